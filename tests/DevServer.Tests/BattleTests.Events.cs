@@ -129,6 +129,35 @@ public partial class BattleTests
         return new EventFight(history, record.attack_user_name, record.resist_user_name, record.is_win, Rows(detail.attack_soldiers), Rows(detail.resist_soldiers));
     }
 
+    [Fact]
+    public async Task What_a_gate_lost_in_a_round_stays_lost_and_its_next_round_meets_the_survivors_and_the_rounds_reinforcements()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        SiegeHandlers.SetSeason(server.World, 4, _time.GetUtcNow());
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
+        await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST);
+        await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, new WireWriter());
+        var legion = new KFLYZBConfigLegionRequest { bid = 2, hid = 100010002, lines = [new KFLYZBConfigLegionLine { sid = 4, count = 150 }] };
+        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 3, new WireWriter().Write(legion).ToArray(), packType: 4);
+        await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST);
+
+        // Two rounds over: the legion held out at the gate and fought it twice.
+        _time.Advance(TimeSpan.FromSeconds(121));
+        var list = (await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, new WireWriter().Write(new KFLYZBRoundRequest { round = 0 }))).Read<KFLYZBFightRecordListPush>();
+        async Task<List<KFLYZBFightSoldierFields>> DefendersAsync(int round)
+        {
+            var record = list.records.Single(r => r.lyzb_round == round && r.build_id == 2);
+            Assert.False(record.is_win);
+            var detail = (await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, new WireWriter().Write(new KFLYZBFightDetailRequest { fid = record.fid, uid = record.attack_uid }))).Read<KFLYZBFightDetailPush>();
+            return detail.resist_soldiers;
+        }
+        var first = await DefendersAsync(1);
+        var second = await DefendersAsync(2);
+        Assert.True(first.Sum(s => s.d_count) > 0, "the gate lost none in the first round");
+        Assert.Equal(first.Select(s => (s.sid, s.r_count + SiegeHandlers.GateReinforcement)), second.Select(s => (s.sid, s.o_count)));
+    }
+
     /// <summary>Guan Yu's legion readied in a story battle attacks Guangzong's two legions; the grid and its task follow the fights.</summary>
     private async Task<EventFight> GridAttackAsync(DevServerHost server, RawGameClient client)
     {

@@ -72,4 +72,43 @@ public sealed class BattlefieldPlayTests : BattlefieldWorldTests
             Assert.Equal(["Zhang Jiao", "Rebel guard"], grid.legions.Select(l => l.hero_name));
         }
     }
+
+    private static async Task<Dictionary<int, int>> SoldiersAsync(RawGameClient client) =>
+        (await PushAsync<SoldierListPush<SoldierFields, MemSoldierFields>>(client, ProcDef.USER_NOTIFY_SOLDIER_LIST)).soldiers.ToDictionary(s => s.sid, s => (int)s.count);
+
+    /// <summary>A request that moves soldiers: the city's soldier list it pushes, then its result.</summary>
+    private static async Task<Dictionary<int, int>> MovedAsync(RawGameClient client, int proc, IWireFields body)
+    {
+        await client.SendAsync(proc, 3, new WireWriter().Write(body).ToArray());
+        var soldiers = await SoldiersAsync(client);
+        Assert.Equal(1, (await client.ReadUntilAsync(proc)).Body[0]);
+        return soldiers;
+    }
+
+    [Fact]
+    public async Task A_reinforcement_leaves_the_city_it_was_sent_from_and_comes_home_with_the_legions_soldiers_when_the_room_ends()
+    {
+        const long xinye = 1000101;
+        await using var server = Start();
+        await using var liu = await LoggedInAsync(server, "player1");
+        await liu.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body("1000101"));
+        var held = await SoldiersAsync(liu);
+        var (_, created) = await AskAsync(liu, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, new BattleCreateRequest { name = "Shu", bid = 1, level = 2 });
+        var index = created.Read<BattleCreateReply>().index;
+        var ready = await MovedAsync(liu, ProcDef.BATTLEFIELD_PROC_READY, new BattleReadyRequest { cid = xinye, hid = 100010002, lines = [new SoldierFields { sid = 4, count = 200 }] });
+        Assert.Equal(held[4] - 200, ready[4]);
+        Assert.Equal(1, (await AskAsync(liu, ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index })).Result);
+        var (_, caps) = await AskAsync(liu, ProcDef.BATTLEFIELD_GET_SOLDIER_CNT, new BattleSoldierLimitsRequest { ready = 0, cid = xinye });
+        var lid = caps.Read<BattleSoldierLimitsReply>().legion_lid;
+
+        // More than the city holds is refused in words and takes nothing; what it holds leaves it.
+        await RefusedAsync(liu, ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS, new BattleReinforceRequest { cid = xinye, lid = lid, lines = [new SoldierFields { sid = 6, count = held[6] + 1 }] },
+            $"The city has {held[6]} Archers, not {held[6] + 1}.");
+        var sent = await MovedAsync(liu, ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS, new BattleReinforceRequest { cid = xinye, lid = lid, lines = [new SoldierFields { sid = 6, count = 100 }] });
+        Assert.Equal(held[6] - 100, sent[6]);
+
+        // The room dissolved before any fight: the legion's soldiers and its reinforcement are all home.
+        var home = await MovedAsync(liu, ProcDef.BATTLEFIELD_PROC_DELETE, new BattleRoomIndex { index = index });
+        Assert.Equal((held[4], held[6]), (home[4], home[6]));
+    }
 }

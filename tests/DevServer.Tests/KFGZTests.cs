@@ -279,4 +279,80 @@ public class KFGZTests
         Assert.DoesNotContain(server.World.Journal.Entries(), e => e.Holding == KFGZHonourHandlers.MedalName(1));
         Assert.Equal(KFGZHandlers.LossCooldown, (await SendAsync(client, ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD)).ReadInt());
     }
+
+    /// <summary>The legion sends an attack on the city and its fight is played out; the player's newest fight report.</summary>
+    private async Task<KFGZFightRecordFields> AttackAsync(RawGameClient client, int target)
+    {
+        await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION, new WireWriter().WriteInt(target).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.MarchSeconds + 1));
+        await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO);
+        _time.Advance(TimeSpan.FromSeconds(8 * (BattleResolverRounds + 1)));
+        await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        return ByteFlagged<KFGZFightRecordFields>(await SendAsync(client, ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST))[0];
+    }
+
+    private static int[] Column(KFGZFightRecordFields fight, string side, string field) =>
+        [.. System.Text.Json.Nodes.JsonNode.Parse(fight.end_soldier_json)![side]!.AsArray().Select(x => x![field]!.GetValue<int>())];
+
+    private static async Task<Dictionary<int, int>> SoldiersAsync(RawGameClient client) =>
+        new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body).Read<SoldierListPush<SoldierFields, MemSoldierFields>>().soldiers.ToDictionary(s => s.sid, s => s.count);
+
+    [Fact]
+    public async Task A_beaten_attack_thins_the_garrison_and_the_next_attack_meets_what_is_left_of_it()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        await RegisterAndOpenAsync(server, client);
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 20)).ToArray());
+        var home = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).from_cid;
+        var target = home == 1 ? 2 : 1;
+        var first = await AttackAsync(client, target);
+        Assert.Equal(2, first.fight_result);
+        var lost = Column(first, "resist_soldier_lost", "lost");
+        Assert.True(lost.Sum() > 0, "the garrison lost none to the militia");
+
+        // A new legion after the cooldown meets the garrison as the first fight left it.
+        _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.LossCooldown));
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 20)).ToArray());
+        await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        var second = await AttackAsync(client, target);
+        Assert.NotEqual(first.fid, second.fid);
+        var before = Column(first, "resist_soldier_lost", "count");
+        Assert.Equal(before.Zip(lost, (count, fell) => count - fell), Column(second, "resist_soldier_lost", "count"));
+    }
+
+    [Fact]
+    public async Task A_winning_legions_survivors_come_home_to_the_city_when_the_wars_fight_is_over()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body("1000101"));
+        var held = await SoldiersAsync(client);
+        await RegisterAndOpenAsync(server, client);
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 500), (4, 200)).ToArray());
+        var home = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).from_cid;
+        var taken = await AttackAsync(client, home == 1 ? 2 : 1);
+        Assert.Equal(1, taken.fight_result);
+        var lost = Column(taken, "attack_soldier_lost", "lost");
+
+        // The season's fight ends: the legion leaves the war and what is left of it joins the city again.
+        DevServer.Game.EventClock.Place(server.World, DevServer.Game.EventClock.NationWar, 4);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        var back = await SoldiersAsync(client);
+        Assert.Equal((held[1] - lost[0], held[4] - lost[1]), (back[1], back[4]));
+        var notice = Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Body);
+        notice.ReadInt();
+        Assert.Equal($"The nation war is over: your legion left the war and its {700 - lost.Sum()} soldiers went home.", notice.ReadString());
+        Assert.Empty(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body)));
+        var out_ = server.World.States.Find<LegionSoldiers.Out>(DevServer.Data.GameWorld.PlayerScope(10001), "kfgz_soldiers")!;
+        Assert.Empty(out_.Soldiers);
+
+        // Nothing comes home twice.
+        _time.Advance(TimeSpan.FromSeconds(2));
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body("1000101"));
+        var later = await SoldiersAsync(client);
+        Assert.Equal((back[1], back[4]), (later[1], later[4]));
+    }
 }

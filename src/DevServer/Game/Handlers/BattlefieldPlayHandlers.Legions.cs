@@ -188,8 +188,10 @@ public static partial class BattlefieldPlayHandlers
     }
 
     /// <summary>
-    /// Reinforces a legion of the player's running battle: it takes a free token, soldiers the city has and no more
-    /// than the legion's cap; a legion without a hero takes the one sent. Every member hears of the new strength.
+    /// Reinforces a legion of the player's running battle: it takes a free token, soldiers the city the player is in
+    /// has (the city his soldiers out came from) and no more than the legion's cap; a legion without a hero takes the
+    /// one sent. A refusal moves nothing. The soldiers sent are out of the city with the rest and go home with them;
+    /// every member hears of the new strength.
     /// </summary>
     public static void Reinforce(RequestContext c)
     {
@@ -202,8 +204,7 @@ public static partial class BattlefieldPlayHandlers
         }
         BattleReinforceRequest asked = level > 3 ? c.Body.Read<BattleHeroReinforceRequest>() : c.Body.Read<BattleReinforceRequest>();
         if (RunningRoom(c) is not { } room) return;
-        var city = ArmyHandlers.CityOf(c, asked.cid);
-        if (city == null) { Refuse(c, "That city is not yours.", $"reinforce from city {asked.cid}"); return; }
+        if (ArmyHandlers.CityOf(c, asked.cid) == null) { Refuse(c, "That city is not yours.", $"reinforce from city {asked.cid}"); return; }
         var lines = asked.lines.Where(l => l.count > 0).ToList();
         if (lines.Count == 0) { Refuse(c, "Choose the soldiers to send first.", "reinforce without soldiers"); return; }
         string text;
@@ -216,18 +217,24 @@ public static partial class BattlefieldPlayHandlers
             if (b.Tokens.GetValueOrDefault(uid, FreeTokens) <= 0) { Refuse(c, "No reinforcement tokens are left.", "reinforce without tokens"); return; }
             var cap = SoldierCap(room.Level) + (legion.Troop.Kuojun ? KuojunAddition : 0);
             if (legion.Troop.Lines.Sum(l => (long)l.Count) + lines.Sum(l => (long)l.count) > cap) { Refuse(c, "More soldiers are chosen than this legion takes.", "reinforce above the cap"); return; }
-            lock (city)
-            {
-                foreach (var l in lines)
-                    if (l.count > city.Soldiers.GetValueOrDefault(l.sid)) { Refuse(c, "The city has not that many soldiers of a kind.", $"reinforce {l.count} of kind {l.sid}"); return; }
-                foreach (var l in lines) city.Soldiers[l.sid] -= l.count;
-            }
             if (legion.Troop.Hid == 0 && legion.Force == 0 && asked.hid == 0) { Refuse(c, "Choose a hero to lead the legion first.", "reinforce an empty legion without a hero"); return; }
-            if (legion.Troop.Hid == 0 && asked.hid != 0)
+            Troop? hero = null;
+            if (legion.Troop.Hid == 0 && asked.hid != 0 && (hero = TroopOf(c.Session.Player, asked.hid, [])) == null) { Refuse(c, "That hero is not yours.", $"reinforce with hero {asked.hid}"); return; }
+            // The reinforcements leave the city and join the member's soldiers out, so their survivors go home with the rest.
+            var @out = room.Members.First(m => m.Uid == uid).Out;
+            lock (@out)
             {
-                if (TroopOf(c.Session.Player, asked.hid, []) is not { } hero) { Refuse(c, "That hero is not yours.", $"reinforce with hero {asked.hid}"); return; }
-                legion.Troop = new() { Pos = legion.Troop.Pos, Hid = hero.Hid, HeroName = hero.HeroName, HeroLevel = hero.HeroLevel, HeroType = hero.HeroType, HeroSex = hero.HeroSex, HeroFace = hero.HeroFace, Kuojun = legion.Troop.Kuojun, Lines = legion.Troop.Lines };
+                if (@out.Soldiers.Count > 0 && @out.Cid != asked.cid) { Refuse(c, "Reinforcements come from the city the legion's soldiers came from.", $"reinforce from city {asked.cid}, not {@out.Cid}"); return; }
+                if (LegionSoldiers.Take(c, asked.cid, [.. lines.Select(l => (l.sid, l.count))]) is { } refused) { Refuse(c, refused, "reinforce beyond the city's soldiers"); return; }
+                @out.Cid = asked.cid;
+                foreach (var l in lines)
+                {
+                    if (@out.Soldiers.FirstOrDefault(x => x.Sid == l.sid) is { } had) had.Count += l.count;
+                    else @out.Soldiers.Add(new LegionSoldiers.Line { Sid = l.sid, Count = l.count });
+                }
             }
+            if (hero != null)
+                legion.Troop = new() { Pos = legion.Troop.Pos, Hid = hero.Hid, HeroName = hero.HeroName, HeroLevel = hero.HeroLevel, HeroType = hero.HeroType, HeroSex = hero.HeroSex, HeroFace = hero.HeroFace, Kuojun = legion.Troop.Kuojun, Lines = legion.Troop.Lines };
             foreach (var l in lines)
             {
                 if (legion.Troop.Lines.FirstOrDefault(x => x.Sid == l.sid) is { } had) had.Count += l.count;

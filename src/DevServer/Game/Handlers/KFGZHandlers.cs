@@ -58,6 +58,13 @@ public static class KFGZHandlers
 
         /// <summary>The weekday a test said the season was created on (0 Sunday to 6 Saturday); -1: the day its round of the clock began.</summary>
         public int CreatedWeekday { get; set; } = -1;
+
+        /// <summary>
+        /// The garrisons fights have thinned, by city id: what still stands of each kind (a city not listed has its
+        /// full muster, <see cref="Garrison"/>); of the season <see cref="GarrisonSeason"/> only.
+        /// </summary>
+        public Dictionary<int, List<LegionSoldiers.Line>> Garrisons { get; set; } = [];
+        public int GarrisonSeason { get; set; }
     }
 
     /// <summary>A legion's fight for a city: the city prepares (1), then burns (2) until the fight ends.</summary>
@@ -67,7 +74,14 @@ public static class KFGZHandlers
         public int CityId { get; set; }
         public int EndsAt { get; set; }
         public bool Burning { get; set; }
+
+        /// <summary>The garrison as it stood when the fight began (none in a world file of before it was kept: its full muster).</summary>
+        public List<LegionSoldiers.Line>? Garrison { get; set; }
     }
+
+    /// <summary>The garrison a city's fight is against: as it stood when the fight began.</summary>
+    private static BattleSide Defenders(KFGZGridFields city, CityFight fight) =>
+        fight.Garrison is { } lines ? Garrison(city) with { Rows = [.. lines.Where(l => l.Count > 0).Select(l => new BattleRow(l.Sid, l.Count))] } : Garrison(city);
 
     /// <summary>One player's war.</summary>
     public sealed class PlayerWar
@@ -124,6 +138,7 @@ public static class KFGZHandlers
         KFGZHonourHandlers.Register(registry);
         registry.RegisterTick(March);
         registry.RegisterTick(CityFights);
+        registry.RegisterTick(WarEnd);
     }
 
     /// <summary>The world's war, begun with the sample cities; its season runs on the world's event clock.</summary>
@@ -151,15 +166,77 @@ public static class KFGZHandlers
     }
 
     /// <summary>A war of a season gone by starts the new season unregistered, without legions or a fight.</summary>
-    private static void Renew(PlayerWar war, int season)
+    private static void Renew(RequestContext c, PlayerWar war, int season)
     {
         if (war.Season == season) return;
         if (war.Season != 0)
         {
             (war.Registered, war.User.upos, war.Fight, war.User.cur_fight_1) = (false, 0, null, 0);
-            war.Legions.Clear();
+            Disband(c, war);
         }
         war.Season = season;
+    }
+
+    /// <summary>
+    /// The war is over for the player's legion (its season's fight has ended): the legion leaves the war and its
+    /// survivors go home to the city they came from, which the player is told.
+    /// </summary>
+    private static void Disband(RequestContext c, PlayerWar war)
+    {
+        if (war.Legions.Count == 0) return;
+        war.Legions.Clear();
+        var @out = SoldiersOut(c);
+        int survivors;
+        lock (@out) survivors = @out.Soldiers.Sum(s => s.Count);
+        LegionSoldiers.SendHome(c, @out);
+        c.Log.Info($"kfgz: player {c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture)}: the war is over, {survivors.ToString(CultureInfo.InvariantCulture)} survivors home");
+        Notice(c, "The nation war is over: your legion left the war and its " + survivors.ToString(CultureInfo.InvariantCulture) + " soldiers went home.");
+    }
+
+    /// <summary>Once a second: a legion still in the war when its fight has ended (or its season has gone by) comes home.</summary>
+    private static void WarEnd(RequestContext c)
+    {
+        var war = c.Session.PlayerStateIfBegun<PlayerWar>("kfgz");
+        if (war == null) return;
+        var w = WorldOf(c.World);
+        lock (w)
+        lock (war)
+        {
+            if (war.Legions.Count == 0 || war.Fight != null) return;
+            var season = SeasonNow(c.World, w, c.ServerTime);
+            if (war.Season != 0 && war.Season != season.season) Renew(c, war, season.season);
+            else if (!Open(season)) Disband(c, war);
+            else return;
+            PushLegions(c, war);
+        }
+    }
+
+    /// <summary>
+    /// The city's garrison as it stands (the caller holds the war's lock): its full muster until a fight of this
+    /// season thinned it, then what the fights left of it.
+    /// </summary>
+    public static BattleSide GarrisonOf(WarWorld w, KFGZGridFields city)
+    {
+        var muster = Garrison(city);
+        if (w.GarrisonSeason != w.Season.season || !w.Garrisons.TryGetValue(city.grid_city_id, out var left)) return muster;
+        return muster with { Rows = [.. left.Where(l => l.Count > 0).Select(l => new BattleRow(l.Sid, l.Count))] };
+    }
+
+    /// <summary>
+    /// What the garrison lost in a fight leaves it (the caller holds the war's lock); a city that fell is held by its
+    /// new country's garrison, at its full muster.
+    /// </summary>
+    private static void GarrisonLost(WarWorld w, KFGZGridFields city, BattleOutcome result, bool taken)
+    {
+        if (w.GarrisonSeason != w.Season.season) (w.GarrisonSeason, w.Garrisons) = (w.Season.season, []);
+        if (taken)
+        {
+            w.Garrisons.Remove(city.grid_city_id);
+            return;
+        }
+        var left = GarrisonOf(w, city).Rows.Select(r => new LegionSoldiers.Line { Sid = r.Sid, Count = r.Count }).ToList();
+        TakeFallen(left, result.LostByKind(false), l => l.Sid, l => l.Count, (l, n) => l.Count = n);
+        w.Garrisons[city.grid_city_id] = left;
     }
 
     /// <summary>How long until registration opens next, as a player reads it.</summary>
@@ -273,7 +350,7 @@ public static class KFGZHandlers
         lock (war)
         {
             push.season = SeasonNow(c.World, w, c.ServerTime);
-            Renew(war, push.season.season);
+            Renew(c, war, push.season.season);
             push.upos = war.Registered ? war.User.upos : 0;
             body = new WireWriter().Write(push);
         }
@@ -299,7 +376,7 @@ public static class KFGZHandlers
         var war = WarOf(c);
         lock (war)
         {
-            Renew(war, season);
+            Renew(c, war, season);
             war.Registered = true;
             war.User.upos = UposOf(c.Session.Player!.Uid);
         }
@@ -317,7 +394,7 @@ public static class KFGZHandlers
         lock (w)
         lock (war)
         {
-            Renew(war, SeasonNow(c.World, w, c.ServerTime).season);
+            Renew(c, war, SeasonNow(c.World, w, c.ServerTime).season);
             if (Open(w.Season) && !war.Registered)
             {
                 Notice(c, "You did not register for this season of the nation war; registration opens next in " + NextRegistration(c.World, c.ServerTime) + ".");
@@ -369,7 +446,7 @@ public static class KFGZHandlers
     private static string? Refusal(RequestContext c, KFGZCreateLegionRequest r, WarWorld w, PlayerWar war, out HeroData? hero)
     {
         hero = HeroHandlers.Find(c.Session.Player!, r.hid);
-        Renew(war, SeasonNow(c.World, w, c.ServerTime).season);
+        Renew(c, war, SeasonNow(c.World, w, c.ServerTime).season);
         if (!Open(w.Season)) return "The nation war is not open.";
         if (!war.Registered) return "You did not register for this season of the nation war.";
         if (war.Legions.Count > 0) return "You lead a legion in the war already.";
@@ -541,7 +618,8 @@ public static class KFGZHandlers
             if (!fight.Burning)
             {
                 fight.Burning = true;
-                var outcome = TroopFightHandlers.Begin(c, fight.Fid, FightOrigin, LegionSide(c, legion, war), Garrison(city), ShiLianHandlers.TrialFightType);
+                fight.Garrison = [.. GarrisonOf(w, city).Rows.Select(r => new LegionSoldiers.Line { Sid = r.Sid, Count = r.Count })];
+                var outcome = TroopFightHandlers.Begin(c, fight.Fid, FightOrigin, LegionSide(c, legion, war), Defenders(city, fight), ShiLianHandlers.TrialFightType);
                 fight.EndsAt = c.ServerTime + (w.FightSeconds > 0 ? w.FightSeconds : TroopFightHandlers.SecondsFor(c, outcome.Rounds.Count));
                 city.grid_state = 2;
                 if (legion != null) legion.state = 4;
@@ -550,7 +628,7 @@ public static class KFGZHandlers
                 return;
             }
             if (c.ServerTime < fight.EndsAt) return;
-            var result = TroopFightHandlers.OutcomeOf(c, fight.Fid) ?? BattleResolver.Resolve(fight.Fid, LegionSide(c, legion, war), Garrison(city));
+            var result = TroopFightHandlers.OutcomeOf(c, fight.Fid) ?? BattleResolver.Resolve(fight.Fid, LegionSide(c, legion, war), Defenders(city, fight));
             won = result.AttackerWon;
             var defender = city.grid_country;
             city.grid_state = 0;
@@ -569,6 +647,7 @@ public static class KFGZHandlers
                 end_soldier_json = CasualtyJson(result, legion),
             });
             Fallen(c, legion, result);
+            GarrisonLost(w, city, result, won);
             if (won)
             {
                 war.User.win_cnt++;

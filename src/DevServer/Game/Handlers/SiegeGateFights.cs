@@ -60,10 +60,55 @@ public static partial class SiegeHandlers
         lock (f) (f.Hid, f.FoughtRound) = (hid, round - 1);
     }
 
-    /// <summary>The defenders of a gate in a round: the holder's garrison, pikemen and archers, more each round.</summary>
+    /// <summary>The soldiers of each kind a gate's garrison gains a round.</summary>
+    public const int GateReinforcement = 40;
+
+    /// <summary>The defenders a gate musters by a round: the holder's garrison, pikemen and archers, more each round.</summary>
     public static BattleSide GateDefenders(SiegeWorld w, int bid, int round, UnionHandlers.Alliance? mine) =>
         new(0, HolderName(w, bid, mine), 20 + 5 * round, "Gate " + bid.ToString(CultureInfo.InvariantCulture),
-            FightHeroes.Npc("Gate captain", 20 + 5 * round, 3), [new BattleRow(4, 100 + 40 * round), new BattleRow(6, 80 + 40 * round)]);
+            FightHeroes.Npc("Gate captain", 20 + 5 * round, 3),
+            [new BattleRow(4, 100 + GateReinforcement * round), new BattleRow(6, 80 + GateReinforcement * round)]);
+
+    /// <summary>What stands of a gate's garrison after its last fight, and the round of that fight.</summary>
+    public sealed class GateGarrison
+    {
+        public int Round { get; set; }
+        public List<LegionSoldiers.Line> Soldiers { get; set; } = [];
+    }
+
+    /// <summary>
+    /// A gate's defenders in a round as they stand (the caller holds the siege's lock): its muster until a fight of
+    /// this battle thinned them, then what the fights left, with the round's reinforcements for every round since.
+    /// </summary>
+    public static BattleSide GateStanding(SiegeWorld w, int bid, int round, UnionHandlers.Alliance? mine)
+    {
+        var muster = GateDefenders(w, bid, round, mine);
+        if (!w.Garrisons.TryGetValue(bid.ToString(CultureInfo.InvariantCulture), out var kept)) return muster;
+        var gained = GateReinforcement * Math.Max(0, round - kept.Round);
+        return muster with
+        {
+            Rows = [.. muster.Rows.Select(r => new BattleRow(r.Sid, kept.Soldiers.Where(l => l.Sid == r.Sid).Sum(l => l.Count) + gained)).Where(r => r.Count > 0)],
+        };
+    }
+
+    /// <summary>
+    /// The gate's defenders after a fight (the caller holds the siege's lock): what fell is gone; a gate taken has its
+    /// new holder's garrison, at its full muster.
+    /// </summary>
+    private static void GateLost(SiegeWorld w, int bid, int round, BattleOutcome outcome, bool taken)
+    {
+        var key = bid.ToString(CultureInfo.InvariantCulture);
+        if (taken)
+        {
+            w.Garrisons.Remove(key);
+            return;
+        }
+        w.Garrisons[key] = new GateGarrison
+        {
+            Round = round,
+            Soldiers = [.. outcome.Defender.Rows.Select((r, i) => new LegionSoldiers.Line { Sid = r.Sid, Count = outcome.DefenderLeft[i] })],
+        };
+    }
 
     /// <summary>Fights the rounds the clock has passed since the player's legion last fought, each at the gate it stands at.</summary>
     private static void FightDueRounds(RequestContext c)
@@ -90,7 +135,7 @@ public static partial class SiegeHandlers
                 var lead = hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(user.cur_legion.hero_name, user.cur_legion.hero_level);
                 var own = new BattleSide(player.Uid, player.Name, player.Level, alliance?.Name ?? player.Name, lead,
                     [.. @out.Soldiers.Where(s => s.Count > 0).Select(s => new BattleRow(s.Sid, s.Count))]);
-                var fight = new GateFight { Fid = FirstGateFightId + 10 * r + bid, Round = r, Bid = bid, Holder = w.Holders.GetValueOrDefault(bid.ToString(CultureInfo.InvariantCulture)), Attacker = own, Defender = GateDefenders(w, bid, r, alliance) };
+                var fight = new GateFight { Fid = FirstGateFightId + 10 * r + bid, Round = r, Bid = bid, Holder = w.Holders.GetValueOrDefault(bid.ToString(CultureInfo.InvariantCulture)), Attacker = own, Defender = GateStanding(w, bid, r, alliance) };
                 var outcome = fight.Outcome();
                 fight.Won = outcome.AttackerWon;
                 f.Fights.Insert(0, fight);
@@ -109,6 +154,7 @@ public static partial class SiegeHandlers
                     w.Legions[key] = Math.Max(0, w.Legions.GetValueOrDefault(key) - 1);
                 }
                 else if (fight.Won && alliance != null) w.Holders[key] = alliance.Id;
+                GateLost(w, bid, r, outcome, fight.Won && alliance != null);
             }
         }
     }

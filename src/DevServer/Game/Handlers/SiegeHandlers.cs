@@ -65,6 +65,9 @@ public static partial class SiegeHandlers
         public Dictionary<string, long> Holders { get; set; } = [];
         public Dictionary<string, int> Legions { get; set; } = [];
 
+        /// <summary>The gates' garrisons as this round's battle has left them, by gate (a gate not listed stands at its muster).</summary>
+        public Dictionary<string, GateGarrison> Garrisons { get; set; } = [];
+
         /// <summary>Each alliance's standing order (by alliance id): the order's code and its building.</summary>
         public Dictionary<string, KFLYZBLeaderOperateFields> Orders { get; set; } = [];
         public SiegeSample Sample { get; set; } = new();
@@ -193,11 +196,14 @@ public static partial class SiegeHandlers
         {
             if (w.Round >= 0) w.Registered.Clear();
             w.Round = season.Cycle;
+            w.Garrisons.Clear();
         }
         w.State = season.State;
         var next = season.Is("rest") ? season.CycleEnd - season.CycleStart : 0;
-        w.RegisterStart = season.StartOf("register") + next;
-        w.RegisterEnd = season.EndOf("register") + next;
+        // Once the battle is over the registration a player reads is the next round's.
+        var nextRegister = season.Is("rest") || season.Is("reward") ? season.CycleEnd - season.CycleStart : 0;
+        w.RegisterStart = season.StartOf("register") + nextRegister;
+        w.RegisterEnd = season.EndOf("register") + nextRegister;
         w.ReadyStart = season.StartOf("ready") + next;
         w.BattleStart = season.StartOf("fight") + next;
     }
@@ -211,6 +217,8 @@ public static partial class SiegeHandlers
         lock (w) Follow(w, (int)now.ToUnixTimeSeconds());
         var s = w.Sample;
         var round = new KFLYZBRoundFields { group_state = w.State };
+        // While the siege readies, the count is to the battle's start.
+        if (w.State == 3) round.round_left_time = (int)Math.Max(0, w.BattleStart - now.ToUnixTimeSeconds());
         if (w.State != 4) return (w.State, round);
         var elapsed = Math.Max(0, now.ToUnixTimeSeconds() - w.BattleStart);
         var index = elapsed / s.roundSeconds;

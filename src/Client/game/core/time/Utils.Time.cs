@@ -41,6 +41,13 @@ public static partial class Utils
         return dd + Lang.Get("TIME_DAY") + hh + Lang.Get("TIME_HOUR") + mm + Lang.Get("TIME_MINUTE") + ss + Lang.Get("TIME_SECOND");
     }
 
+    /// <summary>
+    /// A language text with its "{time}" filled by the time left until <paramref name="at"/> (server time), in words,
+    /// never below nought: the line an event screen shows of when its next phase begins.
+    /// </summary>
+    public static string formatTimeUntil(string key, int at, int now) =>
+        Lang.Get(key).Replace("{time}", formatSecondsDDHHMMSS(Math.Max(0, (long)at - now), true), StringComparison.Ordinal);
+
     // ---- points in time -----------------------------------------------------------------------------------------
 
     /// <summary>

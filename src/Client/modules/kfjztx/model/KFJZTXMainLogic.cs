@@ -6,8 +6,9 @@ namespace Game.KFJZTX;
 /// <summary>
 /// The tournament's main dialog as both skins have it: the season's phase on its time line, the timetable of
 /// registration, points stage and knockout, the soldier kinds banned for the season, and the action of the phase
-/// (register, set the points-stage army, enter the points stage). It fills from the season overview (220002) and
-/// opens itself; while open, every season broadcast has it asked again, so it follows the season.
+/// (register, set the points-stage army, enter the points stage), and the line that says what the phase is and how long
+/// until the next begins, counted down each second. It fills from the season overview (220002) and opens itself;
+/// while open, every season broadcast has it asked again, so it follows the season.
 /// </summary>
 public sealed class KFJZTXMainLogic : IViewBehaviour
 {
@@ -33,11 +34,15 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
     public int _lt_match_start_time, _lt_match_end_time;
     public List<int> _season_ban_soldier = [];
 
+    private KFJZTXSeasonOverview? _overview;
+    private readonly CallFuncVoid _tick;
+
     public KFJZTXMainLogic(TemplateBase owner, IKFJZTXSkin skin)
     {
         _t = owner;
         _skin = skin;
         _register_caption = Button("c_btn_register")?.getText() ?? "";
+        _tick = ShowPhase;
         Button("c_btn_close")?.addClickListener(_ => onClickClose());
         Button("c_btn_help")?.addClickListener(_ => skin.ShowHelp(HelpIds));
         // The shop and the honour hall are not in this client yet: the player is told so.
@@ -56,7 +61,35 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
 
     public bool is_show => _t.isPopUp();
 
-    public void onShow(object? param) => updateUI();
+    public void onShow(object? param)
+    {
+        updateUI();
+        Scheduler.Instance.UnregisterSecond(_tick);
+        Scheduler.Instance.RegisterSecond(_tick);
+    }
+
+    public void onHide() => Scheduler.Instance.UnregisterSecond(_tick);
+
+    /// <summary>
+    /// The phase line of a season state: what the tournament is doing and in how long its next phase begins
+    /// (registration closes, the points stage begins or ends, the knockout begins or ends, the next season opens).
+    /// </summary>
+    public static string PhaseLine(KFJZTXSeasonOverview o, int now)
+    {
+        var (key, at) = o.season_state switch
+        {
+            2 => ("KFJZTX_PHASE_2", o.register_end),
+            3 => ("KFJZTX_PHASE_3", o.score_start),
+            4 => ("KFJZTX_PHASE_4", o.score_end),
+            5 => ("KFJZTX_PHASE_5", o.lt_start),
+            6 => ("KFJZTX_PHASE_6", o.lt_end),
+            7 => ("KFJZTX_PHASE_7", o.next_season_start),
+            _ => ("KFJZTX_PHASE_1", o.next_season_start),
+        };
+        return Utils.formatTimeUntil(key, at, now);
+    }
+
+    private void ShowPhase() => _t.getUIText("c_txt_phase")?.setText(_overview == null ? "" : PhaseLine(_overview, Utils.getServerTime()));
 
     public void onClickClose() => PopUpManager.Instance.removePopUp(_t);
 
@@ -77,6 +110,7 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
     public void unpackBaseInfo(KFJZTXSeasonOverview o)
     {
         initData();
+        _overview = o;
         _jztx_state = o.season_state;
         _season_ban_soldier = [.. o.ban_sids];
         (_register_start_time, _register_end_time) = (o.register_start, o.register_end);
@@ -142,6 +176,7 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
         _t.getUIText("c_txt_register_time")?.setText(Window(_register_start_time, _register_end_time));
         _t.getUIText("c_txt_score_match_time")?.setText(Window(_score_match_start_time, _score_match_end_time));
         _t.getUIText("c_txt_lt_match_time")?.setText(Window(_lt_match_start_time, _lt_match_end_time));
+        ShowPhase();
     }
 
     private static string Window(int start, int end) => Utils.formatTimeToWeekDay(start) + " ~ " + Utils.formatTimeToWeekDay(end);

@@ -6,7 +6,8 @@ namespace Game.KFLYZB;
 /// <summary>
 /// The siege's registration dialog as both skins have it: the alliance with its registration state and group, the
 /// registration and battle windows, the reason registration or entry is refused, and the buttons to register and to
-/// enter. Everything comes from the manager's enter record; the register button asks, the server's answer refills it.
+/// enter, and the phase the season is in with how long until the next begins, counted down each second. Everything
+/// comes from the manager's enter record; the register button asks, the server's answer refills it.
 /// </summary>
 public sealed class KFLYZBJoinLogic : IViewBehaviour
 {
@@ -22,6 +23,9 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
     public const string NOT_REGISTERED_SKIN_1 = "#FF7A7A";
 
     public TemplateBase View => _t;
+
+    private KFLYZBEnterBaseInfo? _info;
+    private CallFuncVoid? _tick;
 
     private KFLYZBManagerData M => _skin.Manager;
 
@@ -40,10 +44,38 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
 
     public void onClose() => PopUpManager.Instance.removePopUp(_t);
 
+    public void onHide()
+    {
+        if (_tick != null) Scheduler.Instance.UnregisterSecond(_tick);
+    }
+
+    /// <summary>
+    /// The phase line of a season state: what the siege is doing and in how long its next phase begins (registration
+    /// closes, the siege readies, the battle begins or ends, registration opens again); empty in a state it does not know.
+    /// </summary>
+    public static string PhaseLine(KFLYZBEnterBaseInfo info, int now)
+    {
+        var (key, at) = info.state switch
+        {
+            (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_REGISTER => ("KFLYZB_PHASE_1", info.register_end_time),
+            (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_REST => ("KFLYZB_PHASE_2", info.ready_phase_time),
+            (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_READY_PHASE => ("KFLYZB_PHASE_3", info.battle_start_time),
+            (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_BATTLE => ("KFLYZB_PHASE_4", info.battle_end_time),
+            (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_REWARD or (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_END => ("KFLYZB_PHASE_5", info.register_start_time),
+            _ => ("", 0),
+        };
+        return key.Length == 0 ? "" : Utils.formatTimeUntil(key, at, now);
+    }
+
+    private void ShowPhase()
+    {
+        if (_info != null) _t.getUIText("c_txt_phase")?.setText(PhaseLine(_info, Utils.getServerTime()));
+    }
+
     public void _initData()
     {
         foreach (var key in new[] { "c_btn_enter", "c_btn_register", "c_txt_tips" }) _t.getUIBase(key)?.setVisible(false);
-        foreach (var key in new[] { "c_txt_tips", "c_txt_union_name", "c_txt_group" }) _t.getUIText(key)?.setText("");
+        foreach (var key in new[] { "c_txt_tips", "c_txt_union_name", "c_txt_group", "c_txt_phase" }) _t.getUIText(key)?.setText("");
     }
 
     /// <summary>Fills the dialog from the enter record (the state is the record's season).</summary>
@@ -54,6 +86,11 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
         updateButtonAndTips(info.state, info.error_code, info.in_register_list);
         _t.getUIText("c_txt_register_start")?.setText(Utils.formatTimeToWeekDay(info.register_start_time) + " - " + Utils.formatTimeToWeekDay(info.register_end_time));
         _t.getUIText("c_txt_battle_time")?.setText(Utils.formatTimeToWeekDay(info.ready_phase_time) + " - " + Utils.formatTimeToWeekDay(info.battle_end_time));
+        _info = info;
+        ShowPhase();
+        _tick ??= ShowPhase;
+        Scheduler.Instance.UnregisterSecond(_tick);
+        Scheduler.Instance.RegisterSecond(_tick);
     }
 
     public void updateUnionName(string union_name, int group, bool is_register, bool can_register)

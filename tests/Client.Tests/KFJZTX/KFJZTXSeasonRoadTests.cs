@@ -1,0 +1,49 @@
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFJZTX;
+
+/// <summary>
+/// The tournament's season on a fresh world's own clock, as a player meets it on the open main dialog: registration
+/// is open and the dialog says when it closes; as the clock passes each phase's end the dialog follows the season and
+/// says what comes next and when (the points stage begins, then ends).
+/// </summary>
+public sealed class KFJZTXSeasonRoadTests
+{
+    /// <summary>The phase line of a state as far as its count begins.</summary>
+    private static string Lead(int state)
+    {
+        var text = Lang.Get("KFJZTX_PHASE_" + state.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return text[..text.IndexOf("{time}", StringComparison.Ordinal)];
+    }
+
+    private static void SeeCount(PlayerEye eye, int state, int seconds) =>
+        Assert.EndsWith(Utils.formatSecondsDDHHMMSS(seconds, true) + ".", eye.SeeSoon(Lead(state)).Shown, StringComparison.Ordinal);
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task On_a_fresh_world_the_main_dialog_names_the_phase_and_when_the_next_begins_as_the_clock_moves(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = KFJZTXRoads.OpenFromMenu(h);
+
+        // A fresh world registers for five minutes.
+        SeeCount(eye, 2, 5 * 60);
+        eye.SeeSoon("Register");
+
+        // Registration over: the armies are set for two minutes before the points stage.
+        time.Advance(5 * 60 + 1);
+        SeeCount(eye, 3, 2 * 60 - 1);
+
+        // The points stage runs its twelve minutes: the player is told it began, and reads its end on the dialog.
+        time.Advance(2 * 60);
+        eye.SeeSoon(Lang.Get("KFJZTX_SCORE_MATCH_START"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        SeeCount(eye, 4, 12 * 60 - 1);
+    }
+}

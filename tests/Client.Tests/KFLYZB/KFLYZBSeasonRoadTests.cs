@@ -1,0 +1,51 @@
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.KFLYZB.KFLYZBRoadTests;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFLYZB;
+
+/// <summary>
+/// The siege's season on a fresh world's own clock, as a player meets it on the registration dialog: registration is
+/// open and the dialog says when it closes; once the clock has passed it the dialog, opened again, says registration
+/// is closed and when the siege readies; in the ready phase after it the button leads into the capital, whose bar
+/// counts down to the battle.
+/// </summary>
+public sealed class KFLYZBSeasonRoadTests
+{
+    private static string Phase(int state) => Lang.Get("KFLYZB_PHASE_" + Math.Min(state, 5).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The phase line as far as its count begins.</summary>
+    private static string Lead(int state) => Phase(state)[..Phase(state).IndexOf("{time}", StringComparison.Ordinal)];
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task On_a_fresh_world_the_dialog_names_the_sieges_phase_and_when_the_next_begins_as_the_clock_moves(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        var eye = await OpenAsync(h);
+
+        // A fresh world registers: the whole five minutes of registration are ahead.
+        eye.SeeSoon(Phase(1).Replace("{time}", Utils.formatSecondsDDHHMMSS(5 * 60, true), StringComparison.Ordinal));
+        eye.PressSoon("✕");
+
+        // Registration over, the siege waits for its ready phase a minute later.
+        time.Advance(5 * 60 + 1);
+        PressSiege(h, eye);
+        var waiting = eye.SeeSoon(Lead(2));
+        Assert.EndsWith(Utils.formatSecondsDDHHMMSS(59, true) + ".", waiting.Shown, StringComparison.Ordinal);
+        eye.PressSoon("✕");
+
+        // The minute of waiting over, the registered alliance readies: the button leads into the capital, whose bar
+        // counts down (on its own second beat) from the two minutes to the battle.
+        time.Advance(60);
+        PressSiege(h, eye);
+        eye.SeeSoon(Lang.Get("COMMON_LANG_READY_PHASE"));
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_DAOJISHI"));
+        var counts = Enumerable.Range(1, 2 * 60 - 1).Select(s => Utils.formatSeconds(s, true)).ToHashSet(StringComparer.Ordinal);
+        h.Frames(() => eye.Texts().Any(t => counts.Contains(t.Shown) && t.Readable), "the bar counting down to the battle");
+    }
+}
