@@ -15,11 +15,12 @@ namespace Client.Tests.Quests;
 /// </summary>
 public sealed class FirstHourJourneyTests
 {
-    private const string Wall = "Raise the wall to level 2", Recruit = "Recruit 200 volunteers", Farm = "Raise the farm to level 3";
+    private const string Recruit = "Recruit 200 volunteers";
 
     /// <summary>The quests from the main screen, on the chapter tab, with the row of a task drawn.</summary>
     private static void OpenQuests(LoginScreenHost h, PlayerEye eye, string task)
     {
+        PopUpManager.Instance.RemoveAllPopUp();
         // The notice may come at any frame, over the button as well: the button is pressed on a frame it shows on top.
         h.Frames(() => NoticeClosed(eye) && eye.TryButton("Quests", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f) is { } quests
             && Pressed(eye, quests), "the quests button");
@@ -75,63 +76,107 @@ public sealed class FirstHourJourneyTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_new_lord_plays_the_first_chapters_tasks_from_their_Go_links_opens_the_chapters_box_and_reads_each_reward_on_the_bar(GameSkin.Skin skin)
+    public async Task A_new_lord_plays_the_first_three_chapters_from_their_Go_links_opens_each_chapters_box_and_reads_each_reward_on_the_bar(GameSkin.Skin skin)
     {
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, "journeylord", time: time);
         await FirstChapterRoadTests.EnterNewLordAsync(h, "journeylord");
         var eye = new PlayerEye(h.Headless);
+        for (var chapter = 1; chapter <= 3; chapter++) PlayChapter(h, eye, time, chapter);
+        OpenQuests(h, eye, "Chapter 4: The gathering storm");
+    }
+
+    /// <summary>
+    /// One chapter played from its quests: the wall (and first the hall its "?" names, where the city's is lower),
+    /// the volunteers and the farm, each from its Go and claimed on its row, then the chapter's own box, after which
+    /// the next chapter is shown.
+    /// </summary>
+    private static void PlayChapter(LoginScreenHost h, PlayerEye eye, HeldTime time, int chapter)
+    {
+        var (farmLevel, wallLevel) = (chapter + 2, chapter + 1);
+        string wall = $"Raise the wall to level {wallLevel}", farm = $"Raise the farm to level {farmLevel}";
+        string Level(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        // The wall's "?" names the hall a wall of its level needs; a lower hall is raised first, in the inner city.
+        OpenQuests(h, eye, wall);
+        eye.PressScrolled("?", FirstChapterRoadTests.OnRowOf(eye, wall, "?"), wall);
+        var need = System.Text.RegularExpressions.Regex.Match(eye.SeeSoon("needs a Government Hall of level ").Shown, "needs a Government Hall of level ([0-9]+)");
+        var hall = int.Parse(need.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        eye.Key(Engine.Hosting.Key.Escape);
+        h.Frames(() => eye.TrySee("Guide") == null, "the wall task's tip closed by Escape");
+        PopUpManager.Instance.RemoveAllPopUp();
+        RaiseOnGround(h, eye, time, CityBuildingBid.GOVERNMENT, CitySceneType.INNER, hall);
 
         // The wall: its Go opens the wall's dialog, whose Upgrade starts the work; the clock runs it to its end.
-        OpenQuests(h, eye, Wall);
-        eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, Wall, "Go"), Wall);
-        h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), "the wall dialog from the wall task's Go");
+        OpenQuests(h, eye, wall);
+        eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, wall, "Go"), wall);
+        h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), $"the wall dialog from the Go of \"{wall}\"");
         eye.PressSoon("Upgrade");
         eye.PressSoon("OK");
-        h.Frames(() => Building(h, CityBuildingBid.WALL).target_level == 2, "the wall's upgrade under way");
+        h.Frames(() => Building(h, CityBuildingBid.WALL).target_level == wallLevel, $"the wall's upgrade to level {Level(wallLevel)} under way");
         time.Advance(24 * 3600);
-        h.Frames(() => Building(h, CityBuildingBid.WALL).level == 2, "the wall at level 2 once its time has passed");
-        ClaimOnRow(h, eye, Wall, gold: 0);
+        h.Frames(() => Building(h, CityBuildingBid.WALL).level == wallLevel, $"the wall at level {Level(wallLevel)} once its time has passed");
+        ClaimOnRow(h, eye, wall, gold: 0);
 
         // The volunteers: the recruit task's Go opens the barracks.
         OpenQuests(h, eye, Recruit);
         eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, Recruit, "Go"), Recruit);
-        h.Frames(() => Dialog(h, ArmyDialog.Barracks) is { } d && d.isPopUp(), "the barracks from the recruit task's Go");
+        h.Frames(() => Dialog(h, ArmyDialog.Barracks) is { } d && d.isPopUp(), $"the barracks from the recruit task's Go in chapter {Level(chapter)}");
         eye.PressSoon("Recruit", FirstChapterRoadTests.OnRowOf(eye, "Volunteers", "Recruit"));
         h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
-        eye.PressSoon("Max");
+        // The count the task asks, typed on the keypad a tap on the count opens: the city's people last for each
+        // chapter's volunteers.
+        var count = W<UIText>(Dialog(h, ArmyDialog.Recruit)!, "c_cnt_label");
+        h.Frames(() => eye.Texts().Any(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform)), "the count of the recruiting dialog");
+        var seen = eye.Texts().First(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform));
+        Assert.True(seen.Readable, seen.ToString());
+        var shown = seen.Box;
+        eye.PressAt(new(shown.X + shown.Width / 2, shown.Y + shown.Height / 2));
+        h.Frames(() => LiveViews.WithBehaviour<IPopUpTyping>() != null, "the keypad over the count");
+        eye.Type("200");
+        h.Frames(() => count.getText() == "200", "200 volunteers on the count");
+        eye.Key(Engine.Hosting.Key.Enter);
         eye.PressSoon("Recruit", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
         ClaimOnRow(h, eye, Recruit, 60);
 
         // The farm: its Go leads to the outer city, where a tap on the farm opens its dialog. A farm of a level needs
-        // the Government Hall one level lower: the new lord's hall already allows level 3.
-        Assert.True(Building(h, CityBuildingBid.GOVERNMENT).level >= 2);
-        OpenQuests(h, eye, Farm);
-        eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, Farm, "Go"), Farm);
-        h.Frames(() => eye.TryButton("Inner City") != null, "the outer city from the farm task's Go");
-        for (var level = Building(h, CityBuildingBid.FOOD).level + 1; level <= 3; level++)
-        {
-            UpgradeOnGround(h, eye, CityBuildingBid.FOOD);
-            time.Advance(24 * 3600);
-            var reached = level;
-            h.Frames(() => Building(h, CityBuildingBid.FOOD).level == reached, $"the farm at level {reached} once its time has passed");
-        }
-        ClaimOnRow(h, eye, Farm, 40);
+        // the Government Hall one level lower, which the wall's hall gave.
+        OpenQuests(h, eye, farm);
+        eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, farm, "Go"), farm);
+        h.Frames(() => eye.TryButton("Inner City") != null, $"the outer city from the Go of \"{farm}\"");
+        RaiseOnGround(h, eye, time, CityBuildingBid.FOOD, CitySceneType.OUTER, farmLevel);
+        ClaimOnRow(h, eye, farm, 40);
 
         // The chapter's three tasks claimed, its own box shows over the chapter's card: opened, it gives the chapter's
-        // gold and the second chapter takes its place.
-        ClaimOnRow(h, eye, Farm, 500, () => eye.PressAt(eye.SeePicture("icon_box_chapter").Centre));
-        OpenQuests(h, eye, "Chapter 2: The gathering storm");
-        eye.SeeSoon("Raise the farm to level 4");
+        // gold and the next chapter takes its place.
+        ClaimOnRow(h, eye, farm, 500, () => eye.PressAt(eye.SeePicture("icon_box_chapter").Centre));
+        OpenQuests(h, eye, $"Chapter {Level(chapter + 1)}: The gathering storm");
+        eye.SeeSoon($"Raise the farm to level {Level(farmLevel + 1)}");
+    }
+
+    /// <summary>
+    /// A building raised level by level to <paramref name="level"/>: the lord goes to the part of the city where it
+    /// stands, taps it, upgrades it from its dialog and lets the held clock run each level's work to its end.
+    /// </summary>
+    private static void RaiseOnGround(LoginScreenHost h, PlayerEye eye, HeldTime time, CityBuildingBid bid, CitySceneType scene, int level)
+    {
+        for (var next = Building(h, bid).level + 1; next <= level; next++)
+        {
+            UpgradeOnGround(h, eye, bid, scene);
+            time.Advance(24 * 3600);
+            var reached = next;
+            h.Frames(() => Building(h, bid).level == reached, $"the {bid} at level {reached} once its time has passed");
+        }
     }
 
     /// <summary>The building of a kind tapped where it stands in the outer city, and its dialog's Upgrade confirmed.</summary>
-    private static void UpgradeOnGround(LoginScreenHost h, PlayerEye eye, CityBuildingBid bid)
+    private static void UpgradeOnGround(LoginScreenHost h, PlayerEye eye, CityBuildingBid bid, CitySceneType scene)
     {
         PopUpManager.Instance.RemoveAllPopUp();
+        GoTo(h, eye, scene);
         var building = Building(h, bid);
         var level = building.level;
-        var grounds = h.Skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance.GroundsOf(CitySceneType.OUTER) : Game.skin_1.CityRouter.Instance.GroundsOf(CitySceneType.OUTER);
+        var grounds = h.Skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance.GroundsOf(scene) : Game.skin_1.CityRouter.Instance.GroundsOf(scene);
         h.Frames(() => grounds is { IsStale: false } g && g.PictureOf(building.block_pos) != null, "the ground of " + bid);
         var picture = grounds!.PictureOf(building.block_pos)!;
         SeenPicture? Seen() => eye.Pictures().FirstOrDefault(p => ReferenceEquals(p.Component, picture) && p.Seen);
@@ -140,5 +185,14 @@ public sealed class FirstHourJourneyTests
         eye.PressSoon("Upgrade");
         eye.PressSoon("OK");
         h.Frames(() => Building(h, bid).target_level == level + 1 || Building(h, bid).level > level, "the upgrade of " + bid + " under way");
+    }
+
+    /// <summary>The part of the city a building stands in, reached by the main screen's button that names it.</summary>
+    private static void GoTo(LoginScreenHost h, PlayerEye eye, CitySceneType scene)
+    {
+        var (there, back) = scene == CitySceneType.INNER ? ("Inner City", "Outer City") : ("Outer City", "Inner City");
+        h.Frames(() => NoticeClosed(eye) && (eye.TryButton(there) != null || eye.TryButton(back) != null), "the main screen's way between the city's parts");
+        if (eye.TryButton(there) != null) eye.PressSoon(there);
+        h.Frames(() => eye.TryButton(back) != null, "the " + there.ToLowerInvariant());
     }
 }

@@ -216,6 +216,8 @@ public static class ArmyHandlers
     {
         c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
         c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, CityHandlers.Live(c, state.Cid)!.ResourcePush(c.ServerTime));
+        // Recruits take their people from the free ones, and dismissed soldiers give them back.
+        CityHandlers.PushGold(c, state.Cid);
     }
 
     // ---- recruiting ----

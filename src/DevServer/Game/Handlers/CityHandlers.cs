@@ -527,7 +527,7 @@ public static class CityHandlers
 
         c.Push(ProcDef.USER_NOTIFY_CITY_STORAGE_INFO, EconomyHandlers.Storage(c.Session, city.Cid, state.Storage));
         ArmyHandlers.PushOnEnter(c, city.Cid);
-        c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, People(state.People with { Tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, state.People.Tax) }, live.Gold));
+        c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, People(PeopleOf(c, city.Cid), live.Gold));
         c.Push(ProcDef.USER_NOTIFY_OFFCIAL_HERO, Officials(player, city, state, Wardrobe.Of(c)));
 
         c.Push(ProcDef.USER_NOTIFY_COLLEGE_LIST, Colleges(c));
@@ -572,9 +572,21 @@ public static class CityHandlers
     internal static void PushGold(RequestContext c, long cid, int? tax = null)
     {
         if (Live(c, cid) is not { } live) return;
+        c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, People(PeopleOf(c, cid, tax), Math.Floor(live.Gold)));
+    }
+
+    /// <summary>
+    /// A city's people as its lord holds them: the city's figures, with the tax he set and the free people his
+    /// recruiting and dismissing left.
+    /// </summary>
+    internal static PeopleStateData PeopleOf(RequestContext c, long cid, int? tax = null)
+    {
         var people = StateOf(cid).People;
-        people = people with { Tax = tax ?? CityResourceHandlers.TaxOf(c.Session, cid, people.Tax) };
-        c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, People(people, Math.Floor(live.Gold)));
+        return people with
+        {
+            Tax = tax ?? CityResourceHandlers.TaxOf(c.Session, cid, people.Tax),
+            FreePeople = ArmyHandlers.CityOf(c, cid)?.FreePeople ?? people.FreePeople,
+        };
     }
 
     internal static WireWriter People(PeopleStateData p, double gold) => new WireWriter().Write(new PeopleResFields

@@ -71,7 +71,7 @@ public static class EconomyHandlers
     private static void PeopleTip(RequestContext c)
     {
         var city = Current(c);
-        var p = city == null ? new PeopleStateData() : CityHandlers.StateOf(city.Cid).People;
+        var p = city == null ? new PeopleStateData() : CityHandlers.PeopleOf(c, city.Cid);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new PeopleTipReply
         {
             current = p.CurrentPeople, limit = p.MaxPeople, free = p.FreePeople, change = p.PeopleSpeed,

@@ -694,7 +694,7 @@ public static class TaskHandlers
                 Targets = [new(b + 1, "Finish the farm task", "Farm", 1, 1, 1, 0, Link: FarmLink), new(b + 2, "Finish the barracks task", "Barracks", 1, 1, 1, 0, Link: BarracksLink),
                     new(b + 3, "Finish the wall task", "Wall", 1, 1, 1, Done(1), Link: WallLink)] },
             new() { Tuid = 19001 + b, Type = Chapter, Tid = ChapterSubTaskTid, Group = group, Name = "Raise the farm to level " + N(farm),
-                Intro = "Food feeds your people and your soldiers; a farm of level " + N(farm) + " grows enough for both.",
+                Intro = "Food feeds your people and your soldiers; a farm of level " + N(farm) + " grows enough for both and needs a Government Hall of level " + N(hall) + ".",
                 Guide = "Go to the outer city, tap a farm and upgrade it; a farm of level " + N(farm) + " needs a Government Hall of level " + N(hall) + ".",
                 Targets = [new(b + 11, "Farm level " + N(farm), "Farm level " + N(farm), 1, BuildingLevel, farm, Done(farm), 2, FarmLink, FarmKind)], Rewards = [(6, 40)] },
             new() { Tuid = 19002 + b, Type = Chapter, Tid = ChapterSubTaskTid + 1, Group = group, Name = recruit,
@@ -702,7 +702,7 @@ public static class TaskHandlers
                 Guide = "Open the barracks and recruit " + soldiers + "; every one recruited counts.",
                 Targets = [new(b + 21, recruit, "Recruit " + soldiers, 2, Recruited, 200, Done(50), 1, BarracksLink, sid)], Rewards = [(6, 60), (13, 300)] },
             new() { Tuid = 19003 + b, Type = Chapter, Tid = ChapterSubTaskTid + 2, Group = group, Name = "Raise the wall to level " + N(wall), Closed = !undone,
-                Intro = "A strong wall keeps the rebels out, and a Government Hall of level " + N(wall + 1) + " needs a wall of level " + N(wall) + ".",
+                Intro = "A strong wall keeps the rebels out; a wall of level " + N(wall) + " needs a Government Hall of level " + N(hall) + ", and the hall's next level needs this wall.",
                 Guide = "Open the city wall and upgrade it to level " + N(wall) + "; a wall of level " + N(wall) + " needs a Government Hall of level " + N(hall) + ".",
                 Targets = [new(b + 31, "City Wall level " + N(wall), "City Wall level " + N(wall), 1, BuildingLevel, wall, Done(wall), 2, WallLink, WallKind)], Rewards = [(8, 100)] },
         ];

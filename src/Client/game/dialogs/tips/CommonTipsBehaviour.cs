@@ -10,9 +10,10 @@ namespace Game;
 /// <summary>
 /// What the tips panel does in both skins: it rebuilds its rows on every show (a title, separator lines, texts and
 /// links, from pools that keep their rows under a hidden child), sizes the panel to them and places it beside the
-/// tapped widget, kept on the screen; a tap on the mask hides it.
+/// tapped widget, kept on the screen; a tap on the mask hides it, and so does Escape while it shows (Enter does
+/// nothing under it, as the buttons it covers take no press).
 /// </summary>
-public sealed class CommonTipsBehaviour
+public sealed class CommonTipsBehaviour : IKeyPanel
 {
     public const string HIDE_NODE = "HideNode";
 
@@ -82,6 +83,7 @@ public sealed class CommonTipsBehaviour
     {
         LayerManager.Instance.addToLayer(_view, LayerType.TIPS);
         _view.SceneObject.SetActive(true);
+        PopUpKeys.AddPanel(this);
         clearContent();
     }
 
@@ -92,7 +94,20 @@ public sealed class CommonTipsBehaviour
         setPos(target, align);
     }
 
-    public void hide() => LayerManager.Instance.addToLayer(_view, LayerType.HIDE);
+    public void hide()
+    {
+        PopUpKeys.RemovePanel(this);
+        LayerManager.Instance.addToLayer(_view, LayerType.HIDE);
+    }
+
+    bool IKeyPanel.AbovePopUps => true;
+
+    bool IKeyPanel.Shown => _view.IsAlive && _view.SceneObject.ActiveInHierarchy;
+
+    void IKeyPanel.Key(Engine.Hosting.Key key)
+    {
+        if (key == Engine.Hosting.Key.Escape) hide();
+    }
 
     public void clearContent()
     {
