@@ -292,7 +292,7 @@ public static class ArmyHandlers
     }
 
     /// <summary>The food, wood, rock and iron of a batch's paid amounts, as the ledger moves them.</summary>
-    private static long[] Amounts(double[] paid) => [.. Enumerable.Range(0, 4).Select(i => i < paid.Length ? (long)paid[i] : 0)];
+    private static long[] Amounts(double[] paid) => [.. Enumerable.Range(0, 4).Select(i => i < paid.Length ? (long)Math.Floor(paid[i]) : 0)];
 
     private static void CancelRecruit(RequestContext c)
     {
@@ -458,20 +458,20 @@ public static class ArmyHandlers
             Refuse(c, $"legion from city {cid} with soldiers the city has not", "The city has not those soldiers.");
             return;
         }
-        for (var i = 0; i < 4; i++)
-            if (carried[i] < 0 || carried[i] > state.Amount(i, now))
-            {
-                Refuse(c, $"legion from city {cid} carrying more than the city holds", "The city has not the resources to carry.");
-                return;
-            }
-        if (carried[4] < 0 || carried[4] > state.Gold)
+        // What a legion carries is whole units, taken out of the city through the ledger and brought back the same way.
+        for (var i = 0; i < carried.Length; i++) carried[i] = Math.Floor(carried[i]);
+        if (carried.Any(x => x < 0 || double.IsNaN(x)) || carried[4] > Ledger.Gold(c, cid))
         {
             Refuse(c, $"legion from city {cid} carrying more gold than the city holds", "The city has not the gold to carry.");
             return;
         }
+        if (!Ledger.TryTakeResources(c, Amounts(carried), "carried by a legion", cid))
+        {
+            Refuse(c, $"legion from city {cid} carrying more than the city holds", "The city has not the resources to carry.");
+            return;
+        }
+        Ledger.TrySpendGold(c, (long)carried[4], "carried by a legion", cid);
         foreach (var (sid, count) in soldiers) state.Add(state.Soldiers, sid, -count);
-        state.Change(now, -carried[0], -carried[1], -carried[2], -carried[3]);
-        state.Gold -= carried[4];
         c.Reply(ReplyResult.Succ);
         PushSoldiersAndResources(c, state);
         ExpeditionHandlers.Launch(c, cid, task, x, y, hid, soldiers, carried);
@@ -488,8 +488,8 @@ public static class ArmyHandlers
         state.Settle(now);
         foreach (var (sid, count) in soldiers)
             if (count > 0) state.Add(state.Soldiers, sid, count);
-        state.Change(now, brought[0], brought[1], brought[2], brought[3]);
-        state.Gold += brought[4];
+        Ledger.GiveResources(c, Amounts(brought), "brought home by a legion", cid);
+        if (brought.Length > 4) Ledger.GiveGold(c, (long)Math.Floor(brought[4]), "brought home by a legion", cid);
         PushSoldiersAndResources(c, state);
     }
 
@@ -552,20 +552,22 @@ public static class ArmyHandlers
             Refuse(c, $"building {count} of defence {did}", "Those defences cannot be built.");
             return;
         }
-        var cost = new[] { kind.Food * count, kind.Wood * count, kind.Rock * count, kind.Iron * count };
+        long[] cost = [.. new[] { kind.Food, kind.Wood, kind.Rock, kind.Iron, kind.Gold }.Select(x => (long)Math.Ceiling(x * count))];
+        var paidFor = $"built {count} {kind.Name} on the wall";
         string? why = (long)count * kind.Area > state.LeftArea(AreaOf) ? "The wall has no room for so many."
-            : Enumerable.Range(0, 4).Any(i => cost[i] > state.Amount(i, now)) ? "The city has not the resources for so many." : null;
+            : cost[4] > Ledger.Gold(c, cid) ? "The city has not the gold for so many."
+            : !Ledger.TryTakeResources(c, cost[..4], paidFor, cid) ? "The city has not the resources for so many." : null;
         if (why != null)
         {
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { text = why }));
             c.Log.Refused($"building {count} {kind.Name} in city {cid}: {why}");
             return;
         }
-        state.Change(now, -cost[0], -cost[1], -cost[2], -cost[3]);
+        Ledger.TrySpendGold(c, cost[4], paidFor, cid);
         state.DefenceQueue.Add(new LiveBatch
         {
             Id = ++state.NextId, Kind = did, Count = count, QueueTime = now, NeedTime = (int)Math.Min(int.MaxValue, (long)count * state.BuildTimes.GetValueOrDefault(did, kind.TimeNeed)),
-            Paid = [cost[0], cost[1], cost[2], cost[3], 0],
+            Paid = [cost[0], cost[1], cost[2], cost[3], cost[4]],
         });
         state.Settle(now);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { result = 1 }));
@@ -588,7 +590,9 @@ public static class ArmyHandlers
             return;
         }
         state.Add(state.Defences, did, -count);
-        state.Change(now, Math.Floor(kind.Food * count / 3), Math.Floor(kind.Wood * count / 3), Math.Floor(kind.Rock * count / 3), Math.Floor(kind.Iron * count / 3));
+        var back = new[] { kind.Food, kind.Wood, kind.Rock, kind.Iron, kind.Gold }.Select(x => (long)Math.Floor(x * count / 3)).ToArray();
+        Ledger.GiveResources(c, back[..4], $"pulled {count} {kind.Name} down from the wall", cid);
+        Ledger.GiveGold(c, back[4], $"pulled {count} {kind.Name} down from the wall", cid);
         c.Reply(ReplyResult.Succ);
         PushDefencesAndResources(c, state);
         c.Log.Info($"player {c.Session.Player!.Uid} pulls {count} {kind.Name} down in city {cid}");
@@ -609,7 +613,8 @@ public static class ArmyHandlers
             return;
         }
         state.DefenceQueue.Remove(batch);
-        state.Change(now, batch.Paid[0], batch.Paid[1], batch.Paid[2], batch.Paid[3]);
+        Ledger.GiveResources(c, Amounts(batch.Paid), "wall defences cancelled", cid);
+        if (batch.Paid.Length > 4) Ledger.GiveGold(c, (long)batch.Paid[4], "wall defences cancelled", cid);
         state.Settle(now);
         c.Reply(ReplyResult.Succ);
         PushDefencesAndResources(c, state);
@@ -753,7 +758,7 @@ public static class ArmyHandlers
                 }
                 (flag, message, kinds) = (false, "The city has not the gold for all of them.", []);
             }
-            else state.Gold -= gold;
+            else Ledger.TrySpendGold(c, (long)gold, wounded ? "soldiers healed" : "deserters brought back", cid);
             foreach (var (kind, n) in kinds) state.Add(state.Soldiers, kind, n);
         }
         foreach (var (kind, n) in kinds) state.Add(pool, kind, -n);
@@ -786,7 +791,8 @@ public static class ArmyHandlers
         }
         state.Add(state.Soldiers, sid, -count);
         state.FreePeople += count * kind.People;
-        state.Change(now, (long)count * kind.Food / 3, (long)count * kind.Wood / 3, (long)count * kind.Rock / 3, (long)count * kind.Iron / 3);
+        Ledger.GiveResources(c, [(long)count * kind.Food / 3, (long)count * kind.Wood / 3, (long)count * kind.Rock / 3, (long)count * kind.Iron / 3],
+            $"dismissed {count} {kind.Name}", cid);
         c.Reply(ReplyResult.Succ);
         PushSoldiersAndResources(c, state);
         c.Log.Info($"player {c.Session.Player!.Uid} dismisses {count} {kind.Name} in city {cid}");
