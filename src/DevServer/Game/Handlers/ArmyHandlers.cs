@@ -137,9 +137,10 @@ public static class ArmyHandlers
 
     /// <summary>
     /// Soldiers back in a player's city from a legion (his own request or another player's): added to the live army,
-    /// or to what the world file keeps of it until it is next begun.
+    /// or to what the world file keeps of it until it is next begun (<see cref="Ledger.GiveSoldiersOf"/> notes it).
+    /// Returns how many of a kind the city holds after (barracks and queue), or none when it has no army kept.
     /// </summary>
-    internal static void GiveBack(GameWorld world, long uid, long cid, IEnumerable<(int Sid, int Count)> soldiers)
+    internal static Func<int, long>? GiveBack(GameWorld world, long uid, long cid, IEnumerable<(int Sid, int Count)> soldiers)
     {
         var army = world.States.Get(GameWorld.PlayerScope(uid), ArmyState, static () => new Army(), static o => o);
         lock (army)
@@ -147,9 +148,11 @@ public static class ArmyHandlers
             army.Cities.TryGetValue(cid, out var state);
             army.Kept.TryGetValue(cid, out var kept);
             var into = state?.Soldiers ?? kept?.Soldiers;
-            if (into == null) return;
+            if (into == null) return null;
             foreach (var (sid, count) in soldiers)
                 if (count > 0) into[sid] = into.GetValueOrDefault(sid) + count;
+            var training = state?.Training ?? kept?.Training ?? [];
+            return sid => into.GetValueOrDefault(sid) + training.Where(b => b.Kind == sid).Sum(b => (long)b.Count);
         }
     }
 
@@ -280,10 +283,10 @@ public static class ArmyHandlers
         }
         state.FreePeople -= count * kind.People;
         var need = (int)Math.Min(int.MaxValue, (long)count * SecondsEach(state, kind) / type);
-        state.Training.Add(new LiveBatch
+        Ledger.QueueSoldiers(c, cid, new LiveBatch
         {
             Id = ++state.NextId, Kind = sid, Count = count, QueueTime = now, NeedTime = Math.Max(1, need), BlockPos = slot, Paid = paid,
-        });
+        }, "recruited " + kind.Name);
         state.Settle(now);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { result = 1 }));
         PushSoldiersAndResources(c, state);
@@ -308,7 +311,7 @@ public static class ArmyHandlers
             Refuse(c, $"cancel of batch {id} in slot {slot}: no such batch", "That batch has already finished.");
             return;
         }
-        state.Training.Remove(batch);
+        Ledger.TryUnqueueSoldiers(c, cid, batch, "recruit cancelled");
         Ledger.GiveResources(c, Amounts(batch.Paid), "recruit cancelled", cid);
         if (ArmyTables.Soldiers.TryGetValue(batch.Kind, out var kind)) state.FreePeople += batch.Count * kind.People;
         state.Settle(now);
@@ -465,13 +468,19 @@ public static class ArmyHandlers
             Refuse(c, $"legion from city {cid} carrying more gold than the city holds", "The city has not the gold to carry.");
             return;
         }
+        var led = Ledger.WithHero(hid);
+        if (!Ledger.TryTakeSoldiers(c, soldiers, "sent with a legion", cid, led))
+        {
+            Refuse(c, $"legion from city {cid} with more soldiers of a kind than the city has", "The city has not those soldiers.");
+            return;
+        }
         if (!Ledger.TryTakeResources(c, Amounts(carried), "carried by a legion", cid))
         {
+            Ledger.GiveSoldiers(c, soldiers, "legion not sent", cid, led, ended: true);
             Refuse(c, $"legion from city {cid} carrying more than the city holds", "The city has not the resources to carry.");
             return;
         }
         Ledger.TrySpendGold(c, (long)carried[4], "carried by a legion", cid);
-        foreach (var (sid, count) in soldiers) state.Add(state.Soldiers, sid, -count);
         c.Reply(ReplyResult.Succ);
         PushSoldiersAndResources(c, state);
         ExpeditionHandlers.Launch(c, cid, task, x, y, hid, soldiers, carried);
@@ -480,14 +489,13 @@ public static class ArmyHandlers
     }
 
     /// <summary>A legion home again: its soldiers rejoin the city and what it brought is stored (food, wood, rock, iron, gold).</summary>
-    internal static void Return(RequestContext c, long cid, IEnumerable<(int Sid, int Count)> soldiers, double[] brought)
+    internal static void Return(RequestContext c, long cid, long hid, IReadOnlyCollection<(int Sid, int Count)> soldiers, double[] brought)
     {
         var state = CityOf(c, cid);
         if (state == null) return;
         var now = c.ServerTime;
         state.Settle(now);
-        foreach (var (sid, count) in soldiers)
-            if (count > 0) state.Add(state.Soldiers, sid, count);
+        Ledger.GiveSoldiers(c, soldiers, "home with a legion", cid, Ledger.WithHero(hid), ended: true);
         Ledger.GiveResources(c, Amounts(brought), "brought home by a legion", cid);
         if (brought.Length > 4) Ledger.GiveGold(c, (long)Math.Floor(brought[4]), "brought home by a legion", cid);
         PushSoldiersAndResources(c, state);
@@ -714,7 +722,7 @@ public static class ArmyHandlers
     }
 
     /// <summary>The gold that heals (or brings back) one soldier: a tenth of a tenth of its food and wood, a fifth of its stone and a quarter of its iron.</summary>
-    internal static double CureGold(SoldierKind kind) => (kind.Wood * 0.1 + kind.Food * 0.1 + kind.Rock * 0.2 + kind.Iron * 0.25) * 0.1;
+    public static double CureGold(SoldierKind kind) => (kind.Wood * 0.1 + kind.Food * 0.1 + kind.Rock * 0.2 + kind.Iron * 0.25) * 0.1;
 
     /// <summary>
     /// The wounded (or deserted) of a city: listed, healed or brought back for the city's gold (they rejoin the
@@ -759,7 +767,7 @@ public static class ArmyHandlers
                 (flag, message, kinds) = (false, "The city has not the gold for all of them.", []);
             }
             else Ledger.TrySpendGold(c, (long)gold, wounded ? "soldiers healed" : "deserters brought back", cid);
-            foreach (var (kind, n) in kinds) state.Add(state.Soldiers, kind, n);
+            Ledger.GiveSoldiers(c, kinds, wounded ? "soldiers healed" : "deserters brought back", cid);
         }
         foreach (var (kind, n) in kinds) state.Add(pool, kind, -n);
         List<SoldierFields> left = [.. pool.OrderBy(p => p.Key).Select(p => new SoldierFields { sid = p.Key, count = p.Value, inout_city = 1 })];
@@ -789,7 +797,11 @@ public static class ArmyHandlers
             Refuse(c, $"dismissal of {count} of kind {sid} in city {cid}", "The city has not so many of those soldiers.");
             return;
         }
-        state.Add(state.Soldiers, sid, -count);
+        if (!Ledger.TryTakeSoldiers(c, [(sid, count)], $"dismissed {count} {kind.Name}", cid))
+        {
+            Refuse(c, $"dismissal of {count} of kind {sid} in city {cid}", "The city has not so many of those soldiers.");
+            return;
+        }
         state.FreePeople += count * kind.People;
         Ledger.GiveResources(c, [(long)count * kind.Food / 3, (long)count * kind.Wood / 3, (long)count * kind.Rock / 3, (long)count * kind.Iron / 3],
             $"dismissed {count} {kind.Name}", cid);
