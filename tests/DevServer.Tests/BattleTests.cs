@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Game.Battle;
@@ -245,6 +246,18 @@ public partial class BattleTests
         await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION);
         _time.Advance(TimeSpan.FromMinutes(6));
         Assert.Equal(left + 100 - told.Attack[0].Lost, Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body)[1]);
+
+        // The ledger moved the hundred from the city to the legion's hero, and back what came home; the fallen left the
+        // hero, who holds none after.
+        var (city, hero, lost) = ("soldier1:" + Xinye.ToString(CultureInfo.InvariantCulture), "soldier1:hero0", told.Attack[0].Lost);
+        (string, long, long, string)[] moved =
+        [
+            (city, -100, left, "sent with a legion"), (hero, 100, 100, "sent with a legion"),
+            (hero, -(100 - lost), lost, "home with a legion"), (city, 100 - lost, left + 100 - lost, "home with a legion"),
+            (hero, -lost, 0, "fallen: home with a legion"),
+        ];
+        Assert.Equal(moved.Where(m => m.Item2 != 0),
+            server.World.Journal.Entries().Where(e => e.Holding == city || e.Holding == hero).Select(e => (e.Holding, e.Delta, e.After, e.Why)));
     }
 
     private static async Task<Frame> AskPageAsync(RawGameClient client)

@@ -8,8 +8,8 @@ namespace DevServer.Tests;
 
 /// <summary>
 /// Recruiting as moves of the random run: a recruit takes the soldiers' food, wood, rock and iron out of the city
-/// (its cost reduction off) and queues the soldiers in the city's barracks; cancelling a batch gives back exactly
-/// what it took, once.
+/// (its cost reduction off) and queues the soldiers in the city's barracks, where they are the city's; cancelling a
+/// batch gives back exactly what it took and takes its soldiers off, once.
 /// </summary>
 public partial class LedgerConservationTests
 {
@@ -53,6 +53,8 @@ public partial class LedgerConservationTests
         int[] each = [kind.Food, kind.Wood, kind.Rock, kind.Iron];
         var paid = new Dictionary<string, long>();
         for (var i = 0; i < 4; i++) Add(paid, Resource(i, cid), -(long)Math.Floor(f * each[i]));
+        // The batch's soldiers are the city's from the moment they are paid for.
+        Add(paid, Soldier(kind.Sid, cid), count);
         return (batch, paid);
     }
 

@@ -7,7 +7,8 @@ namespace DevServer.Game;
 /// Which store keeps a goods: the city resource goods, the speed-up goods, the celebration's game goods and the goods
 /// of the modules that count their own (the forge's temper and stable goods, the workshop's forging and making goods,
 /// the seals' jades and stones, the armor work's strengthening, hole goods and gems, the soul
-/// refining's soul pieces and essence, the collections' clues and pieces) have stores of their own; every
+/// refining's soul pieces and essence, the collections' clues and pieces, the soldier upgrade's souls and soldier
+/// books, the renown's study books) have stores of their own; every
 /// other goods is the bag's (its catalogue's stacks, or a stack of its own for goods given that the catalogue lacks).
 /// </summary>
 internal static class GoodsStore
@@ -18,7 +19,7 @@ internal static class GoodsStore
     private static readonly ModuleCounts[] Modules =
     [
         BlacksmithHandlers.Store, WorkshopHandlers.Store, SealHandlers.Store, ArmorWorkHandlers.Store, SoulBoxHandlers.Store,
-        CollectionHandlers.Store,
+        CollectionHandlers.Store, SoldierHandlers.Store, HeroHandlers.RenownStore,
     ];
 
     private static ModuleCounts? ModuleOf(int gid) => Array.Find(Modules, m => m.Keeps(gid));

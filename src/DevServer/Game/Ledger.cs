@@ -29,6 +29,12 @@ public static class Ledger
         /// time it is asked from what its module held before.
         /// </summary>
         public Dictionary<string, long> Currencies { get; set; } = new(StringComparer.Ordinal);
+
+        /// <summary>
+        /// The soldiers out of the player's cities by where they are ("hero&lt;id&gt;" for a legion a hero leads on the
+        /// world map, "legion" for the legions set up outside it) and kind.
+        /// </summary>
+        public Dictionary<string, Dictionary<int, long>> SoldiersAway { get; set; } = new(StringComparer.Ordinal);
     }
 
     /// <summary>The purse of the logged-in player, begun from his record's money the first time it is asked.</summary>
@@ -206,6 +212,140 @@ public static class Ledger
     }
 
     private static readonly string[] ResourceNames = ["food", "wood", "rock", "iron"];
+
+    // ---- soldiers ----
+
+    /// <summary>Where the soldiers of a legion a hero leads on the world map are held.</summary>
+    public static string WithHero(long hid) => "hero" + hid.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Where the soldiers of the legions set up outside the world map are held.</summary>
+    public const string InLegion = "legion";
+
+    private static string SoldierHolding(int sid, string where) => "soldier" + sid.ToString(CultureInfo.InvariantCulture) + ":" + where;
+
+    private static string SoldierHolding(int sid, long cid) => SoldierHolding(sid, cid.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// The soldiers of a kind a city of the player's holds (his current city when none is named): those in its
+    /// barracks and those its barracks are training, paid for when queued.
+    /// </summary>
+    public static long Soldiers(RequestContext c, int sid, long cid = 0) =>
+        ArmyOf(c, cid) is { } state ? CityCount(state, sid) : 0;
+
+    private static long CityCount(CityArmyState state, int sid)
+    {
+        lock (state) return state.Count(sid) + state.Training.Where(b => b.Kind == sid).Sum(b => (long)b.Count);
+    }
+
+    private static CityArmyState? ArmyOf(RequestContext c, long cid) =>
+        CityOf(c, cid) is { } live ? ArmyHandlers.CityOf(c, live.Cid) : null;
+
+    /// <summary>
+    /// Takes soldiers out of a city's barracks, all lines or none: dismissed, or (<paramref name="away"/> named) into
+    /// a legion that holds them until they come back; false, taking nothing, when the barracks hold fewer of a kind.
+    /// The caller pushes the soldier list.
+    /// </summary>
+    public static bool TryTakeSoldiers(RequestContext c, IReadOnlyCollection<(int Sid, int Count)> lines, string why, long cid = 0, string? away = null)
+    {
+        if (lines.Any(l => l.Count < 0) || ArmyOf(c, cid) is not { } state) return false;
+        var by = LegionSoldiers.ByKind(lines);
+        lock (state)
+        {
+            state.Settle(c.ServerTime);
+            if (by.Any(k => state.Count(k.Key) < k.Value)) return false;
+            foreach (var (sid, n) in by) state.Add(state.Soldiers, sid, -(int)n);
+        }
+        foreach (var (sid, n) in by.Where(k => k.Value > 0))
+        {
+            Note(c, c.Session.Player!.Uid, SoldierHolding(sid, state.Cid), -n, CityCount(state, sid), why);
+            if (away != null) Note(c, c.Session.Player!.Uid, SoldierHolding(sid, away), n, Away(c.Session, away, sid, n), why);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Soldiers into a city's barracks: healed, brought back, or (<paramref name="away"/> named) home from a legion.
+    /// A legion that <paramref name="ended"/> leaves nothing away: what it held beyond those coming home fell.
+    /// The caller pushes the soldier list.
+    /// </summary>
+    public static void GiveSoldiers(RequestContext c, IReadOnlyCollection<(int Sid, int Count)> lines, string why, long cid = 0, string? away = null, bool ended = false)
+    {
+        if (c.Session.Player is not { } player) return;
+        GiveSoldiers(c, player.Uid, ArmyOf(c, cid), lines, why, away, ended);
+    }
+
+    /// <summary>
+    /// Soldiers of a legion home in the city <paramref name="cid"/> of player <paramref name="uid"/>, who may be
+    /// another than the one asking (his legion ended by someone else): into his live army, or what the world file
+    /// keeps of it.
+    /// </summary>
+    public static void GiveSoldiersOf(RequestContext c, long uid, long cid, IReadOnlyCollection<(int Sid, int Count)> lines, string why)
+    {
+        if (uid == c.Session.Player?.Uid) GiveSoldiers(c, lines, why, cid, InLegion);
+        else if (ArmyHandlers.GiveBack(c.World, uid, cid, lines) is { } after)
+            foreach (var (sid, n) in LegionSoldiers.ByKind(lines).Where(k => k.Value > 0))
+                Note(c, uid, SoldierHolding(sid, cid), n, after(sid), why);
+    }
+
+    private static void GiveSoldiers(RequestContext c, long uid, CityArmyState? state, IReadOnlyCollection<(int Sid, int Count)> lines, string why, string? away, bool ended)
+    {
+        if (state == null) return;
+        var by = LegionSoldiers.ByKind(lines.Where(l => l.Count > 0));
+        lock (state)
+            foreach (var (sid, n) in by) state.Add(state.Soldiers, sid, (int)n);
+        foreach (var (sid, n) in by)
+        {
+            if (away != null) Note(c, uid, SoldierHolding(sid, away), -Math.Min(n, Away(c.Session, away, sid, 0)), Away(c.Session, away, sid, -n), why);
+            Note(c, uid, SoldierHolding(sid, state.Cid), n, CityCount(state, sid), why);
+        }
+        if (away == null || !ended) return;
+        Dictionary<int, long> fallen;
+        var purse = Of(c.Session);
+        lock (purse)
+        {
+            if (!purse.SoldiersAway.Remove(away, out var left)) return;
+            fallen = left;
+        }
+        foreach (var (sid, n) in fallen.Where(k => k.Value > 0)) Note(c, uid, SoldierHolding(sid, away), -n, 0, "fallen: " + why);
+    }
+
+    /// <summary>Soldiers queued in a city's barracks (paid for, training): the batch joins the queue and the city's soldiers.</summary>
+    public static void QueueSoldiers(RequestContext c, long cid, LiveBatch batch, string why)
+    {
+        if (ArmyOf(c, cid) is not { } state) return;
+        lock (state) state.Training.Add(batch);
+        Note(c, c.Session.Player!.Uid, SoldierHolding(batch.Kind, state.Cid), batch.Count, CityCount(state, batch.Kind), why);
+    }
+
+    /// <summary>A batch in a city's queue cancelled: out of the queue and the city's soldiers; false when it is not there.</summary>
+    public static bool TryUnqueueSoldiers(RequestContext c, long cid, LiveBatch batch, string why)
+    {
+        if (ArmyOf(c, cid) is not { } state) return false;
+        lock (state)
+            if (!state.Training.Remove(batch)) return false;
+        Note(c, c.Session.Player!.Uid, SoldierHolding(batch.Kind, state.Cid), -batch.Count, CityCount(state, batch.Kind), why);
+        return true;
+    }
+
+    // Moves the count held away of a kind (never below 0); what it holds after.
+    private static long Away(Session session, string away, int sid, long delta)
+    {
+        var purse = Of(session);
+        lock (purse)
+        {
+            if (!purse.SoldiersAway.TryGetValue(away, out var by)) purse.SoldiersAway[away] = by = [];
+            var now = Math.Max(0, by.GetValueOrDefault(sid) + delta);
+            if (now > 0) by[sid] = now;
+            else by.Remove(sid);
+            if (by.Count == 0) purse.SoldiersAway.Remove(away);
+            return now;
+        }
+    }
+
+    private static void Note(RequestContext c, long uid, string holding, long delta, long after, string why)
+    {
+        if (delta != 0) c.World.Journal.Add(uid, holding, delta, after, why);
+    }
 
     private static LiveCity? CityOf(RequestContext c, long cid)
     {

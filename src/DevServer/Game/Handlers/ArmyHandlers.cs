@@ -137,9 +137,10 @@ public static class ArmyHandlers
 
     /// <summary>
     /// Soldiers back in a player's city from a legion (his own request or another player's): added to the live army,
-    /// or to what the world file keeps of it until it is next begun.
+    /// or to what the world file keeps of it until it is next begun (<see cref="Ledger.GiveSoldiersOf"/> notes it).
+    /// Returns how many of a kind the city holds after (barracks and queue), or none when it has no army kept.
     /// </summary>
-    internal static void GiveBack(GameWorld world, long uid, long cid, IEnumerable<(int Sid, int Count)> soldiers)
+    internal static Func<int, long>? GiveBack(GameWorld world, long uid, long cid, IEnumerable<(int Sid, int Count)> soldiers)
     {
         var army = world.States.Get(GameWorld.PlayerScope(uid), ArmyState, static () => new Army(), static o => o);
         lock (army)
@@ -147,9 +148,11 @@ public static class ArmyHandlers
             army.Cities.TryGetValue(cid, out var state);
             army.Kept.TryGetValue(cid, out var kept);
             var into = state?.Soldiers ?? kept?.Soldiers;
-            if (into == null) return;
+            if (into == null) return null;
             foreach (var (sid, count) in soldiers)
                 if (count > 0) into[sid] = into.GetValueOrDefault(sid) + count;
+            var training = state?.Training ?? kept?.Training ?? [];
+            return sid => into.GetValueOrDefault(sid) + training.Where(b => b.Kind == sid).Sum(b => (long)b.Count);
         }
     }
 
@@ -282,10 +285,10 @@ public static class ArmyHandlers
         }
         state.FreePeople -= count * kind.People;
         var need = (int)Math.Min(int.MaxValue, (long)count * SecondsEach(state, kind) / type);
-        state.Training.Add(new LiveBatch
+        Ledger.QueueSoldiers(c, cid, new LiveBatch
         {
             Id = ++state.NextId, Kind = sid, Count = count, QueueTime = now, NeedTime = Math.Max(1, need), BlockPos = slot, Paid = paid,
-        });
+        }, "recruited " + kind.Name);
         state.Settle(now);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { result = 1 }));
         PushSoldiersAndResources(c, state);
@@ -294,7 +297,7 @@ public static class ArmyHandlers
     }
 
     /// <summary>The food, wood, rock and iron of a batch's paid amounts, as the ledger moves them.</summary>
-    private static long[] Amounts(double[] paid) => [.. Enumerable.Range(0, 4).Select(i => i < paid.Length ? (long)paid[i] : 0)];
+    private static long[] Amounts(double[] paid) => [.. Enumerable.Range(0, 4).Select(i => i < paid.Length ? (long)Math.Floor(paid[i]) : 0)];
 
     private static void CancelRecruit(RequestContext c)
     {
@@ -310,7 +313,7 @@ public static class ArmyHandlers
             Refuse(c, $"cancel of batch {id} in slot {slot}: no such batch", "That batch has already finished.");
             return;
         }
-        state.Training.Remove(batch);
+        Ledger.TryUnqueueSoldiers(c, cid, batch, "recruit cancelled");
         Ledger.GiveResources(c, Amounts(batch.Paid), "recruit cancelled", cid);
         if (ArmyTables.Soldiers.TryGetValue(batch.Kind, out var kind)) state.FreePeople += batch.Count * kind.People;
         state.Settle(now);
@@ -460,20 +463,26 @@ public static class ArmyHandlers
             Refuse(c, $"legion from city {cid} with soldiers the city has not", "The city has not those soldiers.");
             return;
         }
-        for (var i = 0; i < 4; i++)
-            if (carried[i] < 0 || carried[i] > state.Amount(i, now))
-            {
-                Refuse(c, $"legion from city {cid} carrying more than the city holds", "The city has not the resources to carry.");
-                return;
-            }
-        if (carried[4] < 0 || carried[4] > state.Gold)
+        // What a legion carries is whole units, taken out of the city through the ledger and brought back the same way.
+        for (var i = 0; i < carried.Length; i++) carried[i] = Math.Floor(carried[i]);
+        if (carried.Any(x => x < 0 || double.IsNaN(x)) || carried[4] > Ledger.Gold(c, cid))
         {
             Refuse(c, $"legion from city {cid} carrying more gold than the city holds", "The city has not the gold to carry.");
             return;
         }
-        foreach (var (sid, count) in soldiers) state.Add(state.Soldiers, sid, -count);
-        state.Change(now, -carried[0], -carried[1], -carried[2], -carried[3]);
-        state.Gold -= carried[4];
+        var led = Ledger.WithHero(hid);
+        if (!Ledger.TryTakeSoldiers(c, soldiers, "sent with a legion", cid, led))
+        {
+            Refuse(c, $"legion from city {cid} with more soldiers of a kind than the city has", "The city has not those soldiers.");
+            return;
+        }
+        if (!Ledger.TryTakeResources(c, Amounts(carried), "carried by a legion", cid))
+        {
+            Ledger.GiveSoldiers(c, soldiers, "legion not sent", cid, led, ended: true);
+            Refuse(c, $"legion from city {cid} carrying more than the city holds", "The city has not the resources to carry.");
+            return;
+        }
+        Ledger.TrySpendGold(c, (long)carried[4], "carried by a legion", cid);
         c.Reply(ReplyResult.Succ);
         PushSoldiersAndResources(c, state);
         ExpeditionHandlers.Launch(c, cid, task, x, y, hid, soldiers, carried);
@@ -482,16 +491,15 @@ public static class ArmyHandlers
     }
 
     /// <summary>A legion home again: its soldiers rejoin the city and what it brought is stored (food, wood, rock, iron, gold).</summary>
-    internal static void Return(RequestContext c, long cid, IEnumerable<(int Sid, int Count)> soldiers, double[] brought)
+    internal static void Return(RequestContext c, long cid, long hid, IReadOnlyCollection<(int Sid, int Count)> soldiers, double[] brought)
     {
         var state = CityOf(c, cid);
         if (state == null) return;
         var now = c.ServerTime;
         state.Settle(now);
-        foreach (var (sid, count) in soldiers)
-            if (count > 0) state.Add(state.Soldiers, sid, count);
-        state.Change(now, brought[0], brought[1], brought[2], brought[3]);
-        state.Gold += brought[4];
+        Ledger.GiveSoldiers(c, soldiers, "home with a legion", cid, Ledger.WithHero(hid), ended: true);
+        Ledger.GiveResources(c, Amounts(brought), "brought home by a legion", cid);
+        if (brought.Length > 4) Ledger.GiveGold(c, (long)Math.Floor(brought[4]), "brought home by a legion", cid);
         PushSoldiersAndResources(c, state);
     }
 
@@ -554,20 +562,22 @@ public static class ArmyHandlers
             Refuse(c, $"building {count} of defence {did}", "Those defences cannot be built.");
             return;
         }
-        var cost = new[] { kind.Food * count, kind.Wood * count, kind.Rock * count, kind.Iron * count };
+        long[] cost = [.. new[] { kind.Food, kind.Wood, kind.Rock, kind.Iron, kind.Gold }.Select(x => (long)Math.Ceiling(x * count))];
+        var paidFor = $"built {count} {kind.Name} on the wall";
         string? why = (long)count * kind.Area > state.LeftArea(AreaOf) ? "The wall has no room for so many."
-            : Enumerable.Range(0, 4).Any(i => cost[i] > state.Amount(i, now)) ? "The city has not the resources for so many." : null;
+            : cost[4] > Ledger.Gold(c, cid) ? "The city has not the gold for so many."
+            : !Ledger.TryTakeResources(c, cost[..4], paidFor, cid) ? "The city has not the resources for so many." : null;
         if (why != null)
         {
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { text = why }));
             c.Log.Refused($"building {count} {kind.Name} in city {cid}: {why}");
             return;
         }
-        state.Change(now, -cost[0], -cost[1], -cost[2], -cost[3]);
+        Ledger.TrySpendGold(c, cost[4], paidFor, cid);
         state.DefenceQueue.Add(new LiveBatch
         {
             Id = ++state.NextId, Kind = did, Count = count, QueueTime = now, NeedTime = (int)Math.Min(int.MaxValue, (long)count * state.BuildTimes.GetValueOrDefault(did, kind.TimeNeed)),
-            Paid = [cost[0], cost[1], cost[2], cost[3], 0],
+            Paid = [cost[0], cost[1], cost[2], cost[3], cost[4]],
         });
         state.Settle(now);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { result = 1 }));
@@ -590,7 +600,9 @@ public static class ArmyHandlers
             return;
         }
         state.Add(state.Defences, did, -count);
-        state.Change(now, Math.Floor(kind.Food * count / 3), Math.Floor(kind.Wood * count / 3), Math.Floor(kind.Rock * count / 3), Math.Floor(kind.Iron * count / 3));
+        var back = new[] { kind.Food, kind.Wood, kind.Rock, kind.Iron, kind.Gold }.Select(x => (long)Math.Floor(x * count / 3)).ToArray();
+        Ledger.GiveResources(c, back[..4], $"pulled {count} {kind.Name} down from the wall", cid);
+        Ledger.GiveGold(c, back[4], $"pulled {count} {kind.Name} down from the wall", cid);
         c.Reply(ReplyResult.Succ);
         PushDefencesAndResources(c, state);
         c.Log.Info($"player {c.Session.Player!.Uid} pulls {count} {kind.Name} down in city {cid}");
@@ -611,7 +623,8 @@ public static class ArmyHandlers
             return;
         }
         state.DefenceQueue.Remove(batch);
-        state.Change(now, batch.Paid[0], batch.Paid[1], batch.Paid[2], batch.Paid[3]);
+        Ledger.GiveResources(c, Amounts(batch.Paid), "wall defences cancelled", cid);
+        if (batch.Paid.Length > 4) Ledger.GiveGold(c, (long)batch.Paid[4], "wall defences cancelled", cid);
         state.Settle(now);
         c.Reply(ReplyResult.Succ);
         PushDefencesAndResources(c, state);
@@ -711,7 +724,7 @@ public static class ArmyHandlers
     }
 
     /// <summary>The gold that heals (or brings back) one soldier: a tenth of a tenth of its food and wood, a fifth of its stone and a quarter of its iron.</summary>
-    internal static double CureGold(SoldierKind kind) => (kind.Wood * 0.1 + kind.Food * 0.1 + kind.Rock * 0.2 + kind.Iron * 0.25) * 0.1;
+    public static double CureGold(SoldierKind kind) => (kind.Wood * 0.1 + kind.Food * 0.1 + kind.Rock * 0.2 + kind.Iron * 0.25) * 0.1;
 
     /// <summary>
     /// The wounded (or deserted) of a city: listed, healed or brought back for the city's gold (they rejoin the
@@ -755,8 +768,8 @@ public static class ArmyHandlers
                 }
                 (flag, message, kinds) = (false, "The city has not the gold for all of them.", []);
             }
-            else state.Gold -= gold;
-            foreach (var (kind, n) in kinds) state.Add(state.Soldiers, kind, n);
+            else Ledger.TrySpendGold(c, (long)gold, wounded ? "soldiers healed" : "deserters brought back", cid);
+            Ledger.GiveSoldiers(c, kinds, wounded ? "soldiers healed" : "deserters brought back", cid);
         }
         foreach (var (kind, n) in kinds) state.Add(pool, kind, -n);
         List<SoldierFields> left = [.. pool.OrderBy(p => p.Key).Select(p => new SoldierFields { sid = p.Key, count = p.Value, inout_city = 1 })];
@@ -786,9 +799,14 @@ public static class ArmyHandlers
             Refuse(c, $"dismissal of {count} of kind {sid} in city {cid}", "The city has not so many of those soldiers.");
             return;
         }
-        state.Add(state.Soldiers, sid, -count);
+        if (!Ledger.TryTakeSoldiers(c, [(sid, count)], $"dismissed {count} {kind.Name}", cid))
+        {
+            Refuse(c, $"dismissal of {count} of kind {sid} in city {cid}", "The city has not so many of those soldiers.");
+            return;
+        }
         state.FreePeople += count * kind.People;
-        state.Change(now, (long)count * kind.Food / 3, (long)count * kind.Wood / 3, (long)count * kind.Rock / 3, (long)count * kind.Iron / 3);
+        Ledger.GiveResources(c, [(long)count * kind.Food / 3, (long)count * kind.Wood / 3, (long)count * kind.Rock / 3, (long)count * kind.Iron / 3],
+            $"dismissed {count} {kind.Name}", cid);
         c.Reply(ReplyResult.Succ);
         PushSoldiersAndResources(c, state);
         c.Log.Info($"player {c.Session.Player!.Uid} dismisses {count} {kind.Name} in city {cid}");

@@ -94,6 +94,9 @@ public static class CityHandlers
 
     private static int[] Costs(BuildingLevelRow row) => [row.Food, row.Wood, row.Rock, row.Iron];
 
+    /// <summary>The four amounts as the ledger moves them, each a share of the cost rounded down (the whole cost at 1).</summary>
+    private static long[] Share(IReadOnlyList<int> costs, double share = 1) => [.. costs.Select(x => (long)Math.Floor(x * share))];
+
     private static readonly string[] ResourceNames = ["food", "wood", "stone", "iron"];
 
     // Refuses with result 0 and the text the client shows; the reason is logged.
@@ -102,6 +105,15 @@ public static class CityHandlers
         c.Log.Refused($"player {c.Session.Player!.Uid}: {why}");
         c.Reply(0, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
+
+    // A cost paid or given back through the ledger, which pushes the resources when they moved; else they are pushed as they are.
+    // A cost is paid only after the city was seen to hold it whole (Unmet, or the research's own check), so it cannot be refused then.
+    private static void PushPaid(RequestContext c, LiveCity live, int now, Func<bool>? paid)
+    {
+        if (paid?.Invoke() != true) c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
+    }
+
+    private static Func<bool> Pay(RequestContext c, IReadOnlyList<int> costs, string why, long cid) => () => Ledger.TryTakeResources(c, Share(costs), why, cid);
 
     /// <summary>Why the level cannot be started in the city now (the text the player reads), or none.</summary>
     private static string? Unmet(LiveCity live, BuildingLevelRow row, int now)
@@ -117,11 +129,12 @@ public static class CityHandlers
     }
 
     // The city, the building queue and the resources after a task started, was cancelled or was given up.
-    private static void PushTask(RequestContext c, LiveCity live, LiveBuilding b, int now, bool removed = false)
+    // The task's cost paid or given back (through the ledger, which pushes the resources) between the building's push and the queue's.
+    private static void PushTask(RequestContext c, LiveCity live, LiveBuilding b, int now, bool removed = false, Func<bool>? paid = null)
     {
         c.Push(removed ? ProcDef.USER_NOTIFY_DESTROY_BUILDING : ProcDef.USER_NOTIFY_BUILDING_CHANGE,
             removed ? Destroyed(live, b) : Change(live, b, now));
-        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
+        PushPaid(c, live, now, paid);
         c.Push(ProcDef.MAINUI_NOTIFY_LEFT_LIST, Queue(live, now));
     }
 
@@ -155,9 +168,8 @@ public static class CityHandlers
         var row = Tables.Level(bid, 1);
         if (row == null) { Refuse(c, "This building cannot be built.", $"kind {bid} has no level 1"); return; }
         if (Unmet(live, row, now) is { } text) { Refuse(c, text, $"build kind {bid} in city {cid}: {text}"); return; }
-        live.Change(now, -1, Costs(row));
         var b = live.Add(slot, bid, now, row.TimeNeed);
-        PushTask(c, live, b, now);
+        PushTask(c, live, b, now, paid: Pay(c, Costs(row), "built " + Tables.NameOf(bid), cid));
         c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
         c.Log.Info($"player {c.Session.Player!.Uid} builds {Tables.NameOf(bid)} in slot {slot} of city {cid}, done in {row.TimeNeed} s");
     }
@@ -184,9 +196,8 @@ public static class CityHandlers
             return;
         }
         if (Unmet(live, row, now) is { } text) { Refuse(c, text, $"upgrade slot {slot} of city {cid}: {text}"); return; }
-        live.Change(now, -1, Costs(row));
         (b.State, b.TargetLevel, b.Start, b.End) = (1, b.Level + 1, now, now + row.TimeNeed);
-        PushTask(c, live, b, now);
+        PushTask(c, live, b, now, paid: Pay(c, Costs(row), $"upgraded {Tables.NameOf(b.Type)} to level {b.TargetLevel}", cid));
         c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
         c.Log.Info($"player {c.Session.Player!.Uid} upgrades slot {slot} of city {cid} to level {b.TargetLevel}, done in {row.TimeNeed} s");
     }
@@ -236,15 +247,19 @@ public static class CityHandlers
             return;
         }
         var removed = false;
+        Func<bool>? paid = null;
         if (b.State == 1 && Tables.Level(b.Type, b.TargetLevel) is { } row)
-            live.Change(now, RefundShare, Costs(row));
+        {
+            var why = $"{Tables.NameOf(b.Type)} to level {b.TargetLevel} cancelled";
+            paid = () => Ledger.GiveResources(c, Share(Costs(row), RefundShare), why, cid);
+        }
         if (b.State == 1 && b.Level == 0)
         {
             live.Remove(b);
             removed = true;
         }
         (b.State, b.TargetLevel, b.Start, b.End) = (0, b.Level, 0, 0);
-        PushTask(c, live, b, now, removed);
+        PushTask(c, live, b, now, removed, paid);
         c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
         c.Log.Info($"player {c.Session.Player!.Uid} cancelled building {bid} in slot {slot} of city {cid}: done");
     }
@@ -442,10 +457,10 @@ public static class CityHandlers
         int[] costs = [row.Food, row.Wood, row.Rock, row.Iron];
         for (var i = 0; i < 4; i++)
             if (live.Amount(i, now) < costs[i]) { Refuse(c, $"Not enough {ResourceNames[i]}.", $"research {tid} in city {cid}: not enough {ResourceNames[i]}"); return; }
-        live.Change(now, -1, costs);
+        var why = $"research of technology {tid} to level {t.Level + 1}";
         (t.ResearchCid, t.Total, t.End) = (cid, row.TimeNeed, now + row.TimeNeed);
         PushResearch(c);
-        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
+        PushPaid(c, live, now, Pay(c, costs, why, cid));
         c.Reply(1);
         c.Log.Info($"player {c.Session.Player!.Uid} researches {tid} to level {t.Level + 1} in city {cid}, done in {row.TimeNeed} s");
     }
@@ -461,11 +476,11 @@ public static class CityHandlers
             Refuse(c, "Nothing is being researched.", $"cancel research {tid} in city {cid}, which is not running");
             return;
         }
-        if (Tables.TechnicLevels.GetValueOrDefault((tid, t.Level + 1)) is { } row)
-            live.Change(now, RefundShare, row.Food, row.Wood, row.Rock, row.Iron);
+        var row = Tables.TechnicLevels.GetValueOrDefault((tid, t.Level + 1));
         (t.ResearchCid, t.Total, t.End) = (0, 0, 0);
         PushResearch(c);
-        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
+        PushPaid(c, live, now, row == null ? null
+            : () => Ledger.GiveResources(c, Share([row.Food, row.Wood, row.Rock, row.Iron], RefundShare), $"research of technology {tid} cancelled", cid));
         c.Reply(1);
         c.Log.Info($"player {c.Session.Player!.Uid} cancelled research {tid} in city {cid}");
     }

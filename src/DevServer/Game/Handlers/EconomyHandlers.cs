@@ -208,12 +208,11 @@ public static class EconomyHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Not enough ingots." }));
             return;
         }
-        if (res >= 0 && live != null)
+        if (res >= 0)
         {
-            double[] take = new double[4];
-            take[res] = -units;
-            live.Change(now, take[0], take[1], take[2], take[3]);
-            c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
+            var take = new long[4];
+            take[res] = units;
+            Ledger.TryTakeResources(c, take, $"packed {count} of {gid}", city.Cid);
         }
         c.Reply(ReplyResult.Succ);
         c.Log.Info($"player {c.Session.Player!.Uid} packed {count} of {gid} for {price} ingots");

@@ -570,7 +570,7 @@ public static class ExpeditionHandlers
         {
             HomeAgain(c, state, legion.Hid);
             WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateDelete, WorldHandlers.MarchBack, legion.From, legion.Target, 0);
-            ArmyHandlers.Return(c, legion.Cid, WorldFights.Left(legion), legion.Loot);
+            ArmyHandlers.Return(c, legion.Cid, legion.Hid, WorldFights.Left(legion), legion.Loot);
             WorldFights.ReportReturn(c, legion);
         }
         if (home.Count > 0) LegionHandlers.PushList(c);

@@ -272,13 +272,36 @@ public static partial class HeroHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroDoneReply { done = ok ? 1 : 0 }));
     }
 
-    private sealed class Renown
+    /// <summary>The goods the renown is studied with.</summary>
+    public const int RenownBook = 40001;
+
+    public sealed class Renown
     {
         public int Level = 1;
-        public int Goods = 12;
+
+        /// <summary>The study books held, by goods id.</summary>
+        public Dictionary<int, int> Books = new() { [RenownBook] = 12 };
+
+        /// <summary>The books a world file kept here before they were counted by goods id; read, never written.</summary>
+        [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+        public int? Goods { get => null; set => BooksKeptBefore = value; }
+
+        internal int? BooksKeptBefore;
     }
 
-    private static Renown RenownOf(Session session) => session.PlayerState("renown", static () => new Renown());
+    private static Renown RenownOf(Session session)
+    {
+        var renown = session.PlayerState("renown", static () => new Renown());
+        lock (renown)
+            if (renown.BooksKeptBefore is int kept)
+                (renown.Books[RenownBook], renown.BooksKeptBefore) = (kept, null);
+        return renown;
+    }
+
+    /// <summary>The renown's study books, kept through the ledger.</summary>
+    internal static readonly GoodsStore.ModuleCounts RenownStore = new(
+        static gid => gid == RenownBook,
+        static (session, _) => { var r = RenownOf(session); return (r, r.Books); });
 
     /// <summary>Five renown levels, the study books held, the lord's renown level and a study counter.</summary>
     private static HeroRenownInfoReply<HeroRenownFields> RenownInfo(Session session)
@@ -287,7 +310,7 @@ public static partial class HeroHandlers
         return new()
         {
             levels = [.. Enumerable.Range(1, 5).Select(level => new HeroRenownFields { xid = level, userLevel = level * 10, description = "Taxes +" + level * 2 + "%" })],
-            goods = Stack(40001, "Sunzi's Art of War", 4, renown.Goods),
+            goods = Stack(RenownBook, "Sunzi's Art of War", 4, Ledger.GoodsHeld(session, RenownBook)),
             renown = renown.Level, has_counter = true, counter_done = renown.Level, counter_need = 5,
         };
     }
@@ -301,10 +324,9 @@ public static partial class HeroHandlers
         HeroRenownStudyReply<HeroRenownFields> study;
         lock (player.Heroes)
         {
-            if (count <= 0 || count > renown.Goods) study = new() { status = 2, text = "Not enough books to study." };
+            if (!Ledger.TryTakeGoods(c, RenownBook, count, "renown studied")) study = new() { status = 2, text = "Not enough books to study." };
             else
             {
-                renown.Goods -= count;
                 var up = count >= 5 && renown.Level < 5;
                 if (up) renown.Level++;
                 study = new() { status = up ? (byte)1 : (byte)0, level = renown.Level, info = RenownInfo(c.Session) };

@@ -116,9 +116,10 @@ public static class LegionSoldiers
                     return $"The city has {has.ToString(CultureInfo.InvariantCulture)} {name}, not {need.ToString(CultureInfo.InvariantCulture)}.";
                 }
             }
-            foreach (var (sid, count) in before) state.Add(state.Soldiers, sid, count);
-            foreach (var (sid, count) in lines) state.Add(state.Soldiers, sid, -count);
         }
+        // What the legion held comes back first, so the new lines are taken out of all the city has of them.
+        Ledger.GiveSoldiers(c, before, "legion set up again", cid, Ledger.InLegion);
+        Ledger.TryTakeSoldiers(c, lines, "sent with a legion", cid, Ledger.InLegion);
         PushSoldiers(c, cid);
         return null;
     }
@@ -142,7 +143,7 @@ public static class LegionSoldiers
     public static void GiveBack(RequestContext c, long uid, long cid, IReadOnlyCollection<(int Sid, int Count)> lines)
     {
         if (cid == 0 || lines.Count == 0) return;
-        ArmyHandlers.GiveBack(c.World, uid, cid, lines);
+        Ledger.GiveSoldiersOf(c, uid, cid, lines, "home from a legion");
         if (uid == c.Session.Player?.Uid) PushSoldiers(c, cid);
         c.Log.Info($"player {uid.ToString(CultureInfo.InvariantCulture)}: {lines.Sum(l => (long)l.Count).ToString(CultureInfo.InvariantCulture)} soldiers of a legion back in city {cid.ToString(CultureInfo.InvariantCulture)}");
     }

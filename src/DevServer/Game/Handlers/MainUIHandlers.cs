@@ -163,19 +163,8 @@ public static class MainUIHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The box is not ready yet." }));
             return;
         }
-        // What the box holds goes into the store of the city the player is in, pushed as the city's changes are.
-        var cid = c.Session.CurrentCid != 0 ? c.Session.CurrentCid : c.Session.Player!.Cities.FirstOrDefault()?.Cid ?? 0;
-        if (CityHandlers.Live(c, cid) is { } live)
-        {
-            var now = c.ServerTime;
-            var by = new double[4];
-            foreach (var (kind, id, count) in DailyBoxRewards)
-                if (kind == 5) by[id - 1] += count;
-                else live.Gold += count;
-            live.Change(now, by[0], by[1], by[2], by[3]);
-            c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
-            CityHandlers.PushGold(c, cid);
-        }
+        // What the box holds goes into the city the player is in, through the ledger.
+        Ledger.Grant(c, BoxThings(), "daily box");
         c.Reply(ReplyResult.Succ);
         int next;
         lock (s)
@@ -194,10 +183,12 @@ public static class MainUIHandlers
     {
         state = state,
         open_time = open,
-        rewards = [.. DailyBoxRewards.Select(r => r.Kind == 5
-            ? new ThingFields { kind = r.Kind, by_byte_id = new() { id = r.Id, count = r.Count } }
-            : new ThingFields { kind = r.Kind, amount = new() { count = r.Count } })],
+        rewards = BoxThings(),
     });
+
+    private static List<ThingFields> BoxThings() => [.. DailyBoxRewards.Select(r => r.Kind == 5
+        ? new ThingFields { kind = r.Kind, by_byte_id = new() { id = r.Id, count = r.Count } }
+        : new ThingFields { kind = r.Kind, amount = new() { count = r.Count } })];
 
     /// <summary>The city chosen for the server merge: (flag, id, x, y, name) entries ended by a zero flag, none before a choice.</summary>
     private static void HefuCity(RequestContext c)

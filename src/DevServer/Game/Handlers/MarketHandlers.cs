@@ -57,6 +57,8 @@ public static class MarketHandlers
         public int Count;
         public double Price;
         public int TimeLimit;
+        /// <summary>When a lord posted it (0 for the sample merchants' offers, which stay): it is on sale for its time limit from then.</summary>
+        public int PostedAt;
         public int Dealing;
         public int End;
         public long From;
@@ -113,8 +115,12 @@ public static class MarketHandlers
     {
         var posted = PostedOf(c.World);
         var (me, sid) = (c.Session.Player!.Uid, c.Session.ServerId);
-        lock (posted) return [.. posted.Offers.Where(p => p.SellerUid != me && p.ServerId == sid)];
+        var now = c.ServerTime;
+        lock (posted) return [.. posted.Offers.Where(p => p.SellerUid != me && p.ServerId == sid && !Expired(p.Offer, now))];
     }
+
+    /// <summary>Whether an offer on sale has outlived its time limit (one a lord posted; the sample merchants' stay).</summary>
+    private static bool Expired(Offer o, int now) => o.State == 1 && o.PostedAt > 0 && now >= (long)o.PostedAt + o.TimeLimit;
 
     private static State Seed(RequestContext c)
     {
@@ -156,6 +162,35 @@ public static class MarketHandlers
         registry.Register(ProcDef.USER_ADD_NEW_BLOOD_TRANS, AddTransport);
         registry.Register(ProcDef.USER_PROC_DELETE_AUTO_TRANS, DeleteTransport);
         registry.Register(ProcDef.USER_PROC_GET_DEAL_DETAIL, DealDetail);
+        registry.RegisterTick(Clock);
+    }
+
+    // The clock: an offer of the player's that nobody bought within its time limit leaves the market and its
+    // resources come back to its city, once, whichever city the player is in.
+    private static void Clock(RequestContext c)
+    {
+        if (c.Session.PlayerStateIfBegun<State>(StateName) is not { } s) return;
+        var now = c.ServerTime;
+        foreach (var cid in s.Own.Keys.ToList())
+            if (s.Own[cid].Any(o => o.From == cid && Expired(o, now)) && CityHandlers.Live(c, cid) is { } live) Expire(c, s, live, now);
+    }
+
+    /// <summary>Takes the city's expired offers off the market and gives their resources back; whether there were any.</summary>
+    private static bool Expire(RequestContext c, State s, LiveCity live, int now)
+    {
+        var own = OwnOf(s, live.Cid);
+        var expired = own.Where(o => o.From == live.Cid && Expired(o, now)).ToList();
+        if (expired.Count == 0) return false;
+        var market = PostedOf(c.World);
+        var uid = c.Session.Player!.Uid;
+        foreach (var o in expired)
+        {
+            own.Remove(o);
+            lock (market) market.Offers.RemoveAll(p => p.SellerUid == uid && p.SellerCrid == o.Crid);
+            Ledger.GiveResource(c, o.Type - 1, o.Count, "caravan expired", live.Cid);
+        }
+        c.Push(ProcDef.USER_NOTIFY_MARKET_INFO, new WireWriter().Write(new MarketInfoPush { free_caravan = FreeOf(s, live.Cid), max_caravan = Caravans }));
+        return true;
     }
 
     /// <summary>The sample deal (either id of the link may name it): id, kind 3 (goods), item id, name, count, seller, price, seconds on sale, the goods record.</summary>
@@ -190,6 +225,7 @@ public static class MarketHandlers
     /// <summary>Finishes what is due: a seller's caravan home with the gold of its deal, a transport delivered to the buyer.</summary>
     private static void Settle(RequestContext c, State s, LiveCity live, int now)
     {
+        Expire(c, s, live, now);
         var own = OwnOf(s, live.Cid);
         foreach (var o in own.Where(o => o.State is 2 or 3 && o.End <= now).ToList())
         {
@@ -323,7 +359,7 @@ public static class MarketHandlers
         var player = c.Session.Player!;
         var posted = new Offer
         {
-            Crid = s.NextCrid++, State = 1, Type = type, Count = count, Price = price, TimeLimit = time, From = cid,
+            Crid = s.NextCrid++, State = 1, Type = type, Count = count, Price = price, TimeLimit = time, PostedAt = now, From = cid,
             Union = offer.only_union ? "alliance" : "",
         };
         OwnOf(s, cid).Add(posted);
@@ -334,7 +370,7 @@ public static class MarketHandlers
                 Crid = market.NextCrid++, SellerUid = player.Uid, SellerCrid = posted.Crid, ServerId = c.Session.ServerId,
                 Offer = new Offer
                 {
-                    State = 1, Seller = player.Name, Union = player.UnionName, Type = type, Count = count, Price = price, TimeLimit = time, From = cid,
+                    State = 1, Seller = player.Name, Union = player.UnionName, Type = type, Count = count, Price = price, TimeLimit = time, PostedAt = now, From = cid,
                 },
             });
         c.Log.Info($"player {player.Uid} posted {count} of kind {type} at {price}");
@@ -419,6 +455,11 @@ public static class MarketHandlers
     {
         if (OwnCaravan(c, "withdraw an offer") is not var (live, s, offer)) return;
         if (offer is not { State: 1 } || offer.From != live.Cid) { Refuse(c, "This offer can no longer be withdrawn.", "withdraw an offer not on sale"); return; }
+        if (Expire(c, s, live, c.ServerTime) && !OwnOf(s, live.Cid).Contains(offer))
+        {
+            Refuse(c, "This offer has ended unsold: its resources are back in the city.", "withdraw an offer that has ended");
+            return;
+        }
         OwnOf(s, live.Cid).Remove(offer);
         var market = PostedOf(c.World);
         var uid = c.Session.Player!.Uid;

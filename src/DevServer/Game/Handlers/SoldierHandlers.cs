@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -8,8 +9,9 @@ namespace DevServer.Game.Handlers;
 /// others), a chain of five skill talents and two soul stocks, and one soldier book fed with books. Answers the
 /// upgrade information (101718), the book (101719, also pushed after a book is used), the talent and skill details
 /// (101720, 101723, 101724), the level-ups (101722, 101725), the souls (101721) and a soul's goods record (101733);
-/// lists the soldier books (100183 kind 24) and uses them (100182). The talents, souls, book and books held are the
-/// player's, kept in the world file; refusals are result 0 with a text.
+/// lists the soldier books (100183 kind 24) and uses them (100182). The talents and the book are the player's, kept
+/// in the world file; the souls and the soldier books held are goods counted here and moved through the ledger
+/// (<see cref="Store"/>); refusals are result 0 with a text.
 /// </summary>
 public static class SoldierHandlers
 {
@@ -35,31 +37,75 @@ public static class SoldierHandlers
 
     public static int HighSoulGid(int sid) => 403000 + sid;
 
-    internal sealed class Talent
+    public sealed class Talent
     {
         public int Id, Type, Quality, Phase, Sub, Max, Level;
     }
 
-    internal sealed class Skill
+    public sealed class Skill
     {
         public int Id, Icon, Node, Max, Level;
     }
 
-    internal sealed class Kind
+    public sealed class Kind
     {
         public List<Talent> Talents = [];
         public List<Skill> Skills = [];
-        public int Souls = StartSouls, HighSouls = StartHighSouls;
+
+        /// <summary>The souls a world file kept here before they were counted by goods id; read, never written.</summary>
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public int? Souls { get => null; set => SoulsKeptBefore = value; }
+
+        /// <summary>The high souls a world file kept here before they were counted by goods id; read, never written.</summary>
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public int? HighSouls { get => null; set => HighSoulsKeptBefore = value; }
+
+        internal int? SoulsKeptBefore, HighSoulsKeptBefore;
     }
 
-    internal sealed class State
+    /// <summary>The upgradable kinds.</summary>
+    private static IEnumerable<int> UpgradableKinds => Enumerable.Range(1, 12).Where(Upgradable);
+
+    public sealed class State
     {
         public Dictionary<int, Kind> Kinds = [];
         public int BookLevel = 1, BookExp;
-        public Dictionary<int, int> BookCounts = Books.ToDictionary(b => b.Gid, b => b.Gid == 401061 ? 30 : 5);
+
+        /// <summary>The souls and high souls of every upgradable kind and the soldier books held, by goods id.</summary>
+        public Dictionary<int, int> Goods = UpgradableKinds.SelectMany(sid => new[] { (SoulGid(sid), StartSouls), (HighSoulGid(sid), StartHighSouls) })
+            .Concat(Books.Select(b => (b.Gid, b.Gid == 401061 ? 30 : 5))).ToDictionary(x => x.Item1, x => x.Item2);
+
+        /// <summary>The soldier books a world file kept here before they were counted with the souls; read, never written.</summary>
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public Dictionary<int, int>? BookCounts { get => null; set => _booksKeptBefore = value; }
+
+        private Dictionary<int, int>? _booksKeptBefore;
+
+        /// <summary>Moves what an older world file kept in the book counts and in each kind into the goods counts.</summary>
+        internal void TakeCountsKeptBefore()
+        {
+            foreach (var (gid, n) in _booksKeptBefore ?? []) Goods[gid] = n;
+            _booksKeptBefore = null;
+            foreach (var (sid, kind) in Kinds)
+            {
+                if (kind.SoulsKeptBefore is int souls) Goods[SoulGid(sid)] = souls;
+                if (kind.HighSoulsKeptBefore is int high) Goods[HighSoulGid(sid)] = high;
+                (kind.SoulsKeptBefore, kind.HighSoulsKeptBefore) = (null, null);
+            }
+        }
     }
 
-    internal static State Of(Session s) => s.PlayerState("soldier_upgrade", static () => new State());
+    internal static State Of(Session s)
+    {
+        var state = s.PlayerState("soldier_upgrade", static () => new State());
+        lock (state) state.TakeCountsKeptBefore();
+        return state;
+    }
+
+    /// <summary>The souls, high souls and soldier books, kept through the ledger.</summary>
+    internal static readonly GoodsStore.ModuleCounts Store = new(
+        static gid => Books.Any(b => b.Gid == gid) || (gid / 1000 is 402 or 403 && Upgradable(gid % 1000)),
+        static (session, _) => { var s = Of(session); return (s, s.Goods); });
 
     internal static Kind KindOf(State state, int sid)
     {
@@ -140,8 +186,11 @@ public static class SoldierHandlers
         return new SoldierBonusFields { hp = b[0], ap = b[1], dp = b[2], speed = b[3], range = b[4], carry = b[5] };
     }
 
-    private static SoldierSoulInfoReply SoulRecord(int sid, Kind kind) =>
-        new() { soul_gid = SoulGid(sid), soul_high_gid = HighSoulGid(sid), soul_count = kind.Souls, soul_high_count = kind.HighSouls };
+    private static SoldierSoulInfoReply SoulRecord(Session session, int sid) => new()
+    {
+        soul_gid = SoulGid(sid), soul_high_gid = HighSoulGid(sid),
+        soul_count = Ledger.GoodsHeld(session, SoulGid(sid)), soul_high_count = Ledger.GoodsHeld(session, HighSoulGid(sid)),
+    };
 
     private static int ReadKind(RequestContext c, out Kind? kind) => KindNamed(c, c.Body.Read<SoldierKindRequest>().sid, out kind);
 
@@ -163,7 +212,7 @@ public static class SoldierHandlers
         lock (kind)
             reply = new()
             {
-                ok = true, talents = [.. kind.Talents.Select(TalentRecord)], bonus = BonusRecord(kind), souls = SoulRecord(sid, kind),
+                ok = true, talents = [.. kind.Talents.Select(TalentRecord)], bonus = BonusRecord(kind), souls = SoulRecord(c.Session, sid),
                 skills = [.. kind.Skills.Select(SkillRecord)],
             };
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
@@ -253,7 +302,7 @@ public static class SoldierHandlers
             Refuse(c, "This soldier kind cannot be upgraded.");
             return;
         }
-        lock (kind) c.Reply(ReplyResult.Succ, new WireWriter().Write(SoulRecord(sid, kind)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(SoulRecord(c.Session, sid)));
     }
 
     private static void TalentUp(RequestContext c)
@@ -266,16 +315,17 @@ public static class SoldierHandlers
         }
         lock (kind)
         {
-            if (!Permitted(kind, t) || kind.Souls < TalentCost)
+            var souls = SoulGid(t.Id / 100);
+            var held = Ledger.GoodsHeld(c.Session, souls);
+            if (!Permitted(kind, t) || held < TalentCost || !Ledger.TryTakeGoods(c, souls, TalentCost, $"talent {t.Id} raised"))
             {
-                Refuse(c, Full(t) ? "This talent is at its highest level." : kind.Souls < TalentCost ? "Not enough soldier souls." : "Complete the tier before first.");
+                Refuse(c, Full(t) ? "This talent is at its highest level." : held < TalentCost ? "Not enough soldier souls." : "Complete the tier before first.");
                 return;
             }
-            kind.Souls -= TalentCost;
             t.Level++;
             var reply = new SoldierTalentUpReply<SoldierTalentDataFields>
             {
-                ok = true, soul_count = kind.Souls, detail = TalentBlock(kind, t), talent_id = t.Id, talent = TalentRecord(t),
+                ok = true, soul_count = held - TalentCost, detail = TalentBlock(kind, t), talent_id = t.Id, talent = TalentRecord(t),
                 bonus = BonusRecord(kind), phase_complete = PhaseComplete(kind, t.Phase),
             };
             c.Log.Info($"player {c.Session.Player!.Uid} raised talent {t.Id} to {t.Level}");
@@ -294,17 +344,17 @@ public static class SoldierHandlers
         lock (kind)
         {
             var permitted = s.Level < s.Max && (s.Node == 1 || kind.Skills[s.Node - 2].Level >= 1);
-            if (!permitted || kind.HighSouls < SkillCost)
+            var souls = HighSoulGid(s.Id / 10);
+            if (!permitted || !Ledger.TryTakeGoods(c, souls, SkillCost, $"skill talent {s.Id} raised"))
             {
                 Refuse(c, !permitted ? "This skill talent cannot rise now." : "Not enough high soldier souls.");
                 return;
             }
-            kind.HighSouls -= SkillCost;
             s.Level++;
             var first = kind.Skills.First(x => x.Icon == s.Icon);
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new SoldierSkillUpReply<SoldierSkillTalentDataFields>
             {
-                ok = true, soul_high_count = kind.HighSouls, detail = SkillBlock(kind, s), chain_pos = kind.Skills.IndexOf(s) + 1,
+                ok = true, soul_high_count = Ledger.GoodsHeld(c.Session, souls), detail = SkillBlock(kind, s), chain_pos = kind.Skills.IndexOf(s) + 1,
                 skill = SkillRecord(s), icon_id = s.Icon, active_level = first.Level,
             }));
         }
@@ -347,14 +397,12 @@ public static class SoldierHandlers
     public static WireWriter? BookList(Session session, int kind)
     {
         if (kind != SoldierBookKind) return null;
-        var state = Of(session);
         var reply = new GoodsListReply();
-        lock (state)
-            foreach (var (gid, name, exp) in Books)
-                reply.goods.Add(new GoodsStackFields
-                {
-                    has_config = true, config = GoodsConfig(name, $"Gives the soldier book {exp} experience.", exp > 100 ? 4 : 2), gid = gid, binding_count = state.BookCounts[gid],
-                });
+        foreach (var (gid, name, exp) in Books)
+            reply.goods.Add(new GoodsStackFields
+            {
+                has_config = true, config = GoodsConfig(name, $"Gives the soldier book {exp} experience.", exp > 100 ? 4 : 2), gid = gid, binding_count = Ledger.GoodsHeld(session, gid),
+            });
         return new WireWriter().Write(reply);
     }
 
@@ -366,12 +414,7 @@ public static class SoldierHandlers
     {
         var book = Books.FirstOrDefault(b => b.Gid == gid);
         if (book.Gid == 0) return null;
-        var state = Of(c.Session);
-        lock (state)
-        {
-            if (count < 1 || state.BookCounts[gid] < count) return false;
-            state.BookCounts[gid] -= count;
-        }
+        if (!Ledger.TryTakeGoods(c, gid, count, "used " + book.Name)) return false;
         GiveBookExp(c, book.Exp * count, "used " + book.Name);
         return true;
     }

@@ -1,0 +1,108 @@
+using DevServer.Data;
+using DevServer.Game;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+using ProcDef = Game.ProcDef;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// The city's building work and the wall as moves of the random run: an upgrade takes its level's food, wood, rock
+/// and iron out of the city, and cancelled gives half of it back, once; wall defences built take their resources and
+/// gold, and a batch cancelled gives back exactly what it took, once.
+/// </summary>
+public partial class LedgerConservationTests
+{
+    private static readonly (string Name, Move Move)[] CityMoves =
+    [
+        ("upgrade a building", UpgradeAsync), ("build wall defences", BuildDefencesAsync),
+    ];
+
+    /// <summary>Sends a request and reads frames up to its reply, keeping the last push of <paramref name="watch"/> on the way.</summary>
+    private static async Task<(byte Result, WireReader Body, WireReader? Pushed)> AskWatchingAsync(Lord lord, int proc, IWireFields body, int watch)
+    {
+        await lord.Client.SendAsync(proc, ++lord.Order, new WireWriter().Write(body).ToArray());
+        WireReader? pushed = null;
+        while (true)
+        {
+            var f = await lord.Client.ReadFrameAsync();
+            if (f.Proc == ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE) lord.Money = new WireReader(f.Body).Read<MoneyDataFields>();
+            else if (f.Proc == watch && f.PackType != PackType.ProcReply) pushed = new WireReader(f.Body);
+            else if (f.Proc == proc && f.PackType == PackType.ProcReply) return (f.Body[0], new WireReader(f.Body[1..]), pushed);
+        }
+    }
+
+    /// <summary>The lord's first city as it lives, begun by a request that asks nothing of it when it has not begun yet.</summary>
+    private static async Task<LiveCity> LiveHomeAsync(DevServerHost server, Lord lord)
+    {
+        var cid = HomeOf(server, lord);
+        if (State<Dictionary<long, LiveCity>>(server, lord, "cities")?.GetValueOrDefault(cid) is { } live) return live;
+        await lord.AskAsync(ProcDef.USER_PROC_STOP_BUILDING, new StopBuildingRequest { cid = cid, block_pos = -1, bid = 0 });
+        return State<Dictionary<long, LiveCity>>(server, lord, "cities")![cid];
+    }
+
+    private static async Task<Dictionary<string, long>?> UpgradeAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var live = await LiveHomeAsync(server, lord);
+        var cid = live.Cid;
+        var slots = live.Buildings.Select(b => b.Slot).ToList();
+        var slot = slots[random.Next(slots.Count)];
+        var (result, body, pushed) = await AskWatchingAsync(lord, ProcDef.USER_PROC_UPGRADE_BUILDING, new BuildRequest { cid = cid, slot = slot }, ProcDef.USER_NOTIFY_BUILDING_CHANGE);
+        if (result != 1)
+        {
+            // A full queue is answered by its own result, whose words the client keeps; every other refusal says why.
+            if (result != ReplyResult.YaoYiLing) Assert.False(string.IsNullOrWhiteSpace(body.Read<RefusalTextReply>().text));
+            return null;
+        }
+        var started = pushed!.Read<BuildingChangePush>().building.change;
+        Assert.Equal(1, started.state);
+        var row = BuildingTables.Default.Level(started.bid, started.target_level)!;
+        long[] cost = [row.Food, row.Wood, row.Rock, row.Iron];
+        var moves = new Dictionary<string, long>();
+        for (var i = 0; i < 4; i++) Add(moves, Resource(i, cid), -cost[i]);
+        if (random.Next(2) == 0) return moves;
+
+        // Cancelled, half of each cost comes back (rounded down); a second cancel finds nothing running and gives nothing.
+        var stop = new StopBuildingRequest { cid = cid, block_pos = slot, bid = started.bid };
+        Assert.Equal(1, (await lord.AskAsync(ProcDef.USER_PROC_STOP_BUILDING, stop)).Result);
+        var seen = server.World.Journal.Entries().Count;
+        Assert.Equal(1, (await lord.AskAsync(ProcDef.USER_PROC_STOP_BUILDING, stop)).Result);
+        Assert.Equal(seen, server.World.Journal.Entries().Count);
+        for (var i = 0; i < 4; i++) Add(moves, Resource(i, cid), (long)Math.Floor(cost[i] * CityHandlers.RefundShare));
+        return moves;
+    }
+
+    private static async Task<Dictionary<string, long>?> BuildDefencesAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var cid = HomeOf(server, lord);
+        var kinds = ArmyTables.Defences.Values.ToArray();
+        var kind = kinds[random.Next(kinds.Length)];
+        var count = random.Next(4) == 0 ? random.Next(1_000, 50_000) : random.Next(1, 8);
+        var (result, body) = await lord.AskAsync(ProcDef.USER_PROC_BUILDING_DEFENCE, new CityKindCountRequest { cid = cid, kind = kind.Did, count = count });
+        Assert.Equal(1, result);
+        if (body.Read<ArmyResultTextReply>() is { result: not 1 } refused)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(refused.text));
+            return null;
+        }
+        var cost = new[] { kind.Food, kind.Wood, kind.Rock, kind.Iron, kind.Gold }.Select(x => (long)Math.Ceiling(x * count)).ToArray();
+        var moves = new Dictionary<string, long>();
+        for (var i = 0; i < 4; i++) Add(moves, Resource(i, cid), -cost[i]);
+        Add(moves, "gold", -cost[4]);
+        var batch = (await PushAsync(lord, ProcDef.USER_NOTIFY_DEFENCE_LIST)).Body.Read<DefenceListPush<DefenceFields, MemDefenceFields>>()
+            .batches.OrderBy(b => b.id).Last();
+        Assert.Equal((kind.Did, count), (batch.did, batch.count));
+        if (random.Next(2) == 0) return moves;
+
+        // Cancelled, the batch gives back all it took; cancelled again, it is refused in words and gives nothing.
+        var cancel = new CityItemRequest { cid = cid, id = batch.id };
+        Assert.Equal(1, (await lord.AskAsync(ProcDef.USER_PROC_CANCEL_BUILD, cancel)).Result);
+        var seen = server.World.Journal.Entries().Count;
+        var (again, text) = await lord.AskAsync(ProcDef.USER_PROC_CANCEL_BUILD, cancel);
+        Assert.Equal(0, again);
+        Assert.False(string.IsNullOrWhiteSpace(text.Read<RefusalTextReply>().text));
+        Assert.Equal(seen, server.World.Journal.Entries().Count);
+        return moves.ToDictionary(m => m.Key, _ => 0L);
+    }
+}
