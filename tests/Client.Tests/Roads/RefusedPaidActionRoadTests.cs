@@ -27,6 +27,18 @@ public sealed class RefusedPaidActionRoadTests
         return cases;
     }
 
+    /// <summary>The refusal read, and on no frame from the press to it, nor on its own, the success it replaces.</summary>
+    private static void SeeRefusal(LoginScreenHost h, PlayerEye eye, string success)
+    {
+        h.Frames(() =>
+        {
+            eye.DoNotSee(success);
+            return eye.TrySee(Refusal) != null;
+        }, "the server's refusal");
+        eye.See(Refusal);
+        eye.DoNotSee(success);
+    }
+
     [Theory]
     [MemberData(nameof(Actions))]
     public async Task A_refused_paid_action_shows_the_server_s_text_and_no_success(string action, GameSkin.Skin skin)
@@ -44,8 +56,7 @@ public sealed class RefusedPaidActionRoadTests
                 h.Server.Script.RefuseNext(ProcDef.BATTLE_PROC_USER_SWEEP, ReplyResult.Fail, Refusal);
                 BattleHubRoadTests.PressSeniorSweep(eye);
                 eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-                eye.SeeSoon(Refusal);
-                eye.DoNotSee(Lang.Get("BATTLE_SWEEP_SUCC"));
+                SeeRefusal(h, eye, Lang.Get("BATTLE_SWEEP_SUCC"));
                 // The sweep stays open to try again; no entry or token is taken.
                 eye.See("Senior sweep");
                 lock (hub) Assert.Equal((3, tokens), (hub.EntriesLeft[1], hub.SweepTokens));
@@ -64,8 +75,7 @@ public sealed class RefusedPaidActionRoadTests
                 eye.SeeSoon("Speeds up any work by a day.");
                 h.Server.Script.RefuseNext(ProcDef.USER_PROC_BUY_SHOP_ITEM, ReplyResult.Fail, Refusal);
                 eye.PressSoon("Buy");
-                eye.SeeSoon(Refusal);
-                eye.DoNotSee(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+                SeeRefusal(h, eye, Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
                 eye.SeeFigureSoon(ingots);
                 break;
             }
