@@ -60,6 +60,32 @@ public class GameServerTests : IAsyncLifetime
         Assert.Equal(RawGameClient.Frame(2, 100104, 41, [result, 0x2A]), reply.Head.Concat(reply.Body).ToArray());
     }
 
+    public static TheoryData<byte, string> Refusals => new()
+    {
+        { ReplyResult.Fail, "0F00" + Convert.ToHexString("No entries left"u8) },
+        { ReplyResult.Pay, "0000" },
+        { ReplyResult.Goods, "" },
+        { ReplyResult.Refresh, "0F00" + Convert.ToHexString("No entries left"u8) },
+        { ReplyResult.YaoYiLing, "00000000" },
+        { ReplyResult.Prompt, "0F00" + Convert.ToHexString("No entries left"u8) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_refusal_switched_on_answers_the_next_request_of_its_id_only(byte result, string body)
+    {
+        _server.Handlers.Register(997, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(7)), needsLogin: false);
+        _server.Script.RefuseNext(997, result, result == ReplyResult.Pay ? "" : "No entries left");
+        await using var client = await RawGameClient.ConnectAsync(_server.Game.Port);
+        await client.SendAsync(997, 1, []);
+        await client.SendAsync(997, 2, []);
+
+        var refused = await client.ReadFrameAsync();
+        Assert.Equal(Convert.ToHexString(RawGameClient.Frame(2, 997, 1, [result, .. Convert.FromHexString(body)])), Convert.ToHexString([.. refused.Head, .. refused.Body]));
+        // The one after is the handler's.
+        Assert.Equal(new byte[] { ReplyResult.Succ, 7, 0, 0, 0 }, (await client.ReadFrameAsync()).Body);
+    }
+
     [Fact]
     public async Task Unknown_requests_and_requests_without_reply_get_no_answer()
     {

@@ -55,7 +55,16 @@ internal sealed partial class PlayerEye
         float reach = PictureReach * Screen.Height / 1080f;
         var around = near is { } p ? pictures.Where(x => Distance(x.Box, p) <= reach).OrderBy(x => Distance(x.Box, p)).ToList() : pictures;
         var named = around.Where(x => string.Equals(x.Name, name, StringComparison.Ordinal)).ToList();
-        if (named.FirstOrDefault(x => x.Seen) is { } ok) return ok;
+        if (named.FirstOrDefault(x => x.Seen) is { } ok)
+        {
+            // Beside a name, the nearest picture of its kind (a face, an icon of that set) is the one it shows: a
+            // neighbour's nearer to it is a picture put in the wrong place.
+            if (near is { } q && around.FirstOrDefault(x => x.Seen && Kind(x.Name) == Kind(name)) is { } nearest && !ReferenceEquals(nearest, ok)
+                && Distance(nearest.Box, q) < Distance(ok.Box, q))
+                throw Fail($"the picture nearest {q.X:0},{q.Y:0} of the kind of \"{name}\" shows \"{nearest.Name}\"; \"{name}\" is farther, at {ok.Box.X:0},{ok.Box.Y:0}",
+                    nearest.Box, Capped(around.Select(x => x.ToString()).ToList()));
+            return ok;
+        }
         string where = near is { } at ? $" within {reach:0} px of {at.X:0},{at.Y:0}" : "";
         var why = named.Count > 0 ? $"the picture \"{name}\"{where} cannot be seen: {named[0]}"
             : $"no picture{where} shows \"{name}\"" + (near != null && around.Count > 0 ? $"; the nearest shows \"{around[0].Name}\"" : "");
@@ -73,6 +82,23 @@ internal sealed partial class PlayerEye
         if (Clip(image.Transform) is { } clip && !box.Inside(clip, 2)) return "outside the area that shows it";
         if (PlaceholderArt.IsMissing(sprite)) return "missing picture: nothing holds it, a placeholder is drawn from its name";
         if (PictureCover(image.SceneObject, box) is { } cover) return "under " + cover;
+        return PixelFault(image, box);
+    }
+
+    /// <summary>
+    /// Whether the frame shows the picture's own pixels: drawn at all, and not mostly hidden by a later draw (one
+    /// that takes no presses, which the cover's ray misses, as well). None where the frame does not tell.
+    /// </summary>
+    private string? PixelFault(Image image, RectangleF box)
+    {
+        var frame = Frame();
+        // A list built again since the frame was drawn does not say where the picture stands in it: not known.
+        if (frame == null || !Runtime.TryGetDrawn(image, out int start, out int count) || count == 0) return null;
+        var region = new RectInt((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y),
+            (int)MathF.Ceiling(box.Right) - (int)MathF.Floor(box.X), (int)MathF.Ceiling(box.Bottom) - (int)MathF.Floor(box.Y));
+        var sight = FrameSight.Look(frame, start, count, 0, region, NameAt);
+        if (sight.Core == 0) return "none of its pixels is drawn on the frame";
+        if (sight.Hidden * 2 >= sight.Core) return $"its pixels are drawn over by {sight.CoverName}";
         return null;
     }
 
@@ -97,6 +123,30 @@ internal sealed partial class PlayerEye
             image.RaycastTarget = was;
         }
     }
+
+    /// <summary>
+    /// The pictures the player sees at a point, topmost first (an icon before the slot it sits in); where the
+    /// screen gives a frame, a picture whose own pixels are not drawn there is not among them.
+    /// </summary>
+    public List<SeenPicture> SeenPicturesAt(Vector2 point) =>
+        [.. Pictures().Where(x => x.Seen && point.X >= x.Box.X && point.X < x.Box.Right && point.Y >= x.Box.Y && point.Y < x.Box.Bottom).Reverse()];
+
+    /// <summary>
+    /// The picture named <paramref name="name"/> drawn at <paramref name="point"/> (the middle of a slot, a card's
+    /// picture); fails naming what is drawn there instead (an empty slot, a neighbour's picture).
+    /// </summary>
+    public SeenPicture SeePictureAt(string name, Vector2 point)
+    {
+        var at = SeenPicturesAt(point);
+        if (at.FirstOrDefault(x => string.Equals(x.Name, name, StringComparison.Ordinal)) is { } ok) return ok;
+        var why = at.Count == 0 ? $"no picture is seen at {point.X:0},{point.Y:0}; \"{name}\" was looked for"
+            : $"the place {point.X:0},{point.Y:0} shows {string.Join(" over ", at.Select(x => "\"" + x.Name + "\""))}, not \"{name}\"";
+        var named = Pictures().Where(x => string.Equals(x.Name, name, StringComparison.Ordinal)).Select(x => x.ToString()).ToList();
+        throw Fail(why, new RectangleF(point.X - 4, point.Y - 4, 8, 8), Capped([.. at.Select(x => x.ToString()), .. named.Select(x => "elsewhere: " + x)]));
+    }
+
+    /// <summary>A picture's kind: its name without the number that tells one of the set from another ("hero_boy_3" is of "hero_boy_").</summary>
+    private static string Kind(string name) => name.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9');
 
     private static float Distance(RectangleF box, Vector2 p)
     {

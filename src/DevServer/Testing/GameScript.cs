@@ -21,6 +21,12 @@ public sealed class GameScript
         }
     }
 
+    /// <summary>
+    /// The next request of this id is refused with that result and text (see <see cref="ResultReplies.Refusal"/>),
+    /// its handler left out: nothing is paid or given. The requests after it reach the handler again.
+    /// </summary>
+    public void RefuseNext(int proc, byte result, string text = "") => OnRequest(proc, ResultReplies.Refusal(result, text));
+
     /// <summary>Every request of this id gets these steps (after any queued by <see cref="OnRequest"/>).</summary>
     public void OnEveryRequest(int proc, params ScriptAction[] actions)
     {

@@ -39,6 +39,22 @@ public static class ResultReplies
 
     /// <summary>Result 7: a message with one button.</summary>
     public static ReplyAction Prompt(string text) => Act.Reply(ReplyResult.Prompt, new WireWriter().WriteString(text));
+
+    /// <summary>
+    /// A refusal of result <paramref name="result"/> with the body it carries: the text a player reads for 0, 3, 5
+    /// and 7 (3's empty text lets the client use its own), none for 4, no queue orders held for 6. A buy-and-use
+    /// offer (2) names its goods and is made with <see cref="BuyUse"/>.
+    /// </summary>
+    public static ReplyAction Refusal(byte result, string text = "") => result switch
+    {
+        ReplyResult.Fail => Fail(text),
+        ReplyResult.Pay => Pay(text),
+        ReplyResult.Goods => Goods(),
+        ReplyResult.Refresh => Refresh(text),
+        ReplyResult.YaoYiLing => YaoYiLing(0),
+        ReplyResult.Prompt => Prompt(text),
+        _ => throw new ArgumentOutOfRangeException(nameof(result), result, "no refusal of that result is made from a text"),
+    };
 }
 
 /// <summary>The goods of a buy-and-use offer.</summary>

@@ -19,7 +19,7 @@ public sealed class BattleHubRoadTests
 
     private static System.Numerics.Vector2 Mid(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);
 
-    private static async Task<PlayerEye> EnterAsync(LoginScreenHost h)
+    internal static async Task<PlayerEye> EnterAsync(LoginScreenHost h)
     {
         await Client.Tests.MainUI.MainScreenRoad.EnterAsync(h);
         h.Frames(() => h.Skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,
@@ -30,7 +30,7 @@ public sealed class BattleHubRoadTests
     private static string First => Lang.Get("BATTLE_HUANGJIN");
 
     /// <summary>The sweep of the first battlefield opened from its normal card, a level chosen and its sweeps shown.</summary>
-    private static void OpenSweep(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, string level)
+    internal static void OpenSweep(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, string level)
     {
         BattleButtonRoadTests.PressBattle(eye, skin);
         eye.SeeEntries(First, "3");
@@ -43,7 +43,7 @@ public sealed class BattleHubRoadTests
         h.Frames(() => eye.Buttons().Count(b => b.Caption == "Sweep" && b.Fault == null) == 2, "both sweeps offered");
     }
 
-    private static void PressSeniorSweep(PlayerEye eye)
+    internal static void PressSeniorSweep(PlayerEye eye)
     {
         var senior = eye.See("Senior sweep");
         eye.PressSoon("Sweep", b => b.Centre.X > Mid(senior).X - 150 && b.Centre.Y > senior.Box.Y);

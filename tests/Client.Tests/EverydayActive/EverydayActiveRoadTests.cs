@@ -26,7 +26,8 @@ public sealed class EverydayActiveRoadTests
             eye.SeeSoon("Finish 5 quests");
             eye.SeeSoon("2/5");
             eye.SeeSoon("Sign in for the day");
-            eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "65/100" : "/100");
+            // The day's score as the server counts it, read whole: skin 2 writes it in two texts side by side.
+            eye.SeeFigureSoon(DevServer.Game.Handlers.EverydayActiveHandlers.SampleScore.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/100");
             var undone = eye.SeeSoon("Finish 5 quests").Box.Y;
             var done = eye.SeeSoon("Sign in for the day").Box.Y;
             Assert.True(undone <= done, "the undone task first");

@@ -50,6 +50,9 @@ public sealed class KFArenaRoadTests
         h.Frames(() => Sent(h).Count(p => p == ProcDef.KFARENA_PROC_ENTER) == 2, "the second enter");
         eye.SeeSoon(Lang.Get("KF_ARENA_SAIJI_END_TIME"));
         var main = LiveViews.WithBehaviour<Game.KFArena.KFArenaMainLogic>()!.viewBehaviour as Game.KFArena.KFArenaMainLogic;
+        // The challenge is counted: the panel reads the day's challenges as the server holds them.
+        var arena = h.Server.World.States.Find<DevServer.Game.Handlers.ArenaHandlers.State>(DevServer.Data.GameWorld.PlayerScope(10001), "arena")!;
+        eye.SeeFigureBeside("Challenges today:", arena.UsedToday.ToString(System.Globalization.CultureInfo.InvariantCulture));
         h.Frames(() => main!._challenge_msg_list.Count > 0 && main._challenge_msg_list[0].def_name == "Xu Huang", "the fight in the history");
         Assert.StartsWith(Utils.formatTimeToMMDDHHNNSS(main!._challenge_msg_list[0].time) + " You beat Xu Huang", main.HistoryText, StringComparison.Ordinal);
 

@@ -56,7 +56,8 @@ public sealed class KFLYZBBuildDetailRoadTests
 
         TapBuilding(h, eye, 6);
         eye.SeeSoon("Neutral forces");
-        eye.See(Lang.Get("KFLYZB_BUILD_6"));
+        // The detail draws building 6's own picture beside its name, not a neighbour's.
+        eye.SeePicture("lyzb_build_6", eye.See(Lang.Get("KFLYZB_BUILD_6")));
         eye.See(Lang.Get("KFLYZB_BUILD_SCORE_TITLE") + "10");
         // No legion placed: building 6 is beyond reach, none of the player's operations is offered; the leader may attack or search.
         eye.See("Out of your legion's reach.");

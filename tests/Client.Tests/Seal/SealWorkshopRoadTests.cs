@@ -106,11 +106,11 @@ public sealed class SealWorkshopRoadTests
         var made = eye.See("Seal made").Box;
         var make = SealManipulateLogic.Instance!._seal_make_panel!;
         Wait.Frames(eye.Screen.Step, () => make._seal_make_materials.Count == 4, "the materials offered");
+        // The material slot, left of the seal made: empty, or showing the material chosen before.
+        SeenButton Slot() => eye.Buttons().First(b => b.Fault == null && b.Box.X < made.X && b.Box.Y > made.Y);
         void ChooseMaterial(string material)
         {
-            // The material slot, left of the seal made: empty, or showing the material chosen before.
-            var slot = eye.Buttons().First(b => b.Fault == null && b.Box.X < made.X && b.Box.Y > made.Y);
-            eye.PressSoon(slot.Caption, b => b.Box.X < made.X);
+            eye.PressSoon(Slot().Caption, b => b.Box.X < made.X);
             eye.PressSoon(material);
             eye.PressSoon("OK");
         }
@@ -128,6 +128,9 @@ public sealed class SealWorkshopRoadTests
 
         ChooseMaterial("Green Jade");
         eye.SeeSoon("Jade Seal");
+        // The slot shows the jade chosen, not the empty slot's picture.
+        var green = DevServer.Game.Handlers.SealHandlers.Materials.Single(m => m.Name == "Green Jade").Gid;
+        eye.SeePictureAt("item_" + green.ToString(System.Globalization.CultureInfo.InvariantCulture), Slot().Centre);
         PressMake();
         eye.SeeSoon(Lang.Get("SEAL_MAKE_SUCC"));
         Assert.Equal(new DevServer.Wire.WireWriter().WriteInt(3).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SEAL_MAKE).Body);

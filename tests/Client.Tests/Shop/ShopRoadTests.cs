@@ -31,6 +31,12 @@ public sealed class ShopRoadTests
         eye.PressSoon("Day Glass");
         eye.SeeSoon(Lang.Get("MONEY_YUANBAO"));
         eye.SeeSoon("Speeds up any work by a day.");
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            // One piece to begin with: the price and, right of it, the total, each read whole.
+            eye.SeeFigureBeside("Day Glass", "1");
+            Assert.Equal(["45", "45"], eye.Texts().Where(t => t.Readable && t.Shown.EndsWith(Lang.Get("MONEY_YUANBAO"), StringComparison.Ordinal)).SelectMany(t => PlayerEye.Figures(t.Shown)));
+        }
         eye.PressSoon("Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
         eye.SeeSoon((ingots - 45).ToString());
@@ -78,7 +84,7 @@ public sealed class ShopRoadTests
     }
 
     /// <summary>The main screen's shop button: skin 2 keeps it among the tools.</summary>
-    private static void OpenShop(PlayerEye eye, GameSkin.Skin skin)
+    internal static void OpenShop(PlayerEye eye, GameSkin.Skin skin)
     {
         if (skin == GameSkin.Skin.SKIN_2 && eye.TryButton("Shop") == null) eye.PressSoon("Tools");
         eye.PressSoon("Shop");

@@ -34,7 +34,13 @@ public sealed class UserCardRoadTests
             Assert.Equal("2", Beside(eye, "Rank")); // second in prestige, after Cao Cao
             eye.SeeSoon("Xinye"); // the city list
         }
-        else Assert.Null(eye.TryButton("Cancel account"));
+        else
+        {
+            Assert.Null(eye.TryButton("Cancel account"));
+            // Skin 2's card shows the lord's own portrait, as the server holds his sex and face.
+            var lord = h.Server.World.Data.Players.Single(p => p.Uid == 10001);
+            eye.SeePicture(Game.UserModule.UserCardLogic.PortraitName(lord.Sex, lord.Face));
+        }
 
         eye.PressSoon("Use edict");
         eye.SeeSoon(Lang.Get("SURE_USE_TUIENLING"));

@@ -19,6 +19,8 @@ public class PlayerEyePicturesTests
         { "missing", "cannot be seen: picture \"hero_boy_3\" at 760,440 200×200 (missing picture: nothing holds it" },
         { "covered", "cannot be seen: picture \"hero_boy_3\" at 760,440 200×200 (under the picture \"banner\")" },
         { "far away", "no picture within 300 px of 1110,540 shows \"hero_boy_3\"" },
+        { "a neighbour's nearer", "the picture nearest 1110,540 of the kind of \"hero_boy_3\" shows \"hero_boy_4\"" },
+        { "drawn over", "(its pixels are drawn over by the picture \"glass\")" }, // a cover that takes no presses
     };
 
     [Theory]
@@ -40,6 +42,13 @@ public class PlayerEyePicturesTests
             _ => Real("hero_boy_3"),
         };
         if (face == "covered") s.Image("banner", -100, 0, 300, 80).Sprite = Real("banner");
+        if (face == "a neighbour's nearer") s.Image("neighbour", 150, -130, 100, 100).Sprite = Real("hero_boy_4");
+        if (face == "drawn over")
+        {
+            var glass = s.Image("glass", -100, 0, 200, 200);
+            glass.Sprite = Real("glass");
+            glass.RaycastTarget = false;
+        }
         s.Step();
         var eye = new PlayerEye(s.Headless);
         var seenName = eye.See("Guan Yu");
