@@ -176,13 +176,24 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     public SeenText SeeSoon(string text, int frames = 600)
     {
         try { Quietly(() => Wait.Frames(Screen.Step, () => TrySee(text) != null, "\"" + text + "\" on screen", frames)); }
-        catch (TimeoutException) { }
+        catch (TimeoutException e) { return After(e, () => See(text)); }
         return See(text);
     }
 
+    // The check after a wait that ran out fails saying how long it waited, and for what.
+    private T After<T>(TimeoutException waited, Func<T> check)
+    {
+        _waited = waited.Message;
+        try { return check(); }
+        finally { _waited = null; }
+    }
+
+    private string? _waited;
+
     /// <summary>
     /// Steps frames until the button can be pressed and stands still (the same box two frames running, as a player
-    /// waits for a sliding panel to stop; at most <paramref name="frames"/>), then presses it.
+    /// waits for a sliding panel to stop; at most <paramref name="frames"/>) with no answer the game asked for still
+    /// to come (one that came between the press and its release could redraw the button under it), then presses it.
     /// </summary>
     public void PressSoon(string caption, Func<SeenButton, bool>? which = null, int frames = 600)
     {
@@ -190,12 +201,15 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         bool Still()
         {
             var box = TryButton(caption, which)?.Box;
-            bool still = box != null && box == last;
+            bool still = box != null && box == last && !Wait.Awaits(Screen.Game);
             last = box;
             return still;
         }
         try { Quietly(() => Wait.Frames(Screen.Step, Still, "the button \"" + caption + "\" standing still", frames)); }
-        catch (TimeoutException) { }
+        catch (TimeoutException e)
+        {
+            After(e, () => Button(caption, which));
+        }
         Press(caption, which);
     }
 
@@ -408,6 +422,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     {
         var picture = Screen.WriteFailure(outline);
         var message = new StringBuilder(why);
+        if (_waited != null) message.Append(" (").Append(_waited).Append(')');
         if (picture != null) message.Append(CultureInfo.InvariantCulture, $"\nthe frame: {picture}");
         message.Append(LoggedTrouble.Describe(Screen.Game));
         message.Append("\non screen:");
