@@ -62,9 +62,10 @@ public sealed class KFJZTXKnockoutRoadTests
 
         // The last sixteen: the player's seat among the sixteen, the group, the first game of the match running.
         eye.SeeSoon(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "1"));
-        eye.See("Liu Bei");
-        eye.See("Ma Chao");
-        eye.See("Ling Tong");
+        // The notice of the registration lies over the bracket's first row until it goes.
+        eye.SeeSoon("Liu Bei");
+        eye.SeeSoon("Ma Chao");
+        eye.SeeSoon("Ling Tong");
         eye.See(Lang.Get("KFJZTX_MATCH_GROUP_2"));
         Assert.Null(eye.TrySee("Next match in"));
 
