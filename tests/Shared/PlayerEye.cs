@@ -192,8 +192,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
 
     /// <summary>
     /// Steps frames until the button can be pressed and stands still (the same box two frames running, as a player
-    /// waits for a sliding panel to stop; at most <paramref name="frames"/>) with no answer the game asked for still
-    /// to come (one that came between the press and its release could redraw the button under it), then presses it.
+    /// waits for a sliding panel to stop; at most <paramref name="frames"/>), then presses it.
     /// </summary>
     public void PressSoon(string caption, Func<SeenButton, bool>? which = null, int frames = 600)
     {
@@ -201,7 +200,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         bool Still()
         {
             var box = TryButton(caption, which)?.Box;
-            bool still = box != null && box == last && !Wait.Awaits(Screen.Game);
+            bool still = box != null && box == last;
             last = box;
             return still;
         }
