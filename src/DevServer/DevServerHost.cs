@@ -66,6 +66,13 @@ public sealed class DevServerHost : IAsyncDisposable
     /// <summary>The port server's root address, ending in "/".</summary>
     public string BaseUrl => Port.BaseUrl;
 
+    /// <summary>
+    /// Whether nothing is under way on the game connection from a client's port, given what the client handed to
+    /// its side and received whole (see <see cref="GameConnection.Settled"/>); a port with no open connection is.
+    /// </summary>
+    public bool Settled(int clientPort, long handed, long delivered) =>
+        Game.Connections.FirstOrDefault(c => c.ClientPort == clientPort) is not { } connection || connection.Settled(handed, delivered);
+
     public static DevServerHost Start(DevServerOptions? options = null)
     {
         options ??= DevServerOptions.ForTests;

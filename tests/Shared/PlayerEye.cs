@@ -176,9 +176,19 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     public SeenText SeeSoon(string text, int frames = 600)
     {
         try { Quietly(() => Wait.Frames(Screen.Step, () => TrySee(text) != null, "\"" + text + "\" on screen", frames)); }
-        catch (TimeoutException) { }
+        catch (TimeoutException e) { return After(e, () => See(text)); }
         return See(text);
     }
+
+    // The check after a wait that ran out fails saying how long it waited, and for what.
+    private T After<T>(TimeoutException waited, Func<T> check)
+    {
+        _waited = waited.Message;
+        try { return check(); }
+        finally { _waited = null; }
+    }
+
+    private string? _waited;
 
     /// <summary>
     /// Steps frames until the button can be pressed and stands still (the same box two frames running, as a player
@@ -195,7 +205,10 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
             return still;
         }
         try { Quietly(() => Wait.Frames(Screen.Step, Still, "the button \"" + caption + "\" standing still", frames)); }
-        catch (TimeoutException) { }
+        catch (TimeoutException e)
+        {
+            After(e, () => Button(caption, which));
+        }
         Press(caption, which);
     }
 
@@ -417,6 +430,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     {
         var picture = Screen.WriteFailure(outline);
         var message = new StringBuilder(why);
+        if (_waited != null) message.Append(" (").Append(_waited).Append(')');
         if (picture != null) message.Append(CultureInfo.InvariantCulture, $"\nthe frame: {picture}");
         message.Append(LoggedTrouble.Describe(Screen.Game));
         message.Append("\non screen:");

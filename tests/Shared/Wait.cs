@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Engine.Assets;
+using Engine.Hosting;
 using Engine.Hosting.Headless;
 
 namespace Kingdoms.Testing;
@@ -7,10 +9,12 @@ namespace Kingdoms.Testing;
 /// <summary>
 /// How tests wait. With a host, frames are stepped one at a time, each advancing the host's clock by a fixed step,
 /// until a condition holds; work that ends on other threads (loopback sockets, HTTP, thread-pool loads) is awaited
-/// through those frames, the thread only yielding between them. Without a host, the wait blocks on a signal that
-/// the condition's source raises. Nothing here sleeps for a set time. A wait fails with what it waited for, after
-/// its frame budget or after <see cref="Patience"/> of real time: the bound of a slow machine, never a measure of
-/// speed.
+/// through those frames, the thread only yielding between them. A frame run while the game waits on such work
+/// (<see cref="Awaits"/>) does not count towards a wait's frame budget: how many frames pass before another thread
+/// answers measures the machine's load, not the game, and only <see cref="Patience"/> bounds that. Without a host,
+/// the wait blocks on a signal that the condition's source raises. Nothing here sleeps for a set time. A wait fails
+/// with what it waited for, after its frame budget or after <see cref="Patience"/> of real time: the bound of a
+/// slow machine, never a measure of speed.
 /// </summary>
 internal static class Wait
 {
@@ -31,6 +35,16 @@ internal static class Wait
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     /// <summary>
+    /// Whether a host's game waits now on the work of another thread it asked for (a game server's answer, a
+    /// connection being made): set by the test projects whose hosts run the client (see <c>tests/Shared/Hosts</c>);
+    /// a load the game started (<see cref="AsyncOperation"/>) counts in every project.
+    /// </summary>
+    public static Func<GameHost, bool>? Awaiting { get; set; }
+
+    /// <summary>Whether the game waits on another thread's work (see <see cref="Awaiting"/>).</summary>
+    public static bool Awaits(GameHost game) => AsyncOperation.PendingIn(game) > 0 || (Awaiting?.Invoke(game) ?? false);
+
+    /// <summary>
     /// Steps the host until <paramref name="done"/> holds (asked before every frame) and returns the frames run;
     /// fails after <paramref name="frames"/> frames or <see cref="Patience"/>, naming <paramref name="what"/>.
     /// </summary>
@@ -44,22 +58,41 @@ internal static class Wait
     public static int Frames(Action frame, Func<bool> done, string what, int frames = AnyFrames, float step = Frame) =>
         Frames(frame, done, what, frames, step, frame);
 
-    // A wait that runs out under an eye says what the screen showed (PlayerEye.Witnessed).
+    // A wait that runs out under an eye says what the screen showed (PlayerEye.Witnessed). A frame counts when the
+    // game waited on no other thread's work before it nor after it.
     private static int Frames(Action frame, Func<bool> done, string what, int frames, float step, object stepped)
     {
         var watch = RunningTime.StartNew();
+        var game = HostOf(stepped);
+        var counted = 0;
         for (var run = 0; ; run++)
         {
             if (done()) return run;
-            if (run >= frames)
-                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {run} frames ({Seconds(run * (double)step)} s) for {what}"));
+            if (counted >= frames)
+                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} for {what}"));
             if (watch.Beyond(Patience))
-                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {run} frames ({Seconds(run * (double)step)} s) and {Seconds(watch.Elapsed.TotalSeconds)} s of the test's own time ({(watch.OnProcessor is { } cpu ? Seconds(cpu.TotalSeconds) + " s on a processor, " : "")}{Seconds(watch.Wall.TotalSeconds)} s of real time) for {what}"));
+                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} and {Seconds(watch.Elapsed.TotalSeconds)} s of the test's own time ({(watch.OnProcessor is { } cpu ? Seconds(cpu.TotalSeconds) + " s on a processor, " : "")}{Seconds(watch.Wall.TotalSeconds)} s of real time) for {what}"));
+            var waiting = game != null && Awaits(game);
             frame();
+            if (!waiting && !(game != null && Awaits(game))) counted++;
             // Lets the threads that do the awaited work run; the next frame comes at once.
             Thread.Yield();
         }
     }
+
+    private static string Ran(int run, int counted, float step) =>
+        $"{run} frames ({Seconds(run * (double)step)} s{(counted == run ? "" : $"; {counted} of them with no answer or load awaited")})";
+
+    // The game a wait steps: the screen's or host's whose frame it runs, else the current one.
+    private static GameHost? HostOf(object stepped) => stepped switch
+    {
+        Delegate { Target: IPlayerScreen screen } => screen.Game,
+        Delegate { Target: HeadlessHost headless } => headless.Host,
+        Delegate { Target: GameHost game } => game,
+        HeadlessHost headless => headless.Host,
+        GameHost game => game,
+        _ => GameHost.Current,
+    };
 
     /// <summary>
     /// Blocks until <paramref name="done"/> holds, asking again each time <paramref name="signal"/> is raised;

@@ -54,6 +54,7 @@ public sealed class GameConnection
         _server = server;
         _session = new Session { World = server.World };
         Address = (client.Client.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
+        ClientPort = (client.Client.RemoteEndPoint as IPEndPoint)?.Port ?? 0;
         _lastHeard = Stopwatch.GetTimestamp();
     }
 
@@ -79,6 +80,21 @@ public sealed class GameConnection
 
     private bool _greeted;
 
+    private long _read;
+    private long _written;
+    private int _unsettled;
+
+    /// <summary>The port the client connects from.</summary>
+    public int ClientPort { get; }
+
+    /// <summary>
+    /// Whether nothing is under way on this connection, set beside what the client handed to its side and what it
+    /// received whole: every byte it handed was read, every message read was answered (its work and what it sends
+    /// done, and the clock's work alike), and the client received whole all that was written to it.
+    /// </summary>
+    public bool Settled(long clientHanded, long clientDelivered) =>
+        Interlocked.Read(ref _read) == clientHanded && Volatile.Read(ref _unsettled) == 0 && Interlocked.Read(ref _written) == clientDelivered;
+
     /// <summary>Runs script steps on this connection (pushes, raw bytes, delays, a close), after what is queued.</summary>
     public Task RunAsync(params ScriptAction[] actions)
     {
@@ -102,7 +118,9 @@ public sealed class GameConnection
     // Hands work to the worker; when its queue is full the client is not reading what it is sent, and goes.
     private bool Queue(Func<Task> work)
     {
+        Interlocked.Increment(ref _unsettled);
         if (_work.Writer.TryWrite(work)) return true;
+        Interlocked.Decrement(ref _unsettled);
         if (!_closed.IsCancellationRequested)
         {
             _server.Log.Refused($"connection {Id}: {MaxQueuedWork} answers wait for a client that does not read them; closing");
@@ -161,6 +179,7 @@ public sealed class GameConnection
             try
             {
                 await _stream.ReadExactlyAsync(greeting, limit.Token).ConfigureAwait(false);
+                Interlocked.Add(ref _read, greeting.Length);
             }
             catch (OperationCanceledException) when (!ct.IsCancellationRequested)
             {
@@ -224,11 +243,14 @@ public sealed class GameConnection
             _server.Traffic.AddFrame(Id, header, body);
             if (header.PackType is not (PackType.Proc or PackType.AsyncProc) || header.ProcType != 0)
             {
+                Interlocked.Add(ref _read, WireHeader.Size + body.Length);
                 _server.Log.Refused($"connection {Id}: message {header.Proc} with pack type {header.PackType} and proc type {header.ProcType} ignored");
                 continue;
             }
             var (asked, given) = (header, body);
-            if (!Queue(() => AnswerAsync(asked, given))) return;
+            var queued = Queue(() => AnswerAsync(asked, given));
+            Interlocked.Add(ref _read, WireHeader.Size + body.Length);
+            if (!queued) return;
         }
     }
 
@@ -248,6 +270,10 @@ public sealed class GameConnection
             catch (Exception e)
             {
                 _server.Log.Error($"connection {Id}: {e.GetType().Name}: {e.Message}");
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _unsettled);
             }
         }
     }
@@ -428,12 +454,14 @@ public sealed class GameConnection
                 if (piece == 0) continue;
                 await _stream.WriteAsync(bytes.AsMemory(offset, piece), _closed.Token).ConfigureAwait(false);
                 await _stream.FlushAsync(_closed.Token).ConfigureAwait(false);
+                Interlocked.Add(ref _written, piece);
                 offset += piece;
                 await Task.Delay(SplitPause, _closed.Token).ConfigureAwait(false);
             }
             if (offset < bytes.Length)
                 await _stream.WriteAsync(bytes.AsMemory(offset), _closed.Token).ConfigureAwait(false);
             await _stream.FlushAsync(_closed.Token).ConfigureAwait(false);
+            Interlocked.Add(ref _written, bytes.Length - offset);
         }
         finally
         {

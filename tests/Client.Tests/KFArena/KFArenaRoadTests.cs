@@ -160,13 +160,21 @@ public sealed class KFArenaRoadTests
         eye.SeeSoon("50");
         var name = eye.See("Gold");
         eye.PressSoon("✕", b => b.Box.Y < 200 && b.Box.X > name.Box.X + 400);
-        h.Frames(() => eye.TryButton("Shop") is { Fault: null }, "the panel again");
+        // The arena panel's own Shop: skin 1's main screen has a Shop too, which shows alone while the panel comes back.
+        var panel = (TemplateBase)LiveViews.WithBehaviour<Game.KFArena.KFArenaMainLogic>()!;
+        bool OnPanel(SeenButton b)
+        {
+            for (var o = b.Target; o != null; o = o.Transform.Parent?.SceneObject)
+                if (o == panel.SceneObject) return true;
+            return false;
+        }
+        h.Frames(() => eye.TryButton("Shop", OnPanel) is { Fault: null }, "the panel again");
 
         // The next answer holds one article whose item is left out.
         h.Server.Script.OnRequest(ProcDef.KFARENA_PROC_GET_SHOP_INFO, DevServer.Testing.Act.Push(ProcDef.KFARENA_PROC_GET_SHOP_INFO,
             new DevServer.Wire.WireWriter().Write(new Game.Wire.KFArenaShopHead { arena_point = 77, season_id = 3 }).WriteByte(1)
                 .Write(new Game.Wire.KFArenaShopItemDataFields { arena_shop_id = 9, arena_point_cost = 70, description = "An empty crate." }).WriteByte(0).WriteByte(0)));
-        eye.PressSoon("Shop");
+        eye.PressSoon("Shop", OnPanel);
         eye.WaitForStillPopUp(open);
         eye.SeeSoon("77");
         Assert.Null(eye.TrySee("Gold"));

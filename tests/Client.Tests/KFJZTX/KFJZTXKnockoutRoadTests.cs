@@ -62,9 +62,10 @@ public sealed class KFJZTXKnockoutRoadTests
 
         // The last sixteen: the player's seat among the sixteen, the group, the first game of the match running.
         eye.SeeSoon(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "1"));
-        eye.See("Liu Bei");
-        eye.See("Ma Chao");
-        eye.See("Ling Tong");
+        // The notice of the registration lies over the bracket's first row until it goes.
+        eye.SeeSoon("Liu Bei");
+        eye.SeeSoon("Ma Chao");
+        eye.SeeSoon("Ling Tong");
         eye.See(Lang.Get("KFJZTX_MATCH_GROUP_2"));
         Assert.Null(eye.TrySee("Next match in"));
 
@@ -208,7 +209,8 @@ public sealed class KFJZTXKnockoutRoadTests
         // Whatever the stage shown, the records open on the last sixteen: the player's match first.
         eye.PressSoon("Match records");
         eye.SeeSoon("Last 16");
-        var asked = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD);
+        // The request is in the server's traffic once the server read it (no frame runs meanwhile: the stage's clock stands).
+        var asked = Wait.For(h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD), "the records asked");
         Assert.Equal(1, new DevServer.Wire.WireReader(asked.Body).Read<Game.Wire.KFJZTXLTRecordRequest>().lt_state);
         eye.SeeSoon("Ma Chao");
         eye.See(Lang.Get("ACT_SCORE") + ":3" + Lang.Get("ACT_SCORE"));
@@ -222,6 +224,8 @@ public sealed class KFJZTXKnockoutRoadTests
         Assert.False(Enabled("Final"));
         eye.PressSoon("Last 8");
         eye.SeeSoon("Gan Ning");
+        // The last sixteen may name him too: the last eight's request is the second the server reads.
+        Wait.For(h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD && f != asked), "the last eight's records asked");
         var sent = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD);
         Assert.Equal(2, new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD).Body).Read<Game.Wire.KFJZTXLTRecordRequest>().lt_state);
 

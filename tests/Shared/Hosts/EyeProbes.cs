@@ -6,7 +6,9 @@ namespace Kingdoms.Testing;
 /// <summary>
 /// What the player's eye asks of a client host to tell a press that did something from one that did nothing: the
 /// requests its game-server connection was handed, the clips of the click every button plays, and the spark every
-/// press shows.
+/// press shows; and what the waits ask to tell frames the game spent waiting for the game server from its own: a
+/// connection being made, a request not yet answered, an answer not yet handled, and anything under way between it
+/// and its dev server.
 /// </summary>
 internal static class EyeProbes
 {
@@ -23,6 +25,12 @@ internal static class EyeProbes
         {
             if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
             return Game.skin_2.UIGlobalEvent.Instance?.clickFx is { } fx ? [fx.SceneObject] : [];
+        };
+        Wait.Awaiting = static game =>
+        {
+            if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
+            return GameService.Existing is { } server && (server.awaitingReplies > 0 || server.hasReciveData()
+                || server.socketState == Orvane.SocketService.SocketState.CONNECTING || !DevServerTrouble.Settled(game, server.connectionBytes));
         };
         PlayerEye.ClickSounds = static game =>
         {

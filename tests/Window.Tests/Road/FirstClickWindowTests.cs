@@ -17,8 +17,17 @@ public class FirstClickWindowTests
         var eye = game.Eye;
         // The pop-up the main screen opens with; its ✕, once it stands still, is the first thing the player presses.
         game.WaitForStillClose();
-        int open = PopUpManager.Instance.GetPopUpCount();
-        game.Screen.QuickClick(eye.Button("✕").Centre);
-        game.Frames(() => PopUpManager.Instance.GetPopUpCount() < open, "the pop-up closed by the quick click", 300);
+        var close = eye.Button("✕");
+        // The pop-up of that ✕ is the one the click closes (another the main screen queues may open meanwhile).
+        var popUp = PopUpOf(close.Target);
+        game.Screen.QuickClick(close.Centre);
+        game.Frames(() => !PopUpManager.Instance.isShow(popUp), "the pop-up " + popUp.Name + " closed by the quick click", 300);
+    }
+
+    private static TemplateBase PopUpOf(Engine.SceneObject button)
+    {
+        for (var o = button; o != null; o = o.Transform.Parent?.SceneObject)
+            if (o.GetComponent<TemplateBase>() is { } t && PopUpManager.Instance.isShow(t)) return t;
+        throw new InvalidOperationException("the ✕ " + button.Name + " lies in no open pop-up");
     }
 }

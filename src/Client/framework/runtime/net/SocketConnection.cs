@@ -34,6 +34,16 @@ internal sealed class SocketConnection
 
     public void StartReceiving() => _ = Task.Run(ReceiveLoop);
 
+    private long _handed;
+    private long _read;
+    private long _delivered;
+
+    /// <summary>The bytes handed to the send side so far, the greeting with them.</summary>
+    public long BytesHanded => Interlocked.Read(ref _handed);
+
+    /// <summary>The bytes of the whole messages put in the receive queue so far (a message's last byte read, it counts once it is queued).</summary>
+    public long BytesDelivered => Interlocked.Read(ref _delivered);
+
     private volatile NetData? _receiving;
 
     /// <summary>The body capacity of the buffer the next or unfinished message is read into.</summary>
@@ -89,6 +99,7 @@ internal sealed class SocketConnection
             {
                 _outgoing.AddLast(message);
             }
+            Interlocked.Add(ref _handed, message.Length);
             if (_sending || !_greeted) return;
             _sending = true;
         }
@@ -180,6 +191,7 @@ internal sealed class SocketConnection
                     }
                     data.addHeadOffset(n);
                     _service.CountRead(n);
+                    _read += n;
                 }
 
                 try
@@ -210,12 +222,14 @@ internal sealed class SocketConnection
                     }
                     data.addCursor(n);
                     _service.CountRead(n);
+                    _read += n;
                 }
 
                 var complete = data;
                 data = NetData.pop(0);
                 _receiving = data;
                 if (!_service.AcceptReceived(this, complete)) NetData.push(complete);
+                Interlocked.Exchange(ref _delivered, _read);
             }
         }
         catch (Exception e)

@@ -130,6 +130,29 @@ public class SocketService
     /// <summary>How many requests written on the present connection still wait for their reply.</summary>
     public int awaitingReplies => _awaiting_reply.Count;
 
+    /// <summary>
+    /// The present connection's local port, the bytes handed to it to send and those of the whole messages it put in
+    /// the receive queue; none without a connection. What a server wrote to that port and read from it, set beside
+    /// these, tells whether anything is still under way between the two.
+    /// </summary>
+    public (int Port, long Handed, long Delivered)? connectionBytes
+    {
+        get
+        {
+            SocketConnection? connection;
+            lock (socketLock) connection = _connection;
+            if (connection == null || connection.IsClosed) return null;
+            try
+            {
+                return connection.Socket.LocalEndPoint is System.Net.IPEndPoint local ? (local.Port, connection.BytesHanded, connection.BytesDelivered) : null;
+            }
+            catch (ObjectDisposedException)
+            {
+                return null;
+            }
+        }
+    }
+
     // ---- set-up -------------------------------------------------------------------------------------------------
 
     public void setTarget(string ip, int port)
