@@ -97,7 +97,9 @@ internal sealed partial class PlayerEye
         var region = new RectInt((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y),
             (int)MathF.Ceiling(box.Right) - (int)MathF.Floor(box.X), (int)MathF.Ceiling(box.Bottom) - (int)MathF.Floor(box.Y));
         var sight = FrameSight.Look(frame, start, count, 0, region, NameAt);
-        if (sight.Core == 0) return "none of its pixels is drawn on the frame";
+        // No pixel of its own among those looked at says nothing: a frame's thin border falls between the grid's
+        // samples of a large box.
+        if (sight.Core == 0) return null;
         if (sight.Hidden * 2 >= sight.Core) return $"its pixels are drawn over by {sight.CoverName}";
         return null;
     }

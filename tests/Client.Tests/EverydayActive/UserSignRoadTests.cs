@@ -73,7 +73,7 @@ public sealed class UserSignRoadTests
         for (var frame = 0; frame < 600 && eye.TrySee(caption) == null; frame++)
         {
             if (eye.TrySee("New-player protection") is { } notice && eye.TryButton("✕", b => Math.Abs(b.Box.Y - notice.Box.Y) < 60) is { } close)
-                eye.Press("✕", b => b.Box == close.Box);
+                eye.PressAt(close.Centre); // on this frame: the calendar may cover it the next
             h.Headless.Step();
         }
         eye.SeeSoon(caption);

@@ -70,7 +70,8 @@ public sealed class KFGZMainBarRoadTests
             // The arrow closes the strip to its newest line; a second press while it moves is let be.
             Assert.True(StripLines(eye).Count >= 3);
             var arrow = eye.Button("▲");
-            eye.Press("▲");
+            // Two presses a frame apart: a watched press would wait for the strip to have moved.
+            eye.PressAt(arrow.Centre);
             eye.PressAt(arrow.Centre);
             h.Frames(() => !Bar().ChatColumn._is_chat_moving, "the strip closed");
             Assert.Equal(Game.KFGZ.KFGZChatColumn.CLOSED_HEIGHT, Bar().ChatColumn.WindowHeight);

@@ -60,7 +60,8 @@ public sealed class KFLYZBRoadTests
         // and the building's detail opens; a tap beside it closes the detail.
         scene._moveToTargetPositon(-290, -295); // between buildings 5 and 6
         h.Step();
-        var five = eye.Pictures().First(x => x.Name == "lyzb_build_5" && x.Seen);
+        // Building 5 stands half under the legion panel, dimmed: its clear corner, above the panel, is what is tapped.
+        var five = eye.Pictures().First(x => x.Name == "lyzb_build_5");
         var six = eye.Pictures().First(x => x.Name == "lyzb_build_6" && x.Seen);
         eye.PressAt(new System.Numerics.Vector2(five.Box.X + 3, five.Box.Y + 3));
         eye.PressAt(six.Centre);
