@@ -221,6 +221,11 @@ public class WorldPanBenchmark
         }
         public void EndPicture() => _calls.Add(r => r.EndPicture());
         public void DrawPicture(TextureHandle picture, int x, int y) => _calls.Add(r => r.DrawPicture(picture, x, y));
+        public void DrawPictureParts(ReadOnlySpan<PicturePart> parts)
+        {
+            var p = parts.ToArray();
+            _calls.Add(r => r.DrawPictureParts(p));
+        }
         public void PushScissor(RectInt rect) => _calls.Add(r => r.PushScissor(rect));
         public void PopScissor() => _calls.Add(r => r.PopScissor());
         public void EndFrame() { }

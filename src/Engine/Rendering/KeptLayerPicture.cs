@@ -83,6 +83,7 @@ internal sealed class KeptLayerPicture
     private readonly List<Triangles> _gathered = new();
     private bool[] _wanted = [];
     private int _frame = -1;
+    private readonly List<PicturePart> _parts = new();
     private static int[] _ascending = [];
 
     /// <summary>
@@ -155,20 +156,20 @@ internal sealed class KeptLayerPicture
         layer.TilesShown += shown;
         layer.FramesShown++;
         _frame = frame;
+        // What the pieces show of each tile, copied in one go.
+        _parts.Clear();
         foreach (var piece in _pieces)
-        {
-            if (inPieces) r.PushScissor(piece);
             for (int t = 0; t < count; t++)
             {
                 if (!_wanted[t]) continue;
                 int tx = tx0 + t % cols, ty = ty0 + t / cols;
                 int x = ox + tx * Tile, y = oy + ty * Tile;
-                if (new RectInt(x, y, Tile, Tile).Intersect(piece).IsEmpty) continue;
-                r.DrawPicture(_tiles[(tx, ty)].Picture, x, y);
+                var part = new RectInt(x, y, Tile, Tile).Intersect(piece);
+                if (part.IsEmpty) continue;
+                _parts.Add(new PicturePart(_tiles[(tx, ty)].Picture, new RectInt(part.X - x, part.Y - y, part.Width, part.Height), part.X, part.Y));
             }
-            if (inPieces) r.PopScissor();
-        }
-        LetGoFarTiles(r, frame, count);
+        r.DrawPictureParts(CollectionsMarshal.AsSpan(_parts));
+        LetGoFarTiles(r, frame, count + 2 * (cols + rows));
         return true;
     }
 
@@ -229,13 +230,14 @@ internal sealed class KeptLayerPicture
         tile.Valid = true;
     }
 
-    // Tiles not shown for a while beyond twice the screen's worth are let go, the longest unseen first; their
-    // pictures are kept for tiles to come, up to a screen's worth.
+    // Tiles beyond the screen's worth and a ring round it are let go, the longest unseen first; a few of their
+    // pictures are kept for tiles to come.
     private readonly List<((int, int) Key, int Shown)> _old = new();
 
-    private void LetGoFarTiles(IRenderBackend r, int frame, int onScreen)
+    private const int SparePictures = 4;
+
+    private void LetGoFarTiles(IRenderBackend r, int frame, int keep)
     {
-        int keep = 2 * onScreen + 8;
         if (_tiles.Count <= keep) return;
         _old.Clear();
         foreach (var (key, tile) in _tiles)
@@ -246,7 +248,7 @@ internal sealed class KeptLayerPicture
             var tile = _tiles[_old[i].Key];
             _tiles.Remove(_old[i].Key);
             if (tile.Picture.IsWhite) continue;
-            if (_spare.Count < onScreen) _spare.Push(tile.Picture);
+            if (_spare.Count < SparePictures) _spare.Push(tile.Picture);
             else r.DestroyTexture(tile.Picture);
         }
     }

@@ -9,7 +9,7 @@ namespace Engine.UI;
 public sealed class KeptLayer : Behaviour
 {
     /// <summary>The side of a tile, in screen pixels.</summary>
-    public const int TileSize = 256;
+    public const int TileSize = 512;
 
     /// <summary>
     /// The layer's origin on the screen, to the nearest pixel, as the last draw list placed it: its tiles stand on a

@@ -70,9 +70,9 @@ public class KeptLayerWindowTests
             ("more pixels back and down", () => map.Transform.LocalPosition += new Vector3(-20, -11, 0), false),
             ("part of a pixel", () => map.Transform.LocalPosition += new Vector3(0.5f, 0, 0), null),
             ("whole pixels from there", () => map.Transform.LocalPosition += new Vector3(4, 0, 0), null),
-            ("far enough to bring tiles never drawn", () => map.Transform.LocalPosition += new Vector3(KeptLayer.TileSize - 54, 0, 0), true),
+            ("far enough to bring tiles never drawn", () => map.Transform.LocalPosition += new Vector3(KeptLayer.TileSize / 2 + 10, 0, 0), true),
             ("a tile's colour", () => tiles[0].Color = new Color(0.9f, 0.4f, 0.1f, 0.6f), true),
-            ("back by whole pixels, over tiles drawn already", () => map.Transform.LocalPosition -= new Vector3(KeptLayer.TileSize - 54, 0, 0), false),
+            ("back by whole pixels, over tiles drawn already", () => map.Transform.LocalPosition -= new Vector3(KeptLayer.TileSize / 2 + 10, 0, 0), false),
             ("a pixel", () => map.Transform.LocalPosition += new Vector3(0, 1, 0), false),
         ];
         foreach (var (what, change, again) in steps)
