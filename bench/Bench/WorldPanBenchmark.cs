@@ -12,8 +12,9 @@ namespace Bench;
 /// The client's world map panned by a drag, in the 1280 × 720 window under Xvfb with software GL, against a frame
 /// that only draws what a panning frame draws. The setup brings the client to the world map as a player goes there
 /// (<see cref="StillScreenBenchmark"/>'s way, against a dev server in this process) and presses the pointer on the
-/// map; each engine frame then moves the pointer by a few pixels, as the window delivers a drag (back and forth, so
-/// the view stays over the map), and runs the client's whole frame. The other side replays the draws of one such
+/// map through the X server's test extension; each engine frame then moves the pointer by a few pixels the same way
+/// (back and forth, so the view stays over the map), as a player's mouse would send the window its events, which the
+/// window library reads and the window's input hands on, and runs the client's whole frame. The other side replays the draws of one such
 /// frame, recorded from the renderer (its clears, triangles, meshes and clips, in order), through the same renderer:
 /// the frame's drawing with none of the client's own work. <see cref="Alternating"/> runs one of each in turn; the
 /// cleanup writes "panning frame / raw frame" with the range of the per-iteration ratios. Run it in process with
@@ -35,7 +36,7 @@ public class WorldPanBenchmark
     internal List<FrameRecorder> RecordedLeg { get; } = new();
     private RaylibWindow _window = null!;
     private RaylibRenderBackend _renderer = null!;
-    private IDisposable? _drag;
+    private nint _display;
     private Vector2 _pointer;
     private int _step;
     private readonly FrameRecorder _recorded = new();
@@ -52,14 +53,15 @@ public class WorldPanBenchmark
         Raylib_cs.Raylib.SetTargetFPS(0);
         _renderer = (RaylibRenderBackend)_window.Host.Renderer;
         _pointer = PointOnTheMap();
-        bool pressed = false;
-        // Before the event system reads the frame's input, after the window has read its own.
-        _drag = _window.Host.AddSystem(FramePhase.Input, -1, h =>
-        {
-            h.Input.PointerPosition = _pointer;
-            h.Input.SetButton(PointerButton.Left, pressed);
-            pressed = true;
-        });
+        _display = Xlib.XOpenDisplay(0);
+        if (_display == 0 || !Xlib.XTestQueryExtension(_display, out _, out _, out _, out _))
+            throw new InvalidOperationException("the display has no test extension to send the window pointer events with");
+        MovePointer();
+        Xlib.XTestFakeButtonEvent(_display, 1, true, 0);
+        Xlib.XSync(_display, false);
+        for (int i = 0; i < 600 && !(_window.Host.Input.IsDown(PointerButton.Left) && Vector2.Distance(_window.Host.Input.PointerPosition, _pointer) < 1.5f); i++)
+            _window.RunFrames(1);
+        if (!_window.Host.Input.IsDown(PointerButton.Left)) throw new InvalidOperationException("the window did not take the press at " + _pointer);
         // Press, then pan a while so that the drag has begun and the map's own start-up work is done.
         for (int i = 0; i < 4 * StepsEachWay; i++) PanFrame();
         // One panning frame's draws, recorded; a frame drawn in parts is no frame of a pan.
@@ -105,7 +107,16 @@ public class WorldPanBenchmark
         // Back and forth along a diagonal: the view stays over the same part of the map.
         int leg = _step++ / StepsEachWay % 2 == 0 ? 1 : -1;
         _pointer += new Vector2(Step * leg, Step / 2 * leg);
+        MovePointer();
         _window.RunFrames(1);
+    }
+
+    // The pointer to the window's point, as the X server's pointer over the screen the window stands on.
+    private void MovePointer()
+    {
+        var at = Raylib_cs.Raylib.GetWindowPosition();
+        Xlib.XTestFakeMotionEvent(_display, -1, (int)MathF.Round(at.X + _pointer.X), (int)MathF.Round(at.Y + _pointer.Y), 0);
+        Xlib.XSync(_display, false);
     }
 
     [Benchmark]
@@ -134,7 +145,13 @@ public class WorldPanBenchmark
         if (_raw > TimeSpan.Zero && _iterationRatios.Count > 0)
             Console.WriteLine(FormattableString.Invariant(
                 $"// world map, panning frame / raw frame: {_engine / _raw:F3} [{_iterationRatios.Min():F3}–{_iterationRatios.Max():F3}] ({_engine.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms; {_recorded.Count} draws a frame)"));
-        _drag?.Dispose();
+        if (_display != 0)
+        {
+            Xlib.XTestFakeButtonEvent(_display, 1, false, 0);
+            Xlib.XSync(_display, false);
+            Xlib.XCloseDisplay(_display);
+            _display = 0;
+        }
         _client.Cleanup();
     }
 
@@ -204,6 +221,11 @@ public class WorldPanBenchmark
         }
         public void EndPicture() => _calls.Add(r => r.EndPicture());
         public void DrawPicture(TextureHandle picture, int x, int y) => _calls.Add(r => r.DrawPicture(picture, x, y));
+        public void DrawPictureParts(ReadOnlySpan<PicturePart> parts)
+        {
+            var p = parts.ToArray();
+            _calls.Add(r => r.DrawPictureParts(p));
+        }
         public void PushScissor(RectInt rect) => _calls.Add(r => r.PushScissor(rect));
         public void PopScissor() => _calls.Add(r => r.PopScissor());
         public void EndFrame() { }

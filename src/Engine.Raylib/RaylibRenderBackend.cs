@@ -314,6 +314,27 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         ApplyScissor();
     }
 
+    public void DrawPictureParts(ReadOnlySpan<PicturePart> parts)
+    {
+        Tap?.DrawPictureParts(parts);
+        if (parts.IsEmpty) return;
+        FlushTriangles();
+        LeaveMeshes();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // One batch for them all: the library uploads its vertices once and draws a run for each picture.
+        foreach (var part in parts)
+        {
+            if (!_pictures.TryGetValue(part.Picture.Id, out var source)) continue;
+            var tex = source.Texture;
+            var s = part.Source;
+            // A picture's rows run from its bottom: its part is taken flipped, so it stands as it was drawn.
+            Raylib_cs.Raylib.DrawTextureRec(tex, new Rectangle(s.X, tex.Height - s.Y - s.Height, s.Width, -s.Height), new Vector2(part.X, part.Y), RlColor.White);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     public void DrawPicture(TextureHandle picture, int x, int y)
     {
         Tap?.DrawPicture(picture, x, y);

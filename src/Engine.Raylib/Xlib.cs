@@ -25,4 +25,19 @@ internal static partial class Xlib
 
     [LibraryImport("libX11.so.6")]
     internal static partial int XFree(nint data);
+
+    // The test extension: pointer and key events made as if the devices sent them (road tests, benchmarks).
+
+    [LibraryImport("libXtst.so.6")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    internal static partial bool XTestQueryExtension(nint display, out int eventBase, out int errorBase, out int major, out int minor);
+
+    [LibraryImport("libXtst.so.6")]
+    internal static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
+
+    [LibraryImport("libXtst.so.6")]
+    internal static partial int XTestFakeButtonEvent(nint display, uint button, [MarshalAs(UnmanagedType.Bool)] bool press, nuint delay);
+
+    [LibraryImport("libXtst.so.6")]
+    internal static partial int XTestFakeKeyEvent(nint display, uint keycode, [MarshalAs(UnmanagedType.Bool)] bool press, nuint delay);
 }

@@ -96,6 +96,20 @@ public interface IRenderBackend
     /// <summary>Copies a whole picture onto the screen rectangle of its size at (x, y), replacing what is there (no blending).</summary>
     void DrawPicture(TextureHandle picture, int x, int y) { }
 
+    /// <summary>
+    /// Copies parts of pictures onto the screen, each as <see cref="DrawPicture"/> copies a whole one: the part's
+    /// rectangle of its picture (top-left origin) to the screen rectangle of its size at its place, in order.
+    /// </summary>
+    void DrawPictureParts(ReadOnlySpan<PicturePart> parts)
+    {
+        foreach (var part in parts)
+        {
+            PushScissor(new RectInt(part.X, part.Y, part.Source.Width, part.Source.Height));
+            DrawPicture(part.Picture, part.X - part.Source.X, part.Y - part.Source.Y);
+            PopScissor();
+        }
+    }
+
     /// <summary>Clears a screen rectangle (top-left origin): its colour when one is given, its depth when asked.</summary>
     void ClearViewport(RectInt viewport, Color32? color, bool depth) { }
 

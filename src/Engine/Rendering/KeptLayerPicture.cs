@@ -5,59 +5,263 @@ using Engine.UI;
 namespace Engine;
 
 /// <summary>
-/// The picture of a <see cref="KeptLayer"/>'s segment (with the kept layers' segments straight after it): its
-/// batches drawn over the colour the screen holds under them into a picture <see cref="KeptLayer.Margin"/> pixels
-/// larger than the screen on every side, and what they were when drawn. A frame
-/// whose segment holds the very batches (textures, shading, triangles, texture places and colours), all moved by
-/// one shift of whole pixels within the margin, copies the picture onto the screen by that shift instead of drawing
-/// them; any other draws the picture again first.
+/// The tiles of a <see cref="KeptLayer"/>'s segment (with the kept layers' segments straight after it): squares of
+/// <see cref="KeptLayer.TileSize"/> on a grid that moves with the layer, each holding the segment's triangles that
+/// reach into it drawn over the colour the screen holds under them. A frame gathers, for each tile on the screen,
+/// the triangles that reach into it (placed from the tile's corner) and compares them with those the tile was drawn
+/// from: the very ones (textures, shading, texture places, colours, and places within a thousandth of a pixel) show
+/// the tile as it is, any other draws it again. A pan thus copies a few tiles a frame and draws only those that came
+/// onto the screen or whose part of the layer changed; a zoom changes every tile's triangles.
 /// </summary>
 internal sealed class KeptLayerPicture
 {
-    private const int Margin = KeptLayer.Margin;
+    private const int Tile = KeptLayer.TileSize;
 
-    // A shift within this of a whole pixel is taken for it (the vertices are carried through floating point).
+    // A place within this of the one a tile was drawn from is taken for it (the vertices are carried through floating point).
     private const float Slack = 1e-3f;
 
-    private TextureHandle _picture = TextureHandle.White;
-    private int _width, _height;
-    private Color32 _clear;
-    private bool _valid;
-    private readonly List<Vertex> _vertices = new();
-    private readonly List<int> _indices = new();
-    private readonly List<DrawBatch> _batches = new();
-    private Vertex[] _shifted = [];
+    // The triangles of a tile in their order, three vertices each, placed from the tile's corner, in runs of one
+    // texture and shading.
+    private sealed class Triangles
+    {
+        public readonly List<Vertex> Vertices = new();
+        public readonly List<(TextureHandle Texture, ShaderKind Shader, int Count)> Runs = new();
+
+        public void Clear()
+        {
+            Vertices.Clear();
+            Runs.Clear();
+        }
+
+        public void Add(TextureHandle texture, ShaderKind shader, in Vertex a, in Vertex b, in Vertex c, float dx, float dy)
+        {
+            if (Runs.Count == 0 || Runs[^1].Texture != texture || Runs[^1].Shader != shader) Runs.Add((texture, shader, 0));
+            var last = Runs[^1];
+            Runs[^1] = last with { Count = last.Count + 3 };
+            Vertices.Add(Placed(a, dx, dy));
+            Vertices.Add(Placed(b, dx, dy));
+            Vertices.Add(Placed(c, dx, dy));
+        }
+
+        private static Vertex Placed(in Vertex v, float dx, float dy)
+        {
+            var p = v;
+            p.Position.X -= dx;
+            p.Position.Y -= dy;
+            return p;
+        }
+
+        public bool Same(Triangles o)
+        {
+            if (Runs.Count != o.Runs.Count || Vertices.Count != o.Vertices.Count) return false;
+            for (int i = 0; i < Runs.Count; i++)
+                if (Runs[i] != o.Runs[i]) return false;
+            var a = CollectionsMarshal.AsSpan(Vertices);
+            var b = CollectionsMarshal.AsSpan(o.Vertices);
+            for (int i = 0; i < a.Length; i++)
+            {
+                ref readonly var x = ref a[i];
+                ref readonly var y = ref b[i];
+                if (x.Uv != y.Uv || x.Color != y.Color || MathF.Abs(x.Position.X - y.Position.X) > Slack || MathF.Abs(x.Position.Y - y.Position.Y) > Slack) return false;
+            }
+            return true;
+        }
+    }
+
+    private sealed class TileCopy
+    {
+        public TextureHandle Picture = TextureHandle.White;
+        public Triangles Drawn = new();
+        public Color32 Clear;
+        public bool Valid;
+        public int Shown;
+    }
+
+    private readonly Dictionary<(int X, int Y), TileCopy> _tiles = new();
+    private readonly Stack<TextureHandle> _spare = new();
+    // The tiles on the screen this frame: their grid places, what falls in them now, whether a piece shows them.
+    private readonly List<Triangles> _gathered = new();
+    private bool[] _wanted = [];
     private int _frame = -1;
+    private readonly List<PicturePart> _parts = new();
+    private static int[] _ascending = [];
 
     /// <summary>
-    /// Draws the segment from the picture (drawing the picture first where it does not show the segment); false
-    /// when the segment is not fit for it (a clipped batch) or the device made no picture, and nothing was drawn.
+    /// Draws the segment from its tiles (drawing those first that do not show it); false when the segment is not fit
+    /// for it (a clipped batch) or the device made no picture, and nothing was drawn.
     /// </summary>
     public bool Draw(IRenderBackend r, DrawList list, int firstBatch, int batchCount, Color32 clear, KeptLayer layer, int frame, List<RectInt>? hiddenBy = null)
     {
-        // One segment of a layer a frame shows from its picture; another (the layer split by a canvas of its own
+        // One segment of a layer a frame shows from its tiles; another (the layer split by a canvas of its own
         // order) is drawn straight.
         if (frame == _frame) return false;
         for (int i = firstBatch; i < firstBatch + batchCount; i++)
             if (list.Batches[i].Clip != null) return false;
-        int width = r.ScreenWidth + 2 * Margin, height = r.ScreenHeight + 2 * Margin;
-        if (width != _width || height != _height)
+        var screen = new RectInt(0, 0, r.ScreenWidth, r.ScreenHeight);
+        if (screen.Width <= 0 || screen.Height <= 0) return false;
+        var (ox, oy) = layer.Origin;
+        int tx0 = FloorDiv(screen.X - ox), ty0 = FloorDiv(screen.Y - oy);
+        int tx1 = FloorDiv(screen.Right - 1 - ox), ty1 = FloorDiv(screen.Bottom - 1 - oy);
+        int cols = tx1 - tx0 + 1, rows = ty1 - ty0 + 1, count = cols * rows;
+
+        // The parts of the screen to copy: all of it, or what no large opaque cover drawn later hides.
+        CollectCovers(screen, hiddenBy);
+        bool inPieces = _covers.Count > 0 && Pieces(screen);
+        if (!inPieces)
         {
-            Release(r);
-            _picture = r.CreatePicture(width, height);
-            if (_picture.IsWhite) return false;
-            (_width, _height) = (width, height);
+            _pieces.Clear();
+            _pieces.Add(screen);
         }
-        if (!_valid || clear != _clear || !MovedOnly(list, firstBatch, batchCount, out int dx, out int dy) || Math.Abs(dx) > Margin || Math.Abs(dy) > Margin)
+        if (_wanted.Length < count) _wanted = new bool[Math.Max(count, _wanted.Length * 2)];
+        while (_gathered.Count < count) _gathered.Add(new Triangles());
+        for (int t = 0; t < count; t++)
         {
-            Render(r, list, firstBatch, batchCount, clear);
-            dx = dy = 0;
-            layer.PicturesDrawn++;
+            int x = ox + (tx0 + t % cols) * Tile, y = oy + (ty0 + t / cols) * Tile;
+            var box = new RectInt(x, y, Tile, Tile);
+            bool wanted = false;
+            foreach (var piece in _pieces)
+                if (!box.Intersect(piece).IsEmpty) { wanted = true; break; }
+            _wanted[t] = wanted;
+            _gathered[t].Clear();
         }
+        Gather(list, firstBatch, batchCount, ox, oy, tx0, ty0, cols, rows);
+
+        // Each tile wanted is shown as it is, or drawn again first.
+        int drawn = 0, shown = 0;
+        for (int t = 0; t < count; t++)
+        {
+            if (!_wanted[t]) continue;
+            shown++;
+            var key = (tx0 + t % cols, ty0 + t / cols);
+            if (!_tiles.TryGetValue(key, out var tile)) _tiles[key] = tile = new TileCopy();
+            tile.Shown = frame;
+            if (tile.Valid && tile.Clear == clear && tile.Drawn.Same(_gathered[t])) continue;
+            if (tile.Picture.IsWhite)
+            {
+                tile.Picture = _spare.Count > 0 ? _spare.Pop() : r.CreatePicture(Tile, Tile);
+                if (tile.Picture.IsWhite)
+                {
+                    _tiles.Remove(key);
+                    // Drawn straight instead: the tiles drawn so far went only into their pictures.
+                    return false;
+                }
+            }
+            // The tile takes the triangles gathered; what it held is gathered into next.
+            (tile.Drawn, _gathered[t]) = (_gathered[t], tile.Drawn);
+            Render(r, tile, clear);
+            drawn++;
+        }
+        if (drawn > 0) layer.PicturesDrawn++;
+        layer.TilesDrawn += drawn;
+        layer.TilesShown += shown;
         layer.FramesShown++;
         _frame = frame;
-        Show(r, dx - Margin, dy - Margin, hiddenBy);
+        // What the pieces show of each tile, copied in one go.
+        _parts.Clear();
+        foreach (var piece in _pieces)
+            for (int t = 0; t < count; t++)
+            {
+                if (!_wanted[t]) continue;
+                int tx = tx0 + t % cols, ty = ty0 + t / cols;
+                int x = ox + tx * Tile, y = oy + ty * Tile;
+                var part = new RectInt(x, y, Tile, Tile).Intersect(piece);
+                if (part.IsEmpty) continue;
+                _parts.Add(new PicturePart(_tiles[(tx, ty)].Picture, new RectInt(part.X - x, part.Y - y, part.Width, part.Height), part.X, part.Y));
+            }
+        r.DrawPictureParts(CollectionsMarshal.AsSpan(_parts));
+        LetGoFarTiles(r, frame, count + 2 * (cols + rows));
         return true;
+    }
+
+    private static int FloorDiv(int v) => (int)Math.Floor(v / (double)Tile);
+
+    // Puts each triangle of the segment into the tiles on the screen it reaches into (a pixel round its box), in order.
+    private void Gather(DrawList list, int firstBatch, int batchCount, int ox, int oy, int tx0, int ty0, int cols, int rows)
+    {
+        var verts = CollectionsMarshal.AsSpan(list.Vertices);
+        var idx = CollectionsMarshal.AsSpan(list.Indices);
+        for (int i = firstBatch; i < firstBatch + batchCount; i++)
+        {
+            var b = list.Batches[i];
+            var bv = verts.Slice(b.VertexStart, b.VertexCount);
+            var bi = idx.Slice(b.IndexStart, b.IndexCount);
+            for (int k = 0; k + 2 < bi.Length; k += 3)
+            {
+                ref readonly var a = ref bv[bi[k]];
+                ref readonly var c = ref bv[bi[k + 1]];
+                ref readonly var d = ref bv[bi[k + 2]];
+                float minX = MathF.Min(a.Position.X, MathF.Min(c.Position.X, d.Position.X));
+                float maxX = MathF.Max(a.Position.X, MathF.Max(c.Position.X, d.Position.X));
+                float minY = MathF.Min(a.Position.Y, MathF.Min(c.Position.Y, d.Position.Y));
+                float maxY = MathF.Max(a.Position.Y, MathF.Max(c.Position.Y, d.Position.Y));
+                int cx0 = Math.Max(0, (int)MathF.Floor((minX - 1 - ox) / Tile) - tx0);
+                int cx1 = Math.Min(cols - 1, (int)MathF.Floor((maxX + 1 - ox) / Tile) - tx0);
+                int cy0 = Math.Max(0, (int)MathF.Floor((minY - 1 - oy) / Tile) - ty0);
+                int cy1 = Math.Min(rows - 1, (int)MathF.Floor((maxY + 1 - oy) / Tile) - ty0);
+                for (int ty = cy0; ty <= cy1; ty++)
+                    for (int tx = cx0; tx <= cx1; tx++)
+                    {
+                        int t = ty * cols + tx;
+                        if (!_wanted[t]) continue;
+                        _gathered[t].Add(b.Texture, b.Shader, a, c, d, ox + (tx0 + tx) * Tile, oy + (ty0 + ty) * Tile);
+                    }
+            }
+        }
+    }
+
+    // Draws a tile's triangles into its picture, cleared to the colour under the layer.
+    private static void Render(IRenderBackend r, TileCopy tile, Color32 clear)
+    {
+        var verts = CollectionsMarshal.AsSpan(tile.Drawn.Vertices);
+        if (_ascending.Length < verts.Length)
+        {
+            _ascending = new int[Math.Max(verts.Length, _ascending.Length * 2)];
+            for (int i = 0; i < _ascending.Length; i++) _ascending[i] = i;
+        }
+        r.BeginPicture(tile.Picture, Tile, Tile, clear);
+        int at = 0;
+        foreach (var (texture, shader, n) in tile.Drawn.Runs)
+        {
+            r.DrawTriangles(texture, verts.Slice(at, n), _ascending.AsSpan(0, n), shader);
+            at += n;
+        }
+        r.EndPicture();
+        tile.Clear = clear;
+        tile.Valid = true;
+    }
+
+    // Tiles beyond the screen's worth and a ring round it are let go, the longest unseen first; a few of their
+    // pictures are kept for tiles to come.
+    private readonly List<((int, int) Key, int Shown)> _old = new();
+
+    private const int SparePictures = 4;
+
+    private void LetGoFarTiles(IRenderBackend r, int frame, int keep)
+    {
+        if (_tiles.Count <= keep) return;
+        _old.Clear();
+        foreach (var (key, tile) in _tiles)
+            if (tile.Shown != frame) _old.Add((key, tile.Shown));
+        _old.Sort((a, b) => a.Shown.CompareTo(b.Shown));
+        for (int i = 0; i < _old.Count && _tiles.Count > keep; i++)
+        {
+            var tile = _tiles[_old[i].Key];
+            _tiles.Remove(_old[i].Key);
+            if (tile.Picture.IsWhite) continue;
+            if (_spare.Count < SparePictures) _spare.Push(tile.Picture);
+            else r.DestroyTexture(tile.Picture);
+        }
+    }
+
+    private void CollectCovers(RectInt screen, List<RectInt>? hiddenBy)
+    {
+        _covers.Clear();
+        if (hiddenBy == null) return;
+        foreach (var c in hiddenBy)
+        {
+            var on = c.Intersect(screen);
+            if ((long)on.Width * on.Height >= LeastCover && on.Width >= LeastSide && on.Height >= LeastSide) _covers.Add(on);
+        }
     }
 
     // Covers smaller than this many pixels, or thinner than a band worth drawing apart, are not worth pieces of their own.
@@ -67,31 +271,6 @@ internal sealed class KeptLayerPicture
     private readonly List<int> _edges = new();
     private readonly List<(int X0, int X1)> _open = new(), _spans = new();
     private readonly List<RectInt> _pieces = new();
-
-    // Copies the picture onto the screen but for the large parts opaque images drawn later hide: the screen is cut
-    // into bands at the covers' top and bottom edges, and each band into the spans no cover of it reaches across.
-    private void Show(IRenderBackend r, int x, int y, List<RectInt>? hiddenBy)
-    {
-        var screen = new RectInt(0, 0, r.ScreenWidth, r.ScreenHeight);
-        _covers.Clear();
-        if (hiddenBy != null)
-            foreach (var c in hiddenBy)
-            {
-                var on = c.Intersect(screen);
-                if ((long)on.Width * on.Height >= LeastCover && on.Width >= LeastSide && on.Height >= LeastSide) _covers.Add(on);
-            }
-        if (_covers.Count == 0 || !Pieces(screen))
-        {
-            r.DrawPicture(_picture, x, y);
-            return;
-        }
-        foreach (var piece in _pieces)
-        {
-            r.PushScissor(piece);
-            r.DrawPicture(_picture, x, y);
-            r.PopScissor();
-        }
-    }
 
     // The parts of the screen no cover hides, as few rectangles (false when they would be too many to be worth it).
     private bool Pieces(RectInt screen)
@@ -146,84 +325,12 @@ internal sealed class KeptLayerPicture
         return true;
     }
 
-    /// <summary>Lets the picture go (a window closing, the layer gone).</summary>
+    /// <summary>Lets the tiles go (a window closing, the layer gone).</summary>
     public void Release(IRenderBackend r)
     {
-        if (!_picture.IsWhite) r.DestroyTexture(_picture);
-        _picture = TextureHandle.White;
-        _width = _height = 0;
-        _valid = false;
-    }
-
-    // Whether the segment holds the batches drawn into the picture, every vertex moved by the same whole pixels.
-    private bool MovedOnly(DrawList list, int firstBatch, int batchCount, out int dx, out int dy)
-    {
-        dx = dy = 0;
-        if (batchCount != _batches.Count) return false;
-        var verts = CollectionsMarshal.AsSpan(list.Vertices);
-        var idx = CollectionsMarshal.AsSpan(list.Indices);
-        var keptVerts = CollectionsMarshal.AsSpan(_vertices);
-        var keptIdx = CollectionsMarshal.AsSpan(_indices);
-        bool first = true;
-        float sx = 0, sy = 0;
-        for (int i = 0; i < _batches.Count; i++)
-        {
-            var b = list.Batches[firstBatch + i];
-            var k = _batches[i];
-            if (b.Texture != k.Texture || b.Shader != k.Shader || b.VertexCount != k.VertexCount || b.IndexCount != k.IndexCount) return false;
-            if (!idx.Slice(b.IndexStart, b.IndexCount).SequenceEqual(keptIdx.Slice(k.IndexStart, k.IndexCount))) return false;
-            var now = verts.Slice(b.VertexStart, b.VertexCount);
-            var was = keptVerts.Slice(k.VertexStart, k.VertexCount);
-            for (int v = 0; v < now.Length; v++)
-            {
-                ref readonly var n = ref now[v];
-                ref readonly var w = ref was[v];
-                if (n.Uv != w.Uv || n.Color != w.Color) return false;
-                float ex = n.Position.X - w.Position.X, ey = n.Position.Y - w.Position.Y;
-                if (first)
-                {
-                    (sx, sy) = (ex, ey);
-                    first = false;
-                }
-                else if (MathF.Abs(ex - sx) > Slack || MathF.Abs(ey - sy) > Slack) return false;
-            }
-        }
-        float rx = MathF.Round(sx), ry = MathF.Round(sy);
-        if (MathF.Abs(sx - rx) > Slack || MathF.Abs(sy - ry) > Slack) return false;
-        dx = (int)rx;
-        dy = (int)ry;
-        return true;
-    }
-
-    // Draws the segment's batches into the picture, the screen's origin at (Margin, Margin), and keeps them.
-    private void Render(IRenderBackend r, DrawList list, int firstBatch, int batchCount, Color32 clear)
-    {
-        _vertices.Clear();
-        _indices.Clear();
-        _batches.Clear();
-        var verts = CollectionsMarshal.AsSpan(list.Vertices);
-        var idx = CollectionsMarshal.AsSpan(list.Indices);
-        r.BeginPicture(_picture, _width, _height, clear);
-        for (int i = firstBatch; i < firstBatch + batchCount; i++)
-        {
-            var b = list.Batches[i];
-            var from = verts.Slice(b.VertexStart, b.VertexCount);
-            var indices = idx.Slice(b.IndexStart, b.IndexCount);
-            _batches.Add(b with { VertexStart = _vertices.Count, IndexStart = _indices.Count });
-            _vertices.AddRange(from);
-            _indices.AddRange(indices);
-            if (_shifted.Length < from.Length) _shifted = new Vertex[Math.Max(from.Length, _shifted.Length * 2)];
-            var shifted = _shifted.AsSpan(0, from.Length);
-            for (int v = 0; v < from.Length; v++)
-            {
-                shifted[v] = from[v];
-                shifted[v].Position.X += Margin;
-                shifted[v].Position.Y += Margin;
-            }
-            r.DrawTriangles(b.Texture, shifted, indices, b.Shader);
-        }
-        r.EndPicture();
-        _clear = clear;
-        _valid = true;
+        foreach (var tile in _tiles.Values)
+            if (!tile.Picture.IsWhite) r.DestroyTexture(tile.Picture);
+        while (_spare.Count > 0) r.DestroyTexture(_spare.Pop());
+        _tiles.Clear();
     }
 }

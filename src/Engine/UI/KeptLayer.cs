@@ -2,23 +2,30 @@ namespace Engine.UI;
 
 /// <summary>
 /// Marks a layer of canvases drawn by a camera that moves only with the view (a map's ground): while it is enabled
-/// and a device can draw into pictures, its canvases are drawn once into a picture a margin larger than the screen
-/// and shown from it for as long as they only move, by whole pixels, within the margin; anything else about them
-/// that changes draws the picture again. Their canvases form a draw segment of their own.
+/// and a device can draw into pictures, its canvases are drawn into square tiles that move with the layer, and a
+/// frame shows the tiles on the screen, each drawn again only when what falls in it changed. Their canvases form a
+/// draw segment of their own.
 /// </summary>
 public sealed class KeptLayer : Behaviour
 {
-    /// <summary>How far the picture reaches past each edge of the screen, in pixels.</summary>
-    public const int Margin = 192;
+    /// <summary>The side of a tile, in screen pixels.</summary>
+    public const int TileSize = 512;
 
-    // The layer's origin on the screen (of that size) when its reach was last taken round the screen.
-    internal System.Numerics.Vector2? ReachAnchor;
-    internal RectInt ReachScreen;
+    /// <summary>
+    /// The layer's origin on the screen, to the nearest pixel, as the last draw list placed it: its tiles stand on a
+    /// grid of <see cref="TileSize"/> from there.
+    /// </summary>
+    internal (int X, int Y) Origin;
 
-    /// <summary>Frames whose layer was shown from its picture, and of them those that drew the picture first.</summary>
+    /// <summary>Frames whose layer was shown from its tiles, and of them those that drew a tile first.</summary>
     public int FramesShown { get; internal set; }
 
     public int PicturesDrawn { get; internal set; }
+
+    /// <summary>Tiles shown over all those frames, and of them those drawn (again) first.</summary>
+    public int TilesShown { get; internal set; }
+
+    public int TilesDrawn { get; internal set; }
 
     /// <summary>The kept layer a canvas stands in (the nearest marked ancestor), or null.</summary>
     public static KeptLayer? Holding(Transform t)
@@ -27,4 +34,19 @@ public sealed class KeptLayer : Behaviour
             if (x.SceneObject.GetComponent<KeptLayer>() is { } layer) return layer;
         return null;
     }
+
+    /// <summary>
+    /// The part of the screen's plane the tiles that touch the screen cover, a pixel more round them: a layer's
+    /// graphics are drawn where they reach into it, so a tile on the screen holds all that falls in it.
+    /// </summary>
+    internal static RectInt TilesReach(RectInt screen, (int X, int Y) origin)
+    {
+        int x0 = FloorTo(screen.X - origin.X), y0 = FloorTo(screen.Y - origin.Y);
+        int x1 = CeilTo(screen.Right - origin.X), y1 = CeilTo(screen.Bottom - origin.Y);
+        return new RectInt(origin.X + x0 - 2, origin.Y + y0 - 2, x1 - x0 + 4, y1 - y0 + 4);
+    }
+
+    private static int FloorTo(int v) => (int)Math.Floor(v / (double)TileSize) * TileSize;
+
+    private static int CeilTo(int v) => (int)Math.Ceiling(v / (double)TileSize) * TileSize;
 }

@@ -575,24 +575,14 @@ public sealed partial class UIRuntime
     }
 
     /// <summary>
-    /// Where a kept layer's graphics are drawn: the screen and the layer's margin round it as they stood when the
-    /// layer was last there, moving with the layer (so that a pan within the margin draws the same graphics, not those
-    /// the screen's edge takes in and leaves out); round the screen again once the layer moved past the margin.
+    /// Where a kept layer's graphics are drawn: the tiles that touch the screen, on the grid that stands from the
+    /// layer's origin (kept for the tiles), whole, so that a tile shown holds everything that falls in it.
     /// </summary>
     private RectInt KeptReach(KeptLayer layer, Transform t, in Matrix4x4 toScreen)
     {
         var o = Vector3.Transform(Vector3.Zero, t.LocalToWorldMatrix * toScreen);
-        var at = new Vector2(o.X, o.Y);
-        int m = KeptLayer.Margin;
-        var reach = new RectInt(_screen.X - m, _screen.Y - m, _screen.Width + 2 * m, _screen.Height + 2 * m);
-        if (layer.ReachAnchor is { } anchor && layer.ReachScreen == _screen)
-        {
-            float dx = MathF.Round(at.X - anchor.X), dy = MathF.Round(at.Y - anchor.Y);
-            if (MathF.Abs(dx) <= m && MathF.Abs(dy) <= m) return new RectInt(reach.X + (int)dx, reach.Y + (int)dy, reach.Width, reach.Height);
-        }
-        layer.ReachAnchor = at;
-        layer.ReachScreen = _screen;
-        return reach;
+        layer.Origin = ((int)MathF.Round(o.X), (int)MathF.Round(o.Y));
+        return KeptLayer.TilesReach(_screen, layer.Origin);
     }
 
     // Closes the segment being filled and opens another like the one given; the cameras drawn after a canvas come

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Hosting;
 using Engine.Raylib;
+using static Engine.Raylib.Xlib;
 
 namespace Window.Tests.Road;
 
@@ -188,30 +189,8 @@ internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
     };
 
     [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
-
-    [LibraryImport("libX11.so.6")]
     private static partial byte XKeysymToKeycode(nint display, nuint keysym);
 
     [LibraryImport("libX11.so.6")]
     private static partial nuint XKeycodeToKeysym(nint display, byte keycode, int index);
-
-    [LibraryImport("libXtst.so.6")]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool XTestQueryExtension(nint display, out int eventBase, out int errorBase, out int major, out int minor);
-
-    [LibraryImport("libXtst.so.6")]
-    private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
-
-    [LibraryImport("libXtst.so.6")]
-    private static partial int XTestFakeButtonEvent(nint display, uint button, [MarshalAs(UnmanagedType.Bool)] bool press, nuint delay);
-
-    [LibraryImport("libXtst.so.6")]
-    private static partial int XTestFakeKeyEvent(nint display, uint keycode, [MarshalAs(UnmanagedType.Bool)] bool press, nuint delay);
 }

@@ -6,36 +6,41 @@ using Window.Tests.Road;
 namespace Window.Tests.World;
 
 /// <summary>
-/// Panning skin 2's world map in the real window: the ground, its decorations and the fields are shown from their
-/// kept picture for most frames of a drag, and each frame so shown is the frame drawing them straight shows.
+/// Panning either skin's world map in the real window: the layers that move only with the map (skin 2's ground, its
+/// decorations and the fields; skin 1's fields) are shown from their kept tiles in every frame of a drag, each frame
+/// so shown is the frame drawing them straight shows (to within a screen pixel), and a frame draws again only a small share of the tiles it shows.
 /// </summary>
 [Collection("window")]
 public class WorldPanPictureWindowTests
 {
-    [Fact]
-    public async Task A_drag_shows_the_ground_from_its_picture_as_drawing_it_straight_shows_it()
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, 3)]
+    [InlineData(GameSkin.Skin.SKIN_1, 1)]
+    public async Task A_drag_shows_the_still_layers_from_their_tiles_as_drawing_them_straight_shows_them(GameSkin.Skin skin, int keptLayers)
     {
-        await using var game = new WindowGame(GameSkin.Skin.SKIN_2);
+        await using var game = new WindowGame(skin);
         game.EnterGame();
         var eye = game.Eye;
-        var (walk, home) = WorldRoad.OpenWorld(eye, GameSkin.Skin.SKIN_2);
+        var (walk, home) = WorldRoad.OpenWorld(eye, skin);
         var (_, at) = WorldRoad.OpenField(eye, game.Server, walk, home);
         var layers = game.Window.Host.World.FindObjectsOfType<KeptLayer>().ToList();
-        Assert.Equal(3, layers.Count);
+        Assert.Equal(keptLayers, layers.Count);
         // Still: the clouds stand while a frame is drawn both ways, and the marching figures (whose steps follow the
         // clock of the machine) are not drawn.
         game.Window.Host.Clock.TimeScale = 0;
-        var figures = game.Window.Host.World.FindObjectsOfType<Engine.Camera>().First(c => c.SceneObject.Name == "LegionCamera");
-        figures.Enabled = false;
+        var figures = game.Window.Host.World.FindObjectsOfType<Engine.Camera>().FirstOrDefault(c => c.SceneObject.Name == "LegionCamera");
+        if (figures != null) figures.Enabled = false;
 
         game.Screen.Down(at);
-        int shownBefore = layers.Sum(l => l.FramesShown), drawnBefore = layers.Sum(l => l.PicturesDrawn);
+        int shownBefore = layers.Sum(l => l.FramesShown), tilesBefore = layers.Sum(l => l.TilesShown), redrawnBefore = layers.Sum(l => l.TilesDrawn);
         var pointer = at;
         for (int step = 0; step < 12; step++)
         {
             pointer += new Vector2(-7, -4);
             game.Screen.MoveHeld(pointer);
+            int shownNow = layers.Sum(l => l.FramesShown);
             var fromPicture = game.Window.CaptureNextFrame(out int w, out int h);
+            Assert.True(layers.Sum(l => l.FramesShown) > shownNow, $"step {step}: the layers were not shown from their tiles");
             foreach (var l in layers) l.Enabled = false;
             var straight = game.Window.CaptureNextFrame(out _, out _);
             foreach (var l in layers) l.Enabled = true;
@@ -53,19 +58,36 @@ public class WorldPanPictureWindowTests
         }
         game.Screen.Up();
         game.Window.Host.Clock.TimeScale = 1;
-        figures.Enabled = true;
-        int shown = layers.Sum(l => l.FramesShown) - shownBefore, drawn = layers.Sum(l => l.PicturesDrawn) - drawnBefore;
-        Assert.True(shown >= 12 && drawn < shown / 2, $"{shown} frames shown from the picture, {drawn} of them drew it again");
+        if (figures != null) figures.Enabled = true;
+        int shown = layers.Sum(l => l.FramesShown) - shownBefore;
+        int tiles = layers.Sum(l => l.TilesShown) - tilesBefore, redrawn = layers.Sum(l => l.TilesDrawn) - redrawnBefore;
+        Assert.True(shown >= 12 && redrawn * 5 < tiles, $"{shown} frames shown from the tiles, {tiles} tiles shown, {redrawn} of them drawn again");
     }
 
+    // The pixels of one frame that no pixel of the other shows within a screen pixel of them, and the box they lie
+    // in: a tile is shown from its triangles as they stood when it was drawn, which may lie a thousandth of a pixel
+    // from where they stand now, and the rasteriser's sums for a tile and for the screen may part in their last bit
+    // (a colour one step off where a picture is filtered).
     private static (int Count, string Box) Differ(byte[] a, byte[] b, int width)
     {
+        int height = a.Length / 4 / width;
         int differ = 0, x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        bool Near(int o, int x, int y)
+        {
+            if (x < 0 || y < 0 || x >= width || y >= height) return false;
+            int p = (y * width + x) * 4;
+            return Math.Abs(a[o] - b[p]) <= 1 && Math.Abs(a[o + 1] - b[p + 1]) <= 1 && Math.Abs(a[o + 2] - b[p + 2]) <= 1;
+        }
         for (int o = 0; o + 3 < a.Length; o += 4)
         {
             if (a[o] == b[o] && a[o + 1] == b[o + 1] && a[o + 2] == b[o + 2]) continue;
-            differ++;
             int x = o / 4 % width, y = o / 4 / width;
+            bool near = false;
+            for (int dy = -1; dy <= 1 && !near; dy++)
+                for (int dx = -1; dx <= 1 && !near; dx++)
+                    near = Near(o, x + dx, y + dy);
+            if (near) continue;
+            differ++;
             x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
         }
         return (differ, differ == 0 ? "nothing" : $"x {x0}-{x1}, y {y0}-{y1}");

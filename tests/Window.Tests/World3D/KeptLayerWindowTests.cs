@@ -8,9 +8,10 @@ namespace Window.Tests.World3D;
 
 /// <summary>
 /// A kept layer in the real window: canvases of see-through and opaque pictures drawn first over a clear (a camera's,
-/// or the frame's inside an overlay canvas, as the world map stands), moved about as a map pans, show from their picture exactly what drawing them straight shows; the picture is
-/// drawn again only when they moved by part of a pixel, past its margin, or changed, and copied but for what an
-/// opaque plate drawn after it hides.
+/// or the frame's inside an overlay canvas, as the world map stands), moved about as a map pans, show from their tiles
+/// exactly what drawing them straight shows; a tile is drawn again only when the layer moved by part of a pixel,
+/// when it comes onto the screen first, or when what falls in it changed, and copied but for what an opaque plate
+/// drawn after it hides.
 /// </summary>
 [Collection("window")]
 public class KeptLayerWindowTests
@@ -69,9 +70,9 @@ public class KeptLayerWindowTests
             ("more pixels back and down", () => map.Transform.LocalPosition += new Vector3(-20, -11, 0), false),
             ("part of a pixel", () => map.Transform.LocalPosition += new Vector3(0.5f, 0, 0), null),
             ("whole pixels from there", () => map.Transform.LocalPosition += new Vector3(4, 0, 0), null),
-            ("past the margin", () => map.Transform.LocalPosition += new Vector3(KeptLayerMargin + 10, 0, 0), true),
+            ("far enough to bring tiles never drawn", () => map.Transform.LocalPosition += new Vector3(KeptLayer.TileSize / 2 + 10, 0, 0), true),
             ("a tile's colour", () => tiles[0].Color = new Color(0.9f, 0.4f, 0.1f, 0.6f), true),
-            ("back by whole pixels", () => map.Transform.LocalPosition -= new Vector3(KeptLayerMargin + 10, 0, 0), true),
+            ("back by whole pixels, over tiles drawn already", () => map.Transform.LocalPosition -= new Vector3(KeptLayer.TileSize / 2 + 10, 0, 0), false),
             ("a pixel", () => map.Transform.LocalPosition += new Vector3(0, 1, 0), false),
         ];
         foreach (var (what, change, again) in steps)
@@ -89,9 +90,6 @@ public class KeptLayerWindowTests
             Assert.True(differ == 0, $"{what}: {differ} pixels differ from the layer drawn straight");
         }
     }
-
-    // The picture reaches this far past each edge of the screen.
-    private const int KeptLayerMargin = 192;
 
     private static int Differing(byte[] a, byte[] b)
     {

@@ -53,9 +53,9 @@ public sealed partial class WorldScene
             input.touchedUp = OnTouchUp;
         }
         foreach (var mask in Masks) mask?.setVisible(false);
-        // The ground, its decorations and the fields move only with the map: a pan shows them from a kept picture.
-        foreach (var layer in new[] { c_grid_base_layer, c_grid_mid_layer, c_grid_layer })
-            if (layer != null && layer.SceneObject.GetComponent<Engine.UI.KeptLayer>() == null) layer.SceneObject.AddComponent<Engine.UI.KeptLayer>();
+        // The ground and its decorations move only with the map, as the fields do.
+        WorldSceneSetup.KeepStill(c_grid_base_layer?.Transform);
+        WorldSceneSetup.KeepStill(c_grid_mid_layer?.Transform);
         WorldLegionFigures.OnSceneCamera(this);
     }
 
