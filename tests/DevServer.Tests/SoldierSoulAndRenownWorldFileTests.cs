@@ -12,42 +12,8 @@ namespace DevServer.Tests;
 /// souls, the soldier books and the renown's study books are what the player holds after, kinds the file never
 /// began start as a new player's, and the old fields are not written again.
 /// </summary>
-public class SoldierSoulAndRenownWorldFileTests : IAsyncLifetime
+public class SoldierSoulAndRenownWorldFileTests : OldWorldFileTests
 {
-    private DevServerHost _server = null!;
-
-    public Task InitializeAsync()
-    {
-        _server = DevServerHost.Start();
-        return Task.CompletedTask;
-    }
-
-    public async Task DisposeAsync() => await _server.DisposeAsync();
-
-    private const long Uid = 10001;
-
-    private T Kept<T>(string name, string json) where T : class
-    {
-        var old = JsonSerializer.Deserialize<T>(json, LiveStates.Json)!;
-        return _server.World.States.Get(GameWorld.PlayerScope(Uid), name, () => old);
-    }
-
-    private async Task<RawGameClient> LoggedInAsync()
-    {
-        var client = await RawGameClient.ConnectAsync(_server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        await client.ReadUntilAsync(227);
-        return client;
-    }
-
-    private static async Task<WireReader> OkAsync(RawGameClient client, int proc, IWireFields? body = null)
-    {
-        await client.SendAsync(proc, 3, body == null ? [] : new WireWriter().Write(body).ToArray());
-        var reply = await client.ReadUntilAsync(proc);
-        Assert.Equal(1, reply.Body[0]);
-        return new WireReader(reply.Body[1..]);
-    }
-
     private static async Task<SoldierSoulInfoReply> SoulsAsync(RawGameClient client, int sid) =>
         (await OkAsync(client, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, new SoldierKindRequest { sid = sid }))
             .Read<SoldierUpgradeInfoReply<SoldierTalentDataFields, SoldierSkillTalentDataFields>>().souls;

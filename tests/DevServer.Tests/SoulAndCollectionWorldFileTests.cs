@@ -12,44 +12,8 @@ namespace DevServer.Tests;
 /// essence, the boxes made, and each collection's clues and pieces are what the player holds after, and the old
 /// fields are not written again.
 /// </summary>
-public class SoulAndCollectionWorldFileTests : IAsyncLifetime
+public class SoulAndCollectionWorldFileTests : OldWorldFileTests
 {
-    private DevServerHost _server = null!;
-
-    public Task InitializeAsync()
-    {
-        _server = DevServerHost.Start();
-        return Task.CompletedTask;
-    }
-
-    public async Task DisposeAsync() => await _server.DisposeAsync();
-
-    private const long Uid = 10001;
-
-    private T Kept<T>(string name, string json) where T : class
-    {
-        var old = JsonSerializer.Deserialize<T>(json, LiveStates.Json)!;
-        return _server.World.States.Get(GameWorld.PlayerScope(Uid), name, () => old);
-    }
-
-    private async Task<RawGameClient> LoggedInAsync()
-    {
-        var client = await RawGameClient.ConnectAsync(_server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        await client.ReadUntilAsync(227);
-        return client;
-    }
-
-    private static async Task<WireReader> OkAsync(RawGameClient client, int proc, IWireFields? body = null)
-    {
-        await client.SendAsync(proc, 3, body == null ? [] : new WireWriter().Write(body).ToArray());
-        Frame reply;
-        do reply = await client.ReadUntilAsync(proc);
-        while (reply.PackType != PackType.ProcReply);
-        Assert.Equal(1, reply.Body[0]);
-        return new WireReader(reply.Body[1..]);
-    }
-
     [Fact]
     public async Task Old_soul_counts_stay_and_the_boxes_made_reach_the_bag()
     {
