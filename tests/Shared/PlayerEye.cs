@@ -218,8 +218,18 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     /// <remarks>Watched, the press waits for the screen to rest first, and fails when it does nothing (see <see cref="PressWatched"/>).</remarks>
     public void Press(string caption, Func<SeenButton, bool>? which = null)
     {
-        if (WatchPresses) Settle();
-        PressWatched(Button(caption, which));
+        if (!WatchPresses)
+        {
+            PressWatched(Button(caption, which));
+            return;
+        }
+        // The button is chosen as the screen shows it now, and pressed where it stands once the screen rests: a
+        // choice by place still holds when the rest moved it a little.
+        var aimed = TryButton(caption, which);
+        Settle();
+        var same = aimed == null ? null : Buttons().FirstOrDefault(b => ReferenceEquals(b.Target, aimed.Target) && b.Fault == null
+            && string.Equals(b.Caption, aimed.Caption, StringComparison.Ordinal));
+        PressWatched(same ?? Button(caption, which));
     }
 
     /// <summary>A press and release at a screen point, as the window hands them over: one frame down, one frame up.</summary>

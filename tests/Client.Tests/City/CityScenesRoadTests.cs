@@ -501,8 +501,9 @@ public sealed class CityScenesRoadTests
     /// </summary>
     private static void OpenDailyTasks(LoginScreenHost h, PlayerEye eye, string entry) => h.Frames(() =>
     {
-        if (eye.TrySee("New-player protection") != null) eye.Press("✕");
-        else if (eye.TrySee("Sign in for the day") == null && eye.TryButton(entry) is { Fault: null }) eye.Press(entry);
+        // Pressed on the frame each is found: the protection notice may come over the entry at any frame.
+        if (eye.TrySee("New-player protection") != null && eye.TryButton("✕") is { } close) eye.PressAt(close.Centre);
+        else if (eye.TrySee("Sign in for the day") == null && eye.TryButton(entry) is { Fault: null } button) eye.PressAt(button.Centre);
         return eye.TrySee("Sign in for the day") != null;
     }, "the daily tasks opened from " + entry);
 
@@ -595,7 +596,7 @@ public sealed class CityScenesRoadTests
                 .SelectMany(p => p.Transform.Parent!.SceneObject.GetComponentsInChildren<Image>()).Select(i => i.ActiveSprite?.Name ?? i.SceneObject.Name).ToHashSet();
             foreach (var t in texts.Where(t => !t.Readable))
                 Assert.True(t.Fault!.StartsWith("under ", StringComparison.Ordinal)
-                    && Enumerable.Range(0, 15).Any(i => eye.PicturesAt(new Vector2(t.Box.X + t.Box.Width * (i % 5 + 0.5f) / 5, t.Box.Y + t.Box.Height * (i / 5 + 0.5f) / 3)).Any(groundPictures.Contains)),
+                    && (groundPictures.Any(g => t.Fault.Contains($"the picture \"{g}\"", StringComparison.Ordinal)) || Enumerable.Range(0, 15).Any(i => eye.PicturesAt(new Vector2(t.Box.X + t.Box.Width * (i % 5 + 0.5f) / 5, t.Box.Y + t.Box.Height * (i / 5 + 0.5f) / 3)).Any(groundPictures.Contains))),
                     $"{t} in {scene}");
             for (int a = 0; a < texts.Count; a++)
                 for (int b = a + 1; b < texts.Count; b++)
