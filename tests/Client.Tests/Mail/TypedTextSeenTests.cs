@@ -27,17 +27,7 @@ public sealed class TypedTextSeenTests
 
         eye.PressSoon(tools, b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon("Mail");
-        eye.PressSoon("Write");
-        eye.SeeSoon("Write Mail");
-        var fields = eye.Buttons().Where(b => b.Fault == null && b.Caption == "frame").OrderBy(b => b.Box.Y).ToList();
-        foreach (var (field, text) in fields.Zip(new[] { Other, Title, Body }))
-        {
-            eye.PressAt(field.Centre);
-            eye.Type(text);
-        }
-        eye.Press("Send");
-        eye.SeeSoon(Lang.Get("SEND_SUCCESS"));
-        while (eye.TrySee("Write Mail") != null) eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "✕").MaxBy(b => b.Box.Y)!.Centre);
+        MailRoad.WriteAndSend(eye, Other, Title, Body);
 
         // The mail in the sent box: its title and the lord it went to in the list, its body when read.
         eye.PressSoon("Sent");

@@ -155,17 +155,7 @@ public sealed class TypedNamesRoadTests
                 const string title = "Hi <b>&amp;</b>😀", body = "Xy<i>Z</i> 🎉 <color=red>red</noparse>";
                 eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Tools" : "‹", b => b.Box.X > eye.Screen.Width / 2f && b.Box.Y < eye.Screen.Height / 5f);
                 eye.PressSoon("Mail");
-                eye.PressSoon("Write");
-                eye.SeeSoon("Write Mail");
-                var fields = eye.Buttons().Where(b => b.Fault == null && b.Caption == "frame").OrderBy(b => b.Box.Y).ToList();
-                foreach (var (field, text) in fields.Zip(new[] { Other, title, body }))
-                {
-                    eye.PressAt(field.Centre);
-                    eye.Type(text);
-                }
-                eye.Press("Send");
-                eye.SeeSoon(Lang.Get("SEND_SUCCESS"));
-                while (eye.TrySee("Write Mail") != null) eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "✕").MaxBy(b => b.Box.Y)!.Centre);
+                MailRoad.WriteAndSend(eye, Other, title, body);
                 eye.PressSoon("Sent");
                 var row = eye.SeeSoon(title);
                 Assert.Contains(WorldRoad.Row(eye, row), t => t == Other);
