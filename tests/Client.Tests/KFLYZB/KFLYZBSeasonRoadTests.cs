@@ -10,7 +10,8 @@ namespace Client.Tests.KFLYZB;
 /// The siege's season on a fresh world's own clock, as a player meets it on the registration dialog: registration is
 /// open and the dialog says when it closes; once the clock has passed it the dialog, opened again, says registration
 /// is closed and when the siege readies; in the ready phase after it the button leads into the capital, whose bar
-/// counts down to the battle.
+/// counts down to the battle; the battle's rounds follow on the bar, the battle over is told, and at rest the dialog
+/// says the siege is over and when registration opens again.
 /// </summary>
 public sealed class KFLYZBSeasonRoadTests
 {
@@ -47,5 +48,41 @@ public sealed class KFLYZBSeasonRoadTests
         eye.SeeSoon(Lang.Get("BATTLEFIELD_DAOJISHI"));
         var counts = Enumerable.Range(1, 2 * 60 - 1).Select(s => Utils.formatSeconds(s, true)).ToHashSet(StringComparer.Ordinal);
         h.Frames(() => eye.Texts().Any(t => counts.Contains(t.Shown) && t.Readable), "the bar counting down to the battle");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_battle_runs_its_rounds_on_the_bar_and_after_it_the_dialog_says_when_registration_opens_again(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        var eye = await OpenAsync(h);
+        eye.SeeSoon(Lead(1));
+        eye.PressSoon("✕");
+
+        // Registration, the wait and the ready phase over, the battle's first round takes orders.
+        time.Advance(5 * 60 + 60 + 2 * 60 + 1);
+        PressSiege(h, eye);
+        eye.SeeSoon(Lang.Get("FIGHT_ROUND_STR").Replace("{round}", Utils.NumberToChinese(1), StringComparison.Ordinal));
+        eye.SeeSoon(Lang.Get("KFLYZB_ROUND_STATE_1"));
+        var counts = Enumerable.Range(1, 40 - 1).Select(s => Utils.formatSeconds(s, true)).ToHashSet(StringComparer.Ordinal);
+        h.Frames(() => eye.Texts().Any(t => counts.Contains(t.Shown) && t.Readable), "the bar counting down the round's orders");
+        eye.PressSoon("Leave");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+
+        // The eight rounds fought, the group's battle is over: the player is told so.
+        time.Advance(8 * 60);
+        PressSiege(h, eye);
+        eye.SeeSoon(Lang.Get("KFLYZB_SEASON_BATTLE_END"));
+        h.Frames(() => Sent(h).Contains(ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST), "the alliances' ranking asked for");
+        eye.PressSoon("✕");
+
+        // The rewards given, the siege rests: the dialog says it is over and counts down the ten minutes to registration.
+        time.Advance(4 * 60);
+        PressSiege(h, eye);
+        var over = eye.SeeSoon(Lead(5));
+        Assert.EndsWith(Utils.formatSecondsDDHHMMSS(10 * 60 - 1, true) + ".", over.Shown, StringComparison.Ordinal);
+        Assert.Null(eye.TryButton("Register"));
     }
 }

@@ -216,7 +216,8 @@ public static partial class SiegeHandlers
     {
         lock (w) Follow(w, (int)now.ToUnixTimeSeconds());
         var s = w.Sample;
-        var round = new KFLYZBRoundFields { group_state = w.State };
+        // At rest the last round's groups are gone: no group stands at the end of a battle.
+        var round = new KFLYZBRoundFields { group_state = w.State == 6 ? 0 : w.State };
         // While the siege readies, the count is to the battle's start.
         if (w.State == 3) round.round_left_time = (int)Math.Max(0, w.BattleStart - now.ToUnixTimeSeconds());
         if (w.State != 4) return (w.State, round);
