@@ -355,4 +355,57 @@ public class KFGZTests
         var later = await SoldiersAsync(client);
         Assert.Equal((back[1], back[4]), (later[1], later[4]));
     }
+
+    [Fact]
+    public async Task A_withdrawn_legion_leaves_the_war_and_its_soldiers_come_home_once()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body("1000101"));
+        var held = await SoldiersAsync(client);
+        await RegisterAndOpenAsync(server, client);
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 500), (4, 200)).ToArray());
+        var legion = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body)));
+        Assert.Equal((held[1] - 500, held[4] - 200), await CityHoldsAsync(client));
+
+        var gone = await SendAsync(client, ProcDef.KFGZ_PROC_CALLBACK_LEGION, new WireWriter().WriteString(legion.lid), ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER);
+        gone.ReadInt();
+        Assert.Equal("Your legion left the war: its 700 soldiers went home.", gone.ReadString());
+        Assert.Empty(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body)));
+        Assert.Equal((held[1], held[4]), await CityHoldsAsync(client));
+
+        // Asked again, the legion is no longer there: nothing more comes home.
+        var again = await SendAsync(client, ProcDef.KFGZ_PROC_CALLBACK_LEGION, new WireWriter().WriteString(legion.lid), ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER);
+        again.ReadInt();
+        Assert.Equal("That legion is no longer in the war.", again.ReadString());
+        Assert.Equal((held[1], held[4]), await CityHoldsAsync(client));
+        // A withdrawn legion is no lost one: a new one may be formed at once.
+        Assert.Equal(0, (await SendAsync(client, ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD)).ReadInt());
+    }
+
+    [Fact]
+    public async Task A_legion_waiting_for_its_fight_is_not_withdrawn_and_the_player_reads_why()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        var held = await CityHoldsAsync(client);
+        await RegisterAndOpenAsync(server, client);
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 20)).ToArray());
+        var legion = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body)));
+        await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION, new WireWriter().WriteInt(legion.from_cid == 1 ? 2 : 1).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.MarchSeconds + 1));
+        await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO);
+        var refused = await SendAsync(client, ProcDef.KFGZ_PROC_CALLBACK_LEGION, new WireWriter().WriteString(legion.lid), ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER);
+        refused.ReadInt();
+        Assert.Equal("A legion waiting for a battle or fighting one cannot be withdrawn.", refused.ReadString());
+        Assert.Equal((held.Item1 - 20, held.Item2), await CityHoldsAsync(client));
+    }
+
+    /// <summary>The militia and pikemen the city holds, as its soldier list says.</summary>
+    private static async Task<(int, int)> CityHoldsAsync(RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body("1000101"));
+        var now = await SoldiersAsync(client);
+        return (now.GetValueOrDefault(1), now.GetValueOrDefault(4));
+    }
 }

@@ -37,9 +37,7 @@ public sealed class KFGZDetailRoadTests
         Assert.DoesNotContain(eye.Texts(), t => t.Shown == "Tasks done");
 
         // The portrait opens the legion: its lord, hero, country, city, state, level and soldiers.
-        var face = eye.Buttons().Where(b => b.Box.X + b.Box.Width <= name.Box.X + 1 && b.Box.Y <= (name.Box.Y + name.Box.Height) && (b.Box.Y + b.Box.Height) >= name.Box.Y)
-            .OrderBy(b => name.Box.X - (b.Box.X + b.Box.Width)).First();
-        eye.PressSoon(face.Caption, b => b.Box == face.Box);
+        PressPortrait(eye, name);
         eye.SeeSoon(Lang.Get("EXPEDITION_HERO_LEVEL"));
         eye.SeeSoon("Soldier 1");
         eye.SeeSoon("600");
@@ -125,6 +123,58 @@ public sealed class KFGZDetailRoadTests
         // The dialog's captions show before its request reaches the server: wait for the request, then count it.
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO) > asked, "the legion's detail asked for");
         Assert.Equal(asked + 1, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO));
+    }
+
+    /// <summary>Presses the legion card's portrait, left of the hero's name.</summary>
+    private static void PressPortrait(PlayerEye eye, SeenText name)
+    {
+        var face = eye.Buttons().Where(b => b.Box.X + b.Box.Width <= name.Box.X + 1 && b.Box.Y <= (name.Box.Y + name.Box.Height) && (b.Box.Y + b.Box.Height) >= name.Box.Y)
+            .OrderBy(b => name.Box.X - (b.Box.X + b.Box.Width)).First();
+        eye.PressSoon(face.Caption, b => b.Box == face.Box);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_legion_withdrawn_from_its_detail_leaves_the_war_and_its_soldiers_go_home(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        var lord = h.Server.World.PlayerById(10001)!;
+        KFGZHandlers.Enrol(h.Server.World, lord);
+        lock (lord.Heroes) lord.Heroes.First(x => x.Name == "Guan Yu").Level = 100;
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Enter");
+
+        // The player forms a legion of Guan Yu and all the city's 600 militia.
+        eye.PressSoon("Kongbai");
+        eye.PressSoon("Choose hero");
+        var guan = eye.SeeSoon("Guan Yu");
+        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+        eye.PressSoon("Choose");
+        eye.PressSoon("Max", FirstOf(eye, "Max"));
+        eye.PressSoon("Send legion");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
+        PressPortrait(eye, eye.SeeSoon("Guan Yu"));
+        eye.SeeSoon("Soldier 1");
+
+        // Withdrawn, asked first: the request names the legion, the player reads that its soldiers went home, and the
+        // card is empty.
+        eye.PressSoon("Withdraw");
+        eye.SeeSoon(Lang.Get("KFGZ_WITHDRAW_CONFIRM"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        var lid = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_CALLBACK_LEGION)).Read<KFGZLegionIdRequest>().lid;
+        Assert.StartsWith("kfgz-10001-", lid, StringComparison.Ordinal);
+        eye.SeeSoon("Your legion left the war: its 600 soldiers went home.");
+        h.Frames(() => eye.TrySee("Guan Yu") == null, "the legion gone from the card");
+        // The 600 militia the legion took out of the city are the city's again.
+        var city = h.Server.World.Journal.Entries().Where(e => e.Uid == 10001 && e.Holding.StartsWith("soldier1:", StringComparison.Ordinal)
+            && e.Holding["soldier1:".Length..].All(char.IsAsciiDigit)).ToList();
+        Assert.Equal((-600L, 600L, city[^2].After + 600), (city[^2].Delta, city[^1].Delta, city[^1].After));
+        // A withdrawn legion is no lost one: the empty portrait forms the next at once.
+        eye.PressSoon("Kongbai");
+        eye.SeeSoon("War Legion");
     }
 
     /// <summary>What the legion's first line had left after its last fight, as the server's report of it says.</summary>

@@ -126,6 +126,7 @@ public static class KFGZHandlers
         registry.Register(ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID, FightCloud);
         registry.Register(ProcDef.KFGZ_PROC_MOVE_LEGION, Move);
         registry.Register(ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO, LegionDetail);
+        registry.Register(ProcDef.KFGZ_PROC_CALLBACK_LEGION, Withdraw);
         registry.Register(ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST, FightReports);
         registry.Register(ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST, Invasions);
         registry.Register(ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF, Buffs);
@@ -181,7 +182,7 @@ public static class KFGZHandlers
     /// The war is over for the player's legion (its season's fight has ended): the legion leaves the war and its
     /// survivors go home to the city they came from, which the player is told.
     /// </summary>
-    private static void Disband(RequestContext c, PlayerWar war)
+    private static void Disband(RequestContext c, PlayerWar war, bool withdrawn = false)
     {
         if (war.Legions.Count == 0) return;
         war.Legions.Clear();
@@ -189,8 +190,36 @@ public static class KFGZHandlers
         int survivors;
         lock (@out) survivors = @out.Soldiers.Sum(s => s.Count);
         LegionSoldiers.SendHome(c, @out);
-        c.Log.Info($"kfgz: player {c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture)}: the war is over, {survivors.ToString(CultureInfo.InvariantCulture)} survivors home");
-        Notice(c, "The nation war is over: your legion left the war and its " + survivors.ToString(CultureInfo.InvariantCulture) + " soldiers went home.");
+        var n = survivors.ToString(CultureInfo.InvariantCulture);
+        c.Log.Info($"kfgz: player {c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture)}: {(withdrawn ? "legion withdrawn" : "the war is over")}, {n} survivors home");
+        Notice(c, withdrawn
+            ? "Your legion left the war: its " + n + " soldiers went home."
+            : "The nation war is over: your legion left the war and its " + n + " soldiers went home.");
+    }
+
+    /// <summary>
+    /// 101514: the player withdraws his legion from the war: it leaves the map and its soldiers go home to the city
+    /// they came from, told in a notice and the legion list; a legion waiting for or in a fight stays, told why.
+    /// </summary>
+    private static void Withdraw(RequestContext c)
+    {
+        var lid = c.Body.Read<KFGZLegionIdRequest>().lid;
+        var war = WarOf(c);
+        lock (war)
+        {
+            var legion = war.Legions.FirstOrDefault(l => l.lid == lid);
+            var refused = legion == null ? "That legion is no longer in the war."
+                : legion.state is 2 or 4 ? "A legion waiting for a battle or fighting one cannot be withdrawn."
+                : null;
+            if (refused != null)
+            {
+                c.Log.Refused($"player {c.Session.Player!.Uid}: withdraw war legion {lid}: {refused}");
+                Notice(c, refused);
+                return;
+            }
+            Disband(c, war, withdrawn: true);
+            PushLegions(c, war);
+        }
     }
 
     /// <summary>Once a second: a legion still in the war when its fight has ended (or its season has gone by) comes home.</summary>

@@ -6,12 +6,16 @@ namespace Game.KFGZ;
 /// <summary>
 /// One legion in detail, as both skins have it: opened with a legion id (from the legion card, or a legion of the
 /// player's country in a city), it asks the server for the legion and shows its lord, hero, country, city, hero
-/// level, state and soldier lines when the answer comes; until then it keeps the last legion shown.
+/// level, state and soldier lines when the answer comes; until then it keeps the last legion shown. The player's own
+/// legion has a withdraw button: asked first, the legion leaves the war and its soldiers go home; a legion waiting for
+/// or in a fight is not withdrawn, which the player is told.
 /// </summary>
 public sealed class KFGZLegionDetailLogic : IViewBehaviour
 {
     private readonly TemplateBase _t;
+    private readonly IKFGZSkin _skin;
     private readonly UITileList? _list;
+    private KFGZLegionData? _shown;
 
     /// <summary>The legion asked for last; empty before the first showing.</summary>
     public string _lid { get; private set; } = "";
@@ -26,6 +30,7 @@ public sealed class KFGZLegionDetailLogic : IViewBehaviour
     public KFGZLegionDetailLogic(TemplateBase owner, IKFGZSkin skin)
     {
         _t = owner;
+        _skin = skin;
         _list = owner.getUITileList("c_list");
         if (_list != null)
         {
@@ -35,6 +40,8 @@ public sealed class KFGZLegionDetailLogic : IViewBehaviour
         }
         foreach (var (pair, title) in Pairs) owner.getUIText(pair + "_title")?.setText(Lang.Get(title));
         owner.getUIButton("c_close")?.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
+        owner.getUIButton("c_withdraw_btn")?.addClickListener(_ => onWithdraw());
+        owner.getUIBase("c_withdraw_btn")?.setVisible(false);
     }
 
     public void onShow(object? param)
@@ -48,9 +55,34 @@ public sealed class KFGZLegionDetailLogic : IViewBehaviour
     public void showLegion(KFGZLegionData? legion)
     {
         if (legion == null) return;
+        _shown = legion;
+        _t.getUIBase("c_withdraw_btn")?.setVisible(IsOwn(legion));
         _list?.setDataProvider(legion.soldier_list);
         _t.getUIBase("c_empty_label")?.setVisible(legion.soldier_list.Count == 0);
         foreach (var (pair, value) in Values(legion)) _t.getUIText(pair + "_name")?.setText(value);
+    }
+
+    /// <summary>Whether the legion is one of the player's own.</summary>
+    public static bool IsOwn(KFGZLegionData legion) =>
+        KFGZDataManager.Instance.user_info?.user_legion_list.Any(l => l.lid == legion.lid) == true;
+
+    /// <summary>Whether a legion in that state waits for or fights a battle, and so cannot leave the war.</summary>
+    public static bool InFight(int state) => state is (int)LegionState.LEGION_STATE_WAIT_FIGHT or (int)LegionState.LEGION_STATE_FIGHTING;
+
+    /// <summary>Withdraws the legion shown, asked first; one in a fight is not, and the player reads why.</summary>
+    public void onWithdraw()
+    {
+        if (_shown is not { } legion) return;
+        if (InFight(legion.state))
+        {
+            _skin.Toast(Lang.Get("KFGZ_WITHDRAW_IN_FIGHT"));
+            return;
+        }
+        _skin.Confirm(Lang.Get("KFGZ_WITHDRAW_CONFIRM"), () =>
+        {
+            KFGZService.Instance.callbackLegion(legion.lid);
+            PopUpManager.Instance.removePopUp(_t);
+        });
     }
 
     /// <summary>What each pair shows of a legion.</summary>

@@ -107,6 +107,9 @@ public sealed class KFGZService : ModuleSingleton<KFGZService>
     /// <summary>A legion in detail, by its id; the answer is push 101522.</summary>
     public void getLegionDetailInfo(string lid) => Send(ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO, new KFGZLegionIdRequest { lid = lid });
 
+    /// <summary>Withdraws one of the player's legions from the war, by its id; the answer is the legion list without it (push 101536).</summary>
+    public void callbackLegion(string lid) => Send(ProcDef.KFGZ_PROC_CALLBACK_LEGION, new KFGZLegionIdRequest { lid = lid });
+
     /// <summary>The player's fights, the whole list (push 101541).</summary>
     public void getUserFightRecordList() => Send(ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST);
 
