@@ -154,10 +154,12 @@ public class ArenaTests
         Assert.Equal(1, more.Read<KFArenaFlagByte>().value);
         _time.Advance(TimeSpan.FromDays(1));
         Assert.Null(await MayChallengeAsync(client, 61));
-        // The season ends: the list and a challenge are refused.
+        // The season ends: a challenge is refused, and the list has nobody to challenge until the next season.
         EventClock.Pin(server.World, EventClock.Arena, "rest");
         Assert.Equal(5, (await MayChallengeAsync(client, 61))!.code);
-        Assert.False((await AskAsync(client, ProcDef.KFARENA_PROC_REFRESH_FIGHT_LIST)).Read<KFArenaAnswerHead>().result);
+        var empty = await AskAsync(client, ProcDef.KFARENA_PROC_REFRESH_FIGHT_LIST);
+        Assert.True(empty.Read<KFArenaAnswerHead>().result);
+        Assert.Empty(empty.Read<KFArenaCountedList<KFArenaRankInfoDataFields>>().items);
     }
 
     [Fact]

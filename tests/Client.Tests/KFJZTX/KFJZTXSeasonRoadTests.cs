@@ -1,6 +1,7 @@
 using Game;
 using Kingdoms.Testing;
 using Orvane;
+using Client.Tests.Events;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.KFJZTX;
@@ -12,15 +13,8 @@ namespace Client.Tests.KFJZTX;
 /// </summary>
 public sealed class KFJZTXSeasonRoadTests
 {
-    /// <summary>The phase line of a state as far as its count begins.</summary>
-    private static string Lead(int state)
-    {
-        var text = Lang.Get("KFJZTX_PHASE_" + state.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return text[..text.IndexOf("{time}", StringComparison.Ordinal)];
-    }
-
     private static void SeeCount(PlayerEye eye, int state, int seconds) =>
-        Assert.EndsWith(Utils.formatSecondsDDHHMMSS(seconds, true) + ".", eye.SeeSoon(Lead(state)).Shown, StringComparison.Ordinal);
+        PhaseLines.SeeCount(eye, "KFJZTX_PHASE_" + state.ToString(System.Globalization.CultureInfo.InvariantCulture), seconds);
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]

@@ -1,6 +1,7 @@
 using Game;
 using Kingdoms.Testing;
 using Orvane;
+using Client.Tests.Events;
 using static Client.Tests.KFLYZB.KFLYZBRoadTests;
 using static Client.Tests.MainUI.MainScreenRoad;
 
@@ -15,10 +16,7 @@ namespace Client.Tests.KFLYZB;
 /// </summary>
 public sealed class KFLYZBSeasonRoadTests
 {
-    private static string Phase(int state) => Lang.Get("KFLYZB_PHASE_" + Math.Min(state, 5).ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-    /// <summary>The phase line as far as its count begins.</summary>
-    private static string Lead(int state) => Phase(state)[..Phase(state).IndexOf("{time}", StringComparison.Ordinal)];
+    private static string Key(int state) => "KFLYZB_PHASE_" + Math.Min(state, 5).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -30,14 +28,13 @@ public sealed class KFLYZBSeasonRoadTests
         var eye = await OpenAsync(h);
 
         // A fresh world registers: the whole five minutes of registration are ahead.
-        eye.SeeSoon(Phase(1).Replace("{time}", Utils.formatSecondsDDHHMMSS(5 * 60, true), StringComparison.Ordinal));
+        PhaseLines.SeeCount(eye, Key(1), 5 * 60);
         eye.PressSoon("✕");
 
         // Registration over, the siege waits for its ready phase a minute later.
         time.Advance(5 * 60 + 1);
         PressSiege(h, eye);
-        var waiting = eye.SeeSoon(Lead(2));
-        Assert.EndsWith(Utils.formatSecondsDDHHMMSS(59, true) + ".", waiting.Shown, StringComparison.Ordinal);
+        PhaseLines.SeeCount(eye, Key(2), 59);
         eye.PressSoon("✕");
 
         // The minute of waiting over, the registered alliance readies: the button leads into the capital, whose bar
@@ -58,7 +55,7 @@ public sealed class KFLYZBSeasonRoadTests
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
         var eye = await OpenAsync(h);
-        eye.SeeSoon(Lead(1));
+        PhaseLines.SeeCount(eye, Key(1), 5 * 60);
         eye.PressSoon("✕");
 
         // Registration, the wait and the ready phase over, the battle's first round takes orders.
@@ -81,8 +78,7 @@ public sealed class KFLYZBSeasonRoadTests
         // The rewards given, the siege rests: the dialog says it is over and counts down the ten minutes to registration.
         time.Advance(4 * 60);
         PressSiege(h, eye);
-        var over = eye.SeeSoon(Lead(5));
-        Assert.EndsWith(Utils.formatSecondsDDHHMMSS(10 * 60 - 1, true) + ".", over.Shown, StringComparison.Ordinal);
+        PhaseLines.SeeCount(eye, Key(5), 10 * 60 - 1);
         Assert.Null(eye.TryButton("Register"));
     }
 }

@@ -98,12 +98,16 @@ public static class ArenaHandlers
         registry.Register(ProcDef.KFARENA_PROC_GET_WEEK_REWARD, WeekReward);
     }
 
-    /// <summary>The season as the world's event clock has it: its number, state (1 running, 2 over) and its fighting days.</summary>
+    /// <summary>
+    /// The season as the world's event clock has it: its number, state (1 running, 2 over) and its fighting days; once
+    /// it is over, the start a player reads is the next season's opening.
+    /// </summary>
     public static Season SeasonOf(RequestContext c)
     {
         var season = c.World.States.Get(GameWorld.WorldScope, "arena_season", static () => new Season(), static s => s);
         var now = EventClock.Now(c.World, EventClock.Arena, c.ServerTime);
-        lock (season) (season.SeasonId, season.State, season.Start, season.End) = (3 + now.Cycle, now.State, now.StartOf("fight"), now.EndOf("fight"));
+        var start = now.Is("fight") ? now.StartOf("fight") : now.NextStartOf("fight", c.ServerTime);
+        lock (season) (season.SeasonId, season.State, season.Start, season.End) = (3 + now.Cycle, now.State, start, now.EndOf("fight"));
         return season;
     }
 
@@ -214,9 +218,10 @@ public static class ArenaHandlers
 
     private static void FightList(RequestContext c, int proc, bool refresh)
     {
+        // Between seasons nobody is there to challenge: the panel stays, with the next season's opening on it.
         if (SeasonOver(c))
         {
-            c.Push(proc, Head(false));
+            c.Push(proc, Head(true).Write(new KFArenaCountedList<KFArenaRankInfoDataFields> { items = [] }));
             return;
         }
         var s = Of(c);

@@ -5,7 +5,8 @@ using Orvane;
 namespace Game.KFArena;
 
 /// <summary>
-/// The arena's main panel as both skins have it: the season's end, the player's tier and standing, the challenges
+/// The arena's main panel as both skins have it: the season's end, the line that says whether the season runs and how
+/// long until it ends or the next opens (counted down each second), the player's tier and standing, the challenges
 /// made today, the cooldown counted down each second with its clear offer, the recent challenges as text, and the
 /// fight list, each row with its challenge. It holds whether the arena was entered (<see cref="cur_mode"/> 2) and the
 /// player's tier, which the rows and the team configuration read; whether a fight is under way is the service's.
@@ -17,6 +18,7 @@ public sealed class KFArenaMainLogic : IViewBehaviour
     private readonly UITemplate? _rank, _world, _left, _user;
     private readonly UITileList? _item_list;
     private readonly CallFuncVoid _tick;
+    private readonly EventPhaseLine _phase;
     private IVerticalTextScrollViewUITpl? _selfMsgBox;
 
     public List<KFArenaRankInfoData> _rank_fight_list = [];
@@ -35,6 +37,7 @@ public sealed class KFArenaMainLogic : IViewBehaviour
         _t = owner;
         _skin = skin;
         _tick = _updateOneSecond;
+        _phase = new EventPhaseLine(owner, "c_txt_season_phase");
         _rank = owner.getUITemplate("c_rank_template");
         _world = owner.getUITemplate("c_world_msg_template");
         _left = owner.getUITemplate("c_leftPanel");
@@ -88,7 +91,15 @@ public sealed class KFArenaMainLogic : IViewBehaviour
         else _skin.Service.sendEnterKFArena();
     }
 
-    public void onHide() => Scheduler.Instance.UnregisterSecond(_tick);
+    public void onHide()
+    {
+        Scheduler.Instance.UnregisterSecond(_tick);
+        _phase.Stop();
+    }
+
+    /// <summary>The phase of a season state: running until its end, or over until the next opens (its start, at rest).</summary>
+    public static (string Text, int At) Phase(KFArenaEnterData<KFArenaChallengeData> e) =>
+        e.season_state == 1 ? ("KF_ARENA_PHASE_1", e.season_end_time) : ("KF_ARENA_PHASE_2", e.season_start_time);
 
     public void onClickClose() => _skin.Close(_t);
 
@@ -104,6 +115,7 @@ public sealed class KFArenaMainLogic : IViewBehaviour
         cur_phase_id = e.cur_phase_id;
         _already_challenge_count = e.already_challenge_count;
         _t.getUIText("c_end_time")?.setText(Lang.Get("KF_ARENA_SAIJI_END_TIME") + Utils.formatTimeToYYMMDDHHNNSS(e.season_end_time, 1));
+        _phase.Show(Phase(e));
         var none = Lang.Get("NO_UNION");
         WorldText("c_txt_phase_rank")?.setText(e.phase_rank < 1 ? none : Num(e.phase_rank));
         WorldText("c_txt_phase_name")?.setText(e.phase_rank < 1 ? none : e.phase_name);

@@ -35,14 +35,14 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
     public List<int> _season_ban_soldier = [];
 
     private KFJZTXSeasonOverview? _overview;
-    private readonly CallFuncVoid _tick;
+    private readonly EventPhaseLine _phase;
 
     public KFJZTXMainLogic(TemplateBase owner, IKFJZTXSkin skin)
     {
         _t = owner;
         _skin = skin;
         _register_caption = Button("c_btn_register")?.getText() ?? "";
-        _tick = ShowPhase;
+        _phase = new EventPhaseLine(owner);
         Button("c_btn_close")?.addClickListener(_ => onClickClose());
         Button("c_btn_help")?.addClickListener(_ => skin.ShowHelp(HelpIds));
         // The shop and the honour hall are not in this client yet: the player is told so.
@@ -64,19 +64,16 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
     public void onShow(object? param)
     {
         updateUI();
-        Scheduler.Instance.UnregisterSecond(_tick);
-        Scheduler.Instance.RegisterSecond(_tick);
     }
 
-    public void onHide() => Scheduler.Instance.UnregisterSecond(_tick);
+    public void onHide() => _phase.Stop();
 
     /// <summary>
-    /// The phase line of a season state: what the tournament is doing and in how long its next phase begins
-    /// (registration closes, the points stage begins or ends, the knockout begins or ends, the next season opens).
+    /// The phase of a season state: what the tournament is doing and when its next phase begins (registration closes,
+    /// the points stage begins or ends, the knockout begins or ends, the next season opens).
     /// </summary>
-    public static string PhaseLine(KFJZTXSeasonOverview o, int now)
-    {
-        var (key, at) = o.season_state switch
+    public static (string Text, int At) Phase(KFJZTXSeasonOverview o) =>
+        o.season_state switch
         {
             2 => ("KFJZTX_PHASE_2", o.register_end),
             3 => ("KFJZTX_PHASE_3", o.score_start),
@@ -86,10 +83,12 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
             7 => ("KFJZTX_PHASE_7", o.next_season_start),
             _ => ("KFJZTX_PHASE_1", o.next_season_start),
         };
-        return Utils.formatTimeUntil(key, at, now);
-    }
 
-    private void ShowPhase() => _t.getUIText("c_txt_phase")?.setText(_overview == null ? "" : PhaseLine(_overview, Utils.getServerTime()));
+    private void ShowPhase()
+    {
+        if (_overview == null) _phase.Clear();
+        else _phase.Show(Phase(_overview));
+    }
 
     public void onClickClose() => PopUpManager.Instance.removePopUp(_t);
 

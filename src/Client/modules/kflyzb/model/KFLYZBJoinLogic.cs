@@ -18,14 +18,14 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
     {
         _t = owner;
         _skin = skin;
+        _phase = new EventPhaseLine(owner);
     }
 
     public const string NOT_REGISTERED_SKIN_1 = "#FF7A7A";
 
     public TemplateBase View => _t;
 
-    private KFLYZBEnterBaseInfo? _info;
-    private CallFuncVoid? _tick;
+    private readonly EventPhaseLine _phase;
 
     private KFLYZBManagerData M => _skin.Manager;
 
@@ -44,18 +44,14 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
 
     public void onClose() => PopUpManager.Instance.removePopUp(_t);
 
-    public void onHide()
-    {
-        if (_tick != null) Scheduler.Instance.UnregisterSecond(_tick);
-    }
+    public void onHide() => _phase.Stop();
 
     /// <summary>
-    /// The phase line of a season state: what the siege is doing and in how long its next phase begins (registration
-    /// closes, the siege readies, the battle begins or ends, registration opens again); empty in a state it does not know.
+    /// The phase of a season state: what the siege is doing and when its next phase begins (registration closes, the
+    /// siege readies, the battle begins or ends, registration opens again); no text in a state it does not know.
     /// </summary>
-    public static string PhaseLine(KFLYZBEnterBaseInfo info, int now)
-    {
-        var (key, at) = info.state switch
+    public static (string Text, int At) Phase(KFLYZBEnterBaseInfo info) =>
+        info.state switch
         {
             (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_REGISTER => ("KFLYZB_PHASE_1", info.register_end_time),
             (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_REST => ("KFLYZB_PHASE_2", info.ready_phase_time),
@@ -64,13 +60,6 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
             (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_REWARD or (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_END => ("KFLYZB_PHASE_5", info.register_start_time),
             _ => ("", 0),
         };
-        return key.Length == 0 ? "" : Utils.formatTimeUntil(key, at, now);
-    }
-
-    private void ShowPhase()
-    {
-        if (_info != null) _t.getUIText("c_txt_phase")?.setText(PhaseLine(_info, Utils.getServerTime()));
-    }
 
     public void _initData()
     {
@@ -86,11 +75,7 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
         updateButtonAndTips(info.state, info.error_code, info.in_register_list);
         _t.getUIText("c_txt_register_start")?.setText(Utils.formatTimeToWeekDay(info.register_start_time) + " - " + Utils.formatTimeToWeekDay(info.register_end_time));
         _t.getUIText("c_txt_battle_time")?.setText(Utils.formatTimeToWeekDay(info.ready_phase_time) + " - " + Utils.formatTimeToWeekDay(info.battle_end_time));
-        _info = info;
-        ShowPhase();
-        _tick ??= ShowPhase;
-        Scheduler.Instance.UnregisterSecond(_tick);
-        Scheduler.Instance.RegisterSecond(_tick);
+        _phase.Show(Phase(info));
     }
 
     public void updateUnionName(string union_name, int group, bool is_register, bool can_register)
