@@ -13,7 +13,7 @@ public sealed class LeagueRoadTests
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
     /// <summary>Presses the league button of the cross-server menu, as the player does.</summary>
-    private static void PressLeague(PlayerEye eye, GameSkin.Skin skin, bool closeFirst = true)
+    internal static void PressLeague(PlayerEye eye, GameSkin.Skin skin, bool closeFirst = true)
     {
         if (closeFirst) eye.PressSoon("✕");
         var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";

@@ -6,14 +6,15 @@ namespace Game.KFLMZB;
 /// <summary>
 /// The league's match information as both skins have it: the current match's name, both alliances and their scores,
 /// whether the match is being prepared, running or not under way, the countdown to the next match (on the one-second
-/// tick; at zero the screen takes the running look by itself) and the alliance-level rule, and the buttons into the
-/// league's other screens. It opens on every season the server sends and reads the season record when shown.
+/// tick; at zero the screen takes the running look by itself), the line that names the league's phase and counts down
+/// to the next, and the alliance-level rule, and the buttons into the league's other screens. It opens on every season the server sends and reads the season record when shown.
 /// </summary>
 public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
 {
     private readonly TemplateBase _t;
     private readonly IKFLMZBSkin _skin;
     private readonly CallFuncVoid _tick;
+    private readonly EventPhaseLine _phase;
     private KFLMZBSeasonInfoData? _kf_season_info;
 
     public KFLMZBMatchInfoLogic(TemplateBase owner, IKFLMZBSkin skin)
@@ -21,6 +22,7 @@ public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
         _t = owner;
         _skin = skin;
         _tick = updateOneSecond;
+        _phase = new EventPhaseLine(owner, "c_txt_season_phase");
         Button("c_close_btn")?.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
         Button("c_start_btn")?.addClickListener(_ => onStartMatch());
         Button("c_my_hero_config_btn")?.addClickListener(_ => _skin.PopUp(_skin.View<KFLMZBConfigHeroLogic>()));
@@ -50,6 +52,21 @@ public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
 
     public void onShow(object? param) => updateSeasonInfo();
 
+    public void onHide() => _phase.Stop();
+
+    /// <summary>
+    /// The phase of the season at <paramref name="now"/>: the match being prepared until it begins, running until it
+    /// ends, over until the next begins, or the season's matches over until the next season.
+    /// </summary>
+    public static (string Text, int At) Phase(KFLMZBSeasonInfoData s, int now) =>
+        s.getMatchState() switch
+        {
+            KFLMZBConst.KFLMZB_MATCH_STATE_GENERATE_START or KFLMZBConst.KFLMZB_MATCH_STATE_GENERATE_END => ("KFLMZB_PHASE_1", s.cur_match.start_time),
+            KFLMZBConst.KFLMZB_MATCH_STATE_RUNNING => ("KFLMZB_PHASE_2", s.cur_match.end_time),
+            _ when s.next_match_left_time > 0 => ("KFLMZB_PHASE_3", now + s.next_match_left_time),
+            _ => ("KFLMZB_PHASE_4", s.end_time),
+        };
+
     /// <summary>Every widget from the season record.</summary>
     public void updateSeasonInfo()
     {
@@ -68,6 +85,7 @@ public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
         var level = _skin.UnionLevel;
         var enough = level >= KFLMZBConst.KFLMZB_MATCH_NEED_MIN_UNION_LEVEL;
         var next = s.next_match_left_time;
+        _phase.Show(Phase(s, Utils.getServerTime()));
         Show("c_start_btn", running);
         Show("c_fighting_image", running);
         Show("c_ui_cav_waiting", preparing);
