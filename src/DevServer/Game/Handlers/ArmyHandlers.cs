@@ -470,7 +470,7 @@ public static class ArmyHandlers
             Refuse(c, $"legion from city {cid} carrying more gold than the city holds", "The city has not the gold to carry.");
             return;
         }
-        var led = Ledger.WithHero(hid);
+        var led = Ledger.OnTheMap(ExpeditionHandlers.NextLid(c));
         if (!Ledger.TryTakeSoldiers(c, soldiers, "sent with a legion", cid, led))
         {
             Refuse(c, $"legion from city {cid} with more soldiers of a kind than the city has", "The city has not those soldiers.");
@@ -491,13 +491,13 @@ public static class ArmyHandlers
     }
 
     /// <summary>A legion home again: its soldiers rejoin the city and what it brought is stored (food, wood, rock, iron, gold).</summary>
-    internal static void Return(RequestContext c, long cid, long hid, IReadOnlyCollection<(int Sid, int Count)> soldiers, double[] brought)
+    internal static void Return(RequestContext c, long cid, long lid, IReadOnlyCollection<(int Sid, int Count)> soldiers, double[] brought)
     {
         var state = CityOf(c, cid);
         if (state == null) return;
         var now = c.ServerTime;
         state.Settle(now);
-        Ledger.GiveSoldiers(c, soldiers, "home with a legion", cid, Ledger.WithHero(hid), ended: true);
+        Ledger.GiveSoldiers(c, soldiers, "home with a legion", cid, Ledger.OnTheMap(lid), ended: true);
         Ledger.GiveResources(c, Amounts(brought), "brought home by a legion", cid);
         if (brought.Length > 4) Ledger.GiveGold(c, (long)Math.Floor(brought[4]), "brought home by a legion", cid);
         PushSoldiersAndResources(c, state);
