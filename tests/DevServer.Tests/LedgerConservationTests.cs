@@ -116,6 +116,11 @@ public partial class LedgerConservationTests
 
     private static (string, Move)[]? s_all;
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<DevServerHost, ManualTime> Clocks = [];
+
+    /// <summary>The clock of the run's world, which a move may move on.</summary>
+    private static ManualTime ClockOf(DevServerHost server) => Clocks.TryGetValue(server, out var clock) ? clock : throw new InvalidOperationException("a world of no run");
+
     private static async Task<Lord> SignInAsync(DevServerHost server, string account, int sid)
     {
         var client = await RawGameClient.ConnectAsync(server.Game.Port);
@@ -152,7 +157,10 @@ public partial class LedgerConservationTests
     [InlineData(6)]
     public async Task Random_purchases_recycles_gifts_and_packs_move_exactly_what_the_rules_say_and_every_screen_agrees(int seed)
     {
-        await using var server = DevServerHost.Start();
+        // The world's clock is the run's own: it stands still unless a move moves it (a legion's march, say).
+        var clock = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = clock });
+        Clocks.Add(server, clock);
         var lords = new[]
         {
             await SignInAsync(server, "player1", 1), await SignInAsync(server, "player2", 1), await SignInAsync(server, "newcomer", 1),

@@ -277,8 +277,13 @@ public static class Ledger
         var by = LegionSoldiers.ByKind(lines.Where(l => l.Count > 0));
         lock (state)
             foreach (var (sid, n) in by) state.Add(state.Soldiers, sid, (int)n);
-        foreach (var (sid, n) in by) Note(c, player.Uid, SoldierHolding(sid, state.Cid), n, CityCount(state, sid), why);
-        if (away != null) Home(c, player.Uid, Of(c.Session), away, by, ended, why);
+        var purse = away != null ? Of(c.Session) : null;
+        foreach (var (sid, n) in by)
+        {
+            if (purse != null) NoteHome(c, player.Uid, purse, away!, sid, n, why);
+            Note(c, player.Uid, SoldierHolding(sid, state.Cid), n, CityCount(state, sid), why);
+        }
+        if (purse != null && ended) Ended(c, player.Uid, purse, away!, why);
     }
 
     /// <summary>
@@ -295,8 +300,13 @@ public static class Ledger
         }
         if (ArmyHandlers.GiveBack(c.World, uid, cid, lines) is not { } after) return;
         var by = LegionSoldiers.ByKind(lines.Where(l => l.Count > 0));
-        foreach (var (sid, n) in by) Note(c, uid, SoldierHolding(sid, cid), n, after(sid), why);
-        Home(c, uid, PurseOf(c, uid), away, by, ended, why);
+        var purse = PurseOf(c, uid);
+        foreach (var (sid, n) in by)
+        {
+            if (purse != null) NoteHome(c, uid, purse, away, sid, n, why);
+            Note(c, uid, SoldierHolding(sid, cid), n, after(sid), why);
+        }
+        if (purse != null && ended) Ended(c, uid, purse, away, why);
     }
 
     /// <summary>
@@ -316,12 +326,13 @@ public static class Ledger
         foreach (var (sid, n) in fell) Note(c, uid, SoldierHolding(sid, away), -n, Away(purse, away, sid, -n), "fallen: " + why);
     }
 
-    // Soldiers of a legion home: no longer away; when it ended, what it held beyond them fell.
-    private static void Home(RequestContext c, long uid, Purse? purse, string away, Dictionary<int, long> by, bool ended, string why)
+    // Soldiers of a kind of a legion home: no longer away.
+    private static void NoteHome(RequestContext c, long uid, Purse purse, string away, int sid, long n, string why) =>
+        Note(c, uid, SoldierHolding(sid, away), -Math.Min(n, Away(purse, away, sid, 0)), Away(purse, away, sid, -n), why);
+
+    // A legion ended: what it held beyond those who came home fell.
+    private static void Ended(RequestContext c, long uid, Purse purse, string away, string why)
     {
-        if (purse == null) return;
-        foreach (var (sid, n) in by) Note(c, uid, SoldierHolding(sid, away), -Math.Min(n, Away(purse, away, sid, 0)), Away(purse, away, sid, -n), why);
-        if (!ended) return;
         Dictionary<int, long>? fallen;
         lock (purse) purse.SoldiersAway.Remove(away, out fallen);
         foreach (var (sid, n) in (fallen ?? []).Where(k => k.Value > 0)) Note(c, uid, SoldierHolding(sid, away), -n, 0, "fallen: " + why);
