@@ -155,9 +155,15 @@ public partial class LedgerConservationTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public async Task Random_purchases_recycles_gifts_and_packs_move_exactly_what_the_rules_say_and_every_screen_agrees(int seed)
+    public Task Random_purchases_recycles_gifts_and_packs_move_exactly_what_the_rules_say_and_every_screen_agrees(int seed) =>
+        RunAsync(seed, Moves);
+
+    /// <summary>
+    /// Plays some ten draws of each move for three players on a fresh world whose clock stands still unless a move
+    /// moves it, checking after every step that what moved is what the move's rule says and every screen agrees.
+    /// </summary>
+    private static async Task RunAsync(int seed, (string Name, Move Move)[] moves)
     {
-        // The world's clock is the run's own: it stands still unless a move moves it (a legion's march, say).
         var clock = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = clock });
         Clocks.Add(server, clock);
@@ -170,10 +176,10 @@ public partial class LedgerConservationTests
             var random = new Random(seed);
             foreach (var lord in lords) await CheckAgreeAsync(server, lord, "signing in");
             // Each move is drawn some ten times a run.
-            for (var step = 0; step < 10 * Moves.Length; step++)
+            for (var step = 0; step < 10 * moves.Length; step++)
             {
                 var lord = lords[random.Next(lords.Length)];
-                var (name, move) = Moves[random.Next(Moves.Length)];
+                var (name, move) = moves[random.Next(moves.Length)];
                 var seen = server.World.Journal.Entries().Count;
                 var expected = await move(lord, server, random);
                 var moved = server.World.Journal.Entries().Skip(seen).ToList();
