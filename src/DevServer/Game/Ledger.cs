@@ -342,6 +342,35 @@ public static class Ledger
     private static Purse? PurseOf(RequestContext c, long uid) =>
         uid == c.Session.Player?.Uid ? Of(c.Session) : c.World.States.Find<Purse>(GameWorld.PlayerScope(uid), "ledger");
 
+    /// <summary>Where a city's wounded or deserted soldiers of a kind are held.</summary>
+    private static string StrayedHolding(bool wounded, int sid, long cid) =>
+        (wounded ? "wounded" : "deserted") + sid.ToString(CultureInfo.InvariantCulture) + ":" + cid.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Takes soldiers out of a city's wounded (or deserted) pool, all lines or none: into its barracks when
+    /// <paramref name="home"/> (healed, brought back), else gone for good (sent away); false, taking nothing, when the
+    /// pool holds fewer of a kind. The caller pushes the soldier list.
+    /// </summary>
+    public static bool TryTakeStrayed(RequestContext c, long cid, bool wounded, IReadOnlyCollection<(int Sid, int Count)> lines, string why, bool home)
+    {
+        if (lines.Any(l => l.Count < 0) || ArmyOf(c, cid) is not { } state) return false;
+        var by = LegionSoldiers.ByKind(lines.Where(l => l.Count > 0));
+        var left = new Dictionary<int, long>();
+        lock (state)
+        {
+            var pool = wounded ? state.Wounded : state.Deserted;
+            if (by.Any(k => pool.GetValueOrDefault(k.Key) < k.Value)) return false;
+            foreach (var (sid, n) in by)
+            {
+                state.Add(pool, sid, -(int)n);
+                left[sid] = pool.GetValueOrDefault(sid);
+            }
+        }
+        foreach (var (sid, n) in by) Note(c, c.Session.Player!.Uid, StrayedHolding(wounded, sid, state.Cid), -n, left[sid], why);
+        if (home) GiveSoldiers(c, [.. by.Select(k => (k.Key, (int)k.Value))], why, state.Cid);
+        return true;
+    }
+
     /// <summary>Soldiers queued in a city's barracks (paid for, training): the batch joins the queue and the city's soldiers.</summary>
     public static void QueueSoldiers(RequestContext c, long cid, LiveBatch batch, string why)
     {

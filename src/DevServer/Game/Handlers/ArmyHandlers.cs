@@ -769,9 +769,10 @@ public static class ArmyHandlers
                 (flag, message, kinds) = (false, "The city has not the gold for all of them.", []);
             }
             else Ledger.TrySpendGold(c, (long)gold, wounded ? "soldiers healed" : "deserters brought back", cid);
-            Ledger.GiveSoldiers(c, kinds, wounded ? "soldiers healed" : "deserters brought back", cid);
+            Ledger.TryTakeStrayed(c, cid, wounded, kinds, wounded ? "soldiers healed" : "deserters brought back", home: true);
         }
-        foreach (var (kind, n) in kinds) state.Add(pool, kind, -n);
+        else if (change is Change.DisbandOne or Change.DisbandAll)
+            Ledger.TryTakeStrayed(c, cid, wounded, kinds, wounded ? "wounded sent away" : "deserters sent away", home: false);
         List<SoldierFields> left = [.. pool.OrderBy(p => p.Key).Select(p => new SoldierFields { sid = p.Key, count = p.Value, inout_city = 1 })];
         c.Reply(ReplyResult.Succ, change == Change.GoldAll
             ? new WireWriter().Write(new StrayedGoldAllReply<SoldierFields> { done = flag, message = message, soldiers = left })
