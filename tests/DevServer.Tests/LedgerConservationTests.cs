@@ -92,14 +92,24 @@ public partial class LedgerConservationTests
         return new() { ["ingots"] = ingots };
     }
 
-    /// <summary>Packs a pack of gold (ingots only) or of a resource (ingots and the city's resource).</summary>
+    /// <summary>
+    /// Packs one of the ten packs (601001 and 601002 gold, then food, wood, rock and iron, small and large): its ingots
+    /// and units of the resource (gold included; 100,000 a small pack, 1,000,000 a large one) out, the packs into the bag.
+    /// </summary>
     private static async Task<Dictionary<string, long>?> PackAsync(Lord lord, DevServerHost server, Random random)
     {
-        var gid = random.Next(2) == 0 ? 601001 : 601002;
+        var gid = 601001 + random.Next(10);
         var count = random.Next(1, 3);
         var (result, _) = await lord.AskAsync(ProcDef.USER_PROC_PACKAGE_RESOURCE, new ResPackageRequest { res_id = gid, count = count });
         if (result != 1) return null;
-        return new() { ["ingots"] = -(long)(gid == 601001 ? EconomyHandlers.GoldPrice1 : EconomyHandlers.GoldPrice2) * count };
+        var (small, res) = (gid % 2 != 0, (gid - 601001) / 2 - 1);
+        var price = gid switch { 601001 => EconomyHandlers.GoldPrice1, 601002 => EconomyHandlers.GoldPrice2, _ => small ? EconomyHandlers.ResPrice1 : EconomyHandlers.ResPrice2 };
+        var cid = server.World.PlayerById(lord.Uid)!.Cities[0].Cid;
+        return new()
+        {
+            ["ingots"] = -(long)price * count, [Goods(gid)] = count,
+            [res < 0 ? "gold" : ResourceHoldings[res] + ":" + cid.ToString(System.Globalization.CultureInfo.InvariantCulture)] = -(small ? 100_000L : 1_000_000L) * count,
+        };
     }
 
     private static readonly (string Name, Move Move)[] PurseMoves =
