@@ -97,18 +97,25 @@ public static class ArmyHandlers
         registry.RegisterTick(Clock);
     }
 
-    // The clock: in the entered city, a batch whose time is up joins the soldiers (or the wall) and the next one of its
-    // barracks starts; the lists are pushed then, as a running server tells of a finished batch.
+    // The clock: every city's free people grow back (the entered city's people pushed when they did); in the entered
+    // city, a batch whose time is up joins the soldiers (or the wall) and the next one of its barracks starts; the
+    // lists are pushed then, as a running server tells of a finished batch.
     private static void Clock(RequestContext c)
     {
-        if (c.Session.CurrentCid == 0 || c.Session.PlayerStateIfBegun<Army>(ArmyState) is not { } army) return;
+        if (c.Session.PlayerStateIfBegun<Army>(ArmyState) is not { } army) return;
         CityArmyState? state;
         bool changed;
+        var grown = false;
         lock (army)
         {
-            if (!army.Cities.TryGetValue(c.Session.CurrentCid, out state)) return;
+            // Every city's free people grow back; the city the player is in is told.
+            foreach (var (cid, city) in army.Cities)
+                lock (city)
+                    grown |= city.Regrow(c.ServerTime) && cid == c.Session.CurrentCid;
+            if (c.Session.CurrentCid == 0 || !army.Cities.TryGetValue(c.Session.CurrentCid, out state)) return;
             changed = state.Settle(c.ServerTime);
         }
+        if (grown) CityHandlers.PushGold(c, state.Cid);
         if (!changed) return;
         c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
         c.Push(ProcDef.USER_NOTIFY_DEFENCE_LIST, DefenceList(state, c.ServerTime));
