@@ -31,8 +31,8 @@ public static class Ledger
         public Dictionary<string, long> Currencies { get; set; } = new(StringComparer.Ordinal);
 
         /// <summary>
-        /// The soldiers out of the player's cities by where they are ("hero&lt;id&gt;" for a legion a hero leads on the
-        /// world map, "legion" for the legions set up outside it) and kind.
+        /// The soldiers out of the player's cities by the legion that holds them (<see cref="OnTheMap"/> for one sent on
+        /// the world map, <see cref="InLegion"/> for one set up outside it) and kind.
         /// </summary>
         public Dictionary<string, Dictionary<int, long>> SoldiersAway { get; set; } = new(StringComparer.Ordinal);
     }

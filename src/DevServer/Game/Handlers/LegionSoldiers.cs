@@ -159,7 +159,8 @@ public static class LegionSoldiers
 
     /// <summary>
     /// A legion's soldiers back in its player's city (the player's own, or another's when someone else ends the
-    /// legion): his session in that city hears its soldier list.
+    /// legion): his session in that city hears its soldier list. For a legion of no name of its own; a legion that
+    /// has one comes home by the overload that names it, so its fallen are its own.
     /// </summary>
     public static void GiveBack(RequestContext c, long uid, long cid, IReadOnlyCollection<(int Sid, int Count)> lines) =>
         GiveBack(c, uid, cid, lines, Ledger.InLegion("legion"));
