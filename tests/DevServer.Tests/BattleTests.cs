@@ -225,6 +225,7 @@ public partial class BattleTests
         await client.SendAsync(ProcDef.USER_PROC_CREATE_LEGION, 42, body.ToArray());
         Assert.Equal(1, (await client.ReadUntilAsync(ProcDef.USER_PROC_CREATE_LEGION)).Body[0]);
         var left = Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body)[1];
+        var lid = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body).Read<LegionChangePush>().legion.lid;
 
         _time.Advance(TimeSpan.FromMinutes(5));
         await client.ReadUntilAsync(ProcDef.USER_NOTIFY_WORLD_FIGHT_RESULT);
@@ -247,9 +248,9 @@ public partial class BattleTests
         _time.Advance(TimeSpan.FromMinutes(6));
         Assert.Equal(left + 100 - told.Attack[0].Lost, Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body)[1]);
 
-        // The ledger moved the hundred from the city to the legion's hero, and back what came home; the fallen left the
-        // hero, who holds none after.
-        var (city, hero, lost) = ("soldier1:" + Xinye.ToString(CultureInfo.InvariantCulture), "soldier1:hero0", told.Attack[0].Lost);
+        // The ledger moved the hundred from the city to the legion's own holding, and back what came home; the fallen
+        // left it, and it holds none after.
+        var (city, hero, lost) = ("soldier1:" + Xinye.ToString(CultureInfo.InvariantCulture), "soldier1:" + DevServer.Game.Ledger.OnTheMap(lid), told.Attack[0].Lost);
         (string, long, long, string)[] moved =
         [
             (city, -100, left, "sent with a legion"), (hero, 100, 100, "sent with a legion"),

@@ -1,3 +1,4 @@
+using DevServer.Game;
 using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game.Wire;
@@ -348,6 +349,13 @@ public class KFGZTests
         Assert.Empty(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body)));
         var out_ = server.World.States.Find<LegionSoldiers.Out>(DevServer.Data.GameWorld.PlayerScope(10001), "kfgz_soldiers")!;
         Assert.Empty(out_.Soldiers);
+        // The ledger kept the war legion's soldiers on their own: out with it, its fallen booked at the fight, the
+        // survivors home, nothing left away.
+        var away = server.World.Journal.Entries().Where(e => e.Holding.EndsWith(":" + Ledger.InLegion("kfgz_soldiers"), StringComparison.Ordinal)).ToList();
+        Assert.Equal(new[] { ("soldier1", -lost[0]), ("soldier4", -lost[1]) }.Where(x => x.Item2 != 0),
+            away.Where(e => e.Why == "fallen: nation war city fight").Select(e => (e.Holding[..e.Holding.IndexOf(':')], (int)e.Delta)).OrderBy(x => x.Item1));
+        Assert.All(away.GroupBy(e => e.Holding), g => Assert.Equal(0, g.Sum(e => e.Delta)));
+        Assert.Empty(server.World.States.Find<Ledger.Purse>(DevServer.Data.GameWorld.PlayerScope(10001), "ledger")!.SoldiersAway);
 
         // Nothing comes home twice.
         _time.Advance(TimeSpan.FromSeconds(2));

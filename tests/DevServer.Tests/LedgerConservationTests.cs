@@ -92,14 +92,24 @@ public partial class LedgerConservationTests
         return new() { ["ingots"] = ingots };
     }
 
-    /// <summary>Packs a pack of gold (ingots only) or of a resource (ingots and the city's resource).</summary>
+    /// <summary>
+    /// Packs one of the ten packs (601001 and 601002 gold, then food, wood, rock and iron, small and large): its ingots
+    /// and units of the resource (gold included; 100,000 a small pack, 1,000,000 a large one) out, the packs into the bag.
+    /// </summary>
     private static async Task<Dictionary<string, long>?> PackAsync(Lord lord, DevServerHost server, Random random)
     {
-        var gid = random.Next(2) == 0 ? 601001 : 601002;
+        var gid = 601001 + random.Next(10);
         var count = random.Next(1, 3);
         var (result, _) = await lord.AskAsync(ProcDef.USER_PROC_PACKAGE_RESOURCE, new ResPackageRequest { res_id = gid, count = count });
         if (result != 1) return null;
-        return new() { ["ingots"] = -(long)(gid == 601001 ? EconomyHandlers.GoldPrice1 : EconomyHandlers.GoldPrice2) * count };
+        var (small, res) = (gid % 2 != 0, (gid - 601001) / 2 - 1);
+        var price = gid switch { 601001 => EconomyHandlers.GoldPrice1, 601002 => EconomyHandlers.GoldPrice2, _ => small ? EconomyHandlers.ResPrice1 : EconomyHandlers.ResPrice2 };
+        var cid = server.World.PlayerById(lord.Uid)!.Cities[0].Cid;
+        return new()
+        {
+            ["ingots"] = -(long)price * count, [Goods(gid)] = count,
+            [res < 0 ? "gold" : ResourceHoldings[res] + ":" + cid.ToString(System.Globalization.CultureInfo.InvariantCulture)] = -(small ? 100_000L : 1_000_000L) * count,
+        };
     }
 
     private static readonly (string Name, Move Move)[] PurseMoves =
@@ -115,6 +125,11 @@ public partial class LedgerConservationTests
         .SelectMany(f => ((string, Move)[])f.GetValue(null)!)];
 
     private static (string, Move)[]? s_all;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<DevServerHost, ManualTime> Clocks = [];
+
+    /// <summary>The clock of the run's world, which a move may move on.</summary>
+    private static ManualTime ClockOf(DevServerHost server) => Clocks.TryGetValue(server, out var clock) ? clock : throw new InvalidOperationException("a world of no run");
 
     private static async Task<Lord> SignInAsync(DevServerHost server, string account, int sid)
     {
@@ -150,9 +165,18 @@ public partial class LedgerConservationTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public async Task Random_purchases_recycles_gifts_and_packs_move_exactly_what_the_rules_say_and_every_screen_agrees(int seed)
+    public Task Random_purchases_recycles_gifts_and_packs_move_exactly_what_the_rules_say_and_every_screen_agrees(int seed) =>
+        RunAsync(seed, Moves);
+
+    /// <summary>
+    /// Plays some ten draws of each move for three players on a fresh world whose clock stands still unless a move
+    /// moves it, checking after every step that what moved is what the move's rule says and every screen agrees.
+    /// </summary>
+    private static async Task RunAsync(int seed, (string Name, Move Move)[] moves)
     {
-        await using var server = DevServerHost.Start();
+        var clock = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = clock });
+        Clocks.Add(server, clock);
         var lords = new[]
         {
             await SignInAsync(server, "player1", 1), await SignInAsync(server, "player2", 1), await SignInAsync(server, "newcomer", 1),
@@ -162,10 +186,10 @@ public partial class LedgerConservationTests
             var random = new Random(seed);
             foreach (var lord in lords) await CheckAgreeAsync(server, lord, "signing in");
             // Each move is drawn some ten times a run.
-            for (var step = 0; step < 10 * Moves.Length; step++)
+            for (var step = 0; step < 10 * moves.Length; step++)
             {
                 var lord = lords[random.Next(lords.Length)];
-                var (name, move) = Moves[random.Next(Moves.Length)];
+                var (name, move) = moves[random.Next(moves.Length)];
                 var seen = server.World.Journal.Entries().Count;
                 var expected = await move(lord, server, random);
                 var moved = server.World.Journal.Entries().Skip(seen).ToList();

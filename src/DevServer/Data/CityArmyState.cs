@@ -60,7 +60,32 @@ public sealed class CityArmyState
         NextId = Math.Max(id, sample.Training.Concat(sample.DefenceBuilding).Select(b => b.Id).DefaultIfEmpty(0).Max());
         foreach (var s in sample.Wounded) Wounded[s.Id] = s.Count;
         foreach (var s in sample.Deserted) Deserted[s.Id] = s.Count;
-        FreePeople = sample.People.FreePeople;
+        FreePeople = _freeRoom = sample.People.FreePeople;
+        _peopleSpeed = Math.Max(1, (int)Math.Round(sample.People.PeopleSpeed, MidpointRounding.ToEven));
+        PeopleSince = now;
+    }
+
+    // What the city's houses and hall hold free, and how many free people come back a minute below it.
+    private readonly int _freeRoom, _peopleSpeed;
+
+    /// <summary>When the free people last grew back (or were found full).</summary>
+    public int PeopleSince { get; private set; }
+
+    /// <summary>
+    /// Lets the free people grow back to the moment: the city's people speed a whole minute, up to what its houses
+    /// and hall hold free. Returns whether they changed.
+    /// </summary>
+    public bool Regrow(int now)
+    {
+        var minutes = (now - PeopleSince) / 60;
+        if (FreePeople >= _freeRoom || minutes <= 0)
+        {
+            if (FreePeople >= _freeRoom) PeopleSince = now;
+            return false;
+        }
+        FreePeople = (int)Math.Min(_freeRoom, FreePeople + (long)minutes * _peopleSpeed);
+        PeopleSince += minutes * 60;
+        return true;
     }
 
     private readonly Dictionary<int, int> _initial;
@@ -120,10 +145,10 @@ public sealed class CityArmyState
         Dictionary<int, int> Soldiers, Dictionary<int, int> Wounded, Dictionary<int, int> Deserted, List<LiveBatch> Training,
         Dictionary<int, int> Defences, List<LiveBatch> DefenceQueue, Dictionary<int, ExpeditionPlan> Plans,
         Dictionary<int, List<int[]>> Tactics, bool AllowGarrison, int HelpWhenInvaded, int HelpWhenOccupied, double Gold,
-        int FreePeople, int NextId, int? InitialUsed);
+        int FreePeople, int NextId, int? InitialUsed, int PeopleSince = 0);
 
     public Saved Save() => new(Soldiers, Wounded, Deserted, Training, Defences, DefenceQueue, Plans, Tactics, AllowGarrison,
-        HelpWhenInvaded, HelpWhenOccupied, Gold, FreePeople, NextId, _initialUsed);
+        HelpWhenInvaded, HelpWhenOccupied, Gold, FreePeople, NextId, _initialUsed, PeopleSince);
 
     /// <summary>Puts back what <see cref="Save"/> kept, over the state begun from the sample.</summary>
     public void Restore(Saved saved)
@@ -145,6 +170,7 @@ public sealed class CityArmyState
         DefenceQueue.AddRange(saved.DefenceQueue ?? []);
         (AllowGarrison, HelpWhenInvaded, HelpWhenOccupied) = (saved.AllowGarrison, saved.HelpWhenInvaded, saved.HelpWhenOccupied);
         (FreePeople, NextId, _initialUsed) = (saved.FreePeople, saved.NextId, saved.InitialUsed);
+        if (saved.PeopleSince > 0) PeopleSince = saved.PeopleSince;
     }
 
     /// <summary>The four stored resources at a moment, from the city's store.</summary>

@@ -31,8 +31,8 @@ public static class Ledger
         public Dictionary<string, long> Currencies { get; set; } = new(StringComparer.Ordinal);
 
         /// <summary>
-        /// The soldiers out of the player's cities by where they are ("hero&lt;id&gt;" for a legion a hero leads on the
-        /// world map, "legion" for the legions set up outside it) and kind.
+        /// The soldiers out of the player's cities by the legion that holds them (<see cref="OnTheMap"/> for one sent on
+        /// the world map, <see cref="InLegion"/> for one set up outside it) and kind.
         /// </summary>
         public Dictionary<string, Dictionary<int, long>> SoldiersAway { get; set; } = new(StringComparer.Ordinal);
     }
@@ -215,11 +215,14 @@ public static class Ledger
 
     // ---- soldiers ----
 
-    /// <summary>Where the soldiers of a legion a hero leads on the world map are held.</summary>
-    public static string WithHero(long hid) => "hero" + hid.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Where the soldiers of a legion sent on the world map are held, by the legion's id.</summary>
+    public static string OnTheMap(long lid) => "march" + lid.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Where the soldiers of the legions set up outside the world map are held.</summary>
-    public const string InLegion = "legion";
+    /// <summary>
+    /// Where the soldiers of a legion set up outside the world map are held, by the legion's own name (its module and,
+    /// where a player may hold more than one, its event), so each legion's soldiers out and fallen are its own.
+    /// </summary>
+    public static string InLegion(string legion) => "legion " + legion;
 
     private static string SoldierHolding(int sid, string where) => "soldier" + sid.ToString(CultureInfo.InvariantCulture) + ":" + where;
 
@@ -258,7 +261,7 @@ public static class Ledger
         foreach (var (sid, n) in by.Where(k => k.Value > 0))
         {
             Note(c, c.Session.Player!.Uid, SoldierHolding(sid, state.Cid), -n, CityCount(state, sid), why);
-            if (away != null) Note(c, c.Session.Player!.Uid, SoldierHolding(sid, away), n, Away(c.Session, away, sid, n), why);
+            if (away != null) Note(c, c.Session.Player!.Uid, SoldierHolding(sid, away), n, Away(Of(c.Session), away, sid, n), why);
         }
         return true;
     }
@@ -270,43 +273,102 @@ public static class Ledger
     /// </summary>
     public static void GiveSoldiers(RequestContext c, IReadOnlyCollection<(int Sid, int Count)> lines, string why, long cid = 0, string? away = null, bool ended = false)
     {
-        if (c.Session.Player is not { } player) return;
-        GiveSoldiers(c, player.Uid, ArmyOf(c, cid), lines, why, away, ended);
-    }
-
-    /// <summary>
-    /// Soldiers of a legion home in the city <paramref name="cid"/> of player <paramref name="uid"/>, who may be
-    /// another than the one asking (his legion ended by someone else): into his live army, or what the world file
-    /// keeps of it.
-    /// </summary>
-    public static void GiveSoldiersOf(RequestContext c, long uid, long cid, IReadOnlyCollection<(int Sid, int Count)> lines, string why)
-    {
-        if (uid == c.Session.Player?.Uid) GiveSoldiers(c, lines, why, cid, InLegion);
-        else if (ArmyHandlers.GiveBack(c.World, uid, cid, lines) is { } after)
-            foreach (var (sid, n) in LegionSoldiers.ByKind(lines).Where(k => k.Value > 0))
-                Note(c, uid, SoldierHolding(sid, cid), n, after(sid), why);
-    }
-
-    private static void GiveSoldiers(RequestContext c, long uid, CityArmyState? state, IReadOnlyCollection<(int Sid, int Count)> lines, string why, string? away, bool ended)
-    {
-        if (state == null) return;
+        if (c.Session.Player is not { } player || ArmyOf(c, cid) is not { } state) return;
         var by = LegionSoldiers.ByKind(lines.Where(l => l.Count > 0));
         lock (state)
             foreach (var (sid, n) in by) state.Add(state.Soldiers, sid, (int)n);
+        var purse = away != null ? Of(c.Session) : null;
         foreach (var (sid, n) in by)
         {
-            if (away != null) Note(c, uid, SoldierHolding(sid, away), -Math.Min(n, Away(c.Session, away, sid, 0)), Away(c.Session, away, sid, -n), why);
-            Note(c, uid, SoldierHolding(sid, state.Cid), n, CityCount(state, sid), why);
+            if (purse != null) NoteHome(c, player.Uid, purse, away!, sid, n, why);
+            Note(c, player.Uid, SoldierHolding(sid, state.Cid), n, CityCount(state, sid), why);
         }
-        if (away == null || !ended) return;
-        Dictionary<int, long> fallen;
-        var purse = Of(c.Session);
+        if (purse != null && ended) Ended(c, player.Uid, purse, away!, why);
+    }
+
+    /// <summary>
+    /// Soldiers of a legion (<paramref name="away"/>) home in the city <paramref name="cid"/> of player
+    /// <paramref name="uid"/>, who may be another than the one asking (his legion ended by someone else): into his
+    /// live army, or what the world file keeps of it. A legion that <paramref name="ended"/> leaves nothing away.
+    /// </summary>
+    public static void GiveSoldiersOf(RequestContext c, long uid, long cid, IReadOnlyCollection<(int Sid, int Count)> lines, string why, string away, bool ended = false)
+    {
+        if (uid == c.Session.Player?.Uid)
+        {
+            GiveSoldiers(c, lines, why, cid, away, ended);
+            return;
+        }
+        if (ArmyHandlers.GiveBack(c.World, uid, cid, lines) is not { } after) return;
+        var by = LegionSoldiers.ByKind(lines.Where(l => l.Count > 0));
+        var purse = PurseOf(c, uid);
+        foreach (var (sid, n) in by)
+        {
+            if (purse != null) NoteHome(c, uid, purse, away, sid, n, why);
+            Note(c, uid, SoldierHolding(sid, cid), n, after(sid), why);
+        }
+        if (purse != null && ended) Ended(c, uid, purse, away, why);
+    }
+
+    /// <summary>
+    /// The soldiers of a legion (<paramref name="away"/>) of player <paramref name="uid"/> after a fight: what it held
+    /// beyond <paramref name="left"/> of a kind fell and is no longer away.
+    /// </summary>
+    public static void SoldiersFell(RequestContext c, long uid, string away, IReadOnlyCollection<(int Sid, int Count)> left, string why)
+    {
+        if (PurseOf(c, uid) is not { } purse) return;
+        var keep = LegionSoldiers.ByKind(left.Where(l => l.Count > 0));
+        List<(int Sid, long Fell)> fell;
         lock (purse)
         {
-            if (!purse.SoldiersAway.Remove(away, out var left)) return;
-            fallen = left;
+            if (!purse.SoldiersAway.TryGetValue(away, out var held)) return;
+            fell = [.. held.Where(k => k.Value > keep.GetValueOrDefault(k.Key)).Select(k => (k.Key, k.Value - keep.GetValueOrDefault(k.Key)))];
         }
-        foreach (var (sid, n) in fallen.Where(k => k.Value > 0)) Note(c, uid, SoldierHolding(sid, away), -n, 0, "fallen: " + why);
+        foreach (var (sid, n) in fell) Note(c, uid, SoldierHolding(sid, away), -n, Away(purse, away, sid, -n), "fallen: " + why);
+    }
+
+    // Soldiers of a kind of a legion home: no longer away.
+    private static void NoteHome(RequestContext c, long uid, Purse purse, string away, int sid, long n, string why) =>
+        Note(c, uid, SoldierHolding(sid, away), -Math.Min(n, Away(purse, away, sid, 0)), Away(purse, away, sid, -n), why);
+
+    // A legion ended: what it held beyond those who came home fell.
+    private static void Ended(RequestContext c, long uid, Purse purse, string away, string why)
+    {
+        Dictionary<int, long>? fallen;
+        lock (purse) purse.SoldiersAway.Remove(away, out fallen);
+        foreach (var (sid, n) in (fallen ?? []).Where(k => k.Value > 0)) Note(c, uid, SoldierHolding(sid, away), -n, 0, "fallen: " + why);
+    }
+
+    // The purse of a player, the one asking or another whose purse the world file keeps; none when he has none yet.
+    private static Purse? PurseOf(RequestContext c, long uid) =>
+        uid == c.Session.Player?.Uid ? Of(c.Session) : c.World.States.Find<Purse>(GameWorld.PlayerScope(uid), "ledger");
+
+    /// <summary>Where a city's wounded or deserted soldiers of a kind are held.</summary>
+    private static string StrayedHolding(bool wounded, int sid, long cid) =>
+        (wounded ? "wounded" : "deserted") + sid.ToString(CultureInfo.InvariantCulture) + ":" + cid.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Takes soldiers out of a city's wounded (or deserted) pool, all lines or none: into its barracks when
+    /// <paramref name="home"/> (healed, brought back), else gone for good (sent away); false, taking nothing, when the
+    /// pool holds fewer of a kind. The caller pushes the soldier list.
+    /// </summary>
+    public static bool TryTakeStrayed(RequestContext c, long cid, bool wounded, IReadOnlyCollection<(int Sid, int Count)> lines, string why, bool home)
+    {
+        if (lines.Any(l => l.Count < 0) || ArmyOf(c, cid) is not { } state) return false;
+        var by = LegionSoldiers.ByKind(lines.Where(l => l.Count > 0));
+        var left = new Dictionary<int, long>();
+        lock (state)
+        {
+            var pool = wounded ? state.Wounded : state.Deserted;
+            if (by.Any(k => pool.GetValueOrDefault(k.Key) < k.Value)) return false;
+            foreach (var (sid, n) in by)
+            {
+                state.Add(pool, sid, -(int)n);
+                left[sid] = pool.GetValueOrDefault(sid);
+            }
+        }
+        foreach (var (sid, n) in by) Note(c, c.Session.Player!.Uid, StrayedHolding(wounded, sid, state.Cid), -n, left[sid], why);
+        if (home) GiveSoldiers(c, [.. by.Select(k => (k.Key, (int)k.Value))], why, state.Cid);
+        return true;
     }
 
     /// <summary>Soldiers queued in a city's barracks (paid for, training): the batch joins the queue and the city's soldiers.</summary>
@@ -328,9 +390,8 @@ public static class Ledger
     }
 
     // Moves the count held away of a kind (never below 0); what it holds after.
-    private static long Away(Session session, string away, int sid, long delta)
+    private static long Away(Purse purse, string away, int sid, long delta)
     {
-        var purse = Of(session);
         lock (purse)
         {
             if (!purse.SoldiersAway.TryGetValue(away, out var by)) purse.SoldiersAway[away] = by = [];

@@ -7,7 +7,10 @@ namespace DevServer.Game;
 /// </summary>
 public sealed class LedgerJournal
 {
-    /// <summary>One change: the holding is "ingots", "cash", "coin", "gold:&lt;city&gt;", "food:&lt;city&gt;" … or "goods:&lt;id&gt;".</summary>
+    /// <summary>
+    /// One change: the holding is "ingots", "cash", "coin", "gold:&lt;city&gt;", "food:&lt;city&gt;" …, "goods:&lt;id&gt;",
+    /// "soldier&lt;kind&gt;:&lt;city or legion&gt;", "wounded&lt;kind&gt;:&lt;city&gt;" or "deserted&lt;kind&gt;:&lt;city&gt;".
+    /// </summary>
     public sealed record Entry(long Uid, string Holding, long Delta, long After, string Why);
 
     public const int Limit = 10_000;

@@ -97,18 +97,25 @@ public static class ArmyHandlers
         registry.RegisterTick(Clock);
     }
 
-    // The clock: in the entered city, a batch whose time is up joins the soldiers (or the wall) and the next one of its
-    // barracks starts; the lists are pushed then, as a running server tells of a finished batch.
+    // The clock: every city's free people grow back (the entered city's people pushed when they did); in the entered
+    // city, a batch whose time is up joins the soldiers (or the wall) and the next one of its barracks starts; the
+    // lists are pushed then, as a running server tells of a finished batch.
     private static void Clock(RequestContext c)
     {
-        if (c.Session.CurrentCid == 0 || c.Session.PlayerStateIfBegun<Army>(ArmyState) is not { } army) return;
+        if (c.Session.PlayerStateIfBegun<Army>(ArmyState) is not { } army) return;
         CityArmyState? state;
         bool changed;
+        var grown = false;
         lock (army)
         {
-            if (!army.Cities.TryGetValue(c.Session.CurrentCid, out state)) return;
+            // Every city's free people grow back; the city the player is in is told.
+            foreach (var (cid, city) in army.Cities)
+                lock (city)
+                    grown |= city.Regrow(c.ServerTime) && cid == c.Session.CurrentCid;
+            if (c.Session.CurrentCid == 0 || !army.Cities.TryGetValue(c.Session.CurrentCid, out state)) return;
             changed = state.Settle(c.ServerTime);
         }
+        if (grown) CityHandlers.PushGold(c, state.Cid);
         if (!changed) return;
         c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
         c.Push(ProcDef.USER_NOTIFY_DEFENCE_LIST, DefenceList(state, c.ServerTime));
@@ -470,7 +477,7 @@ public static class ArmyHandlers
             Refuse(c, $"legion from city {cid} carrying more gold than the city holds", "The city has not the gold to carry.");
             return;
         }
-        var led = Ledger.WithHero(hid);
+        var led = Ledger.OnTheMap(ExpeditionHandlers.NextLid(c));
         if (!Ledger.TryTakeSoldiers(c, soldiers, "sent with a legion", cid, led))
         {
             Refuse(c, $"legion from city {cid} with more soldiers of a kind than the city has", "The city has not those soldiers.");
@@ -491,13 +498,13 @@ public static class ArmyHandlers
     }
 
     /// <summary>A legion home again: its soldiers rejoin the city and what it brought is stored (food, wood, rock, iron, gold).</summary>
-    internal static void Return(RequestContext c, long cid, long hid, IReadOnlyCollection<(int Sid, int Count)> soldiers, double[] brought)
+    internal static void Return(RequestContext c, long cid, long lid, IReadOnlyCollection<(int Sid, int Count)> soldiers, double[] brought)
     {
         var state = CityOf(c, cid);
         if (state == null) return;
         var now = c.ServerTime;
         state.Settle(now);
-        Ledger.GiveSoldiers(c, soldiers, "home with a legion", cid, Ledger.WithHero(hid), ended: true);
+        Ledger.GiveSoldiers(c, soldiers, "home with a legion", cid, Ledger.OnTheMap(lid), ended: true);
         Ledger.GiveResources(c, Amounts(brought), "brought home by a legion", cid);
         if (brought.Length > 4) Ledger.GiveGold(c, (long)Math.Floor(brought[4]), "brought home by a legion", cid);
         PushSoldiersAndResources(c, state);
@@ -769,9 +776,10 @@ public static class ArmyHandlers
                 (flag, message, kinds) = (false, "The city has not the gold for all of them.", []);
             }
             else Ledger.TrySpendGold(c, (long)gold, wounded ? "soldiers healed" : "deserters brought back", cid);
-            Ledger.GiveSoldiers(c, kinds, wounded ? "soldiers healed" : "deserters brought back", cid);
+            Ledger.TryTakeStrayed(c, cid, wounded, kinds, wounded ? "soldiers healed" : "deserters brought back", home: true);
         }
-        foreach (var (kind, n) in kinds) state.Add(pool, kind, -n);
+        else if (change is Change.DisbandOne or Change.DisbandAll)
+            Ledger.TryTakeStrayed(c, cid, wounded, kinds, wounded ? "wounded sent away" : "deserters sent away", home: false);
         List<SoldierFields> left = [.. pool.OrderBy(p => p.Key).Select(p => new SoldierFields { sid = p.Key, count = p.Value, inout_city = 1 })];
         c.Reply(ReplyResult.Succ, change == Change.GoldAll
             ? new WireWriter().Write(new StrayedGoldAllReply<SoldierFields> { done = flag, message = message, soldiers = left })

@@ -39,7 +39,7 @@ public static partial class BattlefieldHandlers
         /// <summary>A hero level's three legions as readied, by slot.</summary>
         public List<BattlefieldPlayHandlers.Troop> HeroLegions { get; set; } = [];
         /// <summary>The soldiers readied, out of their city until the room ends for the member or he is no longer ready.</summary>
-        public LegionSoldiers.Out Out { get; set; } = new();
+        public LegionSoldiers.Out Out { get; set; } = new() { Key = "battlefield" };
     }
 
     /// <summary>The member readies soldiers out of a city of his (<see cref="LegionSoldiers.TakeInto"/>).</summary>

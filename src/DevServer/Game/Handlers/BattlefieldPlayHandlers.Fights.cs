@@ -95,6 +95,7 @@ public static partial class BattlefieldPlayHandlers
                     member.Out.Soldiers.RemoveAll(l => l.Count <= 0);
                 }
         }
+        if (room.Members.FirstOrDefault(m => m.Uid == legion.Uid) is { } fought) LegionSoldiers.Fell(c, fought.Out, "battlefield fight", fought.Uid);
         legion.Troop.Lines.RemoveAll(l => l.Count <= 0);
         legion.Force = legion.Troop.Lines.Count > 0 ? legion.Troop.Force : outcome.Attacker.Rows.Select((r, i) => outcome.AttackerLeft[i] * People(r.Sid)).Sum();
         c.Log.Info($"battlefield: legion {legion.Lid} at {fight.Defender!.Place}: {BattleTelling.Summary(outcome)}");

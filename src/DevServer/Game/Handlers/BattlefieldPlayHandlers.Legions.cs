@@ -225,7 +225,7 @@ public static partial class BattlefieldPlayHandlers
             lock (@out)
             {
                 if (@out.Soldiers.Count > 0 && @out.Cid != asked.cid) { Refuse(c, "Reinforcements come from the city the legion's soldiers came from.", $"reinforce from city {asked.cid}, not {@out.Cid}"); return; }
-                if (LegionSoldiers.Take(c, asked.cid, [.. lines.Select(l => (l.sid, l.count))]) is { } refused) { Refuse(c, refused, "reinforce beyond the city's soldiers"); return; }
+                if (LegionSoldiers.Take(c, asked.cid, [.. lines.Select(l => (l.sid, l.count))], LegionSoldiers.Holding(@out)) is { } refused) { Refuse(c, refused, "reinforce beyond the city's soldiers"); return; }
                 @out.Cid = asked.cid;
                 foreach (var l in lines)
                 {

@@ -7,7 +7,7 @@ namespace DevServer.Game.Handlers;
 /// The city's economy dialogs: the work rates of all cities (101348), the people tip (100436), the storage shares
 /// (100113, then the storage push 100097 with them), the goods buffs (100469, counting down; two sample buffs, the
 /// second ending soon), the schemes on a city (101136), and the resource packs (100556 ingots and prices, 100557
-/// packing, which takes the resources and the ingots from the ledger and pushes both). Shares and buffs are the
+/// packing, which takes the resource or gold and the ingots through the ledger and gives the pack goods). Shares and buffs are the
 /// player's, kept in the world file.
 /// </summary>
 public static class EconomyHandlers
@@ -180,7 +180,17 @@ public static class EconomyHandlers
             _yuanbao = (int)Math.Min(int.MaxValue, Ledger.Ingots(c.Session)), gold_price1 = GoldPrice1, gold_price2 = GoldPrice2, res_price1 = ResPrice1, res_price2 = ResPrice2,
         }));
 
-    /// <summary>Packs a resource: the city must hold the units and the player the ingots; gold packs cost ingots only here.</summary>
+    /// <summary>The pack goods by id, as the client names them: a small pack (odd id) and a large one of each resource.</summary>
+    private static readonly string[] PackNames =
+    [
+        "Small gold pack", "Large gold pack", "Small food pack", "Large food pack", "Small wood pack", "Large wood pack",
+        "Small stone pack", "Large stone pack", "Small iron pack", "Large iron pack",
+    ];
+
+    /// <summary>
+    /// Packs a resource of the current city: the city must hold the units (gold packs its gold) and the player the
+    /// ingots; both are taken and the packs go into the bag.
+    /// </summary>
     private static void PackageResource(RequestContext c)
     {
         var asked = c.Body.Read<ResPackageRequest>();
@@ -198,7 +208,7 @@ public static class EconomyHandlers
         long price = (long)(gid switch { 601001 => GoldPrice1, 601002 => GoldPrice2, _ => gid % 2 != 0 ? ResPrice1 : ResPrice2 }) * count;
         var live = CityHandlers.Live(c, city.Cid);
         var now = c.ServerTime;
-        if (res >= 0 && (live == null || live.Amount(res, now) < units))
+        if (res >= 0 ? live == null || live.Amount(res, now) < units : Ledger.Gold(c, city.Cid) < units)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The city does not hold that much." }));
             return;
@@ -208,12 +218,15 @@ public static class EconomyHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Not enough ingots." }));
             return;
         }
+        var why = $"packed {count} of {gid}";
         if (res >= 0)
         {
             var take = new long[4];
             take[res] = units;
-            Ledger.TryTakeResources(c, take, $"packed {count} of {gid}", city.Cid);
+            Ledger.TryTakeResources(c, take, why, city.Cid);
         }
+        else Ledger.TrySpendGold(c, units, why, city.Cid);
+        Ledger.GiveGoods(c, gid, count, why, PackNames[gid - 601001]);
         c.Reply(ReplyResult.Succ);
         c.Log.Info($"player {c.Session.Player!.Uid} packed {count} of {gid} for {price} ingots");
     }

@@ -296,6 +296,13 @@ public static class ExpeditionHandlers
 
     // ---- legions sent ----
 
+    /// <summary>The id the next legion the player sends is given.</summary>
+    internal static long NextLid(RequestContext c)
+    {
+        var state = Of(c);
+        lock (state) return state.NextLid;
+    }
+
     /// <summary>
     /// A legion the create request sent: it marches the time its estimate gave, its record pushed (100077) and drawn
     /// on the map; a legion sent to fight returns home with what it carried, and its soldiers rejoin the city.
@@ -461,6 +468,8 @@ public static class ExpeditionHandlers
             if (legion != null) state.Legions.Remove(legion);
         }
         if (legion == null) return;
+        // The garrison never comes home: its soldiers fell.
+        Ledger.SoldiersFell(c, c.Session.Player!.Uid, Ledger.OnTheMap(lid), [], "field lost");
         HomeAgain(c, state, legion.Hid);
         WorldFights.ReportFieldLost(c, legion, by);
         LegionHandlers.PushList(c);
@@ -570,7 +579,7 @@ public static class ExpeditionHandlers
         {
             HomeAgain(c, state, legion.Hid);
             WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateDelete, WorldHandlers.MarchBack, legion.From, legion.Target, 0);
-            ArmyHandlers.Return(c, legion.Cid, legion.Hid, WorldFights.Left(legion), legion.Loot);
+            ArmyHandlers.Return(c, legion.Cid, legion.Lid, WorldFights.Left(legion), legion.Loot);
             WorldFights.ReportReturn(c, legion);
         }
         if (home.Count > 0) LegionHandlers.PushList(c);

@@ -752,6 +752,7 @@ public static class KFGZHandlers
             TakeFallen(@out.Soldiers, fallen, l => l.Sid, l => l.Count, (l, n) => l.Count = n);
             @out.Soldiers.RemoveAll(l => l.Count <= 0);
         }
+        LegionSoldiers.Fell(c, @out, "nation war city fight");
     }
 
     /// <summary>Takes the fallen of each kind out of lines of soldiers, line by line.</summary>

@@ -27,6 +27,8 @@ public static class LegionSoldiers
     /// <summary>The soldiers out of a city for a legion whose own record keeps no city (a player state of its module).</summary>
     public sealed class Out
     {
+        /// <summary>The legion's name, which keeps its soldiers apart from every other legion's in the ledger.</summary>
+        public string Key { get; set; } = "";
         public long Cid { get; set; }
         public List<Line> Soldiers { get; set; } = [];
 
@@ -34,7 +36,16 @@ public static class LegionSoldiers
     }
 
     /// <summary>The player's soldiers out for a legion of the module that keeps them under <paramref name="name"/>.</summary>
-    public static Out OutOf(RequestContext c, string name) => c.Session.PlayerState(name, static () => new Out());
+    public static Out OutOf(RequestContext c, string name)
+    {
+        var @out = c.Session.PlayerState(name, () => new Out { Key = name });
+        lock (@out)
+            if (@out.Key.Length == 0) @out.Key = name;
+        return @out;
+    }
+
+    /// <summary>The name the legion <paramref name="out"/> keeps is held under in the ledger.</summary>
+    public static string Holding(Out @out) => Ledger.InLegion(@out.Key.Length > 0 ? @out.Key : "legion");
 
     /// <summary>
     /// <see cref="Replace"/> for a legion whose soldiers <paramref name="out"/> keeps: the soldiers it held go back
@@ -46,7 +57,7 @@ public static class LegionSoldiers
         var home = cid ?? HomeCid(c);
         lock (@out)
         {
-            if (Replace(c, @out.Cid, @out.Lines(), home, lines) is { } refused) return refused;
+            if (Replace(c, @out.Cid, @out.Lines(), home, lines, Holding(@out)) is { } refused) return refused;
             @out.Cid = home;
             @out.Soldiers = [.. lines.Select(l => new Line { Sid = l.Sid, Count = l.Count })];
             return null;
@@ -58,9 +69,18 @@ public static class LegionSoldiers
     {
         lock (@out)
         {
-            GiveBack(c, uid ?? c.Session.Player!.Uid, @out.Cid, @out.Lines());
+            GiveBack(c, uid ?? c.Session.Player!.Uid, @out.Cid, @out.Lines(), Holding(@out), ended: true);
             @out.Soldiers = [];
         }
+    }
+
+    /// <summary>
+    /// The legion <paramref name="out"/> keeps has fought and holds what it has left: the soldiers it lost fell, of the
+    /// asking player or of <paramref name="uid"/>.
+    /// </summary>
+    public static void Fell(RequestContext c, Out @out, string why, long? uid = null)
+    {
+        lock (@out) Ledger.SoldiersFell(c, uid ?? c.Session.Player!.Uid, Holding(@out), @out.Lines(), why);
     }
 
     /// <summary>The city such a legion draws from: the one the player is in, else his first.</summary>
@@ -98,7 +118,7 @@ public static class LegionSoldiers
     /// the text the player reads when the city has not that many of a kind (or is not his); else none, and the
     /// city's soldier list is pushed.
     /// </summary>
-    public static string? Take(RequestContext c, long cid, IReadOnlyCollection<(int Sid, int Count)> lines, IReadOnlyCollection<(int Sid, int Count)>? before = null)
+    public static string? Take(RequestContext c, long cid, IReadOnlyCollection<(int Sid, int Count)> lines, string legion, IReadOnlyCollection<(int Sid, int Count)>? before = null)
     {
         var state = ArmyHandlers.CityOf(c, cid);
         if (state == null) return "That city is not yours.";
@@ -118,8 +138,8 @@ public static class LegionSoldiers
             }
         }
         // What the legion held comes back first, so the new lines are taken out of all the city has of them.
-        Ledger.GiveSoldiers(c, before, "legion set up again", cid, Ledger.InLegion);
-        Ledger.TryTakeSoldiers(c, lines, "sent with a legion", cid, Ledger.InLegion);
+        Ledger.GiveSoldiers(c, before, "legion set up again", cid, legion);
+        Ledger.TryTakeSoldiers(c, lines, "sent with a legion", cid, legion);
         PushSoldiers(c, cid);
         return null;
     }
@@ -127,23 +147,34 @@ public static class LegionSoldiers
     /// <summary>
     /// A legion's soldiers replaced: the new <paramref name="lines"/> come out of city <paramref name="cid"/>, those it
     /// held (<paramref name="held"/>, out of <paramref name="heldCid"/>) go back; refused whole with the text, nothing
-    /// changed, when the city has not that many (what the legion held of it counted as the city's).
+    /// changed, when the city has not that many (what the legion held of it counted as the city's). The ledger holds
+    /// its soldiers out under <paramref name="legion"/> (<see cref="Ledger.InLegion"/>).
     /// </summary>
-    public static string? Replace(RequestContext c, long heldCid, IReadOnlyCollection<(int Sid, int Count)> held, long cid, IReadOnlyCollection<(int Sid, int Count)> lines)
+    public static string? Replace(RequestContext c, long heldCid, IReadOnlyCollection<(int Sid, int Count)> held, long cid, IReadOnlyCollection<(int Sid, int Count)> lines, string legion)
     {
-        if (Take(c, cid, lines, heldCid == cid ? held : []) is { } refused) return refused;
-        if (heldCid != cid) GiveBack(c, c.Session.Player!.Uid, heldCid, held);
+        if (Take(c, cid, lines, legion, heldCid == cid ? held : []) is { } refused) return refused;
+        if (heldCid != cid) GiveBack(c, c.Session.Player!.Uid, heldCid, held, legion);
         return null;
     }
 
     /// <summary>
     /// A legion's soldiers back in its player's city (the player's own, or another's when someone else ends the
-    /// legion): his session in that city hears its soldier list.
+    /// legion): his session in that city hears its soldier list. For a legion of no name of its own; a legion that
+    /// has one comes home by the overload that names it, so its fallen are its own.
     /// </summary>
-    public static void GiveBack(RequestContext c, long uid, long cid, IReadOnlyCollection<(int Sid, int Count)> lines)
+    public static void GiveBack(RequestContext c, long uid, long cid, IReadOnlyCollection<(int Sid, int Count)> lines) =>
+        GiveBack(c, uid, cid, lines, Ledger.InLegion("legion"));
+
+    /// <summary>
+    /// <see cref="GiveBack(RequestContext, long, long, IReadOnlyCollection{ValueTuple{int, int}})"/> for the legion the
+    /// ledger holds under <paramref name="legion"/>; a legion that <paramref name="ended"/> leaves nothing out, what
+    /// it held beyond those coming home having fallen.
+    /// </summary>
+    public static void GiveBack(RequestContext c, long uid, long cid, IReadOnlyCollection<(int Sid, int Count)> lines, string legion, bool ended = false)
     {
-        if (cid == 0 || lines.Count == 0) return;
-        Ledger.GiveSoldiersOf(c, uid, cid, lines, "home from a legion");
+        if (cid == 0) return;
+        Ledger.GiveSoldiersOf(c, uid, cid, lines, "home from a legion", legion, ended);
+        if (lines.Count == 0) return;
         if (uid == c.Session.Player?.Uid) PushSoldiers(c, cid);
         c.Log.Info($"player {uid.ToString(CultureInfo.InvariantCulture)}: {lines.Sum(l => (long)l.Count).ToString(CultureInfo.InvariantCulture)} soldiers of a legion back in city {cid.ToString(CultureInfo.InvariantCulture)}");
     }

@@ -614,13 +614,16 @@ public static class XSLHandlers
         return (room, room.Members.First(m => m.Uid == uid));
     }
 
+    /// <summary>What the ledger holds a member's soldiers out under.</summary>
+    private static readonly string BossRoomLegion = Ledger.InLegion("boss room");
+
     private static List<(int Sid, int Count)> Lines(Member m) => [.. m.Legion.Select(l => (l.sid, l.count))];
 
     /// <summary>The room ends for a member (left, kicked, dissolved, its fight over): his legion's soldiers go home.</summary>
     private static void SendHome(RequestContext c, Member m)
     {
         if (m.Bot || m.Legion.Count == 0) return;
-        LegionSoldiers.GiveBack(c, m.Uid, m.Cid, Lines(m));
+        LegionSoldiers.GiveBack(c, m.Uid, m.Cid, Lines(m), BossRoomLegion, ended: true);
         m.Legion = [];
     }
 
@@ -652,7 +655,7 @@ public static class XSLHandlers
             {
                 // The soldiers come out of the city the player is in; those the legion held so far go back first.
                 var home = LegionSoldiers.HomeCid(c);
-                if (LegionSoldiers.Replace(c, me.Cid, Lines(me), home, [.. asked.lines.Select(l => (l.sid, l.count))]) is { } refused)
+                if (LegionSoldiers.Replace(c, me.Cid, Lines(me), home, [.. asked.lines.Select(l => (l.sid, l.count))], BossRoomLegion) is { } refused)
                 {
                     Refuse(c, refused, $"legion of {asked.lines.Count} kinds", room);
                     ok = false;

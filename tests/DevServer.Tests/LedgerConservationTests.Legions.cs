@@ -1,0 +1,97 @@
+using DevServer.Game;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+using ProcDef = Game.ProcDef;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// A legion set up outside the world map as moves of the random run: the boss room's legion takes its soldiers out of
+/// the city into a holding of its own, set up again gives back what it held before taking the new lines, more than the
+/// city holds is refused in words and moves nothing, and the room dissolved brings every soldier home, leaving
+/// nothing away.
+/// </summary>
+public partial class LedgerConservationTests
+{
+    private static readonly (string Name, Move Move)[] LegionMoves =
+    [
+        ("boss room legion", BossRoomLegionAsync),
+    ];
+
+    private static readonly string BossRoom = Ledger.InLegion("boss room");
+
+    private static Task XslAsync(Lord lord, int proc, IWireFields? body = null) =>
+        lord.Client.SendAsync(proc, ++lord.Order, body == null ? [] : new WireWriter().Write(body).ToArray(), packType: 4);
+
+    /// <summary>What the journal moved since <paramref name="seen"/>, by holding (those that came back to where they were at 0).</summary>
+    private static Dictionary<string, long> MovedSince(DevServerHost server, int seen) =>
+        server.World.Journal.Entries().Skip(seen).GroupBy(e => e.Holding).ToDictionary(g => g.Key, g => g.Sum(e => e.Delta));
+
+    private static async Task<Dictionary<string, long>?> BossRoomLegionAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var cid = HomeOf(server, lord);
+        var start = server.World.Journal.Entries().Count;
+        // A room is opened with one of the player's challenge orders, which it uses up.
+        var orders = server.World.States.Find<XSLHandlers.State>(DevServer.Data.GameWorld.PlayerScope(lord.Uid), "xsl")?.Orders;
+        var order = orders == null ? 1 : orders.FirstOrDefault()?.Id ?? 0;
+        await XslAsync(lord, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = order });
+        if ((await PushAsync(lord, ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP)).Proc == ProcDef.KFXSL_PROC_ROOM_GOTO_TOP)
+        {
+            Assert.True(order == 0, $"{lord.Name}: a room of order {order}, which he holds, was refused");
+            return null;
+        }
+        var held = new Dictionary<int, long>();
+        for (var round = random.Next(1, 4); round > 0; round--)
+        {
+            // Mostly the kinds a new city has (militia, pikemen, archers), now and then one it may not.
+            var kinds = (random.Next(4) == 0 ? CityKinds.Select(k => k.Sid) : [1, 4, 6]).OrderBy(_ => random.Next()).Take(random.Next(1, 3)).ToList();
+            var lines = kinds.Select(sid => new XSLSoldierLine { sid = sid, count = random.Next(6) == 0 ? random.Next(150, 5_000) : random.Next(1, 40) }).ToList();
+            var seen = server.World.Journal.Entries().Count;
+            await XslAsync(lord, ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, new XSLSoldierUpdateRequest { from_type = 1, lines = lines });
+            var (why, ok) = ("", false);
+            while (true)
+            {
+                var (proc, body) = await PushAsync(lord, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP, ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG);
+                body.Read<XSLPushHead>();
+                if (proc == ProcDef.KFXSL_PROC_ROOM_GOTO_TOP) why = body.Read<XSLText>().text;
+                else
+                {
+                    ok = body.Read<XSLSoldierUpdateReply>().ok;
+                    break;
+                }
+            }
+            if (!ok)
+            {
+                Assert.False(string.IsNullOrWhiteSpace(why), $"{lord.Name}: a boss room legion refused without a word");
+                Assert.Empty(MovedSince(server, seen));
+                continue;
+            }
+            // Set up again: what it held goes back to the city first, then the new lines come out of it into the legion.
+            var want = new Dictionary<string, long>();
+            foreach (var sid in held.Keys.Union(lines.Select(l => l.sid)))
+            {
+                var now = lines.Where(l => l.sid == sid).Sum(l => (long)l.count);
+                if (held.ContainsKey(sid) || now > 0) (want[Soldier(sid, cid)], want[SoldierAway(sid, BossRoom)]) = (held.GetValueOrDefault(sid) - now, now - held.GetValueOrDefault(sid));
+            }
+            var moved = MovedSince(server, seen);
+            Assert.True(want.OrderBy(w => w.Key).SequenceEqual(moved.OrderBy(m => m.Key)),
+                $"{lord.Name}: boss room legion set up, the rule says {string.Join(", ", want)}, the ledger moved {string.Join(", ", moved)}");
+            held = lines.GroupBy(l => l.sid).ToDictionary(g => g.Key, g => g.Sum(l => (long)l.count));
+        }
+        var before = server.World.Journal.Entries().Count;
+        await XslAsync(lord, ProcDef.KFXSL_PROC_ROOM_DISSOLVE);
+        await PushAsync(lord, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE);
+        // Dissolved: every soldier the legion held is home and nothing is left away.
+        var home = MovedSince(server, before);
+        var back = held.SelectMany(k => new[] { (Soldier(k.Key, cid), k.Value), (SoldierAway(k.Key, BossRoom), -k.Value) }).ToDictionary(x => x.Item1, x => x.Item2);
+        Assert.True(back.OrderBy(w => w.Key).SequenceEqual(home.OrderBy(m => m.Key)),
+            $"{lord.Name}: boss room dissolved, the rule says {string.Join(", ", back)}, the ledger moved {string.Join(", ", home)}");
+        Assert.False(PurseOf(server, lord).SoldiersAway.ContainsKey(BossRoom), $"{lord.Name}: soldiers left away after the room was dissolved");
+        // The whole move leaves every holding it touched where it was.
+        var all = MovedSince(server, start);
+        return all.Count == 0 ? null : all.ToDictionary(m => m.Key, _ => 0L);
+    }
+
+    private static string SoldierAway(int sid, string away) => "soldier" + sid.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + away;
+}
