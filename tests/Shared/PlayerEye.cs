@@ -335,7 +335,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         if (!drawn.Inside(Window, 2)) return "outside the window";
         if (Clip(text.Transform) is { } clip && !drawn.Inside(clip, 2)) return "outside the area that shows it";
         if (Broken(text, chars) is { } broken) return broken;
-        if (Shrunk(text, chars) is { } shrunk) return shrunk;
+        if (Shrunk(text, chars, LeastOnScreen) is { } shrunk) return shrunk;
         return null;
     }
 

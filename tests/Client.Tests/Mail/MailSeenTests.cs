@@ -128,6 +128,10 @@ public sealed class MailSeenTests
         var last = eye.SeeSoon("Meet at Xiangyang");
         var actions = eye.Button("Select all");
         Assert.True(last.Box.Bottom <= actions.Box.Y, $"the last row's title {last} reaches into the action row {actions}");
+        // Each row shows its own mail's sender: another row's does not count.
+        foreach (var (title, from) in new[] { ("About the border at", "Zhou Yu"), ("Grain for the winter", "Zhuge Liang"), ("Join us at Chibi", "Sun Quan"),
+            ("Your letter arrived", "Ma Chao"), ("Thanks for the help", "Huang Zhong"), ("A question on the", "Zhou Yu"), ("Meet at Xiangyang", "Zhuge Liang") })
+            eye.Row(title).See(from);
         ReadBeside(eye, last);
         eye.SeeSoon("We should talk about \"meet at xiangyang\" soon.");
     }
