@@ -22,7 +22,7 @@ public sealed class RefusedPaidActionRoadTests
     public static TheoryData<string, GameSkin.Skin> Actions()
     {
         var cases = new TheoryData<string, GameSkin.Skin>();
-        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy" })
+        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit" })
             foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 }) cases.Add(action, skin);
         return cases;
     }
@@ -96,6 +96,26 @@ public sealed class RefusedPaidActionRoadTests
                 // The city keeps its gold, in the dialog and, the market closed, on the resource bar.
                 Assert.Equal("5000", Client.Tests.Market.MarketScreens.Text(buy, "c_city_gold"));
                 Assert.Equal("5000", Client.Tests.Mail.MailAttachmentSeenTests.GoldInSight(eye, skin));
+                break;
+            }
+            case "recruit":
+            {
+                await EnterAsync(h);
+                var eye = new PlayerEye(h.Headless);
+                eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+                Client.Tests.Army.ArmyScreens.OpenBarracks(h);
+                var barracks = Client.Tests.Army.ArmyScreens.Dialog(h, Game.City.ArmyDialog.Barracks)!;
+                var waiting = Client.Tests.Army.ArmyScreens.Text(barracks, "c_waiting");
+                var militia = Client.Tests.Army.ArmyScreens.Items(barracks, "c_list_right_0")
+                    .First(i => ((Game.City.ISoldierItemNewItem)i).RecruitButton != null && i.user_data is Soldier { sid: 1 });
+                h.Tap(((Game.City.ISoldierItemNewItem)militia).RecruitButton!);
+                eye.SeeSoon("Militia");
+                h.Server.Script.RefuseNext(ProcDef.USER_PROC_RECRUIT_SOLDIER, ReplyResult.Fail, Refusal);
+                eye.PressSoon("Recruit", b => b.Fault == null);
+                SeeRefusal(h, eye, Lang.Get("SOLDIER_RECRUIT_SUCCESS"));
+                // No batch joins the queue.
+                for (int i = 0; i < 30; i++) h.Step();
+                Assert.Equal(waiting, Client.Tests.Army.ArmyScreens.Text(barracks, "c_waiting"));
                 break;
             }
         }
