@@ -90,8 +90,27 @@ internal sealed partial class PlayerEye
         var template = TemplateOf(o);
         if (caption != null) return template != null ? $"\"{caption}\" of {template}" : $"\"{caption}\"";
         var picture = o.GetComponent<Image>()?.ActiveSprite?.Name;
-        if (!string.IsNullOrEmpty(picture)) return template != null ? $"the picture \"{picture}\" of {template}" : $"the picture \"{picture}\"";
-        return template ?? Plain(o.Name);
+        // What no template's copy holds is named by the dialog it stands in.
+        var holder = template ?? DialogOf(o);
+        if (!string.IsNullOrEmpty(picture)) return holder != null ? $"the picture \"{picture}\" of {holder}" : $"the picture \"{picture}\"";
+        return template ?? (holder != null ? $"{Plain(o.Name)} of {holder}" : Plain(o.Name));
+    }
+
+    /// <summary>
+    /// The dialog an object stands in that is no template's copy, by the title it shows ("the dialog \"Mail\""): the
+    /// nearest object above it holding a shown title; none when nothing above it shows one.
+    /// </summary>
+    private static string? DialogOf(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true }) return null;
+            var title = t.SceneObject.GetComponentsInChildren<Text>()
+                .Where(x => x.Enabled && x.SceneObject.ActiveInHierarchy && x.SceneObject.Name.Contains("title", StringComparison.OrdinalIgnoreCase))
+                .Select(x => Shown(x, out _).Trim()).FirstOrDefault(x => x.Length > 0);
+            if (title != null) return $"the dialog \"{(title.Length > 40 ? title[..39] + "…" : title)}\"";
+        }
+        return null;
     }
 
     // The texts drawn inside an object, cut to a readable length.

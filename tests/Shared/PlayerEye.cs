@@ -13,7 +13,8 @@ namespace Kingdoms.Testing;
 /// <param name="Box">Its rectangle on screen, in pixels from the top-left corner.</param>
 /// <remarks>
 /// <see cref="Fault"/> says why the player cannot read it whole, or none: outside the window, outside the mask or
-/// scroll area that holds it, cut off, broken inside a word, outside its panel, under a picture drawn over it, or
+/// scroll area that holds it, cut off, broken inside a word, shrunk past its size or too small to read (see
+/// <c>PlayerEye.Sizes.cs</c>), outside its panel, under a picture drawn over it, or
 /// too faint on what lies under it (these three worked out from the frame only when asked).
 /// </remarks>
 internal sealed partial record SeenText(Text Component, string Shown, RectangleF Box)
@@ -122,6 +123,19 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     /// </summary>
     public SeenButton Button(string caption, Func<SeenButton, bool>? which = null) =>
         FindButton(caption, which, out var why, out var outline, out var buttons) ?? throw Fail(why!, outline, Listing(buttons));
+
+    /// <summary>
+    /// The lowest on screen of the buttons that say <paramref name="caption"/> and can be pressed now: where a pop-up
+    /// opens over a dialog, its close stands below the dialog's. Fails, naming what the screen shows, when none can.
+    /// </summary>
+    public SeenButton Lowest(string caption)
+    {
+        var buttons = Buttons();
+        if (buttons.Where(b => b.Fault == null && string.Equals(b.Caption, caption, StringComparison.Ordinal)).MaxBy(b => b.Box.Y) is { } lowest) return lowest;
+        var unpressable = buttons.FirstOrDefault(b => string.Equals(b.Caption, caption, StringComparison.Ordinal));
+        var why = unpressable == null ? $"no button says \"{caption}\"" : $"no button \"{caption}\" can be pressed: {unpressable}";
+        throw Fail(why, unpressable?.Box, Listing(Texts()).Prepend("buttons: " + string.Join(", ", buttons)));
+    }
 
     /// <summary>The button <see cref="Button"/> finds, or none (and no picture written) while there is none.</summary>
     public SeenButton? TryButton(string caption, Func<SeenButton, bool>? which = null) => FindButton(caption, which, out _, out _, out _);
@@ -321,6 +335,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         if (!drawn.Inside(Window, 2)) return "outside the window";
         if (Clip(text.Transform) is { } clip && !drawn.Inside(clip, 2)) return "outside the area that shows it";
         if (Broken(text, chars) is { } broken) return broken;
+        if (Shrunk(text, chars, LeastOnScreen) is { } shrunk) return shrunk;
         return null;
     }
 

@@ -116,7 +116,7 @@ public sealed class LoginRefusalTests
         h.Step();
         Assert.False(h.Logic.listsFailed);
         Assert.Equal(1, Model.selectServer!.serverID);
-        Assert.Equal(Model.selectServer.name, h.W<UIText>("c_cur_server_name").getText());
+        Assert.Equal("1 Server-Luoyang", h.W<UIText>("c_cur_server_name").getText());
         Assert.DoesNotContain(h.Server.Port.Requests.Records, r => r.Path == "enter_game_20251128.php");
         h.Tap(h.W<UIButton>("c_btn_notify_sure"));
         h.Tap(h.W<UIButton>("c_btn_enter"));

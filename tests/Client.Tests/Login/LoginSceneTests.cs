@@ -45,7 +45,7 @@ public sealed class LoginSceneTests
         Assert.Equal([1, 2, 3, 4, 5], Model.allServerList.Select(s => s.serverID));
         Assert.Equal([1, 2], Model.userJoinList.Select(s => s.serverID));
         Assert.Equal(1, Model.selectServer!.serverID);
-        Assert.Equal(Model.selectServer.name, h.W<UIText>("c_cur_server_name").getText());
+        Assert.Equal("1 Server-Luoyang", h.W<UIText>("c_cur_server_name").getText());
 
         h.Tap(h.W<UIButton>("c_btn_notify_sure"));
         Assert.False(Shown(h.W<UICanvas>("c_notify_canvas")));

@@ -228,12 +228,13 @@ internal sealed class LoginScreenHost : IAsyncDisposable
 
     private static string Pack()
     {
-        // The login templates and the shared tile list, copied out of the repository's content and packed once.
+        // The login templates, the shared tile list and the tables (the client's own texts among them), copied out of
+        // the repository's content and packed once.
         var source = Client.Tests.UI.Lists.BuiltInContent.Root;
         using var copy = new TempFolder("login-screens-content");
         var content = copy.Path;
         var shipped = TempFolder.ForProcess("login-screens-bundles");
-        foreach (var folder in new[] { "skin_2/UIPrefabs/New/Login", "skin_2/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/Custom/Common", "skin_1/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/New/Kit", "skin_1/UIPrefabs/Custom/Kit", "Text" })
+        foreach (var folder in new[] { "skin_2/UIPrefabs/New/Login", "skin_2/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/Custom/Common", "skin_1/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/New/Kit", "skin_1/UIPrefabs/Custom/Kit", "Text", "Config" })
         {
             var from = Path.Combine(source, "Assets", "GameRes", folder);
             if (!Directory.Exists(from)) continue;

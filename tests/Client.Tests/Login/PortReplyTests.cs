@@ -52,7 +52,7 @@ public sealed class PortReplyTests
         {
             Assert.Equal(3, h.Server.Port.Requests.Records.Count(r => r.Path == "get_server_list_20251128.php"));
             Assert.NotEmpty(h.Cells());
-            Assert.Equal(Model.selectServer!.name, h.W<UIText>("c_cur_server_name").getText());
+            Assert.Equal("1 Server-Luoyang", h.W<UIText>("c_cur_server_name").getText());
         }
         else
         {
@@ -115,11 +115,11 @@ public sealed class PortReplyTests
         + "{\"sid\": \"9\", \"name\": \"Xu\", \"serial_id\": \"9\"}, {\"sid\": \"9\", \"name\": \"Xu\", \"serial_id\": \"9\"}]";
 
     [Theory]
-    [InlineData("", 7, "")]
-    [InlineData(", \"user_join\": [{\"sid\": \"42\", \"user_level\": \"3\"}]", 7, "")]
-    [InlineData(", \"user_join\": [{\"sid\": \"42\", \"user_level\": \"3\"}, {\"sid\": \"8\", \"user_level\": \"12\"}]", 8, "8:12")]
-    [InlineData(", \"user_join\": [{\"sid\": \"9\", \"user_level\": \"30\"}]", 9, "9:30 9:30")]
-    public async Task The_default_server_is_the_first_joined_one_that_is_listed_else_the_first_listed(string join, int chosen, string joined)
+    [InlineData("", 7, "", "7 Server-Wan")]
+    [InlineData(", \"user_join\": [{\"sid\": \"42\", \"user_level\": \"3\"}]", 7, "", "7 Server-Wan")]
+    [InlineData(", \"user_join\": [{\"sid\": \"42\", \"user_level\": \"3\"}, {\"sid\": \"8\", \"user_level\": \"12\"}]", 8, "8:12", "8 Server-Ru")]
+    [InlineData(", \"user_join\": [{\"sid\": \"9\", \"user_level\": \"30\"}]", 9, "9:30 9:30", "9 Server-Xu")]
+    public async Task The_default_server_is_the_first_joined_one_that_is_listed_else_the_first_listed(string join, int chosen, string joined, string shown)
     {
         await using var h = new LoginScreenHost(storedPassport: "player1");
         h.Server.Port.Script.OnRequest("get_server_list_20251128.php", new PortScriptedReply(200, "{" + Servers + join + "}"));
@@ -128,6 +128,6 @@ public sealed class PortReplyTests
         Assert.Equal(chosen, Model.selectServer!.serverID);
         Assert.Equal(joined, string.Join(" ", Model.userJoinList.Select(s => s.serverID + ":" + s.user_level)));
         Assert.Equal([7, 8], Model.newServerList.Select(s => s.serverID));
-        Assert.Equal(Model.selectServer.name, h.W<UIText>("c_cur_server_name").getText());
+        Assert.Equal(shown, h.W<UIText>("c_cur_server_name").getText());
     }
 }

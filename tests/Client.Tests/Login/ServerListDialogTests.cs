@@ -66,7 +66,7 @@ public sealed class ServerListDialogTests
         h.Tap(Widget<UIButton>(h.CellOf(5), "c_item_btn"));
         Assert.False(PopUpManager.Instance.isShow(dialog));
         Assert.Equal(5, Model.selectServer!.serverID);
-        Assert.Equal(Model.selectServer.name, h.W<UIText>("c_cur_server_name").getText());
+        Assert.Equal("52 Server-Jianye", h.W<UIText>("c_cur_server_name").getText());
     }
 
     // The dev server's Xuchang (server 3) is under maintenance from 1767225600 to 2082758400, both seconds included.

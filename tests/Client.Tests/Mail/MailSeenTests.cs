@@ -22,7 +22,7 @@ public sealed class MailSeenTests
 
     /// <summary>Closes the open mail with its close button, the lowest one the player can press (the mailbox's sits higher).</summary>
     private static void CloseMail(PlayerEye eye) =>
-        eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "✕").MaxBy(b => b.Box.Y)!.Centre);
+        eye.PressAt(eye.Lowest("✕").Centre);
 
     /// <summary>Types into the input field the player presses at its box.</summary>
     private static void TypeInto(PlayerEye eye, SeenButton field, string text)
@@ -128,6 +128,10 @@ public sealed class MailSeenTests
         var last = eye.SeeSoon("Meet at Xiangyang");
         var actions = eye.Button("Select all");
         Assert.True(last.Box.Bottom <= actions.Box.Y, $"the last row's title {last} reaches into the action row {actions}");
+        // Each row shows its own mail's sender: another row's does not count.
+        foreach (var (title, from) in new[] { ("About the border at", "Zhou Yu"), ("Grain for the winter", "Zhuge Liang"), ("Join us at Chibi", "Sun Quan"),
+            ("Your letter arrived", "Ma Chao"), ("Thanks for the help", "Huang Zhong"), ("A question on the", "Zhou Yu"), ("Meet at Xiangyang", "Zhuge Liang") })
+            eye.Row(title).See(from);
         ReadBeside(eye, last);
         eye.SeeSoon("We should talk about \"meet at xiangyang\" soon.");
     }

@@ -85,6 +85,13 @@ public sealed class RankRoadTests
         await using var h = Host(skin);
         var eye = await OpenRanks(h, skin);
         Line(eye, "Yuan Shao");
+        // Each line shows its own lord's alliance, and past the medals its place: another line's do not count.
+        foreach (var (at, name, union) in new[] { ((string?)null, "Yuan Shao", "Hebei League"), (null, "Dong Zhuo", "Western Liang"), ("4", "Yuan Shu", "Jing Alliance"), ("5", "Liu Biao", "Hebei League") })
+        {
+            var line = eye.Row(name);
+            line.See(union);
+            if (at != null) Assert.True(line.Texts.Any(t => t.Readable && t.Shown == at), $"{line} does not show the place {at}");
+        }
         var first = Last<RankPageRequest>(h, ProcDef.RANK_PROC_GET_RANK_PAGE);
         Assert.Equal((0, 9999, 0, 0, 1, 3), (first.type, first.sub, first.page.start, first.page.cur, first.page.end, first.page.question));
         eye.SeeSoon("15000" + Lang.Get("NUMBER_WAN")); // 15,000,000 in thousands

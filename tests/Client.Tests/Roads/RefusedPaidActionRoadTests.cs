@@ -22,7 +22,7 @@ public sealed class RefusedPaidActionRoadTests
     public static TheoryData<string, GameSkin.Skin> Actions()
     {
         var cases = new TheoryData<string, GameSkin.Skin>();
-        foreach (var action in new[] { "battlefield sweep", "shop buy" })
+        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit" })
             foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 }) cases.Add(action, skin);
         return cases;
     }
@@ -77,6 +77,45 @@ public sealed class RefusedPaidActionRoadTests
                 eye.PressSoon("Buy");
                 SeeRefusal(h, eye, Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
                 eye.SeeFigureSoon(ingots);
+                break;
+            }
+            case "merchant buy":
+            {
+                await EnterAsync(h);
+                var eye = new PlayerEye(h.Headless);
+                eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+                var market = Client.Tests.Market.MarketScreens.OpenMarket(h);
+                var buy = Client.Tests.Market.MarketScreens.Open(h, market, "c_trade_btn", Game.City.MarketView.BuyFromMerchant);
+                // The most the city's 5000 gold buys of the first resource, then refused.
+                var row = Client.Tests.Market.MarketScreens.Items(buy, "c_market_list")[0];
+                eye.Row(Client.Tests.Market.MarketScreens.Text(row, "c_res_name")).Press("Max");
+                eye.SeeFigureSoon("5000");
+                h.Server.Script.RefuseNext(ProcDef.USER_PROC_MARKET_BUY_MERCHANT_RES, ReplyResult.Fail, Refusal);
+                eye.PressSoon("Trade");
+                SeeRefusal(h, eye, Lang.Get("JIAO_YI_OK"));
+                // The city keeps its gold, in the dialog and, the market closed, on the resource bar.
+                Assert.Equal("5000", Client.Tests.Market.MarketScreens.Text(buy, "c_city_gold"));
+                Assert.Equal("5000", Client.Tests.Mail.MailAttachmentSeenTests.GoldInSight(eye, skin));
+                break;
+            }
+            case "recruit":
+            {
+                await EnterAsync(h);
+                var eye = new PlayerEye(h.Headless);
+                eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+                Client.Tests.Army.ArmyScreens.OpenBarracks(h);
+                var barracks = Client.Tests.Army.ArmyScreens.Dialog(h, Game.City.ArmyDialog.Barracks)!;
+                var waiting = Client.Tests.Army.ArmyScreens.Text(barracks, "c_waiting");
+                var militia = Client.Tests.Army.ArmyScreens.Items(barracks, "c_list_right_0")
+                    .First(i => ((Game.City.ISoldierItemNewItem)i).RecruitButton != null && i.user_data is Soldier { sid: 1 });
+                h.Tap(((Game.City.ISoldierItemNewItem)militia).RecruitButton!);
+                eye.SeeSoon("Militia");
+                h.Server.Script.RefuseNext(ProcDef.USER_PROC_RECRUIT_SOLDIER, ReplyResult.Fail, Refusal);
+                eye.PressSoon("Recruit", b => b.Fault == null);
+                SeeRefusal(h, eye, Lang.Get("SOLDIER_RECRUIT_SUCCESS"));
+                // No batch joins the queue.
+                for (int i = 0; i < 30; i++) h.Step();
+                Assert.Equal(waiting, Client.Tests.Army.ArmyScreens.Text(barracks, "c_waiting"));
                 break;
             }
         }

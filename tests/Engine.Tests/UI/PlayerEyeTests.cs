@@ -65,6 +65,47 @@ public class PlayerEyeTests
         Forget(Assert.ThrowsAny<Exception>(() => eye.See("Nowhere")));
     }
 
+    // The headless font advances a Latin glyph by half its size: "Mailbox" at 30 is 105 px wide.
+    public static TheoryData<string, int, float, float, string?> Sizes => new()
+    {
+        // text, its size, its box, what the eye says of it
+        { "Mailbox", 30, 300, 40, null },
+        { "Mailbox", 30, 95, 40, null },                          // a little smaller to fit: still of its size's kind
+        { "Welcome back", 30, 110, 40, "shrunk from 30 to 20 px" },  // on two lines at two thirds of its size
+        { "Mailbox", 10, 300, 40, "too small: 10 px high" },
+        { "12", 10, 300, 40, "too small: 10 px high" },
+        { "▼", 10, 300, 40, null },                                // a mark, not letters
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void It_reports_a_text_shrunk_past_its_size_or_drawn_too_small_to_read(string text, int size, float w, float h, string? fault)
+    {
+        using var s = new UiScene();
+        Label(s, "label", text, 0, 0, w, h, size: size);
+        s.Step();
+
+        Assert.Equal(fault, new PlayerEye(s.Headless).Texts().Single().Fault);
+    }
+
+    [Fact]
+    public void A_cover_of_no_template_is_named_by_its_dialogs_title_and_a_missing_close_by_its_caption()
+    {
+        using var s = new UiScene();
+        var dialog = s.Rect("dialog", 0, 0, 800, 600);
+        Label(s, "c_title", "Mailbox", 0, 250, 300, 40, dialog);
+        Label(s, "body", "Beneath", 0, 0, 200, 40, dialog);
+        s.Image("frame", 0, 0, 300, 80, dialog).Sprite = Engine.Art.BuiltInLooks.Get("panel");
+        s.Step();
+
+        var eye = new PlayerEye(s.Headless);
+        Assert.Equal("under the picture \"panel\" of the dialog \"Mailbox\"", eye.Texts().Single(t => t.Shown == "Beneath").Fault);
+        var failure = Assert.ThrowsAny<Exception>(() => eye.Lowest("✕"));
+        Assert.StartsWith("no button says \"✕\"", failure.Message);
+        Assert.Contains("\"Mailbox\" at", failure.Message); // the texts on screen
+        Forget(failure);
+    }
+
     [Fact]
     public void It_presses_a_button_found_by_its_caption_and_refuses_one_it_cannot_reach()
     {

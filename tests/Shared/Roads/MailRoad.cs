@@ -21,6 +21,6 @@ internal static class MailRoad
         }
         eye.Press("Send");
         eye.SeeSoon(Lang.Get("SEND_SUCCESS"));
-        while (eye.TrySee("Write Mail") != null) eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "✕").MaxBy(b => b.Box.Y)!.Centre);
+        while (eye.TrySee("Write Mail") != null) eye.PressAt(eye.Lowest("✕").Centre);
     }
 }
