@@ -190,7 +190,9 @@ public sealed class WorldMapWalk
         float screenW = sceneCamera.ScreenWidth, screenH = sceneCamera.ScreenHeight;
         // from the screen's bottom, as the window is counted
         float px = screen.X, py = screenH - screen.Y;
-        float W = worldMap.CellSize.X * uiScaleRatio, H = worldMap.CellSize.Y * uiScaleRatio;
+        // a cell's size on the screen: twice the step to the next cell along one of its rows
+        var step = sceneCamera.WorldToScreenPoint(worldMap.CellToWorld(new Vector3Int(cell0.X + 1, cell0.Y, cell0.Z))) - screen;
+        float W = Math.Abs(step.X) * 2, H = Math.Abs(step.Y) * 2;
         if (W <= 0 || H <= 0) return;
         int Wc = (int)Math.Ceiling(W), Hc = (int)Math.Ceiling(H);
         int w = (int)Math.Ceiling((screenW - (px + Wc / 2)) / W + 0.5) + 1;
@@ -254,7 +256,7 @@ public sealed class WorldMapWalk
         var p = WorldUtils.WorldPosToCoordinate(anchor);
         if (city == null)
         {
-            ShowField(WorldContainerManager.Instance.GetGrid(anchor), p, n);
+            ShowField(WorldContainerManager.Instance.GetGrid(anchor), anchor, p, n);
             return;
         }
         if (skin1Layout && city.type is >= (int)CityType.CITY_TYPE_XIAN and <= (int)CityType.CITY_TYPE_DU)
@@ -286,14 +288,19 @@ public sealed class WorldMapWalk
     public void ShowGridByCityRemove(int worldPos, WorldFieldGrid? grid)
     {
         if (!_showCityPosMap.Remove(worldPos, out var info)) return;
-        ShowField(grid, info.position, info.index);
+        ShowField(grid, worldPos, info.position, info.index);
         GridInfo.Push(info);
     }
 
-    // A field's view, with the own-territory mark when it is a field of the current city.
-    private void ShowField(WorldFieldGrid? field, Vector3 p, int n)
+    // A field's view, with the own-territory mark when it is a field of the current city. A cell without a record is
+    // bare ground in skin 1, as its neighbours are, for no ground picture lies under its fields (skin 2's does).
+    private void ShowField(WorldFieldGrid? field, int pos, Vector3 p, int n)
     {
-        if (field == null) return;
+        if (field == null)
+        {
+            if (skin1Layout) fields.ShowGrid((int)WorldGridType.GRID_GROUND, pos, gridLayer, p, n);
+            return;
+        }
         var view = fields.ShowGrid(field, gridLayer, p, n);
         if (view == null || field.owner_cid == 0 || field.owner_cid != _skin.CurrentCid()) return;
         if (skin1Layout) selfGrids.ShowSelfGrid(field.world_pos, view.Transform, p, 2);
