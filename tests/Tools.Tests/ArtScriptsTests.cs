@@ -6,7 +6,7 @@ namespace Tools.Tests;
 /// Pictures written by the content scripts under scripts/: run again on a copy of the folders they write into, the
 /// scripts write the committed pages and atlases byte for byte, so a change to a script comes with the pictures it
 /// draws and no picture of theirs is touched by hand. The world map's terrain and marks share one atlas; the boss
-/// rooms' bosses and skills are drawn into both skins' atlas of the rooms.
+/// rooms' bosses and skills and the political ladders' badges are drawn into both skins' atlases of theirs.
 /// </summary>
 public sealed class ArtScriptsTests
 {
@@ -17,6 +17,7 @@ public sealed class ArtScriptsTests
         // case, folders under content/ copied, each script with its arguments ("{content}" the copy's content folder)
         { "world map", [World], [["world-terrain.py", "{content}/" + World + "/WorldMapGrid.spriteatlas"], ["world-marks.py", "{content}/" + World + "/WorldMapGrid.spriteatlas"]] },
         { "boss rooms", ["Assets/GameRes/skin_1/Textures/Custom/XSL", "Assets/GameRes/skin_2/Textures/Custom/XSL"], [["boss-art.py", "{content}"]] },
+        { "political ladders", ["Assets/GameRes/skin_1/Textures/New/User", "Assets/GameRes/skin_2/Textures/New/User"], [["rank-badges.py", "{content}"]] },
     };
 
     [Theory]
