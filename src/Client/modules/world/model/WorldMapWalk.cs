@@ -190,9 +190,7 @@ public sealed class WorldMapWalk
         float screenW = sceneCamera.ScreenWidth, screenH = sceneCamera.ScreenHeight;
         // from the screen's bottom, as the window is counted
         float px = screen.X, py = screenH - screen.Y;
-        // a cell's size on the screen: twice the step to the next cell along one of its rows
-        var step = sceneCamera.WorldToScreenPoint(worldMap.CellToWorld(new Vector3Int(cell0.X + 1, cell0.Y, cell0.Z))) - screen;
-        float W = Math.Abs(step.X) * 2, H = Math.Abs(step.Y) * 2;
+        float W = worldMap.CellSize.X * uiScaleRatio, H = worldMap.CellSize.Y * uiScaleRatio;
         if (W <= 0 || H <= 0) return;
         int Wc = (int)Math.Ceiling(W), Hc = (int)Math.Ceiling(H);
         int w = (int)Math.Ceiling((screenW - (px + Wc / 2)) / W + 0.5) + 1;
