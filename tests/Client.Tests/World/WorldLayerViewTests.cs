@@ -129,10 +129,10 @@ public sealed class WorldLayerViewTests
     [InlineData(GameSkin.Skin.SKIN_2, 300, 5, "forest_2")]
     [InlineData(GameSkin.Skin.SKIN_2, 300, 9, "forest_3")]
     [InlineData(GameSkin.Skin.SKIN_2, 100, 9, "ground")]
-    [InlineData(GameSkin.Skin.SKIN_2, 803, 3, null)]
+    [InlineData(GameSkin.Skin.SKIN_2, 803, 3, "grid_803")]
     [InlineData(GameSkin.Skin.SKIN_1, 300, 9, "forest")]
     [InlineData(GameSkin.Skin.SKIN_1, 100, 2, "grass")]
-    [InlineData(GameSkin.Skin.SKIN_1, 806, 2, null)]
+    [InlineData(GameSkin.Skin.SKIN_1, 806, 2, "grid_806")]
     public void A_field_shows_its_terrain_and_level_number(GameSkin.Skin skin, int type, int level, string? terrain)
     {
         using var l = new Layers(skin);
@@ -316,6 +316,47 @@ public sealed class WorldLayerViewTests
             foreach (var cell in cells[1..]) WorldWire.Alias(w, cell, 7);
             return w;
         }, cityCount: 4).Net());
+        var walk = Walk(l, skin, 265, 215);
+
+        Assert.Equal(["WorldMapDuCity"], walk.cities._showCityMap.Values.Select(v => v.GetType().Name));
+        Assert.Same(walk.bigCityLayer, walk.cities._showCityMap[luoyang].Transform.Parent);
+        Assert.True(walk.flags._showCityFlagMap.ContainsKey(luoyang));
+        foreach (var cell in cells)
+        {
+            Assert.Equal(skin == GameSkin.Skin.SKIN_1, walk.fields.isGridShow(cell));
+            if (skin == GameSkin.Skin.SKIN_1) Assert.Equal("grass", Name(walk.fields._showGridMap[cell].terrainSprite));
+        }
+        Assert.True(walk.fields.isGridShow(luoyang + 2));
+        // every view stands on its own cell
+        foreach (var (pos, view) in walk.fields._showGridMap) Assert.Equal(WorldUtils.WorldPosToCoordinate(pos), view.Transform.Position);
+        Assert.Equal(WorldUtils.WorldPosToCoordinate(luoyang), walk.cities._showCityMap[luoyang].Transform.Position);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public void A_cell_the_server_gave_no_record_is_bare_ground_in_skin_1_and_left_to_the_ground_under_it_in_skin_2(GameSkin.Skin skin)
+    {
+        using var l = new Layers(skin);
+        // (130, 335) is the last column of its block, which came; (131, 335) is the first of the next, which did not
+        int neighbour = WorldUtils.XY2Pos(130, 335), hole = WorldUtils.XY2Pos(131, 335), block = WorldUtils.Pos2BlockIndex(neighbour);
+        Assert.NotEqual(block, WorldUtils.Pos2BlockIndex(hole));
+        WorldContainerManager.Instance.UnpackBlock(block, WorldWire.Block(block).Net());
+        Assert.Null(WorldContainerManager.Instance.GetGrid(hole));
+        var walk = Walk(l, skin, 130, 335);
+
+        Assert.True(walk.fields.isGridShow(neighbour));
+        Assert.Equal(skin == GameSkin.Skin.SKIN_1, walk.fields.isGridShow(hole));
+        if (skin != GameSkin.Skin.SKIN_1) return;
+        var bare = walk.fields._showGridMap[hole];
+        Assert.Equal(Name(walk.fields._showGridMap[neighbour].terrainSprite), Name(bare.terrainSprite));
+        Assert.Null(bare.levelSprite);
+        Assert.False(bare.outlineShown);
+        Assert.Equal(WorldUtils.WorldPosToCoordinate(hole), bare.Transform.Position);
+    }
+
+    // A walk over the layers of a skin, its view centred on a cell.
+    private static WorldMapWalk Walk(Layers l, GameSkin.Skin skin, int x, int y)
+    {
         var walk = new WorldMapWalk(new Skin(), l.Kinds) { skin1Layout = skin == GameSkin.Skin.SKIN_1 };
         var grid = new SceneObject("WorldMap").AddComponent<Grid>();
         grid.CellLayout = GridCellLayout.IsometricDiamond;
@@ -331,19 +372,7 @@ public sealed class WorldLayerViewTests
         walk.bigCityLayer = new SceneObject("big").Transform;
         walk.cityFlagLayer = new SceneObject("flags").Transform;
         walk.TakeLeftBottomPos();
-        walk.LocateViewPos(265, 215);
-
-        Assert.Equal(["WorldMapDuCity"], walk.cities._showCityMap.Values.Select(v => v.GetType().Name));
-        Assert.Same(walk.bigCityLayer, walk.cities._showCityMap[luoyang].Transform.Parent);
-        Assert.True(walk.flags._showCityFlagMap.ContainsKey(luoyang));
-        foreach (var cell in cells)
-        {
-            Assert.Equal(skin == GameSkin.Skin.SKIN_1, walk.fields.isGridShow(cell));
-            if (skin == GameSkin.Skin.SKIN_1) Assert.Equal("grass", Name(walk.fields._showGridMap[cell].terrainSprite));
-        }
-        Assert.True(walk.fields.isGridShow(luoyang + 2));
-        // every view stands on its own cell
-        foreach (var (pos, view) in walk.fields._showGridMap) Assert.Equal(WorldUtils.WorldPosToCoordinate(pos), view.Transform.Position);
-        Assert.Equal(WorldUtils.WorldPosToCoordinate(luoyang), walk.cities._showCityMap[luoyang].Transform.Position);
+        walk.LocateViewPos(x, y);
+        return walk;
     }
 }

@@ -25,7 +25,9 @@ public sealed class WorldLookupTests
     [InlineData(600, 0, "lake_1")]
     [InlineData(100, 9, "ground")]
     [InlineData(0, 7, "city")]
-    [InlineData(801, 3, "")]
+    [InlineData(801, 3, "grid_801")]
+    [InlineData(806, 12, "grid_806")]
+    [InlineData(807, 3, "")]
     public void CellPicturesTakeTheirLevelBand(int type, int level, string name)
     {
         Assert.Equal(name, WorldUtils.GetImageByFieldType(type, level));
@@ -34,6 +36,12 @@ public sealed class WorldLookupTests
 
     [Fact]
     public void GroundIsGrassWithoutALevel() => Assert.Equal("grass", WorldUtils.GetImageByFieldType(100));
+
+    [Theory]
+    [InlineData(300, "forest")]
+    [InlineData(805, "grid_805")]
+    [InlineData(400, "")]
+    public void A_cell_kind_alone_names_its_terrain_or_outer_field(int type, string name) => Assert.Equal(name, WorldUtils.GetImageByFieldType(type));
 
     [Theory]
     [InlineData(6, 12, "flag_red_big")]

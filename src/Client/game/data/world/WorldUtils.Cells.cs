@@ -47,6 +47,7 @@ public static partial class WorldUtils
         _ => "--",
     };
 
+    /// <summary>The picture of a cell by kind alone: the terrains by name, an outer city's field (801 to 806) as "grid_" and its kind; none for another kind.</summary>
     public static string GetImageByFieldType(int type) => type switch
     {
         0 => "city",
@@ -56,12 +57,12 @@ public static partial class WorldUtils
         500 => "hill",
         600 => "lake",
         700 => "swamp",
-        _ => "",
+        _ => OuterFieldImage(type),
     };
 
     /// <summary>
-    /// The picture of a cell by kind and level: "city" and "ground" as they are, the terrains their name with "_1" up
-    /// to level 4, "_2" up to level 8 and "_3" above; none for another kind.
+    /// The picture of a cell by kind and level: "city", "ground" and an outer city's field as they are, the terrains
+    /// their name with "_1" up to level 4, "_2" up to level 8 and "_3" above; none for another kind.
     /// </summary>
     public static string GetImageByFieldType(int type, int level)
     {
@@ -69,9 +70,13 @@ public static partial class WorldUtils
         {
             0 => "city", 100 => "ground", 200 => "desert", 300 => "forest", 500 => "hill", 600 => "lake", 700 => "swamp", _ => "",
         };
-        if (name.Length == 0 || type is 0 or 100) return name;
+        if (name.Length == 0) return OuterFieldImage(type);
+        if (type is 0 or 100) return name;
         return name + (level <= 4 ? "_1" : level <= 8 ? "_2" : "_3");
     }
+
+    private static string OuterFieldImage(int type) =>
+        type is >= 801 and <= 806 ? "grid_" + type.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
 
     /// <summary>
     /// A city's flag by its relation to the player (white when the relation is unknown); the seats, counties and

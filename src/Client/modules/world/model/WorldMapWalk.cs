@@ -254,7 +254,7 @@ public sealed class WorldMapWalk
         var p = WorldUtils.WorldPosToCoordinate(anchor);
         if (city == null)
         {
-            ShowField(WorldContainerManager.Instance.GetGrid(anchor), p, n);
+            ShowField(WorldContainerManager.Instance.GetGrid(anchor), anchor, p, n);
             return;
         }
         if (skin1Layout && city.type is >= (int)CityType.CITY_TYPE_XIAN and <= (int)CityType.CITY_TYPE_DU)
@@ -286,14 +286,19 @@ public sealed class WorldMapWalk
     public void ShowGridByCityRemove(int worldPos, WorldFieldGrid? grid)
     {
         if (!_showCityPosMap.Remove(worldPos, out var info)) return;
-        ShowField(grid, info.position, info.index);
+        ShowField(grid, worldPos, info.position, info.index);
         GridInfo.Push(info);
     }
 
-    // A field's view, with the own-territory mark when it is a field of the current city.
-    private void ShowField(WorldFieldGrid? field, Vector3 p, int n)
+    // A field's view, with the own-territory mark when it is a field of the current city. A cell without a record is
+    // bare ground in skin 1, as its neighbours are, for no ground picture lies under its fields (skin 2's does).
+    private void ShowField(WorldFieldGrid? field, int pos, Vector3 p, int n)
     {
-        if (field == null) return;
+        if (field == null)
+        {
+            if (skin1Layout) fields.ShowGrid((int)WorldGridType.GRID_GROUND, pos, gridLayer, p, n);
+            return;
+        }
         var view = fields.ShowGrid(field, gridLayer, p, n);
         if (view == null || field.owner_cid == 0 || field.owner_cid != _skin.CurrentCid()) return;
         if (skin1Layout) selfGrids.ShowSelfGrid(field.world_pos, view.Transform, p, 2);

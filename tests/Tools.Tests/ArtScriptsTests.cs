@@ -1,0 +1,66 @@
+using System.Diagnostics;
+
+namespace Tools.Tests;
+
+/// <summary>
+/// Pictures written by the content scripts under scripts/: run again on a copy of the folders they write into, the
+/// scripts write the committed pages and atlases byte for byte, so a change to a script comes with the pictures it
+/// draws and no picture of theirs is touched by hand. The world map's terrain and marks share one atlas; the boss
+/// rooms' bosses and skills and the political ladders' badges are drawn into both skins' atlases of theirs.
+/// </summary>
+public sealed class ArtScriptsTests
+{
+    private const string World = "Assets/GameRes/World";
+
+    public static TheoryData<string, string[], string[][]> Scripts => new()
+    {
+        // case, folders under content/ copied, each script with its arguments ("{content}" the copy's content folder)
+        { "world map", [World], [["world-terrain.py", "{content}/" + World + "/WorldMapGrid.spriteatlas"], ["world-marks.py", "{content}/" + World + "/WorldMapGrid.spriteatlas"]] },
+        { "boss rooms", ["Assets/GameRes/skin_1/Textures/Custom/XSL", "Assets/GameRes/skin_2/Textures/Custom/XSL"], [["boss-art.py", "{content}"]] },
+        { "political ladders", ["Assets/GameRes/skin_1/Textures/New/User", "Assets/GameRes/skin_2/Textures/New/User"], [["rank-badges.py", "{content}"]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void The_scripts_write_the_committed_pages_and_atlases_again(string @case, string[] folders, string[][] runs)
+    {
+        var copy = Directory.CreateTempSubdirectory("art-scripts-");
+        try
+        {
+            foreach (var folder in folders)
+            {
+                var to = Directory.CreateDirectory(Path.Combine(copy.FullName, folder));
+                foreach (var f in Directory.GetFiles(Path.Combine(Repository.Content, folder))) File.Copy(f, Path.Combine(to.FullName, Path.GetFileName(f)));
+            }
+            foreach (var run in runs) Run(run[0], run.Skip(1).Select(a => a.Replace("{content}", copy.FullName, StringComparison.Ordinal)));
+            var differ = new List<string>();
+            foreach (var folder in folders)
+            {
+                var committed = Names(Path.Combine(Repository.Content, folder));
+                var written = Names(Path.Combine(copy.FullName, folder));
+                Assert.Equal(committed, written);
+                differ.AddRange(committed.Where(f => !File.ReadAllBytes(Path.Combine(Repository.Content, folder, f)).AsSpan()
+                    .SequenceEqual(File.ReadAllBytes(Path.Combine(copy.FullName, folder, f)))).Select(f => folder + "/" + f));
+            }
+            Assert.True(differ.Count == 0, $"{@case}: not what {string.Join(" and ", runs.Select(r => r[0]))} write: {string.Join(", ", differ)} (run them as docs/content.md says)");
+        }
+        finally
+        {
+            copy.Delete(true);
+        }
+    }
+
+    private static List<string> Names(string folder) => [.. Directory.GetFiles(folder).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal)];
+
+    private static void Run(string script, IEnumerable<string> args)
+    {
+        var info = new ProcessStartInfo("python3") { WorkingDirectory = Repository.Root, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(Path.Combine("scripts", script));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("python3 did not start");
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{script} ended with {process.ExitCode}: {errors.Result}");
+    }
+}
