@@ -84,11 +84,13 @@ public sealed class Skin1GuideFightTests
         h.Frames(() => GuideFightDialog.Instance is { } d && d.isPopUp(), "the tutorial fight");
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         var fight = GuideFightDialog.Instance!.Transform;
+        // The name may stand elsewhere too (the lord's on the top bar): the one the fight shows.
         Kingdoms.Testing.SeenText InFight(string text)
         {
-            eye.SeeSoon(text);
-            return eye.Texts().FirstOrDefault(t => t.Readable && t.Shown == text && t.Component.Transform.IsChildOf(fight))
-                ?? throw new Xunit.Sdk.XunitException($"\"{text}\" not on the fight's bar");
+            Kingdoms.Testing.SeenText? seen = null;
+            h.Frames(() => (seen = eye.Texts().FirstOrDefault(t => t.Readable && t.Shown == text && t.Component.Transform.IsChildOf(fight))) != null,
+                $"\"{text}\" on the fight's bar");
+            return seen!;
         }
         var lord = InFight("Liu Bei");
         var home = InFight("Xinye[340,120]");
