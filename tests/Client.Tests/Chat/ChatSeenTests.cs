@@ -58,4 +58,50 @@ public sealed class ChatSeenTests
         Assert.True(line.Box.Y >= gm.Box.Y, "the newest line below the older ones: " + line);
         eye.DoNotSee(Lang.Get("CHAT_WORD_LIMITED"));
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_sample_lines_keep_their_times_of_the_first_visit_older_than_a_line_the_player_wrote_then(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("chat-stamps-world");
+        var file = Path.Combine(world.Path, "world.db");
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        const string Sample = "The east wind will blow tonight.", Own = "Written at the first visit";
+        // The time on the line's head: the nearest time above its words.
+        static string Stamp(PlayerEye eye, string words)
+        {
+            var line = eye.SeeScrolled(words);
+            var texts = eye.Texts();
+            return texts.Where(t => t.Readable && t.Box.Y < line.Box.Y && line.Box.Y - t.Box.Y < 100
+                    && System.Text.RegularExpressions.Regex.IsMatch(t.Shown.Trim(), "^\\d\\d:\\d\\d:\\d\\d$"))
+                .MaxBy(t => t.Box.Y)?.Shown.Trim()
+                ?? throw new Xunit.Sdk.XunitException("no time on the line \"" + words + "\": " + string.Join("; ", texts));
+        }
+        string first;
+        await using (var h = Host(skin, time: time, worldFile: file))
+        {
+            await EnterAsync(h);
+            var eye = new PlayerEye(h.Headless);
+            eye.PressSoon("✕");
+            eye.PressSoon("Chat", b => b.Box.Y > 500);
+            first = Stamp(eye, Sample);
+            var hint = eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+            eye.PressAt(new System.Numerics.Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+            eye.Type(Own);
+            eye.Key(Key.Enter);
+            eye.SeeSoon(Own);
+        }
+        time.Advance(3600);
+        await using (var h = Host(skin, time: time, worldFile: file))
+        {
+            await EnterAsync(h);
+            var eye = new PlayerEye(h.Headless);
+            eye.PressSoon("✕");
+            eye.PressSoon("Chat", b => b.Box.Y > 500);
+            Assert.Equal(first, Stamp(eye, Sample));
+            string own = Stamp(eye, Own);
+            Assert.True(string.CompareOrdinal(first, own) < 0, $"the sample line at {first}, the player's own, said after it, at {own}");
+        }
+    }
 }

@@ -73,6 +73,35 @@ public sealed class Skin1GuideFightTests
     }
 
     [Fact]
+    public async Task The_lord_s_side_reads_his_name_and_his_city_and_the_bandits_side_their_place()
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(GameSkin.Skin.SKIN_1);
+        await Client.Tests.MainUI.MainScreenRoad.EnterAsync(h);
+        h.Frames(() => Game.skin_1.CityDataManager.Instance.city_info.cid != 0, "the lord's city");
+        PopUpManager.Instance.RemoveAllPopUp();
+        // The guide world's attack on the bandits' city starts it.
+        Game.skin_1.GuideRouter.Instance.playGuideFakeFight();
+        h.Frames(() => GuideFightDialog.Instance is { } d && d.isPopUp(), "the tutorial fight");
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var fight = GuideFightDialog.Instance!.Transform;
+        // The name may stand elsewhere too (the lord's on the top bar): the one the fight shows.
+        Kingdoms.Testing.SeenText InFight(string text)
+        {
+            Kingdoms.Testing.SeenText? seen = null;
+            h.Frames(() => (seen = eye.Texts().FirstOrDefault(t => t.Readable && t.Shown == text && t.Component.Transform.IsChildOf(fight))) != null,
+                $"\"{text}\" on the fight's bar");
+            return seen!;
+        }
+        var lord = InFight("Liu Bei");
+        var home = InFight("Xinye[340,120]");
+        var place = InFight(GuideFightDialog.PLACE);
+        Assert.Single(eye.Texts(), t => t.Readable && t.Shown == GuideFightDialog.PLACE);
+        // The attackers on the left, the bandits on the right.
+        Assert.True(lord.Box.Right < place.Box.X && home.Box.Right < place.Box.X, $"the lord's {lord} and {home}, the bandits' {place}");
+        InFight(Lang.Get("GUIDE_FIGHT_BANDITS"));
+    }
+
+    [Fact]
     public async Task Closing_drops_every_label_and_opening_again_lays_them_out_anew()
     {
         await using var s = Entered(GameSkin.Skin.SKIN_1);

@@ -92,6 +92,39 @@ public sealed class LegionsKeptSeenTests
 
     // Skin 1 has no alarms button on its main screen: its alarm is a tip shown only while an attack comes.
     [Fact]
+    public async Task The_alarm_counts_down_between_visits_and_ends_when_the_attacker_has_come()
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(GameSkin.Skin.SKIN_2, time: time);
+        var eye = await EnterPastWarningAsync(h);
+        int Asked() => h.Server.Traffic.Frames.Count(f => f.Proc is ProcDef.USER_PROC_GET_LEGION_INFO or ProcDef.USER_PROC_GET_ALL_BAREFIRE_ALARM);
+        // The list shows what it held until the server's answer to its request comes.
+        void Open()
+        {
+            var asked = Asked();
+            eye.PressSoon("Alarms");
+            h.Frames(() => Asked() > asked, "the legions asked again");
+            for (var i = 0; i < 30; i++) h.Step();
+        }
+        int? Left()
+        {
+            Open();
+            int? left = null;
+            h.Frames(() => eye.TrySee("Lu Bu") is { } t && (left = WorldRoad.Countdown(WorldRoad.Row(eye, t))) != null, "Lu Bu's row with its clock");
+            CloseAll(eye);
+            return left;
+        }
+        var first = Left()!.Value;
+        time.Advance(90);
+        Assert.InRange(Left()!.Value, first - 95, first - 85);
+
+        // Past his arrival the alarms hold no march.
+        time.Advance(first);
+        Open();
+        eye.DoNotSee("Lu Bu");
+    }
+
+    [Fact]
     public async Task The_alarms_open_the_legion_list_on_the_legions_coming_in()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);

@@ -8,7 +8,8 @@ namespace DevServer.Game.Handlers;
 /// Chat: a world, alliance or private message comes back as its push to the sender and to every session it
 /// reaches (world: all; alliance: the members; private: the named player), and the blacklist is the player's, kept
 /// in the world file (push 101772 on entering, 101773 to 101775). On entering, the player also gets sample lines of other players:
-/// world chat with smileys, alliance chat, a GM line, a system line and a fight report, then the lines players sent
+/// world chat with smileys, alliance chat, a GM line, a system line and a fight report (said once, before he first
+/// entered, and told at those times at every entry), then the lines players sent
 /// that he may read (the server's last fifty, kept in the world file).
 /// </summary>
 public static class ChatHandlers
@@ -102,11 +103,27 @@ public static class ChatHandlers
     private static WireWriter Entries(IEnumerable<(long Uid, string Name)> list) =>
         new WireWriter().Write(new ChatBlackListReply { entries = [.. list.Select(e => new ChatBlackEntryFields { uid = e.Uid, name = e.Name })] });
 
-    /// <summary>What the chat pushes after the player entered: the blacklist and the sample lines.</summary>
+    /// <summary>When the sample lines were said: two minutes before the player first entered, kept in his state.</summary>
+    private sealed class SampleStamp
+    {
+        public int Time;
+    }
+
+    private static int SampleTime(RequestContext c)
+    {
+        var stamp = c.Session.PlayerState("chat_samples", static () => new SampleStamp());
+        lock (stamp)
+        {
+            if (stamp.Time == 0) stamp.Time = c.ServerTime - 120;
+            return stamp.Time;
+        }
+    }
+
+    /// <summary>What the chat pushes after the player entered: the blacklist and the sample lines, at the times they were said.</summary>
     public static void OnEntered(RequestContext c)
     {
         c.Push(ProcDef.USER_PROC_NOTIFY_BLACK_LIST, Entries(BlacklistOf(c)));
-        var t = c.ServerTime - 120;
+        var t = SampleTime(c);
         var (zhou, zhuge, sima) = (SampleSenders[0], SampleSenders[1], SampleSenders[2]);
         c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, WorldLine(t, zhou.Uid, HeroFaces.FaceOf(zhou.Name, 3), zhou.Union, zhou.Name, "Good morning, lords {%3%} ^5^", 0));
         c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, WorldLine(t + 10, zhuge.Uid, 2, zhuge.Union, zhuge.Name, "The east wind will blow tonight.", 1));

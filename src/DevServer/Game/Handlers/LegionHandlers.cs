@@ -47,7 +47,7 @@ public static class LegionHandlers
             long lid = c.Body.Read<LegionIdRequest>().lid;
             // A legion the player sent is told as it went out; the sample legions each as their own sample.
             var (record, detail) = ExpeditionHandlers.DetailOf(c, lid) is { } sent ? sent
-                : Own(c.Session, c.ServerTime).Concat(Others(c.ServerTime)).Where(l => l.Lid == lid).Select(l => (l.Record, SampleDetail(c.Session, lid)))
+                : Own(c.Session, c.ServerTime).Concat(Others(c.Session, c.ServerTime)).Where(l => l.Lid == lid).Select(l => (l.Record, SampleDetail(c.Session, lid)))
                     .FirstOrDefault();
             detail ??= SampleDetail(c.Session, lid);
             // The alarm's legion lies in a city, so its detail lists the city's technologies.
@@ -90,9 +90,9 @@ public static class LegionHandlers
         {
             c.Reply(ReplyResult.Succ);
             PushList(c);
-            c.Push(ProcDef.USER_NOTIFY_FENGHUO_LIST, Alarms(c.ServerTime));
+            c.Push(ProcDef.USER_NOTIFY_FENGHUO_LIST, Alarms(c.Session, c.ServerTime));
         });
-        registry.Register(ProcDef.USER_PROC_GET_ALL_BAREFIRE_ALARM, static c => c.Reply(ReplyResult.Succ, Alarms(c.ServerTime)));
+        registry.Register(ProcDef.USER_PROC_GET_ALL_BAREFIRE_ALARM, static c => c.Reply(ReplyResult.Succ, Alarms(c.Session, c.ServerTime)));
         registry.Register(ProcDef.USER_PROC_GET_UNION_LEGION, static c =>
         {
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionLegionReply
@@ -181,10 +181,30 @@ public static class LegionHandlers
     public static WireWriter FightResultBody(long lid, int result, bool invade) =>
         new WireWriter().Write(new WorldFightResultFields { lid = lid, result = result, is_invade = invade });
 
-    private static WireWriter Alarms(int now) => new WireWriter().Write(new LegionAlarmListReply
+    /// <summary>
+    /// The beacon alarms: Lu Bu's march on the player's city, on the sample clock that began when the player first
+    /// met his legions, so it counts down across visits; once it has come, it is no longer an alarm.
+    /// </summary>
+    private static WireWriter Alarms(Session session, int now)
     {
-        alarms = [new() { lid = 9901, legion = Record(30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu"), use_jing_lan_flag = true }],
-    });
+        int since = SampleSince(session, now);
+        return new WireWriter().Write(new LegionAlarmListReply
+        {
+            alarms = now >= since + SampleStageEnds ? []
+                : [new() { lid = 9901, legion = Record(30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu", since: since), use_jing_lan_flag = true }],
+        });
+    }
+
+    /// <summary>When the player's sample clocks began: the first time they were asked for, kept in his state.</summary>
+    private static int SampleSince(Session session, int now)
+    {
+        var settings = SettingsOf(session);
+        lock (settings)
+        {
+            if (settings.SampleSince == 0) settings.SampleSince = now;
+            return settings.SampleSince;
+        }
+    }
 
     /// <summary>What a legion's detail tells after its record: its alliance, hero, soldiers and what it carries.</summary>
     internal sealed record Detail(string Union, string Hero, int Level, long Hid, List<(int Sid, string Name, int Count)> Soldiers, List<(string Name, double Amount)> Carried);
@@ -248,9 +268,9 @@ public static class LegionHandlers
     public static WireWriter ChangePush(long lid, LegionDataFields legion) =>
         new WireWriter().Write(new LegionChangePush { count = 1, legion = new LegionEntryFields { lid = lid, legion = legion } });
 
-    private static List<(long Lid, Func<LegionDataFields> Record)> Others(int now) =>
+    private static List<(long Lid, Func<LegionDataFields> Record)> Others(Session session, int now) =>
     [
-        (9901, () => Record(30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu")),
+        (9901, () => Record(30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu", since: SampleSince(session, now))),
         (7701, () => Record(20002, 1000201, StateStay, 260180, 261181, now, "Cao Ren")),
     ];
 
@@ -262,13 +282,10 @@ public static class LegionHandlers
         if (player == null || city == null || city.WorldPos == 0) return [];
         int home = city.WorldPos, uid = (int)player.Uid;
         var settings = SettingsOf(session);
+        int since = SampleSince(session, now);
         HashSet<long> recalled;
-        int collecting, since;
-        lock (settings)
-        {
-            if (settings.SampleSince == 0) settings.SampleSince = now;
-            (recalled, collecting, since) = ([.. settings.Recalled], settings.Collecting, settings.SampleSince);
-        }
+        int collecting;
+        lock (settings) (recalled, collecting) = ([.. settings.Recalled], settings.Collecting);
         // A marching or fighting sample whose stage is over holds its field from then on.
         bool over = now >= since + SampleStageEnds;
         int State(long lid, int state) => recalled.Contains(lid) ? StateBack : over && state is StateGo or StateFighting ? StateStay : state;

@@ -47,10 +47,11 @@ public sealed partial class GuideRouter : GuideRouterBase<GuideRouter, GuideMana
         PopUpManager.Instance.addPopUp(pictures, null, false, false, false);
     });
 
-    /// <summary>The tutorial's scripted fight: the player's hero and one line of 1000 spearmen against the bandits' city.</summary>
+    /// <summary>The tutorial's scripted fight: the lord and one line of 1000 spearmen from his city against the bandits' city.</summary>
     public void playGuideFakeFight() => ensureModuleLoaded(static () =>
     {
-        var hero = new Game.TroopFight.FightHero { sex = 1, face = 291, name = "" };
+        // The lord leads his spearmen himself.
+        var hero = new Game.TroopFight.FightHero { sex = 1, face = 291, name = GameGlobalData.user_name };
         var soldier = new Game.TroopFight.FightSoldier
         {
             sid = 4, name = Utils.GetSoldierName(4), count = 1000, current_count = 1000, pos_x = 399, pos_y = 1, move_dir = 1, target_pos_y = 1,

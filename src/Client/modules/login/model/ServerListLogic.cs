@@ -246,7 +246,8 @@ public sealed class ServerListLogic : IViewBehaviour
         }
         var isNew = Data.isNewServer(server.serverID);
         newImage?.setVisible(isNew);
-        hotImage?.setVisible(!isNew);
+        // A server closed for maintenance is not offered as a busy one.
+        hotImage?.setVisible(!isNew && Data.getInterceptAt(server.serverID, PortHelper.ServerNow()) == null);
         name?.setText(server.name);
         itemButton?.setSelected(Data.selectServer is { } chosen && chosen.serverID == server.serverID);
         if (server.user_level < 1)

@@ -124,9 +124,12 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         _resist_soldier_list[2] = new FightSoldier { sid = 4, name = Utils.GetSoldierName(4), count = 300, current_count = 300, pos_x = 100, pos_y = 2, speed = 300, move_dir = 1, target_pos_y = 1, target_name = Lang.Get("SHORT_CHANGQIANGBING") };
         round = 0;
         _wall_count = 10000;
-        _from_pos = _toPos = PLACE;
-        c_attcity?.setText(PLACE);
-        c_resistcity?.setText(PLACE);
+        // The lord marches from his own city on the bandits' place.
+        var home = CityDataManager.Instance.city_info;
+        _from_pos = home.cid != 0 ? Utils.formatWorldTarget(Utils.Typed(home.name), home.world_pos) : "";
+        _toPos = PLACE;
+        c_attcity?.setText(_from_pos);
+        c_resistcity?.setText(_toPos);
         initGuideData();
         updateDefence();
         updateGuideFightData();
@@ -493,8 +496,8 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         getUIText("c_resistLabel")?.setText(Lang.Get("FIGHT_ENEMY_SIDE"));
         c_attackname?.setText(Lang.Get("FIGHT_ATTACK_SIDER"));
         c_resistname?.setText(Lang.Get("FIGHT_DEFEND_SIDER"));
-        c_attackhero?.setText(_attack_hero?.name ?? "");
-        c_resisthero?.setText(_resist_hero?.name ?? "");
+        c_attackhero?.setTyped(_attack_hero?.name ?? "");
+        c_resisthero?.setTyped(_resist_hero?.name ?? "");
         c_attcity?.setText(_from_pos);
         c_resistcity?.setText(_toPos);
         HeroInitialMark.Show(getUIImage("c_attIcon"), CommonAssetManager.Instance.GetHeroFace(1, _attack_hero?.face ?? 0), _attack_hero?.name);
