@@ -94,9 +94,16 @@ public sealed class AssistantKindRoadTests
         Assert.Equal(sent, Sent(h, ProcDef.CITY_PROC_CREATE_ASSISTANT));
         eye.PressSoon("Choose goods");
         eye.PressSoon(Lang.Get("GOODS_ZHENZHU"));
+        // A loyalty and a level apart, so that each is seen going out in its own place.
+        loyalty.loyaltyNumSelect!.SetNum(75);
+        loyalty.levelNumSelect!.SetNum(30);
+        eye.SeeSoon("75");
+        eye.See("30");
         eye.PressSoon("Set up");
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
-        Assert.Equal(CreateBody(14, 0, 0, "0,701001,1,1"), LastCreate(h));
+        var param = new DevServer.Wire.WireReader(LastCreate(h)).Read<Game.Wire.AssistantCreateRequest>().param;
+        Assert.True(param == "0,701001,75,30", "mythic, goods, loyalty and level sent as " + param);
+        Assert.Equal(CreateBody(14, 0, 0, "0,701001,75,30"), LastCreate(h));
     }
 
     private static AutoLoyaltyLogic AutoLoyaltyDialogLogic(GameSkin.Skin skin) =>

@@ -68,16 +68,22 @@ public sealed class CollectionRoadTests
         var eye = await OpenAsync(h);
         eye.SeeSoon("2/8");
         eye.Press("Bronzes", b => !Tab(eye, "Bronzes")(b));
-        // The bronzes: bell 11, tripod 12, mirror 13, each its table's picture from the page, no two alike.
+        // The bronzes: bell 11, tripod 12, mirror 13, each its table's picture from the page, no two alike, grey
+        // exactly while it is not collected.
+        var list = (CollListLogic)LiveViews.WithBehaviour<CollListLogic>()!.viewBehaviour!;
+        h.Frames(() => list.Entries.Any(e => e.config?.collection_id == 11), "the bronzes listed");
         var seen = new Dictionary<string, SeenPicture>();
         foreach (var (id, name) in new[] { (11, "Bronze Bell"), (12, "Bronze Tripod"), (13, "Bronze Mirror") })
         {
             var text = eye.SeeSoon(name);
             var picture = eye.SeePicture("icon_" + id, new System.Numerics.Vector2(text.Box.X + text.Box.Width / 2, text.Box.Y + text.Box.Height / 2));
             Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(picture.Component.ActiveSprite!), picture + " is a stand-in");
+            var collected = list.Entries.Single(e => e.config?.collection_id == id).collected > 0;
+            Assert.True(picture.Component.SceneObject.GetComponent<UIImage>()!.isGray != collected, name + (collected ? " collected, drawn grey" : " not collected, drawn in colour"));
             seen[name] = picture;
         }
         Assert.Equal(3, seen.Values.Select(p => p.Component.ActiveSprite!.Rect).Distinct().Count());
+        Assert.Equal(2, list.Entries.Where(e => e.config?.collection_id is 11 or 12 or 13).Select(e => e.collected > 0).Distinct().Count());
     }
 
     [Theory]
@@ -228,6 +234,7 @@ public sealed class CityCollectionRoadTests
         h.Frames(() => CollPopUps.Logic<CityCollectionLogic>()?._coll_vec.Count == CityCollectionLogic.SLOTS, "the city's slots");
         var slots = Slots(eye);
         Assert.Equal(3, slots.Count);
+        var empty = slots.Select(x => eye.PictureAt(x.Centre)).ToList();
         eye.PressAt(slots[0].Centre);
         eye.SeeSoon("Choose a collection item");
         eye.PressSoon("Jade Seal");
@@ -238,6 +245,9 @@ public sealed class CityCollectionRoadTests
         var added = Lang.Get("SOLDIER_PROP_ATTACK") + " of ";
         eye.SeeSoon(added);
         eye.See("+3.46%");
+        // The item's picture stands in the slot it was put in; the other two stay empty.
+        h.Frames(() => eye.PictureAt(Slots(eye)[0].Centre) != empty[0], "the first slot's picture");
+        Assert.Equal(empty.Skip(1), Slots(eye).Skip(1).Select(x => eye.PictureAt(x.Centre)));
 
         // The filled slot opens the item's detail; taking it off empties the slot and the summary.
         eye.PressAt(Slots(eye)[0].Centre);

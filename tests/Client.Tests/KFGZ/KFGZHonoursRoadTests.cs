@@ -63,6 +63,11 @@ public sealed class KFGZHonoursRoadTests
     {
         await using var h = Host(skin);
         var eye = await WarAsync(h);
+        // The player's country takes two more cities, so that its towns, cities and capitals number apart.
+        var country = h.Server.World.States.Get(DevServer.Data.GameWorld.PlayerScope(10001), "kfgz", () => (KFGZHandlers.PlayerWar)null!, static o => o).User.country;
+        var war = KFGZHandlers.WorldOf(h.Server.World);
+        lock (war)
+            foreach (var city in war.Cities.Where(c => c.grid_type == 2 && c.grid_country != country).Take(2).ToList()) city.grid_country = country;
         eye.PressSoon("Enter");
         eye.PressSoon("Supplies");
         // The office of the first rank gets 11,000 gold at today's 08:05, with Shu's cities by type.
@@ -72,6 +77,12 @@ public sealed class KFGZHonoursRoadTests
         eye.See(KFGZUtils.formatTimeHHNN(supplies._cur_reward!.time) + Lang.Get("KFGZ_DANGQI_JUNZI_STR"));
         eye.See(Lang.Get("KFGZ_SHU_STR") + Lang.Get("KFGZ_GUO_STR"));
         Assert.Equal(31, supplies.MapPoints.Count);
+        // The country's towns, cities and capitals, each count under its own picture: as many as the small map holds of each.
+        var held = Enumerable.Range(1, 3).Select(type => supplies.MapPoints.Values.Count(p => p.City.grid_country == country && p.City.grid_type == type).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.True(held.Distinct().Count() == 3, "the counts apart: " + string.Join(",", held));
+        var view = View<KFGZJunziLogic>();
+        Assert.Equal(held, new[] { "c_jun_count", "c_zhou_count", "c_du_count" }.Select(key => view.getUIText(key)!.getText()).ToArray());
+        foreach (var n in held) eye.See(n);
         // The main bar marks supplies waiting; the claim sends 101531 and the supplies come again, taken.
         Assert.True((LiveViews.WithBehaviour<KFGZSceneLogic>() as TemplateBase)!.getUIBase("c_junzi_cnt")!.isVisible());
         eye.PressSoon("Claim");

@@ -89,6 +89,46 @@ public sealed class KFJZTXKnockoutRoadTests
         h.Frames(() => eye.TrySee("Gan Ning") == null, "the last eight gone");
         eye.PressSoon("Watch fight");
         h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 500 && f["fid"] is TournamentKnockoutHandlers.FirstFightId + 32, "the knockout game in the viewer");
+        // The viewer plays the game the server is fighting: the player's side against his rival seat's hero.
+        eye.SeeSoon("Our side");
+        eye.SeeSoon("Wei Yan");
+        eye.See("Knockout");
+    }
+
+    [Fact]
+    public async Task Skin_2s_passages_bring_in_each_stage_drawn_from_the_server_the_stages_done_from_their_matches_those_to_come_undecided()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        var eye = EnterKnockout(h, register: true, stage: 3, match_state: 4);
+        eye.SeeSoon("Yue Jin");
+        // The last eight as the server's records of the stage list them.
+        eye.PressSoon("Match records");
+        eye.PressSoon("Last 8");
+        var records = Game.KFJZTX.KFJZTXService.MatchRecord!;
+        h.Frames(() => records.select_lt_state == 2 && records.match_record_list.Count == 4, "the last eight's matches listed");
+        var eight = records.match_record_list.SelectMany(m => new[] { m.blue_name, m.red_name }).ToList();
+        var frame = PlayerEye.ScreenBox(((Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXMatchRecordLogic>()!).getRectTransform()!);
+        eye.PressSoon("✕", b => b.Centre.X >= frame.X && b.Centre.X <= frame.Right && b.Centre.Y >= frame.Y && b.Centre.Y <= frame.Bottom);
+        h.Frames(() => !records.is_show, "the records closed");
+        Assert.Contains("Gan Ning", eight);
+        Assert.Null(eye.TrySee("Gan Ning"));
+
+        // The last eight, done: brought in again, its seats are drawn from the server's matches of that stage.
+        eye.PressSoon("16 to 8");
+        foreach (var name in eight) eye.SeeSoon(name);
+        // The records asked for the bracket do not open the records dialog.
+        Assert.False(records.is_show);
+
+        // The final, not reached: both its sides undecided.
+        eye.PressSoon("4 to 2");
+        h.Frames(() => eye.Texts().Count(t => t.Shown == Lang.Get("KFJZTX_SEAT_UNDECIDED") && t.Readable) == 2, "the final's two sides undecided");
+        Assert.Null(eye.TrySee("Yue Jin"));
+
+        // Back on the stage shown: its own seats.
+        eye.PressSoon("8 to 4");
+        eye.SeeSoon("Yue Jin");
+        eye.See("Wei Yan");
     }
 
     [Theory]

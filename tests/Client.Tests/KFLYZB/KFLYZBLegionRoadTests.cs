@@ -178,9 +178,8 @@ public sealed class KFLYZBLegionRoadTests
         // Closed, it gives way to the round's statistics.
         eye.PressSoon("✕", b => b.Box.Y < eye.See("Legion soldiers").Box.Y + 80);
         h.Frames(() => !config.View.isPopUp(), "the set-up closed");
-        eye.SeeSoon("Statistics");
-        var statistics = Logic<KFLYZBStatisticsLogic>()!;
-        statistics.onClose();
+        // (The bar's own "Statistics" button shows once the set-up is gone: the dialog is waited for, not the word.)
+        KFLYZBRankRoadTests.CloseRoundStatistics(h, eye);
 
         // Leaving without a legion asks in words that fit, and OK leaves at once.
         eye.PressSoon("Leave");
@@ -197,6 +196,81 @@ public sealed class KFLYZBLegionRoadTests
         for (var i = 0; i < 30; i++) h.Step();
         Assert.Equal(asked, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST));
         Assert.Null(eye.TrySee("Siege Ranks"));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_legion_set_up_across_the_round_s_fight_keeps_its_hero_is_placed_in_the_next_round_and_the_bar_and_gate_tell_its_order(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        var eye = await InTheSiegeAsync(h);
+        var m = Manager(skin);
+        var placeFirst = Lang.Get("KFLYZB_ERROR_LANG_22");
+        eye.SeeSoon(placeFirst);
+
+        // Without a legion the gate offers a dispatch, and no line says an order is given.
+        TapBuilding(h, eye, 2);
+        eye.SeeSoon("Dispatch");
+        Assert.Null(eye.TrySee("Orders are given"));
+        Assert.Null(eye.TrySee("Your order this round"));
+        eye.PressSoon("Dispatch");
+        eye.SeeSoon("Legion soldiers");
+        var config = Logic<KFLYZBSoldierConfigLogic>()!;
+        h.Frames(() => config.View.isPopUp(), "the legion set-up");
+        var hero = m.choose_hero_list[0];
+        eye.PressSoon("Choose hero");
+        eye.PressAt(Mid(eye.SeeSoon(hero.hero_base.name)));
+        eye.PressSoon("Choose");
+        h.Frames(() => config.select_hero == hero, "the hero chosen");
+        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && l.count > 0 && SoldierConfig.Get(l.sid) is { people_need: > 0 });
+        PressNear(eye, "Max", eye.SeeSoon(SoldierConfig.Get(line.sid)!.name));
+        h.Frames(() => line.current_count > 0, "soldiers chosen");
+
+        // The round turns to its fight under the set-up: sending is refused in words, and Confirm answers again.
+        time.Advance(41);
+        Wait.Frames(h.Headless, () => m.enter_base_info.round_state == 2, "the round's fight", step: 0.001f);
+        eye.PressSoon("Confirm");
+        eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_20"));
+        h.Frames(() => eye.Button("Confirm").Fault == null, "Confirm answering again");
+
+        // The next round: the statistics wait, the set-up keeps its hero and soldiers, and the legion is placed.
+        time.Advance(20);
+        Wait.Frames(h.Headless, () => m.enter_base_info is { cur_round: 2, round_state: 1 }, "the second round's choosing", step: 0.001f);
+        for (var i = 0; i < 30; i++) h.Step();
+        Assert.False(Logic<KFLYZBStatisticsLogic>()?.View.isPopUp() ?? false, "the round's statistics over the set-up");
+        Assert.Same(hero, config.select_hero);
+        eye.See(hero.hero_base.name);
+        eye.PressSoon("Confirm");
+        h.Frames(() => !config.View.isPopUp() && m.lyzb_user_data.haveLegion(), "the legion placed");
+        KFLYZBRankRoadTests.CloseRoundStatistics(h, eye);
+
+        // The bar names the legion's order in place of the call to place one.
+        eye.SeeSoon(KFLYZBUtils.getUserOperateLang(m.lyzb_user_data.operate_bid, m.lyzb_user_data.cur_operate));
+        Assert.Null(eye.TrySee(placeFirst));
+
+        // The gate no longer offers a dispatch; its line tells the order the legion holds once one is given.
+        TapBuilding(h, eye, 2);
+        eye.SeeSoon("Search");
+        Assert.Null(eye.TrySee("Dispatch"));
+        Assert.Null(eye.TrySee("Your order this round"));
+        eye.PressSoon("Search");
+        h.Frames(() => m.lyzb_user_data.cur_operate == KFLYZBConst.KFLYZB_USER_OPERATE_TYPE_SEARCH, "the search ordered");
+        var order = KFLYZBUtils.getUserOperateLang(m.lyzb_user_data.operate_bid, m.lyzb_user_data.cur_operate);
+        eye.SeeSoon(order);
+        TapBuilding(h, eye, 2);
+        eye.SeeSoon(Lang.Get("KFLYZB_ORDER_GIVEN").Replace("{order}", order, StringComparison.Ordinal));
+
+        // Leaving with a legion: asked in the words that fit, and OK leaves at the first press.
+        eye.PressAt(new System.Numerics.Vector2(8, eye.Screen.Height - 8));
+        h.Frames(() => eye.TrySee("Your order this round") == null, "the gate closed");
+        eye.PressSoon("Leave");
+        eye.SeeSoon(KFLYZBMainBarLogic.LeavePrompt(true));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "Heroes" : "Cross-server");
+        Assert.Null(eye.TrySee("Leave"));
     }
 
     [Theory]

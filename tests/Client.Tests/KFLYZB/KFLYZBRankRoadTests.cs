@@ -223,6 +223,37 @@ public sealed class KFLYZBRankRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_previous_round_is_read_on_the_tab_shown(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        var eye = await OpenAsync(h);
+        h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        // The first round ends: its statistics open by themselves in the second.
+        time.Advance(60);
+        Wait.Frames(h.Headless, () => LiveViews.WithBehaviour<KFLYZBStatisticsLogic>()?.viewBehaviour is KFLYZBStatisticsLogic s && s.View.isPopUp(), "the round's statistics", step: 0.001f);
+        var stats = Live<KFLYZBStatisticsLogic>();
+        eye.SeeSoon(KFLYZBStatisticsLogic.RoundText(2));
+
+        foreach (var (tab, caption) in new[] { (1, "Alliances"), (2, "Operations") })
+        {
+            eye.PressSoon(caption);
+            Wait.Frames(h.Headless, () => stats.cur_select == tab && stats.cur_round == 2, "the " + caption + " tab of round 2", step: 0.001f);
+            eye.PressSoon("‹");
+            Wait.Frames(h.Headless, () => stats.cur_round == 1, "round 1", step: 0.001f);
+            eye.SeeSoon(KFLYZBStatisticsLogic.RoundText(1));
+            Assert.True(stats.cur_select == tab, "the tab after going back a round: " + stats.cur_select + ", not " + tab);
+            Assert.False(stats.View.getUIBase("c_btn_prev")!.isVisible());
+            eye.PressSoon("›");
+            Wait.Frames(h.Headless, () => stats.cur_round == 2, "round 2 again", step: 0.001f);
+            Assert.True(stats.cur_select == tab, "the tab after going on a round: " + stats.cur_select + ", not " + tab);
+        }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_chat_line_appears_in_the_bar_s_strip_which_keeps_the_newest(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -102,6 +102,23 @@ public sealed class TDRecruitRulesTests : IDisposable
         Assert.Equal([(1, 1, 3), (2, 2, 3)], Pads(m));
     }
 
+    [Theory]
+    [InlineData(1, 3, 1, 3, TDRecruitManager.DropResult.Merged)]
+    [InlineData(1, 3, 1, 4, TDRecruitManager.DropResult.Swapped)]
+    [InlineData(1, 4, 1, 3, TDRecruitManager.DropResult.Swapped)]
+    [InlineData(1, 3, 2, 3, TDRecruitManager.DropResult.Swapped)]
+    public void Only_soldiers_of_one_kind_and_one_level_merge_by_hand_or_by_themselves(int kind, int level, int other_kind, int other_level, TDRecruitManager.DropResult dropped)
+    {
+        var m = Level(0, recruitLevel: 2, kinds: 2);
+        m.EnableAutoMerge = false;
+        m.RestoreFrom(Placement((TDSlotType.RecruitSlot, 1, kind, level), (TDSlotType.RecruitSlot, 2, other_kind, other_level)));
+        var merges = dropped == TDRecruitManager.DropResult.Merged;
+        Assert.True(merges == (m.FindPair() != null), "a pair found for automatic merging");
+        Assert.Equal(dropped, m.Drop(m.RecruitSlots[0].Unit!, m.RecruitSlots[1]));
+        Land(m);
+        Assert.Equal(merges ? [(2, kind, level + 1)] : new List<(int, int, int)> { (1, other_kind, other_level), (2, kind, level) }, Pads(m));
+    }
+
     [Fact]
     public void Drops_move_merge_swap_and_dismiss_and_a_stunned_soldier_stays_put()
     {

@@ -158,7 +158,7 @@ public static class KFGZHonourHandlers
         return (int)new DateTimeOffset(day.AddHours(8).AddMinutes(5), TimeSpan.Zero).ToUnixTimeSeconds();
     }
 
-    /// <summary>The period's supplies: gold by the player's office, with the country's cities by type (1 towns, 2 cities, 3 capitals).</summary>
+    /// <summary>The period's supplies: gold by the player's office, with the country's cities by type (1 towns, 2 cities, 3 capitals; the other kinds of place are not counted).</summary>
     private static KFGZJunziFields SuppliesOf(RequestContext c)
     {
         var war = KFGZHandlers.WarOf(c);
@@ -167,7 +167,7 @@ public static class KFGZHonourHandlers
         lock (war) (country, pos) = (war.User.country, war.User.country_pos);
         int[] byType = [0, 0, 0, 0];
         lock (world)
-            foreach (var city in world.Cities.Where(x => x.grid_country == country)) byType[Math.Clamp(city.grid_type, 1, 3)]++;
+            foreach (var city in world.Cities.Where(x => x.grid_country == country && x.grid_type is >= 1 and <= 3)) byType[city.grid_type]++;
         return new KFGZJunziFields { type = 3, cnt = 5000 + (13 - Math.Clamp(pos, 1, 13)) * 500, time = PeriodTime(c), jun_cnt = byType[1], zhou_cnt = byType[2], du_cnt = byType[3] };
     }
 

@@ -63,7 +63,7 @@ public static partial class SiegeHandlers
         7 => "Your alliance is not registered for this siege.",
         10 => "Your legion is placed already.",
         11 => "Nothing can be done in this part of the season.",
-        20 => "No legion can be placed while resting.",
+        20 => "No legion can be placed while the round is fought.",
         22 => "Place a legion at a gate first.",
         TooManySoldiers => "The city has not that many soldiers.",
         HeroNotFree => "That hero is not free.",

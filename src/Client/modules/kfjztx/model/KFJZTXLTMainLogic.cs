@@ -62,7 +62,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         for (var i = 0; i < ReplayKeys.Length; i++)
         {
             var stage = i + 2;
-            if (_bg_animator != null && owner.findUIBase(ReplayKeys[i]) is UIButton replay) replay.addClickListener(_ => playBgAnim(true, stage));
+            if (_bg_animator != null && owner.findUIBase(ReplayKeys[i]) is UIButton replay) replay.addClickListener(_ => onClickReplay(stage));
         }
         for (var stage = 1; stage <= 5; stage++)
         {
@@ -139,8 +139,8 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         _red_user = o.red ?? new();
         _champion_user = o.champion ?? new();
         if (_jzlt_state is >= 1 and <= 3) Panel(_jzlt_state)?.getUITileList("c_lt_user_list")?.setDataProvider(_lt_user_list);
-        else if (_jzlt_state == 4) updateFinal();
-        else if (_jzlt_state == 5) updateChampion();
+        else if (_jzlt_state == 4) updateFinal(_blue_user, _red_user);
+        else if (_jzlt_state == 5) updateChampion(_champion_user);
         updateRemainTime();
         updateButtonState();
         Text("c_txt_total_money", _guess_money.ToString(CultureInfo.InvariantCulture));
@@ -167,6 +167,62 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         if (_bg_animator == null) return;
         _bg_animator.Play(transition && TransitionState(stage) is { } passage ? passage : RestingState(_jzlt_state));
         Show("c_can_top_desc", stage != 5);
+    }
+
+    /// <summary>A passage played again: it brings in its stage's panel, filled with that stage's seats.</summary>
+    public void onClickReplay(int stage)
+    {
+        playBgAnim(true, stage);
+        FillStage(stage);
+    }
+
+    /// <summary>The stage whose matches the bracket asked the server for, to fill its panel; 0 while none is awaited.</summary>
+    public int bracket_asked_state { get; private set; }
+
+    /// <summary>
+    /// A stage's panel brought in while another is shown: the stage shown keeps the seats the knockout sent; a stage
+    /// before it is asked of the server and drawn from its matches; a stage not reached yet shows its seats undecided.
+    /// </summary>
+    private void FillStage(int stage)
+    {
+        if (stage == _jzlt_state || stage is < 1 or > 5) return;
+        if (stage < _jzlt_state && stage <= 4)
+        {
+            bracket_asked_state = stage;
+            _skin.Service.onGetLTMatchRecord(stage);
+            return;
+        }
+        var seats = stage switch { 1 => 16, 2 => 8, 3 => 4, 4 => 2, _ => 1 };
+        FillPanel(stage, [.. Enumerable.Range(0, seats).Select(_ => new KFJZTXLTUserInfo { user_name = Lang.Get("KFJZTX_SEAT_UNDECIDED") })]);
+    }
+
+    /// <summary>The matches of the stage the bracket asked for fill its panel; any other records are not the bracket's.</summary>
+    public bool onBracketRecords(KFJZTXLTRecordPage page)
+    {
+        if (bracket_asked_state < 1 || page.lt_state != bracket_asked_state) return false;
+        bracket_asked_state = 0;
+        FillPanel(page.lt_state, SeatsOf(page.records));
+        return true;
+    }
+
+    /// <summary>
+    /// The seats of a stage in bracket order from its matches: each match's first seat then its second, the winner of
+    /// a decided match marked won and the other lost; the player's own match (shown first) has him on its first seat.
+    /// </summary>
+    public static List<KFJZTXLTUserInfo> SeatsOf(IEnumerable<KFJZTXLTMatchRecordFields> matches) =>
+    [
+        .. matches.SelectMany(m => new[]
+        {
+            new KFJZTXLTUserInfo { user_name = m.blue_name, match_end = m.match_result > 0, is_lt_alive = m.match_result == 1 ? 1 : 0, is_sel = m.show_order >= 1 },
+            new KFJZTXLTUserInfo { user_name = m.red_name, match_end = m.match_result > 0, is_lt_alive = m.match_result == 2 ? 1 : 0 },
+        }),
+    ];
+
+    private void FillPanel(int stage, List<KFJZTXLTUserInfo> seats)
+    {
+        if (stage is >= 1 and <= 3) Panel(stage)?.getUITileList("c_lt_user_list")?.setDataProvider(seats);
+        else if (stage == 4) updateFinal(seats.ElementAtOrDefault(0) ?? new(), seats.ElementAtOrDefault(1) ?? new());
+        else if (stage == 5) updateChampion(seats.ElementAtOrDefault(0) ?? new());
     }
 
     private void ReadMatch(int match_state, int ban_end, int config_end, int cur_fid, int match_result, int user_lt_state) =>
@@ -420,10 +476,10 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
             }
     }
 
-    private void updateFinal()
+    private void updateFinal(KFJZTXLTUserInfo blue, KFJZTXLTUserInfo red)
     {
         if (Panel(4) is not { } panel) return;
-        foreach (var (side, u) in new[] { ("blue", _blue_user), ("red", _red_user) })
+        foreach (var (side, u) in new[] { ("blue", blue), ("red", red) })
         {
             if (panel.getUIImage("c_img_" + side + "_user") is { } body)
             {
@@ -441,10 +497,10 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         }
     }
 
-    private void updateChampion()
+    private void updateChampion(KFJZTXLTUserInfo champion)
     {
         if (Panel(5) is not { } panel) return;
-        panel.getUIText("c_name")?.setTyped(_champion_user.user_name);
-        panel.getUIImage("c_img_body")?.setImage(_skin.Common.GetHeroBody(_champion_user.sex, _champion_user.face));
+        panel.getUIText("c_name")?.setTyped(champion.user_name);
+        panel.getUIImage("c_img_body")?.setImage(_skin.Common.GetHeroBody(champion.sex, champion.face));
     }
 }

@@ -151,7 +151,7 @@ public static class KFJZTXService
         return () =>
         {
             if (!page.ok) Contracts.Get<IPrompts>().show(page.text);
-            else MatchRecord?.onNotifyShowMatchRecordDlg(page);
+            else if (LTMain?.onBracketRecords(page) != true) MatchRecord?.onNotifyShowMatchRecordDlg(page);
         };
     };
 

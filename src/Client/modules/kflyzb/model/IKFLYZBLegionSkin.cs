@@ -51,6 +51,9 @@ public interface IKFLYZBLegionViews
     /// <summary>Closes the hero picker and the legion set-up.</summary>
     void CloseLegionSetup();
 
+    /// <summary>The server refused what was sent: an open legion set-up's Confirm answers again, its choices kept.</summary>
+    void LegionSetupRefused();
+
     /// <summary>Fills and shows the player's legion.</summary>
     void ShowLegionDetail();
 

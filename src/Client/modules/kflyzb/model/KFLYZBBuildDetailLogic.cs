@@ -108,6 +108,7 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         ApplyFlags(push.operate_flags, OperateButtons);
         var near = M.isNearMyBuild(build_id);
         _t.getUIBase("c_can_tips")?.setVisible(!near);
+        ShowOrderGiven();
         ApplyFlags(push.leader_flags, LeaderButtons);
         M.lyzb_user_data.unpackBanInfo(push.ban_hids, push.ban_seal_ids);
         var picture = _t.getUIImage("c_img_build");
@@ -135,6 +136,22 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         _skin.PopUp(_t, null);
         _skin.GoToBuild(build_id);
     }
+
+    /// <summary>The tips line tells the order the player's legion holds this round; without one it is hidden.</summary>
+    private void ShowOrderGiven()
+    {
+        var user = M.lyzb_user_data;
+        var tips = _t.getUIText("c_txt_tips");
+        var given = OrderGivenText(user);
+        tips?.setText(given);
+        tips?.setVisible(given.Length > 0);
+    }
+
+    /// <summary>The words of the order a legion holds, or nothing for a player without a legion or an order.</summary>
+    public static string OrderGivenText(KFLYZBUserData user) =>
+        user.haveLegion() && user.cur_operate is >= KFLYZBConst.KFLYZB_USER_OPERATE_TYPE_REST and <= KFLYZBConst.KFLYZB_USER_OPERATE_TYPE_SEARCH
+            ? Lang.Get("KFLYZB_ORDER_GIVEN").Replace("{order}", KFLYZBUtils.getUserOperateLang(user.operate_bid, user.cur_operate), StringComparison.Ordinal)
+            : "";
 
     private void ApplyFlags(List<bool> flags, IReadOnlyDictionary<int, string> buttons)
     {

@@ -346,7 +346,11 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
     private Action onNotifyErrorCode(NetData data)
     {
         var code = WireFields.Read<KFLYZBIntPush>(data).value;
-        return () => showErrorCodeLang(code);
+        return () =>
+        {
+            showErrorCodeLang(code);
+            LegionViews?.LegionSetupRefused();
+        };
     }
 
     private Action onNotifyUnionRegisterReply(NetData data) => () =>

@@ -29,6 +29,11 @@ public abstract partial class KFLYZBRouterBase<TSelf> : IKFLYZBLegionSkin, IKFLY
         SoldierConfig?.OnClose();
     }
 
+    public void LegionSetupRefused()
+    {
+        if (SoldierConfig is { } config && config.View.isPopUp()) config.resetSureBtn();
+    }
+
     public void ShowLegionDetail() => LegionDetail?.updateUI();
 
     public void ShowFightRecords(KFLYZBFightRecordListPush push) => Reports?.unpackRecordList(push);
