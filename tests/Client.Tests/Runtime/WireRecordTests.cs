@@ -349,9 +349,9 @@ public sealed class WireRecordTests
         }
 
         // A flag held set under an id of 0 travels no more than the id lets it: neither the flag nor the name is written.
-        Assert.Equal(new WireWriter().WriteInt(0).WriteInt64(0).WriteInt(4).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(0).WriteInt64(0).WriteInt(4).ToArray(),
             new WireWriter().Write(new SampleAboveZero { id = 0, found = true, name = "unsent", end = 4 }).ToArray());
-        Assert.Equal(new WireWriter().WriteInt(1).WriteShort(2).WriteInt(0).WriteInt64(1L << 32).WriteBool(true).WriteString("x").WriteInt(0).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(1).WriteShort(2).WriteInt(0).WriteInt64(1L << 32).WriteBool(true).WriteString("x").WriteInt(0).ToArray(),
             new WireWriter().Write(new SampleAboveZero { lines = [new() { value = 2 }], id = 1L << 32, found = true, name = "x" }).ToArray());
     }
 
@@ -392,7 +392,7 @@ public sealed class WireRecordTests
             Assert.True(body.getDataSize() == body.getReadOffset(), what);
             Assert.Equal((heroes, 7), (back.heroes.Count, back.end));
         }
-        Assert.Equal(new WireWriter().WriteInt(0).WriteInt(3).ToArray(), new WireWriter().Write(new SampleNegativeCount { end = 3 }).ToArray());
+        Same.Bytes(new WireWriter().WriteInt(0).WriteInt(3).ToArray(), new WireWriter().Write(new SampleNegativeCount { end = 3 }).ToArray());
 
         // Counted apart: a count below 0 leaves both lists empty; one of 1 reads a hero, then a type.
         foreach (var (bytes, heroes) in new[] { (new WireWriter().WriteInt(-2).ToArray(), 0), (new WireWriter().WriteInt(1).WriteShort(4).WriteInt(9).ToArray(), 1) })
@@ -461,7 +461,7 @@ public sealed class WireRecordTests
 
         // The count written is the list's, whatever the field held; with the byte 0 the end text does not travel.
         var written = new WireWriter().Write(new SampleCounted { count = 9, between = "m", texts = ["x"], ended = 0, end = "unsent" }).ToArray();
-        Assert.Equal(new WireWriter().WriteInt(1).WriteString("m").WriteString("x").WriteByte(0).ToArray(), written);
+        Same.Bytes(new WireWriter().WriteInt(1).WriteString("m").WriteString("x").WriteByte(0).ToArray(), written);
         var (count, between, texts, ended, end) = r;
         Assert.Equal((2, "mid", 2, (byte)2, "over"), (count, between, texts.Count, ended, end));
     }
