@@ -81,7 +81,7 @@ public class GameServerTests : IAsyncLifetime
         await client.SendAsync(997, 2, []);
 
         var refused = await client.ReadFrameAsync();
-        Assert.Equal(Convert.ToHexString(RawGameClient.Frame(2, 997, 1, [result, .. Convert.FromHexString(body)])), Convert.ToHexString([.. refused.Head, .. refused.Body]));
+        Same.Bytes(RawGameClient.Frame(2, 997, 1, [result, .. Convert.FromHexString(body)]), [.. refused.Head, .. refused.Body]);
         // The one after is the handler's.
         Same.Bytes(new byte[] { ReplyResult.Succ, 7, 0, 0, 0 }, (await client.ReadFrameAsync()).Body);
     }

@@ -82,7 +82,7 @@ public class SpeedUpTests : IAsyncLifetime
             .Select(e => RawGameClient.Body((byte)1, int.Parse(e[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(e[1], System.Globalization.CultureInfo.InvariantCulture)));
         await client.SendAsync(SpeedupBuildingOneKey, 2, Join([City(1000101), RawGameClient.Body(slot, 0), .. entries, [0]]));
         var reply = await client.ReadUntilAsync(SpeedupBuildingOneKey);
-        Assert.True(reply.Body.SequenceEqual(new byte[] { 0 }), why);
+        Same.Bytes(new byte[] { 0 }, reply.Body, why);
 
         await client.SendAsync(FetchGoodsList, 3, RawGameClient.Body(7));
         var list = await client.ReadUntilAsync(FetchGoodsList);

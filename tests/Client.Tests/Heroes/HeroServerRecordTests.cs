@@ -84,7 +84,7 @@ public sealed class HeroServerRecordTests
         var head = WireFields.Read<PoliticalPosHeadFields>(data);
         var rewards = WireFields.Read<ThingListFields>(data);
         var tail = WireFields.Read<PoliticalPosTailFields>(data);
-        Assert.Equal(Convert.ToHexString(body), Convert.ToHexString(new WireWriter().Write(head).Write(rewards).Write(tail).ToArray()));
+        Same.Bytes(body, new WireWriter().Write(head).Write(rewards).Write(tail).ToArray());
         Assert.Equal((PoliticalPosType)1, head.political_type);
         Assert.Equal(["Levy", "Command"], head.privileges.Select(p => p.title));
         Same.Bytes([(byte)6, (byte)8], rewards.things.Select(t => t.kind));

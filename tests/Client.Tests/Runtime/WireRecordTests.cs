@@ -203,8 +203,8 @@ public sealed class WireRecordTests
         var client = new NetData(NetData.DEFAULT_BLOCK_SIZE);
         r.WriteWire(new NetDataWire(client));
 
-        Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(server.ToArray()));
-        Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(BodyOf(client)));
+        Same.Bytes(expected, server.ToArray());
+        Same.Bytes(expected, BodyOf(client));
 
         var back = new SampleDerived { counts = [9, 9, 9] };
         var body = Body(expected);
@@ -228,7 +228,7 @@ public sealed class WireRecordTests
             .WriteInt(1).WriteShort(8).ToArray();
         var server = new WireWriter();
         r.WriteWire(server);
-        Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(server.ToArray()));
+        Same.Bytes(expected, server.ToArray());
 
         var back = new SampleFlagged<SampleOwnItem> { items = [new() { value = 9 }] };
         back.reasons.Add(5);
@@ -259,10 +259,10 @@ public sealed class WireRecordTests
             .WriteBool(true).WriteInt(9).WriteBool(false).ToArray();
         var intServer = new WireWriter();
         ints.WriteWire(intServer);
-        Assert.Equal(Convert.ToHexString(intExpected), Convert.ToHexString(intServer.ToArray()));
+        Same.Bytes(intExpected, intServer.ToArray());
         var intClient = new NetData(NetData.DEFAULT_BLOCK_SIZE);
         ints.WriteWire(new NetDataWire(intClient));
-        Assert.Equal(Convert.ToHexString(intExpected), Convert.ToHexString(BodyOf(intClient)));
+        Same.Bytes(intExpected, BodyOf(intClient));
         var intBack = new SampleIntFlagged();
         intBack.ReadWire(new WireReader(new WireWriter().WriteInt(-3).WriteShort(7).WriteInt(0).WriteBool(false).ToArray()));
         Assert.Equal([(short)7], intBack.lines.Select(i => i.value));
@@ -288,10 +288,10 @@ public sealed class WireRecordTests
         {
             var server = new WireWriter();
             sent.WriteWire(server);
-            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(server.ToArray()));
+            Same.Bytes(bytes, server.ToArray());
             var client = new NetData(NetData.DEFAULT_BLOCK_SIZE);
             sent.WriteWire(new NetDataWire(client));
-            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(BodyOf(client)));
+            Same.Bytes(bytes, BodyOf(client));
 
             var back = new SampleChosen();
             var body = Body(bytes);
@@ -315,7 +315,7 @@ public sealed class WireRecordTests
         {
             var server = new WireWriter();
             sent.WriteWire(server);
-            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(server.ToArray()));
+            Same.Bytes(bytes, server.ToArray());
             var back = new SampleUnless();
             var body = Body(bytes);
             back.ReadWire(new NetDataWire(body));
@@ -365,7 +365,7 @@ public sealed class WireRecordTests
         };
         foreach (var (sent, bytes) in cases)
         {
-            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(new WireWriter().Write(sent).ToArray()));
+            Same.Bytes(bytes, new WireWriter().Write(sent).ToArray());
             var body = Body(bytes);
             var back = new SampleTextChosen();
             back.ReadWire(new NetDataWire(body));
@@ -480,7 +480,7 @@ public sealed class WireRecordTests
         };
         foreach (var (sent, bytes) in cases)
         {
-            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(new WireWriter().Write(sent).ToArray()));
+            Same.Bytes(bytes, new WireWriter().Write(sent).ToArray());
             var body = Body(bytes);
             var back = new SampleStaged();
             back.ReadWire(new NetDataWire(body));
