@@ -99,7 +99,7 @@ public class CityBuildingTests : IAsyncLifetime
         var queue = await client.ReadFrameAsync();
         var reply = await client.ReadFrameAsync();
         Assert.Equal((Change, Resources, Queue, Build), (change.Proc, resources.Proc, queue.Proc, reply.Proc));
-        Assert.Equal([1, 0, 0, 0, 0], reply.Body);
+        Same.Bytes([1, 0, 0, 0, 0], reply.Body);
         // Level 1 of a house takes 30 s and costs 40 food, 60 wood and 20 stone (the player holds 25000, 20000, 15000, 10000).
         Assert.Equal((15, 5, 0, 1, 1, now, now + 30), Record(new WireReader(change.Body)));
         Assert.Equal(new double[] { 24960, 19940, 14980, 10000 }, AmountsOf(resources));
@@ -143,7 +143,7 @@ public class CityBuildingTests : IAsyncLifetime
         await client.SendAsync(Build, 3, Body(Cid, 15, 5));
         await client.ReadUntilAsync(Build);
         await client.SendAsync(Upgrade, 4, Body(Cid, 8, 0));
-        Assert.Equal([6], (await client.ReadFrameAsync()).Body);
+        Same.Bytes([6], (await client.ReadFrameAsync()).Body);
 
         await client.SendAsync(Build, 5, Body(2000201, 15, 5));
         Assert.Equal("This city is not yours.", TextOf(await client.ReadFrameAsync()));
@@ -165,18 +165,18 @@ public class CityBuildingTests : IAsyncLifetime
         Assert.Equal((8, 3, 3, 0), (stopped.Slot, stopped.Level, stopped.Target, stopped.State));
         Assert.Equal(new double[] { 24680, 19520, 14840, 10000 }, AmountsOf(await client.ReadFrameAsync()));
         Assert.Equal([(9, 1, 1_800_000_480)], QueueOf(await client.ReadFrameAsync()));
-        Assert.Equal([1, 0, 0, 0, 0], (await client.ReadFrameAsync()).Body);
+        Same.Bytes([1, 0, 0, 0, 0], (await client.ReadFrameAsync()).Body);
 
         await client.SendAsync(Build, 5, Body(Cid, 15, 5));
         await client.ReadUntilAsync(Build);
         await client.SendAsync(Stop, 6, Body(Cid, 15, 5));
         var gone = await client.ReadFrameAsync();
         Assert.Equal(Removed, gone.Proc);
-        Assert.Equal([.. CityId(), 15, 0, 0, 0], gone.Body);
+        Same.Bytes([.. CityId(), 15, 0, 0, 0], gone.Body);
         await client.ReadUntilAsync(Stop);
         // Nothing to cancel: code 1.
         await client.SendAsync(Stop, 7, Body(Cid, 15, 5));
-        Assert.Equal([1, 1, 0, 0, 0], (await client.ReadFrameAsync()).Body);
+        Same.Bytes([1, 1, 0, 0, 0], (await client.ReadFrameAsync()).Body);
     }
 
     [Fact]
@@ -194,8 +194,8 @@ public class CityBuildingTests : IAsyncLifetime
 
         await client.SendAsync(Destroy, 4, Body(Cid, 10, 1));
         var gone = await client.ReadUntilAsync(Removed);
-        Assert.Equal([.. CityId(), 10, 0, 0, 0], gone.Body);
-        Assert.Equal([1, 0, 0, 0, 0], (await client.ReadUntilAsync(Destroy)).Body);
+        Same.Bytes([.. CityId(), 10, 0, 0, 0], gone.Body);
+        Same.Bytes([1, 0, 0, 0, 0], (await client.ReadUntilAsync(Destroy)).Body);
     }
 
     [Fact]
@@ -286,7 +286,7 @@ public class CityBuildingTests : IAsyncLifetime
         Assert.Contains((Cid, 31), CollegesOf(await client.ReadFrameAsync()));
         Assert.Contains((31, 0, 1, now + 120), TechnicsOf(await client.ReadFrameAsync()));
         Assert.Equal(Resources, (await client.ReadFrameAsync()).Proc);
-        Assert.Equal([1], (await client.ReadFrameAsync()).Body);
+        Same.Bytes([1], (await client.ReadFrameAsync()).Body);
 
         _time.Advance(TimeSpan.FromSeconds(120));
         Assert.DoesNotContain((Cid, 31), CollegesOf(await client.ReadUntilAsync(CollegeList)));

@@ -27,10 +27,10 @@ public class GameServerTests : IAsyncLifetime
         var frames = await _server.Traffic.WaitForFramesAsync(2);
         var connection = await _server.Traffic.WaitForGreetingAsync(1);
 
-        Assert.Equal(new byte[23], connection.Greeting);
+        Same.Bytes(new byte[23], connection.Greeting);
         Assert.Equal([100104, 101310], frames.Select(f => f.Proc));
         Assert.Equal([1L, 2L], frames.Select(f => f.Sequence));
-        Assert.Equal(new byte[] { 1, 2, 3 }, frames[0].Body);
+        Same.Bytes(new byte[] { 1, 2, 3 }, frames[0].Body);
         Assert.Equal((PackType.AsyncProc, 6), (frames[1].Header.PackType, frames[1].Header.ClientOrder));
         Assert.True(frames[0].Elapsed >= connection.AcceptedAt && frames[1].Elapsed >= frames[0].Elapsed);
         Assert.All(frames, f => Assert.Equal(1, f.ConnectionId));
@@ -81,9 +81,9 @@ public class GameServerTests : IAsyncLifetime
         await client.SendAsync(997, 2, []);
 
         var refused = await client.ReadFrameAsync();
-        Assert.Equal(Convert.ToHexString(RawGameClient.Frame(2, 997, 1, [result, .. Convert.FromHexString(body)])), Convert.ToHexString([.. refused.Head, .. refused.Body]));
+        Same.Bytes(RawGameClient.Frame(2, 997, 1, [result, .. Convert.FromHexString(body)]), [.. refused.Head, .. refused.Body]);
         // The one after is the handler's.
-        Assert.Equal(new byte[] { ReplyResult.Succ, 7, 0, 0, 0 }, (await client.ReadFrameAsync()).Body);
+        Same.Bytes(new byte[] { ReplyResult.Succ, 7, 0, 0, 0 }, (await client.ReadFrameAsync()).Body);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public class GameServerTests : IAsyncLifetime
 
         var first = await client.ReadFrameAsync();
         Assert.Equal(7001, first.Proc);
-        Assert.Equal(new byte[] { 9, 9 }, first.Body);
+        Same.Bytes(new byte[] { 9, 9 }, first.Body);
         Assert.Equal(224, (await client.ReadFrameAsync()).Proc);
     }
 
@@ -133,7 +133,7 @@ public class GameServerTests : IAsyncLifetime
         Assert.Equal(RawGameClient.Frame(3, 100133, 0, RawGameClient.Body(1, 2, 3, 4, 5)), push.Head.Concat(push.Body).ToArray());
         var raw = new byte[19];
         await client.Stream.ReadExactlyAsync(raw);
-        Assert.Equal(Convert.FromHexString("0300" + "5A1B0000" + "00000000" + "00000000" + "64000000" + "01"), raw);
+        Same.Bytes(Convert.FromHexString("0300" + "5A1B0000" + "00000000" + "00000000" + "64000000" + "01"), raw);
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public class GameServerTests : IAsyncLifetime
         }
 
         Assert.Equal((100104, 9), await ProcAndOrder(client));
-        Assert.Equal(new byte[] { 1, 2, 3, 4 }, (await _server.Traffic.WaitForFrameAsync(f => f.Proc == 100104)).Body);
+        Same.Bytes(new byte[] { 1, 2, 3, 4 }, (await _server.Traffic.WaitForFrameAsync(f => f.Proc == 100104)).Body);
     }
 
     [Fact]

@@ -31,14 +31,14 @@ public class HeroCollectionTests : IAsyncLifetime
 
         await client.SendAsync(GetCollectionByPage, 2, window);
         var first = await client.ReadUntilAsync(GetCollectionByPage);
-        Assert.Equal(RawGameClient.Body((byte)1, 0, 1, 1, 0, 0, 1, 3, 1), first.Body[..(1 + 8 * 4)]);
-        Assert.Equal(RawGameClient.Body(0), first.Body[^4..]);
+        Same.Bytes(RawGameClient.Body((byte)1, 0, 1, 1, 0, 0, 1, 3, 1), first.Body[..(1 + 8 * 4)]);
+        Same.Bytes(RawGameClient.Body(0), first.Body[^4..]);
 
         // The lord's tripod goes to another hero: the lord's slot is empty and the tripod is still not free.
         await client.SendAsync(HeroDressColl, 3, RawGameClient.Body("6001", "100010002", 0));
         Assert.Equal(1, (await client.ReadUntilAsync(HeroDressColl)).Body[0]);
         await client.SendAsync(GetHeroCollInfo, 4, RawGameClient.Body("100010001"));
-        Assert.Equal(RawGameClient.Body((byte)1, 2, 0, 0, (byte)0, (byte)0, (byte)1), (await client.ReadUntilAsync(GetHeroCollInfo)).Body);
+        Same.Bytes(RawGameClient.Body((byte)1, 2, 0, 0, (byte)0, (byte)0, (byte)1), (await client.ReadUntilAsync(GetHeroCollInfo)).Body);
         await client.SendAsync(GetCollectionByPage, 5, window);
         Assert.Equal(1, FreeCount(await client.ReadUntilAsync(GetCollectionByPage)));
 
@@ -49,6 +49,6 @@ public class HeroCollectionTests : IAsyncLifetime
         Assert.Equal(1, (await client.ReadUntilAsync(HeroDressColl)).Body[0]);
         await client.SendAsync(GetCollectionByPage, 8, window);
         var last = await client.ReadUntilAsync(GetCollectionByPage);
-        Assert.Equal(RawGameClient.Body((byte)1, 0, 0, 1, 0, 0, 1, 3, 0), last.Body);
+        Same.Bytes(RawGameClient.Body((byte)1, 0, 0, 1, 0, 0, 1, 3, 0), last.Body);
     }
 }

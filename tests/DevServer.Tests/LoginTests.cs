@@ -29,9 +29,9 @@ public class LoginTests : IAsyncLifetime
 
         Assert.Equal((3, 224, 0), (allow.PackType, allow.Proc, allow.BodyLength));
         Assert.Equal(101903, table.Proc);
-        Assert.Equal(Convert.FromHexString("01" + "E4000000" + "0600" + Hex("ck228a") + "00"), table.Body);
+        Same.Bytes(Convert.FromHexString("01" + "E4000000" + "0600" + Hex("ck228a") + "00"), table.Body);
         Assert.Equal(227, login.Proc);
-        Assert.Equal(Convert.FromHexString("01" + "01" + "0000" + "01"), login.Body);
+        Same.Bytes(Convert.FromHexString("01" + "01" + "0000" + "01"), login.Body);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class LoginTests : IAsyncLifetime
         var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         Assert.InRange(BinaryPrimitives.ReadInt32LittleEndian(body), now - 600, now + 600);
         // The record ends with: no marked city (int 0), no friendly alliance (byte 0), auto-fight on, the trailing int.
-        Assert.Equal(Convert.FromHexString("00000000" + "00" + "01" + "00000000"), body[^10..]);
+        Same.Bytes(Convert.FromHexString("00000000" + "00" + "01" + "00000000"), body[^10..]);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class LoginTests : IAsyncLifetime
 
         var reply = await client.ReadUntilAsync(10000001);
         Assert.Equal((2, 2), (reply.PackType, reply.ClientOrder));
-        Assert.Equal(new byte[] { 1, 0 }, reply.Body);
+        Same.Bytes(new byte[] { 1, 0 }, reply.Body);
     }
 
     [Fact]

@@ -58,6 +58,6 @@ public class MarketTests : IAsyncLifetime
 
         await client.SendAsync(BuyMerchant, 3, Trade(1));
         var made = await client.ReadUntilAsync(BuyMerchant);
-        Assert.Equal([1, 1, 0, 0, 0], made.Body);
+        Same.Bytes([1, 1, 0, 0, 0], made.Body);
     }
 }

@@ -99,7 +99,7 @@ public class NewLordStartTests : IAsyncLifetime
         await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "freshlord", "dev-token-freshlord"));
         await client.ReadUntilAsync(227);
         await client.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Fresh", 1, 2, 0, -1));
-        Assert.Equal([1], (await ReadAsync(client, ProcDef.SYSTEM_PROC_CREATE_USER, PackType.Dispatch)).Body);
+        Same.Bytes([1], (await ReadAsync(client, ProcDef.SYSTEM_PROC_CREATE_USER, PackType.Dispatch)).Body);
         var cid = _server.World.Player(_server.World.Account("freshlord")!, 1)!.Cities[0].Cid;
 
         var seen = new List<string>();

@@ -195,7 +195,7 @@ public class OwnStateTests
             Assert.Equal((name, kind, quality, inForge.pic, uid), (weapon.dingzhi_name, weapon.wid, weapon.quality, weapon.pic, weapon.uid));
             // Its roll is the lord's first forging's: the same again for him.
             var replay = WorkshopHandlers.Forge(uid, 0, weapon.waid, kind, quality, name, weapon.strengthen_level);
-            Assert.Equal(new WireWriter().Write(replay).ToArray(), new WireWriter().Write(weapon).ToArray());
+            Same.Bytes(new WireWriter().Write(replay).ToArray(), new WireWriter().Write(weapon).ToArray());
         }
     }
 
@@ -231,7 +231,7 @@ public class OwnStateTests
         Assert.Equal(1, result);
         var weapon = body.Read<GodWeaponFields>();
         Assert.Equal((name, kind, quality), (weapon.dingzhi_name, weapon.wid, weapon.quality));
-        Assert.Equal(new WireWriter().Write(WorkshopHandlers.Forge(uid, 0, weapon.waid, kind, quality, name, 1)).ToArray(), new WireWriter().Write(weapon).ToArray());
+        Same.Bytes(new WireWriter().Write(WorkshopHandlers.Forge(uid, 0, weapon.waid, kind, quality, name, 1)).ToArray(), new WireWriter().Write(weapon).ToArray());
     }
 
     private static async Task<(int Begin, int End)[]> ActivityDatesAsync(DevServerHost server, string account)

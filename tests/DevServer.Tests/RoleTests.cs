@@ -43,7 +43,7 @@ public class RoleTests : IAsyncLifetime
         var (again, stillNone) = await LogInAsync("rolefresh");
         Assert.Equal(0, stillNone);
         var (_, push) = await CreateAsync(again, "Meng Huo");
-        Assert.Equal([1], push.Body);
+        Same.Bytes([1], push.Body);
         Assert.Equal(ProcDef.USER_PROC_SEND_CREATE_ROLE_EVENT, (await again.ReadUntilAsync(ProcDef.USER_PROC_SEND_CREATE_ROLE_EVENT)).Proc);
         await again.DisposeAsync();
         var (last, created) = await LogInAsync("rolefresh");
@@ -74,7 +74,7 @@ public class RoleTests : IAsyncLifetime
         {
             var (reply, push) = await CreateAsync(client, name, sex, face);
             Assert.Equal(2, reply.PackType);
-            Assert.Equal(RawGameClient.Body((byte)0, why), push.Body);
+            Same.Bytes(RawGameClient.Body((byte)0, why), push.Body);
         }
         var (again, hasUser) = await LogInAsync("refused");
         Assert.Equal(0, hasUser);
@@ -88,8 +88,8 @@ public class RoleTests : IAsyncLifetime
     {
         var (client, _) = await LogInAsync("eight" + name.Length);
         await using var _c = client;
-        Assert.Equal([1], (await CreateAsync(client, name)).Push.Body);
-        Assert.Equal(RawGameClient.Body((byte)0, "Your lord has been created already."), (await CreateAsync(client, "Other")).Push.Body);
+        Same.Bytes([1], (await CreateAsync(client, name)).Push.Body);
+        Same.Bytes(RawGameClient.Body((byte)0, "Your lord has been created already."), (await CreateAsync(client, "Other")).Push.Body);
     }
 
     [Theory]
@@ -101,8 +101,8 @@ public class RoleTests : IAsyncLifetime
         await using var _c = client;
         await client.SendAsync(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME, 3, RawGameClient.Body(sex));
         var reply = await client.ReadUntilAsync(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME);
-        Assert.Equal(RawGameClient.Body((byte)1, expected), reply.Body);
-        Assert.Equal([1], (await CreateAsync(client, expected, sex, 1)).Push.Body);
+        Same.Bytes(RawGameClient.Body((byte)1, expected), reply.Body);
+        Same.Bytes([1], (await CreateAsync(client, expected, sex, 1)).Push.Body);
         var (other, _) = await LogInAsync("proposal2");
         await using var _o = other;
         await other.SendAsync(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME, 3, RawGameClient.Body(sex));

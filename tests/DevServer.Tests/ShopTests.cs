@@ -33,6 +33,6 @@ public class ShopTests : IAsyncLifetime
         await client.SendAsync(TodayBuyShopItemCount, 3, RawGameClient.Body(0, 301));
         var limits = await client.ReadUntilAsync(TodayBuyShopItemCount);
         // day limit, overall limit (0: none), bought today, held against the stock, per player (0: none), bought by the player, unit price
-        Assert.Equal(RawGameClient.Body((byte)1, 0, 0, bought, bought, 0, bought, 10), limits.Body);
+        Same.Bytes(RawGameClient.Body((byte)1, 0, 0, bought, bought, 0, bought, 10), limits.Body);
     }
 }

@@ -62,7 +62,7 @@ public class SoldierUpgradeTests : IAsyncLifetime
     {
         await using var client = await LoggedInAsync();
         await client.SendAsync(UseGoods, 2, RawGameClient.Body(401061, 31, (byte)1));
-        Assert.Equal([1, 0], (await client.ReadUntilAsync(UseGoods)).Body);
+        Same.Bytes([1, 0], (await client.ReadUntilAsync(UseGoods)).Body);
 
         await client.SendAsync(UseGoods, 3, RawGameClient.Body(401061, 2, (byte)1));
         var book = (await client.ReadUntilAsync(BookInfo)).Body;

@@ -82,7 +82,7 @@ public class SpeedUpTests : IAsyncLifetime
             .Select(e => RawGameClient.Body((byte)1, int.Parse(e[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(e[1], System.Globalization.CultureInfo.InvariantCulture)));
         await client.SendAsync(SpeedupBuildingOneKey, 2, Join([City(1000101), RawGameClient.Body(slot, 0), .. entries, [0]]));
         var reply = await client.ReadUntilAsync(SpeedupBuildingOneKey);
-        Assert.True(reply.Body.SequenceEqual(new byte[] { 0 }), why);
+        Same.Bytes(new byte[] { 0 }, reply.Body, why);
 
         await client.SendAsync(FetchGoodsList, 3, RawGameClient.Body(7));
         var list = await client.ReadUntilAsync(FetchGoodsList);
@@ -100,7 +100,7 @@ public class SpeedUpTests : IAsyncLifetime
         var queue = await client.ReadFrameAsync();
         var reply = await client.ReadFrameAsync();
         Assert.Equal((BuildingChange, ConstructionQueue, SpeedupBuilding), (building.Proc, queue.Proc, reply.Proc));
-        Assert.Equal(Convert.FromHexString("01" + "12150300" + "04000000"), reply.Body);
+        Same.Bytes(Convert.FromHexString("01" + "12150300" + "04000000"), reply.Body);
         // The queue: two places, the one task of slot 9 with 480 - 300 seconds left, then the end.
         Assert.Equal(2, BinaryPrimitives.ReadInt32LittleEndian(queue.Body));
         Assert.Equal(180, BinaryPrimitives.ReadInt32LittleEndian(queue.Body.AsSpan(queue.Body.Length - 5)));
@@ -109,7 +109,7 @@ public class SpeedUpTests : IAsyncLifetime
         await client.SendAsync(SpeedupBuilding, 3, Join(City(1000101), RawGameClient.Body(9, 201006, 0)));
         await client.ReadUntilAsync(SpeedupBuilding);
         await client.SendAsync(SpeedupBuilding, 4, Join(City(1000101), RawGameClient.Body(9, 202001, 0)));
-        Assert.Equal([0], (await client.ReadUntilAsync(SpeedupBuilding)).Body);
+        Same.Bytes([0], (await client.ReadUntilAsync(SpeedupBuilding)).Body);
     }
 
     private static int CountOf(byte[] body, int gid)

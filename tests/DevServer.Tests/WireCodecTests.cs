@@ -9,7 +9,7 @@ public class WireCodecTests
     public void Login_request_header_with_empty_body_is_byte_exact()
     {
         var bytes = WireHeader.Frame(new WireHeader(PackType.Proc, 0, 200, 1, 0, 99), []);
-        Assert.Equal(Convert.FromHexString("0100C800000001000000000000000000" + "0000"), bytes);
+        Same.Bytes(Convert.FromHexString("0100C800000001000000000000000000" + "0000"), bytes);
     }
 
     [Fact]
@@ -17,7 +17,7 @@ public class WireCodecTests
     {
         var request = new WireHeader(PackType.Proc, 0, 100104, 7, 3, 0);
         var bytes = WireHeader.Reply(request, ReplyResult.Prompt, [0xAA]);
-        Assert.Equal(Convert.FromHexString("0200" + "08870100" + "07000000" + "03000000" + "02000000" + "07AA"), bytes);
+        Same.Bytes(Convert.FromHexString("0200" + "08870100" + "07000000" + "03000000" + "02000000" + "07AA"), bytes);
     }
 
     public static TheoryData<string, Action<WireWriter>> Vectors => new()
@@ -38,7 +38,7 @@ public class WireCodecTests
     {
         var writer = new WireWriter();
         write(writer);
-        Assert.Equal(Convert.FromHexString(hex), writer.ToArray());
+        Same.Bytes(Convert.FromHexString(hex), writer.ToArray());
     }
 
     [Fact]

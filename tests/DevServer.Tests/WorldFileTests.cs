@@ -94,8 +94,8 @@ public class WorldFileTests
             await using (var client = await LoggedInAsync(server, "player1", "dev-token-player1"))
             {
                 var back = await EnterCityAsync(client);
-                Assert.Equal(Convert.ToHexString(city.Buildings), Convert.ToHexString(back.Buildings));
-                Assert.Equal(Convert.ToHexString(city.Resources), Convert.ToHexString(back.Resources));
+                Same.Bytes(city.Buildings, back.Buildings);
+                Same.Bytes(city.Resources, back.Resources);
                 Assert.Equal(technics, await TechnicsAsync(client));
                 // The city's gold goes on from what the first purchase left.
                 Assert.True(await BuyFoodAsync(client) < goldAfterFirstPurchase);
@@ -360,7 +360,7 @@ public class WorldFileTests
         await using (var client = await LoggedInAsync(server, "player1", "dev-token-player1"))
         {
             await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 3, CityId());
-            Assert.Equal(Convert.ToHexString(recruited), Convert.ToHexString((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body));
+            Same.Bytes(recruited, (await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body);
         }
     }
 

@@ -119,6 +119,7 @@ internal sealed partial class PlayerEye
         // The last frame a load the press started was still out: what its completion changes is given the frames to
         // stand still in, even when the load ends after the answer frames.
         int loadingAt = int.MinValue / 2;
+        var pace = new Wait.AwaitPace(game, Wait.Frame);
         for (int frame = 0; ; frame++)
         {
             var now = State();
@@ -136,6 +137,7 @@ internal sealed partial class PlayerEye
             bool loading = AsyncOperation.PendingIn(game) > 0;
             if (loading) loadingAt = frame;
             if ((frame >= PressAnswerFrames && frame - loadingAt > RestlessFrames) || watch.Beyond(Wait.Patience)) break;
+            pace.Before();
             Screen.Step();
             Thread.Yield();
         }

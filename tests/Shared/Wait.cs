@@ -11,8 +11,11 @@ namespace Kingdoms.Testing;
 /// until a condition holds; work that ends on other threads (loopback sockets, HTTP, thread-pool loads) is awaited
 /// through those frames, the thread only yielding between them. A frame run while the game waits on such work
 /// (<see cref="Awaits"/>) does not count towards a wait's frame budget: how many frames pass before another thread
-/// answers measures the machine's load, not the game, and only <see cref="Patience"/> bounds that. Without a host,
-/// the wait blocks on a signal that the condition's source raises. Nothing here sleeps for a set time. A wait fails
+/// answers measures the machine's load, not the game, and only <see cref="Patience"/> bounds that; such frames are
+/// held to the wall's clock (<see cref="AwaitPace"/>), so that the game's clock moves no faster than a window's
+/// would while the other thread works. Without a host,
+/// the wait blocks on a signal that the condition's source raises. Nothing here sleeps for a set time: an awaited
+/// frame is held at most its own length, on the awaited work. A wait fails
 /// with what it waited for, after its frame budget or after <see cref="Patience"/> of real time: the bound of a
 /// slow machine, never a measure of speed.
 /// </summary>
@@ -41,8 +44,50 @@ internal static class Wait
     /// </summary>
     public static Func<GameHost, bool>? Awaiting { get; set; }
 
+    /// <summary>
+    /// Blocks until the other threads a host's game waits on move (a message arrives from its game server), at most
+    /// the time given: set with <see cref="Awaiting"/> (see <c>tests/Shared/Hosts</c>); loads are waited for in every
+    /// project.
+    /// </summary>
+    public static Func<GameHost, TimeSpan, bool>? AwaitArrival { get; set; }
+
     /// <summary>Whether the game waits on another thread's work (see <see cref="Awaiting"/>).</summary>
     public static bool Awaits(GameHost game) => AsyncOperation.PendingIn(game) > 0 || (Awaiting?.Invoke(game) ?? false);
+
+    /// <summary>
+    /// Holds the frames a host runs while its game waits on another thread's work to the wall's clock, as a window's
+    /// frames are: such a frame comes no sooner than its own length after the last one, unless that work moves first
+    /// (an answer arrives, a load ends). Frames run flat out would move the game's clock on by many minutes while
+    /// a busy machine's server takes a few seconds to answer, and every countdown and timed stage the screen shows
+    /// would run out before the answer it waits for is seen. Between a game's own frames (none awaited) nothing is held.
+    /// </summary>
+    internal sealed class AwaitPace(GameHost? game, float step)
+    {
+        private readonly TimeSpan _frame = TimeSpan.FromSeconds(Math.Max(0f, step));
+        private long _last;
+        private bool _awaited;
+
+        /// <summary>Whether the game awaits another thread's work before the next frame; if so, holds that frame to the wall's clock first.</summary>
+        public bool Before()
+        {
+            if (game == null || !Awaits(game))
+            {
+                _awaited = false;
+                return false;
+            }
+            var left = _frame - Stopwatch.GetElapsedTime(_last);
+            if (_awaited && left > TimeSpan.Zero)
+            {
+                // The blocking waits count whole milliseconds: a part of one is waited as a whole one.
+                left = TimeSpan.FromMilliseconds(Math.Ceiling(left.TotalMilliseconds));
+                if (AsyncOperation.PendingIn(game) > 0) AsyncOperation.AwaitWorkIn(game, left);
+                else AwaitArrival?.Invoke(game, left);
+            }
+            _last = Stopwatch.GetTimestamp();
+            _awaited = true;
+            return true;
+        }
+    }
 
     /// <summary>
     /// Steps the host until <paramref name="done"/> holds (asked before every frame) and returns the frames run;
@@ -50,6 +95,17 @@ internal static class Wait
     /// </summary>
     public static int Frames(HeadlessHost host, Func<bool> done, string what, int frames = AnyFrames, float step = Frame) =>
         Frames(() => host.Step(step), done, what, frames, step, host);
+
+    /// <summary>
+    /// Steps the host until nothing is under way between its game and the other threads it waits on (every request
+    /// answered and the answer handled, no load out; see <see cref="Awaits"/>), then one frame more for what the
+    /// handling changed to be drawn; fails as <see cref="Frames(HeadlessHost, Func{bool}, string, int, float)"/> does.
+    /// </summary>
+    public static void Settled(HeadlessHost host, string what)
+    {
+        Frames(host, () => !Awaits(host.Host), what);
+        host.Step();
+    }
 
     /// <summary>
     /// Runs <paramref name="frame"/> (one frame of <paramref name="step"/> seconds) until <paramref name="done"/>
@@ -65,6 +121,7 @@ internal static class Wait
         var watch = RunningTime.StartNew();
         var game = HostOf(stepped);
         var counted = 0;
+        var pace = new AwaitPace(game, step);
         for (var run = 0; ; run++)
         {
             if (done()) return run;
@@ -72,10 +129,10 @@ internal static class Wait
                 throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} for {what}"));
             if (watch.Beyond(Patience))
                 throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} and {Seconds(watch.Elapsed.TotalSeconds)} s of the test's own time ({(watch.OnProcessor is { } cpu ? Seconds(cpu.TotalSeconds) + " s on a processor, " : "")}{Seconds(watch.Wall.TotalSeconds)} s of real time) for {what}"));
-            var waiting = game != null && Awaits(game);
+            var waiting = pace.Before();
             frame();
             if (!waiting && !(game != null && Awaits(game))) counted++;
-            // Lets the threads that do the awaited work run; the next frame comes at once.
+            // Lets the threads that do the awaited work run; the next frame comes at once unless the game awaits them.
             Thread.Yield();
         }
     }

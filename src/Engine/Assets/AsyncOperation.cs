@@ -31,6 +31,12 @@ public abstract class AsyncOperation
     /// <summary>How many operations started under <paramref name="host"/> have not finished on its main thread yet.</summary>
     public static int PendingIn(GameHost host) => MainThreadPump.PendingIn(host);
 
+    /// <summary>
+    /// Blocks until the work of an operation started under <paramref name="host"/> and not finished yet is done, at
+    /// most <paramref name="timeout"/>; whether one is. What drives the frames by hand waits so instead of spinning them.
+    /// </summary>
+    public static bool AwaitWorkIn(GameHost host, TimeSpan timeout) => MainThreadPump.AwaitWork(host, timeout);
+
     public bool IsDone
     {
         get { lock (_gate) return _finished; }

@@ -38,6 +38,19 @@ internal sealed class MainThreadPump
         lock (pump._gate) return pump._watching.Count;
     }
 
+    /// <summary>
+    /// Blocks until the work of an operation started under <paramref name="host"/> and not finished yet is done, at
+    /// most <paramref name="timeout"/>; whether one is (at once when one already is, or none is out).
+    /// </summary>
+    public static bool AwaitWork(GameHost host, TimeSpan timeout)
+    {
+        MainThreadPump? pump;
+        lock (Pumps) if (!Pumps.TryGetValue(host, out pump)) return false;
+        Task[] works;
+        lock (pump._gate) works = pump._watching.Select(op => op.Work).ToArray();
+        return works.Length > 0 && Task.WaitAny(works, timeout) >= 0;
+    }
+
     private void Run()
     {
         List<AsyncOperation>? done = null;

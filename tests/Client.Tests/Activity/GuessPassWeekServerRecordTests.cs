@@ -123,7 +123,7 @@ public sealed class GuessPassWeekServerRecordTests
         await using var s = await EnterAsync();
         var reply = await s.GrantedAsync(ProcDef.USER_PROC_ACT_GUESS_GET_FIGHT_RECORD, new ActivityGuessRecordRequest { aid = ActivityGuessHandlers.GuessAid, act_type = 16 });
         var pushed = await s.PushAsync(ProcDef.USER_PROC_ACT_GUESS_GET_FIGHT_RECORD);
-        Assert.Equal(Convert.ToHexString(reply), Convert.ToHexString(pushed));
+        Same.Bytes(reply, pushed);
         var record = Whole<ActGuessFightRecordReply>(reply);
         Assert.Equal((ActivityGuessHandlers.FightId, 4), (record.fid, record.entries.Count));
         var m = new ActivityManager { ShowsGuessActivity = static () => true };

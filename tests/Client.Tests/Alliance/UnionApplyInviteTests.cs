@@ -35,7 +35,7 @@ public sealed class UnionApplyInviteTests
     {
         var (s, view) = await OpenFromManager(skin, "c_btn_apply", "UnionApplyDialog");
         await using var _ = s;
-        Assert.Equal(new WireWriter().WriteString("601").WriteInt(0).WriteInt(0).WriteInt(1).WriteInt(3).ToArray(), s.Sent(ProcDef.UNION_PROC_GET_APPLY_USER_LIST));
+        Same.Bytes(new WireWriter().WriteString("601").WriteInt(0).WriteInt(0).WriteInt(1).WriteInt(3).ToArray(), s.Sent(ProcDef.UNION_PROC_GET_APPLY_USER_LIST));
         s.Frames(() => Names(view).SequenceEqual(["Pang Tong", "Fa Zheng"]), "the applicants");
 
         s.Tap(Row(view, "Pang Tong").getUIButton("c_btn_accept")!);
@@ -59,7 +59,7 @@ public sealed class UnionApplyInviteTests
     {
         var (s, view) = await OpenFromManager(skin, "c_btn_invite", "UnionInviteDialog");
         await using var _ = s;
-        Assert.Equal(new WireWriter().WriteInt(0).WriteInt(0).WriteInt(1).WriteInt(3).ToArray(), s.Sent(ProcDef.UNION_PROC_GET_UNION_INVITE_LIST));
+        Same.Bytes(new WireWriter().WriteInt(0).WriteInt(0).WriteInt(1).WriteInt(3).ToArray(), s.Sent(ProcDef.UNION_PROC_GET_UNION_INVITE_LIST));
         s.Frames(() => Names(view).SequenceEqual(["Jiang Wei"]), "the open invitation");
         Assert.Equal("Guan Yu", Row(view, "Jiang Wei").getUIText("c_txt_invite_name")!.getText());
 
@@ -68,7 +68,7 @@ public sealed class UnionApplyInviteTests
         Assert.Equal(0, s.SentCount(ProcDef.UNION_PROC_INVITE_USER_UNION));
         view.getUIInputField("c_txt_invite_name")!.SetText("Cao Cao");
         s.Tap(view.getUIButton("c_btn_invite")!);
-        Assert.Equal(new WireWriter().WriteInt(1).WriteString("Cao Cao").ToArray(), s.Sent(ProcDef.UNION_PROC_INVITE_USER_UNION));
+        Same.Bytes(new WireWriter().WriteInt(1).WriteString("Cao Cao").ToArray(), s.Sent(ProcDef.UNION_PROC_INVITE_USER_UNION));
         s.Frames(() => s.Toasts(Lang.get("UNION_INVITE_USER_SUCCESS")) && Names(view).SequenceEqual(["Jiang Wei", "Cao Cao"]), "the new invitation");
 
         s.Tap(Row(view, "Jiang Wei").getUIButton("c_btn_cancel_invite")!);

@@ -47,9 +47,9 @@ public sealed class UnionDiplomacyTests
         view.getUIInputField("c_input_union_name")!.SetText("Wu");
         s.Tap(view.getUIButton("c_add_union")!);
         s.ConfirmOk();
-        Assert.Equal(new WireWriter().WriteString("Wu").WriteInt(0).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY));
+        Same.Bytes(new WireWriter().WriteString("Wu").WriteInt(0).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY));
         s.ConfirmOk();
-        Assert.Equal(new WireWriter().WriteString("Wu").WriteInt(1).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY, 2));
+        Same.Bytes(new WireWriter().WriteString("Wu").WriteInt(1).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY, 2));
         s.Frames(() => Names(view).SequenceEqual(["Wei", "Wu"]), "Wu among the enemies");
 
         s.Tap(view.getUIButton("c_friend_union_btn")!);

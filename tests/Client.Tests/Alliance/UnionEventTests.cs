@@ -23,7 +23,7 @@ public sealed class UnionEventTests
         s.WaitShown("UnionDialog");
         s.Tap(s.View("UnionDialog").getUIButton("c_btn_union_event")!);
         s.WaitShown("UnionEventDialog");
-        Assert.Equal(new WireWriter().WriteInt(0).WriteInt(0).WriteInt(1).WriteInt(3).ToArray(), s.Sent(ProcDef.UNION_PROC_GET_UNION_EVENT_LIST));
+        Same.Bytes(new WireWriter().WriteInt(0).WriteInt(0).WriteInt(1).WriteInt(3).ToArray(), s.Sent(ProcDef.UNION_PROC_GET_UNION_EVENT_LIST));
         var view = s.View("UnionEventDialog");
         s.Frames(() => view.GetComponentsInChildren<UITileListItemBase>().Any(r => r.SceneObject.ActiveInHierarchy && r.getUIText("c_thing_infor")!.getText() == "【Shu Han】 was founded."), "the founding line");
         Assert.Equal(("1/1", 1), (view.getUIText("c_page_num")!.getText(), s.Logic<UnionEventLogic>("UnionEventDialog")._list_arr.Count));

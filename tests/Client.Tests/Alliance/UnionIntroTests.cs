@@ -113,7 +113,7 @@ public sealed class UnionIntroTests
         view.getUIInputField("c_txt_union_notice")!.SetText("Hold the pass.");
         view.getUIInputField("c_txt_union_intro")!.SetText("");
         s.Tap(view.getUIButton("c_ok_btn")!);
-        Assert.Equal(new WireWriter().WriteString("").WriteString("Hold the pass.").ToArray(), s.Sent(ProcDef.UNION_PROC_CHANGE_INTRO));
+        Same.Bytes(new WireWriter().WriteString("").WriteString("Hold the pass.").ToArray(), s.Sent(ProcDef.UNION_PROC_CHANGE_INTRO));
         s.Sent(ProcDef.UNION_PROC_GET_USER_UNION_INFO, infos + 1);
         var order = s.H.Server.Traffic.Frames.Select(f => f.Proc).Where(p => p is ProcDef.UNION_PROC_CHANGE_INTRO or ProcDef.UNION_PROC_GET_USER_UNION_INFO).ToList();
         Assert.Equal(ProcDef.UNION_PROC_CHANGE_INTRO, order[^2]);
@@ -141,7 +141,7 @@ public sealed class UnionIntroTests
         main.me.union_pos = 4;
         s.Tap(view.getUIButton("c_ok_btn")!);
         var intro = view.getUIInputField("c_txt_union_intro")!.GetText();
-        Assert.Equal(new WireWriter().WriteString("Shu").WriteString(intro).WriteString(view.getUIInputField("c_txt_union_notice")!.GetText()).ToArray(), s.Sent(ProcDef.UNION_PROC_CHANGE_NAME));
+        Same.Bytes(new WireWriter().WriteString("Shu").WriteString(intro).WriteString(view.getUIInputField("c_txt_union_notice")!.GetText()).ToArray(), s.Sent(ProcDef.UNION_PROC_CHANGE_NAME));
         s.Frames(() => !view.isPopUp() && s.View("UnionDialog").getUIText("c_txt_union_name")!.getText() == "Shu", "the renamed alliance");
     }
 }

@@ -85,16 +85,16 @@ public sealed class UnionListTests
         s.Tap(row.getUIButton("c_btn_view")!);
         s.WaitShown("MiniUnionDialog");
         var card = s.View("MiniUnionDialog");
-        Assert.Equal(new WireWriter().WriteInt(2).WriteInt64(701).ToArray(), s.Sent(ProcDef.GET_UNION_BY_UID_OR_UNIONID));
+        Same.Bytes(new WireWriter().WriteInt(2).WriteInt64(701).ToArray(), s.Sent(ProcDef.GET_UNION_BY_UID_OR_UNIONID));
         s.Frames(() => card.getUIText("c_txt_union_name")!.getText() == "Wu", "the card");
         Assert.Equal(["Zhou Yu", "2/40", "3"], new[] { "c_txt_master_name", "c_txt_mem_cnt", "c_txt_rank" }.Select(k => card.getUIText(k)!.getText()));
 
         s.Tap(card.getUIButton("c_xuanzhan_btn")!);
         Assert.Equal(0, s.SentCount(ProcDef.UNION_PROC_ADD_ENEMY));
         s.ConfirmOk();
-        Assert.Equal(new WireWriter().WriteString("Wu").WriteInt(0).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY));
+        Same.Bytes(new WireWriter().WriteString("Wu").WriteInt(0).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY));
         s.ConfirmOk();
-        Assert.Equal(new WireWriter().WriteString("Wu").WriteInt(1).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY, 2));
+        Same.Bytes(new WireWriter().WriteString("Wu").WriteInt(1).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY, 2));
         s.Frames(() => s.Toasts(Lang.get("ADD_ENEMY_UNION_SUCCESS")), "the declaration's toast");
         var main = s.View("UnionDialog").getUITileList("c_list")!;
         s.Frames(() => UnionScene.RowTexts(main, "c_txt_union_name").Length == 0, "the friend list without Wu");
@@ -114,7 +114,7 @@ public sealed class UnionListTests
         var card = s.View("MiniUnionDialog");
         s.Frames(() => card.getUIText("c_txt_union_name")!.getText() == "Hebei League", "the card");
         s.Tap(card.getUIButton("c_btn_join")!);
-        Assert.Equal(new WireWriter().WriteInt(0).WriteString("801").ToArray(), s.Sent(ProcDef.UNION_PROC_USER_APPLY_UNION));
+        Same.Bytes(new WireWriter().WriteInt(0).WriteString("801").ToArray(), s.Sent(ProcDef.UNION_PROC_USER_APPLY_UNION));
         s.Frames(() => !card.isPopUp() && s.Toasts(Lang.get("UNION_APPLY_SUCCESS")), "the application's toast");
         s.Frames(() => s.Skin.Data.apply_list.Count == 2, "the refreshed applications");
     }

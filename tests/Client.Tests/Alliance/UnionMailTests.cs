@@ -100,7 +100,7 @@ public sealed class UnionMailTests
 
         view.getUIInputField("c_label_rec")!.SetText("Guan Yu");
         s.Tap(view.getUIButton("c_btn_send")!);
-        Assert.Equal(new WireWriter().WriteInt(0).WriteString("Guan Yu").WriteString("Orders").WriteString("March at dawn.").ToArray(), s.Sent(ProcDef.USER_PROC_MAIL_SEND, 2));
+        Same.Bytes(new WireWriter().WriteInt(0).WriteString("Guan Yu").WriteString("Orders").WriteString("March at dawn.").ToArray(), s.Sent(ProcDef.USER_PROC_MAIL_SEND, 2));
         s.Frames(() => s.Toasts(Lang.get("SEND_SUCCESS")) && !view.isPopUp(), "the mail sent");
         Assert.Equal("Liu Bei: Orders", MailHandlers.Inbox(s.H.Server.World, 700011)[0]);
         s.Frames(() => view.getUIText("c_chuangyinfu_num")!.getText() == UnionMailLogic.ChuanYinFuText(11), "a talisman spent");
@@ -119,7 +119,7 @@ public sealed class UnionMailTests
         view.getUIInputField("c_input_text")!.SetText("Gather at Chengdu.");
         s.Tap(view.getUIButton("c_btn_send")!);
         var title = Lang.get("MAIL_UNION") + ":" + Lang.get("MAIL_NO_TITLE");
-        Assert.Equal(new WireWriter().WriteInt(1).WriteString(Lang.get("MAIL_UNION")).WriteString(title).WriteString("Gather at Chengdu.").ToArray(), s.Sent(ProcDef.USER_PROC_MAIL_SEND));
+        Same.Bytes(new WireWriter().WriteInt(1).WriteString(Lang.get("MAIL_UNION")).WriteString(title).WriteString("Gather at Chengdu.").ToArray(), s.Sent(ProcDef.USER_PROC_MAIL_SEND));
         s.Frames(() => !view.isPopUp(), "the mail sent");
         long[] others = [700011, 700012, 700002, 700013, 700014, 700015, 700016];
         Assert.All(others, uid => Assert.Equal("Liu Bei: " + title, MailHandlers.Inbox(s.H.Server.World, uid)[0]));

@@ -109,7 +109,7 @@ public sealed class UnionTechTests
         Assert.Equal((true, false), (Shown(rows[2], "c_canvas_right_gray"), Shown(rows[3], "c_canvas_left_gray")));
 
         s.Tap(rows[2].getUICanvas("c_right_canvas")!);
-        Assert.Equal(new WireWriter().WriteInt(6).ToArray(), s.Sent(ProcDef.UNION_TECH_ENABLE_LEVEL));
+        Same.Bytes(new WireWriter().WriteInt(6).ToArray(), s.Sent(ProcDef.UNION_TECH_ENABLE_LEVEL));
         var alerts = Dialogs.SkinAlerts.For(skin);
         s.Frames(() => alerts.OnlyOk() is { } d && d.isPopUp() && Dialogs.SkinAlerts.Message(d).StartsWith("Shield Wall opens", StringComparison.Ordinal), "the server's answer");
         var tech = s.Logic<UnionTechLogic>("UnionTechDialog");
@@ -150,14 +150,14 @@ public sealed class UnionTechTests
         logic._clickPart(logic._rank_arr[1]);
         Assert.Equal(("500", "120", "0", Lang.get("UNION_TECHNIC_DONATE_HONOR")), (Text("c_own_num"), Text("c_today_limit"), Text("c_consum_num"), donate.getUIButton("c_donate_target")!.getText()));
         s.Tap(donate.getUIButton("c_tech_donate")!);
-        Assert.Equal(new WireWriter().WriteInt(1).WriteInt(0).ToArray(), s.Sent(ProcDef.USER_PROC_DONATE_ZHANGONG));
+        Same.Bytes(new WireWriter().WriteInt(1).WriteInt(0).ToArray(), s.Sent(ProcDef.USER_PROC_DONATE_ZHANGONG));
         s.Frames(() => s.Toasts("Choose how much to donate."), "the refusal of nothing");
         Assert.True(donate.isPopUp());
 
         s.Tap(donate.getUIButton("c_max_num")!);
         var (lists, purses, contributions) = (s.SentCount(ProcDef.USER_PROC_GET_UNION_TEC_LIST), s.SentCount(ProcDef.PROC_USER_GET_MEDAL_AND_LINGQI_COUNT), s.SentCount(ProcDef.GET_UNION_PERSON_CONTRIBUTE));
         s.Tap(donate.getUIButton("c_tech_donate")!);
-        Assert.Equal(new WireWriter().WriteInt(1).WriteInt(120).ToArray(), s.Sent(ProcDef.USER_PROC_DONATE_ZHANGONG, 2));
+        Same.Bytes(new WireWriter().WriteInt(1).WriteInt(120).ToArray(), s.Sent(ProcDef.USER_PROC_DONATE_ZHANGONG, 2));
         s.Frames(() => s.Toasts("You donated 120 honor.") && !donate.isPopUp(), "the donation");
         s.Sent(ProcDef.GET_UNION_PERSON_CONTRIBUTE, contributions + 1);
         Assert.Equal((lists + 1, purses + 1), (s.SentCount(ProcDef.USER_PROC_GET_UNION_TEC_LIST), s.SentCount(ProcDef.PROC_USER_GET_MEDAL_AND_LINGQI_COUNT)));
@@ -197,7 +197,7 @@ public sealed class UnionTechTests
         s.Tap(ex.getUIButton("c_exchange")!);
         s.Tap(ex.getUIButton("c_exchange")!);
         answer.SetResult();
-        Assert.Equal(new WireWriter().WriteInt(4).WriteInt(8000).ToArray(), s.Sent(ProcDef.UNION_RES_TOMEDAL));
+        Same.Bytes(new WireWriter().WriteInt(4).WriteInt(8000).ToArray(), s.Sent(ProcDef.UNION_RES_TOMEDAL));
         s.Frames(() => s.Toasts("You obtained 2 honor.") && !ex.isPopUp(), "the exchange");
         Assert.Equal(1, s.SentCount(ProcDef.UNION_RES_TOMEDAL));
         s.Sent(ProcDef.GET_UNION_RES_LIMIT, limits + 2);
@@ -209,7 +209,7 @@ public sealed class UnionTechTests
         s.Frames(() => Text("c_surplus_num") == Lang.get("UNION_LIMIT_DUIHUAN").Replace("{num}", "5", StringComparison.Ordinal), "the lingqi limit");
         Assert.Equal((Lang.get("UNION_TECHNIC_DONATE_HONOR"), false, "0", "0"), (ex.getUIButton("c_consum_target")!.getText(), ex.getUIButton("c_consum_target")!.isTouchEnabled, Text("c_donate_num"), Text("c_consum_num")));
         s.Tap(ex.getUIButton("c_exchange")!);
-        Assert.Equal(new WireWriter().WriteInt(0).ToArray(), s.Sent(ProcDef.UNION_LINGQI_TO_MEDAL));
+        Same.Bytes(new WireWriter().WriteInt(0).ToArray(), s.Sent(ProcDef.UNION_LINGQI_TO_MEDAL));
         s.Frames(() => s.Toasts("Choose how much to exchange."), "the refusal of nothing");
         Assert.True(ex.isPopUp());
     }

@@ -49,7 +49,7 @@ public sealed class UnionUserCardTests
         var pages = s.SentCount(ProcDef.UNION_PROC_GET_UNION_MEMBER_BY_PAGE);
         s.Tap(card.getUIButton("c_kick_btn")!);
         s.ConfirmOk();
-        Assert.Equal(new WireWriter().WriteInt64(700011).WriteString("Guan Yu").ToArray(), s.Sent(ProcDef.UNION_PROC_KICK_MEMBER_BY_UID));
+        Same.Bytes(new WireWriter().WriteInt64(700011).WriteString("Guan Yu").ToArray(), s.Sent(ProcDef.UNION_PROC_KICK_MEMBER_BY_UID));
         s.Frames(() => s.Toasts(Lang.get("KICK_SUCCESS")) && !card.isPopUp() && members.Members.Count == 7, "the member removed");
         Assert.Equal(4, new WireReader(s.Sent(ProcDef.UNION_PROC_GET_UNION_MEMBER_BY_PAGE, pages + 1)).Also(r => { r.ReadInt(); r.ReadInt(); r.ReadInt(); r.ReadInt(); }).ReadInt());
     }

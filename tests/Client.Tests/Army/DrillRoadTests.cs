@@ -59,6 +59,6 @@ public sealed class DrillRoadTests
         Assert.Equal("", Text(dialog, "c_yanxiresult_lable"));
         Assert.All(logic._expedition_soldier_arr_attack.Concat(logic._expedition_soldier_arr_defense), s => Assert.Equal((0, 0), (s.count, s.current_count)));
         h.Tap(W<UIButton>(dialog, "c_exercise_btn"));
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(0).WriteInt(0).ToArray(), Sent(h, ProcDef.CITY_PROC_SOLDIER_MANOEUVRE, 2));
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(0).WriteInt(0).ToArray(), Sent(h, ProcDef.CITY_PROC_SOLDIER_MANOEUVRE, 2));
     }
 }

@@ -25,7 +25,7 @@ public sealed class GarrisonRoadTests
         else Game.skin_1.ArmyRouter.Instance.ShowHongLuSiDialog(building);
         h.Frames(() => Dialog(h, ArmyDialog.HongLuSi) is { } d && d.isPopUp(), "the garrison dialog");
         var dialog = Dialog(h, ArmyDialog.HongLuSi)!;
-        Assert.Equal(Bytes().WriteString("1000101").ToArray(), Sent(h, ProcDef.USER_PROC_GET_HONGLU_INFO));
+        Same.Bytes(Bytes().WriteString("1000101").ToArray(), Sent(h, ProcDef.USER_PROC_GET_HONGLU_INFO));
         h.Frames(() => Text(dialog, "c_txt_army_cnt") == "(1/5)", "the stationed legion");
         var line = W<UITemplate>(dialog, "c_list_temp").getUITileList("c_list")!.GetActivedItems()[0];
         Assert.Equal("Guan Yu", Text(line, "c_txt_hero"));
@@ -34,7 +34,7 @@ public sealed class GarrisonRoadTests
 
         // In no alliance, the save is refused and the switch shows the server's setting again.
         h.Tap(W<UIButton>(dialog, "c_btn_garrison"));
-        Assert.Equal(Bytes().WriteInt(0).WriteInt(1).WriteInt(0).ToArray(), Sent(h, ProcDef.USER_PROC_SAVE_ALLOW_UNION_MEMBER_TROOP_INFO));
+        Same.Bytes(Bytes().WriteInt(0).WriteInt(1).WriteInt(0).ToArray(), Sent(h, ProcDef.USER_PROC_SAVE_ALLOW_UNION_MEMBER_TROOP_INFO));
         h.Frames(() => Toasted(h, "Join an alliance first."), "the refusal");
         Assert.True(logic._can_garrison);
         Assert.True(W<UIButton>(dialog, "c_btn_garrison").isSelected());

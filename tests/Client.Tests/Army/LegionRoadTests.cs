@@ -26,7 +26,7 @@ public sealed class LegionRoadTests
         OpenPanel(h, new object[] { 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER });
         var panel = Dialog(h, ArmyDialog.ExpeditionPanel)!;
         // A target handed over asks for time and food at once; a training ground of level 2 in a plain city leads 20000.
-        Assert.Equal(Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(Cid).WriteInt64(-1).WriteInt(0).WriteInt(0).WriteInt(0).ToArray(),
+        Same.Bytes(Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(Cid).WriteInt64(-1).WriteInt(0).WriteInt(0).WriteInt(0).ToArray(),
             Sent(h, ProcDef.CITY_PROC_GET_LEGION_TIME_FOOD));
         Assert.Equal(20000, Panel(h).groundForceMax);
         Assert.Equal("130", Text(panel, "c_x_lable"));
@@ -35,7 +35,7 @@ public sealed class LegionRoadTests
         Assert.Equal("600", Text(Line(h, 1), "c_input_lable"));
         Assert.Equal(19400, Panel(h).groundForceMax);
         var asked = Sent(h, ProcDef.CITY_PROC_GET_LEGION_TIME_FOOD, 2);
-        Assert.Equal(Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(Cid).WriteInt64(-1).WriteInt(0).WriteInt(0)
+        Same.Bytes(Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(Cid).WriteInt64(-1).WriteInt(0).WriteInt(0)
             .WriteInt(1).WriteInt(1).WriteInt(600).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).ToArray(), asked);
         h.Frames(() => Panel(h).carryLeft > 0, "the carrying space of the reply");
         Assert.NotEqual("0", Text(panel, "c_time_cost"));
@@ -44,7 +44,7 @@ public sealed class LegionRoadTests
         var map = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldLegionDataManager.Instance : null;
         map?.checkFetchLegionInfo(true);
         h.Tap(W<UIButton>(panel, "c_legion_start"));
-        Assert.Equal(Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(-1).WriteInt(600).ToArray(),
+        Same.Bytes(Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(-1).WriteInt(600).ToArray(),
             Sent(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION));
         var create = Sent(h, ProcDef.USER_PROC_CREATE_LEGION);
         var expected = Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(Cid).WriteInt64(-1).WriteInt(0).WriteInt(0)
@@ -170,7 +170,7 @@ public sealed class ExpeditionPlanTests
         Assert.Equal(20000, Panel(h).groundForceMax);
         h.Tap(W<UIButton>(panel, "c_choose_plan_btn"));
         h.Tap(PlanButton(panel, "c_choose_plan_template", "three"));
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(3).ToArray(), Sent(h, ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC));
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(3).ToArray(), Sent(h, ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC));
         h.Frames(() => Panel(h)._expeditionSoldierArr.First(l => l.sid == 1).current_count == 600, "the plan on the lines");
         Assert.Equal(19400, Panel(h).groundForceMax);
         Assert.False(W<UITemplate>(panel, "c_choose_plan_template").isVisible());

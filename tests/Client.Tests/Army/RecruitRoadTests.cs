@@ -38,7 +38,7 @@ public sealed class RecruitRoadTests
         h.Tap(W<UIButton>(recruit, "c_btn_ok"));
 
         var body = Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER);
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(5).WriteInt(1).WriteInt(0).WriteInt(4).ToArray(), body);
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(5).WriteInt(1).WriteInt(0).WriteInt(4).ToArray(), body);
         h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
         h.Frames(() => Text(barracks, "c_waiting") == "(2/4)", "the new batch in the queue");
         // Skin 1 pads the waiting list with empty slots up to the barracks level.
@@ -76,7 +76,7 @@ public sealed class RecruitRoadTests
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the server's question");
         h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
         var again = Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER, 2);
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(most).WriteInt(1).WriteInt(1).WriteInt(4).ToArray(), again);
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(most).WriteInt(1).WriteInt(1).WriteInt(4).ToArray(), again);
         h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
     }
 
@@ -198,7 +198,7 @@ public sealed class RecruitRoadTests
         h.Frames(() => Toasted(h, Lang.Get("INPUT_DISMISS_NUMBER")), "the number asked for");
         W<UIText>(dismiss, "c_label_cnt").setString("100");
         h.Tap(W<UIButton>(dismiss, "c_btn_ok"));
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(4).WriteInt(100).ToArray(), Sent(h, ProcDef.USER_PROC_DISMISS_SOLDIERS_NEW));
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(4).WriteInt(100).ToArray(), Sent(h, ProcDef.USER_PROC_DISMISS_SOLDIERS_NEW));
         h.Frames(() => Toasted(h, Lang.Get("DISMISS_SUCCESS")) && !dismiss.isPopUp(), "the dismissal");
         h.Frames(() => Skin(h).Soldiers.getSoldier(4)!.count == 200, "two hundred pikemen left");
     }

@@ -32,7 +32,7 @@ public sealed class SoldierUpgradeRoadTests
         await using var h = Host(skin);
         await EnterAsync(h);
         var dialog = Open(h);
-        Assert.Equal(Bytes().WriteInt(4).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO));
+        Same.Bytes(Bytes().WriteInt(4).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO));
         // Pikemen have the near tree of 18 talents: speed is shown, range is not.
         var near = W<UITemplate>(dialog, "c_temp_talent_near");
         Assert.True(near.isVisible());
@@ -45,7 +45,7 @@ public sealed class SoldierUpgradeRoadTests
         Assert.True(near.findUIBase("c_img_bg_1_2")!.isVisible());
 
         h.Tap(Tpl(near, "c_temp_1_2"));
-        Assert.Equal(Bytes().WriteInt(402).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_TALENT_DETAIL));
+        Same.Bytes(Bytes().WriteInt(402).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_TALENT_DETAIL));
         var left = W<UITemplate>(dialog, "c_temp_detail_left");
         h.Frames(() => left.isVisible(), "the talent's detail");
         Assert.False(W<UITemplate>(dialog, "c_temp_detail_right").isVisible());
@@ -54,7 +54,7 @@ public sealed class SoldierUpgradeRoadTests
         Assert.True(left.getWorldPosition().X > Tpl(near, "c_temp_1_2").getWorldPosition().X);
 
         h.Tap(left.getUIButton("c_btn_level_up")!);
-        Assert.Equal(Bytes().WriteInt(402).ToArray(), Sent(h, ProcDef.USER_PROC_SOLDIER_TALENT_UP));
+        Same.Bytes(Bytes().WriteInt(402).ToArray(), Sent(h, ProcDef.USER_PROC_SOLDIER_TALENT_UP));
         h.Frames(() => Text(dialog, "c_txt_soldier_soul_cnt") == "90", "the souls paid");
         Assert.Equal("1/5", left.getUIText("c_txt_level")!.getText());
         Assert.Equal(1, Logic(dialog)._soldier_talent[1].level);
@@ -78,7 +78,7 @@ public sealed class SoldierUpgradeRoadTests
         Assert.Equal(Utils.GetSoldierName(4), W<UIButton>(kinds[0], "c_btn_soldier").getText());
         h.Tap(W<UIButton>(kinds[0], "c_btn_soldier"));
         h.Tap(W<UIButton>(kinds[2], "c_btn_soldier"));
-        Assert.Equal(Bytes().WriteInt(6).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, 2));
+        Same.Bytes(Bytes().WriteInt(6).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, 2));
         h.Frames(() => Logic(dialog)._soldier_talent.Count == 16, "the archers' talents");
         Assert.Equal(2, SentCount(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO));
         Assert.Equal(6, Logic(dialog).getSelectSid());
@@ -101,7 +101,7 @@ public sealed class SoldierUpgradeRoadTests
         h.Tap(W<UIButton>(dialog, "c_btn_close"));
         h.Frames(() => !dialog.isPopUp(), "the dialog closed");
         ArmyPopUps.Open(dialog, null);
-        Assert.Equal(Bytes().WriteInt(4).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, 3));
+        Same.Bytes(Bytes().WriteInt(4).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, 3));
         h.Frames(() => Logic(dialog)._soldier_talent.Count == 18, "the pikemen again");
         Assert.False(right.isVisible());
         Assert.True(W<UITemplate>(dialog, "c_temp_talent_near").isVisible());
@@ -122,19 +122,19 @@ public sealed class SoldierUpgradeRoadTests
         Assert.Equal("0/110", Text(dialog, "c_txt_exp"));
 
         h.Tap(W<UIButton>(dialog, "c_btn_exp"));
-        Assert.Equal(Bytes().WriteInt(24).ToArray(), Sent(h, ProcDef.USER_PROC_FETCH_GOODS_LIST));
+        Same.Bytes(Bytes().WriteInt(24).ToArray(), Sent(h, ProcDef.USER_PROC_FETCH_GOODS_LIST));
         h.Frames(() => Dialog(h, ArmyDialog.SoldierUpSelect) is { } d && d.isPopUp(), "the book picker");
         var picker = Dialog(h, ArmyDialog.SoldierUpSelect)!;
         h.Frames(() => Items(picker, "c_list").Count == 2, "the two books");
         h.Tap(W<UIButton>(picker, "c_max"));
         Assert.Equal("30", Text(picker, "c_count_label"));
         h.Tap(W<UIButton>(picker, "c_use_btn"));
-        Assert.Equal(Bytes().WriteInt(SoldierHandlers.Books[0].Gid).WriteInt(30).WriteByte(1).ToArray(), Sent(h, ProcDef.USER_PROC_USE_GOODS));
+        Same.Bytes(Bytes().WriteInt(SoldierHandlers.Books[0].Gid).WriteInt(30).WriteByte(1).ToArray(), Sent(h, ProcDef.USER_PROC_USE_GOODS));
         Assert.False(picker.isPopUp());
         // 3000 experience: levels 1 to 16 need 110 to 260, 2960 in all, so the book reaches level 17 with 40 over.
         h.Frames(() => Logic(dialog)._book_level == 17, "the book pushed");
         Assert.Equal("40/270", Text(dialog, "c_txt_exp"));
-        Assert.Equal(Bytes().WriteInt(4).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_SOUL_INFO));
+        Same.Bytes(Bytes().WriteInt(4).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_SOUL_INFO));
     }
 
     [Fact]
@@ -170,11 +170,11 @@ public sealed class SoldierUpgradeRoadTests
         var tree = W<UITemplate>(dialog, "c_temp_skill_tree");
         Assert.True(tree.findUIBase("c_img_bg_1")!.isVisible());
         h.Tap(Tpl(tree, "c_temp_1"));
-        Assert.Equal(Bytes().WriteInt(41).ToArray(), Sent(h, ProcDef.USER_PROC_GET_SKILL_TALENT_DETAIL));
+        Same.Bytes(Bytes().WriteInt(41).ToArray(), Sent(h, ProcDef.USER_PROC_GET_SKILL_TALENT_DETAIL));
         var left = W<UITemplate>(dialog, "c_temp_detail_left");
         h.Frames(() => left.isVisible(), "the skill's detail");
         h.Tap(left.getUIButton("c_btn_level_up")!);
-        Assert.Equal(Bytes().WriteInt(41).ToArray(), Sent(h, ProcDef.USER_PROC_SKILL_TALENT_UP));
+        Same.Bytes(Bytes().WriteInt(41).ToArray(), Sent(h, ProcDef.USER_PROC_SKILL_TALENT_UP));
         h.Frames(() => Text(dialog, "c_txt_soldier_soul_high_cnt") == "15", "the high souls paid");
         Assert.Equal("1/3", Text(dialog, "c_txt_skill_level_1"));
         Assert.Equal("1/3", left.getUIText("c_txt_level")!.getText());
@@ -192,8 +192,8 @@ public sealed class SoldierUpgradeRoadTests
         logic.onClickSoul(1);
         logic.onCloseDetail();
         h.Tap(W<UITemplate>(dialog, "c_temp_soldier_soul_high"));
-        Assert.Equal(Bytes().WriteInt(SoldierHandlers.SoulGid(4)).ToArray(), Sent(h, ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL));
-        Assert.Equal(Bytes().WriteInt(SoldierHandlers.HighSoulGid(4)).ToArray(), Sent(h, ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL, 2));
+        Same.Bytes(Bytes().WriteInt(SoldierHandlers.SoulGid(4)).ToArray(), Sent(h, ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL));
+        Same.Bytes(Bytes().WriteInt(SoldierHandlers.HighSoulGid(4)).ToArray(), Sent(h, ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL, 2));
         var high = W<UITemplate>(dialog, "c_temp_soul_high_detail");
         h.Frames(() => high.isVisible(), "the high soul's detail");
         Assert.Equal("High Soldier Soul", high.getUIText("c_txt_name")!.getText());
@@ -263,7 +263,7 @@ public sealed class SoldierUpgradeRoadTests
 
         // The active-skill detail never offers a level-up, and a level-up through it is refused here.
         h.Tap(W<UITemplate>(dialog, "c_temp_active_skill_2"));
-        Assert.Equal(Bytes().WriteInt(4).WriteInt(8).ToArray(), Sent(h, ProcDef.USER_PROC_GET_SHOW_SKILL_TALENT_DETAIL));
+        Same.Bytes(Bytes().WriteInt(4).WriteInt(8).ToArray(), Sent(h, ProcDef.USER_PROC_GET_SHOW_SKILL_TALENT_DETAIL));
         var left = W<UITemplate>(dialog, "c_temp_detail_left");
         h.Frames(() => left.isVisible(), "the active skill's detail");
         Assert.False(left.getUIButton("c_btn_level_up")!.isVisible());

@@ -28,7 +28,7 @@ public sealed class TacticsRoadTests
         h.Frames(() => Dialog(h, ArmyDialog.DefenseTactics) is { } d && d.isPopUp(), "the tactics dialog");
         Assert.True(hub.isPopUp());
         var dialog = Dialog(h, ArmyDialog.DefenseTactics)!;
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(6).ToArray(), Sent(h, ProcDef.CITY_PROC_LOAD_TACTICS));
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(6).ToArray(), Sent(h, ProcDef.CITY_PROC_LOAD_TACTICS));
         h.Frames(() => Tactics(h)._fan_lueduo_list.Count == 12, "the lines against plunder");
 
         // The pikemen's line falls back from now on.
@@ -63,7 +63,7 @@ public sealed class TacticsRoadTests
 
         // The siege tab loads the soldiers and then the wall's three defences.
         h.Tap(W<UIButton>(dialog, "c_shouchengzhan_btn"));
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(9).ToArray(), Sent(h, ProcDef.CITY_PROC_LOAD_TACTICS, 3));
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(9).ToArray(), Sent(h, ProcDef.CITY_PROC_LOAD_TACTICS, 3));
         h.Frames(() => Tactics(h)._chengfan_list.Count == 3 && Tactics(h)._shoucheng_list.Count == 12, "the siege lines");
         Assert.Equal(Lang.Get("SHOU_CHENG_ZHAN"), Text(dialog, "c_chengqiang_lable"));
     }

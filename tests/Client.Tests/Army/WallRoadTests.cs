@@ -42,7 +42,7 @@ public sealed class WallRoadTests
         Assert.Equal("20", Text(build, "c_cnt_cur"));
         W<UIText>(build, "c_cnt_label").setString("5");
         h.Tap(W<UIButton>(build, "c_btn_ok"));
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(5).ToArray(), Sent(h, ProcDef.USER_PROC_BUILDING_DEFENCE));
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(5).ToArray(), Sent(h, ProcDef.USER_PROC_BUILDING_DEFENCE));
         h.Frames(() => Toasted(h, Lang.Get("BUILDING_DEFENCE_SUCCESS")), "the build toast");
         h.Frames(() => Text(wall, "c_waiting") == "(1/3)", "the new batch waiting");
         Assert.Equal("Wall area 600: 275 in use, 325 free", Text(wall, "c_area"));
@@ -55,7 +55,7 @@ public sealed class WallRoadTests
         // A third of what ten arrow towers cost: 20, 300, 120 and 60 each.
         Assert.Equal([66.0, 1000, 400, 200], ((IRemoveDefenceDialog)remove).Logic._res_list.Select(r => r.need_num));
         h.Tap(W<UIButton>(remove, "c_btn_ok"));
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(3).WriteInt(10).ToArray(), Sent(h, ProcDef.USER_PROC_DESTROY_DEFENCE));
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(3).WriteInt(10).ToArray(), Sent(h, ProcDef.USER_PROC_DESTROY_DEFENCE));
         h.Frames(() => Toasted(h, Lang.Get("DEFENCE_DESTORY_SUCCESS")), "the remove toast");
         h.Frames(() => Text(Row(wall, 3), "c_number") == "40", "forty towers left");
     }

@@ -22,7 +22,7 @@ public sealed class WoundedRoadTests
         await using var h = Host(skin, time: time);
         await EnterAsync(h);
         var panel = OpenFromHub(h, "c_wound_soldier_btn", ArmyDialog.WoundSoldiers);
-        Assert.Equal(Bytes().WriteInt64(Cid).ToArray(), Sent(h, ProcDef.USER_PROC_GET_WOUND_SOLDIER));
+        Same.Bytes(Bytes().WriteInt64(Cid).ToArray(), Sent(h, ProcDef.USER_PROC_GET_WOUND_SOLDIER));
         h.Frames(() => Logic(panel)._soldier_list.Count == 2, "the wounded");
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         Assert.Null(eye.TrySee(Lang.Get("WOUND_SOLDIER_NONE")));
@@ -33,7 +33,7 @@ public sealed class WoundedRoadTests
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the gold question");
         Assert.Equal(Lang.Get("TRAINNING_QUANSHUO_SOLDIER_NEED_GOLD") + "73", Client.Tests.Dialogs.SkinAlerts.Message(OkCancel(h)!));
         h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
-        Assert.Equal(Bytes().WriteInt64(Cid).ToArray(), Sent(h, ProcDef.USER_PROC_CURE_ALL_SOLDIER));
+        Same.Bytes(Bytes().WriteInt64(Cid).ToArray(), Sent(h, ProcDef.USER_PROC_CURE_ALL_SOLDIER));
         Assert.False(panel.isPopUp());
         h.Frames(() => Toasted(h, Lang.Get("TRAINNING_TREAT_SUCCESS")), "the healed toast");
         h.Frames(() => Skin(h).Soldiers.getSoldier(1)!.count == 640, "the healed back in the city");
@@ -64,7 +64,7 @@ public sealed class WoundedRoadTests
         h.Tap(W<UIButton>(line, "c_qiansan_one_btn"));
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the disband question");
         h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(6).WriteInt(8).ToArray(), Sent(h, ProcDef.USER_PROC_QIANSAN_ONE_LAMSTER_SOLDIER));
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(6).WriteInt(8).ToArray(), Sent(h, ProcDef.USER_PROC_QIANSAN_ONE_LAMSTER_SOLDIER));
         h.Frames(() => Toasted(h, Lang.Get("TRAINNING_QIANSAN_SUCCESS")) && Logic(panel)._soldier_list.Count == 0, "the deserters gone");
         // The emptied list says so in the kit's empty line, in the words of its own kind.
         new Kingdoms.Testing.PlayerEye(h.Headless).SeeSoon(Lang.Get("LAMSTER_SOLDIER_NONE"));

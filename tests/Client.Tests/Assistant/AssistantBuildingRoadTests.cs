@@ -82,7 +82,7 @@ public sealed class AssistantBuildingRoadTests
         eye.PressSoon("✓", OnRowOf(eye.See("Use drawings")));
         eye.PressSoon("Set up");
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
-        Assert.Equal(CreateBody(999, "2,1,1, 0"), LastCreate(h));
+        Same.Bytes(CreateBody(999, "2,1,1, 0"), LastCreate(h));
         Wait.Frames(h.Headless, () => eye.TrySee("Automatic building") == null, "the dialog closed");
         eye.SeeSoon("Upgrade the buildings in order");
 
@@ -119,7 +119,7 @@ public sealed class AssistantBuildingRoadTests
         Wait.Frames(h.Headless, () => eye.TrySee("Choose buildings") == null, "the picker closed");
         eye.PressSoon("Set up");
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
-        Assert.Equal(CreateBody(10, $"1,1,1,{first.block_pos},{field.block_pos}"), LastCreate(h));
+        Same.Bytes(CreateBody(10, $"1,1,1,{first.block_pos},{field.block_pos}"), LastCreate(h));
         Assert.NotEmpty(handled);
     }
 }

@@ -68,7 +68,7 @@ public sealed class AssistantDetachRoadTests
         eye.PressSoon("Set up");
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
         string soldiers = string.Concat(plan.soldier_arr.Select(s => s.count + "|"));
-        Assert.Equal(CreateBody(13, 60, 99, "1,1000103," + soldiers + ",0|0|0|0|0|"), LastCreate(h));
+        Same.Bytes(CreateBody(13, 60, 99, "1,1000103," + soldiers + ",0|0|0|0|0|"), LastCreate(h));
 
         // The running one read-only: its target and runs from the server, its plan on the legion detail.
         eye.PressSoon("Settings", OnRowOf(eye.SeeSoon("Detach soldiers to Wancheng")));
@@ -133,7 +133,7 @@ public sealed class AssistantDetachRoadTests
 
         eye.PressSoon("Set up");
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
-        Assert.Equal(CreateBody(13, 60, 1, "2,1000103," + string.Concat(plan.soldier_arr.Select(s => s.count + "|")) + ",0|" + Num(plan.res_arr[1].count) + "|0|0|0|"), LastCreate(h));
+        Same.Bytes(CreateBody(13, 60, 1, "2,1000103," + string.Concat(plan.soldier_arr.Select(s => s.count + "|")) + ",0|" + Num(plan.res_arr[1].count) + "|0|0|0|"), LastCreate(h));
         eye.SeeSoon("Carry resources to Wancheng");
     }
 

@@ -107,7 +107,7 @@ public sealed class AssistantFightTests
         Assert.True(TickedIn(eye, eye.See("Fight the battles by itself").Box with { Y = eye.See("Fight the battles by itself").Box.Y - 20, Height = 80 }) == 1);
         eye.PressSoon("Set up");
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
-        Assert.Equal(CreateBody("1,0,4,3,100010002|100010008,10,60,0,1"), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CITY_PROC_CREATE_ASSISTANT).Body);
+        Same.Bytes(CreateBody("1,0,4,3,100010002|100010008,10,60,0,1"), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CITY_PROC_CREATE_ASSISTANT).Body);
         eye.SeeSoon("Invade fields up to level 10 within 60 cells");
     }
 }

@@ -33,7 +33,7 @@ public sealed class AssistantKindRoadTests
         eye.SeeSoon("Automatic harvest");
         eye.PressSoon("Set up");
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
-        Assert.Equal(CreateBody(8, 3600, 1, ""), LastCreate(h));
+        Same.Bytes(CreateBody(8, 3600, 1, ""), LastCreate(h));
         Wait.Frames(h.Headless, () => eye.TrySee("Automatic harvest") == null, "the dialog closed");
         eye.SeeSoon("Harvest the fields every 1 h");
 
@@ -45,7 +45,7 @@ public sealed class AssistantKindRoadTests
         eye.PressSoon("Max", b => Math.Abs(b.Centre.Y - hours.Box.Y - hours.Box.Height / 2) < 30);
         eye.PressSoon("Set up");
         Wait.Frames(h.Headless, () => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.CITY_PROC_CREATE_ASSISTANT) == 2, "the second harvest");
-        Assert.Equal(CreateBody(8, 99 * 3600, 99, ""), LastCreate(h));
+        Same.Bytes(CreateBody(8, 99 * 3600, 99, ""), LastCreate(h));
         eye.SeeSoon("Harvest the fields every 99 h");
 
         // The server refuses: its words, and the dialog stays with what was chosen.
@@ -103,7 +103,7 @@ public sealed class AssistantKindRoadTests
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
         var param = new DevServer.Wire.WireReader(LastCreate(h)).Read<Game.Wire.AssistantCreateRequest>().param;
         Assert.True(param == "0,701001,75,30", "mythic, goods, loyalty and level sent as " + param);
-        Assert.Equal(CreateBody(14, 0, 0, "0,701001,75,30"), LastCreate(h));
+        Same.Bytes(CreateBody(14, 0, 0, "0,701001,75,30"), LastCreate(h));
     }
 
     private static AutoLoyaltyLogic AutoLoyaltyDialogLogic(GameSkin.Skin skin) =>

@@ -63,7 +63,7 @@ public sealed class AssistantLayoutRoadTests
         eye.DoNotSee(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
         eye.PressSoon("Set up");
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
-        Assert.Equal(CreateBody(12, 0, 999, "2,3,1"), LastCreate(h));
+        Same.Bytes(CreateBody(12, 0, 999, "2,3,1"), LastCreate(h));
         eye.SeeSoon("Build after the sets: barracks first and quarries, with drawings");
     }
 

@@ -41,7 +41,7 @@ public sealed class AssistantRecruitRoadTests
         // The starting settings: valour, potential 10, 10 runs an hour apart.
         eye.PressSoon("Set up");
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
-        Assert.Equal(CreateBody(9, 3600, 10, "5,10"), LastCreate(h));
+        Same.Bytes(CreateBody(9, 3600, 10, "5,10"), LastCreate(h));
         eye.SeeSoon("Recruit heroes of valour 10 or more every hour");
 
         // A new showing keeps them; the list offers the four attributes in order.
@@ -71,7 +71,7 @@ public sealed class AssistantRecruitRoadTests
         eye.SeeSoon("1x");
         eye.PressSoon("Set up");
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
-        Assert.Equal(CreateBody(9, 3600, 999, "6,0"), LastCreate(h));
+        Same.Bytes(CreateBody(9, 3600, 999, "6,0"), LastCreate(h));
     }
 
     /// <summary>The middle of the field on the row of a label.</summary>

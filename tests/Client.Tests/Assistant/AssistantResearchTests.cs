@@ -65,7 +65,7 @@ public sealed class AssistantResearchTests
         eye.DoNotSee("Choose a technology");
         eye.PressSoon("Set up");
         eye.SeeSoon("This city already researches with an assistant");
-        Assert.Equal(CreateBody(10, "2,0,2"), LastCreate(h));
+        Same.Bytes(CreateBody(10, "2,0,2"), LastCreate(h));
         eye.See("By order");
         eye.PressSoon("✕", b => b.Box.Y < title.Bottom);
         Wait.Frames(h.Headless, () => eye.TrySee("By order") == null, "the dialog closed");
@@ -90,7 +90,7 @@ public sealed class AssistantResearchTests
         eye.PressSoon("Max", b => b.Centre.Y < eye.See("By order").Box.Y);
         eye.PressSoon("Set up");
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
-        Assert.Equal(CreateBody(99, "1,1,2"), LastCreate(h));
+        Same.Bytes(CreateBody(99, "1,1,2"), LastCreate(h));
         eye.SeeSoon("Upgrade the chosen technology: Horsemanship");
 
         // A new showing keeps the settings; its picker starts with nothing ticked.

@@ -64,7 +64,7 @@ public sealed class AssistantSoldierTests
         eye.PressSoon("✓", OnRowOf(eye.See("Fill up")));
         eye.PressSoon("Set up");
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
-        Assert.Equal(CreateBody(9999, "7,9999,2,1"), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CITY_PROC_CREATE_ASSISTANT).Body);
+        Same.Bytes(CreateBody(9999, "7,9999,2,1"), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CITY_PROC_CREATE_ASSISTANT).Body);
         eye.SeeSoon("Train 9999 " + Utils.GetSoldierName(7));
 
         // A new showing starts again; the picker's close button leaves the kind unchosen.

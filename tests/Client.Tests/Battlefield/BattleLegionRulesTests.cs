@@ -78,7 +78,7 @@ public sealed class BattleLegionRulesTests
             .WriteInt64(5).WriteInt(1).Write(new SoldierFields { sid = 4, count = 1200 }).WriteInt(1)
             .WriteInt64(0).WriteInt(0).WriteInt(0).ToArray();
         Assert.Equal(expected, bytes);
-        Assert.Equal(new WireWriter().WriteInt(0).WriteInt64(77).WriteInt(3).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(0).WriteInt64(77).WriteInt(3).ToArray(),
             new WireWriter().Write(new BattleHeroSoldierLimitsRequest { ready = 0, cid = 77, slot = 3 }).ToArray());
     }
 

@@ -103,19 +103,19 @@ public sealed class BattleSetUpRulesTests
     [Fact]
     public void The_requests_write_their_fields_in_the_servers_order()
     {
-        Assert.Equal(new WireWriter().WriteInt(1).WriteInt(13).WriteInt(2).WriteInt(0).WriteInt(57).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(1).WriteInt(13).WriteInt(2).WriteInt(0).WriteInt(57).ToArray(),
             new WireWriter().Write(BattlefieldService.RankSearch(1, 0, 57, 13, 2)).ToArray());
-        Assert.Equal(new WireWriter().WriteInt(1).WriteByte(1).WriteInt64(10002).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(1).WriteByte(1).WriteInt64(10002).ToArray(),
             new WireWriter().Write(new BattleIgnoreInviterRequest { is_ignore = true, uid = 10002 }).ToArray());
-        Assert.Equal(new WireWriter().WriteInt(1).WriteString("Cao Cao").ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(1).WriteString("Cao Cao").ToArray(),
             new WireWriter().Write(new BattleInviteUserRequest { name = "Cao Cao" }).ToArray());
         var ready = new BattleReadyRequest { cid = 7, hid = 100010002, lines = [new SoldierFields { sid = 3, count = 1200, pos_y = 1, move_dir = 2, target_type = 0, target_xid = 3, inout_city = 1 }] };
-        Assert.Equal(new WireWriter().WriteInt64(7).WriteInt64(100010002).WriteInt(1).WriteInt(3).WriteInt(1200).WriteInt(1).WriteInt(2).WriteInt(0).WriteInt(3).WriteInt(1).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt64(7).WriteInt64(100010002).WriteInt(1).WriteInt(3).WriteInt(1200).WriteInt(1).WriteInt(2).WriteInt(0).WriteInt(3).WriteInt(1).ToArray(),
             new WireWriter().Write(ready).ToArray());
         // A hero level's reinforcement names its slot and army expansion after the lines.
-        Assert.Equal(new WireWriter().WriteInt64(1).WriteInt64(7).WriteInt64(55).WriteInt(0).WriteInt(2).WriteInt(1).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt64(1).WriteInt64(7).WriteInt64(55).WriteInt(0).WriteInt(2).WriteInt(1).ToArray(),
             new WireWriter().Write(new BattleHeroReinforceRequest { hid = 1, cid = 7, lid = 55, legion_pos = 2, use_kuojun = 1 }).ToArray());
-        Assert.Equal(new WireWriter().WriteInt(1).WriteInt(12).WriteInt(3).WriteInt(1).WriteInt(2).WriteInt(3).WriteInt(0).WriteString("Liu Bei").ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(1).WriteInt(12).WriteInt(3).WriteInt(1).WriteInt(2).WriteInt(3).WriteInt(0).WriteString("Liu Bei").ToArray(),
             new WireWriter().Write(new BattleRankNameRequest { bid = 1, rank_type = 12, sub_rank_type = 3, start = 1, cur = 2, end = 3, type = 0, rankname = "Liu Bei" }).ToArray());
     }
 }

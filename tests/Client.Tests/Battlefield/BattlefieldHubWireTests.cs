@@ -21,7 +21,7 @@ public sealed class BattlefieldHubWireTests
         var data = Client.Tests.Heroes.HeroBytes.Net(bytes);
         var record = read(data);
         Assert.Equal(data.getDataSize(), data.getReadOffset());
-        Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(new WireWriter().Write(record).ToArray()));
+        Same.Bytes(bytes, new WireWriter().Write(record).ToArray());
         return record;
     }
 

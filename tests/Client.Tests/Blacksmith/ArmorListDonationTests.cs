@@ -85,7 +85,7 @@ public sealed class ArmorListDonationTests
         eye.Press("Choose");
         eye.PressSoon(Lang.Get("BUTTON_OK"));
         h.Frames(() => Claims(h).Length == 2, "the second claim");
-        Assert.Equal(Claim(3002, 3, 500005), Claims(h)[1]);
+        Same.Bytes(Claim(3002, 3, 500005), Claims(h)[1]);
         h.Frames(() => eye.TrySee("Arm the garrison") == null, "the donated quest gone");
     }
 }

@@ -50,7 +50,7 @@ public sealed class ArmorStrengthRoadTests
         // A piece at +3, its data asked for by its id.
         Choose(eye, "Rare Pauldrons");
         eye.SeeSoon("+3");
-        Assert.Equal(new DevServer.Wire.WireWriter().WriteInt64(510014).ToArray(),
+        Same.Bytes(new DevServer.Wire.WireWriter().WriteInt64(510014).ToArray(),
             h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.ARMOR_PROC_STRENGTHEN_SELECT_ARMOR).Body);
 
         // The most attempts: 50 pearls; 20 with the charm switched on; 3 with the pearl of cosmos too.

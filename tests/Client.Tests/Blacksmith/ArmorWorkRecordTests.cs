@@ -63,10 +63,10 @@ public sealed class ArmorWorkRecordTests
     public void Unlocking_a_hole_sends_three_fields_and_taking_a_gem_out_four()
     {
         var unlock = new Bytes().Write(new HoleUnlockRequest { uaid = 510020, gid = 733501, pos = 2 }).ToArray();
-        Assert.Equal(new Bytes().WriteString("510020").WriteInt(733501).WriteInt(2).ToArray(), unlock);
+        Same.Bytes(new Bytes().WriteString("510020").WriteInt(733501).WriteInt(2).ToArray(), unlock);
         var takeOut = new Bytes().Write(new GemOutRequest { uaid = 510020, gid = 733601, pos = 1, count = 1 }).ToArray();
-        Assert.Equal(new Bytes().WriteString("510020").WriteInt(733601).WriteInt(1).WriteInt(1).ToArray(), takeOut);
-        Assert.Equal(new Bytes().WriteInt64(510020).WriteInt(1).WriteInt(0).WriteInt(3).ToArray(),
+        Same.Bytes(new Bytes().WriteString("510020").WriteInt(733601).WriteInt(1).WriteInt(1).ToArray(), takeOut);
+        Same.Bytes(new Bytes().WriteInt64(510020).WriteInt(1).WriteInt(0).WriteInt(3).ToArray(),
             new Bytes().Write(new StrengthenRequest { uaid = 510020, first_additive = 1, second_additive = 0, attempts = 3 }).ToArray());
     }
 }

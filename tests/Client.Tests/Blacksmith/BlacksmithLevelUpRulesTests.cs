@@ -76,11 +76,11 @@ public sealed class BlacksmithLevelUpRulesTests
     [Fact]
     public void The_level_up_requests_travel_as_their_numbers_with_the_piece_as_decimal_text()
     {
-        Assert.Equal(new Bytes().WriteInt(1).WriteInt(2004).ToArray(), new Bytes().Write(new LevelUpMaterialsRequest { kind = 1, aid = 2004 }).ToArray());
-        Assert.Equal(new Bytes().WriteInt(2004).WriteInt(733401).ToArray(), new Bytes().Write(new ArmorLevelUpPreviewRequest { aid = 2004, material_id = 733401 }).ToArray());
-        Assert.Equal(new Bytes().WriteString("510005").WriteInt(6).WriteInt(733401).ToArray(),
+        Same.Bytes(new Bytes().WriteInt(1).WriteInt(2004).ToArray(), new Bytes().Write(new LevelUpMaterialsRequest { kind = 1, aid = 2004 }).ToArray());
+        Same.Bytes(new Bytes().WriteInt(2004).WriteInt(733401).ToArray(), new Bytes().Write(new ArmorLevelUpPreviewRequest { aid = 2004, material_id = 733401 }).ToArray());
+        Same.Bytes(new Bytes().WriteString("510005").WriteInt(6).WriteInt(733401).ToArray(),
             new Bytes().Write(new ArmorLevelUpRequest { uaid = 510005, count = 6, material_id = 733401 }).ToArray());
-        Assert.Equal(new Bytes().WriteInt(0).WriteInt(2004).WriteInt(733401).ToArray(),
+        Same.Bytes(new Bytes().WriteInt(0).WriteInt(2004).WriteInt(733401).ToArray(),
             new Bytes().Write(new LevelUpMaterialCountRequest { kind = 0, aid = 2004, material_id = 733401 }).ToArray());
     }
 }

@@ -113,7 +113,7 @@ public sealed class BlacksmithRecordTests
         var golden = new Bytes().WriteInt(3).WriteInt(13).WriteInt(2).WriteInt(2).WriteInt(1).WriteInt(2).WriteInt(1).WriteInt(5)
             .WriteInt(2).WriteInt64(510001).WriteInt64(510009).ToArray();
         Assert.Equal(golden, body);
-        Assert.Equal(new Bytes().WriteInt64(510001).WriteInt(733305).ToArray(), new Bytes().Write(new ArmorTemperRequest { uaid = 510001, stone_gid = 733305 }).ToArray());
+        Same.Bytes(new Bytes().WriteInt64(510001).WriteInt(733305).ToArray(), new Bytes().Write(new ArmorTemperRequest { uaid = 510001, stone_gid = 733305 }).ToArray());
     }
 
     [Fact]

@@ -67,10 +67,14 @@ public sealed class BlacksmithRoadTests
         Choose(eye, Piece);
         eye.See("10");
 
-        // Two clicks in a row, as a quick double click delivers them.
+        // Two clicks in a row, as a quick double click delivers them, both before the server's answer: the server
+        // holds the temper until the second click is in, however fast it would answer.
+        var held = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        h.Server.Script.OnRequest(ProcDef.ARMOR_PROC_TEMPER_ARMOR_NEW, Act.WaitFor(held.Task), Act.Handle());
         var temper = eye.Button("Temper").Centre;
         eye.PressAt(temper);
         eye.PressAt(temper);
+        held.SetResult();
         Wait.Frames(eye.Screen.Step, () => ArmorTemperLogic.Instance!.Work.can_settle, "the tempered result");
         for (var i = 0; i < 30; i++) h.Step();
         Assert.Equal(1, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.ARMOR_PROC_TEMPER_ARMOR_NEW));

@@ -98,7 +98,7 @@ public sealed class GemEmbedRoadTests
         TapHole(eye, 2);
         ArmorListDonationTests.PressCell(eye, "Ruby");
         eye.SeeSoon(Lang.Get("ARMOR_GEM_IN_SUCCESS"));
-        Assert.Equal(Body(w => w.WriteInt64(Uaid).WriteInt(1).WriteInt(511001)), Bodies(h, ProcDef.ARMOR_PROC_GEM_IN_DO)[^1]);
+        Same.Bytes(Body(w => w.WriteInt64(Uaid).WriteInt(1).WriteInt(511001)), Bodies(h, ProcDef.ARMOR_PROC_GEM_IN_DO)[^1]);
         h.Frames(() => Shows(2) == "Ruby", "the ruby in hole 2: " + Holes());
 
         // A locked hole asks what unlocks it; the drill, confirmed, opens it.
@@ -118,7 +118,7 @@ public sealed class GemEmbedRoadTests
         ArmorListDonationTests.PressCell(eye, "Gem Solvent");
         eye.Press(Lang.Get("BUTTON_OK"));
         eye.SeeSoon(Lang.Get("OPERRATE_SUCC"));
-        Assert.Equal(Body(w => w.WriteInt64(Uaid).WriteInt(733601).WriteInt(1).WriteInt(1)), Bodies(h, ProcDef.ARMOR_PROC_GEM_IN_UNLOCK)[^1]);
+        Same.Bytes(Body(w => w.WriteInt64(Uaid).WriteInt(733601).WriteInt(1).WriteInt(1)), Bodies(h, ProcDef.ARMOR_PROC_GEM_IN_UNLOCK)[^1]);
         h.Frames(() => Holes() == " | open | open | lock | Great Pearl", "the ruby out: " + Holes());
 
         // A push of another piece's gems, answering this piece's question, leaves the piece shown as it is.

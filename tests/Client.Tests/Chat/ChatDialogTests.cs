@@ -241,14 +241,14 @@ public sealed class ChatDialogTests
         h.Frames(() => logic.input!.text.Contains("Bronze Tripod", StringComparison.Ordinal), "the item in the input");
         Assert.Equal((6001L, "Bronze Tripod"), (logic.show.coll_id, logic.show.show_thing));
         var prepare = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CHAT_PROC_PREPARE_SHOW_COLL);
-        Assert.Equal(new DevServer.Wire.WireWriter().WriteInt64(6001).WriteInt(1).ToArray(), prepare.Body);
+        Same.Bytes(new DevServer.Wire.WireWriter().WriteInt64(6001).WriteInt(1).ToArray(), prepare.Body);
 
         var typed = logic.input!.text + " is mine";
         logic.input!.text = typed;
         h.Tap(W<UIButton>(Dialog(skin)!, "c_btn_send"));
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.CHAT_PROC_SHOW_COLL), "the show request");
         var show = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CHAT_PROC_SHOW_COLL);
-        Assert.Equal(new DevServer.Wire.WireWriter().WriteInt64(6001).WriteInt(1).WriteString(typed).WriteString("").ToArray(), show.Body);
+        Same.Bytes(new DevServer.Wire.WireWriter().WriteInt64(6001).WriteInt(1).WriteString(typed).WriteString("").ToArray(), show.Body);
         Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.CHAT_PROC_SEND_WORLD);
         h.Frames(() => logic.input!.text == "", "the echo clearing the input");
         h.Frames(() => BoxTexts(logic, ChatChannel.WORLD).Any(t => t.Contains("Bronze Tripod", StringComparison.Ordinal)), "the shown item in the world box");

@@ -25,7 +25,7 @@ public sealed class CityRequestTests : IDisposable
         _service.doConnect();
         _peer.Accept();
         _host.Step();
-        Assert.Equal(new byte[23], _peer.Read(23));
+        Same.Bytes(new byte[23], _peer.Read(23));
     }
 
     public void Dispose()

@@ -146,7 +146,7 @@ public sealed class CityScenesRoadTests
         TapGround(h, inner.PictureOf(15)!);
         h.Frames(() => Asked() > 0, "the buildings ground 15 can hold asked");
         var frame = h.Server.Traffic.Frames.First(f => f.Proc == ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST);
-        Assert.Equal(CidBytes(), frame.Body);
+        Same.Bytes(CidBytes(), frame.Body);
         // The server allows 1,2,3,4,5,12,14,15,16,18,19; an inner ground takes the house first, then the others by kind.
         var picker = View(skin, "SelectBuildingDialog");
         h.Frames(() => PopUpManager.Instance.isShow(picker), "the picker on ground 15");

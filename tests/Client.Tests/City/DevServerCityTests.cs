@@ -138,7 +138,7 @@ public sealed class DevServerCityTests : IDisposable
         Assert.Equal(Expected, _events);
         Assert.Equal(["show INNER", "tasks"], _views.Calls);
         var enterCity = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_ENTER_CITY);
-        Assert.Equal(new Wire().I64(1000101).ToArray(), enterCity.Body);
+        Same.Bytes(new Wire().I64(1000101).ToArray(), enterCity.Body);
         Assert.Equal(1000101, User.Instance.cur_cid);
 
         var info = _city.city_info;

@@ -63,14 +63,14 @@ public sealed class ResearchRoadTests
         var alert = LiveView<Game.skin_2.AlertOKCancleDialog>.Current!;
         h.Tap(W<UIButton>(alert, "c_btn_ok"));
         var cancel = Received(h, ProcDef.USER_PROC_CANCEL_RESEARCH_TECHNIC);
-        Assert.Equal(new Wire().I64(1000101).I32(1).ToArray(), cancel.Body);
+        Same.Bytes(new Wire().I64(1000101).I32(1).ToArray(), cancel.Body);
         h.Frames(() => !panel._cur_city_item!.isVisible(), "no research in the city");
 
         // A tap on the open root asks its time, and the confirmation lists what its first level needs.
         panel.tech_item_dict[31].onClickTech();
         h.Step();
         var time = Received(h, ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME);
-        Assert.Equal(new Wire().I32(31, 1).ToArray(), time.Body);
+        Same.Bytes(new Wire().I32(31, 1).ToArray(), time.Body);
         var sure = Game.skin_2.City.TechnicUpgradeSureDialog.Instance!;
         h.Frames(() => PopUpManager.Instance.isShow(sure), "the research confirmation");
         var rows = sure.Logic._tip_list;
@@ -79,7 +79,7 @@ public sealed class ResearchRoadTests
         Assert.Equal(Utils.formatSeconds(120, true), rows[^1].need_count);
         h.Tap(W<UIButton>(sure, "c_btn_ok"));
         var research = Received(h, ProcDef.USER_PROC_RESEARCH_TECHNIC);
-        Assert.Equal(new Wire().I64(1000101).I32(31, 0).ToArray(), research.Body);
+        Same.Bytes(new Wire().I64(1000101).I32(31, 0).ToArray(), research.Body);
         h.Frames(() => panel._cur_city_item!.isVisible() && panel._cur_city_item.college_info?.research_tid == 31, "the new research of the city");
         Assert.False(PopUpManager.Instance.isShow(sure));
     }
@@ -112,12 +112,12 @@ public sealed class ResearchRoadTests
         var writing = right.GetActivedItems().Cast<Game.skin_1.City.CollegeItem>().FirstOrDefault(r => r.user_technic!.tid == 2);
         Assert.NotNull(writing);
         h.Tap(W<UIButton>(writing!, "c_btn_research"));
-        Assert.Equal(new Wire().I32(2, 1).ToArray(), Received(h, ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME).Body);
+        Same.Bytes(new Wire().I32(2, 1).ToArray(), Received(h, ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME).Body);
         var sure = Game.skin_1.City.TechnicUpgradeSureDialog.Instance!;
         h.Frames(() => PopUpManager.Instance.isShow(sure), "the research confirmation");
         Assert.True(sure.Logic._tip_list[0].is_title);
         h.Tap(W<UIButton>(sure, "c_btn_ok"));
-        Assert.Equal(new Wire().I64(1000101).I32(2, 0).ToArray(), Received(h, ProcDef.USER_PROC_RESEARCH_TECHNIC).Body);
+        Same.Bytes(new Wire().I64(1000101).I32(2, 0).ToArray(), Received(h, ProcDef.USER_PROC_RESEARCH_TECHNIC).Body);
         h.Frames(() => college._cur_city_research?.research_tid == 2, "the new research of the city");
     }
 

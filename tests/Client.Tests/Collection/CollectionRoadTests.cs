@@ -292,7 +292,7 @@ public sealed class CollectionRankRoadTests
         eye.SeeSoon("15");
         eye.PressSoon("Find rank");
         var asked = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFRANK_PROC_COLL_RANK_SEARCH_RANK);
-        Assert.Equal(new Client.Tests.Data.Wire().I32(0).I32(14).ToArray(), asked.Body);
+        Same.Bytes(new Client.Tests.Data.Wire().I32(0).I32(14).ToArray(), asked.Body);
         eye.SeeSoon("Sun ［Ce］");
         eye.SeeSoon("3/5");
 

@@ -55,7 +55,7 @@ public sealed class SelectHeroDialogTests
         var d = Picker(s);
         Hero? chosen = null;
         Show(s, NewParam(s, p => Set(p, callback: h => chosen = h)));
-        Assert.Equal(BitConverter.GetBytes(1), s.Sent(ProcDef.HERO_PROC_GET_HERO_LIST));
+        Same.Bytes(BitConverter.GetBytes(1), s.Sent(ProcDef.HERO_PROC_GET_HERO_LIST));
         s.Frames(() => d.picker._heroList.Count > 0, "the server's heroes");
         s.Step(0.2f);
         var names = d.picker._heroList.Select(h => h.name).ToList();
@@ -77,7 +77,7 @@ public sealed class SelectHeroDialogTests
         Assert.False(rows[0].c_selected_hero.isVisible());
         Assert.True(rows[1].c_selected_hero.isVisible());
         var body = s.Sent(ProcDef.GET_HERO_BY_HID, 2);
-        Assert.Equal(new WireWriter().WriteString(rows[1].hero!.hid.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray(), body);
+        Same.Bytes(new WireWriter().WriteString(rows[1].hero!.hid.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray(), body);
         Assert.Equal(rows[1].hero!.name, d.c_hero_name.getText());
         Assert.Equal(rows[1].hero!.level.ToString(System.Globalization.CultureInfo.InvariantCulture), d.c_hero_level.getText());
         Assert.Contains("/", d.c_hp_txt.getText(), StringComparison.Ordinal);

@@ -82,9 +82,9 @@ public sealed class SpeedUpLoopbackTests
             // the picker closes, so nothing stays open over the city once the building's dialog is closed.
             Wait.Frames(scene.Headless, () => !PopUpManager.Instance.isShow(picker), "the picker closing", step: Short);
             var oneKey = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY);
-            Assert.Equal(new Wire().I64(1000101).I32(9).I32(0).I8(1).I32(202002).I32(1).I8(1).I32(202001).I32(2).I8(0).ToArray(), oneKey.Body);
+            Same.Bytes(new Wire().I64(1000101).I32(9).I32(0).I8(1).I32(202002).I32(1).I8(1).I32(202001).I32(2).I8(0).ToArray(), oneKey.Body);
             var complete = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING);
-            Assert.Equal(new Wire().I64(1000101).I32(9).I32(201006).I32(0).ToArray(), complete.Body);
+            Same.Bytes(new Wire().I64(1000101).I32(9).I32(201006).I32(0).ToArray(), complete.Body);
             Assert.Equal([ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY, ProcDef.USER_PROC_SPEEDUP_BUILDING],
                 server.Traffic.Frames.Where(f => f == oneKey || f == complete).Select(f => f.Proc));
             Wait.Frames(scene.Headless, () => city.GetBuildingDataByBlockPos(9)!.state == 0, "the task finished", step: Short);
@@ -123,15 +123,15 @@ public sealed class SpeedUpLoopbackTests
 
             Assert.False(PopUpManager.Instance.isShow(Game.skin_1.CommonSelectSpeedGoodsDialog.Instance!));
             var sent = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING);
-            Assert.Equal(new Wire().I64(1000101).I32(9).I32(201006).I32(0).ToArray(), sent.Body);
+            Same.Bytes(new Wire().I64(1000101).I32(9).I32(201006).I32(0).ToArray(), sent.Body);
 
             // Cancelling with city 0 names the player's current city; the work rates name the city given.
             Wait.Frames(scene.Headless, () => Game.skin_1.User.Instance.cur_cid != 0, "the current city");
             Game.skin_1.CityService.Instance.cancelBuildingTask(0, 9, 5, null);
             Game.skin_1.CityService.Instance.setCityWorkRate(1000202, 40, 30, 20, 10, null);
             Wait.Frames(scene.Headless, () => server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE), "the work rates");
-            Assert.Equal(new Wire().I64(1000101).I32(9, 5).ToArray(), Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_STOP_BUILDING).Body);
-            Assert.Equal(new Wire().I64(1000202).I32(40, 30, 20, 10).ToArray(), Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE).Body);
+            Same.Bytes(new Wire().I64(1000101).I32(9, 5).ToArray(), Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_STOP_BUILDING).Body);
+            Same.Bytes(new Wire().I64(1000202).I32(40, 30, 20, 10).ToArray(), Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE).Body);
         }
         finally
         {

@@ -71,7 +71,7 @@ public sealed class TrickDialogTests
         Assert.Equal([1], List(s).c_trick_list.GetActivedItems().Cast<ITrickItem>().Where(i => ((UITemplate)i).SceneObject.GetComponent<Engine.UI.CanvasGroup>() is not { BlocksRaycasts: false }).Select(i => i.trickConfig!.tkid));
 
         s.Tap((UIBase)Item(s, 1));
-        Assert.Equal(BitConverter.GetBytes(0).Concat(Str("10001")), s.Sent(ProcDef.PROC_GET_TRICK_DETAIL_INFO));
+        Same.Bytes(BitConverter.GetBytes(0).Concat(Str("10001")), s.Sent(ProcDef.PROC_GET_TRICK_DETAIL_INFO));
         var detail = Detail(s);
         s.Frames(() => ((TemplateBase)detail).isPopUp(), "the trick detail");
         s.Step(0.3f);

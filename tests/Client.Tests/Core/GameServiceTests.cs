@@ -38,7 +38,7 @@ public sealed class GameServiceTests : IDisposable
         _service.doConnect();
         _peer.Accept();
         _host.Step();
-        Assert.Equal(new byte[23], _peer.Read(23));
+        Same.Bytes(new byte[23], _peer.Read(23));
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public sealed class GameServiceTests : IDisposable
         controller.initSocketService("127.0.0.1", _peer.Port);
         _peer.Accept();
         _host.Step();
-        Assert.Equal(new byte[23], _peer.Read(23));
+        Same.Bytes(new byte[23], _peer.Read(23));
         var (head, body) = _peer.ReadMessage();
         Assert.Equal(ProcDef.SYSTEM_PROC_LOGIN, BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(2)));
         Assert.Equal("03000000" + "010033" + "02006C75" + "0C00" + Convert.ToHexString("secret-token"u8) + "01000000"
@@ -154,7 +154,7 @@ public sealed class GameServiceTests : IDisposable
         Frames(() => _service.socketState == SocketService.SocketState.CONNECTED, "reconnected");
         _peer.Accept();
         _host.Step();
-        Assert.Equal(new byte[23], _peer.Read(23));
+        Same.Bytes(new byte[23], _peer.Read(23));
         Assert.Equal(ProcDef.SYSTEM_PROC_LOGIN, BinaryPrimitives.ReadInt32LittleEndian(_peer.ReadMessage().Head.AsSpan(2)));
         Assert.False(controller.isReconnecting);
         Assert.False(_service.needReconnect);

@@ -111,8 +111,8 @@ public class PlayTimeAndVacationTests
 
             var sent = server.Traffic.Frames.Where(f => f.Proc is ProcDef.SYSTEM_PROC_REMOVE_VACATION or ProcDef.SYSTEM_PROC_CHANGE_USER_STATE).ToArray();
             Assert.Equal(new[] { 229, 229, 230 }, sent.Select(f => f.Proc).ToArray());
-            Assert.Equal(new WireWriter().WriteString(GameLink.Token).ToArray(), sent[1].Body);
-            Assert.Equal(new WireWriter().WriteInt(1).ToArray(), sent[2].Body);
+            Same.Bytes(new WireWriter().WriteString(GameLink.Token).ToArray(), sent[1].Body);
+            Same.Bytes(new WireWriter().WriteInt(1).ToArray(), sent[2].Body);
             foreach (var secret in new[] { "wrong-guess", GameLink.Token })
             {
                 Assert.DoesNotContain(server.Log.Lines, l => l.Contains(secret, StringComparison.Ordinal));
@@ -145,7 +145,7 @@ public class PlayTimeAndVacationTests
         Assert.True(dialog.isPopUp());
         Assert.Equal(0, link.Relogins);
         var remove = server.Traffic.Frames.First(f => f.Proc == ProcDef.SYSTEM_PROC_REMOVE_VACATION);
-        Assert.Equal(new byte[] { 0, 0 }, remove.Body);
+        Same.Bytes(new byte[] { 0, 0 }, remove.Body);
     }
 
     private sealed class RecordingPlayTime : Game.Login.FCMManagerBase

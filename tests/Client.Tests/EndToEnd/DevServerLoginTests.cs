@@ -49,7 +49,7 @@ public sealed class DevServerLoginTests : IDisposable
         }
 
         var connection = Assert.Single(server.Traffic.Connections);
-        Assert.Equal(new byte[23], connection.Greeting);
+        Same.Bytes(new byte[23], connection.Greeting);
         var frames = server.Traffic.Frames;
         Assert.Equal(new[] { ProcDef.SYSTEM_PROC_LOGIN, ProcDef.SYSTEM_PROC_ENTER_GAME }, frames.Select(f => f.Proc).Take(2).ToArray());
         Assert.DoesNotContain(server.Log.Lines, l => l.Contains("dev-token-player1", StringComparison.Ordinal));

@@ -60,6 +60,6 @@ public sealed class EverydayActiveServerRecordTests
         offer.unpack(HeroBytes.Net(body));
         Assert.Equal((2, 2901, 98, 40, "welfare_2901", 2, 1, false), (offer.welfare_type, offer.welfare_id, offer.need_money, offer.pay_money, offer.pay_item_id, offer.cond_type, offer.index, offer.is_can_get));
         Assert.Equal((1_000, 1, 50_000), (offer.need_prosper, offer.reward_thing_vec.Count, offer.reward_thing_vec[0].thing.count));
-        Assert.Equal(Convert.ToHexString(body), Convert.ToHexString(new WireWriter().Write(Whole<UserWelfareOfferFields>(body)).ToArray()));
+        Same.Bytes(body, new WireWriter().Write(Whole<UserWelfareOfferFields>(body)).ToArray());
     }
 }

@@ -80,7 +80,7 @@ public sealed class BookmarkTests
             Assert.Equal(0, SentCount(h, ProcDef.USER_PROC_MODIFY_COLLECT_POS_INFO));
             return;
         }
-        Assert.Equal(Bytes().WriteInt(130).WriteInt(52).WriteString(new string('r', length)).ToArray(), Sent(h, ProcDef.USER_PROC_MODIFY_COLLECT_POS_INFO));
+        Same.Bytes(Bytes().WriteInt(130).WriteInt(52).WriteString(new string('r', length)).ToArray(), Sent(h, ProcDef.USER_PROC_MODIFY_COLLECT_POS_INFO));
         Sent(h, ProcDef.USER_PROC_GET_COLLECT_INFO, lists + 1);
         h.Frames(() => Toasted(h, Lang.Get("CHANGE_SUCC")), "the success after the reply");
         h.Frames(() => Logic(h)._posList.Any(p => p.pos_info == new string('r', length)), "the new remark listed");

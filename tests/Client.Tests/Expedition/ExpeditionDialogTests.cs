@@ -84,7 +84,7 @@ public sealed class ExpeditionDialogTests
         h.Tap(W<UIButton>(ResourceDialog(h), "c_commit_choice_btn"));
         Assert.True(outcome.Called);
         Assert.Equal(5, outcome.Map!.Count);
-        Assert.Equal(Bytes().WriteInt64(100010003).WriteInt(10)
+        Same.Bytes(Bytes().WriteInt64(100010003).WriteInt(10)
             .WriteByte(1).WriteInt(1).WriteDouble(0).WriteByte(1).WriteInt(2).WriteDouble(wood).WriteByte(1).WriteInt(3).WriteDouble(0)
             .WriteByte(1).WriteInt(4).WriteDouble(0).WriteByte(1).WriteInt(5).WriteDouble(0).WriteByte(0).ToArray(),
             Sent(h, ProcDef.USER_PROC_SAVE_RES_EXPEDITION_PLAN));

@@ -92,7 +92,7 @@ public sealed class ExpeditionRequestTests
         // Luoyang holds militia (1) and pikemen (4) but no scouts (3); it gives at most what it holds.
         int before = SentCount(h, ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD);
         r.getTimeFoodCost(new Dictionary<int, int> { [1] = 50, [3] = 20, [4] = 9000 }, null);
-        Assert.Equal(Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(Cid).WriteInt64(100010003).WriteInt(0).WriteInt(2)
+        Same.Bytes(Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(Cid).WriteInt64(100010003).WriteInt(0).WriteInt(2)
             .WriteInt(1).WriteInt(50).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)
             .WriteInt(4).WriteInt(300).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).ToArray(),
             EstimateSent(h, before, 3));
@@ -150,7 +150,7 @@ public sealed class ExpeditionRequestTests
         bool? goOn = null;
         r.tryCreateLegion(Soldiers((1, 10), (4, 5)), ok => goOn = ok);
         // The force is the people the soldiers need: one each.
-        Assert.Equal(Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(100010003).WriteInt(15).ToArray(), Sent(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION));
+        Same.Bytes(Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(100010003).WriteInt(15).ToArray(), Sent(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION));
         var alerts = Client.Tests.Dialogs.SkinAlerts.For(h.Skin);
         Func<TemplateBase?> shown = outcome switch
         {
@@ -195,7 +195,7 @@ public sealed class ExpeditionRequestTests
         var unknown = new Soldier();
         unknown.Init(99, 5, 0, 0, 0, 0, 0);
         ExpeditionTactics.WriteExpeditionTactic(Exp(h), 2, [a, big, unknown, null]);
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(2).WriteInt(1).WriteInt(1).WriteInt(300).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(2).WriteInt(1).WriteInt(1).WriteInt(300).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)
             .WriteInt(0).WriteByte(0).ToArray(), Sent(h, ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC));
     }
 }

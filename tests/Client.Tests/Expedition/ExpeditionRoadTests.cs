@@ -25,7 +25,7 @@ public sealed class ExpeditionRoadTests
         ClearPopUps(h);
         // The cell detail's expedition button hands over the cell and the task.
         OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER);
-        Assert.Equal(Bytes().WriteInt64(0).WriteInt(3).ToArray(), Sent(h, ProcDef.USER_PROC_FIND_EXPEDITION_PLAN));
+        Same.Bytes(Bytes().WriteInt64(0).WriteInt(3).ToArray(), Sent(h, ProcDef.USER_PROC_FIND_EXPEDITION_PLAN));
         // A plunder without a hero may place nothing: the list is blocked until a hero is chosen.
         Assert.True(Config(h).need_hero_select_firstly);
         Assert.Equal(Lang.Get("SELECT_HERO_FIRST"), Text(ConfigDialog(h), "c_txt_select_prompt"));
@@ -35,7 +35,7 @@ public sealed class ExpeditionRoadTests
         Assert.Equal(Cid, Exp(h).User.cur_cid);
         Assert.Equal(Cid, Request(h).cid);
         Config(h).onExpeditionTypeChanged((int)ELegionTask.LEGION_TASK_TRANSPORT, true);
-        Assert.Equal(Bytes().WriteInt64(king).WriteInt(51).ToArray(), Sent(h, ProcDef.USER_PROC_FIND_EXPEDITION_PLAN, 2));
+        Same.Bytes(Bytes().WriteInt64(king).WriteInt(51).ToArray(), Sent(h, ProcDef.USER_PROC_FIND_EXPEDITION_PLAN, 2));
         h.Frames(() => Request(h).expedition_type == 10, "the transport plan");
         // The king's stored transport plan puts its 200 militia on the first line at once.
         Assert.Equal(200, Config(h)._expeditionSoldierArr.First(l => l.sid == 1).current_count);
@@ -43,12 +43,12 @@ public sealed class ExpeditionRoadTests
         h.Frames(() => SentCount(h, ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD) >= 1
             && h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD).Body.Length > 40, "the estimate of the plan's soldiers");
         var estimate = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD).Body;
-        Assert.Equal(Bytes().WriteInt(130).WriteInt(140).WriteInt(10).WriteInt64(Cid).WriteInt64(0).WriteInt(0)
+        Same.Bytes(Bytes().WriteInt(130).WriteInt(140).WriteInt(10).WriteInt64(Cid).WriteInt64(0).WriteInt(0)
             .WriteInt(1).WriteInt(1).WriteInt(200).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).ToArray(), estimate);
         h.Frames(() => Request(h).hero_plan!.carry_total > 0, "the capacity of the estimate");
 
         h.Tap(W<UIButton>(ConfigDialog(h), "c_expedition_btn"));
-        Assert.Equal(Bytes().WriteInt(130).WriteInt(140).WriteInt(10).WriteInt64(0).WriteInt(200).ToArray(), Sent(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION));
+        Same.Bytes(Bytes().WriteInt(130).WriteInt(140).WriteInt(10).WriteInt64(0).WriteInt(200).ToArray(), Sent(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION));
         h.Frames(() => ResourceDialog(h).isPopUp(), "the resource dialog");
         var rows = Exp(h).ResourceChoice!;
         // The plan's saved amounts come back: gold first, then wood.
@@ -59,7 +59,7 @@ public sealed class ExpeditionRoadTests
         h.Tap(W<UIButton>(ResourceDialog(h), "c_commit_choice_btn"));
         var create = Sent(h, ProcDef.USER_PROC_CREATE_LEGION);
         var fight = Exp(h).User.world_pve_auto_fight;
-        Assert.Equal(Bytes().WriteInt(130).WriteInt(140).WriteInt(10).WriteInt64(Cid).WriteInt64(0).WriteInt(0).WriteInt(0)
+        Same.Bytes(Bytes().WriteInt(130).WriteInt(140).WriteInt(10).WriteInt64(Cid).WriteInt64(0).WriteInt(0).WriteInt(0)
             .WriteByte(1).WriteInt(0).WriteInt(0).WriteByte(0).WriteByte((byte)(fight ? 1 : 0))
             .WriteDouble(0).WriteDouble(500).WriteDouble(0).WriteDouble(0).WriteDouble(1000)
             .WriteInt(1).WriteInt(1).WriteInt(200).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)
@@ -69,7 +69,7 @@ public sealed class ExpeditionRoadTests
         h.Frames(() => Toasted(h, Lang.Get("EXPEDITION_SUCCESS")), "the expedition toast");
         h.Frames(() => !ConfigDialog(h).isPopUp() && !ResourceDialog(h).isPopUp(), "every pop-up closed");
         // The configuration is kept as the king's transport plan, and the server's new legion is in the store.
-        Assert.Equal(Bytes().WriteInt64(king).WriteInt(51).WriteInt(1).WriteInt(1).WriteInt(200).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).ToArray(),
+        Same.Bytes(Bytes().WriteInt64(king).WriteInt(51).WriteInt(1).WriteInt(1).WriteInt(200).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).ToArray(),
             Sent(h, ProcDef.USER_PROC_SAVE_EXPEDITION_PLAN));
         h.Frames(() => Legion(h, 60001) is { } l && l.target_pos == 130 + 140 * 1000, "the new legion in the store");
         Assert.False(Config(h).arrivalTicking);
@@ -85,7 +85,7 @@ public sealed class ExpeditionRoadTests
         ClearPopUps(h);
         OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER);
         h.Tap(W<UIButton>(ConfigDialog(h), "c_select_hero_btn"));
-        Assert.Equal(Bytes().WriteInt(3).WriteInt64(0).ToArray(), Sent(h, ProcDef.USER_PROC_FETCH_CONFIG_EXPEDITION_PLAN_INFO));
+        Same.Bytes(Bytes().WriteInt(3).WriteInt64(0).ToArray(), Sent(h, ProcDef.USER_PROC_FETCH_CONFIG_EXPEDITION_PLAN_INFO));
         h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaChooseList, "the hero list");
         var heroes = Config(h)._hero_list;
         Assert.NotEmpty(heroes);
@@ -95,7 +95,7 @@ public sealed class ExpeditionRoadTests
         Assert.Same(heroes[0], Config(h).cur_select_hero);
         var hid = heroes[0].hid;
         h.Tap(W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"));
-        Assert.Equal(Bytes().WriteInt64(hid).WriteInt(3).ToArray(), Sent(h, ProcDef.USER_PROC_FIND_EXPEDITION_PLAN, 2));
+        Same.Bytes(Bytes().WriteInt64(hid).WriteInt(3).ToArray(), Sent(h, ProcDef.USER_PROC_FIND_EXPEDITION_PLAN, 2));
         h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaOperate && Request(h).soldier_limit > 0, "the hero's plan");
         Assert.False(Config(h).need_hero_select_firstly);
         h.Step();

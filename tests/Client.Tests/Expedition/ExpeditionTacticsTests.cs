@@ -54,7 +54,7 @@ public sealed class ExpeditionTacticsTests
         var fifteen = Enumerable.Range(1, 15).Reverse().Select(t => new[] { t, 0, 0, t, 0 }).ToArray();
         h.Server.Script.OnRequest(ProcDef.CITY_PROC_LOAD_TACTICS, Act.Reply(1, Lines(1, fifteen)));
         await OpenAsync(h);
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(1).ToArray(), Sent(h, ProcDef.CITY_PROC_LOAD_TACTICS));
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(1).ToArray(), Sent(h, ProcDef.CITY_PROC_LOAD_TACTICS));
         h.Frames(() => Tactics(h)._lueduo_list.Count == 12, "the plunder lines");
         Assert.Equal(Enumerable.Range(1, 12), Tactics(h)._lueduo_list.Select(l => l.item.tid));
 
@@ -123,13 +123,13 @@ public sealed class ExpeditionTacticsTests
         h.Tap(W<UIButton>(OkCancel(h)!, save ? "c_btn_ok" : "c_btn_cancel"));
         if (save)
         {
-            Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(1).ToArray(), Sent(h, ProcDef.CITY_PROC_SAVE_TACTICS).Take(13).ToArray());
+            Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(1).ToArray(), Sent(h, ProcDef.CITY_PROC_SAVE_TACTICS).Take(13).ToArray());
             // The new tab is shown and loaded only after the save's reply.
             h.Frames(() => SentCount(h, ProcDef.CITY_PROC_LOAD_TACTICS) == 2, "the new tab's load after the save");
         }
         else
         {
-            Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(3).ToArray(), Sent(h, ProcDef.CITY_PROC_LOAD_TACTICS, 2));
+            Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(3).ToArray(), Sent(h, ProcDef.CITY_PROC_LOAD_TACTICS, 2));
             Assert.Equal(0, SentCount(h, ProcDef.CITY_PROC_SAVE_TACTICS));
         }
         Assert.Equal(3, logic._currentList);

@@ -78,7 +78,7 @@ public sealed class PlanPickerTests
         int before = SentCount(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO);
         TapPlain(h, ConfigDialog(h), ExpeditionSetTacticsPlanLogic.PlansButtonName);
         var body = Sent(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO, before + 1);
-        Assert.Equal(Bytes().WriteInt(1).WriteInt(130 + 140 * 1000).ToArray(), body);
+        Same.Bytes(Bytes().WriteInt(1).WriteInt(130 + 140 * 1000).ToArray(), body);
         var picker = Exp(h).PlanPicker!;
         var logic = ExpeditionSelectTacticsPlanLogic.Of(Exp(h))!;
         h.Frames(() => Items(picker, "c_plan_list").Count == 4, "the plan cards");
@@ -115,7 +115,7 @@ public sealed class PlanPickerTests
         h.Frames(() => OkCancel(h) != null, "the discard question");
         h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
         var body = Sent(h, ProcDef.USER_PROC_DISCARD_EXPEDITION_PLAN);
-        Assert.Equal(Bytes().WriteInt64(Exp(h).User.king_hid).WriteInt(50).ToArray(), body);
+        Same.Bytes(Bytes().WriteInt64(Exp(h).User.king_hid).WriteInt(50).ToArray(), body);
         Sent(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO, lists + 1);
         var logic = ExpeditionSelectTacticsPlanLogic.Of(Exp(h))!;
         h.Frames(() => logic.plan_item_list.Count > 0 && logic.plan_item_list[0].isEmptyPlan(), "the list without the plan");

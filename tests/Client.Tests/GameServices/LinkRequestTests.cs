@@ -59,7 +59,7 @@ public sealed class LinkRequestTests : IDisposable
     {
         _rig.Server.Script.OnRequest(proc, new ReplyAction(0, Bytes(w => w.WriteString("gone"))));
         _links.openLink(link);
-        Assert.Equal(body, Received(proc).Body);
+        Same.Bytes(body, Received(proc).Body);
     }
 
     [Theory]

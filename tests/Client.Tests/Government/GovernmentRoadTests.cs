@@ -23,7 +23,7 @@ public sealed class GovernmentRoadTests
         OpenBuilding(h, skin, 1, tap: false);
         h.Frames(() => GovernmentDialogLogic.Live is { } g && Shown(g.Owner) && g._task_list.Count > 0, "the government's tasks");
         var gov = GovernmentDialogLogic.Live!;
-        Assert.Equal(new Wire().I64(1000101).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_CITY_RESEARCH_TASK)).Body);
+        Same.Bytes(new Wire().I64(1000101).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_CITY_RESEARCH_TASK)).Body);
         Assert.IsType<UserTechnic>(gov._task_list[0]);
         h.Frames(() => gov.c_list!.GetActivedItems().Count > 0, "the task lines");
         var line = (IGovermentItemGen)gov.c_list!.GetActivedItems()[0];
@@ -49,7 +49,7 @@ public sealed class GovernmentRoadTests
         Assert.Equal("1950", tax.c_introduce_text.getText());
         h.Tap(tax.c_change_tax_btn!);
         Assert.Equal(Lang.Get("CHANGE_TAX_TIP") + (skin == GameSkin.Skin.SKIN_2 ? "26%" : "26"), Answer(h, skin));
-        Assert.Equal(new Wire().I64(1000101).I32(26).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX)).Body);
+        Same.Bytes(new Wire().I64(1000101).I32(26).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX)).Body);
         h.Frames(() => !Shown((TemplateBase)tax), "the tax dialog closed");
     }
 
@@ -112,7 +112,7 @@ public sealed class GovernmentRoadTests
         Assert.True(lines[1].c_btn_exchange!.isVisible() && !lines[1].c_btn_move!.isVisible());
         h.Tap(lines[1].c_btn_exchange!);
         var order = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_CHANGE_CITY_LIST_ORDER);
-        Assert.Equal(new Wire().I32(3).I64(1000103).I32(2).I64(1000102).I32(3).I64(1000101).I32(1).ToArray(), order.Body);
+        Same.Bytes(new Wire().I32(3).I64(1000103).I32(2).I64(1000102).I32(3).I64(1000101).I32(1).ToArray(), order.Body);
         h.Frames(() => dialog._city_list.Select(c => c.cid).SequenceEqual([1000102L, 1000103L, 1000101L]), "the new order");
 
         // An order the server refuses (it names a city not the player's) leaves both cities with the orders they had.
@@ -151,7 +151,7 @@ public sealed class GovernmentRoadTests
         h.Tap(fancheng.c_btn_operate);
         Assert.Contains(" 【Fancheng】", Answer(h, skin));
         h.Frames(() => Sent(h, ProcDef.USER_PROC_GIVE_UP_CITY) == 1 && all._city_list.Count == 2, "the list without Fancheng");
-        Assert.Equal(new Wire().I64(1000102).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_GIVE_UP_CITY).Body);
+        Same.Bytes(new Wire().I64(1000102).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_GIVE_UP_CITY).Body);
         Assert.Equal(1, Sent(h, ProcDef.USER_PROC_GIVE_UP_CITY));
 
         h.Frames(() => all.c_list().GetActivedItems().Count == 2, "two lines");
@@ -186,7 +186,7 @@ public sealed class GovernmentRoadTests
         rename.c_new_name.text = " Xinye ";
         h.Tap(rename.c_rename_city_btn);
         var sent = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_RENAME_CITY);
-        Assert.Equal(new Wire().I64(1000101).Str(" Xinye ").ToArray(), sent.Body);
+        Same.Bytes(new Wire().I64(1000101).Str(" Xinye ").ToArray(), sent.Body);
         h.Frames(() => !Shown((TemplateBase)rename) && Skin(skin).Service.city_list.Any(c => c.name == " Xinye "), "the new name in the list");
     }
 
@@ -233,7 +233,7 @@ public sealed class LevyAndPacifyRoadTests
         h.Tap(W<UIButton>(levy, "c_do_btn"));
         Assert.False(Shown(levy));
         h.Frames(() => Sent(h, ProcDef.USER_PROC_ZHENG_SHOU) == 1, "the levy");
-        Assert.Equal(new Wire().I64(1000101).I32(3).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_ZHENG_SHOU).Body);
+        Same.Bytes(new Wire().I64(1000101).I32(3).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_ZHENG_SHOU).Body);
         h.Frames(() => Toast(skin) is { } t && t.Contains("levied", StringComparison.Ordinal), "the levy's text");
 
         h.Tap(gov.c_anfu_btn!);
@@ -243,7 +243,7 @@ public sealed class LevyAndPacifyRoadTests
         Assert.Equal(GovernTexts.PacifyText(4, 8000, 6000), W<UIText>(anfu, "c_introduce_text").getText());
         h.Tap(W<UIButton>(anfu, "c_do_btn"));
         h.Frames(() => Sent(h, ProcDef.USER_PROC_ANFUBAIXING) == 1, "the pacifying");
-        Assert.Equal(new Wire().I64(1000101).I32(4).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_ANFUBAIXING).Body);
+        Same.Bytes(new Wire().I64(1000101).I32(4).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_ANFUBAIXING).Body);
 
         h.Tap(gov.c_all_city_btn!);
         var all = gs.View("AllCityDialog")!;
@@ -280,7 +280,7 @@ public sealed class MoraleRoadTests
         h.Tap(morale.c_ok!);
         Answer(h, skin);
         h.Frames(() => Sent(h, ProcDef.USER_PROC_SET_CITY_TAX) == 1 && !Shown((TemplateBase)morale), "the tax set");
-        Assert.Equal(new Wire().I64(1000101).I32(24).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX).Body);
+        Same.Bytes(new Wire().I64(1000101).I32(24).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX).Body);
     }
 
     [Theory]

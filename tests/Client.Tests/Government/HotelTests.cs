@@ -23,7 +23,7 @@ public sealed class HotelTests
         h.Frames(() => HotelLogic.Live is { } hotel && Shown(hotel.Owner) && hotel._hero_list.Count == 4, "the hotel's offer");
         var hotel = HotelLogic.Live!;
         var asked = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_HOTEL_HERO);
-        Assert.Equal(new Wire().I64(1000101).ToArray(), asked.Body);
+        Same.Bytes(new Wire().I64(1000101).ToArray(), asked.Body);
         // The hotel-event hero first, the others by their highest attribute.
         Assert.Equal(["Liao Hua", "Xu Shu", "Zhou Tai", "Ma Su"], hotel._hero_list.Select(x => x.name));
         h.Frames(() => hotel.c_list!.GetActivedItems().Count == 4, "the rows");
@@ -72,7 +72,7 @@ public sealed class HotelTests
         h.Tap(recruit.c_recruit_btn);
         Assert.False(Shown(LiveRecruit(skin)));
         var sent = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_RECRUIT_HERO);
-        Assert.Equal(new Wire().I64(1000101).I64(900002).ToArray(), sent.Body);
+        Same.Bytes(new Wire().I64(1000101).I64(900002).ToArray(), sent.Body);
         h.Frames(() => hotel._hero_list.Count == 3, "the offer after the recruit");
         Assert.DoesNotContain(hotel._hero_list, x => x.name == "Ma Su");
     }
@@ -92,7 +92,7 @@ public sealed class HotelTests
         Assert.Equal(0, Sent(h, ProcDef.USER_PROC_REFRESH_HOTLE_HERO));
         h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(check()!, "c_btn_ok"));
         h.Frames(() => hotel._hero_list.Any(x => x.name == "Pang Tong"), "the refreshed offer");
-        Assert.Equal(new Wire().I64(1000101).I8(0).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_REFRESH_HOTLE_HERO).Body);
+        Same.Bytes(new Wire().I64(1000101).I8(0).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_REFRESH_HOTLE_HERO).Body);
 
         // Once the free refresh is due, no question.
         hotel._cur_left_time = -1;

@@ -72,7 +72,7 @@ public sealed class OfficeFieldNewsTests
         var free = new[] { (100010001L, 1), (100010002L, 2), (100010003L, 3), (100010005L, 0), (100010006L, 0), (100010008L, 0) };
         var body = new Wire().I64(1000101);
         foreach (var (hid, post) in free) body.I8(1).I64(hid).I32(post);
-        Assert.Equal(body.I8(0).ToArray(), sent.Body);
+        Same.Bytes(body.I8(0).ToArray(), sent.Body);
         h.Frames(() => Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST) == before + 1, "the office list asked again");
 
         // Within five seconds of the device clock a second assignment is refused here.
@@ -135,12 +135,12 @@ public sealed class OfficeFieldNewsTests
         Assert.Equal(["[340,120]", "--"], legions.Select(l => l.c_pos!.getText()));
         h.Tap(legions[0].c_back!);
         h.Frames(() => view._legionList.Count == 1, "the legion recalled");
-        Assert.Equal(new Wire().I64(DevServer.Game.Handlers.GovernHandlers.StationedLid).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_LEGION_CALL_BACK).Body);
+        Same.Bytes(new Wire().I64(DevServer.Game.Handlers.GovernHandlers.StationedLid).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_LEGION_CALL_BACK).Body);
 
         h.Tap(v.c_give_up!);
         Assert.Equal(Lang.Get("PROMPT_DISCARD_FIELD"), Answer(h, skin));
         h.Frames(() => !Shown(view.Owner) && list.c_list.GetActivedItems().Count == 1, "the field given up");
-        Assert.Equal(new Wire().I64(1000101).I32(248262).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_GIVEUP_FEILD).Body);
+        Same.Bytes(new Wire().I64(1000101).I32(248262).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_GIVEUP_FEILD).Body);
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         Assert.Null(eye.TrySee("No fields held by this city"));
 
@@ -187,7 +187,7 @@ public sealed class OfficeFieldNewsTests
 
         h.Frames(() => Sent(h, ProcDef.CITY_PROC_HOTEL_NEWS_GET_INFO) == 1, "the news request");
         var open = h.Server.Traffic.Frames.First(f => f.Proc == ProcDef.CITY_PROC_HOTEL_NEWS_GET_INFO);
-        Assert.Equal(new Wire().I64(1000101).I8(0).I8(0).I8(0).I8(0).I8(0).I8(0).ToArray(), open.Body);
+        Same.Bytes(new Wire().I64(1000101).I8(0).I8(0).I8(0).I8(0).I8(0).I8(0).ToArray(), open.Body);
         h.Frames(() => news._item_list.Count == 4 && news.cur_news != null, "the news");
         Assert.Equal("Yuan Shao", news.cur_news!.name);
         var detail = news.c_text_detail_0!;

@@ -26,7 +26,7 @@ public sealed class RoleCreationRoadTests
 
         // The proposal is for the chosen sex: skin 1 starts on the woman of face 1, skin 2 on the man of face 1.
         var sex = skin == GameSkin.Skin.SKIN_1 ? 0 : 1;
-        Assert.Equal(new WireWriter().WriteInt(sex).ToArray(), Bodies(h, ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME)[0]);
+        Same.Bytes(new WireWriter().WriteInt(sex).ToArray(), Bodies(h, ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME)[0]);
 
         // An empty name is refused on the spot.
         var alerts = Dialogs.SkinAlerts.For(skin);
@@ -46,7 +46,7 @@ public sealed class RoleCreationRoadTests
         RoleCreationRoad.Start(h, "Lord Ma");
         h.Frames(() => !dialog.isPopUp() && Overlay(skin) is { } o && o.isVisible(), "the dialog closed over the main overlay");
         var creations = Bodies(h, ProcDef.SYSTEM_PROC_CREATE_USER);
-        Assert.Equal(new WireWriter().WriteString("Lord Ma").WriteInt(sex).WriteInt(1).WriteInt(0).WriteInt(-1).ToArray(), creations[^1]);
+        Same.Bytes(new WireWriter().WriteString("Lord Ma").WriteInt(sex).WriteInt(1).WriteInt(0).WriteInt(-1).ToArray(), creations[^1]);
         // The record the game sends on entering bears the lord's name.
         h.Frames(() => Skinned.User.Instance(skin).name == "Lord Ma", "the player record of the lord");
         Assert.Equal("Lord Ma", GameGlobalData.user_name);

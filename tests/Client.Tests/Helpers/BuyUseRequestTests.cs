@@ -71,7 +71,7 @@ public sealed class BuyUseRequestTests
             (goods.type, goods.name, goods.pic, goods.quality, goods.description, goods.level, goods.ext2, goods.value, goods.valid_time, goods.goods_abstract));
         var repeat = offer.requestData!;
         Assert.Equal((101202, 77, 3), (repeat.getProc(), repeat.getClientOder(), repeat.getDataSize()));
-        Assert.Equal(new byte[] { 9, 8, 7 }, repeat.getBuffer().AsSpan(NetData.HEAD_LENGTH, 3).ToArray());
+        Same.Bytes(new byte[] { 9, 8, 7 }, repeat.getBuffer().AsSpan(NetData.HEAD_LENGTH, 3).ToArray());
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class BuyUseRequestTests
             service.callProc(request, d => answers.Add(d.readInt()), null, false);
             host.Run(3);
             var (_, refusedBody) = peer.ReadMessage();
-            Assert.Equal(new byte[] { 42, 0, 0, 0 }, refusedBody);
+            Same.Bytes(new byte[] { 42, 0, 0, 0 }, refusedBody);
 
             peer.Send(ScriptedPeer.Reply(order, new Body().Bytes(SocketResult.SOCKET_RESULT_BUYUSE).Bytes(Offer(101202, refusedBody, 20, 1, "", "").ToArray()).ToArray()));
             Wait.Frames(host, () => offer != null, "the offer");

@@ -110,7 +110,7 @@ internal sealed class ServerRecords : IAsyncDisposable
     public static T Whole<T>(byte[] body) where T : IWireFields, new()
     {
         var record = WireFields.Read<T>(HeroBytes.Net(body));
-        Assert.Equal(Convert.ToHexString(body), Convert.ToHexString(new WireWriter().Write(record).ToArray()));
+        Same.Bytes(body, new WireWriter().Write(record).ToArray());
         return record;
     }
 
@@ -120,7 +120,7 @@ internal sealed class ServerRecords : IAsyncDisposable
         var data = HeroBytes.Net(body);
         var head = WireFields.Read<THead>(data);
         var record = WireFields.Read<T>(data);
-        Assert.Equal(Convert.ToHexString(body), Convert.ToHexString(new WireWriter().Write(head).Write(record).ToArray()));
+        Same.Bytes(body, new WireWriter().Write(head).Write(record).ToArray());
         return (head, record);
     }
 

@@ -57,7 +57,7 @@ public sealed class CollPanelTests
             && Logic(s).hero_plus?.hero.hid == hid, "the lord shown");
         s.Step(0.2f);
         s.Tap(Hero(s).getUIButton("c_coll_mode")!);
-        Assert.Equal(new WireWriter().WriteString("100010001").ToArray(), s.Sent(ProcDef.USER_PROC_GET_HERO_COLL_INFO));
+        Same.Bytes(new WireWriter().WriteString("100010001").ToArray(), s.Sent(ProcDef.USER_PROC_GET_HERO_COLL_INFO));
         s.Frames(() => Logic(s)._is_king_or_gold, "the collection reply");
         var logic = Logic(s);
         Assert.Equal(6001, logic.Colls[0]!.coll_id);
@@ -93,7 +93,7 @@ public sealed class CollPanelTests
         s.Step(0.3f);
         s.Tap(view.c_btn_left);
         Assert.False(detail.isPopUp());
-        Assert.Equal(new WireWriter().WriteString("100010001").ToArray().Concat(BitConverter.GetBytes(0)), s.Sent(ProcDef.USER_PROC_HERO_UNDRESS_COLL));
+        Same.Bytes(new WireWriter().WriteString("100010001").ToArray().Concat(BitConverter.GetBytes(0)), s.Sent(ProcDef.USER_PROC_HERO_UNDRESS_COLL));
         s.Sent(ProcDef.USER_PROC_GET_HERO_COLL_INFO, 2);
         s.Frames(() => logic._is_king_or_gold && logic.Colls.Count == 2 && logic.Colls[0] == null, "the panel without the tripod");
         Assert.Equal("", logic.CollAttrText);

@@ -99,7 +99,7 @@ public sealed class HeroBuffTests
         Assert.Equal(pill, B(scene).getUIButton("c_btn_pill")!.isVisible());
         if (!pill) return;
         scene.Tap(B(scene).getUIButton("c_btn_pill")!);
-        Assert.Equal(new WireWriter().WriteString(hid.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray(), scene.Sent(ProcDef.USER_PROC_GET_HERO_PILL_INFO));
+        Same.Bytes(new WireWriter().WriteString(hid.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray(), scene.Sent(ProcDef.USER_PROC_GET_HERO_PILL_INFO));
     }
 
     [Theory]

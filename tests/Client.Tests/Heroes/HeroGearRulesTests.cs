@@ -176,7 +176,7 @@ public sealed class HeroGearRulesTests
         var suited = Piece(901, 3, 1, suit: 10004, name: "Sage Helm");
         HeroPopUps.Open(detail, suited);
         // The suit is asked for once; the answer shows its steps.
-        Assert.Equal(BitConverter.GetBytes(10004), scene.Sent(ProcDef.USER_PROC_GET_ARMOR_SUIT_PROP));
+        Same.Bytes(BitConverter.GetBytes(10004), scene.Sent(ProcDef.USER_PROC_GET_ARMOR_SUIT_PROP));
         scene.Frames(() => logic.RightText.Contains(Lang.Get("GUOSHI_SUIT"), StringComparison.Ordinal), "the suit's text");
 
         // A piece of no suit is shown; a late table for the first piece must not replace its text.
@@ -252,7 +252,7 @@ public sealed class HeroGearRulesTests
         scene.Frames(() => Dialog(scene, HeroDialog.HeroList) is IHeroListView shown && shown.Logic.hero_plus?.hero.hid == 100010005, "Diao Chan shown");
         var heroes = Dialog(scene, HeroDialog.HeroList);
         scene.Tap(((UITemplate)heroes!).getUITemplate("c_armor")!.getUIImage("c_god_weapon")!);
-        Assert.Equal(new WireWriter().WriteString("100010005").ToArray(), scene.Sent(ProcDef.USER_GET_GOD_WEAPON_LIST));
+        Same.Bytes(new WireWriter().WriteString("100010005").ToArray(), scene.Sent(ProcDef.USER_GET_GOD_WEAPON_LIST));
         var picker = Dialog(scene, HeroDialog.GodWeaponPicker)!;
         var logic = ((IHeroView<HeroSelectGodWeaponLogic>)picker).Logic;
         scene.Frames(() => picker.isPopUp(), "the god weapon picker");
@@ -274,7 +274,7 @@ public sealed class HeroGearRulesTests
         scene.Tap(pages.GetCurPageItemByIndex(0)!);
         Assert.Contains("Blade 8103", ((UITemplate)picker).getUIText("c_name")!.getText(), StringComparison.Ordinal);
         scene.Tap(((UITemplate)picker).getUIButton("c_sure_btn")!);
-        Assert.Equal(new WireWriter().WriteString("8103").WriteString("100010005").ToArray(), scene.Sent(ProcDef.USER_DRESS_GOD_WEAPON));
+        Same.Bytes(new WireWriter().WriteString("8103").WriteString("100010005").ToArray(), scene.Sent(ProcDef.USER_DRESS_GOD_WEAPON));
         Assert.False(picker.isPopUp());
     }
 }

@@ -28,7 +28,7 @@ public sealed class HeroListRequestTests
         GetHeroList(skin, curCity, l => second = l);
         scene.Frames(() => first != null && second != null, "both hero lists");
 
-        Assert.Equal(new byte[] { (byte)(curCity ? 1 : 0), 0, 0, 0 }, scene.Sent(ProcDef.HERO_PROC_GET_HERO_LIST));
+        Same.Bytes(new byte[] { (byte)(curCity ? 1 : 0), 0, 0, 0 }, scene.Sent(ProcDef.HERO_PROC_GET_HERO_LIST));
         Assert.NotSame(first, second);
         Assert.NotNull(first);
         Assert.Equal(
@@ -56,7 +56,7 @@ public sealed class HeroListRequestTests
         List<Game.Hero>? list = null;
         GetJztxHeroList(skin, 3, l => list = l);
         scene.Frames(() => list != null, "the tournament list");
-        Assert.Equal(new byte[] { 0, 0, 0, 0, 3, 0, 0, 0 }, scene.Sent(ProcDef.USER_PROC_GET_JZTX_HERO_LIST));
+        Same.Bytes(new byte[] { 0, 0, 0, 0, 3, 0, 0, 0 }, scene.Sent(ProcDef.USER_PROC_GET_JZTX_HERO_LIST));
         Assert.Equal("Zhang Fei", Assert.Single(list!).name);
 
         // Without a callback the request still goes and its reply is read.

@@ -63,7 +63,7 @@ public sealed class HeroPillTests
         Assert.True(check.isPopUp());
         s.Tap(SkinAlerts.Button(check, "c_check_btn"));
         s.Tap(SkinAlerts.Button(check, "c_btn_ok"));
-        Assert.Equal(Body(hid, 30601, 1, 1), s.Sent(ProcDef.HERO_PROC_USE_GOODS));
+        Same.Bytes(Body(hid, 30601, 1, 1), s.Sent(ProcDef.HERO_PROC_USE_GOODS));
         s.Frames(() => s.Toasts(Lang.Get("USE_SUCCESS")), "the used toast");
         s.Sent(ProcDef.USER_PROC_GET_HERO_PILL_INFO, 2);
         s.Frames(() => logic.hid == hid, "the pill reply again");
@@ -74,14 +74,14 @@ public sealed class HeroPillTests
         s.Step(0.5f);
         s.Tap(Cell(s, 0, 0).getUIButton("c_btn_eat")!);
         Assert.False(check.isPopUp());
-        Assert.Equal(Body(hid, 30601, 1, 1), s.Sent(ProcDef.HERO_PROC_USE_GOODS, 2));
+        Same.Bytes(Body(hid, 30601, 1, 1), s.Sent(ProcDef.HERO_PROC_USE_GOODS, 2));
         s.Sent(ProcDef.USER_PROC_GET_HERO_PILL_INFO, 3);
         s.Frames(() => logic.hid == hid, "the third pill reply");
         s.Step(0.5f);
         s.Tap(Cell(s, 0, 1).getUIButton("c_btn_eat")!);
         Assert.True(check.isPopUp());
         s.Tap(SkinAlerts.Button(check, "c_btn_ok"));
-        Assert.Equal(Body(hid, 30602, 1, 1), s.Sent(ProcDef.HERO_PROC_USE_GOODS, 3));
+        Same.Bytes(Body(hid, 30602, 1, 1), s.Sent(ProcDef.HERO_PROC_USE_GOODS, 3));
         Assert.False(logic._att_no_prompt[30602]);
 
         // The city-move goods are never eaten here.
@@ -100,7 +100,7 @@ public sealed class HeroPillTests
         OpenPills(s, hid);
         s.Tap(Pills(s).getUIButton("c_btn_auto_eat")!);
         s.ConfirmOk();
-        Assert.Equal(new WireWriter().WriteString("100010001").ToArray(), s.Sent(ProcDef.USER_PROC_AUTO_EAT_HERO_PILL));
+        Same.Bytes(new WireWriter().WriteString("100010001").ToArray(), s.Sent(ProcDef.USER_PROC_AUTO_EAT_HERO_PILL));
         s.Frames(() => s.Alerts.Ok()!.isPopUp() && SkinAlerts.Message(s.Alerts.Ok()!) == "The hero ate every pill it could.", "the server's text");
         s.Sent(ProcDef.USER_PROC_GET_HERO_PILL_INFO, 2);
         s.Frames(() => Logic(s).hid == hid, "the pill reply again");

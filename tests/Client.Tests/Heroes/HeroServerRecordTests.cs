@@ -84,10 +84,10 @@ public sealed class HeroServerRecordTests
         var head = WireFields.Read<PoliticalPosHeadFields>(data);
         var rewards = WireFields.Read<ThingListFields>(data);
         var tail = WireFields.Read<PoliticalPosTailFields>(data);
-        Assert.Equal(Convert.ToHexString(body), Convert.ToHexString(new WireWriter().Write(head).Write(rewards).Write(tail).ToArray()));
+        Same.Bytes(body, new WireWriter().Write(head).Write(rewards).Write(tail).ToArray());
         Assert.Equal((PoliticalPosType)1, head.political_type);
         Assert.Equal(["Levy", "Command"], head.privileges.Select(p => p.title));
-        Assert.Equal([(byte)6, (byte)8], rewards.things.Select(t => t.kind));
+        Same.Bytes([(byte)6, (byte)8], rewards.things.Select(t => t.kind));
         Assert.Equal((true, 2), (tail.has_tasks, tail.targets.Count));
         Assert.Equal((12, 20), (tail.office_redpoint.pos_finish, tail.nobility_redpoint.pos_finish));
         var claim = Whole<DoneByteReply>(await s.GrantedAsync(ProcDef.USER_PROC_RECEIVE_POLITICAL_REWARD, new PoliticalPosRequest { political_type = 1, pos = 0 }));

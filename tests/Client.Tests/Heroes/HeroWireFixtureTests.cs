@@ -42,7 +42,7 @@ public sealed class HeroWireFixtureTests
     public void The_whole_hero_record_is_laid_out_field_by_field_and_read_back()
     {
         var written = HeroWire.WriteHero(new WireWriter(), Hero, 9, City).ToArray();
-        Assert.Equal(HeroBytes().ToArray(), written);
+        Same.Bytes(HeroBytes().ToArray(), written);
         var hero = new Game.Hero();
         var data = Heroes.HeroBytes.Net(written);
         hero.unpack(data);

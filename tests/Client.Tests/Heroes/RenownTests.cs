@@ -40,7 +40,7 @@ public sealed class RenownTests
         Assert.Equal("12", t.getUIText("c_use_count")!.getText());
         scene.Tap(t.getUIButton("c_study_btn")!);
         scene.Tap(t.getUIButton("c_study_btn")!);
-        Assert.Equal(BitConverter.GetBytes(12), scene.Sent(ProcDef.USER_KING_UP_RENOWN_LEVEL));
+        Same.Bytes(BitConverter.GetBytes(12), scene.Sent(ProcDef.USER_KING_UP_RENOWN_LEVEL));
         scene.Frames(() => t.getUIText("c_renown_level")!.getText() == "2", "renown level 2");
         Assert.Equal(1, scene.SentCount(ProcDef.USER_KING_UP_RENOWN_LEVEL));
         Assert.Equal("0", t.getUIText("c_left_count")!.getText());

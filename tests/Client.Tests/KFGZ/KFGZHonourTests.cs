@@ -83,10 +83,10 @@ public sealed class KFGZHonourTests
         Assert.Equal([(1, 250), (3, 3)], medals.medals.Select(m => (m.type, m.count)));
 
         // The requests as they travel.
-        Assert.Equal(new WireWriter().WriteInt(2).WriteInt(1).WriteInt(2).WriteInt(1).WriteInt(8).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(2).WriteInt(1).WriteInt(2).WriteInt(1).WriteInt(8).ToArray(),
             new WireWriter().Write(new KFGZBayeRequest { start_page = 2, cur_page = 1, end_page = 2, question_type = 1, count_per_page = 8 }).ToArray());
-        Assert.Equal(new WireWriter().WriteInt(301).WriteInt(650015).WriteInt(4).ToArray(), new WireWriter().Write(new KFGZShopBuyRequest { shop_id = 301, gid = 650015, times = 4 }).ToArray());
-        Assert.Equal(new WireWriter().WriteInt(3).WriteString("").ToArray(), new WireWriter().Write(new KFGZShopListRequest { type = 3 }).ToArray());
+        Same.Bytes(new WireWriter().WriteInt(301).WriteInt(650015).WriteInt(4).ToArray(), new WireWriter().Write(new KFGZShopBuyRequest { shop_id = 301, gid = 650015, times = 4 }).ToArray());
+        Same.Bytes(new WireWriter().WriteInt(3).WriteString("").ToArray(), new WireWriter().Write(new KFGZShopListRequest { type = 3 }).ToArray());
     }
 
     private static WireWriter Goods(WireWriter w, int gid, int count) =>

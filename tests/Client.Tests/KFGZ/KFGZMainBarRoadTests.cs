@@ -175,7 +175,9 @@ public sealed class KFGZMainBarRoadTests
         }
 
         // The city taken, the fight is over: the marker goes, the tip stops, and the buttons say there is no fight.
-        h.Frames(() => !eye.Pictures().Any(p => p.Name == "icon_fight_tip"), "the fight marker gone");
+        // The fight ends on the server's clock, which is the client's: frames of a quarter second each bring its
+        // end in a few dozen looks at the screen, each of which costs a busy machine a good deal.
+        Wait.Frames(h.Headless, () => !eye.Pictures().Any(p => p.Name == "icon_fight_tip"), "the fight marker gone", step: 0.25f);
         Assert.DoesNotContain(eye.Pictures(), p => p.Name == "frame" || p.Name.StartsWith("walk_1_", StringComparison.Ordinal));
         if (skin == GameSkin.Skin.SKIN_1)
         {

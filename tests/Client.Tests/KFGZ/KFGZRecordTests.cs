@@ -137,7 +137,7 @@ public sealed class KFGZRecordTests
     public void The_requests_travel_as_the_war_server_reads_them()
     {
         var move = new WireWriter().Write(new Game.Wire.KFGZMoveLegionRequest { target_grid_city_id = 12, legion_task = 4 }).ToArray();
-        Assert.Equal(new WireWriter().WriteInt(12).WriteInt(4).WriteString("0").ToArray(), move);
+        Same.Bytes(new WireWriter().WriteInt(12).WriteInt(4).WriteString("0").ToArray(), move);
         var create = new Game.Wire.KFGZCreateLegionRequest { use_flag = 1, hid = 123456789012, soldiers = [new() { sid = 2, count = 900 }] };
         var expected = new WireWriter().WriteInt(1).WriteInt(1).WriteString("123456789012").WriteInt(1)
             .WriteInt(2).WriteInt(900).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).ToArray();

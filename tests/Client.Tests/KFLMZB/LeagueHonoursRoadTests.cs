@@ -33,7 +33,9 @@ public sealed class LeagueHonoursRoadTests
         rank.onClickNextPage();
         h.Frames(() => Sent(h).Count(p => p == ProcDef.KFLMZB_PROC_GET_RANK_PAGE) == 2, "the page beyond asked for");
         eye.SeeSoon("2/3");
-        Assert.Equal((2, 1, 2, 1), (rank._start_page, rank._current_page, rank._end_page, rank._question_type));
+        // What was asked (the logic's own fields take the answer's window once it comes).
+        var asked = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFLMZB_PROC_GET_RANK_PAGE).Body).Read<KFLMZBRankPageRequest>();
+        Assert.Equal((2, 1, 2, 1), (asked.start_page, asked.cur_page, asked.end_page, asked.question_type));
 
         // The player's own alliance, ninth, stands on the second page of seven in its own colour.
         rank.resetToFirstPage();

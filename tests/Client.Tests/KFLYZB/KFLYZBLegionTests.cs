@@ -89,7 +89,7 @@ public sealed class KFLYZBLegionTests
         var m = new Siege();
         m.lyzb_user_data.ban_hid_list.Add(100010009);
         m.onGetKFLYZBHeroList(3);
-        Assert.Equal(new WireWriter().WriteInt(3).WriteInt(1).WriteInt64(100010009).ToArray(), m.Sent.Single().Body);
+        Same.Bytes(new WireWriter().WriteInt(3).WriteInt(1).WriteInt64(100010009).ToArray(), m.Sent.Single().Body);
 
         var reply = new WireWriter().WriteInt(3)
             .WriteBool(true).Write(new HeroFields { hid = 100010001, name = "Guan Yu", leadership = 12.7 }).WriteInt64(0)

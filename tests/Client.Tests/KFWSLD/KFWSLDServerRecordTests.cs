@@ -25,7 +25,7 @@ public sealed class KFWSLDServerRecordTests
     {
         var w = new WireWriter();
         foreach (var p in parts) w.Write(p);
-        Assert.Equal(Convert.ToHexString(body), Convert.ToHexString(w.ToArray()));
+        Same.Bytes(body, w.ToArray());
     }
 
     private static KFWSLDBattleMessagePush<KFWSLDPower> Line(NetData data) => WireFields.Read<KFWSLDBattleMessagePush<KFWSLDPower>>(data);

@@ -94,7 +94,8 @@ public sealed class LegionListTests
         Assert.True(MainScreenRoad.W<UIBase>(list.Owner, "c_gather_all_btn").isVisible());
         h.Tap(MainScreenRoad.W<UIButton>(list.Owner, "c_autoGive"));
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO), "the setting sent");
-        Assert.Equal([(byte)1], h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO).Body);
+        Same.Bytes([(byte)1], h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO).Body);
+        Wait.Settled(h.Headless, "the setting's answer");
         Assert.True(list.give_up);
 
         // The allied tab lists the member's legion; the alarm tab the beacon alarm.

@@ -64,7 +64,7 @@ public sealed class LegionServerRecordTests
         new LegionData { lid = head.lid }.unpackFromNetData(data);
         var tailAt = data.getReadOffset();
         var tail = WireFields.Read<TTail>(data);
-        Assert.Equal(Convert.ToHexString(body[tailAt..]), Convert.ToHexString(new DevServer.Wire.WireWriter().Write(tail).ToArray()));
+        Same.Bytes(body[tailAt..], new DevServer.Wire.WireWriter().Write(tail).ToArray());
         Assert.NotEmpty(tail.soldiers);
         return (head.kind, head.lid);
     }

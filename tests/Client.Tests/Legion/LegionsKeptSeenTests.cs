@@ -53,7 +53,7 @@ public sealed class LegionsKeptSeenTests
         eye.PressSoon("Legions");
         // The list shows what it held until the server's answer to its request comes.
         h.Frames(() => Asked() > asked, "the legions asked again");
-        for (var i = 0; i < 30; i++) h.Step();
+        Wait.Settled(h.Headless, "the server's answer to the legions shown");
         Assert.InRange(MarchLeft(h, eye), first - 95, first - 85);
     }
 

@@ -88,7 +88,7 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         Assert.Equal([ProcDef.SYSTEM_PROC_LOGIN, ProcDef.SYSTEM_PROC_ENTER_GAME, ProcDef.TASK_PROC_GET_TASK_LIST, ProcDef.GET_EVERYDAY_ACTIVE_TASK_LIST],
             Procs(1).Where(p => p != 100026));
         var connection = Assert.Single(_server.Traffic.Connections);
-        Assert.Equal(new byte[23], connection.Greeting);
+        Same.Bytes(new byte[23], connection.Greeting);
         Assert.DoesNotContain(_server.Log.Lines, l => l.Contains("check string", StringComparison.Ordinal));
         Assert.False(log.Contains("dev-token-player1"));
         Assert.DoesNotContain(_server.Log.Lines, l => l.Contains("dev-token-player1", StringComparison.Ordinal));

@@ -234,7 +234,7 @@ public sealed class MailRoadTests
         h.Frames(() => Toast(skin) == expected, "the refusal");
         Assert.Equal(0, mail.gain);
         var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_MAIL_BATCH_GET_APPEND);
-        Assert.Equal(new DevServer.Wire.WireWriter().WriteInt(1).WriteString(mail.mail_id).WriteInt(2).ToArray(), sent.Body);
+        Same.Bytes(new DevServer.Wire.WireWriter().WriteInt(1).WriteString(mail.mail_id).WriteInt(2).ToArray(), sent.Body);
 
         // Taken for real, the list reloads around its page.
         h.Tap(W<UIButton>(d, "c_get_btn"));

@@ -50,7 +50,10 @@ public sealed class MainRoadTests
         // Skin 2 draws the army on its way, its title counting down as it goes (skin 1's map draws no armies).
         if (skin == GameSkin.Skin.SKIN_2)
         {
-            var title = WorldRoad.MapTitle(eye, walk) ?? throw new Xunit.Sdk.XunitException("no army title counting down on the map");
+            // The army comes onto the map with the server's answers to the march, which may follow the toast.
+            (int Left, System.Numerics.Vector2 At)? shownTitle = null;
+            Wait.Frames(h.Headless, () => (shownTitle = WorldRoad.MapTitle(eye, walk)) != null, "an army title counting down on the map", 120);
+            var title = shownTitle!.Value;
             // It stands on the map: none of the map's own pictures (of textures nothing else on screen uses) is drawn
             // after its figures, over them.
             var map = walk.worldMap!.SceneObject;

@@ -46,7 +46,7 @@ public sealed class HeFuRoadTests
 
         h.Tap((UIBase)dialog.c_ok!);
         var frame = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_SET_HEFU_CITY);
-        Assert.Equal(new Wire().I64(second.city.cid).ToArray(), frame.Body);
+        Same.Bytes(new Wire().I64(second.city.cid).ToArray(), frame.Body);
         var expected = second.city.name + "(" + (second.city.world_pos % 1000) + "," + (second.city.world_pos / 1000) + ")";
         h.Frames(() => dialog.c_city_name!.Text == expected, "the chosen city named");
         Assert.DoesNotContain(" ", expected);

@@ -33,7 +33,7 @@ public sealed class MarketRoadTests
         // Withdrawing goes at once; the list comes again without it.
         var crid = ((IMarketItemView)rows[0]).caravan!.crid;
         h.Tap(W<UIButton>(rows[0], "c_cancel_btn"));
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(crid).ToArray(), Sent(h, ProcDef.USER_PROC_CANCEL_CARAVAN));
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(crid).ToArray(), Sent(h, ProcDef.USER_PROC_CANCEL_CARAVAN));
         Assert.Null(OkCancel(h) is { } q && q.isPopUp() ? q : null);
         h.Frames(() => Items(market, "c_market_temp", "c_list").Count == 2, "the list without the withdrawn offer");
 
@@ -72,7 +72,7 @@ public sealed class MarketRoadTests
         Assert.Equal(("3", "15000", "-10000", "15"), (Text(buy, "c_piliang"), Text(buy, "c_totol_price"), Text(buy, "c_left_gold"), Text(buy, "c_yuanbao")));
 
         h.Tap(W<UIButton>(buy, "c_ok_btn"));
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteBool(false).WriteInt(4).WriteInt(1).WriteInt(50000).WriteInt(2).WriteInt(0)
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteBool(false).WriteInt(4).WriteInt(1).WriteInt(50000).WriteInt(2).WriteInt(0)
             .WriteInt(3).WriteInt(0).WriteInt(4).WriteInt(0).WriteInt(3).ToArray(), Sent(h, ProcDef.USER_PROC_MARKET_BUY_MERCHANT_RES));
         Agree(h);
         var again = Sent(h, ProcDef.USER_PROC_MARKET_BUY_MERCHANT_RES, 2);

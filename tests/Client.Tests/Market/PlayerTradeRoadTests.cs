@@ -60,7 +60,7 @@ public sealed class PlayerTradeRoadTests
         var offer = Shown(logic.c_market_list!).First();
         var crid = ((IBuyFromUserItemView)offer).res!.crid;
         h.Tap(W<UIButton>(offer, "c_buy_btn"));
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(crid).ToArray(), Sent(h, ProcDef.USER_PROC_BUY_CARAVAN));
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(crid).ToArray(), Sent(h, ProcDef.USER_PROC_BUY_CARAVAN));
         h.Frames(() => Toasted(h, Lang.Get("JIAO_YI_OK")), "the purchase");
         Assert.Equal(Query(0, "", 0, 1, 3, 3, 4), Sent(h, ProcDef.USER_PROC_GET_CARAVAN_LIST, 8));
         h.Frames(() => Skin(h).City.getCityGold() < 5000, "the gold paid");
@@ -94,7 +94,7 @@ public sealed class PlayerTradeRoadTests
         logic.setMyPrice();
         Assert.True(logic._sell_enable);
         h.Tap(W<UIButton>(sale, "c_sale_btn"));
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(1000).WriteDouble(0.08).WriteInt(36000).WriteInt(0).ToArray(),
+        Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(1000).WriteDouble(0.08).WriteInt(36000).WriteInt(0).ToArray(),
             Sent(h, ProcDef.USER_PROC_MARKET_HANG_CARAVAN));
         h.Frames(() => Toasted(h, Lang.Get("PUBLISH_SUCCESS")), "the offer posted");
         h.Frames(() => !sale.isPopUp() && Items(market, "c_market_temp", "c_list").Count == 4, "the new offer among the own caravans");

@@ -61,7 +61,7 @@ public sealed class TransportRoadTests
         Agree(h);
         var body = Sent(h, ProcDef.USER_ADD_NEW_BLOOD_TRANS);
         var start = TimeUtil.dateTimeParseUnixTimestamp(new DateTime(now.Year + 1, 6, 30, now.Hour, now.Minute, now.Second));
-        Assert.Equal(Bytes().WriteInt(2).WriteDouble(5000).WriteInt64(Xuchang).WriteInt64(Chenliu).WriteInt(start).WriteBool(false).WriteBool(true).ToArray(),
+        Same.Bytes(Bytes().WriteInt(2).WriteDouble(5000).WriteInt64(Xuchang).WriteInt64(Chenliu).WriteInt(start).WriteBool(false).WriteBool(true).ToArray(),
             body);
         h.Frames(() => Toasted(h, Lang.Get("CREATE_TRANS_SUCCESS")), "the transport set up");
         h.Frames(() => !create.isPopUp() && Items(list, "c_transport_tmp", "c_list").Count == 1, "the new transport listed");
@@ -79,7 +79,7 @@ public sealed class TransportRoadTests
         // Deleting goes at once.
         var first = Items(list, "c_transport_tmp", "c_list")[0];
         h.Tap(W<UIButton>(first, "c_btnCancel"));
-        Assert.Equal(Bytes().WriteInt64(((ITransportItemView)first).trandata!.id).ToArray(), Sent(h, ProcDef.USER_PROC_DELETE_AUTO_TRANS));
+        Same.Bytes(Bytes().WriteInt64(((ITransportItemView)first).trandata!.id).ToArray(), Sent(h, ProcDef.USER_PROC_DELETE_AUTO_TRANS));
         h.Frames(() => Toasted(h, Lang.Get("DELETE_SUCCESS")), "the deletion");
         h.Frames(() => Items(list, "c_transport_tmp", "c_list").Count == 1, "one transport left");
     }

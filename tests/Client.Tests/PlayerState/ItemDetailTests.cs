@@ -59,7 +59,7 @@ public sealed class ItemDetailTests
         var held = new List<(int, int)>();
         counts([], _ => held.Add((0, 0)));
         rig.Frames(() => held.Count == 1, "the empty count reply");
-        Assert.Equal(BitConverter.GetBytes(0), rig.Sent(ProcDef.USER_PROC_GET_GOODS_COUNT));
+        Same.Bytes(BitConverter.GetBytes(0), rig.Sent(ProcDef.USER_PROC_GET_GOODS_COUNT));
         counts([733358, 1], reply =>
         {
             var n = reply.readInt32();

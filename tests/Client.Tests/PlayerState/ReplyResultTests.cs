@@ -88,7 +88,7 @@ public sealed class ReplyResultTests
         rig.Scene.Tap(SkinAlerts.Button(dialog, "c_btn_ok"));
         rig.Frames(() => rig.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_USE_GOODS), "the use of a building order");
         var use = rig.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_USE_GOODS);
-        Assert.Equal(new Wire().I32(201001, 1).I8(1).ToArray(), use.Body);
+        Same.Bytes(new Wire().I32(201001, 1).I8(1).ToArray(), use.Body);
     }
 
     [Theory]
@@ -147,13 +147,13 @@ public sealed class ReplyResultTests
         Assert.Equal(("Building order", "Opens one more building queue", "3", "60" + Lang.get("MONEY_YUANBAO")),
             (Text(view, "c_name"), Text(view, "c_intro"), Text(view, "c_cnt"), Text(view, "c_price")));
         Wait.Frames(rig.Scene.Headless, () => rig.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT), "the purchase count asked");
-        Assert.Equal(new Wire().I32(0).I32(301).ToArray(), rig.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT).Body);
+        Same.Bytes(new Wire().I32(0).I32(301).ToArray(), rig.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT).Body);
         Assert.Single(rig.Server.Traffic.Frames, f => f.Proc == Proc);
         rig.Scene.Tap(SkinAlerts.Button(view, "c_sure_btn"));
         Assert.False(view.isPopUp());
         rig.Answered(order, () => rig.Handlers.Count > 0);
         var buy = rig.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_BUY_SHOP_ITEM);
-        Assert.Equal(new Wire().I32(0).I32(301).I32(1).I32(3).ToArray(), buy.Body);
+        Same.Bytes(new Wire().I32(0).I32(301).I32(1).I32(3).ToArray(), buy.Body);
 
         Assert.Equal(new[] { "succ 42" }, rig.Handlers);
         rig.Scene.Step(0.2f);
@@ -161,7 +161,7 @@ public sealed class ReplyResultTests
         Assert.Equal(2, sent.Length);
         Assert.True(Array.IndexOf(rig.Server.Traffic.Frames.ToArray(), buy) < Array.IndexOf(rig.Server.Traffic.Frames.ToArray(), sent[1]));
         Assert.Equal(sent[0].Header.ClientOrder, sent[1].Header.ClientOrder);
-        Assert.Equal(sent[0].Body, sent[1].Body);
+        Same.Bytes(sent[0].Body, sent[1].Body);
     }
 
     [Theory]

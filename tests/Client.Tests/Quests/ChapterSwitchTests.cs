@@ -46,7 +46,7 @@ public sealed class ChapterSwitchTests
         Guide.ClearTap.Tap(h, box);
         h.Frames(() => overlay.IsSwitching, "the chapter switch");
         Assert.True(Game.skin_2.TaskRouter.Instance.IsChapterSwitching());
-        Assert.Equal(new DevServer.Wire.WireWriter().WriteInt64(19200).WriteInt(GameConst.TASK_TYPE_CHAPTER).WriteInt64(0).ToArray(),
+        Same.Bytes(new DevServer.Wire.WireWriter().WriteInt64(19200).WriteInt(GameConst.TASK_TYPE_CHAPTER).WriteInt64(0).ToArray(),
             h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD).Body);
         Assert.Equal(TaskChapterSwitch.Stage.OPEN, overlay.stage);
         Assert.True(OnLayer(overlay, LayerType.UI_PFX_LAYER));

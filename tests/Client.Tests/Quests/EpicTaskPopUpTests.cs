@@ -88,7 +88,7 @@ public sealed class EpicTaskPopUpTests
         var batch = Batch(skin)!;
         var logic = ((IBatchRewardDialogView)batch).Logic;
         h.Frames(() => logic._max_cnt == 9999, "the most claims at once");
-        Assert.Equal(new WireWriter().WriteInt(10101).WriteInt(8).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(10101).WriteInt(8).ToArray(),
             h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_TASK_BACTH_MAXCNT).Body);
         Assert.Equal("1", logic.count);
 
@@ -111,7 +111,7 @@ public sealed class EpicTaskPopUpTests
         // The reward button is locked at the claim, before its reply (which may come in the next frame) refreshes it.
         Assert.False(other.getUIButton("c_reward_btn")!.isTouchEnabled);
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_TASK_BATCH_REWARD), "the batch claim");
-        Assert.Equal(new WireWriter().WriteInt64(8001).WriteInt(8).WriteInt(9999).WriteInt(10101).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt64(8001).WriteInt(8).WriteInt(9999).WriteInt(10101).ToArray(),
             h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_TASK_BATCH_REWARD).Body);
         h.Frames(() => panel.taskList.All(t => t.tuid != 8001), "the list without the claimed task");
 
@@ -121,7 +121,7 @@ public sealed class EpicTaskPopUpTests
         var schedule = Schedule(skin)!;
         var s = ((ITaskScheduleDialogView)schedule).Logic;
         h.Frames(() => s._item_list.Count == 3, "the first entry's tasks");
-        Assert.Equal(BitConverter.GetBytes(1), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_TASK_EPIC_SCHEDULE).Body);
+        Same.Bytes(BitConverter.GetBytes(1), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_TASK_EPIC_SCHEDULE).Body);
         Assert.Equal(3, s._stage);
         Assert.Equal(5, s._stage_arr.Count);
         Assert.True(schedule.getUIBase("c_taofa_dongzhuo_cavas")!.isVisible());
@@ -135,7 +135,7 @@ public sealed class EpicTaskPopUpTests
         // Another entry of the stage is drawn chosen alone and asks for its own tasks.
         h.Tap(schedule.getUIButton("c_xishi")!);
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_TASK_EPIC_SCHEDULE) == 2, "the second entry");
-        Assert.Equal(BitConverter.GetBytes(2), h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.USER_PROC_TASK_EPIC_SCHEDULE).Last().Body);
+        Same.Bytes(BitConverter.GetBytes(2), h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.USER_PROC_TASK_EPIC_SCHEDULE).Last().Body);
         Assert.True(schedule.getUIButton("c_xishi")!.isSelected());
         Assert.False(schedule.getUIButton("c_junzi")!.isSelected());
         h.Frames(() => schedule.getUIText("c_epic_name")!.getText().EndsWith("part 2", StringComparison.Ordinal), "the second entry's name");

@@ -87,7 +87,7 @@ public sealed class QuestDialogTests
         h.Tap(claim);
         h.Tap(claim);
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD), "the claim");
-        Assert.Equal(Claim(3004, 3, 0), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD).Body);
+        Same.Bytes(Claim(3004, 3, 0), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD).Body);
         h.Frames(() => Tasks(skin).getTaskList(GameConst.TASK_TYPE_DAILY).All(t => t.tuid != 3004), "the list without the claimed task");
         Assert.Equal(3002L, daily.current_task!.tuid);
         h.Step(0.35f);
@@ -96,7 +96,7 @@ public sealed class QuestDialogTests
         // A donation task asks what it can take (101123); the armor picked is claimed with its id.
         h.Tap(claim);
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO), "the donation question");
-        Assert.Equal(new DevServer.Wire.WireWriter().WriteInt64(3002).WriteInt(3).ToArray(),
+        Same.Bytes(new DevServer.Wire.WireWriter().WriteInt64(3002).WriteInt(3).ToArray(),
             h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO).Body);
         // The blacksmith's armor list offers the quest's candidates; the helm chosen is confirmed.
         var eye = new PlayerEye(h.Headless);
@@ -106,7 +106,7 @@ public sealed class QuestDialogTests
         h.Frames(() => picker.OkCancel() is { } c && c.isPopUp(), "the armor confirmed");
         Guide.ClearTap.Tap(h, SkinAlerts.Button(picker.OkCancel()!, "c_btn_ok"));
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD) == 2, "the donation claim");
-        Assert.Equal(Claim(3002, 3, 500003), h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD).Last().Body);
+        Same.Bytes(Claim(3002, 3, 500003), h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD).Last().Body);
         h.Frames(() => daily.current_task?.tuid == 3003, "the list without the donated task");
 
         // King and soldier book wait for government level 5.
@@ -125,12 +125,12 @@ public sealed class QuestDialogTests
         h.Frames(() => alerts.OkCancel() is { } c && c.isPopUp(), "the refresh confirmation");
         Guide.ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_UPDATE_RANDOM_TASK), "the refresh");
-        Assert.Equal(BitConverter.GetBytes(4), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_UPDATE_RANDOM_TASK).Body);
+        Same.Bytes(BitConverter.GetBytes(4), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_UPDATE_RANDOM_TASK).Body);
         h.Frames(() => d.otherPanel.taskList.All(t => t.tuid != 4002), "the refreshed king tasks");
         Assert.Equal(4001L, d.otherPanel.current_task!.tuid);
         h.Tap(other.getUIButton("c_give_up_btn")!);
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.TASK_PROC_ABANDON_TASK), "the give-up");
-        Assert.Equal(Claim(4001, 4, 0), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.TASK_PROC_ABANDON_TASK).Body);
+        Same.Bytes(Claim(4001, 4, 0), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.TASK_PROC_ABANDON_TASK).Body);
 
         // The alliance tab asks the server first; its push selects the tab (the push may already have come within
         // the tap's own frames, so the tab is not looked at in between).

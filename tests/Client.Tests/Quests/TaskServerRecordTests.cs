@@ -78,8 +78,8 @@ public sealed class TaskServerRecordTests
         Assert.Equal([(ThingType.GOLD, 500)], things.Select(static t => (t.type, t.count)));
         Assert.Equal([3, 4], tail!.functions.Select(static f => f.id));
         Assert.Equal((4, 46.25, false), (tail.contributors.Count, tail.progress, tail.claimed));
-        Assert.Equal(Convert.ToHexString(dialog), Convert.ToHexString(new DevServer.Wire.WireWriter().Write(head0).Write(details)
-            .Write(new ThingListFields { things = [new() { kind = 6, amount = new() { count = 500 } }] }).Write(tail).ToArray()));
+        Same.Bytes(dialog, new DevServer.Wire.WireWriter().Write(head0).Write(details)
+            .Write(new ThingListFields { things = [new() { kind = 6, amount = new() { count = 500 } }] }).Write(tail).ToArray());
 
         // The camp event's configuration: its reward bands (each with two item lists), then the goods kinds whole.
         var config = HeroBytes.Net(await s.GrantedAsync(ProcDef.USER_PROC_EPIC_GUANDU_GET_CONFIG));

@@ -436,7 +436,7 @@ public sealed class NetDataTests
         var target = new byte[4];
         dst.resetReadOffset();
         dst.readBytes(target, 0, 4);
-        Assert.Equal(new byte[] { 2, 0, 0, 0 }, target);
+        Same.Bytes(new byte[] { 2, 0, 0, 0 }, target);
         Assert.Throws<OverflowException>(() => dst.readBytes(target, 2, 4));
         Assert.Equal(4, dst.getReadOffset());
     }

@@ -60,7 +60,7 @@ public sealed class SocketServiceTests : IDisposable
         Assert.Equal(SocketService.SocketState.CONNECTED, _service.socketState);
         _peer.Accept();
         Frame();
-        Assert.Equal(new byte[23], _peer.Read(23));
+        Same.Bytes(new byte[23], _peer.Read(23));
     }
 
     private static NetData Request(int proc, int order, params byte[] body)
@@ -92,7 +92,7 @@ public sealed class SocketServiceTests : IDisposable
             Assert.Equal(9 - i, _service.SendQueueCount);
         }
 
-        Assert.Equal(new byte[23], _peer.Read(23));
+        Same.Bytes(new byte[23], _peer.Read(23));
         var (head, body) = _peer.ReadMessage();
         Assert.Equal("0100C8000000010000000000000000000000", Convert.ToHexString(head));
         Assert.Empty(body);
@@ -232,7 +232,7 @@ public sealed class SocketServiceTests : IDisposable
         }, "every request sent");
         FramesUntil(() => peer.IsCompleted, "the peer to read every request");
         Wait.For(peer, "the peer to read every request");
-        Assert.Equal(new byte[23], greeting);
+        Same.Bytes(new byte[23], greeting);
         var wrong = received.Where(r => r.Proc < 5000 || r.Proc >= 5000 + count || r.Pack != expectedPack[r.Proc - 5000]
                 || !r.Body.AsSpan().SequenceEqual(bodies[r.Proc - 5000]))
             .Select(r => r.Proc).ToList();
@@ -341,7 +341,7 @@ public sealed class SocketServiceTests : IDisposable
         // A handled buy-and-use offer (2) keeps them for the re-send; any other special result ends the request.
         Assert.True(_service.HasReplyCallbacks(orders[2]));
         Assert.False(_service.HasReplyCallbacks(orders[3]));
-        Assert.Equal(new byte[] { 2, 7 }, _service.OtherResults);
+        Same.Bytes(new byte[] { 2, 7 }, _service.OtherResults);
 
         // Result 0 without a failure callback goes to the special result handler.
         var bare = NetData.pop(450);
@@ -351,7 +351,7 @@ public sealed class SocketServiceTests : IDisposable
         _peer.Send(ScriptedPeer.Reply(bareOrder, 0));
         WaitUntil(() => _service.ReceiveQueueCount == 1, "bare reply");
         Frame();
-        Assert.Equal(new byte[] { 2, 7, 0 }, _service.OtherResults);
+        Same.Bytes(new byte[] { 2, 7, 0 }, _service.OtherResults);
     }
 
     // Two handlers of one push: the first reads an int32, the second an int32 (never negative) and a string.
@@ -641,7 +641,7 @@ public sealed class SocketServiceTests : IDisposable
         FramesUntil(() => _service.socketState == SocketService.SocketState.CONNECTED, "reconnect");
         _peer.Accept();
         Frame();
-        Assert.Equal(new byte[23], _peer.Read(23));
+        Same.Bytes(new byte[23], _peer.Read(23));
         Assert.Equal(1, succ);
 
         _peer.CloseClient();
@@ -649,7 +649,7 @@ public sealed class SocketServiceTests : IDisposable
         FramesUntil(() => _service.socketState == SocketService.SocketState.CONNECTED, "second reconnect");
         _peer.Accept();
         Frame();
-        Assert.Equal(new byte[23], _peer.Read(23));
+        Same.Bytes(new byte[23], _peer.Read(23));
         Assert.Equal(1, succ);
         Assert.Equal(1, fails);
     }

@@ -54,8 +54,7 @@ public sealed class WireCountLessTests
     {
         var sent = new SampleCountLess { groups = 40, flags = [1, 0, 1], after = 5 };
         var expected = new WireWriter().WriteInt(4).WriteShort(0).WriteByte(1).WriteByte(0).WriteByte(1).WriteInt(5).ToArray();
-        Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(new WireWriter().Write(sent).ToArray()));
-        Assert.Equal(Convert.ToHexString(new WireWriter().WriteInt(1).WriteShort(0).WriteInt(0).ToArray()),
-            Convert.ToHexString(new WireWriter().Write(new SampleCountLess()).ToArray()));
+        Same.Bytes(expected, new WireWriter().Write(sent).ToArray());
+        Same.Bytes(new WireWriter().WriteInt(1).WriteShort(0).WriteInt(0).ToArray(), new WireWriter().Write(new SampleCountLess()).ToArray());
     }
 }

@@ -203,8 +203,8 @@ public sealed class WireRecordTests
         var client = new NetData(NetData.DEFAULT_BLOCK_SIZE);
         r.WriteWire(new NetDataWire(client));
 
-        Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(server.ToArray()));
-        Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(BodyOf(client)));
+        Same.Bytes(expected, server.ToArray());
+        Same.Bytes(expected, BodyOf(client));
 
         var back = new SampleDerived { counts = [9, 9, 9] };
         var body = Body(expected);
@@ -228,7 +228,7 @@ public sealed class WireRecordTests
             .WriteInt(1).WriteShort(8).ToArray();
         var server = new WireWriter();
         r.WriteWire(server);
-        Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(server.ToArray()));
+        Same.Bytes(expected, server.ToArray());
 
         var back = new SampleFlagged<SampleOwnItem> { items = [new() { value = 9 }] };
         back.reasons.Add(5);
@@ -259,10 +259,10 @@ public sealed class WireRecordTests
             .WriteBool(true).WriteInt(9).WriteBool(false).ToArray();
         var intServer = new WireWriter();
         ints.WriteWire(intServer);
-        Assert.Equal(Convert.ToHexString(intExpected), Convert.ToHexString(intServer.ToArray()));
+        Same.Bytes(intExpected, intServer.ToArray());
         var intClient = new NetData(NetData.DEFAULT_BLOCK_SIZE);
         ints.WriteWire(new NetDataWire(intClient));
-        Assert.Equal(Convert.ToHexString(intExpected), Convert.ToHexString(BodyOf(intClient)));
+        Same.Bytes(intExpected, BodyOf(intClient));
         var intBack = new SampleIntFlagged();
         intBack.ReadWire(new WireReader(new WireWriter().WriteInt(-3).WriteShort(7).WriteInt(0).WriteBool(false).ToArray()));
         Assert.Equal([(short)7], intBack.lines.Select(i => i.value));
@@ -288,10 +288,10 @@ public sealed class WireRecordTests
         {
             var server = new WireWriter();
             sent.WriteWire(server);
-            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(server.ToArray()));
+            Same.Bytes(bytes, server.ToArray());
             var client = new NetData(NetData.DEFAULT_BLOCK_SIZE);
             sent.WriteWire(new NetDataWire(client));
-            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(BodyOf(client)));
+            Same.Bytes(bytes, BodyOf(client));
 
             var back = new SampleChosen();
             var body = Body(bytes);
@@ -315,7 +315,7 @@ public sealed class WireRecordTests
         {
             var server = new WireWriter();
             sent.WriteWire(server);
-            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(server.ToArray()));
+            Same.Bytes(bytes, server.ToArray());
             var back = new SampleUnless();
             var body = Body(bytes);
             back.ReadWire(new NetDataWire(body));
@@ -349,9 +349,9 @@ public sealed class WireRecordTests
         }
 
         // A flag held set under an id of 0 travels no more than the id lets it: neither the flag nor the name is written.
-        Assert.Equal(new WireWriter().WriteInt(0).WriteInt64(0).WriteInt(4).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(0).WriteInt64(0).WriteInt(4).ToArray(),
             new WireWriter().Write(new SampleAboveZero { id = 0, found = true, name = "unsent", end = 4 }).ToArray());
-        Assert.Equal(new WireWriter().WriteInt(1).WriteShort(2).WriteInt(0).WriteInt64(1L << 32).WriteBool(true).WriteString("x").WriteInt(0).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(1).WriteShort(2).WriteInt(0).WriteInt64(1L << 32).WriteBool(true).WriteString("x").WriteInt(0).ToArray(),
             new WireWriter().Write(new SampleAboveZero { lines = [new() { value = 2 }], id = 1L << 32, found = true, name = "x" }).ToArray());
     }
 
@@ -365,7 +365,7 @@ public sealed class WireRecordTests
         };
         foreach (var (sent, bytes) in cases)
         {
-            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(new WireWriter().Write(sent).ToArray()));
+            Same.Bytes(bytes, new WireWriter().Write(sent).ToArray());
             var body = Body(bytes);
             var back = new SampleTextChosen();
             back.ReadWire(new NetDataWire(body));
@@ -392,7 +392,7 @@ public sealed class WireRecordTests
             Assert.True(body.getDataSize() == body.getReadOffset(), what);
             Assert.Equal((heroes, 7), (back.heroes.Count, back.end));
         }
-        Assert.Equal(new WireWriter().WriteInt(0).WriteInt(3).ToArray(), new WireWriter().Write(new SampleNegativeCount { end = 3 }).ToArray());
+        Same.Bytes(new WireWriter().WriteInt(0).WriteInt(3).ToArray(), new WireWriter().Write(new SampleNegativeCount { end = 3 }).ToArray());
 
         // Counted apart: a count below 0 leaves both lists empty; one of 1 reads a hero, then a type.
         foreach (var (bytes, heroes) in new[] { (new WireWriter().WriteInt(-2).ToArray(), 0), (new WireWriter().WriteInt(1).WriteShort(4).WriteInt(9).ToArray(), 1) })
@@ -461,7 +461,7 @@ public sealed class WireRecordTests
 
         // The count written is the list's, whatever the field held; with the byte 0 the end text does not travel.
         var written = new WireWriter().Write(new SampleCounted { count = 9, between = "m", texts = ["x"], ended = 0, end = "unsent" }).ToArray();
-        Assert.Equal(new WireWriter().WriteInt(1).WriteString("m").WriteString("x").WriteByte(0).ToArray(), written);
+        Same.Bytes(new WireWriter().WriteInt(1).WriteString("m").WriteString("x").WriteByte(0).ToArray(), written);
         var (count, between, texts, ended, end) = r;
         Assert.Equal((2, "mid", 2, (byte)2, "over"), (count, between, texts.Count, ended, end));
     }
@@ -480,7 +480,7 @@ public sealed class WireRecordTests
         };
         foreach (var (sent, bytes) in cases)
         {
-            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(new WireWriter().Write(sent).ToArray()));
+            Same.Bytes(bytes, new WireWriter().Write(sent).ToArray());
             var body = Body(bytes);
             var back = new SampleStaged();
             back.ReadWire(new NetDataWire(body));

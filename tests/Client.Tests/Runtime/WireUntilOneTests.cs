@@ -46,6 +46,6 @@ public sealed class WireUntilOneTests
     public void The_list_is_written_as_1_before_each_item_and_0_at_the_end()
     {
         var written = new WireWriter().Write(new SampleOneOnly { items = [new() { value = 5 }, new() { value = 6 }], tail = 9 }).ToArray();
-        Assert.Equal(new WireWriter().WriteInt(1).WriteShort(5).WriteInt(1).WriteShort(6).WriteInt(0).WriteInt(9).ToArray(), written);
+        Same.Bytes(new WireWriter().WriteInt(1).WriteShort(5).WriteInt(1).WriteShort(6).WriteInt(0).WriteInt(9).ToArray(), written);
     }
 }

@@ -57,7 +57,7 @@ public sealed class WireWhenWordsTests
     {
         var expected = layout.ToArray();
         var record = new SampleWordChosen { id = 3, kind = kind, res = 500, hero = "Zhao Yun", level = 2, flag = flag, rate = 40, tail = 9 };
-        Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(new WireWriter().Write(record).ToArray()));
+        Same.Bytes(expected, new WireWriter().Write(record).ToArray());
 
         var body = Body(expected);
         var back = new SampleWordChosen();

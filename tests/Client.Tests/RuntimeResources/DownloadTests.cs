@@ -259,7 +259,7 @@ public sealed class DownloadTests : IDisposable
         d.OnProgress = (p, b, t) => progress.Add((p, b, t));
         Run(d.DownloadByWWW(_server.Url("/file"), true, false));
         Assert.Equal(["succ"], calls);
-        Assert.Equal(new byte[] { 1, 2, 3, 4 }, d.FileData);
+        Same.Bytes(new byte[] { 1, 2, 3, 4 }, d.FileData);
         Assert.Equal((1f, 4, 4), progress[^1]);
         Assert.Equal(4, FileDownloader.GetLength(_server.Url("/file")));
     }

@@ -68,7 +68,7 @@ public sealed class SculptRoadTests
         eye.SeeSoon("2"); // two lock stones
         PressSculpt(eye);
         eye.SeeSoon(Lang.Get("SEAL_PROP_ENTRY_SCULPTURE_SUCC"));
-        Assert.Equal(new Bytes().WriteInt64(5_100_002).WriteInt(1).WriteInt(1).WriteInt(2).WriteInt(0).WriteInt(2).ToArray(), LastSculpt(h));
+        Same.Bytes(new Bytes().WriteInt64(5_100_002).WriteInt(1).WriteInt(1).WriteInt(2).WriteInt(0).WriteInt(2).ToArray(), LastSculpt(h));
 
         // The orange entry unlocked: the player is warned first, and a cancel sends nothing.
         int sent = Sculpts(h);

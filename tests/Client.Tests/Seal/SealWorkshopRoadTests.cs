@@ -133,7 +133,7 @@ public sealed class SealWorkshopRoadTests
         eye.SeePictureAt("item_" + green.ToString(System.Globalization.CultureInfo.InvariantCulture), Slot().Centre);
         PressMake();
         eye.SeeSoon(Lang.Get("SEAL_MAKE_SUCC"));
-        Assert.Equal(new DevServer.Wire.WireWriter().WriteInt(3).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SEAL_MAKE).Body);
+        Same.Bytes(new DevServer.Wire.WireWriter().WriteInt(3).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SEAL_MAKE).Body);
         Wait.Frames(eye.Screen.Step, () => make._make_complete_seal?.seal_quality == 3, "the seal made shown");
         Assert.Null(make._cur_input_thing);
         // The bag's seal detail opens on the seal made, view only; OK closes it, and the seal made opens it again.

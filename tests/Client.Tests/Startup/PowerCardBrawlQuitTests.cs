@@ -33,7 +33,7 @@ public sealed class PowerCardBrawlQuitTests : IDisposable
         _service.doConnect();
         _peer.Accept();
         _host.Step();
-        Assert.Equal(new byte[23], _peer.Read(23));
+        Same.Bytes(new byte[23], _peer.Read(23));
 
         KFWSLDManager.Instance.user_state = KFWSLDUserState.NONE;
         KFWSLDManager.Instance.AutoCancelMatching();

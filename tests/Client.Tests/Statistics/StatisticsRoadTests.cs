@@ -56,7 +56,7 @@ public sealed class StatisticsRoadTests
         h.Frames(() => Heroes(eye).Take(2).SequenceEqual(["Liu Bei", "Guan Yu"]), "the heroes by level");
         Assert.NotNull(eye.TryButton(Lang.Get("RANN_BY_LEVEL")));
         var asked = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.STATISTICS_PROC_GET_STATISTICS_PAGE);
-        Assert.Equal(new Wire().I32(3).I32(2).I32(0).ToArray(), asked.Body);
+        Same.Bytes(new Wire().I32(3).I32(2).I32(0).ToArray(), asked.Body);
 
         eye.PressSoon("✕", b => b.Box.Y < eye.Screen.Height / 4);
         h.Frames(() => eye.TryButton("Defences") == null, "the statistics closed");

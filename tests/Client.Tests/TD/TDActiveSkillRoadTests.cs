@@ -45,7 +45,7 @@ public sealed class TDActiveSkillRoadTests
             var hp = enemies.Enemies.ToDictionary(e => e, e => e.Hp);
             eye.Press("Arrow Rain");
             var sent = TDBattleRoadTests.SentFrame(h, ProcDef.TD_PROC_RELEASE_ACTIVE_SKILL);
-            Assert.Equal(BitConverter.GetBytes(1), sent.Body);
+            Same.Bytes(BitConverter.GetBytes(1), sent.Body);
             var target = (TDEnemyBase)rain.target_unit!;
             // The skill acts before the reply: it plays and cools at once; a second tap while it plays does nothing.
             Assert.True(rain.skill.is_in_playing);
@@ -103,7 +103,7 @@ public sealed class TDActiveSkillRoadTests
         eye.Drag(from, screen);
         Assert.False(TDEffectManager.Instance.SkillRangePeekShown);
         var sent = TDBattleRoadTests.SentFrame(h, ProcDef.TD_PROC_RELEASE_ACTIVE_SKILL);
-        Assert.Equal(BitConverter.GetBytes(2), sent.Body);
+        Same.Bytes(BitConverter.GetBytes(2), sent.Body);
         var released = pot.skill.target_position;
         Assert.True(map.isHeroCanSet(released));
         Assert.InRange(Vector2.Distance(TDAxis.V3to2(released), TDAxis.V3to2(spot)), 0, 1.5f);

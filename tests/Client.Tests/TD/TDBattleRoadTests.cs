@@ -74,10 +74,10 @@ public sealed class TDBattleRoadTests
         var td = Sent(h).Skip(before).Where(p => p is >= ProcDef.TD_PROC_RECOVER_LEVEL_INFO and <= 10000007).ToArray();
         Assert.Equal([ProcDef.TD_PROC_RECOVER_LEVEL_INFO, ProcDef.TD_PROC_START_PLAY_LEVEL, ProcDef.TD_PROC_UNLOCK_LEVEL, ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE], td);
         var frames = h.Server.Traffic.Frames;
-        Assert.Equal([0], frames.Last(f => f.Proc == ProcDef.TD_PROC_RECOVER_LEVEL_INFO).Body);
-        Assert.Equal([1, 0, 0, 0], frames.Last(f => f.Proc == ProcDef.TD_PROC_START_PLAY_LEVEL).Body);
-        Assert.Equal([1, 0, 0, 0], frames.Last(f => f.Proc == ProcDef.TD_PROC_UNLOCK_LEVEL).Body);
-        Assert.Equal([0], frames.Last(f => f.Proc == ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE).Body);
+        Same.Bytes([0], frames.Last(f => f.Proc == ProcDef.TD_PROC_RECOVER_LEVEL_INFO).Body);
+        Same.Bytes([1, 0, 0, 0], frames.Last(f => f.Proc == ProcDef.TD_PROC_START_PLAY_LEVEL).Body);
+        Same.Bytes([1, 0, 0, 0], frames.Last(f => f.Proc == ProcDef.TD_PROC_UNLOCK_LEVEL).Body);
+        Same.Bytes([0], frames.Last(f => f.Proc == ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE).Body);
 
         // The battle is on screen; the client's layers and its UI camera are off meanwhile.
         Assert.True(TDGlobal.IsInTDScene);
@@ -182,7 +182,7 @@ public sealed class TDBattleRoadTests
         var result = SentFrame(h, ProcDef.TD_PROC_LEVEL_RESULT);
         var commit = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT && f.Sequence < result.Sequence);
         Assert.True(commit.Sequence < result.Sequence);
-        Assert.Equal([1, 0, 0, 0, 1], result.Body);
+        Same.Bytes([1, 0, 0, 0, 1], result.Body);
         h.Frames(() => TDGlobal.CurrentLevel is { LevelID: 2, LevelRunState: LevelRunState.PLAYING }, "level 2 playing");
         Assert.NotSame(first, TDGlobal.CurrentLevel);
         eye.SeeSoon("Level 2");
@@ -198,7 +198,7 @@ public sealed class TDBattleRoadTests
         int syncs = Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO);
         Wait.Frames(() => h.Step(0.25f), () => first.LevelRunState == LevelRunState.FINISHED, "an enemy at the gate");
         var result = SentFrame(h, ProcDef.TD_PROC_LEVEL_RESULT);
-        Assert.Equal([1, 0, 0, 0, 0], result.Body);
+        Same.Bytes([1, 0, 0, 0, 0], result.Body);
         h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING } l && !ReferenceEquals(l, first), "the level again");
         Assert.Equal(1, TDGlobal.CurrentLevel!.LevelID);
         Assert.Equal(syncs + 1, Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO));

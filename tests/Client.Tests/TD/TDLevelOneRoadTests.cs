@@ -68,7 +68,7 @@ public sealed class TDLevelOneRoadTests
 
         // The skill, open from the first level, tapped on an enemy in the field.
         eye.Press("Arrow Rain");
-        Assert.Equal(BitConverter.GetBytes(1), SentFrame(h, ProcDef.TD_PROC_RELEASE_ACTIVE_SKILL).Body);
+        Same.Bytes(BitConverter.GetBytes(1), SentFrame(h, ProcDef.TD_PROC_RELEASE_ACTIVE_SKILL).Body);
 
         // Won: the banner, then the next level.
         Wait.Frames(() => { h.Step(0.05f); Watch(); }, () => level.LevelRunState == LevelRunState.FINISHED, "the level's end");

@@ -121,7 +121,7 @@ public sealed class TDLevelStripRoadTests
         eye.Press("Next level");
         h.Frames(() => TDGlobal.CurrentLevel is { LevelID: 13, LevelRunState: LevelRunState.PLAYING }, "level 13 playing");
         var asked = h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.TD_PROC_RECOVER_LEVEL_INFO).Skip(syncs).ToList();
-        Assert.Equal([1], Assert.Single(asked).Body);
+        Same.Bytes([1], Assert.Single(asked).Body);
         Rest(h);
         Assert.Equal([0, 11, 12, 13, 14, 15, 0], Strip.Shown);
         Assert.False(Strip.StartShown);

@@ -40,7 +40,7 @@ public sealed class TDTalentRoadTests
             Assert.True(quick.CanUpgrade);
             eye.Press(Lang.Get("TD_TALENT_UPGRADE_LABEL_0"), b => b.Target.Transform.IsChildOf(quick.Transform));
             var sent = TDBattleRoadTests.SentFrame(h, ProcDef.TD_PROC_SOLDIER_TALENT_UPGRADE);
-            Assert.Equal(new byte[] { 1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0 }, sent.Body);
+            Same.Bytes(new byte[] { 1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0 }, sent.Body);
             eye.SeeSoon(Lang.Get("TD_TALENT_UPGRADE_SUCC"));
             eye.SeeSoon("Talent points: 11");
             Assert.Equal(1.1f, TDSoldierTalentManager.Instance.GetAttackSpeedRate(1), 3);

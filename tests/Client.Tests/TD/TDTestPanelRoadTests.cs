@@ -48,7 +48,7 @@ public sealed class TDTestPanelRoadTests
         var level = TDGlobal.CurrentLevel!;
         Press("End level");
         h.Frames(() => level.LevelRunState == LevelRunState.FINISHED, "the guided level ended");
-        Assert.Equal([10, 0, 0, 0, 1], TDBattleRoadTests.SentFrame(h, ProcDef.TD_PROC_LEVEL_RESULT).Body);
+        Same.Bytes([10, 0, 0, 0, 1], TDBattleRoadTests.SentFrame(h, ProcDef.TD_PROC_LEVEL_RESULT).Body);
     }
 
     [Theory]

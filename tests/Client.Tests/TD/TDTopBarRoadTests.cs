@@ -44,7 +44,7 @@ public sealed class TDTopBarRoadTests
         int switches = Sent(h).Count(p => p == ProcDef.TD_PROC_SPEEDUP_SWITCH);
         eye.Press("Speed");
         var on = TDBattleRoadTests.SentFrame(h, ProcDef.TD_PROC_SPEEDUP_SWITCH);
-        Assert.Equal([1], on.Body);
+        Same.Bytes([1], on.Body);
         h.Frames(() => TDGlobal.TimeRate == 2, "double speed");
         Assert.True(runtime.IsUsingSpeedUp);
         eye.See("x2");
@@ -69,7 +69,7 @@ public sealed class TDTopBarRoadTests
         eye.Press("Speed");
         h.Frames(() => TDGlobal.TimeRate == 1, "normal speed");
         Assert.Equal(switches + 2, Sent(h).Count(p => p == ProcDef.TD_PROC_SPEEDUP_SWITCH));
-        Assert.Equal([0], h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.TD_PROC_SPEEDUP_SWITCH).Body);
+        Same.Bytes([0], h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.TD_PROC_SPEEDUP_SWITCH).Body);
         eye.DoNotSee("x2");
     }
 

@@ -44,7 +44,7 @@ public sealed class TDWireTests
         var body = Body(bytes);
         client.ReadWire(new NetDataWire(body));
         Assert.Equal(body.getDataSize(), body.getReadOffset());
-        Assert.Equal(Convert.ToHexString(Write(server)), Convert.ToHexString(Write(client)));
+        Same.Bytes(Write(server), Write(client));
         return client;
     }
 

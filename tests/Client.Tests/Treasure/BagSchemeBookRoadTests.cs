@@ -66,7 +66,7 @@ public sealed class BagSchemeBookRoadTests
         eye.SeeSoon("Recycled 2 scheme books for 4000 gold and 8 pieces.");
         // The one pick travels as the kind of recycling, then 1, the book's goods id and the count, with nothing after it.
         var body = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_BATCH_RECYCLE_SCHEME_BOOK).Body;
-        Assert.Equal(new DevServer.Wire.WireWriter().WriteInt(1).WriteByte(1).WriteInt(400202).WriteInt(2).ToArray(), body);
+        Same.Bytes(new DevServer.Wire.WireWriter().WriteInt(1).WriteByte(1).WriteInt(400202).WriteInt(2).ToArray(), body);
         eye.SeeSoon("58");
         h.Frames(() => eye.TrySee("Six Secret Teachings 2") == null, "the recycled book gone from the list");
     }

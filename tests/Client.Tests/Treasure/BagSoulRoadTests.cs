@@ -82,7 +82,7 @@ public sealed class BagSoulRoadTests
         h.Frames(() => Cells(eye, "Zhou Tai Soul") == 0 && Cells(eye, "Yue Jin Soul") == 1, "only the marked soul recycled");
         // The batch names the one soul still marked, by its 64-bit id.
         var body = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_RECYCLE_SOUL).Body;
-        Assert.Equal(new WireWriter().WriteInt(1).WriteInt64(700009).ToArray(), body);
+        Same.Bytes(new WireWriter().WriteInt(1).WriteInt64(700009).ToArray(), body);
     }
 
     [Theory]

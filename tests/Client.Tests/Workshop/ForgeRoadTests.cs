@@ -75,7 +75,7 @@ public sealed class ForgeRoadTests
         eye.Press("Forge");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(Lang.Get("DUAN_ZAO_STARING"));
-        Assert.Equal(new WireWriter().WriteInt(0).WriteInt(999).WriteInt(50).WriteInt(0).WriteBool(false).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(0).WriteInt(999).WriteInt(50).WriteInt(0).WriteBool(false).ToArray(),
             h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.GOD_WEAPON_LIANHUA_DINGZHI).Body);
 
         // A thousand and forty-nine in all, most of it sharp stone: a green spear, two hours in the forge, counting down.

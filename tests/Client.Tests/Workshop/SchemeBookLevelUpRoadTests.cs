@@ -53,7 +53,7 @@ public sealed class SchemeBookLevelUpRoadTests
         eye.Press("Level up");
         eye.SeeSoon(Lang.Get("UPGRADE_SUCCESS"));
         eye.SeeSoon("Three Strategies 4");
-        Assert.Equal(new WireWriter().WriteInt(3).WriteInt(3).WriteBool(false).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(3).WriteInt(3).WriteBool(false).ToArray(),
             h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SCHEME_BOOK_LEVEL_UP).Body);
 
         // The new level has no book of its kind to spare: the material named short shows its need and what is held.
@@ -84,7 +84,7 @@ public sealed class SchemeBookLevelUpRoadTests
         Wait.Frames(eye.Screen.Step, () => WorkShopLogic.Instance!.sbook_panel!._material_enough, "the Records books counted");
         eye.Press("Level up");
         eye.SeeSoon("Wei Liaozi 5");
-        Assert.Equal(new WireWriter().WriteInt(4).WriteInt(4).WriteBool(true).ToArray(),
+        Same.Bytes(new WireWriter().WriteInt(4).WriteInt(4).WriteBool(true).ToArray(),
             h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SCHEME_BOOK_LEVEL_UP).Body);
     }
 }

@@ -155,7 +155,7 @@ public sealed class WorldOverLoopbackTests
         else Game.skin_1.World.WorldService.Instance.RequestBlockInfo(0, 1275, far);
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK), "the block request");
         var body = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK).Body;
-        Assert.Equal(new byte[] { 0, 0xFB, 0x04, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0xC3, 0x09, 0, 0 }, body);
+        Same.Bytes(new byte[] { 0, 0xFB, 0x04, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0xC3, 0x09, 0, 0 }, body);
         h.Frames(() => WorldContainerManager.Instance.GetBlockContainerByPos(2499) != null && WorldContainerManager.Instance.GetBlockContainerByPos(0) != null, "the two blocks");
 
         int cell = WorldUtils.XY2Pos(500, 500);

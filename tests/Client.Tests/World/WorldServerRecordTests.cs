@@ -21,7 +21,7 @@ public sealed class WorldServerRecordTests
     {
         var from = data.getReadOffset();
         var record = WireFields.Read<T>(data);
-        Assert.Equal(Convert.ToHexString(body[from..data.getReadOffset()]), Convert.ToHexString(new Bytes().Write(record).ToArray()));
+        Same.Bytes(body[from..data.getReadOffset()], new Bytes().Write(record).ToArray());
         return record;
     }
 

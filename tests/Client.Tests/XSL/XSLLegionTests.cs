@@ -111,7 +111,7 @@ public sealed class XSLLegionTests
         var expected = new Bytes().I(4).L(870001).L(0).L(0).L(5).ToArray();
         Assert.Equal(expected, body);
         var gw = new DevServer.Wire.WireWriter().Write(new XSLGWConfigRequest { gw_pos = 3, gw_waid = 870004 }).ToArray();
-        Assert.Equal(new Bytes().I(3).L(870004).ToArray(), gw);
+        Same.Bytes(new Bytes().I(3).L(870004).ToArray(), gw);
     }
 
     [Fact]

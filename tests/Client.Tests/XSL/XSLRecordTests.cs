@@ -111,7 +111,7 @@ public sealed class XSLRecordTests
 
         var row = new Game.ExpeditionSoldierInfo { sid = 6, current_count = 40, pos_y = 2, move_dir = 1, target_type = 3, target_xid = 9, inout_city = 1 };
         var sent = new DevServer.Wire.WireWriter().Write(XSLService.CommitOf(1, [row])).ToArray();
-        Assert.Equal(new Bytes().I(1, 1, 6, 40, 2, 1, 3, 9, 1).ToArray(), sent);
+        Same.Bytes(new Bytes().I(1, 1, 6, 40, 2, 1, 3, 9, 1).ToArray(), sent);
     }
 
     public static TheoryData<int, int, bool, float, float, string> Bars => new()

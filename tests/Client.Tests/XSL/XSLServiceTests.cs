@@ -294,9 +294,9 @@ public sealed class XSLServiceTests
     public void The_batch_recycles_write_mode_1_with_no_end_mark_and_mode_0_with_four_quality_and_three_part_flags()
     {
         var choice = new WireWriter().Write(new XSLRecycleByChoiceRequest { chosen = [new() { gid = 662101, count = 2 }, new() { gid = 662111, count = 5 }] }).ToArray();
-        Assert.Equal(new Bytes().I(1).B(1).I(662101, 2).B(1).I(662111, 5).ToArray(), choice);
-        Assert.Equal(new Bytes().I(1).ToArray(), new WireWriter().Write(new XSLRecycleByChoiceRequest()).ToArray());
+        Same.Bytes(new Bytes().I(1).B(1).I(662101, 2).B(1).I(662111, 5).ToArray(), choice);
+        Same.Bytes(new Bytes().I(1).ToArray(), new WireWriter().Write(new XSLRecycleByChoiceRequest()).ToArray());
         var quality = new WireWriter().Write(new XSLRecycleByQualityRequest { quality_1 = true, quality_3 = true, paper = true, yuanpei = true }).ToArray();
-        Assert.Equal(new Bytes().I(0, 1, 0, 1, 0, 1, 0, 1).ToArray(), quality);
+        Same.Bytes(new Bytes().I(0, 1, 0, 1, 0, 1, 0, 1).ToArray(), quality);
     }
 }

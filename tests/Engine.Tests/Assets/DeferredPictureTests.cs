@@ -54,7 +54,7 @@ public sealed class DeferredPictureTests
             tex.Name = "broken_icon";
             var device = new CountingDevice(host.Renderer, readsBack: true);
             tex.GetHandle(device);
-            Assert.Equal(new byte[4 * 2 * 4], device.LastUpload);
+            Same.Bytes(new byte[4 * 2 * 4], device.LastUpload);
             Assert.Contains(lines, l => l.Contains(logged, StringComparison.Ordinal));
             Assert.Single(lines);
         }

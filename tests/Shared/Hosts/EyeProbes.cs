@@ -32,6 +32,11 @@ internal static class EyeProbes
             return GameService.Existing is { } server && (server.awaitingReplies > 0 || server.hasReciveData()
                 || server.socketState == Orvane.SocketService.SocketState.CONNECTING || !DevServerTrouble.Settled(game, server.connectionBytes));
         };
+        Wait.AwaitArrival = static (game, timeout) =>
+        {
+            if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
+            return GameService.Existing is { } server && server.awaitSocketThreads(timeout);
+        };
         PlayerEye.ClickSounds = static game =>
         {
             if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();

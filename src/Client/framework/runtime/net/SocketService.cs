@@ -296,7 +296,7 @@ public class SocketService
         {
             if (!attempt.TrySet(new ConnectOutcome("no answer within " + bound.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture) + " s", true))) return;
             attempt.Socket.Dispose();
-            SocketThreadsProgressed?.Invoke();
+            Progressed();
         }, null, bound, Timeout.InfiniteTimeSpan);
         var thread = new Thread(() =>
         {
@@ -310,7 +310,7 @@ public class SocketService
                 // Whatever the connect ends in is its outcome: this thread never ends the process.
                 attempt.TrySet(new ConnectOutcome(e.Message, false));
             }
-            SocketThreadsProgressed?.Invoke();
+            Progressed();
         })
         {
             IsBackground = true,
@@ -395,7 +395,7 @@ public class SocketService
             if (!ReferenceEquals(_connection, connection)) return;
         }
         disconnect();
-        SocketThreadsProgressed?.Invoke();
+        Progressed();
     }
 
     private bool CloseCurrent(bool log)
@@ -787,7 +787,7 @@ public class SocketService
             if (_room.Task.IsCompleted && (_recive_datas.Count >= MAX_QUEUED_MESSAGES || _queued_bytes >= MAX_QUEUED_BYTES))
                 _room = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         }
-        SocketThreadsProgressed?.Invoke();
+        Progressed();
         return true;
     }
 
@@ -801,7 +801,7 @@ public class SocketService
     internal void CountRead(int bytes)
     {
         Interlocked.Add(ref _bytes_read, bytes);
-        SocketThreadsProgressed?.Invoke();
+        Progressed();
     }
 
     public virtual void addReciveData(NetData data)
@@ -1030,4 +1030,33 @@ public class SocketService
     /// connection, so that a test can wait on what those threads do without running a frame.
     /// </summary>
     internal event Action? SocketThreadsProgressed;
+
+    private readonly object _progress_gate = new();
+    private long _progress_count;
+
+    private void Progressed()
+    {
+        lock (_progress_gate)
+        {
+            _progress_count++;
+            Monitor.PulseAll(_progress_gate);
+        }
+        SocketThreadsProgressed?.Invoke();
+    }
+
+    /// <summary>
+    /// Blocks the calling thread until a whole message waits in the receive queue or the socket threads do anything
+    /// (a read, a queued message, a connect's outcome, a loss), at most <paramref name="timeout"/>; whether they did.
+    /// What drives the frames by hand (a test host) waits so for a game server's answer instead of spinning frames.
+    /// </summary>
+    public bool awaitSocketThreads(TimeSpan timeout)
+    {
+        lock (_progress_gate)
+        {
+            if (hasReciveData()) return true;
+            var seen = _progress_count;
+            Monitor.Wait(_progress_gate, timeout);
+            return _progress_count != seen;
+        }
+    }
 }

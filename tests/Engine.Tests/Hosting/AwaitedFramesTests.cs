@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using Engine.Assets;
+using Engine.Hosting.Headless;
+using Kingdoms.Testing;
+
+namespace Engine.Tests.Hosting;
+
+/// <summary>
+/// Frames a wait runs while the game waits on another thread's work move the game's clock no faster than the wall's,
+/// however cheap the frames are: a countdown on screen cannot run out while its answer is on the way unless the
+/// answer takes as long in real time.
+/// </summary>
+public sealed class AwaitedFramesTests
+{
+    private sealed class GatedLoad(Task work) : AsyncOperation(work);
+
+    [Fact]
+    public void A_wait_through_a_load_moves_the_game_clock_no_faster_than_the_wall()
+    {
+        using var host = new HeadlessHost();
+        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var load = new GatedLoad(gate.Task);
+        var wall = Stopwatch.StartNew();
+        var start = host.Host.Clock.Time;
+        const int held = 20;
+        int frames = Wait.Frames(host, () =>
+        {
+            if (host.Host.Clock.FrameCount == held) gate.TrySetResult();
+            return load.IsDone;
+        }, "the load done");
+        var gameSeconds = host.Host.Clock.Time - start;
+
+        Assert.True(frames >= held, $"the load ended after {frames} frames, before the gate opened");
+        // The frame that runs first is not held (nothing was awaited before it), nor is the one that finishes the load.
+        Assert.True(gameSeconds <= wall.Elapsed.TotalSeconds + 2 * Wait.Frame,
+            $"{frames} frames moved the game's clock {gameSeconds:0.000} s in {wall.Elapsed.TotalSeconds:0.000} s of real time");
+    }
+}
