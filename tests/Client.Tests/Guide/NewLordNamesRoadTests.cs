@@ -68,6 +68,26 @@ public sealed class NewLordNamesRoadTests
         Assert.DoesNotContain(eye.Texts(), t => t.Readable && t.Shown.Contains(old, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Ctrl_A_in_the_lords_name_selects_it_whole_to_be_typed_over(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "newlord");
+        RoleCreationRoad.LogInFresh(h, "newlord");
+        RoleCreationRoad.WaitShown(h);
+        var input = RoleCreationRoad.Logic(skin).Input!;
+        h.TypeInto(input, "Qiao");
+        // The caret after the typed name; Ctrl+A takes it all, and what is typed next replaces it.
+        h.Headless.Input.Hold(Engine.Hosting.Key.LeftControl, true);
+        h.Headless.Input.Tap(Engine.Hosting.Key.A);
+        h.Step();
+        h.Headless.Input.Hold(Engine.Hosting.Key.LeftControl, false);
+        h.Headless.Input.Type("Xu");
+        h.Step();
+        Assert.Equal("Xu", input.getString());
+    }
+
     /// <summary>Opens the lord's card from his portrait and reads his name on it, and the city where the card lists his cities.</summary>
     private static void SeeOnCard(Login.LoginScreenHost h, PlayerEye eye, string lord, string? city)
     {
