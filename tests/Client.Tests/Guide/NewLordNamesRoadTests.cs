@@ -18,6 +18,9 @@ public sealed class NewLordNamesRoadTests
     public async Task The_lords_name_and_his_citys_new_name_show_on_the_main_screen_and_his_card(GameSkin.Skin skin)
     {
         await using var h = Host(skin, "newlord");
+        // The office guide, which would start by itself once the tutorial is skipped, is done already: this road
+        // is about names.
+        DevServer.Game.Handlers.GuideHandlers.SetProgress(h.Server.World, "newlord", false, DevServer.Game.Handlers.GuideHandlers.FinishedSince);
         RoleCreationRoad.LogInFresh(h, "newlord");
         var dialog = RoleCreationRoad.WaitShown(h);
         var eye = new PlayerEye(h.Headless);
