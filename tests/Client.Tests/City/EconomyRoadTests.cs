@@ -180,21 +180,22 @@ public sealed class EconomyRoadTests
         Assert.Equal(0, city.city_addon.food_work_rate);
         PopUpManager.Instance.removePopUp(dialog);
 
-        // All cities: the first rate not written stops the confirmation; four written are sent.
+        // All cities: the rates start at the current city's as saved; a rate emptied stops the confirmation; four are sent.
         Router(skin, r => r.ShowChangeOutputForAllCityDialog(), r => r.ShowChangeOutputForAllCityDialog());
         var all = (IChangeOutputForAllCityDialog)View(skin, "ChangeOutputForAllCityDialog");
-        h.Frames(() => ((TemplateBase)all).isPopUp(), "the all-cities rates");
+        h.Frames(() => ((TemplateBase)all).isPopUp() && all.c_tax_wood_count!.getText() == Pct(80), "the all-cities rates at the city's");
+        Assert.Equal([Pct(0), Pct(80), Pct(80), Pct(80)], new[] { all.c_tax_food_count, all.c_tax_wood_count, all.c_tax_stone_count, all.c_tax_iron_count }.Select(t => t!.getText()));
         h.Tap(all.c_add_food_btn!);
         h.Tap(all.c_reduce_stone_btn!);
+        all.c_tax_wood_count!.setText("");
         h.Tap(all.c_change_tax_btn!);
         h.Frames(() => Toasted(alerts, "PLEASE_INPUT_WOOD_RATE_YOUR_WANT"), "the missing wood rate");
         Assert.Equal(0, Count(h, ProcDef.USER_PROC_SET_ALL_CITY_WORKRATE));
         h.Tap(all.c_add_wood_btn!);
-        h.Tap(all.c_add_iron_btn!);
         h.Tap(all.c_change_tax_btn!);
         h.Frames(() => !((TemplateBase)all).isPopUp(), "the dialog closed on success");
         var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_ALL_CITY_WORKRATE);
-        Assert.Equal([100, 100, 0, 100], Ints(sent.Body, 0, 4));
+        Assert.Equal([100, 100, 0, 80], Ints(sent.Body, 0, 4));
         h.Frames(() => city.city_addon.rock_work_rate == 0 && city.city_addon.food_work_rate == 100, "the current city's record from the reply");
     }
 

@@ -12,10 +12,13 @@ internal static class Skin1GuideWorldRoad
         ClearTap.Tap(h, MainUI.MainScreenRoad.W<UIBase>(mask, "c_light"));
     }
 
+    public static void WaitWorld(Login.LoginScreenHost h) =>
+        h.Frames(() => GuideWorldScene.Instance is { } s && s.isVisible() && s.TileCount > 0, "the tutorial world");
+
     /// <summary>From the tutorial world's first talk up to the tap that opens role creation.</summary>
     public static void PlayToRoleCreation(Login.LoginScreenHost h)
     {
-        h.Frames(() => GuideWorldScene.Instance is { } s && s.isVisible() && s.TileCount > 0, "the tutorial world");
+        WaitWorld(h);
         Skin1GuideRoadTests.TalkTo(h, 100);
         Tap(h, 104);
         Tap(h, 105);

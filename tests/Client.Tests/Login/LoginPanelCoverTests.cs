@@ -56,6 +56,31 @@ public sealed class LoginPanelCoverTests
         Assert.True(PopUpManager.Instance.isShow(h.ServerList!));
     }
 
+    // The dev server's Xuchang (server 3) is under maintenance at that second.
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, Engine.Hosting.Key.Escape)]
+    [InlineData(GameSkin.Skin.SKIN_2, Engine.Hosting.Key.Enter)]
+    [InlineData(GameSkin.Skin.SKIN_1, Engine.Hosting.Key.Escape)]
+    [InlineData(GameSkin.Skin.SKIN_1, Engine.Hosting.Key.Enter)]
+    public async Task Escape_or_Enter_on_the_maintenance_text_goes_back_to_the_servers_as_its_button_does(GameSkin.Skin skin, Engine.Hosting.Key key)
+    {
+        await using var h = new LoginScreenHost(skin, storedPassport: "player2");
+        h.ShowLogin();
+        h.LogIn("dev-token-player2");
+        PortHelper.ServerNow = () => 1767225600;
+        h.OpenServerList();
+        h.Tap(h.L<UIButton>("c_btn_all"));
+        h.Tap(Widget<UIButton>(h.CellOf(3), "c_item_btn"));
+        var eye = new PlayerEye(h.Headless);
+        eye.SeeSoon("Xuchang is closed for maintenance.");
+        eye.SeeSoon("Back to Servers");
+
+        eye.Key(key);
+        h.Frames(() => PopUpManager.Instance.isShow(h.ServerList!), "the server list again");
+        Assert.False(Shown(h.W<UICanvas>("c_intercept_canvas")));
+        eye.DoNotSee("Xuchang is closed for maintenance.");
+    }
+
     private static (Vector2 Min, Vector2 Max) Corners(UIBase widget)
     {
         var canvas = widget.SceneObject.GetComponentInParent<Engine.UI.Canvas>()!;

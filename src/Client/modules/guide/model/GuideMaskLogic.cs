@@ -122,12 +122,13 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
     bool IKeyPanel.Shown => Placed && _view.IsAlive && _view.SceneObject.ActiveInHierarchy;
 
     /// <summary>
-    /// Escape on a lit close button and Enter on a lit default button (a dialog's OK) tap the lit frame, as a press
-    /// there would; any other key does nothing while the mask covers the screen.
+    /// Enter on any lit button (the one thing the step asks for: an OK, "End command", a close) and Escape on a lit
+    /// close button tap the lit frame, as a press there would; any other key does nothing while the mask covers the
+    /// screen.
     /// </summary>
     void IKeyPanel.Key(Engine.Hosting.Key key)
     {
-        if (Event?.GuideTargetObj is UIButton { IsAlive: true } lit && PopUpKeys.IsKeyButton(lit, key)) Tap();
+        if (Event?.GuideTargetObj is UIButton { IsAlive: true } lit && (key == Engine.Hosting.Key.Enter || PopUpKeys.IsKeyButton(lit, key))) Tap();
     }
 
     /// <summary>Shows <paramref name="step"/> once its target is found.</summary>

@@ -578,13 +578,19 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
 
     bool IKeyPanel.AbovePopUps => false;
 
-    /// <summary>The notice over the login panel takes the keys while it shows.</summary>
-    bool IKeyPanel.Shown => _w.c_notify_canvas is { IsAlive: true } n && n.SceneObject.ActiveInHierarchy;
+    /// <summary>The notice over the login panel, and the maintenance text, take the keys while they show.</summary>
+    bool IKeyPanel.Shown => Showing(_w.c_notify_canvas) || Showing(_w.c_intercept_canvas);
 
-    /// <summary>Escape and Enter both read the notice away, as its one button does.</summary>
+    private static bool Showing(UIBase? panel) => panel is { IsAlive: true } p && p.SceneObject.ActiveInHierarchy;
+
+    /// <summary>
+    /// Escape and Enter both do what the showing panel's one button does: the notice is read away, the maintenance
+    /// text goes back to the servers.
+    /// </summary>
     void IKeyPanel.Key(Engine.Hosting.Key key)
     {
-        if (_w.c_btn_notify_sure is { } ok) PopUpKeys.Press(ok);
+        var button = Showing(_w.c_notify_canvas) ? _w.c_btn_notify_sure : _w.c_back_server_list;
+        if (button != null) PopUpKeys.Press(button);
     }
 
     public void _onClickNotice() => _w.c_notify_canvas?.setVisible(false);

@@ -192,9 +192,15 @@ public sealed class ChangeTaxForAllCityLogic : IViewBehaviour
         w.c_change_tax_btn?.addClickFollower(onChangeTaxClick);
     }
 
+    /// <summary>
+    /// The rate starts at the current city's, so the player sees a number between the steps and changes it from
+    /// there; skin 1 keeps a rate the player set before.
+    /// </summary>
     public void onShow(object? param)
     {
-        if (!_skin.Skin1) w.c_tax_count?.setText("");
+        int tax = _skin.City.getTax();
+        if (!_skin.Skin1 && taxNumSelect != null) taxNumSelect.SetNum(tax);
+        else if ((w.c_tax_count?.getText() ?? "").Length == 0) w.c_tax_count?.setText(tax);
     }
 
     private void onChangeTaxClick()

@@ -6,12 +6,13 @@ namespace Game.City;
 /// <summary>How a skin shows the work rates of all cities.</summary>
 /// <param name="Percent">Whether the rates are shown with a percent sign.</param>
 /// <param name="IronKeypadLeft">Whether the keypad of the iron rate opens to its left (the others open to the right).</param>
-/// <param name="ClearOnShow">Whether each showing starts with four empty rates (else they are emptied once, when made).</param>
-public sealed record AllCityRatesLayout(bool Percent, bool IronKeypadLeft, bool ClearOnShow);
+/// <param name="ResetOnShow">Whether each showing starts again from the current city's rates (else they are set once, when made, and keep what the player set).</param>
+public sealed record AllCityRatesLayout(bool Percent, bool IronKeypadLeft, bool ResetOnShow);
 
 /// <summary>
 /// One work rate per resource for every city of the player (request 101348, no city id): each rate between a
-/// button to 0 and one to 100; a rate never written counts as missing and stops the confirmation with its message.
+/// button to 0 and one to 100, starting at the current city's rate so each shows a number the player changes from
+/// there; a rate emptied counts as missing and stops the confirmation with its message.
 /// </summary>
 public sealed class AllCityRatesBehaviour : IViewBehaviour
 {
@@ -44,21 +45,46 @@ public sealed class AllCityRatesBehaviour : IViewBehaviour
         {
             if (_texts[i] is not { } text) continue;
             var align = i == 3 && _layout.IronKeypadLeft ? NumKeyboardAlignType.RIGHT_MID_TO_REFERENCE_LEFT_MID : NumKeyboardAlignType.LEFT_MID_TO_REFERENCE_RIGHT_MID;
-            _selects[i] = _skin.NumSelect(text, reduce[i], add[i], () => align, 0, 100, null, _layout.Percent, static _ => 0, static _ => 100);
+            _selects[i] = _skin.NumSelect(text, reduce[i], add[i], () => align, 0, 100, Touched, _layout.Percent, static _ => 0, static _ => 100);
         }
         _w.c_change_tax_btn.addClickAction(onClickConfirm);
         _w.c_close_btn.addClickAction(Close);
-        if (!_layout.ClearOnShow) ClearRates();
     }
 
+    private bool _started, _touched;
+
+    // A rate the player set is his: the city's record coming later does not overwrite it.
+    private void Touched() => _touched = true;
+
+    /// <summary>
+    /// The rates known are shown at once, and again when the current city's record, asked for here, comes; a skin
+    /// that keeps the rates does so only at the first showing.
+    /// </summary>
     public void onShow(object? param)
     {
-        if (_layout.ClearOnShow) ClearRates();
+        if (_started && !_layout.ResetOnShow) return;
+        _started = true;
+        _touched = false;
+        ShowCityRates();
+        _skin.City.getCityAddonInfo(_skin.User.cur_cid, _onCityRates ??= OnCityRates);
     }
 
-    private void ClearRates()
+    private Action? _onCityRates;
+
+    private void OnCityRates()
     {
-        foreach (var text in _texts) text?.setText("");
+        if (!_touched) ShowCityRates();
+    }
+
+    private void ShowCityRates()
+    {
+        var a = _skin.City.city_addon;
+        int[] rates = [a.food_work_rate, a.wood_work_rate, a.rock_work_rate, a.iron_work_rate];
+        for (int i = 0; i < 4; i++)
+        {
+            if (_selects[i] is { } select) select.SetNum(rates[i]);
+            else _texts[i]?.setText(rates[i]);
+        }
     }
 
     /// <summary>The first empty rate says so and nothing is sent; else the four rates go out, the fraction dropped.</summary>
