@@ -3,15 +3,9 @@ using Orvane;
 
 namespace Game.skin_1;
 
-/// <summary>The city module's entry in skin 1 (see <see cref="CityRouterSkinBase{TSelf, TArmy}"/>): its registry and city view.</summary>
-public sealed class CityRouter : CityRouterSkinBase<CityRouter, ArmyRouter>
+/// <summary>The city module's entry in skin 1: besides both skins' entry, the strengthening dialogs no control opens.</summary>
+public sealed partial class CityRouter
 {
-    protected override ModuleAssetManager? _assetManager => City.CityAssetManager.Instance;
-
-    protected override BuildingOperateControllerBase NewBar() => new City.BuildingOperateController();
-
-    protected override void ReplaceByCityView(CitySceneType type) => ModuleViewManager.Instance.ReplaceView<City.CityView>(type);
-
     /// <summary>The stable's mount strengthening, which no control of the city opens: loads the module, then shows it.</summary>
     public void ShowMountStrengthDialog() => ensureModuleLoaded(() => CityPopUps.Open(CityView("City.MountStrengthDialog"), null));
 

@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.skin_1.City;
 
 /// <summary>The building picker of skin 1 (see <see cref="SelectBuildingBehaviour"/>): a list of 1050 × 390, rows 101 high and 1085 wide.</summary>
-public sealed class SelectBuildingDialog : UICodeGenerate.skin_1.SelectBuildingDialog2DialogGen, ISelectBuildingView
+public sealed partial class SelectBuildingDialog : UICodeGenerate.skin_1.SelectBuildingDialog2DialogGen, ISelectBuildingView
 {
     public override void OnAwake()
     {
@@ -12,11 +12,7 @@ public sealed class SelectBuildingDialog : UICodeGenerate.skin_1.SelectBuildingD
         if (c_show_enabled?.getImage() is { } image) image.Type = Engine.UI.ImageType.Simple;
     }
 
-    public SelectBuildingBehaviour MakePicker()
-    {
-        var picker = new SelectBuildingBehaviour(this, CityRouter.Instance, c_show_enabled);
-        c_building_list?.setSize(1050, 390);
-        picker.CreateList(c_building_list, 1085, 101, CityAssetManager.Instance.GetAsset<ChooseBuildingItem>()?.GetComponent<ChooseBuildingItem>());
-        return picker;
-    }
+    private static (float Width, float Height) RowSize => (1085, 101);
+
+    partial void SizeList() => c_building_list?.setSize(1050, 390);
 }

@@ -112,6 +112,6 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
         }
         mask?.setVisible(false);
         var counts = has_configed_soldier_count.ToString(CultureInfo.InvariantCulture) + "/" + _expedition_request.soldier_limit.ToString(CultureInfo.InvariantCulture);
-        prompt?.setString((_skin.SoldierCountLabel ?? Lang.Get("EXPEDITION_SOLDIER_COUNT") + Lang.Get("MAOHAO_STR")) + counts);
+        prompt?.setString(Lang.Get("EXPEDITION_SOLDIER_COUNT") + Lang.Get("MAOHAO_STR") + counts);
     }
 }

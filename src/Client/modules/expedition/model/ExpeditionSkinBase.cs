@@ -31,8 +31,6 @@ public abstract class ExpeditionSkinBase : IExpeditionSkin
 
     public abstract NumKeyboardAlignType StayOutAlign { get; }
 
-    public abstract string? SoldierCountLabel { get; }
-
     public UITileListItemBase? SelectHeroItem => Modules.Get<CommonAssetManagerBase>().GetInstantiatedViewAsset<UITileListItemBase>("SelectHeroItem");
 
     public UITileListItemBase? SoldierLineItem => Modules.Get<IMainScreen>().AssetManager.GetView<UITileListItemBase>("ConfigSoldierNewItem");

@@ -27,9 +27,6 @@ public interface IExpeditionSkin
     /// <summary>The number keyboard placement of the stay-out fields of the configuration dialog.</summary>
     NumKeyboardAlignType StayOutAlign { get; }
 
-    /// <summary>The skin's own count label of the soldier area; none for the localised one.</summary>
-    string? SoldierCountLabel { get; }
-
     /// <summary>The bookmark list; the handler receives the chosen cell.</summary>
     void ShowCollect(Action<int, int> chosen);
 

@@ -7,8 +7,6 @@ public sealed partial class ExpeditionSkin
 {
     public override NumKeyboardAlignType StayOutAlign => NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID;
 
-    public override string? SoldierCountLabel => null;
-
     public override void PlayGuideExpedition() => Contracts.For(GetType()).Get<IGuideFakeFight>().playGuideFakeFight();
 }
 

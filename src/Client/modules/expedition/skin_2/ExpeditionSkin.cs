@@ -8,8 +8,6 @@ public sealed partial class ExpeditionSkin
 {
     public override NumKeyboardAlignType StayOutAlign => NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID;
 
-    public override string? SoldierCountLabel => null;
-
     /// <summary>The tutorial's expedition: the guided invasion of the city on the world map's tutorial spot.</summary>
     public override void PlayGuideExpedition() => WorldRouter.Instance.guideInvadeCity();
 

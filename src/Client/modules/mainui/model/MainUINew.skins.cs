@@ -10,4 +10,11 @@ public sealed partial class MainUINew : UICodeGenerate.skin_N.MainUINewGen, ILiv
         c_left_up, c_left_down, c_right_up, c_right_down, static () => WorldRouter.Instance.ShowWorldSearchDialog(CityDataManager.Instance.city_info.world_pos));
 
     public OverlayFrame Frame { get; } = new();
+
+    /// <summary>The generated template wakes first, then the skin's parts.</summary>
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        WakeSkin();
+    }
 }

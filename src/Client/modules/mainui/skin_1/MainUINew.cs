@@ -13,9 +13,8 @@ public sealed partial class MainUINew
     public MainBottomBar? main_bottom_bar;
     public MainUINewChatPanel? chatPanel;
 
-    public override void OnAwake()
+    private void WakeSkin()
     {
-        base.OnAwake();
         main_top_bar = OverlayFrame.Attach<MainTopBar>(c_top_bar);
         main_bottom_bar = OverlayFrame.Attach<MainBottomBar>(c_bottom_bar);
         chatPanel = OverlayFrame.Attach<MainUINewChatPanel>(c_chat_panel);

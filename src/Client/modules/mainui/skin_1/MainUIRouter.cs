@@ -8,10 +8,14 @@ public sealed partial class MainUIRouter
 {
     public override void RefreshEpicState() => LiveView<MainUI.MainTopBar>.Current?.updateEpicState();
 
-    /// <summary>The guide steps that point at the skin-1 bottom bar, the quest tracker and the top bar (see the skin-2 router).</summary>
-    protected override void onOverlayGuideEvent(GuideStepEvent e)
+    /// <summary>The guide points at the bottom bar.</summary>
+    private static MainUI.MainBottomBar? GuideHost => MainUI.MainBottomBar.Instance;
+
+    private const string TowerDefenseButton = "c_btn_tower_defense";
+
+    /// <summary>The guide steps that point at the skin-1 bottom bar and the top bar (see the skin-2 router).</summary>
+    private static void onSkinGuideEvent(GuideStepEvent e, MainUI.MainBottomBar bar)
     {
-        if (MainUI.MainBottomBar.Instance is not { } bar) return;
         UIButton? W(string key) => GuideButton(bar, key);
         switch (e.guide_id)
         {
@@ -19,24 +23,12 @@ public sealed partial class MainUIRouter
             case 131: e.configGuideClick(bar, W("c_btn_world"), static () => MainUIRequests.Send(ProcDef.USER_PROC_GUIDE_FETCH_FIELD, MainUI.MainTopBar.Instance?.GuideFieldReply)); break;
             case 138 or 227: e.configGuideClick(bar, W("c_troop_btn"), bar.onGuideClickTroop); break;
             case 158 or 198 or 236: e.configGuideClick(bar, W("c_hero_btn"), bar.onClickHero); break;
-            case 179 or 207: e.configGuideClick(bar, W("c_task_btn"), static () => Modules.Get<ITaskScreens>().ShowTaskDialog()); break;
-            case 1005 or 1008: guideTowerDefenseButton(e, static () => Scheduler.Instance.RegisterPoint(0.4f, GuideField.ShowTowerDefense)); break;
-            case 1022 or 1023: OverlayView?.TaskPanel?.guideTaskChapterItem(e, e.guide_id == 1022); break;
             case 1026: MainUI.MainTopBar.Instance?.guideShowPoliticalPosDialog(e); break;
         }
     }
 
-    public override void guideTowerDefenseButton(GuideStepEvent e, Action trigger)
-    {
-        if (MainUI.MainBottomBar.Instance is { } bar) e.configGuideClick(bar, GuideButton(bar, "c_btn_tower_defense"), trigger);
-    }
-
     /// <summary>The tutorial's fight is waited for 3 s after steps 1012 and 1017, until its result after 1013 and 1018.</summary>
-    protected override void WaitForGuideFight(int step)
-    {
-        if (step is 1012 or 1017) Scheduler.Instance.RegisterPoint(3f, AfterGuideFight);
-        else EventManager.AddListener(EventType.WORLD_LEGION_FIGHT_RESULT, OnGuideFightResult, true);
-    }
+    private static float? FixedFightWait(int step) => step is 1012 or 1017 ? 3f : null;
 
     private static void OnGuideFightResult(object? _) => AfterGuideFight();
 }

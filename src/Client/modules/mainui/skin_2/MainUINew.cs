@@ -43,9 +43,8 @@ public sealed partial class MainUINew
     public bool redpoint_tool => state.redpoint_tool;
     public bool redpoint_huodong => state.redpoint_huodong;
 
-    public override void OnAwake()
+    private void WakeSkin()
     {
-        base.OnAwake();
         setting = SceneObject.GetComponent<MainUINewSetting>() ?? SceneObject.AddComponent<MainUINewSetting>();
         c_worldx_value?.setText("");
         c_worldy_value?.setText("");

@@ -69,7 +69,16 @@ public abstract class ShiLianRouterBase<TSelf> : ModuleRouter<TSelf>, ITrialScre
         if (LiveViews.WithBehaviour<TBehaviour>() is TemplateBase view) PopUpManager.Instance.addPopUp(view, param, false, true, false);
     }
 
-    public abstract IReadOnlyDictionary<string, UIImage> FloorImages(TemplateBase dialog);
+    public IReadOnlyDictionary<string, UIImage> FloorImages(TemplateBase dialog)
+    {
+        var images = new Dictionary<string, UIImage>();
+        foreach (var name in new[] { "di", ShiLianRules.GUAN, ShiLianRules.ONES, ShiLianRules.TENS, ShiLianRules.HUNDREDS })
+            if (FloorImage(dialog, name) is { } image) images[name] = image;
+        return images;
+    }
+
+    /// <summary>The dialog's floor-number image of that name; none when the skin has none.</summary>
+    protected abstract UIImage? FloorImage(TemplateBase dialog, string name);
 
     public abstract void LayoutFloorNumber(IReadOnlyDictionary<string, UIImage> images, int n);
 

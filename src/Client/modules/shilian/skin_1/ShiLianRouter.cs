@@ -12,22 +12,16 @@ public sealed class ShiLianRouter : ShiLianRouterBase<ShiLianRouter>
 {
     protected override ModuleAssetManager Registry => ShiLianAssetManager.Instance;
 
-    public override IReadOnlyDictionary<string, UIImage> FloorImages(TemplateBase dialog)
+    protected override UIImage? FloorImage(TemplateBase dialog, string name)
     {
-        var images = new Dictionary<string, UIImage>();
-        var under = dialog.Transform.Find("FloorNumber") ?? dialog.Transform;
-        foreach (var name in new[] { "di", ShiLianRules.GUAN, ShiLianRules.ONES, ShiLianRules.TENS, ShiLianRules.HUNDREDS })
-        {
-            if (Modules.Get<CommonAssetManagerBase>().InstantiateImage(140, 140) is not { } image) continue;
-            image.Transform.SetParent(under, false);
-            image.SceneObject.Name = name;
-            if (image.getImage() is { } picture) picture.PreserveAspect = true;
-            image.setVisible(false);
-            images[name] = image;
-        }
-        if (images.TryGetValue("di", out var di)) di.setPosition(300, 510);
-        if (images.TryGetValue(ShiLianRules.GUAN, out var guan)) guan.setPosition(550, 510);
-        return images;
+        if (Modules.Get<CommonAssetManagerBase>().InstantiateImage(140, 140) is not { } image) return null;
+        image.Transform.SetParent(dialog.Transform.Find("FloorNumber") ?? dialog.Transform, false);
+        image.SceneObject.Name = name;
+        if (image.getImage() is { } picture) picture.PreserveAspect = true;
+        image.setVisible(false);
+        if (name == "di") image.setPosition(300, 510);
+        else if (name == ShiLianRules.GUAN) image.setPosition(550, 510);
+        return image;
     }
 
     public override void LayoutFloorNumber(IReadOnlyDictionary<string, UIImage> images, int n) =>

@@ -9,13 +9,12 @@ public sealed class ShiLianRouter : ShiLianRouterBase<ShiLianRouter>
 {
     protected override ModuleAssetManager Registry => ShiLianAssetManager.Instance;
 
-    public override IReadOnlyDictionary<string, UIImage> FloorImages(TemplateBase dialog)
+    private static readonly Dictionary<string, string> FloorImageKeys = new()
     {
-        var images = new Dictionary<string, UIImage>();
-        foreach (var (name, key) in new[] { ("di", "c_img_di"), (ShiLianRules.GUAN, "c_img_guan"), (ShiLianRules.ONES, "c_img_ge"), (ShiLianRules.TENS, "c_img_bai"), (ShiLianRules.HUNDREDS, "c_img_qian") })
-            if (dialog.getUIImage(key) is { } image) images[name] = image;
-        return images;
-    }
+        ["di"] = "c_img_di", [ShiLianRules.GUAN] = "c_img_guan", [ShiLianRules.ONES] = "c_img_ge", [ShiLianRules.TENS] = "c_img_bai", [ShiLianRules.HUNDREDS] = "c_img_qian",
+    };
+
+    protected override UIImage? FloorImage(TemplateBase dialog, string name) => dialog.getUIImage(FloorImageKeys[name]);
 
     public override void LayoutFloorNumber(IReadOnlyDictionary<string, UIImage> images, int n)
     {
