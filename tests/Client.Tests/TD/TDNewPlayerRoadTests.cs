@@ -34,7 +34,7 @@ public sealed class TDNewPlayerRoadTests
         var guide = Contracts.Of(skin).Get<IGuide>();
         var alerts = Dialogs.SkinAlerts.For(skin);
         h.Frames(guide.isGuideRunning, "the main guide");
-        SkipGuides(h, eye, alerts);
+        SkipGuides(h, eye, alerts, guide);
 
         // The tower-defense button stands outside the city. Once the guides are gone the bar offers the way out of the
         // city, or back in where the guide's expedition has taken the player out already.
@@ -42,7 +42,7 @@ public sealed class TDNewPlayerRoadTests
         if (eye.TryButton("Outer City") != null)
         {
             eye.Press("Outer City");
-            SkipGuides(h, eye, alerts);
+            SkipGuides(h, eye, alerts, guide);
         }
         UIBase button = skin == GameSkin.Skin.SKIN_1
             ? W<UIButton>(Game.skin_1.MainUI.MainBottomBar.Instance!, "c_btn_tower_defense")
@@ -78,11 +78,19 @@ public sealed class TDNewPlayerRoadTests
     }
 
     /// <summary>Skips each main guide that shows, as the player may in the skippable mode: "Skip", then the confirmation's OK.</summary>
-    private static void SkipGuides(Login.LoginScreenHost h, PlayerEye eye, Dialogs.SkinAlerts alerts)
+    private static void SkipGuides(Login.LoginScreenHost h, PlayerEye eye, Dialogs.SkinAlerts alerts, IGuide guide)
     {
         for (int i = 0; i < 4; i++)
         {
+            // The next guide starts once the server has answered the last skip: its answers are waited for as well
+            // as a stretch of the game's time, and a guide still running is looked at once more.
             h.Step(3f);
+            Wait.Settled(h.Headless, "the guide's answers");
+            if (eye.TryButton("Skip") == null && guide.isGuideRunning())
+            {
+                h.Step(3f);
+                Wait.Settled(h.Headless, "the guide's answers");
+            }
             if (eye.TryButton("Skip") == null) return;
             eye.Press("Skip");
             h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
