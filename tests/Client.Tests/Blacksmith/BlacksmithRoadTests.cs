@@ -17,13 +17,13 @@ namespace Client.Tests.Blacksmith;
 /// </summary>
 public sealed class BlacksmithRoadTests
 {
-    private const string Player = "player2";
+    internal const string Player = "player2";
 
     /// <summary>A sample piece of the forge that has no temper yet.</summary>
-    private const string Piece = "Peerless Cloak";
+    internal const string Piece = "Peerless Cloak";
 
     /// <summary>Opens the blacksmith from its slot and, in skin 1, its tempering or level-up dialog.</summary>
-    private static PlayerEye OpenWork(LoginScreenHost h, GameSkin.Skin skin, string work)
+    internal static PlayerEye OpenWork(LoginScreenHost h, GameSkin.Skin skin, string work)
     {
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
@@ -35,7 +35,7 @@ public sealed class BlacksmithRoadTests
     }
 
     /// <summary>Chooses a piece in the armor picker the slot opens.</summary>
-    private static void Choose(PlayerEye eye, string piece)
+    internal static void Choose(PlayerEye eye, string piece)
     {
         eye.PressSoon("Choose armor");
         eye.PressSoon(piece);

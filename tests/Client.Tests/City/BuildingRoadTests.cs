@@ -17,11 +17,11 @@ namespace Client.Tests.CityScenes;
 /// </summary>
 public sealed class BuildingRoadTests
 {
-    private static CityGrounds? Inner(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
+    internal static CityGrounds? Inner(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
         ? Game.skin_2.CityRouter.Instance.GroundsOf(CitySceneType.INNER)
         : Game.skin_1.CityRouter.Instance.GroundsOf(CitySceneType.INNER);
 
-    private static TemplateBase View(GameSkin.Skin skin, string name) =>
+    internal static TemplateBase View(GameSkin.Skin skin, string name) =>
         (TemplateBase)LiveViews.Get(GameModules.FindClientType("Game.skin_" + (int)skin + ".City." + name)!)!;
 
     private static TemplateBase Alert(GameSkin.Skin skin) => Skinned.AlertOKCancleDialog.Instance(skin)!;
@@ -30,7 +30,7 @@ public sealed class BuildingRoadTests
         Skinned.CityDataManager.Instance(skin);
 
     /// <summary>A real tap in the middle of a ground's picture.</summary>
-    private static void TapGround(LoginScreenHost h, Image picture)
+    internal static void TapGround(LoginScreenHost h, Image picture)
     {
         h.Step();
         var c = ((RectTransform)picture.Transform).GetWorldCorners();
@@ -54,7 +54,7 @@ public sealed class BuildingRoadTests
         new[] { "c_title", "c_need_count", "c_current_cnt" }.Select(k => W<UIText>(row, k).getText()).ToArray();
 
     /// <summary>Enters the city of the host (made by the test, so that it is current there) and closes what the overlay opened.</summary>
-    private static async Task InCityAsync(LoginScreenHost h)
+    internal static async Task InCityAsync(LoginScreenHost h)
     {
         await EnterAsync(h);
         h.Frames(() => Inner(h.Skin) is { IsStale: false } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");

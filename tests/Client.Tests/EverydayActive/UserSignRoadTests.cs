@@ -12,7 +12,7 @@ namespace Client.Tests.EverydayActive;
 /// </summary>
 public sealed class UserSignRoadTests
 {
-    private static readonly DateTimeOffset Day = new(2026, 12, 29, 10, 0, 0, TimeSpan.Zero);
+    internal static readonly DateTimeOffset Day = new(2026, 12, 29, 10, 0, 0, TimeSpan.Zero);
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -82,7 +82,7 @@ public sealed class UserSignRoadTests
     }
 
     /// <summary>Enters the game and opens the sign-in from the daily tasks, opened from the city.</summary>
-    private static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)
+    internal static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)
     {
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);

@@ -69,6 +69,41 @@ public sealed class KFArenaRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task Each_fight_of_the_history_tells_its_own_opponent_and_result(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromCrossServerMenu(eye, skin);
+        eye.SeeSoon(Lang.Get("KF_ARENA_SAIJI_END_TIME"));
+        var arena = h.Server.World.States.Find<DevServer.Game.Handlers.ArenaHandlers.State>(DevServer.Data.GameWorld.PlayerScope(10001), "arena")!;
+        List<Game.Wire.KFArenaChallengeDataFields> fights;
+        lock (arena) fights = [.. arena.History.Take(Game.Wire.KFArenaEnterData<Game.Wire.KFArenaChallengeDataFields>.MAX_HISTORY)];
+        // The history box draws the fights newest first, one paragraph each, begun by its time; the sample history
+        // holds fights of both sides won and lost.
+        var first = Utils.formatTimeToMMDDHHNNSS(fights[0].time);
+        SeenText? box = null;
+        Wait.Frames(h.Headless, () => (box = eye.Texts().FirstOrDefault(t => t.Shown.StartsWith(first, StringComparison.Ordinal))) != null, "the history drawn");
+        var paragraphs = box!.Shown.Split("\n\n", StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(fights.Count, paragraphs.Length);
+        for (var i = 0; i < fights.Count; i++)
+        {
+            var f = fights[i];
+            // The result is the challenger's: the player's own, or the other lord's who challenged him.
+            var told = (f.self_challenge_code == 1, f.result == 1) switch
+            {
+                (true, true) => $"You beat {f.def_name}",
+                (true, false) => $"You lost to {f.def_name}",
+                (false, true) => $"{f.def_name} beat you",
+                (false, false) => $"{f.def_name} challenged you and lost",
+            };
+            Assert.True(paragraphs[i].StartsWith(Utils.formatTimeToMMDDHHNNSS(f.time) + " " + told, StringComparison.Ordinal),
+                $"fight {i + 1} of the history, {told}, reads \"{paragraphs[i]}\"");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task Jump_code_6_opens_the_arena_a_refused_challenge_shows_its_text_and_the_team_changes_formation_and_takes_a_picked_hero(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -22,28 +22,40 @@ public sealed class RefusedPaidActionRoadTests
     public static TheoryData<string, GameSkin.Skin> Actions()
     {
         var cases = new TheoryData<string, GameSkin.Skin>();
-        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit" })
+        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit", "temper", "building upgrade", "sign-in make-up" })
             foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 }) cases.Add(action, skin);
         return cases;
     }
 
-    /// <summary>The refusal read, and on no frame from the press to it, nor on its own, the success it replaces.</summary>
-    private static void SeeRefusal(LoginScreenHost h, PlayerEye eye, string success)
+    /// <summary>The refusal read, and on no frame from the press to it, nor on its h, the success it replaces.</summary>
+    /// <param name="unchanged">Where success tells no text of its own, what it would change, checked on each frame.</param>
+    private static void SeeRefusal(LoginScreenHost h, PlayerEye eye, string? success, Action? unchanged = null)
     {
+        void Unchanged()
+        {
+            if (success != null) eye.DoNotSee(success);
+            unchanged?.Invoke();
+        }
         h.Frames(() =>
         {
-            eye.DoNotSee(success);
+            Unchanged();
             return eye.TrySee(Refusal) != null;
         }, "the server's refusal");
         eye.See(Refusal);
-        eye.DoNotSee(success);
+        Unchanged();
     }
 
     [Theory]
     [MemberData(nameof(Actions))]
     public async Task A_refused_paid_action_shows_the_server_s_text_and_no_success(string action, GameSkin.Skin skin)
     {
-        await using var h = Host(skin);
+        // The blacksmith's sample pieces are another sample player's; the calendar is read on a day held still.
+        await using var h = action switch
+        {
+            "temper" => Host(skin, Client.Tests.Blacksmith.BlacksmithRoadTests.Player),
+            "sign-in make-up" => Host(skin, time: new HeldTime(Client.Tests.EverydayActive.UserSignRoadTests.Day)),
+            _ => Host(skin),
+        };
         switch (action)
         {
             case "battlefield sweep":
@@ -116,6 +128,60 @@ public sealed class RefusedPaidActionRoadTests
                 // No batch joins the queue.
                 for (int i = 0; i < 30; i++) h.Step();
                 Assert.Equal(waiting, Client.Tests.Army.ArmyScreens.Text(barracks, "c_waiting"));
+                break;
+            }
+            case "temper":
+            {
+                await EnterAsync(h, Client.Tests.Blacksmith.BlacksmithRoadTests.Player);
+                var eye = Client.Tests.Blacksmith.BlacksmithRoadTests.OpenWork(h, skin, "Tempering");
+                Client.Tests.Blacksmith.BlacksmithRoadTests.Choose(eye, Client.Tests.Blacksmith.BlacksmithRoadTests.Piece);
+                eye.SeeFigureSoon("10"); // the tempers left
+                h.Server.Script.RefuseNext(ProcDef.ARMOR_PROC_TEMPER_ARMOR_NEW, ReplyResult.Fail, Refusal);
+                eye.Press("Temper");
+                // A temper told takes one of the tempers left and offers its result to keep.
+                SeeRefusal(h, eye, null, () =>
+                {
+                    Assert.Equal("10", eye.FigureBeside("Tempers left"));
+                    Assert.False(Game.Blacksmith.ArmorTemperLogic.Instance!.Work.can_settle);
+                });
+                break;
+            }
+            case "building upgrade":
+            {
+                await Client.Tests.CityScenes.BuildingRoadTests.InCityAsync(h);
+                var eye = new PlayerEye(h.Headless);
+                var gold = Client.Tests.Mail.MailAttachmentSeenTests.GoldInSight(eye, skin);
+                var inner = Client.Tests.CityScenes.BuildingRoadTests.Inner(skin)!;
+                Client.Tests.CityScenes.BuildingRoadTests.TapGround(h, inner.PictureOf(8)!);
+                var general = Client.Tests.CityScenes.BuildingRoadTests.View(skin, "BuildingUpgradeDialog");
+                h.Frames(() => PopUpManager.Instance.isShow(general), "the house's dialog");
+                eye.PressSoon("Upgrade");
+                var sure = Client.Tests.CityScenes.BuildingRoadTests.View(skin, "UpgradeSureDialog");
+                h.Frames(() => PopUpManager.Instance.isShow(sure), "the upgrade's confirmation");
+                h.Server.Script.RefuseNext(ProcDef.USER_PROC_UPGRADE_BUILDING, ReplyResult.Fail, Refusal);
+                h.Tap(W<UIButton>(sure, "c_btn_ok"));
+                // An upgrade begun shows its time left on the house's dialog.
+                SeeRefusal(h, eye, "Building: ");
+                // The house stays idle at its level, and the city keeps its gold.
+                for (int i = 0; i < 30; i++) h.Step();
+                Assert.Equal("Lv.3", inner.LabelOf(8));
+                PopUpManager.Instance.RemoveAllPopUp();
+                h.Frames(() => Client.Tests.Mail.MailAttachmentSeenTests.GoldInSight(eye, skin) == gold, "the gold as it was");
+                break;
+            }
+            case "sign-in make-up":
+            {
+                var eye = await Client.Tests.EverydayActive.UserSignRoadTests.OpenAsync(h);
+                eye.SeeSoon("19/31");
+                eye.PressSoon("6");
+                eye.SeeSoon(Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", "50"));
+                h.Server.Script.RefuseNext(ProcDef.USER_PROC_DAY_SUPPLEMENT_SIGN, ReplyResult.Fail, Refusal);
+                eye.PressSoon("OK");
+                SeeRefusal(h, eye, "Day 6 signed");
+                // The day stays missed: the month's count is unchanged.
+                for (int i = 0; i < 30; i++) h.Step();
+                eye.See("19/31");
+                eye.DoNotSee("20/31");
                 break;
             }
         }

@@ -101,6 +101,25 @@ public sealed class BagRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Each_chosen_goods_shows_its_own_description(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Speed-ups");
+        eye.SeeSoon("Day Glass");
+        // Chosen in turn, each goods' detail reads its own description, the one chosen before gone from it.
+        foreach (var (name, before) in new[] { ("Hour Glass", "Day Glass"), ("Day Glass", "Hour Glass") })
+        {
+            Choose(h, eye, name);
+            eye.SeeSoon(name + ".");
+            eye.DoNotSee(before + ".");
+            if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("OK");
+        }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task Task_goods_are_not_recycled_and_a_relocation_order_opens_the_move(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
