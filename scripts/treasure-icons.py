@@ -7,10 +7,10 @@
 # on discs, skin 2 on rounded squares. Each skin gets one page beside the atlas, whose patterns stay for other names.
 # A rerun writes the same bytes.
 # Usage: python3 scripts/treasure-icons.py [content folder]     (the repository's content/ when not given)
-import json, math, os, sys
+import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, hexc, png, shade
+from artkit import Canvas, hexc, icon_backdrop, icon_page, shade
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -25,23 +25,7 @@ LOOKS = [  # metal, shaft, tassel, backdrop
 STONES = [hexc("#8E8E8E"), hexc("#E8E2D2"), hexc("#5FC08A"), hexc("#4F8FE0"), hexc("#A868E0"), hexc("#F0A030"), hexc("#D8403A")]
 WHITE = hexc("#FFFFFF")
 
-def backdrop(cv, skin, c):
-    if skin == 1:
-        cv.ellipse(S/2, S/2, S/2 - 1, S/2 - 1, shade(c, 0.55))
-        cv.ellipse(S/2, S/2, S/2 - 4, S/2 - 4, c)
-        cv.ellipse(S/2, S*0.4, S*0.34, S*0.24, shade(c, 1.25))
-    else:
-        rounded(cv, 1, 1, S - 1, S - 1, 14, shade(c, 0.55))
-        rounded(cv, 4, 4, S - 4, S - 4, 11, c)
-        rounded(cv, 10, 8, S - 10, S*0.55, 9, shade(c, 1.25))
-
-def rounded(cv, x0, y0, x1, y1, r, c):
-    pts = []
-    for cx, cy, a0 in ((x1 - r, y0 + r, -90), (x1 - r, y1 - r, 0), (x0 + r, y1 - r, 90), (x0 + r, y0 + r, 180)):
-        for i in range(7):
-            a = math.radians(a0 + 15*i)
-            pts.append((cx + r*math.cos(a), cy + r*math.sin(a)))
-    cv.poly(pts, c)
+def backdrop(cv, skin, c): icon_backdrop(cv, skin, c, S)
 
 # A weapon is drawn in its own frame: u along the shaft from the butt (lower left) to the tip (upper right), v across.
 BASE, AX, NX = (16.0, 80.0), (1/math.sqrt(2), -1/math.sqrt(2)), (1/math.sqrt(2), 1/math.sqrt(2))
@@ -154,23 +138,7 @@ def prop_entry(skin, quality):
         cv.ellipse(cx + 39*math.cos(a), cy + 39*math.sin(a) - 2, 2.4, 2.4, shade(c, 1.3))
     return cv.down()[2]
 
-def write(folder, atlas_name, page, pictures, comment):
-    cols = min(10, len(pictures)); rows = (len(pictures) + cols - 1) // cols
-    W, H = cols*S + (cols - 1)*2, rows*S + (rows - 1)*2
-    px = bytearray(W*H*4); sprites = []
-    for i, (name, pic) in enumerate(pictures):
-        x0, y0 = (i % cols)*(S + 2), (i // cols)*(S + 2)
-        for y in range(S): px[((y0 + y)*W + x0)*4:((y0 + y)*W + x0 + S)*4] = pic[y*S*4:(y + 1)*S*4]
-        sprites.append({"name": name, "texture": page, "rect": [x0, y0, S, S]})
-    png(os.path.join(folder, page), W, H, bytes(px))
-    path = os.path.join(folder, atlas_name)
-    atlas = json.load(open(path, encoding="utf-8"))
-    drawn = {s["name"] for s in sprites}
-    old = [s for s in atlas.get("sprites", []) if s["name"] not in drawn and s.get("texture") != page]
-    out = {"comment": comment, "sprites": sprites + old}
-    for k, v in atlas.items():
-        if k not in out: out[k] = v
-    open(path, "w", encoding="utf-8", newline="\n").write(json.dumps(out, indent=1) + "\n")
+def write(folder, atlas_name, page, pictures, comment): icon_page(folder, atlas_name, page, pictures, S, comment)
 
 def main():
     for skin in (1, 2):
