@@ -20,6 +20,7 @@ public sealed class ArtScriptsTests
         { "political ladders", ["Assets/GameRes/skin_1/Textures/New/User", "Assets/GameRes/skin_2/Textures/New/User"], [["rank-badges.py", "{content}"]] },
         { "god weapons and seals", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["treasure-icons.py", "{content}"]] },
         { "wall defences", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/New/Common"], [["defence-icons.py", "{content}"]] },
+        { "prosperity badges", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["prosper-badges.py", "{content}"]] },
     };
 
     [Theory]
