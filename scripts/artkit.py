@@ -1,6 +1,6 @@
 # What the placeholder-art scripts share: a PNG writer, colour helpers and a canvas drawn k times larger and
 # scaled down for smooth edges (y grows downwards). Scripts beside it import it: python3 scripts/<script>.py ...
-import math, os, struct, zlib
+import json, math, os, struct, zlib
 
 def png(path, w, h, rgba):
     raw = bytearray()
@@ -98,3 +98,43 @@ def strip(folder, atlas, stem, frames, w, h, comment, gap=2):
     lines = ",\n".join('    { "name": "%s_%d", "texture": "%s_frames.png", "rect": [%d, 0, %d, %d] }' % (stem, i, stem, i*(w + gap), w, h) for i in range(n))
     with open(os.path.join(folder, atlas + ".spriteatlas"), "w") as f:
         f.write('{\n  "comment": "%s",\n  "sprites": [\n%s\n  ]\n}\n' % (comment, lines))
+
+def rounded(cv, x0, y0, x1, y1, r, c):
+    """A rectangle with corners rounded to r."""
+    pts = []
+    for cx, cy, a0 in ((x1 - r, y0 + r, -90), (x1 - r, y1 - r, 0), (x0 + r, y1 - r, 90), (x0 + r, y0 + r, 180)):
+        for i in range(7):
+            a = math.radians(a0 + 15*i)
+            pts.append((cx + r*math.cos(a), cy + r*math.sin(a)))
+    cv.poly(pts, c)
+
+def icon_backdrop(cv, skin, c, S):
+    """An icon's S × S backdrop of colour c with a light sheen: skin 1 a disc, skin 2 a rounded square."""
+    if skin == 1:
+        cv.ellipse(S/2, S/2, S/2 - 1, S/2 - 1, shade(c, 0.55))
+        cv.ellipse(S/2, S/2, S/2 - 4, S/2 - 4, c)
+        cv.ellipse(S/2, S*0.4, S*0.34, S*0.24, shade(c, 1.25))
+    else:
+        rounded(cv, 1, 1, S - 1, S - 1, 14, shade(c, 0.55))
+        rounded(cv, 4, 4, S - 4, S - 4, 11, c)
+        rounded(cv, 10, 8, S - 10, S*0.55, 9, shade(c, 1.25))
+
+def icon_page(folder, atlas_name, page, pictures, S, comment):
+    """Writes the S × S pictures, (name, RGBA bytes), ten to a row, onto the page beside the atlas and enters them
+    first in its sprites with the comment; the atlas's other sprites and its placeholder patterns stay."""
+    cols = min(10, len(pictures)); rows = (len(pictures) + cols - 1) // cols
+    W, H = cols*S + (cols - 1)*2, rows*S + (rows - 1)*2
+    px = bytearray(W*H*4); sprites = []
+    for i, (name, pic) in enumerate(pictures):
+        x0, y0 = (i % cols)*(S + 2), (i // cols)*(S + 2)
+        for y in range(S): px[((y0 + y)*W + x0)*4:((y0 + y)*W + x0 + S)*4] = pic[y*S*4:(y + 1)*S*4]
+        sprites.append({"name": name, "texture": page, "rect": [x0, y0, S, S]})
+    png(os.path.join(folder, page), W, H, bytes(px))
+    path = os.path.join(folder, atlas_name)
+    atlas = json.load(open(path, encoding="utf-8"))
+    drawn = {s["name"] for s in sprites}
+    old = [s for s in atlas.get("sprites", []) if s["name"] not in drawn and s.get("texture") != page]
+    out = {"comment": comment, "sprites": sprites + old}
+    for k, v in atlas.items():
+        if k not in out: out[k] = v
+    open(path, "w", encoding="utf-8", newline="\n").write(json.dumps(out, indent=1) + "\n")

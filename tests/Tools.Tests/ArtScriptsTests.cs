@@ -18,6 +18,9 @@ public sealed class ArtScriptsTests
         { "world map", [World], [["world-terrain.py", "{content}/" + World + "/WorldMapGrid.spriteatlas"], ["world-marks.py", "{content}/" + World + "/WorldMapGrid.spriteatlas"]] },
         { "boss rooms", ["Assets/GameRes/skin_1/Textures/Custom/XSL", "Assets/GameRes/skin_2/Textures/Custom/XSL"], [["boss-art.py", "{content}"]] },
         { "political ladders", ["Assets/GameRes/skin_1/Textures/New/User", "Assets/GameRes/skin_2/Textures/New/User"], [["rank-badges.py", "{content}"]] },
+        { "god weapons and seals", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["treasure-icons.py", "{content}"]] },
+        { "wall defences", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/New/Common"], [["defence-icons.py", "{content}"]] },
+        { "prosperity badges", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["prosper-badges.py", "{content}"]] },
     };
 
     [Theory]

@@ -1,0 +1,56 @@
+# Draws the prosperity level's badge beside the prosperity bar ("B<level>", levels 0 to 30) into both skins'
+# Custom/Common/number atlas: a round medallion in a laurel wreath, its metal by band of ten levels (bronze, silver,
+# gold, jade), the level written on it in block digits. The atlas's patterns stay for its other names. A rerun
+# writes the same bytes.
+# Usage: python3 scripts/prosper-badges.py [content folder]     (the repository's content/ when not given)
+import math, os, sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from artkit import Canvas, hexc, icon_page, shade
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
+COMMON = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d", "Textures", "Custom", "Common")
+S = 64
+LEVELS = 31
+METALS = [hexc("#C08050"), hexc("#D4D8DE"), hexc("#E8C25A"), hexc("#7FD3A6")]
+INK = hexc("#2A1A0E")
+# the seven segments of a block digit: top, upper left, upper right, middle, lower left, lower right, bottom
+SEGMENTS = {"0": "abcefg", "1": "cf", "2": "acdeg", "3": "acdfg", "4": "bcdf", "5": "abdfg", "6": "abdefg", "7": "acf", "8": "abcdefg", "9": "abcdfg"}
+
+def digit(cv, ch, x, y, w, h, t, c):
+    """A block digit in the box at (x, y), w × h, its strokes t thick."""
+    if ch == "1": x -= (w - t)/2  # a one stands in the middle of its box
+    m = y + h/2
+    bars = {"a": (x, y, x + w, y + t), "d": (x, m - t/2, x + w, m + t/2), "g": (x, y + h - t, x + w, y + h),
+            "b": (x, y, x + t, m), "c": (x + w - t, y, x + w, m), "e": (x, m, x + t, y + h), "f": (x + w - t, m, x + w, y + h)}
+    for s in SEGMENTS[ch]: cv.rect(*bars[s], c)
+
+def badge(level):
+    metal = METALS[min(level // 10, len(METALS) - 1)]
+    cv = Canvas(S, S, k=3)
+    # the wreath: leaves on two arcs
+    for deg in range(0, 360, 22):
+        if abs(deg - 270) < 40: continue  # the wreath is open at the top
+        a = math.radians(deg)
+        cx, cy = S/2 + 27*math.cos(a), S/2 + 27*math.sin(a)
+        cv.ellipse(cx, cy, 3.6, 3.6, hexc("#3C8A3A")); cv.ellipse(cx - 0.6, cy - 0.6, 2.2, 2.2, hexc("#6CC05A"))
+    cv.ellipse(S/2, S/2, 23, 23, shade(metal, 0.5))
+    cv.ellipse(S/2, S/2, 21, 21, metal)
+    cv.ellipse(S/2, S/2 - 4, 16, 11, shade(metal, 1.18))
+    text = str(level)
+    w, h, t, gap = (12, 22, 4, 3) if len(text) > 1 else (14, 24, 4.5, 0)
+    total = len(text)*w + (len(text) - 1)*gap
+    for i, ch in enumerate(text):
+        digit(cv, ch, S/2 - total/2 + i*(w + gap), S/2 - h/2, w, h, t, INK)
+    return cv.down()[2]
+
+def main():
+    pictures = [("B%d" % n, badge(n)) for n in range(LEVELS)]
+    for skin in (1, 2):
+        icon_page(COMMON % skin, "number.spriteatlas", "number_prosper.png", pictures, S,
+                  "The prosperity level's badges, drawn by scripts/prosper-badges.py (\"B<level>\"); the other names are drawn as placeholder art from their name or label, the soldier book's digits showing their digit.")
+        print("skin %d: number_prosper.png" % skin, flush=True)
+
+if __name__ == "__main__":
+    main()
