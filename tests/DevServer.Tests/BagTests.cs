@@ -170,5 +170,25 @@ public class BagTests
             Assert.Equal([7002L, 7003L], treasures.city_cards.Select(c => c.card_id));
         }
     }
+    [Fact]
+    public async Task A_pack_used_gives_its_gold_to_the_city_and_a_use_of_none_held_or_more_than_held_is_refused_in_words()
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await LoggedInAsync(server);
+        // The sample bag holds 8 small gold packs (5 bound, 3 free) and no food pack.
+        foreach (var (gid, count, text) in new[]
+        {
+            (601003, 1, "You hold no Small food pack."), (601001, 9, "You hold only 8 × Small gold pack."), (601001, 0, "Choose at least one."),
+        })
+        {
+            var (result, body) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = gid, count = count, mode = 1 });
+            Assert.Equal((0, text), (result, body.Read<RefusalTextReply>().text));
+        }
+        var (ok, used) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = 601001, count = 3, mode = 1 });
+        Assert.Equal((1, "Used 3 × Small gold pack: 300,000 gold to Xinye."), (ok, used.Read<UseGoodsReply>().text));
+        Assert.Equal((2, 3), CountsOf(await TabAsync(client, 2), 601001));
+        var moved = server.World.Journal.Entries().Where(e => e.Why == "opened 3 of 601001").Select(e => (e.Holding.Split(':')[0], e.Delta));
+        Assert.Equal([("goods", -3L), ("gold", 300_000L)], moved);
+    }
 }
 

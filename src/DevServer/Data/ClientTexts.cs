@@ -14,6 +14,10 @@ public static class ClientTexts
     /// <summary>The text of a key; the key itself when the table has none, as the client reads a missing key.</summary>
     public static string Get(string key) => Texts.Value.TryGetValue(key, out var text) ? text : key;
 
+    /// <summary>A goods' name as the client's table names it ("GOODS_" and its id); the name given when the table has none.</summary>
+    public static string GoodsName(int gid, string given) =>
+        Texts.Value.TryGetValue("GOODS_" + gid.ToString(System.Globalization.CultureInfo.InvariantCulture), out var name) ? name : given;
+
     private static Dictionary<string, string> Load()
     {
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);

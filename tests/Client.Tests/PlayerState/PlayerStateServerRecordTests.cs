@@ -33,7 +33,7 @@ public sealed class PlayerStateServerRecordTests
         Assert.Equal(prosper.prosper, prosper.before);
 
         var used = Whole<UseGoodsReply>(await s.GrantedAsync(ProcDef.USER_PROC_USE_GOODS, new UseGoodsRequest { gid = 601001, count = 1 }));
-        Assert.Equal((1, "Used 1 × Hour Glass."), (used.used, used.text));
+        Assert.Equal((1, "Used 1 × Small gold pack: 100,000 gold to Xinye."), (used.used, used.text));
         // A soul box opened tells its soul as an opened gift box, after the reply.
         await s.GrantedAsync(ProcDef.USER_PROC_USE_GOODS, new UseGoodsRequest { gid = DevServer.Game.Handlers.BagHandlers.SoulBox, count = 1 });
         var box = Whole<GiftBoxPush>(await s.PushAsync(ProcDef.USER_NOTIFY_OPEN_GIFT_BOX));

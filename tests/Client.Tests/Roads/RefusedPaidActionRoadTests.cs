@@ -80,11 +80,11 @@ public sealed class RefusedPaidActionRoadTests
                 var eye = new PlayerEye(h.Headless);
                 eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
                 Client.Tests.Shop.ShopRoadTests.OpenShop(eye, skin);
-                eye.SeeSoon("Day Glass");
+                eye.SeeSoon("Large gold pack");
                 var ingots = ShopDataManager.Instance._yuanbao.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 eye.SeeFigureSoon(ingots);
-                eye.PressSoon("Day Glass");
-                eye.SeeSoon("Speeds up any work by a day.");
+                eye.PressSoon("Large gold pack");
+                eye.SeeSoon("Gives 1,000,000 gold to the city you are in.");
                 h.Server.Script.RefuseNext(ProcDef.USER_PROC_BUY_SHOP_ITEM, ReplyResult.Fail, Refusal);
                 eye.PressSoon("Buy");
                 SeeRefusal(h, eye, Lang.Get("SHOP_BUY_ITEM_SUCCESS"));

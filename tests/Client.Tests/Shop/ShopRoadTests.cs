@@ -28,13 +28,13 @@ public sealed class ShopRoadTests
         // On sale: the sale's price, at once followed by its unit.
         eye.SeeSoon("45" + Lang.Get("MONEY_YUANBAO"));
 
-        eye.PressSoon("Day Glass");
+        eye.PressSoon("Large gold pack");
         eye.SeeSoon(Lang.Get("MONEY_YUANBAO"));
-        eye.SeeSoon("Speeds up any work by a day.");
+        eye.SeeSoon("Gives 1,000,000 gold to the city you are in.");
         if (skin == GameSkin.Skin.SKIN_2)
         {
             // One piece to begin with: the price and, right of it, the total, each read whole.
-            eye.SeeFigureBeside("Day Glass", "1");
+            eye.SeeFigureBeside("Large gold pack", "1");
             Assert.Equal(["45", "45"], eye.Texts().Where(t => t.Readable && t.Shown.EndsWith(Lang.Get("MONEY_YUANBAO"), StringComparison.Ordinal)).SelectMany(t => PlayerEye.Figures(t.Shown)));
         }
         eye.PressSoon("Buy");
@@ -51,11 +51,11 @@ public sealed class ShopRoadTests
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_COUNT_DAY_LIMIT"));
 
         eye.PressSoon("Speed-ups");
-        eye.SeeSoon("Hour Glass");
+        eye.SeeSoon("Small gold pack");
         eye.DoNotSee("Daily Bargain Chest");
         eye.PressSoon("✕");
         OpenShop(eye, skin);
-        eye.SeeSoon("Hour Glass");
+        eye.SeeSoon("Small gold pack");
     }
 
     [Theory]

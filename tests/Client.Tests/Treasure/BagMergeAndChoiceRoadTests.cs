@@ -88,19 +88,19 @@ public sealed class BagMergeAndChoiceRoadTests
         h.Frames(() => Touchable(InCell(eye, "Iron Helm", "+")), "one more helm allowed");
         eye.PressAt(InCell(eye, "Iron Helm", "+").Centre);
         h.Frames(() => !Touchable(InCell(eye, "Iron Helm", "+")), "no third helm");
-        Assert.True(Touchable(InCell(eye, "Hour Glass", "+")));
+        Assert.True(Touchable(InCell(eye, "Small gold pack", "+")));
 
         // The third and last choice: every line's more is greyed.
-        eye.PressAt(InCell(eye, "Hour Glass", "+").Centre);
-        h.Frames(() => !Touchable(InCell(eye, "Hour Glass", "+")) && !Touchable(InCell(eye, "Rename Token", "+")), "the box's three choices made");
-        Assert.True(Touchable(InCell(eye, "Hour Glass", "−")));
+        eye.PressAt(InCell(eye, "Small gold pack", "+").Centre);
+        h.Frames(() => !Touchable(InCell(eye, "Small gold pack", "+")) && !Touchable(InCell(eye, "Rename Token", "+")), "the box's three choices made");
+        Assert.True(Touchable(InCell(eye, "Small gold pack", "−")));
 
         eye.PressSoon("Confirm");
         h.Frames(() => eye.TrySee("Choose your rewards") == null, "the dialog closed");
-        // The box's bound one was opened: its free one is left; two hour glasses came bound.
+        // The box's bound one was opened: its free one is left; two small gold packs came bound.
         h.Frames(() => CellCounts(eye, "Choice Box").SequenceEqual(["1"]), "one box used");
         eye.PressSoon("Speed-ups");
-        eye.SeeSoon("Day Glass");
-        h.Frames(() => CellCounts(eye, "Hour Glass").SequenceEqual(["10", "3"]), "the hour glasses chosen");
+        eye.SeeSoon("Large gold pack");
+        h.Frames(() => CellCounts(eye, "Small gold pack").SequenceEqual(["10", "3"]), "the gold packs chosen");
     }
 }

@@ -63,38 +63,51 @@ public sealed class BagRoadTests
             Assert.Equal(["5", "2"], CellCounts(eye, "Rename Token"));
 
             eye.PressSoon("Speed-ups");
-            eye.SeeSoon("Day Glass");
+            eye.SeeSoon("Large gold pack");
             eye.See("1/1");
             eye.DoNotSee("Rename Token");
-            Assert.Equal(["8", "3"], CellCounts(eye, "Hour Glass"));
+            Assert.Equal(["8", "3"], CellCounts(eye, "Small gold pack"));
 
             // Use one of the bound entry's eight: the count starts at one, the sentence names it.
-            Choose(h, eye, "Hour Glass");
+            Choose(h, eye, "Small gold pack");
             eye.PressSoon("Use");
-            eye.SeeSoon("Use 1 × Hour Glass?");
+            eye.SeeSoon("Use 1 × Small gold pack?");
             eye.PressSoon("OK");
-            eye.SeeSoon("Used 1 × Hour Glass.");
-            h.Frames(() => CellCounts(eye, "Hour Glass").SequenceEqual(["7", "3"]), "the bag refreshed after the use");
+            // The pack's 100,000 gold goes to the city the player is in (Xinye's 5000 before) and shows on the bar.
+            eye.SeeSoon("Used 1 × Small gold pack: 100,000 gold to Xinye.");
+            h.Frames(() => CellCounts(eye, "Small gold pack").SequenceEqual(["7", "3"]), "the bag refreshed after the use");
+            if (skin == GameSkin.Skin.SKIN_2) PurseRoadTests.GoldReads(h, eye, skin, 105_000);
+            else
+            {
+                // Skin 1 draws a figure over the store's limit in its red, which the eye finds faint on the bar: the
+                // figure is read as drawn.
+                eye.PressSoon("✕");
+                h.Frames(() => Math.Floor(Skinned.CityDataManager.Instance(skin).getCityGold()) == 105_000
+                    && eye.Texts().Any(t => t.Component.SceneObject.Name == "c_label_gold" && t.Shown == "105k"), "the city's gold at 105000 and the bar's at 105k");
+            }
+            eye.PressSoon("Bag");
+            eye.PressSoon("Speed-ups");
+            h.Frames(() => CellCounts(eye, "Small gold pack").SequenceEqual(["7", "3"]), "the bag again");
 
             // Recycle the most of the free entry's three: its gold is told and the entry is gone.
-            var cells = eye.Texts().Where(t => t.Shown == "Hour Glass" && t.Readable).OrderBy(t => t.Box.X).ToList();
+            var cells = eye.Texts().Where(t => t.Shown == "Small gold pack" && t.Readable).OrderBy(t => t.Box.X).ToList();
             eye.PressAt(new Vector2(cells[1].Box.X + cells[1].Box.Width / 2, cells[1].Box.Y - 30));
             eye.SeeSoon("Show in chat");
             eye.PressSoon("Recycle");
-            eye.SeeSoon("Recycle 1 × Hour Glass for 5000 gold?");
+            eye.SeeSoon("Recycle 1 × Small gold pack for 5000 gold?");
             eye.PressSoon("Most");
-            eye.SeeSoon("Recycle 3 × Hour Glass for 15000 gold?");
+            eye.SeeSoon("Recycle 3 × Small gold pack for 15000 gold?");
             eye.PressSoon("OK");
-            eye.SeeSoon("Recycled 3 × Hour Glass");
-            h.Frames(() => CellCounts(eye, "Hour Glass").SequenceEqual(["4"]), "the free entry gone");
+            eye.SeeSoon("Recycled 3 × Small gold pack");
+            h.Frames(() => CellCounts(eye, "Small gold pack").SequenceEqual(["4"]), "the free entry gone");
         }
         // The dev server keeps the bag in the world file.
         await using (var h = Host(skin, worldFile: file))
         {
             var eye = await OpenAsync(h);
             eye.PressSoon("Speed-ups");
-            eye.SeeSoon("Day Glass");
-            Assert.Equal(["4"], CellCounts(eye, "Hour Glass"));
+            eye.SeeSoon("Large gold pack");
+            Assert.Equal(["4"], CellCounts(eye, "Small gold pack"));
         }
     }
 

@@ -29,7 +29,7 @@ public sealed class PurseRoadTests
     /// Waits until the city holds that gold and the bar shows it as the client writes that figure (from ten thousand
     /// on in thousands, so the exact figure is the city's).
     /// </summary>
-    private static void GoldReads(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, int gold)
+    internal static void GoldReads(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, int gold)
     {
         var shown = Utils.getLargeResNumber(gold);
         MailAttachmentSeenTests.GoldInSight(eye, skin, not: null);
@@ -52,7 +52,7 @@ public sealed class PurseRoadTests
             OpenShop(eye, skin);
             eye.SeeSoon("Daily Bargain Chest");
             eye.SeeSoon("1200");
-            eye.PressSoon("Day Glass");
+            eye.PressSoon("Large gold pack");
             eye.PressSoon("Buy");
             eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
             eye.SeeSoon("1155");

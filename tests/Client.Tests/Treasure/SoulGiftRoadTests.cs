@@ -36,9 +36,9 @@ public sealed class SoulGiftRoadTests
             new SoulFields { sid = 9101, name = "Zhao Yun", sex = 1, face = 12, star_level = 5 },
             new SoulFields { sid = 9102, name = "Huang Zhong", sex = 1, face = 11, star_level = 3 })));
         eye.PressSoon("Speed-ups");
-        BagRoadTests.PressCell(eye, "Hour Glass");
+        BagRoadTests.PressCell(eye, "Small gold pack");
         eye.PressSoon("Use");
-        eye.SeeSoon("Use 1 × Hour Glass?");
+        eye.SeeSoon("Use 1 × Small gold pack?");
         eye.PressSoon("OK");
         eye.SeeSoon("Souls received");
         var logic = BagPopUps.Logic<TreasureSoulGiftLogic>()!;

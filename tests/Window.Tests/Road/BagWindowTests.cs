@@ -30,13 +30,13 @@ public class BagWindowTests
         game.Frames(() => eye.TrySee("Rename Token") != null, "the bag open on its treasures after one press", 1200);
 
         eye.PressSoon("Speed-ups");
-        eye.SeeSoon("Day Glass");
-        var glass = eye.SeeSoon("Hour Glass");
+        eye.SeeSoon("Large gold pack");
+        var glass = eye.SeeSoon("Small gold pack");
         eye.PressAt(new System.Numerics.Vector2(glass.Box.X + glass.Box.Width / 2, glass.Box.Y - 30));
         eye.SeeSoon("Show in chat");
         eye.PressSoon("Use");
-        eye.SeeSoon("Use 1 × Hour Glass?");
+        eye.SeeSoon("Use 1 × Small gold pack?");
         eye.PressSoon("OK");
-        eye.SeeSoon("Used 1 × Hour Glass.");
+        eye.SeeSoon("Used 1 × Small gold pack: 100,000 gold to Xinye.");
     }
 }

@@ -70,7 +70,7 @@ public static class BagHandlers
             if (Stacks.Any(s => s.Gid == gid)) bag.Free[gid] = bag.Free.GetValueOrDefault(gid) + count;
             else
             {
-                if (!bag.Other.TryGetValue(gid, out var o)) bag.Other[gid] = o = new OtherGoods { Name = name ?? "goods " + gid.ToString(System.Globalization.CultureInfo.InvariantCulture), Quality = quality };
+                if (!bag.Other.TryGetValue(gid, out var o)) bag.Other[gid] = o = new OtherGoods { Name = DevServer.Data.ClientTexts.GoodsName(gid, name ?? "goods " + gid.ToString(System.Globalization.CultureInfo.InvariantCulture)), Quality = quality };
                 o.Count += count;
             }
         }
@@ -146,8 +146,8 @@ public static class BagHandlers
     }
 
     /// <summary>A goods' name in the bag's messages.</summary>
-    public static string NameOf(int gid) =>
-        Stacks.FirstOrDefault(s => s.Gid == gid).Name ?? CityResourceHandlers.Goods.FirstOrDefault(g => g.Gid == gid).Name ?? "goods " + gid;
+    public static string NameOf(int gid) => DevServer.Data.ClientTexts.GoodsName(gid,
+        Stacks.FirstOrDefault(s => s.Gid == gid).Name ?? CityResourceHandlers.Goods.FirstOrDefault(g => g.Gid == gid).Name ?? "goods " + gid);
 
     private static void Recycle(RequestContext c)
     {
@@ -240,7 +240,7 @@ public static class BagHandlers
     public const int ChoiceTotal = 3, ChoiceArmorSpace = 5, ChoiceSoulSpace = 2, ChoiceGodWeaponSpace = 1;
 
     /// <summary>The choice box's reward lines: goods (id, amount per choice) and one armor piece given two at a time.</summary>
-    public static readonly IReadOnlyList<(int Gid, string Name, int Count)> ChoiceGoods = [(601001, "Hour Glass", 2), (102001, "Jade Token 1", 1), (101_002, "Rename Token", 1)];
+    public static readonly IReadOnlyList<(int Gid, string Name, int Count)> ChoiceGoods = [(601001, DevServer.Data.ClientTexts.GoodsName(601001, "goods 601001"), 2), (102001, "Jade Token 1", 1), (101_002, "Rename Token", 1)];
 
     public const int ChoiceArmorAid = 10101, ChoiceArmorPer = 2;
 
@@ -400,12 +400,17 @@ public static class BagHandlers
         return reply;
     }
 
-    private static GoodsStackFields Stack(int gid, string name, int quality, int type, int value, int bound, int free) => new()
+    /// <summary>A stack of the list, named as the client's table names its goods.</summary>
+    private static GoodsStackFields Stack(int gid, string given, int quality, int type, int value, int bound, int free)
     {
-        has_config = true,
-        config = new GoodsConfigFields { type = type, name = name, quality = quality, description = name + ".", level = 1, value = value, goods_abstract = name },
-        gid = gid, binding_count = bound, free_count = free, coin_price = 10,
-    };
+        var name = DevServer.Data.ClientTexts.GoodsName(gid, given);
+        return new()
+        {
+            has_config = true,
+            config = new GoodsConfigFields { type = type, name = name, quality = quality, description = name + ".", level = 1, value = value, goods_abstract = name },
+            gid = gid, binding_count = bound, free_count = free, coin_price = 10,
+        };
+    }
 
     private static List<(int, int, string, int, int, int, int, int)> Catalogue()
     {
@@ -417,8 +422,8 @@ public static class BagHandlers
             (1, 800010, "Title: Loyal General", 5, 1, 0, 1, 0),
             (1, 810002, "Bound Token", 3, 1, 5, 2, 0),
             (1, 101_012, "Old Seal", 2, 1, 0, 1, 0),
-            (2, 601001, "Hour Glass", 2, 1, 10, 5, 3),
-            (2, 601002, "Day Glass", 3, 1, 30, 0, 2),
+            (2, 601001, DevServer.Data.ClientTexts.GoodsName(601001, "goods 601001"), 2, 1, 10, 5, 3),
+            (2, 601002, DevServer.Data.ClientTexts.GoodsName(601002, "goods 601002"), 3, 1, 30, 0, 2),
             (5, 632004, "Soul Box Piece", 4, 1, 10, 9, 0),
             (5, 401101, "Iron Ore Piece", 2, 1, 5, 25, 0),
             (5, WhiteArmorBoxPiece, "White Armor Box Piece", 2, 1, 5, 20, 5),

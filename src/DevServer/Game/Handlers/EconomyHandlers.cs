@@ -187,6 +187,48 @@ public static class EconomyHandlers
         "Small stone pack", "Large stone pack", "Small iron pack", "Large iron pack",
     ];
 
+    /// <summary>Whether a goods is one of the ten packs.</summary>
+    public static bool IsPack(int gid) => gid is >= 601001 and <= 601010;
+
+    /// <summary>What one pack holds: the resource (-1 gold, 0 to 3 food, wood, rock and iron) and its units, 100,000 a small pack (odd id), 1,000,000 a large.</summary>
+    public static (int Res, long Units) PackHolds(int gid) => ((gid - 601001) / 2 - 1, gid % 2 != 0 ? 100_000L : 1_000_000L);
+
+    /// <summary>
+    /// Opens packs of the bag into the city the player is in: the packs leave the bag and what they hold goes to the
+    /// city's gold or resource, pushed; none held, a count of none or more than held, or no city is refused in words.
+    /// </summary>
+    public static void UsePacks(RequestContext c, int gid, int count)
+    {
+        var held = Ledger.GoodsHeld(c.Session, gid);
+        var name = BagHandlers.NameOf(gid);
+        var city = Current(c);
+        string? refusal = held < 1 ? "You hold no " + name + "."
+            : count < 1 ? "Choose at least one."
+            : count > held ? $"You hold only {held} × {name}."
+            : city == null ? "You have no city to open it in."
+            : null;
+        var why = $"opened {count} of {gid}";
+        if (refusal != null || !Ledger.TryTakeGoods(c, gid, count, why))
+        {
+            refusal ??= $"You hold only {held} × {name}.";
+            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: use {count} of {gid}: {refusal}");
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
+            return;
+        }
+        var (res, each) = PackHolds(gid);
+        var units = each * count;
+        var what = res < 0 ? "gold" : ResourceWords[res];
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UseGoodsReply
+        {
+            used = 1, text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Used {count} × {name}: {units:N0} {what} to {city!.Name}."),
+        }));
+        if (res < 0) Ledger.GiveGold(c, units, why, city.Cid);
+        else Ledger.GiveResource(c, res, units, why, city.Cid);
+        c.Log.Info($"player {c.Session.Player!.Uid} opened {count} of {gid} into city {city.Cid}");
+    }
+
+    private static readonly string[] ResourceWords = ["food", "wood", "stone", "iron"];
+
     /// <summary>
     /// Packs a resource of the current city: the city must hold the units (gold packs its gold) and the player the
     /// ingots; both are taken and the packs go into the bag.
@@ -196,15 +238,14 @@ public static class EconomyHandlers
         var asked = c.Body.Read<ResPackageRequest>();
         var (gid, count) = (asked.res_id, asked.count);
         var city = Current(c);
-        if (gid is < 601001 or > 601010 || count < 1 || city == null)
+        if (!IsPack(gid) || count < 1 || city == null)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid} asked to pack {count} of {gid}");
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "This cannot be packed." }));
             return;
         }
-        long units = (gid % 2 != 0 ? 100000L : 1000000L) * count;
-        int odd = gid % 2 != 0 ? gid : gid - 1;
-        int res = (odd % 10 + 1) / 2 - 2;
+        var (res, each) = PackHolds(gid);
+        long units = each * count;
         long price = (long)(gid switch { 601001 => GoldPrice1, 601002 => GoldPrice2, _ => gid % 2 != 0 ? ResPrice1 : ResPrice2 }) * count;
         var live = CityHandlers.Live(c, city.Cid);
         var now = c.ServerTime;

@@ -59,6 +59,11 @@ public static class PlayerHandlers
     {
         var asked = c.Body.Read<UseGoodsRequest>();
         var (gid, count) = (asked.gid, asked.count);
+        if (EconomyHandlers.IsPack(gid))
+        {
+            EconomyHandlers.UsePacks(c, gid, count);
+            return;
+        }
         // A bound use takes the bound pieces first, so a box opened from them gives bound things.
         var bag = BagHandlers.Of(c.Session);
         bool bound;
