@@ -119,9 +119,9 @@ public sealed class BagRoadTests
         await using var h = Host(skin);
         var eye = await OpenAsync(h);
         eye.PressSoon("Speed-ups");
-        eye.SeeSoon("Day Glass");
+        eye.SeeSoon("Large gold pack");
         // Chosen in turn, each goods' detail reads its own description, the one chosen before gone from it.
-        foreach (var (name, before) in new[] { ("Hour Glass", "Day Glass"), ("Day Glass", "Hour Glass") })
+        foreach (var (name, before) in new[] { ("Small gold pack", "Large gold pack"), ("Large gold pack", "Small gold pack") })
         {
             Choose(h, eye, name);
             eye.SeeSoon(name + ".");
