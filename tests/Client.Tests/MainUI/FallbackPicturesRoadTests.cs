@@ -53,7 +53,7 @@ public sealed class FallbackPicturesRoadTests
             Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() > 0, key + "'s screen");
             Settle(h);
             foreach (var p in Folded(draws.Take()))
-                if (!main.Contains(p)) seen.Add(Line(key, p));
+                if (!main.Contains(p)) seen.Add(Line(Walkers.Contains(p.Picture) ? MainScreen : key, p));
         }
         draws.Stop();
 
@@ -80,6 +80,10 @@ public sealed class FallbackPicturesRoadTests
 
     // Frames of an animation, drawn in whatever phase the screen has reached: one line for the animation.
     private static readonly string[] Animations = ["but_0621", "effect_activity_icon", "walk_1"];
+
+    // The city's walking figures come out on the ground at their own times, before the main screen's pictures are
+    // noted on one run and only under a later screen on another: the main screen's, wherever they are met.
+    private static readonly HashSet<string> Walkers = new(StringComparer.Ordinal) { "walk_1_*" };
 
     // The loading screen shows for as long as the loads take, on some runs still over the main screen: not a screen here.
     private const string LoadingScreen = "/loading/loadingdialog.prefab";
