@@ -1,3 +1,4 @@
+using DevServer.Testing;
 using Game;
 using Game.Activity;
 using Kingdoms.Testing;
@@ -56,12 +57,16 @@ public sealed class CelebrationRoadTests
         CelebrationEye.Confirm(eye);
         Wait.Frames(h.Headless, () => board.game_goods_list.First(g => g.gid == banner.gid).count == held - 1, "the goods used");
 
-        // Roll, pressed twice as a quick double click delivers it: one round is played, the player and the three
-        // others move, each move written into the round's log entry.
+        // Roll, pressed twice as a quick double click delivers it, both before the server's answer (the server holds
+        // the roll until the second press is in, however fast it would answer): one round is played, the player and
+        // the three others move, each move written into the round's log entry.
         Wait.Frames(h.Headless, () => eye.Buttons().Any(b => b.Caption == "Roll" && b.Fault == null), "the roll to press");
         var rollAt = eye.Button("Roll").Centre;
+        var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_CELE_GAME_USER_ACTION, Act.WaitFor(answer.Task), Act.Handle());
         eye.PressAt(rollAt);
         eye.PressAt(rollAt);
+        answer.SetResult();
         Wait.Frames(h.Headless, () => board.game_info.round == 2 || !board.IsShown, "the first round played");
         for (var i = 0; i < 30; i++) h.Step();
         Assert.Equal(1, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_CELE_GAME_USER_ACTION));

@@ -76,6 +76,8 @@ public sealed class KFLYZBSeasonRoadTests
         eye.PressSoon("✕");
 
         // The rewards given, the siege rests: the dialog says it is over and counts down the ten minutes to registration.
+        // The clock moves once no answer of the battle's end is on the way, so that none told before it is read after.
+        Wait.Settled(h.Headless, "the battle end's answers");
         time.Advance(4 * 60);
         PressSiege(h, eye);
         PhaseLines.SeeCount(eye, Key(5), 10 * 60 - 1);

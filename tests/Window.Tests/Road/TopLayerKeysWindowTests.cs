@@ -79,12 +79,12 @@ public class TopLayerKeysWindowTests
         var welcome = eye.SeeSoon("Welcome to your city, my lord.").Box;
         eye.PressAt(new(welcome.X + welcome.Width / 2, welcome.Y + welcome.Height / 2));
         eye.SeeSoon("Tap Quests to see your tasks");
-        // The lit button here is no close and no OK: the keys do nothing.
+        // The lit button here is no close: Escape does nothing. Enter presses what the step lights, as a tap would.
         eye.Key(Key.Escape);
-        eye.Key(Key.Enter);
         for (int i = 0; i < 10; i++) game.Screen.Step();
         eye.See("Tap Quests to see your tasks");
-        eye.PressAt(Lit(game).Centre);
+        Lit(game);
+        eye.Key(Key.Enter);
         eye.SeeSoon("Close the quests when you are done");
         var quests = TopPopUp();
         eye.Key(Key.Escape);
