@@ -196,6 +196,9 @@ public sealed class MainScreenTapTests
         await using var h = Host(GameSkin.Skin.SKIN_2);
         await EnterAsync(h);
         CloseProtection(h);
+        // The world is shown once the city's entry is over (its answers and loads in), as a player's press of World
+        // comes after the city has come up.
+        Wait.Settled(h.Headless, "the city's entry");
         Game.skin_2.WorldRouter.Instance.ShowWorld();
         string[] keys = ["c_search_btn", "c_change_city_btn2"];
         h.Frames(() => Game.skin_2.WorldRouter.Instance.IsInWorldScene() && keys.All(k => W<UIButton>(O, k).SceneObject.ActiveInHierarchy), "the world with the map's search and switch buttons");
