@@ -9,12 +9,9 @@ namespace Game.Treasure;
 /// The bag's entry as both skins have it: each entry point loads the module's templates once and opens the dialog's
 /// one instance over the normal mask, closed also by a tap on it. It is the main screen's bag button, the links'
 /// jump to the bag, the gift pushes' reward list and the scheme-book picker's requests, and it gives the bag's
-/// dialogs what they take from their skin. The skin names its detail dialogs of the common templates: the collection
-/// item's, the god weapon's, the goods' and the seal's.
+/// dialogs what they take from their skin.
 /// </summary>
-public abstract class TreasureRouterBase<TSelf, TCollDetail, TGodWeaponDetail, TGoodsDetail, TSealDetail> : ModuleRouter<TSelf>, ITreasureScreens, ITreasureBagSkin
-    where TSelf : TreasureRouterBase<TSelf, TCollDetail, TGodWeaponDetail, TGoodsDetail, TSealDetail>, new()
-    where TCollDetail : TemplateBase where TGodWeaponDetail : TemplateBase where TGoodsDetail : TemplateBase where TSealDetail : TemplateBase
+public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasureScreens, ITreasureBagSkin where TSelf : TreasureRouterBase<TSelf>, new()
 {
     /// <summary>Registers what the module offers the other modules, its link targets and the main screen's bag button.</summary>
     public static void Register(ModuleRegistry registry)
@@ -76,14 +73,12 @@ public abstract class TreasureRouterBase<TSelf, TCollDetail, TGodWeaponDetail, T
     /// <summary>The goods detail with { "data", "type" }: the goods and its value with only its OK button, once the bag is loaded.</summary>
     public void ShowTreasureDetailDialog(object? param) => Open("TreasureDetailDialog", () => GoodsDetailView, param);
 
-    /// <summary>The skin's dialog of that class in the common templates, none before they are loaded.</summary>
-    private static TemplateBase? CommonView<T>() where T : TemplateBase => Modules.Get<CommonAssetManagerBase>().GetAsset<T>()?.GetComponent<T>();
+    /// <summary>The skin's god-weapon and goods details of the common templates, none before they are loaded.</summary>
+    protected abstract TemplateBase? GodWeaponDetailView { get; }
 
-    private static TemplateBase? GodWeaponDetailView => CommonView<TGodWeaponDetail>();
+    protected abstract TemplateBase? GoodsDetailView { get; }
 
-    private static TemplateBase? GoodsDetailView => CommonView<TGoodsDetail>();
-
-    private static TemplateBase? SealDetailView => CommonView<TSealDetail>();
+    protected abstract TemplateBase? SealDetailView { get; }
 
     /// <summary>The seal detail once the bag is loaded: skin 2 gives the seal itself, skin 1 { "data": the seal }.</summary>
     public void ShowSealDetailDialog(object? param) => Open("SealDetailDialog", () => SealDetailView, param);
@@ -91,7 +86,7 @@ public abstract class TreasureRouterBase<TSelf, TCollDetail, TGodWeaponDetail, T
     /// <summary>A seal's detail, with the parameter the skin's dialog takes: the seal itself here.</summary>
     public virtual void ShowSealDetail(Seal seal) => ShowSealDetailDialog(seal);
 
-    public TemplateBase? CollectionDetailView => CommonView<TCollDetail>();
+    public abstract TemplateBase? CollectionDetailView { get; }
 
     public abstract object CollectionDetailMode(bool obtained);
 
