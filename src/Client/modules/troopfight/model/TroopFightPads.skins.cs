@@ -8,20 +8,3 @@ public sealed class TroopFightUnitPos : UICodeGenerate.skin_N.TroopFightUnitPosG
 {
     public ITroopFightSkin Skin => TroopFightSkin.Default;
 }
-
-public sealed partial class TroopFightSoldierPad
-{
-    public ITroopFightSkin Skin => TroopFightSkin.Default;
-}
-
-public sealed partial class TroopFightDefencePad
-{
-    public ITroopFightSkin Skin => TroopFightSkin.Default;
-}
-
-public sealed partial class ActDetailTplItem
-{
-    public ITroopFightSkin Skin => TroopFightSkin.Default;
-
-    public override void updateItem(object? data) => ((ISelectItemView)this).Show(data);
-}

@@ -2,17 +2,22 @@ using Game.TroopFight;
 
 namespace Game.skin_2.TroopFight;
 
-/// <summary>A soldier row's pad on skin 2's template (see <see cref="ISoldierPadView"/>).</summary>
-public sealed partial class TroopFightSoldierPad : UICodeGenerate.skin_2.TroopFightUnitPadGen, ISoldierPadView
+/// <summary>A soldier row's pad (see <see cref="ISoldierPadView"/>).</summary>
+public sealed class TroopFightSoldierPad : UICodeGenerate.skin_2.TroopFightUnitPadGen, ISoldierPadView
 {
+    public ITroopFightSkin Skin => TroopFightSkin.Default;
 }
 
-/// <summary>A defence's or the wall's pad on skin 2's template (see <see cref="IDefencePadView"/>).</summary>
-public sealed partial class TroopFightDefencePad : UICodeGenerate.skin_2.TroopFightUnitPadGen, IDefencePadView
+/// <summary>A defence's or the wall's pad (see <see cref="IDefencePadView"/>).</summary>
+public sealed class TroopFightDefencePad : UICodeGenerate.skin_2.TroopFightUnitPadGen, IDefencePadView
 {
+    public ITroopFightSkin Skin => TroopFightSkin.Default;
 }
 
-/// <summary>A target of the command panel's list on skin 2's template (see <see cref="ISelectItemView"/>).</summary>
-public sealed partial class ActDetailTplItem : UICodeGenerate.skin_2.TroopFightSoldierSelectItemGen, ISelectItemView
+/// <summary>A target of the command panel's list (see <see cref="ISelectItemView"/>).</summary>
+public sealed class ActDetailTplItem : UICodeGenerate.skin_2.TroopFightSoldierSelectItemGen, ISelectItemView
 {
+    public ITroopFightSkin Skin => TroopFightSkin.Default;
+
+    public override void updateItem(object? data) => ((ISelectItemView)this).Show(data);
 }
