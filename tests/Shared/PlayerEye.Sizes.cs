@@ -58,6 +58,7 @@ internal sealed partial class PlayerEye
         "BattlePassRewardsDetailItem: c_name_2",
         "BattlePassRewardsDetailItem: c_name_3",
         "Grounds: name",                                  // skin 1's building names on a city zoomed out
+        "TDRewardItem: c_name",                           // a tower-defense reward's name, its list scaled down on a small window
     };
 
     /// <summary>
