@@ -10,6 +10,26 @@ def png(path, w, h, rgba):
     with open(path, "wb") as f:
         f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) + chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b""))
 
+class Rand:
+    """A small deterministic generator seeded by a name."""
+    def __init__(s, name): s.v = zlib.crc32(name.encode()) or 1
+    def next(s):
+        s.v = (s.v * 1103515245 + 12345) & 0x7fffffff
+        return s.v / 0x7fffffff
+    def range(s, a, b): return a + (b - a) * s.next()
+    def pick(s, seq): return seq[int(s.next() * len(seq)) % len(seq)]
+
+def grain(rgba, name, amount, min_alpha=1):
+    """Each pixel at least min_alpha opaque lightened or darkened a little, by a hash of its place: a ground's grain."""
+    seed = zlib.crc32(name.encode())
+    out = bytearray(rgba)
+    for i in range(0, len(out), 4):
+        if out[i+3] < min_alpha: continue
+        v = (((i >> 2) * 2654435761 + seed) >> 7) & 0xff
+        d = (v - 128) * amount // 128
+        for j in range(3): out[i+j] = max(0, min(255, out[i+j] + d))
+    return out
+
 def hexc(h, a=255): return (int(h[1:3], 16), int(h[3:5], 16), int(h[5:7], 16), a)
 def shade(c, f): return tuple([max(0, min(255, int(v*f))) for v in c[:3]] + [c[3]])
 
@@ -83,6 +103,44 @@ class Canvas:
         return w, h, out
     def save(s, path): png(path, *s.down())
 
+def pine(cv, x, y, s, shadow=(0, 0, 0, 70), trunk=(0x5A, 0x3E, 0x26, 255)):
+    """A pine of three tiers standing at (x, y), s times its size, over its shadow."""
+    cv.ellipse(x, y + 1, 9*s, 3*s, shadow)
+    cv.rect(x - 1.6*s, y - 6*s, x + 1.6*s, y, trunk)
+    for i, c in enumerate((hexc("#2F5A2A"), hexc("#3C6E33"), hexc("#4C8440"))):
+        w = (11 - i*2.6)*s; b = y - 4*s - i*7*s
+        cv.poly([(x - w, b), (x + w, b), (x, b - 13*s)], c)
+
+def blit(page, pw, x0, y0, w, h, px):
+    """Copies the w × h RGBA picture px onto the page (pw pixels wide) with its top left corner at (x0, y0)."""
+    for y in range(h): page[((y0 + y)*pw + x0)*4:((y0 + y)*pw + x0 + w)*4] = px[y*w*4:(y + 1)*w*4]
+
+def grid_page(pictures, S, cols=10):
+    """The S × S pictures, (name, RGBA bytes), cols to a row 2 px apart on a page: (width, height, RGBA bytes, sprites
+    naming each picture's rect, their texture left to fill)."""
+    cols = min(cols, len(pictures)); rows = (len(pictures) + cols - 1) // cols
+    W, H = cols*S + (cols - 1)*2, rows*S + (rows - 1)*2
+    px = bytearray(W*H*4); rects = []
+    for i, (name, pic) in enumerate(pictures):
+        x0, y0 = (i % cols)*(S + 2), (i // cols)*(S + 2)
+        blit(px, W, x0, y0, S, S, pic)
+        rects.append((name, [x0, y0, S, S]))
+    return W, H, px, rects
+
+def enter(path, sprites, page, comment=None, first=True):
+    """Enters a page's sprites into the atlas file at path, first (or last) in its list, in place of the sprites of the
+    same names or on that page; the names drawn leave its placeholders; its comment (unless one is given) and its other
+    keys stay."""
+    atlas = json.load(open(path, encoding="utf-8"))
+    drawn = {s["name"] for s in sprites}
+    old = [s for s in atlas.get("sprites", []) if s["name"] not in drawn and s.get("texture") != page]
+    out = {"comment": atlas.get("comment", "") if comment is None else comment, "sprites": sprites + old if first else old + sprites}
+    placeholders = [p for p in atlas.get("placeholders", []) if (p if isinstance(p, str) else p["name"]) not in drawn]
+    if placeholders: out["placeholders"] = placeholders
+    for k, v in atlas.items():
+        if k not in out and k != "placeholders": out[k] = v
+    open(path, "w", encoding="utf-8", newline="\n").write(json.dumps(out, indent=1) + "\n")
+
 def strip(folder, atlas, stem, frames, w, h, comment, gap=2):
     """Writes the w × h frames side by side into "<stem>_frames.png" with `gap` clear columns between them, and
     "<atlas>.spriteatlas" cutting them out as "<stem>_0" onwards: an animation drawn from one texture changes only
@@ -122,19 +180,6 @@ def icon_backdrop(cv, skin, c, S):
 def icon_page(folder, atlas_name, page, pictures, S, comment):
     """Writes the S × S pictures, (name, RGBA bytes), ten to a row, onto the page beside the atlas and enters them
     first in its sprites with the comment; the atlas's other sprites and its placeholder patterns stay."""
-    cols = min(10, len(pictures)); rows = (len(pictures) + cols - 1) // cols
-    W, H = cols*S + (cols - 1)*2, rows*S + (rows - 1)*2
-    px = bytearray(W*H*4); sprites = []
-    for i, (name, pic) in enumerate(pictures):
-        x0, y0 = (i % cols)*(S + 2), (i // cols)*(S + 2)
-        for y in range(S): px[((y0 + y)*W + x0)*4:((y0 + y)*W + x0 + S)*4] = pic[y*S*4:(y + 1)*S*4]
-        sprites.append({"name": name, "texture": page, "rect": [x0, y0, S, S]})
+    W, H, px, rects = grid_page(pictures, S)
     png(os.path.join(folder, page), W, H, bytes(px))
-    path = os.path.join(folder, atlas_name)
-    atlas = json.load(open(path, encoding="utf-8"))
-    drawn = {s["name"] for s in sprites}
-    old = [s for s in atlas.get("sprites", []) if s["name"] not in drawn and s.get("texture") != page]
-    out = {"comment": comment, "sprites": sprites + old}
-    for k, v in atlas.items():
-        if k not in out: out[k] = v
-    open(path, "w", encoding="utf-8", newline="\n").write(json.dumps(out, indent=1) + "\n")
+    enter(os.path.join(folder, atlas_name), [{"name": n, "texture": page, "rect": r} for n, r in rects], page, comment)

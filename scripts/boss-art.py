@@ -5,10 +5,10 @@
 # boss-room atlas and enters its sprites into it; the atlas's patterns stay for ids the dev server does not give.
 # Seeded by nothing but the looks below, so a rerun writes the same bytes.
 # Usage: python3 scripts/boss-art.py [content folder]     (the repository's content/ when not given)
-import importlib.util, json, math, os, sys
+import importlib.util, math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, hexc, png, shade
+from artkit import Canvas, blit, enter, hexc, png, shade
 
 _spec = importlib.util.spec_from_file_location("hero_faces", os.path.join(os.path.dirname(os.path.abspath(__file__)), "hero-faces.py"))
 faces = importlib.util.module_from_spec(_spec); _spec.loader.exec_module(faces)
@@ -85,22 +85,14 @@ def main():
     W = sum(s for _, s, _ in pictures) + 2*(len(pictures) - 1); H = max(s for _, s, _ in pictures)
     px = bytearray(W*H*4); sprites = []; x0 = 0
     for name, s, pic in pictures:
-        for y in range(s): px[(y*W + x0)*4:(y*W + x0 + s)*4] = pic[y*s*4:(y+1)*s*4]
+        blit(px, W, x0, 0, s, s, pic)
         sprites.append({"name": name, "texture": PAGE, "rect": [x0, 0, s, s]})
         x0 += s + 2
         print(name, flush=True)
     for skin in (1, 2):
         path = ATLAS % skin
         png(os.path.join(os.path.dirname(path), PAGE), W, H, bytes(px))
-        atlas = json.load(open(path, encoding="utf-8"))
-        drawn = {s["name"] for s in sprites}
-        old = [s for s in atlas.get("sprites", []) if s["name"] not in drawn and s.get("texture") != PAGE]
-        out = {"comment": atlas.get("comment", ""), "sprites": sprites + old}
-        placeholders = [p for p in atlas.get("placeholders", []) if (p if isinstance(p, str) else p["name"]) not in drawn]
-        if placeholders: out["placeholders"] = placeholders
-        for k, v in atlas.items():
-            if k not in out and k != "placeholders": out[k] = v
-        open(path, "w", encoding="utf-8", newline="\n").write(json.dumps(out, indent=1) + "\n")
+        enter(path, sprites, PAGE)
         print("skin %d: %s" % (skin, PAGE), flush=True)
 
 if __name__ == "__main__":

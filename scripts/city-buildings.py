@@ -1,20 +1,33 @@
 # Draws the city building pictures: one small building per kind (skin 2 uses all of them, skin 1 kinds 1 to 20), told apart by shape,
 # with no writing (the city's name plates give the names). The lower corners of a picture stay clear,
 # because the name plates of the slots below reach over them.
+# A building grows with its level: each kind is drawn at four stages, "<kind>" for levels 1 to 5 and "<kind>_2" to
+# "<kind>_4" for 6 to 10, 11 to 15 and 16 to 20 (see STAGE_LEVELS): a paved terrace under it, then stepped, banners
+# behind it, a gilded ridge and marble base, gold at the last.
+# It writes the pictures the city's atlas names (or the kinds' stages) and enters the stages into the atlas.
 # Usage: python3 scripts/city-buildings.py content/Assets/GameRes/skin_2/Textures/New/City
 import json, math, sys, os
 
-from artkit import Canvas, hexc, png, shade
+from artkit import Canvas, enter, hexc, png, shade
 
 STONE = hexc("#9A9183"); STONE_D = hexc("#6F675C"); DOOR = hexc("#3B2A20"); WOOD = hexc("#7A5230")
 GOLD = hexc("#E2B646"); RED = hexc("#C8372D"); WHITE = hexc("#F4EEDC"); SHADOW = (0, 0, 0, 70)
+MARBLE = hexc("#E6E1D6"); MARBLE_D = hexc("#B9B2A4")
+
+# The first level of each stage after the first; a building of a lower level is drawn at stage 1.
+STAGE_LEVELS = (6, 11, 16)
+STAGE = 1   # the stage being drawn, read by roof() and house()
 
 def roof(cv, cx, y, half, height, c, tiers=1):
     """A tiled roof with upturned eaves, its eaves line at y."""
     for t in range(tiers):
         h2 = half - t*half*0.28; yy = y - t*height*0.9
         cv.poly([(cx-h2-6, yy-4), (cx-h2+4, yy), (cx+h2-4, yy), (cx+h2+6, yy-4), (cx+h2*0.62, yy-height), (cx-h2*0.62, yy-height)], c)
-        cv.rect(cx-h2*0.62, yy-height-3, cx+h2*0.62, yy-height, shade(c, 0.7))
+        cv.rect(cx-h2*0.62, yy-height-3, cx+h2*0.62, yy-height, GOLD if STAGE >= 3 else shade(c, 0.7))
+        if STAGE >= 2:   # curled ridge ends, gold from stage 4
+            for d in (-1, 1):
+                ex = cx + d*h2*0.62
+                cv.poly([(ex, yy-height-3), (ex + d*5, yy-height-8), (ex + d*2, yy-height)], GOLD if STAGE >= 4 else shade(c, 0.55))
         for i in range(1, 6):
             x = cx - h2*0.62 + i*(h2*1.24)/6
             cv.line(x, yy-height+2, x + (x-cx)*0.35, yy-2, 1.2, shade(c, 0.82))
@@ -22,11 +35,13 @@ def roof(cv, cx, y, half, height, c, tiers=1):
 def house(cv, cx, base, half, wall_h, wall, roof_c, tiers=1, roof_half=None, roof_h=16):
     """A building standing on its stone base at y = base: the base, the walls with a door, the roof."""
     cv.ellipse(cx, base+1, half+8, 5, SHADOW)
-    cv.poly([(cx-half-5, base), (cx+half+5, base), (cx+half+2, base-6), (cx-half-2, base-6)], STONE)
-    cv.rect(cx-half-5, base-1, cx+half+5, base, STONE_D)
+    stone, stone_d = (MARBLE, MARBLE_D) if STAGE >= 4 else (STONE, STONE_D)
+    cv.poly([(cx-half-5, base), (cx+half+5, base), (cx+half+2, base-6), (cx-half-2, base-6)], stone)
+    cv.rect(cx-half-5, base-1, cx+half+5, base, stone_d)
     top = base - 6 - wall_h
     cv.rect(cx-half, top, cx+half, base-6, wall)
-    cv.rect(cx-half, top, cx-half+3, base-6, shade(wall, 0.8)); cv.rect(cx+half-3, top, cx+half, base-6, shade(wall, 0.8))
+    post = hexc("#9A2A22") if STAGE >= 3 else shade(wall, 0.8)   # red lacquered corner posts from stage 3
+    cv.rect(cx-half, top, cx-half+3, base-6, post); cv.rect(cx+half-3, top, cx+half, base-6, post)
     cv.poly([(cx-6, base-6), (cx+6, base-6), (cx+6, base-18), (cx, base-22), (cx-6, base-18)], DOOR)
     roof(cv, cx, top+2, roof_half or half+20, roof_h, roof_c, tiers)
     return top
@@ -221,20 +236,74 @@ def k_wall(cv):
     roof(cv, 90, 30, 26, 10, hexc("#5C5A55"))
     cv.poly([(84, 92), (96, 92), (96, 74), (90, 70), (84, 74)], DOOR)
 
+def terrace(cv, cx, base, half):
+    """The paved ground a building of stage 2 and on stands on: flagstones, a second step from stage 3."""
+    if STAGE < 2: return
+    stone, stone_d = (MARBLE, MARBLE_D) if STAGE >= 4 else (hexc("#B4AC9E"), STONE_D)
+    cv.poly([(cx-half, base), (cx+half, base), (cx+half-6, base-7), (cx-half+6, base-7)], stone)
+    for i in range(1, 8):
+        x = cx - half + i*half*2/8; cv.line(x, base, x + (cx - x)*0.1, base-7, 0.8, stone_d)
+    if STAGE >= 3:
+        cv.poly([(cx-half+8, base-7), (cx+half-8, base-7), (cx+half-12, base-12), (cx-half+12, base-12)], shade(stone, 0.93))
+
+def standards(cv, xs, foot, h):
+    """The standards behind a building of stage 3 and on: poles with a long pennant, red, gold at stage 4."""
+    if STAGE < 3: return
+    c = GOLD if STAGE >= 4 else RED
+    for x in xs:
+        cv.line(x, foot, x, foot-h, 1.6, DOOR); cv.ellipse(x, foot-h-1.5, 1.8, 1.8, GOLD)
+        cv.poly([(x, foot-h+2), (x+13, foot-h+6), (x+9, foot-h+11), (x+12, foot-h+16), (x, foot-h+14)], c)
+        if STAGE >= 4: cv.line(x+1, foot-h+7, x+9, foot-h+9, 1.0, RED)
+
+def shrubs(cv, xs, y):
+    """The clipped shrubs a building of stage 2 and on has beside it, flowering from stage 4."""
+    if STAGE < 2: return
+    for i, x in enumerate(xs):
+        cv.ellipse(x, y+1, 8, 2.4, SHADOW)
+        cv.ellipse(x, y-4, 8, 6, hexc("#3E7434")); cv.ellipse(x-2, y-6, 4.5, 3.5, hexc("#5C9A4A"))
+        if STAGE >= 4:
+            for dx, dy in ((-4, -6), (3, -8), (5, -3)): cv.ellipse(x+dx, y+dy, 1.4, 1.4, hexc("#F08AA8") if i % 2 else hexc("#F4E06A"))
+
+def lanterns(cv, xs, base):
+    """Stone lanterns flanking the way in of a building of stage 2 and on, lit."""
+    if STAGE < 2: return
+    stone = MARBLE if STAGE >= 4 else STONE
+    for x in xs:
+        cv.ellipse(x, base+1, 6, 1.8, SHADOW)
+        cv.rect(x-4, base-3, x+4, base, shade(stone, 0.85)); cv.rect(x-1.5, base-10, x+1.5, base-3, stone)
+        cv.rect(x-4, base-16, x+4, base-10, stone); cv.rect(x-2, base-15, x+2, base-11, hexc("#FFD65A"))
+        cv.poly([(x-6, base-16), (x+6, base-16), (x, base-21)], shade(stone, 0.75))
+
+def staged(draw, stage):
+    """A kind's picture at a stage: the standards and shrubs behind, its terrace, the kind, the lanterns before it."""
+    def at(cv):
+        global STAGE
+        STAGE = stage
+        try:
+            standards(cv, (22, 152), 62, 50)
+            shrubs(cv, (14, 30, 150, 166), 62)
+            terrace(cv, 90, 94, 40)
+            draw(cv)
+            lanterns(cv, (54, 126), 93)
+        finally:
+            STAGE = 1
+    return at
+
 KINDS = {"5": k_house, "7": k_college, "8": k_training, "9": k_barracks, "10": k_hotel, "11": k_office,
          "12": k_embassy, "13": k_market, "14": k_blacksmith, "15": k_workshop, "16": k_barn, "17": k_storehouse,
          "18": k_post, "20": k_wall}
 
-def inner(name, path):
+def inner(name, path, stage=1):
     # The walls stay within 40 of the middle where the lower slots' name plates reach (their lower 32 rows).
     cv = Canvas(180, 96)
     cv.clip = lambda x, y: y < 64 or abs(x - 90) <= 40
-    KINDS[name](cv)
+    staged(KINDS[name], stage)(cv)
     cv.clip = None
     cv.save(path)
 
-def beacon(path):
+def beacon(path, stage=1):
     cv = Canvas(180, 96)
+    staged(lambda cv: None, stage)(cv)
     cv.ellipse(90, 93, 26, 4, SHADOW)
     cv.poly([(90-22, 92), (90+22, 92), (90+14, 30), (90-14, 30)], STONE)
     for y in range(40, 90, 10): cv.rect(90-20+(92-y)*0.12, y, 90+20-(92-y)*0.12, y+1, STONE_D)
@@ -244,14 +313,18 @@ def beacon(path):
     cv.poly([(90-5, 92), (90+5, 92), (90+5, 80), (90, 76), (90-5, 80)], DOOR)
     cv.save(path)
 
-def palace(path):
+def palace(path, stage=1):
+    global STAGE
     cv = Canvas(260, 150)
+    STAGE = stage
+    standards(cv, (30, 220), 110, 70)
     cv.ellipse(130, 146, 90, 6, SHADOW)
     for i, (half, y) in enumerate(((78, 146), (70, 138))):
         cv.poly([(130-half-6, y), (130+half+6, y), (130+half, y-8), (130-half, y-8)], shade(STONE, 1 - 0.08*i))
     top = house(cv, 130, 130, 54, 34, hexc("#B8372E"), hexc("#D0A43A"), 2, 84)
     for x in (130-34, 130-18, 130+18, 130+34): cv.rect(x-2, top, x+2, 124, hexc("#7A1F1A"))
     cv.rect(130-10, top-58, 130+10, top-52, GOLD)
+    STAGE = 1
     cv.save(path)
 
 def town_wall(path, ruined):
@@ -277,13 +350,18 @@ def gate(path):
     top = house(cv, 180, 48, 50, 16, hexc("#A83A2E"), hexc("#5C3A2A"), 1, 72)
     cv.save(path)
 
-def board(path):
+def board(path, glint=None):
+    """The daily tasks' notice board; glint, when given, is the place 0 to 2 of a light passing over its notes."""
     cv = Canvas(200, 120)
     cv.ellipse(100, 114, 50, 5, SHADOW)
     cv.rect(62, 50, 68, 114, WOOD); cv.rect(132, 50, 138, 114, WOOD)
     cv.rect(56, 40, 144, 92, hexc("#A8743E")); cv.rect(60, 44, 140, 88, hexc("#D8BE8A"))
     for i, c in enumerate(("#F4EEDC", "#EADFC4", "#F4EEDC")): cv.rect(66+i*24, 50, 86+i*24, 80, hexc(c))
     roof(cv, 100, 40, 56, 12, hexc("#8E4B3A"))
+    if glint is not None:
+        x = 70 + glint*26
+        cv.poly([(x, 50), (x + 8, 50), (x + 2, 80), (x - 6, 80)], (255, 255, 240, 150))
+        cv.ellipse(x + 12, 46, 3, 3, (255, 250, 210, 230)); cv.line(x + 12, 40, x + 12, 52, 1, (255, 250, 210, 200)); cv.line(x + 6, 46, x + 18, 46, 1, (255, 250, 210, 200))
     cv.save(path)
 
 def outer_town(path, walled):
@@ -291,6 +369,8 @@ def outer_town(path, walled):
     low fence when the city has no wall. The middle of its foot stays clear for the gate drawn over it."""
     cv = Canvas(260, 150)
     cv.ellipse(130, 144, 120, 7, SHADOW)
+    # the town's beaten ground, so a press anywhere on it takes the town
+    cv.ellipse(130, 96, 122, 46, hexc("#B49C74")); cv.ellipse(130, 94, 112, 40, hexc("#C2AA80"))
     for x, base, roof_c in ((60, 70, "#8E4B3A"), (200, 70, "#2F5F8A"), (130, 58, "#8C2F2A"), (95, 92, "#5B3F7A"), (165, 92, "#3F7A45")):
         house(cv, x, base, 18, 14, hexc("#D9C7A3"), hexc(roof_c), 1, 30)
     if walled:
@@ -322,8 +402,15 @@ def outer_gate(path, walled):
         roof(cv, 50, 29, 42, 10, hexc("#8E4B3A"))
     cv.save(path)
 
-def outer(name, path):
+def outer(name, path, stage=1):
+    global STAGE
     cv = Canvas(200, 120)
+    STAGE = stage
+    standards(cv, (14, 176), 70, 52)
+    if stage >= 2:   # a fence along the front, stone posts at stage 4
+        for i in range(10):
+            x = 24 + i*17; cv.rect(x, 104, x + 3, 116, MARBLE if stage >= 4 else WOOD)
+        cv.rect(22, 108, 180, 110, shade(WOOD, 0.8))
     if name == "1":   # farm: furrowed fields and a hut
         cv.poly([(20, 100), (180, 100), (150, 50), (50, 50)], hexc("#7FA14A"))
         for i in range(6): cv.line(40+i*8, 98, 60+i*16, 52, 2, hexc("#5E7F34"))
@@ -342,6 +429,7 @@ def outer(name, path):
         cv.poly([(84, 106), (116, 106), (116, 76), (100, 66), (84, 76)], DOOR)
         cv.rect(80, 72, 84, 106, WOOD); cv.rect(116, 72, 120, 106, WOOD); cv.rect(80, 70, 120, 74, WOOD)
         for x, y in ((50, 98), (150, 100), (140, 90)): cv.ellipse(x, y, 6, 4, hexc("#8E5A3A"))
+    STAGE = 1
     cv.save(path)
 
 def level_plate(folder):
@@ -366,11 +454,35 @@ def level_plate(folder):
     with open(atlas_path, "w") as f: f.write(json.dumps(out, indent=1) + "\n")
 
 folder = sys.argv[1]
+atlas_path = os.path.join(folder, "city_building.spriteatlas")
+with open(atlas_path) as f: atlas = json.load(f)
+named = {s.get("texture") for s in atlas.get("sprites", [])}   # a skin draws only the pictures its atlas names
+held = {p if isinstance(p, str) else p["name"] for p in atlas.get("placeholders", [])}
 out = lambda n: os.path.join(folder, "building_" + n + ".png")
-for n in KINDS: inner(n, out(n)); print(n, flush=True)
-beacon(out("19")); palace(out("6")); town_wall(out("wall"), False); town_wall(out("no_wall"), True)
-gate(out("wall_front")); board(out("task"))
-for walled, n in ((True, "wall"), (False, "nowall")): outer_town(out("town_" + n), walled); outer_gate(out("town_" + n + "_door"), walled)
-for n in ("1", "2", "3", "4"): outer(n, out(n))
+STAGED = [(n, lambda path, st, n=n: inner(n, path, st)) for n in KINDS] + [("19", beacon), ("6", palace)] + \
+         [(n, lambda path, st, n=n: outer(n, path, st)) for n in ("1", "2", "3", "4")]
+stages = []
+for n, draw in STAGED:
+    if "building_%s.png" % n not in named: continue
+    draw(out(n), 1); print(n, flush=True)
+    for st in range(2, len(STAGE_LEVELS) + 2):
+        draw(out("%s_%d" % (n, st)), st)
+        stages.append({"name": "%s_%d" % (n, st), "texture": "building_%s_%d.png" % (n, st)})
+if "building_wall.png" in named:
+    town_wall(out("wall"), False); town_wall(out("no_wall"), True); gate(out("wall_front"))
+if "building_task.png" in named: board(out("task"))
+for walled, n in ((True, "wall"), (False, "nowall")):
+    if "building_town_%s.png" % n in named: outer_town(out("town_" + n), walled)
+    if "building_town_%s_door.png" % n in named: outer_gate(out("town_" + n + "_door"), walled)
+# Skin 1 names the town beyond the fields "99999" (walled) and "building_outertown", the daily tasks' turning board
+# "but_0621", "but_0621_1" and "but_0621_2".
+for name, walled in (("99999", True), ("building_outertown", False)):
+    if name in held:
+        outer_town(out("town_" + ("wall" if walled else "nowall")), walled)
+        stages.append({"name": name, "texture": "building_town_%s.png" % ("wall" if walled else "nowall")})
+for i, name in enumerate(("but_0621", "but_0621_1", "but_0621_2")):
+    if name in held:
+        board(out("task_%d" % i), i); stages.append({"name": name, "texture": "building_task_%d.png" % i})
+enter(atlas_path, stages, None, "Building pictures drawn by scripts/city-buildings.py: one small building of each kind without writing (the city's name plates give the names), \"<kind>\" for levels 1 to 5 and \"<kind>_2\" to \"<kind>_4\" as it grows at 6, 11 and 16; the town beyond the fields, the daily tasks' board, the walls and the plate under a slot's level and name.", first=False)
 level_plate(folder)
 print("done")

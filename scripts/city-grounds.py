@@ -5,7 +5,7 @@
 # Usage: python3 scripts/city-grounds.py content/Assets/GameRes/skin_2/Textures/New/City/city_ground.spriteatlas ...
 import json, math, os, sys, zlib
 
-from artkit import Canvas, hexc, png, shade
+from artkit import Canvas, grain, hexc, png, shade
 
 EARTH = hexc("#A8906A"); EARTH_L = hexc("#BCA47C"); PAVE = hexc("#C9BBA0"); PAVE_D = hexc("#9C8E76")
 GRASS = hexc("#7E9A58"); GRASS_L = hexc("#93AE66"); GRASS_D = hexc("#63803F"); KERB = hexc("#8A8378")
@@ -20,16 +20,6 @@ def rand(name):
 
 def diamond(cv, w, h, m, c):
     cv.poly([(w/2, h/2 - h/2*m), (w/2 + w/2*m, h/2), (w/2, h/2 + h/2*m), (w/2 - w/2*m, h/2)], c)
-
-def grain(rgba, name, amount):
-    seed = zlib.crc32(name.encode())
-    out = bytearray(rgba)
-    for i in range(0, len(out), 4):
-        if out[i+3] == 0: continue
-        v = (((i >> 2) * 2654435761 + seed) >> 7) & 0xff
-        d = (v - 128) * amount // 128
-        for j in range(3): out[i+j] = max(0, min(255, out[i+j] + d))
-    return out
 
 def patches(cv, r, w, h, n, c, size):
     for _ in range(n):

@@ -4,10 +4,10 @@
 # one page beside both skins' New/User/political_pos atlas and enters its sprites into it; the atlas's pattern stays
 # for names the ladders do not use. A rerun writes the same bytes.
 # Usage: python3 scripts/rank-badges.py [content folder]     (the repository's content/ when not given)
-import json, math, os, sys
+import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, hexc, png, shade
+from artkit import Canvas, enter, grid_page, hexc, png, shade
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -64,25 +64,12 @@ def nobility(rank):
 
 def main():
     pictures = [("1_%d" % p, office(p)) for p in range(15)] + [("2_%d" % r, nobility(r)) for r in range(5)]
-    cols = 10; rows = (len(pictures) + cols - 1) // cols
-    W, H = cols * S + (cols - 1) * 2, rows * S + (rows - 1) * 2
-    px = bytearray(W * H * 4); sprites = []
-    for i, (name, pic) in enumerate(pictures):
-        x0, y0 = (i % cols) * (S + 2), (i // cols) * (S + 2)
-        for y in range(S): px[((y0 + y) * W + x0) * 4:((y0 + y) * W + x0 + S) * 4] = pic[y * S * 4:(y + 1) * S * 4]
-        sprites.append({"name": name, "texture": PAGE, "rect": [x0, y0, S, S]})
+    W, H, px, rects = grid_page(pictures, S)
+    sprites = [{"name": n, "texture": PAGE, "rect": r} for n, r in rects]
     for skin in (1, 2):
         path = ATLAS % skin
         png(os.path.join(os.path.dirname(path), PAGE), W, H, bytes(px))
-        atlas = json.load(open(path, encoding="utf-8"))
-        drawn = {s["name"] for s in sprites}
-        old = [s for s in atlas.get("sprites", []) if s["name"] not in drawn and s.get("texture") != PAGE]
-        out = {"comment": "The political ladders' badges, drawn by scripts/rank-badges.py and named by the ladder and the post's place on it (\"<ladder>_<place>\"); another name is drawn as placeholder art from its name.", "sprites": sprites + old}
-        placeholders = [p for p in atlas.get("placeholders", []) if (p if isinstance(p, str) else p["name"]) not in drawn]
-        if placeholders: out["placeholders"] = placeholders
-        for k, v in atlas.items():
-            if k not in out and k != "placeholders": out[k] = v
-        open(path, "w", encoding="utf-8", newline="\n").write(json.dumps(out, indent=1) + "\n")
+        enter(path, sprites, PAGE, "The political ladders' badges, drawn by scripts/rank-badges.py and named by the ladder and the post's place on it (\"<ladder>_<place>\"); another name is drawn as placeholder art from its name.")
         print("skin %d: %s" % (skin, PAGE), flush=True)
 
 if __name__ == "__main__":

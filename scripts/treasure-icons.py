@@ -3,7 +3,7 @@
 # broad glaive, 4 a halberd with its crescent side blade, 5 the king's double-crescent halberd in gold), its look
 # (1 to 3) the metal, the shaft's and tassel's colours and the backdrop; a seal ("seal_<quality>") as a square seal
 # block with a beast knob and its red print, in the stone of its quality (grey, plain white, jade, azure, violet, sun,
-# crimson); a seal's property entry ("prop_entry_<quality>") as a cut gem of the quality's colour. Skin 1 draws them
+# crimson), and "seal_0", no seal, as the block's empty place outlined; a seal's property entry ("prop_entry_<quality>") as a cut gem of the quality's colour. Skin 1 draws them
 # on discs, skin 2 on rounded squares. Each skin gets one page beside the atlas, whose patterns stay for other names.
 # A rerun writes the same bytes.
 # Usage: python3 scripts/treasure-icons.py [content folder]     (the repository's content/ when not given)
@@ -121,6 +121,17 @@ def seal(skin, quality):
         cv.ellipse(48 + i*5.5, 88, 2.3, 2.3, shade(stone, 0.55)); cv.ellipse(48 + i*5.5, 87.5, 1.6, 1.6, shade(stone, 1.3))
     return cv.down()[2]
 
+def no_seal(skin):
+    """Where no seal is worn: the block's place on its backdrop, outlined and empty."""
+    cv = Canvas(S, S, k=3)
+    backdrop(cv, skin, hexc("#34343A"))
+    rim, hollow = hexc("#A0A0A8", 220), hexc("#24242A", 220)
+    for pts in (((34, 50), (60, 40), (84, 50), (58, 60)), ((34, 50), (58, 60), (58, 84), (34, 74)), ((58, 60), (84, 50), (84, 74), (58, 84))):
+        cv.poly(pts, rim)
+        mx, my = sum(x for x, _ in pts)/4, sum(y for _, y in pts)/4
+        cv.poly([(mx + (x - mx)*0.8, my + (y - my)*0.8) for x, y in pts], hollow)
+    return cv.down()[2]
+
 def prop_entry(skin, quality):
     c = STONES[quality - 1]
     cv = Canvas(S, S, k=3)
@@ -147,7 +158,7 @@ def main():
               [("gw_%d_%d" % (k, l), god_weapon(skin, k, l)) for k in range(1, KINDS + 1) for l in range(1, 4)],
               "The god weapons' icons, drawn by scripts/treasure-icons.py and named \"gw_<kind>_<look>\"; another name is drawn as placeholder art from its name.")
         write(folder, "seal.spriteatlas", "seal_icons.png",
-              [("seal_%d" % q, seal(skin, q)) for q in range(1, 8)] + [("prop_entry_%d" % q, prop_entry(skin, q)) for q in range(1, 8)],
+              [("seal_%d" % q, seal(skin, q)) for q in range(1, 8)] + [("prop_entry_%d" % q, prop_entry(skin, q)) for q in range(1, 8)] + [("seal_0", no_seal(skin))],
               "The seals' and their property entries' icons, drawn by scripts/treasure-icons.py and named by their quality; another name is drawn as placeholder art from its name.")
         print("skin %d: god_weapon_icons.png, seal_icons.png" % skin, flush=True)
 

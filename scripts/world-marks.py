@@ -6,9 +6,9 @@
 # after the terrain's, taking their names out of its placeholders.
 # Seeded by the picture's name, so a rerun writes the same bytes.
 # Usage: python3 scripts/world-marks.py content/Assets/GameRes/World/WorldMapGrid.spriteatlas
-import json, math, os, sys, zlib
+import math, os, sys
 
-from artkit import Canvas, hexc, png, shade
+from artkit import Canvas, Rand, blit, enter, grain, hexc, pine, png, shade
 
 CW, CH = 311, 156                       # one cell
 GRASS = hexc("#6E8B4E"); GRASS_L = hexc("#86A35C"); GRASS_D = hexc("#56713C")
@@ -19,15 +19,6 @@ PLASTER = hexc("#E8DCC0"); TIMBER = hexc("#6A4A30"); DOOR = hexc("#3B2A20")
 WATER = hexc("#3E7BB6"); WATER_L = hexc("#6FA6D6"); SAND = hexc("#D6BE84")
 TRUNK = hexc("#5A3E26"); GOLD = hexc("#E8C030")
 SHADOW = (0, 0, 0, 70)
-
-class Rand:
-    """A small deterministic generator seeded by a name."""
-    def __init__(s, name): s.v = zlib.crc32(name.encode()) or 1
-    def next(s):
-        s.v = (s.v * 1103515245 + 12345) & 0x7fffffff
-        return s.v / 0x7fffffff
-    def range(s, a, b): return a + (b - a) * s.next()
-    def pick(s, seq): return seq[int(s.next() * len(seq)) % len(seq)]
 
 def mix(a, b, t): return tuple(int(a[i] + (b[i] - a[i]) * t) for i in range(3)) + (a[3],)
 
@@ -102,13 +93,6 @@ def tree(cv, x, y, s):
     cv.ellipse(x, y + 1, 7*s, 2.6*s, SHADOW)
     cv.rect(x - 1.3*s, y - 7*s, x + 1.3*s, y, TRUNK)
     cv.ellipse(x, y - 11*s, 7.5*s, 7*s, hexc("#3F7A36")); cv.ellipse(x - 2.4*s, y - 13.5*s, 4.4*s, 3.8*s, hexc("#5A9648"))
-
-def pine(cv, x, y, s):
-    cv.ellipse(x, y + 1, 9*s, 3*s, SHADOW)
-    cv.rect(x - 1.6*s, y - 6*s, x + 1.6*s, y, TRUNK)
-    for i, c in enumerate((hexc("#2F5A2A"), hexc("#3C6E33"), hexc("#4C8440"))):
-        w = (11 - i*2.6)*s; b = y - 4*s - i*7*s
-        cv.poly([(x - w, b), (x + w, b), (x, b - 13*s)], c)
 
 def yurt(cv, x, y, a, felt, band):
     cv.ellipse(x, y + a*0.2, a*1.1, a*0.45, SHADOW)
@@ -416,17 +400,6 @@ def pond(name):
             for dx in (-2, 0, 2): cv.line(x, y, x + dx, y - r.range(8, 12), 1.0, hexc("#9AA84C"))
     return cv
 
-def grain(w, h, rgba, name, amount):
-    seed = zlib.crc32(name.encode())
-    out = bytearray(rgba)
-    for i in range(0, len(out), 4):
-        if out[i+3] < 200: continue
-        p = i // 4
-        v = ((p * 2654435761 + seed) >> 7) & 0xff
-        d = (v - 128) * amount // 128
-        for j in range(3): out[i+j] = max(0, min(255, out[i+j] + d))
-    return out
-
 # The looks the cities can wear, by their number, with their roof colour.
 LOOKS = {4: "#3F8F66", 5: "#3A8A93", 6: "#3C5FA8", 7: "#6A48A8", 8: "#9A3FA0", 17: "#6E46A6", 18: "#A03F94", 19: "#A83C58",
          20: "#A8623C", 21: "#9A9230", 22: "#5E9436", 23: "#3A9450", 24: "#2F9484", 25: "#3A72A8", 26: "#4640A8", 27: "#8040A8",
@@ -473,7 +446,7 @@ drawn_px = {}
 for names, draw in PICTURES:
     cv = draw(names[0])
     w, h, px = cv.down()
-    if names[0].startswith(("city_", "monster_", "ground_base", "mid_")): px = grain(w, h, px, names[0], 8)
+    if names[0].startswith(("city_", "monster_", "ground_base", "mid_")): px = grain(px, names[0], 8, 200)
     drawn_px[names[0]] = (names, w, h, px)
     print(names[0], flush=True)
 PW = 2048
@@ -482,17 +455,9 @@ page = bytearray(PW*PH*4)
 sprites = []
 for key, (names, w, h, px) in drawn_px.items():
     x0, y0 = places[key]
-    for y in range(h): page[((y0 + y)*PW + x0)*4:((y0 + y)*PW + x0 + w)*4] = px[y*w*4:(y+1)*w*4]
+    blit(page, PW, x0, y0, w, h, px)
     for n in names: sprites.append({"name": n, "texture": page_name, "rect": [x0, y0, w, h]})
 png(os.path.join(folder, page_name), PW, PH, page)
 
-with open(atlas_path) as f: atlas = json.load(f)
-drawn = {s["name"] for s in sprites}
-old = [s for s in atlas.get("sprites", []) if s["name"] not in drawn and s.get("texture") != page_name]
-placeholders = [p for p in atlas.get("placeholders", []) if (p if isinstance(p, str) else p["name"]) not in drawn]
-out = {"comment": atlas.get("comment", ""), "sprites": old + sprites}
-if placeholders: out["placeholders"] = placeholders
-for k, v in atlas.items():
-    if k not in ("comment", "sprites", "placeholders"): out[k] = v
-with open(atlas_path, "w") as f: f.write(json.dumps(out, indent=1) + "\n")
+enter(atlas_path, sprites, page_name, first=False)
 print("done")

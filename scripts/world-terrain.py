@@ -4,9 +4,9 @@
 # atlas and enters the page's sprites into the atlas, taking their names out of its placeholders.
 # Seeded by the picture's name, so a rerun writes the same bytes.
 # Usage: python3 scripts/world-terrain.py content/Assets/GameRes/World/WorldMapGrid.spriteatlas
-import json, math, os, sys, zlib
+import math, os, sys
 
-from artkit import Canvas, hexc, png, shade
+from artkit import Canvas, Rand, blit, enter, grain, hexc, pine as artkit_pine, png, shade
 
 W, H = 311, 156
 GRASS = hexc("#6E8B4E"); GRASS_L = hexc("#86A35C"); GRASS_D = hexc("#56713C")
@@ -14,14 +14,6 @@ TRUNK = hexc("#5A3E26"); ROCK = hexc("#8C857A"); ROCK_D = hexc("#5F5850"); ROCK_
 WATER = hexc("#3E7BB6"); WATER_L = hexc("#6FA6D6"); SAND = hexc("#D6BE84"); PADDY = hexc("#8DBA52"); PADDY_W = hexc("#7FB3C8")
 RUST = hexc("#A8643C"); RUST_L = hexc("#C98A58"); ORE = hexc("#3A3436"); MUD = hexc("#5E6648"); REED = hexc("#9AA84C")
 ROOF = hexc("#8E4B3A"); WALL = hexc("#D9C7A3"); DOOR = hexc("#3B2A20")
-
-class Rand:
-    """A small deterministic generator seeded by a name."""
-    def __init__(s, name): s.v = zlib.crc32(name.encode()) or 1
-    def next(s):
-        s.v = (s.v * 1103515245 + 12345) & 0x7fffffff
-        return s.v / 0x7fffffff
-    def range(s, a, b): return a + (b - a) * s.next()
 
 def inside(x, y, m=1.0):
     """Whether (x, y) lies in the cell's diamond shrunk to m of its size about its middle."""
@@ -56,12 +48,7 @@ def tufts(cv, r, n):
     for x, y in spots(r, n, 0.85, 10):
         for dx in (-2, 0, 2): cv.line(x, y, x + dx*1.2, y - 5, 1.0, GRASS_D)
 
-def pine(cv, x, y, s):
-    cv.ellipse(x, y + 1, 9*s, 3*s, (0, 0, 0, 60))
-    cv.rect(x - 1.6*s, y - 6*s, x + 1.6*s, y, TRUNK)
-    for i, c in enumerate((hexc("#2F5A2A"), hexc("#3C6E33"), hexc("#4C8440"))):
-        w = (11 - i*2.6)*s; b = y - 4*s - i*7*s
-        cv.poly([(x - w, b), (x + w, b), (x, b - 13*s)], c)
+def pine(cv, x, y, s): artkit_pine(cv, x, y, s, (0, 0, 0, 60), TRUNK)
 
 def broadleaf(cv, x, y, s):
     cv.ellipse(x, y + 1, 9*s, 3*s, (0, 0, 0, 60))
@@ -83,18 +70,6 @@ def hut(cv, x, y):
     cv.ellipse(x, y + 1, 12, 3, (0, 0, 0, 60))
     cv.rect(x - 9, y - 9, x + 9, y, WALL); cv.rect(x - 2, y - 6, x + 2, y, DOOR)
     cv.poly([(x - 13, y - 8), (x + 13, y - 8), (x + 8, y - 17), (x - 8, y - 17)], ROOF)
-
-def grain(w, h, rgba, name, amount):
-    """Each opaque pixel lightened or darkened a little, by a hash of its place: the ground's grain."""
-    seed = zlib.crc32(name.encode())
-    out = bytearray(rgba)
-    for i in range(0, len(out), 4):
-        if out[i+3] == 0: continue
-        p = i // 4
-        v = ((p * 2654435761 + seed) >> 7) & 0xff
-        d = (v - 128) * amount // 128
-        for j in range(3): out[i+j] = max(0, min(255, out[i+j] + d))
-    return out
 
 def plain(name, level):
     r = Rand(name); cv = cell()
@@ -235,9 +210,9 @@ page = bytearray(PW*PH*4)
 sprites = []
 for i, (names, draw, arg) in enumerate(PICTURES):
     w, h, px = draw(names[0], arg).down()
-    px = grain(w, h, px, names[0], 10)
+    px = grain(px, names[0], 10)
     x0, y0 = (i % COLS)*(W + GAP), (i // COLS)*(H + GAP)
-    for y in range(h): page[((y0 + y)*PW + x0)*4:((y0 + y)*PW + x0 + w)*4] = px[y*w*4:(y+1)*w*4]
+    blit(page, PW, x0, y0, w, h, px)
     for n in names: sprites.append({"name": n, "texture": page_name, "rect": [x0, y0, W, H]})
     print(names[0], flush=True)
 # The plaques in a band below the cells.
@@ -245,17 +220,9 @@ px0, py0 = 0, rows*(H + GAP)
 for level in range(21):
     w, h, px = plaque(level).down()
     x0, y0 = px0 + level*(44 + GAP), py0
-    for y in range(h): page[((y0 + y)*PW + x0)*4:((y0 + y)*PW + x0 + w)*4] = px[y*w*4:(y+1)*w*4]
+    blit(page, PW, x0, y0, w, h, px)
     sprites.append({"name": str(level), "texture": page_name, "rect": [x0, y0, 44, 44]})
 png(os.path.join(folder, page_name), PW, PH, page)
 
-with open(atlas_path) as f: atlas = json.load(f)
-drawn = {s["name"] for s in sprites}
-old = [s for s in atlas.get("sprites", []) if s["name"] not in drawn and s.get("texture") != page_name]
-placeholders = [p for p in atlas.get("placeholders", []) if (p if isinstance(p, str) else p["name"]) not in drawn]
-out = {"comment": atlas.get("comment", ""), "sprites": sprites + old}
-if placeholders: out["placeholders"] = placeholders
-for k, v in atlas.items():
-    if k not in ("comment", "sprites", "placeholders"): out[k] = v
-with open(atlas_path, "w") as f: f.write(json.dumps(out, indent=1) + "\n")
+enter(atlas_path, sprites, page_name)
 print("done")

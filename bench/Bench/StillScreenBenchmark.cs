@@ -30,7 +30,7 @@ namespace Bench;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class StillScreenBenchmark
 {
-    public enum Screen { Login, LoginClicked, Dialog, MainScreen, WorldMap, Countdown }
+    public enum Screen { Login, LoginClicked, Dialog, MainScreen, WorldMap, Countdown, Battle }
 
     [Params(Screen.Login, Screen.LoginClicked, Screen.Dialog, Screen.MainScreen, Screen.WorldMap, Screen.Countdown)]
     public Screen Shown { get; set; }
@@ -59,9 +59,10 @@ public class StillScreenBenchmark
         ClientStart.Run(_window.Host);
         Until(LaunchTiming.LoginSceneShown, "the login scene");
         Until(() => HealtyNotify.Instance == null, "the start-up notice to fade");
-        if (Shown is Screen.Dialog or Screen.MainScreen or Screen.WorldMap) SignIn();
-        if (Shown is Screen.MainScreen or Screen.WorldMap) EnterGame();
+        if (Shown is Screen.Dialog or Screen.MainScreen or Screen.WorldMap or Screen.Battle) SignIn();
+        if (Shown is Screen.MainScreen or Screen.WorldMap or Screen.Battle) EnterGame();
         if (Shown == Screen.WorldMap) ShowWorld();
+        if (Shown == Screen.Battle) ShowBattle();
         if (Shown == Screen.Countdown) AddCountdown();
         // Let what opened settle (pop-up animations, loading overlays), then take the picture the plain loop draws.
         Frames(180);
@@ -165,6 +166,14 @@ public class StillScreenBenchmark
     {
         Click(FindWidget<UIButton>("c_world_btn") ?? throw new InvalidOperationException("no world button"));
         Until(() => GameSkin.isSkin1() ? Game.skin_1.WorldRouter.Instance.IsInWorldScene() : Game.skin_2.WorldRouter.Instance.IsInWorldScene(), "the world map");
+    }
+
+    // The tower-defense battle, its first level playing (the notices of the entry closed first).
+    private void ShowBattle()
+    {
+        PopUpManager.Instance.RemoveAllPopUp();
+        Contracts.Of(GameSkin.isSkin1() ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2).Get<ITowerDefenseScreens>().showTowerDefense();
+        Until(() => Game.TowerDefense.TDGlobal.CurrentLevel is { LevelRunState: Game.TowerDefense.LevelRunState.PLAYING }, "the battle's level playing");
     }
 
     // A press on one frame and the release on the next, as the window's input would give them.

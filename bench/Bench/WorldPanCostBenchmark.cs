@@ -153,7 +153,7 @@ public class WorldPanCostBenchmark
         _pan.Cleanup();
     }
 
-    private static double Quantile(List<double> values, double q)
+    internal static double Quantile(List<double> values, double q)
     {
         var sorted = values.Order().ToList();
         return sorted[(int)Math.Round(q * (sorted.Count - 1))];

@@ -3,6 +3,7 @@ using DevServer.Game;
 using DevServer.Port;
 using DevServer.Store;
 using DevServer.Testing;
+using DevServer.Wire;
 
 namespace DevServer;
 
@@ -43,7 +44,8 @@ public sealed class DevServerHost : IAsyncDisposable
         DevServer.Game.Handlers.EverydayActiveHandlers.SetSignableNotice(World, options.SignableNotice);
         if (options.Events is { } events) EventClock.Apply(World, events);
         Traffic = new TrafficLog(options.KeepTraffic);
-        Game = new GameServer(new GameServerContext(World, Log, Traffic, Script, Handlers, options.Time) { LoginWait = options.LoginWait, QuietLimit = options.QuietLimit }, options.GamePort);
+        _time = options.Time;
+        Game = new GameServer(new GameServerContext(World, Log, Traffic, Script, Handlers, _time) { LoginWait = options.LoginWait, QuietLimit = options.QuietLimit }, options.GamePort);
         Port = new PortServer(World, Log, () => Game.Port, options.HttpPort);
     }
 
@@ -72,6 +74,28 @@ public sealed class DevServerHost : IAsyncDisposable
     /// </summary>
     public bool Settled(int clientPort, long handed, long delivered) =>
         Game.Connections.FirstOrDefault(c => c.ClientPort == clientPort) is not { } connection || connection.Settled(handed, delivered);
+
+    private readonly TimeProvider _time;
+
+    /// <summary>
+    /// Answers a request of <paramref name="proc"/> as its handler answers the player's own client, on a session of
+    /// his own in his city <paramref name="cid"/> (his first when 0), with the world written as a connection writes
+    /// it: for a test that begins where the player has already done something through the game's own rules (what he
+    /// sends is paid for, checked and refused as it would be). The handler's replies and pushes are returned; no
+    /// connection hears them.
+    /// </summary>
+    public IReadOnlyList<byte[]> ActAs(PlayerData player, int proc, WireWriter body, long cid = 0)
+    {
+        if (!Handlers.TryGet(proc, out var handler, out _)) throw new ArgumentException($"no handler answers request {proc}", nameof(proc));
+        var session = new Session { World = World, Player = player, ServerId = 1, Entered = true, CurrentCid = cid != 0 ? cid : player.Cities.FirstOrDefault()?.Cid ?? 0 };
+        var context = new RequestContext(new WireHeader(PackType.Proc, 0, proc, 0, 0, 0), new WireReader(body.ToArray()), session, World, Log, _time);
+        lock (World.States.Writer)
+        {
+            handler(context);
+            World.Flush(player.Uid);
+        }
+        return context.Outgoing;
+    }
 
     public static DevServerHost Start(DevServerOptions? options = null)
     {

@@ -67,6 +67,25 @@ public class BagTests
     }
 
     [Fact]
+    public async Task The_speed_up_tab_lists_the_speed_ups_the_timers_spend_and_the_packs_are_treasures()
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await LoggedInAsync(server);
+        var speedUps = await TabAsync(client, 2);
+        Assert.Equal(DevServer.Data.SpeedUpGoodsCatalogue.All.Select(g => (g.Gid, g.Count)), speedUps.goods.Select(g => (g.gid, g.binding_count + g.free_count)));
+        Assert.DoesNotContain((await TabAsync(client, 1)).goods, g => g.gid == 202002 || g.gid == 201006);
+        Assert.Contains((await TabAsync(client, 1)).goods, g => g.gid == 601002);
+
+        // A five-minute goods spent on slot 9's building task leaves the bag's tab, as it leaves the speed-up list.
+        var held = speedUps.goods.Single(g => g.gid == 202002).free_count;
+        await client.SendAsync(100089, 4, [.. RawGameClient.Body("1000101"), .. RawGameClient.Body(9, 202002, 0)]);
+        var spent = (await client.ReadUntilAsync(100089)).Body;
+        // The reply: done, the goods and the count it leaves.
+        Assert.Equal((1, 202002, held - 1), (spent[0], BitConverter.ToInt32(spent, 1), BitConverter.ToInt32(spent, 5)));
+        Assert.Equal((0, held - 1), CountsOf(await TabAsync(client, 2), 202002));
+    }
+
+    [Fact]
     public async Task Goods_used_and_recycled_leave_the_bag_refusals_are_in_words_and_the_bag_lasts_a_restart()
     {
         using var folder = new TempFolder();
@@ -98,6 +117,30 @@ public class BagTests
             var treasures = await TabAsync(client, 1);
             Assert.Equal((0, 1), CountsOf(treasures, 101002));
             Assert.Null(CountsOf(treasures, 101003));
+        }
+    }
+
+    [Fact]
+    public async Task A_goods_used_does_what_it_does_and_one_not_held_or_not_spent_here_is_refused_in_words_keeping_its_count()
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await LoggedInAsync(server);
+        async Task<int> HeldAsync(int tab, int gid) => (await TabAsync(client, tab)).goods.Where(g => g.gid == gid).Sum(g => g.binding_count + g.free_count);
+        // The rename token is held and spent from the bag; the edict and the truce token are held nowhere; a speed-up
+        // is held but spent only on a running timer.
+        foreach (var (tab, gid, result, text, taken) in new[]
+        {
+            (1, 101002, 1, "Used 2 × Rename Token.", 2),
+            (1, 101005, 0, "You hold no " + BagHandlers.NameOf(101005) + ".", 0),
+            (1, DevServer.Data.SampleGoods.TruceToken, 0, "You hold no " + BagHandlers.NameOf(DevServer.Data.SampleGoods.TruceToken) + ".", 0),
+            (2, 202002, 0, BagHandlers.NameOf(202002) + " cannot be used now.", 0),
+        })
+        {
+            var before = await HeldAsync(tab, gid);
+            Assert.True(before >= taken, $"{gid} held as the sample bag says");
+            var (answered, body) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = gid, count = 2, mode = 1 });
+            var told = answered == 1 ? body.Read<UseGoodsReply>().text : body.Read<RefusalTextReply>().text;
+            Assert.Equal((result, text, before - taken), (answered, told, await HeldAsync(tab, gid)));
         }
     }
 
@@ -164,7 +207,7 @@ public class BagTests
             var chests = await TabAsync(client, 6);
             Assert.Equal((4, 0), CountsOf(chests, 631001));
             Assert.Equal((0, 1), CountsOf(chests, BagHandlers.ChoiceBox));
-            Assert.Equal((7, 3), CountsOf(await TabAsync(client, 2), 601001));
+            Assert.Equal((7, 3), CountsOf(await TabAsync(client, 1), 601001));
             var treasures = await TabAsync(client, 1);
             Assert.Equal(["Huang Zhong"], treasures.hero_cards.Select(h => h.hero_name));
             Assert.Equal([7002L, 7003L], treasures.city_cards.Select(c => c.card_id));
@@ -186,7 +229,7 @@ public class BagTests
         }
         var (ok, used) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = 601001, count = 3, mode = 1 });
         Assert.Equal((1, "Used 3 × Small gold pack: 300,000 gold to Xinye."), (ok, used.Read<UseGoodsReply>().text));
-        Assert.Equal((2, 3), CountsOf(await TabAsync(client, 2), 601001));
+        Assert.Equal((2, 3), CountsOf(await TabAsync(client, 1), 601001));
         var moved = server.World.Journal.Entries().Where(e => e.Why == "opened 3 of 601001").Select(e => (e.Holding.Split(':')[0], e.Delta));
         Assert.Equal([("goods", -3L), ("gold", 300_000L)], moved);
     }

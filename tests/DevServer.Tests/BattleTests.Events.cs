@@ -22,7 +22,7 @@ public partial class BattleTests
     /// </summary>
     private sealed record EventFight(TroopFightHistoryFields History, string Attacker, string Defender, bool AttackerWon, List<Told>? Attack, List<Told>? Resist);
 
-    public static TheoryData<string> EventKinds => new() { "knockout", "siege", "battlefield" };
+    public static TheoryData<string> EventKinds => new() { "knockout", "siege", "battlefield", "nation war" };
 
     [Theory]
     [MemberData(nameof(EventKinds))]
@@ -34,6 +34,7 @@ public partial class BattleTests
         {
             "knockout" => await KnockoutGameAsync(server, client),
             "siege" => await GateFightAsync(server, client),
+            "nation war" => await CityFightAsync(server, client),
             _ => await GridAttackAsync(server, client),
         };
         var (attack, resist, result) = ReadFight(fought.History);
@@ -127,6 +128,59 @@ public partial class BattleTests
         var lost = detail.attack_soldiers.Single().d_count;
         Assert.Equal(200 - lost, Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body)[6]);
         return new EventFight(history, record.attack_user_name, record.resist_user_name, record.is_win, Rows(detail.attack_soldiers), Rows(detail.resist_soldiers));
+    }
+
+    /// <summary>A push of the war's, past its lead text.</summary>
+    private static async Task<WireReader> WarPushAsync(RawGameClient client, int proc)
+    {
+        var r = new WireReader((await client.ReadUntilAsync(proc)).Body);
+        r.ReadString();
+        return r;
+    }
+
+    /// <summary>
+    /// Liu Bei's war legion of militia and pikemen against Jixian's garrison: the war's report of the fight (its
+    /// casualties), the viewer's history of it and its text report.
+    /// </summary>
+    private async Task<EventFight> CityFightAsync(DevServerHost server, RawGameClient client)
+    {
+        const int Jixian = 1;
+        KFGZHandlers.SetSeason(server.World, 1);
+        await client.SendAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON, 2, [], packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_SEASON_INFO);
+        KFGZHandlers.SetSeason(server.World, 3);
+        var legion = new KFGZCreateLegionRequest { hid = LiuBei, soldiers = [new SoldierFields { sid = 1, count = 500 }, new SoldierFields { sid = 4, count = 200 }] };
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 3, new WireWriter().Write(legion).ToArray());
+        Assert.Equal(ReplyResult.Succ, (await client.ReadUntilAsync(ProcDef.KFGZ_PROC_CREATE_LEGION)).Body[0]);
+        await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        await client.SendAsync(ProcDef.KFGZ_PROC_MOVE_LEGION, 4, new WireWriter().WriteInt(Jixian).WriteInt(4).WriteString("0").ToArray(), packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.MarchSeconds + 1));
+        await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO);
+        _time.Advance(TimeSpan.FromSeconds(8 * (BattleResolver.MostRounds + 1)));
+        await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+
+        await client.SendAsync(ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST, 5, [], packType: 4);
+        var list = await WarPushAsync(client, ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST);
+        Assert.Equal(1, list.ReadByte());
+        var record = list.Read<KFGZFightRecordFields>();
+        var casualties = JsonNode.Parse(record.end_soldier_json)!;
+        List<Told> Rows(string side) =>
+            [.. casualties[side]!.AsArray().Select(r => new Told(r!["name"]!.GetValue<string>(), r["count"]!.GetValue<int>(), r["lost"]!.GetValue<int>()))];
+        Assert.Equal(["Militia", "Pikemen"], Rows("attack_soldier_lost").Select(r => r.Name));
+
+        var text = await AsyncPushAsync(client, ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().Write(new FightIdRequest { fid = record.fid }));
+        text.Read<KFGZLeadHead>();
+        var history = text.Read<TroopFightHistoryFields>();
+        // The viewer's history of it comes as the war's other cross-server pushes do, after their head.
+        var view = await AsyncPushAsync(client, ProcDef.KFGZ_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(record.fid));
+        view.Read<TroopFightCrossHead>();
+        var viewed = view.Read<TroopFightHistoryReply>();
+        Assert.Equal((history.setup, history.end), (viewed.setup, viewed.end));
+        Assert.Equal(history.rounds, viewed.rounds);
+        return new EventFight(history, record.attack_user_name, record.resist_user_name, record.fight_result == 1, Rows("attack_soldier_lost"), Rows("resist_soldier_lost"));
     }
 
     [Fact]

@@ -10,13 +10,14 @@ namespace DevServer.Tests;
 /// A legion set up outside the world map as moves of the random run: the boss room's legion takes its soldiers out of
 /// the city into a holding of its own, set up again gives back what it held before taking the new lines, more than the
 /// city holds is refused in words and moves nothing, and the room dissolved brings every soldier home, leaving
-/// nothing away.
+/// nothing away. The nation war's legion takes its soldiers out as it is formed (a second one, a busy hero or more
+/// than the city holds refused in words), and withdrawn brings them all home once: withdrawn again, nothing moves.
 /// </summary>
 public partial class LedgerConservationTests
 {
     private static readonly (string Name, Move Move)[] LegionMoves =
     [
-        ("boss room legion", BossRoomLegionAsync),
+        ("boss room legion", BossRoomLegionAsync), ("nation war legion", WarLegionAsync),
     ];
 
     private static readonly string BossRoom = Ledger.InLegion("boss room");
@@ -89,6 +90,68 @@ public partial class LedgerConservationTests
             $"{lord.Name}: boss room dissolved, the rule says {string.Join(", ", back)}, the ledger moved {string.Join(", ", home)}");
         Assert.False(PurseOf(server, lord).SoldiersAway.ContainsKey(BossRoom), $"{lord.Name}: soldiers left away after the room was dissolved");
         // The whole move leaves every holding it touched where it was.
+        var all = MovedSince(server, start);
+        return all.Count == 0 ? null : all.ToDictionary(m => m.Key, _ => 0L);
+    }
+
+    private static readonly string NationWar = Ledger.InLegion("kfgz_soldiers");
+
+    private static async Task<Dictionary<string, long>?> WarLegionAsync(Lord lord, DevServerHost server, Random random)
+    {
+        // The war is open and the lord registered for its season.
+        EventClock.Pin(server.World, EventClock.NationWar, 3);
+        var player = server.World.PlayerById(lord.Uid)!;
+        if (server.World.States.Find<KFGZHandlers.PlayerWar>(DevServer.Data.GameWorld.PlayerScope(lord.Uid), "kfgz")?.Registered != true)
+            KFGZHandlers.Enrol(server.World, player);
+        var cid = HomeOf(server, lord);
+        var start = server.World.Journal.Entries().Count;
+
+        // Formed of a free hero mostly, now and then of any of his heroes, with the kinds a new city has or any.
+        var free = LegionSoldiers.FreeHeroes(player);
+        var hero = free.Count > 0 && random.Next(4) > 0 ? free[random.Next(free.Count)].Hid : player.Heroes.Count > 0 ? player.Heroes[random.Next(player.Heroes.Count)].Hid : 0;
+        var kinds = (random.Next(4) == 0 ? CityKinds.Select(k => k.Sid) : [1, 4, 6]).OrderBy(_ => random.Next()).Take(random.Next(1, 3)).ToList();
+        var lines = kinds.Select(sid => new SoldierFields { sid = sid, count = random.Next(6) == 0 ? random.Next(150, 5_000) : random.Next(1, 40) }).ToList();
+        var seen = server.World.Journal.Entries().Count;
+        var (result, body) = await lord.AskAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, new KFGZCreateLegionRequest { hid = hero, soldiers = lines });
+        var moved = MovedSince(server, seen);
+        if (result != 1)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(body.Read<RefusalTextReply>().text), $"{lord.Name}: a war legion refused without a word");
+            Assert.Empty(moved);
+        }
+        else
+        {
+            var want = lines.GroupBy(l => l.sid).SelectMany(g => new[] { (Soldier(g.Key, cid), -g.Sum(l => (long)l.count)), (SoldierAway(g.Key, NationWar), g.Sum(l => (long)l.count)) })
+                .ToDictionary(x => x.Item1, x => x.Item2);
+            Assert.True(want.OrderBy(w => w.Key).SequenceEqual(moved.OrderBy(m => m.Key)),
+                $"{lord.Name}: war legion formed, the rule says {string.Join(", ", want)}, the ledger moved {string.Join(", ", moved)}");
+        }
+
+        // Withdrawn: whatever the legion holds goes home to the city it came from; asked again, nothing more comes.
+        var war = server.World.States.Find<KFGZHandlers.PlayerWar>(DevServer.Data.GameWorld.PlayerScope(lord.Uid), "kfgz")!;
+        string? lid;
+        lock (war) lid = war.Legions.FirstOrDefault()?.lid;
+        Dictionary<int, long> held;
+        var purse = PurseOf(server, lord);
+        lock (purse) held = purse.SoldiersAway.TryGetValue(NationWar, out var away) ? new(away) : [];
+        for (var time = 0; time < 2; time++)
+        {
+            seen = server.World.Journal.Entries().Count;
+            await lord.Client.SendAsync(ProcDef.KFGZ_PROC_CALLBACK_LEGION, ++lord.Order, new WireWriter().Write(new KFGZLegionIdRequest { lid = lid ?? "kfgz-gone" }).ToArray());
+            var text = (await PushAsync(lord, ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Body.Read<KFGZMessagePush>().message;
+            var home = MovedSince(server, seen);
+            if (lid == null || time > 0)
+            {
+                Assert.Equal("That legion is no longer in the war.", text);
+                Assert.Empty(home);
+                continue;
+            }
+            var back = held.SelectMany(k => new[] { (Soldier(k.Key, cid), k.Value), (SoldierAway(k.Key, NationWar), -k.Value) }).ToDictionary(x => x.Item1, x => x.Item2);
+            Assert.True(back.OrderBy(w => w.Key).SequenceEqual(home.OrderBy(m => m.Key)),
+                $"{lord.Name}: war legion withdrawn, the rule says {string.Join(", ", back)}, the ledger moved {string.Join(", ", home)}");
+            Assert.Equal($"Your legion left the war: its {held.Values.Sum()} soldiers went home.", text);
+            lock (purse) Assert.False(purse.SoldiersAway.ContainsKey(NationWar), $"{lord.Name}: soldiers left away after the war legion was withdrawn");
+        }
         var all = MovedSince(server, start);
         return all.Count == 0 ? null : all.ToDictionary(m => m.Key, _ => 0L);
     }

@@ -35,10 +35,9 @@ public partial class LedgerConservationTests
             }
         }
 
-        /// <summary>Sends a request answered by a push of its own id, noting each money push on the way.</summary>
-        public async Task<WireReader> TellAsync(int proc, IWireFields body)
+        /// <summary>Reads frames up to a push of that id, noting each money push on the way.</summary>
+        public async Task<WireReader> ReadPushAsync(int proc)
         {
-            await Client.SendAsync(proc, ++Order, new WireWriter().Write(body).ToArray());
             while (true)
             {
                 var f = await Client.ReadFrameAsync();
@@ -82,13 +81,16 @@ public partial class LedgerConservationTests
         var codes = ShopHandlers.GiftCodes.Keys.Append("NO-SUCH-CODE").ToArray();
         var code = codes[random.Next(codes.Length)];
         var before = server.World.Journal.Entries().Count(e => e.Uid == lord.Uid && e.Why == "gift code " + code);
-        var text = (await lord.TellAsync(ProcDef.USER_PROC_DUIHUANLIQUAN, new GiftCodeRequest { code = code })).ReadString();
+        // A code refused is answered in the reply's words; one exchanged is answered, then told in a push.
+        var (result, reply) = await lord.AskAsync(ProcDef.USER_PROC_DUIHUANLIQUAN, new GiftCodeRequest { code = code });
         if (!ShopHandlers.GiftCodes.TryGetValue(code, out var ingots) || before > 0)
         {
-            Assert.DoesNotContain("are yours", text);
+            Assert.Equal(0, result);
+            Assert.DoesNotContain("are yours", reply.ReadString());
             return null;
         }
-        Assert.Contains("are yours", text);
+        Assert.Equal(1, result);
+        Assert.Contains("are yours", (await lord.ReadPushAsync(ProcDef.USER_PROC_DUIHUANLIQUAN)).ReadString());
         return new() { ["ingots"] = ingots };
     }
 

@@ -106,6 +106,28 @@ internal sealed partial class PlayerEye
         throw Fail($"the list holding \"{anyRowHolds}\" has {rows.Count} rows, not a row {n}: {string.Join("; ", rows)}", null, Listing(Texts()));
     }
 
+    /// <summary>
+    /// The paragraphs (parted by an empty line) of a text that draws an entry a paragraph (a history box), top to
+    /// bottom, each a row whose one text is the paragraph, with the text's own fault.
+    /// </summary>
+    public List<SeenRow> Paragraphs(SeenText text)
+    {
+        var parts = text.Shown.Split("\n\n", StringSplitOptions.RemoveEmptyEntries);
+        var lines = text.Shown.Split('\n').Length;
+        var template = TemplateOf(text.Component.SceneObject) ?? Plain(text.Component.SceneObject.Name);
+        var rows = new List<SeenRow>();
+        int at = 0;
+        foreach (var (part, i) in parts.Select((p, i) => (p, i)))
+        {
+            // The paragraph's share of the text's box, by its lines (the box is the outline a failure draws).
+            int own = part.Split('\n').Length;
+            var box = new RectangleF(text.Box.X, text.Box.Y + text.Box.Height * at / lines, text.Box.Width, text.Box.Height * own / lines);
+            at += own + 1;
+            rows.Add(new SeenRow(this, $"paragraph {i + 1} of {parts.Length} of the text of {template}", box, [text with { Shown = part, Box = box }], []));
+        }
+        return rows;
+    }
+
     /// <summary>Presses a button found before (a row's), watched as <see cref="Press(string, Func{SeenButton, bool}?)"/> is.</summary>
     public void Press(SeenButton button)
     {

@@ -50,15 +50,7 @@ internal sealed partial class PlayerEye
     /// </summary>
     private static readonly HashSet<string> AwaitingRoom = new(StringComparer.Ordinal)
     {
-        "KFLYZBChatLineItem: c_content",                 // a long chat line on one line, both skins
-        "JZTXShopItem in UIPage: c_price",               // skin 1's price beside the buy button
-        "the dialog \"Troop\": c_soldier_limit",          // skin 2's battlefield set-up: the room's soldier limit
-        "the dialog \"Legion hero\": c_txt_lock_tips",    // skin 1's locked slot of a legion's hero
-        "BattlePassRewardsDetailItem: c_name_1",          // skin 2's first-pass team names: "No team has cleared it yet"
-        "BattlePassRewardsDetailItem: c_name_2",
-        "BattlePassRewardsDetailItem: c_name_3",
         "Grounds: name",                                  // skin 1's building names on a city zoomed out
-        "TDRewardItem: c_name",                           // a tower-defense reward's name, its list scaled down on a small window
     };
 
     /// <summary>

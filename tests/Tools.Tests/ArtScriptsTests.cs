@@ -5,8 +5,9 @@ namespace Tools.Tests;
 /// <summary>
 /// Pictures written by the content scripts under scripts/: run again on a copy of the folders they write into, the
 /// scripts write the committed pages and atlases byte for byte, so a change to a script comes with the pictures it
-/// draws and no picture of theirs is touched by hand. The world map's terrain and marks share one atlas; the boss
-/// rooms' bosses and skills and the political ladders' badges are drawn into both skins' atlases of theirs.
+/// draws and no picture of theirs is touched by hand. The world map's terrain and marks share one atlas; the city's
+/// buildings (at every stage of their growth) and grounds, the boss rooms' bosses and skills and the political
+/// ladders' badges are drawn into both skins' atlases of theirs.
 /// </summary>
 public sealed class ArtScriptsTests
 {
@@ -20,6 +21,9 @@ public sealed class ArtScriptsTests
         { "political ladders", ["Assets/GameRes/skin_1/Textures/New/User", "Assets/GameRes/skin_2/Textures/New/User"], [["rank-badges.py", "{content}"]] },
         { "god weapons and seals", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["treasure-icons.py", "{content}"]] },
         { "wall defences", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/New/Common"], [["defence-icons.py", "{content}"]] },
+        { "city buildings and grounds", ["Assets/GameRes/skin_1/Textures/New/City", "Assets/GameRes/skin_2/Textures/New/City"],
+            [["city-buildings.py", "{content}/Assets/GameRes/skin_1/Textures/New/City"], ["city-buildings.py", "{content}/Assets/GameRes/skin_2/Textures/New/City"],
+             ["city-grounds.py", "{content}/Assets/GameRes/skin_1/Textures/New/City/city_ground.spriteatlas", "{content}/Assets/GameRes/skin_2/Textures/New/City/city_ground.spriteatlas"]] },
         { "prosperity badges", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["prosper-badges.py", "{content}"]] },
     };
 

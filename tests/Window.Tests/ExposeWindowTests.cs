@@ -27,13 +27,7 @@ public partial class ExposeWindowTests
         try
         {
             using var temp = new TempFolder("window-test");
-            using var window = new RaylibWindow("expose test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
-            window.Host.MakeCurrent();
-            window.Host.ClearColor = Backdrop;
-            window.RunFrames(10);
-            for (int i = 0; i < 200 && window.Host.AnsweringInput; i++) window.RunFrames(1);
-            window.RunFrames(3);
-            Assert.False(window.Host.FrameDrawn, "the still screen went on drawing");
+            using var window = StillWindow(temp);
 
             var client = window.XWindow;
             Assert.NotEqual(0u, client);
@@ -67,7 +61,47 @@ public partial class ExposeWindowTests
         }
     }
 
+    // A window of the backdrop alone, left until it draws nothing more.
+    private static RaylibWindow StillWindow(TempFolder temp)
+    {
+        var window = new RaylibWindow("expose test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        window.Host.MakeCurrent();
+        window.Host.ClearColor = Backdrop;
+        window.RunFrames(10);
+        for (int i = 0; i < 200 && window.Host.AnsweringInput; i++) window.RunFrames(1);
+        window.RunFrames(3);
+        Assert.False(window.Host.FrameDrawn, "the still screen went on drawing");
+        return window;
+    }
+
     private static int CoverColorsIn(nint display, nuint window) => CountIn(display, window, Width, Height, p => p == CoverColor);
+
+    [Fact]
+    public void A_window_hidden_and_shown_again_is_drawn_again_whole()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        using var temp = new TempFolder("window-test");
+        using var window = StillWindow(temp);
+        var display = XOpenDisplay(0);
+        try
+        {
+            uint backdrop = (uint)(Backdrop.R << 16 | Backdrop.G << 8 | Backdrop.B);
+            // Hidden, as a desktop hides an iconified window, and shown again: the X server kept none of its pixels.
+            XUnmapWindow(display, window.XWindow);
+            XSync(display, false);
+            window.RunFrames(5);
+            long before = window.Exposures;
+            XMapWindow(display, window.XWindow);
+            XSync(display, false);
+            window.RunFrames(5);
+            Assert.True(window.Exposures > before, "the window was not told it lost pixels");
+            Assert.Equal(0, CountIn(display, window.XWindow, Width, Height, p => p != backdrop));
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
 
     [Fact]
     public void A_window_resized_right_after_it_appeared_shows_its_screen_at_the_new_size()
@@ -162,6 +196,12 @@ public partial class ExposeWindowTests
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDestroyWindow(nint display, nuint window);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XUnmapWindow(nint display, nuint window);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XMapWindow(nint display, nuint window);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);

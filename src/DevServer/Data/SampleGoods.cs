@@ -1,6 +1,3 @@
-using System.Globalization;
-using Game.Wire;
-
 namespace DevServer.Data;
 
 /// <summary>
@@ -27,15 +24,4 @@ public static class SampleGoods
 
     /// <summary>The story battlefield's reinforcement order, which its bag lists and uses.</summary>
     public const int BattlefieldReinforcement = 733298;
-
-    /// <summary>A goods reward as an item record (kind 1), its definition made from its name.</summary>
-    public static ThingFields Item(int gid, string name, int count, int quality = 3) => new()
-    {
-        kind = 1,
-        goods = new()
-        {
-            present = true, id = gid, count = count,
-            config = new() { type = 1, name = name, pic = gid.ToString(CultureInfo.InvariantCulture), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name },
-        },
-    };
 }

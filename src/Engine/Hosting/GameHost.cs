@@ -90,7 +90,7 @@ public sealed class GameHost : IDisposable
     /// march, a flag, an animation or a countdown playing by itself) is drawn at once only in a beat no frame was
     /// drawn in yet; else it waits for the next beat, with every change made up to it, so changes on their own come
     /// together on at most one frame a beat. Within <see cref="InputResponseSeconds"/> of the player's last input every
-    /// change is drawn in the frame it is made.
+    /// change is drawn in the frame it is made, and so is every change while a <see cref="MovingScreen"/> is shown.
     /// </summary>
     public const int AmbientFrameRate = 15;
 
@@ -99,6 +99,12 @@ public sealed class GameHost : IDisposable
     /// pointer moving) every change is drawn at once: what answers the player, and the tweens it started.
     /// </summary>
     public const double InputResponseSeconds = 1.0;
+
+    /// <summary>The <see cref="MovingScreen"/>s shown: while there is one, no change waits for the next beat.</summary>
+    internal int MovingScreens;
+
+    /// <summary>Whether a screen of figures moving on their own is shown, every change drawn in its frame.</summary>
+    public bool ShowsMovingScreen => MovingScreens > 0;
 
     /// <summary>Whether the current frame falls within <see cref="InputResponseSeconds"/> of the player's last input.</summary>
     public bool AnsweringInput { get; private set; }
@@ -281,7 +287,7 @@ public sealed class GameHost : IDisposable
             _damage.AddWhole();
             return true;
         }
-        _waiting = !AnsweringInput && _beat == _drawnBeat;
+        _waiting = !AnsweringInput && MovingScreens == 0 && _beat == _drawnBeat;
         return !_waiting && ChecksFoundChanges();
     }
 

@@ -79,6 +79,7 @@ public sealed class ParticleRenderer : Graphic
         var uv = Sprite?.OuterUV ?? new Vector4(0, 0, 1, 1);
         var tint = Color;
         var clip = LocalClipRect();
+        int quads = 0;
         foreach (var p in system.Particles)
         {
             float f = p.LifeFraction;
@@ -104,8 +105,26 @@ public sealed class ParticleRenderer : Graphic
             vh.AddVert(new Vector3(x1, y0, 0), c32, new Vector2(u1, vBottom));
             vh.AddTriangle(i, i + 1, i + 2);
             vh.AddTriangle(i + 2, i + 3, i);
+            quads++;
+        }
+        // The mesh keeps as many quads as the most it held since the system last ran dry, rounded up to a power of
+        // two, the spare ones folded to a point with no colour: particles born and dying change only its vertices,
+        // which the draw list mends in place, instead of its shape, which makes the list be built again from every
+        // canvas each frame the effect plays.
+        if (system.ParticleCount == 0 && !system.IsRunning) _quads = 0;
+        else if (quads > _quads) _quads = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)quads);
+        var at = vh.CurrentVertCount > 0 ? vh.Vertices[0].Position : Vector3.Zero;
+        for (; quads < _quads; quads++)
+        {
+            int i = vh.CurrentVertCount;
+            for (int k = 0; k < 4; k++) vh.AddVert(at, default(Color32), Vector2.Zero);
+            vh.AddTriangle(i, i + 1, i + 2);
+            vh.AddTriangle(i + 2, i + 3, i);
         }
     }
+
+    // The quads the mesh keeps (see OnPopulateMesh).
+    [CopyFresh] private int _quads;
 
     /// <summary>The clip rectangle of the material in this object's local space, or null when the material sets none.</summary>
     private Rect? LocalClipRect()

@@ -193,6 +193,9 @@ public abstract class Graphic : Behaviour
     /// <summary>Sets the rectangle to the natural size of the content (images: the sprite's size).</summary>
     public virtual void SetNativeSize() { }
 
+    /// <summary>Meshes built by every graphic of the process (a count for finding what a frame builds again).</summary>
+    public static long MeshesBuilt { get; private set; }
+
     /// <summary>The built mesh, rebuilt first when dirty or when the rectangle changed size.</summary>
     public VertexHelper GetMesh()
     {
@@ -204,6 +207,7 @@ public abstract class Graphic : Behaviour
             _builtRect = rect;
             _mesh ??= new VertexHelper();
             _mesh.Clear();
+            MeshesBuilt++;
             OnPopulateMesh(_mesh);
             foreach (var c in SceneObject.ComponentList)
             {

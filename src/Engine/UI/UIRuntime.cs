@@ -67,6 +67,11 @@ public sealed partial class UIRuntime
 
     public DrawList LastDrawList => _drawList;
 
+    /// <summary>Draw lists built whole from every canvas, and lists mended in place, since the runtime was made.</summary>
+    public long ListsBuilt { get; private set; }
+
+    public long ListsMended { get; private set; }
+
     /// <summary>
     /// Where <see cref="LastDrawList"/> holds a graphic's vertices (<paramref name="count"/> of them from
     /// <paramref name="start"/>), or false when the last list does not draw it.
@@ -203,8 +208,14 @@ public sealed partial class UIRuntime
     {
         var screen = new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
         CollectDrawRoots();
-        if (StillAsBuilt(screen) || TryPatch(screen)) return _drawList;
+        if (StillAsBuilt(screen)) return _drawList;
+        if (TryPatch(screen))
+        {
+            ListsMended++;
+            return _drawList;
+        }
         RedrawTrace.Note("ui list built again");
+        ListsBuilt++;
         bool compare = KeepBuiltForComparing(screen);
         _listWritten = true;
         _buildId++;

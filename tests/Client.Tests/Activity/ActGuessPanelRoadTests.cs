@@ -92,7 +92,7 @@ public sealed class ActGuessPanelRoadTests
         static Game.skin_2.ThingIconEffect? GlowOf(UITileListItemBase r) => r.getUIImage("c_img_good")!.SceneObject.GetComponent<Game.skin_2.ThingIconEffectProcessor>()?.effect;
         Assert.NotNull(GlowOf(row));
         // A common thing (quality 3) wears none.
-        Assert.Null(GlowOf(eye.See("Hour Glass").Component.GetComponentInParent<UITileListItemBase>()!));
+        Assert.Null(GlowOf(eye.See("Small gold pack").Component.GetComponentInParent<UITileListItemBase>()!));
         bool Row(SeenButton b, RectangleF at) => Math.Abs(b.Centre.Y - (at.Y + at.Height / 2)) < 60;
         eye.PressSoon("Exchange", b => Row(b, banner.Box));
         eye.SeeSoon("Spend 250 score on this reward?");

@@ -35,11 +35,7 @@ public sealed class ActivityButtonArtRoadTests
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        ActivityRoad.CloseProtectionNotice(h, eye);
-        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon("Events");
-        eye.PressSoon("Activities");
+        var eye = ActivityRoad.OpenCentre(h, skin);
         var card = eye.SeeSoon(Lang.Get("MONTH_CARD"));
         var buy = eye.SeeSoon("Buy");
         var dialog = (ActivityNormalDialogLogic)LiveViews.WithBehaviour<ActivityNormalDialogLogic>()!.viewBehaviour!;

@@ -30,8 +30,8 @@ public sealed class ActivityCentreOpeningRoadTests
         eye.SeeSoon(Lang.Get("HERO_RANK_ACTIVITY_TIPS").Replace("{1}", Lang.Get("EXPEDITION_HERO_WISDOM")));
         Wait.Frames(h.Headless, () => m.hero_rank_item.Count == 4 && m.hero_rank_item.All(b => b.type == 4), "the strategists' bands");
         // Every rank is written out, the first as well as the fourth, beside its rewards.
-        var glass = eye.SeeSoon("Hour Glass");
-        Assert.Contains(eye.Texts(), t => t.Readable && t.Shown == "1" && t.Box.X < glass.Box.X && Math.Abs(t.Box.Y - glass.Box.Y) < 80);
+        var pack = eye.SeeSoon("Small gold pack");
+        Assert.Contains(eye.Texts(), t => t.Readable && t.Shown == "1" && t.Box.X < pack.Box.X && Math.Abs(t.Box.Y - pack.Box.Y) < 80);
         eye.SeeSoon("4");
 
         ActivityRoad.PressTitle(eye, "Best Governor");

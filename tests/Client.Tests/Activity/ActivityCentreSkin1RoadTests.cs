@@ -58,7 +58,7 @@ public sealed class ActivityCentreSkin1RoadTests
         eye.SeeSoon("Pay 60 ingots in all");
         eye.SeeSoon("Paid so far: 120 ingots");
         ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_RES"));
-        eye.SeeSoon("Gathering resources sometimes finds an hour glass.");
+        eye.SeeSoon("Gathering resources sometimes finds a small gold pack.");
 
         ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_LOGIN"));
         eye.SeeSoon("Log in on 3 days");

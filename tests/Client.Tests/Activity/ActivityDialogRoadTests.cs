@@ -39,7 +39,7 @@ public sealed class ActivityDialogRoadTests
         Assert.Equal(2, ActivityManager.Instance.normal_title_list.Count(t => t.act_prototype == ACT_PROTOTYPE.SHOP_ACT_TYPE));
 
         eye.PressSoon(Lang.Get("ACT_NAME_RES"));
-        eye.SeeSoon("Gathering resources sometimes finds an hour glass.");
+        eye.SeeSoon("Gathering resources sometimes finds a small gold pack.");
         eye.SeeSoon("Up to 5 a day for you");
         eye.SeeSoon("Up to 10 for you");
 

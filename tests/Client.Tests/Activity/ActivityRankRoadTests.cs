@@ -83,7 +83,7 @@ public sealed class ActivityRankRoadTests
         var twenty = eye.See("20").Box;
         eye.PressAt(new Vector2(twenty.X + twenty.Width / 2, twenty.Y - twenty.Height));
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 2, "the reward's detail over the dialog");
-        eye.SeeSoon("Hour Glass");
+        eye.SeeSoon("Small gold pack");
         eye.PressAt(new Vector2(20, 20));
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "the detail closed");
 
@@ -154,29 +154,29 @@ public sealed class ActivityRankRoadTests
         PressTitle(h, eye, Lang.Get("ACT_NAME_GOD_WEAPON"));
         eye.SeeSoon("Your score: 400");
         eye.See("3 left to buy");
-        var glass = eye.See("Hour Glass").Box;
+        var pack = eye.See("Small gold pack").Box;
         var jade = eye.See("Jade Token 1").Box;
         var rename = eye.See("Rename Token").Box;
         bool Row(SeenButton b, RectangleF row) => Math.Abs(b.Centre.Y - (row.Y + row.Height / 2)) < 60;
         // The row's "Exchange" as the player finds it: lit and taking presses, or greyed.
         bool Enabled(RectangleF row) => eye.Buttons().Any(b => b.Caption == "Exchange" && b.Fault == null && Row(b, row)
             && b.Target.GetComponent<UIButton>() is { isTouchEnabled: true });
-        Assert.True(Enabled(glass));
+        Assert.True(Enabled(pack));
         Assert.False(Enabled(rename));
 
         // A reward's picture opens its detail.
-        eye.PressAt(new Vector2(glass.X - glass.Height * 1.8f, glass.Y + glass.Height));
+        eye.PressAt(new Vector2(pack.X - pack.Height * 1.8f, pack.Y + pack.Height));
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 2, "the reward's detail over the dialog");
         eye.PressAt(new Vector2(20, 20));
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "the detail closed");
 
         // A charge asks first; cancelled, nothing is sent.
-        eye.PressSoon("Exchange", b => Row(b, glass));
+        eye.PressSoon("Exchange", b => Row(b, pack));
         eye.SeeSoon("Spend 100 score on this reward?");
         eye.PressSoon("Cancel");
         Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SCORE_ACT_CHARGE_GOODS);
 
-        eye.PressSoon("Exchange", b => Row(b, glass));
+        eye.PressSoon("Exchange", b => Row(b, pack));
         eye.SeeSoon("Spend 100 score on this reward?");
         eye.PressSoon("OK");
         eye.SeeSoon("Your score: 300");
@@ -190,9 +190,9 @@ public sealed class ActivityRankRoadTests
         eye.SeeSoon("Your score: 0");
         h.Frames(() => !Enabled(jade), "the jade token bought out");
 
-        // The hour glass's row keeps its state until the list comes again; the server refuses it in words.
-        Assert.True(Enabled(glass));
-        eye.PressSoon("Exchange", b => Row(b, glass));
+        // The small gold pack's row keeps its state until the list comes again; the server refuses it in words.
+        Assert.True(Enabled(pack));
+        eye.PressSoon("Exchange", b => Row(b, pack));
         eye.SeeSoon("Spend 100 score on this reward?");
         eye.PressSoon("OK");
         eye.SeeSoon("Your score is too low for this reward.");
@@ -209,7 +209,7 @@ public sealed class ActivityRankRoadTests
         eye.SeeSoon("Your place: 12");
         PressTitle(h, eye, Lang.Get("ACT_NAME_GOD_WEAPON"));
         eye.SeeSoon("Your score: 0");
-        h.Frames(() => !Enabled(glass) && !Enabled(jade), "every charge off at score 0");
+        h.Frames(() => !Enabled(pack) && !Enabled(jade), "every charge off at score 0");
         eye.See("0 left to buy");
 
         // The forge's shop ware opens the shop's purchase of it.

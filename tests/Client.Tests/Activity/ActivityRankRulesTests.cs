@@ -36,7 +36,7 @@ public sealed class ActivityRankRulesTests
     }
 
     private static ActivityScoreRewardFields Reward(int id, int price) =>
-        new() { id = id, aid = 441, score_limit = price, count_limit = 1, has_thing = true, thing = new() { kind = 1, goods = new() { present = true, id = 601001, count = 2, config = new() { type = 1, name = "Hour Glass" } } } };
+        new() { id = id, aid = 441, score_limit = price, count_limit = 1, has_thing = true, thing = new() { kind = 1, goods = new() { present = true, id = 601001, count = 2, config = new() { type = 1, name = "Small gold pack" } } } };
 
     [Fact]
     public void A_score_reply_is_read_whole_a_later_reward_of_an_id_standing_in_the_map_and_one_without_a_head_carries_nothing()
@@ -49,7 +49,7 @@ public sealed class ActivityRankRulesTests
         var reply = ActivityScoreActInfo.unpack(HeroBytes.Net(bytes))!;
         Assert.Equal((15, 250, 3), (reply.act_type, reply.head.user_score, reply.rewards.Count));
         Assert.Equal(150, reply.by_id[1].score_limit);
-        Assert.Equal("Hour Glass", reply.rewards[0].thing_item!.getName());
+        Assert.Equal("Small gold pack", reply.rewards[0].thing_item!.getName());
         Assert.Null(reply.shop_item);
 
         Assert.Null(ActivityScoreActInfo.unpack(HeroBytes.Net(new WireWriter().Write(new ActivityScoreActReply { act_type = 15 }).ToArray())));

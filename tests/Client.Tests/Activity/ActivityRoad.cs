@@ -14,6 +14,20 @@ internal static class ActivityRoad
     }
 
     /// <summary>
+    /// Opens the activity centre from the main screen as a player does, once the protection notice is closed: skin 1's
+    /// tool bar first, then Events and Activities.
+    /// </summary>
+    public static PlayerEye OpenCentre(Login.LoginScreenHost h, Game.GameSkin.Skin skin)
+    {
+        var eye = new PlayerEye(h.Headless);
+        CloseProtectionNotice(h, eye);
+        if (skin == Game.GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Events");
+        eye.PressSoon("Activities");
+        return eye;
+    }
+
+    /// <summary>
     /// Presses a title of the activity dialog's list, first dragging the list a few rows at a time, as a player does,
     /// towards the title while it lies outside what the list shows.
     /// </summary>

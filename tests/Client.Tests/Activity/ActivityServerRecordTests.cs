@@ -104,7 +104,7 @@ public sealed class ActivityServerRecordTests
         var pay = Whole<ActivityPayList>(await s.GrantedAsync(ProcDef.GET_PAY_ACTIVITY_INFORMATION, new ActivityAidRequest { aid = 201 }));
         Assert.Equal((1, 120), (pay.total_kind, pay.total));
         Assert.Equal([[(601001, 2)], [(102001, 1), (601001, 5)]], pay.steps.Select(p => p.reward_things.Select(t => (t.id, t.count))));
-        Assert.Equal("Hour Glass", pay.steps[0].reward_things[0].getName());
+        Assert.Equal("Small gold pack", pay.steps[0].reward_things[0].getName());
         var shop = Whole<ActivityPayList>(await s.GrantedAsync(ProcDef.GET_SHOP_ACTIVITY_INFORMATION, new ActivityAidRequest { aid = 301 }));
         Assert.Equal((2, 260, 1000), (shop.total_kind, shop.total, shop.steps.Single().all_limit));
 

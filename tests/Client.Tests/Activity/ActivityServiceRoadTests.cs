@@ -29,7 +29,7 @@ public sealed class ActivityServiceRoadTests
             Assert.Contains(m.open_title_list, t => t.aid == 1 && t.cate == 1);
             Wait.Frames(h.Headless, () => m.cele_event_dict.Count == 4 && m.cele_rank_reward_list.Count == 2, "the celebration configurations asked on entering");
             Assert.Equal(5, m.cele_rank_reward_list[0].reward_list.Count);
-            Assert.Equal("Hour Glass", m.cele_rank_reward_list[0].reward_list[0].getName());
+            Assert.Equal("Small gold pack", m.cele_rank_reward_list[0].reward_list[0].getName());
             var task = m.qiuXianRuoKe.First(t => t.rank == 1);
             var updated = new List<ActivityData>();
             m.TaskUpdated += updated.Add;

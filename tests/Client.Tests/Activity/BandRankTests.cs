@@ -21,14 +21,14 @@ public sealed class BandRankTests
     {
         // Band 1: a hero id, its has-hero byte 0, one reward; band 2: no hero id; then the end marker.
         var w = new WireWriter().WriteInt(1).WriteInt(1).WriteInt(1).WriteInt(7001).WriteByte(0);
-        w.WriteByte(1).WriteByte(1).WriteByte(1).WriteInt(601001).WriteInt(2).WriteInt(1).WriteString("Hour Glass").WriteString("p").WriteInt(3).WriteString("d").WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(0).WriteString("");
+        w.WriteByte(1).WriteByte(1).WriteByte(1).WriteInt(601001).WriteInt(2).WriteInt(1).WriteString("Small gold pack").WriteString("p").WriteInt(3).WriteString("d").WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(0).WriteString("");
         w.WriteByte(0);
         w.WriteInt(1).WriteInt(4).WriteInt(10).WriteInt(0).WriteByte(0);
         w.WriteInt(0);
         var bands = ActivityBandReads.KingBands<XinRenWangData>(HeroBytes.Net(w));
         Assert.Equal(2, bands.Count);
         Assert.Null(bands[0].hero);
-        Assert.Equal(["Hour Glass"], ActivityBandRows.Cells(bands[0]).Select(c => c.thing!.getName()));
+        Assert.Equal(["Small gold pack"], ActivityBandRows.Cells(bands[0]).Select(c => c.thing!.getName()));
         Assert.Equal(("4~10", 0), (bands[1].RankText, ActivityBandRows.Cells(bands[1]).Count));
     }
 }

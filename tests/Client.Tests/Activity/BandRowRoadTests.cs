@@ -71,7 +71,7 @@ public sealed class BandRowRoadTests
         // The king ranking's bands of two things each: both cells sit in the middle of their row's nine.
         eye.PressSoon("King of Kings");
         var band = eye.SeeSoon("2~3");
-        var cells = eye.Texts().Where(t => t.Readable && t.Shown is "Jade Token 1" or "Hour Glass" && Math.Abs(t.Box.Y - band.Box.Y) < 80).OrderBy(t => t.Box.X).ToList();
+        var cells = eye.Texts().Where(t => t.Readable && t.Shown is "Jade Token 1" or "Small gold pack" && Math.Abs(t.Box.Y - band.Box.Y) < 80).OrderBy(t => t.Box.X).ToList();
         Assert.Equal(2, cells.Count);
         var row = band.Component.GetComponentInParent<UITileListItemBase>()!;
         // The row's cells take its right part (from 200 to 1460 of its 1470): nine cells' room, whose middle is at 830.

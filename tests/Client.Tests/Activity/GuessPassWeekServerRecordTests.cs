@@ -100,7 +100,7 @@ public sealed class GuessPassWeekServerRecordTests
             .WriteInt(1).Write(new TaskTargetUserDataFields<TaskTargetBaseFields> { target = new() { tid = 301005, xcount = 4 }, complete = false, show_progress_type = 1, attain_count = 3 })
             .WriteInt(2);
         Gold(list, 300);
-        Goods(list, 601001, "Hour Glass", 2).WriteByte(0).WriteByte(0).WriteByte(1);
+        Goods(list, 601001, "Small gold pack", 2).WriteByte(0).WriteByte(0).WriteByte(1);
         list.WriteByte(1).WriteInt(3).WriteString("x12").WriteInt(7).WriteInt(0).WriteByte(1).WriteByte(0).WriteByte(0);
         var bytes = list.WriteByte(0).WriteInt(1_800_000_000).ToArray();
         Assert.Equal(2, Whole<WeekTaskListPush>(bytes).tasks.Count);

@@ -46,8 +46,9 @@ public sealed class RebornRoadTests
         ActivityRoad.CloseProtectionNotice(h, eye);
 
         Open(h, eye, skin);
-        // The first opening on this device shows the rules, run together as the event writes them.
-        eye.SeeSoon("Areturningplayermaytiearoletotherebirth.");
+        // The first opening on this device shows the rules, their words spaced as written.
+        eye.SeeSoon("A returning player may tie a role to the rebirth.");
+        eye.DoNotSee("Areturningplayer");
         eye.DoNotSee("42(30+12)");
         eye.PressSoon("Registration");
         eye.SeeSoon("42(30+12)");
@@ -98,7 +99,7 @@ public sealed class RebornRoadTests
         eye.SeeSoon(Lang.Get("USER_REBORN_INHERIT_SUCC"));
         Wait.Frames(h.Headless, () => eye.TrySee(Lang.Get("USER_REBORN_IS_INHERIT")) != null, "the inherited caption");
         Assert.False(eye.Button(Lang.Get("USER_REBORN_IS_INHERIT")).Target.GetComponent<UIButton>()!.isTouchEnabled);
-        eye.See("Hour Glass");
+        eye.See("Small gold pack");
 
         // Opened again: the rules, the message, and the inheritance tab refused with it.
         Close(h, eye);

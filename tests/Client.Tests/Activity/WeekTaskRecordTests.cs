@@ -21,7 +21,7 @@ public sealed class WeekTaskRecordTests
             cate = t.Day, tuid = t.Tuid.ToString(System.Globalization.CultureInfo.InvariantCulture), type = 7, tid = t.Tid, xid = "x",
             task_item = new() { tid = t.Tid, name = "Task " + t.Tid, intro = "About " + t.Tid },
             targets = t.Target ? [new() { target = new() { tid = t.Tid, xcount = t.Needed }, complete = t.Done >= t.Needed, show_progress_type = 1, attain_count = t.Done }] : [],
-            rewards = t.Reward ? [new() { kind = 1, goods = new() { present = true, id = 601001, count = 2, config = new() { type = 1, name = "Hour Glass" } } }] : [],
+            rewards = t.Reward ? [new() { kind = 1, goods = new() { present = true, id = 601001, count = 2, config = new() { type = 1, name = "Small gold pack" } } }] : [],
             force_complete = t.Forced, close = t.Closed, rewarded = t.Claimed,
         });
     }

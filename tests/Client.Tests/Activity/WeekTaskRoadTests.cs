@@ -45,7 +45,7 @@ public sealed class WeekTaskRoadTests
         eye.See("1/3");
         // The wall's task is done or not: its five levels show as one step.
         eye.See("0/1");
-        eye.See("Hour Glass");
+        eye.See("Small gold pack");
         // The one claimable task of the day comes first.
         Assert.True(eye.See("Log in on the first day").Box.Y < eye.See("Raise the wall").Box.Y);
         Assert.Single(eye.Buttons(), Live);

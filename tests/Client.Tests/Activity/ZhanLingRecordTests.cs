@@ -37,7 +37,7 @@ public sealed class ZhanLingRecordTests
         // Two ladder entries: an effect flag of -1 reads as off, 2 as on; the second has an empty senior track.
         w.WriteByte(1).WriteInt(11).WriteInt(501).WriteInt(1).WriteInt(-1);
         Thing(w, 1001, "Gold", 100).WriteByte(0);
-        Thing(w, 601001, "Hour Glass", 2).WriteByte(0);
+        Thing(w, 601001, "Small gold pack", 2).WriteByte(0);
         w.WriteByte(1).WriteInt(12).WriteInt(501).WriteInt(2).WriteInt(2);
         Thing(w, 1001, "Gold", 200).WriteByte(0).WriteByte(0);
         w.WriteByte(0);

@@ -44,7 +44,7 @@ public sealed class ZhanLingRoadTests
         eye.PressAt(first);
         Wait.Frames(h.Headless, () => panel.user_zhanling_info.normal_reward_level == 2, "the levels claimed");
         // The player is told what the two levels brought.
-        eye.SeeSoon("Claimed: Gold Pouch ×100, Hour Glass ×2.");
+        eye.SeeSoon("Claimed: Gold Pouch ×100, Small gold pack ×2.");
         // The ladder moved on to the first level not claimed; dragged back, the claimed ones show their marks.
         Wait.Frames(h.Headless, () => TryIcon(panel, 2, "c_img_normal_reward") == null, "the ladder scrolled past the claimed levels");
         var third = Icon(panel, 3, "c_img_normal_reward");
@@ -138,12 +138,7 @@ public sealed class ZhanLingRoadTests
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        ActivityRoad.CloseProtectionNotice(h, eye);
-        // Skin 1's tool bar opens first.
-        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon("Events");
-        eye.PressSoon("Activities");
+        var eye = ActivityRoad.OpenCentre(h, skin);
         eye.SeeSoon(Lang.Get("MONTH_CARD"));
         eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
         ActivityRoad.PressTitle(eye, "Battle Pass");

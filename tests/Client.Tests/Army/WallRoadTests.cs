@@ -60,3 +60,61 @@ public sealed class WallRoadTests
         h.Frames(() => Text(Row(wall, 3), "c_number") == "40", "forty towers left");
     }
 }
+
+/// <summary>Finishing the wall's batch at once, as a player meets it: the price asked, paid from his ingots, or refused in words.</summary>
+public sealed class WallFinishNowRoadTests
+{
+    private const long Player1 = 10001;
+    private const int Barricade = 2;
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Finishing_the_batch_at_once_names_its_price_is_refused_in_words_without_the_ingots_and_charges_them_with_them(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, time: new Kingdoms.Testing.HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart));
+        await EnterAsync(h);
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        DevServer.Game.Ledger.Purse? purse = null;
+        h.Frames(() => (purse = h.Server.World.States.Find<DevServer.Game.Ledger.Purse>(DevServer.Data.GameWorld.PlayerScope(Player1), "ledger")) != null, "the player's purse");
+        var b = Building(h, CityBuildingBid.WALL);
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.ArmyRouter.Instance.ShowWallDialog(b);
+        else Game.skin_1.ArmyRouter.Instance.ShowWallDialog(b);
+        h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), "the wall dialog");
+        var wall = Dialog(h, ArmyDialog.Wall)!;
+        var held = Text(Items(wall, "c_list_right_0").First(i => i.user_data is Defence d && d.did == Barricade), "c_number");
+
+        // The question names the price: the ten barricades' time left, priced as a building's work finished at once.
+        eye.PressSoon("Speed up");
+        var question = eye.SeeSoon("Finish this batch at once for ").Shown;
+        var price = int.Parse(System.Text.RegularExpressions.Regex.Match(question, @"for (\d+) ingots\?").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(price > 0, question);
+
+        // One ingot short: the server's words say so, the batch goes on and the wall can be used again.
+        lock (purse!) purse.Ingots = price - 1;
+        eye.PressSoon("OK");
+        eye.SeeSoon($"Finishing this batch at once costs {price} ingots; you hold {price - 1}.");
+        eye.See("Barricade");
+        lock (purse) Assert.Equal(price - 1, purse.Ingots);
+
+        // With them: paid, and the barricades stand on the wall.
+        lock (purse) purse.Ingots = price + 100;
+        eye.PressSoon("Speed up");
+        eye.SeeSoon(question);
+        eye.PressSoon("OK");
+        h.Frames(() => Text(Items(wall, "c_list_right_0").First(i => i.user_data is Defence d && d.did == Barricade), "c_number") == (int.Parse(held, System.Globalization.CultureInfo.InvariantCulture) + 10).ToString(System.Globalization.CultureInfo.InvariantCulture), "ten barricades more on the wall");
+        lock (purse) Assert.Equal(100, purse.Ingots);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(60)]
+    [InlineData(61)]
+    [InlineData(900)]
+    [InlineData(901)]
+    [InlineData(3600)]
+    [InlineData(14400)]
+    [InlineData(40000)]
+    public void The_server_charges_the_price_the_question_names(int left) =>
+        Assert.Equal(SpeedUpPlan.calcMoneyCost((int)UserGoodsType.BUILDING_SPEED, left), DevServer.Game.Handlers.ArmyHandlers.FinishNowPrice(left));
+}

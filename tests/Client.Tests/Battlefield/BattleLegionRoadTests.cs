@@ -30,9 +30,6 @@ public sealed class BattleLegionRoadTests
         lock (rooms) return rooms.All.Single();
     }
 
-    private static T LastSent<T>(LoginScreenHost h, int proc) where T : IWireFields, new() =>
-        new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body).Read<T>();
-
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_players_own_legion_shows_its_tokens_and_is_reinforced_from_its_detail(GameSkin.Skin skin)
@@ -57,7 +54,7 @@ public sealed class BattleLegionRoadTests
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon("The legion is reinforced", 2000);
         h.Frames(() => eye.TryButton("Reinforce") == null, "the detail closed after the reinforcement");
-        var sent = LastSent<BattleReinforceRequest>(h, ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS);
+        var sent = h.Server.Traffic.LastSent<BattleReinforceRequest>(ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS);
         lock (BattlefieldHandlers.RoomsOf(h.Server.World))
         {
             var legion = Room(h).Battle!.Legions.Single();
@@ -162,7 +159,7 @@ public sealed class BattleLegionRoadTests
         // Ready sends the three legions, the first with its hero and soldiers; the room then offers its cancel.
         eye.PressSoon("Ready");
         Wait.Frames(h.Headless, () => Sent(h).Contains(ProcDef.BATTLEFIELD_PROC_HERO_LEVEL_READY), "the ready sent", step: 0.001f);
-        var ready = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.BATTLEFIELD_PROC_HERO_LEVEL_READY).Body).Read<BattleHeroLevelReadyRequest>();
+        var ready = h.Server.Traffic.LastSent<BattleHeroLevelReadyRequest>(ProcDef.BATTLEFIELD_PROC_HERO_LEVEL_READY);
         Assert.NotEqual(0, ready.legion_1.hid);
         Assert.Equal(300, Assert.Single(ready.legion_1.lines).count);
         Assert.Empty(ready.legion_2.lines);
@@ -212,7 +209,7 @@ public sealed class BattleLegionRoadTests
         eye.SeeSoon(Lang.Get("BATTLEFIELD_ZENGYUAN"));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon("The legion is reinforced", 2000);
-        var sent = LastSent<BattleHeroReinforceRequest>(h, ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS);
+        var sent = h.Server.Traffic.LastSent<BattleHeroReinforceRequest>(ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS);
         Assert.NotEqual(0, sent.hid);
         Assert.Equal(1, sent.legion_pos);
         lock (BattlefieldHandlers.RoomsOf(h.Server.World))

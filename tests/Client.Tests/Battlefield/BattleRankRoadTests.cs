@@ -30,9 +30,6 @@ public sealed class BattleRankRoadTests
         return new PlayerEye(h.Headless);
     }
 
-    private static T Last<T>(LoginScreenHost h, int proc) where T : Game.Wire.IWireFields, new() =>
-        new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body).Read<T>();
-
     private static int Count(LoginScreenHost h, int proc) => h.Server.Traffic.Frames.Count(f => f.Proc == proc);
 
     private static bool Gold(SeenText t)
@@ -75,7 +72,7 @@ public sealed class BattleRankRoadTests
 
         // The first load: the easy tab's pages 0 and 1 of the rating ranking.
         eye.SeeSoon(Lord(4));
-        var first = Last<Game.Wire.BattleRankPageRequest>(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+        var first = h.Server.Traffic.LastSent<Game.Wire.BattleRankPageRequest>(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
         Assert.Equal((1, 13, 1, 0, 0, 1, 3), (first.bid, first.rank_type, first.sub_type, first.start_page, first.cur_page, first.end_page, first.question_type));
         eye.SeeSoon("1/5");
         // Place 4 shows its number, alliance, score, rating and when; skin 1 numbers the first place too, skin 2 gives it a medal.
@@ -87,17 +84,17 @@ public sealed class BattleRankRoadTests
         // Page 1 is held: the swipe asks for page 2 only (start 2, current 1, end 2, next).
         Swipe(h, eye, Lord(4), 1);
         h.Frames(() => eye.TrySee(Lord(9)) != null && eye.TrySee("2/5") != null, "the second page");
-        var next = Last<Game.Wire.BattleRankPageRequest>(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+        var next = h.Server.Traffic.LastSent<Game.Wire.BattleRankPageRequest>(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
         Assert.Equal((2, 1, 2, 1), (next.start_page, next.cur_page, next.end_page, next.question_type));
         Swipe(h, eye, Lord(9), 1);
         h.Frames(() => eye.TrySee(Lord(16)) != null && eye.TrySee("3/5") != null, "the third page");
-        next = Last<Game.Wire.BattleRankPageRequest>(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+        next = h.Server.Traffic.LastSent<Game.Wire.BattleRankPageRequest>(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
         Assert.Equal((3, 2, 3, 1), (next.start_page, next.cur_page, next.end_page, next.question_type));
         Assert.False(Gold(eye.See("Liu Bei")));
         // Back from the third page: page 0 is asked for, the view on page 1; back again page 0 is held.
         Swipe(h, eye, Lord(16), -1);
         h.Frames(() => eye.TrySee(Lord(9)) != null && eye.TrySee("2/5") != null, "the second page again");
-        next = Last<Game.Wire.BattleRankPageRequest>(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+        next = h.Server.Traffic.LastSent<Game.Wire.BattleRankPageRequest>(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
         Assert.Equal((0, 1, 0, 2), (next.start_page, next.cur_page, next.end_page, next.question_type));
         var pages = Count(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
         Swipe(h, eye, Lord(9), -1);
@@ -113,7 +110,7 @@ public sealed class BattleRankRoadTests
         eye.PressSoon("Go");
         h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the player's row at place 15 in gold");
         eye.SeeSoon("3/5");
-        var byPlace = Last<Game.Wire.BattleRankSearchRequest>(h, ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_RANK_PAGE);
+        var byPlace = h.Server.Traffic.LastSent<Game.Wire.BattleRankSearchRequest>(ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_RANK_PAGE);
         Assert.Equal((1, 13, 1, 0, 14), (byPlace.bid, byPlace.rank_type, byPlace.sub_rank_type, byPlace.que_type, byPlace.rank));
         eye.SeeSoon("3/5");
         Assert.False(Gold(eye.See(Lord(16))));
@@ -123,20 +120,20 @@ public sealed class BattleRankRoadTests
         eye.Type("Zhang");
         eye.PressSoon("Search");
         h.Frames(() => eye.TrySee("Zhang Fei") != null && eye.TrySee("Liu Bei") == null, "the lords named Zhang");
-        var byName = Last<Game.Wire.BattleRankNameRequest>(h, ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE);
+        var byName = h.Server.Traffic.LastSent<Game.Wire.BattleRankNameRequest>(ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE);
         Assert.Equal(("Zhang", 0, 0, 1, 3), (byName.rankname, byName.start, byName.cur, byName.end, byName.type));
         Assert.False(Gold(eye.See("Zhang Fei")));
 
         // The player's own entry, by his id: his row in gold.
         eye.PressSoon("My place");
         h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the player's own row in gold");
-        var mine = Last<Game.Wire.BattleMyRankRequest>(h, ProcDef.BATTLEFIELD_RANK_PROC_GET_MY_RANK_PAGE);
+        var mine = h.Server.Traffic.LastSent<Game.Wire.BattleMyRankRequest>(ProcDef.BATTLEFIELD_RANK_PROC_GET_MY_RANK_PAGE);
         Assert.Equal((1, 13, 1, 0, 10001L), (mine.bid, mine.rank_type, mine.sub_rank_type, mine.que_type, mine.uid));
 
         // Another tab starts over at its first pages.
         eye.PressSoon(Lang.Get("BATTLE_LEVEL_3"));
         eye.SeeSoon(Lord(1, level: 3));
-        var hard = Last<Game.Wire.BattleRankPageRequest>(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+        var hard = h.Server.Traffic.LastSent<Game.Wire.BattleRankPageRequest>(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
         Assert.Equal((3, 0, 0, 1, 3), (hard.sub_type, hard.start_page, hard.cur_page, hard.end_page, hard.question_type));
     }
 
@@ -161,7 +158,7 @@ public sealed class BattleRankRoadTests
         h.Frames(() => eye.TrySee("1/" + pages) != null && eye.TrySee(Lord(1)) != null, "the names found");
         Swipe(h, eye, Lord(1), 1);
         h.Frames(() => eye.TrySee("2/" + pages) != null, "the names' second page");
-        var byName = Last<Game.Wire.BattleRankNameRequest>(h, ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE);
+        var byName = h.Server.Traffic.LastSent<Game.Wire.BattleRankNameRequest>(ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE);
         Assert.Equal(("a", 2, 1, 2, 1), (byName.rankname, byName.start, byName.cur, byName.end, byName.type));
         var pageAsks = Count(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
 
@@ -171,7 +168,7 @@ public sealed class BattleRankRoadTests
         var names = Count(h, ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE);
         Swipe(h, eye, "Liu Bei", 1);
         h.Frames(() => Count(h, ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE) == names + 1, "a name search for the page beyond");
-        byName = Last<Game.Wire.BattleRankNameRequest>(h, ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE);
+        byName = h.Server.Traffic.LastSent<Game.Wire.BattleRankNameRequest>(ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE);
         Assert.Equal(("a", 1), (byName.rankname, byName.type));
         Assert.Equal(pageAsks, Count(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA));
 
@@ -185,7 +182,7 @@ public sealed class BattleRankRoadTests
         h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me) && eye.TrySee("3/5") != null, "place 15 in gold");
         Swipe(h, eye, "Liu Bei", 1);
         h.Frames(() => Count(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA) == pageAsks + 1, "a page request for the page beyond");
-        var next = Last<Game.Wire.BattleRankPageRequest>(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+        var next = h.Server.Traffic.LastSent<Game.Wire.BattleRankPageRequest>(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
         Assert.Equal((4, 3, 4, 1), (next.start_page, next.cur_page, next.end_page, next.question_type));
     }
 
@@ -201,7 +198,7 @@ public sealed class BattleRankRoadTests
         // Place 4 cleared in 1060 s: 17 minutes 40 seconds.
         eye.SeeSoon(Lord(4, 12));
         Assert.Contains("17" + Lang.Get("TIME_MINUTE") + "40" + Lang.Get("TIME_SECOND"), RowOf(eye, Lord(4, 12)));
-        Assert.Equal(12, Last<Game.Wire.BattleRankPageRequest>(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA).rank_type);
+        Assert.Equal(12, h.Server.Traffic.LastSent<Game.Wire.BattleRankPageRequest>(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA).rank_type);
         eye.DoNotSee(Lang.Get("BATTLEFIELD_TITLE_1"));
 
         // The keypad takes at most the places five pages hold: 40 is 35, beyond the 31 lords. The server's text
@@ -233,7 +230,7 @@ public sealed class BattleRankRoadTests
         // The first hero level, by push: the lords' servers in place of alliances.
         eye.SeeSoon(Lord(4, 13, 4, 11));
         Assert.Contains("S2 Chengdu", RowOf(eye, Lord(4, 13, 4, 11)));
-        var first = Last<Game.Wire.BattleRankPageRequest>(h, ProcDef.KFARENA_PROC_GET_BATTLE_RANK);
+        var first = h.Server.Traffic.LastSent<Game.Wire.BattleRankPageRequest>(ProcDef.KFARENA_PROC_GET_BATTLE_RANK);
         Assert.Equal((1, 13, 4, 0, 0, 1, 3), (first.bid, first.rank_type, first.sub_type, first.start_page, first.cur_page, first.end_page, first.question_type));
         Assert.Equal(0, Count(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA));
         eye.See(Lang.Get("BATTLE_LEVEL_6"));
@@ -246,7 +243,7 @@ public sealed class BattleRankRoadTests
         // The second hero level asks its own ranking.
         eye.PressSoon(Lang.Get("BATTLE_LEVEL_5"));
         eye.SeeSoon(Lord(1, 13, 5, 11));
-        Assert.Equal(5, Last<Game.Wire.BattleRankPageRequest>(h, ProcDef.KFARENA_PROC_GET_BATTLE_RANK).sub_type);
+        Assert.Equal(5, h.Server.Traffic.LastSent<Game.Wire.BattleRankPageRequest>(ProcDef.KFARENA_PROC_GET_BATTLE_RANK).sub_type);
 
         // The second battlefield offers two hero levels: its ranking has no third tab.
         eye.PressSoon("✕", b => b.Box.X == eye.Buttons().Where(x => x.Caption == "✕").Max(x => x.Box.X) && b.Box.Y < 300);

@@ -70,9 +70,6 @@ public sealed class BattleSetUpRoadTests
         return read.Result;
     }
 
-    private static T LastSent<T>(LoginScreenHost h, int proc) where T : IWireFields, new() =>
-        new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body).Read<T>();
-
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_legion_is_set_up_within_the_rooms_cap_after_its_refusals_and_readied_and_unreadied(GameSkin.Skin skin)
@@ -109,7 +106,7 @@ public sealed class BattleSetUpRoadTests
         // Ready sends the hero and the chosen soldiers, no more than the cap; the server takes the legion.
         eye.PressSoon("Ready");
         eye.SeeSoon(Lang.Get("BATTLEFIELD_OK"));
-        var ready = LastSent<BattleReadyRequest>(h, ProcDef.BATTLEFIELD_PROC_READY);
+        var ready = h.Server.Traffic.LastSent<BattleReadyRequest>(ProcDef.BATTLEFIELD_PROC_READY);
         Assert.NotEqual(0, ready.hid);
         var line = Assert.Single(ready.lines);
         Assert.InRange(line.count, 1, BattlefieldHandlers.SoldierCap(2));
@@ -139,7 +136,7 @@ public sealed class BattleSetUpRoadTests
         // The leader's call for members goes to the battlefield chat once a minute at most.
         eye.PressSoon("Call members");
         h.Frames(() => Sent(h).Contains(ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT), "the call for members");
-        Assert.Equal(1, LastSent<ChatChannelLineRequest>(h, ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT).channel);
+        Assert.Equal(1, h.Server.Traffic.LastSent<ChatChannelLineRequest>(ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT).channel);
         eye.PressSoon("Call members");
         eye.SeeSoon("You called for members a moment ago: call again in ");
         Assert.Equal(1, Sent(h).Count(p => p == ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT));
@@ -169,7 +166,7 @@ public sealed class BattleSetUpRoadTests
         eye.SeeSoon(Lang.Get("INVITE_SUCESS"));
         var heard = new WireReader(Await(h, cao, ProcDef.NOTIFY_BATTLEFIELD_INVITE_SOMEONE_JOIN).Body).Read<BattleBeInviteData>();
         Assert.Equal(("Liu Bei", Player1, index, 1, 1), (heard.invite_user_name, heard.invite_user_uid, heard.index, heard.bid, heard.level));
-        Assert.Equal("Cao Cao", LastSent<BattleInviteUserRequest>(h, ProcDef.BATTLEFIELD_USER_PROC_INVITE_USER).name);
+        Assert.Equal("Cao Cao", h.Server.Traffic.LastSent<BattleInviteUserRequest>(ProcDef.BATTLEFIELD_USER_PROC_INVITE_USER).name);
 
         // He accepts: both see him in the second slot. His name reads in the invitation's field until it closes.
         await cao.SendAsync(ProcDef.BATTLEFIELD_ACCEPT_JOIN, 7, new WireWriter().Write(new BattleAcceptRequest { index = index, uid = Player2 }).ToArray());
@@ -202,7 +199,7 @@ public sealed class BattleSetUpRoadTests
         eye.PressSoon("Accept", b => b.Box.Y > shown.Box.Y);
         eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
         h.Frames(() => eye.Texts().Any(t => t.Shown == "Cao Cao" && t.Readable) && eye.Texts().Any(t => t.Shown == "Liu Bei" && t.Readable), "both members in the ready room");
-        var accept = LastSent<BattleAcceptRequest>(h, ProcDef.BATTLEFIELD_ACCEPT_JOIN);
+        var accept = h.Server.Traffic.LastSent<BattleAcceptRequest>(ProcDef.BATTLEFIELD_ACCEPT_JOIN);
         Assert.Equal((index, Player1), (accept.index, accept.uid));
 
         // Out of the room again, he ticks the box and refuses: the server passes on no more of Cao Cao's invitations.
@@ -213,7 +210,7 @@ public sealed class BattleSetUpRoadTests
         eye.PressSoon("✓", b => b.Box.Y > shown.Box.Y);
         eye.PressSoon("Refuse", b => b.Box.Y > shown.Box.Y);
         h.Frames(() => Sent(h).Contains(ProcDef.USER_PROC_REFUSE_OTHER_INVITE), "the inviter ignored");
-        var ignore = LastSent<BattleIgnoreInviterRequest>(h, ProcDef.USER_PROC_REFUSE_OTHER_INVITE);
+        var ignore = h.Server.Traffic.LastSent<BattleIgnoreInviterRequest>(ProcDef.USER_PROC_REFUSE_OTHER_INVITE);
         Assert.Equal((1, true, Player2), (ignore.kind, ignore.is_ignore, ignore.uid));
         h.Frames(() => h.Server.World.States.Find<BattlefieldHandlers.Ignored>(DevServer.Data.GameWorld.PlayerScope(Player1), "battlefield_ignored") is { } ig && ig.Uids.Contains(Player2),
             "the server keeping the ignored inviter");
@@ -233,7 +230,7 @@ public sealed class BattleSetUpRoadTests
         eye.SeeSoon("Cao Cao asks to close this battle. Agree?");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(Lang.Get("BATTLEFIELD_FINISHED"));
-        Assert.Equal(index, LastSent<BattleRoomIndex>(h, ProcDef.BATTLEFIELD_AGREE_CLOSE).index);
+        Assert.Equal(index, h.Server.Traffic.LastSent<BattleRoomIndex>(ProcDef.BATTLEFIELD_AGREE_CLOSE).index);
         Assert.True(new WireReader(Await(h, cao, ProcDef.BATTLEFIELD_NOTIFY_DELETE).Body).Read<BattleDeletedPush>().finished);
         Assert.Null(RoomOf(h, index));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
@@ -269,7 +266,7 @@ public sealed class BattleSetUpRoadTests
         Assert.DoesNotContain(ProcDef.USER_PROC_BATTLE_STORY_TALK_END, Sent(h));
         eye.PressAt(screen);
         h.Frames(() => eye.TrySee("Then we will meet you at the pass.") == null, "the talk hidden after the end's answer");
-        var end = LastSent<BattleStoryTalkEndRequest>(h, ProcDef.USER_PROC_BATTLE_STORY_TALK_END);
+        var end = h.Server.Traffic.LastSent<BattleStoryTalkEndRequest>(ProcDef.USER_PROC_BATTLE_STORY_TALK_END);
         Assert.Equal((1, 101, 1), (end.talk_id, end.legion_idx, end.hero_name));
         Assert.Equal([1], BattlefieldHandlers.TalksOf(h.Server.World, Player1).Ended);
     }
@@ -287,7 +284,7 @@ public sealed class BattleSetUpRoadTests
         eye.SeeSoon(Lang.Get("BATTLEFIELD_SOLDIER_LIMIT_EASY"));
         eye.PressSoon("Tactics");
         eye.SeeSoon(Lang.Get("BATTLEFIELD_TACTIC"));
-        var load = LastSent<CityTacticsRequest>(h, ProcDef.CITY_PROC_LOAD_TACTICS);
+        var load = h.Server.Traffic.LastSent<CityTacticsRequest>(ProcDef.CITY_PROC_LOAD_TACTICS);
         Assert.Equal(12, load.type);
 
         // The first kind's row: it defends now (skin 2 in the change pop-up, skin 1 in the dialog's chooser).
@@ -297,7 +294,7 @@ public sealed class BattleSetUpRoadTests
         eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "OK" : "Done");
         eye.PressSoon("Save");
         eye.SeeSoon(Lang.Get("SAVE_SUCCESS"));
-        var saved = LastSent<CitySaveTacticsRequest>(h, ProcDef.CITY_PROC_SAVE_TACTICS);
+        var saved = h.Server.Traffic.LastSent<CitySaveTacticsRequest>(ProcDef.CITY_PROC_SAVE_TACTICS);
         Assert.Equal(12, saved.type);
         Assert.Equal(1, saved.lines.Single(l => l.tid == 1).move_dir);
         Assert.All(saved.lines.Where(l => l.tid != 1), l => Assert.Equal(0, l.move_dir));

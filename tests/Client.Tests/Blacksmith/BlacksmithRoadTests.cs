@@ -91,6 +91,9 @@ public sealed class BlacksmithRoadTests
         var eye = OpenWork(h, skin, "Tempering");
         Choose(eye, Piece);
         eye.See("10"); // the tempers left
+        // Nothing to keep or discard before a temper.
+        eye.DoNotSee("Keep");
+        eye.DoNotSee("Discard");
 
         eye.Press("Temper");
         Wait.Frames(eye.Screen.Step, () => ArmorTemperLogic.Instance!.Work.can_settle, "the tempered result");
@@ -103,6 +106,7 @@ public sealed class BlacksmithRoadTests
         Wait.Frames(eye.Screen.Step, () => !ArmorTemperLogic.Instance!.Work.can_settle, "the result kept");
         Assert.Equal(pending, Lines("old", skin));
         foreach (var line in pending) eye.See(line);
+        eye.DoNotSee("Discard");
 
         eye.Press("Temper");
         Wait.Frames(eye.Screen.Step, () => ArmorTemperLogic.Instance!.Work.can_settle, "the second result");

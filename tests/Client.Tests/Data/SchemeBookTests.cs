@@ -96,7 +96,7 @@ public class SchemeBookTests
         Assert.Equal("<color='#FF0000'>999FULL_FLAG</color>", ResTipUtils.getCurResVal(999.6, 1000));
         Assert.Equal("<color='#FFFFFF'>998</color>", ResTipUtils.getCurResVal(998.9, 1000));
         Assert.Equal("<color='#FFFFFF'>5000</color>", ResTipUtils.getCurResVal(5000, 0));
-        Assert.Equal(Utils.getColorRgbByQuality(7), ResTipUtils.getCurResColorOfMainTopBar(1000, 1000));
+        Assert.Equal(ResTipUtils.FULL_ON_BAR, ResTipUtils.getCurResColorOfMainTopBar(1000, 1000));
         Assert.Equal(Utils.getColorRgbByQuality(2), ResTipUtils.getCurResColorOfMainTopBar(1000, 0));
         Assert.Equal("<color='#E75454'>-3</color>", ResTipUtils.getFreePeopleVal(-3, 100));
         Assert.Equal("<color='#FF0000'>100FULL_FLAG</color>", ResTipUtils.getFreePeopleVal(100, 100));

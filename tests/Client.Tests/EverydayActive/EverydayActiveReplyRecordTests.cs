@@ -22,7 +22,7 @@ public sealed class EverydayActiveReplyRecordTests
         var list = Whole<EverydayActiveListPush>(await s.PushAsync(ProcDef.BYZL_NOTIFY_LIST));
         Assert.Equal([1401, 1402, 1403, 1404, 1405, 1406], list.tasks.Select(t => t.tid));
         Assert.All(list.tasks, t => Assert.Equal((14, 1, 21), (t.type, t.targets.Count, (int)t.rewards.Single().kind)));
-        Assert.Equal([1, 3, 2, 1, 2, 0], list.tasks.Select(t => (int)t.targets[0].attain_count));
+        Assert.Equal([1, 1, 2, 1, 2, 0], list.tasks.Select(t => (int)t.targets[0].attain_count));
         Assert.Equal([false, false, false, false], list.boxes.Opened());
 
         var body = await s.GrantedAsync(ProcDef.USER_PROC_GET_VOTE_INFORMATION);

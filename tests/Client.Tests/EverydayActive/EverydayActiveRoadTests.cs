@@ -101,6 +101,35 @@ public sealed class EverydayActiveRoadTests
         Assert.False(logic.Glows[1]!.Playing);
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_new_lord_who_recruited_soldiers_sees_that_task_move_on_the_daily_board(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "dailyroadlord");
+        await Client.Tests.Quests.FirstChapterRoadTests.EnterNewLordAsync(h, "dailyroadlord");
+        var eye = new PlayerEye(h.Headless);
+
+        // He recruits volunteers at the barracks, as the recruiting dialog offers.
+        Army.ArmyScreens.OpenBarracks(h);
+        var barracks = Army.ArmyScreens.Dialog(h, Game.City.ArmyDialog.Barracks)!;
+        var volunteers = Army.ArmyScreens.Items(barracks, "c_list_right_0").First(i => i.user_data is Game.Soldier { sid: 2 });
+        h.Tap(((Game.City.ISoldierItemNewItem)volunteers).RecruitButton!);
+        h.Frames(() => Army.ArmyScreens.Dialog(h, Game.City.ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
+        var dialog = Army.ArmyScreens.Dialog(h, Game.City.ArmyDialog.Recruit)!;
+        Army.ArmyScreens.W<Orvane.UIText>(dialog, "c_cnt_label").setString("20");
+        h.Tap(Army.ArmyScreens.W<Orvane.UIButton>(dialog, "c_btn_ok"));
+        h.Frames(() => Army.ArmyScreens.Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
+        Orvane.PopUpManager.Instance.RemoveAllPopUp();
+
+        // The daily board: the recruit task at 1 of 2, the others untouched, no points yet.
+        eye.PressSoon(h.Skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer");
+        eye.SeeSoon("Recruit soldiers twice");
+        eye.SeeSoon("1/2");
+        eye.SeeSoon("0/5");
+        eye.SeeFigureSoon("0/100");
+    }
+
     /// <summary>Each good's name in the reward list, drawn whole, with its count in the same cell.</summary>
     private static void SeeGoods(PlayerEye eye, params (string NameKey, string Count)[] goods)
     {

@@ -37,8 +37,10 @@ public sealed class TuJianRoadTests
         Assert.Equal(170, logic.RollerX, 1);
 
         eye.PressSoon("Buildings");
-        eye.SeeSoon("The heart of a city");
+        var intro = eye.SeeSoon("The heart of a city");
         eye.SeeSoon("Government Hall");
+        // The introduction stands on an inset panel of its own, as the dialog's other panes do, not on a bare white box.
+        Assert.Contains(eye.Pictures(), p => p.Seen && p.Name == "panel" && intro.Box.Inside(p.Box) && p.Box.Width < eye.Screen.Width / 3f);
         Wait.Frames(h.Headless, () => logic._i == 0 && !logic._open_sche_detail, "the detail laid out", step: 0.001f);
         Assert.Equal(2, logic._max_page);
         // The roller went across to uncover the entries and back to the left edge of the scroll.

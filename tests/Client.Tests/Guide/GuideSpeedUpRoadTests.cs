@@ -51,9 +51,11 @@ public sealed class GuideSpeedUpRoadTests
     }
 
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_1)]
-    [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_new_player_builds_the_hotel_and_finishes_the_office_upgrade_with_the_one_key_speed_up(GameSkin.Skin skin)
+    [InlineData(GameSkin.Skin.SKIN_1, false)]
+    [InlineData(GameSkin.Skin.SKIN_2, false)]
+    [InlineData(GameSkin.Skin.SKIN_1, true)]
+    [InlineData(GameSkin.Skin.SKIN_2, true)]
+    public async Task A_new_player_builds_the_hotel_and_finishes_the_office_upgrade_with_the_one_key_speed_up(GameSkin.Skin skin, bool closedByEscape)
     {
         // The device and the server stand at one time: the office's 150 s of work must still have more than a minute
         // left when the speed-up is tapped, which it would not after the many frames a busy machine runs while the
@@ -89,7 +91,15 @@ public sealed class GuideSpeedUpRoadTests
         Body(h, ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY);
         // The goods spent, the upgrade is over at once: the office shows its new level and no time left.
         h.Frames(() => OfficeLabel(skin) == "Lv.2", "the office at level 2 with no time left, not " + OfficeLabel(skin));
-        TapLit(h, 121);
+        // The office's lit close: tapped, or Escape, which closes it as the tap does.
+        if (closedByEscape)
+        {
+            var mask = MaskOf(h, 121);
+            GuideMaskSeen.Check(h, mask, captionClear: false, mayCoverRows: true);
+            new PlayerEye(h.Headless).Key(Engine.Hosting.Key.Escape);
+            Replied(h, "step 121");
+        }
+        else TapLit(h, 121);
         TalkTo(h, 301);
 
         Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 13);

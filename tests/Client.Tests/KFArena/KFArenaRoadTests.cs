@@ -84,8 +84,8 @@ public sealed class KFArenaRoadTests
         var first = Utils.formatTimeToMMDDHHNNSS(fights[0].time);
         SeenText? box = null;
         Wait.Frames(h.Headless, () => (box = eye.Texts().FirstOrDefault(t => t.Shown.StartsWith(first, StringComparison.Ordinal))) != null, "the history drawn");
-        var paragraphs = box!.Shown.Split("\n\n", StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(fights.Count, paragraphs.Length);
+        var paragraphs = eye.Paragraphs(box!);
+        Assert.Equal(fights.Count, paragraphs.Count);
         for (var i = 0; i < fights.Count; i++)
         {
             var f = fights[i];
@@ -97,8 +97,10 @@ public sealed class KFArenaRoadTests
                 (false, true) => $"{f.def_name} beat you",
                 (false, false) => $"{f.def_name} challenged you and lost",
             };
-            Assert.True(paragraphs[i].StartsWith(Utils.formatTimeToMMDDHHNNSS(f.time) + " " + told, StringComparison.Ordinal),
-                $"fight {i + 1} of the history, {told}, reads \"{paragraphs[i]}\"");
+            // The fight's own paragraph tells its time and result, the other fights' do not count.
+            var time = Utils.formatTimeToMMDDHHNNSS(f.time);
+            var shown = paragraphs[i].Texts[0].Shown;
+            Assert.True(shown.StartsWith(time + " " + told, StringComparison.Ordinal), $"{paragraphs[i]}, fight {i + 1}, {told}, reads \"{shown}\"");
         }
     }
 

@@ -23,15 +23,12 @@ public sealed class KFGZDetailRoadTests
     public async Task A_player_inspects_the_legion_and_the_map_takes_a_city_watches_its_fight_and_reads_its_report(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        KFGZHandlers.SetSeason(h.Server.World, 3);
         KFGZHandlers.SetFightSeconds(h.Server.World, 4);
-        var lord = h.Server.World.PlayerById(10001)!;
-        DevServer.Data.HeroData guan;
-        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
-        KFGZHandlers.Enlist(h.Server.World, lord, guan, new SoldierFields { sid = 1, count = 600 }, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-        var eye = await OpenAsync(h);
-        eye.PressSoon("Enter");
+        var eye = await EnterWithLegionAsync(h);
         var name = eye.SeeSoon("Guan Yu");
+        // The legion's 600 militia left the city for it.
+        var city = Militia(h);
+        Assert.Equal((-600L, 0L), (city[^1].Delta, city[^1].After));
         // No task is finished yet: the marker is hidden.
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST), "the task list asked for");
         Assert.DoesNotContain(eye.Texts(), t => t.Shown == "Tasks done");
@@ -39,7 +36,7 @@ public sealed class KFGZDetailRoadTests
         // The portrait opens the legion: its lord, hero, country, city, state, level and soldiers.
         PressPortrait(eye, name);
         eye.SeeSoon(Lang.Get("EXPEDITION_HERO_LEVEL"));
-        eye.SeeSoon("Soldier 1");
+        eye.SeeSoon("Militia");
         eye.SeeSoon("600");
         eye.SeeSoon("Jiangling");
         var lid = new DevServer.Wire.WireReader(SentBody(h, ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO)).Read<KFGZLegionIdRequest>().lid;
@@ -85,12 +82,17 @@ public sealed class KFGZDetailRoadTests
         eye.SeeSoon("Xiahou Dun");
         eye.PressSoon("Cities");
         eye.SeeSoon("Liu Bei of Shu took Jixian from Wei.");
+        // The militia the fight cost fell out of the legion's holding; the city's count stays as the legion left it.
+        var lost = 600 - int.Parse(LeftOfFirstLine(h), System.Globalization.CultureInfo.InvariantCulture);
+        var fell = h.Server.World.Journal.Entries().Where(e => e.Uid == 10001 && e.Holding == "soldier1:legion kfgz_soldiers" && e.Delta < 0).ToList();
+        Assert.Equal((-(long)lost, 600L - lost), (fell.Sum(e => e.Delta), fell[^1].After));
+        Assert.Equal(city.Count, Militia(h).Count);
         eye.PressSoon("My fights");
         eye.PressSoon("Details");
 
         // The fight's detail: each side's soldiers brought, lost and left as the fight went, then its text report.
         var left = LeftOfFirstLine(h);
-        eye.SeeSoon("Soldier 1");
+        eye.SeeSoon("Militia");
         eye.SeeSoon(left);
         eye.PressSoon(Lang.Get("KFGZ_SHOW_TEXT_REPORT"));
         var textAsked = new DevServer.Wire.WireReader(SentBody(h, ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT)).Read<FightIdRequest>();
@@ -147,17 +149,9 @@ public sealed class KFGZDetailRoadTests
         eye.PressSoon("Enter");
 
         // The player forms a legion of Guan Yu and all the city's 600 militia.
-        eye.PressSoon("Kongbai");
-        eye.PressSoon("Choose hero");
-        var guan = eye.SeeSoon("Guan Yu");
-        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
-        eye.PressSoon("Choose");
-        eye.PressSoon("Max", FirstOf(eye, "Max"));
-        eye.PressSoon("Send legion");
-        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
+        FormLegion(eye);
         PressPortrait(eye, eye.SeeSoon("Guan Yu"));
-        eye.SeeSoon("Soldier 1");
+        eye.SeeSoon("Militia");
 
         // Withdrawn, asked first: the request names the legion, the player reads that its soldiers went home, and the
         // card is empty.
@@ -169,13 +163,17 @@ public sealed class KFGZDetailRoadTests
         eye.SeeSoon("Your legion left the war: its 600 soldiers went home.");
         h.Frames(() => eye.TrySee("Guan Yu") == null, "the legion gone from the card");
         // The 600 militia the legion took out of the city are the city's again.
-        var city = h.Server.World.Journal.Entries().Where(e => e.Uid == 10001 && e.Holding.StartsWith("soldier1:", StringComparison.Ordinal)
-            && e.Holding["soldier1:".Length..].All(char.IsAsciiDigit)).ToList();
+        var city = Militia(h);
         Assert.Equal((-600L, 600L, city[^2].After + 600), (city[^2].Delta, city[^1].Delta, city[^1].After));
         // A withdrawn legion is no lost one: the empty portrait forms the next at once.
         eye.PressSoon("Kongbai");
         eye.SeeSoon("War Legion");
     }
+
+    /// <summary>The ledger's lines of the sample lord's city militia, in their order.</summary>
+    private static List<DevServer.Game.LedgerJournal.Entry> Militia(Client.Tests.Login.LoginScreenHost h) =>
+        [.. h.Server.World.Journal.Entries().Where(e => e.Uid == 10001 && e.Holding.StartsWith("soldier1:", StringComparison.Ordinal)
+            && e.Holding["soldier1:".Length..].All(char.IsAsciiDigit))];
 
     /// <summary>What the legion's first line had left after its last fight, as the server's report of it says.</summary>
     private static string LeftOfFirstLine(Client.Tests.Login.LoginScreenHost h)
@@ -193,14 +191,7 @@ public sealed class KFGZDetailRoadTests
     public async Task A_player_reads_the_wars_own_channel_writes_to_the_country_and_a_line_over_50_characters_is_refused(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        KFGZHandlers.SetSeason(h.Server.World, 3);
-        var lord = h.Server.World.PlayerById(10001)!;
-        DevServer.Data.HeroData guan;
-        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
-        KFGZHandlers.Enlist(h.Server.World, lord, guan, new SoldierFields { sid = 1, count = 600 }, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-        var eye = await OpenAsync(h);
-        eye.PressSoon("Enter");
-        eye.SeeSoon("Guan Yu");
+        var eye = await EnterWithLegionAsync(h);
 
         // The war's own channel: its line shows, and it takes no writing.
         eye.PressSoon("Chat");

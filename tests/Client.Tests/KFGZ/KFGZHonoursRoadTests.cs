@@ -104,6 +104,8 @@ public sealed class KFGZHonoursRoadTests
         eye.SeeSoon("Office");
         eye.PressSoon(eye.Buttons().First(b => b.Caption.Contains("Office", StringComparison.Ordinal)).Caption);
         eye.SeeSoon("Performance");
+        // The standing is asked once for the dialog: counted once the requests on the way are in.
+        Wait.Settled(h.Headless, "the performance's requests");
         Assert.Equal(1, Count(h, ProcDef.KFGZ_PROC_GET_USER_BEHAVIOR));
         eye.SeeSoon(KFGZUtils.getOfficePosStr(1));
         eye.See("12");
@@ -134,7 +136,7 @@ public sealed class KFGZHonoursRoadTests
         Assert.True(t.getUIBase("c_info_label")!.isVisible());
         eye.SeeSoon("1" + Lang.Get("TIME_MINUTE") + "29" + Lang.Get("TIME_SECOND"), 60_000);
 
-        // A tap beside the dialog hides it and the tick goes on; the close button stops it.
+        // However the dialog is closed, its close button or a tap beside it, the tick stops.
         var logic = Logic<KFGZManyiLogic>();
         var odd = new KFGZManyiPhraseData { phrase_id = 7, phrase_state = 2, wei_count = 9 };
         logic.setPhraseInfo(new() { [1] = odd, [2] = new() { phrase_id = 2, phrase_state = 1, phrase_end_left_time = 30 }, [3] = new() { phrase_id = 3, next_left_time = 5 } }, 2);
@@ -142,6 +144,11 @@ public sealed class KFGZHonoursRoadTests
         eye.PressSoon("✕");
         Assert.False(logic.Ticking);
         eye.SeeSoon("Leave");
+        eye.PressSoon("Barbarians");
+        h.Frames(() => logic.Ticking, "the phases counting down again");
+        eye.PressAt(new System.Numerics.Vector2(20, 540));
+        h.Frames(() => eye.TrySee("Cao Cao") == null, "the dialog closed by a tap beside it");
+        Assert.False(logic.Ticking);
     }
 
     [Theory]
@@ -298,10 +305,12 @@ public sealed class KFGZHonoursRoadTests
         eye.See("[Server 2]");
         eye.PressSoon("Worship", b => b.Target == View<KFGZMobaiLogic>().getUIButton("c_mobai_btn")!.SceneObject);
         eye.SeeSoon(Lang.Get("KFGZ_KING_CANNOT_MOBAI"));
+        Wait.Settled(h.Headless, "the worship press's requests");
         Assert.Equal(0, Count(h, ProcDef.KFGZ_PROC_DO_WORSHIP));
         // Shu's king, second, worshipped by 1,000 yesterday: 150 materials.
         eye.PressSoon("King's reward");
         eye.SeeSoon(Lang.Get("KFGZ_MOBAI_SETTLE_INFO").Replace("{0}", "1000", StringComparison.Ordinal).Replace("{1}", "150", StringComparison.Ordinal));
+        Wait.Settled(h.Headless, "the worship hall's requests");
         var asked = Count(h, ProcDef.KFGZ_PROC_GET_WORSHIP_SCENE_INFO);
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         Asked(h, ProcDef.KFGZ_PROC_KING_GET_WORSHIP_REWARD);

@@ -19,19 +19,6 @@ public sealed class KFGZMainBarRoadTests
 {
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
-    private static async Task<PlayerEye> EnterWarAsync(Client.Tests.Login.LoginScreenHost h)
-    {
-        KFGZHandlers.SetSeason(h.Server.World, 3);
-        var lord = h.Server.World.PlayerById(10001)!;
-        DevServer.Data.HeroData guan;
-        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
-        KFGZHandlers.Enlist(h.Server.World, lord, guan, new SoldierFields { sid = 1, count = 600 }, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-        var eye = await OpenAsync(h);
-        eye.PressSoon("Enter");
-        eye.SeeSoon("Guan Yu");
-        return eye;
-    }
-
     private static Game.KFGZ.KFGZMainBarLogic Bar() =>
         (LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()?.viewBehaviour as Game.KFGZ.KFGZSceneLogic)?.Bar ?? throw new InvalidOperationException("no war map");
 
@@ -44,7 +31,7 @@ public sealed class KFGZMainBarRoadTests
     public async Task The_chat_strip_keeps_the_last_five_lines_and_folds_away_and_the_legion_card_slides_away_and_back(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await EnterWarAsync(h);
+        var eye = await EnterWithLegionAsync(h);
         h.Frames(() => StripLines(eye).Any(t => t.Shown.Contains("The war is on", StringComparison.Ordinal)), "the war's own line in the strip");
 
         // Five country lines after the war's own: the sixth line of the strip takes the oldest's place.
@@ -131,7 +118,7 @@ public sealed class KFGZMainBarRoadTests
     {
         await using var h = Host(skin);
         KFGZHandlers.SetFightSeconds(h.Server.World, 8);
-        var eye = await EnterWarAsync(h);
+        var eye = await EnterWithLegionAsync(h);
         // Both skins' fight controls are their two fight buttons; skin 1 has its fight tip as well.
         string[] buttons = ["Fight", "My fight"];
 
@@ -208,7 +195,7 @@ public sealed class KFGZMainBarRoadTests
     public async Task A_press_on_the_small_map_opens_the_overview_map(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await EnterWarAsync(h);
+        var eye = await EnterWithLegionAsync(h);
         h.Frames(() => Bar().MapPoints.Count > 0, "the small map's points");
         h.Headless.Step();
         h.Headless.Step();
@@ -223,7 +210,7 @@ public sealed class KFGZMainBarRoadTests
     public async Task On_a_screen_wider_than_two_to_one_only_skin_2_moves_its_corners_in(GameSkin.Skin skin)
     {
         await using var h = Host(skin, window: (2400, 1000));
-        var eye = await EnterWarAsync(h);
+        var eye = await EnterWithLegionAsync(h);
         var width = h.Headless.Renderer.ScreenWidth;
         var office = eye.SeeSoon("Office");
         var leave = eye.Button("Leave");

@@ -57,14 +57,8 @@ public sealed class KFGZRoadTests
             eye.PressSoon("Send legion");
             eye.SeeSoon(Lang.Get("SHILIAN_FIGHT_NO_HERO"));
             Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.KFGZ_PROC_CREATE_LEGION);
-            eye.PressSoon("Choose hero");
-            var guan = eye.SeeSoon("Guan Yu");
-            eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
-            eye.PressSoon("Choose");
-            eye.SeeSoon("Guan Yu");
-            eye.PressSoon("Max", FirstOf(eye, "Max"));
-            eye.PressSoon("Send legion");
-            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            ChooseGuanYu(eye);
+            SendLegion(eye);
             var sent = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_CREATE_LEGION)).Read<KFGZCreateLegionRequest>();
             Assert.Equal((0, 1, 100010002L, 1, 1, 600), (sent.use_flag, sent.legion_count, sent.hid, sent.soldiers.Count, sent.soldiers[0].sid, sent.soldiers[0].count));
             eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
@@ -129,6 +123,51 @@ public sealed class KFGZRoadTests
     {
         var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
         return b => b.Box == first.Box;
+    }
+
+    /// <summary>
+    /// The running war, which the sample lord entered after registering and forming a legion of Guan Yu and his
+    /// city's 600 militia by the dev server's own rules (the militia out of the city): the war map open, the legion on
+    /// its card.
+    /// </summary>
+    internal static async Task<PlayerEye> EnterWithLegionAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        var lord = h.Server.World.PlayerById(10001)!;
+        DevServer.Data.HeroData guan;
+        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
+        KFGZHandlers.Enlist(h.Server, lord, guan, new SoldierFields { sid = 1, count = 600 });
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Guan Yu");
+        return eye;
+    }
+
+    /// <summary>In the army dialog: the hero chooser opened, Guan Yu picked and chosen, his name on the dialog.</summary>
+    internal static void ChooseGuanYu(PlayerEye eye)
+    {
+        eye.PressSoon("Choose hero");
+        var guan = eye.SeeSoon("Guan Yu");
+        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+        eye.PressSoon("Choose");
+        eye.SeeSoon("Guan Yu");
+    }
+
+    /// <summary>In the army dialog with its hero chosen: all the city has of the first kind, sent, asked first.</summary>
+    internal static void SendLegion(PlayerEye eye)
+    {
+        eye.PressSoon("Max", FirstOf(eye, "Max"));
+        eye.PressSoon("Send legion");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+    }
+
+    /// <summary>On the war map without a legion: one of Guan Yu and the city's militia formed, staying in its first city.</summary>
+    internal static void FormLegion(PlayerEye eye)
+    {
+        eye.PressSoon("Kongbai");
+        ChooseGuanYu(eye);
+        SendLegion(eye);
+        eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
     }
 
     internal static async Task<byte[]> SentBodyAsync(Client.Tests.Login.LoginScreenHost h, int proc)

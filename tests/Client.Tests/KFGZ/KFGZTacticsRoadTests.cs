@@ -28,11 +28,7 @@ public sealed class KFGZTacticsRoadTests
         eye.PressSoon("Enter");
         eye.PressSoon("Kongbai");
         eye.SeeSoon("War Legion");
-        eye.PressSoon("Choose hero");
-        var guan = eye.SeeSoon("Guan Yu");
-        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
-        eye.PressSoon("Choose");
-        eye.SeeSoon("Guan Yu");
+        ChooseGuanYu(eye);
 
         // The first kind aims at its own kind; its tactic opens the pad, where it defends and aims at the second kind.
         var own = Utils.GetShowName(SoldierConfig.Get(1)!.xid, 0);
@@ -44,10 +40,7 @@ public sealed class KFGZTacticsRoadTests
         eye.PressSoon("Done");
         eye.SeeSoon(Utils.GetShowName(other, 0));
 
-        var first = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
-        eye.PressSoon("Max", b => b.Box == first.Box);
-        eye.PressSoon("Send legion");
-        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        SendLegion(eye);
         var sent = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_CREATE_LEGION)).Read<KFGZCreateLegionRequest>();
         var line = sent.soldiers.Single(s => s.sid == 1);
         Assert.Equal((1, other, 0), (line.move_dir, line.target_xid, line.target_type));

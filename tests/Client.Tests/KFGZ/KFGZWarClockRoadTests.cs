@@ -50,15 +50,7 @@ public sealed class KFGZWarClockRoadTests
         eye.PressSoon("✕", b => b.Fault == null);
 
         // A legion of Guan Yu and the city's militia.
-        eye.PressSoon("Kongbai");
-        eye.PressSoon("Choose hero");
-        var guan = eye.SeeSoon("Guan Yu");
-        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
-        eye.PressSoon("Choose");
-        eye.PressSoon("Max", FirstOf(eye, "Max"));
-        eye.PressSoon("Send legion");
-        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
+        FormLegion(eye);
         var shuBefore = KFGZHandlers.WorldOf(h.Server.World).Cities.Count(c => c.grid_country == 2);
 
         // Lujiang, Wu's: the legion marches there, the city burns while its garrison fights, and falls.

@@ -15,9 +15,6 @@ public sealed class KFJZTXHonorRoadTests
 {
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
-    private static T LastSent<T>(LoginScreenHost h, int proc) where T : Game.Wire.IWireFields, new() =>
-        new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body).Read<T>();
-
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_honour_hall_shows_the_last_season_with_an_empty_middle_champion_and_steps_through_groups_and_seasons(GameSkin.Skin skin)
@@ -50,14 +47,14 @@ public sealed class KFJZTXHonorRoadTests
         // A group button: the season's other group listed, the champions as they were.
         eye.PressSoon("Low group");
         h.Frames(() => honor._group == 1, "the low group listed");
-        Assert.Equal((last, 1), (LastSent<Game.Wire.KFJZTXHonorGroupRequest>(h, ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO) is var g ? (g.season, g.group) : default));
+        Assert.Equal((last, 1), (h.Server.Traffic.LastSent<Game.Wire.KFJZTXHonorGroupRequest>(ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO) is var g ? (g.season, g.group) : default));
         Assert.Equal(16, honor._record_list.Count);
         Assert.False(honor._mid_group_champion.has_unpack_info);
 
         // The season before: asked going back with the group listed; its middle group had a champion.
         eye.PressSoon("Previous");
         eye.SeeSoon(TournamentHonorHandlers.Placings(last - 1, 2)[0].user_name);
-        var back = LastSent<Game.Wire.KFJZTXHonorSeasonRequest>(h, ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO);
+        var back = h.Server.Traffic.LastSent<Game.Wire.KFJZTXHonorSeasonRequest>(ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO);
         Assert.Equal((last - 1, 1, 1), (back.season, back.type, back.group));
         h.Frames(() => honor._season == last - 1, "the season before shown");
 

@@ -23,6 +23,10 @@ public sealed class LeagueRoadTests
         eye.PressSoon("League");
     }
 
+    /// <summary>The seconds the match information's countdown holds, shown or not.</summary>
+    private static int LeftTime() =>
+        (LiveViews.WithBehaviour<Game.KFLMZB.KFLMZBMatchInfoLogic>() as TemplateBase)!.getUIText("c_left_time")!.getUserData() is int left ? left : -1;
+
     private static int SeasonAsks(LoginScreenHost h) => Sent(h).Count(p => p == ProcDef.KFLMZB_PROC_GET_SEASON_INFO);
 
     [Theory]
@@ -101,11 +105,18 @@ public sealed class LeagueRoadTests
         PressLeague(eye, skin);
         eye.SeeSoon("Preparing");
         eye.See("Next match in");
-        eye.See("01:30");
+        // The 90 s the server sent; the scheduler's first tick can come in the frame after the dialog opened.
+        Assert.Contains(eye.Texts(), t => t.Shown is "01:30" or "01:29");
         eye.See("[S1]-Wolf");
         Assert.Null(eye.TrySee("Enter battle"));
         Assert.Null(eye.TrySee("Only alliances of level 5 and above take part in the league."));
         eye.PressSoon("✕");
+        // Closed, the dialog counts nothing down: its countdown stands where it was while seconds go by.
+        h.Frames(() => eye.TrySee("Next match in") == null, "the match information closed");
+        var left = LeftTime();
+        var closed = h.Headless.Host.Clock.UnscaledTime;
+        h.Frames(() => h.Headless.Host.Clock.UnscaledTime > closed + 3, "three seconds with the match information closed");
+        Assert.Equal(left, LeftTime());
 
         // The match is over and no further match follows this season.
         DevServer.Game.Handlers.LeagueHandlers.SetMatch(h.Server.World, now, state: 4, nextMatchIn: 0);

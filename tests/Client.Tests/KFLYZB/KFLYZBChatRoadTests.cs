@@ -71,10 +71,10 @@ public sealed class KFLYZBChatRoadTests
             content = Game.LinkUtils.SafeLinkText("<color=#00000000><size=200>Gather</size></color> <a href=\"http://x\">here</a>") };
         if (skin == GameSkin.Skin.SKIN_1) Game.skin_1.KFLYZBRouter.Instance.addChatData(hostile, ChatChannel.KFLYZB);
         else Game.skin_2.KFLYZBRouter.Instance.addChatData(hostile, ChatChannel.KFLYZB);
-        // Seen and readable: the clear colour did not apply, the size neither (a line's height), and the tags read as text.
+        // Seen and readable: the clear colour did not apply, the size neither (the row's two lines), and the tags read as text.
         var shown = eye.SeeSoon("Gather");
         Assert.Contains("color=#00000000", shown.Shown, StringComparison.Ordinal);
-        Assert.InRange(shown.Box.Height, 1, 80);
+        Assert.InRange(shown.Box.Height, 1, 90);
         Assert.Equal(2, chat.Lines.Count);
     }
 }

@@ -170,6 +170,9 @@ public sealed class KFLYZBLegionRoadTests
         // The round ends under the set-up: the statistics wait, the set-up keeps its buttons.
         var round = m.enter_base_info.round.cur_round;
         h.Frames(() => m.enter_base_info.round.cur_round > round, "the next round");
+        // What the round's end asks and is told comes in whole first, then a second of frames in which the
+        // statistics would open.
+        Wait.Settled(h.Headless, "the round's end answered");
         for (var i = 0; i < 60; i++) h.Step();
         Assert.Null(eye.TrySee("Statistics"));
         Assert.Null(eye.Button("Confirm").Fault);
@@ -193,6 +196,7 @@ public sealed class KFLYZBLegionRoadTests
         SiegeHandlers.SetSeason(h.Server.World, 5);
         var until = h.Headless.Host.Clock.UtcNow.AddSeconds(3);
         h.Frames(() => h.Headless.Host.Clock.UtcNow >= until, "the battle's end told");
+        Wait.Settled(h.Headless, "the battle's end answered");
         for (var i = 0; i < 30; i++) h.Step();
         Assert.Equal(asked, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST));
         Assert.Null(eye.TrySee("Siege Ranks"));

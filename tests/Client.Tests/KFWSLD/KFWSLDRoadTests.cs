@@ -15,10 +15,40 @@ public sealed class KFWSLDRoadTests
     /// <summary>Opens the brawl from the cross-server menu, as the player does.</summary>
     internal static void OpenFromCrossServerMenu(PlayerEye eye, GameSkin.Skin skin)
     {
-        eye.PressSoon("✕");
-        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        Reopen(eye, skin);
+    }
+
+    /// <summary>Opens the brawl from the cross-server menu, skin 1's folded top bar opened first.</summary>
+    private static void Reopen(PlayerEye eye, GameSkin.Skin skin)
+    {
+        var cross = skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server";
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(cross);
         eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Brawl" : "Card brawl");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_dialog_says_whether_the_brawl_is_open_and_while_it_is_closed_no_game_is_queued(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        // A fresh world's brawl opens at once.
+        OpenFromCrossServerMenu(eye, skin);
+        eye.SeeSoon(Lang.Get("KFWSLD_PHASE_OPEN"));
+        eye.PressSoon("✕", b => b.Fault == null);
+        h.Frames(() => eye.TrySee(Lang.Get("KFWSLD_PHASE_OPEN")) == null, "the brawl's dialog closed");
+
+        // Between its openings the dialog, shown again, says it is closed, and a press on the matching button queues nothing.
+        DevServer.Game.EventClock.Pin(h.Server.World, DevServer.Game.EventClock.Brawl, "rest");
+        Reopen(eye, skin);
+        eye.SeeSoon(Lang.Get("KFWSLD_PHASE_CLOSED"));
+        Assert.Null(eye.TrySee(Lang.Get("KFWSLD_PHASE_OPEN")));
+        eye.PressSoon("Start matching");
+        eye.SeeSoon(Lang.Get("KFWSLD_SYS_NOT_OPEN"));
+        Assert.NotEqual(KFWSLDUserState.MATCHING, Manager(skin).user_state);
     }
 
     /// <summary>The leftmost of the buttons with that caption.</summary>

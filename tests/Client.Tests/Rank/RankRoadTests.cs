@@ -33,9 +33,6 @@ public sealed class RankRoadTests
         return eye;
     }
 
-    private static T Last<T>(LoginScreenHost h, int proc) where T : IWireFields, new() =>
-        new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body).Read<T>();
-
     private static bool Gold(SeenText t)
     {
         var gold = Utils.getColorRgbByQuality(8);
@@ -92,7 +89,7 @@ public sealed class RankRoadTests
             line.See(union);
             if (at != null) Assert.True(line.Texts.Any(t => t.Readable && t.Shown == at), $"{line} does not show the place {at}");
         }
-        var first = Last<RankPageRequest>(h, ProcDef.RANK_PROC_GET_RANK_PAGE);
+        var first = h.Server.Traffic.LastSent<RankPageRequest>(ProcDef.RANK_PROC_GET_RANK_PAGE);
         Assert.Equal((0, 9999, 0, 0, 1, 3), (first.type, first.sub, first.page.start, first.page.cur, first.page.end, first.page.question));
         eye.SeeSoon("15000" + Lang.Get("NUMBER_WAN")); // 15,000,000 in thousands
         eye.SeeSoon("1/5");
@@ -101,7 +98,7 @@ public sealed class RankRoadTests
         // Page 1 is held: a swipe asks for page 2 only.
         Swipe(h, eye);
         h.Frames(() => eye.TrySee("Gongsun Du") != null, "page 2's players");
-        var next = Last<RankPageRequest>(h, ProcDef.RANK_PROC_GET_RANK_PAGE);
+        var next = h.Server.Traffic.LastSent<RankPageRequest>(ProcDef.RANK_PROC_GET_RANK_PAGE);
         Assert.Equal((2, 1, 2, 1), (next.page.start, next.page.cur, next.page.end, next.page.question));
 
         // Place 20 by the keypad: Cao Cao, in the highlight colour.
@@ -112,7 +109,7 @@ public sealed class RankRoadTests
         eye.PressSoon("OK");
         eye.PressSoon("Find rank");
         h.Frames(() => eye.TrySee("Cao Cao") is { } cao && Gold(cao), "Cao Cao's line at place 20 in gold");
-        var place = Last<RankSearchRequest>(h, ProcDef.RANK_PROC_SEARCH_RANK_PAGE);
+        var place = h.Server.Traffic.LastSent<RankSearchRequest>(ProcDef.RANK_PROC_SEARCH_RANK_PAGE);
         Assert.Equal((0, 0, 20), (place.type, place.question, place.rank));
 
         // A name: the lines whose name holds it; the name goes as typed.
@@ -121,7 +118,7 @@ public sealed class RankRoadTests
         eye.Type("Zhang");
         eye.PressSoon("Find name");
         h.Frames(() => eye.TrySee("Zhang Lu") != null && eye.TrySee("Cao Cao") == null, "the lords named Zhang");
-        Assert.Equal("Zhang", Last<RankNameSearchRequest>(h, ProcDef.RANK_PROC_SEARCH_NAME_PAGE).name);
+        Assert.Equal("Zhang", h.Server.Traffic.LastSent<RankNameSearchRequest>(ProcDef.RANK_PROC_SEARCH_NAME_PAGE).name);
 
         // The own entry, after the name search: read as a page again, Liu Bei in gold; Sun Quan's line opens his card.
         eye.PressSoon(Lang.Get("RANK_MYSELF"));
@@ -162,12 +159,12 @@ public sealed class RankRoadTests
         eye.PressSoon("Heroes");
         eye.SeeSoon(Lang.Get("RANN_BY_LEVEL"));
         Assert.Null(eye.TryButton(Lang.Get("RANK_MYSELF")));
-        var heroes = Last<RankPageRequest>(h, ProcDef.RANK_PROC_GET_RANK_PAGE);
+        var heroes = h.Server.Traffic.LastSent<RankPageRequest>(ProcDef.RANK_PROC_GET_RANK_PAGE);
         Assert.Equal((2, 1), (heroes.type, heroes.sub));
         eye.SeeSoon("Guan Yu");
         eye.PressSoon("Order");
         eye.PressSoon(Lang.Get("RANN_BY_YONGWU"));
-        h.Frames(() => Last<RankPageRequest>(h, ProcDef.RANK_PROC_GET_RANK_PAGE).sub == 4, "the heroes asked by bravery");
+        h.Frames(() => h.Server.Traffic.LastSent<RankPageRequest>(ProcDef.RANK_PROC_GET_RANK_PAGE).sub == 4, "the heroes asked by bravery");
         eye.SeeSoon(Lang.Get("RANN_BY_YONGWU"));
 
         eye.PressSoon("Cities");

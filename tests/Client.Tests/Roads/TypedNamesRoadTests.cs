@@ -16,17 +16,19 @@ namespace Client.Tests.Roads;
 /// </summary>
 public sealed class TypedNamesRoadTests
 {
-    private const string Lord = "<b>R</b>", City = "<b>C</b>😀", Hero = "<i>Z</i>", Other = "<i>Ab</i>😀";
+    private const string Lord = "<b>R</b>", City = "<b>C</b>😀", Hero = "<i>Z</i>", Other = "<i>Ab</i>😀", Slashed = @"<b>C\n</b>😀";
 
     private const long GuanYu = 100010002;
 
-    public enum Screen { TopBar, Card, Rename, Cities, Office, Appoint, Heroes, MapTile, Expedition, Mail }
+    public enum Screen { TopBar, Card, Rename, Cities, Office, Appoint, Heroes, MapTile, Expedition, Mail, MainCityList }
 
     public static TheoryData<GameSkin.Skin, Screen> Screens()
     {
         var data = new TheoryData<GameSkin.Skin, Screen>();
         foreach (var skin in new[] { GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_1 })
-            foreach (var screen in Enum.GetValues<Screen>()) data.Add(skin, screen);
+            foreach (var screen in Enum.GetValues<Screen>())
+                // Skin 1's main screen has no list of the lord's cities.
+                if (screen != Screen.MainCityList || skin == GameSkin.Skin.SKIN_2) data.Add(skin, screen);
         return data;
     }
 
@@ -59,6 +61,15 @@ public sealed class TypedNamesRoadTests
         {
             case Screen.TopBar:
                 return [Lord];
+            case Screen.MainCityList:
+                // The main screen's list of the lord's cities, its home row drawn as typed, a backslash and all.
+                RenameCity(h, eye, skin, Slashed);
+                var place = Game.MainUI.MainUIRules.PosInBrackets(Skinned.CityDataManager.Instance(skin).city_info.world_pos);
+                // The row's name stands just above its place, whole and as typed.
+                var below = eye.SeeSoon(place).Box;
+                Wait.Frames(h.Headless, () => eye.Texts().Any(t => t.Readable && t.Shown == Slashed && t.Box.Y < below.Y && below.Y - t.Box.Y < 80 && t.Box.Right > below.X),
+                    "the home row's name as typed above its place");
+                return [];
             case Screen.Card:
                 Client.Tests.UserCard.UserCardRoadTests.PressPortrait(h, eye);
                 eye.SeeSoon("Use edict");
@@ -182,17 +193,17 @@ public sealed class TypedNamesRoadTests
     }
 
     /// <summary>The main city renamed from the government hall's rename dialog, the name typed into its field.</summary>
-    private static void RenameCity(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin)
+    private static void RenameCity(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, string name = City)
     {
         OpenGovernment(h, skin);
         h.Tap(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_city_change_name_btn!);
         var rename = (IRenameCityDialogGen)GovernView(skin, "RenameCityDialog")!;
         h.Frames(() => GovernRoad.Shown((TemplateBase)rename), "the city's rename dialog");
         eye.SeeSoon(FieldLimit.Hint(RenameCityLogic.NAME_MAX));
-        h.TypeInto(rename.c_new_name!, City);
-        Assert.Equal(City, rename.c_new_name!.text);
+        h.TypeInto(rename.c_new_name!, name);
+        Assert.Equal(name, rename.c_new_name!.text);
         h.Tap(rename.c_rename_city_btn!);
-        h.Frames(() => !GovernRoad.Shown((TemplateBase)rename) && GovernmentRoadTests.Skin(skin).Service.city_list.Any(c => c.name == City), "the city renamed");
+        h.Frames(() => !GovernRoad.Shown((TemplateBase)rename) && GovernmentRoadTests.Skin(skin).Service.city_list.Any(c => c.name == name), "the city renamed");
         PopUpManager.Instance.RemoveAllPopUp();
         h.Step();
     }

@@ -29,7 +29,7 @@ public sealed class SculptRoadTests
         eye.Press("Sculpting");
         eye.SeeSoon("Choose a seal to sculpt its entries");
         Wait.Frames(eye.Screen.Step, () => Panel._package_seals.Count == 5, "the seals in the bag");
-        eye.PressSoon("Kongbai");
+        eye.PressSoon(h.Skin == GameSkin.Skin.SKIN_1 ? "Tap to choose" : "Kongbai"); // skin 1's slot with its hint, skin 2's picture
         eye.PressSoon("Azure Seal(★3)");
         eye.PressSoon("OK");
         Wait.Frames(eye.Screen.Step, () => Panel._cur_input_seal?.seal_guid == 5_100_002, "the Azure seal chosen");

@@ -164,7 +164,7 @@ public sealed class SealWorkshopRoadTests
 
         var star = SealManipulateLogic.Instance!._seal_star_panel!;
         Wait.Frames(eye.Screen.Step, () => star._package_seals.Count == 4, "the seals that can still rise");
-        eye.PressSoon("Kongbai");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Tap to choose" : "Kongbai"); // skin 1's slot with its hint, skin 2's picture
         eye.SeeSoon("Choose a seal");
         Wait.Frames(eye.Screen.Step, () => eye.Texts().Any(t => t.Shown == "Azure Seal(★3)"), "the seals on the picker");
         Assert.Null(eye.TrySee("No seals in the bag to choose"));
@@ -263,5 +263,34 @@ public sealed class SealWorkshopRoadTests
             eye.Press("OK");
             h.Frames(() => eye.TrySee("(3/3)") == null, "the seal detail closed");
         }
+    }
+
+    public static TheoryData<string, string, string> Choosers => new()
+    {
+        { "Make", "Choose a material to see the seal it makes", "Blue Jade" },
+        { "Stars", "Choose a seal to see its next star", "Azure Seal(★3)" },
+        { "Sculpting", "Choose a seal to sculpt its entries", "Azure Seal(★3)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choosers))]
+    public async Task Skin_1s_chooser_slot_opens_its_picker_from_its_hint_and_from_the_name_of_what_it_holds(string tab, string empty, string pick)
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenSealWorkshop(h);
+        eye.Press(tab);
+        eye.SeeSoon(empty);
+        // The hint written under the slot's picture answers as the picture does.
+        eye.PressSoon("Tap to choose");
+        eye.SeeSoon(pick);
+        eye.PressSoon(pick);
+        eye.PressSoon("OK");
+        var name = pick.Split('(')[0];
+        h.Frames(() => eye.TrySee(empty) == null, "the slot filled");
+        eye.DoNotSee("Tap to choose");
+        // Filled, the slot's name under its picture opens the picker again.
+        eye.PressSoon(name);
+        eye.SeeSoon("OK");
     }
 }

@@ -50,8 +50,10 @@ public sealed class ShopRoadTests
         eye.PressSoon("Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_COUNT_DAY_LIMIT"));
 
-        eye.PressSoon("Speed-ups");
+        // The gold packs are sold among the goods, as the bag keeps them among the treasures.
+        eye.PressSoon("Goods");
         eye.SeeSoon("Small gold pack");
+        eye.SeeSoon("Old Seal");
         eye.DoNotSee("Daily Bargain Chest");
         eye.PressSoon("✕");
         OpenShop(eye, skin);
@@ -61,7 +63,7 @@ public sealed class ShopRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_gift_code_is_asked_typed_sent_once_and_the_servers_text_shows(GameSkin.Skin skin)
+    public async Task A_gift_code_is_asked_typed_sent_once_and_the_servers_text_shows_and_a_refused_one_can_be_corrected(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
@@ -76,11 +78,19 @@ public sealed class ShopRoadTests
         eye.PressSoon("OK");
         eye.SeeSoon("Gift code exchanged: 200 ingots are yours.");
 
+        // A code refused: the server's words, the dialog still up with the code as typed, to correct and send again.
         eye.PressSoon("Gift code");
         eye.PressSoon(Lang.Get("INPUT_CODE"), b => b.Fault == null && b.Caption == Lang.Get("INPUT_CODE"));
-        eye.Type("<b>WELCOME2027</b>");
+        eye.Type("<b>SPRING-FESTIVAL</b>");
         eye.PressSoon("OK");
         eye.SeeSoon("This gift code is not valid.");
+        var field = eye.SeeSoon("<b>SPRING-FESTIVAL</b>");
+        eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
+        for (var i = 0; i < "<b>SPRING-FESTIVAL</b>".Length; i++) eye.Key(Engine.Hosting.Key.Backspace);
+        eye.Type("SPRING-FESTIVAL");
+        eye.PressSoon("OK");
+        eye.SeeSoon("Gift code exchanged: 88 ingots are yours.");
+        eye.DoNotSee("SPRING-FESTIVAL");
     }
 
     /// <summary>The main screen's shop button: skin 2 keeps it among the tools.</summary>

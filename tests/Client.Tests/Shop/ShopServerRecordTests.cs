@@ -16,7 +16,7 @@ public sealed class ShopServerRecordTests
     {
         await using var s = await EnterAsync();
         Assert.True(Whole<GiftCodeStateReply>(await s.GrantedAsync(ProcDef.PROC_USER_LI_QUAN_STATE)).open);
-        await s.GrantedAsync(ProcDef.USER_PROC_DUIHUANLIQUAN, new GiftCodeRequest { code = "NOT-A-CODE" });
+        await s.GrantedAsync(ProcDef.USER_PROC_DUIHUANLIQUAN, new GiftCodeRequest { code = "WELCOME2027" });
         Assert.NotEmpty(Whole<GiftCodeResultPush>(await s.PushAsync(ProcDef.USER_PROC_DUIHUANLIQUAN)).text);
 
         await s.GrantedAsync(ProcDef.USER_GET_PROVINCE_INFO, new ProvinceInfoRequest { province = 3 });

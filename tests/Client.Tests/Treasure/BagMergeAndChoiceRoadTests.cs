@@ -99,7 +99,7 @@ public sealed class BagMergeAndChoiceRoadTests
         h.Frames(() => eye.TrySee("Choose your rewards") == null, "the dialog closed");
         // The box's bound one was opened: its free one is left; two small gold packs came bound.
         h.Frames(() => CellCounts(eye, "Choice Box").SequenceEqual(["1"]), "one box used");
-        eye.PressSoon("Speed-ups");
+        eye.PressSoon("Treasures");
         eye.SeeSoon("Large gold pack");
         h.Frames(() => CellCounts(eye, "Small gold pack").SequenceEqual(["10", "3"]), "the gold packs chosen");
     }

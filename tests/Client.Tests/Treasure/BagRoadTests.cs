@@ -58,15 +58,18 @@ public sealed class BagRoadTests
         await using (var h = Host(skin, worldFile: file))
         {
             var eye = await OpenAsync(h);
-            // 25 goods entries (the 3 bound + 2 free stack as two), 3 city cards and 2 hero cards: pages of 20 or 14.
+            // 28 goods entries (the 3 bound + 2 free stack as two), 3 city cards and 2 hero cards: pages of 20 or 14.
             eye.SeeSoon(skin == GameSkin.Skin.SKIN_2 ? "1/2" : "1/3");
             Assert.Equal(["5", "2"], CellCounts(eye, "Rename Token"));
-
-            eye.PressSoon("Speed-ups");
+            // The gold packs are treasures, as every pack is; the speed-up tab holds the speed-ups the timers offer.
             eye.SeeSoon("Large gold pack");
-            eye.See("1/1");
-            eye.DoNotSee("Rename Token");
             Assert.Equal(["8", "3"], CellCounts(eye, "Small gold pack"));
+            eye.PressSoon("Speed-ups");
+            eye.SeeSoon("Master Builder");
+            Assert.Equal(["10"], CellCounts(eye, "Builder's Haste (1 min)"));
+            eye.DoNotSee("Small gold pack");
+            eye.PressSoon("Treasures");
+            eye.SeeSoon("Large gold pack");
 
             // Use one of the bound entry's eight: the count starts at one, the sentence names it.
             Choose(h, eye, "Small gold pack");
@@ -76,17 +79,9 @@ public sealed class BagRoadTests
             // The pack's 100,000 gold goes to the city the player is in (Xinye's 5000 before) and shows on the bar.
             eye.SeeSoon("Used 1 × Small gold pack: 100,000 gold to Xinye.");
             h.Frames(() => CellCounts(eye, "Small gold pack").SequenceEqual(["7", "3"]), "the bag refreshed after the use");
-            if (skin == GameSkin.Skin.SKIN_2) PurseRoadTests.GoldReads(h, eye, skin, 105_000);
-            else
-            {
-                // Skin 1 draws a figure over the store's limit in its red, which the eye finds faint on the bar: the
-                // figure is read as drawn.
-                eye.PressSoon("✕");
-                h.Frames(() => Math.Floor(Skinned.CityDataManager.Instance(skin).getCityGold()) == 105_000
-                    && eye.Texts().Any(t => t.Component.SceneObject.Name == "c_label_gold" && t.Shown == "105k"), "the city's gold at 105000 and the bar's at 105k");
-            }
+            // Over the store's limit the figure is drawn in the bar's red, and still reads.
+            PurseRoadTests.GoldReads(h, eye, skin, 105_000);
             eye.PressSoon("Bag");
-            eye.PressSoon("Speed-ups");
             h.Frames(() => CellCounts(eye, "Small gold pack").SequenceEqual(["7", "3"]), "the bag again");
 
             // Recycle the most of the free entry's three: its gold is told and the entry is gone.
@@ -105,7 +100,6 @@ public sealed class BagRoadTests
         await using (var h = Host(skin, worldFile: file))
         {
             var eye = await OpenAsync(h);
-            eye.PressSoon("Speed-ups");
             eye.SeeSoon("Large gold pack");
             Assert.Equal(["4"], CellCounts(eye, "Small gold pack"));
         }
@@ -118,7 +112,6 @@ public sealed class BagRoadTests
     {
         await using var h = Host(skin);
         var eye = await OpenAsync(h);
-        eye.PressSoon("Speed-ups");
         eye.SeeSoon("Large gold pack");
         // Chosen in turn, each goods' detail reads its own description, the one chosen before gone from it.
         foreach (var (name, before) in new[] { ("Small gold pack", "Large gold pack"), ("Large gold pack", "Small gold pack") })

@@ -35,7 +35,6 @@ public sealed class SoulGiftRoadTests
         h.Server.Script.OnRequest(ProcDef.USER_PROC_USE_GOODS, Act.Handle(), Act.Push(ProcDef.USER_NOTIFY_OPEN_GIFT_BOX, Gift(0,
             new SoulFields { sid = 9101, name = "Zhao Yun", sex = 1, face = 12, star_level = 5 },
             new SoulFields { sid = 9102, name = "Huang Zhong", sex = 1, face = 11, star_level = 3 })));
-        eye.PressSoon("Speed-ups");
         BagRoadTests.PressCell(eye, "Small gold pack");
         eye.PressSoon("Use");
         eye.SeeSoon("Use 1 × Small gold pack?");

@@ -43,4 +43,27 @@ public sealed class TroopFightFigureLabelTests
                 Assert.All(labels, l => Assert.DoesNotContain("stand", l, StringComparison.Ordinal));
         }
     }
+
+    public static TheoryData<int, string> Defences()
+    {
+        var data = new TheoryData<int, string>();
+        // did, name, …
+        foreach (var row in File.ReadLines(Path.Combine(ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "Config", "cfg_defence.csv")).Skip(1))
+        {
+            var cells = row.Split(',');
+            data.Add(int.Parse(cells[0], System.Globalization.CultureInfo.InvariantCulture), cells[1]);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Defences))]
+    public void Each_frame_of_a_wall_defence_s_figure_names_the_defence(int did, string name)
+    {
+        var figure = Utils.getTroopFightUnitAnimName(did, 1);
+        var atlas = Path.Combine(Path.GetDirectoryName(Figures)!, "defence", figure + ".spriteatlas");
+        var labels = JsonNode.Parse(File.ReadAllText(atlas))!["placeholders"]!.AsArray().Select(p => (string)p!["label"]!).ToList();
+        Assert.NotEmpty(labels);
+        Assert.All(labels, l => Assert.StartsWith(name + " ", l, StringComparison.Ordinal));
+    }
 }

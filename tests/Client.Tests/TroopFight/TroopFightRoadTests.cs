@@ -85,6 +85,8 @@ public sealed class TroopFightRoadTests
         Assert.Equal(Ints(LiveFid, 0), s.Sent(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL));
         s.Frames(() => TextOf(s, "c_txt_resister_book_level").Length > 0, "the book levels");
         var logic = Logic(s);
+        // Its troops march on their own: every frame of them is drawn while it is shown.
+        Assert.True(s.Headless.Host.ShowsMovingScreen);
         Assert.Equal("Zhao Yun", TextOf(s, "c_attackhero"));
         Assert.Equal("Lu Bu", TextOf(s, "c_resisthero"));
         Assert.Equal("Our side", TextOf(s, "c_attlabel"));
@@ -116,6 +118,7 @@ public sealed class TroopFightRoadTests
         s.Tap(logic.W("c_close_btn")!);
         Assert.False(View(s).isPopUp());
         Assert.False(logic.dialog_show);
+        s.Frames(() => !s.Headless.Host.ShowsMovingScreen, "the screen's changes drawn at the beat again");
     }
 
     private static void HideFight(ReportScene s)

@@ -7,7 +7,7 @@ namespace Client.Tests.UserCard;
 
 /// <summary>
 /// The player card as a player meets it, against the dev server: opened from the main screen's portrait and from a
-/// link naming it, its figures read from the player's record, the edict used after confirming, skin 1's real-name
+/// link naming it, its figures read from the player's record, the edict asked for after confirming and refused in words while none is held, skin 1's real-name
 /// check and its twice-confirmed account cancellation, and the account and skin switches.
 /// </summary>
 public sealed class UserCardRoadTests
@@ -15,7 +15,7 @@ public sealed class UserCardRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task The_portrait_opens_the_card_with_the_players_figures_and_the_edict_is_used_after_confirming(GameSkin.Skin skin)
+    public async Task The_portrait_opens_the_card_with_the_players_figures_and_an_edict_not_held_is_refused_in_words_after_confirming(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await EnterAsync(h, skin);
@@ -46,9 +46,12 @@ public sealed class UserCardRoadTests
         eye.SeeSoon(Lang.Get("SURE_USE_TUIENLING"));
         eye.PressSoon(Lang.Get(AlertLabels.CANCEL_KEY));
         Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_USE_GOODS);
+        // The new lord holds no edict: the server refuses in words, nothing is taken, and the card stays usable.
         eye.PressSoon("Use edict");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        eye.SeeSoon(Lang.Get("USE_SUCCESS"));
+        eye.SeeSoon("You hold no " + DevServer.Game.Handlers.BagHandlers.NameOf(Game.UserModule.UserCardLogic.GOODS_TUIENLING) + ".");
+        eye.DoNotSee(Lang.Get("USE_SUCCESS"));
+        Assert.DoesNotContain(h.Server.World.Journal.Entries(), e => e.Holding == "goods:" + Game.UserModule.UserCardLogic.GOODS_TUIENLING);
 
         eye.PressSoon("✕", b => b.Box.Y < eye.Screen.Height / 4);
         h.Frames(() => eye.TryButton("Use edict") == null, "the card closed");

@@ -41,7 +41,7 @@ public sealed class RecastRoadTests
         var eye = ForgeRoadTests.OpenWorkshop(h);
         eye.Press("Recast");
         eye.SeeSoon("Tap to choose");
-        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Kongbai" : "Tap to choose"); // skin 1's picture, skin 2's area around it
+        eye.PressSoon("Tap to choose");
         eye.PressSoon("Jade Sabre");
         eye.PressSoon("Choose");
         var panel = WorkShopLogic.Instance!.recast_panel!;
@@ -106,7 +106,7 @@ public sealed class RecastRoadTests
         // The server still holds a result for the weapon: positions 2 and 3, none at 1.
         h.Server.Script.OnRequest(ProcDef.USER_PROC_CHOOSE_RECAST_GOD_WEAPON, Act.Reply(ReplyResult.Succ,
             new WireWriter().Write(new RecastResultReply { ok = true, specials = [0, 1006, 1007], base_cost = 10, owned = 45 })));
-        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Kongbai" : "Tap to choose");
+        eye.PressSoon("Tap to choose");
         eye.PressSoon("Jade Sabre");
         eye.PressSoon("Choose");
         var panel = WorkShopLogic.Instance!.recast_panel!;

@@ -35,7 +35,7 @@ public sealed class StarUpRoadTests
         var eye = ForgeRoadTests.OpenWorkshop(h);
         eye.Press("Star-up");
         eye.SeeSoon("Tap to choose");
-        eye.PressSoon("Kongbai");
+        eye.PressSoon("Tap to choose");
 
         // Best first: by star level, then quality.
         eye.SeeSoon("Rusted Glaive");
@@ -55,7 +55,7 @@ public sealed class StarUpRoadTests
         eye.See("+1");
 
         // The weapon chosen is not offered again; the king weapon costs its tokens and pieces.
-        eye.PressSoon(WorkShopLogic.Instance!._sel_star_god_weapon!.GetPic()); // the slot, showing the weapon chosen
+        eye.PressAt(eye.SeePicture(WorkShopLogic.Instance!._sel_star_god_weapon!.GetPic()).Centre); // the slot's picture, showing the weapon chosen
         eye.SeeSoon("Violet Crescent");
         Wait.Frames(eye.Screen.Step, () => picker.cur_armor_list.Count == 4, "the list without the weapon chosen");
         Assert.DoesNotContain(picker.cur_armor_list, w => w.dingzhi_name == "Rusted Glaive");
@@ -91,7 +91,7 @@ public sealed class StarUpRoadTests
         await EnterAsync(h, Player);
         var eye = ForgeRoadTests.OpenWorkshop(h);
         eye.Press("Star-up");
-        eye.PressSoon("Kongbai");
+        eye.PressSoon("Tap to choose");
         eye.SeeSoon("Rusted Glaive");
         var picker = GodWeaponSelectLogic.Instance!;
 
@@ -117,5 +117,32 @@ public sealed class StarUpRoadTests
         Assert.Equal(["Violet Crescent", "Azure Spear"], picker.cur_armor_list.Select(w => w.dingzhi_name));
         eye.SeeSoon("Violet Crescent");
         eye.DoNotSee("Jade Sabre");
+    }
+
+    public static TheoryData<GameSkin.Skin, string, string, bool> Slots => new()
+    {
+        // skin, tab, the weapon chosen, whether the weapon's name takes the hint's place under the picture
+        { GameSkin.Skin.SKIN_1, "Recast", "Jade Sabre", true },
+        { GameSkin.Skin.SKIN_1, "Star-up", "Rusted Glaive", false },
+        { GameSkin.Skin.SKIN_2, "Star-up", "Rusted Glaive", false },
+    };
+
+    /// <summary>The god weapon slot answers a tap on the hint and the name written under its picture, not on the picture alone.</summary>
+    [Theory]
+    [MemberData(nameof(Slots))]
+    public async Task The_god_weapon_slot_opens_its_picker_from_the_words_under_its_picture(GameSkin.Skin skin, string tab, string weapon, bool named)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = ForgeRoadTests.OpenWorkshop(h);
+        eye.Press(tab);
+        eye.PressSoon("Tap to choose");
+        eye.PressSoon(weapon);
+        eye.PressSoon("Choose");
+        h.Frames(() => eye.TrySee("Choose") == null, "the picker closed");
+        if (named) eye.DoNotSee("Tap to choose");
+        // Filled, the words under the picture still open the picker.
+        eye.PressSoon(named ? weapon : "Tap to choose");
+        eye.SeeSoon("Choose");
     }
 }

@@ -165,4 +165,35 @@ public sealed class WorldOverLoopbackTests
         var behaviour = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldViewDetailDialog.Instance!.Behaviour : Game.skin_1.World.WorldViewDetailDialog.Instance!.Behaviour;
         Assert.Equal(cell, behaviour.world_pos);
     }
+
+    // Skin 1 lays nothing under its cells, so a cell the walk leaves out is a black hole in the map; its design is
+    // smaller than skin 2's, so a cell's size on the screen is not its size in the design times the window's scale.
+    // The window is looked at where the map opens and after drags of odd lengths.
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_cells_under_every_edge_and_corner_of_the_window_are_drawn(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin, window: (1920, 1080));
+        await MainScreenRoad.EnterAsync(h);
+        h.Frames(() => HomePos(skin) != 0, "the current city");
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.ShowWorld();
+        else Game.skin_1.WorldRouter.Instance.ShowWorld();
+        h.Frames(() => Walk(skin) is { } w && w.cities.isGridShow(HomePos(skin)), "the home city drawn");
+        var walk = Walk(skin)!;
+        var camera = walk.sceneCamera!;
+        float sw = camera.ScreenWidth, sh = camera.ScreenHeight;
+        var missing = new List<string>();
+        for (int drag = 0; drag < 4; drag++)
+        {
+            if (drag > 0) Assert.True(walk.DragBy(new System.Numerics.Vector3(57.3f * drag, 31.7f * (2 - drag), 0), null), "the drag was refused");
+            h.Step();
+            foreach (var (fx, fy) in new[] { (0.001f, 0.001f), (0.5f, 0.001f), (0.999f, 0.001f), (0.001f, 0.5f), (0.999f, 0.5f), (0.001f, 0.999f), (0.5f, 0.999f), (0.999f, 0.999f) })
+            {
+                int pos = walk.ScreenPointToWorldPos(new System.Numerics.Vector3(sw * fx, sh * fy, 0));
+                if (pos == 0 || walk.fields.isGridShow(pos) || WorldContainerManager.Instance.GetCity(pos) is { } city && walk.cities.isGridShow(city.world_pos)) continue;
+                missing.Add($"({sw * fx:0}, {sh * fy:0}) on cell {pos} after {drag} drags");
+            }
+        }
+        Assert.True(missing.Count == 0, "no cell drawn under " + string.Join(", ", missing));
+    }
 }

@@ -108,6 +108,29 @@ public sealed class XSLRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task Between_the_event_days_the_orders_offer_no_event_drops_nor_its_ranking_and_the_next_days_bring_them_back(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        DevServer.Game.EventClock.Pin(h.Server.World, DevServer.Game.EventClock.BossRooms, "rest");
+        var eye = await OpenAsync(h);
+        eye.SeeSoon("Bronze: 3/3 rewarded challenges left");
+        Assert.Null(eye.TryButton("Event drops"));
+        Assert.Null(eye.TryButton("Rank"));
+
+        // The event days come round: the orders, opened again, lead to the drops and the ranking.
+        eye.PressSoon("✕", b => b.Fault == null);
+        h.Frames(() => eye.TrySee("Bronze: 3/3 rewarded challenges left") == null, "the orders closed");
+        DevServer.Game.EventClock.Pin(h.Server.World, DevServer.Game.EventClock.BossRooms, "open");
+        if (h.Skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        if (eye.TryButton(BossRooms(skin)) == null) eye.PressSoon("Play");
+        eye.PressSoon(BossRooms(skin));
+        eye.PressSoon("Event drops");
+        eye.SeeSoon("Gold: lanterns ×6, a jade box");
+        Assert.NotNull(eye.TryButton("Rank"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task A_deleted_order_is_asked_first_and_the_room_kept_by_the_server_opens_again_after_a_restart_and_is_dissolved(GameSkin.Skin skin)
     {
         using var world = new TempFolder("xsl-world");

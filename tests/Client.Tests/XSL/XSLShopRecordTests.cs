@@ -10,7 +10,7 @@ namespace Client.Tests.XSL;
 public sealed class XSLShopRecordTests
 {
     private static Bytes Item(Bytes b, int shop_id, int type, int price, int position) =>
-        b.I(shop_id, type, 1).S("Hour Glass").I(601001, 5, price).S("<b>one hour</b>").I(position, 0, 0, 0, 5, 0, 3).S("").S("");
+        b.I(shop_id, type, 1).S("Small gold pack").I(601001, 5, price).S("<b>100,000 gold</b>").I(position, 0, 0, 0, 5, 0, 3).S("").S("");
 
     [Fact]
     public void A_shop_list_is_read_in_wire_order_and_a_price_below_1_shows_none_but_costs_1()

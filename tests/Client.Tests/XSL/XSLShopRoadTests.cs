@@ -32,7 +32,7 @@ public sealed class XSLShopRoadTests
         var eye = await XSLRoadTests.OpenAsync(h);
         eye.SeeSoon("Fury: 30% more damage");
         eye.PressSoon("Shop");
-        eye.SeeSoon("Hour Glass");
+        eye.SeeSoon("Small gold pack");
         return eye;
     }
 
@@ -43,7 +43,7 @@ public sealed class XSLShopRoadTests
         await using var h = Host(skin);
         var eye = await ShopAsync(h);
         var shop = Logic<Game.XSLModule.XSLShopLogic>();
-        Assert.Equal(["Hour Glass", "Rename Token", "Iron Ore Piece"], shop.list_arr.Select(i => i.fields.name));
+        Assert.Equal(["Small gold pack", "Rename Token", "Iron Ore Piece"], shop.list_arr.Select(i => i.fields.name));
         eye.See(N(XSLHandlers.StartTokens));
         eye.See("100" + Lang.Get("XSL_MONEY_LINGPAI"));
 
@@ -62,7 +62,7 @@ public sealed class XSLShopRoadTests
         eye.SeeSoon("Soul Box");
         h.Frames(() => !View<Game.XSLModule.XSLShopLogic>().getUIButton("c_btn_recycle")!.isVisible(), "no recycling in the event shop");
         eye.PressSoon("Normal shop");
-        eye.SeeSoon("Hour Glass");
+        eye.SeeSoon("Small gold pack");
     }
 
     [Theory]

@@ -174,6 +174,36 @@ public sealed class StillFrameTests : IDisposable
     }
 
     [Fact]
+    public void While_a_moving_screen_is_shown_every_change_is_drawn_in_its_frame()
+    {
+        // A walker moving a pixel a frame on its own: at the beat on a still screen, every frame on a battle's
+        // screen, and at the beat again once that screen is hidden; frames that change nothing stay undrawn.
+        var walker = (RectTransform)_scene.Image("walker", -600, 0, 20, 20).Transform;
+        var battle = _scene.Rect("battle", 0, 0, 10, 10).SceneObject;
+        battle.AddComponent<MovingScreen>();
+        battle.SetActive(false);
+        int shownFrom = 4 * Beats.Frames, hiddenFrom = 6 * Beats.Frames, last = 9 * Beats.Frames;
+        var drawn = new List<long>();
+        for (int f = 1; f <= last; f++)
+        {
+            if (f == shownFrom) battle.SetActive(true);
+            if (f == hiddenFrom) battle.SetActive(false);
+            bool still = f >= shownFrom + Beats.Frames / 2 && f < shownFrom + Beats.Frames;
+            if (f > 1 && !still) walker.AnchoredPosition += new Vector2(1, 0);
+            _scene.Step();
+            if (Host.FrameDrawn) drawn.Add(f);
+        }
+        long[] expected =
+        [
+            .. Beats.Starts(shownFrom - 1),
+            .. Enumerable.Range(shownFrom, hiddenFrom - shownFrom).Where(f => f < shownFrom + Beats.Frames / 2 || f >= shownFrom + Beats.Frames).Select(f => (long)f),
+            .. Enumerable.Range(hiddenFrom, last - hiddenFrom + 1).Where(f => f % Beats.Frames == 0).Select(f => (long)f),
+        ];
+        Assert.Equal(expected, drawn);
+        Assert.False(Host.ShowsMovingScreen);
+    }
+
+    [Fact]
     public void What_changed_under_a_hidden_object_shows_when_it_shows()
     {
         _scene.Step();

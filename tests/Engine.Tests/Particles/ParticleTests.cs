@@ -139,8 +139,46 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal((-10f, 5f), (mesh.Vertices.Min(v => v.Position.X), mesh.Vertices.Max(v => v.Position.X)));
         Assert.Equal(0.75f, mesh.Vertices.Max(v => v.Uv.X), 4);
 
+        // Cut away whole: the quad the mesh keeps for it has no area and no colour.
         renderer.Material.SetFloat("_MaxX", world.X - 50);
         renderer.SetVerticesDirty();
+        var cut = renderer.GetMesh().Vertices;
+        Assert.Equal(4, cut.Count);
+        Assert.All(cut, v => Assert.Equal((cut[0].Position, (byte)0), (v.Position, v.Color.A)));
+    }
+
+    [Fact]
+    public void Particles_born_and_dying_mend_the_draw_list_and_an_effect_run_dry_leaves_it()
+    {
+        var (fx, renderer) = Make(_canvas.Transform, 1);
+        fx.Seed = 5;
+        fx.Burst = 0;
+        fx.EmissionRate = 30;
+        fx.StartLifetime = new Vector2(0.05f, 0.4f);
+        fx.StartSpeed = new Vector2(40, 80);
+        fx.StartColor = fx.EndColor = Color.White;
+        fx.Loop = true;
+        fx.Play();
+        // Long enough for the most particles living at once to have come: the mesh has grown to its size.
+        _host.Run(600, 1 / 60f);
+        var ui = UIRuntime.For(_host.Host);
+        long built = ui.ListsBuilt, mended = ui.ListsMended;
+        var counts = new HashSet<int>();
+        for (int f = 0; f < 60; f++)
+        {
+            _host.Step(1 / 60f);
+            counts.Add(fx.ParticleCount);
+            // What the mesh shows is the particles living, whatever it keeps beside them.
+            Assert.Equal(fx.ParticleCount * 4, renderer.GetMesh().Vertices.Count(v => v.Color.A > 0));
+        }
+        Assert.True(counts.Count >= 4, "the particles living did not change: " + string.Join(", ", counts));
+        Assert.Equal(built, ui.ListsBuilt);
+        Assert.True(ui.ListsMended - mended >= 30, $"{ui.ListsMended - mended} lists mended in 60 frames");
+
+        // Stopped and run dry: the mesh keeps nothing.
+        fx.Stop();
+        _host.Run(60, 1 / 60f);
+        Assert.False(fx.IsRunning);
         Assert.Empty(renderer.GetMesh().Vertices);
     }
 

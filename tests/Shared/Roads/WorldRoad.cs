@@ -48,6 +48,9 @@ internal static class WorldRoad
         eye.PressSoon("✕");
         // The protection notice goes before the city takes taps again.
         Wait.Frames(eye.Screen.Step, () => eye.TryButton("✕") == null, "the notice closed");
+        // The entry's own requests answered first: the answer to its entering the city shows the inner city again,
+        // and coming after "World" it would take the player back off the map.
+        Wait.Frames(eye.Screen.Step, () => GameService.Instance.ReplyCallbackCount == 0, "the entry's requests answered");
         eye.PressSoon("World");
         WaitStill(eye, "Inner City");
         int home = Skinned.CityDataManager.Instance(skin).city_info.world_pos;

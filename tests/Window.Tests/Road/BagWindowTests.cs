@@ -29,10 +29,9 @@ public class BagWindowTests
         game.Screen.QuickClick(eye.Button("Bag").Centre);
         game.Frames(() => eye.TrySee("Rename Token") != null, "the bag open on its treasures after one press", 1200);
 
-        eye.PressSoon("Speed-ups");
         eye.SeeSoon("Large gold pack");
-        var glass = eye.SeeSoon("Small gold pack");
-        eye.PressAt(new System.Numerics.Vector2(glass.Box.X + glass.Box.Width / 2, glass.Box.Y - 30));
+        var pack = eye.SeeSoon("Small gold pack");
+        eye.PressAt(new System.Numerics.Vector2(pack.Box.X + pack.Box.Width / 2, pack.Box.Y - 30));
         eye.SeeSoon("Show in chat");
         eye.PressSoon("Use");
         eye.SeeSoon("Use 1 × Small gold pack?");

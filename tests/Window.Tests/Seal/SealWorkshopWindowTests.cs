@@ -32,7 +32,7 @@ public class SealWorkshopWindowTests
 
         eye.Press("Sculpting");
         eye.SeeSoon("Choose a seal to sculpt its entries");
-        eye.PressSoon("Kongbai");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Tap to choose" : "Kongbai");
         eye.PressSoon("Azure Seal(★3)");
         eye.PressSoon("OK");
         eye.SeeSoon("Attack+260(10-300)");

@@ -78,6 +78,15 @@ public class TDBattleWindowTests
         var gold = eye.See("Gold");
         Assert.True(gold.Box.Y >= bar_rows - 1, $"the top bar stands inside the picture: {gold.Box}");
 
+        // Left alone past the second that answers the player, the wave walks in every frame drawn, not in one
+        // frame a beat as a still screen's changes on their own are.
+        var host = game.Window.Host;
+        game.Frames(() => !host.AnsweringInput, "the player's last input answered");
+        long drawnFrom = host.DrawnFrameCount;
+        int walking = TDEnemyManager.Instance.Enemies.Count(e => e.Hp > 0);
+        for (int i = 0; i < 30; i++) game.Window.RunFrames(1);
+        Assert.True(host.DrawnFrameCount - drawnFrom == 30, $"{host.DrawnFrameCount - drawnFrom} of 30 frames drawn with {walking} enemies walking");
+
         // Two more recruits dragged together: the one flies over on its arc into the other, which goes up a level.
         var recruits = TDGlobal.RecruitManager;
         eye.PressSoon("Recruit");

@@ -64,6 +64,33 @@ public class WorldPanPictureWindowTests
         Assert.True(shown >= 12 && redrawn * 5 < tiles, $"{shown} frames shown from the tiles, {tiles} tiles shown, {redrawn} of them drawn again");
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_panning_frame_mends_the_draw_list_where_the_map_moved(GameSkin.Skin skin)
+    {
+        const int Steps = 40;
+        await using var game = new WindowGame(skin);
+        game.EnterGame();
+        var eye = game.Eye;
+        var (walk, home) = WorldRoad.OpenWorld(eye, skin);
+        var (_, at) = WorldRoad.OpenField(eye, game.Server, walk, home);
+        var ui = UIRuntime.For(game.Window.Host);
+        game.Screen.Down(at);
+        var pointer = at;
+        // The drag under way: the map's own start of a drag is not what a panning frame does.
+        for (int step = 0; step < 4; step++) game.Screen.MoveHeld(pointer += new Vector2(-7, -4));
+        long built = ui.ListsBuilt, mended = ui.ListsMended, meshes = Graphic.MeshesBuilt;
+        long frames = game.Window.Host.DrawnFrameCount;
+        for (int step = 0; step < Steps; step++) game.Screen.MoveHeld(pointer += step < Steps / 2 ? new Vector2(-7, -4) : new Vector2(7, 4));
+        game.Screen.Up();
+        // Cells coming onto the screen at the edges and a countdown's digits may each build the list again; the
+        // rest of a panning frame is the list mended where the map moved.
+        long frameCount = game.Window.Host.DrawnFrameCount - frames, wholly = ui.ListsBuilt - built, inPlace = ui.ListsMended - mended;
+        Assert.True(wholly * 2 <= Steps && inPlace >= Steps,
+            $"{frameCount} frames drawn in a drag of {Steps} steps: the list built {wholly} times from every canvas, mended {inPlace} times; {Graphic.MeshesBuilt - meshes} meshes built");
+    }
+
     // The pixels of one frame that no pixel of the other shows within a screen pixel of them, and the box they lie
     // in: a tile is shown from its triangles as they stood when it was drawn, which may lie a thousandth of a pixel
     // from where they stand now, and the rasteriser's sums for a tile and for the screen may part in their last bit

@@ -22,13 +22,14 @@ public static class TabSwitcherBuilder
         public void OnTabButtonRegister(int tabKey, UIButton tabButton)
         {
             var tpl = Switcher?.GetTplButton();
-            if (ReferenceEquals(tabButton, tpl)) return;
-            tabButton.getImage()?.SetAlphaVisible(false);
+            // Every tab's caption, the template's too, is light whenever its tab is not chosen.
             if (tabButton.label is { } caption)
             {
                 caption.PlainColor = FACELESS_CAPTION;
                 if (!tabButton.isSelected()) caption.setColor(FACELESS_CAPTION);
             }
+            if (ReferenceEquals(tabButton, tpl)) return;
+            tabButton.getImage()?.SetAlphaVisible(false);
             var outline = tabButton.SceneObject.GetComponentInChildren<Outline>(true);
             if (outline == null)
             {

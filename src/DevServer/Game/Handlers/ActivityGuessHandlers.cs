@@ -37,7 +37,7 @@ public static class ActivityGuessHandlers
     /// <summary>The rewards bought with the guess activity's score: (id, price, times it can be bought, goods id, goods, count, quality).</summary>
     private static readonly (int Id, int Price, int Limit, int Gid, string Goods, int Count, int Quality)[] Rewards =
     [
-        (11, 50, 3, 601001, "Hour Glass", 1, 3),
+        (11, 50, 3, 601001, "Small gold pack", 1, 3),
         (12, 250, 1, 603005, "Victory Banner", 1, 5),
     ];
 

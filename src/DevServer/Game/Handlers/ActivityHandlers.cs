@@ -65,7 +65,7 @@ public static class ActivityHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_GET_BATTLE_ACT_RANK, BattleRank);
     }
 
-    private static ThingFields Goods(int gid, string name, int count) => SampleGoods.Item(gid, name, count);
+    private static ThingFields Goods(int gid, string name, int count) => GoodsRewards.Of(gid, name, count);
 
     private static (int Begin, int End) Period(RequestContext c) => EventDates.ActivityWeek(c);
 
@@ -86,15 +86,15 @@ public static class ActivityHandlers
             {
                 steps =
                 [
-                    Step(1, 60, "Pay 60 ingots in all", 0, 1, 0, Goods(601001, "Hour Glass", 2)),
-                    Step(2, 300, "Pay 300 ingots in all", 0, 0, 0, Goods(102001, "Jade Token 1", 1), Goods(601001, "Hour Glass", 5)),
+                    Step(1, 60, "Pay 60 ingots in all", 0, 1, 0, Goods(601001, "Small gold pack", 2)),
+                    Step(2, 300, "Pay 300 ingots in all", 0, 0, 0, Goods(102001, "Jade Token 1", 1), Goods(601001, "Small gold pack", 5)),
                 ],
                 total_kind = 1, total = SampleHistory.Count(c.Session.Player!.Uid, 120),
             },
             (false, 202) => new ActivityPayReply<ActivityPayStepFields> { steps = [Step(3, 100, "Pay 100 ingots in a day", 0, 2, 1, Goods(SampleGoods.RenameToken, "Rename Token", 1))] },
             (true, 301) => new ActivityPayReply<ActivityPayStepFields>
             {
-                steps = [Step(4, 500, "Spend 500 ingots in all", 1000, 0, 0, Goods(601001, "Hour Glass", 3))],
+                steps = [Step(4, 500, "Spend 500 ingots in all", 1000, 0, 0, Goods(601001, "Small gold pack", 3))],
                 total_kind = 2, total = SampleHistory.Count(c.Session.Player!.Uid, 260),
             },
             _ => new ActivityPayReply<ActivityPayStepFields>(),
@@ -120,11 +120,11 @@ public static class ActivityHandlers
             {
                 401 =>
                 [
-                    Drop(1, "res", 0, 5, "Gathering resources sometimes finds an hour glass.", Goods(601001, "Hour Glass", 1), res: 1000),
+                    Drop(1, "res", 0, 5, "Gathering resources sometimes finds a small gold pack.", Goods(601001, "Small gold pack", 1), res: 1000),
                     Drop(2, "res", 10, 0, "Gathering resources sometimes finds a jade token.", Goods(102001, "Jade Token 1", 1), res: 5000),
                 ],
                 402 => [Drop(3, "hero", 0, 0, "Recruiting a hero sometimes brings a rename token.", Goods(SampleGoods.RenameToken, "Rename Token", 1), hero: (20, "Guan Yu"))],
-                403 => [Drop(4, "worldfight", 3, 0, "Winning on the world map sometimes brings an hour glass.", Goods(601001, "Hour Glass", 1))],
+                403 => [Drop(4, "worldfight", 3, 0, "Winning on the world map sometimes brings a small gold pack.", Goods(601001, "Small gold pack", 1))],
                 404 => [Drop(5, "battlefield", 0, 2, "Clearing a battlefield sometimes brings a jade token.", Goods(102001, "Jade Token 1", 1), field: (3, 2))],
                 _ => [],
             },
@@ -136,9 +136,9 @@ public static class ActivityHandlers
 
     private static readonly (int Aid, int Id, string Type, int Target, string Name, int Gid, string Goods)[] CountBases =
     [
-        (411, 1, "book", 3, "Read 3 scheme books", 601001, "Hour Glass"),
+        (411, 1, "book", 3, "Read 3 scheme books", 601001, "Small gold pack"),
         (412, 2, "arena", 5, "Fight 5 arena duels", 102001, "Jade Token 1"),
-        (413, 3, "login", 1, "Log in on 1 day", 601001, "Hour Glass"),
+        (413, 3, "login", 1, "Log in on 1 day", 601001, "Small gold pack"),
         (413, 4, "login", 3, "Log in on 3 days", SampleGoods.RenameToken, "Rename Token"),
     ];
 
@@ -206,9 +206,9 @@ public static class ActivityHandlers
         var reply = aid switch
         {
             421 => new ActivityBattleReply<ActivityBattleFields> { count = 1, battle = new() { aid = aid, type = "battle_occupy", start_time = begin, end_time = end, count = 1, name = "Take the passes",
-                target_field = [120 * 1000 + 85, 260 * 1000 + 300], rewards = [Goods(601001, "Hour Glass", 5)] } },
+                target_field = [120 * 1000 + 85, 260 * 1000 + 300], rewards = [Goods(601001, "Small gold pack", 5)] } },
             422 => new ActivityBattleReply<ActivityBattleFields> { count = 1, battle = new() { aid = aid, type = "battle_time", start_time = begin, end_time = end, count = 1, name = "Hold Luoyang",
-                target_field = [250 * 1000 + 250], rewards = [Goods(102001, "Jade Token 1", 2), Goods(601001, "Hour Glass", 10)] } },
+                target_field = [250 * 1000 + 250], rewards = [Goods(102001, "Jade Token 1", 2), Goods(601001, "Small gold pack", 10)] } },
             _ => new ActivityBattleReply<ActivityBattleFields>(),
         };
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));

@@ -21,7 +21,7 @@ public static class ActivityOpeningHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_ACT_MONSTER_GET_POS_INFO, MonsterPositions);
     }
 
-    private static ThingFields Goods(int gid, string name, int count) => SampleGoods.Item(gid, name, count);
+    private static ThingFields Goods(int gid, string name, int count) => GoodsRewards.Of(gid, name, count);
 
     private static void Bands(RequestContext c, bool king)
     {
@@ -30,9 +30,9 @@ public static class ActivityOpeningHandlers
             bands = king
                 ?
                 [
-                    new() { rank_begin = 1, rank_end = 1, rewards = [Goods(102001, "Jade Token 1", 10), Goods(601001, "Hour Glass", 20)] },
-                    new() { rank_begin = 2, rank_end = 3, rewards = [Goods(102001, "Jade Token 1", 5), Goods(601001, "Hour Glass", 10)] },
-                    new() { rank_begin = 4, rank_end = 10, rewards = [Goods(601001, "Hour Glass", 5)] },
+                    new() { rank_begin = 1, rank_end = 1, rewards = [Goods(102001, "Jade Token 1", 10), Goods(601001, "Small gold pack", 20)] },
+                    new() { rank_begin = 2, rank_end = 3, rewards = [Goods(102001, "Jade Token 1", 5), Goods(601001, "Small gold pack", 10)] },
+                    new() { rank_begin = 4, rank_end = 10, rewards = [Goods(601001, "Small gold pack", 5)] },
                 ]
                 :
                 [
@@ -40,9 +40,9 @@ public static class ActivityOpeningHandlers
                     new()
                     {
                         rank_begin = 1, rank_end = 1, mythic_hero_hid = LegendHid, has_hero = true, hero = LegendHero(),
-                        rewards = [Goods(SampleGoods.RenameToken, "Rename Token", 1), Goods(601001, "Hour Glass", 8)],
+                        rewards = [Goods(SampleGoods.RenameToken, "Rename Token", 1), Goods(601001, "Small gold pack", 8)],
                     },
-                    new() { rank_begin = 2, rank_end = 5, rewards = [Goods(601001, "Hour Glass", 4)] },
+                    new() { rank_begin = 2, rank_end = 5, rewards = [Goods(601001, "Small gold pack", 4)] },
                 ],
         };
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
@@ -66,7 +66,7 @@ public static class ActivityOpeningHandlers
         var reply = new ActivityHeroBandsReply();
         if (name.Length > 0)
             for (var rank = 1; rank <= 4; rank++)
-                reply.bands.Add(new() { rank = rank, type = aid, name = name, rewards = [Goods(601001, "Hour Glass", 12 - rank * 2), Goods(102001, "Jade Token 1", 5 - rank)] });
+                reply.bands.Add(new() { rank = rank, type = aid, name = name, rewards = [Goods(601001, "Small gold pack", 12 - rank * 2), Goods(102001, "Jade Token 1", 5 - rank)] });
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 

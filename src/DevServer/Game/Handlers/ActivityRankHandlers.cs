@@ -54,7 +54,7 @@ public static class ActivityRankHandlers
     /// <summary>The forge's rewards: (id, price, times it can be bought, goods id, goods, count).</summary>
     private static readonly (int Id, int Price, int Limit, int Gid, string Goods, int Count)[] ForgeRewards =
     [
-        (1, 100, 3, 601001, "Hour Glass", 2),
+        (1, 100, 3, 601001, "Small gold pack", 2),
         (2, 300, 1, 102001, "Jade Token 1", 1),
         (3, 600, 2, SampleGoods.RenameToken, "Rename Token", 1),
     ];
@@ -76,7 +76,7 @@ public static class ActivityRankHandlers
 
     private static (int Begin, int End) Period(RequestContext c) => EventDates.ActivityWeek(c);
 
-    private static ThingFields Goods(int gid, string name, int count) => SampleGoods.Item(gid, name, count);
+    private static ThingFields Goods(int gid, string name, int count) => GoodsRewards.Of(gid, name, count);
 
     private static ActivityRankBandFields Band(int min, int max, params ThingFields[] rewards) => new() { min_rank = min, max_rank = max, rewards = [.. rewards] };
 
@@ -95,15 +95,15 @@ public static class ActivityRankHandlers
             reply.bands = asked.aid == ProsperAid
                 ?
                 [
-                    Band(1, 1, Goods(102001, "Jade Token 1", 5), Goods(601001, "Hour Glass", 20), Goods(SampleGoods.RenameToken, "Rename Token", 1)),
-                    Band(2, 3, Goods(102001, "Jade Token 1", 3), Goods(601001, "Hour Glass", 10)),
-                    Band(4, 10, Goods(601001, "Hour Glass", 5)),
-                    Band(11, 50, Goods(601001, "Hour Glass", 2)),
+                    Band(1, 1, Goods(102001, "Jade Token 1", 5), Goods(601001, "Small gold pack", 20), Goods(SampleGoods.RenameToken, "Rename Token", 1)),
+                    Band(2, 3, Goods(102001, "Jade Token 1", 3), Goods(601001, "Small gold pack", 10)),
+                    Band(4, 10, Goods(601001, "Small gold pack", 5)),
+                    Band(11, 50, Goods(601001, "Small gold pack", 2)),
                 ]
                 :
                 [
-                    Band(1, 1, Goods(102001, "Jade Token 1", 2), Goods(601001, "Hour Glass", 8)),
-                    Band(2, 5, Goods(601001, "Hour Glass", 4)),
+                    Band(1, 1, Goods(102001, "Jade Token 1", 2), Goods(601001, "Small gold pack", 8)),
+                    Band(2, 5, Goods(601001, "Small gold pack", 4)),
                 ];
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));

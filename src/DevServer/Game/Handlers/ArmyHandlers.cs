@@ -298,6 +298,7 @@ public static class ArmyHandlers
         }, "recruited " + kind.Name);
         state.Settle(now);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { result = 1 }));
+        EverydayActiveHandlers.Did(c, EverydayActiveHandlers.RecruitSoldiers);
         PushSoldiersAndResources(c, state);
         TaskHandlers.Advance(c, TaskHandlers.Recruited, sid, count);
         c.Log.Info($"player {c.Session.Player!.Uid} recruits {count} {kind.Name} in slot {slot} of city {cid}");
@@ -637,7 +638,21 @@ public static class ArmyHandlers
         PushDefencesAndResources(c, state);
     }
 
-    /// <summary>The speed-up finishes the batch at once.</summary>
+    // Upper end of each bracket of seconds left, with the base price of finishing at once there.
+    private static readonly (int UpTo, int Base)[] FinishBrackets =
+    [
+        (900, 4), (1800, 5), (3600, 6), (5400, 7), (7200, 8), (9000, 9), (10800, 10), (14400, 10), (18000, 11),
+        (21600, 12), (25200, 13), (28800, 14), (36000, 15), (int.MaxValue, 15),
+    ];
+
+    /// <summary>
+    /// The ingots that finish a defence batch with that many seconds left, priced as a building's work finished at
+    /// once: nothing in its last minute, else the base of the bracket of the time left and 4.5 ingots an hour.
+    /// </summary>
+    public static int FinishNowPrice(int left) =>
+        left <= 60 ? 0 : Array.Find(FinishBrackets, b => left <= b.UpTo).Base + (int)Math.Floor(left * 4.5 / 3600);
+
+    /// <summary>The speed-up finishes the batch at once, for the ingots its time left is worth.</summary>
     private static void AccelerateDefence(RequestContext c)
     {
         var asked = c.Body.Read<CityItemRequest>();
@@ -650,6 +665,14 @@ public static class ArmyHandlers
         if (batch == null)
         {
             Refuse(c, $"speed-up of defence batch {id} in city {cid}: not under construction", "Only the batch under construction can be sped up.");
+            return;
+        }
+        var price = FinishNowPrice(Math.Max(0, batch.Start + batch.NeedTime - now));
+        var name = ArmyTables.Defences.TryGetValue(batch.Kind, out var kind) ? kind.Name : "defences";
+        if (!Ledger.TrySpendIngots(c, price, $"finished {batch.Count} {name} at once in city {cid}"))
+        {
+            Refuse(c, $"speed-up of defence batch {id} in city {cid}: {price} ingots asked, {Ledger.Ingots(c.Session)} held",
+                $"Finishing this batch at once costs {price} ingots; you hold {Ledger.Ingots(c.Session)}.");
             return;
         }
         batch.NeedTime = Math.Max(0, now - batch.Start);

@@ -6,8 +6,9 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The bag: each goods tab's list (100206, tabs 1 treasures, 2 speed-ups, 3 production, 5 materials, 6 chests, 7 task
 /// goods) with its stacks in bound and free counts, the treasures tab's city cards and hero cards and the money. The
-/// bag's own stacks and cards are the player's, kept in the world file; the production tab lists the resource goods
-/// that <see cref="CityResourceHandlers"/> holds, not a copy.
+/// bag's own stacks and cards are the player's, kept in the world file; the speed-up tab lists the speed-up goods that
+/// <see cref="SpeedUpHandlers"/> holds and the production tab the resource goods that <see cref="CityResourceHandlers"/>
+/// holds, not copies.
 /// </summary>
 public static class BagHandlers
 {
@@ -381,6 +382,15 @@ public static class BagHandlers
                 var (bound, free) = (bag.Bound.GetValueOrDefault(s.Gid), bag.Free.GetValueOrDefault(s.Gid));
                 if (bound + free > 0) reply.goods.Add(Stack(s.Gid, s.Name, s.Quality, s.Type, s.Value, bound, free));
             }
+            if (tab == 2)
+            {
+                // The speed-ups are the ones the speed-up lists offer, from the same counts.
+                foreach (var g in DevServer.Data.SpeedUpGoodsCatalogue.All)
+                {
+                    var held = SpeedUpHandlers.Held(session, g.Gid);
+                    if (held > 0) reply.goods.Add(Stack(g.Gid, g.Name, 3, g.Kind, 10, 0, held));
+                }
+            }
             if (tab == 3)
             {
                 foreach (var g in CityResourceHandlers.Goods)
@@ -422,8 +432,9 @@ public static class BagHandlers
             (1, 800010, "Title: Loyal General", 5, 1, 0, 1, 0),
             (1, 810002, "Bound Token", 3, 1, 5, 2, 0),
             (1, 101_012, "Old Seal", 2, 1, 0, 1, 0),
-            (2, 601001, DevServer.Data.ClientTexts.GoodsName(601001, "goods 601001"), 2, 1, 10, 5, 3),
-            (2, 601002, DevServer.Data.ClientTexts.GoodsName(601002, "goods 601002"), 3, 1, 30, 0, 2),
+            // The gold packs are treasures, as every other pack given to the bag is.
+            (1, 601001, DevServer.Data.ClientTexts.GoodsName(601001, "goods 601001"), 2, 1, 10, 5, 3),
+            (1, 601002, DevServer.Data.ClientTexts.GoodsName(601002, "goods 601002"), 3, 1, 30, 0, 2),
             (5, 632004, "Soul Box Piece", 4, 1, 10, 9, 0),
             (5, 401101, "Iron Ore Piece", 2, 1, 5, 25, 0),
             (5, WhiteArmorBoxPiece, "White Armor Box Piece", 2, 1, 5, 20, 5),

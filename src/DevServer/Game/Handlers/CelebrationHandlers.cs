@@ -101,7 +101,7 @@ public static class CelebrationHandlers
     private static readonly (int Id, string Name, int Score, int Yuanbao, bool Special, int Limit, int Gid, string Goods, int Count)[] Shop =
     [
         (1, "Game Ticket", 20, 0, false, 0, SampleGoods.CeleTicket, "Game Ticket", 1),
-        (2, "Hour Glass", 0, 25, true, 0, 601001, "Hour Glass", 5),
+        (2, "Small gold pack", 0, 25, true, 0, 601001, "Small gold pack", 5),
         (3, "Jade Token", 50, 0, false, 3, 102001, "Jade Token 1", 1),
         (4, "Gold Pouch", 10, 0, true, 1, 1001, "Gold Pouch", 100),
         (5, "Advance Banner", 30, 0, false, 0, SampleGoods.CeleAdvance, "Advance Banner", 1),
@@ -216,7 +216,7 @@ public static class CelebrationHandlers
         c.Reply(ReplyResult.Succ, w);
     }
 
-    private static ThingFields Goods(int gid, string name, int count, int quality = 3) => SampleGoods.Item(gid, name, count, quality);
+    private static ThingFields Goods(int gid, string name, int count, int quality = 3) => GoodsRewards.Of(gid, name, count, quality);
 
     private static void Configs(RequestContext c)
     {
@@ -224,7 +224,7 @@ public static class CelebrationHandlers
         {
             events = [.. Events.Select(static e => new CeleEventFields { eid = e.Eid, self_step = e.Self, type = e.Type, other_step = e.Other, desc = e.Desc, other_desc = e.OtherDesc })],
         };
-        foreach (var (rid, min, max, gid, name, count) in new[] { (1, 1, 3, 601001, "Hour Glass", 5), (2, 4, 10, 1001, "Gold Pouch", 300) })
+        foreach (var (rid, min, max, gid, name, count) in new[] { (1, 1, 3, 601001, "Small gold pack", 5), (2, 4, 10, 1001, "Gold Pouch", 300) })
         {
             // The first band gives five rewards, so its strip is dragged.
             reply.bands.Add(new() { rank_rid = rid, cid = EditionId, min_rank = min, max_rank = max, rewards = [.. Enumerable.Range(0, rid == 1 ? 5 : 2).Select(i => Goods(gid, name, count + i))] });
@@ -488,9 +488,9 @@ public static class CelebrationHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
-    /// <summary>What a day of the sign-in gives: a ticket on odd days, hour glasses on even ones, jade tokens on the seventh.</summary>
+    /// <summary>What a day of the sign-in gives: a ticket on odd days, small gold packs on even ones, jade tokens on the seventh.</summary>
     private static ThingFields SignReward(int day) =>
-        day == 7 ? Goods(102001, "Jade Token 1", 3) : day % 2 == 0 ? Goods(601001, "Hour Glass", day) : Goods(SampleGoods.CeleTicket, "Game Ticket", 1);
+        day == 7 ? Goods(102001, "Jade Token 1", 3) : day % 2 == 0 ? Goods(601001, "Small gold pack", day) : Goods(SampleGoods.CeleTicket, "Game Ticket", 1);
 
     private static void Sign(RequestContext c)
     {
@@ -520,10 +520,10 @@ public static class CelebrationHandlers
         _ => target,
     };
 
-    /// <summary>What a task gives: hour glasses by its id; the first task five rewards, so its strip is dragged.</summary>
+    /// <summary>What a task gives: small gold packs by its id; the first task five rewards, so its strip is dragged.</summary>
     private static List<ThingFields> TaskRewards(int tid)
     {
-        var rewards = new List<ThingFields> { Goods(601001, "Hour Glass", tid) };
+        var rewards = new List<ThingFields> { Goods(601001, "Small gold pack", tid) };
         if (tid == 1) for (var i = 0; i < 4; i++) rewards.Add(Goods(1001, "Gold Pouch", 100 * (i + 1), 2));
         return rewards;
     }
@@ -600,7 +600,7 @@ public static class CelebrationHandlers
 
     private static CeleShopEntryFields Entry(State s, (int Id, string Name, int Score, int Yuanbao, bool Special, int Limit, int Gid, string Goods, int Count) e) => new()
     {
-        shop_id = e.Id, name = e.Name, desc = e.Goods + ": " + e.Count + " for each purchase.", cid = EditionId, score = e.Score, yuanbao = e.Yuanbao,
+        shop_id = e.Id, name = GoodsRewards.NameOf(e.Gid, e.Name), desc = GoodsRewards.NameOf(e.Gid, e.Goods) + ": " + e.Count + " for each purchase.", cid = EditionId, score = e.Score, yuanbao = e.Yuanbao,
         special_flag = e.Special, limit_count = e.Limit, has_thing = true, thing = Goods(e.Gid, e.Goods, e.Count), buy_count = s.ShopBought.GetValueOrDefault(e.Id),
     };
 

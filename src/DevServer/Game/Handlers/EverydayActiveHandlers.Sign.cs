@@ -144,6 +144,7 @@ public static partial class EverydayActiveHandlers
             state.Signed.Add(days[pos].month_day);
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserSignResult { ok = true, pos = pos, text = "Signed in for today.", month_sign_days = state.Signed.Count }));
         }
+        Did(c, SignIn);
     }
 
     /// <summary>The missed day a request names, or the refusal's text.</summary>

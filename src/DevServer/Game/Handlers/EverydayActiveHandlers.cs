@@ -6,11 +6,13 @@ using Game.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The daily activities of each player: the day's sample tasks (kind 14, their points as SCORE rewards; a sample
-/// player's partly done, a new lord's at 0, <see cref="SampleHistory"/>), pushed
-/// as the list (100682) after the list request (101310); the four boxes at 30, 60, 80 and 100 points, claimed once a
-/// day (101311, refused with a text when the points are short or the box is claimed) or previewed (101312). The
-/// boxes claimed are kept in the world file (the player's "everyday_active" object) and begin again each day.
+/// The daily activities of each player: the day's tasks (kind 14, their points as SCORE rewards), each raised by the
+/// request that does it (<see cref="Did"/>: signing in, hiring a hero, recruiting soldiers, winning a fight on the
+/// world map, claiming a quest, donating to the alliance), on top of the sample's progress for a sample player
+/// (<see cref="SampleHistory"/>: a new lord begins the day at 0); pushed as the list (100682) after the list request
+/// (101310) and again whenever a task moves on. The four boxes at 30, 60, 80 and 100 points are claimed once a day
+/// (101311, refused with a text when the points are short or the box is claimed) or previewed (101312). What was done
+/// and the boxes claimed are kept in the world file (the player's "everyday_active" object) and begin again each day.
 /// </summary>
 public static partial class EverydayActiveHandlers
 {
@@ -18,25 +20,48 @@ public static partial class EverydayActiveHandlers
     private const byte Score = 21, Gold = 6, Prestige = 8;
     private static readonly int[] Targets = [30, 60, 80, 100];
 
-    /// <summary>The day's sample tasks: (tid, intro, points, done, needed).</summary>
+    /// <summary>The day's tasks: (tid, intro, points, the sample player's progress, needed).</summary>
     private static readonly (int Tid, string Intro, int Points, int Done, int Needed)[] Samples =
     [
-        (1401, "Sign in for the day", 20, 1, 1),
-        (1402, "Collect taxes 3 times", 20, 3, 3),
-        (1403, "Recruit soldiers twice", 15, 2, 2),
-        (1404, "Win a battle on the world map", 10, 1, 1),
-        (1405, "Finish 5 quests", 20, 2, 5),
-        (1406, "Donate to your alliance", 15, 0, 1),
+        (SignIn, "Sign in for the day", 20, 1, 1),
+        (HireHero, "Hire a hero at the hotel", 20, 1, 1),
+        (RecruitSoldiers, "Recruit soldiers twice", 15, 2, 2),
+        (WinWorldFight, "Win a battle on the world map", 10, 1, 1),
+        (FinishQuests, "Finish 5 quests", 20, 2, 5),
+        (DonateToAlliance, "Donate to your alliance", 15, 0, 1),
     ];
+
+    /// <summary>The tasks by id, for the requests that do them.</summary>
+    public const int SignIn = 1401, HireHero = 1402, RecruitSoldiers = 1403, WinWorldFight = 1404, FinishQuests = 1405, DonateToAlliance = 1406;
 
     /// <summary>The points of the completed samples: 65, so boxes 1 and 2 open and 3 and 4 stay shut.</summary>
     public static int SampleScore => Samples.Where(static s => s.Done >= s.Needed).Sum(static s => s.Points);
 
-    /// <summary>How far the player is with a sample task today: the sample's for a sample player, nothing for a new lord.</summary>
-    private static int DoneOf(long uid, int sample) => SampleHistory.Count(uid, sample);
+    /// <summary>How far the player is with a task today: the sample's start for a sample player, and what he did.</summary>
+    private static int DoneOf(long uid, State state, (int Tid, string Intro, int Points, int Done, int Needed) task) =>
+        Math.Min(task.Needed, SampleHistory.Count(uid, task.Done) + state.Done.GetValueOrDefault(task.Tid));
 
     /// <summary>The points of the tasks the player completed today.</summary>
-    private static int ScoreOf(long uid) => Samples.Where(s => DoneOf(uid, s.Done) >= s.Needed).Sum(static s => s.Points);
+    private static int ScoreOf(long uid, State state) => Samples.Where(s => DoneOf(uid, state, s) >= s.Needed).Sum(static s => s.Points);
+
+    /// <summary>
+    /// The player did a daily task once (<paramref name="times"/> times): its progress goes up, within what the task
+    /// needs, and the list is pushed again when it moved. An id that is not one of the day's tasks does nothing.
+    /// </summary>
+    public static void Did(RequestContext c, int task, int times = 1)
+    {
+        var i = Array.FindIndex(Samples, s => s.Tid == task);
+        if (i < 0 || times < 1 || c.Session.Player == null) return;
+        var state = Today(c);
+        var uid = c.Session.Player.Uid;
+        lock (state)
+        {
+            if (DoneOf(uid, state, Samples[i]) >= Samples[i].Needed) return;
+            state.Done[task] = state.Done.GetValueOrDefault(task) + times;
+        }
+        c.Log.Info($"player {uid}: daily task {task} moved on");
+        PushList(c, state);
+    }
 
     private sealed class State
     {
@@ -45,6 +70,9 @@ public static partial class EverydayActiveHandlers
 
         /// <summary>Boxes 1 to 4 claimed that day.</summary>
         public bool[] Claimed = new bool[4];
+
+        /// <summary>How often the player did each task that day, by task id.</summary>
+        public Dictionary<int, int> Done = [];
     }
 
     public static void Register(HandlerRegistry registry)
@@ -94,6 +122,7 @@ public static partial class EverydayActiveHandlers
             {
                 state.Day = day;
                 state.Claimed = new bool[4];
+                state.Done = [];
             }
         return state;
     }
@@ -103,19 +132,28 @@ public static partial class EverydayActiveHandlers
         var state = Today(c);
         PushSignableOnce(c);
         PushNewNotice(c);
+        PushList(c, state);
+    }
+
+    private static void PushList(RequestContext c, State state)
+    {
+        var uid = c.Session.Player!.Uid;
         var push = new EverydayActiveListPush();
         var tuid = 1_400_000L;
-        foreach (var s in Samples)
+        lock (state)
         {
-            var task = new TaskHandlers.TaskData
+            foreach (var s in Samples)
             {
-                Tuid = tuid++, Type = EverydayKind, Tid = s.Tid, Name = s.Intro, Intro = s.Intro, Guide = s.Intro,
-                Targets = [new(s.Tid * 10L, s.Intro, s.Intro, 1, 1, s.Needed, DoneOf(c.Session.Player!.Uid, s.Done))],
-                Rewards = [(Score, s.Points)],
-            };
-            push.tasks.Add(TaskHandlers.TaskRecord(task));
+                var task = new TaskHandlers.TaskData
+                {
+                    Tuid = tuid++, Type = EverydayKind, Tid = s.Tid, Name = s.Intro, Intro = s.Intro, Guide = s.Intro,
+                    Targets = [new(s.Tid * 10L, s.Intro, s.Intro, 1, 1, s.Needed, DoneOf(uid, state, s))],
+                    Rewards = [(Score, s.Points)],
+                };
+                push.tasks.Add(TaskHandlers.TaskRecord(task));
+            }
+            push.boxes = Boxes(state.Claimed);
         }
-        lock (state) push.boxes = Boxes(state.Claimed);
         c.Push(global::Game.ProcDef.BYZL_NOTIFY_LIST, new WireWriter().Write(push));
     }
 
@@ -135,7 +173,7 @@ public static partial class EverydayActiveHandlers
         lock (state)
         {
             string? refusal = !Valid(box) ? "There is no such box."
-                : ScoreOf(c.Session.Player!.Uid) < Targets[box - 1] ? $"This box opens at {Targets[box - 1]} activity points."
+                : ScoreOf(c.Session.Player!.Uid, state) < Targets[box - 1] ? $"This box opens at {Targets[box - 1]} activity points."
                 : state.Claimed[box - 1] ? "This box was opened today already." : null;
             if (refusal != null)
             {

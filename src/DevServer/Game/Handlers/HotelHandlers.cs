@@ -157,6 +157,7 @@ public static class HotelHandlers
             state.Offer.RemoveAt(index);
         }
         c.Reply(ReplyResult.Succ, HotelList(c));
+        EverydayActiveHandlers.Did(c, EverydayActiveHandlers.HireHero);
     }
 
     // ---- the news ----

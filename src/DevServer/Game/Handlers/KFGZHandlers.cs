@@ -349,21 +349,20 @@ public static class KFGZHandlers
     }
 
     /// <summary>
-    /// Registers a player for the season with a legion of that hero and soldier line staying in the first city of the
-    /// player's country, as if the player had formed it; for tests that begin in the running war.
+    /// Registers a player for the season and forms him a legion of that hero and soldier line as his own client does
+    /// (101515 through its handler): its soldiers leave the city he is in, and it stays in the first city of his
+    /// country; for tests that begin in the running war. A refusal (the war not open, the hero not free, the city
+    /// short of soldiers) fails the test with the text the player would read.
     /// </summary>
-    public static void Enlist(GameWorld world, PlayerData player, HeroData hero, SoldierFields line, int now)
+    public static void Enlist(DevServerHost server, PlayerData player, HeroData hero, SoldierFields line)
     {
-        var w = WorldOf(world);
-        var war = world.States.Get(GameWorld.PlayerScope(player.Uid), "kfgz", () => NewWar(player, 1), static o => o);
-        lock (w)
-        lock (war)
-        {
-            war.Registered = true;
-            war.User.upos = UposOf(player.Uid);
-            war.Legions.Clear();
-            war.Legions.Add(NewLegion(w, war, player, hero, [line], now));
-        }
+        Enrol(server.World, player);
+        var asked = new KFGZCreateLegionRequest { hid = hero.Hid, soldiers = [line] };
+        var reply = server.ActAs(player, ProcDef.KFGZ_PROC_CREATE_LEGION, new WireWriter().Write(asked))
+            .Select(bytes => (Header: WireHeader.Read(bytes), Body: bytes.AsSpan(WireHeader.Size).ToArray()))
+            .Single(m => m.Header.PackType == PackType.ProcReply);
+        if (reply.Body[0] != ReplyResult.Succ)
+            throw new InvalidOperationException("the war legion was refused: " + new WireReader(reply.Body.AsSpan(1).ToArray()).Read<RefusalTextReply>().text);
     }
 
     private const string Lead = "kfgz";
@@ -520,7 +519,7 @@ public static class KFGZHandlers
             hero_leadership = 50 + hero.Level / 2, hero_speed = 60, hero_attack = 40 + hero.Level, hero_defense = 40 + hero.Level,
             cur_city_name = home.grid_name, has_soldiers = 1,
             soldier_list = [.. lines.Select(s => new KFGZLegionSoldierFields
-                { sid = s.sid, name = "Soldier " + s.sid.ToString(CultureInfo.InvariantCulture), count = s.count, move_dir = s.move_dir, target_type = s.target_type, target_xid = s.target_xid })],
+                { sid = s.sid, name = BattleTelling.NameOf(s.sid), count = s.count, move_dir = s.move_dir, target_type = s.target_type, target_xid = s.target_xid })],
         };
     }
 
@@ -673,7 +672,7 @@ public static class KFGZHandlers
                 attack_hero_name = hero,
                 resist_user_name = result.Defender.Lord, resist_user_from_server_name = "Server 2", resist_upos = 0, resist_user_sex = result.Defender.Hero.Sex, resist_user_face = result.Defender.Hero.Face,
                 resist_hero_name = result.Defender.Hero.Name, fight_result = won ? 1 : 2, fight_grid_name = city.grid_name, has_end_soldier = true,
-                end_soldier_json = CasualtyJson(result, legion),
+                end_soldier_json = CasualtyJson(result),
             });
             Fallen(c, legion, result);
             GarrisonLost(w, city, result, won);
@@ -771,7 +770,7 @@ public static class KFGZHandlers
     private static string CountryName(int country) => country switch { 1 => "Wei", 2 => "Shu", 3 => "Wu", 4 => "Han", _ => "no country" };
 
     /// <summary>The casualty summary of a fight as the resolver played it: each side's lines, brought and fallen.</summary>
-    private static string CasualtyJson(BattleOutcome o, WarLegion? legion)
+    private static string CasualtyJson(BattleOutcome o)
     {
         System.Text.Json.Nodes.JsonArray Side(bool attacker)
         {
@@ -781,8 +780,7 @@ public static class KFGZHandlers
             for (var i = 0; i < side.Rows.Count; i++)
             {
                 var sid = side.Rows[i].Sid;
-                var name = attacker ? legion?.soldier_list.FirstOrDefault(s => s.sid == sid)?.name ?? BattleTelling.NameOf(sid) : BattleTelling.NameOf(sid);
-                rows.Add(new System.Text.Json.Nodes.JsonObject { ["name"] = name, ["count"] = side.Rows[i].Count, ["lost"] = lost[i], ["hurt"] = 0 });
+                rows.Add(new System.Text.Json.Nodes.JsonObject { ["name"] = BattleTelling.NameOf(sid), ["count"] = side.Rows[i].Count, ["lost"] = lost[i], ["hurt"] = 0 });
             }
             return rows;
         }

@@ -54,7 +54,10 @@ public static class PlayerHandlers
     /// <summary>The running goods buffs (see <see cref="EconomyHandlers.GoodsBuffs"/>).</summary>
     private static void ShowGoodsBuff(RequestContext c) => EconomyHandlers.GoodsBuffs(c);
 
-    /// <summary>Goods are used; the city resource goods only while their count lasts.</summary>
+    /// <summary>
+    /// Goods are used from the store that holds them, each doing what it does; the city resource goods and the soldier
+    /// books only while their count lasts. A goods that nothing here spends is refused in words.
+    /// </summary>
     private static void UseGoods(RequestContext c)
     {
         var asked = c.Body.Read<UseGoodsRequest>();
@@ -76,10 +79,19 @@ public static class PlayerHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
             return;
         }
-        var used = fromBag
-            ?? CityResourceHandlers.TryUse(c.Session, gid, count) ?? SoldierHandlers.TryUseBook(c, gid, count) ?? true;
+        var done = fromBag ?? CityResourceHandlers.TryUse(c.Session, gid, count) ?? SoldierHandlers.TryUseBook(c, gid, count)
+            ?? ProfileHandlers.TryUseTruceTokens(c, gid, count);
+        if (done is not { } used)
+        {
+            // A goods nothing here spends: refused, and whatever store holds it keeps its count.
+            var held = GoodsStore.Held(c.Session, gid);
+            var text = held == 0 ? "You hold no " + BagHandlers.NameOf(gid) + "."
+                : held < count ? "You hold too few of " + BagHandlers.NameOf(gid) + "." : BagHandlers.NameOf(gid) + " cannot be used now.";
+            c.Log.Refused($"player {c.Session.Player!.Uid}: use {count} of {gid}: {text}");
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
+            return;
+        }
         if (used) EconomyHandlers.ExtendBuff(c.Session, gid);
-        if (used) ProfileHandlers.OnGoodsUsed(c, gid);
         c.Log.Info($"player {c.Session.Player!.Uid} {(used ? "used" : "has too few for")} {count} of goods {gid}");
         // A byte 1 says what was used follows; 0, that nothing was.
         c.Reply(ReplyResult.Succ, new WireWriter().Write(used ? new UseGoodsReply { used = 1, text = $"Used {count} × {BagHandlers.NameOf(gid)}." } : new UseGoodsReply()));

@@ -97,12 +97,18 @@ public static class ProfileHandlers
         c.Push(global::Game.ProcDef.USER_NOTIFY_INFO, new WireWriter().Write(record));
     }
 
-    /// <summary>A truce token used: a running truce lasts longer.</summary>
-    internal static void OnGoodsUsed(RequestContext c, int gid)
+    /// <summary>
+    /// Truce tokens used: each one taken lengthens a running truce. None for another goods or while no truce runs
+    /// (nothing taken); false when too few are held.
+    /// </summary>
+    internal static bool? TryUseTruceTokens(RequestContext c, int gid, int count)
     {
-        if (gid != TruceToken || c.Session.Player!.State != StateTruce) return;
+        // Without a running truce, or with fewer tokens than asked, nothing spends them: refused in words by the caller.
+        if (gid != TruceToken || c.Session.Player!.State != StateTruce) return null;
+        if (!Ledger.TryTakeGoods(c, gid, count, "lengthened the truce")) return null;
         var held = Of(c);
-        lock (held) held.truce_end += TruceSeconds;
+        lock (held) held.truce_end += TruceSeconds * count;
+        return true;
     }
 
     /// <summary>A sample title: its tab, rank, texts and, for a timed one, how long it lasts from the first time it is asked.</summary>

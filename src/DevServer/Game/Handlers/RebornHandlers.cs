@@ -52,7 +52,7 @@ public static class RebornHandlers
     private static State Of(RequestContext c) => c.Session.PlayerState("reborn", static () => new State());
 
     private static GoodsThingFields Goods(int gid, string name, int count) =>
-        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = 3, description = name + ".", level = 1, value = 10, goods_abstract = name } };
+        new() { id = gid, count = count, config = GoodsRewards.Config(gid, name) };
 
     private static RebornRoleFields Role(RequestContext c)
     {
@@ -64,7 +64,7 @@ public static class RebornHandlers
         };
     }
 
-    private static List<GoodsThingFields> ActiveRewards() => [Goods(601001, "Hour Glass", 2), Goods(102001, "Jade Token 1", 5)];
+    private static List<GoodsThingFields> ActiveRewards() => [Goods(601001, "Small gold pack", 2), Goods(102001, "Jade Token 1", 5)];
 
     /// <summary>The payment rewards: none for a role that inherits.</summary>
     private static List<GoodsThingFields> PayRewards(bool inheritMode) => inheritMode ? [] : [Goods(SampleGoods.RenameToken, "Rename Token", 1)];

@@ -36,27 +36,31 @@ public static class ShopHandlers
     public static readonly IReadOnlyDictionary<string, int> GiftCodes = new Dictionary<string, int>(StringComparer.Ordinal) { ["WELCOME2027"] = 200, ["SPRING-FESTIVAL"] = 88 };
 
     /// <summary>
-    /// A gift code: answered, then its outcome pushed as a text. The text never repeats the code, which is the
-    /// player's own input: it is looked up and nothing more.
+    /// A gift code: one exchanged is answered and its gift pushed as a text; one not valid, or exchanged already, is
+    /// refused in the reply's words (result 0), so the player may correct what he typed. The text never repeats the
+    /// code, which is the player's own input: it is looked up and nothing more.
     /// </summary>
     private static void GiftCode(RequestContext c)
     {
         var code = c.Body.Read<global::Game.Wire.GiftCodeRequest>().code;
         var state = Of(c.Session);
-        string text;
+        string? refusal = null;
+        int ingots;
         lock (state)
         {
-            if (!GiftCodes.TryGetValue(code, out var ingots)) text = "This gift code is not valid.";
-            else if (state.Codes.Contains(code)) text = "You have exchanged this gift code already.";
-            else
-            {
-                state.Codes.Add(code);
-                text = $"Gift code exchanged: {ingots} ingots are yours.";
-                Ledger.GiveIngots(c, ingots, "gift code " + code);
-            }
+            if (!GiftCodes.TryGetValue(code, out ingots)) refusal = "This gift code is not valid.";
+            else if (state.Codes.Contains(code)) refusal = "You have exchanged this gift code already.";
+            else state.Codes.Add(code);
         }
+        if (refusal != null)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: gift code: {refusal}");
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
+            return;
+        }
+        Ledger.GiveIngots(c, ingots, "gift code " + code);
         c.Reply(ReplyResult.Succ);
-        c.Push(ProcDef.USER_PROC_DUIHUANLIQUAN, new WireWriter().Write(new GiftCodeResultPush { text = text }));
+        c.Push(ProcDef.USER_PROC_DUIHUANLIQUAN, new WireWriter().Write(new GiftCodeResultPush { text = $"Gift code exchanged: {ingots} ingots are yours." }));
     }
 
     /// <summary>A sample ware: its tab, shop entry, goods, name, count, price (and sale price, 0 without a sale), limits per day, in stock and per player, and its text.</summary>
@@ -74,8 +78,8 @@ public static class ShopHandlers
         new(1, 9102, 101_003, "Move City Order", 1, 90, 0, 10, 0, 0, "Moves the city to a place of your choosing."),
         new(2, 9201, 810002, "Bound Token", 1, 15, 0, 0, 0, 0, "A token of the alliance's trust."),
         new(2, 9202, 101_012, "Old Seal", 1, 35, 0, 0, 0, 0, "An old seal, wanted by collectors."),
-        new(3, 9301, 601001, ClientTexts.GoodsName(601001, "goods 601001"), 1, 10, 0, 0, 0, 0, "Gives 100,000 gold to the city you are in."),
-        new(3, 9302, 601002, ClientTexts.GoodsName(601002, "goods 601002"), 1, 60, 0, 20, 0, 0, "Gives 1,000,000 gold to the city you are in."),
+        new(2, 9301, 601001, ClientTexts.GoodsName(601001, "goods 601001"), 1, 10, 0, 0, 0, 0, "Gives 100,000 gold to the city you are in."),
+        new(2, 9302, 601002, ClientTexts.GoodsName(601002, "goods 601002"), 1, 60, 0, 20, 0, 0, "Gives 1,000,000 gold to the city you are in."),
         new(4, 9401, 401101, "Iron Ore Piece", 10, 25, 0, 0, 0, 0, "Ten pieces of iron ore for the forge."),
         new(5, 9501, 901001, "Choice Box", 1, 500, 0, 0, 0, 1, "Choose one of four rare goods."),
         new(5, 9502, 632004, "Soul Box Piece", 5, 80, 0, 0, 0, 0, "Five pieces towards a soul box."),

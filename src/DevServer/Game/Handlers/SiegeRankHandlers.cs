@@ -130,15 +130,7 @@ public static class SiegeRankHandlers
         c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_MEMBER_RANK_LIST, new WireWriter().Write(new KFLYZBUserRankPush { uid = c.Session.Player!.Uid, items = lines }));
     }
 
-    private static ThingFields Goods(int gid, string name, int count) => new()
-    {
-        kind = 1,
-        goods = new ThingGoodsFields
-        {
-            present = true, id = gid, count = count,
-            config = new() { type = 1, name = name, pic = gid.ToString(CultureInfo.InvariantCulture), quality = 3, description = name + ".", level = 1, value = 10, goods_abstract = name },
-        },
-    };
+    private static ThingFields Goods(int gid, string name, int count) => GoodsRewards.Of(gid, name, count);
 
     private static void Rewards(RequestContext c)
     {

@@ -535,6 +535,7 @@ public static class TaskHandlers
         Rewards.Give(c, rewards, "quest " + tuid);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskClaimReply { next_chapter = answer }));
         PushList(c);
+        EverydayActiveHandlers.Did(c, EverydayActiveHandlers.FinishQuests);
     }
 
     // A chapter task stays, closed; the chapter's own task opens the next chapter. Other kinds leave their list.

@@ -1066,6 +1066,7 @@ public static class UnionHandlers
         a.Members.Find(m => m.Uid == me)!.Contribute += amount;
         a.Events.Add((4, c.ServerTime, s.NameOf(me) + " donated to " + Techs.First(x => x.Tid == tid).Name + "."));
         Told(c, "You donated " + Text(amount) + (honor ? " honor" : " lingqi") + ".");
+        EverydayActiveHandlers.Did(c, EverydayActiveHandlers.DonateToAlliance);
     }
 
     private static void ResLimit(RequestContext c, ServerUnions s)

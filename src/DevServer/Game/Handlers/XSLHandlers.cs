@@ -220,8 +220,11 @@ public static class XSLHandlers
             : null,
     };
 
-    private static XSLMainInfo<XSLItemFields> MainOf(State s, int now)
+    /// <summary>The orders dialog's info: the orders still standing, the counters, and whether the event days (their drops, shop and ranking) are on.</summary>
+    private static XSLMainInfo<XSLItemFields> MainOf(State s, RequestContext c)
     {
+        var now = c.ServerTime;
+        var over = !EventClock.Now(c.World, EventClock.BossRooms, now).Is("open");
         s.Orders.RemoveAll(o => o.ExpiresAt <= now);
         return new()
         {
@@ -232,7 +235,7 @@ public static class XSLHandlers
                 level_1_max_rwd_tiems = 3, level_2_max_rwd_tiems = 3, level_3_max_rwd_tiems = 2, level_4_max_rwd_tiems = 1,
                 level_random_buy_cnt = s.Bought[0], level_1_buy_cnt = s.Bought[1], level_2_buy_cnt = s.Bought[2],
                 level_random_max_buy_cnt = BuyLimits[0], level_1_max_buy_cnt = BuyLimits[1], level_2_max_buy_cnt = BuyLimits[2],
-                act_xsl_end = false, act_xsl_shop_end = false,
+                act_xsl_end = over, act_xsl_shop_end = over,
             },
             items = [.. s.Orders.Select(o => ItemOf(o, now))],
         };
@@ -549,7 +552,7 @@ public static class XSLHandlers
             }
         }
         var s = Of(c);
-        lock (s) c.Push(ProcDef.KFXSL_PROC_USER_ENTER_XSL, Head(c).Write(new XSLInt { value = 1 }).Write(MainOf(s, c.ServerTime)));
+        lock (s) c.Push(ProcDef.KFXSL_PROC_USER_ENTER_XSL, Head(c).Write(new XSLInt { value = 1 }).Write(MainOf(s, c)));
     }
 
     /// <summary>A refusal of the room service, pushed as the one answer every room screen shows as a toast: the go-to-top answer's text (no seconds follow it when no room is shown; a shown room reads them, 0).</summary>
@@ -602,7 +605,7 @@ public static class XSLHandlers
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = NoOrderText }));
                 return;
             }
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(MainOf(s, c.ServerTime)));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(MainOf(s, c)));
         }
     }
 
@@ -928,7 +931,7 @@ public static class XSLHandlers
             s.Bought[level]++;
             var orderLevel = level == 0 ? 1 + s.NextOrderId % 4 : level;
             s.Orders.Add(new Order { Id = s.NextOrderId++, Level = orderLevel, Body = orderLevel, ExpiresAt = c.ServerTime + 2 * 86400 });
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(MainOf(s, c.ServerTime)));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(MainOf(s, c)));
         }
     }
 
@@ -1109,7 +1112,7 @@ public static class XSLHandlers
     public static readonly (int ShopId, int Type, string Name, int Gid, int Count, int Price, string Intro, int Position, int WeekLimit, int TotalLimit)[] ShopItems =
     [
         (1, 1, "Rename Token", SampleGoods.RenameToken, 1, 100, "Lets you choose a new name for your lord.", 2, 5, 0),
-        (2, 1, "Hour Glass", 601001, 5, 40, "Shortens a building's wait by <b>one hour</b>.", 1, 0, 3),
+        (2, 1, "Small gold pack", 601001, 5, 40, "Each pack gives <b>100,000 gold</b> to the city you are in.", 1, 0, 3),
         (3, 1, "Iron Ore Piece", 401101, 10, 0, "Ten pieces of iron ore, free to take.", 3, 0, 0),
         (11, 2, "Soul Box", 632016, 1, 60, "A box with a hero's soul inside.", 1, 2, 0),
     ];
@@ -1134,7 +1137,7 @@ public static class XSLHandlers
 
     private static XSLShopItemFields ShopItemOf((int ShopId, int Type, string Name, int Gid, int Count, int Price, string Intro, int Position, int WeekLimit, int TotalLimit) i) => new()
     {
-        shop_id = i.ShopId, type = i.Type, thing_type = 1, name = i.Name, gid = i.Gid, count = i.Count, lingpai_price = i.Price, intro = i.Intro, position = i.Position,
+        shop_id = i.ShopId, type = i.Type, thing_type = 1, name = GoodsRewards.NameOf(i.Gid, i.Name), gid = i.Gid, count = i.Count, lingpai_price = i.Price, intro = i.Intro, position = i.Position,
         user_week_limit = i.WeekLimit, total_limit = i.TotalLimit, quality = 3,
     };
 

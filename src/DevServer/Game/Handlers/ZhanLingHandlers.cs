@@ -87,7 +87,7 @@ public static class ZhanLingHandlers
     private static ZhanLingPayItemFields SeniorItem() => new()
     {
         item_id = SeniorItemId, pay_item = "kingdoms.zhanling.senior", type = 4, name = "Senior Pass", money = 68, exp = 0,
-        rewards = [GoodsRewards.Of(102001, "Jade Token 1", 5), GoodsRewards.Of(601001, "Hour Glass", 10)],
+        rewards = [GoodsRewards.Of(102001, "Jade Token 1", 5), GoodsRewards.Of(601001, "Small gold pack", 10)],
     };
 
     // Every fifth level glows; the repeatable level beyond the last gives a little of each.
@@ -98,8 +98,8 @@ public static class ZhanLingHandlers
             ladder.Add(new()
             {
                 rid = 10_000 + level, zid = PassId, level = level, show_effect = level % 5 == 0,
-                normal = [level % 2 == 0 ? GoodsRewards.Of(601001, "Hour Glass", level) : GoodsRewards.Of(1001, "Gold Pouch", 100 * level, 2)],
-                senior = [level % 5 == 0 ? GoodsRewards.Of(102001, "Jade Token 1", 1 + level / 5, 4) : GoodsRewards.Of(601001, "Hour Glass", 2 * level)],
+                normal = [level % 2 == 0 ? GoodsRewards.Of(601001, "Small gold pack", level) : GoodsRewards.Of(1001, "Gold Pouch", 100 * level, 2)],
+                senior = [level % 5 == 0 ? GoodsRewards.Of(102001, "Jade Token 1", 1 + level / 5, 4) : GoodsRewards.Of(601001, "Small gold pack", 2 * level)],
             });
         return ladder;
     }

@@ -87,8 +87,9 @@ public static class PopUpKeys
     {
         for (var t = button.Transform.Parent; t != null; t = t.Parent)
         {
-            if (t.SceneObject.GetComponent<TemplateBase>() is not { } tpl) continue;
-            var b = key == Key.Escape ? CloseButton(tpl) : key == Key.Enter ? DefaultButton(tpl) : null;
+            // A template inside the dialog (a building's bar with its close) binds its own buttons.
+            if (t.SceneObject.GetComponent<UITemplate>() is not { } tpl) continue;
+            var b = key == Key.Escape ? CloseButton(tpl) : key == Key.Enter && tpl is TemplateBase dialog ? DefaultButton(dialog) : null;
             if (ReferenceEquals(b, button)) return true;
         }
         return false;
@@ -152,7 +153,7 @@ public static class PopUpKeys
     }
 
     /// <summary>The template's close button: one bound under a close button's key that is shown and can be pressed.</summary>
-    public static UIButton? CloseButton(TemplateBase tpl)
+    public static UIButton? CloseButton(UITemplate tpl)
     {
         foreach (var key in CloseButtonKeys)
             if (tpl.tryUIBase(key, out var ui) && ui is UIButton { IsAlive: true } b && b.SceneObject.ActiveInHierarchy && b.isTouchEnabled)

@@ -23,8 +23,11 @@ public static class ResTipUtils
             ? DataText.Color(Floor(cur_num) + DataText.T("FULL_FLAG"), "#FF0000")
             : DataText.Color(Floor(cur_num), "#FFFFFF");
 
+    /// <summary>A full store's figure on a resource bar: a red light enough to read on the bar's dark face.</summary>
+    public static readonly Color32 FULL_ON_BAR = new(255, 106, 90, 255);
+
     public static Color32 getCurResColorOfMainTopBar(double cur_num, double limit_num) =>
-        Utils.getColorRgbByQuality(IsFull(cur_num, limit_num) ? 7 : 2);
+        IsFull(cur_num, limit_num) ? FULL_ON_BAR : Utils.getColorRgbByQuality(2);
 
     public static string getSpeedVal(double val, bool need_green)
     {

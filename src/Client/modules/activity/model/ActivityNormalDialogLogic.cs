@@ -38,6 +38,8 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IActivityDialogSkin _skin;
+    // The sign under the titles that more of them lie below, shown until the list is scrolled to its end.
+    private readonly UIText _titles_more;
     private readonly UITileList _titles, _month_rewards, _pay_list, _drop_list, _count_list, _battle_rewards;
     private readonly UICanvas _month_card, _pay, _drop, _count, _battle;
     private readonly UIButton _buy, _claim, _battle_rank;
@@ -65,6 +67,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _act_open_anim = new ActivityButtonEffect(() => skin.Art?.MakeOpenEffect());
         T Get<T>(string key) where T : UIBase => owner.getUIBase(key) as T ?? throw new InvalidOperationException(owner.GetType().Name + " has no " + key);
         _titles = Get<UITileList>("c_activity_list");
+        _titles_more = Get<UIText>("c_titles_more");
         _month_rewards = Get<UITileList>("c_reward_list");
         _pay_list = Get<UITileList>("c_pay_act_list_canvas");
         _drop_list = Get<UITileList>("c_drop_act_reward_list");
@@ -96,6 +99,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _drop.setVisible(false);
         _count.setVisible(false);
         Setup(_titles, 1, 0, (110, 256), "ActivityTitle2Item", FillTitle, vertical: true);
+        _titles.GetScrollRect()?.OnValueChanged.AddListener(_ => ShowTitlesMore());
         Setup(_month_rewards, 0, 1, (248, 200), "MonthCardItem", FillReward, vertical: false);
         Setup(_pay_list, 1, 0, (175, 1291), "PayActivityItem", FillPay, vertical: true);
         Setup(_drop_list, 0, 1, (217, 650), "DropActivityItem", FillDrop, vertical: false);
@@ -240,6 +244,20 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
     {
         _title_list = list;
         _titles.setDataProvider(list.ToList());
+        ShowTitlesMore();
+    }
+
+    /// <summary>How far the titles reach past what the list shows, and how far down it is scrolled.</summary>
+    private (float Over, float Top) TitlesScroll()
+    {
+        var over = _title_list.Count * _titles.getRowHeight() - _titles.getSize().Y;
+        return (over, (1 - (_titles.GetScrollRect()?.VerticalNormalizedPosition ?? 1)) * Math.Max(over, 0));
+    }
+
+    private void ShowTitlesMore()
+    {
+        var (over, top) = TitlesScroll();
+        _titles_more.setVisible(over > 1 && top < over - 1);
     }
 
     /// <summary>A new title list: the current activity is opened again while the service still lists it, else the first title and the month card.</summary>
@@ -391,11 +409,11 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
     {
         var row = _titles.getRowHeight();
         var view = _titles.getSize().Y;
-        var over = _title_list.Count * row - view;
+        var (over, top) = TitlesScroll();
         if (over <= 0) return;
-        var top = (1 - (_titles.GetScrollRect()?.VerticalNormalizedPosition ?? 1)) * over;
         if (i * row >= top && (i + 1) * row <= top + view) return;
         _titles.scrollProgressValue = Math.Clamp(i * row / over, 0f, 1f);
+        ShowTitlesMore();
     }
 
     private void ResetPanels()

@@ -32,7 +32,7 @@ public sealed class UserBackRebornLogic : IViewBehaviour, IUserBackRebornReceive
     /// <summary>Whether the server was never merged: the role may inherit rather than register.</summary>
     public bool InheritMode => server_merget_count < 1;
 
-    /// <summary>The rules text as shown: help 51 with its breaks made line ends and every space removed.</summary>
+    /// <summary>The rules text as shown: help 51 with its breaks made line ends, its words spaced as written.</summary>
     public string RuleText { get; private set; } = "";
 
     public UserBackRebornLogic(TemplateBase owner, IActivityDialogSkin skin)
@@ -87,7 +87,7 @@ public sealed class UserBackRebornLogic : IViewBehaviour, IUserBackRebornReceive
         if (init_rule_content) return;
         init_rule_content = true;
         var content = CommonHelpConfig.Get(51)?.help_content ?? "";
-        RuleText = content.Replace("<br>", "\r\n", StringComparison.Ordinal).Replace("\\n", "\n", StringComparison.Ordinal).Replace(" ", "", StringComparison.Ordinal);
+        RuleText = content.Replace("<br>", "\r\n", StringComparison.Ordinal).Replace("\\n", "\n", StringComparison.Ordinal);
         _c_rule_content_box = _skin.CommonAssets.SpawnTextPane();
         if (_c_rule_content_box == null || _owner.getUIBase("c_can_rule") is not { } holder) return;
         _c_rule_content_box.setContainer(holder.getRectTransform(), _skin1 ? 24 : 30, 5, 0, 5, 5);

@@ -189,12 +189,29 @@ public sealed class WallLogic : BuildingDialogFrame<IWallDialogGen, IArmySkin>, 
         return result;
     }
 
+    /// <summary>
+    /// The ingots that finish the batch under construction at once, as a building's work is priced by the time it has
+    /// left: nothing in its last minute.
+    /// </summary>
+    public int FinishNowPrice()
+    {
+        if (_buiding_defence is not { } batch) return 0;
+        long remaining = batch.need_time;
+        if (batch.start_time > 0) remaining += batch.start_time - Utils.getServerTime();
+        return SpeedUpPlan.calcMoneyCost((int)UserGoodsType.BUILDING_SPEED, (int)Math.Clamp(remaining, 0, int.MaxValue));
+    }
+
     private void OnSpeed()
     {
         if (_mem_defence_id <= 0) return;
-        _skin.Confirm(Lang.Get("COMFIRM_SPEEDUP_DEFENCE"), () =>
+        var price = FinishNowPrice();
+        var question = price > 0 ? Lang.Get("COMFIRM_SPEEDUP_DEFENCE").Replace("{0}", Num(price), StringComparison.Ordinal) : Lang.Get("COMFIRM_SPEEDUP_DEFENCE_FREE");
+        _skin.Confirm(question, () =>
         {
-            if (_mem_defence_id > 0) Send(ProcDef.USER_PROC_ACCELERATE_DEFENCE, _mem_defence_id);
+            if (_mem_defence_id <= 0) return;
+            // A refusal (too few ingots, a batch no longer under construction) is told in the server's words.
+            GameService.Instance.callProc(ProcDef.USER_PROC_ACCELERATE_DEFENCE, new CityItemRequest { cid = _skin.cur_cid, id = _mem_defence_id }, null,
+                fail => { if (WireFields.Read<RefusalTextReply>(fail).text is { Length: > 0 } text) _skin.Toast(text); }, false);
         });
     }
 

@@ -80,11 +80,7 @@ public sealed class ArmorTemperLogic : IViewBehaviour
         updateTemperStone(null);
     }
 
-    private void Settle(bool on)
-    {
-        _owner.W<UIButton>("c_save_btn")?.setEnabled(on);
-        _owner.W<UIButton>("c_cancel_btn")?.setEnabled(on);
-    }
+    private void Settle(bool on) => _owner.ShowSettle(on);
 
     /// <summary>The three rows of a set ("old" the saved lines, "new" the pending result); none hides them all.</summary>
     private void ShowRows(string set, TemperRow?[]? rows)

@@ -17,6 +17,17 @@ internal static class BlacksmithWidgets
 
     public static void Text(this UITemplate? owner, string key, string text) => owner.W<UIText>(key)?.setString(text);
 
+    /// <summary>"Keep" and "Discard" of a tempering panel: shown and pressable only while a tempered result waits.</summary>
+    public static void ShowSettle(this UITemplate? owner, bool on)
+    {
+        foreach (var key in (string[])["c_save_btn", "c_cancel_btn"])
+            if (owner.W<UIButton>(key) is { } button)
+            {
+                button.setVisible(on);
+                button.setEnabled(on);
+            }
+    }
+
     /// <summary>A button's action after its click sound.</summary>
     public static void OnButton(this UITemplate owner, string key, Action action) => owner.addClickFollower(key, () => action());
 

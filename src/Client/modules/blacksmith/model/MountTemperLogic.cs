@@ -110,11 +110,7 @@ public sealed class MountTemperLogic : IViewBehaviour, MountSelectLogic.IMountTa
         slot.Show("c_material_label", true);
     }
 
-    private void SetSettle(bool on)
-    {
-        _owner.W<UIButton>("c_save_btn")?.setEnabled(on);
-        _owner.W<UIButton>("c_cancel_btn")?.setEnabled(on);
-    }
+    private void SetSettle(bool on) => _owner.ShowSettle(on);
 
     private static void ShowRows(List<UIText?> lines, TemperRow?[] rows)
     {

@@ -218,7 +218,7 @@ public sealed class CityGrounds
         }
         if (record is { } b)
         {
-            g.Picture.Sprite = _skin.GetBuildingSprite(b.bid.ToString(CultureInfo.InvariantCulture));
+            g.Picture.Sprite = BuildingFigures.Of(_skin.GetBuildingSprite, b.bid, b.level);
             g.Picture.Color = b.state != 0 ? WORKING_COLOR : new Color32(255, 255, 255, 255);
             if (b.state != 0) _working.Add(pos); else _working.Remove(pos);
             g.Label.text = LabelFor(b);

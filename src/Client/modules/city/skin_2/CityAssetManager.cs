@@ -19,7 +19,8 @@ public sealed partial class CityAssetManager
     /// <summary>The plate under a slot's level and name.</summary>
     public Sprite? GetLevelBannerImg() => Figure("building_level_bg");
 
-    public Sprite? GetGovernmentImg(bool hasWall) => Figure(hasWall ? "6wall" : "6nowall");
+    /// <summary>The government hall at its level, standing in the walls or in the open.</summary>
+    public Sprite? GetGovernmentImg(bool hasWall, int level) => Game.City.BuildingFigures.Of(Figure, (int)Game.CityBuildingBid.GOVERNMENT, level, hasWall ? "6wall" : "6nowall");
 
     /// <summary>The town beyond the outer fields, walled or open.</summary>
     public Sprite? GetOuterTownImg(bool hasWall) => Figure(hasWall ? "1040wall" : "1040nowall");

@@ -116,10 +116,10 @@ public sealed class CityGround : UICodeGenerate.skin_2.CityGroundGen, ICityGroun
         if (b != null)
             return block_pos switch
             {
-                1 => Assets.GetGovernmentImg(hasWall),
+                1 => Assets.GetGovernmentImg(hasWall, b.level),
                 2 => Assets.wall_sprite,
                 CityGrounds.WALL_FRONT_BLOCK_POS => Assets.wall_front_sprite,
-                _ => Assets.GetBuildingFigureImg(b.bid.ToString(CultureInfo.InvariantCulture)),
+                _ => BuildingFigures.Of(Assets.GetBuildingFigureImg, b.bid, b.level),
             };
         return block_pos switch
         {
@@ -169,7 +169,7 @@ public sealed class CityGround : UICodeGenerate.skin_2.CityGroundGen, ICityGroun
     {
         if (isGovernment)
         {
-            c_building?.setImage(Assets.GetGovernmentImg(hasWall));
+            c_building?.setImage(Assets.GetGovernmentImg(hasWall, building?.level ?? 1));
             MoveToWallPosition();
         }
         else if (isInnerGround)

@@ -86,8 +86,9 @@ public sealed class TuJianDialogLogic : IViewBehaviour
         _detail_text = skin.TextPane();
         if (_detail_text != null)
         {
-            _detail_text.setContainer(_w.c_intro_canvas.getRectTransform(), 20, 0, 0, 0, 0);
-            _detail_text.SetTextColor(15 / 255f, 15 / 255f, 15 / 255f, 1f);
+            // The introduction reads light on the dialog's inset panel, as the other text panes of the kit do.
+            _detail_text.setContainer(_w.c_intro_canvas.getRectTransform(), 20, 12, 0, 12, 10);
+            _detail_text.SetTextColor(223 / 255f, 220 / 255f, 206 / 255f, 1f);
         }
         foreach (var (grid, second) in new[] { (_w.c_detail_list, false), (_w.c_detail_list_1, true) })
         {

@@ -41,11 +41,13 @@ public sealed class KFGZManyiLogic : IViewBehaviour
 
     public void onShow(object? param) => KFGZService.Instance.getManyiPhrase();
 
-    public void _onClickClose()
+    public void _onClickClose() => PopUpManager.Instance.removePopUp(_t);
+
+    /// <summary>Hidden, however it was closed, the dialog counts nothing down; the phases it is shown with next start the count again.</summary>
+    public void onHide()
     {
         Scheduler.Instance.UnregisterSecond(_tick);
         Ticking = false;
-        PopUpManager.Instance.removePopUp(_t);
     }
 
     /// <summary>"2m5s": whole minutes and the seconds left over, without leading zeros.</summary>

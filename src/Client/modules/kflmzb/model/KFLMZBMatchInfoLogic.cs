@@ -52,7 +52,12 @@ public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
 
     public void onShow(object? param) => updateSeasonInfo();
 
-    public void onHide() => _phase.Stop();
+    /// <summary>Hidden, the dialog counts nothing down: the phase line and the match countdown stop.</summary>
+    public void onHide()
+    {
+        _phase.Stop();
+        Scheduler.Instance.UnregisterSecond(_tick);
+    }
 
     /// <summary>
     /// The phase of the season at <paramref name="now"/>: the match being prepared until it begins, running until it

@@ -6,7 +6,8 @@ namespace Game.KFWSLD;
 /// <summary>
 /// The brawl's main dialog as both skins have it: the week's progress of five games, five week boxes claimable one
 /// per game played, three reward tiles and the matching button, whose image and action follow the player's brawl
-/// state. Each showing asks for the state, sets the refresh timers of a Sunday and shows waiting results first.
+/// state, and the line that says whether the brawl is open. Each showing asks for the state, sets the refresh timers of
+/// a Sunday and shows waiting results first.
 /// </summary>
 public sealed class WSLDMainLogic : IViewBehaviour
 {
@@ -16,6 +17,7 @@ public sealed class WSLDMainLogic : IViewBehaviour
     private readonly IKFWSLDSkin _skin;
     private readonly CallFuncVoid _tick;
     private readonly Action<object?> _onReLogin;
+    private readonly EventPhaseLine _phase;
     public readonly WSLDBox[] box_arr = new WSLDBox[5];
     public readonly WSLDReward[] reward_arr = new WSLDReward[3];
     public readonly int[] refresh_timer_arr = new int[4];
@@ -30,6 +32,7 @@ public sealed class WSLDMainLogic : IViewBehaviour
         _skin = skin;
         _tick = Tick;
         _onReLogin = _ => removeRefreshTimer();
+        _phase = new EventPhaseLine(owner);
         for (var i = 0; i < 3; i++) reward_arr[i] = new WSLDReward(owner.getUITemplate("c_reward_" + i.ToString(CultureInfo.InvariantCulture)), skin) { reward_data = skin.Manager.reward_data_arr[i] };
         for (var count = 1; count <= 5; count++)
         {
@@ -52,7 +55,22 @@ public sealed class WSLDMainLogic : IViewBehaviour
         checkResultQueue();
     }
 
-    public void onHide() => Scheduler.Instance.UnregisterSecond(_tick);
+    public void onHide()
+    {
+        Scheduler.Instance.UnregisterSecond(_tick);
+        _phase.Stop();
+    }
+
+    /// <summary>
+    /// The phase line of the brawl's state: open or closed. The state is all the brawl's info carries of its phase,
+    /// so the line names no time; before the first info it is empty.
+    /// </summary>
+    public static (string Text, int At) Phase(KFWSLDSystemState state) => state switch
+    {
+        KFWSLDSystemState.OPEN => ("KFWSLD_PHASE_OPEN", 0),
+        KFWSLDSystemState.CLOSE => ("KFWSLD_PHASE_CLOSED", 0),
+        _ => ("", 0),
+    };
 
     public void refresh() => M.GetInfo();
 
@@ -114,6 +132,7 @@ public sealed class WSLDMainLogic : IViewBehaviour
     public void UpdateView()
     {
         var info = M.user_info;
+        _phase.Show(Phase(M.sys_state));
         for (var i = 0; i < 3; i++) reward_arr[i].updateView(info.isRewardAllGot(i), info.getRewardGotCountStr(i));
         _t.getUIText("c_progress")?.setText(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", info.week_game_count, KFWSLDConst.GAME_WEEK_FINISH_REWARD_MAX));
         if (_t.getUIBase("c_bar")?.SceneObject.GetComponentInChildren<Engine.UI.Slider>() is { } bar) bar.Value = info.week_game_count / 5f;

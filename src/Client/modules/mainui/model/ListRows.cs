@@ -30,7 +30,7 @@ public static class ListRows
     {
         var current = city != null && city.cid == cur_cid;
         w.c_city_icon?.setImage(icon(city?.type ?? 3));
-        w.c_city_name?.setText(city?.name ?? "");
+        w.c_city_name?.setTyped(city?.name ?? "");
         w.c_city_pos?.setText(city == null ? "" : MainUIRules.PosInBrackets(city.world_pos));
         w.c_field_count?.setText(city == null ? "" : city.field_count.ToString(CultureInfo.InvariantCulture) + "/" + city.field_max.ToString(CultureInfo.InvariantCulture));
         w.c_hero_count?.setText(city == null ? "" : city.hero_count.ToString(CultureInfo.InvariantCulture) + "/" + city.hero_max.ToString(CultureInfo.InvariantCulture));

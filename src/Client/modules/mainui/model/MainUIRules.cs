@@ -14,7 +14,7 @@ public static class MainUIRules
     public const float TOOLS_OUT_BTN_DURATION = 138;
 
     /// <summary>The normal text colour of a top-bar value (skin 2) and the colour of a full store.</summary>
-    public static readonly Color32 RES_NORMAL = new(224, 217, 204, 255), RES_FULL = new(255, 32, 32, 255);
+    public static readonly Color32 RES_NORMAL = new(224, 217, 204, 255), RES_FULL = ResTipUtils.FULL_ON_BAR;
 
     /// <summary>The tool background's width: n = max(0, extra) + (open ? 6 : 0) slots of 128 with gaps of 10 and a margin of 40; 0 for none.</summary>
     public static float calToolBgWidth(bool tool_list_open, int extra_btn_cnt)

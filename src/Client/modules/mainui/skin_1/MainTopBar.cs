@@ -195,7 +195,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         box_btn_init_x = c_ui_cav_out_show?.Transform.LocalPosition.X ?? 0;
         state.tool_list_move_length = c_top_right_bar?.rectWidth ?? 0;
         c_ui_cav_out_show?.setVisible(false);
-        c_ui_cav_out_show?.Transform.SetLocalPositionX(box_btn_init_x + state.tool_list_move_length);
+        c_ui_cav_out_show?.Transform.SetLocalPositionX(box_btn_init_x + OutGroupShift(state.tool_list_move_length));
         c_btn_daily_box_open?.setVisible(false);
         c_welfare_btn?.setVisible(false);
         c_welfare_redpoint?.setVisible(false);
@@ -415,6 +415,19 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
 
     // ---- tool bar, out group, menus ----
 
+    /// <summary>
+    /// How far the out group (daily box, celebration, welfare) follows the tool bar sliding out: the whole way where
+    /// it stands on the bar's row, to take the place the bar leaves; not at all on a row of its own below the bar,
+    /// where following it would carry the group out of the window.
+    /// </summary>
+    private float OutGroupShift(float d)
+    {
+        if (c_top_right_bar == null || c_ui_cav_out_show == null) return d;
+        float barY = c_top_right_bar.Transform.LocalPosition.Y, outY = c_ui_cav_out_show.Transform.LocalPosition.Y;
+        var sharesRow = Math.Abs(barY - outY) < (c_top_right_bar.rectHeight + c_ui_cav_out_show.rectHeight) / 2;
+        return sharesRow ? d : 0;
+    }
+
     public void toolListExpand(bool expand)
     {
         if (expand == state.tool_list_expand || state.tool_list_moving || c_top_right_bar == null) return;
@@ -427,7 +440,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         var seq = Tweens.Sequence();
         seq.Append(Group(c_top_right_bar).FadeTo(expand ? 1 : 0, TOOL_LIST_MOVING_TIME).SetEase(ease));
         seq.Join(c_top_right_bar.Transform.LocalMoveXTo(state.tool_list_init_x + d, TOOL_LIST_MOVING_TIME).SetEase(ease));
-        if (c_ui_cav_out_show != null) seq.Join(c_ui_cav_out_show.Transform.LocalMoveXTo(box_btn_init_x + d, TOOL_LIST_MOVING_TIME).SetEase(ease));
+        if (c_ui_cav_out_show != null) seq.Join(c_ui_cav_out_show.Transform.LocalMoveXTo(box_btn_init_x + OutGroupShift(d), TOOL_LIST_MOVING_TIME).SetEase(ease));
         if (c_top_right_btn != null) seq.Join(c_top_right_btn.Transform.LocalRotateTo(new Vector3(0, 0, c_top_right_btn.getRotation() - 180), TOOL_LIST_MOVING_TIME));
         EventManager.Trigger(EventType.MAINUI_TOOL_LIST_EXPAND, expand);
         seq.AppendCallback(() =>

@@ -24,7 +24,7 @@ public sealed class SealMakePanel
         _panel = panel;
         _skin = skin;
         panel.Show("c_output_item_count", false);
-        SealWidgets.OnTap(panel.W<UIImage>("c_input_item_icon"), _onInputItemClicked);
+        panel.OnSlotTap("c_input_item_icon", _onInputItemClicked);
         SealWidgets.OnTap(panel.W<UIImage>("c_output_item_icon"), _onOutputItemClicked);
         panel.OnButton("c_btn_do_make", _OnClickc_btn_do_make);
     }

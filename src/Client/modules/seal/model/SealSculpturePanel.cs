@@ -64,7 +64,7 @@ public sealed class SealSculpturePanel : ISealSculpturePanel
                 view.OnButton("c_checkbox_lock", () => onClickSlot(chosen));
             }
         panel.Show("c_input_item_count", false);
-        SealWidgets.OnTap(panel.W<UIImage>("c_input_item_icon"), _onInputItemClicked);
+        panel.OnSlotTap("c_input_item_icon", _onInputItemClicked);
         panel.OnButton("c_check_auto", () => _onAutoSculptureCheckboxChange(!_auto_ticked));
         panel.OnButton("c_btn_do_sculpture", _OnClickc_btn_do_sculpture);
         panel.OnButton("c_btn_cancel_auto", _OnClickc_btn_cancel_auto);

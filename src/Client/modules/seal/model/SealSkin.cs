@@ -70,6 +70,13 @@ internal static class SealWidgets
 
     public static void OnButton(this UITemplate owner, string key, Action action) => owner.addClickFollower(key, () => action());
 
+    /// <summary>
+    /// A tap on a chooser's slot: skin 1's slot holds the picture with the name and the hint written under it, and
+    /// takes the tap anywhere on it; skin 2's slot is its picture alone.
+    /// </summary>
+    public static void OnSlotTap(this UITemplate panel, string picture, Action action) =>
+        Game.Workshop.WorkshopWidgets.OnSlotTap(panel, picture, action);
+
     /// <summary>A tap on an image, canvas or nested template.</summary>
     public static void OnTap(UIBase? widget, Action action)
     {

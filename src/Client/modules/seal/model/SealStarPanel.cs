@@ -23,7 +23,7 @@ public sealed class SealStarPanel
         _panel = panel;
         _skin = skin;
         panel.Show("c_txt_imput_count", false);
-        SealWidgets.OnTap(panel.W<UIImage>("c_img_input"), _onInputItemClicked);
+        panel.OnSlotTap("c_img_input", _onInputItemClicked);
         panel.OnButton("c_btn_do_star_upgrade", _OnClickc_btn_do_star_upgrade);
     }
 

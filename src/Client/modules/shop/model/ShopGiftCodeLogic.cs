@@ -5,8 +5,8 @@ namespace Game.Shop;
 
 /// <summary>
 /// The gift-code dialog as both skins have it: one entry, OK and Cancel. The code goes to the server as typed, once
-/// a showing; an empty entry is refused here. The server's push tells what the code gave (or why it gave nothing),
-/// shown as it is worded, and closes the dialog.
+/// at a time; an empty entry is refused here. The server's push tells what the code gave, shown as it is worded, and
+/// closes the dialog; a code refused in the reply is told in its words and the dialog stays with the code typed.
 /// </summary>
 public sealed class ShopGiftCodeLogic : IViewBehaviour
 {
@@ -51,8 +51,15 @@ public sealed class ShopGiftCodeLogic : IViewBehaviour
             return;
         }
         _click_ok_count++;
-        GameService.Instance.callProc(ProcDef.USER_PROC_DUIHUANLIQUAN, new GiftCodeRequest { code = code }, null, null, false);
-        Close();
+        GameService.Instance.callProc(ProcDef.USER_PROC_DUIHUANLIQUAN, new GiftCodeRequest { code = code }, null, onRefused, false);
+    }
+
+    /// <summary>A code refused (result 0): the server's words, and the dialog kept with the code as typed, to correct and send again.</summary>
+    private void onRefused(NetData data)
+    {
+        _click_ok_count = 0;
+        var text = WireFields.Read<RefusalTextReply>(data).text;
+        _skin.Toast(text.Length > 0 ? text : Lang.Get("INPUT_CODE"));
     }
 
     private Action onDuiHuanLiQuan(NetData data)

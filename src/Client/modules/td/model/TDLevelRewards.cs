@@ -191,6 +191,8 @@ public sealed class TDRewardDialog : UICodeGenerate.TDRewardDialogGen
     public const string ITEM_PATH = "Assets/GameRes/TowerDefense/tafang/TDRewardItem.prefab";
     public const int COLUMNS = 5;
     public const float CELL = 140;
+    /// <summary>A cell's height: the icon with its count, and the name below it on up to two lines.</summary>
+    public const float CELL_HEIGHT = 172;
 
     private static readonly HostLocal<TDRewardDialog?> Live = new();
 
@@ -214,7 +216,7 @@ public sealed class TDRewardDialog : UICodeGenerate.TDRewardDialogGen
         }
         var view = item.GetComponent<TDRewardItem>() ?? item.AddComponent<TDRewardItem>();
         item.SetActive(false);
-        c_goods_list.InitTileList(view, COLUMNS, 0, CELL, CELL, false, true, null);
+        c_goods_list.InitTileList(view, COLUMNS, 0, CELL, CELL_HEIGHT, false, true, null);
         c_title.setText(Lang.Get("TD_REWARD_TITLE"));
     }
 

@@ -59,6 +59,8 @@ public sealed class TDShowManager
     public void Initialize()
     {
         _root = new SceneObject("TDShowManager");
+        // The battle's figures walk, shoot and fall on their own: every frame of them is drawn while it is shown.
+        _root.AddComponent<Engine.Hosting.MovingScreen>();
         var scene = AssetManager.Instance.GetAsset<TemplateAsset>(SCENE_PATH)?.Instantiate(_root.Transform) ?? new SceneObject("TowerDefenseScene");
         scene.Transform.SetParent(_root.Transform, false);
         fight_area = scene.GetComponent<TowerDefenseScene>() ?? scene.AddComponent<TowerDefenseScene>();

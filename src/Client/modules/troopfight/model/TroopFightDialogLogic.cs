@@ -94,6 +94,8 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
     /// <summary>The set-up when the dialog wakes.</summary>
     public void OnAwake()
     {
+        // The fight's troops march and clash on their own: every frame of them is drawn while the viewer is shown.
+        if (_owner.SceneObject.GetComponent<Engine.Hosting.MovingScreen>() == null) _owner.SceneObject.AddComponent<Engine.Hosting.MovingScreen>();
         if (Skin2)
         {
             Image("blue_line")?.setImage(_skin.FightAreaSprite("blue_line"));

@@ -90,7 +90,7 @@ public sealed class GodWeaponRecastLogic
     {
         _panel = panel;
         _skin = skin;
-        WorkshopWidgets.OnTap(skin.Skin1 ? panel.W<UIImage>("c_img_gw") : panel.W<UICanvas>("c_can_recast_gw_temp"), onClickChooseRecastGodWeapon);
+        panel.OnSlotTap("c_can_recast_gw_temp", onClickChooseRecastGodWeapon);
         _before = panel.W<UITileList>("c_list_before_recast_special");
         _after = panel.W<UITileList>("c_list_after_recast_special");
         if (skin.Asset("RecastSpecialItem")?.GetComponent<UITileListItemBase>() is { } cell)

@@ -26,7 +26,7 @@ public sealed partial class WorkShopLogic
     {
         _owner.W<UIText>("c_name_star")?.setTextRich("");
         _owner.OnButton("c_star", onClickGodWeaponStar);
-        WorkshopWidgets.OnTap(_owner.W<UIImage>("c_shenbing_select"), onSelectGodWeapon);
+        _owner.OnSlotTap("c_shenbing_select", onSelectGodWeapon);
         foreach (var (gid, key, _) in StarCosts)
         {
             _owner.W<UIImage>("c_" + key + "_icon")?.setImage(_skin.Common.GetGoodsIcon(gid));

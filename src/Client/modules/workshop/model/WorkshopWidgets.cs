@@ -7,7 +7,7 @@ namespace Game.Workshop;
 /// The workshop's views look their widgets up by name: the skins bind nearly the same widgets (skin 1 has no forging
 /// effects), so one behaviour serves both and a widget one skin lacks is simply not there.
 /// </summary>
-internal static class WorkshopWidgets
+public static class WorkshopWidgets
 {
     public static T? W<T>(this UITemplate? owner, string key) where T : UIBase =>
         owner != null && owner.tryUIBase(key, out var ui) ? ui as T : null;
@@ -32,6 +32,13 @@ internal static class WorkshopWidgets
         }
         widget.addEventListener(Engine.UI.EventTriggerType.PointerClick, _ => action());
     }
+
+    /// <summary>
+    /// A tap on a chooser's slot: where a skin groups the picture with the words written under it into one slot, the
+    /// tap lands anywhere on it; otherwise on the widget the skin gives alone.
+    /// </summary>
+    public static void OnSlotTap(this UITemplate panel, string alone, Action action) =>
+        OnTap(panel.W<UIImage>("c_input_slot") ?? panel.W<UIBase>(alone), action);
 
     public static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -190,7 +190,10 @@ public sealed class WorldMapWalk
         float screenW = sceneCamera.ScreenWidth, screenH = sceneCamera.ScreenHeight;
         // from the screen's bottom, as the window is counted
         float px = screen.X, py = screenH - screen.Y;
-        float W = worldMap.CellSize.X * uiScaleRatio, H = worldMap.CellSize.Y * uiScaleRatio;
+        // a cell's size on the screen: twice the step to the next cell along one of its rows, in whole pixels, so the
+        // rounding of a moving map never changes the window (and a walk never runs for nothing)
+        var step = sceneCamera.WorldToScreenPoint(worldMap.CellToWorld(new Vector3Int(cell0.X + 1, cell0.Y, cell0.Z))) - screen;
+        float W = MathF.Round(Math.Abs(step.X) * 2), H = MathF.Round(Math.Abs(step.Y) * 2);
         if (W <= 0 || H <= 0) return;
         int Wc = (int)Math.Ceiling(W), Hc = (int)Math.Ceiling(H);
         int w = (int)Math.Ceiling((screenW - (px + Wc / 2)) / W + 0.5) + 1;

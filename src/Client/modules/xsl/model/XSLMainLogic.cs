@@ -236,6 +236,9 @@ public sealed class XSLMainLogic : IViewBehaviour
         if (LiveViews.Of<ICommonHelpDialog>() is TemplateBase help) _skin.PopUp(help, id);
     }
 
+    /// <summary>Hidden (closed, or skin 1's mask tapped), the dialog counts nothing down; the next orders it is shown with start it again.</summary>
+    public void onHide() => Scheduler.Instance.UnregisterSecond(_tick);
+
     /// <summary>Stops the tick and removes the dialog.</summary>
     public void onClose()
     {
