@@ -1,22 +1,7 @@
-using Game.Treasure;
-using Game.skin_2.Treasure;
-
 namespace Game.skin_2;
 
 /// <summary>The bag's entry in skin 2.</summary>
-public sealed class TreasureRouter : TreasureRouterBase<TreasureRouter>
+public sealed partial class TreasureRouter
 {
-    protected override ModuleAssetManager Registry => TreasureAssetManager.Instance;
-
     public override bool Skin1 => false;
-
-    public override Orvane.TemplateBase? CollectionDetailView => CommonAssetManager.Instance.GetAsset<TreasureCollDetailDialog>()?.GetComponent<TreasureCollDetailDialog>();
-
-    public override object CollectionDetailMode(bool obtained) => obtained ? Game.skin_2.CollectionDetailMode.OBTAIN_COLL_SHOW : Game.skin_2.CollectionDetailMode.CHAT_COLL;
-
-    protected override Orvane.TemplateBase? GodWeaponDetailView => CommonAssetManager.Instance.GetAsset<GodWeaponDetailDialog>()?.GetComponent<GodWeaponDetailDialog>();
-
-    protected override Orvane.TemplateBase? GoodsDetailView => CommonAssetManager.Instance.GetAsset<TreasureDetailDialog>()?.GetComponent<TreasureDetailDialog>();
-
-    protected override Orvane.TemplateBase? SealDetailView => CommonAssetManager.Instance.GetAsset<SealDetailDialog>()?.GetComponent<SealDetailDialog>();
 }
