@@ -1,33 +1,28 @@
 using Game.World;
-using Orvane;
 
 namespace Game.skin_1.World;
 
-// The world panels the cell detail dialog and the field search open, in skin 1 (see Game.World.PanelViews).
-
-public sealed class SubCityDialog : UICodeGenerate.skin_1.SubCityDialogGen, ISubCityDialog
+/// <summary>Skin 1's measures of the world panels.</summary>
+public static class WorldPanelSkin
 {
-    public SubCityDialog() => useDefaultPopUpScale = false;
+    /// <summary>The sub-city dialog keeps its own scale as a pop-up.</summary>
+    public const bool SubCityPopUpScale = false;
 
-    public (UITileListItemBase? row, float height) Row => (WorldAssetManager.Instance.GetAsset<SubCityItem>()?.GetComponent<SubCityItem>(), 63.75f);
+    public const float SubCityRowHeight = 63.75f;
+
+    /// <summary>The decree row's width and height.</summary>
+    public static (float width, float height) DecreeRow => (140, 48);
+
+    /// <summary>The field search's entry icons and the frame's x for each entry.</summary>
+    public static (string[] names, float[] posX) SearchEntries => (["lake", "hill", "desert", "forest", "swamp", "city_2"], [-508, -305, -102, 102, 305, 508]);
 }
 
-/// <summary>One sub-city row: name, cell, holder, alliance, and its state as one of two marks.</summary>
-public sealed class SubCityItem : UICodeGenerate.skin_1.SubCityItemGen, ISubCityItem
+/// <summary>Skin 1's sub-city row shows its state as one of two marks.</summary>
+public sealed partial class SubCityItem
 {
     public void ShowState(SubCityInfo? info)
     {
         c_img_state_1?.setVisible(info != null && info.state != 1);
         c_img_state_2?.setVisible(info != null && info.state == 1);
     }
-}
-
-public sealed class ZhengLingDialog : UICodeGenerate.skin_1.ZhenglingDialogGen, IZhengLingDialog
-{
-    public (UITileListItemBase? row, float width, float height) Row => (WorldAssetManager.Instance.GetAsset<ZhenglingItem>()?.GetComponent<ZhenglingItem>(), 140, 48);
-}
-
-public sealed class WorldSearchDialog : UICodeGenerate.skin_1.WorldSearchDialogGen, IWorldSearchDialog
-{
-    public (string[] names, float[] posX) Entries => (["lake", "hill", "desert", "forest", "swamp", "city_2"], [-508, -305, -102, 102, 305, 508]);
 }

@@ -1,28 +1,25 @@
 using Game.World;
-using Orvane;
 
 namespace Game.skin_2.World;
 
-// The world panels the cell detail dialog and the field search open, in skin 2 (see Game.World.PanelViews).
-
-public sealed class SubCityDialog : UICodeGenerate.skin_2.SubCityDialogGen, ISubCityDialog
+/// <summary>Skin 2's measures of the world panels.</summary>
+public static class WorldPanelSkin
 {
-    public (UITileListItemBase? row, float height) Row => (WorldAssetManager.Instance.GetAsset<SubCityItem>()?.GetComponent<SubCityItem>(), 85);
+    /// <summary>The sub-city dialog takes the pop-ups' scale.</summary>
+    public const bool SubCityPopUpScale = true;
+
+    public const float SubCityRowHeight = 85;
+
+    /// <summary>The decree row's width and height.</summary>
+    public static (float width, float height) DecreeRow => (250, 70);
+
+    /// <summary>The field search's entry icons and the frame's x for each entry.</summary>
+    public static (string[] names, float[] posX) SearchEntries => (["lake_3", "hill_3", "desert_3", "forest_3", "swamp_3", "city_3"], [-650, -390, -130, 130, 390, 650]);
 }
 
-/// <summary>One sub-city row: name, cell, holder, alliance, and its state as a picture.</summary>
-public sealed class SubCityItem : UICodeGenerate.skin_2.SubCityItemGen, ISubCityItem
+/// <summary>Skin 2's sub-city row shows its state as a picture.</summary>
+public sealed partial class SubCityItem
 {
     public void ShowState(SubCityInfo? info) =>
         c_img_state?.setImage(CommonAssetManager.Instance.getWorldDetailViewSprite(info == null ? "" : WorldUtils.GetCityStateName(info.state)));
-}
-
-public sealed class ZhengLingDialog : UICodeGenerate.skin_2.ZhenglingDialogGen, IZhengLingDialog
-{
-    public (UITileListItemBase? row, float width, float height) Row => (WorldAssetManager.Instance.GetAsset<ZhenglingItem>()?.GetComponent<ZhenglingItem>(), 250, 70);
-}
-
-public sealed class WorldSearchDialog : UICodeGenerate.skin_2.WorldSearchDialogGen, IWorldSearchDialog
-{
-    public (string[] names, float[] posX) Entries => (["lake_3", "hill_3", "desert_3", "forest_3", "swamp_3", "city_3"], [-650, -390, -130, 130, 390, 650]);
 }
