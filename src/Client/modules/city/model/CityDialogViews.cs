@@ -123,8 +123,9 @@ public static class TipLists
 
 /// <summary>
 /// The college of either skin: its shared part gives the operation bar the view and, each showing, the college
-/// building it was opened with, and has the skin's view redraw on the technology and college pushes, and on a change
-/// of the college building, while it is shown.
+/// building it was opened with, then clears the skin's selection, redraws its technologies and asks the server for the
+/// college's state; it has the skin's view redraw on the technology and college pushes, and on a change of the college
+/// building, while it is shown.
 /// </summary>
 public interface ICollegeView : ILiveView, IViewWith<ViewWork>
 {
@@ -146,8 +147,21 @@ public interface ICollegeView : ILiveView, IViewWith<ViewWork>
     /// <summary>The college building the dialog was last shown with.</summary>
     BuildingData? _building_data => ViewHeld<BuildingData>.Get(this);
 
-    /// <summary>The skin's redraw after a technology push.</summary>
-    void OnTechnic();
+    /// <summary>Clears the chosen research; the next research list chooses the current city's.</summary>
+    void ClearSelection();
+
+    /// <summary>The skin's redraw of its technologies.</summary>
+    void ShowTechnics();
+
+    /// <summary>The skin's redraw of the researches of the player's cities, the current city's first.</summary>
+    void ShowResearches();
+
+    /// <summary>The redraw after a technology push: the researches, then the technologies.</summary>
+    void OnTechnic()
+    {
+        ShowResearches();
+        ShowTechnics();
+    }
 
     /// <summary>The skin's redraw after a college list push; the technology redraw by default.</summary>
     void OnCollegeList() => OnTechnic();
@@ -175,6 +189,9 @@ public interface ICollegeView : ILiveView, IViewWith<ViewWork>
             {
                 ViewHeld<BuildingData>.Set(this, param as BuildingData);
                 _top_bar_ctrl.SetBuildingData(_building_data);
+                ClearSelection();
+                ShowTechnics();
+                CollegeResearch.refresh();
             },
         };
     }

@@ -54,20 +54,11 @@ public sealed class CollegeDialog : UICodeGenerate.skin_1.CollegeDialogGen, ICol
         }
     }
 
-    public void OnTechnic()
-    {
-        updateLeft();
-        updateRight();
-    }
+    public void OnCollegeList() => ShowResearches();
 
-    public void OnCollegeList() => updateLeft();
-
-    public override void onShow(object? param)
+    public void ClearSelection()
     {
-        base.onShow(param);
         clearSelectItem();
-        CollegeResearch.refresh();
-        updateRight();
         _on_show = true;
     }
 
@@ -88,10 +79,10 @@ public sealed class CollegeDialog : UICodeGenerate.skin_1.CollegeDialogGen, ICol
         else item.Transform.Find("c_select")?.SceneObject.SetActive(on);
     }
 
-    public void updateRight() =>
+    public void ShowTechnics() =>
         c_list_right?.setDataProvider(UserTechnicConfig.cfg_list.Where(c => !HIDDEN_TECHNICS.Contains(c.tid)).ToList());
 
-    public void updateLeft()
+    public void ShowResearches()
     {
         var (current, others) = research.Researches();
         if (current != null)

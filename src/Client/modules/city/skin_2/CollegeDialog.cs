@@ -20,21 +20,11 @@ public sealed class CollegeDialog : UICodeGenerate.skin_2.CollegeNewDialogGen, I
             _tree_panel = c_tree_panel.SceneObject.GetComponent<CollegeTreePanel>() ?? c_tree_panel.SceneObject.AddComponent<CollegeTreePanel>();
     }
 
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        _tree_panel?.ClearView();
-        _tree_panel?.UpdateTechnicTree();
-        refresh();
-    }
+    public void ClearSelection() => _tree_panel?.ClearView();
 
-    public void refresh() => CollegeResearch.refresh();
+    public void ShowTechnics() => _tree_panel?.UpdateTechnicTree();
+
+    public void ShowResearches() => _tree_panel?.UpdateResearchList();
 
     public int getSelectedResearchTid() => _tree_panel?.selectedResearchTid ?? 0;
-
-    public void OnTechnic()
-    {
-        _tree_panel?.UpdateTechnicTree();
-        _tree_panel?.UpdateResearchList();
-    }
 }
