@@ -34,14 +34,14 @@ public sealed class GuideArrowFramesTests
         {
             var mask = Game.skin_1.Guide.GuideMask.Instance!;
             var lit = W<Orvane.UIBase>(mask, "c_light").getRectTransform()!;
-            mask.arrow!.showArrowPointTo(lit, lit, Game.skin_1.Guide.GuideArrow.Left);
+            mask.arrow!.showArrowPointTo(lit, lit, Game.Guide.GuideArrowSide.Left);
             arrow = mask.arrow.ArrowImage;
             Assert.Equal(new System.Numerics.Vector2(64, 64), arrow.getRectTransform()!.SizeDelta);
         }
         else
         {
             var mask = Game.skin_2.Guide.GuideMask.Instance!;
-            mask.arrow!.SetDirection(Game.skin_2.Guide.GuideArrow.Left);
+            mask.arrow!.SetDirection(Game.Guide.GuideArrowSide.Left);
             arrow = W<Orvane.UIImage>(mask.arrow, "c_fx_hand_01");
         }
         // Drawn from the frames, with no glyph of its own.

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Guide;
 using Orvane;
+using static Game.Guide.GuideArrowSide;
 
 namespace Game.skin_1.Guide;
 
@@ -12,8 +13,6 @@ namespace Game.skin_1.Guide;
 /// </summary>
 public sealed class GuideArrow
 {
-    public const int Left = 1, Down = 2, Right = 3, Up = 4;
-
     private Animation? _effect_arrow_ani;
 
     public GuideArrow(SceneObject parent)
@@ -71,14 +70,6 @@ public sealed class GuideArrow
         ArrowImage.setVisible(true);
         ArrowImage.setWorldPosition(target.Position);
         var rt = ArrowImage.getRectTransform()!;
-        var aw = rt.SizeDelta.X;
-        rt.AnchoredPosition += dir switch
-        {
-            Left => new Vector2(-(aw + light.SizeDelta.X) / 2, 0),
-            Right => new Vector2((aw + light.SizeDelta.X) / 2, 0),
-            Down => new Vector2(0, -(aw + light.SizeDelta.Y) / 2),
-            Up => new Vector2(0, (aw + light.SizeDelta.Y) / 2),
-            _ => Vector2.Zero,
-        };
+        rt.AnchoredPosition += Beside(dir, rt.SizeDelta.X, light.SizeDelta.X, light.SizeDelta.Y, 0);
     }
 }

@@ -1,13 +1,11 @@
-using System.Numerics;
 using Orvane;
+using static Game.Guide.GuideArrowSide;
 
 namespace Game.skin_2.Guide;
 
 /// <summary>The guide arrow: the guide's arrow frames looping at 15 a second, turned to point left, down, right or up.</summary>
 public sealed class GuideArrow : UICodeGenerate.skin_2.GuideArrowGen
 {
-    public const int Left = 1, Down = 2, Right = 3, Up = 4;
-
     private Animation? _frames;
 
     public override void OnAwake()
@@ -47,14 +45,6 @@ public sealed class GuideArrow : UICodeGenerate.skin_2.GuideArrowGen
         SetDirection(direction);
         setVisible(true);
         setWorldPosition(target.Position);
-        var a = getRectTransform()!.SizeDelta.X;
-        getRectTransform()!.AnchoredPosition += direction switch
-        {
-            Left => new Vector2(-((area_width + a) / 2 + 26), 0),
-            Right => new Vector2((area_width + a) / 2 + 26, 0),
-            Down => new Vector2(0, -((area_height + a) / 2 + 26)),
-            Up => new Vector2(0, (area_height + a) / 2 + 26),
-            _ => Vector2.Zero,
-        };
+        getRectTransform()!.AnchoredPosition += Beside(direction, getRectTransform()!.SizeDelta.X, area_width, area_height, 26);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Guide;
@@ -41,15 +40,7 @@ public sealed partial class GuideMask
         var (lw, lh) = (lit.SizeDelta.X, lit.SizeDelta.Y);
         if (arrow?.getRectTransform() is { } a)
         {
-            var aw = a.SizeDelta.X;
-            a.AnchoredPosition = centre + step.arrow_direction switch
-            {
-                GuideArrow.Left => new Vector2(-((aw + lw) / 2 + 26), 0),
-                GuideArrow.Down => new Vector2(0, -((aw + lh) / 2 + 26)),
-                GuideArrow.Right => new Vector2((aw + lw) / 2 + 26, 0),
-                GuideArrow.Up => new Vector2(0, (aw + lh) / 2 + 26),
-                _ => Vector2.Zero,
-            };
+            a.AnchoredPosition = centre + GuideArrowSide.Beside(step.arrow_direction, a.SizeDelta.X, lw, lh, 26);
             tip?.onUpdate(step.arrow_direction, step.guide_step_cfg?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit);
         }
     }
