@@ -5,16 +5,11 @@ using Game.Guide;
 namespace Game.skin_1.Guide;
 
 /// <summary>The optional hint of skin 1 (<see cref="GuideOptionalMaskLogic"/>): the frame around the target's centre, the arrow on the dark layer.</summary>
-public sealed class GuideOptionalMask : UICodeGenerate.skin_1.GuideOptionalMaskGen, IGuideOptionalMask
+public sealed partial class GuideOptionalMask
 {
-    private GuideArrow? _arrow;
-
-    public static GuideOptionalMask? Instance => GuideViews.Of<GuideOptionalMask>();
-
-    public override void OnAwake()
+    private partial void addArrow()
     {
-        base.OnAwake();
-        if (c_bg != null) _arrow = new GuideArrow(c_bg.SceneObject);
+        if (c_bg != null) arrow = new GuideArrow(c_bg.SceneObject);
     }
 
     void IGuideOptionalMask.Light(GuideStep step, GuideStepEvent e, RectTransform target, RectTransform lit)
@@ -22,6 +17,6 @@ public sealed class GuideOptionalMask : UICodeGenerate.skin_1.GuideOptionalMaskG
         lit.SizeDelta = target.Rect.Size + new Vector2(20, 20);
         e.alignPositions([c_light]);
         lit.AnchoredPosition += (new Vector2(0.5f, 0.5f) - target.Pivot) * target.Rect.Size;
-        _arrow?.showArrowPointTo(lit, lit, step.arrow_direction);
+        arrow?.showArrowPointTo(lit, lit, step.arrow_direction);
     }
 }

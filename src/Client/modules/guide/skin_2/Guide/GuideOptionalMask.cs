@@ -5,28 +5,21 @@ using Game.Guide;
 namespace Game.skin_2.Guide;
 
 /// <summary>The optional hint of skin 2 (<see cref="GuideOptionalMaskLogic"/>) over the whole screen, the arrow 26 beyond the frame.</summary>
-public sealed class GuideOptionalMask : UICodeGenerate.skin_2.GuideOptionalMaskGen, IGuideOptionalMask
+public sealed partial class GuideOptionalMask
 {
-    private GuideArrow? _guideArrow;
-
-    public static GuideOptionalMask? Instance => GuideViews.Of<GuideOptionalMask>();
-
-    public GuideArrow? arrow => _guideArrow;
-
-    public override void OnAwake()
+    private partial void addArrow()
     {
-        base.OnAwake();
         if (c_bg?.getRectTransform() is { } dark) GuideLayer.Stretch(dark);
         GuideLayer.Stretch(getRectTransform()!);
-        _guideArrow = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideArrow>(), c_light?.Transform.Parent);
+        arrow = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideArrow>(), c_light?.Transform.Parent);
     }
 
     void IGuideOptionalMask.Light(GuideStep step, GuideStepEvent e, RectTransform target, RectTransform lit)
     {
         lit.SizeDelta = target.SizeDelta + new Vector2(20, 20);
         c_light?.setWorldPosition(target.Position);
-        _guideArrow?.onUpdate(target, step.arrow_direction, lit.SizeDelta.X, lit.SizeDelta.Y);
+        arrow?.onUpdate(target, step.arrow_direction, lit.SizeDelta.X, lit.SizeDelta.Y);
     }
 
-    void IGuideOptionalMask.HidePointers() => _guideArrow?.setVisible(false);
+    void IGuideOptionalMask.HidePointers() => arrow?.setVisible(false);
 }
