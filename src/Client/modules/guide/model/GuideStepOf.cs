@@ -30,8 +30,8 @@ public abstract class GuideStep : GuideStepDataBase
     /// <summary>The skin's player, by contract: whose own face the talker "self" shows and whose progress the step is saved in.</summary>
     protected UserBase Player => Contracts.For(GetType()).Get<UserBase>();
 
-    /// <summary>The face shown for a step without a talker.</summary>
-    protected abstract Engine.UI.Sprite? NoTalkerFace { get; }
+    /// <summary>The face shown for a step without a talker: none unless the skin has one.</summary>
+    protected virtual Engine.UI.Sprite? NoTalkerFace => null;
 
     /// <summary>The talker's face of that key from the guide module's assets.</summary>
     protected abstract Engine.UI.Sprite? FaceOf(string key);

@@ -11,11 +11,9 @@ public sealed partial class GuideData
     /// </summary>
     protected override void AfterEnd(IGuideEngine<GuideStepData> manager)
     {
-        var opening = gid <= GuideID.GUIDE_2 && !GuideRouter.Instance.GameEntered;
+        var opening = Opening;
         if (manager.findGuideData(next) != null && (!opening || next <= GuideID.GUIDE_2)) manager.runGuide(next, false);
-        if (manager.RunningGuide != this) return;
-        manager.setRunning(null);
-        if (opening) GuideRouter.Instance.EnterGameIfNotYet();
+        if (manager.RunningGuide == this) StopRunning(manager, opening);
     }
 
     /// <summary>Shows step <paramref name="gsid"/> of this guide again (or for the first time) without taking it off the list.</summary>

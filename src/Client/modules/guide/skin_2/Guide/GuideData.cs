@@ -11,20 +11,13 @@ public sealed partial class GuideData
     /// </summary>
     protected override void AfterEnd(IGuideEngine<GuideStepData> manager)
     {
-        if (gid <= GuideID.GUIDE_2 && !GuideRouter.Instance.GameEntered)
+        if (Opening)
         {
-            manager.setRunning(null);
-            GuideRouter.Instance.EnterGameIfNotYet();
+            StopRunning(manager, true);
             return;
         }
         if (next > 0 && manager.findGuideData(next) != null) manager.runGuide(next, false);
         // A successor that did not start (done already, or the tutorial skipped) leaves nothing running.
-        if (manager.RunningGuide == this) manager.setRunning(null);
+        if (manager.RunningGuide == this) StopRunning(manager, false);
     }
-}
-
-/// <summary>A step of skin 2's guide (<see cref="GuideStepOf{TSelf}"/>); a step without a talker shows none.</summary>
-public sealed partial class GuideStepData
-{
-    protected override Engine.UI.Sprite? NoTalkerFace => null;
 }
