@@ -7,20 +7,14 @@ namespace Game.skin_1.Guide;
 /// Role creation in skin 1 (see <see cref="CreateUserBehaviour"/>): twelve portraits in two columns, a woman's six
 /// then a man's six, exactly one of them marked as chosen, and the chosen one's half-body picture.
 /// </summary>
-public sealed class CreateUserDialogSmall : UICodeGenerate.skin_1.CreateUserDialogNewDialogGen, ICreateUserDialog
+public sealed partial class CreateUserDialogSmall
 {
     /// <summary>One portrait of the list.</summary>
-    public sealed class FaceData
-    {
-        public int face;
-        public int sex;
-    }
+    public sealed class FaceData : CreateUserRole;
 
     private readonly List<FaceData> _face_list = [];
     private CreateUserItem? _select_item;
     private int _sex, _face = 1;
-
-    public (UIButton? Rand, UIButton? Start, UIImage? InputCanvas) Widgets => (c_btn_rand, c_btn_start, c_input_canvas);
 
     public (int Sex, int Face) Choice => (_sex, _face);
 
@@ -32,11 +26,9 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_1.CreateUserDial
 
     public CreateUserItem? selectItem => _select_item;
 
-    public override void OnAwake()
+    private partial void addRoles()
     {
-        base.OnAwake();
-        for (var sex = 0; sex <= 1; sex++)
-            for (var face = 1; face <= 6; face++) _face_list.Add(new FaceData { sex = sex, face = face });
+        _face_list.AddRange(CreateUserRoles.Each((sex, face) => new FaceData { sex = sex, face = face }));
         if (GuideAssetManager.Instance.GetInstantiatedAsset<CreateUserItem>() is { } item)
         {
             // Six rows of 113 do not fit the dialog's body at the skin's height: the list scrolls.
@@ -46,10 +38,8 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_1.CreateUserDial
         }
     }
 
-    public override void onShow(object? param)
+    private partial void showRoles()
     {
-        base.onShow(param);
-        this.Logic.onClickRand();
         _select_item = null;
         c_list?.setDataProvider(_face_list);
         updateFace();

@@ -16,7 +16,7 @@ namespace Game.skin_2.Guide;
 /// camera's ray and the icon it hits is chosen. A change slides the outgoing body out and the chosen one in; while it
 /// runs, no other change is taken.
 /// </summary>
-public sealed class CreateUserDialogSmall : UICodeGenerate.skin_2.CreateUserDialogNewDialogGen, ICreateUserDialog
+public sealed partial class CreateUserDialogSmall
 {
     /// <summary>The object names of the icons a pick takes (the highlighted ones match too, but carry no role).</summary>
     public const string ROLE_ICON_PREFIX = "c_role_icon_";
@@ -37,10 +37,8 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_2.CreateUserDial
     public const float ICON_POP_SECONDS = 0.23f;
 
     /// <summary>One of the twelve roles: its sex and face, its icon pair (shared by the man and the woman of a face) and its body.</summary>
-    public sealed class RoleData
+    public sealed class RoleData : CreateUserRole
     {
-        public int face;
-        public int sex;
         public UIImage? role_icon;
         public UIImage? role_icon_selected;
         public UIImage? role_body;
@@ -102,8 +100,6 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_2.CreateUserDial
     private Transform? _roleBodyTransFrom, _roleBodyTransTo;
     private bool _roleBodyInTransing;
 
-    public (UIButton? Rand, UIButton? Start, UIImage? InputCanvas) Widgets => (c_btn_rand, c_btn_start, c_input_canvas);
-
     public (int Sex, int Face) Choice => (_selected_role?.sex ?? 0, _selected_role?.face ?? 1);
 
     public (float W, float H, int FontSize, float? X, bool Centred) InputLayout => (310, 48, 34, null, true);
@@ -120,9 +116,8 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_2.CreateUserDial
     /// <summary>True while a body transition runs: sex and role changes are not taken.</summary>
     public bool inTransition => _roleBodyInTransing;
 
-    public override void OnAwake()
+    private partial void addRoles()
     {
-        base.OnAwake();
         // The icons' world: at the scene's root, at the origin, shown only with the dialog.
         if (GuideAssetManager.Instance.GetAsset<UICodeGenerate.skin_2.CreateUserWorldSpaceGen>() is { } world)
         {
@@ -159,14 +154,10 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_2.CreateUserDial
             [c_role_sunsangxiang, c_role_caiwenji, c_role_huangyue, c_role_xiaoqiao, c_role_zhenji, c_role_huangyueyin],
             [c_role_caocao, c_role_zhouyu, c_role_guanyu, c_role_simayi, c_role_zhaoyun, c_role_lunxun],
         ];
-        for (var sex = 0; sex <= 1; sex++)
-            for (var face = 1; face <= 6; face++)
-            {
-                _roles_list.Add(new RoleData
-                {
-                    sex = sex, face = face, role_icon = icons[face - 1], role_icon_selected = selected[face - 1], role_body = bodies[sex][face - 1],
-                });
-            }
+        _roles_list.AddRange(CreateUserRoles.Each((sex, face) => new RoleData
+        {
+            sex = sex, face = face, role_icon = icons[face - 1], role_icon_selected = selected[face - 1], role_body = bodies[sex][face - 1],
+        }));
         foreach (var role in _roles_list) role.resetBodyPos();
         c_choose_man?.addClickListener(b => onChooseRolePageClicked(b, true));
         c_choose_woman?.addClickListener(b => onChooseRolePageClicked(b, false));
@@ -175,12 +166,10 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_2.CreateUserDial
         _roleBodyTransTo = _roleBodyTransAnimator?.Transform.Find("role02");
     }
 
-    public override void onShow(object? param)
+    private partial void showRoles()
     {
-        base.onShow(param);
         _createUserInWorld?.SceneObject.SetActive(true);
         onChooseRolePageClicked(null, true);
-        this.Logic.onClickRand();
     }
 
     public override void onHide()
