@@ -34,7 +34,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
     public Logic1 Logic => ((IViewWith<Logic1>)this).Logic;
 
     /// <summary>The union tabs and search, the city search and province filter, the three lists and the map's clicks; map mode first.</summary>
-    private void WireWidgets()
+    public void WireWidgets()
     {
         UnionPage?.getUIButton("c_btn_my_union")?.addClickListener(_ => OnTab("c_btn_my_union", Logic.onMyUnion));
         UnionPage?.getUIButton("c_btn_friend_union")?.addClickListener(_ => OnTab("c_btn_friend_union", Logic.onFriendUnion));
@@ -288,8 +288,6 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
     {
         /// <summary>A picture of the 500-unit overlay, pivot top-right.</summary>
         internal static UIImage? Framed(UIImage? image, string key, Engine.UI.Sprite? sprite) => Picture(image, key, sprite, 1);
-
-        protected override void Wire() => d.WireWidgets();
 
         protected override void MarkCell(int x, int y) => d.PlacePointer(x, y);
 

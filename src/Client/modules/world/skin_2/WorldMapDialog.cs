@@ -35,7 +35,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     public WorldZhouData? _last_zhou_data => Logic._last_zhou_data;
 
     /// <summary>The province filter, both searches, the union tabs, the lists, the map's clicks, wheel and drags, and the zoom slider.</summary>
-    private void WireWidgets()
+    public void WireWidgets()
     {
         c_btn_show_zhou?.addClickListener(_ => onCityFilter());
         c_btn_find_city?.addClickListener(_ => Logic.FindCity(c_input_city?.GetText()));
@@ -386,8 +386,6 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     /// <summary>The overview map's shared behaviour with skin 2's layers, colours, lists and prompts.</summary>
     public sealed class Logic2(WorldMapDialog d) : WorldMapLogic<WorldService>(d)
     {
-        protected override void Wire() => d.WireWidgets();
-
         protected override void BeforeShow() => d._initMapCanvasSize();
 
         protected override void MarkCell(int x, int y) => d.c_map_canvas?.setPosition(-d.MapX(x), -d.MapY(y));

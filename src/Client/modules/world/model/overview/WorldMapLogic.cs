@@ -95,7 +95,7 @@ public abstract class WorldMapLogic : IViewBehaviour
     protected virtual void AfterShow() { }
 
     /// <summary>The skin's own wiring of its widgets, after the areas and the shared buttons, as the dialog wakes.</summary>
-    protected abstract void Wire();
+    protected virtual void Wire() => ((IWorldMapDialog)_dialog).WireWidgets();
 
     /// <summary>The close button: skin 1 closes the pop-up, skin 2 goes back to the world behind the clouds.</summary>
     protected abstract void Close();
@@ -509,6 +509,9 @@ public interface IWorldMapDialog : ILiveView
 {
     /// <summary>The dialog's behaviour (the skin's view makes it, see <see cref="IViewWith{TBehaviour}"/>).</summary>
     WorldMapLogic MapLogic => ((IViewWith<WorldMapLogic>)this).Logic;
+
+    /// <summary>Wires the skin's own widgets, once the buttons both skins have are wired.</summary>
+    void WireWidgets();
 
     void RefreshBigCity();
 
