@@ -201,8 +201,20 @@ public sealed class KFWSLDManagerTests
         var now = (int)new DateTimeOffset(2026, 12, 28, 0, 0, 0, zone).AddDays(((int)day + 6) % 7).AddHours(hour).AddMinutes(minute).ToUnixTimeSeconds();
         var m = new Probe { Now = () => now, LocalDate = t => DateTimeOffset.FromUnixTimeSeconds(t).ToOffset(zone).DateTime };
         m.Push(ProcDef.KFWSLD_PROC_USER_GET_INFO, Head().WriteInt(0).WriteInt(0).Write(new KFWSLDUserInfoFields()));
-        var (text, at) = WSLDMainLogic.Phase(m, now);
-        Assert.Equal((Lang.Get("KFWSLD_PHASE_CLOSED").Replace("{day} at {hour}", opens, StringComparison.Ordinal), wait), (text, at - now));
+        (string Key, string Text)[] texts = [("KFWSLD_PHASE_CLOSED", "Closed: opens on {day} at {hour}, in {time}."), ("SUNDAY", "Sunday"), ("TUESDAY", "Tuesday")];
+        var kept = texts.Select(t => Lang.data.GetValueOrDefault(t.Key)).ToArray();
+        try
+        {
+            foreach (var (key, text) in texts) Lang.data[key] = text;
+            var (line, at) = WSLDMainLogic.Phase(m, now);
+            Assert.Equal(("Closed: opens on " + opens + ", in {time}.", wait), (line, at - now));
+        }
+        finally
+        {
+            for (var i = 0; i < texts.Length; i++)
+                if (kept[i] == null) Lang.data.Remove(texts[i].Key);
+                else Lang.data[texts[i].Key] = kept[i]!;
+        }
         m.Push(ProcDef.KFWSLD_PROC_USER_GET_INFO, Head().WriteInt(1).WriteInt(0).Write(new KFWSLDUserInfoFields()));
         Assert.Equal(("KFWSLD_PHASE_OPEN", 0), WSLDMainLogic.Phase(m, now));
     }
