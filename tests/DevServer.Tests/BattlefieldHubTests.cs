@@ -65,4 +65,30 @@ public sealed class BattlefieldHubTests : BattlefieldWorldTests
             lock (hub) Assert.Equal(2, hub.SweepTokens);
         }
     }
+
+    [Fact]
+    public async Task Entries_come_back_with_the_next_day_and_challenge_entries_with_the_next_week()
+    {
+        // A Saturday's noon (UTC): a normal entry and the challenge entries spent.
+        var time = new ManualTime(new DateTimeOffset(2027, 1, 23, 12, 0, 0, TimeSpan.Zero));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = File, Time = time });
+        await using var liu = await LoggedInAsync(server, "player1");
+        async Task<(int, int, int)> LeftAsync()
+        {
+            var (_, r) = await AskAsync(liu, ProcDef.BATTLEFIELD_GET_USER_HONOR);
+            var s = Standing(r);
+            return (s.hjzl_cnt_left, s.scszl_cnt_left, s.hjzl_hero_cnt_left);
+        }
+        await LeftAsync();
+        var hub = BattlefieldHubHandlers.HubOf(server.World, 10001);
+        lock (hub) (hub.EntriesLeft[1], hub.EntriesLeft[2], hub.HeroEntriesLeft[1]) = (0, 1, 0);
+        // Still Saturday, then Sunday: the day gives the normal entries back, the week is the same.
+        time.Advance(TimeSpan.FromHours(11) + TimeSpan.FromMinutes(59));
+        Assert.Equal((0, 1, 0), await LeftAsync());
+        time.Advance(TimeSpan.FromMinutes(2));
+        Assert.Equal((3, 2, 0), await LeftAsync());
+        // Monday: the week's challenge entries are back.
+        time.Advance(TimeSpan.FromDays(1));
+        Assert.Equal((3, 2, 1), await LeftAsync());
+    }
 }

@@ -65,7 +65,42 @@ public class EventClockTests
         Assert.Equal((2, 1, 0), (season.season, season.state, upos));
     }
 
-    public static TheoryData<string> Events => [.. EventClock.Timetables.Keys];
+    /// <summary>The events on the timetable's rounds; those of set hours keep their own (below).</summary>
+    public static TheoryData<string> Events => [.. EventClock.Timetables.Keys.Where(k => !EventClock.Fixed.ContainsKey(k))];
+
+    /// <summary>A local time of the week of Monday 2027-01-18 (day 0 a Monday) as server seconds.</summary>
+    private static int Local(int day, int hour, int minute = 0)
+    {
+        var at = new DateTime(2027, 1, 18, 0, 0, 0, DateTimeKind.Unspecified).AddDays(day).AddHours(hour).AddMinutes(minute);
+        return (int)new DateTimeOffset(at, TimeZoneInfo.Local.GetUtcOffset(at)).ToUnixTimeSeconds();
+    }
+
+    // Day 0 Monday, 1 Tuesday, 6 Sunday: now, its phase, when that began and when the next begins (day, hour).
+    [Theory]
+    [InlineData(0, 9, 0, "rest", -1, 20, 1, 12)]
+    [InlineData(1, 12, 0, "fight", 1, 12, 1, 14)]
+    [InlineData(1, 13, 59, "fight", 1, 12, 1, 14)]
+    [InlineData(1, 14, 0, "rest", 1, 14, 1, 18)]
+    [InlineData(1, 19, 30, "fight", 1, 18, 1, 20)]
+    [InlineData(1, 21, 0, "rest", 1, 20, 6, 12)]
+    [InlineData(6, 17, 0, "rest", 6, 14, 6, 18)]
+    public async Task The_brawl_keeps_its_days_and_hours_on_the_real_timetable_and_stays_open_on_the_live_one(int day, int hour, int minute, string phase, int fromDay, int fromHour, int nextDay, int nextHour)
+    {
+        _time.Advance(TimeSpan.FromSeconds(Local(day, hour, minute) - Now));
+        await using (var server = DevServerHost.Start(On("real")))
+        {
+            var s = EventClock.Now(server.World, EventClock.Brawl, Now);
+            Assert.Equal((phase, Local(fromDay, fromHour), Local(nextDay, nextHour)), (s.Name, s.PhaseStart, s.PhaseEnd));
+            Assert.Equal(phase == "fight" ? 1 : 0, s.State);
+        }
+        await using (var server = DevServerHost.Start(On()))
+        {
+            for (var i = 0; i < 8; i++, _time.Advance(TimeSpan.FromHours(3)))
+                Assert.Equal(1, EventClock.Now(server.World, EventClock.Brawl, Now).State);
+            EventClock.Pin(server.World, EventClock.Brawl, "rest");
+            Assert.Equal(0, EventClock.Now(server.World, EventClock.Brawl, Now).State);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Events))]

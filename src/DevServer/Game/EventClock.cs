@@ -99,7 +99,7 @@ public static class EventClock
             new("prepare", 2, 3 * M, 22 * H), new("fight", 3, 15 * M, 2 * H), new("rest", 4, 7 * M, 5 * D), new("finals", 5, 5 * M, 1 * D),
         ],
         [Arena] = [new("fight", 1, 50 * M, 28 * D), new("rest", 2, 10 * M, 1 * D)],
-        // Real: open 12:00 to 14:00 and 18:00 to 20:00 on its day.
+        // Its hours are its own (see FixedHours): live it stays open, real it keeps them; these phases serve its pins.
         [Brawl] = [new("fight", 1, 20 * M, 2 * H), new("rest", 0, 10 * M, 4 * H), new("fight", 1, 20 * M, 2 * H), new("rest", 0, 10 * M, 160 * H)],
         // The board game runs, then its shop stays a day.
         [Celebration] = [new("open", 1, 40 * M, 7 * D), new("shop", 2, 5 * M, 1 * D), new("rest", 0, 15 * M, 6 * D)],
@@ -108,6 +108,52 @@ public static class EventClock
         // The boss rooms' event days: its shop and its ranking.
         [BossRooms] = [new("open", 1, 45 * M, 3 * D), new("rest", 0, 15 * M, 4 * D)],
     };
+
+    /// <summary>
+    /// The hours of an event that opens on set days of the week at set times of the day (local time), the hours its
+    /// players' game knows and tells them: the brawl, Sundays and Tuesdays 12:00 to 14:00 and 18:00 to 20:00. Such an
+    /// event keeps its hours on the real timetable; on the live one it stays open, as a rest the game would announce
+    /// for its own next hour could not come round within minutes. A pin holds it as any other.
+    /// </summary>
+    public sealed record FixedHours(DayOfWeek[] Days, (int Open, int Close)[] Hours)
+    {
+        /// <summary>The openings from the day before the week of <paramref name="now"/> to a week after it, in order.</summary>
+        public IEnumerable<(int Start, int End)> Around(int now)
+        {
+            var zone = TimeZoneInfo.Local;
+            var today = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(now), zone).Date;
+            for (var d = -8; d <= 8; d++)
+            {
+                var day = today.AddDays(d);
+                if (!Days.Contains(day.DayOfWeek)) continue;
+                foreach (var (open, close) in Hours) yield return (At(day, open), At(day, close));
+            }
+
+            int At(DateTime day, int second)
+            {
+                var local = day.AddSeconds(second);
+                return (int)new DateTimeOffset(local, zone.GetUtcOffset(local)).ToUnixTimeSeconds();
+            }
+        }
+    }
+
+    public static readonly IReadOnlyDictionary<string, FixedHours> Fixed = new Dictionary<string, FixedHours>(StringComparer.Ordinal)
+    {
+        [Brawl] = new([DayOfWeek.Sunday, DayOfWeek.Tuesday], [(12 * H, 14 * H), (18 * H, 20 * H)]),
+    };
+
+    /// <summary>An event of set hours, open or closed at <paramref name="now"/>: this phase from its start, then the other.</summary>
+    private static EventSeason OfHours(string name, FixedHours hours, bool real, int origin, int now)
+    {
+        var phases = Timetables[name];
+        var (open, rest) = (phases.First(p => p.State != 0), phases.First(p => p.State == 0));
+        if (!real) return new EventSeason(name, [open, rest], 0, 0, [origin, now + D, now + D + H], false);
+        var windows = hours.Around(now).ToList();
+        var next = windows.FindIndex(w => w.End > now);
+        var (start, end) = windows[next];
+        if (start <= now) return new EventSeason(name, [open, rest], 0, 0, [start, end, windows[next + 1].Start], false);
+        return new EventSeason(name, [rest, open], 0, 0, [windows[next - 1].End, start, end], false);
+    }
 
     /// <summary>
     /// A phase pinned: its name and when it was pinned (0: at the first ask after). A held phase stays; one that is
@@ -187,6 +233,7 @@ public static class EventClock
             if (c.Pins.TryGetValue(name, out pin) && pin.At == 0) pin.At = now;
             (real, origin, pin) = (c.Real, c.Origin, pin == null ? null : new Pinned { Phase = pin.Phase, At = pin.At, Held = pin.Held });
         }
+        if (pin == null && Fixed.TryGetValue(name, out var hours)) return OfHours(name, hours, real, origin, now);
         var lengths = phases.Select(p => p.Seconds(real)).ToArray();
         var cycle = lengths.Sum();
         int index = 0, cycleStart, round;

@@ -72,7 +72,7 @@ public sealed class BattleButtonRoadTests
         // its picture, the other way in; the first card below goes in by its Enter in both skins).
         if (skin == GameSkin.Skin.SKIN_1) eye.EnterCardByPicture(Lang.Get("BATTLE_FENGYITING"), 3);
         else eye.EnterCard(skin, Lang.Get("BATTLE_FENGYITING"), 3);
-        eye.SeeSoon(Lang.Get("BF_TODAY_JOIN_COUNT_LIMIT"));
+        eye.SeeSoon(BattleHubRulesTests.NoEntriesTold("BF_TODAY_JOIN_COUNT_LIMIT"));
         Assert.DoesNotContain(ProcDef.BATTLEFIELD_GET_LIST, Sent(h));
 
         // The first has: its rooms are listed, the other player's with its leader, difficulty and members.
@@ -193,7 +193,7 @@ public sealed class BattleButtonRoadTests
         eye.SeeEntries(first, "0");
         var created = Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD);
         eye.EnterCard(skin, first, 1);
-        eye.SeeSoon(Lang.Get("BF_WEEK_JOIN_COUNT_LIMIT"));
+        eye.SeeSoon(BattleHubRulesTests.NoEntriesTold("BF_WEEK_JOIN_COUNT_LIMIT"));
         Assert.Equal(created, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD));
     }
 

@@ -90,7 +90,7 @@ public sealed class BattleHubRoadTests
         BattleButtonRoadTests.PressBattle(eye, skin);
         eye.SeeEntries(First, "3");
         eye.PressOnCard(Lang.Get("BATTLE_FENGYITING"), "Sweep");
-        eye.SeeSoon(Lang.Get("BF_TODAY_JOIN_COUNT_LIMIT"));
+        eye.SeeSoon(BattleHubRulesTests.NoEntriesTold("BF_TODAY_JOIN_COUNT_LIMIT"));
         eye.PressSoon("Challenge");
         eye.SeeEntries(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "1");
         eye.PressOnCard(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "Sweep");

@@ -64,11 +64,40 @@ public sealed class BattleHubRulesTests
         SeeCards(h, eye, [1], "the normal tab again");
     }
 
+    /// <summary>A refusal for want of entries as far as it reads before its time.</summary>
+    internal static string NoEntriesTold(string key) => Lang.Get(key)[..Lang.Get(key).IndexOf("{time}", StringComparison.Ordinal)];
+
+    // Server time (UTC) → how long until the entries of that kind come back: the next day; the week's on the Monday.
+    [Theory]
+    [InlineData("BF_TODAY_JOIN_COUNT_LIMIT", "2027-01-18T09:00:00Z", 15 * 3600)]
+    [InlineData("BF_TODAY_JOIN_COUNT_LIMIT", "2027-01-24T23:59:00Z", 60)]
+    [InlineData("BF_WEEK_JOIN_COUNT_LIMIT", "2027-01-18T00:00:00Z", 7 * 86400)]
+    [InlineData("BF_WEEK_JOIN_COUNT_LIMIT", "2027-01-20T12:00:00Z", 4 * 86400 + 12 * 3600)]
+    [InlineData("BF_WEEK_JOIN_COUNT_LIMIT", "2027-01-24T22:00:00Z", 7200)]
+    public void A_refusal_for_want_of_entries_says_when_they_come_back(string key, string at, int wait)
+    {
+        var zone = TimeUtil.timeZone;
+        TimeUtil.timeZone = TimeZoneInfo.Utc;
+        var kept = Lang.data.GetValueOrDefault(key);
+        Lang.data[key] = "None left, back in {time}.";
+        try
+        {
+            var now = (int)DateTimeOffset.Parse(at, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+            Assert.Equal("None left, back in " + Utils.formatSecondsDDHHMMSS(wait, true) + ".", BattleHubLogic.NoEntries(key, now));
+        }
+        finally
+        {
+            TimeUtil.timeZone = zone;
+            if (kept == null) Lang.data.Remove(key);
+            else Lang.data[key] = kept;
+        }
+    }
+
     public static TheoryData<int, int, bool, bool, string?> SweepGates => new()
     {
         // bid, entries left, cleared, month card → the refusal (none: the sweep opens)
         { 1, 0, false, false, "BF_TODAY_JOIN_COUNT_LIMIT" },
-        { 12, 0, true, true, "BF_TODAY_JOIN_COUNT_LIMIT" },
+        { 12, 0, true, true, "BF_WEEK_JOIN_COUNT_LIMIT" },
         { 2, 1, false, false, "BATTLE_NO_EASY_RECORD" },
         { 13, 1, false, false, "BATTLE_NO_HERO_RECORD" },
         { 3, 1, true, false, "BATTLE_SWEEP_NEED_MONTH_CARD" },
@@ -103,7 +132,7 @@ public sealed class BattleHubRulesTests
         hub.clickChallenge();
         hub.setChallengeHJZLLevel(new CommonBoxData(4, Lang.Get("BATTLE_LEVEL_4")));
         hub.onClickEnterBattleFieldChallenge(1);
-        eye.SeeSoon(Lang.Get("BF_WEEK_JOIN_COUNT_LIMIT"));
+        eye.SeeSoon(NoEntriesTold("BF_WEEK_JOIN_COUNT_LIMIT"));
         hub.onClickEnterBattleFieldChallenge(2);
         eye.SeeSoon(Lang.Get("BATTLE_LEVEL_TIP"));
         Assert.Equal([-1, 4, -1, -1], hub.ChosenLevels);

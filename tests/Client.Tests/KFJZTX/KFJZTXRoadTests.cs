@@ -27,6 +27,8 @@ public sealed class KFJZTXRoadTests
     {
         using var world = new TempFolder("kfjztx-world");
         var file = Path.Combine(world.Path, "world.db");
+        List<(int Sid, int Count)> set;
+        int then;
         await using (var h = Host(skin, worldFile: file))
         {
             await EnterAsync(h);
@@ -72,12 +74,16 @@ public sealed class KFJZTXRoadTests
             Assert.Equal(TournamentHandlers.ForceLimit, TournamentHandlers.ForceOf(request.soldiers));
             Assert.All(request.soldiers, l => Assert.True(l.count > 0));
             Assert.Equal(1, request.soldiers.Single(l => l.sid == 1).move_dir);
+            set = [.. request.soldiers.Select(l => (l.sid, l.count))];
+            then = KFJZTXRoads.Now(h);
         }
-        // The dev server starts again on the same world file: the registration and the army are still there.
-        await using (var h = Host(skin, worldFile: file))
+        // The dev server starts again on the same world file: the registration and the army are still there. Its
+        // clock is held, so the fight moves a round only when the test moves it.
+        var time = new HeldTime(DateTimeOffset.FromUnixTimeSeconds(then + 1));
+        await using (var h = Host(skin, worldFile: file, time: time))
         {
             await EnterAsync(h);
-            TournamentHandlers.SetSeasonState(h.Server.World, 4, KFJZTXRoads.Now(h));
+            TournamentHandlers.SetSeasonState(h.Server.World, 4, (int)time.Now.ToUnixTimeSeconds());
             var eye = OpenFromMenu(h);
             eye.PressSoon("Enter");
             // The points stage: the group, the ranking with the player's row, and the match that opens the fight.
@@ -96,6 +102,7 @@ public sealed class KFJZTXRoadTests
             eye.PressSoon("Find opponent");
             eye.SeeSoon(Lang.Get("MATCH_SUCC"));
             h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 500 && f["fid"] is TournamentHandlers.FirstFightId, "the points-stage fight in the viewer");
+            SeeTheSidesAsSet(h, eye, time, set);
             // The fight's notice has the stage and its ranking asked again.
             h.Frames(() => Sent(h).Contains(ProcDef.KFJZTX_PROC_USER_UPDATE_SCORE_MATCH), "the points stage refreshed after the fight began");
         }
@@ -124,6 +131,70 @@ public sealed class KFJZTXRoadTests
         eye.PressSoon("Save");
         eye.SeeSoon("The points stage is over: the army can no longer be changed.");
         eye.See(Left(0));
+    }
+
+    /// <summary>
+    /// The viewer's two sides: the player's hero and rows as he set them, against the rival the server drew, hero and
+    /// rows as its army is, each row standing at what the rounds fought so far left of it; the text report's first
+    /// round names the rows that fought with their counts as set and what fell of them as the server fought it.
+    /// </summary>
+    private static void SeeTheSidesAsSet(LoginScreenHost h, PlayerEye eye, HeldTime time, List<(int Sid, int Count)> set)
+    {
+        DevServer.Game.Handlers.TroopFightHandlers.Resolved Telling() =>
+            DevServer.Game.Handlers.TroopFightHandlers.TellingOf(h.Server.World, 10001, TournamentHandlers.FirstFightId)!;
+        var setup = System.Text.Json.Nodes.JsonNode.Parse(Telling().Setup)!;
+        var rivalName = setup["resist_hero"]!["hero_name"]!.GetValue<string>();
+        var rival = Enumerable.Range(0, 16).Select(TournamentHandlers.RivalArmy).First(a => a.Hero.Name == rivalName).Rows.Select(r => (r.Sid, r.Count)).ToList();
+        // What fell of each row (attacker's or not, line) in the first so many rounds of the fight as the server fought it.
+        Dictionary<(bool Attack, int Line), int> Fell(int rounds) => Telling().Rounds.Take(rounds)
+            .SelectMany(r => System.Text.Json.Nodes.JsonNode.Parse(r)!["action_list"]!.AsArray())
+            .GroupBy(x => (x!["is_attack"]!.GetValue<int>() == 0, x!["target_pos_y"]!.GetValue<int>()))
+            .ToDictionary(g => g.Key, g => g.Sum(x => x!["target_die_count"]!.GetValue<int>()));
+        var middle = h.Headless.Renderer.ScreenWidth / 2f;
+        string? Shown(string widget) => eye.Texts().FirstOrDefault(t => t.Component.SceneObject.Name == widget)?.Shown;
+        List<int> Counts(bool left) => [.. eye.Texts().Where(t => t.Component.SceneObject.Name == "c_txt_count" && t.Box.X < middle == left)
+            .Select(t => int.Parse(t.Shown, System.Globalization.CultureInfo.InvariantCulture)).Order()];
+        List<int> Standing(List<(int Sid, int Count)> rows, bool attack, Dictionary<(bool, int), int> fell) =>
+            [.. rows.Select((r, i) => r.Count - fell.GetValueOrDefault((attack, i))).Where(c => c > 0).Order()];
+        // The viewer stands where the fight stood after some of its rounds, both sides alike (at least the rounds given).
+        int SeeStanding(int from, string what)
+        {
+            var at = -1;
+            h.Frames(() =>
+            {
+                if (Shown("c_attackhero") != "Guan Yu" || Shown("c_resisthero") != rivalName) return false;
+                var (mine, theirs) = (Counts(true), Counts(false));
+                at = Enumerable.Range(from, Telling().Rounds.Count - from + 1)
+                    .FirstOrDefault(n => mine.SequenceEqual(Standing(set, true, Fell(n))) && theirs.SequenceEqual(Standing(rival, false, Fell(n))), -1);
+                return at >= 0;
+            }, what);
+            return at;
+        }
+        var seen = SeeStanding(1, "the viewer's two sides as set, standing at what the rounds played left");
+
+        eye.PressSoon(Lang.Get("TROOP_FIGHT_TEXT_REPORT"));
+        eye.SeeSoon("This round took");
+        var first = Fell(1);
+        var block = eye.Texts().Where(t => t.Shown.Contains("This round took", StringComparison.Ordinal)).OrderBy(t => t.Box.Y).First().Shown;
+        Assert.StartsWith("Round 1", block, StringComparison.Ordinal);
+        var told = System.Text.RegularExpressions.Regex.Matches(block, @"(Attacker|Defender)'s ([A-Za-z ]+): (\d+) soldiers, (\d+) fell, (\d+) left").ToList();
+        Assert.NotEmpty(told);
+        foreach (var m in told)
+        {
+            var attack = m.Groups[1].Value == "Attacker";
+            var rows = attack ? set : rival;
+            var line = rows.FindIndex(r => DevServer.Game.Battle.BattleTelling.NameOf(r.Sid) == m.Groups[2].Value);
+            Assert.True(line >= 0, $"the text report's {m.Value} names a row of the {m.Groups[1].Value.ToLowerInvariant()}'s");
+            int N(int g) => int.Parse(m.Groups[g].Value, System.Globalization.CultureInfo.InvariantCulture);
+            var f = first.GetValueOrDefault((attack, line));
+            Assert.Equal((rows[line].Count, f, rows[line].Count - f), (N(3), N(4), N(5)));
+        }
+
+        // Back on the field, the next round played: the rows stand at what it left.
+        eye.PressSoon(Lang.Get("TROOP_FIGHT_SHOW_AREA"));
+        if (seen >= Telling().Rounds.Count) return;
+        time.Advance(setup["round_time"]!.GetValue<int>());
+        SeeStanding(seen + 1, "the rows after the next round");
     }
 
     private static ParamObject? LastFight(GameSkin.Skin skin) =>

@@ -187,6 +187,38 @@ public sealed class KFWSLDManagerTests
     public void The_opening_reminder_is_planned_on_the_opening_days_once(DayOfWeek day, int hour, int minute, int lastSecondOfDay, string expected) =>
         Assert.Equal(expected, Plan(day, hour, minute, lastSecondOfDay));
 
+    // A closed brawl names its next opening from its own days and hours, local time (UTC+8 here).
+    [Theory]
+    [InlineData(DayOfWeek.Monday, 9, 0, "Tuesday at 12:00", 27 * 3600)]
+    [InlineData(DayOfWeek.Tuesday, 12, 0, "Tuesday at 18:00", 6 * 3600)]
+    [InlineData(DayOfWeek.Tuesday, 14, 30, "Tuesday at 18:00", 3 * 3600 + 1800)]
+    [InlineData(DayOfWeek.Tuesday, 20, 0, "Sunday at 12:00", 4 * 86400 + 16 * 3600)]
+    [InlineData(DayOfWeek.Sunday, 11, 59, "Sunday at 12:00", 60)]
+    [InlineData(DayOfWeek.Sunday, 21, 0, "Tuesday at 12:00", 39 * 3600)]
+    public void A_closed_brawl_says_when_it_opens_next(DayOfWeek day, int hour, int minute, string opens, int wait)
+    {
+        var zone = TimeSpan.FromHours(8);
+        var now = (int)new DateTimeOffset(2026, 12, 28, 0, 0, 0, zone).AddDays(((int)day + 6) % 7).AddHours(hour).AddMinutes(minute).ToUnixTimeSeconds();
+        var m = new Probe { Now = () => now, LocalDate = t => DateTimeOffset.FromUnixTimeSeconds(t).ToOffset(zone).DateTime };
+        m.Push(ProcDef.KFWSLD_PROC_USER_GET_INFO, Head().WriteInt(0).WriteInt(0).Write(new KFWSLDUserInfoFields()));
+        (string Key, string Text)[] texts = [("KFWSLD_PHASE_CLOSED", "Closed: opens on {day} at {hour}, in {time}."), ("SUNDAY", "Sunday"), ("TUESDAY", "Tuesday")];
+        var kept = texts.Select(t => Lang.data.GetValueOrDefault(t.Key)).ToArray();
+        try
+        {
+            foreach (var (key, text) in texts) Lang.data[key] = text;
+            var (line, at) = WSLDMainLogic.Phase(m, now);
+            Assert.Equal(("Closed: opens on " + opens + ", in {time}.", wait), (line, at - now));
+        }
+        finally
+        {
+            for (var i = 0; i < texts.Length; i++)
+                if (kept[i] == null) Lang.data.Remove(texts[i].Key);
+                else Lang.data[texts[i].Key] = kept[i]!;
+        }
+        m.Push(ProcDef.KFWSLD_PROC_USER_GET_INFO, Head().WriteInt(1).WriteInt(0).Write(new KFWSLDUserInfoFields()));
+        Assert.Equal(("KFWSLD_PHASE_OPEN", 0), WSLDMainLogic.Phase(m, now));
+    }
+
     [Fact]
     public void Card_uses_move_buffs_and_hand_counts_and_a_duel_with_both_out_names_both()
     {

@@ -30,9 +30,11 @@ public sealed class KFWSLDRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task The_dialog_says_whether_the_brawl_is_open_and_while_it_is_closed_no_game_is_queued(GameSkin.Skin skin)
+    public async Task The_dialog_says_whether_the_brawl_is_open_and_while_it_is_closed_when_it_opens_and_no_game_is_queued(GameSkin.Skin skin)
     {
-        await using var h = Host(skin);
+        // A Monday, 09:00 local time: the brawl's next hours are Tuesday's from 12:00.
+        var monday = new DateTime(2027, 1, 18, 9, 0, 0, DateTimeKind.Unspecified);
+        await using var h = Host(skin, time: new HeldTime(new DateTimeOffset(monday, TimeZoneInfo.Local.GetUtcOffset(monday))));
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
         // A fresh world's brawl opens at once.
@@ -41,10 +43,12 @@ public sealed class KFWSLDRoadTests
         eye.PressSoon("✕", b => b.Fault == null);
         h.Frames(() => eye.TrySee(Lang.Get("KFWSLD_PHASE_OPEN")) == null, "the brawl's dialog closed");
 
-        // Between its openings the dialog, shown again, says it is closed, and a press on the matching button queues nothing.
+        // Between its openings the dialog, shown again, says it is closed and when it opens, and a press on the matching button queues nothing.
         DevServer.Game.EventClock.Pin(h.Server.World, DevServer.Game.EventClock.Brawl, "rest");
         Reopen(eye, skin);
-        eye.SeeSoon(Lang.Get("KFWSLD_PHASE_CLOSED"));
+        var closed = Lang.Get("KFWSLD_PHASE_CLOSED").Replace("{day}", "Tuesday", StringComparison.Ordinal).Replace("{hour}", "12:00", StringComparison.Ordinal);
+        var line = eye.SeeSoon(closed[..closed.IndexOf("{time}", StringComparison.Ordinal)]);
+        Assert.StartsWith("1" + Lang.Get("TIME_DAY") + "03" + Lang.Get("TIME_HOUR"), line.Shown[closed.IndexOf("{time}", StringComparison.Ordinal)..], StringComparison.Ordinal);
         Assert.Null(eye.TrySee(Lang.Get("KFWSLD_PHASE_OPEN")));
         eye.PressSoon("Start matching");
         eye.SeeSoon(Lang.Get("KFWSLD_SYS_NOT_OPEN"));

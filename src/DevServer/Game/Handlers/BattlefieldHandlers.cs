@@ -74,12 +74,20 @@ public static partial class BattlefieldHandlers
         public List<Room> All { get; set; } = [];
     }
 
-    /// <summary>A player's day in the story battlefield: entries left per battlefield and mode, and what is open.</summary>
+    /// <summary>
+    /// A player's day in the story battlefield: entries left per battlefield and mode (the normal ones a day's, come
+    /// back with the server's next day; the challenge ones a week's, back on the Monday), and what is open.
+    /// </summary>
     public sealed class Hub
     {
+        public static readonly int[] DayEntries = [0, 3, 2, 0], WeekEntries = [0, 1, 1, 0];
+
         public int Honor { get; set; } = 120;
-        public int[] EntriesLeft { get; set; } = [0, 3, 2, 0];
-        public int[] HeroEntriesLeft { get; set; } = [0, 1, 1, 0];
+        public int[] EntriesLeft { get; set; } = [.. DayEntries];
+        public int[] HeroEntriesLeft { get; set; } = [.. WeekEntries];
+        /// <summary>The server day and the Monday of the week the entries were counted in (empty: not yet).</summary>
+        public string Day { get; set; } = "";
+        public string Week { get; set; } = "";
         /// <summary>The battlefields open in each mode: 1, 2 and 4 for battlefields 1, 2 and 3 (the first is always open in normal mode).</summary>
         public int NormalOpen { get; set; } = 0b111;
         public int ChallengeOpen { get; set; } = 0b011;
@@ -89,6 +97,17 @@ public static partial class BattlefieldHandlers
         public int[] Cleared { get; set; } = [0, 5, 2, 0];
         /// <summary>The sweep tokens held, which senior sweeps may cost; null until the first sweep reads the samples.</summary>
         public int? SweepTokens { get; set; }
+
+        /// <summary>Gives the entries back once the day (the normal ones) or the week (the challenge ones) has turned since they were counted.</summary>
+        public void Turn(int now)
+        {
+            if (ServerDay.Turned(Day, now, out var today)) EntriesLeft = [.. DayEntries];
+            Day = today;
+            var date = DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime.Date;
+            var monday = ServerDay.Of((long)(date.AddDays(-(((int)date.DayOfWeek + 6) % 7)) - DateTime.UnixEpoch).TotalSeconds);
+            if (Week.Length > 0 && Week != monday) HeroEntriesLeft = [.. WeekEntries];
+            Week = monday;
+        }
     }
 
     /// <summary>How long a room lasts once its battle starts, in seconds.</summary>
@@ -117,7 +136,12 @@ public static partial class BattlefieldHandlers
     public static Rooms RoomsOf(GameWorld world) =>
         world.States.Get(GameWorld.WorldScope, "battlefield_rooms", static () => new Rooms(), static r => r);
 
-    public static Hub HubOf(RequestContext c) => c.Session.PlayerState("battlefield_hub", static () => new Hub());
+    public static Hub HubOf(RequestContext c)
+    {
+        var hub = c.Session.PlayerState("battlefield_hub", static () => new Hub());
+        lock (hub) hub.Turn(c.ServerTime);
+        return hub;
+    }
 
     public static Room? RoomOf(Rooms rooms, long uid) => rooms.All.FirstOrDefault(r => r.Members.Any(m => m.Uid == uid));
 
@@ -207,7 +231,7 @@ public static partial class BattlefieldHandlers
                 if (bid is < 1 or > 3 || asked.level is < 1 or > 6 || (asked.bid == 11 && !hero)) { Refuse(c, "There is no such battlefield or difficulty.", $"create {asked.bid}/{asked.level}"); return; }
                 if (string.IsNullOrEmpty(asked.name)) { Refuse(c, "Give the room a name.", "create without a name"); return; }
                 var left = hero ? hub.HeroEntriesLeft : hub.EntriesLeft;
-                if (left[bid] <= 0) { Refuse(c, "No entries are left today for this battlefield.", $"create {bid} with none left"); return; }
+                if (left[bid] <= 0) { Refuse(c, hero ? "No challenge entries are left this week." : "No entries are left today for this battlefield.", $"create {bid} with none left"); return; }
                 left[bid]--;
                 room = new()
                 {

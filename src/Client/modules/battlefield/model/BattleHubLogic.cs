@@ -283,7 +283,18 @@ public sealed class BattleHubLogic : IViewBehaviour
 
     private static IPrompts Prompts => Contracts.Get<IPrompts>();
 
-    private static void Tell(string key) => Prompts.show(Lang.Get(key));
+    private static void Tell(string key) => Prompts.show(key is "BF_TODAY_JOIN_COUNT_LIMIT" or "BF_WEEK_JOIN_COUNT_LIMIT" ? NoEntries(key, TimeUtil.now) : Lang.Get(key));
+
+    /// <summary>
+    /// A refusal for want of entries, with when they come back: the normal entries with the next day, the challenge
+    /// entries with the next week, which begins on a Monday (the day as the game's clock keeps it).
+    /// </summary>
+    public static string NoEntries(string key, int now)
+    {
+        var date = TimeUtil.timestampToDateTime(now).Date;
+        var back = key == "BF_WEEK_JOIN_COUNT_LIMIT" ? date.AddDays((7 - (int)date.DayOfWeek) % 7 + 1) : date.AddDays(1);
+        return Utils.formatTimeUntil(key, TimeUtil.dateTimeParseUnixTimestamp(back), now);
+    }
 
     /// <summary>A battlefield's room list while it has entries left today.</summary>
     public void onClickEnterBattleField(int battle_bid)
@@ -316,7 +327,8 @@ public sealed class BattleHubLogic : IViewBehaviour
             13 => (fyt_hero_cnt_left, _fyt_hero_pass),
             _ => null,
         };
-        if (gate is not { } g || g.left < 1) return "BF_TODAY_JOIN_COUNT_LIMIT";
+        // A challenge sweep's entries are the week's.
+        if (gate is not { } g || g.left < 1) return bid > 10 ? "BF_WEEK_JOIN_COUNT_LIMIT" : "BF_TODAY_JOIN_COUNT_LIMIT";
         if (!g.pass) return bid > 10 ? "BATTLE_NO_HERO_RECORD" : "BATTLE_NO_EASY_RECORD";
         return _month_card_is_valid ? null : "BATTLE_SWEEP_NEED_MONTH_CARD";
     }

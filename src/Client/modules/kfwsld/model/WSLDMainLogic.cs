@@ -62,15 +62,37 @@ public sealed class WSLDMainLogic : IViewBehaviour
     }
 
     /// <summary>
-    /// The phase line of the brawl's state: open or closed. The state is all the brawl's info carries of its phase,
-    /// so the line names no time; before the first info it is empty.
+    /// The phase line of the brawl's state: open, or closed with when it opens next. The info carries only the
+    /// state, so the next opening is the first of the brawl's own days and hours (<see cref="NextOpening"/>) after
+    /// <paramref name="now"/>; before the first info the line is empty.
     /// </summary>
-    public static (string Text, int At) Phase(KFWSLDSystemState state) => state switch
+    public static (string Text, int At) Phase(KFWSLDManagerBase m, int now)
     {
-        KFWSLDSystemState.OPEN => ("KFWSLD_PHASE_OPEN", 0),
-        KFWSLDSystemState.CLOSE => ("KFWSLD_PHASE_CLOSED", 0),
-        _ => ("", 0),
-    };
+        switch (m.sys_state)
+        {
+            case KFWSLDSystemState.OPEN: return ("KFWSLD_PHASE_OPEN", 0);
+            case KFWSLDSystemState.CLOSE:
+                var at = NextOpening(m, now);
+                var local = m.LocalDate(at);
+                return (Lang.Get("KFWSLD_PHASE_CLOSED", "{day}", Lang.Get(local.DayOfWeek.ToString().ToUpperInvariant()),
+                    "{hour}", local.ToString("HH:mm", CultureInfo.InvariantCulture)), at);
+            default: return ("", 0);
+        }
+    }
+
+    /// <summary>The first of the brawl's openings after <paramref name="now"/>: its two days of the week at its two opening hours, local time.</summary>
+    public static int NextOpening(KFWSLDManagerBase m, int now)
+    {
+        for (var d = 0; d <= 7; d++)
+        {
+            var day = m.TodayOf(now + d * 86400);
+            var weekday = m.LocalDate(day).DayOfWeek;
+            if (weekday != KFWSLDConst.OPEN_WEEK_DAY && weekday != KFWSLDConst.OPEN_WEEK_DAY_2) continue;
+            foreach (var open in (ReadOnlySpan<int>)[KFWSLDConst.OPEN_TIME_1, KFWSLDConst.OPEN_TIME_2])
+                if (day + open > now) return day + open;
+        }
+        return now;
+    }
 
     public void refresh() => M.GetInfo();
 
@@ -132,7 +154,7 @@ public sealed class WSLDMainLogic : IViewBehaviour
     public void UpdateView()
     {
         var info = M.user_info;
-        _phase.Show(Phase(M.sys_state));
+        _phase.Show(Phase(M, M.Now()));
         for (var i = 0; i < 3; i++) reward_arr[i].updateView(info.isRewardAllGot(i), info.getRewardGotCountStr(i));
         _t.getUIText("c_progress")?.setText(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", info.week_game_count, KFWSLDConst.GAME_WEEK_FINISH_REWARD_MAX));
         if (_t.getUIBase("c_bar")?.SceneObject.GetComponentInChildren<Engine.UI.Slider>() is { } bar) bar.Value = info.week_game_count / 5f;
