@@ -6,21 +6,27 @@ using Raylib_cs;
 namespace Bench;
 
 /// <summary>
-/// What the tower-defense battle costs the machine while its wave walks, beside a plain Raylib-cs loop: the client
-/// brought to the battle's first level as a player goes there (<see cref="StillScreenBenchmark"/>'s way, against a dev
+/// What a battle costs the machine while its figures move, beside a plain Raylib-cs loop: the client brought to the
+/// tower-defense battle's first level, or to the troop fight viewer on a running fight, as a player goes there (<see cref="StillScreenBenchmark"/>'s way, against a dev
 /// server in this process) and left alone, at the window's 60 frames a second, in turns with a loop that draws the
 /// battle's picture, taken once, moved by a few pixels each frame (clear, the picture, swap: the least a moving
 /// full-screen picture costs). Each turn runs 60 frames of each side and adds up the process's CPU time, the real time
 /// and the time from one frame's end to the next's; the client's frames drawn are counted. The cleanup writes the cores
 /// each side kept busy (CPU time over real time; the range of the turns), the frames a second, the median and 99th
-/// percentile of the frame times, the client's frames drawn of those run, and the enemies walking at the end. Run it in
+/// percentile of the frame times, the client's frames drawn of those run, and (the tower-defense battle) the enemies
+/// walking at the end. Run it in
 /// process: <c>--inProcess --strategy Monitoring --iterationCount 6 --warmupCount 1 --invocationCount 1</c>.
 /// </summary>
 public class BattleCostBenchmark
 {
     private const int FramesPerTurn = 60;
 
-    private readonly StillScreenBenchmark _client = new() { Shown = StillScreenBenchmark.Screen.Battle };
+    public enum Fight { TowerDefense, TroopFight }
+
+    [Params(Fight.TowerDefense, Fight.TroopFight)]
+    public Fight Watched { get; set; }
+
+    private StillScreenBenchmark _client = null!;
     private Texture2D _picture;
     private int _rawStep;
     private readonly List<double> _clientCores = new(), _rawCores = new(), _clientFrames = new(), _rawFrames = new();
@@ -31,6 +37,7 @@ public class BattleCostBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        _client = new() { Shown = Watched == Fight.TroopFight ? StillScreenBenchmark.Screen.TroopFight : StillScreenBenchmark.Screen.Battle };
         _client.Setup();
         var window = _client.Window;
         window.Host.TargetFrameRate = 60;
@@ -96,9 +103,12 @@ public class BattleCostBenchmark
         {
             static string Side(List<double> cores, List<double> frames, TimeSpan cpu, TimeSpan wall, int count) => FormattableString.Invariant(
                 $"{cpu / wall:F2} cores [{cores.Min():F2}–{cores.Max():F2}] at {count / wall.TotalSeconds:F1} fps, frame median {WorldPanCostBenchmark.Quantile(frames, 0.5):F1} ms, p99 {WorldPanCostBenchmark.Quantile(frames, 0.99):F1} ms");
-            int walking = TDEnemyManager.Instance.Enemies.Count(e => e.Hp > 0);
-            Console.WriteLine(FormattableString.Invariant(
-                $"// tower-defense battle, client: {Side(_clientCores, _clientFrames, _clientCpu, _clientWall, _clientCount)}; raw loop: {Side(_rawCores, _rawFrames, _rawCpu, _rawWall, _rawCount)}; client / raw CPU {_clientCpu / _rawCpu:F2}; client frames drawn {_drawn} of {_clientCount}; {walking} enemies walking at the end"));
+            var sides = FormattableString.Invariant(
+                $"client: {Side(_clientCores, _clientFrames, _clientCpu, _clientWall, _clientCount)}; raw loop: {Side(_rawCores, _rawFrames, _rawCpu, _rawWall, _rawCount)}; client / raw CPU {_clientCpu / _rawCpu:F2}; client frames drawn {_drawn} of {_clientCount}");
+            if (Watched == Fight.TroopFight)
+                Console.WriteLine(FormattableString.Invariant($"// troop fight viewer, {sides}; troops marching at the end: {_client.Window.Host.ShowsMovingScreen}"));
+            else
+                Console.WriteLine(FormattableString.Invariant($"// tower-defense battle, {sides}; {TDEnemyManager.Instance.Enemies.Count(e => e.Hp > 0)} enemies walking at the end"));
         }
         Raylib.UnloadTexture(_picture);
         _client.Cleanup();

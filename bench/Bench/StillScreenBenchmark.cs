@@ -30,7 +30,7 @@ namespace Bench;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class StillScreenBenchmark
 {
-    public enum Screen { Login, LoginClicked, Dialog, MainScreen, WorldMap, Countdown, Battle }
+    public enum Screen { Login, LoginClicked, Dialog, MainScreen, WorldMap, Countdown, Battle, TroopFight }
 
     [Params(Screen.Login, Screen.LoginClicked, Screen.Dialog, Screen.MainScreen, Screen.WorldMap, Screen.Countdown)]
     public Screen Shown { get; set; }
@@ -59,10 +59,11 @@ public class StillScreenBenchmark
         ClientStart.Run(_window.Host);
         Until(LaunchTiming.LoginSceneShown, "the login scene");
         Until(() => HealtyNotify.Instance == null, "the start-up notice to fade");
-        if (Shown is Screen.Dialog or Screen.MainScreen or Screen.WorldMap or Screen.Battle) SignIn();
-        if (Shown is Screen.MainScreen or Screen.WorldMap or Screen.Battle) EnterGame();
+        if (Shown is Screen.Dialog or Screen.MainScreen or Screen.WorldMap or Screen.Battle or Screen.TroopFight) SignIn();
+        if (Shown is Screen.MainScreen or Screen.WorldMap or Screen.Battle or Screen.TroopFight) EnterGame();
         if (Shown == Screen.WorldMap) ShowWorld();
         if (Shown == Screen.Battle) ShowBattle();
+        if (Shown == Screen.TroopFight) ShowTroopFight();
         if (Shown == Screen.Countdown) AddCountdown();
         // Let what opened settle (pop-up animations, loading overlays), then take the picture the plain loop draws.
         Frames(180);
@@ -174,6 +175,20 @@ public class StillScreenBenchmark
         PopUpManager.Instance.RemoveAllPopUp();
         Contracts.Of(GameSkin.isSkin1() ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2).Get<ITowerDefenseScreens>().showTowerDefense();
         Until(() => Game.TowerDefense.TDGlobal.CurrentLevel is { LevelRunState: Game.TowerDefense.LevelRunState.PLAYING }, "the battle's level playing");
+    }
+
+    // The troop fight viewer on the sample's running fight, its troops marching (the next round an hour away).
+    private void ShowTroopFight()
+    {
+        const int RunningFight = 77;
+        DevServer.Game.Handlers.TroopFightHandlers.SetRoundSeconds(_server.World, 3600);
+        PopUpManager.Instance.RemoveAllPopUp();
+        var param = new Game.ParamObject();
+        param["fid"] = RunningFight;
+        param["fight_from"] = 0;
+        if (GameSkin.isSkin1()) Game.skin_1.TroopFightRouter.Instance.showFight(param);
+        else Game.skin_2.TroopFightRouter.Instance.showFight(param);
+        Until(() => _window.Host.ShowsMovingScreen, "the troop fight's troops marching");
     }
 
     // A press on one frame and the release on the next, as the window's input would give them.

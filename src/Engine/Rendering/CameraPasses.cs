@@ -227,8 +227,45 @@ internal sealed partial class CameraPasses
             }
         }
         ui.SubmitBatches(list, seg.FirstBatch, seg.BatchCount);
-        _clean = null;
+        _clean = FilledWhole(list, seg, r.ScreenWidth, r.ScreenHeight);
         return index;
+    }
+
+    /// <summary>
+    /// The colour a segment leaves the whole screen in when the last it draws is one opaque plain quad over all of it
+    /// (a map's ground under its kept layer); null otherwise.
+    /// </summary>
+    internal static Color32? FilledWhole(DrawList list, DrawSegment seg, int width, int height)
+    {
+        if (seg.BatchCount == 0) return null;
+        var b = list.Batches[seg.FirstBatch + seg.BatchCount - 1];
+        if (!b.Texture.IsWhite || b.Shader != ShaderKind.Default || b.Clip != null || b.IndexCount < 6) return null;
+        var indices = CollectionsMarshal.AsSpan(list.Indices).Slice(b.IndexStart + b.IndexCount - 6, 6);
+        var vertices = CollectionsMarshal.AsSpan(list.Vertices).Slice(b.VertexStart, b.VertexCount);
+        var colour = vertices[indices[0]].Color;
+        if (colour.A != 255) return null;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (int i in indices)
+        {
+            if ((uint)i >= (uint)vertices.Length || vertices[i].Color != colour) return null;
+            var p = vertices[i].Position;
+            x0 = Math.Min(x0, p.X); y0 = Math.Min(y0, p.Y); x1 = Math.Max(x1, p.X); y1 = Math.Max(y1, p.Y);
+        }
+        if (x0 > 0 || y0 > 0 || x1 < width || y1 < height) return null;
+        // Both triangles' corners are the box's, and each leaves out a corner opposite the other's: the two fill it.
+        static int Left(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, int t, float x0, float y0, float x1, float y1)
+        {
+            int seen = 0;
+            for (int k = 0; k < 3; k++)
+            {
+                var p = vertices[indices[t * 3 + k]].Position;
+                if ((p.X != x0 && p.X != x1) || (p.Y != y0 && p.Y != y1)) return -1;
+                seen |= 1 << ((p.X == x1 ? 1 : 0) | (p.Y == y1 ? 2 : 0));
+            }
+            return System.Numerics.BitOperations.PopCount((uint)seen) == 3 ? System.Numerics.BitOperations.TrailingZeroCount(~seen & 15) : -1;
+        }
+        int a = Left(vertices, indices, 0, x0, y0, x1, y1), c = Left(vertices, indices, 1, x0, y0, x1, y1);
+        return a >= 0 && c >= 0 && (a ^ c) == 3 ? colour : null;
     }
 
     private readonly Dictionary<KeptLayer, KeptLayerPicture> _kept = new();

@@ -27,6 +27,12 @@ public sealed class KeptLayer : Behaviour
 
     public int TilesDrawn { get; internal set; }
 
+    /// <summary>Marks a layer that moves only with its view as kept (once; nothing for a missing layer).</summary>
+    public static void Keep(Transform? layer)
+    {
+        if (layer != null && layer.SceneObject.GetComponent<KeptLayer>() == null) layer.SceneObject.AddComponent<KeptLayer>();
+    }
+
     /// <summary>The kept layer a canvas stands in (the nearest marked ancestor), or null.</summary>
     public static KeptLayer? Holding(Transform t)
     {

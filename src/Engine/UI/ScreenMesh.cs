@@ -83,14 +83,15 @@ internal sealed class ScreenMesh
             outV[i] = new Vertex(new Vector2(sx, sy), v.Uv, col);
         }
         X0 = x0; Y0 = y0; X1 = x1; Y1 = y1;
-        // Glyphs land on whole pixels so that they map texel to pixel and stay sharp.
+        // Glyphs land on whole pixels so that they map texel to pixel and stay sharp. Halves go up, never to the even
+        // pixel: a text moved by whole pixels lands on the same pixels moved as much (a kept layer's tiles rely on it).
         RoundedTie = false;
         if (text && m.M12 == 0 && m.M21 == 0 && outV.Length % 4 == 0)
         {
             for (int q = 0; q + 3 < outV.Length; q += 4)
             {
                 var p0 = outV[q].Position;
-                var shift = new Vector2(MathF.Round(p0.X) - p0.X, MathF.Round(p0.Y) - p0.Y);
+                var shift = new Vector2(MathF.Floor(p0.X + 0.5f) - p0.X, MathF.Floor(p0.Y + 0.5f) - p0.Y);
                 if (MathF.Abs(shift.X) == 0.5f || MathF.Abs(shift.Y) == 0.5f) RoundedTie = true;
                 for (int k = 0; k < 4; k++) outV[q + k].Position += shift;
             }

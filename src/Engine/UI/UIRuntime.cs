@@ -592,7 +592,7 @@ public sealed partial class UIRuntime
     private RectInt KeptReach(KeptLayer layer, Transform t, in Matrix4x4 toScreen)
     {
         var o = Vector3.Transform(Vector3.Zero, t.LocalToWorldMatrix * toScreen);
-        layer.Origin = ((int)MathF.Round(o.X), (int)MathF.Round(o.Y));
+        layer.Origin = ((int)MathF.Floor(o.X + 0.5f), (int)MathF.Floor(o.Y + 0.5f));
         return KeptLayer.TilesReach(_screen, layer.Origin);
     }
 

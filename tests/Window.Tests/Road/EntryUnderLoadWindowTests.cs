@@ -5,8 +5,9 @@ using Xunit.Abstractions;
 namespace Window.Tests.Road;
 
 /// <summary>
-/// Entering the game on a machine busy with other work: once the dev server has let the player into his city, the
-/// main screen is up within a few seconds, whatever the other processes take of the cores.
+/// Entering the game on a machine busy with other work, the client's own thread pool kept busy too (as a start-up
+/// load's bundles keep it): once the dev server has let the player into his city, the main screen is up within a
+/// few seconds, whatever the other processes take of the cores.
 /// </summary>
 [Collection("window")]
 public class EntryUnderLoadWindowTests(ITestOutputHelper output)
@@ -17,6 +18,7 @@ public class EntryUnderLoadWindowTests(ITestOutputHelper output)
     public async Task The_main_screen_follows_the_entry_into_the_city_on_a_busy_machine(GameSkin.Skin skin)
     {
         using var load = new CpuLoad(Environment.ProcessorCount);
+        using var pool = new PoolLoad(Environment.ProcessorCount * 2);
         await using var game = new WindowGame(skin);
         var eye = game.Eye;
         eye.PressSoon("Your account name");
@@ -38,6 +40,24 @@ public class EntryUnderLoadWindowTests(ITestOutputHelper output)
         Assert.NotNull(entered);
         Assert.True(shown - entered.Value < TimeSpan.FromSeconds(5),
             $"the main screen came {(shown - entered.Value).TotalSeconds:0.0} s after the city was entered");
+    }
+
+    // Work items that keep the process's thread pool busy, as long loads of its own would.
+    private sealed class PoolLoad : IDisposable
+    {
+        private volatile bool _stop;
+
+        public PoolLoad(int items)
+        {
+            for (int i = 0; i < items; i++)
+                ThreadPool.UnsafeQueueUserWorkItem(_ =>
+                {
+                    double x = 1;
+                    while (!_stop) x = Math.Sqrt(x + 1);
+                }, null);
+        }
+
+        public void Dispose() => _stop = true;
     }
 
     // One spinning thread a core, below the client's priority as another process's work would be to the scheduler.

@@ -25,8 +25,17 @@ public class WorldPanPictureWindowTests
         var (_, at) = WorldRoad.OpenField(eye, game.Server, walk, home);
         var layers = game.Window.Host.World.FindObjectsOfType<KeptLayer>().ToList();
         Assert.Equal(keptLayers, layers.Count);
-        // Still: the clouds stand while a frame is drawn both ways, and the marching figures (whose steps follow the
-        // clock of the machine) are not drawn.
+        DragShowsTilesAsDrawnStraight(game, layers, at, new Vector2(-7, -4));
+    }
+
+    /// <summary>
+    /// Drags from the point given in twelve steps of the one given, each frame shown from the layers' tiles and
+    /// compared with the frame drawn straight (the layers off); in all, fewer than one tile in five is drawn again.
+    /// </summary>
+    internal static void DragShowsTilesAsDrawnStraight(WindowGame game, List<KeptLayer> layers, Vector2 at, Vector2 step)
+    {
+        // Still: the clouds and tweens stand while a frame is drawn both ways, and the marching figures (whose steps
+        // follow the clock of the machine) are not drawn.
         game.Window.Host.Clock.TimeScale = 0;
         var figures = game.Window.Host.World.FindObjectsOfType<Engine.Camera>().FirstOrDefault(c => c.SceneObject.Name == "LegionCamera");
         if (figures != null) figures.Enabled = false;
@@ -34,13 +43,13 @@ public class WorldPanPictureWindowTests
         game.Screen.Down(at);
         int shownBefore = layers.Sum(l => l.FramesShown), tilesBefore = layers.Sum(l => l.TilesShown), redrawnBefore = layers.Sum(l => l.TilesDrawn);
         var pointer = at;
-        for (int step = 0; step < 12; step++)
+        for (int i = 0; i < 12; i++)
         {
-            pointer += new Vector2(-7, -4);
+            pointer += step;
             game.Screen.MoveHeld(pointer);
             int shownNow = layers.Sum(l => l.FramesShown);
             var fromPicture = game.Window.CaptureNextFrame(out int w, out int h);
-            Assert.True(layers.Sum(l => l.FramesShown) > shownNow, $"step {step}: the layers were not shown from their tiles");
+            Assert.True(layers.Sum(l => l.FramesShown) > shownNow, $"step {i}: the layers were not shown from their tiles");
             foreach (var l in layers) l.Enabled = false;
             var straight = game.Window.CaptureNextFrame(out _, out _);
             foreach (var l in layers) l.Enabled = true;
@@ -54,7 +63,7 @@ public class WorldPanPictureWindowTests
                 var (differAfter, _) = Differ(after, straight, w);
                 if (differAfter == 0) differ = 0;
             }
-            Assert.True(differ == 0, $"step {step}: {differ} of {w * h} pixels differ from the map drawn straight, within {box}");
+            Assert.True(differ == 0, $"step {i}: {differ} of {w * h} pixels differ from the layers drawn straight, within {box}");
         }
         game.Screen.Up();
         game.Window.Host.Clock.TimeScale = 1;

@@ -32,7 +32,10 @@ internal sealed class SocketConnection
 
     public void MarkClosed() => _closed = true;
 
-    public void StartReceiving() => _ = Task.Run(ReceiveLoop);
+    // The receive and send loops run on a thread of their own, away from the thread pool.
+    private readonly SocketThread _thread = new("game server socket");
+
+    public void StartReceiving() => _thread.Start(ReceiveLoop, lasting: true);
 
     private long _handed;
     private long _read;
@@ -103,7 +106,7 @@ internal sealed class SocketConnection
             if (_sending || !_greeted) return;
             _sending = true;
         }
-        _ = Task.Run(SendLoop);
+        _thread.Start(SendLoop);
     }
 
     private async Task SendLoop()
@@ -127,7 +130,7 @@ internal sealed class SocketConnection
                 var written = 0;
                 while (written < message.Length)
                 {
-                    var n = await Socket.SendAsync(message.Bytes.AsMemory(written, message.Length - written), SocketFlags.None).ConfigureAwait(false);
+                    var n = await Socket.SendAsync(message.Bytes.AsMemory(written, message.Length - written), SocketFlags.None);
                     if (n <= 0) throw new SocketException((int)SocketError.ConnectionReset);
                     written += n;
                 }
@@ -168,7 +171,7 @@ internal sealed class SocketConnection
             {
                 inBody = false;
                 // A full receive queue holds the socket until the frames have dispatched some of it.
-                await _service.RoomInReceiveQueue().ConfigureAwait(false);
+                await _service.RoomInReceiveQueue();
                 if (_closed) return;
                 // The first byte of a message may wait as long as the server likes; from then on the whole message
                 // must arrive within the time-out.
@@ -177,7 +180,7 @@ internal sealed class SocketConnection
                 while (data.getHeadOffset() < NetData.HEAD_LENGTH)
                 {
                     var at = data.getHeadOffset();
-                    var n = await ReceiveAsync(data.getBuffer().AsMemory(at, NetData.HEAD_LENGTH - at), started ? deadline.Token : CancellationToken.None, data).ConfigureAwait(false);
+                    var n = await ReceiveAsync(data.getBuffer().AsMemory(at, NetData.HEAD_LENGTH - at), started ? deadline.Token : CancellationToken.None, data);
                     if (n < 0) return;
                     if (!started && n > 0)
                     {
@@ -213,7 +216,7 @@ internal sealed class SocketConnection
                 var length = data.getWriteSize();
                 while (data.getCursor() < length)
                 {
-                    var n = await ReceiveAsync(data.receiveSpace(), deadline.Token, data).ConfigureAwait(false);
+                    var n = await ReceiveAsync(data.receiveSpace(), deadline.Token, data);
                     if (n < 0) return;
                     if (n < 1)
                     {
@@ -249,7 +252,7 @@ internal sealed class SocketConnection
     {
         try
         {
-            return await Socket.ReceiveAsync(into, SocketFlags.None, deadline).ConfigureAwait(false);
+            return await Socket.ReceiveAsync(into, SocketFlags.None, deadline);
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested && !_closed)
         {

@@ -28,9 +28,11 @@ public sealed class KFGZSceneLogic : IViewBehaviour
         _skin = skin;
         Bar = new KFGZMainBarLogic(owner, skin, this);
         Marker?.setVisible(false);
+        // The map's ground, cities and clouds move only with a drag: a pan shows them from kept tiles.
+        KeptLayer.Keep(Container?.Transform);
         owner.getUIBase("c_area")?.addEventListener(EventTriggerType.Drag, e =>
         {
-            if (e != null) doDrag(e.Delta.X / Scale, e.Delta.Y / Scale);
+            if (e != null) dragBy(e.Delta);
         });
     }
 
@@ -158,6 +160,11 @@ public sealed class KFGZSceneLogic : IViewBehaviour
         if (_city_image_map.TryGetValue(legion.cur_cid, out var city)) Container?.setPosition(-city.View.getPosition());
     }
 
+    /// <summary>
+    /// The map follows the pointer: a drag's movement on the screen (pixels, y down) in the map's own units (y up).
+    /// </summary>
+    public void dragBy(Vector2 screenDelta) => doDrag(screenDelta.X / Scale, -screenDelta.Y / Scale);
+
     public void doDrag(float move_x, float move_y)
     {
         if (Container is { } c) c.setPosition(c.getPosition() + new Vector2(move_x, move_y));
@@ -269,7 +276,7 @@ public sealed class KFGZCloudLogic
         });
         image.addEventListener(EventTriggerType.Drag, e =>
         {
-            if (e != null) _scene?.doDrag(e.Delta.X / Scale, e.Delta.Y / Scale);
+            if (e != null) _scene?.dragBy(e.Delta);
         });
         image.addEventListener(EventTriggerType.PointerUp, e =>
         {
@@ -277,8 +284,6 @@ public sealed class KFGZCloudLogic
             if (e != null && KFGZSkinRules.IsCloudTap(_press, e.Position)) onTap();
         });
     }
-
-    private float Scale => View.Transform.LossyScale.X is var s and > 0 ? s : 1;
 
     public void initCloud(KFGZCloudGridData data, KFGZSceneLogic scene)
     {

@@ -134,15 +134,9 @@ public sealed class WorldSceneSetup : IViewBehaviour
         walk.cityFlagLayer = cityFlagLayer;
         walk.selfGridLayer = selfGridLayer;
         // The fields move only with the map: a pan shows them from kept tiles.
-        KeepStill(gridLayer);
+        Engine.UI.KeptLayer.Keep(gridLayer);
         input = AttachInput(moves, tapped, dragEnded);
         EventManager.AddListener(EventType.RELOGIN, _onReLogin);
-    }
-
-    /// <summary>Marks a layer that moves only with the map as kept (see <see cref="Engine.UI.KeptLayer"/>).</summary>
-    public static void KeepStill(Transform? layer)
-    {
-        if (layer != null && layer.SceneObject.GetComponent<Engine.UI.KeptLayer>() == null) layer.SceneObject.AddComponent<Engine.UI.KeptLayer>();
     }
 
     /// <summary>The scene's first frame: the camera fitted and the home city in the middle.</summary>

@@ -54,8 +54,8 @@ public sealed partial class WorldScene
         }
         foreach (var mask in Masks) mask?.setVisible(false);
         // The ground and its decorations move only with the map, as the fields do.
-        WorldSceneSetup.KeepStill(c_grid_base_layer?.Transform);
-        WorldSceneSetup.KeepStill(c_grid_mid_layer?.Transform);
+        Engine.UI.KeptLayer.Keep(c_grid_base_layer?.Transform);
+        Engine.UI.KeptLayer.Keep(c_grid_mid_layer?.Transform);
         WorldLegionFigures.OnSceneCamera(this);
     }
 
