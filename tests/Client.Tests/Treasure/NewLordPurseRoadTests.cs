@@ -17,20 +17,6 @@ public sealed class NewLordPurseRoadTests
 {
     private const string Account = "purselord";
 
-    /// <summary>The ingots the bag's and the shop's heads show, and the city's gold on the bar, all waited for at once.</summary>
-    private static void PurseReads(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, long ingots, int gold)
-    {
-        eye.PressSoon("Bag");
-        eye.SeeSoon("Rename Token");
-        eye.SeeSoon(ingots.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        eye.PressSoon("✕");
-        ShopRoadTests.OpenShop(eye, skin);
-        eye.SeeSoon("Daily Bargain Chest");
-        eye.SeeSoon(ingots.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        eye.PressSoon("✕");
-        PurseRoadTests.GoldReads(h, eye, skin, gold);
-    }
-
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -68,7 +54,7 @@ public sealed class NewLordPurseRoadTests
             ingots -= 45;
             eye.SeeSoon(ingots.ToString(System.Globalization.CultureInfo.InvariantCulture));
             eye.PressSoon("✕");
-            PurseReads(h, eye, skin, ingots, gold);
+            PurseRoadTests.PurseReads(h, eye, skin, ingots, gold);
 
             eye.PressSoon("Bag");
             BagRoadTests.PressCell(eye, "Rename Token");
@@ -79,13 +65,13 @@ public sealed class NewLordPurseRoadTests
             eye.SeeSoon("Recycled 1 × Rename Token");
             gold += 5000;
             eye.PressSoon("✕");
-            PurseReads(h, eye, skin, ingots, gold);
+            PurseRoadTests.PurseReads(h, eye, skin, ingots, gold);
         }
         await using (var h = Host(skin, Account, worldFile: file))
         {
             await EnterAsync(h, Account);
             var eye = new PlayerEye(h.Headless);
-            PurseReads(h, eye, skin, ingots, gold);
+            PurseRoadTests.PurseReads(h, eye, skin, ingots, gold);
             // The tutorial he skipped stays skipped.
             eye.DoNotSee("Welcome to your city, my lord.");
         }
