@@ -8,7 +8,7 @@ namespace DevServer.Tests;
 /// <summary>The bag's tabs, their stacks and cards, goods used and recycled, and a bag that lasts a restart.</summary>
 public class BagTests
 {
-    private const int GoodsList = 100206, UseGoods = 100182, RecycleGoods = 100502, UsableNow = 101286, Space = 101304, SoulSpace = 101461;
+    private const int GoodsList = 100206, UseGoods = 100182, FetchGoods = 100183, RecycleGoods = 100502, UsableNow = 101286, Space = 101304, SoulSpace = 101461;
 
     private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
     {
@@ -93,11 +93,11 @@ public class BagTests
         await using (var server = DevServerHost.Start(options))
         await using (var client = await LoggedInAsync(server))
         {
-            // The bound entry of 3 bound + 2 free: 4 taken, the bound ones first.
-            var (used, r) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = 101002, count = 4, mode = 1 });
+            // The bound entry of 1 bound + 2 free: 2 taken, the bound one first.
+            var (used, r) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = BagHandlers.SoulBox, count = 2, mode = 1 });
             Assert.Equal((1, 1), (used, (int)r.ReadByte()));
-            Assert.Contains("Rename Token", r.ReadString());
-            Assert.Equal((0, 1), CountsOf(await TabAsync(client, 1), 101002));
+            Assert.Contains("Soul Box", r.ReadString());
+            Assert.Equal((0, 1), CountsOf(await TabAsync(client, 6), BagHandlers.SoulBox));
 
             // Too many for the free entry: refused in words, nothing used.
             (used, r) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = 101003, count = 5, mode = 0 });
@@ -114,9 +114,8 @@ public class BagTests
         await using (var server = DevServerHost.Start(options))
         await using (var client = await LoggedInAsync(server))
         {
-            var treasures = await TabAsync(client, 1);
-            Assert.Equal((0, 1), CountsOf(treasures, 101002));
-            Assert.Null(CountsOf(treasures, 101003));
+            Assert.Equal((0, 1), CountsOf(await TabAsync(client, 6), BagHandlers.SoulBox));
+            Assert.Null(CountsOf(await TabAsync(client, 1), 101003));
         }
     }
 
@@ -125,12 +124,29 @@ public class BagTests
     {
         await using var server = DevServerHost.Start();
         await using var client = await LoggedInAsync(server);
-        async Task<int> HeldAsync(int tab, int gid) => (await TabAsync(client, tab)).goods.Where(g => g.gid == gid).Sum(g => g.binding_count + g.free_count);
-        // The rename token is held and spent from the bag; the edict and the truce token are held nowhere; a speed-up
-        // is held but spent only on a running timer.
+        // A bag tab's count, or (a negative tab) the count of the goods list of that kind the timers and books offer.
+        async Task<int> HeldAsync(int tab, int gid)
+        {
+            if (tab > 0) return (await TabAsync(client, tab)).goods.Where(g => g.gid == gid).Sum(g => g.binding_count + g.free_count);
+            var (listed, r) = await AskAsync(client, FetchGoods, new GoodsListRequest { type = -tab });
+            Assert.Equal(1, listed);
+            return r.Read<GoodsListReply>().goods.Where(g => g.gid == gid).Sum(g => g.binding_count + g.free_count);
+        }
+        // Two of each are asked. Boxes open and edicts and books are spent; goods held but spent by their own screen,
+        // keepsakes and task goods are refused as not used from the bag; goods held nowhere or too few, and a speed-up
+        // with no timer to spend it on, are refused too.
         foreach (var (tab, gid, result, text, taken) in new[]
         {
-            (1, 101002, 1, "Used 2 × Rename Token.", 2),
+            (6, BagHandlers.SoulBox, 1, "Used 2 × Soul Box.", 2),
+            (6, BagHandlers.ArmorBox, 1, "Used 2 × Armor Box.", 2),
+            (-19, 301001, 1, "Used 2 × Harvest Edict.", 2),
+            (-SoldierHandlers.SoldierBookKind, 401062, 1, "Used 2 × Art of War.", 2),
+            (1, 101002, 0, "Rename Token is not used from the bag.", 0),
+            (1, 101003, 0, "Move City Order is not used from the bag.", 0),
+            (1, 102003, 0, "Jade Token 3 is not used from the bag.", 0),
+            (-19, 301002, 0, "You hold too few of Great Harvest Edict.", 0),
+            (1, 101012, 0, "You hold too few of Old Seal.", 0),
+            (7, 701001, 0, "You hold too few of Sealed Letter.", 0),
             (1, 101005, 0, "You hold no " + BagHandlers.NameOf(101005) + ".", 0),
             (1, DevServer.Data.SampleGoods.TruceToken, 0, "You hold no " + BagHandlers.NameOf(DevServer.Data.SampleGoods.TruceToken) + ".", 0),
             (2, 202002, 0, BagHandlers.NameOf(202002) + " cannot be used now.", 0),
@@ -142,6 +158,28 @@ public class BagTests
             var told = answered == 1 ? body.Read<UseGoodsReply>().text : body.Read<RefusalTextReply>().text;
             Assert.Equal((result, text, before - taken), (answered, told, await HeldAsync(tab, gid)));
         }
+        // A keepsake held whole is refused as well, and the armor boxes gave two pieces to the bag's armor.
+        var (kept, why) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = 101012, count = 1, mode = 1 });
+        Assert.Equal((0, "Old Seal is not used from the bag."), (kept, why.Read<RefusalTextReply>().text));
+        var player = server.World.PlayerById(server.World.Player(server.World.Account("player1")!, 1)!.Uid)!;
+        Assert.Equal(2, player.FreeArmors.Count(a => a.Uaid > 520_000 && a.Quality >= 3));
+    }
+
+    [Fact]
+    public async Task More_armor_boxes_than_the_bag_has_room_for_are_refused_in_words_and_none_opens()
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await LoggedInAsync(server);
+        var boxes = BagHandlers.FreeSpace + 1;
+        Assert.NotNull(await TabAsync(client, 6));
+        var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
+        var bag = server.World.States.Find<BagHandlers.Bag>(DevServer.Data.GameWorld.PlayerScope(uid), "bag", static b => b)!;
+        lock (bag) bag.Bound[BagHandlers.ArmorBox] = boxes;
+        var armors = server.World.PlayerById(uid)!.FreeArmors.Count;
+        var (answered, body) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = BagHandlers.ArmorBox, count = boxes, mode = 1 });
+        Assert.Equal((0, $"Your bag has room for {BagHandlers.FreeSpace} pieces of armor."), (answered, body.Read<RefusalTextReply>().text));
+        Assert.Equal((boxes, 0), CountsOf(await TabAsync(client, 6), BagHandlers.ArmorBox));
+        Assert.Equal(armors, server.World.PlayerById(uid)!.FreeArmors.Count);
     }
 
     private const int Merge = 101284, ChoiceDetail = 101880, ChoiceOpen = 101881, HeroCard = 101711, UseHeroCard = 101712, UseCityCard = 100635, RecycleCityCard = 100636;

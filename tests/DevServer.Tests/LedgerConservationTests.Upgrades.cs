@@ -73,12 +73,13 @@ public partial class LedgerConservationTests
         Assert.Equal(held, list.Read<GoodsListReply>().goods.Single(g => g.gid == gid).binding_count);
         var count = random.Next(1, 12);
         var (result, body) = await lord.AskAsync(ProcDef.USER_PROC_USE_GOODS, new UseGoodsRequest { gid = gid, count = count, mode = 1 });
-        Assert.Equal(1, result);
-        if (body.Read<UseGoodsReply>().used != 1)
+        if (result != 1)
         {
             Assert.True(held < count, $"{count} soldier books {gid} were not used though {held} are held");
+            Assert.Contains(held == 0 ? "You hold no" : "You hold too few", body.Read<RefusalTextReply>().text);
             return null;
         }
+        Assert.Equal(1, body.Read<UseGoodsReply>().used);
         return new() { [Goods(gid)] = -count, ["soldier book exp"] = (long)exp * count };
     }
 

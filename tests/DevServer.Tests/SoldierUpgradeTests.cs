@@ -61,8 +61,11 @@ public class SoldierUpgradeTests : IAsyncLifetime
     public async Task Books_beyond_the_stack_are_refused_and_used_books_push_the_raised_book()
     {
         await using var client = await LoggedInAsync();
+        // More than the 30 held: refused in words, naming the book.
         await client.SendAsync(UseGoods, 2, RawGameClient.Body(401061, 31, (byte)1));
-        Same.Bytes([1, 0], (await client.ReadUntilAsync(UseGoods)).Body);
+        var refused = (await client.ReadUntilAsync(UseGoods)).Body;
+        Assert.Equal(0, refused[0]);
+        Assert.Equal("You hold too few of Drill Manual.", new DevServer.Wire.WireReader(refused[1..]).ReadString());
 
         await client.SendAsync(UseGoods, 3, RawGameClient.Body(401061, 2, (byte)1));
         var book = (await client.ReadUntilAsync(BookInfo)).Body;

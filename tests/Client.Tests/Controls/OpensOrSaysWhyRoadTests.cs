@@ -27,12 +27,13 @@ public sealed class OpensOrSaysWhyRoadTests
     private static SeenText? BoxReady(PlayerEye eye) =>
         eye.Texts().FirstOrDefault(t => t.Readable && t.Box.Y < 200 && t.Shown == Lang.Get("CAN_GET_REWARD"));
 
-    // Skin 1's top bar draws its box right of the window (a fault of its own), so skin 2 is the player's road here.
-    [Fact]
-    public async Task The_daily_box_once_ready_tells_what_it_gave()
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_daily_box_once_ready_tells_what_it_gave(GameSkin.Skin skin)
     {
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(GameSkin.Skin.SKIN_2, time: time);
+        await using var h = Host(skin, time: time);
         var eye = await NoticeClosed.EnterAsync(h);
         // The box's minute and a half, a second a frame on the held clock.
         h.Frames(() =>

@@ -185,7 +185,7 @@ public sealed class CityResourceDialogTests
         Assert.Equal("0%", view.c_rate_count_label.getText());
 
         // A goods row: asked with a check box; once ticked, the same goods is used without asking, also after a
-        // reopening; the last one used leaves a row of 0 that answers it has none left.
+        // reopening; the last one used leaves a row of 0, where the server refuses another as none is left.
         ICityResourceLinkItem Link(int i) => (ICityResourceLinkItem)Rows<TemplateBase>(view.c_list_link)[i];
         Assert.Equal([1, 2, 3, 3], Rows<TemplateBase>(view.c_list_link).Select(r => ((ICityResourceLinkItem)r).link._item_data!.type));
         Assert.Equal("2", Link(2).c_count_txt.getText());
@@ -208,7 +208,7 @@ public sealed class CityResourceDialogTests
         h.Frames(() => Link(2).c_count_txt.getText() == "0", "the last one used");
         var uses = Count(h, ProcDef.USER_PROC_USE_GOODS);
         h.Tap(Link(2).c_btn_go);
-        h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.get("RES_NOT_ENOUGH").Replace("{res}", "Harvest Edict"), "the toast of none left");
+        h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == "You hold no Harvest Edict.", "the server's refusal of none left");
         Assert.Equal(uses + 1, Count(h, ProcDef.USER_PROC_USE_GOODS));
         Assert.Equal("0", Link(2).c_count_txt.getText());
 

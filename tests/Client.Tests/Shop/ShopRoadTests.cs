@@ -93,6 +93,37 @@ public sealed class ShopRoadTests
         eye.DoNotSee("SPRING-FESTIVAL");
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_speed_ups_tab_sells_the_speed_ups_the_timers_spend_and_one_bought_is_paid_and_lands_in_the_bag(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        OpenShop(eye, skin);
+        eye.SeeSoon("Daily Bargain Chest");
+        var ingots = ShopDataManager.Instance._yuanbao;
+        eye.PressSoon("Speed-ups");
+        // Each goods the building, research and recruiting timers spend, priced as the time it takes off is worth.
+        eye.SeeSoon("Master Builder");
+        eye.SeeSoon("Drill Horn (15 min)");
+        eye.DoNotSee("Daily Bargain Chest");
+        eye.PressSoon("Builder's Haste (5 min)");
+        eye.SeeSoon("A building task ends 5 minutes sooner.");
+        eye.PressSoon("Buy");
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        eye.SeeSoon((ingots - 4).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.PressSoon("✕");
+
+        // The bag's speed-ups hold one more of it than the sample's five.
+        eye.PressSoon("Bag");
+        eye.PressSoon("Speed-ups");
+        h.Frames(() => Treasure.BagRoadTests.CellCounts(eye, "Builder's Haste (5 min)").SequenceEqual(["6"]), "the bought speed-up in the bag");
+        eye.SeeSoon((ingots - 4).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     /// <summary>The main screen's shop button: skin 2 keeps it among the tools.</summary>
     internal static void OpenShop(PlayerEye eye, GameSkin.Skin skin)
     {

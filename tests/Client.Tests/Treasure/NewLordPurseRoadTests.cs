@@ -10,26 +10,16 @@ namespace Client.Tests.Treasure;
 
 /// <summary>
 /// A lord just created, not a sample player: the ingots he spends in the shop are the ones his bag and the shop show,
-/// the gold he recycles reaches his city's gold on the bar, and both are there again after the dev server and the
+/// the gold he recycles and the gold of the main screen's daily box reach his city's gold on the bar, and both are there again after the dev server and the
 /// client start anew on the same world, with the tutorial he skipped still skipped.
 /// </summary>
 public sealed class NewLordPurseRoadTests
 {
     private const string Account = "purselord";
 
-    /// <summary>The ingots the bag's and the shop's heads show, and the city's gold on the bar, all waited for at once.</summary>
-    private static void PurseReads(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, long ingots, int gold)
-    {
-        eye.PressSoon("Bag");
-        eye.SeeSoon("Rename Token");
-        eye.SeeSoon(ingots.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        eye.PressSoon("✕");
-        ShopRoadTests.OpenShop(eye, skin);
-        eye.SeeSoon("Daily Bargain Chest");
-        eye.SeeSoon(ingots.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        eye.PressSoon("✕");
-        PurseRoadTests.GoldReads(h, eye, skin, gold);
-    }
+    // The daily box's word in the top-right corner once it can be opened.
+    private static SeenText? BoxReady(PlayerEye eye) =>
+        eye.Texts().FirstOrDefault(t => t.Readable && t.Box.Y < 200 && t.Shown == Lang.Get("CAN_GET_REWARD"));
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -40,7 +30,9 @@ public sealed class NewLordPurseRoadTests
         var file = Path.Combine(world.Path, "world.db");
         long ingots;
         int gold;
-        await using (var h = Host(skin, Account, worldFile: file))
+        // Held, so the daily box's minute and a half passes when the road says.
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using (var h = Host(skin, Account, time, worldFile: file))
         {
             // The office guide, which would start by itself once the tutorial is skipped, is done already.
             GuideHandlers.SetProgress(h.Server.World, Account, false, GuideHandlers.FinishedSince);
@@ -68,7 +60,7 @@ public sealed class NewLordPurseRoadTests
             ingots -= 45;
             eye.SeeSoon(ingots.ToString(System.Globalization.CultureInfo.InvariantCulture));
             eye.PressSoon("✕");
-            PurseReads(h, eye, skin, ingots, gold);
+            PurseRoadTests.PurseReads(h, eye, skin, ingots, gold);
 
             eye.PressSoon("Bag");
             BagRoadTests.PressCell(eye, "Rename Token");
@@ -79,13 +71,26 @@ public sealed class NewLordPurseRoadTests
             eye.SeeSoon("Recycled 1 × Rename Token");
             gold += 5000;
             eye.PressSoon("✕");
-            PurseReads(h, eye, skin, ingots, gold);
+            PurseRoadTests.PurseReads(h, eye, skin, ingots, gold);
+
+            // The main screen's daily box, once its time is up: its 500 gold reach the bar.
+            h.Frames(() =>
+            {
+                time.Advance(1);
+                return BoxReady(eye) != null;
+            }, "the daily box ready");
+            var word = BoxReady(eye)!;
+            // The box's picture stands right above its word.
+            eye.PressAt(new System.Numerics.Vector2(word.Box.X + word.Box.Width / 2, word.Box.Y - word.Box.Height * 1.5f));
+            eye.SeeSoon(Lang.Get("DAILY_BOX_OPENED").Replace("{things}", "", StringComparison.Ordinal).TrimEnd('.'));
+            gold += 500;
+            PurseRoadTests.PurseReads(h, eye, skin, ingots, gold);
         }
-        await using (var h = Host(skin, Account, worldFile: file))
+        await using (var h = Host(skin, Account, time, worldFile: file))
         {
             await EnterAsync(h, Account);
             var eye = new PlayerEye(h.Headless);
-            PurseReads(h, eye, skin, ingots, gold);
+            PurseRoadTests.PurseReads(h, eye, skin, ingots, gold);
             // The tutorial he skipped stays skipped.
             eye.DoNotSee("Welcome to your city, my lord.");
         }

@@ -16,7 +16,10 @@ public sealed class PurseRoadTests
     private static async Task<PlayerEye> EnterAsync(LoginScreenHost h)
     {
         await MainUI.MainScreenRoad.EnterAsync(h);
-        return new PlayerEye(h.Headless);
+        var eye = new PlayerEye(h.Headless);
+        // The new-player protection notice the sample player meets on entering.
+        Activity.ActivityRoad.CloseProtectionNotice(h, eye);
+        return eye;
     }
 
     private static void OpenShop(PlayerEye eye, GameSkin.Skin skin)
@@ -37,6 +40,34 @@ public sealed class PurseRoadTests
             $"the city's gold at {gold} and the bar's at {shown}");
     }
 
+    /// <summary>
+    /// The ingots the bag's and the shop's heads show and the city's gold on the bar, each screen opened in turn as a
+    /// player would, waited for at once: the three agree with what the player was told he paid and got.
+    /// </summary>
+    internal static void PurseReads(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, long ingots, int gold)
+    {
+        var figure = ingots.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        eye.PressSoon("Bag");
+        eye.SeeSoon("Rename Token");
+        eye.SeeSoon(figure);
+        eye.PressSoon("✕");
+        OpenShop(eye, skin);
+        eye.SeeSoon("Daily Bargain Chest");
+        eye.SeeSoon(figure);
+        eye.PressSoon("✕");
+        GoldReads(h, eye, skin, gold);
+    }
+
+    /// <summary>Shuts what the mail left open (the mail read, the mailbox) by their close buttons, as a player does.</summary>
+    private static void CloseAll(LoginScreenHost h, PlayerEye eye)
+    {
+        for (var i = 0; i < 4 && eye.TryButton("✕") != null; i++)
+        {
+            eye.PressSoon("✕");
+            for (var f = 0; f < 10; f++) h.Step();
+        }
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, "‹")]
     [InlineData(GameSkin.Skin.SKIN_2, "Tools")]
@@ -47,27 +78,26 @@ public sealed class PurseRoadTests
         await using (var h = Host(skin, worldFile: file))
         {
             var eye = await EnterAsync(h);
-            GoldReads(h, eye, skin, 5000); // Xinye's gold
+            PurseReads(h, eye, skin, 1200, 5000); // the sample purse and Xinye's gold
 
             OpenShop(eye, skin);
             eye.SeeSoon("Daily Bargain Chest");
-            eye.SeeSoon("1200");
             eye.PressSoon("Large gold pack");
             eye.PressSoon("Buy");
             eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
             eye.SeeSoon("1155");
             eye.PressSoon("✕");
+            PurseReads(h, eye, skin, 1155, 5000);
 
             eye.PressSoon("Bag");
-            eye.SeeSoon("Rename Token");
-            eye.SeeSoon("1155");
             BagRoadTests.PressCell(eye, "Rename Token");
             eye.SeeSoon("Show in chat");
             eye.PressSoon("Recycle");
             eye.SeeSoon("Recycle 1 × Rename Token for 5000 gold?");
             eye.PressSoon("OK");
             eye.SeeSoon("Recycled 1 × Rename Token");
-            GoldReads(h, eye, skin, 10_000);
+            eye.PressSoon("✕");
+            PurseReads(h, eye, skin, 1155, 10_000);
 
             // The day's first box: 500 gold and 50 prestige.
             eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer");
@@ -75,25 +105,20 @@ public sealed class PurseRoadTests
             eye.SeeSoon(Lang.Get("REWARD_GOT"));
             eye.PressSoon(Lang.Get("GO_SURE"));
             eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPENED"));
-            GoldReads(h, eye, skin, 10_500);
+            eye.PressSoon("✕");
+            PurseReads(h, eye, skin, 1155, 10_500);
 
             // The daily supplies' mail: 2000 gold.
             MailAttachmentSeenTests.OpenSystemMail(eye, tools, "Daily supplies");
             eye.PressSoon("Take");
             eye.SeeSoon(Lang.Get("MAIL_ATTACHMENT_GAINED"));
-            GoldReads(h, eye, skin, 12_500);
+            CloseAll(h, eye);
+            PurseReads(h, eye, skin, 1155, 12_500);
         }
         await using (var h = Host(skin, worldFile: file))
         {
             var eye = await EnterAsync(h);
-            GoldReads(h, eye, skin, 12_500);
-            eye.PressSoon("Bag");
-            eye.SeeSoon("Rename Token");
-            eye.SeeSoon("1155");
-            eye.PressSoon("✕");
-            OpenShop(eye, skin);
-            eye.SeeSoon("Daily Bargain Chest");
-            eye.SeeSoon("1155");
+            PurseReads(h, eye, skin, 1155, 12_500);
         }
     }
 }

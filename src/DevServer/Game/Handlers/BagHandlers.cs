@@ -148,7 +148,8 @@ public static class BagHandlers
 
     /// <summary>A goods' name in the bag's messages.</summary>
     public static string NameOf(int gid) => DevServer.Data.ClientTexts.GoodsName(gid,
-        Stacks.FirstOrDefault(s => s.Gid == gid).Name ?? CityResourceHandlers.Goods.FirstOrDefault(g => g.Gid == gid).Name ?? "goods " + gid);
+        Stacks.FirstOrDefault(s => s.Gid == gid).Name ?? CityResourceHandlers.Goods.FirstOrDefault(g => g.Gid == gid).Name
+        ?? SoldierHandlers.Books.FirstOrDefault(b => b.Gid == gid).Name ?? "goods " + gid);
 
     private static void Recycle(RequestContext c)
     {
@@ -171,7 +172,68 @@ public static class BagHandlers
     /// <summary>The pieces that merge here: the pieces' id, the target's id and how many pieces make one (the client's recipes).</summary>
     public static readonly IReadOnlyList<(int Piece, int Target, int Need)> Recipes = [(WhiteArmorBoxPiece, 631001, 10), (632004, 0, 10)];
 
-    public const int WhiteArmorBoxPiece = 632001, ChoiceBox = 901001, ChoiceGiftType = 11, SoulBox = 632016;
+    public const int WhiteArmorBoxPiece = 632001, ChoiceBox = 901001, ChoiceGiftType = 11, SoulBox = 632016, ArmorBox = 631001;
+
+    /// <summary>Where the ids of the armor pieces boxes give begin.</summary>
+    private const long BoxPieceIds = 520_000;
+
+    /// <summary>Whether the goods is one of the bag's catalogue.</summary>
+    public static bool Keeps(int gid) => Stacks.Any(s => s.Gid == gid);
+
+    /// <summary>
+    /// Takes boxes that open on use (soul boxes, armor boxes) out of the bag, bound ones first for a bound entry; none
+    /// for any other goods, false (taking nothing) when too few are held or, for armor, the bag has no room for the pieces.
+    /// </summary>
+    public static bool? TryOpen(RequestContext c, int gid, int count, bool binding)
+    {
+        if (gid is not (SoulBox or ArmorBox)) return null;
+        if (gid == ArmorBox && count > FreeSpace) return false;
+        if (TryTake(c.Session, gid, count, binding) != true) return false;
+        c.World.Journal.Add(c.Session.Player!.Uid, "goods:" + gid.ToString(System.Globalization.CultureInfo.InvariantCulture), -count, Held(c.Session, gid), "opened " + NameOf(gid));
+        return true;
+    }
+
+    /// <summary>Why boxes held could not be opened: the bag's room for what they hold.</summary>
+    public static string OpenRefusal(int gid, int count) =>
+        gid == ArmorBox && count > FreeSpace ? $"Your bag has room for {FreeSpace} pieces of armor." : "You hold too few of " + NameOf(gid) + ".";
+
+    /// <summary>What boxes opened give, after the reply that took them: a soul a soul box, a piece of armor an armor box.</summary>
+    public static void Opened(RequestContext c, int gid, int count, bool bound)
+    {
+        if (gid == SoulBox) OpenSoulBoxes(c, count, bound);
+        else if (gid == ArmorBox) OpenArmorBoxes(c, count, bound);
+    }
+
+    /// <summary>
+    /// Armor boxes opened: a piece of fine quality or better for each, free in the bag's armor, told in one gift push
+    /// (100450) as the soul boxes are: its binding flag, then each piece as a thing (its configuration id, the count 1
+    /// and its record).
+    /// </summary>
+    private static void OpenArmorBoxes(RequestContext c, int count, bool bound)
+    {
+        var player = c.Session.Player!;
+        var given = new List<DevServer.Data.HeroArmorData>();
+        int held;
+        lock (player.Heroes)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                // Above the forge's sample pieces, which a forge not yet opened still adds.
+                var uaid = Math.Max(BoxPieceIds, BlacksmithHandlers.Pieces(player).Select(p => p.Armor.Uaid).DefaultIfEmpty(0).Max()) + 1;
+                var piece = ForgeRules.BoxPiece(player.FreeArmors.Count, uaid);
+                player.FreeArmors.Add(piece);
+                given.Add(piece);
+            }
+            held = player.FreeArmors.Count;
+        }
+        c.World.Journal.Add(player.Uid, "armor", count, held, "opened " + NameOf(ArmorBox));
+        c.Log.Info($"player {player.Uid} opened {count} armor box(es): {string.Join(", ", given.Select(a => a.Uaid + " " + a.Name))}");
+        c.Push(ProcDef.USER_NOTIFY_OPEN_GIFT_BOX, new WireWriter().Write(new GiftBoxPush
+        {
+            bound = bound ? 1 : 2,
+            things = [.. given.Select(a => new ThingFields { kind = ThingArmor, armor = new ThingArmorFields { id = a.Aid, count = 1, armor = HeroWire.ArmorRecord(a, null) } })],
+        }));
+    }
 
     /// <summary>The souls a soul box gives, in turn by how many souls the player holds: name, face and star.</summary>
     private static readonly (string Name, int Face, int Star)[] BoxSouls = [("Wei Yan", 23, 3), ("Zhang He", 24, 2), ("Ling Tong", 25, 4)];
@@ -183,7 +245,7 @@ public static class BagHandlers
     /// binding flag (1 for boxes taken from the bound ones, else 2), then each soul as a thing (its hero id, the count 1
     /// and its record) and the list's end.
     /// </summary>
-    public static void OpenSoulBoxes(RequestContext c, int count, bool bound)
+    private static void OpenSoulBoxes(RequestContext c, int count, bool bound)
     {
         var player = c.Session.Player!;
         var given = new List<HeroHandlers.SoulState>();

@@ -69,6 +69,20 @@ public static class ForgeRules
     }
 
     /// <summary>
+    /// The piece an armor box holds, the player's <paramref name="n"/>-th free one: the parts in turn, fine, rare and
+    /// peerless in turn, worn from level 1, of no suit, its gem holes open.
+    /// </summary>
+    public static HeroArmorData BoxPiece(int n, long uaid)
+    {
+        int i = n % Parts.Length, part = Parts[i], quality = 3 + n % 3;
+        return new HeroArmorData
+        {
+            Uaid = uaid, Aid = 2100 + i * 10 + quality, Name = QualityNames[quality - 1] + " " + PartNames[i], PartType = part, LevelNeed = 1, Quality = quality,
+            Attack = part == 13 ? 10 * quality : 0, Defence = part == 13 ? 0 : 4 * quality, Holes = [0, 0, 0, 0, 0],
+        };
+    }
+
+    /// <summary>
     /// The pending lines of a temper: one to three distinct attributes, rolled from the piece and its temper count so a
     /// run is repeatable; a stone lifts every value to its floor (2 for the fine stone, 3 for the flawless one, in
     /// levels).

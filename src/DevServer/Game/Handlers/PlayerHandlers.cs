@@ -55,8 +55,11 @@ public static class PlayerHandlers
     private static void ShowGoodsBuff(RequestContext c) => EconomyHandlers.GoodsBuffs(c);
 
     /// <summary>
-    /// Goods are used from the store that holds them, each doing what it does; the city resource goods and the soldier
-    /// books only while their count lasts. A goods that nothing here spends is refused in words.
+    /// Goods are used from the store that holds them, each doing what it does: the city resource goods lengthen their
+    /// buff, the soldier books fill the soldier book, truce tokens lengthen a running truce, and of the bag's own goods
+    /// the boxes open into what they hold (a soul a soul box, a piece of armor an armor box). Too few held, or a goods
+    /// nothing here spends (a goods spent by its own screen, a keepsake, a task goods), is refused in words, and
+    /// whatever store holds it keeps its count.
     /// </summary>
     private static void UseGoods(RequestContext c)
     {
@@ -67,36 +70,30 @@ public static class PlayerHandlers
             EconomyHandlers.UsePacks(c, gid, count);
             return;
         }
+        var binding = asked.mode != 0;
         // A bound use takes the bound pieces first, so a box opened from them gives bound things.
         var bag = BagHandlers.Of(c.Session);
         bool bound;
-        lock (bag) bound = asked.mode != 0 && bag.Bound.GetValueOrDefault(gid) >= count;
-        var fromBag = BagHandlers.TryTake(c.Session, gid, count, asked.mode != 0);
-        if (fromBag == false)
+        lock (bag) bound = binding && bag.Bound.GetValueOrDefault(gid) >= count;
+        var done = count < 1 ? false
+            : CityResourceHandlers.TryUse(c.Session, gid, count) ?? SoldierHandlers.TryUseBook(c, gid, count)
+            ?? ProfileHandlers.TryUseTruceTokens(c, gid, count) ?? BagHandlers.TryOpen(c, gid, count, binding);
+        if (done != true)
         {
-            var text = "You hold too few of " + BagHandlers.NameOf(gid) + ".";
-            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: use {count} of {gid}: {text}");
-            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
-            return;
-        }
-        var done = fromBag ?? CityResourceHandlers.TryUse(c.Session, gid, count) ?? SoldierHandlers.TryUseBook(c, gid, count)
-            ?? ProfileHandlers.TryUseTruceTokens(c, gid, count);
-        if (done is not { } used)
-        {
-            // A goods nothing here spends: refused, and whatever store holds it keeps its count.
             var held = GoodsStore.Held(c.Session, gid);
-            var text = held == 0 ? "You hold no " + BagHandlers.NameOf(gid) + "."
-                : held < count ? "You hold too few of " + BagHandlers.NameOf(gid) + "." : BagHandlers.NameOf(gid) + " cannot be used now.";
+            var name = BagHandlers.NameOf(gid);
+            var text = count < 1 ? "Choose at least one." : held == 0 ? "You hold no " + name + "." : held < count ? "You hold too few of " + name + "."
+                : done == false ? BagHandlers.OpenRefusal(gid, count)
+                : BagHandlers.Keeps(gid) ? name + " is not used from the bag." : name + " cannot be used now.";
             c.Log.Refused($"player {c.Session.Player!.Uid}: use {count} of {gid}: {text}");
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
             return;
         }
-        if (used) EconomyHandlers.ExtendBuff(c.Session, gid);
-        c.Log.Info($"player {c.Session.Player!.Uid} {(used ? "used" : "has too few for")} {count} of goods {gid}");
-        // A byte 1 says what was used follows; 0, that nothing was.
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(used ? new UseGoodsReply { used = 1, text = $"Used {count} × {BagHandlers.NameOf(gid)}." } : new UseGoodsReply()));
-        // Each soul box opened gives a soul, told after the reply as the server tells an opened gift box.
-        if (used && gid == BagHandlers.SoulBox) BagHandlers.OpenSoulBoxes(c, count, bound);
+        EconomyHandlers.ExtendBuff(c.Session, gid);
+        c.Log.Info($"player {c.Session.Player!.Uid} used {count} of goods {gid}");
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UseGoodsReply { used = 1, text = $"Used {count} × {BagHandlers.NameOf(gid)}." }));
+        // Each box opened gives what it holds, told after the reply as the server tells an opened gift box.
+        BagHandlers.Opened(c, gid, count, bound);
     }
 
     private static void ChangeAutoFight(RequestContext c)

@@ -83,7 +83,15 @@ public static class ShopHandlers
         new(4, 9401, 401101, "Iron Ore Piece", 10, 25, 0, 0, 0, 0, "Ten pieces of iron ore for the forge."),
         new(5, 9501, 901001, "Choice Box", 1, 500, 0, 0, 0, 1, "Choose one of four rare goods."),
         new(5, 9502, 632004, "Soul Box Piece", 5, 80, 0, 0, 0, 0, "Five pieces towards a soul box."),
+        .. SpeedUpWares(),
     ];
+
+    /// <summary>
+    /// The speed-ups tab: every speed-up goods the timers spend, one a ware, priced as the time it takes off is worth
+    /// finished at once (<see cref="ArmyHandlers.FinishNowPrice"/>), at least one ingot.
+    /// </summary>
+    private static IEnumerable<Ware> SpeedUpWares() => SpeedUpGoodsCatalogue.All.Select((g, i) =>
+        new Ware(3, 9601 + i, g.Gid, g.Name, 1, Math.Max(1, ArmyHandlers.FinishNowPrice(g.Seconds)), 0, 0, 0, 0, g.Abstract));
 
     private static Ware? WareOf(int shop, int gid) => Wares.FirstOrDefault(w => w.ShopId == shop && w.Gid == gid);
 
