@@ -108,22 +108,27 @@ internal sealed partial class PlayerEye
 
     /// <summary>
     /// The paragraphs (parted by an empty line) of a text that draws an entry a paragraph (a history box), top to
-    /// bottom, each a row whose one text is the paragraph, with the text's own fault.
+    /// bottom, each a row whose one text is the paragraph, with a fault of its own: a paragraph scrolled out of its
+    /// box cannot be read though the others can.
     /// </summary>
     public List<SeenRow> Paragraphs(SeenText text)
     {
         var parts = text.Shown.Split("\n\n", StringSplitOptions.RemoveEmptyEntries);
         var lines = text.Shown.Split('\n').Length;
         var template = TemplateOf(text.Component.SceneObject) ?? Plain(text.Component.SceneObject.Name);
+        // The lines' share of what the text drew (of its box before it drew).
+        var drawn = GlyphBox(text.Component) ?? text.Box;
+        Shown(text.Component, out var chars);
         var rows = new List<SeenRow>();
         int at = 0;
         foreach (var (part, i) in parts.Select((p, i) => (p, i)))
         {
-            // The paragraph's share of the text's box, by its lines (the box is the outline a failure draws).
             int own = part.Split('\n').Length;
-            var box = new RectangleF(text.Box.X, text.Box.Y + text.Box.Height * at / lines, text.Box.Width, text.Box.Height * own / lines);
+            var box = new RectangleF(drawn.X, drawn.Y + drawn.Height * at / lines, drawn.Width, drawn.Height * own / lines);
             at += own + 1;
-            rows.Add(new SeenRow(this, $"paragraph {i + 1} of {parts.Length} of the text of {template}", box, [text with { Shown = part, Box = box }], []));
+            var paragraph = TextFault(text.Component, chars, box) is { } fault ? new SeenText(text.Component, part, box, fault)
+                : new SeenText(text.Component, part, box, () => LookAt(text.Component, box, Frame()));
+            rows.Add(new SeenRow(this, $"paragraph {i + 1} of {parts.Length} of the text of {template}", box, [paragraph], []));
         }
         return rows;
     }

@@ -82,9 +82,10 @@ public sealed class KFArenaRoadTests
         // The history box draws the fights newest first, one paragraph each, begun by its time; the sample history
         // holds fights of both sides won and lost.
         var first = Utils.formatTimeToMMDDHHNNSS(fights[0].time);
-        SeenText? box = null;
-        Wait.Frames(h.Headless, () => (box = eye.Texts().FirstOrDefault(t => t.Shown.StartsWith(first, StringComparison.Ordinal))) != null, "the history drawn");
-        var paragraphs = eye.Paragraphs(box!);
+        bool History(SeenText t) => t.Shown.StartsWith(first, StringComparison.Ordinal);
+        Wait.Frames(h.Headless, () => eye.Texts().Any(History), "the history drawn");
+        // Each read where the box shows it, the box scrolled to the fights below its foot.
+        var paragraphs = eye.ReadParagraphs(History, "the history");
         Assert.Equal(fights.Count, paragraphs.Count);
         for (var i = 0; i < fights.Count; i++)
         {
@@ -99,7 +100,7 @@ public sealed class KFArenaRoadTests
             };
             // The fight's own paragraph tells its time and result, the other fights' do not count.
             var time = Utils.formatTimeToMMDDHHNNSS(f.time);
-            var shown = paragraphs[i].Texts[0].Shown;
+            var shown = paragraphs[i].See(time).Shown;
             Assert.True(shown.StartsWith(time + " " + told, StringComparison.Ordinal), $"{paragraphs[i]}, fight {i + 1}, {told}, reads \"{shown}\"");
         }
     }

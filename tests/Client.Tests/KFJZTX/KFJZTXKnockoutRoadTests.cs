@@ -259,9 +259,10 @@ public sealed class KFJZTXKnockoutRoadTests
 
         // The last eight is done (its armies set), the last four not yet: its button does not take a press.
         bool Enabled(string caption) => eye.Buttons().Any(b => b.Caption == caption && b.Fault == null);
-        Assert.True(Enabled("Last 8"));
-        Assert.False(Enabled("Last 4"));
-        Assert.False(Enabled("Final"));
+        string Stages() => string.Join(", ", eye.Buttons().Where(b => b.Caption.StartsWith("Last", StringComparison.Ordinal) || b.Caption == "Final"))
+            + $"; the knockout at stage {Game.KFJZTX.KFJZTXService.LTMain?.jztx_lt_state}, its armies set: {Game.KFJZTX.KFJZTXService.LTMain?.all_config_end}";
+        try { Wait.Frames(h.Headless, () => Enabled("Last 8") && !Enabled("Last 4") && !Enabled("Final"), "the stage buttons", frames: 120); }
+        catch (TimeoutException) { Assert.Fail("the stage buttons: " + Stages()); }
         eye.PressSoon("Last 8");
         eye.SeeSoon("Gan Ning");
         // The last sixteen may name him too: the last eight's request is the second the server reads.

@@ -246,7 +246,8 @@ public sealed class KFLYZBLegionRoadTests
         for (var i = 0; i < 30; i++) h.Step();
         Assert.False(Logic<KFLYZBStatisticsLogic>()?.View.isPopUp() ?? false, "the round's statistics over the set-up");
         Assert.Same(hero, config.select_hero);
-        eye.See(hero.hero_base.name);
+        // The refusal's words float over the set-up's first rows until they fade, on the game's clock.
+        eye.SeeSoon(hero.hero_base.name);
         eye.PressSoon("Confirm");
         h.Frames(() => !config.View.isPopUp() && m.lyzb_user_data.haveLegion(), "the legion placed");
         KFLYZBRankRoadTests.CloseRoundStatistics(h, eye);

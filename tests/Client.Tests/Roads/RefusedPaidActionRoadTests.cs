@@ -19,6 +19,9 @@ public sealed class RefusedPaidActionRoadTests
 {
     private const string Refusal = "The quartermaster turns you away today.";
 
+    /// <summary>The frames, with no answer awaited, that the refused action's screen is given to show the server's words.</summary>
+    private const int RefusalFrames = 300;
+
     public static TheoryData<string, GameSkin.Skin> Actions()
     {
         var cases = new TheoryData<string, GameSkin.Skin>();
@@ -36,11 +39,13 @@ public sealed class RefusedPaidActionRoadTests
             if (success != null) eye.DoNotSee(success);
             unchanged?.Invoke();
         }
-        h.Frames(() =>
+        // Bounded in the frames that await no answer: once the refusal is in, its words show within a pop-up's opening,
+        // and a screen that drops them fails here naming what it shows instead.
+        Wait.Frames(h.Headless, () =>
         {
             Unchanged();
             return eye.TrySee(Refusal) != null;
-        }, "the server's refusal");
+        }, "the server's refusal", frames: RefusalFrames);
         eye.See(Refusal);
         Unchanged();
     }

@@ -35,6 +35,25 @@ public sealed class SealWorkshopRoadTests
         return eye;
     }
 
+    /// <summary>
+    /// Waits for the stove's time left and reads it on the first frame it shows: the seconds the server gave, less at
+    /// most the whole seconds the game's clock ran since <paramref name="askedAt"/> (its unscaled time when the stove
+    /// was asked), as the screen counts down. However long the answer took, the figure read is the one the screen owes.
+    /// </summary>
+    private static void SeeTimeLeftSoon(PlayerEye eye, LoginScreenHost h, int seconds, double askedAt)
+    {
+        var title = Lang.Get("STOVE_REMAIN_TIME_TITLE");
+        bool Owed(string shown)
+        {
+            var ran = (int)Math.Ceiling(h.Headless.Host.Clock.UnscaledTime - askedAt);
+            for (var left = seconds; left >= Math.Max(0, seconds - ran); left--)
+                if (shown == title + Utils.formatSeconds(left, true)) return true;
+            return false;
+        }
+        var shown = eye.SeeSoon(title).Shown;
+        Assert.True(Owed(shown), $"\"{shown}\" is not the time left counted down from {Utils.formatSeconds(seconds, true)}");
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_stove_counts_down_and_its_rewards_are_collected(GameSkin.Skin skin)
@@ -42,8 +61,9 @@ public sealed class SealWorkshopRoadTests
         var time = new HeldTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
         await using var h = Host(skin, Player, time);
         await EnterAsync(h, Player);
+        var asked = h.Headless.Host.Clock.UnscaledTime;
         var eye = OpenSealWorkshop(h);
-        eye.SeeSoon(Lang.Get("STOVE_REMAIN_TIME_TITLE") + Utils.formatSeconds(3600, true));
+        SeeTimeLeftSoon(eye, h, 3600, asked);
         eye.SeeSoon("Carving Stone");
         eye.See("2");
 
@@ -72,18 +92,20 @@ public sealed class SealWorkshopRoadTests
         await using (var h = Host(skin, Player, time, file))
         {
             await EnterAsync(h, Player);
+            var asked = h.Headless.Host.Clock.UnscaledTime;
             var eye = OpenSealWorkshop(h);
-            eye.SeeSoon(Lang.Get("STOVE_REMAIN_TIME_TITLE") + Utils.formatSeconds(1800, true));
+            SeeTimeLeftSoon(eye, h, 1800, asked);
             var stove = SealManipulateLogic.Instance!._seal_stove_panel!;
             Wait.Frames(eye.Screen.Step, () => stove._reward_list.Count == 1, "the batch made while the player was away");
             eye.See("Carving Stone");
 
             // The next batch is made while the player looks: skin 2's city model hands the stove the push.
             time.Advance(1800);
+            var pushed = h.Headless.Host.Clock.UnscaledTime;
             if (skin == GameSkin.Skin.SKIN_2)
             {
                 Wait.Frames(eye.Screen.Step, () => stove._reward_list.Count == 2, "the pushed batch");
-                eye.SeeSoon(Lang.Get("STOVE_REMAIN_TIME_TITLE") + Utils.formatSeconds(3600, true));
+                SeeTimeLeftSoon(eye, h, 3600, pushed);
             }
             else
             {

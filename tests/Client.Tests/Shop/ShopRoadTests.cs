@@ -31,12 +31,9 @@ public sealed class ShopRoadTests
         eye.PressSoon("Large gold pack");
         eye.SeeSoon(Lang.Get("MONEY_YUANBAO"));
         eye.SeeSoon("Gives 1,000,000 gold to the city you are in.");
-        if (skin == GameSkin.Skin.SKIN_2)
-        {
-            // One piece to begin with: the price and, right of it, the total, each read whole.
-            eye.SeeFigureBeside("Large gold pack", "1");
-            Assert.Equal(["45", "45"], eye.Texts().Where(t => t.Readable && t.Shown.EndsWith(Lang.Get("MONEY_YUANBAO"), StringComparison.Ordinal)).SelectMany(t => PlayerEye.Figures(t.Shown)));
-        }
+        // One piece to begin with: the price and, right of it, the total, each read whole.
+        eye.SeeFigureBeside("Large gold pack", "1");
+        Assert.Equal(["45", "45"], eye.Texts().Where(t => t.Readable && t.Shown.EndsWith(Lang.Get("MONEY_YUANBAO"), StringComparison.Ordinal)).SelectMany(t => PlayerEye.Figures(t.Shown)));
         eye.PressSoon("Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
         eye.SeeSoon((ingots - 45).ToString());
