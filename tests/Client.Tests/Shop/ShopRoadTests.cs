@@ -30,7 +30,8 @@ public sealed class ShopRoadTests
 
         eye.PressSoon("Large gold pack");
         eye.SeeSoon(Lang.Get("MONEY_YUANBAO"));
-        eye.SeeSoon("Gives 1,000,000 gold to the city you are in.");
+        var intro = eye.SeeSoon("Gives 1,000,000 gold to the city you are in.");
+        InOnePanel(intro, "Buy Detail");
         if (skin == GameSkin.Skin.SKIN_2)
         {
             // One piece to begin with: the price and, right of it, the total, each read whole.
@@ -94,6 +95,31 @@ public sealed class ShopRoadTests
     }
 
     /// <summary>The main screen's shop button: skin 2 keeps it among the tools.</summary>
+    /// <summary>
+    /// The text stands whole in the panels of its dialog (the one titled <paramref name="title"/>) drawn under it:
+    /// none of them is crossed by its lines, as a text straddling two panels would cross each.
+    /// </summary>
+    internal static void InOnePanel(SeenText text, string title)
+    {
+        var dialog = text.Component.Transform;
+        while (dialog.Parent != null && !dialog.SceneObject.GetComponentsInChildren<Engine.UI.Text>().Any(t => t.text == title)) dialog = dialog.Parent;
+        var box = text.Box;
+        var panels = dialog.SceneObject.GetComponentsInChildren<Engine.UI.Image>()
+            .Where(i => i.Enabled && i.SceneObject.ActiveInHierarchy && i.Color.A > 0.01f && i.RectTransform != null)
+            .Select(i => (Name: i.SceneObject.Name, Box: PlayerEye.ScreenBox(i.RectTransform!)))
+            .Where(p => p.Box.X < box.Right && box.X < p.Box.Right && p.Box.Y < box.Bottom && box.Y < p.Box.Bottom).ToList();
+        Assert.NotEmpty(panels);
+        foreach (var p in panels)
+            Assert.True(box.Inside(p.Box), $"\"{text.Shown}\" at {box} crosses the edge of the panel {p.Name} at {p.Box}");
+    }
+
+    private static bool Below(Engine.Transform t, Engine.Transform ancestor)
+    {
+        for (var x = t; x != null; x = x.Parent)
+            if (x == ancestor) return true;
+        return false;
+    }
+
     internal static void OpenShop(PlayerEye eye, GameSkin.Skin skin)
     {
         if (skin == GameSkin.Skin.SKIN_2 && eye.TryButton("Shop") == null) eye.PressSoon("Tools");
