@@ -110,15 +110,17 @@ public static class PlaceholderArt
 
     /// <summary>
     /// A glyph of a number font for the sprite <paramref name="name"/>: its label drawn as tall as the picture in
-    /// <paramref name="color"/> (white when none) with a dark outline, on a clear picture just wide enough.
+    /// <paramref name="color"/> (white when none) with a dark outline, on a clear picture just wide enough, or centred
+    /// on a clear picture of at least <paramref name="box"/>.
     /// </summary>
-    public static Sprite Glyph(string name, string label, Color32? color = null)
+    public static Sprite Glyph(string name, string label, Color32? color = null, (int W, int H)? box = null)
     {
         var c = color ?? new Color32(255, 255, 255, 255);
         var fonts = RealFonts();
-        return GeneratedSprites.Get($"placeholder-glyph:{name}|{label}|{c.R},{c.G},{c.B},{c.A}|{(fonts != null ? "font" : "pixel")}", () =>
+        return GeneratedSprites.Get($"placeholder-glyph:{name}|{label}|{c.R},{c.G},{c.B},{c.A}|{(fonts != null ? "font" : "pixel")}|{box}", () =>
         {
             var (w, h, px) = PosedArt.Glyph(label, c, fonts);
+            if (box is { } b) (w, h, px) = PosedArt.Centred(w, h, px, b.W, b.H);
             return (w, h, px, Vector4.Zero, name);
         }, MarkPlaceholder);
     }

@@ -221,6 +221,15 @@ internal static class PosedArt
         return (w, h, px);
     }
 
+    /// <summary>A picture of <paramref name="w"/> × <paramref name="h"/> centred on a clear one of at least <paramref name="boxW"/> × <paramref name="boxH"/>.</summary>
+    public static (int W, int H, byte[] Pixels) Centred(int w, int h, byte[] px, int boxW, int boxH)
+    {
+        int cw = Math.Max(w, boxW), ch = Math.Max(h, boxH), ox = (cw - w) / 2, oy = (ch - h) / 2;
+        var canvas = new byte[cw * ch * 4];
+        for (int y = 0; y < h; y++) Array.Copy(px, y * w * 4, canvas, ((y + oy) * cw + ox) * 4, w * 4);
+        return (cw, ch, canvas);
+    }
+
     private static (int, int, float[]) FontCoverage(string label, Hosting.IFontSource fonts, int pixelSize, int pad)
     {
         var glyphs = label.EnumerateRunes().Select(r => fonts.RenderGlyph(PlaceholderArt.FaceFor(fonts, r.Value), r.Value, pixelSize)).ToList();

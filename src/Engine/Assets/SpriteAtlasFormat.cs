@@ -16,7 +16,7 @@ namespace Engine.Assets;
 /// (the default), "panel" or "diamond": map tiles of the size "tileSize" ([w, h], default [128, 64]), each tinted
 /// from its name or from its entry's "color"; "figure": frames of a warrior facing right, each labelled
 /// "body pose frame" (Engine.Art.PlaceholderArt.Figure); or "glyph": number-font glyphs showing their label, in the
-/// entry's "color" (white when none).
+/// entry's "color" (white when none), centred on a clear picture of at least the entry's "size" [w, h] when it has one.
 /// <code>
 /// { "placeholders": ["gold_2", "item_*", { "name": "1", "label": "food" }], "placeholderKind": "disc" }
 /// { "placeholders": ["grass_*", { "name": "water", "color": "#3A6EA5" }], "placeholderKind": "diamond", "tileSize": [311, 156] }
@@ -100,19 +100,15 @@ public static class SpriteAtlasFormat
                     result.Add(name, e.TryGetProperty("label", out var l) ? l.GetString() : null);
                     if (e.TryGetProperty("color", out var col))
                         result.SetColor(name, Color.TryParseHtml(col.GetString(), out var parsed) ? parsed : throw new FormatException($"'{col.GetString()}' is not a colour (#RRGGBB or #RRGGBBAA)"));
+                    if (kind == Art.PlaceholderArt.Kind.Glyph && !e.TryGetProperty("shape", out _) && e.TryGetProperty("size", out var box))
+                        result.SetGlyphBox(name, Size(name, box));
                     if (e.TryGetProperty("shape", out var shape))
                     {
                         if (name.Contains('*')) throw new FormatException($"the pattern '{name}' cannot take a shape");
                         if (!Art.MapPlaceholderArt.TryParseShape(shape.GetString(), out var parsedShape))
                             throw new FormatException($"shape '{shape.GetString()}' is not 'town', 'outline', 'pennant', 'silhouette' or 'badge'");
                         (int, int)? own = null;
-                        if (e.TryGetProperty("size", out var sz))
-                        {
-                            var f = sz.ValueKind == JsonValueKind.Array ? sz.EnumerateArray().Select(x => x.GetInt32()).ToArray() : [];
-                            if (f.Length != 2 || f[0] < 8 || f[1] < 8 || f[0] > 1024 || f[1] > 1024)
-                                throw new FormatException($"the size of '{name}' must be [width, height], each from 8 to 1024");
-                            own = (f[0], f[1]);
-                        }
+                        if (e.TryGetProperty("size", out var sz)) own = Size(name, sz);
                         // A pennant given a phase is a frame of its wave; one given none stands still.
                         int phase = e.TryGetProperty("phase", out var ph) ? Math.Clamp(ph.GetInt32(), 0, Art.MapPlaceholderArt.PennantPhases - 1) : -1;
                         result.SetShape(name, parsedShape, own, phase);
@@ -126,6 +122,14 @@ public static class SpriteAtlasFormat
             }
         }
         return result;
+    }
+
+    private static (int, int) Size(string name, JsonElement sz)
+    {
+        var f = sz.ValueKind == JsonValueKind.Array ? sz.EnumerateArray().Select(x => x.GetInt32()).ToArray() : [];
+        if (f.Length != 2 || f[0] < 8 || f[1] < 8 || f[0] > 1024 || f[1] > 1024)
+            throw new FormatException($"the size of '{name}' must be [width, height], each from 8 to 1024");
+        return (f[0], f[1]);
     }
 
     private static Texture2D Texture(AssetDecodeContext c, string reference)

@@ -32,6 +32,14 @@ public sealed class SpriteAtlasPlaceholders
     /// </summary>
     public void SetShape(string name, MapPlaceholderArt.Shape shape, (int W, int H)? size = null, int phase = -1) => _shapes[name] = (shape, size, phase);
 
+    private readonly Dictionary<string, (int W, int H)> _glyphBoxes = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Draws a held glyph centred on a clear picture of at least this size, so that a picture fitted to a box draws
+    /// the glyph at the share of the box the size gives it (a word beside a number's digits kept clear of them).
+    /// </summary>
+    public void SetGlyphBox(string name, (int W, int H) size) => _glyphBoxes[name] = size;
+
     /// <summary>Adds an exact name or a pattern with one "*"; a label draws the name's art from the label.</summary>
     public void Add(string name, string? label = null)
     {
@@ -69,7 +77,8 @@ public sealed class SpriteAtlasPlaceholders
             return Holds(name) ? PlaceholderArt.Diamond(name, TileSize.Width, TileSize.Height, _colors.TryGetValue(name, out var c) ? c : null) : null;
         if (Kind == PlaceholderArt.Kind.Figure) return _exact.TryGetValue(name, out var pose) || MatchesPattern(name) ? PlaceholderArt.Figure(name, pose ?? name) : null;
         if (Kind == PlaceholderArt.Kind.Glyph)
-            return _exact.TryGetValue(name, out var glyph) || MatchesPattern(name) ? PlaceholderArt.Glyph(name, glyph ?? name, _colors.TryGetValue(name, out var gc) ? gc : null) : null;
+            return _exact.TryGetValue(name, out var glyph) || MatchesPattern(name) ? PlaceholderArt.Glyph(name, glyph ?? name, _colors.TryGetValue(name, out var gc) ? gc : null,
+                    _glyphBoxes.TryGetValue(name, out var box) ? box : null) : null;
         if (_exact.TryGetValue(name, out var label))
             return label == name ? PlaceholderArt.ForName(name, Kind)
                 : Kind == PlaceholderArt.Kind.Panel ? PlaceholderArt.Panel(name, label) : PlaceholderArt.ForName(name, label);

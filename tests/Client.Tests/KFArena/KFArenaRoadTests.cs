@@ -178,7 +178,8 @@ public sealed class KFArenaRoadTests
         eye.SeeSoon("240");
         eye.PressSoon("Buy", FirstRow(eye, "Buy"));
         eye.SeeSoon("500 gold for the war chest.");
-        eye.PressSoon("Buy", b => eye.TrySee("500 gold for the war chest.") is { } d && Math.Abs(b.Box.Y - d.Box.Y) < 400);
+        // The dialog's own Buy, below its description: the row's behind the dialog takes no press.
+        eye.PressSoon("Buy", b => b.Fault == null && eye.TrySee("500 gold for the war chest.") is { } d && b.Box.Y > d.Box.Bottom && b.Box.Y - d.Box.Y < 800);
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
         eye.SeeSoon("190");
     }

@@ -1,6 +1,8 @@
 using Client.Tests.Login;
 using Game;
 using Kingdoms.Testing;
+using Engine.UI;
+using Game.ShiLian;
 using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
@@ -84,6 +86,78 @@ public sealed class ShiLianRoadTests
         eye.PressSoon("OK");
         eye.SeeSoon(Lang.Get("SHILIAN_SOLDIER_COUNT_LIMIT") + " 2000");
         Assert.Equal("2", eye.See("2").Shown);
+    }
+
+    /// <summary>
+    /// The floor number over the normal and the daily tab reads as its word, its digits and its mark side by side: the
+    /// ink of none lies over another's, nor over a letter of the dialog's texts, for a floor of one, two and three digits.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_floor_number_draws_its_word_and_digits_clear_of_each_other_and_of_the_dialogs_texts(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        new Game.LinkTargetsOverModules(skin).ShowShiLianDialog();
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
+        IShiLianSkin router = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.ShiLianRouter.Instance : Game.skin_2.ShiLianRouter.Instance;
+        var names = skin == GameSkin.Skin.SKIN_1 ? new[] { "di", "guan", "ge", "shi", "bai" } : ["c_img_di", "c_img_guan", "c_img_ge", "c_img_bai", "c_img_qian"];
+        var keys = new[] { "di", Game.ShiLian.ShiLianRules.GUAN, Game.ShiLian.ShiLianRules.ONES, Game.ShiLian.ShiLianRules.TENS, Game.ShiLian.ShiLianRules.HUNDREDS };
+        var all = h.Headless.Host.World.FindObjectsOfType<UIImage>(true);
+        var images = keys.Select((k, i) => (k, all.Single(x => x.SceneObject.Name == names[i]))).ToDictionary(p => p.k, p => p.Item2);
+
+        foreach (var tab in new[] { "Normal", "Daily" })
+        {
+            eye.PressSoon(tab);
+            eye.SeeSoon(Lang.Get("SHILIAN_NPC_SOLDIER"));
+            foreach (var floor in new[] { 1, 12, 123 })
+            {
+                router.LayoutFloorNumber(images, floor);
+                h.Step();
+                var inks = eye.Pictures().Where(p => images.Values.Any(i => i.getImage() == p.Component))
+                    .Select(p => (p.Name, Ink: Ink(p))).Where(p => p.Ink is { }).Select(p => (p.Name, Ink: p.Ink!.Value)).ToList();
+                Assert.True(inks.Count >= 2, $"{tab}, floor {floor}: the word and a digit are drawn (seen: {string.Join(", ", inks.Select(i => i.Name))}; pictures: {string.Join(", ", eye.Pictures().Where(p => images.Values.Any(i => i.getImage() == p.Component)))})");
+                foreach (var a in inks)
+                    foreach (var b in inks)
+                        if (string.CompareOrdinal(a.Name, b.Name) < 0 || (a.Name == b.Name && a.Ink.X < b.Ink.X))
+                            Assert.False(a.Ink.IntersectsWith(b.Ink), $"{tab}, floor {floor}: \"{a.Name}\" at {a.Ink} is drawn over \"{b.Name}\" at {b.Ink}");
+                foreach (var t in eye.Texts().Where(t => t.Fault?.Contains("\"di\"", StringComparison.Ordinal) == true || inks.Any(i => t.Fault?.Contains($"\"{i.Name}\"", StringComparison.Ordinal) == true)))
+                    Assert.Fail($"{tab}, floor {floor}: \"{t.Shown}\" is {t.Fault}");
+            }
+        }
+    }
+
+    /// <summary>A sprite's alpha at a point of its rect (u, v from its top left), from its texture or the pixels it was made of.</summary>
+    private static float Alpha(Sprite sprite, float u, float v)
+    {
+        if (sprite.AlphaAt(u, v) is { } a) return a;
+        var tex = Engine.Art.PlaceholderArt.TextureOf(sprite) ?? throw new InvalidOperationException($"the picture \"{sprite.Name}\" keeps no pixels to look at");
+        int x = Math.Clamp((int)(sprite.Rect.X + u * sprite.Rect.Width), 0, tex.Width - 1), y = Math.Clamp((int)(sprite.Rect.Y + v * sprite.Rect.Height), 0, tex.Height - 1);
+        return tex.Pixels[(y * tex.Width + x) * 4 + 3] / 255f;
+    }
+
+    /// <summary>The box on screen of a picture's inked pixels, as fitted to its box keeping its aspect; none when it draws none.</summary>
+    private static System.Drawing.RectangleF? Ink(SeenPicture p)
+    {
+        var sprite = p.Component.ActiveSprite!;
+        float aspect = sprite.Rect.Width / sprite.Rect.Height;
+        var box = p.Box;
+        var (w, hgt) = p.Component.PreserveAspect ? (Math.Min(box.Width, box.Height * aspect), Math.Min(box.Height, box.Width / aspect)) : (box.Width, box.Height);
+        float x0 = box.X + (box.Width - w) / 2, y0 = box.Y + (box.Height - hgt) / 2;
+        const int steps = 96;
+        float minU = 2, maxU = -1, minV = 2, maxV = -1;
+        for (int i = 0; i < steps; i++)
+            for (int j = 0; j < steps; j++)
+            {
+                float u = (i + 0.5f) / steps, v = (j + 0.5f) / steps;
+                if (!(Alpha(sprite, u, v) > 0.5f)) continue;
+                (minU, maxU, minV, maxV) = (Math.Min(minU, u), Math.Max(maxU, u), Math.Min(minV, v), Math.Max(maxV, v));
+            }
+        if (maxU < 0) return null;
+        // A sprite's rows run from its top in the atlas; a screen's from its top as well.
+        return new System.Drawing.RectangleF(x0 + minU * w, y0 + minV * hgt, (maxU - minU) * w, (maxV - minV) * hgt);
     }
 
     private static ParamObject? LastFight(GameSkin.Skin skin) =>

@@ -30,7 +30,8 @@ public sealed class ShopRoadTests
 
         eye.PressSoon("Large gold pack");
         eye.SeeSoon(Lang.Get("MONEY_YUANBAO"));
-        eye.SeeSoon("Gives 1,000,000 gold to the city you are in.");
+        var intro = eye.SeeSoon("Gives 1,000,000 gold to the city you are in.");
+        InOnePanel(intro, "Buy Detail");
         // One piece to begin with: the price and, right of it, the total, each read whole.
         eye.SeeFigureBeside("Large gold pack", "1");
         Assert.Equal(["45", "45"], eye.Texts().Where(t => t.Readable && t.Shown.EndsWith(Lang.Get("MONEY_YUANBAO"), StringComparison.Ordinal)).SelectMany(t => PlayerEye.Figures(t.Shown)));
@@ -119,6 +120,31 @@ public sealed class ShopRoadTests
         eye.PressSoon("Speed-ups");
         h.Frames(() => Treasure.BagRoadTests.CellCounts(eye, "Builder's Haste (5 min)").SequenceEqual(["6"]), "the bought speed-up in the bag");
         eye.SeeSoon((ingots - 4).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// The text stands whole in the panels of its dialog (the one titled <paramref name="title"/>) drawn under it:
+    /// none of them is crossed by its lines, as a text straddling two panels would cross each.
+    /// </summary>
+    internal static void InOnePanel(SeenText text, string title)
+    {
+        var dialog = text.Component.Transform;
+        while (dialog.Parent != null && !dialog.SceneObject.GetComponentsInChildren<Engine.UI.Text>().Any(t => t.text == title)) dialog = dialog.Parent;
+        var box = text.Box;
+        var panels = dialog.SceneObject.GetComponentsInChildren<Engine.UI.Image>()
+            .Where(i => i.Enabled && i.SceneObject.ActiveInHierarchy && i.Color.A > 0.01f && i.RectTransform != null)
+            .Select(i => (Name: i.SceneObject.Name, Box: PlayerEye.ScreenBox(i.RectTransform!)))
+            .Where(p => p.Box.X < box.Right && box.X < p.Box.Right && p.Box.Y < box.Bottom && box.Y < p.Box.Bottom).ToList();
+        Assert.NotEmpty(panels);
+        foreach (var p in panels)
+            Assert.True(box.Inside(p.Box), $"\"{text.Shown}\" at {box} crosses the edge of the panel {p.Name} at {p.Box}");
+    }
+
+    private static bool Below(Engine.Transform t, Engine.Transform ancestor)
+    {
+        for (var x = t; x != null; x = x.Parent)
+            if (x == ancestor) return true;
+        return false;
     }
 
     /// <summary>The main screen's shop button: skin 2 keeps it among the tools.</summary>
