@@ -42,5 +42,37 @@ public sealed class WorldBeforeCityRoadTests
         Assert.Equal(GameSceneType.WORLD, Skinned.User.Instance(skin).current_scene);
         eye.SeeSoon("Inner City");
         Assert.True(WorldRoad.Walk(skin)!.cities.isGridShow(home), "the home city left the map");
+        if (skin == GameSkin.Skin.SKIN_2) WorldCloudsRoadTests.NoCloudsLeft(h, eye);
+    }
+}
+
+/// <summary>Skin 2's clouds between the city and the world map, as a player sees them: gone once the map is shown.</summary>
+public sealed class WorldCloudsRoadTests
+{
+    [Fact]
+    public async Task The_clouds_leave_nothing_on_the_map_once_they_rolled_out()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        WorldRoad.OpenWorld(eye, GameSkin.Skin.SKIN_2);
+        NoCloudsLeft(h, eye);
+    }
+
+    /// <summary>
+    /// Once the clouds rolled out, none of their pictures (of the textures no picture elsewhere on screen uses) is
+    /// drawn over the map.
+    /// </summary>
+    internal static void NoCloudsLeft(Login.LoginScreenHost h, PlayerEye eye)
+    {
+        var clouds = Game.skin_2.CloudSwitch.Instance!;
+        Wait.Frames(eye.Screen.Step, () => !clouds.switching, "the clouds rolled out");
+        for (var i = 0; i < 10; i++) eye.Screen.Step();
+        var own = clouds.SceneObject.GetComponentsInChildren<Engine.UI.Image>(true);
+        var elsewhere = clouds.SceneObject.World.FindObjectsOfType<Engine.UI.Image>().Where(i => i.IsActiveAndEnabled && !own.Contains(i)).Select(i => i.MainTexture.Id).ToHashSet();
+        var pictures = own.Select(i => i.MainTexture.Id).Where(id => !elsewhere.Contains(id)).ToHashSet();
+        Assert.NotEmpty(pictures);
+        var drawn = h.Headless.Renderer.LastFrame.OfType<Engine.Hosting.Headless.TrianglesCommand>().Count(t => pictures.Contains(t.Texture.Id));
+        Assert.True(drawn == 0, $"{drawn} draws of the clouds' pictures after they rolled out");
     }
 }
