@@ -118,3 +118,39 @@ public sealed class WallFinishNowRoadTests
     public void The_server_charges_the_price_the_question_names(int left) =>
         Assert.Equal(SpeedUpPlan.calcMoneyCost((int)UserGoodsType.BUILDING_SPEED, left), DevServer.Game.Handlers.ArmyHandlers.FinishNowPrice(left));
 }
+
+/// <summary>The count of defences to build typed on the keypad, as a player does it: the amount stays in sight while he types.</summary>
+public sealed class DefenceCountKeypadRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_keypad_opened_on_the_count_to_build_leaves_the_count_readable(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var b = Building(h, CityBuildingBid.WALL);
+        if (Skin2(h)) Game.skin_2.ArmyRouter.Instance.ShowWallDialog(b);
+        else Game.skin_1.ArmyRouter.Instance.ShowWallDialog(b);
+        h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), "the wall dialog");
+        var wall = Dialog(h, ArmyDialog.Wall)!;
+        h.Tap(W<UIButton>(Items(wall, "c_list_right_0").First(i => i.user_data is Defence { did: 1 }), "c_btn_build"));
+        h.Frames(() => Dialog(h, ArmyDialog.BuildDefence) is { } d && d.isPopUp(), "the build dialog of the pitfalls");
+        var count = W<UIText>(Dialog(h, ArmyDialog.BuildDefence)!, "c_cnt_label");
+        Kingdoms.Testing.SeenText? Count() => eye.Texts().FirstOrDefault(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform));
+        h.Frames(() => Count() is { Readable: true }, "the count of the build dialog");
+        var shown = Count()!.Box;
+        eye.PressAt(new(shown.X + shown.Width / 2, shown.Y + shown.Height / 2));
+        h.Frames(() => LiveViews.WithBehaviour<IPopUpTyping>() != null, "the keypad over the count");
+        eye.Type("5");
+        h.Frames(() => count.getText() == "5", "5 on the count");
+        // The keypad stands beside the amount, not over it: the player reads what he typed (the dialog behind is
+        // dimmed by the keypad, so the count's box is held against the keys' own).
+        var keys = eye.Buttons().Where(k => k.Fault == null && k.Caption is [>= '0' and <= '9'] or "OK").Select(k => k.Box).ToList();
+        Assert.Equal(11, keys.Count);
+        var typed = Count()!;
+        Assert.Equal("5", typed.Shown);
+        Assert.True(keys.All(k => k.Right <= typed.Box.X || typed.Box.Right <= k.X || k.Bottom <= typed.Box.Y || typed.Box.Bottom <= k.Y), $"the keypad's keys over the count at {typed.Box}: {string.Join(", ", keys)}");
+    }
+}

@@ -131,7 +131,7 @@ public sealed class EverydayActiveRoadTests
     }
 
     /// <summary>Each good's name in the reward list, drawn whole, with its count in the same cell.</summary>
-    private static void SeeGoods(PlayerEye eye, params (string NameKey, string Count)[] goods)
+    internal static void SeeGoods(PlayerEye eye, params (string NameKey, string Count)[] goods)
     {
         foreach (var (key, count) in goods)
         {

@@ -45,9 +45,11 @@ public sealed class UserSignRoadTests
             // The reward dialog names what the box gave; its preview what a box not reached holds.
             eye.PressSoon(Lang.Get("SIGN_BOX_OPEN").Replace("{0}", "10"));
             eye.SeeSoon(Lang.Get("REWARD_GOT"));
+            EverydayActiveRoadTests.SeeGoods(eye, ("REWARD_GOLD", "2000"), ("REWARD_PRESTIGE", "200"));
             eye.PressSoon(Lang.Get("GO_SURE"));
             eye.PressSoon(Lang.Get("SIGN_BOX_CLOSED").Replace("{0}", "25"));
             eye.SeeSoon(Lang.Get("DAILY_REWARD_PREVIEW"));
+            EverydayActiveRoadTests.SeeGoods(eye, ("REWARD_GOLD", "4000"), ("REWARD_PRESTIGE", "400"));
             eye.PressSoon(Lang.Get("CLOSE_THE_WINDOW"));
         }
         await using (var h = Host(skin, time: new HeldTime(Day), worldFile: file))

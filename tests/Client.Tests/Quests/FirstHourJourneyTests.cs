@@ -39,7 +39,7 @@ public sealed class FirstHourJourneyTests
     /// The notice that the new lord's protection has ended, which the days the held clock ran bring while he plays,
     /// closed when it shows; true once none is left.
     /// </summary>
-    private static bool NoticeClosed(PlayerEye eye)
+    internal static bool NoticeClosed(PlayerEye eye)
     {
         TemplateBase? notice = Game.skin_2.MainUI.NewProtectedAddDialog.Instance is { } n2 && n2.isPopUp() ? n2
             : Game.skin_1.MainUI.NewProtectedAddDialog.Instance is { } n1 && n1.isPopUp() ? n1 : null;

@@ -29,6 +29,7 @@ public class EverydayActiveWindowTests
         eye.Press(open30);
         // The reward dialog tells what the box gave; once it is closed the box reads claimed.
         eye.SeeSoon(Lang.Get("REWARD_GOT"));
+        Shot(game, "rewards");
         eye.PressSoon(Lang.Get("GO_SURE"));
         eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPENED"));
         Shot(game, "claimed");

@@ -137,7 +137,9 @@ public sealed class BuildDefenceLogic : IViewBehaviour
         param.minVal = 0;
         param.maxVal = getMaxCnt();
         param.clickCallback = () => setResNeed(Count);
-        param.alignType = NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID;
+        // Beside the count, over the defence's picture: above it the keypad would not fit under the window's top
+        // edge and would be pushed down over the amount typed.
+        param.alignType = NumKeyboardAlignType.RIGHT_MID_TO_REFERENCE_LEFT_MID;
         _skin.OpenNumKeyboard(param);
     }
 

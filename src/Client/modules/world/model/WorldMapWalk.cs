@@ -100,24 +100,28 @@ public sealed class WorldMapWalk
         leftBottomPos = new Vector3(p.X, p.Y, 0);
     }
 
-    /// <summary>Centres the view on a cell, (0, 0) for the home city, and tells the server.</summary>
-    public void LocateViewPos(int x, int y)
+    /// <summary>
+    /// Centres the view on a cell, (0, 0) for the home city, and tells the server; false when the home city is asked
+    /// for before the city is known (the view then stays where it was).
+    /// </summary>
+    public bool LocateViewPos(int x, int y)
     {
         int border = WorldConst.WORLD_BORDER_SIZE;
         if (x > border || y > border || x < 0 || y < 0 || (x + y != 0 && x * y == 0))
         {
             _skin.Prompt(Lang.Get("WRONG_WORLD_POS"));
-            return;
+            return true;
         }
         if (x == 0 && y == 0)
         {
             int home = _skin.HomeCityPos();
-            if (home == 0) return;
+            if (home == 0) return false;
             x = WorldUtils.Pos2XX(home);
             y = WorldUtils.Pos2YY(home);
         }
         _onMove(x, y);
         _skin.SendViewPosition(x, y);
+        return true;
     }
 
     public void _onMove(int x, int y)

@@ -25,6 +25,10 @@ public sealed class WorldSceneSetup : IViewBehaviour
         Skin = skin;
         walk = new WorldMapWalk(skin, kinds);
         _onReLogin = _ => _firstCome = true;
+        _onCityInfo = _ =>
+        {
+            if (_homeAwaited && walk.LocateViewPos(0, 0)) _homeAwaited = false;
+        };
     }
 
     public IWorldSceneSkin Skin { get; }
@@ -117,7 +121,12 @@ public sealed class WorldSceneSetup : IViewBehaviour
     }
 
     private readonly Action<object?> _onReLogin;
+    private readonly Action<object?> _onCityInfo;
     private bool _firstCome;
+
+    // The map was opened before the city it centres on was known (World pressed while the city came up): the city's
+    // information centres it when it comes.
+    private bool _homeAwaited;
 
     /// <summary>
     /// What a scene of either skin does when it wakes: the map's grid and cameras at the window's scale, the layers the
@@ -137,13 +146,14 @@ public sealed class WorldSceneSetup : IViewBehaviour
         Engine.UI.KeptLayer.Keep(gridLayer);
         input = AttachInput(moves, tapped, dragEnded);
         EventManager.AddListener(EventType.RELOGIN, _onReLogin);
+        EventManager.AddListener(EventType.UPDATE_CUR_CITY_INFO, _onCityInfo);
     }
 
     /// <summary>The scene's first frame: the camera fitted and the home city in the middle.</summary>
     public void Start()
     {
         OnStart();
-        walk.LocateViewPos(0, 0);
+        GoHome();
         _view?.Started(this);
     }
 
@@ -152,7 +162,7 @@ public sealed class WorldSceneSetup : IViewBehaviour
     {
         if (_firstCome)
         {
-            walk.LocateViewPos(0, 0);
+            GoHome();
             _firstCome = false;
         }
         EventManager.Trigger(EventType.ENTER_SCENE_WORLD);
@@ -160,12 +170,15 @@ public sealed class WorldSceneSetup : IViewBehaviour
         legions();
     }
 
+    private void GoHome() => _homeAwaited = !walk.LocateViewPos(0, 0);
+
     /// <summary>The next show goes back to the home city.</summary>
     public void ReturnHomeAtNextShow() => _firstCome = true;
 
     public void Destroy()
     {
         EventManager.RemoveListener(EventType.RELOGIN, _onReLogin);
+        EventManager.RemoveListener(EventType.UPDATE_CUR_CITY_INFO, _onCityInfo);
         walk.OnDestory();
         OnDestroy();
     }

@@ -143,8 +143,12 @@ public abstract class CityDataManagerBase
             views.showPrompt(Lang.Get("ENTER_CITY_FAILED"));
             return;
         }
+        _entry_asked_in = player.current_scene;
         SendEnterCity(cid, _onEnterCityReply);
     }
+
+    // The scene the player was in when he last asked to enter a city: one he has left by the answer is not switched back.
+    private int _entry_asked_in = (int)GameSceneType.INNER_CITY;
 
     /// <summary>Moves to another of the player's cities; the current one only shows the inner city again.</summary>
     public void ChangeCity(long cid)
@@ -166,19 +170,16 @@ public abstract class CityDataManagerBase
         GameService.Instance.callProc(ProcDef.USER_PROC_ENTER_CITY, new CityIdRequest { cid = cid }, reply, null, false);
     }
 
+    /// <summary>
+    /// The server let the player in: the city's pushes have filled the model, and the scene he asked from shows the
+    /// city (from the world, its inner city). A player who went elsewhere while the server answered (World pressed
+    /// while the city came up) stays where he went.
+    /// </summary>
     internal void onEnterCityReply(NetData data)
     {
         if (WireFields.Read<CityEnterReply>(data).result <= 0) return;
-        switch ((GameSceneType)player.current_scene)
-        {
-            case GameSceneType.INNER_CITY:
-            case GameSceneType.WORLD:
-                views.ShowCity(CitySceneType.INNER);
-                break;
-            case GameSceneType.OUTER_CITY:
-                views.ShowCity(CitySceneType.OUTER);
-                break;
-        }
+        if (player.current_scene == _entry_asked_in)
+            views.ShowCity((GameSceneType)player.current_scene == GameSceneType.OUTER_CITY ? CitySceneType.OUTER : CitySceneType.INNER);
         views.fetchTaskList();
     }
 
