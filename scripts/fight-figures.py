@@ -3,7 +3,9 @@
 #   (stand, walk, attack, hurt, death, as many frames as each atlas names), one page of frames per kind beside them;
 # - skin 1's fight flags, "<kind>_standall" facing left and "<kind>r_standall" (the attackers') facing right, the
 #   kind's figure on a disc of its side's colour, onto one page beside Custom/Common/fight_soldier;
-# - both skins' fight-type marks, "battle_field" (crossed swords over the grass) and "battle_city" (a gate tower).
+# - both skins' fight-type marks, "battle_field" (crossed swords over the grass) and "battle_city" (a gate tower);
+# - the pads' order marks ("arx_battlectrl_*": an arrow to advance or fall back, a shield to hold) and the sides' front
+#   lines ("red_line", "blue_line") in both skins' common code atlas, and skin 2's field's lines.
 # Every kind is a shape of its own: a militiaman with a pitchfork, a volunteer with a spear, a pikeman, a swordsman
 # behind his shield, an archer, a scout and the light and iron cavalry on horseback, a supply cart, a ballista, a ram
 # and a catapult, and the special troops in looks of their own (an elephant among them). Walking swings the legs
@@ -408,10 +410,72 @@ def fight_types():
               "The fight-type icons of the troop fight dialog, drawn by scripts/fight-figures.py.")
         print("skin %d: fight types" % skin, flush=True)
 
+ARROWS = {  # name: (pointing right, kind)
+    "arx_battlectrl_forward": (True, "move"), "arx_battlectrl_forward_def": (False, "move"),
+    "arx_battlectrl_backward": (False, "back"), "arx_battlectrl_backward_def": (True, "back"), "arx_battlectrl_defence": (None, "hold"),
+}
+
+def order_mark(name, size=48):
+    """A row's order on its pad: a bold arrow (green to advance, orange to fall back) or a raised shield to hold."""
+    right, kind = ARROWS[name]
+    cv = Canvas(size, size, k=3, sc=size/48.0); pen = Pen(cv)
+    if kind == "hold":
+        pts = [(12, 8), (36, 8), (38, 22), (24, 42), (10, 22)]
+        pen.poly([(x + (1.5 if x > 24 else -1.5), y + (1.5 if y > 24 else -1.5)) for x, y in pts], hexc("#1A2434"))
+        pen.poly(pts, hexc("#4E86C8")); pen.poly([(24, 11), (34, 11), (35.5, 22), (24, 38)], hexc("#7AAAE0"))
+        pen.line(24, 12, 24, 37, 2, hexc("#E8E0C8"))
+        return cv.down()[2]
+    c = hexc("#5AB04A") if kind == "move" else hexc("#E08A2A")
+    pts = [(6, 18), (26, 18), (26, 8), (44, 24), (26, 40), (26, 30), (6, 30)]
+    if not right: pts = [(48 - x, y) for x, y in pts]
+    cx = 24
+    pen.poly([(cx + (x - cx)*1.12, 24 + (y - 24)*1.18) for x, y in pts], hexc("#1A2418"))
+    pen.poly(pts, c)
+    pen.poly([(x, min(y, 24)) for x, y in pts], shade(c, 1.2))
+    return cv.down()[2]
+
+def front_line(name, w=12, h=128):
+    """A side's front line across the field, a bar of its colour with a light core, stretched to the field's height."""
+    c = hexc("#C8342E") if name == "red_line" else hexc("#3A6AC8")
+    cv = Canvas(w, h, k=3); pen = Pen(cv)
+    pen.rect(1, 0, w - 1, h, shade(c, 0.7)); pen.rect(3, 0, w - 3, h, c); pen.rect(5, 0, w - 5, h, shade(c, 1.35))
+    return cv.down()[2]
+
+def fight_marks():
+    """The pads' order marks and the front lines, into both skins' common code atlas; skin 2's field has its own lines too."""
+    for skin in (1, 2):
+        folder = os.path.join(TEXTURES % skin, "Generated", "Common")
+        marks = [(n, order_mark(n)) for n in ARROWS]
+        W, H, px, rects = grid_page(marks, 48)
+        lines = [(n, front_line(n)) for n in ("red_line", "blue_line")]
+        # The lines beside the marks, on the same page.
+        LW = W + 2 + len(lines)*14; LH = max(H, 128)
+        page = bytearray(LW*LH*4)
+        from artkit import blit
+        for y in range(H): page[y*LW*4:(y*LW + W)*4] = px[y*W*4:(y + 1)*W*4]
+        sprites = [{"name": n, "texture": "Common_res_1_fight.png", "rect": r} for n, r in rects]
+        for i, (n, pic) in enumerate(lines):
+            x0 = W + 2 + i*14
+            blit(page, LW, x0, 0, 12, 128, pic)
+            sprites.append({"name": n, "texture": "Common_res_1_fight.png", "rect": [x0, 0, 12, 128]})
+        png(os.path.join(folder, "Common_res_1_fight.png"), LW, LH, bytes(page))
+        enter(os.path.join(folder, "Common_res_1.spriteatlas"), sprites, "Common_res_1_fight.png",
+              "Code sprites of the common screens; Kongbai is the blank picture; the troop fight's order marks and front lines are drawn by scripts/fight-figures.py, its round digits labelled.")
+        if skin == 2:
+            area = os.path.join(TEXTURES % 2, "New", "TroopFight")
+            W2 = len(lines)*14 - 2
+            page2 = bytearray(W2*128*4)
+            for i, (n, pic) in enumerate(lines): blit(page2, W2, i*14, 0, 12, 128, pic)
+            png(os.path.join(area, "fight_area_lines.png"), W2, 128, bytes(page2))
+            enter(os.path.join(area, "fight_area.spriteatlas"), [{"name": n, "texture": "fight_area_lines.png", "rect": [i*14, 0, 12, 128]} for i, (n, _) in enumerate(lines)], "fight_area_lines.png",
+                  "The battlefield's front lines (drawn by scripts/fight-figures.py), wall and arrow tower.")
+        print("skin %d: order marks and front lines" % skin, flush=True)
+
 def main():
     soldier_frames()
     flags()
     fight_types()
+    fight_marks()
 
 if __name__ == "__main__":
     main()

@@ -30,7 +30,8 @@ public sealed class ArtScriptsTests
             [["city-buildings.py", "{content}/Assets/GameRes/skin_1/Textures/New/City"], ["city-buildings.py", "{content}/Assets/GameRes/skin_2/Textures/New/City"],
              ["city-grounds.py", "{content}/Assets/GameRes/skin_1/Textures/New/City/city_ground.spriteatlas", "{content}/Assets/GameRes/skin_2/Textures/New/City/city_ground.spriteatlas"]] },
         { "fight figures", [.. FightKinds.Select(k => SoldierActions + "/" + k), "Assets/GameRes/skin_1/Textures/Custom/Common",
-            "Assets/GameRes/skin_1/Textures/Custom/TroopFight", "Assets/GameRes/skin_2/Textures/New/TroopFight"], [["fight-figures.py", "{content}"]] },
+            "Assets/GameRes/skin_1/Textures/Custom/TroopFight", "Assets/GameRes/skin_2/Textures/New/TroopFight", "Assets/GameRes/skin_1/Textures/Generated/Common",
+            "Assets/GameRes/skin_2/Textures/Generated/Common"], [["fight-figures.py", "{content}"]] },
         { "prosperity badges", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["prosper-badges.py", "{content}"]] },
     };
 
