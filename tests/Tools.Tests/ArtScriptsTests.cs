@@ -32,6 +32,7 @@ public sealed class ArtScriptsTests
         { "fight figures", [.. FightKinds.Select(k => SoldierActions + "/" + k), "Assets/GameRes/skin_1/Textures/Custom/Common",
             "Assets/GameRes/skin_1/Textures/Custom/TroopFight", "Assets/GameRes/skin_2/Textures/New/TroopFight", "Assets/GameRes/skin_1/Textures/Generated/Common",
             "Assets/GameRes/skin_2/Textures/Generated/Common"], [["fight-figures.py", "{content}"]] },
+        { "battle-pass pictures", ["Assets/GameRes/skin_2/Textures/New/Activity"], [["pass-art.py", "{content}"]] },
         { "prosperity badges", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["prosper-badges.py", "{content}"]] },
     };
 
