@@ -1,6 +1,6 @@
 # Draws every named hero's portrait from parts (head, skin, hair, beard, headwear, collar, colours) for the heroes of
 # the dev server's table (src/DevServer/data/hero_faces.json: name, sex, portrait number), and the tutorial narrator's
-# talk portrait. The famous heroes wear the looks chosen below; every other one a look seeded by his number, so a
+# talk portrait, and the two sides of the tutorial fight (the lord's portrait there and the bandits' chief). The famous heroes wear the looks chosen below; every other one a look seeded by his number, so a
 # rerun writes the same bytes.
 #
 # Usage: python3 scripts/hero-faces.py            (from the repository's root; writes into content/)
@@ -35,6 +35,7 @@ HAIRS = {"black": "#1C1716", "brown": "#3A2618", "grey": "#8C8A88", "white": "#E
 #   wear: armour | robe      robe, trim: colours      brows: calm | fierce | thin
 #   extra: eyepatch | fan | scar | bells | none
 LOOKS = {
+    "Bandit chief": dict(camp="qun", head="wide", skin="tan", beard="full", hat="headband", hatc="#8A2A20", wear="armour", robe="#4A3A2A", trim="#8A7A5A", brows="fierce", extra="scar"),
     "Liu Bei":      dict(camp="shu", head="round", beard="short", hat="crown", wear="robe", robe="#2F7A3A", trim="#E8C25A", brows="calm"),
     "Guan Yu":      dict(camp="shu", head="long", skin="red", beard="long", hat="headband", hatc="#2F7A3A", wear="armour", robe="#2F7A3A", trim="#D9B24C", brows="fierce"),
     "Zhang Fei":    dict(camp="shu", head="wide", skin="dark", beard="full", hat="helmet", wear="armour", robe="#2A2A30", trim="#8A8F9E", brows="fierce"),
@@ -382,13 +383,16 @@ def add_texture(atlas_file, texture):
         text = text.replace('"placeholders"', '"textures": ["%s"],\n  "placeholders"' % texture, 1)
     open(atlas_file, "w", encoding="utf-8", newline="\n").write(text)
 
+# The tutorial fight's two sides, who are no heroes of the table: the lord's portrait there and the bandits' chief.
+TUTORIAL = [("", 1, 291), ("Bandit chief", 1, 1038)]
+
 def hero_pictures(args):
     name, sex, face = args
     L = look(name, face, sex)
     return {(size, kind): picture(L, size, kind) for size in (128, 160) for kind in ("disc", "shield")}
 
 def main():
-    heroes = [(h["name"], h["sex"], h["face"]) for h in json.load(open(TABLE, encoding="utf-8"))["heroes"]]
+    heroes = [(h["name"], h["sex"], h["face"]) for h in json.load(open(TABLE, encoding="utf-8"))["heroes"]] + TUTORIAL
     with ProcessPoolExecutor(max_workers=min(6, os.cpu_count() or 1)) as pool:
         pics = list(pool.map(hero_pictures, heroes))
     def face_name(sex, face): return ("hero_boy_" if sex else "hero_girl_") + str(face)

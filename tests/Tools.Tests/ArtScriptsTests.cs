@@ -13,6 +13,11 @@ public sealed class ArtScriptsTests
 {
     private const string World = "Assets/GameRes/World";
 
+    private const string SoldierActions = "Assets/GameRes/skin_2/Textures/Generated/TroopFight/soldier_action";
+
+    private static readonly string[] FightKinds =
+        ["changqiang", "chihou", "chongche", "chuangnu", "daodun", "gongjian", "minfu", "qingqi", "tieqi", "toushi", "yibing", "zhizhongche"];
+
     public static TheoryData<string, string[], string[][]> Scripts => new()
     {
         // case, folders under content/ copied, each script with its arguments ("{content}" the copy's content folder)
@@ -24,6 +29,10 @@ public sealed class ArtScriptsTests
         { "city buildings and grounds", ["Assets/GameRes/skin_1/Textures/New/City", "Assets/GameRes/skin_2/Textures/New/City"],
             [["city-buildings.py", "{content}/Assets/GameRes/skin_1/Textures/New/City"], ["city-buildings.py", "{content}/Assets/GameRes/skin_2/Textures/New/City"],
              ["city-grounds.py", "{content}/Assets/GameRes/skin_1/Textures/New/City/city_ground.spriteatlas", "{content}/Assets/GameRes/skin_2/Textures/New/City/city_ground.spriteatlas"]] },
+        { "fight figures", [.. FightKinds.Select(k => SoldierActions + "/" + k), "Assets/GameRes/skin_1/Textures/Custom/Common",
+            "Assets/GameRes/skin_1/Textures/Custom/TroopFight", "Assets/GameRes/skin_2/Textures/New/TroopFight", "Assets/GameRes/skin_1/Textures/Generated/Common",
+            "Assets/GameRes/skin_2/Textures/Generated/Common"], [["fight-figures.py", "{content}"]] },
+        { "battle-pass pictures", ["Assets/GameRes/skin_2/Textures/New/Activity"], [["pass-art.py", "{content}"]] },
         { "prosperity badges", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["prosper-badges.py", "{content}"]] },
     };
 

@@ -6,13 +6,13 @@ namespace Engine.Art;
 /// <summary>
 /// The looks that come with the engine, all nine-sliced so they stretch to any size: "panel" (dark rounded panel, opaque so that a dialog hides what it opens over),
 /// "button" (raised rounded button, gold), "button-plain" (the same button in a light neutral, for faces tinted by their colour), "frame" (light outline, hollow), "bar" (bar background) and "bar-fill" (the
-/// bar's fill), "dot" (a notice's round red dot with a light rim), plus "white" (a plain white square for tinted fills). The kit's button faces are three of them, named by
+/// bar's fill), "dot" (a notice's round red dot with a light rim), "disc" (a plain white disc for round marks tinted by their colour: a glow, a badge), plus "white" (a plain white square for tinted fills). The kit's button faces are three of them, named by
 /// what a button does: "button" (primary, gold: the action a screen is for), "button-secondary" (slate: every other
 /// action, a way back or aside) and "button-danger" (red: an action that loses something: delete, quit, dismiss).
 /// </summary>
 public static class BuiltInLooks
 {
-    public static IReadOnlyList<string> Names { get; } = ["panel", "button", "button-plain", "button-secondary", "button-danger", "frame", "bar", "bar-fill", "white", "dot"];
+    public static IReadOnlyList<string> Names { get; } = ["panel", "button", "button-plain", "button-secondary", "button-danger", "frame", "bar", "bar-fill", "white", "dot", "disc"];
 
     /// <summary>The kit's named button faces, by the sprite a template gives them.</summary>
     public static IReadOnlyList<string> ButtonFaces { get; } = ["builtin:button", "builtin:button-secondary", "builtin:button-danger"];
@@ -75,6 +75,10 @@ public static class BuiltInLooks
             case "dot":
                 w = h = 32; border = 0;
                 px = PixelCanvas.Disc(w, new Color32(214, 40, 40, 255), new Color32(255, 236, 220, 255), 3);
+                break;
+            case "disc":
+                w = h = 64; border = 0;
+                px = PixelCanvas.Disc(w, new Color32(255, 255, 255, 255), new Color32(255, 255, 255, 255), 0);
                 break;
             case "white":
                 w = h = 4; border = 0;

@@ -5,11 +5,11 @@ using Game;
 namespace Client.Tests.TroopFight;
 
 /// <summary>
-/// Skin 2's fight figures, drawn as labelled panels until their art comes: every frame a player meets names the
-/// soldier kind as the soldier table writes it short (the figure's file name is no word of his), and a standing
-/// figure's frames say the kind alone.
+/// The troop fight's figures: skin 2's frames of every soldier kind are pictures of his own kind (each kind's frames on
+/// a page of their own, every frame the atlas names drawn, none left to a stand-in), and skin 1's flags of every kind
+/// are drawn for both sides; the wall defences' frames, drawn as labelled panels until their art comes, name the defence.
 /// </summary>
-public sealed class TroopFightFigureLabelTests
+public sealed class TroopFightFigureTests
 {
     private static readonly string Figures = Path.Combine(ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "skin_2", "Textures", "Generated",
         "TroopFight", "soldier_action");
@@ -30,18 +30,36 @@ public sealed class TroopFightFigureLabelTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Each_frame_of_a_soldier_s_figure_names_his_kind(int sid, string kind)
+    public void Each_frame_of_a_soldier_s_figure_is_drawn_on_his_kind_s_own_page(int sid, string kind)
     {
         var figure = Utils.getTroopFightUnitAnimName(sid, 0);
         var atlases = Directory.GetFiles(Path.Combine(Figures, figure), "*.spriteatlas");
-        Assert.NotEmpty(atlases);
+        Assert.Equal(5, atlases.Length);
         foreach (var atlas in atlases)
         {
-            var labels = JsonNode.Parse(File.ReadAllText(atlas))!["placeholders"]!.AsArray().Select(p => (string)p!["label"]!).ToList();
-            Assert.All(labels, l => Assert.StartsWith(kind, l, StringComparison.Ordinal));
-            if (Path.GetFileNameWithoutExtension(atlas).EndsWith("_stand", StringComparison.Ordinal))
-                Assert.All(labels, l => Assert.DoesNotContain("stand", l, StringComparison.Ordinal));
+            var json = JsonNode.Parse(File.ReadAllText(atlas))!;
+            Assert.True(json["placeholders"] == null, $"{kind}: {Path.GetFileName(atlas)} leaves frames to stand-ins");
+            var sprites = json["sprites"]!.AsArray();
+            var prefix = Path.GetFileNameWithoutExtension(atlas) + "_";
+            // The frames one after the other from 0, as the fight plays them, each its own picture on the kind's page.
+            Assert.Equal(Enumerable.Range(0, sprites.Count).Select(i => prefix + i), sprites.Select(p => (string)p!["name"]!));
+            Assert.All(sprites, p => Assert.Equal(figure + "_figures.png", (string)p!["texture"]!));
+            Assert.Equal(sprites.Count, sprites.Select(p => p!["rect"]!.ToJsonString()).Distinct().Count());
         }
+        Assert.True(File.Exists(Path.Combine(Figures, figure, figure + "_figures.png")), kind + "'s page");
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Skin_1_s_tutorial_fight_has_a_drawn_flag_of_every_kind_for_both_sides(int sid, string kind)
+    {
+        var atlas = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "skin_1", "Textures",
+            "Custom", "Common", "fight_soldier.spriteatlas")))!;
+        var drawn = atlas["sprites"]!.AsArray().Select(p => (string)p!["name"]!).ToHashSet(StringComparer.Ordinal);
+        var word = Game.skin_1.Guide.GuideFightDialog.FlagWord(sid);
+        Assert.False(string.IsNullOrEmpty(word), kind);
+        Assert.Contains(word + "_standall", drawn);
+        Assert.Contains(word + "r_standall", drawn);
     }
 
     public static TheoryData<int, string> Defences()
