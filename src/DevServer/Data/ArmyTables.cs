@@ -4,7 +4,7 @@ namespace DevServer.Data;
 
 /// <summary>One soldier kind of the client's soldier table, with what the dev server reads of it.</summary>
 public sealed record SoldierKind(int Sid, int FromCity, string Name, int Hp, int Ap, int Dp, int Speed, int Carry,
-    int Food, int Wood, int Rock, int Iron, int People, int FoodUse, int TimeNeed, int Range = 1, int Move = 0, string Character = "");
+    int Food, int Wood, int Rock, int Iron, int People, int FoodUse, int TimeNeed, int Range = 1, int Move = 0, int Kind = 0);
 
 /// <summary>One formation of the client's formation table: per line (five) the percentages it adds to life, attack, defence and speed.</summary>
 public sealed record FormationKind(int Id, string Name, int[] LifeAdd, int[] AttackAdd, int[] DefenceAdd, int[] SpeedAdd);
@@ -32,7 +32,7 @@ public static class ArmyTables
         Rows(Path.Combine(folder, "cfg_soldier.csv")).Select(r => new SoldierKind(
             r.Int("sid"), r.Int("from_city"), r.Text("name"), r.Int("hp"), r.Int("ap"), r.Int("dp"), r.Int("speed"), r.Int("carry"),
             r.Int("food_need"), r.Int("wood_need"), r.Int("rock_need"), r.Int("iron_need"), r.Int("people_need"), r.Int("food_use"),
-            r.Int("time_need"), Math.Max(1, r.Int("range")), r.Int("serial_move"), r.Text("character"))).ToDictionary(k => k.Sid);
+            r.Int("time_need"), Math.Max(1, r.Int("range")), r.Int("serial_move"), r.Int("xid"))).ToDictionary(k => k.Sid);
 
     public static Dictionary<int, FormationKind> LoadFormations(string folder) =>
         Rows(Path.Combine(folder, "cfg_formation.csv")).Select(r => new FormationKind(

@@ -35,6 +35,9 @@ public static class BattleResolver
     /// <summary>The kind whose figures a row of a kind the table does not list (the guards of a target) fights with.</summary>
     public const int StandInSid = 1004;
 
+    /// <summary>The spearmen's kind (the soldier table's xid): their long spears hold off horse.</summary>
+    public const int Spearmen = 4;
+
     private sealed class Unit
     {
         public bool Attacker;
@@ -128,7 +131,7 @@ public static class BattleResolver
     public static double Counter(SoldierKind striker, SoldierKind target)
     {
         if (striker.Move == 2) return 0.5;
-        if (striker.Character == "Anti-cavalry" && target.Move == 1) return 2;
+        if (striker.Kind == Spearmen && target.Move == 1) return 2;
         if (striker.Move == 1 && target.Range > 1) return 1.5;
         if (striker.Range > 1 && target.Move == 0 && target.Range == 1) return 1.25;
         return 1;
