@@ -250,6 +250,32 @@ public partial class BattleTests
     }
 
     [Fact]
+    public async Task The_sieges_sample_records_are_fights_whose_detail_verdict_and_text_report_tell_them_alike()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        SiegeHandlers.SetSeason(server.World, 4, _time.GetUtcNow());
+        var list = (await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, new WireWriter().Write(new KFLYZBRoundRequest { round = 1 }))).Read<KFLYZBFightRecordListPush>();
+        Assert.Equal(5, list.records.Count);
+        foreach (var record in list.records)
+        {
+            var detail = (await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, new WireWriter().Write(new KFLYZBFightDetailRequest { fid = record.fid, uid = record.attack_uid }))).Read<KFLYZBFightDetailPush>();
+            var text = await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(record.fid));
+            text.Read<KFLYZBPushHead>();
+            var history = text.Read<TroopFightHistoryFields>();
+            var (attack, resist, result) = ReadFight(history);
+            List<Told> Rows(List<KFLYZBFightSoldierFields> side) => [.. side.Select(s => new Told(s.soldier_name, s.o_count, s.d_count))];
+            Assert.Equal(Rows(detail.attack_soldiers), attack);
+            Assert.Equal(Rows(detail.resist_soldiers), resist);
+            Assert.Equal(record.is_attack == record.is_win, result == BattleResolver.ResultAttackerWon);
+            var setup = JsonNode.Parse(history.setup)!;
+            Assert.Equal((record.attack_user_name, record.resist_user_name), (setup["attack_user"]!["user_name"]!.GetValue<string>(), setup["resist_user"]!["user_name"]!.GetValue<string>()));
+        }
+        // The side with the bigger army wins each: the player's won three and lost two.
+        Assert.Equal(3, list.records.Count(r => r.is_win));
+    }
+
+    [Fact]
     public async Task What_a_gate_lost_in_a_round_stays_lost_and_its_next_round_meets_the_survivors_and_the_rounds_reinforcements()
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
