@@ -10,7 +10,8 @@ using Game.Wire;
 namespace DevServer.Tests;
 
 /// <summary>
-/// The fights of the tournament's knockout, the siege's gates and the story battlefield's grids: each is the
+/// The fights of the tournament's knockout, the siege's gates, the story battlefield's grids, the nation war's cities
+/// and the boss room: each is the
 /// resolver's fight of what the player sent, which its viewer's rounds, its report and its text report tell alike,
 /// and whose losses stay lost.
 /// </summary>
@@ -22,7 +23,7 @@ public partial class BattleTests
     /// </summary>
     private sealed record EventFight(TroopFightHistoryFields History, string Attacker, string Defender, bool AttackerWon, List<Told>? Attack, List<Told>? Resist);
 
-    public static TheoryData<string> EventKinds => new() { "knockout", "siege", "battlefield", "nation war" };
+    public static TheoryData<string> EventKinds => new() { "knockout", "siege", "battlefield", "nation war", "boss room" };
 
     [Theory]
     [MemberData(nameof(EventKinds))]
@@ -35,6 +36,7 @@ public partial class BattleTests
             "knockout" => await KnockoutGameAsync(server, client),
             "siege" => await GateFightAsync(server, client),
             "nation war" => await CityFightAsync(server, client),
+            "boss room" => await BossFightAsync(server, client),
             _ => await GridAttackAsync(server, client),
         };
         var (attack, resist, result) = ReadFight(fought.History);
@@ -181,6 +183,96 @@ public partial class BattleTests
         Assert.Equal((history.setup, history.end), (viewed.setup, viewed.end));
         Assert.Equal(history.rounds, viewed.rounds);
         return new EventFight(history, record.attack_user_name, record.resist_user_name, record.fight_result == 1, Rows("attack_soldier_lost"), Rows("resist_soldier_lost"));
+    }
+
+    /// <summary>A boss room's push past its head.</summary>
+    private static async Task<WireReader> RoomPushAsync(RawGameClient client, int proc, IWireFields? body = null)
+    {
+        await client.SendAsync(proc, 6, body == null ? [] : new WireWriter().Write(body).ToArray(), packType: 4);
+        var r = new WireReader((await client.ReadUntilAsync(proc)).Body);
+        r.Read<XSLPushHead>();
+        return r;
+    }
+
+    /// <summary>
+    /// Guan Yu's pikemen and archers with the two members' sample legions against the boss: the room's result (its
+    /// damage the boss's share fallen), the viewer's history and the text report; only the survivors come home and a
+    /// win's challenge tokens go in through the ledger.
+    /// </summary>
+    private async Task<EventFight> BossFightAsync(DevServerHost server, RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
+        await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST);
+        await client.SendAsync(ProcDef.KFXSL_PROC_USER_CREATE_ROOM, 6, new WireWriter().Write(new XSLInt { value = 1 }).ToArray(), packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        await client.SendAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, 6, new WireWriter().Write(new XSLLong { value = 100010002 }).ToArray(), packType: 4);
+        var legion = new XSLSoldierUpdateRequest { from_type = 1, lines = [new XSLSoldierLine { sid = 4, count = 250 }, new XSLSoldierLine { sid = 6, count = 150 }] };
+        Assert.True((await RoomPushAsync(client, ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, legion)).Read<XSLSoldierUpdateReply>().ok);
+        var tokens = Journal(server, XSLHandlers.TokensName(1), "boss room fight won");
+
+        await client.SendAsync(ProcDef.KFXSL_PROC_ROOM_START, 6, [], packType: 4);
+        var started = new WireReader((await client.ReadUntilAsync(ProcDef.KFXSL_NOTIFY_TROOP_FIGHT)).Body);
+        started.Read<XSLPushHead>();
+        var fid = started.Read<XSLInt>().value;
+        Assert.Equal(XSLHandlers.FirstFightId + 1024, fid);
+        await client.SendAsync(ProcDef.KFXSL_PROC_USER_ROUND_READY, 6, [], packType: 4);
+        var pushed = new WireReader((await client.ReadUntilAsync(ProcDef.KFXSL_NOTIFY_FIGHT_RESULT)).Body);
+        pushed.Read<XSLPushHead>();
+        var result = pushed.Read<XSLResultPush>();
+        var city = Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body);
+
+        var text = await RoomPushAsync(client, ProcDef.KFXSL_PROC_GET_FIGHT_TEXT_REPORT, new FightIdRequest { fid = fid });
+        var history = text.Read<TroopFightHistoryFields>();
+        // The viewer, its rounds played out, shows the same fight.
+        _time.Advance(TimeSpan.FromSeconds(8 * (BattleResolver.MostRounds + 1)));
+        var view = await AsyncPushAsync(client, ProcDef.KFXSL_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(fid));
+        view.Read<TroopFightCrossHead>();
+        var viewed = view.Read<TroopFightHistoryReply>();
+        Assert.Equal((history.setup, history.end), (viewed.setup, viewed.end));
+        Assert.Equal(history.rounds, viewed.rounds);
+
+        // The room's side is every member's soldiers by kind (the player's first), the boss's its own army; the
+        // damage the members share is the boss's health times the share of its army that fell.
+        var (attack, resist, _) = ReadFight(history);
+        Assert.Equal([("Pikemen", 250), ("Archers", 150), ("Militia", 600), (BattleTelling.NameOf(2), 300)], attack.Select(a => (a.Name, a.Count)));
+        Assert.Equal([("Militia", 300), ("Pikemen", 100)], resist.Select(r => (r.Name, r.Count)));
+        var damage = (long)XSLHandlers.BossHp * resist.Sum(r => r.Lost) / resist.Sum(r => r.Count);
+        Assert.InRange(result.results.Sum(r => (long)r.total_damage), damage - result.results.Count, damage);
+
+        // Xinye's sample 300 pikemen and 200 archers less what fell; a win's tokens are the player's through the ledger.
+        var lost = attack.ToDictionary(a => a.Name, a => a.Lost);
+        Assert.Equal((300 - lost["Pikemen"], 200 - lost["Archers"]), (city[4], city[6]));
+        Assert.Equal(-(lost["Pikemen"] + lost["Archers"]), server.World.Journal.Entries().Where(e => e.Why.StartsWith("fallen: ", StringComparison.Ordinal)).Sum(e => e.Delta));
+        var own = result.results.Single(r => r.is_creator == 1);
+        Assert.Equal(result.xsl_result == 1 ? own.reward_list.Sum(r => r.reward_count) : 0, Journal(server, XSLHandlers.TokensName(1), "boss room fight won") - tokens);
+        Assert.True(result.xsl_result == 1, "the room's legions beat the boss's");
+        return new EventFight(history, own.user_name, XSLHandlers.BossName, result.xsl_result == 1, null, null);
+    }
+
+    [Fact]
+    public async Task The_sieges_sample_records_are_fights_whose_detail_verdict_and_text_report_tell_them_alike()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        SiegeHandlers.SetSeason(server.World, 4, _time.GetUtcNow());
+        var list = (await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, new WireWriter().Write(new KFLYZBRoundRequest { round = 1 }))).Read<KFLYZBFightRecordListPush>();
+        Assert.Equal(5, list.records.Count);
+        foreach (var record in list.records)
+        {
+            var detail = (await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, new WireWriter().Write(new KFLYZBFightDetailRequest { fid = record.fid, uid = record.attack_uid }))).Read<KFLYZBFightDetailPush>();
+            var text = await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(record.fid));
+            text.Read<KFLYZBPushHead>();
+            var history = text.Read<TroopFightHistoryFields>();
+            var (attack, resist, result) = ReadFight(history);
+            List<Told> Rows(List<KFLYZBFightSoldierFields> side) => [.. side.Select(s => new Told(s.soldier_name, s.o_count, s.d_count))];
+            Assert.Equal(Rows(detail.attack_soldiers), attack);
+            Assert.Equal(Rows(detail.resist_soldiers), resist);
+            Assert.Equal(record.is_attack == record.is_win, result == BattleResolver.ResultAttackerWon);
+            var setup = JsonNode.Parse(history.setup)!;
+            Assert.Equal((record.attack_user_name, record.resist_user_name), (setup["attack_user"]!["user_name"]!.GetValue<string>(), setup["resist_user"]!["user_name"]!.GetValue<string>()));
+        }
+        // The side with the bigger army wins each: the player's won three and lost two.
+        Assert.Equal(3, list.records.Count(r => r.is_win));
     }
 
     [Fact]

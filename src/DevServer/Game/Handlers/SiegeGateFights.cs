@@ -184,7 +184,12 @@ public static partial class SiegeHandlers
         GateFight? fight;
         lock (f) fight = f.Fights.Find(g => g.Fid == fid);
         if (fight == null) return null;
-        var o = fight.Outcome();
+        return SoldiersOf(fight.Outcome());
+    }
+
+    /// <summary>Both sides' rows of a siege fight as it left them: brought, fallen and standing.</summary>
+    private static (List<KFLYZBFightSoldierFields> Attack, List<KFLYZBFightSoldierFields> Resist) SoldiersOf(BattleOutcome o)
+    {
         List<KFLYZBFightSoldierFields> Side(BattleSide s, int[] left) =>
             [.. s.Rows.Select((r, i) => new KFLYZBFightSoldierFields { sid = r.Sid, soldier_name = BattleTelling.NameOf(r.Sid), o_count = r.Count, d_count = r.Count - left[i], r_count = left[i] })];
         return (Side(o.Attacker, o.AttackerLeft), Side(o.Defender, o.DefenderLeft));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -185,9 +186,9 @@ public static partial class SiegeHandlers
         lock (w) other = w.Sample.alliances.FirstOrDefault() ?? new SiegeAlliance { id = 1, name = "Wu Tigers" };
         var my_union = mine?.Id ?? 0;
         var my_name = mine?.Name ?? "";
-        KFLYZBFightRecordFields Fight(int fid, int round, int bid, bool attack, bool win, long uid, string user_name, string hero_name) => new()
+        KFLYZBFightRecordFields Fight(int fid, int round, int bid, bool attack, long uid, string user_name, string hero_name) => new()
         {
-            fid = fid, is_attack = attack, is_win = win, build_id = bid, lyzb_round = round,
+            fid = fid, is_attack = attack, build_id = bid, lyzb_round = round,
             attack_uid = attack ? uid : other.id * 100 + 1, attack_union_id = attack ? my_union : other.id,
             attack_user_name = attack ? user_name : "Sun Quan", attack_union_name = attack ? my_name : other.name,
             attack_hero_name = attack ? hero_name : "Gan Ning", attack_hero_sex = 1, attack_hero_face = HeroFaces.FaceOf(attack ? hero_name : "Gan Ning", 3),
@@ -198,16 +199,43 @@ public static partial class SiegeHandlers
         var list = GateRecords(c);
         list.AddRange(
         [
-            Fight(9104, 4, 7, false, false, player.Uid, player.Name, hero),
-            Fight(9101, 5, 3, true, false, player.Uid, player.Name, hero),
-            Fight(9102, 5, 7, true, true, player.Uid, player.Name, hero),
+            Sampled(c, Fight(9104, 4, 7, false, player.Uid, player.Name, hero)),
+            Sampled(c, Fight(9101, 5, 3, true, player.Uid, player.Name, hero)),
+            Sampled(c, Fight(9102, 5, 7, true, player.Uid, player.Name, hero)),
         ]);
         if (record_type == 1)
         {
-            list.Add(Fight(9105, 6, 9, true, true, player.Uid + 1000, "Guan Yu", "Guan Yu"));
-            list.Add(Fight(9103, 5, 7, false, true, player.Uid + 1001, "Zhang Fei", "Zhang Fei"));
+            list.Add(Sampled(c, Fight(9105, 6, 9, true, player.Uid + 1000, "Guan Yu", "Guan Yu")));
+            list.Add(Sampled(c, Fight(9103, 5, 7, false, player.Uid + 1001, "Zhang Fei", "Zhang Fei")));
         }
         return list;
+    }
+
+    /// <summary>The sample records whose fight the player's side is meant to win.</summary>
+    private static readonly int[] SampleWins = [9102, 9103, 9105];
+
+    /// <summary>
+    /// A sample record's fight as the resolver plays it: the side meant to win brings 1200 pikemen and 600 swordsmen,
+    /// the other 600 archers and 300 light cavalry.
+    /// </summary>
+    private static BattleOutcome SampleOutcome(KFLYZBFightRecordFields f)
+    {
+        var attackerMeant = f.is_attack == SampleWins.Contains(f.fid);
+        List<BattleRow> Army(bool strong) => strong ? [new(4, 1200), new(5, 600)] : [new(6, 600), new(7, 300)];
+        BattleHero Hero(string name, int face, int sex) => FightHeroes.Npc(name, 30, 4, face, sex);
+        var place = "Siege building " + f.build_id.ToString(CultureInfo.InvariantCulture);
+        var attacker = new BattleSide(f.attack_uid, f.attack_user_name, 30, f.attack_union_name, Hero(f.attack_hero_name, f.attack_hero_face, f.attack_hero_sex), Army(attackerMeant));
+        var defender = new BattleSide(f.resist_uid, f.resist_user_name, 30, place, Hero(f.resist_hero_name, f.resist_hero_face, f.resist_hero_sex), Army(!attackerMeant));
+        return BattleResolver.Resolve(f.fid, attacker, defender);
+    }
+
+    /// <summary>A sample record with its fight's verdict, the fight told to its text report.</summary>
+    private static KFLYZBFightRecordFields Sampled(RequestContext c, KFLYZBFightRecordFields f)
+    {
+        var outcome = SampleOutcome(f);
+        TroopFightHandlers.Tell(c, f.fid, BattleTelling.Told(outcome, ShiLianHandlers.TrialFightType, 0));
+        f.is_win = f.is_attack == outcome.AttackerWon;
+        return f;
     }
 
     private static void FightRecords(RequestContext c)
@@ -228,17 +256,8 @@ public static partial class SiegeHandlers
             Refuse(c, 25);
             return;
         }
-        List<KFLYZBFightSoldierFields> Side(int sid, int before, int lost) =>
-            [new() { sid = sid, soldier_name = SoldierName(sid), o_count = before, d_count = lost, r_count = before - lost },
-             new() { sid = sid + 1, soldier_name = SoldierName(sid + 1), o_count = before / 2, d_count = lost / 3, r_count = before / 2 - lost / 3 }];
-        var attacker_won = fight.is_attack == fight.is_win;
-        var fought = GateSoldiers(c, ask.fid);
-        var push = new KFLYZBFightDetailPush
-        {
-            head = Head, fight = fight,
-            attack_soldiers = fought?.Attack ?? Side(4, 1200, attacker_won ? 300 : 900),
-            resist_soldiers = fought?.Resist ?? Side(6, 1000, attacker_won ? 800 : 250),
-        };
+        var (attack, resist) = GateSoldiers(c, ask.fid) ?? SoldiersOf(SampleOutcome(fight));
+        var push = new KFLYZBFightDetailPush { head = Head, fight = fight, attack_soldiers = attack, resist_soldiers = resist };
         c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, new WireWriter().Write(push));
     }
 

@@ -155,6 +155,7 @@ public static class XSLHandlers
         registry.Register(ProcDef.KFXSL_PROC_ROOM_START, Start);
         registry.Register(ProcDef.KFXSL_PROC_USER_ROUND_READY, c => RoundReady(c, true));
         registry.Register(ProcDef.KFXSL_PROC_USER_ROUND_CANCEL_READY, c => RoundReady(c, false));
+        registry.Register(ProcDef.KFXSL_PROC_GET_FIGHT_TEXT_REPORT, TextReport);
         registry.Register(ProcDef.KFXSL_PROC_ROOM_DISSOLVE, Dissolve);
         registry.Register(ProcDef.KFXSL_PROC_ROOM_LEAVE, Leave);
         registry.Register(ProcDef.KFXSL_PROC_ROOM_KICK_USER, Kick);
@@ -786,16 +787,45 @@ public static class XSLHandlers
             };
             ToMembers(c, room, ProcDef.KFXSL_NOTIFY_FIGHT_RESULT, uid => HeadFor(uid).Write(result));
             rooms.All.Remove(room);
+            TakeFallen(room, outcome);
             foreach (var m in room.Members) SendHome(c, m);
             var s = Of(c);
             var level = Math.Clamp(room.Order.Level, 1, 4) - 1;
             var mine = room.Members.FindIndex(m => m.Uid == c.Session.Player!.Uid);
-            lock (s)
-            {
-                s.RewardTimes[level] = Math.Max(0, s.RewardTimes[level] - 1);
-                if (won && mine >= 0) s.Tokens += RewardOf(mine, mvp);
-            }
+            lock (s) s.RewardTimes[level] = Math.Max(0, s.RewardTimes[level] - 1);
+            if (won && mine >= 0) Ledger.GiveCurrency(c, TokensName(1), RewardOf(mine, mvp), "boss room fight won", BeginTokens(s, 1));
         }
+    }
+
+    /// <summary>
+    /// What the room lost of each kind leaves the members' legions, each member losing his share of the kind (the
+    /// rest of a share that does not divide evenly falling on the first members), so that only the survivors go home.
+    /// </summary>
+    private static void TakeFallen(Room room, BattleOutcome outcome)
+    {
+        foreach (var (sid, lost) in outcome.LostByKind(true))
+        {
+            var holders = room.Members.SelectMany(m => LegionOf(m).Where(l => l.sid == sid)).ToList();
+            var total = holders.Sum(l => (long)l.count);
+            if (total == 0) continue;
+            var fell = holders.Select(l => (int)(lost * (long)l.count / total)).ToArray();
+            var rest = lost - fell.Sum();
+            for (var i = 0; i < holders.Count && rest > 0; i++)
+            {
+                var more = Math.Min(rest, holders[i].count - fell[i]);
+                fell[i] += more;
+                rest -= more;
+            }
+            for (var i = 0; i < holders.Count; i++) holders[i].count -= fell[i];
+        }
+        foreach (var m in room.Members) m.Legion.RemoveAll(l => l.count <= 0);
+    }
+
+    /// <summary>The room's fight told whole for its text report, after the push's head.</summary>
+    private static void TextReport(RequestContext c)
+    {
+        var fid = c.Body.Read<FightIdRequest>().fid;
+        c.Push(ProcDef.KFXSL_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.WholeFight(c, Head(c), fid));
     }
 
     /// <summary>The soldiers each member brings to the room's fight, in the members' order (their legions go home when it closes).</summary>
