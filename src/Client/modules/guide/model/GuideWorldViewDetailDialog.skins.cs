@@ -24,6 +24,8 @@ partial class GuideWorldViewDetailDialog
     {
         base.onShow(param);
         showContents();
+        showByIndex(0, idx);
+        afterButtonsShown();
     }
 
     /// <summary>The attack button (step 105): the detail closes and the tutorial's attack goes on.</summary>
@@ -44,8 +46,11 @@ partial class GuideWorldViewDetailDialog
     /// <summary>What the skin does besides once the dialog wakes, its buttons made and hidden.</summary>
     partial void awakeOwn();
 
-    /// <summary>The fixed contents of <see cref="idx"/>, with the buttons of its row.</summary>
+    /// <summary>The fixed contents of <see cref="idx"/>; the buttons of its row show after them.</summary>
     private partial void showContents();
+
+    /// <summary>What the skin changes once the row's buttons show.</summary>
+    partial void afterButtonsShown();
 
     /// <summary>The tutorial's attack after the detail closed.</summary>
     private partial void attack();

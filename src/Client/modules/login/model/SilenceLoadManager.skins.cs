@@ -7,4 +7,7 @@ namespace Game.skin_N.Login;
 public sealed partial class SilenceLoadManager : Game.Login.SilenceLoadManagerBase
 {
     public static SilenceLoadManager Instance => HostSingleton<SilenceLoadManager>.Instance;
+
+    /// <summary>The router of this skin's module that provides a contract, as the modules registered it.</summary>
+    private static ModuleRouter Providing<T>() where T : class => (ModuleRouter)(object)Contracts.Of(GameSkin.Skin.SKIN_N).Get<T>();
 }

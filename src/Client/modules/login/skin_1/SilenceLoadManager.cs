@@ -13,15 +13,11 @@ public sealed partial class SilenceLoadManager
     // Read when the loading starts, after the modules registered: the mail, collection, statistics, story battlefield and profile modules are found by their contracts.
     public override IReadOnlyList<ModuleRouter> rounter_list =>
     [
-        HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance,
-        (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IMailScreens>(), TaskRouter.Instance,
-        EverydayActiveRouter.Instance, ShopRouter.Instance, (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IStatisticsScreens>(),
-        (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IBattleShopMoney>(), ShiLianRouter.Instance, UnionRouter.Instance, KFArenaRouter.Instance,
-        KFLMZBRouter.Instance, KFJZTXRouter.Instance, KFGZRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance,
-        HeroFightRouter.Instance, (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IUserScreens>(), KFWSLDRouter.Instance,
-        (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<ICollectionScreens>(),
-        (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IWelfareScreens>(),
-        (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IRankScreens>(),
+        HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance, Providing<IMailScreens>(), TaskRouter.Instance,
+        EverydayActiveRouter.Instance, ShopRouter.Instance, Providing<IStatisticsScreens>(), Providing<IBattleShopMoney>(), ShiLianRouter.Instance,
+        UnionRouter.Instance, KFArenaRouter.Instance, KFLMZBRouter.Instance, KFJZTXRouter.Instance, KFGZRouter.Instance, WorldRouter.Instance,
+        TroopFightRouter.Instance, HeroFightRouter.Instance, Providing<IUserScreens>(), KFWSLDRouter.Instance, Providing<ICollectionScreens>(),
+        Providing<IWelfareScreens>(), Providing<IRankScreens>(),
     ];
 
     protected override bool MayLoad() => true;

@@ -12,7 +12,7 @@ public sealed partial class SilenceLoadManager
     // Read when the loading starts, after the modules registered: the profile is found by its contract.
     public override IReadOnlyList<ModuleRouter> rounter_list =>
     [
-        (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_2).Get<IUserScreens>(), HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance, TaskRouter.Instance,
+        Providing<IUserScreens>(), HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance, TaskRouter.Instance,
         ShopRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance, HeroFightRouter.Instance, EverydayActiveRouter.Instance,
     ];
 

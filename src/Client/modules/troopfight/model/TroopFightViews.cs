@@ -113,8 +113,8 @@ public interface IUnitPosView : ITroopFightView, ITroopFightUnitPos, IViewWith<U
     void ITroopFightUnitPos.SetText(string text) => (((UITemplate)this).getUIBase("c_text") as UIText)?.setText(text);
 }
 
-/// <summary>A target of the command panel's list in either skin: a click picks it.</summary>
-public interface ISelectItemView : ITroopFightView, IViewWith<DetailHolder>
+/// <summary>A target of the command panel's list in either skin: its list fills it, a click picks it.</summary>
+public interface ISelectItemView : ITroopFightView, IViewWith<DetailHolder>, IItemFill
 {
     DetailInfo? Info => ((this as UIBase)?.viewBehaviour as DetailHolder)?.info;
 
@@ -134,6 +134,8 @@ public interface ISelectItemView : ITroopFightView, IViewWith<DetailHolder>
         holder.info = data as DetailInfo;
         PadDrawing.DrawEntry((UITemplate)this, holder.info, Skin.Common);
     }
+
+    void IItemFill.Fill(object? data) => Show(data);
 
     private void _OnClick()
     {

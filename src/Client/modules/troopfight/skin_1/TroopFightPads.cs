@@ -18,6 +18,4 @@ public sealed class TroopFightDefencePad : UICodeGenerate.skin_1.Ceshi3Gen, IDef
 public sealed class ActDetailTplItem : UICodeGenerate.skin_1.ActDetailTplItemGen, ISelectItemView
 {
     public ITroopFightSkin Skin => TroopFightSkin.Default;
-
-    public override void updateItem(object? data) => ((ISelectItemView)this).Show(data);
 }

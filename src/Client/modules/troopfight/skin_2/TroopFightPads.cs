@@ -18,6 +18,4 @@ public sealed class TroopFightDefencePad : UICodeGenerate.skin_2.TroopFightUnitP
 public sealed class ActDetailTplItem : UICodeGenerate.skin_2.TroopFightSoldierSelectItemGen, ISelectItemView
 {
     public ITroopFightSkin Skin => TroopFightSkin.Default;
-
-    public override void updateItem(object? data) => ((ISelectItemView)this).Show(data);
 }

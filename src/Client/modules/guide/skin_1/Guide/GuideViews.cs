@@ -5,10 +5,8 @@ using Orvane;
 namespace Game.skin_1.Guide;
 
 /// <summary>The guide's overlays of skin 1: one instance of each from the module, put on the guide layer hidden when first used.</summary>
-internal static class GuideViews
+internal static partial class GuideViews
 {
-    public static T? Of<T>() where T : UITemplate => GuideLayer.Of<T>(GuideAssetManager.Instance);
-
     /// <summary>The talk strip across the full width at y -210 from the middle, its background with it, the skip button at the bottom right.</summary>
     public static void LayoutStrip(UITemplate view, UIBase? strip, UIBase? finish)
     {
@@ -47,9 +45,6 @@ internal static class GuideViews
             f.AnchoredPosition = new System.Numerics.Vector2(-55, low ? -33 - f.Rect.Height * (1 - f.Pivot.Y) + f.Rect.Height * f.Pivot.Y : 33);
         }
     }
-
-    /// <summary>How far apart the rows between the sides are, in the screen's units.</summary>
-    private const float RowStep = 10;
 
     public const string StripBgPath = "c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)";
 

@@ -52,7 +52,6 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.W
         c_label_province?.setText(Lang.Get("PROVINCE_1"));
         c_label_jun_id?.setText(Lang.Get("HE_NEI_JUN"));
         c_label_xian?.setText(Lang.Get("ZHI_XIAN"));
-        showByIndex(0, idx);
     }
 
     /// <summary>Shows the buttons of row <paramref name="index"/>; a row the table lacks shows none.</summary>

@@ -5,10 +5,8 @@ using Orvane;
 namespace Game.skin_2.Guide;
 
 /// <summary>The guide's views of skin 2: the module's one instance of each, put on the guide layer when first used.</summary>
-internal static class GuideViews
+internal static partial class GuideViews
 {
-    public static T? Of<T>() where T : UITemplate => GuideLayer.Of<T>(GuideAssetManager.Instance);
-
     /// <summary>
     /// The caption panel's layout: full width along the bottom at its own height h, its background (the object the
     /// engine names "GuideBG(Clone) (Clone)") across it, the tap hint and the skip button at the bottom right.
@@ -57,9 +55,6 @@ internal static class GuideViews
             }
         });
     }
-
-    /// <summary>How far apart the rows between the edges are, in the screen's units.</summary>
-    private const float RowStep = 10;
 
     private static void AtEdge(RectTransform p, RectTransform screen, UIBase? hint, UIBase? finish, float h, bool onTop)
     {

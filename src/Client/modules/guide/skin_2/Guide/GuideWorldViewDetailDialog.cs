@@ -74,7 +74,11 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
         getUIImage("c_img_city_type")?.setImage(common.getWorldDetailViewSprite("city_normal"));
         getUIImage("c_img_state_1")?.setImage(common.getWorldDetailViewSprite("state_normal"));
         getUIText("c_label_province")?.setTextRich(Lang.Get("PROVINCE_1") + Utils.makeStringFont("-" + Lang.Get("HE_NEI_JUN") + "-" + Lang.Get("ZHI_XIAN"), 28));
-        showByIndex(0, idx);
+    }
+
+    /// <summary>The friend help, the owner's info and the last action button stay hidden; the info panel is 100 shorter than it woke.</summary>
+    partial void afterButtonsShown()
+    {
         Show("c_friend_help_btn", false);
         Show("c_btn_AA3", false);
         Show("c_btn_owner_info", false);
