@@ -63,7 +63,6 @@ public class BagTests
         var production = await TabAsync(client, 3);
         Assert.Equal((CityResourceHandlers.Goods[0].Count, 0), CountsOf(production, CityResourceHandlers.Goods[0].Gid));
         Assert.Equal(3, (await AskAsync(client, UsableNow, new BagGoodsIdRequest { gid = 102003 })).Body.ReadInt());
-        Assert.Equal(BagHandlers.FreeSpace, (await AskAsync(client, Space, new BagGoodsIdRequest())).Body.ReadInt());
     }
 
     [Fact]
@@ -165,21 +164,44 @@ public class BagTests
         Assert.Equal(2, player.FreeArmors.Count(a => a.Uaid > 520_000 && a.Quality >= 3));
     }
 
+    /// <summary>The bag's armor places: its slots and the pieces and mounts it holds, as its equipment tab shows them, and its free places.</summary>
+    private static async Task<(int Slots, int Held, int Free)> RoomAsync(RawGameClient client)
+    {
+        var (listed, page) = await AskAsync(client, global::Game.ProcDef.USER_GET_ARMOR_AND_MOUNT_BY_PAGE, new BagArmorPageRequest());
+        Assert.Equal(1, listed);
+        var head = page.Read<BagArmorPageReply>();
+        return (head.package_slot_count, head.total_count, (await AskAsync(client, Space, new BagGoodsIdRequest())).Body.ReadInt());
+    }
+
     [Fact]
-    public async Task More_armor_boxes_than_the_bag_has_room_for_are_refused_in_words_and_none_opens()
+    public async Task The_bag_s_room_follows_the_armor_it_holds_and_more_armor_boxes_than_it_has_room_for_are_refused_in_words()
     {
         await using var server = DevServerHost.Start();
         await using var client = await LoggedInAsync(server);
-        var boxes = BagHandlers.FreeSpace + 1;
-        Assert.NotNull(await TabAsync(client, 6));
         var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
+        var (slots, held, free) = await RoomAsync(client);
+        Assert.True(held > 0 && slots > held, $"{held} pieces and mounts in {slots} slots");
+        Assert.Equal(slots - held, free);
+
+        // Two boxes opened take two places, a piece recycled gives one back, five slots bought give five.
+        Assert.Equal(1, (await AskAsync(client, UseGoods, new UseGoodsRequest { gid = BagHandlers.ArmorBox, count = 2, mode = 1 })).Result);
+        Assert.Equal((slots, held + 2, free - 2), await RoomAsync(client));
+        var piece = server.World.PlayerById(uid)!.FreeArmors[^1].Uaid;
+        Assert.Equal(1, (await AskAsync(client, global::Game.ProcDef.USER_PROC_RECYCLE_ARMOR, new BagEquipIdRequest { id = piece })).Result);
+        Assert.Equal((slots, held + 1, free - 1), await RoomAsync(client));
+        Assert.Equal(1, (await AskAsync(client, global::Game.ProcDef.USE_ADD_PACKAGE_SLOT_CNT, new BagGoodsIdRequest())).Result);
+        Assert.Equal((slots + 5, held + 1, free + 4), await RoomAsync(client));
+
+        // With room for three, four boxes are refused naming the room, and none opens; three open and fill it.
+        EquipmentHandlers.LeaveFreeArmorPlaces(server.World, uid, 3);
         var bag = server.World.States.Find<BagHandlers.Bag>(DevServer.Data.GameWorld.PlayerScope(uid), "bag", static b => b)!;
-        lock (bag) bag.Bound[BagHandlers.ArmorBox] = boxes;
-        var armors = server.World.PlayerById(uid)!.FreeArmors.Count;
-        var (answered, body) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = BagHandlers.ArmorBox, count = boxes, mode = 1 });
-        Assert.Equal((0, $"Your bag has room for {BagHandlers.FreeSpace} pieces of armor."), (answered, body.Read<RefusalTextReply>().text));
-        Assert.Equal((boxes, 0), CountsOf(await TabAsync(client, 6), BagHandlers.ArmorBox));
-        Assert.Equal(armors, server.World.PlayerById(uid)!.FreeArmors.Count);
+        lock (bag) (bag.Bound[BagHandlers.ArmorBox], bag.Free[BagHandlers.ArmorBox]) = (4, 0);
+        var (answered, body) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = BagHandlers.ArmorBox, count = 4, mode = 1 });
+        Assert.Equal((0, "Your bag has room for 3 pieces of armor."), (answered, body.Read<RefusalTextReply>().text));
+        Assert.Equal((4, 0), CountsOf(await TabAsync(client, 6), BagHandlers.ArmorBox));
+        Assert.Equal(3, (await RoomAsync(client)).Free);
+        Assert.Equal(1, (await AskAsync(client, UseGoods, new UseGoodsRequest { gid = BagHandlers.ArmorBox, count = 3, mode = 1 })).Result);
+        Assert.Equal(0, (await RoomAsync(client)).Free);
     }
 
     private const int Merge = 101284, ChoiceDetail = 101880, ChoiceOpen = 101881, HeroCard = 101711, UseHeroCard = 101712, UseCityCard = 100635, RecycleCityCard = 100636;
@@ -196,13 +218,17 @@ public class BagTests
             var (merged, r) = await AskAsync(client, Merge, new BagMergeRequest { gid = BagHandlers.WhiteArmorBoxPiece, count = 2 });
             Assert.Equal(1, merged);
             Assert.Equal((1, 5), (r.ReadInt(), r.ReadInt()));
+            Assert.Equal([("goods:632001", -20L), ("goods:631001", 2L)], server.World.Journal.Entries().TakeLast(2).Select(e => (e.Holding, e.Delta)));
             (merged, r) = await AskAsync(client, Merge, new BagMergeRequest { gid = BagHandlers.WhiteArmorBoxPiece, count = 1 });
             Assert.NotEqual(1, merged);
             Assert.Contains("10 pieces", r.ReadString());
             (merged, r) = await AskAsync(client, Merge, new BagMergeRequest { gid = 632004, count = 1 });
             Assert.Contains("soul altar", r.ReadString());
 
-            // The choice box: its head, three goods lines and an armor line of a kind byte, id, count and armor record.
+            // The choice box: its head (the bag's five free armor places among its counts), three goods lines and an
+            // armor line of a kind byte, id, count and armor record.
+            var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
+            EquipmentHandlers.LeaveFreeArmorPlaces(server.World, uid, 5);
             var (ok, d) = await AskAsync(client, ChoiceDetail, new BagGoodsIdRequest { gid = BagHandlers.ChoiceBox });
             Assert.Equal(1, ok);
             Assert.Equal((1, BagHandlers.ChoiceBox, 3, 5, 2, 1), (d.ReadByte(), d.ReadInt(), d.ReadInt(), d.ReadInt(), d.ReadInt(), d.ReadInt()));
@@ -223,8 +249,15 @@ public class BagTests
             Assert.Contains("3 choices", d.ReadString());
             (ok, d) = await AskAsync(client, ChoiceOpen, new BagChooseGiftUseRequest { gid = BagHandlers.ChoiceBox, pairs = [new() { list_idx = 3, choose_count = 3 }] });
             Assert.Contains("no room", d.ReadString());
+            // The box taken is the bound one, so its goods come bound; every line comes in with its journal line.
+            var seen = server.World.Journal.Entries().Count;
             (ok, d) = await AskAsync(client, ChoiceOpen, new BagChooseGiftUseRequest { gid = BagHandlers.ChoiceBox, pairs = [new() { list_idx = 0, choose_count = 1 }, new() { list_idx = 3, choose_count = 2 }] });
             Assert.Equal((1, 1), (ok, (int)d.ReadByte()));
+            Assert.Equal([("goods:901001", -1L), ("goods:601001", 2L), ("armor", 4L)],
+                server.World.Journal.Entries().Skip(seen).Where(e => e.Uid == uid).Select(e => (e.Holding, e.Delta)));
+            Assert.Equal(4, server.World.PlayerById(uid)!.FreeArmors.Count(a => a.Aid == BagHandlers.ChoiceArmorAid && a.Name == "Iron Helm"));
+            Assert.Equal(1, (await RoomAsync(client)).Free);
+            Assert.Equal(1, (await AskAsync(client, ChoiceDetail, new BagGoodsIdRequest { gid = BagHandlers.ChoiceBox })).Body.Read<BagChooseGiftReply>().armor_slot_space);
 
             // A hero card's hero, the card used; a city card recycled; a card no longer held is refused.
             (ok, d) = await AskAsync(client, HeroCard, new BagHeroCardRequest { hero_card_id = 8001 });

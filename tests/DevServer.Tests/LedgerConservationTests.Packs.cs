@@ -30,7 +30,9 @@ public partial class LedgerConservationTests
         Assert.Equal(1, listed);
         var held = list.Read<BagGoodsListReply>().goods.Where(g => g.gid == gid).Sum(g => g.binding_count + g.free_count);
         var (result, body) = await lord.AskAsync(ProcDef.USER_PROC_USE_GOODS, new UseGoodsRequest { gid = gid, count = count, mode = 1 });
-        var opens = gid == BagHandlers.SoulBox || gid == BagHandlers.ArmorBox && count <= BagHandlers.FreeSpace;
+        var (spaced, space) = await lord.AskAsync(ProcDef.GET_PACKAGE_SPACE, new BagGoodsIdRequest());
+        Assert.Equal(1, spaced);
+        var opens = gid == BagHandlers.SoulBox || gid == BagHandlers.ArmorBox && count <= space.Read<CountReply>().count;
         if (result != 1)
         {
             Assert.False(opens && held >= count, $"{count} of {gid} were refused though {held} are held");
@@ -40,6 +42,40 @@ public partial class LedgerConservationTests
         Assert.True(opens && held >= count, $"{count} of {gid} were used though {held} are held");
         var moves = new Dictionary<string, long> { [Goods(gid)] = -count };
         if (gid == BagHandlers.ArmorBox) moves["armor"] = count;
+        return moves;
+    }
+
+    private static readonly (string Name, Move Move)[] ChoiceBoxMoves = [("open a choice box", OpenChoiceBoxAsync)];
+
+    /// <summary>
+    /// A choice box opened with one to three lines chosen once or twice: within the box's choices and the bag's free
+    /// armor places, and with a box held, the box leaves and every line chosen comes in (its goods, two pieces of armor
+    /// a choice of the armor line); else it is refused in words and nothing moves.
+    /// </summary>
+    private static async Task<Dictionary<string, long>?> OpenChoiceBoxAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var (listed, list) = await lord.AskAsync(ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST, new BagGoodsListRequest { goods_type = 6 });
+        Assert.Equal(1, listed);
+        var held = list.Read<BagGoodsListReply>().goods.Where(g => g.gid == BagHandlers.ChoiceBox).Sum(g => g.binding_count + g.free_count);
+        var (shown, detail) = await lord.AskAsync(ProcDef.USER_PROC_GET_CHOOSE_GIFT_DETAIL_INFO, new BagGoodsIdRequest { gid = BagHandlers.ChoiceBox });
+        Assert.Equal(1, shown);
+        var box = detail.Read<BagChooseGiftReply>();
+        var pairs = Enumerable.Range(0, box.lines.Count).OrderBy(_ => random.Next()).Take(random.Next(1, 4))
+            .Select(i => new BagChoicePairFields { list_idx = i, choose_count = random.Next(1, 3) }).ToList();
+        var (result, body) = await lord.AskAsync(ProcDef.USER_PROC_ON_USE_CHOOSE_GIFT, new BagChooseGiftUseRequest { gid = BagHandlers.ChoiceBox, pairs = pairs });
+        var armor = pairs.Where(p => box.lines[p.list_idx].kind == 2).Sum(p => p.choose_count * box.lines[p.list_idx].armor.count);
+        var fits = held >= 1 && pairs.Sum(p => p.choose_count) <= box.total_goods_count && armor <= box.armor_slot_space;
+        if (result != 1)
+        {
+            Assert.False(fits, $"a choice of {string.Join(", ", pairs.Select(p => p.list_idx + "×" + p.choose_count))} was refused though it fits");
+            Assert.False(string.IsNullOrWhiteSpace(body.Read<RefusalTextReply>().text));
+            return null;
+        }
+        Assert.True(fits, $"a choice of {string.Join(", ", pairs.Select(p => p.list_idx + "×" + p.choose_count))} was taken though it does not fit");
+        var moves = new Dictionary<string, long> { [Goods(BagHandlers.ChoiceBox)] = -1 };
+        foreach (var p in pairs.Where(p => box.lines[p.list_idx].kind == 1))
+            moves[Goods(box.lines[p.list_idx].goods.id)] = moves.GetValueOrDefault(Goods(box.lines[p.list_idx].goods.id)) + p.choose_count * box.lines[p.list_idx].goods.count;
+        if (armor > 0) moves["armor"] = armor;
         return moves;
     }
 

@@ -118,6 +118,23 @@ public sealed class LegionPickerTests : IAsyncLifetime
         Assert.Equal((300, 200), await PikemenAndArchersAsync(client));
     }
 
+    [Fact]
+    public async Task A_new_lord_s_boss_room_legion_is_held_to_the_soldiers_his_own_city_has()
+    {
+        await using var client = await RawAsks.SignedInAsync(_server, "roomlord");
+        await client.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Room", 1, 2, 0, -1));
+        await client.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        var cid = _server.World.Player(_server.World.Account("roomlord")!, 1)!.Cities[0].Cid;
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 3, RawGameClient.Body(cid.ToString(CultureInfo.InvariantCulture)));
+        var city = await SoldiersAsync(client);
+        await XslAsync(client, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
+        await client.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        var held = city.GetValueOrDefault(Pikemen);
+        var (ok, why, _) = await CommitAsync(client, (Pikemen, held + 1));
+        Assert.False(ok);
+        Assert.Equal("The city has " + N(held) + " Pikemen, not " + N(held + 1) + ".", why);
+    }
+
     private static async Task<(int, int)> PikemenAndArchersAsync(RawGameClient client)
     {
         var soldiers = await SoldiersAsync(client);

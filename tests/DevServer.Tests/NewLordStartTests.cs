@@ -85,6 +85,17 @@ public class NewLordStartTests : IAsyncLifetime
             var info = (await PushAsync(c, ProcDef.KFWSLD_PROC_USER_GET_INFO, ProcDef.KFWSLD_PROC_USER_GET_INFO)).Read<KFWSLDInfoPush>().user_info;
             return info.game_count + info.week_game_count + info.week_finish_reward;
         }),
+        // The bag's own tabs (the speed-ups and the resource goods are other stores', which the tutorial spends).
+        new("bag goods and cards", static async (c, _) =>
+        {
+            var n = 0;
+            foreach (var tab in new[] { 1, 5, 6, 7 })
+            {
+                var list = (await ReplyAsync(c, ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST, new BagGoodsListRequest { goods_type = tab })).Read<BagGoodsListReply>();
+                n += list.goods.Sum(g => g.binding_count + g.free_count) + list.city_cards.Count + list.hero_cards.Count;
+            }
+            return n;
+        }),
         // Days of this month before today: none on its first day.
         new("days signed in", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_PROC_GET_TXDS_PAGE_INFO)).Read<UserSignPage>().progress.month_sign_days,
             SampleAlways: false),

@@ -3,7 +3,7 @@ namespace DevServer.Data;
 /// <summary>
 /// Who carries the sample history. The players of the sample data (those of player1 and player2) begin with the
 /// past the samples give them: reports, letters from and to other players, caravans on the way, tasks half done and
-/// claimed, payments, assistants with their log, arena fights, days signed in. A lord made from the template for
+/// claimed, payments, assistants with their log, arena fights, days signed in, the bag's catalogue. A lord made from the template for
 /// a new account has lived none of it: everything of his past begins empty, every count at zero. Each seed of a
 /// player's history asks here, so the rule is this one.
 /// </summary>

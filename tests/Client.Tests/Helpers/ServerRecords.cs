@@ -95,6 +95,13 @@ internal sealed class ServerRecords : IAsyncDisposable
         throw new InvalidOperationException("no reply to " + proc.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The bag's free armor places as its equipment tab counts them: its slots less the pieces and mounts it holds.</summary>
+    public async Task<int> FreeArmorPlacesAsync()
+    {
+        var page = WireFields.Read<BagArmorPageReply>(HeroBytes.Net(await GrantedAsync(ProcDef.USER_GET_ARMOR_AND_MOUNT_BY_PAGE, new BagArmorPageRequest())));
+        return page.package_slot_count - page.total_count;
+    }
+
     /// <summary>Asks a request the server grants and gives the body of its reply.</summary>
     public async Task<byte[]> GrantedAsync(int proc, IWireFields? body = null)
     {

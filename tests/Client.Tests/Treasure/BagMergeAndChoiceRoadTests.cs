@@ -72,6 +72,7 @@ public sealed class BagMergeAndChoiceRoadTests
     {
         await using var h = Host(skin);
         var eye = await OpenAsync(h);
+        DevServer.Game.Handlers.EquipmentHandlers.LeaveFreeArmorPlaces(h.Server.World, h.Server.World.Player(h.Server.World.Account("player1")!, 1)!.Uid, 5);
         eye.PressSoon("Chests");
         Choose(eye, "Choice Box");
         eye.PressSoon("Use", Touchable);

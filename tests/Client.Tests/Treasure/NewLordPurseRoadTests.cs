@@ -10,7 +10,7 @@ namespace Client.Tests.Treasure;
 
 /// <summary>
 /// A lord just created, not a sample player: the ingots he spends in the shop are the ones his bag and the shop show,
-/// the gold he recycles and the gold of the main screen's daily box reach his city's gold on the bar, and both are there again after the dev server and the
+/// his bag holds the pack he bought and nothing he did not get, the gold he recycles it for and the gold of the main screen's daily box reach his city's gold on the bar, and both are there again after the dev server and the
 /// client start anew on the same world, with the tutorial he skipped still skipped.
 /// </summary>
 public sealed class NewLordPurseRoadTests
@@ -62,14 +62,17 @@ public sealed class NewLordPurseRoadTests
             eye.PressSoon("✕");
             PurseRoadTests.PurseReads(h, eye, skin, ingots, gold);
 
+            // His bag holds what he bought, nothing more: the pack is recycled from there.
             eye.PressSoon("Bag");
-            BagRoadTests.PressCell(eye, "Rename Token");
+            eye.SeeSoon("Large gold pack");
+            eye.DoNotSee("Rename Token");
+            BagRoadTests.PressCell(eye, "Large gold pack");
             eye.SeeSoon("Show in chat");
             eye.PressSoon("Recycle");
-            eye.SeeSoon("Recycle 1 × Rename Token for 5000 gold?");
+            eye.SeeSoon("Recycle 1 × Large gold pack for 15000 gold?");
             eye.PressSoon("OK");
-            eye.SeeSoon("Recycled 1 × Rename Token");
-            gold += 5000;
+            eye.SeeSoon("Recycled 1 × Large gold pack");
+            gold += 15000;
             eye.PressSoon("✕");
             PurseRoadTests.PurseReads(h, eye, skin, ingots, gold);
 

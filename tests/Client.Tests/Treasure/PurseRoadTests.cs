@@ -47,8 +47,12 @@ public sealed class PurseRoadTests
     internal static void PurseReads(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, long ingots, int gold)
     {
         var figure = ingots.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST);
         eye.PressSoon("Bag");
-        eye.SeeSoon("Rename Token");
+        // The bag's head is what its goods list, asked on opening, said.
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST) > asked
+            && (skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Treasure.TreasureDataManager.Instance.yuanbao : Game.skin_2.Treasure.TreasureDataManager.Instance.yuanbao) == ingots,
+            "the bag's goods list");
         eye.SeeSoon(figure);
         eye.PressSoon("✕");
         OpenShop(eye, skin);

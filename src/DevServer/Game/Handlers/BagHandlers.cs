@@ -37,14 +37,27 @@ public static class BagHandlers
     /// <summary>The third money value the goods list carries, beside the ingots and cash of the player's purse.</summary>
     public const int Mangqian = 0;
 
+    /// <summary>
+    /// The bag's own goods and cards. A new lord's begins empty: what he holds there came from what he did (a shop
+    /// purchase, a reward, a box opened). The sample players' begins with the whole catalogue (<see cref="Sample"/>).
+    /// </summary>
     public sealed class Bag
     {
-        public Dictionary<int, int> Bound = Stacks.ToDictionary(s => s.Gid, s => s.Bound);
-        public Dictionary<int, int> Free = Stacks.ToDictionary(s => s.Gid, s => s.Free);
-        public List<long> CityCards = Cards.Select(c => c.Id).ToList();
-        public List<int> HeroCardIds = HeroCards.Select(h => h.Id).ToList();
+        public Dictionary<int, int> Bound = [];
+        public Dictionary<int, int> Free = [];
+        public List<long> CityCards = [];
+        public List<int> HeroCardIds = [];
         /// <summary>Goods given that no store lists (a reward's), by id: their name, quality and count, shown with the treasures.</summary>
         public Dictionary<int, OtherGoods> Other = [];
+
+        /// <summary>The sample players' bag: every stack of the catalogue at its counts, the city cards and the hero cards.</summary>
+        public static Bag Sample() => new()
+        {
+            Bound = Stacks.ToDictionary(s => s.Gid, s => s.Bound),
+            Free = Stacks.ToDictionary(s => s.Gid, s => s.Free),
+            CityCards = [.. Cards.Select(c => c.Id)],
+            HeroCardIds = [.. HeroCards.Select(h => h.Id)],
+        };
     }
 
     /// <summary>A stack of goods the catalogue does not list, kept with the name and quality it was given with.</summary>
@@ -95,7 +108,8 @@ public static class BagHandlers
         return TryTake(session, gid, count, binding: true) == true ? Held(session, gid) : null;
     }
 
-    public static Bag Of(Session session) => session.PlayerState("bag", static () => new Bag());
+    public static Bag Of(Session session) =>
+        session.PlayerState("bag", () => session.Player is { } player ? DevServer.Data.SampleHistory.Begin(player.Uid, Bag.Sample, static () => new Bag()) : new Bag());
 
     public static void Register(HandlerRegistry registry)
     {
@@ -120,12 +134,12 @@ public static class BagHandlers
         registry.Register(ProcDef.USER_PROC_USER_HERO_CARD, UseHeroCard);
         registry.Register(ProcDef.USER_PROC_USE_CITY_CARD, static c => SpendCityCard(c, "used"));
         registry.Register(ProcDef.USER_PROC_RECYLE_CITY_CARD, static c => SpendCityCard(c, "recycled"));
-        registry.Register(ProcDef.GET_PACKAGE_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = FreeSpace })));
+        registry.Register(ProcDef.GET_PACKAGE_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = EquipmentHandlers.FreeArmorPlaces(c) })));
         registry.Register(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = FreeSoulSlots })));
     }
 
-    /// <summary>How many of a goods can be used at once, the free bag places and the free soul slots the player has.</summary>
-    public const int UsableAtOnce = 5, FreeSpace = 3, FreeSoulSlots = 2;
+    /// <summary>How many of a goods can be used at once and the free soul slots the player has.</summary>
+    public const int UsableAtOnce = 5, FreeSoulSlots = 2;
 
     /// <summary>
     /// Takes pieces of one of the bag's own goods: a bound entry from its bound pieces first, then the free ones; a free
@@ -187,15 +201,15 @@ public static class BagHandlers
     public static bool? TryOpen(RequestContext c, int gid, int count, bool binding)
     {
         if (gid is not (SoulBox or ArmorBox)) return null;
-        if (gid == ArmorBox && count > FreeSpace) return false;
+        if (gid == ArmorBox && count > EquipmentHandlers.FreeArmorPlaces(c)) return false;
         if (TryTake(c.Session, gid, count, binding) != true) return false;
         c.World.Journal.Add(c.Session.Player!.Uid, "goods:" + gid.ToString(System.Globalization.CultureInfo.InvariantCulture), -count, Held(c.Session, gid), "opened " + NameOf(gid));
         return true;
     }
 
     /// <summary>Why boxes held could not be opened: the bag's room for what they hold.</summary>
-    public static string OpenRefusal(int gid, int count) =>
-        gid == ArmorBox && count > FreeSpace ? $"Your bag has room for {FreeSpace} pieces of armor." : "You hold too few of " + NameOf(gid) + ".";
+    public static string OpenRefusal(RequestContext c, int gid, int count) =>
+        gid == ArmorBox && EquipmentHandlers.FreeArmorPlaces(c) is var free && count > free ? $"Your bag has room for {free} pieces of armor." : "You hold too few of " + NameOf(gid) + ".";
 
     /// <summary>What boxes opened give, after the reply that took them: a soul a soul box, a piece of armor an armor box.</summary>
     public static void Opened(RequestContext c, int gid, int count, bool bound)
@@ -212,27 +226,66 @@ public static class BagHandlers
     private static void OpenArmorBoxes(RequestContext c, int count, bool bound)
     {
         var player = c.Session.Player!;
-        var given = new List<DevServer.Data.HeroArmorData>();
-        int held;
-        lock (player.Heroes)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                // Above the forge's sample pieces, which a forge not yet opened still adds.
-                var uaid = Math.Max(BoxPieceIds, BlacksmithHandlers.Pieces(player).Select(p => p.Armor.Uaid).DefaultIfEmpty(0).Max()) + 1;
-                var piece = ForgeRules.BoxPiece(player.FreeArmors.Count, uaid);
-                player.FreeArmors.Add(piece);
-                given.Add(piece);
-            }
-            held = player.FreeArmors.Count;
-        }
-        c.World.Journal.Add(player.Uid, "armor", count, held, "opened " + NameOf(ArmorBox));
+        var given = GiveArmor(c, count, (n, uaid) => ForgeRules.BoxPiece(n, uaid), "opened " + NameOf(ArmorBox));
         c.Log.Info($"player {player.Uid} opened {count} armor box(es): {string.Join(", ", given.Select(a => a.Uaid + " " + a.Name))}");
         c.Push(ProcDef.USER_NOTIFY_OPEN_GIFT_BOX, new WireWriter().Write(new GiftBoxPush
         {
             bound = bound ? 1 : 2,
             things = [.. given.Select(a => new ThingFields { kind = ThingArmor, armor = new ThingArmorFields { id = a.Aid, count = 1, armor = HeroWire.ArmorRecord(a, null) } })],
         }));
+    }
+
+    /// <summary>
+    /// Pieces of armor into the bag, free: each made by <paramref name="make"/> from the count of free pieces held and
+    /// a new id, above every piece's the player has and the forge's sample pieces (which a forge not yet opened still
+    /// adds); one journal line for them all.
+    /// </summary>
+    private static List<DevServer.Data.HeroArmorData> GiveArmor(RequestContext c, int count, Func<int, long, DevServer.Data.HeroArmorData> make, string why)
+    {
+        var player = c.Session.Player!;
+        var given = new List<DevServer.Data.HeroArmorData>();
+        int held;
+        lock (player.Heroes)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var uaid = Math.Max(BoxPieceIds, BlacksmithHandlers.Pieces(player).Select(p => p.Armor.Uaid).DefaultIfEmpty(0).Max()) + 1;
+                var piece = make(player.FreeArmors.Count, uaid);
+                player.FreeArmors.Add(piece);
+                given.Add(piece);
+            }
+            held = player.FreeArmors.Count;
+        }
+        if (count > 0) c.World.Journal.Add(player.Uid, "armor", count, held, why);
+        return given;
+    }
+
+    /// <summary>
+    /// Pieces of the bag's own goods given bound (what bound pieces made or a bound box held), with their journal line;
+    /// free ones go through the ledger.
+    /// </summary>
+    private static void GiveStack(RequestContext c, int gid, int count, bool bound, string why)
+    {
+        if (count <= 0) return;
+        if (!bound || !Keeps(gid))
+        {
+            Ledger.GiveGoods(c, gid, count, why);
+            return;
+        }
+        var bag = Of(c.Session);
+        lock (bag) bag.Bound[gid] = bag.Bound.GetValueOrDefault(gid) + count;
+        c.World.Journal.Add(c.Session.Player!.Uid, "goods:" + gid.ToString(System.Globalization.CultureInfo.InvariantCulture), count, Held(c.Session, gid), why);
+    }
+
+    /// <summary>Takes pieces of the bag's own goods as <see cref="TryTake"/> does, with their journal line; whether the first taken was bound.</summary>
+    private static bool? TakeStack(RequestContext c, int gid, int count, string why)
+    {
+        var bag = Of(c.Session);
+        bool bound;
+        lock (bag) bound = bag.Bound.GetValueOrDefault(gid) > 0;
+        if (TryTake(c.Session, gid, count, binding: true) != true) return null;
+        c.World.Journal.Add(c.Session.Player!.Uid, "goods:" + gid.ToString(System.Globalization.CultureInfo.InvariantCulture), -count, Held(c.Session, gid), why);
+        return bound;
     }
 
     /// <summary>The souls a soul box gives, in turn by how many souls the player holds: name, face and star.</summary>
@@ -280,32 +333,35 @@ public static class BagHandlers
         string? refusal = recipe.Need == 0 ? "Those goods do not merge."
             : recipe.Target == 0 ? "Soul-box pieces merge at the soul altar."
             : asked.count < 1 || asked.count > 99 ? "Merge between 1 and 99 at a time."
-            : TryTake(c.Session, asked.gid, asked.count * recipe.Need, binding: true) != true ? "You need " + asked.count * recipe.Need + " pieces for that."
             : null;
+        var taken = refusal == null ? TakeStack(c, asked.gid, asked.count * recipe.Need, "merged into " + NameOf(recipe.Target)) : null;
+        if (refusal == null && taken == null) refusal = "You need " + asked.count * recipe.Need + " pieces for that.";
         if (refusal != null)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid}: bag: merge {asked.count} of {asked.gid}: {refusal}");
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
             return;
         }
-        var bag = Of(c.Session);
-        int left;
-        lock (bag)
-        {
-            bag.Bound[recipe.Target] = bag.Bound.GetValueOrDefault(recipe.Target) + asked.count;
-            left = bag.Bound.GetValueOrDefault(asked.gid) + bag.Free.GetValueOrDefault(asked.gid);
-        }
+        // What merges from pieces is bound, as the pieces most held are.
+        GiveStack(c, recipe.Target, asked.count, bound: true, "merged from " + NameOf(asked.gid));
+        var left = Held(c.Session, asked.gid);
         c.Log.Info($"player {c.Session.Player!.Uid} merged {asked.count} × {recipe.Target} from {asked.gid}");
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagMergeReply { flag = 1, count = left }));
     }
 
     /// <summary>What the choice box offers: choices in all, the free armor, soul and god-weapon places, and its reward lines.</summary>
-    public const int ChoiceTotal = 3, ChoiceArmorSpace = 5, ChoiceSoulSpace = 2, ChoiceGodWeaponSpace = 1;
+    public const int ChoiceTotal = 3, ChoiceSoulSpace = 2, ChoiceGodWeaponSpace = 1;
 
     /// <summary>The choice box's reward lines: goods (id, amount per choice) and one armor piece given two at a time.</summary>
     public static readonly IReadOnlyList<(int Gid, string Name, int Count)> ChoiceGoods = [(601001, DevServer.Data.ClientTexts.GoodsName(601001, "goods 601001"), 2), (102001, "Jade Token 1", 1), (101_002, "Rename Token", 1)];
 
     public const int ChoiceArmorAid = 10101, ChoiceArmorPer = 2;
+
+    /// <summary>The choice box's piece of armor, as it is given (with an id of its own) and as its line shows it (id 0).</summary>
+    public static DevServer.Data.HeroArmorData ChoiceArmor(long uaid) => new()
+    {
+        Uaid = uaid, Aid = ChoiceArmorAid, Name = "Iron Helm", PartType = 1, LevelNeed = 1, Quality = 3, Attack = 10, Defence = 20, Holes = [0, 0, 0, 0, 0],
+    };
 
     private static void ChoiceDetail(RequestContext c)
     {
@@ -318,7 +374,7 @@ public static class BagHandlers
         var reply = new BagChooseGiftReply
         {
             choice = true, cur_gid = gid, total_goods_count = ChoiceTotal,
-            armor_slot_space = ChoiceArmorSpace, soul_slot_space = ChoiceSoulSpace, gw_slot_space = ChoiceGodWeaponSpace,
+            armor_slot_space = EquipmentHandlers.FreeArmorPlaces(c), soul_slot_space = ChoiceSoulSpace, gw_slot_space = ChoiceGodWeaponSpace,
         };
         foreach (var g in ChoiceGoods)
             reply.lines.Add(new ThingFields
@@ -333,20 +389,15 @@ public static class BagHandlers
         reply.lines.Add(new ThingFields
         {
             kind = ThingArmor,
-            armor = new ThingArmorFields
-            {
-                id = ChoiceArmorAid, count = ChoiceArmorPer,
-                armor = new ArmorFields
-                {
-                    uaid = 0, state = 1, active = 1, armor_hp = 100, armor_hp_max = 100,
-                    config = new ArmorConfigFields { aid = ChoiceArmorAid, name = "Iron Helm", level_need = 1, quality = 3, part_type = 1, attack = 10, defence = 20, durability = 100 },
-                },
-            },
+            armor = new ThingArmorFields { id = ChoiceArmorAid, count = ChoiceArmorPer, armor = HeroWire.ArmorRecord(ChoiceArmor(0), null) },
         });
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
-    /// <summary>Opens one choice box: the lines chosen within its total and armor places; the goods chosen go to the bag.</summary>
+    /// <summary>
+    /// Opens one choice box: the lines chosen within its total and the bag's free armor places. The box leaves the bag
+    /// and every line chosen comes in, each with its journal line: the goods bound when the box was, the armor free.
+    /// </summary>
     private static void OpenChoice(RequestContext c)
     {
         var asked = c.Body.Read<BagChooseGiftUseRequest>();
@@ -356,24 +407,20 @@ public static class BagHandlers
         string? refusal = asked.gid != ChoiceBox ? "That is not a box to choose from."
             : asked.pairs.Count == 0 || asked.pairs.Any(p => p.list_idx < 0 || p.list_idx >= lines || p.choose_count < 1) ? "Choose at least one reward."
             : total > ChoiceTotal ? "This box gives " + ChoiceTotal + " choices."
-            : armor > ChoiceArmorSpace ? "Your bag has no room for that much armor."
-            : TryTake(c.Session, ChoiceBox, 1, binding: true) != true ? "You hold no Choice Box."
+            : armor > EquipmentHandlers.FreeArmorPlaces(c) ? "Your bag has no room for that much armor."
             : null;
+        var bound = refusal == null ? TakeStack(c, ChoiceBox, 1, "opened " + NameOf(ChoiceBox)) : null;
+        if (refusal == null && bound == null) refusal = "You hold no Choice Box.";
         if (refusal != null)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid}: bag: choice box: {refusal}");
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
             return;
         }
-        var bag = Of(c.Session);
-        lock (bag)
-        {
-            foreach (var p in asked.pairs.Where(p => p.list_idx < ChoiceGoods.Count))
-            {
-                var g = ChoiceGoods[p.list_idx];
-                bag.Bound[g.Gid] = bag.Bound.GetValueOrDefault(g.Gid) + g.Count * p.choose_count;
-            }
-        }
+        var why = "opened " + NameOf(ChoiceBox);
+        foreach (var p in asked.pairs.Where(p => p.list_idx < ChoiceGoods.Count))
+            GiveStack(c, ChoiceGoods[p.list_idx].Gid, ChoiceGoods[p.list_idx].Count * p.choose_count, bound == true, why);
+        GiveArmor(c, (int)armor, static (_, uaid) => ChoiceArmor(uaid), why);
         c.Log.Info($"player {c.Session.Player!.Uid} opened a choice box: {string.Join(", ", asked.pairs.Select(p => p.list_idx + "×" + p.choose_count))}");
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = 1 }));
     }

@@ -207,14 +207,18 @@ public static partial class BlacksmithHandlers
         lock (player.Heroes)
         lock (forge)
         {
-            if (seed && !forge.Seeded)
-            {
-                var owned = player.FreeArmors.Select(a => a.Uaid).Concat(player.Heroes.SelectMany(h => h.Armors).Select(a => a.Uaid)).ToHashSet();
-                player.FreeArmors.AddRange(ForgeRules.SamplePieces().Where(a => !owned.Contains(a.Uaid)));
-                forge.Seeded = true;
-            }
+            if (seed) Seed(player, forge);
             work(c, forge);
         }
+    }
+
+    /// <summary>The forge's sample pieces into the player's bag, once a forge (both locked by the caller).</summary>
+    internal static void Seed(PlayerData player, Forge forge)
+    {
+        if (forge.Seeded) return;
+        var owned = player.FreeArmors.Select(a => a.Uaid).Concat(player.Heroes.SelectMany(h => h.Armors).Select(a => a.Uaid)).ToHashSet();
+        player.FreeArmors.AddRange(ForgeRules.SamplePieces().Where(a => !owned.Contains(a.Uaid)));
+        forge.Seeded = true;
     }
 
     /// <summary>Every piece of the player with its wearer: the worn ones first, by hero, then the bag.</summary>

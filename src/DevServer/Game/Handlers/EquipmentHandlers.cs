@@ -191,6 +191,39 @@ public static class EquipmentHandlers
         });
     }
 
+    /// <summary>The armor places the bag's pieces and mounts take: one each, a mount only while it is in the bag.</summary>
+    private static int ArmorPlacesTaken(List<HeroArmorData> armors, List<StableMount> mounts) => armors.Count + mounts.Count(m => m.State == 1);
+
+    /// <summary>The bag's free armor places: its armor slots less the pieces and mounts it holds (none below nought).</summary>
+    public static int FreeArmorPlaces(RequestContext c)
+    {
+        var state = c.Session.PlayerState("equipment", static () => new EquipState());
+        var free = 0;
+        BlacksmithHandlers.Work(c, (c, forge) =>
+        {
+            lock (state) free = Math.Max(0, state.ArmorSlots - ArmorPlacesTaken(c.Session.Player!.FreeArmors, forge.Mounts));
+        });
+        return free;
+    }
+
+    /// <summary>Sets the player's armor slots so that his bag has that many free places (for tests of a bag near full).</summary>
+    public static void LeaveFreeArmorPlaces(GameWorld world, long uid, int free)
+    {
+        lock (world.States.Writer)
+        {
+            var player = world.PlayerById(uid)!;
+            var forge = world.States.Get(GameWorld.PlayerScope(uid), "forge", static () => new BlacksmithHandlers.Forge(), static o => o);
+            var state = world.States.Get(GameWorld.PlayerScope(uid), "equipment", static () => new EquipState(), static o => o);
+            lock (player.Heroes)
+            lock (forge)
+            lock (state)
+            {
+                BlacksmithHandlers.Seed(player, forge);
+                state.ArmorSlots = ArmorPlacesTaken(player.FreeArmors, forge.Mounts) + free;
+            }
+        }
+    }
+
     /// <summary>The player's items as the other stores keep them, locked while a request works on them.</summary>
     public sealed record Items(List<HeroArmorData> Armors, List<StableMount> Mounts, List<GodWeaponFields> Weapons, List<SealHandlers.SealData> Seals);
 
@@ -281,7 +314,7 @@ public static class EquipmentHandlers
         {
             23 => (state.GodWeaponSlots, items.Weapons.Count(w => w.hid == 0)),
             24 => (state.SealSlots, items.Seals.Count(s => s.Hid == 0)),
-            _ => (state.ArmorSlots, items.Armors.Count + items.Mounts.Count(m => m.State == 1)),
+            _ => (state.ArmorSlots, ArmorPlacesTaken(items.Armors, items.Mounts)),
         };
         int skip = start * PageSize, take = (end - start + 1) * PageSize;
         var page = new BagArmorPageReply
