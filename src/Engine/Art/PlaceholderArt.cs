@@ -31,7 +31,7 @@ public static class PlaceholderArt
     public static Sprite ForName(string name, Kind kind) =>
         kind == Kind.Panel
             ? GeneratedSprites.GetDeferred("placeholder-panel:" + name, PanelSize, PanelSize, PanelBorder, name, () => PanelPixels(name),
-                MarkPlaceholder)
+                MarkUnwritten)
             : Disc("placeholder-disc:" + name, name, name);
 
     /// <summary>
@@ -69,7 +69,7 @@ public static class PlaceholderArt
         var tint = color ?? TintOf(name);
         var key = $"placeholder-diamond:{name}|{width}x{height}|{tint.R},{tint.G},{tint.B},{tint.A}";
         return GeneratedSprites.Get(key, () => (width, height, DiamondPixels(width, height, tint), Vector4.Zero, name),
-            MarkPlaceholder, new Vector2(0.5f, 0f));
+            MarkUnwritten, new Vector2(0.5f, 0f));
     }
 
     private static byte[] DiamondPixels(int w, int h, Color32 tint)
@@ -105,7 +105,7 @@ public static class PlaceholderArt
         var (body, pose, frame) = PosedArt.ParseFigureLabel(label);
         return GeneratedSprites.Get($"placeholder-figure:{name}|{body}|{pose}|{frame}",
             () => (PosedArt.FigureWidth, PosedArt.FigureHeight, PosedArt.Figure(body, pose, frame), Vector4.Zero, name),
-            MarkPlaceholder);
+            MarkUnwritten);
     }
 
     /// <summary>
@@ -145,6 +145,21 @@ public static class PlaceholderArt
 
     /// <summary>True for sprites made here from a name.</summary>
     public static bool IsPlaceholder(Sprite? sprite) => sprite != null && Placeholders.TryGetValue(sprite, out _);
+
+    /// <summary>
+    /// True for placeholder art that shows words or letters (a labelled panel, an icon disc's initials, a glyph):
+    /// drawn mirrored it would read backwards, so a side that faces left keeps it unmirrored. A figure, a diamond
+    /// tile or a plain panel shows none.
+    /// </summary>
+    public static bool ShowsWriting(Sprite? sprite) => IsPlaceholder(sprite) && !Unwritten.TryGetValue(sprite!, out _);
+
+    private static readonly ConditionalWeakTable<Sprite, object> Unwritten = new();
+
+    private static void MarkUnwritten(Sprite sprite)
+    {
+        MarkPlaceholder(sprite);
+        Unwritten.AddOrUpdate(sprite, Mark);
+    }
 
     /// <summary>The generated pixels of a placeholder or built-in sprite (null for other sprites).</summary>
     public static Texture2D? TextureOf(Sprite sprite) => GeneratedSprites.TextureOf(sprite);

@@ -105,6 +105,31 @@ public sealed class CitySeenTests
             $"the wall's name {wall} and the cities button {cities}");
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_change_of_city_names_each_city_and_its_move_button_reads_whole(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        if (skin == GameSkin.Skin.SKIN_1) Game.skin_1.CityRouter.Instance.ShowChangeCityDialog();
+        else Game.skin_2.CityRouter.Instance.ShowChangeCityDialog();
+        var city = eye.SeeSoon(Skinned.CityDataManager.Instance(skin).city_info.name);
+        eye.SeeSoon(Lang.Get("BUTTON_MOVE"));
+        var moves = eye.Buttons().Where(b => b.Caption == Lang.Get("BUTTON_MOVE")).ToList();
+        Assert.Contains(moves, b => OnLineOf(city)(b));
+        // Each button stands whole inside the list that holds the lines, none of its frame cut at the list's edge.
+        foreach (var move in moves)
+        {
+            var t = move.Target.Transform;
+            while (t.Parent != null && t.SceneObject.Name != "c_list") t = t.Parent;
+            var list = PlayerEye.ScreenBox((Engine.RectTransform)t);
+            Assert.True(move.Box.X >= list.X && move.Box.Right <= list.Right + 0.5f, $"{move} in the list at {list}");
+        }
+    }
+
     /// <summary>Steps frames until <paramref name="done"/>; else fails with what the screen shows and its picture.</summary>
     private static void Until(PlayerEye eye, Func<bool> done, string what)
     {

@@ -47,4 +47,21 @@ public sealed class TroopFightSeenTests
         Assert.StartsWith("Round ", round.Shown, StringComparison.Ordinal);
         eye.Button("Battlefield");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Every_written_picture_on_the_battlefield_reads_forwards_on_both_sides(GameSkin.Skin skin)
+    {
+        await using var s = TroopFightRoadTests.Open(skin, TroopFightRoadTests.LiveFid);
+        var eye = new PlayerEye(s.Headless);
+        var fight = TroopFightRoadTests.View(s).Transform;
+        List<SeenPicture> Written() => [.. eye.Pictures().Where(p => p.Seen && Engine.Art.PlaceholderArt.ShowsWriting(p.Component.ActiveSprite)
+            && p.Component.Transform.IsChildOf(fight))];
+        float middle = s.Headless.Renderer.ScreenWidth / 2f;
+        // Both sides' rows stand on the field, each with its picture.
+        s.Frames(() => Written() is var w && w.Any(p => p.Box.Right < middle) && w.Any(p => p.Box.X > middle), "written pictures on both halves of the field");
+        var backwards = Written().Where(p => p.Component.Transform.LocalToWorldMatrix.M11 < 0).Select(p => $"{p.Name} at {p.Box}").ToList();
+        Assert.True(backwards.Count == 0, "drawn mirrored, reading backwards: " + string.Join(", ", backwards));
+    }
 }

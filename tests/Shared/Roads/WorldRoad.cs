@@ -48,8 +48,8 @@ internal static class WorldRoad
         eye.PressSoon("✕");
         // The protection notice goes before the city takes taps again.
         Wait.Frames(eye.Screen.Step, () => eye.TryButton("✕") == null, "the notice closed");
-        // The entry's own requests answered first: the answer to its entering the city shows the inner city again,
-        // and coming after "World" it would take the player back off the map.
+        // The entry's own requests answered first, so the map opens on a settled city: a late answer to entering the
+        // city keeps the player on the map, but the home city's place comes with it.
         Wait.Frames(eye.Screen.Step, () => GameService.Instance.ReplyCallbackCount == 0, "the entry's requests answered");
         eye.PressSoon("World");
         WaitStill(eye, "Inner City");

@@ -110,7 +110,9 @@ public sealed class SoldierEntity : UICodeGenerate.skin_2.TroopFightUnitEntityGe
         var s = soldier_data!;
         _entity_data ??= TroopFightEntityDataManager.Instance.getSoldierEntityData(s.sid);
         var scale = ScaleOf(SoldierConfig.Get(s.sid)?.xid ?? 0);
-        c_img?.setScale(s.is_attack ? scale : -scale, scale);
+        // The defenders face left, mirrored, unless their frames are written words, which would read backwards.
+        var mirrored = !s.is_attack && !Engine.Art.PlaceholderArt.ShowsWriting(Frames(FightConst.TROOP_FIGHT_ACTION_STAND)?[0]);
+        c_img?.setScale(mirrored ? -scale : scale, scale);
         Dialog?.AddEntity(this);
         Dialog?.addSoldierInFlagList(this);
         setVisible(false);
