@@ -179,7 +179,18 @@ public abstract class CityDataManagerBase
     {
         if (WireFields.Read<CityEnterReply>(data).result <= 0) return;
         if (player.current_scene == _entry_asked_in)
-            views.ShowCity((GameSceneType)player.current_scene == GameSceneType.OUTER_CITY ? CitySceneType.OUTER : CitySceneType.INNER);
+        {
+            switch ((GameSceneType)player.current_scene)
+            {
+                case GameSceneType.INNER_CITY:
+                case GameSceneType.WORLD:
+                    views.ShowCity(CitySceneType.INNER);
+                    break;
+                case GameSceneType.OUTER_CITY:
+                    views.ShowCity(CitySceneType.OUTER);
+                    break;
+            }
+        }
         views.fetchTaskList();
     }
 
