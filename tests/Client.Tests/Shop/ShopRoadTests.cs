@@ -1,6 +1,8 @@
+using DevServer.Testing;
 using Game;
 using Game.Shop;
 using Kingdoms.Testing;
+using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Shop;
@@ -120,6 +122,40 @@ public sealed class ShopRoadTests
         h.Frames(() => Treasure.BagRoadTests.CellCounts(eye, "Builder's Haste (5 min)").SequenceEqual(["6"]), "the bought speed-up in the bag");
         eye.SeeSoon((ingots - 4).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_tabs_list_that_comes_after_another_tab_was_chosen_is_let_go_and_the_tab_chosen_last_is_shown(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        OpenShop(eye, skin);
+        eye.SeeSoon("Daily Bargain Chest");
+        Wait.Settled(h.Headless, "the offers' list");
+        // The goods' list and then the speed-ups' are held at the dev server; the goods' comes while the speed-ups are chosen.
+        var goods = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var speedUps = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_GET_SHOP_ITEM_LIST, Act.WaitFor(goods.Task), Act.Handle());
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_GET_SHOP_ITEM_LIST, Act.WaitFor(speedUps.Task), Act.Handle());
+        int asked = ListsAsked(h);
+        eye.PressSoon("Goods");
+        eye.PressSoon("Speed-ups");
+        h.Frames(() => ListsAsked(h) == asked + 2, "both tabs' lists at the dev server");
+        goods.SetResult();
+        h.Frames(() => GameService.Instance.awaitingReplies == 1, "the goods' list come back");
+        h.Step();
+        eye.DoNotSee("Old Seal");
+        eye.See("Daily Bargain Chest");
+        speedUps.SetResult();
+        eye.SeeSoon("Master Builder");
+        eye.DoNotSee("Old Seal");
+        eye.DoNotSee("Daily Bargain Chest");
+    }
+
+    private static int ListsAsked(Login.LoginScreenHost h) => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_SHOP_ITEM_LIST);
 
     /// <summary>The main screen's shop button: skin 2 keeps it among the tools.</summary>
     internal static void OpenShop(PlayerEye eye, GameSkin.Skin skin)

@@ -19,8 +19,15 @@ public sealed class ShopDataManager
     /// <summary>Set by the shop dialog once it is made.</summary>
     internal ShopDialogLogic? Dialog { get; set; }
 
-    public void getShopItemList(int item_type, string key_words) =>
-        GameService.Instance.callProc(ProcDef.USER_PROC_GET_SHOP_ITEM_LIST, new ShopItemListRequest { item_type = item_type, key_words = key_words }, onGetShopItemList, null, false);
+    // The number of the list last asked: a reply to an earlier one (a tab left before its list came) is let go.
+    private int _asked;
+
+    public void getShopItemList(int item_type, string key_words)
+    {
+        var asked = ++_asked;
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_SHOP_ITEM_LIST, new ShopItemListRequest { item_type = item_type, key_words = key_words },
+            data => { if (asked == _asked) onGetShopItemList(data); }, null, false);
+    }
 
     public void onGetShopItemList(NetData data)
     {
