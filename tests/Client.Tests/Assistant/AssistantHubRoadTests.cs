@@ -87,7 +87,8 @@ public sealed class AssistantHubRoadTests
     {
         using var world = new TempFolder("assistant-world");
         var file = Path.Combine(world.Path, "world.db");
-        // The dev server's clock held: the seconds its push gives do not depend on how long the road took.
+        // The dev server's clock held: the push at 0 gives the fight's whole interval again, not what is left of it on a
+        // clock the hub's frames moved on as well (a second either way is a countdown at 0 once more, and a second ask).
         await using (var h = Host(skin, worldFile: file, time: new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart)))
         {
             var eye = await OpenAsync(h);
