@@ -87,7 +87,9 @@ public sealed class AssistantHubRoadTests
     {
         using var world = new TempFolder("assistant-world");
         var file = Path.Combine(world.Path, "world.db");
-        await using (var h = Host(skin, worldFile: file))
+        // The dev server's clock held: the push at 0 gives the fight's whole interval again, not what is left of it on a
+        // clock the hub's frames moved on as well (a second either way is a countdown at 0 once more, and a second ask).
+        await using (var h = Host(skin, worldFile: file, time: new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart)))
         {
             var eye = await OpenAsync(h);
             // Each row: kind, state, runs, interval (minutes rounded up) and countdown; the transport is left out.
@@ -104,9 +106,13 @@ public sealed class AssistantHubRoadTests
 
             // The fight counts down from 45 s; at 0 the hub asks for the list once, and the push starts it again.
             int asked = Sent(h, ProcDef.CITY_PROC_GET_ASSISTANT_LIST);
+            var hub = AutoAffairLogic.Instance!;
             Wait.Frames(h.Headless, () => RowTexts(eye, "Plunder fields")[4] == "00" + Lang.Get("TIME_SECOND"), "the fight's countdown at 0", step: 0.5f);
-            Wait.Frames(h.Headless, () => Sent(h, ProcDef.CITY_PROC_GET_ASSISTANT_LIST) == asked + 1, "the list asked at 0", step: 0.5f);
-            Wait.Frames(h.Headless, () => RowTexts(eye, "Plunder fields")[4] != "00" + Lang.Get("TIME_SECOND"), "the countdown begun again", step: 0.5f);
+            Wait.Frames(h.Headless, () => hub._list_asked == 0, "the list asked at 0", step: 0.5f);
+            // The push is awaited on frames that move the hub's clock hardly at all: however long the dev server takes,
+            // the hub's patience for it does not run out.
+            Wait.Frames(h.Headless, () => hub._list_asked < 0, "the list's push", step: 0.00001f);
+            Wait.Frames(h.Headless, () => RowTexts(eye, "Plunder fields")[4] != "00" + Lang.Get("TIME_SECOND"), "the countdown begun again", step: 0.00001f);
             Assert.Equal(asked + 1, Sent(h, ProcDef.CITY_PROC_GET_ASSISTANT_LIST));
 
             // Cancelling asks first: declined, nothing is sent.

@@ -185,18 +185,22 @@ public sealed class BattlePlayRoadTests
         var eye = await StartBattleAsync(h, skin);
         var bar = Logic<BattleTopBarLogic>()!;
         h.Frames(() => bar._user_list.Count == 1, "the bar laid out");
+        // The battle's answers all in (a later one lays the slots out again), the clock and the marches are set and
+        // the bar's own second reads them: a second set by hand could meet the bar's tick in the same frame.
+        Wait.Settled(h.Headless, "the battle's answers");
         var asked = Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION);
         var slot = bar.Slot(1).getUIText("c_state")!;
         bar._legion_moving_left_time.Add(new(slot, 0));
         bar._legion_moving_left_time.Add(new(slot, 0));
         bar._legion_moving_left_time.Add(new(slot, 3));
         bar._battlefield_left_time = 600;
-        bar.updateOneSecond();
-        eye.SeeSoon("09" + Lang.Get("TIME_MINUTE") + "59" + Lang.Get("TIME_SECOND"));
+        h.Frames(() => bar._battlefield_left_time < 600, "the bar's second");
         Assert.Single(bar._legion_moving_left_time);
+        eye.SeeSoon("09" + Lang.Get("TIME_MINUTE") + "59" + Lang.Get("TIME_SECOND"));
         h.Frames(() => Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION) == asked + 1, "the battle asked again");
+        Wait.Settled(h.Headless, "the battle asked again answered");
         bar._battlefield_left_time = 5;
-        bar.updateOneSecond();
+        h.Frames(() => bar._battlefield_left_time < 5, "the bar's second");
         eye.SeeSoon("00" + Lang.Get("TIME_MINUTE") + "04" + Lang.Get("TIME_SECOND"));
         Assert.Equal(asked + 1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION));
 
