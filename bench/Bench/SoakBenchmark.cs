@@ -24,8 +24,8 @@ namespace Bench;
 /// by kind (unnamed memory, the GL driver, the runtime's native heap, code), the textures and pictures on the GPU
 /// device and their bytes, and the asset bundles loaded. The cleanup writes the resident size at the start, after
 /// a third of the run (ten minutes of thirty) and at the end, the growth after that third, and the last breakdown.
-/// Run it in process with one pass: <c>--inProcess --strategy Monitoring --iterationCount 1 --warmupCount 0
-/// --invocationCount 1</c>; bench/soak starts the dev server apart so that what it holds is not counted.
+/// It runs on its own (<c>Bench soak</c>), as bench/soak runs it, with the dev server started apart so that what it
+/// holds is not counted.
 /// </summary>
 public class SoakBenchmark
 {
