@@ -45,8 +45,9 @@ public class SoakBenchmark
 
     private RaylibWindow _window = null!;
     private nint _display;
-    private int _rounds, _dialogs, _chatSerial, _chatBack;
+    private int _rounds, _next, _dialogs, _opened, _pans, _dragged, _chatSerial, _chatBack;
     private readonly List<(double Minutes, Sample Sample)> _samples = new();
+    private readonly SortedSet<string> _notOpened = new(StringComparer.Ordinal);
 
     internal readonly record struct Sample(double RssMb, double GcCommittedMb, double GcHeapMb, double AnonMb, double GlMb,
         double NativeHeapMb, double CodeMb, int Textures, int Pictures, double TextureMb, int Bundles, int Objects)
@@ -98,8 +99,9 @@ public class SoakBenchmark
     {
         _client.Frames(120);
         World();
-        for (int i = 0; i < DialogsARound; i++) Dialog(DialogButtons[(_dialogs + i) % DialogButtons.Length]);
-        _dialogs += DialogsARound;
+        // Ten dialogs, the buttons the city shows taken in turn.
+        for (int i = 0, opened = 0; opened < DialogsARound && i < 2 * DialogButtons.Length; i++)
+            if (Dialog(DialogButtons[_next++ % DialogButtons.Length])) opened++;
         Fight();
         Chat();
         _rounds++;
@@ -109,8 +111,7 @@ public class SoakBenchmark
     {
         _client.ShowWorld();
         _client.Frames(60);
-        var map = _window.Host.World.FindObjectsOfType<Game.World.WorldMapInput>().FirstOrDefault();
-        if (map != null && PointOnTheMap(map) is { } at)
+        if (WorldPanBenchmark.PointOnTheMap(_window) is { } at)
         {
             var pointer = at;
             Pointer(pointer);
@@ -125,6 +126,8 @@ public class SoakBenchmark
                 Pointer(pointer);
                 _client.Frames(1);
             }
+            _pans++;
+            if (_window.Host.World.FindObjectsOfType<Game.World.WorldMapInput>().FirstOrDefault() is { Dragging: true }) _dragged++;
             Xlib.XTestFakeButtonEvent(_display, 1, false, 0);
             Xlib.XSync(_display, false);
             _client.Frames(30);
@@ -141,13 +144,22 @@ public class SoakBenchmark
         _client.Frames(30);
     }
 
-    private void Dialog(string key)
+    // The dialog of a button of the city, opened and closed; false when the city does not show the button.
+    private bool Dialog(string key)
     {
-        if (_client.FindWidget<UIButton>(key) is not { } button || !button.SceneObject.ActiveInHierarchy) return;
+        if (_client.FindWidget<UIButton>(key) is not { } button || !button.SceneObject.ActiveInHierarchy)
+        {
+            _notOpened.Add(key + " (not shown)");
+            return false;
+        }
         StillScreenBenchmark.Click(button);
+        _dialogs++;
         _client.Frames(45);
+        if (PopUpManager.Instance.GetPopUpCount() > 0) _opened++;
+        else _notOpened.Add(key);
         PopUpManager.Instance.RemoveAllPopUp();
         _client.Frames(20);
+        return true;
     }
 
     private void Fight()
@@ -169,19 +181,6 @@ public class SoakBenchmark
         _client.Frames(30);
         PopUpManager.Instance.RemoveAllPopUp();
         _client.Frames(20);
-    }
-
-    private Vector2? PointOnTheMap(Game.World.WorldMapInput map)
-    {
-        var ui = UIRuntime.For(_window.Host);
-        int w = _window.Host.Renderer.ScreenWidth, h = _window.Host.Renderer.ScreenHeight;
-        for (int y = h / 2; y < h * 7 / 8; y += 20)
-            for (int x = w / 4; x < w * 3 / 4; x += 20)
-            {
-                var hits = ui.Raycast(new Vector2(x, y));
-                if (hits.Count > 0 && hits[0].GameObject == map.SceneObject) return new Vector2(x, y);
-            }
-        return null;
     }
 
     private void Pointer(Vector2 at)
@@ -243,7 +242,8 @@ public class SoakBenchmark
             var atThird = _samples.MinBy(s => Math.Abs(s.Minutes - third));
             double growth = (end.Sample.RssMb - atThird.Sample.RssMb) / atThird.Sample.RssMb * 100;
             Console.WriteLine(FormattableString.Invariant(
-                $"// soak RSS: start {start.Sample.RssMb:F0} MB, after {atThird.Minutes:F1} min {atThird.Sample.RssMb:F0} MB, end ({end.Minutes:F1} min) {end.Sample.RssMb:F0} MB; growth after {atThird.Minutes:F1} min {growth:F1} %; peak {_samples.Max(s => s.Sample.RssMb):F0} MB; {_rounds} rounds, {_dialogs} dialog turns, {_chatBack} chat lines back"));
+                $"// soak RSS: start {start.Sample.RssMb:F0} MB, after {atThird.Minutes:F1} min {atThird.Sample.RssMb:F0} MB, end ({end.Minutes:F1} min) {end.Sample.RssMb:F0} MB; growth after {atThird.Minutes:F1} min {growth:F1} %; peak {_samples.Max(s => s.Sample.RssMb):F0} MB; {_rounds} rounds: {_opened} of {_dialogs} dialog buttons clicked opened a pop-up, {_dragged} of {_pans} pans dragged the map, {_chatBack} chat lines back"));
+            Console.WriteLine("// soak buttons not shown or that opened no pop-up: " + string.Join(", ", _notOpened));
             Console.WriteLine("// soak start: " + start.Sample);
             Console.WriteLine("// soak at a third: " + atThird.Sample);
             Console.WriteLine("// soak end: " + end.Sample);
