@@ -38,7 +38,10 @@ public class StillScreenBenchmark
     private const int FramesPerTurn = 60;
 
     private RaylibWindow _window = null!;
-    private DevServerHost _server = null!;
+    private DevServerHost? _server;
+
+    /// <summary>A dev server of another process to play against; none, one is started in this process.</summary>
+    internal string? ServerUrl { get; init; }
     private string _data = "";
     private Texture2D _picture;
     private TimeSpan _client, _raw, _clientWall, _rawWall;
@@ -50,11 +53,11 @@ public class StillScreenBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _server = DevServerHost.Start(DevServerOptions.ForTests);
+        if (ServerUrl == null) _server = DevServerHost.Start(DevServerOptions.ForTests);
         _data = Path.Combine(Path.GetTempPath(), "bench-still-" + Environment.ProcessId);
         Directory.CreateDirectory(_data);
         // The client reads the port server's address from the settings in its user folder.
-        File.WriteAllText(Path.Combine(_data, ClientSettings.FILE_NAME), "{ \"port_server_url\": \"" + _server.BaseUrl + "\" }");
+        File.WriteAllText(Path.Combine(_data, ClientSettings.FILE_NAME), "{ \"port_server_url\": \"" + (ServerUrl ?? _server!.BaseUrl) + "\" }");
         _window = new RaylibWindow("still screen benchmark", 1280, 720, new FileRoots(AppContext.BaseDirectory, _data));
         ClientStart.Run(_window.Host);
         Until(LaunchTiming.LoginSceneShown, "the login scene");
@@ -117,7 +120,7 @@ public class StillScreenBenchmark
                 $"// {Shown}: client / raw CPU time {_client / _raw:F3} ({_client.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms; cores {_client / _clientWall:F3} / {_raw / _rawWall:F3}), client frames drawn {_clientFramesDrawn}; compiling settled in {_compileSettled.TotalSeconds:F1} s"));
         Raylib.UnloadTexture(_picture);
         _window.Dispose();
-        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 
@@ -143,7 +146,7 @@ public class StillScreenBenchmark
 
     private TimeSpan _compileSettled;
 
-    private void SignIn()
+    internal void SignIn()
     {
         var scene = (TemplateBase)(GameSkin.isSkin1() ? Game.skin_1.Login.LoginDialogNewScene.Instance! : Game.skin_2.Login.LoginDialogNewScene.Instance!);
         Widget<UIInputField>(scene, "c_passport").text = "player1";
@@ -152,7 +155,7 @@ public class StillScreenBenchmark
         Until(() => FindWidget<UIButton>("c_btn_notify_sure") is { } b && b.SceneObject.ActiveInHierarchy, "the login notice");
     }
 
-    private void EnterGame()
+    internal void EnterGame()
     {
         Click(FindWidget<UIButton>("c_btn_notify_sure")!);
         Until(() => FindWidget<UIButton>("c_btn_enter") is { } b && b.SceneObject.ActiveInHierarchy, "the enter button");
@@ -163,7 +166,7 @@ public class StillScreenBenchmark
     }
 
     // As the player goes there: the main screen's world button.
-    private void ShowWorld()
+    internal void ShowWorld()
     {
         Click(FindWidget<UIButton>("c_world_btn") ?? throw new InvalidOperationException("no world button"));
         Until(() => GameSkin.isSkin1() ? Game.skin_1.WorldRouter.Instance.IsInWorldScene() : Game.skin_2.WorldRouter.Instance.IsInWorldScene(), "the world map");
@@ -177,11 +180,12 @@ public class StillScreenBenchmark
         Until(() => Game.TowerDefense.TDGlobal.CurrentLevel is { LevelRunState: Game.TowerDefense.LevelRunState.PLAYING }, "the battle's level playing");
     }
 
-    // The troop fight viewer on the sample's running fight, its troops marching (the next round an hour away).
-    private void ShowTroopFight()
+    // The troop fight viewer on the sample's running fight, its troops marching (the next round an hour away when the
+    // server is this process's).
+    internal void ShowTroopFight()
     {
         const int RunningFight = 77;
-        DevServer.Game.Handlers.TroopFightHandlers.SetRoundSeconds(_server.World, 3600);
+        if (_server != null) DevServer.Game.Handlers.TroopFightHandlers.SetRoundSeconds(_server.World, 3600);
         PopUpManager.Instance.RemoveAllPopUp();
         var param = new Game.ParamObject();
         param["fid"] = RunningFight;
@@ -233,19 +237,19 @@ public class StillScreenBenchmark
         }
     }
 
-    private static void Click(UIButton button) => button.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+    internal static void Click(UIButton button) => button.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
 
     private static T Widget<T>(TemplateBase template, string key) where T : UIBase =>
         template.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<T>(key, true) ?? throw new InvalidOperationException("no widget " + key);
 
-    private T? FindWidget<T>(string key) where T : UIBase
+    internal T? FindWidget<T>(string key) where T : UIBase
     {
         foreach (var binder in _window.Host.World.FindObjectsOfType<UIBinder>())
             if (binder.GetUIComponent<T>(key, need_debug: false) is { } w) return w;
         return null;
     }
 
-    private void Until(Func<bool> done, string what)
+    internal void Until(Func<bool> done, string what)
     {
         for (int i = 0; i < 1200; i++)
         {
@@ -255,7 +259,7 @@ public class StillScreenBenchmark
         throw new InvalidOperationException("timed out waiting for " + what);
     }
 
-    private void Frames(int n) => _window.RunFrames(n);
+    internal void Frames(int n) => _window.RunFrames(n);
 
     private static unsafe Texture2D ToTexture(byte[] rgba, int w, int h)
     {

@@ -88,18 +88,21 @@ public class WorldPanBenchmark
     }
 
     // A point whose topmost object under the pointer is the map's own (not a figure, a plate or a button over it).
-    private Vector2 PointOnTheMap()
+    private Vector2 PointOnTheMap() => PointOnTheMap(_window) ?? throw new InvalidOperationException("no point of the screen shows the map on top");
+
+    /// <summary>A point of the window whose topmost object is the world map's own, or null when none shows the map on top.</summary>
+    internal static Vector2? PointOnTheMap(RaylibWindow window)
     {
-        var map = _window.Host.World.FindObjectsOfType<WorldMapInput>().FirstOrDefault() ?? throw new InvalidOperationException("no world map input");
-        var ui = UIRuntime.For(_window.Host);
-        int w = _renderer.ScreenWidth, h = _renderer.ScreenHeight;
+        var map = window.Host.World.FindObjectsOfType<WorldMapInput>().FirstOrDefault() ?? throw new InvalidOperationException("no world map input");
+        var ui = UIRuntime.For(window.Host);
+        int w = window.Host.Renderer.ScreenWidth, h = window.Host.Renderer.ScreenHeight;
         for (int y = h / 2; y < h * 7 / 8; y += 20)
             for (int x = w / 4; x < w * 3 / 4; x += 20)
             {
                 var hits = ui.Raycast(new Vector2(x, y));
                 if (hits.Count > 0 && hits[0].GameObject == map.SceneObject) return new Vector2(x, y);
             }
-        throw new InvalidOperationException("no point of the screen shows the map on top");
+        return null;
     }
 
     internal void PanFrame()

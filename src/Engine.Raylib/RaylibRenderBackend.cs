@@ -185,6 +185,18 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _textures[id] = tex;
     }
 
+    /// <summary>The textures and pictures on the device now, and the bytes their pixels take there (four a pixel).</summary>
+    public (int Textures, int Pictures, long Bytes) Held
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var t in _textures.Values) bytes += (long)t.Width * t.Height * 4;
+            foreach (var p in _pictures.Values) bytes += (long)p.Texture.Width * p.Texture.Height * 4;
+            return (_textures.Count, _pictures.Count, bytes);
+        }
+    }
+
     public bool ReadsTexturesBack => true;
 
     /// <summary>

@@ -97,6 +97,29 @@ public class RendererWindowTests
     }
 
     [Fact]
+    public void Sprites_look_at_an_atlas_on_the_device_through_its_alpha_without_the_atlas_keeping_its_pixels()
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("atlas look test", 320, 200, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        // An 8×4 atlas: its left half opaque, its right half opaque but for one texel.
+        var rgba = new byte[8 * 4 * 4];
+        for (int i = 0; i < rgba.Length; i += 4) (rgba[i], rgba[i + 3]) = ((byte)i, 255);
+        rgba[(2 * 8 + 6) * 4 + 3] = 128;
+        var atlas = new Engine.Assets.Texture2D(8, 4, rgba, TextureFilter.Point);
+        var handle = atlas.GetHandle(window.Host.Renderer);
+        Assert.False(atlas.HoldsPixels);
+        foreach (var (x, opaque, hit) in new[] { (0f, true, 1f), (4f, false, 128 / 255f) })
+        {
+            var sprite = new Engine.UI.Sprite("region", handle, new Rect(x, 0, 4, 4), new Vector2(0.5f, 0.5f)) { Pixels = atlas };
+            Assert.Equal(opaque, sprite.OpaqueInside);
+            Assert.Equal(hit, sprite.AlphaAt(0.6f, 0.6f));
+        }
+        Assert.Equal(Enumerable.Range(0, 32).Select(i => rgba[i * 4 + 3]), atlas.Alpha);
+        Assert.False(atlas.HoldsPixels);
+        Assert.Equal(rgba, atlas.Pixels);
+    }
+
+    [Fact]
     public void A_still_window_draws_nothing_yet_reads_back_its_picture_and_draws_a_change_in_the_next_frame()
     {
         using var temp = new TempFolder("window-test");

@@ -41,6 +41,12 @@ public sealed class AssetCatalog : IAssetResolver
 
     public string BundleNameOf(string assetPath) => _bundleNameOf(assetPath);
 
+    /// <summary>How many bundles are loaded now.</summary>
+    public int LoadedBundleCount
+    {
+        get { lock (_gate) return _bundles.Count; }
+    }
+
     public bool IsBundleLoaded(string bundleName)
     {
         lock (_gate) return _bundles.ContainsKey(bundleName);

@@ -7,8 +7,9 @@ namespace Engine.Assets;
 /// it and destroyed when the asset is unloaded. A picture read from a file may be decoded only then
 /// (<see cref="Deferred"/>): until it is first drawn or read it holds its file's bytes, not its pixels. Once a device that keeps the texture's pixels (a window's GPU, or
 /// the software rasteriser, which holds them in this process) has made it, the image lets go of its own copy, so
-/// an image is not held twice; the few that read pixels later (an alpha hit test, the emoji atlas, an upload) read
-/// them back from the device on the render thread, and the image keeps them from then on.
+/// an image is not held twice; the few that read pixels later (the emoji atlas, an upload) read them back from the
+/// device on the render thread, and the image keeps them from then on. What looks only at the image's opacity (an
+/// alpha hit test, a sprite's opaque or visible part) reads <see cref="Alpha"/>, a quarter of the pixels' size.
 /// </summary>
 public sealed class Texture2D : Texture
 {
@@ -103,6 +104,27 @@ public sealed class Texture2D : Texture
         }
         return Pixels;
     }
+
+    /// <summary>
+    /// The image's alpha, one byte a pixel (rows top to bottom), made once from the pixels held, decoded or read back
+    /// from the device and kept; pixels read back for it alone are not kept.
+    /// </summary>
+    public byte[] Alpha
+    {
+        get
+        {
+            lock (_gate)
+            {
+                if (_alpha != null) return _alpha;
+                var px = _pixels ?? (_decode != null || _backend == null ? Pixels : _backend.ReadTexture(_handle));
+                var alpha = new byte[Width * Height];
+                for (int i = 0; i < alpha.Length; i++) alpha[i] = px[i * 4 + 3];
+                return _alpha = alpha;
+            }
+        }
+    }
+
+    private byte[]? _alpha;
 
     /// <summary>True while the image holds its own copy of its pixels.</summary>
     public bool HoldsPixels

@@ -77,7 +77,7 @@ public sealed class Sprite
         y = Math.Clamp(y, (int)Rect.Y, Math.Max((int)Rect.Y, (int)MathF.Ceiling(Rect.YMax) - 1));
         x = Math.Clamp(x, 0, tex.Width - 1);
         y = Math.Clamp(y, 0, tex.Height - 1);
-        return tex.Pixels[(y * tex.Width + x) * 4 + 3] / 255f;
+        return tex.Alpha[y * tex.Width + x] / 255f;
     }
 
     public Rect Rect { get; }
@@ -108,10 +108,10 @@ public sealed class Sprite
         x0 = Math.Max(0, x0); y0 = Math.Max(0, y0);
         x1 = Math.Min(tex.Width, x1); y1 = Math.Min(tex.Height, y1);
         if (x1 <= x0 || y1 <= y0) return false;
-        var px = tex.Pixels;
+        var alpha = tex.Alpha;
         for (int y = y0; y < y1; y++)
             for (int x = x0; x < x1; x++)
-                if (px[(y * tex.Width + x) * 4 + 3] != 255) return false;
+                if (alpha[y * tex.Width + x] != 255) return false;
         return true;
     }
 
@@ -146,13 +146,13 @@ public sealed class Sprite
         if (x1 - x0 < 8 || y1 - y0 < 8 || hw <= 0 || hh <= 0) return null;
         float cx = Rect.X + hw, cy = Rect.Y + hh;
         float outer = 0, inner = float.MaxValue;
-        var px = tex.Pixels;
+        var alpha = tex.Alpha;
         for (int y = y0; y < y1; y++)
         {
             float v = MathF.Abs(y + 0.5f - cy) / hh;
             for (int x = x0; x < x1; x++)
             {
-                if (px[(y * tex.Width + x) * 4 + 3] == 0) continue;
+                if (alpha[y * tex.Width + x] == 0) continue;
                 float d = MathF.Abs(x + 0.5f - cx) / hw + v;
                 if (d > outer) outer = d;
                 if (d < inner) inner = d;

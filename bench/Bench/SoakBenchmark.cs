@@ -1,0 +1,254 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Assets;
+using Engine.Raylib;
+using Engine.UI;
+using Game;
+using Orvane;
+
+namespace Bench;
+
+/// <summary>
+/// Whether the client's memory stays flat in play: the client brought to the city as a player goes there (the window
+/// of <see cref="StillScreenBenchmark"/>, against the dev server whose address SOAK_SERVER gives, else one in this
+/// process) plays rounds of the main screens for SOAK_MINUTES minutes (30 when not given; a fraction for a short
+/// run) at the window's 60 frames a second. A round: the city a while; the world map, panned back and forth by
+/// pointer events sent to the window through the X server, and the city again; ten dialogs opened by the main
+/// screen's buttons and closed; the troop fight viewer watched and closed; the chat opened, a line sent and come back,
+/// and closed. The process's resident size is read at the start (in the city) and thirty times through the run, with
+/// what holds it: the GC heap (its committed bytes and what its last collection left), the pages the process maps
+/// by kind (unnamed memory, the GL driver, the runtime's native heap, code), the textures and pictures on the GPU
+/// device and their bytes, and the asset bundles loaded. The cleanup writes the resident size at the start, after
+/// a third of the run (ten minutes of thirty) and at the end, the growth after that third, and the last breakdown.
+/// It runs on its own (<c>Bench soak</c>), as bench/soak runs it, with the dev server started apart so that what it
+/// holds is not counted.
+/// </summary>
+public class SoakBenchmark
+{
+    private static readonly string[] DialogButtons =
+    {
+        "c_hero_btn", "c_package_btn", "c_mail_btn", "c_task_btn", "c_rank_btn", "c_shop_btn", "c_activity_btn",
+        "c_report_btn", "c_welfare_btn", "c_troop_btn", "c_union_btn", "c_people_btn", "c_building_btn", "c_arena_btn",
+    };
+
+    private const int DialogsARound = 10, PanStep = 6, PanSteps = 20;
+
+    private readonly StillScreenBenchmark _client = new()
+    {
+        Shown = StillScreenBenchmark.Screen.MainScreen,
+        ServerUrl = Environment.GetEnvironmentVariable("SOAK_SERVER") is { Length: > 0 } url ? url : null,
+    };
+
+    private RaylibWindow _window = null!;
+    private nint _display;
+    private int _rounds, _next, _dialogs, _opened, _pans, _dragged, _chatSerial, _chatBack;
+    private readonly List<(double Minutes, Sample Sample)> _samples = new();
+    private readonly SortedSet<string> _notOpened = new(StringComparer.Ordinal);
+
+    internal readonly record struct Sample(double RssMb, double GcCommittedMb, double GcHeapMb, double AnonMb, double GlMb,
+        double NativeHeapMb, double CodeMb, int Textures, int Pictures, double TextureMb, int Bundles, int Objects)
+    {
+        public override string ToString() => FormattableString.Invariant(
+            $"RSS {RssMb:F0} MB: GC heap {GcHeapMb:F0} MB ({GcCommittedMb:F0} committed), unnamed pages {AnonMb:F0}, GL driver {GlMb:F0}, native heap {NativeHeapMb:F0}, code and files {CodeMb:F0}; GPU {Textures} textures + {Pictures} pictures, {TextureMb:F0} MB; {Bundles} bundles loaded; {Objects} scene objects");
+    }
+
+    private static double Minutes => Environment.GetEnvironmentVariable("SOAK_MINUTES") is { Length: > 0 } m
+        ? double.Parse(m, CultureInfo.InvariantCulture) : 30;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _client.Setup();
+        _window = _client.Window;
+        _window.Host.TargetFrameRate = 60;
+        Raylib_cs.Raylib.SetTargetFPS(60);
+        _display = Xlib.XOpenDisplay(0);
+        if (_display == 0 || !Xlib.XTestQueryExtension(_display, out _, out _, out _, out _))
+            throw new InvalidOperationException("the display has no test extension to send the window pointer events with");
+        if (GameSkin.isSkin2()) Game.skin_2.ChatRouter.Instance.LineAdded += (line, _) =>
+        {
+            if (line.content_without_color.Contains("soak ", StringComparison.Ordinal)) _chatBack++;
+        };
+    }
+
+    [Benchmark]
+    public void Play()
+    {
+        var length = TimeSpan.FromMinutes(Minutes);
+        var clock = Stopwatch.StartNew();
+        var nextSample = TimeSpan.Zero;
+        while (true)
+        {
+            if (clock.Elapsed >= nextSample)
+            {
+                var s = Take();
+                _samples.Add((clock.Elapsed.TotalMinutes, s));
+                Console.WriteLine(FormattableString.Invariant($"// soak at {clock.Elapsed.TotalMinutes:F1} min, {_rounds} rounds: {s}"));
+                nextSample += length / 30;
+            }
+            if (clock.Elapsed >= length) break;
+            Round();
+        }
+    }
+
+    private void Round()
+    {
+        _client.Frames(120);
+        World();
+        // Ten dialogs, the buttons the city shows taken in turn.
+        for (int i = 0, opened = 0; opened < DialogsARound && i < 2 * DialogButtons.Length; i++)
+            if (Dialog(DialogButtons[_next++ % DialogButtons.Length])) opened++;
+        Fight();
+        Chat();
+        _rounds++;
+    }
+
+    private void World()
+    {
+        _client.ShowWorld();
+        _client.Frames(60);
+        if (WorldPanBenchmark.PointOnTheMap(_window) is { } at)
+        {
+            var pointer = at;
+            Pointer(pointer);
+            _client.Frames(2);
+            Xlib.XTestFakeButtonEvent(_display, 1, true, 0);
+            Xlib.XSync(_display, false);
+            _client.Frames(2);
+            for (int i = 0; i < 4 * PanSteps; i++)
+            {
+                int leg = i / PanSteps % 2 == 0 ? 1 : -1;
+                pointer += new Vector2(PanStep * leg, PanStep / 2 * leg);
+                Pointer(pointer);
+                _client.Frames(1);
+            }
+            _pans++;
+            if (_window.Host.World.FindObjectsOfType<Game.World.WorldMapInput>().FirstOrDefault() is { Dragging: true }) _dragged++;
+            Xlib.XTestFakeButtonEvent(_display, 1, false, 0);
+            Xlib.XSync(_display, false);
+            _client.Frames(30);
+        }
+        BackToCity();
+    }
+
+    private void BackToCity()
+    {
+        bool InCity() => !(GameSkin.isSkin1() ? Game.skin_1.WorldRouter.Instance.IsInWorldScene() : Game.skin_2.WorldRouter.Instance.IsInWorldScene());
+        if (_client.FindWidget<UIButton>("c_city_btn") is { } city && city.SceneObject.ActiveInHierarchy) StillScreenBenchmark.Click(city);
+        else StillScreenBenchmark.Click(_client.FindWidget<UIButton>("c_world_btn") ?? throw new InvalidOperationException("no city button on the world map"));
+        _client.Until(InCity, "the city again");
+        _client.Frames(30);
+    }
+
+    // The dialog of a button of the city, opened and closed; false when the city does not show the button.
+    private bool Dialog(string key)
+    {
+        if (_client.FindWidget<UIButton>(key) is not { } button || !button.SceneObject.ActiveInHierarchy)
+        {
+            _notOpened.Add(key + " (not shown)");
+            return false;
+        }
+        StillScreenBenchmark.Click(button);
+        _dialogs++;
+        _client.Frames(45);
+        if (PopUpManager.Instance.GetPopUpCount() > 0) _opened++;
+        else _notOpened.Add(key);
+        PopUpManager.Instance.RemoveAllPopUp();
+        _client.Frames(20);
+        return true;
+    }
+
+    private void Fight()
+    {
+        _client.ShowTroopFight();
+        _client.Frames(180);
+        PopUpManager.Instance.RemoveAllPopUp();
+        _client.Frames(30);
+    }
+
+    private void Chat()
+    {
+        if (!GameSkin.isSkin2()) return;
+        Game.skin_2.ChatRouter.Instance.ShowChatDialog();
+        _client.Until(() => Game.skin_2.Chat.ChatDialog.Instance is { } d && d.SceneObject.ActiveInHierarchy, "the chat window");
+        int back = _chatBack;
+        Game.skin_2.ChatService.Instance.sendWorldMsg("soak " + (++_chatSerial).ToString(CultureInfo.InvariantCulture), "");
+        _client.Until(() => _chatBack > back, "the chat line back");
+        _client.Frames(30);
+        PopUpManager.Instance.RemoveAllPopUp();
+        _client.Frames(20);
+    }
+
+    private void Pointer(Vector2 at)
+    {
+        var window = Raylib_cs.Raylib.GetWindowPosition();
+        Xlib.XTestFakeMotionEvent(_display, -1, (int)MathF.Round(window.X + at.X), (int)MathF.Round(window.Y + at.Y), 0);
+        Xlib.XSync(_display, false);
+    }
+
+    private Sample Take()
+    {
+        var gc = GC.GetGCMemoryInfo(GCKind.Any);
+        var pages = Pages();
+        var (textures, pictures, bytes) = ((RaylibRenderBackend)_window.Host.Renderer).Held;
+        int bundles = BuiltInResources.Source is AssetCatalog catalog ? catalog.LoadedBundleCount : 0;
+        const double Mb = 1024 * 1024;
+        return new Sample(pages.Rss / 1024.0, GC.GetGCMemoryInfo().TotalCommittedBytes / Mb, gc.HeapSizeBytes / Mb,
+            pages.Anon / 1024.0, pages.Gl / 1024.0, pages.Heap / 1024.0, pages.Files / 1024.0,
+            textures, pictures, bytes / Mb, bundles, _window.Host.World.Roots.Sum(Count));
+    }
+
+    private static int Count(Transform t) => 1 + t.Children.Sum(Count);
+
+    // The process's resident pages in KB, by what they map.
+    private static (long Rss, long Anon, long Gl, long Heap, long Files) Pages()
+    {
+        long rss = 0, anon = 0, gl = 0, heap = 0, files = 0;
+        string name = "";
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            if (MapLine.IsMatch(line))
+            {
+                var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                name = parts.Length > 5 ? parts[5].Trim() : "";
+                continue;
+            }
+            if (!line.StartsWith("Rss:", StringComparison.Ordinal)) continue;
+            long kb = long.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
+            rss += kb;
+            if (name.Contains("libLLVM", StringComparison.Ordinal) || name.Contains("_dri.so", StringComparison.Ordinal)
+                || name.Contains("libgallium", StringComparison.Ordinal) || name.Contains("libGL", StringComparison.Ordinal)) gl += kb;
+            else if (name == "[heap]") heap += kb;
+            else if (name.Length == 0 || name.StartsWith('[')) anon += kb;
+            else files += kb;
+        }
+        return (rss, anon, gl, heap, files);
+    }
+
+    private static readonly Regex MapLine = new("^[0-9a-f]+-[0-9a-f]+ ", RegexOptions.Compiled);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (_samples.Count >= 2)
+        {
+            var start = _samples[0];
+            var end = _samples[^1];
+            double third = end.Minutes / 3;
+            var atThird = _samples.MinBy(s => Math.Abs(s.Minutes - third));
+            double growth = (end.Sample.RssMb - atThird.Sample.RssMb) / atThird.Sample.RssMb * 100;
+            Console.WriteLine(FormattableString.Invariant(
+                $"// soak RSS: start {start.Sample.RssMb:F0} MB, after {atThird.Minutes:F1} min {atThird.Sample.RssMb:F0} MB, end ({end.Minutes:F1} min) {end.Sample.RssMb:F0} MB; growth after {atThird.Minutes:F1} min {growth:F1} %; peak {_samples.Max(s => s.Sample.RssMb):F0} MB; {_rounds} rounds: {_opened} of {_dialogs} dialog buttons clicked opened a pop-up, {_dragged} of {_pans} pans dragged the map, {_chatBack} chat lines back"));
+            Console.WriteLine("// soak buttons not shown or that opened no pop-up: " + string.Join(", ", _notOpened));
+            Console.WriteLine("// soak start: " + start.Sample);
+            Console.WriteLine("// soak at a third: " + atThird.Sample);
+            Console.WriteLine("// soak end: " + end.Sample);
+        }
+        if (_display != 0) Xlib.XCloseDisplay(_display);
+        _client.Cleanup();
+    }
+}
