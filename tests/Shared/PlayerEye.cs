@@ -42,6 +42,9 @@ internal readonly record struct RectangleF(float X, float Y, float Width, float 
 
     public bool Inside(RectangleF o, float slack = 1f) =>
         X >= o.X - slack && Y >= o.Y - slack && Right <= o.Right + slack && Bottom <= o.Bottom + slack;
+
+    /// <summary>True when the two share some area (touching edges share none).</summary>
+    public bool Overlaps(RectangleF o) => X < o.Right && o.X < Right && Y < o.Bottom && o.Y < Bottom;
 }
 
 /// <summary>

@@ -28,24 +28,28 @@ public static class PlaceholderArt
 
     public static Sprite ForName(string name) => ForName(name, KindOf(name));
 
-    public static Sprite ForName(string name, Kind kind) =>
+    public static Sprite ForName(string name, Kind kind) => ForName(name, kind, "placeholder", MarkPlaceholder);
+
+    // A panel or a disc from the name, cached under the prefix: a missing name's art is a sprite of its own, never the
+    // one an atlas that declares the same name draws.
+    private static Sprite ForName(string name, Kind kind, string prefix, Action<Sprite> onMade) =>
         kind == Kind.Panel
-            ? GeneratedSprites.GetDeferred("placeholder-panel:" + name, PanelSize, PanelSize, PanelBorder, name, () => PanelPixels(name),
-                MarkUnwritten)
-            : Disc("placeholder-disc:" + name, name, name);
+            ? GeneratedSprites.GetDeferred(prefix + "-panel:" + name, PanelSize, PanelSize, PanelBorder, name, () => PanelPixels(name),
+                sprite => { onMade(sprite); MarkUnwritten(sprite); })
+            : Disc(prefix + "-disc:" + name, name, name, onMade);
 
     /// <summary>
     /// An icon disc for the sprite <paramref name="name"/> that shows the initials of <paramref name="label"/>, for
     /// names that say nothing by themselves (a resource numbered "1" drawn as "Food"). The sprite keeps its own name.
     /// </summary>
-    public static Sprite ForName(string name, string label) => Disc("placeholder-disc:" + name + "|" + label, name, label);
+    public static Sprite ForName(string name, string label) => Disc("placeholder-disc:" + name + "|" + label, name, label, MarkPlaceholder);
 
     // An icon disc whose pixels are drawn at its first draw, in the faces the host has now.
-    private static Sprite Disc(string key, string name, string label)
+    private static Sprite Disc(string key, string name, string label, Action<Sprite> onMade)
     {
         var fonts = RealFonts();
         return GeneratedSprites.GetDeferred(key, DiscSize, DiscSize, default, name, () => DiscPixels(label, DiscSize, TintOf(label), fonts),
-            MarkPlaceholder);
+            onMade);
     }
 
     /// <summary>
@@ -129,19 +133,21 @@ public static class PlaceholderArt
     /// Placeholder art for a sprite that a reference named and nothing holds (no atlas has it, nor declares it as a
     /// name without art): a missing picture, drawn from its name as <see cref="ForName(string)"/> draws it.
     /// </summary>
-    public static Sprite Missing(string name)
-    {
-        MissingNames.TryAdd(name, 0);
-        return ForName(name);
-    }
+    public static Sprite Missing(string name) => ForName(name, KindOf(name), "placeholder-missing", MarkMissing);
 
     /// <summary>
     /// True for placeholder art drawn for a sprite a reference named and nothing held (see <see cref="Missing"/>),
-    /// false for the names an atlas declares without art.
+    /// false for the names an atlas declares without art, whatever other references missed the same name.
     /// </summary>
-    public static bool IsMissing(Sprite? sprite) => IsPlaceholder(sprite) && MissingNames.ContainsKey(sprite!.Name);
+    public static bool IsMissing(Sprite? sprite) => sprite != null && MissingSprites.TryGetValue(sprite, out _);
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> MissingNames = new(StringComparer.Ordinal);
+    private static readonly ConditionalWeakTable<Sprite, object> MissingSprites = new();
+
+    private static void MarkMissing(Sprite sprite)
+    {
+        MarkPlaceholder(sprite);
+        MissingSprites.AddOrUpdate(sprite, Mark);
+    }
 
     /// <summary>True for sprites made here from a name.</summary>
     public static bool IsPlaceholder(Sprite? sprite) => sprite != null && Placeholders.TryGetValue(sprite, out _);

@@ -14,6 +14,27 @@ namespace Client.Tests.Activity;
 /// </summary>
 public sealed class CelebrationRoadTests
 {
+    /// <summary>The main screen's celebration countdown reads whole inside its button, frame after frame.</summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_celebration_countdown_reads_inside_its_button_on_the_main_screen(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        ActivityRoad.CloseProtectionNotice(h, eye);
+        Wait.Frames(h.Headless, () => ActivityManager.Instance.cele_event_dict.Count == 4, "the celebration's events");
+        var time = h.Headless.Host.World.FindObjectsOfType<Engine.UI.Text>(true).Single(t => t.SceneObject.Name == "c_txt_cele_time");
+        Wait.Frames(h.Headless, () => time.SceneObject.ActiveInHierarchy && time.text.Contains(':'), "the celebration's countdown");
+        for (int frame = 0; frame < 5; frame++)
+        {
+            var seen = eye.See(time.text);
+            Assert.True(seen.Fault == null, $"the countdown \"{seen.Shown}\" at {seen.Box}: {seen.Fault}");
+            h.Step();
+        }
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]

@@ -91,7 +91,13 @@ public sealed class StableLevelUpRoadTests
 
         eye.Press("\u2713");
         eye.Press("Level up");
-        eye.SeeSoon("Levelled up.");
+        var said = eye.SeeSoon("Levelled up.");
+        // Skin 2's success effect says it too, beside the prompt, not over it.
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            var shown = eye.SeeSoon("Levelled up!");
+            Assert.False(said.Box.Overlaps(shown.Box), $"the prompt \"{said.Shown}\" at {said.Box} lies over the effect's \"{shown.Shown}\" at {shown.Box}");
+        }
         Wait.Frames(eye.Screen.Step, () => MountLevelUpLogic.Instance!._mount == null, "the mount levelled up");
         Assert.Equal([1, 6], Counts(h));
         // With the material still held, the next level-up asks for a mount.

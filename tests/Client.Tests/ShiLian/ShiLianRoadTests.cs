@@ -129,6 +129,29 @@ public sealed class ShiLianRoadTests
         }
     }
 
+    /// <summary>
+    /// The floor number's word and digit are the trials atlas's own pictures, seen as the player sees them, even after
+    /// another screen looked the same names up where nothing holds them (a "1" or a "di" of an atlas that lacks it).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_floor_numbers_pictures_are_seen_whatever_another_screen_missed_of_the_same_names(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        // What a template draws for a reference to a sprite that nothing holds.
+        foreach (var name in new[] { "1", "di", "guan" }) Engine.Art.PlaceholderArt.Missing(name);
+        new Game.LinkTargetsOverModules(skin).ShowShiLianDialog();
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
+        IShiLianSkin router = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.ShiLianRouter.Instance : Game.skin_2.ShiLianRouter.Instance;
+        var word = router.CodeSprite("di");
+        Assert.NotNull(word);
+        var seen = eye.SeePicture(word!.Name);
+        eye.SeePicture(router.CodeSprite("1")!.Name, new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
+    }
+
     /// <summary>A sprite's alpha at a point of its rect (u, v from its top left), from its texture or the pixels it was made of.</summary>
     private static float Alpha(Sprite sprite, float u, float v)
     {

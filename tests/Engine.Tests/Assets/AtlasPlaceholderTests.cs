@@ -38,6 +38,36 @@ public sealed class AtlasPlaceholderTests : IDisposable
         Assert.NotSame(atlas.GetSprite("1"), PlaceholderArt.ForName("1", PlaceholderArt.Kind.IconDisc));
     }
 
+    /// <summary>
+    /// A name one atlas declares without art and another reference misses ("1" of a digit atlas, looked up in an atlas
+    /// that lacks it): the miss is a missing picture, the declared name stays a name drawn by design, in every kind.
+    /// </summary>
+    [Theory]
+    [InlineData("disc", "1")]
+    [InlineData("panel", "guan")]
+    [InlineData("glyph", "1")]
+    [InlineData("figure", "di")]
+    public void A_name_missed_by_one_reference_stays_declared_in_the_atlas_that_holds_it(string kind, string name)
+    {
+        var declaring = Decode($$"""{ "placeholders": ["{{name}}"], "placeholderKind": "{{kind}}" }""");
+        var lacking = Decode("""{ "placeholders": ["other"] }""");
+        var resolver = new Atlases(new() { ["Assets/a.spriteatlas"] = declaring, ["Assets/b.spriteatlas"] = lacking });
+
+        var missed = SpriteLookup.Find(resolver, "Assets/b.spriteatlas#" + name);
+        var held = SpriteLookup.Find(resolver, "Assets/a.spriteatlas#" + name);
+
+        Assert.True(PlaceholderArt.IsMissing(missed), $"{kind} '{name}' looked up where no atlas holds it");
+        Assert.False(PlaceholderArt.IsMissing(held), $"{kind} '{name}' looked up in the atlas that declares it");
+        Assert.False(PlaceholderArt.IsMissing(PlaceholderArt.ForName(name)), $"'{name}' drawn from its name by design");
+        Assert.NotSame(missed, held);
+        Assert.Equal(name, held.Name);
+    }
+
+    private sealed class Atlases(Dictionary<string, SpriteAtlas> atlases) : IAssetResolver
+    {
+        public object? Resolve(string assetPath, Type? type) => atlases.GetValueOrDefault(assetPath);
+    }
+
     [Fact]
     public void The_frames_of_a_waving_pennant_share_one_texture_each_with_its_own_picture_and_a_still_one_keeps_its_own()
     {

@@ -15,6 +15,7 @@ public class PlayerEyePicturesTests
     {
         { "set", null },
         { "declared without art", null }, // an atlas that names the face without art draws it from its name
+        { "declared without art, missed by another reference", null }, // a miss elsewhere leaves the declared face seen
         { "left unset", "no picture within 300 px of 1110,540 shows \"hero_boy_3\"; the nearest shows \"hero_frame\"" },
         { "missing", "cannot be seen: picture \"hero_boy_3\" at 760,440 200×200 (missing picture: nothing holds it" },
         { "covered", "cannot be seen: picture \"hero_boy_3\" at 760,440 200×200 (under the picture \"banner\")" },
@@ -39,6 +40,7 @@ public class PlayerEyePicturesTests
             "left unset" => Real("hero_frame"),
             "missing" => PlaceholderArt.Missing("hero_boy_3"),
             "declared without art" => PlaceholderArt.ForName("hero_boy_3_declared"),
+            "declared without art, missed by another reference" => DeclaredAfterAMiss("hero_boy_3"),
             _ => Real("hero_boy_3"),
         };
         if (face == "covered") s.Image("banner", -100, 0, 300, 80).Sprite = Real("banner");
@@ -51,6 +53,11 @@ public class PlayerEyePicturesTests
         }
         s.Step();
         var eye = new PlayerEye(s.Headless);
+        static Sprite DeclaredAfterAMiss(string face)
+        {
+            PlaceholderArt.Missing(face);
+            return PlaceholderArt.ForName(face);
+        }
         var seenName = eye.See("Guan Yu");
         string wanted = face == "declared without art" ? "hero_boy_3_declared" : "hero_boy_3";
 
