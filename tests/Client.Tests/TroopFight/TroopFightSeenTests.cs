@@ -56,11 +56,12 @@ public sealed class TroopFightSeenTests
         await using var s = TroopFightRoadTests.Open(skin, TroopFightRoadTests.LiveFid);
         var eye = new PlayerEye(s.Headless);
         var fight = TroopFightRoadTests.View(s).Transform;
-        List<SeenPicture> Written() => [.. eye.Pictures().Where(p => p.Seen && Engine.Art.PlaceholderArt.ShowsWriting(p.Component.ActiveSprite)
-            && p.Component.Transform.IsChildOf(fight))];
+        List<SeenPicture> OnField() => [.. eye.Pictures().Where(p => p.Seen && p.Component.Transform.IsChildOf(fight))];
+        List<SeenPicture> Written() => [.. OnField().Where(p => Engine.Art.PlaceholderArt.ShowsWriting(p.Component.ActiveSprite))];
         float middle = s.Headless.Renderer.ScreenWidth / 2f;
-        // Both sides' rows stand on the field, each with its picture.
-        s.Frames(() => Written() is var w && w.Any(p => p.Box.Right < middle) && w.Any(p => p.Box.X > middle), "written pictures on both halves of the field");
+        // Both sides' rows stand on the field, each with its picture (a figure, or a panel naming its kind where a kind
+        // has no figure yet).
+        s.Frames(() => OnField() is var w && w.Any(p => p.Box.Right < middle) && w.Any(p => p.Box.X > middle), "pictures on both halves of the field");
         var backwards = Written().Where(p => p.Component.Transform.LocalToWorldMatrix.M11 < 0).Select(p => $"{p.Name} at {p.Box}").ToList();
         Assert.True(backwards.Count == 0, "drawn mirrored, reading backwards: " + string.Join(", ", backwards));
     }
