@@ -18,6 +18,8 @@ public class EntryUnderLoadWindowTests(ITestOutputHelper output)
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_main_screen_follows_the_entry_into_the_city_on_a_busy_machine(GameSkin.Skin skin)
     {
+        using var load = new CpuLoad(Environment.ProcessorCount);
+        using var pool = new PoolLoad(Environment.ProcessorCount * 2);
         await using var game = new WindowGame(skin);
         var eye = game.Eye;
         eye.PressSoon("Your account name");
@@ -26,9 +28,6 @@ public class EntryUnderLoadWindowTests(ITestOutputHelper output)
         eye.Type("dev-token-player1");
         eye.PressSoon("Log in");
         eye.PressSoon("OK");
-        // The machine and the pool are loaded from here: what is under test is the entry, not the start-up before it.
-        using var load = new CpuLoad(Environment.ProcessorCount);
-        using var pool = new PoolLoad(Environment.ProcessorCount * 2);
         var clock = Stopwatch.StartNew();
         eye.PressSoon("Enter Game");
         TimeSpan? entered = null;
