@@ -92,11 +92,13 @@ public class BagTests
         await using (var server = DevServerHost.Start(options))
         await using (var client = await LoggedInAsync(server))
         {
-            // The bound entry of 1 bound + 2 free: 2 taken, the bound one first.
+            // The bound entry of 1 bound + 2 free: 2 taken, the bound one first; their two souls take two soul places.
+            var soulPlaces = await FreePlacesAsync(client, SoulPlaces);
             var (used, r) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = BagHandlers.SoulBox, count = 2, mode = 1 });
             Assert.Equal((1, 1), (used, (int)r.ReadByte()));
             Assert.Contains("Soul Box", r.ReadString());
             Assert.Equal((0, 1), CountsOf(await TabAsync(client, 6), BagHandlers.SoulBox));
+            Assert.Equal(soulPlaces - 2, (await AskAsync(client, SoulSpace, new BagGoodsIdRequest())).Body.ReadInt());
 
             // Too many for the free entry: refused in words, nothing used.
             (used, r) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = 101003, count = 5, mode = 0 });
@@ -164,6 +166,24 @@ public class BagTests
         Assert.Equal(2, player.FreeArmors.Count(a => a.Uaid > 520_000 && a.Quality >= 3));
     }
 
+    private const int SoulPlaces = 0, GodWeaponPlaces = 23;
+
+    /// <summary>The bag's free soul places (its soul tab's slots less the souls listed) or god-weapon places (its equipment tab's kind 23).</summary>
+    private static async Task<int> FreePlacesAsync(RawGameClient client, int kind)
+    {
+        if (kind == SoulPlaces)
+        {
+            var (paged, souls) = await AskAsync(client, global::Game.ProcDef.USER_PROC_GET_SOUL_BY_PAGE, new SoulPageRequest { per_page = 21 });
+            Assert.Equal(1, paged);
+            var soulPage = souls.Read<SoulPageReply>();
+            return soulPage.reserved - soulPage.total;
+        }
+        var (listed, page) = await AskAsync(client, global::Game.ProcDef.USER_GET_ARMOR_AND_MOUNT_BY_PAGE, new BagArmorPageRequest { armor_type = kind });
+        Assert.Equal(1, listed);
+        var head = page.Read<BagArmorPageReply>();
+        return head.package_slot_count - head.total_count;
+    }
+
     /// <summary>The bag's armor places: its slots and the pieces and mounts it holds, as its equipment tab shows them, and its free places.</summary>
     private static async Task<(int Slots, int Held, int Free)> RoomAsync(RawGameClient client)
     {
@@ -225,13 +245,15 @@ public class BagTests
             (merged, r) = await AskAsync(client, Merge, new BagMergeRequest { gid = 632004, count = 1 });
             Assert.Contains("soul altar", r.ReadString());
 
-            // The choice box: its head (the bag's five free armor places among its counts), three goods lines and an
-            // armor line of a kind byte, id, count and armor record.
+            // The choice box: its head (the bag's five free armor places, its free soul and god-weapon places among its
+            // counts), three goods lines and an armor line of a kind byte, id, count and armor record.
             var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
             EquipmentHandlers.LeaveFreeArmorPlaces(server.World, uid, 5);
+            var (souls, weapons) = (await FreePlacesAsync(client, SoulPlaces), await FreePlacesAsync(client, GodWeaponPlaces));
+            Assert.Equal(souls, (await AskAsync(client, SoulSpace, new BagGoodsIdRequest())).Body.ReadInt());
             var (ok, d) = await AskAsync(client, ChoiceDetail, new BagGoodsIdRequest { gid = BagHandlers.ChoiceBox });
             Assert.Equal(1, ok);
-            Assert.Equal((1, BagHandlers.ChoiceBox, 3, 5, 2, 1), (d.ReadByte(), d.ReadInt(), d.ReadInt(), d.ReadInt(), d.ReadInt(), d.ReadInt()));
+            Assert.Equal((1, BagHandlers.ChoiceBox, 3, 5, souls, weapons), (d.ReadByte(), d.ReadInt(), d.ReadInt(), d.ReadInt(), d.ReadInt(), d.ReadInt()));
             foreach (var g in BagHandlers.ChoiceGoods)
             {
                 Assert.Equal(1, d.ReadByte());

@@ -19,12 +19,16 @@ public partial class LedgerConservationTests
         ("temper", TemperAsync), ("armor level-up", ArmorLevelUpAsync), ("strengthen", StrengthenAsync), ("forge a god weapon", ForgeGodWeaponAsync),
     ];
 
-    /// <summary>One of the forge's sample pieces (the forge adds them to the bag when first used).</summary>
+    /// <summary>One of the forge's sample pieces (the forge adds them to a sample player's bag when first used; a new lord has none).</summary>
     private static long SamplePiece(Random random) => 510001 + random.Next(26);
 
-    /// <summary>What the ledger holds of a goods: the journal's last count of it, or the module's start when nothing has moved it.</summary>
-    private static long HeldNow(DevServerHost server, Lord lord, int gid, long start) =>
-        server.World.Journal.Entries().LastOrDefault(e => e.Uid == lord.Uid && e.Holding == Goods(gid)) is { } last ? last.After : start;
+    /// <summary>
+    /// What the ledger holds of a goods: the journal's last count of it, or, when nothing has moved it, the module's
+    /// start (<paramref name="sampleStart"/> for a sample player, none for a new lord).
+    /// </summary>
+    private static long HeldNow(DevServerHost server, Lord lord, int gid, long sampleStart) =>
+        server.World.Journal.Entries().LastOrDefault(e => e.Uid == lord.Uid && e.Holding == Goods(gid)) is { } last ? last.After
+        : DevServer.Data.SampleHistory.Carries(lord.Uid) ? sampleStart : 0;
 
     private static async Task<Dictionary<string, long>?> TemperAsync(Lord lord, DevServerHost server, Random random)
     {

@@ -85,7 +85,20 @@ public class NewLordStartTests : IAsyncLifetime
             var info = (await PushAsync(c, ProcDef.KFWSLD_PROC_USER_GET_INFO, ProcDef.KFWSLD_PROC_USER_GET_INFO)).Read<KFWSLDInfoPush>().user_info;
             return info.game_count + info.week_game_count + info.week_finish_reward;
         }),
-        // The bag's own tabs (the speed-ups and the resource goods are other stores', which the tutorial spends).
+        // What he holds in the bag and the workshops: the forge's pieces and mounts, the workshop's god weapons, the
+        // seals, the souls and every module's goods are what he got, and on a fresh start he got none. (The
+        // speed-ups are another store's, which the tutorial spends.)
+        new("armor, god weapons and mounts in the bag", static async (c, _) => await EquipmentHeldAsync(c, 0)),
+        new("seals", static async (c, _) => await EquipmentHeldAsync(c, 24)),
+        new("mounts in the stable", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH, new MountPageRequest { kind = 2 })).Read<MountPageReply>().total),
+        new("souls", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_PROC_GET_SOUL_BY_PAGE, new SoulPageRequest { per_page = 21 })).Read<SoulPageReply>().total),
+        new("resource goods", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST, new BagGoodsListRequest { goods_type = 3 })).Read<BagGoodsListReply>().goods.Sum(g => g.binding_count + g.free_count)),
+        new("tempering material", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_PROC_CUILIANSHI_NUM)).Read<CountReply>().count),
+        new("seal jades", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.USER_PROC_SEAL_PREPARE_MAKE_GET_MATERIALS_INFO)).Read<SealMakeMaterialsReply>().materials.Sum(m => m.goods.binding_count)),
+        // The bag's own tabs.
         new("bag goods and cards", static async (c, _) =>
         {
             var n = 0;
@@ -137,6 +150,10 @@ public class NewLordStartTests : IAsyncLifetime
             if (await past.Count(client, cid) == 0) bare.Add(past.What);
         Assert.Empty(bare);
     }
+
+    /// <summary>What the bag's equipment tab lists of a kind (0: armor, god weapons and mounts; 24: seals).</summary>
+    private static async Task<int> EquipmentHeldAsync(RawGameClient client, int kind) =>
+        (await ReplyAsync(client, ProcDef.USER_GET_ARMOR_AND_MOUNT_BY_PAGE, new BagArmorPageRequest { armor_type = kind })).Read<BagArmorPageReply>().total_count;
 
     private static int Done(IEnumerable<TaskUserFields> tasks) => Done(tasks.SelectMany(t => t.targets));
 

@@ -15,9 +15,12 @@ internal static class RawAsks
     }
 
     /// <summary>The reply's result byte and a reader of what follows it.</summary>
-    public static async Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields body)
+    public static Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields body) => AskAsync(client, proc, new WireWriter().Write(body).ToArray());
+
+    /// <summary>A request of that body (none by default), and its reply's result byte and a reader of what follows it.</summary>
+    public static async Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, byte[]? body = null)
     {
-        await client.SendAsync(proc, 3, new WireWriter().Write(body).ToArray());
+        await client.SendAsync(proc, 3, body ?? []);
         var reply = (await client.ReadUntilAsync(proc)).Body;
         return (reply[0], new WireReader(reply[1..]));
     }

@@ -102,6 +102,20 @@ internal sealed class ServerRecords : IAsyncDisposable
         return page.package_slot_count - page.total_count;
     }
 
+    /// <summary>The bag's free soul places as its soul tab shows them: the slots less the free souls held.</summary>
+    public async Task<int> FreeSoulPlacesAsync()
+    {
+        var page = Whole<SoulPageReply>(await GrantedAsync(ProcDef.USER_PROC_GET_SOUL_BY_PAGE, new SoulPageRequest { per_page = 21 }));
+        return page.reserved - page.total;
+    }
+
+    /// <summary>The bag's free god-weapon places as its god-weapon tab shows them.</summary>
+    public async Task<int> FreeGodWeaponPlacesAsync()
+    {
+        var page = WireFields.Read<BagArmorPageReply>(HeroBytes.Net(await GrantedAsync(ProcDef.USER_GET_ARMOR_AND_MOUNT_BY_PAGE, new BagArmorPageRequest { armor_type = 23 })));
+        return page.package_slot_count - page.total_count;
+    }
+
     /// <summary>Asks a request the server grants and gives the body of its reply.</summary>
     public async Task<byte[]> GrantedAsync(int proc, IWireFields? body = null)
     {

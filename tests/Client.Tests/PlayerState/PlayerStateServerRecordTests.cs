@@ -42,7 +42,7 @@ public sealed class PlayerStateServerRecordTests
         Assert.NotEmpty(soul.soul.soul.name);
         var space = Whole<CountReply>(await s.GrantedAsync(ProcDef.GET_PACKAGE_SPACE)).count;
         var soulSlots = Whole<CountReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE)).count;
-        Assert.Equal((await s.FreeArmorPlacesAsync(), DevServer.Game.Handlers.BagHandlers.FreeSoulSlots), (space, soulSlots));
+        Assert.Equal((await s.FreeArmorPlacesAsync(), await s.FreeSoulPlacesAsync()), (space, soulSlots));
 
         // A rename tells the short profile; the truce tells the whole record again, in the new state.
         await s.GrantedAsync(ProcDef.USER_PROC_CHANGE_USER_NAME, new UserRenameRequest { name = "Xuande", sex = 1, face = 3, paid = true });

@@ -22,12 +22,12 @@ public sealed class BagServerRecordTests
         await using var s = await EnterAsync();
         Assert.Equal(BagHandlers.UsableAtOnce, Whole<CountReply>(await s.GrantedAsync(ProcDef.PACKAGE_GOODS_USE_DIRECTLY, new BagGoodsIdRequest { gid = 101_002 })).count);
         Assert.Equal(await s.FreeArmorPlacesAsync(), Whole<CountReply>(await s.GrantedAsync(ProcDef.GET_PACKAGE_SPACE)).count);
-        Assert.Equal(BagHandlers.FreeSoulSlots, Whole<CountReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE)).count);
+        Assert.Equal(await s.FreeSoulPlacesAsync(), Whole<CountReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE)).count);
         Assert.Equal("Recycled 1 × Rename Token for 5000 gold.",
             Whole<BagMessageReply>(await s.GrantedAsync(ProcDef.USER_PROC_RECYCLE_GOODS, new UseGoodsRequest { gid = 101_002, count = 1, mode = 1 })).message);
 
         var box = Whole<BagChooseGiftReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_CHOOSE_GIFT_DETAIL_INFO, new BagGoodsIdRequest { gid = BagHandlers.ChoiceBox }));
-        Assert.Equal((true, BagHandlers.ChoiceBox, BagHandlers.ChoiceTotal, await s.FreeArmorPlacesAsync(), BagHandlers.ChoiceSoulSpace, BagHandlers.ChoiceGodWeaponSpace),
+        Assert.Equal((true, BagHandlers.ChoiceBox, BagHandlers.ChoiceTotal, await s.FreeArmorPlacesAsync(), await s.FreeSoulPlacesAsync(), await s.FreeGodWeaponPlacesAsync()),
             (box.choice, box.cur_gid, box.total_goods_count, box.armor_slot_space, box.soul_slot_space, box.gw_slot_space));
         Assert.Equal([.. BagHandlers.ChoiceGoods.Select(g => ((byte)1, g.Gid, g.Count, g.Name)), ((byte)2, BagHandlers.ChoiceArmorAid, BagHandlers.ChoiceArmorPer, "Iron Helm")],
             box.lines.Select(l => l.kind == 1 ? (l.kind, l.goods.id, l.goods.count, l.goods.config.name) : (l.kind, l.armor.id, l.armor.count, l.armor.armor.config.name)));

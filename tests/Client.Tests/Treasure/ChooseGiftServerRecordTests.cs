@@ -22,7 +22,7 @@ public sealed class ChooseGiftServerRecordTests
         var choices = ChooseGiftChoices.Read(data, out var notChoice)!;
         Assert.Equal(data.getDataSize(), data.getReadOffset());
         Assert.False(notChoice);
-        Assert.Equal((BagHandlers.ChoiceBox, BagHandlers.ChoiceTotal, await s.FreeArmorPlacesAsync(), BagHandlers.ChoiceSoulSpace, BagHandlers.ChoiceGodWeaponSpace),
+        Assert.Equal((BagHandlers.ChoiceBox, BagHandlers.ChoiceTotal, await s.FreeArmorPlacesAsync(), await s.FreeSoulPlacesAsync(), await s.FreeGodWeaponPlacesAsync()),
             (choices.cur_gid, choices.total_goods_count, choices.armor_slot_space, choices.soul_slot_space, choices.gw_slot_space));
         Assert.Equal(BagHandlers.ChoiceGoods.Count + 1, choices.item_data_list.Count);
 

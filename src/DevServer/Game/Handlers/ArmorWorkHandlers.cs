@@ -37,7 +37,17 @@ public static class ArmorWorkHandlers
         public Dictionary<int, int> Gems { get; set; } = new() { [511001] = 3, [511105] = 1, [511312] = 1, [513004] = 2, [513016] = 1 };
 
         public Dictionary<long, int[]> Holes { get; set; } = new() { [SampleGemPiece] = [0, 0, 0, 0, 513005] };
+
+        /// <summary>A new lord's stock: every goods and gem at 0, no gem in any hole (the sample piece with one is not his).</summary>
+        public static Stock NewLord()
+        {
+            var stock = new Stock { Holes = [] };
+            (stock.Goods, stock.Gems) = (SampleHistory.None(stock.Goods), SampleHistory.None(stock.Gems));
+            return stock;
+        }
     }
+
+    private static Stock StockOf(Session session) => session.PlayerState("armor_work", () => SampleHistory.Begin(session, static () => new Stock(), Stock.NewLord));
 
     private sealed record GoodsInfo(string Name, int Level, int Ext2, int Quality, string Abstract);
 
@@ -64,7 +74,7 @@ public static class ArmorWorkHandlers
     /// </summary>
     internal static readonly GoodsStore.ModuleCounts Store = new(
         static gid => Known.ContainsKey(gid),
-        static (session, gid) => session.PlayerState("armor_work", static () => new Stock()) is var stock
+        static (session, gid) => StockOf(session) is var stock
             ? (stock, IsGem(gid) ? stock.Gems : stock.Goods) : default);
 
     public static void Register(HandlerRegistry registry)
@@ -83,7 +93,7 @@ public static class ArmorWorkHandlers
     /// <summary>A request with the player's pieces (the forge's samples added on first use) and this stock locked.</summary>
     private static void Work(RequestContext c, Action<RequestContext, Stock> work) => BlacksmithHandlers.Work(c, (c, _) =>
     {
-        var stock = c.Session.PlayerState("armor_work", static () => new Stock());
+        var stock = StockOf(c.Session);
         lock (stock) work(c, stock);
     });
 

@@ -135,11 +135,11 @@ public static class BagHandlers
         registry.Register(ProcDef.USER_PROC_USE_CITY_CARD, static c => SpendCityCard(c, "used"));
         registry.Register(ProcDef.USER_PROC_RECYLE_CITY_CARD, static c => SpendCityCard(c, "recycled"));
         registry.Register(ProcDef.GET_PACKAGE_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = EquipmentHandlers.FreeArmorPlaces(c) })));
-        registry.Register(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = FreeSoulSlots })));
+        registry.Register(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = HeroHandlers.FreeSoulPlaces(c) })));
     }
 
-    /// <summary>How many of a goods can be used at once and the free soul slots the player has.</summary>
-    public const int UsableAtOnce = 5, FreeSoulSlots = 2;
+    /// <summary>How many of a goods can be used at once.</summary>
+    public const int UsableAtOnce = 5;
 
     /// <summary>
     /// Takes pieces of one of the bag's own goods: a bound entry from its bound pieces first, then the free ones; a free
@@ -349,8 +349,8 @@ public static class BagHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagMergeReply { flag = 1, count = left }));
     }
 
-    /// <summary>What the choice box offers: choices in all, the free armor, soul and god-weapon places, and its reward lines.</summary>
-    public const int ChoiceTotal = 3, ChoiceSoulSpace = 2, ChoiceGodWeaponSpace = 1;
+    /// <summary>The choices a choice box gives in all; the places it offers are the bag's free ones.</summary>
+    public const int ChoiceTotal = 3;
 
     /// <summary>The choice box's reward lines: goods (id, amount per choice) and one armor piece given two at a time.</summary>
     public static readonly IReadOnlyList<(int Gid, string Name, int Count)> ChoiceGoods = [(601001, DevServer.Data.ClientTexts.GoodsName(601001, "goods 601001"), 2), (102001, "Jade Token 1", 1), (101_002, "Rename Token", 1)];
@@ -374,7 +374,7 @@ public static class BagHandlers
         var reply = new BagChooseGiftReply
         {
             choice = true, cur_gid = gid, total_goods_count = ChoiceTotal,
-            armor_slot_space = EquipmentHandlers.FreeArmorPlaces(c), soul_slot_space = ChoiceSoulSpace, gw_slot_space = ChoiceGodWeaponSpace,
+            armor_slot_space = EquipmentHandlers.FreeArmorPlaces(c), soul_slot_space = HeroHandlers.FreeSoulPlaces(c), gw_slot_space = EquipmentHandlers.FreeGodWeaponPlaces(c),
         };
         foreach (var g in ChoiceGoods)
             reply.lines.Add(new ThingFields

@@ -165,7 +165,7 @@ public static partial class BlacksmithHandlers
     public static WireWriter? MountStoneList(Session session, int kind)
     {
         if (kind != 28) return null;
-        var forge = session.PlayerState("forge", static () => new Forge());
+        var forge = ForgeOf(session);
         var reply = new TemperStoneListReply();
         lock (forge)
             foreach (var gid in new[] { StableRules.MountStone, StableRules.FineMountStone })

@@ -116,9 +116,25 @@ public static class ForgeRules
 /// </summary>
 public static partial class BlacksmithHandlers
 {
-    /// <summary>The player's forge stock; the sample pieces are added to the bag when the forge is first used.</summary>
+    /// <summary>
+    /// The player's forge stock; a sample player's pieces are added to the bag when the forge is first used. A new
+    /// lord's forge holds nothing he did not get (<see cref="NewLord"/>).
+    /// </summary>
     public sealed class Forge
     {
+        /// <summary>
+        /// A new lord's forge: no sample pieces, no mounts, every goods it keeps at 0 and no suit melted; the suits open
+        /// for melting are the forge's rule, not his past.
+        /// </summary>
+        public static Forge NewLord()
+        {
+            var forge = new Forge { Seeded = true, Mounts = [] };
+            (forge.Materials, forge.Stones, forge.MountGoods, forge.MountMaterials) =
+                (SampleHistory.None(forge.Materials), SampleHistory.None(forge.Stones), SampleHistory.None(forge.MountGoods), SampleHistory.None(forge.MountMaterials));
+            forge.Melt = forge.Melt.ToDictionary(m => m.Key, _ => new[] { 0, 0 });
+            return forge;
+        }
+
         public bool Seeded { get; set; }
 
         /// <summary>The tempering material held.</summary>
@@ -168,7 +184,7 @@ public static partial class BlacksmithHandlers
         static gid => gid == ForgeRules.TemperMaterial || StoneNames.ContainsKey(gid) || StableRules.GoodsNames.ContainsKey(gid) || gid is MountFeed or DragonBridle,
         static (session, gid) =>
         {
-            var forge = session.PlayerState("forge", static () => new Forge());
+            var forge = ForgeOf(session);
             return (forge, StoneNames.ContainsKey(gid) ? forge.Stones : StableRules.GoodsNames.ContainsKey(gid) ? forge.MountGoods
                 : gid is MountFeed or DragonBridle ? forge.MountMaterials : forge.Materials);
         });
@@ -203,7 +219,7 @@ public static partial class BlacksmithHandlers
     private static void Work(RequestContext c, Action<RequestContext, Forge> work, bool seed)
     {
         var player = c.Session.Player!;
-        var forge = c.Session.PlayerState("forge", static () => new Forge());
+        var forge = ForgeOf(c.Session);
         lock (player.Heroes)
         lock (forge)
         {
@@ -211,6 +227,14 @@ public static partial class BlacksmithHandlers
             work(c, forge);
         }
     }
+
+    /// <summary>The player's forge, begun as a sample player's or a new lord's.</summary>
+    internal static Forge ForgeOf(Session session) =>
+        session.PlayerState("forge", () => SampleHistory.Begin(session, static () => new Forge(), Forge.NewLord));
+
+    /// <summary>A player's forge as <see cref="ForgeOf(Session)"/> begins it, reached through the world (the caller holds its writer).</summary>
+    internal static Forge ForgeOf(GameWorld world, long uid) =>
+        world.States.Get(GameWorld.PlayerScope(uid), "forge", () => SampleHistory.Begin(uid, static () => new Forge(), Forge.NewLord), static o => o);
 
     /// <summary>The forge's sample pieces into the player's bag, once a forge (both locked by the caller).</summary>
     internal static void Seed(PlayerData player, Forge forge)

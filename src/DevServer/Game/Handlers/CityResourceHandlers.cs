@@ -14,7 +14,7 @@ public static class CityResourceHandlers
     /// <summary>The work rate every resource starts at; the sample production push is what it yields.</summary>
     public const int DefaultWorkRate = 80;
 
-    /// <summary>The goods that raise each resource's output: kind (19 food to 23 gold), id, name, count held.</summary>
+    /// <summary>The goods that raise each resource's output: kind (19 food to 23 gold), id, name, the count a sample player holds (a new lord none).</summary>
     public static readonly IReadOnlyList<(int Kind, int Gid, string Name, int Count)> Goods =
     [
         (19, 301001, "Harvest Edict", 2), (19, 301002, "Great Harvest Edict", 1),
@@ -38,7 +38,7 @@ public static class CityResourceHandlers
         public Dictionary<int, int> Counts = Goods.ToDictionary(g => g.Gid, g => g.Count);
     }
 
-    private static State Of(Session session) => session.PlayerState("city_resources", static () => new State());
+    private static State Of(Session session) => session.PlayerState("city_resources", () => SampleHistory.Begin(session, static () => new State(), static () => new State { Counts = SampleHistory.None(new State().Counts) }));
 
     public static void Register(HandlerRegistry registry)
     {

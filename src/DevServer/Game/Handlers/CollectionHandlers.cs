@@ -1,3 +1,4 @@
+using DevServer.Data;
 using System.Globalization;
 using DevServer.Wire;
 using Game;
@@ -115,7 +116,7 @@ public static class CollectionHandlers
 
     private static Book Of(Session session)
     {
-        var b = session.PlayerState("collection", Seed);
+        var b = session.PlayerState("collection", () => SampleHistory.Begin(session, Seed, static () => new Book()));
         lock (b) b.TakeCountsKeptBefore();
         return b;
     }

@@ -11,8 +11,8 @@ namespace DevServer.Game.Handlers;
 /// (<c>equipment</c> in the world file) is the bought slots and whether the bag's extra god weapons were added: a
 /// plain one of quality 5 (not recyclable in a batch by marks), a king one of quality 6 and one with a typed name that
 /// looks like markup. Pages of 20: kind 0 lists armor, then god weapons, then mounts; 1 to 13 armor of that part, 20
-/// mounts, 23 god weapons, 24 seals. Answers the pages (101299), the slot purchases (101302, 101742, 12000051: the seal
-/// slots are at their most and answer 0 with the reason), the single recycles (100478, 100479, 101478, 12000054),
+/// mounts, 23 god weapons, 24 seals. Answers the pages (101299), the slot purchases (101302, 101742, 12000051: five
+/// slots for <see cref="SlotPrice"/> ingots; at the most, or short of the ingots, 0 with the reason), the single recycles (100478, 100479, 101478, 12000054),
 /// the marked batches (100595, 101818, 12000055) and the armor batch by quality (101770, 101771; 101818 mode 0).
 /// </summary>
 public static class EquipmentHandlers
@@ -25,24 +25,54 @@ public static class EquipmentHandlers
         public int GodWeaponSlots { get; set; } = 60;
         public int SealSlots { get; set; } = 30;
         public bool WeaponsAdded { get; set; }
+
+        /// <summary>A new lord's tab: the bag's sample god weapons are not his.</summary>
+        public static EquipState NewLord() => new() { WeaponsAdded = true };
     }
+
+    /// <summary>The player's equipment tab state, begun as a sample player's or a new lord's.</summary>
+    private static EquipState EquipOf(Session session) =>
+        session.PlayerState("equipment", () => SampleHistory.Begin(session, static () => new EquipState(), EquipState.NewLord));
 
     /// <summary>The seal slots the bag allows: the sample player has them all.</summary>
     public const int MaxSealSlots = 30;
 
-    public const string SealSlotsFull = "The seal slots are at their most.";
+    public const string SealSlotsFull = "The seal slots are at their most.",
+        SlotsFull = "The armor and mount slots are at their most (500).", GodWeaponSlotsFull = "The god-weapon slots are at their most (500).";
+
+    /// <summary>What five more slots of a kind cost, in ingots, as the purchase's question says.</summary>
+    public const int SlotPrice = 50;
+
+    /// <summary>
+    /// Five more slots of a kind (up to <paramref name="most"/>) for <see cref="SlotPrice"/> ingots, paid through the
+    /// ledger before the count moves; at the most, or short of the price, nothing moves and the answer is 0 with the
+    /// reason, which the bag shows.
+    /// </summary>
+    public static BagSlotReply BuySlots(RequestContext c, string kind, int slots, int most, string full, Action<int> set)
+    {
+        string? refusal = slots >= most ? full
+            : !Ledger.TrySpendIngots(c, SlotPrice, $"bought {SlotStep} {kind} slots") ? $"Five more {kind} slots cost {SlotPrice} ingots; you hold {Ledger.Ingots(c.Session)}."
+            : null;
+        if (refusal != null)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: {kind} slots: {refusal}");
+            return new BagSlotReply { count = 0, text = refusal };
+        }
+        var now = Math.Min(most, slots + SlotStep);
+        set(now);
+        return new BagSlotReply { count = now };
+    }
 
     public static void Register(HandlerRegistry registry)
     {
         RegisterLinks(registry);
         registry.Register(ProcDef.USER_GET_ARMOR_AND_MOUNT_BY_PAGE, static c => Work(c, Page));
-        registry.Register(ProcDef.USE_ADD_PACKAGE_SLOT_CNT, static c => Work(c, static (c, s, _) => Slots(c, s.ArmorSlots = Math.Min(MaxSlots, s.ArmorSlots + SlotStep))));
-        registry.Register(ProcDef.USE_ADD_PACKAGE_GOD_WEAPON_SLOT_CNT, static c => Work(c, static (c, s, _) => Slots(c, s.GodWeaponSlots = Math.Min(MaxSlots, s.GodWeaponSlots + SlotStep))));
+        registry.Register(ProcDef.USE_ADD_PACKAGE_SLOT_CNT, static c => Work(c, static (c, s, _) =>
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(BuySlots(c, "armor and mount", s.ArmorSlots, MaxSlots, SlotsFull, n => s.ArmorSlots = n)))));
+        registry.Register(ProcDef.USE_ADD_PACKAGE_GOD_WEAPON_SLOT_CNT, static c => Work(c, static (c, s, _) =>
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(BuySlots(c, "god-weapon", s.GodWeaponSlots, MaxSlots, GodWeaponSlotsFull, n => s.GodWeaponSlots = n)))));
         registry.Register(ProcDef.USER_ADD_PACKAGE_SEAL_SLOT_CNT, static c => Work(c, static (c, s, _) =>
-        {
-            if (s.SealSlots >= MaxSealSlots) c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagSlotReply { count = 0, text = SealSlotsFull }));
-            else Slots(c, s.SealSlots = Math.Min(MaxSealSlots, s.SealSlots + SlotStep));
-        }));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(BuySlots(c, "seal", s.SealSlots, MaxSealSlots, SealSlotsFull, n => s.SealSlots = n)))));
         registry.Register(ProcDef.USER_PROC_RECYCLE_ARMOR, static c => Work(c, static (c, _, items) =>
         {
             var id = c.Body.Read<BagEquipIdRequest>().id;
@@ -197,12 +227,20 @@ public static class EquipmentHandlers
     /// <summary>The bag's free armor places: its armor slots less the pieces and mounts it holds (none below nought).</summary>
     public static int FreeArmorPlaces(RequestContext c)
     {
-        var state = c.Session.PlayerState("equipment", static () => new EquipState());
+        var state = EquipOf(c.Session);
         var free = 0;
         BlacksmithHandlers.Work(c, (c, forge) =>
         {
             lock (state) free = Math.Max(0, state.ArmorSlots - ArmorPlacesTaken(c.Session.Player!.FreeArmors, forge.Mounts));
         });
+        return free;
+    }
+
+    /// <summary>The bag's free god-weapon places: its god-weapon slots less the god weapons no hero wears (none below nought).</summary>
+    public static int FreeGodWeaponPlaces(RequestContext c)
+    {
+        var free = 0;
+        Work(c, (_, state, items) => free = Math.Max(0, state.GodWeaponSlots - items.Weapons.Count(w => w.hid == 0)));
         return free;
     }
 
@@ -212,8 +250,8 @@ public static class EquipmentHandlers
         lock (world.States.Writer)
         {
             var player = world.PlayerById(uid)!;
-            var forge = world.States.Get(GameWorld.PlayerScope(uid), "forge", static () => new BlacksmithHandlers.Forge(), static o => o);
-            var state = world.States.Get(GameWorld.PlayerScope(uid), "equipment", static () => new EquipState(), static o => o);
+            var forge = BlacksmithHandlers.ForgeOf(world, uid);
+            var state = world.States.Get(GameWorld.PlayerScope(uid), "equipment", () => SampleHistory.Begin(uid, static () => new EquipState(), EquipState.NewLord), static o => o);
             lock (player.Heroes)
             lock (forge)
             lock (state)
@@ -229,7 +267,7 @@ public static class EquipmentHandlers
 
     private static void Work(RequestContext c, Action<RequestContext, EquipState, Items> work)
     {
-        var state = c.Session.PlayerState("equipment", static () => new EquipState());
+        var state = EquipOf(c.Session);
         BlacksmithHandlers.Work(c, (c, forge) =>
         {
             var workshop = WorkshopHandlers.Of(c);
@@ -257,7 +295,6 @@ public static class EquipmentHandlers
         WorkshopHandlers.Sample(870013, "<b>Bold</b> [Fang]", 3, 20, 1004, 0),
     ];
 
-    private static void Slots(RequestContext c, int count) => c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagSlotReply { count = count }));
 
     private static void Message(RequestContext c, string text) => c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagMessageReply { message = text }));
 

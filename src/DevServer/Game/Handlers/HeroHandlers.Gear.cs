@@ -14,8 +14,8 @@ public static partial class HeroHandlers
     /// <summary>Souls on a page of the soul pickers (three rows of six), when a request names no page size of its own.</summary>
     public const int SoulPageSize = 18;
 
-    /// <summary>The bag's soul slots: begun at 495, five more a purchase up to 500.</summary>
-    public const int SoulSlotsBegun = 495, SoulSlotStep = 5, MaxSoulSlots = 500;
+    /// <summary>The bag's soul slots: begun at 495, five more a purchase (<see cref="EquipmentHandlers.BuySlots"/>) up to 500.</summary>
+    public const int SoulSlotsBegun = 495, MaxSoulSlots = 500;
 
     public const string SoulSlotsFull = "The soul slots are at their most (500).";
 
@@ -26,6 +26,16 @@ public static partial class HeroHandlers
     }
 
     private static SoulSlotState SoulSlotsOf(RequestContext c) => c.Session.PlayerState("soul_slots", static () => new SoulSlotState());
+
+    /// <summary>The bag's free soul places: its soul slots less the free souls it holds (none below nought).</summary>
+    public static int FreeSoulPlaces(RequestContext c)
+    {
+        var slots = SoulSlotsOf(c);
+        int count;
+        lock (slots) count = slots.Slots;
+        var player = c.Session.Player!;
+        lock (player.Heroes) return Math.Max(0, count - SoulsOf(c).Count(s => s.Hid == 0));
+    }
 
     private static void RegisterGear(HandlerRegistry registry)
     {
@@ -45,7 +55,7 @@ public static partial class HeroHandlers
     private static void WithStable(RequestContext c, Action<PlayerData, BlacksmithHandlers.Forge> work)
     {
         var player = c.Session.Player!;
-        var forge = c.Session.PlayerState("forge", static () => new BlacksmithHandlers.Forge());
+        var forge = BlacksmithHandlers.ForgeOf(c.Session);
         lock (player.Heroes)
         lock (forge)
             work(player, forge);
@@ -168,16 +178,12 @@ public static partial class HeroHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
-    /// <summary>Five more soul slots; at the most the purchase answers 0 with the reason.</summary>
+    /// <summary>Five more soul slots, bought as the equipment slots are; at the most or short of the price the purchase answers 0 with the reason.</summary>
     private static void AddSoulSlots(RequestContext c)
     {
         var slots = SoulSlotsOf(c);
         BagSlotReply reply;
-        lock (slots)
-        {
-            if (slots.Slots >= MaxSoulSlots) reply = new BagSlotReply { count = 0, text = SoulSlotsFull };
-            else reply = new BagSlotReply { count = slots.Slots = Math.Min(MaxSoulSlots, slots.Slots + SoulSlotStep) };
-        }
+        lock (slots) reply = EquipmentHandlers.BuySlots(c, "soul", slots.Slots, MaxSoulSlots, SoulSlotsFull, n => slots.Slots = n);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 

@@ -291,7 +291,7 @@ public static partial class HeroHandlers
 
     private static Renown RenownOf(Session session)
     {
-        var renown = session.PlayerState("renown", static () => new Renown());
+        var renown = session.PlayerState("renown", () => SampleHistory.Begin(session, static () => new Renown(), static () => new Renown { Books = SampleHistory.None(new Renown().Books) }));
         lock (renown)
             if (renown.BooksKeptBefore is int kept)
                 (renown.Books[RenownBook], renown.BooksKeptBefore) = (kept, null);
@@ -347,11 +347,17 @@ public static partial class HeroHandlers
         public int Pos;
     }
 
-    /// <summary>The player's souls, kept in the world file: the lord wears one in the first slot; the others are free, six of them of six stars (a legend box's five and one over).</summary>
+    /// <summary>
+    /// The player's souls, kept in the world file. A sample player's lord wears one in the first slot; the others are
+    /// free, six of them of six stars (a legend box's five and one over). A new lord has none until he gets one.
+    /// </summary>
     public static List<SoulState> SoulsOf(GameWorld world, PlayerData player)
     {
         var lord = player.Heroes.FirstOrDefault()?.Hid ?? 0;
-        return world.States.Get(GameWorld.PlayerScope(player.Uid), "souls", () => OwnFaces(new List<SoulState>
+        return world.States.Get(GameWorld.PlayerScope(player.Uid), "souls", () => SampleHistory.Begin(player.Uid, () => SampleSouls(lord), static () => new List<SoulState>()), static souls => souls);
+    }
+
+    private static List<SoulState> SampleSouls(long lord) => OwnFaces(new List<SoulState>
         {
             new() { Sid = 700001, Name = "Huang Zhong", Face = 11, Star = 3, Leadership = 10, Bravery = 2, Affairs = 3, Wisdom = 4, Hid = lord, Pos = 0 },
             new() { Sid = 700002, Name = "Ma Teng", Face = 12, Star = 4, Leadership = 5.5, Bravery = 7, Affairs = 1, Wisdom = 1 },
@@ -365,8 +371,7 @@ public static partial class HeroHandlers
             new() { Sid = 700010, Name = "Yue Jin", Face = 20, Star = 6, Leadership = 17, Bravery = 21, Affairs = 10, Wisdom = 10, Speed = 2 },
             new() { Sid = 700011, Name = "Li Dian", Face = 21, Star = 6, Leadership = 16, Bravery = 18, Affairs = 12, Wisdom = 13, Speed = 2 },
             new() { Sid = 700012, Name = "Xu Sheng", Face = 22, Star = 6, Leadership = 19, Bravery = 19, Affairs = 11, Wisdom = 12, Speed = 3 },
-        }), static souls => souls);
-    }
+        });
 
     // A soul of a named hero wears that hero's own face.
     private static List<SoulState> OwnFaces(List<SoulState> souls)

@@ -1,3 +1,4 @@
+using DevServer.Data;
 using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
@@ -44,6 +45,14 @@ public static class SealHandlers
     /// <summary>One player's seals, goods and stove.</summary>
     public sealed class SealState
     {
+        /// <summary>A new lord's seals: none, every goods at 0, nothing waiting in the stove (its first batch comes an hour after his first look).</summary>
+        public static SealState NewLord()
+        {
+            var state = new SealState { Seals = [], StoveWaiting = 0 };
+            state.Goods = SampleHistory.None(state.Goods);
+            return state;
+        }
+
         public List<SealData> Seals { get; set; } = Samples();
         public Dictionary<int, int> Goods { get; set; } = new()
         {
@@ -96,7 +105,7 @@ public static class SealHandlers
 
     public static SealState Of(RequestContext c) => Of(c.Session);
 
-    private static SealState Of(Session session) => session.PlayerState("seals", static () => new SealState());
+    private static SealState Of(Session session) => session.PlayerState("seals", () => SampleHistory.Begin(session, static () => new SealState(), SealState.NewLord));
 
     /// <summary>The seals' goods (the making jades, the carving and lock stones), kept through the ledger.</summary>
     internal static readonly GoodsStore.ModuleCounts Store = new(

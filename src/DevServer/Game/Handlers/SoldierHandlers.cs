@@ -1,3 +1,4 @@
+using DevServer.Data;
 using System.Text.Json.Serialization;
 using DevServer.Wire;
 using Game.Wire;
@@ -97,7 +98,7 @@ public static class SoldierHandlers
 
     internal static State Of(Session s)
     {
-        var state = s.PlayerState("soldier_upgrade", static () => new State());
+        var state = s.PlayerState("soldier_upgrade", () => SampleHistory.Begin(s, static () => new State(), static () => new State { Goods = SampleHistory.None(new State().Goods) }));
         lock (state) state.TakeCountsKeptBefore();
         return state;
     }

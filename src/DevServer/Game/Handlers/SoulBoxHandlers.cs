@@ -1,3 +1,4 @@
+using DevServer.Data;
 using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
@@ -68,7 +69,7 @@ public static class SoulBoxHandlers
     public const int LegendSouls = 5;
     public const int LegendSoulStar = 6;
 
-    private static SoulBoxState StateOf(Session session) => session.PlayerState("soul_boxes", static () => new SoulBoxState());
+    private static SoulBoxState StateOf(Session session) => session.PlayerState("soul_boxes", () => SampleHistory.Begin(session, static () => new SoulBoxState(), static () => new SoulBoxState { Goods = SampleHistory.None(new SoulBoxState().Goods) }));
 
     /// <summary>The soul pieces and essence, kept through the ledger.</summary>
     internal static readonly GoodsStore.ModuleCounts Store = new(

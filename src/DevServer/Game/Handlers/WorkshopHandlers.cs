@@ -1,3 +1,4 @@
+using DevServer.Data;
 using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
@@ -42,6 +43,14 @@ public static class WorkshopHandlers
     /// <summary>One player's workshop.</summary>
     public sealed class WorkshopState
     {
+        /// <summary>A new lord's workshop: no god weapons, every goods it keeps at 0, both guarantee counters at 0.</summary>
+        public static WorkshopState NewLord()
+        {
+            var state = new WorkshopState { Weapons = [], CuihuoCount = 0, QianjiCount = 0 };
+            state.Goods = SampleHistory.None(state.Goods);
+            return state;
+        }
+
         public Dictionary<int, int> Goods { get; set; } = new Dictionary<int, int>
         {
             [733299] = 30, [733300] = 2000, [733301] = 400, [733302] = 260, [ColourStone] = 12, [Cuihuo] = 3, [733341] = 3, [662002] = 40, [RecastStone] = 45,
@@ -180,7 +189,7 @@ public static class WorkshopHandlers
     /// <summary>The player's workshop, begun from the samples; callers lock it while they read or change it.</summary>
     public static WorkshopState Of(RequestContext c) => Of(c.Session);
 
-    private static WorkshopState Of(Session session) => session.PlayerState("workshop", static () => new WorkshopState());
+    private static WorkshopState Of(Session session) => session.PlayerState("workshop", () => SampleHistory.Begin(session, static () => new WorkshopState(), WorkshopState.NewLord));
 
     /// <summary>The workshop's goods (forging materials, oil, tokens, recast stones, the making's papers and materials), kept through the ledger.</summary>
     internal static readonly GoodsStore.ModuleCounts Store = new(
