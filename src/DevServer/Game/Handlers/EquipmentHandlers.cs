@@ -6,7 +6,7 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The bag's equipment tabs. The items are those the other stores keep, not copies: the player record's free armor
-/// (begun by the forge's samples), the forge's mounts, the workshop's god weapons and the seal workshop's seals, so a
+/// (a sample player's begun by the forge's samples), the forge's mounts, the workshop's god weapons and the seal workshop's seals, so a
 /// recycle here is gone from the blacksmith, the heroes and the workshop too and lasts a restart. The tab's own state
 /// (<c>equipment</c> in the world file) is the bought slots and whether the bag's extra god weapons were added: a
 /// plain one of quality 5 (not recyclable in a batch by marks), a king one of quality 6 and one with a typed name that
