@@ -115,4 +115,40 @@ public sealed class XSLLegionRoadTests
         h.Frames(() => !detail.isPopUp(), "the legion closed");
         eye.See("Zhou Yu");
     }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_legions_soldier_rows_offer_what_the_city_holds_and_a_legion_the_city_cannot_fill_is_refused_in_words(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await RoomAsync(h);
+        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+        eye.SeeSoon(XSLHandlers.ForceLimit.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        // Each row offers the soldiers of that kind the city holds, as the server keeps them: no kind of more.
+        var config = Logic<Game.XSLModule.XSLSoldierConfigLogic>();
+        var city = DevServer.Data.CityStatesFile.Load(DevServer.Data.SampleData.DefaultFolder).For(h.Server.World.Player(h.Server.World.Account("player1")!, 1)!.Cities[0].Cid).Soldiers.ToDictionary(s => s.Id, s => s.Count);
+        Assert.NotEmpty(config.c_soldier_arr);
+        Assert.All(config.c_soldier_arr, r => Assert.Equal(city.GetValueOrDefault(r.sid), r.count));
+        foreach (var r in config.c_soldier_arr.Where(r => r.count > 0)) eye.See(Utils.getWanValue(r.count));
+
+        // The city loses soldiers after the rows were drawn (a stale row): the server refuses the legion naming what the
+        // city has, the player reads it, and the set-up stays open with nothing taken.
+        // A row whose kind alone would fill the force with more than the city holds, as the picker now believes.
+        var (row, held) = (default(ExpeditionSoldierInfo), 0);
+        foreach (var r in config.c_soldier_arr.Where(r => r.count > 0))
+        {
+            (row, held) = (r, r.count);
+            r.count = held + XSLHandlers.ForceLimit;
+            config.setMax(r);
+            if (r.current_count > held && config.soldier_force_remain == 0) break;
+            r.count = held;
+            config.setMin(r);
+            row = null;
+        }
+        Assert.NotNull(row);
+        eye.PressSoon("Confirm");
+        eye.SeeSoon($"The city has {held.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        Assert.True(View<Game.XSLModule.XSLSoldierConfigLogic>().isPopUp());
+    }
 }
