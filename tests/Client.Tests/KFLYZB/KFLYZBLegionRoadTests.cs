@@ -153,6 +153,41 @@ public sealed class KFLYZBLegionRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_legion_asking_more_soldiers_than_the_city_holds_is_refused_in_words_and_the_set_up_stays(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        var eye = await InTheSiegeAsync(h);
+        var m = Manager(skin);
+        TapBuilding(h, eye, 2);
+        eye.PressSoon("Dispatch");
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_KFLYZB_HERO_LIST);
+        var config = Logic<KFLYZBSoldierConfigLogic>()!;
+        h.Frames(() => config.View.isPopUp(), "the legion set-up");
+        var hero = m.choose_hero_list[0];
+        eye.PressSoon("Choose hero");
+        eye.PressAt(Mid(eye.SeeSoon(hero.hero_base.name)));
+        eye.PressSoon("Choose");
+        h.Frames(() => config.select_hero == hero && !Logic<KFLYZBSelectHeroLogic>()!.View.isPopUp(), "the hero chosen");
+
+        // The city lost soldiers after the rows were drawn (a stale row believes it holds more): the most of the kind
+        // is more than the city has, the server refuses it, and the player reads why with the set-up still open.
+        var capacity = KFLYZBSoldierConfigLogic.CapacityOf(hero.hero_base, m.lyzb_user_data.union_extra_soldier_force);
+        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && l.count > 0 && SoldierConfig.Get(l.sid) is { people_need: > 0 } k && l.count < capacity / k.people_need);
+        line.count = capacity;
+        PressNear(eye, "Max", eye.See(SoldierConfig.Get(line.sid)!.name));
+        h.Frames(() => line.current_count == capacity / SoldierConfig.Get(line.sid)!.people_need, "the most the stale row allows");
+        eye.PressSoon("Confirm");
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
+        eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_29"));
+        Assert.True(config.View.isPopUp());
+        Assert.False(m.lyzb_user_data.haveLegion());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_round_ending_under_the_legion_set_up_leaves_it_the_taps_and_its_statistics_follow_once_it_is_closed(GameSkin.Skin skin)
     {
         // The clock runs: each round of the battle ends a minute after it began.
