@@ -98,6 +98,8 @@ public class NewLordStartTests : IAsyncLifetime
         new("tempering material", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_PROC_CUILIANSHI_NUM)).Read<CountReply>().count),
         new("seal jades", static async (c, _) =>
             (await ReplyAsync(c, ProcDef.USER_PROC_SEAL_PREPARE_MAKE_GET_MATERIALS_INFO)).Read<SealMakeMaterialsReply>().materials.Sum(m => m.goods.binding_count)),
+        new("scheme books", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.USER_PROC_GET_SBOOK_LIST, new SchemeBookListRequest())).Read<SchemeBookListReply<SchemeBookMiniFields>>().books.Sum(b => b.count)),
         // The bag's own tabs.
         new("bag goods and cards", static async (c, _) =>
         {

@@ -24,7 +24,9 @@ public static class SchemeBookLevelUpHandlers
         public Dictionary<int, int> Counts { get; set; } = Books.GroupBy(b => b.Gid).ToDictionary(g => g.Key, g => g.Sum(b => b.Count));
     }
 
-    internal static BookState Of(RequestContext c) => c.Session.PlayerState("scheme_books", static () => new BookState());
+    /// <summary>The scheme books held: a sample player's the sample bag's, a new lord's none until he gets some.</summary>
+    internal static BookState Of(RequestContext c) =>
+        c.Session.PlayerState("scheme_books", () => DevServer.Data.SampleHistory.Begin(c.Session, static () => new BookState(), static () => new BookState { Counts = DevServer.Data.SampleHistory.None(new BookState().Counts) }));
 
     public static int GidOf(int type, int level) => 400000 + type * 100 + level;
 
