@@ -1,8 +1,8 @@
 # Draws the troop fight's field pieces and numbers, and the sky's cloud and bird:
 # - both skins' round digits ("num_0" to "num_10", gold block digits) and the pads' target mark ("target_mark", a red
 #   ring with its sights) onto a page beside the common code atlas Generated/Common/Common_res_1; skin 1's field
-#   there too: the trodden band along the field ("field_back") and the wall's two stretches ("wall_left" with its
-#   battlements to the left, "wall_right" to the right); skin 2's cloud of the map's transition ("cloud_puff") and the
+#   there too: the trodden band along the field ("field_back") and the wall's two stretches ("wall_left" above,
+#   "wall_right" below), their battlements facing the attackers on the left; skin 2's cloud of the map's transition ("cloud_puff") and the
 #   bird that crosses the city ("bird", a pair of swallows);
 # - both skins' die numbers ("diaoxue_0" to "_9", "_+", "_-": block digits in the numbers' orange, outlined dark) into
 #   Custom/Common/diaoxue_num;
@@ -257,7 +257,7 @@ def common_pages():
         pictures.append(("target_mark",) + target_mark())
         if skin == 1:
             pictures.append(("field_back",) + field_back())
-            for face in ("left", "right"): pictures.append(("wall_" + face,) + wall(56, 440, face, "wall_" + face))
+            for half in ("left", "right"): pictures.append(("wall_" + half,) + wall(56, 440, "left", "wall_" + half))
         else:
             pictures.append(("cloud_puff",) + cloud_puff())
             pictures.append(("bird",) + bird())
