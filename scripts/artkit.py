@@ -157,6 +157,38 @@ def strip(folder, atlas, stem, frames, w, h, comment, gap=2):
     with open(os.path.join(folder, atlas + ".spriteatlas"), "w") as f:
         f.write('{\n  "comment": "%s",\n  "sprites": [\n%s\n  ]\n}\n' % (comment, lines))
 
+# the seven segments of a block digit: top, upper left, upper right, middle, lower left, lower right, bottom; a minus
+# is the middle alone, a plus the middle crossed
+SEGMENTS = {"0": "abcefg", "1": "cf", "2": "acdeg", "3": "acdfg", "4": "bcdf", "5": "abdfg", "6": "abdefg", "7": "acf", "8": "abcdefg", "9": "abcdfg", "-": "d", "+": "d"}
+
+def digit(cv, ch, x, y, w, h, t, c, outline=0.0, ink=None):
+    """A block digit (or "+", "-") in the box at (x, y), w × h, its strokes t thick; with an outline, each stroke first
+    drawn that much wider all round in ink."""
+    if ch == "1": x -= (w - t)/2  # a one stands in the middle of its box
+    m = y + h/2
+    bars = {"a": (x, y, x + w, y + t), "d": (x, m - t/2, x + w, m + t/2), "g": (x, y + h - t, x + w, y + h),
+            "b": (x, y, x + t, m), "c": (x + w - t, y, x + w, m), "e": (x, m, x + t, y + h), "f": (x + w - t, m, x + w, y + h)}
+    rects = [bars[s] for s in SEGMENTS[ch]]
+    if ch == "+": rects.append((x + w/2 - t/2, m - w/2, x + w/2 + t/2, m + w/2))
+    if outline:
+        for x0, y0, x1, y1 in rects: cv.rect(x0 - outline, y0 - outline, x1 + outline, y1 + outline, ink)
+    for r in rects: cv.rect(*r, c)
+
+def shelf_page(pictures, gap=2, width=512):
+    """Pictures of any size, (name, w, h, RGBA bytes), set in rows left to right on a page at most `width` wide (wider
+    when one picture is): (page width, page height, RGBA bytes, (name, [x, y, w, h]) for each)."""
+    width = max([width] + [p[1] for p in pictures])
+    x = y = row = 0; places = []
+    for name, w, h, px in pictures:
+        if x and x + w > width: x, y, row = 0, y + row + gap, 0
+        places.append((x, y)); x += w + gap; row = max(row, h)
+    W = max(px + p[1] for (px, _), p in zip(places, pictures)); H = y + row
+    page = bytearray(W*H*4); rects = []
+    for (x0, y0), (name, w, h, px) in zip(places, pictures):
+        blit(page, W, x0, y0, w, h, px)
+        rects.append((name, [x0, y0, w, h]))
+    return W, H, page, rects
+
 def rounded(cv, x0, y0, x1, y1, r, c):
     """A rectangle with corners rounded to r."""
     pts = []

@@ -460,7 +460,7 @@ def fight_marks():
             sprites.append({"name": n, "texture": "Common_res_1_fight.png", "rect": [x0, 0, 12, 128]})
         png(os.path.join(folder, "Common_res_1_fight.png"), LW, LH, bytes(page))
         enter(os.path.join(folder, "Common_res_1.spriteatlas"), sprites, "Common_res_1_fight.png",
-              "Code sprites of the common screens; Kongbai is the blank picture; the troop fight's order marks and front lines are drawn by scripts/fight-figures.py, its round digits labelled.")
+              "Code sprites of the common screens; Kongbai is the blank picture; the troop fight's order marks and front lines are drawn by scripts/fight-figures.py, the round digits, the pads' target mark, skin 1's field and wall and skin 2's cloud and bird by scripts/field-art.py.")
         if skin == 2:
             area = os.path.join(TEXTURES % 2, "New", "TroopFight")
             W2 = len(lines)*14 - 2
@@ -468,7 +468,7 @@ def fight_marks():
             for i, (n, pic) in enumerate(lines): blit(page2, W2, i*14, 0, 12, 128, pic)
             png(os.path.join(area, "fight_area_lines.png"), W2, 128, bytes(page2))
             enter(os.path.join(area, "fight_area.spriteatlas"), [{"name": n, "texture": "fight_area_lines.png", "rect": [i*14, 0, 12, 128]} for i, (n, _) in enumerate(lines)], "fight_area_lines.png",
-                  "The battlefield's front lines (drawn by scripts/fight-figures.py), wall and arrow tower.")
+                  "The battlefield's front lines (drawn by scripts/fight-figures.py), wall and arrow towers (drawn by scripts/field-art.py).")
         print("skin %d: order marks and front lines" % skin, flush=True)
 
 def main():

@@ -6,7 +6,7 @@
 import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, hexc, icon_page, shade
+from artkit import Canvas, digit, hexc, icon_page, shade
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -15,16 +15,6 @@ S = 64
 LEVELS = 31
 METALS = [hexc("#C08050"), hexc("#D4D8DE"), hexc("#E8C25A"), hexc("#7FD3A6")]
 INK = hexc("#2A1A0E")
-# the seven segments of a block digit: top, upper left, upper right, middle, lower left, lower right, bottom
-SEGMENTS = {"0": "abcefg", "1": "cf", "2": "acdeg", "3": "acdfg", "4": "bcdf", "5": "abdfg", "6": "abdefg", "7": "acf", "8": "abcdefg", "9": "abcdfg"}
-
-def digit(cv, ch, x, y, w, h, t, c):
-    """A block digit in the box at (x, y), w × h, its strokes t thick."""
-    if ch == "1": x -= (w - t)/2  # a one stands in the middle of its box
-    m = y + h/2
-    bars = {"a": (x, y, x + w, y + t), "d": (x, m - t/2, x + w, m + t/2), "g": (x, y + h - t, x + w, y + h),
-            "b": (x, y, x + t, m), "c": (x + w - t, y, x + w, m), "e": (x, m, x + t, y + h), "f": (x + w - t, m, x + w, y + h)}
-    for s in SEGMENTS[ch]: cv.rect(*bars[s], c)
 
 def badge(level):
     metal = METALS[min(level // 10, len(METALS) - 1)]

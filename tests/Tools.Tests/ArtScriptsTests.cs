@@ -7,7 +7,8 @@ namespace Tools.Tests;
 /// scripts write the committed pages and atlases byte for byte, so a change to a script comes with the pictures it
 /// draws and no picture of theirs is touched by hand. The world map's terrain and marks share one atlas; the city's
 /// buildings (at every stage of their growth) and grounds, the boss rooms' bosses and skills and the political
-/// ladders' badges are drawn into both skins' atlases of theirs.
+/// ladders' badges are drawn into both skins' atlases of theirs; the troop fight's field pieces and numbers after its
+/// figures, into atlases the figures share.
 /// </summary>
 public sealed class ArtScriptsTests
 {
@@ -31,7 +32,8 @@ public sealed class ArtScriptsTests
              ["city-grounds.py", "{content}/Assets/GameRes/skin_1/Textures/New/City/city_ground.spriteatlas", "{content}/Assets/GameRes/skin_2/Textures/New/City/city_ground.spriteatlas"]] },
         { "fight figures", [.. FightKinds.Select(k => SoldierActions + "/" + k), "Assets/GameRes/skin_1/Textures/Custom/Common",
             "Assets/GameRes/skin_1/Textures/Custom/TroopFight", "Assets/GameRes/skin_2/Textures/New/TroopFight", "Assets/GameRes/skin_1/Textures/Generated/Common",
-            "Assets/GameRes/skin_2/Textures/Generated/Common"], [["fight-figures.py", "{content}"]] },
+            "Assets/GameRes/skin_2/Textures/Generated/Common", "Assets/GameRes/skin_2/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Generated/TroopFight/defence"],
+            [["fight-figures.py", "{content}"], ["field-art.py", "{content}"]] },
         { "battle-pass pictures", ["Assets/GameRes/skin_2/Textures/New/Activity"], [["pass-art.py", "{content}"]] },
         { "prosperity badges", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["prosper-badges.py", "{content}"]] },
     };

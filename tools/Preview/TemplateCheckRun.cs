@@ -51,13 +51,16 @@ public static class TemplateCheckRun
             foreach (var screen in ScaledScreens.Prepend(design))
             {
                 var where = screen == design ? "" : $" (on a {screen.X:0}×{screen.Y:0} window)";
+                // Each screen's host reads the content afresh: a picture's device texture belongs to the first host
+                // that drew it, so a later host would read another texture's pixels (or none) under the same name.
+                var screenContent = screen == design ? content : new ContentFolder(content.Root);
                 OnScreen(screen, fonts, (canvas, scaler, host) =>
                 {
                     foreach (var path in paths)
                     {
                         var (findings, fault, template) = found[path];
                         if (fault != null) continue;
-                        var (seen, built, why) = CheckOne(content, notes, path, canvas, scaler, host, least: screen == LeastScreen);
+                        var (seen, built, why) = CheckOne(screenContent, notes, path, canvas, scaler, host, least: screen == LeastScreen);
                         // A finding is told once, as the design size shows it when it does.
                         foreach (var f in seen)
                             if (!findings.Any(g => g.Rule == f.Rule && g.At == f.At)) findings.Add(f with { Message = f.Message + where });

@@ -76,12 +76,12 @@ public sealed class TroopFightFigureTests
 
     [Theory]
     [MemberData(nameof(Defences))]
-    public void Each_frame_of_a_wall_defence_s_figure_names_the_defence(int did, string name)
+    public void Each_wall_defence_strikes_in_three_drawn_frames_of_its_own(int did, string name)
     {
         var figure = Utils.getTroopFightUnitAnimName(did, 1);
-        var atlas = Path.Combine(Path.GetDirectoryName(Figures)!, "defence", figure + ".spriteatlas");
-        var labels = JsonNode.Parse(File.ReadAllText(atlas))!["placeholders"]!.AsArray().Select(p => (string)p!["label"]!).ToList();
-        Assert.NotEmpty(labels);
-        Assert.All(labels, l => Assert.StartsWith(name + " ", l, StringComparison.Ordinal));
+        var atlas = JsonNode.Parse(File.ReadAllText(Path.Combine(Path.GetDirectoryName(Figures)!, "defence", figure + ".spriteatlas")))!;
+        var frames = atlas["sprites"]!.AsArray().Select(p => $"{p!["name"]} on {p["texture"]}").ToList();
+        var own = Enumerable.Range(0, 3).Select(i => $"defence_{figure}_{i} on defence_{figure}_frames.png").ToList();
+        Assert.True(atlas["placeholders"] == null && frames.SequenceEqual(own), $"{name}: [{string.Join(", ", frames)}], not [{string.Join(", ", own)}] alone");
     }
 }
