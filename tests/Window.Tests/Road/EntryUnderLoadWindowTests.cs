@@ -5,17 +5,15 @@ using Xunit.Abstractions;
 namespace Window.Tests.Road;
 
 /// <summary>
-/// Entering the game on a machine busy with other work, the client's own thread pool kept busy too (as a start-up
-/// load's bundles keep it): once the dev server has let the player into his city, the main screen comes up, whatever
+/// Entering the game on a machine busy with other work, the client's own thread pool kept busy too (as blocking
+/// work of its own would): once the dev server has let the player into his city, the main screen comes up, whatever
 /// the other processes take of the cores. How soon it comes is written to the test's output; a bound on it belongs with
 /// the benchmarks, not here.
 /// </summary>
 [Collection("window")]
 public class EntryUnderLoadWindowTests(ITestOutputHelper output)
 {
-    // With every core and the pool loaded, the start-up's own bundle loads wait behind the pool's work for longer than a
-    // test's patience on some machines: kept to be run by hand until those loads leave the pool.
-    [Theory(Skip = "run by hand: with the pool loaded, start-up bundle loads outlast a test's patience")]
+    [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_main_screen_follows_the_entry_into_the_city_on_a_busy_machine(GameSkin.Skin skin)
@@ -43,7 +41,7 @@ public class EntryUnderLoadWindowTests(ITestOutputHelper output)
         Assert.NotNull(entered);
     }
 
-    // Work items that keep the process's thread pool busy, as long loads of its own would.
+    // Work items that keep the process's thread pool busy, as long blocking work of its own would.
     private sealed class PoolLoad : IDisposable
     {
         private volatile bool _stop;
