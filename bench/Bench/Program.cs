@@ -15,6 +15,12 @@ public static class Program
             finally { soak.Cleanup(); }
             return;
         }
+        // One entry into the city a process: it runs on its own too.
+        if (args is ["entry"])
+        {
+            EntryUnderLoadBenchmark.Run();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

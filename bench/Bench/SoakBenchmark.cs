@@ -5,6 +5,7 @@ using System.Text.RegularExpressions;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Assets;
+using Engine.Hosting;
 using Engine.Raylib;
 using Engine.UI;
 using Game;
@@ -62,6 +63,8 @@ public class SoakBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        // As the client's own process has it: what loading leaves behind and the freed large blocks go back.
+        LoadLeftovers.Enabled = true;
         _client.Setup();
         _window = _client.Window;
         _window.Host.TargetFrameRate = 60;

@@ -47,6 +47,9 @@ public class StillScreenBenchmark
     private TimeSpan _client, _raw, _clientWall, _rawWall;
     private int _clientFramesDrawn;
 
+    /// <summary>The dev server started in this process, when no other was given.</summary>
+    internal DevServerHost? Server => _server;
+
     /// <summary>The client's window, once set up (the panning benchmark drives it further).</summary>
     internal RaylibWindow Window => _window;
 

@@ -41,7 +41,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         """;
 
     // The device context belongs to the thread that opened the window. Texture work asked for on another thread
-    // (asset loads finishing on the thread pool) is queued and done at the start of the next frame; work asked for
+    // (asset loads finishing on their load threads) is queued and done at the start of the next frame; work asked for
     // after the window closed is dropped, as its context is gone.
     private readonly int _renderThread = Environment.CurrentManagedThreadId;
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _deferred = new();

@@ -22,9 +22,9 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Finding and reading the system's fonts and opening the sound device need no window: they run while the
         // window and its OpenGL context are made, which take the longest part of opening.
-        var fonts = Task.Run(() => new SystemFontSource(latinFont, cjkFont));
+        var fonts = Engine.Assets.LoadThreads.Run(() => new SystemFontSource(latinFont, cjkFont));
         var factory = AudioFactory;
-        var audio = Task.Run(() => OpenAudio(factory));
+        var audio = Engine.Assets.LoadThreads.Run(() => OpenAudio(factory));
         try
         {
             X11DisplayHold.Ensure();

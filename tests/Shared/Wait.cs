@@ -8,7 +8,7 @@ namespace Kingdoms.Testing;
 
 /// <summary>
 /// How tests wait. With a host, frames are stepped one at a time, each advancing the host's clock by a fixed step,
-/// until a condition holds; work that ends on other threads (loopback sockets, HTTP, thread-pool loads) is awaited
+/// until a condition holds; work that ends on other threads (loopback sockets, HTTP, loads on their own threads) is awaited
 /// through those frames, the thread only yielding between them. A frame run while the game waits on such work
 /// (<see cref="Awaits"/>) does not count towards a wait's frame budget: how many frames pass before another thread
 /// answers measures the machine's load, not the game, and only <see cref="Patience"/> bounds that; such frames are

@@ -80,7 +80,7 @@ public sealed class AssetBundle
 
     /// <summary>Starts loading a bundle from a file off the main thread.</summary>
     public static AssetBundleCreateRequest LoadFromFileAsync(string path) =>
-        new(Task.Run(() => LoadFromFile(path)));
+        new(LoadThreads.Run(() => LoadFromFile(path)));
 
     /// <summary>Loads a bundle from the bytes of its file; null (with the reason logged) when they are not a valid bundle.</summary>
     public static AssetBundle? LoadFromMemory(byte[] bytes, string name)
@@ -92,7 +92,7 @@ public sealed class AssetBundle
 
     /// <summary>Starts making a bundle from the bytes of its file off the main thread.</summary>
     public static AssetBundleCreateRequest LoadFromMemoryAsync(byte[] bytes, string name) =>
-        new(Task.Run(() => LoadFromMemory(bytes, name)));
+        new(LoadThreads.Run(() => LoadFromMemory(bytes, name)));
 
     private static bool TryLoadFromMemory(byte[] bytes, string name, out AssetBundle? bundle, out string? error, string where)
     {

@@ -97,7 +97,7 @@ public sealed class AssetCatalog : IAssetResolver
     public AssetBundleRequest LoadAsync(string assetPath, Type? type = null)
     {
         var bundleName = _bundleNameOf(assetPath);
-        var read = Task.Run(() => LoadBundle(bundleName));
+        var read = LoadThreads.Run(() => LoadBundle(bundleName));
         return new AssetBundleRequest(read, () => Load(assetPath, type));
     }
 

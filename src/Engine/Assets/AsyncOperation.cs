@@ -50,7 +50,8 @@ public abstract class AsyncOperation
     /// </summary>
     public void Wait()
     {
-        Work.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+        // Waited for without a continuation, which would need a thread of the pool; a failed work finishes too.
+        ((IAsyncResult)Work).AsyncWaitHandle.WaitOne();
         Finish();
     }
 

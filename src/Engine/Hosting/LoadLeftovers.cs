@@ -13,8 +13,39 @@ namespace Engine.Hosting;
 /// </summary>
 public static class LoadLeftovers
 {
-    /// <summary>Whether <see cref="Release"/> does anything in this process (off by default).</summary>
-    public static bool Enabled { get; set; }
+    /// <summary>
+    /// Whether <see cref="Release"/> does anything in this process (off by default). Turned on, it also has the C
+    /// library map every large block apart (a software device's textures, a picture decoder's buffers), so that a
+    /// freed one goes back to the system at once: by default the library raises that bound to the largest block
+    /// freed so far, and the large blocks freed after that stay in its heap.
+    /// </summary>
+    public static bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            if (value) MapLargeBlocksApart();
+        }
+    }
+
+    private static bool _enabled;
+
+    private static void MapLargeBlocksApart()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            mallopt(M_MMAP_THRESHOLD, LargeBlock);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // A C library without the setting: its heap keeps its own bound.
+        }
+    }
+
+    // The C library's own first bound, kept from then on.
+    private const int M_MMAP_THRESHOLD = -3, LargeBlock = 128 * 1024;
 
     /// <summary>Releases what loading left behind, when enabled; the time it took is logged.</summary>
     public static void Release(string after)
@@ -91,6 +122,9 @@ public static class LoadLeftovers
 
     [DllImport("libc", EntryPoint = "madvise")]
     private static extern int madvise(nuint addr, nuint length, int advice);
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int mallopt(int param, int value);
 
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int malloc_trim(nuint pad);

@@ -5,23 +5,21 @@ using Xunit.Abstractions;
 namespace Window.Tests.Road;
 
 /// <summary>
-/// Entering the game on a machine busy with other work, the client's own thread pool kept busy too (as a start-up
-/// load's bundles keep it): once the dev server has let the player into his city, the main screen comes up, whatever
+/// Entering the game on a machine busy with other work, the client's own thread pool kept busy too (as blocking
+/// work of its own would): once the dev server has let the player into his city, the main screen comes up, whatever
 /// the other processes take of the cores. How soon it comes is written to the test's output; a bound on it belongs with
-/// the benchmarks, not here.
+/// the benchmarks (bench/Bench EntryUnderLoadBenchmark), not here.
 /// </summary>
 [Collection("window")]
 public class EntryUnderLoadWindowTests(ITestOutputHelper output)
 {
-    // With every core and the pool loaded, the start-up's own bundle loads wait behind the pool's work for longer than a
-    // test's patience on some machines: kept to be run by hand until those loads leave the pool.
-    [Theory(Skip = "run by hand: with the pool loaded, start-up bundle loads outlast a test's patience")]
+    [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_main_screen_follows_the_entry_into_the_city_on_a_busy_machine(GameSkin.Skin skin)
     {
-        using var load = new CpuLoad(Environment.ProcessorCount);
-        using var pool = new PoolLoad(Environment.ProcessorCount * 2);
+        using var load = MachineLoad.Cores(Environment.ProcessorCount);
+        using var pool = MachineLoad.Pool(Environment.ProcessorCount * 2);
         await using var game = new WindowGame(skin);
         var eye = game.Eye;
         eye.PressSoon("Your account name");
@@ -41,48 +39,5 @@ public class EntryUnderLoadWindowTests(ITestOutputHelper output)
         var shown = clock.Elapsed;
         output.WriteLine($"entered at {entered?.TotalSeconds:0.00} s, main screen at {shown.TotalSeconds:0.00} s");
         Assert.NotNull(entered);
-    }
-
-    // Work items that keep the process's thread pool busy, as long loads of its own would.
-    private sealed class PoolLoad : IDisposable
-    {
-        private volatile bool _stop;
-
-        public PoolLoad(int items)
-        {
-            for (int i = 0; i < items; i++)
-                ThreadPool.UnsafeQueueUserWorkItem(_ =>
-                {
-                    double x = 1;
-                    while (!_stop) x = Math.Sqrt(x + 1);
-                }, null);
-        }
-
-        public void Dispose() => _stop = true;
-    }
-
-    // One spinning thread a core, below the client's priority as another process's work would be to the scheduler.
-    private sealed class CpuLoad : IDisposable
-    {
-        private volatile bool _stop;
-        private readonly Thread[] _threads;
-
-        public CpuLoad(int threads)
-        {
-            _threads = Enumerable.Range(0, threads).Select(_ => new Thread(Spin) { IsBackground = true }).ToArray();
-            foreach (var t in _threads) t.Start();
-        }
-
-        private void Spin()
-        {
-            double x = 1;
-            while (!_stop) x = Math.Sqrt(x + 1);
-        }
-
-        public void Dispose()
-        {
-            _stop = true;
-            foreach (var t in _threads) t.Join();
-        }
     }
 }

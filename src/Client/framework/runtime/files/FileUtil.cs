@@ -150,7 +150,7 @@ public sealed class FileUtil
             yield break;
         }
         var name = Path.GetFileName(path);
-        var work = Task.Run(() => Engine.Assets.AssetBundle.LoadFromMemory(data, name));
+        var work = Engine.Assets.LoadThreads.Run(() => Engine.Assets.AssetBundle.LoadFromMemory(data, name));
         while (!work.IsCompleted) yield return null;
         callback(work.IsCompletedSuccessfully ? work.Result : null);
     }

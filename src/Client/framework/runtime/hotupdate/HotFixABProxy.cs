@@ -111,7 +111,7 @@ public sealed class HotFixABProxy : IDownloadQueue
         }
         // A profile may list 20,000 files: it is read on a worker while the frames go on.
         var data = downloader.FileData;
-        var reading = Task.Run(() => VersionProfile.parseFile(data));
+        var reading = Engine.Assets.LoadThreads.Run(() => VersionProfile.parseFile(data));
         while (!reading.IsCompleted) yield return null;
         var profile = reading.Result;
         if (profile == null)
@@ -317,7 +317,7 @@ public sealed class HotFixABProxy : IDownloadQueue
         _pending_delete.Clear();
         var installing = OnInstalling;
         Installing = true;
-        var install = Task.Run(() =>
+        var install = Engine.Assets.LoadThreads.Run(() =>
         {
             installing?.Invoke();
             return Install(temp, storage, dropped);
