@@ -190,6 +190,27 @@ public sealed class KFGZMainBarRoadTests
     private static ParamObject? LastFight(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TroopFightRouter.Instance.lastFight : Game.skin_2.TroopFightRouter.Instance.lastFight;
 
+    /// <summary>The bar's widgets both skins' war maps carry: buttons, groups, marks, the mini-map and the legion card.</summary>
+    private static readonly string[] BarWidgets =
+    [
+        "c_btn_show", "c_troop_btn", "c_report_btn", "c_task_btn", "c_rank_btn", "c_close", "c_junzi_btn", "c_manyi_btn", "c_show_btn",
+        "c_bottom", "c_canv_top_left", "c_canv_top_right", "c_canv_bottom_left", "c_canv_bottom_right",
+        "c_effect_tip_canvas", "c_right_down_red_tip", "c_compelete_report_tip", "c_compelete_report_tip_cnt", "c_pos_image",
+        "c_compelete_task_tip_cnt", "c_task_redpoint", "c_has_fight", "c_has_fight_cnt", "c_map_canvas", "c_map_img",
+        "c_my_performance", "c_junzi_cnt", "c_compelete_task_tip", "c_legion_template", "c_guanzhi_label", "c_gongxun_label", "c_gongcheng_label",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_war_map_carries_every_widget_of_its_bar_and_the_marks_it_does_not_drive_stay_hidden(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterWithLegionAsync(h);
+        var scene = (TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()!;
+        Assert.Equal([], BarWidgets.Where(key => scene.getUIBase(key) == null).ToArray());
+        Assert.All(Game.KFGZ.KFGZMainBarLogic.UndrivenMarks.Append("c_task_redpoint"), key => Assert.False(scene.getUIBase(key)!.SceneObject.ActiveInHierarchy, key + " shown"));
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_press_on_the_small_map_opens_the_overview_map(GameSkin.Skin skin)

@@ -45,4 +45,31 @@ public sealed class KFGZTacticsRoadTests
         var line = sent.soldiers.Single(s => s.sid == 1);
         Assert.Equal((1, other, 0), (line.move_dir, line.target_xid, line.target_type));
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Every_kind_of_the_legion_dialog_shows_its_count_whole_above_Min_and_Max_six_to_a_row(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        KFGZHandlers.Enrol(h.Server.World, h.Server.World.PlayerById(10001)!);
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Enter");
+        eye.PressSoon("Kongbai");
+        eye.SeeSoon("War Legion");
+        eye.SeeSoon("Catapults");
+
+        // The list does not scroll: all twelve kinds stand in it, each count readable, on nothing and under nothing.
+        var counts = eye.Texts().Where(t => t.Component.SceneObject.Name == "c_input_lable").ToList();
+        Assert.Equal(12, counts.Count);
+        Assert.All(counts, c => Assert.True(c.Readable, c.ToString()));
+        var least = eye.Buttons().Where(b => b.Caption == "Min").ToList();
+        Assert.Equal(12, least.Count);
+        Assert.All(least, b => Assert.Null(b.Fault));
+        foreach (var b in least.Concat(eye.Buttons().Where(b => b.Caption == "Max")))
+            Assert.All(counts, c => Assert.False(c.Box.Overlaps(b.Box), $"{b} lies over the count {c}"));
+        // Six kinds a row, as the keypad's side by column expects: two rows.
+        Assert.Equal(2, counts.Select(c => MathF.Round(c.Box.Y)).Distinct().Count());
+    }
 }

@@ -82,6 +82,41 @@ public sealed class KFLYZBRoadTests
         eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "Heroes" : "Cross-server");
     }
 
+    /// <summary>Skin 2's siege bar, all its widgets; skin 1's lacks the fight tip's and the office's eight and names its rank button apart.</summary>
+    private static readonly string[] SiegeBarWidgets =
+    [
+        "c_btn_show", "c_btn_troop", "c_btn_report", "c_rank_btn", "c_btn_junzi", "c_btn_statistics", "c_btn_treasure", "c_btn_help", "c_chat_btn",
+        "c_btn_chat_open", "c_close", "c_show_btn", "c_btn_open_common_event", "c_btn_hide_common_event", "c_head_btn", "c_reward_btn", "c_fight_btn",
+        "c_txt_round", "c_txt_round_state", "c_txt_left_time", "c_txt_leader_operate", "c_txt_common_title", "c_txt_event_content", "c_txt_next_refresh",
+        "c_txt_wait_end", "c_gongcheng_label", "c_gongxun_label", "c_guanzhi_label", "c_has_fight_cnt", "c_has_fight", "c_has_reward", "c_img_chat_open",
+        "c_right_down_red_tip", "c_img_leader_op", "c_img_leader_op_bg", "c_redpoint", "c_bottom", "c_canv_top_left", "c_canv_top_right",
+        "c_canv_bottom_left", "c_canv_bottom_right", "c_can_wait_end", "c_can_leader_operate", "c_chat_new", "c_chat_list", "c_chat_hide",
+        "c_effect_tip_canvas", "c_fight_anim", "c_can_round_info", "c_canv_middle_top", "c_move_part", "c_panel", "c_reward", "c_legion_template",
+        "c_task_panel", "c_temp_small_map",
+    ];
+
+    private static readonly string[] SkinTwoOnly =
+        ["c_effect_tip_canvas", "c_fight_anim", "c_fight_btn", "c_gongcheng_label", "c_gongxun_label", "c_guanzhi_label", "c_has_fight_cnt", "c_right_down_red_tip"];
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_siege_bar_carries_every_widget_of_its_skin_and_skin_2_hides_its_unused_fight_tip(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        var eye = await OpenAsync(h);
+        eye.SeeSoon("Leave");
+        var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
+        var wanted = skin == GameSkin.Skin.SKIN_2
+            ? SiegeBarWidgets
+            : SiegeBarWidgets.Except(SkinTwoOnly).Select(k => k == "c_rank_btn" ? "c_btn_rank" : k).ToArray();
+        Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? 56 : 48, wanted.Length);
+        Assert.Equal([], wanted.Where(key => bar.getUIBase(key) == null).ToArray());
+        if (skin == GameSkin.Skin.SKIN_2)
+            Assert.All(new[] { "c_effect_tip_canvas", "c_fight_anim", "c_right_down_red_tip" }, key => Assert.False(bar.getUIBase(key)!.SceneObject.ActiveInHierarchy, key + " shown"));
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]

@@ -84,6 +84,43 @@ public sealed class TDHeroRoadTests
         Assert.False(guanyu.isAppear);
     }
 
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task The_player_drags_the_king_hero_inside_the_battlefield_and_off_it_he_goes_back(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await TDTopBarRoadTests.EnterAtAsync(h, 31);
+        var heroes = TDHeroManager.Instance;
+        h.Frames(() => heroes.tdHero is { isAppear: true, onoff: true }, "the king hero in the field");
+        var hero = heroes.tdHero!;
+        // The battle is held still, so that only the player's hand moves him.
+        TDGlobal.GamePause();
+        var map = TDEnemyManager.Instance.Map!;
+        var stood = hero.getPosition();
+        // A point of the battlefield a few steps from him, and one of the board beyond the battlefield.
+        var inside = Enumerable.Range(1, 40).Select(i => stood + new System.Numerics.Vector3(-0.25f * i, 0, -0.25f * i))
+            .Last(p => map.isHeroCanSet(p));
+        Assert.True(System.Numerics.Vector3.Distance(inside, stood) > 1, "room to move him inside the battlefield");
+
+        eye.Drag(TDBattleRoadTests.ScreenOf(stood), TDBattleRoadTests.ScreenOf(inside));
+        h.Step();
+        h.Step();
+        Assert.False(TDRaySelect.Instance.IsDragging);
+        Assert.True(hero.onoff);
+        Assert.True(System.Numerics.Vector3.Distance(inside with { Y = 0 }, hero.getPosition() with { Y = 0 }) < 0.3f,
+            $"let go at {inside}, he stands at {hero.getPosition()}");
+
+        // Let go on the board outside the battlefield: back where he was taken up.
+        var now = hero.getPosition();
+        var outside = Enumerable.Range(1, 200).Select(i => now + new System.Numerics.Vector3(0, 0, 0.1f * i))
+            .First(p => !map.isHeroCanSet(p));
+        eye.Drag(TDBattleRoadTests.ScreenOf(now), TDBattleRoadTests.ScreenOf(outside + new System.Numerics.Vector3(0, 0, 0.3f)));
+        h.Step();
+        h.Step();
+        Assert.False(TDRaySelect.Instance.IsDragging);
+        Assert.Equal(now, hero.getPosition());
+    }
+
     [Fact]
     public void The_hero_joins_after_30_levels_passed_and_the_Zhang_Bao_step() =>
         Assert.Equal([false, true, false], new[] { (30, true), (31, true), (31, false) }.Select(c => TDHeroManager.UserHeroJoins(c.Item1, c.Item2)));

@@ -95,6 +95,37 @@ public sealed class RecastRoadTests
         Assert.Equal(sent, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_RECAST_GOD_WEAPON));
     }
 
+    /// <summary>Whether a text stands in one of the panel's two effect lists.</summary>
+    private static bool InEffectList(SeenText t)
+    {
+        for (var at = t.Component.Transform; at != null; at = at.Parent)
+            if (at.SceneObject.Name is "c_list_before_recast_special" or "c_list_after_recast_special") return true;
+        return false;
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_cost_and_the_stones_held_stand_clear_of_both_effect_lists_after_a_recast(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = ForgeRoadTests.OpenWorkshop(h);
+        eye.Press("Recast");
+        eye.PressSoon("Tap to choose");
+        eye.PressSoon("Jade Sabre");
+        eye.PressSoon("Choose");
+        eye.SeeSoon(Cost(10));
+        PressRecast(eye);
+        Wait.Frames(eye.Screen.Step, () => WorkShopLogic.Instance!.recast_panel!._after_recast_special_list.Count == 3, "the recast result");
+        eye.SeeSoon("35");
+
+        var effects = eye.Texts().Where(InEffectList).ToList();
+        Assert.Equal(12, effects.Count); // three effects a list, each a name and an intro
+        Assert.All(effects, t => Assert.True(t.Readable, t.ToString()));
+        foreach (var other in new[] { eye.See(Cost(10)), eye.See("Held:"), eye.See("35") })
+            Assert.All(effects, t => Assert.False(t.Box.Overlaps(other.Box), $"{other} lies over the effect {t}"));
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_result_takes_the_positions_it_names_a_save_for_another_weapon_is_not_taken_and_a_short_reply_changes_nothing(GameSkin.Skin skin)

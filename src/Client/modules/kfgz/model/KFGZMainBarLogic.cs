@@ -84,6 +84,8 @@ public sealed class KFGZMainBarLogic
             performance.addClickListener(_ => _skin.OpenDialog("KFGZBiaoxianDialog"));
         }
         owner.getUIBase("c_junzi_cnt")?.setVisible(false);
+        // Marks the bar carries but does not drive: hidden from the start.
+        foreach (var key in UndrivenMarks) owner.getUIBase(key)?.setVisible(false);
         _init_bottom_x = owner.getUIBase("c_bottom")?.posX ?? 0;
         owner.getUIButton("c_btn_show")?.addClickListener(_ => _onClickShow());
         updateTaskNumber(0);
@@ -103,6 +105,9 @@ public sealed class KFGZMainBarLogic
         }
         if (owner.getUIImage("c_map_img") is { } map) map.setImage(skin.MapSprite("country_fight_map"));
     }
+
+    /// <summary>The report tip and its count, the bottom group's red tip and the mini-map's position mark.</summary>
+    public static readonly string[] UndrivenMarks = ["c_compelete_report_tip_cnt", "c_compelete_report_tip", "c_right_down_red_tip", "c_pos_image"];
 
     /// <summary>The honours the bar's buttons open.</summary>
     public static readonly (string Button, string View)[] Honours =

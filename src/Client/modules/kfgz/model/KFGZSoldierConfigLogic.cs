@@ -36,6 +36,9 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
 
     private UITileListItemBase? _last_sel_item;
 
+    public const int SOLDIER_COLUMNS = 6;
+    public const float SKIN_1_ROW_HEIGHT = 240;
+
     public KFGZSoldierConfigLogic(TemplateBase owner, IKFGZSkin skin)
     {
         _t = owner;
@@ -43,8 +46,14 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
         _list = owner.getUITileList("c_config_soldier_list");
         if (_list != null)
         {
-            _list.setColumnCount(skin.Skin1 ? 4 : 6);
+            // Six kinds a row: skin 1 shares the list's width among them, rows 240 high; skin 2's cells are its row's own size.
+            _list.setColumnCount(SOLDIER_COLUMNS);
             _list.setItemGameObjectAndCellSize(skin.RowTemplate("KFGZSoldierConfigItem"));
+            if (skin.Skin1)
+            {
+                _list.setColumnWidth(_list.getSize().X / SOLDIER_COLUMNS);
+                _list.setRowHeight(SKIN_1_ROW_HEIGHT);
+            }
             _list.getItemController().setDialogItemUpdater(updateItem, true);
         }
         owner.getUIButton("c_btn_close")?.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));

@@ -54,6 +54,9 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
         foreach (var key in new[] { "c_hero_name", "c_cur_city_name", "c_state" }) Text(key)?.setText("");
         _t.getUIButton("c_cur_city")?.addClickListener(_ => _onClickCurCity());
         _t.getUIBase("c_show_btn")?.setVisible(false);
+        // Skin 2 carries a fight tip, a fight animation and a red tip it does not use: hidden from the start.
+        if (!_skin.Skin1)
+            foreach (var key in new[] { "c_effect_tip_canvas", "c_fight_anim", "c_right_down_red_tip" }) _t.getUIBase(key)?.setVisible(false);
         _t.getUIButton("c_show_btn")?.addClickListener(_ => _onClickShowHideLegion(1));
         _t.getUIButton("c_hide_btn")?.addClickListener(_ => _onClickShowHideLegion(2));
         _t.getUIButton("c_btn_hide_common_event")?.addClickListener(_ => _onClickShowHideCommonEvent(0));
