@@ -76,6 +76,21 @@ internal sealed partial class PlayerEye
     }
 
     /// <summary>
+    /// Fails unless the whole figures of the readable texts <paramref name="which"/> keeps, in the order of the scene,
+    /// are <paramref name="figures"/> (a price and the total beside it, neither captioned); the failure names
+    /// <paramref name="what"/> and the figures the player reads there.
+    /// </summary>
+    public void SeeFigures(string what, Func<SeenText, bool> which, params string[] figures)
+    {
+        var texts = Texts();
+        var shown = texts.Where(t => t.Readable && which(t)).ToList();
+        var read = shown.SelectMany(t => Figures(t.Shown)).ToList();
+        if (read.SequenceEqual(figures)) return;
+        throw Fail($"{what} read {(read.Count == 0 ? "no figure" : string.Join(", ", read))}, not {string.Join(", ", figures)}",
+            shown.Count == 0 ? null : shown.Select(t => t.Box).Aggregate(Union), Listing(texts));
+    }
+
+    /// <summary>
     /// The whole figure written after <paramref name="caption"/>: the first one in the caption's own text after it
     /// ("Total: 45"), else the first of the nearest readable text right of it on its line; none when nothing there
     /// shows a figure.

@@ -66,8 +66,11 @@ internal sealed partial class PlayerEye
             return ok;
         }
         string where = near is { } at ? $" within {reach:0} px of {at.X:0},{at.Y:0}" : "";
-        var why = named.Count > 0 ? $"the picture \"{name}\"{where} cannot be seen: {named[0]}"
-            : $"no picture{where} shows \"{name}\"" + (near != null && around.Count > 0 ? $"; the nearest shows \"{around[0].Name}\"" : "");
+        // What the player sees instead: the nearest picture seen there of the kind looked for (else the nearest), or
+        // with no place given one of that kind.
+        var instead = around.Where(x => x.Seen && (near != null || Kind(x.Name) == Kind(name))).OrderBy(x => Kind(x.Name) != Kind(name)).FirstOrDefault();
+        var why = (named.Count > 0 ? $"the picture \"{name}\"{where} cannot be seen: {named[0]}" : $"no picture{where} shows \"{name}\"")
+            + (instead == null ? "" : near != null ? $"; the nearest shows \"{instead.Name}\"" : $"; of its kind, \"{instead.Name}\" is seen");
         var outline = named.Count > 0 ? named[0].Box : near is { } c ? new RectangleF(c.X - reach, c.Y - reach, 2 * reach, 2 * reach) : (RectangleF?)null;
         throw Fail(why, outline, Capped(around.Select(x => x.ToString()).ToList()));
     }

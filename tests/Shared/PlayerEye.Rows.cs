@@ -67,12 +67,21 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
 internal sealed partial class PlayerEye
 {
     /// <summary>
-    /// The row of a list or table that holds the readable text <paramref name="containing"/>; fails, naming what the
-    /// screen shows, when no text shows it or it stands in more than one row.
+    /// The row of a list or table that holds the readable text <paramref name="containing"/> (of a text drawn a
+    /// paragraph an entry, the paragraph that holds it); fails, naming what the screen shows, when no text shows it or
+    /// it stands in more than one row.
     /// </summary>
     public SeenRow Row(string containing)
     {
         var texts = Texts();
+        // A text that draws an entry a paragraph (a history box) and stands in no list: its paragraph that holds the
+        // text is the row, read or not (the row says why not).
+        var paragraphs = texts.Where(t => t.Shown.Contains(containing, StringComparison.Ordinal) && t.Shown.Contains("\n\n", StringComparison.Ordinal)
+                && RowObject(t.Component.SceneObject) == null)
+            .SelectMany(t => Paragraphs(t).Where(p => p.Texts[0].Shown.Contains(containing, StringComparison.Ordinal))).ToList();
+        if (paragraphs.Count > 1)
+            throw Fail($"{paragraphs.Count} paragraphs hold \"{containing}\": {string.Join("; ", paragraphs)}", paragraphs[0].Box, Listing(texts));
+        if (paragraphs.Count == 1) return paragraphs[0];
         var anchors = texts.Where(t => t.Readable && t.Shown.Contains(containing, StringComparison.Ordinal)).ToList();
         if (anchors.Count == 0)
         {

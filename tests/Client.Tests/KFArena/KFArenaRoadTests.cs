@@ -84,9 +84,7 @@ public sealed class KFArenaRoadTests
         var first = Utils.formatTimeToMMDDHHNNSS(fights[0].time);
         bool History(SeenText t) => t.Shown.StartsWith(first, StringComparison.Ordinal);
         Wait.Frames(h.Headless, () => eye.Texts().Any(History), "the history drawn");
-        // Each read where the box shows it, the box scrolled to the fights below its foot.
-        var paragraphs = eye.ReadParagraphs(History, "the history");
-        Assert.Equal(fights.Count, paragraphs.Count);
+        Assert.Equal(fights.Count, eye.Paragraphs(eye.Texts().First(History)).Count);
         for (var i = 0; i < fights.Count; i++)
         {
             var f = fights[i];
@@ -98,10 +96,11 @@ public sealed class KFArenaRoadTests
                 (false, true) => $"{f.def_name} beat you",
                 (false, false) => $"{f.def_name} challenged you and lost",
             };
-            // The fight's own paragraph tells its time and result, the other fights' do not count.
+            // The fight's own paragraph, found by its time where the box shows it (scrolled to the fights below its
+            // foot), tells its result; the other fights' do not count.
             var time = Utils.formatTimeToMMDDHHNNSS(f.time);
-            var shown = paragraphs[i].See(time).Shown;
-            Assert.True(shown.StartsWith(time + " " + told, StringComparison.Ordinal), $"{paragraphs[i]}, fight {i + 1}, {told}, reads \"{shown}\"");
+            eye.BringParagraphIn(History, i, "the history");
+            eye.Row(time).See(time + " " + told);
         }
     }
 

@@ -146,7 +146,7 @@ public sealed class RefusedPaidActionRoadTests
                 // A temper told takes one of the tempers left and offers its result to keep.
                 SeeRefusal(h, eye, null, () =>
                 {
-                    Assert.Equal("10", eye.FigureBeside("Tempers left"));
+                    eye.SeeFigureBeside("Tempers left", "10", frames: 0);
                     Assert.False(Game.Blacksmith.ArmorTemperLogic.Instance!.Work.can_settle);
                 });
                 break;
@@ -167,9 +167,14 @@ public sealed class RefusedPaidActionRoadTests
                 h.Tap(W<UIButton>(sure, "c_btn_ok"));
                 // An upgrade begun shows its time left on the house's dialog.
                 SeeRefusal(h, eye, "Building: ");
-                // The house stays idle at its level, and the city keeps its gold.
+                // The house stays idle at its level, and the city keeps its gold: the confirmation closed, the house's
+                // dialog offers the upgrade again, not a speed-up.
                 for (int i = 0; i < 30; i++) h.Step();
                 Assert.Equal("Lv.3", inner.LabelOf(8));
+                eye.PressSoon("✕");
+                h.Frames(() => !PopUpManager.Instance.isShow(sure), "the confirmation closed");
+                eye.Button(Lang.Get("BUILDING_UPDATE_LABEL"));
+                eye.DoNotSee(Lang.Get("BUILDING_SPEEDUP_LABEL"));
                 PopUpManager.Instance.RemoveAllPopUp();
                 h.Frames(() => Client.Tests.Mail.MailAttachmentSeenTests.GoldInSight(eye, skin) == gold, "the gold as it was");
                 break;

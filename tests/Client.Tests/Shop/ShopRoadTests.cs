@@ -34,7 +34,7 @@ public sealed class ShopRoadTests
         InOnePanel(intro, "Buy Detail");
         // One piece to begin with: the price and, right of it, the total, each read whole.
         eye.SeeFigureBeside("Large gold pack", "1");
-        Assert.Equal(["45", "45"], eye.Texts().Where(t => t.Readable && t.Shown.EndsWith(Lang.Get("MONEY_YUANBAO"), StringComparison.Ordinal)).SelectMany(t => PlayerEye.Figures(t.Shown)));
+        eye.SeeFigures("the price and the total", t => t.Shown.EndsWith(Lang.Get("MONEY_YUANBAO"), StringComparison.Ordinal), "45", "45");
         eye.PressSoon("Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
         eye.SeeSoon((ingots - 45).ToString());

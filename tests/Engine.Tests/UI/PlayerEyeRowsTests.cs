@@ -55,4 +55,23 @@ public class PlayerEyeRowsTests
             File.Delete(wrong.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..]);
         }
     }
+
+    [Fact]
+    public void A_history_drawn_a_paragraph_a_fight_gives_the_paragraph_of_a_time_as_its_row()
+    {
+        using var s = new UiScene();
+        var history = s.Rect("History", 0, 0, 900, 400).SceneObject.AddComponent<Engine.UI.Text>();
+        history.FontSize = 20;
+        history.RaycastTarget = false;
+        // The second fight's paragraph names the opponent of the one above it.
+        history.text = "09:50 You beat Zhang He\n\n09:40 You beat Zhang He\n\n09:30 Li Dian beat you";
+        s.Step();
+        var eye = new PlayerEye(s.Headless);
+        eye.Row("09:50").See("09:50 You beat Zhang He");
+        eye.Row("09:30").See("Li Dian beat you");
+        eye.Row("09:30").DoNotSee("Zhang He");
+        var wrong = Assert.ThrowsAny<Exception>(() => eye.Row("09:40").See("09:40 You lost to Pang De"));
+        Assert.StartsWith("paragraph 2 of 3 of the text of History does not show \"09:40 You lost to Pang De\"; the row shows: \"09:40 You beat Zhang He\"", wrong.Message);
+        File.Delete(wrong.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..]);
+    }
 }

@@ -75,34 +75,32 @@ internal static class Scrolling
     }
 
     /// <summary>
-    /// The paragraphs of a text drawn in a scrolled column (a history box, see <see cref="PlayerEye.Paragraphs"/>),
-    /// each read as a player reads it: while a paragraph lies outside the part shown, the column is dragged from the
-    /// middle of the nearest paragraph that shows to bring it where that one stands (a third of the window at most), at
-    /// most ten times; a paragraph that never shows is given as it was, for <see cref="SeenRow.See"/> to fail naming it.
+    /// Brings the <paramref name="n"/>-th paragraph (from 0) of a text drawn in a scrolled column (a history box, see
+    /// <see cref="PlayerEye.Paragraphs"/>) where it can be read, as a player does: while it lies outside the part shown,
+    /// the column is dragged from the middle of the nearest paragraph that shows to bring it where that one stands (a
+    /// third of the window at most), at most ten times; then gives it, read or not, for <see cref="SeenRow.See"/> to
+    /// fail naming it.
     /// </summary>
-    public static List<SeenRow> ReadParagraphs(this PlayerEye eye, Func<SeenText, bool> which, string what)
+    public static SeenRow BringParagraphIn(this PlayerEye eye, Func<SeenText, bool> which, int n, string what)
     {
         var window = new Vector2(eye.Screen.Width, eye.Screen.Height);
-        List<SeenRow> Now() => eye.Texts().FirstOrDefault(which) is { } text ? eye.Paragraphs(text) : throw eye.RowFailure($"no text shows {what}", null);
-        var read = new List<SeenRow>();
-        for (int n = 0, count = Now().Count; n < count; n++)
+        var rows = Paragraphs(eye, which, what);
+        for (int i = 0; i < 10 && !rows[n].Texts[0].Readable; i++)
         {
-            var rows = Now();
-            for (int i = 0; i < 10 && !rows[n].Texts[0].Readable; i++)
-            {
-                if (rows.Where(r => r.Texts[0].Readable).MinBy(r => Math.Abs(r.Box.Y - rows[n].Box.Y)) is not { } shown) break;
-                // To where the paragraph that shows stands (the nearest such), a third of the window at most.
-                var box = rows[n].Box;
-                float by = Math.Clamp(shown.Box.Y - box.Y, -window.Y / 3, window.Y / 3);
-                if (Math.Abs(by) < 20) by = by < 0 ? -20 : 20;
-                PlaceBy(eye, new Vector2(shown.Box.X + shown.Box.Width / 2, shown.Box.Y + shown.Box.Height / 2), by);
-                for (int f = 0; f < 30; f++) eye.Screen.Step();
-                rows = Now();
-            }
-            read.Add(rows[n]);
+            if (rows.Where(r => r.Texts[0].Readable).MinBy(r => Math.Abs(r.Box.Y - rows[n].Box.Y)) is not { } shown) break;
+            // To where the paragraph that shows stands (the nearest such), a third of the window at most.
+            var box = rows[n].Box;
+            float by = Math.Clamp(shown.Box.Y - box.Y, -window.Y / 3, window.Y / 3);
+            if (Math.Abs(by) < 20) by = by < 0 ? -20 : 20;
+            PlaceBy(eye, new Vector2(shown.Box.X + shown.Box.Width / 2, shown.Box.Y + shown.Box.Height / 2), by);
+            for (int f = 0; f < 30; f++) eye.Screen.Step();
+            rows = Paragraphs(eye, which, what);
         }
-        return read;
+        return rows[n];
     }
+
+    private static List<SeenRow> Paragraphs(PlayerEye eye, Func<SeenText, bool> which, string what) =>
+        eye.Texts().FirstOrDefault(which) is { } text ? eye.Paragraphs(text) : throw eye.RowFailure($"no text shows {what}", null);
 
     /// <summary>
     /// A drag of the column by <paramref name="by"/> pixels from <paramref name="from"/> that is held still before it

@@ -8,6 +8,12 @@ public sealed partial class SilenceLoadManager : Game.Login.SilenceLoadManagerBa
 {
     public static SilenceLoadManager Instance => HostSingleton<SilenceLoadManager>.Instance;
 
+    // Read when the loading starts, after the modules registered.
+    public override IReadOnlyList<ModuleRouter> rounter_list => Modules();
+
+    /// <summary>The skin's modules to load, in order.</summary>
+    private static partial ModuleRouter[] Modules();
+
     /// <summary>The router of this skin's module that provides a contract, as the modules registered it.</summary>
     private static ModuleRouter Providing<T>() where T : class => (ModuleRouter)(object)Contracts.Of(GameSkin.Skin.SKIN_N).Get<T>();
 }

@@ -9,12 +9,10 @@ namespace Game.skin_2.Login;
 /// </summary>
 public sealed partial class SilenceLoadManager
 {
-    // Read when the loading starts, after the modules registered: the profile is found by its contract.
-    public override IReadOnlyList<ModuleRouter> rounter_list =>
-    [
-        Providing<IUserScreens>(), HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance, TaskRouter.Instance,
-        ShopRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance, HeroFightRouter.Instance, EverydayActiveRouter.Instance,
-    ];
+    // The profile is found by its contract.
+    private static partial ModuleRouter[] Modules() => [Providing<IUserScreens>(), HeroRouter.Instance, TreasureRouter.Instance,
+        LegionRouter.Instance, ReportRouter.Instance, TaskRouter.Instance, ShopRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance,
+        HeroFightRouter.Instance, EverydayActiveRouter.Instance];
 
     /// <summary>The device's memory in megabytes, from the platform.</summary>
     public Func<int> SystemMemorySize { get; set; } = static () => PlatformHelper.Backend?.getSystemMemorySize() ?? 0;
