@@ -20,7 +20,7 @@ public sealed class RoleCreationDialogTests
         var dialog = (S1.CreateUserDialogSmall)RoleCreationRoad.WaitShown(h);
         S1.CreateUserItem[] Cells() => [.. dialog.SceneObject.GetComponentsInChildren<S1.CreateUserItem>(false)];
         (int Sex, int Face)[] Marked() =>
-            [.. Cells().Where(c => c.Mark!.isVisible()).Select(c => ((S1.CreateUserDialogSmall.FaceData)c.getUserData()!) is var f ? (f.sex, f.face) : default)];
+            [.. Cells().Where(c => c.Mark!.isVisible()).Select(c => ((Game.Guide.CreateUserRole)c.getUserData()!) is var f ? (f.sex, f.face) : default)];
 
         h.Frames(() => Cells().Length == 12, "the twelve portraits");
         Assert.Equal([(0, 1)], Marked());
@@ -37,7 +37,7 @@ public sealed class RoleCreationDialogTests
         }
         SeePortrait("0_1", "1");
 
-        var manFour = Cells().Single(c => c.getUserData() is S1.CreateUserDialogSmall.FaceData { sex: 1, face: 4 });
+        var manFour = Cells().Single(c => c.getUserData() is Game.Guide.CreateUserRole { sex: 1, face: 4 });
         ClearTap.Tap(h, manFour);
         Assert.Equal([(1, 4)], Marked());
         SeePortrait("1_4", "4");

@@ -1,7 +1,7 @@
 namespace Game.Guide;
 
 /// <summary>A role of role creation: its sex (0 a woman, 1 a man) and its face (1 to 6).</summary>
-public abstract class CreateUserRole
+public class CreateUserRole
 {
     public int face;
     public int sex;

@@ -9,10 +9,7 @@ namespace Game.skin_1.Guide;
 /// </summary>
 public sealed partial class CreateUserDialogSmall
 {
-    /// <summary>One portrait of the list.</summary>
-    public sealed class FaceData : CreateUserRole;
-
-    private readonly List<FaceData> _face_list = [];
+    private readonly List<CreateUserRole> _face_list = [];
     private CreateUserItem? _select_item;
     private int _sex, _face = 1;
 
@@ -28,7 +25,7 @@ public sealed partial class CreateUserDialogSmall
 
     private partial void addRoles()
     {
-        _face_list.AddRange(CreateUserRoles.Each((sex, face) => new FaceData { sex = sex, face = face }));
+        _face_list.AddRange(CreateUserRoles.Each((sex, face) => new CreateUserRole { sex = sex, face = face }));
         if (GuideAssetManager.Instance.GetInstantiatedAsset<CreateUserItem>() is { } item)
         {
             // Six rows of 113 do not fit the dialog's body at the skin's height: the list scrolls.
@@ -46,7 +43,7 @@ public sealed partial class CreateUserDialogSmall
     }
 
     /// <summary>Fills a cell: its head, its data, taps to <see cref="onClickFace"/>, the mark on the chosen one.</summary>
-    internal void updateItem(CreateUserItem item, FaceData face)
+    internal void updateItem(CreateUserItem item, CreateUserRole face)
     {
         item.setTouchEnabled(true);
         item.setUserData(face);
@@ -58,7 +55,7 @@ public sealed partial class CreateUserDialogSmall
 
     public void onClickFace(CreateUserItem item)
     {
-        if (item.getUserData() is not FaceData face) return;
+        if (item.getUserData() is not CreateUserRole face) return;
         _select_item?.Mark?.setVisible(false);
         item.Mark?.setVisible(true);
         _select_item = item;
@@ -80,6 +77,6 @@ public sealed class CreateUserItem : UICodeGenerate.skin_1.CreateUserItemGen
 
     public override void updateItem(object? data)
     {
-        if (data is CreateUserDialogSmall.FaceData face) CreateUserDialogSmall.Instance?.updateItem(this, face);
+        if (data is CreateUserRole face) CreateUserDialogSmall.Instance?.updateItem(this, face);
     }
 }
