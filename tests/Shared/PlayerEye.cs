@@ -111,6 +111,17 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         throw Fail(why, matches.Count > 0 ? matches[0].Box : null, Listing(texts));
     }
 
+    /// <summary>
+    /// The readable text <see cref="See"/> finds, which must stand on one line, as a caption does on its button; fails,
+    /// naming the lines it is broken over, when it wraps (between words too).
+    /// </summary>
+    public SeenText SeeOnOneLine(string text)
+    {
+        var seen = See(text);
+        if (LinesOf(seen.Component) is > 1 and var lines) throw Fail($"\"{text}\" is broken over {lines} lines: {seen}", seen.Box, Listing(Texts()));
+        return seen;
+    }
+
     /// <summary>Fails when a readable text shows <paramref name="text"/>.</summary>
     public void DoNotSee(string text)
     {
@@ -381,6 +392,26 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
             last = i;
         }
         return null;
+    }
+
+    /// <summary>The lines a text's drawn glyphs stand on: a glyph left of the one drawn before it starts a new one.</summary>
+    private static int LinesOf(Text text)
+    {
+        var chars = new List<StyledChar>();
+        RichText.Parse(text.text ?? "", text.SupportRichText, text.FontSize, false, false, chars, text.InlineImages);
+        var vertices = text.GetMesh().Vertices;
+        var quads = text.CachedLayout.CharacterQuads;
+        int lines = 0;
+        float? lastLeft = null;
+        for (int i = 0; i < chars.Count && i < quads.Count; i++)
+        {
+            int q = quads[i];
+            if (q < 0 || 4 * q >= vertices.Count || chars[i].Codepoint is ' ' or '\n' or '\r' or '\t' or 0xA0) continue;
+            float left = vertices[4 * q].Position.X;
+            if (lastLeft is not { } ll || left < ll - 0.5f) lines++;
+            lastLeft = left;
+        }
+        return lines;
     }
 
     private static bool IsWordChar(int cp) => cp < 0x2E80 && (char.IsLetterOrDigit((char)Math.Min(cp, 0xFFFF)) || cp is '\'' or '-');

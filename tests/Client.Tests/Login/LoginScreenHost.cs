@@ -31,14 +31,16 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     /// <param name="portServerUrl">Another port server than the dev server's, with <paramref name="portTimeoutMs"/> as its time-out.</param>
     /// <param name="worldFile">The dev server's world file, kept when it stops, so that a second host's dev server starts on the world as it was left; none, a fresh world of its own.</param>
     /// <param name="activityPopUp">Whether the day's activity pop-up is still to come; otherwise the player saw it today already, so that it covers no other road.</param>
+    /// <param name="fonts">The faces the client lays its texts out with; none, the headless host's fixed metrics.</param>
     public LoginScreenHost(GameSkin.Skin skin = GameSkin.Skin.SKIN_2, string? storedPassport = null, bool allContent = false, (int W, int H)? window = null,
-        HeldTime? time = null, string? portServerUrl = null, int portTimeoutMs = BootState.TestTimeoutMs, string? worldFile = null, bool activityPopUp = false)
+        HeldTime? time = null, string? portServerUrl = null, int portTimeoutMs = BootState.TestTimeoutMs, string? worldFile = null, bool activityPopUp = false,
+        Engine.Hosting.IFontSource? fonts = null)
     {
         Skin = skin;
         var design = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
         var (w, h) = window ?? design;
         // The test's own host first: everything below is this host's state.
-        Headless = new HeadlessHost(w, h, userDataRoot: _user.Path, contentRoot: allContent ? PackedAll.Value : Packed.Value);
+        Headless = new HeadlessHost(w, h, userDataRoot: _user.Path, contentRoot: allContent ? PackedAll.Value : Packed.Value, fonts: fonts);
         _listener = OwnHost.Only((_, message) => { lock (_lines) _lines.Add(message); });
         EngineLog.AddListener(_listener);
         // The dev server keeps the client host's time (or the held one), so the two never drift apart on a busy machine.

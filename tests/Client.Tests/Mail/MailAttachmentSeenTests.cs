@@ -91,4 +91,25 @@ public sealed class MailAttachmentSeenTests
             eye.SeeSoon("Taken");
         }
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "‹")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Tools")]
+    public async Task Each_attachment_of_the_daily_supplies_stands_in_a_cell_of_its_own_with_its_count(GameSkin.Skin skin, string tools)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        GoldInSight(eye, skin);
+        OpenSystemMail(eye, tools, "Daily supplies");
+        eye.SeeSoon("Take");
+        var cells = new[] { ("Gold", "2000"), ("Food", "10000"), ("Wood", "8000") }.Select(a => (Name: eye.SeeSoon(a.Item1), Count: eye.See(a.Item2))).ToList();
+        // A cell's name spans its cell: two names that share some width and height are two cells laid over each other.
+        for (var i = 0; i < cells.Count; i++)
+        {
+            Assert.True(cells[i].Count.Box.Bottom <= cells[i].Name.Box.Y + 1, $"{cells[i].Count} stands over its name {cells[i].Name}");
+            for (var j = i + 1; j < cells.Count; j++)
+                Assert.False(cells[i].Name.Box.Overlaps(cells[j].Name.Box), $"the cells of {cells[i].Name} and {cells[j].Name} overlap");
+        }
+    }
 }

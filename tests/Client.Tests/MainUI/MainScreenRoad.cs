@@ -12,11 +12,13 @@ internal static class MainScreenRoad
     /// <summary>
     /// A host of the skin over every template, at the skin's design size or at <paramref name="window"/>; made by the
     /// test itself, so that the host is current in it. Its dev server keeps its world in <paramref name="worldFile"/>
-    /// when one is given (a later host starts on it as it was left).
+    /// when one is given (a later host starts on it as it was left). With <paramref name="realFonts"/> its texts are laid
+    /// out in the faces the window draws with, so that the eye sees where they wrap as a player does.
     /// </summary>
     public static LoginScreenHost Host(GameSkin.Skin skin, string player = "player1", HeldTime? time = null, string? worldFile = null, (int W, int H)? window = null,
-        bool activityPopUp = false) =>
-        new(skin, storedPassport: player, allContent: true, window: window, time: time, worldFile: worldFile, activityPopUp: activityPopUp);
+        bool activityPopUp = false, bool realFonts = false) =>
+        new(skin, storedPassport: player, allContent: true, window: window, time: time, worldFile: worldFile, activityPopUp: activityPopUp,
+            fonts: realFonts ? new Engine.Raylib.SystemFontSource() : null);
 
     /// <summary>
     /// Logs in with the host's stored player, enters the first server and waits for the overlay;

@@ -29,10 +29,28 @@ public class EverydayActiveWindowTests
         eye.Press(open30);
         // The reward dialog tells what the box gave; once it is closed the box reads claimed.
         eye.SeeSoon(Lang.Get("REWARD_GOT"));
+        SeeGoods(eye, ("Gold", "500"), ("Prestige", "50"));
         Shot(game, "rewards");
         eye.PressSoon(Lang.Get("GO_SURE"));
         eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPENED"));
         Shot(game, "claimed");
+
+        // The next box reached opens the same dialog again, now with that box's rewards.
+        eye.PressSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "60"));
+        eye.SeeSoon(Lang.Get("REWARD_GOT"));
+        SeeGoods(eye, ("Gold", "1000"), ("Prestige", "100"));
+        Shot(game, "rewards-again");
+    }
+
+    /// <summary>Each good's name in the reward list, with its count drawn in the same cell (above the name).</summary>
+    private static void SeeGoods(PlayerEye eye, params (string Name, string Count)[] goods)
+    {
+        foreach (var (name, count) in goods)
+        {
+            var seen = eye.SeeSoon(name);
+            Assert.Contains(eye.Texts(), t => t.Readable && t.Shown == count && MathF.Abs(t.Box.X + t.Box.Width / 2 - (seen.Box.X + seen.Box.Width / 2)) < seen.Box.Width
+                && t.Box.Y < seen.Box.Y && seen.Box.Y - t.Box.Y < 3 * seen.Box.Height);
+        }
     }
 
     // The frames a person looks at after a run, beside the test's binaries.

@@ -1,7 +1,8 @@
 namespace Engine.Hosting.Headless;
 
 /// <summary>
-/// A host for tests: manual clock, scripted input, recorded draw list, fixed font metrics and recorded audio.
+/// A host for tests: manual clock, scripted input, recorded draw list, fixed font metrics (or the faces it is given) and
+/// recorded audio.
 /// The frame loop is the same <see cref="GameHost"/> the window runs. Its calendar is its own too: it starts at
 /// <see cref="CalendarStart"/> (or the date given) and moves on only by the seconds of the frames stepped, so what a
 /// test sees of the date and time never depends on the machine's clock or on how busy the machine is.
@@ -13,12 +14,14 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool _ownsUserDataRoot;
 
-    public HeadlessHost(int width = 1920, int height = 1080, string? userDataRoot = null, string? contentRoot = null, DateTimeOffset? calendarFrom = null)
+    /// <param name="fonts">The faces texts are laid out and drawn with; none, the fixed metrics of <see cref="FixedFontSource"/>.</param>
+    public HeadlessHost(int width = 1920, int height = 1080, string? userDataRoot = null, string? contentRoot = null, DateTimeOffset? calendarFrom = null,
+        IFontSource? fonts = null)
     {
         Renderer = new HeadlessRenderBackend(width, height);
         Input = new ScriptedInput();
         Audio = new RecordingAudioBackend();
-        Fonts = new FixedFontSource();
+        Fonts = fonts ?? new FixedFontSource();
         // Without a folder of the caller's, the host's user data goes to a temporary folder of its own, deleted with it.
         _ownsUserDataRoot = userDataRoot == null;
         UserDataRoot = userDataRoot ?? Path.Combine(Path.GetTempPath(), "kingdoms-headless-" + Guid.NewGuid().ToString("N"));
@@ -32,7 +35,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessRenderBackend Renderer { get; }
     public ScriptedInput Input { get; }
     public RecordingAudioBackend Audio { get; }
-    public FixedFontSource Fonts { get; }
+    public IFontSource Fonts { get; }
     public string UserDataRoot { get; }
 
     /// <summary>Runs one frame of <paramref name="seconds"/> (default one sixtieth of a second).</summary>

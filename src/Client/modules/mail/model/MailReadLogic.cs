@@ -41,7 +41,8 @@ public sealed class MailReadLogic : IViewBehaviour
         var cell = skin.AppendItemTemplate();
         if (_list != null && cell != null)
         {
-            if (skin1) _list.InitTileList(cell, 2, 0, 130, 150, false, true, null);
+            // Two columns across the list's 305 of skin 1's cells of 145 × 131, each with a gap of its own.
+            if (skin1) _list.InitTileList(cell, 2, 0, 152, 141, false, true, null);
             else
             {
                 _list.setSize(400, _list.getSize().Y);
