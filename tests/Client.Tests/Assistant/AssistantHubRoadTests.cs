@@ -78,6 +78,19 @@ public sealed class AssistantHubRoadTests
 
     internal static int Sent(Login.LoginScreenHost h, int proc) => h.Server.Traffic.Frames.Count(f => f.Proc == proc);
 
+    /// <summary>
+    /// Steps half-second frames until the fight's row counts 0, then reads the 0 on screen. Each frame reads the
+    /// countdown off the hub's counting rows: a look at the whole screen costs more than the frame, and the hundred
+    /// and more frames of the countdown spent a test's whole patience on looks when the machine was busy.
+    /// </summary>
+    internal static void FightAtZero(Login.LoginScreenHost h, PlayerEye eye)
+    {
+        var hub = AutoAffairLogic.Instance!;
+        Wait.Frames(h.Headless, () => hub._c_item_list.Any(static row => row.SceneObject.IsAlive
+            && row.getUserData() is AssistantDataBase { type: AssistantConst.CITY_ASSISTANT_FIGHT, left_time: <= 0 }), "the fight's countdown at 0", step: 0.5f);
+        Assert.Equal("00" + Lang.Get("TIME_SECOND"), RowTexts(eye, "Plunder fields")[4]);
+    }
+
     internal static long Uid(Login.LoginScreenHost h) => h.Server.World.Player(h.Server.World.Account("player1")!, 1)!.Uid;
 
     [Theory]
@@ -107,7 +120,7 @@ public sealed class AssistantHubRoadTests
             // The fight counts down from 45 s; at 0 the hub asks for the list once, and the push starts it again.
             int asked = Sent(h, ProcDef.CITY_PROC_GET_ASSISTANT_LIST);
             var hub = AutoAffairLogic.Instance!;
-            Wait.Frames(h.Headless, () => RowTexts(eye, "Plunder fields")[4] == "00" + Lang.Get("TIME_SECOND"), "the fight's countdown at 0", step: 0.5f);
+            FightAtZero(h, eye);
             Wait.Frames(h.Headless, () => hub._list_asked == 0, "the list asked at 0", step: 0.5f);
             // The push is awaited on frames that move the hub's clock hardly at all: however long the dev server takes,
             // the hub's patience for it does not run out.
@@ -149,7 +162,7 @@ public sealed class AssistantHubRoadTests
         eye.SeeSoon("Plunder fields");
         // From now on the list request is answered without its push: the rows stay as they were.
         h.Server.Script.OnEveryRequest(ProcDef.CITY_PROC_GET_ASSISTANT_LIST, Act.Reply(ReplyResult.Succ, new WireWriter().WriteInt(3)));
-        Wait.Frames(h.Headless, () => RowTexts(eye, "Plunder fields")[4] == "00" + Lang.Get("TIME_SECOND"), "the fight's countdown at 0", step: 0.5f);
+        FightAtZero(h, eye);
         int asked = Sent(h, ProcDef.CITY_PROC_GET_ASSISTANT_LIST);
         // Twelve seconds at 0: one request, then one more each five ticks without a push, never one a second. Each
         // request the hub makes (its wait count starting again) is waited for until the dev server has it.

@@ -42,8 +42,10 @@ public sealed class KFArenaRoadTests
 
         h.Frames(() => Sent(h).Contains(ProcDef.KFARENA_PROC_FIGHT), "the fight request");
         // The duel is watched to its end, as long as the heroes' figures make it; the sample team wins it (far above the
-        // opponent's heroes) and gains the arena's points of a win.
-        eye.SeeSoon("Gained: Arena points ×" + DevServer.Game.Handlers.ArenaHandlers.WinPoints.ToString(System.Globalization.CultureInfo.InvariantCulture), Wait.AnyFrames);
+        // opponent's heroes) and gains the arena's points of a win. Its thousands of frames wait for the result to pop
+        // up, not on a look at the whole screen each (on a busy machine those looks spent the test's patience).
+        h.Frames(() => LiveViews.WithBehaviour<Game.KFArena.KFArenaHeroFightResultLogic>() is TemplateBase { } result && result.isPopUp(), "the duel's result");
+        eye.SeeSoon("Gained: Arena points ×" + DevServer.Game.Handlers.ArenaHandlers.WinPoints.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Null(eye.TrySee("*"));
         eye.PressSoon("OK");
         // The arena is entered again: the panel comes back, the fight newest in its history, the saved team kept.

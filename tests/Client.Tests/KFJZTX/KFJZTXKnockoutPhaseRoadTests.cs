@@ -33,6 +33,14 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
 
     private static string Countdown(GameSkin.Skin skin, int seconds) => (skin == GameSkin.Skin.SKIN_2 ? "倒计时:" : "") + seconds;
 
+    /// <summary>
+    /// Waits for a phase's countdown to show its length, or a second less: the client counts it down on its
+    /// once-a-second tick, which comes when it will, so the first figure may be drawn for a second or for no frame at all.
+    /// </summary>
+    private static void SeeCountdownFrom(LoginScreenHost h, PlayerEye eye, int seconds, Func<int, string> shown) =>
+        Wait.Frames(h.Headless, () => eye.TrySee(shown(seconds)) != null || eye.TrySee(shown(seconds - 1)) != null,
+            $"the countdown from {seconds} (\"{shown(seconds)}\" or \"{shown(seconds - 1)}\") on screen", frames: 600);
+
     /// <summary>Whether a press reaches a button of that caption that takes it (not greyed out).</summary>
     private static bool Reached(PlayerEye eye, string caption) =>
         eye.Buttons().Any(b => b.Caption == caption && b.Fault == null && b.Target.GetComponent<Orvane.UIButton>() is not { isTouchEnabled: false });
@@ -47,7 +55,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
 
         // The ban dialog over the knockout: the opponent's bans marked, the countdown from 25.
         eye.SeeSoon("Soldier ban");
-        eye.SeeSoon(Countdown(skin, TournamentKnockoutPhaseHandlers.BanSeconds));
+        SeeCountdownFrom(h, eye, TournamentKnockoutPhaseHandlers.BanSeconds, n => Countdown(skin, n));
         Assert.Equal(2, eye.Texts().Count(t => t.Shown == "Banned" && t.Fault == null));
         Assert.False(Reached(eye, "soldier_3"));
         Assert.False(Reached(eye, "soldier_7"));
@@ -120,7 +128,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
 
         // The five armies, none set, and the phase's countdown from 60.
         eye.SeeSoon("Knockout armies");
-        eye.SeeSoon(TournamentKnockoutPhaseHandlers.ArmySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SeeCountdownFrom(h, eye, TournamentKnockoutPhaseHandlers.ArmySeconds, n => n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(5, eye.Texts().Count(t => t.Shown == "Not set" && t.Fault == null));
         foreach (var k in new[] { "ONE", "TWO", "THREE", "FOUR", "FIVE" }) eye.SeeSoon(Lang.Get(k)); // the registration notice may still lie over a caption
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Client.Tests.Bootstrap;
 using Client.Tests.UI.Widgets;
 using Engine;
@@ -83,5 +84,51 @@ public sealed class TwoHostsTests
         Assert.Same(anim, Assert.Single(AnimManager.Instance.animations));
         a.RunFor(0.5f);
         Assert.Equal("f2", image.getSprite()!.Name);
+    }
+
+    /// <summary>
+    /// Every singleton of the client (a type's static <c>Instance</c>) that keeps anything that can change is each host's
+    /// own: one kept for the process hands one test's answers to another's screen (the shop's list of one client went
+    /// to the shop dialog of another). A type whose instance is made only once its host is set up is left out.
+    /// </summary>
+    [Fact]
+    public void Every_singleton_that_keeps_state_is_the_hosts_own()
+    {
+        var shared = new List<string>();
+        foreach (var type in new[] { typeof(Scheduler), typeof(GameGlobalData), typeof(Game.Shop.ShopDataManager) }.SelectMany(a => a.Assembly.GetTypes()))
+        {
+            if (type.IsGenericTypeDefinition || type.IsAbstract || Singleton(type) is not { } read) continue;
+            object? first, second;
+            try
+            {
+                using (new HeadlessHost()) first = read();
+                using (new HeadlessHost()) second = read();
+            }
+            catch (TargetInvocationException)
+            {
+                continue;
+            }
+            if (first != null && ReferenceEquals(first, second) && Keeps(first.GetType()) is { } field) shared.Add($"{type.FullName} ({field})");
+        }
+        Assert.Empty(shared);
+    }
+
+    // A static "Instance" of the type's own kind.
+    private static Func<object?>? Singleton(Type type)
+    {
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy;
+        if (type.GetProperty("Instance", flags) is { } p && (p.PropertyType.IsAssignableFrom(type) || type.IsAssignableFrom(p.PropertyType))) return () => p.GetValue(null);
+        if (type.GetField("Instance", flags) is { } f && (f.FieldType.IsAssignableFrom(type) || type.IsAssignableFrom(f.FieldType))) return () => f.GetValue(null);
+        return null;
+    }
+
+    // The first field of an instance (its own or a base type's) that can change or holds what can: all but read-only
+    // values and texts.
+    private static string? Keeps(Type type)
+    {
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.IsInitOnly || !(f.FieldType.IsPrimitive || f.FieldType.IsEnum || f.FieldType == typeof(string))) return f.Name;
+        return null;
     }
 }

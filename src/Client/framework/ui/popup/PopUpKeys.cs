@@ -23,7 +23,10 @@ public static class PopUpKeys
     /// <summary>The keys under which templates bind the button Enter presses where they name no default button.</summary>
     public static readonly string[] OkButtonKeys = ["c_btn_ok", "c_ok_btn", "c_btn_sure", "c_sure_btn", "c_ok", "c_btn_confirm"];
 
-    private static readonly List<RaycastResult> Hits = [];
+    // A scratch list of each thread: hosts stepping side by side on their own threads never share one.
+    [ThreadStatic] private static List<RaycastResult>? _hits;
+
+    private static List<RaycastResult> Hits => _hits ??= [];
 
     private static readonly HostLocal<List<IKeyPanel>> Panels = new(static () => []);
 

@@ -28,7 +28,8 @@ public sealed class BattleTopBarTask(TaskUserDataBase task, int left_time, int t
 /// </summary>
 public sealed class BattleTaskManager
 {
-    public static BattleTaskManager Instance { get; } = new();
+    /// <summary>The current host's: each client keeps the tasks of its own battle.</summary>
+    public static BattleTaskManager Instance => HostSingleton<BattleTaskManager>.Instance;
 
     private readonly PushReader _onNotify;
 

@@ -21,8 +21,6 @@ public sealed class AnnouncementItemData
 /// </summary>
 public sealed class AnnouncementManager
 {
-    private static AnnouncementManager? _instance;
-
     private readonly PushReader _onNew;
 
     private AnnouncementManager()
@@ -31,7 +29,8 @@ public sealed class AnnouncementManager
         Initialize();
     }
 
-    public static AnnouncementManager Instance => _instance ??= new();
+    /// <summary>The current host's, registered with that host's game service when made.</summary>
+    public static AnnouncementManager Instance => HostSingleton<AnnouncementManager>.Instance;
 
     /// <summary>The announcements of the last list, in the order received.</summary>
     public List<AnnouncementItemData> ann_list { get; } = new();

@@ -9,7 +9,8 @@ namespace Game.Shop;
 /// </summary>
 public sealed class ShopDataManager
 {
-    public static ShopDataManager Instance { get; } = new();
+    /// <summary>The current host's: each client keeps its own wares and routes its own lists to its own dialog.</summary>
+    public static ShopDataManager Instance => HostSingleton<ShopDataManager>.Instance;
 
     /// <summary>The last list received, by position.</summary>
     public List<ShopItemData> _shop_item_list { get; private set; } = new();

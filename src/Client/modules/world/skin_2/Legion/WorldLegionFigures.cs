@@ -47,7 +47,8 @@ public static class WorldLegionFigures
 /// <summary>One soldier figure of a formation: a baked animation per action, blue for friends and red for enemies.</summary>
 public sealed class WorldLegionSoldierRender : Behaviour
 {
-    private static readonly Random Chance = new();
+    // Shared by the hosts of a process, each on its own thread: the process's thread-safe one.
+    private static Random Chance => Random.Shared;
 
     /// <summary>The figure kind, naming its model folder and materials.</summary>
     public string soldier_name { get; set; } = "";
