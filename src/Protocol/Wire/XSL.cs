@@ -94,7 +94,10 @@ public partial class XSLPrice
     public int price;
 }
 
-/// <summary>The counters of the order dialog and the purchase dialog, 62 bytes: reward times before purchase counts.</summary>
+/// <summary>
+/// The counters of the order dialog and the purchase dialog, 66 bytes: reward times before purchase counts, the two
+/// event flags, then the seconds until the event days next begin (0 while they run).
+/// </summary>
 [WireRecord]
 public partial class XSLMainDialogFields
 {
@@ -115,6 +118,7 @@ public partial class XSLMainDialogFields
     public int level_random_max_buy_cnt;
     public bool act_xsl_end = true;
     public bool act_xsl_shop_end = true;
+    public int act_xsl_next_time;
 }
 
 /// <summary>The boss's special skill: a leading byte (0: no skill, nothing more), then its fields.</summary>

@@ -25,10 +25,10 @@ public sealed class XSLRecordTests
     internal static Bytes Order(Bytes b, int id, int level = 1, int type = 1, int time = 90) => b.I(id, time, 100 + level, level, type, 3, 4, 2).S("x").B(0);
 
     [Fact]
-    public void The_main_record_is_62_bytes_reward_times_first_and_every_order_of_a_list_is_read_so_what_follows_stays_aligned()
+    public void The_main_record_is_66_bytes_reward_times_first_and_every_order_of_a_list_is_read_so_what_follows_stays_aligned()
     {
-        var b = new Bytes().I(600, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14).B(0, 1);
-        Assert.Equal(62, b.Count);
+        var b = new Bytes().I(600, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14).B(0, 1).I(1234);
+        Assert.Equal(66, b.Count);
         foreach (var id in new[] { 11, 12, 13, 14 }) Order(b.B(1), id);
         b.B(0).I(777);
         var data = b.Net();
@@ -38,7 +38,7 @@ public sealed class XSLRecordTests
         var c = info.counters;
         Assert.Equal((600, 1, 4, 5, 8), (c.remain_update_time, c.level_1_rwd_times, c.level_4_rwd_times, c.level_1_max_rwd_tiems, c.level_4_max_rwd_tiems));
         Assert.Equal((9, 10, 11, 12, 13, 14), (c.level_1_buy_cnt, c.level_2_buy_cnt, c.level_random_buy_cnt, c.level_1_max_buy_cnt, c.level_2_max_buy_cnt, c.level_random_max_buy_cnt));
-        Assert.Equal((false, true), (c.act_xsl_end, c.act_xsl_shop_end));
+        Assert.Equal((false, true, 1234), (c.act_xsl_end, c.act_xsl_shop_end, c.act_xsl_next_time));
         Assert.Equal([11, 12, 13, 14], info.items.Select(i => i.xsl_id));
         Assert.Equal(777, r.ReadInt());
     }
