@@ -107,7 +107,7 @@ public sealed class XSLServiceTests
     [Fact]
     public void The_enter_answer_opens_refreshes_or_hands_over_the_room_and_a_member_info_of_kind_1_closes_the_orders()
     {
-        var main = new Bytes().I(new int[15]).B(1, 1).I(0).B(0);
+        var main = new Bytes().I(new int[15]).B(1, 1).B(0);
         Push(ProcDef.KFXSL_PROC_USER_ENTER_XSL, For(Me).I(1).B(main.ToArray()));
         Push(ProcDef.KFXSL_PROC_USER_ENTER_XSL, For(Me).I(3).B(main.ToArray()));
         Push(ProcDef.KFXSL_PROC_USER_ENTER_XSL, For(Me).I(4).B(main.ToArray()));

@@ -240,9 +240,10 @@ public static class XSLHandlers
                 level_1_max_rwd_tiems = 3, level_2_max_rwd_tiems = 3, level_3_max_rwd_tiems = 2, level_4_max_rwd_tiems = 1,
                 level_random_buy_cnt = s.Bought[0], level_1_buy_cnt = s.Bought[1], level_2_buy_cnt = s.Bought[2],
                 level_random_max_buy_cnt = BuyLimits[0], level_1_max_buy_cnt = BuyLimits[1], level_2_max_buy_cnt = BuyLimits[2],
-                act_xsl_end = over, act_xsl_shop_end = over, act_xsl_next_time = over ? Math.Max(0, days.NextStartOf("open", now) - now) : 0,
+                act_xsl_end = over, act_xsl_shop_end = over,
             },
             items = [.. s.Orders.Select(o => ItemOf(o, now))],
+            act_xsl_next_time = over ? Math.Max(0, days.NextStartOf("open", now) - now) : 0,
         };
     }
 
