@@ -4,9 +4,17 @@ using ProcDef = Game.ProcDef;
 
 namespace DevServer.Tests;
 
-/// <summary>What a player may do once a day he may do again once the server's day has turned, and not before.</summary>
+/// <summary>
+/// What a player may do once a day he may do again once the server's day has turned, and not before: the day of
+/// the server clock's zone (here eight hours east of UTC, so its midnight is 16:00 UTC), which the client shows.
+/// </summary>
 public sealed class DailyTurnTests
 {
+    private static readonly TimeZoneInfo East8 = TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8");
+
+    /// <summary>Noon of a server day in that zone.</summary>
+    private static ManualTime Noon() => new(new DateTimeOffset(2027, 3, 10, 12, 0, 0, TimeSpan.FromHours(8))) { Zone = East8 };
+
     public static TheoryData<string, string, int, byte[]> OnceADay => new()
     {
         { "a worship of the first country's king", "player2", ProcDef.KFGZ_PROC_DO_WORSHIP, new WireWriter().Write(new KFGZIdRequest { id = 1 }).ToArray() },
@@ -17,8 +25,7 @@ public sealed class DailyTurnTests
     [MemberData(nameof(OnceADay))]
     public async Task Once_a_day_is_once_until_the_day_turns(string what, string account, int proc, byte[] body)
     {
-        // Noon of a server day.
-        var time = new ManualTime(new DateTimeOffset(2027, 3, 10, 12, 0, 0, TimeSpan.Zero));
+        var time = Noon();
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
         await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
         await client.SendAsync(200, 1, RawGameClient.LoginBody(1, account, "dev-token-" + account));
@@ -45,9 +52,26 @@ public sealed class DailyTurnTests
     }
 
     [Fact]
+    public async Task The_player_record_begins_today_at_the_zones_midnight_on_either_side_of_it()
+    {
+        var time = new ManualTime(new DateTimeOffset(2027, 3, 10, 23, 59, 0, TimeSpan.FromHours(8))) { Zone = East8 };
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        var starts = new List<DateTimeOffset>();
+        foreach (var _ in new[] { "before midnight", "after it" })
+        {
+            await using var client = await RawAsks.SignedInAsync(server);
+            await client.SendAsync(ProcDef.SYSTEM_PROC_ENTER_GAME, 2, RawGameClient.Body("ck228a", 2));
+            var record = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_ENTER_GAME)).Body).Read<EnterGamePush>().record;
+            starts.Add(DateTimeOffset.FromUnixTimeSeconds(record.today_zero_time).ToOffset(TimeSpan.FromHours(8)));
+            time.Advance(TimeSpan.FromMinutes(2));
+        }
+        Assert.Equal([new DateTimeOffset(2027, 3, 10, 0, 0, 0, TimeSpan.FromHours(8)), new DateTimeOffset(2027, 3, 11, 0, 0, 0, TimeSpan.FromHours(8))], starts);
+    }
+
+    [Fact]
     public async Task A_kings_reward_is_of_the_day_before_taken_once_a_day_and_none_after_a_day_no_one_worshipped()
     {
-        var time = new ManualTime(new DateTimeOffset(2027, 3, 10, 12, 0, 0, TimeSpan.Zero));
+        var time = Noon();
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
         await using var king = await RawAsks.SignedInAsync(server, "player1");
         await using var worshipper = await RawAsks.SignedInAsync(server, "player2");

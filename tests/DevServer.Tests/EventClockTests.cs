@@ -65,6 +65,25 @@ public class EventClockTests
         Assert.Equal((2, 1, 0), (season.season, season.state, upos));
     }
 
+    [Fact]
+    public async Task On_a_fresh_world_the_tournament_and_the_siege_take_a_registration_at_once_and_fight_minutes_later()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        // The player registers for the tournament, and the alliance he leads stands registered for the siege, as soon as he comes.
+        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_REGISTER, 7, [], packType: 4);
+        Assert.Equal(3, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_USER_REGISTER)).Body).Read<KFJZTXCodeReply>().code);
+        await client.SendAsync(ProcDef.KFLYZB_PROC_UNION_REGISTER, 7, [], packType: 4);
+        var siege = await client.ReadUntilAnyAsync(ProcDef.KFLYZB_PROC_UNION_REGISTER, ProcDef.KFLYZB_PROC_SYS_NOTIFY_ERROR_CODE);
+        // The sample world has Liu Bei's alliance on the siege's list already: the answer is "registered already" (code 6).
+        var refused = siege.Body.Length >= 4 ? BitConverter.ToInt32(siege.Body, siege.Body.Length - 4) : 0;
+        Assert.True(siege.Proc == ProcDef.KFLYZB_PROC_UNION_REGISTER || refused == 6, "the siege's registration refused with code " + refused);
+        // Nine minutes on, both are fighting: the tournament's points stage and the siege's battle.
+        _time.Advance(TimeSpan.FromMinutes(9));
+        Assert.Equal("fight", EventClock.Now(server.World, EventClock.Tournament, Now).Name);
+        Assert.Equal("fight", EventClock.Now(server.World, EventClock.Siege, Now).Name);
+    }
+
     /// <summary>The events on the timetable's rounds; those of set hours keep their own (below).</summary>
     public static TheoryData<string> Events => [.. EventClock.Timetables.Keys.Where(k => !EventClock.Fixed.ContainsKey(k))];
 

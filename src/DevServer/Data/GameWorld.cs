@@ -26,6 +26,9 @@ public sealed class GameWorld
 
     private const string PlayerRecordName = "record";
 
+    /// <summary>The time zone of the server's clock, whose local days and hours the server's days and set hours are.</summary>
+    public TimeZoneInfo Zone { get; init; } = TimeZoneInfo.Local;
+
     public GameWorld(SampleData data, LiveStates? states = null)
     {
         Data = data;

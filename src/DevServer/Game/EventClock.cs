@@ -110,7 +110,7 @@ public static class EventClock
     };
 
     /// <summary>
-    /// The hours of an event that opens on set days of the week at set times of the day (local time), the hours its
+    /// The hours of an event that opens on set days of the week at set times of the day (the server's local time, as its days), the hours its
     /// players' game knows and tells them: the brawl, Sundays and Tuesdays 12:00 to 14:00 and 18:00 to 20:00. Such an
     /// event keeps its hours on the real timetable; on the live one it stays open, as a rest the game would announce
     /// for its own next hour could not come round within minutes. A pin holds it as any other.
@@ -118,9 +118,8 @@ public static class EventClock
     public sealed record FixedHours(DayOfWeek[] Days, (int Open, int Close)[] Hours)
     {
         /// <summary>The openings from the day before the week of <paramref name="now"/> to a week after it, in order.</summary>
-        public IEnumerable<(int Start, int End)> Around(int now)
+        public IEnumerable<(int Start, int End)> Around(int now, TimeZoneInfo zone)
         {
-            var zone = TimeZoneInfo.Local;
             var today = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(now), zone).Date;
             for (var d = -8; d <= 8; d++)
             {
@@ -143,12 +142,12 @@ public static class EventClock
     };
 
     /// <summary>An event of set hours, open or closed at <paramref name="now"/>: this phase from its start, then the other.</summary>
-    private static EventSeason OfHours(string name, FixedHours hours, bool real, int origin, int now)
+    private static EventSeason OfHours(string name, FixedHours hours, bool real, int origin, int now, TimeZoneInfo zone)
     {
         var phases = Timetables[name];
         var (open, rest) = (phases.First(p => p.State != 0), phases.First(p => p.State == 0));
         if (!real) return new EventSeason(name, [open, rest], 0, 0, [origin, now + D, now + D + H], false);
-        var windows = hours.Around(now).ToList();
+        var windows = hours.Around(now, zone).ToList();
         var next = windows.FindIndex(w => w.End > now);
         var (start, end) = windows[next];
         if (start <= now) return new EventSeason(name, [open, rest], 0, 0, [start, end, windows[next + 1].Start], false);
@@ -233,7 +232,7 @@ public static class EventClock
             if (c.Pins.TryGetValue(name, out pin) && pin.At == 0) pin.At = now;
             (real, origin, pin) = (c.Real, c.Origin, pin == null ? null : new Pinned { Phase = pin.Phase, At = pin.At, Held = pin.Held });
         }
-        if (pin == null && Fixed.TryGetValue(name, out var hours)) return OfHours(name, hours, real, origin, now);
+        if (pin == null && Fixed.TryGetValue(name, out var hours)) return OfHours(name, hours, real, origin, now, world.Zone);
         var lengths = phases.Select(p => p.Seconds(real)).ToArray();
         var cycle = lengths.Sum();
         int index = 0, cycleStart, round;

@@ -41,13 +41,22 @@ public static class Ledger
     public static Purse Of(Session session)
     {
         var player = session.Player;
-        return session.PlayerState("ledger", () =>
-        {
-            var money = player?.Money ?? new MoneyData();
-            // A world file of before the ledger kept the ingots spent and given with the economy's dialogs.
-            var ingots = EconomyHandlers.IngotsKeptBefore(session) ?? money.Money;
-            return new Purse { Ingots = ingots, Cash = money.Cash, Coin = money.Coin };
-        });
+        return session.PlayerState("ledger", () => Begun(player?.Money, EconomyHandlers.IngotsKeptBefore(session)));
+    }
+
+    /// <summary>A purse begun from the player's record's money, or the ingots a world file of before the ledger kept with the economy's dialogs.</summary>
+    private static Purse Begun(MoneyData? money, long? keptIngots)
+    {
+        money ??= new MoneyData();
+        return new Purse { Ingots = keptIngots ?? money.Money, Cash = money.Cash, Coin = money.Coin };
+    }
+
+    /// <summary>The purse of another player than the one asking, begun as his own first ask would begin it; none for no such player.</summary>
+    private static Purse? PurseBegunOf(RequestContext c, long uid)
+    {
+        if (PurseOf(c, uid) is { } purse) return purse;
+        if (c.World.Data.Players.FirstOrDefault(p => p.Uid == uid) is not { } player) return null;
+        return c.World.States.Get(GameWorld.PlayerScope(uid), "ledger", () => Begun(player.Money, EconomyHandlers.IngotsKeptBefore(c.World, uid)), static o => o);
     }
 
     /// <summary>The money record (the bar's ingots, cash and coin) as the player holds it now.</summary>
@@ -127,6 +136,27 @@ public static class Ledger
     /// <summary>Adds to a currency (begun as <see cref="Currency"/> says); the amount held after.</summary>
     public static long GiveCurrency(RequestContext c, string name, long amount, string why, Func<long> begin) =>
         amount < 0 ? Currency(c.Session, name, begin) : MoveCurrency(c, name, amount, why, begin) ?? 0;
+
+    /// <summary>
+    /// Adds to a currency of player <paramref name="uid"/>, who may be another than the one asking (a fight he shared
+    /// won by another's request).
+    /// </summary>
+    public static void GiveCurrencyOf(RequestContext c, long uid, string name, long amount, string why, Func<long> begin)
+    {
+        if (uid == c.Session.Player?.Uid)
+        {
+            GiveCurrency(c, name, amount, why, begin);
+            return;
+        }
+        if (amount <= 0 || PurseBegunOf(c, uid) is not { } purse) return;
+        long now;
+        lock (purse)
+        {
+            if (!purse.Currencies.TryGetValue(name, out var held)) held = Math.Max(0, begin());
+            purse.Currencies[name] = now = held + amount;
+        }
+        c.World.Journal.Add(uid, name, amount, now, why);
+    }
 
     /// <summary>Takes from a currency; false, taking nothing, when the player holds less.</summary>
     public static bool TrySpendCurrency(RequestContext c, string name, long price, string why, Func<long> begin) =>

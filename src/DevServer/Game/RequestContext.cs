@@ -50,6 +50,13 @@ public sealed class RequestContext(WireHeader header, WireReader body, Session s
     public void PushToSessions(Func<Session, bool> who, int proc, WireWriter? pushBody = null) =>
         PushToOthers?.Invoke(s => s.LoggedIn && who(s), proc, pushBody?.ToArray() ?? []);
 
+    /// <summary>Pushes to one player: on this connection when he is the one asking, else on his connection when he is signed in.</summary>
+    public void PushToPlayer(long uid, int proc, WireWriter? pushBody = null)
+    {
+        if (uid == session.Player?.Uid) Push(proc, pushBody);
+        else PushToSessions(s => s.Player!.Uid == uid, proc, pushBody);
+    }
+
     /// <summary>
     /// The logged-in player's state object of that name, the same on every connection of the player and kept in the
     /// world file: begun from the seed the first time.

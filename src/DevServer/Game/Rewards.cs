@@ -57,8 +57,7 @@ public static class Rewards
         c.Session.Player = changed;
         if (prestige > 0) c.World.Journal.Add(player.Uid, "prestige", prestige, (long)Math.Floor(changed.Prestige), why);
         if (experience > 0) c.World.Journal.Add(player.Uid, "experience", experience, changed.CurExp, why);
-        var now = c.Time.GetLocalNow();
-        var record = PlayerRecord.Fields(changed, c.Session.Account!.Passport, c.ServerTime, (int)new DateTimeOffset(now.Date, now.Offset).ToUnixTimeSeconds());
+        var record = PlayerRecord.Fields(changed, c.Session.Account!.Passport, c.ServerTime, ServerDay.TodayStart(c));
         c.Push(global::Game.ProcDef.USER_NOTIFY_INFO, new WireWriter().Write(record));
     }
 }

@@ -15,6 +15,8 @@ public sealed class WireReader(byte[] body) : IWireReader
     public int Offset => _offset;
     public int Remaining => body.Length - _offset;
 
+    public bool HasMore => Remaining > 0;
+
     /// <summary>Reads a message record's fields (a record of the protocol's declarations, <see cref="WireRecordAttribute"/>).</summary>
     public T Read<T>() where T : IWireFields, new()
     {

@@ -128,6 +128,12 @@ public interface IWireReader
     float ReadFloat();
     double ReadDouble();
     string ReadString();
+
+    /// <summary>
+    /// Whether bytes remain to be read: a field a later form of a message adds at its end is read only then. False
+    /// where the reader cannot tell.
+    /// </summary>
+    bool HasMore { get; }
 }
 
 /// <summary>What a message record writes its fields into.</summary>

@@ -211,12 +211,17 @@ public class XSLItemFields : IWireFields
     }
 }
 
-/// <summary>The order dialog's body (answer 241001 of notify type 1 or 3, replies 101825 and 101828): counters, then every order.</summary>
+/// <summary>The order dialog's body (answer 241001 of notify type 1 or 3, replies 101825 and 101828): counters, every order, then when the event days next begin.</summary>
 public class XSLMainInfo<TItem> : IWireFields where TItem : XSLItemFields, new()
 {
     public XSLMainDialogFields counters { get; set; } = new();
     /// <summary>Every order of the message, in message order; the dialog shows the first three.</summary>
     public List<TItem> items { get; set; } = [];
+    /// <summary>
+    /// The seconds until the event days next begin, 0 while they run. It travels after the orders' end byte, last in
+    /// the message, so a message without it reads whole and as 0.
+    /// </summary>
+    public int act_xsl_next_time { get; set; }
 
     public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
     {
@@ -228,6 +233,7 @@ public class XSLMainInfo<TItem> : IWireFields where TItem : XSLItemFields, new()
             item.ReadWire(reader);
             items.Add(item);
         }
+        act_xsl_next_time = reader.HasMore ? reader.ReadInt() : 0;
     }
 
     public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
@@ -239,6 +245,7 @@ public class XSLMainInfo<TItem> : IWireFields where TItem : XSLItemFields, new()
             item.WriteWire(writer);
         }
         writer.WriteByte(0);
+        writer.WriteInt(act_xsl_next_time);
     }
 }
 

@@ -47,6 +47,9 @@ public sealed class KFArenaRoadTests
         h.Frames(() => LiveViews.WithBehaviour<Game.KFArena.KFArenaHeroFightResultLogic>() is TemplateBase { } result && result.isPopUp(), "the duel's result");
         eye.SeeSoon("Gained: Arena points ×" + DevServer.Game.Handlers.ArenaHandlers.WinPoints.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Null(eye.TrySee("*"));
+        // The verdict is the history's win, and only it: the duels' result template's draw caption stays hidden.
+        eye.See("Victory");
+        Assert.Null(eye.TrySee("Draw"));
         eye.PressSoon("OK");
         // The arena is entered again: the panel comes back, the fight newest in its history, the saved team kept.
         h.Frames(() => Sent(h).Count(p => p == ProcDef.KFARENA_PROC_ENTER) == 2, "the second enter");

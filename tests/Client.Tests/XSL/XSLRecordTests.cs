@@ -25,22 +25,68 @@ public sealed class XSLRecordTests
     internal static Bytes Order(Bytes b, int id, int level = 1, int type = 1, int time = 90) => b.I(id, time, 100 + level, level, type, 3, 4, 2).S("x").B(0);
 
     [Fact]
-    public void The_main_record_is_62_bytes_reward_times_first_and_every_order_of_a_list_is_read_so_what_follows_stays_aligned()
+    public void The_main_record_is_62_bytes_reward_times_first_and_every_order_of_a_list_is_read_so_the_next_opening_after_them_stays_aligned()
     {
         var b = new Bytes().I(600, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14).B(0, 1);
         Assert.Equal(62, b.Count);
         foreach (var id in new[] { 11, 12, 13, 14 }) Order(b.B(1), id);
         b.B(0).I(777);
         var data = b.Net();
-        var r = new NetDataWire(data);
         var info = new XSLMainInfo<XSLItemFields>();
-        info.ReadWire(r);
+        info.ReadWire(new NetDataWire(data));
         var c = info.counters;
         Assert.Equal((600, 1, 4, 5, 8), (c.remain_update_time, c.level_1_rwd_times, c.level_4_rwd_times, c.level_1_max_rwd_tiems, c.level_4_max_rwd_tiems));
         Assert.Equal((9, 10, 11, 12, 13, 14), (c.level_1_buy_cnt, c.level_2_buy_cnt, c.level_random_buy_cnt, c.level_1_max_buy_cnt, c.level_2_max_buy_cnt, c.level_random_max_buy_cnt));
         Assert.Equal((false, true), (c.act_xsl_end, c.act_xsl_shop_end));
         Assert.Equal([11, 12, 13, 14], info.items.Select(i => i.xsl_id));
-        Assert.Equal(777, r.ReadInt());
+        Assert.Equal((777, data.getDataSize()), (info.act_xsl_next_time, data.getReadOffset()));
+    }
+
+    [Fact]
+    public void An_order_dialog_body_without_the_next_opening_after_its_orders_reads_whole_as_no_next_opening()
+    {
+        var b = new Bytes().I(600, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14).B(1, 1);
+        foreach (var id in new[] { 21, 22 }) Order(b.B(1), id, level: 2, time: 45);
+        var body = b.B(0).ToArray();
+
+        // The client's message buffer and the dev server's strict reader both stop at the orders' end byte.
+        var data = HeroBytes.Net(body);
+        var client = new XSLMainInfo<XSLItemFields>();
+        client.ReadWire(new NetDataWire(data));
+        Assert.Equal(data.getDataSize(), data.getReadOffset());
+        var reader = new DevServer.Wire.WireReader(body);
+        var server = reader.Read<XSLMainInfo<XSLItemFields>>();
+        Assert.Equal(0, reader.Remaining);
+        foreach (var info in new[] { client, server })
+        {
+            Assert.Equal((600, 14, true, true), (info.counters.remain_update_time, info.counters.level_random_max_buy_cnt, info.counters.act_xsl_end, info.counters.act_xsl_shop_end));
+            Assert.Equal([(21, 45, 2, "x"), (22, 45, 2, "x")], info.items.Select(i => (i.xsl_id, i.remain_time, i.level, i.extrnal_info)));
+            Assert.Equal(0, info.act_xsl_next_time);
+        }
+    }
+
+    [Fact]
+    public void An_order_dialog_body_with_the_next_opening_after_its_orders_gives_back_what_was_written()
+    {
+        var sent = new XSLMainInfo<XSLItemFields>
+        {
+            counters = new XSLMainDialogFields { remain_update_time = 3600, level_2_rwd_times = 3, level_random_max_buy_cnt = 5, act_xsl_end = true, act_xsl_shop_end = true },
+            items =
+            [
+                new XSLItemFields { xsl_id = 31, remain_time = 80, level = 3, extrnal_info = "three", skill = new XSLSkillFields { has_skill = true, skill_id = 7, name = "Fury", desc = "{num}%" } },
+                new XSLItemFields { xsl_id = 32, remain_time = 70, level = 1, extrnal_info = "one" },
+            ],
+            act_xsl_next_time = 86_399,
+        };
+        var body = new DevServer.Wire.WireWriter().Write(sent).ToArray();
+        var data = HeroBytes.Net(body);
+        var read = new XSLMainInfo<XSLItemFields>();
+        read.ReadWire(new NetDataWire(data));
+        Assert.Equal(data.getDataSize(), data.getReadOffset());
+        Assert.Equal((3600, 3, 5, true), (read.counters.remain_update_time, read.counters.level_2_rwd_times, read.counters.level_random_max_buy_cnt, read.counters.act_xsl_end));
+        Assert.Equal([(31, 80, 3, "three"), (32, 70, 1, "one")], read.items.Select(i => (i.xsl_id, i.remain_time, i.level, i.extrnal_info)));
+        Assert.Equal(86_399, read.act_xsl_next_time);
+        Assert.Equal(body, new DevServer.Wire.WireWriter().Write(read).ToArray());
     }
 
     [Fact]

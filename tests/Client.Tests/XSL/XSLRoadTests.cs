@@ -108,7 +108,7 @@ public sealed class XSLRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task Between_the_event_days_the_orders_offer_no_event_drops_nor_its_ranking_and_the_next_days_bring_them_back(GameSkin.Skin skin)
+    public async Task Between_the_event_days_the_orders_offer_no_event_drops_nor_its_ranking_say_when_the_next_begin_and_those_bring_them_back(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         DevServer.Game.EventClock.Pin(h.Server.World, DevServer.Game.EventClock.BossRooms, "rest");
@@ -116,6 +116,9 @@ public sealed class XSLRoadTests
         eye.SeeSoon("Bronze: 3/3 rewarded challenges left");
         Assert.Null(eye.TryButton("Event drops"));
         Assert.Null(eye.TryButton("Rank"));
+        // The rest just pinned lasts its quarter of an hour: the orders say so, counting down.
+        var next = eye.See("The event days are over: the next begin in ");
+        Assert.Contains(next.Shown, new[] { 900, 899 }.Select(s => Lang.Get("XSL_ACT_NEXT_OPEN").Replace("{time}", Utils.formatSecondsDDHHMMSS(s, true), StringComparison.Ordinal)));
 
         // The event days come round: the orders, opened again, lead to the drops and the ranking.
         eye.PressSoon("✕", b => b.Fault == null);
@@ -127,6 +130,7 @@ public sealed class XSLRoadTests
         eye.PressSoon("Event drops");
         eye.SeeSoon("Gold: lanterns ×6, a jade box");
         Assert.NotNull(eye.TryButton("Rank"));
+        Assert.Null(eye.TrySee("The event days are over"));
     }
 
     [Theory]

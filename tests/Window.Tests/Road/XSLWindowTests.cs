@@ -50,4 +50,23 @@ public class XSLWindowTests
         Directory.CreateDirectory(folder);
         game.Window.SaveScreenshot(Path.Combine(folder, $"result-{game.Skin}.png"));
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Between_the_event_days_the_orders_say_when_the_next_begin(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        DevServer.Game.EventClock.Pin(game.Server.World, DevServer.Game.EventClock.BossRooms, "rest");
+        game.EnterGame("player1", "dev-token-player1");
+        var eye = game.Eye;
+        game.CloseEntryPopUps();
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Play");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Bosses" : "Boss rooms");
+        eye.SeeSoon("The event days are over: the next begin in ");
+        var folder = Path.Combine(AppContext.BaseDirectory, "xsl-window");
+        Directory.CreateDirectory(folder);
+        game.Window.SaveScreenshot(Path.Combine(folder, $"orders-between-event-days-{game.Skin}.png"));
+    }
 }

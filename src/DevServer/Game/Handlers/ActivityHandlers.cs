@@ -226,11 +226,12 @@ public static class ActivityHandlers
     private static bool Held(State s, long now) => s.MonthCardEnd > now;
 
     /// <summary>The card's state as push 101333 carries it: time left, held, claimed today, and the daily rewards.</summary>
-    private static WireWriter MonthCardPush(State s, long now)
+    private static WireWriter MonthCardPush(RequestContext c, State s)
     {
+        var now = c.ServerTime;
         return new WireWriter().Write(new global::Game.Wire.MonthCardPush
         {
-            state = new() { left_time = (int)Math.Max(0, s.MonthCardEnd - now), open = Held(s, now), claimed = s.MonthCardClaimedDay == now / 86_400 },
+            state = new() { left_time = (int)Math.Max(0, s.MonthCardEnd - now), open = Held(s, now), claimed = s.MonthCardClaimedDay == ServerDay.Number(c) },
             rewards = MonthCardRewards(),
         });
     }
@@ -243,7 +244,7 @@ public static class ActivityHandlers
     {
         var state = Of(c);
         WireWriter? push;
-        lock (state) push = Held(state, c.ServerTime) ? MonthCardPush(state, c.ServerTime) : null;
+        lock (state) push = Held(state, c.ServerTime) ? MonthCardPush(c, state) : null;
         c.Reply(ReplyResult.Succ);
         c.Push(push != null ? global::Game.ProcDef.NOTIFY_OPEN_MONTH_CARD : global::Game.ProcDef.NOTIFY_CLOSE_MONTH_CARD, push);
     }
@@ -265,7 +266,7 @@ public static class ActivityHandlers
         WireWriter push;
         lock (state)
         {
-            var today = c.ServerTime / 86_400;
+            var today = ServerDay.Number(c);
             string? refusal = !Held(state, c.ServerTime) ? "You hold no month card." : state.MonthCardClaimedDay == today ? "Today's month card reward was claimed already." : null;
             if (refusal != null)
             {
@@ -274,7 +275,7 @@ public static class ActivityHandlers
             }
             state.MonthCardClaimedDay = today;
             Rewards.Give(c, MonthCardRewards(), "month card");
-            push = MonthCardPush(state, c.ServerTime);
+            push = MonthCardPush(c, state);
         }
         c.Reply(ReplyResult.Succ);
         c.Push(global::Game.ProcDef.NOTIFY_OPEN_MONTH_CARD, push);

@@ -99,12 +99,11 @@ public static partial class BattlefieldHandlers
         public int? SweepTokens { get; set; }
 
         /// <summary>Gives the entries back once the day (the normal ones) or the week (the challenge ones) has turned since they were counted.</summary>
-        public void Turn(int now)
+        public void Turn(RequestContext c)
         {
-            if (ServerDay.Turned(Day, now, out var today)) EntriesLeft = [.. DayEntries];
+            if (ServerDay.Turned(Day, c, out var today)) EntriesLeft = [.. DayEntries];
             Day = today;
-            var date = DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime.Date;
-            var monday = ServerDay.Of((long)(date.AddDays(-(((int)date.DayOfWeek + 6) % 7)) - DateTime.UnixEpoch).TotalSeconds);
+            var monday = ServerDay.Of(c.World.Zone, ServerDay.WeekStart(c));
             if (Week.Length > 0 && Week != monday) HeroEntriesLeft = [.. WeekEntries];
             Week = monday;
         }
@@ -139,7 +138,7 @@ public static partial class BattlefieldHandlers
     public static Hub HubOf(RequestContext c)
     {
         var hub = c.Session.PlayerState("battlefield_hub", static () => new Hub());
-        lock (hub) hub.Turn(c.ServerTime);
+        lock (hub) hub.Turn(c);
         return hub;
     }
 

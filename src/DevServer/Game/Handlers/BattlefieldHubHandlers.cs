@@ -305,7 +305,7 @@ public static partial class BattlefieldHubHandlers
     // Locked by the caller.
     private static void Roll(RequestContext c, Shop shop)
     {
-        var day = DateTimeOffset.FromUnixTimeSeconds(c.ServerTime).UtcDateTime.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        var day = ServerDay.Of(c);
         if (shop.Day == day) return;
         shop.Day = day;
         shop.BoughtToday.Clear();

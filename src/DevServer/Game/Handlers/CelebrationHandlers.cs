@@ -60,7 +60,7 @@ public static class CelebrationHandlers
         public List<int> Pending = new();
         public int GamesPlayed, GoodsUsed, Bought;
         public int SignTimes;
-        /// <summary>The server day (seconds / 86400) of the last day signed.</summary>
+        /// <summary>The server day (days since 1970-01-01, local) of the last day signed.</summary>
         public long LastSignDay = -1;
         public HashSet<int> TasksClaimed = new(), AchievementsClaimed = new();
         public Dictionary<int, int> ShopBought = new();
@@ -473,7 +473,7 @@ public static class CelebrationHandlers
 
     // ---- sign-in ----
 
-    private static bool CanSign(RequestContext c, State s) => s.SignTimes < 7 && s.LastSignDay != c.ServerTime / 86_400;
+    private static bool CanSign(RequestContext c, State s) => s.SignTimes < 7 && s.LastSignDay != ServerDay.Number(c);
 
     private static void OpenSign(RequestContext c)
     {
@@ -502,7 +502,7 @@ public static class CelebrationHandlers
             if (!CanSign(c, s)) { Refuse(c, "Come back tomorrow for the next day's reward."); return; }
             if (day != s.SignTimes + 1) { Refuse(c, "Claim the days in order."); return; }
             s.SignTimes = day;
-            s.LastSignDay = c.ServerTime / 86_400;
+            s.LastSignDay = ServerDay.Number(c);
             Give(c, s, [SignReward(day)], "celebration sign-in day " + day);
             state = new() { sign_times = s.SignTimes, can_sign = CanSign(c, s) };
         }

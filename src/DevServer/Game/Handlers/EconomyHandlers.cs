@@ -163,9 +163,14 @@ public static class EconomyHandlers
     /// The ingots a world file of before the ledger kept here, handed to the ledger once when it begins the player's
     /// purse and forgotten here; none when there were none.
     /// </summary>
-    internal static int? IngotsKeptBefore(Session session)
+    internal static int? IngotsKeptBefore(Session session) => IngotsKeptBefore(session.PlayerStateIfBegun<State>("economy"));
+
+    /// <summary>The same of another player than the one asking.</summary>
+    internal static int? IngotsKeptBefore(GameWorld world, long uid) => IngotsKeptBefore(world.States.Find<State>(GameWorld.PlayerScope(uid), "economy", static o => o));
+
+    private static int? IngotsKeptBefore(State? state)
     {
-        if (session.PlayerStateIfBegun<State>("economy") is not { } state) return null;
+        if (state == null) return null;
         lock (state)
         {
             var ingots = state.Ingots;

@@ -49,7 +49,8 @@ public static partial class EverydayActiveHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_GET_SIGN_BOX_REWARD, SignBoxClaim);
     }
 
-    private static DateTime Now(RequestContext c) => DateTimeOffset.FromUnixTimeSeconds(c.ServerTime).UtcDateTime;
+    /// <summary>The local date and time now, by which the sign-in month and days turn.</summary>
+    private static DateTime Now(RequestContext c) => TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(c.ServerTime), c.World.Zone).DateTime;
 
     // The player's sign-ins of this month, begun from the samples on the first look, locked by these handlers.
     private static SignState SignOf(RequestContext c)
@@ -72,7 +73,7 @@ public static partial class EverydayActiveHandlers
     private static List<UserSignDayFields> Calendar(RequestContext c, SignState state)
     {
         var today = Now(c).Date;
-        var first = new DateTime(today.Year, today.Month, 1, 0, 0, 0, DateTimeKind.Utc);
+        var first = new DateTime(today.Year, today.Month, 1, 0, 0, 0, DateTimeKind.Unspecified);
         var start = first.AddDays(-(((int)first.DayOfWeek + 6) % 7));
         var last = first.AddMonths(1).AddDays(-1);
         var end = last.AddDays((7 - (int)last.DayOfWeek) % 7);
@@ -83,7 +84,7 @@ public static partial class EverydayActiveHandlers
             days.Add(new UserSignDayFields
             {
                 weekday = (int)d.DayOfWeek, month_day = d.Day, month = d.Month, pos = days.Count,
-                timestamp = (int)new DateTimeOffset(d).ToUnixTimeSeconds(),
+                timestamp = ServerDay.StartOf(c.World.Zone, d),
                 signed = own && state.Signed.Contains(d.Day),
                 status = d < today ? 1 : d == today ? 2 : 0,
             });

@@ -38,7 +38,7 @@ public static partial class EverydayActiveHandlers
 
     private static void VoteInfo(RequestContext c)
     {
-        var day = c.ServerTime - c.ServerTime % 86400;
+        var day = ServerDay.TodayStart(c);
         var sid = 71;
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new VoteInfoReply
         {

@@ -116,7 +116,7 @@ public static partial class EverydayActiveHandlers
     private static State Today(RequestContext c)
     {
         var state = c.Session.PlayerState("everyday_active", static () => new State());
-        var day = ServerDay.Of(c.ServerTime);
+        var day = ServerDay.Of(c);
         lock (state)
             if (state.Day != day)
             {

@@ -155,13 +155,14 @@ public static class KFGZHandlers
     }
 
     /// <summary>The season as the event clock has it now (the caller holds the war's lock): its round, times and state.</summary>
-    private static KFGZSeasonFields SeasonNow(GameWorld world, WarWorld w, int now)
+    private static KFGZSeasonFields SeasonNow(RequestContext c, WarWorld w)
     {
-        var s = EventClock.Now(world, EventClock.NationWar, now);
+        var now = c.ServerTime;
+        var s = EventClock.Now(c.World, EventClock.NationWar, now);
         w.Season = new KFGZSeasonFields
         {
             season = 1 + s.Cycle, state = s.State, end_time = s.CycleEnd, remaining_running_time = Math.Max(0, s.EndOf("fight") - now),
-            create_time = w.CreatedWeekday >= 0 ? CreatedOn(DateTimeOffset.FromUnixTimeSeconds(now), (DayOfWeek)w.CreatedWeekday) : s.CycleStart,
+            create_time = w.CreatedWeekday >= 0 ? CreatedOn(c.World.Zone, now, (DayOfWeek)w.CreatedWeekday) : s.CycleStart,
         };
         return w.Season;
     }
@@ -232,7 +233,7 @@ public static class KFGZHandlers
         lock (war)
         {
             if (war.Legions.Count == 0 || war.Fight != null) return;
-            var season = SeasonNow(c.World, w, c.ServerTime);
+            var season = SeasonNow(c, w);
             if (war.Season != 0 && war.Season != season.season) Renew(c, war, season.season);
             else if (!Open(season)) Disband(c, war);
             else return;
@@ -282,12 +283,12 @@ public static class KFGZHandlers
         lock (w) w.FightSeconds = seconds;
     }
 
-    /// <summary>Noon (UTC) of the last day up to now that falls on <paramref name="day"/>.</summary>
-    private static int CreatedOn(DateTimeOffset now, DayOfWeek day)
+    /// <summary>Noon (the server's day) of the last day up to now that falls on <paramref name="day"/>.</summary>
+    private static int CreatedOn(TimeZoneInfo zone, int now, DayOfWeek day)
     {
-        var d = new DateTimeOffset(now.UtcDateTime.Date.AddHours(12), TimeSpan.Zero);
+        var d = ServerDay.Date(zone, now);
         while (d.DayOfWeek != day) d = d.AddDays(-1);
-        return (int)d.ToUnixTimeSeconds();
+        return ServerDay.StartOf(zone, d) + 12 * 3600;
     }
 
     private static WarWorld SeedWorld()
@@ -377,7 +378,7 @@ public static class KFGZHandlers
         lock (w)
         lock (war)
         {
-            push.season = SeasonNow(c.World, w, c.ServerTime);
+            push.season = SeasonNow(c, w);
             Renew(c, war, push.season.season);
             push.upos = war.Registered ? war.User.upos : 0;
             body = new WireWriter().Write(push);
@@ -394,7 +395,7 @@ public static class KFGZHandlers
     {
         var w = WorldOf(c.World);
         int state, season;
-        lock (w) (state, season) = (SeasonNow(c.World, w, c.ServerTime) is var s ? (s.state, s.season) : default);
+        lock (w) (state, season) = (SeasonNow(c, w) is var s ? (s.state, s.season) : default);
         if (state != 1)
         {
             c.Log.Info($"kfgz: registration refused in season state {state}");
@@ -422,7 +423,7 @@ public static class KFGZHandlers
         lock (w)
         lock (war)
         {
-            Renew(c, war, SeasonNow(c.World, w, c.ServerTime).season);
+            Renew(c, war, SeasonNow(c, w).season);
             if (Open(w.Season) && !war.Registered)
             {
                 Notice(c, "You did not register for this season of the nation war; registration opens next in " + NextRegistration(c.World, c.ServerTime) + ".");
@@ -474,7 +475,7 @@ public static class KFGZHandlers
     private static string? Refusal(RequestContext c, KFGZCreateLegionRequest r, WarWorld w, PlayerWar war, out HeroData? hero)
     {
         hero = HeroHandlers.Find(c.Session.Player!, r.hid);
-        Renew(c, war, SeasonNow(c.World, w, c.ServerTime).season);
+        Renew(c, war, SeasonNow(c, w).season);
         if (!Open(w.Season)) return "The nation war is not open.";
         if (!war.Registered) return "You did not register for this season of the nation war.";
         if (war.Legions.Count > 0) return "You lead a legion in the war already.";

@@ -112,14 +112,14 @@ public static class KFGZHonourHandlers
         lock (w)
         lock (h)
         {
-            if (ServerDay.Turned(w.Day, c.ServerTime, out var today))
+            if (ServerDay.Turned(w.Day, c, out var today))
             {
                 // Yesterday's worshippers are those of the day before today: none when no one asked on that day.
-                w.Yesterday = w.Day == ServerDay.Before(c.ServerTime) ? w.Today : [0, 0, 0, 0];
+                w.Yesterday = w.Day == ServerDay.Before(c) ? w.Today : [0, 0, 0, 0];
                 w.Today = [0, 0, 0, 0];
             }
             w.Day = today;
-            if (ServerDay.Turned(h.Day, c.ServerTime, out _))
+            if (ServerDay.Turned(h.Day, c, out _))
             {
                 h.Worshipped = 0;
                 h.KingRewardTaken = false;
@@ -152,11 +152,7 @@ public static class KFGZHonourHandlers
     // ---- supplies and performance --------------------------------------------------------------------------------
 
     /// <summary>Today's period at 08:05 server time.</summary>
-    private static int PeriodTime(RequestContext c)
-    {
-        var day = DateTimeOffset.FromUnixTimeSeconds(c.ServerTime).UtcDateTime.Date;
-        return (int)new DateTimeOffset(day.AddHours(8).AddMinutes(5), TimeSpan.Zero).ToUnixTimeSeconds();
-    }
+    private static int PeriodTime(RequestContext c) => ServerDay.TodayStart(c) + 8 * 3600 + 5 * 60;
 
     /// <summary>The period's supplies: gold by the player's office, with the country's cities by type (1 towns, 2 cities, 3 capitals; the other kinds of place are not counted).</summary>
     private static KFGZJunziFields SuppliesOf(RequestContext c)

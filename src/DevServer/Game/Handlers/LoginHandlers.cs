@@ -85,9 +85,7 @@ public static class LoginHandlers
             return;
         }
         var player = c.Session.Player!;
-        var now = c.Time.GetLocalNow();
-        var todayZero = (int)new DateTimeOffset(now.Date, now.Offset).ToUnixTimeSeconds();
-        var record = new EnterGamePush { record = PlayerRecord.Fields(player, c.Session.Account!.Passport, c.ServerTime, todayZero) };
+        var record = new EnterGamePush { record = PlayerRecord.Fields(player, c.Session.Account!.Passport, c.ServerTime, ServerDay.TodayStart(c)) };
         c.Session.Entered = true;
         c.Push(ProcDef.USER_NOTIFY_ENTER_GAME, new WireWriter().Write(record));
         PlayerHandlers.PushPlayerState(c);

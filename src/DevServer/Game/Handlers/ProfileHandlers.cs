@@ -92,8 +92,7 @@ public static class ProfileHandlers
         var changed = player with { State = state };
         c.World.ReplacePlayer(changed);
         c.Session.Player = changed;
-        var now = c.Time.GetLocalNow();
-        var record = PlayerRecord.Fields(changed, c.Session.Account!.Passport, c.ServerTime, (int)new DateTimeOffset(now.Date, now.Offset).ToUnixTimeSeconds());
+        var record = PlayerRecord.Fields(changed, c.Session.Account!.Passport, c.ServerTime, ServerDay.TodayStart(c));
         c.Push(global::Game.ProcDef.USER_NOTIFY_INFO, new WireWriter().Write(record));
     }
 

@@ -134,7 +134,7 @@ public static partial class ShiLianHandlers
         var p = c.Session.PlayerState("trials", static () => new Progress());
         lock (p)
         {
-            if (ServerDay.Turned(p.Day, c.ServerTime, out var today)) p.WoundApplied = false;
+            if (ServerDay.Turned(p.Day, c, out var today)) p.WoundApplied = false;
             p.Day = today;
         }
         return p;

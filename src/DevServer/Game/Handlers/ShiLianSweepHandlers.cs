@@ -11,10 +11,10 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static partial class ShiLianHandlers
 {
-    /// <summary>The server's sweep hours: strictly after 06:00 and strictly before 23:00, UTC.</summary>
-    public static bool SweepOpen(int serverTime)
+    /// <summary>The server's sweep hours: strictly after 06:00 and strictly before 23:00 of the server's day.</summary>
+    public static bool SweepOpen(RequestContext c)
     {
-        var second = (int)(((long)serverTime % 86_400 + 86_400) % 86_400);
+        var second = c.ServerTime - ServerDay.TodayStart(c);
         return second > 21_600 && second < 82_800;
     }
 
@@ -36,7 +36,7 @@ public static partial class ShiLianHandlers
         });
         registry.Register(ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG, static c =>
         {
-            if (!SweepOpen(c.ServerTime))
+            if (!SweepOpen(c))
             {
                 c.Push(ProcDef.NOTIFY_SHILIAN_FLOOR_LIMIT_MSG, new WireWriter().Write(new RefusalTextReply { text = "The daily trial is swept only between 06:00 and 23:00 server time." }));
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The sweep was not made." }));

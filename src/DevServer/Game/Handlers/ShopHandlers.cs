@@ -108,7 +108,7 @@ public static class ShopHandlers
         registry.Register(ProcDef.USER_PROC_DUIHUANLIQUAN, GiftCode);
     }
 
-    private static string Today(RequestContext c) => DateTimeOffset.FromUnixTimeSeconds(c.ServerTime).UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    private static string Today(RequestContext c) => ServerDay.Of(c);
 
     // Locked by the caller.
     private static void Roll(State state, string day)

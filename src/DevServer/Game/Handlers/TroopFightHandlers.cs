@@ -109,6 +109,36 @@ public static class TroopFightHandlers
         lock (fights) return fights.ById.GetValueOrDefault(fid)?.Outcome();
     }
 
+    /// <summary>
+    /// Tells a begun fight to its end at once to each of its players whose viewer has not seen it end (the place it
+    /// was fought in closed on its result): the rounds still to come, then its end, so no viewer plays on alone.
+    /// </summary>
+    internal static void Finish(RequestContext c, int fid, IEnumerable<long> players)
+    {
+        foreach (var uid in players.Distinct())
+        {
+            var fights = c.World.States.Get(GameWorld.PlayerScope(uid), "troop_fights", static () => new Fights(), static o => o);
+            Live? live;
+            BattleOutcome? outcome;
+            int from, rounds;
+            string setup;
+            lock (fights)
+            {
+                live = fights.ById.GetValueOrDefault(fid);
+                if (live is not { Ended: false, Attacker: not null }) continue;
+                outcome = live.Outcome();
+                rounds = live.Rounds(outcome);
+                from = live.Played;
+                (live.Played, live.Ended, live.EndedAt) = (rounds, true, c.ServerTime);
+                setup = live.Setup.ToJsonString();
+            }
+            var o = live.Origin;
+            for (var round = from; round < rounds; round++)
+                c.PushToPlayer(uid, o.Round, Start(o).Write(new TroopFightRoundPush { fid = fid, setup = setup, round = round, left = 0, round_text = live.RoundText(outcome, round) }));
+            c.PushToPlayer(uid, o.End, Start(o).Write(new TroopFightEndPush { fid = fid, all = true, text = live.EndText(c, outcome) }));
+        }
+    }
+
     /// <summary>The seconds a begun fight of so many rounds takes to play to its end.</summary>
     internal static int SecondsFor(RequestContext c, int rounds) => RoundSeconds(c) * (rounds + 1);
 

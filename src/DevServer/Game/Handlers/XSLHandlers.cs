@@ -221,11 +221,15 @@ public static class XSLHandlers
             : null,
     };
 
-    /// <summary>The orders dialog's info: the orders still standing, the counters, and whether the event days (their drops, shop and ranking) are on.</summary>
+    /// <summary>
+    /// The orders dialog's info: the orders still standing, the counters, and whether the event days (their drops,
+    /// shop and ranking) are on, or else how soon they come again.
+    /// </summary>
     private static XSLMainInfo<XSLItemFields> MainOf(State s, RequestContext c)
     {
         var now = c.ServerTime;
-        var over = !EventClock.Now(c.World, EventClock.BossRooms, now).Is("open");
+        var days = EventClock.Now(c.World, EventClock.BossRooms, now);
+        var over = !days.Is("open");
         s.Orders.RemoveAll(o => o.ExpiresAt <= now);
         return new()
         {
@@ -239,6 +243,7 @@ public static class XSLHandlers
                 act_xsl_end = over, act_xsl_shop_end = over,
             },
             items = [.. s.Orders.Select(o => ItemOf(o, now))],
+            act_xsl_next_time = over ? Math.Max(0, days.NextStartOf("open", now) - now) : 0,
         };
     }
 
@@ -266,17 +271,10 @@ public static class XSLHandlers
 
     private static WireWriter HeadFor(long uid) => new WireWriter().Write(new XSLPushHead { uid = uid });
 
-    /// <summary>Pushes to one player: the asking one directly, any other through its session when it is signed in.</summary>
-    private static void PushTo(RequestContext c, long uid, int proc, WireWriter body)
-    {
-        if (uid == c.Session.Player!.Uid) c.Push(proc, body);
-        else c.PushToSessions(s => s.Player!.Uid == uid, proc, body);
-    }
-
     /// <summary>Pushes to every member who is a player (not a sample member), each with the body made for him.</summary>
     private static void ToMembers(RequestContext c, Room room, int proc, Func<long, WireWriter> body)
     {
-        foreach (var m in room.Members.Where(m => !m.Bot).ToList()) PushTo(c, m.Uid, proc, body(m.Uid));
+        foreach (var m in room.Members.Where(m => !m.Bot).ToList()) c.PushToPlayer(m.Uid, proc, body(m.Uid));
     }
 
     private static void RoomToMembers(RequestContext c, Room room) =>
@@ -348,7 +346,7 @@ public static class XSLHandlers
     private static void ApplicantsToLeader(RequestContext c, Room room)
     {
         var leader = room.Members.First(m => m.Leader);
-        if (!leader.Bot) PushTo(c, leader.Uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO, HeadFor(leader.Uid).Write(ApplicantsOf(room)));
+        if (!leader.Bot) c.PushToPlayer(leader.Uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO, HeadFor(leader.Uid).Write(ApplicantsOf(room)));
     }
 
     private static void ApplyJoin(RequestContext c)
@@ -481,7 +479,7 @@ public static class XSLHandlers
             if (room.Members.Count >= MostMembers || room.State != 4) { No(RoomFullText); return; }
             if (c.World.Data.Players.FirstOrDefault(p => p.Name == name) is not { } lord) { No(NoLordText); return; }
             if (lord.Uid == me.Uid) { No(InviteSelfText); return; }
-            PushTo(c, lord.Uid, ProcDef.KFXSL_PROC_NOTIFY_BE_INVITE, HeadFor(lord.Uid).Write(new XSLBeInviteFields
+            c.PushToPlayer(lord.Uid, ProcDef.KFXSL_PROC_NOTIFY_BE_INVITE, HeadFor(lord.Uid).Write(new XSLBeInviteFields
             {
                 invite_user_name = me.Name, room_id = room.RoomId, xsl_level = room.Order.Level, invite_user_uid = me.Uid,
             }));
@@ -754,8 +752,9 @@ public static class XSLHandlers
     }
 
     /// <summary>
-    /// Ready for the next round: with every member ready the fight is told to its end, and its result closes the room;
-    /// a win gives the player his challenge tokens.
+    /// Ready for the next round: with every member ready the fight is told to its end, in every member's viewer too,
+    /// and its result closes the room. A win rewards each member who has a rewarded challenge left at the order's
+    /// level (and spends it) with his challenge tokens; a member with none left is shown without rewards.
     /// </summary>
     private static void RoundReady(RequestContext c, bool ready)
     {
@@ -775,6 +774,10 @@ public static class XSLHandlers
             room.State = 3;
             var shares = DamageShares(Brought(room), room.Hp);
             var mvp = Array.IndexOf(shares, shares.Max());
+            var level = Math.Clamp(room.Order.Level, 1, 4) - 1;
+            // Each player's counters are his own; a member from another server keeps his where he plays.
+            var states = room.Members.Select(m => m.Bot ? null : StateOf(c, m.Uid)).ToList();
+            var rewarded = states.Select(s => won && (s == null || HasRewardLeft(s, level))).ToList();
             var result = new XSLResultPush
             {
                 xsl_result = won ? 1 : 2, json = "{\"has_xsl_act\":0}", room = InfoOf(room, c.ServerTime).room,
@@ -782,19 +785,34 @@ public static class XSLHandlers
                 {
                     xsl_bar_pos = m.Pos, is_creator = m.Leader ? 1 : 0, uid = m.Uid, upos = m.Upos, user_sex = m.Sex, user_face = m.Face, user_name = m.Name,
                     total_damage = shares[i], is_mvp = i == mvp ? 1 : 0,
-                    reward_list = won ? [new XSLResultRewardFields { reward_type = 1, reward_id = SampleGoods.XslToken, reward_count = RewardOf(i, mvp) }] : [],
+                    reward_list = rewarded[i] ? [new XSLResultRewardFields { reward_type = 1, reward_id = SampleGoods.XslToken, reward_count = RewardOf(i, mvp) }] : [],
                 })],
             };
+            var players = room.Members.Where(m => !m.Bot).Select(m => m.Uid).ToList();
+            TroopFightHandlers.Finish(c, room.Fid, players);
             ToMembers(c, room, ProcDef.KFXSL_NOTIFY_FIGHT_RESULT, uid => HeadFor(uid).Write(result));
             rooms.All.Remove(room);
             TakeFallen(room, outcome);
             foreach (var m in room.Members) SendHome(c, m);
-            var s = Of(c);
-            var level = Math.Clamp(room.Order.Level, 1, 4) - 1;
-            var mine = room.Members.FindIndex(m => m.Uid == c.Session.Player!.Uid);
-            lock (s) s.RewardTimes[level] = Math.Max(0, s.RewardTimes[level] - 1);
-            if (won && mine >= 0) Ledger.GiveCurrency(c, TokensName(1), RewardOf(mine, mvp), "boss room fight won", BeginTokens(s, 1));
+            for (var i = 0; i < room.Members.Count; i++)
+            {
+                if (states[i] is not { } s || !rewarded[i]) continue;
+                lock (s) s.RewardTimes[level]--;
+                Ledger.GiveCurrencyOf(c, room.Members[i].Uid, TokensName(1), RewardOf(i, mvp), "boss room fight won", BeginTokens(s, 1));
+            }
         }
+    }
+
+    private static bool HasRewardLeft(State s, int level)
+    {
+        lock (s) return s.RewardTimes[level] > 0;
+    }
+
+    /// <summary>A player's orders and counters, the one asking or another (a member of his room).</summary>
+    private static State StateOf(RequestContext c, long uid)
+    {
+        var now = c.ServerTime;
+        return uid == c.Session.Player!.Uid ? Of(c) : c.World.States.Get(GameWorld.PlayerScope(uid), "xsl", () => Seed(now), static s => s);
     }
 
     /// <summary>
@@ -900,7 +918,7 @@ public static class XSLHandlers
             var kicked = gone.Where(m => !m.Bot).Select(m => m.Uid).ToList();
             room.Members.RemoveAll(gone.Contains);
             foreach (var m in gone) SendHome(c, m);
-            foreach (var uid in kicked) PushTo(c, uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, HeadFor(uid).Write(new XSLOkText { text = KickedText }));
+            foreach (var uid in kicked) c.PushToPlayer(uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, HeadFor(uid).Write(new XSLOkText { text = KickedText }));
             RoomToMembers(c, room);
         }
     }

@@ -18,6 +18,7 @@ public readonly struct NetDataWire(NetData data) : IWireReader, IWireWriter
     public float ReadFloat() => data.readFloat();
     public double ReadDouble() => data.readDouble();
     public string ReadString() => data.readString();
+    public bool HasMore => data.getReadOffset() < data.getDataSize();
 
     public void WriteBool(bool value) => data.writeBool(value);
     public void WriteByte(byte value) => data.writeByte(value);

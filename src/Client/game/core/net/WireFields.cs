@@ -84,6 +84,7 @@ public static class WireFields
         public float ReadFloat() => Next<float>();
         public double ReadDouble() => Next<double>();
         public string ReadString() => Next<string>();
+        public bool HasMore => _values.Count > 0;
 
         public void WriteBool(bool value) => _values.Enqueue(value);
         public void WriteByte(byte value) => _values.Enqueue(value);

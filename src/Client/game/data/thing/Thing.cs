@@ -66,6 +66,7 @@ public abstract class Thing
         public float ReadFloat() => _wire.ReadFloat();
         public double ReadDouble() => _wire.ReadDouble();
         public string ReadString() => _wire.ReadString();
+        public bool HasMore => _wire.HasMore;
     }
 
     /// <summary>The icon the caller's provider gives for this item; none without a provider.</summary>

@@ -31,6 +31,8 @@ public sealed class KFArenaHeroFightResultLogic : IViewBehaviour
         _fight_result = bag?["result"] is int r ? r : 0;
         _t.getUIBase("c_win_img")?.setVisible(_fight_result != 0);
         _t.getUIBase("c_fail_img")?.setVisible(_fight_result == 0);
+        // The duels' shared result template has a draw caption too; an arena duel is won or lost, never drawn.
+        _t.getUIBase("c_draw_img")?.setVisible(false);
         if (_t.getUIText("c_no_drop_label") is { } label)
         {
             label.setVisible(true);

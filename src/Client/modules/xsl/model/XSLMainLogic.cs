@@ -7,8 +7,8 @@ namespace Game.XSLModule;
 /// <summary>
 /// The challenge-order dialog as both skins have it: up to three order cards in the order of the message (boss,
 /// level, background, skill, time left, counted down once a second), the rewarded challenges left per level, a
-/// selection that opens a boss room, and a deletion asked first. Every change of its content comes from a message.
-/// Skin 1's cards have no skill background.
+/// selection that opens a boss room, and a deletion asked first; while the event days are over, how soon they come
+/// again. Every change of its content comes from a message. Skin 1's cards have no skill background.
 /// </summary>
 public sealed class XSLMainLogic : IViewBehaviour
 {
@@ -74,6 +74,9 @@ public sealed class XSLMainLogic : IViewBehaviour
     /// <summary>The counters of the last message.</summary>
     public XSLMainDialogFields dlg_data { get; private set; } = new();
 
+    /// <summary>The seconds until the event days next begin, as the last message told them and counted down since.</summary>
+    private int _next_open_time;
+
     public bool is_show_normal_reward_info { get; private set; } = true;
 
     /// <summary>The order shown in a slot (1 to 3), none for an empty slot.</summary>
@@ -96,6 +99,7 @@ public sealed class XSLMainLogic : IViewBehaviour
         HideTip();
         Scheduler.Instance.UnregisterSecond(_tick);
         dlg_data = info.counters;
+        _next_open_time = info.act_xsl_next_time;
         var filled = 0;
         foreach (var item in info.items.Take(CARDS))
         {
@@ -171,11 +175,20 @@ public sealed class XSLMainLogic : IViewBehaviour
         _t.getUIBase("c_can_act_rewards")?.setVisible(!normal);
     }
 
-    /// <summary>Once a second: each shown card's time left, shown before it is counted down; a card whose time is out hides and loses its selection.</summary>
+    /// <summary>
+    /// Once a second: each shown card's time left, shown before it is counted down (a card whose time is out hides and
+    /// loses its selection), and while the event days are over how soon they come again.
+    /// </summary>
     public void updateTimeSecond()
     {
         _skin.PurchaseTick(dlg_data.remain_update_time);
         dlg_data.remain_update_time = Math.Max(dlg_data.remain_update_time - 1, 0);
+        var waiting = dlg_data.act_xsl_end && _next_open_time > 0;
+        var next = _t.getUIText("c_txt_act_next");
+        next?.setVisible(waiting);
+        if (waiting)
+            next?.setText(Lang.Get("XSL_ACT_NEXT_OPEN").Replace("{time}", Utils.formatSecondsDDHHMMSS(_next_open_time, true), StringComparison.Ordinal));
+        _next_open_time = Math.Max(_next_open_time - 1, 0);
         for (var slot = 1; slot <= CARDS; slot++)
         {
             if (_cards[slot] is not { } card || !card.isVisible() || _orders[slot] is not { } item) continue;

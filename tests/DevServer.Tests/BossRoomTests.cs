@@ -1,0 +1,116 @@
+using DevServer.Data;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>A boss room two players fight in, Liu Bei leading and Cao Cao beside him: what each is given and told.</summary>
+public sealed class BossRoomTests
+{
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+
+    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server, string passport)
+    {
+        var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, passport, "dev-token-" + passport));
+        await client.ReadUntilAsync(227);
+        return client;
+    }
+
+    private static Task Ask(RawGameClient client, int proc, IWireFields? body = null) =>
+        client.SendAsync(proc, 6, body == null ? [] : new WireWriter().Write(body).ToArray(), packType: 4);
+
+    private static async Task<WireReader> PushOf(RawGameClient client, int proc)
+    {
+        var r = new WireReader((await client.ReadUntilAsync(proc)).Body);
+        r.Read<XSLPushHead>();
+        return r;
+    }
+
+    /// <summary>The frames one connection reads up to and with the first of <paramref name="proc"/>.</summary>
+    private static async Task<List<Frame>> UntilAsync(RawGameClient client, int proc)
+    {
+        var frames = new List<Frame>();
+        do frames.Add(await client.ReadFrameAsync());
+        while (frames[^1].Proc != proc);
+        return frames;
+    }
+
+    /// <summary>Opens Liu Bei's room with his first order, frees a seat and seats Cao Cao, ready: the room's number.</summary>
+    private static async Task<int> RoomOfTwoAsync(RawGameClient liu, RawGameClient cao)
+    {
+        await Ask(liu, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
+        await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        await Ask(liu, ProcDef.KFXSL_PROC_ROOM_KICK_USER, new XSLInt { value = 102 });
+        await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        await Ask(liu, ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, new XSLText { text = "Cao Cao" });
+        var room = (await PushOf(cao, ProcDef.KFXSL_PROC_NOTIFY_BE_INVITE)).Read<XSLBeInviteFields>().room_id;
+        await Ask(cao, ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, new XSLInt { value = room });
+        await cao.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        await Ask(cao, ProcDef.KFXSL_PROC_ROOM_USER_READY);
+        await cao.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        return room;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public async Task A_won_room_rewards_each_player_who_fought_by_his_own_rewarded_challenges_and_each_viewer_ends_with_the_room(int caoLeft)
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var liu = await LoggedInAsync(server, "player1");
+        await using var cao = await LoggedInAsync(server, "player2");
+        var (liuUid, caoUid) = (server.World.Data.Players.First(p => p.Name == "Liu Bei").Uid, server.World.Data.Players.First(p => p.Name == "Cao Cao").Uid);
+        var caoCounters = server.World.States.Get(GameWorld.PlayerScope(caoUid), "xsl", static () => new XSLHandlers.State());
+        caoCounters.RewardTimes[0] = caoLeft;
+        await RoomOfTwoAsync(liu, cao);
+
+        await Ask(liu, ProcDef.KFXSL_PROC_ROOM_START);
+        var fid = (await PushOf(liu, ProcDef.KFXSL_NOTIFY_TROOP_FIGHT)).Read<XSLInt>().value;
+        Assert.Equal(fid, (await PushOf(cao, ProcDef.KFXSL_NOTIFY_TROOP_FIGHT)).Read<XSLInt>().value);
+        await Ask(liu, ProcDef.KFXSL_PROC_USER_ROUND_READY);
+        await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        // Cao Cao's "ready" is the one that ends the fight; no clock has played a round since the first.
+        await Ask(cao, ProcDef.KFXSL_PROC_USER_ROUND_READY);
+
+        XSLResultPush? result = null;
+        foreach (var (client, uid) in new[] { (liu, liuUid), (cao, caoUid) })
+        {
+            // Each viewer is told the rounds still to come and the end before the room's result.
+            var frames = await UntilAsync(client, ProcDef.KFXSL_NOTIFY_FIGHT_RESULT);
+            var rounds = frames.Where(f => f.Proc == ProcDef.KFXSL_TROOP_FIGHT_NOTIFY_ROUND).Select(f =>
+            {
+                var r = new WireReader(f.Body);
+                r.Read<TroopFightCrossHead>();
+                return r.Read<TroopFightRoundPush>();
+            }).Where(p => p.fid == fid).Select(p => p.round).ToList();
+            var end = frames.FindIndex(f => f.Proc == ProcDef.KFXSL_TROOP_FIGHT_NOTIFY_END);
+            Assert.True(end >= 0, "the viewer of player " + uid + " was told the fight's end");
+            var told = TroopFightHandlers.TellingOf(server.World, uid, fid)!;
+            Assert.Equal(Enumerable.Range(1, told.Rounds.Count - 1), rounds);
+            var read = new WireReader(frames[^1].Body);
+            read.Read<XSLPushHead>();
+            result = read.Read<XSLResultPush>();
+        }
+
+        // What each was given is what the result shows him, through the ledger: Cao Cao only with a rewarded challenge left.
+        Assert.Equal(1, result!.xsl_result);
+        long Given(long uid) => server.World.Journal.Entries().Where(e => e.Uid == uid && e.Holding == XSLHandlers.TokensName(1) && e.Why == "boss room fight won").Sum(e => e.Delta);
+        long Shown(long uid) => result.results.Single(r => r.uid == uid).reward_list.Sum(r => r.reward_count);
+        Assert.True(Shown(liuUid) > 0);
+        Assert.Equal(caoLeft > 0, Shown(caoUid) > 0);
+        Assert.Equal((Shown(liuUid), Shown(caoUid)), (Given(liuUid), Given(caoUid)));
+        // The rewarded challenge each spent is his own: Liu Bei's Bronze 3 less one, Cao Cao's none left either way.
+        var liuCounters = server.World.States.Get(GameWorld.PlayerScope(liuUid), "xsl", static () => new XSLHandlers.State());
+        Assert.Equal((2, 0), (liuCounters.RewardTimes[0], caoCounters.RewardTimes[0]));
+
+        // The viewer opened again is the fight whole, without waiting for a clock.
+        await cao.SendAsync(ProcDef.KFXSL_TROOP_FIGHT_PROC_HISTORY, 2, new WireWriter().WriteInt(fid).ToArray(), packType: 4);
+        var view = new WireReader((await cao.ReadUntilAsync(ProcDef.KFXSL_TROOP_FIGHT_PROC_HISTORY)).Body);
+        view.Read<TroopFightCrossHead>();
+        var history = view.Read<TroopFightHistoryReply>();
+        Assert.Equal((1, TroopFightHandlers.TellingOf(server.World, caoUid, fid)!.Rounds.Count), (history.ended, history.rounds.Count));
+    }
+}
