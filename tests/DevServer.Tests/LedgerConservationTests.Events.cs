@@ -183,7 +183,8 @@ public partial class LedgerConservationTests
     // ---- the nation war's honours ---------------------------------------------------------------------------
 
     private static KFGZHonourHandlers.PlayerHonours Honours(DevServerHost server, Lord lord) =>
-        State<KFGZHonourHandlers.PlayerHonours>(server, lord, "kfgz-honours") ?? new();
+        State<KFGZHonourHandlers.PlayerHonours>(server, lord, "kfgz-honours")
+        ?? SampleHistory.Begin(lord.Uid, static () => new KFGZHonourHandlers.PlayerHonours(), static () => new KFGZHonourHandlers.PlayerHonours { Guozhan = 0, Hero = 0, Diwang = 0 });
 
     private static long Medals(DevServerHost server, Lord lord, int type)
     {
@@ -297,7 +298,7 @@ public partial class LedgerConservationTests
 
     private static ArenaHandlers.State? Arena(DevServerHost server, Lord lord) => State<ArenaHandlers.State>(server, lord, "arena");
 
-    private static long ArenaPoints(DevServerHost server, Lord lord) => Held(server, lord, ArenaHandlers.PointsName, Arena(server, lord)?.Points ?? 200);
+    private static long ArenaPoints(DevServerHost server, Lord lord) => Held(server, lord, ArenaHandlers.PointsName, Arena(server, lord)?.Points ?? SampleHistory.Count(lord.Uid, 200));
 
     /// <summary>An arena push: its head's result and what follows.</summary>
     private static async Task<(bool Ok, WireReader After)> ArenaAsync(Lord lord, int proc, IWireFields? body)
@@ -418,7 +419,7 @@ public partial class LedgerConservationTests
         var sample = BattlefieldHubHandlers.Data.Sweeps.FirstOrDefault(s => s.Bid == bid && s.Level == level);
         var cost = type == 2 ? sample?.SeniorCost : sample?.NormalCost;
         var ok = sample != null && level <= hub.Cleared[bid] && (level > 3 ? hub.HeroEntriesLeft : hub.EntriesLeft)[bid] >= 1 && hub.MonthCard
-            && (cost!.Type != 2 || (hub.SweepTokens ?? BattlefieldHubHandlers.Data.SweepTokens) >= cost.Need)
+            && (cost!.Type != 2 || (hub.SweepTokens ?? SampleHistory.Count(lord.Uid, BattlefieldHubHandlers.Data.SweepTokens)) >= cost.Need)
             && (cost.Type != 1 || Ingots(server, lord) >= cost.Need);
         var (result, body) = await RepliedAsync(lord, ProcDef.BATTLE_PROC_USER_SWEEP, new BattleSweepRequest { bid = bid, level = level, sweep_type = type });
         if (!ok)
@@ -442,7 +443,7 @@ public partial class LedgerConservationTests
         var name = BattlefieldHubHandlers.BalanceName(w.Tab, slot);
         var price = (long)(w.HeroEmblems > 0 ? w.HeroEmblems : Math.Max(1, w.HonorPrice)) * count;
         var ok = (w.DayLimit < 1 || bought + count <= w.DayLimit) && w.ThingType == 1
-            && Held(server, lord, name, (shop?.Balances ?? BattlefieldHubHandlers.Data.ShopBalances)[w.Tab][slot]) >= price;
+            && Held(server, lord, name, (shop ?? BattlefieldHubHandlers.Shop.Begin(lord.Uid)).Balances?[w.Tab][slot] ?? BattlefieldHubHandlers.Data.ShopBalances[w.Tab][slot]) >= price;
         var (result, body) = await RepliedAsync(lord, ProcDef.BATTLEFIELD_USER_PROC_BUY_SHOP_ITEM, new BattlefieldShopBuyRequest { shop_id = w.ShopId, gid = w.Gid, count = count });
         if (!ok)
         {
@@ -451,7 +452,7 @@ public partial class LedgerConservationTests
         }
         Assert.Equal(1, result);
         var money = body.Read<BattleShopMoneyReply>();
-        var balances = shop?.Balances ?? BattlefieldHubHandlers.Data.ShopBalances;
+        var balances = (shop ?? BattlefieldHubHandlers.Shop.Begin(lord.Uid)).Balances ?? BattlefieldHubHandlers.Data.ShopBalances;
         Assert.Equal((Held(server, lord, BattlefieldHubHandlers.BalanceName(w.Tab, 0), balances[w.Tab][0]), Held(server, lord, BattlefieldHubHandlers.BalanceName(w.Tab, 1), balances[w.Tab][1])),
             ((long)money.honor, (long)money.emblems));
         return new() { [name] = -price, [Goods(w.Gid)] = w.Count * count };
@@ -503,7 +504,7 @@ public partial class LedgerConservationTests
         var item = n < XSLHandlers.ShopItems.Length ? XSLHandlers.ShopItems[n] : (ShopId: 99, Type: 1, Name: "", Gid: 1, Count: 1, Price: 1, Intro: "", Position: 0, WeekLimit: 0, TotalLimit: 0);
         var s = State<XSLHandlers.State>(server, lord, "xsl");
         var kind = item.Type == XSLHandlers.EventShopKind ? XSLHandlers.EventShopKind : 1;
-        var tokens = Held(server, lord, XSLHandlers.TokensName(kind), kind == 1 ? s?.Tokens ?? XSLHandlers.StartTokens : s?.EventTokens ?? 90);
+        var tokens = Held(server, lord, XSLHandlers.TokensName(kind), kind == 1 ? s?.Tokens ?? SampleHistory.Count(lord.Uid, XSLHandlers.StartTokens) : s?.EventTokens ?? SampleHistory.Count(lord.Uid, 90));
         var week = s?.WeekBought.GetValueOrDefault(item.ShopId) ?? 0;
         var total = s?.TotalBought.GetValueOrDefault(item.ShopId) ?? 0;
         var cost = (long)Math.Max(1, item.Price) * count;
@@ -526,7 +527,7 @@ public partial class LedgerConservationTests
         var g = XSLHandlers.KingGoodsCatalogue[random.Next(XSLHandlers.KingGoodsCatalogue.Length)];
         var count = random.Next(1, 4);
         var s = State<XSLHandlers.State>(server, lord, "xsl");
-        var ok = (s?.KingGoods.GetValueOrDefault(g.Gid) ?? g.Start) >= count;
+        var ok = (s?.KingGoods.GetValueOrDefault(g.Gid) ?? SampleHistory.Count(lord.Uid, g.Start)) >= count;
         var (result, body) = await RepliedAsync(lord, ProcDef.USER_PROC_RECYCLE_GOODS, new XSLRecycleGoodsRequest { gid = g.Gid, cnt = count });
         if (!ok)
         {

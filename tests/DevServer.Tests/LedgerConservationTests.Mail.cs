@@ -18,7 +18,8 @@ public partial class LedgerConservationTests
         ("send a letter", SendLetterAsync), ("take a mail's goods", TakeMailAsync), ("take mails' goods in a batch", TakeMailsAsync),
     ];
 
-    private const long TalismansAtStart = 12;
+    /// <summary>The message talismans a lord begins with: a sample player's twelve, a new lord's none.</summary>
+    private static long TalismansAtStart(Lord lord) => DevServer.Data.SampleHistory.Count(lord.Uid, 12);
 
     private static async Task<Dictionary<string, long>?> SendLetterAsync(Lord lord, DevServerHost server, Random random)
     {
@@ -29,12 +30,12 @@ public partial class LedgerConservationTests
         if (result != 1)
         {
             Assert.Contains("talisman", body.Read<RefusalTextReply>().text);
-            Assert.Equal(0, CurrencyOf(server, lord, UnionHandlers.TalismanCurrency, TalismansAtStart));
+            Assert.Equal(0, CurrencyOf(server, lord, UnionHandlers.TalismanCurrency, TalismansAtStart(lord)));
             return null;
         }
         if (body.Read<UnionCodeReply>().code != 1) return null;
         var shown = (await PushAsync(lord, ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU)).Body.Read<UnionNumberPush>().count;
-        Assert.Equal(CurrencyOf(server, lord, UnionHandlers.TalismanCurrency, TalismansAtStart), shown);
+        Assert.Equal(CurrencyOf(server, lord, UnionHandlers.TalismanCurrency, TalismansAtStart(lord)), shown);
         return new() { [UnionHandlers.TalismanCurrency] = -1 };
     }
 

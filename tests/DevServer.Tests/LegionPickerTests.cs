@@ -127,6 +127,9 @@ public sealed class LegionPickerTests : IAsyncLifetime
         var cid = _server.World.Player(_server.World.Account("roomlord")!, 1)!.Cities[0].Cid;
         await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 3, RawGameClient.Body(cid.ToString(CultureInfo.InvariantCulture)));
         var city = await SoldiersAsync(client);
+        // A new lord holds no challenge order: he buys his first, which the room is made with.
+        await client.SendAsync(ProcDef.USER_PROC_XSL_BUY_NEW_ITEM, 4, new WireWriter().Write(new XSLInt { value = 1 }).ToArray());
+        Assert.Equal(1, (await client.ReadUntilAsync(ProcDef.USER_PROC_XSL_BUY_NEW_ITEM)).Body[0]);
         await XslAsync(client, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
         await client.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
         var held = city.GetValueOrDefault(Pikemen);

@@ -100,6 +100,47 @@ public class NewLordStartTests : IAsyncLifetime
             (await ReplyAsync(c, ProcDef.USER_PROC_SEAL_PREPARE_MAKE_GET_MATERIALS_INFO)).Read<SealMakeMaterialsReply>().materials.Sum(m => m.goods.binding_count)),
         new("scheme books", static async (c, _) =>
             (await ReplyAsync(c, ProcDef.USER_PROC_GET_SBOOK_LIST, new SchemeBookListRequest())).Read<SchemeBookListReply<SchemeBookMiniFields>>().books.Sum(b => b.count)),
+        // What he holds of the other modules' currencies and goods is what he earned, and on a fresh start he earned none.
+        new("relocation orders", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.USER_GET_MOVE_CITY_GOODS_INFO)).Read<GoodsListReply>().goods.Sum(g => g.binding_count + g.free_count)),
+        new("alliance honour and lingqi", static async (c, _) =>
+        {
+            var stock = (await ReplyAsync(c, ProcDef.PROC_USER_GET_MEDAL_AND_LINGQI_COUNT)).Read<UnionDonateStockReply>();
+            return stock.honor + stock.lingqi;
+        }),
+        new("message talismans", static async (c, _) =>
+            (await PushAsync(c, ProcDef.UPDATE_CHUANYINFU_OF_CHAT, ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU)).Read<UnionNumberPush>().count),
+        new("boss room orders", static async (c, _) =>
+        {
+            var r = await PushAsync(c, ProcDef.KFXSL_PROC_USER_ENTER_XSL, ProcDef.KFXSL_PROC_USER_ENTER_XSL);
+            r.Read<XSLPushHead>();
+            Assert.Equal(1, r.Read<XSLInt>().value);
+            return r.Read<XSLMainInfo<XSLItemFields>>().items.Count;
+        }),
+        new("king god-weapon goods and challenge tokens", static async (c, _) =>
+        {
+            var list = (await ReplyAsync(c, ProcDef.USER_PROC_GET_XSL_RECYCLE_LIST, new XSLInt { value = 0 })).Read<XSLRecycleList>();
+            return list.goods.Sum(g => g.goods_count) + list.lingpai_count;
+        }),
+        new("nation war medals", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.KFGZ_PROC_FETCH_USER_MEDAL_INFO)).Read<KFGZMedalInfoReply>().medals.Sum(m => m.count)),
+        new("arena points", static async (c, _) =>
+            (await PushAsync(c, ProcDef.KFARENA_PROC_GET_SHOP_INFO, ProcDef.KFARENA_PROC_GET_SHOP_INFO)).Read<KFArenaShopPush<KFArenaShopArticleFields>>().arena_point),
+        new("battlefield honour", static async (c, _) => (await ReplyAsync(c, ProcDef.BATTLEFIELD_GET_USER_HONOR)).Read<BattleHubInfoReply>().honor),
+        new("battlefield shop honour and emblems", static async (c, _) =>
+        {
+            var shop = (await ReplyAsync(c, ProcDef.BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST, new BattlefieldShopListRequest { tab = 1 })).Read<BattlefieldShopListReply>();
+            return shop.honor_1 + shop.hero_emblems_1 + shop.honor_2 + shop.hero_emblems_2 + shop.honor_3 + shop.hero_emblems_3;
+        }),
+        // The senior sweep of the first battlefield's second level is paid in sweep tokens; its cost tells those held.
+        new("sweep tokens", static async (c, _) =>
+        {
+            var info = (await ReplyAsync(c, ProcDef.BATTLE_PROC_GET_SWEEP_DLG_INFO, new BattleLevelRequest { bid = 1, level = 2 })).Read<BattleSweepInfoFields>();
+            var senior = System.Text.Json.Nodes.JsonNode.Parse(System.Text.Json.Nodes.JsonNode.Parse(info.sweep_info)!["senior"]!.GetValue<string>())!;
+            Assert.Equal(2, senior["type"]!.GetValue<int>());
+            return senior["own_count"]!.GetValue<int>();
+        }),
+        new("trick pouches", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_GET_TRICK_LIST)).Read<CountReply>().count),
         // The bag's own tabs.
         new("bag goods and cards", static async (c, _) =>
         {
@@ -138,6 +179,15 @@ public class NewLordStartTests : IAsyncLifetime
         var top = (await ReplyAsync(client, ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE)).Read<MainUITopButtonsReply>();
         Assert.False(top.protected_ended_notice);
         Assert.True(top.protected_end_time - top.server_time > 24 * 3600, "the protection runs for days");
+
+        // Holding no relocation order, either move is refused in words the player reads.
+        foreach (var (gid, target, name) in new[] { (ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT, 5, "Relocation Order"), (ProcDef.GET_HERO_DRESSED_SKILL_LIST, 45123, "Advanced Relocation Order") })
+        {
+            await client.SendAsync(ProcDef.USER_PROC_MOVE_CITY, 4, new WireWriter().Write(new MoveCityRequest { gid = gid, target = target }).ToArray());
+            var refused = (await ReadAsync(client, ProcDef.USER_PROC_MOVE_CITY, PackType.ProcReply)).Body;
+            Assert.Equal(0, refused[0]);
+            Assert.Equal($"You hold no {name} to move the city with.", new WireReader(refused[1..]).Read<RefusalTextReply>().text);
+        }
     }
 
     [Theory]

@@ -111,7 +111,7 @@ public static class ArenaHandlers
         return season;
     }
 
-    public static State Of(RequestContext c) => c.Session.PlayerState("arena", () => SampleHistory.Begin(c.Session.Player!.Uid, () => Seed(c.ServerTime), static () => new State()));
+    public static State Of(RequestContext c) => c.Session.PlayerState("arena", () => SampleHistory.Begin(c.Session.Player!.Uid, () => Seed(c.ServerTime), static () => new State { Points = 0 }));
 
     public const string PointsName = "arena points";
 

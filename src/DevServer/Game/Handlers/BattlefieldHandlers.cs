@@ -82,6 +82,9 @@ public static partial class BattlefieldHandlers
     {
         public static readonly int[] DayEntries = [0, 3, 2, 0], WeekEntries = [0, 1, 1, 0];
 
+        /// <summary>The hub a player begins with: a sample player's honour and sweep tokens, a new lord's none.</summary>
+        public static Hub Begin(long uid) => SampleHistory.Begin(uid, static () => new Hub(), static () => new Hub { Honor = 0, SweepTokens = 0 });
+
         public int Honor { get; set; } = 120;
         public int[] EntriesLeft { get; set; } = [.. DayEntries];
         public int[] HeroEntriesLeft { get; set; } = [.. WeekEntries];
@@ -137,7 +140,7 @@ public static partial class BattlefieldHandlers
 
     public static Hub HubOf(RequestContext c)
     {
-        var hub = c.Session.PlayerState("battlefield_hub", static () => new Hub());
+        var hub = c.Session.PlayerState("battlefield_hub", () => Hub.Begin(c.Session.Player!.Uid));
         lock (hub) hub.Turn(c);
         return hub;
     }

@@ -91,13 +91,17 @@ public static partial class BattlefieldHubHandlers
         public int[][]? Balances { get; set; }
         public string Day { get; set; } = "";
         public Dictionary<int, int> BoughtToday { get; set; } = [];
+
+        /// <summary>The shop a player begins with: a sample player's tabs hold the sample balances, a new lord's none.</summary>
+        public static Shop Begin(long uid) =>
+            SampleHistory.Begin(uid, static () => new Shop(), static () => new Shop { Balances = [.. Data.ShopBalances.Select(static tab => new int[tab.Length])] });
     }
 
-    public static Shop ShopOf(RequestContext c) => c.Session.PlayerState("battlefield_shop", static () => new Shop());
+    public static Shop ShopOf(RequestContext c) => c.Session.PlayerState("battlefield_shop", () => Shop.Begin(c.Session.Player!.Uid));
 
     /// <summary>A player's honour shop in the world, as the handlers keep it.</summary>
     public static Shop ShopOfPlayer(GameWorld world, long uid) =>
-        world.States.Get(GameWorld.PlayerScope(uid), "battlefield_shop", static () => new Shop(), static o => o);
+        world.States.Get(GameWorld.PlayerScope(uid), "battlefield_shop", () => Shop.Begin(uid), static o => o);
 
     public sealed record HubFile
     {
@@ -162,7 +166,7 @@ public static partial class BattlefieldHubHandlers
 
     /// <summary>A player's hub state in the world, as the handlers keep it.</summary>
     public static BattlefieldHandlers.Hub HubOf(GameWorld world, long uid) =>
-        world.States.Get(GameWorld.PlayerScope(uid), "battlefield_hub", static () => new BattlefieldHandlers.Hub(), static o => o);
+        world.States.Get(GameWorld.PlayerScope(uid), "battlefield_hub", () => BattlefieldHandlers.Hub.Begin(uid), static o => o);
 
     /// <summary>The player's standing as the hub reads it, taken under the state's lock.</summary>
     public static BattleHubInfoReply Standing(BattlefieldHandlers.Hub hub)

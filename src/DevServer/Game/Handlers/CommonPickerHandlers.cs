@@ -1,3 +1,4 @@
+using DevServer.Data;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -11,7 +12,7 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class CommonPickerHandlers
 {
-    /// <summary>The trick pouches every player starts with.</summary>
+    /// <summary>The trick pouches a sample player holds; a new lord holds none until he gets some.</summary>
     public const int SamplePouches = 30;
 
     private sealed class State
@@ -19,7 +20,7 @@ public static class CommonPickerHandlers
         public int Pouches = SamplePouches;
     }
 
-    private static State Of(Session session) => session.PlayerState("trick_pouches", static () => new State());
+    private static State Of(Session session) => session.PlayerState("trick_pouches", () => new State { Pouches = SampleHistory.Begin(session, static () => SamplePouches, static () => 0) });
 
     public static void Register(HandlerRegistry registry)
     {

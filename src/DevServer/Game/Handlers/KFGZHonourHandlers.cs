@@ -21,7 +21,7 @@ public static class KFGZHonourHandlers
 
     public const int BayePageRows = 8;
 
-    /// <summary>The medals a player begins with: nation war, hero, emperor.</summary>
+    /// <summary>The medals a sample player begins with: nation war, hero, emperor; a new lord has none until he earns them.</summary>
     public static readonly (int Guozhan, int Hero, int Diwang) FirstMedals = (250, 30, 3);
 
     public sealed class PlayerHonours
@@ -107,7 +107,7 @@ public static class KFGZHonourHandlers
     /// <summary>The player's honours; at the day's turn his worship and the king's reward begin again, and today's worshippers become yesterday's.</summary>
     public static PlayerHonours HonoursOf(RequestContext c)
     {
-        var h = c.PlayerState("kfgz-honours", static () => new PlayerHonours());
+        var h = c.PlayerState("kfgz-honours", () => SampleHistory.Begin(c.Session, static () => new PlayerHonours(), static () => new PlayerHonours { Guozhan = 0, Hero = 0, Diwang = 0 }));
         var w = WorldOf(c.World);
         lock (w)
         lock (h)

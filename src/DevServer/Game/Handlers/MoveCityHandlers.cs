@@ -37,9 +37,20 @@ public static class MoveCityHandlers
     {
         public Dictionary<int, int> Orders = new() { [ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT] = 3, [ProcDef.GET_HERO_DRESSED_SKILL_LIST] = 2 };
         public Dictionary<long, long> Dressed = [];
+
+        /// <summary>A new lord's: no relocation orders until he gets some.</summary>
+        public static State NewLord()
+        {
+            var state = new State();
+            state.Orders = SampleHistory.None(state.Orders);
+            return state;
+        }
     }
 
-    private static State Of(Session session) => session.PlayerState("move_city", static () => new State());
+    private static State Of(Session session) => session.PlayerState("move_city", () => SampleHistory.Begin(session, static () => new State(), State.NewLord));
+
+    /// <summary>What the player reads when the move cannot be made.</summary>
+    public const string NoOrderText = "You hold no {0} to move the city with.", NoPlaceText = "The city cannot be moved there.";
 
     /// <summary>The records of the scheme books the player's heroes wear, by hero.</summary>
     public static Dictionary<long, SchemeBookConfigFields> DressedBooks(RequestContext c)
@@ -69,11 +80,14 @@ public static class MoveCityHandlers
         {
             goods =
             [
-                HeroHandlers.Stack(ProcDef.GET_HERO_DRESSED_SKILL_LIST, "Advanced Relocation Order", 5, state.Orders[ProcDef.GET_HERO_DRESSED_SKILL_LIST]),
-                HeroHandlers.Stack(ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT, "Relocation Order", 4, state.Orders[ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT]),
+                HeroHandlers.Stack(ProcDef.GET_HERO_DRESSED_SKILL_LIST, OrderName(ProcDef.GET_HERO_DRESSED_SKILL_LIST), 5, state.Orders[ProcDef.GET_HERO_DRESSED_SKILL_LIST]),
+                HeroHandlers.Stack(ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT, OrderName(ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT), 4, state.Orders[ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT]),
             ],
         }));
     }
+
+    /// <summary>The name of a relocation order: the targeted one moves to a cell, the other to a province.</summary>
+    public static string OrderName(int gid) => gid == ProcDef.GET_HERO_DRESSED_SKILL_LIST ? "Advanced Relocation Order" : "Relocation Order";
 
     /// <summary>A province's four figures; the fourth is the share of the third that the province still has free.</summary>
     public static (int First, int Second, int Third, int Fourth) Figures(int province) =>
@@ -107,10 +121,13 @@ public static class MoveCityHandlers
             ProcDef.GET_HERO_DRESSED_SKILL_LIST => x is >= 1 and <= WorldSize && y is >= 1 and <= WorldSize,
             _ => false,
         };
-        if (city == null || !known || state.Orders.GetValueOrDefault(gid) < 1)
+        string? refusal = city == null || !known ? NoPlaceText
+            : state.Orders.GetValueOrDefault(gid) < 1 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, NoOrderText, OrderName(gid))
+            : null;
+        if (refusal != null || city == null)
         {
-            c.Log.Refused($"move of the city with goods {gid} to {target}: no city, no such place or no order left");
-            c.Reply(ReplyResult.Fail);
+            c.Log.Refused($"move of the city with goods {gid} to {target}: {refusal}");
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal ?? NoPlaceText }));
             return;
         }
         state.Orders[gid]--;

@@ -79,6 +79,9 @@ public static class UnionHandlers
         /// <summary>The message talismans a world file kept here before the ledger held them; what the ledger begins with.</summary>
         public int Talismans { get; set; } = 12;
         public int[] Limits { get; init; } = [5000, 95000, 40000, 12000, 9000, 2500];
+
+        /// <summary>A new lord's: no honor, lingqi or talismans until he earns them; today's allowance and the limits are the rule's.</summary>
+        public static Purse NewLord() => new() { Honor = 0, Lingqi = 0, Talismans = 0 };
     }
 
     /// <summary>One game server's alliances.</summary>
@@ -225,7 +228,7 @@ public static class UnionHandlers
     private static long Me(RequestContext c) => c.Session.Player!.Uid;
 
     /// <summary>The player's purse (honor, lingqi, message talismans, exchange limits), kept in the world file.</summary>
-    private static Purse PurseOf(RequestContext c) => c.Session.PlayerState("purse", static () => new Purse());
+    private static Purse PurseOf(RequestContext c) => c.Session.PlayerState("purse", () => SampleHistory.Begin(c.Session, static () => new Purse(), Purse.NewLord));
 
     /// <summary>The ledger's name of the message talismans a mail costs.</summary>
     public const string TalismanCurrency = "message talismans";

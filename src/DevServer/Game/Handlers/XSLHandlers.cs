@@ -67,6 +67,14 @@ public static class XSLHandlers
         public Dictionary<int, int> TotalBought { get; set; } = [];
         /// <summary>The king god-weapon goods held, by goods id.</summary>
         public Dictionary<int, int> KingGoods { get; set; } = KingGoodsCatalogue.ToDictionary(g => g.Gid, g => g.Start);
+
+        /// <summary>A new lord's: no orders, tokens or king god-weapon goods until he wins or buys them.</summary>
+        public static State NewLord()
+        {
+            var s = new State { NextOrderId = 1, Tokens = 0, EventTokens = 0 };
+            s.KingGoods = SampleHistory.None(s.KingGoods);
+            return s;
+        }
     }
 
     /// <summary>An order as the player holds it, its expiry in server time.</summary>
@@ -196,7 +204,7 @@ public static class XSLHandlers
             registry.Replace(ProcDef.USER_PROC_RECYCLE_GOODS, c => RecycleOne(c, bag));
     }
 
-    public static State Of(RequestContext c) => c.Session.PlayerState("xsl", () => Seed(c.ServerTime));
+    public static State Of(RequestContext c) => c.Session.PlayerState("xsl", () => SampleHistory.Begin(c.Session, () => Seed(c.ServerTime), State.NewLord));
 
     public static Rooms RoomsOf(RequestContext c) => c.World.States.Get(GameWorld.WorldScope, "xsl_rooms", static () => new Rooms(), static r => r);
 
