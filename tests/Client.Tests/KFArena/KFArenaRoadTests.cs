@@ -45,6 +45,10 @@ public sealed class KFArenaRoadTests
         // opponent's heroes) and gains the arena's points of a win.
         eye.SeeSoon("Gained: Arena points ×" + DevServer.Game.Handlers.ArenaHandlers.WinPoints.ToString(System.Globalization.CultureInfo.InvariantCulture), Wait.AnyFrames);
         Assert.Null(eye.TrySee("*"));
+        // The won duel reads as won alone, and the gold it brought stands whole in its cell.
+        eye.See("Victory");
+        eye.DoNotSee("Draw");
+        eye.SeeFigureSoon(DevServer.Game.Handlers.ArenaHandlers.WinGold.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.PressSoon("OK");
         // The arena is entered again: the panel comes back, the fight newest in its history, the saved team kept.
         h.Frames(() => Sent(h).Count(p => p == ProcDef.KFARENA_PROC_ENTER) == 2, "the second enter");
