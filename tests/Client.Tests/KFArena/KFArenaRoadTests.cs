@@ -47,9 +47,10 @@ public sealed class KFArenaRoadTests
         h.Frames(() => LiveViews.WithBehaviour<Game.KFArena.KFArenaHeroFightResultLogic>() is TemplateBase { } result && result.isPopUp(), "the duel's result");
         eye.SeeSoon("Gained: Arena points ×" + DevServer.Game.Handlers.ArenaHandlers.WinPoints.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Null(eye.TrySee("*"));
-        // The verdict is the history's win, and only it: the duels' result template's draw caption stays hidden.
+        // The won duel reads as won alone, and the gold it brought stands whole in its cell.
         eye.See("Victory");
-        Assert.Null(eye.TrySee("Draw"));
+        eye.DoNotSee("Draw");
+        eye.SeeFigureSoon(DevServer.Game.Handlers.ArenaHandlers.WinGold.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.PressSoon("OK");
         // The arena is entered again: the panel comes back, the fight newest in its history, the saved team kept.
         h.Frames(() => Sent(h).Count(p => p == ProcDef.KFARENA_PROC_ENTER) == 2, "the second enter");

@@ -88,6 +88,17 @@ public class UITileList : UIScrollView, IBeginDragHandler
     }
 
     /// <summary>
+    /// A list scrolled down, <paramref name="col"/> cells across, each cell as large as the item's template: the cell
+    /// and what it shows are sized in one place, the template. Nothing is set up without a template.
+    /// </summary>
+    public void InitTileListAtItemSize(UITileListItemBase? item, int col)
+    {
+        if (item == null) return;
+        var size = item.SceneObject.Transform is RectTransform root ? root.SizeDelta : default;
+        InitTileList(item, col, 0, size.X, size.Y, false, true, null);
+    }
+
+    /// <summary>
     /// The item template and, from its root's size, the cell size: a row is as large as its template says, so its
     /// size is given in one place. A count of cells across (columns) or down (rows) not set yet becomes as many
     /// cells as fit the list's own size, at least one; a caller that wants another count sets it afterwards.

@@ -25,7 +25,7 @@ public sealed class HeroFightResultLogic : IViewBehaviour
         w = widgets;
         _skin = skin;
         _onClose = onClose;
-        if (rewardItem != null) w.c_reward_list?.InitTileList(rewardItem, 3, 0, 240, 220, false, true, null);
+        w.c_reward_list?.InitTileListAtItemSize(rewardItem, 3);
         w.c_reward_list?.getItemController().setDialogItemUpdater(FillReward, true);
         w.c_close_btn?.addClickListener(() =>
         {

@@ -15,12 +15,12 @@ public sealed class KFArenaHeroFightResultLogic : IViewBehaviour
 
     public int _fight_result;
 
-    public KFArenaHeroFightResultLogic(TemplateBase owner, IKFArenaSkin skin, UITileListItemBase? item, float width, float height)
+    public KFArenaHeroFightResultLogic(TemplateBase owner, IKFArenaSkin skin, UITileListItemBase? item)
     {
         _t = owner;
         _skin = skin;
         _list = owner.getUITileList("c_reward_list");
-        if (item != null) _list?.InitTileList(item, 3, 0, width, height, false, true, null);
+        _list?.InitTileListAtItemSize(item, 3);
         _list?.getItemController().setDialogItemUpdater(FillReward, true);
         owner.getUIButton("c_close_btn")?.addClickListener(_ => _onClose());
     }
