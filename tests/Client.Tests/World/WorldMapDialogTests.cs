@@ -94,6 +94,50 @@ public sealed class WorldMapDialogTests
     }
 
     [Fact]
+    public async Task Skin_1_draws_each_seat_and_own_city_once_and_a_click_marks_the_cell_under_it()
+    {
+        await using var h = MainScreenRoad.Host(GameSkin.Skin.SKIN_1);
+        await MainScreenRoad.EnterAsync(h);
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        Game.skin_1.WorldRouter.Instance.ShowWorldMapDialog(0, 0, null);
+        var store = MapCityDataManager.Instance;
+        h.Frames(() => Game.skin_1.World.WorldMapDialog.Instance is { SceneObject.ActiveInHierarchy: true } d && d.Logic.Relations._all_union_base_arr.Count > 0
+            && store.GetZhouCityMap().Count > 0 && store.GetMyCityMap().Count > 0, "the overview map");
+        var dialog = Game.skin_1.World.WorldMapDialog.Instance!;
+        var logic = dialog.Logic;
+        h.Frames(() => logic.Layer(2)!.Transform.Children.Count > 0 && logic.Layer(3)!.Transform.Children.Count > 0, "the seats and own cities");
+        string[] Drawn(int layer) => logic.Layer(layer)!.Transform.Children.Select(c => c.SceneObject.Name).Order().ToArray();
+        string Num(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // every seat with its holder's name, every own city; drawn again, each is reused, not added twice
+        var seats = store.GetZhouCityMap().Values.SelectMany(c => new[] { "world_bigcity_img_" + Num(c.world_pos), "world_bigcity_text_" + Num(c.world_pos) }).Order().ToArray();
+        var mine = store.GetMyCityMap().Values.Select(c => "world_my_" + Num(c.world_pos)).Order().ToArray();
+        for (int round = 0; round < 2; round++)
+        {
+            Assert.Equal(seats, Drawn(2));
+            Assert.Equal(mine, Drawn(3));
+            dialog.RefreshBigCity();
+            dialog.RefreshMyCity();
+        }
+        var seat = store.GetZhouCityMap().Values.First();
+        var picture = dialog._jun_city_img_map["world_bigcity_img_" + Num(seat.world_pos)];
+        Assert.Equal(new System.Numerics.Vector2(WorldUtils.Pos2XX(seat.world_pos), 500 - WorldUtils.Pos2YY(seat.world_pos)), picture.getPosition());
+
+        // a click shows the cell under it and puts the pointer there
+        var map = Login.LoginScreenHost.Widget<UIImage>(dialog, "c_bg_map");
+        var pointer = Login.LoginScreenHost.Widget<UIImage>(dialog, "c_pointer_img");
+        foreach (var local in new[] { new System.Numerics.Vector2(12.6f, -40.2f), new System.Numerics.Vector2(-map.getSize().X / 2 + 3, map.getSize().Y / 2 - 3) })
+        {
+            dialog.PickAt(local);
+            var (x, y) = WorldMapGeometry.Skin1CellAt(local.X, local.Y, map.getSize().X, map.getSize().Y);
+            Assert.Equal((Num(x), Num(y)), (Text(dialog, "c_pos_x").getText(), Text(dialog, "c_pos_y").getText()));
+            Assert.True(pointer.isVisible());
+            Assert.InRange(pointer.getPosition().X - (local.X - 144), -1, 1);
+            Assert.InRange(pointer.getPosition().Y - (local.Y + 35), -1, 1);
+        }
+    }
+
+    [Fact]
     public async Task The_wheel_zooms_within_its_range_and_the_name_markers_follow_the_zoom()
     {
         await using var h = MainScreenRoad.Host(GameSkin.Skin.SKIN_2);

@@ -89,14 +89,12 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
         if (WorldMapLogic.LocalPoint(c_bg_map, e, out var local)) PickAt(local);
     }
 
-    /// <summary>The cell under a point of the map picture (relative to its centre).</summary>
+    /// <summary>The cell under a point of the map picture (relative to its centre) is shown, the pointer on it.</summary>
     public void PickAt(Vector2 local)
     {
         var size = MapSize;
         var (x, y) = WorldMapGeometry.Skin1CellAt(local.X, local.Y, size.X, size.Y);
-        Logic.ShowCoordinate(x, y);
-        c_pointer_img?.setPosition(local.X - 150 + 6, local.Y + 30 + 5);
-        c_pointer_img?.setVisible(true);
+        Logic.ShowCell(x, y);
     }
 
     // ---- buttons ----
@@ -114,9 +112,8 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
     /// <summary>The alliance page with the influence layers (unless hidden); the relations are asked for again.</summary>
     public void onMapMode()
     {
-        Logic.ShowMode(true, false, !Hidden);
         c_jun_bg?.setVisible(false);
-        Logic.SendGetUnionRelation();
+        Logic.ShowMapMode(true, !Hidden);
     }
 
     /// <summary>The city page over the commandery picture (unless hidden), listing the own cities the first time.</summary>
@@ -197,60 +194,16 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
 
     // ---- what the world service and router call ----
 
-    public void RefreshBigCity()
-    {
-        removeLayerAllChildren(2);
-        foreach (var seat in MapCityDataManager.Instance.GetZhouCityMap().Values)
-        {
-            string key = "world_bigcity_img_" + Num(seat.world_pos);
-            if (!_jun_city_img_map.TryGetValue(key, out var picture))
-            {
-                if (Picture(key, seat.type == 13 ? "dianhuang" : "dianbai") is not { } made) continue;
-                picture = made;
-                _jun_city_img_map[key] = picture;
-                picture.setPosition(WorldUtils.Pos2XX(seat.world_pos), 500 - WorldUtils.Pos2YY(seat.world_pos));
-                string textKey = "world_bigcity_text_" + Num(seat.world_pos);
-                if (CommonAssetManager.Instance.GetInstantiatedAsset<UIText>() is { } label)
-                {
-                    label.SceneObject.Name = textKey;
-                    label.setSize(100, 25);
-                    label.setFontSize(18);
-                    label.setAnchor(0, 0, 0, 0);
-                    label.setPivot(1, 1);
-                    label.setText(WorldMapLogic.SafeName(seat.union_name.Length > 0 ? seat.union_name : seat.user_name.Length > 0 ? seat.user_name : seat.city_name));
-                    var p = picture.getPosition();
-                    label.setPosition(p.X + 50 - 10, p.Y - 10 + 12 - 10);
-                    _jun_city_text_map[textKey] = label;
-                }
-            }
-            Logic.addToCanvas(picture, 2);
-            if (_jun_city_text_map.TryGetValue("world_bigcity_text_" + Num(seat.world_pos), out var text)) Logic.addToCanvas(text, 2);
-        }
-    }
+    /// <summary>The seats of the provinces, each with the name of its holder.</summary>
+    public void RefreshBigCity() => ShowPictures(2, MapCityDataManager.Instance.GetZhouCityMap().Values, _jun_city_img_map, "world_bigcity_img_", MakeSeat, ShowSeatLabel);
 
-    public void RefreshMyCity()
-    {
-        removeLayerAllChildren(3);
-        foreach (var city in MapCityDataManager.Instance.GetMyCityMap().Values)
-        {
-            string key = "world_my_" + Num(city.world_pos);
-            if (!_my_city_img_map.TryGetValue(key, out var picture))
-            {
-                if (Picture(key, "chengchi") is not { } made) continue;
-                picture = made;
-                _my_city_img_map[key] = picture;
-                picture.setPosition(WorldUtils.Pos2XX(city.world_pos) + 5, picture.getSize().Y / 2 + (500 - WorldUtils.Pos2YY(city.world_pos)) + 5);
-            }
-            Logic.addToCanvas(picture, 3);
-        }
-    }
+    public void RefreshMyCity() => ShowPictures(3, MapCityDataManager.Instance.GetMyCityMap().Values, _my_city_img_map, "world_my_", MakeMyCity);
 
     public void RefreshJunCity() { }
 
     /// <summary>The marked cities: a count, then that many cities, each flagged at its cell; a list cut short keeps what was read.</summary>
     public void UnpackMarkCity(NetData data)
     {
-        removeLayerAllChildren(5);
         List<MapCityData> cities;
         try
         {
@@ -258,21 +211,70 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
         }
         catch (Exception e) when (e is OverflowException or FormatException)
         {
+            removeLayerAllChildren(5);
             EngineLog.Warning("world map: the marked-city list could not be read: " + e.Message);
             return;
         }
+        ShowPictures(5, cities, _mark_city_img_map, "world_mark_", MakeMark);
+    }
+
+    /// <summary>
+    /// Parks a layer's pictures and puts back one per city, made and placed the first time it is shown (none when it
+    /// cannot be made), each followed by what <paramref name="then"/> adds.
+    /// </summary>
+    private void ShowPictures(int layer, IEnumerable<MapCityData> cities, Dictionary<string, UIImage> made, string prefix, Func<string, MapCityData, UIImage?> make, Action<MapCityData>? then = null)
+    {
+        removeLayerAllChildren(layer);
         foreach (var city in cities)
         {
-            string key = "world_mark_" + Num(city.world_pos);
-            if (!_mark_city_img_map.TryGetValue(key, out var picture))
+            string key = prefix + Num(city.world_pos);
+            if (!made.TryGetValue(key, out var picture))
             {
-                if (Picture(key, "world_mark_flag") is not { } made) continue;
-                picture = made;
-                _mark_city_img_map[key] = picture;
-                picture.setPosition(WorldUtils.Pos2XX(city.world_pos), 500 - WorldUtils.Pos2YY(city.world_pos));
+                if (make(key, city) is not { } fresh) continue;
+                made[key] = picture = fresh;
             }
-            Logic.addToCanvas(picture, 5);
+            Logic.addToCanvas(picture, layer);
+            then?.Invoke(city);
         }
+    }
+
+    private UIImage? MakeSeat(string key, MapCityData seat)
+    {
+        if (Picture(key, seat.type == 13 ? "dianhuang" : "dianbai") is not { } picture) return null;
+        picture.setPosition(WorldUtils.Pos2XX(seat.world_pos), 500 - WorldUtils.Pos2YY(seat.world_pos));
+        if (CommonAssetManager.Instance.GetInstantiatedAsset<UIText>() is { } label)
+        {
+            string textKey = "world_bigcity_text_" + Num(seat.world_pos);
+            label.SceneObject.Name = textKey;
+            label.setSize(100, 25);
+            label.setFontSize(18);
+            label.setAnchor(0, 0, 0, 0);
+            label.setPivot(1, 1);
+            label.setText(WorldMapLogic.SafeName(seat.union_name.Length > 0 ? seat.union_name : seat.user_name.Length > 0 ? seat.user_name : seat.city_name));
+            var p = picture.getPosition();
+            label.setPosition(p.X + 50 - 10, p.Y - 10 + 12 - 10);
+            _jun_city_text_map[textKey] = label;
+        }
+        return picture;
+    }
+
+    private void ShowSeatLabel(MapCityData seat)
+    {
+        if (_jun_city_text_map.TryGetValue("world_bigcity_text_" + Num(seat.world_pos), out var text)) Logic.addToCanvas(text, 2);
+    }
+
+    private UIImage? MakeMyCity(string key, MapCityData city)
+    {
+        if (Picture(key, "chengchi") is not { } picture) return null;
+        picture.setPosition(WorldUtils.Pos2XX(city.world_pos) + 5, picture.getSize().Y / 2 + (500 - WorldUtils.Pos2YY(city.world_pos)) + 5);
+        return picture;
+    }
+
+    private UIImage? MakeMark(string key, MapCityData city)
+    {
+        var picture = Picture(key, "world_mark_flag");
+        picture?.setPosition(WorldUtils.Pos2XX(city.world_pos), 500 - WorldUtils.Pos2YY(city.world_pos));
+        return picture;
     }
 
     public void removeLayerAllChildren(int layer) => Logic.removeLayerAllChildren(layer);
@@ -320,12 +322,11 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
         protected override Color RedColor => new(1, 0, 0, 1);
         protected override Color GrayColor => new(0.2169811f, 0.18f, 0.18f, 0.6862f);
 
-        protected override UIImage? MakeAreaImage(string key, int x2, int y2, int x1, int y1, bool manyi)
-        {
-            var image = AreaPicture(CommonAssetManager.Instance.InstantiateImage(40, 40), key, WorldAssetManager.Instance.GetWorldInfluenceSprite(key, manyi ? "gray" : "yellow"), 1, manyi, 0.45f);
-            image?.setPosition(image.getSize().X + x1, 500 - y1);
-            return image;
-        }
+        protected override AreaLook Areas => new(40, 1, 0.45f);
+
+        protected override Engine.UI.Sprite? AreaSprite(string key, bool manyi) => WorldAssetManager.Instance.GetWorldInfluenceSprite(key, manyi ? "gray" : "yellow");
+
+        protected override void PlaceArea(UIImage image, int x2, int y2, int x1, int y1) => image.setPosition(image.getSize().X + x1, 500 - y1);
 
         protected override void GotoWorld(int x, int y)
         {

@@ -184,11 +184,9 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     {
         _clearCityMode();
         bool on = c_map_mode_btn?.isSelected() != true;
-        Logic.ShowMode(on, false, on);
         c_name_canvas?.setVisible(!on);
-        if (!on) return;
-        c_union_list_page?.setVisible(false);
-        Logic.SendGetUnionRelation();
+        if (on) c_union_list_page?.setVisible(false);
+        Logic.ShowMapMode(on, on);
     }
 
     /// <summary>The city mode toggles the city page, listing what it showed last; the name markers show.</summary>
@@ -411,13 +409,15 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         protected override Color RedColor => new(230 / 255f, 54 / 255f, 54 / 255f, 0.4f);
         protected override Color GrayColor => new(27 / 255f, 27 / 255f, 27 / 255f, 0.4f);
 
-        protected override UIImage? MakeAreaImage(string key, int x2, int y2, int x1, int y1, bool manyi)
+        protected override AreaLook Areas => new(100, 0, 0.4f);
+
+        protected override Engine.UI.Sprite? AreaSprite(string key, bool manyi) => WorldAssetManager.Instance.GetWorldInfluenceSprite(key);
+
+        /// <summary>The source map's corner, scaled down to the map picture.</summary>
+        protected override void PlaceArea(UIImage image, int x2, int y2, int x1, int y1)
         {
-            var image = AreaPicture(CommonAssetManager.Instance.InstantiateImage(100, 100), key, WorldAssetManager.Instance.GetWorldInfluenceSprite(key), 0, manyi, 0.4f);
-            if (image == null) return null;
             image.Transform.LocalScale = new Vector3(WorldMapAreas.MAP_RATIO, WorldMapAreas.MAP_RATIO, WorldMapAreas.MAP_RATIO);
             image.setPosition(WorldMapAreas.Skin2Position(x2, y2));
-            return image;
         }
 
         protected override void GotoWorld(int x, int y) => WorldRouter.Instance.CloudSwitchToWorld(x, y, null);

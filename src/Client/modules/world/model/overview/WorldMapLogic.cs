@@ -57,8 +57,19 @@ public abstract class WorldMapLogic : IViewBehaviour
     /// <summary>The overlay canvas of a layer (1 to 6), or none.</summary>
     public UIBase? Layer(int layer) => layer is >= 1 and <= 6 ? _dialog.getUICanvas(LAYER_CANVASES[layer - 1]) : null;
 
-    /// <summary>Makes the picture of an area, parked under the hidden layer; none when it cannot be made.</summary>
-    protected abstract UIImage? MakeAreaImage(string key, int x2, int y2, int x1, int y1, bool manyi);
+    /// <summary>How the skin draws the areas: the picture's size until its sprite sizes it, its pivot's x and the alpha it is seen through.</summary>
+    protected readonly record struct AreaLook(int Size, float PivotX, float Alpha);
+
+    protected abstract AreaLook Areas { get; }
+
+    /// <summary>The sprite of an area, its grey one for a barbarian region where the skin has one.</summary>
+    protected abstract Engine.UI.Sprite? AreaSprite(string key, bool manyi);
+
+    /// <summary>Puts an area's picture on the skin's map, by the corner in skin 2's source pixels or in skin 1's 500-unit map.</summary>
+    protected abstract void PlaceArea(UIImage image, int x2, int y2, int x1, int y1);
+
+    /// <summary>A new picture of the skin's common assets, square at a size.</summary>
+    protected abstract UIImage? NewImage(float size);
 
     /// <summary>The world service's requests of a showing.</summary>
     protected abstract void SendStoreRequests();
@@ -182,12 +193,13 @@ public abstract class WorldMapLogic : IViewBehaviour
     public static string Num(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Shows a cell's coordinate and marks it on the map.</summary>
-    public void ShowPos(int world_pos)
+    public void ShowCell(int x, int y)
     {
-        int x = WorldUtils.Pos2XX(world_pos), y = WorldUtils.Pos2YY(world_pos);
         ShowCoordinate(x, y);
         MarkCell(x, y);
     }
+
+    public void ShowPos(int world_pos) => ShowCell(WorldUtils.Pos2XX(world_pos), WorldUtils.Pos2YY(world_pos));
 
     /// <summary>The go-to button: a cell on the map goes to the callback and the world; one off it is refused with a prompt.</summary>
     protected void OnGotoTapped()
@@ -209,6 +221,13 @@ public abstract class WorldMapLogic : IViewBehaviour
         _dialog.getUIBase("c_page_city")?.setVisible(city);
         _dialog.getUIBase("c_zhou_list_page")?.setVisible(false);
         for (int layer = 1; layer <= 5; layer++) Layer(layer)?.setVisible(layers);
+    }
+
+    /// <summary>The map mode on or off: the alliance page shows with its layers or not; on, the relations are asked for again.</summary>
+    public void ShowMapMode(bool on, bool layers)
+    {
+        ShowMode(on, false, layers);
+        if (on) SendGetUnionRelation();
     }
 
     /// <summary>The point of a click inside a widget, relative to its centre.</summary>
@@ -238,12 +257,14 @@ public abstract class WorldMapLogic : IViewBehaviour
         return image;
     }
 
-    /// <summary>An area's picture: grey for a barbarian region, else see-through at the skin's alpha (the painting colours it).</summary>
-    protected UIImage? AreaPicture(UIImage? image, string key, Engine.UI.Sprite? sprite, float pivotX, bool manyi, float alpha)
+    /// <summary>An area's picture, placed: grey for a barbarian region, else see-through (the painting colours it); none when it cannot be made.</summary>
+    private UIImage? MakeAreaImage(string key, int x2, int y2, int x1, int y1, bool manyi)
     {
-        image = Picture(image, key, sprite, pivotX);
-        if (manyi) image?.setColor(GrayColor);
-        else image?.SetAlpha(alpha);
+        var look = Areas;
+        if (Picture(NewImage(look.Size), key, AreaSprite(key, manyi), look.PivotX) is not { } image) return null;
+        if (manyi) image.setColor(GrayColor);
+        else image.SetAlpha(look.Alpha);
+        PlaceArea(image, x2, y2, x1, y1);
         return image;
     }
 

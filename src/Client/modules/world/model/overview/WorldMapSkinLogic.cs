@@ -1,3 +1,4 @@
+using Engine.UI;
 using Orvane;
 
 namespace Game.World;
@@ -24,6 +25,8 @@ public abstract class WorldMapLogic<TService>(TemplateBase dialog) : WorldMapLog
     protected override void SendGetJunCityInfo() => WorldServiceBase<TService>.Instance.SendGetJunCityInfo();
 
     protected override void Prompt(string text) => Modules.Get<IPrompts>().show(text);
+
+    protected override UIImage? NewImage(float size) => Modules.Get<CommonAssetManagerBase>().InstantiateImage(size, size);
 
     /// <summary>The dialog wakes: the area pictures are made, the buttons both skins have are wired, then the skin's widgets.</summary>
     void IViewBehaviour.onAwake()
