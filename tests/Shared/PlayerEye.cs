@@ -451,6 +451,9 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         return new RectangleF(x, y, Math.Max(0, Math.Min(a.Right, b.Right) - x), Math.Max(0, Math.Min(a.Bottom, b.Bottom) - y));
     }
 
+    /// <summary>The box of the glyphs <paramref name="seen"/> drew on screen, else its own box.</summary>
+    public RectangleF Glyphs(SeenText seen) => GlyphBox(seen.Component) ?? seen.Box;
+
     /// <summary>The box of the glyphs a text drew, on screen (none before it drew any).</summary>
     private RectangleF? GlyphBox(Text text)
     {

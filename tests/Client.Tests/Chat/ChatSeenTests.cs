@@ -104,4 +104,46 @@ public sealed class ChatSeenTests
             Assert.True(string.CompareOrdinal(first, own) < 0, $"the sample line at {first}, the player's own, said after it, at {own}");
         }
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_world_lines_read_in_their_bubbles_as_before_when_the_window_is_opened_again(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, realFonts: true);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("Chat", b => b.Box.Y > 500);
+        var first = eye.SeeSoon("The market has new goods.");
+        var firstGlyphs = eye.Glyphs(first);
+        var firstBubble = BubbleOf(first);
+        foreach (var visit in new[] { 2, 3, 4 })
+        {
+            if (visit == 2) eye.Key(Key.Escape);
+            else eye.Press("✕");
+            eye.Screen.Step();
+            eye.DoNotSee(Lang.Get("CHAT_WORD_LIMITED"));
+            eye.PressSoon("Chat", b => b.Box.Y > 500);
+            eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+            // The last visit goes by another channel and back.
+            if (visit == 4)
+            {
+                eye.PressSoon("System");
+                eye.PressSoon("World");
+            }
+            for (int i = 0; i < 10; i++) eye.Screen.Step();
+            var again = eye.SeeSoon("The market has new goods.");
+            Assert.True(BubbleOf(again) == firstBubble, $"visit {visit}: the bubble at {BubbleOf(again)}, first at {firstBubble}");
+            Assert.True(again.Box == first.Box && eye.Glyphs(again) == firstGlyphs, $"visit {visit}: {again} (glyphs {eye.Glyphs(again)}), first {first} (glyphs {firstGlyphs})");
+        }
+    }
+
+    // The picture a chat line is drawn on: the nearest one that holds it (skin 2 a bubble per line, skin 1 the list).
+    private static RectangleF BubbleOf(SeenText line)
+    {
+        for (var t = line.Component.Transform.Parent; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Engine.UI.Image>() is { Enabled: true } && t is Engine.RectTransform rt) return PlayerEye.ScreenBox(rt);
+        throw new InvalidOperationException("no bubble holds " + line);
+    }
 }

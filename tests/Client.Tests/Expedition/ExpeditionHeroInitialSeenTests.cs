@@ -19,11 +19,7 @@ public sealed class ExpeditionHeroInitialSeenTests
         await EnterAsync(h);
         ClearPopUps(h);
         OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER);
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_select_hero_btn"));
-        h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaChooseList, "the hero list");
-        var hero = Config(h).cur_select_hero!;
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"));
-        h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaOperate, "the hero's plan");
+        var hero = ChooseHero(h);
 
         var eye = new PlayerEye(h.Headless);
         var initial = HeroInitialMark.InitialOf(hero.name);
@@ -32,5 +28,36 @@ public sealed class ExpeditionHeroInitialSeenTests
         h.Frames(() => eye.Texts().Any(OnPortrait), "the initial " + initial + " of " + hero.name + " on his portrait");
         var seen = eye.Texts().First(OnPortrait);
         Assert.True(seen.Readable, seen.ToString());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, 0, 0)]
+    [InlineData(GameSkin.Skin.SKIN_2, 0, 0)]
+    [InlineData(GameSkin.Skin.SKIN_1, 1280, 720)]
+    [InlineData(GameSkin.Skin.SKIN_2, 1280, 720)]
+    public async Task The_plan_buttons_read_whole_on_one_line_in_the_windows_faces(GameSkin.Skin skin, int width, int height)
+    {
+        await using var h = Host(skin, realFonts: true, window: width == 0 ? null : (width, height));
+        await EnterAsync(h);
+        ClearPopUps(h);
+        OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER);
+        ChooseHero(h);
+
+        var eye = new PlayerEye(h.Headless);
+        foreach (var caption in new[] { "Clear", "Load plan", "Save plan", "Keep as the hero plan" })
+        {
+            eye.SeeSoon(caption);
+            eye.SeeOnOneLine(caption);
+        }
+        // Skin 2's plan buttons show an arrow beside their caption, never over its last letters.
+        var arrows = skin == GameSkin.Skin.SKIN_2 ? new[] { ("Load plan", "c_choose_plan_close"), ("Save plan", "c_set_plan_close") } : [];
+        foreach (var (caption, arrow) in arrows)
+        {
+            var image = W<UIImage>(ConfigDialog(h), arrow);
+            Assert.True(image.isVisible(), arrow);
+            var glyphs = eye.Glyphs(eye.See(caption));
+            var box = PlayerEye.ScreenBox(image.getRectTransform()!);
+            Assert.False(box.Overlaps(glyphs), $"the arrow of \"{caption}\" at {box} lies over its caption's letters at {glyphs}");
+        }
     }
 }

@@ -26,6 +26,17 @@ internal static class ExpeditionScreens
         h.Frames(() => Exp(h).ConfigDialog is { } d && d.isPopUp() && Request(h).hero_plan != null, "the configuration dialog with its plan");
     }
 
+    /// <summary>Picks the hero the list offers first and waits for his plan, as a player does from the configuration dialog.</summary>
+    public static Hero ChooseHero(LoginScreenHost h)
+    {
+        h.Tap(MainUI.MainScreenRoad.W<UIButton>(ConfigDialog(h), "c_select_hero_btn"));
+        h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaChooseList, "the hero list");
+        var hero = Config(h).cur_select_hero!;
+        h.Tap(MainUI.MainScreenRoad.W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"));
+        h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaOperate, "the hero's plan");
+        return hero;
+    }
+
     /// <summary>Loads the main-screen module's expedition dialogs by opening and closing the configuration dialog once, its estimate answered.</summary>
     public static void LoadModule(LoginScreenHost h)
     {
