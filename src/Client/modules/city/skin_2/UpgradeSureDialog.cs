@@ -12,5 +12,5 @@ public sealed class UpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgradeSure
         TipLists.SetUp(c_tip_list, 73, 0, CityAssetManager.Instance.GetAsset<TecTipItem>());
     }
 
-    public UpgradeSureBehaviour MakeSure() => new(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: true);
+    public UpgradeSureBehaviour MakeSure() => new(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: false);
 }
