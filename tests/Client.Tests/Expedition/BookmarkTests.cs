@@ -111,7 +111,8 @@ public sealed class BookmarkTests
         h.Tap(W<UIButton>(ConfigDialog(h), "c_collect_list_btn"));
         h.Frames(() => Game.skin_2.City.CollectListDialog.Instance is { } d && d.isPopUp(), "the bookmark list");
         Sent(h, ProcDef.USER_PROC_GET_COLLECT_INFO);
-        for (int i = 0; i < 10; i++) h.Step();
+        // The answer is awaited, not a number of frames: on a busy machine it comes after more than a few.
+        Wait.Settled(h.Headless, "the bookmark list's answer");
         Assert.Empty(Logic(h)._cityList);
         Assert.Empty(Logic(h)._posList);
         Assert.False(W<UIButton>(List(h), "c_ok_btn").isTouchEnabled);
