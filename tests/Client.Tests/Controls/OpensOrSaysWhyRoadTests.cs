@@ -23,10 +23,6 @@ public sealed class OpensOrSaysWhyRoadTests
         eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
     }
 
-    // The daily box's word in the top-right corner once it can be opened.
-    private static SeenText? BoxReady(PlayerEye eye) =>
-        eye.Texts().FirstOrDefault(t => t.Readable && t.Box.Y < 200 && t.Shown == Lang.Get("CAN_GET_REWARD"));
-
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -35,17 +31,11 @@ public sealed class OpensOrSaysWhyRoadTests
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
         var eye = await NoticeClosed.EnterAsync(h);
-        // The box's minute and a half, a second a frame on the held clock.
-        h.Frames(() =>
-        {
-            time.Advance(1);
-            return BoxReady(eye) != null;
-        }, "the daily box ready");
-        var word = BoxReady(eye)!;
+        var word = DailyBoxRoad.AwaitReady(h, time, eye);
         // The box's picture stands right above its word.
         eye.PressAt(new System.Numerics.Vector2(word.Box.X + word.Box.Width / 2, word.Box.Y - word.Box.Height * 1.5f));
         eye.SeeSoon(Lang.Get("DAILY_BOX_OPENED").Replace("{things}", "", StringComparison.Ordinal).TrimEnd('.'));
         // The next box counts down.
-        h.Frames(() => BoxReady(eye) == null, "the next box's countdown");
+        h.Frames(() => DailyBoxRoad.BoxReady(eye) == null, "the next box's countdown");
     }
 }

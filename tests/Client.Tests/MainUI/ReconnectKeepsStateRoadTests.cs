@@ -14,10 +14,6 @@ namespace Client.Tests.MainUI;
 /// </summary>
 public sealed class ReconnectKeepsStateRoadTests
 {
-    // The daily box's word in the top-right corner once it can be opened.
-    private static SeenText? BoxReady(PlayerEye eye) =>
-        eye.Texts().FirstOrDefault(t => t.Readable && t.Box.Y < 200 && t.Shown == Lang.Get("CAN_GET_REWARD"));
-
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -26,18 +22,13 @@ public sealed class ReconnectKeepsStateRoadTests
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
         var eye = await NoticeClosed.EnterAsync(h);
-        // The box's minute and a half, a second a frame on the held clock.
-        h.Frames(() =>
-        {
-            time.Advance(1);
-            return BoxReady(eye) != null;
-        }, "the daily box ready");
+        DailyBoxRoad.AwaitReady(h, time, eye);
 
         await ReconnectAsync(h, 2);
         // The box the city sends on the new connection is the one that was ready, not a new countdown.
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.ConnectionId == 2 && f.Proc == ProcDef.USER_PROC_ENTER_CITY), "the city entered again");
         for (var i = 0; i < 60; i++) h.Step();
-        Assert.NotNull(BoxReady(eye));
+        Assert.NotNull(DailyBoxRoad.BoxReady(eye));
     }
 
     private const int Skipped = 3;
