@@ -38,12 +38,13 @@ public class FieldHoldingTests
         return r;
     }
 
-    /// <summary>The free field with a resource nearest Xinye, of level 1 or more.</summary>
-    private static int FreeField(DevServerHost server)
+    /// <summary>The free field with a resource nearest a cell (Xinye), of level 1 or more (of level 1 and a kind that adds a bonus, when asked).</summary>
+    private static int FreeField(DevServerHost server, int home = Home, bool bonus = false)
     {
         var map = WorldHandlers.MapOf(server.World);
-        return Enumerable.Range(1, 8).SelectMany(d => Enumerable.Range(-d, 2 * d + 1).SelectMany(dx => new[] { Home + dx + 1000 * d, Home + dx - 1000 * d }))
+        return Enumerable.Range(1, 8).SelectMany(d => Enumerable.Range(-d, 2 * d + 1).SelectMany(dx => new[] { home + dx + 1000 * d, home + dx - 1000 * d }))
             .First(p => map.CityAt(p) == null && map.CellLevel(p % 1000, p / 1000) >= 1 && WorldHandlers.ResTypeOf(map.CellType(p % 1000, p / 1000)) is >= 1 and <= 4
+                && (!bonus || map.CellLevel(p % 1000, p / 1000) == 1 && CityResourceHandlers.BonusPercent(map.CellType(p % 1000, p / 1000), 1) > 0)
                 && CellHandlers.SetFor(map, p, null, server.World) == CellHandlers.SetFreeField);
     }
 
@@ -193,5 +194,60 @@ public class FieldHoldingTests
         Assert.DoesNotContain(await FieldsAsync(liu), f => f.world_pos == target);
         Assert.Equal("Cao Cao", (await CellAsync(liu, target)).owen_user_name);
         Assert.Contains(server.Log.Lines, l => l.Contains("player 10001 loses the field", StringComparison.Ordinal));
+    }
+
+    /// <summary>The fields the city resource dialog lists on a resource's tab.</summary>
+    private static async Task<List<WorldCellFields>> DialogFieldsAsync(RawGameClient client, int res) =>
+        (await ReplyAsync(client, ProcDef.USER_PROC_FETCH_CITY_RESOURCE_DIALOG, new WireWriter().Write(new CityResourceDialogRequest { res_type = res }))).Read<CityResourceDialogReply>().fields;
+
+    /// <summary>A resource's (1 food to 4 iron) field part and total of the city's production breakdown.</summary>
+    private static async Task<(double Field, double Total)> ProductionAsync(RawGameClient client, long cid, int res)
+    {
+        var a = (await ReplyAsync(client, ProcDef.USER_PROC_GET_CITY_ADDON_INFO, new WireWriter().Write(new CityIdRequest { cid = cid }))).Read<CityAddonInfoFields>();
+        return res switch
+        {
+            1 => (a.food_field, a.food_total_production), 2 => (a.wood_field, a.wood_total_production),
+            3 => (a.rock_field, a.rock_total_production), _ => (a.iron_field, a.iron_total_production),
+        };
+    }
+
+    [Fact]
+    public async Task A_new_lords_resource_dialog_lists_the_fields_he_holds_on_the_map_and_his_city_gains_their_bonus_while_he_holds_them()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var lord = await LoggedInAsync(server, "fieldlord");
+        await lord.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Fielder", 1, 2, 0, -1));
+        await lord.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        var city = server.World.Player(server.World.Account("fieldlord")!, 1)!.Cities[0];
+
+        // He begins holding no field: none on any tab, in his field list or in his breakdown.
+        foreach (var t in new[] { 1, 2, 3, 4 })
+        {
+            Assert.Empty(await DialogFieldsAsync(lord, t));
+            Assert.Equal(0, (await ProductionAsync(lord, city.Cid, t)).Field);
+        }
+        Assert.Empty(await FieldsAsync(lord));
+
+        int target = FreeField(server, city.WorldPos, bonus: true);
+        var map = WorldHandlers.MapOf(server.World);
+        int type = map.CellType(target % 1000, target / 1000), level = map.CellLevel(target % 1000, target / 1000), res = WorldHandlers.ResTypeOf(type);
+        var before = await ProductionAsync(lord, city.Cid, res);
+        Assert.Equal(LegionHandlers.StateStay, await AfterFightAsync(lord, await SendAsync(lord, city.Cid, target, (1, 100))));
+
+        // Taken, it is listed on its resource's tab for his city, and its bonus is a share of the base his city now adds.
+        var listed = Assert.Single(await DialogFieldsAsync(lord, res));
+        Assert.Equal((target, type, level, city.Cid, city.Name), (listed.world_pos, listed.type, listed.level, listed.owner_cid, listed.owner_city_name));
+        foreach (var t in new[] { 1, 2, 3, 4 }.Where(t => t != res)) Assert.Empty(await DialogFieldsAsync(lord, t));
+        var held = await ProductionAsync(lord, city.Cid, res);
+        Assert.True(held.Field > 0, "the field adds to the breakdown");
+        Assert.Equal(before.Total + held.Field, held.Total, 6);
+
+        // Another lord's invader beats the garrison: at the holder's next tick the field leaves his dialog and its bonus his city.
+        await using var cao = await LoggedInAsync(server, "player2");
+        Assert.Equal(LegionHandlers.StateStay, await AfterFightAsync(cao, await SendAsync(cao, Xuchang, target, (5, 1000), (8, 500))));
+        _time.Advance(TimeSpan.FromSeconds(1));
+        await lord.ReadUntilAsync(ProcDef.USER_NOTIFY_LEGION_INFO);
+        Assert.Empty(await DialogFieldsAsync(lord, res));
+        Assert.Equal((0, before.Total), await ProductionAsync(lord, city.Cid, res));
     }
 }

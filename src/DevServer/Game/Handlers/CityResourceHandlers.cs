@@ -7,7 +7,11 @@ namespace DevServer.Game.Handlers;
 /// The city resource dialog: its goods and owned fields (11000096), the production breakdown with the work rates
 /// applied (100148, 100149), the gold breakdown (11000097), the tax (101081), giving a field up (100453), the goods
 /// that raise a resource (100183 for kinds 19 to 23) and using them while the count lasts (100182). Work rates,
-/// tax, fields and goods counts are kept per connection; a saved work rate scales the city's production push.
+/// tax, the sample fields given up and goods counts are the player's; a saved work rate scales the city's production.
+/// The fields a city is fed by are those the player holds: a sample player's sample fields until he gives them up,
+/// and every field his legions took on the map for that city (<see cref="FieldHoldings"/>), until it is lost or given
+/// up. A city's sample production is what it yields with the fields its player began with (a sample player's sample
+/// fields, a new lord's none); each field held beyond them adds its bonus, each one gone takes it away.
 /// </summary>
 public static class CityResourceHandlers
 {
@@ -22,7 +26,7 @@ public static class CityResourceHandlers
         (23, 305001, "Tax Collector's Edict", 1),
     ];
 
-    /// <summary>The player's owned fields: kind, level, cell; lakes feed food, forests wood, hills rock, deserts iron.</summary>
+    /// <summary>The sample players' owned fields: kind, level, cell; lakes feed food, forests wood, hills rock, deserts iron.</summary>
     public static readonly IReadOnlyList<(int Type, int Level, int Pos)> Fields =
     [
         (600, 1, 262248), (600, 10, 263251), (600, 5, 258246), (600, 5, 257245), (600, 0, 264252),
@@ -58,14 +62,8 @@ public static class CityResourceHandlers
     {
         var state = Of(session);
         var rates = RatesOf(state, cid);
-        var flows = CityHandlers.StateOf(cid).Production;
-        double[] perHour = [flows.Food.Speed * 3600, flows.Wood.Speed * 3600, flows.Rock.Speed * 3600, flows.Iron.Speed * 3600];
-        return t =>
-        {
-            if (t is < 1 or > 4 || perHour[t - 1] == 0) return 1;
-            var b = Breakdown.Of(t - 1, perHour[t - 1], FieldPercent(state, Kinds[t - 1]) / 100.0);
-            return b.Total(b.BaseAt(rates[t - 1])) / perHour[t - 1];
-        };
+        var parts = Parts(session, cid, out var perHour);
+        return t => t is < 1 or > 4 || perHour[t - 1] == 0 ? 1 : parts[t - 1].Total(parts[t - 1].BaseAt(rates[t - 1])) / perHour[t - 1];
     }
 
     /// <summary>Saves work rates of a city on this connection (as the work-rate request does).</summary>
@@ -76,15 +74,41 @@ public static class CityResourceHandlers
     }
 
     /// <summary>The production breakdown of a city with the rates saved on this connection.</summary>
-    public static CityAddonInfoFields AddonOf(Session session, CityData city) => Addon(Of(session), city);
+    public static CityAddonInfoFields AddonOf(Session session, CityData city) => Addon(session, Of(session), city);
 
-    /// <summary>The tax saved on this connection, else the sample's.</summary>
-    /// <summary>Whether the session's player gave the field at a cell up.</summary>
-    public static bool GaveUp(Session session, int pos)
+    /// <summary>Whether the session's player holds the sample field at a cell: a sample player until he gives it up, a new lord never.</summary>
+    public static bool HoldsSample(Session session, int pos)
     {
+        if (session.Player is not { } player || !SampleHistory.Carries(player.Uid) || Fields.All(f => f.Pos != pos)) return false;
         var state = Of(session);
-        lock (state) return state.GivenUp.Contains(pos);
+        lock (state) return !state.GivenUp.Contains(pos);
     }
+
+    /// <summary>One field feeding a city: its kind, level and cell, and the city it is held for.</summary>
+    public readonly record struct FedBy(int Type, int Level, int Pos, long Cid);
+
+    /// <summary>
+    /// The fields feeding a city of the player: the sample fields he still holds (a sample player's, which feed each
+    /// of his cities) and the fields his legions hold on the map for that city.
+    /// </summary>
+    public static List<FedBy> FieldsFeeding(Session session, long cid)
+    {
+        var player = session.Player!;
+        var first = player.Cities.FirstOrDefault()?.Cid ?? 0;
+        List<FedBy> fields = [.. Fields.Where(f => HoldsSample(session, f.Pos)).Select(f => new FedBy(f.Type, f.Level, f.Pos, first))];
+        if (session.World is { } world)
+            fields.AddRange(FieldHoldings.OfPlayer(world, player.Uid).Where(h => h.Cid == cid).Select(h => new FedBy(h.Type, h.Level, h.Pos, h.Cid)));
+        return fields;
+    }
+
+    /// <summary>The production bonus of a field in percent, as the dialog sums it: a lake 3 a level and 5, the other resource kinds 2 a level and 3; level 0 and other kinds none.</summary>
+    public static int BonusPercent(int type, int level) => level <= 0 ? 0 : type switch { 600 => 3 * level + 5, 200 or 300 or 500 or 700 => 2 * level + 3, _ => 0 };
+
+    /// <summary>The resource (1 food to 4 iron) a field of a kind feeds; 0 for none of them.</summary>
+    private static int FeedsOf(int type) => WorldHandlers.ResTypeOf(type) is var t and >= 1 and <= 4 ? t : 0;
+
+    /// <summary>The bonus in percent the fields give a resource (1 food to 4 iron).</summary>
+    private static int PercentOf(IEnumerable<(int Type, int Level)> fields, int res) => fields.Where(f => FeedsOf(f.Type) == res).Sum(f => BonusPercent(f.Type, f.Level));
 
     /// <summary>Sets the tax of a city of the session's player, as a tax request would.</summary>
     public static void SetTaxOf(Session session, long cid, int tax)
@@ -160,22 +184,19 @@ public static class CityResourceHandlers
         var state = Of(c.Session);
         var player = c.Session.Player!;
         var reply = new CityResourceDialogReply { goods = GoodsOf(state, 19 + type - 1) };
-        var kind = type switch { 1 => 600, 2 => 300, 3 => 500, 4 => 200, _ => -1 };
-        var owner = player.Cities.FirstOrDefault();
-        foreach (var f in Fields.Where(f => f.Type == kind))
-        {
-            lock (state)
-                if (state.GivenUp.Contains(f.Pos)) continue;
-            reply.fields.Add(FieldRecord(f.Type, f.Level, f.Pos, player, owner));
-        }
+        var cities = GovernHandlers.Cities(c.Session);
+        var cid = c.Session.CurrentCid != 0 ? c.Session.CurrentCid : player.Cities.FirstOrDefault()?.Cid ?? 0;
+        if (type is >= 1 and <= 4)
+            foreach (var f in FieldsFeeding(c.Session, cid).Where(f => FeedsOf(f.Type) == type))
+                reply.fields.Add(FieldRecord(f, player, cities.FirstOrDefault(x => x.Cid == f.Cid)));
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
-    /// <summary>A world field record owned by the player's first city.</summary>
-    private static WorldCellFields FieldRecord(int type, int level, int pos, PlayerData player, CityData? owner) => new()
+    /// <summary>A world field record of the player's, held for its city.</summary>
+    private static WorldCellFields FieldRecord(FedBy f, PlayerData player, CityData? owner) => new()
     {
-        owen_user_name = player.Name, owner_uid = player.Uid, owner_city_name = owner?.Name ?? "", owner_cid = owner?.Cid ?? 0,
-        type = type, province = SampleWorld.Province(pos % 1000, pos / 1000), jun_id = 1, level = level, world_pos = pos,
+        owen_user_name = player.Name, owner_uid = player.Uid, owner_city_name = owner?.Name ?? "", owner_cid = f.Cid,
+        type = f.Type, province = SampleWorld.Province(f.Pos % 1000, f.Pos / 1000), jun_id = 1, level = f.Level, world_pos = f.Pos,
     };
 
     private static void AddonInfo(RequestContext c)
@@ -186,7 +207,7 @@ public static class CityResourceHandlers
             c.Reply(ReplyResult.Fail);
             return;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(Addon(Of(c.Session), city)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(Addon(c.Session, Of(c.Session), city)));
     }
 
     private static void SetWorkRate(RequestContext c)
@@ -206,15 +227,20 @@ public static class CityResourceHandlers
         }
         var state = Of(c.Session);
         lock (state) state.Rates[cid] = rates;
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(Addon(state, city)));
-        if (CityHandlers.Live(c, cid) is { } live)
-        {
-            live.Rescale(c.ServerTime, SpeedScale(c.Session, cid));
-            c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
-        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(Addon(c.Session, state, city)));
+        Rescale(c, cid);
     }
 
-    private static readonly int[] Kinds = [600, 300, 500, 200];
+    /// <summary>
+    /// The city's production follows its work rates and the fields feeding it from now on, what it made until now
+    /// kept; the city the player is in hears its resources again.
+    /// </summary>
+    public static void Rescale(RequestContext c, long cid)
+    {
+        if (c.Session.Player?.Cities.Any(x => x.Cid == cid) != true || CityHandlers.Live(c, cid) is not { } live) return;
+        live.Rescale(c.ServerTime, SpeedScale(c.Session, cid));
+        if (c.Session.CurrentCid == cid) c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
+    }
 
     /// <summary>
     /// One resource's production per hour as the breakdown lists it: the base, then shares of the base (nature,
@@ -249,13 +275,25 @@ public static class CityResourceHandlers
         }
     }
 
+    /// <summary>
+    /// Each resource's breakdown for a city: calibrated so that the fields its player began with give its sample
+    /// production at the default rate, with the bonus of the fields feeding it now.
+    /// </summary>
+    private static Breakdown[] Parts(Session session, long cid, out double[] perHour)
+    {
+        var flows = CityHandlers.StateOf(cid).Production;
+        perHour = [flows.Food.Speed * 3600, flows.Wood.Speed * 3600, flows.Rock.Speed * 3600, flows.Iron.Speed * 3600];
+        var begun = session.Player is { } player && SampleHistory.Carries(player.Uid) ? Fields.Select(f => (f.Type, f.Level)).ToList() : [];
+        var now = FieldsFeeding(session, cid).Select(f => (f.Type, f.Level)).ToList();
+        var hours = perHour;
+        return [.. Enumerable.Range(0, 4).Select(i => Breakdown.Of(i, hours[i], PercentOf(begun, i + 1) / 100.0) with { FieldRate = PercentOf(now, i + 1) / 100.0 })];
+    }
+
     /// <summary>The production breakdown at the rates saved on this connection (see <see cref="Breakdown"/>).</summary>
-    private static CityAddonInfoFields Addon(State state, CityData city)
+    private static CityAddonInfoFields Addon(Session session, State state, CityData city)
     {
         var rates = RatesOf(state, city.Cid);
-        var flows = CityHandlers.StateOf(city.Cid).Production;
-        double[] perHour = [flows.Food.Speed * 3600, flows.Wood.Speed * 3600, flows.Rock.Speed * 3600, flows.Iron.Speed * 3600];
-        var parts = perHour.Select((p, i) => Breakdown.Of(i, p, FieldPercent(state, Kinds[i]) / 100.0)).ToArray();
+        var parts = Parts(session, city.Cid, out _);
         var ability = parts.Select(b => b.Ability).ToArray();
         var baseProd = parts.Select((b, i) => b.BaseAt(rates[i])).ToArray();
         var field = baseProd.Select((b, i) => b * parts[i].FieldRate).ToArray();
@@ -290,12 +328,6 @@ public static class CityResourceHandlers
             produce_rate = 1,
             food_soldier_use = Breakdown.SoldierUse,
         };
-    }
-
-    private static int FieldPercent(State state, int kind)
-    {
-        lock (state)
-            return Fields.Where(f => f.Type == kind && !state.GivenUp.Contains(f.Pos)).Sum(f => f.Level <= 0 ? 0 : kind == 600 ? 3 * f.Level + 5 : 2 * f.Level + 3);
     }
 
     private static void GoldAddonInfo(RequestContext c)
@@ -341,7 +373,7 @@ public static class CityResourceHandlers
             ExpeditionHandlers.SendGarrisonHome(c, pos);
             return;
         }
-        if (OwnCity(c, cid, "to give a field up") == null || Fields.All(f => f.Pos != pos))
+        if (OwnCity(c, cid, "to give a field up") == null || !HoldsSample(c.Session, pos))
         {
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That field is not yours." }));
             return;
@@ -350,5 +382,6 @@ public static class CityResourceHandlers
         lock (state) state.GivenUp.Add(pos);
         c.Log.Info($"player {c.Session.Player!.Uid} gave up the field at {pos}");
         c.Reply(ReplyResult.Succ);
+        foreach (var city in c.Session.Player!.Cities) Rescale(c, city.Cid);
     }
 }

@@ -123,6 +123,7 @@ public static class FieldHoldings
         if (was != null && was.Uid != player.Uid) c.Log.Info($"player {player.Uid} won at {legion.Target}: player {was.Uid} loses the field");
         if (takes) c.Log.Info($"player {player.Uid} holds the field at {legion.Target} with legion {legion.Lid}");
         if (takes || was != null) PushCell(c, legion.Target);
+        if (takes) CityResourceHandlers.Rescale(c, legion.Cid);
         return takes;
     }
 
@@ -130,13 +131,15 @@ public static class FieldHoldings
     internal static bool Release(RequestContext c, int pos)
     {
         var held = Of(c.World);
+        Holding? h;
         lock (held)
         {
-            if (!held.Fields.TryGetValue(pos, out var h) || h.Uid != c.Session.Player!.Uid) return false;
+            if (!held.Fields.TryGetValue(pos, out h) || h.Uid != c.Session.Player!.Uid) return false;
             held.Fields.Remove(pos);
         }
         c.Log.Info($"player {c.Session.Player!.Uid} gives up the field at {pos}");
         PushCell(c, pos);
+        CityResourceHandlers.Rescale(c, h.Cid);
         return true;
     }
 
@@ -189,5 +192,7 @@ public static class FieldHoldings
             ExpeditionHandlers.Fallen(c, loss.Lid, loss.Pos, loss.To);
             PushCell(c, loss.Pos);
         }
+        // A field lost no longer adds its bonus to the city it fed.
+        foreach (var city in player.Cities) CityResourceHandlers.Rescale(c, city.Cid);
     }
 }

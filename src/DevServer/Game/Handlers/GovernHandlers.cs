@@ -17,7 +17,7 @@ public static class GovernHandlers
     /// <summary>The legion of the sample legions that stays on the current city's fields.</summary>
     public const long StationedLid = 5002;
 
-    /// <summary>The fields of the player's cities by their place in his city list; cells of <see cref="CityResourceHandlers.Fields"/>, so they can be given up.</summary>
+    /// <summary>The sample fields of a sample player's cities by their place in his city list; cells of <see cref="CityResourceHandlers.Fields"/>, so they can be given up (a new lord holds none).</summary>
     private static readonly int[][] FieldsByCity = [[5, 0], [], [7, 9, 10]];
 
     private sealed class State
@@ -95,7 +95,7 @@ public static class GovernHandlers
                 cid = city.Cid, type = city.Type, uid = player.Uid, name = city.Name, world_pos = city.WorldPos, chief_name = chiefName,
                 people_count = people.CurrentPeople > 0 ? people.CurrentPeople : city.CurPeople, morale = people.Morale > 0 ? people.Morale : city.Mood,
                 government_level = city.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max(),
-                field_count = (FieldsByCity.ElementAtOrDefault(i)?.Length ?? 0) + held.Count(h => h.Cid == city.Cid), field_max = 5, hero_count = HeroCount(player, city, i), hero_max = 10,
+                field_count = SampleFieldsOf(session, i).Count + held.Count(h => h.Cid == city.Cid), field_max = 5, hero_count = HeroCount(player, city, i), hero_max = 10,
                 skin_gid = i == 0 ? 205001 : 0,
             });
         }
@@ -139,8 +139,7 @@ public static class GovernHandlers
         var reply = new OccupiedFieldListReply { max_field = 5, current_field_count = 0, all_field_count = 0, all_field_max = 15 };
         for (int i = 0; i < cities.Count; i++)
         {
-            var fields = (FieldsByCity.ElementAtOrDefault(i) ?? []).Select(k => CityResourceHandlers.Fields[k])
-                .Where(f => !CityResourceHandlers.GaveUp(c.Session, f.Pos)).ToList();
+            var fields = SampleFieldsOf(c.Session, i);
             reply.groups.Add(new OccupiedFieldGroupFields
             {
                 fields = [.. fields.Select((f, j) => new OccupiedFieldFields
@@ -157,6 +156,10 @@ public static class GovernHandlers
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
+
+    /// <summary>The sample fields the player still holds for the city at a place of his list.</summary>
+    private static List<(int Type, int Level, int Pos)> SampleFieldsOf(Session session, int index) =>
+        [.. (FieldsByCity.ElementAtOrDefault(index) ?? []).Select(k => CityResourceHandlers.Fields[k]).Where(f => CityResourceHandlers.HoldsSample(session, f.Pos))];
 
     private static int ResOf(int fieldType) => fieldType switch { 300 => 2, 500 => 3, 600 => 1, _ => 5 };
 
@@ -181,7 +184,7 @@ public static class GovernHandlers
         }
         int index = Array.FindIndex(FieldsByCity, ks => ks.Any(k => CityResourceHandlers.Fields[k].Pos == pos));
         var field = CityResourceHandlers.Fields.FirstOrDefault(f => f.Pos == pos);
-        if (index < 0 || index >= cities.Count || CityResourceHandlers.GaveUp(c.Session, pos))
+        if (index < 0 || index >= cities.Count || !CityResourceHandlers.HoldsSample(c.Session, pos))
         {
             Refuse(c, "That field is not yours.", $"viewed the field at {pos}, which is not his");
             return;
