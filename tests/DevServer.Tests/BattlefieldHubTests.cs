@@ -91,4 +91,29 @@ public sealed class BattlefieldHubTests : BattlefieldWorldTests
         time.Advance(TimeSpan.FromDays(1));
         Assert.Equal((3, 2, 1), await LeftAsync());
     }
+
+    [Fact]
+    public async Task A_new_lord_has_cleared_nothing_and_sweeps_only_with_a_month_card_he_holds()
+    {
+        await using var server = Start();
+        await using var lord = await LoggedInAsync(server, "sweeplord");
+        await lord.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Sweeper", 1, 2, 0, -1));
+        await lord.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        var uid = server.World.Player(server.World.Account("sweeplord")!, 1)!.Uid;
+        async Task<BattleHubInfoReply> StandingAsync() => Standing((await AskAsync(lord, ProcDef.BATTLEFIELD_GET_USER_HONOR)).Body);
+
+        var s = await StandingAsync();
+        Assert.Equal((false, false, false, false, false, false, false),
+            (s.month_card, s.hjzl_easy_pass, s.scszl_easy_pass, s.fyt_easy_pass, s.hjzl_hero_pass, s.scszl_hero_pass, s.fyt_hero_pass));
+        // No level is shown for a sweep, and none is swept.
+        var (_, hidden) = await AskAsync(lord, ProcDef.BATTLE_PROC_GET_SWEEP_DLG_INFO, new BattleLevelRequest { bid = 1, level = 1 });
+        Assert.Equal((0, 1), (hidden.ReadByte(), hidden.ReadInt()));
+        await RefusedAsync(lord, ProcDef.BATTLE_PROC_USER_SWEEP, new BattleSweepRequest { bid = 1, level = 1, sweep_type = 1 }, "Clear this level before sweeping it.");
+
+        // The month card he comes to hold is the hub's card too, and leaves it when it ends.
+        ActivityHandlers.SetMonthCard(server.World, uid, true, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        Assert.True((await StandingAsync()).month_card);
+        ActivityHandlers.SetMonthCard(server.World, uid, false, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        Assert.False((await StandingAsync()).month_card);
+    }
 }

@@ -415,10 +415,11 @@ public partial class LedgerConservationTests
     private static async Task<Dictionary<string, long>?> BattlefieldSweepAsync(Lord lord, DevServerHost server, Random random)
     {
         var (bid, level, type) = (random.Next(1, 4), random.Next(1, 7), random.Next(1, 3));
-        var hub = State<BattlefieldHandlers.Hub>(server, lord, "battlefield_hub") ?? new BattlefieldHandlers.Hub();
+        var hub = State<BattlefieldHandlers.Hub>(server, lord, "battlefield_hub") ?? BattlefieldHandlers.Hub.Begin(lord.Uid);
         var sample = BattlefieldHubHandlers.Data.Sweeps.FirstOrDefault(s => s.Bid == bid && s.Level == level);
         var cost = type == 2 ? sample?.SeniorCost : sample?.NormalCost;
-        var ok = sample != null && level <= hub.Cleared[bid] && (level > 3 ? hub.HeroEntriesLeft : hub.EntriesLeft)[bid] >= 1 && hub.MonthCard
+        var ok = sample != null && level <= hub.Cleared[bid] && (level > 3 ? hub.HeroEntriesLeft : hub.EntriesLeft)[bid] >= 1
+            && (hub.MonthCard || ActivityHandlers.HoldsMonthCard(server.World, lord.Uid, ClockOf(server).GetUtcNow().ToUnixTimeSeconds()))
             && (cost!.Type != 2 || (hub.SweepTokens ?? SampleHistory.Count(lord.Uid, BattlefieldHubHandlers.Data.SweepTokens)) >= cost.Need)
             && (cost.Type != 1 || Ingots(server, lord) >= cost.Need);
         var (result, body) = await RepliedAsync(lord, ProcDef.BATTLE_PROC_USER_SWEEP, new BattleSweepRequest { bid = bid, level = level, sweep_type = type });

@@ -38,6 +38,13 @@ public static class ActivityHandlers
         world.States.FlushObject(GameWorld.PlayerScope(uid), "activities");
     }
 
+    /// <summary>Whether the player holds a month card at a time (none before his activities were ever asked for).</summary>
+    public static bool HoldsMonthCard(GameWorld world, long uid, long now)
+    {
+        if (world.States.Find<State>(GameWorld.PlayerScope(uid), "activities", static o => o) is not { } state) return false;
+        lock (state) return Held(state, now);
+    }
+
     /// <summary>The opening tasks: (tuid, tid, category, name, done, needed, claims); category 5 has none.</summary>
     private static readonly (long Tuid, int Tid, int Cate, string Name, int Done, int Needed, int Claims)[] Tasks =
     [

@@ -82,8 +82,11 @@ public static partial class BattlefieldHandlers
     {
         public static readonly int[] DayEntries = [0, 3, 2, 0], WeekEntries = [0, 1, 1, 0];
 
-        /// <summary>The hub a player begins with: a sample player's honour and sweep tokens, a new lord's none.</summary>
-        public static Hub Begin(long uid) => SampleHistory.Begin(uid, static () => new Hub(), static () => new Hub { Honor = 0, SweepTokens = 0 });
+        /// <summary>
+        /// The hub a player begins with: a sample player's honour, sweep tokens, cleared levels and month card; a new
+        /// lord's none of them (a month card he buys is the activities' own, <see cref="BattlefieldHubHandlers.HoldsMonthCard"/>).
+        /// </summary>
+        public static Hub Begin(long uid) => SampleHistory.Begin(uid, static () => new Hub(), static () => new Hub { Honor = 0, SweepTokens = 0, MonthCard = false, Cleared = [0, 0, 0, 0] });
 
         public int Honor { get; set; } = 120;
         public int[] EntriesLeft { get; set; } = [.. DayEntries];
@@ -94,7 +97,7 @@ public static partial class BattlefieldHandlers
         /// <summary>The battlefields open in each mode: 1, 2 and 4 for battlefields 1, 2 and 3 (the first is always open in normal mode).</summary>
         public int NormalOpen { get; set; } = 0b111;
         public int ChallengeOpen { get; set; } = 0b011;
-        /// <summary>Whether the player's month card is valid; every sweep needs it.</summary>
+        /// <summary>Whether the sample's history gives the player a valid month card (a new lord's is the one he buys); every sweep needs one.</summary>
         public bool MonthCard { get; set; } = true;
         /// <summary>The highest level cleared of each battlefield (index 0 unused): 1 to 3 normal, 4 to 6 challenge; 0 none.</summary>
         public int[] Cleared { get; set; } = [0, 5, 2, 0];
@@ -205,7 +208,7 @@ public static partial class BattlefieldHandlers
     }
 
     private static void GetHub(RequestContext c) =>
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(BattlefieldHubHandlers.Standing(HubOf(c))));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(BattlefieldHubHandlers.Standing(c, HubOf(c))));
 
     private static void GetList(RequestContext c)
     {

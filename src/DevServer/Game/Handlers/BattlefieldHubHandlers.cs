@@ -168,9 +168,18 @@ public static partial class BattlefieldHubHandlers
     public static BattlefieldHandlers.Hub HubOf(GameWorld world, long uid) =>
         world.States.Get(GameWorld.PlayerScope(uid), "battlefield_hub", () => BattlefieldHandlers.Hub.Begin(uid), static o => o);
 
-    /// <summary>The player's standing as the hub reads it, taken under the state's lock.</summary>
-    public static BattleHubInfoReply Standing(BattlefieldHandlers.Hub hub)
+    /// <summary>Whether the player holds a month card for the sweeps: the sample's, or one he holds in the activities.</summary>
+    public static bool HoldsMonthCard(RequestContext c, BattlefieldHandlers.Hub hub)
     {
+        lock (hub)
+            if (hub.MonthCard) return true;
+        return ActivityHandlers.HoldsMonthCard(c.World, c.Session.Player!.Uid, c.ServerTime);
+    }
+
+    /// <summary>The player's standing as the hub reads it, taken under the state's lock.</summary>
+    public static BattleHubInfoReply Standing(RequestContext c, BattlefieldHandlers.Hub hub)
+    {
+        var card = HoldsMonthCard(c, hub);
         lock (hub)
             return new()
             {
@@ -183,7 +192,7 @@ public static partial class BattlefieldHubHandlers
                 fyt_hero_cnt_left = hub.HeroEntriesLeft[3],
                 normal_open = hub.NormalOpen,
                 challenge_open = hub.ChallengeOpen,
-                month_card = hub.MonthCard,
+                month_card = card,
                 hjzl_easy_pass = hub.Cleared[1] >= 1,
                 scszl_easy_pass = hub.Cleared[2] >= 1,
                 fyt_easy_pass = hub.Cleared[3] >= 1,
@@ -263,11 +272,12 @@ public static partial class BattlefieldHubHandlers
         var cost = asked.sweep_type == 2 ? sample.SeniorCost : sample.NormalCost;
         var hero = asked.level > 3;
         var why = $"battlefield sweep {asked.bid}/{asked.level}";
+        var card = HoldsMonthCard(c, hub);
         lock (hub)
         {
             var left = hero ? hub.HeroEntriesLeft : hub.EntriesLeft;
             if (left[asked.bid] < 1) { Refuse(c, refusals.NoEntries, $"{asked.bid} none left"); return; }
-            if (!hub.MonthCard) { Refuse(c, refusals.NoMonthCard, "no month card"); return; }
+            if (!card) { Refuse(c, refusals.NoMonthCard, "no month card"); return; }
             if (cost.Type == 2)
             {
                 var tokens = hub.SweepTokens ?? Data.SweepTokens;
@@ -282,7 +292,7 @@ public static partial class BattlefieldHubHandlers
             left[asked.bid]--;
         }
         Give(c, Rewards(asked.sweep_type == 2 ? sample.Senior : sample.Normal), why);
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleSweepDoneReply { ok = true, standing = Standing(hub) }));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleSweepDoneReply { ok = true, standing = Standing(c, hub) }));
     }
 
     /// <summary>Gives a reward list; what the ledger keeps no store for (prestige) is left and logged.</summary>
