@@ -1,3 +1,4 @@
+using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game.Wire;
 using ProcDef = Game.ProcDef;
@@ -127,15 +128,22 @@ public class NewLordStartTests : IAsyncLifetime
         new("arena points", static async (c, _) =>
             (await PushAsync(c, ProcDef.KFARENA_PROC_GET_SHOP_INFO, ProcDef.KFARENA_PROC_GET_SHOP_INFO)).Read<KFArenaShopPush<KFArenaShopArticleFields>>().arena_point),
         new("battlefield honour", static async (c, _) => (await ReplyAsync(c, ProcDef.BATTLEFIELD_GET_USER_HONOR)).Read<BattleHubInfoReply>().honor),
+        new("battlefield levels cleared and month card", static async (c, _) =>
+        {
+            var s = (await ReplyAsync(c, ProcDef.BATTLEFIELD_GET_USER_HONOR)).Read<BattleHubInfoReply>();
+            return new[] { s.month_card, s.hjzl_easy_pass, s.scszl_easy_pass, s.fyt_easy_pass, s.hjzl_hero_pass, s.scszl_hero_pass, s.fyt_hero_pass }.Count(b => b);
+        }),
         new("battlefield shop honour and emblems", static async (c, _) =>
         {
             var shop = (await ReplyAsync(c, ProcDef.BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST, new BattlefieldShopListRequest { tab = 1 })).Read<BattlefieldShopListReply>();
             return shop.honor_1 + shop.hero_emblems_1 + shop.honor_2 + shop.hero_emblems_2 + shop.honor_3 + shop.hero_emblems_3;
         }),
-        // The senior sweep of the first battlefield's second level is paid in sweep tokens; its cost tells those held.
+        // The senior sweep of the first battlefield's second level is paid in sweep tokens; its cost tells those held
+        // (a lord who has not cleared the level is shown no sweep of it, and holds none: see the hub below).
         new("sweep tokens", static async (c, _) =>
         {
             var info = (await ReplyAsync(c, ProcDef.BATTLE_PROC_GET_SWEEP_DLG_INFO, new BattleLevelRequest { bid = 1, level = 2 })).Read<BattleSweepInfoFields>();
+            if (!info.ok) return 0;
             var senior = System.Text.Json.Nodes.JsonNode.Parse(System.Text.Json.Nodes.JsonNode.Parse(info.sweep_info)!["senior"]!.GetValue<string>())!;
             Assert.Equal(2, senior["type"]!.GetValue<int>());
             return senior["own_count"]!.GetValue<int>();
@@ -176,6 +184,13 @@ public class NewLordStartTests : IAsyncLifetime
         var system = await MailsAsync(client, ProcDef.USER_PROC_MAIL_GET_SYSTEM2);
         Assert.Equal([(Welcome, "System", 0)], system.Select(m => (m.title, m.name, m.read)));
 
+        var hub = BattlefieldHubHandlers.HubOf(_server.World, _server.World.Player(_server.World.Account("freshlord")!, 1)!.Uid);
+        lock (hub) Assert.Equal(0, hub.SweepTokens);
+
+        // His bag begins with a new bag's slots, not the sample's.
+        Assert.Equal(new[] { EquipmentHandlers.NewLordArmorSlots, EquipmentHandlers.NewLordGodWeaponSlots, EquipmentHandlers.NewLordSealSlots, HeroHandlers.NewLordSoulSlots },
+            await SlotsAsync(client));
+
         var top = (await ReplyAsync(client, ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE)).Read<MainUITopButtonsReply>();
         Assert.False(top.protected_ended_notice);
         Assert.True(top.protected_end_time - top.server_time > 24 * 3600, "the protection runs for days");
@@ -201,6 +216,17 @@ public class NewLordStartTests : IAsyncLifetime
         foreach (var past in Pasts.Where(p => p.SampleAlways || DateTime.UtcNow.Day > 1))
             if (await past.Count(client, cid) == 0) bare.Add(past.What);
         Assert.Empty(bare);
+        Assert.Equal(new[] { 495, 60, EquipmentHandlers.MaxSealSlots, HeroHandlers.SoulSlotsBegun }, await SlotsAsync(client));
+    }
+
+    /// <summary>The bag's slots: of armor and mounts, god weapons, seals and souls.</summary>
+    private static async Task<int[]> SlotsAsync(RawGameClient client)
+    {
+        var slots = new List<int>();
+        foreach (var kind in new[] { 0, 23, 24 })
+            slots.Add((await ReplyAsync(client, ProcDef.USER_GET_ARMOR_AND_MOUNT_BY_PAGE, new BagArmorPageRequest { armor_type = kind })).Read<BagArmorPageReply>().package_slot_count);
+        slots.Add((await ReplyAsync(client, ProcDef.USER_PROC_GET_SOUL_BY_PAGE, new SoulPageRequest { per_page = 21 })).Read<SoulPageReply>().reserved);
+        return [.. slots];
     }
 
     /// <summary>What the bag's equipment tab lists of a kind (0: armor, god weapons and mounts; 24: seals).</summary>

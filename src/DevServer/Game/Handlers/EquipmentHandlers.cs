@@ -19,6 +19,12 @@ public static class EquipmentHandlers
 {
     public const int PageSize = 20, SlotStep = 5, MaxSlots = 500;
 
+    /// <summary>
+    /// The slots a new lord's bag begins with (the sample players' are their history: 495, 60 and 30): room for what
+    /// the first weeks bring, the rest bought five at a time.
+    /// </summary>
+    public const int NewLordArmorSlots = 100, NewLordGodWeaponSlots = 20, NewLordSealSlots = 10;
+
     public sealed class EquipState
     {
         public int ArmorSlots { get; set; } = 495;
@@ -26,8 +32,8 @@ public static class EquipmentHandlers
         public int SealSlots { get; set; } = 30;
         public bool WeaponsAdded { get; set; }
 
-        /// <summary>A new lord's tab: the bag's sample god weapons are not his.</summary>
-        public static EquipState NewLord() => new() { WeaponsAdded = true };
+        /// <summary>A new lord's tab: the bag's sample god weapons are not his, and his slots are a new bag's.</summary>
+        public static EquipState NewLord() => new() { WeaponsAdded = true, ArmorSlots = NewLordArmorSlots, GodWeaponSlots = NewLordGodWeaponSlots, SealSlots = NewLordSealSlots };
     }
 
     /// <summary>The player's equipment tab state, begun as a sample player's or a new lord's.</summary>

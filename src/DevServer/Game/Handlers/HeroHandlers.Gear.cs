@@ -14,8 +14,8 @@ public static partial class HeroHandlers
     /// <summary>Souls on a page of the soul pickers (three rows of six), when a request names no page size of its own.</summary>
     public const int SoulPageSize = 18;
 
-    /// <summary>The bag's soul slots: begun at 495, five more a purchase (<see cref="EquipmentHandlers.BuySlots"/>) up to 500.</summary>
-    public const int SoulSlotsBegun = 495, MaxSoulSlots = 500;
+    /// <summary>The bag's soul slots: a sample player's begun at 495, a new lord's at 100, five more a purchase (<see cref="EquipmentHandlers.BuySlots"/>) up to 500.</summary>
+    public const int SoulSlotsBegun = 495, NewLordSoulSlots = 100, MaxSoulSlots = 500;
 
     public const string SoulSlotsFull = "The soul slots are at their most (500).";
 
@@ -25,7 +25,8 @@ public static partial class HeroHandlers
         public int Slots { get; set; } = SoulSlotsBegun;
     }
 
-    private static SoulSlotState SoulSlotsOf(RequestContext c) => c.Session.PlayerState("soul_slots", static () => new SoulSlotState());
+    private static SoulSlotState SoulSlotsOf(RequestContext c) =>
+        c.Session.PlayerState("soul_slots", () => SampleHistory.Begin(c.Session, static () => new SoulSlotState(), static () => new SoulSlotState { Slots = NewLordSoulSlots }));
 
     /// <summary>The bag's free soul places: its soul slots less the free souls it holds (none below nought).</summary>
     public static int FreeSoulPlaces(RequestContext c)
