@@ -1,4 +1,6 @@
+using DevServer.Game.Handlers;
 using Game;
+using Kingdoms.Testing;
 using Orvane;
 
 namespace Client.Tests.Guide;
@@ -41,5 +43,28 @@ internal static class RoleCreationRoad
         var input = Logic(h.Skin).Input!;
         input.setString(name);
         ClearTap.Tap(h, MainUI.MainScreenRoad.W<UIButton>(Dialog(h.Skin)!, "c_btn_start"));
+    }
+
+    /// <summary>
+    /// A new account's lord made with the name and his city's tutorial skipped, as a player who knows his way does
+    /// (the office guide, which would start by itself once the tutorial is skipped, done already): the eye on his
+    /// city, entered.
+    /// </summary>
+    public static PlayerEye EnterSkipped(Login.LoginScreenHost h, string passport, string name)
+    {
+        GuideHandlers.SetProgress(h.Server.World, passport, false, GuideHandlers.FinishedSince);
+        LogInFresh(h, passport);
+        var dialog = WaitShown(h);
+        Start(h, name);
+        h.Frames(() => !dialog.isPopUp() && MainUI.MainScreenRoad.Overlay(h.Skin) is { } o && o.isVisible(), "the main overlay after role creation");
+        var eye = new PlayerEye(h.Headless);
+        eye.SeeSoon("Welcome to your city, my lord.");
+        eye.PressSoon("Skip");
+        eye.SeeSoon("Skip the tutorial?");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        h.Frames(() => eye.TrySee("Welcome to your city, my lord.") == null, "the tutorial skipped");
+        var city = Skinned.CityDataManager.Instance(h.Skin);
+        h.Frames(() => city.city_info.name.Length > 0, "the city entered");
+        return eye;
     }
 }

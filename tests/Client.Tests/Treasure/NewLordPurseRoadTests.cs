@@ -34,20 +34,8 @@ public sealed class NewLordPurseRoadTests
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using (var h = Host(skin, Account, time, worldFile: file))
         {
-            // The office guide, which would start by itself once the tutorial is skipped, is done already.
-            GuideHandlers.SetProgress(h.Server.World, Account, false, GuideHandlers.FinishedSince);
-            RoleCreationRoad.LogInFresh(h, Account);
-            var dialog = RoleCreationRoad.WaitShown(h);
-            RoleCreationRoad.Start(h, "Qiao Xu");
-            h.Frames(() => !dialog.isPopUp() && Overlay(skin) is { } o && o.isVisible(), "the main overlay after role creation");
-            var eye = new PlayerEye(h.Headless);
-            eye.SeeSoon("Welcome to your city, my lord.");
-            eye.PressSoon("Skip");
-            eye.SeeSoon("Skip the tutorial?");
-            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-            h.Frames(() => eye.TrySee("Welcome to your city, my lord.") == null, "the tutorial skipped");
+            var eye = RoleCreationRoad.EnterSkipped(h, Account, "Qiao Xu");
             var city = Skinned.CityDataManager.Instance(skin);
-            h.Frames(() => city.city_info.name.Length > 0, "the city entered");
 
             ShopRoadTests.OpenShop(eye, skin);
             eye.SeeSoon("Daily Bargain Chest");

@@ -40,14 +40,17 @@ internal static class WorldRoad
     }
 
     /// <summary>
-    /// From the main screen just entered: the protection notice closed, "World" pressed, and the map settled with
-    /// the home city on it. Gives the map's walk and the home city's place.
+    /// From the main screen just entered: the protection notice closed (when the entry shows one), "World" pressed,
+    /// and the map settled with the home city on it. Gives the map's walk and the home city's place.
     /// </summary>
-    public static (WorldMapWalk Walk, int Home) OpenWorld(PlayerEye eye, GameSkin.Skin skin)
+    public static (WorldMapWalk Walk, int Home) OpenWorld(PlayerEye eye, GameSkin.Skin skin, bool notice = true)
     {
-        eye.PressSoon("✕");
-        // The protection notice goes before the city takes taps again.
-        Wait.Frames(eye.Screen.Step, () => eye.TryButton("✕") == null, "the notice closed");
+        if (notice)
+        {
+            eye.PressSoon("✕");
+            // The protection notice goes before the city takes taps again.
+            Wait.Frames(eye.Screen.Step, () => eye.TryButton("✕") == null, "the notice closed");
+        }
         // The entry's own requests answered first, so the map opens on a settled city: a late answer to entering the
         // city keeps the player on the map, but the home city's place comes with it.
         Wait.Frames(eye.Screen.Step, () => GameService.Instance.ReplyCallbackCount == 0, "the entry's requests answered");
