@@ -76,6 +76,9 @@ public sealed class KFLYZBLegionRoadTests
         var city = Contracts.Of(skin).Get<SoldierManagerBase>().getSoldierList();
         Assert.Contains(city, s => s.count > 0);
         Assert.All(config.c_soldier_arr, l => Assert.Equal((city.First(s => s.sid == l.sid).count, 0), (l.count, l.current_count)));
+        // The rows on show read those counts, none the ceiling of a count (9,999,999) that nobody holds.
+        foreach (var l in config.c_soldier_arr.Where(l => l.count > 0).Take(3)) eye.SeeSoon(Utils.getWanValue(l.count));
+        eye.DoNotSee(Utils.getWanValue(9_999_999));
         // The barred kinds' rows take no press.
         Assert.Contains(config.c_soldier_arr, l => KFLYZBUtils.isKFLYZBBanSid(l.sid));
 

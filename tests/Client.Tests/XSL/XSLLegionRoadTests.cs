@@ -131,6 +131,8 @@ public sealed class XSLLegionRoadTests
         Assert.NotEmpty(config.c_soldier_arr);
         Assert.All(config.c_soldier_arr, r => Assert.Equal(city.GetValueOrDefault(r.sid), r.count));
         foreach (var r in config.c_soldier_arr.Where(r => r.count > 0)) eye.See(Utils.getWanValue(r.count));
+        // No row offers the ceiling of a count (9,999,999) that nobody holds.
+        eye.DoNotSee(Utils.getWanValue(9_999_999));
 
         // The city loses soldiers after the rows were drawn (a stale row): the server refuses the legion naming what the
         // city has, the player reads it, and the set-up stays open with nothing taken.
