@@ -218,7 +218,8 @@ public class FieldHoldingTests
         await using var lord = await LoggedInAsync(server, "fieldlord");
         await lord.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Fielder", 1, 2, 0, -1));
         await lord.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
-        var city = server.World.Player(server.World.Account("fieldlord")!, 1)!.Cities[0];
+        var me = server.World.Player(server.World.Account("fieldlord")!, 1)!;
+        var (uid, city) = (me.Uid, me.Cities[0]);
 
         // He begins holding no field: none on any tab, in his field list or in his breakdown.
         foreach (var t in new[] { 1, 2, 3, 4 })
@@ -241,6 +242,8 @@ public class FieldHoldingTests
         var held = await ProductionAsync(lord, city.Cid, res);
         Assert.True(held.Field > 0, "the field adds to the breakdown");
         Assert.Equal(before.Total + held.Field, held.Total, 6);
+        // The city's store grows by the new total from the take on.
+        Assert.Equal(held.Total, PerHour(server, uid, city.Cid, res), 6);
 
         // Another lord's invader beats the garrison: at the holder's next tick the field leaves his dialog and its bonus his city.
         await using var cao = await LoggedInAsync(server, "player2");
@@ -249,5 +252,10 @@ public class FieldHoldingTests
         await lord.ReadUntilAsync(ProcDef.USER_NOTIFY_LEGION_INFO);
         Assert.Empty(await DialogFieldsAsync(lord, res));
         Assert.Equal((0, before.Total), await ProductionAsync(lord, city.Cid, res));
+        Assert.Equal(before.Total, PerHour(server, uid, city.Cid, res), 6);
     }
+
+    /// <summary>What a city's store of a resource (1 food to 4 iron) grows by an hour now.</summary>
+    private static double PerHour(DevServerHost server, long uid, long cid, int res) =>
+        server.World.States.Find<Dictionary<long, DevServer.Game.LiveCity>>(DevServer.Data.GameWorld.PlayerScope(uid), "cities", static o => o)![cid].Speed(res - 1) * 3600;
 }
