@@ -128,6 +128,8 @@ public class NewLordStartTests : IAsyncLifetime
         new("arena points", static async (c, _) =>
             (await PushAsync(c, ProcDef.KFARENA_PROC_GET_SHOP_INFO, ProcDef.KFARENA_PROC_GET_SHOP_INFO)).Read<KFArenaShopPush<KFArenaShopArticleFields>>().arena_point),
         new("battlefield honour", static async (c, _) => (await ReplyAsync(c, ProcDef.BATTLEFIELD_GET_USER_HONOR)).Read<BattleHubInfoReply>().honor),
+        new("battlefield bag goods", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.BATTLEFIELD_PROC_GET_PACKAGE_GOODS_LIST, new BattleRoomListRequest { bid = 1 })).Read<GoodsListReply>().goods.Sum(g => g.binding_count + g.free_count)),
         new("battlefield levels cleared and month card", static async (c, _) =>
         {
             var s = (await ReplyAsync(c, ProcDef.BATTLEFIELD_GET_USER_HONOR)).Read<BattleHubInfoReply>();

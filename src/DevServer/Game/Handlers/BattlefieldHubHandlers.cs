@@ -150,13 +150,13 @@ public static partial class BattlefieldHubHandlers
         registry.Register(ProcDef.BATTLEFIELD_PROC_GET_PACKAGE_GOODS_LIST, BagList);
     }
 
-    /// <summary>The battlefield bag's goods, bound and free counts, each after a set flag; every battlefield's bag holds the samples.</summary>
+    /// <summary>The battlefield bag's goods, bound and free counts, each after a set flag; a sample player's bag of every battlefield holds the samples, a new lord's nothing.</summary>
     private static void BagList(RequestContext c)
     {
         c.Body.Read<BattleRoomListRequest>();
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new GoodsListReply
         {
-            goods = [.. Data.Bag.Select(g => new GoodsStackFields
+            goods = [.. SampleHistory.Begin(c.Session, static () => Data.Bag, static () => []).Select(g => new GoodsStackFields
             {
                 has_config = true, gid = g.Gid, binding_count = g.Bound, free_count = g.Free, coin_price = 10,
                 config = new GoodsConfigFields { type = 28, name = g.Name, quality = 4, level = 1, value = g.Value, description = g.Description, goods_abstract = g.Description },
