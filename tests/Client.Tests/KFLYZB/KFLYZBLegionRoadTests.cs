@@ -14,7 +14,8 @@ namespace Client.Tests.KFLYZB;
 /// siege button: a gate's dispatch opens the legion set-up with no hero and nothing free; the picker's choose button
 /// with no hero does nothing, a hero wearing the banned seal is refused with the server's ban and the set-up keeps no
 /// hero; a hero brings its force, most of a kind twice stays the same, and the legion is placed: the bar shows its
-/// hero and its portrait opens the legion. The bar's reports list the player's fights newest first, the alliance's tab
+/// hero and its portrait opens the legion; at the round's end it fights the gate's defenders with what was sent, and
+/// the report of that fight tells those soldiers, their losses and the result. The bar's reports list the player's fights newest first, the alliance's tab
 /// lists the alliance's, and a row opens the fight with the win on the attacker's side (in skin 2 its text report
 /// takes the sides' place and gives it back).
 /// </summary>
