@@ -116,8 +116,8 @@ public sealed class KFGZHonourTests
     }
 
     [Theory]
-    [InlineData(1, 2, 4, "Office: chancellor to general of the left")]
-    [InlineData(1, 1, 1, "Office: emperor")]
+    [InlineData(1, 2, 4, "Office: Chancellor to General of the Left")]
+    [InlineData(1, 1, 1, "Office: Emperor")]
     [InlineData(2, 11, 20, "Merit places 11 to 20")]
     [InlineData(2, 1, 1, "Merit places 1")]
     [InlineData(3, 5, 10, "Cities taken places 5 to 10")]

@@ -176,8 +176,8 @@ public sealed class KFGZHonoursRoadTests
             eye.SeeSoon(Lang.Get("MAIL_ATTACHMENT_GAINED"));
             // The offices' bands read by the offices' names, a range of them in words.
             eye.PressSoon("Offices");
-            eye.SeeSoon("Office: chancellor to general of the left");
-            eye.See("Office: emperor");
+            eye.SeeSoon("Office: Chancellor to General of the Left");
+            eye.See("Office: Emperor");
             Assert.Null(eye.TrySee("~"));
             // The marks follow the flags pushed: office and cities only.
             Logic<KFGZDingliLogic>().updateUserRewardCount(true, false, true, false);

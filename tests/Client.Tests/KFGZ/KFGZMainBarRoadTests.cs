@@ -228,6 +228,17 @@ public sealed class KFGZMainBarRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task The_bar_names_the_lords_office_as_a_title(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterWithLegionAsync(h);
+        eye.SeeSoon("Office");
+        // The sample lord is the emperor: the title alone, capitalised, as the word stands in a war title.
+        Assert.Contains(eye.Texts(), t => t.Shown == "Emperor" && t.Readable);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task On_a_screen_wider_than_two_to_one_only_skin_2_moves_its_corners_in(GameSkin.Skin skin)
     {
         await using var h = Host(skin, window: (2400, 1000));

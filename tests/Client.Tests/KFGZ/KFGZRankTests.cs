@@ -73,7 +73,7 @@ public sealed class KFGZRankTests
         honour.setUserInfo(p.rows[1]);
         var city = new KFGZCityRankItem();
         city.setUserInfo(p.rows[1]);
-        Assert.Equal((2, Game.Lang.Get("COUNTRYFIGHT_COUNTRY_POS_13"), "Server 2"), (office.rank, office.office, office.server));
+        Assert.Equal((2, Game.Lang.Get("COUNTRYFIGHT_COUNTRY_POS_13").Trim(), "Server 2"), (office.rank, office.office, office.server));
         Assert.Equal((12, Game.Lang.Get("KFGZ_SHU_STR")), (honour.rank, honour.country_str));
         Assert.Equal((22, 6), (city.rank, city.city_num));
         var outside = new KFGZOfficeRankItem();

@@ -272,7 +272,7 @@ public sealed class KFGZServiceTests
     public void The_named_codes_read_their_keys()
     {
         Assert.Equal(
-            [Lang.Get("LEGION_STATE_STAY"), Lang.Get("COUNTRYFIGHT_COUNTRY_POS_1"), Lang.Get("KFGZ_JUNZI_REWARD_ADD_13"), Lang.Get("KFGZ_BUFF_ZLLY"), Lang.Get("KFGZ_BUFF_INTRO_XFMY")],
+            [Lang.Get("LEGION_STATE_STAY"), Lang.Get("COUNTRYFIGHT_COUNTRY_POS_1").Trim(), Lang.Get("KFGZ_JUNZI_REWARD_ADD_13"), Lang.Get("KFGZ_BUFF_ZLLY"), Lang.Get("KFGZ_BUFF_INTRO_XFMY")],
             [KFGZUtils.getLegionStateStr(16), KFGZUtils.getOfficePosStr(1), KFGZUtils.getOfficePosAdd(13), KFGZUtils.getBuffName(8), KFGZUtils.getBuffIntro(11)]);
     }
 

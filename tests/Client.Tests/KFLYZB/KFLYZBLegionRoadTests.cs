@@ -14,7 +14,8 @@ namespace Client.Tests.KFLYZB;
 /// siege button: a gate's dispatch opens the legion set-up with no hero and nothing free; the picker's choose button
 /// with no hero does nothing, a hero wearing the banned seal is refused with the server's ban and the set-up keeps no
 /// hero; a hero brings its force, most of a kind twice stays the same, and the legion is placed: the bar shows its
-/// hero and its portrait opens the legion. The bar's reports list the player's fights newest first, the alliance's tab
+/// hero and its portrait opens the legion; at the round's end it fights the gate's defenders with what was sent, and
+/// the report of that fight tells those soldiers, their losses and the result. The bar's reports list the player's fights newest first, the alliance's tab
 /// lists the alliance's, and a row opens the fight with the win on the attacker's side (in skin 2 its text report
 /// takes the sides' place and gives it back).
 /// </summary>
@@ -314,6 +315,59 @@ public sealed class KFLYZBLegionRoadTests
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "Heroes" : "Cross-server");
         Assert.Null(eye.TrySee("Leave"));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_legion_placed_at_a_gate_fights_its_defenders_as_sent_and_the_report_tells_that_fight(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        var eye = await InTheSiegeAsync(h);
+        var m = Manager(skin);
+
+        // The legion set up at the second gate: a hero and as many of one kind as it takes.
+        TapBuilding(h, eye, 2);
+        eye.PressSoon("Dispatch");
+        var config = Logic<KFLYZBSoldierConfigLogic>()!;
+        h.Frames(() => config.View.isPopUp(), "the legion set-up");
+        var hero = m.choose_hero_list[0];
+        eye.PressSoon("Choose hero");
+        eye.PressAt(Mid(eye.SeeSoon(hero.hero_base.name)));
+        eye.PressSoon("Choose");
+        h.Frames(() => config.select_hero == hero, "the hero chosen");
+        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && l.count > 0 && SoldierConfig.Get(l.sid) is { people_need: > 0 });
+        var kind = SoldierConfig.Get(line.sid)!.name;
+        PressNear(eye, "Max", eye.SeeSoon(kind));
+        h.Frames(() => line.current_count > 0, "soldiers chosen");
+        var sent = line.current_count;
+        eye.PressSoon("Confirm");
+        h.Frames(() => !config.View.isPopUp() && m.lyzb_user_data.haveLegion(), "the legion placed");
+
+        // The round over, the gate's fight is among the player's reports: the first round, the second gate, the hero
+        // sent.
+        time.Advance(61);
+        Wait.Frames(h.Headless, () => m.enter_base_info is { cur_round: 2 }, "the second round", step: 0.001f);
+        KFLYZBRankRoadTests.CloseRoundStatistics(h, eye);
+        eye.PressSoon("Reports");
+        var reports = Logic<KFLYZBReportLogic>()!;
+        h.Frames(() => reports.View.isPopUp() && reports.record_list.Count > 0, "the fight reports");
+        var fight = Assert.Single(reports.record_list, r => r.fid == SiegeHandlers.FirstGateFightId + 10 * 1 + 2);
+        Assert.Equal((1, 2, hero.hero_base.name), (fight.lyzb_round, fight.build_id, fight.attack_hero_name));
+
+        // Its detail tells the soldiers as sent, what fell and what is left, and the result the record gave.
+        var row = eye.See(Lang.Get("KFLYZB_BUILD_2"));
+        eye.PressSoon("Detail", b => Math.Abs(b.Centre.Y - Mid(row).Y) < 20);
+        var detail = Logic<KFLYZBReportDetailLogic>()!;
+        h.Frames(() => detail.View.isPopUp() && detail._fight_record_base.fid == fight.fid && detail.attack_soldier_list.Count > 0, "the fight's detail");
+        var mine = Assert.Single(detail.attack_soldier_list);
+        Assert.Equal((sent, sent - mine.d_count), (mine.o_count, mine.r_count));
+        eye.SeeSoon(hero.hero_base.name);
+        eye.See(N(sent));
+        var attackWon = (detail.View.getUIBase("c_attack_template") as UITemplate)!.getUIBase("c_win_label")!.isVisible();
+        Assert.Equal(fight.is_attack == fight.is_win, attackWon);
     }
 
     [Theory]

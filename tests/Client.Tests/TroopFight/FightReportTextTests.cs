@@ -80,6 +80,30 @@ public sealed class FightReportTextTests
         Assert.Equal(Colour("tower 90 Riders 50-9=41", Game.GameConst.COLOR_WHITE) + "/" + Colour("A Riders back 30 tower 4-1=3", ReportUtil.ATTACK_BACK_COLOR) + "/", text);
     }
 
+    private static FightAction SchemeBook(int is_attack, int skill, string info, double damage)
+    {
+        var a = new FightAction { type = 3, is_attack = is_attack, sbook_skill_type = skill, sbook_skill_info = info, sbook_skill_damage = damage };
+        a.parseSBookSoldierInfo();
+        return a;
+    }
+
+    [Fact]
+    public void A_scheme_book_line_tells_its_damage_and_each_row_it_struck_or_raised_in_words()
+    {
+        Game.Lang.Init(Orvane.CSVService.getInstance().parseTable(
+            File.ReadAllText(Path.Combine(Client.Tests.Helpers.ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "Config", "cfg_lang_client.csv")),
+            "cfg_lang_client"));
+        string Name(int sid) => Game.Utils.GetSoldierName(sid);
+        // An attack strikes the other side's rows; its damage is rounded halves to even.
+        Assert.Equal(
+            Colour($"Attacker used the stratagem Foresight, damage 612; Defender's {Name(5)}: 1000 soldiers, 120 fell, 880 left; Defender's {Name(6)}: 300 soldiers, 300 fell, 0 left<br/>", ReportUtil.DARK_RED_COLOR),
+            ReportUtil._GetReportAction(SchemeBook(1, 3, "5:0:1000:120:880|6:1:300:300:0", 612.5)));
+        // A buff raises the acting side's own rows.
+        Assert.Equal(
+            Colour($"Defender used the stratagem Tiger Strategy; {Name(4)} damage raised; {Name(6)} damage raised<br/>", ReportUtil.DARK_BLUE_COLOR),
+            ReportUtil._GetReportAction(SchemeBook(0, 14, "4:2|6:1|", 0)));
+    }
+
     [Theory]
     [InlineData(true, "<br/><size='30'>defended</size>")]
     [InlineData(false, "<br/><size='24'>defended</size>")]

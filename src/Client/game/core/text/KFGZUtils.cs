@@ -28,9 +28,12 @@ public static class KFGZUtils
         _ => "--",
     };
 
-    /// <summary>The office of a country, 1 to 13; "--" otherwise.</summary>
+    /// <summary>
+    /// The office of a country, 1 to 13, as a title standing alone (the text's leading space, which follows a
+    /// country's name in a war title, left out); "--" otherwise.
+    /// </summary>
     public static string getOfficePosStr(int pos) =>
-        pos is >= 1 and <= 13 ? Lang.Get("COUNTRYFIGHT_COUNTRY_POS_" + pos.ToString(CultureInfo.InvariantCulture)) : "--";
+        pos is >= 1 and <= 13 ? Lang.Get("COUNTRYFIGHT_COUNTRY_POS_" + pos.ToString(CultureInfo.InvariantCulture)).Trim() : "--";
 
     /// <summary>The supplies bonus of an office, 2 to 13; "--" otherwise (the lowest office has none).</summary>
     public static string getOfficePosAdd(int pos) =>

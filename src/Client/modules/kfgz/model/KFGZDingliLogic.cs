@@ -93,7 +93,7 @@ public sealed class KFGZDingliLogic : IViewBehaviour
 
     /// <summary>
     /// A band's condition by the ranking chosen: offices by their names, places by the ranking's text with "{0}" as
-    /// the place, a range of either in the words of the range text ("chancellor to general of the left"); nothing
+    /// the place, a range of either in the words of the range text ("Chancellor to General of the Left"); nothing
     /// before a ranking is chosen.
     /// </summary>
     public static string ConditionText(int sel_type, int from_rank, int to_rank)

@@ -133,27 +133,25 @@ public sealed class FightAction
 
     public string getBackSoldierSkillStr() => back_soldier_skill_record?.makeDesc() ?? "";
 
-    /// <summary>The scheme-book rows appended to <paramref name="info_str"/>.</summary>
+    /// <summary>
+    /// The scheme-book rows appended to <paramref name="info_str"/>, in the words of the report's other lines: an
+    /// attack's damage, then each row it struck as "{side}'s {soldier}: {before} soldiers, {fell} fell, {left} left";
+    /// a buff's rows each as "{soldier} damage raised"; the rows apart by the list separator.
+    /// </summary>
     public string genSBookSkillSoldierStr(string info_str, string side_str)
     {
         var s = new StringBuilder(info_str);
+        var separator = Lang.Get("DOUHAO_STR");
         if (SchemeBookUtils.isSBookAttackSoldierType(sbook_skill_type))
         {
             s.Append(Lang.Get("COMMON_LANG_ATTACK")).Append(Math.Round(sbook_skill_damage, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture));
-            for (var i = 0; i < sbook_soldier_list.Count; i++)
-            {
-                var r = sbook_soldier_list[i];
-                if (i > 0) s.Append(',');
-                s.Append(side_str).Append(Utils.GetSoldierName(r.sid)).Append(I(r.count_before_die)).Append('-').Append(I(r.die_count)).Append('=').Append(I(r.cur_soldier_count));
-            }
+            foreach (var r in sbook_soldier_list)
+                s.Append(separator).Append(Lang.Get("NEW_REPORT_HURT").Substitute([side_str, Utils.GetSoldierName(r.sid), I(r.count_before_die), I(r.die_count), I(r.cur_soldier_count)]));
         }
         else if (SchemeBookUtils.isSBookBuffSoldierType(sbook_skill_type))
         {
-            for (var i = 0; i < sbook_soldier_list.Count; i++)
-            {
-                if (i > 0) s.Append(',');
-                s.Append(Utils.GetSoldierName(sbook_soldier_list[i].sid)).Append(Lang.Get("COMMON_LANG_DAMAGE_ADD"));
-            }
+            foreach (var r in sbook_soldier_list)
+                s.Append(separator).Append(Utils.GetSoldierName(r.sid)).Append(Lang.Get("COMMON_LANG_DAMAGE_ADD"));
         }
         return s.ToString();
     }
