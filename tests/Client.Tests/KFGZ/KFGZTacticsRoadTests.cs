@@ -101,6 +101,13 @@ public sealed class KFGZTacticsRoadTests
             // The edited kind's target stays in sight, and the pad inside the dialog.
             Assert.True(right ? box.X >= cell.Box.Right : box.Right <= cell.Box.X, place);
             Assert.True(box.X >= frame.X && box.Right <= frame.Right, place + " inside " + frame);
+            // The pad's target faces, four a row: the two rows in its view stand whole, each clear of the others.
+            var faces = eye.Pictures().Where(p => p.Component.SceneObject.Name == "c_soldier_face").ToList();
+            var whole = faces.Where(p => p.Seen).ToList();
+            Assert.True(whole.Count >= 8, string.Join("; ", faces));
+            for (int a = 0; a < whole.Count; a++)
+                for (int b = a + 1; b < whole.Count; b++)
+                    Assert.False(whole[a].Box.Overlaps(whole[b].Box), $"{whole[a]} overlaps {whole[b]}");
             eye.PressSoon("Done");
             h.Frames(() => !pad.SceneObject.ActiveInHierarchy, "the pad closed");
         }
