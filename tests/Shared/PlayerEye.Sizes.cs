@@ -50,7 +50,6 @@ internal sealed partial class PlayerEye
     /// </summary>
     private static readonly HashSet<string> AwaitingRoom = new(StringComparer.Ordinal)
     {
-        "Grounds: name",                                  // skin 1's building names on a city zoomed out
     };
 
     /// <summary>

@@ -562,7 +562,7 @@ public sealed class CityScenesRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task In_a_city_full_of_buildings_every_name_and_level_reads_whole_and_clear_of_every_other(GameSkin.Skin skin)
+    public async Task In_a_city_full_of_buildings_every_name_skin_2_writes_and_every_level_reads_whole_and_clear_of_every_other(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
@@ -590,7 +590,15 @@ public sealed class CityScenesRoadTests
 
             var texts = eye.Texts().Where(t => UnderGrounds(t.Component.Transform) && t.Shown.Trim().Length > 0).ToList();
             var names = buildings.Values.Where(b => b.bid > 0).Select(b => b.name).ToHashSet();
-            Assert.True(texts.Count(t => names.Contains(t.Shown)) >= n, $"{texts.Count(t => names.Contains(t.Shown))} names seen of {n} buildings in {scene}");
+            // Skin 2 names every building; skin 1's grounds, drawn small to leave the overlay room, carry their levels only.
+            if (skin == GameSkin.Skin.SKIN_2)
+                Assert.True(texts.Count(t => names.Contains(t.Shown)) >= n, $"{texts.Count(t => names.Contains(t.Shown))} names seen of {n} buildings in {scene}");
+            else
+            {
+                Assert.Equal([], texts.Where(t => names.Contains(t.Shown)).Select(t => t.ToString()).ToArray());
+                var levels = grounds.Slots.Where(p => buildings.TryGetValue(p, out var b) && b.bid > 0).Select(grounds.LabelOf).ToList();
+                Assert.True(levels.Count(l => texts.Any(t => t.Shown == l)) >= n, $"levels of {n} buildings in {scene}: {string.Join(", ", levels)}");
+            }
             // A text may lie under the screen's bars and panels only where its ground does: a picture of a ground lies under it there.
             var groundPictures = grounds.Slots.Select(grounds.PictureOf).OfType<Image>().Where(p => p.SceneObject.ActiveInHierarchy)
                 .SelectMany(p => p.Transform.Parent!.SceneObject.GetComponentsInChildren<Image>()).Select(i => i.ActiveSprite?.Name ?? i.SceneObject.Name).ToHashSet();

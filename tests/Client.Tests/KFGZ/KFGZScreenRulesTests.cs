@@ -29,6 +29,20 @@ public sealed class KFGZScreenRulesTests
         int state, int upos, bool enterShown, bool enterEnabled, bool joinShown, bool? joinEnabled, string? joinKey, bool tells) =>
         Assert.Equal(new KFGZSkinRules.JoinState(enterShown, enterEnabled, joinShown, joinEnabled, joinKey, tells), KFGZSkinRules.Join(state, upos));
 
+    // The tactic pad's place for a kind, w = 100, W = 600, pad 200 wide, the list's left edge at −667 (the design
+    // width's) or at −300 (a list centred in the pad's parent): right of the first three columns, left of the last three.
+    [Theory]
+    [InlineData(1, -667f, 250f + 10 - 667)]
+    [InlineData(3, -667f, 450f + 10 - 667)]
+    [InlineData(7, -667f, 250f + 10 - 667)]
+    [InlineData(4, -667f, 600f - 250 - 100 - 60 - 667)]
+    [InlineData(5, -667f, 600f - 150 - 100 - 60 - 667)]
+    [InlineData(12, -667f, 50f + 600 - 100 - 100 - 60 - 667)]
+    [InlineData(1, -300f, 250f + 10 - 300)]
+    [InlineData(6, -300f, 50f + 600 - 100 - 100 - 60 - 300)]
+    public void The_tactic_pad_stands_right_of_the_first_three_columns_and_left_of_the_last_three(int xid, float listLeft, float x) =>
+        Assert.Equal(x, TacticPadPointer.X(xid, 100, 600, 200, listLeft), 3);
+
     private static ExpeditionSoldierInfo Line(int sid, int count, int chosen = 0) => new() { sid = sid, count = count, current_count = chosen };
 
     private static readonly CaseTable Force = new()

@@ -72,4 +72,44 @@ public sealed class KFGZTacticsRoadTests
         // Six kinds a row, as the keypad's side by column expects: two rows.
         Assert.Equal(2, counts.Select(c => MathF.Round(c.Box.Y)).Distinct().Count());
     }
+
+    [Fact]
+    public async Task Skin_1s_tactic_pad_stands_beside_the_kind_it_edits_right_of_the_first_columns_and_left_of_the_last()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        KFGZHandlers.Enrol(h.Server.World, h.Server.World.PlayerById(10001)!);
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Enter");
+        eye.PressSoon("Kongbai");
+        eye.SeeSoon("War Legion");
+        eye.SeeSoon("Catapults");
+        var dialog = (TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSoldierConfigLogic>()!;
+        var pad = dialog.getUIBase("c_choose_the_enemy")!;
+        var frame = PlayerEye.ScreenBox(dialog.getRectTransform()!);
+        // Each kind's cell by its column: the pad opens from the kind's target name, the cell's tactic.
+        var cells = eye.Texts().Where(t => t.Component.SceneObject.Name == "c_target_name").OrderBy(t => MathF.Round(t.Box.Y)).ThenBy(t => t.Box.X).ToList();
+        Assert.Equal(12, cells.Count);
+        foreach (var (index, right) in new[] { (0, true), (2, true), (3, false), (5, false), (6, true), (11, false) })
+        {
+            var cell = cells[index];
+            eye.PressAt(new System.Numerics.Vector2(cell.Box.X + cell.Box.Width / 2, cell.Box.Y + cell.Box.Height / 2));
+            h.Frames(() => pad.SceneObject.ActiveInHierarchy, "the pad for cell " + index);
+            h.Step();
+            var box = PlayerEye.ScreenBox(pad.getRectTransform()!);
+            var place = $"cell {index} at {cell.Box}, the pad at {box}";
+            // The edited kind's target stays in sight, and the pad inside the dialog.
+            Assert.True(right ? box.X >= cell.Box.Right : box.Right <= cell.Box.X, place);
+            Assert.True(box.X >= frame.X && box.Right <= frame.Right, place + " inside " + frame);
+            // The pad's target faces, four a row: the two rows in its view stand whole, each clear of the others.
+            var faces = eye.Pictures().Where(p => p.Component.SceneObject.Name == "c_soldier_face").ToList();
+            var whole = faces.Where(p => p.Seen).ToList();
+            Assert.True(whole.Count >= 8, string.Join("; ", faces));
+            for (int a = 0; a < whole.Count; a++)
+                for (int b = a + 1; b < whole.Count; b++)
+                    Assert.False(whole[a].Box.Overlaps(whole[b].Box), $"{whole[a]} overlaps {whole[b]}");
+            eye.PressSoon("Done");
+            h.Frames(() => !pad.SceneObject.ActiveInHierarchy, "the pad closed");
+        }
+    }
 }

@@ -28,6 +28,14 @@ public sealed class LeagueHonoursRoadTests
         eye.SeeSoon("League Rankings");
         eye.SeeSoon("Wolf");
         eye.See("1/3");
+        // Every row of the page reads whole, its rank, alliance, server and score clear of each other and of the next row.
+        var rows = eye.Rows("Wolf").Where(r => r.Texts.Any(t => t.Shown.Trim().Length > 0)).ToList();
+        Assert.True(rows.Count > 1, string.Join("; ", rows));
+        var shown = rows.SelectMany(r => r.Texts).Where(t => t.Shown.Trim().Length > 0).ToList();
+        Assert.All(shown, t => Assert.True(t.Readable, t.ToString()));
+        for (int a = 0; a < shown.Count; a++)
+            for (int b = a + 1; b < shown.Count; b++)
+                Assert.False(shown[a].Box.Overlaps(shown[b].Box), $"{shown[a]} overlaps {shown[b]}");
         // Turning to the second page asks for the third, the page beyond it.
         var rank = Logic<KFLMZBRankLogic>();
         rank.onClickNextPage();

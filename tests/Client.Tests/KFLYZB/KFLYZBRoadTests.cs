@@ -113,6 +113,11 @@ public sealed class KFLYZBRoadTests
             : SiegeBarWidgets.Except(SkinTwoOnly).Select(k => k == "c_rank_btn" ? "c_btn_rank" : k).ToArray();
         Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? 56 : 48, wanted.Length);
         Assert.Equal([], wanted.Where(key => bar.getUIBase(key) == null).ToArray());
+        // The bar stands under the scene's canvas for it, above the map's buildings and titles.
+        var sceneView = (TemplateBase)LiveViews.WithBehaviour<KFLYZBSceneLogic>()!;
+        var uiCanvas = sceneView.getUIBase("c_ui_canvas");
+        Assert.NotNull(uiCanvas);
+        Assert.Same(uiCanvas!.Transform, bar.Transform.Parent);
         if (skin == GameSkin.Skin.SKIN_2)
             Assert.All(new[] { "c_effect_tip_canvas", "c_fight_anim", "c_right_down_red_tip" }, key => Assert.False(bar.getUIBase(key)!.SceneObject.ActiveInHierarchy, key + " shown"));
     }

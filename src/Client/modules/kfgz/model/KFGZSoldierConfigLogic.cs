@@ -105,6 +105,13 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
         _last_sel_item = row;
         _edited = line;
         row?.getUIBase("c_choose_soldier")?.setVisible(true);
+        if (_skin.Skin1 && _t.getUIBase("c_choose_the_enemy") is { Transform.Parent: { } padSpace } pointer && _list?.getRectTransform() is { } list)
+        {
+            // Beside the kind's column: the list's width shared by its six columns, measured from the list's left edge.
+            var width = _list.getSize().X;
+            var left = padSpace.InverseTransformPoint(list.GetWorldCorners()[0]).X;
+            pointer.setPositionX(TacticPadPointer.X(SoldierConfig.Get(line.sid)?.xid ?? line.sid, width / SOLDIER_COLUMNS, width, pointer.getSize().X, left));
+        }
         _t.getUIBase("c_tactics_canvas")?.setVisible(true);
         updateTacticsPadMoveDir(line.move_dir);
         updateFaceOfEveryOne(line.target_xid, line.target_type);

@@ -311,7 +311,7 @@ public sealed class KFJZTXSoldierConfigLogic : IViewBehaviour
         cell.getUICanvas("c_soldier_btn")?.setUserData(line);
         cell.getUIBase("c_choose_soldier")?.setVisible(true);
         var xid = SoldierConfig.Get(line.sid)?.xid ?? line.sid;
-        _t.getUIBase("c_choose_the_enemy")?.setPositionX(getThePostionX(xid) - 667);
+        _t.getUIBase("c_choose_the_enemy")?.setPositionX(getThePostionX(xid) - TacticPadPointer.DESIGN_HALF_WIDTH);
         _t.getUIBase("c_tactics_canvas")?.setVisible(true);
         updateTacticsPadMoveDir(line.move_dir);
         foreach (var e in _enemy_soldier_list) e.selected = e.target_xid == line.target_xid && e.target_type == line.target_type;
@@ -319,15 +319,8 @@ public sealed class KFJZTXSoldierConfigLogic : IViewBehaviour
     }
 
     /// <summary>Where the pad stands beside the cell of a kind: right of the first three columns of a row, left of the last three.</summary>
-    public float getThePostionX(int xid)
-    {
-        var w = _soldier_item_width;
-        var a = _t.getUIBase("c_choose_the_enemy")?.getSize().X ?? 0;
-        var k = xid % 6;
-        if (k is >= 1 and <= 3) return (k + 1.5f) * w + 10;
-        var column = k == 0 ? 6 : k;
-        return _list_width - (6 - column + 0.5f) * w - a / 2 - 60;
-    }
+    public float getThePostionX(int xid) =>
+        TacticPadPointer.ListX(xid, _soldier_item_width, _list_width, _t.getUIBase("c_choose_the_enemy")?.getSize().X ?? 0);
 
     private void onClickBtn(int value)
     {
