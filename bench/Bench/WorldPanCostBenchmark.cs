@@ -17,7 +17,8 @@ namespace Bench;
 /// frames of a leg of the pan there and back, recorded (see <see cref="PixelsWritten"/>): their mean and the most a
 /// frame wrote, the clears apart, and the marching figures' meshes, whose vertices the shader places, left uncounted;
 /// how many of those frames drew a kept picture again (and what the others wrote); and of each side's CPU time, the
-/// frame thread's own (the rest is the software rasteriser's threads). Run it in process:
+/// frame thread's own (the rest is the software rasteriser's threads), and what the client's frame thread allocates a
+/// frame. Run it in process:
 /// <c>--inProcess --strategy Monitoring --iterationCount 6 --warmupCount 1 --invocationCount 1</c>.
 /// </summary>
 public class WorldPanCostBenchmark
@@ -30,6 +31,7 @@ public class WorldPanCostBenchmark
     private readonly List<double> _clientCores = new(), _rawCores = new(), _clientFrames = new(), _rawFrames = new();
     private TimeSpan _clientCpu, _rawCpu, _clientWall, _rawWall, _clientThreadCpu, _rawThreadCpu;
     private int _clientCount, _rawCount;
+    private long _clientAllocated;
     private PixelsWritten _written = null!;
     private double _drawnMean, _drawnMost, _clearedMean;
     private int _uncounted, _legFrames, _pictureFrames;
@@ -88,6 +90,7 @@ public class WorldPanCostBenchmark
         process.Refresh();
         var cpu = process.TotalProcessorTime;
         var threadCpu = ThreadCpu();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         long began = Stopwatch.GetTimestamp(), last = began;
         for (int i = 0; i < FramesPerTurn; i++)
         {
@@ -98,6 +101,7 @@ public class WorldPanCostBenchmark
             last = now;
         }
         var wall = Stopwatch.GetElapsedTime(began, last);
+        if (client) _clientAllocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (client) _clientThreadCpu += ThreadCpu() - threadCpu;
         else _rawThreadCpu += ThreadCpu() - threadCpu;
         process.Refresh();
@@ -145,7 +149,7 @@ public class WorldPanCostBenchmark
             Console.WriteLine(FormattableString.Invariant(
                 $"// world map panning, client: {Side(_clientCores, _clientFrames, _clientCpu, _clientWall, _clientCount)}; raw loop: {Side(_rawCores, _rawFrames, _rawCpu, _rawWall, _rawCount)}; client / raw CPU {_clientCpu / _rawCpu:F2}"));
             Console.WriteLine(FormattableString.Invariant(
-                $"// world map panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms; of it the frame thread's: client {_clientThreadCpu.TotalMilliseconds / _clientCount:F2} ms, raw loop {_rawThreadCpu.TotalMilliseconds / _rawCount:F2} ms"));
+                $"// world map panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms; of it the frame thread's: client {_clientThreadCpu.TotalMilliseconds / _clientCount:F2} ms, raw loop {_rawThreadCpu.TotalMilliseconds / _rawCount:F2} ms; the client's frame thread allocated {_clientAllocated / (double)_clientCount:F0} bytes a frame"));
             Console.WriteLine(FormattableString.Invariant(
                 $"// world map panning, pixels written per screen pixel: {_drawnMean:F2} drawn, {_clearedMean:F2} cleared ({_uncounted} figure meshes not counted; the mean of {_legFrames} frames of a leg there and back, the most a frame wrote {_drawnMost:F2}; {_pictureFrames} of them drew the map's picture again, the others wrote {_keptMean:F2})"));
         }

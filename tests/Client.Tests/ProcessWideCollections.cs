@@ -19,3 +19,13 @@ public sealed class PackageVersionCollection
 {
     public const string Name = "installed package version";
 }
+
+/// <summary>
+/// The thread pool is the process's: a test that holds every one of its threads (to show that some work needs none
+/// of them) runs alone, with no other test's work waiting behind it.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WholeThreadPoolCollection
+{
+    public const string Name = "the whole thread pool";
+}

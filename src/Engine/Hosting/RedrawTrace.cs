@@ -22,6 +22,12 @@ public static class RedrawTrace
         if (Enabled) _cause ??= cause;
     }
 
+    /// <summary>Notes a cause made of two parts, put together only while tracing (a frame that pans notes one each time).</summary>
+    public static void Note(string cause, string what)
+    {
+        if (Enabled) _cause ??= cause + what;
+    }
+
     /// <summary>
     /// Ends a frame's decision: whether it is drawn, whether it waited for the next beat without asking the change
     /// checks, and the part of the screen drawn again.

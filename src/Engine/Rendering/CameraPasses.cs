@@ -37,6 +37,8 @@ internal sealed partial class CameraPasses
     private readonly List<Camera> _probe = new();
     // What the UI drawn over each camera's picture hides of it, as the last drawn frame drew it.
     private readonly Dictionary<Camera, List<RectInt>> _coverOf = new();
+    // Lists of covers a frame let go, for the next frame's cameras (a frame makes none of its own).
+    private readonly Stack<List<RectInt>> _spareCovers = new();
     // The covers over a kept layer among the overlays, found as its picture is shown.
     private readonly List<RectInt> _overKept = new();
     private readonly List<(RectInt Rect, int Segment)> _covers = new();
@@ -63,7 +65,7 @@ internal sealed partial class CameraPasses
         Camera.AddEnabledCameras(_host.World, _probe);
         if (_probe.Count != _drawnCameras.Count) { RedrawTrace.Note("cameras came or went"); _host.ReportWholeScreenChanged(); return true; }
         for (int i = 0; i < _probe.Count; i++)
-            if (!_drawnCameras[i].Equals(CameraState.Of(_probe[i]))) { RedrawTrace.Note("camera " + _probe[i].SceneObject.Name); _host.ReportWholeScreenChanged(); return true; }
+            if (!_drawnCameras[i].Equals(CameraState.Of(_probe[i]))) { RedrawTrace.Note("camera ", _probe[i].SceneObject.Name); _host.ReportWholeScreenChanged(); return true; }
         bool changed = false;
         foreach (var sr in renderers.List)
         {
@@ -126,7 +128,11 @@ internal sealed partial class CameraPasses
     /// </summary>
     private void FindCovers(UIRuntime ui, DrawList list)
     {
-        foreach (var l in _coverOf.Values) l.Clear();
+        foreach (var l in _coverOf.Values)
+        {
+            l.Clear();
+            _spareCovers.Push(l);
+        }
         _coverOf.Clear();
         ui.OpaqueCovers(_covers);
         if (_covers.Count == 0) return;
@@ -151,7 +157,7 @@ internal sealed partial class CameraPasses
         {
             List<RectInt>? over = null;
             foreach (var (rect, segment) in _covers)
-                if (segment < _segmentStep.Count && _segmentStep[segment] > at) (over ??= new List<RectInt>()).Add(rect);
+                if (segment < _segmentStep.Count && _segmentStep[segment] > at) (over ??= _spareCovers.Count > 0 ? _spareCovers.Pop() : new List<RectInt>()).Add(rect);
             if (over != null) _coverOf[cam] = over;
         }
     }

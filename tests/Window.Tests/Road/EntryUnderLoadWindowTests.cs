@@ -15,7 +15,8 @@ public class EntryUnderLoadWindowTests(ITestOutputHelper output)
 {
     // It loads every core and the thread pool of the machine it runs on: in a whole window run its entry did not come
     // within the test's patience in either skin, though it held in runs of its own. Its figure is the entry benchmark's
-    // (bench/table --only entry); this road is run by hand until the port server's exchanges leave the pool too.
+    // (bench/table --only entry). The port server's exchanges no longer wait for the pool; the road is run by hand
+    // until it holds in whole window runs too.
     [Theory(Skip = "run by hand: it loads the whole machine, and beside the other window tests its entry outlasts the patience")]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]

@@ -15,8 +15,9 @@ public delegate void DownloadImageCallback(Texture2D? texture);
 
 /// <summary>
 /// The client's small HTTP client: a GET, a form POST, an image upload and an image download that run beside the
-/// frame loop and call back on the main thread in a later frame, and a blocking GET that returns the reply text or "error". Addresses are logged
-/// without their query, which may carry a token or a check value.
+/// frame loop and call back on the main thread in a later frame, and a blocking GET that returns the reply text or "error". The blocking GET,
+/// the POST and the upload are the port server's exchanges, each on a thread of its own (<see cref="BlockingHttp"/>), so a busy
+/// thread pool holds none of them back. Addresses are logged without their query, which may carry a token or a check value.
 /// </summary>
 public sealed class HttpService : SingletonBehaviour<HttpService>
 {
@@ -93,51 +94,22 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
         var uri = new Uri(url, UriKind.Absolute);
         var shown = HttpTransport.StripQuery(url);
         EngineLog.Debug(shown);
-        var cts = new CancellationTokenSource();
-        // The exchange runs on the thread pool and this thread waits for it with the bound: whatever the exchange
-        // is waiting for (a connect, a stalled header, a body that trickles), the caller has its answer when the
-        // bound passes, and the exchange left behind is cancelled.
-        var exchange = Task.Run(() => GetWhole(uri, cts.Token), cts.Token);
-        bool finished;
+        BlockingHttp.Reply reply;
         try
         {
-            finished = exchange.Wait(get_sync_time_out);
+            // Whatever the exchange is waiting for (a connect, a stalled header, a body that trickles), the caller
+            // has its answer when the bound passes.
+            reply = BlockingHttp.Exchange(HttpMethod.Get, uri, null, get_sync_time_out);
         }
-        catch (AggregateException e) when (e.InnerException != null)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {
-            cts.Dispose();
-            if (e.InnerException is HttpRequestException or OperationCanceledException or IOException)
-                return SyncFailed(shown, HttpTransport.ErrorText(e.InnerException, url));
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
-            throw;
+            return SyncFailed(shown, HttpTransport.ErrorText(e, url));
         }
-        if (!finished)
-        {
-            cts.Cancel();
-            _ = exchange.ContinueWith(static (t, state) =>
-            {
-                _ = t.Exception;
-                ((CancellationTokenSource)state!).Dispose();
-            }, cts, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-            return SyncFailed(shown, "Request timeout");
-        }
-        cts.Dispose();
-        var (code, text, error) = exchange.Result;
-        status = code;
-        return error != null ? SyncFailed(shown, error) : text;
-    }
-
-    // One GET read whole: the status, the body as text, and the error text of a status of 400 or above.
-    private static async Task<(int Status, string Text, string? Error)> GetWhole(Uri uri, CancellationToken ct)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-        using var response = await HttpTransport.Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, ct).ConfigureAwait(false);
-        var status = (int)response.StatusCode;
-        if (status >= 400) return (status, "", HttpTransport.StatusError(response));
-        if (HttpTransport.IsRedirect(response)) return (status, "", HttpTransport.RedirectError(response));
-        await using var body = await response.Content.ReadAsStreamAsync(ct).ConfigureAwait(false);
-        using var reader = new StreamReader(body, Encoding.UTF8);
-        return (status, await reader.ReadToEndAsync(ct).ConfigureAwait(false), null);
+        status = reply.Status;
+        if (reply.Status >= 400) return SyncFailed(shown, reply.StatusError);
+        if (reply.IsRedirect) return SyncFailed(shown, reply.RedirectError);
+        using var reader = new StreamReader(new MemoryStream(reply.Body), Encoding.UTF8);
+        return reader.ReadToEnd();
     }
 
     private static string SyncFailed(string shownUrl, string error)
@@ -164,71 +136,75 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
         });
     }
 
-    public async Task postImpl(string url, IEnumerable<KeyValuePair<string, string>> wwwForm, Action<string>? success_callback, Action<string>? fail_callback)
+    public Task postImpl(string url, IEnumerable<KeyValuePair<string, string>> wwwForm, Action<string>? success_callback, Action<string>? fail_callback)
     {
-        string? text = null;
-        string? error = null;
-        using (var cts = new CancellationTokenSource(TimeSpan.FromSeconds(post_time_out)))
+        var form = wwwForm.ToList();
+        return Posted(url, () => new FormUrlEncodedContent(form), (text, error) =>
         {
-            try
-            {
-                using var content = new FormUrlEncodedContent(wwwForm.ToList());
-                using var response = await HttpTransport.Client.PostAsync(url, content, cts.Token).ConfigureAwait(false);
-                if ((int)response.StatusCode >= 400) error = HttpTransport.StatusError(response);
-                else if (HttpTransport.IsRedirect(response)) error = HttpTransport.RedirectError(response);
-                else text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false));
-            }
-            catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException
-                                          or UriFormatException or NotSupportedException)
-            {
-                error = HttpTransport.ErrorText(e, url);
-            }
-        }
-        _finished.Enqueue(() =>
-        {
-            if (error != null)
-            {
-                EngineLog.Debug("post url: " + HttpTransport.StripQuery(url) + " error: " + error);
-                fail_callback?.Invoke(error);
-            }
-            else
+            if (error == null)
             {
                 success_callback?.Invoke(text!);
+                return;
             }
+            EngineLog.Debug("post url: " + HttpTransport.StripQuery(url) + " error: " + error);
+            fail_callback?.Invoke(error);
         });
     }
 
-    public async Task uploadImageImpl(string url, Texture2D image, string file_name, string file_type, HttpCallback http_callback)
-    {
-        string? error = null;
-        // The upload has the form POST's time-out: a server that stalls cannot hold it open.
-        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(post_time_out));
-        try
+    public Task uploadImageImpl(string url, Texture2D image, string file_name, string file_type, HttpCallback http_callback) =>
+        Posted(url, () =>
         {
-            using var form = new MultipartFormDataContent();
+            var form = new MultipartFormDataContent();
             var file = new ByteArrayContent(PngEncoder.Encode(image.Width, image.Height, image.Pixels));
             file.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(file_type);
             form.Add(file, "picture", file_name);
-            using var response = await HttpTransport.Client.PostAsync(url, form, cts.Token).ConfigureAwait(false);
-            if ((int)response.StatusCode >= 400) error = HttpTransport.StatusError(response);
-            else if (HttpTransport.IsRedirect(response)) error = HttpTransport.RedirectError(response);
-        }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or FormatException)
+            return form;
+        }, (_, error) =>
         {
-            error = HttpTransport.ErrorText(e, url);
-        }
-        _finished.Enqueue(() =>
-        {
-            if (error != null)
-            {
-                EngineLog.Debug("upload image url: " + HttpTransport.StripQuery(url) + " error: " + error);
-                http_callback(null);
-            }
-            else
+            if (error == null)
             {
                 http_callback("");
+                return;
             }
+            EngineLog.Debug("upload image url: " + HttpTransport.StripQuery(url) + " error: " + error);
+            http_callback(null);
         });
+
+    /// <summary>
+    /// POSTs the content made by <paramref name="content"/> on a thread of its own, with the time-out of
+    /// <see cref="post_time_out"/>; a later frame hands <paramref name="done"/> the reply's text, or the error (a
+    /// status of 400 or above, a redirect, a network error, the time-out). The task ends once the outcome waits for
+    /// its frame.
+    /// </summary>
+    private Task Posted(string url, Func<HttpContent> content, Action<string?, string?> done)
+    {
+        var bound = (int)Math.Ceiling(post_time_out * 1000);
+        var queued = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            string? text = null, error = null;
+            try
+            {
+                using var body = content();
+                var reply = BlockingHttp.Exchange(HttpMethod.Post, new Uri(url, UriKind.Absolute), body, bound);
+                if (reply.Status >= 400) error = reply.StatusError;
+                else if (reply.IsRedirect) error = reply.RedirectError;
+                else text = Encoding.UTF8.GetString(reply.Body);
+            }
+            catch (Exception e)
+            {
+                // Whatever the post ends in is its outcome (an address from a server that is no HTTP one, a picture
+                // that does not encode): this thread never ends the process.
+                error = HttpTransport.ErrorText(e, url);
+            }
+            _finished.Enqueue(() => done(text, error));
+            queued.SetResult();
+        })
+        {
+            IsBackground = true,
+            Name = "port server post",
+        }.Start();
+        return queued.Task;
     }
 
     public async Task downloadImageImpl(string url, DownloadImageCallback download_image_callback)

@@ -10,7 +10,7 @@ namespace Orvane;
 public static class HttpTransport
 {
     /// <summary>
-    /// The client of the port server's requests (the blocking GET, form posts, uploads, a download read in blocks):
+    /// The client of a download read in blocks (the port server's own requests are <see cref="BlockingHttp"/>'s):
     /// it follows no redirect, and a redirect is a failure (<see cref="RedirectError"/>), so a request and its query
     /// never go to another host or port than the one they were sent to.
     /// </summary>
@@ -22,7 +22,7 @@ public static class HttpTransport
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,
-        // Replies read whole (the blocking GET, form posts) are held to the memory bound of downloads.
+        // Replies read whole are held to the memory bound of downloads.
         MaxResponseContentBufferSize = DownloadLimits.MAX_MEMORY_BYTES,
     };
 
@@ -44,9 +44,12 @@ public static class HttpTransport
     public static bool IsRedirect(HttpResponseMessage response) => (int)response.StatusCode is 301 or 302 or 303 or 307 or 308;
 
     /// <summary>The error text of a redirect that is not followed: where it pointed, without its query.</summary>
-    public static string RedirectError(HttpResponseMessage response) =>
-        "refused: a redirect (" + ((int)response.StatusCode).ToString(System.Globalization.CultureInfo.InvariantCulture) + ") to "
-        + (response.Headers.Location is { } to ? StripQuery(to.OriginalString) : "no address") + " is not followed";
+    public static string RedirectError(HttpResponseMessage response) => RedirectError((int)response.StatusCode, response.Headers.Location?.OriginalString);
+
+    /// <summary>The error text of a redirect of the status given to the address given (none: it named none).</summary>
+    public static string RedirectError(int status, string? location) =>
+        "refused: a redirect (" + status.ToString(System.Globalization.CultureInfo.InvariantCulture) + ") to "
+        + (location is { } to ? StripQuery(to) : "no address") + " is not followed";
 
     /// <summary>The address without its query: the part before the first question mark.</summary>
     public static string StripQuery(string? url)
@@ -58,8 +61,11 @@ public static class HttpTransport
 
     /// <summary>The error text of an HTTP status of 400 or above, as "HTTP/1.1 500 Internal Server Error".</summary>
     public static string StatusError(HttpResponseMessage response) =>
-        "HTTP/" + response.Version.ToString(2) + " " + ((int)response.StatusCode).ToString(System.Globalization.CultureInfo.InvariantCulture)
-        + " " + (response.ReasonPhrase ?? response.StatusCode.ToString());
+        StatusError(response.Version.ToString(2), (int)response.StatusCode, response.ReasonPhrase ?? response.StatusCode.ToString());
+
+    /// <summary>The error text of a status line's version ("1.1"), status and reason.</summary>
+    public static string StatusError(string version, int status, string reason) =>
+        "HTTP/" + version + " " + status.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + reason;
 
     /// <summary>The text of a failure, with any address in it cut before its query.</summary>
     public static string ErrorText(Exception e, string url)
