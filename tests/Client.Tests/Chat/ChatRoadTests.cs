@@ -8,7 +8,7 @@ namespace Client.Tests.Chat;
 /// <summary>The chat against the dev server in both skins: sample lines on entering, and a sent line's echo.</summary>
 public sealed class ChatRoadTests
 {
-    private static IReadOnlyList<ChatData> Lines(GameSkin.Skin skin, ChatChannel channel) => skin == GameSkin.Skin.SKIN_1
+    internal static IReadOnlyList<ChatData> Lines(GameSkin.Skin skin, ChatChannel channel) => skin == GameSkin.Skin.SKIN_1
         ? Game.skin_1.Chat.ChatDataManager.Instance.Lines(channel)
         : Game.skin_2.Chat.ChatDataManager.Instance.Lines(channel);
 

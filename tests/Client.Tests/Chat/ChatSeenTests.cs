@@ -1,3 +1,4 @@
+using DevServer.Game.Handlers;
 using Engine.Hosting;
 using Game;
 using Kingdoms.Testing;
@@ -115,6 +116,9 @@ public sealed class ChatSeenTests
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
         eye.PressSoon("Chat", b => b.Box.Y > 500);
+        eye.SeeSoon("The market has new goods.");
+        // As at every later visit, the rows settle (and the box keeps to its newest line) before the line is read.
+        for (int i = 0; i < 10; i++) eye.Screen.Step();
         var first = eye.SeeSoon("The market has new goods.");
         var firstGlyphs = eye.Glyphs(first);
         var firstBubble = BubbleOf(first);
@@ -137,6 +141,72 @@ public sealed class ChatSeenTests
             Assert.True(BubbleOf(again) == firstBubble, $"visit {visit}: the bubble at {BubbleOf(again)}, first at {firstBubble}");
             Assert.True(again.Box == first.Box && eye.Glyphs(again) == firstGlyphs, $"visit {visit}: {again} (glyphs {eye.Glyphs(again)}), first {first} (glyphs {firstGlyphs})");
         }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_window_opens_on_the_newest_line_and_follows_new_lines_unless_the_player_scrolled_up(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, realFonts: true);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        void Open()
+        {
+            eye.PressSoon("Chat", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
+            eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+        }
+        // Read whole: the line's words stand inside the area of the box that shows the lines.
+        bool Shown(string words) => eye.TrySee(words) != null;
+        void Rest()
+        {
+            for (int i = 0; i < 40; i++) eye.Screen.Step();
+        }
+
+        // The first opening shows the last line the server sent as the game was entered, not the first.
+        Open();
+        Rest();
+        eye.See("Zhou Yu attacked Yuan Shao]");
+        // Lines the player writes come in below, and the box follows each one.
+        var hint = eye.See(Lang.Get("CHAT_WORD_LIMITED"));
+        eye.PressAt(new System.Numerics.Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+        for (var i = 1; i <= 6; i++)
+        {
+            eye.Type("Order number " + i);
+            eye.Key(Key.Enter);
+            eye.SeeSoon("Order number " + i);
+        }
+        Assert.False(Shown("The east wind will blow tonight."), "an early line still in view above six more: the box did not need to scroll");
+
+        // Closed and opened again, the window shows the newest line.
+        eye.Key(Key.Escape);
+        eye.Press("✕");
+        eye.Screen.Step();
+        Open();
+        Rest();
+        eye.See("Order number 6");
+
+        // Scrolled up to an early line, a line another player says does not pull the box down.
+        var connection = h.Server.Game.Connections[^1];
+        async Task Said(string words)
+        {
+            await connection.RunAsync(DevServer.Testing.Act.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT,
+                ChatHandlers.WorldLine((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds(), ChatHandlers.SampleSenders[1].Uid, 2, "", ChatHandlers.SampleSenders[1].Name, words, 0)));
+            var lines = ChatRoadTests.Lines(skin, ChatChannel.WORLD);
+            h.Frames(() => lines.Any(l => l.content.Contains(words, StringComparison.Ordinal)), "the line \"" + words + "\" come");
+            Rest();
+        }
+        eye.SeeScrolled("The east wind will blow tonight.");
+        Rest();
+        await Said("Riders on the northern road.");
+        Assert.True(Shown("The east wind will blow tonight.") && !Shown("Riders on the northern road."), "the box left the line the player scrolled up to for a new one");
+
+        // Scrolled back down to the newest line, the box follows again.
+        eye.SeeScrolled("Riders on the northern road.");
+        Rest();
+        await Said("The riders fly a yellow flag.");
+        eye.See("The riders fly a yellow flag.");
     }
 
     // The picture a chat line is drawn on: the nearest one that holds it (skin 2 a bubble per line, skin 1 the list).

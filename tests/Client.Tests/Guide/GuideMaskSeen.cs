@@ -8,8 +8,9 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.Guide;
 
 /// <summary>
-/// A shown mask as the player sees it: its caption covers no text of the screen the step points into, and its tip
-/// stands beside its arrow, off the lit frame over the target.
+/// A shown mask as the player sees it: its caption (the narrator with the line) and its tip are seen whole inside the
+/// window, neither covers the lit frame over the target, the caption covers no text of the screen the step points
+/// into, and the tip stands beside its arrow.
 /// </summary>
 internal static class GuideMaskSeen
 {
@@ -34,8 +35,13 @@ internal static class GuideMaskSeen
             still = now == lit ? still + 1 : 0;
             lit = now;
         }
-        var texts = new PlayerEye(h.Headless).Texts().Where(t => t.Shown.Trim().Length > 0).ToList();
+        var eye = new PlayerEye(h.Headless);
+        var texts = eye.Texts().Where(t => t.Shown.Trim().Length > 0).ToList();
         var caption = W<UIBase>(view, "c_ui_cav_txt");
+        var (arrow, tip) = Pointers(h.Skin);
+        SeenWhole(h, eye, $"step {step}", caption, tip);
+        if (caption.SceneObject.ActiveInHierarchy && Overlap(Drawn(caption), lit))
+            Assert.Fail($"step {step} ({FramePicture.WriteFailure(h.Headless, Drawn(caption))}): the caption at {Drawn(caption)} covers the lit frame at {lit}");
         if (captionClear && caption.SceneObject.ActiveInHierarchy && mask.guideEvent?.InstanceObj is UIBase owner)
         {
             var box = Drawn(caption);
@@ -57,12 +63,39 @@ internal static class GuideMaskSeen
             string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
             Assert.True(covered.Count == 0, $"step {step} ({frame}): the caption at {box} covers the lit row's {string.Join(", ", covered)}");
         }
-        var (arrow, tip) = Pointers(h.Skin);
         if (tip == null || arrow == null || !tip.SceneObject.ActiveInHierarchy) return;
         var tipBox = PlayerEye.ScreenBox(tip.getRectTransform()!);
         var arrowBox = PlayerEye.ScreenBox(arrow.getRectTransform()!);
         Assert.True(Gap(tipBox, arrowBox) <= Beside, $"step {step}: the tip at {tipBox} stands {Gap(tipBox, arrowBox):0} px from its arrow at {arrowBox}");
         Assert.False(Overlap(tipBox, lit), $"step {step}: the tip at {tipBox} covers the lit frame at {lit}");
+    }
+
+    /// <summary>
+    /// A talk as the player sees it: its line reads whole and its narrator is seen whole, inside the window.
+    /// </summary>
+    public static void CheckTalk(LoginScreenHost h, int gsid)
+    {
+        var talk = (UITemplate)Skinned.Guide.GuideTalk.View(h.Skin)!;
+        for (int i = 0; i < 10; i++) h.Headless.Step(1 / 60f);
+        SeenWhole(h, new PlayerEye(h.Headless), $"the talk of step {gsid}", W<UIBase>(talk, "c_bg"));
+    }
+
+    /// <summary>
+    /// Every text the guide's <paramref name="parts"/> show reads whole (inside the window, not cut), and every
+    /// picture they show (the narrator, the panel behind the line) is seen whole inside the window.
+    /// </summary>
+    private static void SeenWhole(LoginScreenHost h, PlayerEye eye, string what, params UIBase?[] parts)
+    {
+        var shown = parts.Where(p => p != null && p.SceneObject.ActiveInHierarchy).Select(p => p!.Transform).ToList();
+        bool Of(Engine.UI.Graphic g) => shown.Any(p => g.Transform.IsChildOf(p));
+        var texts = eye.Texts().Where(t => Of(t.Component)).ToList();
+        var unread = texts.Where(t => !t.Readable).ToList();
+        string? frame = unread.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, unread[0].Box);
+        Assert.True(unread.Count == 0, $"{what} ({frame}): {string.Join(", ", unread)}");
+        var window = new RectangleF(0, 0, h.Headless.Renderer.ScreenWidth, h.Headless.Renderer.ScreenHeight);
+        var outside = eye.Pictures().Where(p => Of(p.Component) && !p.Box.Inside(window, 2)).ToList();
+        frame = outside.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, outside[0].Box);
+        Assert.True(outside.Count == 0, $"{what} ({frame}), in a window of {window.Width:0}×{window.Height:0}: {string.Join(", ", outside)}");
     }
 
     /// <summary>The item of a list the target stands in, below the view itself; none for a target right in its view.</summary>

@@ -102,6 +102,50 @@ public sealed class ReportItemTests
     }
 
     [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, "Scouting of Ye")]
+    [InlineData(GameSkin.Skin.SKIN_1, "Scouting of Ye")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Scouts back from a field")]
+    [InlineData(GameSkin.Skin.SKIN_1, "Scouts back from a field")]
+    public async Task Every_row_of_a_scouting_reports_lists_reads_whole_as_the_detail_is_scrolled_down(GameSkin.Skin skin, string title)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        Open(s);
+        var items = OpenReport(s, title);
+        // The titled lists: the soldiers (the spearmen and the archers), the heroes and the technologies, each row
+        // under its title.
+        var lists = items.Where(i => i is Game.Report.IReportPatrolList { Kind: not ReportScoutList.Building }).ToList();
+        Assert.NotEmpty(lists);
+        var eye = new PlayerEye(s.Headless);
+        var texts = new Dictionary<Engine.UI.Text, SeenText>();
+        var read = new HashSet<Engine.UI.Text>();
+        void Look()
+        {
+            foreach (var t in eye.Texts().Where(t => lists.Any(l => t.Component.Transform.IsChildOf(l.Transform))))
+            {
+                texts[t.Component] = t;
+                if (t.Readable) read.Add(t.Component);
+            }
+        }
+        for (int f = 0; f < 30; f++) s.Headless.Step(1 / 60f);
+        Look();
+        // The player drags the detail up a quarter of its height at a time, down to its end.
+        var view = PlayerEye.ScreenBox(Detail(s).Logic._vbox_report!.getRectTransform()!);
+        var middle = new System.Numerics.Vector2(view.X + view.Width / 2, view.Y + view.Height / 2);
+        for (int i = 0; i < 12; i++)
+        {
+            eye.Drag(middle, middle with { Y = middle.Y - view.Height / 4 }, 12);
+            for (int f = 0; f < 40; f++)
+            {
+                s.Headless.Step(1 / 60f);
+                if (f % 5 == 0) Look();
+            }
+        }
+        Assert.Contains(texts.Values, t => t.Shown == "Archers");
+        var never = texts.Where(t => !read.Contains(t.Key)).Select(t => t.Value.ToString()).ToList();
+        Assert.True(never.Count == 0, $"{title}: never read whole while scrolled: {string.Join(", ", never)}");
+    }
+
+    [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task Returned_troops_stratagem_legions_and_carried_resources_show_their_rows(GameSkin.Skin skin)

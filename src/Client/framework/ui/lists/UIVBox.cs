@@ -46,7 +46,9 @@ public class UIVBox : UIScrollView
                 var last = _ui_items[^1];
                 var lastPos = last.getPosition();
                 b = lastPos.X;
-                a = lastPos.Y + last.getSize().Y;
+                // A stack of vertical items only goes on by their heights, wherever the content's layout group has
+                // moved the last one since it was added (a screen may lay the content out between two items).
+                a = _ho_ui_items.Count == 0 ? _ui_items[0].getSize().Y / 2 + _ui_items.Sum(i => i.getSize().Y) : lastPos.Y + last.getSize().Y;
             }
             Place(item, new Vector2(size.X / 2, a));
             _ui_items.Add(item);

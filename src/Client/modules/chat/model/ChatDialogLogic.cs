@@ -225,6 +225,8 @@ public abstract class ChatDialogLogic : IViewBehaviour, IPopUpInnerLayer
     public virtual void onShow(object? param)
     {
         showClear();
+        // Opened, every channel shows its newest lines.
+        foreach (var box in _boxes.Values) box.KeepNewest();
         selectChannel(ChatChannel.WORLD);
         HideNameEntry();
         if (param is not ParamObject p) return;
@@ -270,7 +272,7 @@ public abstract class ChatDialogLogic : IViewBehaviour, IPopUpInnerLayer
         SelectSkin(channel);
         foreach (var (c, key) in (ReadOnlySpan<(ChatChannel, string)>)[(ChatChannel.WORLD, "c_btn_world"), (ChatChannel.UNION, "c_btn_union"), (ChatChannel.PRIVATE, "c_btn_private"), (ChatChannel.SYSTEM, "c_btn_system")])
             _t.getUIButton(key)?.setSelected(c == channel);
-        foreach (var (c, box) in _boxes) box.Box.setVisible(c == channel);
+        foreach (var (c, box) in _boxes) box.SetShown(c == channel);
         var system = channel == ChatChannel.SYSTEM;
         _t.getUIButton("c_btn_smileys")?.setTouchEnabled(!system);
         _t.getUIButton("c_btn_send")?.setTouchEnabled(!system);
@@ -339,14 +341,16 @@ public abstract class ChatDialogLogic : IViewBehaviour, IPopUpInnerLayer
     // ---- lines ----
 
     /// <summary>
-    /// A received line of channels 1 to 4 joins its box, which scrolls to it; the main strip gets it too, once: a
-    /// record filed under several channels in a row (a GM line goes to all four) is one line of the strip.
+    /// A received line of channels 1 to 4 joins its box, which scrolls to it unless the player has scrolled up from
+    /// the newest line; the main strip gets it too, once: a record filed under several channels in a row (a GM line
+    /// goes to all four) is one line of the strip.
     /// </summary>
     public void AddChatData(ChatData chat_data, ChatChannel channel)
     {
         if (!_boxes.TryGetValue(channel, out var box)) return;
+        var follows = box.KeepsNewest;
         if (!AddLine(box, chat_data)) return;
-        box.MoveBottom();
+        if (follows) box.MoveBottom();
         if (!ToStrip(channel) || ReferenceEquals(chat_data, _last_to_strip)) return;
         _last_to_strip = chat_data;
         MainStrip?.Invoke(chat_data, channel);

@@ -73,26 +73,28 @@ public static class GuideLayer
     }
 
     /// <summary>
-    /// Puts a caption where it covers neither the lit frame nor a text of the pop-up the step points into: the places
-    /// <paramref name="placeAt"/> knows are tried in their order (the edge away from the lit frame, the other edge,
-    /// then rows between), and the first clear one is kept. Where none is clear (a confirmation as tall as the
-    /// screen, its costs in rows), the caption goes where it covers the fewest of those texts, so the rows the step
-    /// asks the player to read stay in sight; of equals, one that leaves the view's title (its highest text), then the
-    /// earlier place.
+    /// Puts a caption where all it draws (its narrator too, who may stand taller than it) is inside
+    /// <paramref name="screen"/> and it covers neither the lit frame nor a text of the pop-up the step points into:
+    /// the places <paramref name="placeAt"/> knows are tried in their order (the edge away from the lit frame, the
+    /// other edge, then rows between), and the first clear one is kept. Where none is clear (a confirmation as tall as
+    /// the screen, its costs in rows), the caption goes where it covers the fewest of those texts, so the rows the
+    /// step asks the player to read stay in sight; of equals, one that leaves the view's title (its highest text), then
+    /// the earlier place.
     /// </summary>
-    public static void PlaceClear(RectTransform panel, RectTransform lit, object? owner, int places, Action<int> placeAt)
+    public static void PlaceClear(RectTransform panel, RectTransform screen, RectTransform lit, object? owner, int places, Action<int> placeAt)
     {
         // Only a pop-up's texts: a scene or the main screen under the whole screen leaves no place clear of its own.
         var texts = owner is TemplateBase view && view.isPopUp() ? TextBoxes(view.SceneObject, panel) : [];
         Rect? title = texts.Count == 0 ? null : texts.MaxBy(t => t.YMax);
         var litBox = WorldBox(lit);
+        var screenBox = WorldBox(screen);
         int best = 0, bestCovers = int.MaxValue;
         bool bestTitled = true;
         for (int i = 0; i < places; i++)
         {
             placeAt(i);
             var box = DrawnBox(panel);
-            if (Overlaps(box, litBox)) continue;
+            if (Overlaps(box, litBox) || !Inside(box, screenBox)) continue;
             int covered = texts.Count(t => Overlaps(box, t));
             if (covered == 0) return;
             bool titled = title is { } t && Overlaps(box, t);
@@ -144,6 +146,9 @@ public static class GuideLayer
     }
 
     public static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    /// <summary>Whether <paramref name="a"/> lies within <paramref name="b"/>, give or take a unit (a panel laid edge to edge).</summary>
+    public static bool Inside(Rect a, Rect b) => a.XMin >= b.XMin - 1 && a.XMax <= b.XMax + 1 && a.YMin >= b.YMin - 1 && a.YMax <= b.YMax + 1;
 
     private static Rect Union(Rect a, Rect b)
     {

@@ -197,10 +197,12 @@ public sealed class ReportDetailLogic : IViewBehaviour
             if (both && kind == 6) continue;
             var item = _is_field ? _skin.Factory.createField(kind) : _skin.Factory.createCity(kind);
             if (item == null || _vbox_report == null) continue;
-            _vbox_report.addItem(item, true);
+            // Filled first, as every other item is: the box stacks it, and grows its content, by the height its
+            // rows gave it.
             if (!SetContent(item, e!["Info"])) continue;
             item.height += 10;
             item.setPositionX(w.c_content_container?.posX ?? 0);
+            _vbox_report.addItem(item, true);
         }
         _vbox_report?.scrollProgressValue = 0;
         if (_vbox_report != null) CoroutineHelper.Start(layOutRows(_vbox_report));

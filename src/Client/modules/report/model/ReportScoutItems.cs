@@ -189,6 +189,12 @@ public interface IReportPatrolList : IReportView, IReportDetailItem, IPatrolComm
         ((IReportPatrolTitle)panel).setDate(Lang.Get(t1), Lang.Get(t2));
         item.addChild(panel);
         panel.SceneObject.Transform.SetAsFirstSibling();
+        // Along the list's top edge, its rows below it.
+        if (panel.getRectTransform() is { } rt)
+        {
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new System.Numerics.Vector2(0.5f, 1);
+            rt.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
         panel.setVisible(true);
         return panel;
     }
@@ -216,15 +222,19 @@ public interface IReportPatrolList : IReportView, IReportDetailItem, IPatrolComm
             var line = (IPatrolItemRenderItemGen)row;
             line.c_name?.setText(entries[i].Name);
             if (entries[i].Num != null) line.c_num?.setText(entries[i].Num);
+            // One under another below the title, each hanging from the list's top edge.
+            if (row.getRectTransform() is { } rt)
+            {
+                rt.AnchorMin = rt.AnchorMax = rt.Pivot = new System.Numerics.Vector2(0.5f, 1);
+                rt.AnchoredPosition = new System.Numerics.Vector2(0, -((title?.height ?? 0) + i * RowPitch));
+            }
         }
-        item.height = Kind switch
-        {
-            ReportScoutList.Building => Skin.Skin1 ? sum - 112 : sum,
-            ReportScoutList.Soldier => (title?.height ?? 0) + entries.Count * 43,
-            _ => (title?.height ?? 0) + entries.Count * 42,
-        };
+        item.height = Kind == ReportScoutList.Building ? (Skin.Skin1 ? sum - 112 : sum) : (title?.height ?? 0) + entries.Count * RowPitch;
         item.dirtyToRefreshLayout();
     }
+
+    /// <summary>How far apart the rows of a titled list stand: the soldiers' a row's height, the others' one less (their frames share an edge).</summary>
+    private float RowPitch => Kind == ReportScoutList.Soldier ? 43 : 42;
 
     private List<(string Name, string? Num)> Entries(JsonNode o)
     {

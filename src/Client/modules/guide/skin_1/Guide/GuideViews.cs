@@ -36,7 +36,7 @@ internal static partial class GuideViews
             var rows = new List<float> { low ? 210 : -210, low ? -210 : 210 };
             float most = (screen.Rect.Height - s.Rect.Height) / 2;
             for (float y = -most; y <= most; y += RowStep) rows.Add(y);
-            GuideLayer.PlaceClear(s, lit, owner, rows.Count, i => Across(s, rows[i]));
+            GuideLayer.PlaceClear(s, screen, lit, owner, rows.Count, i => Across(s, rows[i]));
         }
         if (finish?.getRectTransform() is { } f)
         {

@@ -43,7 +43,7 @@ internal static partial class GuideViews
         // The rows between: the caption's middle from one caption height above the bottom to one below the top.
         var rows = new List<float>();
         for (float y = h; y <= screen.Rect.Height - h; y += RowStep) rows.Add(y);
-        GuideLayer.PlaceClear(p, lit, owner, 2 + rows.Count, i =>
+        GuideLayer.PlaceClear(p, screen, lit, owner, 2 + rows.Count, i =>
         {
             if (i < 2) AtEdge(p, screen, hint, finish, h, onTop: low == (i == 0));
             else

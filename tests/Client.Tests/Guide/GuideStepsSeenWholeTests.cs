@@ -1,0 +1,85 @@
+using DevServer.Game.Handlers;
+using Game;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Guide;
+
+/// <summary>
+/// Every step a new player meets from the tutorial's world map through the city's first guides (the quests, the
+/// hotel and the office, the barracks, the farm), in the window's own faces at the skin's design size, at the
+/// window's own 1280×720 and at 4 : 3: each talk's line and narrator, and each mask's tip, line and narrator, are
+/// seen whole inside the window, and no tip or line lies over the lit frame.
+/// </summary>
+public sealed class GuideStepsSeenWholeTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, 0, 0)]
+    [InlineData(GameSkin.Skin.SKIN_2, 0, 0)]
+    [InlineData(GameSkin.Skin.SKIN_1, 1280, 720)]
+    [InlineData(GameSkin.Skin.SKIN_2, 1280, 720)]
+    [InlineData(GameSkin.Skin.SKIN_1, 1024, 768)]
+    [InlineData(GameSkin.Skin.SKIN_2, 1024, 768)]
+    public async Task Every_tip_and_line_of_the_first_guides_is_seen_whole_inside_the_window(GameSkin.Skin skin, int width, int height)
+    {
+        var player = $"wholetips{(int)skin}x{width}";
+        // The office's upgrade must still have time left when the speed-up is tapped: the device and the server
+        // stand at one time.
+        await using var h = Host(skin, player, new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart),
+            window: width == 0 ? null : (width, height), realFonts: true);
+        RoleHandlers.SetGuideSkippable(h.Server.World, player, false);
+        RoleCreationRoad.LogInFresh(h, player);
+        void Tap(params int[] steps)
+        {
+            foreach (var gsid in steps)
+            {
+                var mask = GuideSpeedUpRoadTests.MaskOf(h, gsid);
+                GuideMaskSeen.Check(h, mask, captionClear: false);
+                ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
+                GuideTraffic.Replied(h, "step " + gsid);
+            }
+        }
+        void Talk(params int[] steps)
+        {
+            foreach (var gsid in steps)
+            {
+                h.Frames(() => Skinned.Guide.GuideTalk.View(skin) is { } t && ((UIBase)t).isVisible() && t.step?.gsid == gsid, "the talk of step " + gsid);
+                GuideMaskSeen.CheckTalk(h, gsid);
+                GuideSpeedUpRoadTests.TalkTo(h, gsid);
+            }
+        }
+
+        // The tutorial's world map: the bandits' city, the attack, the fight's rounds, the city taken.
+        bool one = skin == GameSkin.Skin.SKIN_1;
+        if (one) Skin1GuideWorldRoad.WaitWorld(h);
+        else Skin2GuideWorldRoad.WaitWorld(h);
+        if (one)
+        {
+            Talk(100);
+            Tap(104, 105);
+            Talk(106);
+        }
+        else
+        {
+            Talk(100, 101);
+            Tap(104, 105, 106);
+        }
+        Tap(107, 108, 109, 110, 111);
+        h.Frames(() => RoleCreationRoad.Dialog(skin) is { } d && d.isPopUp() && RoleCreationRoad.Logic(skin).Input?.getString().Length > 0, "role creation");
+        RoleCreationRoad.Start(h, "Lord Ma");
+
+        // The city: the quests, the hotel, the office's upgrade sped up; the barracks; the farm outside the walls.
+        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
+        PopUpManager.Instance.RemoveAllPopUp();
+        Talk(102);
+        Tap(179, 1024, 113, 114, 115, 116, 117, 118, 119, 120, 121);
+        Talk(301);
+        h.Frames(() => Skinned.Guide.GuideResBranchSelect.View(skin) is { } c && ((UIBase)c).isVisible() && c.step?.gsid == 400, "the choice of guide 4");
+        ClearTap.Tap(h, W<UIButton>((UITemplate)Skinned.Guide.GuideResBranchSelect.View(skin)!, "c_ui_btn_select_1"));
+        Talk(160);
+        Tap(173, 174, 175, 177);
+        Talk(900, 125);
+        Tap(126, 127, 128, 129);
+        Talk(500);
+    }
+}
