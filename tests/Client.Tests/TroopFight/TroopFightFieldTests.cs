@@ -71,7 +71,10 @@ public sealed class TroopFightFieldTests
         void SeeTheirs()
         {
             foreach (var (icon, hero) in heroes)
+            {
                 Assert.Equal((SkinOf(s).Common.GetHeroFace(hero.sex, hero.face)?.Name, true), Portrait(icon));
+                Assert.False(((UIImage)logic.W(icon)!).getSprite()!.IsFallback, $"{icon} draws {Portrait(icon).Face} (sex {hero.sex}, face {hero.face}) from a fallback");
+            }
         }
         SeeTheirs();
 
