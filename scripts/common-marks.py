@@ -1,6 +1,7 @@
 # Draws the small marks the common screens share into both skins' Generated/Common/common_marks atlas: "arrow_down"
 # and "arrow_up", the arrow of a drop-down or a folding list (down while it is closed, up while it is open) and the
-# up and down arrows beside a count, a gold arrowhead with a dark rim. A rerun writes the same bytes.
+# up and down arrows beside a count, a gold arrowhead with a dark rim; and "icon_empty_list", what a list with nothing
+# in it shows over its words: an open chest, empty, in muted wood and iron. A rerun writes the same bytes.
 # Usage: python3 scripts/common-marks.py [content folder]     (the repository's content/ when not given)
 import json, os, sys
 
@@ -30,8 +31,29 @@ def arrow(up):
     cv.poly(tri(10), shade(light, 1.06))
     return cv.down()
 
+def empty_chest():
+    """An open wooden chest with nothing in it, its lid thrown back, over its shadow: muted, as a list's empty state."""
+    W, H = 200, 160
+    cv = Canvas(W, H, k=3)
+    wood, dark, iron, inside = hexc("#8A6A48"), hexc("#5E4630"), hexc("#7A7E84"), hexc("#3A2C20")
+    cv.ellipse(W/2, 142, 86, 12, (0, 0, 0, 70))
+    # the lid, thrown back behind the box
+    cv.poly([(34, 70), (166, 70), (178, 22), (46, 22)], shade(wood, 0.85))
+    cv.poly([(40, 66), (160, 66), (170, 28), (50, 28)], shade(wood, 0.95))
+    for x in (62, 138): cv.poly([(x - 6, 70), (x + 6, 70), (x + 17, 22), (x + 5, 22)], iron)
+    # the box's open mouth, dark and empty, then its front
+    cv.poly([(30, 74), (170, 74), (160, 90), (40, 90)], inside)
+    cv.rect(30, 86, 170, 138, wood)
+    for y in (98, 114, 126): cv.rect(32, y, 168, y + 1.4, shade(wood, 0.82))
+    cv.rect(30, 84, 170, 90, dark); cv.rect(30, 134, 170, 140, dark)
+    for x in (52, 148): cv.rect(x - 6, 84, x + 6, 140, iron)
+    cv.rect(92, 92, 108, 110, iron); cv.ellipse(100, 100, 3, 3, inside); cv.rect(99, 100, 101, 106, inside)
+    # a few motes of dust over the empty mouth
+    for x, y, r in ((84, 62, 2.2), (110, 52, 1.6), (124, 64, 1.8), (96, 44, 1.3)): cv.ellipse(x, y, r, r, hexc("#D8CCB8", 160))
+    return cv.down()
+
 def main():
-    pictures = [("arrow_down",) + arrow(False), ("arrow_up",) + arrow(True)]
+    pictures = [("arrow_down",) + arrow(False), ("arrow_up",) + arrow(True), ("icon_empty_list",) + empty_chest()]
     for skin in (1, 2):
         folder = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Generated", "Common")
         W, H, px, rects = shelf_page(pictures)
