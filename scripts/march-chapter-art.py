@@ -12,7 +12,7 @@
 import json, math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, Rand, enter, grain, hexc, pine, png, shade, shelf_page
+from artkit import Canvas, Rand, enter, grain, hexc, icon_atlas_enter, pine, png, shade, shelf_page
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -145,22 +145,6 @@ def chapter(n):
         for i in range(120): cv.ellipse(r.range(0, W), r.range(0, H), 1.4, 1.4, hexc("#FFFFFF", 200))
     w, h, px = cv.down()
     return w, h, grain(px, "chapter_bg_%d" % n, 6)
-
-def icon_atlas_enter(path, sprites, page):
-    """Enters the page's sprites first into an atlas that tools/IconAtlas also writes, in its form (a key to a line, an
-    element of a list to a line) and with its own sprites last, so that neither's rerun changes what the other wrote;
-    the names drawn leave its placeholders."""
-    atlas = json.load(open(path, encoding="utf-8"))
-    drawn = {s["name"] for s in sprites}
-    atlas["placeholders"] = [p for p in atlas.get("placeholders", []) if (p if isinstance(p, str) else p["name"]) not in drawn]
-    atlas["sprites"] = sprites + [s for s in atlas.get("sprites", []) if s["name"] not in drawn and s.get("texture") != page]
-    if not atlas["placeholders"]: del atlas["placeholders"]
-    def one(v): return json.dumps(v, ensure_ascii=False, separators=(",", ":"))
-    lines = []
-    for k, v in atlas.items():
-        if isinstance(v, list) and v: lines.append('  %s: [\n%s\n  ]' % (one(k), ",\n".join("    " + one(e) for e in v)))
-        else: lines.append("  %s: %s" % (one(k), one(v)))
-    open(path, "w", encoding="utf-8", newline="\n").write("{\n" + ",\n".join(lines) + "\n}\n")
 
 def chapter_pages():
     pictures = [("chapter_bg_%d" % n,) + chapter(n) for n in range(1, 11)]
