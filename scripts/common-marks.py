@@ -33,8 +33,8 @@ def arrow(up):
 
 def empty_chest():
     """An open wooden chest with nothing in it, its lid thrown back, over its shadow: muted, as a list's empty state."""
-    W, H = 200, 160
-    cv = Canvas(W, H, k=3)
+    W, H = 200, 200
+    cv = Canvas(W, H, k=3, oy=20)
     wood, dark, iron, inside = hexc("#8A6A48"), hexc("#5E4630"), hexc("#7A7E84"), hexc("#3A2C20")
     cv.ellipse(W/2, 142, 86, 12, (0, 0, 0, 70))
     # the lid, thrown back behind the box
