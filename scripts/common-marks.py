@@ -1,12 +1,15 @@
 # Draws the small marks the common screens share into both skins' Generated/Common/common_marks atlas: "arrow_down"
 # and "arrow_up", the arrow of a drop-down or a folding list (down while it is closed, up while it is open) and the
 # up and down arrows beside a count, a gold arrowhead with a dark rim; and "icon_empty_list", what a list with nothing
-# in it shows over its words: an open chest, empty, in muted wood and iron. A rerun writes the same bytes.
+# in it shows over its words: an open chest, empty, in muted wood and iron. Into both skins' Custom/Common
+# effect_activity_icon atlas it draws the glow that turns under a main-screen button whose event has news
+# ("effect_activity_icon_0" to "_19"): a soft gold halo with eight rays turning an eighth of a turn over the loop and
+# four sparks twinkling on it. A rerun writes the same bytes.
 # Usage: python3 scripts/common-marks.py [content folder]     (the repository's content/ when not given)
-import json, os, sys
+import json, math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, enter, hexc, png, shade, shelf_page
+from artkit import Canvas, enter, hexc, png, shade, shelf_page, strip
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -52,7 +55,37 @@ def empty_chest():
     for x, y, r in ((84, 62, 2.2), (110, 52, 1.6), (124, 64, 1.8), (96, 44, 1.3)): cv.ellipse(x, y, r, r, hexc("#D8CCB8", 160))
     return cv.down()
 
+G, FRAMES = 128, 20
+
+def glow(i):
+    """Frame i of the turning glow: a halo fading outwards, eight tapering rays and four twinkling sparks."""
+    cv = Canvas(G, G, k=3)
+    c = G/2
+    for r, a in ((62, 18), (56, 34), (50, 52), (45, 40)):
+        cv.ellipse(c, c, r, r, hexc("#FFD86A", a))
+    turn = i/FRAMES*math.pi/4
+    for k in range(8):
+        t = turn + k*math.pi/4
+        x0, y0 = c + math.cos(t)*36, c + math.sin(t)*36
+        x1, y1 = c + math.cos(t)*63, c + math.sin(t)*63
+        nx, ny = -math.sin(t)*5, math.cos(t)*5
+        cv.poly([(x0 + nx, y0 + ny), (x1, y1), (x0 - nx, y0 - ny)], hexc("#FFE69A", 120))
+    for k in range(4):
+        t = -turn*2 + k*math.pi/2 + math.pi/4
+        x, y = c + math.cos(t)*47, c + math.sin(t)*47
+        f = 0.5 + 0.5*math.sin((i/FRAMES + k/4)*2*math.pi)
+        r = 2 + 3*f
+        cv.poly([(x, y - r*2), (x + r*0.5, y), (x, y + r*2), (x - r*0.5, y)], hexc("#FFFBE8", int(120 + 120*f)))
+        cv.poly([(x - r*2, y), (x, y + r*0.5), (x + r*2, y), (x, y - r*0.5)], hexc("#FFFBE8", int(120 + 120*f)))
+    return cv.down()[2]
+
 def main():
+    frames = [glow(i) for i in range(FRAMES)]
+    for skin in (1, 2):
+        folder = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Custom", "Common")
+        strip(folder, "effect_activity_icon", "effect_activity_icon", frames, G, G,
+              "The turning glow under a main-screen button whose event has news, drawn by scripts/common-marks.py.")
+        print("skin %d: effect_activity_icon_frames.png" % skin, flush=True)
     pictures = [("arrow_down",) + arrow(False), ("arrow_up",) + arrow(True), ("icon_empty_list",) + empty_chest()]
     for skin in (1, 2):
         folder = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Generated", "Common")

@@ -38,7 +38,8 @@ public sealed class ArtScriptsTests
         { "battle-pass pictures", ["Assets/GameRes/skin_2/Textures/New/Activity"], [["pass-art.py", "{content}"]] },
         { "prosperity badges", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["prosper-badges.py", "{content}"]] },
         { "collection plates", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["collection-plates.py", "{content}"]] },
-        { "common marks", ["Assets/GameRes/skin_1/Textures/Generated/Common", "Assets/GameRes/skin_2/Textures/Generated/Common"], [["common-marks.py", "{content}"]] },
+        { "common marks", ["Assets/GameRes/skin_1/Textures/Generated/Common", "Assets/GameRes/skin_2/Textures/Generated/Common",
+            "Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["common-marks.py", "{content}"]] },
         { "chapter pictures and titles and the legion's flag", ["Assets/GameRes/skin_1/Textures/New/Task", "Assets/GameRes/skin_2/Textures/New/Task", "Assets/GameRes/skin_2/Textures/New/World"],
             [["march-chapter-art.py", "{content}"]] },
     };
