@@ -215,3 +215,19 @@ def icon_page(folder, atlas_name, page, pictures, S, comment):
     W, H, px, rects = grid_page(pictures, S)
     png(os.path.join(folder, page), W, H, bytes(px))
     enter(os.path.join(folder, atlas_name), [{"name": n, "texture": page, "rect": r} for n, r in rects], page, comment)
+
+def icon_atlas_enter(path, sprites, page):
+    """Enters the page's sprites first into an atlas that tools/IconAtlas also writes, in its form (a key to a line, an
+    element of a list to a line) and with its own sprites last, so that neither's rerun changes what the other wrote;
+    the names drawn leave its placeholders."""
+    atlas = json.load(open(path, encoding="utf-8"))
+    drawn = {s["name"] for s in sprites}
+    atlas["placeholders"] = [p for p in atlas.get("placeholders", []) if (p if isinstance(p, str) else p["name"]) not in drawn]
+    atlas["sprites"] = sprites + [s for s in atlas.get("sprites", []) if s["name"] not in drawn and s.get("texture") != page]
+    if not atlas["placeholders"]: del atlas["placeholders"]
+    def one(v): return json.dumps(v, ensure_ascii=False, separators=(",", ":"))
+    lines = []
+    for k, v in atlas.items():
+        if isinstance(v, list) and v: lines.append('  %s: [\n%s\n  ]' % (one(k), ",\n".join("    " + one(e) for e in v)))
+        else: lines.append("  %s: %s" % (one(k), one(v)))
+    open(path, "w", encoding="utf-8", newline="\n").write("{\n" + ",\n".join(lines) + "\n}\n")

@@ -2,6 +2,9 @@
 # - both skins' chapter pictures ("chapter_bg_1" to "chapter_bg_10") onto a page beside New/Task/chapter: a landscape
 #   under its own sky for each chapter (dawn, noon, dusk, night, autumn, snow...), distant ranges, nearer hills, a
 #   walled town or a camp, a river, and the banners of the armies gathering there;
+# - both skins' chapter titles ("chapter_1" to "chapter_10") onto a second page there: an unrolled scroll between
+#   its rollers, the chapter's number brushed in ink as the written numeral, a red seal bearing the chapter's sign
+#   (its sky's sun, moon, storm, leaf, snowflake, waves, flame or roof) and ten beads, those of the chapters come filled;
 # - skin 2's legion flag ("1" to "8", the frames of the flag waving on its pole) onto a page beside
 #   New/World/world_legion_flag.
 # The atlases' other sprites and placeholders stay. Nothing is seeded by chance, so a rerun writes the same bytes.
@@ -9,7 +12,7 @@
 import json, math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, Rand, enter, grain, hexc, pine, png, shade, shelf_page
+from artkit import Canvas, Rand, enter, grain, hexc, icon_atlas_enter, pine, png, shade, shelf_page
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -143,22 +146,6 @@ def chapter(n):
     w, h, px = cv.down()
     return w, h, grain(px, "chapter_bg_%d" % n, 6)
 
-def icon_atlas_enter(path, sprites, page):
-    """Enters the page's sprites first into an atlas that tools/IconAtlas also writes, in its form (a key to a line, an
-    element of a list to a line) and with its own sprites last, so that neither's rerun changes what the other wrote;
-    the names drawn leave its placeholders."""
-    atlas = json.load(open(path, encoding="utf-8"))
-    drawn = {s["name"] for s in sprites}
-    atlas["placeholders"] = [p for p in atlas.get("placeholders", []) if (p if isinstance(p, str) else p["name"]) not in drawn]
-    atlas["sprites"] = sprites + [s for s in atlas.get("sprites", []) if s["name"] not in drawn and s.get("texture") != page]
-    if not atlas["placeholders"]: del atlas["placeholders"]
-    def one(v): return json.dumps(v, ensure_ascii=False, separators=(",", ":"))
-    lines = []
-    for k, v in atlas.items():
-        if isinstance(v, list) and v: lines.append('  %s: [\n%s\n  ]' % (one(k), ",\n".join("    " + one(e) for e in v)))
-        else: lines.append("  %s: %s" % (one(k), one(v)))
-    open(path, "w", encoding="utf-8", newline="\n").write("{\n" + ",\n".join(lines) + "\n}\n")
-
 def chapter_pages():
     pictures = [("chapter_bg_%d" % n,) + chapter(n) for n in range(1, 11)]
     print("chapters drawn", flush=True)
@@ -166,6 +153,145 @@ def chapter_pages():
         folder = os.path.join(TEXTURES % skin, "New", "Task")
         page = "chapter_pictures.png"
         PW, PH, px, rects = shelf_page(pictures, width=W)
+        png(os.path.join(folder, page), PW, PH, bytes(px))
+        icon_atlas_enter(os.path.join(folder, "chapter.spriteatlas"), [{"name": n, "texture": page, "rect": r} for n, r in rects], page)
+        print("skin %d: %s" % (skin, page), flush=True)
+
+# ---- the chapter titles ----
+
+TW, TH = 720, 200
+
+# the written numerals one to ten, each a list of brush strokes through points of a unit box (y down)
+NUMERALS = {
+    1: [[(0.08, 0.52), (0.92, 0.48)]],
+    2: [[(0.22, 0.3), (0.78, 0.28)], [(0.06, 0.74), (0.94, 0.7)]],
+    3: [[(0.2, 0.18), (0.8, 0.16)], [(0.28, 0.48), (0.72, 0.46)], [(0.06, 0.82), (0.94, 0.78)]],
+    4: [[(0.12, 0.2), (0.12, 0.88)], [(0.12, 0.2), (0.88, 0.2), (0.88, 0.88)], [(0.12, 0.84), (0.88, 0.84)],
+        [(0.42, 0.2), (0.36, 0.56), (0.24, 0.66)], [(0.6, 0.2), (0.6, 0.56), (0.68, 0.64), (0.8, 0.62)]],
+    5: [[(0.16, 0.14), (0.84, 0.14)], [(0.46, 0.14), (0.36, 0.84)], [(0.2, 0.46), (0.72, 0.46), (0.68, 0.84)], [(0.06, 0.86), (0.94, 0.84)]],
+    6: [[(0.44, 0.06), (0.54, 0.2)], [(0.08, 0.36), (0.92, 0.34)], [(0.36, 0.54), (0.18, 0.84)], [(0.62, 0.54), (0.84, 0.84)]],
+    7: [[(0.08, 0.52), (0.92, 0.4)], [(0.4, 0.1), (0.4, 0.78), (0.5, 0.88), (0.88, 0.88), (0.92, 0.74)]],
+    8: [[(0.42, 0.2), (0.34, 0.6), (0.08, 0.88)], [(0.58, 0.22), (0.7, 0.6), (0.94, 0.86)]],
+    9: [[(0.42, 0.06), (0.38, 0.5), (0.1, 0.9)], [(0.12, 0.36), (0.64, 0.34), (0.6, 0.8), (0.7, 0.88), (0.9, 0.86), (0.94, 0.72)]],
+    10: [[(0.06, 0.46), (0.94, 0.46)], [(0.5, 0.06), (0.5, 0.94)]],
+}
+
+def stroke(cv, pts, x, y, s, width, c):
+    """A brush stroke through the unit-box points, placed at (x, y) s wide: round at its joints, a little fuller in its
+    middle and tapering at its end."""
+    P = [(x + px*s, y + py*s) for px, py in pts]
+    n = len(P) - 1
+    for i in range(n):
+        (x0, y0), (x1, y1) = P[i], P[i + 1]
+        w0 = width*(1.0 if i < n - 1 else 0.95); w1 = width*(1.0 if i < n - 1 else 0.7)
+        steps = max(1, int(math.hypot(x1 - x0, y1 - y0)/2))
+        for k in range(steps + 1):
+            t = k/steps
+            w = w0 + (w1 - w0)*t
+            cv.ellipse(x0 + (x1 - x0)*t, y0 + (y1 - y0)*t, w/2, w/2, c)
+    cv.ellipse(P[0][0], P[0][1], width*0.62, width*0.55, c)
+
+def sign(cv, n, x, y, r, c):
+    """The chapter's sign in the seal's middle, its sky's mark, r its reach."""
+    kind = CHAPTERS[n - 1][5]
+    if n == 1:  # the sun rising over the fields
+        cv.ellipse(x, y + r*0.3, r*0.6, r*0.6, c, y_to=y + r*0.3)
+        for a in range(-150, -20, 26):
+            t = math.radians(a); cv.line(x + math.cos(t)*r*0.75, y + r*0.3 + math.sin(t)*r*0.75, x + math.cos(t)*r, y + r*0.3 + math.sin(t)*r, r*0.1, c)
+        cv.rect(x - r, y + r*0.42, x + r, y + r*0.56, c)
+    elif n == 2:  # the noon sun
+        cv.ellipse(x, y, r*0.45, r*0.45, c)
+        for a in range(0, 360, 45):
+            t = math.radians(a); cv.line(x + math.cos(t)*r*0.6, y + math.sin(t)*r*0.6, x + math.cos(t)*r*0.95, y + math.sin(t)*r*0.95, r*0.12, c)
+    elif kind == "rain":  # a storm cloud and its bolt
+        for dx, dy, rr in ((-0.4, 0.0, 0.36), (0.0, -0.2, 0.46), (0.42, 0.02, 0.34)): cv.ellipse(x + dx*r, y + dy*r - r*0.2, rr*r, rr*r*0.8, c)
+        cv.rect(x - r*0.76, y - r*0.2, x + r*0.76, y + r*0.1, c)
+        cv.poly([(x + r*0.05, y + r*0.1), (x - r*0.25, y + r*0.55), (x + r*0.02, y + r*0.5), (x - r*0.15, y + r*0.95), (x + r*0.32, y + r*0.38), (x + r*0.06, y + r*0.42), (x + r*0.24, y + r*0.1)], c)
+    elif n == 4:  # the sun setting behind a ridge
+        cv.ellipse(x, y, r*0.55, r*0.55, c, y_to=y + r*0.15)
+        cv.poly([(x - r, y + r*0.5), (x - r*0.4, y + r*0.2), (x, y + r*0.38), (x + r*0.5, y + r*0.12), (x + r, y + r*0.5)], c)
+        cv.rect(x - r, y + r*0.62, x + r, y + r*0.74, c)
+    elif kind == "night":  # a crescent moon and a star
+        cv.ellipse(x - r*0.1, y, r*0.7, r*0.7, c)
+        return "crescent"
+    elif n == 6:  # an autumn leaf
+        pts = [(x + r*math.cos(math.radians(a))*(0.55 + 0.4*abs(math.sin(math.radians(a*2.5)))), y + r*math.sin(math.radians(a))*(0.55 + 0.4*abs(math.sin(math.radians(a*2.5))))) for a in range(0, 360, 8)]
+        cv.poly(pts, c)
+    elif kind == "snow":  # a snowflake
+        for a in range(0, 180, 60):
+            t = math.radians(a); cv.line(x - math.cos(t)*r, y - math.sin(t)*r, x + math.cos(t)*r, y + math.sin(t)*r, r*0.14, c)
+            for sgn in (1, -1):
+                bx, by = x + sgn*math.cos(t)*r*0.6, y + sgn*math.sin(t)*r*0.6
+                for da in (50, -50):
+                    u = t + math.radians(da) + (0 if sgn > 0 else math.pi)
+                    cv.line(bx, by, bx + math.cos(u)*r*0.32, by + math.sin(u)*r*0.32, r*0.1, c)
+    elif kind == "river":  # three waves
+        for i in range(3):
+            yy = y - r*0.5 + i*r*0.5
+            pts = [(x - r + k*r/8, yy + math.sin(k/8*2*math.pi)*r*0.14) for k in range(17)]
+            for (ax, ay), (bx, by) in zip(pts, pts[1:]): cv.line(ax, ay, bx, by, r*0.16, c)
+    elif kind == "smoke":  # a flame
+        cv.poly([(x, y - r), (x + r*0.3, y - r*0.4), (x + r*0.62, y - r*0.2), (x + r*0.6, y + r*0.4), (x + r*0.3, y + r*0.8), (x - r*0.3, y + r*0.8),
+                 (x - r*0.62, y + r*0.4), (x - r*0.52, y - r*0.3), (x - r*0.28, y + r*0.05), (x - r*0.1, y - r*0.5)], c)
+    else:  # the capital's hall
+        cv.poly([(x - r, y - r*0.1), (x, y - r*0.7), (x + r, y - r*0.1), (x + r*0.7, y - r*0.1), (x + r*0.7, y), (x - r*0.7, y)], c)
+        for dx in (-0.55, -0.2, 0.2, 0.55): cv.rect(x + dx*r - r*0.07, y, x + dx*r + r*0.07, y + r*0.6, c)
+        cv.rect(x - r*0.85, y + r*0.6, x + r*0.85, y + r*0.78, c)
+    return None
+
+def title(n):
+    """Chapter n's title: the scroll, its numeral and its seal."""
+    cv = Canvas(TW, TH, k=2)
+    paper, rim, ink = hexc("#EFE2BE"), hexc("#8A2A1E"), hexc("#1E1A16")
+    # the scroll's shadow, its silk mount and its paper
+    cv.rect(70, 30, TW - 70, TH - 18, (0, 0, 0, 70))
+    cv.rect(64, 24, TW - 64, TH - 24, rim)
+    cv.rect(70, 30, TW - 70, TH - 30, hexc("#C9A24A"))
+    cv.rect(76, 36, TW - 76, TH - 36, paper)
+    for i in range(6):  # the paper's fibres, a shade darker
+        y = 46 + i*21
+        cv.rect(80, y, TW - 80, y + 0.8, hexc("#E2D2A8"))
+    # the rollers at either end: dark wood with gold caps
+    for x in (36, TW - 36):
+        cv.rect(x - 14, 12, x + 14, TH - 12, hexc("#4A2A16"))
+        cv.rect(x - 8, 12, x - 2, TH - 12, hexc("#6E4426"))
+        for y in (8, TH - 8):
+            cv.ellipse(x, y, 18, 8, hexc("#8A6A2A")); cv.ellipse(x, y - 1.5, 14, 5.5, hexc("#E8C060"))
+    # a thin frame of ink lines inside the paper, with corner hooks
+    for d in (0, 6):
+        cv.rect(92 + d, 48 + d, TW - 92 - d, 49.2 + d, shade(rim, 1.1)); cv.rect(92 + d, TH - 49.2 - d, TW - 92 - d, TH - 48 - d, shade(rim, 1.1))
+    # the numeral, brushed in the middle
+    strokes = NUMERALS[n]
+    box = 84
+    for pts in strokes: stroke(cv, pts, TW/2 - box/2 - 30, TH/2 - box/2 + 3, box, 12, ink)
+    # the seal at its right: a red square, a pale rim, the sign in pale red
+    sx, sy, sr = TW/2 + 120, TH/2 + 6, 34
+    seal, pale = hexc("#B8281E"), hexc("#F6D8C8")
+    cv.rect(sx - sr, sy - sr, sx + sr, sy + sr, seal)
+    cv.rect(sx - sr + 4, sy - sr + 4, sx + sr - 4, sy - sr + 6, pale); cv.rect(sx - sr + 4, sy + sr - 6, sx + sr - 4, sy + sr - 4, pale)
+    cv.rect(sx - sr + 4, sy - sr + 4, sx - sr + 6, sy + sr - 4, pale); cv.rect(sx + sr - 6, sy - sr + 4, sx + sr - 4, sy + sr - 4, pale)
+    if sign(cv, n, sx, sy, sr*0.66, pale) == "crescent":
+        cv.ellipse(sx + sr*0.18, sy - sr*0.12, sr*0.5, sr*0.5, seal)
+        star = [(sx + sr*0.42 + (sr*0.2 if k % 2 == 0 else sr*0.08)*math.cos(-math.pi/2 + k*math.pi/5), sy + sr*0.3 + (sr*0.2 if k % 2 == 0 else sr*0.08)*math.sin(-math.pi/2 + k*math.pi/5)) for k in range(10)]
+        cv.poly(star, pale)
+    # at its left, balancing the seal, the ten chapters as beads in two rows, those come so far filled
+    bx, by = TW/2 - 180, TH/2 + 6
+    cv.rect(bx - sr, by - sr, bx + sr, by + sr, shade(rim, 1.1))
+    cv.rect(bx - sr + 2.5, by - sr + 2.5, bx + sr - 2.5, by + sr - 2.5, paper)
+    for i in range(10):
+        px, py = bx - 2*12 + (i % 5)*12, by - 8 + (i // 5)*16
+        cv.ellipse(px, py, 4.6, 4.6, shade(rim, 0.9))
+        if i >= n: cv.ellipse(px, py, 3, 3, paper)
+    w, h, px = cv.down()
+    return w, h, grain(px, "chapter_%d" % n, 4)
+
+def title_pages():
+    pictures = [("chapter_%d" % n,) + title(n) for n in range(1, 11)]
+    print("titles drawn", flush=True)
+    for skin in (1, 2):
+        folder = os.path.join(TEXTURES % skin, "New", "Task")
+        page = "chapter_titles.png"
+        PW, PH, px, rects = shelf_page(pictures, width=TW)
         png(os.path.join(folder, page), PW, PH, bytes(px))
         icon_atlas_enter(os.path.join(folder, "chapter.spriteatlas"), [{"name": n, "texture": page, "rect": r} for n, r in rects], page)
         print("skin %d: %s" % (skin, page), flush=True)
@@ -210,6 +336,7 @@ def legion_flag():
 def main():
     legion_flag()
     chapter_pages()
+    title_pages()
 
 if __name__ == "__main__":
     main()

@@ -8,7 +8,8 @@ namespace Tools.Tests;
 /// draws and no picture of theirs is touched by hand. The world map's terrain and marks share one atlas; the city's
 /// buildings (at every stage of their growth) and grounds, the boss rooms' bosses and skills and the political
 /// ladders' badges are drawn into both skins' atlases of theirs; the troop fight's field pieces and numbers after its
-/// figures, into atlases the figures share; the quest chapters' pictures and the marching legions' flag.
+/// figures, into atlases the figures share; the quest chapters' pictures and titles and the marching legions' flag; the
+/// marks the common screens share; the collection's group plates.
 /// </summary>
 public sealed class ArtScriptsTests
 {
@@ -36,7 +37,10 @@ public sealed class ArtScriptsTests
             [["fight-figures.py", "{content}"], ["field-art.py", "{content}"]] },
         { "battle-pass pictures", ["Assets/GameRes/skin_2/Textures/New/Activity"], [["pass-art.py", "{content}"]] },
         { "prosperity badges", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["prosper-badges.py", "{content}"]] },
-        { "chapter pictures and the legion's flag", ["Assets/GameRes/skin_1/Textures/New/Task", "Assets/GameRes/skin_2/Textures/New/Task", "Assets/GameRes/skin_2/Textures/New/World"],
+        { "collection plates", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["collection-plates.py", "{content}"]] },
+        { "common marks", ["Assets/GameRes/skin_1/Textures/Generated/Common", "Assets/GameRes/skin_2/Textures/Generated/Common",
+            "Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["common-marks.py", "{content}"]] },
+        { "chapter pictures and titles and the legion's flag", ["Assets/GameRes/skin_1/Textures/New/Task", "Assets/GameRes/skin_2/Textures/New/Task", "Assets/GameRes/skin_2/Textures/New/World"],
             [["march-chapter-art.py", "{content}"]] },
     };
 

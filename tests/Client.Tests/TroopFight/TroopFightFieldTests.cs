@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Client.Tests.Helpers;
 using Client.Tests.Reports;
 using Engine.UI;
 using Game;
@@ -56,6 +57,38 @@ public sealed class TroopFightFieldTests
             logic._UpdateTopBar();
             Assert.Equal((shown, shown != null), (icon.getSprite()?.Name, icon.getImage()!.Enabled));
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins), MemberType = typeof(TroopFightRoadTests))]
+    public async Task The_sides_portraits_show_no_face_from_the_fights_opening_until_its_heroes_are_known_and_then_theirs(GameSkin.Skin skin)
+    {
+        await using var s = Open(skin, LiveFid);
+        var logic = Logic(s);
+        (string? Face, bool Shown) Portrait(string name) => ((UIImage)logic.W(name)!).getImage() is { } i ? (i.Sprite?.Name, i.Enabled) : (null, false);
+        var init = SkinOf(s).Manager.fight_data!.init_data;
+        var heroes = new[] { ("c_attIcon", init.attack_hero), ("c_resIcon", init.resist_hero) };
+        void SeeTheirs()
+        {
+            foreach (var (icon, hero) in heroes)
+            {
+                Assert.Equal((SkinOf(s).Common.GetHeroFace(hero.sex, hero.face)?.Name, true), Portrait(icon));
+                Assert.False(((UIImage)logic.W(icon)!).getSprite()!.IsFallback, $"{icon} draws {Portrait(icon).Face} (sex {hero.sex}, face {hero.face}) from a fallback");
+            }
+        }
+        SeeTheirs();
+
+        // Opened again: until the fight's answer comes, neither the last fight's faces nor the template's show.
+        PopUpManager.Instance.RemoveAllPopUp();
+        var param = new ParamObject();
+        param["fid"] = LiveFid;
+        param["fight_from"] = 0;
+        if (s.Skin2) Game.skin_2.TroopFightRouter.Instance.showFight(param);
+        else Game.skin_1.TroopFightRouter.Instance.showFight(param);
+        Assert.True(View(s).isPopUp());
+        foreach (var (icon, _) in heroes) Assert.False(Portrait(icon).Shown, icon + " shows a face before the fight's heroes are known");
+        s.Frames(() => Portrait("c_attIcon").Shown && Portrait("c_resIcon").Shown, "the fight's heroes' faces");
+        SeeTheirs();
     }
 
     [Theory]
@@ -158,6 +191,14 @@ public sealed class TroopFightFieldTests
         Settle();
         Assert.True(logic.W("wall_canvas")!.isVisible());
         Assert.Equal((1f, 1f, 1f, 1f), Seen());
+        // The wall and its towers stand on the field, none of them past its edges.
+        var field = ShippedTemplates.Box(logic.W("c_fight_item_canvas")!.Transform.Find("Ground")!);
+        foreach (var part in new[] { "wall_bg", "jianta_top", "jianta_center", "jianta_bottom" })
+        {
+            var box = ShippedTemplates.Box(logic.W(part)!.Transform);
+            Assert.True(box.Left >= field.Left && box.Right <= field.Right && box.Bottom >= field.Bottom && box.Top <= field.Top,
+                $"{part} {box} stands past the field {field}");
+        }
         // The wall falls: the tower fades at once, the wall a second later.
         f.wall_count = 0;
         logic.UpdateDefenceShow();

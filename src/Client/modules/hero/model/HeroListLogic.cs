@@ -85,6 +85,7 @@ public sealed partial class HeroListLogic : IHeroDialogLogic
         _view_hid = 0;
         if (param is ParamObject p && p.hasOwnProperty("view_hid")) _view_hid = HeroPopUps.ReadId(p["view_hid"]);
         select_hero = null;
+        _HidePortrait();
         ReloadHero();
         _OnChangeMode(HERO_MODE_TYPE.HERO_MODE_TYPE_ARMOR, false);
         MeltSuitDataManager.Instance.undateDataInfo(1, 0);
@@ -352,10 +353,16 @@ public sealed partial class HeroListLogic : IHeroDialogLogic
             if (w.c_armor?.getUIButton(name) is { } b) b.Enabled = any;
     }
 
-    private void _ClearProperty()
+    // The hero's face and kind stay hidden until his record comes: neither the template's picture nor the last hero's shows.
+    private void _HidePortrait()
     {
         w.c_hero_face?.setVisible(false);
         w.c_hero_type_image?.setVisible(false);
+    }
+
+    private void _ClearProperty()
+    {
+        _HidePortrait();
         foreach (var t in new[] { w.c_hero_level, w.c_hero_name, w.c_exp_number, w.c_hp_number, w.c_mp_txt, w.c_attack_label, w.c_defence_label,
                      w.c_leadership_label, w.c_affairs_label, w.c_bravery_label, w.c_wisdom_label, w.c_speed_label, w.c_loyalty_label,
                      w.c_potential_label, w.c_salary })

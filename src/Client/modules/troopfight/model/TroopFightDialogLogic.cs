@@ -173,6 +173,7 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
             var from = IntOf(bag?["fight_from"]);
             _from_guide = false;
             if (bag != null && FromGuide(bag)) _from_guide = _no_prompt = true;
+            _HideFaces();
             Manager.LoadFight(fid, from);
             _LoadBookLevel(fid, from, true);
             _HideZhiHuiPad();
@@ -213,6 +214,7 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
     /// <summary>Resets the dialog for a new fight (skin 2).</summary>
     public void initShow()
     {
+        _HideFaces();
         _HideZhiHuiPad();
         dialog_show = true;
         Button("c_change_type_fight")?.setText(Lang.Get("TROOP_DIALOG_WENZI"));
@@ -260,6 +262,14 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
         UpdateDefensePad();
         _UpdateTopBar();
         if (!Skin2) _DoRoundAction();
+    }
+
+    // The sides' portraits stay hidden from the fight's opening until its heroes are known, so neither the template's
+    // face nor the last fight's shows meanwhile.
+    private void _HideFaces()
+    {
+        HeroInitialMark.Show(Image("c_attIcon"), null, null);
+        HeroInitialMark.Show(Image("c_resIcon"), null, null);
     }
 
     public void _UpdateTopBar()

@@ -1,0 +1,101 @@
+# Draws the small marks the common screens share into both skins' Generated/Common/common_marks atlas: "arrow_down"
+# and "arrow_up", the arrow of a drop-down or a folding list (down while it is closed, up while it is open) and the
+# up and down arrows beside a count, a gold arrowhead with a dark rim; and "icon_empty_list", what a list with nothing
+# in it shows over its words: an open chest, empty, in muted wood and iron. Into both skins' Custom/Common
+# effect_activity_icon atlas it draws the glow that turns under a main-screen button whose event has news
+# ("effect_activity_icon_0" to "_19"): a soft gold halo with eight rays turning an eighth of a turn over the loop and
+# four sparks twinkling on it. A rerun writes the same bytes.
+# Usage: python3 scripts/common-marks.py [content folder]     (the repository's content/ when not given)
+import json, math, os, sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from artkit import Canvas, enter, hexc, png, shade, shelf_page, strip
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
+S = 64
+ATLAS, PAGE = "common_marks.spriteatlas", "common_marks_icons.png"
+COMMENT = "Marks the common screens share, drawn by scripts/common-marks.py."
+
+def arrow(up):
+    """An arrowhead pointing down (or up): a rounded triangle over its shadow, the gold lighter on its upper half."""
+    cv = Canvas(S, S, k=4)
+    def tri(inset, dy=0.0):
+        top, bottom = 14 + inset*0.8, 50 - inset*1.3
+        pts = [(8 + inset*1.6, top), (S - 8 - inset*1.6, top), (S/2, bottom)]
+        return [(x, (S - y if up else y) + dy) for x, y in pts]
+    rim, gold, light = hexc("#4A2C10"), hexc("#D8A640"), hexc("#F6D77A")
+    cv.poly(tri(0, 3), (0, 0, 0, 90))
+    cv.poly(tri(0), rim)
+    cv.poly(tri(4), gold)
+    cv.clip = lambda x, y: y < S*0.48
+    cv.poly(tri(4), light)
+    cv.clip = None
+    cv.poly(tri(10), shade(light, 1.06))
+    return cv.down()
+
+def empty_chest():
+    """An open wooden chest with nothing in it, its lid thrown back, over its shadow: muted, as a list's empty state."""
+    W, H = 200, 200
+    cv = Canvas(W, H, k=3, oy=20)
+    wood, dark, iron, inside = hexc("#8A6A48"), hexc("#5E4630"), hexc("#7A7E84"), hexc("#3A2C20")
+    cv.ellipse(W/2, 142, 86, 12, (0, 0, 0, 70))
+    # the lid, thrown back behind the box
+    cv.poly([(34, 70), (166, 70), (178, 22), (46, 22)], shade(wood, 0.85))
+    cv.poly([(40, 66), (160, 66), (170, 28), (50, 28)], shade(wood, 0.95))
+    for x in (62, 138): cv.poly([(x - 6, 70), (x + 6, 70), (x + 17, 22), (x + 5, 22)], iron)
+    # the box's open mouth, dark and empty, then its front
+    cv.poly([(30, 74), (170, 74), (160, 90), (40, 90)], inside)
+    cv.rect(30, 86, 170, 138, wood)
+    for y in (98, 114, 126): cv.rect(32, y, 168, y + 1.4, shade(wood, 0.82))
+    cv.rect(30, 84, 170, 90, dark); cv.rect(30, 134, 170, 140, dark)
+    for x in (52, 148): cv.rect(x - 6, 84, x + 6, 140, iron)
+    cv.rect(92, 92, 108, 110, iron); cv.ellipse(100, 100, 3, 3, inside); cv.rect(99, 100, 101, 106, inside)
+    # a few motes of dust over the empty mouth
+    for x, y, r in ((84, 62, 2.2), (110, 52, 1.6), (124, 64, 1.8), (96, 44, 1.3)): cv.ellipse(x, y, r, r, hexc("#D8CCB8", 160))
+    return cv.down()
+
+G, FRAMES = 128, 20
+
+def glow(i):
+    """Frame i of the turning glow: a halo fading outwards, eight tapering rays and four twinkling sparks."""
+    cv = Canvas(G, G, k=3)
+    c = G/2
+    for r, a in ((62, 18), (56, 34), (50, 52), (45, 40)):
+        cv.ellipse(c, c, r, r, hexc("#FFD86A", a))
+    turn = i/FRAMES*math.pi/4
+    for k in range(8):
+        t = turn + k*math.pi/4
+        x0, y0 = c + math.cos(t)*36, c + math.sin(t)*36
+        x1, y1 = c + math.cos(t)*63, c + math.sin(t)*63
+        nx, ny = -math.sin(t)*5, math.cos(t)*5
+        cv.poly([(x0 + nx, y0 + ny), (x1, y1), (x0 - nx, y0 - ny)], hexc("#FFE69A", 120))
+    for k in range(4):
+        t = -turn*2 + k*math.pi/2 + math.pi/4
+        x, y = c + math.cos(t)*47, c + math.sin(t)*47
+        f = 0.5 + 0.5*math.sin((i/FRAMES + k/4)*2*math.pi)
+        r = 2 + 3*f
+        cv.poly([(x, y - r*2), (x + r*0.5, y), (x, y + r*2), (x - r*0.5, y)], hexc("#FFFBE8", int(120 + 120*f)))
+        cv.poly([(x - r*2, y), (x, y + r*0.5), (x + r*2, y), (x, y - r*0.5)], hexc("#FFFBE8", int(120 + 120*f)))
+    return cv.down()[2]
+
+def main():
+    frames = [glow(i) for i in range(FRAMES)]
+    for skin in (1, 2):
+        folder = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Custom", "Common")
+        strip(folder, "effect_activity_icon", "effect_activity_icon", frames, G, G,
+              "The turning glow under a main-screen button whose event has news, drawn by scripts/common-marks.py.")
+        print("skin %d: effect_activity_icon_frames.png" % skin, flush=True)
+    pictures = [("arrow_down",) + arrow(False), ("arrow_up",) + arrow(True), ("icon_empty_list",) + empty_chest()]
+    for skin in (1, 2):
+        folder = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Generated", "Common")
+        W, H, px, rects = shelf_page(pictures)
+        png(os.path.join(folder, PAGE), W, H, bytes(px))
+        path = os.path.join(folder, ATLAS)
+        if not os.path.exists(path):
+            open(path, "w", encoding="utf-8", newline="\n").write(json.dumps({"comment": COMMENT, "sprites": []}, indent=1) + "\n")
+        enter(path, [{"name": n, "texture": PAGE, "rect": r} for n, r in rects], PAGE, COMMENT)
+        print("skin %d: %s" % (skin, PAGE), flush=True)
+
+if __name__ == "__main__":
+    main()
