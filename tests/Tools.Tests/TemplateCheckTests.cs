@@ -71,6 +71,16 @@ public sealed class TemplateCheckTests : IDisposable
         $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [{x}, {-y}], \"size\": [{w}, {h}], " +
         "\"components\": [ { \"type\": \"Image\" }, { \"type\": \"Button\" } ] }";
 
+    /// <summary>
+    /// A button at 10,100 whose child (named "UIText", as a bound button's caption is) says <paramref name="caption"/> at
+    /// size 20 (the test font draws it 10 wide a letter) over the button's width and <paramref name="high"/> (else its
+    /// height), bound or not, with more texts when given.
+    /// </summary>
+    private static string Captioned(string caption, int w, int h, bool bound = true, string more = "", string name = "UIText", int? high = null) =>
+        $"{{ \"name\": \"Act\", \"anchor\": \"top-left\", \"pos\": [10, -100], \"size\": [{w}, {h}], " +
+        $"\"components\": [ {{ \"type\": \"Image\" }}, {{ \"type\": \"Button\" }}{(bound ? ", { \"type\": \"UIButton\" }" : "")} ], \"children\": [ " +
+        $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"size\": [{w}, {high ?? h}], \"components\": [ {{ \"type\": \"Text\", \"text\": \"{caption}\", \"fontSize\": 20, \"alignment\": \"center\" }} ] }}{more} ] }}";
+
     /// <summary>An isometric tile 200 × 100 that takes a press only where its diamond is opaque.</summary>
     private static string Tile(string name, int x, int y) =>
         $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [{x}, {-y}], \"size\": [200, 100], " +
@@ -96,6 +106,11 @@ public sealed class TemplateCheckTests : IDisposable
         { "a tile over a tile's opaque middle", $"{Tile("West", 0, 0)}, {Tile("East", 40, 20)}", ["controls-overlap West"] },
         { "a button on a tile's clear corner", $"{Tile("West", 0, 0)}, {Button("Ok", 0, 0, w: 40, h: 20)}", [] },
         { "a button on a tile's opaque middle", $"{Tile("West", 0, 0)}, {Button("Ok", 80, 40, w: 40, h: 20)}", ["controls-overlap West"] },
+        { "a caption of a plain button broken over two lines", Captioned("Propose friendship", 160, 60, bound: false), ["broken-caption UIText"] },
+        { "the caption of a bound button, a little smaller on one line", Captioned("Propose friendship", 160, 60), [] },
+        { "a caption too long for its button even a little smaller", Captioned("Remove from alliance", 140, 60), ["broken-caption UIText"] },
+        { "a caption cut short", Captioned("Collect all rewards", 100, 25), ["broken-caption UIText", "cut-text UIText"] },
+        { "a cell of two texts has no caption", Captioned("Propose friendship", 160, 100, bound: false, name: "Title", high: 50, more: ", " + Label("Note", "Sent today by Guan Yu", 0, 50, w: 160, h: 50)), [] },
         { "an object switched off", $"{Button("Ok", 10, 100)}, {{ \"name\": \"Hidden\", \"active\": false, \"children\": [ {Button("Other", 10, 100)} ] }}", [] },
     };
 

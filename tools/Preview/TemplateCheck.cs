@@ -15,8 +15,8 @@ public sealed record CheckFinding(string Rule, string At, string Message, string
 /// <summary>
 /// Looks at a built template as a designer would before shipping it: texts that are widget keys, code names or
 /// Chinese, controls on controls, texts on texts or on buttons, things outside the template's box or the screen, and
-/// texts cut off or broken inside a word; and, by rules of their own, buttons off the kit's sizes and faces
-/// (<see cref="KitButtonRule"/>) and, on the least window, texts too small to read (<see cref="TextSizeRule"/>). Sizes
+/// texts cut off or broken inside a word; and, by rules of their own, button captions broken over lines or cut short
+/// (<see cref="CaptionLinesRule"/>), buttons off the kit's sizes and faces (<see cref="KitButtonRule"/>) and, on the least window, texts too small to read (<see cref="TextSizeRule"/>). Sizes
 /// are in the template's design pixels; what a mask hides is not seen.
 /// </summary>
 public static partial class TemplateCheck
@@ -37,6 +37,7 @@ public static partial class TemplateCheck
         (TextOverlap, "a text over another text or over a control that does not hold it"),
         (Outside, "something drawn or pressed outside the template's box or the screen"),
         (CutText, "a text cut off or broken inside a word"),
+        (CaptionLinesRule.Rule, CaptionLinesRule.Meaning),
         (FaintTextRule.Rule, "a text under 4.5 : 1 (large text 3 : 1) against what is drawn behind it, in any state"),
         (CoveredTextRule.Rule, "a picture drawn over letters of a text"),
         (ThinGlyphRule.Rule, "a thin text (a \"-\", a \".\") on a control that does not hold it, or on another text"),
@@ -121,6 +122,7 @@ public static partial class TemplateCheck
             if (!box.Inside(screen, Tolerance)) findings.Add(new(Outside, at, $"reaches {box.Past(screen):0} px past the screen ({box})"));
             else if (framed && !box.Inside(frame, Tolerance)) findings.Add(new(Outside, at, $"reaches {box.Past(frame):0} px past the template's box ({box} in {frame})"));
         }
+        findings.AddRange(CaptionLinesRule.Check(root));
         findings.AddRange(KitButtonRule.Check(root));
         return findings;
     }

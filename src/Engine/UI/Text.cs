@@ -22,6 +22,7 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
     private Func<string, Sprite?>? _inlineImages;
     private bool _bestFit = true;
+    private bool _keepOnOneLine;
     private int _minFontSize;
     // The characters drawn when the text is shrunk or cut to fit; made only for a text that needs it.
     [CopyFresh] private List<StyledChar>? _fitted;
@@ -84,6 +85,17 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     /// stay those of <see cref="FontSize"/>.
     /// </summary>
     public bool BestFit { get => _bestFit; set { if (value != _bestFit) { _bestFit = value; SetVerticesDirty(); } } }
+
+    /// <summary>
+    /// Whether the text is a caption, read at a glance (off by default): with <see cref="BestFit"/>, where it would
+    /// break between words it is drawn smaller, down to <see cref="OneLineShare"/> of its size (so that it still reads
+    /// as a text of its size), to stand on one line, or on the lines its own line feeds begin. A text too long for that
+    /// wraps and fits as any text does.
+    /// </summary>
+    public bool KeepOnOneLine { get => _keepOnOneLine; set { if (value != _keepOnOneLine) { _keepOnOneLine = value; SetVerticesDirty(); } } }
+
+    /// <summary>The share of its font size that a text <see cref="KeepOnOneLine"/> keeps may shrink to.</summary>
+    public const float OneLineShare = 4f / 5f;
 
     /// <summary>The smallest font size <see cref="BestFit"/> goes down to; 0 (the default) for two thirds of the font size, at least 10.</summary>
     public int MinFontSize { get => _minFontSize; set { var v = Math.Clamp(value, 0, 512); if (v != _minFontSize) { _minFontSize = v; SetVerticesDirty(); } } }
@@ -277,11 +289,37 @@ public class Text : Graphic, IReadOnDemandLayoutElement
         Ellipsized = false;
         int kept = Chars.Count;
         var chars = Chars;
-        if (_bestFit && _horizontalOverflow == HorizontalWrapMode.Wrap && Chars.Count > 0 && s.Rect.Width > 0 && s.Rect.Height > 0
-            && _fontSize > 0 && !TextLayout.FitsAt(Chars, Atlas, s, 1f))
-            chars = Fit(ref s, out kept);
+        bool fitting = _bestFit && _horizontalOverflow == HorizontalWrapMode.Wrap && Chars.Count > 0 && s.Rect.Width > 0 && s.Rect.Height > 0 && _fontSize > 0;
+        if (fitting && _keepOnOneLine && !OnItsLines(Chars, s, 1f) && OnItsLinesShrunk(s) is { } oneLine) chars = oneLine;
+        else if (fitting && !TextLayout.FitsAt(Chars, Atlas, s, 1f)) chars = Fit(ref s, out kept);
         TextLayout.Layout(chars, Atlas, s, vh, null, CachedLayout, Slots);
         if (!ReferenceEquals(chars, Chars)) CachedLayout.KeepCharacters(kept, Chars.Count);
+    }
+
+    /// <summary>Whether the characters, at <paramref name="factor"/> of their size, stand inside the box on the lines their own line feeds begin.</summary>
+    private bool OnItsLines(List<StyledChar> chars, TextSettings s, float factor) =>
+        TextLayout.FitsAt(chars, Atlas, s with { HorizontalOverflow = HorizontalWrapMode.Overflow }, factor) && TextLayout.FitsAt(chars, Atlas, s, factor);
+
+    /// <summary>
+    /// The characters at the largest size, from the font size down to <see cref="OneLineShare"/> of it (never under the
+    /// floor), at which they stand on their own lines; none when they do not at that size.
+    /// </summary>
+    private List<StyledChar>? OnItsLinesShrunk(TextSettings s)
+    {
+        int least = Math.Max(FloorFontSize, (int)MathF.Ceiling(_fontSize * OneLineShare));
+        int lo = least, hi = _fontSize - 1, best = -1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (OnItsLines(Chars, s, mid / (float)_fontSize)) { best = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        if (best < 0) return null;
+        // Confirmed with the glyphs drawn at that size, as a fit is (see Fit).
+        while (best >= least && !OnItsLines(Scaled(best, Chars.Count, false), s, 1f)) best--;
+        if (best < least) return null;
+        FittedFontSize = best;
+        return Scaled(best, Chars.Count, false);
     }
 
     /// <summary>

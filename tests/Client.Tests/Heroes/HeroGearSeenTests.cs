@@ -26,6 +26,41 @@ public sealed class HeroGearSeenTests
             .OrderByDescending(b => b.Box.Bottom).First();
     }
 
+    /// <summary>The gear panel's slot captions, each under or in its slot's frame.</summary>
+    private static readonly string[] SlotCaptions =
+        ["Head", "Neck", "Shoulder", "Chest", "Back", "Waist", "Hand", "Foot", "Ring", "Ornament", "Weapon", "Mount", "God weapon", "Seal", "Scheme book"];
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Each_slot_caption_reads_whole_and_clear_of_the_other_slots_frames(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, realFonts: true);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("Heroes");
+        h.Frames(() => SlotCaptions.All(c => eye.TrySee(c) != null), "every slot's caption");
+        var frames = eye.Pictures().Where(p => p.Name == "frame" && Math.Abs(p.Box.Width - p.Box.Height) < 1).ToList();
+        var captions = eye.Texts().Where(t => SlotCaptions.Contains(t.Shown)).ToList();
+        Assert.Equal(SlotCaptions.Length + 4, captions.Count); // two rings, two ornaments, three weapons
+        foreach (var caption in captions)
+        {
+            Assert.True(caption.Readable, caption.ToString());
+            var letters = eye.Glyphs(caption);
+            // Its own slot is the frame nearest it; the letters touch no other.
+            var own = frames.MinBy(f => Distance(f.Box, letters));
+            var crossed = frames.Where(f => f != own && f.Box.Overlaps(letters)).ToList();
+            Assert.True(crossed.Count == 0, $"{caption} crosses {string.Join(", ", crossed)}");
+        }
+    }
+
+    private static float Distance(RectangleF a, RectangleF b)
+    {
+        float dx = Math.Max(0, Math.Max(a.X - b.Right, b.X - a.Right)), dy = Math.Max(0, Math.Max(a.Y - b.Bottom, b.Y - a.Bottom));
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]

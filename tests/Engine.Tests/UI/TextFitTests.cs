@@ -62,6 +62,37 @@ public class TextFitTests
         Assert.Equal(content.Split('\n').Max(l => l.EnumerateRunes().Sum(c => c.Value >= 0x2E80 ? 20 : 10)), t.PreferredWidth, 3);
     }
 
+    // Size 20 draws Latin glyphs 10 wide; four fifths of it is 16.
+    public static TheoryData<string, float, float, bool, int, int> Captions => new()
+    {
+        // content, width, height, kept on one line, the size drawn, the lines drawn
+        { "Level up", 100, 60, true, 20, 1 },                    // fits as it is
+        { "Propose friendship", 160, 60, true, 17, 1 },          // 180 wide: a little smaller, on one line
+        { "Propose friendship", 160, 60, false, 20, 2 },         // any other text breaks between words
+        { "Remove from alliance", 140, 60, true, 20, 2 },        // one line only at 14, another size: wraps as before
+        { "Send\nmail now", 70, 90, true, 17, 2 },               // on the lines its own line feed begins
+        { "Send\nmail now", 70, 90, false, 20, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Captions))]
+    public void A_caption_shrinks_a_little_to_stand_on_one_line_and_wraps_where_it_would_read_as_another_size(string content, float w, float h, bool keep, int size, int lines)
+    {
+        using var s = new UiScene();
+        var t = s.Rect("caption", 0, 0, w, h).SceneObject.AddComponent<Text>();
+        t.FontSize = 20;
+        t.KeepOnOneLine = keep;
+        t.text = content;
+        var mesh = t.GetMesh();
+
+        Assert.Equal(size, t.FittedFontSize);
+        Assert.Equal(lines, t.CachedLayout.VisibleLineCount);
+        Assert.False(t.Ellipsized);
+        var r = t.RectTransform.Rect;
+        foreach (var v in mesh.Vertices)
+            Assert.InRange(v.Position.X, r.XMin - 0.5f, r.XMax + 0.5f);
+    }
+
     [Fact]
     public void A_fit_is_undone_when_the_box_grows_and_rich_text_sizes_shrink_alike()
     {

@@ -7,7 +7,8 @@ namespace Orvane;
 
 /// <summary>
 /// The clickable control of the bindings: wraps the toolkit button of its object, its image, an optional animator
-/// and an optional caption (the <see cref="UIText"/> of the child "UIText"). It holds one click listener that plays
+/// and an optional caption (the <see cref="UIText"/> of the child "UIText", kept on one line where a little smaller it
+/// fits: <see cref="Engine.UI.Text.KeepOnOneLine"/>). It holds one click listener that plays
 /// the click sound first, long-press listeners, a selected look, a grey look while disabled and a small press scale.
 /// </summary>
 public class UIButton : UIBase
@@ -53,6 +54,8 @@ public class UIButton : UIBase
         {
             _com_ui_text = child.SceneObject.GetComponent<UIText>();
             _outline = child.SceneObject.GetComponent<Outline>();
+            // A caption is read at a glance: it shrinks a little before it breaks over lines.
+            if (child.SceneObject.GetComponent<Engine.UI.Text>() is { } caption) caption.KeepOnOneLine = true;
         }
         _com_button = SceneObject.GetComponent<Button>();
         _com_image_value = SceneObject.GetComponent<Image>();
