@@ -210,7 +210,8 @@ public sealed class KFJZTXKnockoutRoadTests
         Assert.Equal(1, new DevServer.Wire.WireReader(sent.Body).Read<Game.Wire.KFJZTXGuessRequest>().upos);
         eye.SeeSoon("Your guess is in.");
         eye.SeeSoon((TournamentKnockoutHandlers.GuessMoneyBase + TournamentKnockoutHandlers.GuessStake).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        h.Frames(() => eye.Buttons().Where(b => b.Caption == "Guess").All(b => b.Target.GetComponent<Orvane.UIButton>() is { isTouchEnabled: false }), "the guess buttons greyed out after the guess");
+        // Greyed out: their captions still shown, none of them takes a press.
+        Wait.Frames(h.Headless, () => eye.TrySee("Guess") != null && !eye.Buttons().Any(b => b.Caption == "Guess"), "the guess buttons greyed out after the guess", Wait.ScreenFrames);
     }
 
     [Theory]
@@ -260,7 +261,10 @@ public sealed class KFJZTXKnockoutRoadTests
         // The last eight is done (its armies set), the last four not yet: its button does not take a press.
         bool Enabled(string caption) => eye.Buttons().Any(b => b.Caption == caption && b.Fault == null);
         string Stages() => string.Join(", ", eye.Buttons().Where(b => b.Caption.StartsWith("Last", StringComparison.Ordinal) || b.Caption == "Final"))
-            + $"; the knockout at stage {Game.KFJZTX.KFJZTXService.LTMain?.jztx_lt_state}, its armies set: {Game.KFJZTX.KFJZTXService.LTMain?.all_config_end}";
+            + $"; the knockout at stage {Game.KFJZTX.KFJZTXService.LTMain?.jztx_lt_state}, its armies set: {Game.KFJZTX.KFJZTXService.LTMain?.all_config_end}"
+            + $"; the records listing stage {Game.KFJZTX.KFJZTXService.MatchRecord?.select_lt_state}";
+        // Read once the records' answer is in and its dialog has run a frame: skin 2's buttons then carry their press effect.
+        Wait.Settled(h.Headless, "the records' answer");
         try { Wait.Frames(h.Headless, () => Enabled("Last 8") && !Enabled("Last 4") && !Enabled("Final"), "the stage buttons", frames: 120); }
         catch (TimeoutException) { Assert.Fail("the stage buttons: " + Stages()); }
         eye.PressSoon("Last 8");
@@ -293,8 +297,9 @@ public sealed class KFJZTXKnockoutRoadTests
         // Registering: the server's answer in words, and the button then says the player is registered, greyed.
         eye.PressSoon("Register");
         eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
-        h.Frames(() => eye.Buttons().Any(b => b.Caption == Lang.Get("COMMON_LANG_ALREADY_REGISTER") && b.Target.GetComponent<Orvane.UIButton>() is { isTouchEnabled: false }),
-            "the register button reading registered, greyed");
+        var registered = Lang.Get("COMMON_LANG_ALREADY_REGISTER");
+        Wait.Frames(h.Headless, () => eye.TrySee(registered) != null && !eye.Buttons().Any(b => b.Caption == registered),
+            "the register button reading registered, greyed (shown, taking no press)", Wait.ScreenFrames);
         Assert.DoesNotContain(eye.Buttons(), b => b.Caption == "Register");
     }
 
