@@ -321,10 +321,8 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         }
     }
 
-    // What takes a click: a trigger that takes only some events (a press effect's pointer down and up) answers no click.
     private static bool Answers(SceneObject o) =>
-        o.GetComponents<Component>().Any(c => c is IPointerClickHandler && c is not Graphic && (c is not Selectable s || s.IsInteractable())
-            && (c is not IEventClaimFilter f || f.Claims(typeof(IPointerClickHandler))));
+        o.GetComponents<Component>().Any(c => c is IPointerClickHandler && c is not Graphic && (c is not Selectable s || s.IsInteractable()));
 
     private static string Shown(Text text, out List<StyledChar> chars)
     {

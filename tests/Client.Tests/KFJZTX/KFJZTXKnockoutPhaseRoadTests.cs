@@ -43,7 +43,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
 
     /// <summary>Whether a press reaches a button of that caption that takes it (not greyed out).</summary>
     private static bool Reached(PlayerEye eye, string caption) =>
-        eye.Buttons().Any(b => b.Caption == caption && b.Fault == null);
+        eye.Buttons().Any(b => b.Caption == caption && b.Fault == null && b.Target.GetComponent<Orvane.UIButton>() is not { isTouchEnabled: false });
 
     [Theory]
     [MemberData(nameof(Skins))]

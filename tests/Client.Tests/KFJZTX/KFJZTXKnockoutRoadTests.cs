@@ -210,8 +210,7 @@ public sealed class KFJZTXKnockoutRoadTests
         Assert.Equal(1, new DevServer.Wire.WireReader(sent.Body).Read<Game.Wire.KFJZTXGuessRequest>().upos);
         eye.SeeSoon("Your guess is in.");
         eye.SeeSoon((TournamentKnockoutHandlers.GuessMoneyBase + TournamentKnockoutHandlers.GuessStake).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        // Greyed out: their captions still shown, none of them takes a press.
-        Wait.Frames(h.Headless, () => eye.TrySee("Guess") != null && !eye.Buttons().Any(b => b.Caption == "Guess"), "the guess buttons greyed out after the guess", Wait.ScreenFrames);
+        h.Frames(() => eye.Buttons().Where(b => b.Caption == "Guess").All(b => b.Target.GetComponent<Orvane.UIButton>() is { isTouchEnabled: false }), "the guess buttons greyed out after the guess");
     }
 
     [Theory]
@@ -259,11 +258,12 @@ public sealed class KFJZTXKnockoutRoadTests
         Assert.True(Game.KFJZTX.KFJZTXService.MatchRecord!.match_record_list[0].show_order >= 1);
 
         // The last eight is done (its armies set), the last four not yet: its button does not take a press.
-        bool Enabled(string caption) => eye.Buttons().Any(b => b.Caption == caption && b.Fault == null);
+        // A greyed button's press effect still takes the pointer, so the eye lists it: whether it takes a click is the button's own.
+        bool Enabled(string caption) => eye.Buttons().Any(b => b.Caption == caption && b.Fault == null && b.Target.GetComponent<Orvane.UIButton>() is not { isTouchEnabled: false });
         string Stages() => string.Join(", ", eye.Buttons().Where(b => b.Caption.StartsWith("Last", StringComparison.Ordinal) || b.Caption == "Final"))
             + $"; the knockout at stage {Game.KFJZTX.KFJZTXService.LTMain?.jztx_lt_state}, its armies set: {Game.KFJZTX.KFJZTXService.LTMain?.all_config_end}"
             + $"; the records listing stage {Game.KFJZTX.KFJZTXService.MatchRecord?.select_lt_state}";
-        // Read once the records' answer is in and its dialog has run a frame: skin 2's buttons then carry their press effect.
+        // Read once the records' answer is in and its dialog has run a frame: its buttons then carry their press effect.
         Wait.Settled(h.Headless, "the records' answer");
         try { Wait.Frames(h.Headless, () => Enabled("Last 8") && !Enabled("Last 4") && !Enabled("Final"), "the stage buttons", frames: 120); }
         catch (TimeoutException) { Assert.Fail("the stage buttons: " + Stages()); }
@@ -297,9 +297,8 @@ public sealed class KFJZTXKnockoutRoadTests
         // Registering: the server's answer in words, and the button then says the player is registered, greyed.
         eye.PressSoon("Register");
         eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
-        var registered = Lang.Get("COMMON_LANG_ALREADY_REGISTER");
-        Wait.Frames(h.Headless, () => eye.TrySee(registered) != null && !eye.Buttons().Any(b => b.Caption == registered),
-            "the register button reading registered, greyed (shown, taking no press)", Wait.ScreenFrames);
+        h.Frames(() => eye.Buttons().Any(b => b.Caption == Lang.Get("COMMON_LANG_ALREADY_REGISTER") && b.Target.GetComponent<Orvane.UIButton>() is { isTouchEnabled: false }),
+            "the register button reading registered, greyed");
         Assert.DoesNotContain(eye.Buttons(), b => b.Caption == "Register");
     }
 

@@ -150,8 +150,8 @@ public sealed class KFWSLDRoadTests
     }
 
     /// <summary>
-    /// Queues from the brawl's dialog and is seated three seconds later, the battle screen taking the dialog's place by
-    /// itself; the help picture it shows the first time is tapped away, leaving the living cards offered.
+    /// Queued and seated (<see cref="Queued"/>), the battle screen having taken the dialog's place by itself: the own
+    /// player in seat 2 and the help picture the screen shows the first time tapped away, the living cards offered.
     /// </summary>
     private static (KFWSLDManagerBase M, WSLDBattleLogic Battle) Seated(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, HeldTime time)
     {

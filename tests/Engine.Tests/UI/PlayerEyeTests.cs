@@ -106,45 +106,6 @@ public class PlayerEyeTests
         Forget(failure);
     }
 
-    // Whether a button (or a bare picture) is offered as pressable by what answers a click on it: a disabled button
-    // with a trigger that only scales it on the pointer's way down (the client's press effect) answers no click.
-    private static readonly (string Caption, bool? Interactable, EventTriggerType Trigger, bool Pressable)[] PressableCases =
-    [
-        ("Disabled", false, EventTriggerType.PointerDown, false),
-        ("Enabled", true, EventTriggerType.PointerDown, true),
-        ("Tapped picture", null, EventTriggerType.PointerClick, true),
-        ("Scaled picture", null, EventTriggerType.PointerDown, false),
-    ];
-
-    [Fact]
-    public void Only_what_answers_a_click_is_offered_as_a_button_whatever_else_its_triggers_take()
-    {
-        using var s = new UiScene();
-        for (int i = 0; i < PressableCases.Length; i++)
-        {
-            var c = PressableCases[i];
-            SceneObject o;
-            if (c.Interactable is { } on)
-            {
-                var button = CaptionedButton(s, "b" + i, c.Caption, -600 + 400 * i, 0);
-                button.Interactable = on;
-                o = button.SceneObject;
-            }
-            else
-            {
-                var face = s.Image("b" + i, -600 + 400 * i, 0, 200, 60);
-                Label(s, "Caption", c.Caption, 0, 0, 190, 50, face.Transform);
-                o = face.SceneObject;
-            }
-            o.AddComponent<EventTrigger>().Add(c.Trigger, _ => { });
-        }
-        s.Step();
-
-        var buttons = new PlayerEye(s.Headless).Buttons();
-        foreach (var c in PressableCases)
-            Assert.True(c.Pressable == buttons.Any(b => b.Caption == c.Caption), c.Caption + ": " + string.Join(", ", buttons));
-    }
-
     [Fact]
     public void It_presses_a_button_found_by_its_caption_and_refuses_one_it_cannot_reach()
     {
