@@ -65,7 +65,7 @@ internal sealed partial class PlayerEye
     /// Steps frames until a readable text shows the whole figure <paramref name="figure"/> (at most
     /// <paramref name="frames"/>), then gives it; fails naming the figures the screen does show.
     /// </summary>
-    public SeenText SeeFigureSoon(string figure, int frames = 600)
+    public SeenText SeeFigureSoon(string figure, int frames = Wait.ScreenFrames)
     {
         try { Quietly(() => Wait.Frames(Screen.Step, () => TrySeeFigure(figure) != null, "the figure " + figure + " on screen", frames)); }
         catch (TimeoutException) { }
@@ -112,7 +112,7 @@ internal sealed partial class PlayerEye
     /// Steps frames until the whole figure written after <paramref name="caption"/> is <paramref name="figure"/> (at
     /// most <paramref name="frames"/>); fails naming the figure that is written there, or that none is.
     /// </summary>
-    public void SeeFigureBeside(string caption, string figure, int frames = 600)
+    public void SeeFigureBeside(string caption, string figure, int frames = Wait.ScreenFrames)
     {
         // The last figure written there while waiting, the caption being on screen: what the player read.
         string? seen = null;

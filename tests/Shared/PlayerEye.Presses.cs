@@ -62,12 +62,38 @@ internal sealed partial class PlayerEye
         Watched($"the button [{button.Caption}]", string.Create(CultureInfo.InvariantCulture, $"pressed at {button.Centre.X:0},{button.Centre.Y:0}"),
             () => PressAt(button.Centre), button.Box, " (" + Describe(button.Target) + ")");
 
-    /// <summary>A key pressed and released and its frame stepped; fails when the key does nothing (see the class summary).</summary>
-    private void KeyWatched(Key key) => Watched($"the key {key}", "pressed", () =>
+    /// <summary>
+    /// The button a key presses on a host's screen as its game reads the keys (Enter the top pop-up's default button,
+    /// Escape its close button), or none where no pop-up binds one: set by the test projects whose hosts run the
+    /// client; without it a dead key is named alone.
+    /// </summary>
+    public static Func<GameHost, Key, SceneObject?>? KeyButton { get; set; }
+
+    /// <summary>
+    /// A key pressed and released and its frame stepped; fails when the key does nothing (see the class summary),
+    /// naming the button the key presses (outlined in the picture) or that no pop-up's button is bound to it.
+    /// </summary>
+    private void KeyWatched(Key key)
     {
-        Screen.Key(key);
-        Screen.Step();
-    }, null, "");
+        var what = $"the key {key}";
+        RectangleF? outline = null;
+        var described = "";
+        if (KeyButton is { } probe)
+        {
+            if (probe(Screen.Game, key) is { RectTransform: { } rt } button)
+            {
+                what += $", which presses [{Caption(button)}],";
+                outline = ScreenBox(rt);
+                described = " (" + Describe(button) + ")";
+            }
+            else what += ", which no shown pop-up binds to a button,";
+        }
+        Watched(what, "pressed", () =>
+        {
+            Screen.Key(key);
+            Screen.Step();
+        }, outline, described);
+    }
 
     /// <summary>
     /// Waits for the screen to come to rest (at most <see cref="SettleFrames"/>), as a player waits before he presses:

@@ -201,7 +201,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     /// Steps frames until a readable text shows <paramref name="text"/> (at most <paramref name="frames"/>), then
     /// gives it; fails as <see cref="See"/> does, with the last frame's picture.
     /// </summary>
-    public SeenText SeeSoon(string text, int frames = 600)
+    public SeenText SeeSoon(string text, int frames = Wait.ScreenFrames)
     {
         try { Quietly(() => Wait.Frames(Screen.Step, () => TrySee(text) != null, "\"" + text + "\" on screen", frames)); }
         catch (TimeoutException e) { return After(e, () => See(text)); }
@@ -222,7 +222,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     /// Steps frames until the button can be pressed and stands still (the same box two frames running, as a player
     /// waits for a sliding panel to stop; at most <paramref name="frames"/>), then presses it.
     /// </summary>
-    public void PressSoon(string caption, Func<SeenButton, bool>? which = null, int frames = 600)
+    public void PressSoon(string caption, Func<SeenButton, bool>? which = null, int frames = Wait.ScreenFrames)
     {
         RectangleF? last = null;
         bool Still()

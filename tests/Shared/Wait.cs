@@ -28,6 +28,13 @@ internal static class Wait
     public const int AnyFrames = int.MaxValue;
 
     /// <summary>
+    /// The frames a screen is given to show what a road waits for on it (a text, a button standing still, a pop-up
+    /// come to rest): ten seconds of the game's frames. The frames run while an answer of the game server or a load
+    /// is awaited do not count, so this bounds the screen's own work, however long the machine takes to answer.
+    /// </summary>
+    public const int ScreenFrames = 600;
+
+    /// <summary>
     /// The most time any wait takes before it fails. Generous: a full login road of one test shares the machine
     /// with dozens of others running side by side, and on a busy machine one of them can take half a minute. A wait
     /// that steps frames counts it without the time its thread waited for a processor (<see cref="RunningTime"/>): on

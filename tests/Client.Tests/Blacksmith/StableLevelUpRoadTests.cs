@@ -155,9 +155,11 @@ public sealed class StableLevelUpRoadTests
         Tap(eye, "Choose a mount");
         eye.SeeSoon(Lang.Get("MOUNT_CHOOSE_TITLE"));
         eye.PressSoon(Lang.Get("ARMOR_QUALITY"));
+        // The page the filter asks for: the server may read it after the filter's name shows.
+        var read = h.Server.Traffic.LastRead();
         eye.PressSoon("Green");
         eye.SeeSoon(ArmorTipUtils.getQualityNameByType(3));
-        var page = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH).Body).Read<MountPageRequest>();
+        var page = h.Server.Traffic.NextSent<MountPageRequest>(ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH, read);
         Assert.Equal((3, 0, 0, 1, 4), (page.quality, page.start_page, page.current_page, page.end_page, page.purpose));
     }
 }

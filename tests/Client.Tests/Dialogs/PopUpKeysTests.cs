@@ -71,6 +71,35 @@ public sealed class PopUpKeysTests
         }
     }
 
+    // A key that does nothing the player sees fails naming what it pressed: the OK of an alert opened to stay, whose
+    // answer here shows nothing, or no button, where the top pop-up binds none to the key (an alert of OK alone).
+    private static readonly (string Op, Key Key, bool Bound)[] DeadKeyCases =
+    [
+        ("notHide", Engine.Hosting.Key.Enter, true),
+        ("onlyOk", Engine.Hosting.Key.Escape, false),
+    ];
+
+    [Theory]
+    [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
+    public void A_key_that_does_nothing_fails_naming_the_button_it_pressed(GameSkin.Skin skin)
+    {
+        using var s = new DialogScene(skin);
+        var p = SkinAlerts.For(skin);
+        var eye = new Kingdoms.Testing.PlayerEye(s.Headless);
+        foreach (var c in DeadKeyCases)
+        {
+            s.PopUps.RemoveAllPopUp();
+            var dialog = Open(p, c.Op, []);
+            s.Step();
+            var ok = PopUpKeys.DefaultButton(dialog)!.SceneObject;
+            var named = c.Bound ? $"which presses [{eye.Buttons().Single(b => b.Target == ok).Caption}]," : "which no shown pop-up binds to a button,";
+            var dead = Assert.ThrowsAny<Exception>(() => eye.Key(c.Key));
+            Assert.True(dead.Message.Contains($"the key {c.Key}, {named} did nothing", StringComparison.Ordinal), c.Op + " " + c.Key + ": " + dead.Message);
+            // The failure's picture of the frame is not kept.
+            File.Delete(dead.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..]);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public void Escape_closes_only_the_top_pop_up_and_not_one_a_blocker_covers(GameSkin.Skin skin)

@@ -64,7 +64,9 @@ public sealed class ExpeditionDialogTests
     [Fact]
     public async Task The_food_row_keeps_a_minute_of_falling_food_back_and_a_change_is_stored_with_the_plan_on_commit()
     {
-        await using var h = Host(GameSkin.Skin.SKIN_2);
+        // The clock held: the rows and the figures read here are worked out at one second (the host's own clock, moved
+        // by its frames, could cross a second between them).
+        await using var h = Host(GameSkin.Skin.SKIN_2, time: new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart));
         await EnteredAsync(h);
         var rows = Exp(h).ResourceChoice!;
         var city = Exp(h).Army.City;

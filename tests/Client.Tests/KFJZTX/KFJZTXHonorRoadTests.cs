@@ -86,9 +86,14 @@ public sealed class KFJZTXHonorRoadTests
         eye.SeeSoon(Game.KFJZTX.KFJZTXLTWatchLogic.PointsScore(100));
         eye.SeeSoon(Game.KFJZTX.KFJZTXLTWatchLogic.KnockoutScore(3));
         eye.SeeSoon(Game.KFJZTX.KFJZTXLTWatchLogic.KnockoutScore(0));
-        h.Frames(() => eye.Texts().Count(t => t.Shown == "Liu Bei won" && t.Fault == null) == 3, "the player's three games won");
-        Assert.Equal(0, eye.Texts().Count(t => t.Shown == "Ma Chao won" && t.Fault == null));
-        Assert.Equal(2, eye.Texts().Count(t => t.Shown == Lang.Get("KFJZTX_LT_WATCH_FIGHT_NOT_START") && t.Fault == null));
+        // The five games' rows read whole once the watch has come to rest (they do not all come in the same frame).
+        (int, int, int) Games()
+        {
+            var read = eye.Texts().Where(t => t.Fault == null).ToList();
+            return (read.Count(t => t.Shown == "Liu Bei won"), read.Count(t => t.Shown == "Ma Chao won"), read.Count(t => t.Shown == Lang.Get("KFJZTX_LT_WATCH_FIGHT_NOT_START")));
+        }
+        try { Wait.Frames(h.Headless, () => Games() == (3, 0, 2), "the player's three games won, two not fought", Wait.ScreenFrames); }
+        catch (TimeoutException e) { Assert.Fail($"the games read (won by Liu Bei, won by Ma Chao, not fought): {Games()}, not (3, 0, 2); " + e.Message); }
         eye.SeeSoon("Won");
         eye.SeeSoon("Lost");
 

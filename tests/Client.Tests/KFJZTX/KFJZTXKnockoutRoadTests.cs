@@ -258,9 +258,13 @@ public sealed class KFJZTXKnockoutRoadTests
         Assert.True(Game.KFJZTX.KFJZTXService.MatchRecord!.match_record_list[0].show_order >= 1);
 
         // The last eight is done (its armies set), the last four not yet: its button does not take a press.
-        bool Enabled(string caption) => eye.Buttons().Any(b => b.Caption == caption && b.Fault == null);
+        // A greyed button's press effect still takes the pointer, so the eye lists it: whether it takes a click is the button's own.
+        bool Enabled(string caption) => eye.Buttons().Any(b => b.Caption == caption && b.Fault == null && b.Target.GetComponent<Orvane.UIButton>() is not { isTouchEnabled: false });
         string Stages() => string.Join(", ", eye.Buttons().Where(b => b.Caption.StartsWith("Last", StringComparison.Ordinal) || b.Caption == "Final"))
-            + $"; the knockout at stage {Game.KFJZTX.KFJZTXService.LTMain?.jztx_lt_state}, its armies set: {Game.KFJZTX.KFJZTXService.LTMain?.all_config_end}";
+            + $"; the knockout at stage {Game.KFJZTX.KFJZTXService.LTMain?.jztx_lt_state}, its armies set: {Game.KFJZTX.KFJZTXService.LTMain?.all_config_end}"
+            + $"; the records listing stage {Game.KFJZTX.KFJZTXService.MatchRecord?.select_lt_state}";
+        // Read once the records' answer is in and its dialog has run a frame: its buttons then carry their press effect.
+        Wait.Settled(h.Headless, "the records' answer");
         try { Wait.Frames(h.Headless, () => Enabled("Last 8") && !Enabled("Last 4") && !Enabled("Final"), "the stage buttons", frames: 120); }
         catch (TimeoutException) { Assert.Fail("the stage buttons: " + Stages()); }
         eye.PressSoon("Last 8");

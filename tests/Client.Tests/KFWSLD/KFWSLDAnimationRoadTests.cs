@@ -26,13 +26,8 @@ public sealed class KFWSLDAnimationRoadTests
     private static PlayerEye Seat(LoginScreenHost h, HeldTime time, GameSkin.Skin skin)
     {
         var eye = new PlayerEye(h.Headless);
-        OpenFromCrossServerMenu(eye, skin);
-        var m = Manager(skin);
-        eye.PressSoon("Start matching");
-        eye.SeeSoon("Cancel matching");
-        time.Advance(3);
-        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"), 4000);
-        h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_01_INIT_SELECT_LIVING && m.draw_power_arr[0] != null && Battle.selectPanel.Visible, "the living cards offered");
+        KFWSLDRoadTests.Queued(h, eye, skin, time);
+        h.Frames(() => Battle.selectPanel.Visible, "the living cards on the panel");
         return eye;
     }
 

@@ -136,6 +136,64 @@ public sealed class KFWSLDRoadTests
         eye.SeeSoon("Start matching"); // once the press's click effect over it has faded
     }
 
+    /// <summary>Queues from the brawl's dialog and is seated three seconds later, the battle's living cards drawn.</summary>
+    internal static KFWSLDManagerBase Queued(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, HeldTime time)
+    {
+        OpenFromCrossServerMenu(eye, skin);
+        var m = Manager(skin);
+        eye.PressSoon("Start matching");
+        eye.SeeSoon("Cancel matching");
+        time.Advance(3);
+        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"), 4000);
+        h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_01_INIT_SELECT_LIVING && m.draw_power_arr[0] != null, "the living cards offered");
+        return m;
+    }
+
+    /// <summary>
+    /// Queued and seated (<see cref="Queued"/>), the battle screen having taken the dialog's place by itself: the own
+    /// player in seat 2 and the help picture the screen shows the first time tapped away, the living cards offered.
+    /// </summary>
+    private static (KFWSLDManagerBase M, WSLDBattleLogic Battle) Seated(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, HeldTime time)
+    {
+        var m = Queued(h, eye, skin, time);
+        // The own player (seat 4 on the server) sits in seat 2.
+        var battle = (WSLDBattleLogic)LiveViews.WithBehaviour<WSLDBattleLogic>()!.viewBehaviour!;
+        h.Frames(() => battle.playerViewArr[WSLDBattleLogic.MY_PLAYER_VIEW_INDEX].player?.upos == m.upos, "the own player in seat 2");
+        Assert.Equal(4, battle.playerViewArr[2].player!.index);
+        var help = eye.SeeSoon("Pick power cards, drag a card");
+        eye.PressAt(new System.Numerics.Vector2(help.Box.X + help.Box.Width / 2, help.Box.Y + help.Box.Height / 2));
+        h.Frames(() => eye.TrySee("Pick power cards, drag a card") == null, "the help put away");
+        return (m, battle);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_card_tapped_while_an_earlier_answer_of_the_battle_is_on_its_way_stays_picked_and_its_confirm_settles_it(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var (m, battle) = Seated(h, eye, skin, time);
+        h.Frames(() => battle.selectPanel is { Visible: true, mode: WSLDSelectPowerPanel.Mode.SELECT_POWER }, "the living cards on the panel");
+        Wait.Settled(h.Headless, "the battle's answers");
+
+        // The battle is asked again (as each state the server tells makes it), its answer held on the way; the
+        // player taps a card meanwhile. The answer, read before the tap reached the server, knows of no pick.
+        var gate = new TaskCompletionSource();
+        h.Server.Script.OnRequest(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO, DevServer.Testing.Act.WaitFor(gate.Task), DevServer.Testing.Act.Handle());
+        var asked = Sent(h).Count(p => p == ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO);
+        battle.Refresh();
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO) > asked, "the battle asked again");
+        eye.PressSoon("Choose", Leftmost(eye, "Choose"));
+        gate.SetResult();
+        Wait.Settled(h.Headless, "the held answer and the tap");
+
+        // The tapped card is still the one picked: the confirm takes presses and takes it.
+        eye.PressSoon("Confirm");
+        h.Frames(() => m.my_player_data?.life > 1500, "the living card's life");
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_battle_runs_from_the_queue_through_a_pick_a_trick_a_drag_and_a_duel_to_its_result(GameSkin.Skin skin)
@@ -144,24 +202,7 @@ public sealed class KFWSLDRoadTests
         await using var h = Host(skin, time: time);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        OpenFromCrossServerMenu(eye, skin);
-        var m = Manager(skin);
-        eye.PressSoon("Start matching");
-        eye.SeeSoon("Cancel matching");
-
-        // Seated three seconds later: the battle screen takes the main dialog's place by itself.
-        time.Advance(3);
-        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"), 4000);
-        h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_01_INIT_SELECT_LIVING && m.draw_power_arr[0] != null, "the living cards offered");
-        // The own player (seat 4 on the server) sits in seat 2.
-        var battle = LiveViews.WithBehaviour<WSLDBattleLogic>()!.viewBehaviour as WSLDBattleLogic;
-        h.Frames(() => battle!.playerViewArr[WSLDBattleLogic.MY_PLAYER_VIEW_INDEX].player?.upos == m.upos, "the own player in seat 2");
-        Assert.Equal(4, battle!.playerViewArr[2].player!.index);
-
-        // The help picture shows by itself the first time; a tap puts it away.
-        var help = eye.SeeSoon("Pick power cards, drag a card");
-        eye.PressAt(new System.Numerics.Vector2(help.Box.X + help.Box.Width / 2, help.Box.Y + help.Box.Height / 2));
-        h.Frames(() => eye.TrySee("Pick power cards, drag a card") == null, "the help put away");
+        var (m, battle) = Seated(h, eye, skin, time);
 
         // The three first picks: tap a card, confirm it.
         int Picks() => Sent(h).Count(p => p == ProcDef.KFWSLD_PROC_USER_SELECT_POWER);
@@ -180,9 +221,11 @@ public sealed class KFWSLDRoadTests
         time.Advance(1);
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_GET_POWER"), 4000);
         time.Advance(3);
-        // Round 1: the pick, then the use stage where a hand card is dragged onto a robot.
+        // Round 1: the pick, then the use stage where a hand card is dragged onto a robot. The trick's cards may still
+        // be on the panel when the round begins (a tap on them picks nothing): the round's own cards are waited for.
         time.Advance(2);
         h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_05_ROUND_POWER_SELECT, "round 1's pick");
+        h.Frames(() => !battle.playing_anim && battle.selectPanel is { Visible: true, mode: WSLDSelectPowerPanel.Mode.SELECT_POWER }, "round 1's cards offered");
         eye.PressSoon("Choose", Leftmost(eye, "Choose"));
         eye.PressSoon("Confirm");
         h.Frames(() => m.my_player_data is { finish: true }, "the round's pick");

@@ -37,6 +37,19 @@ internal static class EyeProbes
             if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
             return GameService.Existing is { } server && server.awaitSocketThreads(timeout);
         };
+        // The button Enter or Escape presses, as the pop-ups' keys find it.
+        PlayerEye.KeyButton = static (game, key) =>
+        {
+            if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
+            if (Orvane.PopUpManager.InstanceOrNull is not { } popUps || Orvane.PopUpKeys.Top(popUps) is not { } top) return null;
+            var button = key switch
+            {
+                Engine.Hosting.Key.Enter => Orvane.PopUpKeys.DefaultButton(top.tpl),
+                Engine.Hosting.Key.Escape => Orvane.PopUpKeys.CloseButton(top.tpl),
+                _ => null,
+            };
+            return button?.SceneObject;
+        };
         PlayerEye.ClickSounds = static game =>
         {
             if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();

@@ -20,4 +20,18 @@ internal static class Sent
                 (frames.Count == 0 ? "none" : string.Join(", ", frames.TakeLast(12).Select(f => f.Proc))));
         return new WireReader(last.Body).Read<T>();
     }
+
+    /// <summary>The number of the last message the dev server has read so far (0 before any): what it reads later is numbered above it.</summary>
+    public static long LastRead(this TrafficLog traffic) => traffic.Frames.LastOrDefault()?.Sequence ?? 0;
+
+    /// <summary>
+    /// The first request of <paramref name="proc"/> the dev server reads after the message numbered
+    /// <paramref name="after"/> (<see cref="LastRead"/>), waited for as long as the dev server takes to read it, read
+    /// as <typeparamref name="T"/>: a request the client sent is in the traffic only once the server has read it.
+    /// </summary>
+    public static T NextSent<T>(this TrafficLog traffic, int proc, long after) where T : IWireFields, new()
+    {
+        var frame = Wait.For(traffic.WaitForFrameAsync(f => f.Proc == proc && f.Sequence > after, Wait.Patience), $"a request of proc {proc} read after message {after}");
+        return new WireReader(frame.Body).Read<T>();
+    }
 }

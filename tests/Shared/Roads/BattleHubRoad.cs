@@ -25,7 +25,7 @@ internal static class BattleHubRoad
 
     /// <summary>Steps frames until the battlefield's card shows that many entries left.</summary>
     public static void SeeEntries(this PlayerEye eye, string battlefield, string count) =>
-        Wait.Frames(eye.Screen.Step, () => EntriesOn(eye, battlefield) == count, $"{battlefield}'s card showing {count} entries left");
+        Wait.Frames(eye.Screen.Step, () => EntriesOn(eye, battlefield) == count, $"{battlefield}'s card showing {count} entries left", Wait.ScreenFrames);
 
     /// <summary>Presses a button of a battlefield's card by its caption: the one under the card's name.</summary>
     public static void PressOnCard(this PlayerEye eye, string battlefield, string caption)

@@ -9,7 +9,7 @@ internal static class PopUps
     /// <summary>
     /// Steps frames until more than <paramref name="before"/> pop-ups are open and the top one stands still: its
     /// opening animation over and its box the same three frames running. A pop-up that opens on the server's answer
-    /// comes when the answer does, so the wait has no frame budget, only the real-time patience of every wait.
+    /// comes when the answer does: the frames run while it is awaited do not count towards the wait's budget.
     /// </summary>
     public static void WaitForStillPopUp(this PlayerEye eye, int before)
     {
@@ -23,7 +23,7 @@ internal static class PopUps
             still = box != null && box == last ? still + 1 : 0;
             last = box;
             return still >= 3;
-        }, $"a pop-up over the {before} open standing still");
+        }, $"a pop-up over the {before} open standing still", Wait.ScreenFrames);
     }
 
     /// <summary>The pop-up drawn last: the template under the last pop-up root of the pop-up layer.</summary>

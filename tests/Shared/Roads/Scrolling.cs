@@ -24,7 +24,7 @@ internal static class Scrolling
     public static SeenText? ScrollTo(this PlayerEye eye, Func<SeenText, bool> which, string what)
     {
         var window = new Vector2(eye.Screen.Width, eye.Screen.Height);
-        try { Wait.Frames(eye.Screen.Step, () => eye.Texts().Any(which), what + " drawn"); }
+        try { Wait.Frames(eye.Screen.Step, () => eye.Texts().Any(which), what + " drawn", Wait.ScreenFrames); }
         catch (TimeoutException) { }
         for (int i = 0; i < 10; i++)
         {

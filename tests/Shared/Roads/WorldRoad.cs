@@ -24,7 +24,7 @@ internal static class WorldRoad
     {
         RectangleF? last = null;
         Wait.Frames(eye.Screen.Step, () => { var b = eye.TryButton(caption)?.Box; bool still = b != null && b == last; last = b; return still; },
-            "\"" + caption + "\" standing still");
+            "\"" + caption + "\" standing still", Wait.ScreenFrames);
     }
 
     /// <summary>
@@ -35,7 +35,7 @@ internal static class WorldRoad
     {
         SeenButton? FirstMax() => eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
         RectangleF? last = null;
-        Wait.Frames(eye.Screen.Step, () => { var b = FirstMax()?.Box; bool still = b != null && b == last; last = b; return still; }, "the first soldier row's \"Max\" standing still");
+        Wait.Frames(eye.Screen.Step, () => { var b = FirstMax()?.Box; bool still = b != null && b == last; last = b; return still; }, "the first soldier row's \"Max\" standing still", Wait.ScreenFrames);
         eye.PressAt(FirstMax()!.Centre);
     }
 
@@ -49,15 +49,15 @@ internal static class WorldRoad
         {
             eye.PressSoon("✕");
             // The protection notice goes before the city takes taps again.
-            Wait.Frames(eye.Screen.Step, () => eye.TryButton("✕") == null, "the notice closed");
+            Wait.Frames(eye.Screen.Step, () => eye.TryButton("✕") == null, "the notice closed", Wait.ScreenFrames);
         }
         // The entry's own requests answered first, so the map opens on a settled city: a late answer to entering the
         // city keeps the player on the map, but the home city's place comes with it.
-        Wait.Frames(eye.Screen.Step, () => GameService.Instance.ReplyCallbackCount == 0, "the entry's requests answered");
+        Wait.Frames(eye.Screen.Step, () => GameService.Instance.ReplyCallbackCount == 0, "the entry's requests answered", Wait.ScreenFrames);
         eye.PressSoon("World");
         WaitStill(eye, "Inner City");
         int home = Skinned.CityDataManager.Instance(skin).city_info.world_pos;
-        Wait.Frames(eye.Screen.Step, () => Walk(skin) is { } w && w.cities.isGridShow(home), "the home city on the map");
+        Wait.Frames(eye.Screen.Step, () => Walk(skin) is { } w && w.cities.isGridShow(home), "the home city on the map", Wait.ScreenFrames);
         return (Walk(skin)!, home);
     }
 
@@ -95,7 +95,7 @@ internal static class WorldRoad
     {
         RectangleF? last = null;
         Wait.Frames(eye.Screen.Step, () => { var b = FieldBox(walk, pos); bool still = b != null && b == last; last = b; return still; },
-            "the field at " + Place(pos) + " standing still on the map");
+            "the field at " + Place(pos) + " standing still on the map", Wait.ScreenFrames);
         var box = last!.Value;
         return new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
     }
@@ -130,7 +130,7 @@ internal static class WorldRoad
         eye.PressAt(at);
         eye.SeeSoon(Place(target));
         // Skin 1's detail shows its buttons once the server's answer names them.
-        Wait.Frames(eye.Screen.Step, () => eye.TryButton("Plunder") is { Fault: null }, "the cell's Plunder button");
+        Wait.Frames(eye.Screen.Step, () => eye.TryButton("Plunder") is { Fault: null }, "the cell's Plunder button", Wait.ScreenFrames);
         eye.PressSoon("Plunder");
         eye.PressSoon("Choose hero");
         eye.PressSoon("Confirm hero");

@@ -156,7 +156,7 @@ public abstract class KFWSLDManagerBase
 
     public void SelectPower(KFWSLDSelectPowerType type, int select_index)
     {
-        battle_state.select_index = select_index;
+        battle_state.Pick(select_index);
         Send(WireCalls.Pop(ProcDef.KFWSLD_PROC_USER_SELECT_POWER, new Wire.KFWSLDSelectPowerRequest { type = (int)type, select_index = select_index }));
     }
 

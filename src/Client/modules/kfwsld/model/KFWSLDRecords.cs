@@ -164,13 +164,26 @@ public sealed class KFWSLDBattleState
     public int user_stage_begin_time, user_stage_end_time;
     public int select_index = -1;
 
-    /// <summary>The long form: the short one and the player's own stage and pick.</summary>
+    /// <summary>The pick this client last sent, with the battle and the player's stage it was made in.</summary>
+    private (long Battle, KFWSLDBattleStage Stage, int Index)? _sent_pick;
+
+    /// <summary>The player's pick, kept as sent: until the stage moves on it outranks a state the server read before it had the pick.</summary>
+    public void Pick(int index)
+    {
+        select_index = index;
+        _sent_pick = (battle_id, user_stage, index);
+    }
+
+    /// <summary>
+    /// The long form: the short one and the player's own stage and pick. A state answered before the server read the
+    /// player's last pick of this stage would undo it on the panel; the pick sent stands while the stage is the same.
+    /// </summary>
     public void TakeDetail(KFWSLDBattleDetailFields f)
     {
         Take(f);
         user_stage = (KFWSLDBattleStage)f.user_stage;
         user_stage_begin_time = f.user_stage_begin_time;
-        select_index = f.select_index;
+        select_index = _sent_pick is { } sent && sent.Battle == battle_id && sent.Stage == user_stage ? sent.Index : f.select_index;
         calUserStageEndTime();
     }
 
