@@ -116,4 +116,70 @@ public sealed class BattlefieldHubTests : BattlefieldWorldTests
         ActivityHandlers.SetMonthCard(server.World, uid, false, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         Assert.False((await StandingAsync()).month_card);
     }
+
+    [Fact]
+    public async Task A_new_lord_who_wins_a_level_has_it_cleared_sweeps_it_and_reaches_his_own_pass_band()
+    {
+        var time = new ManualTime(DateTimeOffset.UtcNow);
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = File, Time = time });
+        await using var lord = await LoggedInAsync(server, "winlord");
+        await lord.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Victor", 1, 2, 0, -1));
+        await lord.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        var uid = server.World.Player(server.World.Account("winlord")!, 1)!.Uid;
+        ActivityHandlers.SetMonthCard(server.World, uid, true, time.GetUtcNow().ToUnixTimeSeconds());
+        var ownBand = new BattlePassClaimRequest { type = 2, battle_bid = 1, level = 1, rank = 1 };
+        async Task<BattlePassBandFields> OwnBandAsync()
+        {
+            var (_, list) = await AskAsync(lord, ProcDef.BATTLEFIELD_GET_PASS_RANK_REWARDS_LIST, new BattleLevelRequest { bid = 1, level = 1 });
+            return list.Read<BattlePassBandListReply<BattlePassBandFields>>().bands.Single(b => (b.type, b.rank) == (2, 1));
+        }
+
+        // Before any win: no sweep of the easy level, his own band not reached and telling no clear.
+        await RefusedAsync(lord, ProcDef.BATTLE_PROC_USER_SWEEP, new BattleSweepRequest { bid = 1, level = 1, sweep_type = 1 }, "Clear this level before sweeping it.");
+        await RefusedAsync(lord, ProcDef.BATTLEFIELD_GET_PASS_REWARDS, ownBand, "Your team has not reached this reward band yet.");
+        var before = await OwnBandAsync();
+        Assert.Equal((false, 0, 0), (before.can_get_rewards, before.fastest_pass_time, before.fastest_pass_time_reach_time));
+
+        // The easy level played alone: the camp searched, both of Guangzong's legions beaten.
+        var (_, created) = await AskAsync(lord, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, new BattleCreateRequest { name = "Alone", bid = 1, level = 1 });
+        var index = created.Read<BattleCreateReply>().index;
+        Assert.Equal(1, (await AskAsync(lord, ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index })).Result);
+        var started = time.GetUtcNow().ToUnixTimeSeconds();
+        Assert.Equal(1, (await AskAsync(lord, ProcDef.BATTLEFIELD_USER_PROC_SEARCH, new BattleGridRequest { grid_id = 1 })).Result);
+        foreach (var lid in new long[] { 800011, 800012 })
+        {
+            Assert.Equal(1, (await AskAsync(lord, ProcDef.USER_PROC_BF_ATTACK_GRID_LEGION, new BattleAttackRequest { grid_id = 2, lid = lid })).Result);
+            time.Advance(TimeSpan.FromSeconds(BattlefieldPlayHandlers.MarchSeconds + 1));
+        }
+        // The last march's arrival wins the level: the enemy fled, the battle finished, and the request after it is told so.
+        await lord.SendAsync(ProcDef.BATTLEFIELD_GET_USER_INFORMATION, 3, []);
+        await lord.ReadUntilAsync(ProcDef.NOTIFY_BATTLEFIELD_ENEMY_TAOPAO);
+        Assert.True((await PushAsync<BattleDeletedPush>(lord, ProcDef.BATTLEFIELD_NOTIFY_DELETE)).finished);
+        var after = (await lord.ReadUntilAsync(ProcDef.BATTLEFIELD_GET_USER_INFORMATION)).Body;
+        Assert.NotEqual(1, after[0]);
+        Assert.Equal("The enemy has fled: this battlefield is won.", new WireReader(after[1..]).ReadString());
+        var (_, state) = await AskAsync(lord, ProcDef.BATTLEFIELD_GET_STATE);
+        Assert.Equal(BattlefieldHandlers.NoRoom, state.Read<BattlefieldStateReply>().state);
+
+        // Cleared: the hub says so, the easy level's sweep is offered and gives its gold, the normal one still refused.
+        var (_, honour) = await AskAsync(lord, ProcDef.BATTLEFIELD_GET_USER_HONOR);
+        var standing = Standing(honour);
+        Assert.Equal((true, false, 2), (standing.hjzl_easy_pass, standing.hjzl_hero_pass, standing.hjzl_cnt_left));
+        var (_, info) = await AskAsync(lord, ProcDef.BATTLE_PROC_GET_SWEEP_DLG_INFO, new BattleLevelRequest { bid = 1, level = 1 });
+        Assert.Equal((1, 1), (info.ReadByte(), info.ReadInt()));
+        var (ok, swept) = await AskAsync(lord, ProcDef.BATTLE_PROC_USER_SWEEP, new BattleSweepRequest { bid = 1, level = 1, sweep_type = 1 });
+        Assert.Equal((1, 1), (ok, swept.ReadByte()));
+        Assert.Equal(1, Standing(swept).hjzl_cnt_left);
+        var sample = BattlefieldHubHandlers.Data.Sweeps.Single(w => (w.Bid, w.Level) == (1, 1));
+        Assert.Equal(sample.Normal.Where(r => r.Kind == 6).Sum(r => r.Count),
+            server.World.Journal.Entries().Where(e => e.Holding.StartsWith("gold:", StringComparison.Ordinal) && e.Why == "battlefield sweep 1/1").Sum(e => e.Delta));
+        await RefusedAsync(lord, ProcDef.BATTLE_PROC_USER_SWEEP, new BattleSweepRequest { bid = 1, level = 2, sweep_type = 1 }, "Clear this level before sweeping it.");
+
+        // His own band is reached, tells his clear, and is claimed once.
+        var reached = await OwnBandAsync();
+        Assert.True(reached.can_get_rewards);
+        Assert.Equal(("Victor", started), (reached.name1, (long)reached.fastest_pass_time_reach_time - reached.fastest_pass_time));
+        Assert.Equal(1, (await AskAsync(lord, ProcDef.BATTLEFIELD_GET_PASS_REWARDS, ownBand)).Result);
+        await RefusedAsync(lord, ProcDef.BATTLEFIELD_GET_PASS_REWARDS, ownBand, "You have claimed this reward band already.");
+    }
 }

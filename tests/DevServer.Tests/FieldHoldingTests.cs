@@ -119,6 +119,34 @@ public class FieldHoldingTests
         server.World.Journal.Entries().Where(e => e.Why == "output of the field at " + pos.ToString(System.Globalization.CultureInfo.InvariantCulture)).Sum(e => e.Delta);
 
     [Fact]
+    public async Task A_cell_is_a_lords_own_only_where_his_legion_holds_it_as_every_player_sees_it()
+    {
+        using var folder = new TempFolder();
+        await using var server = DevServerHost.Start(On(folder.File("world.db")));
+        await using var liu = await LoggedInAsync(server);
+        await using var cao = await LoggedInAsync(server, "player2");
+        var map = WorldHandlers.MapOf(server.World);
+        int garrison = Home + 1;
+        int[] around = [.. from dy in new[] { -1, 0, 1 } from dx in new[] { -1, 0, 1 } let p = Home + dx + 1000 * dy
+            where p != Home && map.CityAt(p) == null && map.CellType(p % 1000, p / 1000) != 0 select p];
+        Assert.Contains(garrison, around);
+
+        // Beside his city only the field his staying legion holds is his, on his map and on another player's.
+        foreach (var pos in around)
+        {
+            long holder = pos == garrison ? 10001 : 0;
+            Assert.Equal((pos, holder, holder), (pos, (await CellAsync(liu, pos)).owner_uid, (await CellAsync(cao, pos)).owner_uid));
+            Assert.Equal((pos, pos == garrison ? CellHandlers.SetOwnField : CellHandlers.SetFreeField), (pos, await PanelAsync(liu, pos)));
+        }
+        Assert.Equal(CellHandlers.SetHeldField, await PanelAsync(cao, garrison));
+
+        // Called back, the legion holds it no longer: it is nobody's.
+        await ReplyAsync(liu, ProcDef.USER_PROC_LEGION_CALL_BACK, new WireWriter().Write(new LegionIdRequest { lid = LegionHandlers.SampleGarrison }));
+        Assert.Equal((0L, 0L), ((await CellAsync(liu, garrison)).owner_uid, (await CellAsync(cao, garrison)).owner_uid));
+        Assert.Equal(CellHandlers.SetFreeField, await PanelAsync(liu, garrison));
+    }
+
+    [Fact]
     public async Task A_field_won_by_an_invader_is_held_gives_its_output_to_the_city_lasts_over_a_restart_and_is_given_up()
     {
         using var folder = new TempFolder();

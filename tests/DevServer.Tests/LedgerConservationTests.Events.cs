@@ -465,7 +465,9 @@ public partial class LedgerConservationTests
         var band = bands[random.Next(bands.Count)];
         var (bid, level) = (random.Next(1, 4), random.Next(1, 4));
         var claimed = State<BattlefieldHubHandlers.PassClaims>(server, lord, "battlefield_pass")?.Claimed.Contains(BattlefieldHubHandlers.BandKey(band.Type, bid, level, band.Rank)) == true;
-        var ok = band.CanGet && !(band.Type == 1 && band.BeforeComplete) && !claimed;
+        // A lord's own band waits for his win of the level; a sample player carries the sample's.
+        var won = State<BattlefieldHandlers.Hub>(server, lord, "battlefield_hub")?.Clears.ContainsKey(BattlefieldHandlers.Hub.LevelKey(bid, level)) == true;
+        var ok = band.CanGet && !(band.Type == 1 && band.BeforeComplete) && (band.Type != 2 || !GameWorld.IsNewPlayer(lord.Uid) || won) && !claimed;
         var (result, body) = await RepliedAsync(lord, ProcDef.BATTLEFIELD_GET_PASS_REWARDS, new BattlePassClaimRequest { type = band.Type, battle_bid = bid, level = level, rank = band.Rank });
         if (!ok)
         {

@@ -38,6 +38,11 @@ public class NewLordStartTests : IAsyncLifetime
         new("letters received", static async (c, _) => (await MailsAsync(c, ProcDef.USER_PROC_MAIL_GET_RECV2)).Count),
         new("letters sent", static async (c, _) => (await MailsAsync(c, ProcDef.USER_PROC_MAIL_GET_SEND2)).Count),
         new("system mail beyond the welcome", static async (c, _) => (await MailsAsync(c, ProcDef.USER_PROC_MAIL_GET_SYSTEM2)).Count(m => m.title != Welcome)),
+        new("legions out", static async (c, _) =>
+            (await PushAsync(c, ProcDef.USER_PROC_GET_LEGION_INFO, ProcDef.USER_NOTIFY_LEGION_INFO)).Read<LegionListPush>().legions.Count),
+        new("alarms of legions coming", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.USER_PROC_GET_ALL_BAREFIRE_ALARM)).Read<LegionAlarmListReply>().alarms.Count),
+        new("alliance legions", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_PROC_GET_UNION_LEGION)).Read<UnionLegionReply>().legions.Count),
         new("caravans", static async (c, cid) =>
             (await PushAsync(c, ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN, ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN, new CityIdRequest { cid = cid }))
                 .Read<MarketOwnCaravansReply<MarketCaravanFields>>().own.caravans.Count),

@@ -200,7 +200,7 @@ public sealed class CellDetailTests
         var alerts = SkinAlerts.For(skin);
 
         // a free field: the request names it, with the drop configuration asked for in skin 2 only
-        int free = Find(p => map.CityAt(p) == null && CellHandlers.SetFor(map, p, player) == CellHandlers.SetFreeField);
+        int free = Find(p => map.CityAt(p) == null && CellHandlers.SetFor(map, p, player, h.Server.World) == CellHandlers.SetFreeField);
         OpenCell(h, skin, WorldContainerManager.Instance.GetGrid(free)!, CellHandlers.SetFreeField);
         Assert.Equal([1, .. Le(free), skin == GameSkin.Skin.SKIN_2 ? (byte)1 : (byte)0], Body(h, ProcDef.WORLD_PROC_OPERATE_PANEL_INFO));
         h.Tap(Button(skin, "c_btn_A2"));
@@ -220,7 +220,7 @@ public sealed class CellDetailTests
 
         // the player's own field: recalling the legions staying there
         // (skin 2 offers the recall on the player's own field only where a legion of the list stays and does not gather)
-        int own = Find(p => map.CityAt(p) == null && CellHandlers.SetFor(map, p, player) == CellHandlers.SetOwnField
+        int own = Find(p => map.CityAt(p) == null && CellHandlers.SetFor(map, p, player, h.Server.World) == CellHandlers.SetOwnField
             && (skin == GameSkin.Skin.SKIN_1 || Game.skin_2.LegionManager.Instance.hasUngatheringLegion(p)));
         OpenCell(h, skin, WorldContainerManager.Instance.GetGrid(own)!, CellHandlers.SetOwnField);
         h.Tap(Button(skin, "c_btn_BB2"));
@@ -232,7 +232,7 @@ public sealed class CellDetailTests
         var npc = map.CitiesOf(WorldUtils.Pos2BlockIndex(home)).Select(e => e.City)
             .Concat(Enumerable.Range(0, 2500).Where(b => WorldContainerManager.Instance.GetBlockContainerByPos(b) != null).SelectMany(b => map.CitiesOf(b).Select(e => e.City)))
             .First(c => c.OwnerUid == 0 && WorldContainerManager.Instance.GetCity(c.Pos) != null);
-        int npcSet = CellHandlers.SetFor(map, npc.Pos, player);
+        int npcSet = CellHandlers.SetFor(map, npc.Pos, player, h.Server.World);
         OpenCell(h, skin, WorldContainerManager.Instance.GetCity(npc.Pos)!, npcSet);
         h.Tap(Button(skin, "c_btn_B1"));
         h.Frames(() => Count(h, ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN) == 1, "the camp-war check");
@@ -314,7 +314,7 @@ public sealed class CellDetailTests
         var player = new DevServer.Data.PlayerData { Uid = map.CityAt(home)!.OwnerUid };
         int free = Enumerable.Range(-20, 41).SelectMany(dy => Enumerable.Range(-20, 41).Select(dx => home + dx + 1000 * dy))
             .First(p => map.CityAt(p) == null && WorldContainerManager.Instance.GetGrid(p) is { type: not (int)WorldGridType.GRID_GROUND }
-                && CellHandlers.SetFor(map, p, player) == CellHandlers.SetFreeField);
+                && CellHandlers.SetFor(map, p, player, h.Server.World) == CellHandlers.SetFreeField);
         var field = WorldContainerManager.Instance.GetGrid(free)!;
         OpenCell(h, skin, field, CellHandlers.SetFreeField);
         Assert.Equal(WorldHandlers.IntroOf(field.type), Text(skin, "c_label_union"));

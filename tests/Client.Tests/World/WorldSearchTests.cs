@@ -73,8 +73,8 @@ public sealed class WorldSearchTests
         var map = WorldHandlers.MapOf(h.Server.World);
         // the kind and level with the most free cells around home, so that the cycle has a few stops
         var (type, level) = (from t in new[] { 600, 500, 200, 300 } from l in Enumerable.Range(1, 9) select (t, l))
-            .MaxBy(k => CellHandlers.SearchCells(map, home, k.t, k.l, true).Count);
-        var expected = CellHandlers.SearchCells(map, home, type, level, true)
+            .MaxBy(k => CellHandlers.SearchCells(map, home, k.t, k.l, true, h.Server.World).Count);
+        var expected = CellHandlers.SearchCells(map, home, type, level, true, h.Server.World)
             .Select(p => new WorldSearchPair(p, WorldSearchLogic.Distance(home, p))).Order(Comparer<WorldSearchPair>.Create(WorldSearchLogic._sortByDistance))
             .Select(p => p.world_pos).ToList();
         Assert.True(expected.Count >= 2);

@@ -62,7 +62,7 @@ internal static class WorldRoad
     }
 
     /// <summary>
-    /// The free field nearest the home city that is drawn whole on the open map, away from the screen's buttons, with
+    /// The free field nearest the home city but not beside it that is drawn whole on the open map, away from the screen's buttons, with
     /// the middle of its picture on screen.
     /// </summary>
     public static (int Pos, Vector2 At) OpenField(PlayerEye eye, DevServerHost server, WorldMapWalk walk, int home)
@@ -72,7 +72,9 @@ internal static class WorldRoad
         int Distance(int p) => Math.Abs(p % 1000 - home % 1000) + Math.Abs(p / 1000 - home / 1000);
         foreach (var (pos, _) in walk.fields._showGridMap.OrderBy(kv => Distance(kv.Key)).ThenBy(kv => kv.Key))
         {
-            if (CellHandlers.SetFor(map, pos, null) != CellHandlers.SetFreeField) continue;
+            // Not beside the city: an army's way there is long enough to be seen on the map.
+            if (Math.Max(Math.Abs(pos % 1000 - home % 1000), Math.Abs(pos / 1000 - home / 1000)) <= 1) continue;
+            if (CellHandlers.SetFor(map, pos, null, server.World) != CellHandlers.SetFreeField) continue;
             if (FieldBox(walk, pos) is not { } box) continue;
             var at = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
             if (box.X < 0 || box.Y < 0 || box.Right > eye.Screen.Width || box.Bottom > eye.Screen.Height) continue;

@@ -233,7 +233,7 @@ public static partial class BattlefieldHandlers
     }
 
     /// <summary>Ends a room's battle: the room goes and every member is told it finished.</summary>
-    private static void Finish(RequestContext c, long index)
+    internal static void Finish(RequestContext c, long index)
     {
         var rooms = RoomsOf(c.World);
         List<long> members;

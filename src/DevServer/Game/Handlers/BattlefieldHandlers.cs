@@ -103,6 +103,19 @@ public static partial class BattlefieldHandlers
         public int[] Cleared { get; set; } = [0, 5, 2, 0];
         /// <summary>The sweep tokens held, which senior sweeps may cost; null until the first sweep reads the samples.</summary>
         public int? SweepTokens { get; set; }
+        /// <summary>Each level the player's team won, by <see cref="LevelKey"/>: its fastest clear and when that was.</summary>
+        public Dictionary<string, LevelClear> Clears { get; set; } = [];
+
+        public static string LevelKey(int bid, int level) => $"{bid}/{level}";
+
+        /// <summary>A level won: the highest level cleared of its battlefield rises to it, and its fastest clear is kept. Locked by the caller.</summary>
+        public void Won(int bid, int level, int seconds, int at)
+        {
+            if (bid is < 1 or > 3) return;
+            Cleared[bid] = Math.Max(Cleared[bid], level);
+            var key = LevelKey(bid, level);
+            if (!Clears.TryGetValue(key, out var best) || seconds < best.Seconds) Clears[key] = new() { Seconds = seconds, At = at };
+        }
 
         /// <summary>Gives the entries back once the day (the normal ones) or the week (the challenge ones) has turned since they were counted.</summary>
         public void Turn(RequestContext c)
@@ -113,6 +126,13 @@ public static partial class BattlefieldHandlers
             if (Week.Length > 0 && Week != monday) HeroEntriesLeft = [.. WeekEntries];
             Week = monday;
         }
+    }
+
+    /// <summary>A level's fastest clear: the seconds its battle took and the server time it was won.</summary>
+    public sealed class LevelClear
+    {
+        public int Seconds { get; set; }
+        public int At { get; set; }
     }
 
     /// <summary>How long a room lasts once its battle starts, in seconds.</summary>

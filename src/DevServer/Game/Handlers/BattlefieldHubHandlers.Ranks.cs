@@ -9,7 +9,8 @@ namespace DevServer.Game.Handlers;
 /// difficulty) is 31 sample lords, seven a page, the asking player among them at place 15: the normal ones are
 /// answered (101402 a window of pages, 101421 the player's page, 101422 a name search, 101423 the page of a
 /// place), the challenge ones by a push of the request's id after an int64 (200300 to 200303). Every level shows
-/// the bands of "data/battlefield_hub.json"; a claim (101414) of a band that may be claimed gives its rewards and is
+/// the bands of "data/battlefield_hub.json", the player's own ones (type 2) reached once he has won the level and
+/// telling his fastest clear; a claim (101414) of a band that may be claimed gives its rewards and is
 /// kept in the player's "battlefield_pass" state, and one that may not (or claimed already) is refused with a text.
 /// </summary>
 public static partial class BattlefieldHubHandlers
@@ -181,25 +182,46 @@ public static partial class BattlefieldHubHandlers
         registry.Register(ProcDef.BATTLEFIELD_GET_PASS_REWARDS, PassClaim);
     }
 
+    /// <summary>
+    /// Whether a band may be claimed by the player: a first teams' band (type 1) as the samples keep it; his own
+    /// band (type 2) once he has won the level (a sample player carries the sample's).
+    /// </summary>
+    public static bool Reachable(GameWorld world, long uid, PassBand band, int bid, int level)
+    {
+        if (!band.CanGet || (band.Type == 1 && band.BeforeComplete)) return false;
+        return band.Type != 2 || SampleHistory.Carries(uid) || ClearOf(world, uid, bid, level) != null;
+    }
+
+    /// <summary>The player's fastest clear of a level; none before he won it.</summary>
+    public static BattlefieldHandlers.LevelClear? ClearOf(GameWorld world, long uid, int bid, int level)
+    {
+        var hub = HubOf(world, uid);
+        lock (hub) return hub.Clears.GetValueOrDefault(BattlefieldHandlers.Hub.LevelKey(bid, level));
+    }
+
     private static List<ThingFields> BandRewards(PassBand band) => Rewards(band.Rewards.Select(r => new SweepReward { Kind = r.Kind, Id = r.Id, Count = r.Count }));
 
     private static void PassList(RequestContext c)
     {
         var a = c.Body.Read<BattleLevelRequest>();
         var claims = ClaimsOf(c);
-        var me = c.Session.Player?.Name ?? "";
+        var me = c.Session.Player!;
+        var clear = ClearOf(c.World, me.Uid, a.bid, a.level);
         var reply = new BattlePassBandListReply<BattlePassBandFields>();
         foreach (var band in Data.PassBands)
         {
             bool claimed;
             lock (claims) claimed = claims.Claimed.Contains(BandKey(band.Type, a.bid, a.level, band.Rank));
-            var names = band.Names.Select(n => n == "@player" ? me : n).Concat(["", "", ""]).Take(3).ToList();
+            var names = band.Names.Select(n => n == "@player" ? me.Name : n).Concat(["", "", ""]).Take(3).ToList();
+            // His own band tells his fastest clear; before he won the level, none (a sample player: the sample's).
+            var (fastest, reached) = band.Type != 2 ? (band.Fastest, band.ReachTime)
+                : clear != null ? (clear.Seconds, clear.At) : SampleHistory.Carries(me.Uid) ? (band.Fastest, band.ReachTime) : (0, 0);
             reply.bands.Add(new()
             {
-                type = band.Type, battle_bid = a.bid, level = a.level, rank = band.Rank, fastest_pass_time = band.Fastest, fastest_pass_time_reach_time = band.ReachTime,
+                type = band.Type, battle_bid = a.bid, level = a.level, rank = band.Rank, fastest_pass_time = fastest, fastest_pass_time_reach_time = reached,
                 name1 = names[0], name2 = names[1], name3 = names[2],
                 rewards = BandRewards(band),
-                before_complete = band.BeforeComplete, can_get_rewards = band.CanGet && !claimed, has_get_rewards = claimed,
+                before_complete = band.BeforeComplete, can_get_rewards = !claimed && (band.Type == 1 ? band.CanGet : Reachable(c.World, me.Uid, band, a.bid, a.level)), has_get_rewards = claimed,
             });
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
@@ -213,7 +235,7 @@ public static partial class BattlefieldHubHandlers
         var key = BandKey(a.type, a.battle_bid, a.level, a.rank);
         lock (claims)
         {
-            if (band == null || !band.CanGet || (band.Type == 1 && band.BeforeComplete)) { Refuse(c, Data.Refusals.BandNotReached, $"band {key}"); return; }
+            if (band == null || !Reachable(c.World, c.Session.Player!.Uid, band, a.battle_bid, a.level)) { Refuse(c, Data.Refusals.BandNotReached, $"band {key}"); return; }
             if (!claims.Claimed.Add(key)) { Refuse(c, Data.Refusals.BandClaimed, $"band {key} again"); return; }
         }
         Give(c, BandRewards(band), "battlefield pass band " + key);

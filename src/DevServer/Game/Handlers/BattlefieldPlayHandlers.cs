@@ -9,8 +9,9 @@ namespace DevServer.Game.Handlers;
 /// grids with their states and legions, each member's legion (the grid it stands on, its strength, a march under
 /// way) and the limited grid actions left. A march arrives when its time has come, found at the next request of any
 /// member: the movers' grids are told to every member (101411 and 101425), a grid taken changes the map (101409),
-/// and the members' bar is laid out again (101412 of kind 2). A battle whose time ran out ends (101378) at the
-/// next request.
+/// and the members' bar is laid out again (101412 of kind 2). A battle whose main tasks are all done is won: each
+/// member's hub holds the level as cleared, the members hear that the enemy fled (101408) and the battle ends
+/// (101378). A battle whose time ran out ends (101378) at the next request.
 /// </summary>
 public static partial class BattlefieldPlayHandlers
 {
@@ -96,6 +97,9 @@ public static partial class BattlefieldPlayHandlers
 
         /// <summary>The free reinforcement tokens left per member.</summary>
         public Dictionary<long, int> Tokens { get; set; } = [];
+
+        /// <summary>Every main task was done: the level is won and the room ends.</summary>
+        public bool Won { get; set; }
     }
 
     public static void Register(HandlerRegistry registry)
@@ -209,6 +213,7 @@ public static partial class BattlefieldPlayHandlers
         var moved = new List<(int From, int To)>();
         var mapChanged = false;
         var ended = false;
+        var over = false;
         lock (rooms)
         {
             room = rooms.All.FirstOrDefault(r => r.Members.Any(m => m.Uid == c.Session.Player!.Uid));
@@ -238,7 +243,8 @@ public static partial class BattlefieldPlayHandlers
                     l.Target = 0;
                     l.AttackLid = 0;
                 }
-                if (LeftTime(room, now) <= 0)
+                over = b.Won || WonNow(c, room, now);
+                if (!over && LeftTime(room, now) <= 0)
                 {
                     rooms.All.Remove(room);
                     foreach (var m in room.Members) BattlefieldHandlers.SendHome(c, m);
@@ -251,6 +257,13 @@ public static partial class BattlefieldPlayHandlers
             if (refuse) Refuse(c, "You are in no running battle.", "battle request outside a battle");
             return null;
         }
+        if (over)
+        {
+            if (moved.Count > 0) Settled(c, room, moved, mapChanged);
+            EndWon(c, room);
+            if (refuse) Refuse(c, "The enemy has fled: this battlefield is won.", "battle request after its win");
+            return null;
+        }
         if (ended)
         {
             ToMembers(c, room, ProcDef.BATTLEFIELD_NOTIFY_DELETE, () => new WireWriter().Write(new BattleDeletedPush { finished = true }));
@@ -259,6 +272,32 @@ public static partial class BattlefieldPlayHandlers
         }
         if (moved.Count > 0) Settled(c, room, moved, mapChanged);
         return room;
+    }
+
+    /// <summary>
+    /// Whether the battle was won just now: every main task is done. Each member's hub then holds the level as
+    /// cleared (the sweep offers it) with the time the battle took. Locked by the caller.
+    /// </summary>
+    private static bool WonNow(RequestContext c, Room room, int now)
+    {
+        var b = room.Battle!;
+        if (b.Won || !TasksOf(room, now).Where(static t => t.Task.Group == 1).All(static t => t.Task.Targets.All(static x => x.Complete))) return false;
+        b.Won = true;
+        var seconds = Math.Max(0, now - b.StartTime);
+        foreach (var m in room.Members)
+        {
+            var hub = BattlefieldHubHandlers.HubOf(c.World, m.Uid);
+            lock (hub) hub.Won(room.Bid, room.Level, seconds, now);
+        }
+        c.Log.Info($"battlefield {room.Bid} level {room.Level} won by room {room.Index} in {seconds} s");
+        return true;
+    }
+
+    /// <summary>A won battle ends: every member hears that the enemy fled, then that the battle finished; the soldiers go home.</summary>
+    private static void EndWon(RequestContext c, Room room)
+    {
+        ToMembers(c, room, ProcDef.NOTIFY_BATTLEFIELD_ENEMY_TAOPAO, static () => new WireWriter());
+        BattlefieldHandlers.Finish(c, room.Index);
     }
 
     private static void ToMembers(RequestContext c, Room room, int proc, Func<WireWriter> body)
@@ -400,6 +439,10 @@ public static partial class BattlefieldPlayHandlers
             grid.Searched = true;
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleSearchReply { item_id = found, grid_id = grid.Id }));
+        bool won;
+        var rooms = RoomsOf(c.World);
+        lock (rooms) won = rooms.All.Contains(room) && WonNow(c, room, c.ServerTime);
+        if (won) EndWon(c, room);
     }
 
     private static Legion? LegionOf(Room room, long lid) => room.Battle!.Grids.SelectMany(g => g.Legions).FirstOrDefault(l => l.Lid == lid);

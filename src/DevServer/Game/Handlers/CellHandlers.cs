@@ -141,11 +141,12 @@ public static class CellHandlers
         var asked = c.Body.Read<WorldSearchRequest>();
         var (origin, type, level, npcOnly) = (asked.origin, asked.type, asked.level, asked.npc_only);
         var map = WorldHandlers.MapOf(c.World);
-        var found = SearchCells(map, origin, type, level, npcOnly);
+        var found = SearchCells(map, origin, type, level, npcOnly, c.World);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldSearchReply { centre = origin, found = found }));
     }
 
-    public static List<int> SearchCells(SampleWorld map, int origin, int type, int level, bool npcOnly)
+    /// <summary>The cells of a kind and level around a cell; with <paramref name="npcOnly"/> only cities of nobody and fields no lord holds (in the world given).</summary>
+    public static List<int> SearchCells(SampleWorld map, int origin, int type, int level, bool npcOnly, GameWorld? world = null)
     {
         int ox = origin % 1000, oy = origin / 1000;
         var found = new List<int>();
@@ -156,7 +157,7 @@ public static class CellHandlers
                 var city = map.CityAt(pos);
                 bool fits = type == 0
                     ? city != null && city.Pos == pos && city.Level == level && (!npcOnly || city.OwnerUid == 0)
-                    : city == null && map.CellType(x, y) == type && map.CellLevel(x, y) == level && (!npcOnly || OwnerOf(map, x, y) == null);
+                    : city == null && map.CellType(x, y) == type && map.CellLevel(x, y) == level && (!npcOnly || WorldHandlers.HolderOf(map, pos, world) == null);
                 if (fits) found.Add(pos);
             }
         return found;
@@ -281,19 +282,7 @@ public static class CellHandlers
             if (city.OwnerUid == 0) return city.Type is 11 or 12 ? SetEnemySeat : SetNpcCity;
             return SetOtherCity;
         }
-        if (world != null && FieldHoldings.At(world, pos) is { } held) return held.Uid == uid ? SetOwnField : SetHeldField;
-        int x = pos % 1000, y = pos / 1000;
-        var owner = OwnerOf(map, x, y);
-        if (owner == null) return SetFreeField;
-        return owner.OwnerUid == uid ? SetOwnField : SetHeldField;
-    }
-
-    private static SampleWorld.City? OwnerOf(SampleWorld map, int x, int y)
-    {
-        for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
-                if (map.CityAt(x + dx + (y + dy) * 1000) is { OwnerUid: > 0 } city) return city;
-        return null;
+        return WorldHandlers.HolderOf(map, pos, world) is not { } held ? SetFreeField : held.Uid == uid ? SetOwnField : SetHeldField;
     }
 
     private static void OperatePanelInfo(RequestContext c)

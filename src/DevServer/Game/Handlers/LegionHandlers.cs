@@ -95,10 +95,10 @@ public static class LegionHandlers
         registry.Register(ProcDef.USER_PROC_GET_ALL_BAREFIRE_ALARM, static c => c.Reply(ReplyResult.Succ, Alarms(c.Session, c.ServerTime)));
         registry.Register(ProcDef.USER_PROC_GET_UNION_LEGION, static c =>
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionLegionReply
-            {
-                count = 1, legions = [new() { lid = 7701, legion = Record(20002, 1000201, StateStay, 260180, 261181, c.ServerTime, "Cao Ren") }],
-            }));
+            // The alliance's sample legion is the sample players' past; a new lord's alliance list has none of it.
+            List<LegionEntryFields> legions = SampleHistory.Begin(c.Session,
+                () => new List<LegionEntryFields> { new() { lid = 7701, legion = Record(20002, 1000201, StateStay, 260180, 261181, c.ServerTime, "Cao Ren") } }, static () => []);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionLegionReply { count = legions.Count, legions = legions }));
         });
         // Gathering and harvesting everything succeed; the setting answers what the player set last.
         registry.Register(ProcDef.USER_PROC_START_COLLECTION_ALL, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new LegionFlagReply { set = 1 })));
@@ -190,7 +190,7 @@ public static class LegionHandlers
         int since = SampleSince(session, now);
         return new WireWriter().Write(new LegionAlarmListReply
         {
-            alarms = now >= since + SampleStageEnds ? []
+            alarms = now >= since + SampleStageEnds || session.Player is not { } player || !SampleHistory.Carries(player.Uid) ? []
                 : [new() { lid = 9901, legion = Record(30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu", since: since), use_jing_lan_flag = true }],
         });
     }
@@ -274,12 +274,28 @@ public static class LegionHandlers
         (7701, () => Record(20002, 1000201, StateStay, 260180, 261181, now, "Cao Ren")),
     ];
 
-    /// <summary>The player's sample legions: marching (or returning once recalled), staying next to home, fighting.</summary>
+    /// <summary>The sample legion that stays on the field next to a sample player's home from the start.</summary>
+    public const long SampleGarrison = 5002;
+
+    /// <summary>
+    /// The sample player whose staying sample legion holds the field at a cell (the one east of his home city), until
+    /// he calls it back; none for any other cell, and never a new lord, who has no sample legions.
+    /// </summary>
+    public static SampleWorld.City? SampleGarrisonAt(GameWorld world, SampleWorld map, int pos)
+    {
+        if (pos % 1000 <= 1 || map.CityAt(pos) != null || map.CityAt(pos - 1) is not { OwnerUid: > 0 } home || home.Pos != pos - 1) return null;
+        if (!SampleHistory.Carries(home.OwnerUid)) return null;
+        var settings = world.States.Find<Settings>(GameWorld.PlayerScope(home.OwnerUid), "legion_settings", static o => o);
+        if (settings == null) return home;
+        lock (settings) return settings.Recalled.Contains(SampleGarrison) ? null : home;
+    }
+
+    /// <summary>The player's sample legions: marching (or returning once recalled), staying next to home, fighting; a new lord has none.</summary>
     private static List<(long Lid, Func<LegionDataFields> Record)> Own(Session session, int now)
     {
         var player = session.Player;
         var city = player?.Cities.FirstOrDefault();
-        if (player == null || city == null || city.WorldPos == 0) return [];
+        if (player == null || city == null || city.WorldPos == 0 || !SampleHistory.Carries(player.Uid)) return [];
         int home = city.WorldPos, uid = (int)player.Uid;
         var settings = SettingsOf(session);
         int since = SampleSince(session, now);
@@ -292,7 +308,7 @@ public static class LegionHandlers
         return
         [
             (5001, () => Record(player.Uid, city.Cid, State(5001, StateGo), home, home + 5 + 3000, now, player.Name, since: since)),
-            (5002, () => Record(player.Uid, city.Cid, State(5002, StateStay), home, home + 1, now, player.Name, collecting, since)),
+            (SampleGarrison, () => Record(player.Uid, city.Cid, State(SampleGarrison, StateStay), home, home + 1, now, player.Name, collecting, since)),
             (5003, () => Record(player.Uid, city.Cid, State(5003, StateFighting), home, home - 4 + 2000 + uid % 2, now, player.Name, since: since)),
         ];
     }

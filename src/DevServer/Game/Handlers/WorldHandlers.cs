@@ -267,13 +267,12 @@ public static class WorldHandlers
     public static WorldCellFields CellRecord(SampleWorld map, int pos, GameWorld? world = null)
     {
         int x = pos % 1000, y = pos / 1000;
-        var owner = OwnerOf(map, x, y);
         int type = map.CityAt(pos) != null ? 0 : map.CellType(x, y);
-        var held = type != 0 && world != null ? FieldHoldings.At(world, pos) : null;
+        var held = type != 0 ? HolderOf(map, pos, world) : null;
         return new WorldCellFields
         {
-            owen_user_name = held?.Lord ?? owner?.OwnerName ?? "", owner_uid = held?.Uid ?? owner?.OwnerUid ?? 0,
-            owner_city_name = held?.CityName ?? owner?.Name ?? "", owner_cid = held?.Cid ?? owner?.Cid ?? 0,
+            owen_user_name = held?.Lord ?? "", owner_uid = held?.Uid ?? 0,
+            owner_city_name = held?.CityName ?? "", owner_cid = held?.Cid ?? 0,
             monster_hero_type = type >= 801 && map.CellLevel(x, y) >= 8 ? 1 + x % 3 : 0, intro = IntroOf(type),
             type = type, province = SampleWorld.Province(x, y), jun_id = 1 + (x - 1) / 50 + 10 * ((y - 1) / 50),
             level = map.CellLevel(x, y), world_pos = pos, res_type = ResTypeOf(type), food_yield = FieldHoldings.OutputPerHour(type, map.CellLevel(x, y)),
@@ -308,14 +307,19 @@ public static class WorldHandlers
         _ => 0,
     };
 
-    /// <summary>The fields next to a player's city belong to it.</summary>
-    private static SampleWorld.City? OwnerOf(SampleWorld map, int x, int y)
+    /// <summary>A lord holding a field: who he is and the city he holds it for.</summary>
+    public sealed record Holder(long Uid, string Lord, long Cid, string CityName);
+
+    /// <summary>
+    /// Who holds the field at a cell: the lord whose legion holds it, a field taken on the map (<see cref="FieldHoldings"/>)
+    /// or the field a sample player's sample garrison stays on (<see cref="LegionHandlers.SampleGarrisonAt"/>), the same
+    /// for every player who looks; none for a city's cell, a free field, or without a world to look it up in.
+    /// </summary>
+    public static Holder? HolderOf(SampleWorld map, int pos, GameWorld? world)
     {
-        if (map.CityAt(x + y * 1000) != null) return null;
-        for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
-                if (map.CityAt(x + dx + (y + dy) * 1000) is { OwnerUid: > 0 } city) return city;
-        return null;
+        if (world == null || map.CityAt(pos) != null) return null;
+        if (FieldHoldings.At(world, pos) is { } held) return new(held.Uid, held.Lord, held.Cid, held.CityName);
+        return LegionHandlers.SampleGarrisonAt(world, map, pos) is { } home ? new(home.OwnerUid, home.OwnerName, home.Cid, home.Name) : null;
     }
 
     /// <summary>A full city record.</summary>
