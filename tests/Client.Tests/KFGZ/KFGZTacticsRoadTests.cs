@@ -9,8 +9,9 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.KFGZ;
 
 /// <summary>
-/// A new legion's tactic, against the dev server: a kind's tactic opens the pad beside it, where the player makes
-/// the kind defend and aim at another kind; the row shows the new target, and the legion goes with both (101515).
+/// A new legion's tactic, against the dev server: a kind's tactic opens skin 1's pad beside it or skin 2's tactic
+/// change pop-up, where the player makes the kind defend and aim at another kind; the row shows the new target, and
+/// the legion goes with both (101515).
 /// </summary>
 public sealed class KFGZTacticsRoadTests
 {
@@ -34,11 +35,21 @@ public sealed class KFGZTacticsRoadTests
         var own = Utils.GetShowName(SoldierConfig.Get(1)!.xid, 0);
         var other = SoldierConfig.Get(2)!.xid;
         eye.PressSoon(own, b => b.Fault == null && b.Box.Height < 60);
+        // Skin 1 edits on the dialog's own pad; skin 2 in the common tactic change pop-up, its pad never shown.
+        var dialog = (TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSoldierConfigLogic>()!;
+        var pad = dialog.getUIBase("c_tactics_canvas")!;
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            eye.SeeSoon("Change tactic");
+            Assert.False(pad.SceneObject.ActiveInHierarchy, "skin 2 shows the tactic pad");
+        }
         eye.PressSoon("Defend");
-        // The faces of the pad are the kinds' pictures; the second kind's is the one that takes a press.
+        // The faces are the kinds' pictures; the second kind's is the one that takes a press.
         eye.PressSoon("soldier_" + other.ToString(System.Globalization.CultureInfo.InvariantCulture), b => b.Fault == null);
-        eye.PressSoon("Done");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "OK" : "Done");
         eye.SeeSoon(Utils.GetShowName(other, 0));
+        Assert.Null(eye.TrySee("Change tactic"));
+        Assert.False(pad.SceneObject.ActiveInHierarchy, "the tactic pad stays open");
 
         SendLegion(eye);
         var sent = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_CREATE_LEGION)).Read<KFGZCreateLegionRequest>();

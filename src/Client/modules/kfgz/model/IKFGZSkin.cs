@@ -107,6 +107,9 @@ public interface IKFGZSkin
 
     void ShowKeypad(UIText label, int min, int max, Action ok);
 
+    /// <summary>The common tactic change pop-up on a line ("tactic_data", "tactic_type", "ok_func").</summary>
+    void ShowTacticChange(ParamObject param);
+
     void CityHeroes(Action<List<Hero>> back);
 
     List<Soldier> PlayerSoldiers();

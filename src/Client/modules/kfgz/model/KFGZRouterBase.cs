@@ -200,6 +200,8 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
         PopUp(keypad, param);
     }
 
+    public void ShowTacticChange(ParamObject param) => Modules.Get<IArmyScreens>().ShowTacticChange(param);
+
     public void CityHeroes(Action<List<Hero>> back) => Modules.Get<IHeroLists>().getHeroList(true, back);
 
     public List<Soldier> PlayerSoldiers() => Modules.Get<SoldierManagerBase>().getSoldierList();

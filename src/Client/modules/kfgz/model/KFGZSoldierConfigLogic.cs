@@ -9,8 +9,9 @@ namespace Game.KFGZ;
 /// a city post, the soldiers of each kind of the city assigned within the legion's capacity (<see cref="LegionForce"/>:
 /// most, least, or typed on the keypad), the war flag that raises it, and the legion sent after a confirmation. The
 /// count a line holds is its <c>current_count</c>; the label only shows it. A kind without a configuration takes no
-/// soldiers. A press on a kind's tactic opens the tactic pad beside it: the kind advances, defends or falls back and
-/// aims at one of the first twelve soldier kinds; both stay for the kind when the dialog opens again. Nothing is
+/// soldiers. A press on a kind's tactic edits it: skin 1 on the tactic pad beside the kind, skin 2 in the common tactic
+/// change pop-up (its pad is never shown); the kind advances, defends or falls back and aims at one of the first
+/// twelve soldier kinds; both stay for the kind when the dialog opens again. Nothing is
 /// sent without a hero or a line, nor with more than eight lines.
 /// </summary>
 public sealed class KFGZSoldierConfigLogic : IViewBehaviour
@@ -105,6 +106,18 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
         _last_sel_item = row;
         _edited = line;
         row?.getUIBase("c_choose_soldier")?.setVisible(true);
+        if (!_skin.Skin1)
+        {
+            var tactic = new TacticItemData { tid = line.sid, move_dir = line.move_dir, target_type = line.target_type, target_xid = line.target_xid, inout_city = line.inout_city };
+            _skin.ShowTacticChange(new ParamObject("tactic_data", tactic)
+            {
+                ["tactic_type"] = LegionTacticType.LEGION_TACTIC_NORMAL,
+                ["ok_func"] = (Action<int, int, int, int>)_updateFaceOfEveryOne,
+            });
+            updateTacticsPadMoveDir(line.move_dir);
+            updateFaceOfEveryOne(line.target_xid, line.target_type);
+            return;
+        }
         if (_skin.Skin1 && _t.getUIBase("c_choose_the_enemy") is { Transform.Parent: { } padSpace } pointer && _list?.getRectTransform() is { } list)
         {
             // Beside the kind's column: the list's width shared by its six columns, measured from the list's left edge.
@@ -115,6 +128,16 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
         _t.getUIBase("c_tactics_canvas")?.setVisible(true);
         updateTacticsPadMoveDir(line.move_dir);
         updateFaceOfEveryOne(line.target_xid, line.target_type);
+    }
+
+    /// <summary>The change pop-up's four values for the edited line: taken when any differs from the line's.</summary>
+    public void _updateFaceOfEveryOne(int target_xid, int target_type, int move_dir, int inout_city)
+    {
+        if (_edited is not { } line) return;
+        if ((line.target_xid, line.target_type, line.move_dir, line.inout_city) == (target_xid, target_type, move_dir, inout_city)) return;
+        (line.target_xid, line.target_type, line.move_dir, line.inout_city) = (target_xid, target_type, move_dir, inout_city);
+        _last_sel_item?.getUIText("c_target_name")?.setText(Utils.GetShowName(target_xid, target_type));
+        _last_sel_item?.getUIImage("c_soldier_state")?.setImage(_skin.TacticStateIcon(move_dir));
     }
 
     private void closeTacticsPad()
