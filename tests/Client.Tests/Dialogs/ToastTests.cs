@@ -15,8 +15,7 @@ public class ToastTests
         using var s = new DialogScene(skin);
         var p = SkinAlerts.For(skin);
         var toast = p.Toast()!;
-        // 205 above the middle of the 1080-high design; skin 1's 750-high design keeps it below the building card.
-        Assert.Equal(new System.Numerics.Vector2(0, skin == GameSkin.Skin.SKIN_1 ? 100 : 205), toast.getRectTransform()!.AnchoredPosition);
+        Assert.Equal(new System.Numerics.Vector2(0, 205), toast.getRectTransform()!.AnchoredPosition);
         for (var i = 0; i < 10; i++)
         {
             p.show("message " + i);

@@ -11,14 +11,11 @@ public interface IAlertAuto : ILiveView, IViewWith<AlertAutoBehaviour>, UICodeGe
 {
     bool ILiveView.KeepsFirst => true;
 
-    /// <summary>How far above the screen's middle the toast stands, in the skin's design units.</summary>
-    float PosY => AlertAutoBehaviour.POS_Y;
-
     AlertAutoBehaviour IViewWith<AlertAutoBehaviour>.MakeBehaviour()
     {
         var toast = (TemplateBase)this;
         var behaviour = new AlertAutoBehaviour(toast, c_txt_msg);
-        if (ReferenceEquals(LiveViews.Get(toast.GetType()), toast)) toast.setPosition(0, PosY);
+        if (ReferenceEquals(LiveViews.Get(toast.GetType()), toast)) toast.setPosition(0, AlertAutoBehaviour.POS_Y);
         return behaviour;
     }
 }
