@@ -28,9 +28,6 @@ public sealed class KFGZRoadTests
         await using (var h = Host(skin, worldFile: file))
         {
             KFGZHandlers.SetSeason(h.Server.World, KFGZConst_REGISTER);
-            // A legion is led by a free hero of level 100 or more: the sample lord's second hero reaches it here.
-            var lord = h.Server.World.PlayerById(10001)!;
-            lock (lord.Heroes) lord.Heroes.First(x => x.Name == "Guan Yu").Level = 100;
             var eye = await OpenAsync(h);
             eye.SeeSoon("Registration: Thursday and Friday");
             eye.PressSoon("Register");
