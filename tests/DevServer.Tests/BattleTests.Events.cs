@@ -254,7 +254,8 @@ public partial class BattleTests
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await LoggedInAsync(server);
-        SiegeHandlers.SetSeason(server.World, 4, _time.GetUtcNow());
+        // The battle has ended: every round of the sample's history was fought.
+        SiegeHandlers.SetSeason(server.World, 5, _time.GetUtcNow());
         var list = (await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, new WireWriter().Write(new KFLYZBRoundRequest { round = 1 }))).Read<KFLYZBFightRecordListPush>();
         Assert.Equal(5, list.records.Count);
         foreach (var record in list.records)
@@ -273,6 +274,36 @@ public partial class BattleTests
         }
         // The side with the bigger army wins each: the player's won three and lost two.
         Assert.Equal(3, list.records.Count(r => r.is_win));
+    }
+
+    /// <summary>
+    /// Where the battle stands (the phase placed, the seconds since it began) and the rounds of the sample's alliance
+    /// history the reports list then, by round.
+    /// </summary>
+    public static TheoryData<string, string, int, int, int[]> SiegeHistoryCases => new()
+    {
+        { "a sample player in round 2", "player1", 4, 61, [] },
+        { "a sample player in round 6", "player1", 4, 5 * 60 + 1, [5, 5, 5, 4] },
+        { "a sample player after the battle", "player1", 5, 0, [6, 5, 5, 5, 4] },
+        { "a new lord after the battle", "freshlord", 5, 0, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SiegeHistoryCases))]
+    public async Task The_sieges_reports_hold_a_sample_players_history_only_of_rounds_already_fought(string _, string account, int state, int since, int[] rounds)
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, account, "dev-token-" + account));
+        await client.ReadUntilAsync(227);
+        if (account == "freshlord")
+        {
+            await client.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Fresh", 1, 2, 0, -1));
+            await client.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        }
+        SiegeHandlers.SetSeason(server.World, state, _time.GetUtcNow().AddSeconds(-since));
+        var list = (await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, new WireWriter().Write(new KFLYZBRoundRequest { round = 1 }))).Read<KFLYZBFightRecordListPush>();
+        Assert.Equal(rounds, list.records.Select(r => r.lyzb_round).OrderDescending());
     }
 
     [Fact]

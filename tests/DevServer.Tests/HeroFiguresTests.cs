@@ -12,7 +12,7 @@ public class HeroFiguresTests
 {
     private const byte Async = 4;
 
-    /// <summary>Guan Yu: level 99, quality 5, nothing worn; his base attribute 40 + 198 + 25 = 263, attack 526.</summary>
+    /// <summary>Guan Yu: level 100, quality 5, nothing worn; his base attribute 40 + 200 + 25 = 265, attack 530.</summary>
     private const long GuanYu = 100010002;
 
     /// <summary>Zhang Fei, the counsellor of the first city.</summary>
@@ -43,9 +43,9 @@ public class HeroFiguresTests
         // Zhang Liao's soul: bravery 22.
         ["soul"] = new(ProcDef.HERO_PROC_DRESS_SOUL, new DressAtRequest { item_id = 700006, wearer_id = GuanYu, pos = 0 },
             ProcDef.HERO_PROC_UNDRESS_SOUL, new HeroSlotRequest { hid = GuanYu, pos = 0 }, HeroFigures.Bravery, 22),
-        // The bronze tripod, taken from the lord: attack 12.5 % of 526.
+        // The bronze tripod, taken from the lord: attack 12.5 % of 530.
         ["collection item"] = new(ProcDef.USER_PROC_HERO_DRESS_COLL, new DressAtRequest { item_id = 6001, wearer_id = GuanYu, pos = 0 },
-            ProcDef.USER_PROC_HERO_UNDRESS_COLL, new HeroSlotRequest { hid = GuanYu, pos = 0 }, HeroFigures.Attack, 65.75),
+            ProcDef.USER_PROC_HERO_UNDRESS_COLL, new HeroSlotRequest { hid = GuanYu, pos = 0 }, HeroFigures.Attack, 66.25),
         // The Art of War of level 1: attack 10.
         ["scheme book"] = new(ProcDef.USER_PROC_DRESS_SCHEME_BOOK, new SchemeBookDressRequest { hid = GuanYu, gid = 400101 },
             ProcDef.USER_PROC_UNDRESS_SCHEME_BOOK, new HeroIdRequest { hid = GuanYu }, HeroFigures.Attack, 10, DoneFirst: true),
@@ -91,7 +91,7 @@ public class HeroFiguresTests
         await using var server = DevServerHost.Start();
         await using var client = await RawAsks.SignedInAsync(server);
         var bare = await FetchAsync(client, GuanYu);
-        Assert.Equal((526.0, 394.5), (bare.attack, bare.defense));
+        Assert.Equal((530.0, 397.5), (bare.attack, bare.defense));
 
         var dressed = await PlusAsync(client, wear.Dress, wear.DressBody, wear.DoneFirst);
         Assert.Equal(wear.Rise, Figure(dressed, wear.Attribute) - Figure(bare, wear.Attribute), 6);

@@ -28,9 +28,6 @@ public sealed class KFGZRoadTests
         await using (var h = Host(skin, worldFile: file))
         {
             KFGZHandlers.SetSeason(h.Server.World, KFGZConst_REGISTER);
-            // A legion is led by a free hero of level 100 or more: the sample lord's second hero reaches it here.
-            var lord = h.Server.World.PlayerById(10001)!;
-            lock (lord.Heroes) lord.Heroes.First(x => x.Name == "Guan Yu").Level = 100;
             var eye = await OpenAsync(h);
             eye.SeeSoon("Registration: Thursday and Friday");
             eye.PressSoon("Register");
@@ -50,8 +47,9 @@ public sealed class KFGZRoadTests
             eye.SeeSoon("Office");
             eye.SeeSoon("Leave");
 
-            // No legion yet: the empty portrait asks whether one may be formed, and the army dialog opens.
-            eye.PressSoon("Kongbai");
+            // No legion yet: the empty portrait's caption offers to form one; pressing it opens the army dialog.
+            var empty = eye.SeeSoon("Form a legion");
+            eye.PressAt(new System.Numerics.Vector2(empty.Box.X + empty.Box.Width / 2, empty.Box.Y + empty.Box.Height / 2));
             eye.SeeSoon("War Legion");
             // Without a hero nothing is sent: the player reads why.
             eye.PressSoon("Send legion");
@@ -62,6 +60,7 @@ public sealed class KFGZRoadTests
             var sent = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_CREATE_LEGION)).Read<KFGZCreateLegionRequest>();
             Assert.Equal((0, 1, 100010002L, 1, 1, 600), (sent.use_flag, sent.legion_count, sent.hid, sent.soldiers.Count, sent.soldiers[0].sid, sent.soldiers[0].count));
             eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
+            h.Frames(() => eye.TrySee("Form a legion") == null, "the portrait's caption gone with the legion formed");
 
             // An enemy city: a confirmation, then the attack (task 4) and the march's countdown until the legion stays there.
             var enemy = eye.SeeSoon("Yang-Lujiang");

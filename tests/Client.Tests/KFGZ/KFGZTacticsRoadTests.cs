@@ -24,7 +24,6 @@ public sealed class KFGZTacticsRoadTests
         KFGZHandlers.SetSeason(h.Server.World, 3);
         var lord = h.Server.World.PlayerById(10001)!;
         KFGZHandlers.Enrol(h.Server.World, lord);
-        lock (lord.Heroes) lord.Heroes.First(x => x.Name == "Guan Yu").Level = 100;
         var eye = await OpenAsync(h);
         eye.PressSoon("Enter");
         eye.PressSoon("Kongbai");

@@ -27,8 +27,6 @@ public sealed class KFGZWarClockRoadTests
         // The server's clock and the client's are held at one instant and moved by the road.
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
-        var lord = h.Server.World.PlayerById(10001)!;
-        lock (lord.Heroes) lord.Heroes.First(x => x.Name == "Guan Yu").Level = 100;
         var eye = await OpenAsync(h);
 
         // A fresh world's clock opens registration: the button registers, and the dialog says so at once.

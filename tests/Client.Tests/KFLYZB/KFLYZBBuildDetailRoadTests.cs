@@ -163,7 +163,7 @@ public sealed class KFLYZBBuildDetailRoadTests
         await using var h = Host(skin);
         SiegeHandlers.SetSeason(h.Server.World, 1);
         var eye = await OpenAsync(h);
-        eye.SeeSoon("Shu Han(");
+        eye.SeeSoon("Shu Han (");
         eye.PressSoon("?");
         eye.SeeSoon("Alliances of several servers register");
         Assert.Null(eye.TrySee("Attack: march on a building"));

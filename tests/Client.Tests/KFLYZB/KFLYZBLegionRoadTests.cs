@@ -356,6 +356,8 @@ public sealed class KFLYZBLegionRoadTests
         h.Frames(() => reports.View.isPopUp() && reports.record_list.Count > 0, "the fight reports");
         var fight = Assert.Single(reports.record_list, r => r.fid == SiegeHandlers.FirstGateFightId + 10 * 1 + 2);
         Assert.Equal((1, 2, hero.hero_base.name), (fight.lyzb_round, fight.build_id, fight.attack_hero_name));
+        // No report tells of a round not fought yet.
+        Assert.DoesNotContain(reports.record_list, r => r.lyzb_round >= 2);
 
         // Its detail tells the soldiers as sent, what fell and what is left, and the result the record gave.
         var row = eye.See(Lang.Get("KFLYZB_BUILD_2"));
@@ -375,8 +377,10 @@ public sealed class KFLYZBLegionRoadTests
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_reports_list_the_player_s_fights_newest_first_the_alliance_tab_its_fights_and_a_row_opens_the_fight(GameSkin.Skin skin)
     {
-        await using var h = Host(skin);
-        SiegeHandlers.SetSeason(h.Server.World, 4);
+        // The battle is in its seventh round: the sample's history of rounds 4 to 6 is behind it.
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now.AddSeconds(-(6 * 60 + 1)));
         var eye = await InTheSiegeAsync(h);
 
         eye.PressSoon("Reports");

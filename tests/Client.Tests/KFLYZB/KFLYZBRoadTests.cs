@@ -151,18 +151,18 @@ public sealed class KFLYZBRoadTests
             SiegeHandlers.SetSeason(h.Server.World, 1);
             SiegeHandlers.Unregister(h.Server.World, 601);
             var eye = await OpenAsync(h);
-            eye.SeeSoon("Shu Han(" + Lang.Get("COMMON_LANG_NOT_REGISTER") + ")");
+            eye.SeeSoon("Shu Han (" + Lang.Get("COMMON_LANG_NOT_REGISTER") + ")");
             eye.PressSoon("Register");
             await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_UNION_REGISTER);
             eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
-            eye.SeeSoon("Shu Han(" + Lang.Get("COMMON_LANG_ALREADY_REGISTER") + ")");
+            eye.SeeSoon("Shu Han (" + Lang.Get("COMMON_LANG_ALREADY_REGISTER") + ")");
             // Registered: the button is gone.
             h.Frames(() => eye.TryButton("Register") == null, "the register button gone");
         }
         await using (var h = Host(skin, worldFile: file))
         {
             var eye = await OpenAsync(h);
-            eye.SeeSoon("Shu Han(" + Lang.Get("COMMON_LANG_ALREADY_REGISTER") + ")");
+            eye.SeeSoon("Shu Han (" + Lang.Get("COMMON_LANG_ALREADY_REGISTER") + ")");
         }
     }
 

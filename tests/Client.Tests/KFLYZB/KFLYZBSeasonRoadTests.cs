@@ -82,5 +82,7 @@ public sealed class KFLYZBSeasonRoadTests
         PressSiege(h, eye);
         PhaseLines.SeeCount(eye, Key(5), 10 * 60 - 1);
         Assert.Null(eye.TryButton("Register"));
+        // The registration it tells of is the next season's, which the alliance has yet to make.
+        eye.SeeSoon("Shu Han (" + Lang.Get("COMMON_LANG_NOT_REGISTER") + ")");
     }
 }

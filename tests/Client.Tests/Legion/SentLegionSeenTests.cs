@@ -27,7 +27,7 @@ public sealed class SentLegionSeenTests
         eye.PressSoon("View", b => Math.Abs(b.Centre.Y - task.Box.Y - task.Box.Height / 2) < task.Box.Height * 2);
         // The hero chosen, at his own level, and the soldiers sent: the first kind of the city, all it had.
         var militia = eye.SeeSoon("Militia");
-        h.Frames(() => eye.Texts().Any(t => t.Readable && t.Shown == "Guan Yu" && WorldRoad.Row(eye, t).Contains("99")), "the hero at his level");
+        h.Frames(() => eye.Texts().Any(t => t.Readable && t.Shown == "Guan Yu" && WorldRoad.Row(eye, t).Contains("100")), "the hero at his level");
         string? sent = null;
         h.Frames(() => (sent = WorldRoad.Row(eye, militia).FirstOrDefault(t => int.TryParse(t, out var n) && n > 0)) != null, "the soldiers' count");
         eye.DoNotSee("Zhao Yun");
@@ -47,7 +47,7 @@ public sealed class SentLegionSeenTests
         string field = WorldFights.FieldName(WorldHandlers.MapOf(h.Server.World).CellType(target % 1000, target / 1000));
         var fight = eye.SeeSoon("Plunder of " + field);
         eye.Press("View", b => Math.Abs(b.Centre.Y - fight.Box.Y - fight.Box.Height / 2) < fight.Box.Height);
-        eye.SeeScrolled("Guan Yu(Level 99)");
+        eye.SeeScrolled("Guan Yu(Level 100)");
         eye.SeeScrolled("Militia");
         Assert.Contains(sent!, WorldRoad.Row(eye, eye.See("Militia")));
 
@@ -62,6 +62,6 @@ public sealed class SentLegionSeenTests
             return sample != null && was != null && sample.Box == was.Box;
         }, "the sample report's row standing still");
         eye.Press("View", b => Math.Abs(b.Centre.Y - sample!.Box.Y - sample.Box.Height / 2) < sample.Box.Height);
-        eye.SeeScrolled("Guan Yu(Level 99)");
+        eye.SeeScrolled("Guan Yu(Level 100)");
     }
 }

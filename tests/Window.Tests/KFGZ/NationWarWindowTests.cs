@@ -19,8 +19,6 @@ public class NationWarWindowTests
     {
         await using var game = new WindowGame(GameSkin.Skin.SKIN_2);
         KFGZHandlers.SetSeason(game.Server.World, 1);
-        var lord = game.Server.World.PlayerById(10001)!;
-        lock (lord.Heroes) lord.Heroes.First(x => x.Name == "Guan Yu").Level = 100;
         game.EnterGame();
         var eye = game.Eye;
         eye.PressSoon("✕");

@@ -41,7 +41,8 @@ public class SiegeWindowTests
     public async Task The_bar_s_reports_list_the_player_s_fights_and_a_row_opens_its_fight(GameSkin.Skin skin)
     {
         await using var game = new WindowGame(skin);
-        SiegeHandlers.SetSeason(game.Server.World, 4);
+        // The battle is in its seventh round: the sample's history of rounds 4 to 6 is behind it.
+        SiegeHandlers.SetSeason(game.Server.World, 4, DateTimeOffset.UtcNow.AddSeconds(-(6 * 60 + 1)));
         game.EnterGame("player1", "dev-token-player1");
         var eye = game.Eye;
         game.CloseEntryPopUps();

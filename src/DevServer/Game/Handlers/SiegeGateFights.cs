@@ -110,6 +110,13 @@ public static partial class SiegeHandlers
         };
     }
 
+    /// <summary>The season's rounds fought by now: those before the running one, all of them once the battle has ended, none before it.</summary>
+    private static int RoundsFought(SiegeWorld w, DateTimeOffset now)
+    {
+        var (state, round) = Clock(w, now);
+        return state switch { 4 => round.cur_round - 1, 5 or 6 => w.Sample.rounds, _ => 0 };
+    }
+
     /// <summary>Fights the rounds the clock has passed since the player's legion last fought, each at the gate it stands at.</summary>
     private static void FightDueRounds(RequestContext c)
     {

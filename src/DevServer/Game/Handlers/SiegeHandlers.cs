@@ -244,7 +244,8 @@ public static partial class SiegeHandlers
         var (state, round) = Clock(w, c.Time.GetUtcNow());
         var alliance = AllianceOf(c);
         var leader = alliance != null && alliance.Members.Exists(m => m.Uid == c.Session.Player!.Uid && m.Pos == 4);
-        var registered = alliance != null && w.Registered.Contains(alliance.Id);
+        // At rest the times told are the next season's, for which no one has registered yet.
+        var registered = alliance != null && state != 6 && w.Registered.Contains(alliance.Id);
         var error = alliance == null ? 3 : state == 1 ? (registered ? 6 : leader ? 0 : 5) : state == 0 ? 2 : 0;
         return new KFLYZBEnterBaseFields
         {

@@ -171,7 +171,8 @@ public static partial class SiegeHandlers
 
     /// <summary>
     /// The fight reports of a player (type 0) or of the player's alliance (type 1): the player's gate fights, newest
-    /// first, then the sample's: the player's own, then two of fellow members.
+    /// first, then, for a sample player, the sample's history of the rounds fought so far: the player's own, then two
+    /// of fellow members. A new lord has no history but his own fights.
     /// </summary>
     public static List<KFLYZBFightRecordFields> FightsOf(RequestContext c, int record_type)
     {
@@ -197,17 +198,20 @@ public static partial class SiegeHandlers
             resist_hero_name = attack ? "Gan Ning" : hero_name, resist_hero_sex = 1, resist_hero_face = HeroFaces.FaceOf(attack ? "Gan Ning" : hero_name, 3),
         };
         var list = GateRecords(c);
-        list.AddRange(
+        if (!SampleHistory.Carries(player.Uid)) return list;
+        List<KFLYZBFightRecordFields> history =
         [
-            Sampled(c, Fight(9104, 4, 7, false, player.Uid, player.Name, hero)),
-            Sampled(c, Fight(9101, 5, 3, true, player.Uid, player.Name, hero)),
-            Sampled(c, Fight(9102, 5, 7, true, player.Uid, player.Name, hero)),
-        ]);
+            Fight(9104, 4, 7, false, player.Uid, player.Name, hero),
+            Fight(9101, 5, 3, true, player.Uid, player.Name, hero),
+            Fight(9102, 5, 7, true, player.Uid, player.Name, hero),
+        ];
         if (record_type == 1)
         {
-            list.Add(Sampled(c, Fight(9105, 6, 9, true, player.Uid + 1000, "Guan Yu", "Guan Yu")));
-            list.Add(Sampled(c, Fight(9103, 5, 7, false, player.Uid + 1001, "Zhang Fei", "Zhang Fei")));
+            history.Add(Fight(9105, 6, 9, true, player.Uid + 1000, "Guan Yu", "Guan Yu"));
+            history.Add(Fight(9103, 5, 7, false, player.Uid + 1001, "Zhang Fei", "Zhang Fei"));
         }
+        var fought = RoundsFought(w, c.Time.GetUtcNow());
+        list.AddRange(history.Where(f => f.lyzb_round <= fought).Select(f => Sampled(c, f)));
         return list;
     }
 

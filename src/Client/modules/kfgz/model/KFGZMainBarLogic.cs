@@ -228,12 +228,17 @@ public sealed class KFGZMainBarLogic
 
     private void _updateCurPos() => _map.updateCurPos();
 
-    /// <summary>The legion card: the current legion, or an empty portrait; a marching legion counts down.</summary>
+    /// <summary>
+    /// The legion card: the current legion, or an empty slot framed with a caption that offers to form one; a
+    /// marching legion counts down.
+    /// </summary>
     public void setUserLegionInfo()
     {
         StopTick();
         var face = _t.getUIImage("c_hero_image");
-        if (KFGZDataManager.Instance.getUserCurLegion() is not { } legion)
+        var legion = KFGZDataManager.Instance.getUserCurLegion();
+        _t.getUIBase("c_empty_legion")?.setVisible(legion == null);
+        if (legion == null)
         {
             HeroInitialMark.Show(face, _skin.EmptyIcon(), null);
             Text("c_hero_name")?.setText("");
