@@ -188,6 +188,10 @@ public sealed class ReportItemTests
         var rows = ((ILegionInfoListGen)legions[0]).c_troop_list!.GetActivedItems().Cast<ITrickLegionRenderItemGen>().ToList();
         Assert.Equal(["Zhang Liao", "Yue Jin"], rows.Select(r => r.c_hero_name!.getText()));
         Assert.Equal(["--", Lang.Get("LEGION_STATE_START_OFF")], [rows[1].c_arrive_time!.getText(), rows[0].c_txt_state!.getText()]);
+        // Each legion's hero and state are read whole inside the list that shows them.
+        for (int f = 0; f < 30; f++) s.Headless.Step(1 / 60f);
+        var eye = new PlayerEye(s.Headless);
+        foreach (var shown in new[] { "Zhang Liao", "Yue Jin", rows[0].c_arrive_time!.getText(), Lang.Get("LEGION_STATE_START_OFF") }) eye.SeeScrolled(shown);
         var plunder = OpenReport(s, "Plunder of Xuchang: defeat");
         Assert.Equal(Lang.Get("LEFT_RES"), Text(plunder[1], "c_thetitle"));
         Assert.Equal(Lang.Get("LOSE"), ((IFightItemGen)plunder[0]).c_hero_bar!.getUIText("c_attResult")!.getText());
