@@ -106,6 +106,35 @@ public sealed class ReportItemTests
     [InlineData(GameSkin.Skin.SKIN_1, "Scouting of Ye")]
     [InlineData(GameSkin.Skin.SKIN_2, "Scouts back from a field")]
     [InlineData(GameSkin.Skin.SKIN_1, "Scouts back from a field")]
+    public async Task No_text_of_a_scouting_report_lies_over_another_items_text(GameSkin.Skin skin, string title)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        Open(s);
+        var items = OpenReport(s, title);
+        for (int f = 0; f < 30; f++) s.Headless.Step(1 / 60f);
+        // Every text the detail shows, with the item it belongs to: the building levels, the resource buildings, the
+        // defences' title and rows each stand clear of the other items' texts.
+        var seen = new PlayerEye(s.Headless).Texts()
+            .Select(t => (Text: t, Item: items.FindIndex(i => t.Component.Transform.IsChildOf(i.Transform))))
+            .Where(t => t.Item >= 0 && t.Text.Shown.Trim().Length > 0).ToList();
+        Assert.NotEmpty(seen);
+        var over = (from a in seen from b in seen
+                    where a.Item < b.Item && a.Text.Box.Overlaps(b.Text.Box)
+                    select $"{items[a.Item].GetType().Name} '{a.Text.Shown}' over {items[b.Item].GetType().Name} '{b.Text.Shown}'").ToList();
+        // And each stands in its own item, which the detail stacks by its height.
+        over.AddRange(from t in seen
+                      let box = PlayerEye.ScreenBox(items[t.Item].getRectTransform()!)
+                      let y = t.Text.Box.Y + t.Text.Box.Height / 2
+                      where y < box.Y || y > box.Bottom
+                      select $"'{t.Text.Shown}' outside its {items[t.Item].GetType().Name}");
+        Assert.True(over.Count == 0, $"{title}: " + string.Join("; ", over));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, "Scouting of Ye")]
+    [InlineData(GameSkin.Skin.SKIN_1, "Scouting of Ye")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Scouts back from a field")]
+    [InlineData(GameSkin.Skin.SKIN_1, "Scouts back from a field")]
     public async Task Every_row_of_a_scouting_reports_lists_reads_whole_as_the_detail_is_scrolled_down(GameSkin.Skin skin, string title)
     {
         await using var s = new ReportScene(skin).Enter();
@@ -159,6 +188,10 @@ public sealed class ReportItemTests
         var rows = ((ILegionInfoListGen)legions[0]).c_troop_list!.GetActivedItems().Cast<ITrickLegionRenderItemGen>().ToList();
         Assert.Equal(["Zhang Liao", "Yue Jin"], rows.Select(r => r.c_hero_name!.getText()));
         Assert.Equal(["--", Lang.Get("LEGION_STATE_START_OFF")], [rows[1].c_arrive_time!.getText(), rows[0].c_txt_state!.getText()]);
+        // Each legion's hero and state are read whole inside the list that shows them.
+        for (int f = 0; f < 30; f++) s.Headless.Step(1 / 60f);
+        var eye = new PlayerEye(s.Headless);
+        foreach (var shown in new[] { "Zhang Liao", "Yue Jin", rows[0].c_arrive_time!.getText(), Lang.Get("LEGION_STATE_START_OFF") }) eye.SeeScrolled(shown);
         var plunder = OpenReport(s, "Plunder of Xuchang: defeat");
         Assert.Equal(Lang.Get("LEFT_RES"), Text(plunder[1], "c_thetitle"));
         Assert.Equal(Lang.Get("LOSE"), ((IFightItemGen)plunder[0]).c_hero_bar!.getUIText("c_attResult")!.getText());

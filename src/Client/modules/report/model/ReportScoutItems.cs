@@ -48,6 +48,24 @@ public static class ReportScoutRows
         return row.height;
     }
 
+    /// <summary>Hangs a row (or a title) from its item's top edge, a distance below it.</summary>
+    public static void Hang(UIBase? row, float below)
+    {
+        if (row?.getRectTransform() is not { } rt) return;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        rt.AnchoredPosition = new System.Numerics.Vector2(0, -below);
+    }
+
+    /// <summary>Shows a row a distance below its item's top edge with a label and a value; gives the row's height.</summary>
+    public static float ShowBelow(UIBase? row, float below, string label, JsonNode? value, int type)
+    {
+        if (row == null) return 0;
+        row.setVisible(true);
+        ((IReportPatrolLine)row).setData(label, value, type);
+        Hang(row, below);
+        return row.height;
+    }
+
     /// <summary>Shows the rows of the keys a block's first element has, one pitch apart, and gives the block's height.</summary>
     public static float Block(object? content, IList<UIBase?> rows, (string Key, string Label)[] keys, float start, float y, float pitch)
     {
@@ -103,46 +121,43 @@ public interface IReportPatrolBlock : IReportView, IReportDetailItem, IPatrolLis
         if (!b.Rich)
         {
             var keys = b.Keys[0].Key == "food" ? b.Keys[..5] : b.Keys;
-            var a = ReportScoutRows.Block(content, Rows, keys, b.FromZero && Skin.Skin1 ? 0 : frameH, frameY, pitch);
+            var a = ReportScoutRows.Block(content, Rows, keys, frameH, frameY, pitch);
             if (First(Parse(content)) is { } o && b.Keys[0].Key == "food" && o.hasOwnProperty("people"))
             {
                 var y = frameY - 45 - pitch * b.Keys.Take(5).Count(k => o.hasOwnProperty(k.Key));
                 a += ReportScoutRows.Show(Rows[5], y, Lang.Get("REWARD_PEOPLE"), o["people"], 1);
                 a += ReportScoutRows.Show(Rows[6], y - pitch, Lang.Get("REWARD_MORALE"), o["morale"], 1);
             }
-            if (First(Parse(content)) != null) item.height = b.DefenceSkin1Cut && Skin.Skin1 ? a - 50 : a;
+            if (First(Parse(content)) != null) item.height = a;
             item.dirtyToRefreshLayout();
             return;
         }
         foreach (var r in Rows) r?.setVisible(false);
+        // Under the title, one under another: each row's text may run over lines and grow it.
         var height = frameH;
-        var yy = frameY - 81;
         if (First(Parse(content)) is { } e)
             for (var i = 0; i < b.Keys.Length; i++)
             {
                 var v = e.castFieldAs<string?>(b.Keys[i].Key, null);
                 if (string.IsNullOrEmpty(v)) continue;
-                var h = ReportScoutRows.Show(Rows[i], yy, Lang.Get(b.Keys[i].Label), JsonValue.Create(v), 2);
-                yy -= h - 1;
-                height += h - 1;
+                height += ReportScoutRows.ShowBelow(Rows[i], height, Lang.Get(b.Keys[i].Label), JsonValue.Create(v), 2) - 1;
             }
-        item.height = height;
+        item.height = height + 1;
         item.dirtyToRefreshLayout();
     }
 }
 
 /// <summary>What one fixed scouting block shows.</summary>
-public sealed record ReportScoutBlock(string Title1, string Title2, (string Key, string Label)[] Keys, bool Rich = false, bool FromZero = false, bool DefenceSkin1Cut = false)
+public sealed record ReportScoutBlock(string Title1, string Title2, (string Key, string Label)[] Keys, bool Rich = false)
 {
     public static readonly ReportScoutBlock CityResource = new("STATISTICS_RESOURCE", "CARAVAN_COUNT",
-        [("food", "REWARD_FOOD"), ("wood", "REWARD_WOOD"), ("rock", "REWARD_ROCK"), ("iron", "REWARD_IRON"), ("gold", "REWARD_GOLD"), ("people", "REWARD_PEOPLE"), ("morale", "REWARD_MORALE")],
-        FromZero: true);
+        [("food", "REWARD_FOOD"), ("wood", "REWARD_WOOD"), ("rock", "REWARD_ROCK"), ("iron", "REWARD_IRON"), ("gold", "REWARD_GOLD"), ("people", "REWARD_PEOPLE"), ("morale", "REWARD_MORALE")]);
 
     public static readonly ReportScoutBlock Building = new("REPORT_BUILDING", "LEVEL",
         [("BID_FOOD", "FIELD_FOOD"), ("BID_WOOD", "FIELD_WOOD"), ("BID_ROCK", "FIELD_ROCK"), ("BID_IRON", "FIELD_IRON")], Rich: true);
 
     public static readonly ReportScoutBlock Defence = new("STATISTICS_DEFENSE", "CARAVAN_COUNT",
-        [("1", "DEFENCE_XIANJING"), ("2", "DEFENCE_JUNMA"), ("3", "DEFENCE_TOWER"), ("4", "DEFENCE_GUNMU"), ("5", "DEFENCE_LEISHI")], DefenceSkin1Cut: true);
+        [("1", "DEFENCE_XIANJING"), ("2", "DEFENCE_JUNMA"), ("3", "DEFENCE_TOWER"), ("4", "DEFENCE_GUNMU"), ("5", "DEFENCE_LEISHI")]);
 }
 
 /// <summary>The kinds of the scouting lists.</summary>
@@ -190,11 +205,7 @@ public interface IReportPatrolList : IReportView, IReportDetailItem, IPatrolComm
         item.addChild(panel);
         panel.SceneObject.Transform.SetAsFirstSibling();
         // Along the list's top edge, its rows below it.
-        if (panel.getRectTransform() is { } rt)
-        {
-            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new System.Numerics.Vector2(0.5f, 1);
-            rt.AnchoredPosition = System.Numerics.Vector2.Zero;
-        }
+        ReportScoutRows.Hang(panel, 0);
         panel.setVisible(true);
         return panel;
     }
@@ -207,7 +218,6 @@ public interface IReportPatrolList : IReportView, IReportDetailItem, IPatrolComm
         var entries = new List<(string Name, string? Num)>();
         if (First(Parse(content)) is { } o) entries = Entries(o);
         prepareCache(entries.Count);
-        var y = item.height;
         var sum = 0f;
         for (var i = 0; i < entries.Count && i < Cache.Count; i++)
         {
@@ -215,21 +225,17 @@ public interface IReportPatrolList : IReportView, IReportDetailItem, IPatrolComm
             row.setVisible(true);
             if (Kind == ReportScoutList.Building)
             {
-                sum += ReportScoutRows.Show(row, y, entries[i].Name, JsonValue.Create(entries[i].Num), 2);
-                y -= row.height - 1;
+                // One under another from the list's top edge, their frames sharing an edge.
+                sum += ReportScoutRows.ShowBelow(row, sum, entries[i].Name, JsonValue.Create(entries[i].Num), 2) - 1;
                 continue;
             }
             var line = (IPatrolItemRenderItemGen)row;
             line.c_name?.setText(entries[i].Name);
             if (entries[i].Num != null) line.c_num?.setText(entries[i].Num);
             // One under another below the title, each hanging from the list's top edge.
-            if (row.getRectTransform() is { } rt)
-            {
-                rt.AnchorMin = rt.AnchorMax = rt.Pivot = new System.Numerics.Vector2(0.5f, 1);
-                rt.AnchoredPosition = new System.Numerics.Vector2(0, -((title?.height ?? 0) + i * RowPitch));
-            }
+            ReportScoutRows.Hang(row, (title?.height ?? 0) + i * RowPitch);
         }
-        item.height = Kind == ReportScoutList.Building ? (Skin.Skin1 ? sum - 112 : sum) : (title?.height ?? 0) + entries.Count * RowPitch;
+        item.height = Kind == ReportScoutList.Building ? sum + 1 : (title?.height ?? 0) + entries.Count * RowPitch;
         item.dirtyToRefreshLayout();
     }
 
