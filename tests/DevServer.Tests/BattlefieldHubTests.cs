@@ -117,10 +117,22 @@ public sealed class BattlefieldHubTests : BattlefieldWorldTests
         Assert.False((await StandingAsync()).month_card);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(514, 1)]
+    [InlineData(515, 2)]
+    [InlineData(1812, 4)]
+    [InlineData(3085, 6)]
+    [InlineData(3086, 7)]
+    [InlineData(BattlefieldHandlers.BattleSeconds, 7)]
+    [InlineData(-5, 1)]
+    public void A_win_is_rated_one_title_lower_for_each_seventh_of_the_battle_hour_it_took(int seconds, int rating) =>
+        Assert.Equal(rating, BattlefieldHandlers.RatingOf(seconds));
+
     [Fact]
     public async Task A_new_lord_who_wins_a_level_has_it_cleared_sweeps_it_and_reaches_his_own_pass_band()
     {
-        var time = new ManualTime(DateTimeOffset.UtcNow);
+        var time = new ManualTime(new DateTimeOffset(2027, 1, 23, 12, 0, 0, TimeSpan.Zero));
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = File, Time = time });
         await using var lord = await LoggedInAsync(server, "winlord");
         await lord.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Victor", 1, 2, 0, -1));
@@ -145,6 +157,8 @@ public sealed class BattlefieldHubTests : BattlefieldWorldTests
         var index = created.Read<BattleCreateReply>().index;
         Assert.Equal(1, (await AskAsync(lord, ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index })).Result);
         var started = time.GetUtcNow().ToUnixTimeSeconds();
+        // Half an hour spent before the first blow: the win falls in the battle's fourth seventh.
+        time.Advance(TimeSpan.FromMinutes(30));
         Assert.Equal(1, (await AskAsync(lord, ProcDef.BATTLEFIELD_USER_PROC_SEARCH, new BattleGridRequest { grid_id = 1 })).Result);
         foreach (var lid in new long[] { 800011, 800012 })
         {
@@ -165,8 +179,11 @@ public sealed class BattlefieldHubTests : BattlefieldWorldTests
         var (_, honour) = await AskAsync(lord, ProcDef.BATTLEFIELD_GET_USER_HONOR);
         var standing = Standing(honour);
         Assert.Equal((true, false, 2), (standing.hjzl_easy_pass, standing.hjzl_hero_pass, standing.hjzl_cnt_left));
+        // The sweep grants the rating his win earned (4, Steadfast), the normal sweep as far below it as the level's
+        // sample ratings stand apart (3 and 5 there), not the sample's own.
         var (_, info) = await AskAsync(lord, ProcDef.BATTLE_PROC_GET_SWEEP_DLG_INFO, new BattleLevelRequest { bid = 1, level = 1 });
-        Assert.Equal((1, 1), (info.ReadByte(), info.ReadInt()));
+        var offered = info.Read<BattleSweepInfoFields>();
+        Assert.Equal((true, 1, 4, 6), (offered.ok, offered.level, offered.cur_comment, offered.normal_comment));
         var (ok, swept) = await AskAsync(lord, ProcDef.BATTLE_PROC_USER_SWEEP, new BattleSweepRequest { bid = 1, level = 1, sweep_type = 1 });
         Assert.Equal((1, 1), (ok, swept.ReadByte()));
         Assert.Equal(1, Standing(swept).hjzl_cnt_left);

@@ -43,6 +43,8 @@ public class NewLordStartTests : IAsyncLifetime
         new("alarms of legions coming", static async (c, _) =>
             (await ReplyAsync(c, ProcDef.USER_PROC_GET_ALL_BAREFIRE_ALARM)).Read<LegionAlarmListReply>().alarms.Count),
         new("alliance legions", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_PROC_GET_UNION_LEGION)).Read<UnionLegionReply>().legions.Count),
+        new("marches on the world map", static async (c, _) =>
+            (await PushAsync(c, ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_LIST, ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_LIST)).Read<WorldLegionListPush>().legions.Count),
         new("caravans", static async (c, cid) =>
             (await PushAsync(c, ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN, ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN, new CityIdRequest { cid = cid }))
                 .Read<MarketOwnCaravansReply<MarketCaravanFields>>().own.caravans.Count),

@@ -133,7 +133,20 @@ public static partial class BattlefieldHandlers
     {
         public int Seconds { get; set; }
         public int At { get; set; }
+
+        /// <summary>The rating title this clear earned (<see cref="RatingOf"/>).</summary>
+        public int Rating() => RatingOf(Seconds);
     }
+
+    /// <summary>The best rating title (1) and the lowest (7).</summary>
+    public const int BestRating = 1, LowestRating = 7;
+
+    /// <summary>
+    /// The rating title a win earns by the time its battle took: each seventh of the battle's hour spent lowers it
+    /// by one, from 1 for a win inside the first seventh to 7 for one in the last.
+    /// </summary>
+    public static int RatingOf(int seconds) =>
+        Math.Clamp(BestRating + (int)((long)Math.Max(0, seconds) * LowestRating / BattleSeconds), BestRating, LowestRating);
 
     /// <summary>How long a room lasts once its battle starts, in seconds.</summary>
     public const int BattleSeconds = 3600;

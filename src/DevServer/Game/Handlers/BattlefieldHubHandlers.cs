@@ -9,7 +9,7 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The story battlefield hub's own answers: the player's standing (entries left, what is open, the month card, the
 /// levels cleared, kept in the player's "battlefield_hub" state) and the sweep of a cleared level, whose rewards
-/// and costs come from "data/battlefield_hub.json". A sweep takes one entry of its mode and its cost (ingots from
+/// and costs come from "data/battlefield_hub.json" and whose ratings from the player's wins. A sweep takes one entry of its mode and its cost (ingots from
 /// the ledger, sweep tokens from the hub's state) and gives its rewards; a level not cleared, no entries left, no
 /// month card or a cost the player cannot pay is refused with a text. The honour shop pays each tab's honour or hero
 /// emblems (currencies of the ledger, "battlefield honour:tab" and "hero emblems:tab") and gives its goods.
@@ -243,6 +243,7 @@ public static partial class BattlefieldHubHandlers
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleSweepInfoFields { level = asked.level }));
             return;
         }
+        var (senior, normal) = Comments(c, sample, asked.bid, asked.level);
         var info = new JsonObject
         {
             ["normal"] = CostText(sample.NormalCost, Own(c, hub, sample.NormalCost.Type)),
@@ -250,9 +251,22 @@ public static partial class BattlefieldHubHandlers
         };
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleSweepInfoFields
         {
-            ok = true, level = asked.level, cur_comment = sample.SeniorComment, senior_rewards = Rewards(sample.Senior),
-            normal_comment = sample.NormalComment, normal_rewards = Rewards(sample.Normal), sweep_info = info.ToJsonString(),
+            ok = true, level = asked.level, cur_comment = senior, senior_rewards = Rewards(sample.Senior),
+            normal_comment = normal, normal_rewards = Rewards(sample.Normal), sweep_info = info.ToJsonString(),
         }));
+    }
+
+    /// <summary>
+    /// The ratings a level's sweeps grant: the senior sweep the best rating the player's wins earned, the normal one
+    /// as many titles lower as the level's sweep data sets them apart; a sample player's level he never won himself
+    /// keeps the sample's.
+    /// </summary>
+    private static (int Senior, int Normal) Comments(RequestContext c, SweepSample sample, int bid, int level)
+    {
+        var clear = ClearOf(c.World, c.Session.Player!.Uid, bid, level);
+        if (clear == null) return (sample.SeniorComment, sample.NormalComment);
+        var senior = clear.Rating();
+        return (senior, Math.Clamp(senior + sample.NormalComment - sample.SeniorComment, BattlefieldHandlers.BestRating, BattlefieldHandlers.LowestRating));
     }
 
     private static void Refuse(RequestContext c, string text, string why) => BattlefieldHandlers.Refuse(c, text, why);

@@ -93,10 +93,17 @@ public static class WorldHandlers
 
     private static int Home(RequestContext c) => c.Session.Player?.Cities.FirstOrDefault()?.WorldPos ?? 0;
 
+    /// <summary>
+    /// The sample marches a player's map shows: a sample player's, whose past they are; none for a new lord, whose
+    /// map shows no army he never sent nor one of another player's that never set out.
+    /// </summary>
+    private static SampleMarch[] SampleMarchesOf(RequestContext c) =>
+        c.Session.Player is { } player && SampleHistory.Carries(player.Uid) ? SampleMarches : [];
+
     private static int Offset(int home, (int dx, int dy) d) =>
         Math.Clamp(home % 1000 + d.dx, 1, SampleWorld.Border) + 1000 * Math.Clamp(home / 1000 + d.dy, 1, SampleWorld.Border);
 
-    /// <summary>The list push: every sample legion on the map at this moment (the clock starts with the first list), and the player's own.</summary>
+    /// <summary>The list push: every sample legion on a sample player's map at this moment (the clock starts with the first list), and the legions the player sent.</summary>
     private static WireWriter MarchList(RequestContext c)
     {
         var list = new WorldLegionListPush();
@@ -105,7 +112,7 @@ public static class WorldHandlers
         lock (clock)
         {
             if (clock.Started < 0) clock.Started = c.ServerTime;
-            foreach (var march in SampleMarches)
+            foreach (var march in SampleMarchesOf(c))
             {
                 var (index, left) = march.StageAt(c.ServerTime - clock.Started);
                 clock.Stage[march.Lid] = index;
@@ -128,7 +135,7 @@ public static class WorldHandlers
         lock (clock)
         {
             if (clock.Started < 0) return;
-            foreach (var march in SampleMarches)
+            foreach (var march in SampleMarchesOf(c))
             {
                 var (index, left) = march.StageAt(c.ServerTime - clock.Started);
                 int was = clock.Stage.GetValueOrDefault(march.Lid, -1);
