@@ -48,6 +48,9 @@ public sealed class PlayerStateServerRecordTests
         await s.GrantedAsync(ProcDef.USER_PROC_CHANGE_USER_NAME, new UserRenameRequest { name = "Xuande", sex = 1, face = 3, paid = true });
         var small = Whole<PlayerSmallInfoPush>(await s.PushAsync(ProcDef.MAINUI_NOTIFY_LEFT_PAD));
         Assert.Equal(("Xuande", 3, player.rank, player.level), (small.name, small.face, small.rank, small.level));
+        // A portrait number of the rename is kept as the face role creation would have recorded.
+        await s.GrantedAsync(ProcDef.USER_PROC_CHANGE_USER_NAME, new UserRenameRequest { name = "Xuande", sex = 1, face = 2005, paid = true });
+        Assert.Equal(5, Whole<PlayerSmallInfoPush>(await s.PushAsync(ProcDef.MAINUI_NOTIFY_LEFT_PAD)).face);
         await s.GrantedAsync(ProcDef.SYSTEM_PROC_CHANGE_USER_STATE, new UserStateRequest { state = 3 });
         var again = Whole<PlayerRecordFields>(await s.PushAsync(ProcDef.USER_NOTIFY_INFO));
         Assert.Equal(("Xuande", 3), (again.name, again.state));

@@ -11,7 +11,11 @@ public sealed class UserCardTests
     [InlineData(0, 2001, "0_1")]
     [InlineData(1, 2003, "1_3")]
     [InlineData(1, 2006, "1_6")]
-    public void The_portrait_is_named_by_sex_and_portrait_number_less_2000(int sex, int face, string name) =>
+    [InlineData(1, 2, "1_2")] // the face chosen at role creation names the same picture as portrait 2002
+    [InlineData(0, 6, "0_6")]
+    [InlineData(1, 2007, "1_2007")] // outside the six: a name the atlas lacks, never another face
+    [InlineData(1, 0, "1_0")]
+    public void The_portrait_is_named_by_sex_and_the_lords_face(int sex, int face, string name) =>
         Assert.Equal(name, UserCardLogic.PortraitName(sex, face));
 
     [Fact]

@@ -232,7 +232,8 @@ public static class ProfileHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = why }));
             return;
         }
-        var renamed = player with { Name = name, Face = asked.face };
+        // The record keeps the face as role creation numbers it (1 to 6), the number every face atlas draws.
+        var renamed = player with { Name = name, Face = asked.face > 2000 ? asked.face - 2000 : asked.face };
         c.World.ReplacePlayer(renamed);
         c.Session.Player = renamed;
         c.Log.Info($"player {player.Uid} renamed to {name} ({(asked.paid ? "paid" : "free")})");

@@ -186,8 +186,15 @@ public sealed class UserCardLogic : IViewBehaviour
     /// <summary>The prestige in the number form every culture reads alike (no group marks; a whole number without decimals).</summary>
     public static string Prestige(double prestige) => prestige.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The portrait sprite's name: sex, then the portrait number less 2000 ("1_3" for portrait 2003).</summary>
-    public static string PortraitName(int sex, int face) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", sex, face - 2000);
+    /// <summary>
+    /// The portrait sprite's name: sex, then the lord's face 1 to 6 ("1_3" for portrait 2003). Role creation records
+    /// the face chosen (1 to 6) and the rename its portrait number (2001 to 2006); both name the same six faces. Any
+    /// other number keeps its own value, so its sprite is missing rather than another lord's face.
+    /// </summary>
+    public static string PortraitName(int sex, int face) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", sex, LordFace(face));
+
+    /// <summary>The lord's face 1 to 6 of a face as role creation records it or of a portrait number 2001 to 2006; any other number as it is.</summary>
+    public static int LordFace(int face) => face is >= UserRenameLogic.FIRST_FACE and <= UserRenameLogic.LAST_FACE ? face - 2000 : face;
 
     /// <summary>Asks the server for the worn title's name and shows it.</summary>
     public void getUserTitleName() => _skin.Ask<UserWornTitleReply>(ProcDef.USER_PROC_GET_USER_WEAR_TITLE_NEW_INFO, reply =>

@@ -62,7 +62,7 @@ public sealed class UserRenameLogic : IViewBehaviour
         W<UIButton>("c_change")?.setText(Lang.Get(demanded ? "FREE_CHANGE" : "BUTTON_OK"));
     }
 
-    public void updateFace() => W<UIImage>("c_img_face")?.setImage(_skin.HeroFace(_skin.Player.sex, face));
+    public void updateFace() => W<UIImage>("c_img_face")?.setImage(_skin.HeroFace(_skin.Player.sex, UserCardLogic.LordFace(face)));
 
     /// <summary>Why a name typed is refused before anything is sent (the same name wins over the empty one); none when it may go.</summary>
     public static string? Refusal(string typed, string current) =>
