@@ -10,7 +10,12 @@ namespace DevServer.Testing;
 /// </summary>
 public sealed class TrafficLog(bool keepFrames = true)
 {
-    public static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(20);
+    /// <summary>
+    /// How long a wait for traffic (here and in the port server's request log) takes on the wall's clock before it
+    /// fails when its caller names no time. The test projects whose hosts run the client set it to the patience of
+    /// their other waits, so a wait for a request does not give up sooner than the frames that send it.
+    /// </summary>
+    public static TimeSpan DefaultWait { get; set; } = TimeSpan.FromSeconds(60);
 
     public const int MaxFrames = 100_000;
     public const long MaxFrameBytes = 64L * 1024 * 1024;

@@ -8,13 +8,15 @@ namespace Kingdoms.Testing;
 /// requests its game-server connection was handed, the clips of the click every button plays, and the spark every
 /// press shows; and what the waits ask to tell frames the game spent waiting for the game server from its own: a
 /// connection being made, a request not yet answered, an answer not yet handled, and anything under way between it
-/// and its dev server.
+/// and its dev server; and the patience of a wait for what the dev server received.
 /// </summary>
 internal static class EyeProbes
 {
     [ModuleInitializer]
     internal static void Install()
     {
+        // A wait for the dev server's traffic has the patience of every other wait.
+        DevServer.Testing.TrafficLog.DefaultWait = Wait.Patience;
         PlayerEye.SentCount = static game =>
         {
             if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
