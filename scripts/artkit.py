@@ -141,11 +141,12 @@ def enter(path, sprites, page, comment=None, first=True):
         if k not in out and k != "placeholders": out[k] = v
     open(path, "w", encoding="utf-8", newline="\n").write(json.dumps(out, indent=1) + "\n")
 
-def strip(folder, atlas, stem, frames, w, h, comment, gap=2):
+def strip(folder, atlas, stem, frames, w, h, comment, gap=2, names=None):
     """Writes the w × h frames side by side into "<stem>_frames.png" with `gap` clear columns between them, and
-    "<atlas>.spriteatlas" cutting them out as "<stem>_0" onwards: an animation drawn from one texture changes only
-    its picture's corners from frame to frame."""
+    "<atlas>.spriteatlas" cutting them out as "<stem>_0" onwards (or by the names given, one a frame): an animation
+    drawn from one texture changes only its picture's corners from frame to frame."""
     n = len(frames)
+    names = names or ["%s_%d" % (stem, i) for i in range(n)]
     W = n*w + (n - 1)*gap
     px = bytearray(W*h*4)
     for i, f in enumerate(frames):
@@ -153,7 +154,7 @@ def strip(folder, atlas, stem, frames, w, h, comment, gap=2):
         for y in range(h):
             px[(y*W + x0)*4:(y*W + x0 + w)*4] = f[y*w*4:(y+1)*w*4]
     png(os.path.join(folder, stem + "_frames.png"), W, h, px)
-    lines = ",\n".join('    { "name": "%s_%d", "texture": "%s_frames.png", "rect": [%d, 0, %d, %d] }' % (stem, i, stem, i*(w + gap), w, h) for i in range(n))
+    lines = ",\n".join('    { "name": "%s", "texture": "%s_frames.png", "rect": [%d, 0, %d, %d] }' % (names[i], stem, i*(w + gap), w, h) for i in range(n))
     with open(os.path.join(folder, atlas + ".spriteatlas"), "w") as f:
         f.write('{\n  "comment": "%s",\n  "sprites": [\n%s\n  ]\n}\n' % (comment, lines))
 

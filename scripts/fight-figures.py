@@ -4,6 +4,8 @@
 # - skin 1's fight flags, "<kind>_standall" facing left and "<kind>r_standall" (the attackers') facing right, the
 #   kind's figure on a disc of its side's colour, onto one page beside Custom/Common/fight_soldier;
 # - both skins' fight-type marks, "battle_field" (crossed swords over the grass) and "battle_city" (a gate tower);
+# - skin 1's attack alarm, "walk_1_0000" to "_0005" in Custom/Common/attack_tip: the swordsman with his shield walking,
+#   six frames to a stride;
 # - the pads' order marks ("arx_battlectrl_*": an arrow to advance or fall back, a shield to hold) and the sides' front
 #   lines ("red_line", "blue_line") in both skins' common code atlas, and skin 2's field's lines.
 # Every kind is a shape of its own: a militiaman with a pitchfork, a volunteer with a spear, a pikeman, a swordsman
@@ -15,7 +17,7 @@
 import json, math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, enter, grid_page, hexc, png, shade
+from artkit import Canvas, enter, grid_page, hexc, png, shade, strip
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -133,11 +135,18 @@ def weapon(pen, kind, hand, reach, strike):
         tip = (x1, y1)
     if strike and tip: pen.flash(*tip)
 
+STRIDE = [22, 8, -22, -8]  # the legs' swing in degrees at the four frames of a stride
+
+def stride(walk):
+    """The legs' swing at the stride's phase walk, from 0 to 4: the four frames' at whole numbers, between them on a line."""
+    i, f = int(walk) % 4, walk - int(walk)
+    return STRIDE[i] + (STRIDE[(i + 1) % 4] - STRIDE[i])*f
+
 def foot(pen, kind, walk, attack, bob, fallen=False):
     """A soldier on foot: walk is the stride's phase (None standing), attack the strike's frame (None otherwise)."""
     _, cloth, trim, _, w = KINDS[kind]; cloth, trim = hexc(cloth), hexc(trim)
     hip = (46, 62 + bob)
-    swing = 0 if walk is None else [22, 8, -22, -8][walk]
+    swing = 0 if walk is None else stride(walk)
     pen.ell(48, 86, 16, 3, hexc("#000000", 60))
     for sgn, c in ((-1, shade(cloth, 0.6)), (1, shade(cloth, 0.8))):
         kx, ky = pen.limb(hip[0], hip[1], 12, sgn*swing, 5, c)
@@ -290,12 +299,16 @@ def machine(pen, kind, walk, attack, bob):
         pen.rect(44, 33, 48, 39, trim)
         wheel(pen, 24, 76, 8, turn); wheel(pen, 68, 76, 8, turn + 20)
 
-def figure(kind, action, frame, size=S):
-    """One frame of the kind's figure: the action's pose, turned, tinted and faded as the action asks."""
-    cv = Canvas(size, size, k=3, sc=size/float(S))
+def figure(kind, action, frame, size=S, steps=4, box=(0, 0, S)):
+    """One frame of the kind's figure: the action's pose, turned, tinted and faded as the action asks. A walk takes
+    `steps` frames to a stride (other than four for a figure on foot only); the picture, size × size, shows the square
+    box (x, y, side) of the figure's 96 × 96 frame."""
+    side = float(box[2]); cv = Canvas(size, size, k=3, ox=-box[0]*size/side, oy=-box[1]*size/side, sc=size/side)
     walk = attack = None; angle = dx = 0.0; tint = None; alpha = 1.0; bob = 0
     if action == "stand": bob = -1 if frame % 2 else 0
-    elif action == "walk": walk = frame % 4; bob = -1 if walk in (1, 3) else 0
+    elif action == "walk":
+        walk = frame % 4 if steps == 4 else (frame % steps)*4/steps
+        bob = -1 if abs(stride(walk)) < 10 else 0  # highest as the legs pass
     elif action == "attack": attack = frame % 4
     elif action == "hurt": angle = -8 - 4*frame; tint = (230, 40, 30, 0.35)
     elif action == "death":
@@ -471,9 +484,20 @@ def fight_marks():
                   "The battlefield's front lines (drawn by scripts/fight-figures.py), wall and arrow towers (drawn by scripts/field-art.py).")
         print("skin %d: order marks and front lines" % skin, flush=True)
 
+ALARM = 64  # the alarm's frame: the figure's box of its 96 × 96 frame, feet to helmet plume, cut square
+
+def alarm_walker():
+    """Skin 1's attack alarm, played while troops are under attack: the swordsman walking, six frames to a stride."""
+    folder = os.path.join(TEXTURES % 1, "Custom", "Common")
+    frames = [figure("daodun", "walk", i, ALARM, steps=6, box=(10, 14, 76)) for i in range(6)]
+    strip(folder, "attack_tip", "walk_1", frames, ALARM, ALARM,
+          "The attack alarm, a swordsman with his shield walking, drawn by scripts/fight-figures.py.", names=["walk_1_%04d" % i for i in range(6)])
+    print("skin 1: attack alarm, %d frames" % len(frames), flush=True)
+
 def main():
     soldier_frames()
     flags()
+    alarm_walker()
     fight_types()
     fight_marks()
 

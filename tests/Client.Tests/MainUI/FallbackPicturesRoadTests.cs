@@ -81,8 +81,9 @@ public sealed class FallbackPicturesRoadTests
     // Frames of an animation, drawn in whatever phase the screen has reached: one line for the animation.
     private static readonly string[] Animations = ["but_0621", "effect_activity_icon", "walk_1"];
 
-    // The city's walking figures come out on the ground at their own times, before the main screen's pictures are
-    // noted on one run and only under a later screen on another: the main screen's, wherever they are met.
+    // Skin 1's attack alarm, a walking figure on the bottom bar, comes with the legions' news at its own time, before
+    // the main screen's pictures are noted on one run and only under a later screen on another: the main screen's,
+    // wherever it is met.
     private static readonly HashSet<string> Walkers = new(StringComparer.Ordinal) { "walk_1_*" };
 
     // The loading screen shows for as long as the loads take, on some runs still over the main screen: not a screen here.
