@@ -79,8 +79,12 @@ public sealed class SceneObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        if (!active) TimesHidden++;
         OnHierarchyChanged();
     }
+
+    /// <summary>How often the object was switched off itself: a pooled object given out again has a higher count.</summary>
+    internal int TimesHidden { get; private set; }
 
     /// <summary>Swaps the plain transform for a rect transform (or another subclass), keeping children and place.</summary>
     public T ReplaceTransform<T>(T replacement) where T : Transform

@@ -21,6 +21,16 @@ public sealed class BagCollectionRoadTests
     /// <summary>The readable cells of treasures of that name.</summary>
     private static int Cells(PlayerEye eye, string name) => eye.Texts().Count(t => t.Readable && t.Shown == name);
 
+    /// <summary>The collection cells shown: each cell's object, its entry's place in its page and where it stands.</summary>
+    private static string CellsShown(LoginScreenHost h) => string.Join(" ", h.Headless.Host.World.FindObjectsOfType<Orvane.UITileListItemBase>(false)
+        .Where(c => c.SceneObject.ActiveInHierarchy && c.user_data is CollectionData)
+        .Select(c => $"#{c.SceneObject.GetHashCode() % 10000}:{c.itemIndex}@{c.Transform.Position.X:F0},{c.Transform.Position.Y:F0}"));
+
+    /// <summary>The cell that shows the chosen mark: its object, its entry's place in its page and price, where it stands.</summary>
+    private static string ChosenCell(LoginScreenHost h) => string.Join(" ", h.Headless.Host.World.FindObjectsOfType<Orvane.UITileListItemBase>(false)
+        .Where(c => c.SceneObject.ActiveInHierarchy && c.findUIBase("c_choose_mark") is { } mark && mark.SceneObject.ActiveInHierarchy)
+        .Select(c => $"#{c.SceneObject.GetHashCode() % 10000}:{c.itemIndex} ({(c.user_data as CollectionData)?.price} gold)@{c.Transform.Position.X:F0},{c.Transform.Position.Y:F0}"));
+
     /// <summary>Swipes the collection's grid one page to the left.</summary>
     private static void NextPage(LoginScreenHost h, PlayerEye eye)
     {
@@ -92,8 +102,19 @@ public sealed class BagCollectionRoadTests
         void PressFirstBell()
         {
             var first = eye.Texts().Where(t => t.Readable && t.Shown == "Bronze Bell").OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X).First().Box;
+            var before = CellsShown(h);
             eye.PressAt(new Vector2(first.X + first.Width / 2, first.Y - 30));
-            eye.SeeSoon("10 gold");
+            try
+            {
+                eye.SeeSoon("10 gold");
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Which cell took the press, and whether the grid's cells were handed out again while it was held.
+                var after = CellsShown(h);
+                throw new InvalidOperationException($"the press on the first bell at {first} chose {ChosenCell(h)}; "
+                    + (before == after ? "the cells stayed as they were: " + after : "the cells before the press: " + before + "; after it: " + after), e);
+            }
         }
         PressFirstBell();
         eye.SeeSoon(Lang.Get("COLL_SUB_ATTR_TYPE_2") + " +1%");
@@ -109,6 +130,8 @@ public sealed class BagCollectionRoadTests
             eye.PressSoon("Bronzes");
             eye.SeeSoon("Choose a treasure to see it here");
             eye.DoNotSee("10 gold");
+            // The grid already shows the bronzes: their reply is in once the dev server's slot count replaces the scripted one.
+            eye.SeeSoon("27/50");
             h.Frames(() => Cells(eye, "Bronze Bell") == 7, "the bronzes' first page");
             PressFirstBell();
         }

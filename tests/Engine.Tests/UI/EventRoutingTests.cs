@@ -150,10 +150,12 @@ public class EventRoutingTests
 
     /// <summary>
     /// A button pressed near its edge that then moves from under the pointer (as a pop-up growing in carries it):
-    /// a tap still clicks it, unless the pointer moved too, the button went away, or something came over it.
+    /// a tap still clicks it, unless the pointer moved too, the button went away (even when it came back, as a
+    /// list's cell handed out again for another entry at another place does), or something came over it.
     /// </summary>
     [Theory]
     [InlineData("the button moved", true)]
+    [InlineData("the button moved and was hidden and shown again", false)]
     [InlineData("the button moved and the pointer with it past the threshold", false)]
     [InlineData("the button moved and was hidden", false)]
     [InlineData("the button moved and a panel came over the pointer", false)]
@@ -169,6 +171,7 @@ public class EventRoutingTests
         button.RectTransform!.AnchoredPosition = new Vector2(-60, 0); // its right edge now stands left of the pointer
         if (what.Contains("pointer")) s.Drag(960 + 40, 540 + 30);
         if (what.Contains("hidden")) button.SceneObject.SetActive(false);
+        if (what.Contains("shown again")) button.SceneObject.SetActive(true);
         if (what.Contains("panel"))
         {
             var panel = s.Rect("panel", 0, 0, 400, 400);

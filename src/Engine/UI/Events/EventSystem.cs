@@ -24,6 +24,7 @@ public sealed class EventSystem
     private bool _selecting;
     // Where the pressed object stood at the press, and the canvas the press was drawn on.
     private System.Numerics.Matrix4x4 _pressedAt;
+    private int _pressedHidden;
     private Canvas? _pressCanvas;
 
     internal EventSystem(UIRuntime runtime)
@@ -173,6 +174,7 @@ public sealed class EventSystem
         p.PointerPress = pressTarget;
         p.RawPointerPress = over;
         _pressedAt = pressTarget?.Transform.LocalToWorldMatrix ?? default;
+        _pressedHidden = pressTarget?.TimesHidden ?? 0;
         _pressCanvas = p.PointerPressRaycast.IsValid ? p.PointerPressRaycast.Canvas : null;
         p.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);
         if (p.PointerDrag != null) ExecuteEvents.Execute(p.PointerDrag, p, ExecuteEvents.InitializePotentialDrag);
@@ -247,11 +249,14 @@ public sealed class EventSystem
     /// Whether the release ends a tap on an object that moved away under a pointer that stood still (a pop-up
     /// growing as it opens carries its buttons from under the finger): the pointer is where it was pressed, the
     /// pressed object is still shown but stands elsewhere than at the press, and the release lands on the same
-    /// canvas the press did, so nothing was put over it since. The player tapped what they saw, and it answers.
+    /// canvas the press did, so nothing was put over it since. The player tapped what they saw, and it answers. An
+    /// object switched off and on since the press (a list's cell given back to its pool and handed out again for
+    /// another entry at another place) is no longer what was tapped, and gets no click.
     /// </summary>
     private bool MovedFromUnderTap(PointerEventData p)
     {
         if (p.Dragging || ShouldStartDrag(p) || p.PointerPress is not { IsAlive: true, ActiveInHierarchy: true } pressed) return false;
+        if (pressed.TimesHidden != _pressedHidden) return false;
         if (_pressCanvas == null || !p.PointerCurrentRaycast.IsValid || p.PointerCurrentRaycast.Canvas != _pressCanvas) return false;
         return pressed.Transform.LocalToWorldMatrix != _pressedAt;
     }
