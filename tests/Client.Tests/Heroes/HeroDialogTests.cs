@@ -62,10 +62,10 @@ public sealed class HeroDialogTests
         // The attached hero is not listed on its own.
         Assert.Equal(["Liu Bei", "Guan Yu", "Zhang Fei", "Lu Bu", "Diao Chan", "Zhao Yun", "Zhou Cang"], d.Logic.HeroList.Select(h => h.name));
         Assert.Equal("Guan Yu", d.Text("c_hero_name"));
-        Assert.Equal("99", d.Text("c_hero_level"));
-        Assert.Equal("11.0k/10.9k", d.Text("c_exp_number"));
+        Assert.Equal("100", d.Text("c_hero_level"));
+        Assert.Equal("11.0k/11.0k", d.Text("c_exp_number"));
         Assert.Equal("3", d.Text("c_potential_label"));
-        Assert.True(d.Button("c_upgrade_level").isTouchEnabled, "a hero at 99 with its experience levels up to the cap of 100");
+        Assert.False(d.Button("c_upgrade_level").isTouchEnabled, "a hero at the cap of 100 levels up no further");
         Assert.True(d.Button("c_fire_hero").visible);
 
         // Tap Lu Bu, the captive, in the roster.

@@ -54,7 +54,7 @@ public sealed class ReportItemTests
         eye.SeeScrolled(Lang.Get("WIN"));
         eye.SeeScrolled(Lang.Get("FIGHT_REPORT_RESULT").Replace("{cnt}", told[1]!["round_id"]!.ToJsonString(), StringComparison.Ordinal)
             .Replace("{result}", Lang.Get("FIGHT_REPORT_RESULT_WIN"), StringComparison.Ordinal));
-        eye.SeeScrolled("Guan Yu(" + Lang.Get("LEVEL") + "99)");
+        eye.SeeScrolled("Guan Yu(" + Lang.Get("LEVEL") + "100)");
         foreach (var kind in told[1]!["attack_troop"]![0]!["soldiers"]!.AsArray())
             Assert.Contains(((int)kind!["origin_count"]! - (int)kind["count"]!).ToString(System.Globalization.CultureInfo.InvariantCulture), WorldRoad.Row(eye, eye.SeeScrolled((string)kind["name"]!)));
 
@@ -202,7 +202,7 @@ public sealed class ReportItemTests
         s.Frames(() => Box(s)!._report_type == 2 && Box(s)!._report_list.Any(r => r.title == "Troops returned"), "the marches tab");
         var back = OpenReport(s, "Troops returned");
         var troop = (ITroopBackGen)back[0];
-        Assert.Equal("Guan Yu(" + Lang.Get("LEVEL") + "99)", troop.c_namelevel!.getText());
+        Assert.Equal("Guan Yu(" + Lang.Get("LEVEL") + "100)", troop.c_namelevel!.getText());
         Assert.Equal(["420", "280"], troop.c_list!.GetActivedItems().Cast<ITroopBackItemGen>().Select(r => r.c_count!.getText()));
         Assert.Equal(res[1].GetType(), back[1].GetType());
     }

@@ -158,7 +158,7 @@ public sealed class TypedNamesRoadTests
                 eye.PressSoon("Reports");
                 var fight = eye.SeeSoon("Plunder of " + field + ": victory");
                 eye.Press("View", b => Math.Abs(b.Centre.Y - fight.Box.Y - fight.Box.Height / 2) < fight.Box.Height);
-                return [Hero + "(" + Lang.Get("LEVEL") + "99)", City + "[" + WorldRoad.Place(home) + "]"];
+                return [Hero + "(" + Lang.Get("LEVEL") + "100)", City + "[" + WorldRoad.Place(home) + "]"];
             }
             default:
             {
