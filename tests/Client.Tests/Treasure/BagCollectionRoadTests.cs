@@ -101,7 +101,11 @@ public sealed class BagCollectionRoadTests
         // The first bell: its value and attributes.
         void PressFirstBell()
         {
-            var first = eye.Texts().Where(t => t.Readable && t.Shown == "Bronze Bell").OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X).First().Box;
+            // While the slot answers' toasts fade over the grid's first row only the lower bells read whole: the first is chosen once
+            // every bell of the page shown reads whole (skin 2's detail pane, right of the grid, names the chosen one too).
+            List<SeenText> Bells() => eye.Texts().Where(t => t.Shown == "Bronze Bell" && t.Box.X >= 0 && t.Box.Right <= (skin == GameSkin.Skin.SKIN_2 ? 1320 : 1920)).ToList();
+            h.Frames(() => Bells() is { Count: > 0 } bells && bells.All(t => t.Readable), "every bell of the grid read whole");
+            var first = Bells().OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X).First().Box;
             var before = CellsShown(h);
             eye.PressAt(new Vector2(first.X + first.Width / 2, first.Y - 30));
             try
