@@ -7,10 +7,9 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.Workshop;
 
 /// <summary>
-/// The building card that tops the workshop as the player reads it: the card leaves the dialog's "?" whole, and in
-/// skin 2 a toast that comes up over the dialog leaves every text of the card readable. (Skin 1's toast keeps the
-/// place both skins give it, 205 above the middle, which on its lower design lies over the card's top for the toast's
-/// one second; placed lower it covered the middle of every dialog a refusal is told over.)
+/// The building card that tops the workshop as the player reads it: the card leaves the dialog's "?" whole, and a
+/// toast that comes up over the dialog leaves every text of the card readable: where its place would lie over the card's
+/// texts (skin 1's card reaches up to it), it stands above the card; over the main screen it keeps its place.
 /// </summary>
 public sealed class ToastOverCardRoadTests
 {
@@ -21,7 +20,17 @@ public sealed class ToastOverCardRoadTests
     {
         await using var h = Host(skin, "player2");
         await EnterAsync(h, "player2");
-        var eye = ForgeRoadTests.OpenWorkshop(h);
+        void Toast(string said)
+        {
+            if (skin == GameSkin.Skin.SKIN_1) Game.skin_1.Prompt.show(said);
+            else Game.skin_2.Prompt.show(said);
+        }
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        Toast("Over the city");
+        var home = eye.SeeSoon("Over the city").Box;
+
+        ForgeRoadTests.TapWorkshop(eye, skin);
         var dialog = WorkShopLogic.Instance!.Owner;
         var card = ((UITemplate)dialog.getUIBase("c_building_bar")!).W<UITemplate>("c_building_bar")!;
         var cardBox = PlayerEye.ScreenBox(card.getRectTransform()!);
@@ -30,13 +39,20 @@ public sealed class ToastOverCardRoadTests
         Assert.True(mark.Readable, mark.ToString());
         Assert.False(help.Box.Overlaps(cardBox), $"the card {cardBox} lies over the help mark {help.Box}");
 
-        if (skin == GameSkin.Skin.SKIN_1) return;
         const string said = "A word for the player";
-        Game.skin_2.Prompt.show(said);
+        Toast(said);
         var toast = eye.SeeSoon(said);
+        Assert.True(toast.Readable, toast.ToString());
+        Assert.True(toast.Box == home || toast.Box.Bottom <= cardBox.Y, $"the toast {toast.Box} left its place {home} and stands not above the card {cardBox}");
         var texts = eye.Texts().Where(t => t.Shown.Length > 0 && Within(t, card)).ToList();
         Assert.Contains(texts, t => t.Shown.StartsWith("Crafts god weapons", StringComparison.Ordinal));
         Assert.All(texts, t => Assert.True(t.Readable && !t.Box.Overlaps(toast.Box), $"{t} under the toast {toast.Box}"));
+
+        // Back on the main screen, the next toast stands where toasts stand.
+        eye.Press("✕");
+        h.Frames(() => !dialog.isPopUp(), "the workshop closed");
+        Toast("Over the city again");
+        Assert.Equal(home, eye.SeeSoon("Over the city again").Box);
     }
 
     private static bool Within(SeenText t, UIBase card)

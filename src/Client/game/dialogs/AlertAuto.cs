@@ -14,9 +14,7 @@ public interface IAlertAuto : ILiveView, IViewWith<AlertAutoBehaviour>, UICodeGe
     AlertAutoBehaviour IViewWith<AlertAutoBehaviour>.MakeBehaviour()
     {
         var toast = (TemplateBase)this;
-        var behaviour = new AlertAutoBehaviour(toast, c_txt_msg);
-        if (ReferenceEquals(LiveViews.Get(toast.GetType()), toast)) toast.setPosition(0, AlertAutoBehaviour.POS_Y);
-        return behaviour;
+        return new AlertAutoBehaviour(toast, c_txt_msg, placed: ReferenceEquals(LiveViews.Get(toast.GetType()), toast));
     }
 }
 
