@@ -92,6 +92,8 @@ public sealed class LegionListTests
         var staying = Row<IZaiWaiZhuJunItemGen>(list, 2, 0);
         Assert.Equal(Utils.formatSeconds(30, true), staying.c_stay_time!.getText());
         Assert.True(MainScreenRoad.W<UIBase>(list.Owner, "c_gather_all_btn").isVisible());
+        // The setting as the server keeps it has come before the tap, which would otherwise be undone by its late answer.
+        Wait.Settled(h.Headless, "the garrison's setting");
         h.Tap(MainScreenRoad.W<UIButton>(list.Owner, "c_autoGive"));
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO), "the setting sent");
         Same.Bytes([(byte)1], h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO).Body);
