@@ -107,11 +107,13 @@ public sealed class ChatSeenTests
     }
 
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_1)]
-    [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task The_world_lines_read_in_their_bubbles_as_before_when_the_window_is_opened_again(GameSkin.Skin skin)
+    [InlineData(GameSkin.Skin.SKIN_1, 0, 0)]
+    [InlineData(GameSkin.Skin.SKIN_2, 0, 0)]
+    [InlineData(GameSkin.Skin.SKIN_1, 1280, 720)]
+    [InlineData(GameSkin.Skin.SKIN_2, 1280, 720)]
+    public async Task The_world_lines_read_in_their_bubbles_as_before_when_the_window_is_opened_again(GameSkin.Skin skin, int width, int height)
     {
-        await using var h = Host(skin, realFonts: true);
+        await using var h = Host(skin, realFonts: true, window: width > 0 ? (width, height) : null);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
@@ -122,6 +124,13 @@ public sealed class ChatSeenTests
         var first = eye.SeeSoon("The market has new goods.");
         var firstGlyphs = eye.Glyphs(first);
         var firstBubble = BubbleOf(first);
+        // The bubble holds its line: the words stand inside it, not under a thin bar.
+        void Holds(string when, RectangleF bubble, RectangleF glyphs) =>
+            Assert.True(glyphs.Y >= bubble.Y - 0.5f && glyphs.Bottom <= bubble.Bottom + 0.5f && bubble.Height >= glyphs.Height,
+                $"{when}: the words at {glyphs}, their bubble at {bubble}");
+        static bool Near(RectangleF a, RectangleF b) =>
+            Math.Abs(a.X - b.X) < 0.5f && Math.Abs(a.Y - b.Y) < 0.5f && Math.Abs(a.Width - b.Width) < 0.5f && Math.Abs(a.Height - b.Height) < 0.5f;
+        Holds("first visit", firstBubble, firstGlyphs);
         foreach (var visit in new[] { 2, 3, 4 })
         {
             if (visit == 2) eye.Key(Key.Escape);
@@ -138,8 +147,9 @@ public sealed class ChatSeenTests
             }
             for (int i = 0; i < 10; i++) eye.Screen.Step();
             var again = eye.SeeSoon("The market has new goods.");
-            Assert.True(BubbleOf(again) == firstBubble, $"visit {visit}: the bubble at {BubbleOf(again)}, first at {firstBubble}");
-            Assert.True(again.Box == first.Box && eye.Glyphs(again) == firstGlyphs, $"visit {visit}: {again} (glyphs {eye.Glyphs(again)}), first {first} (glyphs {firstGlyphs})");
+            Holds("visit " + visit, BubbleOf(again), eye.Glyphs(again));
+            Assert.True(Near(BubbleOf(again), firstBubble), $"visit {visit}: the bubble at {BubbleOf(again)}, first at {firstBubble}");
+            Assert.True(Near(again.Box, first.Box) && Near(eye.Glyphs(again), firstGlyphs), $"visit {visit}: {again} (glyphs {eye.Glyphs(again)}), first {first} (glyphs {firstGlyphs})");
         }
     }
 

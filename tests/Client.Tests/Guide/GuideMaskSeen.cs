@@ -40,6 +40,10 @@ internal static class GuideMaskSeen
         var caption = W<UIBase>(view, "c_ui_cav_txt");
         var (arrow, tip) = Pointers(h.Skin);
         SeenWhole(h, eye, $"step {step}", caption, tip);
+        // The lit frame, seen whole: over a target at the window's edge it stops at the edge.
+        var window = new RectangleF(0, 0, h.Headless.Renderer.ScreenWidth, h.Headless.Renderer.ScreenHeight);
+        if (!lit.Inside(window, 0.5f))
+            Assert.Fail($"step {step} ({FramePicture.WriteFailure(h.Headless, lit)}): the lit frame at {lit} runs out of the window of {window.Width:0}×{window.Height:0}");
         if (caption.SceneObject.ActiveInHierarchy && Overlap(Drawn(caption), lit))
             Assert.Fail($"step {step} ({FramePicture.WriteFailure(h.Headless, Drawn(caption))}): the caption at {Drawn(caption)} covers the lit frame at {lit}");
         if (captionClear && caption.SceneObject.ActiveInHierarchy && mask.guideEvent?.InstanceObj is UIBase owner)

@@ -57,11 +57,16 @@ public sealed class Skin1GuideRoadTests
         PopUpManager.Instance.RemoveAllPopUp();
         TalkTo(h, 102);
 
-        // The quest button is lit: the frame is the button's size and 20 more each way, the arrow and the tip beside it.
+        // The quest button is lit: the frame is the button's size and 20 more each way, stopped at the screen's
+        // bottom edge the button stands by; the arrow and the tip beside it.
         var mask = MaskOf(h, 179);
         var button = mask.guideEvent!.GuideTargetObj as UIBase;
         Assert.Equal("c_task_btn", button!.Name);
-        Assert.Equal(button.getRectTransform()!.Rect.Size + new System.Numerics.Vector2(20, 20), mask.LitArea.Size);
+        var size = button.getRectTransform()!.Rect.Size + new System.Numerics.Vector2(20, 20);
+        Assert.Equal(size.X, mask.LitArea.Size.X);
+        Assert.InRange(mask.LitArea.Size.Y, button.getRectTransform()!.Rect.Height, size.Y - 1);
+        var lit = PlayerEye.ScreenBox(W<UIBase>(mask, "c_light").getRectTransform()!);
+        Assert.True(lit.Bottom <= h.Headless.Renderer.ScreenHeight + 0.5f && PlayerEye.ScreenBox(button.getRectTransform()!).Inside(lit, 0.5f), $"the lit frame at {lit}, the button at {PlayerEye.ScreenBox(button.getRectTransform()!)}");
         Assert.True(mask.tip!.isVisible());
         Assert.True(mask.arrow!.ArrowImage.isVisible());
         Assert.True(GuideManager.Instance.MaskScreenImg.isVisible());

@@ -94,6 +94,14 @@ public sealed class ReportItemTests
         Assert.Equal([(Lang.Get("BUILD_GOVERMENT"), "12"), (Utils.getBuildName(9), "5")], shown(city[5]));
         Assert.Equal([(Lang.Get("DEFENCE_XIANJING"), "20"), (Lang.Get("DEFENCE_TOWER"), "4")], shown(city[6]));
         Assert.Equal(Utils.getTechName(1), shown(city[7])[0].Item1);
+        // The resource buildings' levels, as the player reads them: each farmland on a line of its own, the row as
+        // tall as its two lines, no markup in sight.
+        var eye = new PlayerEye(s.Headless);
+        var farms = eye.SeeScrolled("Farmland 5");
+        Assert.Equal(["Farmland 5", "Farmland 3"], farms.Shown.Split('\n').Select(l => l.Trim()));
+        var iron = eye.SeeScrolled("Iron mine 4");
+        Assert.True(farms.Box.Bottom <= iron.Box.Y + 0.5f, $"the two farmlands in {farms.Box} run into the mine below, in {iron.Box}");
+        Assert.DoesNotContain(eye.Texts(), t => t.Shown.Contains("<br", StringComparison.Ordinal));
 
         var field = OpenReport(s, "Scouts back from a field");
         Assert.Equal(["DetailItemFieldResource", "DetailItemSoldierList", "DetailItemHeroList", "DetailItemOnline", "DetailItemText"], field.Select(i => i.GetType().Name));

@@ -65,6 +65,30 @@ public static class GuideLayer
         panel.AnchoredPosition -= new System.Numerics.Vector2(0, (highest - top) / scale);
     }
 
+    /// <summary>
+    /// Trims a frame to the part of it inside <paramref name="screen"/>: an edge that runs over the screen's edge is
+    /// moved back to it, the other edges stay.
+    /// </summary>
+    public static void KeepInside(RectTransform frame, RectTransform screen)
+    {
+        if (frame.Parent is not RectTransform space) return;
+        System.Numerics.Matrix4x4.Invert(space.LocalToWorldMatrix, out var toSpace);
+        // Boxes in the frame's parent's space, where its anchored position is counted.
+        (float X0, float Y0, float X1, float Y1) Box(RectTransform rt)
+        {
+            var c = rt.GetWorldCorners().Select(p => System.Numerics.Vector3.Transform(p, toSpace)).ToArray();
+            return (c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
+        }
+        var s = Box(screen);
+        var f = Box(frame);
+        float x0 = MathF.Max(f.X0, s.X0), x1 = MathF.Min(f.X1, s.X1), y0 = MathF.Max(f.Y0, s.Y0), y1 = MathF.Min(f.Y1, s.Y1);
+        if (x1 <= x0 || y1 <= y0 || (x0, y0, x1, y1) == f) return;
+        float sx = frame.SizeDelta.X > 0 ? (f.X1 - f.X0) / frame.SizeDelta.X : 1, sy = frame.SizeDelta.Y > 0 ? (f.Y1 - f.Y0) / frame.SizeDelta.Y : 1;
+        frame.SizeDelta = new System.Numerics.Vector2((x1 - x0) / sx, (y1 - y0) / sy);
+        var now = Box(frame);
+        frame.AnchoredPosition += new System.Numerics.Vector2((x0 + x1 - now.X0 - now.X1) / 2, (y0 + y1 - now.Y0 - now.Y1) / 2);
+    }
+
     public static void Stretch(RectTransform rt)
     {
         rt.AnchorMin = System.Numerics.Vector2.Zero;

@@ -32,6 +32,10 @@ public sealed partial class GuideMask : UICodeGenerate.skin_N.GuideMaskGen, IGui
     {
         beforeLit(step);
         lit.SizeDelta = (lit.Parent is { } space ? e.drawnSizeIn(space) : target.Rect.Size) + new Vector2(20, 20);
+        // On the target's middle, whatever its pivot (a corner button is lit around its middle), and inside the
+        // screen: a target at its edge is lit up to the edge.
+        e.alignPositions([c_light]);
+        if (getRectTransform() is { } screen) GuideLayer.KeepInside(lit, screen);
         placePointers(step, e, lit);
     }
 

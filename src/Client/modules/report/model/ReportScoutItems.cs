@@ -17,8 +17,11 @@ public interface IReportPatrolLine : IPatrolItemRenderItemGen
             c_num?.setText(s);
             return;
         }
-        c_num?.setTextRich(s);
-        var h = (c_num?.preferredHeight ?? 0) + 18;
+        // A rich value comes as the text table writes it, its lines broken by <br/>.
+        c_num?.setTextRich(Utils.HtmlToEngineRichText(s));
+        var lines = c_num?.preferredHeight ?? 0;
+        if (c_num != null && lines > c_num.height) c_num.height = lines;
+        var h = lines + 18;
         if (c_frame != null) c_frame.height = h;
         if (c_left != null) c_left.height = h;
         ((UIBase)this).height = h;

@@ -49,11 +49,14 @@ public sealed class ChatLineRow
         return true;
     }
 
-    /// <summary>The row's late update: once the text has a height, the row grows or shrinks with it.</summary>
+    /// <summary>
+    /// The row's late update: once the text is laid out, the row grows or shrinks with the height its lines take (the
+    /// text's own measure, not its box, which its fitter may set only a frame later).
+    /// </summary>
     public void Resize()
     {
         if (!need_reset_size || _content == null) return;
-        var h = _content.getSize().Y;
+        var h = _content.preferredHeight;
         if (h == 0) return;
         if (_content_layout != null) _content_layout.ChildControlWidth = _content.SceneObject.GetComponent<Text>()?.LineCount == 1;
         _item.setSize(_item.getSize().X, _orign_height + (h - ORIGN_CONTENT_HEIGHT));

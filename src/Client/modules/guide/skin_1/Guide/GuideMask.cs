@@ -30,8 +30,6 @@ public sealed partial class GuideMask
     /// <summary>The step's arrow side is the event's own where it has a record (a module's step), else the step's.</summary>
     private partial void placePointers(GuideStep step, GuideStepEvent e, RectTransform lit)
     {
-        // On the target's middle, whatever its pivot (a corner button is lit around its middle).
-        e.alignPositions([c_light]);
         GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_btn_finish, e.InstanceObj);
         var dir = e.AssocStepData?.arrow_direction ?? step.arrow_direction;
         arrow?.showArrowPointTo(lit, lit, dir);

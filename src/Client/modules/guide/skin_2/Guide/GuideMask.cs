@@ -34,7 +34,7 @@ public sealed partial class GuideMask
 
     private partial void placePointers(GuideStep step, GuideStepEvent e, RectTransform lit)
     {
-        e.alignPositions([c_light, arrow]);
+        e.alignPositions([arrow]);
         GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_clickany_hint, c_btn_finish, e.InstanceObj);
         var centre = lit.AnchoredPosition;
         var (lw, lh) = (lit.SizeDelta.X, lit.SizeDelta.Y);
