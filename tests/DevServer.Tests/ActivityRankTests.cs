@@ -21,18 +21,21 @@ public class ActivityRankTests
         await using var client = await RawAsks.SignedInAsync(server);
         var first = await RawAsks.OkAsync<ActivityRankPageReply<ActivityRankLineFields>>(client, ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
             new ActivityRankPageRequest { aid = ActivityRankHandlers.ProsperAid, per_page = 5, start_page = 0, cur_page = 0, end_page = 1, question_type = 3 });
-        Assert.Equal((4, 10, 0, "Cao Cao"), (first.page_count, first.lines.Count, first.lines[0].rank, first.lines[0].name));
+        Assert.Equal((4, 10, 0, "Yuan Shao"), (first.page_count, first.lines.Count, first.lines[0].rank, first.lines[0].name));
         Assert.DoesNotContain(first.lines, l => l.mask != 0);
 
         var last = await RawAsks.OkAsync<ActivityRankPageReply<ActivityRankLineFields>>(client, ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
             new ActivityRankPageRequest { aid = ActivityRankHandlers.ProsperAid, per_page = 5, start_page = 3, cur_page = 2, end_page = 3, question_type = 1 });
         Assert.Equal([15, 16, 17], last.lines.Select(l => l.rank));
+        Assert.Equal(last.lines.Select(l => l.score).OrderDescending(), last.lines.Select(l => l.score));
 
         var mine = await RawAsks.OkAsync<ActivityRankPageReply<ActivityRankLineFields>>(client, ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE,
             new ActivityMyRankPageRequest { aid = ActivityRankHandlers.ProsperAid, per_page = 5, question_type = 0 });
+        // Liu Bei is ranked by his own prosperity (1250), below eleven sample lords; Cao Cao by his (800) further down.
         Assert.Equal((1, 2, 3, 0), (mine.start_page, mine.cur_page, mine.end_page, mine.question_type));
         var me = mine.lines.Single(l => l.mask == 1);
-        Assert.Equal(("Liu Bei", ActivityRankHandlers.ProsperPlace, mine.user_score), (me.name, me.rank, me.score));
+        Assert.Equal(("Liu Bei", 11, 1250, 1250), (me.name, me.rank, me.score, mine.user_score));
+        Assert.Equal(("Cao Cao", 800, 0), last.lines.Where(l => l.name == "Cao Cao").Select(l => (l.name, l.score, l.mask)).Single());
 
         var (result, refusal) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE, new ActivityMyRankPageRequest { aid = 999, per_page = 5 });
         Assert.Equal((0, "You have no place in this ranking yet."), (result, refusal.ReadString()));
@@ -65,5 +68,33 @@ public class ActivityRankTests
             Assert.Equal(0, forge.head.user_score);
             Assert.Equal([1, 1, 0], forge.rewards.Select(r => r.already_buy_cnt));
         }
+    }
+
+    [Fact]
+    public async Task A_new_lord_is_ranked_by_his_own_prosperity_and_holds_no_place_in_a_hunt_he_never_made()
+    {
+        await using var server = DevServerHost.Start();
+        await using var lord = await RawGameClient.ConnectAsync(server.Game.Port);
+        await lord.SendAsync(200, 1, RawGameClient.LoginBody(1, "ranklord", "dev-token-ranklord"));
+        await lord.ReadUntilAsync(227);
+        await lord.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Ranker", 1, 2, 0, -1));
+        await lord.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        var prosper = server.World.Player(server.World.Account("ranklord")!, 1)!.Prosper;
+
+        var all = await RawAsks.OkAsync<ActivityRankPageReply<ActivityRankLineFields>>(lord, ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
+            new ActivityRankPageRequest { aid = ActivityRankHandlers.ProsperAid, per_page = 50, start_page = 0, cur_page = 0, end_page = 0 });
+        var own = all.lines.Single(l => l.mask == 1);
+        Assert.Equal(("Ranker", prosper, prosper), (own.name, own.score, all.user_score));
+        Assert.Equal(all.lines.Count(l => l.score > prosper), own.rank);
+        var place = await RawAsks.OkAsync<ActivityMyRankReply>(lord, ProcDef.USER_PROC_GET_RANK_ACT_MY_RANK, new ActivityKindRequest { aid = ActivityRankHandlers.ProsperAid });
+        Assert.Equal((true, own.rank + 1), (place.has, place.my_rank));
+
+        // The bandit hunt: no line of his, no place, and his page refused in words.
+        var hunt = await RawAsks.OkAsync<ActivityRankPageReply<ActivityRankLineFields>>(lord, ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
+            new ActivityRankPageRequest { aid = ActivityRankHandlers.MonsterAid, per_page = 50, start_page = 0, cur_page = 0, end_page = 0 });
+        Assert.DoesNotContain(hunt.lines, l => l.mask == 1 || l.name == "Ranker");
+        Assert.False((await RawAsks.OkAsync<ActivityMyRankReply>(lord, ProcDef.USER_PROC_GET_RANK_ACT_MY_RANK, new ActivityKindRequest { aid = ActivityRankHandlers.MonsterAid })).has);
+        var (result, refusal) = await RawAsks.AskAsync(lord, ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE, new ActivityMyRankPageRequest { aid = ActivityRankHandlers.MonsterAid, per_page = 5 });
+        Assert.Equal((0, "You have no place in this ranking yet."), (result, refusal.ReadString()));
     }
 }

@@ -151,6 +151,16 @@ public sealed class BattlefieldHubTests : BattlefieldWorldTests
         await RefusedAsync(lord, ProcDef.BATTLEFIELD_GET_PASS_REWARDS, ownBand, "Your team has not reached this reward band yet.");
         var before = await OwnBandAsync();
         Assert.Equal((false, 0, 0), (before.can_get_rewards, before.fastest_pass_time, before.fastest_pass_time_reach_time));
+        // Every row of a ranking of the easy level, all its pages at once.
+        async Task<List<BattleRankRowFields>> RankingAsync(int kind) =>
+            (await AskAsync(lord, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA, new BattleRankPageRequest { bid = 1, rank_type = kind, sub_type = 1, start_page = 0, cur_page = 0, end_page = 9 }))
+                .Body.Read<BattleRankListReply>().rows;
+        foreach (var kind in new[] { 12, 13 })
+        {
+            Assert.DoesNotContain("Victor", (await RankingAsync(kind)).Select(r => r.name));
+            await RefusedAsync(lord, ProcDef.BATTLEFIELD_RANK_PROC_GET_MY_RANK_PAGE, new BattleMyRankRequest { bid = 1, rank_type = kind, sub_rank_type = 1, uid = uid },
+                "Your team has not cleared this level yet, so the ranking has no place of yours.");
+        }
 
         // The easy level played alone: the camp searched, both of Guangzong's legions beaten.
         var (_, created) = await AskAsync(lord, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, new BattleCreateRequest { name = "Alone", bid = 1, level = 1 });
@@ -191,6 +201,19 @@ public sealed class BattlefieldHubTests : BattlefieldWorldTests
         Assert.Equal(sample.Normal.Where(r => r.Kind == 6).Sum(r => r.Count),
             server.World.Journal.Entries().Where(e => e.Holding.StartsWith("gold:", StringComparison.Ordinal) && e.Why == "battlefield sweep 1/1").Sum(e => e.Delta));
         await RefusedAsync(lord, ProcDef.BATTLE_PROC_USER_SWEEP, new BattleSweepRequest { bid = 1, level = 2, sweep_type = 1 }, "Clear this level before sweeping it.");
+
+        // Both rankings of the level now hold him with his own clear, ordered among the sample lords by their figures:
+        // the speed ranking by the fastest clear, the rating ranking by the rating title and then the fastest clear.
+        foreach (var (kind, order) in new (int, Func<BattleRankRowFields, (int, int)>)[] { (12, r => (r.fastest_pass_time, 0)), (13, r => (r.max_comment % 1000, r.fastest_pass_time)) })
+        {
+            var rows = await RankingAsync(kind);
+            var own = rows.Single(r => r.name == "Victor");
+            Assert.Equal((1004, started), (own.max_comment, (long)own.fastest_pass_time_reach_time - own.fastest_pass_time));
+            Assert.Equal(rows.OrderBy(order).Select(r => r.name), rows.Select(r => r.name));
+            Assert.Equal(Enumerable.Range(0, rows.Count), rows.Select(r => r.place));
+            var (_, mine) = await AskAsync(lord, ProcDef.BATTLEFIELD_RANK_PROC_GET_MY_RANK_PAGE, new BattleMyRankRequest { bid = 1, rank_type = kind, sub_rank_type = 1, uid = uid });
+            Assert.Contains(mine.Read<BattleRankListReply>().rows, r => r.name == "Victor" && r.place == own.place);
+        }
 
         // His own band is reached, tells his clear, and is claimed once.
         var reached = await OwnBandAsync();

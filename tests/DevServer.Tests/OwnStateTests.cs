@@ -266,4 +266,39 @@ public class OwnStateTests
             Assert.All(await ActivityDatesAsync(server, "player1"), d => Assert.Equal((week.End, week.End + 7 * 86_400), d));
         }
     }
+
+    [Fact]
+    public async Task Each_sample_lord_holds_his_own_fields_and_gives_up_only_his_own()
+    {
+        await using var server = DevServerHost.Start();
+        await using var liu = await RawAsks.SignedInAsync(server);
+        await using var cao = await RawAsks.SignedInAsync(server, "player2");
+        static async Task<List<WorldCellFields>> FieldsAsync(RawGameClient client)
+        {
+            var fields = new List<WorldCellFields>();
+            for (var res = 1; res <= 4; res++)
+                fields.AddRange((await RawAsks.OkAsync<CityResourceDialogReply>(client, ProcDef.USER_PROC_FETCH_CITY_RESOURCE_DIALOG, new CityResourceDialogRequest { res_type = res })).fields);
+            return fields;
+        }
+        static async Task<(byte, string)> GiveUpAsync(RawGameClient client, long cid, int pos)
+        {
+            var (result, body) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_GIVEUP_FEILD, new FieldOfCityRequest { cid = cid, pos = pos });
+            return (result, result == 1 ? "" : body.Read<RefusalTextReply>().text);
+        }
+
+        var liuFields = await FieldsAsync(liu);
+        var caoFields = await FieldsAsync(cao);
+        Assert.NotEmpty(liuFields);
+        Assert.Equal(liuFields.Count, caoFields.Count);
+        Assert.Empty(liuFields.Select(f => f.world_pos).Intersect(caoFields.Select(f => f.world_pos)));
+        Assert.All(liuFields, f => Assert.Equal(("Liu Bei", 1000101L), (f.owen_user_name, f.owner_cid)));
+        Assert.All(caoFields, f => Assert.Equal(("Cao Cao", 1000201L), (f.owen_user_name, f.owner_cid)));
+
+        // Cao Cao cannot give up a field of Liu Bei's; Liu Bei giving one up leaves Cao Cao's list as it was.
+        var given = liuFields[0].world_pos;
+        Assert.Equal((0, "That field is not yours."), await GiveUpAsync(cao, 1000201, given));
+        Assert.Equal((1, ""), await GiveUpAsync(liu, 1000101, given));
+        Assert.DoesNotContain(given, (await FieldsAsync(liu)).Select(f => f.world_pos));
+        Assert.Equal(caoFields.Select(f => f.world_pos), (await FieldsAsync(cao)).Select(f => f.world_pos));
+    }
 }

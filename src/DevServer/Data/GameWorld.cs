@@ -186,6 +186,12 @@ public sealed class GameWorld
         lock (_lock) return _players.GetValueOrDefault(uid);
     }
 
+    /// <summary>Every player of the world now, in the order of their ids.</summary>
+    public List<PlayerData> AllPlayers()
+    {
+        lock (_lock) return [.. _players.Values.OrderBy(p => p.Uid)];
+    }
+
     /// <summary>The account's player on the server, made from the template when it has none.</summary>
     public PlayerData PlayerOrNew(AccountData account, int sid)
     {

@@ -89,28 +89,28 @@ public sealed class ActivityRankRoadTests
 
         eye.PressSoon("Full ranking");
         // The first load: pages 0 and 1 from the first, five lines a page.
-        var cao = eye.SeeSoon("Cao Cao");
+        var top = eye.SeeSoon("Yuan Shao");
         var first = LastPage(h);
         Assert.Equal((431, 5, 0, 0, 1, 3), (first.aid, first.per_page, first.start_page, first.cur_page, first.end_page, first.question_type));
         eye.SeeSoon("1/4");
-        eye.See("Your score: 46000");
+        eye.See("Your score: 1250");
         eye.See("Ranked at ");
         // Rank 0 on the wire is the first place: a medal, no number.
-        Assert.Equal(1, MedalOf(cao));
-        Assert.Null(MedalOf(eye.See("Ma Teng")));
-        Assert.Null(eye.Texts().FirstOrDefault(t => t.Readable && t.Shown == "1" && Math.Abs(t.Box.Y - cao.Box.Y) < 20));
+        Assert.Equal(1, MedalOf(top));
+        Assert.Null(MedalOf(eye.See("Gongsun Zan")));
+        Assert.Null(eye.Texts().FirstOrDefault(t => t.Readable && t.Shown == "1" && Math.Abs(t.Box.Y - top.Box.Y) < 20));
 
         // Page 1 is held: the swipe asks for page 2 only (start 2, current 1, end 2, forward).
-        Swipe(h, eye, "Cao Cao", 1);
-        h.Frames(() => eye.TrySee("Liu Biao") != null && eye.TrySee("2/4") != null, "the second page");
+        Swipe(h, eye, "Yuan Shao", 1);
+        h.Frames(() => eye.TrySee("Zhang Lu") != null && eye.TrySee("2/4") != null, "the second page");
         var next = LastPage(h);
         Assert.Equal((2, 1, 2, 1), (next.start_page, next.cur_page, next.end_page, next.question_type));
-        Assert.Equal("6", eye.Texts().First(t => t.Readable && Math.Abs(t.Box.Y - eye.See("Liu Biao").Box.Y) < 20 && t.Shown.All(char.IsDigit) && t.Shown.Length == 1).Shown);
+        Assert.Equal("6", eye.Texts().First(t => t.Readable && Math.Abs(t.Box.Y - eye.See("Zhang Lu").Box.Y) < 20 && t.Shown.All(char.IsDigit) && t.Shown.Length == 1).Shown);
 
         // Back to the first page: it is held, no request.
         var asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST);
-        Swipe(h, eye, "Liu Biao", -1);
-        h.Frames(() => eye.TrySee("Cao Cao") != null && eye.TrySee("1/4") != null, "the first page again");
+        Swipe(h, eye, "Zhang Lu", -1);
+        h.Frames(() => eye.TrySee("Yuan Shao") != null && eye.TrySee("1/4") != null, "the first page again");
         Assert.Equal(asked, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST));
 
         // My rank: the page holding the player, the player's line in gold.
@@ -118,18 +118,18 @@ public sealed class ActivityRankRoadTests
         h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me) && eye.TrySee("3/4") != null, "the player's own line in gold on page 3");
         var mine = new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE).Body).Read<Game.Wire.ActivityMyRankPageRequest>();
         Assert.Equal((431, 5, 0), (mine.aid, mine.per_page, mine.question_type));
-        Assert.False(Gold(eye.See("Kong Rong")));
+        Assert.False(Gold(eye.See("Lü Bu")));
 
         // From page 2 of 4 the last page is held: a swipe slides there unasked, and past it nothing moves.
         asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST);
-        Swipe(h, eye, "Kong Rong", 1);
-        h.Frames(() => eye.TrySee("Han Sui") != null && eye.TrySee("4/4") != null, "the last page");
-        Swipe(h, eye, "Han Sui", 1);
+        Swipe(h, eye, "Lü Bu", 1);
+        h.Frames(() => eye.TrySee("Meng Huo") != null && eye.TrySee("4/4") != null, "the last page");
+        Swipe(h, eye, "Meng Huo", 1);
         eye.See("4/4");
         Assert.Equal(asked, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST));
         // Back from the last page: page 1 is asked for, the view on page 2 (start 1, current 2, end 1, back).
-        Swipe(h, eye, "Han Sui", -1);
-        h.Frames(() => eye.TrySee("Kong Rong") != null && eye.TrySee("3/4") != null, "page 3 again");
+        Swipe(h, eye, "Meng Huo", -1);
+        h.Frames(() => eye.TrySee("Lü Bu") != null && eye.TrySee("3/4") != null, "page 3 again");
         var back = LastPage(h);
         Assert.Equal((1, 2, 1, 2), (back.start_page, back.cur_page, back.end_page, back.question_type));
 

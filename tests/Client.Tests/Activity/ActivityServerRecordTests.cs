@@ -17,12 +17,15 @@ public sealed class ActivityServerRecordTests
 {
     private const int Prosper = (int)ACT_PROTOTYPE.PROSPER_ACT_TYPE;
 
+    // Liu Bei's zero-based place in the prosperity ranking: his prosperity, 1250, is below eleven sample lords'.
+    private const int LiuBeiPlace = 11;
+
     [Fact]
     public async Task Every_rank_score_and_guess_reply_the_dev_server_writes_reads_whole_through_its_record()
     {
         await using var s = await EnterAsync();
         var mine = Whole<ActivityMyRankReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_RANK_ACT_MY_RANK, new ActivityKindRequest { aid = ActivityRankHandlers.ProsperAid, act_type = Prosper }));
-        Assert.Equal((true, Prosper, ActivityRankHandlers.ProsperPlace + 1), (mine.has, mine.act_type, mine.my_rank));
+        Assert.Equal((true, Prosper, LiuBeiPlace + 1), (mine.has, mine.act_type, mine.my_rank));
         Assert.False(Whole<ActivityMyRankReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_RANK_ACT_MY_RANK, new ActivityKindRequest { aid = 999, act_type = Prosper })).has);
 
         var page = Whole<ActivityRankPage>(await s.GrantedAsync(ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
@@ -31,7 +34,7 @@ public sealed class ActivityServerRecordTests
         Assert.Equal(Enumerable.Range(0, 10), page.lines.Select(l => l.rank));
         var around = Whole<ActivityRankPage>(await s.GrantedAsync(ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE,
             new ActivityMyRankPageRequest { aid = ActivityRankHandlers.ProsperAid, per_page = 5 }));
-        Assert.Contains(around.lines, l => l.mask == 1 && l.rank == ActivityRankHandlers.ProsperPlace);
+        Assert.Contains(around.lines, l => l.mask == 1 && l.rank == LiuBeiPlace);
 
         var charged = Whole<ActivityScoreChargeReply>(await s.GrantedAsync(ProcDef.USER_PROC_SCORE_ACT_CHARGE_GOODS, new ActivityScoreChargeRequest { aid = ActivityRankHandlers.GodWeaponAid, id = 1 }));
         Assert.Equal((true, 1, 1, ActivityRankHandlers.GodWeaponScore - 100), (charged.ok, charged.id, charged.already_buy_cnt, charged.user_score));

@@ -116,5 +116,14 @@ public sealed class LegionDetailTests
         h.Tap(w.c_send_back_btn);
         h.Frames(() => Sent(h, ProcDef.LEGION_PROC_SENG_BACK) == 1, "the send-home request");
         h.Frames(() => called == 1 && !Shown(detail), "the legion sent home");
+
+        // A legion that is none of the player's to look into: the server's refusal is read in words, and the dialog
+        // keeps what it showed, its buttons still answering.
+        var alerts = Dialogs.SkinAlerts.For(skin);
+        Open(skin, 424242, true);
+        h.Frames(() => alerts.Toast() is { } t && t.isVisible() && Dialogs.SkinAlerts.Message(t) == LegionHandlers.UnseenLegion, "the refusal of an unseen legion");
+        Assert.Equal((7701L, "Cao Ren"), (detail._legion!.lid, w.c_user_name!.getText()));
+        h.Tap(w.c_close_btn!);
+        h.Frames(() => !Shown(detail), "the dialog closed");
     }
 }

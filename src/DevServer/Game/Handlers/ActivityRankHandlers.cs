@@ -36,19 +36,17 @@ public static class ActivityRankHandlers
 
     private static long Score(RequestContext c, State s) => Ledger.Currency(c.Session, ScoreCurrency, () => GodWeaponScore - s.Spent);
 
-    /// <summary>The lords of the rankings, best first; the player (left out of them) stands among them at <see cref="ProsperPlace"/>.</summary>
+    /// <summary>The sample lords of the rankings, best first (none of them a lord of the world); the world's players are ranked among them by their own scores.</summary>
     private static readonly string[] Lords =
     [
-        "Cao Cao", "Sun Quan", "Liu Bei", "Yuan Shao", "Dong Zhuo", "Ma Teng", "Liu Biao", "Gongsun Zan", "Zhang Lu",
+        "Yuan Shao", "Dong Zhuo", "Ma Teng", "Liu Biao", "Gongsun Zan", "Zhang Lu",
         "Liu Zhang", "Tao Qian", "Kong Rong", "Yuan Shu", "Lü Bu", "Zhang Xiu", "Han Sui", "Shi Xie", "Meng Huo",
     ];
 
-    /// <summary>The player's zero-based place in the prosperity ranking (page index 2 of 4) and in the bandit hunt's.</summary>
-    public const int ProsperPlace = 11;
+    /// <summary>The sample player's zero-based place in the bandit hunt, which his sample history gives him (a new lord has hunted none).</summary>
     public const int MonsterPlace = 2;
 
-    /// <summary>The prosperity ranking has eighteen lines (four pages), the bandit hunt seven.</summary>
-    private const int ProsperLines = 18;
+    /// <summary>The bandit hunt's seven lines, the sample player's among them.</summary>
     private const int MonsterLines = 7;
 
     /// <summary>The forge's rewards: (id, price, times it can be bought, goods id, goods, count).</summary>
@@ -112,29 +110,39 @@ public static class ActivityRankHandlers
     private static void MyRank(RequestContext c)
     {
         var asked = c.Body.Read<ActivityKindRequest>();
-        var place = PlaceOf(asked.aid);
+        var place = PlaceOf(Lines(c, asked.aid));
         var reply = place < 0 ? new ActivityMyRankReply() : new ActivityMyRankReply { has = true, act_type = asked.act_type, my_rank = place + 1 };
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
-    private static int PlaceOf(int aid) => aid switch { ProsperAid => ProsperPlace, MonsterAid => MonsterPlace, _ => -1 };
+    /// <summary>The asking player's zero-based place in a ranking's lines; -1 when he holds none.</summary>
+    private static int PlaceOf(List<ActivityRankLineFields> lines) => lines.FindIndex(l => l.mask == 1);
 
-    /// <summary>The ranking of a rank activity with the player in its place: every line, best first.</summary>
+    /// <summary>
+    /// The ranking of a rank activity, every line best first: the prosperity ranking ranks every player of the world
+    /// by his own prosperity among the sample lords; the bandit hunt holds a sample player at the place his sample
+    /// history gives him, and no new lord, who has hunted none. The asking player's line is marked.
+    /// </summary>
     private static List<ActivityRankLineFields> Lines(RequestContext c, int aid)
     {
-        var place = PlaceOf(aid);
-        if (place < 0) return [];
-        var count = aid == ProsperAid ? ProsperLines : MonsterLines;
-        var me = c.Session.Player?.Name ?? "";
-        var others = Lords.Where(l => l != me).ToArray();
-        var lines = new List<ActivityRankLineFields>();
-        for (int i = 0, lord = 0; i < count; i++)
+        var me = c.Session.Player;
+        switch (aid)
         {
-            var score = (aid == ProsperAid ? 90_000 : 600) - i * (aid == ProsperAid ? 4_000 : 70);
-            lines.Add(i == place ? new() { rank = i, score = score, name = me, mask = 1 } : new() { rank = i, score = score, name = others[lord++] });
+            case ProsperAid:
+                var lines = Lords.Select((name, i) => (Uid: 0L, Line: new ActivityRankLineFields { score = 2_800 - i * 150, name = name })).ToList();
+                lines.AddRange(c.World.AllPlayers().Select(p => (p.Uid, new ActivityRankLineFields { score = p.Prosper, name = p.Name, mask = p.Uid == me?.Uid ? 1 : 0 })));
+                return Ranked(lines.OrderByDescending(l => l.Line.score).ThenBy(l => l.Uid).Select(l => l.Line));
+            case MonsterAid:
+                var hunt = Enumerable.Range(0, MonsterLines - 1).Select(i => new ActivityRankLineFields { score = 600 - (i < MonsterPlace ? i : i + 1) * 70, name = Lords[i] }).ToList();
+                if (me != null && SampleHistory.Carries(me.Uid)) hunt.Insert(MonsterPlace, new() { score = 600 - MonsterPlace * 70, name = me.Name, mask = 1 });
+                return Ranked(hunt);
+            default:
+                return [];
         }
-        return lines;
     }
+
+    private static List<ActivityRankLineFields> Ranked(IEnumerable<ActivityRankLineFields> lines) =>
+        [.. lines.Select((l, i) => { l.rank = i; return l; })];
 
     private static ActivityRankPageReply<ActivityRankLineFields> Page(RequestContext c, int aid, int per_page, int start, int current, int end, int question)
     {
@@ -143,7 +151,7 @@ public static class ActivityRankHandlers
         var pages = (lines.Count + per_page - 1) / per_page;
         start = Math.Max(0, start);
         end = Math.Max(start, end);
-        var place = PlaceOf(aid);
+        var place = PlaceOf(lines);
         return new()
         {
             last_resort_time = lines.Count == 0 ? 0 : (int)c.ServerTime - 3600,
@@ -163,14 +171,15 @@ public static class ActivityRankHandlers
     private static void MyRankPage(RequestContext c)
     {
         var asked = c.Body.Read<ActivityMyRankPageRequest>();
-        var place = PlaceOf(asked.aid);
+        var lines = Lines(c, asked.aid);
+        var place = PlaceOf(lines);
         if (place < 0)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "You have no place in this ranking yet." }));
             return;
         }
         var per_page = Math.Clamp(asked.per_page, 1, 50);
-        var pages = (Lines(c, asked.aid).Count + per_page - 1) / per_page;
+        var pages = (lines.Count + per_page - 1) / per_page;
         var mine = place / per_page;
         c.Reply(ReplyResult.Succ, new WireWriter().Write(Page(c, asked.aid, per_page, Math.Max(0, mine - 1), mine, Math.Min(pages - 1, mine + 1), asked.question_type)));
     }

@@ -123,6 +123,33 @@ public static class ArmyHandlers
 
     // ---- state ----
 
+    /// <summary>
+    /// The soldiers of each kind a player's cities hold now, as his army in the world keeps them (live, or as saved
+    /// when not begun since the last start), else as his cities' sample armies stand; read without beginning any.
+    /// </summary>
+    internal static Dictionary<int, long> HeldBy(GameWorld world, PlayerData player, int now)
+    {
+        var held = new Dictionary<int, long>();
+        var army = world.States.Find<Army>(GameWorld.PlayerScope(player.Uid), ArmyState, static o => o);
+        foreach (var city in player.Cities)
+        {
+            List<KeyValuePair<int, int>> counts;
+            CityArmyState? live = null;
+            CityArmyState.Saved? saved = null;
+            if (army != null) lock (army) if (!army.Cities.TryGetValue(city.Cid, out live)) army.Kept.TryGetValue(city.Cid, out saved);
+            if (live != null)
+                lock (live)
+                {
+                    // Batches trained by now have joined the barracks.
+                    live.Settle(now);
+                    counts = [.. live.Soldiers];
+                }
+            else counts = saved != null ? [.. saved.Soldiers] : [.. CityHandlers.StateOf(city.Cid).Soldiers.Select(x => KeyValuePair.Create(x.Id, x.Count))];
+            foreach (var (sid, n) in counts) held[sid] = held.GetValueOrDefault(sid) + n;
+        }
+        return held;
+    }
+
     /// <summary>The player's live army of a city of his, begun from the sample state; none for a city not his.</summary>
     internal static CityArmyState? CityOf(RequestContext c, long cid)
     {

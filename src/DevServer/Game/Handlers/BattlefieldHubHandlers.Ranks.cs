@@ -6,7 +6,7 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The hub's rankings and pass reward bands. Each ranking (a battlefield, its kind 12 speed or 13 rating, a
-/// difficulty) is 31 sample lords, seven a page, the asking player among them at place 15: the normal ones are
+/// difficulty) is 30 sample lords and the players who won the level, seven a page: the normal ones are
 /// answered (101402 a window of pages, 101421 the player's page, 101422 a name search, 101423 the page of a
 /// place), the challenge ones by a push of the request's id after an int64 (200300 to 200303). Every level shows
 /// the bands of "data/battlefield_hub.json", the player's own ones (type 2) reached once he has won the level and
@@ -52,21 +52,33 @@ public static partial class BattlefieldHubHandlers
 
     private sealed record Lord(int Place, string Name, string Union, string Server, int Score, int Comment, int ScoreTime, int Fastest, int FastestTime, int Loss);
 
-    /// <summary>The ranking of a battlefield, kind and difficulty, from place 1; the asking player holds place 15.</summary>
+    /// <summary>
+    /// The ranking of a battlefield, kind and difficulty, from place 1: the sample lords with their sample figures, and
+    /// every player of the world whose team won the level with his own fastest clear and the rating it earned (a
+    /// sample player who has not, asking, with the sample's figures at place 15). The speed ranking orders by the
+    /// fastest clear, the rating ranking by the rating title and then the fastest clear.
+    /// </summary>
     private static List<Lord> Lords(RequestContext c, int bid, int rank_type, int level)
     {
         var me = c.Session.Player;
         var servers = Data.RankServers.Count > 0 ? Data.RankServers : ["S1"];
+        string Server(int slot) => servers[slot % servers.Count];
+        // A sample slot's figures, as the samples give them by the place they were drawn at.
+        Lord Sample(int slot, string name, string union) => new(slot, name, union, Server(slot), 20_000 - slot * 370 - level * 10, 1000 + 1 + (slot - 1) / 5,
+            1_766_700_000 + slot * 3_600, 900 + slot * 25 + level * 60, 1_766_710_000 + slot * 1_800, 40 + slot * 9);
         var rows = new List<Lord>();
-        for (var place = 1; place <= RankLordCount; place++)
+        for (var slot = 1; slot <= RankLordCount; slot++)
+            if (slot != OwnPlace) rows.Add(Sample(slot, LordAt(bid, rank_type, level, slot), slot % 3 == 0 ? "" : slot % 2 == 0 ? "Wei" : "Wu"));
+        foreach (var player in c.World.AllPlayers())
         {
-            var own = place == OwnPlace && me != null;
-            var name = own ? me!.Name : LordAt(bid, rank_type, level, place);
-            var union = own ? me!.UnionName : place % 3 == 0 ? "" : place % 2 == 0 ? "Wei" : "Wu";
-            rows.Add(new Lord(place, name, union, servers[place % servers.Count], 20_000 - place * 370 - level * 10, 1000 + 1 + (place - 1) / 5,
-                1_766_700_000 + place * 3_600, 900 + place * 25 + level * 60, 1_766_710_000 + place * 1_800, 40 + place * 9));
+            if (KeptClearOf(c.World, player.Uid, bid % 10, level) is { } clear)
+                rows.Add(new Lord(0, player.Name, player.UnionName, Server(OwnPlace), BattlefieldHandlers.BattleSeconds - clear.Seconds, 1000 + clear.Rating(),
+                    clear.At, clear.Seconds, clear.At, 0));
+            else if (player.Uid == me?.Uid && SampleHistory.Carries(player.Uid))
+                rows.Add(Sample(OwnPlace, me.Name, me.UnionName));
         }
-        return rows;
+        var ordered = rank_type == 12 ? rows.OrderBy(r => r.Fastest).ThenBy(r => r.FastestTime) : rows.OrderBy(r => r.Comment % 1000).ThenBy(r => r.Fastest).ThenBy(r => r.FastestTime);
+        return [.. ordered.Select((r, i) => r with { Place = i + 1 })];
     }
 
     /// <summary>The sample lord at a place of a ranking (the asking player holds place 15); each ranking starts at its own lord.</summary>
@@ -121,7 +133,8 @@ public static partial class BattlefieldHubHandlers
     private static void PushAnswer(RequestContext c, int proc, BattleRankListHead answer) =>
         c.Push(proc, new WireWriter().Write(new BattleRankChallengePush { rank = (BattleRankChallengeListReply)answer }));
 
-    private static int OwnPlaceOf(RequestContext c, List<Lord> rows) => rows.FirstOrDefault(r => r.Name == c.Session.Player?.Name)?.Place ?? 1;
+    /// <summary>The asking player's place in the rows; 0 when he holds none.</summary>
+    private static int OwnPlaceOf(RequestContext c, List<Lord> rows) => rows.FirstOrDefault(r => r.Name == c.Session.Player?.Name)?.Place ?? 0;
 
     private static void RegisterRanks(HandlerRegistry registry)
     {
@@ -134,7 +147,13 @@ public static partial class BattlefieldHubHandlers
         {
             var a = c.Body.Read<BattleMyRankRequest>();
             var rows = Lords(c, a.bid, a.rank_type, a.sub_rank_type);
-            Answer(c, AroundPlace(false, rows, OwnPlaceOf(c, rows)));
+            int place = OwnPlaceOf(c, rows);
+            if (place == 0)
+            {
+                Refuse(c, Data.Refusals.NotRanked, $"own place in {a.bid}/{a.rank_type}/{a.sub_rank_type}");
+                return;
+            }
+            Answer(c, AroundPlace(false, rows, place));
         });
         registry.Register(ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE, static c =>
         {
@@ -163,7 +182,8 @@ public static partial class BattlefieldHubHandlers
         {
             var a = c.Body.Read<BattleMyRankRequest>();
             var rows = Lords(c, a.bid + 10, a.rank_type, a.sub_rank_type);
-            PushAnswer(c, ProcDef.KFARENA_PROC_BATTLE_GET_MY_RANK, AroundPlace(true, rows, OwnPlaceOf(c, rows)));
+            // One-way: a player not ranked is answered the first page.
+            PushAnswer(c, ProcDef.KFARENA_PROC_BATTLE_GET_MY_RANK, AroundPlace(true, rows, Math.Max(1, OwnPlaceOf(c, rows))));
         });
         registry.Register(ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_NAME, static c =>
         {
@@ -196,6 +216,13 @@ public static partial class BattlefieldHubHandlers
     public static BattlefieldHandlers.LevelClear? ClearOf(GameWorld world, long uid, int bid, int level)
     {
         var hub = HubOf(world, uid);
+        lock (hub) return hub.Clears.GetValueOrDefault(BattlefieldHandlers.Hub.LevelKey(bid, level));
+    }
+
+    // A player's fastest clear of a level from the hub kept for him, without beginning one for a player who has none.
+    private static BattlefieldHandlers.LevelClear? KeptClearOf(GameWorld world, long uid, int bid, int level)
+    {
+        if (world.States.Find<BattlefieldHandlers.Hub>(GameWorld.PlayerScope(uid), "battlefield_hub", static o => o) is not { } hub) return null;
         lock (hub) return hub.Clears.GetValueOrDefault(BattlefieldHandlers.Hub.LevelKey(bid, level));
     }
 

@@ -44,6 +44,7 @@ public static partial class BattlefieldHubHandlers
     public sealed record Refusals
     {
         public string NotCleared { get; init; } = "Clear this level before sweeping it.";
+        public string NotRanked { get; init; } = "Your team has not cleared this level yet, so the ranking has no place of yours.";
         public string NoEntries { get; init; } = "No entries are left for this battlefield.";
         public string NoMonthCard { get; init; } = "A sweep needs a valid month card.";
         public string IngotsShort { get; init; } = "You have not enough ingots for this sweep.";

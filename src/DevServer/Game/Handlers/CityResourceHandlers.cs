@@ -26,13 +26,28 @@ public static class CityResourceHandlers
         (23, 305001, "Tax Collector's Edict", 1),
     ];
 
-    /// <summary>The sample players' owned fields: kind, level, cell; lakes feed food, forests wood, hills rock, deserts iron.</summary>
-    public static readonly IReadOnlyList<(int Type, int Level, int Pos)> Fields =
+    /// <summary>The sample fields laid out around Xinye: kind, level, cell; lakes feed food, forests wood, hills rock, deserts iron.</summary>
+    private static readonly IReadOnlyList<(int Type, int Level, int Pos)> SampleFields =
     [
         (600, 1, 262248), (600, 10, 263251), (600, 5, 258246), (600, 5, 257245), (600, 0, 264252),
         (300, 10, 248262), (300, 4, 247261), (500, 2, 252246), (500, 7, 253247), (200, 3, 345012), (200, 10, 250240),
         (700, 6, 240240),
     ];
+
+    // The home the sample fields are laid out from (Xinye, Liu Bei's first city).
+    private const int SampleHome = 120340;
+
+    /// <summary>
+    /// A sample lord's own fields: the sample layout moved by the way from Xinye to his first city, so Liu Bei holds
+    /// it as laid out and every other sample lord his own cells (across the map's edge they come round again).
+    /// </summary>
+    public static IReadOnlyList<(int Type, int Level, int Pos)> FieldsOf(PlayerData player)
+    {
+        int home = player.Cities.FirstOrDefault()?.WorldPos is > 0 and var at ? at : SampleHome;
+        int dx = home % 1000 - SampleHome % 1000, dy = home / 1000 - SampleHome / 1000;
+        static int Wrap(int v) => ((v % SampleWorld.Border) + SampleWorld.Border) % SampleWorld.Border;
+        return [.. SampleFields.Select(f => (f.Type, f.Level, Wrap(f.Pos % 1000 + dx) + Wrap(f.Pos / 1000 + dy) * 1000))];
+    }
 
     private sealed class State
     {
@@ -79,7 +94,7 @@ public static class CityResourceHandlers
     /// <summary>Whether the session's player holds the sample field at a cell: a sample player until he gives it up, a new lord never.</summary>
     public static bool HoldsSample(Session session, int pos)
     {
-        if (session.Player is not { } player || !SampleHistory.Carries(player.Uid) || Fields.All(f => f.Pos != pos)) return false;
+        if (session.Player is not { } player || !SampleHistory.Carries(player.Uid) || FieldsOf(player).All(f => f.Pos != pos)) return false;
         var state = Of(session);
         lock (state) return !state.GivenUp.Contains(pos);
     }
@@ -95,7 +110,7 @@ public static class CityResourceHandlers
     {
         var player = session.Player!;
         var first = player.Cities.FirstOrDefault()?.Cid ?? 0;
-        List<FedBy> fields = [.. Fields.Where(f => HoldsSample(session, f.Pos)).Select(f => new FedBy(f.Type, f.Level, f.Pos, first))];
+        List<FedBy> fields = [.. FieldsOf(player).Where(f => HoldsSample(session, f.Pos)).Select(f => new FedBy(f.Type, f.Level, f.Pos, first))];
         if (session.World is { } world)
             fields.AddRange(FieldHoldings.OfPlayer(world, player.Uid).Where(h => h.Cid == cid).Select(h => new FedBy(h.Type, h.Level, h.Pos, h.Cid)));
         return fields;
@@ -283,7 +298,7 @@ public static class CityResourceHandlers
     {
         var flows = CityHandlers.StateOf(cid).Production;
         perHour = [flows.Food.Speed * 3600, flows.Wood.Speed * 3600, flows.Rock.Speed * 3600, flows.Iron.Speed * 3600];
-        var begun = session.Player is { } player && SampleHistory.Carries(player.Uid) ? Fields.Select(f => (f.Type, f.Level)).ToList() : [];
+        var begun = session.Player is { } player && SampleHistory.Carries(player.Uid) ? SampleFields.Select(f => (f.Type, f.Level)).ToList() : [];
         var now = FieldsFeeding(session, cid).Select(f => (f.Type, f.Level)).ToList();
         var hours = perHour;
         return [.. Enumerable.Range(0, 4).Select(i => Breakdown.Of(i, hours[i], PercentOf(begun, i + 1) / 100.0) with { FieldRate = PercentOf(now, i + 1) / 100.0 })];

@@ -17,7 +17,7 @@ public static class GovernHandlers
     /// <summary>The legion of the sample legions that stays on the current city's fields.</summary>
     public const long StationedLid = 5002;
 
-    /// <summary>The sample fields of a sample player's cities by their place in his city list; cells of <see cref="CityResourceHandlers.Fields"/>, so they can be given up (a new lord holds none).</summary>
+    /// <summary>The sample fields of a sample player's cities by their place in his city list; places in his own <see cref="CityResourceHandlers.FieldsOf"/>, so they can be given up (a new lord holds none).</summary>
     private static readonly int[][] FieldsByCity = [[5, 0], [], [7, 9, 10]];
 
     private sealed class State
@@ -159,7 +159,7 @@ public static class GovernHandlers
 
     /// <summary>The sample fields the player still holds for the city at a place of his list.</summary>
     private static List<(int Type, int Level, int Pos)> SampleFieldsOf(Session session, int index) =>
-        [.. (FieldsByCity.ElementAtOrDefault(index) ?? []).Select(k => CityResourceHandlers.Fields[k]).Where(f => CityResourceHandlers.HoldsSample(session, f.Pos))];
+        [.. (FieldsByCity.ElementAtOrDefault(index) ?? []).Select(k => CityResourceHandlers.FieldsOf(session.Player!)[k]).Where(f => CityResourceHandlers.HoldsSample(session, f.Pos))];
 
     private static int ResOf(int fieldType) => fieldType switch { 300 => 2, 500 => 3, 600 => 1, _ => 5 };
 
@@ -182,8 +182,9 @@ public static class GovernHandlers
             c.Reply(ReplyResult.Succ, new WireWriter().Write(own));
             return;
         }
-        int index = Array.FindIndex(FieldsByCity, ks => ks.Any(k => CityResourceHandlers.Fields[k].Pos == pos));
-        var field = CityResourceHandlers.Fields.FirstOrDefault(f => f.Pos == pos);
+        var sample = CityResourceHandlers.FieldsOf(player);
+        int index = Array.FindIndex(FieldsByCity, ks => ks.Any(k => sample[k].Pos == pos));
+        var field = sample.FirstOrDefault(f => f.Pos == pos);
         if (index < 0 || index >= cities.Count || !CityResourceHandlers.HoldsSample(c.Session, pos))
         {
             Refuse(c, "That field is not yours.", $"viewed the field at {pos}, which is not his");

@@ -7,8 +7,7 @@ namespace DevServer.Game.Handlers;
 /// The player's legions: the list request (100056) answered, then the list pushed (100054) with a marching legion, one
 /// staying on a field next to the home city and one fighting, and the beacon alarms pushed (101141); the alarm list
 /// (100230) and the allied players' legions (100475) as replies. A legion's detail (100081) tells a sent legion's own hero (at his
-/// level), soldiers and load, and each sample legion its own sample; it describes any of those
-/// legions by id; collecting, harvesting and recalling (101108, 100190, 100082) are answered, then the legion's
+/// level), soldiers and load, and each sample legion the player is shown its own sample; any other id is refused in words; collecting, harvesting and recalling (101108, 100190, 100082) are answered, then the legion's
 /// change is pushed (100077), a recalled legion turning back (a legion the player sent: <see cref="ExpeditionHandlers.Recall"/>);
 /// a recall of a legion already coming home or not the player's is refused with a text; an allied legion sent home (100535) succeeds. The
 /// alert log (12000075) lists a few attacks on the home city; <see cref="AlertLog"/> writes a log of any length.
@@ -45,15 +44,20 @@ public static class LegionHandlers
         registry.Register(ProcDef.USER_PROC_GET_LEGION_DETAIL, static c =>
         {
             long lid = c.Body.Read<LegionIdRequest>().lid;
-            // A legion the player sent is told as it went out; the sample legions each as their own sample.
+            // A legion the player sent is told as it went out; a sample legion he is shown (his own, the alarm on his
+            // city, his alliance's) as its own sample. Any other legion is none of his to look into.
             var (record, detail) = ExpeditionHandlers.DetailOf(c, lid) is { } sent ? sent
-                : Own(c.Session, c.ServerTime).Concat(Others(c.Session, c.ServerTime)).Where(l => l.Lid == lid).Select(l => (l.Record, SampleDetail(c.Session, lid)))
-                    .FirstOrDefault();
-            detail ??= SampleDetail(c.Session, lid);
+                : InSight(c.Session, c.ServerTime).Where(l => l.Lid == lid).Select(l => (l.Record, SampleDetail(c.Session, lid))).FirstOrDefault();
+            if (record == null || detail == null)
+            {
+                c.Log.Refused($"player {c.Session.Player?.Uid}: detail of legion {lid}");
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = UnseenLegion }));
+                return;
+            }
             // The alarm's legion lies in a city, so its detail lists the city's technologies.
-            bool city = lid == 9901;
+            bool city = lid == AlarmLegion;
             var w = new WireWriter().Write(new LegionDetailHead { kind = city ? 0 : 1, lid = lid });
-            w.Write(record?.Invoke() ?? Record(0, 0, StateGo, 0, 0, c.ServerTime, "--"));
+            w.Write(record());
             c.Reply(ReplyResult.Succ, WriteDetail(w, detail, city));
         });
         registry.Register(ProcDef.USER_PROC_CHANGE_FIELD_GATHER, static c => FieldAction(c, true));
@@ -97,7 +101,7 @@ public static class LegionHandlers
         {
             // The alliance's sample legion is the sample players' past; a new lord's alliance list has none of it.
             List<LegionEntryFields> legions = SampleHistory.Begin(c.Session,
-                () => new List<LegionEntryFields> { new() { lid = 7701, legion = Record(20002, 1000201, StateStay, 260180, 261181, c.ServerTime, "Cao Ren") } }, static () => []);
+                () => new List<LegionEntryFields> { new() { lid = AllianceLegion, legion = AllianceRecord(c.ServerTime) } }, static () => []);
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionLegionReply { count = legions.Count, legions = legions }));
         });
         // Gathering and harvesting everything succeed; the setting answers what the player set last.
@@ -185,14 +189,16 @@ public static class LegionHandlers
     /// The beacon alarms: Lu Bu's march on the player's city, on the sample clock that began when the player first
     /// met his legions, so it counts down across visits; once it has come, it is no longer an alarm.
     /// </summary>
-    private static WireWriter Alarms(Session session, int now)
+    private static WireWriter Alarms(Session session, int now) => new WireWriter().Write(new LegionAlarmListReply
     {
+        alarms = [.. AlarmsOf(session, now).Select(a => new LegionAlarmFields { lid = a.Lid, legion = a.Record(), use_jing_lan_flag = true })],
+    });
+
+    private static List<(long Lid, Func<LegionDataFields> Record)> AlarmsOf(Session session, int now)
+    {
+        if (session.Player is not { } player || !SampleHistory.Carries(player.Uid)) return [];
         int since = SampleSince(session, now);
-        return new WireWriter().Write(new LegionAlarmListReply
-        {
-            alarms = now >= since + SampleStageEnds || session.Player is not { } player || !SampleHistory.Carries(player.Uid) ? []
-                : [new() { lid = 9901, legion = Record(30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu", since: since), use_jing_lan_flag = true }],
-        });
+        return now >= since + SampleStageEnds ? [] : [(AlarmLegion, () => AlarmRecord(now, since))];
     }
 
     /// <summary>When the player's sample clocks began: the first time they were asked for, kept in his state.</summary>
@@ -219,10 +225,10 @@ public static class LegionHandlers
     {
         var (union, hero, soldiers, carried) = lid switch
         {
-            5002 => ("", "Zhang Fei", new[] { (1, 600), (3, 400) }, new[] { ("Food", 300.0) }),
+            SampleGarrison => ("", "Zhang Fei", new[] { (1, 600), (3, 400) }, new[] { ("Food", 300.0) }),
             5003 => ("", "Lu Bu", new[] { (4, 900) }, new[] { ("Food", 150.0) }),
-            9901 => ("", "Lu Bu", new[] { (8, 2000), (4, 1000) }, new[] { ("Walls", 3.0), ("Archery", 2.0) }),
-            7701 => ("Wei", "Cao Ren", new[] { (2, 700) }, new[] { ("Food", 500.0) }),
+            AlarmLegion => ("", "Lu Bu", new[] { (8, 2000), (4, 1000) }, new[] { ("Walls", 3.0), ("Archery", 2.0) }),
+            AllianceLegion => ("Wei", "Cao Ren", new[] { (2, 700) }, new[] { ("Food", 500.0) }),
             _ => ("", "Zhao Yun", new[] { (7, 1200), (6, 800) }, new[] { ("Grain", 1234.9), ("Wood", 0.0) }),
         };
         var own = session.Player?.Heroes.FirstOrDefault(h => h.Name == hero);
@@ -268,11 +274,27 @@ public static class LegionHandlers
     public static WireWriter ChangePush(long lid, LegionDataFields legion) =>
         new WireWriter().Write(new LegionChangePush { count = 1, legion = new LegionEntryFields { lid = lid, legion = legion } });
 
-    private static List<(long Lid, Func<LegionDataFields> Record)> Others(Session session, int now) =>
-    [
-        (9901, () => Record(30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu", since: SampleSince(session, now))),
-        (7701, () => Record(20002, 1000201, StateStay, 260180, 261181, now, "Cao Ren")),
-    ];
+    /// <summary>The refusal of a legion's detail the player may not look into (or that is none).</summary>
+    public const string UnseenLegion = "No legion of that number is in your sight.";
+
+    private const long AlarmLegion = 9901, AllianceLegion = 7701;
+
+    /// <summary>
+    /// The sample legions whose detail the player may read: his own, the march on his city while its alarm stands, and
+    /// his alliance's legion; a new lord has none of them.
+    /// </summary>
+    private static List<(long Lid, Func<LegionDataFields> Record)> InSight(Session session, int now)
+    {
+        var seen = Own(session, now).Concat(AlarmsOf(session, now)).ToList();
+        if (session.Player is { } player && SampleHistory.Carries(player.Uid)) seen.Add((AllianceLegion, () => AllianceRecord(now)));
+        return seen;
+    }
+
+    // Lu Bu's march on the sample lord's city, on the clock that began at <paramref name="since"/>.
+    private static LegionDataFields AlarmRecord(int now, int since) => Record(30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu", since: since);
+
+    // Cao Ren's legion of the sample lord's alliance, staying on a field.
+    private static LegionDataFields AllianceRecord(int now) => Record(20002, 1000201, StateStay, 260180, 261181, now, "Cao Ren");
 
     /// <summary>The sample legion that stays on the field next to a sample player's home from the start.</summary>
     public const long SampleGarrison = 5002;

@@ -8,7 +8,8 @@ namespace DevServer.Game.Handlers;
 /// The leaderboards: 100294 (a window of pages), 100295 (the page of the player's own entry), 100296 (the page of a
 /// place) and 100297 (a name search), for all six kinds. The alliance ranking (kind 1) is the alliances' own, kept
 /// by <see cref="UnionHandlers"/>; the other five are computed, never kept: 28 sample lords and the world's players
-/// (Liu Bei, Cao Cao, Sun Quan and whoever asks), each with his own prestige, cities, heroes and soldiers, so every
+/// (Liu Bei, Cao Cao, Sun Quan and whoever asks), each with his own prestige, cities, heroes and the soldiers his
+/// cities hold (with their attack and defence by the soldier table), so every
 /// ranking names the same people and the asking player finds himself where his figures put him. Seven rows a page;
 /// the window asked is clamped to the pages there are and echoed. A place no one holds and an own entry on a ranking
 /// without one are refused with a text.
@@ -71,9 +72,11 @@ public static class RankHandlers
             var people = p.Cities.Sum(t => t.CurPeople);
             var heroes = p.Heroes.Select(h => (h.Hid, h.Name, h.Type, h.Level, 40 + h.Level + h.Potential % 20, h.Affairs, h.Bravery, h.Wisdom)).ToList();
             var towns = p.Cities.Select(t => (t.Name, t.Type, t.WorldPos, t.CurPeople)).ToList();
-            var soldiers = 2_000L + p.Uid % 97 * 40 + people / 10;
+            // His force is what his cities' barracks hold: its soldiers, and their attack and defence by the soldier table.
+            var held = c.World is { } at ? ArmyHandlers.HeldBy(at, p, c.ServerTime) : [];
+            long Sum(Func<SoldierKind, int> figure) => held.Sum(x => ArmyTables.Soldiers.TryGetValue(x.Key, out var kind) ? x.Value * figure(kind) : 0);
             list.Add(new Lord(p.Uid, p.Name, a?.Name ?? "", a?.Id ?? 0, p.Nobility, p.Prestige, p.Cities.Count, people,
-                soldiers, soldiers * 3 / 4, soldiers * 2 / 3, heroes, towns));
+                held.Values.Sum(), Sum(static k => k.Ap), Sum(static k => k.Dp), heroes, towns));
         }
         return list;
     }

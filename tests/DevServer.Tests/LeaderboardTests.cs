@@ -1,0 +1,41 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+using ProcDef = Game.ProcDef;
+
+namespace DevServer.Tests;
+
+/// <summary>The troop leaderboard ranks each lord by the soldiers his cities hold and follows them as they change.</summary>
+public class LeaderboardTests
+{
+    private const long Xinye = 1000101;
+
+    private static async Task<List<MilitaryRankItemFields>> TroopsAsync(RawGameClient client) =>
+        (await RawAsks.OkAsync<RankAnswerReply>(client, ProcDef.RANK_PROC_GET_RANK_PAGE, new RankPageRequest { type = 4, sub = 0, page = new() { start = 0, cur = 0, end = 9 } })).troops;
+
+    [Fact]
+    public async Task A_lords_troop_row_is_what_his_barracks_hold_and_falls_with_soldiers_dismissed()
+    {
+        await using var server = DevServerHost.Start();
+        await using var liu = await RawAsks.SignedInAsync(server);
+        await using var cao = await RawAsks.SignedInAsync(server, "player2");
+
+        var before = await TroopsAsync(liu);
+        Assert.Equal(before.OrderByDescending(r => r.soldierCount).Select(r => r.username), before.Select(r => r.username));
+        var liuBefore = before.Single(r => r.username == "Liu Bei");
+        var caoBefore = before.Single(r => r.username == "Cao Cao");
+
+        // A hundred of a kind Xinye holds sent home: his row loses them and their attack and defence; Cao Cao's is his own still.
+        const int sid = 1; // a kind Xinye holds more than a hundred of
+        var (dismissed, _) = await RawAsks.AskAsync(liu, ProcDef.USER_PROC_DISMISS_SOLDIERS_NEW, new CityKindCountRequest { cid = Xinye, kind = sid, count = 100 });
+        Assert.Equal(1, dismissed);
+        var kind = ArmyTables.Soldiers[sid];
+        foreach (var asker in new[] { liu, cao })
+        {
+            var after = await TroopsAsync(asker);
+            var liuAfter = after.Single(r => r.username == "Liu Bei");
+            Assert.Equal((liuBefore.soldierCount - 100, liuBefore.attack - 100L * kind.Ap, liuBefore.resist - 100L * kind.Dp), (liuAfter.soldierCount, liuAfter.attack, liuAfter.resist));
+            Assert.Equal(caoBefore.soldierCount, after.Single(r => r.username == "Cao Cao").soldierCount);
+        }
+    }
+}
