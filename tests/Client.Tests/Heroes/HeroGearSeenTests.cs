@@ -52,6 +52,9 @@ public sealed class HeroGearSeenTests
             var own = frames.MinBy(f => Distance(f.Box, letters));
             var crossed = frames.Where(f => f != own && f.Box.Overlaps(letters)).ToList();
             Assert.True(crossed.Count == 0, $"{caption} crosses {string.Join(", ", crossed)}");
+            // A caption drawn in its frame keeps its letters between the frame's sides.
+            if (own!.Box.Overlaps(letters))
+                Assert.True(letters.X >= own.Box.X && letters.Right <= own.Box.Right, $"{caption} reaches past its frame {own.Box}: {letters}");
         }
     }
 

@@ -164,6 +164,22 @@ public sealed class TroopFightFieldTests
     }
 
     [Fact]
+    public async Task Skin_2s_soldiers_and_their_distance_labels_are_laid_on_the_field_itself_and_stand_on_it()
+    {
+        await using var s = Open(GameSkin.Skin.SKIN_2, LiveFid);
+        var logic = Logic(s);
+        var field = ShippedTemplates.Box(logic.W("c_fight_item_canvas")!.Transform.Find("Ground")!);
+        static (float, float, float, float) Round((float L, float B, float R, float T) b) => (MathF.Round(b.L), MathF.Round(b.B), MathF.Round(b.R), MathF.Round(b.T));
+        foreach (var layer in new[] { "c_canvas_fight_pos", "c_canvas_fight_entity" })
+            Assert.Equal((layer, Round(field)), (layer, Round(ShippedTemplates.Box(logic.W(layer)!.Transform))));
+
+        var entities = logic.W("c_canvas_fight_entity")!.Transform;
+        s.Frames(() => entities.ChildCount > 0, "the fight's soldiers on the field");
+        var at = Enumerable.Range(0, entities.ChildCount).Select(i => entities.GetChild(i)).Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Position).ToList();
+        Assert.True(at.All(p => p.Y >= field.Bottom && p.Y <= field.Top), $"soldiers at {string.Join(" ", at)} stand above or below the field {field}");
+    }
+
+    [Fact]
     public async Task Skin_2s_wall_and_arrow_tower_show_when_a_fight_reveals_them_fade_out_when_they_fall_and_no_tower_shows_without_one()
     {
         await using var s = Open(GameSkin.Skin.SKIN_2, LiveFid);

@@ -7,7 +7,7 @@ namespace Window.Tests.Layout;
 /// rows (the dev server's longest report texts, unread ones in bold) and the hero dialog's experience value (the
 /// experience format's widest value below ten million, over the longest need) and button captions, the barracks'
 /// soldier rows (the longest kind name, the recruit button saying what recruiting needs) and the wall's defence rows,
-/// skin 2's gear panel's slot captions, mail rows (an unread one, in bold) and alliance members, and skin 1's gear
+/// both skins' gear panels' slot captions, mail rows (an unread one, in bold) and alliance members, and skin 1's gear
 /// and soul pickers' cells (a long name over the longest description).
 /// </summary>
 public class TemplateTextFitTests
@@ -24,6 +24,7 @@ public class TemplateTextFitTests
     private const string MailRow2 = "Assets/GameRes/skin_2/UIPrefabs/New/Mail/MailBoxItem.prefab";
     private const string DefenceRow2 = "Assets/GameRes/skin_2/UIPrefabs/New/City/DefenceDataItem.prefab";
     private const string GearPanel2 = "Assets/GameRes/skin_2/UIPrefabs/New/Hero/HeroArmorPanel.prefab";
+    private const string GearPanel1 = "Assets/GameRes/skin_1/UIPrefabs/Custom/Hero/HeroArmorPanel.prefab";
 
     private static readonly string[] ReportTexts =
     [
@@ -47,6 +48,13 @@ public class TemplateTextFitTests
     [
         "c_choose_god_weapon/Caption=God weapon", "c_choose_seal/Caption=Seal", "c_canvas_scheme_book/Caption=Scheme book",
         "c_canvas_weapon1/Caption=Weapon", "c_canvas_mount/Caption=Mount",
+    ];
+
+    /// <summary>Skin 1's captions drawn inside their slot frames, the longest of each column and row.</summary>
+    private static readonly string[] GearSlotTexts =
+    [
+        "c_canvas_shoulder/Caption=Shoulder", "c_canvas_decorate1/Caption=Ornament", "c_canvas_decorate2/Caption=Ornament",
+        "c_canvas_weapon1/Caption=Weapon",
     ];
 
     private static readonly string[] SoldierTexts =
@@ -78,6 +86,7 @@ public class TemplateTextFitTests
         { SoulCell1, FontStyle.Normal, SoulTexts },
         { DefenceRow2, FontStyle.Normal, ["c_btn_build/UIText=Requirements", "c_btn_remove/UIText=Remove"] },
         { GearPanel2, FontStyle.Normal, GearPanelTexts },
+        { GearPanel1, FontStyle.Normal, GearSlotTexts },
         { MemberRow2, FontStyle.Normal, ["c_txt_member=Zhuge Liang", "c_txt_nobility=Gentleman", "c_txt_last_login=2026-12-27"] },
         { MailRow2, FontStyle.Bold, ["c_title=Welcome to the Three K", "c_people=Sima Xiangru", "c_time=2026-12-27 14:44:20"] },
     };
