@@ -232,7 +232,7 @@ public sealed class KFJZTXKnockoutRoadTests
         Orvane.PopUpManager.Instance.RemoveAllPopUp();
         var swept = Polls();
         var until = Clock().AddSeconds(25);
-        h.Frames(() => Clock() >= until, "25 s after the sweep");
+        h.Frames(() => Clock() >= until, "25 s after the sweep", Wait.PlayFrames);
         Assert.Equal(swept, Polls());
         Assert.False(Game.KFJZTX.KFJZTXService.LTMain!.is_show);
     }
