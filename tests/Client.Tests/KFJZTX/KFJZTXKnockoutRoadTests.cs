@@ -226,7 +226,7 @@ public sealed class KFJZTXKnockoutRoadTests
 
         // While the dialog is open the guess money is asked every ten seconds.
         var before = Polls();
-        h.Frames(() => Polls() > before, "the guess money asked while the dialog is open");
+        h.Frames(() => Polls() > before, "the guess money asked while the dialog is open", Wait.PlayFrames);
 
         // A sweep of every pop-up (as a new login makes) takes the dialog away without its close button: nothing goes on.
         Orvane.PopUpManager.Instance.RemoveAllPopUp();
