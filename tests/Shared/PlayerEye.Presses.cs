@@ -59,7 +59,7 @@ internal sealed partial class PlayerEye
 
     /// <summary>Presses the button at its centre and fails when the press does nothing (see the class summary).</summary>
     private void PressWatched(SeenButton button) =>
-        Watched($"the button [{button.Caption}]", string.Create(CultureInfo.InvariantCulture, $"pressed at {button.Centre.X:0},{button.Centre.Y:0}"),
+        Watched($"the {(button.Greyed ? "greyed " : "")}button [{button.Caption}]", string.Create(CultureInfo.InvariantCulture, $"pressed at {button.Centre.X:0},{button.Centre.Y:0}"),
             () => PressAt(button.Centre), button.Box, " (" + Describe(button.Target) + ")");
 
     /// <summary>

@@ -25,13 +25,20 @@ internal sealed partial record SeenText(Text Component, string Shown, RectangleF
         $"\"{Shown}\" at {Box.X:0},{Box.Y:0} {Box.Width:0}×{Box.Height:0}{(Fault == null ? "" : " (" + Fault + ")")}";
 }
 
-/// <summary>One thing the player can press: a caption (its texts) or, without one, the name of its picture.</summary>
-internal sealed record SeenButton(SceneObject Target, string Caption, RectangleF Box, string? Fault)
+/// <summary>
+/// One thing the player can press: a caption (its texts) or, without one, the name of its picture. A greyed one is
+/// shown and found as a button, but nothing on it takes a click now (its control is not interactable and what else
+/// answers the pointer there, its press effect, takes no click): a press on it does nothing.
+/// </summary>
+internal sealed record SeenButton(SceneObject Target, string Caption, RectangleF Box, string? Fault, bool Greyed = false)
 {
     public Vector2 Centre => new(Box.X + Box.Width / 2, Box.Y + Box.Height / 2);
 
+    /// <summary>Whether a press on it now reaches what it does: it can be pressed and is not greyed.</summary>
+    public bool Live => Fault == null && !Greyed;
+
     public override string ToString() =>
-        $"[{Caption}] at {Box.X:0},{Box.Y:0} {Box.Width:0}×{Box.Height:0}{(Fault == null ? "" : " (" + Fault + ")")}";
+        $"[{Caption}]{(Greyed ? " greyed" : "")} at {Box.X:0},{Box.Y:0} {Box.Width:0}×{Box.Height:0}{(Fault == null ? "" : " (" + Fault + ")")}";
 }
 
 /// <summary>A rectangle on screen in pixels, y down.</summary>
@@ -92,7 +99,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         {
             var box = ScreenBox(target.RectTransform!);
             var caption = Caption(target);
-            seen.Add(new SeenButton(target, caption, box, PressFault(target, caption, box)));
+            seen.Add(new SeenButton(target, caption, box, PressFault(target, caption, box), !TakesClicks(target)));
         }
         return seen;
     }
@@ -167,6 +174,8 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         outline = matches.Count > 0 ? matches[0].Box : null;
         why = null;
         if (pressable.Count == 1) return pressable[0];
+        // Where a greyed button reads as a live one does, the live one is the one a player presses.
+        if (pressable.Count(b => !b.Greyed) == 1) return pressable.Single(b => !b.Greyed);
         why = pressable.Count > 1 ? $"{pressable.Count} buttons say \"{caption}\": {string.Join(", ", pressable)}"
             : matches.Count == 0 ? $"no button says \"{caption}\""
             : $"the button \"{caption}\" cannot be pressed: {matches[0]}";
@@ -323,6 +332,12 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
 
     private static bool Answers(SceneObject o) =>
         o.GetComponents<Component>().Any(c => c is IPointerClickHandler && c is not Graphic && (c is not Selectable s || s.IsInteractable()));
+
+    // What answers the pointer on an object and takes a click: a trigger that holds no click entry (a press effect's
+    // down and up) answers it, found as its button, but takes no click.
+    private static bool TakesClicks(SceneObject o) =>
+        o.GetComponents<Component>().Any(c => c is IPointerClickHandler && c is not Graphic && (c is not Selectable s || s.IsInteractable())
+            && (c is not IEventClaimFilter f || f.Claims(typeof(IPointerClickHandler))));
 
     private static string Shown(Text text, out List<StyledChar> chars)
     {

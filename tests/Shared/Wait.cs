@@ -35,6 +35,13 @@ internal static class Wait
     public const int ScreenFrames = 600;
 
     /// <summary>
+    /// The frames a road gives what the game's own clock brings about while it waits (a fight played out, a countdown
+    /// run down, a building's time passed, a level's opening shown, a timed round come): ten minutes of the game's
+    /// frames, the frames awaiting an answer or a load not counted, as with <see cref="ScreenFrames"/>.
+    /// </summary>
+    public const int PlayFrames = 36_000;
+
+    /// <summary>
     /// The most time any wait takes before it fails. Generous: a full login road of one test shares the machine
     /// with dozens of others running side by side, and on a busy machine one of them can take half a minute. A wait
     /// that steps frames counts it without the time its thread waited for a processor (<see cref="RunningTime"/>): on

@@ -49,6 +49,30 @@ public sealed class BattleHubRoadTests
         eye.PressSoon("Sweep", b => b.Centre.X > Mid(senior).X - 150 && b.Centre.Y > senior.Box.Y);
     }
 
+    /// <summary>
+    /// A sweep the server answers without doing it (its answer says not swept) is not told as a success: the sweep
+    /// stays open and the hub keeps its entries.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_sweep_answered_as_not_done_is_not_told_as_swept(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        OpenSweep(h, eye, skin, Lang.Get("BATTLE_LEVEL_3"));
+        h.Server.Script.OnRequest(ProcDef.BATTLE_PROC_USER_SWEEP, DevServer.Testing.Act.Reply(DevServer.Wire.ReplyResult.Succ,
+            new DevServer.Wire.WireWriter().Write(new Game.Wire.BattleSweepDoneReply { ok = false })));
+        PressSeniorSweep(eye);
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.BATTLE_PROC_USER_SWEEP), "the sweep sent");
+        Wait.Settled(h.Headless, "the sweep's answer handled");
+        for (var i = 0; i < PlayerEye.PressAnswerFrames; i++) h.Step();
+        eye.DoNotSee(Lang.Get("BATTLE_SWEEP_SUCC"));
+        eye.See("Senior sweep");
+        var hub = BattlefieldHubHandlers.HubOf(h.Server.World, Player1);
+        lock (hub) Assert.Equal(3, hub.EntriesLeft[1]);
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_sweep_is_priced_confirmed_and_brings_the_hub_back_with_an_entry_less(GameSkin.Skin skin)

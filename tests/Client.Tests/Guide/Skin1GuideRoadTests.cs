@@ -282,7 +282,7 @@ public sealed class Skin1GuideRoadTests
             step.overrided_event = waiting;
         });
         var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_1);
-        h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
+        h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation", Wait.PlayFrames);
         var mask = GuideMask.Instance!;
         Assert.Equal((GuideMask.MAX_WAITS + 1, 0), (mask.wait_cnt, mask.try_cnt));
         Assert.Null(GuideManager.Instance.RunningGuide);

@@ -44,7 +44,7 @@ public sealed class KFArenaRoadTests
         // The duel is watched to its end, as long as the heroes' figures make it; the sample team wins it (far above the
         // opponent's heroes) and gains the arena's points of a win. Its thousands of frames wait for the result to pop
         // up, not on a look at the whole screen each (on a busy machine those looks spent the test's patience).
-        h.Frames(() => LiveViews.WithBehaviour<Game.KFArena.KFArenaHeroFightResultLogic>() is TemplateBase { } result && result.isPopUp(), "the duel's result");
+        h.Frames(() => LiveViews.WithBehaviour<Game.KFArena.KFArenaHeroFightResultLogic>() is TemplateBase { } result && result.isPopUp(), "the duel's result", Wait.PlayFrames);
         eye.SeeSoon("Gained: Arena points ×" + DevServer.Game.Handlers.ArenaHandlers.WinPoints.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Null(eye.TrySee("*"));
         // The won duel reads as won alone, and the gold it brought stands whole in its cell.

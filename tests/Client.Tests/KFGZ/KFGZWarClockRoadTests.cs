@@ -57,7 +57,7 @@ public sealed class KFGZWarClockRoadTests
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(Lang.Get("LEGION_STATE_START_OFF") + "(");
         time.Advance(KFGZHandlers.MarchSeconds + 1);
-        h.Frames(() => KFGZDetailRoadTests.Scene(h).Cities[Lujiang].Burning, "Lujiang burning");
+        h.Frames(() => KFGZDetailRoadTests.Scene(h).Cities[Lujiang].Burning, "Lujiang burning", Wait.PlayFrames);
         eye.SeeSoon(Lang.Get("LEGION_STATE_FIGHTING"));
         time.Advance(8 * (DevServer.Game.Battle.BattleResolver.MostRounds + 1));
         eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);

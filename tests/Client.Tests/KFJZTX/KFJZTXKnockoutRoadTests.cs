@@ -226,13 +226,13 @@ public sealed class KFJZTXKnockoutRoadTests
 
         // While the dialog is open the guess money is asked every ten seconds.
         var before = Polls();
-        h.Frames(() => Polls() > before, "the guess money asked while the dialog is open");
+        h.Frames(() => Polls() > before, "the guess money asked while the dialog is open", Wait.PlayFrames);
 
         // A sweep of every pop-up (as a new login makes) takes the dialog away without its close button: nothing goes on.
         Orvane.PopUpManager.Instance.RemoveAllPopUp();
         var swept = Polls();
         var until = Clock().AddSeconds(25);
-        h.Frames(() => Clock() >= until, "25 s after the sweep");
+        h.Frames(() => Clock() >= until, "25 s after the sweep", Wait.PlayFrames);
         Assert.Equal(swept, Polls());
         Assert.False(Game.KFJZTX.KFJZTXService.LTMain!.is_show);
     }

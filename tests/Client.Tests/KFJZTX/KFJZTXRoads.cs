@@ -28,7 +28,7 @@ internal static class KFJZTXRoads
     {
         var asked = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_USER_ENTER);
         TournamentHandlers.SetSeasonState(h.Server.World, state, Now(h));
-        h.Frames(() => Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_USER_ENTER) > asked, "the main dialog asked again after the season broadcast");
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_USER_ENTER) > asked, "the main dialog asked again after the season broadcast", Wait.PlayFrames);
     }
 
     /// <summary>Buttons a press at their centre reaches (not those of a dialog under an open one).</summary>

@@ -194,7 +194,7 @@ public sealed class LeagueMatchRoadTests
         var eye = await LiveMatchAsync(h);
         // Shown, the screen asks for both alliances' member records once a minute.
         for (var i = 0; i < 61; i++) h.Step(1f);
-        h.Frames(() => Sent(h).Contains(ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST), "the member records asked for");
+        h.Frames(() => Sent(h).Contains(ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST), "the member records asked for", Wait.PlayFrames);
 
         // Closed by its button, and again by a tap on the mask beside it: five minutes later nothing more was asked.
         eye.PressSoon("✕", b => b.Box.Y < 100);

@@ -191,7 +191,7 @@ public sealed class KFLYZBBuildDetailRoadTests
         var m = Manager(skin);
         var bar = Scene()!.Bar!;
         // The choosing part's countdown runs out on the client's clock and stops at 0.
-        h.Frames(() => !bar.Ticking, "the choosing part's countdown at its end");
+        h.Frames(() => !bar.Ticking, "the choosing part's countdown at its end", Wait.PlayFrames);
 
         // The server's choosing ends: its clock pushes the round's fighting part with its own seconds, and the bar counts them down.
         time.Advance(41);

@@ -208,7 +208,7 @@ public sealed class KFLYZBLegionRoadTests
 
         // The round ends under the set-up: the statistics wait, the set-up keeps its buttons.
         var round = m.enter_base_info.round.cur_round;
-        h.Frames(() => m.enter_base_info.round.cur_round > round, "the next round");
+        h.Frames(() => m.enter_base_info.round.cur_round > round, "the next round", Wait.PlayFrames);
         // What the round's end asks and is told comes in whole first, then a second of frames in which the
         // statistics would open.
         Wait.Settled(h.Headless, "the round's end answered");

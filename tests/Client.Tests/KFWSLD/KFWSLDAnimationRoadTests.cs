@@ -168,7 +168,7 @@ public sealed class KFWSLDAnimationRoadTests
         {
             var before = (m.battle_state.stage, m.battle_state.round_id);
             time.Advance(Math.Max(0, m.battle_state.cur_stage_end_time - m.Now()) + 3);
-            h.Frames(() => m.HeldDuels > 0 || (m.battle_state.stage, m.battle_state.round_id) != before, "the battle on from " + before);
+            h.Frames(() => m.HeldDuels > 0 || (m.battle_state.stage, m.battle_state.round_id) != before, "the battle on from " + before, Wait.PlayFrames);
         }
         Assert.True(m.HeldDuels > 0, "a versus before a duel");
         Assert.Equal(KFWSLDBattleStage.BATTLE_STAGE_07_ROUND_HERO_FIGHT, m.battle_state.stage);
@@ -178,7 +178,7 @@ public sealed class KFWSLDAnimationRoadTests
             new WireWriter().WriteInt64(0).WriteInt64(m.battle_state.battle_id).WriteInt(m.battle_state.cur_stage_end_time).WriteInt(1)));
         time.Advance(31);
         h.Frames(() => m.HeldDuels == 0 && !Battle.Shown, "the versus over and the duel playing");
-        h.Frames(() => Battle.Shown || LiveViews.WithBehaviour<WSLDMainLogic>() is TemplateBase { } t && t.isPopUp(), "the duel watched");
+        h.Frames(() => Battle.Shown || LiveViews.WithBehaviour<WSLDMainLogic>() is TemplateBase { } t && t.isPopUp(), "the duel watched", Wait.PlayFrames);
         Assert.DoesNotContain(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE, Sent(h).Skip(duel));
     }
 }

@@ -224,7 +224,7 @@ public sealed class KFWSLDRoadTests
         // Round 1: the pick, then the use stage where a hand card is dragged onto a robot. The trick's cards may still
         // be on the panel when the round begins (a tap on them picks nothing): the round's own cards are waited for.
         time.Advance(2);
-        h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_05_ROUND_POWER_SELECT, "round 1's pick");
+        h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_05_ROUND_POWER_SELECT, "round 1's pick", Wait.PlayFrames);
         h.Frames(() => !battle.playing_anim && battle.selectPanel is { Visible: true, mode: WSLDSelectPowerPanel.Mode.SELECT_POWER }, "round 1's cards offered");
         eye.PressSoon("Choose", Leftmost(eye, "Choose"));
         eye.PressSoon("Confirm");
@@ -245,7 +245,7 @@ public sealed class KFWSLDRoadTests
         // The duels: the versus, the duel, then the battle comes back and the stage is reported finished.
         time.Advance(30);
         h.Frames(() => m.HeldDuels > 0 || Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE), "the versus");
-        h.Frames(() => Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE), "the duel watched");
+        h.Frames(() => Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE), "the duel watched", Wait.PlayFrames);
 
         // Round 2 (its pick made for the player when its time runs out), then the settlement: the result dialog
         // takes the main dialog's place and shows the ranking, the player first.
@@ -254,7 +254,7 @@ public sealed class KFWSLDRoadTests
         {
             var before = (m.battle_state.stage, m.battle_state.round_id);
             time.Advance(30);
-            h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.round_id) != before, "the battle on from " + before);
+            h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.round_id) != before, "the battle on from " + before, Wait.PlayFrames);
         }
         h.Frames(() => resultView.isPopUp(), "the result");
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"));

@@ -169,7 +169,12 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         if (!PopUpManager.Instance.isShow(ServerList!)) throw new InvalidOperationException("the server list did not open");
     }
 
-    public void Frames(Func<bool> done, string what) => Wait.Frames(Headless, done, what);
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, at most <paramref name="frames"/> of the screen's own (those
+    /// awaiting an answer or a load not counted): what a screen shows is given <see cref="Wait.ScreenFrames"/>, and
+    /// what the game's clock brings about is waited for with <see cref="Wait.PlayFrames"/>.
+    /// </summary>
+    public void Frames(Func<bool> done, string what, int frames = Wait.ScreenFrames) => Wait.Frames(Headless, done, what, frames);
 
     public void Step(float seconds = 1f / 60f) => Headless.Step(seconds);
 

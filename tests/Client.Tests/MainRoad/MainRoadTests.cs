@@ -82,11 +82,11 @@ public sealed class MainRoadTests
         Assert.InRange(march, 1, 600);
         bool Shows(string state) => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) is { } t && Row(eye, t).Contains(Lang.Get(state));
         time.Advance(march);
-        h.Frames(() => Shows("LEGION_STATE_FIGHTING"), "the plunderers fighting");
+        h.Frames(() => Shows("LEGION_STATE_FIGHTING"), "the plunderers fighting", Wait.PlayFrames);
         time.Advance(ExpeditionHandlers.FightSeconds);
-        h.Frames(() => Shows("LEGION_STATE_BACK"), "the plunderers on their way back");
+        h.Frames(() => Shows("LEGION_STATE_BACK"), "the plunderers on their way back", Wait.PlayFrames);
         time.Advance(march);
-        h.Frames(() => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) == null, "the plunderers home, out of the list");
+        h.Frames(() => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) == null, "the plunderers home, out of the list", Wait.PlayFrames);
         eye.Press("✕", b => b.Box.Y < height / 5f);
 
         // Two reports: the fight, readable whole with what was taken, and the way home.

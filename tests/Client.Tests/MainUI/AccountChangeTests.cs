@@ -53,7 +53,7 @@ public sealed class AccountChangeTests
         SignIn(h, "player2");
         h.Frames(() => messages.Count > 0 || controller.awaitingRecord, "the entry into the game");
         // A record that never comes is waited for a bounded while (of frames and of real time, here a second).
-        h.Frames(() => messages.Count > 0, "the message");
+        h.Frames(() => messages.Count > 0, "the message", Wait.PlayFrames);
         h.Step();
 
         Assert.Equal([message], messages);

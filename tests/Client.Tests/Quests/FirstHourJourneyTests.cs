@@ -115,7 +115,7 @@ public sealed class FirstHourJourneyTests
         eye.PressSoon("OK");
         h.Frames(() => Building(h, CityBuildingBid.WALL).target_level == wallLevel, $"the wall's upgrade to level {Level(wallLevel)} under way");
         time.Advance(24 * 3600);
-        h.Frames(() => Building(h, CityBuildingBid.WALL).level == wallLevel, $"the wall at level {Level(wallLevel)} once its time has passed");
+        h.Frames(() => Building(h, CityBuildingBid.WALL).level == wallLevel, $"the wall at level {Level(wallLevel)} once its time has passed", Wait.PlayFrames);
         ClaimOnRow(h, eye, wall, gold: 0);
 
         // The volunteers: the recruit task's Go opens the barracks.
@@ -165,7 +165,7 @@ public sealed class FirstHourJourneyTests
             UpgradeOnGround(h, eye, bid, scene);
             time.Advance(24 * 3600);
             var reached = next;
-            h.Frames(() => Building(h, bid).level == reached, $"the {bid} at level {reached} once its time has passed");
+            h.Frames(() => Building(h, bid).level == reached, $"the {bid} at level {reached} once its time has passed", Wait.PlayFrames);
         }
     }
 

@@ -150,9 +150,9 @@ public sealed class TypedNamesRoadTests
                 eye.PressSoon("Legions");
                 bool Shows(string state) => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) is { } t && WorldRoad.Row(eye, t).Contains(Lang.Get(state));
                 time!.Advance(march);
-                h.Frames(() => Shows("LEGION_STATE_FIGHTING"), "the plunderers fighting");
+                h.Frames(() => Shows("LEGION_STATE_FIGHTING"), "the plunderers fighting", Wait.PlayFrames);
                 time.Advance(DevServer.Game.Handlers.ExpeditionHandlers.FightSeconds);
-                h.Frames(() => Shows("LEGION_STATE_BACK"), "the plunderers on their way back");
+                h.Frames(() => Shows("LEGION_STATE_BACK"), "the plunderers on their way back", Wait.PlayFrames);
                 PopUpManager.Instance.RemoveAllPopUp();
                 h.Step();
                 eye.PressSoon("Reports");

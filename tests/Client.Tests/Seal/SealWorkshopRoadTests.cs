@@ -276,7 +276,7 @@ public sealed class SealWorkshopRoadTests
         foreach (var (param, shown, buttons) in cases)
         {
             open(param);
-            h.Frames(() => true, "a frame");
+            h.Step();
             var dialog = (Orvane.TemplateBase)Skinned.SealDetailDialog.Instance(skin)!;
             Assert.Equal(shown, dialog.isPopUp());
             if (!shown) continue;

@@ -35,6 +35,16 @@ public sealed class ShopRoadTests
         // One piece to begin with: the price and, right of it, the total, each read whole.
         eye.SeeFigureBeside("Large gold pack", "1");
         eye.SeeFigures("the price and the total", t => t.Shown.EndsWith(Lang.Get("MONEY_YUANBAO"), StringComparison.Ordinal), "45", "45");
+        // Two typed on the keypad: the total follows the count, and back at one it is the price again.
+        foreach (var (count, total) in new[] { ("2", "90"), ("1", "45") })
+        {
+            // The count is a figure the player taps to bring up the keypad.
+            eye.PressAt(eye.Texts().Single(t => t.Component.SceneObject.Transform.Parent?.SceneObject.Name == "c_buy_num" || t.Component.SceneObject.Name == "c_buy_num").Box is var n ? new System.Numerics.Vector2(n.X + n.Width / 2, n.Y + n.Height / 2) : default);
+            eye.PressSoon(count);
+            eye.PressSoon("OK");
+            eye.SeeFigureBeside("Large gold pack", count);
+            eye.SeeFigures("the price and the total of " + count, t => t.Shown.EndsWith(Lang.Get("MONEY_YUANBAO"), StringComparison.Ordinal), "45", total);
+        }
         eye.PressSoon("Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
         eye.SeeSoon((ingots - 45).ToString());

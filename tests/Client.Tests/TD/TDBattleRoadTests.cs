@@ -34,7 +34,7 @@ public sealed class TDBattleRoadTests
         EventManager.Trigger(EventType.ENTER_SCENE_OUTER_CITY);
         PopUpManager.Instance.RemoveAllPopUp();
         h.Tap(W<UIButton>(bar, key));
-        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing", Wait.PlayFrames);
         // The level can play before the loading overlay goes (it hides a moment after its last user lets it go).
         h.Frames(TDEntryRoadTests.LoadingGone, "the loading overlay gone");
         return new PlayerEye(h.Headless);
@@ -68,7 +68,7 @@ public sealed class TDBattleRoadTests
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
         PopUpManager.Instance.RemoveAllPopUp();
         Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
-        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing", Wait.PlayFrames);
 
         // State, start, the unlocks taken after the show, the tutorial's steps: in that order, each once.
         var td = Sent(h).Skip(before).Where(p => p is >= ProcDef.TD_PROC_RECOVER_LEVEL_INFO and <= 10000007).ToArray();

@@ -82,7 +82,7 @@ public sealed class TDEntryRoadTests
         var loading = LoadingScene.getInstance();
         td.showTowerDefense();
         Assert.True(loading.isOnShow());
-        h.Frames(() => Game.TowerDefense.TDGlobal.CurrentLevel is { LevelRunState: Game.TowerDefense.LevelRunState.PLAYING }, "the level playing");
+        h.Frames(() => Game.TowerDefense.TDGlobal.CurrentLevel is { LevelRunState: Game.TowerDefense.LevelRunState.PLAYING }, "the level playing", Wait.PlayFrames);
         h.Frames(LoadingGone, "the overlay gone");
         new PlayerEye(h.Headless).See("Recruit");
 

@@ -68,7 +68,7 @@ public sealed class TDNewPlayerRoadTests
         eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
 
         // The battle opens on the primer (after the first level's unlocks), which holds the level until it is done.
-        h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step");
+        h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step", Wait.PlayFrames);
         TapTalk(eye, "rebels in yellow turbans");
         Assert.True(TDGlobal.IsInTDScene);
         Assert.Equal(TDGuideStepID.RecruitPrimer, TDGuideManager.Instance.PreLevelStartGuideRunner.CurrentRunningGuideStep?.GuideStepID);

@@ -81,7 +81,7 @@ public sealed class TDReachAndFiguresRoadTests
         h.Frames(() => first.Entity == null, "the fallen enemy's figure given back");
         Assert.False(worn.SceneObject.ActiveInHierarchy, "a fallen enemy's figure still shown");
         TDEnemyBase? next = null;
-        h.Frames(() => (next = enemies.Enemies.FirstOrDefault(e => e != first && e.Entity == worn)) != null, "the next enemy of its look wearing it");
+        h.Frames(() => (next = enemies.Enemies.FirstOrDefault(e => e != first && e.Entity == worn)) != null, "the next enemy of its look wearing it", Wait.PlayFrames);
         Assert.True(next!.Appeared);
         Assert.True(worn.SceneObject.ActiveInHierarchy, "the enemy's figure, taken again from the pool, is hidden");
         Assert.Single(enemies.Enemies, e => e.Entity == worn);

@@ -45,9 +45,9 @@ public sealed class OccupyRoadTests
         var legion = sent.getChuZhengLegion().First(l => l.target_pos == target);
         time.Advance(Math.Max(1, legion.arrive_time - (int)time.Now.ToUnixTimeSeconds()));
         h.Frames(() => FieldHoldings.At(h.Server.World, target) != null || sent.getChuZhengLegion().Any(l => l.lid == legion.lid && l.state == (int)ELegionState.LEGION_STATE_FIGHTING),
-            "the legion at its fight");
+            "the legion at its fight", Wait.PlayFrames);
         time.Advance(ExpeditionHandlers.FightSeconds);
-        h.Frames(() => sent.getZhuJunLegion().Any(l => l.lid == legion.lid), "the legion staying on the field");
+        h.Frames(() => sent.getZhuJunLegion().Any(l => l.lid == legion.lid), "the legion staying on the field", Wait.PlayFrames);
 
         // The field's cell names the lord as its owner and offers him to give it up.
         eye.PressAt(WorldRoad.FieldStill(eye, walk, target));

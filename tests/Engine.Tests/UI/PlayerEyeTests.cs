@@ -134,4 +134,44 @@ public class PlayerEyeTests
         Assert.Equal(1, cancels);
         Assert.Contains(eye.Buttons(), b => b.Caption == "Confirm" && b.Fault == null);
     }
+
+    [Fact]
+    public void It_finds_a_greyed_button_as_a_button_tells_it_from_a_live_one_and_names_it_when_a_press_on_it_does_nothing()
+    {
+        using var s = new UiScene();
+        var said = Label(s, "said", "", 0, -400, 400, 40);
+        // Each button holds a press effect (a trigger of down and up) as the game's buttons do.
+        Button Made(string name, string caption, float x, bool live, bool clickEntry = false)
+        {
+            var b = CaptionedButton(s, name, caption, x, 0);
+            b.OnClick.AddListener(() => said.text = name);
+            var trigger = b.SceneObject.AddComponent<EventTrigger>();
+            trigger.Add(EventTriggerType.PointerDown, _ => { });
+            trigger.Add(EventTriggerType.PointerUp, _ => { });
+            if (clickEntry) trigger.Add(EventTriggerType.PointerClick, _ => said.text = name + " by its trigger");
+            b.Interactable = live;
+            return b;
+        }
+        Made("greyed", "Claim", -300, live: false);
+        Made("live", "Claim", 300, live: true);
+        Made("spent", "Spent", 0, live: false);
+        Made("triggered", "Open", 0, live: false, clickEntry: true).SceneObject.Transform.LocalPosition = new System.Numerics.Vector3(0, 200, 0);
+        s.Step();
+
+        var eye = new PlayerEye(s.Headless);
+        var shown = eye.Buttons().ToDictionary(b => b.Target.Name, b => (b.Fault, b.Greyed, b.Live));
+        Assert.Equal((null, true, false), shown["greyed"]);
+        Assert.Equal((null, false, true), shown["live"]);
+        Assert.Equal((null, true, false), shown["spent"]);
+        Assert.Equal((null, false, true), shown["triggered"]);
+
+        // Two read "Claim": the live one is the one pressed.
+        eye.Press("Claim");
+        Assert.Equal("live", said.text);
+        eye.Press("Open");
+        Assert.Equal("triggered by its trigger", said.text);
+        var dead = Assert.ThrowsAny<Exception>(() => eye.Press("Spent"));
+        Assert.Contains("the greyed button [Spent] did nothing", dead.Message);
+        Forget(dead);
+    }
 }

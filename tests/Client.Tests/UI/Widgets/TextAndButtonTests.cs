@@ -286,6 +286,32 @@ public class UIButtonTests
     }
 
     [Fact]
+    public void A_greyed_button_shows_no_press_effect_and_shows_it_again_once_live()
+    {
+        using var s = new WidgetScene();
+        var b = Make(s);
+        var scale = b.SceneObject.AddComponent<UIButtonScaleEffect>();
+        scale.target = s.Object("scaled", 0, 0, 10, 10, b.Transform).Transform;
+        scale.scale = 0.9f;
+        var jump = b.SceneObject.AddComponent<UIButtonJumpEffect>();
+        jump.target = s.Object("jumping", 0, 0, 10, 10, b.Transform).Transform;
+        (Vector3 Button, Vector3 Scaled, float Jumped) Held()
+        {
+            s.Press(960, 540);
+            s.RunFor(0.3f);
+            var held = (b.Transform.LocalScale, scale.target.LocalScale, jump.target.LocalPosition.Y);
+            s.Release();
+            s.RunFor(0.5f);
+            return held;
+        }
+
+        b.setTouchEnabled(false);
+        Assert.Equal((Vector3.One, Vector3.One, 0f), Held());
+        b.setTouchEnabled(true);
+        Assert.Equal((new Vector3(1.1f, 1.1f, 1), new Vector3(0.9f, 0.9f, 0.9f), 10f), Held());
+    }
+
+    [Fact]
     public void The_caption_is_the_label_of_the_child_UIText_and_nothing_without_one()
     {
         using var s = new WidgetScene();

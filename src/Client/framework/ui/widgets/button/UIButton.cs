@@ -81,7 +81,11 @@ public class UIButton : UIBase
         var button = ToolkitButton;
         if (!defaultPressEffect || button == null || button.SpriteState.PressedSprite != null) return;
         var trigger = button.SceneObject.GetOrAddComponent<EventTrigger>();
-        trigger.Add(EventTriggerType.PointerDown, _ => Transform.LocalScale = PressedScale);
+        // A greyed button takes no press, so it shows none.
+        trigger.Add(EventTriggerType.PointerDown, _ =>
+        {
+            if (PressFeedback.Shown(button.SceneObject)) Transform.LocalScale = PressedScale;
+        });
         trigger.Add(EventTriggerType.PointerUp, _ => Transform.LocalScale = Vector3.One);
     }
 

@@ -6,7 +6,7 @@ namespace Orvane;
 /// <summary>
 /// Press feedback placed on a control in a template: while held, its target rises by <see cref="jumpHeight"/> in
 /// <see cref="jumpTime"/> (decelerating), stays up at least until <see cref="minAirTime"/> has passed after the rise,
-/// and falls back in <see cref="jumpTime"/> (accelerating) once released. Drags that start on it are received and
+/// and falls back in <see cref="jumpTime"/> (accelerating) once released; a greyed control does not jump. Drags that start on it are received and
 /// ignored, so they do not reach an enclosing scroll view.
 /// </summary>
 public sealed class UIButtonJumpEffect : Behaviour, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
@@ -101,7 +101,7 @@ public sealed class UIButtonJumpEffect : Behaviour, IPointerDownHandler, IPointe
         timer = 0;
     }
 
-    public void OnPointerDown(PointerEventData eventData) => pressed = true;
+    public void OnPointerDown(PointerEventData eventData) => pressed = PressFeedback.Shown(SceneObject);
 
     public void OnPointerUp(PointerEventData eventData) => pressed = false;
 

@@ -7,7 +7,8 @@ namespace Orvane;
 /// <summary>
 /// Press feedback placed on a control in a template: scales its target by <see cref="scale"/> while held, at once
 /// (<see cref="ScaleEffectType.DISCRETE"/>) or over <see cref="singleTime"/> each way, staying scaled at least
-/// <see cref="stayTime"/> (<see cref="ScaleEffectType.CONTINUIOUS"/>). Drags that start on it are received and ignored.
+/// <see cref="stayTime"/> (<see cref="ScaleEffectType.CONTINUIOUS"/>); a greyed control (its selectable not
+/// interactable) is not scaled. Drags that start on it are received and ignored.
 /// </summary>
 public sealed class UIButtonScaleEffect : Behaviour, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -98,6 +99,7 @@ public sealed class UIButtonScaleEffect : Behaviour, IPointerDownHandler, IPoint
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        if (!PressFeedback.Shown(SceneObject)) return;
         if (type == ScaleEffectType.DISCRETE) Scaled.LocalScale = Pressed;
         else pressed = true;
     }
