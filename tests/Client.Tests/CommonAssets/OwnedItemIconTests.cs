@@ -25,6 +25,7 @@ public sealed class OwnedItemIconTests
         foreach (var m in SealHandlers.Materials) yield return (m.Gid, "", 1, m.Name);
         foreach (var w in ShopHandlers.Wares) yield return (w.Gid, "", 1, w.Name);
         foreach (var b in MoveCityHandlers.Books) yield return (b.Gid, "", GameConst.GOODS_SCHEME_BOOK, b.Name);
+        foreach (var i in Enumerable.Range(0, 3)) yield return (KFWSLDConst.WEEK_REWARD_FIRST_GID + i, "", 0, "brawl week reward " + i);
         foreach (var g in ShownThingsFile.Load(SampleData.DefaultFolder).Goods) yield return (g.Gid, g.Pic, g.Type, g.Name);
         foreach (var (gid, name) in new[]
                  {

@@ -65,6 +65,17 @@ public sealed class DuelTests
         var k = Skin(s);
         s.Frames(() => k.Scene is { } sc && sc.Entities.Count == 4 && !k.Manager.is_end, "the heroes on the stage");
         Assert.True(k.ViewOnTop);
+        // Each side's pads carry their heroes' faces (the pad template's own picture is none of theirs).
+        var panel = ((IHeroFightSceneView)k.SceneView!).c_main_panel!;
+        var pads = new[] { "c_left_pad_list", "c_right_pad_list" }.SelectMany(n => panel.getUITileList(n)!.GetActivedItems())
+            .OfType<UICodeGenerate.IHeroMiniPadItemGen>().Where(p => (p as UIBase)?.getUserData() is HeroFightHeroData).ToList();
+        Assert.Equal(4, pads.Count);
+        Assert.All(pads, p =>
+        {
+            var hero = (HeroFightHeroData)((UIBase)p).getUserData()!;
+            Assert.Same(k.Common.GetHeroFace(hero.sex, hero.face), p.c_hero_face!.getSprite());
+            Assert.NotNull(p.c_hero_face.getSprite());
+        });
         ToResult(s);
         var scene = k.Scene!;
         // Listed damage is rounded down; a blocked hit still lands (0 here), a dodged one shows nothing.

@@ -30,6 +30,8 @@ public sealed class KFGZRoadTests
             KFGZHandlers.SetSeason(h.Server.World, KFGZConst_REGISTER);
             var eye = await OpenAsync(h);
             eye.SeeSoon("Registration: Thursday and Friday");
+            // The dialog says the phase the season is in.
+            eye.SeeSoon(Lang.Get("KFGZ_PHASE_1"));
             eye.PressSoon("Register");
             await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFGZ_PROC_USER_REGIST_SEASON);
             eye.PressSoon("✕");
@@ -40,6 +42,7 @@ public sealed class KFGZRoadTests
             eye.PressSoon("✕");
             KFGZHandlers.SetSeason(h.Server.World, 3);
             eye = Reopen(h, eye);
+            eye.SeeSoon(Lang.Get("KFGZ_PHASE_3").Split("{time}")[0]);
             eye.PressSoon("Enter");
 
             // The war map: the cities with their provinces, the fog, and the bar with the player's office.
@@ -49,6 +52,11 @@ public sealed class KFGZRoadTests
 
             // No legion yet: the empty portrait's caption offers to form one; pressing it opens the army dialog.
             var empty = eye.SeeSoon("Form a legion");
+            // The legion card is opaque: the map's names do not show through it.
+            var card = empty.Component.SceneObject.GetComponentsInParent<Engine.UI.Image>().Single(i => i.SceneObject.Name == "c_legion_template");
+            Assert.Equal(1f, card.Color.A);
+            // The caption stands on one line inside the slot.
+            Assert.True(empty.Component.LineCount == 1, $"the caption is {empty.Component.PreferredWidth} wide in {empty.Component.RectTransform.Rect.Width}");
             eye.PressAt(new System.Numerics.Vector2(empty.Box.X + empty.Box.Width / 2, empty.Box.Y + empty.Box.Height / 2));
             eye.SeeSoon("War Legion");
             // Without a hero nothing is sent: the player reads why.

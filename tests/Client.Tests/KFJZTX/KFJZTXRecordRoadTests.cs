@@ -37,6 +37,9 @@ public sealed class KFJZTXRecordRoadTests
         await using var h = Host(skin);
         await EnterAsync(h);
         var eye = EnterPointsStage(h);
+        // The streak's line and the ranking's page buttons beside it each read whole, none over another.
+        eye.SeeSoon("No streak yet");
+        Assert.All(new[] { "Previous", "Next" }, caption => Assert.Null(eye.Buttons().Single(b => b.Caption == caption).Fault));
 
         // Eleven sample fights, five a page in skin 1 and six in skin 2, newest first.
         var size = skin == GameSkin.Skin.SKIN_1 ? 5 : 6;

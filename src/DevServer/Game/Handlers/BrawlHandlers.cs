@@ -51,6 +51,9 @@ public static class BrawlHandlers
         public int Hand { get; set; }
         public bool Finish { get; set; }
         public bool Dead { get; set; }
+
+        /// <summary>The seats this one's duels have put out.</summary>
+        public int Kills { get; set; }
         public List<KFWSLDPowerFields> Powers { get; set; } = [];
     }
 
@@ -597,6 +600,8 @@ public static class BrawlHandlers
                 (me.CurLife, robot.CurLife) = (duel.LifeLeft[1], duel.LifeLeft[6]);
                 me.Dead = me.CurLife == 0;
                 robot.Dead = robot.CurLife == 0;
+                if (robot.Dead) me.Kills++;
+                if (me.Dead) robot.Kills++;
                 var rewards = duel.Result == HeroDuel.Won ? new List<ThingFields> { Rewards.Amount(6, DuelGold) } : [];
                 Rewards.Give(c, rewards, "brawl duel won");
                 // The duel itself follows the head as the duel viewer reads it.
@@ -685,7 +690,7 @@ public static class BrawlHandlers
         return Out(new KFWSLDBattleResultPush<KFWSLDRankDataFields>
         {
             result = new KFWSLDBattleResultHead { battle_id = b.Id, battle_type = b.Type, settle_type = 1 },
-            rank_list = order.Select((x, i) => new KFWSLDRankDataFields { rank = i + 1, index = x.Index, cur_life = x.CurLife, kill_count = x.Upos == OwnUpos ? 1 : 0, upos = x.Upos, name = x.Name }).ToList(),
+            rank_list = order.Select((x, i) => new KFWSLDRankDataFields { rank = i + 1, index = x.Index, cur_life = x.CurLife, kill_count = x.Kills, upos = x.Upos, name = x.Name }).ToList(),
         });
     }
 }

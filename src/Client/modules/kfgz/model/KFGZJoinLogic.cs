@@ -5,16 +5,19 @@ namespace Game.KFGZ;
 /// <summary>
 /// The war's join dialog as both skins have it: each showing asks for the season, whose push lays out the
 /// schedule's three lines and the buttons (<see cref="KFGZSkinRules.Join"/>): register while the season registers,
-/// enter while it prepares or runs, and otherwise the line that says when registration opens. Four shortcuts open
-/// honours of the war. A registration is answered with the season again, which the open dialog shows.
+/// enter while it prepares or runs, and otherwise the line that says when registration opens; the phase line says
+/// what the season is doing and, while the war runs or rests, when that ends. Four shortcuts open honours of the war.
+/// A registration is answered with the season again, which the open dialog shows.
 /// </summary>
 public sealed class KFGZJoinLogic : IViewBehaviour
 {
     private readonly TemplateBase _t;
+    private readonly EventPhaseLine _phase;
 
     public KFGZJoinLogic(TemplateBase owner, IKFGZSkin skin)
     {
         _t = owner;
+        _phase = new EventPhaseLine(owner);
         Join?.setText(Lang.Get("KFGZ_APPLY"));
         Join?.addClickListener(_ => KFGZService.Instance.registSeason());
         Enter?.addClickListener(_ => KFGZService.Instance.enterMainScene());
@@ -39,12 +42,28 @@ public sealed class KFGZJoinLogic : IViewBehaviour
 
     public void onClose() => PopUpManager.Instance.removePopUp(_t);
 
+    public void onHide() => _phase.Stop();
+
+    /// <summary>
+    /// The phase of a season at <paramref name="now"/>: registration open, the war being readied, the war on until its
+    /// running time is out, or over until the season's end, when registration opens again.
+    /// </summary>
+    public static (string Text, int At) Phase(KFGZSeasonData season, int now) =>
+        season.state switch
+        {
+            KFGZConst.KFGZ_SEASON_STATE_REGISTER => ("KFGZ_PHASE_1", 0),
+            KFGZConst.KFGZ_SEASON_STATE_PREPARE => ("KFGZ_PHASE_2", 0),
+            KFGZConst.KFGZ_SEASON_STATE_RUNNING => ("KFGZ_PHASE_3", now + season.remaining_running_time),
+            _ => ("KFGZ_PHASE_4", season.end_time),
+        };
+
     /// <summary>The season's schedule and the buttons its state and the player's registration allow.</summary>
     public void getMainInfoRes(KFGZSeasonData season, int upos)
     {
         _t.getUIText("c_ui_lab_register")?.setText(season.getRegisterLabel());
         _t.getUIText("c_ui_lab_start")?.setText(season.getStartLabel());
         _t.getUIText("c_ui_lab_reward")?.setText(season.getRewardLabel());
+        _phase.Show(Phase(season, Utils.getServerTime()));
         var s = KFGZSkinRules.Join(season.state, upos);
         Enter?.setVisible(s.EnterShown);
         Enter?.setEnabled(s.EnterEnabled);

@@ -19,6 +19,8 @@ namespace Game
         public const int PROCESS_TIME__ROUND_POWER_USE = 30;
         public const int PROCESS_TIME__ROUND_HERO_FIGHT = 30;
         public const int GAME_WEEK_FINISH_REWARD_MAX = 5;
+        /// <summary>The goods id of the first of the week's three rewards (the box, the second battle's share, its victory); the others follow it.</summary>
+        public const int WEEK_REWARD_FIRST_GID = 651036;
         public const int POWER_ID_40004__WuGuFengDeng = 40004;
     }
 }

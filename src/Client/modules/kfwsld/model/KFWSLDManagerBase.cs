@@ -116,7 +116,7 @@ public abstract class KFWSLDManagerBase
     public void initReward()
     {
         for (var i = 0; i < reward_data_arr.Length; i++)
-            reward_data_arr[i] = new KFWSLDRewardData(651036 + i, Quality.GREEN + i / 2, Lang.Get(Key("KFWSLD_REWARD_NAME_{0}", i)), Lang.Get(Key("KFWSLD_REWARD_DESC_{0}", i)));
+            reward_data_arr[i] = new KFWSLDRewardData(KFWSLDConst.WEEK_REWARD_FIRST_GID + i, Quality.GREEN + i / 2, Lang.Get(Key("KFWSLD_REWARD_NAME_{0}", i)), Lang.Get(Key("KFWSLD_REWARD_DESC_{0}", i)));
     }
 
     private static string Key(string format, int i) => string.Format(CultureInfo.InvariantCulture, format, i);
