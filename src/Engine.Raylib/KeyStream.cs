@@ -23,6 +23,39 @@ internal sealed class KeyStream
     private readonly List<int> _wantKeys = new();
     private readonly List<string> _wantChars = new();
     private int _look;
+    private readonly List<KeyPress> _ahead = new();
+
+    /// <summary>
+    /// The presses a full look was rebuilt with past those the library showed may be ones that reached the stream
+    /// after the library's look (the stream was read late): the library then shows them at its next look. Where
+    /// that look begins with the last of them, in order, and the stream does not begin with its first press, they
+    /// were handed over already and go from the look.
+    /// </summary>
+    private void DropHandedAhead(List<int> keys, List<string> chars)
+    {
+        if (_ahead.Count == 0 || (keys.Count == 0 && chars.Count == 0)) return;
+        if (_stream.Count > 0 && Explains(_stream[0].Press, keys, 0, chars, 0)) return;
+        for (int j = 0; j < _ahead.Count; j++)
+        {
+            int ki = 0, ci = 0;
+            bool all = true;
+            for (int i = j; i < _ahead.Count && all; i++)
+            {
+                var p = _ahead[i];
+                bool used = false;
+                if (p.Text != null && ci < chars.Count && chars[ci] == p.Text) { ci++; used = true; }
+                if (ki < keys.Count && p.Code != 0 && keys[ki] == p.Code) { ki++; used = true; }
+                all = used;
+            }
+            if (!all || ki + ci == 0) continue;
+            keys.RemoveRange(0, ki);
+            chars.RemoveRange(0, ci);
+            return;
+        }
+    }
+
+    private static bool Explains(KeyPress p, List<int> keys, int ki, List<string> chars, int ci) =>
+        (p.Text != null && ci < chars.Count && chars[ci] == p.Text) || (ki < keys.Count && p.Code != 0 && keys[ki] == p.Code);
 
     /// <summary>A press read from the server since the last look.</summary>
     public void Add(KeyPress press) => _stream.Add((press, _look));
@@ -31,9 +64,10 @@ internal sealed class KeyStream
     /// Takes one look's keys and characters as the library gave them. True when the look's queue came back full and
     /// <paramref name="rebuilt"/> now holds the look's presses as typed; false when the library's own are whole.
     /// </summary>
-    public bool Look(IReadOnlyList<int> keys, IReadOnlyList<string> chars, List<KeyPress> rebuilt)
+    public bool Look(List<int> keys, List<string> chars, List<KeyPress> rebuilt)
     {
         rebuilt.Clear();
+        DropHandedAhead(keys, chars);
         bool full = keys.Count >= QueueSize || chars.Count >= QueueSize;
         _wantKeys.Clear();
         _wantKeys.AddRange(_owedKeys);
@@ -73,10 +107,13 @@ internal sealed class KeyStream
         if (full && caughtUp)
         {
             for (int i = owedEnd; i < _stream.Count; i++) rebuilt.Add(_stream[i].Press);
+            _ahead.Clear();
+            for (int i = end; i < _stream.Count; i++) _ahead.Add(_stream[i].Press);
             _stream.Clear();
             _look++;
             return true;
         }
+        _ahead.Clear();
         _stream.RemoveRange(0, end);
         // Presses no look of the library showed within a look of their coming are ones it never reports (a key it
         // took for a repeat): they go.

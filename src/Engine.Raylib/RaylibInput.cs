@@ -71,7 +71,13 @@ public sealed class RaylibInput : IInputSource, IDisposable
             _lookKeys.Add(k);
         }
         if (_keys?.Rebuilt(_lookKeys, _lookChars, _rebuilt) == true) RebuiltStrokes(typedBefore);
-        else OrderStrokes();
+        else
+        {
+            // The look's characters as the stream left them (those a full look handed over already go).
+            _typed.Length = typedBefore;
+            foreach (var text in _lookChars) _typed.Append(text);
+            OrderStrokes();
+        }
         foreach (var (key, raw) in KeyMap)
             if (Raylib_cs.Raylib.IsKeyPressedRepeat(raw)) Held(key, raw);
             else if (Raylib_cs.Raylib.IsKeyPressed(raw)) _pressed.Add((int)raw);

@@ -40,7 +40,7 @@ internal sealed partial class X11KeyLog : IDisposable
     /// look): true when the look's queues came back full and <paramref name="rebuilt"/> holds its presses as typed
     /// (see <see cref="KeyStream"/>).
     /// </summary>
-    public bool Rebuilt(IReadOnlyList<int> keys, IReadOnlyList<string> chars, List<KeyPress> rebuilt)
+    public bool Rebuilt(List<int> keys, List<string> chars, List<KeyPress> rebuilt)
     {
         if (!_marked) Read(_stream);
         _marked = false;

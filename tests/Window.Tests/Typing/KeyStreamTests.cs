@@ -91,4 +91,33 @@ public class KeyStreamTests
         Assert.True(stream.Look(keys, chars, rebuilt));
         Assert.Equal("abcdefghijklmnopqrstu", Written(rebuilt));
     }
+
+    public static TheoryData<string, string, string, string, string> LateReads => new()
+    {
+        // The stream as read at a full look, the library's look of it, then its next look, the stream read before
+        // that, and what that next look still hands over.
+        { "0123456789abcdefghijXY", "0123456789abcdefghij", "XY", "", "" },
+        { "0123456789abcdefghijXY", "0123456789abcdefghij", "XYz", "z", "z" },
+        // The presses past the library's look were its own (it dropped them): the next look's are new.
+        { "0123456789abcdefghijXY", "0123456789abcdefghijXY", "Y", "Y", "Y" },
+        { "0123456789abcdefghijXY", "0123456789abcdefghijXY", "q", "q", "q" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LateReads))]
+    public void Presses_a_full_look_handed_over_ahead_of_the_library_are_not_handed_over_again(
+        string streamAtFull, string libraryFull, string libraryNext, string streamNext, string handedNext)
+    {
+        var stream = new KeyStream();
+        var rebuilt = new List<KeyPress>();
+        foreach (var p in Typed(streamAtFull)) stream.Add(p);
+        var (keys, chars) = LibraryLook(Typed(libraryFull));
+        Assert.True(stream.Look(keys, chars, rebuilt));
+        Assert.Equal(streamAtFull, Written(rebuilt));
+        foreach (var p in Typed(streamNext)) stream.Add(p);
+        var next = Typed(libraryNext);
+        var (nextKeys, nextChars) = LibraryLook(next);
+        Assert.False(stream.Look(nextKeys, nextChars, rebuilt));
+        Assert.Equal(handedNext, string.Concat(nextChars));
+    }
 }
