@@ -54,6 +54,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
         _log?.Read(Raylib_cs.Raylib.IsCursorOnScreen());
         _wheel += Raylib_cs.Raylib.GetMouseWheelMoveV();
         _lookChars.Clear();
+        int typedBefore = _typed.Length;
         for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
         {
             if (!Rune.IsValid(c)) continue;
@@ -69,13 +70,50 @@ public sealed class RaylibInput : IInputSource, IDisposable
             _pressed.Add(k);
             _lookKeys.Add(k);
         }
-        OrderStrokes();
+        if (_keys?.Rebuilt(_lookKeys, _lookChars, _rebuilt) == true) RebuiltStrokes(typedBefore);
+        else
+        {
+            // The look's characters as the stream left them (those a full look handed over already go).
+            _typed.Length = typedBefore;
+            foreach (var text in _lookChars) _typed.Append(text);
+            OrderStrokes();
+        }
         foreach (var (key, raw) in KeyMap)
             if (Raylib_cs.Raylib.IsKeyPressedRepeat(raw)) Held(key, raw);
             else if (Raylib_cs.Raylib.IsKeyPressed(raw)) _pressed.Add((int)raw);
         foreach (var (key, raw) in AlsoKeys)
             if (Raylib_cs.Raylib.IsKeyPressedRepeat(raw)) Held(key, raw);
             else if (Raylib_cs.Raylib.IsKeyPressed(raw)) _pressed.Add((int)raw);
+    }
+
+    // The X server's stream of the window's presses, for what the library's queues dropped (see KeyStream).
+    private X11KeyLog? _keys;
+    private readonly List<KeyPress> _rebuilt = new();
+
+    /// <summary>Starts reading the window's presses from the X server beside the library (once the window is open).</summary>
+    internal void WatchKeys(nuint window)
+    {
+        _keys?.Dispose();
+        _keys = X11KeyLog.Open(window);
+    }
+
+    /// <summary>Reads the server's presses up to a look of the library that is read later (see <see cref="X11KeyLog.Mark"/>).</summary>
+    internal void MarkLook() => _keys?.Mark();
+
+    // A look whose queues came back full: its strokes, characters and keys are the server's, in the order typed.
+    private void RebuiltStrokes(int typedBefore)
+    {
+        _typed.Length = typedBefore;
+        foreach (var press in _rebuilt)
+        {
+            if (press.Code != 0) _pressed.Add(press.Code);
+            if (press.Text != null)
+            {
+                _typed.Append(press.Text);
+                _strokes.Add(InputStroke.Typed(press.Text));
+            }
+            else if (KeyOf(press.Code) is { } key) _strokes.Add(InputStroke.Pressed(key));
+        }
     }
 
     private readonly List<string> _lookChars = new();
@@ -144,7 +182,11 @@ public sealed class RaylibInput : IInputSource, IDisposable
         _buttons.Observe(button, down);
     }
 
-    public void Dispose() => _log?.Dispose();
+    public void Dispose()
+    {
+        _log?.Dispose();
+        _keys?.Dispose();
+    }
 
     public void Poll(InputState state)
     {

@@ -46,6 +46,8 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTargetFPS(60);
         _renderer = new RaylibRenderBackend();
         _exposures = X11Exposures.Open();
+        // The library's handle is not the X window's id: the window found by the exposures' watch is read.
+        if (_exposures != null) _input.WatchKeys(_exposures.Window);
         Host = new GameHost(new HostBackends(_renderer, _input, audio.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), files));
         Host.MakeProcessDefault();
     }
@@ -144,6 +146,9 @@ public sealed class RaylibWindow : IDisposable
         if (_renderer.PictureSettling) Host.RequestRedraw();
         Host.Step(realSeconds);
         if (!Host.FrameDrawn || !_renderer.FrameEndWaits) WaitOutFrame();
+        // The library looked at its events at the end of drawing or waiting, and the look is read at the next frame:
+        // the key presses the server reported up to it are read now, so those after it go with its next look.
+        _input.MarkLook();
         _screenAwake.Update(Host.KeepScreenAwake, realSeconds);
     }
 

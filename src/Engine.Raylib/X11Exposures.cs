@@ -129,7 +129,4 @@ internal sealed partial class X11Exposures : IDisposable
     private static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length,
         [MarshalAs(UnmanagedType.Bool)] bool delete, nuint type, out nuint actualType, out int actualFormat, out nuint items,
         out nuint bytesAfter, out nint value);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSelectInput(nint display, nuint window, nint mask);
 }

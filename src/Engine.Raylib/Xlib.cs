@@ -26,6 +26,9 @@ internal static partial class Xlib
     [LibraryImport("libX11.so.6")]
     internal static partial int XFree(nint data);
 
+    [LibraryImport("libX11.so.6")]
+    internal static partial int XSelectInput(nint display, nuint window, nint mask);
+
     // The test extension: pointer and key events made as if the devices sent them (road tests, benchmarks).
 
     [LibraryImport("libXtst.so.6")]

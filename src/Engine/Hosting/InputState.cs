@@ -46,6 +46,11 @@ public sealed class InputState
 
     public void AddStroke(InputStroke stroke) => _strokes.Add(stroke);
 
+    private bool _keepUnread;
+
+    /// <summary>Keeps the strokes not read this frame (from <see cref="StrokesRead"/> on) as the first of the next frame's.</summary>
+    public void KeepUnreadStrokes() => _keepUnread = true;
+
     /// <summary>
     /// Whether the device has a touch screen: set by the input source (the window's desktop has none; a headless
     /// host has one when its test says so). Without one <see cref="Touches"/> stays empty and the pointer is all.
@@ -123,7 +128,9 @@ public sealed class InputState
         _keysTaken.Clear();
         WheelDelta = Vector2.Zero;
         TypedText = "";
-        _strokes.Clear();
+        if (_keepUnread) _strokes.RemoveRange(0, Math.Min(StrokesRead, _strokes.Count));
+        else _strokes.Clear();
+        _keepUnread = false;
         StrokesRead = 0;
     }
 }

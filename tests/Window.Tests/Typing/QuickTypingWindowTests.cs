@@ -49,6 +49,29 @@ public class QuickTypingWindowTests
         Assert.Equal(sent, Mine());
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Forty_keys_typed_while_one_frame_is_held_all_reach_the_field(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        game.Eye.PressSoon("Your account name");
+        // Forty keys, more than twice what the window library keeps between two looks at its events, with Backspace
+        // and shifted letters among them, all sent before the window looks again (the field holds 32 characters).
+        const string sent = "Ab3xY\bkq9ZwQ-rT0m\bPp7=Lz8V\bnHc,eU\b\bd4Gs.";
+        TypeWhileHeld(game, sent);
+        var account = game.Window.Host.World.FindObjectsOfType<InputField>()
+            .Single(f => f.IsActiveAndEnabled && f.InputType != InputType.Password);
+        Assert.Equal("Ab3xkq9ZwQ-rT0Pp7=Lz8nHc,d4Gs.", account.Text);
+    }
+
+    /// <summary>Types the text from the X server's side at once while the window's frame is held, then lets it settle.</summary>
+    private static void TypeWhileHeld(WindowGame game, string text)
+    {
+        WindowScreen.TypeAlong(text, 0).GetAwaiter().GetResult();
+        for (int i = 0; i < 10; i++) game.Screen.Step();
+    }
+
     /// <summary>Types the text from the X server's side while the window steps its frames, then lets it settle.</summary>
     internal static void TypeWhileFraming(WindowGame game, string text)
     {

@@ -136,10 +136,15 @@ public sealed class EventSystem
             ExecuteEvents.Execute(sel, _base, ExecuteEvents.UpdateSelectedHandler);
             // The keyboard's strokes left over go on to what is selected now (text typed after a Tab reaches the next
             // field), or to the same object once more when it read some of them and stopped (at the Tab it hands on).
-            for (int round = 0; round < 16 && input.StrokesRead < input.Strokes.Count; round++)
+            // It goes on while they are read; handed on without one read, it stops at an object already handed them.
+            _handedTo.Clear();
+            _handedTo.Add(sel);
+            while (input.StrokesRead < input.Strokes.Count)
             {
                 var now = CurrentSelectedGameObject;
-                if (now == null || (now == sel && input.StrokesRead == before)) break;
+                if (now == null) break;
+                if (input.StrokesRead != before) _handedTo.Clear();
+                if (!_handedTo.Add(now)) break;
                 before = input.StrokesRead;
                 sel = now;
                 _base.Reset();
@@ -147,7 +152,11 @@ public sealed class EventSystem
             }
         }
         else if (_selected != null) _selected = null;
+        // A field that read some of the frame's strokes and stopped (Enter sent its line) reads the rest next frame.
+        if (input.StrokesRead > 0 && input.StrokesRead < input.Strokes.Count) input.KeepUnreadStrokes();
     }
+
+    private readonly HashSet<SceneObject> _handedTo = new();
 
     private void ProcessPress(PointerEventData p, SceneObject? over)
     {

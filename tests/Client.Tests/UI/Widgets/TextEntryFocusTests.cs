@@ -102,4 +102,50 @@ public class TextEntryFocusTests
             Assert.Null(s.Runtime.EventSystem.CurrentSelectedGameObject);
         }
     }
+
+    [Fact]
+    public void A_frame_typed_round_the_entries_many_times_reaches_each_entry_within_the_frame()
+    {
+        var (s, f) = Build();
+        using (s)
+        {
+            f["a"].SceneObject.GetComponent<InputField>()!.ActivateInputField();
+            s.Step();
+            var input = s.Headless.Input;
+            // Twenty-four hand-overs in one frame: a, b, c, a, b, c, ... (an entry the Tab reaches has its text chosen,
+            // so each keeps the last letter typed in it).
+            for (int i = 0; i < 25; i++)
+            {
+                input.Type(((char)('A' + i)).ToString());
+                if (i < 24) input.Tap(Key.Tab);
+            }
+            s.Step();
+            Assert.Equal(("Y", "W", "X"), (f["a"].text, f["b"].text, f["c"].text));
+        }
+    }
+
+    [Fact]
+    public void What_follows_an_Enter_that_ended_the_edit_reaches_the_entry_focused_again_the_next_frame()
+    {
+        var (s, f) = Build();
+        using (s)
+        {
+            var field = f["a"].SceneObject.GetComponent<InputField>()!;
+            field.ActivateInputField();
+            s.Step();
+            var input = s.Headless.Input;
+            input.Type("one");
+            input.Tap(Key.Enter);
+            input.Type("two");
+            s.Step();
+            Assert.Equal("one", f["a"].text);
+            // Focused again, its text chosen: what was typed after the Enter takes its place, once.
+            field.ActivateInputField();
+            s.Step();
+            Assert.Equal("two", f["a"].text);
+            input.Tap(Key.End);
+            s.Step();
+            Assert.Equal("two", f["a"].text);
+        }
+    }
 }

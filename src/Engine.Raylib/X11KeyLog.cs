@@ -1,0 +1,126 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using static Engine.Raylib.Xlib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The window's key presses as the X server reports them, on a connection of its own: several clients may each ask
+/// for a window's key events, and the server sends every one of them each press, however many come between two
+/// looks of the window library. Nothing is read off Linux, without a display, or where the window is not an X window.
+/// </summary>
+internal sealed partial class X11KeyLog : IDisposable
+{
+    private const long KeyPressMask = 1L << 0;
+    private const int KeyPressEvent = 2;
+    private const uint ControlMask = 1 << 2, Mod1Mask = 1 << 3;
+
+    private readonly nint _display;
+    private readonly byte[] _event = new byte[192];
+    private readonly byte[] _text = new byte[32];
+
+    private readonly KeyStream _stream = new();
+
+    private X11KeyLog(nint display) => _display = display;
+
+    private bool _marked;
+
+    /// <summary>
+    /// Reads what the server reported up to now, as soon as the library has looked at its events without the
+    /// window reading that look at once (the library's end of drawing looks): what comes after belongs to its next look.
+    /// </summary>
+    public void Mark()
+    {
+        Read(_stream);
+        _marked = true;
+    }
+
+    /// <summary>
+    /// Matches the library's look against what the server reported up to it (read now, unless marked since the last
+    /// look): true when the look's queues came back full and <paramref name="rebuilt"/> holds its presses as typed
+    /// (see <see cref="KeyStream"/>).
+    /// </summary>
+    public bool Rebuilt(List<int> keys, List<string> chars, List<KeyPress> rebuilt)
+    {
+        if (!_marked) Read(_stream);
+        _marked = false;
+        return _stream.Look(keys, chars, rebuilt);
+    }
+
+    /// <summary>The log of <paramref name="window"/>'s presses, or null where there is none to be had.</summary>
+    public static X11KeyLog? Open(nuint window)
+    {
+        if (window == 0 || !OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        try
+        {
+            var display = XOpenDisplay(0);
+            if (display == 0) return null;
+            XSelectInput(display, window, (nint)KeyPressMask);
+            XSync(display, false);
+            return new X11KeyLog(display);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    // Hands each press the server reported since the last read to the stream, in order.
+    private unsafe void Read(KeyStream stream)
+    {
+        fixed (byte* ev = _event)
+        fixed (byte* text = _text)
+        {
+            while (XPending(_display) > 0)
+            {
+                XNextEvent(_display, ev);
+                if (*(int*)ev != KeyPressEvent) continue;
+                // The key event's modifier state follows its type, serial, send flag, display, windows, time and
+                // positions on a 64-bit client library.
+                uint state = *(uint*)(ev + 80);
+                int length = XLookupString(ev, text, _text.Length, out nuint symbol, 0);
+                int code = LibraryCode(XLookupKeysym(ev, 0));
+                string? written = (state & (ControlMask | Mod1Mask)) != 0 ? null : Text(symbol, text, length);
+                stream.Add(new KeyPress(code, written));
+            }
+        }
+    }
+
+    // The character a symbol writes, as the window library gives it: none below the space and for the controls.
+    private static unsafe string? Text(nuint symbol, byte* bytes, int length)
+    {
+        int rune = symbol switch
+        {
+            >= 0x20 and <= 0x7E or >= 0xA0 and <= 0xFF => (int)symbol,
+            _ when (symbol & 0xFF000000) == 0x01000000 => (int)(symbol & 0xFFFFFF),
+            _ when length == 1 => bytes[0],
+            _ => 0,
+        };
+        if (rune < 32 || rune is >= 127 and < 160 || !Rune.IsValid(rune)) return null;
+        return new Rune(rune).ToString();
+    }
+
+    // The window library's code of the key a symbol (unshifted) stands on.
+    internal static int LibraryCode(nuint symbol) => symbol switch
+    {
+        >= 'a' and <= 'z' => (int)symbol - 32,
+        >= 0x20 and <= 0x60 => (int)symbol,
+        0xFF1B => 256, 0xFF0D => 257, 0xFF09 => 258, 0xFF08 => 259, 0xFF63 => 260, 0xFFFF => 261,
+        0xFF53 => 262, 0xFF51 => 263, 0xFF54 => 264, 0xFF52 => 265, 0xFF55 => 266, 0xFF56 => 267,
+        0xFF50 => 268, 0xFF57 => 269, 0xFFE5 => 280, 0xFF14 => 281, 0xFF7F => 282, 0xFF61 => 283, 0xFF13 => 284,
+        >= 0xFFBE and <= 0xFFC9 => 290 + (int)(symbol - 0xFFBE),
+        >= 0xFFB0 and <= 0xFFB9 => 320 + (int)(symbol - 0xFFB0),
+        0xFFAE => 330, 0xFFAF => 331, 0xFFAA => 332, 0xFFAD => 333, 0xFFAB => 334, 0xFF8D => 335, 0xFFBD => 336,
+        0xFFE1 => 340, 0xFFE3 => 341, 0xFFE9 => 342, 0xFFEB => 343, 0xFFE2 => 344, 0xFFE4 => 345, 0xFFEA => 346,
+        0xFFEC => 347, 0xFF67 => 348,
+        _ => 0,
+    };
+
+    public void Dispose() => XCloseDisplay(_display);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial int XLookupString(byte* ev, byte* buffer, int bytes, out nuint keysym, nint status);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial nuint XLookupKeysym(byte* ev, int index);
+}
