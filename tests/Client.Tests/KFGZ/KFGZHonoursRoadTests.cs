@@ -81,7 +81,8 @@ public sealed class KFGZHonoursRoadTests
         var held = Enumerable.Range(1, 3).Select(type => supplies.MapPoints.Values.Count(p => p.City.grid_country == country && p.City.grid_type == type).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         Assert.True(held.Distinct().Count() == 3, "the counts apart: " + string.Join(",", held));
         var view = View<KFGZJunziLogic>();
-        Assert.Equal(held, new[] { "c_jun_count", "c_zhou_count", "c_du_count" }.Select(key => view.getUIText(key)!.getText()).ToArray());
+        string[] counts = ["c_jun_count", "c_zhou_count", "c_du_count"];
+        Assert.Equal(counts.Zip(held, (key, n) => key + " " + n), counts.Select(key => key + " " + view.getUIText(key)!.getText()));
         foreach (var n in held) eye.See(n);
         // The main bar marks supplies waiting; the claim sends 101531 and the supplies come again, taken.
         Assert.True((LiveViews.WithBehaviour<KFGZSceneLogic>() as TemplateBase)!.getUIBase("c_junzi_cnt")!.isVisible());

@@ -61,7 +61,7 @@ public sealed class TDReachAndFiguresRoadTests
         eye.Press("Recruit");
         var sold = Assert.Single(Recruits.Units);
         var look = sold.Entity!;
-        Assert.True(look.SceneObject.ActiveInHierarchy);
+        Assert.True(look.SceneObject.ActiveInHierarchy, "a recruit's first figure is hidden");
         eye.Drag(ScreenOf(sold.Slot!.Pad!.Position), ScreenOf(Recruits.DismissSlot!.Pad!.Position));
         h.Step();
         Assert.Empty(Recruits.Units);
@@ -76,13 +76,13 @@ public sealed class TDReachAndFiguresRoadTests
         TDEnemyBase? first = null;
         h.Frames(() => (first = enemies.Enemies.FirstOrDefault(e => e.IsCandidate)) != null, "an enemy in the field");
         var worn = first!.Entity!;
-        Assert.True(worn.SceneObject.ActiveInHierarchy);
+        Assert.True(worn.SceneObject.ActiveInHierarchy, "an enemy in the field with his figure hidden");
         first.reduceHP(first.Hp, 1);
         h.Frames(() => first.Entity == null, "the fallen enemy's figure given back");
         Assert.False(worn.SceneObject.ActiveInHierarchy, "a fallen enemy's figure still shown");
         TDEnemyBase? next = null;
         h.Frames(() => (next = enemies.Enemies.FirstOrDefault(e => e != first && e.Entity == worn)) != null, "the next enemy of its look wearing it", Wait.PlayFrames);
-        Assert.True(next!.Appeared);
+        Assert.True(next!.Appeared, "the next enemy wearing the figure has not appeared");
         Assert.True(worn.SceneObject.ActiveInHierarchy, "the enemy's figure, taken again from the pool, is hidden");
         Assert.Single(enemies.Enemies, e => e.Entity == worn);
     }

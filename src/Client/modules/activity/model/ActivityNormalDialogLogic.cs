@@ -114,15 +114,12 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _claim.addClickListener(_ => _onClaimMonthCard());
         _battle_rank.addClickListener(_ => _onBattleRank());
         rank_panels = new ActivityRankPanels(owner, skin);
-        if (owner.getUITemplate("c_temp_act_zhanling") is { } pass)
-        {
-            // Skin 1 lists the pass's tasks in one column, skin 2 in two.
-            var one = GameConst.ActiveSkin() == 1;
-            zhanling_panel = new ZhanLingPanelLogic(pass, skin, () => is_on_show, onShowZhanLingPanel, one ? (435, 130) : (575, 164), one ? (1, 115, 878) : (2, 184, 590));
-            ZhanLingPurchases.Wire(zhanling_panel, skin);
-            zhanling_panel.setVisible(false);
-            ActivityManager.Instance.zhanling_panel = zhanling_panel;
-        }
+        // Skin 1 lists the pass's tasks in one column, skin 2 in two.
+        var one = GameConst.ActiveSkin() == 1;
+        zhanling_panel = new ZhanLingPanelLogic(Get<UITemplate>("c_temp_act_zhanling"), skin, () => is_on_show, onShowZhanLingPanel, one ? (435, 130) : (575, 164), one ? (1, 115, 878) : (2, 184, 590));
+        ZhanLingPurchases.Wire(zhanling_panel, skin);
+        zhanling_panel.setVisible(false);
+        ActivityManager.Instance.zhanling_panel = zhanling_panel;
 
         var service = ActivityManager.Instance;
         if (owner.findUIBase("c_activity_kaifu") is UICanvas kaifu)
@@ -176,16 +173,16 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
     public ActivityRankPanels rank_panels { get; }
 
     /// <summary>The battle-pass panel, where the dialog's template has one.</summary>
-    public ZhanLingPanelLogic? zhanling_panel { get; }
+    public ZhanLingPanelLogic zhanling_panel { get; }
 
     /// <summary>Whether the dialog is up and shows the battle pass.</summary>
-    public bool isShowZhanlingPanel() => is_on_show && zhanling_panel is { isVisible: true };
+    public bool isShowZhanlingPanel() => is_on_show && zhanling_panel.isVisible;
 
     /// <summary>The battle pass's reply came: its panel takes the place of the others.</summary>
     public void onShowZhanLingPanel()
     {
         ResetPanels();
-        zhanling_panel?.setVisible(true);
+        zhanling_panel.setVisible(true);
     }
 
     public ActivityBase? current_activity { get; private set; }
@@ -348,13 +345,9 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
                 _asked = a;
                 rank_panels.Open(a);
                 break;
-            case ACT_PROTOTYPE.ZAHNLING_ACT_TYPE when zhanling_panel != null:
+            case ACT_PROTOTYPE.ZAHNLING_ACT_TYPE:
                 _asked = a;
                 zhanling_panel.onOpenPanel(a.aid);
-                break;
-            case ACT_PROTOTYPE.ZAHNLING_ACT_TYPE:
-                ResetPanels();
-                _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
                 break;
         }
     }
@@ -428,7 +421,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _user_rank?.setVisible(false);
         _hero_rank?.setVisible(false);
         rank_panels.Hide();
-        zhanling_panel?.setVisible(false);
+        zhanling_panel.setVisible(false);
     }
 
     internal static string Period(int start, int end) =>

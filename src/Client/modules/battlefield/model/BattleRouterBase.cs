@@ -78,7 +78,7 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
     /// <summary>The hub's pictures.</summary>
     public IBattlePictures Pictures => (IBattlePictures)Registry;
 
-    /// <summary>A dialog the hub opens, with its parameter; one not built yet is told so.</summary>
+    /// <summary>A dialog the hub opens, with its parameter.</summary>
     public void ShowHubDialog(BattleHubDialog dialog, object? param)
     {
         switch (dialog)
@@ -100,9 +100,6 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
                 break;
             case BattleHubDialog.ChallengePassRewards:
                 Open<BattlePassRewardChallengeLogic>(param);
-                break;
-            default:
-                Modules.Get<IPrompts>().show(Lang.Get("MAINUI_NOT_OPEN_YET"));
                 break;
         }
     }

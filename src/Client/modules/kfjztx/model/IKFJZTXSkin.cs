@@ -65,7 +65,4 @@ public interface IKFJZTXSkin
 
     /// <summary>Takes the ban dialog off the screen, as the army phase opens; its countdown runs on to its end.</summary>
     void CloseBanDialog();
-
-    /// <summary>Tells the player a screen of the tournament is not built in this client.</summary>
-    void NotOpenYet();
 }

@@ -151,6 +151,4 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
     {
         if (View<KFJZTXSoldierBanLogic>() is { } ban && ban.isPopUp()) PopUpManager.Instance.removePopUp(ban);
     }
-
-    public void NotOpenYet() => Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
 }

@@ -27,8 +27,6 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
     ];
 
     /// <summary>The tabs whose panels the bag does not have yet: a press tells the player so and the tab shown stays.</summary>
-    public static readonly string[] ClosedTabs = [];
-
     public const string COLLECTION_TAB = "c_collection_btn";
     public const string SOUL_TAB = "c_soul_btn";
     public const string SCHEME_BOOK_TAB = "c_scheme_book_btn";
@@ -83,8 +81,6 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
         service.GoodsTab = this;
         foreach (var (button, code) in GoodsTabs)
             Tab(button)?.addClickListener(_ => onGoodsTab(button, code));
-        foreach (var button in ClosedTabs)
-            Tab(button)?.addClickListener(_ => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
         _equipment = new TreasureEquipmentTabs(_t, skin, service as ITreasureArmorService, onGoodsTabHidden: () => { _p.setVisible(false); showCollection(false); showSoul(false); showSchemeBooks(false); }, selectTabButton);
         Tab(COLLECTION_TAB)?.addClickListener(_ => onCollectionTab());
         if (!skin.Skin1 && _t.getUITemplate("c_collection_panel") is { } panel && service is ITreasureCollectionService colls)
@@ -154,7 +150,6 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
     private void selectTabButton(string chosen)
     {
         foreach (var (button, _) in GoodsTabs) Tab(button)?.setSelected(button == chosen);
-        foreach (var button in ClosedTabs) Tab(button)?.setSelected(false);
         _equipment.Unselect(chosen);
         Tab(COLLECTION_TAB)?.setSelected(chosen == COLLECTION_TAB);
         Tab(SOUL_TAB)?.setSelected(chosen == SOUL_TAB);

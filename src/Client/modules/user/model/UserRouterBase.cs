@@ -65,42 +65,27 @@ public abstract class UserRouterBase<TSelf> : ModuleRouter<TSelf>, IUserScreens,
 
     public virtual SceneObject? CityRow() => null;
 
+    /// <summary>Opens the dialog of the card named by one of <see cref="UserCardOpen"/>'s keys.</summary>
     public void Open(string what, object? param = null)
     {
-        TemplateBase? view = what switch
+        if (what == UserCardOpen.Rename)
+        {
+            ShowChangeUserNameDialog(param ?? new ParamObject(), true);
+            return;
+        }
+        var view = what switch
         {
             UserCardOpen.Help => LiveViews.Of<ICommonHelpDialog>() as TemplateBase,
             UserCardOpen.PlayTimeNotice => LiveViews.Of<IFCMInfoDialog>() as TemplateBase,
-            _ => null,
-        };
-        view ??= what switch
-        {
             UserCardOpen.Flag => LiveViews.WithBehaviour<UserFlagLogic>() as TemplateBase,
             UserCardOpen.State => LiveViews.WithBehaviour<UserStateLogic>() as TemplateBase,
             UserCardOpen.Titles => LiveViews.WithBehaviour<UserTitlesLogic>() as TemplateBase,
             UserCardOpen.Settings => LiveViews.WithBehaviour<UserSettingsLogic>() as TemplateBase,
             UserCardOpen.AppDetail => LiveViews.WithBehaviour<UserAppPagesLogic>() as TemplateBase,
             UserCardOpen.Questions => LiveViews.WithBehaviour<UserFaqLogic>() as TemplateBase,
-            _ => null,
+            _ => throw new ArgumentOutOfRangeException(nameof(what), what, "the player card has no such dialog"),
         };
-        if (view != null)
-        {
-            PopUpManager.Instance.addPopUp(view, param, false, true, false);
-            return;
-        }
-        if (what == UserCardOpen.Rename)
-        {
-            ShowChangeUserNameDialog(param ?? new ParamObject(), true);
-            return;
-        }
-        NotBuiltYet(what);
-    }
-
-    /// <summary>A dialog of the card this client does not have yet: the player is told so.</summary>
-    protected void NotBuiltYet(string what)
-    {
-        EngineLog.Info("profile: " + what + " is not part of this client yet");
-        Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        if (view != null) PopUpManager.Instance.addPopUp(view, param, false, true, false);
     }
 
     public void SwitchAccount() => GameModules.Active.ReLogin();

@@ -12,11 +12,8 @@ public static class AssistantCreation
 {
     public static void Create(TemplateBase dialog, IGovernSkin skin, int type, int duration, int count_limit, string param, Action close)
     {
-        if (AutoAffairLogic.Instance is not { } hub)
-        {
-            skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
-            return;
-        }
+        // A kind dialog is opened from the hub, which stays loaded with the module.
+        var hub = AutoAffairLogic.Instance ?? throw new InvalidOperationException("an assistant kind dialog without its hub");
         hub.createAssistant(type, duration, count_limit, param, reply => OnReply(reply, skin, close));
     }
 

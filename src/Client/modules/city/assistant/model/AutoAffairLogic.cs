@@ -303,12 +303,9 @@ public sealed class AutoAffairLogic : IViewBehaviour
         Open(dialog, null);
     }
 
-    /// <summary>A kind's dialog as a standard pop-up; a kind this client cannot set up yet says so.</summary>
-    private void Open(string dialog, object? param)
-    {
-        if (_skin.View(dialog) is { } view) CityPopUps.Open(view, param);
-        else _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
-    }
+    /// <summary>A kind's dialog as a standard pop-up; every kind the hub offers has its dialog in both skins.</summary>
+    private void Open(string dialog, object? param) =>
+        CityPopUps.Open(_skin.View(dialog) ?? throw new InvalidOperationException("the assistant hub has no " + dialog), param);
 
     public void onClickHelp() => CityPopUps.Open(_skin.View("CommonHelpDialog"), CommonHelpID.ZHUSHOU);
 
