@@ -164,7 +164,7 @@ public sealed class ModuleScaffoldTests
         var declaration = new Regex($@"\bclass\s+{module}Router(Base)?\b|\bvoid\s+Register\(ModuleRegistry registry\)|^(using|namespace)\s|^///|^[{{}}]$");
         var lost = files.Where(f => offer.Files.Contains(f.Path)).SelectMany(f => f.Text.Split('\n'))
             .Select(l => self.Replace(l.Trim(), "TSelf"))
-            .Where(l => l.Length > 0 && !declaration.IsMatch(l) && !(offer.ButtonKey != null && l.Contains($"NotOpenYet(\"{offer.ButtonKey}\"", StringComparison.Ordinal)))
+            .Where(l => l.Length > 0 && !declaration.IsMatch(l))
             .Where(l => !grown.Contains(l, StringComparison.Ordinal)).ToList();
         Assert.True(lost.Count == 0, $"{module}: the grown router base lost\n{string.Join("\n", lost)}\n{grown}");
     }

@@ -295,7 +295,7 @@ public static class ModuleScaffolder
         foreach (var line in offer?.RegisterLines ?? []) sb.Append("        ").Append(line).Append('\n');
         sb.Append($$"""
                     registry.Provide<I{{n}}Screens, TSelf>();
-                    registry.Add<MainScreenButton>(static () => new("{{offer?.ButtonKey ?? r.ButtonKey}}", static press =>
+                    registry.Add<MainScreenButton>(static () => new("{{r.ButtonKey}}", static press =>
                     {
                         press.CloseMenu();
                         Instance.show{{n}}Dialog();

@@ -5,9 +5,8 @@ namespace Tools.Scaffold;
 
 /// <summary>
 /// What a module's stand-in router offers, read from its files (the router and its base, outside the skin folders):
-/// its base class and interfaces, the lines it registers with, the not-open button it stands in the main screen
-/// with, and its other members. A module grown over the stand-in keeps all of it in its router base, its own
-/// button taking the stand-in's key; the entries it had keep working as they did.
+/// its base class and interfaces, the lines it registers with, and its other members. A module grown over the
+/// stand-in keeps all of it in its router base; the entries it had keep working as they did.
 /// </summary>
 public sealed record StandInOffer(
     IReadOnlyList<string> Files,
@@ -17,7 +16,6 @@ public sealed record StandInOffer(
     IReadOnlyList<string> Interfaces,
     string RegisterModifiers,
     IReadOnlyList<string> RegisterLines,
-    string? ButtonKey,
     string Members)
 {
     /// <summary>
@@ -31,7 +29,7 @@ public sealed record StandInOffer(
         var routers = files.Where(f => !Regex.IsMatch(f.Path, @"/skin_[12]/") && declaration.IsMatch(f.Text)).OrderBy(f => f.Path, StringComparer.Ordinal).ToList();
         if (routers.Count == 0) return null;
 
-        string? space = null, baseClass = null, modifiers = "public static", key = null;
+        string? space = null, baseClass = null, modifiers = "public static";
         var usings = new List<string>();
         var interfaces = new List<string>();
         var lines = new List<string>();
@@ -88,16 +86,7 @@ public sealed record StandInOffer(
             modifiers = "public static new";
             lines.Add(baseClass + ".Register(registry);");
         }
-        // The stand-in's not-open button for the module (one of its own, or the one named as the module) is the module's button now.
-        var buttons = lines.Select(l => (Line: l, Key: Regex.Match(l, @"MainScreenButton\.NotOpenYet\(""(\w+)""")))
-            .Where(b => b.Key.Success).ToList();
-        var own = buttons.Count == 1 ? buttons[0] : buttons.FirstOrDefault(b => b.Key.Groups[1].Value.Contains(name.ToLowerInvariant(), StringComparison.Ordinal));
-        if (own.Line != null)
-        {
-            key = own.Key.Groups[1].Value;
-            lines.Remove(own.Line);
-        }
-        return new StandInOffer(routers.Select(r => r.Path).ToList(), space, usings.Distinct().ToList(), baseClass, interfaces.Distinct().ToList(), modifiers, lines, key, members.ToString());
+        return new StandInOffer(routers.Select(r => r.Path).ToList(), space, usings.Distinct().ToList(), baseClass, interfaces.Distinct().ToList(), modifiers, lines, members.ToString());
     }
 
     /// <summary>The router's own name as a type argument (the stand-in closes generic bases with it) read as the base's self type.</summary>

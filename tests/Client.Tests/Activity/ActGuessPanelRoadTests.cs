@@ -52,7 +52,6 @@ public sealed class ActGuessPanelRoadTests
         eye.SeeSoon("Round 1");
         eye.See(Lang.Get("ACT_GUESS_LOSE_FORCE").Replace("{count}", "500").Replace("{side}", Lang.Get("ACT_GUESS_RED_SIDE")));
         Assert.True(Lit(eye, GuessOf(eye, "ACT_GUESS_RED_SIDE")) && Lit(eye, GuessOf(eye, "ACT_GUESS_BLUE_SIDE")));
-        Assert.Null(eye.TrySee(Lang.Get("MAINUI_NOT_OPEN_YET")));
 
         // Refused by the server: its words, and both buttons follow the state it sent.
         h.Server.Script.OnRequest(ProcDef.USER_PROC_GUESS_ACT_USER_GUESS, Act.Reply(ReplyResult.Succ,

@@ -49,7 +49,6 @@ public sealed class CelebrationRoadTests
 
         CelebrationEye.OpenHub(h, eye);
         eye.SeeSoon("Ends: ");
-        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
 
         // No race runs: the preparation, with one ticket needed of the three held.
         eye.PressSoon("Race");

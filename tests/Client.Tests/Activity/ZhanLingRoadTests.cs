@@ -140,7 +140,6 @@ public sealed class ZhanLingRoadTests
         await EnterAsync(h);
         var eye = ActivityRoad.OpenCentre(h, skin);
         eye.SeeSoon(Lang.Get("MONTH_CARD"));
-        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
         ActivityRoad.PressTitle(eye, "Battle Pass");
         eye.SeeSoon("50/100");
         eye.SeeSoon("Gold Pouch");

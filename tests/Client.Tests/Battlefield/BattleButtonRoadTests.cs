@@ -228,7 +228,6 @@ public sealed class BattleButtonRoadTests
         eye.SeeSoon("Julu Camp");
         Assert.Equal(1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_STATE));
         h.Frames(() => Sent(h).Contains(ProcDef.BATTLEFIELD_GET_USER_INFORMATION), "the battle asked for");
-        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
         // The menu the button stands in is closed by the press.
         h.Frames(() => eye.TryButton(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle") == null, "the play menu closed");
     }

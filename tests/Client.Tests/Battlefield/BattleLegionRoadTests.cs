@@ -93,7 +93,6 @@ public sealed class BattleLegionRoadTests
         eye.See("1200");
         Assert.Null(eye.TryButton("Reinforce"));
         Assert.DoesNotContain(ProcDef.BATTLEFIELD_GET_YUANJUNLING_NUM, Sent(h));
-        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
     }
 
     [Theory]

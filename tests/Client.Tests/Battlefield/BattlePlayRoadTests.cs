@@ -229,6 +229,5 @@ public sealed class BattlePlayRoadTests
         BattleButtonRoadTests.PressBattle(eye, skin, notice: false);
         eye.SeeSoon("Julu Camp");
         h.Frames(() => Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION) == asked + 1, "the battle entered anew");
-        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
     }
 }

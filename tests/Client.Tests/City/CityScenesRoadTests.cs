@@ -442,7 +442,6 @@ public sealed class CityScenesRoadTests
 
             // The board opens the daily tasks.
             OpenDailyTasks(h, eye, "0outer");
-            eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
             Assert.Equal(scene, CurType(GameSkin.Skin.SKIN_2));
             PopUpManager.Instance.RemoveAllPopUp();
         }
@@ -473,7 +472,6 @@ public sealed class CityScenesRoadTests
 
         h.Frames(() => EverydayActiveManager.Instance.task_list.Count > 0, "the day's list");
         OpenDailyTasks(h, eye, "but_0621");
-        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
         PopUpManager.Instance.RemoveAllPopUp();
         router.SetEverydayActiveState(false);
 

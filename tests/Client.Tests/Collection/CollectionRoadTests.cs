@@ -375,6 +375,5 @@ public sealed class CollectionJumpRoadTests
         new LinkTargetsOverModules(skin).ShowCollectionDialog();
         eye.SeeSoon("2/8");
         eye.See("Identify");
-        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
     }
 }

@@ -20,7 +20,6 @@ public sealed class OpensOrSaysWhyRoadTests
         eye.PressSoon("Cities");
         eye.WaitForStillPopUp(before);
         for (var i = 0; i < 10; i++) h.Step();
-        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
     }
 
     [Theory]

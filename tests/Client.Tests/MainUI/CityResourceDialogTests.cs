@@ -228,7 +228,6 @@ public sealed class CityResourceDialogTests
         h.Tap(((ICityResourceFieldItem)Rows<TemplateBase>(view.c_list_field)[0]).c_txt_world_pos);
         Assert.False(dialog.isPopUp());
         h.Frames(() => WorldDetailPos(skin) == 245 + 257 * 1000, "the field's detail on the world map");
-        Assert.Null(MainUIExits.Last);
     }
 
     /// <summary>The cell the world map's detail dialog shows, 0 while it is not shown.</summary>
@@ -280,7 +279,6 @@ public sealed class CityResourceDialogTests
         Assert.False(((TemplateBase)Dialog(skin)!).isPopUp());
         var search = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldSearchDialog.Instance!.Logic : Game.skin_1.World.WorldSearchDialog.Instance!.Logic;
         Assert.Equal(300, search._select_type);
-        Assert.Null(MainUIExits.Last);
     }
 
     [Theory]
@@ -320,7 +318,6 @@ public sealed class CityResourceDialogTests
         Assert.Equal(CityResType.WOOD, d._res_type);
         h.Frames(() => d._field_list.Count == 2, "the forests");
         h.Tap(view.c_help_btn);
-        Assert.Null(MainUIExits.Last);
         TemplateBase help = Skinned.CommonHelpDialog.Instance(skin)!;
         Assert.True(help.isPopUp());
     }

@@ -32,7 +32,6 @@ public sealed class FallbackPicturesRoadTests
         draws.Watch();
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        var notOpen = Lang.Get("MAINUI_NOT_OPEN_YET");
         var seen = new SortedSet<string>(StringComparer.Ordinal);
         string Line(string screen, FallbackPicture p) => $"{SkinName(skin)}\t{screen}\t{p.Picture}\t{p.Template}";
 
@@ -42,10 +41,9 @@ public sealed class FallbackPicturesRoadTests
         var main = Folded(draws.Take());
         foreach (var p in main) seen.Add(Line(MainScreen, p));
 
-        foreach (var (bar, key, leads) in MainScreenButtonsRoadTests.Buttons[skin])
+        foreach (var (bar, key) in MainScreenButtonsRoadTests.Buttons[skin])
         {
-            if (leads != MainScreenButtonsRoadTests.Leads.Screen) continue;
-            MainScreenButtonsRoadTests.Calm(h, eye, notOpen);
+            MainScreenButtonsRoadTests.Calm(h, eye);
             var button = MainScreenRoad.W<UIButton>(bar()!, key);
             if (!MainScreenButtonsRoadTests.Reach(h, skin, button)) continue;
             draws.Take();

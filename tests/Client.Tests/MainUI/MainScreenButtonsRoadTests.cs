@@ -8,31 +8,29 @@ namespace Client.Tests.MainUI;
 
 /// <summary>
 /// Each button of the main screen that leads somewhere, pressed as a player presses it in both skins: it opens its
-/// screen, or it says that part is not open yet; never the toast and a screen together.
+/// screen.
 /// </summary>
 public sealed class MainScreenButtonsRoadTests
 {
-    internal enum Leads { Screen, NotOpen }
-
     // The bars that hold the buttons: skin 2's overlay; skin 1's top bar (the tool list's buttons included), its resource pad,
     // bottom bar and chat strip.
     // Left out: the scene switches and the world's search, the menus' openers and members (RegisteredButtonsTests), and
     // buttons the city as entered does not show (skin 2's tower defense, skin 1's bottom change of city, shown outside).
-    internal static readonly Dictionary<GameSkin.Skin, (Func<UITemplate?> Bar, string Key, Leads Leads)[]> Buttons = new()
+    internal static readonly Dictionary<GameSkin.Skin, (Func<UITemplate?> Bar, string Key)[]> Buttons = new()
     {
         [GameSkin.Skin.SKIN_2] =
         [
-            .. Overlay2(Leads.Screen, "c_mail_btn", "c_report_btn", "c_chat_btn", "c_task_btn", "c_troop_btn", "c_hero_btn", "c_fight_btn", "c_union_btn",
+            .. Overlay2("c_mail_btn", "c_report_btn", "c_chat_btn", "c_task_btn", "c_troop_btn", "c_hero_btn", "c_fight_btn", "c_union_btn",
                 "c_office_enter_btn", "c_nobility_enter_btn", "c_change_city_btn1", "c_building_btn", "c_prosper_btn",
                 "c_rice_btn", "c_wood_btn", "c_stone_btn", "c_iron_btn", "c_gold_btn", "c_people_btn", "c_morale_btn", "c_treasure_btn", "c_package_btn", "c_shop_btn",
                 "c_assist_btn", "c_rank_btn", "c_user_face"),
         ],
         [GameSkin.Skin.SKIN_1] =
         [
-            .. Bar1(Top1, Leads.Screen, "c_union_btn", "c_mail_btn", "c_office_enter_btn", "c_nobility_enter_btn", "c_btn_change_city", "c_assist_btn", "c_rank_btn", "c_user_btn"),
-            .. Bar1(Bottom1, Leads.Screen, "c_hero_btn", "c_troop_btn", "c_report_btn", "c_task_btn", "c_package_btn"),
-            .. Bar1(Chat1, Leads.Screen, "c_chat_btn"),
-            .. Bar1(ResPad1, Leads.Screen, "c_city_pos_btn", "c_rice_btn", "c_wood_btn", "c_store_btn", "c_iron_btn", "c_gold_btn", "c_people_btn", "c_morale_btn"),
+            .. Bar1(Top1, "c_union_btn", "c_mail_btn", "c_office_enter_btn", "c_nobility_enter_btn", "c_btn_change_city", "c_assist_btn", "c_rank_btn", "c_user_btn"),
+            .. Bar1(Bottom1, "c_hero_btn", "c_troop_btn", "c_report_btn", "c_task_btn", "c_package_btn"),
+            .. Bar1(Chat1, "c_chat_btn"),
+            .. Bar1(ResPad1, "c_city_pos_btn", "c_rice_btn", "c_wood_btn", "c_store_btn", "c_iron_btn", "c_gold_btn", "c_people_btn", "c_morale_btn"),
         ],
     };
 
@@ -41,24 +39,23 @@ public sealed class MainScreenButtonsRoadTests
     private static UITemplate? ResPad1() => Top1() is { } bar ? W<UITemplate>(bar, "c_res_pad") : null;
     private static UITemplate? Chat1() => LiveView<Game.skin_1.MainUI.MainUINewChatPanel>.Current;
 
-    private static IEnumerable<(Func<UITemplate?>, string, Leads)> Overlay2(Leads leads, params string[] keys) =>
-        keys.Select(k => ((Func<UITemplate?>)(() => Game.skin_2.MainUI.MainUINew.Instance), k, leads));
+    private static IEnumerable<(Func<UITemplate?>, string)> Overlay2(params string[] keys) =>
+        keys.Select(k => ((Func<UITemplate?>)(() => Game.skin_2.MainUI.MainUINew.Instance), k));
 
-    private static IEnumerable<(Func<UITemplate?>, string, Leads)> Bar1(Func<UITemplate?> bar, Leads leads, params string[] keys) =>
-        keys.Select(k => (bar, k, leads));
+    private static IEnumerable<(Func<UITemplate?>, string)> Bar1(Func<UITemplate?> bar, params string[] keys) =>
+        keys.Select(k => (bar, k));
 
     [Theory]
     [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
-    public async Task Each_button_that_leads_somewhere_opens_its_screen_or_says_it_is_not_open_never_both(GameSkin.Skin skin)
+    public async Task Each_button_that_leads_somewhere_opens_its_screen(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        var notOpen = Lang.Get("MAINUI_NOT_OPEN_YET");
         var wrong = new List<string>();
-        foreach (var (bar, key, leads) in Buttons[skin])
+        foreach (var (bar, key) in Buttons[skin])
         {
-            Calm(h, eye, notOpen);
+            Calm(h, eye);
             var button = W<UIButton>(bar()!, key);
             if (!Reach(h, skin, button))
             {
@@ -66,30 +63,24 @@ public sealed class MainScreenButtonsRoadTests
                 continue;
             }
             h.Tap(button);
-            bool Toast() => eye.Texts().Any(t => t.Shown.Contains(notOpen, StringComparison.Ordinal));
-            bool Screen() => PopUpManager.Instance.GetPopUpCount() > 0;
-            // Frame by frame, until a moment after the first sign (a toast before its screen, or a screen after its toast, comes within it).
-            bool toast = Toast(), screen = Screen();
-            for (int frame = 0, until = toast || screen ? 60 : 300; frame < until; frame++)
+            // Watched frame by frame as a player looks: a pop-up up and drawn.
+            bool Screen() => PopUpManager.Instance.GetPopUpCount() > 0 & eye.Texts().Count > 0;
+            bool screen = Screen();
+            for (int frame = 0; frame < 300 && !screen; frame++)
             {
                 h.Step();
-                bool before = toast || screen;
-                toast |= Toast();
-                screen |= Screen();
-                if (!before && (toast || screen)) until = frame + 60;
+                screen = Screen();
             }
-            var came = toast && screen ? "its screen and the not-open toast" : toast ? "the not-open toast" : screen ? "its screen" : "nothing";
-            var expected = leads == Leads.Screen ? "its screen" : "the not-open toast";
-            if (came != expected) wrong.Add($"{key}: {came}, not {expected}");
+            if (!screen) wrong.Add($"{key}: nothing opened");
         }
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
-    // No pop-up and no toast left from the last button; the city as entered.
-    internal static void Calm(LoginScreenHost h, PlayerEye eye, string notOpen)
+    // No pop-up left from the last button; the city as entered, drawn.
+    internal static void Calm(LoginScreenHost h, PlayerEye eye)
     {
         PopUpManager.Instance.RemoveAllPopUp();
-        Wait.Frames(h.Headless, () => !eye.Texts().Any(t => t.Shown.Contains(notOpen, StringComparison.Ordinal)) && PopUpManager.Instance.GetPopUpCount() == 0, "a calm main screen", 1200);
+        Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() == 0 && eye.Texts().Count > 0, "a calm main screen", 1200);
     }
 
     // A button of a tool list that is folded away: the player unfolds the list first.

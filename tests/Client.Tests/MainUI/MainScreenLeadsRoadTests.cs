@@ -40,27 +40,13 @@ public sealed class MainScreenLeadsRoadTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public async Task Each_lead_opens_its_screen_and_never_says_not_open(string name)
+    public async Task Each_lead_opens_its_screen(string name)
     {
         var lead = Leads[name];
         await using var h = Host(lead.Skin);
         await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        var notOpen = Lang.Get("MAINUI_NOT_OPEN_YET");
-        bool toast = false;
         lead.Take(h);
-        h.Frames(() =>
-        {
-            toast |= eye.Texts().Any(t => t.Shown.Contains(notOpen, StringComparison.Ordinal));
-            return lead.Opened(h);
-        }, name);
-        for (int i = 0; i < 30; i++)
-        {
-            h.Step();
-            toast |= eye.Texts().Any(t => t.Shown.Contains(notOpen, StringComparison.Ordinal));
-        }
-        Assert.False(toast, name + ": the not-open toast showed");
-        Assert.Null(MainUIExits.Last);
+        h.Frames(() => lead.Opened(h), name);
     }
 
     private static ICityListSkin CityList<TGovernment>() where TGovernment : Game.City.GovernmentServiceBase<TGovernment>, new() =>

@@ -45,14 +45,11 @@ public sealed class TDEntryRoadTests
         Assert.True(button.SceneObject.ActiveInHierarchy, key + " is shown outside the city");
 
         var eye = new PlayerEye(h.Headless);
-        var notOpen = Lang.Get("MAINUI_NOT_OPEN_YET");
         int before = TDRouter.Instance.shownCount;
         h.Tap(button);
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);
         eye.SeeSoon("Level 1");
-        eye.DoNotSee(notOpen);
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);
-        Assert.Null(MainUIExits.Last);
         Assert.True(Game.TowerDefense.TDGlobal.IsInTDScene);
     }
 
@@ -67,7 +64,6 @@ public sealed class TDEntryRoadTests
         GuideField.ShowTowerDefense();
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);
         h.Frames(() => Game.TowerDefense.TDGlobal.IsInTDScene, "the battle");
-        Assert.Null(MainUIExits.Last);
     }
 
     [Theory]

@@ -24,7 +24,6 @@ public class AssistantWindowTests
         else eye.PressSoon("Tools");
         eye.PressSoon("Assistant");
         eye.SeeSoon("City assistant");
-        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
         var first = Countdown(eye);
         game.Frames(() => Countdown(eye) != first, "the fight's countdown moving on");
         Shot(game, "hub");

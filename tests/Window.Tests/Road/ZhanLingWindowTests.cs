@@ -30,7 +30,6 @@ public class ZhanLingWindowTests
         eye.PressSoon("Events");
         eye.PressSoon("Activities");
         eye.SeeSoon(Lang.Get("MONTH_CARD"));
-        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
         // Skin 1's centre lists more titles than it shows: its list is dragged up until the pass's title shows.
         var dialog = (Game.Activity.ActivityNormalDialogLogic)LiveViews.WithBehaviour<Game.Activity.ActivityNormalDialogLogic>()!.viewBehaviour!;
         var captions = dialog.title_list.Select(Game.Activity.ActivityNormalDialogLogic.TitleText).ToHashSet();
