@@ -1,4 +1,6 @@
+using DevServer.Game.Handlers;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Tests;
 
@@ -196,6 +198,48 @@ public class CityBuildingTests : IAsyncLifetime
         var gone = await client.ReadUntilAsync(Removed);
         Same.Bytes([.. CityId(), 10, 0, 0, 0], gone.Body);
         Same.Bytes([1, 0, 0, 0, 0], (await client.ReadUntilAsync(Destroy)).Body);
+    }
+
+    private const int Prosper = 101391;
+
+    /// <summary>The prosperity push: the figure, the one before it and the level.</summary>
+    private static (int Now, int Before, int Level) ProsperityOf(Frame f)
+    {
+        var r = new WireReader(f.Body);
+        return (r.ReadInt(), r.ReadInt(), r.ReadInt());
+    }
+
+    [Fact]
+    public async Task Prosperity_rises_with_each_level_built_or_researched_falls_with_each_taken_down_and_the_ranking_follows()
+    {
+        await using var client = await InCityAsync();
+        // Liu Bei begins at 1250 (level 3): a new house at level 1 is worth 5.
+        await client.SendAsync(Build, 3, Body(Cid, 15, 5));
+        await client.ReadUntilAsync(Build);
+        _time.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal((1255, 1250, 3), ProsperityOf(await client.ReadUntilAsync(Prosper)));
+
+        // The barracks taken down a level, from 3 to 2, lose that level's worth when the task ends.
+        await client.SendAsync(Destroy, 4, Body(Cid, 8, 0));
+        await client.ReadUntilAsync(Destroy);
+        _time.Advance(TimeSpan.FromSeconds(75));
+        Assert.Equal((1250, 1255, 3), ProsperityOf(await client.ReadUntilAsync(Prosper)));
+
+        // A technology level is worth 10; the college researches technology 1 already, which the clock ends.
+        await client.SendAsync(CancelResearch, 5, Body(Cid, 1));
+        await client.ReadUntilAsync(CancelResearch);
+        await client.SendAsync(Research, 6, Body(Cid, 31, 0));
+        await client.ReadUntilAsync(Research);
+        _time.Advance(TimeSpan.FromSeconds(120));
+        Assert.Equal((1260, 1250, 3), ProsperityOf(await client.ReadUntilAsync(Prosper)));
+
+        // The house removed whole loses its level at once; the ranking reads the figure he holds.
+        await client.SendAsync(Destroy, 7, Body(Cid, 15, 1));
+        Assert.Equal((1255, 1260, 3), ProsperityOf(await client.ReadUntilAsync(Prosper)));
+        await client.ReadUntilAsync(Destroy);
+        var page = await RawAsks.OkAsync<ActivityRankPageReply<ActivityRankLineFields>>(client, global::Game.ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE,
+            new ActivityMyRankPageRequest { aid = ActivityRankHandlers.ProsperAid, per_page = 5 });
+        Assert.Equal((1255, "Liu Bei", 1255), (page.user_score, page.lines.Single(l => l.mask == 1).name, page.lines.Single(l => l.mask == 1).score));
     }
 
     [Fact]

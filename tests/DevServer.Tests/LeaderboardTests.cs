@@ -38,4 +38,23 @@ public class LeaderboardTests
             Assert.Equal(caoBefore.soldierCount, after.Single(r => r.username == "Cao Cao").soldierCount);
         }
     }
+
+    [Fact]
+    public async Task A_lord_made_on_the_world_is_ranked_for_every_asker_by_his_own_figures()
+    {
+        await using var server = DevServerHost.Start();
+        await using var lord = await RawGameClient.ConnectAsync(server.Game.Port);
+        await lord.SendAsync(200, 1, RawGameClient.LoginBody(1, "boardlord", "dev-token-boardlord"));
+        await lord.ReadUntilAsync(227);
+        await lord.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Boarder", 1, 2, 0, -1));
+        await lord.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        var made = server.World.Player(server.World.Account("boardlord")!, 1)!;
+        await using var liu = await RawAsks.SignedInAsync(server);
+
+        // Prestige (kind 0) over every page, asked by Liu Bei: the new lord's row is there with his own figures.
+        var all = await RawAsks.OkAsync<RankAnswerReply>(liu, ProcDef.RANK_PROC_GET_RANK_PAGE, new RankPageRequest { type = 0, sub = 0, page = new() { start = 0, cur = 0, end = 99 } });
+        var row = all.users.Single(u => u.name == "Boarder");
+        Assert.Equal((made.Uid, made.Cities.Count, made.Prestige), (row.uid, row.city_count, row.prestige_value));
+        Assert.Equal(all.users.Select(u => u.prestige_value).OrderDescending(), all.users.Select(u => u.prestige_value));
+    }
 }

@@ -96,6 +96,41 @@ public class ShiLianTests : IAsyncLifetime
         Assert.Equal(new[] { 0, 0, 0, 0, 0, 0, 0 }, Values(next.State));
     }
 
+    private static async Task<List<NormalRankItemFields>> FloorRankingAsync(RawGameClient client) =>
+        (await RawAsks.OkAsync<ShilianRankAnswerFields<NormalRankItemFields, EverydayRankItemFields, YXSLRankItemFields>>(client,
+            ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE, new ShilianRankPageRequest { rank_type = 1, start_page = 0, current_page = 0, end_page = 9 })).normal_rows;
+
+    [Fact]
+    public async Task A_lord_enters_the_floor_ranking_by_the_floors_he_passed_and_when_and_no_sooner()
+    {
+        await using var cao = await RawAsks.SignedInAsync(_server, "player2");
+        var before = await FloorRankingAsync(_client);
+        Assert.DoesNotContain(before, r => r.uid is 10001 or 10002 or 10003 || r.name is "Liu Bei" or "Cao Cao" or "Sun Quan");
+        var (refused, text) = await RawAsks.AskAsync(_client, ProcDef.SHILIAN_RANK_PROC_GET_MY_RANK_PAGE, new ShilianMyRankRequest { rank_type = 1 });
+        Assert.Equal((ReplyResult.Fail, ShiLianRankHandlers.NotRankedText), (refused, text.ReadString()));
+
+        await AskAsync(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, FightBody(1, 100010001, (4, 300), (6, 200)), ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR);
+        await _client.ReadUntilAsync(ProcDef.NOTIFY_SHILIAN_FLOOR_INFO);
+        _time.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(1, (await FloorAsync(1)).State.normal_floor_pass);
+
+        // One floor passed: Liu Bei stands below every sample lord of more floors, for himself and for Cao Cao.
+        foreach (var asker in new[] { _client, cao })
+        {
+            var rows = await FloorRankingAsync(asker);
+            var liu = rows.Single(r => r.uid == 10001);
+            Assert.Equal(("Liu Bei", 1), (liu.name, liu.max_floor));
+            Assert.InRange(liu.pass_time, 1_800_000_001, 1_800_003_600);
+            Assert.Equal(rows.Count(r => r.max_floor > 1), liu.rank);
+            Assert.Equal(rows.Select(r => r.max_floor).OrderDescending(), rows.Select(r => r.max_floor));
+        }
+        var mine = await RawAsks.OkAsync<ShilianRankAnswerFields<NormalRankItemFields, EverydayRankItemFields, YXSLRankItemFields>>(_client,
+            ProcDef.SHILIAN_RANK_PROC_GET_MY_RANK_PAGE, new ShilianMyRankRequest { rank_type = 1 });
+        Assert.Contains(mine.normal_rows, r => r.uid == 10001);
+        var (caoRefused, _) = await RawAsks.AskAsync(cao, ProcDef.SHILIAN_RANK_PROC_GET_MY_RANK_PAGE, new ShilianMyRankRequest { rank_type = 1 });
+        Assert.Equal(ReplyResult.Fail, caoRefused);
+    }
+
     [Fact]
     public async Task The_daily_floor_carries_its_difficulty_number_and_bonus_price_and_the_elite_floor_is_refused_without_text()
     {

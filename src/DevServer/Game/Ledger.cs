@@ -133,6 +133,13 @@ public static class Ledger
         }
     }
 
+    /// <summary>How much of a currency player <paramref name="uid"/> holds, when his purse has begun it; none until then.</summary>
+    public static long? CurrencyOfIfBegun(RequestContext c, long uid, string name)
+    {
+        if (PurseOf(c, uid) is not { } purse) return null;
+        lock (purse) return purse.Currencies.TryGetValue(name, out var held) ? held : null;
+    }
+
     /// <summary>Adds to a currency (begun as <see cref="Currency"/> says); the amount held after.</summary>
     public static long GiveCurrency(RequestContext c, string name, long amount, string why, Func<long> begin) =>
         amount < 0 ? Currency(c.Session, name, begin) : MoveCurrency(c, name, amount, why, begin) ?? 0;

@@ -7,13 +7,30 @@ using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.ShiLian;
 
-/// <summary>The trials' rankings as a player meets them against the dev server, in both skins: 31 players, seven a page, the player (Liu Bei) at rank 15.</summary>
+/// <summary>
+/// The trials' rankings as a player meets them against the dev server, in both skins: 30 sample lords and the
+/// world's players who have passed a floor, seven a page; Liu Bei has passed 25 floors of the floor trial before the
+/// sample lord who passed as many (rank 15), a round of the hero trial, and Cao Cao holds the best daily record, floor 20 of difficulty 3 without a loss.
+/// </summary>
 public sealed class ShiLianRankRoadTests
 {
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
+    /// <summary>The trials as the lords played them before this visit.</summary>
+    private static void Played(LoginScreenHost h)
+    {
+        var states = h.Server.World.States;
+        var liu = states.Get(DevServer.Data.GameWorld.PlayerScope(10001), "trials", static () => new DevServer.Game.Handlers.ShiLianHandlers.Progress());
+        lock (liu) (liu.NormalFloor, liu.NormalPassed, liu.NormalPassedAt) = (25, false, 1_766_700_000);
+        var hero = states.Get(DevServer.Data.GameWorld.PlayerScope(10001), "yxsl", static () => new DevServer.Game.Handlers.YXSLHandlers.Progress());
+        lock (hero) (hero.Best, hero.BestAt) = (12, 1_766_700_000);
+        var cao = states.Get(DevServer.Data.GameWorld.PlayerScope(10002), "trials", static () => new DevServer.Game.Handlers.ShiLianHandlers.Progress());
+        lock (cao) cao.Record = new DevServer.Game.Handlers.TrialRecord { Diff = 3, Floor = 20, Sent = 900 };
+    }
+
     private static async Task<PlayerEye> OpenRankings(LoginScreenHost h, GameSkin.Skin skin)
     {
+        Played(h);
         await EnterAsync(h);
         TimeUtil.timeZone = TimeZoneInfo.Utc;
         var eye = new PlayerEye(h.Headless);
@@ -21,7 +38,7 @@ public sealed class ShiLianRankRoadTests
         if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon("Play");
         eye.PressSoon("Trials");
-        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO"));
         eye.PressSoon("Rankings");
         eye.SeeSoon("Trial rankings");
         return eye;
@@ -58,7 +75,7 @@ public sealed class ShiLianRankRoadTests
         // The first load asks for pages 0 to 1 of rank type 1 from the first page.
         var first = LastPage(h, ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE);
         Assert.Equal((1, 0, 0, 1, 3), (first.rank_type, first.start_page, first.current_page, first.end_page, first.question_type));
-        eye.SeeSoon("Cao Cao");
+        eye.SeeSoon("Cao Ren");
         eye.See("1/5");
 
         // Page 1 is held: the swipe asks for page 2 only (start 2, current 1, end 2, next).
@@ -79,7 +96,7 @@ public sealed class ShiLianRankRoadTests
         eye.PressAt(Centre(eye.Button("Find name").Box) - new Vector2(eye.Button("Find name").Box.Width, 0));
         eye.Type("Zhang");
         eye.PressSoon("Find name");
-        h.Frames(() => eye.TrySee("Zhang Fei") != null && eye.TrySee("Cao Cao") == null, "the players named Zhang");
+        h.Frames(() => eye.TrySee("Zhang Fei") != null && eye.TrySee("Cao Ren") == null, "the players named Zhang");
         Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.SHILIAN_RANK_PROC_SEARCH_NAME_PAGE);
 
         // The player's own place, by uid.
@@ -98,8 +115,8 @@ public sealed class ShiLianRankRoadTests
         var eye = await OpenRankings(h, skin);
         eye.PressSoon("Daily trial");
         // Rank 1's floor 3020: floor 20 at difficulty 3.
-        eye.SeeSoon("Cao Cao");
-        var row = eye.See("Cao Cao").Box;
+        eye.SeeSoon("Cao Ren");
+        var row = eye.See("Cao Ren").Box;
         var cells = eye.Texts().Where(t => t.Readable && Math.Abs(t.Box.Y - row.Y) < 10).Select(t => t.Shown).ToList();
         Assert.Contains("20", cells);
         Assert.Contains("3", cells);

@@ -30,7 +30,7 @@ public sealed class ShiLianRankServerRecordTests
         Assert.Equal((1, 5, 0, 0), (floor.rank_type, floor.window.max_page, floor.window.start_page, floor.window.end_page));
         Assert.Equal(Enumerable.Range(1, ShiLianRankHandlers.PageRows), floor.rows.Select(r => Assert.IsType<NormalRankItemData>(r).Rank));
 
-        var daily = Answer(HeroBytes.Net(await s.GrantedAsync(ProcDef.SHILIAN_RANK_PROC_GET_MY_RANK_PAGE, new ShilianMyRankRequest { rank_type = 2 })), false);
+        var daily = Answer(HeroBytes.Net(await s.GrantedAsync(ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE, new ShilianRankPageRequest { rank_type = 2, start_page = 1, current_page = 2, end_page = 3 })), false);
         Assert.Equal((1, 2, 3), (daily.window.start_page, daily.window.current_page, daily.window.end_page));
         Assert.Equal(ShiLianRankHandlers.PageRows * 3, daily.rows.Count);
         Assert.Equal((3, 13), Assert.IsType<EverydayRankItemData>(daily.rows[0]) is var top ? (top.Difficulty, top.Floor) : default);
@@ -46,9 +46,9 @@ public sealed class ShiLianRankServerRecordTests
         Assert.All(cross.rows, r => Assert.IsType<YXSLRankItemData>(r));
 
         await s.TellAsync(ProcDef.KFRANK_PROC_GET_MY_YXSL_RANK, new ShilianMyRankRequest { rank_type = 4 });
-        var mine = HeroBytes.Net(await s.PushAsync(ProcDef.KFRANK_PROC_GET_MY_YXSL_RANK));
-        Assert.True(WireFields.Read<ShilianRankFoundHead>(mine).found);
-        Assert.Contains(Answer(mine, false).rows, r => r.Rank == ShiLianRankHandlers.OwnRank && r.getMask());
+        // A lord who has passed no floor of the hero trial holds no place in it: told so in words.
+        var mine = Whole<ShilianRankFoundHead>(await s.PushAsync(ProcDef.KFRANK_PROC_GET_MY_YXSL_RANK));
+        Assert.Equal((false, ShiLianRankHandlers.NotRankedText), (mine.found, mine.text));
 
         await s.TellAsync(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_RANK, new ShilianSearchRankRequest { rank_type = 4, rank = 99 });
         var missing = Whole<ShilianRankFoundHead>(await s.PushAsync(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_RANK));

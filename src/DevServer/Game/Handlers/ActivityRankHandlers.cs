@@ -130,7 +130,7 @@ public static class ActivityRankHandlers
         {
             case ProsperAid:
                 var lines = Lords.Select((name, i) => (Uid: 0L, Line: new ActivityRankLineFields { score = 2_800 - i * 150, name = name })).ToList();
-                lines.AddRange(c.World.AllPlayers().Select(p => (p.Uid, new ActivityRankLineFields { score = p.Prosper, name = p.Name, mask = p.Uid == me?.Uid ? 1 : 0 })));
+                lines.AddRange(c.World.AllPlayers().Select(p => (p.Uid, new ActivityRankLineFields { score = (int)Prosperity.Of(c, p), name = p.Name, mask = p.Uid == me?.Uid ? 1 : 0 })));
                 return Ranked(lines.OrderByDescending(l => l.Line.score).ThenBy(l => l.Uid).Select(l => l.Line));
             case MonsterAid:
                 var hunt = Enumerable.Range(0, MonsterLines - 1).Select(i => new ActivityRankLineFields { score = 600 - (i < MonsterPlace ? i : i + 1) * 70, name = Lords[i] }).ToList();

@@ -215,6 +215,7 @@ public static class CityHandlers
         if (all == 1)
         {
             live.Remove(b);
+            Prosperity.Move(c, -b.Level * Prosperity.PerBuildingLevel, $"building {b.Type} of city {cid} removed whole");
             PushTask(c, live, b, now, removed: true);
             c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
             c.Log.Info($"player {c.Session.Player!.Uid} removed slot {slot} of city {cid}");
@@ -288,16 +289,19 @@ public static class CityHandlers
         foreach (var b in due)
         {
             if (push) Finish(c, live, b, now);
-            else if (!Settle(live, b)) TaskHandlers.Advance(c, TaskHandlers.BuildingLevel, b.Type, b.Level, push: false);
+            else if (!Settle(c, live, b, push: false)) TaskHandlers.Advance(c, TaskHandlers.BuildingLevel, b.Type, b.Level, push: false);
         }
         if (push && due.Count > 0) c.Push(ProcDef.MAINUI_NOTIFY_LEFT_LIST, Queue(live, now));
     }
 
-    // A task at its end: the building at its new level and idle, or gone when it was taken down below level 1.
-    private static bool Settle(LiveCity live, LiveBuilding b)
+    // A task at its end: the building at its new level and idle, or gone when it was taken down below level 1; the
+    // player's prosperity follows the levels gained or lost.
+    private static bool Settle(RequestContext c, LiveCity live, LiveBuilding b, bool push)
     {
+        var gained = b.TargetLevel - b.Level;
         b.Level = b.TargetLevel;
         (b.State, b.Start, b.End) = (0, 0, 0);
+        Prosperity.Move(c, gained * Prosperity.PerBuildingLevel, $"building {b.Type} of city {live.Cid} at level {b.Level}", push);
         if (b.Level > 0) return false;
         live.Remove(b);
         return true;
@@ -305,7 +309,7 @@ public static class CityHandlers
 
     private static void Finish(RequestContext c, LiveCity live, LiveBuilding b, int now)
     {
-        var gone = Settle(live, b);
+        var gone = Settle(c, live, b, push: true);
         c.Push(gone ? ProcDef.USER_NOTIFY_DESTROY_BUILDING : ProcDef.USER_NOTIFY_BUILDING_CHANGE,
             gone ? Destroyed(live, b) : Change(live, b, now));
         if (!gone) TaskHandlers.Advance(c, TaskHandlers.BuildingLevel, b.Type, b.Level);
@@ -502,6 +506,7 @@ public static class CityHandlers
         {
             t.Level++;
             (t.ResearchCid, t.Total, t.End) = (0, 0, 0);
+            Prosperity.Move(c, Prosperity.PerTechnicLevel, $"technology {t.Tid} at level {t.Level}");
             c.Log.Info($"technology {t.Tid}: level {t.Level} done");
         }
         if (due.Count > 0) PushResearch(c);

@@ -20,7 +20,7 @@ public static class PlayerHandlers
         var player = c.Session.Player!;
         c.Push(ProcDef.USER_NOTIFY_CITY_LIST, CityList(player));
         c.Push(ProcDef.USER_NOTIFY_TECHNIC_LIST, TechnicList(player));
-        c.Push(ProcDef.USER_NOTIFY_PROSPER, new WireWriter().Write(new ProsperPush { prosper = player.Prosper, before = player.Prosper, prosper_level = player.ProsperLevel }));
+        c.Push(ProcDef.USER_NOTIFY_PROSPER, Prosperity.Push(Prosperity.Of(c.Session)));
         c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, Ledger.MoneyPush(c.Session));
     }
 

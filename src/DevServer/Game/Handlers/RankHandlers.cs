@@ -7,8 +7,8 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The leaderboards: 100294 (a window of pages), 100295 (the page of the player's own entry), 100296 (the page of a
 /// place) and 100297 (a name search), for all six kinds. The alliance ranking (kind 1) is the alliances' own, kept
-/// by <see cref="UnionHandlers"/>; the other five are computed, never kept: 28 sample lords and the world's players
-/// (Liu Bei, Cao Cao, Sun Quan and whoever asks), each with his own prestige, cities, heroes and the soldiers his
+/// by <see cref="UnionHandlers"/>; the other five are computed, never kept: 28 sample lords and every player of the
+/// world (the sample lords Liu Bei, Cao Cao, Sun Quan and every lord made since), each with his own prestige, cities, heroes and the soldiers his
 /// cities hold (with their attack and defence by the soldier table), so every
 /// ranking names the same people and the asking player finds himself where his figures put him. Seven rows a page;
 /// the window asked is clamped to the pages there are and echoed. A place no one holds and an own entry on a ranking
@@ -64,7 +64,7 @@ public static class RankHandlers
         var seen = new HashSet<long>();
         var world = new List<PlayerData>();
         if (c.Session.Player is { } me) world.Add(me);
-        if (c.World is { } w) foreach (var uid in new long[] { 10001, 10002, 10003 }) if (w.PlayerById(uid) is { } p) world.Add(p);
+        if (c.World is { } w) world.AddRange(w.AllPlayers());
         foreach (var p in world)
         {
             if (!seen.Add(p.Uid)) continue;

@@ -61,6 +61,9 @@ public sealed record TrialRecord
     public int Floor { get; init; } = 1;
     public int Yuanbao { get; init; }
     public List<TrialLoss> Losses { get; init; } = [];
+
+    /// <summary>The soldiers sent to the play (0 on a record of before it was kept).</summary>
+    public int Sent { get; init; }
 }
 
 /// <summary>One kind's losses in a recorded play.</summary>
@@ -102,6 +105,9 @@ public static partial class ShiLianHandlers
     {
         public int NormalFloor { get; set; }
         public bool NormalPassed { get; set; }
+
+        /// <summary>When the floor trial's last floor was passed (0 before any).</summary>
+        public int NormalPassedAt { get; set; }
         public bool NormalTaken { get; set; }
         public int DailyFloor { get; set; }
         public int DailyDiff { get; set; } = 1;
@@ -118,6 +124,7 @@ public static partial class ShiLianHandlers
         /// <summary>The daily play on record (none before the sample's is copied in), and the soldiers of the running daily fight.</summary>
         public TrialRecord? Record { get; set; }
         public bool FightWounded { get; set; }
+        public int FightSent { get; set; }
 
         /// <summary>Whether the running fight is of the player's own soldiers, and the city they came from.</summary>
         public bool FightUsesOwn { get; set; }
@@ -138,6 +145,22 @@ public static partial class ShiLianHandlers
             p.Day = today;
         }
         return p;
+    }
+
+    /// <summary>
+    /// Player <paramref name="uid"/>'s standing in the floor trial (floors passed, when the last was) and in the daily
+    /// trial (its record: difficulty × 1000 + floor, soldiers lost, soldiers sent); none where he has made none.
+    /// </summary>
+    internal static ((int Floors, int At)? Normal, (int Floor, int Loss, int Sent)? Daily) Standing(RequestContext c, long uid)
+    {
+        if (c.World.States.Find<Progress>(GameWorld.PlayerScope(uid), "trials", static o => o) is not { } p) return (null, null);
+        lock (p)
+        {
+            var floors = p.NormalFloor + (p.NormalPassed ? 1 : 0);
+            (int, int)? normal = floors > 0 ? (floors, p.NormalPassedAt) : null;
+            (int, int, int)? daily = p.Record is { } r ? (r.Diff * 1000 + r.Floor, r.Losses.Sum(l => l.Dead + l.Wounded), r.Sent) : null;
+            return (normal, daily);
+        }
     }
 
     public static void Register(HandlerRegistry registry)
@@ -200,14 +223,14 @@ public static partial class ShiLianHandlers
         var won = outcome?.AttackerWon ?? false;
         var lost = outcome?.LostByKind(true) ?? [];
         if (p.FightUsesOwn) Casualties.TakeFromCity(c, p.FightCid, lost);
-        if (won && p.FightType == Normal) p.NormalPassed = true;
+        if (won && p.FightType == Normal) (p.NormalPassed, p.NormalPassedAt) = (true, p.FightEndsAt);
         else if (won && p.FightType == Daily)
         {
             p.DailyPassed = true;
             p.Record = new TrialRecord
             {
                 Diff = p.DailyDiff, Floor = p.DailyFloor + 1, Yuanbao = p.FightWounded ? Floors.WoundRatePrice : 0,
-                Losses = [.. lost.Select(l => new TrialLoss { Sid = l.Sid, Dead = l.Count })],
+                Losses = [.. lost.Select(l => new TrialLoss { Sid = l.Sid, Dead = l.Count })], Sent = p.FightSent,
             };
         }
         (p.Fid, p.FightType) = (0, 0);
@@ -290,6 +313,7 @@ public static partial class ShiLianHandlers
             p.Fid = fid;
             p.FightType = asked.floor_type;
             p.FightWounded = p.WoundApplied;
+            p.FightSent = (int)Math.Min(sent, int.MaxValue);
             (p.FightUsesOwn, p.FightCid) = (floor.UseOwn == 1, cid);
             p.FightEndsAt = c.ServerTime + TroopFightHandlers.SecondsFor(c, outcome.Rounds.Count);
         }

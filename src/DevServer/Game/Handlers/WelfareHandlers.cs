@@ -54,7 +54,7 @@ public static class WelfareHandlers
     }
 
     private static bool CanGet(State s, Offer o, RequestContext c) =>
-        s.Paid.GetValueOrDefault(o.PaidAs) >= o.Need && !s.Claimed.Contains(o.Id) && (o.Type != 2 || c.Session.Player!.Prosper >= o.Prosper);
+        s.Paid.GetValueOrDefault(o.PaidAs) >= o.Need && !s.Claimed.Contains(o.Id) && (o.Type != 2 || Prosperity.Of(c.Session) >= o.Prosper);
 
     private static List<ThingFields> RewardsOf(Offer o) => [.. o.Rewards.Select(static r => Rewards.Amount(r.Kind, r.Amount))];
 
@@ -87,7 +87,7 @@ public static class WelfareHandlers
             refusal = o == null ? "There is no such offer."
                 : state.Paid.GetValueOrDefault(o.PaidAs) < o.Need ? "This offer is not paid yet."
                 : state.Claimed.Contains(o.Id) ? "This reward was claimed already."
-                : o.Type == 2 && c.Session.Player!.Prosper < o.Prosper ? $"This level opens at {o.Prosper} prosperity." : null;
+                : o.Type == 2 && Prosperity.Of(c.Session) < o.Prosper ? $"This level opens at {o.Prosper} prosperity." : null;
             if (refusal == null)
             {
                 state.Claimed.Add(o!.Id);

@@ -1,3 +1,4 @@
+using DevServer.Data;
 using DevServer.Game.Battle;
 using DevServer.Wire;
 using Game.Wire;
@@ -24,6 +25,10 @@ public static class YXSLHandlers
         public int Changes { get; set; }
         public int Offer { get; set; }
         public int Floor { get; set; } = 1;
+
+        /// <summary>The most floors passed in one round, and when that was reached (0 before any).</summary>
+        public int Best { get; set; }
+        public int BestAt { get; set; }
         public int Fid { get; set; }
         public int FightEndsAt { get; set; }
         public int Fights { get; set; }
@@ -59,6 +64,13 @@ public static class YXSLHandlers
         new("Guan Xing", 2, 9, 1, 72, 45, 80, 55, 75, 1, 300, 4, 100, 2),
         new("Zhang Bao", 2, 10, 1, 70, 40, 82, 45, 72, 2, 250, 3, 150, 0),
     ];
+
+    /// <summary>Player <paramref name="uid"/>'s best in the hero trial (floors, his soldiers left, fights, when); none before a floor passed.</summary>
+    internal static (int Floors, long Force, int Fights, int At)? Standing(RequestContext c, long uid)
+    {
+        if (c.World.States.Find<Progress>(GameWorld.PlayerScope(uid), "yxsl", static o => o) is not { } p) return null;
+        lock (p) return p.Best > 0 ? (p.Best, p.Soldiers.Values.Sum(v => (long)v), p.Fights, p.BestAt) : null;
+    }
 
     private static Progress Of(RequestContext c) => c.Session.PlayerState("yxsl", static () => new Progress());
 
@@ -117,6 +129,7 @@ public static class YXSLHandlers
         foreach (var (sid, lost) in outcome?.LostByKind(true) ?? [])
             p.Soldiers[sid] = Math.Max(0, p.Soldiers.GetValueOrDefault(sid) - lost);
         if (outcome?.AttackerWon != true) return;
+        if (p.Floor > p.Best) (p.Best, p.BestAt) = (p.Floor, p.FightEndsAt);
         if (p.Floor < Floors) p.Floor++;
         else p.State = 3;
     }
