@@ -32,11 +32,12 @@ public sealed class ActivityDialogRoadTests
         eye.SeeSoon("Pay 100 ingots in a day");
         eye.SeeSoon("Paid so far: 120 ingots");
 
-        // The spending rebate's total; the second pay title of the same aid is listed once, both shop titles are.
+        // The spending rebate's total; the second pay title of the same aid is listed once, and the one spending
+        // rebate the server runs is one title.
         PressTitle(eye, Lang.Get("ACT_NAME_SHOP"));
         eye.SeeSoon("Spent so far: 260 ingots");
         eye.SeeSoon("Up to 1000 for all players together");
-        Assert.Equal(2, ActivityManager.Instance.normal_title_list.Count(t => t.act_prototype == ACT_PROTOTYPE.SHOP_ACT_TYPE));
+        Assert.Equal(1, ActivityManager.Instance.normal_title_list.Count(t => t.act_prototype == ACT_PROTOTYPE.SHOP_ACT_TYPE));
 
         eye.PressSoon(Lang.Get("ACT_NAME_RES"));
         eye.SeeSoon("Gathering resources sometimes finds a small gold pack.");

@@ -83,6 +83,8 @@ public abstract class LoginRouterBase : ModuleRouter
     /// </summary>
     public void reLogin()
     {
+        // Written to the client's log: a return to the login that no lost connection explains is found there.
+        Logger.Log("back to the login view for a new login");
         Controller.onReLogin();
         LoadingOverlay.Current.Hide(false, "");
         if (LoginScreens.ShowLoginView is { } replaced)

@@ -68,8 +68,18 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
     /// <summary>Asks the player to confirm <paramref name="text"/> with the skin's prompt.</summary>
     protected abstract void Confirm(string text, Action yes, Action no);
 
-    /// <summary>Notes, before the series is looked at, what the skin holds back while it runs.</summary>
-    protected virtual void BeforeSeriesCheck() { }
+    /// <summary>
+    /// Before the series is looked at: no daily activity notice before the third guide, nor while a guide step is
+    /// still to come, so no pop-up at entry stands over the tutorial's talk.
+    /// </summary>
+    private void BeforeSeriesCheck()
+    {
+        var notice = Contracts.For(GetType()).Find<IActivityNotice>();
+        if (notice == null) return;
+        var finished = _progress.finished_gid;
+        if (finished < GuideID.GUIDE_3) notice.changeNeedShowActivityNotice(false, true);
+        else notice.changeNeedShowActivityNotice(!GuideID.HasNextGuide(finished) || _progress.is_skip_guide, false);
+    }
 
     public GuideProgress Progress => _progress;
 

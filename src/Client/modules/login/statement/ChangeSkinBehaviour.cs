@@ -56,6 +56,8 @@ public sealed class ChangeSkinBehaviour : IViewBehaviour
     public void _onChangeSkin(GameSkin.Skin skin)
     {
         UserLocalSave.SaveUserGameSKin(skin);
+        // The client's log says why the restart that follows comes.
+        Logger.Log("skin " + skin + " chosen in the skin dialog: the client restarts in it");
         PlatformHelper.RestartApplication();
     }
 

@@ -16,16 +16,4 @@ public sealed partial class GuideManager
     protected override void HideOptionalMask() => LiveView<GuideOptionalMask>.Current?.hideShow();
 
     protected override bool RoutersReply => true;
-
-    protected override void BeforeSeriesCheck() => setActivityDlgNeedShow();
-
-    /// <summary>No daily activity pop-up before the third guide, nor while a guide step is still to come.</summary>
-    public void setActivityDlgNeedShow()
-    {
-        var notice = Contracts.Find<IActivityNotice>();
-        if (notice == null) return;
-        var finished = Progress.finished_gid;
-        if (finished < GuideID.GUIDE_3) notice.changeNeedShowActivityNotice(false, true);
-        else notice.changeNeedShowActivityNotice(!GuideID.HasNextGuide(finished) || Progress.is_skip_guide, false);
-    }
 }
