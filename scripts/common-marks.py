@@ -1,7 +1,11 @@
 # Draws the small marks the common screens share into both skins' Generated/Common/common_marks atlas: "arrow_down"
 # and "arrow_up", the arrow of a drop-down or a folding list (down while it is closed, up while it is open) and the
 # up and down arrows beside a count, a gold arrowhead with a dark rim; and "icon_empty_list", what a list with nothing
-# in it shows over its words: an open chest, empty, in muted wood and iron. Into both skins' Custom/Common
+# in it shows over its words: an open chest, empty, in muted wood and iron; the status marks: "mark_received", a
+# red stamp ring round a tick (a reward taken); "mark_done", a green tick (a target met, an entry chosen or in use);
+# "mark_add", a green plus in a gold ring (an empty slot to fill); "star", a gold five-pointed star (a star of a row);
+# "mark_win", a gold laurel wreath round a star; "mark_lose", a grey shield split by a crack; and "loading_ring", eight
+# dots round a ring, fading along it, as a wait. Into both skins' Custom/Common
 # effect_activity_icon atlas it draws the glow that turns under a main-screen button whose event has news
 # ("effect_activity_icon_0" to "_19"): a soft gold halo with eight rays turning an eighth of a turn over the loop and
 # four sparks twinkling on it. A rerun writes the same bytes.
@@ -55,6 +59,61 @@ def empty_chest():
     for x, y, r in ((84, 62, 2.2), (110, 52, 1.6), (124, 64, 1.8), (96, 44, 1.3)): cv.ellipse(x, y, r, r, hexc("#D8CCB8", 160))
     return cv.down()
 
+def tick(cv, cx, cy, r, c, w):
+    """A tick centred near (cx, cy), r its half width, drawn as two strokes of width w."""
+    cv.line(cx - r, cy, cx - r*0.3, cy + r*0.7, w, c)
+    cv.line(cx - r*0.3 - w*0.3, cy + r*0.7 + w*0.2, cx + r, cy - r*0.8, w, c)
+
+def star_points(cx, cy, r, ri):
+    return [(cx + (r if i % 2 == 0 else ri)*math.sin(math.pi*i/5), cy - (r if i % 2 == 0 else ri)*math.cos(math.pi*i/5)) for i in range(10)]
+
+def status(kind):
+    """One of the status marks, S × S over its shadow."""
+    cv = Canvas(S, S, k=4)
+    shadow = (0, 0, 0, 80)
+    if kind == "mark_received":
+        red = hexc("#C8302A")
+        cv.ellipse(32, 33, 28, 28, shadow)
+        cv.ellipse(32, 32, 28, 28, red); cv.ellipse(32, 32, 23, 23, hexc("#FFF4E4", 235)); cv.ellipse(32, 32, 20, 20, red)
+        cv.ellipse(32, 32, 17, 17, hexc("#FFF4E4", 235))
+        tick(cv, 32, 31, 10, red, 5.5)
+    elif kind == "mark_done":
+        cv.ellipse(32, 33, 26, 26, shadow)
+        cv.ellipse(32, 32, 26, 26, hexc("#1E6A2E")); cv.ellipse(32, 32, 22, 22, hexc("#3BAA4E"))
+        tick(cv, 32, 31, 12, hexc("#FFFFFF"), 6.5)
+    elif kind == "mark_add":
+        cv.ellipse(32, 33, 26, 26, shadow)
+        cv.ellipse(32, 32, 26, 26, hexc("#A8822A")); cv.ellipse(32, 32, 22, 22, hexc("#F2C84A")); cv.ellipse(32, 32, 19, 19, hexc("#2E8A3E"))
+        cv.rect(29, 19, 35, 45, hexc("#FFFFFF")); cv.rect(19, 29, 45, 35, hexc("#FFFFFF"))
+    elif kind == "star":
+        cv.poly([(x, y + 2) for x, y in star_points(32, 34, 29, 12)], shadow)
+        cv.poly(star_points(32, 33, 29, 12), hexc("#A8702A"))
+        cv.poly(star_points(32, 33, 24, 10), hexc("#F6C84A"))
+        cv.poly([(x, y) for x, y in star_points(32, 31, 12, 5)], hexc("#FFF0B0"))
+    elif kind == "mark_win":
+        gold, dark = hexc("#F2C84A"), hexc("#A8822A")
+        for side in (-1, 1):  # six leaves up each side of the wreath, from its foot
+            for i in range(6):
+                t = math.radians(100 - i*26)
+                x, y = 32 + side*math.cos(t)*22, 34 + math.sin(t)*22
+                cv.ellipse(x, y, 5.5, 3.2, dark); cv.ellipse(x, y - 0.6, 4.6, 2.4, gold)
+        cv.poly(star_points(32, 31, 14, 6), gold)
+        cv.poly(star_points(32, 30, 7, 3), hexc("#FFF4C8"))
+    elif kind == "mark_lose":
+        grey = hexc("#8A8E96")
+        shield = [(14, 12), (32, 6), (50, 12), (50, 32), (44, 46), (32, 58), (20, 46), (14, 32)]
+        cv.poly([(x + 1, y + 2) for x, y in shield], shadow)
+        cv.poly(shield, shade(grey, 0.6)); cv.poly([(32 + (x - 32)*0.84, 31 + (y - 31)*0.84) for x, y in shield], grey)
+        cv.poly([(34, 6), (28, 22), (36, 30), (26, 44), (31, 58), (33, 58), (30, 44), (40, 30), (32, 22), (37, 6)], hexc("#2A2A30"))
+    else:  # loading_ring
+        for i in range(8):
+            t = math.radians(-90 + i*45)
+            a = int(60 + 195*i/7)
+            cv.ellipse(32 + math.cos(t)*22, 32 + math.sin(t)*22, 6.5 - i*0.25 + 1.5, 6.5 - i*0.25 + 1.5, hexc("#F6D77A", a))
+    return cv.down()
+
+STATUS = ["mark_received", "mark_done", "mark_add", "star", "mark_win", "mark_lose", "loading_ring"]
+
 G, FRAMES = 128, 20
 
 def glow(i):
@@ -86,7 +145,7 @@ def main():
         strip(folder, "effect_activity_icon", "effect_activity_icon", frames, G, G,
               "The turning glow under a main-screen button whose event has news, drawn by scripts/common-marks.py.")
         print("skin %d: effect_activity_icon_frames.png" % skin, flush=True)
-    pictures = [("arrow_down",) + arrow(False), ("arrow_up",) + arrow(True), ("icon_empty_list",) + empty_chest()]
+    pictures = [("arrow_down",) + arrow(False), ("arrow_up",) + arrow(True), ("icon_empty_list",) + empty_chest()] + [(k,) + status(k) for k in STATUS]
     for skin in (1, 2):
         folder = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Generated", "Common")
         W, H, px, rects = shelf_page(pictures)

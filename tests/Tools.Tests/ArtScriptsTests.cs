@@ -9,7 +9,8 @@ namespace Tools.Tests;
 /// buildings (at every stage of their growth) and grounds, the boss rooms' bosses and skills and the political
 /// ladders' badges are drawn into both skins' atlases of theirs; the troop fight's field pieces and numbers after its
 /// figures, into atlases the figures share; the quest chapters' pictures and titles and the marching legions' flag; the
-/// marks the common screens share; the collection's group plates.
+/// marks the common screens share; the collection's group plates; the arena's tiers, the cross-server war's bonuses and
+/// city points and the brawl's week boxes.
 /// </summary>
 public sealed class ArtScriptsTests
 {
@@ -40,6 +41,8 @@ public sealed class ArtScriptsTests
         { "collection plates", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["collection-plates.py", "{content}"]] },
         { "common marks", ["Assets/GameRes/skin_1/Textures/Generated/Common", "Assets/GameRes/skin_2/Textures/Generated/Common",
             "Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["common-marks.py", "{content}"]] },
+        { "contest marks", ["Assets/GameRes/skin_1/Textures/Custom/KFArena", "Assets/GameRes/skin_2/Textures/Custom/KFArena", "Assets/GameRes/skin_1/Textures/Custom/KFGZ",
+            "Assets/GameRes/skin_2/Textures/Custom/KFGZ", "Assets/GameRes/skin_1/Textures/Custom/KFWSLD", "Assets/GameRes/skin_2/Textures/New/KFWSLD"], [["contest-marks.py", "{content}"]] },
         { "chapter pictures and titles and the legion's flag", ["Assets/GameRes/skin_1/Textures/New/Task", "Assets/GameRes/skin_2/Textures/New/Task", "Assets/GameRes/skin_2/Textures/New/World"],
             [["march-chapter-art.py", "{content}"]] },
     };

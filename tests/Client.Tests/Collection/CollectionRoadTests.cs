@@ -112,11 +112,11 @@ public sealed class CollectionRoadTests
         eye.SeeSoon("9/10");
         Assert.Equal("1", Beside(eye, "Pieces held"));
         var sent = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_COLL_PUT_ON_PIECE);
-        eye.Press("icon_add");
+        eye.Press("mark_add");
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_COLL_PUT_ON_PIECE) == sent + 1, "the piece put on");
         h.Frames(() => Beside(eye, "Pieces held") == "0", "no piece held");
         // No piece is left to put on: the server's refusal is what the player reads.
-        eye.PressSoon("icon_add");
+        eye.PressSoon("mark_add");
         eye.SeeSoon("You hold no piece of this collection.");
 
         // Stepping: not yet collected first, then the greater id: mirror (13), bell (11), tripod (12), round again.

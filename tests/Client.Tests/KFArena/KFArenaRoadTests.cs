@@ -31,9 +31,11 @@ public sealed class KFArenaRoadTests
 
         eye.SeeSoon(Lang.Get("KF_ARENA_SAIJI_END_TIME"));
         eye.SeeSoon("Xu Huang");
-        // The player's tier shows its emblem, the Silver one.
+        // The player's tier shows its emblem, the Silver one, drawn and not a stand-in.
         var panel = (TemplateBase)LiveViews.WithBehaviour<Game.KFArena.KFArenaMainLogic>()!;
-        Assert.Equal("kfarena_phase_2", W<UIImage>(W<UITemplate>(panel, "c_world_msg_template"), "c_img_phase").getSprite()?.Name);
+        var emblem = W<UIImage>(W<UITemplate>(panel, "c_world_msg_template"), "c_img_phase").getSprite();
+        Assert.Equal("kfarena_phase_2", emblem?.Name);
+        Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(emblem!), "the tier emblem is a stand-in");
         eye.PressSoon(Lang.Get("KF_ARENA_UP_LEVEL_CHALLENGE"), FirstRow(eye, Lang.Get("KF_ARENA_UP_LEVEL_CHALLENGE")));
         eye.SeeSoon(Lang.Get("KF_ARENA_TOTAL_POWER") + "0");
         eye.PressSoon("Auto fill");

@@ -50,6 +50,11 @@ public sealed class KFGZDetailRoadTests
         var shuRow = eye.SeeSoon(Lang.Get("KFGZ_SHU_STR"));
         Assert.Contains(eye.Texts(), t => t.Shown == shu.ToString(System.Globalization.CultureInfo.InvariantCulture) && Math.Abs(t.Box.Y - shuRow.Box.Y) < 4);
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF), "the bonuses asked for");
+        // The bonuses and the small map's city points are drawn signs, none a stand-in.
+        var marks = eye.Pictures().Where(p => p.Name.StartsWith("buff_", StringComparison.Ordinal) || System.Text.RegularExpressions.Regex.IsMatch(p.Name, "^point[0-4]$")).ToList();
+        Assert.Contains(marks, p => p.Name.StartsWith("buff_", StringComparison.Ordinal));
+        Assert.Contains(marks, p => p.Name.StartsWith("point", StringComparison.Ordinal));
+        Assert.All(marks, p => Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(p.Component.ActiveSprite!), p + " is a stand-in"));
         eye.PressSoon("buff_sxpm", IconBelow(eye, shuRow));
         eye.SeeSoon(Lang.Get("KFGZ_BUFF_SXPM"));
         eye.SeeSoon(Lang.Get("KFGZ_BUFF_INTRO_SXPM"));

@@ -85,6 +85,10 @@ public sealed class KFWSLDRoadTests
         // A box reached but not taken opens: the server marks it and the dialog asks again.
         var main = (WSLDMainLogic)LiveViews.WithBehaviour<WSLDMainLogic>()!.viewBehaviour!;
         Assert.Equal(WSLDBox.BoxState.CAN_OPEN, main.box_arr[1].state);
+        // A box reached and one not reached are drawn chests, and not the same one.
+        var faces = new[] { 1, 4 }.Select(n => W<UIButton>(W<UITemplate>((TemplateBase)LiveViews.WithBehaviour<WSLDMainLogic>()!, "c_box_" + n), "c_box").getImage()!.Sprite).ToArray();
+        Assert.All(faces, f => Assert.False(f == null || Engine.Art.PlaceholderArt.IsPlaceholder(f), $"a week box shows {f?.Name ?? "no picture"}"));
+        Assert.NotEqual(faces[0], faces[1]);
         h.Tap(W<UIButton>(W<UITemplate>((TemplateBase)LiveViews.WithBehaviour<WSLDMainLogic>()!, "c_box_2"), "c_box"));
         eye.SeeSoon("2/5");
         h.Frames(() => main.box_arr[1].state == WSLDBox.BoxState.OPENED, "box 2 opened");

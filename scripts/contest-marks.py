@@ -1,0 +1,169 @@
+# Draws the marks of the contests between servers into both skins' atlases:
+# - the arena's tier emblems ("kfarena_phase_<tier>", Custom/KFArena): a shield in the tier's metal (bronze, silver,
+#   gold, platinum, diamond) with crossed swords and as many chevrons as the tier's number, the last two crowned;
+# - the cross-server war's country bonuses ("buff_<name>", Custom/KFGZ/kfgz_buff), each its own sign on the skin's
+#   backdrop (skin 1 a disc, skin 2 a rounded square): soldiers a helmet, cities a gate tower, speed a winged arrow,
+#   honour a medal on its ribbon, the capital a palace roof, valour a flame, might a raised axe, the march a banner;
+# - the war's small-map city points ("point<country>", Custom/KFGZ/kfgz_point): a round marker in the country's
+#   colour (grey none, blue Wei, green Shu, red Wu, gold Han) with a white tower on it;
+# - the brawl's week boxes (wsld_box; skin 1's under Custom/KFWSLD, skin 2's under New/KFWSLD): "ico_bx_1" not reached, a shut grey chest; "ico_bx_2" reached, an open gold chest.
+# Each atlas gets one page beside it; a name it does not draw stays placeholder art. A rerun writes the same bytes.
+# Usage: python3 scripts/contest-marks.py [content folder]     (the repository's content/ when not given)
+import math, os, sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from artkit import Canvas, hexc, icon_backdrop, icon_page, rounded, shade
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
+CUSTOM = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d", "Textures", "Custom")
+WHITE, INK = hexc("#FFFFFF"), hexc("#2A2018")
+GOLD, GOLD_D, IRON = hexc("#F2C84A"), hexc("#A8822A"), hexc("#D8DEE6")
+
+def star(cx, cy, r, ri, n=5):
+    return [(cx + (r if i % 2 == 0 else ri)*math.sin(math.pi*i/n), cy - (r if i % 2 == 0 else ri)*math.cos(math.pi*i/n)) for i in range(2*n)]
+
+# --- arena tiers -------------------------------------------------------------------------------------------------------
+TIERS = {1: "#C0804A", 2: "#C8D0DA", 3: "#F2C84A", 4: "#8FE0DA", 5: "#9AB8FF"}
+TIER_S = 96
+
+def tier(n):
+    S = TIER_S
+    cv = Canvas(S, S, k=3)
+    metal = hexc(TIERS[n])
+    shield = [(18, 16), (48, 8), (78, 16), (78, 46), (70, 68), (48, 88), (26, 68), (18, 46)]
+    cv.poly([(x + 2, y + 3) for x, y in shield], (0, 0, 0, 90))
+    cv.poly(shield, shade(metal, 0.5))
+    cv.poly([(48 + (x - 48)*0.88, 48 + (y - 48)*0.88) for x, y in shield], metal)
+    cv.poly([(48 + (x - 48)*0.74, 46 + (y - 48)*0.74) for x, y in shield], shade(metal, 0.78))
+    for sgn in (-1, 1):  # crossed swords behind the chevrons
+        cv.line(48 - sgn*20, 60, 48 + sgn*16, 22, 3.2, IRON)
+        cv.line(48 - sgn*20, 60, 48 - sgn*15, 55, 4.2, INK)
+        cv.line(48 - sgn*21, 51, 48 - sgn*13, 58, 2.4, GOLD_D)
+    for i in range(n):  # a chevron per tier, stacked from the point up
+        y = 72 - i*9
+        cv.poly([(34, y - 6), (48, y + 1), (62, y - 6), (62, y - 1), (48, y + 6), (34, y - 1)], shade(metal, 1.3) if n < 5 else WHITE)
+    if n >= 4:
+        cv.poly([(34, 14), (38, 2), (43, 10), (48, 0), (53, 10), (58, 2), (62, 14)], GOLD)
+        cv.rect(34, 12, 62, 16, GOLD_D)
+    if n == 5:
+        cv.poly(star(48, 30, 8, 3.4), WHITE)
+    return cv.down()[2]
+
+# --- cross-server war bonuses ------------------------------------------------------------------------------------------
+BUFFS = [("buff_bbjs", "#3A5A8C"), ("buff_tcdk", "#6A5A3A"), ("buff_pfcz", "#2E7A6A"), ("buff_sxpm", "#7A3A8A"),
+         ("buff_zlly", "#8C2A2A"), ("buff_yzmy", "#A8502A"), ("buff_wzmy", "#4A4A58"), ("buff_xfmy", "#2E6A2E")]
+BUFF_S = 96
+
+def sign(cv, name):
+    """The bonus's sign in white and gold, centred on the 96 × 96 picture."""
+    if name == "buff_bbjs":  # soldiers: a crested helmet
+        cv.poly([(48, 12), (54, 24), (42, 24)], hexc("#D0302A"))
+        cv.ellipse(48, 46, 24, 22, IRON, y_to=46)
+        cv.rect(24, 44, 72, 54, IRON)
+        cv.poly([(24, 54), (36, 54), (36, 76), (28, 72)], shade(IRON, 0.8)); cv.poly([(72, 54), (60, 54), (60, 76), (68, 72)], shade(IRON, 0.8))
+        cv.rect(40, 50, 56, 56, INK); cv.rect(46, 50, 50, 70, shade(IRON, 0.7))
+        cv.rect(22, 42, 74, 46, GOLD)
+    elif name == "buff_tcdk":  # cities: a gate tower over its wall
+        cv.rect(16, 50, 80, 80, shade(IRON, 0.85))
+        for x in range(16, 80, 12): cv.rect(x, 44, x + 7, 50, shade(IRON, 0.85))
+        cv.rect(34, 30, 62, 52, IRON)
+        cv.poly([(28, 32), (48, 14), (68, 32)], hexc("#C83A2A"))
+        cv.ellipse(48, 66, 9, 9, INK, y_to=66); cv.rect(39, 66, 57, 80, INK)
+    elif name == "buff_pfcz":  # speed: an arrow flying with its wings
+        cv.line(18, 70, 72, 28, 5, IRON)
+        cv.poly([(80, 20), (62, 26), (74, 38)], GOLD)
+        for d in (0, 9):
+            cv.poly([(20 + d, 68 - d*0.8), (10 + d, 58 - d*0.8), (26 + d, 62 - d*0.8)], WHITE)
+            cv.poly([(20 + d, 68 - d*0.8), (22 + d, 82 - d*0.8), (28 + d, 66 - d*0.8)], WHITE)
+        for y in (40, 52, 64): cv.line(12, y + 14, 30, y, 2, shade(WHITE, 0.8))
+    elif name == "buff_sxpm":  # honour: a medal on its ribbon
+        cv.poly([(34, 12), (46, 12), (56, 44), (44, 44)], hexc("#C83A2A")); cv.poly([(62, 12), (50, 12), (40, 44), (52, 44)], hexc("#3A6AC8"))
+        cv.ellipse(48, 60, 22, 22, GOLD_D); cv.ellipse(48, 59, 18, 18, GOLD)
+        cv.poly(star(48, 60, 13, 5.5), WHITE)
+    elif name == "buff_zlly":  # capital: a palace of two roofs on its terrace
+        cv.rect(16, 72, 80, 80, IRON)
+        cv.rect(26, 52, 70, 72, shade(GOLD, 0.9))
+        for x in (32, 44, 52, 64): cv.rect(x - 2, 54, x + 2, 72, hexc("#C83A2A"))
+        cv.poly([(12, 54), (22, 42), (74, 42), (84, 54)], INK)
+        cv.rect(34, 32, 62, 42, shade(GOLD, 0.9))
+        cv.poly([(22, 34), (32, 20), (64, 20), (74, 34)], INK)
+        cv.ellipse(48, 16, 4, 4, GOLD)
+    elif name == "buff_yzmy":  # valour: a flame
+        cv.poly([(48, 10), (62, 34), (70, 54), (64, 76), (48, 84), (32, 76), (26, 56), (36, 40), (40, 54), (44, 30)], hexc("#F08A2A"))
+        cv.poly([(48, 36), (58, 56), (56, 74), (48, 78), (40, 74), (38, 60), (44, 52)], GOLD)
+        cv.poly([(48, 56), (52, 68), (48, 74), (44, 68)], WHITE)
+    elif name == "buff_wzmy":  # might: a raised axe
+        cv.line(30, 84, 60, 20, 6, hexc("#9A6434"))
+        cv.poly([(52, 22), (76, 10), (84, 34), (64, 44)], IRON)
+        cv.poly([(76, 10), (84, 34), (80, 30), (74, 14)], WHITE)
+        cv.line(27, 86, 33, 74, 7, INK)
+    else:  # buff_xfmy, the march: a banner on its pole
+        cv.line(26, 84, 26, 12, 4, hexc("#9A6434"))
+        cv.poly([(28, 14), (78, 20), (66, 34), (78, 48), (28, 46)], hexc("#D83A2A"))
+        cv.poly(star(46, 31, 9, 4), GOLD)
+        cv.ellipse(26, 12, 4, 4, GOLD)
+
+def buff(skin, name, colour):
+    cv = Canvas(BUFF_S, BUFF_S, k=3)
+    icon_backdrop(cv, skin, hexc(colour), BUFF_S)
+    cv.ox = cv.oy = BUFF_S*0.1; cv.sc = 0.8
+    sign(cv, name)
+    return cv.down()[2]
+
+# --- war map city points -----------------------------------------------------------------------------------------------
+POINTS = ["#9A9A9A", "#3F6FD8", "#3BA55A", "#D84A3F", "#D8B23F"]
+POINT_S = 32
+
+def point(colour):
+    S = POINT_S
+    cv = Canvas(S, S, k=4)
+    c = hexc(colour)
+    cv.ellipse(16, 17, 14, 14, (0, 0, 0, 90))
+    cv.ellipse(16, 16, 14, 14, shade(c, 0.55)); cv.ellipse(16, 16, 11.5, 11.5, c)
+    cv.rect(11, 13, 21, 23, WHITE)
+    for x in (10, 14.5, 19): cv.rect(x, 9, x + 3, 13, WHITE)
+    cv.rect(14.5, 18, 17.5, 23, shade(c, 0.55))
+    return cv.down()[2]
+
+# --- brawl week boxes --------------------------------------------------------------------------------------------------
+BOX_S = 96
+
+def chest(reached):
+    S = BOX_S
+    cv = Canvas(S, S, k=3)
+    wood = hexc("#B0702E") if reached else hexc("#6A6A72")
+    band = GOLD if reached else hexc("#A8A8B0")
+    cv.ellipse(48, 82, 36, 6, (0, 0, 0, 80))
+    if reached:  # the lid thrown back and the glow of what is inside
+        cv.ellipse(48, 44, 30, 18, hexc("#FFF2B0", 200))
+        rounded(cv, 16, 18, 80, 40, 6, shade(wood, 0.8)); cv.rect(16, 34, 80, 40, band)
+        cv.rect(18, 40, 78, 48, hexc("#FFE27A"))
+        for x, y in ((36, 42), (48, 38), (60, 42)): cv.ellipse(x, y, 7, 5, GOLD_D)
+    else:
+        rounded(cv, 16, 28, 80, 52, 8, shade(wood, 1.1)); cv.rect(16, 46, 80, 52, band)
+    cv.rect(14, 48, 82, 80, wood)
+    cv.rect(14, 48, 82, 53, band); cv.rect(14, 74, 82, 80, band)
+    for x in (24, 68): cv.rect(x, 48, x + 5, 80, band)
+    cv.rect(42, 50, 54, 64, band); cv.rect(46, 55, 50, 61, INK)
+    return cv.down()[2]
+
+def main():
+    for skin in (1, 2):
+        custom = CUSTOM % skin
+        icon_page(os.path.join(custom, "KFArena"), "kfarena_phase.spriteatlas", "kfarena_phase_drawn.png",
+                  [("kfarena_phase_%d" % n, tier(n)) for n in TIERS], TIER_S,
+                  "The arena's tier emblems, kfarena_phase_ and the tier id, drawn by scripts/contest-marks.py: a shield in the tier's metal with a chevron per tier.")
+        icon_page(os.path.join(custom, "KFGZ"), "kfgz_buff.spriteatlas", "kfgz_buff_drawn.png",
+                  [(n, buff(skin, n, c)) for n, c in BUFFS], BUFF_S,
+                  "The country bonus icons, drawn by scripts/contest-marks.py, each its own sign.")
+        icon_page(os.path.join(custom, "KFGZ"), "kfgz_point.spriteatlas", "kfgz_point_drawn.png",
+                  [("point%d" % i, point(c)) for i, c in enumerate(POINTS)], POINT_S,
+                  "The city points of the small maps, one colour per country (point0 none, 1 Wei, 2 Shu, 3 Wu, 4 Han), drawn by scripts/contest-marks.py.")
+        brawl = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Custom" if skin == 1 else "New", "KFWSLD")
+        icon_page(brawl, "wsld_box.spriteatlas", "wsld_box_drawn.png", [("ico_bx_1", chest(False)), ("ico_bx_2", chest(True))], BOX_S,
+                  "The week boxes of the brawl, drawn by scripts/contest-marks.py: not reached (a shut grey chest), and reached (an open gold chest).")
+        print("skin %d: contest marks drawn" % skin, flush=True)
+
+if __name__ == "__main__":
+    main()
