@@ -44,6 +44,7 @@ public class NationWarWindowTests
         eye.PressSoon("Send legion");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
+        Shot(game, "war-map");
 
         // The war's dialogs from the bar: the chat with the war's own line, the reports and the overview map.
         eye.PressSoon("Chat");
@@ -76,6 +77,14 @@ public class NationWarWindowTests
         eye.PressSoon("Leave");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon("Cross-server");
+    }
+
+    // The frames a person looks at after a run, beside the test's binaries.
+    private static void Shot(WindowGame game, string what)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "nation-war-window");
+        Directory.CreateDirectory(folder);
+        game.Window.SaveScreenshot(Path.Combine(folder, $"{what}-{game.Skin}.png"));
     }
 
     private static void Open(Kingdoms.Testing.PlayerEye eye)
