@@ -61,6 +61,54 @@ public class DuelTests
         Assert.Equal(won ? fought.Gold : 0, server.World.Journal.Entries().Where(e => e.Holding == "gold:" + Xinye && e.Why == fought.GoldWhy).Sum(e => e.Delta));
     }
 
+    [Fact]
+    public async Task A_lord_fallen_in_the_first_round_is_not_seated_for_the_second_duel_and_ends_the_battle_at_no_life()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
+        EventClock.Pin(server.World, EventClock.Brawl, "fight");
+        await client.SendAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, 2, [], Async);
+        await client.ReadUntilAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING);
+
+        var duels = new List<KFWSLDFightPush>();
+        var lines = new List<KFWSLDBattleMessagePush<KFWSLDPowerFields>>();
+        KFWSLDBattleResultPush<KFWSLDRankDataFields>? result = null;
+        for (var step = 0; step < 80 && result == null; step++)
+        {
+            _time.Advance(TimeSpan.FromSeconds(31));
+            await client.SendAsync(ProcDef.KFWSLD_PROC_USER_GET_INFO, 3, [], Async);
+            for (Frame frame; (frame = await client.ReadUntilAnyAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE,
+                     ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT, ProcDef.KFWSLD_PROC_USER_GET_INFO)).Proc != ProcDef.KFWSLD_PROC_USER_GET_INFO;)
+            {
+                var r = new WireReader(frame.Body);
+                if (frame.Proc == ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT) duels.Add(r.Read<KFWSLDFightPush>());
+                else if (frame.Proc == ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT) result = r.Read<KFWSLDBattleResultPush<KFWSLDRankDataFields>>();
+                else if (r.Read<KFWSLDBattleMessagePush<KFWSLDPowerFields>>() is { type: 4 } line) lines.Add(line);
+            }
+            // The player's seat comes to the first round's duel with almost no life, so the robot he meets puts him out.
+            var brawl = server.World.States.Find<BrawlHandlers.State>(DevServer.Data.GameWorld.PlayerScope(uid), "brawl", static o => o)!;
+            lock (brawl)
+                if (brawl.Battle is { Type: 1, Round: 1, Stage: 6 } b)
+                    b.Seats.Single(x => x.Upos == BrawlHandlers.OwnUpos).CurLife = 1;
+        }
+
+        Assert.NotNull(result);
+        var me = result.rank_list.Single(x => x.upos == BrawlHandlers.OwnUpos);
+        Assert.Equal(0, me.cur_life);
+        // One duel seated the player; the second round's duel is two robots still standing, told as a line only.
+        Assert.Single(duels);
+        Assert.Equal(BrawlHandlers.Rounds, lines.Count);
+        Assert.Equal((0, 1), (lines[0].alive1, lines[0].alive2));
+        var second = lines[1];
+        Assert.DoesNotContain(me.name, new[] { second.name1, second.name2 });
+        Assert.All(new[] { second.name1, second.name2 }, n => Assert.Contains(n, BrawlHandlers.RobotNames));
+        // The battle's deaths are the ranking's: the player and whoever the robots' duel put out.
+        Assert.Equal(1 + (second.alive1 == 0 ? 1 : 0) + (second.alive2 == 0 ? 1 : 0), result.rank_list.Count(x => x.cur_life == 0));
+    }
+
     private async Task<Fought> LeagueAsync(DevServerHost server, RawGameClient client)
     {
         EventClock.Pin(server.World, EventClock.League, "fight");

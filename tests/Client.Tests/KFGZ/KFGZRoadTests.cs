@@ -55,6 +55,10 @@ public sealed class KFGZRoadTests
             // The legion card is opaque: the map's names do not show through it.
             var card = empty.Component.SceneObject.GetComponentsInParent<Engine.UI.Image>().Single(i => i.SceneObject.Name == "c_legion_template");
             Assert.Equal(1f, card.Color.A);
+            // So are the bar's panels a player reads over the map: the office, the top right, the bottom row and the chat.
+            TemplateBase scene = skin == GameSkin.Skin.SKIN_1 ? LiveView<Game.skin_1.KFGZ.KFGZScene>.Current! : LiveView<Game.skin_2.KFGZ.KFGZScene>.Current!;
+            Assert.All(new[] { "c_my_performance", "c_compelete_task_tip", "c_canv_top_right/TopRight", "c_bottom", skin == GameSkin.Skin.SKIN_1 ? "c_chat_back_ground" : "c_chat_new" },
+                key => Assert.True(Client.Tests.KFLYZB.KFLYZBRoadTests.Opaque(key.Split('/') is [var top, var child] ? scene.getUIBase(top)!.Transform.Find(child)!.SceneObject : scene.getUIBase(key)!.SceneObject), key + " lets the map through"));
             // The caption stands on one line inside the slot.
             Assert.True(empty.Component.LineCount == 1, $"the caption is {empty.Component.PreferredWidth} wide in {empty.Component.RectTransform.Rect.Width}");
             eye.PressAt(new System.Numerics.Vector2(empty.Box.X + empty.Box.Width / 2, empty.Box.Y + empty.Box.Height / 2));

@@ -98,6 +98,16 @@ public sealed class KFLYZBRoadTests
     private static readonly string[] SkinTwoOnly =
         ["c_effect_tip_canvas", "c_fight_anim", "c_fight_btn", "c_gongcheng_label", "c_gongxun_label", "c_guanzhi_label", "c_has_fight_cnt", "c_right_down_red_tip"];
 
+    /// <summary>
+    /// A panel's picture covers what lies under it: its own, or, on a template's root (whose own picture only sizes
+    /// it), the back that is its first child.
+    /// </summary>
+    internal static bool Opaque(Engine.SceneObject panel)
+    {
+        var holder = panel.GetComponent<Orvane.UITemplate>() != null ? panel.Transform.Find("Back")?.SceneObject : panel;
+        return holder?.GetComponents<Engine.UI.Image>().Where(i => i.Sprite != null).ToList() is { Count: > 0 } pictures && pictures.All(i => i.Color.A == 1f);
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -118,6 +128,9 @@ public sealed class KFLYZBRoadTests
         var uiCanvas = sceneView.getUIBase("c_ui_canvas");
         Assert.NotNull(uiCanvas);
         Assert.Same(uiCanvas!.Transform, bar.Transform.Parent);
+        // The panels a player reads over the capital are opaque: the buildings' titles do not show through them.
+        Assert.All(new[] { "c_canv_top_left", "c_task_panel", "c_temp_small_map", "c_canv_bottom_left", "c_bottom", "c_chat_new" },
+            key => Assert.True(Opaque(bar.getUIBase(key)!.SceneObject), key + " lets the map through"));
         if (skin == GameSkin.Skin.SKIN_2)
             Assert.All(new[] { "c_effect_tip_canvas", "c_fight_anim", "c_right_down_red_tip" }, key => Assert.False(bar.getUIBase(key)!.SceneObject.ActiveInHierarchy, key + " shown"));
     }

@@ -44,6 +44,7 @@ public class NationWarWindowTests
         eye.PressSoon("Send legion");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
+        Shot(game, "war-map");
 
         // The war's dialogs from the bar: the chat with the war's own line, the reports and the overview map.
         eye.PressSoon("Chat");
@@ -76,6 +77,47 @@ public class NationWarWindowTests
         eye.PressSoon("Leave");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon("Cross-server");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_legion_that_attacks_an_enemy_city_is_seen_fighting_it(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        KFGZHandlers.SetSeason(game.Server.World, 3);
+        KFGZHandlers.SetFightSeconds(game.Server.World, 60);
+        var lord = game.Server.World.PlayerById(10001)!;
+        DevServer.Data.HeroData guan;
+        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
+        KFGZHandlers.Enlist(game.Server, lord, guan, new Game.Wire.SoldierFields { sid = 1, count = 600 });
+        game.EnterGame();
+        var eye = game.Eye;
+        eye.PressSoon("✕");
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Cross") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Nation" : "Nation war");
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Guan Yu");
+        var enemy = eye.SeeSoon("You-Jixian");
+        var picture = eye.Buttons().Where(b => b.Caption.StartsWith("city_", StringComparison.Ordinal) && b.Centre.Y < enemy.Box.Y)
+            .MinBy(b => Math.Abs(b.Centre.X - (enemy.Box.X + enemy.Box.Width / 2)) + (enemy.Box.Y - b.Centre.Y))!;
+        eye.PressSoon(picture.Caption, b => b.Box == picture.Box);
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        game.Frames(() => eye.Pictures().Any(p => p.Seen && p.Name == "icon_fight_tip"), "the fight marker");
+        Shot(game, "city-attacked");
+        eye.PressSoon("My fight");
+        eye.SeeSoon("Guan Yu");
+        var looked = 0;
+        game.Frames(() => ++looked >= 40, "the fight playing a while");
+        Shot(game, "city-fight");
+    }
+
+    // The frames a person looks at after a run, beside the test's binaries.
+    private static void Shot(WindowGame game, string what)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "nation-war-window");
+        Directory.CreateDirectory(folder);
+        game.Window.SaveScreenshot(Path.Combine(folder, $"{what}-{game.Skin}.png"));
     }
 
     private static void Open(Kingdoms.Testing.PlayerEye eye)

@@ -89,4 +89,32 @@ public class KFJZTXWindowTests
             game.Frames(() => Game.KFJZTX.KFJZTXService.ShopBuy is { is_show: false }, "the buy dialog closed");
         }
     }
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_registered_player_enters_his_knockout_match(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        TournamentHandlers.SetSeasonState(game.Server.World, 2, now);
+        game.EnterGame();
+        var eye = game.Eye;
+        eye.PressSoon("✕");
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Tourney" : "Tournament");
+        eye.PressSoon("Register");
+        eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+        TournamentKnockoutHandlers.SetStage(game.Server.World, 1, 8);
+        TournamentHandlers.SetSeasonState(game.Server.World, 6, now);
+        eye.SeeSoon(Lang.Get("KFJZTX_LT_MATCH_START"), 20_000);
+        eye.PressSoon(Lang.Get("BUTTON_OK"));
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Knockout");
+        var looked = 0;
+        game.Frames(() => ++looked >= 20, "the knockout at rest");
+        var folder = Path.Combine(AppContext.BaseDirectory, "tournament-window");
+        Directory.CreateDirectory(folder);
+        game.Window.SaveScreenshot(Path.Combine(folder, $"knockout-{game.Skin}.png"));
+    }
 }

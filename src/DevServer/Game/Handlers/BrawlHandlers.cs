@@ -581,41 +581,37 @@ public static class BrawlHandlers
                 me.Finish = false;
                 pushes.Add(StatePush(b));
                 // The robots play their cards: a throw at the player, a steal, a dispel, and a card that stays.
-                var others = b.Seats.Where(x => x.Upos != OwnUpos).ToList();
+                // Only seats still in the brawl play or are played on; the throw goes at the player while his lord stands.
+                var others = b.Seats.Where(x => x.Upos != OwnUpos && !x.Dead).ToList();
                 var plays = b.Round == 1 ? new[] { 30001, 20014 } : [30005, 30006];
-                for (var i = 0; i < plays.Length; i++)
-                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, UseMessage(b, others[i], i == 0 ? me : others[i + 1], Card(b, plays[i], 3), now)));
+                for (var i = 0; i < plays.Length && i + 1 < others.Count; i++)
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, UseMessage(b, others[i], i == 0 && !me.Dead ? me : others[i + 1], Card(b, plays[i], 3), now)));
                 break;
             case 6:
                 if (now < b.StageBegin + 30 && b.Hand.Count > 0) return;
                 Enter(b, 7, now);
                 b.UserStage = 7;
-                b.DuelWatched = false;
+                b.DuelWatched = me.Dead;
                 pushes.Add(StatePush(b));
+                if (me.Dead)
+                {
+                    // A fallen lord is not seated again: two robots still standing duel, and the player only reads of it.
+                    var standing = b.Seats.Where(x => x.Upos != OwnUpos && !x.Dead).Take(2).ToList();
+                    if (standing.Count == 2) pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, RobotDuel(b, standing[0], standing[1], now)));
+                    break;
+                }
                 // The player's lord against the robot's hero, each with the life his seat has left.
                 var player = c.Session.Player!;
                 var duel = HeroDuel.Resolve(unchecked((int)(b.Id * 10 + b.Round)),
                     new DuelTeam(player.Uid, me.Name, [new DuelHero(1, DuelHeroOf(me, lordFigures, LordOf(c)?.Hid ?? 0))]),
                     new DuelTeam(0, robot.Name, [new DuelHero(6, DuelHeroOf(robot, null, robot.Upos))]));
-                (me.CurLife, robot.CurLife) = (duel.LifeLeft[1], duel.LifeLeft[6]);
-                me.Dead = me.CurLife == 0;
-                robot.Dead = robot.CurLife == 0;
-                if (robot.Dead) me.Kills++;
-                if (me.Dead) robot.Kills++;
+                Settle(me, robot, duel);
                 var rewards = duel.Result == HeroDuel.Won ? new List<ThingFields> { Rewards.Amount(6, DuelGold) } : [];
                 Rewards.Give(c, rewards, "brawl duel won");
                 // The duel itself follows the head as the duel viewer reads it.
                 pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, HeroFightHandlers.DuelBody(DuelFightType, duel, rewards,
                     Out(new KFWSLDFightPush { battle_id = b.Id, blue_index = me.Index, red_index = robot.Index }))));
-                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 4, m =>
-                {
-                    m.name1 = me.Name;
-                    m.name2 = robot.Name;
-                    m.damage1 = duel.AttackerDealt;
-                    m.damage2 = duel.DefenderDealt;
-                    m.alive1 = me.Dead ? (byte)0 : (byte)1;
-                    m.alive2 = robot.Dead ? (byte)0 : (byte)1;
-                })));
+                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, DuelLine(b, now, me, robot, duel)));
                 break;
             case 7:
                 if (!b.DuelWatched && now < b.StageBegin + 30) return;
@@ -654,6 +650,36 @@ public static class BrawlHandlers
                 break;
         }
     }
+
+    /// <summary>A duel between two robots, their life and kills kept, told as the round's duel line.</summary>
+    private static WireWriter RobotDuel(Battle b, Seat blue, Seat red, int now)
+    {
+        var duel = HeroDuel.Resolve(unchecked((int)(b.Id * 10 + b.Round)),
+            new DuelTeam(0, blue.Name, [new DuelHero(1, DuelHeroOf(blue, null, blue.Upos))]),
+            new DuelTeam(0, red.Name, [new DuelHero(6, DuelHeroOf(red, null, red.Upos))]));
+        Settle(blue, red, duel);
+        return DuelLine(b, now, blue, red, duel);
+    }
+
+    /// <summary>The life a duel leaves each seat (blue at place 1, red at place 6); a seat left at none is out and counts as the other's kill.</summary>
+    private static void Settle(Seat blue, Seat red, HeroDuel.Outcome duel)
+    {
+        (blue.CurLife, red.CurLife) = (duel.LifeLeft[1], duel.LifeLeft[6]);
+        blue.Dead = blue.CurLife == 0;
+        red.Dead = red.CurLife == 0;
+        if (red.Dead) blue.Kills++;
+        if (blue.Dead) red.Kills++;
+    }
+
+    private static WireWriter DuelLine(Battle b, int now, Seat blue, Seat red, HeroDuel.Outcome duel) => Message(b, now, 4, m =>
+    {
+        m.name1 = blue.Name;
+        m.name2 = red.Name;
+        m.damage1 = duel.AttackerDealt;
+        m.damage2 = duel.DefenderDealt;
+        m.alive1 = blue.Dead ? (byte)0 : (byte)1;
+        m.alive2 = red.Dead ? (byte)0 : (byte)1;
+    });
 
     private static void Enter(Battle b, int stage, int now)
     {
