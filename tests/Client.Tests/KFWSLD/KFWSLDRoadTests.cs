@@ -234,7 +234,7 @@ public sealed class KFWSLDRoadTests
         eye.PressSoon("Confirm");
         h.Frames(() => m.my_player_data is { finish: true }, "the round's pick");
         time.Advance(1);
-        h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_06_ROUND_POWER_USE, "the use stage");
+        h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_06_ROUND_POWER_USE, "the use stage", Wait.PlayFrames);
         eye.SeeSoon("Round 1", 4000);
         h.Frames(() => battle.power_list.Count > 0 && battle.powerItemArr[0]!.isVisible(), "the hand");
         var card = WSLDPowerItem.PowerOf(battle.powerItemArr[0])!;
