@@ -9,7 +9,8 @@ namespace Client.Tests.Workshop;
 /// <summary>
 /// The building card that tops the workshop as the player reads it: the card leaves the dialog's "?" whole, and a
 /// toast that comes up over the dialog leaves every text of the card readable: where its place would lie over the card's
-/// texts (skin 1's card reaches up to it), it stands above the card; over the main screen it keeps its place.
+/// texts (skin 1's card reaches up to it), it stands above the card; over the main screen, and over a dialog without a
+/// card (which is looked at without a word in the log), it keeps its place.
 /// </summary>
 public sealed class ToastOverCardRoadTests
 {
@@ -53,6 +54,17 @@ public sealed class ToastOverCardRoadTests
         h.Frames(() => !dialog.isPopUp(), "the workshop closed");
         Toast("Over the city again");
         Assert.Equal(home, eye.SeeSoon("Over the city again").Box);
+
+        // Over a dialog without a building card (the quests) the toast keeps its place too, and looking for the card
+        // there is no fault of the dialog's to log.
+        var quests = skin == GameSkin.Skin.SKIN_2
+            ? W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_task_btn")
+            : W<UIButton>(LiveView<Game.skin_1.MainUI.MainBottomBar>.Current!, "c_task_btn");
+        Guide.ClearTap.Tap(h, quests);
+        h.Frames(() => Skinned.Task.TaskDialog.Instance(skin)?.isPopUp() == true, "the quest dialog");
+        Toast("Over the quests");
+        Assert.Equal(home, eye.SeeSoon("Over the quests").Box);
+        Assert.DoesNotContain(h.LogLines(), l => l.Contains("Key=c_building_bar", StringComparison.Ordinal));
     }
 
     private static bool Within(SeenText t, UIBase card)

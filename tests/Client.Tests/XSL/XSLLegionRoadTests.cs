@@ -118,6 +118,35 @@ public sealed class XSLLegionRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task Every_soldier_column_of_the_legion_set_up_lies_inside_its_dialog_with_its_least_and_most_pressable(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await RoomAsync(h);
+        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+        eye.SeeSoon(XSLHandlers.ForceLimit.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var view = View<Game.XSLModule.XSLSoldierConfigLogic>();
+        var dialog = PlayerEye.ScreenBox(view.SceneObject.RectTransform!);
+        var config = Logic<Game.XSLModule.XSLSoldierConfigLogic>();
+
+        // The first line of the list holds three kinds side by side; each kind's name reads whole and its Min and Max
+        // beside it stand inside the dialog, where a press lands on them.
+        Assert.True(config.c_soldier_arr.Count >= 3, $"{config.c_soldier_arr.Count} soldier kinds");
+        foreach (var kind in config.c_soldier_arr.Take(3).Select(r => Utils.GetSoldierName(r.sid)))
+        {
+            var name = eye.See(kind);
+            Assert.True(name.Readable && name.Box.Inside(dialog), $"{name} outside the dialog {dialog}");
+            foreach (var caption in new[] { "Min", "Max" })
+            {
+                var button = eye.Buttons().Where(b => b.Caption == caption && b.Box.X > name.Box.X && Math.Abs(b.Box.Y - name.Box.Y) < name.Box.Height * 3)
+                    .MinBy(b => b.Box.X);
+                Assert.True(button is { Fault: null } && button.Box.Inside(dialog),
+                    $"the {caption} of {kind}: {(button == null ? "none" : button.ToString())}, dialog {dialog}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task The_legions_soldier_rows_offer_what_the_city_holds_and_a_legion_the_city_cannot_fill_is_refused_in_words(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

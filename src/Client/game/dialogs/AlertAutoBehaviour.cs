@@ -78,8 +78,8 @@ public sealed class AlertAutoBehaviour
     private static UITemplate? FrontCard()
     {
         if (PopUpManager.InstanceOrNull is not { } manager || PopUpKeys.Top(manager) is not { } front) return null;
-        var bar = front.tpl.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UITemplate>("c_building_bar", true);
-        var card = bar?.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UITemplate>("c_building_bar", true);
+        var bar = front.tpl.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UITemplate>("c_building_bar", need_debug: false);
+        var card = bar?.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UITemplate>("c_building_bar", need_debug: false);
         return card is { } c && c.SceneObject.ActiveInHierarchy ? c : null;
     }
 
