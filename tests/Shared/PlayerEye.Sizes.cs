@@ -5,8 +5,10 @@ using Engine.UI;
 namespace Kingdoms.Testing;
 
 /// <summary>
-/// The size a text is drawn at. A text's size is its own (<see cref="Text.FontSize"/>: what its template gives it,
-/// or what a view sets on purpose); a text that does not fit its box shrinks to fit, and shrunk past its size class
+/// The size a text is drawn at. A text's size class is the size its templates give it (<see cref="Text.TemplateFontSize"/>:
+/// the kit's label, button or title as the screen's template sets it): a view setting it below that class makes it
+/// another kind of text than the screen was made with, reported with the template's path, unless named in
+/// <see cref="SetSmallerOnPurpose"/>. A text that does not fit its box shrinks to fit, and shrunk past its size class
 /// (below <see cref="KeptShare"/> of its size, a step of the kit's sizes: the glyphs rounding at the canvas's scale, a letter or two of a
 /// longer word) it reads as another, smaller kind of text than the screen was made with, which is a fault the eye
 /// reports as the player would see it: "shrunk from 30 to 20 px". A text drawn under <see cref="LeastPixels"/> screen
@@ -29,13 +31,18 @@ internal sealed partial class PlayerEye
     {
         int size = text.FontSize, fitted = text.FittedFontSize > 0 ? text.FittedFontSize : size;
         if (size <= 0 || !chars.Any(c => c.Image == null && Rune.IsLetterOrDigit(new Rune(c.Codepoint)))) return null;
+        // A size set below the one its templates give it is a smaller kind of text than the screen's, and the
+        // templates' is the size class it is measured by.
+        int own = text.TemplateFontSize > size && !SetSmallerOnPurpose.Contains(WidgetKey(text)) && !SetSmallerOnPurpose.Contains(text.TemplateFile ?? "") ? text.TemplateFontSize : size;
         var rt = text.RectTransform;
         float scale = rt.Rect.Height > 0 ? ScreenBox(rt).Height / rt.Rect.Height : 1f;
         float least = fitted;
         foreach (var c in chars)
             if (c.Image == null && c.Size > 0 && Rune.IsLetterOrDigit(new Rune(c.Codepoint)))
                 least = Math.Min(least, c.Size * (float)fitted / size);
-        if ((fitted < size * KeptShare || least * scale + 0.01f < leastPixels) && AwaitingRoom.Contains(WidgetKey(text))) return null;
+        if ((fitted < own * KeptShare || least * scale + 0.01f < leastPixels) && AwaitingRoom.Contains(WidgetKey(text))) return null;
+        if (size < own * KeptShare)
+            return string.Create(CultureInfo.InvariantCulture, $"set to {fitted * scale:0.#} px, below the {own * scale:0.#} px its template gives it ({text.TemplateFile}{Where(text)})");
         if (fitted < size * KeptShare)
             return string.Create(CultureInfo.InvariantCulture, $"shrunk from {size * scale:0.#} to {fitted * scale:0.#} px");
         if (least * scale + 0.01f < leastPixels)
@@ -51,6 +58,28 @@ internal sealed partial class PlayerEye
     private static readonly HashSet<string> AwaitingRoom = new(StringComparer.Ordinal)
     {
     };
+
+    /// <summary>
+    /// The texts whose screen sets them smaller than their template on purpose, by <see cref="WidgetKey"/> or by the
+    /// template that made them, each with its reason: they are measured by the size they are set to.
+    /// </summary>
+    private static readonly HashSet<string> SetSmallerOnPurpose = new(StringComparer.Ordinal)
+    {
+        // The soldier setup of the siege's legions writes its long counts at 18 px, under the battlefield's own rows.
+        "KFLYZBSoldierConfigItem: c_soldier_count_setting",
+        // The siege bar's state line in skin 1 is 20 px, and 16 px for the longer "place a legion" notice.
+        "KFLYZBMainBar: c_state",
+        // The goods picker's cells write what a goods does at 16 px, a small second line under its name.
+        "CommonSelectGoodsItem: c_text",
+        // Text panes and plain texts made for a caller take the size the caller gives: their template's is a stand-in.
+        "assets/gameres/skin_1/uiprefabs/custom/login/verticaltextscrollviewuitpl.prefab",
+        "assets/gameres/skin_2/uiprefabs/new/login/verticaltextscrollviewuitpl.prefab",
+        "assets/gameres/skin_1/uiprefabs/custom/common/uitext.prefab",
+        "assets/gameres/skin_2/uiprefabs/custom/common/uitext.prefab",
+    };
+
+    /// <summary>Where a text is as the templates holding it name it (", MailReadDialog: c_title"); nothing for a text no template holds.</summary>
+    private static string Where(Text text) => TemplateOf(text.SceneObject) is { } template ? ", " + template + ": " + Plain(text.SceneObject.Name) : "";
 
     /// <summary>
     /// A text's widget as the template holding it names it ("JZTXShopItem in UIPage: c_price"), else the dialog

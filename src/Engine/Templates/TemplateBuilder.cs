@@ -31,6 +31,7 @@ internal static class TemplateBuilder
             SceneObject.DestroyImmediate(root);
             throw;
         }
+        foreach (var text in root.GetComponentsInChildren<UI.Text>(true)) text.TemplateFontSize = text.FontSize;
         if (parent != null) root.Transform.SetParent(parent, false);
         root.SetActive(rootActive);
         return root;

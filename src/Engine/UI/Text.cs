@@ -70,6 +70,12 @@ public class Text : Graphic, IReadOnDemandLayoutElement
 
     public Font Font { get => _font; set { _font = value ?? Font.Default; Changed(); } }
     public int FontSize { get => _fontSize; set { var v = Math.Clamp(value, 0, 512); if (v != _fontSize) { _fontSize = v; Changed(); } } }
+    /// <summary>
+    /// The font size the templates that made the text give it (its own, as a template holding that one sets it),
+    /// before a view changes it; 0 for a text made in code.
+    /// </summary>
+    public int TemplateFontSize { get; internal set; }
+
     public FontStyle FontStyle { get => _fontStyle; set { if (value != _fontStyle) { _fontStyle = value; Changed(); } } }
     public float LineSpacing { get => _lineSpacing; set { if (value != _lineSpacing) { _lineSpacing = value; Changed(); } } }
     public bool SupportRichText { get => _richText; set { if (value != _richText) { _richText = value; Changed(); } } }

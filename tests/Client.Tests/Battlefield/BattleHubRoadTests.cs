@@ -50,12 +50,12 @@ public sealed class BattleHubRoadTests
     }
 
     /// <summary>
-    /// A sweep the server answers without doing it (its answer says not swept) is not told as a success: the sweep
-    /// stays open and the hub keeps its entries.
+    /// A sweep the server answers without doing it (its answer says not swept) is not told as a success: the player
+    /// reads that it was not made, the sweep stays open and the hub keeps its entries.
     /// </summary>
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task A_sweep_answered_as_not_done_is_not_told_as_swept(GameSkin.Skin skin)
+    public async Task A_sweep_answered_as_not_done_is_told_as_not_made(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await EnterAsync(h);
@@ -65,8 +65,7 @@ public sealed class BattleHubRoadTests
         PressSeniorSweep(eye);
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.BATTLE_PROC_USER_SWEEP), "the sweep sent");
-        Wait.Settled(h.Headless, "the sweep's answer handled");
-        for (var i = 0; i < PlayerEye.PressAnswerFrames; i++) h.Step();
+        eye.SeeSoon(Lang.Get("BATTLE_SWEEP_NOT_DONE"));
         eye.DoNotSee(Lang.Get("BATTLE_SWEEP_SUCC"));
         eye.See("Senior sweep");
         var hub = BattlefieldHubHandlers.HubOf(h.Server.World, Player1);

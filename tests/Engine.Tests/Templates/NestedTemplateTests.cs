@@ -101,6 +101,9 @@ public sealed class NestedTemplateTests : IDisposable
         Assert.Equal(("OK", 36), (Label("c_ok").text, Label("c_ok").FontSize));
         Assert.Equal(new Color(1, 248 / 255f, 232 / 255f, 1), Label("c_ok").Color);
         Assert.Equal(("", 30), (Label("c_cancel").text, Label("c_cancel").FontSize));
+        // Each keeps the size its templates give it, the one the eye measures a view's setting by.
+        Label("c_ok").FontSize = 20;
+        Assert.Equal((36, 30), (Label("c_ok").TemplateFontSize, Label("c_cancel").TemplateFontSize));
         Assert.Single(root.Transform.Find("c_ok/Label")!.SceneObject.GetComponents<TextComponent>());
     }
 

@@ -66,23 +66,29 @@ public class PlayerEyeTests
     }
 
     // The headless font advances a Latin glyph by half its size: "Mailbox" at 30 is 105 px wide.
-    public static TheoryData<string, int, float, float, string?> Sizes => new()
+    public static TheoryData<string, int, int, float, float, string?> Sizes => new()
     {
-        // text, its size, its box, what the eye says of it
-        { "Mailbox", 30, 300, 40, null },
-        { "Mailbox", 30, 95, 40, null },                          // a little smaller to fit: still of its size's kind
-        { "Welcome back", 30, 110, 40, "shrunk from 30 to 20 px" },  // on two lines at two thirds of its size
-        { "Mailbox", 10, 300, 40, "too small: 10 px high" },
-        { "12", 10, 300, 40, "too small: 10 px high" },
-        { "▼", 10, 300, 40, null },                                // a mark, not letters
+        // text, the size its template gives it (0: made in code), the size it is set to, its box, what the eye says of it
+        { "Mailbox", 0, 30, 300, 40, null },
+        { "Mailbox", 0, 30, 95, 40, null },                          // a little smaller to fit: still of its size's kind
+        { "Welcome back", 0, 30, 110, 40, "shrunk from 30 to 20 px" },  // on two lines at two thirds of its size
+        { "Mailbox", 0, 10, 300, 40, "too small: 10 px high" },
+        { "12", 0, 10, 300, 40, "too small: 10 px high" },
+        { "▼", 0, 10, 300, 40, null },                                // a mark, not letters
+        // A view setting its template's 30 px label to 20 px makes it a smaller kind of text, with room or without.
+        { "Mailbox", 30, 20, 300, 40, "set to 20 px, below the 30 px its template gives it (Kit/Label.prefab)" },
+        { "Welcome back", 30, 20, 110, 40, "set to 20 px, below the 30 px its template gives it (Kit/Label.prefab)" },
+        { "Mailbox", 30, 26, 300, 40, null },                        // a step below: still of its template's kind
+        { "Mailbox", 20, 30, 300, 40, null },                        // set larger than its template
     };
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void It_reports_a_text_shrunk_past_its_size_or_drawn_too_small_to_read(string text, int size, float w, float h, string? fault)
+    public void It_reports_a_text_shrunk_past_its_size_or_drawn_too_small_to_read(string text, int templateSize, int size, float w, float h, string? fault)
     {
         using var s = new UiScene();
-        Label(s, "label", text, 0, 0, w, h, size: size);
+        var label = Label(s, "label", text, 0, 0, w, h, size: size);
+        if (templateSize > 0) (label.TemplateFile, label.TemplateFontSize) = ("Kit/Label.prefab", templateSize);
         s.Step();
 
         Assert.Equal(fault, new PlayerEye(s.Headless).Texts().Single().Fault);

@@ -195,7 +195,7 @@ public sealed class BattleSweepLogic : IViewBehaviour, IBattleSweepPage
     public Action onSweepReply(NetData data)
     {
         var reply = WireFields.Read<BattleSweepDoneReply>(data);
-        if (!reply.ok) return static () => { };
+        if (!reply.ok) return static () => Contracts.Get<IPrompts>().show(Lang.Get("BATTLE_SWEEP_NOT_DONE"));
         var info = reply.standing;
         return () =>
         {
