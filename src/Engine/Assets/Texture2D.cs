@@ -8,8 +8,9 @@ namespace Engine.Assets;
 /// (<see cref="Deferred"/>): until it is first drawn or read it holds its file's bytes, not its pixels. Once a device that keeps the texture's pixels (a window's GPU, or
 /// the software rasteriser, which holds them in this process) has made it, the image lets go of its own copy, so
 /// an image is not held twice; the few that read pixels later (the emoji atlas, an upload) read them back from the
-/// device on the render thread, and the image keeps them from then on. What looks only at the image's opacity (an
-/// alpha hit test, a sprite's opaque or visible part) reads <see cref="Alpha"/>, a quarter of the pixels' size.
+/// device on the render thread, and the image keeps them from then on. An alpha hit test reads <see cref="Alpha"/>,
+/// a quarter of the pixels' size; a sprite's opaque or visible part is found with <see cref="Opacity"/>, a
+/// sixteenth.
 /// </summary>
 public sealed class Texture2D : Texture
 {
@@ -107,7 +108,8 @@ public sealed class Texture2D : Texture
 
     /// <summary>
     /// The image's alpha, one byte a pixel (rows top to bottom), made once from the pixels held, decoded or read back
-    /// from the device and kept; pixels read back for it alone are not kept.
+    /// from the device and kept; pixels read back for it alone are not kept. What asks only whether pixels are wholly
+    /// opaque or wholly clear reads <see cref="Opacity"/>, a quarter of this plane's size.
     /// </summary>
     public byte[] Alpha
     {
@@ -116,7 +118,7 @@ public sealed class Texture2D : Texture
             lock (_gate)
             {
                 if (_alpha != null) return _alpha;
-                var px = _pixels ?? (_decode != null || _backend == null ? Pixels : _backend.ReadTexture(_handle));
+                var px = PixelsForAlpha();
                 var alpha = new byte[Width * Height];
                 for (int i = 0; i < alpha.Length; i++) alpha[i] = px[i * 4 + 3];
                 return _alpha = alpha;
@@ -125,6 +127,39 @@ public sealed class Texture2D : Texture
     }
 
     private byte[]? _alpha;
+
+    /// <summary>True while the image keeps its alpha plane.</summary>
+    internal bool HoldsAlpha
+    {
+        get
+        {
+            lock (_gate) return _alpha != null;
+        }
+    }
+
+    /// <summary>
+    /// Which pixels are wholly opaque and which wholly clear, two bits a pixel, made once (from the alpha plane when it
+    /// is kept, else from the pixels held, decoded or read back, which it does not keep) and kept: a sprite's opaque
+    /// or visible part is found with it, and an atlas whose sprites are only drawn keeps no alpha plane.
+    /// </summary>
+    public OpacityMarks Opacity
+    {
+        get
+        {
+            lock (_gate)
+            {
+                if (_opacity != null) return _opacity;
+                return _opacity = _alpha != null
+                    ? new OpacityMarks(Width, Height, _alpha, 1, 0)
+                    : new OpacityMarks(Width, Height, PixelsForAlpha(), 4, 3);
+            }
+        }
+    }
+
+    private OpacityMarks? _opacity;
+
+    // The pixels to read the alpha of, under the gate: those held, decoded, or read back and not kept.
+    private byte[] PixelsForAlpha() => _pixels ?? (_decode != null || _backend == null ? Pixels : _backend.ReadTexture(_handle));
 
     /// <summary>True while the image holds its own copy of its pixels.</summary>
     public bool HoldsPixels

@@ -108,10 +108,10 @@ public sealed class Sprite
         x0 = Math.Max(0, x0); y0 = Math.Max(0, y0);
         x1 = Math.Min(tex.Width, x1); y1 = Math.Min(tex.Height, y1);
         if (x1 <= x0 || y1 <= y0) return false;
-        var alpha = tex.Alpha;
+        var marks = tex.Opacity;
         for (int y = y0; y < y1; y++)
             for (int x = x0; x < x1; x++)
-                if (alpha[y * tex.Width + x] != 255) return false;
+                if (!marks.Opaque(x, y)) return false;
         return true;
     }
 
@@ -146,13 +146,13 @@ public sealed class Sprite
         if (x1 - x0 < 8 || y1 - y0 < 8 || hw <= 0 || hh <= 0) return null;
         float cx = Rect.X + hw, cy = Rect.Y + hh;
         float outer = 0, inner = float.MaxValue;
-        var alpha = tex.Alpha;
+        var marks = tex.Opacity;
         for (int y = y0; y < y1; y++)
         {
             float v = MathF.Abs(y + 0.5f - cy) / hh;
             for (int x = x0; x < x1; x++)
             {
-                if (alpha[y * tex.Width + x] == 0) continue;
+                if (marks.Clear(x, y)) continue;
                 float d = MathF.Abs(x + 0.5f - cx) / hw + v;
                 if (d > outer) outer = d;
                 if (d < inner) inner = d;

@@ -64,6 +64,54 @@ public sealed class DeferredPictureTests
         }
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_sprites_opaque_and_clear_pixels_are_marked_without_keeping_an_alpha_plane_or_the_pixels(bool readsBack, bool alphaFirst)
+    {
+        using var host = new HeadlessHost();
+        var device = new CountingDevice(host.Renderer, readsBack);
+        var tex = (Texture2D)Decode("assets/icons/icon_gold.png", GoldFile);
+        var sprite = new Sprite("gold", tex, new Rect(0, 0, 32, 32), new Vector2(0.5f, 0.5f)) { Pixels = tex };
+        tex.GetHandle(device);
+        if (alphaFirst) Assert.Equal(GoldPixels[3], tex.Alpha[0]);
+
+        Assert.False(sprite.OpaqueInside);
+        var marks = tex.Opacity;
+        Assert.Equal(alphaFirst, tex.HoldsAlpha);
+        Assert.Equal(!readsBack, tex.HoldsPixels);
+        var px = GoldPixels;
+        int opaque = 0, clear = 0;
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 32; x++)
+            {
+                byte a = px[(y * 32 + x) * 4 + 3];
+                Assert.Equal((a == 255, a == 0), (marks.Opaque(x, y), marks.Clear(x, y)));
+                if (a == 255) opaque++;
+                else if (a == 0) clear++;
+            }
+        Assert.True(opaque > 0 && clear > 0, $"{opaque} opaque, {clear} clear: the icon no longer has both kinds of pixel");
+        Assert.Same(marks, tex.Opacity);
+        Assert.Equal(1, device.Made);
+    }
+
+    [Fact]
+    public void Opacity_marks_keep_each_pixel_apart_across_word_and_row_edges()
+    {
+        // 70 pixels a row: rows and 64-bit words of marks end at different places.
+        const int w = 70, h = 3;
+        var rgba = new byte[w * h * 4];
+        for (int i = 0; i < w * h; i++) rgba[i * 4 + 3] = (i % 3) switch { 0 => 255, 1 => 0, _ => 128 };
+        var marks = new Texture2D(w, h, rgba).Opacity;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int i = y * w + x;
+                Assert.Equal((i % 3 == 0, i % 3 == 1), (marks.Opaque(x, y), marks.Clear(x, y)));
+            }
+    }
+
     [Fact]
     public void A_file_that_is_no_picture_fails_when_it_is_loaded()
     {
