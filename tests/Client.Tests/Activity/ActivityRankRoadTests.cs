@@ -43,6 +43,9 @@ public sealed class ActivityRankRoadTests
 
     private static void Swipe(Login.LoginScreenHost h, PlayerEye eye, string onPage, int direction)
     {
+        // The page asked for by the last swipe lays the list out again when its answer is handled: a swipe made
+        // while it is on its way is undone by it, so the answers are waited for first.
+        Wait.Settled(h.Headless, "the pages asked for before the swipe");
         var at = eye.See(onPage).Box;
         var centre = new Vector2(at.X + 300, at.Y + at.Height / 2);
         for (var i = 0; i < 30; i++) h.Step();
