@@ -246,9 +246,10 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => !m.hand_power_list.Exists(p => p.unique_id == card.unique_id), "the card gone from the hand");
         eye.SeeSoon(" played ", 4000);
 
-        // The duels: the versus, the duel, then the battle comes back and the stage is reported finished.
+        // The duels: the versus, the duel, then the battle comes back and the stage is reported finished. The versus
+        // comes with the stage the server's clock enters on its next tick, as the round's stages do.
         time.Advance(30);
-        h.Frames(() => m.HeldDuels > 0 || Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE), "the versus");
+        h.Frames(() => m.HeldDuels > 0 || Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE), "the versus", Wait.PlayFrames);
         h.Frames(() => Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE), "the duel watched", Wait.PlayFrames);
 
         // Round 2 (its pick made for the player when its time runs out), then the settlement: the result dialog
