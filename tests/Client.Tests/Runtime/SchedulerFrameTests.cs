@@ -107,4 +107,19 @@ public sealed class SchedulerFrameTests
         // Nothing changed on the screen after the first frame: the frames between the runs were held.
         Assert.True(host.Host.DrawnFrameCount <= 1, host.Host.DrawnFrameCount + " frames drawn");
     }
+
+    [Fact]
+    public void An_action_registered_again_while_it_waits_keeps_its_one_slot()
+    {
+        using var host = new HeadlessHost();
+        _ = Global.Instance;
+        var s = Scheduler.Instance;
+        var runs = 0;
+        CallFuncVoid a = () => runs++;
+        s.RegisterPoint(Interval, () => { });
+        for (var i = 0; i < 3; i++) s.RegisterPoint(Interval, a);
+        Assert.Equal(2, s.PointSlotCount);
+        for (var i = 0; i < 12; i++) host.Step(Wait.Frame);
+        Assert.Equal(1, runs);
+    }
 }

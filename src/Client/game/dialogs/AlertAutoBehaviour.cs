@@ -41,7 +41,6 @@ public sealed class AlertAutoBehaviour
             SpecialLayerManager.Instance?.addFlow(_toast);
             _open_layer = true;
         }
-        Scheduler.Instance.UnRegisterPoint(_close);
         _msg?.setText(msg);
         if (_placed) Place();
         Scheduler.Instance.RegisterPoint(SHOW_SECONDS, _close);

@@ -40,20 +40,21 @@ public sealed class Scheduler
 
     /// <summary>
     /// Runs <paramref name="action"/> <paramref name="repeate_count"/> times (−1: without end), every
-    /// <paramref name="interval_second"/> seconds. Registering an action again restarts its delay.
+    /// <paramref name="interval_second"/> seconds. Registering an action again restarts its delay in the slot it
+    /// holds, so an action restarted often (a toast's wait, say) keeps one slot and leaves the list as it was
+    /// while the clock stands still.
     /// </summary>
     public void RegisterPoint(float interval_second, CallFuncVoid action, int repeate_count)
     {
         ArgumentNullException.ThrowIfNull(action);
-        if (_point_callback_map.TryGetValue(action, out var existing) && existing != null)
-            _point_callback_list.Empty(existing);
+        var waiting = _point_callback_map.TryGetValue(action, out var existing) && existing != null;
         var point = existing ?? new PointData();
         point.action = action;
         point.register_time = _clock();
         point.schedule_second = interval_second;
         point.repeate_count = repeate_count;
         _point_callback_map[action] = point;
-        _point_callback_list.Append(point);
+        if (!waiting) _point_callback_list.Append(point);
     }
 
     public void UnRegisterPoint(CallFuncVoid action)
@@ -94,4 +95,7 @@ public sealed class Scheduler
 
     /// <summary>Number of once-a-second slots (empty ones included).</summary>
     internal int SecondSlotCount => _second_callback_list.Count;
+
+    /// <summary>Number of timed point slots (empty ones included).</summary>
+    internal int PointSlotCount => _point_callback_list.Count;
 }
