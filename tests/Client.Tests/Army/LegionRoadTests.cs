@@ -117,7 +117,7 @@ public sealed class LegionRoadTests
         h.Frames(() => Toasted(h, Lang.Get("TOO_FREQUENTLY")), "the second tap in the second");
         clock.Advance(1);
         h.Tap(W<UIButton>(panel, "c_legion_start"));
-        h.Frames(() => Toasted(h, Lang.Get("ONLY_TAKE_CIHOU_PATROL")), "scouts only");
+        h.Frames(() => Toasted(h, Lang.Get("ONLY_TAKE_CIHOU_PATROL")), "scouts only", Wait.PlayFrames);
         Assert.Equal(0, SentCount(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION));
     }
 }

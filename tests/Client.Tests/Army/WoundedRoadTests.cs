@@ -45,7 +45,7 @@ public sealed class WoundedRoadTests
         h.Frames(() => Toasted(h, Lang.Get("CURE_ALL_NEED_INTERVAL")), "the interval toast");
         time.Advance(5);
         h.Tap(W<UIButton>(panel, "c_treat_btn"));
-        h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the second question");
+        h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the second question", Wait.PlayFrames);
         Assert.Equal(1, SentCount(h, ProcDef.USER_PROC_CURE_ALL_SOLDIER));
     }
 

@@ -72,7 +72,7 @@ public sealed class KFLYZBSeasonRoadTests
         time.Advance(8 * 60);
         PressSiege(h, eye);
         eye.SeeSoon(Lang.Get("KFLYZB_SEASON_BATTLE_END"));
-        h.Frames(() => Sent(h).Contains(ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST), "the alliances' ranking asked for");
+        h.Frames(() => Sent(h).Contains(ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST), "the alliances' ranking asked for", Wait.PlayFrames);
         eye.PressSoon("✕");
 
         // The rewards given, the siege rests: the dialog says it is over and counts down the ten minutes to registration.

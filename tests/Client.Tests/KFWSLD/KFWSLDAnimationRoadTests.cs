@@ -177,7 +177,7 @@ public sealed class KFWSLDAnimationRoadTests
         await h.Server.Game.Connections[^1].RunAsync(Act.Push(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE,
             new WireWriter().WriteInt64(0).WriteInt64(m.battle_state.battle_id).WriteInt(m.battle_state.cur_stage_end_time).WriteInt(1)));
         time.Advance(31);
-        h.Frames(() => m.HeldDuels == 0 && !Battle.Shown, "the versus over and the duel playing");
+        h.Frames(() => m.HeldDuels == 0 && !Battle.Shown, "the versus over and the duel playing", Wait.PlayFrames);
         h.Frames(() => Battle.Shown || LiveViews.WithBehaviour<WSLDMainLogic>() is TemplateBase { } t && t.isPopUp(), "the duel watched", Wait.PlayFrames);
         Assert.DoesNotContain(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE, Sent(h).Skip(duel));
     }

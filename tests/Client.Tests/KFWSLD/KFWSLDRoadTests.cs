@@ -149,7 +149,7 @@ public sealed class KFWSLDRoadTests
         eye.SeeSoon("Cancel matching");
         time.Advance(3);
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"), 4000);
-        h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_01_INIT_SELECT_LIVING && m.draw_power_arr[0] != null, "the living cards offered");
+        h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_01_INIT_SELECT_LIVING && m.draw_power_arr[0] != null, "the living cards offered", Wait.PlayFrames);
         return m;
     }
 
@@ -229,14 +229,14 @@ public sealed class KFWSLDRoadTests
         // be on the panel when the round begins (a tap on them picks nothing): the round's own cards are waited for.
         time.Advance(2);
         h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_05_ROUND_POWER_SELECT, "round 1's pick", Wait.PlayFrames);
-        h.Frames(() => !battle.playing_anim && battle.selectPanel is { Visible: true, mode: WSLDSelectPowerPanel.Mode.SELECT_POWER }, "round 1's cards offered");
+        h.Frames(() => !battle.playing_anim && battle.selectPanel is { Visible: true, mode: WSLDSelectPowerPanel.Mode.SELECT_POWER }, "round 1's cards offered", Wait.PlayFrames);
         eye.PressSoon("Choose", Leftmost(eye, "Choose"));
         eye.PressSoon("Confirm");
         h.Frames(() => m.my_player_data is { finish: true }, "the round's pick");
         time.Advance(1);
         h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_06_ROUND_POWER_USE, "the use stage", Wait.PlayFrames);
         eye.SeeSoon("Round 1", 4000);
-        h.Frames(() => battle.power_list.Count > 0 && battle.powerItemArr[0]!.isVisible(), "the hand");
+        h.Frames(() => battle.power_list.Count > 0 && battle.powerItemArr[0]!.isVisible(), "the hand", Wait.PlayFrames);
         var card = WSLDPowerItem.PowerOf(battle.powerItemArr[0])!;
         // The first hand slot (the leftmost of the lowest row of cards) onto the first seat (the top-left "View").
         var hand = eye.Buttons().Where(b => b.Caption.Contains(card.getTypeName(), StringComparison.Ordinal)).OrderByDescending(b => b.Box.Y).ThenBy(b => b.Box.X).First();
@@ -261,7 +261,7 @@ public sealed class KFWSLDRoadTests
             time.Advance(30);
             h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.round_id) != before, "the battle on from " + before, Wait.PlayFrames);
         }
-        h.Frames(() => resultView.isPopUp(), "the result");
+        h.Frames(() => resultView.isPopUp(), "the result", Wait.PlayFrames);
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"));
         var result = (WSLDResultLogic)resultView.viewBehaviour!;
         Assert.Equal(m.upos, result.result!.rank_list[0].upos);

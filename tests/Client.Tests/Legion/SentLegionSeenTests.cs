@@ -41,7 +41,7 @@ public sealed class SentLegionSeenTests
         // The list counts down on its own while the held clock stands: past its end, whatever seconds went by here.
         time.Advance(left!.Value + 10);
         h.Frames(() => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) is { } t && !WorldRoad.Row(eye, t).Contains(Lang.Get("LEGION_STATE_START_OFF")),
-            "the plunderers at their target");
+            "the plunderers at their target", Wait.PlayFrames);
         while (eye.Buttons().Any(b => b.Fault == null && b.Caption == "✕")) eye.Press("✕");
         eye.PressSoon("Reports");
         string field = WorldFights.FieldName(WorldHandlers.MapOf(h.Server.World).CellType(target % 1000, target / 1000));

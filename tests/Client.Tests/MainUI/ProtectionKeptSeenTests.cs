@@ -65,7 +65,7 @@ public sealed class ProtectionKeptSeenTests
             // Past its end: the next login tells that it ended, and the one after says nothing more.
             time.Advance(31 * 60);
             await ReconnectAsync(h, 2);
-            h.Frames(() => Notice(h).isPopUp(), "the notice that the protection ended");
+            h.Frames(() => Notice(h).isPopUp(), "the notice that the protection ended", Wait.PlayFrames);
             eye.SeeSoon(Lang.Get("TIME_HAS_FINISH"));
             Close(h);
             await ReconnectAsync(h, 3);

@@ -68,7 +68,7 @@ public sealed class RecallRoadTests
 
         // Home, the time it had marched later: out of the list; a report of its return, none of a fight.
         time.Advance(marched);
-        h.Frames(() => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) == null, "the plunderers home, out of the list");
+        h.Frames(() => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) == null, "the plunderers home, out of the list", Wait.PlayFrames);
         eye.Press("✕", b => b.Box.Y < 200);
         eye.PressSoon("Reports");
         eye.SeeSoon("Plunderers back from " + field);
@@ -97,7 +97,7 @@ public sealed class RecallRoadTests
         // busy machine it reads short of the arrival: the clock goes to the arrival the server gave, if that is later.
         var sent = Skinned.LegionManager.Instance(skin).getChuZhengLegion().First(l => l.lid == 60001);
         time.Advance(Math.Max(march, sent.arrive_time - (int)time.Now.ToUnixTimeSeconds()));
-        h.Frames(() => Skinned.LegionManager.Instance(skin).getChuZhengLegion().Any(l => l.lid == 60001 && l.state == (int)ELegionState.LEGION_STATE_FIGHTING), "the legion fighting");
+        h.Frames(() => Skinned.LegionManager.Instance(skin).getChuZhengLegion().Any(l => l.lid == 60001 && l.state == (int)ELegionState.LEGION_STATE_FIGHTING), "the legion fighting", Wait.PlayFrames);
         eye.Press("Recall");
         eye.SeeSoon("That legion is fighting; it can be called back once the fight is over.");
 
