@@ -74,11 +74,7 @@ public class ActivityRankTests
     public async Task A_new_lord_is_ranked_by_his_own_prosperity_and_holds_no_place_in_a_hunt_he_never_made()
     {
         await using var server = DevServerHost.Start();
-        await using var lord = await RawGameClient.ConnectAsync(server.Game.Port);
-        await lord.SendAsync(200, 1, RawGameClient.LoginBody(1, "ranklord", "dev-token-ranklord"));
-        await lord.ReadUntilAsync(227);
-        await lord.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Ranker", 1, 2, 0, -1));
-        await lord.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        await using var lord = await RawAsks.NewLordAsync(server, "ranklord", "Ranker");
         var prosper = server.World.Player(server.World.Account("ranklord")!, 1)!.Prosper;
 
         var all = await RawAsks.OkAsync<ActivityRankPageReply<ActivityRankLineFields>>(lord, ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,

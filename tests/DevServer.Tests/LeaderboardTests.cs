@@ -43,11 +43,7 @@ public class LeaderboardTests
     public async Task A_lord_made_on_the_world_is_ranked_for_every_asker_by_his_own_figures()
     {
         await using var server = DevServerHost.Start();
-        await using var lord = await RawGameClient.ConnectAsync(server.Game.Port);
-        await lord.SendAsync(200, 1, RawGameClient.LoginBody(1, "boardlord", "dev-token-boardlord"));
-        await lord.ReadUntilAsync(227);
-        await lord.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Boarder", 1, 2, 0, -1));
-        await lord.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        await using var lord = await RawAsks.NewLordAsync(server, "boardlord", "Boarder");
         var made = server.World.Player(server.World.Account("boardlord")!, 1)!;
         await using var liu = await RawAsks.SignedInAsync(server);
 

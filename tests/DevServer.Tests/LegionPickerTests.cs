@@ -121,9 +121,7 @@ public sealed class LegionPickerTests : IAsyncLifetime
     [Fact]
     public async Task A_new_lord_s_boss_room_legion_is_held_to_the_soldiers_his_own_city_has()
     {
-        await using var client = await RawAsks.SignedInAsync(_server, "roomlord");
-        await client.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Room", 1, 2, 0, -1));
-        await client.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        await using var client = await RawAsks.NewLordAsync(_server, "roomlord", "Room");
         var cid = _server.World.Player(_server.World.Account("roomlord")!, 1)!.Cities[0].Cid;
         await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 3, RawGameClient.Body(cid.ToString(CultureInfo.InvariantCulture)));
         var city = await SoldiersAsync(client);

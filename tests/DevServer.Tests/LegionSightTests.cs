@@ -34,11 +34,7 @@ public class LegionSightTests
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var liu = await RawAsks.SignedInAsync(server);
         await using var cao = await RawAsks.SignedInAsync(server, "player2");
-        await using var fresh = await RawGameClient.ConnectAsync(server.Game.Port);
-        await fresh.SendAsync(200, 1, RawGameClient.LoginBody(1, "freshlord", "dev-token-freshlord"));
-        await fresh.ReadUntilAsync(227);
-        await fresh.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Fresh", 1, 2, 0, -1));
-        await fresh.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        await using var fresh = await RawAsks.NewLordAsync(server, "freshlord", "Fresh");
 
         // Liu Bei sends a legion of his own; its number is one Cao Cao never sent.
         var sent = new CreateLegionRequest { pos_x = 345, pos_y = 122, legion_type = FieldHoldings.TaskInvade, cid = Xinye, soldiers = [new SoldierFields { sid = 1, count = 100 }] };

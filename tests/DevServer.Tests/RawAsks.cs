@@ -14,6 +14,15 @@ internal static class RawAsks
         return client;
     }
 
+    /// <summary>A lord made on the world: <paramref name="account"/> signed in and his lord <paramref name="name"/> created.</summary>
+    public static async Task<RawGameClient> NewLordAsync(DevServerHost server, string account, string name)
+    {
+        var client = await SignedInAsync(server, account);
+        await client.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body(name, 1, 2, 0, -1));
+        await client.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        return client;
+    }
+
     /// <summary>The reply's result byte and a reader of what follows it.</summary>
     public static Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields body) => AskAsync(client, proc, new WireWriter().Write(body).ToArray());
 
