@@ -4,6 +4,7 @@ using Engine;
 using Engine.UI;
 using Game;
 using Game.TowerDefense;
+using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
@@ -34,6 +35,9 @@ public sealed class TDRewardRoadTests
         WinTheLevel(h, TDGlobal.CurrentLevel!);
         h.Frames(() => layer.IsPlaying, "the first-pass flight");
         Assert.False(Ui.LevelResult!.isInShow);
+        // The box the rewards fly from is the skin's chest, not a plain dark shape over the board.
+        var box = PlayerEye.ScreenBox(layer.boxRT!);
+        eye.SeePictureAt("item_" + TDRewardBoxWidget.CLOSED_CHEST_GOODS, new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
 
         // Item k leaves once 0.25 s (the box) and (k + 1) × 0.25 s have passed, one a frame, and lands 0.5 s later.
         const float dt = 0.01f;

@@ -101,8 +101,8 @@ public sealed class TDRewardBoxWidget
     /// <summary>The goods whose pictures the box shows: a closed chest (greyed while empty), an open one when full.</summary>
     public const int CLOSED_CHEST_GOODS = 631001, OPEN_CHEST_GOODS = 901001;
 
-    // A look of the box drawn with the shown skin's chest picture in place of its plain shape.
-    private static void Paint(SceneObject? look, int goods, Engine.Color tint)
+    // A look of a box drawn with the shown skin's chest picture in place of its plain shape.
+    internal static void Paint(SceneObject? look, int goods, Engine.Color tint)
     {
         if (look?.GetComponent<Image>() is not { } image || TDRewardIcons.OfGoods(goods) is not { } chest) return;
         image.Sprite = chest;
@@ -324,6 +324,7 @@ public sealed class TDFirstpassedRewardLayer : Behaviour
     {
         Live.Value = this;
         _boxAnimator = Transform.Find("Box")?.SceneObject;
+        TDRewardBoxWidget.Paint(_boxAnimator, TDRewardBoxWidget.CLOSED_CHEST_GOODS, new Engine.Color(1, 1, 1, 1));
         boxRT = _boxAnimator?.Transform as RectTransform;
         var template = Transform.Find("Item")?.SceneObject;
         template?.SetActive(false);
