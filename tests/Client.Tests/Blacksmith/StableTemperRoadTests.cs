@@ -32,6 +32,9 @@ public sealed class StableTemperRoadTests
     {
         Tap(eye, slot);
         eye.SeeSoon(Lang.Get("MOUNT_CHOOSE_TITLE"));
+        // The picker's title names what it offers: mounts, not the armor its shared dialog first says.
+        eye.See(Lang.Get("SELECT_MOUNT_TITLE"));
+        eye.DoNotSee(Lang.Get("HERO_SELECT_ARMOR"));
         Tap(eye, mount);
         eye.PressSoon("Choose");
         Wait.Frames(eye.Screen.Step, () => !eye.Texts().Any(t => t.Readable && t.Shown == Lang.Get("MOUNT_CHOOSE_TITLE")), "the picker closed", 600);

@@ -17,6 +17,13 @@ internal static class BlacksmithWidgets
 
     public static void Text(this UITemplate? owner, string key, string text) => owner.W<UIText>(key)?.setString(text);
 
+    /// <summary>
+    /// The mount pickers' title: they are drawn from the armor picker's dialog, whose title bar says "Choose armor",
+    /// so they name what they offer.
+    /// </summary>
+    public static void MountPickerTitle(this UITemplate owner) =>
+        owner.Transform.Find("TitleText")?.SceneObject.GetComponent<Engine.UI.Text>()?.text = Lang.Get("SELECT_MOUNT_TITLE");
+
     /// <summary>"Keep" and "Discard" of a tempering panel: shown and pressable only while a tempered result waits.</summary>
     public static void ShowSettle(this UITemplate? owner, bool on)
     {

@@ -43,6 +43,7 @@ public sealed class MountListLogic : IViewBehaviour
             _c_list.setOnClickGoToPreFunc(() => _c_list.gotoPrevPage(true));
         }
         owner.Text("c_title_name", Lang.Get("MOUNT_CHOOSE_TITLE"));
+        owner.MountPickerTitle();
         owner.Show("c_bottom_canvas", false);
         owner.Show("c_star_level", false);
         owner.Show("c_can_temper_select", false);

@@ -88,6 +88,7 @@ public sealed class MountSelectLogic : IViewBehaviour
             _c_list.setOnClickGoToPreFunc(onClickPrevPage);
         }
         owner.Text("c_title_name", Lang.Get("MOUNT_CHOOSE_TITLE"));
+        owner.MountPickerTitle();
         owner.Show("c_bottom_canvas", true);
         owner.Show("c_part_type_filter", false);
         EmptyListState.Show(owner, "c_list_empty", false);
