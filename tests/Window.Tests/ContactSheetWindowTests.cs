@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 
 namespace Window.Tests;
@@ -38,7 +37,7 @@ public class ContactSheetWindowTests : IDisposable
             """);
         var output = Path.Combine(_scratch.Path, "sheets");
 
-        var (code, stdout, stderr) = await RunPreview("--sheet", Folder, output, "--content", content);
+        var (code, stdout, stderr) = await PreviewTool.RunAsync("--sheet", Folder, output, "--content", content);
 
         Assert.True(code == 1, $"exit code {code}: {stdout}{stderr}");
         Assert.Contains("sheet: 4 templates under " + Folder + " on 1 page(s), 1 does not build", stdout);
@@ -75,7 +74,7 @@ public class ContactSheetWindowTests : IDisposable
     {
         var content = Path.Combine(_scratch.Path, "content");
         Write(content, "A.prefab", "{ }");
-        var (code, _, stderr) = await RunPreview("--sheet", "Assets/../..", Path.Combine(_scratch.Path, "out"), "--content", content);
+        var (code, _, stderr) = await PreviewTool.RunAsync("--sheet", "Assets/../..", Path.Combine(_scratch.Path, "out"), "--content", content);
         Assert.Equal(1, code);
         Assert.Contains("is not a folder under", stderr);
         Assert.False(Directory.Exists(Path.Combine(_scratch.Path, "out")));
@@ -101,38 +100,6 @@ public class ContactSheetWindowTests : IDisposable
             for (int x = x0; x < x0 + w; x++)
                 if (match(Pixel(img, x, y))) n++;
         return n;
-    }
-
-    private static async Task<(int Code, string Out, string Err)> RunPreview(params string[] args)
-    {
-        var repo = RepositoryRoot();
-        var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // bin/<configuration>/<framework>
-        var tool = Path.Combine(repo, "tools", "Preview", "bin", config, "net10.0", "Preview.dll");
-        Assert.True(File.Exists(tool), $"the preview tool is built with the solution: {tool}");
-        var run = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            WorkingDirectory = repo,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        run.ArgumentList.Add(tool);
-        foreach (var a in args) run.ArgumentList.Add(a);
-        using var p = Process.Start(run)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3)))
-        {
-            try { await p.WaitForExitAsync(limit.Token); }
-            catch (OperationCanceledException) { p.Kill(true); }
-        }
-        return (p.HasExited ? p.ExitCode : -1, await stdout, await stderr);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Kingdoms.slnx"))) return d.FullName;
-        throw new InvalidOperationException("repository root not found");
     }
 
     public void Dispose()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 
 namespace Window.Tests;
@@ -47,31 +46,10 @@ public class TemplatePreviewWindowTests
 
     private static async Task<ImageResult> RunPreview(string assetPath)
     {
-        var repo = RepositoryRoot();
-        var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // bin/<configuration>/<framework>
-        var tool = Path.Combine(repo, "tools", "Preview", "bin", config, "net10.0", "Preview.dll");
-        Assert.True(File.Exists(tool), $"the preview tool is built with the solution: {tool}");
         using var temp = new TempFolder("preview-test");
         var png = temp.File("preview.png");
-
-        var run = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            WorkingDirectory = repo,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var a in new[] { tool, assetPath, png }) run.ArgumentList.Add(a);
-        using var p = Process.Start(run)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3)))
-        {
-            try { await p.WaitForExitAsync(limit.Token); }
-            catch (OperationCanceledException) { p.Kill(true); }
-        }
-        var output = await stdout;
-        var errors = await stderr;
-        Assert.True(p.HasExited && p.ExitCode == 0, $"preview failed: {output}{errors}");
+        var (code, output, errors) = await PreviewTool.RunAsync(assetPath, png);
+        Assert.True(code == 0, $"preview failed: {output}{errors}");
         Assert.Contains("at 1920×1080", output);
         var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
         return img;
@@ -81,12 +59,5 @@ public class TemplatePreviewWindowTests
     {
         int o = (y * img.Width + x) * 4;
         return (img.Data[o], img.Data[o + 1], img.Data[o + 2]);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Kingdoms.slnx"))) return d.FullName;
-        throw new InvalidOperationException("repository root not found");
     }
 }
