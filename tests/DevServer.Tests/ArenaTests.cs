@@ -109,6 +109,7 @@ public class ArenaTests
         { "no target granted", 0, 60, 5 },
         { "another target than the granted one", 60, 59, 5 },
         { "four heroes", 60, 60, 4 },
+        { "the player's own rank", ArenaHandlers.StartRank, ArenaHandlers.StartRank, 5 },
     };
 
     [Theory]
@@ -131,10 +132,12 @@ public class ArenaTests
         // The season's fighting days, however long the days the test goes through.
         await using var server = DevServerHost.Start(On() with { Events = EventSchedule.Parse("kfarena=fight") });
         await using var client = await LoggedInAsync(server);
+        // Each challenge aims one rank higher than the last: a player's own rank is not his to challenge.
+        var target = 62;
         async Task FightAsync()
         {
-            Assert.Null(await MayChallengeAsync(client, 61));
-            await client.SendAsync(ProcDef.KFARENA_PROC_FIGHT, 10, Team(61).ToArray(), Async);
+            Assert.Null(await MayChallengeAsync(client, --target));
+            await client.SendAsync(ProcDef.KFARENA_PROC_FIGHT, 10, Team(target).ToArray(), Async);
             await client.ReadUntilAsync(ProcDef.KFARENA_PROC_NOTIFY_FIGHT_RESULT);
             _time.Advance(TimeSpan.FromSeconds(ArenaHandlers.CooldownSeconds));
         }
@@ -225,6 +228,50 @@ public class ArenaTests
         {
             var (_, data) = await EnterAsync(client);
             Assert.Equal((team, 7, newest, 58), (data.team_json, data.sel_formation, data.history[0].time, data.cur_rank));
+        }
+    }
+
+    private static async Task<List<KFArenaRankInfoDataFields>> FightListAsync(RawGameClient client)
+    {
+        var r = await AskAsync(client, ProcDef.KFARENA_PROC_GET_FIGHT_RANK_LIST);
+        Assert.True(r.Read<KFArenaAnswerHead>().result);
+        return r.Read<KFArenaCountedList<KFArenaRankInfoDataFields>>().items;
+    }
+
+    [Fact]
+    public async Task The_lords_of_the_world_stand_on_one_ladder_and_a_won_challenge_swaps_their_ranks_for_both()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        const int Held = ArenaHandlers.StartRank;
+        await using (var server = DevServerHost.Start(On(file)))
+        {
+            await using var fresh = await RawAsks.NewLordAsync(server, "freshlord", "Fresh");
+            await using var liu = await LoggedInAsync(server);
+            Assert.Equal(Held, (await EnterAsync(fresh)).Data.cur_rank);
+            // Two lords never hold one rank: the second is placed at the next rank no lord holds.
+            Assert.Equal(Held + 1, (await EnterAsync(liu)).Data.cur_rank);
+            var above = (await FightListAsync(liu)).Single(o => o.rank == Held);
+            Assert.Equal(("Fresh", 1), (above.name, above.upos));
+
+            Assert.Null(await MayChallengeAsync(liu, Held));
+            await liu.SendAsync(ProcDef.KFARENA_PROC_FIGHT, 10, Team(Held).ToArray(), Async);
+            var news = new WireReader((await liu.ReadUntilAsync(ProcDef.KFARENA_PROC_NOTIFY_FIGHT_RESULT)).Body);
+            news.Read<KFArenaPushHead>();
+            var won = news.Read<KFArenaChallengeDataFields>();
+            Assert.Equal((1, true, Held, "Fresh"), (won.result, won.rank_change, won.rank, won.def_name));
+            Assert.Equal(Held, (await EnterAsync(liu)).Data.cur_rank);
+            Assert.Equal("Liu Bei", (await FightListAsync(fresh)).Single(o => o.rank == Held).name);
+        }
+        // The lord who lost the rank reads it, and the fight, at his next enter, also on a second server on the world file.
+        await using (var server = DevServerHost.Start(On(file)))
+        {
+            await using var fresh = await RawAsks.SignedInAsync(server, "freshlord");
+            var (_, data) = await EnterAsync(fresh);
+            Assert.Equal(Held + 1, data.cur_rank);
+            var told = data.history[0];
+            Assert.Equal((false, 0, true, Held + 1, "Liu Bei"), (told.is_self_challenge, told.result, told.rank_change, told.rank, told.def_name));
+            Assert.Equal(Held, ArenaHandlers.Standing(server.World, server.World.AllPlayers().Single(p => p.Name == "Liu Bei").Uid));
         }
     }
 }

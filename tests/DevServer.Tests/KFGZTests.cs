@@ -416,4 +416,30 @@ public class KFGZTests
         var now = await SoldiersAsync(client);
         return (now.GetValueOrDefault(1), now.GetValueOrDefault(4));
     }
+
+    [Fact]
+    public async Task The_merit_and_cities_rankings_hold_each_registered_lord_by_his_own_figures_among_the_sample_players()
+    {
+        await using var server = DevServerHost.Start(On());
+        KFGZHandlers.SetSeason(server.World, 3);
+        KFGZHandlers.Enrol(server.World, server.World.PlayerById(10001)!, win_cnt: 35);
+        await using var client = await LoggedInAsync(server);
+        async Task<List<KFGZUserFields>> RowsAsync(int type)
+        {
+            await client.SendAsync(ProcDef.KFGZ_PROC_GET_RANK_LIST, 7, new WireWriter().Write(new KFGZRankRequest { type = type, question_type = 1, start_page = 0, cur_page = 0, end_page = 9 }).ToArray(), packType: 4);
+            var r = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_RANK_LIST)).Body);
+            r.Read<KFGZRankHead>();
+            return r.Read<KFGZRankPlayersBody<KFGZUserFields>>().rows;
+        }
+        foreach (var type in new[] { 1, 2, 3 })
+            Assert.DoesNotContain(await RowsAsync(type), u => u.name is "Cao Cao" or "Sun Quan");
+
+        // Liu Bei took 35 cities: he stands below every sample player of as many or more; with no merit yet he is last by merit.
+        var cities = await RowsAsync(3);
+        var liu = cities.Single(u => u.name == "Liu Bei");
+        Assert.Equal((35, cities.Count(u => u.win_cnt >= 35 && u != liu) + 1), (liu.win_cnt, liu.win_cnt_rank));
+        Assert.Equal(Enumerable.Range(1, cities.Count), cities.Select(u => u.win_cnt_rank));
+        var merit = await RowsAsync(2);
+        Assert.Equal(("Liu Bei", 0, merit.Count), (merit[^1].name, merit[^1].honor, merit[^1].honor_rank));
+    }
 }

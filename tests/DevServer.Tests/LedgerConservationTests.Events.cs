@@ -338,8 +338,9 @@ public partial class LedgerConservationTests
         var heroes = server.World.PlayerById(lord.Uid)!.Heroes;
         if (heroes.Count < 5) return null;
         var s = Arena(server, lord);
-        var (rank, refreshes) = (s?.Rank ?? ArenaHandlers.StartRank, s?.Refreshes ?? 0);
-        var target = ArenaHandlers.Opponents(rank, refreshes)[random.Next(ArenaHandlers.ListSize)].rank;
+        // Before his first showing a lord is placed at his kept rank or after it: the ranks above it are others'.
+        var (rank, refreshes) = (ArenaHandlers.Standing(server.World, lord.Uid) ?? s?.Rank ?? ArenaHandlers.StartRank, s?.Refreshes ?? 0);
+        var target = ArenaHandlers.Opponents(server.World, rank, refreshes)[random.Next(ArenaHandlers.ListSize)].rank;
         var used = s != null && s.Day == Today ? s.UsedToday : 0;
         var bought = s != null && s.Day == Today ? s.BoughtToday : 0;
         var ok = used < ArenaHandlers.FreeChallenges + bought && (s?.CooldownEnd ?? 0) <= DateTimeOffset.UtcNow.ToUnixTimeSeconds();
@@ -362,7 +363,7 @@ public partial class LedgerConservationTests
     {
         var s = Arena(server, lord);
         var ok = s == null || s.Day != Today || !s.DailyClaimed;
-        var tier = ArenaHandlers.TierOf(s?.Rank ?? ArenaHandlers.StartRank).Id;
+        var tier = ArenaHandlers.TierOf(ArenaHandlers.Standing(server.World, lord.Uid) ?? s?.Rank ?? ArenaHandlers.StartRank).Id;
         var (done, rest) = await ArenaAsync(lord, ProcDef.KFARENA_PROC_GET_WEEK_REWARD, null);
         Assert.Equal(ok, done);
         if (!ok)

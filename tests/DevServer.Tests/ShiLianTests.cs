@@ -150,6 +150,39 @@ public class ShiLianTests : IAsyncLifetime
         Assert.Equal((0, ""), (await CheckAsync(3)).verdict_and_message());
     }
 
+    private static async Task<(byte Result, WireReader Body)> SweepRecordAsync(RawGameClient client) =>
+        await RawAsks.AskAsync(client, ProcDef.USER_PROC_SHILIAN_EVERYDAY_GET_SAODANG_INFO);
+
+    private static async Task<int> RecordedFloorAsync(RawGameClient client)
+    {
+        var (result, body) = await SweepRecordAsync(client);
+        Assert.Equal(ReplyResult.Succ, result);
+        return body.Read<EverydayPlayRecordFields<ShiLianSoldierLossFields>>().floor_id;
+    }
+
+    [Fact]
+    public async Task Each_lord_sweeps_his_own_daily_play_and_a_new_lord_with_none_is_told_so()
+    {
+        await using var cao = await RawAsks.SignedInAsync(_server, "player2");
+        await using var fresh = await RawAsks.NewLordAsync(_server, "freshlord", "Fresh");
+        var sample = ShiLianHandlers.Floors.Record.Diff * 1000 + ShiLianHandlers.Floors.Record.Floor;
+        Assert.Equal(sample, await RecordedFloorAsync(cao));
+        foreach (var proc in new[] { ProcDef.USER_PROC_SHILIAN_EVERYDAY_GET_SAODANG_INFO, ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG })
+        {
+            var (refused, why) = await RawAsks.AskAsync(fresh, proc);
+            Assert.Equal((ReplyResult.Fail, ShiLianHandlers.NoPlayText), (refused, why.ReadString()));
+        }
+
+        // Liu Bei wins the first daily floor: that play is his record, and Cao Cao's stays the sample's.
+        var fought = new WireReader(await AskAsync(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, FightBody(2, 100010001, (1, 500), (4, 300), (6, 200)), ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR));
+        Assert.Equal(ReplyResult.Succ, fought.ReadByte());
+        await _client.ReadUntilAsync(ProcDef.NOTIFY_SHILIAN_FLOOR_INFO);
+        _time.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(1, (await FloorAsync(2)).State.everyday_floor_pass);
+        Assert.Equal(1001, await RecordedFloorAsync(_client));
+        Assert.Equal(sample, await RecordedFloorAsync(cao));
+    }
+
     private static int[] Values(ShiLianTrialState s) =>
         [s.normal_floor_pass, s.everyday_floor_pass, s.is_fighting, s.fid, s.normal_reward_taken, s.everyday_reward_taken, s.fighting_floor_type];
 }

@@ -145,4 +145,32 @@ public sealed class TournamentTests : IAsyncLifetime
         _time.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(3, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_SEASON_MAIN_UPDATE)).Body).Read<KFJZTXSeasonBroadcast>().season_state);
     }
+
+    [Fact]
+    public async Task The_points_ranking_holds_each_registered_lord_by_his_own_score_and_a_new_lords_fights_begin_with_none()
+    {
+        TournamentHandlers.SetSeasonState(_server.World, 2, Now);
+        await using var liu = await LoggedInAsync(_server);
+        await using var cao = await RawAsks.SignedInAsync(_server, "player2");
+        await using var fresh = await RawAsks.NewLordAsync(_server, "freshlord", "Fresh");
+        foreach (var lord in new[] { liu, fresh })
+            Assert.Equal(3, (await AskAsync<KFJZTXCodeReply>(lord, ProcDef.KFJZTX_PROC_USER_REGISTER)).code);
+
+        var fights = await AskAsync<KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfoFields>>(fresh, ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD,
+            Bytes(new KFJZTXScoreRecordRequest { record_page = 1, page_item_count = 10 }));
+        Assert.True(fights.ok);
+        Assert.Empty(fights.records);
+
+        // Both registered lords stand on every asker's ranking, at score 0 below the rivals; Cao Cao, not registered, on none.
+        foreach (var (asker, own) in new[] { (liu, "Liu Bei"), (cao, ""), (fresh, "Fresh") })
+        {
+            var rows = new List<KFJZTXScoreMatchRankDataFields>();
+            for (var page = 0; page < 2; page++)
+                rows.AddRange((await AskAsync<KFJZTXRankPage<KFJZTXScoreMatchRankDataFields>>(asker, ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK,
+                    Bytes(new KFJZTXRankPageRequest { cur_page = page, question_type = 1 }))).rows);
+            Assert.Equal(["Fresh", "Liu Bei"], rows.Where(r => r.score == 0).Select(r => r.name).Order());
+            Assert.DoesNotContain(rows, r => r.name == "Cao Cao");
+            Assert.Equal(own, rows.SingleOrDefault(r => r.is_sel)?.name ?? "");
+        }
+    }
 }

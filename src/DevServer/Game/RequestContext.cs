@@ -36,6 +36,10 @@ public sealed class RequestContext(WireHeader header, WireReader body, Session s
     public void Push(int proc, WireWriter? pushBody = null) =>
         _outgoing.Add(WireHeader.Push(proc, pushBody?.ToArray() ?? []));
 
+    /// <summary>A context reading another player's states as his own requests read them; what it pushes reaches nobody.</summary>
+    internal RequestContext AsPlayer(DevServer.Data.PlayerData other) =>
+        new(header, new WireReader([]), new Session { World = world, Player = other, ServerId = session.ServerId, Entered = true }, world, log, time);
+
     /// <summary>Set by the connection: makes this connection the one session of the account, ending any older one.</summary>
     internal Action<AccountData>? TakeSession { get; init; }
 

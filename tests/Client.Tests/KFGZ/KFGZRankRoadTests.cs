@@ -9,7 +9,7 @@ namespace Client.Tests.KFGZ;
 
 /// <summary>
 /// The war's rankings as a player reads them, against the dev server: the bar's button opens the office holders
-/// (the first window asked for, 101512 kind 1) beside the player's office card; the cities' ranking of five pages is
+/// (the first window asked for, 101512 kind 1) beside the player's office card; the cities' ranking of six pages is
 /// turned by a swipe, which asks for the page after the next; the countries' standing names each country.
 /// </summary>
 public sealed class KFGZRankRoadTests
@@ -33,21 +33,21 @@ public sealed class KFGZRankRoadTests
         eye.PressSoon("Ranks");
         var first = Asked(h, 1);
         Assert.Equal((1, 0, 0, 1, 3), (first.type, first.start_page, first.cur_page, first.end_page, first.question_type));
-        eye.SeeSoon("Cao Cao");
+        eye.SeeSoon("Zhuge Liang");
         eye.SeeSoon("1/1");
         eye.SeeSoon("Next office");
 
-        // Cities taken: five pages of six; a swipe to the second page asks for the third.
+        // Cities taken: the 30 sample players and the registered Liu Bei, six pages of six; a swipe to the second page asks for the third.
         eye.PressSoon("Cities");
         var cities = Asked(h, 2);
         Assert.Equal((3, 0, 0, 1, 3), (cities.type, cities.start_page, cities.cur_page, cities.end_page, cities.question_type));
-        eye.SeeSoon("1/5");
-        var row = eye.SeeSoon("Cao Cao");
+        eye.SeeSoon("1/6");
+        var row = eye.SeeSoon("Zhuge Liang");
         var from = new System.Numerics.Vector2(row.Box.X + row.Box.Width, row.Box.Y + row.Box.Height / 2);
         eye.Drag(from, new System.Numerics.Vector2(from.X - 400, from.Y));
         var next = Asked(h, 3);
         Assert.Equal((3, 2, 1, 2, 1), (next.type, next.start_page, next.cur_page, next.end_page, next.question_type));
-        eye.SeeSoon("2/5");
+        eye.SeeSoon("2/6");
 
         // The countries' standing, kind 5: each country by name.
         eye.PressSoon("Countries");

@@ -9,11 +9,13 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The cross-server arena (requests 200100 to 200116, each answered by a push of its id). The season is the world's
 /// ("arena_season" in the world scope), on the world's event clock: fighting days, then a rest before the next; each player's standing, team, history, day count, cooldown, arena points
-/// and purchases are the player's ("arena", kept in the world file). The fight list is ten opponents of servers
-/// "S1" and "S2" just above the player's rank; a challenge is a duel of the player's five heroes against the
-/// opponent's, which the hero duel resolver decides: a win takes the opponent's rank when it is better (a first climb
-/// into the next tier is announced once at the next enter), arena points and the duel's gold; a loss fewer arena
-/// points. The duel push and the history entry tell the same result. Five challenges a day are free, five more can be
+/// and purchases are the player's ("arena", kept in the world file). The ranks are the world's one ladder
+/// ("arena_ladder"): each lord of the world holds the rank he was placed at or won, every other rank is held by a
+/// sample lord. The fight list is the ten holders just above the player's rank; a challenge is a duel of the
+/// player's five heroes against the holder's (a lord's saved team with what it wears, a sample lord's five of his
+/// own), which the hero duel resolver decides: a win swaps the two ranks when the opponent's is better (a first climb
+/// into the next tier is announced once at the next enter), the lord who lost the rank reading it at his next enter
+/// with the fight in his history, arena points and the duel's gold; a loss fewer arena points. The duel push and the history entry tell the same result. Five challenges a day are free, five more can be
 /// bought with ingots, then the day is full; a challenge starts a cooldown that can be cleared. The arena points are a
 /// currency of the ledger ("arena points"): a fight and the day's reward give them, the shop's articles are paid in
 /// them and give what they show.
@@ -53,9 +55,22 @@ public static class ArenaHandlers
         public int End { get; set; }
     }
 
+    /// <summary>The world's one ladder: the lords on it in the order they joined, each with the rank he holds.</summary>
+    public sealed class Ladder
+    {
+        public List<Place> Lords { get; set; } = [];
+    }
+
+    public sealed class Place
+    {
+        public long Uid { get; set; }
+        public int Rank { get; set; }
+    }
+
     /// <summary>One player's arena.</summary>
     public sealed class State
     {
+        /// <summary>The rank the player's own arena kept before the world had one ladder: where he is placed on it.</summary>
         public int Rank { get; set; } = StartRank;
         public int HighestRank { get; set; } = StartRank;
         public int WinCount { get; set; }
@@ -112,6 +127,35 @@ public static class ArenaHandlers
     }
 
     public static State Of(RequestContext c) => c.Session.PlayerState("arena", () => SampleHistory.Begin(c.Session.Player!.Uid, () => Seed(c.ServerTime), static () => new State { Points = 0 }));
+
+    public static Ladder LadderOf(GameWorld world) => world.States.Get(GameWorld.WorldScope, "arena_ladder", static () => new Ladder(), static l => l);
+
+    /// <summary>The rank the lord holds on the world's ladder; none before he was placed on it.</summary>
+    public static int? Standing(GameWorld world, long uid)
+    {
+        var ladder = LadderOf(world);
+        lock (ladder) return ladder.Lords.Find(l => l.Uid == uid)?.Rank;
+    }
+
+    /// <summary>
+    /// The player's rank on the world's ladder (the caller holds his state's lock). At his first showing he is placed
+    /// at the rank his arena kept, or the first one after it that no lord holds; a player who never climbed has that
+    /// place as his best.
+    /// </summary>
+    private static int RankOf(RequestContext c, State s)
+    {
+        var uid = c.Session.Player!.Uid;
+        var ladder = LadderOf(c.World);
+        lock (ladder)
+        {
+            if (ladder.Lords.Find(l => l.Uid == uid) is { } placed) return placed.Rank;
+            var rank = s.Rank;
+            while (ladder.Lords.Exists(l => l.Rank == rank)) rank++;
+            ladder.Lords.Add(new Place { Uid = uid, Rank = rank });
+            if (s.HighestRank >= s.Rank) s.HighestRank = rank;
+            return rank;
+        }
+    }
 
     public const string PointsName = "arena points";
 
@@ -180,16 +224,17 @@ public static class ArenaHandlers
         lock (s)
         {
             NewDay(c, s);
-            var tier = TierOf(s.Rank);
+            var rank = RankOf(c, s);
+            var tier = TierOf(rank);
             var highest = TierOf(s.HighestRank);
             var tierUp = s.ShownTierId != 0 && tier.Id > s.ShownTierId;
             s.ShownTierId = Math.Max(s.ShownTierId == 0 ? tier.Id : s.ShownTierId, tier.Id);
             w.Write(new KFArenaEnterData<KFArenaChallengeDataFields>
             {
-                season_id = season.SeasonId, season_state = season.State, season_start_time = season.Start, season_end_time = season.End, upos = 1,
+                season_id = season.SeasonId, season_state = season.State, season_start_time = season.Start, season_end_time = season.End, upos = UposOf(c.World, c.Session.Player!.Uid),
                 highest_rank = s.HighestRank, highest_rank_phase = highest.Name, highest_win_cnt = s.WinCount,
                 cd_time = Math.Max(0, s.CooldownEnd - c.ServerTime), already_challenge_count = s.UsedToday,
-                team_json = s.TeamJson, sel_formation = s.Formation, cur_rank = s.Rank, cur_phase_id = tier.Id, phase_name = tier.Name, phase_rank = tier.PhaseRank,
+                team_json = s.TeamJson, sel_formation = s.Formation, cur_rank = rank, cur_phase_id = tier.Id, phase_name = tier.Name, phase_rank = tier.PhaseRank,
                 history = [.. s.History.Take(KFArenaEnterData<KFArenaChallengeDataFields>.MAX_HISTORY)],
                 tier_up = tierUp, tier_up_pid = tier.Id, tier_up_name = tier.Name,
             });
@@ -197,23 +242,46 @@ public static class ArenaHandlers
         c.Push(ProcDef.KFARENA_PROC_ENTER, w);
     }
 
-    /// <summary>The ten opponents just above the player (below the first ranks, the ten after it), from both servers.</summary>
-    public static List<KFArenaRankInfoDataFields> Opponents(int rank, int refreshes)
+    /// <summary>The ten holders of the ranks just above the player's (below the first ranks, the ten after it).</summary>
+    public static List<KFArenaRankInfoDataFields> Opponents(GameWorld world, int rank, int refreshes)
     {
         var first = Math.Max(1, rank - ListSize);
+        return Holders(world, Enumerable.Range(first, ListSize + 1).Where(r => r != rank).Take(ListSize), refreshes);
+    }
+
+    /// <summary>
+    /// Who holds each rank: the lord placed there, else a sample lord of server "S1" or "S2", whose name turns with the
+    /// asking player's refreshes of his list.
+    /// </summary>
+    private static List<KFArenaRankInfoDataFields> Holders(GameWorld world, IEnumerable<int> ranks, int refreshes)
+    {
+        var ladder = LadderOf(world);
+        List<Place> lords;
+        lock (ladder) lords = [.. ladder.Lords];
         var list = new List<KFArenaRankInfoDataFields>();
-        for (var r = first; list.Count < ListSize; r++)
+        foreach (var r in ranks)
         {
-            if (r == rank) continue;
             var tier = TierOf(r);
-            var n = (r + refreshes) % Names.Length;
-            list.Add(new KFArenaRankInfoDataFields
+            var row = new KFArenaRankInfoDataFields { rank = r, quality = 1 + r % 5, timeNow = 0, phase_id = tier.Id, phase_name = tier.Name, phase_rank = tier.PhaseRank };
+            var at = lords.FindIndex(l => l.Rank == r);
+            if (at >= 0 && world.PlayerById(lords[at].Uid) is { } lord)
+                (row.upos, row.name, row.level, row.face, row.sex, row.server_name) = (at + 1, lord.Name, lord.Level, lord.Face, lord.Sex, "S1");
+            else
             {
-                upos = 1000 + r, name = Names[n], level = 40 + r % 30, rank = r, face = HeroFaces.FaceOf(Names[n], 1 + n % 4), sex = HeroFaces.Of(Names[n])?.Sex ?? n % 2, quality = 1 + r % 5, timeNow = 0,
-                phase_id = tier.Id, phase_name = tier.Name, phase_rank = tier.PhaseRank, server_name = r % 2 == 0 ? "S1" : "S2",
-            });
+                var n = (r + refreshes) % Names.Length;
+                (row.upos, row.name, row.level, row.face, row.sex, row.server_name) =
+                    (1000 + r, Names[n], 40 + r % 30, HeroFaces.FaceOf(Names[n], 1 + n % 4), HeroFaces.Of(Names[n])?.Sex ?? n % 2, r % 2 == 0 ? "S1" : "S2");
+            }
+            list.Add(row);
         }
         return list;
+    }
+
+    /// <summary>The lord's number on the arena's service: his place in the order the ladder's lords joined, from 1.</summary>
+    private static int UposOf(GameWorld world, long uid)
+    {
+        var ladder = LadderOf(world);
+        lock (ladder) return ladder.Lords.FindIndex(l => l.Uid == uid) + 1;
     }
 
     private static void FightList(RequestContext c, int proc, bool refresh)
@@ -229,7 +297,7 @@ public static class ArenaHandlers
         lock (s)
         {
             if (refresh) s.Refreshes++;
-            list = Opponents(s.Rank, s.Refreshes);
+            list = Opponents(c.World, RankOf(c, s), s.Refreshes);
         }
         c.Push(proc, Head(true).Write(new KFArenaCountedList<KFArenaRankInfoDataFields> { items = list }));
     }
@@ -263,8 +331,8 @@ public static class ArenaHandlers
     }
 
     /// <summary>
-    /// The fight: accepted (the team saved), then the duel (200108) of the team against the opponent's heroes and the
-    /// history entry (200109), both of the duel's result.
+    /// The fight: accepted (the team saved), then the duel (200108) of the team against the target rank's holder and
+    /// the history entry (200109), both of the duel's result; a lord who held the target has the fight in his history.
     /// </summary>
     private static void Fight(RequestContext c)
     {
@@ -274,15 +342,24 @@ public static class ArenaHandlers
         string? refusal = null;
         KFArenaChallengeDataFields entry;
         string team;
-        int formation;
+        int formation, rank;
+        bool won, changed;
         HeroDuel.Outcome duel;
         List<DuelHero> own;
         lock (player.Heroes)
             own = [.. asked.slots.Select(p => (p.pos, Hero: player.Heroes.FirstOrDefault(h => h.Hid == p.hid))).Where(p => p.Hero != null).Select(p => new DuelHero(p.pos, FightHeroes.Of(c, p.Hero!)))];
+        // The holder of the rank asked for and the team he defends it with, read before the player's state is locked:
+        // a lord's team is kept in his own.
+        int refreshes;
+        lock (s) refreshes = s.Refreshes;
+        var holder = Holders(c.World, [asked.target_rank], refreshes)[0];
+        var lord = LordAt(c.World, asked.target_rank);
+        var defence = lord != null && lord.Uid != player.Uid ? DefenceOf(c.AsPlayer(lord), asked.target_rank) : TeamOf(holder.name, asked.target_rank);
         lock (s)
         {
             NewDay(c, s);
-            if (s.GrantedTarget == 0 || s.GrantedTarget != asked.target_rank) refusal = NoTargetText;
+            rank = RankOf(c, s);
+            if (s.GrantedTarget == 0 || s.GrantedTarget != asked.target_rank || asked.target_rank == rank) refusal = NoTargetText;
             else if (asked.slots.Count != 5 || asked.formation is < 1 or > 8 || asked.slots.Any(p => p.pos is < 1 or > 5) || asked.slots.Select(p => p.pos).Distinct().Count() != 5)
                 refusal = NoTeamText;
             else if (own.Count != asked.slots.Count) refusal = NotYourHeroesText;
@@ -298,27 +375,82 @@ public static class ArenaHandlers
             s.Formation = asked.formation;
             s.UsedToday++;
             s.CooldownEnd = c.ServerTime + CooldownSeconds;
-            // The opponent's name from the list the player chose from, before the player takes the opponent's rank.
-            var opponent = Opponents(s.Rank, s.Refreshes).FirstOrDefault(o => o.rank == target)?.name ?? "Rival";
-            duel = HeroDuel.Resolve(DuelId(player.Uid, s.Duels++), new DuelTeam(player.Uid, player.Name, own), TeamOf(opponent, target), heroExp: 120);
-            var won = duel.Result == HeroDuel.Won;
-            var changed = won && target < s.Rank;
+            duel = HeroDuel.Resolve(DuelId(player.Uid, s.Duels++), new DuelTeam(player.Uid, player.Name, own), defence, heroExp: 120);
+            won = duel.Result == HeroDuel.Won;
+            changed = won && target < rank;
             if (won) s.WinCount++;
-            if (changed) s.Rank = target;
-            s.HighestRank = Math.Min(s.HighestRank, s.Rank);
-            entry = Entry(c.ServerTime, opponent, 1, win: won, rank: s.Rank, s.Rank, changed);
-            s.History.Insert(0, entry);
-            if (s.History.Count > 20) s.History.RemoveRange(20, s.History.Count - 20);
+            if (changed) Swap(c.World, player.Uid, rank, target);
+            var now = changed ? target : rank;
+            s.HighestRank = Math.Min(s.HighestRank, now);
+            entry = Entry(c.ServerTime, holder.name, 1, win: won, rank: now, now, changed);
+            AddHistory(s, entry);
             team = s.TeamJson;
             formation = s.Formation;
         }
-        var victory = duel.Result == HeroDuel.Won;
-        Ledger.GiveCurrency(c, PointsName, victory ? WinPoints : LosePoints, victory ? "arena win" : "arena loss", BeginPoints(s));
-        var rewards = victory ? new List<ThingFields> { new() { kind = 6, amount = new() { count = WinGold } } } : [];
+        if (lord != null && lord.Uid != player.Uid && c.World.States.Find<State>(GameWorld.PlayerScope(lord.Uid), "arena", static o => o) is { } theirs)
+        {
+            var kept = changed ? rank : asked.target_rank;
+            lock (theirs) AddHistory(theirs, Entry(c.ServerTime, player.Name, 0, win: !won, rank: kept, kept, changed));
+        }
+        Ledger.GiveCurrency(c, PointsName, won ? WinPoints : LosePoints, won ? "arena win" : "arena loss", BeginPoints(s));
+        var rewards = won ? new List<ThingFields> { new() { kind = 6, amount = new() { count = WinGold } } } : [];
         Rewards.Give(c, rewards, "arena duel won");
         c.Push(ProcDef.KFARENA_PROC_FIGHT, Head(true).Write(new KFArenaFightCode()).Write(new KFArenaFightAccepted { team_json = team, sel_formation = formation }));
         c.Push(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, HeroFightHandlers.DuelBody(HeroFightHandlers.ArenaFightType, duel, rewards, new WireWriter().Write(new KFArenaPushHead())));
         c.Push(ProcDef.KFARENA_PROC_NOTIFY_FIGHT_RESULT, new WireWriter().Write(new KFArenaPushHead()).Write(entry));
+    }
+
+    private static void AddHistory(State s, KFArenaChallengeDataFields entry)
+    {
+        s.History.Insert(0, entry);
+        if (s.History.Count > 20) s.History.RemoveRange(20, s.History.Count - 20);
+    }
+
+    /// <summary>The lord who holds the rank on the ladder; none where a sample lord holds it.</summary>
+    private static PlayerData? LordAt(GameWorld world, int rank)
+    {
+        var ladder = LadderOf(world);
+        long uid;
+        lock (ladder) uid = ladder.Lords.Find(l => l.Rank == rank)?.Uid ?? 0;
+        return uid == 0 ? null : world.PlayerById(uid);
+    }
+
+    /// <summary>A won climb: the player takes the target rank, and whoever held it (a lord or a sample lord) his old one.</summary>
+    private static void Swap(GameWorld world, long uid, int rank, int target)
+    {
+        var ladder = LadderOf(world);
+        lock (ladder)
+        {
+            if (ladder.Lords.Find(l => l.Rank == target) is { } held) held.Rank = rank;
+            ladder.Lords.Find(l => l.Uid == uid)!.Rank = target;
+        }
+    }
+
+    /// <summary>
+    /// The team a lord defends his rank with (<paramref name="lord"/> reads his states): his last saved team with
+    /// what each hero wears; a lord who never saved one, or whose saved heroes are no longer his, defends with the
+    /// rank's sample team under his name.
+    /// </summary>
+    private static DuelTeam DefenceOf(RequestContext lord, int rank)
+    {
+        var player = lord.Session.Player!;
+        var s = Of(lord);
+        string json;
+        lock (s) json = s.TeamJson;
+        List<(long Hid, int Pos)> slots;
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(json);
+            slots = [.. doc.RootElement.EnumerateArray().Select(e => (long.Parse(e.GetProperty("hid").GetString()!, CultureInfo.InvariantCulture), e.GetProperty("pos").GetInt32()))];
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or KeyNotFoundException or FormatException or OverflowException or ArgumentNullException)
+        {
+            slots = [];
+        }
+        List<DuelHero> heroes;
+        lock (player.Heroes)
+            heroes = [.. slots.Select(p => (p.Pos, Hero: player.Heroes.FirstOrDefault(h => h.Hid == p.Hid))).Where(p => p.Hero != null && p.Pos is >= 1 and <= 5).Select(p => new DuelHero(5 + p.Pos, FightHeroes.Of(lord, p.Hero!)))];
+        return heroes.Count == 5 && heroes.Select(h => h.Pos).Distinct().Count() == 5 ? new DuelTeam(player.Uid, player.Name, heroes) : TeamOf(player.Name, rank);
     }
 
     private static int DuelId(long uid, int duel) => (int)(uid % 1_000_000) * 1000 + duel;
@@ -419,7 +551,11 @@ public static class ArenaHandlers
     {
         var s = Of(c);
         int best;
-        lock (s) best = TierOf(s.HighestRank).Id;
+        lock (s)
+        {
+            RankOf(c, s);
+            best = TierOf(s.HighestRank).Id;
+        }
         var rows = Enumerable.Reverse(Tiers).Select(t => new KFArenaPhaseRewardFields
         {
             phase_name = t.Name, reward_intro = (t.Id * 100).ToString(CultureInfo.InvariantCulture) + " ingots", is_get = t.Id <= best,
@@ -427,13 +563,14 @@ public static class ArenaHandlers
         c.Push(ProcDef.KFARENA_PROC_GET_PHASE_REWARD_INFO, new WireWriter().Write(new KFArenaPushHead()).Write(new KFArenaCountedList<KFArenaPhaseRewardFields> { items = rows }));
     }
 
-    private static KFArenaWeekRewardInfo WeekInfo(State s)
+    private static KFArenaWeekRewardInfo WeekInfo(RequestContext c, State s)
     {
-        var tier = TierOf(s.Rank);
+        var rank = RankOf(c, s);
+        var tier = TierOf(rank);
         return new KFArenaWeekRewardInfo
         {
-            reward_thing_id = 6, reward_thing_count = 1000 * tier.Id, reward_thing_name = "Gold", reward_arena_point = 20 * tier.Id, rank = s.Rank, rank_label = "Rank",
-            top = [.. Opponents(1, 0).Take(3).Select((o, i) => new KFArenaTopEntry { place = i + 1, title_and_name = "[" + o.phase_name + "] " + o.name, face = o.face, sex = o.sex })],
+            reward_thing_id = 6, reward_thing_count = 1000 * tier.Id, reward_thing_name = "Gold", reward_arena_point = 20 * tier.Id, rank = rank, rank_label = "Rank",
+            top = [.. Holders(c.World, [1, 2, 3], 0).Select((o, i) => new KFArenaTopEntry { place = i + 1, title_and_name = "[" + o.phase_name + "] " + o.name, face = o.face, sex = o.sex })],
             can_get_reward = !s.DailyClaimed,
         };
     }
@@ -445,7 +582,7 @@ public static class ArenaHandlers
         lock (s)
         {
             NewDay(c, s);
-            info = WeekInfo(s);
+            info = WeekInfo(c, s);
         }
         c.Push(ProcDef.KFARENA_PROC_GET_WEEK_REWARD_INFO, Head(true).Write(info));
     }
@@ -465,7 +602,7 @@ public static class ArenaHandlers
         lock (s)
         {
             NewDay(c, s);
-            info = WeekInfo(s);
+            info = WeekInfo(c, s);
             claimed = !s.DailyClaimed;
             if (claimed) s.DailyClaimed = true;
         }

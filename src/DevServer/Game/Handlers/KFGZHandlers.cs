@@ -915,7 +915,8 @@ public static class KFGZHandlers
     /// <summary>Players of the sample rankings: 5 office holders (one page of 7), 12 by merit (two pages of 6), 30 by cities (five pages of 6).</summary>
     public static readonly int[] RankingSizes = [0, 5, 12, 30];
 
-    private static readonly string[] RankNames = ["Cao Cao", "Sun Quan", "Zhuge Liang", "Zhou Yu", "Sima Yi", "Lu Bu", "Zhang Fei", "Zhao Yun", "Ma Chao", "Huang Zhong"];
+    // No lord of the world is among them: Cao Cao and Sun Quan are sample accounts' lords, ranked by their own figures.
+    private static readonly string[] RankNames = ["Zhuge Liang", "Zhou Yu", "Sima Yi", "Lu Bu", "Zhang Fei", "Zhao Yun", "Ma Chao", "Huang Zhong"];
 
     /// <summary>Rows a page of a ranking holds: 7 offices, 6 players on the others.</summary>
     public static int RankPageRows(int type) => type == 1 ? 7 : 6;
@@ -930,7 +931,32 @@ public static class KFGZHandlers
     };
 
     /// <summary>
-    /// 101512: a window of a sample ranking (kinds 1 to 3: the pages from start to end, a fresh start pages 0 and 1,
+    /// The rows of a players' ranking: the office holders (kind 1) are the sample's; by merit (2) and by cities taken
+    /// (3) the sample players and every lord registered for the season by his own figures, the better first (a lord
+    /// after a sample player of the same figure).
+    /// </summary>
+    private static List<KFGZUserFields> RankRows(GameWorld world, int type)
+    {
+        var rows = Enumerable.Range(0, RankingSizes[type]).Select(n => RankPlayer(type, n)).ToList();
+        if (type == 1) return rows;
+        foreach (var p in world.AllPlayers())
+        {
+            if (world.States.Find<PlayerWar>(GameWorld.PlayerScope(p.Uid), "kfgz", static o => o) is not { } war) continue;
+            string? shown;
+            lock (war) shown = war.Registered ? System.Text.Json.JsonSerializer.Serialize(war.User, Store.LiveStates.Json) : null;
+            if (shown != null) rows.Add(System.Text.Json.JsonSerializer.Deserialize<KFGZUserFields>(shown, Store.LiveStates.Json)!);
+        }
+        rows = type == 2 ? [.. rows.OrderByDescending(u => u.honor)] : [.. rows.OrderByDescending(u => u.win_cnt)];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (type == 2) rows[i].honor_rank = i + 1;
+            else rows[i].win_cnt_rank = i + 1;
+        }
+        return rows;
+    }
+
+    /// <summary>
+    /// 101512: a window of a ranking (kinds 1 to 3: the pages from start to end, a fresh start pages 0 and 1,
     /// after the window's fields), or the four countries' standing (kinds 4 and 5), a byte 1 before each row.
     /// </summary>
     private static void Rankings(RequestContext c)
@@ -956,7 +982,8 @@ public static class KFGZHandlers
             return;
         }
         var size = RankPageRows(r.type);
-        var total = RankingSizes[r.type];
+        var rows = RankRows(c.World, r.type);
+        var total = rows.Count;
         var max = Math.Max(1, (total + size - 1) / size);
         var (start, end) = r.question_type == 3 ? (0, 1) : (r.start_page, r.end_page);
         end = Math.Min(end, max - 1);
@@ -964,7 +991,7 @@ public static class KFGZHandlers
         {
             max_page = max, start_page = start, cur_page = r.question_type == 3 ? 0 : r.cur_page, end_page = end, question_type = r.question_type,
         };
-        for (var n = start * size; n < Math.Min(total, (end + 1) * size); n++) page.rows.Add(RankPlayer(r.type, n));
+        for (var n = start * size; n < Math.Min(total, (end + 1) * size); n++) page.rows.Add(rows[n]);
         c.Push(ProcDef.KFGZ_PROC_GET_RANK_LIST, w.Write(page));
     }
 

@@ -52,11 +52,12 @@ public static class TournamentHandlers
     /// <summary>The fight id the sample records' fights start from.</summary>
     public const int SampleRecordFightId = 59001;
 
-    private static List<KFJZTXScoreMatchRecordInfoFields> RecordsOf(Player p, int now) =>
-        p.Records ??= [.. SampleRecords.Select((r, i) => new KFJZTXScoreMatchRecordInfoFields
+    /// <summary>The player's points-stage fights (the caller holds his state's lock): a sample account's begin with the sample's, a new lord's with none.</summary>
+    private static List<KFJZTXScoreMatchRecordInfoFields> RecordsOf(RequestContext c, Player p, int now) =>
+        p.Records ??= SampleHistory.Begin(c.Session, () => SampleRecords.Select((r, i) => new KFJZTXScoreMatchRecordInfoFields
         {
             enemy_name = r.Enemy, is_win = r.Result, fight_id = SampleRecordFightId + i, fight_time = now - 600 * (i + 1), winner_add_score = r.Points,
-        })];
+        }).ToList(), static () => []);
 
     // Player states in the points stage and the reply codes this road answers with.
     private const int UserWait = 1, UserReadyNoFight = 2, UserReadyFighted = 3;
@@ -307,7 +308,7 @@ public static class TournamentHandlers
                 var points = result == 1 ? 10 + 2 * Math.Min(p.WinStreak, 5) : 0;
                 p.Score += points;
                 p.UserState = UserReadyFighted;
-                RecordsOf(p, c.ServerTime).Insert(0, new KFJZTXScoreMatchRecordInfoFields
+                RecordsOf(c, p, c.ServerTime).Insert(0, new KFJZTXScoreMatchRecordInfoFields
                 {
                     enemy_name = Rivals[rival].Name, is_win = result, fight_id = fid, fight_time = c.ServerTime, winner_add_score = points,
                 });
@@ -332,16 +333,27 @@ public static class TournamentHandlers
         ("Huang Gai", "S2 Chibi", 80), ("Pang De", "S5 Tianshui", 64), ("Yue Jin", "S7 Hefei", 40), ("Li Dian", "S1 Puyang", 22),
     ];
 
-    /// <summary>A page of seven rows of the group's ranking, the player among the rivals by score; the window of pages is the page shown.</summary>
+    /// <summary>
+    /// A page of seven rows of the group's ranking: the sample rivals and every lord of the world registered for this
+    /// season, each by his own score (a lord after a rival of the same score), the asker's row marked; the window of
+    /// pages is the page shown.
+    /// </summary>
     private static void RankPage(RequestContext c)
     {
         var asked = c.Body.Read<KFJZTXRankPageRequest>();
-        var p = PlayerOf(c);
-        int score;
-        lock (p) score = p.Score;
-        var name = c.Session.Player!.Name;
-        var all = Rivals.Select(r => (r.Name, r.Server, r.Score, Own: false)).Append((Name: name, Server: "S1 Dev", Score: score, Own: true))
-            .OrderByDescending(r => r.Score).ThenBy(r => r.Own).ToList();
+        PlayerOf(c);
+        var round = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime).Cycle;
+        var me = c.Session.Player!.Uid;
+        var lords = new List<(string Name, string Server, int Score, bool Own)>();
+        foreach (var lord in c.World.AllPlayers())
+        {
+            if (c.World.States.Find<Player>(GameWorld.PlayerScope(lord.Uid), "kfjztx", static o => o) is not { } p) continue;
+            lock (p)
+                if (p.Registered && p.Season == round) lords.Add((lord.Name, "S1 Dev", p.Score, lord.Uid == me));
+        }
+        var all = Rivals.Select(r => (r.Name, r.Server, r.Score, Own: false, Lord: false))
+            .Concat(lords.Select(l => (l.Name, l.Server, l.Score, l.Own, Lord: true)))
+            .OrderByDescending(r => r.Score).ThenBy(r => r.Lord).ToList();
         const int rows = 7;
         var pages = (all.Count + rows - 1) / rows;
         var page = Math.Clamp(asked.cur_page, 0, pages - 1);
@@ -368,7 +380,7 @@ public static class TournamentHandlers
             if (!p.Registered) reply.text = "You are not registered for this season.";
             else
             {
-                var all = RecordsOf(p, c.ServerTime);
+                var all = RecordsOf(c, p, c.ServerTime);
                 var size = Math.Clamp(asked.page_item_count, 1, 20);
                 var pages = Math.Max(1, (all.Count + size - 1) / size);
                 var page = Math.Clamp(asked.record_page, 1, pages);
