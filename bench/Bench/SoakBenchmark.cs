@@ -16,7 +16,7 @@ namespace Bench;
 /// <summary>
 /// Whether the client's memory stays flat in play: the client brought to the city as a player goes there (the window
 /// of <see cref="StillScreenBenchmark"/>, against the dev server whose address SOAK_SERVER gives, else one in this
-/// process) plays rounds of the main screens for SOAK_MINUTES minutes (30 when not given; a fraction for a short
+/// process) in the skin SOAK_SKIN names (1 or 2; skin 2 when not given) plays rounds of the main screens for SOAK_MINUTES minutes (30 when not given; a fraction for a short
 /// run) at the window's 60 frames a second. A round: the city a while; the world map, panned back and forth by
 /// pointer events sent to the window through the X server, and the city again; ten dialogs opened by the main
 /// screen's buttons and closed; the troop fight viewer watched and closed; the chat opened, a line sent and come back,
@@ -42,6 +42,7 @@ public class SoakBenchmark
     {
         Shown = StillScreenBenchmark.Screen.MainScreen,
         ServerUrl = Environment.GetEnvironmentVariable("SOAK_SERVER") is { Length: > 0 } url ? url : null,
+        Skin = GameSkin.ParseSkin(Environment.GetEnvironmentVariable("SOAK_SKIN")),
     };
 
     private RaylibWindow _window = null!;
@@ -65,6 +66,7 @@ public class SoakBenchmark
     {
         // As the client's own process has it: what loading leaves behind and the freed large blocks go back.
         LoadLeftovers.Enabled = true;
+        Console.WriteLine("// collector: " + string.Join(", ", GC.GetConfigurationVariables().Select(kv => kv.Key + "=" + kv.Value)));
         _client.Setup();
         _window = _client.Window;
         _window.Host.TargetFrameRate = 60;
@@ -141,8 +143,9 @@ public class SoakBenchmark
     private void BackToCity()
     {
         bool InCity() => !(GameSkin.isSkin1() ? Game.skin_1.WorldRouter.Instance.IsInWorldScene() : Game.skin_2.WorldRouter.Instance.IsInWorldScene());
-        if (_client.FindWidget<UIButton>("c_city_btn") is { } city && city.SceneObject.ActiveInHierarchy) StillScreenBenchmark.Click(city);
-        else StillScreenBenchmark.Click(_client.FindWidget<UIButton>("c_world_btn") ?? throw new InvalidOperationException("no city button on the world map"));
+        var (cityKey, worldKey) = GameSkin.isSkin1() ? ("c_btn_inner_city", "c_btn_world") : ("c_city_btn", "c_world_btn");
+        if (_client.FindWidget<UIButton>(cityKey) is { } city && city.SceneObject.ActiveInHierarchy) StillScreenBenchmark.Click(city);
+        else StillScreenBenchmark.Click(_client.FindWidget<UIButton>(worldKey) ?? throw new InvalidOperationException("no city button on the world map"));
         _client.Until(InCity, "the city again");
         _client.Frames(30);
     }

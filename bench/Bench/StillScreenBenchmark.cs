@@ -7,6 +7,7 @@ using DevServer;
 using Engine;
 using Engine.Hosting;
 using Engine.Raylib;
+using Engine.Settings;
 using Engine.UI;
 using Game;
 using Orvane;
@@ -47,6 +48,9 @@ public class StillScreenBenchmark
     private TimeSpan _client, _raw, _clientWall, _rawWall;
     private int _clientFramesDrawn;
 
+    /// <summary>The skin the client is started in; none, the client's own choice when nothing is stored (skin 2).</summary>
+    internal GameSkin.Skin? Skin { get; init; }
+
     /// <summary>The dev server started in this process, when no other was given.</summary>
     internal DevServerHost? Server => _server;
 
@@ -61,7 +65,9 @@ public class StillScreenBenchmark
         Directory.CreateDirectory(_data);
         // The client reads the port server's address from the settings in its user folder.
         File.WriteAllText(Path.Combine(_data, ClientSettings.FILE_NAME), "{ \"port_server_url\": \"" + (ServerUrl ?? _server!.BaseUrl) + "\" }");
-        _window = new RaylibWindow("still screen benchmark", 1280, 720, new FileRoots(AppContext.BaseDirectory, _data));
+        var files = new FileRoots(AppContext.BaseDirectory, _data);
+        if (Skin is { } skin) LocalSettings.ForInstallation(files).SetString(UserLocalSave.LOCAL_KEY_GAME_SKIN, skin.ToString());
+        _window = new RaylibWindow("still screen benchmark", 1280, 720, files);
         ClientStart.Run(_window.Host);
         Until(LaunchTiming.LoginSceneShown, "the login scene");
         Until(() => HealtyNotify.Instance == null, "the start-up notice to fade");
@@ -171,7 +177,7 @@ public class StillScreenBenchmark
     // As the player goes there: the main screen's world button.
     internal void ShowWorld()
     {
-        Click(FindWidget<UIButton>("c_world_btn") ?? throw new InvalidOperationException("no world button"));
+        Click(FindWidget<UIButton>(GameSkin.isSkin1() ? "c_btn_world" : "c_world_btn") ?? throw new InvalidOperationException("no world button"));
         Until(() => GameSkin.isSkin1() ? Game.skin_1.WorldRouter.Instance.IsInWorldScene() : Game.skin_2.WorldRouter.Instance.IsInWorldScene(), "the world map");
     }
 

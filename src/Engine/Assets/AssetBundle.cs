@@ -57,13 +57,19 @@ public sealed class AssetBundle
         return null;
     }
 
+    /// <summary>
+    /// Loads a bundle from a file, which stays open while the bundle is loaded: an asset's bytes are read from the
+    /// file when it is first asked for, so only the archive's directory is held in memory. The file may be replaced
+    /// or removed meanwhile (an update moves new bundles over the old ones); the bundle goes on reading the file it
+    /// opened.
+    /// </summary>
     public static bool TryLoadFromFile(string path, out AssetBundle? bundle, out string? error)
     {
         bundle = null;
-        byte[] bytes;
+        FileStream file;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1, FileOptions.RandomAccess);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -75,7 +81,9 @@ public sealed class AssetBundle
             error = $"asset bundle file could not be read: {path}: {e.Message}";
             return false;
         }
-        return TryLoadFromMemory(bytes, Path.GetFileName(path), out bundle, out error, path);
+        if (TryLoadFromStream(file, Path.GetFileName(path), out bundle, out error, path)) return true;
+        file.Dispose();
+        return false;
     }
 
     /// <summary>Starts loading a bundle from a file off the main thread.</summary>
@@ -94,17 +102,26 @@ public sealed class AssetBundle
     public static AssetBundleCreateRequest LoadFromMemoryAsync(byte[] bytes, string name) =>
         new(LoadThreads.Run(() => LoadFromMemory(bytes, name)));
 
-    private static bool TryLoadFromMemory(byte[] bytes, string name, out AssetBundle? bundle, out string? error, string where)
+    private static bool TryLoadFromMemory(byte[] bytes, string name, out AssetBundle? bundle, out string? error, string where) =>
+        TryLoadFromStream(new MemoryStream(bytes, false), name, out bundle, out error, where);
+
+    // The archive owns the stream once it is made; the caller disposes a stream no archive was made of.
+    private static bool TryLoadFromStream(Stream stream, string name, out AssetBundle? bundle, out string? error, string where)
     {
         bundle = null;
         ZipArchive archive;
         try
         {
-            archive = new ZipArchive(new MemoryStream(bytes, false), ZipArchiveMode.Read);
+            archive = new ZipArchive(stream, ZipArchiveMode.Read);
         }
         catch (InvalidDataException e)
         {
             error = $"asset bundle is damaged or not a bundle: {where}: {e.Message}";
+            return false;
+        }
+        catch (IOException e)
+        {
+            error = $"asset bundle file could not be read: {where}: {e.Message}";
             return false;
         }
         var entries = new Dictionary<string, ZipArchiveEntry>(StringComparer.Ordinal);
@@ -169,6 +186,11 @@ public sealed class AssetBundle
                 catch (InvalidDataException e)
                 {
                     EngineLog.Error($"asset bundle {Name} is damaged: {key}: {e.Message}");
+                    return null;
+                }
+                catch (IOException e)
+                {
+                    EngineLog.Error($"asset bundle {Name} could not be read: {key}: {e.Message}");
                     return null;
                 }
             }

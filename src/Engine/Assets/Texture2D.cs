@@ -52,6 +52,7 @@ public sealed class Texture2D : Texture
         try
         {
             var px = decode();
+            LoadLeftovers.NotePicturesDecoded(px.Length);
             if (px.Length == Width * Height * 4) return px;
             EngineLog.Error($"the picture {Name} gave {px.Length} bytes of pixels for its {Width}×{Height}; it is drawn clear");
         }

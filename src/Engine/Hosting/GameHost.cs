@@ -232,6 +232,7 @@ public sealed class GameHost : IDisposable
             Audio.Update();
             RunPhase(FramePhase.EndOfFrame);
             World.RunEndOfFrame();
+            LoadLeftovers.ReleaseWhenSettled();
         }
         finally
         {

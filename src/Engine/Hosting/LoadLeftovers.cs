@@ -59,6 +59,53 @@ public static class LoadLeftovers
         EngineLog.Info($"memory left by {after} given back in {watch.ElapsedMilliseconds} ms");
     }
 
+    /// <summary>
+    /// Counts the bytes of pictures just decoded: a dialog opened for the first time decodes its atlases, whose
+    /// decoding buffers the collector would keep committed once the device has made the textures.
+    /// </summary>
+    public static void NotePicturesDecoded(long bytes)
+    {
+        if (!Enabled || bytes <= 0) return;
+        lock (Pending)
+        {
+            Pending.Bytes += bytes;
+            Pending.Last = Stopwatch.GetTimestamp();
+        }
+    }
+
+    /// <summary>
+    /// At a frame's end: once pictures of at least <see cref="DecodedEnough"/> bytes were decoded and none has been
+    /// for <see cref="Settle"/>, what their decoding left goes back (<see cref="Release"/>, one pause of some tens of
+    /// milliseconds after a burst of opening dialogs, not one a dialog).
+    /// </summary>
+    public static void ReleaseWhenSettled()
+    {
+        if (!Enabled || !Pending.Due(Stopwatch.GetTimestamp())) return;
+        Release("decoding pictures");
+    }
+
+    internal static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
+    internal const long DecodedEnough = 16L << 20;
+
+    private static readonly Burst Pending = new();
+
+    /// <summary>The pictures decoded since the last release: their bytes, and when the last was.</summary>
+    internal sealed class Burst
+    {
+        public long Bytes, Last;
+
+        /// <summary>Whether the burst is over and large enough to release at <paramref name="now"/>; it starts anew if so.</summary>
+        public bool Due(long now)
+        {
+            lock (this)
+            {
+                if (Bytes < DecodedEnough || Stopwatch.GetElapsedTime(Last, now) < Settle) return false;
+                Bytes = 0;
+                return true;
+            }
+        }
+    }
+
     private static void TrimNativeHeap()
     {
         if (!OperatingSystem.IsLinux()) return;

@@ -150,6 +150,46 @@ public sealed class AssetBundleTests : IDisposable
         using var log = new LogCapture();
         Assert.Null(AssetBundle.LoadFromFile(path));
         Assert.True(log.Has(message));
+        Assert.Equal(0, DescriptorsOf(path));
+    }
+
+    [Fact]
+    public void A_bundle_reads_the_file_it_opened_until_unloaded_though_the_file_is_replaced()
+    {
+        using var host = new HeadlessHost();
+        Directory.CreateDirectory(_scratch.Path);
+        var path = Path.Combine(_scratch.Path, "textures.ab");
+        File.Copy(Path.Combine(PackedContent.BundleFolder, "assets_gameres_samples_textures.ab"), path);
+        var bundle = AssetBundle.LoadFromFile(path)!;
+        var first = bundle.LoadAsset(Gold, typeof(Texture2D));
+        Assert.NotNull(first);
+
+        // An update moves its new file over the loaded one; the assets not asked for yet still come from the old.
+        var update = path + ".new";
+        File.WriteAllText(update, "not the bundle");
+        File.Move(update, path, true);
+        var names = bundle.GetAllAssetNames();
+        Assert.All(names, n => Assert.NotNull(bundle.LoadAsset(n)));
+        Assert.Same(first, bundle.LoadAsset(Gold, typeof(Texture2D)));
+        File.Delete(path);
+        Assert.All(names, n => Assert.NotNull(bundle.LoadAsset(n)));
+
+        bundle.Unload(false);
+        Assert.Equal(0, DescriptorsOf(path));
+    }
+
+    // How many of this process's open file descriptors name the file (0 where the system does not list them).
+    private static int DescriptorsOf(string path)
+    {
+        if (!Directory.Exists("/proc/self/fd")) return 0;
+        int n = 0;
+        foreach (var fd in Directory.GetFiles("/proc/self/fd"))
+        {
+            string? target;
+            try { target = new FileInfo(fd).LinkTarget; } catch (IOException) { continue; }
+            if (target != null && (target == path || target == path + " (deleted)")) n++;
+        }
+        return n;
     }
 
     [Fact]

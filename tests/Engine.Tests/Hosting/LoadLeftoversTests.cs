@@ -24,4 +24,20 @@ public class LoadLeftoversTests
         var pages = LoadLeftovers.FilePages(line);
         Assert.Equal(length == 0 ? null : ((nuint)start, (nuint)length), pages);
     }
+
+    // A burst of decoded pictures is released once it is large enough and has been quiet long enough, then starts anew.
+    [Theory]
+    [InlineData(LoadLeftovers.DecodedEnough - 1, 10.0, false)]
+    [InlineData(LoadLeftovers.DecodedEnough, 2.9, false)]
+    [InlineData(LoadLeftovers.DecodedEnough, 3.0, true)]
+    [InlineData(4 * LoadLeftovers.DecodedEnough, 60.0, true)]
+    public void A_burst_of_decoding_is_released_once_when_large_and_settled(long bytes, double quietSeconds, bool due)
+    {
+        long last = System.Diagnostics.Stopwatch.GetTimestamp();
+        var burst = new LoadLeftovers.Burst { Bytes = bytes, Last = last };
+        long now = last + (long)(quietSeconds * System.Diagnostics.Stopwatch.Frequency);
+        Assert.Equal(due, burst.Due(now));
+        Assert.Equal(due ? 0 : bytes, burst.Bytes);
+        if (due) Assert.False(burst.Due(now + 100 * System.Diagnostics.Stopwatch.Frequency));
+    }
 }
