@@ -51,8 +51,10 @@ public partial class LedgerConservationTests
         var (result, body, pushed) = await AskWatchingAsync(lord, ProcDef.USER_PROC_UPGRADE_BUILDING, new BuildRequest { cid = cid, slot = slot }, ProcDef.USER_NOTIFY_BUILDING_CHANGE);
         if (result != 1)
         {
-            // A full queue is answered by its own result, whose words the client keeps; every other refusal says why.
+            // A full queue is answered by its own result, whose words the client keeps, with the count of queue orders
+            // the player could still use (none held, the client says the queues are busy); every other refusal says why.
             if (result != ReplyResult.YaoYiLing) Assert.False(string.IsNullOrWhiteSpace(body.Read<RefusalTextReply>().text));
+            else Assert.Equal(0, body.Read<QueueOrderOfferReply>().count);
             return null;
         }
         var started = pushed!.Read<BuildingChangePush>().building.change;

@@ -98,7 +98,39 @@ public sealed class Skin1GuideFightTests
         Assert.Single(eye.Texts(), t => t.Readable && t.Shown == GuideFightDialog.PLACE);
         // The attackers on the left, the bandits on the right.
         Assert.True(lord.Box.Right < place.Box.X && home.Box.Right < place.Box.X, $"the lord's {lord} and {home}, the bandits' {place}");
-        InFight(Lang.Get("GUIDE_FIGHT_BANDITS"));
+        InFight("Yellow Turbans");
+    }
+
+    [Fact]
+    public async Task A_new_player_s_fight_reads_him_as_you_against_the_bandit_city_s_holder_under_two_portraits()
+    {
+        // A fresh account meets the fight in the tutorial's world, before he has a name or a city.
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(GameSkin.Skin.SKIN_1, "fightnewbie");
+        RoleCreationRoad.LogInFresh(h, "fightnewbie");
+        Skin1GuideWorldRoad.WaitWorld(h);
+        Skin1GuideRoadTests.TalkTo(h, 100);
+        Skin1GuideWorldRoad.Tap(h, 104);
+        Skin1GuideWorldRoad.Tap(h, 105);
+        h.Frames(() => GuideFightDialog.Instance is { } d && d.isPopUp(), "the tutorial fight");
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var fight = GuideFightDialog.Instance!;
+        Kingdoms.Testing.SeenText InFight(string text)
+        {
+            Kingdoms.Testing.SeenText? seen = null;
+            h.Frames(() => (seen = eye.Texts().FirstOrDefault(t => t.Readable && t.Shown == text && t.Component.Transform.IsChildOf(fight.Transform))) != null,
+                $"\"{text}\" on the fight's bar");
+            return seen!;
+        }
+        var you = InFight("You");
+        var holder = InFight("Yellow Turbans");
+        var place = InFight("Bandit City(310,165)");
+        Assert.True(you.Box.Right < holder.Box.X && you.Box.Right < place.Box.X, $"the player's {you}, the bandits' {holder} and {place}");
+        // Each side's disc is a face of the hero atlas with its own art, not a placeholder.
+        foreach (var key in (string[])["c_attIcon", "c_resIcon"])
+        {
+            var sprite = fight.getUIImage(key)!.getSprite();
+            Assert.True(sprite != null && !Engine.Art.PlaceholderArt.IsPlaceholder(sprite), $"{key} shows {sprite?.Name ?? "nothing"}");
+        }
     }
 
     [Fact]

@@ -86,6 +86,36 @@ public sealed class FirstHourJourneyTests
         OpenQuests(h, eye, "Chapter 4: The gathering storm");
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_fresh_account_plays_the_whole_tutorial_from_the_login_and_goes_on_to_reach_the_first_chapters_first_goal(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        const string Passport = "tutoriallord";
+        await using var h = Host(skin, Passport, time: time);
+        var met = Guide.TutorialRoad.Play(h, Passport, "Lord Ma");
+        Assert.Contains("role creation", met);
+        // The lord's city after the tutorial: its quests show the first chapter, whose wall is raised from its Go.
+        if (LinkManagerBase.Active == null) GameRunner.AddSkinServices(new Engine.SceneObject("GameRunner"), null);
+        var eye = new PlayerEye(h.Headless);
+        // The tutorial leaves the hotel and the farm building in both of the city's queues: the wall's upgrade, asked
+        // at once, is refused with a message that says so, and asked again once the clock has run their time.
+        const string Wall = "Raise the wall to level 2";
+        OpenQuests(h, eye, Wall);
+        eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, Wall, "Go"), Wall);
+        h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), "the wall dialog from the Go of the first goal");
+        eye.PressSoon("Upgrade");
+        eye.PressSoon("OK");
+        eye.SeeSoon("All building queues are busy.");
+        Assert.Equal(0, Building(h, CityBuildingBid.WALL).state);
+        PopUpManager.Instance.RemoveAllPopUp();
+        time.Advance(3600);
+        // The farm's shorter work ends on the server's tick that ends the hotel's.
+        h.Frames(() => Building(h, CityBuildingBid.HOTEL).state == 0, "the tutorial's hotel built", Wait.PlayFrames);
+        RaiseWall(h, eye, time, 1);
+    }
+
     /// <summary>
     /// One chapter played from its quests: the wall (and first the hall its "?" names, where the city's is lower),
     /// the volunteers and the farm, each from its Go and claimed on its row, then the chapter's own box, after which
@@ -93,30 +123,10 @@ public sealed class FirstHourJourneyTests
     /// </summary>
     private static void PlayChapter(LoginScreenHost h, PlayerEye eye, HeldTime time, int chapter)
     {
-        var (farmLevel, wallLevel) = (chapter + 2, chapter + 1);
-        string wall = $"Raise the wall to level {wallLevel}", farm = $"Raise the farm to level {farmLevel}";
+        RaiseWall(h, eye, time, chapter);
+        var farmLevel = chapter + 2;
+        string farm = $"Raise the farm to level {farmLevel}";
         string Level(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-        // The wall's "?" names the hall a wall of its level needs; a lower hall is raised first, in the inner city.
-        OpenQuests(h, eye, wall);
-        eye.PressScrolled("?", FirstChapterRoadTests.OnRowOf(eye, wall, "?"), wall);
-        var need = System.Text.RegularExpressions.Regex.Match(eye.SeeSoon("needs a Government Hall of level ").Shown, "needs a Government Hall of level ([0-9]+)");
-        var hall = int.Parse(need.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-        eye.Key(Engine.Hosting.Key.Escape);
-        h.Frames(() => eye.TrySee("Guide") == null, "the wall task's tip closed by Escape");
-        PopUpManager.Instance.RemoveAllPopUp();
-        RaiseOnGround(h, eye, time, CityBuildingBid.GOVERNMENT, CitySceneType.INNER, hall);
-
-        // The wall: its Go opens the wall's dialog, whose Upgrade starts the work; the clock runs it to its end.
-        OpenQuests(h, eye, wall);
-        eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, wall, "Go"), wall);
-        h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), $"the wall dialog from the Go of \"{wall}\"");
-        eye.PressSoon("Upgrade");
-        eye.PressSoon("OK");
-        h.Frames(() => Building(h, CityBuildingBid.WALL).target_level == wallLevel, $"the wall's upgrade to level {Level(wallLevel)} under way");
-        time.Advance(24 * 3600);
-        h.Frames(() => Building(h, CityBuildingBid.WALL).level == wallLevel, $"the wall at level {Level(wallLevel)} once its time has passed", Wait.PlayFrames);
-        ClaimOnRow(h, eye, wall, gold: 0);
 
         // The volunteers: the recruit task's Go opens the barracks.
         OpenQuests(h, eye, Recruit);
@@ -152,6 +162,38 @@ public sealed class FirstHourJourneyTests
         ClaimOnRow(h, eye, farm, 500, () => eye.PressAt(eye.SeePicture("icon_box_chapter").Centre));
         OpenQuests(h, eye, $"Chapter {Level(chapter + 1)}: The gathering storm");
         eye.SeeSoon($"Raise the farm to level {Level(farmLevel + 1)}");
+    }
+
+    /// <summary>
+    /// The chapter's wall task from its quests: the hall its "?" names raised first where the city's is lower, then the
+    /// wall from the task's Go, claimed on its row.
+    /// </summary>
+    private static void RaiseWall(LoginScreenHost h, PlayerEye eye, HeldTime time, int chapter)
+    {
+        var wallLevel = chapter + 1;
+        string wall = $"Raise the wall to level {wallLevel}";
+        string Level(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        // The wall's "?" names the hall a wall of its level needs; a lower hall is raised first, in the inner city.
+        OpenQuests(h, eye, wall);
+        eye.PressScrolled("?", FirstChapterRoadTests.OnRowOf(eye, wall, "?"), wall);
+        var need = System.Text.RegularExpressions.Regex.Match(eye.SeeSoon("needs a Government Hall of level ").Shown, "needs a Government Hall of level ([0-9]+)");
+        var hall = int.Parse(need.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        eye.Key(Engine.Hosting.Key.Escape);
+        h.Frames(() => eye.TrySee("Guide") == null, "the wall task's tip closed by Escape");
+        PopUpManager.Instance.RemoveAllPopUp();
+        RaiseOnGround(h, eye, time, CityBuildingBid.GOVERNMENT, CitySceneType.INNER, hall);
+
+        // The wall: its Go opens the wall's dialog, whose Upgrade starts the work; the clock runs it to its end.
+        OpenQuests(h, eye, wall);
+        eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, wall, "Go"), wall);
+        h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), $"the wall dialog from the Go of \"{wall}\"");
+        eye.PressSoon("Upgrade");
+        eye.PressSoon("OK");
+        h.Frames(() => Building(h, CityBuildingBid.WALL).target_level == wallLevel, $"the wall's upgrade to level {Level(wallLevel)} under way");
+        time.Advance(24 * 3600);
+        h.Frames(() => Building(h, CityBuildingBid.WALL).level == wallLevel, $"the wall at level {Level(wallLevel)} once its time has passed", Wait.PlayFrames);
+        ClaimOnRow(h, eye, wall, gold: 0);
     }
 
     /// <summary>

@@ -99,6 +99,14 @@ public static class CityHandlers
 
     private static readonly string[] ResourceNames = ["food", "wood", "stone", "iron"];
 
+    // Every queue busy: the refusal that offers a queue order, with the count the player could still use; the dev
+    // world sells none, so the client tells the queues are busy.
+    private static void QueuesBusy(RequestContext c, string why)
+    {
+        c.Log.Refused($"player {c.Session.Player!.Uid}: {why}");
+        c.Reply(ReplyResult.YaoYiLing, new WireWriter().Write(new QueueOrderOfferReply { count = 0 }));
+    }
+
     // Refuses with result 0 and the text the client shows; the reason is logged.
     private static void Refuse(RequestContext c, string text, string why)
     {
@@ -159,12 +167,7 @@ public static class CityHandlers
             Refuse(c, "This building cannot stand here.", $"build kind {bid} in slot {slot} of city {cid}");
             return;
         }
-        if (live.Busy.Count() >= LiveCity.MaxQueues)
-        {
-            c.Log.Refused($"player {c.Session.Player!.Uid}: build in city {cid} with every queue busy");
-            c.Reply(ReplyResult.YaoYiLing);
-            return;
-        }
+        if (live.Busy.Count() >= LiveCity.MaxQueues) { QueuesBusy(c, $"build in city {cid} with every queue busy"); return; }
         var row = Tables.Level(bid, 1);
         if (row == null) { Refuse(c, "This building cannot be built.", $"kind {bid} has no level 1"); return; }
         if (Unmet(live, row, now) is { } text) { Refuse(c, text, $"build kind {bid} in city {cid}: {text}"); return; }
@@ -189,12 +192,7 @@ public static class CityHandlers
             Refuse(c, "This building is at its highest level.", $"upgrade slot {slot} of city {cid} past its last level");
             return;
         }
-        if (live.Busy.Count() >= LiveCity.MaxQueues)
-        {
-            c.Log.Refused($"player {c.Session.Player!.Uid}: upgrade in city {cid} with every queue busy");
-            c.Reply(ReplyResult.YaoYiLing);
-            return;
-        }
+        if (live.Busy.Count() >= LiveCity.MaxQueues) { QueuesBusy(c, $"upgrade in city {cid} with every queue busy"); return; }
         if (Unmet(live, row, now) is { } text) { Refuse(c, text, $"upgrade slot {slot} of city {cid}: {text}"); return; }
         (b.State, b.TargetLevel, b.Start, b.End) = (1, b.Level + 1, now, now + row.TimeNeed);
         PushTask(c, live, b, now, paid: Pay(c, Costs(row), $"upgraded {Tables.NameOf(b.Type)} to level {b.TargetLevel}", cid));
@@ -221,12 +219,7 @@ public static class CityHandlers
             c.Log.Info($"player {c.Session.Player!.Uid} removed slot {slot} of city {cid}");
             return;
         }
-        if (live.Busy.Count() >= LiveCity.MaxQueues)
-        {
-            c.Log.Refused($"player {c.Session.Player!.Uid}: removal in city {cid} with every queue busy");
-            c.Reply(ReplyResult.YaoYiLing);
-            return;
-        }
+        if (live.Busy.Count() >= LiveCity.MaxQueues) { QueuesBusy(c, $"removal in city {cid} with every queue busy"); return; }
         var seconds = (int)Math.Max(1, (Tables.Level(b.Type, b.Level)?.TimeNeed ?? 60) * RemovalShare);
         (b.State, b.TargetLevel, b.Start, b.End) = (2, b.Level - 1, now, now + seconds);
         PushTask(c, live, b, now);

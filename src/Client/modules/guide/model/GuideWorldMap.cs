@@ -28,6 +28,9 @@ public static class GuideWorldMap
     /// <summary>The city's title as its detail gives it: the bandits' city, or the player's once taken.</summary>
     public static string CityTitle(bool own) => Lang.Get(own ? GuideTexts.OWN_CITY_NAME_KEY : CITY_NAME_KEY);
 
+    /// <summary>The city's title with its place on the realm's map, as its detail and the tutorial's fight write it.</summary>
+    public static string CityPlace(bool own) => CityTitle(own) + "(310,165)";
+
     public static int TileCount => (LAST_X - FIRST_X + 1) * (LAST_Y - FIRST_Y + 1);
 
     /// <summary>Every cell of the map, column by column.</summary>

@@ -15,7 +15,14 @@ namespace Game.skin_1.Guide;
 /// </summary>
 public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen, ILiveView
 {
-    public static string PLACE => Lang.Get("GUIDE_FIGHT_PLACE");
+    /// <summary>The defenders' place: the tutorial's city as its map names it, still the bandits'.</summary>
+    public static string PLACE => GuideWorldMap.CityPlace(false);
+
+    /// <summary>
+    /// The faces of the two sides, those the recorded tutorial fight gives its heroes: portraits of the hero face
+    /// atlas that have their own art.
+    /// </summary>
+    public const int LordFace = 1, EnemyFace = 9;
 
     private readonly CallFuncVoid _tick;
     private readonly OrderedDictionary<int, FightSoldier> _attack_soldier_list = new(), _resist_soldier_list = new();
@@ -118,7 +125,8 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         max_distance = 499;
         _attack_hero = hero;
         foreach (var s in soldiers) _attack_soldier_list[s.pos_y] = s;
-        _resist_hero = new FightHero { sex = 1, face = 1038, name = Lang.Get("GUIDE_FIGHT_BANDITS") };
+        // The city's holder, as the tutorial's map names him.
+        _resist_hero = new FightHero { sex = 1, face = EnemyFace, name = Lang.Get(GuideTexts.ENEMY_LORD_KEY) };
         _resist_soldier_list.Clear();
         _resist_soldier_list[1] = new FightSoldier { sid = 2, name = Utils.GetSoldierName(2), count = 200, current_count = 200, pos_x = 100, pos_y = 1, speed = 200, move_dir = 1, target_pos_y = 1, target_name = Lang.Get("SHORT_YIBING") };
         _resist_soldier_list[2] = new FightSoldier { sid = 4, name = Utils.GetSoldierName(4), count = 300, current_count = 300, pos_x = 100, pos_y = 2, speed = 300, move_dir = 1, target_pos_y = 1, target_name = Lang.Get("SHORT_CHANGQIANGBING") };

@@ -31,7 +31,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.W
         c_img_state_3?.setVisible(false);
         c_label_2?.setText(Lang.Get("CITY_INFO_PRESTIGE"));
         c_label_3?.setText(Lang.Get("CITY_INFO_UNION"));
-        c_gird_name?.setText(GuideWorldMap.CityTitle(idx == 50) + "(310,165)");
+        c_gird_name?.setText(GuideWorldMap.CityPlace(idx == 50));
         c_can_server_name?.setVisible(false);
         var role = GuideRouter.Instance.getUserCreateData();
         if (role != null && idx == 50)
