@@ -48,7 +48,7 @@ public sealed class ActGuessPanelRoadTests
         eye.See(Lang.Get("ACT_GUESS_RED_SIDE"));
         eye.See("92");
         eye.See("93");
-        eye.See(Utils.GetSoldierName(4) + " x300、" + Utils.GetSoldierName(7) + " x300");
+        eye.See(Utils.GetSoldierName(4) + " x300, " + Utils.GetSoldierName(7) + " x300");
         eye.SeeSoon("Round 1");
         eye.See(Lang.Get("ACT_GUESS_LOSE_FORCE").Replace("{count}", "500").Replace("{side}", Lang.Get("ACT_GUESS_RED_SIDE")));
         Assert.True(Lit(eye, GuessOf(eye, "ACT_GUESS_RED_SIDE")) && Lit(eye, GuessOf(eye, "ACT_GUESS_BLUE_SIDE")));

@@ -97,7 +97,7 @@ public sealed class BattleHubRecordTests
     {
         var a = new ThingGold { count = 1 };
         var b = new ThingPrestige { count = 20 };
-        Assert.Equal($"{a.getName()}*1、{b.getName()}*20", BattleSweepPanelLogic.RewardText([a, b]));
+        Assert.Equal($"{a.getName()}*1, {b.getName()}*20", BattleSweepPanelLogic.RewardText([a, b]));
         Assert.Equal("", BattleSweepPanelLogic.RewardText([]));
     }
 

@@ -88,7 +88,7 @@ public sealed class BattleHubRoadTests
 
         PressSeniorSweep(eye);
         var gold = new ThingGold { count = 8000 }.getName();
-        eye.SeeSoon($"Sweep for {gold}*8000、");
+        eye.SeeSoon($"Sweep for {gold}*8000,");
         eye.See("at 3 " + Lang.Get("LANG_GOODS_TGWS") + "?");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
 

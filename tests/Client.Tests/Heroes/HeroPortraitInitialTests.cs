@@ -53,6 +53,15 @@ public sealed class HeroPortraitInitialTests
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
         var avatar = SeenInitial(eye, h, "L", "the player's avatar");
+        // The letter stands on a round badge: the corner of the badge's box toward the face shows the portrait, not
+        // a dark square over it.
+        var badge = PlayerEye.ScreenBox((Engine.RectTransform)avatar.Component.SceneObject.Transform.Parent!);
+        h.Step();
+        var px = FramePicture.Draw(h.Headless, out var w, out _);
+        var at = (((int)badge.Y + 2) * w + (int)badge.X + 2) * 4;
+        var plate = Rgb(HeroInitialMark.Plate) * 255;
+        Assert.True(Math.Abs(px[at] - plate.X) + Math.Abs(px[at + 1] - plate.Y) + Math.Abs(px[at + 2] - plate.Z) > 60,
+            $"the plate's colour ({px[at]}, {px[at + 1]}, {px[at + 2]}) at the corner of the badge's box over the lord's face");
         Assert.NotNull(PortraitUnder(eye, avatar));
 
         eye.SeeSoon("Liu Bei");
@@ -194,11 +203,11 @@ public sealed class HeroPortraitInitialTests
         return seen!;
     }
 
-    // The picture the initial is drawn over: the smallest one seen whole that holds the letter's middle.
+    // The picture the initial is drawn over: the smallest one seen whole that holds the letter's middle, past its badge.
     private static SeenPicture? PortraitUnder(PlayerEye eye, SeenText initial)
     {
         var at = Middle(initial.Box);
-        return eye.Pictures().Where(p => p.Seen && Holds(p.Box, at) && p.Box.Width > initial.Box.Width)
+        return eye.Pictures().Where(p => p.Seen && Holds(p.Box, at) && p.Box.Width > initial.Box.Width && p.Component.SceneObject.Name != HeroInitialMark.NodeName)
             .OrderBy(p => p.Box.Width * p.Box.Height).FirstOrDefault();
     }
 

@@ -20,11 +20,11 @@ public sealed class ShiLianWireTests
     private static string? Name(int sid) => sid switch { 1 => "Militia", 2 => "Pikemen", 3 => "Archers", 4 => "Cavalry", _ => null };
 
     [Theory]
-    [InlineData("1:300|2:200", "Militia*300、Pikemen*200")]
-    [InlineData("1:300|9:5|2:200", "Militia*300、Pikemen*200")]
-    [InlineData("1:300|2:200|9:5", "Militia*300、Pikemen*200、")]
+    [InlineData("1:300|2:200", "Militia*300, Pikemen*200")]
+    [InlineData("1:300|9:5|2:200", "Militia*300, Pikemen*200")]
+    [InlineData("1:300|2:200|9:5", "Militia*300, Pikemen*200, ")]
     [InlineData("||1:300||", "Militia*300")]
-    [InlineData("1:300|2|3:x|y:4|4:7", "Militia*300、Cavalry*7")]
+    [InlineData("1:300|2|3:x|y:4|4:7", "Militia*300, Cavalry*7")]
     [InlineData("", "")]
     public void A_strategy_names_each_configured_kind_with_its_count_and_skips_parts_that_are_not_kind_and_count(string strategy, string shown) =>
         Assert.Equal(shown, YXSLLists.Strategy(strategy, Name));
@@ -120,7 +120,7 @@ public sealed class ShiLianWireTests
         var hero = YXSLHeroItemData.Read(data);
         Assert.Equal(data.getDataSize(), data.getReadOffset());
         Assert.Equal([(1, 4, 10), (2, 0, 8)], hero.special_array.Select(s => (s.special_type, s.special_sid, s.special_value)));
-        Assert.Contains("、", hero.getSpecialStr());
+        Assert.Contains(", ", hero.getSpecialStr());
     }
 
     private static ExpeditionSoldierInfo Line(int sid, int count)

@@ -42,6 +42,9 @@ public sealed class XSLLegionRoadTests
         eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
         eye.SeeSoon(XSLHandlers.ForceLimit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.See("--");
+        // Each kind's row says which of its two figures the player has and which goes into the legion.
+        eye.SeeFigureBeside("Available", "600");
+        eye.SeeFigureBeside("In legion", "0");
 
         // The hero pick: the player's free heroes, none chosen yet, two open slots, a closed one with its reason.
         eye.PressSoon("Choose hero");

@@ -5,7 +5,7 @@ using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.XSL;
 
-/// <summary>The boss room's leader mark and health bars as the player reads them, in both skins.</summary>
+/// <summary>The boss room's members, leader mark, health bars and enemy soldiers as the player reads them, in both skins.</summary>
 public sealed class XSLRoomShownRoadTests
 {
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
@@ -27,6 +27,23 @@ public sealed class XSLRoomShownRoadTests
         return (double)lit / (to - from);
     }
 
+    /// <summary>The share of the pixels of two member slots' portraits that read another colour, as the last frame shows them.</summary>
+    private static double FacesDiffer(Client.Tests.Login.LoginScreenHost h, TemplateBase room, int a, int b)
+    {
+        h.Step();
+        var px = FramePicture.Draw(h.Headless, out var w, out _);
+        var boxA = PlayerEye.ScreenBox(((UITemplate)room.getUIBase("c_temp_user_" + a)!).getUIBase("c_img_face")!.SceneObject.RectTransform!);
+        var boxB = PlayerEye.ScreenBox(((UITemplate)room.getUIBase("c_temp_user_" + b)!).getUIBase("c_img_face")!.SceneObject.RectTransform!);
+        int differ = 0, all = 0;
+        for (var y = 0; y < (int)Math.Min(boxA.Height, boxB.Height); y++)
+            for (var x = 0; x < (int)Math.Min(boxA.Width, boxB.Width); x++, all++)
+            {
+                int i = (((int)boxA.Y + y) * w + (int)boxA.X + x) * 4, j = (((int)boxB.Y + y) * w + (int)boxB.X + x) * 4;
+                if (Math.Abs(px[i] - px[j]) > 48 || Math.Abs(px[i + 1] - px[j + 1]) > 48 || Math.Abs(px[i + 2] - px[j + 2]) > 48) differ++;
+            }
+        return (double)differ / all;
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_leader_is_marked_by_the_word_and_each_health_bar_is_filled_as_far_as_its_figure(GameSkin.Skin skin)
@@ -45,9 +62,16 @@ public sealed class XSLRoomShownRoadTests
         Assert.True(Math.Abs(leader.Box.Y - name.Box.Y) < 20 && leader.Box.X > name.Box.X, "the leader's word beside his name");
         eye.See("150000/150000");
         eye.See("900/900");
+        // The boss's soldier kinds read as an English list.
+        eye.See("Enemy soldiers: Militia, Pikemen");
+
+        // The two members who joined wear faces of their own.
+        var room = View<Game.XSLModule.XSLRoomLogic>();
+        eye.See("Zhou Yu");
+        eye.See("Lu Xun");
+        Assert.True(FacesDiffer(h, room, 2, 3) > 0.05, "Zhou Yu and Lu Xun wear one face");
 
         // Whole health fills the bars whole.
-        var room = View<Game.XSLModule.XSLRoomLogic>();
         var own = (UITemplate)room.getUIBase("c_temp_user_1")!;
         var boss = room.getUIBase("c_img_hp_bg")!;
         var member = own.getUIBase("c_img_self_hp_bg")!;

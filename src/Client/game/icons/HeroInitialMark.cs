@@ -8,8 +8,8 @@ namespace Game;
 
 /// <summary>
 /// The initial of a hero drawn over the hero's portrait: the portraits are one picture per sex and face number, so two
-/// heroes of the same face tell apart by the first letter of their names, in a dark corner plate at the portrait's
-/// bottom right. Both skins draw it the same way.
+/// heroes of the same face tell apart by the first letter of their names, on a dark round badge at the portrait's
+/// bottom right (a badge on a round portrait's rim, never a square over its face). Both skins draw it the same way.
 /// </summary>
 public static class HeroInitialMark
 {
@@ -24,6 +24,9 @@ public static class HeroInitialMark
 
     // The share of the portrait's width and height the plate takes in its corner.
     private const float Share = 0.4f;
+
+    // The share of the badge's side left clear around the letter: the square inside its circle.
+    private const float LetterInset = 0.15f;
 
     /// <summary>
     /// The first letter of a name as the player reads it, in capitals: the first whole character (a surrogate pair, an
@@ -102,14 +105,17 @@ public static class HeroInitialMark
         rt.OffsetMin = Vector2.Zero;
         rt.OffsetMax = Vector2.Zero;
         var plate = mark.AddComponent<Image>();
+        plate.Sprite = Engine.Art.BuiltInLooks.Get("disc");
+        plate.PreserveAspect = true;
         plate.Color = Plate;
         plate.RaycastTarget = false;
 
         var glyph = new SceneObject("Letter", rect: true);
         glyph.Transform.SetParent(mark.Transform, false);
         var grt = (RectTransform)glyph.Transform;
-        grt.AnchorMin = Vector2.Zero;
-        grt.AnchorMax = Vector2.One;
+        // The letter keeps to the square inside the badge's circle.
+        grt.AnchorMin = new Vector2(LetterInset, LetterInset);
+        grt.AnchorMax = new Vector2(1f - LetterInset, 1f - LetterInset);
         grt.OffsetMin = Vector2.Zero;
         grt.OffsetMax = Vector2.Zero;
         var text = glyph.AddComponent<Text>();

@@ -39,6 +39,9 @@ public static partial class Utils
     /// <summary>An opening tag, the text after it and the first closing tag after that.</summary>
     public static readonly Regex richStyleMatcher = new(@"<[^>]+?>(.*?)<\s*/[^>]+?>", RegexOptions.CultureInvariant);
 
+    /// <summary>What stands between the names of a list written on one line ("Militia, Pikemen").</summary>
+    public const string LIST_SEPARATOR = ", ";
+
     // ---- tag builders -------------------------------------------------------------------------------------------
 
     public static string makeColorString(string str, string color) => "<color='" + color + "'>" + str + "</color>";

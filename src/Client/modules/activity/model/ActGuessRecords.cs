@@ -71,9 +71,9 @@ public sealed class ActGuessFightRoundInfo
         void Lost(bool red, List<(int sid, int count)> lost) => sb.Append("<font color='").Append(red ? GameConst.COLOR_RED : GameConst.COLOR_BLUE).Append("'>")
             .Append(getReduceForce(red)).Append(' ').Append(Soldiers(lost)).Append("</font>").Append(end);
         static string Soldiers(List<(int sid, int count)> list) =>
-            list.Count == 0 ? Lang.Get("ACT_GUESS_NONE") : string.Join("、", list.Select(s => Utils.GetSoldierName(s.sid) + " x" + Num(s.count)));
+            list.Count == 0 ? Lang.Get("ACT_GUESS_NONE") : string.Join(Utils.LIST_SEPARATOR, list.Select(s => Utils.GetSoldierName(s.sid) + " x" + Num(s.count)));
         static string Buffs(List<(int buff_type, int buff_value, int buff_sid)> list) =>
-            list.Count == 0 ? Lang.Get("ACT_GUESS_NONE") : string.Join("、", list.Select(b => Lang.Get("ACT_GUESS_BUFF_LINE")
+            list.Count == 0 ? Lang.Get("ACT_GUESS_NONE") : string.Join(Utils.LIST_SEPARATOR, list.Select(b => Lang.Get("ACT_GUESS_BUFF_LINE")
                 .Replace("{soldier}", Utils.getSoldierBuffStr(b.buff_sid), StringComparison.Ordinal)
                 .Replace("{type}", Num(b.buff_type), StringComparison.Ordinal).Replace("{value}", Num(b.buff_value), StringComparison.Ordinal)));
         sb.Append(Lang.Get("ACT_GUESS_BUFF_TITLE_DESC")).Append(end);
@@ -144,7 +144,7 @@ public sealed class ActGuessFightBaseInfo
     /// <summary>Whether the player may guess now: the server opens it and no side is guessed yet.</summary>
     public bool CanGuessNow => can_guess >= 1 && guess_winner < 1;
 
-    /// <summary>The soldiers staged: each line's soldier name, " x" and its count, lines joined by "、"; empty without soldiers.</summary>
+    /// <summary>The soldiers staged: each line's soldier name, " x" and its count, lines joined by ", "; empty without soldiers.</summary>
     public string getSoldierInfo() =>
-        string.Join("、", soldier_array.Select(s => Utils.GetSoldierName(s.sid) + " x" + s.count.ToString(CultureInfo.InvariantCulture)));
+        string.Join(Utils.LIST_SEPARATOR, soldier_array.Select(s => Utils.GetSoldierName(s.sid) + " x" + s.count.ToString(CultureInfo.InvariantCulture)));
 }

@@ -258,9 +258,9 @@ public sealed class BattleSweepPanelLogic
         _list?.setDataProvider(reward_list);
     }
 
-    /// <summary>The rewards as the confirmation names them: "A*1、B*20".</summary>
+    /// <summary>The rewards as the confirmation names them: "A*1, B*20".</summary>
     public static string RewardText(IEnumerable<Thing> rewards) =>
-        string.Join("、", rewards.Select(r => r.getName() + "*" + r.count.ToString(CultureInfo.InvariantCulture)));
+        string.Join(Utils.LIST_SEPARATOR, rewards.Select(r => r.getName() + "*" + r.count.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>
     /// The cost: an empty text costs nothing; each of "type", "need_count" and "own_count" present sets its value,

@@ -82,7 +82,7 @@ public interface IReportFightReward : IReportView, IReportDetailItem, IFightRewa
             if (d.castFieldAs("count", 0) >= 1) text += Raw(d?["name"]) + " * " + Raw(d?["count"]) + " ";
             else limited.Add(Raw(d?["name"]) ?? "");
         }
-        return limited.Count > 0 ? text + "; " + string.Join("、", limited) + Lang.Get("DROP_REACH_LIMIT") : text;
+        return limited.Count > 0 ? text + "; " + string.Join(Utils.LIST_SEPARATOR, limited) + Lang.Get("DROP_REACH_LIMIT") : text;
     }
 
     private static string MineText(JsonNode mine, bool attacker)

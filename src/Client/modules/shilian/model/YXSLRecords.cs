@@ -36,7 +36,7 @@ public sealed class YXSLHeroItemData : YXSLHeroFields
 
     public static YXSLHeroItemData Read(NetData data) => WireFields.Read<YXSLHeroItemData>(data);
 
-    public string getSpecialStr() => string.Join("、", special_array.Select(s => s.getSpecialStr()));
+    public string getSpecialStr() => string.Join(Utils.LIST_SEPARATOR, special_array.Select(s => s.getSpecialStr()));
 }
 
 /// <summary>A soldier line of the trial's soldier pool.</summary>
@@ -49,7 +49,7 @@ public static class YXSLLists
 {
     /// <summary>
     /// A floor strategy, "sid:count" parts joined by "|": each kind with a configuration as its name, "*" and the
-    /// count, joined by "、" after every part but the last. A part without ":count", or with a count or kind that is no
+    /// count, joined by ", " after every part but the last. A part without ":count", or with a count or kind that is no
     /// number, is skipped and logged rather than read as 0.
     /// </summary>
     public static string Strategy(string text) => Strategy(text, static sid => SoldierConfig.Get(sid)?.name);
@@ -70,7 +70,7 @@ public static class YXSLLists
             }
             if (name_of(sid) is not { } name) continue;
             line.Append(name).Append('*').Append(count.ToString(CultureInfo.InvariantCulture));
-            if (i != parts.Length - 1) line.Append('、');
+            if (i != parts.Length - 1) line.Append(Utils.LIST_SEPARATOR);
         }
         return line.ToString();
     }

@@ -251,9 +251,9 @@ public sealed class XSLRoomLogic : IViewBehaviour
 
     private void updateBossSoldierInfo()
     {
-        var title = Utils.makeColorString(Lang.Get("COMMON_ENEMY_SOLDIER_INFO") + ":", _skin.Skin1 ? Utils.getColorByQuality((int)Quality.BLUE) : "#EFE3B1");
+        var title = Utils.makeColorString(Lang.Get("COMMON_ENEMY_SOLDIER_INFO") + ": ", _skin.Skin1 ? Utils.getColorByQuality((int)Quality.BLUE) : "#EFE3B1");
         var names = XSLRules.BossSoldierKinds(boss_soldier_info_str).Select(sid => SoldierConfig.Get(sid)?.name).OfType<string>();
-        _t.getUIText("c_txt_boss_soldier_info")?.setTextRich(title + string.Join("、", names));
+        _t.getUIText("c_txt_boss_soldier_info")?.setTextRich(title + string.Join(Utils.LIST_SEPARATOR, names));
     }
 
     /// <summary>The applications' count the application list read; drawn on the marker while the room is shown.</summary>
