@@ -64,8 +64,8 @@ public sealed class KFGZDetailRoadTests
         eye.PressSoon("✕");
 
         // An enemy city: the legion marches, waits while the city prepares, and fights while it burns.
-        // Jixian, Wei's, lies below the legion's city at the window's edge: its picture shows, its name is cut off.
-        var enemy = eye.Texts().First(t => t.Shown == "You-Jixian");
+        // Jixian, Wei's, lies below the legion's city at the window's edge: the player drags it into view.
+        var enemy = PanTo(h, eye, "You-Jixian");
         eye.PressSoon("city_11", PictureAbove(eye, enemy));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(Lang.Get("LEGION_STATE_FIGHTING"), 20_000);
@@ -120,7 +120,7 @@ public sealed class KFGZDetailRoadTests
         // The taken city is the player's country's now: its dialog lists the legion, whose row opens its detail.
         eye.PressSoon("✕");
         eye.PressSoon("✕");
-        var taken = eye.Texts().First(t => t.Shown == "You-Jixian");
+        var taken = PanTo(h, eye, "You-Jixian");
         eye.PressSoon("city_11", PictureAbove(eye, taken));
         eye.SeeSoon("Go here");
         var row = eye.Buttons().First(b => b.Caption.Contains("Guan Yu", StringComparison.Ordinal) && b.Fault == null);

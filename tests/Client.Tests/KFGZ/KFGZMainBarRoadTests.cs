@@ -128,7 +128,7 @@ public sealed class KFGZMainBarRoadTests
         Assert.Equal(0, FightsOpened(h));
 
         // The legion attacks an enemy city: while the fight is the player's the marker shows.
-        var enemy = eye.Texts().First(t => t.Shown == "You-Jixian");
+        var enemy = PanTo(h, eye, "You-Jixian");
         eye.PressSoon("city_11", PictureAbove(eye, enemy));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         h.Frames(() => eye.Pictures().Any(p => p.Seen && p.Name == "icon_fight_tip"), "the fight marker");

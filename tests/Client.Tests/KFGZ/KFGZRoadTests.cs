@@ -120,6 +120,40 @@ public sealed class KFGZRoadTests
             ? LiveView<Game.skin_1.KFGZ.KFGZScene>.Current!.getUIText("c_cur_city_name")!.getText()
             : LiveView<Game.skin_2.KFGZ.KFGZScene>.Current!.getUIText("c_cur_city_name")!.getText();
 
+    /// <summary>The war map's scene of the host's skin.</summary>
+    internal static TemplateBase Scene(Client.Tests.Login.LoginScreenHost h) =>
+        h.Skin == GameSkin.Skin.SKIN_1 ? LiveView<Game.skin_1.KFGZ.KFGZScene>.Current! : LiveView<Game.skin_2.KFGZ.KFGZScene>.Current!;
+
+    /// <summary>Where the war map is seen: the screen box of its open area.</summary>
+    internal static RectangleF MapWindow(Client.Tests.Login.LoginScreenHost h) => PlayerEye.ScreenBox(Scene(h).getUIBase("c_area")!.getRectTransform()!);
+
+    /// <summary>A point in the middle third of the map's window whose topmost graphic is the map's ground.</summary>
+    internal static System.Numerics.Vector2 OpenGround(Client.Tests.Login.LoginScreenHost h)
+    {
+        var window = MapWindow(h);
+        var ui = Engine.UI.UIRuntime.For(h.Headless.Host);
+        for (var y = window.Y + window.Height / 3; y < window.Y + window.Height * 2 / 3; y += 16)
+            for (var x = window.X + window.Width / 3; x < window.X + window.Width * 2 / 3; x += 16)
+                if (ui.Raycast(new System.Numerics.Vector2(x, y)) is [var top, ..] && top.GameObject.Name is "c_area_container" or "c_area")
+                    return new System.Numerics.Vector2(x, y);
+        throw new InvalidOperationException("no point in the middle of the window shows the war map's open ground");
+    }
+
+    /// <summary>
+    /// Drags the war map from open ground as a player does to bring a city's name towards the window's middle (as
+    /// far as the map's edges let it), and returns the name where it then stands.
+    /// </summary>
+    internal static SeenText PanTo(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, string city)
+    {
+        var name = eye.Texts().First(t => t.Shown == city);
+        var window = MapWindow(h);
+        var from = OpenGround(h);
+        var by = new System.Numerics.Vector2(window.X + window.Width / 2 - (name.Box.X + name.Box.Width / 2), window.Y + window.Height / 2 - (name.Box.Y + name.Box.Height / 2));
+        eye.Drag(from, from + by);
+        h.Step();
+        return eye.Texts().First(t => t.Shown == city);
+    }
+
     /// <summary>The city picture standing right above a city's name.</summary>
     internal static Func<SeenButton, bool> PictureAbove(PlayerEye eye, SeenText name)
     {

@@ -62,6 +62,10 @@ public sealed class KFJZTXKnockoutRoadTests
 
         // The last sixteen: the player's seat among the sixteen, the group, the first game of the match running.
         eye.SeeSoon(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "1"));
+        var dialog = (Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXLTMainLogic>()!;
+        // The status texts' backdrop stands only under a status text: the match's, not the countdown's at the top.
+        var backdrop = dialog.getUIBase("c_img_text_bg")!;
+        Assert.True(backdrop.isVisible());
         // The notice of the registration lies over the bracket's first row until it goes.
         eye.SeeSoon("Liu Bei");
         eye.SeeSoon("Ma Chao");
@@ -73,12 +77,13 @@ public sealed class KFJZTXKnockoutRoadTests
         MoveStage(h, 2, 8);
         eye.SeeSoon("Next match in");
         Countdown(eye);
+        Assert.False(backdrop.isVisible(), "the backdrop of the status texts with none on it");
         eye.SeeSoon("Gan Ning");
         eye.SeeSoon("Yan Liang");
         h.Frames(() => eye.TrySee("Ma Chao") == null, "the last sixteen gone");
         // Skin 2's background brings the last eight in: the passage from the sixteen, then the eight at rest.
         if (skin == GameSkin.Skin.SKIN_2)
-            Assert.Contains(((Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXLTMainLogic>()!).getUIBase("c_can_bg")!.SceneObject.GetComponent<Engine.Animation.Animator>()!.CurrentStateName,
+            Assert.Contains(dialog.getUIBase("c_can_bg")!.SceneObject.GetComponent<Engine.Animation.Animator>()!.CurrentStateName,
                 new[] { "fx_UI_Match_16_8", "fx_UI_Match_8" });
         Assert.Null(eye.TrySee(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "1")));
 
@@ -95,10 +100,11 @@ public sealed class KFJZTXKnockoutRoadTests
         eye.See("Knockout");
     }
 
-    [Fact]
-    public async Task Skin_2s_passages_bring_in_each_stage_drawn_from_the_server_the_stages_done_from_their_matches_those_to_come_undecided()
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_stage_buttons_bring_in_each_stage_drawn_from_the_server_the_stages_done_from_their_matches_those_to_come_undecided(GameSkin.Skin skin)
     {
-        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await using var h = Host(skin);
         await EnterAsync(h);
         var eye = EnterKnockout(h, register: true, stage: 3, match_state: 4);
         eye.SeeSoon("Yue Jin");
@@ -133,19 +139,29 @@ public sealed class KFJZTXKnockoutRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task Skin_2s_replay_buttons_play_each_stages_passage_again_whatever_the_stage_shown(GameSkin.Skin skin)
+    public async Task The_stage_buttons_bring_in_each_stage_whatever_the_stage_shown_through_skin_2s_passages(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
         var eye = EnterKnockout(h, register: true, stage: 1, match_state: 3);
         eye.SeeSoon("Ma Chao");
+        var dialog = (Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXLTMainLogic>()!;
         if (skin == GameSkin.Skin.SKIN_1)
         {
-            // Skin 1 shows each stage's panel as it is: there is no passage to play again.
-            Assert.Null(eye.TryButton("8 to 4"));
+            // Skin 1 has no background to animate: each button shows its stage's panel alone.
+            foreach (var (caption, stage) in new[] { ("16 to 8", 2), ("8 to 4", 3), ("4 to 2", 4), ("2 to 1", 5), ("16 to 8", 2) })
+            {
+                eye.PressSoon(caption);
+                var shown = Enumerable.Range(1, 5).Where(s => dialog.getUITemplate(Game.KFJZTX.KFJZTXLTMainLogic.PanelKeys[s - 1])!.isVisible()).ToList();
+                Assert.Equal([stage], shown);
+                h.Frames(() => (eye.TrySee("VS") != null) == (stage == 4), "the panel of stage " + stage);
+                // The champion's stage hides the countdown's line, as when the knockout reaches it.
+                Assert.Equal(stage != 5, dialog.getUIBase("c_can_top_desc")!.isVisible());
+            }
+            Assert.Null(eye.TrySee("Ma Chao"));
             return;
         }
-        var bg = ((Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXLTMainLogic>()!).getUIBase("c_can_bg")!.SceneObject.GetComponent<Engine.Animation.Animator>()!;
+        var bg = dialog.getUIBase("c_can_bg")!.SceneObject.GetComponent<Engine.Animation.Animator>()!;
         foreach (var (caption, passage, rest, final_seen) in new[]
         {
             ("16 to 8", "fx_UI_Match_16_8", "fx_UI_Match_8", false), ("8 to 4", "fx_UI_Match_8_4", "fx_UI_Match_4", false),
@@ -159,7 +175,7 @@ public sealed class KFJZTXKnockoutRoadTests
             h.Frames(() => (eye.TrySee("VS") != null) == final_seen, "the panel of " + rest);
         }
         // After the passage to the champion the countdown's line is hidden, as on the champion's stage.
-        Assert.False(((Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXLTMainLogic>()!).getUIBase("c_can_top_desc")!.isVisible());
+        Assert.False(dialog.getUIBase("c_can_top_desc")!.isVisible());
     }
 
     [Theory]

@@ -80,6 +80,7 @@ public class NationWarWindowTests
     }
 
     [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_legion_that_attacks_an_enemy_city_is_seen_fighting_it(GameSkin.Skin skin)
     {
@@ -98,7 +99,8 @@ public class NationWarWindowTests
         eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Nation" : "Nation war");
         eye.PressSoon("Enter");
         eye.SeeSoon("Guan Yu");
-        var enemy = eye.SeeSoon("You-Jixian");
+        // Jixian lies below the legion's city, at the map's edge: the player drags it into view.
+        var enemy = WarMapRoad.PanTo(game, "You-Jixian");
         var picture = eye.Buttons().Where(b => b.Caption.StartsWith("city_", StringComparison.Ordinal) && b.Centre.Y < enemy.Box.Y)
             .MinBy(b => Math.Abs(b.Centre.X - (enemy.Box.X + enemy.Box.Width / 2)) + (enemy.Box.Y - b.Centre.Y))!;
         eye.PressSoon(picture.Caption, b => b.Box == picture.Box);

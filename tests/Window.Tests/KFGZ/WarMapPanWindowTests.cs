@@ -37,7 +37,7 @@ public class WarMapPanWindowTests
         var layers = game.Window.Host.World.FindObjectsOfType<KeptLayer>().ToList();
         var map = Assert.Single(layers);
         Assert.Equal("c_area_container", map.SceneObject.Name);
-        var at = OpenGround(game);
+        var at = WarMapRoad.OpenGround(game);
         var before = eye.See("Yang-Kuaiji").Box;
         var step = new Vector2(-7, -4);
         WorldPanPictureWindowTests.DragShowsTilesAsDrawnStraight(game, layers, at, step);
@@ -46,18 +46,6 @@ public class WarMapPanWindowTests
         var after = eye.See("Yang-Kuaiji").Box;
         var moved = new Vector2(after.X - before.X, after.Y - before.Y);
         Assert.True(Vector2.Distance(moved, step * 11) <= step.Length() + 1, $"the city's name moved by {moved} for a drag of {step * 12}");
-    }
-
-    // A point of the screen whose topmost graphic is the map's ground.
-    private static Vector2 OpenGround(WindowGame game)
-    {
-        var ui = UIRuntime.For(game.Window.Host);
-        int w = game.Screen.Width, h = game.Screen.Height;
-        for (int y = h / 3; y < h * 2 / 3; y += 16)
-            for (int x = w / 3; x < w * 2 / 3; x += 16)
-                if (ui.Raycast(new Vector2(x, y)) is [var top, ..] && top.GameObject.Name is "c_area_container" or "c_area")
-                    return new Vector2(x, y);
-        throw new InvalidOperationException("no point in the middle of the screen shows the war map's open ground");
     }
 
     private static void Open(Kingdoms.Testing.PlayerEye eye, GameSkin.Skin skin)

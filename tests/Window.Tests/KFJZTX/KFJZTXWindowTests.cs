@@ -116,5 +116,13 @@ public class KFJZTXWindowTests
         var folder = Path.Combine(AppContext.BaseDirectory, "tournament-window");
         Directory.CreateDirectory(folder);
         game.Window.SaveScreenshot(Path.Combine(folder, $"knockout-{game.Skin}.png"));
+
+        // The final, not reached yet, brought in from its button: its two sides undecided.
+        eye.PressSoon("4 to 2");
+        game.Frames(() => eye.Texts().Count(t => t.Shown == Lang.Get("KFJZTX_SEAT_UNDECIDED") && t.Readable) == 2, "the final's two sides undecided");
+        eye.See("VS");
+        looked = 0;
+        game.Frames(() => ++looked >= 20, "the final at rest");
+        game.Window.SaveScreenshot(Path.Combine(folder, $"knockout-final-{game.Skin}.png"));
     }
 }

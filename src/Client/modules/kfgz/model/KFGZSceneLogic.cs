@@ -10,7 +10,8 @@ namespace Game.KFGZ;
 /// The war map as both skins have it: a container larger than the screen holding the city layer (its origin at the
 /// container's centre) and the cloud layer (its origin at the lower-left corner), one city item per city and one
 /// cloud per fog grid not broken, made on the first list that names them and kept; the bobbing marker over the
-/// current legion's city; dragging open ground pans the map, without bounds. The main bar lies over it.
+/// current legion's city; dragging open ground pans the map. However it is moved (a drag, a city centred), the map's
+/// ground keeps filling the window: no edge of it comes inside. The main bar lies over it.
 /// </summary>
 public sealed class KFGZSceneLogic : IViewBehaviour
 {
@@ -146,18 +147,30 @@ public sealed class KFGZSceneLogic : IViewBehaviour
             .SetLoops(-1);
     }
 
-    /// <summary>The map point at the centre of the screen.</summary>
-    public void moveToByCityPos(int pos_x, int pos_y) => Container?.setPosition(Size.X / 2 - pos_x, Size.Y / 2 - pos_y);
+    /// <summary>The map point at the centre of the screen, as near as the map's edges let it.</summary>
+    public void moveToByCityPos(int pos_x, int pos_y) => Place(new Vector2(Size.X / 2 - pos_x, Size.Y / 2 - pos_y));
+
+    /// <summary>
+    /// Puts the map's centre at <paramref name="p"/> from the window's, held where the map's ground still fills the
+    /// window on every side (at the centre on a side the window is wider than the map).
+    /// </summary>
+    private void Place(Vector2 p)
+    {
+        if (Container is not { } c) return;
+        var window = _t.getUIBase("c_area")?.getSize() ?? Vector2.Zero;
+        var room = Vector2.Max(Vector2.Zero, (Size - window) / 2);
+        c.setPosition(Vector2.Clamp(p, -room, room));
+    }
 
     /// <summary>The current legion's city at the centre; the map's centre without a legion; nothing when its city has no item.</summary>
     public void goToMyPostionGid()
     {
         if (KFGZDataManager.Instance.getUserCurLegion() is not { } legion)
         {
-            Container?.setPosition(0, 0);
+            Place(Vector2.Zero);
             return;
         }
-        if (_city_image_map.TryGetValue(legion.cur_cid, out var city)) Container?.setPosition(-city.View.getPosition());
+        if (_city_image_map.TryGetValue(legion.cur_cid, out var city)) Place(-city.View.getPosition());
     }
 
     /// <summary>
@@ -167,7 +180,7 @@ public sealed class KFGZSceneLogic : IViewBehaviour
 
     public void doDrag(float move_x, float move_y)
     {
-        if (Container is { } c) c.setPosition(c.getPosition() + new Vector2(move_x, move_y));
+        if (Container is { } c) Place(c.getPosition() + new Vector2(move_x, move_y));
     }
 }
 

@@ -58,11 +58,12 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         _onSecond = updateTimeSecond;
         _onPollGuessMoney = skin.Service.onGetGuessReward;
         owner.getUIButton("c_btn_close")?.addClickListener(_ => onClose());
-        // Where the skin animates its background (skin 2), four buttons play the passages into stages 2 to 5 again, whatever the stage shown.
+        // Four buttons bring in the stages 2 to 5 again, whatever the stage shown: through the background's passage
+        // where the skin animates it, else by showing the stage's panel.
         for (var i = 0; i < ReplayKeys.Length; i++)
         {
             var stage = i + 2;
-            if (_bg_animator != null && owner.findUIBase(ReplayKeys[i]) is UIButton replay) replay.addClickListener(_ => onClickReplay(stage));
+            if (owner.findUIBase(ReplayKeys[i]) is UIButton replay) replay.addClickListener(_ => onClickReplay(stage));
         }
         for (var stage = 1; stage <= 5; stage++)
         {
@@ -132,8 +133,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         else if (o.match is { } m) ReadMatch(m.match_state, m.ban_end, m.config_end, m.cur_fid, m.match_result, m.user_lt_state);
         all_config_end = o.all_config_end;
         if (_bg_animator != null) playBgAnim(before > 0 && before != _jzlt_state, _jzlt_state);
-        else for (var stage = 1; stage <= 5; stage++) Panel(stage)?.setVisible(stage == _jzlt_state);
-        Show("c_can_top_desc", _jzlt_state != 5);
+        else ShowPanel(_jzlt_state);
         _lt_user_list = [.. o.players];
         _blue_user = o.blue ?? new();
         _red_user = o.red ?? new();
@@ -169,10 +169,18 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         Show("c_can_top_desc", stage != 5);
     }
 
-    /// <summary>A passage played again: it brings in its stage's panel, filled with that stage's seats.</summary>
+    /// <summary>Without a background's animation: the stage's panel alone, and the countdown's line but on the champion's.</summary>
+    private void ShowPanel(int stage)
+    {
+        for (var s = 1; s <= 5; s++) Panel(s)?.setVisible(s == stage);
+        Show("c_can_top_desc", stage != 5);
+    }
+
+    /// <summary>A stage brought in again (its passage played, or its panel shown): its panel, filled with that stage's seats.</summary>
     public void onClickReplay(int stage)
     {
-        playBgAnim(true, stage);
+        if (_bg_animator != null) playBgAnim(true, stage);
+        else ShowPanel(stage);
         FillStage(stage);
     }
 
@@ -289,12 +297,15 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         else Show("c_txt_guess_succ", true);
     }
 
+    /// <summary>
+    /// Starts the countdown on the line at the top beside its marker. The status texts' backdrop is not shown for it: it
+    /// lies under the bracket, where the countdown does not stand, and would be an empty strip.
+    /// </summary>
     private void StartCountdown(string marker)
     {
         updateTimeSecond();
         Show(marker, true);
         Show("c_txt_next_match", true);
-        Show("c_img_text_bg", true);
         Scheduler.Instance.RegisterSecond(_onSecond);
     }
 
