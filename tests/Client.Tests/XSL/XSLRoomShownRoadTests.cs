@@ -45,6 +45,12 @@ public sealed class XSLRoomShownRoadTests
         Assert.True(Math.Abs(leader.Box.Y - name.Box.Y) < 20 && leader.Box.X > name.Box.X, "the leader's word beside his name");
         eye.See("150000/150000");
         eye.See("900/900");
+        // The order's ground, its level's medal and skin 1's leader tag are drawn marks, none a stand-in.
+        var marks = eye.Pictures().Where(p => p.Name.StartsWith("xsl_", StringComparison.Ordinal)).ToList();
+        Assert.Contains(marks, p => p.Name.StartsWith("xsl_img_level_", StringComparison.Ordinal));
+        if (skin == GameSkin.Skin.SKIN_1) Assert.Contains(marks, p => p.Name == "xsl_img_leader");
+        Assert.Contains(marks, p => p.Name == Game.XSLModule.XSLRules.NormalBgImg(1));
+        Assert.All(marks, p => Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(p.Component.ActiveSprite!), p + " is a stand-in"));
 
         // Whole health fills the bars whole.
         var room = View<Game.XSLModule.XSLRoomLogic>();
