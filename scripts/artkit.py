@@ -220,12 +220,13 @@ def icon_page(folder, atlas_name, page, pictures, S, comment):
 def icon_atlas_enter(path, sprites, page):
     """Enters the page's sprites first into an atlas that tools/IconAtlas also writes, in its form (a key to a line, an
     element of a list to a line) and with its own sprites last, so that neither's rerun changes what the other wrote;
-    the names drawn leave its placeholders."""
+    the names drawn leave its placeholders, and with the last of them their kind and tile size."""
     atlas = json.load(open(path, encoding="utf-8"))
     drawn = {s["name"] for s in sprites}
     atlas["placeholders"] = [p for p in atlas.get("placeholders", []) if (p if isinstance(p, str) else p["name"]) not in drawn]
     atlas["sprites"] = sprites + [s for s in atlas.get("sprites", []) if s["name"] not in drawn and s.get("texture") != page]
-    if not atlas["placeholders"]: del atlas["placeholders"]
+    if not atlas["placeholders"]:  # as tools/IconAtlas writes an atlas whose last placeholder went
+        for k in ("placeholders", "placeholderKind", "tileSize"): atlas.pop(k, None)
     def one(v): return json.dumps(v, ensure_ascii=False, separators=(",", ":"))
     lines = []
     for k, v in atlas.items():

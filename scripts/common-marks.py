@@ -5,7 +5,9 @@
 # red stamp ring round a tick (a reward taken); "mark_done", a green tick (a target met, an entry chosen or in use);
 # "mark_add", a green plus in a gold ring (an empty slot to fill); "star", a gold five-pointed star (a star of a row);
 # "mark_win", a gold laurel wreath round a star; "mark_lose", a grey shield split by a crack; and "loading_ring", eight
-# dots round a ring, fading along it, as a wait. Into both skins' Custom/Common
+# dots round a ring, fading along it, as a wait; the gem sockets' marks: "gem_lock", a padlock over a dark socket (a
+# socket still shut), "gem_open", an empty socket in a gold ring with a spark (one open to fill), and "gem_unknown", a
+# grey socket with a question mark. Into both skins' Custom/Common
 # effect_activity_icon atlas it draws the glow that turns under a main-screen button whose event has news
 # ("effect_activity_icon_0" to "_19"): a soft gold halo with eight rays turning an eighth of a turn over the loop and
 # four sparks twinkling on it. A rerun writes the same bytes.
@@ -105,6 +107,22 @@ def status(kind):
         cv.poly([(x + 1, y + 2) for x, y in shield], shadow)
         cv.poly(shield, shade(grey, 0.6)); cv.poly([(32 + (x - 32)*0.84, 31 + (y - 31)*0.84) for x, y in shield], grey)
         cv.poly([(34, 6), (28, 22), (36, 30), (26, 44), (31, 58), (33, 58), (30, 44), (40, 30), (32, 22), (37, 6)], hexc("#2A2A30"))
+    elif kind.startswith("gem_"):
+        rim = hexc("#F2C84A") if kind == "gem_open" else hexc("#8A8E96")
+        cv.ellipse(32, 33, 26, 26, shadow)
+        cv.ellipse(32, 32, 26, 26, shade(rim, 0.6)); cv.ellipse(32, 32, 22, 22, rim); cv.ellipse(32, 32, 17, 17, hexc("#1E2230"))
+        cv.ellipse(32, 36, 14, 10, hexc("#2A3044"))
+        if kind == "gem_lock":
+            cv.ellipse(32, 24, 9, 9, hexc("#D8DEE6")); cv.ellipse(32, 24, 5.5, 5.5, hexc("#1E2230"))
+            cv.rect(20, 26, 44, 46, hexc("#E8B43A")); cv.rect(20, 26, 44, 30, hexc("#F8D87A"))
+            cv.ellipse(32, 34, 3, 3, hexc("#3A2A10")); cv.rect(31, 34, 33, 41, hexc("#3A2A10"))
+        elif kind == "gem_open":
+            white = hexc("#FFF8E0")
+            cv.poly([(32, 18), (35, 29), (46, 32), (35, 35), (32, 46), (29, 35), (18, 32), (29, 29)], white)
+        else:  # a question mark
+            ink = hexc("#D8DEE6")
+            cv.ellipse(32, 26, 9, 8, ink); cv.ellipse(32, 26, 4.5, 4, hexc("#1E2230")); cv.rect(22, 26, 32, 33, hexc("#1E2230"))
+            cv.rect(30, 31, 35, 39, ink); cv.ellipse(32.5, 45, 3, 3, ink)
     else:  # loading_ring
         for i in range(8):
             t = math.radians(-90 + i*45)
@@ -112,7 +130,7 @@ def status(kind):
             cv.ellipse(32 + math.cos(t)*22, 32 + math.sin(t)*22, 6.5 - i*0.25 + 1.5, 6.5 - i*0.25 + 1.5, hexc("#F6D77A", a))
     return cv.down()
 
-STATUS = ["mark_received", "mark_done", "mark_add", "star", "mark_win", "mark_lose", "loading_ring"]
+STATUS = ["mark_received", "mark_done", "mark_add", "star", "mark_win", "mark_lose", "loading_ring", "gem_lock", "gem_open", "gem_unknown"]
 
 G, FRAMES = 128, 20
 

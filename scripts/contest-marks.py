@@ -6,13 +6,15 @@
 #   honour a medal on its ribbon, the capital a palace roof, valour a flame, might a raised axe, the march a banner;
 # - the war's small-map city points ("point<country>", Custom/KFGZ/kfgz_point): a round marker in the country's
 #   colour (grey none, blue Wei, green Shu, red Wu, gold Han) with a white tower on it;
-# - the brawl's week boxes (wsld_box; skin 1's under Custom/KFWSLD, skin 2's under New/KFWSLD): "ico_bx_1" not reached, a shut grey chest; "ico_bx_2" reached, an open gold chest.
+# - the brawl's week boxes (wsld_box; skin 1's under Custom/KFWSLD, skin 2's under New/KFWSLD): "ico_bx_1" not reached, a shut grey chest; "ico_bx_2" reached, an open gold chest;
+# - the knockout's games of a match ("jztx_img_34" to "_38", Generated/KFJZTX/KFJZTX_res_1, an atlas tools/IconAtlas also
+#   writes): crossed swords on the skin's backdrop with the game's number, 1 to 5, in block digits.
 # Each atlas gets one page beside it; a name it does not draw stays placeholder art. A rerun writes the same bytes.
 # Usage: python3 scripts/contest-marks.py [content folder]     (the repository's content/ when not given)
 import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, hexc, icon_backdrop, icon_page, rounded, shade
+from artkit import Canvas, digit, grid_page, hexc, icon_atlas_enter, icon_backdrop, icon_page, png, rounded, shade
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -148,6 +150,20 @@ def chest(reached):
     cv.rect(42, 50, 54, 64, band); cv.rect(46, 55, 50, 61, INK)
     return cv.down()[2]
 
+# --- knockout games ----------------------------------------------------------------------------------------------------
+GAME_S = 64
+
+def game(skin, n):
+    """The n-th game of a knockout match: crossed swords behind the game's number on a bronze backdrop."""
+    S = GAME_S
+    cv = Canvas(S, S, k=3)
+    icon_backdrop(cv, skin, hexc("#8A6A1E"), S)
+    for sgn in (-1, 1):
+        cv.line(S/2 - sgn*20, S - 14, S/2 + sgn*18, 12, 3.4, IRON)
+        cv.line(S/2 - sgn*20, S - 14, S/2 - sgn*15, S - 19, 5, INK)
+    digit(cv, str(n), S/2 - 9, S/2 - 14, 18, 28, 6, WHITE, outline=2.5, ink=INK)
+    return cv.down()[2]
+
 def main():
     for skin in (1, 2):
         custom = CUSTOM % skin
@@ -163,6 +179,10 @@ def main():
         brawl = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Custom" if skin == 1 else "New", "KFWSLD")
         icon_page(brawl, "wsld_box.spriteatlas", "wsld_box_drawn.png", [("ico_bx_1", chest(False)), ("ico_bx_2", chest(True))], BOX_S,
                   "The week boxes of the brawl, drawn by scripts/contest-marks.py: not reached (a shut grey chest), and reached (an open gold chest).")
+        knockout = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Generated", "KFJZTX")
+        W, H, px, rects = grid_page([("jztx_img_%d" % (n + 33), game(skin, n)) for n in range(1, 6)], GAME_S)
+        png(os.path.join(knockout, "KFJZTX_games.png"), W, H, bytes(px))
+        icon_atlas_enter(os.path.join(knockout, "KFJZTX_res_1.spriteatlas"), [{"name": n, "texture": "KFJZTX_games.png", "rect": r} for n, r in rects], "KFJZTX_games.png")
         print("skin %d: contest marks drawn" % skin, flush=True)
 
 if __name__ == "__main__":

@@ -119,6 +119,10 @@ public sealed class SoldierUpgradeRoadTests
         Assert.True(W<UIImage>(dialog, "c_img_2_2").isVisible());
         Assert.False(W<UIImage>(dialog, "c_img_3_1").isVisible());
         Assert.True(W<UIImage>(dialog, "c_img_phase_bg_1").isVisible());
+        // The book's first tier is shown by its drawn picture, not a stand-in.
+        var tier = W<UIImage>(dialog, "c_img_phase_1");
+        Assert.True(tier.isVisible());
+        Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(tier.getSprite()!), "the book's tier is a stand-in");
         Assert.Equal("0/110", Text(dialog, "c_txt_exp"));
 
         h.Tap(W<UIButton>(dialog, "c_btn_exp"));

@@ -96,6 +96,13 @@ public sealed class KFJZTXHonorRoadTests
         catch (TimeoutException e) { Assert.Fail($"the games read (won by Liu Bei, won by Ma Chao, not fought): {Games()}, not (3, 0, 2); " + e.Message); }
         eye.SeeSoon("Won");
         eye.SeeSoon("Lost");
+        // Skin 1 marks each row with its game's number: five drawn marks, no two alike, none a stand-in.
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            var games = eye.Pictures().Where(p => p.Name.StartsWith("jztx_img_", StringComparison.Ordinal)).ToList();
+            Assert.Equal(5, games.Select(p => p.Component.ActiveSprite).Distinct().Count());
+            Assert.All(games, p => Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(p.Component.ActiveSprite!), p + " is a stand-in"));
+        }
 
         // A game's report: its text report of the fight in the watch-detail dialog, over the watch.
         eye.PressSoon("Report", b => b.Fault == null && b.Box.Y == eye.Buttons().Where(x => x.Caption == "Report" && x.Fault == null).Min(x => x.Box.Y));

@@ -177,6 +177,11 @@ public sealed class TroopFightFieldTests
         s.Frames(() => entities.ChildCount > 0, "the fight's soldiers on the field");
         var at = Enumerable.Range(0, entities.ChildCount).Select(i => entities.GetChild(i)).Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Position).ToList();
         Assert.True(at.All(p => p.Y >= field.Bottom && p.Y <= field.Top), $"soldiers at {string.Join(" ", at)} stand above or below the field {field}");
+        // The attackers stand on the field, a row at the far start on its left edge, not before it.
+        var left = Game.skin_2.TroopFight.FightEntityManager.Instance._attaker_soldier_map.Values.SelectMany(m => m.Values)
+            .Where(e => e.IsAlive && e.SceneObject.ActiveInHierarchy).Select(e => e.Transform.Position.X).ToList();
+        Assert.NotEmpty(left);
+        Assert.True(left.All(x => x >= field.Left), $"attackers at x {string.Join(" ", left)} stand left of the field's edge {field.Left}");
     }
 
     [Fact]

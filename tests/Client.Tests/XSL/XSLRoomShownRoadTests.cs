@@ -71,6 +71,13 @@ public sealed class XSLRoomShownRoadTests
         eye.See("Lu Xun");
         Assert.True(FacesDiffer(h, room, 2, 3) > 0.05, "Zhou Yu and Lu Xun wear one face");
 
+        // The order's ground, its level's medal and skin 1's leader tag are drawn marks, none a stand-in.
+        var marks = eye.Pictures().Where(p => p.Name.StartsWith("xsl_", StringComparison.Ordinal)).ToList();
+        Assert.Contains(marks, p => p.Name.StartsWith("xsl_img_level_", StringComparison.Ordinal));
+        if (skin == GameSkin.Skin.SKIN_1) Assert.Contains(marks, p => p.Name == "xsl_img_leader");
+        Assert.Contains(marks, p => p.Name == Game.XSLModule.XSLRules.NormalBgImg(1));
+        Assert.All(marks, p => Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(p.Component.ActiveSprite!), p + " is a stand-in"));
+
         // Whole health fills the bars whole.
         var own = (UITemplate)room.getUIBase("c_temp_user_1")!;
         var boss = room.getUIBase("c_img_hp_bg")!;

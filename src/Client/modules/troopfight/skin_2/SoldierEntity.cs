@@ -88,8 +88,7 @@ public sealed class SoldierEntity : UICodeGenerate.skin_2.TroopFightUnitEntityGe
                 setVisible(true);
                 return;
             }
-            float w = SkinFightConst.FIGHT_AREA_WIDTH;
-            view_pos_x = stack.pos_x - w / 2 + (stack.is_attack ? -20 : 20);
+            view_pos_x = StandX(stack.pos_x, stack.is_attack);
             var r = (23 - stack.pos_y) % 12;
             view_pos_y = r * SkinFightConst.FIGHT_SOLDIER_HEIGHT - SkinFightConst.FIGHT_AREA_HEIGHT / 2;
             if (stack.sid == 11) view_pos_y -= 13;
@@ -99,6 +98,17 @@ public sealed class SoldierEntity : UICodeGenerate.skin_2.TroopFightUnitEntityGe
         if (soldier_data != null) _initAllBodyAmin();
         Dialog?.AddEntity(this);
         setVisible(true);
+    }
+
+    /// <summary>
+    /// A row's figure x on the field from its row position: 20 behind the row, towards its own side, but an attacking
+    /// row at the far start stands on the field's left edge, not beyond it.
+    /// </summary>
+    public static float StandX(float pos_x, bool attack)
+    {
+        float w = SkinFightConst.FIGHT_AREA_WIDTH;
+        var x = pos_x - w / 2 + (attack ? -20 : 20);
+        return attack ? Math.Max(x, -w / 2 + SkinFightConst.FIGHT_SOLDIER_WIDTH) : x;
     }
 
     /// <summary>The scale of a soldier kind's figure: 1.4 for kind 3, 0.56 for kinds 9 to 12, else 0.98.</summary>
