@@ -52,9 +52,11 @@ public sealed class KFJZTXHonorRoadTests
         Assert.False(honor._mid_group_champion.has_unpack_info);
 
         // The season before: asked going back with the group listed; its middle group had a champion.
+        // The request is in the server's traffic once the server has read it: waited for, as the name may already show.
+        var read = h.Server.Traffic.LastRead();
         eye.PressSoon("Previous");
+        var back = h.Server.Traffic.NextSent<Game.Wire.KFJZTXHonorSeasonRequest>(ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO, read);
         eye.SeeSoon(TournamentHonorHandlers.Placings(last - 1, 2)[0].user_name);
-        var back = h.Server.Traffic.LastSent<Game.Wire.KFJZTXHonorSeasonRequest>(ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO);
         Assert.Equal((last - 1, 1, 1), (back.season, back.type, back.group));
         h.Frames(() => honor._season == last - 1, "the season before shown");
 
