@@ -186,6 +186,15 @@ public sealed class MainRoadTests
         var guards = troops["resist_troop"]![0]!["soldiers"]!.AsArray().First(x => (string)x!["name"]! == "Guards")!;
         var row = WorldRoad.RowTexts(eye, eye.See("Guards"));
         eye.SeeFigures("the guards' row", t => row.Any(r => r.Box == t.Box), N(guards["origin_count"]), ((long)(double)guards["origin_count"]! - (long)(double)guards["count"]!).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // The legion's own rows: a kind that lost fewer than it sent reads both figures apart.
+        foreach (var own in troops["attack_troop"]![0]!["soldiers"]!.AsArray())
+        {
+            var (went, standing) = ((long)(double)own!["origin_count"]!, (long)(double)own["count"]!);
+            var line = WorldRoad.RowTexts(eye, eye.SeeScrolled((string)own["name"]!));
+            eye.SeeFigures("the row of " + (string)own["name"]!, t => line.Any(r => r.Box == t.Box),
+                went.ToString(System.Globalization.CultureInfo.InvariantCulture), (went - standing).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        eye.SeeScrolled("Gold");
         var taken = Content("fight_res");
         foreach (var (key, caption) in new[] { ("gold", "Gold"), ("food", "Grain"), ("wood", "Wood"), ("iron", "Iron"), ("rock", "Stone") })
             eye.SeeFigureBeside(caption, N(taken[key]));
