@@ -14,10 +14,13 @@ internal static class PhaseLines
         return text[..text.IndexOf("{time}", StringComparison.Ordinal)];
     }
 
-    /// <summary>Sees the phase line of that text counting <paramref name="seconds"/> to the next phase.</summary>
-    public static SeenText SeeCount(PlayerEye eye, string key, int seconds)
+    /// <summary>
+    /// Sees the phase line of that text counting <paramref name="seconds"/> to the next phase, within
+    /// <paramref name="frames"/> (the game clock's bound where the phase comes with the server's next tick).
+    /// </summary>
+    public static SeenText SeeCount(PlayerEye eye, string key, int seconds, int frames = Wait.ScreenFrames)
     {
-        var line = eye.SeeSoon(Lead(key));
+        var line = eye.SeeSoon(Lead(key), frames);
         Assert.EndsWith(Utils.formatSecondsDDHHMMSS(seconds, true) + ".", line.Shown, StringComparison.Ordinal);
         return line;
     }

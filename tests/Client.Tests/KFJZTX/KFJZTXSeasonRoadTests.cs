@@ -13,8 +13,9 @@ namespace Client.Tests.KFJZTX;
 /// </summary>
 public sealed class KFJZTXSeasonRoadTests
 {
+    // The open dialog learns of a new phase from the server's tick, which runs on real time under the held clock.
     private static void SeeCount(PlayerEye eye, int state, int seconds) =>
-        PhaseLines.SeeCount(eye, "KFJZTX_PHASE_" + state.ToString(System.Globalization.CultureInfo.InvariantCulture), seconds);
+        PhaseLines.SeeCount(eye, "KFJZTX_PHASE_" + state.ToString(System.Globalization.CultureInfo.InvariantCulture), seconds, Wait.PlayFrames);
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -36,7 +37,7 @@ public sealed class KFJZTXSeasonRoadTests
 
         // The points stage runs its twelve minutes: the player is told it began, and reads its end on the dialog.
         time.Advance(2 * 60);
-        eye.SeeSoon(Lang.Get("KFJZTX_SCORE_MATCH_START"));
+        eye.SeeSoon(Lang.Get("KFJZTX_SCORE_MATCH_START"), Wait.PlayFrames);
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         SeeCount(eye, 4, 12 * 60 - 1);
     }

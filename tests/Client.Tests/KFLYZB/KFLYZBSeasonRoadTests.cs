@@ -71,7 +71,7 @@ public sealed class KFLYZBSeasonRoadTests
         // The eight rounds fought, the group's battle is over: the player is told so.
         time.Advance(8 * 60);
         PressSiege(h, eye);
-        eye.SeeSoon(Lang.Get("KFLYZB_SEASON_BATTLE_END"));
+        eye.SeeSoon(Lang.Get("KFLYZB_SEASON_BATTLE_END"), Wait.PlayFrames);
         h.Frames(() => Sent(h).Contains(ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST), "the alliances' ranking asked for", Wait.PlayFrames);
         eye.PressSoon("✕");
 

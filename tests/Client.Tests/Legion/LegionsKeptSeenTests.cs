@@ -87,7 +87,7 @@ public sealed class LegionsKeptSeenTests
         var ticks = System.Diagnostics.Stopwatch.StartNew();
         Wait.Frames(h.Headless, () => ticks.Elapsed >= TimeSpan.FromSeconds(5), "five of the server's ticks", step: 0.00002f);
         eye.PressSoon("Heroes");
-        h.Frames(() => State() == Lang.Get("HERO_STATE_FREE"), "Guan Yu idle once home");
+        h.Frames(() => State() == Lang.Get("HERO_STATE_FREE"), "Guan Yu idle once home", Wait.PlayFrames);
     }
 
     // Skin 1 has no alarms button on its main screen: its alarm is a tip shown only while an attack comes.

@@ -100,6 +100,7 @@ public sealed class MainRoadTests
         Settles(h, () => Distinct(WorldRoad.RowTexts(eye, eye.See("Guards"))), 3, "the guards' row");
         eye.SeeScrolled("Gold");
         Settles(h, () => Distinct(WorldRoad.RowTexts(eye, eye.See("Gold"))), 10, "the resources taken");
+        SeeFightFigures(h, eye, "Plunder of " + field + ": victory");
 
         // The fight told as text, every round readable whole with its soldiers and time, and the result.
         eye.Press(Lang.Get("REPORT_SHOW_TEXT"));
@@ -170,6 +171,34 @@ public sealed class MainRoadTests
     }
 
     private static List<string> Row(PlayerEye eye, SeenText anchor) => WorldRoad.Row(eye, anchor);
+
+    /// <summary>
+    /// The fight report's figures as the server wrote them: the guards that stood and fell, in their row left to
+    /// right, and each resource taken beside its name.
+    /// </summary>
+    private static void SeeFightFigures(LoginScreenHost h, PlayerEye eye, string title)
+    {
+        long uid = h.Server.World.Data.Accounts.First(a => a.Passport == "player1").Players.Values.First();
+        var items = System.Text.Json.Nodes.JsonNode.Parse(DevServer.Game.Handlers.ReportHandlers.Titled(h.Server.World, uid, title)!.Detail)!.AsArray();
+        System.Text.Json.Nodes.JsonNode Content(string type) => System.Text.Json.Nodes.JsonNode.Parse((string)items.First(i => (string)i!["type"]! == type)!["content"]!)!;
+        static string N(System.Text.Json.Nodes.JsonNode? v) => ((long)(double)v!).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var troops = Content("fight").AsArray().First(x => x is System.Text.Json.Nodes.JsonObject o && o.ContainsKey("resist_troop"))!;
+        var guards = troops["resist_troop"]![0]!["soldiers"]!.AsArray().First(x => (string)x!["name"]! == "Guards")!;
+        var row = WorldRoad.RowTexts(eye, eye.See("Guards"));
+        eye.SeeFigures("the guards' row", t => row.Any(r => r.Box == t.Box), N(guards["origin_count"]), ((long)(double)guards["origin_count"]! - (long)(double)guards["count"]!).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // The legion's own rows: a kind that lost fewer than it sent reads both figures apart.
+        foreach (var own in troops["attack_troop"]![0]!["soldiers"]!.AsArray())
+        {
+            var (went, standing) = ((long)(double)own!["origin_count"]!, (long)(double)own["count"]!);
+            var line = WorldRoad.RowTexts(eye, eye.SeeScrolled((string)own["name"]!));
+            eye.SeeFigures("the row of " + (string)own["name"]!, t => line.Any(r => r.Box == t.Box),
+                went.ToString(System.Globalization.CultureInfo.InvariantCulture), (went - standing).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        eye.SeeScrolled("Gold");
+        var taken = Content("fight_res");
+        foreach (var (key, caption) in new[] { ("gold", "Gold"), ("food", "Grain"), ("wood", "Wood"), ("iron", "Iron"), ("rock", "Stone") })
+            eye.SeeFigureBeside(caption, N(taken[key]));
+    }
 
     /// <summary>Steps frames until a count read off the screen is what it should be (the screen laid out), failing with what it last was.</summary>
     private static void Settles(LoginScreenHost h, Func<int> count, int expected, string what)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Client.Tests.Login;
 using Game;
 using Kingdoms.Testing;
+using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Treasure;
@@ -105,6 +106,25 @@ public sealed class BagRoadTests
         }
     }
 
+    /// <summary>
+    /// What the chosen goods' detail reads above its description: that goods' own picture beside its name, the count
+    /// of the cell chosen and the recycle value of the catalogue the dev server lists it from.
+    /// </summary>
+    private static void SeeDetailOf(PlayerEye eye, string name, string count)
+    {
+        var stack = DevServer.Game.Handlers.BagHandlers.Stacks.First(s => s.Name == name);
+        var description = eye.SeeSoon(name + ".");
+        bool InDetail(SeenText t) => t.Readable && t.Box.Bottom <= description.Box.Y + 1 && t.Box.Y > description.Box.Y - 400
+            && t.Box.Right > description.Box.X && t.Box.X < description.Box.Right;
+        eye.SeeFigures("the chosen " + name + "'s count", t => InDetail(t) && t.Shown.All(char.IsDigit), count);
+        eye.SeeFigures("the chosen " + name + "'s value", t => InDetail(t) && t.Shown.EndsWith(" " + Lang.Get("GRID_RES_TYPE_GOLD_STRING"), StringComparison.Ordinal),
+            (stack.Value * 500).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var title = eye.Texts().Where(t => InDetail(t) && t.Shown == name).MaxBy(t => t.Box.Y)
+            ?? throw new Xunit.Sdk.XunitException($"the chosen goods' detail shows no name \"{name}\" above its description at {description.Box.X:0},{description.Box.Y:0}");
+        // The picture stands left of the name (skin 1) or above it (skin 2): looked for from the name's start.
+        eye.SeePicture("item_" + stack.Gid.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(title.Box.X, title.Box.Y + title.Box.Height / 2));
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -113,11 +133,13 @@ public sealed class BagRoadTests
         await using var h = Host(skin);
         var eye = await OpenAsync(h);
         eye.SeeSoon("Large gold pack");
-        // Chosen in turn, each goods' detail reads its own description, the one chosen before gone from it.
+        // Chosen in turn, each goods' detail reads its own description, picture, count and value, the one chosen
+        // before gone from it.
         foreach (var (name, before) in new[] { ("Small gold pack", "Large gold pack"), ("Large gold pack", "Small gold pack") })
         {
+            var count = CellCounts(eye, name)[0];
             Choose(h, eye, name);
-            eye.SeeSoon(name + ".");
+            SeeDetailOf(eye, name, count);
             eye.DoNotSee(before + ".");
             if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("OK");
         }

@@ -26,9 +26,9 @@ public sealed class OccupyRoadTests
         var (target, at) = WorldRoad.OpenField(eye, h.Server, walk, home);
         var lord = h.Server.World.PlayerById(10001)!.Name;
 
-        // Before: nobody holds it.
+        // Before: nobody holds it; its detail reads its place, name, level and bonus.
         eye.PressAt(at);
-        eye.SeeSoon(WorldRoad.Place(target));
+        WorldRoad.SeeFieldDetail(eye, h.Server, skin, target);
         Wait.Frames(eye.Screen.Step, () => eye.TryButton("Occupy") is { Fault: null }, "the cell's Occupy button");
         eye.DoNotSee(lord);
         eye.PressSoon("Occupy");

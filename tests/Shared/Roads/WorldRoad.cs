@@ -142,6 +142,26 @@ internal static class WorldRoad
         eye.SeeSoon(Lang.Get("EXPEDITION_SUCCESS"));
     }
 
+    /// <summary>
+    /// What a free field's open detail reads, as the dev server's map holds the field: its place, its name, its level
+    /// (skin 2 beside "Level", skin 1 as "Lv n") and, in skin 2, the output bonus that level gives.
+    /// </summary>
+    public static void SeeFieldDetail(PlayerEye eye, DevServerHost server, GameSkin.Skin skin, int pos)
+    {
+        var map = WorldHandlers.MapOf(server.World);
+        var (x, y) = (pos % 1000, pos / 1000);
+        int type = map.CellType(x, y), level = map.CellLevel(x, y);
+        eye.SeeSoon(Place(pos));
+        eye.SeeSoon(WorldFights.FieldName(type));
+        var n = level.ToString(CultureInfo.InvariantCulture);
+        if (skin == GameSkin.Skin.SKIN_2) eye.SeeFigureBeside("Level", n);
+        else eye.SeeFigureBeside(Lang.Get("LEVEL_STRING").Replace("{level}", "", StringComparison.Ordinal).Trim(), n);
+        if (skin != GameSkin.Skin.SKIN_2 || type == (int)WorldGridType.GRID_GROUND) return;
+        var bonus = "+" + CityResourceHandlers.BonusPercent(type, level).ToString(CultureInfo.InvariantCulture) + "%/" + Lang.Get("TIME_HOUR");
+        var shown = eye.SeeSoon("%/" + Lang.Get("TIME_HOUR"));
+        if (shown.Shown != bonus) throw new Xunit.Sdk.XunitException($"the field's output bonus reads \"{shown.Shown}\", not \"{bonus}\" (level {n})");
+    }
+
     /// <summary>The readable texts on the line of a text, left to right.</summary>
     public static List<string> Row(PlayerEye eye, SeenText anchor) => [.. RowTexts(eye, anchor).Select(t => t.Shown)];
 
