@@ -162,7 +162,7 @@ internal sealed partial class PlayerEye
             // Loads the press started are waited for (bounded by the waits' patience), then its frames go on.
             bool loading = AsyncOperation.PendingIn(game) > 0;
             if (loading) loadingAt = frame;
-            if ((frame >= PressAnswerFrames && frame - loadingAt > RestlessFrames) || watch.Beyond(Wait.Patience)) break;
+            if ((frame >= PressAnswerFrames && frame - loadingAt > RestlessFrames) || watch.Beyond(Wait.Patience, pace.Answered)) break;
             pace.Before();
             Screen.Step();
             Thread.Yield();

@@ -40,6 +40,9 @@ internal sealed class RunningTime
     /// <summary>Whether more than <paramref name="patience"/> passed; the wall's clock is asked first, the statistics only after it passed.</summary>
     public bool Beyond(TimeSpan patience) => _wall.Elapsed > patience && Elapsed > patience;
 
+    /// <summary>As <see cref="Beyond(TimeSpan)"/>, <paramref name="excused"/> of the time not counted.</summary>
+    public bool Beyond(TimeSpan patience, TimeSpan excused) => _wall.Elapsed - excused > patience && Elapsed - excused > patience;
+
     // The first two of "time run, time waiting on a run queue, time slices", in nanoseconds.
     private static (long Run, long Delay)? Statistics()
     {

@@ -46,10 +46,19 @@ internal static class Wait
     /// with dozens of others running side by side, and on a busy machine one of them can take half a minute. A wait
     /// that steps frames counts it without the time its thread waited for a processor (<see cref="RunningTime"/>): on
     /// a machine shared by many, a frame that takes a few milliseconds alone takes many times that on the wall's clock,
-    /// and so does every answer it waits for, so that the wall's clock would measure the load and not the wait. A wait
-    /// that blocks, running no frame, counts it on the wall's clock.
+    /// and so does every answer it waits for, so that the wall's clock would measure the load and not the wait. Nor
+    /// does it count the time a frame was held for an answer or a load that then came (<see cref="AwaitPace.Answered"/>):
+    /// the answering thread's wait for a processor shows there as the test thread's own blocked time. A wait that
+    /// blocks, running no frame, counts it on the wall's clock.
     /// </summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// The wall's time after which a wait that steps frames fails however its time was spent: the last bound of a
+    /// wait whose frames keep awaiting answers that come (those holds are not counted in <see cref="Patience"/>)
+    /// while what it waits for never comes.
+    /// </summary>
+    public static readonly TimeSpan Stuck = TimeSpan.FromMinutes(10);
 
     /// <summary>
     /// Whether a host's game waits now on the work of another thread it asked for (a game server's answer, a
@@ -81,6 +90,14 @@ internal static class Wait
         private long _last;
         private bool _awaited;
 
+        /// <summary>
+        /// The time held on another thread's work that moved before the hold ran out (an answer came, a load ended):
+        /// on a busy machine that thread's wait for a processor shows here as the test thread's own blocked time, and
+        /// a wait's patience does not count it (see <see cref="Patience"/>). A hold that ran its whole length with
+        /// nothing moving is counted: a server that never answers still ends the wait.
+        /// </summary>
+        public TimeSpan Answered { get; private set; }
+
         /// <summary>Whether the game awaits another thread's work before the next frame; if so, holds that frame to the wall's clock first.</summary>
         public bool Before()
         {
@@ -94,8 +111,9 @@ internal static class Wait
             {
                 // The blocking waits count whole milliseconds: a part of one is waited as a whole one.
                 left = TimeSpan.FromMilliseconds(Math.Ceiling(left.TotalMilliseconds));
-                if (AsyncOperation.PendingIn(game) > 0) AsyncOperation.AwaitWorkIn(game, left);
-                else AwaitArrival?.Invoke(game, left);
+                var held = Stopwatch.GetTimestamp();
+                var moved = AsyncOperation.PendingIn(game) > 0 ? AsyncOperation.AwaitWorkIn(game, left) : AwaitArrival?.Invoke(game, left) ?? false;
+                if (moved) Answered += Stopwatch.GetElapsedTime(held);
             }
             _last = Stopwatch.GetTimestamp();
             _awaited = true;
@@ -141,8 +159,8 @@ internal static class Wait
             if (done()) return run;
             if (counted >= frames)
                 throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} for {what}"));
-            if (watch.Beyond(Patience))
-                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} and {Seconds(watch.Elapsed.TotalSeconds)} s of the test's own time ({(watch.OnProcessor is { } cpu ? Seconds(cpu.TotalSeconds) + " s on a processor, " : "")}{Seconds(watch.Wall.TotalSeconds)} s of real time) for {what}"));
+            if (watch.Beyond(Patience, pace.Answered) || watch.Wall > Stuck)
+                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} and {Seconds(watch.Elapsed.TotalSeconds)} s of the test's own time ({(watch.OnProcessor is { } cpu ? Seconds(cpu.TotalSeconds) + " s on a processor, " : "")}{Seconds(pace.Answered.TotalSeconds)} s held for answers that came, {Seconds(watch.Wall.TotalSeconds)} s of real time) for {what}"));
             var waiting = pace.Before();
             frame();
             if (!waiting && !(game != null && Awaits(game))) counted++;

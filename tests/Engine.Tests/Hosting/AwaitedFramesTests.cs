@@ -35,4 +35,30 @@ public sealed class AwaitedFramesTests
         Assert.True(gameSeconds <= wall.Elapsed.TotalSeconds + 2 * Wait.Frame,
             $"{frames} frames moved the game's clock {gameSeconds:0.000} s in {wall.Elapsed.TotalSeconds:0.000} s of real time");
     }
+
+    [Fact]
+    public void A_frame_held_for_work_that_comes_is_excused_from_patience_and_one_held_in_vain_is_not()
+    {
+        // A frame of a minute, as the roads that let hours of the server's clock pass step.
+        using (var host = new HeadlessHost())
+        {
+            var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _ = new GatedLoad(gate.Task);
+            var pace = new Wait.AwaitPace(host.Host, 60f);
+            pace.Before();
+            _ = Task.Delay(200).ContinueWith(_ => gate.TrySetResult(), TaskScheduler.Default);
+            pace.Before();
+            Assert.InRange(pace.Answered.TotalSeconds, 0.1, 50);
+        }
+        // Frames of a twentieth of a second whose load never moves: each hold runs its whole length.
+        using (var host = new HeadlessHost())
+        {
+            var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _ = new GatedLoad(gate.Task);
+            var pace = new Wait.AwaitPace(host.Host, 0.05f);
+            for (var i = 0; i < 3; i++) pace.Before();
+            Assert.Equal(TimeSpan.Zero, pace.Answered);
+            gate.TrySetResult();
+        }
+    }
 }
