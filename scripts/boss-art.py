@@ -118,9 +118,10 @@ def level_badge(level, S=96):
 
 def order_card(level, field, act=False, W=300, H=330):
     """An order card's ground behind the boss's figure: a frame of the level's metal with studded top corners round a
-    dark field lit where the figure stands, and a darker band along its foot where the boss's health is written; an
-    event order's field is red with flames rising above that band."""
+    dark field lit where the figure stands, and a darker band along its foot where the boss's skill and the time left
+    are written; an event order's field is red with flames rising above that band."""
     cv = Canvas(W, H, k=2)
+    foot = H - 86
     metal = hexc(METALS[level]); f = hexc(field)
     rounded(cv, 2, 4, W - 2, H - 1, 18, (0, 0, 0, 90))
     rounded(cv, 0, 0, W - 4, H - 4, 18, shade(metal, 0.5))
@@ -131,10 +132,10 @@ def order_card(level, field, act=False, W=300, H=330):
     if act:
         for i in range(9):  # flames along the foot
             x = 22 + i*(W - 48)/8.0; h = 34 + 18*((i*7) % 3)
-            cv.poly([(x - 16, H - 62), (x - 6, H - 62 - h*0.6), (x, H - 62 - h), (x + 6, H - 62 - h*0.55), (x + 16, H - 62)], hexc("#E0602A"))
-            cv.poly([(x - 9, H - 62), (x, H - 62 - h*0.6), (x + 9, H - 62)], hexc("#F8C23A"))
-    rounded(cv, 11, H - 62, W - 15, H - 15, 10, shade(f, 0.4))  # the band along the foot
-    cv.rect(11, H - 64, W - 15, H - 60, shade(metal, 0.7))
+            cv.poly([(x - 16, foot), (x - 6, foot - h*0.6), (x, foot - h), (x + 6, foot - h*0.55), (x + 16, foot)], hexc("#E0602A"))
+            cv.poly([(x - 9, foot), (x, foot - h*0.6), (x + 9, foot)], hexc("#F8C23A"))
+    rounded(cv, 11, foot, W - 15, H - 15, 10, shade(f, 0.4))  # the band along the foot
+    cv.rect(11, foot - 2, W - 15, foot + 2, shade(metal, 0.7))
     for x, y in ((22, 22), (W - 26, 22)):  # studs on the top corners
         cv.poly([(x, y - 9), (x + 9, y), (x, y + 9), (x - 9, y)], shade(metal, 0.5))
         cv.poly([(x, y - 6), (x + 6, y), (x, y + 6), (x - 6, y)], shade(metal, 1.3))

@@ -145,7 +145,8 @@ public class CityBuildingTests : IAsyncLifetime
         await client.SendAsync(Build, 3, Body(Cid, 15, 5));
         await client.ReadUntilAsync(Build);
         await client.SendAsync(Upgrade, 4, Body(Cid, 8, 0));
-        Same.Bytes([6], (await client.ReadFrameAsync()).Body);
+        // The refusal carries the queue orders the player could spend instead: none are sold here.
+        Same.Bytes([6, 0, 0, 0, 0], (await client.ReadFrameAsync()).Body);
 
         await client.SendAsync(Build, 5, Body(2000201, 15, 5));
         Assert.Equal("This city is not yours.", TextOf(await client.ReadFrameAsync()));
