@@ -58,8 +58,10 @@ public class NewLordStartTests : IAsyncLifetime
             for (var i = 0; i < head.kinds; i++) done += Done(r.Read<TaskKindListFields>().tasks);
             return done;
         }),
+        // (Being in the game on the event's first day is what he did himself: WeekTaskTests.)
         new("weekly tasks done", static async (c, _) =>
-            Done((await PushAsync(c, ProcDef.GET_WEEK_ACTIVITY_TASK_ALL, ProcDef.NOTIFY_WEEK_ACTIVITY_TASK_LIST)).Read<WeekTaskListPush>().tasks.SelectMany(t => t.targets))),
+            Done((await PushAsync(c, ProcDef.GET_WEEK_ACTIVITY_TASK_ALL, ProcDef.NOTIFY_WEEK_ACTIVITY_TASK_LIST)).Read<WeekTaskListPush>().tasks
+                .Where(t => t.tid != WeekTaskHandlers.FirstDayLogin).SelectMany(t => t.targets))),
         new("rebirth paid and active", static async (c, _) =>
         {
             var role = (await PushAsync(c, ProcDef.KFRANK_PROC_ACT_REBORN_ON_SHOW, ProcDef.KFRANK_PROC_ACT_REBORN_ON_SHOW)).Read<RebornShowPush>().head.role;

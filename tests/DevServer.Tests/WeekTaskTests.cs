@@ -1,3 +1,4 @@
+using DevServer.Game;
 using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game.Wire;
@@ -66,5 +67,44 @@ public class WeekTaskTests
             WeekTaskHandlers.SetEnded(server.World, true);
             Assert.Empty((await ListAsync(client)).tasks);
         }
+    }
+
+    public static TheoryData<int, bool> FirstDays => new()
+    {
+        // Sevenths of the event's open phase gone when the new lord first enters, and whether he was in on its first day.
+        { 0, true },
+        { 2, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstDays))]
+    public async Task A_new_lords_first_day_login_is_done_only_when_he_entered_on_the_events_first_day_and_stays_done(int sevenths, bool done)
+    {
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        var now = (int)time.GetUtcNow().ToUnixTimeSeconds();
+        EventClock.Place(server.World, EventClock.WeekTasks, 1, now);
+        var season = EventClock.Now(server.World, EventClock.WeekTasks, now);
+        var day = (season.EndOf("open") - season.StartOf("open")) / 7;
+        time.Advance(TimeSpan.FromSeconds(sevenths * day + day / 2));
+
+        static WeekTaskFields Login(WeekTaskListPush list) => list.tasks.Single(t => t.tid == WeekTaskHandlers.FirstDayLogin);
+        await using (var client = await RawAsks.SignedInAsync(server, "newcomer"))
+        {
+            await client.SendAsync(ProcDef.SYSTEM_PROC_ENTER_GAME, 2, RawGameClient.Body("ck228a", 2));
+            await client.ReadUntilAsync(ProcDef.USER_NOTIFY_ENTER_GAME);
+        }
+
+        // Asked a day later, the list still tells what his entering did; the claim follows it.
+        time.Advance(TimeSpan.FromSeconds(day));
+        await using var again = await RawAsks.SignedInAsync(server, "newcomer");
+        var login = Login(await ListAsync(again));
+        Assert.Equal((done ? 1 : 0, done), (login.targets.Single().attain_count, login.targets.Single().complete));
+        var (result, body) = await RawAsks.AskAsync(again, ProcDef.GET_WEEK_ACTIVITY_TASK_REWARD, Claim(login.tuid));
+        if (done) Assert.Equal(1, result);
+        else Assert.Equal((0, "This task is not complete yet."), (result, body.ReadString()));
+        // The other tasks are his own doing, and he did none of them.
+        var others = (await ListAsync(again)).tasks.Where(t => t.tid != WeekTaskHandlers.FirstDayLogin);
+        Assert.All(others, t => Assert.Equal(0, t.targets.Single().attain_count));
     }
 }

@@ -104,9 +104,12 @@ public static class SiegeRankHandlers
         c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST, new WireWriter().Write(push));
     }
 
+    /// <summary>
+    /// A member's siege record as he made it by taking part; for a member who never did, a record of zeros that is kept
+    /// nowhere, so that reading the alliance's ranks begins no member's record.
+    /// </summary>
     private static KFLYZBUserFields RecordOf(RequestContext c, long uid, string name) =>
-        uid == c.Session.Player!.Uid ? UserOf(c)
-        : c.World.States.Get(GameWorld.PlayerScope(uid), "siege", () => new KFLYZBUserFields { uid = uid, name = name, level = 1 }, static o => o);
+        c.World.States.Find<KFLYZBUserFields>(GameWorld.PlayerScope(uid), "siege", static o => o) ?? new KFLYZBUserFields { uid = uid, name = name, level = 1 };
 
     private static void MemberRank(RequestContext c)
     {

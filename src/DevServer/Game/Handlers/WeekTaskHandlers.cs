@@ -19,7 +19,13 @@ public static class WeekTaskHandlers
     {
         public HashSet<string> Claimed = new();
         public long Start;
+
+        /// <summary>The start of the event round on whose first day the player was in the game; 0 for none.</summary>
+        public long InOnFirstDay;
     }
+
+    /// <summary>The task a new lord meets done by being in the game on the event's first day.</summary>
+    public const int FirstDayLogin = 301001;
 
     /// <summary>Holds the weekly event in its rest in this world (or in its days again): the lists come without tasks.</summary>
     public static void SetEnded(GameWorld world, bool ended) => EventClock.Pin(world, EventClock.WeekTasks, ended ? "rest" : "open");
@@ -49,15 +55,23 @@ public static class WeekTaskHandlers
     private static State Of(RequestContext c)
     {
         var s = c.Session.PlayerState("week_tasks", static () => new State());
-        var start = EventClock.Now(c.World, EventClock.WeekTasks, c.ServerTime).StartOf("open");
+        var season = EventClock.Now(c.World, EventClock.WeekTasks, c.ServerTime);
+        var (start, end) = (season.StartOf("open"), season.EndOf("open"));
         lock (s)
+        {
             if (s.Start != start)
             {
                 if (s.Start != 0) s.Claimed.Clear();
                 s.Start = start;
             }
+            // The event's days are the seven sevenths of its open phase; asking or entering on the first is being in on it.
+            if (season.Is("open") && c.ServerTime < start + (end - start) / 7) s.InOnFirstDay = start;
+        }
         return s;
     }
+
+    /// <summary>The player entered the game: on the event's first day that is the first day's login.</summary>
+    public static void OnEntered(RequestContext c) => Of(c);
 
     private static string Id(long tuid) => tuid.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -68,7 +82,7 @@ public static class WeekTaskHandlers
         if (ended) return push;
         foreach (var sample in Tasks)
         {
-            var t = past ? sample : sample with { Done = 0, Forced = false, Closed = false };
+            var t = past ? sample : sample with { Done = sample.Tid == FirstDayLogin && s.InOnFirstDay == s.Start ? 1 : 0, Forced = false, Closed = false };
             push.tasks.Add(new WeekTaskFields
             {
                 cate = t.Day, tuid = Id(t.Tuid), type = 7, tid = t.Tid, xid = "0",
