@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using DevServer.Game.Handlers;
 using DevServer.Testing;
 using DevServer.Wire;
@@ -172,5 +173,47 @@ public sealed class TournamentTests : IAsyncLifetime
             Assert.DoesNotContain(rows, r => r.name == "Cao Cao");
             Assert.Equal(own, rows.SingleOrDefault(r => r.is_sel)?.name ?? "");
         }
+    }
+
+    [Fact]
+    public async Task Each_sample_record_tells_its_own_fight_against_the_rival_it_names_with_the_result_it_shows()
+    {
+        TournamentHandlers.SetSeasonState(_server.World, 2, Now);
+        await using var client = await LoggedInAsync(_server);
+        Assert.Equal(3, (await AskAsync<KFJZTXCodeReply>(client, ProcDef.KFJZTX_PROC_USER_REGISTER)).code);
+        var records = (await AskAsync<KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD,
+            Bytes(new KFJZTXScoreRecordRequest { record_page = 1, page_item_count = 20 }))).records;
+        Assert.NotEmpty(records);
+        var streak = 0;
+        foreach (var record in Enumerable.Reverse(records))
+        {
+            var report = new WireReader((await SentAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, record.fight_id)).Body);
+            report.Read<KFJZTXHeaderPush>();
+            var text = report.Read<TroopFightHistoryReply>();
+            var viewer = new WireReader((await SentAsync(client, ProcDef.KFJZTX_TROOP_FIGHT_PROC_HISTORY, record.fight_id)).Body);
+            viewer.Read<TroopFightCrossHead>();
+            var shown = viewer.Read<TroopFightHistoryReply>();
+
+            var setup = JsonNode.Parse(text.setup)!;
+            var what = $"fight {record.fight_id} against {record.enemy_name}";
+            Assert.True(("Liu Bei", record.enemy_name) == (setup["attack_user"]!["user_name"]!.GetValue<string>(), setup["resist_hero"]!["hero_name"]!.GetValue<string>()), what);
+            var rival = Enumerable.Range(0, 64).Select(TournamentHandlers.RivalArmy).First(r => r.Lord == record.enemy_name);
+            Assert.Equal(rival.Rows.Select(r => r.Count),
+                setup["resist_soldier"]!.AsArray().Select(r => r!["count"]!.GetValue<int>()));
+            var result = JsonNode.Parse(text.end)!["result"]!.GetValue<int>();
+            Assert.True(record.is_win == result switch { 1 => 1, 2 => -1, _ => 0 }, what + " ended " + result);
+            streak = record.is_win == 1 ? streak + 1 : 0;
+            Assert.True((record.is_win == 1 ? 10 + 2 * Math.Min(streak, 5) : 0) == record.winner_add_score, what);
+            // The viewer plays the same fight the text report tells.
+            Assert.Equal((text.setup, text.end), (shown.setup, shown.end));
+            Assert.Equal(text.rounds, shown.rounds);
+            Assert.NotEmpty(text.rounds);
+        }
+    }
+
+    private static async Task<Frame> SentAsync(RawGameClient client, int proc, int fid)
+    {
+        await client.SendAsync(proc, 2, new WireWriter().WriteInt(fid).ToArray(), packType: 4);
+        return await client.ReadUntilAsync(proc);
     }
 }

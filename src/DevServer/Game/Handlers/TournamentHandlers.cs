@@ -42,22 +42,72 @@ public static class TournamentHandlers
         public List<KFJZTXScoreMatchRecordInfoFields>? Records { get; set; }
     }
 
-    /// <summary>The sample fights a player's record list begins with: opponent, result (1 won, 0 drawn, -1 lost) and points won.</summary>
-    private static readonly (string Enemy, int Result, int Points)[] SampleRecords =
-    [
-        ("Zhang He", 1, 12), ("Pang De", -1, 0), ("Yue Jin", 1, 10), ("Li Dian", 0, 0), ("Huang Gai", 1, 14),
-        ("Xu Huang", -1, 0), ("Wei Yan", 1, 12), ("Gan Ning", 1, 10), ("Ma Chao", -1, 0), ("Zhao Yun", 0, 0), ("Yue Jin", 1, 16),
-    ];
+    /// <summary>The rivals a sample account's record list begins with, oldest first (each an index of <see cref="Rivals"/>).</summary>
+    private static readonly int[] SampleRecordRivals = [8, 0, 1, 2, 4, 3, 6, 9, 8, 7, 5];
 
-    /// <summary>The fight id the sample records' fights start from.</summary>
+    /// <summary>The fight id the sample records' fights start from (the newest record's).</summary>
     public const int SampleRecordFightId = 59001;
 
-    /// <summary>The player's points-stage fights (the caller holds his state's lock): a sample account's begin with the sample's, a new lord's with none.</summary>
+    /// <summary>The army the player fought a sample record's fight with: two kinds of the stage's force, led by a hero of the rivals' level.</summary>
+    private static readonly (int A, int B)[] SampleOwnKinds = [(4, 1), (6, 2), (5, 4), (1, 8), (2, 6)];
+
+    /// <summary>
+    /// The fight of the sample record <paramref name="fid"/> (the newest is <see cref="SampleRecordFightId"/>): the
+    /// player's sample army against the record's rival's, as the resolver plays it; none for another id.
+    /// </summary>
+    private static BattleOutcome? SampleOutcome(RequestContext c, int fid)
+    {
+        var i = SampleRecordRivals.Length - 1 - (fid - SampleRecordFightId);
+        if (i < 0 || i >= SampleRecordRivals.Length) return null;
+        var player = c.Session.Player!;
+        var (a, b) = SampleOwnKinds[i % SampleOwnKinds.Length];
+        var own = new BattleSide(player.Uid, player.Name, player.Level, "Tournament", FightHeroes.Npc("Guan Yu", 40, 4, face: 3), [Half(a), Half(b)]);
+        return BattleResolver.Resolve(fid, own, RivalArmy(SampleRecordRivals[i]));
+    }
+
+    /// <summary>A sample record's fight as its text report and viewer tell it, when the player's records hold it; none for another id.</summary>
+    internal static TroopFightHandlers.Resolved? SampleTold(RequestContext c, int fid)
+    {
+        if (fid < SampleRecordFightId || fid >= SampleRecordFightId + SampleRecordRivals.Length) return null;
+        var p = PlayerOf(c);
+        lock (p)
+            if (p.Records?.Any(r => r.fight_id == fid) != true) return null;
+        return SampleOutcome(c, fid) is { } outcome ? BattleTelling.Told(outcome, ShiLianHandlers.TrialFightType, 0) : null;
+    }
+
+    /// <summary>
+    /// The player's points-stage fights (the caller holds his state's lock): a sample account's begin with the sample
+    /// fights, each won, drawn or lost as the resolver plays it and scored as a match is; a new lord's with none.
+    /// </summary>
     private static List<KFJZTXScoreMatchRecordInfoFields> RecordsOf(RequestContext c, Player p, int now) =>
-        p.Records ??= SampleHistory.Begin(c.Session, () => SampleRecords.Select((r, i) => new KFJZTXScoreMatchRecordInfoFields
+        p.Records ??= SampleHistory.Begin(c.Session, () =>
         {
-            enemy_name = r.Enemy, is_win = r.Result, fight_id = SampleRecordFightId + i, fight_time = now - 600 * (i + 1), winner_add_score = r.Points,
-        }).ToList(), static () => []);
+            var records = new List<KFJZTXScoreMatchRecordInfoFields>();
+            var streak = 0;
+            for (var i = 0; i < SampleRecordRivals.Length; i++)
+            {
+                var fid = SampleRecordFightId + SampleRecordRivals.Length - 1 - i;
+                var result = ResultOf(SampleOutcome(c, fid)!);
+                streak = result == 1 ? streak + 1 : 0;
+                records.Insert(0, new KFJZTXScoreMatchRecordInfoFields
+                {
+                    enemy_name = Rivals[SampleRecordRivals[i]].Name, is_win = result, fight_id = fid,
+                    fight_time = now - 600 * (SampleRecordRivals.Length - i), winner_add_score = PointsFor(result, streak),
+                });
+            }
+            return records;
+        }, static () => []);
+
+    /// <summary>A record's result of a fight the player attacked in: 1 won, 0 drawn, -1 lost.</summary>
+    private static int ResultOf(BattleOutcome outcome) =>
+        outcome.Result switch { BattleResolver.ResultAttackerWon => 1, BattleResolver.ResultDefenderWon => -1, _ => 0 };
+
+    /// <summary>The points a match's result wins with the streak it leaves.</summary>
+    private static int PointsFor(int result, int streak) => result == 1 ? 10 + 2 * Math.Min(streak, 5) : 0;
+
+    /// <summary>So many soldiers of a kind as hold half the stage's force.</summary>
+    private static BattleRow Half(int sid) =>
+        new(sid, ForceLimit / 2 / Math.Max(1, ArmyTables.Soldiers.TryGetValue(sid, out var k) ? k.People : 1));
 
     // Player states in the points stage and the reply codes this road answers with.
     private const int UserWait = 1, UserReadyNoFight = 2, UserReadyFighted = 3;
@@ -275,8 +325,7 @@ public static class TournamentHandlers
     {
         var (name, server, _) = Rivals[rival % Rivals.Length];
         var (a, b) = RivalKinds[rival % RivalKinds.Length];
-        int Count(int sid) => ForceLimit / 2 / Math.Max(1, ArmyTables.Soldiers.TryGetValue(sid, out var k) ? k.People : 1);
-        return new BattleSide(0, name, 40, server, FightHeroes.Npc(name, 40, 4), [new BattleRow(a, Count(a)), new BattleRow(b, Count(b))]);
+        return new BattleSide(0, name, 40, server, FightHeroes.Npc(name, 40, 4), [Half(a), Half(b)]);
     }
 
     /// <summary>
@@ -303,9 +352,9 @@ public static class TournamentHandlers
                 var own = new BattleSide(player.Uid, player.Name, player.Level, "Tournament", hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(player.Name, player.Level) with { Sex = player.Sex, Face = player.Face },
                     [.. p.Soldiers.Where(x => x.count > 0).Select(x => new BattleRow(x.sid, (int)x.count))]);
                 var outcome = TroopFightHandlers.Begin(c, fid, 500, own, RivalArmy(rival), ShiLianHandlers.TrialFightType);
-                var result = outcome.Result switch { BattleResolver.ResultAttackerWon => 1, BattleResolver.ResultDefenderWon => -1, _ => 0 };
+                var result = ResultOf(outcome);
                 p.WinStreak = result == 1 ? p.WinStreak + 1 : 0;
-                var points = result == 1 ? 10 + 2 * Math.Min(p.WinStreak, 5) : 0;
+                var points = PointsFor(result, p.WinStreak);
                 p.Score += points;
                 p.UserState = UserReadyFighted;
                 RecordsOf(c, p, c.ServerTime).Insert(0, new KFJZTXScoreMatchRecordInfoFields
