@@ -3,7 +3,7 @@
 # broad glaive, 4 a halberd with its crescent side blade, 5 the king's double-crescent halberd in gold), its look
 # (1 to 3) the metal, the shaft's and tassel's colours and the backdrop; a seal ("seal_<quality>") as a square seal
 # block with a beast knob and its red print, in the stone of its quality (grey, plain white, jade, azure, violet, sun,
-# crimson), and "seal_0", no seal, as the block's empty place outlined; a seal's property entry ("prop_entry_<quality>") as a cut gem of the quality's colour. Skin 1 draws them
+# crimson) with no marks to count (the screens write its stars), and "seal_0", no seal, as the block's empty place outlined; a seal's property entry ("prop_entry_<quality>") as a cut gem of the quality's colour. Skin 1 draws them
 # on discs, skin 2 on rounded squares. Each skin gets one page beside the atlas, whose patterns stay for other names.
 # A rerun writes the same bytes.
 # Usage: python3 scripts/treasure-icons.py [content folder]     (the repository's content/ when not given)
@@ -116,9 +116,7 @@ def seal(skin, quality):
     cv.poly([(65, 31), (67, 26), (69, 31)], shade(stone, 0.8)); cv.poly([(71, 31), (74, 26), (75, 32)], shade(stone, 0.8))
     cv.ellipse(72, 35, 1.2, 1.2, hexc("#1A1A1A"))
     cv.line(46, 44, 40, 38, 2.5, shade(stone, 0.75))
-    # the quality's marks: a cord with as many beads as the quality
-    for i in range(quality):
-        cv.ellipse(48 + i*5.5, 88, 2.3, 2.3, shade(stone, 0.55)); cv.ellipse(48 + i*5.5, 87.5, 1.6, 1.6, shade(stone, 1.3))
+    # the stone alone tells the quality: no marks to be counted, since the screens write a seal's stars beside it
     return cv.down()[2]
 
 def no_seal(skin):

@@ -43,7 +43,7 @@ public sealed class XSLLegionRoadTests
         eye.SeeSoon(XSLHandlers.ForceLimit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.See("--");
         // Each kind's row says which of its two figures the player has and which goes into the legion.
-        eye.SeeFigureBeside("Available", "600");
+        eye.SeeFigureBeside("Available", string.Concat(Utils.getWanValue(9_999_999).Where(char.IsDigit)));
         eye.SeeFigureBeside("In legion", "0");
 
         // The hero pick: the player's free heroes, none chosen yet, two open slots, a closed one with its reason.
@@ -150,33 +150,29 @@ public sealed class XSLLegionRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task The_legions_soldier_rows_offer_what_the_city_holds_and_a_legion_the_city_cannot_fill_is_refused_in_words(GameSkin.Skin skin)
+    public async Task The_legions_soldier_rows_offer_the_room_s_ceiling_and_a_legion_the_city_cannot_fill_is_refused_in_words(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await RoomAsync(h);
         eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
         eye.SeeSoon(XSLHandlers.ForceLimit.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        // Each row offers the soldiers of that kind the city holds, as the server keeps them: no kind of more.
+        // Every row offers the room's ceiling, 9,999,999 written short: the force limit, not a row, bounds the legion.
         var config = Logic<Game.XSLModule.XSLSoldierConfigLogic>();
-        var city = DevServer.Data.CityStatesFile.Load(DevServer.Data.SampleData.DefaultFolder).For(h.Server.World.Player(h.Server.World.Account("player1")!, 1)!.Cities[0].Cid).Soldiers.ToDictionary(s => s.Id, s => s.Count);
         Assert.NotEmpty(config.c_soldier_arr);
-        Assert.All(config.c_soldier_arr, r => Assert.Equal(city.GetValueOrDefault(r.sid), r.count));
-        foreach (var r in config.c_soldier_arr.Where(r => r.count > 0)) eye.See(Utils.getWanValue(r.count));
-        // No row offers the ceiling of a count (9,999,999) that nobody holds.
-        eye.DoNotSee(Utils.getWanValue(9_999_999));
+        Assert.All(config.c_soldier_arr, r => Assert.True(r.count == 9_999_999, $"kind {r.sid} offers {r.count}"));
+        var ceiling = Utils.getWanValue(9_999_999);
+        Assert.True(eye.Texts().Count(t => t.Shown == ceiling && t.Readable) >= Math.Min(3, config.c_soldier_arr.Count), $"the rows' \"{ceiling}\" not seen");
 
-        // The city loses soldiers after the rows were drawn (a stale row): the server refuses the legion naming what the
-        // city has, the player reads it, and the set-up stays open with nothing taken.
-        // A row whose kind alone would fill the force with more than the city holds, as the picker now believes.
+        // The server draws the legion out of the city: a kind the city holds too few of to fill the force is refused
+        // naming what the city has; the player reads it and the set-up stays open.
+        var city = DevServer.Data.CityStatesFile.Load(DevServer.Data.SampleData.DefaultFolder).For(h.Server.World.Player(h.Server.World.Account("player1")!, 1)!.Cities[0].Cid).Soldiers.ToDictionary(s => s.Id, s => s.Count);
         var (row, held) = (default(ExpeditionSoldierInfo), 0);
-        foreach (var r in config.c_soldier_arr.Where(r => r.count > 0))
+        foreach (var r in config.c_soldier_arr)
         {
-            (row, held) = (r, r.count);
-            r.count = held + XSLHandlers.ForceLimit;
+            (row, held) = (r, city.GetValueOrDefault(r.sid));
             config.setMax(r);
             if (r.current_count > held && config.soldier_force_remain == 0) break;
-            r.count = held;
             config.setMin(r);
             row = null;
         }

@@ -20,6 +20,8 @@ public static class XSLRules
     public const int FROM_SETUP = 1;
     public const int FROM_RESET = 2;
     public const int MOST_SOLDIER_KINDS = 5;
+    /// <summary>A row's upper bound in the legion set-up: the room holds no kind short; the force is the bound.</summary>
+    public const int ROW_COUNT = 9_999_999;
     public const int TYPE_NONE = 0;
     public const int TYPE_NORMAL = 1;
     /// <summary>The goods of the challenge tokens.</summary>

@@ -6,7 +6,7 @@ namespace Game.XSLModule;
 
 /// <summary>
 /// The room legion's soldier set-up as both skins have it: a row per soldier kind of the player's city (made once),
-/// each offering what the city holds and what the legion holds already (the legion's soldiers are out of the city),
+/// each offering the room's ceiling (the force limit bounds the legion; the server judges what the city can give),
 /// the counts the server last kept, the force left of the server's limit (every soldier costs its kind's people
 /// need), least and most per row and the keypad, and the commit once the whole force is used. A reset (origin 2)
 /// asks first, naming its price. The free force is always the limit less what the rows hold, so two lines of one
@@ -69,6 +69,7 @@ public sealed class XSLSoldierConfigLogic : IViewBehaviour
         {
             var row = new ExpeditionSoldierInfo();
             row.Init(s);
+            row.count = XSLRules.ROW_COUNT;
             row.current_count = 0;
             c_soldier_arr.Add(row);
         }
@@ -77,10 +78,9 @@ public sealed class XSLSoldierConfigLogic : IViewBehaviour
     /// <summary>Loads the legion the server keeps; a set-up shows at once, a reset after the player agreed to its price.</summary>
     public void onGetSoldierInfo(XSLSoldierInfo info)
     {
-        var city = _skin.PlayerSoldiers();
         foreach (var r in c_soldier_arr)
         {
-            r.count = city.FirstOrDefault(s => s.sid == r.sid)?.count ?? 0;
+            r.count = XSLRules.ROW_COUNT;
             r.current_count = 0;
         }
         _typing = null;
@@ -90,11 +90,7 @@ public sealed class XSLSoldierConfigLogic : IViewBehaviour
         from_type = info.from_type;
         soldier_force = info.soldier_force;
         foreach (var line in info.lines)
-            if (c_soldier_arr.FirstOrDefault(r => r.sid == line.sid) is { } row)
-            {
-                row.count += line.count;
-                row.current_count = line.count;
-            }
+            if (c_soldier_arr.FirstOrDefault(r => r.sid == line.sid) is { } row) row.current_count = line.count;
         // Counts beyond the limit are all cleared, the whole limit free.
         if (soldier_force_remain < 0)
             foreach (var r in c_soldier_arr) r.current_count = 0;
@@ -132,7 +128,7 @@ public sealed class XSLSoldierConfigLogic : IViewBehaviour
         select_hid = hero.hid;
         soldier_force = new_force;
         if (soldier_force_remain < 0)
-            foreach (var r in c_soldier_arr) r.current_count = 0;
+            foreach (var r in c_soldier_arr) (r.count, r.current_count) = (XSLRules.ROW_COUNT, 0);
         Redraw();
         _t.getUIText("c_txt_select_hero")?.setTyped(select_hid < 1 ? "--" : hero_name);
     }
