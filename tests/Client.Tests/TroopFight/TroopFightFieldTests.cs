@@ -215,6 +215,35 @@ public sealed class TroopFightFieldTests
     }
 
     [Fact]
+    public async Task Skin_1_draws_the_rounds_digits_under_its_round_title_clear_of_the_header_and_the_field()
+    {
+        await using var s = Open(GameSkin.Skin.SKIN_1, LiveFid);
+        var logic = Logic(s);
+        var title = logic.W("c_txt_round_title")!;
+        Assert.Equal("Round", TextOf(s, "c_txt_round_title"));
+        var t = ShippedTemplates.Box(title.Transform);
+        var field = ShippedTemplates.Box(logic.W("c_tpl_att")!.Transform);
+        var clear = new[] { "c_txt_attack_bool_level", "c_txt_resister_book_level", "c_img_fighttype", "c_txt_time_left", "c_attcity" }
+            .Select(n => (n, ShippedTemplates.Box(logic.W(n)!.Transform))).ToList();
+        // The fight stands in its second round; a fight in its twelfth shows two digits side by side.
+        foreach (var (round, digits) in new[] { (1, 1), (11, 2) })
+        {
+            logic.SetFightRound(round);
+            var shown = new[] { "round1", "round2" }.Select(n => title.Transform.Find(n)).Where(d => d is { } && d.SceneObject.ActiveInHierarchy).Select(d => ShippedTemplates.Box(d!)).ToList();
+            Assert.Equal(digits, shown.Count);
+            foreach (var d in shown)
+            {
+                Assert.True(d.Top <= t.Bottom + 0.5f && d.Left >= t.Left && d.Right <= t.Right, $"round {round}: a digit {d} is not under the title {t}");
+                Assert.True(d.Bottom >= field.Top, $"round {round}: a digit {d} stands on the field {field}");
+                foreach (var (name, box) in clear)
+                    Assert.False(ShippedTemplates.Overlap(d, box), $"round {round}: a digit {d} covers {name} {box}");
+            }
+            if (shown.Count == 2) Assert.True(shown[0].Right <= shown[1].Left, "the tens overlap the units");
+        }
+        foreach (var (name, box) in clear) Assert.False(ShippedTemplates.Overlap(t, box), $"the round title {t} covers {name} {box}");
+    }
+
+    [Fact]
     public async Task Skin_2s_soldiers_and_their_distance_labels_are_laid_on_the_field_itself_and_stand_on_it()
     {
         await using var s = Open(GameSkin.Skin.SKIN_2, LiveFid);
