@@ -138,11 +138,12 @@ public sealed class TroopFightFieldTests
         // Pikemen on two rows share one flag, at the place of the last of them; a row with no soldiers has none.
         var pikes = Flag("soldier_flag_4_attack")!;
         Assert.Equal((TroopFightDialogLogic._GetSoldierFlagPath(4, true), true), (pikes.getSprite()?.Name, pikes.isVisible()));
-        Assert.Equal((900 - 560 * 0.4f - 30 - 667, 30f), (pikes.getPosition().X, pikes.getSize().X));
+        // Placed in the dialog's frame (x from its left edge), less the field canvas's origin 62 left of its centre.
+        Assert.Equal((900 - 560 * 0.4f - 30 - 605, 30f), (pikes.getPosition().X, pikes.getSize().X));
         // No flag shows for a kind whose only row is empty, though an earlier fight drew one for it.
         Assert.False(Flag("soldier_flag_7_attack")?.isVisible() ?? false);
         var swords = Flag("soldier_flag_5_defend")!;
-        Assert.Equal((TroopFightDialogLogic._GetSoldierFlagPath(5, false), 900 - 560 * 0f - 667), (swords.getSprite()?.Name, swords.getPosition().X));
+        Assert.Equal((TroopFightDialogLogic._GetSoldierFlagPath(5, false), 900 - 560 * 0f - 605), (swords.getSprite()?.Name, swords.getPosition().X));
         Assert.Equal(TroopFightDialogLogic._GetSoldierFlagPath(6, false), Flag("soldier_flag_6_defend")!.getSprite()?.Name);
 
         // A round later one pikemen row and the swordsmen are gone: the pikemen's flag stays for the row that lives.
@@ -161,6 +162,85 @@ public sealed class TroopFightFieldTests
         Game.skin_1.TroopFightRouter.Instance.hideFight();
         s.Frames(() => !View(s).isPopUp(), "the fight closed");
         Assert.False(Flag("soldier_flag_6_defend")!.isVisible());
+    }
+
+    /// <summary>
+    /// On the fight the dev server has run for a round, every row with soldiers (those that have not moved yet too,
+    /// as the defenders at their wall) stands on the field: skin 1's flag, skin 2's figure; skin 1's wall and both
+    /// skins' front lines stand on it as well.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins), MemberType = typeof(TroopFightRoadTests))]
+    public async Task Every_row_with_soldiers_stands_on_the_field_with_the_wall_and_the_front_lines(GameSkin.Skin skin)
+    {
+        await using var s = Open(skin, LiveFid);
+        var logic = Logic(s);
+        for (int i = 0; i < 30; i++) s.Step(0.1f);
+        var f = SkinOf(s).Manager.fight_data!;
+        var field = ShippedTemplates.Box(s.Skin2 ? logic.W("c_fight_item_canvas")!.Transform.Find("Ground")! : logic.W("c_tpl_att")!.Transform);
+        bool On((float L, float B, float R, float T) b) => b.L >= field.Left - 0.5f && b.R <= field.Right + 0.5f && b.B >= field.Bottom - 0.5f && b.T <= field.Top + 0.5f;
+        var rows = f.attack_soldier_map.Values.Select(r => (r, true)).Concat(f.resist_soldier_map.Values.Select(r => (r, false))).Where(x => x.r.count > 0).ToList();
+        // The dev server's fight holds defenders that have not moved (pikemen and archers at their end of the field).
+        Assert.Contains(rows, x => !x.Item2 && x.r.real_x <= 20);
+        var xs = new List<(bool Attack, float X)>();
+        foreach (var (row, attack) in rows)
+        {
+            var what = $"{(attack ? "attacking" : "defending")} row {row.pos_y} (kind {row.sid}, {row.count})";
+            if (s.Skin2)
+            {
+                var figure = Game.skin_2.TroopFight.FightEntityManager.Instance.getSoldierEntity(f.fid, row);
+                Assert.True(figure is { IsAlive: true } && figure.SceneObject.ActiveInHierarchy, what + " has no figure");
+                var p = figure!.Transform.Position;
+                Assert.True(On((p.X, p.Y, p.X, p.Y)), $"{what}'s figure at {p} stands off the field {field}");
+                xs.Add((attack, p.X));
+            }
+            else
+            {
+                var flag = logic.W("c_fight_item_canvas")!.Transform.Find($"soldier_flag_{row.sid}_{(attack ? "attack" : "defend")}")?.SceneObject.GetComponent<UIImage>();
+                Assert.True(flag is { } && flag.isVisible(), what + " has no flag");
+                var box = ShippedTemplates.Box(flag!.Transform);
+                Assert.True(On(box), $"{what}'s flag {box} stands off the field {field}");
+                xs.Add((attack, (box.Left + box.Right) / 2));
+            }
+        }
+        // The sides have not met: every defending row stands right of every attacking one.
+        Assert.True(xs.Where(x => !x.Attack).Min(x => x.X) > xs.Where(x => x.Attack).Max(x => x.X), "the sides stand among each other: " + string.Join(" ", xs));
+        var parts = s.Skin2 ? new[] { "red_line", "blue_line" } : new[] { "c_img_wall1", "c_img_wall2" };
+        foreach (var part in parts)
+        {
+            var w = logic.W(part)!;
+            Assert.True(w.isVisible(), part + " is hidden");
+            Assert.True(On(ShippedTemplates.Box(w.Transform)), $"{part} {ShippedTemplates.Box(w.Transform)} stands off the field {field}");
+        }
+    }
+
+    [Fact]
+    public async Task Skin_1_draws_the_rounds_digits_under_its_round_title_clear_of_the_header_and_the_field()
+    {
+        await using var s = Open(GameSkin.Skin.SKIN_1, LiveFid);
+        var logic = Logic(s);
+        var title = logic.W("c_txt_round_title")!;
+        Assert.Equal("Round", TextOf(s, "c_txt_round_title"));
+        var t = ShippedTemplates.Box(title.Transform);
+        var field = ShippedTemplates.Box(logic.W("c_tpl_att")!.Transform);
+        var clear = new[] { "c_txt_attack_bool_level", "c_txt_resister_book_level", "c_img_fighttype", "c_txt_time_left", "c_attcity" }
+            .Select(n => (n, ShippedTemplates.Box(logic.W(n)!.Transform))).ToList();
+        // The fight stands in its second round; a fight in its twelfth shows two digits side by side.
+        foreach (var (round, digits) in new[] { (1, 1), (11, 2) })
+        {
+            logic.SetFightRound(round);
+            var shown = new[] { "round1", "round2" }.Select(n => title.Transform.Find(n)).Where(d => d is { } && d.SceneObject.ActiveInHierarchy).Select(d => ShippedTemplates.Box(d!)).ToList();
+            Assert.Equal(digits, shown.Count);
+            foreach (var d in shown)
+            {
+                Assert.True(d.Top <= t.Bottom + 0.5f && d.Left >= t.Left && d.Right <= t.Right, $"round {round}: a digit {d} is not under the title {t}");
+                Assert.True(d.Bottom >= field.Top, $"round {round}: a digit {d} stands on the field {field}");
+                foreach (var (name, box) in clear)
+                    Assert.False(ShippedTemplates.Overlap(d, box), $"round {round}: a digit {d} covers {name} {box}");
+            }
+            if (shown.Count == 2) Assert.True(shown[0].Right <= shown[1].Left, "the tens overlap the units");
+        }
+        foreach (var (name, box) in clear) Assert.False(ShippedTemplates.Overlap(t, box), $"the round title {t} covers {name} {box}");
     }
 
     [Fact]

@@ -62,8 +62,10 @@ public abstract class FightDataBase
         resist_soldier_map.Clear();
         defence_map.Clear();
         var (attack, resist) = ChosenRows(selfIsAttack);
-        foreach (var r in attack) attack_soldier_map[r.pos_y] = r.Clone();
-        foreach (var r in resist) resist_soldier_map[r.pos_y] = r.Clone();
+        // A row stands where its set-up puts it on the screen from the start, so a row that never moves in the
+        // rounds replayed stands on the field as well as one that does; its logical place stays in real_x.
+        foreach (var r in attack) attack_soldier_map[r.pos_y] = Placed(r.Clone(), true);
+        foreach (var r in resist) resist_soldier_map[r.pos_y] = Placed(r.Clone(), false);
         foreach (var d in init_data.defence_list) defence_map[d.did] = d.Clone();
         wall_count = init_data.wall.count;
         attack_mood = init_data.attack_mood;
@@ -75,6 +77,13 @@ public abstract class FightDataBase
         is_wall_need_see = false;
         is_jianta_need_see = false;
         return true;
+    }
+
+    private FightSoldier Placed(FightSoldier row, bool attack)
+    {
+        row.real_x = row.pos_x;
+        row.pos_x = ScreenX(row.pos_x, attack);
+        return row;
     }
 
     /// <summary>Refreshes the rows' orders (direction and target) from the set-up; counts and positions stay.</summary>

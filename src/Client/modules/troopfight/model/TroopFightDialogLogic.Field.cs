@@ -69,13 +69,7 @@ public sealed partial class TroopFightDialogLogic
         {
             if (row.last_cnt <= 0) continue;
             var label = _PopSoldierPosItem(true, row.pos_y);
-            float value;
-            if (sign)
-            {
-                value = row.pos_x;
-                row.pos_x = SkinTwoArea - area_width * FightConst.Div(row.pos_x, d) - 15;
-            }
-            else value = AreaPos(row.pos_x, true);
+            float value = sign ? row.real_x : AreaPos(row.pos_x, true);
             var x = row.pos_x;
             EngineLog.Debug("TroopFightDialog text_pos soldier pos = " + Num(x));
             var y = RowY(row.pos_y);
@@ -99,13 +93,7 @@ public sealed partial class TroopFightDialogLogic
         {
             if (row.count <= 0) continue;
             var label = _PopSoldierPosItem(false, row.pos_y);
-            float value;
-            if (sign)
-            {
-                value = row.pos_x;
-                row.pos_x = SkinTwoArea - area_width * FightConst.Div(row.pos_x, d) + 15;
-            }
-            else value = AreaPos(row.pos_x, false);
+            float value = sign ? row.real_x : AreaPos(row.pos_x, false);
             var x = row.pos_x;
             var y = RowY(row.pos_y);
             _def_soldier_pos[row.pos_y] = x;
@@ -138,6 +126,7 @@ public sealed partial class TroopFightDialogLogic
     {
         float w = area_width, d = f.max_distance;
         var hField = W("c_tpl_att")?.rectHeight ?? 500;
+        var o = Skin1Origin;
         float Y(int r) => hField - 40 - ((hField - 40) / 12 - 1) * r - 20 + 102 - 375;
         var largest = 0f;
         var any = false;
@@ -146,17 +135,11 @@ public sealed partial class TroopFightDialogLogic
             if (row.count <= 0) continue;
             any = true;
             var label = _PopSoldierPosItem(true, row.pos_y);
-            float value;
-            if (sign)
-            {
-                value = row.pos_x;
-                row.pos_x = 900 - w * FightConst.Div(row.pos_x, d) - 30;
-            }
-            else value = Round((900 - row.pos_x - 30) * d / w);
+            float value = sign ? row.real_x : Round((900 - row.pos_x - 30) * d / w);
             var x = row.pos_x;
-            PlaceLabel(label, row, value, x - 42 - 667, Y(row.pos_y));
+            PlaceLabel(label, row, value, x - 42 - o.X, Y(row.pos_y) - o.Y);
             _att_soldier_pos[row.pos_y] = x;
-            _PopSoldierFlagItem(true, row.sid)?.setPosition(x - 667, Y(row.pos_y));
+            _PopSoldierFlagItem(true, row.sid)?.setPosition(x - o.X, Y(row.pos_y) - o.Y);
             largest = Math.Max(largest, x);
         }
         if (any)
@@ -171,16 +154,10 @@ public sealed partial class TroopFightDialogLogic
             if (row.count <= 0) continue;
             any = true;
             var label = _PopSoldierPosItem(false, row.pos_y);
-            float value;
-            if (sign)
-            {
-                value = row.pos_x;
-                row.pos_x = 900 - w * FightConst.Div(row.pos_x, d);
-            }
-            else value = Round((900 - row.pos_x) * d / w);
+            float value = sign ? row.real_x : Round((900 - row.pos_x) * d / w);
             var x = row.pos_x;
-            PlaceLabel(label, row, value, x + 42 - 667, Y(row.pos_y));
-            _PopSoldierFlagItem(false, row.sid)?.setPosition(x - 667, Y(row.pos_y));
+            PlaceLabel(label, row, value, x + 42 - o.X, Y(row.pos_y) - o.Y);
+            _PopSoldierFlagItem(false, row.sid)?.setPosition(x - o.X, Y(row.pos_y) - o.Y);
             _def_soldier_pos[row.pos_y] = x;
             smallest = Math.Min(smallest, x);
         }
@@ -191,13 +168,19 @@ public sealed partial class TroopFightDialogLogic
         }
     }
 
+    /// <summary>
+    /// Skin 1 places its rows in the dialog's frame, x from its left edge and y from its centre; the field's canvas
+    /// stands off the centre, so a place there is the frame's less this origin.
+    /// </summary>
+    private Vector2 Skin1Origin => FieldCanvas?.getRectTransform() is { } rt ? new(667 + rt.AnchoredPosition.X, rt.AnchoredPosition.Y) : new(667, 0);
+
     private static float Round(float v) => float.IsFinite(v) ? MathF.Round(v, MidpointRounding.ToEven) : 0;
 
     private void PlaceSkin1Line(UIBase? line, float x)
     {
         if (line == null) return;
         FieldCanvas?.addChild(line);
-        line.setPosition(x - 667, -35);
+        line.setPosition(x - Skin1Origin.X, -35 - Skin1Origin.Y);
         line.setScaleY(1.7f);
         line.setVisible(true);
     }
@@ -385,8 +368,8 @@ public sealed partial class TroopFightDialogLogic
                 label.setVisible(_display_dist);
             }
         }
-        RedLine?.setPositionX(_att_max_pos_x - 667);
-        BlueLine?.setPositionX(_def_max_pos_x - 667);
+        RedLine?.setPositionX(_att_max_pos_x - Skin1Origin.X);
+        BlueLine?.setPositionX(_def_max_pos_x - Skin1Origin.X);
     }
 
     private void HideOnField(UIBase? flag, UIBase? label)
@@ -537,7 +520,8 @@ public sealed partial class TroopFightDialogLogic
                 _wall_visible = true;
                 if (!_showText)
                 {
-                    var x = MathF.Floor(area_width - area_width * FightConst.Div(100, f.max_distance)) - 291;
+                    // The wall stands 100 from the defenders' end, placed as the rows are (the field panel and canvas share a place).
+                    var x = f.ScreenX(100, false) - Skin1Origin.X;
                     W("c_img_wall1")?.setPositionX(x);
                     W("c_img_wall2")?.setPositionX(x);
                     Show("c_img_wall1", true);

@@ -325,20 +325,23 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
             Text("c_txt_fight_round")?.setText(Lang.Get("FIGHT_ROUND_STR").Replace("{round}", (round_id + 1).ToString(Inv), StringComparison.Ordinal));
             return;
         }
+        // Skin 1 draws the round's number in digits under its "Round" title.
         var (first, second) = RoundDigits(round_id);
-        _round1 ??= NewImage("round1", 19, 26);
+        var title = W("c_txt_round_title");
+        _round1 ??= NewImage("round1", 19, 26, title);
         _round1?.setImage(_skin.Common.GetCodeSprite("num_" + first.ToString(Inv)));
+        var under = -(title?.rectHeight ?? 22) / 2 - 15;
         if (second is { } units)
         {
-            _round1?.setPosition(-162, 275);
-            _round2 ??= NewImage("round2", 19, 26);
+            _round1?.setPosition(-11.5f, under);
+            _round2 ??= NewImage("round2", 19, 26, title);
             _round2?.setImage(_skin.Common.GetCodeSprite("num_" + units.ToString(Inv)));
-            _round2?.setPosition(-139, 275);
+            _round2?.setPosition(11.5f, under);
             _round2?.setVisible(true);
         }
         else
         {
-            _round1?.setPosition(-152, 275);
+            _round1?.setPosition(0, under);
             _round2?.setVisible(false);
         }
     }
@@ -356,13 +359,13 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
         return (tens, units);
     }
 
-    private UIImage? NewImage(string name, float w, float h)
+    private UIImage? NewImage(string name, float w, float h, UIBase? parent = null)
     {
         var o = new SceneObject(name, rect: true);
         o.AddComponent<Image>().RaycastTarget = false;
         var img = o.AddComponent<UIImage>();
         img.setSize(w, h);
-        _owner.addChild(img);
+        (parent ?? _owner).addChild(img);
         return img;
     }
 

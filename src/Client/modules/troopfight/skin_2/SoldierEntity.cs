@@ -101,14 +101,14 @@ public sealed class SoldierEntity : UICodeGenerate.skin_2.TroopFightUnitEntityGe
     }
 
     /// <summary>
-    /// A row's figure x on the field from its row position: 20 behind the row, towards its own side, but an attacking
-    /// row at the far start stands on the field's left edge, not beyond it.
+    /// A row's figure x on the field from its row position: 20 behind the row, towards its own side, but a row at its
+    /// side's far start stands on the field's edge (the attackers' left, the defenders' right), not beyond it.
     /// </summary>
     public static float StandX(float pos_x, bool attack)
     {
-        float w = SkinFightConst.FIGHT_AREA_WIDTH;
+        float w = SkinFightConst.FIGHT_AREA_WIDTH, edge = w / 2 - SkinFightConst.FIGHT_SOLDIER_WIDTH;
         var x = pos_x - w / 2 + (attack ? -20 : 20);
-        return attack ? Math.Max(x, -w / 2 + SkinFightConst.FIGHT_SOLDIER_WIDTH) : x;
+        return Math.Clamp(x, -edge, edge);
     }
 
     /// <summary>The scale of a soldier kind's figure: 1.4 for kind 3, 0.56 for kinds 9 to 12, else 0.98.</summary>
