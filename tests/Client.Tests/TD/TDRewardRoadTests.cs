@@ -84,6 +84,9 @@ public sealed class TDRewardRoadTests
         var first = TDGlobal.CurrentLevel!;
         Wait.Frames(() => h.Step(0.25f), () => first.LevelRunState == LevelRunState.FINISHED, "an enemy at the gate");
         eye.SeeSoon("The enemy broke through. Try again!");
+        // A press on Recruit under the banner says why no soldier comes.
+        eye.PressSoon("Recruit");
+        eye.SeeSoon(Lang.Get("TD_RECRUIT_LEVEL_OVER"));
         Assert.False(Ui.FirstpassedRewards!.IsPlaying);
         Assert.False(Ui.LevelResult!.ShowsWin);
         h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING } l && !ReferenceEquals(l, first), "the level again");
