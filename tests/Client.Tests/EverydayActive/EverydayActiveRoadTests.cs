@@ -69,6 +69,23 @@ public sealed class EverydayActiveRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Both_columns_of_task_rows_stand_whole_inside_the_list(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        eye.SeeSoon("Donate to your alliance");
+        var view = (Orvane.LiveViews.WithBehaviour<Game.EverydayActive.EverydayActiveDialogLogic>() as Orvane.UITemplate)!;
+        var list = PlayerEye.ScreenBox((Engine.RectTransform)view.getUIBase("c_every_day_task")!.Transform);
+        foreach (var task in new[] { "Finish 5 quests", "Donate to your alliance", "Sign in for the day", "Hire a hero at the hotel" })
+        {
+            var cell = PlayerEye.ScreenBox((Engine.RectTransform)eye.SeeSoon(task).Component.Transform.Parent!);
+            Assert.True(cell.X >= list.X - 0.5f && cell.Right <= list.Right + 0.5f, $"the row of \"{task}\" at {cell.X}..{cell.Right} runs out of the list at {list.X}..{list.Right}");
+        }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_box_to_claim_glows_a_claimed_one_carries_its_mark_and_the_glow_stops_when_the_dialog_closes(GameSkin.Skin skin)
     {
         using var world = new TempFolder("everyday-glow-world");

@@ -48,7 +48,8 @@ public sealed class UserSignRoadTests
             EverydayActiveRoadTests.SeeGoods(eye, ("REWARD_GOLD", "2000"), ("REWARD_PRESTIGE", "200"));
             eye.PressSoon(Lang.Get("GO_SURE"));
             eye.PressSoon(Lang.Get("SIGN_BOX_CLOSED").Replace("{0}", "25"));
-            eye.SeeSoon(Lang.Get("DAILY_REWARD_PREVIEW"));
+            eye.SeeSoon(Lang.Get("SIGN_BOX_PREVIEW"));
+            eye.DoNotSee(Lang.Get("DAILY_REWARD_PREVIEW"));
             EverydayActiveRoadTests.SeeGoods(eye, ("REWARD_GOLD", "4000"), ("REWARD_PRESTIGE", "400"));
             eye.PressSoon(Lang.Get("CLOSE_THE_WINDOW"));
         }

@@ -3,6 +3,7 @@ using DevServer.Game.Handlers;
 using Game;
 using Game.Wire;
 using Kingdoms.Testing;
+using Client.Tests.Events;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.KFGZ;
@@ -110,6 +111,22 @@ public sealed class KFGZRoadTests
             eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
             Assert.Equal("Kuaiji", CardCity(h));
         }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, 2)]
+    [InlineData(GameSkin.Skin.SKIN_1, 3)]
+    [InlineData(GameSkin.Skin.SKIN_2, 2)]
+    [InlineData(GameSkin.Skin.SKIN_2, 3)]
+    public async Task A_player_who_did_not_register_reads_that_registration_is_over_and_when_it_opens_again(GameSkin.Skin skin, int state)
+    {
+        await using var h = Host(skin);
+        KFGZHandlers.SetSeason(h.Server.World, state);
+        var eye = await OpenAsync(h);
+        eye.SeeSoon(PhaseLines.Lead("KFGZ_PHASE_UNREGISTERED"));
+        eye.DoNotSee(Lang.Get("KFGZ_PHASE_2"));
+        eye.DoNotSee(PhaseLines.Lead("KFGZ_PHASE_3"));
+        Assert.Null(eye.TryButton("Enter"));
     }
 
     private const int KFGZConst_REGISTER = 1;

@@ -27,9 +27,10 @@ public sealed class KFJZTXSeasonRoadTests
         await EnterAsync(h);
         var eye = KFJZTXRoads.OpenFromMenu(h);
 
-        // A fresh world registers for five minutes.
+        // A fresh world registers for five minutes; the player registers.
         SeeCount(eye, 2, 5 * 60);
-        eye.SeeSoon("Register");
+        eye.PressSoon("Register");
+        eye.SeeSoon(Lang.Get("COMMON_LANG_ALREADY_REGISTER"));
 
         // Registration over: the armies are set for two minutes before the points stage.
         time.Advance(5 * 60 + 1);
@@ -40,5 +41,22 @@ public sealed class KFJZTXSeasonRoadTests
         eye.SeeSoon(Lang.Get("KFJZTX_SCORE_MATCH_START"), Wait.PlayFrames);
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         SeeCount(eye, 4, 12 * 60 - 1);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_who_did_not_register_reads_once_registration_closes_that_it_opens_again_after_the_knockout(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = KFJZTXRoads.OpenFromMenu(h);
+        SeeCount(eye, 2, 5 * 60);
+
+        // The armies are set, the points stage runs, a pause, then the knockout's ten minutes.
+        time.Advance(5 * 60 + 1);
+        PhaseLines.SeeCount(eye, "KFJZTX_PHASE_UNREGISTERED", (2 + 12 + 2 + 10) * 60 - 1, Wait.PlayFrames);
+        eye.DoNotSee(PhaseLines.Lead("KFJZTX_PHASE_3"));
     }
 }

@@ -78,8 +78,16 @@ public sealed class TDEntryRoadTests
         var loading = LoadingScene.getInstance();
         td.showTowerDefense();
         Assert.True(loading.isOnShow());
-        h.Frames(() => Game.TowerDefense.TDGlobal.CurrentLevel is { LevelRunState: Game.TowerDefense.LevelRunState.PLAYING }, "the level playing", Wait.PlayFrames);
-        h.Frames(LoadingGone, "the overlay gone");
+        // The level plays only once the overlay is off the screen: no enemy walks under it.
+        h.Frames(() =>
+        {
+            var level = Game.TowerDefense.TDGlobal.CurrentLevel;
+            var playing = level is { LevelRunState: Game.TowerDefense.LevelRunState.PLAYING };
+            var gone = LoadingGone();
+            Assert.False(playing && !gone, "the level plays under the loading overlay");
+            Assert.False(!gone && Game.TowerDefense.TDEnemyManager.Instance.IsLaunching, "the enemies set off under the loading overlay");
+            return playing && gone;
+        }, "the level playing with the overlay gone", Wait.PlayFrames);
         new PlayerEye(h.Headless).See("Recruit");
 
         Game.TowerDefense.TDLevelManager.Instance.AwayLevel(false);
@@ -87,6 +95,31 @@ public sealed class TDEntryRoadTests
         td.showTowerDefense();
         Assert.False(loading.isOnShow());
         h.Frames(() => Game.TowerDefense.TDGlobal.IsInTDScene, "the battle again");
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task A_level_made_while_another_load_holds_the_overlay_waits_for_it_to_go_before_its_enemies_set_off(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        var loading = LoadingScene.getInstance();
+        Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
+        loading.Show(100, "another load", null);
+        h.Frames(() => Game.TowerDefense.TDGlobal.CurrentLevel is { LevelRunState: not Game.TowerDefense.LevelRunState.UNKNOWN }, "the level made", Wait.PlayFrames);
+        // Ten seconds of play under the held overlay: the board is made but nothing sets off.
+        for (var i = 0; i < 600; i++)
+        {
+            h.Step();
+            Assert.False(Game.TowerDefense.TDEnemyManager.Instance.IsLaunching, "the enemies set off under the loading overlay");
+            Assert.NotEqual(Game.TowerDefense.LevelRunState.PLAYING, Game.TowerDefense.TDGlobal.CurrentLevel!.LevelRunState);
+        }
+
+        loading.Hide(false, "another load");
+        h.Frames(() => Game.TowerDefense.TDEnemyManager.Instance.IsLaunching, "the enemies set off once the overlay is gone", Wait.PlayFrames);
+        Assert.True(LoadingGone());
     }
 
     [Theory]

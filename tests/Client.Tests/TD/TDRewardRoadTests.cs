@@ -56,6 +56,9 @@ public sealed class TDRewardRoadTests
                 launches.Add(t);
                 var (thing, to) = layer.Flying.Last();
                 where.Add((thing.type, to));
+                // Each flies to a place the player sees on the screen, not to a hidden button's corner.
+                var at = PlayerEye.ScreenBox(to!);
+                Assert.True(to!.SceneObject.ActiveInHierarchy && at.X > 1 && at.Y > 1, $"{thing.type} flies to {to.SceneObject.Name} at {at}, shown {to.SceneObject.ActiveInHierarchy}");
                 // A second flight asked for meanwhile is not flown, and its caller goes on at once.
                 if (launches.Count == 1) TDFirstpassedRewardLayer.Show([thing], () => answeredAtOnce = true);
             }
@@ -65,7 +68,8 @@ public sealed class TDRewardRoadTests
         for (int k = 0; k < 3; k++) Assert.InRange(launches[k], 0.25f + (k + 1) * 0.25f, 0.25f + (k + 1) * 0.25f + dt + 1e-4f);
         Assert.InRange(end, launches[2] + 0.5f - 1e-4f, launches[2] + 0.5f + dt);
         Assert.Equal(
-            [(ThingType.GOLD, Ui.TxtGold.Transform), (ThingType.GOODS, Ui.BtnTalent.Transform), (ThingType.PRESTIGE, Ui.BtnRewardBox.Transform)],
+            // The talents are not open on level 1: their scroll goes to the reward box with the rest.
+            [(ThingType.GOLD, Ui.TxtGold.Transform), (ThingType.GOODS, Ui.BtnRewardBox.Transform), (ThingType.PRESTIGE, Ui.BtnRewardBox.Transform)],
             where.Select(w => (w.Kind, (Transform?)w.To)));
 
         // Then the win's banner, and a second later the next level.
@@ -84,6 +88,9 @@ public sealed class TDRewardRoadTests
         var first = TDGlobal.CurrentLevel!;
         Wait.Frames(() => h.Step(0.25f), () => first.LevelRunState == LevelRunState.FINISHED, "an enemy at the gate");
         eye.SeeSoon("The enemy broke through. Try again!");
+        // A press on Recruit under the banner says why no soldier comes.
+        eye.PressSoon("Recruit");
+        eye.SeeSoon(Lang.Get("TD_RECRUIT_LEVEL_OVER"));
         Assert.False(Ui.FirstpassedRewards!.IsPlaying);
         Assert.False(Ui.LevelResult!.ShowsWin);
         h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING } l && !ReferenceEquals(l, first), "the level again");

@@ -176,6 +176,9 @@ public sealed class LoadingScene : SingletonBehaviour<LoadingScene>, ILoadingOve
 
     public bool isOnShow() => refCount > 0;
 
+    /// <summary>Whether the overlay still covers the screen: held by a user, or let go but not yet hidden.</summary>
+    public bool isCovering() => refCount > 0 || IsViewShown;
+
     // A bar of no steps stands at 0 rather than at an undefined share.
     private static float Ratio(float cur, float max) => max > 0 ? cur / max : 0f;
 

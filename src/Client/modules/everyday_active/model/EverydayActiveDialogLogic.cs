@@ -23,6 +23,9 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
 
     private readonly TemplateBase _owner;
     private readonly EverydayActiveWidgets _w;
+
+    /// <summary>A task row's width: the template's, less what its column gave up to fit the list (0: as made).</summary>
+    private readonly float _row_width;
     private readonly IEverydayActiveSkin _skin;
     private readonly EverydayBoxState[] _states = new EverydayBoxState[4];
     private readonly EverydayBoxGlow?[] _glows = new EverydayBoxGlow?[4];
@@ -36,7 +39,11 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
         list.setColumnCount(2);
         list.setItemGameObjectAndCellSize(skin.ItemTemplate());
         list.setRowHeight(_w.RowHeight);
-        list.setColumnWidth(_w.ColumnWidth);
+        // Two columns stand inside the list: where the list is narrower than two columns, each column and its rows narrow alike.
+        var template = skin.ItemTemplate()?.Transform as Engine.RectTransform;
+        var column = MathF.Min(_w.ColumnWidth, list.getSize().X / 2);
+        list.setColumnWidth(column);
+        _row_width = template == null ? 0 : template.SizeDelta.X - (_w.ColumnWidth - column);
         list.getItemController().setDialogItemUpdater(Fill, true);
         var pages = _w.Fortresses;
         pages.setRowHeight(_w.FortressRowHeight);
@@ -308,6 +315,7 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
     private void Fill(UITileListItemBase item, object? data)
     {
         if (item is not UICodeGenerate.IEverydayActiveItemGen row || data is not TaskUserDataBase task) return;
+        if (_row_width > 0 && item.Transform is Engine.RectTransform rt && rt.SizeDelta.X > _row_width) rt.SizeDelta = rt.SizeDelta with { X = _row_width };
         row.c_score.setText(task.getThingCnt().ToString());
         row.c_target.setText(task.task_item.intro);
         row.c_target.setColor(_skin.IntroColour(task.isComplete()));

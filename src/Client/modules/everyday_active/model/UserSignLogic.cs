@@ -272,7 +272,11 @@ public sealed class UserSignDialogLogic : IViewBehaviour
         var param = new ParamObject();
         param["bind_bool"] = true;
         param["data_netdata"] = cur_box_reward.ToList();
-        if (preview is { } p) param["preview"] = p;
+        if (preview is { } p)
+        {
+            param["preview"] = p;
+            param["title"] = "SIGN_BOX_PREVIEW";
+        }
         _skin.Bag.ShowGiftDialog(param);
     }
 }

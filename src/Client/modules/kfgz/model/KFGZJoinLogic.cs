@@ -45,13 +45,16 @@ public sealed class KFGZJoinLogic : IViewBehaviour
     public void onHide() => _phase.Stop();
 
     /// <summary>
-    /// The phase of a season at <paramref name="now"/>: registration open, the war being readied, the war on until its
-    /// running time is out, or over until the season's end, when registration opens again.
+    /// The phase of a season at <paramref name="now"/> for a player at that position (0: not registered): registration
+    /// open, the war being readied, the war on until its running time is out, or over until the season's end, when
+    /// registration opens again. A player who did not register reads, while the war is readied or runs, that
+    /// registration is over and when it opens again.
     /// </summary>
-    public static (string Text, int At) Phase(KFGZSeasonData season, int now) =>
+    public static (string Text, int At) Phase(KFGZSeasonData season, int now, int upos) =>
         season.state switch
         {
             KFGZConst.KFGZ_SEASON_STATE_REGISTER => ("KFGZ_PHASE_1", 0),
+            KFGZConst.KFGZ_SEASON_STATE_PREPARE or KFGZConst.KFGZ_SEASON_STATE_RUNNING when upos < 1 => ("KFGZ_PHASE_UNREGISTERED", season.end_time),
             KFGZConst.KFGZ_SEASON_STATE_PREPARE => ("KFGZ_PHASE_2", 0),
             KFGZConst.KFGZ_SEASON_STATE_RUNNING => ("KFGZ_PHASE_3", now + season.remaining_running_time),
             _ => ("KFGZ_PHASE_4", season.end_time),
@@ -63,7 +66,7 @@ public sealed class KFGZJoinLogic : IViewBehaviour
         _t.getUIText("c_ui_lab_register")?.setText(season.getRegisterLabel());
         _t.getUIText("c_ui_lab_start")?.setText(season.getStartLabel());
         _t.getUIText("c_ui_lab_reward")?.setText(season.getRewardLabel());
-        _phase.Show(Phase(season, Utils.getServerTime()));
+        _phase.Show(Phase(season, Utils.getServerTime(), upos));
         var s = KFGZSkinRules.Join(season.state, upos);
         Enter?.setVisible(s.EnterShown);
         Enter?.setEnabled(s.EnterEnabled);

@@ -70,12 +70,15 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
 
     /// <summary>
     /// The phase of a season state: what the tournament is doing and when its next phase begins (registration closes,
-    /// the points stage begins or ends, the knockout begins or ends, the next season opens).
+    /// the points stage begins or ends, the knockout begins or ends, the next season opens). A player who did not
+    /// register reads, while the armies are set and the points stage runs, that registration is over and that it opens
+    /// again after the knockout, with the knockout's end.
     /// </summary>
     public static (string Text, int At) Phase(KFJZTXSeasonOverview o) =>
         o.season_state switch
         {
             2 => ("KFJZTX_PHASE_2", o.register_end),
+            3 or 4 when !o.registered => ("KFJZTX_PHASE_UNREGISTERED", o.lt_end),
             3 => ("KFJZTX_PHASE_3", o.score_start),
             4 => ("KFJZTX_PHASE_4", o.score_end),
             5 => ("KFJZTX_PHASE_5", o.lt_start),

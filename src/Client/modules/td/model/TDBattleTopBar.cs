@@ -149,9 +149,15 @@ public sealed class TDBattleTopBar
     /// <summary>The talents' button: the talent dialog over the battle.</summary>
     public void OnTalent() => TDDialogManager.showDialog(TDTalentDialog.Instance, null);
 
+    /// <summary>The recruit button: recruits while the level plays; otherwise the player reads why nothing comes.</summary>
     public void OnRecruit()
     {
-        if (TDGlobal.RecruitManager is not { } r || TDGlobal.CurrentLevel is not { LevelRunState: LevelRunState.PLAYING }) return;
+        if (TDGlobal.RecruitManager is not { } r) return;
+        if (TDGlobal.CurrentLevel is not { LevelRunState: LevelRunState.PLAYING })
+        {
+            TDDialogManager.Alert(Lang.Get(TDGlobal.CurrentLevel?.LevelRunState == LevelRunState.FINISHED ? "TD_RECRUIT_LEVEL_OVER" : "TD_RECRUIT_NOT_PLAYING"));
+            return;
+        }
         r.Recruit();
     }
 

@@ -129,6 +129,17 @@ public sealed class TDLevel
         }
     }
 
+    /// <summary>How often a level readied under the loading overlay looks whether the overlay is off the screen.</summary>
+    private const float UNCOVER_POLL_SECONDS = 0.05f;
+
+    private bool _awaiting_uncover;
+
+    private void ResumeUncovered()
+    {
+        _awaiting_uncover = false;
+        StartPlayLevel();
+    }
+
     /// <summary>
     /// A start that failed on the client is sent again, at most <see cref="START_RETRY_LIMIT"/> times a second
     /// apart; then the loading overlay closes, the player is told, and the next sync starts afresh.
@@ -163,6 +174,13 @@ public sealed class TDLevel
 
     public void StartPlayLevel()
     {
+        // No enemy walks while the player cannot see the board: the level waits for the loading overlay to go.
+        if (LoadingScene.getInstance().isCovering())
+        {
+            if (!_awaiting_uncover) Scheduler.Instance.RegisterPoint(UNCOVER_POLL_SECONDS, ResumeUncovered);
+            _awaiting_uncover = true;
+            return;
+        }
         try
         {
             if (!IsAsyncActionAllCompleted) return;

@@ -400,9 +400,14 @@ public sealed class TDFirstpassedRewardLayer : Behaviour
         }
     }
 
-    /// <summary>Where an item flies: gold to the gold, the talent scroll to the talents' button, the rest to the reward box.</summary>
+    /// <summary>
+    /// Where an item flies: gold to the gold, the talent scroll to the talents' button while it is on the screen (before
+    /// the talents open it is hidden, and the scroll goes with the rest), the rest to the reward box.
+    /// </summary>
     public RectTransform? DestinationOf(Thing thing) =>
-        thing.type == ThingType.GOLD ? goldBoxRT : thing.type == ThingType.GOODS && thing.id == TALENT_GOODS ? talentBoxRT : rewardBoxRT;
+        thing.type == ThingType.GOLD ? goldBoxRT
+        : thing.type == ThingType.GOODS && thing.id == TALENT_GOODS && talentBoxRT is { SceneObject.ActiveInHierarchy: true } ? talentBoxRT
+        : rewardBoxRT;
 
     protected override void Update()
     {

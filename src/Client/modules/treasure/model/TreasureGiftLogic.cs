@@ -38,7 +38,7 @@ public sealed class TreasureGiftLogic : IViewBehaviour
 
     /// <summary>
     /// { "bind_bool", "data_netdata": the things } fills the list (without both the last list stays); "preview" 1 or 2
-    /// (with "is_first") is a preview, none the rewards received.
+    /// (with "is_first") is a preview, none the rewards received; a preview's "title", a text key, names what it shows.
     /// </summary>
     public void onShow(object? param)
     {
@@ -60,7 +60,7 @@ public sealed class TreasureGiftLogic : IViewBehaviour
                 _t.findUIBase("c_btn_get")?.setVisible(true);
                 Contracts.Get<IMonthCardCheck>().ifMonthCardOk(open => month_card_open = open);
             }
-            _t.getUIText("c_title")?.setText(Lang.Get(Equals(p?["is_first"], true) ? "FRESHMAN_REWARD_PREVIEW" : "DAILY_REWARD_PREVIEW"));
+            _t.getUIText("c_title")?.setText(Lang.Get(p?["title"] as string ?? (Equals(p?["is_first"], true) ? "FRESHMAN_REWARD_PREVIEW" : "DAILY_REWARD_PREVIEW")));
             return;
         }
         _t.getUIText("c_title")?.setText(Lang.Get("REWARD_GOT"));
