@@ -101,26 +101,27 @@ public static class GuideLayer
     /// <paramref name="screen"/> and it covers neither the lit frame nor a text of the pop-up the step points into:
     /// the places <paramref name="placeAt"/> knows are tried in their order (the edge away from the lit frame, the
     /// other edge, then rows between), and the first clear one is kept. Where none is clear (a confirmation as tall as
-    /// the screen, its costs in rows; a picker whose rows fill it), the caption may cover the view's other rows, but
-    /// what the step asks the player to read stays in sight as far as a place allows: first the lit row (the texts
-    /// level with the lit frame: the name of what the step has the player tap, beside its button) and the figures
-    /// (the costs and what the player holds), then the view's title (its highest text in words: the "Build" a
-    /// picker's tip names); of places alike in that, the one covering the fewest texts, then the earlier place.
+    /// the screen, its costs in rows; a picker whose rows fill it), the caption may cover the view's other rows but
+    /// keeps, as far as a place allows, what the step has the player read: the lit row (the texts level with the lit
+    /// frame: the name of what he taps, beside its button) and the view's title (its highest text in words) when the
+    /// step's <paramref name="tip"/> names it (a picker's "Tap Build beside the hotel" under its "Build"); of places
+    /// alike in that, the one covering the fewest texts, so the rows the step asks the player to read stay in sight;
+    /// of equals, one that leaves the title, then the earlier place.
     /// </summary>
-    public static void PlaceClear(RectTransform panel, RectTransform screen, RectTransform lit, object? owner, int places, Action<int> placeAt)
+    public static void PlaceClear(RectTransform panel, RectTransform screen, RectTransform lit, object? owner, int places, Action<int> placeAt, string? tip = null)
     {
         // Only a pop-up's texts: a scene or the main screen under the whole screen leaves no place clear of its own.
         var shown = owner is TemplateBase view && view.isPopUp() ? ShownTexts(view.SceneObject, panel) : [];
         var texts = shown.Select(t => t.Box).ToList();
         var litBox = WorldBox(lit);
-        static bool Figure(string s) => s.Trim().Length > 0 && s.Trim().All(c => char.IsDigit(c) || c is ',' or '.' or '/');
-        var read = shown.Where(t => Figure(t.Text) || (t.Box.YMin + t.Box.YMax) / 2 > litBox.YMin && (t.Box.YMin + t.Box.YMax) / 2 < litBox.YMax)
-            .Select(t => t.Box).ToList();
         // A close button's cross may stand as high as the title: the title is the highest text in words.
         var worded = shown.Where(t => t.Text.Any(char.IsLetter)).ToList();
-        Rect? title = worded.Count == 0 ? null : worded.MaxBy(t => t.Box.YMax).Box;
+        (Rect Box, string Text)? title = worded.Count == 0 ? null : worded.MaxBy(t => t.Box.YMax);
+        var kept = shown.Where(t => (t.Box.YMin + t.Box.YMax) / 2 > litBox.YMin && (t.Box.YMin + t.Box.YMax) / 2 < litBox.YMax).Select(t => t.Box).ToList();
+        if (title is { } named && tip != null && tip.Contains(named.Text.Trim(), StringComparison.OrdinalIgnoreCase)) kept.Add(named.Box);
         var screenBox = WorldBox(screen);
-        int best = 0, bestCost = int.MaxValue;
+        int best = 0, bestCovers = int.MaxValue;
+        bool bestKeeps = false, bestTitled = true;
         for (int i = 0; i < places; i++)
         {
             placeAt(i);
@@ -128,10 +129,10 @@ public static class GuideLayer
             if (Overlaps(box, litBox) || !Inside(box, screenBox)) continue;
             int covered = texts.Count(t => Overlaps(box, t));
             if (covered == 0) return;
-            // Covering the lit row or a figure weighs more than the title, which weighs more than any count of rows.
-            int cost = (read.Any(t => Overlaps(box, t)) ? 2 : 0) + (title is { } tt && Overlaps(box, tt) ? 1 : 0);
-            cost = cost * (texts.Count + 1) + covered;
-            if (cost < bestCost) (best, bestCost) = (i, cost);
+            bool keeps = !kept.Any(t => Overlaps(box, t));
+            bool titled = title is { } t && Overlaps(box, t.Box);
+            if (keeps != bestKeeps ? keeps : covered < bestCovers || covered == bestCovers && bestTitled && !titled)
+                (best, bestCovers, bestKeeps, bestTitled) = (i, covered, keeps, titled);
         }
         placeAt(best);
     }
