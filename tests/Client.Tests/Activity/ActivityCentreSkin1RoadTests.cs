@@ -52,8 +52,11 @@ public sealed class ActivityCentreSkin1RoadTests
         eye.SeeSoon("Events running now");
         eye.DoNotSee(Lang.Get("MONTH_CARD"));
         eye.See("Battle Pass");
+        // The rebate over the run and the day's each show once, by their own names.
         var pay = Lang.Get("ACT_NAME_PAY");
-        eye.PressSoon(pay, b => b.Box == eye.Buttons().Where(x => x.Caption == pay && x.Fault == null).MinBy(x => x.Box.X + x.Box.Y * 10)!.Box);
+        eye.SeeSoon(Lang.Get("ACT_NAME_PAY_202"));
+        Assert.Equal([1, 1], new[] { pay, Lang.Get("ACT_NAME_PAY_202") }.Select(c => eye.Buttons().Count(b => b.Caption == c)));
+        eye.PressSoon(pay);
         Wait.Frames(h.Headless, () => eye.TrySee("Events running now") == null, "the notice closed");
         eye.SeeSoon("Pay 60 ingots in all");
         eye.SeeSoon("Paid so far: 120 ingots");

@@ -27,8 +27,9 @@ public sealed class ActivityDialogRoadTests
         eye.SeeSoon("Paid so far: 120 ingots");
         eye.SeeSoon("Up to 1 for you");
 
-        // A rebate without a total keeps the line the last one showed.
-        PressTitle(eye, Lang.Get("ACT_NAME_PAY"), 1);
+        // The day's rebate, read apart from the one over the whole run; a rebate without a total keeps the line the
+        // last one showed.
+        PressTitle(eye, Lang.Get("ACT_NAME_PAY_202"));
         eye.SeeSoon("Pay 100 ingots in a day");
         eye.SeeSoon("Paid so far: 120 ingots");
 

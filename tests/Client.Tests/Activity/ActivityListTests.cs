@@ -237,7 +237,10 @@ public sealed class ActivityListTests : IDisposable
     [Fact]
     public void The_dev_servers_list_reads_whole_with_four_categories()
     {
-        Push(new WireWriter().Write(DevServer.Game.Handlers.ActivityHandlers.ListOf(new Dictionary<string, int>(), (1_800_000_000 - 86_400, 1_800_000_000 + 6 * 86_400))));
+        var push = DevServer.Game.Handlers.ActivityHandlers.ListOf(new Dictionary<string, int>(), (1_800_000_000 - 86_400, 1_800_000_000 + 6 * 86_400));
+        // The server lists each rebate it runs once.
+        Assert.Equal(push.pays.Select(p => p.aid).Distinct(), push.pays.Select(p => p.aid));
+        Push(new WireWriter().Write(push));
         Assert.Equal("t2 t3 t4 t5 t6 c1 t7 c3 c4 c2", Names(_m.open_title_list));
         Assert.StartsWith("t0 2:201 2:202 3:301 17:501 4:401", Names(_m.normal_title_list));
         Assert.Equal(2, _m.qiuXianRuoKe.Count);

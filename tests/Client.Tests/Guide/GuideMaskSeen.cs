@@ -57,6 +57,18 @@ internal static class GuideMaskSeen
             string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
             Assert.True(covered.Count == 0, $"step {step} ({frame}): the caption at {box} covers {string.Join(", ", covered)}");
         }
+        // A pop-up's title (its highest text in words, above a close button's cross or not) that the tip names (the
+        // picker's "Build" in "Tap Build beside the hotel") is what the player looks for: the caption never covers it.
+        var said = tip == null || !tip.SceneObject.ActiveInHierarchy ? ""
+            : string.Join(" ", texts.Where(t => t.Component.Transform.IsChildOf(tip.Transform)).Select(t => t.Shown));
+        if (caption.SceneObject.ActiveInHierarchy && mask.guideEvent?.InstanceObj is TemplateBase { } popUp && popUp.isPopUp()
+            && texts.Where(t => t.Component.Transform.IsChildOf(popUp.Transform) && t.Shown.Any(char.IsLetter)).MinBy(t => t.Box.Y) is { } title
+            && said.Contains(title.Shown.Trim(), StringComparison.OrdinalIgnoreCase))
+        {
+            var box = Drawn(caption);
+            string? frame = !Overlap(title.Box, box) ? null : FramePicture.WriteFailure(h.Headless, box);
+            Assert.True(frame == null, $"step {step} ({frame}): the caption at {box} covers the title {title} that the tip \"{said}\" names");
+        }
         // The texts of the lit target's own row (a picker's name and costs beside its Build button) are what the
         // step asks the player to read: the caption covers none of them, whatever else it may cover.
         if (caption.SceneObject.ActiveInHierarchy && mask.guideEvent is { GuideTargetObj: UIBase target, InstanceObj: UIBase view2 }

@@ -33,6 +33,9 @@ public sealed class RoleCreationRoadTests
         RoleCreationRoad.Start(h, "");
         h.Frames(() => Says(alerts.Toast(), Lang.Get("CLIENT_CREATE_USER_INPUT_EMPTY")), "the empty-name toast");
         Assert.Empty(Bodies(h, ProcDef.SYSTEM_PROC_CREATE_USER));
+        // The toast over the dialog looks for no building card's widgets in it, so the log stays free of lookups
+        // the dialog could not answer.
+        Assert.DoesNotContain(h.LogLines(), l => l.Contains("Can not find", StringComparison.Ordinal));
 
         // A name another player bears: the server's reason in an alert, the dialog stays with the name typed.
         RoleCreationRoad.Start(h, "Cao Cao");

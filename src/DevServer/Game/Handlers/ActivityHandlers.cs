@@ -311,7 +311,7 @@ public static class ActivityHandlers
                 Title(7, "King of Kings", "Rank of the lords"),
             ],
             passes = [new() { aid = 501, name = "Battle Pass", zhanling_btn_id = 1 }],
-            pays = [new() { aid = 201 }, new() { aid = 201 }, new() { aid = 202 }],
+            pays = [new() { aid = 201 }, new() { aid = 202 }],
             shops = [new() { aid = 301 }],
             drops = [Kind(401, "res"), Kind(402, "hero"), Kind(403, "worldfight"), Kind(404, "battlefield")],
             counts = [Kind(411, "book"), Kind(412, "arena"), Kind(413, "login")],

@@ -101,19 +101,27 @@ public static class GuideLayer
     /// <paramref name="screen"/> and it covers neither the lit frame nor a text of the pop-up the step points into:
     /// the places <paramref name="placeAt"/> knows are tried in their order (the edge away from the lit frame, the
     /// other edge, then rows between), and the first clear one is kept. Where none is clear (a confirmation as tall as
-    /// the screen, its costs in rows), the caption goes where it covers the fewest of those texts, so the rows the
-    /// step asks the player to read stay in sight; of equals, one that leaves the view's title (its highest text), then
-    /// the earlier place.
+    /// the screen, its costs in rows; a picker whose rows fill it), the caption may cover the view's other rows but
+    /// keeps, as far as a place allows, what the step has the player read: the lit row (the texts level with the lit
+    /// frame: the name of what he taps, beside its button) and the view's title (its highest text in words) when the
+    /// step's <paramref name="tip"/> names it (a picker's "Tap Build beside the hotel" under its "Build"); of places
+    /// alike in that, the one covering the fewest texts, so the rows the step asks the player to read stay in sight;
+    /// of equals, one that leaves the title, then the earlier place.
     /// </summary>
-    public static void PlaceClear(RectTransform panel, RectTransform screen, RectTransform lit, object? owner, int places, Action<int> placeAt)
+    public static void PlaceClear(RectTransform panel, RectTransform screen, RectTransform lit, object? owner, int places, Action<int> placeAt, string? tip = null)
     {
         // Only a pop-up's texts: a scene or the main screen under the whole screen leaves no place clear of its own.
-        var texts = owner is TemplateBase view && view.isPopUp() ? TextBoxes(view.SceneObject, panel) : [];
-        Rect? title = texts.Count == 0 ? null : texts.MaxBy(t => t.YMax);
+        var shown = owner is TemplateBase view && view.isPopUp() ? ShownTexts(view.SceneObject, panel) : [];
+        var texts = shown.Select(t => t.Box).ToList();
         var litBox = WorldBox(lit);
+        // A close button's cross may stand as high as the title: the title is the highest text in words.
+        var worded = shown.Where(t => t.Text.Any(char.IsLetter)).ToList();
+        (Rect Box, string Text)? title = worded.Count == 0 ? null : worded.MaxBy(t => t.Box.YMax);
+        var kept = shown.Where(t => (t.Box.YMin + t.Box.YMax) / 2 > litBox.YMin && (t.Box.YMin + t.Box.YMax) / 2 < litBox.YMax).Select(t => t.Box).ToList();
+        if (title is { } named && tip != null && tip.Contains(named.Text.Trim(), StringComparison.OrdinalIgnoreCase)) kept.Add(named.Box);
         var screenBox = WorldBox(screen);
         int best = 0, bestCovers = int.MaxValue;
-        bool bestTitled = true;
+        bool bestKeeps = false, bestTitled = true;
         for (int i = 0; i < places; i++)
         {
             placeAt(i);
@@ -121,8 +129,10 @@ public static class GuideLayer
             if (Overlaps(box, litBox) || !Inside(box, screenBox)) continue;
             int covered = texts.Count(t => Overlaps(box, t));
             if (covered == 0) return;
-            bool titled = title is { } t && Overlaps(box, t);
-            if (covered < bestCovers || covered == bestCovers && bestTitled && !titled) (best, bestCovers, bestTitled) = (i, covered, titled);
+            bool keeps = !kept.Any(t => Overlaps(box, t));
+            bool titled = title is { } t && Overlaps(box, t.Box);
+            if (keeps != bestKeeps ? keeps : covered < bestCovers || covered == bestCovers && bestTitled && !titled)
+                (best, bestCovers, bestKeeps, bestTitled) = (i, covered, keeps, titled);
         }
         placeAt(best);
     }
@@ -137,16 +147,19 @@ public static class GuideLayer
     }
 
     /// <summary>The world boxes of the texts <paramref name="root"/> shows, leaving out those inside <paramref name="besides"/>.</summary>
-    public static List<Rect> TextBoxes(SceneObject root, Transform? besides = null)
+    public static List<Rect> TextBoxes(SceneObject root, Transform? besides = null) => ShownTexts(root, besides).Select(t => t.Box).ToList();
+
+    /// <summary>The texts <paramref name="root"/> shows with their world boxes, leaving out those inside <paramref name="besides"/>.</summary>
+    private static List<(Rect Box, string Text)> ShownTexts(SceneObject root, Transform? besides)
     {
-        var boxes = new List<Rect>();
+        var shown = new List<(Rect, string)>();
         foreach (var text in root.GetComponentsInChildren<Engine.UI.Text>())
         {
             if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.text) || text.Color.A <= 0.01f) continue;
             if (besides != null && text.SceneObject.Transform.IsChildOf(besides)) continue;
-            if (text.SceneObject.Transform is RectTransform rt) boxes.Add(WorldBox(rt));
+            if (text.SceneObject.Transform is RectTransform rt) shown.Add((WorldBox(rt), text.text));
         }
-        return boxes;
+        return shown;
     }
 
     /// <summary>

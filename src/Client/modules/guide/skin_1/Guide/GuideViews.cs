@@ -26,7 +26,7 @@ internal static partial class GuideViews
     /// there, it goes to the other side, then to a row between where it covers none (see
     /// <see cref="GuideLayer.PlaceClear"/>).
     /// </summary>
-    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish, object? owner = null)
+    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish, object? owner = null, string? tip = null)
     {
         if (view.getRectTransform() is not { } screen) return;
         bool low = GuideLayer.LiesLow(lit, screen);
@@ -36,7 +36,7 @@ internal static partial class GuideViews
             var rows = new List<float> { low ? 210 : -210, low ? -210 : 210 };
             float most = (screen.Rect.Height - s.Rect.Height) / 2;
             for (float y = -most; y <= most; y += RowStep) rows.Add(y);
-            GuideLayer.PlaceClear(s, screen, lit, owner, rows.Count, i => Across(s, rows[i]));
+            GuideLayer.PlaceClear(s, screen, lit, owner, rows.Count, i => Across(s, rows[i]), tip);
         }
         if (finish?.getRectTransform() is { } f)
         {

@@ -35,7 +35,7 @@ internal static partial class GuideViews
     /// covers none (see <see cref="GuideLayer.PlaceClear"/>). The hint and the skip button go with the caption, on
     /// its side towards the screen's edge: under it along the bottom and between, over it along the top.
     /// </summary>
-    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? panel, UIBase? hint, UIBase? finish, object? owner = null)
+    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? panel, UIBase? hint, UIBase? finish, object? owner = null, string? tip = null)
     {
         if (view.getRectTransform() is not { } screen || panel?.getRectTransform() is not { } p) return;
         bool low = GuideLayer.LiesLow(lit, screen);
@@ -53,7 +53,7 @@ internal static partial class GuideViews
                 p.AnchoredPosition = new System.Numerics.Vector2(0, rows[i - 2] + (p.Pivot.Y - 0.5f) * h);
                 Corners(hint, finish, h, false);
             }
-        });
+        }, tip);
     }
 
     private static void AtEdge(RectTransform p, RectTransform screen, UIBase? hint, UIBase? finish, float h, bool onTop)
