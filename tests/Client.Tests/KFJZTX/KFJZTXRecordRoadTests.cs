@@ -45,22 +45,26 @@ public sealed class KFJZTXRecordRoadTests
         var size = skin == GameSkin.Skin.SKIN_1 ? 5 : 6;
         var pages = (11 + size - 1) / size;
         eye.PressSoon("Records");
-        eye.SeeSoon("Beat Zhang He, +12 points");
-        eye.See("1/" + pages);
-        eye.See("Lost to Pang De");
-        eye.See("Drew with Li Dian");
+        // The records are fights the server played out: each row tells its own fight's result as the server's list has it.
+        static string Told(Game.KFJZTX.KFJZTXScoreMatchRecordInfo r) => r.is_win switch
+        {
+            1 => $"Beat {r.enemy_name}, +{r.winner_add_score} points",
+            0 => $"Drew with {r.enemy_name}",
+            _ => $"Lost to {r.enemy_name}",
+        };
+        h.Frames(() => Game.KFJZTX.KFJZTXService.ScoreMatchRecord?._record_list.Count == size, "the first page of records read");
+        eye.SeeSoon("1/" + pages);
         var asked = LastRecordRequest(h);
         Assert.Equal((1, size), (asked.record_page, asked.page_item_count));
         // Each row, found by its fight's time, tells that fight's result, not another row's.
+        void RowsTell(IEnumerable<Game.KFJZTX.KFJZTXScoreMatchRecordInfo> rows)
+        {
+            foreach (var r in rows)
+                eye.Row(containing: Utils.formatTimeToYYMMDDHHNNSS(r.fight_time, 0)).See(Told(r));
+        }
         var page = Game.KFJZTX.KFJZTXService.ScoreMatchRecord!._record_list;
-        Assert.Equal(size, page.Count);
-        foreach (var r in page)
-            eye.Row(containing: Utils.formatTimeToYYMMDDHHNNSS(r.fight_time, 0)).See(r.is_win switch
-            {
-                1 => $"Beat {r.enemy_name}, +{r.winner_add_score} points",
-                0 => $"Drew with {r.enemy_name}",
-                _ => $"Lost to {r.enemy_name}",
-            });
+        RowsTell(page);
+        var firstOfPage1 = page[0].fight_time;
 
         // Paging: before the first page the player is told so and nothing is asked; the next page is the server's.
         var sent = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD);
@@ -70,7 +74,10 @@ public sealed class KFJZTXRecordRoadTests
         eye.PressSoon("Next", KFJZTXRoads.Reachable);
         eye.SeeSoon("2/" + pages);
         Assert.Equal((2, size), (LastRecordRequest(h).record_page, LastRecordRequest(h).page_item_count));
-        eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "Lost to Xu Huang" : "Beat Wei Yan, +12 points");
+        h.Frames(() => Game.KFJZTX.KFJZTXService.ScoreMatchRecord!._record_list is [var first, ..] && first.fight_time != firstOfPage1, "the second page of records read");
+        // The first page's toast passes off the rows before they are read.
+        h.Frames(() => eye.TrySee(Lang.Get("KFJZTX_FIRST_PAGE_ALREADY")) == null, "the first page's toast gone", Wait.ScreenFrames);
+        RowsTell(Game.KFJZTX.KFJZTXService.ScoreMatchRecord!._record_list);
 
         // A row's report button: the fight's rounds and its result, read from the troop fight viewer's report.
         eye.PressSoon("Report", FirstReport(eye));

@@ -25,10 +25,15 @@ public sealed class LoggerAndBasicsTests
             Parallel.For(0, 200, i => Logger.Log("line " + i.ToString(CultureInfo.InvariantCulture)));
             Logger.LogHandler("condition", "at Stack.Trace()", Engine.LogLevel.Error);
             var lines = File.ReadAllText(path).Split("\r\n", StringSplitOptions.RemoveEmptyEntries);
-            Assert.Equal(202, lines.Length);
             Assert.All(lines, l => Assert.Matches(@"^\[\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\] ", l));
-            Assert.EndsWith("] condition", lines[200], StringComparison.Ordinal);
-            Assert.EndsWith("] at Stack.Trace()", lines[201], StringComparison.Ordinal);
+            // The log is the process's: a client of another test running beside this one may log an error meanwhile,
+            // so the lines written here are found among what else came.
+            var numbered = lines.Select(l => l[(l.IndexOf("] ", StringComparison.Ordinal) + 2)..]).Where(t => t.StartsWith("line ", StringComparison.Ordinal)).ToList();
+            Assert.Equal(Enumerable.Range(0, 200).Select(i => "line " + i.ToString(CultureInfo.InvariantCulture)).Order(StringComparer.Ordinal),
+                numbered.Order(StringComparer.Ordinal));
+            var condition = Array.FindIndex(lines, l => l.EndsWith("] condition", StringComparison.Ordinal));
+            Assert.True(condition >= 0, "the error's condition was not written");
+            Assert.EndsWith("] at Stack.Trace()", lines[condition + 1], StringComparison.Ordinal);
         }
         finally
         {
