@@ -82,19 +82,23 @@ public sealed class BattleRankRoadTests
         Assert.False(Gold(eye.See(Lord(4))));
 
         // Page 1 is held: the swipe asks for page 2 only (start 2, current 1, end 2, next).
+        // A held page shows at once: each request is read once the server has read it.
+        var read = h.Server.Traffic.LastRead();
         Swipe(h, eye, Lord(4), 1);
         h.Frames(() => eye.TrySee(Lord(9)) != null && eye.TrySee("2/5") != null, "the second page");
-        var next = h.Server.Traffic.LastSent<Game.Wire.BattleRankPageRequest>(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+        var next = h.Server.Traffic.NextSent<Game.Wire.BattleRankPageRequest>(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA, read);
         Assert.Equal((2, 1, 2, 1), (next.start_page, next.cur_page, next.end_page, next.question_type));
+        read = h.Server.Traffic.LastRead();
         Swipe(h, eye, Lord(9), 1);
         h.Frames(() => eye.TrySee(Lord(16)) != null && eye.TrySee("3/5") != null, "the third page");
-        next = h.Server.Traffic.LastSent<Game.Wire.BattleRankPageRequest>(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+        next = h.Server.Traffic.NextSent<Game.Wire.BattleRankPageRequest>(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA, read);
         Assert.Equal((3, 2, 3, 1), (next.start_page, next.cur_page, next.end_page, next.question_type));
         Assert.False(Gold(eye.See("Liu Bei")));
         // Back from the third page: page 0 is asked for, the view on page 1; back again page 0 is held.
+        read = h.Server.Traffic.LastRead();
         Swipe(h, eye, Lord(16), -1);
         h.Frames(() => eye.TrySee(Lord(9)) != null && eye.TrySee("2/5") != null, "the second page again");
-        next = h.Server.Traffic.LastSent<Game.Wire.BattleRankPageRequest>(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+        next = h.Server.Traffic.NextSent<Game.Wire.BattleRankPageRequest>(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA, read);
         Assert.Equal((0, 1, 0, 2), (next.start_page, next.cur_page, next.end_page, next.question_type));
         var pages = Count(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
         Swipe(h, eye, Lord(9), -1);
@@ -156,9 +160,11 @@ public sealed class BattleRankRoadTests
         eye.Type("a");
         eye.PressSoon("Search");
         h.Frames(() => eye.TrySee("1/" + pages) != null && eye.TrySee(Lord(1)) != null, "the names found");
+        // The second page is held: the request for the one beyond is read once the server has read it.
+        var read = h.Server.Traffic.LastRead();
         Swipe(h, eye, Lord(1), 1);
         h.Frames(() => eye.TrySee("2/" + pages) != null, "the names' second page");
-        var byName = h.Server.Traffic.LastSent<Game.Wire.BattleRankNameRequest>(ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE);
+        var byName = h.Server.Traffic.NextSent<Game.Wire.BattleRankNameRequest>(ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE, read);
         Assert.Equal(("a", 2, 1, 2, 1), (byName.rankname, byName.start, byName.cur, byName.end, byName.type));
         var pageAsks = Count(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
 

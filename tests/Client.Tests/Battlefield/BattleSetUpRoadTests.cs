@@ -282,9 +282,11 @@ public sealed class BattleSetUpRoadTests
         eye.SeeSoon(Lang.Get("BATTLE_STATE_3"));
         eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"));
         eye.SeeSoon(Lang.Get("BATTLEFIELD_SOLDIER_LIMIT_EASY"));
+        // The dialog's caption shows before the server has read the load request.
+        var read = h.Server.Traffic.LastRead();
         eye.PressSoon("Tactics");
         eye.SeeSoon(Lang.Get("BATTLEFIELD_TACTIC"));
-        var load = h.Server.Traffic.LastSent<CityTacticsRequest>(ProcDef.CITY_PROC_LOAD_TACTICS);
+        var load = h.Server.Traffic.NextSent<CityTacticsRequest>(ProcDef.CITY_PROC_LOAD_TACTICS, read);
         Assert.Equal(12, load.type);
 
         // The first kind's row: it defends now (skin 2 in the change pop-up, skin 1 in the dialog's chooser).

@@ -92,8 +92,11 @@ public sealed class MainRoadTests
         // Two reports: the fight, readable whole with what was taken, and the way home.
         eye.PressSoon("Reports");
         var fight = eye.SeeSoon("Plunder of " + field + ": victory");
+        // Its row names where the fight was: the field's place, not the city the legion set out from.
+        eye.Row("Plunder of " + field + ": victory").See("[" + WorldRoad.Place(target) + "]");
         eye.Press("View", b => Math.Abs(b.Centre.Y - fight.Box.Y - fight.Box.Height / 2) < fight.Box.Height);
         eye.SeeScrolled("Guard captain");
+        SeeResultBySide(eye);
         eye.SeeScrolled("Your legion drove off");
         // The columns of a table stand side by side: each soldier kind with how many went and fell, each resource with its amount.
         eye.SeeScrolled("Guards");
@@ -198,6 +201,17 @@ public sealed class MainRoadTests
         var taken = Content("fight_res");
         foreach (var (key, caption) in new[] { ("gold", "Gold"), ("food", "Grain"), ("wood", "Wood"), ("iron", "Iron"), ("rock", "Stone") })
             eye.SeeFigureBeside(caption, N(taken[key]));
+    }
+
+    /// <summary>The fight's result beside each side: the victory nearer the player's own side, the defeat farther.</summary>
+    private static void SeeResultBySide(PlayerEye eye)
+    {
+        var own = eye.See(Lang.Get("TROOP_FIGHT_END_SELF_SIDE"));
+        var (won, lost) = (eye.See(Lang.Get("WIN")), eye.See(Lang.Get("LOSE")));
+        static float Apart(SeenText a, SeenText b) => Vector2.Distance(
+            new Vector2(a.Box.X + a.Box.Width / 2, a.Box.Y + a.Box.Height / 2), new Vector2(b.Box.X + b.Box.Width / 2, b.Box.Y + b.Box.Height / 2));
+        Assert.True(Apart(won, own) < Apart(lost, own),
+            $"{lost} stands nearer the player's side {own} than {won}");
     }
 
     /// <summary>Steps frames until a count read off the screen is what it should be (the screen laid out), failing with what it last was.</summary>

@@ -78,6 +78,14 @@ public sealed class QuestDialogTests
         var daily = d.dailyPanel!;
         Assert.Equal([3002L, 3003L, 3004L, 3001L], daily.taskList.Select(t => t.tuid));
         Assert.Equal(3002L, daily.current_task!.tuid);
+        var eye = new PlayerEye(h.Headless);
+        // Each daily row marks itself done as its task stands.
+        foreach (var task in daily.taskList)
+        {
+            var line = eye.Row(task.taskLabel());
+            if (task.isComplete()) line.See("Done");
+            else line.DoNotSee("Done");
+        }
         var rows = view.getUITemplate("c_panel_daily")!.getUITileList("c_task_list")!.GetActivedItems().OfType<ITaskListRow>().ToList();
         var drill = (UIBase)rows.Single(r => r.task!.tuid == 3004);
         h.Tap(drill);
@@ -99,7 +107,6 @@ public sealed class QuestDialogTests
         Same.Bytes(new DevServer.Wire.WireWriter().WriteInt64(3002).WriteInt(3).ToArray(),
             h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO).Body);
         // The blacksmith's armor list offers the quest's candidates; the helm chosen is confirmed.
-        var eye = new PlayerEye(h.Headless);
         Blacksmith.ArmorListDonationTests.PressCell(eye, "Iron Helm");
         eye.Press("Choose");
         var picker = SkinAlerts.For(skin);
@@ -223,6 +230,19 @@ public sealed class QuestDialogTests
             Assert.True(span.Bottom >= shown.Bottom - 0.5f && span.Top <= shown.Top + 0.5f,
                 $"a reward icon spans {span.Bottom}..{span.Top}, its list only {shown.Bottom}..{shown.Top}");
         }
+        SeeRewardCounts(new PlayerEye(h.Headless), list.GetActivedItems().OfType<UITemplate>());
+    }
+
+    /// <summary>Each reward cell's count read whole off the screen inside the cell: the count the server gave the thing.</summary>
+    private static void SeeRewardCounts(PlayerEye eye, IEnumerable<UITemplate> cells)
+    {
+        foreach (var cell in cells)
+        {
+            var thing = ((TaskRewardBase)cell.getUserData()!).thing!;
+            var box = PlayerEye.ScreenBox(cell.getRectTransform()!);
+            eye.SeeFigures("the reward " + thing.getName() + "'s count", t => Math.Abs(t.Box.X + t.Box.Width / 2 - box.X - box.Width / 2) <= box.Width / 2 && Math.Abs(t.Box.Y + t.Box.Height / 2 - box.Y - box.Height / 2) <= box.Height / 2,
+                thing.count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 
     private static List<string> TipRows(GameSkin.Skin skin)
@@ -261,6 +281,7 @@ public sealed class QuestDialogTests
         h.Step();
         UITemplate? Reward() => row.getUITileList("c_reward_list")!.GetActivedItems().OfType<UITemplate>().FirstOrDefault();
         h.Frames(() => Reward() != null, "the farm's reward");
+        SeeRewardCounts(new PlayerEye(h.Headless), row.getUITileList("c_reward_list")!.GetActivedItems().OfType<UITemplate>());
         var thing = ((TaskRewardBase)Reward()!.getUserData()!).thing!;
         Guide.ClearTap.Tap(h, Reward()!.getUIImage("c_icon")!);
         Assert.Equal(thing.getName(), TipRows(skin)[0]);

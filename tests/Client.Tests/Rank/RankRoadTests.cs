@@ -96,9 +96,11 @@ public sealed class RankRoadTests
         eye.See(Lang.Get("UNION_BAYE_UPDATE_TIME") + " 2025");
 
         // Page 1 is held: a swipe asks for page 2 only.
+        // The held page shows at once: the request is read once the server has read it.
+        var read = h.Server.Traffic.LastRead();
         Swipe(h, eye);
         h.Frames(() => eye.TrySee("Gongsun Du") != null, "page 2's players");
-        var next = h.Server.Traffic.LastSent<RankPageRequest>(ProcDef.RANK_PROC_GET_RANK_PAGE);
+        var next = h.Server.Traffic.NextSent<RankPageRequest>(ProcDef.RANK_PROC_GET_RANK_PAGE, read);
         Assert.Equal((2, 1, 2, 1), (next.page.start, next.page.cur, next.page.end, next.page.question));
 
         // Place 20 by the keypad: Cao Cao, in the highlight colour.
@@ -156,10 +158,12 @@ public sealed class RankRoadTests
         eye.DoNotSee("Empty Banner");
 
         // Heroes by level, then by bravery: Liu Bei's own hero leads by level.
+        // The order's caption shows with the tab, before the server has read its request.
+        var read = h.Server.Traffic.LastRead();
         eye.PressSoon("Heroes");
         eye.SeeSoon(Lang.Get("RANN_BY_LEVEL"));
         Assert.Null(eye.TryButton(Lang.Get("RANK_MYSELF")));
-        var heroes = h.Server.Traffic.LastSent<RankPageRequest>(ProcDef.RANK_PROC_GET_RANK_PAGE);
+        var heroes = h.Server.Traffic.NextSent<RankPageRequest>(ProcDef.RANK_PROC_GET_RANK_PAGE, read);
         Assert.Equal((2, 1), (heroes.type, heroes.sub));
         eye.SeeSoon("Guan Yu");
         eye.PressSoon("Order");

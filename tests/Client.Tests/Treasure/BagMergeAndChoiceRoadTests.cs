@@ -63,6 +63,14 @@ public sealed class BagMergeAndChoiceRoadTests
         h.Frames(() => CellCounts(eye, "White Armor Box Piece").SequenceEqual(["5"]), "the bound pieces used first");
         eye.PressSoon("Chests");
         h.Frames(() => CellCounts(eye, "Armor Box").SequenceEqual(["4"]), "the two chests made");
+
+        // With room for more pieces than there are chests, Most opens all four.
+        DevServer.Game.Handlers.EquipmentHandlers.LeaveFreeArmorPlaces(h.Server.World, h.Server.World.Player(h.Server.World.Account("player1")!, 1)!.Uid, 10);
+        Choose(eye, "Armor Box");
+        eye.PressSoon("Use");
+        eye.SeeSoon("Use 1 × Armor Box?");
+        eye.PressSoon("Most");
+        eye.SeeSoon("Use 4 × Armor Box?");
     }
 
     [Theory]
