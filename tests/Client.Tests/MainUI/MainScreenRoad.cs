@@ -21,6 +21,17 @@ internal static class MainScreenRoad
             fonts: realFonts ? new Engine.Raylib.SystemFontSource() : null);
 
     /// <summary>
+    /// As <see cref="EnterAsync"/>, then waits for the new lord's protection notice and closes every pop-up, so that the
+    /// road goes on from the bare main screen.
+    /// </summary>
+    public static async Task EnterBareAsync(LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+    }
+
+    /// <summary>
     /// Logs in with the host's stored player, enters the first server and waits for the overlay;
     /// <paramref name="beforeEnter"/> runs when the login is done, just before "Enter Game" is pressed.
     /// </summary>

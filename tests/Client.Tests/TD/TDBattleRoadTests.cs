@@ -243,9 +243,7 @@ public sealed class TDBattleRoadTests
     public async Task A_start_reply_that_cannot_be_read_is_tried_three_more_times_then_the_player_is_told(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
-        PopUpManager.Instance.RemoveAllPopUp();
+        await EnterBareAsync(h);
         h.Server.Script.OnEveryRequest(ProcDef.TD_PROC_START_PLAY_LEVEL, DevServer.Testing.Act.Reply(1, [1, 0]));
         Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
         var level = (TDLevel?)null;

@@ -71,9 +71,7 @@ public sealed class TDEntryRoadTests
     public async Task The_first_entry_is_covered_by_the_loading_overlay_until_its_level_is_made_and_a_second_is_not(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
-        PopUpManager.Instance.RemoveAllPopUp();
+        await EnterBareAsync(h);
         var td = Contracts.Of(skin).Get<ITowerDefenseScreens>();
         var loading = LoadingScene.getInstance();
         td.showTowerDefense();
@@ -102,9 +100,7 @@ public sealed class TDEntryRoadTests
     public async Task A_level_made_while_another_load_holds_the_overlay_waits_for_it_to_go_before_its_enemies_set_off(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
-        PopUpManager.Instance.RemoveAllPopUp();
+        await EnterBareAsync(h);
         var loading = LoadingScene.getInstance();
         Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
         loading.Show(100, "another load", null);
@@ -127,9 +123,7 @@ public sealed class TDEntryRoadTests
     public async Task A_refused_first_download_lets_the_overlay_go_and_tells_the_servers_text(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
-        PopUpManager.Instance.RemoveAllPopUp();
+        await EnterBareAsync(h);
         h.Server.Script.OnRequest(ProcDef.TD_PROC_RECOVER_LEVEL_INFO, DevServer.Testing.Act.Reply(0, new DevServer.Wire.WireWriter().WriteString("The war camp is closed for the night.")));
         Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
         var eye = new PlayerEye(h.Headless);
