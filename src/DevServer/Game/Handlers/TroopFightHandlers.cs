@@ -192,7 +192,7 @@ public static class TroopFightHandlers
         var fights = FightsOf(c);
         lock (fights)
             if (fights.Told.TryGetValue(fid, out var told)) return told;
-        return TournamentKnockoutGames.OtherTold(c, fid) ?? TournamentHandlers.SampleTold(c, fid);
+        return TournamentKnockoutGames.OtherTold(c, fid) ?? TournamentHandlers.SampleTold(c, fid) ?? ActivityGuessHandlers.Told(fid);
     }
 
     /// <summary>The scripted set-up with the player's id and name: what a resolved fight's telling starts from.</summary>
