@@ -241,11 +241,7 @@ public static class ActivityGuessHandlers
     private static void Detail(RequestContext c)
     {
         var fid = c.Body.Read<FightIdRequest>().fid;
-        if (fid != FightId)
-        {
-            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "This fight has no report." }));
-            return;
-        }
-        c.Reply(ReplyResult.Succ, TroopFightHandlers.WholeFight(c, new WireWriter(), fid));
+        if (TroopFightHandlers.WholeFight(c, new WireWriter(), fid) is { } fight) c.Reply(ReplyResult.Succ, fight);
+        else c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = TroopFightHandlers.RecordNotKept }));
     }
 }

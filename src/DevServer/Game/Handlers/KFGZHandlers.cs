@@ -855,7 +855,8 @@ public static class KFGZHandlers
     private static void TextReport(RequestContext c)
     {
         var fid = c.Body.Read<FightIdRequest>().fid;
-        c.Push(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.WholeFight(c, new WireWriter().Write(new KFGZLeadHead()), fid));
+        if (TroopFightHandlers.WholeFight(c, new WireWriter().Write(new KFGZLeadHead()), fid) is { } fight) c.Push(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, fight);
+        else Notice(c, TroopFightHandlers.RecordNotKept);
     }
 
     /// <summary>Longest war chat line the server takes.</summary>
