@@ -193,8 +193,9 @@ public static class ActivityGuessHandlers
         int[] Standing(bool attacker, int rounds)
         {
             var left = (attacker ? o.Attacker : o.Defender).Rows.Select(r => r.Count).ToArray();
-            foreach (var s in o.Rounds.Take(rounds).SelectMany(r => r.Actions))
-                if (s.Attacker != attacker && s.TargetLine >= 0) left[s.TargetLine] -= s.Fell;
+            foreach (var s in o.Rounds.Take(rounds).SelectMany(r => r.Actions).Where(s => s.Attacker != attacker))
+                foreach (var (line, fell) in s.Hits?.Select(h => (h.Line, h.Fell)) ?? (s.TargetLine >= 0 ? [(s.TargetLine, s.Fell)] : []))
+                    left[line] -= fell;
             return left;
         }
         List<ActGuessSoldierFields> ByKind(BattleSide side, int[] counts) =>
