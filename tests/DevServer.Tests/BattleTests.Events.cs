@@ -224,6 +224,9 @@ public partial class BattleTests
         var viewed = view.Read<TroopFightHistoryReply>();
         Assert.Equal((history.setup, history.end), (viewed.setup, viewed.end));
         Assert.Equal(history.rounds, viewed.rounds);
+        // The legion attacks from the city it marched from, not from the city it attacks.
+        Assert.Equal("Jixian", viewed.to);
+        Assert.True(viewed.from is not ("" or "Jixian"), "attacked from " + viewed.from);
         return new EventFight(history, record.attack_user_name, record.resist_user_name, record.fight_result == 1, Rows("attack_soldier_lost"), Rows("resist_soldier_lost"));
     }
 
