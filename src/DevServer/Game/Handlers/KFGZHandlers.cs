@@ -77,6 +77,9 @@ public static class KFGZHandlers
 
         /// <summary>The garrison as it stood when the fight began (none in a world file of before it was kept: its full muster).</summary>
         public List<LegionSoldiers.Line>? Garrison { get; set; }
+
+        /// <summary>The city the legion marched from to attack (none in a world file of before it was kept: the city it attacks).</summary>
+        public string? From { get; set; }
     }
 
     /// <summary>The garrison a city's fight is against: as it stood when the fight began.</summary>
@@ -609,6 +612,7 @@ public static class KFGZHandlers
             if (legion.left_arrive_time == 0)
             {
                 var city = w.Cities.First(x => x.grid_city_id == legion.target_cid);
+                var from = legion.cur_city_name;
                 (legion.state, legion.first_cur_cid, legion.cur_cid, legion.from_cid, legion.cur_city_name) = (16, city.grid_city_id, city.grid_city_id, city.grid_city_id, city.grid_name);
                 (legion.has_path, legion.path) = (0, []);
                 if (legion.task == 4 && city.grid_country != war.User.country && war.Fight == null)
@@ -616,7 +620,7 @@ public static class KFGZHandlers
                     // An attack: the city prepares for the fight, the legion waits, and the fight is the player's.
                     legion.state = 2;
                     city.grid_state = 1;
-                    war.Fight = new CityFight { Fid = w.NextFightId++, CityId = city.grid_city_id };
+                    war.Fight = new CityFight { Fid = w.NextFightId++, CityId = city.grid_city_id, From = from };
                     war.User.cur_fight_1 = war.Fight.Fid;
                     c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
                 }
@@ -648,7 +652,7 @@ public static class KFGZHandlers
             {
                 fight.Burning = true;
                 fight.Garrison = [.. GarrisonOf(w, city).Rows.Select(r => new LegionSoldiers.Line { Sid = r.Sid, Count = r.Count })];
-                var outcome = TroopFightHandlers.Begin(c, fight.Fid, FightOrigin, LegionSide(c, legion, war), Defenders(city, fight), ShiLianHandlers.TrialFightType);
+                var outcome = TroopFightHandlers.Begin(c, fight.Fid, FightOrigin, LegionSide(c, legion, war, fight), Defenders(city, fight), ShiLianHandlers.TrialFightType);
                 fight.EndsAt = c.ServerTime + (w.FightSeconds > 0 ? w.FightSeconds : TroopFightHandlers.SecondsFor(c, outcome.Rounds.Count));
                 city.grid_state = 2;
                 if (legion != null) legion.state = 4;
@@ -657,7 +661,7 @@ public static class KFGZHandlers
                 return;
             }
             if (c.ServerTime < fight.EndsAt) return;
-            var result = TroopFightHandlers.OutcomeOf(c, fight.Fid) ?? BattleResolver.Resolve(fight.Fid, LegionSide(c, legion, war), Defenders(city, fight));
+            var result = TroopFightHandlers.OutcomeOf(c, fight.Fid) ?? BattleResolver.Resolve(fight.Fid, LegionSide(c, legion, war, fight), Defenders(city, fight));
             won = result.AttackerWon;
             var defender = city.grid_country;
             city.grid_state = 0;
@@ -710,15 +714,18 @@ public static class KFGZHandlers
     /// <summary>What taking a city gives: merit on the war's record, nation war medals through the ledger.</summary>
     public const int MeritPerCity = 120, MedalsPerCity = 10;
 
-    /// <summary>The player's war legion as it fights: its hero with all he wears, its soldier lines in their order and commands.</summary>
-    private static BattleSide LegionSide(RequestContext c, WarLegion? legion, PlayerWar war)
+    /// <summary>
+    /// The player's war legion as it fights: its hero with all he wears, its soldier lines in their order and
+    /// commands, from the city it marched from.
+    /// </summary>
+    private static BattleSide LegionSide(RequestContext c, WarLegion? legion, PlayerWar war, CityFight fight)
     {
         var player = c.Session.Player!;
         HeroData? hero = null;
         if (legion != null)
             lock (player.Heroes) hero = player.Heroes.FirstOrDefault(h => legion.hid != 0 ? h.Hid == legion.hid : h.Name == legion.hero_name);
         var lead = hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(legion?.hero_name ?? player.Name, legion?.hero_level ?? player.Level);
-        return new BattleSide(player.Uid, war.User.name, player.Level, legion?.cur_city_name ?? "", lead,
+        return new BattleSide(player.Uid, war.User.name, player.Level, fight.From ?? legion?.cur_city_name ?? "", lead,
             [.. (legion?.soldier_list ?? []).Where(s => s.count > 0).Select(s => new BattleRow(s.sid, s.count, Math.Clamp(s.move_dir, 0, 2)))]);
     }
 
@@ -855,7 +862,8 @@ public static class KFGZHandlers
     private static void TextReport(RequestContext c)
     {
         var fid = c.Body.Read<FightIdRequest>().fid;
-        c.Push(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.WholeFight(c, new WireWriter().Write(new KFGZLeadHead()), fid));
+        if (TroopFightHandlers.WholeFight(c, new WireWriter().Write(new KFGZLeadHead()), fid) is { } fight) c.Push(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, fight);
+        else Notice(c, TroopFightHandlers.RecordNotKept);
     }
 
     /// <summary>Longest war chat line the server takes.</summary>
