@@ -93,9 +93,8 @@ public sealed class ShiLianRankRoadTests
         h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the player's row at rank 15 in gold");
         // The row reads his rank and the floors he passed whole, as the server holds them.
         var mine = eye.Row("Liu Bei");
-        foreach (var figure in new[] { "15", "25" })
-            Assert.True(mine.Texts.Any(t => t.Readable && t.Shown == figure),
-                $"{mine.Name} reads no \"{figure}\"; it shows: {string.Join(", ", mine.Texts.Select(t => t.Shown))}");
+        mine.SeeWhole("15");
+        mine.SeeWhole("25");
 
         // A name: the results are the players whose name holds it.
         eye.PressAt(Centre(eye.Button("Find name").Box) - new Vector2(eye.Button("Find name").Box.Width, 0));
