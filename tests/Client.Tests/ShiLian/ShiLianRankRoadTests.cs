@@ -72,8 +72,9 @@ public sealed class ShiLianRankRoadTests
     {
         await using var h = Host(skin);
         var eye = await OpenRankings(h, skin);
-        // The first load asks for pages 0 to 1 of rank type 1 from the first page.
-        var first = LastPage(h, ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE);
+        // The first load asks for pages 0 to 1 of rank type 1 from the first page (the dialog's caption shows before
+        // the server has read it: the first request of its kind is waited for).
+        var first = h.Server.Traffic.NextSent<Game.Wire.ShilianRankPageRequest>(ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE, 0);
         Assert.Equal((1, 0, 0, 1, 3), (first.rank_type, first.start_page, first.current_page, first.end_page, first.question_type));
         eye.SeeSoon("Cao Ren");
         eye.See("1/5");
