@@ -31,6 +31,16 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
         throw eye.RowFailure(why + "; the row shows: " + Shows(), matches.Count > 0 ? matches[0].Box : Box);
     }
 
+    /// <summary>
+    /// The readable text of this row that shows <paramref name="text"/> and nothing else (a figure read whole: "25"
+    /// is not the date "2025-12-25"); fails, naming the row and what it shows, when none does.
+    /// </summary>
+    public SeenText SeeWhole(string text)
+    {
+        if (Texts.FirstOrDefault(t => t.Readable && t.Shown == text) is { } ok) return ok;
+        throw eye.RowFailure($"{Name} reads no \"{text}\"; the row shows: " + Shows(), Box);
+    }
+
     /// <summary>Fails when a readable text of this row shows <paramref name="text"/>.</summary>
     public void DoNotSee(string text)
     {
