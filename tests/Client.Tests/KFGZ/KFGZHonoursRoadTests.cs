@@ -132,7 +132,8 @@ public sealed class KFGZHonoursRoadTests
         eye.PressSoon("Barbarians");
         // Phase 1 over with Wei and Shu leading, phase 2 running 90 s, phase 3 in 3,700 s.
         eye.SeeSoon("61" + Lang.Get("TIME_MINUTE") + "40" + Lang.Get("TIME_SECOND"));
-        eye.See("Cao Cao");
+        // The first phase's best: Wei's emperor.
+        eye.See("Sima Yi");
         var t = View<KFGZManyiLogic>();
         Assert.Equal((true, true, false), (t.getUIBase("c_wei_max_1")!.isVisible(), t.getUIBase("c_shu_max_1")!.isVisible(), t.getUIBase("c_wu_max_1")!.isVisible()));
         Assert.True(t.getUIBase("c_info_label")!.isVisible());
@@ -149,7 +150,7 @@ public sealed class KFGZHonoursRoadTests
         eye.PressSoon("Barbarians");
         h.Frames(() => logic.Ticking, "the phases counting down again");
         eye.PressAt(new System.Numerics.Vector2(20, 540));
-        h.Frames(() => eye.TrySee("Cao Cao") == null, "the dialog closed by a tap beside it");
+        h.Frames(() => eye.TrySee("Sima Yi") == null, "the dialog closed by a tap beside it");
         Assert.False(logic.Ticking);
     }
 

@@ -241,16 +241,18 @@ public static class KFGZHonourHandlers
         Behavior(c);
     }
 
-    /// <summary>101565: the first phase over (Wei and Shu lead with 5), the second running for 90 s more, the third beginning in 3,700 s.</summary>
+    /// <summary>101565: the first phase over (Wei and Shu lead with 5, Wei's emperor the best), the second running for 90 s more, the third beginning in 3,700 s.</summary>
     private static void Barbarians(RequestContext c)
     {
         var war = KFGZHandlers.WarOf(c);
         string name;
         lock (war) name = war.User.name;
+        var wei = KFGZHandlers.OfficeHolders(c.World, 1) is [var (emperor, _), ..] ? emperor.name : "";
         var p = new KFGZManyiPush<KFGZManyiPhraseFields>
         {
             now_phrase = 2,
-            phrase_1 = new() { phrase_id = 1, phrase_state = 2, wei_count = 5, shu_count = 5, wu_count = 3, first_one_country = 1, first_one_guanzhi = 1, first_one_name = "Cao Cao", my_count = 2 },
+            // The first phase's best was Wei's emperor.
+            phrase_1 = new() { phrase_id = 1, phrase_state = 2, wei_count = 5, shu_count = 5, wu_count = 3, first_one_country = 1, first_one_guanzhi = 1, first_one_name = wei, my_count = 2 },
             phrase_2 = new() { phrase_id = 2, phrase_state = 1, phrase_end_left_time = 90, wei_count = 1, shu_count = 4, wu_count = 2, first_one_country = 2, first_one_guanzhi = 2, first_one_name = name, my_count = 4 },
             phrase_3 = new() { phrase_id = 3, phrase_state = 0, next_left_time = 3700 },
         };
@@ -357,11 +359,14 @@ public static class KFGZHonourHandlers
 
     // ---- hegemony and worship ------------------------------------------------------------------------------------
 
-    /// <summary>The n-th season (from 0) of the hegemony list, the latest first; every third season's country placed first.</summary>
+    /// <summary>
+    /// The n-th season (from 0) of the hegemony list, the latest first; every third season's country placed first. Its
+    /// players are sample players of other servers, none of them a lord of the world.
+    /// </summary>
     public static KFGZBayeFields BayeSeason(int n) => new()
     {
         season_id = BayeSeasons - n, server_name = "Server " + N(n % 3 + 1), country_id = n % 4 + 1, country_rank = n % 3 == 0 ? 1 : 2,
-        user_name = new[] { "Cao Cao", "Liu Bei", "Sun Quan", "Yuan Shao", "Dong Zhuo" }[n % 5],
+        user_name = new[] { "Sima Yi", "Zhuge Liang", "Zhou Yu", "Yuan Shao", "Dong Zhuo" }[n % 5],
         season_time = (int)new DateTimeOffset(2026, 3, 1, 14, 5, 9, TimeSpan.Zero).ToUnixTimeSeconds() - n * 7 * 86400,
     };
 
