@@ -48,7 +48,7 @@ public static class WeekTaskHandlers
     [
         (8_200_001, 1, 301001, "Log in on the first day", "Enter the game on the event's first day.", 1, 1, false, false, 601001, "Small gold pack", 2),
         (8_200_002, 1, 301002, "Recruit 3 heroes", "Recruit three heroes at the hotel.", 1, 3, false, false, 102001, "Jade Token 1", 5),
-        (8_200_003, 1, 100000046, "Raise the wall", "Raise the city wall by five levels.", 0, 5, false, false, 1001, "Gold Pouch", 1),
+        (8_200_003, 1, 100000046, "Raise the wall", "Raise the city wall by one level.", 0, 1, false, false, 1001, "Gold Pouch", 1),
         (8_200_004, 2, 302001, "Win 5 battles", "Win five battles on the world map.", 5, 5, false, true, 1001, "Gold Pouch", 3),
         (8_200_005, 2, 302002, "Gather 10000 wood", "Bring home wood your legions take from the fields outside the city.", 2000, 10000, true, false, 601001, "Small gold pack", 1),
         (8_200_006, 3, 303001, "Train 100 soldiers", "Train soldiers at the barracks.", 40, 100, false, false, 0, "", 0),
