@@ -319,15 +319,27 @@ public static class KFGZHandlers
         return w;
     }
 
-    /// <summary>The player's war; the player's country is Shu for the first sample player, else by id.</summary>
-    public static PlayerWar WarOf(RequestContext c) => c.Session.PlayerState("kfgz", () => NewWar(c.Session.Player!, c.Session.ServerId));
+    /// <summary>
+    /// The player's war; the player's country is Shu for the first sample player, else by id. His office is the one
+    /// his merit holds in his country now (<see cref="OfficeHolders"/>).
+    /// </summary>
+    public static PlayerWar WarOf(RequestContext c)
+    {
+        var war = c.Session.PlayerState("kfgz", () => NewWar(c.Session.Player!, c.Session.ServerId));
+        var uid = c.Session.Player!.Uid;
+        int country;
+        lock (war) country = war.User.country;
+        var office = OfficeHolders(c.World, country).FindIndex(h => h.Uid == uid) + 1;
+        lock (war) war.User.country_pos = office;
+        return war;
+    }
 
     private static PlayerWar NewWar(PlayerData p, int serverId) => new()
     {
         User = new KFGZUserFields
         {
             name = p.Name, sex = p.Sex, face = p.Face, level = p.Level, country = p.Name == "Liu Bei" ? 2 : (int)(p.Uid % 4) + 1,
-            country_pos = 1, server_name = "Server " + serverId.ToString(CultureInfo.InvariantCulture), union_name = p.UnionName,
+            country_pos = 0, server_name = "Server " + serverId.ToString(CultureInfo.InvariantCulture), union_name = p.UnionName,
             cur_select_lid = "", honor_rank = 0,
         },
         Clouds =
@@ -340,8 +352,8 @@ public static class KFGZHandlers
 
     private static int UposOf(long uid) => (int)(uid % 50_000) + 1;
 
-    /// <summary>Registers a player for the season without a legion, with that many cities taken; for tests that begin in the running war.</summary>
-    public static void Enrol(GameWorld world, PlayerData player, int win_cnt = 0)
+    /// <summary>Registers a player for the season without a legion, with that many cities taken (and that merit, when given); for tests that begin in the running war.</summary>
+    public static void Enrol(GameWorld world, PlayerData player, int win_cnt = 0, int? honor = null)
     {
         var war = world.States.Get(GameWorld.PlayerScope(player.Uid), "kfgz", () => NewWar(player, 1), static o => o);
         lock (war)
@@ -349,6 +361,7 @@ public static class KFGZHandlers
             war.Registered = true;
             war.User.upos = UposOf(player.Uid);
             war.User.win_cnt = win_cnt;
+            if (honor is { } merit) war.User.honor = merit;
         }
     }
 
@@ -775,7 +788,7 @@ public static class KFGZHandlers
         }
     }
 
-    private static string CountryName(int country) => country switch { 1 => "Wei", 2 => "Shu", 3 => "Wu", 4 => "Han", _ => "no country" };
+    public static string CountryName(int country) => country switch { 1 => "Wei", 2 => "Shu", 3 => "Wu", 4 => "Han", _ => "no country" };
 
     /// <summary>The casualty summary of a fight as the resolver played it: each side's lines, brought and fallen.</summary>
     private static string CasualtyJson(BattleOutcome o)
@@ -920,40 +933,63 @@ public static class KFGZHandlers
         c.Push(ProcDef.KFGZ_CHAT_PROC_SHOW_KFGZ_CITY, line);
     }
 
-    /// <summary>Players of the sample rankings: 5 office holders (one page of 7), 12 by merit (two pages of 6), 30 by cities (five pages of 6).</summary>
-    public static readonly int[] RankingSizes = [0, 5, 12, 30];
+    /// <summary>Players of the sample rankings: 12 by merit (two pages of 6), 30 by cities (five pages of 6); the office holders are drawn from those by merit.</summary>
+    public static readonly int[] RankingSizes = [0, 12, 12, 30];
 
     // No lord of the world is among them: Cao Cao and Sun Quan are sample accounts' lords, ranked by their own figures.
-    private static readonly string[] RankNames = ["Zhuge Liang", "Zhou Yu", "Sima Yi", "Lu Bu", "Zhang Fei", "Zhao Yun", "Ma Chao", "Huang Zhong"];
+    private static readonly string[] RankNames = ["Sima Yi", "Zhuge Liang", "Zhou Yu", "Lu Bu", "Zhang Fei", "Zhao Yun", "Ma Chao", "Huang Zhong"];
 
     /// <summary>Rows a page of a ranking holds: 7 offices, 6 players on the others.</summary>
     public static int RankPageRows(int type) => type == 1 ? 7 : 6;
 
-    /// <summary>The n-th player (from 0) of a sample ranking.</summary>
+    /// <summary>The offices of a country: 1 (Emperor) to 13.</summary>
+    public const int Offices = 13;
+
+    /// <summary>The n-th player (from 0) of a sample ranking; his office is his country's to give (<see cref="OfficeHolders"/>).</summary>
     public static KFGZUserFields RankPlayer(int type, int n) => new()
     {
         name = RankNames[n % RankNames.Length] + (n >= RankNames.Length ? " " + (n / RankNames.Length + 1).ToString(CultureInfo.InvariantCulture) : ""),
-        sex = HeroFaces.Of(RankNames[n % RankNames.Length])?.Sex ?? 1, face = HeroFaces.FaceOf(RankNames[n % RankNames.Length], n % 8 + 1), level = 100 - n, country = n % 4 + 1, country_pos = Math.Min(13, n + 1),
+        sex = HeroFaces.Of(RankNames[n % RankNames.Length])?.Sex ?? 1, face = HeroFaces.FaceOf(RankNames[n % RankNames.Length], n % 8 + 1), level = 100 - n, country = n % 4 + 1,
         honor = 10_000 - n * 100, win_cnt = 40 - n, server_name = "Server " + (n % 3 + 1).ToString(CultureInfo.InvariantCulture), union_name = "Alliance " + (n % 5 + 1).ToString(CultureInfo.InvariantCulture),
         cur_select_lid = "", country_rank = n + 1, honor_rank = n + 1, win_cnt_rank = n + 1,
     };
 
-    /// <summary>
-    /// The rows of a players' ranking: the office holders (kind 1) are the sample's; by merit (2) and by cities taken
-    /// (3) the sample players and every lord registered for the season by his own figures, the better first (a lord
-    /// after a sample player of the same figure).
-    /// </summary>
-    private static List<KFGZUserFields> RankRows(GameWorld world, int type)
+    /// <summary>Every lord registered for the season: a copy of his war record and his id.</summary>
+    private static List<(KFGZUserFields User, long Uid)> RegisteredLords(GameWorld world)
     {
-        var rows = Enumerable.Range(0, RankingSizes[type]).Select(n => RankPlayer(type, n)).ToList();
-        if (type == 1) return rows;
+        var lords = new List<(KFGZUserFields, long)>();
         foreach (var p in world.AllPlayers())
         {
             if (world.States.Find<PlayerWar>(GameWorld.PlayerScope(p.Uid), "kfgz", static o => o) is not { } war) continue;
             string? shown;
             lock (war) shown = war.Registered ? System.Text.Json.JsonSerializer.Serialize(war.User, Store.LiveStates.Json) : null;
-            if (shown != null) rows.Add(System.Text.Json.JsonSerializer.Deserialize<KFGZUserFields>(shown, Store.LiveStates.Json)!);
+            if (shown != null) lords.Add((System.Text.Json.JsonSerializer.Deserialize<KFGZUserFields>(shown, Store.LiveStates.Json)!, p.Uid));
         }
+        return lords;
+    }
+
+    /// <summary>
+    /// The holders of a country's offices, office 1 first: the thirteen of the most merit among the country's sample
+    /// players of the merit ranking and its lords registered for the season (a lord after a sample player of the same
+    /// merit); a player without merit holds none. Each row's office and place are set; a sample player's id is 0.
+    /// </summary>
+    public static List<(KFGZUserFields User, long Uid)> OfficeHolders(GameWorld world, int country)
+    {
+        var holders = Enumerable.Range(0, RankingSizes[2]).Select(n => (User: RankPlayer(2, n), Uid: 0L)).Concat(RegisteredLords(world))
+            .Where(x => x.User.country == country && x.User.honor > 0).OrderByDescending(x => x.User.honor).Take(Offices).ToList();
+        for (var i = 0; i < holders.Count; i++) holders[i].User.country_pos = holders[i].User.country_rank = i + 1;
+        return holders;
+    }
+
+    /// <summary>
+    /// The rows of a players' ranking: the office holders of the asker's country (kind 1); by merit (2) and by cities
+    /// taken (3) the sample players and every lord registered for the season by his own figures, the better first (a
+    /// lord after a sample player of the same figure).
+    /// </summary>
+    private static List<KFGZUserFields> RankRows(GameWorld world, int type, int country)
+    {
+        if (type == 1) return [.. OfficeHolders(world, country).Select(h => h.User)];
+        var rows = Enumerable.Range(0, RankingSizes[type]).Select(n => RankPlayer(type, n)).Concat(RegisteredLords(world).Select(l => l.User)).ToList();
         rows = type == 2 ? [.. rows.OrderByDescending(u => u.honor)] : [.. rows.OrderByDescending(u => u.win_cnt)];
         for (var i = 0; i < rows.Count; i++)
         {
@@ -989,8 +1025,14 @@ public static class KFGZHandlers
             Notice(c, "No such ranking.");
             return;
         }
+        var war = WarOf(c);
+        int home, office;
+        bool registered;
+        lock (war) (home, office, registered) = (war.User.country, war.User.country_pos, war.Registered);
+        if (r.type == 1 && office == 0)
+            Notice(c, registered ? "You hold no office yet: the thirteen of most merit in a country hold its offices." : "Register for the season to hold an office: the thirteen of most merit in a country hold its offices.");
         var size = RankPageRows(r.type);
-        var rows = RankRows(c.World, r.type);
+        var rows = RankRows(c.World, r.type, home);
         var total = rows.Count;
         var max = Math.Max(1, (total + size - 1) / size);
         var (start, end) = r.question_type == 3 ? (0, 1) : (r.start_page, r.end_page);
