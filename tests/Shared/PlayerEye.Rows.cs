@@ -195,6 +195,13 @@ internal sealed partial class PlayerEye
         return found.Distinct(StringComparer.Ordinal).ToList();
     }
 
+    /// <summary>Fails, naming them with a picture of the frame, when rows of a list shown now draw over each other (see <see cref="OverlappingRows"/>).</summary>
+    public void RowsStandApart(string where)
+    {
+        var found = OverlappingRows();
+        if (found.Count > 0) throw Fail($"rows drawn over each other in {where}:\n  " + string.Join("\n  ", found), null, Listing(Texts()));
+    }
+
     /// <summary>
     /// The nearest object at or above <paramref name="o"/> that a list repeats, its copies standing wherever they stand
     /// (over each other too, unlike <see cref="RowObject"/>): one with a shown sibling of its name placed elsewhere.
