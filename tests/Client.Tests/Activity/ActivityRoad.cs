@@ -46,6 +46,6 @@ internal static class ActivityRoad
             var rows = shown[0].Box.Height * 3;
             eye.Drag(start, start with { Y = start.Y + (up ? -rows : rows) });
         }
-        eye.PressSoon(caption, b => b.Fault == null && b.Box.Y <= eye.Buttons().Where(x => x.Fault == null && x.Caption == caption).Min(x => x.Box.Y));
+        eye.PressSoon(caption, b => b.Fault == null && b.Box.Y <= eye.Buttons().Where(x => x.Fault == null && x.Caption == caption).Select(x => x.Box.Y).DefaultIfEmpty(b.Box.Y).Min());
     }
 }
