@@ -2,6 +2,7 @@
 # paddies, iron-red desert, swamp, the city's ground, the outer city's fields), each on a shared grass rim so that
 # neighbouring cells join at their edges, with a grain of its own. It writes them onto one page beside the map's
 # atlas and enters the page's sprites into the atlas, taking their names out of its placeholders.
+# The tutorial's map takes the six field kinds from the same drawings, on its smaller cells.
 # Seeded by the picture's name, so a rerun writes the same bytes.
 # Usage: python3 scripts/world-terrain.py content/Assets/GameRes/World/WorldMapGrid.spriteatlas
 import math, os, sys
@@ -29,8 +30,10 @@ def spots(r, n, m, min_gap=18):
         if inside(x, y, m) and all(math.hypot(x-a, (y-b)*2) >= min_gap for a, b in out): out.append((x, y))
     return sorted(out, key=lambda p: p[1])
 
+SCALE = 1.0  # the cells are drawn at this times their size: the tutorial's map has smaller ones
+
 def cell(base=GRASS):
-    cv = Canvas(W, H, k=2)
+    cv = Canvas(round(W*SCALE), round(H*SCALE), k=2, sc=SCALE)
     cv.poly([(W/2, 0), (W, H/2), (W/2, H), (0, H/2)], base)
     return cv
 
@@ -225,4 +228,28 @@ for level in range(21):
 png(os.path.join(folder, page_name), PW, PH, page)
 
 enter(atlas_path, sprites, page_name)
+
+# The tutorial's piece of map: its six field kinds as the world draws them at level 2, on cells of its own grid
+# (216 × 108), onto one page beside the world's that both skins' tutorial atlases name.
+SCALE = 216/W
+TUTORIAL = [("grass", plain, 1), ("desert", desert, 2), ("forest", forest, 2), ("hill", hill, 2), ("lake", lake, 2), ("swamp", swamp, 2)]
+game_res = os.path.dirname(os.path.abspath(folder))
+guide_page = "WorldMapGrid_guide.png"
+tiles = []
+for name, draw, level in TUTORIAL:
+    w, h, px = draw(name, level).down()
+    tiles.append((name, w, h, grain(px, name, 10)))
+TW = sum(t[1] for t in tiles) + GAP*(len(tiles) - 1); TH = tiles[0][2]
+page = bytearray(TW*TH*4)
+guide_sprites = []
+x0 = 0
+for name, w, h, px in tiles:
+    blit(page, TW, x0, 0, w, h, px)
+    guide_sprites.append({"name": name, "texture": "Assets/GameRes/" + os.path.relpath(os.path.join(folder, guide_page), game_res).replace(os.sep, "/"), "rect": [x0, 0, w, h]})
+    x0 += w + GAP
+png(os.path.join(folder, guide_page), TW, TH, page)
+for guide in (("skin_1", "Textures", "Custom", "Guide"), ("skin_2", "Textures", "New", "Guide")):
+    enter(os.path.join(game_res, *guide, "guide_world.spriteatlas"), guide_sprites, guide_sprites[0]["texture"],
+          "The tutorial map's tiles: the six field kinds drawn by scripts/world-terrain.py on a page beside the world map's;"
+          " the enemy city is drawn as placeholder art of the tile's aspect.")
 print("done")
