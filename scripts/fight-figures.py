@@ -463,6 +463,36 @@ def order_mark(name, size=48):
     pen.poly([(x, min(y, 24)) for x, y in pts], shade(c, 1.2))
     return cv.down()[2]
 
+def auto_mark(size=48):
+    """A row left to fight on its own: two arrows chasing each other round a ring, in the advance's green."""
+    cv = Canvas(size, size, k=3, sc=size/48.0)
+    c = hexc("#5AB04A")
+    for start in (20, 200):
+        pts = [(24 + 15*math.cos(math.radians(a)), 24 + 15*math.sin(math.radians(a))) for a in range(start, start + 140, 10)]
+        for (x0, y0), (x1, y1) in zip(pts, pts[1:]): cv.line(x0, y0, x1, y1, 7, hexc("#1A2418"))
+        for (x0, y0), (x1, y1) in zip(pts, pts[1:]): cv.line(x0, y0, x1, y1, 4.5, c)
+        a = math.radians(start + 140); x, y = 24 + 15*math.cos(a), 24 + 15*math.sin(a)
+        tx, ty = -math.sin(a), math.cos(a)  # along the ring, onwards
+        nx, ny = math.cos(a), math.sin(a)
+        head = [(x + tx*9, y + ty*9), (x + nx*7, y + ny*7), (x - nx*7, y - ny*7)]
+        cv.poly([(hx + (hx - x)*0.25, hy + (hy - y)*0.25) for hx, hy in head], hexc("#1A2418")); cv.poly(head, c)
+    return cv.down()[2]
+
+# a row's standing order in the tactics lists, by the name the lists ask for
+TACTIC_STATES = [("attack", "arx_battlectrl_forward"), ("defence", "arx_battlectrl_defence"), ("back", "arx_battlectrl_backward")]
+
+def tactic_states():
+    """Both skins' standing-order icons of the tactics lists: advance, hold, fall back and fight on its own."""
+    pictures = [(n, 48, 48, order_mark(mark)) for n, mark in TACTIC_STATES] + [("ui/fight/tactic_state/automatic.png", 48, 48, auto_mark())]
+    for skin in (1, 2):
+        folder = os.path.join(TEXTURES % skin, "Custom", "Common")
+        page = "tactic_state_icon_marks.png"
+        W, H, px, rects = shelf_page(pictures)
+        png(os.path.join(folder, page), W, H, bytes(px))
+        enter(os.path.join(folder, "tactic_state_icon.spriteatlas"), [{"name": n, "texture": page, "rect": r} for n, r in rects], page,
+              "A row's standing order in the tactics lists, drawn by scripts/fight-figures.py as the pads' order marks, and a ring of arrows for fighting on its own.")
+        print("skin %d: tactic states" % skin, flush=True)
+
 def front_line(name, w=12, h=128):
     """A side's front line across the field, a bar of its colour with a light core, stretched to the field's height."""
     c = hexc("#C8342E") if name == "red_line" else hexc("#3A6AC8")
@@ -602,6 +632,7 @@ def main():
     soldier_frames()
     duel_frames()
     duel_marks()
+    tactic_states()
     flags()
     alarm_walker()
     fight_types()
