@@ -2,7 +2,8 @@
 # paddies, iron-red desert, swamp, the city's ground, the outer city's fields), each on a shared grass rim so that
 # neighbouring cells join at their edges, with a grain of its own. It writes them onto one page beside the map's
 # atlas and enters the page's sprites into the atlas, taking their names out of its placeholders.
-# The tutorial's map takes the six field kinds from the same drawings, on its smaller cells.
+# The tutorial's map takes the six field kinds from the same drawings, on its smaller cells, with its level marks and
+# its city's owner flags beside them.
 # Seeded by the picture's name, so a rerun writes the same bytes.
 # Usage: python3 scripts/world-terrain.py content/Assets/GameRes/World/WorldMapGrid.spriteatlas
 import math, os, sys
@@ -233,6 +234,30 @@ enter(atlas_path, sprites, page_name)
 # (216 × 108), onto one page beside the world's that both skins' tutorial atlases name.
 SCALE = 216/W
 TUTORIAL = [("grass", plain, 1), ("desert", desert, 2), ("forest", forest, 2), ("hill", hill, 2), ("lake", lake, 2), ("swamp", swamp, 2)]
+def level_mark(level):
+    """A tile's level on the tutorial's map: a small board of the plaque's wood with its level in the plaque's digits."""
+    cv = Canvas(25, 20, k=3)
+    cv.poly([(2, 2), (23, 2), (24, 4), (24, 16), (23, 18), (2, 18), (1, 16), (1, 4)], hexc("#5A3E26"))
+    cv.poly([(3, 3.5), (22, 3.5), (23, 5), (23, 15), (22, 16.5), (3, 16.5), (2, 15), (2, 5)], hexc("#8A6238"))
+    text = str(level); cw = 2.0; gap = 1.2
+    x0 = 12.5 - (len(text)*3*cw + (len(text) - 1)*gap)/2
+    for i, ch in enumerate(text):
+        for j, b in enumerate(DIGITS[int(ch)]):
+            if b == "1":
+                x = x0 + i*(3*cw + gap) + (j % 3)*cw; y = 5 + (j // 3)*cw
+                cv.rect(x, y, x + cw, y + cw, hexc("#F6DC86"))
+    return cv
+
+def owner_flag(c):
+    """The tutorial city's owner flag, 40 × 40: a swallow-tailed banner of the owner's colour on a pole."""
+    cv = Canvas(40, 40, k=3)
+    cv.ellipse(9, 37, 5, 1.6, (0, 0, 0, 70))
+    cv.rect(7.5, 3, 10, 37, TRUNK); cv.ellipse(8.75, 3, 2, 2, hexc("#E8C030"))
+    cv.poly([(10, 5), (36, 7), (30, 13), (36, 19), (10, 21)], shade(c, 0.7))
+    cv.poly([(10, 5), (34, 7), (28.5, 12.5), (34, 18), (10, 19)], c)
+    cv.rect(10, 5, 34, 7.5, shade(c, 1.25))
+    return cv
+
 game_res = os.path.dirname(os.path.abspath(folder))
 guide_page = "WorldMapGrid_guide.png"
 tiles = []
@@ -247,7 +272,29 @@ for name, w, h, px in tiles:
     blit(page, TW, x0, 0, w, h, px)
     guide_sprites.append({"name": name, "texture": "Assets/GameRes/" + os.path.relpath(os.path.join(folder, guide_page), game_res).replace(os.sep, "/"), "rect": [x0, 0, w, h]})
     x0 += w + GAP
+# the level marks and the two owner flags right of the tiles
+marks = [(str(n),) + level_mark(n).down() for n in range(1, 11)] + [("flag_red",) + owner_flag(hexc("#C83828")).down(), ("flag_yellow",) + owner_flag(hexc("#D8A93A")).down()]
+texture = "Assets/GameRes/" + os.path.relpath(os.path.join(folder, guide_page), game_res).replace(os.sep, "/")
+MX = TW + GAP; FX = MX + 2*(25 + GAP); TW = FX + 2*(40 + GAP) - GAP
+wide = bytearray(TW*TH*4)
+for y in range(TH): wide[y*TW*4:(y*TW + MX - GAP)*4] = page[y*(MX - GAP)*4:(y + 1)*(MX - GAP)*4]
+page = wide
+code_sprites = []
+for i, (name, w, h, px) in enumerate(marks):
+    # the marks two to a row, the flags side by side right of them
+    x, y = (MX + (i % 2)*(25 + GAP), (i // 2)*(20 + GAP)) if i < 10 else (FX + (i - 10)*(40 + GAP), 0)
+    blit(page, TW, x, y, w, h, px)
+    code_sprites.append({"name": name, "texture": texture, "rect": [x, y, w, h]})
 png(os.path.join(folder, guide_page), TW, TH, page)
+CODE_COMMENTS = {
+    "skin_1": "Pictures the guide draws by code: the tutorial map's level marks and its city's owner flags, drawn by"
+              " scripts/world-terrain.py; the cover, the announcement's back and circle as placeholder art from their names.",
+    "skin_2": "Pictures the guide draws by code: the feature-open card, its icon ring and clear holder, and the tutorial"
+              " scene's white cover (drawn by scripts/guide-open-art.py); the tutorial map's level marks and its city's owner"
+              " flags, drawn by scripts/world-terrain.py.",
+}
+for code in (("skin_1", "Textures", "Custom", "Guide"), ("skin_2", "Textures", "New", "Guide")):
+    enter(os.path.join(game_res, *code, "code_sprites.spriteatlas"), code_sprites, texture, CODE_COMMENTS[code[0]])
 for guide in (("skin_1", "Textures", "Custom", "Guide"), ("skin_2", "Textures", "New", "Guide")):
     enter(os.path.join(game_res, *guide, "guide_world.spriteatlas"), guide_sprites, guide_sprites[0]["texture"],
           "The tutorial map's tiles: the six field kinds drawn by scripts/world-terrain.py on a page beside the world map's;"
