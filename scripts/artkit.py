@@ -103,6 +103,12 @@ class Canvas:
         return w, h, out
     def save(s, path): png(path, *s.down())
 
+def gradient(cv, w, h, top, foot, bands=50):
+    """Fills the w × h canvas with colour running from top to foot in even bands."""
+    for i in range(bands):
+        t = i/(bands - 1)
+        cv.rect(0, h*i/bands, w, h*(i + 1)/bands + 0.5, tuple(int(top[j] + (foot[j] - top[j])*t) for j in range(3)) + (255,))
+
 def pine(cv, x, y, s, shadow=(0, 0, 0, 70), trunk=(0x5A, 0x3E, 0x26, 255)):
     """A pine of three tiers standing at (x, y), s times its size, over its shadow."""
     cv.ellipse(x, y + 1, 9*s, 3*s, shadow)

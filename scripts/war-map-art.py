@@ -9,7 +9,7 @@
 import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, Rand, enter, grain, hexc, pine, png, shade
+from artkit import Canvas, Rand, enter, gradient, grain, hexc, pine, png, shade
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -41,13 +41,6 @@ def rivers():
     return [([(x, river_y(x, y0, amp, phase)) for x in range(-10, 600, 10)], width) for y0, amp, phase, width in RIVERS]
 
 def clear_of_rivers(x, y, m): return all(abs(y - river_y(x, y0, amp, phase)) > m for y0, amp, phase, _ in RIVERS)
-
-def land(cv):
-    bands = 50
-    for i in range(bands):
-        t = i/(bands - 1)
-        c = tuple(int(NORTH[j] + (SOUTH[j] - NORTH[j])*t) for j in range(3)) + (255,)
-        cv.rect(0, H*i/bands, W, H*(i + 1)/bands + 0.5, c)
 
 def sea(cv):
     ys = range(0, H + 10, 10)
@@ -109,7 +102,7 @@ def ground(skin):
     w, h = SIZES[skin]
     cv = Canvas(w, h, k=2, sc=w/W)
     r = Rand("country_fight_map")
-    land(cv)
+    gradient(cv, W, H, NORTH, SOUTH)
     for pts, width in rivers(): river(cv, pts, width)
     sea(cv)
     ranges(cv, r)

@@ -8,7 +8,7 @@
 import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, enter, grain, hexc, png, shade, shelf_page
+from artkit import Canvas, enter, gradient, grain, hexc, png, shade, shelf_page
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -23,10 +23,7 @@ WOOD, WOOD_D = hexc("#8A5430"), hexc("#5A3418")
 PAGES = [(1, 1, "#7A1E1A"), (2, 1, "#1E5A3A"), (2, 2, "#1E5A3A"), (2, 3, "#1E5A3A"), (3, 1, "#4A2A6A")]
 
 def ground(cv, base):
-    top, foot = shade(base, 1.25), shade(base, 0.7)
-    for i in range(50):
-        t = i/49
-        cv.rect(0, H*i/50, W, H*(i + 1)/50 + 0.5, tuple(int(top[j] + (foot[j] - top[j])*t) for j in range(3)) + (255,))
+    gradient(cv, W, H, shade(base, 1.25), shade(base, 0.7))
     for k in range(12):  # rays from beyond the top right corner
         a0 = math.radians(100 + k*7); a1 = a0 + math.radians(3)
         ox, oy = W + 40, -60
