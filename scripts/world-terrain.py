@@ -2,7 +2,7 @@
 # paddies, iron-red desert, swamp, the city's ground, the outer city's fields), each on a shared grass rim so that
 # neighbouring cells join at their edges, with a grain of its own. It writes them onto one page beside the map's
 # atlas and enters the page's sprites into the atlas, taking their names out of its placeholders.
-# The tutorial's map takes the six field kinds from the same drawings, on its smaller cells, with its level marks and
+# The tutorial's map takes the six field kinds from the same drawings, on its smaller cells, with its walled city, level marks and
 # its city's owner flags beside them.
 # Seeded by the picture's name, so a rerun writes the same bytes.
 # Usage: python3 scripts/world-terrain.py content/Assets/GameRes/World/WorldMapGrid.spriteatlas
@@ -147,6 +147,35 @@ def city_ground(name, level):
     cv.line(W*0.25, H*0.25, W*0.75, H*0.75, 10, hexc("#C2B08A")); cv.line(W*0.75, H*0.25, W*0.25, H*0.75, 10, hexc("#C2B08A"))
     return cv
 
+def walled_town(name, level):
+    """The tutorial's enemy city on its own cell: rammed-earth walls round a diamond, a gate tower at the front corner,
+    houses inside and a hall in the middle."""
+    cv = city_ground(name, level)
+    wall, wall_d, roof = hexc("#9C968C"), hexc("#7A746A"), hexc("#8E4B3A")
+    m = 0.62; cx, cy = W/2, H/2 + 6
+    B, R, F, L = (cx, cy - H/2*m), (cx + W/2*m, cy), (cx, cy + H/2*m), (cx - W/2*m, cy)
+    def run(p, q, h, c):
+        cv.poly([p, q, (q[0], q[1] - h), (p[0], p[1] - h)], c)
+        cv.line(p[0], p[1] - h, q[0], q[1] - h, 1.6, shade(c, 1.25))  # the wall walk
+        n = 7
+        for i in range(n):  # the battlements along its top
+            t0, t1 = (i + 0.15)/n, (i + 0.55)/n
+            a = (p[0] + (q[0] - p[0])*t0, p[1] + (q[1] - p[1])*t0 - h); b = (p[0] + (q[0] - p[0])*t1, p[1] + (q[1] - p[1])*t1 - h)
+            cv.poly([a, b, (b[0], b[1] - 5), (a[0], a[1] - 5)], c)
+    run(L, B, 14, shade(wall, 0.9)); run(B, R, 14, wall)
+    r = Rand(name)
+    for x, y in sorted(((cx + dx, cy + dy) for dx, dy in ((-40, -6), (36, -8), (-20, 10), (24, 12), (-2, -18))), key=lambda p: p[1]):
+        w, h = r.range(9, 12), r.range(8, 11)
+        cv.rect(x - w, y - h, x + w, y, hexc("#E8DCC0")); cv.rect(x, y - h, x + w, y, shade(hexc("#E8DCC0"), 0.85))
+        cv.poly([(x - w - 2, y - h), (x + w + 2, y - h), (x + w*0.4, y - h - 8), (x - w*0.4, y - h - 8)], roof)
+    cv.rect(cx - 16, cy - 24, cx + 16, cy - 4, hexc("#E8DCC0"))
+    cv.poly([(cx - 20, cy - 24), (cx + 20, cy - 24), (cx + 10, cy - 36), (cx - 10, cy - 36)], shade(roof, 1.1))
+    run(L, F, 14, shade(wall, 0.8)); run(F, R, 14, wall_d)
+    gx, gy = F
+    cv.rect(gx - 11, gy - 30, gx + 11, gy, shade(wall, 0.95)); cv.rect(gx - 5, gy - 12, gx + 5, gy, DOOR)
+    cv.poly([(gx - 14, gy - 30), (gx + 14, gy - 30), (gx + 7, gy - 40), (gx - 7, gy - 40)], roof)
+    return cv
+
 def outer_field(name, kind):
     """The outer city's fields: furrowed farmland, a fish pond, a logging camp, a quarry, a mine, a gold pan."""
     r = Rand(name); cv = cell()
@@ -230,10 +259,11 @@ png(os.path.join(folder, page_name), PW, PH, page)
 
 enter(atlas_path, sprites, page_name)
 
-# The tutorial's piece of map: its six field kinds as the world draws them at level 2, on cells of its own grid
-# (216 × 108), onto one page beside the world's that both skins' tutorial atlases name.
+# The tutorial's piece of map: its six field kinds as the world draws them at level 2 and its walled enemy city, on
+# cells of its own grid (216 × 108), onto one page beside the world's that both skins' tutorial atlases name.
 SCALE = 216/W
-TUTORIAL = [("grass", plain, 1), ("desert", desert, 2), ("forest", forest, 2), ("hill", hill, 2), ("lake", lake, 2), ("swamp", swamp, 2)]
+TUTORIAL = [("grass", plain, 1), ("desert", desert, 2), ("forest", forest, 2), ("hill", hill, 2), ("lake", lake, 2), ("swamp", swamp, 2),
+            ("city_2", walled_town, 1)]
 def level_mark(level):
     """A tile's level on the tutorial's map: a small board of the plaque's wood with its level in the plaque's digits."""
     cv = Canvas(25, 20, k=3)
@@ -295,8 +325,9 @@ CODE_COMMENTS = {
 }
 for code in (("skin_1", "Textures", "Custom", "Guide"), ("skin_2", "Textures", "New", "Guide")):
     enter(os.path.join(game_res, *code, "code_sprites.spriteatlas"), code_sprites, texture, CODE_COMMENTS[code[0]])
-for guide in (("skin_1", "Textures", "Custom", "Guide"), ("skin_2", "Textures", "New", "Guide")):
-    enter(os.path.join(game_res, *guide, "guide_world.spriteatlas"), guide_sprites, guide_sprites[0]["texture"],
-          "The tutorial map's tiles: the six field kinds drawn by scripts/world-terrain.py on a page beside the world map's;"
-          " the enemy city is drawn as placeholder art of the tile's aspect.")
+# skin 2 keeps its taller town for the city for now: its tutorial's tips are placed by that picture's size
+for guide, sprites in ((("skin_1", "Textures", "Custom", "Guide"), guide_sprites), (("skin_2", "Textures", "New", "Guide"), guide_sprites[:-1])):
+    enter(os.path.join(game_res, *guide, "guide_world.spriteatlas"), sprites, guide_sprites[0]["texture"],
+          "The tutorial map's tiles, drawn by scripts/world-terrain.py on a page beside the world map's: the six field kinds"
+          + (" and the walled enemy city." if guide[0] == "skin_1" else "; the enemy city is drawn as placeholder art."))
 print("done")
