@@ -104,11 +104,22 @@ public sealed class KFLYZBBuildDetailRoadTests
         eye.PressSoon("Garrison", PlayerRow(eye));
         eye.SeeSoon(Lang.Get("KFLYZB_USER_OPERATE_3") + "-" + Lang.Get("KFLYZB_BUILD_5"));
 
-        // Building 7 is held by another server's alliance: attack is offered, but the round turns to its fight before the press.
+        // Building 7 is held by another server's alliance: attack is offered, but the round turns to its fight while
+        // the player's finger is on it (once the turn is told, the detail is asked again and offers no attack).
         TapBuilding(h, eye, 7);
         eye.SeeSoon("Luoyang Guard");
+        object? last = null;
+        h.Frames(() =>
+        {
+            object? box = eye.TryButton("Attack", PlayerRow(eye))?.Box;
+            bool still = box != null && box.Equals(last);
+            last = box;
+            return still;
+        }, "the attack standing still");
+        var attack = eye.Button("Attack", PlayerRow(eye)).Box;
+        eye.Screen.Down(new System.Numerics.Vector2(attack.X + attack.Width / 2, attack.Y + attack.Height / 2));
         SiegeHandlers.SetSeason(h.Server.World, 4, time.Now.AddSeconds(-45));
-        eye.PressSoon("Attack", PlayerRow(eye));
+        eye.Screen.Up();
         eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_12"));
         // The screen answers again: the detail is closed and the capital takes taps.
         Assert.False(Detail()!.View.isPopUp());
