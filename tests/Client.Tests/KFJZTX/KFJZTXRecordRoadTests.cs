@@ -63,6 +63,8 @@ public sealed class KFJZTXRecordRoadTests
                 eye.Row(containing: Utils.formatTimeToYYMMDDHHNNSS(r.fight_time, 0)).See(Told(r));
         }
         var page = Game.KFJZTX.KFJZTXService.ScoreMatchRecord!._record_list;
+        // The registration's toast passes off the rows before they are read.
+        h.Frames(() => eye.TrySee(Lang.Get("REGISTER_SUDCC")) == null, "the registration's toast gone", Wait.ScreenFrames);
         RowsTell(page);
         var firstOfPage1 = page[0].fight_time;
 
