@@ -171,6 +171,8 @@ public class NewLordStartTests : IAsyncLifetime
             }
             return n;
         }),
+        new("celebration tickets, score and game goods", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.USER_PROC_CELE_OPEN_GAME_DIALOG)).Read<CeleOpenGameReply>().prepare is var p ? p.tickets + p.score + p.goods.Sum(g => g.count) : 0),
         // Days of this month before today: none on its first day.
         new("days signed in", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_PROC_GET_TXDS_PAGE_INFO)).Read<UserSignPage>().progress.month_sign_days,
             SampleAlways: false),
