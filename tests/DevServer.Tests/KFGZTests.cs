@@ -506,4 +506,59 @@ public class KFGZTests
         Assert.Equal(("Liu Bei", liu.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture), "Emperor of Shu"), (shu.user_name, shu.uid, shu.title_name));
         Assert.Equal(sampleKings[0].user_name, (await HallAsync())[0].user_name);
     }
+
+    /// <summary>Merit and cities taken, and the office, places and bands they bring Liu Bei of Shu among the sample players.</summary>
+    public static TheoryData<int, int, int, int, int, int[]> Standings => new()
+    {
+        // The most merit of all and 35 cities (six sample players took more): Shu's emperor, 1st by merit, 7th by cities.
+        { 20_000, 35, 1, 1, 7, [11, 21, 33] },
+        // As much merit as the eleventh sample player and as many cities as the first: he stands after each of them.
+        { 9_000, 40, 4, 12, 2, [12, 23, 32] },
+        // Nothing yet: no office, last of both.
+        { 0, 0, 0, 13, 31, [23] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Standings))]
+    public async Task The_performance_the_bands_and_the_barbarians_best_follow_the_lords_own_standing(int merit, int cities, int office, int meritPlace, int citiesPlace, int[] reached)
+    {
+        await using var server = DevServerHost.Start(On());
+        KFGZHandlers.SetSeason(server.World, 3);
+        KFGZHandlers.Enrol(server.World, server.World.PlayerById(10001)!, win_cnt: cities, honor: merit);
+        // Shu holds every city of Wei besides its own: the first country by cities.
+        var map = KFGZHandlers.WorldOf(server.World);
+        lock (map) foreach (var city in map.Cities.Where(x => x.grid_country == 1)) city.grid_country = 2;
+        await using var client = await LoggedInAsync(server);
+
+        await client.SendAsync(ProcDef.KFGZ_PROC_GET_USER_BEHAVIOR, 7, [], packType: 4);
+        var p = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_BEHAVIOR)).Body).Read<KFGZBehaviorPush>();
+        Assert.Equal((office, meritPlace, citiesPlace, 2, 1), (p.country_pos, p.honor_rank, p.win_cnt_rank, p.country, p.country_rank));
+        await client.SendAsync(ProcDef.KFGZ_PROC_GET_RANK_LIST, 8, new WireWriter().Write(new KFGZRankRequest { type = 4, question_type = 3 }).ToArray(), packType: 4);
+        var r = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_RANK_LIST)).Body);
+        r.Read<KFGZRankHead>();
+        var countries = r.Read<KFGZRankCountriesBody<KFGZCountryRankFields>>().rows;
+        Assert.Equal((2, 1, 1), (countries[0].country, countries[0].honor_rank, countries[0].win_cnt_rank));
+        Assert.Equal([1, 2, 3, 4], countries.Select(x => x.honor_rank));
+        Assert.True(countries.Zip(countries.Skip(1)).All(x => x.First.win_cnt >= x.Second.win_cnt));
+
+        // Each ranking's bands take a claim where his place falls, the first country's band among them.
+        var open = new List<int>();
+        foreach (var type in new[] { 1, 2, 3, 4 })
+        {
+            var (result, body) = await RawAsks.AskAsync(client, ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO, new KFGZIdRequest { id = type });
+            Assert.Equal(1, result);
+            open.AddRange(body.Read<KFGZBandListFields>().bands.Where(b => b.marks.can_get).Select(b => b.reward_id));
+        }
+        Assert.Equal([.. reached, 41], open);
+        // A claim of the offices' ranking gives its band or is refused when he holds no office.
+        var (claimed, _) = await RawAsks.AskAsync(client, ProcDef.KFGZ_PROC_GET_USER_DINGLI_REWARD, new KFGZIdRequest { id = 1 });
+        Assert.Equal(office > 0 ? 1 : 0, claimed);
+
+        // The barbarians' phases name the leading country's player of most merit with his office: Wei's and Shu's emperors.
+        await client.SendAsync(ProcDef.KFGZ_PROC_GET_MANYI_PHRASE_INFO, 9, [], packType: 4);
+        var m = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_MANYI_PHRASE_INFO)).Body).Read<KFGZManyiPush<KFGZManyiPhraseFields>>();
+        Assert.Equal((office == 1 ? "Liu Bei" : "Zhuge Liang", 1, 2), (m.phrase_2.first_one_name, m.phrase_2.first_one_guanzhi, m.phrase_2.first_one_country));
+        Assert.Equal(("Sima Yi", 1), (m.phrase_1.first_one_name, m.phrase_1.first_one_guanzhi));
+        Assert.True(m.phrase_1.my_count <= m.phrase_1.shu_count && m.phrase_2.my_count <= m.phrase_2.shu_count);
+    }
 }

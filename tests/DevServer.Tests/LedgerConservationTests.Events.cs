@@ -217,9 +217,11 @@ public partial class LedgerConservationTests
         var type = random.Next(1, 6);
         var war = State<KFGZHandlers.PlayerWar>(server, lord, "kfgz");
         if (enrol && war?.Registered != true) KFGZHandlers.Enrol(server.World, server.World.PlayerById(lord.Uid)!);
-        var part = State<KFGZHandlers.PlayerWar>(server, lord, "kfgz")?.Registered == true;
+        var joined = State<KFGZHandlers.PlayerWar>(server, lord, "kfgz");
+        var part = joined?.Registered == true;
         var claimed = Honours(server, lord).BandsClaimed;
-        var band = KFGZHonourHandlers.BandsOf(type).FirstOrDefault(b => b.Reached && !claimed.Contains(b.Id));
+        var standing = KFGZHandlers.StandingOf(server.World, lord.Uid, joined?.User.country ?? 0);
+        var band = KFGZHonourHandlers.BandsOf(type).FirstOrDefault(b => KFGZHonourHandlers.Reaches(standing, type, b) && !claimed.Contains(b.Id));
         var (result, body) = await RepliedAsync(lord, ProcDef.KFGZ_PROC_GET_USER_DINGLI_REWARD, new KFGZIdRequest { id = type });
         if (!part || band.Id == 0)
         {

@@ -483,7 +483,7 @@ public partial class LedgerConservationTests
     private static async Task<Dictionary<string, long>?> CelebrationShopAsync(Lord lord, DevServerHost server, Random random)
     {
         var shop = await CelebrationAsync<CeleShopListReply>(lord, ProcDef.USER_PROC_CELE_OPEN_SHOP_DIALOG);
-        var start = new CelebrationHandlers.State();
+        var start = CelebrationHandlers.State.Begin(lord.Uid);
         var score = CurrencyOf(server, lord, CelebrationHandlers.ScoreCurrency, start.Score);
         Assert.Equal(score, shop.score);
         var e = shop.entries[random.Next(shop.entries.Count)];
@@ -519,7 +519,7 @@ public partial class LedgerConservationTests
             return new() { [CelebrationHandlers.ScoreCurrency] = won };
         }
         var tickets = open.prepare.tickets;
-        Assert.Equal(CurrencyOf(server, lord, CelebrationHandlers.TicketsCurrency, new CelebrationHandlers.State().Tickets), tickets);
+        Assert.Equal(CurrencyOf(server, lord, CelebrationHandlers.TicketsCurrency, CelebrationHandlers.State.Begin(lord.Uid).Tickets), tickets);
         var (tried, seats) = await AskBareAsync(lord, ProcDef.USER_PROC_CELE_TRY_CREATE_GAME);
         if (tickets < open.prepare.need_tickets)
         {

@@ -171,6 +171,8 @@ public class NewLordStartTests : IAsyncLifetime
             }
             return n;
         }),
+        new("celebration tickets, score and game goods", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.USER_PROC_CELE_OPEN_GAME_DIALOG)).Read<CeleOpenGameReply>().prepare is var p ? p.tickets + p.score + p.goods.Sum(g => g.count) : 0),
         // Days of this month before today: none on its first day.
         new("days signed in", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_PROC_GET_TXDS_PAGE_INFO)).Read<UserSignPage>().progress.month_sign_days,
             SampleAlways: false),
@@ -274,5 +276,24 @@ public class NewLordStartTests : IAsyncLifetime
     {
         await client.SendAsync(proc, 3, body == null ? [] : new WireWriter().Write(body).ToArray());
         return new WireReader((await ReadAsync(client, push, PackType.Dispatch)).Body);
+    }
+
+    [Fact]
+    public async Task A_new_lords_protection_runs_out_into_the_normal_state_told_once()
+    {
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        await using var client = await RawAsks.NewLordAsync(server, "endlord", "Ending");
+        async Task<MainUITopButtonsReply> TopAsync() => (await RawAsks.AskAsync(client, ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE)).Body.Read<MainUITopButtonsReply>();
+        async Task<int> StateAsync() => (await RawAsks.AskAsync(client, ProcDef.USER_PROC_GET_STATE_INFO)).Body.Read<UserStateInfoReply>().state;
+
+        var top = await TopAsync();
+        Assert.Equal((false, ProfileHandlers.StateFreshman), (top.protected_ended_notice, await StateAsync()));
+        time.Advance(TimeSpan.FromSeconds(top.protected_end_time - top.server_time + 1));
+        // The first look after the end tells so, and from then on he is a lord like any other, his record saying so.
+        Assert.True((await TopAsync()).protected_ended_notice);
+        Assert.Equal(ProfileHandlers.StateNormal, server.World.Player(server.World.Account("endlord")!, 1)!.State);
+        Assert.Equal(ProfileHandlers.StateNormal, await StateAsync());
+        Assert.False((await TopAsync()).protected_ended_notice);
     }
 }

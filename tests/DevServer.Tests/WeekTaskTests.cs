@@ -135,6 +135,9 @@ public class WeekTaskTests
                 {
                     cid = cid, sid = spearmen.Sid, count = count, recruit_type = 1, auto_max_mode = 0, block_pos = 1,
                 }).ToArray())).Result);
+            // Each training moves the task: the list comes again unasked, so an open list follows (the last shows both).
+            var pushed = new WireReader((await client.ReadUntilAsync(ProcDef.NOTIFY_WEEK_ACTIVITY_TASK_LIST)).Body).Read<WeekTaskListPush>();
+            Assert.Equal(5L, Done(pushed)[WeekTaskHandlers.TrainSoldiers]);
             var hotel = (await RawAsks.AskAsync(client, ProcDef.USER_PROC_GET_HOTEL_HERO, new WireWriter().Write(new CityIdRequest { cid = cid }).ToArray())).Body.Read<HotelHeroListReply<HeroFields>>();
             var hired = await RawAsks.AskAsync(client, ProcDef.USER_PROC_RECRUIT_HERO, new WireWriter().Write(new RecruitHeroRequest { cid = cid, hid = hotel.heroes[0].hid }).ToArray());
             Assert.Equal(1, hired.Result);

@@ -101,7 +101,8 @@ public sealed class KFGZHonoursRoadTests
     public async Task The_performance_shows_the_standing_and_a_goods_used_after_asking_raises_its_bonus(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await WarAsync(h);
+        // As much merit as the eleventh sample player: 12th by merit, fourth of Shu (its office 4); no city taken, 31st by cities.
+        var eye = await WarAsync(h, merit: 9_000);
         eye.PressSoon("Enter");
         eye.SeeSoon("Office");
         eye.PressSoon(eye.Buttons().First(b => b.Caption.Contains("Office", StringComparison.Ordinal)).Caption);
@@ -109,8 +110,9 @@ public sealed class KFGZHonoursRoadTests
         // The standing is asked once for the dialog: counted once the requests on the way are in.
         Wait.Settled(h.Headless, "the performance's requests");
         Assert.Equal(1, Count(h, ProcDef.KFGZ_PROC_GET_USER_BEHAVIOR));
-        eye.SeeSoon(KFGZUtils.getOfficePosStr(1));
-        eye.See("12");
+        eye.SeeSoon(KFGZUtils.getOfficePosStr(4));
+        var shown = View<KFGZBiaoxianLogic>();
+        Assert.Equal(("12", "31", "4"), (shown.getUIText("c_honor_rank")!.getText(), shown.getUIText("c_win_cnt_rank")!.getText(), shown.getUIText("c_guanzhi_rank")!.getText()));
         var drum = eye.SeeSoon("War Drum");
         eye.PressAt(new System.Numerics.Vector2(drum.Box.X + drum.Box.Width / 2, drum.Box.Y + drum.Box.Height / 2));
         eye.SeeSoon(Lang.Get("KFGZ_USE_XIANZHENZHANGU"));
@@ -163,7 +165,8 @@ public sealed class KFGZHonoursRoadTests
         var file = Path.Combine(world.Path, "world.db");
         await using (var h = Host(skin, worldFile: file))
         {
-            var eye = await WarAsync(h);
+            // 12th by merit: the band of places 11 to 20 is his.
+            var eye = await WarAsync(h, merit: 9_000);
             eye.PressSoon("Rank Rewards");
             eye.SeeSoon("Each ranking of the war");
             var d = View<KFGZDingliLogic>();

@@ -31,8 +31,8 @@ public sealed class KFGZServerRecordTests
             read.Select(t => (t.tid, t.tuid, t.task_item!.guide, t.target_list.Single().text, t.target_list[0].xcount, t.reward_list.Single().xcount)));
         Assert.All(read, t => Assert.False(t.target_list[0].complete));
 
-        // The bands are reached by a player who took part in the war.
-        KFGZHandlers.Enrol(s.Server.World, s.Server.World.PlayerById(10001)!);
+        // Every ranking holds a band for a player who took part in the war and stands high: Shu's emperor, 7th by cities.
+        KFGZHandlers.Enrol(s.Server.World, s.Server.World.PlayerById(10001)!, win_cnt: 35, honor: 20_000);
         foreach (var type in new[] { 1, 2, 3, 4 })
         {
             var bands = await s.GrantedAsync(ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO, new KFGZIdRequest { id = type });

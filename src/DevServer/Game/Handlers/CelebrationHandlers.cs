@@ -46,12 +46,23 @@ public static class CelebrationHandlers
         public int GameEnd;
         public int ShopEnd;
 
-        /// <summary>The tickets, score and yuanbao a player begins with (the ledger keeps them from then on).</summary>
+        /// <summary>The tickets, score and yuanbao a sample player begins with (the ledger keeps them from then on).</summary>
         public int Tickets = 3;
         public int Score = 120;
         public int Yuanbao = 500;
         public int WdyoLeft = 3;
         public Dictionary<int, int> Goods = new() { [SampleGoods.CeleAdvance] = 2, [SampleGoods.CeleDouble] = 2, [SampleGoods.CeleExtraStep] = 1, [SampleGoods.CelePushBack] = 1 };
+
+        /// <summary>A new lord's celebration: no ticket, score, yuanbao or game goods until the event's sign-in, tasks and shop give them.</summary>
+        public static State Fresh() => new() { Tickets = 0, Score = 0, Yuanbao = 0, Goods = Goods0() };
+
+        private static Dictionary<int, int> Goods0() => new() { [SampleGoods.CeleAdvance] = 0, [SampleGoods.CeleDouble] = 0, [SampleGoods.CeleExtraStep] = 0, [SampleGoods.CelePushBack] = 0 };
+
+        /// <summary>The celebration a player begins with: the sample's for a sample player, a new lord's empty one.</summary>
+        public static State Begin(Session session) => SampleHistory.Begin(session, static () => new State(), Fresh);
+
+        /// <summary>The celebration the player <paramref name="uid"/> begins with.</summary>
+        public static State Begin(long uid) => SampleHistory.Begin(uid, static () => new State(), Fresh);
         public bool Running;
         public int Round, CurOrder;
         public List<Seat> Seats = new();
@@ -137,7 +148,7 @@ public static class CelebrationHandlers
 
     private static State Of(RequestContext c)
     {
-        var s = c.Session.PlayerState("celebration", static () => new State());
+        var s = c.Session.PlayerState("celebration", () => State.Begin(c.Session));
         var season = EventClock.Now(c.World, EventClock.Celebration, c.ServerTime);
         lock (s) (s.Start, s.GameEnd, s.ShopEnd) = (season.StartOf("open"), season.EndOf("open"), season.EndOf("shop"));
         return s;
@@ -161,7 +172,7 @@ public static class CelebrationHandlers
 
     internal static bool KeepsGoods(int gid) => gid is SampleGoods.CeleAdvance or SampleGoods.CeleDouble or SampleGoods.CeleExtraStep or SampleGoods.CelePushBack;
 
-    private static State Of(Session session) => session.PlayerState("celebration", static () => new State());
+    private static State Of(Session session) => session.PlayerState("celebration", () => State.Begin(session));
 
     internal static int GoodsHeld(Session session, int gid)
     {

@@ -986,22 +986,54 @@ public static class KFGZHandlers
     /// taken (3) the sample players and every lord registered for the season by his own figures, the better first (a
     /// lord after a sample player of the same figure).
     /// </summary>
-    private static List<KFGZUserFields> RankRows(GameWorld world, int type, int country)
+    private static List<(KFGZUserFields User, long Uid)> RankRows(GameWorld world, int type, int country)
     {
-        if (type == 1) return [.. OfficeHolders(world, country).Select(h => h.User)];
-        var rows = Enumerable.Range(0, RankingSizes[type]).Select(n => RankPlayer(type, n)).Concat(RegisteredLords(world).Select(l => l.User)).ToList();
-        rows = type == 2 ? [.. rows.OrderByDescending(u => u.honor)] : [.. rows.OrderByDescending(u => u.win_cnt)];
+        if (type == 1) return OfficeHolders(world, country);
+        var rows = Enumerable.Range(0, RankingSizes[type]).Select(n => (User: RankPlayer(type, n), Uid: 0L)).Concat(RegisteredLords(world)).ToList();
+        rows = type == 2 ? [.. rows.OrderByDescending(r => r.User.honor)] : [.. rows.OrderByDescending(r => r.User.win_cnt)];
         for (var i = 0; i < rows.Count; i++)
         {
-            if (type == 2) rows[i].honor_rank = i + 1;
-            else rows[i].win_cnt_rank = i + 1;
+            if (type == 2) rows[i].User.honor_rank = i + 1;
+            else rows[i].User.win_cnt_rank = i + 1;
         }
         return rows;
     }
 
+    /// <summary>Each country's place (by its number, 1 to 4): the more cities it holds the better, the lower number first of two that hold as many.</summary>
+    public static int[] CountryPlaces(GameWorld world)
+    {
+        var w = WorldOf(world);
+        int[] held = new int[5];
+        lock (w)
+            foreach (var city in w.Cities.Where(x => x.grid_country is >= 1 and <= 4)) held[city.grid_country]++;
+        var places = new int[5];
+        var order = Enumerable.Range(1, 4).OrderByDescending(n => held[n]).ToList();
+        for (var i = 0; i < order.Count; i++) places[order[i]] = i + 1;
+        return places;
+    }
+
+    /// <summary>A lord's standing in the war: his office, his places by merit and by cities taken (0 for one not registered, who stands in no ranking) and his country's place.</summary>
+    public readonly record struct Standing(int Office, int Merit, int Cities, int Country);
+
+    /// <summary>The asking lord's standing now.</summary>
+    public static Standing StandingOf(RequestContext c)
+    {
+        var war = WarOf(c);
+        int country;
+        lock (war) country = war.User.country;
+        return StandingOf(c.World, c.Session.Player!.Uid, country);
+    }
+
+    /// <summary>The standing now of the lord <paramref name="uid"/> of <paramref name="country"/>.</summary>
+    public static Standing StandingOf(GameWorld world, long uid, int country)
+    {
+        int Place(int type) => RankRows(world, type, country).FindIndex(r => r.Uid == uid) + 1;
+        return new Standing(Place(1), Place(2), Place(3), CountryPlaces(world)[Math.Clamp(country, 0, 4)]);
+    }
+
     /// <summary>
     /// 101512: a window of a ranking (kinds 1 to 3: the pages from start to end, a fresh start pages 0 and 1,
-    /// after the window's fields), or the four countries' standing (kinds 4 and 5), a byte 1 before each row.
+    /// after the window's fields), or the four countries' standing by the cities they hold (kinds 4 and 5), a byte 1 before each row.
     /// </summary>
     private static void Rankings(RequestContext c)
     {
@@ -1010,12 +1042,13 @@ public static class KFGZHandlers
         if (r.type is 4 or 5)
         {
             var world = WorldOf(c.World);
+            var places = CountryPlaces(c.World);
             var standing = new KFGZRankCountriesBody<KFGZCountryRankFields>();
             lock (world)
-                for (var country = 1; country <= 4; country++)
+                foreach (var country in Enumerable.Range(1, 4).OrderBy(n => places[n]))
                 {
                     var cities = world.Cities.Count(x => x.grid_country == country);
-                    standing.rows.Add(new KFGZCountryRankFields { country = country, honor = (cities * 1000).ToString(CultureInfo.InvariantCulture), win_cnt = cities, honor_rank = country, win_cnt_rank = country });
+                    standing.rows.Add(new KFGZCountryRankFields { country = country, honor = (cities * 1000).ToString(CultureInfo.InvariantCulture), win_cnt = cities, honor_rank = places[country], win_cnt_rank = places[country] });
                 }
             c.Push(ProcDef.KFGZ_PROC_GET_RANK_LIST, w.Write(standing));
             return;
@@ -1041,7 +1074,7 @@ public static class KFGZHandlers
         {
             max_page = max, start_page = start, cur_page = r.question_type == 3 ? 0 : r.cur_page, end_page = end, question_type = r.question_type,
         };
-        for (var n = start * size; n < Math.Min(total, (end + 1) * size); n++) page.rows.Add(rows[n]);
+        for (var n = start * size; n < Math.Min(total, (end + 1) * size); n++) page.rows.Add(rows[n].User);
         c.Push(ProcDef.KFGZ_PROC_GET_RANK_LIST, w.Write(page));
     }
 

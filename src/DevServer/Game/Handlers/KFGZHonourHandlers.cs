@@ -208,14 +208,13 @@ public static class KFGZHonourHandlers
         c.Push(ProcDef.KFGZ_PROC_GET_ROUND_REWARD, new WireWriter().Write(new KFGZRoundRewardPush { value_1 = 0, value_2 = item.type, value_3 = item.cnt }));
     }
 
-    /// <summary>The player's places: 12th by merit, 8th by cities, the country 2nd (the sample standings the bands follow).</summary>
-    public const int HonorPlace = 12, CityPlace = 8, CountryPlace = 2;
-
+    /// <summary>101568: the player's office, merit and cities taken with his places by them, his country's place and the war goods' bonuses.</summary>
     private static void Behavior(RequestContext c)
     {
         var war = KFGZHandlers.WarOf(c);
         var h = HonoursOf(c);
-        var p = new KFGZBehaviorPush { lead = "kfgz", win_cnt_rank = CityPlace, honor_rank = HonorPlace, country_rank = CountryPlace };
+        var standing = KFGZHandlers.StandingOf(c);
+        var p = new KFGZBehaviorPush { lead = "kfgz", win_cnt_rank = standing.Cities, honor_rank = standing.Merit, country_rank = standing.Country };
         // The office is the place among the country's office holders.
         lock (war) (p.country_pos, p.country_pos_rank, p.win_cnt, p.honor, p.country) = (war.User.country_pos, war.User.country_pos, war.User.win_cnt, war.User.honor, war.User.country);
         lock (h) (p.bgzt_addon, p.xzzg_addon) = (h.BgztAdd, h.XzzgAdd);
@@ -241,35 +240,48 @@ public static class KFGZHonourHandlers
         Behavior(c);
     }
 
-    /// <summary>101565: the first phase over (Wei and Shu lead with 5, Wei's emperor the best), the second running for 90 s more, the third beginning in 3,700 s.</summary>
+    /// <summary>
+    /// 101565: the first phase over (Wei and Shu lead with 5), the second running for 90 s more (Shu leading), the third
+    /// beginning in 3,700 s. A phase's best is the player of most merit of the country that leads it, named with his
+    /// office; the player's own count is never above his country's.
+    /// </summary>
     private static void Barbarians(RequestContext c)
     {
         var war = KFGZHandlers.WarOf(c);
-        string name;
-        lock (war) name = war.User.name;
-        var wei = KFGZHandlers.OfficeHolders(c.World, 1) is [var (emperor, _), ..] ? emperor.name : "";
-        var p = new KFGZManyiPush<KFGZManyiPhraseFields>
+        int country;
+        lock (war) country = war.User.country;
+        var phase1 = new KFGZManyiPhraseFields { phrase_id = 1, phrase_state = 2, wei_count = 5, shu_count = 5, wu_count = 3, first_one_country = 1, my_count = 2 };
+        var phase2 = new KFGZManyiPhraseFields { phrase_id = 2, phrase_state = 1, phrase_end_left_time = 90, wei_count = 1, shu_count = 4, wu_count = 2, first_one_country = 2, my_count = 4 };
+        foreach (var phase in new[] { phase1, phase2 })
         {
-            now_phrase = 2,
-            // The first phase's best was Wei's emperor.
-            phrase_1 = new() { phrase_id = 1, phrase_state = 2, wei_count = 5, shu_count = 5, wu_count = 3, first_one_country = 1, first_one_guanzhi = 1, first_one_name = wei, my_count = 2 },
-            phrase_2 = new() { phrase_id = 2, phrase_state = 1, phrase_end_left_time = 90, wei_count = 1, shu_count = 4, wu_count = 2, first_one_country = 2, first_one_guanzhi = 2, first_one_name = name, my_count = 4 },
-            phrase_3 = new() { phrase_id = 3, phrase_state = 0, next_left_time = 3700 },
-        };
+            if (KFGZHandlers.OfficeHolders(c.World, phase.first_one_country) is [var (best, _), ..]) (phase.first_one_name, phase.first_one_guanzhi) = (best.name, best.country_pos);
+            phase.my_count = Math.Min(phase.my_count, country switch { 1 => phase.wei_count, 2 => phase.shu_count, 3 => phase.wu_count, _ => 0 });
+        }
+        var p = new KFGZManyiPush<KFGZManyiPhraseFields> { now_phrase = 2, phrase_1 = phase1, phrase_2 = phase2, phrase_3 = new() { phrase_id = 3, phrase_state = 0, next_left_time = 3700 } };
         c.Push(ProcDef.KFGZ_PROC_GET_MANYI_PHRASE_INFO, new WireWriter().Write(p));
     }
 
     // ---- bands ---------------------------------------------------------------------------------------------------
 
-    /// <summary>The bands of a ranking: id, from, to, whether the player's standing reaches it, gold and a goods item.</summary>
-    public static (int Id, int From, int To, bool Reached)[] BandsOf(int type) => type switch
+    /// <summary>The bands of a ranking (1 offices, 2 merit, 3 cities taken, 4 countries): id and the places from and to.</summary>
+    public static (int Id, int From, int To)[] BandsOf(int type) => type switch
     {
-        1 => [(11, 1, 1, true), (12, 2, 4, false), (13, 5, 13, false)],
-        2 => [(21, 1, 10, false), (23, 11, 20, true), (24, 21, 50, false)],
-        3 => [(31, 1, 1, false), (32, 2, 4, false), (33, 5, 10, true)],
-        4 => [(41, 1, 1, false), (42, 2, 2, true), (43, 3, 4, false)],
+        1 => [(11, 1, 1), (12, 2, 4), (13, 5, 13)],
+        2 => [(21, 1, 10), (23, 11, 20), (24, 21, 50)],
+        3 => [(31, 1, 1), (32, 2, 4), (33, 5, 10)],
+        4 => [(41, 1, 1), (42, 2, 2), (43, 3, 4)],
         _ => [],
     };
+
+    /// <summary>The player's place in a ranking of the bands (0 for none).</summary>
+    public static int PlaceIn(KFGZHandlers.Standing standing, int type) => type switch
+    {
+        1 => standing.Office, 2 => standing.Merit, 3 => standing.Cities, 4 => standing.Country, _ => 0,
+    };
+
+    /// <summary>Whether the player's place in the band's ranking falls within it.</summary>
+    public static bool Reaches(KFGZHandlers.Standing standing, int type, (int Id, int From, int To) band) =>
+        PlaceIn(standing, type) is var place && place >= band.From && place <= band.To;
 
     private static ThingFields RewardGoods(int gid, int count, string name) => new()
     {
@@ -292,14 +304,14 @@ public static class KFGZHonourHandlers
         lock (war) return war.Registered;
     }
 
-    private static WireWriter BandList(PlayerHonours h, int type, bool part) => new WireWriter().Write(new KFGZBandListFields
+    private static WireWriter BandList(PlayerHonours h, int type, bool part, KFGZHandlers.Standing standing) => new WireWriter().Write(new KFGZBandListFields
     {
         type = type,
         bands = BandsOf(type).Select(b => new KFGZBandFields
         {
             reward_id = b.Id, from_rank = b.From, to_rank = b.To,
             items = BandItems(type, b.From),
-            marks = new KFGZBandMarks { is_get = h.BandsClaimed.Contains(b.Id), can_get = part && b.Reached },
+            marks = new KFGZBandMarks { is_get = h.BandsClaimed.Contains(b.Id), can_get = part && Reaches(standing, type, b) },
         }).ToList(),
     });
 
@@ -310,9 +322,10 @@ public static class KFGZHonourHandlers
     {
         var type = c.Body.Read<KFGZIdRequest>().id;
         var part = TookPart(c);
+        var standing = KFGZHandlers.StandingOf(c);
         var h = HonoursOf(c);
         WireWriter body;
-        lock (h) body = BandList(h, type, part);
+        lock (h) body = BandList(h, type, part, standing);
         if (c.ExpectsReply) c.Reply(ReplyResult.Succ, body);
         else c.Push(ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO, body);
     }
@@ -329,11 +342,12 @@ public static class KFGZHonourHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = NotInWarText }));
             return;
         }
+        var standing = KFGZHandlers.StandingOf(c);
         var h = HonoursOf(c);
-        (int Id, int From, int To, bool Reached) band;
+        (int Id, int From, int To) band;
         lock (h)
         {
-            band = BandsOf(type).FirstOrDefault(b => b.Reached && !h.BandsClaimed.Contains(b.Id));
+            band = BandsOf(type).FirstOrDefault(b => Reaches(standing, type, b) && !h.BandsClaimed.Contains(b.Id));
             if (band.Id == 0)
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No reward of this ranking waits for you." }));
@@ -349,8 +363,9 @@ public static class KFGZHonourHandlers
     private static void BandFlags(RequestContext c)
     {
         var part = TookPart(c);
+        var standing = KFGZHandlers.StandingOf(c);
         var h = HonoursOf(c);
-        bool Waits(int type) => part && BandsOf(type).Any(b => b.Reached && !h.BandsClaimed.Contains(b.Id));
+        bool Waits(int type) => part && BandsOf(type).Any(b => Reaches(standing, type, b) && !h.BandsClaimed.Contains(b.Id));
         var p = new KFGZRewardCountPush();
         lock (h) (p.office, p.honor, p.win_cnt, p.country) = (Waits(1), Waits(2), Waits(3), Waits(4));
         c.Reply(ReplyResult.Succ);

@@ -93,6 +93,16 @@ public static class MainUIHandlers
         {
             server_time = now, protected_end_time = end, protected_ended_notice = endedNotice, week = true, achieve = false, welfare = true,
         }));
+        LeaveProtectionWhenOver(c);
+    }
+
+    /// <summary>A lord in the new-player state whose protection has run out is in the normal state from then on; his record's push says so.</summary>
+    internal static void LeaveProtectionWhenOver(RequestContext c)
+    {
+        var s = StateOf(c);
+        int end;
+        lock (s) end = s.ProtectionEnd;
+        if (end != 0 && end <= c.ServerTime && c.Session.Player!.State == ProfileHandlers.StateFreshman) ProfileHandlers.SetState(c, ProfileHandlers.StateNormal);
     }
 
     private static OverlayState StateOf(RequestContext c) => c.Session.PlayerState("overlay", static () => new OverlayState());

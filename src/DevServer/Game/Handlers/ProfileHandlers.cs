@@ -39,9 +39,10 @@ public static class ProfileHandlers
 
     private static void HelpUrl(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserHelpUrlReply { url = HelpAddress }));
 
-    /// <summary>The lord's state; a truce whose time has run out ends here, on the server's clock.</summary>
+    /// <summary>The lord's state; a truce or a new-player protection whose time has run out ends here, on the server's clock.</summary>
     private static void StateInfo(RequestContext c)
     {
+        MainUIHandlers.LeaveProtectionWhenOver(c);
         var held = Of(c);
         int left;
         lock (held) left = (int)(held.truce_end - c.ServerTime);
@@ -85,7 +86,7 @@ public static class ProfileHandlers
         c.Reply(ReplyResult.Succ);
     }
 
-    private static void SetState(RequestContext c, int state)
+    internal static void SetState(RequestContext c, int state)
     {
         var player = c.Session.Player!;
         if (player.State == state) return;

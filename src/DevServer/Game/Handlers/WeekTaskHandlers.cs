@@ -11,7 +11,7 @@ namespace DevServer.Game.Handlers;
 /// day's login moves on by what the player does while the event is open (<see cref="Did"/>: heroes recruited at the
 /// hotel, the wall's levels raised, battles won on the world map, wood legions bring home from the fields they take,
 /// soldiers trained, an alliance joined or founded), kept with his claims. The list
-/// comes as push 101452 on asking (101450) and after each claim (101449); a claim the task does not allow is refused
+/// comes as push 101452 on asking (101450), after each claim (101449) and when a task's progress moves; a claim the task does not allow is refused
 /// in words. The event runs on the world's event clock (its days, then a rest, then again); the tasks claimed and the
 /// start of the event they are of are kept in the world file (the player's "week_tasks" object), a new round of the
 /// event beginning with none claimed. At rest the list comes empty; <see cref="SetEnded"/> holds it there for tests.
@@ -92,16 +92,29 @@ public static class WeekTaskHandlers
 
     /// <summary>
     /// The player (<paramref name="uid"/>, else the session's) did a weekly task's deed <paramref name="times"/> times:
-    /// while the event is open its progress goes up; at rest, or for a number below one, nothing moves.
+    /// while the event is open its progress goes up, and when the progress the list shows moves the list comes to him
+    /// again (101452) where he is signed in, so an open list follows; at rest, or for a number below one, nothing moves.
     /// </summary>
     public static void Did(RequestContext c, int task, long times = 1, long? uid = null)
     {
         var who = uid ?? c.Session.Player?.Uid;
-        if (who is not { } player || times < 1 || Array.FindIndex(Tasks, t => t.Tid == task) < 0) return;
+        var at = Array.FindIndex(Tasks, t => t.Tid == task);
+        if (who is not { } player || times < 1 || at < 0) return;
         if (!EventClock.Now(c.World, EventClock.WeekTasks, c.ServerTime).Is("open")) return;
         var s = Of(c, player, out _);
-        lock (s) s.Done[task] = s.Done.GetValueOrDefault(task) + times;
+        WeekTaskListPush? moved = null;
+        lock (s)
+        {
+            var before = Shown(at, s, player);
+            s.Done[task] = s.Done.GetValueOrDefault(task) + times;
+            if (Shown(at, s, player) != before) moved = ListOf(s, false, player, EndOf(c));
+        }
+        if (moved != null) c.PushToPlayer(player, global::Game.ProcDef.NOTIFY_WEEK_ACTIVITY_TASK_LIST, new WireWriter().Write(moved));
     }
+
+    /// <summary>The progress a task other than the first day's login shows: the sample's and what the player did, up to what it needs.</summary>
+    private static int Shown(int at, State s, long uid) =>
+        (int)Math.Min(Tasks[at].Needed, SampleHistory.Count(uid, Tasks[at].Done) + s.Done.GetValueOrDefault(Tasks[at].Tid));
 
     /// <summary>The player entered the game: on the event's first day that is the first day's login.</summary>
     public static void OnEntered(RequestContext c) => Of(c);
@@ -113,11 +126,11 @@ public static class WeekTaskHandlers
         var past = SampleHistory.Carries(uid);
         var push = new WeekTaskListPush { end_time = end };
         if (ended) return push;
-        foreach (var sample in Tasks)
+        for (var at = 0; at < Tasks.Length; at++)
         {
+            var sample = Tasks[at];
             var login = sample.Tid == FirstDayLogin;
-            var done = login ? (past ? sample.Done : s.InOnFirstDay == s.Start ? 1 : 0)
-                : (int)Math.Min(sample.Needed, SampleHistory.Count(uid, sample.Done) + s.Done.GetValueOrDefault(sample.Tid));
+            var done = login ? (past ? sample.Done : s.InOnFirstDay == s.Start ? 1 : 0) : Shown(at, s, uid);
             var t = past ? sample with { Done = done } : sample with { Done = done, Forced = false, Closed = false };
             push.tasks.Add(new WeekTaskFields
             {
