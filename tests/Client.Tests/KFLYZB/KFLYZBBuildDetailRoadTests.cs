@@ -104,11 +104,15 @@ public sealed class KFLYZBBuildDetailRoadTests
         eye.PressSoon("Garrison", PlayerRow(eye));
         eye.SeeSoon(Lang.Get("KFLYZB_USER_OPERATE_3") + "-" + Lang.Get("KFLYZB_BUILD_5"));
 
-        // Building 7 is held by another server's alliance: attack is offered, but the round turns to its fight before the press.
+        // Building 7 is held by another server's alliance: attack is offered. The round turns to its fight under the
+        // open detail, which is asked again and offers the attack no more.
         TapBuilding(h, eye, 7);
         eye.SeeSoon("Luoyang Guard");
+        eye.Button("Attack", PlayerRow(eye));
         SiegeHandlers.SetSeason(h.Server.World, 4, time.Now.AddSeconds(-45));
-        eye.PressSoon("Attack", PlayerRow(eye));
+        h.Frames(() => eye.TryButton("Attack", PlayerRow(eye)) == null, "the detail asked again in the fight, without its attack");
+        // A tap on the attack that came before that answer: the server refuses it and the player reads why.
+        Detail()!.View.getUIButton("c_btn_operate_attack")!.SceneObject.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
         eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_12"));
         // The screen answers again: the detail is closed and the capital takes taps.
         Assert.False(Detail()!.View.isPopUp());
