@@ -144,7 +144,10 @@ public partial class BattleTests
         return history;
     }
 
-    /// <summary>Guan Yu's archers at the second gate for a round: the round's fight report, its soldiers, and the survivors home after the battle.</summary>
+    /// <summary>
+    /// Guan Yu's archers at the second gate for a round: the round's fight report and its soldiers. The legion is the
+    /// siege's own force: the city's archers stay where they are, placed or fought, and after the battle.
+    /// </summary>
     private async Task<EventFight> GateFightAsync(DevServerHost server, RawGameClient client)
     {
         SiegeHandlers.SetSeason(server.World, 4, _time.GetUtcNow());
@@ -153,7 +156,7 @@ public partial class BattleTests
         await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, new WireWriter());
         var legion = new KFLYZBConfigLegionRequest { bid = 2, hid = 100010002, lines = [new KFLYZBConfigLegionLine { sid = 6, count = 150 }] };
         await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 3, new WireWriter().Write(legion).ToArray(), packType: 4);
-        Assert.Equal(50, Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body)[6]);
+        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
 
         // The first round over, its fight at the gate is in the player's reports, newest first.
         _time.Advance(TimeSpan.FromSeconds(61));
@@ -166,11 +169,11 @@ public partial class BattleTests
         text.Read<KFLYZBPushHead>();
         var history = text.Read<TroopFightHistoryFields>();
 
-        // The battle over, only the survivors come home.
+        // The battle over, the city holds its archers as before: what fell was the siege's.
         SiegeHandlers.SetSeason(server.World, 5, _time.GetUtcNow());
         _time.Advance(TimeSpan.FromSeconds(1));
-        var lost = detail.attack_soldiers.Single().d_count;
-        Assert.Equal(200 - lost, Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body)[6]);
+        Assert.True(detail.attack_soldiers.Single().d_count > 0, "the legion lost none at the gate");
+        Assert.Equal(200, (await CitySoldiersAsync(client))[6]);
         return new EventFight(history, record.attack_user_name, record.resist_user_name, record.is_win, Rows(detail.attack_soldiers), Rows(detail.resist_soldiers));
     }
 
@@ -230,6 +233,13 @@ public partial class BattleTests
         return new EventFight(history, record.attack_user_name, record.resist_user_name, record.fight_result == 1, Rows("attack_soldier_lost"), Rows("resist_soldier_lost"));
     }
 
+    /// <summary>Xinye's soldiers by kind as entering it again tells them.</summary>
+    private static async Task<Dictionary<int, int>> CitySoldiersAsync(RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
+        return Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body);
+    }
+
     /// <summary>A boss room's push past its head.</summary>
     private static async Task<WireReader> RoomPushAsync(RawGameClient client, int proc, IWireFields? body = null, int? asked = null)
     {
@@ -241,8 +251,8 @@ public partial class BattleTests
 
     /// <summary>
     /// Guan Yu's pikemen and archers with the two members' sample legions against the boss: the room's result (its
-    /// damage the boss's share fallen), the viewer's history and the text report; only the survivors come home and a
-    /// win's challenge tokens go in through the ledger.
+    /// damage the boss's share fallen), the viewer's history and the text report; the legion is the room's own force, so
+    /// the city's soldiers stay as they were whatever fell, and a win's challenge tokens go in through the ledger.
     /// </summary>
     private async Task<EventFight> BossFightAsync(DevServerHost server, RawGameClient client)
     {
@@ -264,7 +274,7 @@ public partial class BattleTests
         var pushed = new WireReader((await client.ReadUntilAsync(ProcDef.KFXSL_NOTIFY_FIGHT_RESULT)).Body);
         pushed.Read<XSLPushHead>();
         var result = pushed.Read<XSLResultPush>();
-        var city = Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body);
+        var city = await CitySoldiersAsync(client);
 
         var text = await RoomPushAsync(client, ProcDef.KFXSL_PROC_GET_FIGHT_TEXT_REPORT, new FightIdRequest { fid = fid });
         var history = text.Read<TroopFightHistoryFields>();
@@ -284,10 +294,11 @@ public partial class BattleTests
         var damage = (long)XSLHandlers.BossHp * resist.Sum(r => r.Lost) / resist.Sum(r => r.Count);
         Assert.InRange(result.results.Sum(r => (long)r.total_damage), damage - result.results.Count, damage);
 
-        // Xinye's sample 300 pikemen and 200 archers less what fell; a win's tokens are the player's through the ledger.
-        var lost = attack.ToDictionary(a => a.Name, a => a.Lost);
-        Assert.Equal((300 - lost["Pikemen"], 200 - lost["Archers"]), (city[4], city[6]));
-        Assert.Equal(-(lost["Pikemen"] + lost["Archers"]), server.World.Journal.Entries().Where(e => e.Why.StartsWith("fallen: ", StringComparison.Ordinal)).Sum(e => e.Delta));
+        // Xinye's sample 300 pikemen and 200 archers as they were, none fallen of the city's; a win's tokens are the
+        // player's through the ledger.
+        Assert.True(attack.Sum(a => a.Lost) > 0, "the room's side lost none");
+        Assert.Equal((300, 200), (city[4], city[6]));
+        Assert.DoesNotContain(server.World.Journal.Entries(), e => e.Why.StartsWith("fallen: ", StringComparison.Ordinal));
         var own = result.results.Single(r => r.is_creator == 1);
         Assert.Equal(result.xsl_result == 1 ? own.reward_list.Sum(r => r.reward_count) : 0, Journal(server, XSLHandlers.TokensName(1), "boss room fight won") - tokens);
         Assert.True(result.xsl_result == 1, "the room's legions beat the boss's");
@@ -362,7 +373,7 @@ public partial class BattleTests
         await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, new WireWriter());
         var legion = new KFLYZBConfigLegionRequest { bid = 2, hid = 100010002, lines = [new KFLYZBConfigLegionLine { sid = 4, count = 150 }] };
         await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 3, new WireWriter().Write(legion).ToArray(), packType: 4);
-        await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST);
+        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
 
         // Two rounds over: the legion held out at the gate and fought it twice.
         _time.Advance(TimeSpan.FromSeconds(121));

@@ -7,10 +7,9 @@ using ProcDef = Game.ProcDef;
 namespace DevServer.Tests;
 
 /// <summary>
-/// A legion set up outside the world map as moves of the random run: the boss room's legion takes its soldiers out of
-/// the city into a holding of its own, set up again gives back what it held before taking the new lines, more than the
-/// city holds is refused in words and moves nothing, and the room dissolved brings every soldier home, leaving
-/// nothing away. The nation war's legion takes its soldiers out as it is formed (a second one, a busy hero or more
+/// A legion set up outside the world map as moves of the random run: the boss room's legion is the room's own force,
+/// so setting it up (kept, or refused in words) and dissolving the room move nothing of the city's and leave nothing
+/// away. The nation war's legion takes its soldiers out as it is formed (a second one, a busy hero or more
 /// than the city holds refused in words), and withdrawn brings them all home once: withdrawn again, nothing moves.
 /// </summary>
 public partial class LedgerConservationTests
@@ -31,7 +30,6 @@ public partial class LedgerConservationTests
 
     private static async Task<Dictionary<string, long>?> BossRoomLegionAsync(Lord lord, DevServerHost server, Random random)
     {
-        var cid = HomeOf(server, lord);
         var start = server.World.Journal.Entries().Count;
         // A room is opened with one of the player's challenge orders, which it uses up.
         var orders = server.World.States.Find<XSLHandlers.State>(DevServer.Data.GameWorld.PlayerScope(lord.Uid), "xsl")?.Orders;
@@ -42,7 +40,6 @@ public partial class LedgerConservationTests
             Assert.True(order == 0, $"{lord.Name}: a room of order {order}, which he holds, was refused");
             return null;
         }
-        var held = new Dictionary<int, long>();
         for (var round = random.Next(1, 4); round > 0; round--)
         {
             // Mostly the kinds a new city has (militia, pikemen, archers), now and then one it may not.
@@ -62,34 +59,18 @@ public partial class LedgerConservationTests
                     break;
                 }
             }
-            if (!ok)
-            {
-                Assert.False(string.IsNullOrWhiteSpace(why), $"{lord.Name}: a boss room legion refused without a word");
-                Assert.Empty(MovedSince(server, seen));
-                continue;
-            }
-            // Set up again: what it held goes back to the city first, then the new lines come out of it into the legion.
-            var want = new Dictionary<string, long>();
-            foreach (var sid in held.Keys.Union(lines.Select(l => l.sid)))
-            {
-                var now = lines.Where(l => l.sid == sid).Sum(l => (long)l.count);
-                if (held.ContainsKey(sid) || now > 0) (want[Soldier(sid, cid)], want[SoldierAway(sid, BossRoom)]) = (held.GetValueOrDefault(sid) - now, now - held.GetValueOrDefault(sid));
-            }
+            if (!ok) Assert.False(string.IsNullOrWhiteSpace(why), $"{lord.Name}: a boss room legion refused without a word");
+            // Kept or refused, the room's legion is its own force: nothing leaves the city for it.
             var moved = MovedSince(server, seen);
-            Assert.True(want.OrderBy(w => w.Key).SequenceEqual(moved.OrderBy(m => m.Key)),
-                $"{lord.Name}: boss room legion set up, the rule says {string.Join(", ", want)}, the ledger moved {string.Join(", ", moved)}");
-            held = lines.GroupBy(l => l.sid).ToDictionary(g => g.Key, g => g.Sum(l => (long)l.count));
+            Assert.True(moved.Count == 0, $"{lord.Name}: boss room legion set up, the ledger moved {string.Join(", ", moved)}");
         }
         var before = server.World.Journal.Entries().Count;
         await XslAsync(lord, ProcDef.KFXSL_PROC_ROOM_DISSOLVE);
         await PushAsync(lord, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE);
-        // Dissolved: every soldier the legion held is home and nothing is left away.
+        // Dissolved: nothing comes back, as nothing went out, and nothing is left away.
         var home = MovedSince(server, before);
-        var back = held.SelectMany(k => new[] { (Soldier(k.Key, cid), k.Value), (SoldierAway(k.Key, BossRoom), -k.Value) }).ToDictionary(x => x.Item1, x => x.Item2);
-        Assert.True(back.OrderBy(w => w.Key).SequenceEqual(home.OrderBy(m => m.Key)),
-            $"{lord.Name}: boss room dissolved, the rule says {string.Join(", ", back)}, the ledger moved {string.Join(", ", home)}");
-        Assert.False(PurseOf(server, lord).SoldiersAway.ContainsKey(BossRoom), $"{lord.Name}: soldiers left away after the room was dissolved");
-        // The whole move leaves every holding it touched where it was.
+        Assert.True(home.Count == 0, $"{lord.Name}: boss room dissolved, the ledger moved {string.Join(", ", home)}");
+        Assert.False(PurseOf(server, lord).SoldiersAway.ContainsKey(BossRoom), $"{lord.Name}: soldiers away for a boss room");
         var all = MovedSince(server, start);
         return all.Count == 0 ? null : all.ToDictionary(m => m.Key, _ => 0L);
     }

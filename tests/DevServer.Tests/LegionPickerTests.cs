@@ -7,10 +7,10 @@ using ProcDef = Game.ProcDef;
 namespace DevServer.Tests;
 
 /// <summary>
-/// Legions set up outside the world map take what the player holds: the heroes offered are his free ones, the
-/// soldiers come out of the city he is in (its soldier list shows them gone) and go back when the legion ends, and a
-/// set-up asking for more soldiers than the city holds, or for a hero who is not free, is refused in words and
-/// changes nothing.
+/// Legions set up outside the world map: the heroes offered are the player's free ones and a hero who is not free is
+/// refused. The nation war's legion takes the city's soldiers (its soldier list shows them gone), refusing more than
+/// the city holds in words; the boss room's and the siege's are the event's own force, bound by the room's force or
+/// the hero's, and take nothing from the city.
 /// </summary>
 public sealed class LegionPickerTests : IAsyncLifetime
 {
@@ -86,7 +86,7 @@ public sealed class LegionPickerTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_boss_room_offers_free_heroes_takes_the_city_s_soldiers_refuses_more_in_words_and_gives_them_back_when_dissolved()
+    public async Task The_boss_room_offers_free_heroes_and_keeps_a_legion_of_its_own_force_whatever_the_city_holds()
     {
         var (client, city) = await InTheCityAsync();
         await using var _ = client;
@@ -105,21 +105,21 @@ public sealed class LegionPickerTests : IAsyncLifetime
         var refused = await XslPushAsync(client, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP);
         Assert.Equal(LegionSoldiers.HeroNotFreeText, refused.Read<XSLText>().text);
 
-        // More archers than the city holds: refused in words, nothing taken.
-        Assert.Equal((false, "The city has 200 Archers, not 300.", null), await CommitAsync(client, (Archers, 300)));
-        // Within what it holds: the soldiers leave the city.
-        Assert.Equal((true, "", (50, 100)), await CommitAsync(client, (Pikemen, 250), (Archers, 100)));
-        // Set up again: the legion's own soldiers count as the city's, but not twice.
-        Assert.Equal((true, "", (20, 200)), await CommitAsync(client, (Pikemen, 280)));
-        Assert.Equal((false, "The city has 300 Pikemen, not 301.", null), await CommitAsync(client, (Pikemen, 301)));
+        // More archers than the city holds, within the room's force: kept, and nothing leaves the city.
+        Assert.Equal((true, "", null), await CommitAsync(client, (Archers, 300)));
+        Assert.Equal((true, "", null), await CommitAsync(client, (Pikemen, 250), (Archers, 350)));
+        // Beyond the room's force: refused in words.
+        Assert.Equal((false, XSLHandlers.LegionRefusedText, null), await CommitAsync(client, (Pikemen, XSLHandlers.ForceLimit + 1)));
+        Assert.Equal((300, 200), await CityPikemenAndArchersAsync(client));
 
-        // The room dissolved: every soldier is home.
+        // The room dissolved: the city is as it was, nothing came back.
         await XslAsync(client, ProcDef.KFXSL_PROC_ROOM_DISSOLVE);
-        Assert.Equal((300, 200), await PikemenAndArchersAsync(client));
+        await client.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE);
+        Assert.Equal((300, 200), await CityPikemenAndArchersAsync(client));
     }
 
     [Fact]
-    public async Task A_new_lord_s_boss_room_legion_is_held_to_the_soldiers_his_own_city_has()
+    public async Task A_new_lord_s_boss_room_legion_may_hold_more_than_his_city_has_and_takes_none_of_it()
     {
         await using var client = await RawAsks.NewLordAsync(_server, "roomlord", "Room");
         var cid = _server.World.Player(_server.World.Account("roomlord")!, 1)!.Cities[0].Cid;
@@ -131,16 +131,25 @@ public sealed class LegionPickerTests : IAsyncLifetime
         await XslAsync(client, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
         await client.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
         var held = city.GetValueOrDefault(Pikemen);
-        var (ok, why, _) = await CommitAsync(client, (Pikemen, held + 1));
-        Assert.False(ok);
-        Assert.Equal("The city has " + N(held) + " Pikemen, not " + N(held + 1) + ".", why);
+        Assert.True(held < XSLHandlers.ForceLimit, $"a new city of {N(held)} pikemen");
+        Assert.Equal((true, "", null), await CommitAsync(client, (Pikemen, held + 1)));
+        Assert.Equal(city, await CitySoldiersAsync(client, cid));
     }
 
-    private static async Task<(int, int)> PikemenAndArchersAsync(RawGameClient client)
+    /// <summary>The city's soldiers by kind as entering it again tells them.</summary>
+    private static async Task<Dictionary<int, int>> CitySoldiersAsync(RawGameClient client, long cid = Cid)
     {
-        var soldiers = await SoldiersAsync(client);
-        return (soldiers.GetValueOrDefault(Pikemen), soldiers.GetValueOrDefault(Archers));
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 7, RawGameClient.Body(cid.ToString(CultureInfo.InvariantCulture)));
+        return await SoldiersAsync(client);
     }
+
+    /// <summary>The city's pikemen and archers as its next soldier list tells them.</summary>
+    private static async Task<(int, int)> PikemenAndArchersAsync(RawGameClient client) => Two(await SoldiersAsync(client));
+
+    /// <summary>The city's pikemen and archers as entering it again tells them (nothing else may have sent its list).</summary>
+    private static async Task<(int, int)> CityPikemenAndArchersAsync(RawGameClient client) => Two(await CitySoldiersAsync(client));
+
+    private static (int, int) Two(Dictionary<int, int> soldiers) => (soldiers.GetValueOrDefault(Pikemen), soldiers.GetValueOrDefault(Archers));
 
     // ---- the alliance siege ----
 
@@ -151,7 +160,7 @@ public sealed class LegionPickerTests : IAsyncLifetime
         new WireReader((await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_SYS_NOTIFY_ERROR_CODE)).Body).Read<KFLYZBIntPush>().value;
 
     [Fact]
-    public async Task The_siege_legion_takes_the_city_s_soldiers_refuses_more_and_a_busy_hero_and_gives_them_back_after_the_battle()
+    public async Task The_siege_legion_is_the_siege_s_own_force_bound_by_its_hero_refuses_a_busy_hero_and_takes_nothing_from_the_city()
     {
         SiegeHandlers.SetSeason(_server.World, 4, _time.GetUtcNow());
         var (client, _) = await InTheCityAsync();
@@ -159,19 +168,21 @@ public sealed class LegionPickerTests : IAsyncLifetime
         await client.SendAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, 5, [], packType: 4);
         await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE);
 
-        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 6, new WireWriter().Write(AtGate(GuanYu, Archers, 201)).ToArray(), packType: 4);
+        // More force than the hero leads (a thousand a point of leadership), and a hero who is not free: refused.
+        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 6, new WireWriter().Write(AtGate(GuanYu, Archers, 9_999_999)).ToArray(), packType: 4);
         Assert.Equal(SiegeHandlers.TooManySoldiers, await SiegeRefusalAsync(client));
         await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 6, new WireWriter().Write(AtGate(ZhaoYun, Archers, 100)).ToArray(), packType: 4);
         Assert.Equal(SiegeHandlers.HeroNotFree, await SiegeRefusalAsync(client));
 
-        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 6, new WireWriter().Write(AtGate(GuanYu, Archers, 150)).ToArray(), packType: 4);
-        Assert.Equal((300, 50), await PikemenAndArchersAsync(client));
+        // More archers than the city holds, within the hero's force: placed, and the city keeps its own.
+        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 6, new WireWriter().Write(AtGate(GuanYu, Archers, 5_000)).ToArray(), packType: 4);
         await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
+        Assert.Equal((300, 200), await CityPikemenAndArchersAsync(client));
 
-        // The battle over, the legion's soldiers come home within a tick.
+        // The battle over, the legion is gone and the city is as it was.
         SiegeHandlers.SetSeason(_server.World, 5, _time.GetUtcNow());
         _time.Advance(TimeSpan.FromSeconds(1));
-        Assert.Equal((300, 200), await PikemenAndArchersAsync(client));
+        Assert.Equal((300, 200), await CityPikemenAndArchersAsync(client));
     }
 
     // ---- the nation war ----

@@ -125,6 +125,7 @@ public sealed class KFLYZBBuildDetailRoadTests
         Assert.False(Detail()!.View.isPopUp());
         TapBuilding(h, eye, 7);
         eye.SeeSoon("Luoyang Guard");
+        Assert.Null(eye.TryButton("Attack", PlayerRow(eye)));
     }
 
     [Theory]

@@ -73,13 +73,10 @@ public sealed class KFLYZBLegionRoadTests
         Assert.Equal(2, m.config_legion_bid);
         Assert.Equal((0, 0, null), (config.soldier_force_remain, config.config_soldier_force, config.select_hero));
         eye.See("--");
-        // Each row offers what the city holds of its kind, none chosen.
-        var city = Contracts.Of(skin).Get<SoldierManagerBase>().getSoldierList();
-        Assert.Contains(city, s => s.count > 0);
-        Assert.All(config.c_soldier_arr, l => Assert.Equal((city.First(s => s.sid == l.sid).count, 0), (l.count, l.current_count)));
-        // The rows on show read those counts, none the ceiling of a count (9,999,999) that nobody holds.
-        foreach (var l in config.c_soldier_arr.Where(l => l.count > 0).Take(3)) eye.SeeSoon(Utils.getWanValue(l.count));
-        eye.DoNotSee(Utils.getWanValue(9_999_999));
+        // The legion is the siege's own force: each row offers the ceiling whatever the city holds, none chosen, and
+        // the rows on show read it.
+        Assert.All(config.c_soldier_arr, l => Assert.Equal((KFLYZBSoldierConfigLogic.ROW_COUNT, 0), (l.count, l.current_count)));
+        eye.SeeSoon(Utils.getWanValue(KFLYZBSoldierConfigLogic.ROW_COUNT));
         // The barred kinds' rows take no press.
         Assert.Contains(config.c_soldier_arr, l => KFLYZBUtils.isKFLYZBBanSid(l.sid));
 
@@ -119,8 +116,8 @@ public sealed class KFLYZBLegionRoadTests
         Assert.Same(hero, config.select_hero);
         eye.SeeSoon(N(capacity));
 
-        // Most of a kind, twice: the same count (the force allows, the city holds), the same force left.
-        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && l.count > 0 && SoldierConfig.Get(l.sid) is { people_need: > 0 });
+        // Most of a kind, twice: the same count (what the hero's force allows), the same force left.
+        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && SoldierConfig.Get(l.sid) is { people_need: > 0 });
         var kind = eye.See(SoldierConfig.Get(line.sid)!.name);
         PressNear(eye, "Max", kind);
         var need = SoldierConfig.Get(line.sid)!.people_need;
@@ -157,7 +154,7 @@ public sealed class KFLYZBLegionRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_legion_asking_more_soldiers_than_the_city_holds_is_refused_in_words_and_the_set_up_stays(GameSkin.Skin skin)
+    public async Task A_legion_of_more_force_than_its_hero_leads_is_refused_in_words_and_the_set_up_stays(GameSkin.Skin skin)
     {
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
@@ -175,13 +172,13 @@ public sealed class KFLYZBLegionRoadTests
         eye.PressSoon("Choose");
         h.Frames(() => config.select_hero == hero && !Logic<KFLYZBSelectHeroLogic>()!.View.isPopUp(), "the hero chosen");
 
-        // The city lost soldiers after the rows were drawn (a stale row believes it holds more): the most of the kind
-        // is more than the city has, the server refuses it, and the player reads why with the set-up still open.
+        // The set-up believes the hero leads twice his force (a stale record of the alliance's extra force): the most
+        // of a kind is more than he leads, the server refuses it, and the player reads why with the set-up still open.
         var capacity = KFLYZBSoldierConfigLogic.CapacityOf(hero.hero_base, m.lyzb_user_data.union_extra_soldier_force);
-        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && l.count > 0 && SoldierConfig.Get(l.sid) is { people_need: > 0 } k && l.count < capacity / k.people_need);
-        line.count = capacity;
+        config.setLeftSoldierForce(2 * capacity);
+        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && SoldierConfig.Get(l.sid) is { people_need: > 0 });
         PressNear(eye, "Max", eye.See(SoldierConfig.Get(line.sid)!.name));
-        h.Frames(() => line.current_count == capacity / SoldierConfig.Get(line.sid)!.people_need, "the most the stale row allows");
+        h.Frames(() => line.current_count == 2 * capacity / SoldierConfig.Get(line.sid)!.people_need, "the most the stale force allows");
         eye.PressSoon("Confirm");
         await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
         eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_29"));

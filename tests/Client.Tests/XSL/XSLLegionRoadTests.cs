@@ -150,7 +150,7 @@ public sealed class XSLLegionRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task The_legions_soldier_rows_offer_the_room_s_ceiling_and_a_legion_the_city_cannot_fill_is_refused_in_words(GameSkin.Skin skin)
+    public async Task The_legions_soldier_rows_offer_the_room_s_ceiling_and_a_legion_the_city_cannot_fill_is_kept_taking_nothing_from_it(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await RoomAsync(h);
@@ -164,9 +164,10 @@ public sealed class XSLLegionRoadTests
         var ceiling = Utils.getWanValue(9_999_999);
         Assert.True(eye.Texts().Count(t => t.Shown == ceiling && t.Readable) >= Math.Min(3, config.c_soldier_arr.Count), $"the rows' \"{ceiling}\" not seen");
 
-        // The server draws the legion out of the city: a kind the city holds too few of to fill the force is refused
-        // naming what the city has; the player reads it and the set-up stays open.
-        var city = DevServer.Data.CityStatesFile.Load(DevServer.Data.SampleData.DefaultFolder).For(h.Server.World.Player(h.Server.World.Account("player1")!, 1)!.Cities[0].Cid).Soldiers.ToDictionary(s => s.Id, s => s.Count);
+        // The legion is the room's own force: a kind the city holds too few of to fill the force is kept, the set-up
+        // closes, and the city's soldiers stay as they were.
+        var cid = h.Server.World.Player(h.Server.World.Account("player1")!, 1)!.Cities[0].Cid;
+        var city = DevServer.Data.CityStatesFile.Load(DevServer.Data.SampleData.DefaultFolder).For(cid).Soldiers.ToDictionary(s => s.Id, s => s.Count);
         var (row, held) = (default(ExpeditionSoldierInfo), 0);
         foreach (var r in config.c_soldier_arr)
         {
@@ -177,8 +178,9 @@ public sealed class XSLLegionRoadTests
             row = null;
         }
         Assert.NotNull(row);
+        var before = h.Server.World.Journal.Entries().Count;
         eye.PressSoon("Confirm");
-        eye.SeeSoon($"The city has {held.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
-        Assert.True(View<Game.XSLModule.XSLSoldierConfigLogic>().isPopUp());
+        h.Frames(() => !View<Game.XSLModule.XSLSoldierConfigLogic>().isPopUp(), "the set-up closed once the legion was kept");
+        Assert.DoesNotContain(h.Server.World.Journal.Entries().Skip(before), e => e.Holding.Contains("soldier", StringComparison.OrdinalIgnoreCase));
     }
 }

@@ -184,6 +184,65 @@ public class EventRoutingTests
         Assert.DoesNotContain("mask:click", log.Lines);
     }
 
+    /// <summary>Opens a dialog of its own canvas over everything at its down or at its click.</summary>
+    private sealed class Opener : Recorder, IPointerDownHandler, IPointerClickHandler
+    {
+        public Action? Open;
+        public bool OnDown;
+        public void OnPointerDown(PointerEventData e)
+        {
+            Add("down", e);
+            if (OnDown) Open!();
+        }
+
+        public void OnPointerClick(PointerEventData e)
+        {
+            Add("click", e);
+            if (!OnDown) Open!();
+        }
+    }
+
+    /// <summary>
+    /// A press that opens a dialog (a modal mask and a button lying where the opener was) ends on the opener alone:
+    /// the dialog's button and mask get neither the release nor a click, whether the dialog came at the press, came
+    /// growing in (its button moving under the still pointer), or came at the click; the next tap is the dialog's.
+    /// </summary>
+    [Theory]
+    [InlineData("at the press", true, false)]
+    [InlineData("at the press, growing in", true, true)]
+    [InlineData("at the click", false, false)]
+    public void A_dialog_opened_by_a_press_takes_nothing_of_that_press_and_the_next_tap_is_its_own(string when, bool onDown, bool growing)
+    {
+        using var s = new UiScene();
+        var log = new Log();
+        var opener = s.Image("opener", 0, 0, 300, 80);
+        var open = opener.SceneObject.AddComponent<Opener>();
+        open.Log = log;
+        open.OnDown = onDown;
+        RectTransform? button = null;
+        open.Open = () =>
+        {
+            if (button != null) return;
+            var dialog = s.Rect("dialog", 0, 0, 1920, 1080);
+            var canvas = dialog.SceneObject.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = 5;
+            s.Image("mask", 0, 0, 1920, 1080, dialog).SceneObject.AddComponent<ClickOnly>().Log = log;
+            button = s.Image("slot", 0, 0, 200, 60, dialog).RectTransform!;
+            button.SceneObject.AddComponent<Clickable>().Log = log;
+        };
+        s.Press(960, 540);
+        if (growing) button!.AnchoredPosition = new Vector2(20, 10);
+        s.Release();
+        Assert.NotNull(button);
+        Assert.Equal(onDown ? new[] { "opener:down" } : new[] { "opener:down", "opener:click" }, log.Lines.Where(l => !l.EndsWith("enter") && !l.EndsWith("exit")));
+        log.Lines.Clear();
+        s.Tap(960, 540);
+        Assert.Contains("slot:click", log.Lines);
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("opener:") || l.StartsWith("mask:"));
+        _ = when;
+    }
+
     [Fact]
     public void A_drag_past_the_threshold_goes_to_the_drag_handler_fixed_at_press_and_the_press_loses_its_click()
     {

@@ -4,10 +4,11 @@ using DevServer.Data;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The soldiers and the hero of a legion set up outside the world map (the boss room, the alliance siege, the story
-/// battlefield, the nation war): the soldiers come out of the city the player is in, checked against what it holds,
-/// and stay out while the legion lasts; they come back when it is dissolved or its fight ends, so the same soldiers
-/// are never sent twice. The hero must be the player's and free.
+/// The soldiers and the hero of a legion set up outside the world map. The hero must be the player's and free (the
+/// boss room, the alliance siege, the story battlefield, the nation war). The story battlefield's and the nation war's
+/// soldiers come out of the city the player is in, checked against what it holds, and stay out while the legion lasts;
+/// they come back when it is dissolved or its fight ends, so the same soldiers are never sent twice. The boss room's
+/// and the siege's soldiers are the event's own force and never leave the city.
 /// </summary>
 public static class LegionSoldiers
 {
@@ -159,16 +160,8 @@ public static class LegionSoldiers
 
     /// <summary>
     /// A legion's soldiers back in its player's city (the player's own, or another's when someone else ends the
-    /// legion): his session in that city hears its soldier list. For a legion of no name of its own; a legion that
-    /// has one comes home by the overload that names it, so its fallen are its own.
-    /// </summary>
-    public static void GiveBack(RequestContext c, long uid, long cid, IReadOnlyCollection<(int Sid, int Count)> lines) =>
-        GiveBack(c, uid, cid, lines, Ledger.InLegion("legion"));
-
-    /// <summary>
-    /// <see cref="GiveBack(RequestContext, long, long, IReadOnlyCollection{ValueTuple{int, int}})"/> for the legion the
-    /// ledger holds under <paramref name="legion"/>; a legion that <paramref name="ended"/> leaves nothing out, what
-    /// it held beyond those coming home having fallen.
+    /// legion): his session in that city hears its soldier list. The ledger holds them under <paramref name="legion"/>;
+    /// a legion that <paramref name="ended"/> leaves nothing out, what it held beyond those coming home having fallen.
     /// </summary>
     public static void GiveBack(RequestContext c, long uid, long cid, IReadOnlyCollection<(int Sid, int Count)> lines, string legion, bool ended = false)
     {

@@ -147,10 +147,9 @@ public static partial class SiegeHandlers
                 fight.Won = outcome.AttackerWon;
                 f.Fights.Insert(0, fight);
                 TroopFightHandlers.Tell(c, fight.Fid, BattleTelling.Told(outcome, ShiLianHandlers.TrialFightType, 0));
-                // The fallen are lost: the legion and the soldiers out of the city keep the survivors.
+                // The fallen are the siege's: the legion keeps the survivors.
                 var left = own.Rows.Select((row, i) => (row.Sid, Count: outcome.AttackerLeft[i])).ToList();
                 @out.Soldiers = [.. left.Where(l => l.Count > 0).Select(l => new LegionSoldiers.Line { Sid = l.Sid, Count = l.Count })];
-                LegionSoldiers.Fell(c, @out, "siege gate fight");
                 foreach (var line in user.cur_legion.soldier_list) line.count = left.Where(l => l.Sid == line.sid).Sum(l => l.Count);
                 user.cur_legion.soldier_list.RemoveAll(l => l.count <= 0);
                 c.Log.Info($"siege: player {player.Uid} at gate {bid} in round {r}: {BattleTelling.Summary(outcome)}");

@@ -19,17 +19,37 @@ public static partial class SiegeHandlers
     /// <summary>The seal the siege bans: every player's record names it, and the second hero offered wears it.</summary>
     public const long BannedSealGuid = 770001;
 
-    /// <summary>The refusal codes of a legion asking for more soldiers than the city holds, and of a hero who is not free.</summary>
+    /// <summary>The refusal codes of a legion of more force than its hero leads, and of a hero who is not free.</summary>
     public const int TooManySoldiers = 29, HeroNotFree = 30;
 
-    /// <summary>The soldiers the player's siege legion took out of his city.</summary>
+    /// <summary>Soldier force each whole point of the hero's leadership brings a siege legion.</summary>
+    public const int ForcePerLeadership = 1000;
+
+    /// <summary>
+    /// The soldiers of the player's siege legion. They are the siege's own force, not the city's: the set-up offers
+    /// every kind whatever the city holds, bound only by the hero (<see cref="ForcePerLeadership"/>), so nothing leaves
+    /// the city for them and nothing comes back; what falls in the gate fights is the siege's.
+    /// </summary>
     private static LegionSoldiers.Out SoldiersOut(RequestContext c) => LegionSoldiers.OutOf(c, "siege_soldiers");
 
-    /// <summary>Once the battle is over (the season out of its battle), the legion's soldiers go home.</summary>
+    /// <summary>Once the battle is over (the season out of its battle), the legion's soldiers are gone.</summary>
     private static void SoldiersHomeAfterBattle(RequestContext c, int state)
     {
-        if (state != 4) LegionSoldiers.SendHome(c, SoldiersOut(c));
+        if (state == 4) return;
+        var @out = SoldiersOut(c);
+        lock (@out) @out.Soldiers = [];
     }
+
+    /// <summary>The force a hero leads in the siege: the alliance's extra force and a thousand a whole point of his leadership.</summary>
+    private static long ForceLed(RequestContext c, PlayerData player, HeroData hero, KFLYZBUserFields user)
+    {
+        var city = player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? player.Cities[0];
+        var shown = HeroWire.Hero(hero, player.Uid, city, Wardrobe.Of(c).Figures(hero));
+        return user.union_extra_soldier_force + (long)Math.Truncate((double)shown.leadership) * ForcePerLeadership;
+    }
+
+    private static long ForceOf(IEnumerable<KFLYZBConfigLegionLine> lines) =>
+        lines.Sum(l => (long)l.count * (ArmyTables.Soldiers.TryGetValue(l.sid, out var k) ? k.People : 1));
 
     /// <summary>Kinds of soldiers a legion takes at most.</summary>
     public const int LegionKindsMax = 6;
@@ -66,7 +86,7 @@ public static partial class SiegeHandlers
         11 => "Nothing can be done in this part of the season.",
         20 => "No legion can be placed while the round is fought.",
         22 => "Place a legion at a gate first.",
-        TooManySoldiers => "The city has not that many soldiers.",
+        TooManySoldiers => "The legion's force is more than its hero leads.",
         HeroNotFree => "That hero is not free.",
         _ => "The request was not understood.",
     };
@@ -129,13 +149,15 @@ public static partial class SiegeHandlers
                 Refuse(c, code);
                 return;
             }
-            // The legion's soldiers leave the city the player is in until the battle is over.
-            if (LegionSoldiers.TakeInto(c, SoldiersOut(c), [.. ask.lines.Select(l => (l.sid, l.count))]) is { } why)
+            var (force, led) = (ForceOf(ask.lines), ForceLed(c, player, hero!, user));
+            if (force > led)
             {
-                c.Log.Refused($"player {player.Uid}: siege legion at building {ask.bid}: {why}");
+                c.Log.Refused($"player {player.Uid}: siege legion at building {ask.bid}: force {force}, the hero leads {led}");
                 Refuse(c, TooManySoldiers);
                 return;
             }
+            var @out = SoldiersOut(c);
+            lock (@out) @out.Soldiers = [.. ask.lines.Select(l => new LegionSoldiers.Line { Sid = l.sid, Count = l.count })];
             user.cur_build_id = ask.bid;
             Placed(c, w, ask.hid, Clock(w, c.Time.GetUtcNow()).Round.cur_round);
             user.cur_legion = new KFLYZBLegionFields

@@ -140,8 +140,6 @@ public static class XSLHandlers
         public int State { get; set; }
         public bool RoundReady { get; set; }
         public List<XSLSoldierItemFields> Legion { get; set; } = [];
-        /// <summary>The city the legion's soldiers came out of, which they go back to when the room ends for the member.</summary>
-        public long Cid { get; set; }
         /// <summary>The legion's hero (0 for none) and its name.</summary>
         public long Hid { get; set; }
         public string HeroName { get; set; } = "";
@@ -624,17 +622,14 @@ public static class XSLHandlers
         return (room, room.Members.First(m => m.Uid == uid));
     }
 
-    /// <summary>What the ledger holds a member's soldiers out under.</summary>
-    private static readonly string BossRoomLegion = Ledger.InLegion("boss room");
-
-    private static List<(int Sid, int Count)> Lines(Member m) => [.. m.Legion.Select(l => (l.sid, l.count))];
-
-    /// <summary>The room ends for a member (left, kicked, dissolved, its fight over): his legion's soldiers go home.</summary>
-    private static void SendHome(RequestContext c, Member m)
+    /// <summary>
+    /// The room ends for a member (left, kicked, dissolved, its fight over): his legion ends with it. Its soldiers are
+    /// the room's own force, not the city's (the set-up offers every kind whatever the city holds, bound by the
+    /// legion's force alone), so none went out of the city and none comes back.
+    /// </summary>
+    private static void EndLegion(Member m)
     {
-        if (m.Bot || m.Legion.Count == 0) return;
-        LegionSoldiers.GiveBack(c, m.Uid, m.Cid, Lines(m), BossRoomLegion, ended: true);
-        m.Legion = [];
+        if (!m.Bot) m.Legion = [];
     }
 
     private static void SoldierInfo(RequestContext c)
@@ -661,17 +656,7 @@ public static class XSLHandlers
             var force = asked.lines.Sum(l => (long)l.count * (ArmyTables.Soldiers.TryGetValue(l.sid, out var k) ? k.People : 1));
             var ok = asked.lines.Count is >= 1 and <= 5 && asked.lines.All(l => l.count > 0) && force <= LimitOf(me);
             if (!ok) Refuse(c, LegionRefusedText, $"legion of {asked.lines.Count} kinds, force {force}", room);
-            else
-            {
-                // The soldiers come out of the city the player is in; those the legion held so far go back first.
-                var home = LegionSoldiers.HomeCid(c);
-                if (LegionSoldiers.Replace(c, me.Cid, Lines(me), home, [.. asked.lines.Select(l => (l.sid, l.count))], BossRoomLegion) is { } refused)
-                {
-                    Refuse(c, refused, $"legion of {asked.lines.Count} kinds", room);
-                    ok = false;
-                }
-                else (me.Legion, me.Cid) = ([.. asked.lines.Select(l => new XSLSoldierItemFields { sid = l.sid, count = l.count })], home);
-            }
+            else me.Legion = [.. asked.lines.Select(l => new XSLSoldierItemFields { sid = l.sid, count = l.count })];
             c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, Head(c).Write(new XSLSoldierUpdateReply { ok = ok }));
             if (ok) RoomToMembers(c, room);
         }
@@ -801,7 +786,7 @@ public static class XSLHandlers
             ToMembers(c, room, ProcDef.KFXSL_NOTIFY_FIGHT_RESULT, uid => HeadFor(uid).Write(result));
             rooms.All.Remove(room);
             TakeFallen(room, outcome);
-            foreach (var m in room.Members) SendHome(c, m);
+            foreach (var m in room.Members) EndLegion(m);
             for (var i = 0; i < room.Members.Count; i++)
             {
                 if (states[i] is not { } s || !rewarded[i]) continue;
@@ -888,7 +873,7 @@ public static class XSLHandlers
                 return;
             }
             rooms.All.Remove(room);
-            foreach (var m in room.Members) SendHome(c, m);
+            foreach (var m in room.Members) EndLegion(m);
             ToMembers(c, room, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, uid => HeadFor(uid).Write(new XSLOkText { text = DissolvedText }));
         }
     }
@@ -905,7 +890,7 @@ public static class XSLHandlers
                 return;
             }
             room.Members.Remove(me);
-            SendHome(c, me);
+            EndLegion(me);
             c.Push(ProcDef.KFXSL_PROC_ROOM_LEAVE, Head(c).Write(new XSLText { text = LeftText }));
             RoomToMembers(c, room);
         }
@@ -926,7 +911,7 @@ public static class XSLHandlers
             var gone = room.Members.Where(m => m.Upos == upos && !m.Leader).ToList();
             var kicked = gone.Where(m => !m.Bot).Select(m => m.Uid).ToList();
             room.Members.RemoveAll(gone.Contains);
-            foreach (var m in gone) SendHome(c, m);
+            foreach (var m in gone) EndLegion(m);
             foreach (var uid in kicked) c.PushToPlayer(uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, HeadFor(uid).Write(new XSLOkText { text = KickedText }));
             RoomToMembers(c, room);
         }

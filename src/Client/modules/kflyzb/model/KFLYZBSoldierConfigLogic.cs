@@ -4,8 +4,9 @@ using Orvane;
 namespace Game.KFLYZB;
 
 /// <summary>
-/// The siege legion's set-up as both skins have it: a row per soldier kind of the city (made once, each offering what
-/// the city holds as it opens), the hero chosen in the picker, and the force still free: the alliance's extra force plus a thousand
+/// The siege legion's set-up as both skins have it: a row per soldier kind of the city (made once, each with a ceiling
+/// of 9,999,999: the legion is the siege's own force, not the city's), the hero chosen in the picker, and the force
+/// still free: the alliance's extra force plus a thousand
 /// for each whole point of the hero's leadership, less what the rows hold. Each opening starts with no hero, no
 /// soldiers and nothing free. Kinds the siege bars are grey and take no input. The sure button sends through the
 /// manager, which may refuse (no soldiers, more than six kinds, no hero) and enable it again. The rows scroll, as
@@ -13,6 +14,9 @@ namespace Game.KFLYZB;
 /// </summary>
 public sealed class KFLYZBSoldierConfigLogic : IViewBehaviour
 {
+    /// <summary>The ceiling of every row; the player's real soldier count plays no part in the siege.</summary>
+    public const int ROW_COUNT = 9_999_999;
+
     /// <summary>Soldier force each whole point of the hero's leadership brings.</summary>
     public const int FORCE_PER_LEADERSHIP = 1000;
 
@@ -60,6 +64,7 @@ public sealed class KFLYZBSoldierConfigLogic : IViewBehaviour
         {
             var line = new ExpeditionSoldierInfo();
             line.Init(s);
+            line.count = ROW_COUNT;
             c_soldier_arr.Add(line);
         }
     }
@@ -76,10 +81,9 @@ public sealed class KFLYZBSoldierConfigLogic : IViewBehaviour
 
     public void initSoldier()
     {
-        var city = _skin.PlayerSoldiers();
         foreach (var line in c_soldier_arr)
         {
-            line.count = city.FirstOrDefault(s => s.sid == line.sid)?.count ?? 0;
+            line.count = ROW_COUNT;
             line.current_count = 0;
         }
         config_soldier_force = 0;
@@ -118,7 +122,11 @@ public sealed class KFLYZBSoldierConfigLogic : IViewBehaviour
         if (capacity >= config_soldier_force) setLeftSoldierForce(capacity - config_soldier_force);
         else
         {
-            foreach (var line in c_soldier_arr) line.current_count = 0;
+            foreach (var line in c_soldier_arr)
+            {
+                line.count = ROW_COUNT;
+                line.current_count = 0;
+            }
             config_soldier_force = 0;
             setLeftSoldierForce(capacity);
             _list?.setDataProvider(c_soldier_arr.ToArray());

@@ -6,7 +6,7 @@ namespace Game.XSLModule;
 
 /// <summary>
 /// The room legion's soldier set-up as both skins have it: a row per soldier kind of the player's city (made once),
-/// each offering the room's ceiling (the force limit bounds the legion; the server judges what the city can give),
+/// each offering the room's ceiling (the legion is the room's own force, not the city's: the force limit bounds it),
 /// the counts the server last kept, the force left of the server's limit (every soldier costs its kind's people
 /// need), least and most per row and the keypad, and the commit once the whole force is used. A reset (origin 2)
 /// asks first, naming its price. The free force is always the limit less what the rows hold, so two lines of one
