@@ -73,6 +73,15 @@ public sealed class Texture2D : Texture
     // What makes a deferred image's pixels again (from its file's bytes) once the device let go of them.
     private readonly Func<byte[]>? _remake;
 
+    /// <summary>The id of the device texture once one was made, else 0 (reading it makes none).</summary>
+    public int DeviceId
+    {
+        get
+        {
+            lock (_gate) return _backend != null ? _handle.Id : 0;
+        }
+    }
+
     /// <summary>
     /// Asks the device to let go of its copy of the pixels while the image is not shown (a closed dialog's pictures):
     /// the handle stays good, and the first draw or read after makes the texture again from the image's file. An
