@@ -18,15 +18,16 @@ public static class HiddenPictures
         if (candidates.Count == 0) return 0;
         var world = SceneWorld.Current;
         var root = putAway.Transform;
-        foreach (var image in world.FindObjectsOfType<Image>())
-            if (!image.Transform.IsChildOf(root)) Remove(candidates, image.Sprite, image.OverrideSprite);
         // Other graphics shown (a tile map, an emoji layer) name their texture by its device handle only.
         var byDevice = new Dictionary<int, Texture2D>();
         foreach (var picture in candidates)
             if (picture.DeviceId != 0) byDevice[picture.DeviceId] = picture;
         foreach (var graphic in world.FindObjectsOfType<Graphic>())
-            if (graphic is not Image and not Text && !graphic.Transform.IsChildOf(root) && byDevice.Remove(graphic.MainTexture.Id, out var shown))
-                candidates.Remove(shown);
+        {
+            if (graphic is Text || graphic.Transform.IsChildOf(root)) continue;
+            if (graphic is Image image) Remove(candidates, image.Sprite, image.OverrideSprite);
+            else if (byDevice.TryGetValue(graphic.MainTexture.Id, out var shown)) candidates.Remove(shown);
+        }
         foreach (var sprite in world.FindObjectsOfType<SpriteRenderer>())
             if (!sprite.Transform.IsChildOf(root)) Remove(candidates, sprite.Sprite, null);
         foreach (var picture in candidates) picture.ReleaseDeviceCopy();
