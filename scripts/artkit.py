@@ -103,6 +103,12 @@ class Canvas:
         return w, h, out
     def save(s, path): png(path, *s.down())
 
+def gradient(cv, w, h, top, foot, bands=50):
+    """Fills the w × h canvas with colour running from top to foot in even bands."""
+    for i in range(bands):
+        t = i/(bands - 1)
+        cv.rect(0, h*i/bands, w, h*(i + 1)/bands + 0.5, tuple(int(top[j] + (foot[j] - top[j])*t) for j in range(3)) + (255,))
+
 def pine(cv, x, y, s, shadow=(0, 0, 0, 70), trunk=(0x5A, 0x3E, 0x26, 255)):
     """A pine of three tiers standing at (x, y), s times its size, over its shadow."""
     cv.ellipse(x, y + 1, 9*s, 3*s, shadow)
@@ -129,7 +135,8 @@ def grid_page(pictures, S, cols=10):
 
 def enter(path, sprites, page, comment=None, first=True):
     """Enters a page's sprites into the atlas file at path, first (or last) in its list, in place of the sprites of the
-    same names or on that page; the names drawn leave its placeholders; its comment (unless one is given) and its other
+    same names or on that page; the names drawn leave its placeholders, and with the last of them their kind and tile
+    size; its comment (unless one is given) and its other
     keys stay."""
     atlas = json.load(open(path, encoding="utf-8"))
     drawn = {s["name"] for s in sprites}
@@ -138,7 +145,7 @@ def enter(path, sprites, page, comment=None, first=True):
     placeholders = [p for p in atlas.get("placeholders", []) if (p if isinstance(p, str) else p["name"]) not in drawn]
     if placeholders: out["placeholders"] = placeholders
     for k, v in atlas.items():
-        if k not in out and k != "placeholders": out[k] = v
+        if k not in out and k != "placeholders" and (placeholders or k not in ("placeholderKind", "tileSize")): out[k] = v
     open(path, "w", encoding="utf-8", newline="\n").write(json.dumps(out, indent=1) + "\n")
 
 def strip(folder, atlas, stem, frames, w, h, comment, gap=2, names=None):
@@ -174,6 +181,14 @@ def digit(cv, ch, x, y, w, h, t, c, outline=0.0, ink=None):
     if outline:
         for x0, y0, x1, y1 in rects: cv.rect(x0 - outline, y0 - outline, x1 + outline, y1 + outline, ink)
     for r in rects: cv.rect(*r, c)
+
+def number(text, w, h, fill, ink, k=3):
+    """The text in block digits outlined in ink, filling a w × h picture: (w, h, RGBA bytes)."""
+    cv = Canvas(w, h, k=k)
+    n = len(text); gap = w*0.08
+    dw = (w - 8 - gap*(n - 1))/n; t = max(3.0, min(dw, h)*0.22)
+    for i, ch in enumerate(text): digit(cv, ch, 4 + i*(dw + gap), 4, dw, h - 8, t, fill, outline=2.5, ink=ink)
+    return cv.down()
 
 def shelf_page(pictures, gap=2, width=512):
     """Pictures of any size, (name, w, h, RGBA bytes), set in rows left to right on a page at most `width` wide (wider

@@ -16,7 +16,7 @@
 import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, Rand, digit, enter, grain, hexc, png, shade, shelf_page, strip
+from artkit import Canvas, Rand, digit, enter, grain, hexc, number, png, shade, shelf_page, strip
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -26,14 +26,6 @@ INK = hexc("#2A1608"); GOLD = hexc("#F2C14E"); HURT = hexc("#FF7043")
 STONE, STONE_D, MORTAR = hexc("#A39C90"), hexc("#7A7368"), hexc("#5E584F")
 WOOD, WOOD_D, ROOF = hexc("#8A5E34"), hexc("#5E3E22"), hexc("#6E2A22")
 RED = hexc("#D83A2A")
-
-def number(text, w, h, fill, k=3):
-    """The text in outlined block digits filling a w × h picture."""
-    cv = Canvas(w, h, k=k)
-    n = len(text); gap = w*0.08
-    dw = (w - 8 - gap*(n - 1))/n; t = max(3.0, min(dw, h)*0.22)
-    for i, ch in enumerate(text): digit(cv, ch, 4 + i*(dw + gap), 4, dw, h - 8, t, fill, outline=2.5, ink=INK)
-    return cv.down()
 
 def ring(cv, x, y, r, width, c, n=48):
     pts = [(x + r*math.cos(2*math.pi*i/n), y + r*math.sin(2*math.pi*i/n)) for i in range(n + 1)]
@@ -253,7 +245,7 @@ def bird():
 def common_pages():
     for skin in (1, 2):
         folder = os.path.join(TEXTURES % skin, "Generated", "Common")
-        pictures = [("num_%d" % n,) + number(str(n), 38 if n < 10 else 50, 52, GOLD) for n in range(11)]
+        pictures = [("num_%d" % n,) + number(str(n), 38 if n < 10 else 50, 52, GOLD, INK) for n in range(11)]
         pictures.append(("target_mark",) + target_mark())
         if skin == 1:
             pictures.append(("field_back",) + field_back())
@@ -270,7 +262,7 @@ def common_pages():
 def die_numbers():
     for skin in (1, 2):
         folder = os.path.join(TEXTURES % skin, "Custom", "Common")
-        pictures = [("diaoxue_" + ch,) + number(ch, 36, 52, HURT) for ch in "0123456789+-"]
+        pictures = [("diaoxue_" + ch,) + number(ch, 36, 52, HURT, INK) for ch in "0123456789+-"]
         page = "diaoxue_num_digits.png"
         W, H, px, rects = shelf_page(pictures)
         png(os.path.join(folder, page), W, H, bytes(px))

@@ -17,7 +17,7 @@
 import json, math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, enter, grid_page, hexc, png, shade, strip
+from artkit import Canvas, enter, grid_page, hexc, png, shade, shelf_page, strip
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -48,6 +48,17 @@ KINDS = {
     "chongche":        ("ram",      "#6A4A2C", "#9A3A2A", None,      None),
     "toushi":          ("catapult", "#7A5430", "#B8342E", None,      None),
 }
+TROOPS = list(KINDS)
+
+# the duel's heroes, drawn on foot in the duel's frames
+KINDS.update({
+    "hero_default": ("foot", "#4A5A7A", "#D8C070", "helmet", "sword"),
+    "hero_man":     ("foot", "#7A2A22", "#E8C050", "helmet", "spear"),
+    "hero_woman":   ("foot", "#B0487A", "#F0D8A0", "band",   "sword"),
+    "lvbu":         ("foot", "#8E1E1A", "#E8C050", "feather", "pike"),
+    "zhangjiao":    ("foot", "#D8B030", "#4A2A1A", "cap",    "pennant"),
+})
+
 HORSES = {"chihou": "#B88A5A", "qingqi": "#8A5A32", "tieqi": "#3A3A40", "touqibing": "#D8D0C0", "hubaoqi": "#D89A3A", "xiliangtieqi": "#2A2422"}
 # The picture words of skin 1's flags that name a kind of another word here.
 FLAG_WORDS = {"chi_hou": "chihou", "zizhongche": "zhizhongche", "congche": "chongche"}
@@ -304,12 +315,18 @@ def figure(kind, action, frame, size=S, steps=4, box=(0, 0, S)):
     `steps` frames to a stride (other than four for a figure on foot only); the picture, size × size, shows the square
     box (x, y, side) of the figure's 96 × 96 frame."""
     side = float(box[2]); cv = Canvas(size, size, k=3, ox=-box[0]*size/side, oy=-box[1]*size/side, sc=size/side)
+    pose(cv, kind, action, frame, steps)
+    return cv.down()[2]
+
+def pose(cv, kind, action, frame, steps=4, attack_frames=4):
+    """Draws the kind's figure in the action's pose on the canvas, in the units of its 96 × 96 frame; a strike of
+    `attack_frames` frames spreads the four poses of a strike over them."""
     walk = attack = None; angle = dx = 0.0; tint = None; alpha = 1.0; bob = 0
     if action == "stand": bob = -1 if frame % 2 else 0
     elif action == "walk":
         walk = frame % 4 if steps == 4 else (frame % steps)*4/steps
         bob = -1 if abs(stride(walk)) < 10 else 0  # highest as the legs pass
-    elif action == "attack": attack = frame % 4
+    elif action == "attack": attack = frame % 4 if attack_frames == 4 else min(3, frame*4//attack_frames)
     elif action == "hurt": angle = -8 - 4*frame; tint = (230, 40, 30, 0.35)
     elif action == "death":
         angle = [-18, -42, -68, -86][min(frame, 3)]; dx = [4, 10, 16, 20][min(frame, 3)]
@@ -322,7 +339,6 @@ def figure(kind, action, frame, size=S, steps=4, box=(0, 0, S)):
     else: machine(pen, kind, walk, attack, bob)
     if action == "death" and shape in ("cart", "ballista", "ram", "catapult"):
         for i, (x, y, r) in enumerate(((34, 40, 9), (50, 30, 11), (64, 38, 8))[:frame + 1]): pen.ell(x, y, r, r, hexc("#3A3434", 150))
-    return cv.down()[2]
 
 def soldier_frames():
     """Skin 2's frames: every frame each action atlas of a kind names, onto one page per kind."""
@@ -371,7 +387,7 @@ def flag(kind, attack, size=64):
 
 def flags():
     folder = os.path.join(TEXTURES % 1, "Custom", "Common")
-    words = sorted(set(k for k in KINDS) | set(FLAG_WORDS))
+    words = sorted(set(TROOPS) | set(FLAG_WORDS))
     pictures = []
     for word in words:
         kind = FLAG_WORDS.get(word, word)
@@ -447,6 +463,36 @@ def order_mark(name, size=48):
     pen.poly([(x, min(y, 24)) for x, y in pts], shade(c, 1.2))
     return cv.down()[2]
 
+def auto_mark(size=48):
+    """A row left to fight on its own: two arrows chasing each other round a ring, in the advance's green."""
+    cv = Canvas(size, size, k=3, sc=size/48.0)
+    c = hexc("#5AB04A")
+    for start in (20, 200):
+        pts = [(24 + 15*math.cos(math.radians(a)), 24 + 15*math.sin(math.radians(a))) for a in range(start, start + 140, 10)]
+        for (x0, y0), (x1, y1) in zip(pts, pts[1:]): cv.line(x0, y0, x1, y1, 7, hexc("#1A2418"))
+        for (x0, y0), (x1, y1) in zip(pts, pts[1:]): cv.line(x0, y0, x1, y1, 4.5, c)
+        a = math.radians(start + 140); x, y = 24 + 15*math.cos(a), 24 + 15*math.sin(a)
+        tx, ty = -math.sin(a), math.cos(a)  # along the ring, onwards
+        nx, ny = math.cos(a), math.sin(a)
+        head = [(x + tx*9, y + ty*9), (x + nx*7, y + ny*7), (x - nx*7, y - ny*7)]
+        cv.poly([(hx + (hx - x)*0.25, hy + (hy - y)*0.25) for hx, hy in head], hexc("#1A2418")); cv.poly(head, c)
+    return cv.down()[2]
+
+# a row's standing order in the tactics lists, by the name the lists ask for
+TACTIC_STATES = [("attack", "arx_battlectrl_forward"), ("defence", "arx_battlectrl_defence"), ("back", "arx_battlectrl_backward")]
+
+def tactic_states():
+    """Both skins' standing-order icons of the tactics lists: advance, hold, fall back and fight on its own."""
+    pictures = [(n, 48, 48, order_mark(mark)) for n, mark in TACTIC_STATES] + [("ui/fight/tactic_state/automatic.png", 48, 48, auto_mark())]
+    for skin in (1, 2):
+        folder = os.path.join(TEXTURES % skin, "Custom", "Common")
+        page = "tactic_state_icon_marks.png"
+        W, H, px, rects = shelf_page(pictures)
+        png(os.path.join(folder, page), W, H, bytes(px))
+        enter(os.path.join(folder, "tactic_state_icon.spriteatlas"), [{"name": n, "texture": page, "rect": r} for n, r in rects], page,
+              "A row's standing order in the tactics lists, drawn by scripts/fight-figures.py as the pads' order marks, and a ring of arrows for fighting on its own.")
+        print("skin %d: tactic states" % skin, flush=True)
+
 def front_line(name, w=12, h=128):
     """A side's front line across the field, a bar of its colour with a light core, stretched to the field's height."""
     c = hexc("#C8342E") if name == "red_line" else hexc("#3A6AC8")
@@ -494,8 +540,99 @@ def alarm_walker():
           "The attack alarm, a swordsman with his shield walking, drawn by scripts/fight-figures.py.", names=["walk_1_%04d" % i for i in range(6)])
     print("skin 1: attack alarm, %d frames" % len(frames), flush=True)
 
+DUEL_W, DUEL_H = 120, 160  # a duel frame: the figure's 96 × 96 frame at 1.5 times its size, its feet 6 px above the foot
+DUEL_ACTIONS = {"stand": "stand", "run": "walk", "attack": "attack", "hurt": "hurt", "die": "death", "skill": "attack"}
+
+def duel_frame(kind, action, frame, frames):
+    """One frame of a duel hero: the soldier poses of its figure, feet on the frame's foot; a skill strikes inside a
+    golden glow that swells and fades over the frames."""
+    cv = Canvas(DUEL_W, DUEL_H, k=3, ox=DUEL_W/2 - 48*1.5, oy=DUEL_H - 6 - 86*1.5, sc=1.5)
+    if action == "skill":
+        t = math.sin(math.pi*(frame + 0.5)/frames)
+        for r, a in ((30, 50), (22, 80), (14, 110)):
+            cv.ellipse(48, 58, r*(0.7 + 0.4*t), r*(0.9 + 0.5*t), hexc("#FFD65A", int(a*t)))
+    pose(cv, kind, DUEL_ACTIONS[action], frame, steps=frames, attack_frames=frames)
+    return cv.down()[2]
+
+def duel_frames():
+    """Both skins' duel heroes: every frame each action atlas of a hero names, onto one page per hero."""
+    for skin in (1, 2):
+        root = os.path.join(TEXTURES % skin, "Generated", "HeroFight", "hero_entity")
+        for kind in sorted(os.listdir(root)):
+            folder = os.path.join(root, kind)
+            wanted = []
+            for f in sorted(f for f in os.listdir(folder) if f.endswith(".spriteatlas")):
+                atlas = json.load(open(os.path.join(folder, f), encoding="utf-8"))
+                names = [p if isinstance(p, str) else p["name"] for p in atlas.get("placeholders", [])] + [s["name"] for s in atlas.get("sprites", [])]
+                action = f[len(kind) + 1:-len(".spriteatlas")]
+                wanted.append((f, action, sorted({n for n in names if n.startswith(kind + "_" + action + "_")}, key=lambda n: int(n.rsplit("_", 1)[1]))))
+            pictures = [(n, DUEL_W, DUEL_H, duel_frame(kind, action, int(n.rsplit("_", 1)[1]), len(names))) for _, action, names in wanted for n in names]
+            page = kind + "_duel.png"
+            W, H, px, rects = shelf_page(pictures, width=6*(DUEL_W + 2))
+            png(os.path.join(folder, page), W, H, bytes(px))
+            where = dict(rects)
+            for f, action, names in wanted:
+                enter(os.path.join(folder, f), [{"name": n, "texture": page, "rect": where[n]} for n in names], page,
+                      "The %s frames of the %s duel hero, drawn by scripts/fight-figures.py." % (action, kind))
+            print("skin %d: %s duel hero, %d frames" % (skin, kind, len(pictures)), flush=True)
+
+MARK_W, MARK_H = 120, 90  # a duel mark's frame
+
+def star(cv, x, y, r0, r1, n, c, turn=0.0):
+    cv.poly([(x + (r1 if i % 2 == 0 else r0)*math.cos(math.pi*i/n + turn), y + (r1 if i % 2 == 0 else r0)*math.sin(math.pi*i/n + turn)) for i in range(2*n)], c)
+
+def shield(cv, x, y, r, face, rim):
+    pts = [(x - r, y - r*0.9), (x + r, y - r*0.9), (x + r*0.9, y + r*0.2), (x, y + r*1.1), (x - r*0.9, y + r*0.2)]
+    cv.poly([(x + (px - x)*1.15, y + (py - y)*1.15) for px, py in pts], rim); cv.poly(pts, face)
+    cv.line(x, y - r*0.8, x, y + r*0.9, r*0.18, rim); cv.line(x - r*0.85, y - r*0.2, x + r*0.85, y - r*0.2, r*0.18, rim)
+
+def duel_mark(kind, frame, frames=6):
+    """One frame of a duel mark, growing to its full size by the fourth frame and fading over the last two: a critical
+    hit a red burst round a white flash, a block a raised shield with sparks at its rim, an armour break a shield
+    burst in pieces, a dodge white sweeps beside a blurred step."""
+    grow = min(1.0, (frame + 1)/4); fade = 1.0 if frame < 4 else 1 - 0.35*(frame - 3)
+    cv = Canvas(MARK_W, MARK_H, k=3)
+    cx, cy = MARK_W/2, MARK_H/2
+    def a(c, f=1.0): return c[:3] + (int(c[3]*fade*f),)
+    if kind == "baoji":
+        star(cv, cx, cy, 14*grow, 40*grow, 9, a(hexc("#C8281C")), 0.2*frame)
+        star(cv, cx, cy, 10*grow, 30*grow, 9, a(hexc("#FF8A1C")), 0.2*frame + 0.3)
+        star(cv, cx, cy, 6*grow, 16*grow, 6, a(hexc("#FFF2B0")))
+    elif kind == "gedang":
+        shield(cv, cx, cy, 24*(0.7 + 0.3*grow), a(hexc("#8A96A6")), a(hexc("#3C4450")))
+        for i in range(5):
+            ang = -math.pi*0.9 + i*math.pi*0.2
+            x, y = cx + 34*math.cos(ang)*grow, cy + 28*math.sin(ang)*grow
+            star(cv, x, y, 1.5, 6, 4, a(hexc("#FFE890")))
+    elif kind == "poji":
+        d = 14*grow
+        for i, (sx, sy) in enumerate(((-1, -1), (1, -1), (-1, 1), (1, 1))):
+            x, y = cx + sx*d, cy + sy*d*0.8
+            cv.poly([(x, y), (x + sx*16, y - 4), (x + sx*12, y + sy*14), (x - sx*2, y + sy*10)], a(hexc("#8A96A6")))
+            cv.line(x, y, x + sx*16, y - 4, 2.4, a(hexc("#3C4450")))
+        star(cv, cx, cy, 4*grow, 14*grow, 6, a(hexc("#FFB040")))
+    else:  # shanbi
+        for i, r in enumerate((34, 26, 18)):
+            pts = [(cx - 10 + r*math.cos(t/10), cy + r*0.6*math.sin(t/10)) for t in range(-14, 15)]
+            for (x0, y0), (x1, y1) in zip(pts, pts[1:]): cv.line(x0 - 18*(1 - grow), y0, x1 - 18*(1 - grow), y1, 3.2 - i*0.8, a(hexc("#FFFFFF", 230), 1 - i*0.25))
+        for i in range(3): cv.ellipse(cx + 26 - i*9, cy, 6, 14, a(hexc("#BFD8F0", 160), 1 - i*0.3))
+    return cv.down()[2]
+
+def duel_marks():
+    """Both skins' duel marks: six frames of each into its atlas under Generated/HeroFight/effect."""
+    for skin in (1, 2):
+        folder = os.path.join(TEXTURES % skin, "Generated", "HeroFight", "effect")
+        for kind in ("baoji", "gedang", "poji", "shanbi"):
+            strip(folder, "effect_" + kind, "effect_" + kind, [duel_mark(kind, i) for i in range(6)], MARK_W, MARK_H,
+                  "The duel's %s mark over a hero, played once, drawn by scripts/fight-figures.py." %
+                  {"baoji": "critical hit", "gedang": "block", "poji": "armour break", "shanbi": "dodge"}[kind])
+        print("skin %d: duel marks" % skin, flush=True)
+
 def main():
     soldier_frames()
+    duel_frames()
+    duel_marks()
+    tactic_states()
     flags()
     alarm_walker()
     fight_types()

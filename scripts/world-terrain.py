@@ -2,6 +2,8 @@
 # paddies, iron-red desert, swamp, the city's ground, the outer city's fields), each on a shared grass rim so that
 # neighbouring cells join at their edges, with a grain of its own. It writes them onto one page beside the map's
 # atlas and enters the page's sprites into the atlas, taking their names out of its placeholders.
+# The tutorial's map takes the six field kinds from the same drawings, on its smaller cells, with its walled city, level marks and
+# its city's owner flags beside them.
 # Seeded by the picture's name, so a rerun writes the same bytes.
 # Usage: python3 scripts/world-terrain.py content/Assets/GameRes/World/WorldMapGrid.spriteatlas
 import math, os, sys
@@ -29,8 +31,10 @@ def spots(r, n, m, min_gap=18):
         if inside(x, y, m) and all(math.hypot(x-a, (y-b)*2) >= min_gap for a, b in out): out.append((x, y))
     return sorted(out, key=lambda p: p[1])
 
+SCALE = 1.0  # the cells are drawn at this times their size: the tutorial's map has smaller ones
+
 def cell(base=GRASS):
-    cv = Canvas(W, H, k=2)
+    cv = Canvas(round(W*SCALE), round(H*SCALE), k=2, sc=SCALE)
     cv.poly([(W/2, 0), (W, H/2), (W/2, H), (0, H/2)], base)
     return cv
 
@@ -143,6 +147,35 @@ def city_ground(name, level):
     cv.line(W*0.25, H*0.25, W*0.75, H*0.75, 10, hexc("#C2B08A")); cv.line(W*0.75, H*0.25, W*0.25, H*0.75, 10, hexc("#C2B08A"))
     return cv
 
+def walled_town(name, level):
+    """The tutorial's enemy city on its own cell: rammed-earth walls round a diamond, a gate tower at the front corner,
+    houses inside and a hall in the middle."""
+    cv = city_ground(name, level)
+    wall, wall_d, roof = hexc("#9C968C"), hexc("#7A746A"), hexc("#8E4B3A")
+    m = 0.62; cx, cy = W/2, H/2 + 6
+    B, R, F, L = (cx, cy - H/2*m), (cx + W/2*m, cy), (cx, cy + H/2*m), (cx - W/2*m, cy)
+    def run(p, q, h, c):
+        cv.poly([p, q, (q[0], q[1] - h), (p[0], p[1] - h)], c)
+        cv.line(p[0], p[1] - h, q[0], q[1] - h, 1.6, shade(c, 1.25))  # the wall walk
+        n = 7
+        for i in range(n):  # the battlements along its top
+            t0, t1 = (i + 0.15)/n, (i + 0.55)/n
+            a = (p[0] + (q[0] - p[0])*t0, p[1] + (q[1] - p[1])*t0 - h); b = (p[0] + (q[0] - p[0])*t1, p[1] + (q[1] - p[1])*t1 - h)
+            cv.poly([a, b, (b[0], b[1] - 5), (a[0], a[1] - 5)], c)
+    run(L, B, 14, shade(wall, 0.9)); run(B, R, 14, wall)
+    r = Rand(name)
+    for x, y in sorted(((cx + dx, cy + dy) for dx, dy in ((-40, -6), (36, -8), (-20, 10), (24, 12), (-2, -18))), key=lambda p: p[1]):
+        w, h = r.range(9, 12), r.range(8, 11)
+        cv.rect(x - w, y - h, x + w, y, hexc("#E8DCC0")); cv.rect(x, y - h, x + w, y, shade(hexc("#E8DCC0"), 0.85))
+        cv.poly([(x - w - 2, y - h), (x + w + 2, y - h), (x + w*0.4, y - h - 8), (x - w*0.4, y - h - 8)], roof)
+    cv.rect(cx - 16, cy - 24, cx + 16, cy - 4, hexc("#E8DCC0"))
+    cv.poly([(cx - 20, cy - 24), (cx + 20, cy - 24), (cx + 10, cy - 36), (cx - 10, cy - 36)], shade(roof, 1.1))
+    run(L, F, 14, shade(wall, 0.8)); run(F, R, 14, wall_d)
+    gx, gy = F
+    cv.rect(gx - 11, gy - 30, gx + 11, gy, shade(wall, 0.95)); cv.rect(gx - 5, gy - 12, gx + 5, gy, DOOR)
+    cv.poly([(gx - 14, gy - 30), (gx + 14, gy - 30), (gx + 7, gy - 40), (gx - 7, gy - 40)], roof)
+    return cv
+
 def outer_field(name, kind):
     """The outer city's fields: furrowed farmland, a fish pond, a logging camp, a quarry, a mine, a gold pan."""
     r = Rand(name); cv = cell()
@@ -225,4 +258,76 @@ for level in range(21):
 png(os.path.join(folder, page_name), PW, PH, page)
 
 enter(atlas_path, sprites, page_name)
+
+# The tutorial's piece of map: its six field kinds as the world draws them at level 2 and its walled enemy city, on
+# cells of its own grid (216 × 108), onto one page beside the world's that both skins' tutorial atlases name.
+SCALE = 216/W
+TUTORIAL = [("grass", plain, 1), ("desert", desert, 2), ("forest", forest, 2), ("hill", hill, 2), ("lake", lake, 2), ("swamp", swamp, 2),
+            ("city_2", walled_town, 1)]
+def level_mark(level):
+    """A tile's level on the tutorial's map: a small board of the plaque's wood with its level in the plaque's digits."""
+    cv = Canvas(25, 20, k=3)
+    cv.poly([(2, 2), (23, 2), (24, 4), (24, 16), (23, 18), (2, 18), (1, 16), (1, 4)], hexc("#5A3E26"))
+    cv.poly([(3, 3.5), (22, 3.5), (23, 5), (23, 15), (22, 16.5), (3, 16.5), (2, 15), (2, 5)], hexc("#8A6238"))
+    text = str(level); cw = 2.0; gap = 1.2
+    x0 = 12.5 - (len(text)*3*cw + (len(text) - 1)*gap)/2
+    for i, ch in enumerate(text):
+        for j, b in enumerate(DIGITS[int(ch)]):
+            if b == "1":
+                x = x0 + i*(3*cw + gap) + (j % 3)*cw; y = 5 + (j // 3)*cw
+                cv.rect(x, y, x + cw, y + cw, hexc("#F6DC86"))
+    return cv
+
+def owner_flag(c):
+    """The tutorial city's owner flag, 40 × 40: a swallow-tailed banner of the owner's colour on a pole."""
+    cv = Canvas(40, 40, k=3)
+    cv.ellipse(9, 37, 5, 1.6, (0, 0, 0, 70))
+    cv.rect(7.5, 3, 10, 37, TRUNK); cv.ellipse(8.75, 3, 2, 2, hexc("#E8C030"))
+    cv.poly([(10, 5), (36, 7), (30, 13), (36, 19), (10, 21)], shade(c, 0.7))
+    cv.poly([(10, 5), (34, 7), (28.5, 12.5), (34, 18), (10, 19)], c)
+    cv.rect(10, 5, 34, 7.5, shade(c, 1.25))
+    return cv
+
+game_res = os.path.dirname(os.path.abspath(folder))
+guide_page = "WorldMapGrid_guide.png"
+tiles = []
+for name, draw, level in TUTORIAL:
+    w, h, px = draw(name, level).down()
+    tiles.append((name, w, h, grain(px, name, 10)))
+TW = sum(t[1] for t in tiles) + GAP*(len(tiles) - 1); TH = tiles[0][2]
+page = bytearray(TW*TH*4)
+guide_sprites = []
+x0 = 0
+for name, w, h, px in tiles:
+    blit(page, TW, x0, 0, w, h, px)
+    guide_sprites.append({"name": name, "texture": "Assets/GameRes/" + os.path.relpath(os.path.join(folder, guide_page), game_res).replace(os.sep, "/"), "rect": [x0, 0, w, h]})
+    x0 += w + GAP
+# the level marks and the two owner flags right of the tiles
+marks = [(str(n),) + level_mark(n).down() for n in range(1, 11)] + [("flag_red",) + owner_flag(hexc("#C83828")).down(), ("flag_yellow",) + owner_flag(hexc("#D8A93A")).down()]
+texture = "Assets/GameRes/" + os.path.relpath(os.path.join(folder, guide_page), game_res).replace(os.sep, "/")
+MX = TW + GAP; FX = MX + 2*(25 + GAP); TW = FX + 2*(40 + GAP) - GAP
+wide = bytearray(TW*TH*4)
+for y in range(TH): wide[y*TW*4:(y*TW + MX - GAP)*4] = page[y*(MX - GAP)*4:(y + 1)*(MX - GAP)*4]
+page = wide
+code_sprites = []
+for i, (name, w, h, px) in enumerate(marks):
+    # the marks two to a row, the flags side by side right of them
+    x, y = (MX + (i % 2)*(25 + GAP), (i // 2)*(20 + GAP)) if i < 10 else (FX + (i - 10)*(40 + GAP), 0)
+    blit(page, TW, x, y, w, h, px)
+    code_sprites.append({"name": name, "texture": texture, "rect": [x, y, w, h]})
+png(os.path.join(folder, guide_page), TW, TH, page)
+CODE_COMMENTS = {
+    "skin_1": "Pictures the guide draws by code: the tutorial map's level marks and its city's owner flags, drawn by"
+              " scripts/world-terrain.py; the cover, the announcement's back and circle as placeholder art from their names.",
+    "skin_2": "Pictures the guide draws by code: the feature-open card, its icon ring and clear holder, and the tutorial"
+              " scene's white cover (drawn by scripts/guide-open-art.py); the tutorial map's level marks and its city's owner"
+              " flags, drawn by scripts/world-terrain.py.",
+}
+for code in (("skin_1", "Textures", "Custom", "Guide"), ("skin_2", "Textures", "New", "Guide")):
+    enter(os.path.join(game_res, *code, "code_sprites.spriteatlas"), code_sprites, texture, CODE_COMMENTS[code[0]])
+# skin 2 keeps its taller town for the city for now: its tutorial's tips are placed by that picture's size
+for guide, sprites in ((("skin_1", "Textures", "Custom", "Guide"), guide_sprites), (("skin_2", "Textures", "New", "Guide"), guide_sprites[:-1])):
+    enter(os.path.join(game_res, *guide, "guide_world.spriteatlas"), sprites, guide_sprites[0]["texture"],
+          "The tutorial map's tiles, drawn by scripts/world-terrain.py on a page beside the world map's: the six field kinds"
+          + (" and the walled enemy city." if guide[0] == "skin_1" else "; the enemy city is drawn as placeholder art."))
 print("done")

@@ -1,17 +1,22 @@
 namespace Engine.Raylib;
 
 /// <summary>One key press as the X server reported it: the window library's code of its key (0 for a key the
-/// library has no code for) and the text it writes (none for a key that writes nothing, or with Ctrl or Alt held).</summary>
-internal readonly record struct KeyPress(int Code, string? Text);
+/// library has no code for), the text it writes (none for a key that writes nothing, or with Ctrl or Alt held), and
+/// whether it is a held key's repeat (which the library reports as a character or a repeat, never as a pressed key).</summary>
+internal readonly record struct KeyPress(int Code, string? Text, bool Repeat = false);
 
 /// <summary>
 /// Fills in what the window library's look at its events dropped. The library keeps at most
 /// <see cref="QueueSize"/> pressed keys and as many typed characters between two looks and drops the rest, so a
-/// burst typed during one long frame loses its seventeenth key on. Beside it the X server's own stream of the
-/// window's key presses is read: each look's keys and characters are matched, in order, against that stream, and a
-/// look whose queue came back full is rebuilt from the stream whole (the presses matched and those after them).
-/// A look of the library may run a little ahead of the stream (the server writes to each connection in turn): what
-/// it brought that the stream has not shown yet is matched against the next look's presses, once.
+/// burst typed during one long frame loses its seventeenth key on; and it drops a key's press stamped with the same
+/// millisecond as that key's last press (taken for a duplicate), which a busy X server does to a run of presses it
+/// handles at once, while their characters still come. Beside it the X server's own stream of the window's key
+/// presses is read: each look's keys and characters are matched, in order, against that stream. A look whose queue
+/// came back full is rebuilt from the stream whole (the presses matched and those after them); so is a look the
+/// stream shows a press missing from, before the last press the look showed, or left over from an earlier look
+/// (the presses up to the look's end). A look of the library may run a little ahead of the stream (the server
+/// writes to each connection in turn): what it brought that the stream has not shown yet is first caught up with,
+/// where the stream can be read to the server's present, and otherwise matched against the next look's presses, once.
 /// </summary>
 internal sealed class KeyStream
 {
@@ -61,10 +66,12 @@ internal sealed class KeyStream
     public void Add(KeyPress press) => _stream.Add((press, _look));
 
     /// <summary>
-    /// Takes one look's keys and characters as the library gave them. True when the look's queue came back full and
-    /// <paramref name="rebuilt"/> now holds the look's presses as typed; false when the library's own are whole.
+    /// Takes one look's keys and characters as the library gave them. True when the library dropped some of the
+    /// look's presses and <paramref name="rebuilt"/> now holds them as typed; false when the library's own are whole.
+    /// <paramref name="catchUp"/> reads the stream up to the server's present, once, when the stream has not yet
+    /// shown all the look brought.
     /// </summary>
-    public bool Look(List<int> keys, List<string> chars, List<KeyPress> rebuilt)
+    public bool Look(List<int> keys, List<string> chars, List<KeyPress> rebuilt, Action? catchUp = null)
     {
         rebuilt.Clear();
         DropHandedAhead(keys, chars);
@@ -75,50 +82,98 @@ internal sealed class KeyStream
         _wantChars.Clear();
         _wantChars.AddRange(_owedChars);
         _wantChars.AddRange(chars);
-        int ki = 0, ci = 0, end = 0, owedEnd = 0;
-        for (int i = 0; i < _stream.Count && (ki < _wantKeys.Count || ci < _wantChars.Count); i++)
+        var m = Match();
+        if (!m.CaughtUp && catchUp != null)
         {
-            var p = _stream[i].Press;
-            bool used = false, owed = false;
-            if (p.Text != null && ci < _wantChars.Count && _wantChars[ci] == p.Text)
-            {
-                owed |= ci < _owedChars.Count;
-                ci++;
-                used = true;
-            }
-            if (ki < _wantKeys.Count && (p.Code == _wantKeys[ki] || p.Code == 0))
-            {
-                owed |= ki < _owedKeys.Count;
-                ki++;
-                used = true;
-            }
-            if (!used) continue;
-            end = i + 1;
-            if (owed) owedEnd = end;
+            catchUp();
+            m = Match();
         }
-        bool caughtUp = ki == _wantKeys.Count && ci == _wantChars.Count;
         // What this look brought and the stream has not shown yet is owed to the next look; what an earlier look
         // left owed and the stream did not bring since is let go.
         int oldKeys = _owedKeys.Count, oldChars = _owedChars.Count;
         _owedKeys.Clear();
-        for (int k = Math.Max(ki, oldKeys); k < _wantKeys.Count; k++) _owedKeys.Add(_wantKeys[k]);
+        for (int k = Math.Max(m.Keys, oldKeys); k < _wantKeys.Count; k++) _owedKeys.Add(_wantKeys[k]);
         _owedChars.Clear();
-        for (int c = Math.Max(ci, oldChars); c < _wantChars.Count; c++) _owedChars.Add(_wantChars[c]);
-        if (full && caughtUp)
+        for (int c = Math.Max(m.Chars, oldChars); c < _wantChars.Count; c++) _owedChars.Add(_wantChars[c]);
+        if (full && m.CaughtUp)
         {
-            for (int i = owedEnd; i < _stream.Count; i++) rebuilt.Add(_stream[i].Press);
+            Hand(m.OwedEnd, _stream.Count, rebuilt);
             _ahead.Clear();
-            for (int i = end; i < _stream.Count; i++) _ahead.Add(_stream[i].Press);
+            for (int i = m.End; i < _stream.Count; i++) _ahead.Add(_stream[i].Press);
             _stream.Clear();
             _look++;
             return true;
         }
         _ahead.Clear();
-        _stream.RemoveRange(0, end);
-        // Presses no look of the library showed within a look of their coming are ones it never reports (a key it
-        // took for a repeat): they go.
+        bool mended = !full && m.Missed && m.CaughtUp;
+        if (mended)
+        {
+            Hand(m.OwedEnd, m.MissedEnd, rebuilt);
+            // Presses handed over past the look's end, in case the library was only late with them.
+            for (int i = m.End; i < m.MissedEnd; i++) _ahead.Add(_stream[i].Press);
+        }
+        _stream.RemoveRange(0, mended ? m.MissedEnd : m.End);
+        // Presses no look of the library showed within a look of their coming, and not handed over, are ones it
+        // never reports as keys (a held key's repeats): they go.
         _stream.RemoveAll(s => s.Look < _look);
         _look++;
-        return false;
+        return mended;
+    }
+
+    // The stream's presses from one place to another as the look's strokes: a held key's repeats that write nothing
+    // are left to the library, which reports a key's repeat once a look.
+    private void Hand(int from, int to, List<KeyPress> rebuilt)
+    {
+        for (int i = from; i < to; i++)
+            if (!_stream[i].Press.Repeat || _stream[i].Press.Text != null) rebuilt.Add(_stream[i].Press);
+    }
+
+    private readonly record struct Matched(int Keys, int Chars, int End, int OwedEnd, bool CaughtUp, bool Missed, int MissedEnd);
+
+    // Matches the wanted keys and characters, in order, against the stream. Missed: the stream holds a press the
+    // look lacks before the last press it matched (after those owed from the look before), or one an earlier look
+    // left unmatched; MissedEnd is where the presses to hand over end.
+    private Matched Match()
+    {
+        int ki = 0, ci = 0, end = 0, owedEnd = 0, lastLeft = 0;
+        int firstSkipped = -1;
+        bool missed = false;
+        for (int i = 0; i < _stream.Count; i++)
+        {
+            var (p, look) = _stream[i];
+            bool used = false, owed = false;
+            if (ki < _wantKeys.Count || ci < _wantChars.Count)
+            {
+                if (p.Text != null && ci < _wantChars.Count && _wantChars[ci] == p.Text)
+                {
+                    owed |= ci < _owedChars.Count;
+                    ci++;
+                    used = true;
+                }
+                if (!p.Repeat && ki < _wantKeys.Count && (p.Code == _wantKeys[ki] || p.Code == 0))
+                {
+                    owed |= ki < _owedKeys.Count;
+                    ki++;
+                    used = true;
+                }
+            }
+            bool stroke = !p.Repeat && (p.Code != 0 || p.Text != null);
+            if (!used)
+            {
+                if (stroke && firstSkipped < 0) firstSkipped = i;
+                if (stroke && look < _look) lastLeft = i + 1;
+                continue;
+            }
+            end = i + 1;
+            if (owed)
+            {
+                owedEnd = end;
+                firstSkipped = -1;
+            }
+            else if (firstSkipped >= 0) missed = true;
+        }
+        int missedEnd = Math.Max(end, lastLeft);
+        if (lastLeft > owedEnd) missed = true;
+        return new(ki, ci, end, owedEnd, ki == _wantKeys.Count && ci == _wantChars.Count, missed, missedEnd);
     }
 }

@@ -11,8 +11,8 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed partial class X11KeyLog : IDisposable
 {
-    private const long KeyPressMask = 1L << 0;
-    private const int KeyPressEvent = 2;
+    private const long KeyPressMask = 1L << 0, KeyReleaseMask = 1L << 1;
+    private const int KeyPressEvent = 2, KeyReleaseEvent = 3;
     private const uint ControlMask = 1 << 2, Mod1Mask = 1 << 3;
 
     private readonly nint _display;
@@ -20,6 +20,11 @@ internal sealed partial class X11KeyLog : IDisposable
     private readonly byte[] _text = new byte[32];
 
     private readonly KeyStream _stream = new();
+
+    // The key last pressed and whether it is still down: the server repeats only the key last pressed, and (with
+    // repeats told apart, as asked at the opening) a press of it while it is down is its repeat.
+    private uint _lastCode;
+    private bool _lastDown;
 
     private X11KeyLog(nint display) => _display = display;
 
@@ -44,7 +49,15 @@ internal sealed partial class X11KeyLog : IDisposable
     {
         if (!_marked) Read(_stream);
         _marked = false;
-        return _stream.Look(keys, chars, rebuilt);
+        return _stream.Look(keys, chars, rebuilt, CatchUp);
+    }
+
+    // The server's reply to a round trip follows every event it wrote to this connection before it: the events the
+    // library's connection had by its look are all read once the round trip is back.
+    private void CatchUp()
+    {
+        XSync(_display, false);
+        Read(_stream);
     }
 
     /// <summary>The log of <paramref name="window"/>'s presses, or null where there is none to be had.</summary>
@@ -55,7 +68,9 @@ internal sealed partial class X11KeyLog : IDisposable
         {
             var display = XOpenDisplay(0);
             if (display == 0) return null;
-            XSelectInput(display, window, (nint)KeyPressMask);
+            // A held key's repeats come as presses alone, with no release between them.
+            XkbSetDetectableAutoRepeat(display, true, out _);
+            XSelectInput(display, window, (nint)(KeyPressMask | KeyReleaseMask));
             XSync(display, false);
             return new X11KeyLog(display);
         }
@@ -74,14 +89,19 @@ internal sealed partial class X11KeyLog : IDisposable
             while (XPending(_display) > 0)
             {
                 XNextEvent(_display, ev);
-                if (*(int*)ev != KeyPressEvent) continue;
+                int type = *(int*)ev;
+                uint keycode = *(uint*)(ev + 84);
+                if (type == KeyReleaseEvent && keycode == _lastCode) _lastDown = false;
+                if (type != KeyPressEvent) continue;
+                bool repeat = _lastDown && keycode == _lastCode;
+                (_lastCode, _lastDown) = (keycode, true);
                 // The key event's modifier state follows its type, serial, send flag, display, windows, time and
-                // positions on a 64-bit client library.
+                // positions on a 64-bit client library, and its key code the state.
                 uint state = *(uint*)(ev + 80);
                 int length = XLookupString(ev, text, _text.Length, out nuint symbol, 0);
                 int code = LibraryCode(XLookupKeysym(ev, 0));
                 string? written = (state & (ControlMask | Mod1Mask)) != 0 ? null : Text(symbol, text, length);
-                stream.Add(new KeyPress(code, written));
+                stream.Add(new KeyPress(code, written, repeat));
             }
         }
     }
@@ -117,6 +137,11 @@ internal sealed partial class X11KeyLog : IDisposable
     };
 
     public void Dispose() => XCloseDisplay(_display);
+
+    [LibraryImport("libX11.so.6")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XkbSetDetectableAutoRepeat(nint display, [MarshalAs(UnmanagedType.Bool)] bool detectable,
+        [MarshalAs(UnmanagedType.Bool)] out bool supported);
 
     [LibraryImport("libX11.so.6")]
     private static unsafe partial int XLookupString(byte* ev, byte* buffer, int bytes, out nuint keysym, nint status);

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game.Wire;
@@ -55,5 +56,50 @@ public class ActivityGuessTests
             Assert.Equal((0, 0, 1), (score.head.user_score, score.rewards[0].already_buy_cnt, score.rewards[1].already_buy_cnt));
             Assert.Equal((3, 1, 2, 2), (info.show_type, info.can_guess, info.guess_winner, info.sides.soldiers.Count));
         }
+    }
+
+    /// <summary>
+    /// The staged fight's record (101792) and its text report (101793) tell one fight, the one the battle resolver
+    /// plays between the two sides the panel shows: each round's losses are the strikes of that round in the report,
+    /// the forces run down from the staged soldiers, and the end names the winner the report's end does.
+    /// </summary>
+    [Fact]
+    public async Task The_staged_fight_record_and_its_text_report_tell_the_fight_the_sides_shown_play()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests);
+        await using var client = await RawAsks.SignedInAsync(server);
+        var (_, body) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_GET_SCORE_ACT_LIST, new ActivityKindRequest { aid = ActivityGuessHandlers.GuessAid, act_type = 16 });
+        body.Read<ActivityScoreActReply>();
+        var sides = body.Read<ActGuessBaseInfoFields>().sides;
+        var record = await RawAsks.OkAsync<ActGuessFightRecordReply>(client, ProcDef.USER_PROC_ACT_GUESS_GET_FIGHT_RECORD,
+            new ActivityGuessRecordRequest { aid = ActivityGuessHandlers.GuessAid, act_type = 16 });
+        var report = await RawAsks.OkAsync<TroopFightHistoryFields>(client, ProcDef.USER_PROC_ACT_GUESS_USER_GET_FIGHT_DETAIL, new FightIdRequest { fid = record.fid });
+
+        var setup = JsonNode.Parse(report.setup)!;
+        var staged = sides.soldiers.Select(s => (s.sid, s.count)).ToList();
+        foreach (var side in new[] { "attack_soldier", "resist_soldier" })
+            Assert.Equal(staged, setup[side]!.AsArray().Select(r => (r!["sid"]!.GetValue<int>(), r["count"]!.GetValue<int>())));
+        // Each side is led by the hero whose face the panel shows.
+        Assert.Equal((sides.red.face, sides.blue.face), (setup["attack_hero"]!["face"]!.GetValue<int>(), setup["resist_hero"]!["face"]!.GetValue<int>()));
+
+        var rounds = record.entries.Where(e => e.round >= 1).ToList();
+        Assert.Equal(report.rounds.Count, rounds.Count);
+        var (red, blue) = (staged.Sum(s => s.count), staged.Sum(s => s.count));
+        for (var i = 0; i < rounds.Count; i++)
+        {
+            var actions = JsonNode.Parse(report.rounds[i])!["action_list"]!.AsArray();
+            int Fell(int striker) => actions.Where(a => a!["is_attack"]!.GetValue<int>() == striker).Sum(a => a!["target_die_count"]!.GetValue<int>());
+            var e = rounds[i];
+            Assert.True((i + 1, red, red - Fell(0), blue, blue - Fell(1)) == (e.round, e.red_old_force, e.red_new_force, e.blue_old_force, e.blue_new_force), "round " + (i + 1));
+            Assert.Equal(e.red_old_force - e.red_new_force, e.red_lost.Sum(s => s.count));
+            Assert.Equal(e.blue_new_force, e.blue_alive.Sum(s => s.count));
+            (red, blue) = (e.red_new_force, e.blue_new_force);
+        }
+        var end = JsonNode.Parse(report.end)!;
+        var result = end["result"]!.GetValue<int>();
+        Assert.Equal(result is 1 or 2 ? result : 3, record.entries[^1].fight_result);
+        Assert.Equal((red, blue), (end["attack_soldier_lost"]!.AsArray().Sum(r => r!["count"]!.GetValue<int>() - r["lost"]!.GetValue<int>()),
+            end["resist_soldier_lost"]!.AsArray().Sum(r => r!["count"]!.GetValue<int>() - r["lost"]!.GetValue<int>())));
+        Assert.True(red + blue < 2 * staged.Sum(s => s.count), "the fight takes soldiers");
     }
 }

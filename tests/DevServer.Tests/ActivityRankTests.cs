@@ -93,4 +93,28 @@ public class ActivityRankTests
         var (result, refusal) = await RawAsks.AskAsync(lord, ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE, new ActivityMyRankPageRequest { aid = ActivityRankHandlers.MonsterAid, per_page = 5 });
         Assert.Equal((0, "You have no place in this ranking yet."), (result, refusal.ReadString()));
     }
+
+    public static TheoryData<string, int, long> Rebates => new()
+    {
+        // The account, what his pay rebate says he paid, and the small gold packs its steps gave him: a sample player's
+        // 120 reaches the 60 step (two packs), a new lord reaches none.
+        { "player2", 120, 2 },
+        { "rebatelord", 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rebates))]
+    public async Task A_rebate_step_the_figure_reaches_is_given_once_without_a_claim(string account, int paid, long packs)
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await RawAsks.SignedInAsync(server, account);
+        var uid = server.World.Player(server.World.Account(account)!, 1)!.Uid;
+        var seen = server.World.Journal.Entries().Count;
+        foreach (var _ in new[] { "first showing", "second" })
+        {
+            var pay = await RawAsks.OkAsync<ActivityPayReply<ActivityPayStepFields>>(client, ProcDef.GET_PAY_ACTIVITY_INFORMATION, new ActivityAidRequest { aid = 201 });
+            Assert.Equal((1, paid), (pay.total_kind, pay.total));
+        }
+        Assert.Equal(packs, server.World.Journal.Entries().Skip(seen).Where(e => e.Uid == uid && e.Holding == "goods:601001").Sum(e => e.Delta));
+    }
 }

@@ -48,6 +48,48 @@ public partial class BattleTests
         Assert.True(fought.History.rounds.Count > 0);
     }
 
+    public static TheoryData<string> TextReportKinds => new() { "knockout", "siege", "nation war", "boss room", "guess" };
+
+    /// <summary>
+    /// The text report of a fight the server holds no record of is refused in the words the event's screens show
+    /// (the siege by its own "no record" code), never answered with a fight the player did not fight.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TextReportKinds))]
+    public async Task A_text_report_of_a_fight_the_server_holds_no_record_of_is_refused_in_words(string kind)
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        const int unknown = 987_654;
+        var fid = new WireWriter().Write(new FightIdRequest { fid = unknown });
+        string refusal;
+        switch (kind)
+        {
+            case "knockout":
+                await client.SendAsync(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, 2, fid.ToArray(), packType: 4);
+                refusal = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER)).Body).Read<KFJZTXUserMessage>().text;
+                break;
+            case "nation war":
+                await client.SendAsync(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, 2, fid.ToArray(), packType: 4);
+                refusal = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Body).Read<KFGZMessagePush>().message;
+                break;
+            case "siege":
+                await client.SendAsync(ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT, 2, fid.ToArray(), packType: 4);
+                var code = new WireReader((await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_SYS_NOTIFY_ERROR_CODE)).Body).Read<KFLYZBIntPush>().value;
+                refusal = code == 25 ? TroopFightHandlers.RecordNotKept : "siege code " + code;
+                break;
+            case "boss room":
+                refusal = (await RoomPushAsync(client, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP, new FightIdRequest { fid = unknown }, ProcDef.KFXSL_PROC_GET_FIGHT_TEXT_REPORT)).Read<XSLText>().text;
+                break;
+            default:
+                var (result, body) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_ACT_GUESS_USER_GET_FIGHT_DETAIL, new FightIdRequest { fid = unknown });
+                Assert.Equal(0, result);
+                refusal = body.Read<RefusalTextReply>().text;
+                break;
+        }
+        Assert.Equal(TroopFightHandlers.RecordNotKept, refusal);
+    }
+
     private static int Force(int sid, int force) => force / ArmyTables.Soldiers[sid].People;
 
     private static async Task<WireReader> AsyncPushAsync(RawGameClient client, int proc, WireWriter body)
@@ -182,13 +224,16 @@ public partial class BattleTests
         var viewed = view.Read<TroopFightHistoryReply>();
         Assert.Equal((history.setup, history.end), (viewed.setup, viewed.end));
         Assert.Equal(history.rounds, viewed.rounds);
+        // The legion attacks from the city it marched from, not from the city it attacks.
+        Assert.Equal("Jixian", viewed.to);
+        Assert.True(viewed.from is not ("" or "Jixian"), "attacked from " + viewed.from);
         return new EventFight(history, record.attack_user_name, record.resist_user_name, record.fight_result == 1, Rows("attack_soldier_lost"), Rows("resist_soldier_lost"));
     }
 
     /// <summary>A boss room's push past its head.</summary>
-    private static async Task<WireReader> RoomPushAsync(RawGameClient client, int proc, IWireFields? body = null)
+    private static async Task<WireReader> RoomPushAsync(RawGameClient client, int proc, IWireFields? body = null, int? asked = null)
     {
-        await client.SendAsync(proc, 6, body == null ? [] : new WireWriter().Write(body).ToArray(), packType: 4);
+        await client.SendAsync(asked ?? proc, 6, body == null ? [] : new WireWriter().Write(body).ToArray(), packType: 4);
         var r = new WireReader((await client.ReadUntilAsync(proc)).Body);
         r.Read<XSLPushHead>();
         return r;

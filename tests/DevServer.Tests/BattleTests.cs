@@ -69,6 +69,44 @@ public partial class BattleTests
         Assert.NotEqual(first.Rounds.Skip(2), commanded.Rounds.Skip(2));
     }
 
+    /// <summary>
+    /// An even fight (both sides alike, which neither wins) is tipped by the side whose hero wears a scheme book that
+    /// strikes: its stratagem opens the fight, and the viewer's round and the end tell what it felled.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stratagem_opens_the_fight_and_tips_an_even_fight_to_its_side(bool attackerHasIt)
+    {
+        var book = SchemeBookLevelUpHandlers.Config(3, 6);
+        var plan = BattleStratagem.Of(book)!;
+        Assert.Equal((3, book.skill_value1, book.damage_count_base), (book.skill_type, plan.Damage, plan.Rounds));
+        Assert.Null(BattleStratagem.Of(SchemeBookLevelUpHandlers.Config(1, 6)));
+        (int, int)[] army = [(4, 300), (6, 200)];
+        var even = BattleResolver.Resolve(72000, Side(1, Hero(30), army), Side(0, Hero(30), army));
+        Assert.Contains(even.Result, new[] { BattleResolver.ResultDraw, BattleResolver.ResultBothFell });
+
+        var wise = Hero(30) with { Stratagem = plan };
+        var fight = BattleResolver.Resolve(72000, Side(1, attackerHasIt ? wise : Hero(30), army), Side(0, attackerHasIt ? Hero(30) : wise, army));
+        Assert.Equal(attackerHasIt ? BattleResolver.ResultAttackerWon : BattleResolver.ResultDefenderWon, fight.Result);
+
+        // The first action of each of the book's rounds is the stratagem, striking every standing enemy row.
+        for (var r = 0; r < plan.Rounds; r++)
+        {
+            var opening = JsonNode.Parse(BattleTelling.Round(fight, r).ToJsonString())!["action_list"]!.AsArray()[0]!;
+            Assert.Equal((3, attackerHasIt ? 1 : 0, 3), (opening["type"]!.GetValue<int>(), opening["is_attack"]!.GetValue<int>(), opening["sbook_skill_type"]!.GetValue<int>()));
+            var hits = opening["sbook_skill_info"]!.GetValue<string>().Split('|').Select(p => p.Split(':').Select(int.Parse).ToArray()).ToList();
+            Assert.Equal([0, 1], hits.Select(h => h[1]));
+            Assert.All(hits, h => Assert.True(h[3] > 0 && h[2] - h[3] == h[4], string.Join(":", h)));
+            Assert.Equal(fight.Rounds[r].Actions[0].Fell, hits.Sum(h => h[3]));
+        }
+        // Its side lost fewer than the other, as the end tells.
+        var end = JsonNode.Parse(BattleTelling.End(fight).ToJsonString())!;
+        int Lost(string side) => end[side]!.AsArray().Sum(x => x!["lost"]!.GetValue<int>());
+        var (own, other) = attackerHasIt ? ("attack_soldier_lost", "resist_soldier_lost") : ("resist_soldier_lost", "attack_soldier_lost");
+        Assert.True(Lost(own) < Lost(other), $"{Lost(own)} against {Lost(other)}");
+    }
+
     [Fact]
     public void A_stronger_side_wins_its_hero_counts_and_the_kinds_counter_each_other()
     {

@@ -76,7 +76,9 @@ public sealed class DailyTurnTests
         await using var king = await RawAsks.SignedInAsync(server, "player1");
         await using var worshipper = await RawAsks.SignedInAsync(server, "player2");
         var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
-        var shu = DevServer.Game.Handlers.KFGZHonourHandlers.WorldOf(server.World).Kings.Single(k => k.uid == uid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Liu Bei holds the first office of Shu by the most merit in it.
+        DevServer.Game.Handlers.KFGZHandlers.Enrol(server.World, server.World.PlayerById(uid)!, honor: 20_000);
+        var shu = DevServer.Game.Handlers.KFGZHonourHandlers.Kings(server.World).Single(k => k.uid == uid.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var materials = "goods:" + DevServer.Game.Handlers.KFGZHonourHandlers.KingMaterialGid.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var order = 10;
         async Task AskAsync(RawGameClient client, int proc, byte[] body)

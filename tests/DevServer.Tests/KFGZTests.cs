@@ -442,4 +442,68 @@ public class KFGZTests
         var merit = await RowsAsync(2);
         Assert.Equal(("Liu Bei", 0, merit.Count), (merit[^1].name, merit[^1].honor, merit[^1].honor_rank));
     }
+
+    [Fact]
+    public async Task A_countrys_offices_go_to_its_thirteen_of_most_merit_a_lord_by_his_own_and_its_first_office_is_its_king()
+    {
+        await using var server = DevServerHost.Start(On());
+        KFGZHandlers.SetSeason(server.World, 3);
+        var liu = server.World.PlayerById(10001)!;
+        KFGZHandlers.Enrol(server.World, liu, win_cnt: 10);
+        await using var client = await LoggedInAsync(server);
+        // The office holders of the asker's country, and the words he reads first when he holds none.
+        async Task<(string? Told, List<KFGZUserFields> Rows)> OfficesAsync()
+        {
+            await client.SendAsync(ProcDef.KFGZ_PROC_GET_RANK_LIST, 7, new WireWriter().Write(new KFGZRankRequest { type = 1, question_type = 3 }).ToArray(), packType: 4);
+            var first = await client.ReadUntilAnyAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, ProcDef.KFGZ_PROC_GET_RANK_LIST);
+            string? told = null;
+            if (first.Proc == ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)
+            {
+                var m = Past(first.Body);
+                m.ReadInt();
+                told = m.ReadString();
+                first = await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_RANK_LIST);
+            }
+            var r = new WireReader(first.Body);
+            r.Read<KFGZRankHead>();
+            return (told, r.Read<KFGZRankPlayersBody<KFGZUserFields>>().rows);
+        }
+        async Task<List<KFGZKingFields>> HallAsync()
+        {
+            await client.SendAsync(ProcDef.KFGZ_PROC_GET_WORSHIP_SCENE_INFO, 8, [], packType: 4);
+            return new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_WORSHIP_SCENE_INFO)).Body).Read<KFGZWorshipScenePush<KFGZWorshipFields, KFGZKingFields>>().kings;
+        }
+
+        // Without merit Liu Bei holds no office of Shu, is told so, and Shu's sample players hold its first three.
+        var (told, rows) = await OfficesAsync();
+        Assert.Equal("You hold no office yet: the thirteen of most merit in a country hold its offices.", told);
+        Assert.All(rows, u => Assert.Equal(2, u.country));
+        Assert.Equal([1, 2, 3], rows.Select(u => u.country_pos));
+        Assert.Equal([1, 2, 3], rows.Select(u => u.country_rank));
+        Assert.DoesNotContain(rows, u => u.name == "Liu Bei");
+        var sampleKings = await HallAsync();
+        Assert.Equal([1, 2, 3], sampleKings.Select(k => k.country));
+        Assert.Equal(rows[0].name, sampleKings[1].user_name);
+        Assert.DoesNotContain(sampleKings, k => k.user_name is "Liu Bei" or "Cao Cao" or "Sun Quan");
+
+        // The war's three tasks give him 600 merit: the fourth office, which the bar's record and his performance show.
+        foreach (var tid in new[] { 1, 2, 3 })
+        {
+            await client.SendAsync(ProcDef.KFGZ_PROC_USER_GET_TASK_REWARD, 9, new WireWriter().Write(new KFGZIdRequest { id = 100 + tid }).ToArray(), packType: 4);
+            await client.ReadUntilAsync(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST);
+        }
+        (told, rows) = await OfficesAsync();
+        Assert.Null(told);
+        Assert.Equal(("Liu Bei", 600, 4, 4), (rows[3].name, rows[3].honor, rows[3].country_pos, rows[3].country_rank));
+        var behavior = await SendAsync(client, ProcDef.KFGZ_PROC_GET_USER_BEHAVIOR);
+        Assert.Equal((4, 4), (behavior.ReadInt(), behavior.ReadInt()));
+
+        // The most merit of Shu makes him its emperor, and the honours hall names him by his own id.
+        KFGZHandlers.Enrol(server.World, liu, win_cnt: 10, honor: 20_000);
+        (_, rows) = await OfficesAsync();
+        Assert.Equal(("Liu Bei", 1), (rows[0].name, rows[0].country_pos));
+        var shu = (await HallAsync())[1];
+        Assert.Equal(("Liu Bei", liu.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture), "Emperor of Shu"), (shu.user_name, shu.uid, shu.title_name));
+        Assert.Equal(sampleKings[0].user_name, (await HallAsync())[0].user_name);
+    }
 }

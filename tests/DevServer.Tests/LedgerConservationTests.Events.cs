@@ -244,8 +244,9 @@ public partial class LedgerConservationTests
     {
         var country = random.Next(4) == 0 ? 2 : 1;
         var w = KFGZHonourHandlers.WorldOf(server.World);
-        var king = w.Kings.Any(k => k.uid == lord.Uid.ToString(CultureInfo.InvariantCulture));
-        var first = w.Kings.First(k => k.country_rank == 1).country;
+        var kings = KFGZHonourHandlers.Kings(server.World);
+        var king = kings.Any(k => k.uid == lord.Uid.ToString(CultureInfo.InvariantCulture));
+        var first = kings.First(k => k.country_rank == 1).country;
         var ok = !king && Honours(server, lord).Worshipped == 0 && country == first && CityGold(server, lord) >= KFGZHonourHandlers.WorshipPrice;
         var refused = await RefusedBeforeSceneAsync(lord, ProcDef.KFGZ_PROC_DO_WORSHIP, new KFGZIdRequest { id = country });
         Assert.Equal(!ok, refused);
@@ -255,7 +256,7 @@ public partial class LedgerConservationTests
     private static async Task<Dictionary<string, long>?> KfgzKingRewardAsync(Lord lord, DevServerHost server, Random random)
     {
         var w = KFGZHonourHandlers.WorldOf(server.World);
-        var king = w.Kings.FirstOrDefault(k => k.uid == lord.Uid.ToString(CultureInfo.InvariantCulture));
+        var king = KFGZHonourHandlers.Kings(server.World).FirstOrDefault(k => k.uid == lord.Uid.ToString(CultureInfo.InvariantCulture));
         var ok = king != null && !Honours(server, lord).KingRewardTaken;
         var refused = await RefusedBeforeSceneAsync(lord, ProcDef.KFGZ_PROC_KING_GET_WORSHIP_REWARD, null);
         Assert.Equal(!ok, refused);

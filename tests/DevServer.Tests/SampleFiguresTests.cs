@@ -19,7 +19,7 @@ public class SampleFiguresTests
     {
         var mail = MailHandlers.Load(SampleData.DefaultFolder);
         var ids = mail.Inbox.Concat(mail.System).Concat(mail.Outbox).Select(m => long.Parse(m.NameUid, CultureInfo.InvariantCulture))
-            .Concat(KFGZHonourHandlers.WorldOf(world).Kings.Select(k => long.Parse(k.uid, CultureInfo.InvariantCulture)))
+            .Concat(KFGZHonourHandlers.Kings(world).Select(k => long.Parse(k.uid, CultureInfo.InvariantCulture)))
             .Concat(ChatHandlers.SampleSenders.Select(s => s.Uid))
             .Where(uid => uid != 0 && world.Data.Players.All(p => p.Uid != uid))
             .ToHashSet();

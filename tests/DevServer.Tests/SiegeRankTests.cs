@@ -7,7 +7,10 @@ using ProcDef = Game.ProcDef;
 
 namespace DevServer.Tests;
 
-/// <summary>The siege's member ranking reads what each member of the alliance did and writes nothing of its own.</summary>
+/// <summary>
+/// The siege's rankings read what each alliance and member did and write nothing of their own: the alliances'
+/// ranking holds every alliance of the server taking part by its own score and force.
+/// </summary>
 public class SiegeRankTests
 {
     private static async Task<KFLYZBUserRankPush> MemberRankAsync(RawGameClient client)
@@ -43,5 +46,51 @@ public class SiegeRankTests
         Assert.Equal((member.uid, 1, 40), (after.items[0].uid, after.items[0].rank, after.items[0].honor));
         Assert.All(after.items.Skip(1), l => Assert.Equal(0, l.honor));
         Assert.All(after.items.Where(l => l.uid != member.uid), l => Assert.Null(Record(server, l.uid)));
+    }
+
+    private static async Task<KFLYZBUnionRankPush> UnionRankAsync(RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST, 2, [], packType: 4);
+        return new WireReader((await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST)).Body).Read<KFLYZBUnionRankPush>();
+    }
+
+    [Fact]
+    public async Task Every_alliance_of_the_server_taking_part_stands_in_the_alliances_ranking_by_its_own_score_and_force()
+    {
+        await using var server = DevServerHost.Start();
+        SiegeHandlers.SetSeason(server.World, 1);
+        await using var liu = await RawAsks.SignedInAsync(server, "player1");
+        await using var founder = await RawAsks.SignedInAsync(server, "siegefounder");
+        await using var idle = await RawAsks.SignedInAsync(server, "idlefounder");
+        foreach (var (client, name) in new[] { (founder, "Wei Host"), (idle, "Idle Camp") })
+        {
+            await client.SendAsync(ProcDef.UNION_PROC_CREATE_UNION, 3, new WireWriter().Write(new UnionTextRequest { text = name }).ToArray());
+            await client.ReadUntilAsync(ProcDef.UNION_PROC_CREATE_UNION);
+        }
+        // The new alliance's leader registers it for the season; the other alliance does not.
+        await founder.SendAsync(ProcDef.KFLYZB_PROC_UNION_REGISTER, 4, [], packType: 4);
+        await founder.ReadUntilAsync(ProcDef.KFLYZB_PROC_UNION_REGISTER);
+
+        var first = await UnionRankAsync(liu);
+        var wei = Assert.Single(first.items, l => l.name == "Wei Host");
+        Assert.Equal(("Server 1", 0, 0L), (wei.server_name, wei.score, wei.total_force));
+        Assert.DoesNotContain(first.items, l => l.name == "Idle Camp");
+        Assert.Equal(first.items.Count, first.items.Select(l => l.union_id).Distinct().Count());
+        Assert.Equal(Enumerable.Range(1, first.items.Count), first.items.Select(l => l.rank));
+
+        // It takes a building and its leader has 300 soldiers out in the siege: it gains the building's worth and that
+        // force, and to its own leader it is his alliance, first of the list as he reads it.
+        var uid = server.World.Player(server.World.Account("siegefounder")!, 1)!.Uid;
+        var siege = SiegeHandlers.WorldOf(server.World);
+        lock (siege) siege.Holders["4"] = wei.union_id;
+        var @out = server.World.States.Get(GameWorld.PlayerScope(uid), "siege_soldiers", static () => new LegionSoldiers.Out { Key = "siege_soldiers" }, static o => o);
+        lock (@out) @out.Soldiers.Add(new LegionSoldiers.Line { Sid = 1, Count = 300 });
+        var after = Assert.Single((await UnionRankAsync(liu)).items, l => l.name == "Wei Host");
+        Assert.True(after.score > 0, "the building's worth counts for its holder");
+        Assert.Equal(300L, after.total_force);
+        var own = await UnionRankAsync(founder);
+        Assert.Equal(wei.union_id, own.my_union_id);
+        Assert.Equal((after.score, 300L), own.items.Where(l => l.union_id == wei.union_id).Select(l => (l.score, l.total_force)).Single());
+        Assert.Contains(own.items, l => l.name == "Shu Han");
     }
 }

@@ -51,6 +51,34 @@ public sealed class TournamentTests : IAsyncLifetime
         hid = 100010002, from_type = 1, soldiers = [.. lines.Select(l => new SoldierFields { sid = l.Sid, count = l.Count })],
     };
 
+    /// <summary>
+    /// A player who registered and let the army-setting time pass is told, on entering the points stage, that his
+    /// army waits to be set (state 1, which shows the set-army button) rather than that he may search; once he sets it
+    /// there, he is ready and a search finds a fight.
+    /// </summary>
+    [Fact]
+    public async Task A_registered_player_without_an_army_is_shown_waiting_for_it_in_the_points_stage_until_he_sets_it_there()
+    {
+        TournamentHandlers.SetSeasonState(_server.World, 2, Now);
+        await using var client = await LoggedInAsync(_server);
+        await AskAsync<KFJZTXSeasonOverview>(client, ProcDef.KFJZTX_PROC_ON_USER_ENTER);
+        await AskAsync<KFJZTXCodeReply>(client, ProcDef.KFJZTX_PROC_USER_REGISTER);
+
+        TournamentHandlers.SetSeasonState(_server.World, 4, Now);
+        var enter = await AskAsync<KFJZTXScoreEnterReply>(client, ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG);
+        Assert.Equal((9, 1), (enter.code, enter.status!.user_state));
+        Assert.Equal(11, (await AskAsync<KFJZTXMatchReply>(client, ProcDef.KFJZTX_PROC_USER_MATCH)).code);
+
+        var fromTheStage = Army((1, 500), (10, 125));
+        fromTheStage.from_type = 2;
+        var saved = await AskAsync<KFJZTXArmySaved>(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, Bytes(fromTheStage));
+        Assert.Equal((true, 2), (saved.ok, saved.from_type));
+        var ready = await AskAsync<KFJZTXScoreStatusPush>(client, ProcDef.KFJZTX_PROC_USER_UPDATE_SCORE_MATCH);
+        Assert.Equal(2, ready.status!.user_state);
+        var matched = await AskAsync<KFJZTXMatchReply>(client, ProcDef.KFJZTX_PROC_USER_MATCH);
+        Assert.Equal((15, 3), (matched.code, matched.user_state));
+    }
+
     [Fact]
     public async Task The_main_road_registers_saves_an_exact_army_enters_the_points_stage_and_matches_into_a_fight()
     {

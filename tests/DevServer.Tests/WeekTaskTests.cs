@@ -107,4 +107,66 @@ public class WeekTaskTests
         var others = (await ListAsync(again)).tasks.Where(t => t.tid != WeekTaskHandlers.FirstDayLogin);
         Assert.All(others, t => Assert.Equal(0, t.targets.Single().attain_count));
     }
+
+    [Fact]
+    public async Task A_new_lords_tasks_follow_what_he_does_while_the_event_is_open_and_keep_it_over_a_restart()
+    {
+        using var folder = new TempFolder();
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        var options = DevServerOptions.ForTests with { WorldFile = folder.File("world.db"), Time = time };
+        static Dictionary<int, long> Done(WeekTaskListPush list) => list.tasks.ToDictionary(t => t.tid, t => (long)t.targets.Single().attain_count);
+        Dictionary<int, long> done;
+        await using (var server = DevServerHost.Start(options))
+        {
+            var opened = (int)time.GetUtcNow().ToUnixTimeSeconds();
+            EventClock.Place(server.World, EventClock.WeekTasks, 1, opened);
+            await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
+            await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "weeklord", "dev-token-weeklord"));
+            await client.ReadUntilAsync(227);
+            await client.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Weekly", 1, 2, 0, -1));
+            await client.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+            var cid = server.World.Player(server.World.Account("weeklord")!, 1)!.Cities[0].Cid;
+            Assert.All(Done(await ListAsync(client)).Where(d => d.Key != WeekTaskHandlers.FirstDayLogin), d => Assert.Equal(0L, d.Value));
+
+            // Two trainings of 2 and 3 soldiers, a hero hired at the hotel and an alliance founded.
+            var spearmen = DevServer.Data.ArmyTables.Soldiers.Values.Where(k => k.FromCity == 1).MinBy(k => k.Food + k.Wood + k.Rock + k.Iron)!;
+            foreach (var count in new[] { 2, 3 })
+                Assert.Equal(1, (await RawAsks.AskAsync(client, ProcDef.USER_PROC_RECRUIT_SOLDIER, new WireWriter().Write(new RecruitSoldierRequest
+                {
+                    cid = cid, sid = spearmen.Sid, count = count, recruit_type = 1, auto_max_mode = 0, block_pos = 1,
+                }).ToArray())).Result);
+            var hotel = (await RawAsks.AskAsync(client, ProcDef.USER_PROC_GET_HOTEL_HERO, new WireWriter().Write(new CityIdRequest { cid = cid }).ToArray())).Body.Read<HotelHeroListReply<HeroFields>>();
+            var hired = await RawAsks.AskAsync(client, ProcDef.USER_PROC_RECRUIT_HERO, new WireWriter().Write(new RecruitHeroRequest { cid = cid, hid = hotel.heroes[0].hid }).ToArray());
+            Assert.Equal(1, hired.Result);
+            await client.SendAsync(ProcDef.UNION_PROC_CREATE_UNION, 3, new WireWriter().Write(new UnionTextRequest { text = "Week Camp" }).ToArray());
+            await client.ReadUntilAsync(ProcDef.UNION_PROC_CREATE_UNION);
+
+            done = Done(await ListAsync(client));
+            Assert.Equal((5L, 1L, 1L), (done[WeekTaskHandlers.TrainSoldiers], done[WeekTaskHandlers.RecruitHeroes], done[WeekTaskHandlers.JoinAlliance]));
+            Assert.All(new[] { WeekTaskHandlers.RaiseWall, WeekTaskHandlers.WinBattles, WeekTaskHandlers.GatherWood }, t => Assert.Equal(0L, done[t]));
+            // The alliance task is complete: its reward is his to claim, once.
+            var joined = (await ListAsync(client)).tasks.Single(t => t.tid == WeekTaskHandlers.JoinAlliance);
+            Assert.True(joined.targets.Single().complete);
+            Assert.Equal(1, (await RawAsks.AskAsync(client, ProcDef.GET_WEEK_ACTIVITY_TASK_REWARD, Claim(joined.tuid))).Result);
+            await client.ReadUntilAsync(ProcDef.NOTIFY_WEEK_ACTIVITY_TASK_LIST);
+
+            // At the event's rest a training counts for nothing.
+            WeekTaskHandlers.SetEnded(server.World, true);
+            Assert.Equal(1, (await RawAsks.AskAsync(client, ProcDef.USER_PROC_RECRUIT_SOLDIER, new WireWriter().Write(new RecruitSoldierRequest
+            {
+                cid = cid, sid = spearmen.Sid, count = 4, recruit_type = 1, auto_max_mode = 0, block_pos = 1,
+            }).ToArray())).Result);
+            EventClock.Place(server.World, EventClock.WeekTasks, 1, opened);
+            Assert.Equal(5L, Done(await ListAsync(client))[WeekTaskHandlers.TrainSoldiers]);
+        }
+
+        await using (var server = DevServerHost.Start(options))
+        await using (var client = await RawAsks.SignedInAsync(server, "weeklord"))
+        {
+            EventClock.Place(server.World, EventClock.WeekTasks, 1, (int)time.GetUtcNow().ToUnixTimeSeconds());
+            var list = await ListAsync(client);
+            Assert.Equal(done, Done(list));
+            Assert.True(list.tasks.Single(t => t.tid == WeekTaskHandlers.JoinAlliance).rewarded);
+        }
+    }
 }

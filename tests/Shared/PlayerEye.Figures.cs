@@ -45,9 +45,10 @@ internal sealed partial class PlayerEye
         {
             if (Figures(t.Shown).Contains(figure)) return t;
             // The texts that follow it on its line, each touching the one before.
+            // Read by the glyphs drawn, not the texts' boxes: "65" left in a wide box beside "/100" shows a gap.
             var shown = new StringBuilder(t.Shown);
             var last = t;
-            while (texts.Where(n => !ReferenceEquals(n, last) && Touches(last.Box, n.Box)).MinBy(n => n.Box.X) is { } next)
+            while (texts.Where(n => !ReferenceEquals(n, last) && Touches(Glyphs(last), Glyphs(n))).MinBy(n => Glyphs(n).X) is { } next)
             {
                 shown.Append(next.Shown);
                 if (Figures(shown.ToString()).Contains(figure)) return t;

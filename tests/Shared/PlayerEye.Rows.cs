@@ -31,6 +31,16 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
         throw eye.RowFailure(why + "; the row shows: " + Shows(), matches.Count > 0 ? matches[0].Box : Box);
     }
 
+    /// <summary>
+    /// The readable text of this row that shows <paramref name="text"/> and nothing else (a figure read whole: "25"
+    /// is not the date "2025-12-25"); fails, naming the row and what it shows, when none does.
+    /// </summary>
+    public SeenText SeeWhole(string text)
+    {
+        if (Texts.FirstOrDefault(t => t.Readable && t.Shown == text) is { } ok) return ok;
+        throw eye.RowFailure($"{Name} reads no \"{text}\"; the row shows: " + Shows(), Box);
+    }
+
     /// <summary>Fails when a readable text of this row shows <paramref name="text"/>.</summary>
     public void DoNotSee(string text)
     {
@@ -147,6 +157,81 @@ internal sealed partial class PlayerEye
     {
         if (WatchPresses) Settle();
         PressWatched(button);
+    }
+
+    /// <summary>
+    /// The rows of the lists shown now that draw over each other: a text of one row (its glyphs, where the list shows
+    /// them) over a text or picture of another row of the same list, as a list whose step is shorter than its rows
+    /// draws them. Each pair of rows is named once, by the first text that meets the other row; none when every row
+    /// stands apart.
+    /// </summary>
+    public List<string> OverlappingRows()
+    {
+        Runtime.PrepareFrame();
+        const float Slack = 2;
+        var parts = new List<(SceneObject Row, RectangleF Box, string? Text)>();
+        void Add(Graphic g, RectangleF box, string? text)
+        {
+            if (ListRow(g.SceneObject) is not { } row) return;
+            if (Clip(g.Transform) is { } clip) box = Intersect(box, clip);
+            if (box.Width > Slack && box.Height > Slack) parts.Add((row, box, text));
+        }
+        foreach (var text in Drawn<Text>())
+        {
+            var shown = Shown(text, out _);
+            if (shown.Trim().Length > 0 && GlyphBox(text) is { } glyphs) Add(text, glyphs, shown);
+        }
+        foreach (var image in Drawn<Image>())
+            if (image.ActiveSprite != null) Add(image, ScreenBox(image.RectTransform!), null);
+        var found = new List<string>();
+        var pairs = new HashSet<(SceneObject, SceneObject)>();
+        foreach (var list in parts.GroupBy(p => (p.Row.Transform.Parent, Plain(p.Row.Name))))
+        {
+            var rows = list.GroupBy(p => p.Row).ToList();
+            foreach (var row in rows)
+            foreach (var text in row.Where(p => p.Text != null))
+            foreach (var other in rows.Where(r => r.Key != row.Key).SelectMany(r => r))
+            {
+                var over = Intersect(text.Box, other.Box);
+                if (over.Width <= Slack || over.Height <= Slack || !pairs.Add((row.Key, other.Row))) continue;
+                pairs.Add((other.Row, row.Key));
+                var copies = rows.Select(r => r.Key).OrderBy(o => MathF.Round(ScreenBox(o.RectTransform!).Y)).ThenBy(o => ScreenBox(o.RectTransform!).X).ToList();
+                string Named(SceneObject o) => $"row {copies.IndexOf(o) + 1} of {copies.Count} of {TemplateOf(o) ?? Plain(o.Name)}";
+                found.Add($"\"{text.Text}\" of {Named(row.Key)} overlaps " +
+                    (other.Text != null ? $"\"{other.Text}\"" : "a picture") + $" of {Named(other.Row)}");
+                break;
+            }
+        }
+        return found.Distinct(StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>Fails, naming them with a picture of the frame, when rows of a list shown now draw over each other (see <see cref="OverlappingRows"/>).</summary>
+    public void RowsStandApart(string where)
+    {
+        var found = OverlappingRows();
+        if (found.Count > 0) throw Fail($"rows drawn over each other in {where}:\n  " + string.Join("\n  ", found), null, Listing(Texts()));
+    }
+
+    /// <summary>
+    /// The nearest object at or above <paramref name="o"/> that a list repeats, its copies standing wherever they stand
+    /// (over each other too, unlike <see cref="RowObject"/>): one with a shown sibling of its name placed elsewhere.
+    /// </summary>
+    private static SceneObject? ListRow(SceneObject o)
+    {
+        for (var t = o.Transform; t.Parent != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true }) return null;
+            if (t is not RectTransform own) continue;
+            var name = Plain(t.SceneObject.Name);
+            var box = ScreenBox(own);
+            foreach (var sibling in t.Parent.Children)
+            {
+                if (sibling == t || !sibling.SceneObject.ActiveInHierarchy || sibling is not RectTransform rt || Plain(sibling.SceneObject.Name) != name) continue;
+                var b = ScreenBox(rt);
+                if (Math.Abs(b.X - box.X) >= 1 || Math.Abs(b.Y - box.Y) >= 1) return t.SceneObject;
+            }
+        }
+        return null;
     }
 
     internal Exception RowFailure(string why, RectangleF? outline) => Fail(why, outline, Listing(Texts()));

@@ -44,20 +44,32 @@ public sealed class ActGuessFightRoadTests
         m.fetchActGuessFightRecord(ActivityGuessHandlers.GuessAid, (int)ACT_PROTOTYPE.GUESS_ACT_TYPE);
         // The reply, then the same record pushed again.
         Wait.Frames(h.Headless, () => told >= 2, "the record's reply and push");
-        Assert.Equal(4, m.act_guess_fight_round.Count);
+        // The record is the fight the server plays: its rounds and the end.
+        var fought = new WireReader(ActivityGuessHandlers.RecordOf(ActivityGuessHandlers.GuessAid).ToArray()).Read<ActGuessFightRecordReply>().entries;
+        Assert.Equal(fought.Count, m.act_guess_fight_round.Count);
         Assert.Equal(ActivityGuessHandlers.FightId, m.act_guess_fight_fid);
 
         var view = (TemplateBase)LiveViews.WithBehaviour<ActGuessFightDetailDialogLogic>()!;
         var detail = (ActGuessFightDetailDialogLogic)view.viewBehaviour!;
         PopUpManager.Instance.addPopUp(view, null, false, true, false);
         var first = eye.SeeSoon("Round 1");
-        eye.SeeSoon(Lang.Get("ACT_GUESS_LOSE_FORCE").Replace("{count}", "500").Replace("{side}", Lang.Get("ACT_GUESS_RED_SIDE")));
-        // Each record is one text, written once though the record came twice; the result is last, brought up by a drag.
-        Assert.Equal(4, detail.cur_round);
-        Assert.Equal(3, eye.Texts().Count(t => t.Shown.Contains("Round ", StringComparison.Ordinal)));
-        var win = Lang.Get("ACT_GUESS_WIN").Replace("{side}", Lang.Get("ACT_GUESS_RED_SIDE"));
+        var lost = fought[0].red_old_force - fought[0].red_new_force;
+        eye.SeeSoon(Lang.Get("ACT_GUESS_LOSE_FORCE").Replace("{count}", lost.ToString(System.Globalization.CultureInfo.InvariantCulture)).Replace("{side}", Lang.Get("ACT_GUESS_RED_SIDE")));
+        // A boon reads its kind in words, on the soldiers it works on.
+        var boon = fought[0].red_buffs[0];
+        Assert.Equal(1, boon.buff_type);
+        Assert.Contains(eye.Texts(), t => t.Shown.Contains(Lang.Get("ACT_GUESS_ALL_SOLDIER") + ": damage +" + boon.buff_value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%", StringComparison.Ordinal));
+        // Each record is one text, written once though the record came twice; the result is last, brought up by drags.
+        Assert.Equal(fought.Count, detail.cur_round);
+        Assert.Single(eye.Texts(), t => t.Shown.Contains("Round 1", StringComparison.Ordinal));
+        var result = fought[^1].fight_result;
+        var win = result is 1 or 2 ? Lang.Get("ACT_GUESS_WIN").Replace("{side}", Lang.Get(result == 1 ? "ACT_GUESS_RED_SIDE" : "ACT_GUESS_BLUE_SIDE")) : Lang.Get("ACT_GUESS_DRAW");
         var start = new System.Numerics.Vector2(first.Box.X + first.Box.Width / 2, first.Box.Y + first.Box.Height);
-        eye.Drag(start, start with { Y = start.Y - 700 });
+        for (var drags = 0; drags < 6 && eye.TrySee(win) == null; drags++)
+        {
+            eye.Drag(start, start with { Y = start.Y - 700 });
+            for (var i = 0; i < 10; i++) h.Step();
+        }
         eye.SeeSoon(win);
 
         if (device != "win32")
@@ -116,6 +128,7 @@ public sealed class ActGuessFightRoadTests
         Assert.Equal((4, 20), round.red_lost.Single());
         Assert.Equal((1, 10, 0), round.red_buffs.Single());
         Assert.Contains(Lang.Get("ACT_GUESS_BUFF_TITLE_DESC"), round.getRoundInfo(false));
+        Assert.Equal("", ActGuessFightRoundInfo.getBuffDesc(8, 7, 4));
         Assert.Contains(" size='30'", round.getRoundInfo(true));
         Assert.DoesNotContain(" size='30'", round.getRoundInfo(false));
 
@@ -123,11 +136,12 @@ public sealed class ActGuessFightRoadTests
         var bytes = ActivityGuessHandlers.RecordOf(ActivityGuessHandlers.GuessAid).ToArray();
         var m = new ActivityManager { ShowsGuessActivity = static () => true };
         m.onGetActGuessFightRecord(HeroBytes.Net(bytes))!();
+        var whole = m.act_guess_fight_round.Count;
         Assert.Throws<OverflowException>(() => m.onGetActGuessFightRecord(HeroBytes.Net(bytes[..^6])));
-        Assert.Equal(4, m.act_guess_fight_round.Count);
+        Assert.Equal(whole, m.act_guess_fight_round.Count);
         var shorter = new WireWriter().WriteByte(1).WriteInt(ActivityGuessHandlers.FightId).WriteByte(1).Write(new ActGuessEndFields { round = 0, fight_result = 2 }).WriteByte(0);
         m.onGetActGuessFightRecord(HeroBytes.Net(shorter))!();
-        Assert.Equal(4, m.act_guess_fight_round.Count);
+        Assert.Equal(whole, m.act_guess_fight_round.Count);
         Assert.Equal(2, m.act_guess_fight_round[0].fight_result);
         // While the guess activity is not shown, a record is dropped.
         m.ShowsGuessActivity = static () => false;

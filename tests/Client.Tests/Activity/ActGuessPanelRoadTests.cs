@@ -50,7 +50,9 @@ public sealed class ActGuessPanelRoadTests
         eye.See("93");
         eye.See(Utils.GetSoldierName(4) + " x300, " + Utils.GetSoldierName(7) + " x300");
         eye.SeeSoon("Round 1");
-        eye.See(Lang.Get("ACT_GUESS_LOSE_FORCE").Replace("{count}", "500").Replace("{side}", Lang.Get("ACT_GUESS_RED_SIDE")));
+        var first = new WireReader(ActivityGuessHandlers.RecordOf(ActivityGuessHandlers.GuessAid).ToArray()).Read<ActGuessFightRecordReply>().entries[0];
+        eye.See(Lang.Get("ACT_GUESS_LOSE_FORCE").Replace("{count}", (first.red_old_force - first.red_new_force).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Replace("{side}", Lang.Get("ACT_GUESS_RED_SIDE")));
         Assert.True(Lit(eye, GuessOf(eye, "ACT_GUESS_RED_SIDE")) && Lit(eye, GuessOf(eye, "ACT_GUESS_BLUE_SIDE")));
 
         // Refused by the server: its words, and both buttons follow the state it sent.

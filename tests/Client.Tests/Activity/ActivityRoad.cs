@@ -29,14 +29,15 @@ internal static class ActivityRoad
 
     /// <summary>
     /// Presses a title of the activity dialog's list, first dragging the list a few rows at a time, as a player does,
-    /// towards the title while it lies outside what the list shows.
+    /// towards the title while it lies outside what the list shows; of two titles of one caption, the higher.
     /// </summary>
     public static void PressTitle(PlayerEye eye, string caption)
     {
         var dialog = (Game.Activity.ActivityNormalDialogLogic)Orvane.LiveViews.WithBehaviour<Game.Activity.ActivityNormalDialogLogic>()!.viewBehaviour!;
         var captions = dialog.title_list.Select(Game.Activity.ActivityNormalDialogLogic.TitleText).ToList();
         var want = captions.IndexOf(caption);
-        for (var i = 0; i < 12 && want >= 0 && eye.TryButton(caption) == null; i++)
+        bool Shown() => eye.Buttons().Any(b => b.Fault == null && b.Caption == caption);
+        for (var i = 0; i < 12 && want >= 0 && !Shown(); i++)
         {
             var shown = eye.Buttons().Where(b => b.Fault == null && captions.Contains(b.Caption)).OrderBy(b => b.Box.Y).ToList();
             if (shown.Count == 0) break;
@@ -45,6 +46,6 @@ internal static class ActivityRoad
             var rows = shown[0].Box.Height * 3;
             eye.Drag(start, start with { Y = start.Y + (up ? -rows : rows) });
         }
-        eye.PressSoon(caption);
+        eye.PressSoon(caption, b => b.Fault == null && b.Box.Y <= eye.Buttons().Where(x => x.Fault == null && x.Caption == caption).Select(x => x.Box.Y).DefaultIfEmpty(b.Box.Y).Min());
     }
 }

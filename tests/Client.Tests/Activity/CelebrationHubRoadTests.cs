@@ -30,6 +30,7 @@ public sealed class CelebrationHubRoadTests
         eye.PressSoon("Sign-in");
         var sign = CelebrationEye.Logic<CelebrationSignLogic>();
         Wait.Frames(h.Headless, () => sign.sign_reward_list.Count == 7, "the seven days");
+        eye.RowsStandApart("the celebration's sign-in");
         eye.PressAt(Centre(sign.sign_temp_list[0].getUIImage("c_img_good")!));
         eye.SeeSoon(Lang.Get("DAY_SIGN_TO_SIGN") + Lang.Get("COMMON_LANG_SUCC") + "!");
         Wait.Frames(h.Headless, () => sign.sign_times == 1 && !sign.can_sign, "day 1 claimed");
@@ -47,6 +48,7 @@ public sealed class CelebrationHubRoadTests
         var tasks = CelebrationEye.Logic<CelebrationTaskLogic>();
         eye.SeeSoon("Reach 50 daily activity points");
         Assert.Equal([4, 6, 1, 2, 3, 5, 7], tasks.user_task_list.Select(t => t.tid));
+        eye.RowsStandApart("the celebration's tasks");
         if (skin == GameSkin.Skin.SKIN_2)
         {
             eye.DoNotSee("Play 5 board games");
@@ -66,6 +68,7 @@ public sealed class CelebrationHubRoadTests
         Assert.False(PopUpManager.Instance.isShow(CelebrationEye.View<CelebrationTaskLogic>()));
         eye.SeeSoon("Jade Token");
         eye.SeeSoon("The shop closes at ");
+        eye.RowsStandApart("the celebration's shop");
         if (skin == GameSkin.Skin.SKIN_2) Assert.Equal([2, 4, 1, 3, 5], shop.shop_data_list.Select(e => e.shop_id));
         else Assert.Equal([1, 2, 3, 4, 5], shop.shop_data_list.Select(e => e.shop_id));
 
@@ -91,6 +94,7 @@ public sealed class CelebrationHubRoadTests
         var rank = CelebrationEye.Logic<CelebrationRankLogic>();
         eye.SeeSoon("Cao Ren");
         eye.See("1/3");
+        eye.RowsStandApart("the celebration's rank");
         var firstOfPage2 = rank.Rows == 5 ? "Lu Meng" : "Huang Zhong";
         Swipe(h, eye, "Cao Ren", 1);
         Wait.Frames(h.Headless, () => Sent(ProcDef.KFRANK_PROC_GET_CELEBRATION_RANK) == 2, "the next window asked");

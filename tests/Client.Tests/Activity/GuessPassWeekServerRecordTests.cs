@@ -125,7 +125,7 @@ public sealed class GuessPassWeekServerRecordTests
         var pushed = await s.PushAsync(ProcDef.USER_PROC_ACT_GUESS_GET_FIGHT_RECORD);
         Same.Bytes(reply, pushed);
         var record = Whole<ActGuessFightRecordReply>(reply);
-        Assert.Equal((ActivityGuessHandlers.FightId, 4), (record.fid, record.entries.Count));
+        Assert.Equal((ActivityGuessHandlers.FightId, ActivityGuessHandlers.Outcome().Rounds.Count + 1), (record.fid, record.entries.Count));
         var m = new ActivityManager { ShowsGuessActivity = static () => true };
         m.onGetActGuessFightRecord(HeroBytes.Net(reply))!();
         Assert.Equal(record.fid, m.act_guess_fight_fid);
@@ -138,7 +138,8 @@ public sealed class GuessPassWeekServerRecordTests
             foreach (var (from, into) in new[] { (e.red_alive, r.red_alive), (e.red_lost, r.red_lost), (e.blue_alive, r.blue_alive), (e.blue_lost, r.blue_lost) })
                 Assert.Equal(from.Select(x => (x.sid, x.count)), into);
         }
-        Assert.Equal([false, false, false, true], m.act_guess_fight_round.Select(r => r.IsEnd));
+        // Only the last entry ends the fight.
+        Assert.Equal(record.entries.Select((_, i) => i == record.entries.Count - 1), m.act_guess_fight_round.Select(r => r.IsEnd));
 
         var (score, staged) = Whole<ActivityScoreActReply, ActGuessBaseInfoFields>(
             await s.GrantedAsync(ProcDef.USER_PROC_GET_SCORE_ACT_LIST, new ActivityKindRequest { aid = ActivityGuessHandlers.GuessAid, act_type = 16 }));

@@ -10,7 +10,8 @@ namespace Client.Tests.Guide;
 /// A fresh account's whole tutorial as a player plays it, from the login to the city's main screen with no guide left
 /// running: whatever the window shows next is answered as its face asks (a talk tapped, a lit frame tapped through its
 /// mask, the first of a choice's buttons taken, the role creation given the lord's name), without knowing beforehand
-/// which steps come.
+/// which steps come. The guides that start later in play (an announcement of what opens, a building's guide) are
+/// answered the same way (<see cref="AnswerShown"/>).
 /// </summary>
 internal static class TutorialRoad
 {
@@ -30,22 +31,6 @@ internal static class TutorialRoad
         var named = false;
         // A step's face may stay a few frames after its tap while it fades: it is answered once.
         var last = "";
-        string Key(Face f) => f switch
-        {
-            Face.Talk => "talk " + Skinned.Guide.GuideTalk.View(skin)!.step!.gsid,
-            Face.Choice => "choice " + Skinned.Guide.GuideResBranchSelect.View(skin)!.step!.gsid,
-            Face.Mask => "lit " + Skinned.Guide.GuideMask.View(skin)!.step!.gsid,
-            _ => f.ToString(),
-        };
-        Face Now()
-        {
-            if (Skinned.Guide.GuideTalk.View(skin) is { } t && ((UIBase)t).isVisible() && t.step != null) return Face.Talk;
-            if (Skinned.Guide.GuideResBranchSelect.View(skin) is { } c && ((UIBase)c).isVisible() && c.step != null) return Face.Choice;
-            if (Skinned.Guide.GuideMask.View(skin) is { } m && ((UIBase)m).isVisible() && m.step != null && m.guideEvent?.GuideTargetObj != null) return Face.Mask;
-            if (!named && RoleCreationRoad.Dialog(skin) is { } d && d.isPopUp() && RoleCreationRoad.Logic(skin).Input?.getString().Length > 0) return Face.RoleCreation;
-            if (!Quests.FirstHourJourneyTests.NoticeClosed(eye)) return Face.Notice;
-            return Face.None;
-        }
         string Seen() => $"after {string.Join(" ", met)}; on screen: {string.Join(" | ", eye.Texts().Where(t => t.Readable && t.Shown.Trim().Length > 0).Select(t => t.Shown).Take(30))}";
         for (var i = 0; ; i++)
         {
@@ -56,8 +41,8 @@ internal static class TutorialRoad
             {
                 h.Frames(() =>
                     {
-                        face = Now();
-                        if (face != Face.None) return (quiet = 0) == 0 && Key(face) != last;
+                        face = Now(skin, eye, named);
+                        if (face != Face.None) return (quiet = 0) == 0 && Key(skin, face) != last;
                         return named && Overlay(skin) is { } o && o.isVisible() && !Running(skin) && ++quiet >= Quiet;
                     },
                     "the tutorial's next step", Wait.PlayFrames);
@@ -66,39 +51,75 @@ internal static class TutorialRoad
             {
                 throw new TimeoutException(e.Message + ", " + Seen(), e);
             }
-            var key = Key(face);
-            switch (face)
+            if (face == Face.None) return met;
+            var key = Key(skin, face);
+            if (face == Face.RoleCreation)
             {
-                case Face.None:
-                    return met;
-                case Face.Talk:
-                    var talk = Skinned.Guide.GuideTalk.View(skin)!;
-                    met.Add("talk " + talk.step!.gsid);
-                    ClearTap.Tap(h, W<UIBase>((UITemplate)talk, "c_bg"));
-                    break;
-                case Face.Choice:
-                    var choice = Skinned.Guide.GuideResBranchSelect.View(skin)!;
-                    met.Add("choice " + choice.step!.gsid);
-                    ClearTap.Tap(h, W<UIButton>((UITemplate)choice, "c_ui_btn_select_1"));
-                    break;
-                case Face.Mask:
-                    var mask = Skinned.Guide.GuideMask.View(skin)!;
-                    met.Add("lit " + mask.step!.gsid);
-                    ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
-                    break;
-                case Face.RoleCreation:
-                    met.Add("role creation");
-                    RoleCreationRoad.Start(h, lord);
-                    named = true;
-                    break;
-                case Face.Notice:
-                    met.Add("notice");
-                    break;
+                met.Add("role creation");
+                RoleCreationRoad.Start(h, lord);
+                named = true;
             }
+            else met.Add(Answer(h, face));
             last = face == Face.Notice ? "" : key;
             // The step's tap moves the guide on once the replies it asked for have come.
             GuideTraffic.Replied(h, met[^1]);
         }
+    }
+
+    /// <summary>
+    /// A guide step shown now (a talk, a choice, a lit frame) answered as the tutorial's steps are, once the replies
+    /// the tap asked for have come and its face has gone or moved on; gives the step answered, or none when no guide
+    /// step shows.
+    /// </summary>
+    public static string? AnswerShown(Login.LoginScreenHost h, PlayerEye eye)
+    {
+        var skin = h.Skin;
+        var face = Now(skin, eye, named: true);
+        if (face is not (Face.Talk or Face.Choice or Face.Mask)) return null;
+        var key = Key(skin, face);
+        var step = Answer(h, face);
+        GuideTraffic.Replied(h, step);
+        h.Frames(() => Now(skin, eye, named: true) is var now && (now is not (Face.Talk or Face.Choice or Face.Mask) || Key(skin, now) != key),
+            "the guide on from " + step);
+        return step;
+    }
+
+    private static Face Now(GameSkin.Skin skin, PlayerEye eye, bool named)
+    {
+        if (Skinned.Guide.GuideTalk.View(skin) is { } t && ((UIBase)t).isVisible() && t.step != null) return Face.Talk;
+        if (Skinned.Guide.GuideResBranchSelect.View(skin) is { } c && ((UIBase)c).isVisible() && c.step != null) return Face.Choice;
+        if (Skinned.Guide.GuideMask.View(skin) is { } m && ((UIBase)m).isVisible() && m.step != null && m.guideEvent?.GuideTargetObj != null) return Face.Mask;
+        if (!named && RoleCreationRoad.Dialog(skin) is { } d && d.isPopUp() && RoleCreationRoad.Logic(skin).Input?.getString().Length > 0) return Face.RoleCreation;
+        if (!Quests.FirstHourJourneyTests.NoticeClosed(eye)) return Face.Notice;
+        return Face.None;
+    }
+
+    private static string Key(GameSkin.Skin skin, Face f) => f switch
+    {
+        Face.Talk => "talk " + Skinned.Guide.GuideTalk.View(skin)!.step!.gsid,
+        Face.Choice => "choice " + Skinned.Guide.GuideResBranchSelect.View(skin)!.step!.gsid,
+        Face.Mask => "lit " + Skinned.Guide.GuideMask.View(skin)!.step!.gsid,
+        _ => f.ToString(),
+    };
+
+    /// <summary>The face answered as its step asks; gives the step as the road lists it.</summary>
+    private static string Answer(Login.LoginScreenHost h, Face face)
+    {
+        var skin = h.Skin;
+        var step = Key(skin, face);
+        switch (face)
+        {
+            case Face.Talk:
+                ClearTap.Tap(h, W<UIBase>((UITemplate)Skinned.Guide.GuideTalk.View(skin)!, "c_bg"));
+                break;
+            case Face.Choice:
+                ClearTap.Tap(h, W<UIButton>((UITemplate)Skinned.Guide.GuideResBranchSelect.View(skin)!, "c_ui_btn_select_1"));
+                break;
+            case Face.Mask:
+                ClearTap.Tap(h, W<UIBase>((UITemplate)Skinned.Guide.GuideMask.View(skin)!, "c_light"));
+                break;
+        }
+        return face == Face.Notice ? "notice" : step;
     }
 
     private static bool Running(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2

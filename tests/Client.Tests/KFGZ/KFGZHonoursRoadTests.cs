@@ -49,10 +49,11 @@ public sealed class KFGZHonoursRoadTests
 
     private static TemplateBase View<T>() where T : class => (LiveViews.WithBehaviour<T>() as TemplateBase)!;
 
-    private static async Task<PlayerEye> WarAsync(Client.Tests.Login.LoginScreenHost h, long uid = 10001, string player = "player1")
+    /// <summary>The lord registered for the running war; with that merit (Liu Bei's 20,000 lead Shu: he is its emperor and king).</summary>
+    private static async Task<PlayerEye> WarAsync(Client.Tests.Login.LoginScreenHost h, long uid = 10001, string player = "player1", int merit = 20_000)
     {
         KFGZHandlers.SetSeason(h.Server.World, 3);
-        KFGZHandlers.Enrol(h.Server.World, h.Server.World.PlayerById(uid)!);
+        KFGZHandlers.Enrol(h.Server.World, h.Server.World.PlayerById(uid)!, honor: merit);
         return await OpenAsync(h, player);
     }
 
@@ -131,7 +132,8 @@ public sealed class KFGZHonoursRoadTests
         eye.PressSoon("Barbarians");
         // Phase 1 over with Wei and Shu leading, phase 2 running 90 s, phase 3 in 3,700 s.
         eye.SeeSoon("61" + Lang.Get("TIME_MINUTE") + "40" + Lang.Get("TIME_SECOND"));
-        eye.See("Cao Cao");
+        // The first phase's best: Wei's emperor.
+        eye.See("Sima Yi");
         var t = View<KFGZManyiLogic>();
         Assert.Equal((true, true, false), (t.getUIBase("c_wei_max_1")!.isVisible(), t.getUIBase("c_shu_max_1")!.isVisible(), t.getUIBase("c_wu_max_1")!.isVisible()));
         Assert.True(t.getUIBase("c_info_label")!.isVisible());
@@ -148,7 +150,7 @@ public sealed class KFGZHonoursRoadTests
         eye.PressSoon("Barbarians");
         h.Frames(() => logic.Ticking, "the phases counting down again");
         eye.PressAt(new System.Numerics.Vector2(20, 540));
-        h.Frames(() => eye.TrySee("Cao Cao") == null, "the dialog closed by a tap beside it");
+        h.Frames(() => eye.TrySee("Sima Yi") == null, "the dialog closed by a tap beside it");
         Assert.False(logic.Ticking);
     }
 
@@ -302,8 +304,8 @@ public sealed class KFGZHonoursRoadTests
         await using var h = Host(skin);
         var eye = await WarAsync(h);
         eye.PressSoon("Worship");
-        eye.SeeSoon("[Emperor of Wei]Cao Cao");
-        eye.See("[Server 2]");
+        eye.SeeSoon("[Emperor of Wei]Sima Yi");
+        eye.See("[Server 1]");
         eye.PressSoon("Worship", b => b.Target == View<KFGZMobaiLogic>().getUIButton("c_mobai_btn")!.SceneObject);
         eye.SeeSoon(Lang.Get("KFGZ_KING_CANNOT_MOBAI"));
         Wait.Settled(h.Headless, "the worship press's requests");
@@ -327,9 +329,9 @@ public sealed class KFGZHonoursRoadTests
     public async Task A_player_worships_the_first_king_once_a_day_and_is_told_he_is_no_king(GameSkin.Skin skin)
     {
         await using var h = Host(skin, "player2");
-        var eye = await WarAsync(h, 10002, "player2");
+        var eye = await WarAsync(h, 10002, "player2", merit: 0);
         eye.PressSoon("Worship");
-        eye.SeeSoon("[Emperor of Wei]Cao Cao");
+        eye.SeeSoon("[Emperor of Wei]Sima Yi");
         eye.PressSoon("King's reward");
         eye.SeeSoon("You are not the emperor and cannot use this.");
         eye.PressSoon("Worship", b => b.Target == View<KFGZMobaiLogic>().getUIButton("c_mobai_btn")!.SceneObject);

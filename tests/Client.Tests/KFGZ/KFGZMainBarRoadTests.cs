@@ -231,9 +231,10 @@ public sealed class KFGZMainBarRoadTests
     public async Task The_bar_names_the_lords_office_as_a_title(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
+        KFGZHandlers.Enrol(h.Server.World, h.Server.World.PlayerById(10001)!, honor: 20_000);
         var eye = await EnterWithLegionAsync(h);
         eye.SeeSoon("Office");
-        // The sample lord is the emperor: the title alone, capitalised, as the word stands in a war title.
+        // The sample lord leads Shu by merit, so he is its emperor: the title alone, capitalised, as the word stands in a war title.
         Assert.Contains(eye.Texts(), t => t.Shown == "Emperor" && t.Readable);
     }
 

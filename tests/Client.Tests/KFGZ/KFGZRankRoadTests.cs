@@ -33,6 +33,8 @@ public sealed class KFGZRankRoadTests
         eye.PressSoon("Ranks");
         var first = Asked(h, 1);
         Assert.Equal((1, 0, 0, 1, 3), (first.type, first.start_page, first.cur_page, first.end_page, first.question_type));
+        // Liu Bei, without merit, reads that he holds no office among Shu's holders.
+        eye.SeeSoon("You hold no office yet");
         eye.SeeSoon("Zhuge Liang");
         eye.SeeSoon("1/1");
         eye.SeeSoon("Next office");
@@ -42,7 +44,7 @@ public sealed class KFGZRankRoadTests
         var cities = Asked(h, 2);
         Assert.Equal((3, 0, 0, 1, 3), (cities.type, cities.start_page, cities.cur_page, cities.end_page, cities.question_type));
         eye.SeeSoon("1/6");
-        var row = eye.SeeSoon("Zhuge Liang");
+        var row = eye.SeeSoon("Sima Yi");
         var from = new System.Numerics.Vector2(row.Box.X + row.Box.Width, row.Box.Y + row.Box.Height / 2);
         eye.Drag(from, new System.Numerics.Vector2(from.X - 400, from.Y));
         var next = Asked(h, 3);

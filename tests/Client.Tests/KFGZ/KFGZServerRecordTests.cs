@@ -91,6 +91,8 @@ public sealed class KFGZServerRecordTests
         foreach (var type in new[] { 1, 2, 3 })
         {
             await s.TellAsync(ProcDef.KFGZ_PROC_GET_RANK_LIST, new KFGZRankRequest { type = type, question_type = 3 });
+            // A lord without merit is told he holds no office before the office holders come.
+            if (type == 1) Assert.Contains("office", Whole<KFGZMessagePush>(await s.PushAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).message, StringComparison.Ordinal);
             var (head, page) = Whole<KFGZRankHead, KFGZRankPlayersBody<KFGZUserData>>(await s.PushAsync(ProcDef.KFGZ_PROC_GET_RANK_LIST));
             Assert.Equal((type, 0, 3), (head.type, page.start_page, page.question_type));
             Assert.NotEmpty(page.rows);

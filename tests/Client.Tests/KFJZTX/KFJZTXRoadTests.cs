@@ -108,6 +108,32 @@ public sealed class KFJZTXRoadTests
         }
     }
 
+    /// <summary>
+    /// A player who registered but let the army-setting time pass finds the points stage offering to set his army,
+    /// not a search the server would refuse ("Set your army before you look for an opponent." with nothing to set it).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_player_who_missed_the_army_setting_sets_his_army_from_the_points_stage(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
+        var eye = OpenFromMenu(h);
+        eye.PressSoon("Register");
+        eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+
+        MoveSeason(h, 4);
+        eye.SeeSoon(Lang.Get("KFJZTX_SCORE_MATCH_START"));
+        eye.PressSoon("OK");
+        eye.PressSoon("Enter");
+        eye.SeeSoon("(" + Lang.Get("KFJZTX_MATCH_GROUP_2") + ")");
+        eye.SeeSoon("Set army");
+        eye.DoNotSee("Find opponent");
+        eye.PressSoon("Set army");
+        eye.SeeSoon(Left(TournamentHandlers.ForceLimit));
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_save_the_server_refuses_is_told_in_its_own_words_and_the_editor_stays_open(GameSkin.Skin skin)

@@ -189,6 +189,29 @@ public sealed class KFLYZBLegionRoadTests
         Assert.False(m.lyzb_user_data.haveLegion());
     }
 
+    /// <summary>
+    /// A gate opened while the siege readies offers nothing to do there; when the battle begins under it, the open
+    /// dialog is asked again and offers Dispatch without being closed and opened anew.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_gate_opened_while_the_siege_readies_offers_dispatch_once_the_battle_begins_under_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 3);
+        var eye = await InTheSiegeAsync(h);
+        TapBuilding(h, eye, 2);
+        var detail = Logic<KFLYZBBuildDetailLogic>()!;
+        h.Frames(() => detail.View.isPopUp() && detail.build_id == 2, "the gate's dialog");
+        Wait.Settled(h.Headless, "the gate's orders answered");
+        Assert.Null(eye.TryButton("Dispatch"));
+
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        eye.PressSoon("Dispatch", frames: Wait.PlayFrames);
+        eye.SeeSoon("Legion soldiers");
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]

@@ -50,6 +50,7 @@ public sealed class KFLYZBManagerTests
         public void BarUpdateScoreRewardTips() => seen.Add("bar reward");
         public void ShowFight(ParamObject param) => seen.Add("fight " + param["fid"]);
         public void ShowBuildDetail(KFLYZBBuildOperatePush push) => seen.Add("detail " + push.bid);
+        public int ShownBuildDetail { get; set; }
         public void ShowRoundDetail(KFLYZBBuildRoundDetailPush push) => seen.Add("round detail " + push.lines.Count);
         public void ShowSmallMap(KFLYZBSmallMapPush push) => seen.Add("small map");
         public void ShowEvent(ParamObject param) => seen.Add("event " + param["event_id"] + " " + param["event_content"]);

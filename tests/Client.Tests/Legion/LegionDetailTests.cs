@@ -100,6 +100,11 @@ public sealed class LegionDetailTests
         h.Frames(() => Shown(detail) && detail._legion?.lid == 5002, "the staying legion's detail");
         Assert.True(w.c_collect_btn!.isVisible());
         Assert.False(w.c_gather_btn!.isVisible());
+
+        // Shown again, Recall and the stratagem wait for the detail they act on (a press before it would do nothing).
+        detail.onShow(new Dictionary<string, object?> { ["lid"] = 5002L, ["need_show_jimou"] = true });
+        Assert.False(w.c_back_btn.isTouchEnabled || w.c_jimou_btn!.isTouchEnabled);
+        h.Frames(() => w.c_back_btn.isTouchEnabled && w.c_jimou_btn!.isTouchEnabled, "Recall and the stratagem once the detail came");
         int asked = Sent(h, ProcDef.USER_PROC_GET_LEGION_DETAIL);
         h.Tap(w.c_collect_btn);
         h.Frames(() => w.c_gather_btn.isVisible(), "the harvest button");

@@ -9,9 +9,11 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.Quests;
 
 /// <summary>
-/// A new lord's first hour on a fresh world, played through the window's own controls on a held clock: for the wall,
-/// recruit and farm tasks of the first chapter he opens the quests, follows the task's Go, does what it asks, opens its
-/// reward box and reads the reward on the bar; then he opens the chapter's own box and the second chapter is shown.
+/// A new lord's first hour on a fresh world, played through the window's own controls on a held clock: from the
+/// login through the tutorial, then for the wall, recruit and farm tasks of each chapter he opens the quests, follows
+/// the task's Go, does what it asks, opens its reward box and reads the reward on the bar; then he opens the chapter's
+/// own box and the next chapter is shown. Whatever comes over the screen meanwhile (the protection notice, a guide's
+/// announcement or lit frame) is answered as a player answers it, and every pop-up is closed by Escape.
 /// </summary>
 public sealed class FirstHourJourneyTests
 {
@@ -20,19 +22,24 @@ public sealed class FirstHourJourneyTests
     /// <summary>The quests from the main screen, on the chapter tab, with the row of a task drawn.</summary>
     private static void OpenQuests(LoginScreenHost h, PlayerEye eye, string task)
     {
-        PopUpManager.Instance.RemoveAllPopUp();
-        // The notice may come at any frame, over the button as well: the button is pressed on a frame it shows on top.
-        h.Frames(() => NoticeClosed(eye) && eye.TryButton("Quests", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f) is { } quests
-            && Pressed(eye, quests), "the quests button");
-        h.Frames(() => NoticeClosed(eye) && (eye.TrySee("Progress: ") != null || eye.TrySee("Gather food") != null), "the quests");
+        CloseAll(h, eye);
+        // The notice may come at any frame, over the button as well: the button is pressed again while the quests do
+        // not show, on a frame it shows on top.
+        bool Shown() => eye.TrySee("Progress: ") != null || eye.TrySee("Gather food") != null;
+        var since = PlayerEye.PressAnswerFrames;
+        h.Frames(() =>
+        {
+            if (Shown()) return true;
+            if (Clear(h, eye) && ++since >= PlayerEye.PressAnswerFrames
+                && eye.TryButton("Quests", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f) is { } quests)
+            {
+                since = 0;
+                eye.PressAt(quests.Centre);
+            }
+            return false;
+        }, "the quests from the main screen's Quests");
         if (eye.TrySee("Progress: ") == null) eye.PressSoon("Chapter");
         h.Frames(() => eye.Texts().Any(t => t.Shown.Contains(task, StringComparison.Ordinal)), "the row of " + task);
-    }
-
-    private static bool Pressed(PlayerEye eye, SeenButton button)
-    {
-        eye.PressAt(button.Centre);
-        return true;
     }
 
     /// <summary>
@@ -48,12 +55,18 @@ public sealed class FirstHourJourneyTests
         return false;
     }
 
+    /// <summary>
+    /// Nothing over the screen a player must answer first: the protection notice closed, a guide's step (an
+    /// announcement of what opens, a lit frame) answered as the tutorial's are; true once neither shows.
+    /// </summary>
+    private static bool Clear(LoginScreenHost h, PlayerEye eye) => NoticeClosed(eye) && Guide.TutorialRoad.AnswerShown(h, eye) == null;
+
     /// <summary>The gold figure of the bar over the city, as read on the screen.</summary>
     private static string GoldOnBar(LoginScreenHost h, PlayerEye eye)
     {
         var key = h.Skin == GameSkin.Skin.SKIN_2 ? "c_gold_value" : "c_label_gold";
         string? Read() => eye.Texts().FirstOrDefault(t => t.Readable && t.Component.SceneObject.Name == key)?.Shown;
-        h.Frames(() => NoticeClosed(eye) && Read() != null, "the gold on the bar");
+        h.Frames(() => Clear(h, eye) && Read() != null, "the gold on the bar");
         return Read()!;
     }
 
@@ -63,14 +76,14 @@ public sealed class FirstHourJourneyTests
     /// </summary>
     private static void ClaimOnRow(LoginScreenHost h, PlayerEye eye, string task, int gold, Action? press = null)
     {
-        PopUpManager.Instance.RemoveAllPopUp();
+        CloseAll(h, eye);
         var before = GoldOnBar(h, eye);
         OpenQuests(h, eye, task);
         if (press != null) press();
         else eye.PressScrolled("icon_box_task", FirstChapterRoadTests.OnRowOf(eye, task, "icon_box_task"), task);
-        PopUpManager.Instance.RemoveAllPopUp();
+        CloseAll(h, eye);
         var expected = Utils.getLargeResNumber(double.Parse(before, System.Globalization.CultureInfo.InvariantCulture) + gold);
-        h.Frames(() => NoticeClosed(eye) && GoldOnBar(h, eye) == expected, $"the bar's gold from {before} to {expected} after the reward of {task}");
+        h.Frames(() => Clear(h, eye) && GoldOnBar(h, eye) == expected, $"the bar's gold from {before} to {expected} after the reward of {task}");
     }
 
     [Theory]
@@ -87,14 +100,14 @@ public sealed class FirstHourJourneyTests
     }
 
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_fresh_account_plays_the_whole_tutorial_from_the_login_and_goes_on_to_reach_the_first_chapters_first_goal(GameSkin.Skin skin)
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_fresh_account_plays_the_tutorial_from_the_login_then_every_goal_of_the_first_two_chapters_from_the_quests_and_is_shown_the_third(GameSkin.Skin skin)
     {
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         const string Passport = "tutoriallord";
         await using var h = Host(skin, Passport, time: time);
-        var met = Guide.TutorialRoad.Play(h, Passport, "Lord Ma");
+        var met = Step("the tutorial", () => Guide.TutorialRoad.Play(h, Passport, "Lord Ma"));
         Assert.Contains("role creation", met);
         // The lord's city after the tutorial: its quests show the first chapter, whose wall is raised from its Go.
         if (LinkManagerBase.Active == null) GameRunner.AddSkinServices(new Engine.SceneObject("GameRunner"), null);
@@ -102,18 +115,61 @@ public sealed class FirstHourJourneyTests
         // The tutorial leaves the hotel and the farm building in both of the city's queues: the wall's upgrade, asked
         // at once, is refused with a message that says so, and asked again once the clock has run their time.
         const string Wall = "Raise the wall to level 2";
-        OpenQuests(h, eye, Wall);
-        eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, Wall, "Go"), Wall);
-        h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), "the wall dialog from the Go of the first goal");
-        eye.PressSoon("Upgrade");
-        eye.PressSoon("OK");
-        eye.SeeSoon("All building queues are busy.");
-        Assert.Equal(0, Building(h, CityBuildingBid.WALL).state);
-        PopUpManager.Instance.RemoveAllPopUp();
+        Step("the wall asked for while the tutorial's buildings fill the queues", () =>
+        {
+            OpenQuests(h, eye, Wall);
+            eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, Wall, "Go"), Wall);
+            h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), "the wall dialog from the Go of the first goal");
+            eye.PressSoon("Upgrade");
+            eye.PressSoon("OK");
+            eye.SeeSoon("All building queues are busy.");
+            Assert.Equal(0, Building(h, CityBuildingBid.WALL).state);
+            CloseAll(h, eye);
+        });
         time.Advance(3600);
         // The farm's shorter work ends on the server's tick that ends the hotel's.
         h.Frames(() => Building(h, CityBuildingBid.HOTEL).state == 0, "the tutorial's hotel built", Wait.PlayFrames);
-        RaiseWall(h, eye, time, 1);
+        for (var chapter = 1; chapter <= 2; chapter++) PlayChapter(h, eye, time, chapter);
+        Step("the third chapter shown", () => OpenQuests(h, eye, "Chapter 3: The gathering storm"));
+    }
+
+    /// <summary>
+    /// One stretch of the journey; a stop on it fails naming the stretch (the wait that ran out names what it waited
+    /// for and what the screen showed).
+    /// </summary>
+    private static T Step<T>(string step, Func<T> play)
+    {
+        try
+        {
+            return play();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new Xunit.Sdk.XunitException($"The journey stops at {step}: {e.Message}", e);
+        }
+    }
+
+    private static void Step(string step, Action play) => Step(step, () => { play(); return 0; });
+
+    /// <summary>
+    /// Every pop-up closed as a player closes them: Escape on the top one (its close button, or a tap beside it),
+    /// until none is open.
+    /// </summary>
+    private static void CloseAll(LoginScreenHost h, PlayerEye eye)
+    {
+        for (var i = 0; ; i++)
+        {
+            h.Frames(() => Clear(h, eye), "the protection notice and the guides answered");
+            if (PopUpKeys.Top(PopUpManager.Instance) is not { } top) return;
+            var open = top.tpl;
+            if (i >= 8) Assert.Fail($"Escape leaves {open.SceneObject.Name} open");
+            eye.Key(Engine.Hosting.Key.Escape);
+            // The key goes to what is on top when it is pressed: a notice that came over the pop-up meanwhile takes
+            // it, and the pop-up is closed on the next round.
+            var waited = 0;
+            h.Frames(() => PopUpKeys.Top(PopUpManager.Instance) is not { } now || !ReferenceEquals(now.tpl, open) || ++waited >= PlayerEye.PressAnswerFrames,
+                $"{open.SceneObject.Name} closed by Escape");
+        }
     }
 
     /// <summary>
@@ -123,45 +179,56 @@ public sealed class FirstHourJourneyTests
     /// </summary>
     private static void PlayChapter(LoginScreenHost h, PlayerEye eye, HeldTime time, int chapter)
     {
-        RaiseWall(h, eye, time, chapter);
         var farmLevel = chapter + 2;
         string farm = $"Raise the farm to level {farmLevel}";
         string Level(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string Of(string goal) => $"chapter {Level(chapter)}'s {goal}";
+
+        Step(Of("wall"), () => RaiseWall(h, eye, time, chapter));
 
         // The volunteers: the recruit task's Go opens the barracks.
-        OpenQuests(h, eye, Recruit);
-        eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, Recruit, "Go"), Recruit);
-        h.Frames(() => Dialog(h, ArmyDialog.Barracks) is { } d && d.isPopUp(), $"the barracks from the recruit task's Go in chapter {Level(chapter)}");
-        eye.PressSoon("Recruit", FirstChapterRoadTests.OnRowOf(eye, "Volunteers", "Recruit"));
-        h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
-        // The count the task asks, typed on the keypad a tap on the count opens: the city's people last for each
-        // chapter's volunteers.
-        var count = W<UIText>(Dialog(h, ArmyDialog.Recruit)!, "c_cnt_label");
-        h.Frames(() => eye.Texts().Any(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform)), "the count of the recruiting dialog");
-        var seen = eye.Texts().First(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform));
-        Assert.True(seen.Readable, seen.ToString());
-        var shown = seen.Box;
-        eye.PressAt(new(shown.X + shown.Width / 2, shown.Y + shown.Height / 2));
-        h.Frames(() => LiveViews.WithBehaviour<IPopUpTyping>() != null, "the keypad over the count");
-        eye.Type("200");
-        h.Frames(() => count.getText() == "200", "200 volunteers on the count");
-        eye.Key(Engine.Hosting.Key.Enter);
-        eye.PressSoon("Recruit", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
-        ClaimOnRow(h, eye, Recruit, 60);
+        Step(Of("recruits"), () =>
+        {
+            OpenQuests(h, eye, Recruit);
+            eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, Recruit, "Go"), Recruit);
+            h.Frames(() => Dialog(h, ArmyDialog.Barracks) is { } d && d.isPopUp(), $"the barracks from the recruit task's Go in chapter {Level(chapter)}");
+            eye.PressSoon("Recruit", FirstChapterRoadTests.OnRowOf(eye, "Volunteers", "Recruit"));
+            h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
+            // The count the task asks, typed on the keypad a tap on the count opens: the city's people last for each
+            // chapter's volunteers.
+            var count = W<UIText>(Dialog(h, ArmyDialog.Recruit)!, "c_cnt_label");
+            h.Frames(() => eye.Texts().Any(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform)), "the count of the recruiting dialog");
+            var seen = eye.Texts().First(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform));
+            Assert.True(seen.Readable, seen.ToString());
+            var shown = seen.Box;
+            eye.PressAt(new(shown.X + shown.Width / 2, shown.Y + shown.Height / 2));
+            h.Frames(() => LiveViews.WithBehaviour<IPopUpTyping>() != null, "the keypad over the count");
+            eye.Type("200");
+            h.Frames(() => count.getText() == "200", "200 volunteers on the count");
+            eye.Key(Engine.Hosting.Key.Enter);
+            eye.PressSoon("Recruit", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
+            ClaimOnRow(h, eye, Recruit, 60);
+        });
 
         // The farm: its Go leads to the outer city, where a tap on the farm opens its dialog. A farm of a level needs
         // the Government Hall one level lower, which the wall's hall gave.
-        OpenQuests(h, eye, farm);
-        eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, farm, "Go"), farm);
-        h.Frames(() => eye.TryButton("Inner City") != null, $"the outer city from the Go of \"{farm}\"");
-        RaiseOnGround(h, eye, time, CityBuildingBid.FOOD, CitySceneType.OUTER, farmLevel);
-        ClaimOnRow(h, eye, farm, 40);
+        Step(Of("farm"), () =>
+        {
+            OpenQuests(h, eye, farm);
+            eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, farm, "Go"), farm);
+            h.Frames(() => Clear(h, eye) && eye.TryButton("Inner City") != null, $"the outer city from the Go of \"{farm}\"");
+            RaiseOnGround(h, eye, time, CityBuildingBid.FOOD, CitySceneType.OUTER, farmLevel);
+            ClaimOnRow(h, eye, farm, 40);
+        });
 
         // The chapter's three tasks claimed, its own box shows over the chapter's card: opened, it gives the chapter's
         // gold and the next chapter takes its place.
-        ClaimOnRow(h, eye, farm, 500, () => eye.PressAt(eye.SeePicture("icon_box_chapter").Centre));
-        OpenQuests(h, eye, $"Chapter {Level(chapter + 1)}: The gathering storm");
-        eye.SeeSoon($"Raise the farm to level {Level(farmLevel + 1)}");
+        Step(Of("box"), () =>
+        {
+            ClaimOnRow(h, eye, farm, 500, () => eye.PressAt(eye.SeePicture("icon_box_chapter").Centre));
+            OpenQuests(h, eye, $"Chapter {Level(chapter + 1)}: The gathering storm");
+            eye.SeeSoon($"Raise the farm to level {Level(farmLevel + 1)}");
+        });
     }
 
     /// <summary>
@@ -181,7 +248,7 @@ public sealed class FirstHourJourneyTests
         var hall = int.Parse(need.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         eye.Key(Engine.Hosting.Key.Escape);
         h.Frames(() => eye.TrySee("Guide") == null, "the wall task's tip closed by Escape");
-        PopUpManager.Instance.RemoveAllPopUp();
+        CloseAll(h, eye);
         RaiseOnGround(h, eye, time, CityBuildingBid.GOVERNMENT, CitySceneType.INNER, hall);
 
         // The wall: its Go opens the wall's dialog, whose Upgrade starts the work; the clock runs it to its end.
@@ -214,7 +281,7 @@ public sealed class FirstHourJourneyTests
     /// <summary>The building of a kind tapped where it stands in the outer city, and its dialog's Upgrade confirmed.</summary>
     private static void UpgradeOnGround(LoginScreenHost h, PlayerEye eye, CityBuildingBid bid, CitySceneType scene)
     {
-        PopUpManager.Instance.RemoveAllPopUp();
+        CloseAll(h, eye);
         GoTo(h, eye, scene);
         var building = Building(h, bid);
         var level = building.level;
@@ -222,7 +289,7 @@ public sealed class FirstHourJourneyTests
         h.Frames(() => grounds is { IsStale: false } g && g.PictureOf(building.block_pos) != null, "the ground of " + bid);
         var picture = grounds!.PictureOf(building.block_pos)!;
         SeenPicture? Seen() => eye.Pictures().FirstOrDefault(p => ReferenceEquals(p.Component, picture) && p.Seen);
-        h.Frames(() => Seen() != null, "the picture of " + bid + " in view");
+        h.Frames(() => Clear(h, eye) && Seen() != null, "the picture of " + bid + " in view");
         eye.PressAt(Seen()!.Centre);
         eye.PressSoon("Upgrade");
         eye.PressSoon("OK");
@@ -233,8 +300,8 @@ public sealed class FirstHourJourneyTests
     private static void GoTo(LoginScreenHost h, PlayerEye eye, CitySceneType scene)
     {
         var (there, back) = scene == CitySceneType.INNER ? ("Inner City", "Outer City") : ("Outer City", "Inner City");
-        h.Frames(() => NoticeClosed(eye) && (eye.TryButton(there) != null || eye.TryButton(back) != null), "the main screen's way between the city's parts");
+        h.Frames(() => Clear(h, eye) && (eye.TryButton(there) != null || eye.TryButton(back) != null), "the main screen's way between the city's parts");
         if (eye.TryButton(there) != null) eye.PressSoon(there);
-        h.Frames(() => eye.TryButton(back) != null, "the " + there.ToLowerInvariant());
+        h.Frames(() => Clear(h, eye) && eye.TryButton(back) != null, "the " + there.ToLowerInvariant());
     }
 }

@@ -90,6 +90,8 @@ public sealed class QuestDialogTests
         var drill = (UIBase)rows.Single(r => r.task!.tuid == 3004);
         h.Tap(drill);
         Assert.Equal(3004L, daily.current_task.tuid);
+        // The task's rewards read whole in the panel as the dev server gives them: 30 gold, 100 experience.
+        eye.See("Gold+30, Experience+100");
         var claim = view.getUITemplate("c_panel_daily")!.getUIButton("c_reward_btn")!;
         Assert.True(claim.isVisible());
         h.Tap(claim);

@@ -76,7 +76,8 @@ public sealed class PortExchangeTests : IDisposable
         // Not disposed: held work still queued when the test ends waits on it after.
         var gate = new ManualResetEventSlim();
         for (int i = 0; i < 2 * leastWorkers; i++) ThreadPool.UnsafeQueueUserWorkItem(static g => g.Wait(), gate, preferLocal: false);
-        for (int i = 0; i < 500 && ThreadPool.PendingWorkItemCount < leastWorkers; i++) Thread.Sleep(10);
+        // The held items are queued once the pool's threads have taken theirs: waited for as a condition, with a bound.
+        SpinWait.SpinUntil(() => ThreadPool.PendingWorkItemCount >= leastWorkers, TimeSpan.FromSeconds(5));
         string got;
         string? posted = null, failed = null;
         try

@@ -72,8 +72,9 @@ public sealed class ShiLianRankRoadTests
     {
         await using var h = Host(skin);
         var eye = await OpenRankings(h, skin);
-        // The first load asks for pages 0 to 1 of rank type 1 from the first page.
-        var first = LastPage(h, ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE);
+        // The first load asks for pages 0 to 1 of rank type 1 from the first page (the dialog's caption shows before
+        // the server has read it: the first request of its kind is waited for).
+        var first = h.Server.Traffic.NextSent<Game.Wire.ShilianRankPageRequest>(ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE, 0);
         Assert.Equal((1, 0, 0, 1, 3), (first.rank_type, first.start_page, first.current_page, first.end_page, first.question_type));
         eye.SeeSoon("Cao Ren");
         eye.See("1/5");
@@ -91,6 +92,10 @@ public sealed class ShiLianRankRoadTests
         eye.PressSoon("OK");
         eye.PressSoon("Find rank");
         h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the player's row at rank 15 in gold");
+        // The row reads his rank and the floors he passed whole, as the server holds them.
+        var mine = eye.Row("Liu Bei");
+        mine.SeeWhole("15");
+        mine.SeeWhole("25");
 
         // A name: the results are the players whose name holds it.
         eye.PressAt(Centre(eye.Button("Find name").Box) - new Vector2(eye.Button("Find name").Box.Width, 0));

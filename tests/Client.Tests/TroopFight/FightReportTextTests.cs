@@ -104,6 +104,30 @@ public sealed class FightReportTextTests
             ReportUtil._GetReportAction(SchemeBook(0, 14, "4:2|6:1|", 0)));
     }
 
+    /// <summary>The stratagem the dev server's battle resolver opens a fight with reads in words, row by row, as it fell.</summary>
+    [Fact]
+    public void A_stratagem_the_server_plays_reads_as_the_rows_it_struck()
+    {
+        Game.Lang.Init(Orvane.CSVService.getInstance().parseTable(
+            File.ReadAllText(Path.Combine(Client.Tests.Helpers.ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "Config", "cfg_lang_client.csv")),
+            "cfg_lang_client"));
+        var wise = DevServer.Game.Battle.FightHeroes.Npc("Hero", 30) with
+        {
+            Stratagem = DevServer.Game.Battle.BattleStratagem.Of(DevServer.Game.Handlers.SchemeBookLevelUpHandlers.Config(3, 6)),
+        };
+        DevServer.Game.Battle.BattleSide Side(long uid, DevServer.Game.Battle.BattleHero hero) =>
+            new(uid, "Lord", 10, "", hero, [new(4, 300), new(6, 200)]);
+        var fight = DevServer.Game.Battle.BattleResolver.Resolve(72000, Side(1, wise), Side(0, DevServer.Game.Battle.FightHeroes.Npc("Hero", 30)));
+        var round = new FightRoundData();
+        round.Init(System.Text.Json.Nodes.JsonNode.Parse(DevServer.Game.Battle.BattleTelling.Round(fight, 0).ToJsonString()));
+        var hits = fight.Rounds[0].Actions[0].Hits!;
+        string Row(DevServer.Game.Battle.StratagemHit h) =>
+            $"Defender's {Game.Utils.GetSoldierName(h.Sid)}: {h.Before} soldiers, {h.Fell} fell, {h.Before - h.Fell} left";
+        Assert.Equal(
+            Colour($"Attacker used the stratagem Foresight, damage {fight.Rounds[0].Actions[0].Damage}; " + string.Join("; ", hits.Select(Row)) + "<br/>", ReportUtil.DARK_RED_COLOR),
+            ReportUtil._GetReportAction(round.action_list[0]));
+    }
+
     [Theory]
     [InlineData(true, "<br/><size='30'>defended</size>")]
     [InlineData(false, "<br/><size='24'>defended</size>")]

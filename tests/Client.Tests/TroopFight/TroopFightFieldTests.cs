@@ -166,8 +166,8 @@ public sealed class TroopFightFieldTests
 
     /// <summary>
     /// On the fight the dev server has run for a round, every row with soldiers (those that have not moved yet too,
-    /// as the defenders at their wall) stands on the field: skin 1's flag, skin 2's figure; skin 1's wall and both
-    /// skins' front lines stand on it as well.
+    /// as the defenders at their wall) stands on the field: skin 1's flag, skin 2's figure; skin 1's wall, both
+    /// skins' front lines and, once shown, the rows' distance labels stand on it as well.
     /// </summary>
     [Theory]
     [MemberData(nameof(Skins), MemberType = typeof(TroopFightRoadTests))]
@@ -205,13 +205,19 @@ public sealed class TroopFightFieldTests
         }
         // The sides have not met: every defending row stands right of every attacking one.
         Assert.True(xs.Where(x => !x.Attack).Min(x => x.X) > xs.Where(x => x.Attack).Max(x => x.X), "the sides stand among each other: " + string.Join(" ", xs));
-        var parts = s.Skin2 ? new[] { "red_line", "blue_line" } : new[] { "c_img_wall1", "c_img_wall2" };
-        foreach (var part in parts)
+        var parts = new List<(string Name, UIBase? Part)> { ("red_line", logic.RedLine), ("blue_line", logic.BlueLine) };
+        if (!s.Skin2) parts.AddRange(new[] { "c_img_wall1", "c_img_wall2" }.Select(n => (n, logic.W(n))));
+        foreach (var (part, w) in parts)
         {
-            var w = logic.W(part)!;
-            Assert.True(w.isVisible(), part + " is hidden");
-            Assert.True(On(ShippedTemplates.Box(w.Transform)), $"{part} {ShippedTemplates.Box(w.Transform)} stands off the field {field}");
+            Assert.True(w is { } && w.isVisible(), part + " is missing or hidden");
+            Assert.True(On(ShippedTemplates.Box(w!.Transform)), $"{part} {ShippedTemplates.Box(w.Transform)} stands off the field {field}");
         }
+        // Shown, every row's distance label stands on the field too, a row at the far start's as well.
+        logic._OnChangeDisplayDist();
+        var labels = logic._att_soldier_pos_list.Concat(logic._def_soldier_pos_list).Where(l => l.Value.isVisible()).ToList();
+        Assert.NotEmpty(labels);
+        foreach (var (row, label) in labels)
+            Assert.True(On(ShippedTemplates.Box(label.Transform)), $"row {row}'s distance label {ShippedTemplates.Box(label.Transform)} stands off the field {field}");
     }
 
     [Fact]

@@ -10,18 +10,26 @@ public class KeyStreamTests
 {
     // Presses as typed: a letter or sign writes itself on its key (capitals with Shift, code 340, before them),
     // '\n' is Enter (257), '\b' Backspace (259); the library's look of them keeps the first sixteen of each queue.
-    private static List<KeyPress> Typed(string text)
+    // '°' before a character: the library lost its presses' keys (stamped in the same millisecond as those keys' last
+    // presses), not its character; '®' before one: a held key's repeat.
+    private static List<KeyPress> Typed(string text) => Marked(text).Select(m => m.Press).ToList();
+
+    private static List<(KeyPress Press, bool KeyLost)> Marked(string text)
     {
-        var presses = new List<KeyPress>();
+        var presses = new List<(KeyPress, bool)>();
+        bool lost = false, repeat = false;
         foreach (char c in text)
         {
-            if (char.IsUpper(c)) presses.Add(new KeyPress(340, null));
-            presses.Add(c switch
+            if (c == '°') { lost = true; continue; }
+            if (c == '®') { repeat = true; continue; }
+            if (char.IsUpper(c)) presses.Add((new KeyPress(340, null), lost));
+            presses.Add((c switch
             {
-                '\n' => new KeyPress(257, null),
-                '\b' => new KeyPress(259, null),
-                _ => new KeyPress(char.ToUpperInvariant(c), c.ToString()),
-            });
+                '\n' => new KeyPress(257, null, repeat),
+                '\b' => new KeyPress(259, null, repeat),
+                _ => new KeyPress(char.ToUpperInvariant(c), c.ToString(), repeat),
+            }, lost || repeat));
+            lost = repeat = false;
         }
         return presses;
     }
@@ -31,6 +39,13 @@ public class KeyStreamTests
         var all = presses.ToList();
         return (all.Select(p => p.Code).Take(KeyStream.QueueSize).ToList(),
             all.Where(p => p.Text != null).Select(p => p.Text!).Take(KeyStream.QueueSize).ToList());
+    }
+
+    private static (List<int> Keys, List<string> Chars) LibraryLook(string marked)
+    {
+        var all = Marked(marked);
+        return (all.Where(m => !m.KeyLost).Select(m => m.Press.Code).Take(KeyStream.QueueSize).ToList(),
+            all.Where(m => m.Press.Text != null).Select(m => m.Press.Text!).Take(KeyStream.QueueSize).ToList());
     }
 
     private static string Written(IEnumerable<KeyPress> presses) =>
@@ -81,8 +96,8 @@ public class KeyStreamTests
     {
         var stream = new KeyStream();
         var rebuilt = new List<KeyPress>();
-        // A repeat the library took for a held key: in the stream, in no look.
-        stream.Add(new KeyPress('Q', "q"));
+        // A held key's repeat: in the stream, in none of the library's queues (it reports a repeat apart).
+        stream.Add(new KeyPress(259, null, Repeat: true));
         Assert.False(stream.Look([], [], rebuilt));
         Assert.False(stream.Look([], [], rebuilt));
         var burst = Typed("abcdefghijklmnopqrstu");
@@ -119,5 +134,55 @@ public class KeyStreamTests
         var (nextKeys, nextChars) = LibraryLook(next);
         Assert.False(stream.Look(nextKeys, nextChars, rebuilt));
         Assert.Equal(handedNext, string.Concat(nextChars));
+    }
+
+    public static TheoryData<string[], string?[]> LostKeys => new()
+    {
+        // Each look's presses as the server reported them before the library's look (marked as above), and what
+        // each look was rebuilt with (null: the library's own look was whole).
+        { ["L3\nL4°\n°L5\n"], ["L3⏎L4⏎L5⏎"] },
+        // A key lost at a look's end goes first in the next look, or on its own when the next look brings nothing.
+        { ["L4°\n", "L5\n"], [null, "⏎L5⏎"] },
+        { ["L4°\n", "", ""], [null, "⏎", null] },
+        // A held key's repeats are not lost presses: the library shows a repeat once a look and its characters.
+        { ["a\b®\b®\bb"], [null] },
+        { ["x®x®xy"], [null] },
+        { ["", "ok"], [null, null] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LostKeys))]
+    public void Presses_whose_keys_the_library_lost_are_handed_over_in_the_order_typed(string[] looks, string?[] rebuiltTexts)
+    {
+        var stream = new KeyStream();
+        var rebuilt = new List<KeyPress>();
+        for (int look = 0; look < looks.Length; look++)
+        {
+            foreach (var p in Typed(looks[look])) stream.Add(p);
+            var (keys, chars) = LibraryLook(looks[look]);
+            bool mended = stream.Look(keys, chars, rebuilt);
+            Assert.Equal((rebuiltTexts[look] != null, rebuiltTexts[look] ?? ""), (mended, Written(rebuilt)));
+        }
+    }
+
+    [Theory]
+    [InlineData("0123456789abcdefghij", 10)]
+    [InlineData("L3\nL4°\n°L5\n", 9)]
+    public void A_look_the_stream_has_not_caught_up_with_is_rebuilt_once_the_stream_is_read_on(string typed, int readBefore)
+    {
+        // The library's look came while the server had written only part of its presses to the stream's connection:
+        // catching up reads the rest.
+        var stream = new KeyStream();
+        var rebuilt = new List<KeyPress>();
+        var presses = Typed(typed);
+        foreach (var p in presses.Take(readBefore)) stream.Add(p);
+        var (keys, chars) = LibraryLook(typed);
+        int caughtUp = 0;
+        Assert.True(stream.Look(keys, chars, rebuilt, () =>
+        {
+            caughtUp++;
+            foreach (var p in presses.Skip(readBefore)) stream.Add(p);
+        }));
+        Assert.Equal((1, Written(presses)), (caughtUp, Written(rebuilt)));
     }
 }

@@ -2,9 +2,14 @@ namespace DevServer.Game.Battle;
 
 /// <summary>
 /// One action of a round: a row of a side (line, kind, count before) moving or striking an enemy row (line, kind,
-/// count before, how many fell) for a damage; a row that only moved has no target (line -1).
+/// count before, how many fell) for a damage; a row that only moved has no target (line -1). A side's stratagem is
+/// an action of no row (line -1) of its kind (<paramref name="Stratagem"/> above 0), with the enemy rows it struck.
 /// </summary>
-public sealed record BattleStrike(bool Attacker, int Line, int Sid, int Count, int MoveDir, int Moved, double Damage, int TargetLine, int TargetSid, int TargetCount, int Fell);
+public sealed record BattleStrike(bool Attacker, int Line, int Sid, int Count, int MoveDir, int Moved, double Damage, int TargetLine, int TargetSid, int TargetCount, int Fell,
+    int Stratagem = 0, List<StratagemHit>? Hits = null);
+
+/// <summary>An enemy row a stratagem struck: its line, kind, count before and how many fell.</summary>
+public sealed record StratagemHit(int Line, int Sid, int Before, int Fell);
 
 /// <summary>A round's actions in the order they happened.</summary>
 public sealed record BattleRound(int Number, List<BattleStrike> Actions);

@@ -20,6 +20,9 @@ namespace DevServer.Game.Battle;
 ///   damage / (life × (1 + defence / 100)) soldiers, rounded down, at most all it has.
 /// - Commands: advancing rows strike in full; holding rows shoot if they can, else brace (taking three quarters);
 ///   retreating rows do not strike and take half.
+/// - Stratagems: a hero whose scheme book strikes (kinds 3, 9, 15 and 17) opens each of the fight's first rounds its
+///   book gives, before any row acts, attacker first: its damage is shared equally among the enemy's standing rows,
+///   each losing its share / (life × (1 + defence / 100)) soldiers, rounded down, at most all it has.
 /// - The fight ends when a side has no soldier left (both: both fell) or after the eighth round, when the side with
 ///   more standing strength (soldiers × (attack + defence + life)) wins; equal strength is a draw.
 /// </summary>
@@ -71,6 +74,9 @@ public static class BattleResolver
                         }
             var fortune = Enumerable.Range(0, 5).Select(_ => 0.8 + 0.4 * seed.Next()).ToArray();
             var actions = new List<BattleStrike>();
+            foreach (var (own, enemies, hero) in new[] { (a, d, attacker.Hero), (d, a, defender.Hero) })
+                if (hero.Stratagem is { } plan && r < plan.Rounds && own.Any(u => u.Count > 0) && Stratagem(own == a, plan, enemies) is { } struck)
+                    actions.Add(struck);
             foreach (var group in a.Concat(d).Where(u => u.Count > 0).GroupBy(u => Math.Round(u.Speed, 3)).OrderByDescending(g => g.Key))
             {
                 var planned = new List<(Unit U, Unit? T, double Damage, int Fell, int Moved)>();
@@ -116,6 +122,22 @@ public static class BattleResolver
             result = sa > sd ? ResultAttackerWon : sd > sa ? ResultDefenderWon : ResultDraw;
         }
         return new BattleOutcome(fid, attacker, defender, rounds, [.. a.Select(u => u.Count)], [.. d.Select(u => u.Count)], result);
+    }
+
+    // A stratagem's damage shared among the enemy's standing rows, who lose what it fells at once.
+    private static BattleStrike? Stratagem(bool attacker, BattleStratagem plan, List<Unit> enemies)
+    {
+        var standing = enemies.Where(e => e.Count > 0).ToList();
+        if (standing.Count == 0) return null;
+        var share = plan.Damage / standing.Count;
+        var hits = new List<StratagemHit>();
+        foreach (var e in standing)
+        {
+            int fell = (int)Math.Min(e.Count, Math.Floor(share / (e.Hp * (1 + e.Dp / 100))));
+            hits.Add(new StratagemHit(e.Line, e.Sid, e.Count, fell));
+            e.Count -= fell;
+        }
+        return new BattleStrike(attacker, -1, 0, 0, 0, 0, Math.Floor(plan.Damage), -1, 0, 0, hits.Sum(h => h.Fell), plan.Kind, hits);
     }
 
     private static double Strength(List<Unit> units) => units.Sum(u => u.Count * (u.Ap + u.Dp + u.Hp));

@@ -1,7 +1,27 @@
 namespace DevServer.Game.Battle;
 
-/// <summary>A hero leading a side, with the figures that strengthen its soldiers (or that it duels with).</summary>
-public sealed record BattleHero(long Hid, string Name, int Level, int Sex, int Face, int Quality, double Attack, double Defence, double Life);
+/// <summary>
+/// A hero leading a side, with the figures that strengthen its soldiers (or that it duels with), and the stratagem
+/// of the scheme book he wears (none: he has none that strikes).
+/// </summary>
+public sealed record BattleHero(long Hid, string Name, int Level, int Sex, int Face, int Quality, double Attack, double Defence, double Life, BattleStratagem? Stratagem = null);
+
+/// <summary>
+/// A hero's stratagem in a troop fight: the scheme book's kind, the damage it deals each time and in how many of the
+/// fight's first rounds it strikes.
+/// </summary>
+public sealed record BattleStratagem(int Kind, double Damage, int Rounds)
+{
+    /// <summary>The scheme-book kinds whose stratagem strikes the enemy's rows.</summary>
+    public static bool Strikes(int kind) => kind is 3 or 9 or 15 or 17;
+
+    /// <summary>The damage a book's stratagem deals each time: fifty times the book's attack.</summary>
+    public const double DamagePerAttack = 50;
+
+    /// <summary>The stratagem of a worn scheme book; none for a book of a kind that does not strike.</summary>
+    public static BattleStratagem? Of(global::Game.Wire.SchemeBookConfigFields? book) =>
+        book is { } b && Strikes(b.book_type) ? new(b.book_type, DamagePerAttack * b.attack, Math.Max(1, b.damage_count_base)) : null;
+}
 
 /// <summary>
 /// One row of a side: a soldier kind and its count, the command it starts with (0 advance, 1 hold, 2 retreat) and the

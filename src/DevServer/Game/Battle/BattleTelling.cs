@@ -71,6 +71,21 @@ public static class BattleTelling
         {
             int x = X(s.Attacker, s.Line);
             standing[s.Attacker ? 1 : 0] -= s.Fell;
+            if (s.Hits is { } hits)
+            {
+                // A stratagem: its kind, the damage and each row it struck as "kind:line:before:fell:left", by "|".
+                actions.Add(new JsonObject
+                {
+                    ["type"] = 3, ["is_attack"] = s.Attacker ? 1 : 0, ["pos_x"] = 0, ["pos_y"] = 0, ["xid"] = 0, ["count"] = 0, ["self_die_count"] = 0,
+                    ["move_dir"] = 1, ["set_target_pos_y"] = 0, ["move_offset"] = 0, ["attack_damage"] = 0.0, ["target_type"] = 0,
+                    ["target_pos_x"] = 0, ["target_pos_y"] = 0, ["target_xid"] = 0, ["target_init_count"] = 0, ["target_die_count"] = 0, ["back_damage"] = 0.0,
+                    ["attack_troop_strength"] = (double)standing[0], ["resist_troop_strength"] = (double)standing[1],
+                    ["attack_troop_force"] = standing[0], ["resist_troop_force"] = standing[1], ["is_recover"] = 0,
+                    ["sbook_skill_type"] = s.Stratagem, ["sbook_skill_damage"] = s.Damage,
+                    ["sbook_skill_info"] = string.Join("|", hits.Select(h => string.Join(":", Num(h.Sid), Num(h.Line), Num(h.Before), Num(h.Fell), Num(h.Before - h.Fell)))),
+                });
+                continue;
+            }
             actions.Add(new JsonObject
             {
                 ["type"] = 0, ["is_attack"] = s.Attacker ? 1 : 0, ["pos_x"] = x, ["pos_y"] = s.Line, ["xid"] = s.Sid, ["count"] = s.Count, ["self_die_count"] = 0,

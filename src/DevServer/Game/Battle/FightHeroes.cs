@@ -6,7 +6,11 @@ namespace DevServer.Game.Battle;
 public static class FightHeroes
 {
     /// <summary>A player's hero as he leads a side: his attack, defence and life as his figures have them with all he wears.</summary>
-    public static BattleHero Of(RequestContext c, HeroData hero) => Of(hero, Wardrobe.Of(c).Figures(hero));
+    public static BattleHero Of(RequestContext c, HeroData hero)
+    {
+        var gear = Wardrobe.Of(c).GearOf(hero);
+        return Of(hero, HeroFigures.Of(hero, gear)) with { Stratagem = BattleStratagem.Of(gear.SchemeBook) };
+    }
 
     private static BattleHero Of(HeroData hero, HeroFigures f) =>
         new(hero.Hid, hero.Name, hero.Level, hero.Sex, hero.Face, hero.Quality, f.AttackValue, f.DefenceValue, f.LifeValue);

@@ -1,3 +1,5 @@
+using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -6,11 +8,12 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The guess activity (aid 442): its staged fight of a red and a blue side, the player's one guess on it (101791,
 /// answered and followed by the activity pushed again, 101795), its score and the rewards bought with it (101787 and
-/// 101790, through ActivityRankHandlers); the fight's record (101792), three rounds and the end, replied and pushed
-/// again after the reply as the server does when the fight goes on; and the fight's full text report (101793), the
-/// troop fight's sample fight under the staged fight's id. The side guessed and the rewards bought are kept in the world
-/// file (the player's "activity_guess" object), the score by the ledger ("guess score"); the rest is sample data of
-/// this class.
+/// 101790, through ActivityRankHandlers); the fight's record (101792), each round and the end, replied and pushed
+/// again after the reply as the server does when the fight goes on; and the fight's full text report (101793). The
+/// fight is the battle resolver's, between the two sides the panel shows (each hero leading the staged soldiers), so
+/// the record, the text report and the viewer tell one fight. The side guessed and the rewards bought are kept in
+/// the world file (the player's "activity_guess" object), the score by the ledger ("guess score"); the rest is sample
+/// data of this class.
 /// </summary>
 public static class ActivityGuessHandlers
 {
@@ -45,17 +48,50 @@ public static class ActivityGuessHandlers
 
     private static string Key(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>A staged side's hero: his name and the four figures the panel shows.</summary>
+    private sealed record StagedHero(string Name, int Bravery, int Leadership, int Affairs, int Wisdom);
+
+    private static readonly StagedHero Red = new("Zhang Fei", 92, 88, 54, 61), Blue = new("Zhao Yun", 85, 93, 48, 70);
+
+    /// <summary>The soldiers each side leads into the staged fight, line 0 first.</summary>
+    private static readonly BattleRow[] Staged = [new(4, 300), new(7, 300)];
+
+    private static ActGuessSideFields Face(StagedHero h)
+    {
+        var (sex, face) = HeroFaces.Of(h.Name) ?? (1, 1);
+        return new() { bravery = h.Bravery, leadership = h.Leadership, affairs = h.Affairs, wisdom = h.Wisdom, sex = sex, face = face };
+    }
+
     /// <summary>The staged fight as the panel shows it: both sides with their heroes, the soldiers staged, the guess open until one is made.</summary>
     private static ActGuessBaseInfoFields Info(int winner) => new()
     {
         show_type = 3, can_guess = 1, guess_winner = winner, has_sides = true,
         sides = new()
         {
-            has_red = true, red = new() { bravery = 92, leadership = 88, affairs = 54, wisdom = 61, sex = 1, face = 3 },
-            has_blue = true, blue = new() { bravery = 85, leadership = 93, affairs = 48, wisdom = 70, sex = 1, face = 8 },
-            soldiers = [new() { sid = 4, count = 300 }, new() { sid = 7, count = 300 }],
+            has_red = true, red = Face(Red), has_blue = true, blue = Face(Blue),
+            soldiers = [.. Staged.Select(r => new SoldierFields { sid = r.Sid, count = r.Count })],
         },
     };
+
+    /// <summary>
+    /// A staged side as the battle resolver takes it: its hero's bravery raises his soldiers' attack by as many
+    /// percent, his leadership their defence, his wisdom their life; both sides lead the staged soldiers.
+    /// </summary>
+    private static BattleSide SideOf(StagedHero h, string side)
+    {
+        var (sex, face) = HeroFaces.Of(h.Name) ?? (1, 1);
+        var hero = new BattleHero(0, h.Name, 60, sex, face, 4, 5.0 * h.Bravery, 5.0 * h.Leadership, 10.0 * h.Wisdom);
+        return new BattleSide(0, side, 0, side, hero, [.. Staged]);
+    }
+
+    /// <summary>The staged fight as the battle resolver plays it: red attacks, blue holds.</summary>
+    public static BattleOutcome Outcome() => BattleResolver.Resolve(FightId, SideOf(Red, "Red side"), SideOf(Blue, "Blue side"));
+
+    /// <summary>The staged fight as its text report and viewer tell it; none for another id.</summary>
+    internal static TroopFightHandlers.Resolved? Told(int fid) => fid == FightId ? BattleTelling.Told(Outcome(), FightType, 0) : null;
+
+    /// <summary>The kind of fight the viewer is told the staged fight is (a troop fight of the world's).</summary>
+    private const int FightType = 0;
 
     private static (ActivityScoreBaseFields Head, List<ActivityScoreRewardFields> Rewards, int Winner) Activity(RequestContext c)
     {
@@ -148,21 +184,53 @@ public static class ActivityGuessHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_GUESS_ACT_USER_GUESS, Guess);
     }
 
-    private static ActGuessFightEntryFields Round(int n, int red_before, int red_after, int blue_before, int blue_after) => new()
+    /// <summary>
+    /// One round of the staged fight as the record tells it (numbered from 1): each side's soldiers standing before
+    /// and after it, its hero's boons (damage, defence and life by his figures), what fell in it and what stands.
+    /// </summary>
+    private static ActGuessFightEntryFields Round(BattleOutcome o, int round)
     {
-        round = n, red_old_force = red_before, red_new_force = red_after, blue_old_force = blue_before, blue_new_force = blue_after,
-        red_buffs = n == 1 ? [new() { buff_type = 1, buff_value = 10, buff_sid = 0 }] : [],
-        blue_buffs = n == 2 ? [new() { buff_type = 2, buff_value = 5, buff_sid = 4 }] : [],
-        red_alive = [new() { sid = 4, count = red_after / 10 }], red_lost = [new() { sid = 4, count = (red_before - red_after) / 10 }],
-        blue_alive = [new() { sid = 7, count = blue_after / 10 }], blue_lost = [new() { sid = 7, count = (blue_before - blue_after) / 10 }],
-    };
+        int[] Standing(bool attacker, int rounds)
+        {
+            var left = (attacker ? o.Attacker : o.Defender).Rows.Select(r => r.Count).ToArray();
+            foreach (var s in o.Rounds.Take(rounds).SelectMany(r => r.Actions).Where(s => s.Attacker != attacker))
+                foreach (var (line, fell) in s.Hits?.Select(h => (h.Line, h.Fell)) ?? (s.TargetLine >= 0 ? [(s.TargetLine, s.Fell)] : []))
+                    left[line] -= fell;
+            return left;
+        }
+        List<ActGuessSoldierFields> ByKind(BattleSide side, int[] counts) =>
+            [.. side.Rows.Select((r, i) => (r.Sid, Count: counts[i])).GroupBy(x => x.Sid).Select(g => new ActGuessSoldierFields { sid = g.Key, count = g.Sum(x => x.Count) }).Where(x => x.count > 0)];
+        List<ActGuessBuffFields> Boons(StagedHero h) =>
+        [
+            new() { buff_type = 1, buff_value = h.Bravery, buff_sid = 0 },
+            new() { buff_type = 5, buff_value = h.Leadership, buff_sid = 0 },
+            new() { buff_type = 7, buff_value = h.Wisdom, buff_sid = 0 },
+        ];
+        var (redBefore, redAfter) = (Standing(true, round), Standing(true, round + 1));
+        var (blueBefore, blueAfter) = (Standing(false, round), Standing(false, round + 1));
+        return new()
+        {
+            round = round + 1, red_old_force = redBefore.Sum(), red_new_force = redAfter.Sum(), blue_old_force = blueBefore.Sum(), blue_new_force = blueAfter.Sum(),
+            red_buffs = Boons(Red), blue_buffs = Boons(Blue),
+            red_alive = ByKind(o.Attacker, redAfter), red_lost = ByKind(o.Attacker, [.. redBefore.Select((n, i) => n - redAfter[i])]),
+            blue_alive = ByKind(o.Defender, blueAfter), blue_lost = ByKind(o.Defender, [.. blueBefore.Select((n, i) => n - blueAfter[i])]),
+        };
+    }
 
-    /// <summary>The record: the fight's id, three rounds and the end (red wins); an activity without a fight sends none.</summary>
-    public static WireWriter RecordOf(int aid) => new WireWriter().Write(aid != GuessAid ? new ActGuessFightRecordReply() : new ActGuessFightRecordReply
+    /// <summary>The end record's result: 1 red won, 2 blue won, 3 neither.</summary>
+    private static int ResultOf(BattleOutcome o) => o.Result switch { BattleResolver.ResultAttackerWon => 1, BattleResolver.ResultDefenderWon => 2, _ => 3 };
+
+    /// <summary>The record: the fight's id, each round the resolver played and the end; an activity without a fight sends none.</summary>
+    public static WireWriter RecordOf(int aid)
     {
-        has_fight = true, fid = FightId,
-        entries = [Round(1, 3000, 2500, 3000, 2200), Round(2, 2500, 1900, 2200, 1300), Round(3, 1900, 1500, 1300, 400), new() { round = 0, fight_result = 1 }],
-    });
+        if (aid != GuessAid) return new WireWriter().Write(new ActGuessFightRecordReply());
+        var o = Outcome();
+        return new WireWriter().Write(new ActGuessFightRecordReply
+        {
+            has_fight = true, fid = FightId,
+            entries = [.. Enumerable.Range(0, o.Rounds.Count).Select(r => Round(o, r)), new() { round = 0, fight_result = ResultOf(o) }],
+        });
+    }
 
     private static void Record(RequestContext c)
     {
@@ -174,11 +242,7 @@ public static class ActivityGuessHandlers
     private static void Detail(RequestContext c)
     {
         var fid = c.Body.Read<FightIdRequest>().fid;
-        if (fid != FightId)
-        {
-            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "This fight has no report." }));
-            return;
-        }
-        c.Reply(ReplyResult.Succ, TroopFightHandlers.WholeFight(c, new WireWriter(), fid));
+        if (TroopFightHandlers.WholeFight(c, new WireWriter(), fid) is { } fight) c.Reply(ReplyResult.Succ, fight);
+        else c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = TroopFightHandlers.RecordNotKept }));
     }
 }

@@ -28,6 +28,9 @@ public static class ActivityHandlers
 
         /// <summary>The count tasks whose reward was claimed, by task id.</summary>
         public HashSet<int> CountsClaimed = new();
+
+        /// <summary>The rebate steps whose reward was given, as "aid:step:period start".</summary>
+        public HashSet<string> RebatesGiven = new();
     }
 
     /// <summary>Gives the player a month card of thirty days from now, or takes it away: what a paid card would do.</summary>
@@ -76,7 +79,8 @@ public static class ActivityHandlers
 
     private static (int Begin, int End) Period(RequestContext c) => EventDates.ActivityWeek(c);
 
-    // ---- pay and shop rebates: the steps of each aid, and what the player paid or spent in the period ----
+    // ---- pay and shop rebates: the steps of each aid, and what the player paid or spent in the period; a step has no
+    // claim of its own: the server gives a step's reward once the figure reaches it, within the step's own limit ----
 
     private static void PayList(RequestContext c, bool shop)
     {
@@ -106,7 +110,24 @@ public static class ActivityHandlers
             },
             _ => new ActivityPayReply<ActivityPayStepFields>(),
         };
+        GiveReached(c, aid, begin, reply);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>
+    /// Gives the reward of every step the period's figure has reached and whose reward was not given yet (a figure of
+    /// the sample's past, which was never given when it was paid, is given at the step's first showing).
+    /// </summary>
+    private static void GiveReached(RequestContext c, int aid, int begin, ActivityPayReply<ActivityPayStepFields> reply)
+    {
+        if (reply.total_kind is not (1 or 2)) return;
+        var state = Of(c);
+        var due = new List<ActivityPayStepFields>();
+        lock (state)
+            foreach (var step in reply.steps.Where(st => st.yuanbao > 0 && reply.total >= st.yuanbao))
+                if (state.RebatesGiven.Add(aid.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + step.id.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + begin.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+                    due.Add(step);
+        foreach (var step in due) Rewards.Give(c, step.things, "rebate step " + step.id.ToString(System.Globalization.CultureInfo.InvariantCulture) + " (" + step.name + ")");
     }
 
     // ---- drops: what the activity's kind of play drops, with its limits ----

@@ -326,6 +326,7 @@ public static class ArmyHandlers
         state.Settle(now);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { result = 1 }));
         EverydayActiveHandlers.Did(c, EverydayActiveHandlers.RecruitSoldiers);
+        WeekTaskHandlers.Did(c, WeekTaskHandlers.TrainSoldiers, count);
         PushSoldiersAndResources(c, state);
         TaskHandlers.Advance(c, TaskHandlers.Recruited, sid, count);
         c.Log.Info($"player {c.Session.Player!.Uid} recruits {count} {kind.Name} in slot {slot} of city {cid}");

@@ -22,6 +22,9 @@ public static class CityHandlers
     /// <summary>Part of a cancelled task's cost given back, and of a level's time a removal task takes.</summary>
     public const double RefundShare = 0.5, RemovalShare = 0.5;
 
+    /// <summary>The city wall's building type.</summary>
+    public const int WallBid = 20;
+
     /// <summary>The inner kinds a city may hold once each; houses may stand on any number of grounds.</summary>
     private static readonly int[] InnerKinds = [5, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19];
 
@@ -295,6 +298,7 @@ public static class CityHandlers
         b.Level = b.TargetLevel;
         (b.State, b.Start, b.End) = (0, 0, 0);
         Prosperity.Move(c, gained * Prosperity.PerBuildingLevel, $"building {b.Type} of city {live.Cid} at level {b.Level}", push);
+        if (b.Type == WallBid) WeekTaskHandlers.Did(c, WeekTaskHandlers.RaiseWall, gained);
         if (b.Level > 0) return false;
         live.Remove(b);
         return true;

@@ -580,6 +580,8 @@ public static class ExpeditionHandlers
             HomeAgain(c, state, legion.Hid);
             WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateDelete, WorldHandlers.MarchBack, legion.From, legion.Target, 0);
             ArmyHandlers.Return(c, legion.Cid, legion.Lid, WorldFights.Left(legion), legion.Loot);
+            // The wood taken at the target is what it brings home beyond what it carried out.
+            WeekTaskHandlers.Did(c, WeekTaskHandlers.GatherWood, (long)(legion.Loot[1] - legion.Carried[1]));
             WorldFights.ReportReturn(c, legion);
         }
         if (home.Count > 0) LegionHandlers.PushList(c);

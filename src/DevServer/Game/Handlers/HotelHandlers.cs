@@ -158,6 +158,7 @@ public static class HotelHandlers
         }
         c.Reply(ReplyResult.Succ, HotelList(c));
         EverydayActiveHandlers.Did(c, EverydayActiveHandlers.HireHero);
+        WeekTaskHandlers.Did(c, WeekTaskHandlers.RecruitHeroes);
     }
 
     // ---- the news ----

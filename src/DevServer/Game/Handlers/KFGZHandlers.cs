@@ -77,6 +77,9 @@ public static class KFGZHandlers
 
         /// <summary>The garrison as it stood when the fight began (none in a world file of before it was kept: its full muster).</summary>
         public List<LegionSoldiers.Line>? Garrison { get; set; }
+
+        /// <summary>The city the legion marched from to attack (none in a world file of before it was kept: the city it attacks).</summary>
+        public string? From { get; set; }
     }
 
     /// <summary>The garrison a city's fight is against: as it stood when the fight began.</summary>
@@ -316,15 +319,27 @@ public static class KFGZHandlers
         return w;
     }
 
-    /// <summary>The player's war; the player's country is Shu for the first sample player, else by id.</summary>
-    public static PlayerWar WarOf(RequestContext c) => c.Session.PlayerState("kfgz", () => NewWar(c.Session.Player!, c.Session.ServerId));
+    /// <summary>
+    /// The player's war; the player's country is Shu for the first sample player, else by id. His office is the one
+    /// his merit holds in his country now (<see cref="OfficeHolders"/>).
+    /// </summary>
+    public static PlayerWar WarOf(RequestContext c)
+    {
+        var war = c.Session.PlayerState("kfgz", () => NewWar(c.Session.Player!, c.Session.ServerId));
+        var uid = c.Session.Player!.Uid;
+        int country;
+        lock (war) country = war.User.country;
+        var office = OfficeHolders(c.World, country).FindIndex(h => h.Uid == uid) + 1;
+        lock (war) war.User.country_pos = office;
+        return war;
+    }
 
     private static PlayerWar NewWar(PlayerData p, int serverId) => new()
     {
         User = new KFGZUserFields
         {
             name = p.Name, sex = p.Sex, face = p.Face, level = p.Level, country = p.Name == "Liu Bei" ? 2 : (int)(p.Uid % 4) + 1,
-            country_pos = 1, server_name = "Server " + serverId.ToString(CultureInfo.InvariantCulture), union_name = p.UnionName,
+            country_pos = 0, server_name = "Server " + serverId.ToString(CultureInfo.InvariantCulture), union_name = p.UnionName,
             cur_select_lid = "", honor_rank = 0,
         },
         Clouds =
@@ -337,8 +352,8 @@ public static class KFGZHandlers
 
     private static int UposOf(long uid) => (int)(uid % 50_000) + 1;
 
-    /// <summary>Registers a player for the season without a legion, with that many cities taken; for tests that begin in the running war.</summary>
-    public static void Enrol(GameWorld world, PlayerData player, int win_cnt = 0)
+    /// <summary>Registers a player for the season without a legion, with that many cities taken (and that merit, when given); for tests that begin in the running war.</summary>
+    public static void Enrol(GameWorld world, PlayerData player, int win_cnt = 0, int? honor = null)
     {
         var war = world.States.Get(GameWorld.PlayerScope(player.Uid), "kfgz", () => NewWar(player, 1), static o => o);
         lock (war)
@@ -346,6 +361,7 @@ public static class KFGZHandlers
             war.Registered = true;
             war.User.upos = UposOf(player.Uid);
             war.User.win_cnt = win_cnt;
+            if (honor is { } merit) war.User.honor = merit;
         }
     }
 
@@ -609,6 +625,7 @@ public static class KFGZHandlers
             if (legion.left_arrive_time == 0)
             {
                 var city = w.Cities.First(x => x.grid_city_id == legion.target_cid);
+                var from = legion.cur_city_name;
                 (legion.state, legion.first_cur_cid, legion.cur_cid, legion.from_cid, legion.cur_city_name) = (16, city.grid_city_id, city.grid_city_id, city.grid_city_id, city.grid_name);
                 (legion.has_path, legion.path) = (0, []);
                 if (legion.task == 4 && city.grid_country != war.User.country && war.Fight == null)
@@ -616,7 +633,7 @@ public static class KFGZHandlers
                     // An attack: the city prepares for the fight, the legion waits, and the fight is the player's.
                     legion.state = 2;
                     city.grid_state = 1;
-                    war.Fight = new CityFight { Fid = w.NextFightId++, CityId = city.grid_city_id };
+                    war.Fight = new CityFight { Fid = w.NextFightId++, CityId = city.grid_city_id, From = from };
                     war.User.cur_fight_1 = war.Fight.Fid;
                     c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
                 }
@@ -648,7 +665,7 @@ public static class KFGZHandlers
             {
                 fight.Burning = true;
                 fight.Garrison = [.. GarrisonOf(w, city).Rows.Select(r => new LegionSoldiers.Line { Sid = r.Sid, Count = r.Count })];
-                var outcome = TroopFightHandlers.Begin(c, fight.Fid, FightOrigin, LegionSide(c, legion, war), Defenders(city, fight), ShiLianHandlers.TrialFightType);
+                var outcome = TroopFightHandlers.Begin(c, fight.Fid, FightOrigin, LegionSide(c, legion, war, fight), Defenders(city, fight), ShiLianHandlers.TrialFightType);
                 fight.EndsAt = c.ServerTime + (w.FightSeconds > 0 ? w.FightSeconds : TroopFightHandlers.SecondsFor(c, outcome.Rounds.Count));
                 city.grid_state = 2;
                 if (legion != null) legion.state = 4;
@@ -657,7 +674,7 @@ public static class KFGZHandlers
                 return;
             }
             if (c.ServerTime < fight.EndsAt) return;
-            var result = TroopFightHandlers.OutcomeOf(c, fight.Fid) ?? BattleResolver.Resolve(fight.Fid, LegionSide(c, legion, war), Defenders(city, fight));
+            var result = TroopFightHandlers.OutcomeOf(c, fight.Fid) ?? BattleResolver.Resolve(fight.Fid, LegionSide(c, legion, war, fight), Defenders(city, fight));
             won = result.AttackerWon;
             var defender = city.grid_country;
             city.grid_state = 0;
@@ -710,15 +727,18 @@ public static class KFGZHandlers
     /// <summary>What taking a city gives: merit on the war's record, nation war medals through the ledger.</summary>
     public const int MeritPerCity = 120, MedalsPerCity = 10;
 
-    /// <summary>The player's war legion as it fights: its hero with all he wears, its soldier lines in their order and commands.</summary>
-    private static BattleSide LegionSide(RequestContext c, WarLegion? legion, PlayerWar war)
+    /// <summary>
+    /// The player's war legion as it fights: its hero with all he wears, its soldier lines in their order and
+    /// commands, from the city it marched from.
+    /// </summary>
+    private static BattleSide LegionSide(RequestContext c, WarLegion? legion, PlayerWar war, CityFight fight)
     {
         var player = c.Session.Player!;
         HeroData? hero = null;
         if (legion != null)
             lock (player.Heroes) hero = player.Heroes.FirstOrDefault(h => legion.hid != 0 ? h.Hid == legion.hid : h.Name == legion.hero_name);
         var lead = hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(legion?.hero_name ?? player.Name, legion?.hero_level ?? player.Level);
-        return new BattleSide(player.Uid, war.User.name, player.Level, legion?.cur_city_name ?? "", lead,
+        return new BattleSide(player.Uid, war.User.name, player.Level, fight.From ?? legion?.cur_city_name ?? "", lead,
             [.. (legion?.soldier_list ?? []).Where(s => s.count > 0).Select(s => new BattleRow(s.sid, s.count, Math.Clamp(s.move_dir, 0, 2)))]);
     }
 
@@ -768,7 +788,7 @@ public static class KFGZHandlers
         }
     }
 
-    private static string CountryName(int country) => country switch { 1 => "Wei", 2 => "Shu", 3 => "Wu", 4 => "Han", _ => "no country" };
+    public static string CountryName(int country) => country switch { 1 => "Wei", 2 => "Shu", 3 => "Wu", 4 => "Han", _ => "no country" };
 
     /// <summary>The casualty summary of a fight as the resolver played it: each side's lines, brought and fallen.</summary>
     private static string CasualtyJson(BattleOutcome o)
@@ -855,7 +875,8 @@ public static class KFGZHandlers
     private static void TextReport(RequestContext c)
     {
         var fid = c.Body.Read<FightIdRequest>().fid;
-        c.Push(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.WholeFight(c, new WireWriter().Write(new KFGZLeadHead()), fid));
+        if (TroopFightHandlers.WholeFight(c, new WireWriter().Write(new KFGZLeadHead()), fid) is { } fight) c.Push(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, fight);
+        else Notice(c, TroopFightHandlers.RecordNotKept);
     }
 
     /// <summary>Longest war chat line the server takes.</summary>
@@ -912,40 +933,63 @@ public static class KFGZHandlers
         c.Push(ProcDef.KFGZ_CHAT_PROC_SHOW_KFGZ_CITY, line);
     }
 
-    /// <summary>Players of the sample rankings: 5 office holders (one page of 7), 12 by merit (two pages of 6), 30 by cities (five pages of 6).</summary>
-    public static readonly int[] RankingSizes = [0, 5, 12, 30];
+    /// <summary>Players of the sample rankings: 12 by merit (two pages of 6), 30 by cities (five pages of 6); the office holders are drawn from those by merit.</summary>
+    public static readonly int[] RankingSizes = [0, 12, 12, 30];
 
     // No lord of the world is among them: Cao Cao and Sun Quan are sample accounts' lords, ranked by their own figures.
-    private static readonly string[] RankNames = ["Zhuge Liang", "Zhou Yu", "Sima Yi", "Lu Bu", "Zhang Fei", "Zhao Yun", "Ma Chao", "Huang Zhong"];
+    private static readonly string[] RankNames = ["Sima Yi", "Zhuge Liang", "Zhou Yu", "Lu Bu", "Zhang Fei", "Zhao Yun", "Ma Chao", "Huang Zhong"];
 
     /// <summary>Rows a page of a ranking holds: 7 offices, 6 players on the others.</summary>
     public static int RankPageRows(int type) => type == 1 ? 7 : 6;
 
-    /// <summary>The n-th player (from 0) of a sample ranking.</summary>
+    /// <summary>The offices of a country: 1 (Emperor) to 13.</summary>
+    public const int Offices = 13;
+
+    /// <summary>The n-th player (from 0) of a sample ranking; his office is his country's to give (<see cref="OfficeHolders"/>).</summary>
     public static KFGZUserFields RankPlayer(int type, int n) => new()
     {
         name = RankNames[n % RankNames.Length] + (n >= RankNames.Length ? " " + (n / RankNames.Length + 1).ToString(CultureInfo.InvariantCulture) : ""),
-        sex = HeroFaces.Of(RankNames[n % RankNames.Length])?.Sex ?? 1, face = HeroFaces.FaceOf(RankNames[n % RankNames.Length], n % 8 + 1), level = 100 - n, country = n % 4 + 1, country_pos = Math.Min(13, n + 1),
+        sex = HeroFaces.Of(RankNames[n % RankNames.Length])?.Sex ?? 1, face = HeroFaces.FaceOf(RankNames[n % RankNames.Length], n % 8 + 1), level = 100 - n, country = n % 4 + 1,
         honor = 10_000 - n * 100, win_cnt = 40 - n, server_name = "Server " + (n % 3 + 1).ToString(CultureInfo.InvariantCulture), union_name = "Alliance " + (n % 5 + 1).ToString(CultureInfo.InvariantCulture),
         cur_select_lid = "", country_rank = n + 1, honor_rank = n + 1, win_cnt_rank = n + 1,
     };
 
-    /// <summary>
-    /// The rows of a players' ranking: the office holders (kind 1) are the sample's; by merit (2) and by cities taken
-    /// (3) the sample players and every lord registered for the season by his own figures, the better first (a lord
-    /// after a sample player of the same figure).
-    /// </summary>
-    private static List<KFGZUserFields> RankRows(GameWorld world, int type)
+    /// <summary>Every lord registered for the season: a copy of his war record and his id.</summary>
+    private static List<(KFGZUserFields User, long Uid)> RegisteredLords(GameWorld world)
     {
-        var rows = Enumerable.Range(0, RankingSizes[type]).Select(n => RankPlayer(type, n)).ToList();
-        if (type == 1) return rows;
+        var lords = new List<(KFGZUserFields, long)>();
         foreach (var p in world.AllPlayers())
         {
             if (world.States.Find<PlayerWar>(GameWorld.PlayerScope(p.Uid), "kfgz", static o => o) is not { } war) continue;
             string? shown;
             lock (war) shown = war.Registered ? System.Text.Json.JsonSerializer.Serialize(war.User, Store.LiveStates.Json) : null;
-            if (shown != null) rows.Add(System.Text.Json.JsonSerializer.Deserialize<KFGZUserFields>(shown, Store.LiveStates.Json)!);
+            if (shown != null) lords.Add((System.Text.Json.JsonSerializer.Deserialize<KFGZUserFields>(shown, Store.LiveStates.Json)!, p.Uid));
         }
+        return lords;
+    }
+
+    /// <summary>
+    /// The holders of a country's offices, office 1 first: the thirteen of the most merit among the country's sample
+    /// players of the merit ranking and its lords registered for the season (a lord after a sample player of the same
+    /// merit); a player without merit holds none. Each row's office and place are set; a sample player's id is 0.
+    /// </summary>
+    public static List<(KFGZUserFields User, long Uid)> OfficeHolders(GameWorld world, int country)
+    {
+        var holders = Enumerable.Range(0, RankingSizes[2]).Select(n => (User: RankPlayer(2, n), Uid: 0L)).Concat(RegisteredLords(world))
+            .Where(x => x.User.country == country && x.User.honor > 0).OrderByDescending(x => x.User.honor).Take(Offices).ToList();
+        for (var i = 0; i < holders.Count; i++) holders[i].User.country_pos = holders[i].User.country_rank = i + 1;
+        return holders;
+    }
+
+    /// <summary>
+    /// The rows of a players' ranking: the office holders of the asker's country (kind 1); by merit (2) and by cities
+    /// taken (3) the sample players and every lord registered for the season by his own figures, the better first (a
+    /// lord after a sample player of the same figure).
+    /// </summary>
+    private static List<KFGZUserFields> RankRows(GameWorld world, int type, int country)
+    {
+        if (type == 1) return [.. OfficeHolders(world, country).Select(h => h.User)];
+        var rows = Enumerable.Range(0, RankingSizes[type]).Select(n => RankPlayer(type, n)).Concat(RegisteredLords(world).Select(l => l.User)).ToList();
         rows = type == 2 ? [.. rows.OrderByDescending(u => u.honor)] : [.. rows.OrderByDescending(u => u.win_cnt)];
         for (var i = 0; i < rows.Count; i++)
         {
@@ -981,8 +1025,14 @@ public static class KFGZHandlers
             Notice(c, "No such ranking.");
             return;
         }
+        var war = WarOf(c);
+        int home, office;
+        bool registered;
+        lock (war) (home, office, registered) = (war.User.country, war.User.country_pos, war.Registered);
+        if (r.type == 1 && office == 0)
+            Notice(c, registered ? "You hold no office yet: the thirteen of most merit in a country hold its offices." : "Register for the season to hold an office: the thirteen of most merit in a country hold its offices.");
         var size = RankPageRows(r.type);
-        var rows = RankRows(c.World, r.type);
+        var rows = RankRows(c.World, r.type, home);
         var total = rows.Count;
         var max = Math.Max(1, (total + size - 1) / size);
         var (start, end) = r.question_type == 3 ? (0, 1) : (r.start_page, r.end_page);

@@ -9,8 +9,8 @@ namespace DevServer.Game.Handlers;
 /// The nation war's honours. Each player's (the player's state "kfgz-honours"): the period's supplies taken, the
 /// goods' bonuses, the bands claimed, the worship of the day and a king's reward taken, the war shop's purchases and
 /// the season's medal exchanges; the three medals are currencies of the ledger, and a reward's medal goods
-/// (733292 to 733294) are given as medals. The kings and the hegemony list are the world's
-/// ("kfgz-honours" of the world scope, with the day's worshippers). Requests sent without reply are answered by a
+/// (733292 to 733294) are given as medals. The kings are the holders of each country's first office; the day's
+/// worshippers are the world's ("kfgz-honours" of the world scope). Requests sent without reply are answered by a
 /// push of their id; a refusal is a war message (101502) the player reads. 101563, 101564, 101554 and 101556 are
 /// answered by their reply; 101567 by its push. 101552 and 101553 have no answer: the next 101551 shows them.
 /// </summary>
@@ -76,7 +76,6 @@ public static class KFGZHonourHandlers
 
     public sealed class WorldHonours
     {
-        public List<KFGZKingFields> Kings { get; set; } = [];
         /// <summary>Worshippers of each country's king yesterday and today (index 1 to 3).</summary>
         public int[] Yesterday { get; set; } = [0, 1000, 999, 5999];
         public int[] Today { get; set; } = [0, 0, 0, 0];
@@ -129,17 +128,32 @@ public static class KFGZHonourHandlers
         return h;
     }
 
-    /// <summary>The world's kings: Wei's and Wu's are sample players of other servers, Shu's the first sample player.</summary>
+    /// <summary>The world's honours: the day's worshippers.</summary>
     public static WorldHonours WorldOf(GameWorld world) =>
-        world.States.Get(GameWorld.WorldScope, "kfgz-honours", () => new WorldHonours
+        world.States.Get(GameWorld.WorldScope, "kfgz-honours", static () => new WorldHonours(), guard: static w => w);
+
+    /// <summary>
+    /// The kings of Wei, Shu and Wu (placed in that order): each the holder of his country's first office now, a lord
+    /// by his own name and id, a sample player by an id no lord has (20000 and the country).
+    /// </summary>
+    public static List<KFGZKingFields> Kings(GameWorld world)
+    {
+        var war = KFGZHandlers.WorldOf(world);
+        int season;
+        lock (war) season = war.Season.season;
+        var kings = new List<KFGZKingFields>();
+        for (var country = 1; country <= 3; country++)
         {
-            Kings =
-            [
-                new() { season_id = 3, server_name = "Server 2", country = 1, country_rank = 1, user_name = "Cao Cao", uid = "20001", server_id = 2, title_name = "Emperor of Wei" },
-                new() { season_id = 3, server_name = "Server 1", country = 2, country_rank = 2, user_name = world.PlayerById(10001)?.Name ?? "Liu Bei", uid = "10001", server_id = 1 },
-                new() { season_id = 3, server_name = "Server 3", country = 3, country_rank = 3, user_name = "Sun Quan", uid = "20003", server_id = 3, title_name = "King of Wu" },
-            ],
-        }, guard: static w => w);
+            if (KFGZHandlers.OfficeHolders(world, country) is not [var (user, uid), ..]) continue;
+            kings.Add(new()
+            {
+                season_id = season, server_name = user.server_name, country = country, country_rank = country, user_name = user.name,
+                uid = (uid != 0 ? uid : 20_000 + country).ToString(CultureInfo.InvariantCulture), title_name = "Emperor of " + KFGZHandlers.CountryName(country),
+                server_id = int.TryParse(user.server_name.Split(' ')[^1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 1,
+            });
+        }
+        return kings;
+    }
 
     private const string Lead = "kfgz";
 
@@ -154,7 +168,7 @@ public static class KFGZHonourHandlers
     /// <summary>Today's period at 08:05 server time.</summary>
     private static int PeriodTime(RequestContext c) => ServerDay.TodayStart(c) + 8 * 3600 + 5 * 60;
 
-    /// <summary>The period's supplies: gold by the player's office, with the country's cities by type (1 towns, 2 cities, 3 capitals; the other kinds of place are not counted).</summary>
+    /// <summary>The period's supplies: gold by the player's office (none: as the last office), with the country's cities by type (1 towns, 2 cities, 3 capitals; the other kinds of place are not counted).</summary>
     private static KFGZJunziFields SuppliesOf(RequestContext c)
     {
         var war = KFGZHandlers.WarOf(c);
@@ -164,7 +178,7 @@ public static class KFGZHonourHandlers
         int[] byType = [0, 0, 0, 0];
         lock (world)
             foreach (var city in world.Cities.Where(x => x.grid_country == country && x.grid_type is >= 1 and <= 3)) byType[city.grid_type]++;
-        return new KFGZJunziFields { type = 3, cnt = 5000 + (13 - Math.Clamp(pos, 1, 13)) * 500, time = PeriodTime(c), jun_cnt = byType[1], zhou_cnt = byType[2], du_cnt = byType[3] };
+        return new KFGZJunziFields { type = 3, cnt = 5000 + (pos is >= 1 and <= KFGZHandlers.Offices ? (KFGZHandlers.Offices - pos) * 500 : 0), time = PeriodTime(c), jun_cnt = byType[1], zhou_cnt = byType[2], du_cnt = byType[3] };
     }
 
     /// <summary>101532: the period's supplies and whether they were taken.</summary>
@@ -201,8 +215,9 @@ public static class KFGZHonourHandlers
     {
         var war = KFGZHandlers.WarOf(c);
         var h = HonoursOf(c);
-        var p = new KFGZBehaviorPush { lead = "kfgz", country_pos_rank = 1, win_cnt_rank = CityPlace, honor_rank = HonorPlace, country_rank = CountryPlace };
-        lock (war) (p.country_pos, p.win_cnt, p.honor, p.country) = (war.User.country_pos, war.User.win_cnt, war.User.honor, war.User.country);
+        var p = new KFGZBehaviorPush { lead = "kfgz", win_cnt_rank = CityPlace, honor_rank = HonorPlace, country_rank = CountryPlace };
+        // The office is the place among the country's office holders.
+        lock (war) (p.country_pos, p.country_pos_rank, p.win_cnt, p.honor, p.country) = (war.User.country_pos, war.User.country_pos, war.User.win_cnt, war.User.honor, war.User.country);
         lock (h) (p.bgzt_addon, p.xzzg_addon) = (h.BgztAdd, h.XzzgAdd);
         c.Push(ProcDef.KFGZ_PROC_GET_USER_BEHAVIOR, new WireWriter().Write(p));
     }
@@ -226,16 +241,18 @@ public static class KFGZHonourHandlers
         Behavior(c);
     }
 
-    /// <summary>101565: the first phase over (Wei and Shu lead with 5), the second running for 90 s more, the third beginning in 3,700 s.</summary>
+    /// <summary>101565: the first phase over (Wei and Shu lead with 5, Wei's emperor the best), the second running for 90 s more, the third beginning in 3,700 s.</summary>
     private static void Barbarians(RequestContext c)
     {
         var war = KFGZHandlers.WarOf(c);
         string name;
         lock (war) name = war.User.name;
+        var wei = KFGZHandlers.OfficeHolders(c.World, 1) is [var (emperor, _), ..] ? emperor.name : "";
         var p = new KFGZManyiPush<KFGZManyiPhraseFields>
         {
             now_phrase = 2,
-            phrase_1 = new() { phrase_id = 1, phrase_state = 2, wei_count = 5, shu_count = 5, wu_count = 3, first_one_country = 1, first_one_guanzhi = 1, first_one_name = "Cao Cao", my_count = 2 },
+            // The first phase's best was Wei's emperor.
+            phrase_1 = new() { phrase_id = 1, phrase_state = 2, wei_count = 5, shu_count = 5, wu_count = 3, first_one_country = 1, first_one_guanzhi = 1, first_one_name = wei, my_count = 2 },
             phrase_2 = new() { phrase_id = 2, phrase_state = 1, phrase_end_left_time = 90, wei_count = 1, shu_count = 4, wu_count = 2, first_one_country = 2, first_one_guanzhi = 2, first_one_name = name, my_count = 4 },
             phrase_3 = new() { phrase_id = 3, phrase_state = 0, next_left_time = 3700 },
         };
@@ -342,11 +359,14 @@ public static class KFGZHonourHandlers
 
     // ---- hegemony and worship ------------------------------------------------------------------------------------
 
-    /// <summary>The n-th season (from 0) of the hegemony list, the latest first; every third season's country placed first.</summary>
+    /// <summary>
+    /// The n-th season (from 0) of the hegemony list, the latest first; every third season's country placed first. Its
+    /// players are sample players of other servers, none of them a lord of the world.
+    /// </summary>
     public static KFGZBayeFields BayeSeason(int n) => new()
     {
         season_id = BayeSeasons - n, server_name = "Server " + N(n % 3 + 1), country_id = n % 4 + 1, country_rank = n % 3 == 0 ? 1 : 2,
-        user_name = new[] { "Cao Cao", "Liu Bei", "Sun Quan", "Yuan Shao", "Dong Zhuo" }[n % 5],
+        user_name = new[] { "Sima Yi", "Zhuge Liang", "Zhou Yu", "Yuan Shao", "Dong Zhuo" }[n % 5],
         season_time = (int)new DateTimeOffset(2026, 3, 1, 14, 5, 9, TimeSpan.Zero).ToUnixTimeSeconds() - n * 7 * 86400,
     };
 
@@ -363,7 +383,7 @@ public static class KFGZHonourHandlers
         c.Push(ProcDef.KFGZ_PROC_GET_BYZL_LIST, new WireWriter().Write(p));
     }
 
-    private static bool IsKing(WorldHonours w, long uid) => w.Kings.Any(k => k.uid == uid.ToString(CultureInfo.InvariantCulture));
+    private static bool IsKing(List<KFGZKingFields> kings, long uid) => kings.Any(k => k.uid == uid.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>101551: the worship counts, the kings, the kings' reward flags and the player's own worship of the day.</summary>
     private static void WorshipScene(RequestContext c)
@@ -372,6 +392,7 @@ public static class KFGZHonourHandlers
         var h = HonoursOf(c);
         var p = new KFGZWorshipScenePush<KFGZWorshipFields, KFGZKingFields> { lead = "kfgz" };
         var uid = c.Session.Player!.Uid;
+        var kings = Kings(c.World);
         lock (w)
         {
             for (var country = 1; country <= 3; country++)
@@ -379,11 +400,11 @@ public static class KFGZHonourHandlers
                 p.yesterday.Add(new() { worship_target_country = country, total_worship_count = w.Yesterday[country] });
                 p.today.Add(new() { worship_target_country = country, total_worship_count = w.Today[country] });
             }
-            p.kings.AddRange(w.Kings);
+            p.kings.AddRange(kings);
         }
         lock (h)
         {
-            var mine = IsKing(w, uid) && h.KingRewardTaken ? w.Kings.First(k => k.uid == uid.ToString(CultureInfo.InvariantCulture)).country : 0;
+            var mine = IsKing(kings, uid) && h.KingRewardTaken ? kings.First(k => k.uid == uid.ToString(CultureInfo.InvariantCulture)).country : 0;
             (p.wei_king_reward, p.shu_king_reward, p.wu_king_reward) = (mine == 1 ? 1 : 0, mine == 2 ? 1 : 0, mine == 3 ? 1 : 0);
             (p.wei_self_worship, p.shu_self_worship, p.wu_self_worship) = (h.Worshipped == 1 ? 1 : 0, h.Worshipped == 2 ? 1 : 0, h.Worshipped == 3 ? 1 : 0);
         }
@@ -416,14 +437,15 @@ public static class KFGZHonourHandlers
     private static void Worship(RequestContext c)
     {
         var country = c.Body.Read<KFGZIdRequest>().id;
+        var kings = Kings(c.World);
         var w = WorldOf(c.World);
         var h = HonoursOf(c);
         lock (w)
         lock (h)
         {
-            if (IsKing(w, c.Session.Player!.Uid)) Refuse(c, "A king does not worship.");
+            if (IsKing(kings, c.Session.Player!.Uid)) Refuse(c, "A king does not worship.");
             else if (h.Worshipped != 0) Refuse(c, "You have worshipped today already.");
-            else if (w.Kings.FirstOrDefault(k => k.country_rank == 1)?.country != country) Refuse(c, "Only the first country's king is worshipped.");
+            else if (kings.FirstOrDefault(k => k.country_rank == 1)?.country != country) Refuse(c, "Only the first country's king is worshipped.");
             else if (!Ledger.TrySpendGold(c, WorshipPrice, "nation war worship")) Refuse(c, "A worship costs " + N(WorshipPrice) + " gold; your city holds less.");
             else
             {
@@ -437,13 +459,14 @@ public static class KFGZHonourHandlers
     /// <summary>101553: a king takes the day's worship reward once, the materials the scene told him; others are refused; no answer.</summary>
     private static void KingReward(RequestContext c)
     {
+        var kings = Kings(c.World);
         var w = WorldOf(c.World);
         var h = HonoursOf(c);
         lock (w)
         lock (h)
         {
             var uid = c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture);
-            if (w.Kings.FirstOrDefault(k => k.uid == uid) is not { } king) Refuse(c, "Only a king takes the worship reward.");
+            if (kings.FirstOrDefault(k => k.uid == uid) is not { } king) Refuse(c, "Only a king takes the worship reward.");
             else if (h.KingRewardTaken) Refuse(c, "Today's worship reward was taken already.");
             else if (KingMaterials(king.country_rank, w.Yesterday[1]) <= 0) Refuse(c, "No one worshipped yesterday: there is no reward to take today.");
             else

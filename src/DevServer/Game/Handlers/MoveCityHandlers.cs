@@ -171,14 +171,7 @@ public static class MoveCityHandlers
             c.Reply(ReplyResult.Succ, Done(false));
             return;
         }
-        c.Reply(ReplyResult.Succ, Done(true).Write(new SchemeBookConfigFields
-        {
-            sb_id = book.SbId, gid = book.Gid, quality = book.Quality, name = book.Name,
-            desc = "Raises the hero's troops' attack by {value1}% for {base_count} rounds.", level = book.Level, book_type = book.Type,
-            bravery = book.Level * 3, wisdom = book.Level * 2, leadership = book.Level,
-            attack = book.Level * 10, defence = book.Level * 8,
-            skill_type = 1, skill_value1 = 2.5 * book.Level, max_value = 50, damage_count_base = 2,
-        }));
+        c.Reply(ReplyResult.Succ, Done(true).Write(SchemeBookLevelUpHandlers.Config(book.Type, book.Level)));
     }
 
     private static bool HasHero(PlayerData player, long hid)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 using static DevServer.Game.Handlers.MoveCityHandlers;
 
@@ -52,16 +53,23 @@ public static class SchemeBookLevelUpHandlers
         }
     }
 
-    /// <summary>A book's record: its attributes and its skill's value grow with its level.</summary>
+    /// <summary>
+    /// A book's record: its attributes and its skill's value grow with its level. A book of a kind whose stratagem
+    /// strikes in a troop fight has that stratagem for its skill: its damage (what the fight deals) in each of the
+    /// fight's first rounds; another raises the troops' attack.
+    /// </summary>
     public static SchemeBookConfigFields Config(int type, int level)
     {
         var b = BookOf(type, level, 1);
-        return new SchemeBookConfigFields
+        var book = new SchemeBookConfigFields
         {
             sb_id = b.SbId, gid = b.Gid, quality = b.Quality, name = b.Name, desc = "Raises the hero's troops' attack by {value1}% for {base_count} rounds.",
             level = level, book_type = type, bravery = level * 3, wisdom = level * 2, leadership = level, attack = level * 10, defence = level * 8,
             skill_type = 1, skill_value1 = 2.5 * level, max_value = 50, damage_count_base = 2,
         };
+        if (BattleStratagem.Of(book) is { } stratagem)
+            (book.skill_type, book.skill_value1, book.desc) = (type, stratagem.Damage, "Strikes the enemy's rows for {value1} damage, shared among them, in each of the fight's first {base_count} rounds.");
+        return book;
     }
 
     public static void Register(HandlerRegistry registry)

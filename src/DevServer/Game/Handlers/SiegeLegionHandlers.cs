@@ -269,6 +269,8 @@ public static partial class SiegeHandlers
     private static void TextReport(RequestContext c)
     {
         var fid = c.Body.Read<FightIdRequest>().fid;
-        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.WholeFight(c, new WireWriter().Write(new KFLYZBPushHead()), fid));
+        // A fight the server holds no record of is refused with the siege's own "no record" code.
+        if (TroopFightHandlers.WholeFight(c, new WireWriter().Write(new KFLYZBPushHead()), fid) is { } fight) c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT, fight);
+        else Refuse(c, 25);
     }
 }

@@ -8,7 +8,8 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The siege's ranks, rewards, treasures and round statistics. Requests go without reply and are answered by pushes
-/// of the same id: 251013 the alliances' rank (the player's alliance and the two of other servers, by score),
+/// of the same id: 251013 the alliances' rank (the player's alliance, every other alliance of his server registered
+/// for the season or holding a building, and the two of other servers, by score),
 /// 251014 the members of the player's alliance by honour, 251015 the player's honour, the alliance's score, the score
 /// rewards claimed and the alliance's reward items, 251016 the treasures the alliance holds, 251022 a claim, which
 /// gives the gold its reward names (refused by 250001 with 27 claimed already, 28 score not reached, 25 no such reward), 251010 / 251011 / 251021 a round's
@@ -21,7 +22,8 @@ public static class SiegeRankHandlers
 {
     private const long Head = 1;
 
-    private static readonly Dictionary<long, long> Forces = new() { [601] = 1_250_000, [20001] = 980_000, [30001] = 1_640_000 };
+    /// <summary>The forces of the other servers' sample alliances.</summary>
+    private static readonly Dictionary<long, long> SampleForces = new() { [20001] = 980_000, [30001] = 1_640_000 };
 
     public sealed class SiegeTreasures
     {
@@ -45,12 +47,34 @@ public static class SiegeRankHandlers
 
     private static string Key(long id) => id.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The siege's alliances: the player's own, then those of the other servers.</summary>
-    private static List<(long Id, string Name, string Server)> Alliances(SiegeWorld w, UnionHandlers.Alliance mine)
+    /// <summary>
+    /// The siege's alliances: the player's own, then every other alliance of his server registered for the season or
+    /// holding a building, then the other servers' sample alliances. A real alliance's force is the soldiers its members
+    /// have out in the siege's legions; asked without the siege's lock, which it takes itself.
+    /// </summary>
+    private static List<(long Id, string Name, string Server, long Force)> Alliances(RequestContext c, SiegeWorld w, UnionHandlers.Alliance mine)
     {
-        var list = new List<(long, string, string)> { (mine.Id, mine.Name, "Server 1") };
-        foreach (var a in w.Sample.alliances) list.Add((a.id, a.name, a.server_name));
-        return list;
+        HashSet<long> taking;
+        List<(long Id, string Name, string Server, long Force)> samples;
+        lock (w)
+        {
+            taking = [.. w.Registered, .. w.Holders.Values];
+            samples = [.. w.Sample.alliances.Select(a => (a.id, a.name, a.server_name, SampleForces.GetValueOrDefault(a.id, 500_000)))];
+        }
+        var unions = UnionHandlers.Of(c);
+        List<(long Id, string Name, List<long> Members)> real;
+        lock (unions.Lock)
+            real = [.. unions.Alliances.Where(a => a.Id == mine.Id || (taking.Contains(a.Id) && a.Members.Count > 0)).OrderBy(a => a.Id != mine.Id)
+                .Select(a => (a.Id, a.Name, a.Members.Select(m => m.Uid).ToList()))];
+        var server = "Server " + c.Session.ServerId.ToString(CultureInfo.InvariantCulture);
+        return [.. real.Select(a => (a.Id, a.Name, server, a.Members.Sum(uid => OutInSiege(c.World, uid)))), .. samples];
+    }
+
+    /// <summary>The soldiers a player has out in the siege's legion.</summary>
+    private static long OutInSiege(GameWorld world, long uid)
+    {
+        if (world.States.Find<LegionSoldiers.Out>(GameWorld.PlayerScope(uid), "siege_soldiers", static o => o) is not { } @out) return 0;
+        lock (@out) return @out.Soldiers.Sum(l => (long)l.Count);
     }
 
     /// <summary>What an alliance's buildings are worth in a round, by building group (terraces, offices, palaces, Yong'an, north).</summary>
@@ -91,12 +115,13 @@ public static class SiegeRankHandlers
         if (Mine(c) is not { } mine) return;
         var w = WorldOf(c.World);
         var push = new KFLYZBUnionRankPush { head = Head, my_union_id = mine.Id };
+        var alliances = Alliances(c, w, mine);
         lock (w)
         {
             var (_, round) = Now(c, w);
-            var lines = Alliances(w, mine).Select(a => new KFLYZBUnionRankFields
+            var lines = alliances.Select(a => new KFLYZBUnionRankFields
             {
-                union_id = a.Id, name = a.Name, server_name = a.Server, score = ScoreOf(w, a.Id, round), total_force = Forces.GetValueOrDefault(a.Id, 500_000),
+                union_id = a.Id, name = a.Name, server_name = a.Server, score = ScoreOf(w, a.Id, round), total_force = a.Force,
             }).OrderByDescending(l => l.score).ThenByDescending(l => l.total_force).ToList();
             for (var i = 0; i < lines.Count; i++) lines[i].rank = i + 1;
             push.items = lines;
@@ -216,18 +241,21 @@ public static class SiegeRankHandlers
         return new KFLYZBStatisticsBaseFields { state = state, cur_round = shown, max_round = round };
     }
 
-    private static string HolderName(SiegeWorld w, long holder, UnionHandlers.Alliance? mine)
+    /// <summary>The name of a building's holder: an alliance of the server by its own name, a sample alliance by the sample's.</summary>
+    private static string HolderName(SiegeWorld w, long holder, Dictionary<long, string> names)
     {
         if (holder == 0) return "Neutral forces";
-        if (mine != null && holder == mine.Id) return mine.Name;
+        if (names.TryGetValue(holder, out var name)) return name;
         return w.Sample.alliances.Find(a => a.id == holder)?.name ?? "Alliance " + Key(holder);
     }
 
     private static void BuildRecords(RequestContext c)
     {
         var asked = c.Body.Read<KFLYZBRoundRequest>().round;
-        var mine = AllianceOf(c);
         var w = WorldOf(c.World);
+        var unions = UnionHandlers.Of(c);
+        Dictionary<long, string> names;
+        lock (unions.Lock) names = unions.Alliances.ToDictionary(a => a.Id, a => a.Name);
         var push = new KFLYZBBuildRoundRecordPush { head = Head };
         lock (w)
         {
@@ -239,7 +267,7 @@ public static class SiegeRankHandlers
                 {
                     var holder = w.Holders.GetValueOrDefault(Key(b.bid));
                     line.last_occupy_union_id = line.cur_occupy_union_id = holder;
-                    line.last_occupy_union_name = line.cur_occupy_union_name = HolderName(w, holder, mine);
+                    line.last_occupy_union_name = line.cur_occupy_union_name = HolderName(w, holder, names);
                     line.union_count = holder == 0 ? 0 : 1;
                     line.show_union_name = holder == 0 ? "" : line.cur_occupy_union_name;
                 }
@@ -255,19 +283,20 @@ public static class SiegeRankHandlers
         if (Mine(c) is not { } mine) return;
         var w = WorldOf(c.World);
         var push = new KFLYZBUnionRoundRecordPush { head = Head, user_union_id = mine.Id };
+        var alliances = Alliances(c, w, mine);
         lock (w)
         {
             push.info = Base(c, w, asked);
             foreach (var b in w.Sample.buildings)
                 if (b.bid > 3) push.open_rounds.Add(new KFLYZBBuildOpenRoundFields { bid = b.bid, open_round = b.open_round });
             var rank = 0;
-            foreach (var a in Alliances(w, mine))
+            foreach (var a in alliances)
             {
                 var g = GroupScores(w, a.Id, push.info.cur_round);
                 push.items.Add(new KFLYZBUnionRoundFields
                 {
                     union_id = a.Id, union_name = a.Name, round_id = push.info.cur_round, group_id = 1, score_wutaishu = g[0], score_sanfu = g[1],
-                    score_sangong = g[2], score_yongangong = g[3], score_beigong = g[4], score_total = g.Sum(), force_total = Forces.GetValueOrDefault(a.Id, 500_000), round_rank = ++rank,
+                    score_sangong = g[2], score_yongangong = g[3], score_beigong = g[4], score_total = g.Sum(), force_total = a.Force, round_rank = ++rank,
                 });
             }
         }

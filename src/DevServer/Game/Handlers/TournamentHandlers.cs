@@ -34,6 +34,12 @@ public static class TournamentHandlers
         public long HeroHid { get; set; }
         public List<SoldierFields> Soldiers { get; set; } = [];
         public int UserState { get; set; } = UserWait;
+
+        /// <summary>
+        /// The state the player's screens are told: waiting for his army (1) while he has none saved, whatever his
+        /// registration made of it, so the points stage offers to set it rather than a search the server refuses.
+        /// </summary>
+        public int Shown() => HeroHid == 0 || Soldiers.Count == 0 ? UserWait : UserState;
         public int WinStreak { get; set; }
         public int Fights { get; set; }
         public int Score { get; set; }
@@ -175,7 +181,7 @@ public static class TournamentHandlers
         {
             var p = PlayerOf(c);
             int state;
-            lock (p) state = p.UserState;
+            lock (p) state = p.Shown();
             c.Push(ProcDef.KFJZTX_PROC_USER_CANCEL_MATCH, new WireWriter().Write(new KFJZTXMatchReply { code = CancelSucc, user_state = state }));
         });
         registry.Register(ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK, RankPage);
@@ -184,7 +190,8 @@ public static class TournamentHandlers
         {
             var fid = c.Body.Read<FightIdRequest>().fid;
             if (fid <= 0) Tell(c, "This fight has no record.");
-            else c.Push(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.EndedHistory(c, fid, new WireWriter().Write(new KFJZTXHeaderPush())));
+            else if (TroopFightHandlers.EndedHistory(c, fid, new WireWriter().Write(new KFJZTXHeaderPush())) is { } fight) c.Push(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, fight);
+            else Tell(c, TroopFightHandlers.RecordNotKept);
         });
         registry.RegisterTick(TellSeasonChange);
     }
@@ -312,7 +319,7 @@ public static class TournamentHandlers
         lock (p)
             return new KFJZTXScoreStatusFields
             {
-                user_state = p.UserState, win_streak = p.WinStreak, match_group = MatchGroup,
+                user_state = p.Shown(), win_streak = p.WinStreak, match_group = MatchGroup,
                 seconds_left = Math.Max(0, starts[3] - c.ServerTime), fights_fought = p.Fights,
             };
     }
@@ -362,7 +369,7 @@ public static class TournamentHandlers
                     enemy_name = Rivals[rival].Name, is_win = result, fight_id = fid, fight_time = c.ServerTime, winner_add_score = points,
                 });
             }
-            userState = p.UserState;
+            userState = p.Shown();
         }
         if (code != MatchSucc)
         {

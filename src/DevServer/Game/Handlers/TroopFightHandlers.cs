@@ -192,7 +192,7 @@ public static class TroopFightHandlers
         var fights = FightsOf(c);
         lock (fights)
             if (fights.Told.TryGetValue(fid, out var told)) return told;
-        return TournamentKnockoutGames.OtherTold(c, fid) ?? TournamentHandlers.SampleTold(c, fid);
+        return TournamentKnockoutGames.OtherTold(c, fid) ?? TournamentHandlers.SampleTold(c, fid) ?? ActivityGuessHandlers.Told(fid);
     }
 
     /// <summary>The scripted set-up with the player's id and name: what a resolved fight's telling starts from.</summary>
@@ -257,10 +257,6 @@ public static class TroopFightHandlers
     /// <summary>A fight the player was told (its script kept), whole: every round and the end.</summary>
     private static T Whole<T>(int fid, Resolved told) where T : TroopFightHistoryFields, new() =>
         new() { fid = fid, setup = told.Setup, rounds = [.. told.Rounds], ended = 1, end = told.End };
-
-    /// <summary>A fight of the script played to its end from this opening line-up.</summary>
-    private static T Scripted<T>(RequestContext c, int fid, string setup) where T : TroopFightHistoryFields, new() =>
-        new() { fid = fid, setup = setup, rounds = [.. Enumerable.Range(0, RoundCount).Select(RoundText)], ended = 1, end = Text(Script.Value.End, c) };
 
     /// <summary>
     /// The places a history names, and the fight's kind: those of its two sides for a fight the resolver played, the
@@ -340,24 +336,21 @@ public static class TroopFightHandlers
         if (o.BookPush != 0) c.Push(o.BookPush, new WireWriter().Write(new TroopFightCrossHead()).Write(new TroopFightBookLevelReply { attack_level = 250, defend_level = 600 }));
     }
 
-    /// <summary>
-    /// The history of a fight fought to its end, as a text report reads it: every round of the script and the end,
-    /// written after <paramref name="w"/>'s header; the fight's commands in a running fight are not in it.
-    /// </summary>
-    public static WireWriter EndedHistory(RequestContext c, int fid, WireWriter w)
-    {
-        if ((ToldOf(c, fid) ?? BegunTold(c, fid)) is { } told)
-            return w.Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>(), told.From, told.To));
-        var setup = NewSetup(c);
-        return w.Write(Placed(c, Scripted<TroopFightHistoryReply>(c, fid, setup.ToJsonString()), setup["fight_type"]!.GetValue<int>()));
-    }
+    /// <summary>What a player reads who asks for the text report of a fight the server holds no record of.</summary>
+    public const string RecordNotKept = "This fight's record is no longer kept.";
 
-    /// <summary>A fight played to its end, as a text report reads it: id, every round and the end (after the origin's own lead).</summary>
-    public static WireWriter WholeFight(RequestContext c, WireWriter w, int fid)
-    {
-        if ((ToldOf(c, fid) ?? BegunTold(c, fid)) is { } told) return w.Write(Whole<TroopFightHistoryFields>(fid, told));
-        return w.Write(Scripted<TroopFightHistoryFields>(c, fid, Text(Script.Value.Setup, c)));
-    }
+    /// <summary>
+    /// The history of a fight fought to its end, as a text report reads it: every round and the end, written after
+    /// <paramref name="w"/>'s header; none for a fight the server holds no record of.
+    /// </summary>
+    public static WireWriter? EndedHistory(RequestContext c, int fid, WireWriter w) =>
+        (ToldOf(c, fid) ?? BegunTold(c, fid)) is { } told
+            ? w.Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>(), told.From, told.To))
+            : null;
+
+    /// <summary>A fight played to its end, as a text report reads it: id, every round and the end (after the origin's own lead); none for a fight the server holds no record of.</summary>
+    public static WireWriter? WholeFight(RequestContext c, WireWriter w, int fid) =>
+        (ToldOf(c, fid) ?? BegunTold(c, fid)) is { } told ? w.Write(Whole<TroopFightHistoryFields>(fid, told)) : null;
 
     // A begun fight told whole, as it stands with the commands given.
     private static Resolved? BegunTold(RequestContext c, int fid)

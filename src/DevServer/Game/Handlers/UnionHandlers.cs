@@ -346,14 +346,15 @@ public static class UnionHandlers
         a.Members.Add(new Member { Uid = me, Name = s.NameOf(me), Pos = 4 });
         a.Events.Add((1, c.ServerTime, "<color='#05ED00'>【" + name + "】</color> was founded."));
         s.Alliances.Add(a);
-        Join(s, me);
+        Join(c, s, me);
         Status(c, 0);
         Changed(c, s, me);
     }
 
-    /// <summary>A player joined an alliance: their applications and invitations end.</summary>
-    private static void Join(ServerUnions s, long uid)
+    /// <summary>A player joined an alliance: their applications and invitations end, and his weekly task of joining one is done.</summary>
+    private static void Join(RequestContext c, ServerUnions s, long uid)
     {
+        WeekTaskHandlers.Did(c, WeekTaskHandlers.JoinAlliance, uid: uid);
         s.Applications.Remove(uid);
         foreach (var x in s.Alliances)
         {
@@ -380,7 +381,7 @@ public static class UnionHandlers
         if (a.Members.Count >= a.MaxCnt) { Fail(c, "That alliance is full."); return; }
         a.Members.Add(new Member { Uid = me, Name = s.NameOf(me), Pos = 0 });
         a.Events.Add((2, c.ServerTime, s.NameOf(me) + " joined the alliance."));
-        Join(s, me);
+        Join(c, s, me);
         c.Reply(ReplyResult.Succ);
         Changed(c, s, me);
     }
@@ -492,7 +493,7 @@ public static class UnionHandlers
         }
         a.Members.Add(new Member { Uid = uid, Name = s.NameOf(uid), Pos = 0 });
         a.Events.Add((2, c.ServerTime, s.NameOf(uid) + " joined the alliance."));
-        Join(s, uid);
+        Join(c, s, uid);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionAcceptReply { done = 1 }));
         Changed(c, s, uid, a);
     }

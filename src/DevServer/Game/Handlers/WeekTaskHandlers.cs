@@ -7,7 +7,10 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The weekly tasks of each player: seven sample tasks over three days; for a sample player one claimable, one forced
 /// complete, one closed though complete, two in progress, one without a reward and two whose progress is only done or
-/// not; for a new lord all of them at 0, none forced or closed (<see cref="SampleHistory"/>). The list
+/// not; for a new lord all of them at 0, none forced or closed (<see cref="SampleHistory"/>). Each task but the first
+/// day's login moves on by what the player does while the event is open (<see cref="Did"/>: heroes recruited at the
+/// hotel, the wall's levels raised, battles won on the world map, wood legions bring home from the fields they take,
+/// soldiers trained, an alliance joined or founded), kept with his claims. The list
 /// comes as push 101452 on asking (101450) and after each claim (101449); a claim the task does not allow is refused
 /// in words. The event runs on the world's event clock (its days, then a rest, then again); the tasks claimed and the
 /// start of the event they are of are kept in the world file (the player's "week_tasks" object), a new round of the
@@ -20,12 +23,18 @@ public static class WeekTaskHandlers
         public HashSet<string> Claimed = new();
         public long Start;
 
+        /// <summary>What the player did for each task in this round of the event, by task id.</summary>
+        public Dictionary<int, long> Done = [];
+
         /// <summary>The start of the event round on whose first day the player was in the game; 0 for none.</summary>
         public long InOnFirstDay;
     }
 
     /// <summary>The task a new lord meets done by being in the game on the event's first day.</summary>
     public const int FirstDayLogin = 301001;
+
+    /// <summary>The tasks the requests that do them move on.</summary>
+    public const int RecruitHeroes = 301002, RaiseWall = 100000046, WinBattles = 302001, GatherWood = 302002, TrainSoldiers = 303001, JoinAlliance = 100000019;
 
     /// <summary>Holds the weekly event in its rest in this world (or in its days again): the lists come without tasks.</summary>
     public static void SetEnded(GameWorld world, bool ended) => EventClock.Pin(world, EventClock.WeekTasks, ended ? "rest" : "open");
@@ -39,9 +48,9 @@ public static class WeekTaskHandlers
     [
         (8_200_001, 1, 301001, "Log in on the first day", "Enter the game on the event's first day.", 1, 1, false, false, 601001, "Small gold pack", 2),
         (8_200_002, 1, 301002, "Recruit 3 heroes", "Recruit three heroes at the hotel.", 1, 3, false, false, 102001, "Jade Token 1", 5),
-        (8_200_003, 1, 100000046, "Raise the wall", "Raise the city wall by one level.", 0, 5, false, false, 1001, "Gold Pouch", 1),
+        (8_200_003, 1, 100000046, "Raise the wall", "Raise the city wall by one level.", 0, 1, false, false, 1001, "Gold Pouch", 1),
         (8_200_004, 2, 302001, "Win 5 battles", "Win five battles on the world map.", 5, 5, false, true, 1001, "Gold Pouch", 3),
-        (8_200_005, 2, 302002, "Gather 10000 wood", "Gather wood in the outer city's fields.", 2000, 10000, true, false, 601001, "Small gold pack", 1),
+        (8_200_005, 2, 302002, "Gather 10000 wood", "Bring home wood your legions take from the fields outside the city.", 2000, 10000, true, false, 601001, "Small gold pack", 1),
         (8_200_006, 3, 303001, "Train 100 soldiers", "Train soldiers at the barracks.", 40, 100, false, false, 0, "", 0),
         (8_200_007, 3, 100000019, "Join an alliance", "Join an alliance or found one.", 0, 1, false, false, 102001, "Jade Token 1", 1),
     ];
@@ -54,20 +63,44 @@ public static class WeekTaskHandlers
 
     private static State Of(RequestContext c)
     {
-        var s = c.Session.PlayerState("week_tasks", static () => new State());
-        var season = EventClock.Now(c.World, EventClock.WeekTasks, c.ServerTime);
+        var s = Of(c, c.Session.Player!.Uid, out var season);
         var (start, end) = (season.StartOf("open"), season.EndOf("open"));
+        // The event's days are the seven sevenths of its open phase; asking or entering on the first is being in on it.
         lock (s)
-        {
+            if (season.Is("open") && c.ServerTime < start + (end - start) / 7) s.InOnFirstDay = start;
+        return s;
+    }
+
+    /// <summary>A player's weekly tasks, of the event's round now: a new round begins with nothing claimed or done.</summary>
+    private static State Of(RequestContext c, long uid, out EventSeason season)
+    {
+        var s = c.World.States.Get(GameWorld.PlayerScope(uid), "week_tasks", static () => new State(), static o => o);
+        season = EventClock.Now(c.World, EventClock.WeekTasks, c.ServerTime);
+        var start = season.StartOf("open");
+        lock (s)
             if (s.Start != start)
             {
-                if (s.Start != 0) s.Claimed.Clear();
+                if (s.Start != 0)
+                {
+                    s.Claimed.Clear();
+                    s.Done.Clear();
+                }
                 s.Start = start;
             }
-            // The event's days are the seven sevenths of its open phase; asking or entering on the first is being in on it.
-            if (season.Is("open") && c.ServerTime < start + (end - start) / 7) s.InOnFirstDay = start;
-        }
         return s;
+    }
+
+    /// <summary>
+    /// The player (<paramref name="uid"/>, else the session's) did a weekly task's deed <paramref name="times"/> times:
+    /// while the event is open its progress goes up; at rest, or for a number below one, nothing moves.
+    /// </summary>
+    public static void Did(RequestContext c, int task, long times = 1, long? uid = null)
+    {
+        var who = uid ?? c.Session.Player?.Uid;
+        if (who is not { } player || times < 1 || Array.FindIndex(Tasks, t => t.Tid == task) < 0) return;
+        if (!EventClock.Now(c.World, EventClock.WeekTasks, c.ServerTime).Is("open")) return;
+        var s = Of(c, player, out _);
+        lock (s) s.Done[task] = s.Done.GetValueOrDefault(task) + times;
     }
 
     /// <summary>The player entered the game: on the event's first day that is the first day's login.</summary>
@@ -82,7 +115,10 @@ public static class WeekTaskHandlers
         if (ended) return push;
         foreach (var sample in Tasks)
         {
-            var t = past ? sample : sample with { Done = sample.Tid == FirstDayLogin && s.InOnFirstDay == s.Start ? 1 : 0, Forced = false, Closed = false };
+            var login = sample.Tid == FirstDayLogin;
+            var done = login ? (past ? sample.Done : s.InOnFirstDay == s.Start ? 1 : 0)
+                : (int)Math.Min(sample.Needed, SampleHistory.Count(uid, sample.Done) + s.Done.GetValueOrDefault(sample.Tid));
+            var t = past ? sample with { Done = done } : sample with { Done = done, Forced = false, Closed = false };
             push.tasks.Add(new WeekTaskFields
             {
                 cate = t.Day, tuid = Id(t.Tuid), type = 7, tid = t.Tid, xid = "0",

@@ -54,7 +54,11 @@ public static class WorldFights
         legion.Guards = guards;
         var outcome = Battle(c, legion);
         legion.Won = outcome.AttackerWon;
-        if (legion.Won) EverydayActiveHandlers.Did(c, EverydayActiveHandlers.WinWorldFight);
+        if (legion.Won)
+        {
+            EverydayActiveHandlers.Did(c, EverydayActiveHandlers.WinWorldFight);
+            WeekTaskHandlers.Did(c, WeekTaskHandlers.WinBattles);
+        }
         legion.Lost = outcome.LostByKind(true);
         legion.Loot = (double[])legion.Carried.Clone();
         if (!legion.Won || task != 3) return;

@@ -851,7 +851,8 @@ public static class XSLHandlers
     private static void TextReport(RequestContext c)
     {
         var fid = c.Body.Read<FightIdRequest>().fid;
-        c.Push(ProcDef.KFXSL_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.WholeFight(c, Head(c), fid));
+        if (TroopFightHandlers.WholeFight(c, Head(c), fid) is { } fight) c.Push(ProcDef.KFXSL_PROC_GET_FIGHT_TEXT_REPORT, fight);
+        else Refuse(c, TroopFightHandlers.RecordNotKept, "text report of fight " + fid.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The soldiers each member brings to the room's fight, in the members' order (their legions go home when it closes).</summary>

@@ -49,6 +49,19 @@ public sealed class VBoxTests
     }
 
     [Fact]
+    public void A_column_layouts_padding_and_gaps_are_room_the_content_keeps_so_the_last_item_can_be_scrolled_to()
+    {
+        using var s = new ListScene();
+        var box = Box(s);
+        var group = box.GetUIPanel().SceneObject.AddComponent<VerticalLayoutGroup>();
+        group.Spacing = 30;
+        group.Padding = new RectOffset(0, 0, 10, 5);
+        for (int i = 0; i < 6; i++) box.addItem(Widget(s, 100, 40), true);
+        // The layout puts the last item's end at 10 + 6 × 40 + 5 × 30 = 400, and the bottom padding below it.
+        Assert.True(box.GetUIPanel().getSize().Y >= 405, "content " + box.GetUIPanel().getSize().Y);
+    }
+
+    [Fact]
     public void Axes_decide_whether_and_how_items_are_added()
     {
         using var s = new ListScene();

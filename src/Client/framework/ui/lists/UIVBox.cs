@@ -52,7 +52,7 @@ public class UIVBox : UIScrollView
             }
             Place(item, new Vector2(size.X / 2, a));
             _ui_items.Add(item);
-            SizeContent(MathF.Max(b + size.X, own.X), MathF.Max(a + size.Y, own.Y));
+            SizeContent(MathF.Max(b + size.X, own.X), MathF.Max(a + size.Y + GroupRoom(), own.Y));
         }
         else
         {
@@ -112,6 +112,18 @@ public class UIVBox : UIScrollView
             SizeContent(MathF.Max(at.X + size.X - firstX, own.X), MathF.Max(size.Y, panel.getSize().Y));
         }
         PlaceContent(panel.getSize().Y);
+    }
+
+    /// <summary>
+    /// The room the content's column layout puts around and between the stacked items (its top and bottom padding
+    /// and a gap between each two), which the items' own heights leave out: without it the last items lie below
+    /// the content's end and can never be scrolled into view.
+    /// </summary>
+    private float GroupRoom()
+    {
+        if (GetUIPanel().SceneObject.GetComponent<VerticalLayoutGroup>() is not { } group) return 0;
+        var stacked = _ui_items.Count - _ho_ui_items.Count;
+        return group.Padding.Top + group.Padding.Bottom + group.Spacing * Math.Max(0, stacked - 1);
     }
 
     private void Place(UIBase item, Vector2 at)

@@ -34,6 +34,17 @@ public sealed class ActGuessFightRoundInfo
         return r;
     }
 
+    /// <summary>The description texts of the boon kinds 1 to 7.</summary>
+    private static readonly string[] BuffKeys =
+    [
+        "ACT_GUESS_BUFF_DAMAGE", "ACT_GUESS_BUFF_COUNT", "ACT_GUESS_BUFF_REDUCE_DAMAGE", "ACT_GUESS_BUFF_BACK_DAMAGE",
+        "ACT_GUESS_BUFF_DEFENCE", "ACT_GUESS_BUFF_SPEED", "ACT_GUESS_BUFF_HP",
+    ];
+
+    /// <summary>A boon in words: its kind's text with the soldiers it works on ({0}) and its value ({1}); a kind not known reads empty.</summary>
+    public static string getBuffDesc(int buff_type, int buff_value, int buff_sid) =>
+        buff_type is < 1 or > 7 ? "" : Lang.Get(BuffKeys[buff_type - 1]).Substitute([Utils.getSoldierBuffStr(buff_sid), Num(buff_value)]);
+
     private static string Side(bool red) => Lang.Get(red ? "ACT_GUESS_RED_SIDE" : "ACT_GUESS_BLUE_SIDE");
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -73,9 +84,7 @@ public sealed class ActGuessFightRoundInfo
         static string Soldiers(List<(int sid, int count)> list) =>
             list.Count == 0 ? Lang.Get("ACT_GUESS_NONE") : string.Join(Utils.LIST_SEPARATOR, list.Select(s => Utils.GetSoldierName(s.sid) + " x" + Num(s.count)));
         static string Buffs(List<(int buff_type, int buff_value, int buff_sid)> list) =>
-            list.Count == 0 ? Lang.Get("ACT_GUESS_NONE") : string.Join(Utils.LIST_SEPARATOR, list.Select(b => Lang.Get("ACT_GUESS_BUFF_LINE")
-                .Replace("{soldier}", Utils.getSoldierBuffStr(b.buff_sid), StringComparison.Ordinal)
-                .Replace("{type}", Num(b.buff_type), StringComparison.Ordinal).Replace("{value}", Num(b.buff_value), StringComparison.Ordinal)));
+            list.Count == 0 ? Lang.Get("ACT_GUESS_NONE") : string.Join(Utils.LIST_SEPARATOR, list.Select(b => getBuffDesc(b.buff_type, b.buff_value, b.buff_sid)));
         sb.Append(Lang.Get("ACT_GUESS_BUFF_TITLE_DESC")).Append(end);
         Line(true, Buffs(red_buffs));
         Line(false, Buffs(blue_buffs));

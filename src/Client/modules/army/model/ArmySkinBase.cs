@@ -23,7 +23,8 @@ public abstract class ArmySkinBase<TAssets> : IArmySkin where TAssets : ArmyAsse
         [ArmyDialog.HongLuSi] = "HongLuSiDialog", [ArmyDialog.TacticChange] = "DefenseTacticChangeDialog", [ArmyDialog.ExpeditionTacticsDialog] = "ExpeditionTacticsDialog",
     };
 
-    private readonly Dictionary<ArmyDialog, Type?> _types = new();
+    // The skin object is one for the whole process while every host of it asks: the cache takes concurrent callers.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<ArmyDialog, Type?> _types = new();
 
     public abstract bool Skin1 { get; }
 
@@ -104,14 +105,13 @@ public abstract class ArmySkinBase<TAssets> : IArmySkin where TAssets : ArmyAsse
     /// <summary>The live dialog of the role: the view class of that name in the registry's namespace, or the skin's common one.</summary>
     public TemplateBase? Dialog(ArmyDialog which)
     {
-        if (!_types.TryGetValue(which, out var type))
+        var type = _types.GetOrAdd(which, static (which, skin) =>
         {
             var asm = typeof(TAssets).Assembly;
-            type = Views.TryGetValue(which, out var name)
-                ? asm.GetType(typeof(TAssets).Namespace + "." + name) ?? asm.GetType(SkinNamespace + "." + name)
+            return Views.TryGetValue(which, out var name)
+                ? asm.GetType(typeof(TAssets).Namespace + "." + name) ?? asm.GetType(skin.SkinNamespace + "." + name)
                 : null;
-            _types[which] = type;
-        }
+        }, this);
         return type == null ? null : LiveViews.Get(type) as TemplateBase;
     }
 

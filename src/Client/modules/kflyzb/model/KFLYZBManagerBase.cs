@@ -47,6 +47,9 @@ public interface IKFLYZBViews
     /// <summary>Fills and shows the building detail from a building's operations.</summary>
     void ShowBuildDetail(KFLYZBBuildOperatePush push);
 
+    /// <summary>The building whose detail is open over the capital, or 0.</summary>
+    int ShownBuildDetail { get; }
+
     /// <summary>Fills and shows a building's round record, or closes it when the answer has none.</summary>
     void ShowRoundDetail(KFLYZBBuildRoundDetailPush push);
 
@@ -538,7 +541,17 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
             if (push.show_event && OpenPopUps() < 1)
                 ShowEvent(common_event_config.event_title, KFLYZBUtils.getCommonEventDesc(common_event_config, common_event_random_bid), common_event_config.event_id, common_event_config.event_type);
             OnUpdateSceneData();
+            AskShownBuildAgain();
         };
+    }
+
+    /// <summary>
+    /// A building's orders open over the capital are asked again when a round or the battle begins: what the player
+    /// may do there follows the new round, not the one the dialog was opened in.
+    /// </summary>
+    private void AskShownBuildAgain()
+    {
+        if (Views!.ShownBuildDetail is var bid and > 0) OnUserGetBuildOperate(bid);
     }
 
     private Action onNoitifySeasonState(NetData data)
@@ -548,7 +561,11 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
         return () =>
         {
             var v = Views!;
-            if (v.InSiege) enter_base_info.setState(state);
+            if (v.InSiege)
+            {
+                enter_base_info.setState(state);
+                AskShownBuildAgain();
+            }
             else if (v.JoinShowing)
             {
                 enter_base_info.setState(state);

@@ -141,6 +141,8 @@ public abstract partial class KFLYZBRouterBase<TSelf> : RoomChatRouterBase<TSelf
 
     public void ShowBuildDetail(KFLYZBBuildOperatePush push) => BuildDetail?.unpackInfo(push);
 
+    public int ShownBuildDetail => BuildDetail is { } d && d.View.isPopUp() ? d.build_id : 0;
+
     public void ShowRoundDetail(KFLYZBBuildRoundDetailPush push) => RoundDetail?.unpackDetailInfo(push);
 
     private KFLYZBSmallMapLogic? SmallMap => Registry.is_loaded ? Logic<KFLYZBSmallMapLogic>() : null;

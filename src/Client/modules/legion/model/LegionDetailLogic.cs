@@ -118,7 +118,9 @@ public sealed class LegionDetailLogic : IViewBehaviour
         w.c_mail_btn?.setVisible(_is_friend);
         w.c_send_back_btn?.setVisible(_is_friend);
         w.c_jimou_btn?.setVisible(_need_show_jimou);
-        w.c_jimou_btn?.setEnabled(_need_show_jimou);
+        // Recall and the stratagem act on the legion the detail names: a press before it came would do nothing.
+        w.c_back_btn?.setEnabled(false);
+        w.c_jimou_btn?.setEnabled(false);
         requestDetail();
     }
 
@@ -185,6 +187,7 @@ public sealed class LegionDetailLogic : IViewBehaviour
             if (stay && w.c_back_btn is { } back && back.isVisible()) back.setVisible(false);
         }
         else w.c_jimou_btn?.setVisible(_need_show_jimou);
+        w.c_jimou_btn?.setEnabled(_need_show_jimou);
     }
 
     // ---- actions ----

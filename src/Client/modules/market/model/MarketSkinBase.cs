@@ -17,7 +17,8 @@ public abstract class MarketSkinBase : IMarketSkin
         [MarketView.CreateTransport] = "MarketCreateTransportDialog",
     };
 
-    private readonly Dictionary<MarketView, Type?> _types = new();
+    // The skin object is one for the whole process while every host of it asks: the cache takes concurrent callers.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<MarketView, Type?> _types = new();
 
     public abstract bool Skin1 { get; }
 
@@ -42,11 +43,7 @@ public abstract class MarketSkinBase : IMarketSkin
 
     public TemplateBase? Dialog(MarketView which)
     {
-        if (!_types.TryGetValue(which, out var type))
-        {
-            type = ViewType(Views[which]);
-            _types[which] = type;
-        }
+        var type = _types.GetOrAdd(which, static (which, skin) => skin.ViewType(Views[which]), this);
         return type == null ? null : LiveViews.Get(type) as TemplateBase;
     }
 

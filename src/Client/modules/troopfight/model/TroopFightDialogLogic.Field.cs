@@ -13,9 +13,32 @@ public sealed partial class TroopFightDialogLogic
     private const float SkinTwoArea = 880;
     private readonly List<Tween> _roundTweens = [];
 
-    private UIBase? RedLine => W("red_line");
+    // Skin 1's template has no front lines: the dialog makes them when it awakes and moves them onto the field.
+    private UIImage? _red_line, _blue_line;
 
-    private UIBase? BlueLine => W("blue_line");
+    /// <summary>The attackers' front line.</summary>
+    public UIBase? RedLine => _red_line ?? W("red_line");
+
+    /// <summary>The defenders' front line.</summary>
+    public UIBase? BlueLine => _blue_line ?? W("blue_line");
+
+    /// <summary>
+    /// Skin 1's two front lines, made hidden: each the width of its sprite and 236 high, so that stretched on the field
+    /// they stop under the distance caption at its top.
+    /// </summary>
+    private void MakeSkin1Lines()
+    {
+        UIImage? Line(string name)
+        {
+            var sprite = _skin.Common.GetCodeSprite(name);
+            var img = NewImage(name, sprite?.Rect.Width ?? 12, 236);
+            img?.setImage(sprite);
+            img?.setVisible(false);
+            return img;
+        }
+        _red_line = Line("red_line");
+        _blue_line = Line("blue_line");
+    }
 
     private UIBase? FieldCanvas => W("c_fight_item_canvas");
 
@@ -112,11 +135,20 @@ public sealed partial class TroopFightDialogLogic
         }
     }
 
+    /// <summary>
+    /// A row's distance label at (x, y) of its layer (about the layer's middle), held inside the layer's width so
+    /// that a row at the far start keeps its label on the field.
+    /// </summary>
     private void PlaceLabel(ITroopFightUnitPos? label, FightSoldier row, float value, float x, float y)
     {
         if (label == null) return;
         label.soldier = row;
         label.SetText(Num(value));
+        if (label.View.getParentUIBase() is { } layer && layer.rectWidth > label.View.rectWidth)
+        {
+            var half = (layer.rectWidth - label.View.rectWidth) / 2;
+            x = Math.Clamp(x, -half, half);
+        }
         label.View.setPosition(x, y);
         label.View.setVisible(_display_dist);
     }
@@ -176,11 +208,12 @@ public sealed partial class TroopFightDialogLogic
 
     private static float Round(float v) => float.IsFinite(v) ? MathF.Round(v, MidpointRounding.ToEven) : 0;
 
+    /// <summary>A front line at x of the frame, 35 below the field's middle: stretched, it runs from under the distance caption to the field's foot.</summary>
     private void PlaceSkin1Line(UIBase? line, float x)
     {
         if (line == null) return;
         FieldCanvas?.addChild(line);
-        line.setPosition(x - Skin1Origin.X, -35 - Skin1Origin.Y);
+        line.setPosition(x - Skin1Origin.X, -35);
         line.setScaleY(1.7f);
         line.setVisible(true);
     }

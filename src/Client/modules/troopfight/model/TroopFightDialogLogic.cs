@@ -101,11 +101,7 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
             Image("blue_line")?.setImage(_skin.FightAreaSprite("blue_line"));
             Image("red_line")?.setImage(_skin.FightAreaSprite("red_line"));
         }
-        else
-        {
-            Image("blue_line")?.setImage(_skin.Common.GetCodeSprite("blue_line"));
-            Image("red_line")?.setImage(_skin.Common.GetCodeSprite("red_line"));
-        }
+        else MakeSkin1Lines();
         Listen("c_close_btn", _OnClickc_close_btn);
         Listen("c_change_type_fight", _OnChangeMiddlePanel);
         Listen("c_distance_btn", _OnChangeDisplayDist);
