@@ -47,6 +47,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _deferred = new();
     private volatile bool _closed;
     private readonly Dictionary<int, Texture2D> _textures = new();
+
+    // Textures whose pixels the device let go of, by their handles' ids: each is made again, under the same id, when
+    // the handle is next drawn or read. A handle is a key into the table, never the GL texture itself, so whatever
+    // holds it (a sprite, a kept mesh, a draw list) stays good across a release.
+    private readonly Dictionary<int, (int Width, int Height, TextureFilter Filter, Func<byte[]> Reload)> _released = new();
     private readonly Stack<RectInt> _scissors = new();
     private readonly Shader _gray;
     private readonly Shader _highlight;
@@ -77,7 +82,48 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     internal Shader HighlightShader => _highlight;
 
-    internal uint GlTextureId(TextureHandle t) => t.IsWhite || !_textures.TryGetValue(t.Id, out var tex) ? Rlgl.GetTextureIdDefault() : tex.Id;
+    internal uint GlTextureId(TextureHandle t) => t.IsWhite || !TryTexture(t.Id, out var tex) ? Rlgl.GetTextureIdDefault() : tex.Id;
+
+    // The texture of a handle's id, made again first when its pixels were let go of.
+    private bool TryTexture(int id, out Texture2D tex)
+    {
+        if (_textures.TryGetValue(id, out tex)) return true;
+        if (_released.Count == 0 || !_released.Remove(id, out var gone)) return false;
+        byte[] pixels;
+        try
+        {
+            pixels = gone.Reload();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            EngineLog.Error($"texture {id} could not be made again ({e.Message}); it is drawn clear");
+            pixels = [];
+        }
+        if (pixels.Length != gone.Width * gone.Height * 4) pixels = new byte[gone.Width * gone.Height * 4];
+        FlushTriangles();
+        Upload(id, gone.Width, gone.Height, pixels, gone.Filter);
+        ReloadedTextures++;
+        return _textures.TryGetValue(id, out tex);
+    }
+
+    /// <summary>How many released textures were made again since the window opened.</summary>
+    public int ReloadedTextures { get; private set; }
+
+    public void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload)
+    {
+        if (_closed || texture.IsWhite) return;
+        if (!OnRenderThread)
+        {
+            _deferred.Enqueue(() => ReleaseTexture(texture, filter, reload));
+            return;
+        }
+        if (!_textures.TryGetValue(texture.Id, out var tex) || tex.Format != PixelFormat.UncompressedR8G8B8A8) return;
+        _textures.Remove(texture.Id);
+        FlushTriangles();
+        LeaveMeshes();
+        Raylib_cs.Raylib.UnloadTexture(tex);
+        _released[texture.Id] = (tex.Width, tex.Height, filter, reload);
+    }
 
     public TextureHandle CreateFloatTexture(int width, int height, ReadOnlySpan<float> rgba)
     {
@@ -144,6 +190,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Tap?.DrawMesh(call);
         FlushTriangles();
+        // A released texture is made again before the mesh state is entered, not in the middle of it.
+        if (_released.Count > 0)
+            foreach (var kv in call.Uniforms.Textures)
+                TryTexture(kv.Value.Id, out _);
         _meshes.Draw(call, ScreenHeight);
     }
 
@@ -206,7 +256,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public byte[] ReadTexture(TextureHandle texture)
     {
         if (!OnRenderThread) throw new InvalidOperationException("a texture's pixels are read back on the render thread");
-        if (!_textures.TryGetValue(texture.Id, out var tex))
+        if (!TryTexture(texture.Id, out var tex))
         {
             // A texture made off the render thread is uploaded at the next frame's start: do what waits now.
             while (_deferred.TryDequeue(out var work))
@@ -241,7 +291,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             _deferred.Enqueue(() => UpdateTexture(texture, x, y, width, height, pixels));
             return;
         }
-        if (!_textures.TryGetValue(texture.Id, out var tex)) return;
+        if (!TryTexture(texture.Id, out var tex)) return;
         if (width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > tex.Width || y + height > tex.Height) return;
         // A glyph rasterised while meshes draw: texture uploads bind on the active slot, so the mesh state ends first.
         // Pending batches may sample this texture: draw them before its pixels change.
@@ -268,6 +318,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Raylib_cs.Raylib.UnloadRenderTexture(picture);
             return;
         }
+        _released.Remove(texture.Id);
         if (!_textures.Remove(texture.Id, out var tex)) return;
         FlushTriangles();
         LeaveMeshes();
@@ -449,7 +500,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (indices.Length < 3) return;
         Tap?.DrawTriangles(texture, vertices, indices, shader);
         LeaveMeshes();
-        uint glId = texture.IsWhite || !_textures.TryGetValue(texture.Id, out var tex) ? Rlgl.GetTextureIdDefault() : tex.Id;
+        uint glId = texture.IsWhite || !TryTexture(texture.Id, out var tex) ? Rlgl.GetTextureIdDefault() : tex.Id;
         _triangles.Add(glId, ProgramOf(shader), vertices, indices);
     }
 
@@ -531,6 +582,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _deferred.Clear();
         foreach (var t in _textures.Values) Raylib_cs.Raylib.UnloadTexture(t);
         _textures.Clear();
+        _released.Clear();
         foreach (var p in _pictures.Values) Raylib_cs.Raylib.UnloadRenderTexture(p);
         _pictures.Clear();
         Raylib_cs.Raylib.UnloadShader(_gray);

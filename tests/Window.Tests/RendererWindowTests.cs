@@ -97,6 +97,60 @@ public class RendererWindowTests
     }
 
     [Fact]
+    public void A_released_picture_leaves_the_device_and_is_made_again_from_its_file_when_next_drawn()
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("texture release test", 320, 200, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        var r = (RaylibRenderBackend)window.Host.Renderer;
+        var rgba = new byte[6 * 3 * 4];
+        for (int i = 0; i < rgba.Length; i++) rgba[i] = i % 4 == 3 ? (byte)255 : (byte)(i * 53 + 7);
+        int decoded = 0;
+        Engine.Assets.Texture2D FromFile() => Engine.Assets.Texture2D.Deferred(6, 3, () => { decoded++; return (byte[])rgba.Clone(); }, TextureFilter.Point);
+
+        // A dialog put away shows one picture of its own and one the screen under it shows too; only its own goes.
+        var own = FromFile();
+        var shared = FromFile();
+        var given = new Engine.Assets.Texture2D(6, 3, (byte[])rgba.Clone(), TextureFilter.Point);
+        var dialog = new SceneObject("dialog");
+        foreach (var picture in new[] { own, shared, given })
+        {
+            var child = new SceneObject("picture");
+            child.Transform.SetParent(dialog.Transform);
+            child.AddComponent<Engine.UI.Image>().Sprite = Engine.UI.Sprite.FromTexture(picture);
+        }
+        var screen = new SceneObject("screen");
+        screen.AddComponent<Engine.UI.Image>().Sprite = Engine.UI.Sprite.FromTexture(shared);
+        var handle = own.GetHandle(r);
+        shared.GetHandle(r);
+        given.GetHandle(r);
+        Assert.Equal(2, decoded);
+        var held = r.Held;
+
+        dialog.SetActive(false);
+        Engine.UI.HiddenPictures.Release(dialog);
+        Assert.Equal(held.Textures - 1, r.Held.Textures);
+        Assert.Equal(held.Bytes - 6 * 3 * 4, r.Held.Bytes);
+        Assert.Equal(2, decoded);
+
+        // The handle the sprite holds still draws the picture: the first draw makes it again, once.
+        window.Host.AddSystem(FramePhase.Draw, 0, h => Quad(h.Renderer, handle, 0, 0, 60, 30, Color32.White, ShaderKind.Default));
+        window.RunFrames(2);
+        var px = window.CaptureNextFrame(out var w, out _);
+        for (int x = 0; x < 6; x++)
+            AssertPixel(px, w, x * 10 + 5, 25, rgba[(2 * 6 + x) * 4], rgba[(2 * 6 + x) * 4 + 1], rgba[(2 * 6 + x) * 4 + 2]);
+        Assert.Equal(3, decoded);
+        Assert.Equal(1, r.ReloadedTextures);
+        Assert.Equal(held.Textures, r.Held.Textures);
+
+        // Released again, a read of its pixels makes it again as a draw does.
+        own.ReleaseDeviceCopy();
+        Assert.Equal(rgba, own.Pixels);
+        Assert.Equal(2, r.ReloadedTextures);
+        SceneObject.Destroy(dialog);
+        SceneObject.Destroy(screen);
+    }
+
+    [Fact]
     public void Sprites_look_at_an_atlas_on_the_device_through_its_alpha_without_the_atlas_keeping_its_pixels()
     {
         using var temp = new TempFolder("window-test");

@@ -34,6 +34,7 @@ public sealed class Texture2D : Texture
         Width = width;
         Height = height;
         _decode = decode;
+        _remake = decode;
         Filter = filter;
     }
 
@@ -68,6 +69,42 @@ public sealed class Texture2D : Texture
 
     private byte[]? _pixels;
     private Func<byte[]>? _decode;
+
+    // What makes a deferred image's pixels again (from its file's bytes) once the device let go of them.
+    private readonly Func<byte[]>? _remake;
+
+    /// <summary>The id of the device texture once one was made, else 0 (reading it makes none).</summary>
+    public int DeviceId
+    {
+        get
+        {
+            lock (_gate) return _backend != null ? _handle.Id : 0;
+        }
+    }
+
+    /// <summary>
+    /// Asks the device to let go of its copy of the pixels while the image is not shown (a closed dialog's pictures):
+    /// the handle stays good, and the first draw or read after makes the texture again from the image's file. An
+    /// image with no file to make it from (pixels given, drawn or changed in place), or one never drawn, is kept.
+    /// </summary>
+    public void ReleaseDeviceCopy()
+    {
+        IRenderBackend? backend;
+        TextureHandle handle;
+        lock (_gate)
+        {
+            if (_remake == null || _backend == null || _pixels != null || !IsLoaded) return;
+            backend = _backend;
+            handle = _handle;
+        }
+        var remake = _remake;
+        backend.ReleaseTexture(handle, Filter, () =>
+        {
+            var px = remake();
+            LoadLeftovers.NotePicturesDecoded(px.Length);
+            return px;
+        });
+    }
 
     /// <summary>Tightly packed RGBA8 pixels, rows top to bottom.</summary>
     public byte[] Pixels

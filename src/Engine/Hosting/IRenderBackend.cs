@@ -21,6 +21,13 @@ public interface IRenderBackend
     void DestroyTexture(TextureHandle texture);
 
     /// <summary>
+    /// Lets go of the device's copy of a texture's pixels while its handle stays good: the first draw or read of the
+    /// handle after makes the texture again from what <paramref name="reload"/> gives (its RGBA8 pixels, rows top to
+    /// bottom). A device that holds nothing it could give back this way keeps the texture.
+    /// </summary>
+    void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload) { }
+
+    /// <summary>
     /// True when the device keeps what a texture was made from and <see cref="ReadTexture"/> gives it back, so the
     /// engine need not keep its own copy of the pixels once the texture is made.
     /// </summary>

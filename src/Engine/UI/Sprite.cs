@@ -48,6 +48,9 @@ public sealed class Sprite
     private readonly Engine.Assets.Texture2D? _source;
     private TextureHandle _texture;
 
+    /// <summary>The image the sprite's device texture is made from, when it was given one (else null).</summary>
+    public Engine.Assets.Texture2D? Source => _source;
+
     /// <summary>The device texture; over an image, made at the first read (kept once the device has made it).</summary>
     public TextureHandle Texture
     {

@@ -38,4 +38,40 @@ public class BagWindowTests
         eye.PressSoon("OK");
         eye.SeeSoon("Used 1 × Small gold pack: 100,000 gold to Xinye.");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_closed_bag_gives_its_pictures_back_and_shows_the_same_when_opened_again(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        game.EnterGame();
+        game.CloseEntryPopUps();
+        var eye = game.Eye;
+        var device = (Engine.Raylib.RaylibRenderBackend)game.Window.Host.Renderer;
+        byte[] OpenAndLook()
+        {
+            eye.PressSoon("Bag");
+            game.Frames(() => eye.TrySee("Rename Token") != null, "the bag open on its treasures", 1200);
+            game.WaitForStillClose();
+            return game.Capture();
+        }
+
+        var first = OpenAndLook();
+        var open = device.Held;
+        int reloaded = device.ReloadedTextures;
+        eye.PressSoon("✕");
+        game.Frames(() => PopUpManager.Instance.GetPopUpCount() == 0, "the bag closed");
+        var closed = device.Held;
+        Assert.True(closed.Textures < open.Textures && closed.Bytes < open.Bytes,
+            $"the closed bag kept its pictures on the device: {open} open, {closed} closed");
+
+        var again = OpenAndLook();
+        Assert.True(device.ReloadedTextures > reloaded, "the bag opened again without making its pictures again");
+        int differing = 0;
+        for (int i = 0; i < first.Length; i += 4)
+            if (Math.Abs(first[i] - again[i]) > 8 || Math.Abs(first[i + 1] - again[i + 1]) > 8 || Math.Abs(first[i + 2] - again[i + 2]) > 8)
+                differing++;
+        Assert.True(differing < first.Length / 4 / 100, $"{differing} pixels differ between the bag's first showing and its second");
+    }
 }

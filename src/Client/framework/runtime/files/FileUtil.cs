@@ -127,30 +127,23 @@ public sealed class FileUtil
         return loadUTF8String(FilePathHelper.Join(GetStreamingPath(), fileName));
     }
 
-    /// <summary>A bundle made synchronously from the file's bytes, or none when the file or the bundle cannot be read.</summary>
-    public static Engine.Assets.AssetBundle? loadAssetBundle(string asset_bundle_path)
-    {
-        var data = loadFile(asset_bundle_path);
-        return data == null ? null : Engine.Assets.AssetBundle.LoadFromMemory(data, Path.GetFileName(asset_bundle_path));
-    }
+    /// <summary>
+    /// A bundle read from the file, which stays open while the bundle is loaded (an asset's bytes are read when first
+    /// asked for), or none when the file or the bundle cannot be read.
+    /// </summary>
+    public static Engine.Assets.AssetBundle? loadAssetBundle(string asset_bundle_path) =>
+        Engine.Assets.AssetBundle.LoadFromFile(asset_bundle_path);
 
     /// <summary>
-    /// Makes a bundle from the file's bytes off the main thread and hands it to the callback on the main thread in
-    /// a later frame (none when the file or the bundle cannot be read).
+    /// Opens a bundle from the file off the main thread, as <see cref="loadAssetBundle"/> does, and hands it to the
+    /// callback on the main thread in a later frame (none when the file or the bundle cannot be read).
     /// </summary>
     public static void loadAssetBundleAsyc(string asset_bundle_path, CallFuncAssetBundle callback) =>
         Global.Instance.startCoroutine(LoadAssetBundleRoutine(asset_bundle_path, callback));
 
     private static System.Collections.IEnumerator LoadAssetBundleRoutine(string path, CallFuncAssetBundle callback)
     {
-        var data = loadFile(path);
-        if (data == null)
-        {
-            callback(null);
-            yield break;
-        }
-        var name = Path.GetFileName(path);
-        var work = Engine.Assets.LoadThreads.Run(() => Engine.Assets.AssetBundle.LoadFromMemory(data, name));
+        var work = Engine.Assets.LoadThreads.Run(() => Engine.Assets.AssetBundle.LoadFromFile(path));
         while (!work.IsCompleted) yield return null;
         callback(work.IsCompletedSuccessfully ? work.Result : null);
     }

@@ -91,6 +91,7 @@ public sealed class PopupContainer
         LayerManager.Instance.addToLayer(tpl, LayerType.HIDE);
         tpl.hide();
         if (entry.mask != null && entry.mask.IsAlive) DestroyNow(entry.mask.SceneObject);
+        if (tpl.IsAlive) HiddenPictures.Release(tpl.SceneObject);
     }
 
     public void RemoveAllPopUp()
