@@ -5,7 +5,10 @@
 #   western capital at dusk by its river, the armies' banners before them (the quest chapters' landscape drawing);
 # - "cost_type_1", a sweep paid in ingots: the skin's own ingot icon (the money atlas's), and "cost_type_2", a sweep
 #   token: a lacquered tally on the skin's icon backdrop.
-# The grids, banners and the player's marker stay placeholder art. Nothing is seeded by chance, so a rerun writes the
+# - "banner_0" to "banner_6", a grid's banner by its state (40 × 56, its pole near the left edge where the grid holds it):
+#   a cloth of the state's colour with its sign (nobody's grey and bare, the players' star, a hostile cross, an ally's
+#   ring, a contested split, a talk's three dots, a closed bar), and "location_1", the gold pin over the player's grid.
+# The grids stay placeholder art. Nothing is seeded by chance, so a rerun writes the
 # same bytes.
 # Usage: python3 scripts/battle-art.py [content folder]     (the repository's content/ when not given)
 import importlib.util, os, sys
@@ -74,9 +77,49 @@ def tally(skin):
         cv.line(x0, y0, x1, y1, 2.2, hexc("#F8E8B0"))
     return cv.down()
 
+import math
+BANNERS = ["#9A9A9A", "#3F6FD8", "#D84A3F", "#3BA55A", "#D8B23F", "#8E4AD8", "#404040"]
+POLE = hexc("#4A3420")
+def state_banner(state):
+    cv = Canvas(40, 56, k=3)
+    c = hexc(BANNERS[state]); mark = hexc("#F8F2E0")
+    cv.ellipse(5, 54, 4.5, 1.6, (0, 0, 0, 70))
+    cv.rect(3.6, 3, 6.4, 54, POLE); cv.ellipse(5, 3, 2.2, 2.2, hexc("#E8C030"))
+    cloth = [(6.4, 5), (37, 7), (31, 17.5), (37, 28), (6.4, 30)]
+    cv.poly([(x + 1, y + 1.2) for x, y in cloth], shade(c, 0.6))
+    cv.poly(cloth, c)
+    cv.rect(6.4, 5, 36, 7.4, shade(c, 1.25))
+    x, y = 18, 17.5
+    if state == 1:
+        cv.poly([(x + (6 if k % 2 == 0 else 2.5)*math.cos(-math.pi/2 + k*math.pi/5), y + (6 if k % 2 == 0 else 2.5)*math.sin(-math.pi/2 + k*math.pi/5)) for k in range(10)], mark)
+    elif state == 2:
+        cv.line(x - 5, y - 5, x + 5, y + 5, 2.4, mark); cv.line(x - 5, y + 5, x + 5, y - 5, 2.4, mark)
+    elif state == 3:
+        cv.ellipse(x, y, 5.5, 5.5, mark); cv.ellipse(x, y, 3.3, 3.3, c)
+    elif state == 4:
+        cv.poly([(x - 6, y - 6), (x + 6, y - 6), (x - 6, y + 6)], mark)
+    elif state == 5:
+        for dx in (-5, 0, 5): cv.ellipse(x + dx, y, 1.7, 1.7, mark)
+    elif state == 6:
+        cv.rect(x - 6, y - 1.6, x + 6, y + 1.6, mark)
+    return cv.down()
+
+def pin():
+    """The player's marker: a gold pin pointing down at his grid."""
+    cv = Canvas(48, 64, k=3)
+    rim, gold = hexc("#5A3A10"), hexc("#F2C83A")
+    def drop(r, d, c):
+        pts = [(24 + r*math.cos(a/20*math.pi), 22 - r*math.sin(a/20*math.pi)) for a in range(-4, 25)] + [(24, 22 + r + d)]
+        cv.poly(pts, c)
+    drop(20, 18, rim); drop(17, 14.5, gold)
+    cv.ellipse(24, 20, 13, 11, shade(gold, 1.12)[:3] + (255,))
+    cv.ellipse(24, 22, 7, 7, rim); cv.ellipse(24, 22, 4.6, 4.6, hexc("#FFF4C8"))
+    return cv.down()
+
 def main():
     pictures = [("battlefield_%d" % n,) + battlefield(n, 420, 180) for n in (1, 2, 3)] \
-             + [("battlefield_%ds" % n,) + battlefield(n, 240, 144) for n in (1, 2, 3)]
+             + [("battlefield_%ds" % n,) + battlefield(n, 240, 144) for n in (1, 2, 3)] \
+             + [("banner_%d" % n,) + state_banner(n) for n in range(7)] + [("location_1",) + pin()]
     for skin in (1, 2):
         folder = os.path.join(TEXTURES % skin, "Custom", "Battle")
         page = "battle_pictures.png"
@@ -85,8 +128,8 @@ def main():
         sprites = [{"name": n, "texture": page, "rect": r} for n, r in rects]
         sprites.append({"name": "cost_type_1", "texture": "Assets/GameRes/skin_%d/Textures/Custom/Common/money_icon_icons.png" % skin, "rect": [0, 0, S, S]})
         enter(os.path.join(folder, "battle.spriteatlas"), sprites, page,
-              "The battle map's pictures: a grid by its type, a banner by the grid's state (0 nobody's, 1 the players', 2 hostile,"
-              " 3 allied, 4 contested, 5 to talk to, 6 closed) and the player's marker as placeholder art; the battlefields'"
+              "The battle map's pictures: a grid by its type as placeholder art, a banner by the grid's state (0 nobody's, 1 the"
+              " players', 2 hostile, 3 allied, 4 contested, 5 to talk to, 6 closed) and the player's marker; the battlefields'"
               " pictures on the hub (battlefield_N) and in the sweep (battlefield_Ns), and the sweep's costs by kind"
               " (cost_type_N: the ingot icon, a sweep token), drawn by scripts/battle-art.py.")
         print("skin %d: %s %d × %d" % (skin, page, PW, PH), flush=True)
