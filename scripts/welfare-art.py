@@ -1,5 +1,5 @@
 # Draws the welfare offers' page grounds, "welfare_bg_<family>_<index>", into skin 1's Generated/Welfare/Welfare_bg_1
-# and skin 2's New/Welfare/welfare_bg atlas, at the size each skin's page has: a ground in the family's colour lit by
+# and skin 2's New/Welfare/welfare_bg atlas, a file for each, at the size each skin's page has: a ground in the family's colour lit by
 # rays from the top right, and its sign low on the right, away from the rewards and captions on the left: the first
 # payment a chest spilling gold, the growth fund stacks of coins rising with its level (one to three), a gift package
 # a wrapped box with its ribbon. The atlas's pattern stays for families the offers do not name yet.
@@ -8,7 +8,7 @@
 import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, enter, gradient, grain, hexc, png, shade, shelf_page
+from artkit import Canvas, enter, gradient, grain, hexc, png, shade
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -68,14 +68,20 @@ def page(skin, family, index, colour):
 def main():
     for skin in (1, 2):
         folder = os.path.join(TEXTURES % skin, *ATLASES[skin][:2])
-        pictures = [("welfare_bg_%d_%d" % (f, i),) + page(skin, f, i, c) for f, i, c in PAGES]
-        stem = "welfare_bg_pages.png"
-        PW, PH, px, rects = shelf_page(pictures, width=SIZES[skin][0])
-        png(os.path.join(folder, stem), PW, PH, bytes(px))
-        enter(os.path.join(folder, ATLASES[skin][2]), [{"name": n, "texture": stem, "rect": r} for n, r in rects], stem,
-              "The welfare offers' page grounds, drawn by scripts/welfare-art.py; other names (welfare_bg_<family>_<index>)"
-              " are drawn as placeholder art from their name.")
-        print("skin %d: %s" % (skin, stem), flush=True)
+        # A page a file: a texture's pixels are made when it is first drawn, so the dialog holds only the pages of
+        # the offers the player has looked at, not every offer's.
+        sprites = []
+        for f, i, c in PAGES:
+            name = "welfare_bg_%d_%d" % (f, i)
+            w, h, px = page(skin, f, i, c)
+            png(os.path.join(folder, name + ".png"), w, h, bytes(px))
+            sprites.append({"name": name, "texture": name + ".png", "rect": [0, 0, w, h]})
+        old = os.path.join(folder, "welfare_bg_pages.png")
+        if os.path.exists(old): os.remove(old)
+        enter(os.path.join(folder, ATLASES[skin][2]), sprites, "welfare_bg_pages.png",
+              "The welfare offers' page grounds, drawn by scripts/welfare-art.py, each on a texture of its own; other names"
+              " (welfare_bg_<family>_<index>) are drawn as placeholder art from their name.")
+        print("skin %d: %d pages" % (skin, len(sprites)), flush=True)
 
 if __name__ == "__main__":
     main()

@@ -325,9 +325,8 @@ CODE_COMMENTS = {
 }
 for code in (("skin_1", "Textures", "Custom", "Guide"), ("skin_2", "Textures", "New", "Guide")):
     enter(os.path.join(game_res, *code, "code_sprites.spriteatlas"), code_sprites, texture, CODE_COMMENTS[code[0]])
-# skin 2 keeps its taller town for the city for now: its tutorial's tips are placed by that picture's size
-for guide, sprites in ((("skin_1", "Textures", "Custom", "Guide"), guide_sprites), (("skin_2", "Textures", "New", "Guide"), guide_sprites[:-1])):
-    enter(os.path.join(game_res, *guide, "guide_world.spriteatlas"), sprites, guide_sprites[0]["texture"],
+for guide in (("skin_1", "Textures", "Custom", "Guide"), ("skin_2", "Textures", "New", "Guide")):
+    enter(os.path.join(game_res, *guide, "guide_world.spriteatlas"), guide_sprites, guide_sprites[0]["texture"],
           "The tutorial map's tiles, drawn by scripts/world-terrain.py on a page beside the world map's: the six field kinds"
-          + (" and the walled enemy city." if guide[0] == "skin_1" else "; the enemy city is drawn as placeholder art."))
+          " and the walled enemy city.")
 print("done")

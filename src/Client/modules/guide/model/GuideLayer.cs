@@ -150,16 +150,41 @@ public static class GuideLayer
     public static List<Rect> TextBoxes(SceneObject root, Transform? besides = null) => ShownTexts(root, besides).Select(t => t.Box).ToList();
 
     /// <summary>The texts <paramref name="root"/> shows with their world boxes, leaving out those inside <paramref name="besides"/>.</summary>
-    private static List<(Rect Box, string Text)> ShownTexts(SceneObject root, Transform? besides)
+    private static List<(Rect Box, string Text)> ShownTexts(SceneObject root, Transform? besides) =>
+        ShownTextRects(root, besides).Select(t => (WorldBox(t.Rt), t.Text)).ToList();
+
+    private static IEnumerable<(RectTransform Rt, string Text)> ShownTextRects(SceneObject root, Transform? besides)
     {
-        var shown = new List<(Rect, string)>();
         foreach (var text in root.GetComponentsInChildren<Engine.UI.Text>())
         {
             if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.text) || text.Color.A <= 0.01f) continue;
             if (besides != null && text.SceneObject.Transform.IsChildOf(besides)) continue;
-            if (text.SceneObject.Transform is RectTransform rt) shown.Add((WorldBox(rt), text.text));
+            if (text.SceneObject.Transform is RectTransform rt) yield return (rt, text.text);
         }
-        return shown;
+    }
+
+    /// <summary>
+    /// The screen boxes of every text drawn now, on each canvas the screen shows (a map's scene drawn by its camera
+    /// under the overlays too), leaving out those inside <paramref name="besides"/>.
+    /// </summary>
+    public static List<Rect> ScreenTextBoxes(Transform besides)
+    {
+        var boxes = new List<Rect>();
+        foreach (var canvas in besides.SceneObject.World.FindObjectsOfType<Engine.UI.Canvas>())
+        {
+            if (!canvas.IsRootCanvas || !canvas.Enabled || !canvas.SceneObject.ActiveInHierarchy) continue;
+            foreach (var (rt, _) in ShownTextRects(canvas.SceneObject, besides)) boxes.Add(ScreenBox(rt));
+        }
+        return boxes;
+    }
+
+    /// <summary>Where <paramref name="rt"/> stands on the screen, through its canvas's camera (pixels, y down).</summary>
+    public static Rect ScreenBox(RectTransform rt)
+    {
+        var cam = rt.SceneObject.GetComponentInParent<Engine.UI.Canvas>()?.RootCanvas.EventCamera;
+        var points = rt.GetWorldCorners().Select(c => Engine.UI.RectTransformUtility.WorldToScreenPoint(cam, c)).ToList();
+        float x0 = points.Min(p => p.X), x1 = points.Max(p => p.X), y0 = points.Min(p => p.Y), y1 = points.Max(p => p.Y);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>

@@ -36,8 +36,8 @@ public static class GuideTipMembers
     }
 
     /// <summary>
-    /// How far a tip slides along its side of the arrow, both ways, each step further: no further than keeps a part
-    /// of it level with the arrow.
+    /// How far a tip slides along its side of the arrow, both ways, each step further: no further than keeps a step's
+    /// worth of it level with the arrow (a short tip beside the arrow may slide half its height past a row of text).
     /// </summary>
     private static IEnumerable<float> Along(int side, Vector2 size, float arrow_w)
     {
@@ -50,7 +50,7 @@ public static class GuideTipMembers
         }
     }
 
-    private const float AlongStep = 40;
+    private const float AlongStep = 20;
 
     // Whether the tip at its place stands on its arrow (the arrow image of that width around x, y, in the same parent).
     private static bool OnArrow(Engine.RectTransform rt, float x, float y, float arrow_w)
@@ -63,9 +63,8 @@ public static class GuideTipMembers
     private static IEnumerable<int> Sides(int first) =>
         new[] { first, GuideArrowSide.Down, GuideArrowSide.Up, GuideArrowSide.Right, GuideArrowSide.Left }.Distinct();
 
-    // The boxes, in world space, of the texts shown on the screen the tip stands on, other than the tip's own.
-    private static List<Engine.Rect> Texts(UITemplate view) =>
-        GuideLayer.TextBoxes(view.SceneObject.Transform.Root.SceneObject, view.SceneObject.Transform);
+    // The screen boxes of the texts the screen shows, the map's under the overlays among them, other than the tip's own.
+    private static List<Engine.Rect> Texts(UITemplate view) => GuideLayer.ScreenTextBoxes(view.SceneObject.Transform);
 
     // How far a tip moves out from its arrow, at most, to stand clear of the texts, and in what steps (its parent's
     // units): a tip further out no longer reads as the arrow's.
@@ -74,7 +73,7 @@ public static class GuideTipMembers
     // The area of the texts the tip at its place covers.
     private static float Covered(Engine.RectTransform rt, List<Engine.Rect> texts)
     {
-        var tip = GuideLayer.WorldBox(rt);
+        var tip = GuideLayer.ScreenBox(rt);
         float area = 0;
         foreach (var t in texts)
         {
@@ -104,7 +103,7 @@ public static class GuideTipMembers
             // little further out: never over the lit frame, and the first place that covers none of the screen's
             // texts, else the one that covers least of them.
             var others = Texts(view);
-            Engine.Rect? lit_box = lit != null ? GuideLayer.WorldBox(lit) : null;
+            Engine.Rect? lit_box = lit != null ? GuideLayer.ScreenBox(lit) : null;
             float d = arrow_w / 2 + 15, least = float.MaxValue;
             (int Side, float Away, float Along) best = (arrowDir, 0, 0);
             foreach (var side in Sides(arrowDir))
@@ -114,7 +113,7 @@ public static class GuideTipMembers
                     for (float away = 0; away <= MaxAway; away += AwayStep)
                     {
                         Place(rt, side, x, y, d + away, along);
-                        if (lit_box is { } l && GuideLayer.Overlaps(GuideLayer.WorldBox(rt), l) || OnArrow(rt, x, y, arrow_w)) continue;
+                        if (lit_box is { } l && GuideLayer.Overlaps(GuideLayer.ScreenBox(rt), l) || OnArrow(rt, x, y, arrow_w)) continue;
                         var covered = Covered(rt, others);
                         if (covered < least) (least, best) = (covered, (side, away, along));
                         if (covered <= 0) break;

@@ -1,0 +1,138 @@
+# Draws the story battlefields' pictures into both skins' Custom/Battle/battle atlas, on a page beside it:
+# - "battlefield_1" to "battlefield_3", the hub's cards (420 × 180), and "battlefield_1s" to "battlefield_3s", the
+#   sweep's and the ready room's smaller pictures (240 × 144), each the same scene cut to its frame: the Yellow
+#   Turbans' camps under a dust-gold sky, the palace of the capital with smoke over its roofs, and the pavilion of the
+#   western capital at dusk by its river, the armies' banners before them (the quest chapters' landscape drawing);
+# - "cost_type_1", a sweep paid in ingots: the skin's own ingot icon (the money atlas's), and "cost_type_2", a sweep
+#   token: a lacquered tally on the skin's icon backdrop.
+# - "banner_0" to "banner_6", a grid's banner by its state (40 × 56, its pole near the left edge where the grid holds it):
+#   a cloth of the state's colour with its sign (nobody's grey and bare, the players' star, a hostile cross, an ally's
+#   ring, a contested split, a talk's three dots, a closed bar), and "location_1", the gold pin over the player's grid.
+# The grids stay placeholder art. Nothing is seeded by chance, so a rerun writes the
+# same bytes.
+# Usage: python3 scripts/battle-art.py [content folder]     (the repository's content/ when not given)
+import importlib.util, os, sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from artkit import Canvas, Rand, enter, grain, hexc, icon_backdrop, pine, png, shade, shelf_page
+
+_spec = importlib.util.spec_from_file_location("march_chapter", os.path.join(os.path.dirname(os.path.abspath(__file__)), "march-chapter-art.py"))
+land = importlib.util.module_from_spec(_spec); _spec.loader.exec_module(land)
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
+TEXTURES = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d", "Textures")
+
+# each battlefield's sky (top, horizon), far range, near hills, ground and banner colours
+FIELDS = {
+    1: ("#D89A48", "#F6DC98", "#8A7058", "#7A7040", "#9A8A4A", ("#E8C030", "#D8A020", "#C83A2A")),
+    2: ("#6FA0C8", "#E2ECE8", "#7A8E9A", "#4E7040", "#5E7A44", ("#C83A2A", "#2E5AA8", "#E8C030")),
+    3: ("#6A5A90", "#F0B888", "#6E5A78", "#4A5A48", "#5A6A4E", ("#2E5AA8", "#C83A2A", "#3E8A3E")),
+}
+W, H = land.W, land.H   # the scene's own units: the chapter pictures' 960 × 300
+
+def scene(cv, n):
+    top, low, far, near, ground, flags = FIELDS[n]
+    r = Rand("battlefield_%d" % n)
+    land.sky(cv, top, low, 190)
+    cv.ellipse(250 + 180*n, 74, 28, 28, hexc("#FFF4D8", 190))
+    for _ in range(4): cv.ellipse(r.range(0, W), r.range(30, 120), r.range(40, 90), r.range(8, 14), hexc("#FFFFFF", 60))
+    land.ridge(cv, r, 190, 80, 150, hexc(far))
+    land.hills(cv, r, 232, 60, hexc(near))
+    cv.rect(0, 236, W, H, hexc(ground))
+    wall, roof = hexc("#B8AA94"), hexc("#6E2A22")
+    if n == 1:
+        land.camp(cv, r, 290, 246, 7, hexc("#E0CC90"))
+        land.town(cv, 640, 240, 0.75, wall, roof)
+        for i in range(5): cv.ellipse(280 + i*50, 226 - i*6, 40 + i*8, 10, hexc("#F2D890", 60))   # the dust of the host
+    elif n == 2:
+        land.palace(cv, 480, 240, 1.0, wall, hexc("#C89A3A"))
+        for i in range(6): cv.ellipse(560 + i*12, 150 - i*22, 18 + i*6, 12 + i*4, hexc("#3A3236", 140 - i*18))
+    else:
+        cv.poly([(0, 270), (320, 256), (640, 266), (W, 252), (W, 276), (640, 290), (320, 280), (0, 292)], hexc("#6E9AC0"))
+        land.palace(cv, 620, 238, 0.7, wall, hexc("#8A3A2A"))
+        land.town(cv, 330, 240, 0.7, wall, roof)
+    for i in range(7):
+        pine(cv, r.range(20, W - 20), 258 + r.range(0, 26), r.range(0.9, 1.3))
+    for i in range(6):
+        land.banner(cv, 130 + i*125 + r.range(-20, 20), 294, r.range(46, 60), hexc(flags[i % len(flags)]))
+
+def battlefield(n, w, h):
+    """The scene cut to a w × h frame: as tall as the frame, its middle kept."""
+    sc = h/H
+    cv = Canvas(w, h, k=2, ox=(w - W*sc)/2, sc=sc)
+    scene(cv, n)
+    w, h, px = cv.down()
+    return w, h, grain(px, "battlefield_%d_%d" % (n, w), 5)
+
+S = 64
+def tally(skin):
+    """A sweep token: a red-lacquered tally with a gold rim and a brushed mark, on the skin's icon backdrop."""
+    cv = Canvas(S, S, k=3)
+    icon_backdrop(cv, skin, hexc("#7A8A9C"), S)
+    cv.poly([(22, 14), (42, 14), (46, 18), (46, 50), (32, 56), (18, 50), (18, 18)], hexc("#E8C040"))
+    cv.poly([(24, 17), (40, 17), (43, 20), (43, 48), (32, 53), (21, 48), (21, 20)], hexc("#A82A22"))
+    cv.ellipse(32, 22, 3, 3, hexc("#E8C040"))
+    for x0, y0, x1, y1 in ((26, 30, 38, 30), (32, 27, 32, 46), (27, 36, 37, 42), (37, 36, 27, 42)):
+        cv.line(x0, y0, x1, y1, 2.2, hexc("#F8E8B0"))
+    return cv.down()
+
+import math
+BANNERS = ["#9A9A9A", "#3F6FD8", "#D84A3F", "#3BA55A", "#D8B23F", "#8E4AD8", "#404040"]
+POLE = hexc("#4A3420")
+def state_banner(state):
+    cv = Canvas(40, 56, k=3)
+    c = hexc(BANNERS[state]); mark = hexc("#F8F2E0")
+    cv.ellipse(5, 54, 4.5, 1.6, (0, 0, 0, 70))
+    cv.rect(3.6, 3, 6.4, 54, POLE); cv.ellipse(5, 3, 2.2, 2.2, hexc("#E8C030"))
+    cloth = [(6.4, 5), (37, 7), (31, 17.5), (37, 28), (6.4, 30)]
+    cv.poly([(x + 1, y + 1.2) for x, y in cloth], shade(c, 0.6))
+    cv.poly(cloth, c)
+    cv.rect(6.4, 5, 36, 7.4, shade(c, 1.25))
+    x, y = 18, 17.5
+    if state == 1:
+        cv.poly([(x + (6 if k % 2 == 0 else 2.5)*math.cos(-math.pi/2 + k*math.pi/5), y + (6 if k % 2 == 0 else 2.5)*math.sin(-math.pi/2 + k*math.pi/5)) for k in range(10)], mark)
+    elif state == 2:
+        cv.line(x - 5, y - 5, x + 5, y + 5, 2.4, mark); cv.line(x - 5, y + 5, x + 5, y - 5, 2.4, mark)
+    elif state == 3:
+        cv.ellipse(x, y, 5.5, 5.5, mark); cv.ellipse(x, y, 3.3, 3.3, c)
+    elif state == 4:
+        cv.poly([(x - 6, y - 6), (x + 6, y - 6), (x - 6, y + 6)], mark)
+    elif state == 5:
+        for dx in (-5, 0, 5): cv.ellipse(x + dx, y, 1.7, 1.7, mark)
+    elif state == 6:
+        cv.rect(x - 6, y - 1.6, x + 6, y + 1.6, mark)
+    return cv.down()
+
+def pin():
+    """The player's marker: a gold pin pointing down at his grid."""
+    cv = Canvas(48, 64, k=3)
+    rim, gold = hexc("#5A3A10"), hexc("#F2C83A")
+    def drop(r, d, c):
+        pts = [(24 + r*math.cos(a/20*math.pi), 22 - r*math.sin(a/20*math.pi)) for a in range(-4, 25)] + [(24, 22 + r + d)]
+        cv.poly(pts, c)
+    drop(20, 18, rim); drop(17, 14.5, gold)
+    cv.ellipse(24, 20, 13, 11, shade(gold, 1.12)[:3] + (255,))
+    cv.ellipse(24, 22, 7, 7, rim); cv.ellipse(24, 22, 4.6, 4.6, hexc("#FFF4C8"))
+    return cv.down()
+
+def main():
+    pictures = [("battlefield_%d" % n,) + battlefield(n, 420, 180) for n in (1, 2, 3)] \
+             + [("battlefield_%ds" % n,) + battlefield(n, 240, 144) for n in (1, 2, 3)] \
+             + [("banner_%d" % n,) + state_banner(n) for n in range(7)] + [("location_1",) + pin()]
+    for skin in (1, 2):
+        folder = os.path.join(TEXTURES % skin, "Custom", "Battle")
+        page = "battle_pictures.png"
+        PW, PH, px, rects = shelf_page(pictures + [("cost_type_2",) + tally(skin)], width=664)
+        png(os.path.join(folder, page), PW, PH, bytes(px))
+        sprites = [{"name": n, "texture": page, "rect": r} for n, r in rects]
+        sprites.append({"name": "cost_type_1", "texture": "Assets/GameRes/skin_%d/Textures/Custom/Common/money_icon_icons.png" % skin, "rect": [0, 0, S, S]})
+        enter(os.path.join(folder, "battle.spriteatlas"), sprites, page,
+              "The battle map's pictures: a grid by its type as placeholder art, a banner by the grid's state (0 nobody's, 1 the"
+              " players', 2 hostile, 3 allied, 4 contested, 5 to talk to, 6 closed) and the player's marker; the battlefields'"
+              " pictures on the hub (battlefield_N) and in the sweep (battlefield_Ns), and the sweep's costs by kind"
+              " (cost_type_N: the ingot icon, a sweep token), drawn by scripts/battle-art.py.")
+        print("skin %d: %s %d × %d" % (skin, page, PW, PH), flush=True)
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,60 @@
+# Draws skin 1's overview map marks, 16 × 16 each, onto one page beside its World_res_1 atlas: the capital's gold seal
+# and a province seat's white one (each a disc in a dark rim with a walled gate on it), the player's own city (a green
+# disc with a white tower) and the flag a marked city flies (a red pennant on its pole).
+# Nothing is seeded by chance, so a rerun writes the same bytes.
+# Usage: python3 scripts/overview-marks.py [content folder]     (the repository's content/ when not given)
+import os, sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from artkit import Canvas, enter, hexc, png, shade, shelf_page
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
+FOLDER = os.path.join(CONTENT, "Assets", "GameRes", "skin_1", "Textures", "Generated", "World")
+RIM = hexc("#2A1E16")
+
+def seal(c):
+    """A seat's disc of colour c in a dark rim, with a gate in a crenellated wall across it."""
+    cv = Canvas(16, 16, k=4)
+    cv.ellipse(8, 8, 7.5, 7.5, RIM)
+    cv.ellipse(8, 8, 6.2, 6.2, c)
+    cv.ellipse(8, 7, 4.6, 4.2, shade(c, 1.12))
+    wall = shade(c, 0.45)
+    cv.rect(4, 7, 12, 11.5, wall)
+    for x in (4, 6.8, 9.6): cv.rect(x, 5.6, x + 1.6, 7.2, wall)
+    cv.ellipse(8, 10, 1.5, 1.7, c); cv.rect(6.5, 10, 9.5, 11.5, c)
+    return cv
+
+def own_city():
+    """The player's city: a green disc with a white tower under a red roof."""
+    cv = Canvas(16, 16, k=4)
+    cv.ellipse(8, 8, 7.5, 7.5, RIM)
+    cv.ellipse(8, 8, 6.2, 6.2, hexc("#3E9A48"))
+    cv.rect(5.5, 7, 10.5, 12, hexc("#F2EEE4"))
+    cv.poly([(4.5, 7.2), (8, 3.6), (11.5, 7.2)], hexc("#B83A2C"))
+    cv.rect(7.2, 9.4, 8.8, 12, RIM)
+    return cv
+
+def mark_flag():
+    """A marked city's flag: a red swallow-tailed pennant on a dark pole."""
+    cv = Canvas(16, 16, k=4)
+    cv.ellipse(4.5, 14.6, 2.6, 0.9, (0, 0, 0, 80))
+    cv.rect(3.6, 1.5, 5, 14.6, RIM); cv.ellipse(4.3, 1.6, 1.1, 1.1, hexc("#E8C030"))
+    red = hexc("#D84848")
+    cv.poly([(5, 2.2), (15, 3.4), (12, 6.2), (15, 9), (5, 9.6)], shade(red, 0.7))
+    cv.poly([(5, 2.2), (14, 3.4), (11.2, 5.9), (14, 8.4), (5, 8.8)], red)
+    return cv
+
+MARKS = [("dianhuang", seal(hexc("#E8C440"))), ("dianbai", seal(hexc("#E8E8E8"))), ("chengchi", own_city()), ("world_mark_flag", mark_flag())]
+
+def main():
+    stem = "World_res_1_marks.png"
+    PW, PH, px, rects = shelf_page([(n,) + cv.down() for n, cv in MARKS], width=128)
+    png(os.path.join(FOLDER, stem), PW, PH, bytes(px))
+    enter(os.path.join(FOLDER, "World_res_1.spriteatlas"), [{"name": n, "texture": stem, "rect": r} for n, r in rects], stem,
+          "The overview map's pictures drawn by code: the capital's and the seats' marks, the own-city mark and the"
+          " marked-city flag, drawn by scripts/overview-marks.py.")
+    print(stem, PW, PH)
+
+if __name__ == "__main__":
+    main()
