@@ -57,10 +57,12 @@ public sealed class ActivityDialogRoadTests
         Wait.Frames(h.Headless, () => eye.Texts().Count(t => t.Shown == Lang.Get("GET_REWARDS")) == 1 && eye.TrySee(Lang.Get("ALREADY_GET")) != null,
             "the claimed count after the server's push");
 
-        PressTitle(eye, Lang.Get("ACT_NAME_BATTLE_TIME"));
+        // The two battles, of one kind's name, each read by their own title.
+        Assert.Equal([1, 1], new[] { "Take the Cities", "Hold the Cities" }.Select(c => eye.Buttons().Count(b => b.Caption == c)));
+        PressTitle(eye, "Take the Cities");
         eye.SeeSoon("Take these cells during the activity: [85,120]; [300,260].");
         Assert.Null(eye.TryButton("Ranking"));
-        PressTitle(eye, Lang.Get("ACT_NAME_BATTLE_TIME"), 1);
+        PressTitle(eye, "Hold the Cities");
         eye.SeeSoon("Hold these cells the longest during the activity: [250,250].");
         eye.PressSoon("Ranking");
         eye.SeeSoon("Cao Cao");
@@ -104,10 +106,10 @@ public sealed class ActivityDialogRoadTests
     }
 
     // Titles of one kind share its caption, as rows their claim: the n-th of them from the top.
-    private static void PressTitle(PlayerEye eye, string caption, int n = 0)
+    private static void PressTitle(PlayerEye eye, string caption)
     {
         eye.SeeSoon(caption);
-        var y = eye.Buttons().Where(b => b.Caption == caption).Select(b => b.Box.Y).Order().ElementAt(n);
+        var y = eye.Buttons().Where(b => b.Caption == caption).Select(b => b.Box.Y).Min();
         eye.PressSoon(caption, b => Math.Abs(b.Box.Y - y) < 40);
     }
 

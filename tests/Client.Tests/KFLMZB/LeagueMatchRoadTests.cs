@@ -68,6 +68,11 @@ public sealed class LeagueMatchRoadTests
         var points = user.fight_point;
         eye.SeeSoon("0/5");
         eye.See(Num(points));
+        // Each slot without a hero shows the empty face, not the face of a hero of face 0.
+        var empty = CommonAssetManagerBase.Current.GetEmptyHeroFace()!.Name;
+        var slots = user.hero_list.Where(x => x.Key < KFLMZBMainLogic.HERO_SLOT_COUNT).Select(x => x.Value).ToList();
+        Assert.True(slots.Count(x => x.hid < 1) > 0, "no empty slot in the sample");
+        Assert.Equal(slots.Count(x => x.hid < 1), eye.Pictures().Count(x => x.Seen && x.Name == empty));
         // The opponent is in its great army (the box named for the player's side carries it); the own alliance is not.
         eye.See("Enemy great army");
         Assert.Null(eye.TrySee("Our great army"));

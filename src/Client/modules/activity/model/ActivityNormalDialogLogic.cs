@@ -682,14 +682,14 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
 
     /// <summary>
     /// A title's caption by its kind: the kind's name, the month card's, or the title's own. Two activities of one
-    /// kind running at once (a pay rebate over the whole run and one over a day) read apart by the name the texts
-    /// give the kind with the activity's aid after it, where they have one.
+    /// kind running at once (a pay rebate over the whole run and one over a day), or the two battle kinds that share
+    /// one name, read apart by the name the texts give the kind with the activity's aid after it, where they have one.
     /// </summary>
     public static string TitleText(ActivityBase a) => a.act_prototype switch
     {
         ACT_PROTOTYPE.TASK_ACT_TYPE when a.aid == ActivityConst.MONTH_CARD => Lang.Get("MONTH_CARD"),
         ACT_PROTOTYPE.TASK_ACT_TYPE or ACT_PROTOTYPE.ZAHNLING_ACT_TYPE or ACT_PROTOTYPE.NULL_TYPE => a.name,
-        ACT_PROTOTYPE.BATTLE_OCCUPY_ACT_TYPE => Lang.Get("ACT_NAME_BATTLE_TIME"),
+        ACT_PROTOTYPE.BATTLE_OCCUPY_ACT_TYPE => KindName("ACT_NAME_BATTLE_TIME", a.aid),
         var k => KindName("ACT_NAME_" + k.ToString()[..^"_ACT_TYPE".Length], a.aid),
     };
 

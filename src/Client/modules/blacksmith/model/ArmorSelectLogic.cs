@@ -130,14 +130,14 @@ public sealed class ArmorSelectLogic : IViewBehaviour
         ForgetChoice();
         if (_temper_index >= 1)
         {
-            _owner.Show("c_part_type_filter", false);
-            _owner.Show("c_quality_type_filter", false);
+            _owner.ShowFilter("part", false);
+            _owner.ShowFilter("quality", false);
             (_filter_part, _filter_quality) = (show.part, show.quality);
         }
         else if (_temper_index == 0)
         {
-            _owner.Show("c_part_type_filter", true);
-            _owner.Show("c_quality_type_filter", true);
+            _owner.ShowFilter("part", true);
+            _owner.ShowFilter("quality", true);
             (_filter_part, _filter_quality) = (0, 0);
         }
     }

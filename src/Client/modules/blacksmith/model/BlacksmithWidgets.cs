@@ -24,6 +24,17 @@ internal static class BlacksmithWidgets
     public static void MountPickerTitle(this UITemplate owner) =>
         owner.Transform.Find("TitleText")?.SceneObject.GetComponent<Engine.UI.Text>()?.text = Lang.Get("SELECT_MOUNT_TITLE");
 
+    /// <summary>
+    /// A picker's part or quality filter ("part" or "quality") shown or hidden together with its drop-down arrows,
+    /// which stand beside it rather than in it: a hidden filter leaves no arrow behind, a shown one stands closed.
+    /// </summary>
+    public static void ShowFilter(this UITemplate? owner, string filter, bool visible)
+    {
+        owner.Show($"c_{filter}_type_filter", visible);
+        owner.Show($"c_{filter}_arrow_up", visible);
+        owner.Show($"c_{filter}_arrow_down", false);
+    }
+
     /// <summary>"Keep" and "Discard" of a tempering panel: shown and pressable only while a tempered result waits.</summary>
     public static void ShowSettle(this UITemplate? owner, bool on)
     {

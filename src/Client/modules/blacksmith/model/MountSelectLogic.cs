@@ -90,7 +90,7 @@ public sealed class MountSelectLogic : IViewBehaviour
         owner.Text("c_title_name", Lang.Get("MOUNT_CHOOSE_TITLE"));
         owner.MountPickerTitle();
         owner.Show("c_bottom_canvas", true);
-        owner.Show("c_part_type_filter", false);
+        owner.ShowFilter("part", false);
         EmptyListState.Show(owner, "c_list_empty", false);
         EmptyListState.Show(owner, "c_empty_text", false);
         owner.Text("c_empty_text", Lang.Get("CURRENT_NO_MOUNT"));
@@ -128,7 +128,7 @@ public sealed class MountSelectLogic : IViewBehaviour
         _temper_index = param.temper_index;
         ForgetChoice();
         bool material = _temper_index >= 1;
-        _owner.Show("c_quality_type_filter", !material);
+        _owner.ShowFilter("quality", !material);
         _filter_quality = material ? param.quality : 0;
     }
 

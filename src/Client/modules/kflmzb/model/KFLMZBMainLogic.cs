@@ -210,7 +210,7 @@ public sealed class KFLMZBMainLogic : IViewBehaviour
             (slot.getUIBase("c_name") as UIText)?.setText(hero.hid < 1 ? "" : hero.name);
             if (slot.getUIBase("c_face") is UIImage face)
             {
-                HeroInitialMark.Show(face, _skin.Common.GetHeroFace(hero.sex, hero.face), hero.hid < 1 ? null : hero.name);
+                HeroInitialMark.Show(face, hero.hid < 1 ? _skin.Common.GetEmptyHeroFace() : _skin.Common.GetHeroFace(hero.sex, hero.face), hero.hid < 1 ? null : hero.name);
                 face.SetGray(hero.cur_life < 1);
             }
             var rate = LifeRate(hero);
