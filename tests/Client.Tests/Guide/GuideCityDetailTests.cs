@@ -47,6 +47,11 @@ public sealed class GuideCityDetailTests
         Assert.Equal("310, 165", d.getUIText("c_label_world_pos")!.getText());
         Assert.False(d.getUIBase("c_canvas_owner")!.isVisible());
         ButtonsAre(d, Shown55);
+        // What it draws is art: a badge the pictures of the world's detail hold no art for is left out, not drawn as an empty panel.
+        for (int i = 0; i < 5; i++) h.Headless.Step(1 / 60f);
+        var empty = new Kingdoms.Testing.PlayerEye(h.Headless).Pictures()
+            .Where(p => p.Component.Transform.IsChildOf(d.Transform) && Engine.Art.PlaceholderArt.IsPlaceholder(p.Component.ActiveSprite)).ToList();
+        Assert.True(empty.Count == 0, "the detail draws " + string.Join(", ", empty));
         var info = d.getUIBase("c_canvas_common_info")!.getRectTransform()!;
         var shortened = info.SizeDelta.Y;
 

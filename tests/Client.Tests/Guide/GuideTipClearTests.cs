@@ -8,7 +8,9 @@ namespace Client.Tests.Guide;
 /// <summary>The tutorial world's tips, read where a new player meets them: each stands clear of every text its step's screen shows.</summary>
 public sealed class GuideTipClearTests
 {
-    // The steps whose tip stood on a text: "Tap Occupy" on the detail's level line, "Close the fight" on the enemy's label.
+    // The steps whose tip stood on a text: "Tap Occupy" on the detail's level line, "Tap Send" on the cavalry row's
+    // Max, "Close the fight" on the enemy's label; and the caption, on the detail's level row and over the top of the
+    // expedition, whose soldier rows leave it no place at its full height.
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -23,7 +25,7 @@ public sealed class GuideTipClearTests
         void Tap(int gsid)
         {
             // The recorded fight's steps leave its rows to be read.
-            GuideMaskSeen.Check(h, one ? (Game.Guide.IGuideMask)Skin1GuideRoadTests.MaskOf(h, gsid) : GuideRoadTests.MaskOf(h, gsid), captionClear: gsid is 107 or 108);
+            GuideMaskSeen.Check(h, one ? (Game.Guide.IGuideMask)Skin1GuideRoadTests.MaskOf(h, gsid) : GuideRoadTests.MaskOf(h, gsid), captionClear: gsid is 105 or 106 or 107 or 108);
             if (one) Skin1GuideWorldRoad.Tap(h, gsid);
             else Skin2GuideWorldRoad.Tap(h, gsid);
         }
@@ -36,7 +38,8 @@ public sealed class GuideTipClearTests
             for (int i = 0; i < 5; i++) h.Headless.Step(1 / 60f);
             seen = eye.See(tip);
             var covered = eye.Texts().Where(t => t.Component != seen.Component && t.Shown.Trim().Length > 0 && Overlap(t.Box, seen.Box)).ToList();
-            Assert.True(covered.Count == 0, $"the tip {seen} covers {string.Join(", ", covered)}");
+            string? frame = covered.Count == 0 ? null : Kingdoms.Testing.FramePicture.WriteFailure(h.Headless, seen.Box);
+            Assert.True(covered.Count == 0, $"step {gsid} ({frame}): the tip {seen} covers {string.Join(", ", covered)}");
             GuideMaskSeen.Check(h, one ? (Game.Guide.IGuideMask)Skin1GuideRoadTests.MaskOf(h, gsid) : GuideRoadTests.MaskOf(h, gsid), captionClear: false);
         }
 
@@ -58,7 +61,11 @@ public sealed class GuideTipClearTests
         SeeClear(105, "Tap Occupy");
         Tap(105);
         if (one) Skin1GuideRoadTests.TalkTo(h, 106);
-        else Tap(106);
+        else
+        {
+            SeeClear(106, "Tap Send");
+            Tap(106);
+        }
         Tap(107);
         Tap(108);
         SeeClear(109, "Close the fight");

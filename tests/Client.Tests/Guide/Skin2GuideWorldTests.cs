@@ -104,9 +104,14 @@ public sealed class Skin2GuideWorldTests
         Assert.True(Math.Abs(lit.X + lit.Width / 2 - (end.X + end.Width / 2)) < 2 && Math.Abs(lit.Y + lit.Height / 2 - (end.Y + end.Height / 2)) < 2, $"lit {lit}, the end command {end}");
         Assert.True(FightView.isPopUp());
         Assert.Equal(0, Fight._curRountID);
+        // The lord leads it himself and has no name yet: the bar calls him as skin 1's fight does; the label names the
+        // round the viewer plays, the first one as it opens.
+        string Bar(string key) => ((UITemplate)FightView).getUIText(key)!.getText();
+        Assert.Equal(("You", "Round 1"), (Bar("c_attackhero"), Bar("c_txt_fight_round")));
         Skin2GuideWorldRoad.Tap(h, 107);
         GuideRoadTests.MaskOf(h, 108);
         Assert.Equal(1, Fight._curRountID);
+        Assert.Equal("Round 2", Bar("c_txt_fight_round"));
         Skin2GuideWorldRoad.Tap(h, 108);
         GuideRoadTests.MaskOf(h, 109);
         Assert.Equal(Fight._allRountCount, Fight._curRountID);

@@ -31,6 +31,13 @@ public sealed class SkinChangeAndStatementTests
         var (current, other) = skin == GameSkin.Skin.SKIN_2 ? ("c_btn_skin2", "c_btn_skin1") : ("c_btn_skin1", "c_btn_skin2");
         Assert.False(Widget<UIButton>(dialog, current).SceneObject.GetComponent<Engine.UI.Button>()!.Interactable);
         Assert.True(Widget<UIButton>(dialog, other).SceneObject.GetComponent<Engine.UI.Button>()!.Interactable);
+        // As the player reads them: the greyed one says it is the skin in use, the other is a button to press.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var (used, offered) = skin == GameSkin.Skin.SKIN_2 ? ("Skin 2 (in use)", "Skin 1") : ("Skin 1 (in use)", "Skin 2");
+        eye.See(used);
+        var (usedButton, offeredButton) = (eye.TryButton(used), eye.TryButton(offered));
+        Assert.True(usedButton is { Greyed: true } && offeredButton is { Live: true },
+            $"{used}: {usedButton?.ToString() ?? "none"}; {offered}: {offeredButton?.ToString() ?? "none"}; buttons {string.Join(", ", eye.Buttons())}");
 
         // The button of the skin in use does nothing.
         h.Tap(Widget<UIButton>(dialog, current));

@@ -26,7 +26,8 @@ public sealed class GuideFightTests
         Assert.Equal((-999, 3, 1), (fight.fid, Guide._allRountCount, fight.end_data.result));
         Assert.Equal(GameGlobalData.user_uid, fight.init_data.attack_user.userid);
         Assert.False(fight.is_end);
-        Assert.Equal("Round 2", TextOf(s, "c_txt_fight_round"));
+        // The lord who has his name leads the recorded attack under it; the label names the round played, the first as it opens.
+        Assert.Equal((GameGlobalData.user_name, "Round 1"), (TextOf(s, "c_attackhero"), TextOf(s, "c_txt_fight_round")));
         var logic = Logic(s);
         Assert.True(logic._from_guide && logic._no_prompt);
         // The end command is free while the round plays, and goes to the recorded fight, not to the server.

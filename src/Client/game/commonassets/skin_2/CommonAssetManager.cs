@@ -42,6 +42,18 @@ public sealed class CommonAssetManager : CommonAssetManagerBase<CommonAssetManag
         return _detail_view_altas?.GetSprite(sprite);
     }
 
+    /// <summary>
+    /// Shows a badge of the world detail view (a city's kind, a cell's state) on <paramref name="image"/>: its picture
+    /// where the view's atlas has art for it; a badge without art is not drawn, rather than as an empty panel.
+    /// </summary>
+    public void showWorldDetailView(Orvane.UIImage? image, string sprite)
+    {
+        if (image == null) return;
+        var picture = getWorldDetailViewSprite(sprite);
+        image.setImage(picture);
+        image.setVisible(picture != null && !Engine.Art.PlaceholderArt.IsPlaceholder(picture));
+    }
+
     // ---- effect assets ----
 
     private static readonly string[] FieldNames = ["", "food", "wood", "rock", "iron"];

@@ -50,10 +50,7 @@ public sealed partial class GuideRouter : GuideRouterBase<GuideRouter, GuideMana
     /// <summary>The tutorial's scripted fight: the lord and one line of 1000 spearmen from his city against the bandits' city.</summary>
     public void playGuideFakeFight() => ensureModuleLoaded(static () =>
     {
-        // The lord leads his spearmen himself; before he has told the realm his name, the fight calls him as it calls
-        // the player.
-        var name = GameGlobalData.user_name.Length > 0 ? GameGlobalData.user_name : Lang.Get("GUIDE_FIGHT_LORD");
-        var hero = new Game.TroopFight.FightHero { sex = 1, face = GuideFightDialog.LordFace, name = name };
+        var hero = new Game.TroopFight.FightHero { sex = 1, face = GuideFightDialog.LordFace, name = GuideTexts.FightLord() };
         var soldier = new Game.TroopFight.FightSoldier
         {
             sid = 4, name = Utils.GetSoldierName(4), count = 1000, current_count = 1000, pos_x = 399, pos_y = 1, move_dir = 1, target_pos_y = 1,

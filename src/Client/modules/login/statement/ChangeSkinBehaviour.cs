@@ -3,7 +3,7 @@ using Orvane;
 namespace Game.Login;
 
 /// <summary>
-/// What the skin change dialog does in both skins: one button per skin, the one in use untouchable; the other asks
+/// What the skin change dialog does in both skins: one button per skin, the one in use marked so and untouchable; the other asks
 /// for confirmation, stores the choice, and restarts the client into it. Cancelling closes the dialog too.
 /// </summary>
 public sealed class ChangeSkinBehaviour : IViewBehaviour
@@ -11,6 +11,9 @@ public sealed class ChangeSkinBehaviour : IViewBehaviour
     private readonly TemplateBase _dialog;
     private readonly UIButton? _skin1;
     private readonly UIButton? _skin2;
+
+    // The buttons' captions as their template has them.
+    private readonly string _caption1, _caption2;
 
     /// <summary>The skin's OK/Cancel prompt: message, OK label, Cancel label, OK action, Cancel action.</summary>
     private readonly Action<string?, string?, string?, Action?, Action?> _confirm;
@@ -25,6 +28,7 @@ public sealed class ChangeSkinBehaviour : IViewBehaviour
         _dialog = dialog;
         _skin1 = skin1;
         _skin2 = skin2;
+        (_caption1, _caption2) = (skin1?.getText() ?? "", skin2?.getText() ?? "");
         _confirm = confirm;
         _close = Close;
         _toSkin1 = () => _onChangeSkin(GameSkin.Skin.SKIN_1);
@@ -34,21 +38,27 @@ public sealed class ChangeSkinBehaviour : IViewBehaviour
         close.addClickAction(Close);
     }
 
-    /// <summary>The button of the skin in use cannot be pressed.</summary>
+    /// <summary>
+    /// The button of the skin in use cannot be pressed, and says it is the skin in use (greyed alone it would read as
+    /// the one not chosen); the other skin's button is a plain button to press.
+    /// </summary>
     public void onShow()
     {
         var skin = GameSkin.skin;
-        if (skin == GameSkin.Skin.SKIN_1)
-        {
-            _skin1?.setTouchEnabled(false);
-            _skin2?.setTouchEnabled(true);
-        }
-        else if (skin == GameSkin.Skin.SKIN_2)
-        {
-            _skin1?.setTouchEnabled(true);
-            _skin2?.setTouchEnabled(false);
-        }
+        if (skin is not (GameSkin.Skin.SKIN_1 or GameSkin.Skin.SKIN_2)) return;
+        Mark(_skin1, _caption1, skin == GameSkin.Skin.SKIN_1);
+        Mark(_skin2, _caption2, skin == GameSkin.Skin.SKIN_2);
     }
+
+    private static void Mark(UIButton? button, string caption, bool inUse)
+    {
+        if (button == null) return;
+        button.setTouchEnabled(!inUse);
+        button.setText(inUse ? Lang.get(InUseKey).Replace("{skin}", caption, StringComparison.Ordinal) : caption);
+    }
+
+    /// <summary>The caption of the skin in use: its own caption as "{skin}" in it.</summary>
+    public const string InUseKey = "CHANGE_SKIN_IN_USE";
 
     private void Ask(string messageKey, Action change) => _confirm(Lang.get(messageKey), "", "", change, _close);
 

@@ -29,7 +29,7 @@ public sealed class GuideFightManager
 
     public FightDataBase fightData => FightDataManager.Instance.GetFightData(GUIDE_FIGHT_ID);
 
-    /// <summary>Reads the record into fight −999 with the player as its attacker; false (and logged) when it is missing or unreadable.</summary>
+    /// <summary>Reads the record into fight −999 with the player, under his name, as its attacker; false (and logged) when it is missing or unreadable.</summary>
     public bool loadFightData()
     {
         var bytes = Load() switch
@@ -57,6 +57,8 @@ public sealed class GuideFightManager
             if (history.ended != 0) fight.SetEndData(history.end, true);
             fight.fid = GUIDE_FIGHT_ID;
             fight.init_data.attack_user.userid = GameGlobalData.user_uid;
+            // The lord leads the recorded attack himself.
+            fight.init_data.attack_hero.hero_name = fight.init_data.attack_user.user_name = GuideTexts.FightLord();
             _allRountCount = n;
             _curRountID = 0;
             fight.UpdateInitData(true);
@@ -127,7 +129,18 @@ public sealed class GuideFightManager
         m.SetClientState(FightConst.FCS_OPERATE);
         dialog.SetFightRound(0);
         FightEntityManager.Instance.SoldierStartPlay();
+        PlayRound(fight);
+    }
+
+    /// <summary>
+    /// Plays the next recorded round, labelled as the round it plays: the record holds no round played before the
+    /// viewer opens, so its first round shows as round 1 (a live fight's label counts the round its commands are for).
+    /// </summary>
+    private static void PlayRound(FightDataBase fight)
+    {
+        var m = FightManager.Instance;
         m.OnNewRound(fight, 0, 30);
+        TroopFightSkin.Default.Dialog?.SetFightRound(m.current_round_id - 1);
     }
 
     /// <summary>Plays every round still left of a fight that plays, then its result; nothing otherwise.</summary>
@@ -142,7 +155,7 @@ public sealed class GuideFightManager
         var player = AnimationPlayer.Instance;
         player.ResetForRound();
         var fight = fightData;
-        FightManager.Instance.OnNewRound(fight, 0, 30);
+        PlayRound(fight);
         _curRountID++;
         if (_curRountID < _allRountCount) return;
         isFightPlaying = false;

@@ -32,28 +32,48 @@ internal static partial class GuideViews
     /// Keeps the caption, with its hint and skip button, clear of the lit frame and of the texts of the view the step
     /// points into (<paramref name="owner"/>): along the top edge over a target in the lower half of the screen, else
     /// along the bottom edge as laid out; where that covers a text, the other edge, then a row between where it
-    /// covers none (see <see cref="GuideLayer.PlaceClear"/>). The hint and the skip button go with the caption, on
-    /// its side towards the screen's edge: under it along the bottom and between, over it along the top.
+    /// covers none, down to resting on the bottom edge; where none is clear, the same places with the caption folded
+    /// to its line (see <see cref="GuideCaptionFold"/>, <see cref="GuideLayer.PlaceClear"/>). The hint and the skip
+    /// button go with the caption: under it along the bottom and between where the strip below the caption holds
+    /// them, else over it (along the top, and resting low).
     /// </summary>
-    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? panel, UIBase? hint, UIBase? finish, object? owner = null, string? tip = null)
+    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? panel, UIBase? hint, UIBase? finish, UIBase? talker, UIText? text, object? owner = null, string? tip = null)
     {
         if (view.getRectTransform() is not { } screen || panel?.getRectTransform() is not { } p) return;
         bool low = GuideLayer.LiesLow(lit, screen);
-        var h = p.SizeDelta.Y;
-        // The rows between: the caption's middle from one caption height above the bottom to one below the top.
+        var back = view.Transform.Find(CaptionBgPath) as RectTransform;
+        var h = GuideCaptionFold.Unfold(p, back, talker, text);
+        float height = screen.Rect.Height;
+        // The rows between: the caption's middle from half a caption height above the bottom (resting on the bottom
+        // edge, under a pop-up whose lowest row leaves no room for the strip below it) to one below the top.
         var rows = new List<float>();
-        for (float y = h; y <= screen.Rect.Height - h; y += RowStep) rows.Add(y);
-        GuideLayer.PlaceClear(p, screen, lit, owner, 2 + rows.Count, i =>
+        for (float y = h / 2; y <= height - h; y += RowStep) rows.Add(y);
+        // Folded: resting on the edge away from the lit frame, on the other, then every row between.
+        float folded = GuideCaptionFold.Fold(p, back, talker, text);
+        var foldedRows = new List<float> { low ? height - folded / 2 : folded / 2, low ? folded / 2 : height - folded / 2 };
+        for (float y = folded / 2 + RowStep; y < height - folded / 2; y += RowStep) foldedRows.Add(y);
+        int full = 2 + rows.Count;
+        GuideLayer.PlaceClear(p, screen, lit, owner, full + foldedRows.Count, i =>
         {
+            if (i < full) GuideCaptionFold.Unfold(p, back, talker, text);
+            else GuideCaptionFold.Fold(p, back, talker, text);
             if (i < 2) AtEdge(p, screen, hint, finish, h, onTop: low == (i == 0));
-            else
-            {
-                p.AnchorMin = new System.Numerics.Vector2(0, 0);
-                p.AnchorMax = new System.Numerics.Vector2(1, 0);
-                p.AnchoredPosition = new System.Numerics.Vector2(0, rows[i - 2] + (p.Pivot.Y - 0.5f) * h);
-                Corners(hint, finish, h, false);
-            }
+            else if (i < full) AtRow(p, hint, finish, h, rows[i - 2], h);
+            else AtRow(p, hint, finish, h, foldedRows[i - full], folded);
         }, tip);
+    }
+
+    /// <summary>
+    /// The caption <paramref name="height"/> tall with its middle <paramref name="y"/> above the bottom edge; the hint
+    /// and the skip button under it while the strip below holds them (<paramref name="h"/> / 2 as designed), else
+    /// over it.
+    /// </summary>
+    private static void AtRow(RectTransform p, UIBase? hint, UIBase? finish, float h, float y, float height)
+    {
+        p.AnchorMin = new System.Numerics.Vector2(0, 0);
+        p.AnchorMax = new System.Numerics.Vector2(1, 0);
+        p.AnchoredPosition = new System.Numerics.Vector2(0, y + (p.Pivot.Y - 0.5f) * height);
+        Corners(hint, finish, h, onTop: y - height / 2 < h / 2);
     }
 
     private static void AtEdge(RectTransform p, RectTransform screen, UIBase? hint, UIBase? finish, float h, bool onTop)

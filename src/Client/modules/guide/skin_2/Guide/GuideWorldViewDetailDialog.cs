@@ -41,8 +41,6 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
 
     private partial void showContents()
     {
-        Show("c_img_city_type", true);
-        Show("c_img_state_1", true);
         Show("c_img_state_2", false);
         Show("c_canvas_city_info", true);
         Show("c_canvas_field_info", false);
@@ -71,8 +69,8 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
         }
         Text("c_label_union", "");
         Text("c_label_type", "1");
-        getUIImage("c_img_city_type")?.setImage(common.getWorldDetailViewSprite("city_normal"));
-        getUIImage("c_img_state_1")?.setImage(common.getWorldDetailViewSprite("state_normal"));
+        common.showWorldDetailView(getUIImage("c_img_city_type"), "city_normal");
+        common.showWorldDetailView(getUIImage("c_img_state_1"), "state_normal");
         getUIText("c_label_province")?.setTextRich(Lang.Get("PROVINCE_1") + Utils.makeStringFont("-" + Lang.Get("HE_NEI_JUN") + "-" + Lang.Get("ZHI_XIAN"), 28));
     }
 

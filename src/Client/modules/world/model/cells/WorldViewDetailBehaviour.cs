@@ -157,19 +157,10 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             HeroInitialMark.Show(W<UIImage>("c_grid_image"), skin_2.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face), city.user_name);
             Text("c_label_type", Num(city.level));
             var badge = WorldUtils.GetCityTypeImg(city.type);
-            if (badge.Length > 0 && W<UIImage>("c_img_city_type") is { } img)
-            {
-                img.setVisible(true);
-                img.setImage(skin_2.CommonAssetManager.Instance.getWorldDetailViewSprite(badge));
-            }
+            if (badge.Length > 0) skin_2.CommonAssetManager.Instance.showWorldDetailView(W<UIImage>("c_img_city_type"), badge);
             var (a, b) = StateIcons(city.state);
-            Show("c_img_state_1", true);
-            W<UIImage>("c_img_state_1")?.setImage(skin_2.CommonAssetManager.Instance.getWorldDetailViewSprite(a == b ? a : b));
-            if (a != b && W<UIImage>("c_img_state_2") is { } s2)
-            {
-                s2.setVisible(true);
-                s2.setImage(skin_2.CommonAssetManager.Instance.getWorldDetailViewSprite(a));
-            }
+            skin_2.CommonAssetManager.Instance.showWorldDetailView(W<UIImage>("c_img_state_1"), a == b ? a : b);
+            if (a != b) skin_2.CommonAssetManager.Instance.showWorldDetailView(W<UIImage>("c_img_state_2"), a);
             province = city.province;
         }
         else if (_field is { } f)
@@ -184,8 +175,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             var owner = CellOwner.OwningCity(f, _worldPos);
             Text("c_label_type", Num(f.level));
             Text("c_gird_name", WorldUtils.GetFieldName(f.type));
-            Show("c_img_state_1", true);
-            W<UIImage>("c_img_state_1")?.setImage(skin_2.CommonAssetManager.Instance.getWorldDetailViewSprite(FieldStateIcon(f, owner)));
+            skin_2.CommonAssetManager.Instance.showWorldDetailView(W<UIImage>("c_img_state_1"), FieldStateIcon(f, owner));
             province = f.province;
         }
         _updateConfigRelateInfo();
