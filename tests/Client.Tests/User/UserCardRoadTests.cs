@@ -37,6 +37,11 @@ public sealed class UserCardRoadTests
         {
             Assert.Equal("2", Beside(eye, "Rank")); // second in prestige, after Cao Cao
             eye.SeeSoon("Xinye"); // the city list
+            // Xinye's row gives its place on the map and its people as the server holds them.
+            var xinye = h.Server.World.Data.Players.Single(p => p.Uid == 10001).Cities.Single(c => c.Name == "Xinye");
+            var row = eye.Row("Xinye");
+            row.SeeWhole(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[{xinye.WorldPos % 1000},{xinye.WorldPos / 1000}]"));
+            row.SeeWhole(xinye.CurPeople.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         else
         {
