@@ -243,6 +243,13 @@ internal sealed partial class PlayerEye
             var copies = Copies(row);
             return (row, MakeRow(row, texts, copies.IndexOf(row), containing));
         }
+        // A list's copy alone in its list, or beside its copies on one line (a strip of reward cells): the copy holds
+        // what it shows above and below the anchor too, as its count over its name.
+        if (ListItemOf(anchor.Component.SceneObject) is { } item)
+        {
+            var cells = StripCopies(item);
+            return (item, MakeRow(item, texts, cells.IndexOf(item), containing, cells.Count, "cell"));
+        }
         // A table drawn without a copy per row: what stands on the anchor's line in the same panel.
         var panel = TemplateOf(anchor.Component.SceneObject);
         float top = anchor.Box.Y, bottom = anchor.Box.Bottom;
@@ -254,11 +261,11 @@ internal sealed partial class PlayerEye
         return ((panel, top), new SeenRow(this, name, box, line, buttons));
     }
 
-    private SeenRow MakeRow(SceneObject row, List<SeenText> texts, int index, string? containing)
+    private SeenRow MakeRow(SceneObject row, List<SeenText> texts, int index, string? containing, int? count = null, string what = "row")
     {
-        var copies = Copies(row).Count;
+        var copies = count ?? Copies(row).Count;
         var template = TemplateOf(row) ?? Plain(row.Name);
-        var name = $"row {index + 1} of {copies} of {template}" + (containing == null ? "" : $", holding \"{containing}\"");
+        var name = $"{what} {index + 1} of {copies} of {template}" + (containing == null ? "" : $", holding \"{containing}\"");
         var inRow = texts.Where(t => t.Component.SceneObject == row || IsBelow(t.Component.SceneObject, row)).ToList();
         var buttons = Buttons().Where(b => b.Target == row || IsBelow(b.Target, row)).ToList();
         return new SeenRow(this, name, ScreenBox(row.RectTransform!), inRow, buttons);
@@ -273,6 +280,31 @@ internal sealed partial class PlayerEye
             if (t is RectTransform && Copies(t.SceneObject).Count > 1) return t.SceneObject;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The nearest object at or above <paramref name="o"/> that a scrolled list holds as one of its items (a child of
+    /// the list's content), shown with the list's other items or alone.
+    /// </summary>
+    private static SceneObject? ListItemOf(SceneObject o)
+    {
+        for (var t = o.Transform; t.Parent is { } content; t = content)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true }) return null;
+            if (t is not RectTransform) continue;
+            for (var (up, i) = (content.Parent, 0); up != null && i < 3; (up, i) = (up.Parent, i + 1))
+                if (up.SceneObject.GetComponent<ScrollRect>() is { } scroll && ReferenceEquals(scroll.Content, content)) return t.SceneObject;
+        }
+        return null;
+    }
+
+    /// <summary>The shown copies of a list item's template beside it, on its line or not, left to right then top to bottom.</summary>
+    private static List<SceneObject> StripCopies(SceneObject item)
+    {
+        var name = Plain(item.Name);
+        var siblings = item.Transform.Parent?.Children.Select(c => c.SceneObject) ?? [item];
+        return [.. siblings.Where(o => o == item || o.ActiveInHierarchy && o.RectTransform is { } rt && Plain(o.Name) == name && ScreenBox(rt) is { Width: > 0, Height: > 0 })
+            .OrderBy(o => MathF.Round(ScreenBox(o.RectTransform!).Y)).ThenBy(o => ScreenBox(o.RectTransform!).X)];
     }
 
     /// <summary>The shown copies of a row's template beside it, itself among them, top to bottom then left to right.</summary>

@@ -71,6 +71,7 @@ public sealed class ActGuessPanelRoadTests
         PressTitle(h, eye, guessTitle);
         h.Frames(() => eye.TrySee("Your score: 250") != null && Lit(eye, GuessOf(eye, "ACT_GUESS_BLUE_SIDE")), "the guess open again");
         var sent = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GUESS_ACT_USER_GUESS);
+        var read = h.Server.Traffic.LastRead();
         var blueSure = Lang.Get("ACT_GUESS_SURE_LANG").Replace("{side}", Lang.Get("ACT_GUESS_BLUE_SIDE"));
         eye.PressAt(GuessOf(eye, "ACT_GUESS_BLUE_SIDE").Centre);
         eye.SeeSoon(blueSure);
@@ -83,7 +84,7 @@ public sealed class ActGuessPanelRoadTests
         h.Frames(() => GuessOf(eye, "ACT_GUESS_BLUE_SIDE").Caption == Lang.Get("ACT_GUESS_BUTTON_GUESSED"), "blue guessed");
         Assert.Equal(Lang.Get("ACT_GUESS_BUTTON_GUESS"), GuessOf(eye, "ACT_GUESS_RED_SIDE").Caption);
         Assert.False(Lit(eye, GuessOf(eye, "ACT_GUESS_RED_SIDE")) || Lit(eye, GuessOf(eye, "ACT_GUESS_BLUE_SIDE")));
-        var body = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_GUESS_ACT_USER_GUESS).Body;
+        var body = h.Server.Traffic.NextSentFrame(ProcDef.USER_PROC_GUESS_ACT_USER_GUESS, read).Body;
         var guess = new WireReader(body).Read<ActGuessRequest>();
         Assert.Equal((ActivityGuessHandlers.GuessAid, 2), (guess.aid, guess.winner));
 

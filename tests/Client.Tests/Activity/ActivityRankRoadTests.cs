@@ -53,8 +53,9 @@ public sealed class ActivityRankRoadTests
         for (var i = 0; i < 30; i++) h.Step();
     }
 
-    private static Game.Wire.ActivityRankPageRequest LastPage(Login.LoginScreenHost h) =>
-        new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST).Body).Read<Game.Wire.ActivityRankPageRequest>();
+    /// <summary>The first page request the server read after message <paramref name="after"/>: a held page shows before the one beyond it is read.</summary>
+    private static Game.Wire.ActivityRankPageRequest NextPage(Login.LoginScreenHost h, long after) =>
+        h.Server.Traffic.NextSent<Game.Wire.ActivityRankPageRequest>(ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST, after);
 
     private static bool Gold(SeenText t)
     {
@@ -90,10 +91,11 @@ public sealed class ActivityRankRoadTests
         eye.PressAt(new Vector2(20, 20));
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "the detail closed");
 
+        var read = h.Server.Traffic.LastRead();
         eye.PressSoon("Full ranking");
         // The first load: pages 0 and 1 from the first, five lines a page.
         var top = eye.SeeSoon("Yuan Shao");
-        var first = LastPage(h);
+        var first = NextPage(h, read);
         Assert.Equal((431, 5, 0, 0, 1, 3), (first.aid, first.per_page, first.start_page, first.cur_page, first.end_page, first.question_type));
         eye.SeeSoon("1/4");
         eye.See("Your score: 1250");
@@ -104,9 +106,10 @@ public sealed class ActivityRankRoadTests
         Assert.Null(eye.Texts().FirstOrDefault(t => t.Readable && t.Shown == "1" && Math.Abs(t.Box.Y - top.Box.Y) < 20));
 
         // Page 1 is held: the swipe asks for page 2 only (start 2, current 1, end 2, forward).
+        read = h.Server.Traffic.LastRead();
         Swipe(h, eye, "Yuan Shao", 1);
         h.Frames(() => eye.TrySee("Zhang Lu") != null && eye.TrySee("2/4") != null, "the second page");
-        var next = LastPage(h);
+        var next = NextPage(h, read);
         Assert.Equal((2, 1, 2, 1), (next.start_page, next.cur_page, next.end_page, next.question_type));
         Assert.Equal("6", eye.Texts().First(t => t.Readable && Math.Abs(t.Box.Y - eye.See("Zhang Lu").Box.Y) < 20 && t.Shown.All(char.IsDigit) && t.Shown.Length == 1).Shown);
 
@@ -131,9 +134,10 @@ public sealed class ActivityRankRoadTests
         eye.See("4/4");
         Assert.Equal(asked, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST));
         // Back from the last page: page 1 is asked for, the view on page 2 (start 1, current 2, end 1, back).
+        read = h.Server.Traffic.LastRead();
         Swipe(h, eye, "Meng Huo", -1);
         h.Frames(() => eye.TrySee("Lü Bu") != null && eye.TrySee("3/4") != null, "page 3 again");
-        var back = LastPage(h);
+        var back = NextPage(h, read);
         Assert.Equal((1, 2, 1, 2), (back.start_page, back.cur_page, back.end_page, back.question_type));
 
         // Closed, the ranking forgets its activity; the bandit hunt shows its own bands and place.

@@ -73,6 +73,10 @@ public sealed class WeekTaskRoadTests
         eye.PressSoon("Weekly");
         eye.SeeSoon("Gather 10000 wood");
         eye.DoNotSee("Recruit 3 heroes");
+        // The dialog shows its last list at once and asks for a new one: that list is to come before the event ends,
+        // or it is the empty one that closes the dialog under the test's hand.
+        Wait.Settled(h.Headless, "the list asked on opening again");
+        eye.See("Gather 10000 wood");
 
         // The event ends: the next list is empty, the dialog closes and the week button is gone.
         WeekTaskHandlers.SetEnded(h.Server.World, true);

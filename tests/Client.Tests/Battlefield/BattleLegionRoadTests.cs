@@ -127,6 +127,7 @@ public sealed class BattleLegionRoadTests
 
         // Legion 1's set-up asks the caps of its slot and takes a hero.
         var first = eye.Buttons().Where(b => b.Caption == Lang.Get("BATTLEFIELD_LEGION_CFG") && b.Fault == null).MinBy(b => b.Box.X)!;
+        var read = h.Server.Traffic.LastRead();
         eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => b.Box == first.Box);
         eye.PressSoon("Choose hero");
         eye.PressAt(Mid(eye.SeeSoon("Guan Yu")));
@@ -136,8 +137,7 @@ public sealed class BattleLegionRoadTests
         var militia = eye.SeeSoon("Militia");
         var locked = eye.Buttons().Where(b => b.Caption == "Max" && b.Box.X > militia.Box.X).MinBy(b => Math.Abs(b.Centre.Y - Mid(militia).Y) * 4 + (b.Box.X - militia.Box.X))!;
         Assert.False(locked.Target.GetComponent<Engine.UI.Button>()!.Interactable);
-        Assert.Contains(ProcDef.BATTLEFIELD_GET_SOLDIER_CNT, Sent(h));
-        var caps = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.BATTLEFIELD_GET_SOLDIER_CNT).Body);
+        var caps = new WireReader(h.Server.Traffic.NextSentFrame(ProcDef.BATTLEFIELD_GET_SOLDIER_CNT, read).Body);
         caps.Read<BattleSoldierLimitsRequest>();
         Assert.Equal(1, caps.ReadInt());
 

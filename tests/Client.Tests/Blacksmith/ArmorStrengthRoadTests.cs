@@ -48,10 +48,11 @@ public sealed class ArmorStrengthRoadTests
         Assert.Empty(Runs(h));
 
         // A piece at +3, its data asked for by its id.
+        var read = h.Server.Traffic.LastRead();
         Choose(eye, "Rare Pauldrons");
         eye.SeeSoon("+3");
         Same.Bytes(new DevServer.Wire.WireWriter().WriteInt64(510014).ToArray(),
-            h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.ARMOR_PROC_STRENGTHEN_SELECT_ARMOR).Body);
+            h.Server.Traffic.NextSentFrame(ProcDef.ARMOR_PROC_STRENGTHEN_SELECT_ARMOR, read).Body);
 
         // The most attempts: 50 pearls; 20 with the charm switched on; 3 with the pearl of cosmos too.
         eye.Press("Max");

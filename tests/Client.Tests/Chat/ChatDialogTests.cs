@@ -240,7 +240,7 @@ public sealed class ChatDialogTests
         else Game.skin_2.ChatRouter.Instance.ShowChatDialog(open);
         h.Frames(() => logic.input!.text.Contains("Bronze Tripod", StringComparison.Ordinal), "the item in the input");
         Assert.Equal((6001L, "Bronze Tripod"), (logic.show.coll_id, logic.show.show_thing));
-        var prepare = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CHAT_PROC_PREPARE_SHOW_COLL);
+        var prepare = h.Server.Traffic.NextSentFrame(ProcDef.CHAT_PROC_PREPARE_SHOW_COLL);
         Same.Bytes(new DevServer.Wire.WireWriter().WriteInt64(6001).WriteInt(1).ToArray(), prepare.Body);
 
         var typed = logic.input!.text + " is mine";

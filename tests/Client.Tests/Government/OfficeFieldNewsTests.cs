@@ -133,14 +133,16 @@ public sealed class OfficeFieldNewsTests
         h.Frames(() => v.c_legion!.GetActivedItems().Count == 2, "the legion rows");
         var legions = v.c_legion!.GetActivedItems().OfType<IFieldLegionItemRendererItemGen>().ToList();
         Assert.Equal(["[340,120]", "--"], legions.Select(l => l.c_pos!.getText()));
+        var read = h.Server.Traffic.LastRead();
         h.Tap(legions[0].c_back!);
         h.Frames(() => view._legionList.Count == 1, "the legion recalled");
-        Same.Bytes(new Wire().I64(DevServer.Game.Handlers.GovernHandlers.StationedLid).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_LEGION_CALL_BACK).Body);
+        Same.Bytes(new Wire().I64(DevServer.Game.Handlers.GovernHandlers.StationedLid).ToArray(), h.Server.Traffic.NextSentFrame(ProcDef.USER_PROC_LEGION_CALL_BACK, read).Body);
 
+        read = h.Server.Traffic.LastRead();
         h.Tap(v.c_give_up!);
         Assert.Equal(Lang.Get("PROMPT_DISCARD_FIELD"), Answer(h, skin));
         h.Frames(() => !Shown(view.Owner) && list.c_list.GetActivedItems().Count == 1, "the field given up");
-        Same.Bytes(new Wire().I64(1000101).I32(248262).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_GIVEUP_FEILD).Body);
+        Same.Bytes(new Wire().I64(1000101).I32(248262).ToArray(), h.Server.Traffic.NextSentFrame(ProcDef.USER_PROC_GIVEUP_FEILD, read).Body);
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         Assert.Null(eye.TrySee("No fields held by this city"));
 

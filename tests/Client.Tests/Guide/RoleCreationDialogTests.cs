@@ -9,8 +9,12 @@ namespace Client.Tests.Guide;
 /// <summary>The choice in each skin's role creation: the portraits, the sex buttons and what is sent for them.</summary>
 public sealed class RoleCreationDialogTests
 {
-    private static int LastProposalSex(Login.LoginScreenHost h) =>
-        BitConverter.ToInt32(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME).Body);
+    /// <summary>The sex of the last name proposal asked for, once the server has read the first.</summary>
+    private static int LastProposalSex(Login.LoginScreenHost h)
+    {
+        h.Server.Traffic.NextSentFrame(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME);
+        return BitConverter.ToInt32(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME).Body);
+    }
 
     [Fact]
     public async Task Skin_one_marks_exactly_one_portrait_and_a_tap_moves_the_mark_and_the_choice()

@@ -80,9 +80,10 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         eye.PressSoon("soldier_5");
         eye.PressSoon("Ban");
         eye.SeeSoon(Lang.Get("KFJZTX_LT_SURE_BAN_SOLDIE"));
+        var read = h.Server.Traffic.LastRead();
         eye.PressSoon(Lang.Get("BUTTON_OK"));
         h.Frames(() => eye.Texts().Count(t => t.Shown == "Banned" && t.Fault == null) == 3, "the player's ban marked");
-        var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_LT_BAN_SOLDIER);
+        var sent = h.Server.Traffic.NextSentFrame(ProcDef.KFJZTX_PROC_LT_BAN_SOLDIER, read);
         Assert.Equal(5, new DevServer.Wire.WireReader(sent.Body).Read<Game.Wire.KFJZTXBanRequest>().sid);
         Assert.False(Reached(eye, "Ban"));
         Assert.False(Reached(eye, "Give up"));

@@ -73,9 +73,11 @@ public sealed class KFJZTXRecordRoadTests
         eye.PressSoon("Previous", KFJZTXRoads.Reachable);
         eye.SeeSoon(Lang.Get("KFJZTX_FIRST_PAGE_ALREADY"));
         Assert.Equal(sent, Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD));
+        var read = h.Server.Traffic.LastRead();
         eye.PressSoon("Next", KFJZTXRoads.Reachable);
         eye.SeeSoon("2/" + pages);
-        Assert.Equal((2, size), (LastRecordRequest(h).record_page, LastRecordRequest(h).page_item_count));
+        var next = h.Server.Traffic.NextSent<Game.Wire.KFJZTXScoreRecordRequest>(ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD, read);
+        Assert.Equal((2, size), (next.record_page, next.page_item_count));
         h.Frames(() => Game.KFJZTX.KFJZTXService.ScoreMatchRecord!._record_list is [var first, ..] && first.fight_time != firstOfPage1, "the second page of records read");
         // The first page's toast passes off the rows before they are read.
         h.Frames(() => eye.TrySee(Lang.Get("KFJZTX_FIRST_PAGE_ALREADY")) == null, "the first page's toast gone", Wait.ScreenFrames);

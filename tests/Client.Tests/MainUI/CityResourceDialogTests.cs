@@ -214,13 +214,14 @@ public sealed class CityResourceDialogTests
 
         // Giving the best field up after the confirmation drops it and its bonus.
         fields = Rows<TemplateBase>(view.c_list_field);
+        var read = h.Server.Traffic.LastRead();
         h.Tap(((ICityResourceFieldItem)fields[0]).c_btn_give_up);
         var confirm = alerts.OkCancel()!;
         Assert.Equal(Lang.Get("PROMPT_DISCARD_FIELD"), SkinAlerts.Message(confirm));
         h.Tap(SkinAlerts.Button(confirm, "c_btn_ok"));
         h.Frames(() => d._field_list.Count == 4, "the list without the given-up field");
         Assert.Equal("+48%/" + H, view.c_txt_total_field_output.getText());
-        var giveUp = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_GIVEUP_FEILD);
+        var giveUp = h.Server.Traffic.NextSentFrame(ProcDef.USER_PROC_GIVEUP_FEILD, read);
         Assert.Equal(263251, BitConverter.ToInt32(giveUp.Body, AfterInt64(giveUp.Body)));
 
         // A field's cell closes the dialog and opens that cell's detail on the world map.

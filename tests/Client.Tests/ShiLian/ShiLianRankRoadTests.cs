@@ -55,8 +55,9 @@ public sealed class ShiLianRankRoadTests
         for (var i = 0; i < 30; i++) h.Step();
     }
 
-    private static Game.Wire.ShilianRankPageRequest LastPage(LoginScreenHost h, int proc) =>
-        new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body).Read<Game.Wire.ShilianRankPageRequest>();
+    /// <summary>The first page request the server read after message <paramref name="after"/>: a held page shows before the one beyond it is read.</summary>
+    private static Game.Wire.ShilianRankPageRequest NextPage(LoginScreenHost h, int proc, long after) =>
+        h.Server.Traffic.NextSent<Game.Wire.ShilianRankPageRequest>(proc, after);
 
     /// <summary>Painted in the gold of quality 8, as a searched row is.</summary>
     private static bool Gold(SeenText t)
@@ -80,9 +81,10 @@ public sealed class ShiLianRankRoadTests
         eye.See("1/5");
 
         // Page 1 is held: the swipe asks for page 2 only (start 2, current 1, end 2, next).
+        var read = h.Server.Traffic.LastRead();
         Swipe(h, eye, 1);
         h.Frames(() => eye.TrySee("Gan Ning") != null, "page 2's players");
-        var next = LastPage(h, ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE);
+        var next = NextPage(h, ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE, read);
         Assert.Equal((2, 1, 2, 1), (next.start_page, next.current_page, next.end_page, next.question_type));
 
         // Rank 15 by the keypad: the player's own row, in gold.
@@ -126,9 +128,10 @@ public sealed class ShiLianRankRoadTests
         Assert.Contains("20", cells);
         Assert.Contains("3", cells);
 
+        var read = h.Server.Traffic.LastRead();
         eye.PressSoon("Hero trial");
         eye.SeeSoon("S2 Chengdu");
-        var asked = LastPage(h, ProcDef.KFRANK_PROC_GET_YXSL_RANK);
+        var asked = NextPage(h, ProcDef.KFRANK_PROC_GET_YXSL_RANK, read);
         Assert.Equal((4, 0, 0, 1, 3), (asked.rank_type, asked.start_page, asked.current_page, asked.end_page, asked.question_type));
         eye.PressSoon("My rank");
         h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the server's mark on the player's row");

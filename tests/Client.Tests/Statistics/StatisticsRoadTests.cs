@@ -51,11 +51,12 @@ public sealed class StatisticsRoadTests
         eye.PressSoon("Heroes");
         eye.SeeSoon("Guan Yu");
         eye.PressSoon(Lang.Get("RANN_BY_YONGWU"));
+        var read = h.Server.Traffic.LastRead();
         eye.PressSoon(Lang.Get("RANN_BY_LEVEL"));
         // Ranked by level the lord comes first, Guan Yu second.
         h.Frames(() => Heroes(eye).Take(2).SequenceEqual(["Liu Bei", "Guan Yu"]), "the heroes by level");
         Assert.NotNull(eye.TryButton(Lang.Get("RANN_BY_LEVEL")));
-        var asked = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.STATISTICS_PROC_GET_STATISTICS_PAGE);
+        var asked = h.Server.Traffic.NextSentFrame(ProcDef.STATISTICS_PROC_GET_STATISTICS_PAGE, read);
         Same.Bytes(new Wire().I32(3).I32(2).I32(0).ToArray(), asked.Body);
 
         eye.PressSoon("✕", b => b.Box.Y < eye.Screen.Height / 4);

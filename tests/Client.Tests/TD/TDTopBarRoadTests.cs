@@ -68,6 +68,7 @@ public sealed class TDTopBarRoadTests
 
         eye.Press("Speed");
         h.Frames(() => TDGlobal.TimeRate == 1, "normal speed");
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.TD_PROC_SPEEDUP_SWITCH) >= switches + 2, "the speed-up switched off");
         Assert.Equal(switches + 2, Sent(h).Count(p => p == ProcDef.TD_PROC_SPEEDUP_SWITCH));
         Same.Bytes([0], h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.TD_PROC_SPEEDUP_SWITCH).Body);
         eye.DoNotSee("x2");

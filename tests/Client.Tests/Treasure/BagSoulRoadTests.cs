@@ -77,11 +77,12 @@ public sealed class BagSoulRoadTests
         PressCell(eye, "Yue Jin Soul");
         eye.PressSoon("Recycle goods");
         eye.SeeSoon(Lang.Get("DO_YOU_WANT_BATCH_RECYCLE"));
+        var read = h.Server.Traffic.LastRead();
         eye.PressSoon("OK");
         eye.SeeSoon("9/495");
         h.Frames(() => Cells(eye, "Zhou Tai Soul") == 0 && Cells(eye, "Yue Jin Soul") == 1, "only the marked soul recycled");
         // The batch names the one soul still marked, by its 64-bit id.
-        var body = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_RECYCLE_SOUL).Body;
+        var body = h.Server.Traffic.NextSentFrame(ProcDef.USER_PROC_RECYCLE_SOUL, read).Body;
         Same.Bytes(new WireWriter().WriteInt(1).WriteInt64(700009).ToArray(), body);
     }
 

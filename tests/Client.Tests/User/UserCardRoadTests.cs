@@ -28,11 +28,20 @@ public sealed class UserCardRoadTests
         Assert.Equal(Lang.Get("NOBILITY_1") + "[" + Lang.Get("NOBILITY_5") + "]", Beside(eye, "Nobility"));
         Assert.Equal("1200", Beside(eye, "Prestige"));
         Assert.Equal("3", Beside(eye, "Cities"));
+        // His heroes, as many as the server holds for him (not his three cities: neither figure can stand for the other).
+        var heroes = h.Server.World.Data.Players.Single(p => p.Uid == 10001).Heroes.Count;
+        Assert.NotEqual(3, heroes);
+        Assert.Equal(heroes.ToString(System.Globalization.CultureInfo.InvariantCulture), Beside(eye, "Heroes"));
         Assert.Equal(Lang.Get("USER_STATE_NORMAL"), Beside(eye, "State"));
         if (skin == GameSkin.Skin.SKIN_1)
         {
             Assert.Equal("2", Beside(eye, "Rank")); // second in prestige, after Cao Cao
             eye.SeeSoon("Xinye"); // the city list
+            // Xinye's row gives its place on the map and its people as the server holds them.
+            var xinye = h.Server.World.Data.Players.Single(p => p.Uid == 10001).Cities.Single(c => c.Name == "Xinye");
+            var row = eye.Row("Xinye");
+            row.SeeWhole(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[{xinye.WorldPos % 1000},{xinye.WorldPos / 1000}]"));
+            row.SeeWhole(xinye.CurPeople.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         else
         {

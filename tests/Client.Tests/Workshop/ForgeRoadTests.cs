@@ -72,11 +72,12 @@ public sealed class ForgeRoadTests
         Wait.Frames(eye.Screen.Step, () => Amount(733299) == "0", "the amounts back at 0");
         eye.Press("Most", OnRowOf(eye.See(Lang.Get("GOODS_RUISHI"))));
         eye.Press("Least", OnRowOf(eye.See(Lang.Get("GOODS_SHIMU"))));
+        var read = h.Server.Traffic.LastRead();
         eye.Press("Forge");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(Lang.Get("DUAN_ZAO_STARING"));
         Same.Bytes(new WireWriter().WriteInt(0).WriteInt(999).WriteInt(50).WriteInt(0).WriteBool(false).ToArray(),
-            h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.GOD_WEAPON_LIANHUA_DINGZHI).Body);
+            h.Server.Traffic.NextSentFrame(ProcDef.GOD_WEAPON_LIANHUA_DINGZHI, read).Body);
 
         // A thousand and forty-nine in all, most of it sharp stone: a green spear, two hours in the forge, counting down.
         eye.SeeSoon("Jade Spear");

@@ -29,9 +29,13 @@ internal static class Sent
     /// <paramref name="after"/> (<see cref="LastRead"/>), waited for as long as the dev server takes to read it, read
     /// as <typeparamref name="T"/>: a request the client sent is in the traffic only once the server has read it.
     /// </summary>
-    public static T NextSent<T>(this TrafficLog traffic, int proc, long after) where T : IWireFields, new()
-    {
-        var frame = Wait.For(traffic.WaitForFrameAsync(f => f.Proc == proc && f.Sequence > after, Wait.Patience), $"a request of proc {proc} read after message {after}");
-        return new WireReader(frame.Body).Read<T>();
-    }
+    public static T NextSent<T>(this TrafficLog traffic, int proc, long after) where T : IWireFields, new() =>
+        new WireReader(traffic.NextSentFrame(proc, after).Body).Read<T>();
+
+    /// <summary>
+    /// The first message of <paramref name="proc"/> the dev server reads after the message numbered
+    /// <paramref name="after"/>, waited for as <see cref="NextSent"/> waits: for a check of the bytes as they travelled.
+    /// </summary>
+    public static ReceivedFrame NextSentFrame(this TrafficLog traffic, int proc, long after = 0) =>
+        Wait.For(traffic.WaitForFrameAsync(f => f.Proc == proc && f.Sequence > after, Wait.Patience), $"a request of proc {proc} read after message {after}");
 }

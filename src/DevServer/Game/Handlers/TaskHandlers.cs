@@ -29,7 +29,10 @@ public static class TaskHandlers
         public bool Complete => Attain >= Xcount;
     }
 
-    /// <summary>One sample task; <see cref="Rewards"/> are (thing kind, count) of kinds whose body is one int (gold, exp, prestige, money).</summary>
+    /// <summary>
+    /// One sample task; <see cref="Rewards"/> are (thing kind, count) of kinds whose body is one int (gold, exp,
+    /// prestige, money), <see cref="Goods"/> the goods it gives after them (goods id, name, count).
+    /// </summary>
     public sealed class TaskData
     {
         public long Tuid { get; init; }
@@ -44,6 +47,7 @@ public static class TaskHandlers
         public string HeroName { get; init; } = "";
         public List<Target> Targets { get; init; } = [];
         public List<(byte Kind, int Count)> Rewards { get; init; } = [(6, 100)];
+        public List<(int Gid, string Name, int Count)> Goods { get; init; } = [];
         public bool Closed { get; set; }
         public bool Complete => Targets.TrueForAll(static t => t.Complete);
     }
@@ -506,7 +510,15 @@ public static class TaskHandlers
 
     /// <summary>What claiming a task that many times gives: each reward (an amount of its kind) times over.</summary>
     private static List<ThingFields> RewardsOf(TaskData t, int times = 1) =>
-        [.. t.Rewards.Select(r => Rewards.Amount(r.Kind, (int)Math.Min(int.MaxValue, (long)r.Count * times)))];
+    [
+        .. t.Rewards.Select(r => Rewards.Amount(r.Kind, Times(r.Count, times))),
+        .. t.Goods.Select(g => new ThingFields
+        {
+            kind = 1, goods = new ThingGoodsFields { present = true, id = g.Gid, count = Times(g.Count, times), config = HeroHandlers.SampleGoods(g.Name, 3) },
+        }),
+    ];
+
+    private static int Times(int count, int times) => (int)Math.Min(int.MaxValue, (long)count * times);
 
     private static TaskData? Find(PlayerTasks p, long tuid, int type) =>
         (type == Union ? p.UnionList : p.Lists.GetValueOrDefault(type))?.Find(t => t.Tuid == tuid);
@@ -610,7 +622,8 @@ public static class TaskHandlers
             new() { Tuid = 3003, Type = Daily, Tid = 303, Name = "A hero for the court", Guide = "Send one of your heroes to serve at court.",
                 Targets = [new(30031, "Donate a hero", "Donate a hero", 3, 33, 1, 1)], Rewards = [(6, 80)] },
             new() { Tuid = 3004, Type = Daily, Tid = 304, Name = "Drill the troops", Guide = "Train soldiers in the barracks.",
-                Targets = [new(30041, "Train 100 soldiers", "Train soldiers", 2, 11, 100, 100)], Rewards = [(6, 30), (13, 100)] },
+                Targets = [new(30041, "Train 100 soldiers", "Train soldiers", 2, 11, 100, 100)], Rewards = [(6, 30), (13, 100)],
+                Goods = [(102001, "Jade Token 1", 2)] },
         ];
         p.Lists[HeroKind] =
         [
