@@ -83,6 +83,44 @@ public sealed class EverydayActiveRoadTests
         }
     }
 
+    /// <summary>
+    /// Each point box stands over its mark on the bar, the end of its segment, with its light around it and its
+    /// claimed mark on its corner, all inside the reward strip.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Each_point_box_stands_centred_over_its_mark_on_the_bar(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30"));
+        var view = (Orvane.LiveViews.WithBehaviour<Game.EverydayActive.EverydayActiveDialogLogic>() as Orvane.UITemplate)!;
+        RectangleF Box(string name) => PlayerEye.ScreenBox((Engine.RectTransform)view.getUIBase(name)!.Transform);
+        string[] segments = ["c_light_30", "c_light_60", "c_light_80", "c_light_100"];
+        string[][] boxes = skin == GameSkin.Skin.SKIN_1
+            ? [["c_first", "c_first_open", "c_first_glow", "c_first_finish"], ["c_second", "c_second_open", "c_second_glow", "c_second_finish"],
+               ["c_third", "c_third_open", "c_third_glow", "c_third_finish"], ["c_forth", "c_forth_open", "c_forth_glow", "c_forth_finish"]]
+            : [["c_box_1", "c_box_1", "c_box_light_1", "c_box_finish_1"], ["c_box_2", "c_box_2", "c_box_light_2", "c_box_finish_2"],
+               ["c_box_3", "c_box_3", "c_box_light_3", "c_box_finish_3"], ["c_box_4", "c_box_4", "c_box_light_4", "c_box_finish_4"]];
+        var strip = Box("c_active_reward_canvas");
+        for (var i = 0; i < 4; i++)
+        {
+            var mark = Box(segments[i]).Right;
+            var glow = Box(boxes[i][2]);
+            var finish = Box(boxes[i][3]);
+            foreach (var button in boxes[i][..2])
+            {
+                var b = Box(button);
+                Assert.True(MathF.Abs(b.X + b.Width / 2 - mark) < 1, $"{button} centred at {b.X + b.Width / 2}, its mark at {mark}");
+                Assert.True(b.X >= strip.X - 0.5f && b.Right <= strip.Right + 0.5f, $"{button} at {b.X}..{b.Right} runs out of the strip at {strip.X}..{strip.Right}");
+                Assert.True(glow.X <= b.X && glow.Right >= b.Right, $"the light of {button} at {glow.X}..{glow.Right} misses the box at {b.X}..{b.Right}");
+                var pin = finish.X + finish.Width / 2;
+                Assert.True(pin >= b.X && pin <= b.Right, $"the claimed mark of {button} centred at {pin} is off the box at {b.X}..{b.Right}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
