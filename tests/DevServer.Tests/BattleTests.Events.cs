@@ -90,6 +90,35 @@ public partial class BattleTests
         Assert.Equal(TroopFightHandlers.RecordNotKept, refusal);
     }
 
+    /// <summary>
+    /// The troop fight viewer's own history request begins the scripted fight only for the fight of a sample player's
+    /// fighting legion; for an id nobody began (and for that legion's id asked by a new lord, who has no such legion)
+    /// it is refused in the words the text reports use.
+    /// </summary>
+    [Theory]
+    [InlineData("player1", LegionHandlers.SampleFightId, true)]
+    [InlineData("player1", 987_654, false)]
+    [InlineData("new lord", LegionHandlers.SampleFightId, false)]
+    [InlineData("new lord", 987_654, false)]
+    public async Task The_viewers_history_of_a_fight_nobody_began_is_refused_but_the_sample_legions_fight(string who, int fid, bool told)
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = who == "player1" ? await LoggedInAsync(server) : await RawAsks.NewLordAsync(server, "viewlord", "Viewer");
+        var (result, body) = await RawAsks.AskAsync(client, ProcDef.TROOP_FIGHT_PROC_HISTORY, new FightIdRequest { fid = fid });
+        if (told)
+        {
+            Assert.Equal(1, result);
+            var history = body.Read<TroopFightHistoryReply>();
+            Assert.Equal(fid, history.fid);
+            Assert.NotEmpty(history.rounds);
+        }
+        else
+        {
+            Assert.Equal(0, result);
+            Assert.Equal(TroopFightHandlers.RecordNotKept, body.Read<RefusalTextReply>().text);
+        }
+    }
+
     private static int Force(int sid, int force) => force / ArmyTables.Soldiers[sid].People;
 
     private static async Task<WireReader> AsyncPushAsync(RawGameClient client, int proc, WireWriter body)

@@ -112,10 +112,10 @@ public class PlayerStateFileTests
         ["epic stage rewards"] = new(
             [],
             [new(ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD, W().WriteInt(1))]),
-        // A fight begun by asking its history, its rows turned: the next run tells the same rounds and the turn.
+        // The fighting sample legion's fight begun by asking its history, its rows turned: the next run tells the same rounds and the turn.
         ["troop fight"] = new(
-            [new(ProcDef.TROOP_FIGHT_PROC_HISTORY, W().WriteInt(555)), new(ProcDef.TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, W().WriteInt(555).WriteInt(-1).WriteInt(2))],
-            [new(ProcDef.TROOP_FIGHT_PROC_HISTORY, W().WriteInt(555))]),
+            [new(ProcDef.TROOP_FIGHT_PROC_HISTORY, W().WriteInt(LegionHandlers.SampleFightId)), new(ProcDef.TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, W().WriteInt(LegionHandlers.SampleFightId).WriteInt(-1).WriteInt(2))],
+            [new(ProcDef.TROOP_FIGHT_PROC_HISTORY, W().WriteInt(LegionHandlers.SampleFightId))]),
         // The daily trial's difficulty raised: the daily floor is pushed at difficulty 2 from then on.
         ["floor trials"] = new(
             [new(ProcDef.USER_PROC_SHILIAN_ADJUST_EVERYDAY_DIFF, W().WriteInt(2).WriteInt(1001).ToArray(), ProcDef.NOTIFY_SHILIAN_FLOOR_INFO)],

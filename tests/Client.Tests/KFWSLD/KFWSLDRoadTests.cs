@@ -62,6 +62,14 @@ public sealed class KFWSLDRoadTests
     internal static KFWSLDManagerBase Manager(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFWSLDManager.Instance : Game.skin_2.KFWSLDManager.Instance;
 
+    /// <summary>The pictures a view draws that are only a lettered disc standing in for art (what a player reads as "G" or "S").</summary>
+    internal static List<string> LetteredDiscs(TemplateBase view) =>
+        [.. view.SceneObject.GetComponentsInChildren<Engine.UI.Image>()
+            .Where(i => i.SceneObject.ActiveInHierarchy && i.Enabled && i.ActiveSprite is { } s && Engine.Art.PlaceholderArt.IsPlaceholder(s))
+            .Select(i => i.SceneObject.Name)];
+
+    private static TemplateBase MainView => (TemplateBase)LiveViews.WithBehaviour<WSLDMainLogic>()!;
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_brawl_button_shows_the_week_and_queues_and_cancel_leaves_the_queue(GameSkin.Skin skin)
@@ -71,12 +79,16 @@ public sealed class KFWSLDRoadTests
         var eye = new PlayerEye(h.Headless);
         OpenFromCrossServerMenu(eye, skin);
 
-        // The sample week: three games played, the first box taken.
+        // The sample week: three games played, the first box taken. The button says what it does, in words; no
+        // lettered disc beside it, and the phase line follows the player into the queue.
         eye.SeeSoon("3/5");
         eye.SeeSoon("1/5");
+        Assert.Empty(LetteredDiscs(MainView));
         eye.PressSoon("Start matching");
         eye.SeeSoon("Cancel matching");
         Assert.Equal(KFWSLDUserState.MATCHING, Manager(skin).user_state);
+        eye.SeeSoon(Lang.Get("KFWSLD_PHASE_OPEN_MATCHING"));
+        Assert.Empty(LetteredDiscs(MainView));
         eye.PressSoon("Cancel matching");
         eye.SeeSoon("Start matching");
         h.Frames(() => Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_CANCEL_MATCHING), "the cancel");
@@ -237,6 +249,20 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_06_ROUND_POWER_USE, "the use stage", Wait.PlayFrames);
         eye.SeeSoon("Round 1", 4000);
         h.Frames(() => battle.power_list.Count > 0 && battle.powerItemArr[0]!.isVisible(), "the hand", Wait.PlayFrames);
+        // Each card a seat has in effect is shown whole inside the seat's list, not cut by its edges.
+        var inEffect = 0;
+        foreach (var view in battle.playerViewArr)
+        {
+            if (view.Template?.getUIBase("c_power_list") is not UITileList cards) continue;
+            var box = PlayerEye.ScreenBox((Engine.RectTransform)cards.Transform);
+            foreach (var item in cards.GetActivedItems().Where(i => i.SceneObject.ActiveInHierarchy))
+            {
+                var face = PlayerEye.ScreenBox((Engine.RectTransform)item.Transform);
+                Assert.True(face.Y >= box.Y - 1 && face.Bottom <= box.Bottom + 1, $"a card in effect {face} cut by its seat's list {box}");
+                inEffect++;
+            }
+        }
+        Assert.True(inEffect > 0, "no seat shows a card in effect");
         var card = WSLDPowerItem.PowerOf(battle.powerItemArr[0])!;
         // The first hand slot (the leftmost of the lowest row of cards) onto the first seat (the top-left "View").
         var hand = eye.Buttons().Where(b => b.Caption.Contains(card.getTypeName(), StringComparison.Ordinal)).OrderByDescending(b => b.Box.Y).ThenBy(b => b.Box.X).First();
@@ -265,6 +291,17 @@ public sealed class KFWSLDRoadTests
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"));
         var result = (WSLDResultLogic)resultView.viewBehaviour!;
         Assert.Equal(m.upos, result.result!.rank_list[0].upos);
+        // The first battle earns no reward: its slots show nothing, not an empty goods disc.
+        Assert.Empty(LetteredDiscs(resultView));
+
+        // Closed, the result gives the main dialog back between the game's two battles: its line says the game goes
+        // on (as its button does, waiting or entering the second battle), not that the player may queue.
+        eye.PressSoon("✕", b => b.Fault == null);
+        h.Frames(() => MainView.isPopUp(), "the main dialog back", Wait.PlayFrames);
+        string[] going = [Lang.Get("KFWSLD_PHASE_OPEN_WAITING"), Lang.Get("KFWSLD_PHASE_OPEN_ENTERING")];
+        h.Frames(() => going.Any(l => eye.TrySee(l) != null), "the line of a game going on", Wait.PlayFrames);
+        Assert.Null(eye.TrySee(Lang.Get("KFWSLD_PHASE_OPEN")));
+        Assert.NotNull(eye.TryButton(eye.TrySee(going[1]) != null ? "Enter the battle" : "Waiting for"));
     }
 
 }

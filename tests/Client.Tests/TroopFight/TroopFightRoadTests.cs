@@ -93,6 +93,10 @@ public sealed class TroopFightRoadTests
         Assert.Contains("Lv.50", TextOf(s, "c_txt_attack_bool_level"), StringComparison.Ordinal);
         Assert.Contains("Lv.100", TextOf(s, "c_txt_resister_book_level"), StringComparison.Ordinal);
         if (s.Skin2) Assert.Equal("Round 2", TextOf(s, "c_txt_fight_round"));
+        // The row commands are live together and read alike: "All back" wears the face its siblings wear.
+        var faces = new[] { "c_btn_all_forward", "c_btn_all_defence", "c_btn_all_back" }
+            .Select(n => Logic(s).W(n) is UIButton { isTouchEnabled: true } b ? b.getImage()?.Sprite?.Name : null).ToArray();
+        Assert.True(faces.All(f => f != null && f == faces[0]), "the row commands' faces: " + string.Join(", ", faces));
         s.Frames(() => TextRows(s) == 1, "the first round's text");
         // The first round is caught up at once: the archers' target lost 60 and the arrow tower's 40.
         var fight = SkinOf(s).Manager.fight_data!;

@@ -18,19 +18,21 @@ public sealed class TroopFightServerRecordTests
     {
         await using var s = await EnterAsync();
         var world = TroopFightHandlers.Origins[0];
-        var history = Whole<TroopFightHistoryReply>(await s.GrantedAsync(world.History, new FightIdRequest { fid = 4242 }));
-        Assert.Equal((4242, 1, 1, (byte)0, "Chenliu"), (history.fid, history.round_count, history.rounds.Count, history.ended, history.to));
+        // The sample player's fighting legion's fight: the one the world's own viewer begins when asked.
+        const int Live = LegionHandlers.SampleFightId;
+        var history = Whole<TroopFightHistoryReply>(await s.GrantedAsync(world.History, new FightIdRequest { fid = Live }));
+        Assert.Equal((Live, 1, 1, (byte)0, "Chenliu"), (history.fid, history.round_count, history.rounds.Count, history.ended, history.to));
         Assert.StartsWith("{", history.setup, StringComparison.Ordinal);
         Assert.True(history.left > 0);
 
-        var dir = Whole<TroopFightMoveDirReply>(await s.GrantedAsync(world.MoveDir, new FightMoveDirRequest { fid = 4242, pos_y = -1, move_dir = 2 }));
-        Assert.Equal(((byte)1, 4242, -1, 2), (dir.ok, dir.fid, dir.pos_y, dir.move_dir));
-        var target = Whole<TroopFightTargetReply>(await s.GrantedAsync(world.Target, new FightTargetRequest { fid = 4242, type = 1, pos_y = 0, xid = 3, target_type = 2, target_pos_y = 1, target_xid = 4 }));
-        Assert.Equal(((byte)1, 4242, 1, 0, 3, 2, 1, 4), (target.ok, target.fid, target.type, target.pos_y, target.xid, target.target_type, target.target_pos_y, target.target_xid));
-        await s.TellAsync(world.Commit, new FightCommitRequest { fid = 4242, round_id = 1 });
+        var dir = Whole<TroopFightMoveDirReply>(await s.GrantedAsync(world.MoveDir, new FightMoveDirRequest { fid = Live, pos_y = -1, move_dir = 2 }));
+        Assert.Equal(((byte)1, Live, -1, 2), (dir.ok, dir.fid, dir.pos_y, dir.move_dir));
+        var target = Whole<TroopFightTargetReply>(await s.GrantedAsync(world.Target, new FightTargetRequest { fid = Live, type = 1, pos_y = 0, xid = 3, target_type = 2, target_pos_y = 1, target_xid = 4 }));
+        Assert.Equal(((byte)1, Live, 1, 0, 3, 2, 1, 4), (target.ok, target.fid, target.type, target.pos_y, target.xid, target.target_type, target.target_pos_y, target.target_xid));
+        await s.TellAsync(world.Commit, new FightCommitRequest { fid = Live, round_id = 1 });
         var round = Whole<TroopFightRoundPush>(await s.PushAsync(world.Round));
-        Assert.Equal((4242, 1), (round.fid, round.round));
-        var books = Whole<TroopFightBookLevelReply>(await s.GrantedAsync(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL, new FightBookLevelRequest { fid = 4242, fight_from = 100 }));
+        Assert.Equal((Live, 1), (round.fid, round.round));
+        var books = Whole<TroopFightBookLevelReply>(await s.GrantedAsync(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL, new FightBookLevelRequest { fid = Live, fight_from = 100 }));
         Assert.Equal((100, 250, 600), (books.fight_from, books.attack_level, books.defend_level));
 
         // Across servers every answer is a push behind the cross server's number.

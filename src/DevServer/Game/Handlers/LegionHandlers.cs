@@ -335,6 +335,12 @@ public static class LegionHandlers
         ];
     }
 
+    /// <summary>
+    /// The fight of a sample player's fighting legion: the troop fight viewer's own history request begins it (the
+    /// scripted fight) when it is first asked for.
+    /// </summary>
+    public const int SampleFightId = 77;
+
     /// <summary>Seconds from a sample legion's clock's beginning to the end of its stage.</summary>
     private const int SampleStageEnds = 240;
 
@@ -349,7 +355,7 @@ public static class LegionHandlers
     public static LegionDataFields Record(long uid, long cid, int state, int from, int target, int now, string owner, int collecting = 0, int? since = null)
     {
         var begun = since ?? now;
-        return Record(uid, cid, state == StateFighting ? 77 : 0, 1, state, from, target, begun - 60, begun + SampleStageEnds, now, "Home", "Field", owner, collecting);
+        return Record(uid, cid, state == StateFighting ? SampleFightId : 0, 1, state, from, target, begun - 60, begun + SampleStageEnds, now, "Home", "Field", owner, collecting);
     }
 
     /// <summary>One legion record after its id: its fight, task and state, its way, when its stage began and ends, and its places.</summary>

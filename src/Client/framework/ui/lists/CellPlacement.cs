@@ -10,12 +10,16 @@ namespace Orvane;
 /// </summary>
 public static class CellPlacement
 {
-    /// <summary>Moves <paramref name="item"/> so that the centre of its rectangle lies <paramref name="fromParentCentre"/> from its parent's centre.</summary>
-    public static void PlaceCentre(UIBase item, Vector2 fromParentCentre)
+    /// <summary>
+    /// Moves <paramref name="item"/> so that the centre of its rectangle lies <paramref name="fromParentCentre"/> from
+    /// its parent's centre; an item drawn at <paramref name="scale"/> is scaled about its pivot, so its centre lies
+    /// that much nearer the pivot.
+    /// </summary>
+    public static void PlaceCentre(UIBase item, Vector2 fromParentCentre, float scale = 1)
     {
         if (item.Transform is not RectTransform rt) return;
         var parentCentre = rt.Parent is RectTransform parent ? parent.Rect.Center : Vector2.Zero;
-        var ownCentre = rt.Rect.Center; // from the item's pivot
+        var ownCentre = rt.Rect.Center * scale; // from the item's pivot
         var at = parentCentre + fromParentCentre - ownCentre;
         rt.LocalPosition = new Vector3(at, rt.LocalPosition.Z);
     }

@@ -21,6 +21,8 @@ public class UITileList : UIScrollView, IBeginDragHandler
     public Action<UITileListItemBase>? itemAfterAwakeDelegate;
     [CopyFresh] public Vector2 _lastPosition;
     public Vector2 _row_col_offset;
+    /// <summary>The scale the items are drawn at (a row of cards made for a larger cell shown whole in a low list).</summary>
+    public float _item_scale = 1;
     public CallFuncUIBase? OnScrollEndCallback;
 
     [CopyFresh] private Action<Vector2>? _scrollListener;
@@ -140,6 +142,9 @@ public class UITileList : UIScrollView, IBeginDragHandler
     public Vector2 getCellSize() => new(_col_width, _row_height);
 
     public void setOffset(float x, float y) => _row_col_offset = new Vector2(x, y);
+
+    /// <summary>Draws every item at <paramref name="scale"/>; the cells are placed by the items' scaled size.</summary>
+    public void setItemScale(float scale) => _item_scale = scale;
 
     /// <summary>The click handler of the controller; only items made afterwards take it.</summary>
     public void SetClickedDelegate(Action<UITileListItemBase>? handler) => getItemController().setItemClickedDelegate(handler);
@@ -364,6 +369,7 @@ public class UITileList : UIScrollView, IBeginDragHandler
         item.UIAwakeAllAfter();
         item.SetClickedDelegate(getItemController().ClickedDelegateHandler);
         item.Transform.SetParent(GetUIPanel().Transform, false);
+        if (_item_scale != 1) item.Transform.LocalScale = new Vector3(_item_scale, _item_scale, 1);
         itemAfterAwakeDelegate?.Invoke(item);
     }
 
@@ -381,7 +387,7 @@ public class UITileList : UIScrollView, IBeginDragHandler
         for (int k = 0; k < shown.Count; k++)
         {
             var item = shown[k];
-            var size = item.getSize();
+            var size = item.getSize() * _item_scale;
             float x, y;
             if (vertical)
             {
@@ -393,7 +399,7 @@ public class UITileList : UIScrollView, IBeginDragHandler
                 x = _row_col_offset.X + size.X / 2 + _col_width * (startGrid + k / _row_cnt) - halfW;
                 y = _row_col_offset.Y + halfH - _row_height * (k % _row_cnt) - size.Y / 2;
             }
-            CellPlacement.PlaceCentre(item, new Vector2(x, y));
+            CellPlacement.PlaceCentre(item, new Vector2(x, y), _item_scale);
         }
         StartListening(sr);
     }

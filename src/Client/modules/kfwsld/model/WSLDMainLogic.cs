@@ -62,15 +62,23 @@ public sealed class WSLDMainLogic : IViewBehaviour
     }
 
     /// <summary>
-    /// The phase line of the brawl's state: open, or closed with when it opens next. The info carries only the
-    /// state, so the next opening is the first of the brawl's own days and hours (<see cref="NextOpening"/>) after
-    /// <paramref name="now"/>; before the first info the line is empty.
+    /// The phase line of the brawl's state: open (with where the player stands in it: free to queue, queued, in a
+    /// battle he can enter, or between a game's battles), or closed with when it opens next. The info carries only
+    /// the state, so the next opening is the first of the brawl's own days and hours (<see cref="NextOpening"/>)
+    /// after <paramref name="now"/>; before the first info the line is empty.
     /// </summary>
     public static (string Text, int At) Phase(KFWSLDManagerBase m, int now)
     {
         switch (m.sys_state)
         {
-            case KFWSLDSystemState.OPEN: return ("KFWSLD_PHASE_OPEN", 0);
+            case KFWSLDSystemState.OPEN:
+                return (StateOf(m) switch
+                {
+                    MatchingButtonState.MATCHING => "KFWSLD_PHASE_OPEN_MATCHING",
+                    MatchingButtonState.ENTERING => "KFWSLD_PHASE_OPEN_ENTERING",
+                    MatchingButtonState.WAITING_FOR_BATTLE1 or MatchingButtonState.WAITING_FOR_BATTLE2 => "KFWSLD_PHASE_OPEN_WAITING",
+                    _ => "KFWSLD_PHASE_OPEN",
+                }, 0);
             case KFWSLDSystemState.CLOSE:
                 var at = NextOpening(m, now);
                 var local = m.LocalDate(at);
@@ -163,8 +171,12 @@ public sealed class WSLDMainLogic : IViewBehaviour
         state = StateOf(M);
         if (_t.getUIImage("c_matching_state") is { } img)
         {
-            img.setImage(_skin.GetMatchingTextImage((int)state));
+            // The button's title gives the state in words; a text image the atlas holds no art for would add only a
+            // lettered disc beside it.
+            var text = _skin.GetMatchingTextImage((int)state);
+            img.setImage(text);
             img.resetSize();
+            img.setVisible(text != null && !Engine.Art.PlaceholderArt.IsPlaceholder(text));
         }
         _t.getUIButton("c_matching_btn")?.setTitleText(Lang.Get("KFWSLD_MATCHING_STATE_" + state));
         _t.getUIText("c_matching_time")?.setVisible(state == MatchingButtonState.MATCHING);

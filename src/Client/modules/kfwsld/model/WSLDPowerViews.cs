@@ -44,17 +44,27 @@ public static class WSLDPowerItem
         }
     }
 
+    /// <summary>The scale that fits a card of <paramref name="card_height"/> into a list of <paramref name="list_height"/>: 1 when it fits already.</summary>
+    public static float ItemScale(float list_height, float card_height) => card_height > list_height ? list_height / card_height : 1;
+
     public static KFWSLDPower? PowerOf(UIBase? item) => item?.getUserData() as KFWSLDPower;
 
-    /// <summary>A card list of one row, scrolling sideways, each card's tap showing its name and text in effect.</summary>
+    /// <summary>
+    /// A card list of one row, scrolling sideways, each card's tap showing its name and text in effect. A list lower
+    /// than a card (a seat's cards in effect) shows each card whole, scaled down to the list's height.
+    /// </summary>
     public static void SetUpList(UITileList? list, IKFWSLDSkin skin, float col_width)
     {
         if (list == null) return;
+        var row = skin.RowTemplate("WSLDPowerItem");
+        var height = Math.Max(1, list.getSize().Y);
+        var scale = ItemScale(height, (row?.Transform as Engine.RectTransform)?.Size.Y ?? 0);
         list.enableScrollHorizone(true, true);
         list.setRowCount(1);
-        list.setColumnWidth(col_width);
-        list.setRowHeight(Math.Max(1, list.getSize().Y));
-        list.setItemGameObject(skin.RowTemplate("WSLDPowerItem"));
+        list.setColumnWidth(col_width * scale);
+        list.setRowHeight(height);
+        list.setItemScale(scale);
+        list.setItemGameObject(row);
         list.getItemController().setDialogItemUpdater((row, data) => updateItem(row, data, skin), true);
         list.SetClickedDelegate(row =>
         {
