@@ -102,8 +102,9 @@ public sealed class ZhanLingRoadTests
         Assert.Equal(40, panel.user_zhanling_info.getCurPrice());
 
         // The senior pass: the server's offer with what it gives at once and on the ladder, its check, then the
-        // platform, which the desktop refuses in words; the dialog closes.
-        eye.PressSoon("68 yuan");
+        // platform, which the desktop refuses in words; the dialog closes. The price is pressed once it reads whole, as
+        // a dialog closing over it still dims it for some frames.
+        eye.PressSoon("68 yuan", b => b.Fault == null);
         eye.SeeSoon("Yours at once:");
         eye.PressSoon("68 yuan", b => b.Fault == null);
         eye.SeeSoon(Lang.Get("PAY_DESKTOP_REFUSED"));
@@ -111,7 +112,7 @@ public sealed class ZhanLingRoadTests
         Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_CHECK_ZHANLING_SERNIOR_PAY);
         Assert.False(panel.user_zhanling_info.senior_open);
         // Opened again, it waits for the payment: the server's push of one takes it down.
-        eye.PressSoon("68 yuan");
+        eye.PressSoon("68 yuan", b => b.Fault == null);
         eye.SeeSoon("Yours at once:");
 
         // The server's test payment stands in for a paid one: its push opens the senior track and the price goes.
