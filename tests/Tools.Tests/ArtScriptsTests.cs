@@ -21,10 +21,18 @@ public sealed class ArtScriptsTests
     private static readonly string[] FightKinds =
         ["changqiang", "chihou", "chongche", "chuangnu", "daodun", "gongjian", "minfu", "qingqi", "tieqi", "toushi", "yibing", "zhizhongche"];
 
+    /// <summary>The duel's figure folders of a skin, one a hero look.</summary>
+    private static string[] HeroFigures(int skin)
+    {
+        var root = $"Assets/GameRes/skin_{skin}/Textures/Generated/HeroFight/hero_entity";
+        return [root, .. Directory.GetDirectories(Path.Combine(Repository.Content, root)).Select(d => root + "/" + Path.GetFileName(d)).Order(StringComparer.Ordinal)];
+    }
+
     public static TheoryData<string, string[], string[][]> Scripts => new()
     {
         // case, folders under content/ copied, each script with its arguments ("{content}" the copy's content folder)
-        { "world map", [World], [["world-terrain.py", "{content}/" + World + "/WorldMapGrid.spriteatlas"], ["world-marks.py", "{content}/" + World + "/WorldMapGrid.spriteatlas"]] },
+        { "world map", [World, "Assets/GameRes/skin_1/Textures/Custom/Guide", "Assets/GameRes/skin_2/Textures/New/Guide"],
+            [["world-terrain.py", "{content}/" + World + "/WorldMapGrid.spriteatlas"], ["world-marks.py", "{content}/" + World + "/WorldMapGrid.spriteatlas"]] },
         { "boss rooms", ["Assets/GameRes/skin_1/Textures/Custom/XSL", "Assets/GameRes/skin_2/Textures/Custom/XSL"], [["boss-art.py", "{content}"]] },
         { "political ladders", ["Assets/GameRes/skin_1/Textures/New/User", "Assets/GameRes/skin_2/Textures/New/User"], [["rank-badges.py", "{content}"]] },
         { "god weapons and seals", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["treasure-icons.py", "{content}"]] },
@@ -35,10 +43,12 @@ public sealed class ArtScriptsTests
              ["book-tiers.py", "{content}"]] },
         { "fight figures", [.. FightKinds.Select(k => SoldierActions + "/" + k), "Assets/GameRes/skin_1/Textures/Custom/Common",
             "Assets/GameRes/skin_1/Textures/Custom/TroopFight", "Assets/GameRes/skin_2/Textures/New/TroopFight", "Assets/GameRes/skin_1/Textures/Generated/Common",
-            "Assets/GameRes/skin_2/Textures/Generated/Common", "Assets/GameRes/skin_2/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Generated/TroopFight/defence"],
+            "Assets/GameRes/skin_2/Textures/Generated/Common", "Assets/GameRes/skin_2/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Generated/TroopFight/defence",
+            .. HeroFigures(1), .. HeroFigures(2), "Assets/GameRes/skin_1/Textures/Generated/HeroFight/effect", "Assets/GameRes/skin_2/Textures/Generated/HeroFight/effect"],
             [["fight-figures.py", "{content}"], ["field-art.py", "{content}"]] },
         { "battle-pass pictures", ["Assets/GameRes/skin_2/Textures/New/Activity"], [["pass-art.py", "{content}"]] },
-        { "prosperity badges", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["prosper-badges.py", "{content}"]] },
+        { "prosperity badges and digits", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/New/Welfare"],
+            [["prosper-badges.py", "{content}"], ["number-art.py", "{content}"]] },
         { "collection plates", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["collection-plates.py", "{content}"]] },
         { "common marks", ["Assets/GameRes/skin_1/Textures/Generated/Common", "Assets/GameRes/skin_2/Textures/Generated/Common",
             "Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["common-marks.py", "{content}"]] },
