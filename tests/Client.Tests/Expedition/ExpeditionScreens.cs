@@ -18,6 +18,15 @@ internal static class ExpeditionScreens
 
     public static TemplateBase ResourceDialog(LoginScreenHost h) => Exp(h).ResourceDialog!;
 
+    /// <summary>Hands a tutorial step to the skin's main-screen router, as the guide does, and gives back what it configured.</summary>
+    public static GuideStepEvent GuideStep(GameSkin.Skin skin, int id)
+    {
+        var e = new GuideStepEvent { guide_id = id };
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.MainUIRouter.Instance.onReceiveGuideEvent(e);
+        else Game.skin_1.MainUIRouter.Instance.onReceiveGuideEvent(e);
+        return e;
+    }
+
     /// <summary>Opens the configuration dialog as the world cell detail does, and waits for its plan.</summary>
     public static void OpenConfig(LoginScreenHost h, int x, int y, int type)
     {

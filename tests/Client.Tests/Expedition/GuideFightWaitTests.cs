@@ -19,14 +19,6 @@ public sealed class GuideFightWaitTests
         ? Game.skin_2.Guide.GuideManager.Instance.MaskScreenImg
         : Game.skin_1.Guide.GuideManager.Instance.MaskScreenImg;
 
-    private static GuideStepEvent Step(GameSkin.Skin skin, int id)
-    {
-        var e = new GuideStepEvent { guide_id = id };
-        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.MainUIRouter.Instance.onReceiveGuideEvent(e);
-        else Game.skin_1.MainUIRouter.Instance.onReceiveGuideEvent(e);
-        return e;
-    }
-
     /// <summary>A plunder from (130, 140) led by the city's strongest free hero with all its spearmen, ready to send.</summary>
     private static void Ready(Login.LoginScreenHost h)
     {
@@ -50,7 +42,7 @@ public sealed class GuideFightWaitTests
         await EnterAsync(h);
         ClearPopUps(h);
         Ready(h);
-        var e = Step(skin, step);
+        var e = GuideStep(skin, step);
         Assert.Same(W<UIButton>(ConfigDialog(h), "c_expedition_btn"), e.GuideTargetObj);
         int created = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_CREATE_LEGION);
         e.ArrowTriggerFunc!();
