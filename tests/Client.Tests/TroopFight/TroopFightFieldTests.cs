@@ -220,6 +220,33 @@ public sealed class TroopFightFieldTests
             Assert.True(On(ShippedTemplates.Box(label.Transform)), $"row {row}'s distance label {ShippedTemplates.Box(label.Transform)} stands off the field {field}");
     }
 
+    /// <summary>
+    /// Once every row with soldiers stands on the field (skin 1's flag, skin 2's figure as drawn, scaled), the
+    /// field's distance line lies over none of them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins), MemberType = typeof(TroopFightRoadTests))]
+    public async Task The_fields_distance_line_lies_over_no_rows_figure_once_the_rows_stand(GameSkin.Skin skin)
+    {
+        await using var s = Open(skin, LiveFid);
+        var logic = Logic(s);
+        var f = SkinOf(s).Manager.fight_data!;
+        var rows = f.attack_soldier_map.Values.Select(r => (r, true)).Concat(f.resist_soldier_map.Values.Select(r => (r, false))).Where(x => x.r.count > 0).ToList();
+        Assert.NotEmpty(rows);
+        Engine.Transform? FigureOf(FightSoldier row, bool attack) => s.Skin2
+            ? Game.skin_2.TroopFight.FightEntityManager.Instance.getSoldierEntity(f.fid, row) is { IsAlive: true } e ? e.Transform.Find("c_img") : null
+            : logic.W("c_fight_item_canvas")!.Transform.Find($"soldier_flag_{row.sid}_{(attack ? "attack" : "defend")}");
+        List<(string What, (float Left, float Bottom, float Right, float Top) Box)> Figures() =>
+            [.. rows.Select(x => (What: $"{(x.Item2 ? "attacking" : "defending")} row {x.r.pos_y} (kind {x.r.sid})", Figure: FigureOf(x.r, x.Item2)))
+                .Where(x => x.Figure is { } t && t.SceneObject.ActiveInHierarchy).Select(x => (x.What, ShippedTemplates.Box(x.Figure!)))];
+        s.Frames(() => Figures().Count == rows.Count, "every row's figure on the field");
+        var line = logic.W("c_txt_round")!;
+        Assert.True(line.isVisible() && TextOf(s, "c_txt_round").StartsWith(Lang.Get("TROOP_FIGHT_DISTANCE_SHOW"), StringComparison.Ordinal), "the distance line is not shown");
+        var box = ShippedTemplates.Box(line.Transform);
+        var under = Figures().Where(x => ShippedTemplates.Overlap(box, x.Box)).Select(x => $"{x.What} at {x.Box}").ToList();
+        Assert.True(under.Count == 0, $"the distance line {box} lies over " + string.Join(", ", under));
+    }
+
     [Fact]
     public async Task Skin_1_draws_the_rounds_digits_under_its_round_title_clear_of_the_header_and_the_field()
     {
