@@ -113,7 +113,8 @@ public sealed class GearDetailRoadTests
 
     /// <summary>
     /// The armor detail of a bag piece reads the sale price of the dev server's record of it, whole: skin 1 opens it
-    /// from the equipment cell, skin 2 (whose cell fills the pane) as a link to the piece the pane shows opens it.
+    /// from the equipment cell; skin 2's cell fills the pane with the same price, and the detail is opened as a link to
+    /// the piece the pane shows opens it.
     /// </summary>
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -125,15 +126,18 @@ public sealed class GearDetailRoadTests
         eye.PressSoon("Equipment");
         var piece = DevServer.Game.Handlers.ForgeRules.SamplePieces().First(a => a.Name == "Peerless Cloak");
         string price = DevServer.Game.HeroWire.ArmorRecord(piece, null).recycle_price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        static bool Gold(SeenText t) => t.Readable && t.Shown.EndsWith(Lang.Get("GRID_RES_TYPE_GOLD_STRING"), StringComparison.Ordinal);
         BagRoadTests.PressCell(eye, piece.Name);
         if (skin == GameSkin.Skin.SKIN_2)
         {
             Armor? shown = null;
             h.Frames(() => (shown = (Game.skin_2.Treasure.TreasureDataManager.Instance.ArmorTab as TreasureArmorLogic)?.cur_armor)?.config.name == piece.Name, "the pane showing the cloak");
+            h.Frames(() => eye.Texts().Any(Gold), "the pane's sale price");
+            eye.SeeFigures("the cloak's sale price in the pane", Gold, price);
             Bag(skin).ShowTreasureArmorDetailDialog(Shown(shown!, null));
         }
         var title = eye.SeeSoon("Equipment detail");
-        bool Price(SeenText t) => t.Readable && t.Box.Y > title.Box.Y && t.Shown.EndsWith(Lang.Get("GRID_RES_TYPE_GOLD_STRING"), StringComparison.Ordinal);
+        bool Price(SeenText t) => Gold(t) && t.Box.Y > title.Box.Y;
         h.Frames(() => eye.Texts().Any(Price), "the detail's sale price");
         eye.SeeFigures("the cloak's sale price in its detail", Price, price);
     }
