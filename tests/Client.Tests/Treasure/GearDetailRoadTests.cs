@@ -111,6 +111,37 @@ public sealed class GearDetailRoadTests
         h.Frames(() => eye.TrySee("Jade Sabre") == null, "the detail closed");
     }
 
+    /// <summary>
+    /// The armor detail of a bag piece reads the sale price of the dev server's record of it, whole: skin 1 opens it
+    /// from the equipment cell; skin 2's cell fills the pane with the same price, and the detail is opened as a link to
+    /// the piece the pane shows opens it.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_bag_armor_s_detail_reads_the_sale_price_the_server_records_for_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        var piece = DevServer.Game.Handlers.ForgeRules.SamplePieces().First(a => a.Name == "Peerless Cloak");
+        string price = DevServer.Game.HeroWire.ArmorRecord(piece, null).recycle_price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        static bool Gold(SeenText t) => t.Readable && t.Shown.EndsWith(Lang.Get("GRID_RES_TYPE_GOLD_STRING"), StringComparison.Ordinal);
+        BagRoadTests.PressCell(eye, piece.Name);
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            Armor? shown = null;
+            h.Frames(() => (shown = (Game.skin_2.Treasure.TreasureDataManager.Instance.ArmorTab as TreasureArmorLogic)?.cur_armor)?.config.name == piece.Name, "the pane showing the cloak");
+            h.Frames(() => eye.Texts().Any(Gold), "the pane's sale price");
+            eye.SeeFigures("the cloak's sale price in the pane", Gold, price);
+            Bag(skin).ShowTreasureArmorDetailDialog(Shown(shown!, null));
+        }
+        var title = eye.SeeSoon("Equipment detail");
+        bool Price(SeenText t) => Gold(t) && t.Box.Y > title.Box.Y;
+        h.Frames(() => eye.Texts().Any(Price), "the detail's sale price");
+        eye.SeeFigures("the cloak's sale price in its detail", Price, price);
+    }
+
     [Fact]
     public async Task Skin_1s_armor_detail_ends_its_attributes_with_the_level_the_piece_needs()
     {
