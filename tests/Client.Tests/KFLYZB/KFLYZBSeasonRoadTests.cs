@@ -16,6 +16,21 @@ namespace Client.Tests.KFLYZB;
 /// </summary>
 public sealed class KFLYZBSeasonRoadTests
 {
+    /// <summary>The bar's countdown reads after the words it finishes ("Starts in 01m53s"), on their line, both seen in one frame.</summary>
+    private static void ReadsAfterOnItsLine(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, string words, HashSet<string> counts, string what)
+    {
+        SeenText? said = null, count = null;
+        h.Frames(() =>
+        {
+            var texts = eye.Texts().Where(t => t.Readable).ToList();
+            (said, count) = (texts.FirstOrDefault(t => t.Shown == words), texts.FirstOrDefault(t => counts.Contains(t.Shown)));
+            return said != null && count != null;
+        }, what);
+        float Middle(SeenText t) => t.Box.Y + t.Box.Height / 2;
+        Assert.True(Math.Abs(Middle(count!) - Middle(said!)) < said!.Box.Height / 2 && count!.Box.X >= said.Box.X + said.Box.Width / 2,
+            $"the countdown {count!.Shown} at {count.Box} does not follow \"{said.Shown}\" at {said.Box} on its line");
+    }
+
     private static string Key(int state) => "KFLYZB_PHASE_" + Math.Min(state, 5).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     [Theory]
@@ -44,7 +59,7 @@ public sealed class KFLYZBSeasonRoadTests
         eye.SeeSoon(Lang.Get("COMMON_LANG_READY_PHASE"));
         eye.SeeSoon(Lang.Get("BATTLEFIELD_DAOJISHI"));
         var counts = Enumerable.Range(1, 2 * 60 - 1).Select(s => Utils.formatSeconds(s, true)).ToHashSet(StringComparer.Ordinal);
-        h.Frames(() => eye.Texts().Any(t => counts.Contains(t.Shown) && t.Readable), "the bar counting down to the battle");
+        ReadsAfterOnItsLine(h, eye, Lang.Get("BATTLEFIELD_DAOJISHI"), counts, "the bar counting down to the battle");
     }
 
     [Theory]
@@ -64,7 +79,7 @@ public sealed class KFLYZBSeasonRoadTests
         eye.SeeSoon(Lang.Get("FIGHT_ROUND_STR").Replace("{round}", Utils.NumberToChinese(1), StringComparison.Ordinal));
         eye.SeeSoon(Lang.Get("KFLYZB_ROUND_STATE_1"));
         var counts = Enumerable.Range(1, 40 - 1).Select(s => Utils.formatSeconds(s, true)).ToHashSet(StringComparer.Ordinal);
-        h.Frames(() => eye.Texts().Any(t => counts.Contains(t.Shown) && t.Readable), "the bar counting down the round's orders");
+        ReadsAfterOnItsLine(h, eye, Lang.Get("KFLYZB_ROUND_STATE_1"), counts, "the bar counting down the round's orders");
         eye.PressSoon("Leave");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
 
