@@ -7,6 +7,10 @@
 # - the war's small-map city points ("point<country>", Custom/KFGZ/kfgz_point): a round marker in the country's
 #   colour (grey none, blue Wei, green Shu, red Wu, gold Han) with a white tower on it;
 # - the brawl's week boxes (wsld_box; skin 1's under Custom/KFWSLD, skin 2's under New/KFWSLD): "ico_bx_1" not reached, a shut grey chest; "ico_bx_2" reached, an open gold chest;
+# - the brawl's power cards (wsld_power, beside the week boxes): "power_<id>" each card's own sign on its type's backdrop
+#   (skin 1 a disc, skin 2 a rounded square; start bonuses red, duel powers amber, strikes on the foe purple, round
+#   cards teal), and "quality_<n>" the frame behind a card in its quality's colour (grey, green, blue, pink, gold) with
+#   as many studs as the quality's number;
 # - the knockout's games of a match ("jztx_img_34" to "_38", Generated/KFJZTX/KFJZTX_res_1, an atlas tools/IconAtlas also
 #   writes): crossed swords on the skin's backdrop with the game's number, 1 to 5, in block digits.
 # Each atlas gets one page beside it; a name it does not draw stays placeholder art. A rerun writes the same bytes.
@@ -150,6 +154,130 @@ def chest(reached):
     cv.rect(42, 50, 54, 64, band); cv.rect(46, 55, 50, 61, INK)
     return cv.down()[2]
 
+# --- brawl power cards -------------------------------------------------------------------------------------------------
+POWER_S = 96
+RED = hexc("#D0302A")
+POWER_TYPES = {1: "#B8402E", 2: "#B07A1E", 3: "#6A4AA8", 4: "#2E7A78"}
+POWERS = [(10001, 1), (10002, 1), (10003, 1), (20005, 2), (20007, 2), (20010, 2), (20014, 2),
+          (21001, 3), (21002, 3), (30001, 3), (30005, 3), (30006, 3), (40001, 4), (40004, 4)]
+QUALITIES = ["#D0D0D0", "#76D256", "#4696E1", "#F68DF2", "#ECEC42"]
+
+def shield_at(cv, c, crack=False):
+    pts = [(24, 18), (48, 10), (72, 18), (72, 46), (64, 66), (48, 84), (32, 66), (24, 46)]
+    cv.poly(pts, shade(c, 0.6))
+    cv.poly([(48 + (x - 48)*0.8, 47 + (y - 47)*0.8) for x, y in pts], c)
+    cv.rect(45, 18, 51, 78, shade(c, 0.75)); cv.rect(28, 40, 68, 46, shade(c, 0.75))
+    if crack:
+        cv.poly([(50, 8), (56, 30), (44, 44), (58, 62), (48, 86), (52, 62), (38, 44), (50, 30)], INK)
+
+def power_sign(cv, pid):
+    """The card's sign in white, gold and iron on the 96 × 96 picture."""
+    if pid == 10001:  # more life: a heart with a tiger's stripes
+        for grow, c in ((3.5, WHITE), (0, hexc("#E8283A"))):  # white edged, to stand off the red backdrop
+            cv.ellipse(36, 38, 16 + grow, 16 + grow, c); cv.ellipse(60, 38, 16 + grow, 16 + grow, c)
+            cv.poly([(21 - grow, 44), (75 + grow, 44), (48, 80 + grow*1.4)], c)
+        for x in (38, 48, 58): cv.poly([(x - 4, 26), (x + 1, 26), (x + 2, 40), (x - 2, 40)], INK)
+        cv.ellipse(34, 32, 5, 4, shade(RED, 1.5))
+    elif pid == 10002:  # more defence: an iron shield
+        shield_at(cv, IRON)
+    elif pid == 10003:  # more speed: a winged horseshoe
+        cv.line(30, 30, 30, 60, 8, IRON); cv.line(66, 30, 66, 60, 8, IRON)
+        for i in range(12):  # the shoe's round toe
+            a0, a1 = math.pi*i/12, math.pi*(i + 1)/12
+            cv.line(48 + 18*math.cos(a0), 60 + 16*math.sin(a0), 48 + 18*math.cos(a1), 60 + 16*math.sin(a1), 8, IRON)
+        for y in (36, 46, 56): cv.ellipse(30, y, 2, 2, INK); cv.ellipse(66, y, 2, 2, INK)
+        for d in (0, 8, 16):
+            cv.poly([(24, 34 + d), (6, 26 + d), (10, 36 + d), (24, 42 + d)], WHITE)
+            cv.poly([(72, 34 + d), (90, 26 + d), (86, 36 + d), (72, 42 + d)], WHITE)
+    elif pid == 20005:  # fire arrow
+        cv.line(18, 78, 70, 26, 4, hexc("#9A6434"))
+        cv.poly([(82, 14), (62, 22), (74, 34)], IRON)
+        cv.poly([(20, 76), (12, 62), (26, 70)], WHITE); cv.poly([(20, 76), (34, 84), (26, 70)], WHITE)
+        cv.poly([(60, 40), (54, 20), (66, 30), (70, 16), (74, 34), (68, 46)], hexc("#F08A2A"))
+        cv.poly([(62, 38), (62, 28), (68, 34), (68, 42)], GOLD)
+    elif pid == 20007:  # thunder strike: a bolt
+        cv.poly([(56, 8), (26, 52), (46, 52), (36, 88), (72, 40), (50, 40), (64, 8)], GOLD)
+        cv.poly([(56, 8), (30, 48), (40, 48), (60, 12)], WHITE)
+    elif pid == 20010:  # healing herbs: two leaves and a green cross
+        cv.line(48, 84, 48, 36, 4, hexc("#3A7A2A"))
+        cv.poly([(48, 56), (22, 46), (14, 24), (38, 30)], hexc("#5AB04A")); cv.poly([(48, 48), (74, 38), (82, 16), (58, 22)], hexc("#5AB04A"))
+        cv.line(48, 56, 22, 34, 1.6, hexc("#2E6A22")); cv.line(48, 48, 74, 26, 1.6, hexc("#2E6A22"))
+        cv.rect(58, 58, 82, 66, WHITE); cv.rect(66, 50, 74, 74, WHITE)
+    elif pid == 20014:  # war drums: a drum and its crossed sticks
+        cv.ellipse(48, 64, 28, 12, shade(hexc("#A83A2A"), 0.7))
+        cv.rect(20, 40, 76, 64, hexc("#A83A2A"))
+        for x in (26, 38, 48, 58, 70): cv.line(x, 42, x + (6 if x < 48 else -6 if x > 48 else 0), 62, 1.6, GOLD)
+        cv.ellipse(48, 40, 28, 12, hexc("#F0DCB0")); cv.ellipse(48, 40, 22, 8, shade(hexc("#F0DCB0"), 0.9))
+        cv.line(26, 12, 52, 38, 4, hexc("#9A6434")); cv.line(70, 12, 44, 38, 4, hexc("#9A6434"))
+        cv.ellipse(26, 12, 5, 5, WHITE); cv.ellipse(70, 12, 5, 5, WHITE)
+    elif pid == 21001:  # broken armour: a cracked shield
+        shield_at(cv, IRON, crack=True)
+    elif pid == 21002:  # weakness: a broken sword and a falling arrow
+        cv.line(22, 74, 46, 50, 5, IRON); cv.line(52, 44, 66, 30, 5, IRON)
+        cv.poly([(66, 30), (74, 18), (62, 26)], IRON)
+        cv.line(14, 70, 26, 82, 5, GOLD_D); cv.line(18, 78, 10, 86, 4, INK)
+        cv.rect(66, 46, 76, 68, RED); cv.poly([(60, 68), (82, 68), (71, 82)], RED)
+    elif pid == 30001:  # spear throw: a spear in flight
+        cv.line(12, 84, 74, 22, 4, hexc("#9A6434"))
+        cv.poly([(88, 8), (66, 20), (70, 24), (76, 30)], IRON); cv.poly([(88, 8), (72, 26), (76, 30)], WHITE)
+        cv.line(64, 30, 70, 36, 3, RED)
+        for d in (0, 10, 20): cv.line(24 + d, 88 - d*0.2, 10 + d, 74 - d*0.2, 1.6, shade(WHITE, 0.8))
+    elif pid == 30005:  # steal a buff: a hand closing on a star
+        cv.poly(star(60, 32, 18, 8), GOLD)
+        cv.rect(18, 56, 50, 82, hexc("#E8C8A0"))
+        for i, x in enumerate((20, 28, 36, 44)): cv.rect(x, 44 + (i % 2)*3, x + 6, 58, hexc("#E8C8A0"))
+        cv.poly([(50, 62), (62, 52), (66, 56), (52, 72)], hexc("#E8C8A0"))
+        for x in (26, 34, 42): cv.line(x, 48, x, 56, 1, shade(hexc("#E8C8A0"), 0.7))
+    elif pid == 30006:  # dispel: a burst with a cross through it
+        for i in range(8):
+            a = math.pi*i/4
+            cv.line(48 + 14*math.cos(a), 48 + 14*math.sin(a), 48 + 34*math.cos(a), 48 + 34*math.sin(a), 4, shade(WHITE, 0.85))
+        cv.ellipse(48, 48, 14, 14, GOLD)
+        cv.line(28, 28, 68, 68, 7, RED); cv.line(68, 28, 28, 68, 7, RED)
+    elif pid == 40001:  # ambush: cards fanned out from behind a bush
+        for a, x in ((-14, 34), (0, 48), (14, 62)):
+            r = math.radians(a); ca, sa = math.cos(r), math.sin(r)
+            pts = [(-10, -16), (10, -16), (10, 16), (-10, 16)]
+            cv.poly([(x + px*ca - py*sa, 40 + px*sa + py*ca) for px, py in pts], INK)
+            cv.poly([(x + px*0.8*ca - py*0.85*sa, 40 + px*0.8*sa + py*0.85*ca) for px, py in pts], WHITE)
+            cv.poly(star(x, 40, 6, 2.5), GOLD_D)
+        for x, r in ((22, 16), (48, 20), (74, 16)): cv.ellipse(x, 72, r, 14, hexc("#3A7A2A"))
+        for x, r in ((30, 10), (60, 12)): cv.ellipse(x, 66, r, 8, hexc("#5AB04A"))
+    else:  # 40004, harvest: a sheaf of grain
+        for dx in (-14, -7, 0, 7, 14):
+            cv.line(48, 80, 48 + dx*1.4, 22, 2.4, hexc("#C89A3A"))
+            for j in range(4):
+                x, y = 48 + dx*1.4*(1 - (j*8 + 4)/58.0), 22 + j*8
+                cv.ellipse(x - 3, y + 2, 3, 5, GOLD); cv.ellipse(x + 3, y + 2, 3, 5, GOLD)
+        cv.rect(36, 56, 60, 62, hexc("#A83A2A"))
+
+def power(skin, pid, kind):
+    cv = Canvas(POWER_S, POWER_S, k=3)
+    icon_backdrop(cv, skin, hexc(POWER_TYPES[kind]), POWER_S)
+    cv.ox = cv.oy = POWER_S*0.1; cv.sc = 0.8
+    power_sign(cv, pid)
+    return cv.down()[2]
+
+def quality(skin, n):
+    """The frame behind a card of quality n: the quality's colour around a dark ground, n studs along its foot."""
+    S = POWER_S
+    cv = Canvas(S, S, k=3)
+    c = hexc(QUALITIES[n - 1])
+    if skin == 1:
+        cv.ellipse(S/2, S/2, S/2 - 1, S/2 - 1, shade(c, 0.5))
+        cv.ellipse(S/2, S/2, S/2 - 3, S/2 - 3, c)
+        cv.ellipse(S/2, S/2 - 2, S/2 - 7, S/2 - 8, shade(c, 1.3))
+        cv.ellipse(S/2, S/2, S/2 - 8, S/2 - 8, shade(c, 0.35))
+    else:
+        rounded(cv, 1, 1, S - 1, S - 1, 16, shade(c, 0.5))
+        rounded(cv, 3, 3, S - 3, S - 3, 14, c)
+        rounded(cv, 6, 5, S - 6, S - 9, 12, shade(c, 1.3))
+        rounded(cv, 8, 8, S - 8, S - 8, 10, shade(c, 0.35))
+    for i in range(n):  # the studs, centred on the foot of the frame
+        x = S/2 + (i - (n - 1)/2)*12
+        cv.ellipse(x, S - 5, 4.5, 4.5, shade(c, 0.5)); cv.ellipse(x, S - 5.5, 3.2, 3.2, WHITE)
+    return cv.down()[2]
+
 # --- knockout games ----------------------------------------------------------------------------------------------------
 GAME_S = 64
 
@@ -179,6 +307,9 @@ def main():
         brawl = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Custom" if skin == 1 else "New", "KFWSLD")
         icon_page(brawl, "wsld_box.spriteatlas", "wsld_box_drawn.png", [("ico_bx_1", chest(False)), ("ico_bx_2", chest(True))], BOX_S,
                   "The week boxes of the brawl, drawn by scripts/contest-marks.py: not reached (a shut grey chest), and reached (an open gold chest).")
+        icon_page(brawl, "wsld_power.spriteatlas", "wsld_power_drawn.png",
+                  [("power_%d" % pid, power(skin, pid, kind)) for pid, kind in POWERS] + [("quality_%d" % n, quality(skin, n)) for n in range(1, 6)], POWER_S,
+                  "The power cards' icons (power_ and the card id), each its own sign on its type's backdrop, and the quality frames (quality_ and the quality), drawn by scripts/contest-marks.py.")
         knockout = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Generated", "KFJZTX")
         W, H, px, rects = grid_page([("jztx_img_%d" % (n + 33), game(skin, n)) for n in range(1, 6)], GAME_S)
         png(os.path.join(knockout, "KFJZTX_games.png"), W, H, bytes(px))

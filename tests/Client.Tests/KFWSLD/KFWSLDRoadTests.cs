@@ -249,6 +249,12 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_06_ROUND_POWER_USE, "the use stage", Wait.PlayFrames);
         eye.SeeSoon("Round 1", 4000);
         h.Frames(() => battle.power_list.Count > 0 && battle.powerItemArr[0]!.isVisible(), "the hand", Wait.PlayFrames);
+        // The hand's cards wear drawn signs in drawn quality frames, each card its own sign.
+        var shown = battle.powerItemArr.Where(i => i != null && i.isVisible())
+            .Select(i => (power: WSLDPowerItem.PowerOf(i)!.id, icon: (i!.getUIBase("c_icon") as UIImage)!.getSprite(), frame: (i.getUIBase("c_quality") as UIImage)!.getSprite())).ToList();
+        Assert.All(shown, c => Assert.False(c.icon == null || c.frame == null || Engine.Art.PlaceholderArt.IsPlaceholder(c.icon) || Engine.Art.PlaceholderArt.IsPlaceholder(c.frame),
+            $"card {c.power} shows {c.icon?.Name ?? "no sign"} in {c.frame?.Name ?? "no frame"}"));
+        Assert.Equal(shown.Select(c => c.power).Distinct().Count(), shown.Select(c => c.icon).Distinct().Count());
         // Each card a seat has in effect is shown whole inside the seat's list, not cut by its edges.
         var inEffect = 0;
         foreach (var view in battle.playerViewArr)
