@@ -3,16 +3,12 @@ namespace DevServer.Data;
 /// <summary>
 /// A deterministic world map of 500 × 500 cells made from a seed: terrain of kinds 100 to 700 with levels, resource
 /// fields 801 to 806, provinces 1 to 18, NPC cities (towns, fortresses, county, commandery and province seats, the
-/// capital; the seats and the capital cover 2 × 2 cells; one seat is held by another player) and the sample players' cities.
+/// capital; the seats and the capital cover 2 × 2 cells) and the sample players' cities.
 /// </summary>
 public sealed class SampleWorld
 {
     public const int Border = 500;
     public const int CapitalPos = 265 + 215 * 1000;
-
-    /// <summary>The commandery seat another player holds from the start, and that player (one of the chat's sample senders).</summary>
-    public const string HeldSeat = "Wan";
-    public static readonly (long Uid, string Name) SeatHolder = (20002, "Zhuge Liang");
 
     public sealed record City(long Cid, int Pos, int Type, string Name, int Level, long OwnerUid, string OwnerName, int Province)
     {
@@ -59,8 +55,7 @@ public sealed class SampleWorld
         foreach (var (x, y, type, name) in npc)
         {
             named.Add(x + y * 1000);
-            var (owner, ownerName) = name == HeldSeat ? SeatHolder : (0, "");
-            yield return new City(cid++, x + y * 1000, type, name, type >= 10 ? 6 : 3, owner, ownerName, Province(x, y));
+            yield return new City(cid++, x + y * 1000, type, name, type >= 10 ? 6 : 3, 0, "", Province(x, y));
         }
         for (int y = 5; y <= Border; y += 37)
             for (int x = 7; x <= Border; x += 41)
