@@ -118,16 +118,7 @@ public sealed class KFJZTXRoadTests
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
-        var eye = OpenFromMenu(h);
-        eye.PressSoon("Register");
-        eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
-
-        MoveSeason(h, 4);
-        eye.SeeSoon(Lang.Get("KFJZTX_SCORE_MATCH_START"));
-        eye.PressSoon("OK");
-        eye.PressSoon("Enter");
-        eye.SeeSoon("(" + Lang.Get("KFJZTX_MATCH_GROUP_2") + ")");
+        var eye = KFJZTXRecordRoadTests.EnterPointsStage(h);
         eye.SeeSoon("Set army");
         eye.DoNotSee("Find opponent");
         eye.PressSoon("Set army");
