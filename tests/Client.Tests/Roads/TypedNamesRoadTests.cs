@@ -176,15 +176,9 @@ public sealed class TypedNamesRoadTests
         }
     }
 
-    /// <summary>The world map opened from the city, settled with the home city on it.</summary>
-    private static (Game.World.WorldMapWalk Walk, int Home) OpenWorldFromCity(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin)
-    {
-        eye.PressSoon("World");
-        WorldRoad.WaitStill(eye, "Inner City");
-        int home = Skinned.CityDataManager.Instance(skin).city_info.world_pos;
-        h.Frames(() => WorldRoad.Walk(skin) is { } w && w.cities.isGridShow(home), "the home city on the map");
-        return (WorldRoad.Walk(skin)!, home);
-    }
+    /// <summary>The world map opened from the city, settled with the home city on it (the city's own requests answered first).</summary>
+    private static (Game.World.WorldMapWalk Walk, int Home) OpenWorldFromCity(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin) =>
+        WorldRoad.OpenWorld(eye, skin, notice: false);
 
     private static void OpenGovernment(LoginScreenHost h, GameSkin.Skin skin)
     {
