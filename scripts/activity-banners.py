@@ -17,6 +17,7 @@ import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from artkit import Canvas, Rand, enter, gradient, grain, hexc, png, rounded, shade
+from artkit import star as artkit_star
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -35,7 +36,7 @@ def sign(cv, kind, x, y, s):
         rv, c = rest if len(rest) == 2 else (r, rest[0])
         cv.ellipse(*P(u, v), r*s, rv*s, c)
     def line(u0, v0, u1, v1, w, c): cv.line(*P(u0, v0), *P(u1, v1), w*s, c)
-    def star(u, v, r, c): poly([(u + (r if k % 2 == 0 else r*0.42)*math.cos(-math.pi/2 + k*math.pi/5), v + (r if k % 2 == 0 else r*0.42)*math.sin(-math.pi/2 + k*math.pi/5)) for k in range(10)], c)
+    def star(u, v, r, c): artkit_star(cv, *P(u, v), r*s, r*0.42*s, c)
     def sword(u0, v0, u1, v1, w=6):
         line(u0, v0, u1, v1, w, STEEL); line(u0, v0, u0 + (u1 - u0)*0.5, v0 + (v1 - v0)*0.5, w*0.35, STEEL_D)
         du, dv = (u1 - u0), (v1 - v0); n = math.hypot(du, dv); pu, pv = -dv/n, du/n

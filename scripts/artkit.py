@@ -275,6 +275,10 @@ def icon_atlas_enter(path, sprites, page):
         else: lines.append("  %s: %s" % (one(k), one(v)))
     open(path, "w", encoding="utf-8", newline="\n").write("{\n" + ",\n".join(lines) + "\n}\n")
 
+def star(cv, x, y, r, ri, c):
+    """A five-pointed star about (x, y), its points r out and its notches ri."""
+    cv.poly([(x + (r if k % 2 == 0 else ri)*math.cos(-math.pi/2 + k*math.pi/5), y + (r if k % 2 == 0 else ri)*math.sin(-math.pi/2 + k*math.pi/5)) for k in range(10)], c)
+
 POLE = hexc("#4A3420")
 
 def pennant(c, k=3):

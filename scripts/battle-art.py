@@ -18,7 +18,7 @@
 import importlib.util, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, Rand, enter, grain, hexc, icon_backdrop, pennant, pine, png, shade, shelf_page
+from artkit import Canvas, Rand, enter, grain, hexc, icon_backdrop, pennant, pine, png, shade, shelf_page, star
 
 _spec = importlib.util.spec_from_file_location("march_chapter", os.path.join(os.path.dirname(os.path.abspath(__file__)), "march-chapter-art.py"))
 land = importlib.util.module_from_spec(_spec); _spec.loader.exec_module(land)
@@ -90,7 +90,7 @@ def state_banner(state):
     cv = pennant(c)
     x, y = 18, 17.5
     if state == 1:
-        cv.poly([(x + (6 if k % 2 == 0 else 2.5)*math.cos(-math.pi/2 + k*math.pi/5), y + (6 if k % 2 == 0 else 2.5)*math.sin(-math.pi/2 + k*math.pi/5)) for k in range(10)], mark)
+        star(cv, x, y, 6, 2.5, mark)
     elif state == 2:
         cv.line(x - 5, y - 5, x + 5, y + 5, 2.4, mark); cv.line(x - 5, y + 5, x + 5, y - 5, 2.4, mark)
     elif state == 3:
@@ -148,7 +148,7 @@ def grid(kind, w, h):
     r = Rand("grid_%d" % kind)
     if kind == 1:    # a camp
         war.ground_patch(cv, 110, 134, 100, 17)
-        for i, (x, y, sc) in enumerate(((70, 104, 1.0), (112, 100, 1.15), (154, 104, 1.0), (92, 124, 1.05), (136, 124, 1.05))):
+        for i, (x, y, sc) in enumerate(((70, 104, 1.0), (110, 106, 1.5), (154, 104, 1.0), (92, 124, 1.05), (136, 124, 1.05))):
             tent(cv, x, y, sc)
         stockade(cv, 18, 202, 140, 16)
         watchtower(cv, 42, 124, 44)

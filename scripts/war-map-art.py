@@ -19,7 +19,7 @@
 import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, Rand, enter, gradient, grain, hexc, pennant, pine, png, shade, shelf_page
+from artkit import Canvas, Rand, enter, gradient, grain, hexc, pennant, pine, png, shade, shelf_page, star
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -219,7 +219,7 @@ def country_banner(n):
     elif sign == "waves":
         for dy in (-5, 0, 5): cv.line(x - 6, y + dy + 1, x, y + dy - 1, 1.8, mark); cv.line(x, y + dy - 1, x + 6, y + dy + 1, 1.8, mark)
     elif sign == "star":
-        cv.poly([(x + (6.5 if k % 2 == 0 else 2.7)*math.cos(-math.pi/2 + k*math.pi/5), y + (6.5 if k % 2 == 0 else 2.7)*math.sin(-math.pi/2 + k*math.pi/5)) for k in range(10)], mark)
+        star(cv, x, y, 6.5, 2.7, mark)
     return cv.down()
 
 # ---- the burning city ----
