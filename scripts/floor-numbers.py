@@ -21,7 +21,7 @@ GOLD, INK = hexc("#F2D27A"), hexc("#4A2A10")
 # each skin's boxes: the digits' square and the word's picture, the digit's height and width, its stroke and outline,
 # the word's height (all in the picture's pixels; the word's strokes a sixth of its height) and where its right end stands
 SKINS = {
-    1: dict(box=140, di=300, dh=70, dw=44, t=10.0, o=3.0, wh=70, right=196),
+    1: dict(box=140, di=300, dh=36, dw=22, t=5.5, o=2.0, wh=56, right=196),
     2: dict(box=96, di=96, dh=64, dw=44, t=8.0, o=2.5, wh=32, right=90),
 }
 
