@@ -182,6 +182,32 @@ def digit(cv, ch, x, y, w, h, t, c, outline=0.0, ink=None):
         for x0, y0, x1, y1 in rects: cv.rect(x0 - outline, y0 - outline, x1 + outline, y1 + outline, ink)
     for r in rects: cv.rect(*r, c)
 
+# block letters of a word, as the digits are drawn: each a list of bars (x0, y0, x1, y1) in units of its height, with
+# its width; a lower-case letter stands on the line, its body the lower 0.6 of the height
+LETTERS = {
+    "F": (0.56, lambda t: [(0, 0, t, 1), (0, 0, 0.56, t), (0, 0.44, 0.46, 0.44 + t)]),
+    "l": (None, lambda t: [(0, 0, t, 1)]),
+    "o": (0.5, lambda t: [(0, 0.4, 0.5, 0.4 + t), (0, 1 - t, 0.5, 1), (0, 0.4, t, 1), (0.5 - t, 0.4, 0.5, 1)]),
+    "r": (0.4, lambda t: [(0, 0.4, t, 1), (0, 0.4, 0.4, 0.4 + t), (0.4 - t, 0.4, 0.4, 0.4 + t*1.6)]),
+}
+
+def word_width(text, h, t):
+    """How wide the word is in block letters h high with strokes t thick (t in pixels)."""
+    u = t/h
+    return sum((LETTERS[ch][0] or u)*h for ch in text) + 0.14*h*(len(text) - 1)
+
+def word(cv, text, x, y, h, t, c, outline=0.0, ink=None):
+    """The word in block letters h high from (x, y), its strokes t thick; with an outline, each stroke first drawn that
+    much wider all round in ink."""
+    u = t/h; rects = []
+    for ch in text:
+        w, bars = LETTERS[ch]
+        rects += [(x + x0*h, y + y0*h, x + x1*h, y + y1*h) for x0, y0, x1, y1 in bars(u)]
+        x += (w or u)*h + 0.14*h
+    if outline:
+        for x0, y0, x1, y1 in rects: cv.rect(x0 - outline, y0 - outline, x1 + outline, y1 + outline, ink)
+    for r in rects: cv.rect(*r, c)
+
 def number(text, w, h, fill, ink, k=3):
     """The text in block digits outlined in ink, filling a w × h picture: (w, h, RGBA bytes)."""
     cv = Canvas(w, h, k=k)
@@ -248,3 +274,21 @@ def icon_atlas_enter(path, sprites, page):
         if isinstance(v, list) and v: lines.append('  %s: [\n%s\n  ]' % (one(k), ",\n".join("    " + one(e) for e in v)))
         else: lines.append("  %s: %s" % (one(k), one(v)))
     open(path, "w", encoding="utf-8", newline="\n").write("{\n" + ",\n".join(lines) + "\n}\n")
+
+def star(cv, x, y, r, ri, c):
+    """A five-pointed star about (x, y), its points r out and its notches ri."""
+    cv.poly([(x + (r if k % 2 == 0 else ri)*math.cos(-math.pi/2 + k*math.pi/5), y + (r if k % 2 == 0 else ri)*math.sin(-math.pi/2 + k*math.pi/5)) for k in range(10)], c)
+
+POLE = hexc("#4A3420")
+
+def pennant(c, k=3):
+    """A 40 × 56 pennant of colour c on its pole near the left edge, where a grid or city plants it: the canvas, its
+    cloth's middle, (18, 17.5), left for a sign."""
+    cv = Canvas(40, 56, k=k)
+    cv.ellipse(5, 54, 4.5, 1.6, (0, 0, 0, 70))
+    cv.rect(3.6, 3, 6.4, 54, POLE); cv.ellipse(5, 3, 2.2, 2.2, hexc("#E8C030"))
+    cloth = [(6.4, 5), (37, 7), (31, 17.5), (37, 28), (6.4, 30)]
+    cv.poly([(x + 1, y + 1.2) for x, y in cloth], shade(c, 0.6))
+    cv.poly(cloth, c)
+    cv.rect(6.4, 5, 36, 7.4, shade(c, 1.25))
+    return cv

@@ -8,16 +8,22 @@
 # - "banner_0" to "banner_6", a grid's banner by its state (40 × 56, its pole near the left edge where the grid holds it):
 #   a cloth of the state's colour with its sign (nobody's grey and bare, the players' star, a hostile cross, an ally's
 #   ring, a contested split, a talk's three dots, a closed bar), and "location_1", the gold pin over the player's grid.
-# The grids stay placeholder art. Nothing is seeded by chance, so a rerun writes the
-# same bytes.
+# - "grid_1" to "grid_8", a grid by its type, as big as the skin draws it (153 × 107 in skin 1, 220 × 154 in skin 2):
+#   1 a camp of tents inside a stockade, 2 a walled town with a gate tower, 3 a village of houses behind a fence among
+#   trees, 4 a larger town with corner towers and a hall, 5 a market town of awninged stalls inside a low fence, 6 a
+#   fort on a rocky hill, 7 a great city with a palace inside a double wall, 8 a fortress closing a pass between cliffs
+#   (the walled towns drawn as the nation war's cities are, by scripts/war-map-art.py).
+# Nothing is seeded by chance, so a rerun writes the same bytes.
 # Usage: python3 scripts/battle-art.py [content folder]     (the repository's content/ when not given)
 import importlib.util, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, Rand, enter, grain, hexc, icon_backdrop, pine, png, shade, shelf_page
+from artkit import Canvas, Rand, enter, grain, hexc, icon_backdrop, pennant, pine, png, shade, shelf_page, star
 
 _spec = importlib.util.spec_from_file_location("march_chapter", os.path.join(os.path.dirname(os.path.abspath(__file__)), "march-chapter-art.py"))
 land = importlib.util.module_from_spec(_spec); _spec.loader.exec_module(land)
+_spec = importlib.util.spec_from_file_location("war_map", os.path.join(os.path.dirname(os.path.abspath(__file__)), "war-map-art.py"))
+war = importlib.util.module_from_spec(_spec); _spec.loader.exec_module(war)
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -79,19 +85,12 @@ def tally(skin):
 
 import math
 BANNERS = ["#9A9A9A", "#3F6FD8", "#D84A3F", "#3BA55A", "#D8B23F", "#8E4AD8", "#404040"]
-POLE = hexc("#4A3420")
 def state_banner(state):
-    cv = Canvas(40, 56, k=3)
     c = hexc(BANNERS[state]); mark = hexc("#F8F2E0")
-    cv.ellipse(5, 54, 4.5, 1.6, (0, 0, 0, 70))
-    cv.rect(3.6, 3, 6.4, 54, POLE); cv.ellipse(5, 3, 2.2, 2.2, hexc("#E8C030"))
-    cloth = [(6.4, 5), (37, 7), (31, 17.5), (37, 28), (6.4, 30)]
-    cv.poly([(x + 1, y + 1.2) for x, y in cloth], shade(c, 0.6))
-    cv.poly(cloth, c)
-    cv.rect(6.4, 5, 36, 7.4, shade(c, 1.25))
+    cv = pennant(c)
     x, y = 18, 17.5
     if state == 1:
-        cv.poly([(x + (6 if k % 2 == 0 else 2.5)*math.cos(-math.pi/2 + k*math.pi/5), y + (6 if k % 2 == 0 else 2.5)*math.sin(-math.pi/2 + k*math.pi/5)) for k in range(10)], mark)
+        star(cv, x, y, 6, 2.5, mark)
     elif state == 2:
         cv.line(x - 5, y - 5, x + 5, y + 5, 2.4, mark); cv.line(x - 5, y + 5, x + 5, y - 5, 2.4, mark)
     elif state == 3:
@@ -116,6 +115,80 @@ def pin():
     cv.ellipse(24, 22, 7, 7, rim); cv.ellipse(24, 22, 4.6, 4.6, hexc("#FFF4C8"))
     return cv.down()
 
+GRID_SIZES = {1: (153, 107), 2: (220, 154)}
+WOOD, WOOD_D = hexc("#8A6440"), hexc("#5E4228")
+TENT, TENT_D = hexc("#E0D0A8"), hexc("#B8A47A")
+
+def stockade(cv, x0, x1, foot, h):
+    """A fence of sharpened stakes from x0 to x1 standing on foot."""
+    x = x0
+    while x < x1:
+        cv.poly([(x, foot), (x, foot - h), (x + 2.2, foot - h - 3), (x + 4.4, foot - h), (x + 4.4, foot)], WOOD if int(x) % 2 else WOOD_D)
+        x += 5
+    cv.rect(x0, foot - h*0.7, x1, foot - h*0.7 + 1.6, WOOD_D)
+
+def tent(cv, x, foot, s, c=TENT):
+    cv.poly([(x - 16*s, foot), (x, foot - 20*s), (x + 16*s, foot)], c)
+    cv.poly([(x, foot - 20*s), (x + 16*s, foot), (x + 4*s, foot)], shade(c, 0.8))
+    cv.poly([(x - 3.5*s, foot), (x, foot - 9*s), (x + 3.5*s, foot)], hexc("#3A2A1E"))
+    cv.line(x, foot - 20*s, x, foot - 25*s, 1.2, WOOD_D)
+
+def watchtower(cv, x, foot, h):
+    for dx in (-7, 7): cv.line(x + dx, foot, x + dx*0.6, foot - h, 2.2, WOOD_D)
+    cv.line(x - 7, foot - h*0.4, x + 5, foot - h*0.75, 1.4, WOOD); cv.line(x + 7, foot - h*0.4, x - 5, foot - h*0.75, 1.4, WOOD)
+    cv.rect(x - 8, foot - h - 7, x + 8, foot - h, WOOD)
+    cv.poly([(x - 10, foot - h - 7), (x, foot - h - 15), (x + 10, foot - h - 7)], war.ROOF)
+
+def grid(kind, w, h):
+    """Grid type `kind` as a w × h picture."""
+    if kind == 2: return war.city(11, w, h)
+    if kind == 4: return war.city(12, w, h)
+    if kind == 7: return war.city(13, w, h)
+    cv = Canvas(w, h, k=3, sc=w/war.CW)
+    r = Rand("grid_%d" % kind)
+    if kind == 1:    # a camp
+        war.ground_patch(cv, 110, 134, 100, 17)
+        for i, (x, y, sc) in enumerate(((70, 104, 1.0), (110, 106, 1.5), (154, 104, 1.0), (92, 124, 1.05), (136, 124, 1.05))):
+            tent(cv, x, y, sc)
+        stockade(cv, 18, 202, 140, 16)
+        watchtower(cv, 42, 124, 44)
+        land.banner(cv, 186, 126, 40, hexc("#C83A2A"))
+    elif kind == 3:  # a village
+        war.ground_patch(cv, 110, 134, 98, 16)
+        for x, y in ((30, 96), (190, 92), (176, 126), (40, 128)): pine(cv, x, y, 0.9)
+        war.houses(cv, r, 56, 170, 100, 3, hexc("#7A5A3A"))
+        war.houses(cv, r, 70, 160, 124, 2, hexc("#6E4A30"))
+        cv.rect(52, 130, 170, 131.6, WOOD_D)
+        for x in range(52, 171, 8): cv.rect(x, 124, x + 2, 138, WOOD)
+    elif kind == 5:  # a market town
+        war.ground_patch(cv, 110, 136, 102, 16)
+        war.houses(cv, r, 40, 184, 88, 5, war.ROOF)
+        for i, c in enumerate(("#C83A2A", "#2E5AA8", "#E8C030", "#3E8A3E")):
+            x = 48 + i*40
+            cv.rect(x - 14, 104, x + 14, 120, hexc("#D8C8A0")); cv.rect(x - 12, 110, x + 12, 120, WOOD)
+            cv.poly([(x - 18, 106), (x - 12, 96), (x + 12, 96), (x + 18, 106)], hexc(c))
+            for j in range(3): cv.ellipse(x - 7 + j*7, 109, 2.6, 2.2, hexc(r.pick(("#E8A040", "#8AB848", "#C85040"))))
+        stockade(cv, 14, 206, 142, 11)
+    elif kind == 6:  # a fort on a hill
+        cv.ellipse(110, 140, 104, 12, (0, 0, 0, 60))
+        cv.poly([(8, 142), (50, 96), (80, 84), (140, 80), (176, 92), (212, 142)], hexc("#8C7F6E"))
+        cv.poly([(110, 142), (140, 80), (176, 92), (212, 142)], hexc("#6E6354"))
+        cv.poly([(30, 142), (60, 112), (90, 120), (70, 142)], hexc("#A89C86"))
+        war.wall(cv, 62, 166, 62, 88)
+        war.tower(cv, 78, 70, 20, 30)
+        war.gatehouse(cv, 128, 62, 88, 34)
+        for x in (30, 196): pine(cv, x, 140, 0.8)
+    else:            # a fortress closing a pass
+        cv.ellipse(110, 142, 106, 11, (0, 0, 0, 60))
+        for x0, x1, top, c in ((0, 70, 30, "#7E7262"), (150, 220, 24, "#6E6354")):
+            cv.poly([(x0, 146), (x0, top + 30), (x0 + (x1 - x0)*0.4, top), (x1, top + 40), (x1, 146)], hexc(c))
+            cv.poly([(x0 + (x1 - x0)*0.4, top), (x0 + (x1 - x0)*0.55, top + 14), (x0 + (x1 - x0)*0.25, top + 12)], war.SNOW)
+        war.wall(cv, 52, 168, 78, 140)
+        war.tower(cv, 64, 86, 24, 46)
+        war.tower(cv, 156, 86, 24, 40)
+        war.gatehouse(cv, 110, 78, 140, 52)
+    return cv.down()
+
 def main():
     pictures = [("battlefield_%d" % n,) + battlefield(n, 420, 180) for n in (1, 2, 3)] \
              + [("battlefield_%ds" % n,) + battlefield(n, 240, 144) for n in (1, 2, 3)] \
@@ -123,12 +196,13 @@ def main():
     for skin in (1, 2):
         folder = os.path.join(TEXTURES % skin, "Custom", "Battle")
         page = "battle_pictures.png"
-        PW, PH, px, rects = shelf_page(pictures + [("cost_type_2",) + tally(skin)], width=664)
+        grids = [("grid_%d" % n,) + grid(n, *GRID_SIZES[skin]) for n in range(1, 9)]
+        PW, PH, px, rects = shelf_page(pictures + [("cost_type_2",) + tally(skin)] + grids, width=664)
         png(os.path.join(folder, page), PW, PH, bytes(px))
         sprites = [{"name": n, "texture": page, "rect": r} for n, r in rects]
         sprites.append({"name": "cost_type_1", "texture": "Assets/GameRes/skin_%d/Textures/Custom/Common/money_icon_icons.png" % skin, "rect": [0, 0, S, S]})
         enter(os.path.join(folder, "battle.spriteatlas"), sprites, page,
-              "The battle map's pictures: a grid by its type as placeholder art, a banner by the grid's state (0 nobody's, 1 the"
+              "The battle map's pictures: a grid by its type, a banner by the grid's state (0 nobody's, 1 the"
               " players', 2 hostile, 3 allied, 4 contested, 5 to talk to, 6 closed) and the player's marker; the battlefields'"
               " pictures on the hub (battlefield_N) and in the sweep (battlefield_Ns), and the sweep's costs by kind"
               " (cost_type_N: the ingot icon, a sweep token), drawn by scripts/battle-art.py.")

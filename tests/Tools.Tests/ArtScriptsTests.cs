@@ -10,7 +10,8 @@ namespace Tools.Tests;
 /// ladders' badges are drawn into both skins' atlases of theirs; the troop fight's field pieces and numbers after its
 /// figures, into atlases the figures share; the quest chapters' pictures and titles and the marching legions' flag; the
 /// marks the common screens share; the collection's group plates; the arena's tiers, the cross-server war's bonuses and
-/// city points and the brawl's week boxes.
+/// city points and the brawl's week boxes; the nation war's map and cities and the story battles' grids; the trials'
+/// floor numbers; skin 2's marching legion's title and its activities' banners and grounds.
 /// </summary>
 public sealed class ArtScriptsTests
 {
@@ -57,6 +58,11 @@ public sealed class ArtScriptsTests
             "Assets/GameRes/skin_1/Textures/Generated/KFJZTX", "Assets/GameRes/skin_2/Textures/Generated/KFJZTX"], [["contest-marks.py", "{content}"]] },
         { "chapter pictures and titles and the legion's flag", ["Assets/GameRes/skin_1/Textures/New/Task", "Assets/GameRes/skin_2/Textures/New/Task", "Assets/GameRes/skin_2/Textures/New/World"],
             [["march-chapter-art.py", "{content}"]] },
+        { "nation war map and story battle grids", ["Assets/GameRes/skin_1/Textures/Custom/KFGZ", "Assets/GameRes/skin_2/Textures/Custom/KFGZ",
+            "Assets/GameRes/skin_1/Textures/Custom/Battle", "Assets/GameRes/skin_2/Textures/Custom/Battle"], [["war-map-art.py", "{content}"], ["battle-art.py", "{content}"]] },
+        { "trial floor numbers", ["Assets/GameRes/skin_1/Textures/Custom/ShiLian", "Assets/GameRes/skin_2/Textures/Custom/ShiLian"], [["floor-numbers.py", "{content}"]] },
+        { "marching legion's title", ["Assets/GameRes/skin_2/Textures/New/World"], [["legion-title-art.py", "{content}"]] },
+        { "activity banners and grounds", ["Assets/GameRes/skin_2/Textures/New/Activity"], [["activity-banners.py", "{content}"]] },
     };
 
     [Theory]

@@ -70,6 +70,34 @@ public class ContactSheetWindowTests : IDisposable
     }
 
     [Fact]
+    public async Task A_picture_named_by_atlas_path_shows_its_own_pixels_on_the_sheet()
+    {
+        // The template check draws every template on a headless host before the window does: the window must still
+        // draw the atlas's own picture, not a blank where a texture of that other host would stand.
+        var content = Path.Combine(_scratch.Path, "content");
+        var atlasFolder = Path.Combine(content, "Assets/GameRes/skin_2/Textures/New/Sheet");
+        Directory.CreateDirectory(atlasFolder);
+        var red = new byte[64 * 64 * 4];
+        for (int i = 0; i < red.Length; i += 4) (red[i], red[i + 1], red[i + 2], red[i + 3]) = (220, 30, 30, 255);
+        File.WriteAllBytes(Path.Combine(atlasFolder, "sheet_red.png"), Orvane.PngEncoder.Encode(64, 64, red));
+        File.WriteAllText(Path.Combine(atlasFolder, "sheet.spriteatlas"), """
+            { "sprites": [ { "name": "red", "texture": "sheet_red.png", "rect": [0, 0, 64, 64] } ] }
+            """);
+        Write(content, "A_Picture.prefab", """
+            { "kind": "item", "anchor": "center", "size": [400, 400],
+              "components": [ { "type": "Image", "sprite": "Assets/GameRes/skin_2/Textures/New/Sheet/sheet.spriteatlas#red" } ] }
+            """);
+        var output = Path.Combine(_scratch.Path, "sheets");
+
+        var (code, stdout, stderr) = await PreviewTool.RunAsync("--sheet", Folder, output, "--content", content);
+
+        Assert.True(code == 0, $"exit code {code}: {stdout}{stderr}");
+        var img = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(output, "Assets_GameRes_skin_2_UIPrefabs_New_Sheet-01.png")), ColorComponents.RedGreenBlueAlpha);
+        var (r, g, b) = Pixel(img, TileLeft(0) + TileWidth / 2, TileTop + PictureHeight / 2);
+        Assert.True(r > 180 && g < 80 && b < 80, $"the picture's middle on the sheet is {r},{g},{b}, not the atlas's red");
+    }
+
+    [Fact]
     public async Task A_folder_outside_the_content_is_refused_without_a_window()
     {
         var content = Path.Combine(_scratch.Path, "content");

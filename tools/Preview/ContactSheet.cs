@@ -84,7 +84,10 @@ public sealed class ContactSheet
         var layout = new SheetLayout(screenW, screenH, _columns, _rows);
 
         // The check runs on a host of its own at each skin's design size, with the window's fonts, as in the test run.
-        var checks = TemplateCheckRun.Run(_content, _notes, [folder], window.Host.Fonts).ToDictionary(c => c.AssetPath, StringComparer.Ordinal);
+        // It reads the content afresh: a picture's device texture belongs to the first host that draws it, so pictures
+        // the check drew first would show on the window as blanks; the window's own pictures are made by the window,
+        // as the client's are.
+        var checks = TemplateCheckRun.Run(new ContentFolder(_content.Root), _notes, [folder], window.Host.Fonts).ToDictionary(c => c.AssetPath, StringComparer.Ordinal);
         window.Host.MakeCurrent();
         var entries = new List<SheetEntry>();
         var errors = new List<string>();
