@@ -45,7 +45,7 @@ public sealed class DevServerHost : IAsyncDisposable
         if (options.Events is { } events) EventClock.Apply(World, events);
         Traffic = new TrafficLog(options.KeepTraffic);
         _time = options.Time;
-        Game = new GameServer(new GameServerContext(World, Log, Traffic, Script, Handlers, _time) { LoginWait = options.LoginWait, QuietLimit = options.QuietLimit }, options.GamePort);
+        Game = new GameServer(new GameServerContext(World, Log, Traffic, Script, Handlers, _time) { LoginWait = options.LoginWait }, options.GamePort);
         Port = new PortServer(World, Log, () => Game.Port, options.HttpPort);
     }
 

@@ -45,12 +45,6 @@ public sealed record DevServerOptions
     /// </summary>
     public TimeSpan LoginWait { get; init; } = TimeSpan.FromSeconds(60);
 
-    /// <summary>
-    /// How long a logged-in connection may stay quiet between messages before it is closed, so sessions nobody uses
-    /// give their place back.
-    /// </summary>
-    public TimeSpan QuietLimit { get; init; } = TimeSpan.FromMinutes(10);
-
     /// <summary>Free ports, for tests: the traffic log keeps what the clients send, and the world begins fresh in a temporary folder.</summary>
     /// <summary>
     /// Whether the daily list tells the player once a day that a sign-in is waiting (the client then pops the sign-in

@@ -1,4 +1,5 @@
 using DevServer.Data;
+using DevServer.Game;
 using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game.Wire;
@@ -52,5 +53,39 @@ public class CelebrationTests
             var (refused, why) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_CELE_TRY_CREATE_GAME, Nothing);
             Assert.Equal((0, "A game is already running."), (refused, why.ReadString()));
         }
+    }
+    public static TheoryData<string, int> Phases() => new() { { "open", CelebrationHandlers.StateShow }, { "shop", CelebrationHandlers.StateShop }, { "rest", CelebrationHandlers.StateNone } };
+
+    [Theory]
+    [MemberData(nameof(Phases))]
+    public async Task The_top_bar_counts_down_to_the_end_the_hub_names_the_end_of_the_phase_the_event_is_in(string phase, int state)
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests);
+        EventClock.Pin(server.World, EventClock.Celebration, phase);
+        await using var client = await RawAsks.SignedInAsync(server);
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, new WireWriter().Write(new CityIdRequest { cid = 1000101 }).ToArray());
+        var bar = new WireReader((await client.ReadUntilAsync(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE)).Body).Read<MainUICelebrationPush>();
+        var hub = await Granted<CeleEndReply>(client, ProcDef.USER_PROC_ON_ENTER_CELEBRATION_MAIN_DIALOG);
+        var season = EventClock.Now(server.World, EventClock.Celebration, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+
+        Assert.Equal(state, bar.state);
+        if (state == CelebrationHandlers.StateNone)
+        {
+            // Resting the button is hidden; the hub, reached by a link, names when the last shop closed.
+            Assert.Equal(season.EndOf("shop"), hub.end_time);
+            return;
+        }
+        Assert.Equal(season.EndOf(phase), bar.end_time);
+        Assert.Equal(bar.end_time, hub.end_time);
+        // The shop's own head names when it closes.
+        var shop = await Granted<CeleShopListReply>(client, ProcDef.USER_PROC_CELE_OPEN_SHOP_DIALOG);
+        Assert.Equal(season.EndOf("shop"), shop.end_time);
+    }
+
+    private static async Task<T> Granted<T>(RawGameClient client, int proc) where T : IWireFields, new()
+    {
+        var (result, body) = await RawAsks.AskAsync(client, proc);
+        Assert.Equal(1, result);
+        return body.Read<T>();
     }
 }

@@ -119,15 +119,20 @@ public sealed class LockoutTests
     }
 
     [Fact]
-    public async Task A_logged_in_session_that_stays_quiet_past_its_bound_is_closed()
+    public async Task A_logged_in_session_stays_however_long_it_is_quiet_while_a_session_not_logged_in_is_closed()
     {
-        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { QuietLimit = TimeSpan.FromSeconds(2) });
-        await using var player = await RawGameClient.ConnectAsync(server.Game.Port);
-        await player.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        Assert.Equal(224, (await player.ReadFrameAsync()).Proc);
-        Assert.True(RawGameClient.Wait > 4 * TimeSpan.FromSeconds(2));
-        Assert.True(await player.ClosedByServerAsync(), "the quiet session stayed open");
-        Assert.Contains(server.Log.Lines, l => l.Contains("logged in and quiet for 2 s", StringComparison.Ordinal));
+        // The client sends nothing while its player reads, so a logged-in session that says nothing is kept: quiet
+        // for several times the bound a connection not logged in has, it is still open and answered.
+        var wait = TimeSpan.FromSeconds(1);
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { LoginWait = wait });
+        await using var stranger = await RawGameClient.ConnectAsync(server.Game.Port);
+        await using var player = await RawAsks.SignedInAsync(server);
+        Assert.True(RawGameClient.Wait > 4 * wait);
+        Assert.True(await stranger.ClosedByServerAsync(), "the connection that never logged in stayed open");
+        await Task.Delay(3 * wait);
+        Assert.Contains(server.Game.Connections, c => c.IsLoggedIn && !c.IsClosed);
+        Assert.DoesNotContain(server.Log.Lines, l => l.Contains("quiet", StringComparison.Ordinal));
+        Assert.Equal(1, (await RawAsks.AskAsync(player, global::Game.ProcDef.USER_PROC_OWNER_CITY_LIST)).Result);
     }
 
     public static TheoryData<string, string> HttpCases()

@@ -222,10 +222,14 @@ public sealed class GameWorld
         }
     }
 
-    /// <summary>Puts a changed record of a player in place of the one kept under its id.</summary>
+    /// <summary>Puts a changed record of a player in place of the one kept under its id, and tells the observers.</summary>
     public void ReplacePlayer(PlayerData player)
     {
-        lock (_lock) _players[player.Uid] = player;
+        lock (_lock)
+        {
+            _players[player.Uid] = player;
+            foreach (var observer in _playerObservers) observer(player);
+        }
     }
 
     /// <summary>The id of the player of that name (as written) on the server, whoever he is; 0 for none.</summary>
@@ -246,7 +250,7 @@ public sealed class GameWorld
 
     private readonly List<Action<PlayerData>> _playerObservers = [];
 
-    /// <summary>Calls the observer for every player now and for each player made from now on.</summary>
+    /// <summary>Calls the observer for every player now and for each player made or changed from now on.</summary>
     public void ObservePlayers(Action<PlayerData> observer)
     {
         lock (_lock)

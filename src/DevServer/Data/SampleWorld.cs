@@ -3,12 +3,16 @@ namespace DevServer.Data;
 /// <summary>
 /// A deterministic world map of 500 × 500 cells made from a seed: terrain of kinds 100 to 700 with levels, resource
 /// fields 801 to 806, provinces 1 to 18, NPC cities (towns, fortresses, county, commandery and province seats, the
-/// capital; the seats and the capital cover 2 × 2 cells) and the sample players' cities.
+/// capital; the seats and the capital cover 2 × 2 cells; one seat is held by another player) and the sample players' cities.
 /// </summary>
 public sealed class SampleWorld
 {
     public const int Border = 500;
     public const int CapitalPos = 265 + 215 * 1000;
+
+    /// <summary>The commandery seat another player holds from the start, and that player (one of the chat's sample senders).</summary>
+    public const string HeldSeat = "Wan";
+    public static readonly (long Uid, string Name) SeatHolder = (20002, "Zhuge Liang");
 
     public sealed record City(long Cid, int Pos, int Type, string Name, int Level, long OwnerUid, string OwnerName, int Province)
     {
@@ -37,7 +41,7 @@ public sealed class SampleWorld
         foreach (var p in players) AddPlayer(p);
     }
 
-    /// <summary>A map that also shows the cities of every player the world registers while it runs.</summary>
+    /// <summary>A map that also shows the cities of every player the world registers while it runs, as his record now has them.</summary>
     public SampleWorld(GameWorld world, int seed = DefaultSeed) : this([], seed) => world.ObservePlayers(AddPlayer);
 
     /// <summary>The capital, the named cities and the villages spread over the map; the same for the same seed.</summary>
@@ -55,7 +59,8 @@ public sealed class SampleWorld
         foreach (var (x, y, type, name) in npc)
         {
             named.Add(x + y * 1000);
-            yield return new City(cid++, x + y * 1000, type, name, type >= 10 ? 6 : 3, 0, "", Province(x, y));
+            var (owner, ownerName) = name == HeldSeat ? SeatHolder : (0, "");
+            yield return new City(cid++, x + y * 1000, type, name, type >= 10 ? 6 : 3, owner, ownerName, Province(x, y));
         }
         for (int y = 5; y <= Border; y += 37)
             for (int x = 7; x <= Border; x += 41)
@@ -65,10 +70,28 @@ public sealed class SampleWorld
 
     private readonly Lock _lock = new();
 
+    // The cells each player's record put his cities on.
+    private readonly Dictionary<long, List<int>> _playerCells = new();
+
+    // A player's cities as his record has them: the cells his earlier record put cities on (renamed, moved, lost) are freed first.
     private void AddPlayer(PlayerData p)
     {
-        foreach (var c in p.Cities)
-            if (c.WorldPos > 0 && c.Cid > 0) Add(new City(c.Cid, c.WorldPos, c.Type == 0 ? 1 : c.Type, c.Name, 5, p.Uid, p.Name, c.Province == 0 ? Province(c.WorldPos % 1000, c.WorldPos / 1000) : c.Province));
+        lock (_lock)
+        {
+            if (_playerCells.Remove(p.Uid, out var before))
+                foreach (var cell in before) _cityByCell.Remove(cell);
+            var cells = _playerCells[p.Uid] = [];
+            foreach (var c in p.Cities)
+                if (c.WorldPos > 0 && c.Cid > 0)
+                {
+                    var city = new City(c.Cid, c.WorldPos, c.Type == 0 ? 1 : c.Type, c.Name, 5, p.Uid, p.Name, c.Province == 0 ? Province(c.WorldPos % 1000, c.WorldPos / 1000) : c.Province);
+                    foreach (var cell in city.Cells())
+                    {
+                        _cityByCell[cell] = city;
+                        cells.Add(cell);
+                    }
+                }
+        }
     }
 
     private void Add(City city)

@@ -50,12 +50,26 @@ public sealed class GameConnection
         Id = id;
         _client = client;
         _client.NoDelay = true;
+        KeepAlive(client.Client);
         _stream = client.GetStream();
         _server = server;
         _session = new Session { World = server.World };
         Address = (client.Client.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
         ClientPort = (client.Client.RemoteEndPoint as IPEndPoint)?.Port ?? 0;
         _lastHeard = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>How soon the link's keep-alive probes a quiet connection, how often it probes again, and how many unanswered probes end it.</summary>
+    public static readonly (int IdleSeconds, int IntervalSeconds, int Probes) KeepAliveProbes = (60, 10, 6);
+
+    // The client sends nothing while its player only reads (the protocol has no message that keeps the link), so a
+    // logged-in session is kept however long it is quiet; the link's own keep-alive finds a client that is gone.
+    private static void KeepAlive(Socket socket)
+    {
+        socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.KeepAlive, true);
+        socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveTime, KeepAliveProbes.IdleSeconds);
+        socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveInterval, KeepAliveProbes.IntervalSeconds);
+        socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveRetryCount, KeepAliveProbes.Probes);
     }
 
     public int Id { get; }
@@ -201,12 +215,12 @@ public sealed class GameConnection
         var headerBytes = new byte[WireHeader.Size];
         while (!ct.IsCancellationRequested)
         {
-            // The first byte may wait the login wait, or once logged in the quiet bound; the rest of the message has
-            // the greeting's time-out.
+            // The first byte may wait the login wait, or once logged in as long as the link holds; the rest of the
+            // message has the greeting's time-out.
             using var limit = CancellationTokenSource.CreateLinkedTokenSource(ct);
-            // Published before the session is looked at, so a login answered meanwhile sets it to the quiet bound.
+            // Published before the session is looked at, so a login answered meanwhile lifts the bound.
             Interlocked.Exchange(ref _waitForMessage, limit);
-            limit.CancelAfter(_session.LoggedIn ? _server.QuietLimit : _server.LoginWait);
+            if (!_session.LoggedIn) limit.CancelAfter(_server.LoginWait);
             WireHeader header;
             byte[] body;
             bool started = false;
@@ -229,14 +243,11 @@ public sealed class GameConnection
             catch (OperationCanceledException) when (!ct.IsCancellationRequested)
             {
                 // The login is answered on the worker, so this wait may have begun before the session logged in: a
-                // player who logged in meanwhile and has not yet been quiet for his bound waits it from now on.
-                var quiet = Stopwatch.GetElapsedTime(LastHeard);
-                if (!started && _session.LoggedIn && quiet < _server.QuietLimit) continue;
+                // player who logged in meanwhile waits without a bound from now on.
+                if (!started && _session.LoggedIn) continue;
                 _server.Log.Refused(started
                     ? $"connection {Id}: no whole message within {GreetingTimeout.TotalSeconds:0} s; closing"
-                    : _session.LoggedIn
-                        ? $"connection {Id}: logged in and quiet for {_server.QuietLimit.TotalSeconds:0} s; closing"
-                        : $"connection {Id}: no login within {_server.LoginWait.TotalSeconds:0} s; closing");
+                    : $"connection {Id}: no login within {_server.LoginWait.TotalSeconds:0} s; closing");
                 return;
             }
             Interlocked.Exchange(ref _lastHeard, Stopwatch.GetTimestamp());
@@ -321,10 +332,10 @@ public sealed class GameConnection
     private void TakeSessionOf(AccountData account)
     {
         var older = _server.Sessions.Claim(account.Passport, this);
-        // Logged in now: the wait for the next message is the quiet bound's, from now.
+        // Logged in now: the wait for the next message has no bound.
         try
         {
-            Volatile.Read(ref _waitForMessage)?.CancelAfter(_server.QuietLimit);
+            Volatile.Read(ref _waitForMessage)?.CancelAfter(Timeout.InfiniteTimeSpan);
         }
         catch (ObjectDisposedException)
         {

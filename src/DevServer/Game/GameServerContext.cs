@@ -12,9 +12,6 @@ internal sealed record GameServerContext(GameWorld World, ServerLog Log, Traffic
     /// <summary>How long a connection that has not logged in may stay quiet between messages.</summary>
     public TimeSpan LoginWait { get; init; } = TimeSpan.FromSeconds(60);
 
-    /// <summary>How long a logged-in connection may stay quiet between messages.</summary>
-    public TimeSpan QuietLimit { get; init; } = TimeSpan.FromMinutes(10);
-
     /// <summary>Logged-in sessions at once, in all.</summary>
     public int MaxSessions { get; init; } = GameServer.MaxConnections;
 

@@ -37,8 +37,8 @@ public sealed class ChatRoadTests
         Assert.DoesNotContain(world, l => l.head.Contains("Sima Yi", StringComparison.Ordinal));
         Assert.Contains(Lines(skin, ChatChannel.SYSTEM), l => l.content.Contains("midnight", StringComparison.Ordinal));
         // Another player's deed, broadcast as a system line that names the player.
-        h.Frames(() => Lines(skin, ChatChannel.SYSTEM).Any(l => l.content.Contains("Luoyang", StringComparison.Ordinal)), "the broadcast line");
-        Assert.Contains(Lines(skin, ChatChannel.SYSTEM), l => l.content.Contains("Luoyang", StringComparison.Ordinal) && l.content.Contains("Zhuge Liang", StringComparison.Ordinal));
+        h.Frames(() => Lines(skin, ChatChannel.SYSTEM).Any(l => l.content.Contains("Wan", StringComparison.Ordinal)), "the broadcast line");
+        Assert.Contains(Lines(skin, ChatChannel.SYSTEM), l => l.content.Contains("Wan", StringComparison.Ordinal) && l.content.Contains("Zhuge Liang", StringComparison.Ordinal));
 
         Send(skin, ChatChannel.WORLD, "Hello <b>all</b>\n[[x]]((BATTLEFIELD_CHAT|1))");
         h.Frames(() => Strip(skin).Any(t => t.Contains("Hello", StringComparison.Ordinal)), "the echo in the chat strip");

@@ -24,7 +24,10 @@ public sealed class ChatServerRecordTests
         Assert.Equal("The server restarts at midnight for an update.", Whole<ChatSysLinePush>(await s.PushAsync(ProcDef.CHAT_NOTIFY_GM_SAY)).text);
         Assert.Equal("The market has new goods.", Whole<ChatSysLinePush>(await s.PushAsync(ProcDef.CHAT_NOTIFY_SYS_NORMAL_MSG)).text);
         var city = Whole<ChatFamousCityPush>(await s.PushAsync(ProcDef.CHAT_NOTIFY_FAMOUS_CITY_OWN_CHANGE));
-        Assert.Equal(("Zhuge Liang", 5, "Luoyang"), (city.name, city.quality, city.city_name));
+        // The broadcast tells what the map holds: the city it names stands there owned by the lord it names.
+        var held = DevServer.Game.Handlers.WorldHandlers.MapOf(s.Server.World).CityById(city.city_id);
+        Assert.Equal((20002L, "Zhuge Liang", 5), (city.uid, city.name, city.quality));
+        Assert.Equal((city.uid, city.name, city.city_name), (held?.OwnerUid, held?.OwnerName, held?.Name));
         var fight = Whole<ChatFightReportPush>(await s.PushAsync(ProcDef.CHAT_NOTIFY_SHOW_WORLD_FIGHT_REPORT));
         Assert.Equal((20001L, 900001L, "Yuan Shao", 4, 1), (fight.uid, fight.rid, fight.rst_name, fight.rst_quality, fight.fight_type));
 

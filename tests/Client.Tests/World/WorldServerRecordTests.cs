@@ -31,6 +31,30 @@ public sealed class WorldServerRecordTests
         await using var s = await EnterAsync();
         var map = WorldHandlers.MapOf(s.Server.World);
         var block = Enumerable.Range(0, 2500).First(b => map.CitiesOf(b).Any());
+        var cities = await BlockCitiesAsync(s, block);
+        Assert.Equal(map.CitiesOf(block).Select(e => (e.City.Cid, e.City.Name)), cities.Select(c => (c.cid, c.city_name)));
+    }
+
+    [Fact]
+    public async Task A_city_renamed_after_the_map_was_shown_stands_on_it_by_its_new_name()
+    {
+        await using var s = await EnterAsync();
+        var home = Whole<OwnedCityListReply<Game.City.CityInfoForList>>(await s.GrantedAsync(ProcDef.USER_PROC_OWNER_CITY_LIST)).cities[0];
+        var block = DevServer.Data.SampleWorld.BlockIndex(home.world_pos);
+        string NameIn(List<WorldCityFields> cities) => cities.Single(c => c.cid == home.cid).city_name;
+        Assert.Equal(home.name, NameIn(await BlockCitiesAsync(s, block)));
+
+        Assert.Equal(1, Whole<WorldNumberReply>(await s.GrantedAsync(ProcDef.USER_PROC_RENAME_CITY, new RenameCityRequest { cid = home.cid, name = "Baidi" })).value);
+        var after = await BlockCitiesAsync(s, block);
+        Assert.Equal("Baidi", NameIn(after));
+        // The renamed city stands once, on the cells it stood on.
+        Assert.Single(after, c => c.cid == home.cid);
+        Assert.Equal(home.world_pos, after.Single(c => c.cid == home.cid).world_pos);
+    }
+
+    /// <summary>A block asked for and its push read through: its 100 cells in place, then its full city records.</summary>
+    private static async Task<List<WorldCityFields>> BlockCitiesAsync(ServerRecords s, int block)
+    {
         await s.TellAsync(ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK, new MapBlocksRequest { cur = block, blocks = [block] });
         var body = await s.PushAsync(ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO);
         var data = HeroBytes.Net(body);
@@ -47,7 +71,7 @@ public sealed class WorldServerRecordTests
         }
         Assert.Equal(0, data.readInt32());
         Assert.Equal(data.getDataSize(), data.getReadOffset());
-        Assert.Equal(map.CitiesOf(block).Select(e => (e.City.Cid, e.City.Name)), cities.Select(c => (c.cid, c.city_name)));
+        return cities;
     }
 
     [Fact]

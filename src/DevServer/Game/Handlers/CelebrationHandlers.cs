@@ -203,14 +203,25 @@ public static class CelebrationHandlers
 
     private static int ShopEnd(State s) => s.ShopEnd;
 
-    /// <summary>The event's state after entering a city: 1 (shown) with the game days' end while it runs or its shop is open, else 0.</summary>
+    /// <summary>The event states the top bar is told: shown with the game days' countdown, the shop's days with the shop's, none.</summary>
+    public const int StateShow = 1, StateShop = 3, StateNone = 0;
+
+    /// <summary>
+    /// Where the event stands: while its games run, shown until the game days end; while only its shop is open, the
+    /// shop's days until the shop closes; else nothing. The top bar counts down to that end and the hub names it.
+    /// </summary>
+    private static (int State, int End) Standing(RequestContext c, State s)
+    {
+        var phase = EventClock.Now(c.World, EventClock.Celebration, c.ServerTime);
+        lock (s)
+            return phase.Is("open") ? (StateShow, GameEnd(s)) : phase.Is("shop") ? (StateShop, ShopEnd(s)) : (StateNone, 0);
+    }
+
+    /// <summary>The event's state after entering a city, with the end its countdown runs to (<see cref="Standing"/>).</summary>
     public static void PushState(RequestContext c)
     {
-        var s = Of(c);
-        int end;
-        lock (s) end = GameEnd(s);
-        var on = !EventClock.Now(c.World, EventClock.Celebration, c.ServerTime).Is("rest");
-        c.Push(global::Game.ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, new WireWriter().Write(new MainUICelebrationPush { state = on ? 1 : 0, end_time = end }));
+        var (state, end) = Standing(c, Of(c));
+        c.Push(global::Game.ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, new WireWriter().Write(new MainUICelebrationPush { state = state, end_time = end }));
     }
 
     private static void Refuse(RequestContext c, string text)
@@ -243,11 +254,13 @@ public static class CelebrationHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
+    // The hub names the end the top bar counts down to; resting, when the last round's shop closed.
     private static void Enter(RequestContext c)
     {
         var s = Of(c);
-        int end;
-        lock (s) end = ShopEnd(s);
+        var (state, end) = Standing(c, s);
+        if (state == StateNone)
+            lock (s) end = ShopEnd(s);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new CeleEndReply { end_time = end }));
     }
 

@@ -18,7 +18,7 @@ public static class ChatHandlers
     public static readonly (long Uid, string Name, string Union)[] SampleSenders =
     [
         (20001, "Zhou Yu", "Wu"),
-        (20002, "Zhuge Liang", ""),
+        (SampleWorld.SeatHolder.Uid, SampleWorld.SeatHolder.Name, ""),
         (20003, "Sima Yi", "Wei"),
     ];
 
@@ -132,11 +132,13 @@ public static class ChatHandlers
         c.Push(ProcDef.CHAT_NOTIFY_UNION_CHAT, UnionLine(t + 20, zhou.Uid, HeroFaces.FaceOf(zhou.Name, 3), "Wu", zhou.Name, "Alliance, gather at the river gate."));
         c.Push(ProcDef.CHAT_NOTIFY_GM_SAY, new WireWriter().Write(new ChatSysLinePush { send_time = t + 30, text = "The server restarts at midnight for an update.", smileys = "[]" }));
         c.Push(ProcDef.CHAT_NOTIFY_SYS_NORMAL_MSG, new WireWriter().Write(new ChatSysLinePush { send_time = t + 40, text = "The market has new goods.", smileys = "[]" }));
-        // A broadcast of another player's deed: a famous city changed hands.
-        c.Push(ProcDef.CHAT_NOTIFY_FAMOUS_CITY_OWN_CHANGE, new WireWriter().Write(new ChatFamousCityPush
-        {
-            send_time = t + 45, uid = zhuge.Uid, name = zhuge.Name, quality = 5, city_name = "Luoyang",
-        }));
+        // A broadcast of another player's deed: the famous city he holds on the map changed hands to him.
+        if (SampleWorld.NpcCities().FirstOrDefault(n => n.Name == SampleWorld.HeldSeat) is { } seat
+            && WorldHandlers.MapOf(c.World).CityAt(seat.Pos) is { OwnerUid: > 0 } held)
+            c.Push(ProcDef.CHAT_NOTIFY_FAMOUS_CITY_OWN_CHANGE, new WireWriter().Write(new ChatFamousCityPush
+            {
+                send_time = t + 45, uid = held.OwnerUid, name = held.OwnerName, quality = 5, city_id = held.Cid, city_name = held.Name,
+            }));
         c.Push(ProcDef.CHAT_NOTIFY_SHOW_WORLD_FIGHT_REPORT, new WireWriter().Write(new ChatFightReportPush
         {
             send_time = t + 50, uid = zhou.Uid, face = HeroFaces.FaceOf(zhou.Name, 3), sex = 1, union_name = zhou.Union, name = zhou.Name, quality = 5, rid = 900001,
