@@ -23,7 +23,7 @@ public sealed class GuideFightTests
     }
 
     /// <summary>The shown pads of one side, each as the picture of its kind and its count.</summary>
-    private static string[] Pads(Dictionary<int, UIBase> pads) =>
+    internal static string[] Pads(Dictionary<int, UIBase> pads) =>
         [.. pads.OrderBy(p => p.Key).Select(p => p.Value).Where(p => p.isVisible())
             .Select(p => ((UITemplate)p).getUIImage("c_img_soldier")!.getSprite()?.Name + " " + ((UITemplate)p).getUIText("c_txt_count")!.getText())];
 
