@@ -1,6 +1,7 @@
 # Draws skin 1's overview map marks, 16 × 16 each, onto one page beside its World_res_1 atlas: the capital's gold seal
 # and a province seat's white one (each a disc in a dark rim with a walled gate on it), the player's own city (a green
-# disc with a white tower) and the flag a marked city flies (a red pennant on its pole).
+# disc with a white tower), the flag a marked city flies (a red pennant on its pole) and, 30 × 30, the pointer on the
+# cell picked on the map (a red map pin with a white eye).
 # Nothing is seeded by chance, so a rerun writes the same bytes.
 # Usage: python3 scripts/overview-marks.py [content folder]     (the repository's content/ when not given)
 import os, sys
@@ -45,15 +46,29 @@ def mark_flag():
     cv.poly([(5, 2.2), (14, 3.4), (11.2, 5.9), (14, 8.4), (5, 8.8)], red)
     return cv
 
-MARKS = [("dianhuang", seal(hexc("#E8C440"))), ("dianbai", seal(hexc("#E8E8E8"))), ("chengchi", own_city()), ("world_mark_flag", mark_flag())]
+def pointer():
+    """The picked cell's pointer: a red pin whose point stands on the middle of the picture's foot, with a white eye."""
+    cv = Canvas(30, 30, k=4)
+    cv.ellipse(15, 27.5, 4.5, 1.6, (0, 0, 0, 90))
+    red = hexc("#D83C30")
+    cv.ellipse(15, 11, 9, 9, RIM)
+    cv.poly([(7.2, 14.5), (22.8, 14.5), (15, 27.4)], RIM)
+    cv.ellipse(15, 11, 7.6, 7.6, red)
+    cv.poly([(8.6, 14), (21.4, 14), (15, 25.2)], red)
+    cv.ellipse(13.6, 9.4, 3.4, 3, shade(red, 1.25))
+    cv.ellipse(15, 11, 3.2, 3.2, hexc("#F6F2EA"))
+    return cv
+
+MARKS = [("dianhuang", seal(hexc("#E8C440"))), ("dianbai", seal(hexc("#E8E8E8"))), ("chengchi", own_city()), ("world_mark_flag", mark_flag()),
+         ("world_pointer_icon", pointer())]
 
 def main():
     stem = "World_res_1_marks.png"
     PW, PH, px, rects = shelf_page([(n,) + cv.down() for n, cv in MARKS], width=128)
     png(os.path.join(FOLDER, stem), PW, PH, bytes(px))
     enter(os.path.join(FOLDER, "World_res_1.spriteatlas"), [{"name": n, "texture": stem, "rect": r} for n, r in rects], stem,
-          "The overview map's pictures drawn by code: the capital's and the seats' marks, the own-city mark and the"
-          " marked-city flag, drawn by scripts/overview-marks.py.")
+          "The overview map's pictures drawn by code: the capital's and the seats' marks, the own-city mark, the"
+          " marked-city flag and the picked cell's pointer, drawn by scripts/overview-marks.py.")
     print(stem, PW, PH)
 
 if __name__ == "__main__":

@@ -75,6 +75,13 @@ internal sealed partial class PlayerEye
         throw Fail(why, outline, Capped(around.Select(x => x.ToString()).ToList()));
     }
 
+    /// <summary>
+    /// The pictures drawn under <paramref name="root"/> (a dialog, a row) that are placeholder art: a badge or mark
+    /// with no art of its own, which a player sees as an empty square.
+    /// </summary>
+    public List<SeenPicture> StandInsUnder(Transform root) =>
+        [.. Pictures().Where(p => p.Component.Transform.IsChildOf(root) && PlaceholderArt.IsPlaceholder(p.Component.ActiveSprite))];
+
     /// <summary>The picture named <paramref name="name"/> beside a text (a hero's face beside the hero's name), as <see cref="SeePicture(string, Vector2?)"/>.</summary>
     public SeenPicture SeePicture(string name, SeenText near) =>
         SeePicture(name, new Vector2(near.Box.X + near.Box.Width / 2, near.Box.Y + near.Box.Height / 2));

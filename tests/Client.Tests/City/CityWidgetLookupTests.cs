@@ -14,9 +14,6 @@ namespace Client.Tests.CityScenes;
 /// </summary>
 public sealed class CityWidgetLookupTests
 {
-    /// <summary>What the engine writes for a lookup of a widget the template lacks (by key, or in a binder's map).</summary>
-    private static readonly string[] Missed = ["Can not find UIBase", "Can not find UITemplate"];
-
     /// <summary>What the test needs of the skin's city and main-screen routers.</summary>
     private sealed record Screens(
         Func<CitySceneType, IEnumerable<BuildingData>> Buildings,
@@ -40,22 +37,15 @@ public sealed class CityWidgetLookupTests
     public async Task Every_building_dialog_of_both_parts_of_the_city_and_every_main_screen_dialog_finds_each_widget_it_asks_for(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var missing = new List<string>();
-        var where = "entering the city";
-        Action<LogLevel, string> listener = OwnHost.Only((_, line) =>
-        {
-            if (Missed.Any(m => line.Contains(m, StringComparison.Ordinal))) lock (missing) missing.Add($"{where}: {line.Replace("(Clone)", "", StringComparison.Ordinal)}");
-        });
-        EngineLog.AddListener(listener);
         var opened = new List<string>();
-        try
+        using (var lookups = new Client.Tests.Roads.WidgetLookups("entering the city"))
         {
             await EnterAsync(h);
             PopUpManager.Instance.RemoveAllPopUp();
             var screens = Of(skin);
             void Open(string what, Action open)
             {
-                where = what;
+                lookups.Where = what;
                 open();
                 h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, what);
                 // The answers the dialog asked for, and what they fill in.
@@ -77,15 +67,11 @@ public sealed class CityWidgetLookupTests
             }
             Open("the construction list", screens.BuildingList);
             foreach (var res in Enum.GetValues<CityResType>()) Open($"the {res} resource dialog", () => screens.Resource(res));
+            // The walk reached the kinds that have dialogs of their own, in both parts of the city.
+            Assert.Contains(opened, o => o.Contains("GOVERNMENT", StringComparison.Ordinal));
+            Assert.Contains(opened, o => o.Contains("BARRACK", StringComparison.Ordinal));
+            Assert.Contains(opened, o => o.Contains("FOOD", StringComparison.Ordinal));
+            lookups.NoneMissed();
         }
-        finally
-        {
-            EngineLog.RemoveListener(listener);
-        }
-        // The walk reached the kinds that have dialogs of their own, in both parts of the city.
-        Assert.Contains(opened, o => o.Contains("GOVERNMENT", StringComparison.Ordinal));
-        Assert.Contains(opened, o => o.Contains("BARRACK", StringComparison.Ordinal));
-        Assert.Contains(opened, o => o.Contains("FOOD", StringComparison.Ordinal));
-        lock (missing) Assert.True(missing.Count == 0, "lookups of widgets the templates lack:\n  " + string.Join("\n  ", missing.Distinct()));
     }
 }

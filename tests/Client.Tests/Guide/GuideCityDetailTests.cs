@@ -49,8 +49,7 @@ public sealed class GuideCityDetailTests
         ButtonsAre(d, Shown55);
         // What it draws is art: a badge the pictures of the world's detail hold no art for is left out, not drawn as an empty panel.
         for (int i = 0; i < 5; i++) h.Headless.Step(1 / 60f);
-        var empty = new Kingdoms.Testing.PlayerEye(h.Headless).Pictures()
-            .Where(p => p.Component.Transform.IsChildOf(d.Transform) && Engine.Art.PlaceholderArt.IsPlaceholder(p.Component.ActiveSprite)).ToList();
+        var empty = new Kingdoms.Testing.PlayerEye(h.Headless).StandInsUnder(d.Transform);
         Assert.True(empty.Count == 0, "the detail draws " + string.Join(", ", empty));
         var info = d.getUIBase("c_canvas_common_info")!.getRectTransform()!;
         var shortened = info.SizeDelta.Y;

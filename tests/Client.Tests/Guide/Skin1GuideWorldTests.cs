@@ -32,6 +32,10 @@ public sealed class Skin1GuideWorldTests
         Assert.Equal("Yellow Turbans", W<UIText>(detail, "c_label_user").getText());
         Assert.Equal("36948", W<UIText>(detail, "c_label_prestige").getText());
         Assert.Equal("Bandit City(310,165)", W<UIText>(detail, "c_gird_name").getText());
+        // Its state reads in words: the state badge, which has no art, is left out rather than drawn as an empty square.
+        Assert.Equal("At peace", W<UIText>(detail, "c_label_state").getText());
+        var empty = new Kingdoms.Testing.PlayerEye(h.Headless).StandInsUnder(detail.Transform);
+        Assert.True(empty.Count == 0, "the detail draws " + string.Join(", ", empty));
         ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
 
         // The scripted fight: 1000 spearmen against 200 and 300 behind a wall of 10000.

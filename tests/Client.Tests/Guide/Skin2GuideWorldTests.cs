@@ -108,6 +108,10 @@ public sealed class Skin2GuideWorldTests
         // round the viewer plays, the first one as it opens.
         string Bar(string key) => ((UITemplate)FightView).getUIText(key)!.getText();
         Assert.Equal(("You", "Round 1"), (Bar("c_attackhero"), Bar("c_txt_fight_round")));
+        // It is the invasion the player sent: the 1000 spearmen of the tutorial's expedition against the bandits' rows.
+        var pads = Game.skin_2.TroopFight.TroopFightSkin.Default.Dialog!;
+        Assert.Equal(["soldier_4 1000"], TroopFight.GuideFightTests.Pads(pads._attack_soldier_pad));
+        Assert.Equal(["soldier_2 200", "soldier_4 300"], TroopFight.GuideFightTests.Pads(pads._resist_soldier_pad));
         Skin2GuideWorldRoad.Tap(h, 107);
         GuideRoadTests.MaskOf(h, 108);
         Assert.Equal(1, Fight._curRountID);
@@ -116,6 +120,10 @@ public sealed class Skin2GuideWorldTests
         GuideRoadTests.MaskOf(h, 109);
         Assert.Equal(Fight._allRountCount, Fight._curRountID);
         Assert.True(((UITemplate)FightView).findUIBase("c_image_win") is { } win && win.SceneObject.ActiveInHierarchy, "the win mark before the fight is closed");
+        // The win follows the last recorded round, which the label still names, and the command clock stops with it.
+        var clock = Bar("c_txt_time_left");
+        for (var i = 0; i < 3; i++) h.Headless.Step(1f);
+        Assert.Equal(("Round 3", clock), (Bar("c_txt_fight_round"), Bar("c_txt_time_left")));
         Assert.DoesNotContain(h.Server.Traffic.Frames.Skip(fightsBefore), f => f.Proc is ProcDef.TROOP_FIGHT_PROC_HISTORY or ProcDef.TROOP_FIGHT_PROC_COMMIT_READY);
 
         // Closing it gives the city to the player, and the guide goes on to the city again.

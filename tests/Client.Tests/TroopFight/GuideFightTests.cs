@@ -16,6 +16,17 @@ public sealed class GuideFightTests
         s.Frames(() => Guide.isFightPlaying && View(s).isPopUp(), "the recorded fight on screen");
     }
 
+    /// <summary>A round's moves watched to their end, as a player watches them before the next command.</summary>
+    private static void Watch(Client.Tests.Reports.ReportScene s)
+    {
+        for (var i = 0; i < 60; i++) s.Step(0.1f);
+    }
+
+    /// <summary>The shown pads of one side, each as the picture of its kind and its count.</summary>
+    internal static string[] Pads(Dictionary<int, UIBase> pads) =>
+        [.. pads.OrderBy(p => p.Key).Select(p => p.Value).Where(p => p.isVisible())
+            .Select(p => ((UITemplate)p).getUIImage("c_img_soldier")!.getSprite()?.Name + " " + ((UITemplate)p).getUIText("c_txt_count")!.getText())];
+
     [Fact]
     public async Task The_recorded_fight_plays_a_round_per_end_command_and_its_result_after_the_last()
     {
@@ -30,15 +41,35 @@ public sealed class GuideFightTests
         Assert.Equal((GameGlobalData.user_name, "Round 1"), (TextOf(s, "c_attackhero"), TextOf(s, "c_txt_fight_round")));
         var logic = Logic(s);
         Assert.True(logic._from_guide && logic._no_prompt);
+        // The fight is the one the tutorial sent: the lord's 1000 spearmen against the bandits' 200 volunteers and 300
+        // spearmen, each pad picturing its own kind with its count.
+        s.Step();
+        Assert.Equal(["soldier_4 1000"], Pads(logic._attack_soldier_pad));
+        Assert.Equal(["soldier_2 200", "soldier_4 300"], Pads(logic._resist_soldier_pad));
         // The end command is free while the round plays, and goes to the recorded fight, not to the server.
         Assert.True(((UIButton)logic.W("c_btn_end_command")!).isTouchEnabled);
-        for (var i = 0; i < 3; i++) s.Tap(logic.W("c_btn_end_command")!);
+        for (var i = 0; i < 2; i++)
+        {
+            Watch(s);
+            s.Tap(logic.W("c_btn_end_command")!);
+        }
+        Assert.Equal("Round 3", TextOf(s, "c_txt_fight_round"));
+        s.Tap(logic.W("c_btn_end_command")!);
         s.Frames(() => Shown(s, "c_image_win"), "the result");
         Assert.False(Guide.isFightPlaying);
-        // The last end command finds no further round: the counter moves onto it and nothing is played.
-        Assert.Equal(4, SkinOf(s).Manager.current_round_id);
+        // The result follows the last recorded round: no round is counted past it, and its losses stand on the pads
+        // (the bandits' rows emptied, 70 of the lord's spearmen fallen).
+        Assert.Equal((3, "Round 3"), (SkinOf(s).Manager.current_round_id, TextOf(s, "c_txt_fight_round")));
+        Assert.Same(fight, SkinOf(s).Manager.fight_data);
+        Watch(s);
+        Assert.Equal(["soldier_4 930"], Pads(logic._attack_soldier_pad));
+        Assert.Empty(Pads(logic._resist_soldier_pad));
+        // The fight has no further command phase: its clock stops where it stood at the result.
+        var clock = TextOf(s, "c_txt_time_left");
+        for (var i = 0; i < 3; i++) s.Step(1f);
+        Assert.Equal(clock, TextOf(s, "c_txt_time_left"));
         s.Tap(logic.W("c_btn_end_command")!);
-        Assert.Equal(4, SkinOf(s).Manager.current_round_id);
+        Assert.Equal(3, SkinOf(s).Manager.current_round_id);
         Assert.DoesNotContain(s.Server.Traffic.Frames.Skip(sentBefore), f => f.Proc is ProcDef.TROOP_FIGHT_PROC_HISTORY or ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL or ProcDef.TROOP_FIGHT_PROC_COMMIT_READY);
     }
 

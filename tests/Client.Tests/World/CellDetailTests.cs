@@ -370,6 +370,9 @@ public sealed class CellDetailTests
         for (int i = 0; i < 30; i++) h.Step();
         var rows = Login.LoginScreenHost.Widget<UITileList>(subs()!, "c_list").GetActivedItems();
         Assert.NotEmpty(rows);
+        // A row's state badge shows only where it has art: none stands as an empty square beside the row's words.
+        var empty = new Kingdoms.Testing.PlayerEye(h.Headless).StandInsUnder(subs()!.Transform);
+        Assert.True(empty.Count == 0, "the sub-city rows draw " + string.Join(", ", empty));
         var first = logic().sub_city_list[0];
         h.Tap(rows.OrderBy(r => r.itemIndex).First());
         h.Frames(() => subs() == null, "the sub-city list closed by the row");

@@ -166,7 +166,7 @@ public abstract partial class CommonAssetManagerBase
     }
 
     // The sprite when the atlas holds art for it; none for placeholder art or no sprite.
-    private static Sprite? Drawn(Sprite? sprite) => sprite != null && !Engine.Art.PlaceholderArt.IsPlaceholder(sprite) ? sprite : null;
+    private static Sprite? Drawn(Sprite? sprite) => DrawnArt.Has(sprite) ? sprite : null;
 
     public Sprite? GetArmorIcon(ThingArmor? armor) => armor?.config == null ? null : GetArmorIcon(armor.config);
 

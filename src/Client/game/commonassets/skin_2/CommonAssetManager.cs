@@ -48,10 +48,7 @@ public sealed class CommonAssetManager : CommonAssetManagerBase<CommonAssetManag
     /// </summary>
     public void showWorldDetailView(Orvane.UIImage? image, string sprite)
     {
-        if (image == null) return;
-        var picture = getWorldDetailViewSprite(sprite);
-        image.setImage(picture);
-        image.setVisible(picture != null && !Engine.Art.PlaceholderArt.IsPlaceholder(picture));
+        image.SetDrawn(image == null ? null : getWorldDetailViewSprite(sprite));
     }
 
     // ---- effect assets ----

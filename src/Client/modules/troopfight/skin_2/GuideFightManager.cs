@@ -149,16 +149,25 @@ public sealed class GuideFightManager
         while (isFightPlaying && _curRountID < _allRountCount) onEndCommand();
     }
 
+    /// <summary>
+    /// Ends the command phase: the next recorded round plays; after the last one the result shows instead, over the
+    /// last round's moves (no round is counted that the record does not hold), and the command clock stops where it
+    /// stands, the fight having no further phase.
+    /// </summary>
     public void onEndCommand()
     {
         if (!isFightPlaying || _curRountID >= _allRountCount) return;
-        var player = AnimationPlayer.Instance;
-        player.ResetForRound();
         var fight = fightData;
-        PlayRound(fight);
         _curRountID++;
-        if (_curRountID < _allRountCount) return;
+        if (_curRountID < _allRountCount)
+        {
+            AnimationPlayer.Instance.ResetForRound();
+            PlayRound(fight);
+            return;
+        }
         isFightPlaying = false;
-        TroopFightSkin.Default.Dialog?.UpdateFightResult(fight.end_data.result);
+        var dialog = TroopFightSkin.Default.Dialog;
+        dialog?.SetTimeLeft(0);
+        dialog?.UpdateFightResult(fight.end_data.result);
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class SubCityItem
 {
     public void ShowState(SubCityInfo? info)
     {
-        c_img_state_1?.setVisible(info != null && info.state != 1);
-        c_img_state_2?.setVisible(info != null && info.state == 1);
+        c_img_state_1.ShowIfDrawn(info != null && info.state != 1);
+        c_img_state_2.ShowIfDrawn(info != null && info.state == 1);
     }
 }

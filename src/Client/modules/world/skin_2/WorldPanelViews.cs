@@ -21,5 +21,5 @@ public static class WorldPanelSkin
 public sealed partial class SubCityItem
 {
     public void ShowState(SubCityInfo? info) =>
-        c_img_state?.setImage(CommonAssetManager.Instance.getWorldDetailViewSprite(info == null ? "" : WorldUtils.GetCityStateName(info.state)));
+        c_img_state.SetDrawn(info == null ? null : CommonAssetManager.Instance.getWorldDetailViewSprite(WorldUtils.GetCityStateName(info.state)));
 }

@@ -26,7 +26,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.W
 
     private partial void showContents()
     {
-        c_img_state_1?.setVisible(true);
+        c_img_state_1.ShowIfDrawn(true);
         c_img_state_2?.setVisible(false);
         c_img_state_3?.setVisible(false);
         c_label_2?.setText(Lang.Get("CITY_INFO_PRESTIGE"));

@@ -219,7 +219,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             HeroInitialMark.Show(W<UIImage>("c_grid_image"), skin_1.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face), city.user_name);
             Text("c_label_type", Utils.NameAndLevel(WorldUtils.GetCityTypeNameIncludeManyi(city.type, city.province), city.level));
             Text("c_label_state", WorldUtils.GetCityStateStr(city.state));
-            Show(city.state == 1 ? "c_img_state_2" : "c_img_state_1", true);
+            W<UIImage>(city.state == 1 ? "c_img_state_2" : "c_img_state_1").ShowIfDrawn(true);
             province = city.province;
         }
         else if (_field is { } f)
@@ -236,7 +236,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             W<UIImage>("c_grid_image")?.setImage(skin_1.World.WorldAssetManager.Instance.GetWorldGridIconSprite(WorldUtils.GetImageByFieldType(f.type)));
             var (key, icon) = f.state == 1 ? ("FIELD_STATE_BATTLE_STRING", "c_img_state_2")
                 : IsHeld(f, owner) ? ("FIELD_STATE_OWNER_STRING", "c_img_state_3") : ("FIELD_STATE_NORMAL_STRING", "c_img_state_1");
-            Show(icon, true);
+            W<UIImage>(icon).ShowIfDrawn(true);
             Text("c_label_state", Lang.Get(key));
             province = f.province;
         }
