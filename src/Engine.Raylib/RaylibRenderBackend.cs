@@ -177,6 +177,17 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Tap?.ClearViewport(viewport, color, depth);
         FlushTriangles();
         LeaveMeshes();
+        // A clear of the whole screen before anything is drawn takes the place of the frame's own, so the screen is
+        // filled once: in the colour asked for, or, for a clear of the depth alone, as the frame's clear still owed
+        // will fill it.
+        if (_clearOwed && Scissor == null && viewport.X <= 0 && viewport.Y <= 0 && viewport.Right >= ScreenWidth && viewport.Bottom >= ScreenHeight)
+        {
+            if (color is not { } c) return;
+            _clearOwed = false;
+            _meshes.Clear(viewport, c, true, null, ScreenWidth, ScreenHeight);
+            return;
+        }
+        PayClear();
         // Inside a part drawn again only that part of the viewport is cleared.
         if (_region is { } region)
         {
@@ -189,6 +200,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawMesh(in MeshDrawCall call)
     {
         Tap?.DrawMesh(call);
+        PayClear();
         FlushTriangles();
         // A released texture is made again before the mesh state is entered, not in the middle of it.
         if (_released.Count > 0)
@@ -357,6 +369,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_inPicture || !_pictures.TryGetValue(picture.Id, out var target)) throw new InvalidOperationException("no picture to draw into");
         FlushTriangles();
         LeaveMeshes();
+        PayClear();
         Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.BeginTextureMode(target);
         ScreenClear.Background(clear);
@@ -381,6 +394,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Tap?.DrawPictureParts(parts);
         if (parts.IsEmpty) return;
+        PayClear();
         FlushTriangles();
         LeaveMeshes();
         Rlgl.DrawRenderBatchActive();
@@ -402,6 +416,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Tap?.DrawPicture(picture, x, y);
         if (!_pictures.TryGetValue(picture.Id, out var source)) return;
+        PayClear();
         FlushTriangles();
         LeaveMeshes();
         Rlgl.DrawRenderBatchActive();
@@ -442,7 +457,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _scissors.Clear();
         ApplyScissor();
         _clear = clear;
-        ScreenClear.Background(clear);
+        // A whole frame's clear waits for its first drawing (see ClearViewport); a part drawn again is cleared now.
+        _clearOwed = _region == null;
+        if (!_clearOwed) ScreenClear.Background(clear);
         // Mirrored widgets reverse their winding, so 2D drawing never culls faces.
         Rlgl.DisableBackfaceCulling();
         _triangles.BeginFrame(_region);
@@ -495,10 +512,24 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private Color32 _clear;
 
+    // Whether the frame's clear is still to be made: it is made before the frame's first drawing, unless a clear of
+    // the whole screen came first and was made instead.
+    private bool _clearOwed;
+
+    private void PayClear()
+    {
+        if (!_clearOwed) return;
+        _clearOwed = false;
+        Raylib_cs.Raylib.EndScissorMode();
+        ScreenClear.Background(_clear);
+        ApplyScissor();
+    }
+
     public void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default)
     {
         if (indices.Length < 3) return;
         Tap?.DrawTriangles(texture, vertices, indices, shader);
+        PayClear();
         LeaveMeshes();
         uint glId = texture.IsWhite || !TryTexture(texture.Id, out var tex) ? Rlgl.GetTextureIdDefault() : tex.Id;
         _triangles.Add(glId, ProgramOf(shader), vertices, indices);
@@ -540,6 +571,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void EndFrame()
     {
         Tap?.EndFrame();
+        PayClear();
         FlushTriangles();
         LeaveMeshes();
         _scissors.Clear();

@@ -17,9 +17,14 @@ internal static partial class ScreenClear
 
     private static bool _direct = true;
 
+    /// <summary>The clears made on this thread (the window's), for telling how often a frame fills the screen.</summary>
+    [ThreadStatic]
+    internal static int Made;
+
     /// <summary>Clears the colour (unless the colour mask is off), the depth and the stencil of what is drawn into.</summary>
     public static void ColourAndDepth()
     {
+        Made++;
         if (_direct)
         {
             try

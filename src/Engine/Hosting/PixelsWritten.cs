@@ -68,7 +68,12 @@ public sealed class PixelsWritten : IRenderBackend
         _scissors.Clear();
         _region = redraw;
         Fill(Clip);
+        _asCleared = redraw == null;
     }
+
+    // Whether nothing was drawn since a whole frame's clear: a colour clear of the whole screen then is made in the
+    // frame clear's place, as the window's backend makes it, and writes nothing more.
+    private bool _asCleared;
 
     public bool BeginPart(RectInt redraw)
     {
@@ -108,6 +113,7 @@ public sealed class PixelsWritten : IRenderBackend
     public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear)
     {
         if (_screenState != null) throw new InvalidOperationException("a picture is being drawn already");
+        _asCleared = false;
         _screenState = (_layers, _w, _h, _region, _scissors.ToArray());
         _layers = new int[width * height];
         (_w, _h) = (width, height);
@@ -127,6 +133,7 @@ public sealed class PixelsWritten : IRenderBackend
 
     public void DrawPicture(TextureHandle picture, int x, int y)
     {
+        _asCleared = false;
         var rect = new RectInt(x, y, picture.Width, picture.Height).Intersect(Clip);
         if (rect.IsEmpty) return;
         for (int row = rect.Y; row < rect.Bottom; row++)
@@ -141,11 +148,14 @@ public sealed class PixelsWritten : IRenderBackend
 
     public void ClearViewport(RectInt viewport, Color32? color, bool depth)
     {
+        if (_asCleared && _scissors.Count == 0 && viewport.X <= 0 && viewport.Y <= 0 && viewport.Right >= ScreenWidth && viewport.Bottom >= ScreenHeight) return;
+        _asCleared = false;
         if (color != null) Fill(viewport.Intersect(Clip));
     }
 
     public void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default)
     {
+        _asCleared = false;
         var clip = Clip;
         long before = Written;
         if (!clip.IsEmpty)
@@ -156,6 +166,7 @@ public sealed class PixelsWritten : IRenderBackend
 
     public void DrawMesh(in MeshDrawCall call)
     {
+        _asCleared = false;
         if (MeshGeometry?.Invoke(call.Mesh) is not var (positions, triangles))
         {
             UncountedMeshes++;

@@ -70,6 +70,62 @@ public sealed class PixelsWrittenTests : IDisposable
         Assert.Equal(1, count.Layers(25, 5));
     }
 
+    public static TheoryData<string, int> FirstClears => new()
+    {
+        // what the frame does first, the pixels it clears in all (the screen is 40 × 30)
+        { "a colour clear of the whole screen", 1200 },
+        { "a depth clear of the whole screen, then a colour clear of it", 1200 },
+        { "a colour clear of a viewport past the screen's edges", 1200 },
+        { "a colour clear of a part of the screen", 1200 + 100 },
+        { "a colour clear of the whole screen under a scissor", 1200 + 100 },
+        { "a draw, then a colour clear of the whole screen", 2 * 1200 },
+        { "a picture drawn, then a colour clear of the whole screen", 1200 + 100 + 1200 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstClears))]
+    public void A_whole_screen_clear_before_anything_is_drawn_is_made_in_the_frames_clear_place(string first, int cleared)
+    {
+        var count = new PixelsWritten(40, 30);
+        count.BeginFrame(default);
+        var colour = new Color32(20, 26, 36, 255);
+        switch (first)
+        {
+            case "a colour clear of the whole screen":
+                count.ClearViewport(new RectInt(0, 0, 40, 30), colour, depth: true);
+                break;
+            case "a depth clear of the whole screen, then a colour clear of it":
+                count.ClearViewport(new RectInt(0, 0, 40, 30), null, depth: true);
+                count.ClearViewport(new RectInt(0, 0, 40, 30), colour, depth: true);
+                break;
+            case "a colour clear of a viewport past the screen's edges":
+                count.ClearViewport(new RectInt(-5, -5, 50, 40), colour, depth: true);
+                break;
+            case "a colour clear of a part of the screen":
+                count.ClearViewport(new RectInt(0, 0, 10, 10), colour, depth: true);
+                break;
+            case "a colour clear of the whole screen under a scissor":
+                count.PushScissor(new RectInt(0, 0, 10, 10));
+                count.ClearViewport(new RectInt(0, 0, 40, 30), colour, depth: true);
+                count.PopScissor();
+                break;
+            case "a draw, then a colour clear of the whole screen":
+                Quad(count, 0, 0, 1, 1);
+                count.ClearViewport(new RectInt(0, 0, 40, 30), colour, depth: true);
+                break;
+            case "a picture drawn, then a colour clear of the whole screen":
+                count.BeginPicture(new TextureHandle(7, 10, 10), 10, 10, colour);
+                count.EndPicture();
+                count.ClearViewport(new RectInt(0, 0, 40, 30), colour, depth: true);
+                break;
+        }
+        Assert.Equal(cleared, count.Cleared);
+        // A frame that draws one part again clears it first and counts a camera's clear of the screen within it.
+        count.BeginFrame(default, new RectInt(0, 0, 10, 10));
+        count.ClearViewport(new RectInt(0, 0, 40, 30), colour, depth: true);
+        Assert.Equal(200, count.Cleared);
+    }
+
     // A picture of w × h texels: opaque where |u| + |v| ≤ outer of its middle and beyond inner (u and v over the half
     // width and height), clear elsewhere.
     private static Sprite Band(string name, int w, int h, float outer, float inner = 0)
