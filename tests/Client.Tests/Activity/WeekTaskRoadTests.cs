@@ -85,8 +85,9 @@ public sealed class WeekTaskRoadTests
         OpenEvents(eye, skin);
         eye.PressSoon("Weekly");
         Wait.Frames(h.Headless, () => ActivityManager.Instance.days_list.Count == 0 && !Dialog.isPopUp(), "the empty list closing the dialog");
+        // The menu stands open, its other events offered, with no week button among them.
         OpenEvents(eye, skin);
-        h.Step();
+        Wait.Frames(h.Headless, () => eye.TryButton("Return") != null, "the events menu open, its rebirth button offered", Wait.ScreenFrames);
         Assert.Null(eye.TryButton("Weekly"));
     }
 }

@@ -107,11 +107,17 @@ public sealed class BlacksmithRoadTests
         Assert.Equal(pending, Lines("old", skin));
         foreach (var line in pending) eye.See(line);
         eye.DoNotSee("Discard");
+        var kept = TemperRoad.Read(eye);
 
         eye.Press("Temper");
         Wait.Frames(eye.Screen.Step, () => ArmorTemperLogic.Instance!.Work.can_settle, "the second result");
+        foreach (var line in Lines("new", skin)) eye.SeeSoon(line);
+        var second = TemperRoad.Read(eye);
         eye.Press("Discard");
         Wait.Frames(eye.Screen.Step, () => !ArmorTemperLogic.Instance!.Work.can_settle, "the result discarded");
+        // The discarded lines leave the screen; the kept ones read on, the tempers left one fewer.
+        eye.SeeFigureBeside("Tempers left", "8");
+        TemperRoad.SeeResultGone(eye, kept, second, "8");
         Assert.Equal(pending, Lines("old", skin));
         Assert.Empty(Lines("new", skin));
         Assert.Equal(2, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.ARMOR_PROC_TEMPER_ARMOR_NEW));

@@ -46,6 +46,35 @@ public sealed class StableTemperRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, "16")]
     [InlineData(GameSkin.Skin.SKIN_2, "Stable")]
+    public async Task A_discarded_result_leaves_the_mounts_saved_lines_as_they_read(GameSkin.Skin skin, string slot)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(slot);
+        eye.PressSoon("Temper mounts");
+        Pick(eye, "Choose the main mount", Main);
+        foreach (var material in Materials) Pick(eye, "Material", material);
+        var before = TemperRoad.Read(eye);
+
+        eye.Press("Temper");
+        eye.SeeSoon("Discard");
+        // Skin 2 plays a short "Tempered!" over the panel first.
+        Wait.Frames(eye.Screen.Step, () => eye.Texts().Count(t => t.Shown == "Material") == 5 && eye.TrySee("Tempered!") == null, "the material slots emptied", 600);
+        var withResult = TemperRoad.Read(eye);
+        eye.Press("Discard");
+        Wait.Frames(eye.Screen.Step, () => Sent(h).Contains(ProcDef.MOUNT_PROC_CANCEL_TEMPER_MOUNT), "the discard was sent", 600);
+        Wait.Settled(h.Headless, "the discard's answer");
+        Assert.Equal(610001, Last<MountIdRequest>(h, ProcDef.MOUNT_PROC_CANCEL_TEMPER_MOUNT).umid);
+        // The material slots were emptied by the temper itself.
+        eye.SeeFigureBeside("Tempers left", "7");
+        TemperRoad.SeeResultGone(eye, before, withResult, "Material", "7");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "16")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Stable")]
     public async Task A_mount_is_tempered_with_five_materials_kept_and_reset_and_a_refusal_is_read(GameSkin.Skin skin, string slot)
     {
         await using var h = Host(skin, Player);

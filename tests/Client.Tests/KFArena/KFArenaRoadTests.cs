@@ -61,6 +61,8 @@ public sealed class KFArenaRoadTests
         // The challenge is counted: the panel reads the day's challenges as the server holds them.
         var arena = h.Server.World.States.Find<DevServer.Game.Handlers.ArenaHandlers.State>(DevServer.Data.GameWorld.PlayerScope(10001), "arena")!;
         eye.SeeFigureBeside("Challenges today:", arena.UsedToday.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.SeeFigureBeside("Most wins:", arena.WinCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.SeeFigureBeside("Highest rank:", arena.HighestRank.ToString(System.Globalization.CultureInfo.InvariantCulture));
         h.Frames(() => main!._challenge_msg_list.Count > 0 && main._challenge_msg_list[0].def_name == "Xu Huang", "the fight in the history");
         Assert.StartsWith(Utils.formatTimeToMMDDHHNNSS(main!._challenge_msg_list[0].time) + " You beat Xu Huang", main.HistoryText, StringComparison.Ordinal);
 

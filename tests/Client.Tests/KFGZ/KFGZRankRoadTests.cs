@@ -44,6 +44,10 @@ public sealed class KFGZRankRoadTests
         var cities = Asked(h, 2);
         Assert.Equal((3, 0, 0, 1, 3), (cities.type, cities.start_page, cities.cur_page, cities.end_page, cities.question_type));
         eye.SeeSoon("1/6");
+        // The player's own line reads his cities and his place as the server sent them.
+        var me = Game.KFGZ.KFGZDataManager.Instance.user_info!;
+        eye.SeeFigureBeside("My cities", me.win_cnt.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.SeeFigureBeside("My place", me.win_cnt_rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var row = eye.SeeSoon("Sima Yi");
         var from = new System.Numerics.Vector2(row.Box.X + row.Box.Width, row.Box.Y + row.Box.Height / 2);
         eye.Drag(from, new System.Numerics.Vector2(from.X - 400, from.Y));

@@ -50,6 +50,13 @@ public sealed class KFLYZBRankRoadTests
         eye.SeeSoon("Luoyang Guard");
         // The server's order: Shu Han's two buildings first, then the two of 100 by force.
         Assert.Equal(["Shu Han", "Chang'an Host", "Luoyang Guard"], rank.union_rank_data_list.Select(l => l.name));
+        // Each alliance's row reads its own place, score and force, whole.
+        var rows = eye.Rows("Luoyang Guard");
+        foreach (var line in rank.union_rank_data_list)
+        {
+            var row = rows.Single(r => r.Texts.Any(t => t.Shown == line.name));
+            foreach (var figure in new long[] { line.rank, line.score, line.total_force }) row.SeeWhole(figure.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         var own = rank.View.getUITemplate("c_temp_my_union")!;
         Assert.True(own.isVisible());
         Assert.Equal("Shu Han", own.getUIText("c_txt_union")!.getText());

@@ -23,19 +23,19 @@ public sealed class UserCardRoadTests
 
         eye.SeeSoon("Lord");
         // Liu Bei: flag "L", a clerk, nobility 1 shown with his real nobility 5 beside it, 1200 prestige, three cities.
-        Assert.Equal("L", Beside(eye, "Flag"));
-        Assert.Equal("Clerk", Beside(eye, "Office"));
-        Assert.Equal(Lang.Get("NOBILITY_1") + "[" + Lang.Get("NOBILITY_5") + "]", Beside(eye, "Nobility"));
-        Assert.Equal("1200", Beside(eye, "Prestige"));
-        Assert.Equal("3", Beside(eye, "Cities"));
+        SeeBeside(eye, "Flag", "L");
+        SeeBeside(eye, "Office", "Clerk");
+        SeeBeside(eye, "Nobility", Lang.Get("NOBILITY_1") + "[" + Lang.Get("NOBILITY_5") + "]");
+        SeeBeside(eye, "Prestige", "1200");
+        SeeBeside(eye, "Cities", "3");
         // His heroes, as many as the server holds for him (not his three cities: neither figure can stand for the other).
         var heroes = h.Server.World.Data.Players.Single(p => p.Uid == 10001).Heroes.Count;
         Assert.NotEqual(3, heroes);
-        Assert.Equal(heroes.ToString(System.Globalization.CultureInfo.InvariantCulture), Beside(eye, "Heroes"));
-        Assert.Equal(Lang.Get("USER_STATE_NORMAL"), Beside(eye, "State"));
+        SeeBeside(eye, "Heroes", heroes.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SeeBeside(eye, "State", Lang.Get("USER_STATE_NORMAL"));
         if (skin == GameSkin.Skin.SKIN_1)
         {
-            Assert.Equal("2", Beside(eye, "Rank")); // second in prestige, after Cao Cao
+            SeeBeside(eye, "Rank", "2"); // second in prestige, after Cao Cao
             eye.SeeSoon("Xinye"); // the city list
             // Xinye's row gives its place on the map and its people as the server holds them.
             var xinye = h.Server.World.Data.Players.Single(p => p.Uid == 10001).Cities.Single(c => c.Name == "Xinye");
@@ -146,6 +146,13 @@ public sealed class UserCardRoadTests
     }
 
     /// <summary>The card's text drawn on the row of a label, right of it.</summary>
+    /// <summary>Fails, saying what the card reads there, when the text beside a label on the card is not <paramref name="expected"/>.</summary>
+    private static void SeeBeside(PlayerEye eye, string label, string expected)
+    {
+        var shown = Beside(eye, label);
+        Assert.True(shown == expected, $"beside \"{label}\" the card reads \"{shown}\", not \"{expected}\"");
+    }
+
     private static string Beside(PlayerEye eye, string label)
     {
         var card = (LiveViews.WithBehaviour<Game.UserModule.UserCardLogic>() as UIBase)!.Transform;
