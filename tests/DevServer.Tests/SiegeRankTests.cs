@@ -133,6 +133,8 @@ public class SiegeRankTests
             Assert.True((push.info.cur_round, push.info.max_round, gate.last_occupy_union_id, gate.cur_occupy_union_id) == (c.Told, c.Last, c.Before, c.After),
                 $"at {c.At} s asking round {c.Asked}: told round {push.info.cur_round} of {push.info.max_round}, gate 2 held by {gate.last_occupy_union_id} then {gate.cur_occupy_union_id}; " +
                 $"expected round {c.Told} of {c.Last}, {c.Before} then {c.After}");
+            // A gate keeps no round record to detail.
+            Assert.Equal(0, gate.union_count);
             if (c.After == ShuHan) Assert.Equal("Shu Han", gate.cur_occupy_union_name);
             if (c.Before == 0) Assert.Equal("Neutral forces", gate.last_occupy_union_name);
         }

@@ -271,12 +271,13 @@ public static class SiegeRankHandlers
                 var line = new KFLYZBBuildRoundRecordFields { build_id = b.bid, is_open = push.info.cur_round >= b.open_round };
                 if (line.is_open)
                 {
-                    // Who held it as the round began and once its fights were over; the alliances there are those two.
+                    // Who held it as the round began and once its fights were over; the alliances there are those two. A gate
+                    // keeps no round record (251012 has none for it), so it counts none and offers no detail.
                     var (was, now) = (HolderAfter(w, b.bid, push.info.cur_round - 1), HolderAfter(w, b.bid, push.info.cur_round));
                     (line.last_occupy_union_id, line.cur_occupy_union_id) = (was, now);
                     (line.last_occupy_union_name, line.cur_occupy_union_name) = (HolderName(w, was, names), HolderName(w, now, names));
                     var there = new[] { was, now }.Where(h => h != 0).Distinct().ToList();
-                    line.union_count = there.Count;
+                    line.union_count = b.bid <= 3 ? 0 : there.Count;
                     line.show_union_name = string.Join(", ", there.Select(h => HolderName(w, h, names)));
                 }
                 push.items.Add(line);
