@@ -93,4 +93,50 @@ public class SiegeRankTests
         Assert.Equal((after.score, 300L), own.items.Where(l => l.union_id == wei.union_id).Select(l => (l.score, l.total_force)).Single());
         Assert.Contains(own.items, l => l.name == "Shu Han");
     }
+
+    private static async Task<KFLYZBBuildRoundRecordPush> BuildRecordsAsync(RawGameClient client, int round)
+    {
+        await client.SendAsync(ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, 2, new WireWriter().Write(new KFLYZBRoundRequest { round = round }).ToArray(), packType: 4);
+        return new WireReader((await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST)).Body).Read<KFLYZBBuildRoundRecordPush>();
+    }
+
+    [Fact]
+    public async Task A_rounds_statistics_tell_that_round_with_its_holders_before_and_after_its_fights()
+    {
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        await using var client = await RawAsks.SignedInAsync(server, "player1");
+        SiegeHandlers.SetSeason(server.World, 4, time.GetUtcNow());
+        await client.SendAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, 2, [], packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE);
+        // Guan Yu's legion of iron cavalry at the neutral second gate, enough to take it in the first round.
+        var legion = new KFLYZBConfigLegionRequest { bid = 2, hid = 100010002, lines = [new KFLYZBConfigLegionLine { sid = 8, count = 5000 }] };
+        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 3, new WireWriter().Write(legion).ToArray(), packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
+        const long ShuHan = 601;
+
+        // (seconds into the battle, round asked (0: the last fought), round told, last round, gate 2's holder before and after)
+        var cases = new (int At, int Asked, int Told, int Last, long Before, long After)[]
+        {
+            (10, 0, 1, 1, 0, 0),          // nothing fought yet: the first round, as it stands
+            (61, 0, 1, 1, 0, ShuHan),     // the first round over: it, not the second, with the gate taken in it
+            (121, 0, 2, 2, ShuHan, ShuHan),
+            (121, 1, 1, 2, 0, ShuHan),    // the first round read again later: as it ended then
+            (121, 3, 2, 2, ShuHan, ShuHan), // a round not fought yet is the last fought
+        };
+        var start = time.GetUtcNow();
+        foreach (var c in cases)
+        {
+            time.Advance(start.AddSeconds(c.At) - time.GetUtcNow());
+            var push = await BuildRecordsAsync(client, c.Asked);
+            var gate = push.items.Single(b => b.build_id == 2);
+            Assert.True((push.info.cur_round, push.info.max_round, gate.last_occupy_union_id, gate.cur_occupy_union_id) == (c.Told, c.Last, c.Before, c.After),
+                $"at {c.At} s asking round {c.Asked}: told round {push.info.cur_round} of {push.info.max_round}, gate 2 held by {gate.last_occupy_union_id} then {gate.cur_occupy_union_id}; " +
+                $"expected round {c.Told} of {c.Last}, {c.Before} then {c.After}");
+            // A gate keeps no round record to detail.
+            Assert.Equal(0, gate.union_count);
+            if (c.After == ShuHan) Assert.Equal("Shu Han", gate.cur_occupy_union_name);
+            if (c.Before == 0) Assert.Equal("Neutral forces", gate.last_occupy_union_name);
+        }
+    }
 }

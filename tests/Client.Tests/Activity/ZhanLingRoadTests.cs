@@ -66,7 +66,10 @@ public sealed class ZhanLingRoadTests
         eye.SeeSoon("Log in today");
         eye.See("Finish 5 daily activities");
         var login = eye.See("Log in today");
+        var task = panel.everyday_task_list.First(t => t.task_name == "Log in today" || t.task_desc == "Log in today");
         eye.PressSoon("Claim", b => b.Box == eye.Buttons().Where(x => x.Caption == "Claim").MinBy(x => Math.Abs(x.Centre.Y - login.Box.Y) + Math.Abs(x.Centre.X - login.Box.X))!.Box);
+        // The claim says what it brought.
+        eye.SeeSoon("Claimed: " + Lang.Get("LANG_NAME_ZHANLING_EXP") + " ×" + task.zhanling_exp.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Exactly(h, eye, "0/100");
         Assert.Equal(3, panel.user_zhanling_info.getCurLevel());
         // A push of another pass is not taken.

@@ -37,4 +37,27 @@ public sealed class OpensOrSaysWhyRoadTests
         // The next box counts down.
         h.Frames(() => DailyBoxRoad.BoxReady(eye) == null, "the next box's countdown");
     }
+
+    /// <summary>
+    /// A new player's first box, pressed while it still counts down, shows what it will hold: the newcomer's preview
+    /// with the box's gold and food, in both skins from the box beside the top-right buttons.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_newcomer_box_before_its_time_previews_what_it_holds(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        var eye = await NoticeClosed.EnterAsync(h);
+        // The box's countdown stands right under its picture, among the top-right buttons.
+        var countdown = eye.SeeSoon("01:", frames: Wait.PlayFrames);
+        Assert.True(countdown.Box.Y < 200, "the box's countdown at the top: " + countdown);
+        eye.PressAt(new System.Numerics.Vector2(countdown.Box.X + countdown.Box.Width / 2, countdown.Box.Y - countdown.Box.Height * 1.5f));
+        eye.SeeSoon(Lang.Get("FRESHMAN_REWARD_PREVIEW"));
+        // Each of the box's things in its cell: the gold and the food with the counts the box holds.
+        foreach (var (name, (_, _, count)) in new[] { "Gold", "Food" }.Zip(DevServer.Game.Handlers.MainUIHandlers.DailyBoxRewards))
+            eye.Row(name).SeeWhole(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.RowsStandApart("the newcomer box's preview");
+    }
 }

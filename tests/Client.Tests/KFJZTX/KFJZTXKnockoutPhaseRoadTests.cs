@@ -131,6 +131,9 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         eye.SeeSoon("Knockout armies");
         SeeCountdownFrom(h, eye, TournamentKnockoutPhaseHandlers.ArmySeconds, n => n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(5, eye.Texts().Count(t => t.Shown == "Not set" && t.Fault == null));
+        // Each army without a hero shows the empty face, not the portrait of a face number 0 under an initial.
+        var empty = CommonAssetManagerBase.Current.GetEmptyHeroFace()!.Name;
+        h.Frames(() => eye.Pictures().Count(x => x.Seen && x.Name == empty) >= 5, "the five armies' empty faces");
         foreach (var k in new[] { "ONE", "TWO", "THREE", "FOUR", "FIVE" }) eye.SeeSoon(Lang.Get(k)); // the registration notice may still lie over a caption
 
         // Ready with none set is asked first; cancel sends nothing.

@@ -77,6 +77,14 @@ public sealed class KFLYZBLegionRoadTests
         // the rows on show read it.
         Assert.All(config.c_soldier_arr, l => Assert.Equal((KFLYZBSoldierConfigLogic.ROW_COUNT, 0), (l.count, l.current_count)));
         eye.SeeSoon(Utils.getWanValue(KFLYZBSoldierConfigLogic.ROW_COUNT));
+        // Every kind's row stands whole in the dialog, none cut by the list's edge: its name, its counts and its Max.
+        foreach (var each in config.c_soldier_arr)
+        {
+            var row = eye.Row(SoldierConfig.Get(each.sid)!.name);
+            row.See("In legion");
+            row.See("Max");
+        }
+        eye.RowsStandApart("the legion set-up");
         // The barred kinds' rows take no press.
         Assert.Contains(config.c_soldier_arr, l => KFLYZBUtils.isKFLYZBBanSid(l.sid));
 
@@ -366,11 +374,19 @@ public sealed class KFLYZBLegionRoadTests
         eye.PressSoon("Confirm");
         h.Frames(() => !config.View.isPopUp() && m.lyzb_user_data.haveLegion(), "the legion placed");
 
-        // The round over, the gate's fight is among the player's reports: the first round, the second gate, the hero
-        // sent.
+        // The round over, its statistics open on it, the round just fought, and the gate's line tells who held it as
+        // the round began and who holds it after the fight.
         time.Advance(61);
         Wait.Frames(h.Headless, () => m.enter_base_info is { cur_round: 2 }, "the second round", step: 0.001f);
+        Wait.Frames(h.Headless, () => Logic<KFLYZBStatisticsLogic>() is { } s && s.View.isPopUp() && s.build_round_data_list.Count > 0, "the round's statistics", step: 0.001f);
+        eye.SeeSoon(KFLYZBStatisticsLogic.RoundText(1));
+        Assert.Null(eye.TrySee(KFLYZBStatisticsLogic.RoundText(2)));
+        var gate = eye.Row(Lang.Get("KFLYZB_BUILD_2"));
+        gate.See("Neutral forces");
+        gate.See("Shu Han");
         KFLYZBRankRoadTests.CloseRoundStatistics(h, eye);
+
+        // The gate's fight is among the player's reports: the first round, the second gate, the hero sent.
         eye.PressSoon("Reports");
         var reports = Logic<KFLYZBReportLogic>()!;
         h.Frames(() => reports.View.isPopUp() && reports.record_list.Count > 0, "the fight reports");

@@ -230,17 +230,25 @@ public sealed class KFLYZBRankRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task The_previous_round_is_read_on_the_tab_shown(GameSkin.Skin skin)
+    public async Task Each_round_s_end_opens_that_round_s_statistics_and_the_previous_round_is_read_on_the_tab_shown(GameSkin.Skin skin)
     {
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
         SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
         var eye = await OpenAsync(h);
         h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
-        // The first round ends: its statistics open by themselves in the second.
+        // The first round ends: its statistics, of the round just fought, open by themselves in the second; there is no
+        // round after it to read yet.
         time.Advance(60);
         Wait.Frames(h.Headless, () => LiveViews.WithBehaviour<KFLYZBStatisticsLogic>()?.viewBehaviour is KFLYZBStatisticsLogic s && s.View.isPopUp(), "the round's statistics", step: 0.001f);
         var stats = Live<KFLYZBStatisticsLogic>();
+        eye.SeeSoon(KFLYZBStatisticsLogic.RoundText(1));
+        Assert.Null(eye.TrySee(KFLYZBStatisticsLogic.RoundText(2)));
+        Assert.False(stats.View.getUIBase("c_btn_next")!.isVisible());
+        CloseRoundStatistics(h, eye);
+        // The second ends: its own statistics.
+        time.Advance(60);
+        Wait.Frames(h.Headless, () => stats.View.isPopUp(), "the second round's statistics", step: 0.001f);
         eye.SeeSoon(KFLYZBStatisticsLogic.RoundText(2));
 
         foreach (var (tab, caption) in new[] { (1, "Alliances"), (2, "Operations") })

@@ -69,6 +69,25 @@ public static partial class SiegeHandlers
             FightHeroes.Npc("Gate captain", 20 + 5 * round, 3),
             [new BattleRow(4, 100 + GateReinforcement * round), new BattleRow(6, 80 + GateReinforcement * round)]);
 
+    /// <summary>A building changing hands in a round: who held it before the round's fight and who after.</summary>
+    public sealed class HolderChange
+    {
+        public int Round { get; set; }
+        public int Bid { get; set; }
+        public long Was { get; set; }
+        public long Now { get; set; }
+    }
+
+    /// <summary>
+    /// Who held a building once a round's fights were over (round 0: as the battle began); the caller holds the siege's
+    /// lock. A round still to be fought changed nothing yet, so its holder is the one standing now.
+    /// </summary>
+    public static long HolderAfter(SiegeWorld w, int bid, int round) =>
+        w.Changes.Find(x => x.Bid == bid && x.Round > round) is { } later ? later.Was : w.Holders.GetValueOrDefault(bid.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The round the statistics tell when none is named: the last one fought, the first while none is.</summary>
+    public static int ShownRound(SiegeWorld w, DateTimeOffset now) => Math.Max(1, RoundsFought(w, now));
+
     /// <summary>What stands of a gate's garrison after its last fight, and the round of that fight.</summary>
     public sealed class GateGarrison
     {
@@ -118,7 +137,7 @@ public static partial class SiegeHandlers
     }
 
     /// <summary>Fights the rounds the clock has passed since the player's legion last fought, each at the gate it stands at.</summary>
-    private static void FightDueRounds(RequestContext c)
+    internal static void FightDueRounds(RequestContext c)
     {
         var w = WorldOf(c.World);
         var user = UserOf(c);
@@ -160,7 +179,11 @@ public static partial class SiegeHandlers
                     user.cur_build_id = 0;
                     w.Legions[key] = Math.Max(0, w.Legions.GetValueOrDefault(key) - 1);
                 }
-                else if (fight.Won && alliance != null) w.Holders[key] = alliance.Id;
+                else if (fight.Won && alliance != null && fight.Holder != alliance.Id)
+                {
+                    w.Holders[key] = alliance.Id;
+                    w.Changes.Add(new HolderChange { Round = r, Bid = bid, Was = fight.Holder, Now = alliance.Id });
+                }
                 GateLost(w, bid, r, outcome, fight.Won && alliance != null);
             }
         }

@@ -65,6 +65,9 @@ public static partial class SiegeHandlers
         public Dictionary<string, long> Holders { get; set; } = [];
         public Dictionary<string, int> Legions { get; set; } = [];
 
+        /// <summary>This season's changes of a building's holder, in the order the rounds' fights made them.</summary>
+        public List<HolderChange> Changes { get; set; } = [];
+
         /// <summary>The gates' garrisons as this round's battle has left them, by gate (a gate not listed stands at its muster).</summary>
         public Dictionary<string, GateGarrison> Garrisons { get; set; } = [];
 
@@ -197,6 +200,7 @@ public static partial class SiegeHandlers
             if (w.Round >= 0) w.Registered.Clear();
             w.Round = season.Cycle;
             w.Garrisons.Clear();
+            w.Changes.Clear();
         }
         w.State = season.State;
         var next = season.Is("rest") ? season.CycleEnd - season.CycleStart : 0;
@@ -399,9 +403,11 @@ public static partial class SiegeHandlers
         return holder == 0 ? 1 : holder == my_union ? 3 : 2;
     }
 
-    private static string HolderName(SiegeWorld w, int bid, UnionHandlers.Alliance? mine)
+    private static string HolderName(SiegeWorld w, int bid, UnionHandlers.Alliance? mine) =>
+        NameOfHolder(w, w.Holders.GetValueOrDefault(bid.ToString(CultureInfo.InvariantCulture)), mine);
+
+    private static string NameOfHolder(SiegeWorld w, long holder, UnionHandlers.Alliance? mine)
     {
-        var holder = w.Holders.GetValueOrDefault(bid.ToString(CultureInfo.InvariantCulture));
         if (holder == 0) return "Neutral forces";
         if (mine != null && holder == mine.Id) return mine.Name;
         var a = w.Sample.alliances.Find(x => x.id == holder);
@@ -517,6 +523,7 @@ public static partial class SiegeHandlers
     private static void RoundDetail(RequestContext c)
     {
         var ask = c.Body.Read<KFLYZBRoundDetailRequest>();
+        FightDueRounds(c);
         var w = WorldOf(c.World);
         var push = new KFLYZBBuildRoundDetailPush { head = Head };
         lock (w)
@@ -526,8 +533,9 @@ public static partial class SiegeHandlers
                 push.has_record = true;
                 push.bid = config.bid;
                 push.total_score = config.score;
-                push.lines.Add(new KFLYZBRecordDetailFields { rank_title = "First", union_name = HolderName(w, config.bid, AllianceOf(c)) });
-                foreach (var a in w.Sample.alliances.Where(a => a.id != w.Holders.GetValueOrDefault(config.bid.ToString(CultureInfo.InvariantCulture))).Take(KFLYZBBuildRoundDetailPush.MAX_LINES - 1))
+                var holder = HolderAfter(w, config.bid, ask.round < 1 ? ShownRound(w, c.Time.GetUtcNow()) : ask.round);
+                push.lines.Add(new KFLYZBRecordDetailFields { rank_title = "First", union_name = NameOfHolder(w, holder, AllianceOf(c)) });
+                foreach (var a in w.Sample.alliances.Where(a => a.id != holder).Take(KFLYZBBuildRoundDetailPush.MAX_LINES - 1))
                     push.lines.Add(new KFLYZBRecordDetailFields { rank_title = RankTitles[push.lines.Count], union_name = a.name + " (" + a.server_name + ")" });
             }
         }

@@ -77,13 +77,13 @@ public static class SiegeRankHandlers
         lock (@out) return @out.Soldiers.Sum(l => (long)l.Count);
     }
 
-    /// <summary>What an alliance's buildings are worth in a round, by building group (terraces, offices, palaces, Yong'an, north).</summary>
+    /// <summary>What an alliance's buildings are worth as a round's fights left them, by building group (terraces, offices, palaces, Yong'an, north).</summary>
     private static int[] GroupScores(SiegeWorld w, long union_id, int round)
     {
         var groups = new int[5];
         foreach (var b in w.Sample.buildings)
         {
-            if (w.Holders.GetValueOrDefault(Key(b.bid)) != union_id || round < b.open_round) continue;
+            if (HolderAfter(w, b.bid, round) != union_id || round < b.open_round) continue;
             var g = b.bid switch { <= 8 => 0, <= 11 => 1, <= 14 => 2, 15 => 3, _ => 4 };
             groups[g] += b.score * 10;
         }
@@ -233,12 +233,16 @@ public static class SiegeRankHandlers
         c.Push(global::Game.ProcDef.KFLYZB_PROC_USER_GET_SCORE_REWARD, new WireWriter().Write(new KFLYZBIntPush { value = rid }));
     }
 
-    /// <summary>The round asked for (0 the current one), within the rounds played; the state and the last round.</summary>
+    /// <summary>
+    /// The round asked for (0: the last one fought), within the rounds fought (the first while none is); the state and
+    /// the last of those rounds. A round's statistics are its outcome, so the round being fought has none yet.
+    /// </summary>
     private static KFLYZBStatisticsBaseFields Base(RequestContext c, SiegeWorld w, int asked)
     {
-        var (state, round) = Now(c, w);
-        var shown = asked < 1 ? round : Math.Clamp(asked, 1, round);
-        return new KFLYZBStatisticsBaseFields { state = state, cur_round = shown, max_round = round };
+        var (state, _) = Now(c, w);
+        var last = ShownRound(w, c.Time.GetUtcNow());
+        var shown = asked < 1 ? last : Math.Clamp(asked, 1, last);
+        return new KFLYZBStatisticsBaseFields { state = state, cur_round = shown, max_round = last };
     }
 
     /// <summary>The name of a building's holder: an alliance of the server by its own name, a sample alliance by the sample's.</summary>
@@ -252,6 +256,8 @@ public static class SiegeRankHandlers
     private static void BuildRecords(RequestContext c)
     {
         var asked = c.Body.Read<KFLYZBRoundRequest>().round;
+        // The asker's own legion's fights of the rounds passed are fought first: a round's outcome holds them.
+        FightDueRounds(c);
         var w = WorldOf(c.World);
         var unions = UnionHandlers.Of(c);
         Dictionary<long, string> names;
@@ -265,11 +271,14 @@ public static class SiegeRankHandlers
                 var line = new KFLYZBBuildRoundRecordFields { build_id = b.bid, is_open = push.info.cur_round >= b.open_round };
                 if (line.is_open)
                 {
-                    var holder = w.Holders.GetValueOrDefault(Key(b.bid));
-                    line.last_occupy_union_id = line.cur_occupy_union_id = holder;
-                    line.last_occupy_union_name = line.cur_occupy_union_name = HolderName(w, holder, names);
-                    line.union_count = holder == 0 ? 0 : 1;
-                    line.show_union_name = holder == 0 ? "" : line.cur_occupy_union_name;
+                    // Who held it as the round began and once its fights were over; the alliances there are those two. A gate
+                    // keeps no round record (251012 has none for it), so it counts none and offers no detail.
+                    var (was, now) = (HolderAfter(w, b.bid, push.info.cur_round - 1), HolderAfter(w, b.bid, push.info.cur_round));
+                    (line.last_occupy_union_id, line.cur_occupy_union_id) = (was, now);
+                    (line.last_occupy_union_name, line.cur_occupy_union_name) = (HolderName(w, was, names), HolderName(w, now, names));
+                    var there = new[] { was, now }.Where(h => h != 0).Distinct().ToList();
+                    line.union_count = b.bid <= 3 ? 0 : there.Count;
+                    line.show_union_name = string.Join(", ", there.Select(h => HolderName(w, h, names)));
                 }
                 push.items.Add(line);
             }
@@ -280,6 +289,8 @@ public static class SiegeRankHandlers
     private static void UnionRecords(RequestContext c)
     {
         var asked = c.Body.Read<KFLYZBRoundRequest>().round;
+        // The asker's own legion's fights of the rounds passed are fought first: a round's outcome holds them.
+        FightDueRounds(c);
         if (Mine(c) is not { } mine) return;
         var w = WorldOf(c.World);
         var push = new KFLYZBUnionRoundRecordPush { head = Head, user_union_id = mine.Id };

@@ -70,10 +70,18 @@ public abstract partial class ActivityManagerBase<TSelf>
     public void checkZhanlingSeniorPay(int zid, int pay_item_id, CallFuncNetData back) =>
         Send(ProcDef.USER_PROC_CHECK_ZHANLING_SERNIOR_PAY, new Wire.ZhanLingPayRequest { zid = zid, pay_item_id = pay_item_id }, back);
 
-    /// <summary>Claims a task's experience (12000085).</summary>
+    /// <summary>Claims a task's experience (12000085): the player is told what the claim brought, as a level's claim tells its rewards.</summary>
     public void onGetTaskReward(UserZhanLingTaskData task_data) =>
         Send(ProcDef.USER_PROC_GET_ZHANLING_TASK_REWARD, new Wire.ZhanLingTaskRewardRequest { zid = task_data.zid, tid = task_data.tid, type1 = task_data.type1 },
-            d => zhanling_panel?.updateZhanLingTaskInfo(d)?.Invoke());
+            d =>
+            {
+                Modules.Get<IPrompts>().show(TaskClaimedText(task_data.zhanling_exp));
+                zhanling_panel?.updateZhanLingTaskInfo(d)?.Invoke();
+            });
+
+    /// <summary>What a task's claim brought, in the words of a level's claim: its pass experience with its count.</summary>
+    public static string TaskClaimedText(int exp) =>
+        Lang.Get("ZHANLING_REWARD_CLAIMED").Replace("{rewards}", Utils.CountedName(Lang.Get("LANG_NAME_ZHANLING_EXP"), exp), StringComparison.Ordinal);
 
     /// <summary>Buys experience (12000086): the toast shows even when the panel is not there to take the figures.</summary>
     public void onBuyZhanlingExp(int zid, int buy_count) =>

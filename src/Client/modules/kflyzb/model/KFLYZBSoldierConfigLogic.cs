@@ -27,15 +27,14 @@ public sealed class KFLYZBSoldierConfigLogic : IViewBehaviour
     private readonly IKFLYZBLegionSkin _skin;
     private readonly UITileList? _list;
 
-    /// <param name="columns">Rows a line of the list holds: as many as the dialog shows whole (skin 1's dialog is narrower than three rows).</param>
-    public KFLYZBSoldierConfigLogic(TemplateBase owner, IKFLYZBLegionSkin skin, float row_height, float col_width, int columns)
+    public KFLYZBSoldierConfigLogic(TemplateBase owner, IKFLYZBLegionSkin skin, float row_height, float col_width)
     {
         _t = owner;
         _skin = skin;
         _list = owner.getUITileList("c_list_soldier");
         if (_list != null)
         {
-            _list.setColumnCount(columns);
+            _list.setColumnCount(3);
             _list.setColumnWidth(col_width);
             _list.setRowHeight(row_height);
             _list.setItemGameObject(skin.RowTemplate("KFLYZBSoldierConfigItem"));
