@@ -322,6 +322,31 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => going.Any(l => eye.TrySee(l) != null), "the line of a game going on", Wait.PlayFrames);
         Assert.Null(eye.TrySee(Lang.Get("KFWSLD_PHASE_OPEN")));
         Assert.NotNull(eye.TryButton(eye.TrySee(going[1]) != null ? "Enter the battle" : "Waiting for"));
+        var first = result.result!;
+
+        // The second battle: seated by itself, played to its result (each pick made for the player when its time
+        // runs out); no card or seat on its screen wears a lettered disc, and its result is its own.
+        time.Advance(4);
+        h.Frames(() => (int)m.battle_state.stage >= 10, "the first battle's close", Wait.PlayFrames);
+        time.Advance(4);
+        h.Frames(() => battle.Shown && m.battle_state.type == KFWSLDBattleType.BATTLE_TYPE_2, "the second battle on screen", Wait.PlayFrames);
+        var looked = new List<string>();
+        for (var i = 0; i < 30 && !resultView.isPopUp(); i++)
+        {
+            var before = (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id);
+            time.Advance(30);
+            h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id) != before, "the second battle on from " + before, Wait.PlayFrames);
+            if (resultView.isPopUp() || !battle.Shown) continue;
+            var settled = 0;
+            h.Frames(() => ++settled >= 60, "the second battle's stage drawn");
+            var discs = LetteredDiscs(BattleView);
+            Assert.True(discs.Count == 0, $"lettered discs at {m.battle_state.stage} of round {m.battle_state.round_id}: {string.Join(", ", discs)}");
+            looked.Add(m.battle_state.stage + "/" + m.battle_state.round_id);
+        }
+        Assert.Contains(looked, l => l.EndsWith("/2", StringComparison.Ordinal));
+        h.Frames(() => resultView.isPopUp() && result.result != first, "the second battle's result", Wait.PlayFrames);
+        Assert.Equal(KFWSLDBattleType.BATTLE_TYPE_2, result.result!.battle_type);
+        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_2"));
     }
 
 }
