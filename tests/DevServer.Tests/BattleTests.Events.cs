@@ -90,21 +90,46 @@ public partial class BattleTests
         Assert.Equal(TroopFightHandlers.RecordNotKept, refusal);
     }
 
+    public static TheoryData<string, string, int, bool> UnbegunHistories => new()
+    {
+        { "world", "player1", LegionHandlers.SampleFightId, true },
+        { "world", "player1", 987_654, false },
+        { "world", "new lord", LegionHandlers.SampleFightId, false },
+        { "world", "new lord", 987_654, false },
+        { "world", "old report", 987_654, false },
+        { "trial", "player1", LegionHandlers.SampleFightId, false },
+        { "trial", "player1", 987_654, false },
+        { "trial", "old report", 987_654, false },
+        { "battlefield", "player1", 987_654, false },
+        { "hero trial", "player1", 987_654, false },
+        { "boss room", "player1", 987_654, false },
+    };
+
     /// <summary>
-    /// The troop fight viewer's own history request begins the scripted fight only for the fight of a sample player's
-    /// fighting legion; for an id nobody began (and for that legion's id asked by a new lord, who has no such legion)
-    /// it is refused in the words the text reports use.
+    /// A history request begins the scripted fight only for the fight of a sample player's fighting legion asked by
+    /// the world's own viewer; an id nobody began, on every origin of this server, and a report's fight of which no
+    /// record was kept (a world file of before fights were recorded) are refused in the words the text reports use.
     /// </summary>
     [Theory]
-    [InlineData("player1", LegionHandlers.SampleFightId, true)]
-    [InlineData("player1", 987_654, false)]
-    [InlineData("new lord", LegionHandlers.SampleFightId, false)]
-    [InlineData("new lord", 987_654, false)]
-    public async Task The_viewers_history_of_a_fight_nobody_began_is_refused_but_the_sample_legions_fight(string who, int fid, bool told)
+    [MemberData(nameof(UnbegunHistories))]
+    public async Task A_history_of_a_fight_nobody_began_is_refused_but_the_sample_legions_fight(string origin, string who, int fid, bool told)
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
-        await using var client = who == "player1" ? await LoggedInAsync(server) : await RawAsks.NewLordAsync(server, "viewlord", "Viewer");
-        var (result, body) = await RawAsks.AskAsync(client, ProcDef.TROOP_FIGHT_PROC_HISTORY, new FightIdRequest { fid = fid });
+        if (who == "old report")
+            server.World.States.Get(GameWorld.PlayerScope(10001), "reports", () => new List<ReportHandlers.Report>
+            {
+                new() { Rid = 10_001_001, Type = 1, Fid = fid, Title = "Attack on Wancheng: Victory", OriginName = "Xinye", TargetName = "Wancheng(Sima Yi)" },
+            });
+        await using var client = who == "new lord" ? await RawAsks.NewLordAsync(server, "viewlord", "Viewer") : await LoggedInAsync(server);
+        var proc = origin switch
+        {
+            "world" => ProcDef.TROOP_FIGHT_PROC_HISTORY,
+            "trial" => ProcDef.SHILIAN_TROOP_FIGHT_PROC_HISTORY,
+            "battlefield" => ProcDef.BATTLEFIELD_TROOP_FIGHT_PROC_HISTORY,
+            "hero trial" => ProcDef.YXSL_TROOP_FIGHT_PROC_HISTORY,
+            _ => ProcDef.XSL_TROOP_FIGHT_PROC_HISTORY,
+        };
+        var (result, body) = await RawAsks.AskAsync(client, proc, new FightIdRequest { fid = fid });
         if (told)
         {
             Assert.Equal(1, result);

@@ -380,8 +380,26 @@ public partial class BattleTests
         var (attack, resist, result) = ReadFight(text.Read<TroopFightHistoryReply>());
         Assert.Equal([("Pikemen", 600), ("Archers", 400)], attack.Select(a => (a.Name, a.Count)));
         Assert.Equal(TournamentHandlers.RivalArmy(0).Rows.Select(r => (BattleTelling.NameOf(r.Sid), r.Count)), resist.Select(r => (r.Name, r.Count)));
+        // While it is fought the stage names the fight, scores nothing yet and finds no other match.
         var status = (await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, [])).Read<KFJZTXScoreEnterReply>().status!;
-        Assert.Equal(result == BattleResolver.ResultAttackerWon ? 1 : 0, status.win_streak);
+        Assert.Equal((fid, 0), (status.cur_fid, status.win_streak));
+        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_MATCH, 2, [], packType: 4);
+        Assert.Equal("Your match is still being fought: watch it to its end.",
+            new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER)).Body).Read<KFJZTXUserMessage>().text);
+        Assert.NotEqual(15, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_USER_MATCH)).Body).Read<KFJZTXMatchReply>().code);
+
+        // Once its end is told the stage is told to refresh, and the match is scored as the fight ended.
+        _time.Advance(TimeSpan.FromMinutes(10));
+        var ended = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>();
+        Assert.Equal((0, 5), (ended.fid, ended.kind));
+        status = (await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, [])).Read<KFJZTXScoreEnterReply>().status!;
+        var won = result == BattleResolver.ResultAttackerWon;
+        Assert.Equal((0, won ? 1 : 0), (status.cur_fid, status.win_streak));
+        var records = (await PushAsync(ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD, new WireWriter().Write(new KFJZTXScoreRecordRequest { record_page = 1, page_item_count = 5 }).ToArray()))
+            .Read<KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfoFields>>();
+        var newest = records.records[0];
+        Assert.Equal((fid, TournamentHandlers.RivalArmy(0).Lord, won ? 1 : result == BattleResolver.ResultDefenderWon ? -1 : 0, now),
+            (newest.fight_id, newest.enemy_name, newest.is_win, newest.fight_time));
     }
 
     [Fact]

@@ -55,6 +55,16 @@ public sealed class KFWSLDRoadTests
         Assert.NotEqual(KFWSLDUserState.MATCHING, Manager(skin).user_state);
     }
 
+    /// <summary>The hand's cards wear drawn signs in drawn quality frames, each card its own sign.</summary>
+    private static void HandWearsDrawnSigns(WSLDBattleLogic battle, string when)
+    {
+        var shown = battle.powerItemArr.Where(i => i != null && i.isVisible())
+            .Select(i => (power: WSLDPowerItem.PowerOf(i)!.id, icon: (i!.getUIBase("c_icon") as UIImage)!.getSprite(), frame: (i.getUIBase("c_quality") as UIImage)!.getSprite())).ToList();
+        Assert.All(shown, c => Assert.False(c.icon == null || c.frame == null || Engine.Art.PlaceholderArt.IsPlaceholder(c.icon) || Engine.Art.PlaceholderArt.IsPlaceholder(c.frame),
+            $"{when}: card {c.power} shows {c.icon?.Name ?? "no sign"} in {c.frame?.Name ?? "no frame"}"));
+        Assert.Equal(shown.Select(c => c.power).Distinct().Count(), shown.Select(c => c.icon).Distinct().Count());
+    }
+
     /// <summary>The leftmost of the buttons with that caption.</summary>
     internal static Func<SeenButton, bool> Leftmost(PlayerEye eye, string caption) =>
         b => b.Fault == null && b.Box.X <= eye.Buttons().Where(x => x.Caption == caption && x.Fault == null).Select(x => x.Box.X).DefaultIfEmpty(float.MinValue).Min();
@@ -69,6 +79,8 @@ public sealed class KFWSLDRoadTests
             .Select(i => i.SceneObject.Name)];
 
     private static TemplateBase MainView => (TemplateBase)LiveViews.WithBehaviour<WSLDMainLogic>()!;
+
+    private static TemplateBase BattleView => (TemplateBase)LiveViews.WithBehaviour<WSLDBattleLogic>()!;
 
     [Theory]
     [MemberData(nameof(Skins))]
@@ -249,12 +261,7 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_06_ROUND_POWER_USE, "the use stage", Wait.PlayFrames);
         eye.SeeSoon("Round 1", 4000);
         h.Frames(() => battle.power_list.Count > 0 && battle.powerItemArr[0]!.isVisible(), "the hand", Wait.PlayFrames);
-        // The hand's cards wear drawn signs in drawn quality frames, each card its own sign.
-        var shown = battle.powerItemArr.Where(i => i != null && i.isVisible())
-            .Select(i => (power: WSLDPowerItem.PowerOf(i)!.id, icon: (i!.getUIBase("c_icon") as UIImage)!.getSprite(), frame: (i.getUIBase("c_quality") as UIImage)!.getSprite())).ToList();
-        Assert.All(shown, c => Assert.False(c.icon == null || c.frame == null || Engine.Art.PlaceholderArt.IsPlaceholder(c.icon) || Engine.Art.PlaceholderArt.IsPlaceholder(c.frame),
-            $"card {c.power} shows {c.icon?.Name ?? "no sign"} in {c.frame?.Name ?? "no frame"}"));
-        Assert.Equal(shown.Select(c => c.power).Distinct().Count(), shown.Select(c => c.icon).Distinct().Count());
+        HandWearsDrawnSigns(battle, "round 1");
         // Each card a seat has in effect is shown whole inside the seat's list, not cut by its edges.
         var inEffect = 0;
         foreach (var view in battle.playerViewArr)
@@ -287,13 +294,20 @@ public sealed class KFWSLDRoadTests
         // Round 2 (its pick made for the player when its time runs out), then the settlement: the result dialog
         // takes the main dialog's place and shows the ranking, the player first.
         var resultView = (TemplateBase)LiveViews.WithBehaviour<WSLDResultLogic>()!;
+        var handOfRound2 = false;
         for (var i = 0; i < 12 && !resultView.isPopUp(); i++)
         {
             var before = (m.battle_state.stage, m.battle_state.round_id);
             time.Advance(30);
             h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.round_id) != before, "the battle on from " + before, Wait.PlayFrames);
+            if (handOfRound2 || m.battle_state is not { stage: KFWSLDBattleStage.BATTLE_STAGE_06_ROUND_POWER_USE, round_id: 2 }) continue;
+            h.Frames(() => !battle.playing_anim && battle.powerItemArr.Any(x => x != null && x.isVisible()), "round 2's hand", Wait.PlayFrames);
+            HandWearsDrawnSigns(battle, "round 2");
+            Assert.Empty(LetteredDiscs(BattleView));
+            handOfRound2 = true;
         }
         h.Frames(() => resultView.isPopUp(), "the result", Wait.PlayFrames);
+        Assert.True(handOfRound2, "round 2's use stage never came");
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"));
         var result = (WSLDResultLogic)resultView.viewBehaviour!;
         Assert.Equal(m.upos, result.result!.rank_list[0].upos);
@@ -308,6 +322,31 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => going.Any(l => eye.TrySee(l) != null), "the line of a game going on", Wait.PlayFrames);
         Assert.Null(eye.TrySee(Lang.Get("KFWSLD_PHASE_OPEN")));
         Assert.NotNull(eye.TryButton(eye.TrySee(going[1]) != null ? "Enter the battle" : "Waiting for"));
+        var first = result.result!;
+
+        // The second battle: seated by itself, played to its result (each pick made for the player when its time
+        // runs out); no card or seat on its screen wears a lettered disc, and its result is its own.
+        time.Advance(4);
+        h.Frames(() => (int)m.battle_state.stage >= 10, "the first battle's close", Wait.PlayFrames);
+        time.Advance(4);
+        h.Frames(() => battle.Shown && m.battle_state.type == KFWSLDBattleType.BATTLE_TYPE_2, "the second battle on screen", Wait.PlayFrames);
+        var looked = new List<string>();
+        for (var i = 0; i < 30 && !resultView.isPopUp(); i++)
+        {
+            var before = (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id);
+            time.Advance(30);
+            h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id) != before, "the second battle on from " + before, Wait.PlayFrames);
+            if (resultView.isPopUp() || !battle.Shown) continue;
+            var settled = 0;
+            h.Frames(() => ++settled >= 60, "the second battle's stage drawn");
+            var discs = LetteredDiscs(BattleView);
+            Assert.True(discs.Count == 0, $"lettered discs at {m.battle_state.stage} of round {m.battle_state.round_id}: {string.Join(", ", discs)}");
+            looked.Add(m.battle_state.stage + "/" + m.battle_state.round_id);
+        }
+        Assert.Contains(looked, l => l.EndsWith("/2", StringComparison.Ordinal));
+        h.Frames(() => resultView.isPopUp() && result.result != first, "the second battle's result", Wait.PlayFrames);
+        Assert.Equal(KFWSLDBattleType.BATTLE_TYPE_2, result.result!.battle_type);
+        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_2"));
     }
 
 }

@@ -47,6 +47,11 @@ public class KFWSLDBattleWindowTests
         game.Frames(() => eye.TrySee("Pick power cards, drag a card") == null, "the help put away");
         eye.SeeSoon("Choose a power card");
         eye.PressSoon("Choose", b => b.Fault == null && b.Box.X <= eye.Buttons().Where(x => x.Caption == "Choose" && x.Fault == null).Select(x => x.Box.X).DefaultIfEmpty(float.MinValue).Min());
+        var drawn = 0;
+        game.Frames(() => ++drawn >= 20, "the pick drawn");
+        var folder = Path.Combine(AppContext.BaseDirectory, "brawl-window");
+        Directory.CreateDirectory(folder);
+        game.Window.SaveScreenshot(Path.Combine(folder, $"pick-{game.Skin}.png"));
         eye.PressSoon("Confirm");
         // The living card taken, the next pick offers the buffs.
         eye.SeeSoon("Buff", 4000);

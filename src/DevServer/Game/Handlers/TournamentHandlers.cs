@@ -8,7 +8,8 @@ namespace DevServer.Game.Handlers;
 /// The troop tournament's main road: the season overview (220002), registration (220003), the points-stage army asked
 /// for (220006) and saved (220008), entering the points stage (220019), matchmaking and its cancel (220004, 220005),
 /// which starts a troop fight of origin 500 (220011: the army the player set against the rival's of the same force,
-/// decided by the battle resolver; a win scores, a loss ends the streak) and refreshes the stage (220021), and the stage's rank
+/// played by the battle resolver and scored once its end is told, 220011 kind 5 then refreshing the stage: a win scores,
+/// anything else ends the streak) and refreshes the stage (220021), and the stage's rank
 /// list (220020). Every request is answered by a push of the same id that begins with an int64; a refusal the player
 /// must read comes as the tournament's message push (220001, kind 1) with its text. The season runs on the world's
 /// event clock (a test switch pins its state); each player's registration, army and points-stage record are the player's ("kfjztx" in the player scope).
@@ -46,6 +47,12 @@ public static class TournamentHandlers
 
         /// <summary>The points-stage fights, newest first; begun from sample fights the first time they are read.</summary>
         public List<KFJZTXScoreMatchRecordInfoFields>? Records { get; set; }
+
+        /// <summary>The match being fought (0: none): its fight, its rival, when it began and when its end is told.</summary>
+        public int Fid { get; set; }
+        public int FightRival { get; set; }
+        public int FightAt { get; set; }
+        public long FightEndsAt { get; set; }
     }
 
     /// <summary>The rivals a sample account's record list begins with, oldest first (each an index of <see cref="Rivals"/>).</summary>
@@ -119,7 +126,7 @@ public static class TournamentHandlers
     private const int UserWait = 1, UserReadyNoFight = 2, UserReadyFighted = 3;
     private const int RegisterWrongState = 1, Registered = 2, RegisterSucc = 3;
     private const int ScoreDialogNoRegister = 7, ScoreDialogWrongState = 8, ScoreDialogSucc = 9;
-    private const int MatchNoRegister = 10, MatchNoLegion = 11, MatchSucc = 15, CancelSucc = 16, MatchWrongSeason = 22;
+    private const int MatchNoRegister = 10, MatchNoLegion = 11, MatchFighting = 12, MatchSucc = 15, CancelSucc = 16, MatchWrongSeason = 22;
 
     /// <summary>The fight id the dev server's points-stage fights start from (the scripted fight of origin 500).</summary>
     public const int FirstFightId = 50001;
@@ -132,10 +139,42 @@ public static class TournamentHandlers
             if (p.Season != round)
             {
                 // The sample and a test's registration belong to the season they are first seen in.
-                if (p.Season >= 0) (p.Registered, p.UserState, p.WinStreak, p.Fights, p.Score) = (false, UserWait, 0, 0, 0);
+                if (p.Season >= 0) (p.Registered, p.UserState, p.WinStreak, p.Fights, p.Score, p.Fid) = (false, UserWait, 0, 0, 0, 0);
                 p.Season = round;
             }
+            else Settle(c, p);
         return p;
+    }
+
+    /// <summary>
+    /// Scores the match being fought once its end has been told (the caller holds the player's lock): its result is
+    /// the fight's as the resolver plays it with the commands the player gave; a win scores and keeps the streak,
+    /// anything else ends it; the record goes in first. True when a match was scored.
+    /// </summary>
+    private static bool Settle(RequestContext c, Player p)
+    {
+        if (p.Fid == 0 || c.ServerTime < p.FightEndsAt) return false;
+        var fid = p.Fid;
+        p.Fid = 0;
+        if (TroopFightHandlers.OutcomeOf(c, fid) is not { } outcome) return false;
+        var result = ResultOf(outcome);
+        p.WinStreak = result == 1 ? p.WinStreak + 1 : 0;
+        var points = PointsFor(result, p.WinStreak);
+        p.Score += points;
+        RecordsOf(c, p, p.FightAt).Insert(0, new KFJZTXScoreMatchRecordInfoFields
+        {
+            enemy_name = Rivals[p.FightRival % Rivals.Length].Name, is_win = result, fight_id = fid, fight_time = p.FightAt, winner_add_score = points,
+        });
+        return true;
+    }
+
+    /// <summary>Once a second: a match whose end has been told is scored and the points stage told to refresh (220011 kind 5, no fight).</summary>
+    private static void SettleDue(RequestContext c)
+    {
+        if (c.Session.Player == null || c.Session.PlayerStateIfBegun<Player>("kfjztx") is not { } p) return;
+        bool scored;
+        lock (p) scored = Settle(c, p);
+        if (scored) c.Push(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID, new WireWriter().Write(new KFJZTXFightNotice { fid = 0, kind = 5 }));
     }
 
     /// <summary>Whether the session's player registered for the season.</summary>
@@ -194,6 +233,7 @@ public static class TournamentHandlers
             else Tell(c, TroopFightHandlers.RecordNotKept);
         });
         registry.RegisterTick(TellSeasonChange);
+        registry.RegisterTick(SettleDue);
     }
 
     /// <summary>The notice every player who has seen the season gets when a new season's registration opens (220049).</summary>
@@ -319,7 +359,7 @@ public static class TournamentHandlers
         lock (p)
             return new KFJZTXScoreStatusFields
             {
-                user_state = p.Shown(), win_streak = p.WinStreak, match_group = MatchGroup,
+                user_state = p.Shown(), win_streak = p.WinStreak, cur_fid = p.Fid, match_group = MatchGroup,
                 seconds_left = Math.Max(0, starts[3] - c.ServerTime), fights_fought = p.Fights,
             };
     }
@@ -337,8 +377,8 @@ public static class TournamentHandlers
 
     /// <summary>
     /// A match: found at once against a rival, whose fight of the player's set army against the rival's the resolver
-    /// decides and is told the client by 220011 kind 4; a win scores, a loss ends the streak; the player is then ready
-    /// again, having fought.
+    /// plays and is told the client by 220011 kind 4; while it is fought the stage's status names it and no other match
+    /// is found; it is scored when its end has been told (<see cref="Settle"/>).
     /// </summary>
     private static void Match(RequestContext c)
     {
@@ -348,7 +388,7 @@ public static class TournamentHandlers
         int code, fid = 0, userState;
         lock (p)
         {
-            code = state != 4 ? MatchWrongSeason : !p.Registered ? MatchNoRegister : p.HeroHid == 0 || p.Soldiers.Count == 0 ? MatchNoLegion : MatchSucc;
+            code = state != 4 ? MatchWrongSeason : !p.Registered ? MatchNoRegister : p.HeroHid == 0 || p.Soldiers.Count == 0 ? MatchNoLegion : p.Fid != 0 ? MatchFighting : MatchSucc;
             if (code == MatchSucc)
             {
                 p.Fights++;
@@ -359,21 +399,20 @@ public static class TournamentHandlers
                 var own = new BattleSide(player.Uid, player.Name, player.Level, "Tournament", hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(player.Name, player.Level) with { Sex = player.Sex, Face = player.Face },
                     [.. p.Soldiers.Where(x => x.count > 0).Select(x => new BattleRow(x.sid, (int)x.count))]);
                 var outcome = TroopFightHandlers.Begin(c, fid, 500, own, RivalArmy(rival), ShiLianHandlers.TrialFightType);
-                var result = ResultOf(outcome);
-                p.WinStreak = result == 1 ? p.WinStreak + 1 : 0;
-                var points = PointsFor(result, p.WinStreak);
-                p.Score += points;
+                (p.Fid, p.FightRival, p.FightAt, p.FightEndsAt) = (fid, rival, c.ServerTime, c.ServerTime + TroopFightHandlers.SecondsFor(c, outcome.Rounds.Count));
                 p.UserState = UserReadyFighted;
-                RecordsOf(c, p, c.ServerTime).Insert(0, new KFJZTXScoreMatchRecordInfoFields
-                {
-                    enemy_name = Rivals[rival].Name, is_win = result, fight_id = fid, fight_time = c.ServerTime, winner_add_score = points,
-                });
             }
             userState = p.Shown();
         }
         if (code != MatchSucc)
         {
-            Tell(c, code == MatchNoLegion ? "Set your army before you look for an opponent." : code == MatchNoRegister ? "You are not registered for this season." : "The points stage is not running now.");
+            Tell(c, code switch
+            {
+                MatchNoLegion => "Set your army before you look for an opponent.",
+                MatchNoRegister => "You are not registered for this season.",
+                MatchFighting => "Your match is still being fought: watch it to its end.",
+                _ => "The points stage is not running now.",
+            });
             c.Push(ProcDef.KFJZTX_PROC_USER_MATCH, new WireWriter().Write(new KFJZTXMatchReply { code = code }));
             return;
         }

@@ -10,14 +10,14 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// Troop fights from "data/fights.json": a scripted set-up (heroes, rows of several kinds, defences, a wall), three
-/// rounds and an end. A report's fight is over already; a sample player's fighting legion's fight (and, on the other
-/// origins, any other fight id) starts when its history is first asked for, with its first round played, and the clock pushes a round every <see cref="State.RoundSeconds"/> seconds,
+/// rounds and an end. A sample player's fighting legion's fight (and, on the cross-server
+/// origins, any other fight id but a report's) starts when its history is first asked for, with its first round played, and the clock pushes a round every <see cref="State.RoundSeconds"/> seconds,
 /// then the end; ending the command phase brings the next round at once. The history (100074 and each origin's
 /// own request) tells the rounds so far; direction and target changes are echoed while the fight runs and refused
 /// after its end; the soldier-book levels (101727) are 250 and 600. Cross-server origins (300, 500, 800, 900) answer
 /// every request with a push of the same id that starts with an int64, and push their rounds and ends the same way.
-/// The viewer's own request for any other id it does not know is refused in words ("This fight's record is no longer
-/// kept."). A fight that ended 20 seconds or more before its history is asked for again starts again. A fight the world
+/// Any other origin's request for an id it does not know, and a report's fight of which no record was kept, is refused
+/// in words ("This fight's record is no longer kept."). A fight that ended 20 seconds or more before its history is asked for again starts again. A fight the world
 /// resolved (a legion's at its target) is told as it was fought: its sides, soldiers, rounds and losses. A fight begun with
 /// its two sides (<see cref="Begin"/>: the trials, the bosses, the tournament) is played by the battle resolver round by
 /// round, each command given counting from the next round, and never starts again. Each player's fights (their
@@ -311,14 +311,16 @@ public static class TroopFightHandlers
         BattleOutcome? outcome;
         lock (fights)
         {
-            if (!fights.ById.ContainsKey(fid) && !report && !Scripted(c, o, fid))
+            // Only a fight the resolver plays is told for any other id: a report's fight of which no record was kept
+            // (a world file of before fights were recorded) is refused, never answered with the scripted fight.
+            if (!(Scripted(c, o, fid) && !report) && fights.ById.GetValueOrDefault(fid) is not { Attacker: not null })
             {
                 Refuse(c, o, RecordNotKept);
                 return;
             }
-            if (!fights.ById.TryGetValue(fid, out live!) || (live.Ended && live.Attacker == null && !report && c.ServerTime - live.EndedAt >= 20))
+            if (!fights.ById.TryGetValue(fid, out live!) || (live.Ended && live.Attacker == null && c.ServerTime - live.EndedAt >= 20))
             {
-                live = new Live { Fid = fid, OriginCode = o.Code, Setup = NewSetup(c), Played = report ? RoundCount : 1, Ended = report, NextAt = c.ServerTime + roundSeconds };
+                live = new Live { Fid = fid, OriginCode = o.Code, Setup = NewSetup(c), Played = 1, NextAt = c.ServerTime + roundSeconds };
                 fights.ById[fid] = live;
             }
             outcome = live.Outcome();
@@ -344,10 +346,11 @@ public static class TroopFightHandlers
 
     /// <summary>
     /// Whether asking for the history of a fight not yet begun begins the scripted fight: the viewer's own request
-    /// does so only for a sample player's fighting legion; the other origins' requests begin it for any id.
+    /// does so only for a sample player's fighting legion, the cross-server origins' for any id; the trials', the
+    /// battlefield's and the boss room's requests never (their fights are begun or told by their own screens).
     /// </summary>
     private static bool Scripted(RequestContext c, Origin o, int fid) =>
-        o.Code != 0 || (fid == LegionHandlers.SampleFightId && SampleHistory.Carries(c.Session.Player!.Uid));
+        o.Cross || (o.Code == 0 && fid == LegionHandlers.SampleFightId && SampleHistory.Carries(c.Session.Player!.Uid));
 
     /// <summary>What a player reads who asks for the text report of a fight the server holds no record of.</summary>
     public const string RecordNotKept = "This fight's record is no longer kept.";

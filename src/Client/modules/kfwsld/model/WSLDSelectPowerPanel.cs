@@ -240,15 +240,28 @@ public sealed class WSLDPowerCard
         (Template?.getUIBase("c_desc") as UIText)?.setTextRich(p.desc);
     }
 
+    // The template's own colour of the card's panel, kept while a pick lights it.
+    private Engine.Color? _panel_color;
+
     public void setSelected(bool selected)
     {
+        // A skin without a picture for the card's back keeps the template's own panel (no lettered stand-in), lit
+        // gold while the card is picked.
         var bg = Template?.getUIBase("c_bg") as UIImage;
-        bg?.setImage(_skin.CommonBg(_skin.Skin1 ? (selected ? "card_2" : "card_1") : selected ? "kfwsld_select_bg_1" : "kfwsld_select_bg"));
+        var art = _skin.CommonBg(_skin.Skin1 ? (selected ? "card_2" : "card_1") : selected ? "kfwsld_select_bg_1" : "kfwsld_select_bg");
+        var drawn = art != null && !Engine.Art.PlaceholderArt.IsPlaceholder(art);
+        if (drawn) bg?.setImage(art);
+        else if (bg != null)
+        {
+            _panel_color ??= bg.getColor();
+            bg.setColor(selected ? new Engine.Color(0.58f, 0.47f, 0.27f, 1f) : _panel_color.Value);
+        }
         var name = Template?.getUIBase("c_name") as UIText;
         if (power != null) name?.setColor(power.getColor());
         else if (_skin.Skin1) name?.setColor("#FFFFFF");
         else name?.setColorInUByte(selected ? 255 : 228, selected ? 236 : 216, selected ? 139 : 189);
-        if (_skin.Skin1) return;
+        // The darker picked lines belong to the picture's light back, not to the panel.
+        if (_skin.Skin1 || !drawn) return;
         (Template?.getUIBase("c_name_bg") as UIImage)?.setColor(selected ? 149 : 160, selected ? 121 : 147, selected ? 69 : 118);
         (Template?.getUIBase("c_desc") as UIText)?.setColorInUByte(selected ? 116 : 223, selected ? 87 : 208, selected ? 49 : 171);
     }
