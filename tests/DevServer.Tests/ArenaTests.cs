@@ -41,11 +41,12 @@ public class ArenaTests
         return (head, data);
     }
 
-    private static WireWriter Team(int target, int formation = 3, int slots = 5) =>
+    /// <summary>Liu Bei's first heroes in slots 1 on; the last slot holds <paramref name="last"/> when given.</summary>
+    private static WireWriter Team(int target, int formation = 3, int slots = 5, long last = 0) =>
         new WireWriter().Write(new KFArenaFightRequest
         {
             formation = formation, target_rank = target, slot_count = slots,
-            slots = [.. Enumerable.Range(1, slots).Select(i => new KFArenaTeamSlot { pos = i, hid = 100010000 + i })],
+            slots = [.. Enumerable.Range(1, slots).Select(i => new KFArenaTeamSlot { pos = i, hid = i == slots && last != 0 ? last : 100010000 + i })],
         });
 
     private static async Task<KFArenaConfigRefused?> MayChallengeAsync(RawGameClient client, int rank)
@@ -103,27 +104,34 @@ public class ArenaTests
         Assert.False((await EnterAsync(client)).Data.tier_up);
     }
 
-    public static TheoryData<string, int, int, int> RefusedFights => new()
+    public static TheoryData<string, int, int, int, long, string> RefusedFights => new()
     {
-        // name, rank asked before, target sent, slots
-        { "no target granted", 0, 60, 5 },
-        { "another target than the granted one", 60, 59, 5 },
-        { "four heroes", 60, 60, 4 },
-        { "the player's own rank", ArenaHandlers.StartRank, ArenaHandlers.StartRank, 5 },
+        // name, rank asked before, target sent, slots, hero of the last slot (0: Liu Bei's fifth), the text
+        { "no target granted", 0, 60, 5, 0, ArenaHandlers.NoTargetText },
+        { "another target than the granted one", 60, 59, 5, 0, ArenaHandlers.NoTargetText },
+        { "four heroes", 60, 60, 4, 0, ArenaHandlers.NoTeamText },
+        { "the player's own rank", ArenaHandlers.StartRank, ArenaHandlers.StartRank, 5, 0, ArenaHandlers.NoTargetText },
+        // Xiao Qiao is attached to Diao Chan: she stands with her, not in a team of her own.
+        { "a hero attached to another", 60, 60, 5, 100010006, ArenaHandlers.NotYourHeroesText },
+        { "another lord's hero", 60, 60, 5, 100020001, ArenaHandlers.NotYourHeroesText },
     };
 
     [Theory]
     [MemberData(nameof(RefusedFights))]
-    public async Task A_fight_the_server_did_not_grant_is_refused_with_a_text(string name, int granted, int target, int slots)
+    public async Task A_fight_the_server_did_not_grant_is_refused_with_a_text(string name, int granted, int target, int slots, long last, string text)
     {
         await using var server = DevServerHost.Start(On());
         await using var client = await LoggedInAsync(server);
         if (granted != 0) Assert.Null(await MayChallengeAsync(client, granted));
-        await client.SendAsync(ProcDef.KFARENA_PROC_FIGHT, 10, Team(target, slots: slots).ToArray(), Async);
+        await client.SendAsync(ProcDef.KFARENA_PROC_FIGHT, 10, Team(target, slots: slots, last: last).ToArray(), Async);
         var r = new WireReader((await client.ReadUntilAsync(ProcDef.KFARENA_PROC_FIGHT)).Body);
         Assert.False(r.Read<KFArenaAnswerHead>().result, name);
         Assert.Equal(100, r.Read<KFArenaFightCode>().code);
-        Assert.NotEmpty(r.Read<KFArenaRefusalText>().text);
+        Assert.Equal(text, r.Read<KFArenaRefusalText>().text);
+        // A refused fight costs no challenge: the same team of Liu Bei's own heroes is granted after it.
+        if (granted != 60) return;
+        await client.SendAsync(ProcDef.KFARENA_PROC_FIGHT, 11, Team(60).ToArray(), Async);
+        Assert.True(new WireReader((await client.ReadUntilAsync(ProcDef.KFARENA_PROC_FIGHT)).Body).Read<KFArenaAnswerHead>().result, name);
     }
 
     [Fact]

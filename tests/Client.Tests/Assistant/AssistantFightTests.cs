@@ -90,11 +90,12 @@ public sealed class AssistantFightTests
         eye.PressSoon("Choose heroes");
         var zhou = eye.SeeSoon("Zhou Cang");
         var guan = eye.See("Guan Yu");
-        Assert.True(zhou.Box.Y < eye.See("Xiao Qiao").Box.Y && eye.See("Diao Chan").Box.Y < guan.Box.Y);
-        eye.PressSoon("✓", OnRowOf(eye.See("Xiao Qiao")));
+        var diao = eye.See("Diao Chan");
+        Assert.True(zhou.Box.Y < diao.Box.Y && diao.Box.Y < guan.Box.Y);
+        eye.PressSoon("✓", OnRowOf(diao));
         eye.PressSoon("✓", OnRowOf(guan));
         eye.PressSoon("✓", OnRowOf(zhou));
-        eye.PressSoon("✓", OnRowOf(eye.See("Xiao Qiao")));
+        eye.PressSoon("✓", OnRowOf(eye.See("Diao Chan")));
         eye.PressSoon("OK");
         Wait.Frames(h.Headless, () => eye.TrySee("Zhou Cang") == null, "the picker closed");
         eye.PressSoon("Invade");

@@ -69,7 +69,7 @@ public sealed class OfficeFieldNewsTests
         h.Tap(r.c_sure_btn!);
         Assert.False(Shown(renming.Owner));
         var sent = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_REN_MING);
-        var free = new[] { (100010001L, 1), (100010002L, 2), (100010003L, 3), (100010005L, 0), (100010006L, 0), (100010008L, 0) };
+        var free = new[] { (100010001L, 1), (100010002L, 2), (100010003L, 3), (100010005L, 0), (100010008L, 0) };
         var body = new Wire().I64(1000101);
         foreach (var (hid, post) in free) body.I8(1).I64(hid).I32(post);
         Same.Bytes(body.I8(0).ToArray(), sent.Body);

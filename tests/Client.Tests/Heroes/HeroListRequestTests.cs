@@ -31,15 +31,16 @@ public sealed class HeroListRequestTests
         Same.Bytes(new byte[] { (byte)(curCity ? 1 : 0), 0, 0, 0 }, scene.Sent(ProcDef.HERO_PROC_GET_HERO_LIST));
         Assert.NotSame(first, second);
         Assert.NotNull(first);
+        // Xiao Qiao, attached to Diao Chan, stands with her and is not listed on her own.
         Assert.Equal(
-            ["Liu Bei", "Guan Yu", "Zhang Fei", "Lu Bu", "Diao Chan", "Xiao Qiao", "Zhao Yun", "Zhou Cang"],
+            ["Liu Bei", "Guan Yu", "Zhang Fei", "Lu Bu", "Diao Chan", "Zhao Yun", "Zhou Cang"],
             first.Select(h => h.name));
         var king = first[0];
         Assert.Equal((100010001L, (int)HeroType.KING, 109, 1000101L), (king.hid, king.type, king.level, king.cid));
         Assert.Equal((int)HeroState.HERO_STATE_CAPTIVE, first[3].state);
         Assert.Equal(100010006L, first[4].attach_hid);
         Assert.True(first[4].isGoldHero());
-        Assert.Equal("Xinye", first[7].city_name);
+        Assert.Equal("Xinye", first[6].city_name);
     }
 
     [Theory]

@@ -40,6 +40,15 @@ public sealed class KFArenaRoadTests
         eye.SeeSoon(Lang.Get("KF_ARENA_TOTAL_POWER") + "0");
         eye.PressSoon("Auto fill");
         eye.SeeSoon("Liu Bei");
+        // The fill takes the king and the four strongest of the heroes the server lists as the lord's: Xiao Qiao,
+        // who stands with Diao Chan, is none of them, nor the captive Lu Bu.
+        var config = (Game.KFArena.KFArenaConfigHeroLogic)((TemplateBase)LiveViews.WithBehaviour<Game.KFArena.KFArenaConfigHeroLogic>()!).viewBehaviour!;
+        var team = config._attack_fight_hero_arr.Select(hero => hero!.name).ToList();
+        Assert.Equal("Liu Bei", team[0]);
+        Assert.Equal(5, team.Distinct().Count());
+        Assert.DoesNotContain("Xiao Qiao", team);
+        Assert.DoesNotContain("Lu Bu", team);
+        eye.DoNotSee("Xiao Qiao");
         eye.PressSoon("Challenge");
 
         h.Frames(() => Sent(h).Contains(ProcDef.KFARENA_PROC_FIGHT), "the fight request");

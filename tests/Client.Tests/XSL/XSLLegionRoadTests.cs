@@ -55,6 +55,14 @@ public sealed class XSLLegionRoadTests
         var pick = Logic<Game.XSLModule.XSLSelectHeroLogic>();
         Assert.Equal(3, pick.open_gw_count);
         var dialog = View<Game.XSLModule.XSLSelectHeroLogic>();
+        // Skin 2's rows read each hero's level; skin 1's rows show none, not a stand-in figure.
+        var rows = W<UITileList>(dialog, "c_list_gw").GetActivedItems();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var hero = ((Game.XSLModule.XSLSelectHeroItemData)row.user_data!).hero;
+            Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? hero.level.ToString(System.Globalization.CultureInfo.InvariantCulture) : "", ((TemplateBase)row).getUIText("c_txt_level")!.getText());
+        }
 
         // Tapping a hero shows its attributes with the king's share beside them.
         eye.PressAt(Mid(eye.SeeSoon("Guan Yu").Box));

@@ -347,7 +347,7 @@ public static class ArenaHandlers
         HeroDuel.Outcome duel;
         List<DuelHero> own;
         lock (player.Heroes)
-            own = [.. asked.slots.Select(p => (p.pos, Hero: player.Heroes.FirstOrDefault(h => h.Hid == p.hid))).Where(p => p.Hero != null).Select(p => new DuelHero(p.pos, FightHeroes.Of(c, p.Hero!)))];
+            own = [.. asked.slots.Select(p => (p.pos, Hero: OwnHero(player, p.hid))).Where(p => p.Hero != null).Select(p => new DuelHero(p.pos, FightHeroes.Of(c, p.Hero!)))];
         // The holder of the rank asked for and the team he defends it with, read before the player's state is locked:
         // a lord's team is kept in his own.
         int refreshes;
@@ -400,6 +400,9 @@ public static class ArenaHandlers
         c.Push(ProcDef.KFARENA_PROC_NOTIFY_FIGHT_RESULT, new WireWriter().Write(new KFArenaPushHead()).Write(entry));
     }
 
+    /// <summary>The player's hero of that id who may stand in a team of his own: none for another's or one attached to a hero (call under the heroes' lock).</summary>
+    private static HeroData? OwnHero(PlayerData player, long hid) => player.Heroes.FirstOrDefault(h => h.Hid == hid && !h.IsAttach);
+
     private static void AddHistory(State s, KFArenaChallengeDataFields entry)
     {
         s.History.Insert(0, entry);
@@ -449,7 +452,7 @@ public static class ArenaHandlers
         }
         List<DuelHero> heroes;
         lock (player.Heroes)
-            heroes = [.. slots.Select(p => (p.Pos, Hero: player.Heroes.FirstOrDefault(h => h.Hid == p.Hid))).Where(p => p.Hero != null && p.Pos is >= 1 and <= 5).Select(p => new DuelHero(5 + p.Pos, FightHeroes.Of(lord, p.Hero!)))];
+            heroes = [.. slots.Select(p => (p.Pos, Hero: OwnHero(player, p.Hid))).Where(p => p.Hero != null && p.Pos is >= 1 and <= 5).Select(p => new DuelHero(5 + p.Pos, FightHeroes.Of(lord, p.Hero!)))];
         return heroes.Count == 5 && heroes.Select(h => h.Pos).Distinct().Count() == 5 ? new DuelTeam(player.Uid, player.Name, heroes) : TeamOf(player.Name, rank);
     }
 

@@ -716,6 +716,11 @@ public static partial class HeroHandlers
         lock (player.Heroes) return player.Heroes.FirstOrDefault(h => h.Hid == hid);
     }
 
+    /// <summary>
+    /// The heroes other screens choose from, whole records: every hero of the player (of the first city alone when
+    /// asked) but one attached to another hero, who stands with that hero and is no hero of his own to send; the
+    /// whole record does not say it is attached, so it is left out here.
+    /// </summary>
     private static List<HeroFields> HeroList(PlayerData player, Wardrobe wardrobe, bool curCity)
     {
         var first = player.Cities.FirstOrDefault()?.Cid ?? 0;
@@ -724,6 +729,7 @@ public static partial class HeroHandlers
         {
             foreach (var hero in player.Heroes)
             {
+                if (hero.IsAttach) continue;
                 var city = CityOf(player, hero);
                 if (curCity && city.Cid != first) continue;
                 list.Add(HeroWire.Hero(hero, player.Uid, city, wardrobe.Figures(hero)));
