@@ -330,20 +330,27 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => (int)m.battle_state.stage >= 10, "the first battle's close", Wait.PlayFrames);
         time.Advance(4);
         h.Frames(() => battle.Shown && m.battle_state.type == KFWSLDBattleType.BATTLE_TYPE_2, "the second battle on screen", Wait.PlayFrames);
-        var looked = new List<string>();
+        // The server's clock moves a stage a second of the wall's clock once the held time is past its end, so
+        // how many stages pass between two looks depends on the machine: every frame notes the stage it shows.
+        var passed = new List<string>();
+        bool Note()
+        {
+            var at = m.battle_state.stage + "/" + m.battle_state.round_id;
+            if (passed.Count == 0 || passed[^1] != at) passed.Add(at);
+            return true;
+        }
         for (var i = 0; i < 30 && !resultView.isPopUp(); i++)
         {
             var before = (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id);
             time.Advance(30);
-            h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id) != before, "the second battle on from " + before, Wait.PlayFrames);
+            h.Frames(() => Note() && (resultView.isPopUp() || (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id) != before), "the second battle on from " + before, Wait.PlayFrames);
             if (resultView.isPopUp() || !battle.Shown) continue;
             var settled = 0;
-            h.Frames(() => ++settled >= 60, "the second battle's stage drawn");
+            h.Frames(() => Note() && ++settled >= 60, "the second battle's stage drawn");
             var discs = LetteredDiscs(BattleView);
             Assert.True(discs.Count == 0, $"lettered discs at {m.battle_state.stage} of round {m.battle_state.round_id}: {string.Join(", ", discs)}");
-            looked.Add(m.battle_state.stage + "/" + m.battle_state.round_id);
         }
-        Assert.Contains(looked, l => l.EndsWith("/2", StringComparison.Ordinal));
+        Assert.True(passed.Exists(l => l.EndsWith("/2", StringComparison.Ordinal)), "the second battle's round 2 never shown: " + string.Join(", ", passed));
         h.Frames(() => resultView.isPopUp() && result.result != first, "the second battle's result", Wait.PlayFrames);
         Assert.Equal(KFWSLDBattleType.BATTLE_TYPE_2, result.result!.battle_type);
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_2"));
