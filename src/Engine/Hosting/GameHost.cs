@@ -232,6 +232,7 @@ public sealed class GameHost : IDisposable
             Audio.Update();
             RunPhase(FramePhase.EndOfFrame);
             World.RunEndOfFrame();
+            UI.HiddenPictures.ReleaseDue(World, Clock.UnscaledTime);
             LoadLeftovers.ReleaseWhenSettled();
         }
         finally
