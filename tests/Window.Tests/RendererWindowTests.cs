@@ -151,67 +151,6 @@ public class RendererWindowTests
     }
 
     [Fact]
-    public void A_picture_put_away_stays_on_the_device_for_a_while_and_goes_then_unless_shown_again()
-    {
-        using var temp = new TempFolder("window-test");
-        using var window = new RaylibWindow("texture grace test", 320, 200, new FileRoots(AppContext.BaseDirectory, temp.Path));
-        var r = (RaylibRenderBackend)window.Host.Renderer;
-        var rgba = new byte[6 * 3 * 4];
-        int decoded = 0;
-        Engine.Assets.Texture2D FromFile() => Engine.Assets.Texture2D.Deferred(6, 3, () => { decoded++; return (byte[])rgba.Clone(); }, TextureFilter.Point);
-        SceneObject Dialog(string name, bool active, params Engine.Assets.Texture2D[] pictures)
-        {
-            var dialog = new SceneObject(name);
-            foreach (var picture in pictures)
-            {
-                var child = new SceneObject("picture");
-                child.Transform.SetParent(dialog.Transform);
-                child.AddComponent<Engine.UI.Image>().Sprite = Engine.UI.Sprite.FromTexture(picture);
-            }
-            dialog.SetActive(active);
-            return dialog;
-        }
-
-        // One dialog closes; the next, opened before the first's pictures went, shows one of them (a shared atlas).
-        var own = FromFile();
-        var shared = FromFile();
-        var first = Dialog("first", true, own, shared);
-        var next = Dialog("next", false, shared);
-        own.GetHandle(r);
-        shared.GetHandle(r);
-        var held = r.Held;
-        var grace = Engine.UI.HiddenPictures.Grace;
-        try
-        {
-            Engine.UI.HiddenPictures.Grace = TimeSpan.FromHours(1);
-            first.SetActive(false);
-            Engine.UI.HiddenPictures.ReleaseLater(first);
-            window.RunFrames(3);
-            Assert.Equal(held, r.Held);
-
-            next.SetActive(true);
-            Engine.UI.HiddenPictures.Grace = TimeSpan.Zero;
-            window.RunFrames(1);
-            Assert.Equal(held.Textures - 1, r.Held.Textures);
-            Assert.NotEqual(0, shared.DeviceId);
-
-            // Closed in turn, the shared picture goes too; neither was decoded again meanwhile.
-            next.SetActive(false);
-            Engine.UI.HiddenPictures.ReleaseLater(next);
-            window.RunFrames(1);
-            Assert.Equal(held.Textures - 2, r.Held.Textures);
-            Assert.Equal(2, decoded);
-            Assert.Equal(0, r.ReloadedTextures);
-        }
-        finally
-        {
-            Engine.UI.HiddenPictures.Grace = grace;
-            SceneObject.Destroy(first);
-            SceneObject.Destroy(next);
-        }
-    }
-
-    [Fact]
     public void Sprites_look_at_an_atlas_on_the_device_through_its_alpha_without_the_atlas_keeping_its_pixels()
     {
         using var temp = new TempFolder("window-test");

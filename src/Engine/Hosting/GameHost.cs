@@ -232,7 +232,6 @@ public sealed class GameHost : IDisposable
             Audio.Update();
             RunPhase(FramePhase.EndOfFrame);
             World.RunEndOfFrame();
-            UI.HiddenPictures.ReleaseDue(World, Clock.UnscaledTime);
             LoadLeftovers.ReleaseWhenSettled();
         }
         finally

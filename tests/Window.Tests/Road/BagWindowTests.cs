@@ -62,9 +62,9 @@ public class BagWindowTests
         int reloaded = device.ReloadedTextures;
         eye.PressSoon("✕");
         game.Frames(() => PopUpManager.Instance.GetPopUpCount() == 0, "the bag closed");
-        // Its pictures stay a while for a dialog opened next, then go.
-        game.Frames(() => device.Held.Textures < open.Textures && device.Held.Bytes < open.Bytes,
-            $"the closed bag's pictures leaving the device ({open} open)", Wait.ScreenFrames);
+        var closed = device.Held;
+        Assert.True(closed.Textures < open.Textures && closed.Bytes < open.Bytes,
+            $"the closed bag kept its pictures on the device: {open} open, {closed} closed");
 
         var again = OpenAndLook();
         Assert.True(device.ReloadedTextures > reloaded, "the bag opened again without making its pictures again");

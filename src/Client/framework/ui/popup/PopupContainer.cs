@@ -81,10 +81,7 @@ public sealed class PopupContainer
         tpl.onShowNotify(param);
     }
 
-    /// <summary>
-    /// Closes the pop-up of the template: it is parked in the hidden layer and its masks are destroyed; the pictures it
-    /// showed leave the device a few seconds later unless something shown by then shows them.
-    /// </summary>
+    /// <summary>Closes the pop-up of the template: it is parked in the hidden layer and its masks are destroyed.</summary>
     public void removePopUp(TemplateBase tpl)
     {
         var i = _pop_up_tpls.FindIndex(d => ReferenceEquals(d.tpl, tpl));
@@ -94,7 +91,7 @@ public sealed class PopupContainer
         LayerManager.Instance.addToLayer(tpl, LayerType.HIDE);
         tpl.hide();
         if (entry.mask != null && entry.mask.IsAlive) DestroyNow(entry.mask.SceneObject);
-        if (tpl.IsAlive) HiddenPictures.ReleaseLater(tpl.SceneObject);
+        if (tpl.IsAlive) HiddenPictures.Release(tpl.SceneObject);
     }
 
     public void RemoveAllPopUp()
