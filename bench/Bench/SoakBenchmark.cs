@@ -23,7 +23,8 @@ namespace Bench;
 /// and closed. The process's resident size is read at the start (in the city) and thirty times through the run, with
 /// what holds it: the GC heap (its committed bytes and what its last collection left), the pages the process maps
 /// by kind (unnamed memory, the GL driver, the runtime's native heap, code), the textures and pictures on the GPU
-/// device and their bytes, and the asset bundles loaded. The cleanup writes the resident size at the start, after
+/// device and their bytes, how many pictures the device let go of were made again from their files, and the asset
+/// bundles loaded. The cleanup writes the resident size at the start, after
 /// a third of the run (ten minutes of thirty) and at the end, the growth after that third, and the last breakdown.
 /// It runs on its own (<c>Bench soak</c>), as bench/soak runs it, with the dev server started apart so that what it
 /// holds is not counted.
@@ -52,10 +53,10 @@ public class SoakBenchmark
     private readonly SortedSet<string> _notOpened = new(StringComparer.Ordinal);
 
     internal readonly record struct Sample(double RssMb, double GcCommittedMb, double GcHeapMb, double AnonMb, double GlMb,
-        double NativeHeapMb, double CodeMb, int Textures, int Pictures, double TextureMb, int Bundles, int Objects)
+        double NativeHeapMb, double CodeMb, int Textures, int Pictures, double TextureMb, int Remade, int Bundles, int Objects)
     {
         public override string ToString() => FormattableString.Invariant(
-            $"RSS {RssMb:F0} MB: GC heap {GcHeapMb:F0} MB ({GcCommittedMb:F0} committed), unnamed pages {AnonMb:F0}, GL driver {GlMb:F0}, native heap {NativeHeapMb:F0}, code and files {CodeMb:F0}; GPU {Textures} textures + {Pictures} pictures, {TextureMb:F0} MB; {Bundles} bundles loaded; {Objects} scene objects");
+            $"RSS {RssMb:F0} MB: GC heap {GcHeapMb:F0} MB ({GcCommittedMb:F0} committed), unnamed pages {AnonMb:F0}, GL driver {GlMb:F0}, native heap {NativeHeapMb:F0}, code and files {CodeMb:F0}; GPU {Textures} textures + {Pictures} pictures, {TextureMb:F0} MB, {Remade} made again from their files so far; {Bundles} bundles loaded; {Objects} scene objects");
     }
 
     private static double Minutes => Environment.GetEnvironmentVariable("SOAK_MINUTES") is { Length: > 0 } m
@@ -200,12 +201,13 @@ public class SoakBenchmark
     {
         var gc = GC.GetGCMemoryInfo(GCKind.Any);
         var pages = Pages();
-        var (textures, pictures, bytes) = ((RaylibRenderBackend)_window.Host.Renderer).Held;
+        var device = (RaylibRenderBackend)_window.Host.Renderer;
+        var (textures, pictures, bytes) = device.Held;
         int bundles = BuiltInResources.Source is AssetCatalog catalog ? catalog.LoadedBundleCount : 0;
         const double Mb = 1024 * 1024;
         return new Sample(pages.Rss / 1024.0, GC.GetGCMemoryInfo().TotalCommittedBytes / Mb, gc.HeapSizeBytes / Mb,
             pages.Anon / 1024.0, pages.Gl / 1024.0, pages.Heap / 1024.0, pages.Files / 1024.0,
-            textures, pictures, bytes / Mb, bundles, _window.Host.World.Roots.Sum(Count));
+            textures, pictures, bytes / Mb, device.ReloadedTextures, bundles, _window.Host.World.Roots.Sum(Count));
     }
 
     private static int Count(Transform t) => 1 + t.Children.Sum(Count);
