@@ -16,7 +16,9 @@ public sealed class BagCardRoadTests
         for (var i = 0; i < 3 && eye.TrySee(name) == null; i++)
         {
             var page = eye.Texts().First(t => t.Readable && t.Shown.Contains('/') && t.Shown.All(c => char.IsDigit(c) || c == '/'));
-            var grid = eye.Texts().Where(t => t.Readable && t.Shown.StartsWith("Jade Token", StringComparison.Ordinal)).OrderBy(t => t.Box.Y).First().Box;
+            // The swipe runs along a row of the grid from its first cell, wherever on the page the tokens' row is.
+            var jade = eye.Texts().Where(t => t.Readable && t.Shown.StartsWith("Jade Token", StringComparison.Ordinal)).OrderBy(t => t.Box.Y).First().Box;
+            var grid = eye.Texts().Where(t => t.Readable && Math.Abs(t.Box.Y - jade.Y) < 4).OrderBy(t => t.Box.X).First().Box;
             eye.Drag(new Vector2(grid.X + 500, grid.Y - 40), new Vector2(grid.X - 100, grid.Y - 40), steps: 12);
             h.Headless.Run(120);
             h.Frames(() => eye.TrySee(name) != null || eye.TrySee(page.Shown) == null, "the page turned from " + page.Shown);

@@ -165,6 +165,10 @@ public static class BagHandlers
         Stacks.FirstOrDefault(s => s.Gid == gid).Name ?? CityResourceHandlers.Goods.FirstOrDefault(g => g.Gid == gid).Name
         ?? SoldierHandlers.Books.FirstOrDefault(b => b.Gid == gid).Name ?? "goods " + gid);
 
+    /// <summary>Why a use of a goods held too few of is refused: none held at all, or fewer than asked.</summary>
+    public static string HeldTooFew(Session session, int gid) =>
+        (GoodsStore.Held(session, gid) == 0 ? "You hold no " : "You hold too few of ") + NameOf(gid) + ".";
+
     private static void Recycle(RequestContext c)
     {
         var asked = c.Body.Read<UseGoodsRequest>();
@@ -552,6 +556,9 @@ public static class BagHandlers
             (6, SoulBox, "Soul Box", 3, 1, 30, 1, 2),
             (7, 701001, "Sealed Letter", 2, 7, 0, 1, 0),
         };
+        // The experience books are used on a hero, from the hero dialog.
+        list.Add((1, 30001, "Small experience book", 3, 1, 10, 5, 0));
+        list.Add((1, 30002, "Large experience book", 4, 1, 10, 2, 0));
         // Enough plain treasures for the treasures tab to fill a second page.
         for (int i = 0; i < 18; i++) list.Add((1, 102001 + i, "Jade Token " + (i + 1), 2 + i % 4, 1, 15, 1 + i % 3, 0));
         return list;

@@ -94,7 +94,14 @@ public static partial class HeroHandlers
         registry.Register(ProcDef.USER_PROC_AUTO_EAT_HERO_PILL, c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroTextReply { text = "The hero ate every pill it could." })));
     }
 
-    /// <summary>Uses goods on a hero (0 is the city's gold) and answers with the hero's full record.</summary>
+    /// <summary>The experience books a hero is fed with (goods of the bag's catalogue) and the experience one gives.</summary>
+    public static readonly (int Gid, int Exp)[] ExpBooks = [(30001, 500), (30002, 2000)];
+
+    /// <summary>
+    /// Uses goods on a hero (0 is the city's gold) and answers with the hero's full record. An experience book is
+    /// taken from the bag and its experience goes to the hero (the level-up is the player's own press); a book not
+    /// held, or fewer than asked, is refused in words and nothing is taken.
+    /// </summary>
     private static void UseGoods(RequestContext c)
     {
         var asked = c.Body.Read<HeroUseGoodsRequest>();
@@ -103,6 +110,24 @@ public static partial class HeroHandlers
         {
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Nothing to use." }));
             return;
+        }
+        if (Array.FindIndex(ExpBooks, b => b.Gid == asked.gid) is var book and >= 0)
+        {
+            var player = c.Session.Player!;
+            var hero = Find(player, hid);
+            string? refusal = hero == null ? "No such hero." : null;
+            lock (player.Heroes)
+            {
+                if (refusal == null && !Ledger.TryTakeGoods(c, asked.gid, count, "hero " + hid.ToString(System.Globalization.CultureInfo.InvariantCulture) + " fed experience"))
+                    refusal = BagHandlers.HeldTooFew(c.Session, asked.gid);
+                if (refusal == null) hero!.Exp += (long)ExpBooks[book].Exp * count;
+            }
+            if (refusal != null)
+            {
+                c.Log.Refused($"player {player.Uid}: use {count} of {asked.gid} on hero {hid}: {refusal}");
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
+                return;
+            }
         }
         ReplyHeroPlus(c, hid);
     }
@@ -210,13 +235,15 @@ public static partial class HeroHandlers
         c.Reply(ReplyResult.Succ);
     }
 
-    /// <summary>Goods that raise an attribute: two experience books for attribute 22, one pill for the others.</summary>
+    /// <summary>Goods that raise an attribute: the experience books the bag holds for attribute 22, one pill for the others.</summary>
     private static void GoodsList(RequestContext c)
     {
         var attribute = c.Body.Read<HeroGoodsListRequest>().attribute;
         List<GoodsStackFields> goods = attribute switch
         {
-            22 => [Stack(30001, "Small experience book", 3, 5), Stack(30002, "Large experience book", 4, 2)],
+            22 => [.. BagHandlers.Stacks.Where(s => Array.Exists(ExpBooks, b => b.Gid == s.Gid))
+                .Select(s => (Stack: s, Held: Ledger.GoodsHeld(c.Session, s.Gid))).Where(b => b.Held > 0)
+                .Select(b => Stack(b.Stack.Gid, BagHandlers.NameOf(b.Stack.Gid), b.Stack.Quality, b.Held))],
             7 => [Stack(701006, "Tonic of strength", 3, 6), Stack(401040, "Elixir of life", 4, 12), Stack(401041, "Greater elixir of life", 5, 5)],
             _ => [Stack(30100 + attribute, "Tonic of attribute " + attribute, 3, 1)],
         };

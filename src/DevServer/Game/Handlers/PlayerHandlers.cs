@@ -82,7 +82,7 @@ public static class PlayerHandlers
         {
             var held = GoodsStore.Held(c.Session, gid);
             var name = BagHandlers.NameOf(gid);
-            var text = count < 1 ? "Choose at least one." : held == 0 ? "You hold no " + name + "." : held < count ? "You hold too few of " + name + "."
+            var text = count < 1 ? "Choose at least one." : held < count ? BagHandlers.HeldTooFew(c.Session, gid)
                 : done == false ? BagHandlers.OpenRefusal(c, gid, count)
                 : BagHandlers.Keeps(gid) ? name + " is not used from the bag." : name + " cannot be used now.";
             c.Log.Refused($"player {c.Session.Player!.Uid}: use {count} of {gid}: {text}");
