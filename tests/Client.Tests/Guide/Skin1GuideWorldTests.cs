@@ -77,6 +77,9 @@ public sealed class Skin1GuideWorldTests
         Assert.Equal("Your new city(310,165)", W<UIText>(GuideWorldViewDetailDialog.Instance!, "c_gird_name").getText());
         Skin1GuideWorldRoad.Tap(h, 111);
         RoleCreationRoad.Start(h, "Lord Lu");
+        // His city stands where the tutorial placed the city he took.
+        h.Frames(() => Game.skin_1.CityDataManager.Instance.city_info.cid != 0, "the lord's city");
+        Assert.Equal("310,165", Utils.formatWorldTargetWithPos(Game.skin_1.CityDataManager.Instance.city_info.world_pos));
 
         // The opening is never reported; the city starts guide 3, whose steps are.
         h.Frames(() => Overlay(GameSkin.Skin.SKIN_1) is { } o && o.isVisible(), "the main overlay");

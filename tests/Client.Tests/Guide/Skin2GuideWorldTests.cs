@@ -65,8 +65,13 @@ public sealed class Skin2GuideWorldTests
         ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
         GuideRoadTests.MaskOf(h, 105);
         Assert.Equal(GuideWorldViewDetailDialog.ENEMY_CITY, GuideWorldViewDetailDialog.Instance!.idx);
+        Assert.Equal("310, 165", W<UIText>(GuideWorldViewDetailDialog.Instance, "c_label_world_pos").getText());
         Skin2GuideWorldRoad.Tap(h, 105);
         GuideRoadTests.MaskOf(h, 106);
+        // The expedition goes where the detail placed the bandits' city.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        string Target(string key) => eye.Texts().Single(t => t.Readable && t.Component.SceneObject.Name == key).Shown;
+        Assert.Equal(("310", "165"), (Target("c_pos_x_txt"), Target("c_pos_y_txt")));
         var fightsBefore = h.Server.Traffic.Frames.Count;
         Skin2GuideWorldRoad.Tap(h, 106);
 
@@ -138,11 +143,15 @@ public sealed class Skin2GuideWorldTests
         Skin2GuideWorldRoad.Tap(h, 110);
         GuideRoadTests.MaskOf(h, 111);
         Assert.Equal(GuideWorldViewDetailDialog.OWN_CITY, GuideWorldViewDetailDialog.Instance!.idx);
+        Assert.Equal("310, 165", W<UIText>(GuideWorldViewDetailDialog.Instance, "c_label_world_pos").getText());
         Skin2GuideWorldRoad.Tap(h, 111);
 
-        // The lord created, the opening ends and the game is entered; none of its steps was reported.
+        // The lord created, the opening ends and the game is entered; none of its steps was reported. His city stands
+        // where the tutorial placed the city he took.
         RoleCreationRoad.Start(h, "Lord Zhang");
         h.Frames(() => Overlay(GameSkin.Skin.SKIN_2) is { } o && o.isVisible(), "the main overlay");
+        h.Frames(() => Game.skin_2.CityDataManager.Instance.city_info.cid != 0, "the lord's city");
+        Assert.Equal("310,165", Utils.formatWorldTargetWithPos(Game.skin_2.CityDataManager.Instance.city_info.world_pos));
         GuideRoadTests.TalkTo(h, 102);
         GuideTraffic.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
         Assert.Equal(102, GuideTraffic.Steps(h)[0]);
