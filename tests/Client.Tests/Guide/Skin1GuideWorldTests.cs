@@ -94,8 +94,8 @@ public sealed class Skin1GuideWorldTests
     // The round's digits read with their "Round" title: under it and within its width, as the troop fight draws them.
     private static void RoundUnderItsTitle(GuideFightDialog fight)
     {
-        var title = ShippedTemplates.Box(fight.getUIBase("c_txt_round_title")!.Transform);
-        var digits = fight.RoundDigitImages.Select(d => ShippedTemplates.Box(d.Transform)).ToList();
+        var title = Helpers.ShippedTemplates.Box(fight.getUIBase("c_txt_round_title")!.Transform);
+        var digits = fight.RoundDigitImages.Select(d => Helpers.ShippedTemplates.Box(d.Transform)).ToList();
         Assert.NotEmpty(digits);
         foreach (var d in digits)
             Assert.True(d.Top <= title.Bottom + 0.5f && d.Top >= title.Bottom - 30 && d.Left >= title.Left && d.Right <= title.Right,
