@@ -49,6 +49,9 @@ public class RoleTests : IAsyncLifetime
         var (last, created) = await LogInAsync("rolefresh");
         Assert.Equal(1, created);
         await last.DisposeAsync();
+        // The lord is his first hero: the hero lists name him as he was named.
+        var lord = _server.World.AllPlayers().Single(p => p.Name == "Meng Huo");
+        Assert.Equal("Meng Huo", lord.Heroes[0].Name);
         var (sample, sampleHas) = await LogInAsync("player1");
         Assert.Equal(1, sampleHas);
         await sample.DisposeAsync();

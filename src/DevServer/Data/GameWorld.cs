@@ -260,7 +260,13 @@ public sealed class GameWorld
         }
     }
 
-    // The first cell, on rings of three cells around the middle of the map, whose 5 x 5 cells no city takes.
+    /// <summary>
+    /// Where the client's tutorial shows the city a new lord takes from the bandits: his first city is raised there,
+    /// or on the nearest ring around it that has room.
+    /// </summary>
+    public const int TutorialCityX = 310, TutorialCityY = 165;
+
+    // The first cell, on rings of three cells around the tutorial's city, whose 5 x 5 cells no city takes.
     private int FreeCityCell()
     {
         var taken = new HashSet<int>();
@@ -279,7 +285,7 @@ public sealed class GameWorld
                 for (int dx = -ring; dx <= ring; dx++)
                 {
                     if (Math.Max(Math.Abs(dx), Math.Abs(dy)) != ring) continue;
-                    int x = 250 + 3 * dx, y = 250 + 3 * dy;
+                    int x = TutorialCityX + 3 * dx, y = TutorialCityY + 3 * dy;
                     if (x is >= 3 and <= SampleWorld.Border - 2 && y is >= 3 and <= SampleWorld.Border - 2 && Free(x, y)) return x + y * 1000;
                 }
         return Data.PlayerTemplate.Cities.FirstOrDefault()?.WorldPos ?? 250250;

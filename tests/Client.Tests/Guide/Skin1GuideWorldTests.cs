@@ -48,6 +48,7 @@ public sealed class Skin1GuideWorldTests
         Assert.Equal(422.2f, fight.attack_soldier_list[1].pos_x, 0.1f);
         Assert.Equal(787.8f, fight.resist_soldier_list[1].pos_x, 0.1f);
         Assert.Equal("1", fight.RoundDigits);
+        RoundUnderItsTitle(fight);
         Skin1GuideWorldRoad.Tap(h, 107);
         h.Frames(() => fight.round == 1, "round 1");
         Assert.Equal(["917"], fight.AttackPads.Select(p => p.CountText));
@@ -60,6 +61,11 @@ public sealed class Skin1GuideWorldTests
         Assert.Equal(755f, fight.attack_soldier_list[1].pos_x, 0.1f);
         Assert.True(W<UIBase>((UITemplate)fight.getUIBase("c_tpl_att")!, "c_image_win").isVisible());
         Assert.Equal("3", fight.RoundDigits);
+        RoundUnderItsTitle(fight);
+        // Won, the fight has no command phase left: its clock stands still.
+        var clock = W<UIText>(fight, "c_txt_time_left").getText();
+        for (var i = 0; i < 3; i++) h.Step(1f);
+        Assert.Equal(clock, W<UIText>(fight, "c_txt_time_left").getText());
         Skin1GuideWorldRoad.Tap(h, 109);
 
         // Closed, the city flies the player's flag; its detail now leads to role creation.
@@ -71,6 +77,9 @@ public sealed class Skin1GuideWorldTests
         Assert.Equal("Your new city(310,165)", W<UIText>(GuideWorldViewDetailDialog.Instance!, "c_gird_name").getText());
         Skin1GuideWorldRoad.Tap(h, 111);
         RoleCreationRoad.Start(h, "Lord Lu");
+        // His city stands where the tutorial placed the city he took.
+        h.Frames(() => Game.skin_1.CityDataManager.Instance.city_info.cid != 0, "the lord's city");
+        Assert.Equal("310,165", Utils.formatWorldTargetWithPos(Game.skin_1.CityDataManager.Instance.city_info.world_pos));
 
         // The opening is never reported; the city starts guide 3, whose steps are.
         h.Frames(() => Overlay(GameSkin.Skin.SKIN_1) is { } o && o.isVisible(), "the main overlay");
@@ -80,6 +89,17 @@ public sealed class Skin1GuideWorldTests
         GuideTraffic.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
         Assert.Equal(102, Assert.Single(GuideTraffic.Steps(h)));
         Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, Sent(h));
+    }
+
+    // The round's digits read with their "Round" title: under it and within its width, as the troop fight draws them.
+    private static void RoundUnderItsTitle(GuideFightDialog fight)
+    {
+        var title = Helpers.ShippedTemplates.Box(fight.getUIBase("c_txt_round_title")!.Transform);
+        var digits = fight.RoundDigitImages.Select(d => Helpers.ShippedTemplates.Box(d.Transform)).ToList();
+        Assert.NotEmpty(digits);
+        foreach (var d in digits)
+            Assert.True(d.Top <= title.Bottom + 0.5f && d.Top >= title.Bottom - 30 && d.Left >= title.Left && d.Right <= title.Right,
+                $"a round digit {d} stands apart from the title {title}");
     }
 
     [Fact]

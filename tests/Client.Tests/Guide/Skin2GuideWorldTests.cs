@@ -65,8 +65,31 @@ public sealed class Skin2GuideWorldTests
         ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
         GuideRoadTests.MaskOf(h, 105);
         Assert.Equal(GuideWorldViewDetailDialog.ENEMY_CITY, GuideWorldViewDetailDialog.Instance!.idx);
+        Assert.Equal("310, 165", W<UIText>(GuideWorldViewDetailDialog.Instance!, "c_label_world_pos").getText());
         Skin2GuideWorldRoad.Tap(h, 105);
         GuideRoadTests.MaskOf(h, 106);
+        // The expedition goes where the detail placed the bandits' city.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        // (Read under the guide's shade, which dims all but the lit Send.)
+        string Target(string key) => eye.Texts().Single(t => t.Component.SceneObject.Name == key).Shown;
+        Assert.Equal(("310", "165"), (Target("c_pos_x_txt"), Target("c_pos_y_txt")));
+        // Each soldier line's knob stays on its slider, clear of the line's "0" and "Max" beside it, whether the line
+        // sends none or all it holds.
+        h.Step();
+        var lines = eye.Texts().Single(t => t.Component.SceneObject.Name == "c_pos_x_txt").Component.Transform;
+        while (lines.Parent != null) lines = lines.Parent;
+        var sliders = lines.SceneObject.GetComponentsInChildren<UISlider>(false).Where(x => x.Transform.Parent?.Find("c_set_min_btn") != null).ToList();
+        Assert.NotEmpty(sliders);
+        Assert.Contains(sliders, x => x.Slider!.Value > 0);
+        foreach (var slider in sliders)
+        {
+            var knob = Kingdoms.Testing.PlayerEye.ScreenBox(slider.Slider!.HandleRect!);
+            foreach (var button in (string[])["c_set_min_btn", "c_set_max_btn"])
+            {
+                var beside = Kingdoms.Testing.PlayerEye.ScreenBox((Engine.RectTransform)slider.Transform.Parent!.Find(button)!);
+                Assert.False(knob.Overlaps(beside), $"a knob at {slider.Slider.Value} of {slider.Slider.MaxValue} {knob} lies on {button} {beside}");
+            }
+        }
         var fightsBefore = h.Server.Traffic.Frames.Count;
         Skin2GuideWorldRoad.Tap(h, 106);
 
@@ -138,11 +161,15 @@ public sealed class Skin2GuideWorldTests
         Skin2GuideWorldRoad.Tap(h, 110);
         GuideRoadTests.MaskOf(h, 111);
         Assert.Equal(GuideWorldViewDetailDialog.OWN_CITY, GuideWorldViewDetailDialog.Instance!.idx);
+        Assert.Equal("310, 165", W<UIText>(GuideWorldViewDetailDialog.Instance!, "c_label_world_pos").getText());
         Skin2GuideWorldRoad.Tap(h, 111);
 
-        // The lord created, the opening ends and the game is entered; none of its steps was reported.
+        // The lord created, the opening ends and the game is entered; none of its steps was reported. His city stands
+        // where the tutorial placed the city he took.
         RoleCreationRoad.Start(h, "Lord Zhang");
         h.Frames(() => Overlay(GameSkin.Skin.SKIN_2) is { } o && o.isVisible(), "the main overlay");
+        h.Frames(() => Game.skin_2.CityDataManager.Instance.city_info.cid != 0, "the lord's city");
+        Assert.Equal("310,165", Utils.formatWorldTargetWithPos(Game.skin_2.CityDataManager.Instance.city_info.world_pos));
         GuideRoadTests.TalkTo(h, 102);
         GuideTraffic.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
         Assert.Equal(102, GuideTraffic.Steps(h)[0]);

@@ -187,8 +187,9 @@ public sealed partial class ExpeditionSetTacticsPlanLogic : IViewBehaviour
         if (_guideHeroPlanData is { } guide)
         {
             r.prepare();
-            r.posX = 250;
-            r.posY = 250;
+            // The tutorial's expedition goes to the bandits' city where the tutorial's map shows it.
+            r.posX = Game.Guide.GuideWorldMap.PLACE_X;
+            r.posY = Game.Guide.GuideWorldMap.PLACE_Y;
             r.expedition_type = 4;
             r.soldier_limit = 1000;
             r.hero_plan = guide;

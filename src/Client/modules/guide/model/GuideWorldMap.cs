@@ -15,6 +15,12 @@ public static class GuideWorldMap
 {
     public const int FIRST_X = 304, LAST_X = 319, FIRST_Y = 255, LAST_Y = 269, CITY_X = 311, CITY_Y = 262;
 
+    /// <summary>
+    /// Where the tutorial's city stands on the realm's map: the place its detail, its fight and the expedition on it
+    /// name, and where the game server raises the new lord's first city.
+    /// </summary>
+    public const int PLACE_X = 310, PLACE_Y = 165;
+
     /// <summary>Half a tile's diamond across and down: the step between neighbouring cells.</summary>
     public const float STEP_X = 108, STEP_Y = 54;
 
@@ -29,7 +35,7 @@ public static class GuideWorldMap
     public static string CityTitle(bool own) => Lang.Get(own ? GuideTexts.OWN_CITY_NAME_KEY : CITY_NAME_KEY);
 
     /// <summary>The city's title with its place on the realm's map, as its detail and the tutorial's fight write it.</summary>
-    public static string CityPlace(bool own) => CityTitle(own) + "(310,165)";
+    public static string CityPlace(bool own) => CityTitle(own) + string.Create(CultureInfo.InvariantCulture, $"({PLACE_X},{PLACE_Y})");
 
     public static int TileCount => (LAST_X - FIRST_X + 1) * (LAST_Y - FIRST_Y + 1);
 

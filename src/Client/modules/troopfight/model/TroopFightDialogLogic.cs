@@ -312,8 +312,6 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
         Text("c_resistcity")?.setText(val);
     }
 
-    private UIImage? _round1, _round2;
-
     public void SetFightRound(int round_id)
     {
         if (Skin2)
@@ -321,25 +319,40 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
             Text("c_txt_fight_round")?.setText(Lang.Get("FIGHT_ROUND_STR").Replace("{round}", (round_id + 1).ToString(Inv), StringComparison.Ordinal));
             return;
         }
-        // Skin 1 draws the round's number in digits under its "Round" title.
+        ShowRoundDigits(W("c_txt_round_title"), round_id, _skin.Common.GetCodeSprite);
+    }
+
+    /// <summary>
+    /// Skin 1's round in digit pictures under its "Round" title, centred there: one digit, or the tens and the units
+    /// side by side (the pictures are the title's children "round1" and "round2", made on first need).
+    /// </summary>
+    public static void ShowRoundDigits(UIBase? title, int round_id, Func<string, Sprite?> sprite)
+    {
+        if (title == null) return;
         var (first, second) = RoundDigits(round_id);
-        var title = W("c_txt_round_title");
-        _round1 ??= NewImage("round1", 19, 26, title);
-        _round1?.setImage(_skin.Common.GetCodeSprite("num_" + first.ToString(Inv)));
-        var under = -(title?.rectHeight ?? 22) / 2 - 15;
-        if (second is { } units)
+        var under = -title.rectHeight / 2 - 15;
+        var tens = Digit(title, "round1", sprite("num_" + first.ToString(Inv)));
+        var units = title.Transform.Find("round2")?.SceneObject.GetComponent<UIImage>();
+        if (second is { } u)
         {
-            _round1?.setPosition(-11.5f, under);
-            _round2 ??= NewImage("round2", 19, 26, title);
-            _round2?.setImage(_skin.Common.GetCodeSprite("num_" + units.ToString(Inv)));
-            _round2?.setPosition(11.5f, under);
-            _round2?.setVisible(true);
+            tens.setPosition(-11.5f, under);
+            units ??= Digit(title, "round2", null);
+            units.setImage(sprite("num_" + u.ToString(Inv)));
+            units.setPosition(11.5f, under);
+            units.setVisible(true);
         }
         else
         {
-            _round1?.setPosition(0, under);
-            _round2?.setVisible(false);
+            tens.setPosition(0, under);
+            units?.setVisible(false);
         }
+    }
+
+    private static UIImage Digit(UIBase title, string name, Sprite? picture)
+    {
+        var img = title.Transform.Find(name)?.SceneObject.GetComponent<UIImage>() ?? NewImage(title, name, 19, 26);
+        if (picture != null) img.setImage(picture);
+        return img;
     }
 
     /// <summary>Skin 1's round digits: "num_" + (i + 1) below 10, else the tens and the units (0 after a 9).</summary>
@@ -355,13 +368,15 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
         return (tens, units);
     }
 
-    private UIImage? NewImage(string name, float w, float h, UIBase? parent = null)
+    private UIImage NewImage(string name, float w, float h) => NewImage(_owner, name, w, h);
+
+    private static UIImage NewImage(UIBase parent, string name, float w, float h)
     {
         var o = new SceneObject(name, rect: true);
         o.AddComponent<Image>().RaycastTarget = false;
         var img = o.AddComponent<UIImage>();
         img.setSize(w, h);
-        (parent ?? _owner).addChild(img);
+        parent.addChild(img);
         return img;
     }
 

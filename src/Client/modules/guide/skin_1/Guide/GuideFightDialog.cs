@@ -39,7 +39,7 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
     private bool _wall_visible, _dialog_show, _display_dist;
     private readonly List<Tween> _moves = new();
     private FightHero? _attack_hero, _resist_hero;
-    private UIImage? _red_line, _blue_line, _round_pic, _round_pic2;
+    private UIImage? _red_line, _blue_line;
     private GuideFightDefencePad? _wallPad;
 
     public GuideFightDialog() => _tick = tick;
@@ -402,45 +402,19 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         return pad;
     }
 
-    /// <summary>The round number as digit pictures: one below 10, two from 10 on.</summary>
-    public void setGuideFightRound(int n)
-    {
-        _round_pic ??= Digit("round_pic");
-        _round_pic2 ??= Digit("round_pic2");
-        if (n < 10)
-        {
-            SetDigit(_round_pic, n, 515);
-            _round_pic2?.setVisible(false);
-        }
-        else
-        {
-            SetDigit(_round_pic, n / 10 % 10, 505);
-            SetDigit(_round_pic2, n % 10, 528);
-        }
-    }
+    /// <summary>The round number as digit pictures under the "Round" title, as the troop fight draws it: one below 10, two from 10 on.</summary>
+    public void setGuideFightRound(int n) =>
+        TroopFightDialogLogic.ShowRoundDigits(RoundTitle, n - 1, CommonAssetManager.Instance.GetCodeSprite);
+
+    private UIBase? RoundTitle => tryUIBase("c_txt_round_title", out var title) ? title : null;
 
     /// <summary>The digits shown for the round, in order.</summary>
-    public string RoundDigits => string.Concat(new[] { _round_pic, _round_pic2 }.Where(p => p != null && p.isVisible()).Select(p => p!.Name[^1..]));
+    public string RoundDigits => string.Concat(RoundDigitImages.Select(p => p.getSprite()?.Name[^1..]));
 
-    private UIImage? Digit(string name)
-    {
-        var img = CommonAssetManager.Instance.InstantiateImage(19, 26);
-        if (img == null) return null;
-        img.setParent(this);
-        img.setAnchor(0, 0, 0, 0);
-        return img;
-    }
-
-    private static void SetDigit(UIImage? img, int digit, float x)
-    {
-        if (img == null) return;
-        var d = digit.ToString(CultureInfo.InvariantCulture);
-        img.SceneObject.Name = "num_" + d;
-        img.setImage(CommonAssetManager.Instance.GetCodeSprite("num_" + d));
-        img.setSize(19, 26);
-        img.setPosition(x, 650);
-        img.setVisible(true);
-    }
+    /// <summary>The round's digit pictures shown now, tens first.</summary>
+    public IEnumerable<UIImage> RoundDigitImages => new[] { "round1", "round2" }
+        .Select(n => RoundTitle?.Transform.Find(n)?.SceneObject.GetComponent<UIImage>())
+        .Where(p => p != null && p.SceneObject.ActiveInHierarchy)!;
 
     public void setTimeLeft(int s)
     {
@@ -559,6 +533,8 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         _wall_count = -1;
         round++;
         updateGuideFightData();
+        // The fight is won: no command phase follows, so the clock stops where the last round left it.
+        setTimeLeft(0);
         InArea("c_image_win")?.setVisible(true);
     }
 
