@@ -34,6 +34,32 @@ internal sealed partial class PlayerEye
     }
 
     /// <summary>
+    /// Whether a text showing <paramref name="shown"/> shows <paramref name="text"/>, whole or as part of it, a figure
+    /// at either end of what is looked for read whole: "Mail" is in "Mailbox", "12" in "12:30" and "Lv 12", but not in
+    /// "Prosperity 1250" nor "312".
+    /// </summary>
+    public static bool Holds(string shown, string text)
+    {
+        if (text.Length == 0) return true;
+        bool figureFirst = char.IsAsciiDigit(text[0]), figureLast = char.IsAsciiDigit(text[^1]);
+        for (int at = shown.IndexOf(text, StringComparison.Ordinal); at >= 0; at = shown.IndexOf(text, at + 1, StringComparison.Ordinal))
+        {
+            int end = at + text.Length;
+            if (figureFirst && at > 0 && char.IsAsciiDigit(shown[at - 1])) continue;
+            if (figureLast && end < shown.Length && char.IsAsciiDigit(shown[end])) continue;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// What a failure says of what was looked for where only texts it cannot read hold it, <paramref name="where"/>
+    /// ("on screen"): that the text found is a longer one, when it shows more.
+    /// </summary>
+    internal static string Unread(SeenText found, string text, string where) =>
+        found.Shown == text ? $"is {where} but cannot be read" : $"is {where} only within a longer text, which cannot be read";
+
+    /// <summary>
     /// The readable text that shows <paramref name="figure"/> as one of its whole figures, or none. Texts that touch
     /// on one line are read together, as the player reads them: a score "65" drawn just left of "/100" is "65/100"
     /// (the text given is the first of them).

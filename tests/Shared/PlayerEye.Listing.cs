@@ -7,7 +7,8 @@ namespace Kingdoms.Testing;
 /// What a failed check lists as "on screen", in the order a person reads a screen: the panel on top first (the
 /// open pop-up above the screen under it), each panel's texts in their order; the texts a cover hides, and those
 /// scrolled out of their area, folded into a count per cover. Covers and buttons are named by what a person sees
-/// of them: their caption, else their picture and the template they belong to, never an engine object's name.
+/// of them: their caption, else their picture and the template they belong to, never an engine object's name. Where
+/// every text is hidden, each is listed with what hides it.
 /// </summary>
 internal sealed partial class PlayerEye
 {
@@ -19,12 +20,15 @@ internal sealed partial class PlayerEye
     {
         var lines = new List<string>();
         var folded = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var t in TopFirst(texts, t => t.Component.SceneObject))
+        var ordered = TopFirst(texts, t => t.Component.SceneObject).ToList();
+        foreach (var t in ordered)
         {
             if (t.Fault is { } f && (f.StartsWith("under ", StringComparison.Ordinal) || f == "outside the area that shows it"))
                 folded[f] = folded.GetValueOrDefault(f) + 1;
             else lines.Add(t.ToString());
         }
+        // Where every text is hidden (a cover over the whole screen), each is listed with what hides it.
+        if (lines.Count == 0) return Capped([.. ordered.Select(t => t.ToString())]);
         foreach (var (why, count) in folded.OrderByDescending(p => p.Value))
             lines.Add(count == 1 ? $"(1 more text {why})" : $"({count} more texts {(why.StartsWith("outside", StringComparison.Ordinal) ? "outside the areas that show them" : why)})");
         return Capped(lines);

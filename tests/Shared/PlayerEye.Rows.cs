@@ -25,9 +25,9 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
     /// </summary>
     public SeenText See(string text)
     {
-        var matches = Texts.Where(t => t.Shown.Contains(text, StringComparison.Ordinal)).OrderBy(t => t.Shown.Length != text.Length).ToList();
+        var matches = Texts.Where(t => PlayerEye.Holds(t.Shown, text)).OrderBy(t => t.Shown.Length != text.Length).ToList();
         if (matches.FirstOrDefault(t => t.Readable) is { } ok) return ok;
-        var why = matches.Count == 0 ? $"{Name} does not show \"{text}\"" : $"\"{text}\" is in {Name} but cannot be read: {matches[0]}";
+        var why = matches.Count == 0 ? $"{Name} does not show \"{text}\"" : $"\"{text}\" {PlayerEye.Unread(matches[0], text, "in " + Name)}: {matches[0]}";
         throw eye.RowFailure(why + "; the row shows: " + Shows(), matches.Count > 0 ? matches[0].Box : Box);
     }
 
@@ -44,7 +44,7 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
     /// <summary>Fails when a readable text of this row shows <paramref name="text"/>.</summary>
     public void DoNotSee(string text)
     {
-        if (Texts.FirstOrDefault(t => t.Readable && t.Shown.Contains(text, StringComparison.Ordinal)) is { } shown)
+        if (Texts.FirstOrDefault(t => t.Readable && PlayerEye.Holds(t.Shown, text)) is { } shown)
             throw eye.RowFailure($"{Name} shows \"{text}\": {shown}", shown.Box);
     }
 
@@ -86,13 +86,13 @@ internal sealed partial class PlayerEye
         var texts = Texts();
         // A text that draws an entry a paragraph (a history box) and stands in no list: its paragraph that holds the
         // text is the row, read or not (the row says why not).
-        var paragraphs = texts.Where(t => t.Shown.Contains(containing, StringComparison.Ordinal) && t.Shown.Contains("\n\n", StringComparison.Ordinal)
+        var paragraphs = texts.Where(t => Holds(t.Shown, containing) && t.Shown.Contains("\n\n", StringComparison.Ordinal)
                 && RowObject(t.Component.SceneObject) == null)
-            .SelectMany(t => Paragraphs(t).Where(p => p.Texts[0].Shown.Contains(containing, StringComparison.Ordinal))).ToList();
+            .SelectMany(t => Paragraphs(t).Where(p => Holds(p.Texts[0].Shown, containing))).ToList();
         if (paragraphs.Count > 1)
             throw Fail($"{paragraphs.Count} paragraphs hold \"{containing}\": {string.Join("; ", paragraphs)}", paragraphs[0].Box, Listing(texts));
         if (paragraphs.Count == 1) return paragraphs[0];
-        var anchors = texts.Where(t => t.Readable && t.Shown.Contains(containing, StringComparison.Ordinal)).ToList();
+        var anchors = texts.Where(t => t.Readable && Holds(t.Shown, containing)).ToList();
         if (anchors.Count == 0)
         {
             See(containing); // fails, saying why
@@ -106,15 +106,21 @@ internal sealed partial class PlayerEye
 
     /// <summary>
     /// The rows of the list that holds the readable text <paramref name="anyRowHolds"/>, top to bottom (then left to
-    /// right), as the copies of the row's template show them now.
+    /// right), as the copies of the row's template show them now; of a scrolled list whose cells stand on one line,
+    /// its cells.
     /// </summary>
     public List<SeenRow> Rows(string anyRowHolds)
     {
         var texts = Texts();
         var anchor = See(anyRowHolds);
-        if (RowObject(anchor.Component.SceneObject) is not { } row)
-            throw Fail($"\"{anyRowHolds}\" stands in no list: {anchor}", anchor.Box, Listing(texts));
-        return Copies(row).Select((o, i) => MakeRow(o, texts, i, null)).ToList();
+        if (RowObject(anchor.Component.SceneObject) is { } row) return Copies(row).Select((o, i) => MakeRow(o, texts, i, null)).ToList();
+        // A scrolled list's cells on one line (a strip of reward cells), or its one cell.
+        if (ListItemOf(anchor.Component.SceneObject) is { } item)
+        {
+            var cells = StripCopies(item);
+            return cells.Select((o, i) => MakeRow(o, texts, i, null, cells.Count, "cell")).ToList();
+        }
+        throw Fail($"\"{anyRowHolds}\" stands in no list: {anchor}", anchor.Box, Listing(texts));
     }
 
     /// <summary>The <paramref name="n"/>-th row (from 1, top to bottom) of the list that holds <paramref name="anyRowHolds"/>.</summary>

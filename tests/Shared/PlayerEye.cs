@@ -105,16 +105,17 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     }
 
     /// <summary>
-    /// The readable text that shows <paramref name="text"/> (whole, or as part of a longer text); fails, naming what
-    /// the screen shows, when no text shows it or each one that does cannot be read whole.
+    /// The readable text that shows <paramref name="text"/> (whole, or as part of a longer text, a figure in it whole:
+    /// see <see cref="Holds"/>); fails, naming what the screen shows, when no text shows it or each one that does
+    /// cannot be read whole.
     /// </summary>
     public SeenText See(string text)
     {
         var texts = Texts();
         // A text that shows exactly what is looked for is the one named when none can be read.
-        var matches = texts.Where(t => t.Shown.Contains(text, StringComparison.Ordinal)).OrderBy(t => t.Shown.Length != text.Length).ToList();
+        var matches = texts.Where(t => Holds(t.Shown, text)).OrderBy(t => t.Shown.Length != text.Length).ToList();
         if (matches.FirstOrDefault(t => t.Readable) is { } ok) return ok;
-        var why = matches.Count == 0 ? $"no text on screen shows \"{text}\"" : $"\"{text}\" is on screen but cannot be read: {matches[0]}";
+        var why = matches.Count == 0 ? $"no text on screen shows \"{text}\"" : $"\"{text}\" {Unread(matches[0], text, "on screen")}: {matches[0]}";
         throw Fail(why, matches.Count > 0 ? matches[0].Box : null, Listing(texts));
     }
 
@@ -133,7 +134,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     public void DoNotSee(string text)
     {
         var texts = Texts();
-        if (texts.FirstOrDefault(t => t.Shown.Contains(text, StringComparison.Ordinal) && t.Readable) is { } shown)
+        if (texts.FirstOrDefault(t => Holds(t.Shown, text) && t.Readable) is { } shown)
             throw Fail($"\"{text}\" is on screen: {shown}", shown.Box, Listing(texts));
     }
 
@@ -162,7 +163,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     public SeenButton? TryButton(string caption, Func<SeenButton, bool>? which = null) => FindButton(caption, which, out _, out _, out _);
 
     /// <summary>The readable text <see cref="See"/> finds, or none (and no picture written) while there is none.</summary>
-    public SeenText? TrySee(string text) => Texts().FirstOrDefault(t => t.Shown.Contains(text, StringComparison.Ordinal) && t.Readable);
+    public SeenText? TrySee(string text) => Texts().FirstOrDefault(t => Holds(t.Shown, text) && t.Readable);
 
     private SeenButton? FindButton(string caption, Func<SeenButton, bool>? which, out string? why, out RectangleF? outline, out List<SeenButton> buttons)
     {

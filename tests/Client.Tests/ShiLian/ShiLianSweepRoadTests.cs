@@ -24,6 +24,44 @@ public sealed class ShiLianSweepRoadTests
 
     private static HeldTime At(int hour, int minute = 0) => new(new DateTimeOffset(2026, 12, 26, hour, minute, 0, TimeSpan.Zero));
 
+    /// <summary>
+    /// The player's play as the server holds it on record, each figure read whole where the player reads it: the
+    /// difficulty, floor and ingots beside their labels, each kind's wounded and dead in its own cell, left to right,
+    /// each reward's count in its own cell, and the ingots again as the sweep's price.
+    /// </summary>
+    private static void SeePlayOnRecord(LoginScreenHost h, PlayerEye eye)
+    {
+        var progress = h.Server.World.States.Get(DevServer.Data.GameWorld.PlayerScope(TD.TDGuidePlayRoadTests.Uid(h)), "trials",
+            static () => new DevServer.Game.Handlers.ShiLianHandlers.Progress());
+        DevServer.Game.Handlers.TrialRecord record;
+        lock (progress) record = progress.Record ?? throw new InvalidOperationException("the server holds no play on record");
+        eye.SeeFigureBeside("Difficulty:", Num(record.Diff));
+        eye.SeeFigureBeside("Floor:", Num(record.Floor));
+        eye.SeeFigureBeside("Ingots used:", Num(record.Yuanbao));
+        Assert.Equal(2, eye.Texts().Count(t => t.Shown == Num(record.Yuanbao) && t.Readable));
+
+        // The soldier cells stand between the losses' label and the rewards' label; the reward cells below, above the sweep's button.
+        var lossLabel = eye.See("Soldiers lost").Box;
+        var rewardLabel = eye.See("Rewards:").Box;
+        var sweep = eye.Button("Sweep", b => b.Box.Y > rewardLabel.Y).Box;
+        static Func<SeenText, bool> Between(float top, float bottom) => t => t.Box.Y >= top - 1 && t.Box.Bottom <= bottom + 1;
+        eye.SeeFigures("the soldiers lost", Between(lossLabel.Bottom, rewardLabel.Y),
+            [.. record.Losses.SelectMany(l => new[] { Num(l.Wounded), Num(l.Dead) })]);
+        var cells = eye.Rows(Num(record.Losses[0].Wounded));
+        Assert.Equal(record.Losses.Count, cells.Count);
+        foreach (var (cell, loss) in cells.Zip(record.Losses))
+        {
+            var read = cell.Texts.Where(t => t.Readable).OrderBy(t => t.Box.X).Select(t => t.Shown).ToList();
+            Assert.True(read.SequenceEqual([Num(loss.Wounded), Num(loss.Dead)]),
+                $"{cell} reads {string.Join(", ", read)}, not {loss.Wounded} wounded, {loss.Dead} dead (soldier {loss.Sid})");
+        }
+
+        var rewards = DevServer.Game.Handlers.ShiLianHandlers.Floors.Daily[record.Floor - 1].Rewards;
+        eye.SeeFigures("the rewards", Between(rewardLabel.Bottom, sweep.Y), [.. rewards.Select(r => Num(r.Count))]);
+    }
+
+    private static string Num(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_sweep_shows_the_recorded_play_and_a_confirmed_sweep_passes_the_daily_floor(GameSkin.Skin skin)
@@ -35,11 +73,8 @@ public sealed class ShiLianSweepRoadTests
         OpenDailyTab(eye, skin);
 
         eye.PressSoon("Sweep");
-        // The sample's play on record: difficulty 2, floor 1, two kinds lost, 30 ingots, the floor's two rewards.
         eye.SeeSoon("Daily sweep");
-        foreach (var shown in new[] { "Difficulty:", "2", "Floor:", "1", "40", "12", "25", "6", "3000" }) Assert.Equal(shown, eye.See(shown).Shown);
-        // The ingots the play used, and the sweep's price beside its button.
-        Assert.Equal(2, eye.Texts().Count(t => t.Shown == "30" && t.Readable));
+        SeePlayOnRecord(h, eye);
         eye.PressSoon("Sweep", b => b.Box.Y > eye.See("Rewards:").Box.Y);
 
         eye.SeeSoon(Lang.Get("SHILIAN_EVERYDAY_SAODANG_FINISH"));
@@ -74,6 +109,8 @@ public sealed class ShiLianSweepRoadTests
         eye.PressSoon("OK");
         // Refused, the sweep stays open with the same play.
         eye.SeeSoon("Daily sweep");
-        eye.See("3000");
+        // The refusal's toast passes off the record before it is read.
+        h.Frames(() => eye.TrySee("The sweep was not made.") == null, "the refusal's toast gone", Wait.ScreenFrames);
+        SeePlayOnRecord(h, eye);
     }
 }

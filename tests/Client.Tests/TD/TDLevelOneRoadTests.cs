@@ -84,12 +84,28 @@ public sealed class TDLevelOneRoadTests
         var rewards = eye.Button("Rewards");
         var chest = eye.SeePicture("item_" + TDRewardBoxWidget.CLOSED_CHEST_GOODS, rewards.Centre);
         Assert.True(chest.Centre.X >= rewards.Box.X && chest.Centre.X <= rewards.Box.X + rewards.Box.Width && chest.Centre.Y >= rewards.Box.Y && chest.Centre.Y <= rewards.Box.Y + rewards.Box.Height, chest.ToString());
+        // The box is opened as the server holds it, the pick-ups committed: what it drops is read from the server
+        // while the opening waits for it.
+        var holding = new TaskCompletionSource();
+        h.Server.Script.OnRequest(ProcDef.TD_PROC_OPEN_REWARD_BOX, DevServer.Testing.Act.WaitFor(holding.Task), DevServer.Testing.Act.Handle());
         eye.Press("Rewards");
         SentFrame(h, ProcDef.TD_PROC_OPEN_REWARD_BOX);
+        var state = h.Server.World.States.Get(DevServer.Data.GameWorld.PlayerScope(TDGuidePlayRoadTests.Uid(h)), DevServer.Game.Handlers.TowerDefenseHandlers.StateName,
+            static () => new DevServer.Game.Handlers.TowerDefenseHandlers.State());
+        (int Kind, int Count) dropped;
+        lock (state)
+        {
+            var item = Assert.Single(state.RewardBox);
+            dropped = (item.Kind, item.Count);
+        }
+        holding.SetResult();
         h.Frames(() => TDRewardDialog.Instance is { } d && d.Things.Count > 0, "the reward dialog");
+        // The dialog names the thing dropped and its count, read whole.
         var got = Assert.Single(TDRewardDialog.Instance!.Things);
+        Assert.Equal(dropped.Kind, (int)got.type);
         eye.SeeSoon(got.getName());
-        eye.See(Utils.viewWanYi(got.count));
+        eye.SeeFigureSoon(Utils.viewWanYi(dropped.Count));
+        lock (state) Assert.Empty(state.RewardBox);
         Assert.Equal("Empty", box.Look);
         eye.Press("OK");
     }

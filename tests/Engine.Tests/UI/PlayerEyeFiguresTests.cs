@@ -17,6 +17,44 @@ public class PlayerEyeFiguresTests
     public void A_text_s_figures_are_its_runs_of_digits_with_the_marks_between_them(string shown, string[] figures) =>
         Assert.Equal(figures, PlayerEye.Figures(shown));
 
+    /// <summary>What a text is looked for in: a word may be a part of a longer one, a figure at either end is read whole.</summary>
+    public static TheoryData<string, string, bool> Held => new()
+    {
+        { "Mailbox", "Mail", true },
+        { "Prosperity 1250", "12", false },
+        { "Prosperity 1250", "250", false },
+        { "Prosperity 1250", "1250", true },
+        { "312 and 12", "12", true },      // the second one stands whole
+        { "Lv 12, 12:30", "12:3", false },
+        { "12:30", "12", true },
+        { "row 12b", "12", true },
+        { "Beat Zhao Yun, +12 points", "Zhao Yun, +1", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Held))]
+    public void A_figure_looked_for_is_found_whole_and_a_word_within_a_longer_text(string shown, string text, bool held) =>
+        Assert.Equal(held, PlayerEye.Holds(shown, text));
+
+    [Fact]
+    public void A_figure_found_only_inside_a_longer_figure_is_not_on_screen_and_a_word_found_only_inside_an_unread_text_says_so()
+    {
+        using var s = new UiScene();
+        s.Rect("prosperity", 0, 200, 400, 40).SceneObject.AddComponent<Engine.UI.Text>().text = "Prosperity 1250";
+        var hidden = s.Rect("hidden", 0, -200, 400, 40).SceneObject.AddComponent<Engine.UI.Text>();
+        hidden.text = "Mailbox";
+        s.Image("cover", 0, -200, 500, 80);
+        s.Step();
+        var eye = new PlayerEye(s.Headless);
+
+        var figure = Assert.ThrowsAny<Exception>(() => eye.See("12"));
+        Assert.StartsWith("no text on screen shows \"12\"", figure.Message);
+        var word = Assert.ThrowsAny<Exception>(() => eye.See("Mail"));
+        Assert.StartsWith("\"Mail\" is on screen only within a longer text, which cannot be read: \"Mailbox\"", word.Message);
+        Assert.Null(eye.TrySee("125"));
+        foreach (var failure in new[] { figure, word }) PlayerEyeTests.Forget(failure);
+    }
+
     /// <summary>
     /// A score drawn as "65" just left of "/100", and a price "145" that does not show 45. The score is read with the
     /// total by what is drawn: "65" written at the right of its box touches "/100"; written at the left of the same box

@@ -28,7 +28,7 @@ public class PlayerEyeTests
         failure.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..];
 
     // The failures here are the test's own: their pictures are not left for a run to report.
-    private static void Forget(Exception failure) => File.Delete(Picture(failure));
+    internal static void Forget(Exception failure) => File.Delete(Picture(failure));
 
     [Fact]
     public void It_reads_what_is_whole_and_on_top_and_says_why_the_rest_cannot_be_read()
@@ -92,6 +92,23 @@ public class PlayerEyeTests
         s.Step();
 
         Assert.Equal(fault, new PlayerEye(s.Headless).Texts().Single().Fault);
+    }
+
+    [Fact]
+    public void Where_a_cover_hides_every_text_a_failure_lists_each_with_what_hides_it()
+    {
+        using var s = new UiScene();
+        Label(s, "title", "Mailbox", 0, 400, 400, 40);
+        Label(s, "body", "Beneath", 0, 200, 200, 40);
+        s.Image("curtain", 0, 0, 1920, 1080);
+        s.Step();
+
+        var failure = Assert.ThrowsAny<Exception>(() => new PlayerEye(s.Headless).See("Nowhere"));
+        var listed = failure.Message[(failure.Message.IndexOf("on screen:", StringComparison.Ordinal) + "on screen:".Length)..];
+        Assert.Contains("\"Mailbox\" at", listed);
+        Assert.Contains("\"Beneath\" at", listed);
+        Assert.Contains("(under curtain)", listed);
+        Forget(failure);
     }
 
     [Fact]
