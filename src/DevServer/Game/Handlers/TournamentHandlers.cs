@@ -488,6 +488,7 @@ public static class TournamentHandlers
     }
 
     /// <summary>A text the player reads as a toast (the tournament's message push, kind 1).</summary>
-    private static void Tell(RequestContext c, string text) =>
+    /// <summary>Tells the player a text of the tournament's (its refusals among them), as its screens show it.</summary>
+    internal static void Tell(RequestContext c, string text) =>
         c.Push(ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFJZTXUserMessage { kind = 1, text = text }));
 }
