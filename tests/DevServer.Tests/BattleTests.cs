@@ -375,11 +375,18 @@ public partial class BattleTests
         await client.SendAsync(ProcDef.KFJZTX_PROC_USER_MATCH, 2, [], packType: 4);
         var fid = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>().fid;
 
-        var text = await PushAsync(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(fid).ToArray());
-        text.Read<KFJZTXHeaderPush>();
-        var (attack, resist, result) = ReadFight(text.Read<TroopFightHistoryReply>());
-        Assert.Equal([("Pikemen", 600), ("Archers", 400)], attack.Select(a => (a.Name, a.Count)));
-        Assert.Equal(TournamentHandlers.RivalArmy(0).Rows.Select(r => (BattleTelling.NameOf(r.Sid), r.Count)), resist.Select(r => (r.Name, r.Count)));
+        async Task<TroopFightHistoryReply> TextReportAsync()
+        {
+            var text = await PushAsync(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(fid).ToArray());
+            text.Read<KFJZTXHeaderPush>();
+            return text.Read<TroopFightHistoryReply>();
+        }
+        // While it is fought its text report tells the rounds fought so far and no end, as its viewer does.
+        var running = await TextReportAsync();
+        Assert.Equal((1, (byte)0, ""), (running.rounds.Count, running.ended, running.end));
+        var viewer = await PushAsync(ProcDef.KFJZTX_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(fid).ToArray());
+        viewer.Read<TroopFightCrossHead>();
+        Assert.Equal(viewer.Read<TroopFightHistoryReply>().rounds, running.rounds);
         // While it is fought the stage names the fight, scores nothing yet and finds no other match.
         var status = (await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, [])).Read<KFJZTXScoreEnterReply>().status!;
         Assert.Equal((fid, 0), (status.cur_fid, status.win_streak));
@@ -392,6 +399,9 @@ public partial class BattleTests
         _time.Advance(TimeSpan.FromMinutes(10));
         var ended = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>();
         Assert.Equal((0, 5), (ended.fid, ended.kind));
+        var (attack, resist, result) = ReadFight(await TextReportAsync());
+        Assert.Equal([("Pikemen", 600), ("Archers", 400)], attack.Select(a => (a.Name, a.Count)));
+        Assert.Equal(TournamentHandlers.RivalArmy(0).Rows.Select(r => (BattleTelling.NameOf(r.Sid), r.Count)), resist.Select(r => (r.Name, r.Count)));
         status = (await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, [])).Read<KFJZTXScoreEnterReply>().status!;
         var won = result == BattleResolver.ResultAttackerWon;
         Assert.Equal((0, won ? 1 : 0), (status.cur_fid, status.win_streak));

@@ -229,7 +229,7 @@ public static class TournamentHandlers
         {
             var fid = c.Body.Read<FightIdRequest>().fid;
             if (fid <= 0) Tell(c, "This fight has no record.");
-            else if (TroopFightHandlers.EndedHistory(c, fid, new WireWriter().Write(new KFJZTXHeaderPush())) is { } fight) c.Push(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, fight);
+            else if (TroopFightHandlers.ReportHistory(c, fid, new WireWriter().Write(new KFJZTXHeaderPush())) is { } fight) c.Push(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, fight);
             else Tell(c, TroopFightHandlers.RecordNotKept);
         });
         registry.RegisterTick(TellSeasonChange);

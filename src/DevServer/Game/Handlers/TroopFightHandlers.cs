@@ -255,9 +255,9 @@ public static class TroopFightHandlers
 
     private static WireWriter Start(Origin o) => o.Cross ? new WireWriter().Write(new TroopFightCrossHead()) : new WireWriter();
 
-    /// <summary>A fight the player was told (its script kept), whole: every round and the end.</summary>
+    /// <summary>A fight as the player was told it: its rounds, and its end unless it is still being fought (no end kept).</summary>
     private static T Whole<T>(int fid, Resolved told) where T : TroopFightHistoryFields, new() =>
-        new() { fid = fid, setup = told.Setup, rounds = [.. told.Rounds], ended = 1, end = told.End };
+        new() { fid = fid, setup = told.Setup, rounds = [.. told.Rounds], ended = told.End.Length > 0 ? (byte)1 : (byte)0, end = told.End };
 
     /// <summary>
     /// The places a history names, and the fight's kind: those of its two sides for a fight the resolver played, the
@@ -344,12 +344,7 @@ public static class TroopFightHandlers
             }
             outcome = live.Outcome();
             // A begun fight whose rounds came due while nobody watched is told as far as its clock has gone.
-            while (outcome != null && !live.Ended && live.NextAt <= c.ServerTime)
-            {
-                if (live.Played >= live.Rounds(outcome)) (live.Ended, live.EndedAt) = (true, live.NextAt);
-                else live.Played++;
-                live.NextAt += roundSeconds;
-            }
+            (live.Played, live.Ended, live.NextAt, live.EndedAt) = ByClock(live, outcome, c.ServerTime, roundSeconds);
             (played, ended, setup) = (live.Played, live.Ended, live.Setup.ToJsonString());
             left = ended ? 0 : (int)Math.Max(0, live.NextAt - c.ServerTime);
             fightType = live.Setup["fight_type"]!.GetValue<int>();
@@ -361,6 +356,19 @@ public static class TroopFightHandlers
         };
         Answer(c, o, o.History, Start(o).Write(Placed(c, history, fightType, live.Attacker?.Place ?? "", live.Defender?.Place ?? "")));
         if (o.BookPush != 0) c.Push(o.BookPush, new WireWriter().Write(new TroopFightCrossHead()).Write(new TroopFightBookLevelReply { attack_level = 250, defend_level = 600 }));
+    }
+
+    /// <summary>How far a begun fight has gone by its clock: the rounds that came due while nobody watched count as played.</summary>
+    private static (int Played, bool Ended, long NextAt, long EndedAt) ByClock(Live live, BattleOutcome? outcome, long now, int roundSeconds)
+    {
+        var (played, ended, next, endedAt) = (live.Played, live.Ended, live.NextAt, live.EndedAt);
+        while (outcome != null && !ended && next <= now)
+        {
+            if (played >= live.Rounds(outcome)) (ended, endedAt) = (true, next);
+            else played++;
+            next += roundSeconds;
+        }
+        return (played, ended, next, endedAt);
     }
 
     /// <summary>
@@ -375,25 +383,33 @@ public static class TroopFightHandlers
     public const string RecordNotKept = "This fight's record is no longer kept.";
 
     /// <summary>
-    /// The history of a fight fought to its end, as a text report reads it: every round and the end, written after
-    /// <paramref name="w"/>'s header; none for a fight the server holds no record of.
+    /// The history of a fight as a text report reads it, written after <paramref name="w"/>'s header: every round
+    /// fought so far, and the end once it has been fought; none for a fight the server holds no record of.
     /// </summary>
-    public static WireWriter? EndedHistory(RequestContext c, int fid, WireWriter w) =>
+    public static WireWriter? ReportHistory(RequestContext c, int fid, WireWriter w) =>
         (ToldOf(c, fid) ?? BegunTold(c, fid)) is { } told
             ? w.Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>(), told.From, told.To))
             : null;
 
-    /// <summary>A fight played to its end, as a text report reads it: id, every round and the end (after the origin's own lead); none for a fight the server holds no record of.</summary>
+    /// <summary>A fight as a text report reads it: id, the rounds fought so far and the end once fought (after the origin's own lead); none for a fight the server holds no record of.</summary>
     public static WireWriter? WholeFight(RequestContext c, WireWriter w, int fid) =>
         (ToldOf(c, fid) ?? BegunTold(c, fid)) is { } told ? w.Write(Whole<TroopFightHistoryFields>(fid, told)) : null;
 
-    // A begun fight told whole, as it stands with the commands given.
+    // A begun fight as far as its clock has gone, with the commands given: the rounds fought so far, its end once fought.
     private static Resolved? BegunTold(RequestContext c, int fid)
     {
         var fights = FightsOf(c);
-        Live? live;
-        lock (fights) live = fights.ById.GetValueOrDefault(fid);
-        return live?.Attacker != null ? TellingOf(c.World, c.Session.Player!.Uid, fid) : null;
+        var roundSeconds = RoundSeconds(c);
+        lock (fights)
+        {
+            if (fights.ById.GetValueOrDefault(fid) is not { Attacker: not null } live || live.Outcome() is not { } outcome) return null;
+            var (played, ended, _, _) = ByClock(live, outcome, c.ServerTime, roundSeconds);
+            var told = BattleTelling.Told(outcome, live.Setup["fight_type"]!.GetValue<int>(), 0);
+            told.Setup = live.Setup.ToJsonString();
+            told.Rounds = [.. told.Rounds.Take(played)];
+            if (!ended) told.End = "";
+            return told;
+        }
     }
 
     private static JsonArray Rows(Live live, bool attack) => live.Setup[attack ? "attack_soldier" : "resist_soldier"]!.AsArray();
