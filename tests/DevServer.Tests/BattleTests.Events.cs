@@ -60,34 +60,52 @@ public partial class BattleTests
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await LoggedInAsync(server);
-        const int unknown = 987_654;
-        var fid = new WireWriter().Write(new FightIdRequest { fid = unknown });
-        string refusal;
-        switch (kind)
+        var proc = kind switch
         {
-            case "knockout":
-                await client.SendAsync(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, 2, fid.ToArray(), packType: 4);
-                refusal = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER)).Body).Read<KFJZTXUserMessage>().text;
-                break;
-            case "nation war":
-                await client.SendAsync(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, 2, fid.ToArray(), packType: 4);
-                refusal = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Body).Read<KFGZMessagePush>().message;
-                break;
-            case "siege":
-                await client.SendAsync(ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT, 2, fid.ToArray(), packType: 4);
-                var code = new WireReader((await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_SYS_NOTIFY_ERROR_CODE)).Body).Read<KFLYZBIntPush>().value;
-                refusal = code == 25 ? TroopFightHandlers.RecordNotKept : "siege code " + code;
-                break;
-            case "boss room":
-                refusal = (await RoomPushAsync(client, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP, new FightIdRequest { fid = unknown }, ProcDef.KFXSL_PROC_GET_FIGHT_TEXT_REPORT)).Read<XSLText>().text;
-                break;
-            default:
-                var (result, body) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_ACT_GUESS_USER_GET_FIGHT_DETAIL, new FightIdRequest { fid = unknown });
-                Assert.Equal(0, result);
-                refusal = body.Read<RefusalTextReply>().text;
-                break;
+            "knockout" => ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT,
+            "nation war" => ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT,
+            "siege" => ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT,
+            "boss room" => ProcDef.KFXSL_PROC_GET_FIGHT_TEXT_REPORT,
+            _ => ProcDef.USER_PROC_ACT_GUESS_USER_GET_FIGHT_DETAIL,
+        };
+        Assert.Equal(TroopFightHandlers.RecordNotKept, await RefusalAsync(client, proc, new FightIdRequest { fid = 987_654 }));
+    }
+
+    /// <summary>
+    /// The words a request about a fight is refused with, where its screen shows them: a cross-server mode's message
+    /// to the player (the siege's "no record" code read as those words, its "nothing now" as the command refusal),
+    /// else the reply's own text.
+    /// </summary>
+    private static async Task<string> RefusalAsync(RawGameClient client, int proc, IWireFields asked)
+    {
+        var body = new WireWriter().Write(asked).ToArray();
+        int? answer = proc switch
+        {
+            ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT or ProcDef.KFJZTX_TROOP_FIGHT_PROC_HISTORY or ProcDef.KFJZTX_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR => ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER,
+            ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT or ProcDef.KFGZ_TROOP_FIGHT_PROC_HISTORY or ProcDef.KFGZ_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR => ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER,
+            ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT or ProcDef.KFLYZB_TROOP_FIGHT_PROC_HISTORY or ProcDef.KFLYZB_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR => ProcDef.KFLYZB_PROC_SYS_NOTIFY_ERROR_CODE,
+            ProcDef.KFXSL_PROC_GET_FIGHT_TEXT_REPORT or ProcDef.KFXSL_TROOP_FIGHT_PROC_HISTORY or ProcDef.KFXSL_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR => ProcDef.KFXSL_PROC_ROOM_GOTO_TOP,
+            _ => null,
+        };
+        if (answer is not { } pushed)
+        {
+            var (result, reply) = await RawAsks.AskAsync(client, proc, body);
+            Assert.Equal(0, result);
+            return reply.Read<RefusalTextReply>().text;
         }
-        Assert.Equal(TroopFightHandlers.RecordNotKept, refusal);
+        await client.SendAsync(proc, 2, body, packType: 4);
+        var r = new WireReader((await client.ReadUntilAsync(pushed)).Body);
+        switch (pushed)
+        {
+            case ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER: return r.Read<KFJZTXUserMessage>().text;
+            case ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER: return r.Read<KFGZMessagePush>().message;
+            case ProcDef.KFXSL_PROC_ROOM_GOTO_TOP:
+                r.Read<XSLPushHead>();
+                return r.Read<XSLText>().text;
+            default:
+                var code = r.Read<KFLYZBIntPush>().value;
+                return code switch { 25 => TroopFightHandlers.RecordNotKept, 12 => TroopFightHandlers.FightOver, _ => "siege code " + code };
+        }
     }
 
     public static TheoryData<string, string, int, bool> UnbegunHistories => new()
@@ -103,12 +121,21 @@ public partial class BattleTests
         { "battlefield", "player1", 987_654, false },
         { "hero trial", "player1", 987_654, false },
         { "boss room", "player1", 987_654, false },
+        { "nation war", "player1", 987_654, false },
+        { "nation war", "old report", 987_654, false },
+        { "tournament", "player1", 987_654, false },
+        { "tournament", "old report", 987_654, false },
+        { "boss room across servers", "player1", 987_654, false },
+        { "boss room across servers", "old report", 987_654, false },
+        { "siege", "player1", 987_654, false },
+        { "siege", "old report", 987_654, false },
     };
 
     /// <summary>
     /// A history request begins the scripted fight only for the fight of a sample player's fighting legion asked by
-    /// the world's own viewer; an id nobody began, on every origin of this server, and a report's fight of which no
-    /// record was kept (a world file of before fights were recorded) are refused in the words the text reports use.
+    /// the world's own viewer; an id nobody began, on every origin (across servers too, by the mode's own message),
+    /// and a report's fight of which no record was kept (a world file of before fights were recorded) are refused in
+    /// the words the text reports use, and so is a command in such a fight.
     /// </summary>
     [Theory]
     [MemberData(nameof(UnbegunHistories))]
@@ -121,27 +148,30 @@ public partial class BattleTests
                 new() { Rid = 10_001_001, Type = 1, Fid = fid, Title = "Attack on Wancheng: Victory", OriginName = "Xinye", TargetName = "Wancheng(Sima Yi)" },
             });
         await using var client = who == "new lord" ? await RawAsks.NewLordAsync(server, "viewlord", "Viewer") : await LoggedInAsync(server);
-        var proc = origin switch
+        var o = TroopFightHandlers.Origins.Single(x => x.Code == origin switch
         {
-            "world" => ProcDef.TROOP_FIGHT_PROC_HISTORY,
-            "trial" => ProcDef.SHILIAN_TROOP_FIGHT_PROC_HISTORY,
-            "battlefield" => ProcDef.BATTLEFIELD_TROOP_FIGHT_PROC_HISTORY,
-            "hero trial" => ProcDef.YXSL_TROOP_FIGHT_PROC_HISTORY,
-            _ => ProcDef.XSL_TROOP_FIGHT_PROC_HISTORY,
-        };
-        var (result, body) = await RawAsks.AskAsync(client, proc, new FightIdRequest { fid = fid });
+            "world" => 0,
+            "trial" => 100,
+            "battlefield" => 200,
+            "nation war" => 300,
+            "tournament" => 500,
+            "hero trial" => 600,
+            "boss room" => 700,
+            "boss room across servers" => 800,
+            _ => 900,
+        });
         if (told)
         {
+            var (result, body) = await RawAsks.AskAsync(client, o.History, new FightIdRequest { fid = fid });
             Assert.Equal(1, result);
             var history = body.Read<TroopFightHistoryReply>();
             Assert.Equal(fid, history.fid);
             Assert.NotEmpty(history.rounds);
+            return;
         }
-        else
-        {
-            Assert.Equal(0, result);
-            Assert.Equal(TroopFightHandlers.RecordNotKept, body.Read<RefusalTextReply>().text);
-        }
+        Assert.Equal(TroopFightHandlers.RecordNotKept, await RefusalAsync(client, o.History, new FightIdRequest { fid = fid }));
+        // Nothing was begun: a command in that fight is refused too.
+        Assert.Equal(TroopFightHandlers.FightOver, await RefusalAsync(client, o.MoveDir, new FightMoveDirRequest { fid = fid, pos_y = -1, move_dir = 0 }));
     }
 
     private static int Force(int sid, int force) => force / ArmyTables.Soldiers[sid].People;

@@ -52,6 +52,57 @@ public partial class BattleTests
         Assert.NotEqual(BattleResolver.ResultAttackerWon, defending.Result);
     }
 
+    private static BattleSide Rows(long uid, params (int Sid, int Count, int MoveDir)[] rows) =>
+        new(uid, uid == 0 ? "Enemy" : "Player", 10, "", Hero(20), [.. rows.Select(r => new BattleRow(r.Sid, r.Count, r.MoveDir))]);
+
+    // Pikemen (speed 12: 120 a round, hand to hand) and archers (speed 12, range 6: they reach 300) on a field of 500.
+    public static TheoryData<string, (int, int, int)[], (int, int, int)[], int, int, int[]> FieldFights => new()
+    {
+        // Both close in 120 a round from 480 and 20, and meet in the second round.
+        { "foot against foot meet in the middle", [(4, 300, 0)], [(4, 300, 0)], 1, 1, [BattleResolver.ResultDraw, BattleResolver.ResultBothFell] },
+        // The archers come 40 nearer and shoot in the first round; the pikemen need four rounds to reach them.
+        { "archers shoot closing foot first", [(4, 300, 0)], [(6, 300, 0)], 3, 0, [BattleResolver.ResultAttackerWon, BattleResolver.ResultDefenderWon] },
+        // Archers holding at the field's edge shoot once the pikemen are within 300, and are reached where they stand.
+        { "a row holding at the edge is reached there", [(4, 300, 0)], [(6, 100, 1)], 3, 1, [BattleResolver.ResultAttackerWon] },
+        // Holding archers 460 apart never reach each other: the last round decides by what stands.
+        { "out of reach, even: a draw at the last round", [(6, 100, 1)], [(6, 100, 1)], -1, -1, [BattleResolver.ResultDraw] },
+        { "out of reach, more stand: a win at the last round", [(6, 120, 1)], [(6, 100, 1)], -1, -1, [BattleResolver.ResultAttackerWon] },
+        // A row falling back stops at its own end, strikes nothing, and is reached there.
+        { "a retreating row keeps to the field", [(4, 100, 2)], [(4, 100, 0)], -1, 3, [BattleResolver.ResultDefenderWon] },
+        // Four lines a side: the facing rows meet; the archers behind shoot what they reach.
+        { "four lines a side", [(4, 200, 0), (6, 150, 0), (7, 100, 0), (5, 120, 0)], [(5, 200, 0), (6, 150, 0), (4, 100, 0), (1, 300, 0)], 0, 0,
+            [BattleResolver.ResultAttackerWon, BattleResolver.ResultDefenderWon, BattleResolver.ResultDraw, BattleResolver.ResultBothFell] },
+    };
+
+    /// <summary>
+    /// The field's rules over small fights: a row strikes only what its reach covers (hand to hand once it closed in,
+    /// arrows from 300), closes in at its speed, stays on the field (so a row at its edge is reached there), and a
+    /// fight still standing after the last round goes to the side with more standing strength, a draw when even.
+    /// Every position the viewer is told lies on the field.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FieldFights))]
+    public void Rows_strike_what_their_reach_covers_keep_to_the_field_and_the_last_round_goes_to_the_stronger(
+        string name, (int, int, int)[] attack, (int, int, int)[] resist, int attackFirst, int resistFirst, int[] results)
+    {
+        var fight = BattleResolver.Resolve(73000, Rows(1, attack), Rows(0, resist));
+        int First(bool attacker) => fight.Rounds.FindIndex(r => r.Actions.Any(x => x.Attacker == attacker && x.Hits == null && x.TargetLine >= 0));
+        Assert.True((attackFirst, resistFirst) == (First(true), First(false)), $"{name}: first strikes {First(true)} and {First(false)}");
+        Assert.True(results.Contains(fight.Result), $"{name}: result {fight.Result}");
+        if (attackFirst < 0 && resistFirst < 0)
+            Assert.Equal((BattleResolver.MostRounds, fight.Attacker.Soldiers, fight.Defender.Soldiers), (fight.Rounds.Count, fight.AttackerLeft.Sum(), fight.DefenderLeft.Sum()));
+        var setup = BattleTelling.Setup(fight, 6, 8);
+        var at = setup["attack_soldier"]!.AsArray().Concat(setup["resist_soldier"]!.AsArray()).Select(r => r!["pos_x"]!.GetValue<int>()).ToList();
+        for (var r = 0; r < fight.Rounds.Count; r++)
+            foreach (var a in BattleTelling.Round(fight, r)["action_list"]!.AsArray().Where(a => a!["type"]!.GetValue<int>() == 0))
+            {
+                var (x, off, dir, side) = (a!["pos_x"]!.GetValue<int>(), a["move_offset"]!.GetValue<int>(), a["move_dir"]!.GetValue<int>(), a["is_attack"]!.GetValue<int>());
+                at.Add(x);
+                at.Add(x + ((side == 1) == (dir == 2) ? off : -off));
+            }
+        Assert.All(at, x => Assert.InRange(x, 0, BattleResolver.Field));
+    }
+
     [Fact]
     public void The_same_fight_id_replays_the_same_rounds_and_a_command_changes_only_the_rounds_from_its_own()
     {
@@ -375,11 +426,18 @@ public partial class BattleTests
         await client.SendAsync(ProcDef.KFJZTX_PROC_USER_MATCH, 2, [], packType: 4);
         var fid = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>().fid;
 
-        var text = await PushAsync(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(fid).ToArray());
-        text.Read<KFJZTXHeaderPush>();
-        var (attack, resist, result) = ReadFight(text.Read<TroopFightHistoryReply>());
-        Assert.Equal([("Pikemen", 600), ("Archers", 400)], attack.Select(a => (a.Name, a.Count)));
-        Assert.Equal(TournamentHandlers.RivalArmy(0).Rows.Select(r => (BattleTelling.NameOf(r.Sid), r.Count)), resist.Select(r => (r.Name, r.Count)));
+        async Task<TroopFightHistoryReply> TextReportAsync()
+        {
+            var text = await PushAsync(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(fid).ToArray());
+            text.Read<KFJZTXHeaderPush>();
+            return text.Read<TroopFightHistoryReply>();
+        }
+        // While it is fought its text report tells the rounds fought so far and no end, as its viewer does.
+        var running = await TextReportAsync();
+        Assert.Equal((1, (byte)0, ""), (running.rounds.Count, running.ended, running.end));
+        var viewer = await PushAsync(ProcDef.KFJZTX_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(fid).ToArray());
+        viewer.Read<TroopFightCrossHead>();
+        Assert.Equal(viewer.Read<TroopFightHistoryReply>().rounds, running.rounds);
         // While it is fought the stage names the fight, scores nothing yet and finds no other match.
         var status = (await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, [])).Read<KFJZTXScoreEnterReply>().status!;
         Assert.Equal((fid, 0), (status.cur_fid, status.win_streak));
@@ -392,6 +450,9 @@ public partial class BattleTests
         _time.Advance(TimeSpan.FromMinutes(10));
         var ended = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>();
         Assert.Equal((0, 5), (ended.fid, ended.kind));
+        var (attack, resist, result) = ReadFight(await TextReportAsync());
+        Assert.Equal([("Pikemen", 600), ("Archers", 400)], attack.Select(a => (a.Name, a.Count)));
+        Assert.Equal(TournamentHandlers.RivalArmy(0).Rows.Select(r => (BattleTelling.NameOf(r.Sid), r.Count)), resist.Select(r => (r.Name, r.Count)));
         status = (await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, [])).Read<KFJZTXScoreEnterReply>().status!;
         var won = result == BattleResolver.ResultAttackerWon;
         Assert.Equal((0, won ? 1 : 0), (status.cur_fid, status.win_streak));

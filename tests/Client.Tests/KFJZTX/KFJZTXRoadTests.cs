@@ -191,20 +191,23 @@ public sealed class KFJZTXRoadTests
 
         eye.PressSoon(Lang.Get("TROOP_FIGHT_TEXT_REPORT"));
         eye.SeeSoon("This round took");
-        var first = Fell(1);
-        var block = eye.Texts().Where(t => t.Shown.Contains("This round took", StringComparison.Ordinal)).OrderBy(t => t.Box.Y).First().Shown;
-        Assert.StartsWith("Round 1", block, StringComparison.Ordinal);
-        var told = System.Text.RegularExpressions.Regex.Matches(block, @"(Attacker|Defender)'s ([A-Za-z ]+): (\d+) soldiers, (\d+) fell, (\d+) left").ToList();
-        Assert.NotEmpty(told);
-        foreach (var m in told)
+        var blocks = eye.Texts().Where(t => t.Shown.Contains("This round took", StringComparison.Ordinal)).OrderBy(t => t.Box.Y).Select(t => t.Shown).ToList();
+        Assert.StartsWith("Round 1", blocks[0], StringComparison.Ordinal);
+        // The first round in which a row struck names the rows struck, their counts before it and what fell in it;
+        // rows still closing in on each other are named moving.
+        var struck = blocks.Select((b, i) => (Round: i + 1, Told: System.Text.RegularExpressions.Regex.Matches(b, @"(Attacker|Defender)'s ([A-Za-z ]+): (\d+) soldiers, (\d+) fell, (\d+) left").ToList()))
+            .FirstOrDefault(x => x.Told.Count > 0);
+        if (struck.Told == null)
+            Assert.All(set, r => Assert.Contains(DevServer.Game.Battle.BattleTelling.NameOf(r.Sid), blocks[0], StringComparison.Ordinal));
+        foreach (var m in struck.Told ?? [])
         {
             var attack = m.Groups[1].Value == "Attacker";
             var rows = attack ? set : rival;
             var line = rows.FindIndex(r => DevServer.Game.Battle.BattleTelling.NameOf(r.Sid) == m.Groups[2].Value);
             Assert.True(line >= 0, $"the text report's {m.Value} names a row of the {m.Groups[1].Value.ToLowerInvariant()}'s");
             int N(int g) => int.Parse(m.Groups[g].Value, System.Globalization.CultureInfo.InvariantCulture);
-            var f = first.GetValueOrDefault((attack, line));
-            Assert.Equal((rows[line].Count, f, rows[line].Count - f), (N(3), N(4), N(5)));
+            var (before, f) = (rows[line].Count - Fell(struck.Round - 1).GetValueOrDefault((attack, line)), Fell(struck.Round).GetValueOrDefault((attack, line)) - Fell(struck.Round - 1).GetValueOrDefault((attack, line)));
+            Assert.Equal((before, f, before - f), (N(3), N(4), N(5)));
         }
 
         // Back on the field, the next round played: the rows stand at what it left.

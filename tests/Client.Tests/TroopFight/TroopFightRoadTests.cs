@@ -2,6 +2,7 @@ using Client.Tests.Reports;
 using DevServer.Game.Handlers;
 using Game;
 using Game.TroopFight;
+using Game.Wire;
 using Orvane;
 using static Client.Tests.Reports.ReportBoxTests;
 
@@ -34,9 +35,11 @@ public sealed class TroopFightRoadTests
         return s;
     }
 
-    internal static ReportScene Open(GameSkin.Skin skin, int fid, int from = 0)
+    internal static ReportScene Open(GameSkin.Skin skin, int fid, int from = 0) => Open(Entered(skin), fid, from);
+
+    /// <summary>The viewer opened on a fight of that origin in an entered client, its history applied.</summary>
+    internal static ReportScene Open(ReportScene s, int fid, int from)
     {
-        var s = Entered(skin);
         TroopFightHandlers.SetRoundSeconds(s.Server.World, 3600);
         PopUpManager.Instance.RemoveAllPopUp();
         var param = new ParamObject();
@@ -203,18 +206,42 @@ public sealed class TroopFightRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task A_nation_war_fight_runs_through_its_pushes(GameSkin.Skin skin)
+    public async Task A_cross_server_fight_runs_through_its_pushes(GameSkin.Skin skin)
     {
-        await using var s = Open(skin, 4242, 300);
-        Assert.Equal(Ints(4242), s.Sent(ProcDef.KFGZ_TROOP_FIGHT_PROC_HISTORY));
+        var (s, fid) = OpenTournamentFight(skin);
+        await using var _ = s;
+        Assert.Equal(Ints(fid), s.Sent(ProcDef.KFJZTX_TROOP_FIGHT_PROC_HISTORY));
         Assert.Equal(0, s.SentCount(ProcDef.TROOP_FIGHT_PROC_HISTORY));
-        s.Frames(() => TextOf(s, "c_txt_attack_bool_level").Length > 0, "the levels of push 101728");
+        s.Frames(() => TextOf(s, "c_txt_attack_bool_level").Length > 0, "the levels of push 220010");
         EndCommand(s);
-        Assert.Equal(Ints(4242, 1), s.Sent(ProcDef.KFGZ_TROOP_FIGHT_PROC_COMMIT_READY));
-        s.LongFrames(() => SkinOf(s).Manager.current_round_id == 2 && RoundShown(s), "the round of push 101519");
+        Assert.Equal(Ints(fid, 1), s.Sent(ProcDef.KFJZTX_TROOP_FIGHT_PROC_COMMIT_READY));
+        s.LongFrames(() => SkinOf(s).Manager.current_round_id == 2 && RoundShown(s), "the round of push 220012");
         Logic(s).OnOpen(SkinOf(s).Manager.fight_data!.attack_soldier_map[0]);
         s.Tap(Logic(s).W("c_choose_btn")!);
-        Assert.Equal(Ints(4242, 0, 0), s.Sent(ProcDef.KFGZ_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR));
+        Assert.Equal(Ints(fid, 0, 0), s.Sent(ProcDef.KFJZTX_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR));
+    }
+
+    /// <summary>
+    /// The viewer opened on the fight of a tournament points match the player found by his own requests (registered,
+    /// his army of Liu Bei, 600 pikemen and 400 archers set, a match asked for), as his tournament screen opens it.
+    /// </summary>
+    private static (ReportScene Scene, int Fid) OpenTournamentFight(GameSkin.Skin skin)
+    {
+        var s = Entered(skin);
+        var server = s.Server;
+        var lord = server.World.PlayerById(10001)!;
+        var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        void Act(int state, int proc, IWireFields? body = null)
+        {
+            TournamentHandlers.SetSeasonState(server.World, state, now);
+            server.ActAs(lord, proc, body == null ? new DevServer.Wire.WireWriter() : new DevServer.Wire.WireWriter().Write(body));
+        }
+        Act(2, ProcDef.KFJZTX_PROC_USER_REGISTER);
+        Act(3, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH,
+            new KFJZTXSaveScoreArmyRequest { hid = 100010001, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] });
+        Act(4, ProcDef.KFJZTX_PROC_USER_MATCH);
+        var fid = TournamentHandlers.FirstFightId;
+        return (Open(s, fid, GameConst.TROOP_FIGHT_FROM_TYPE_KFJZTX), fid);
     }
 
     [Theory]

@@ -35,14 +35,33 @@ public sealed class TroopFightServerRecordTests
         var books = Whole<TroopFightBookLevelReply>(await s.GrantedAsync(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL, new FightBookLevelRequest { fid = Live, fight_from = 100 }));
         Assert.Equal((100, 250, 600), (books.fight_from, books.attack_level, books.defend_level));
 
-        // Across servers every answer is a push behind the cross server's number.
-        var cross = TroopFightHandlers.Origins.First(o => o.Cross && o.BookPush != 0);
-        await s.TellAsync(cross.History, new FightIdRequest { fid = 5151 });
+        // Across servers every answer is a push behind the cross server's number: the fight of a tournament match.
+        var cross = TroopFightHandlers.Origins.Single(o => o.Code == GameConst.TROOP_FIGHT_FROM_TYPE_KFJZTX);
+        var fid = await TournamentMatchAsync(s);
+        await s.TellAsync(cross.History, new FightIdRequest { fid = fid });
         var (head, crossHistory) = Whole<TroopFightCrossHead, TroopFightHistoryReply>(await s.PushAsync(cross.History));
-        Assert.Equal((0L, 5151), (head.index, crossHistory.fid));
+        Assert.Equal((0L, fid, (byte)0), (head.index, crossHistory.fid, crossHistory.ended));
         Assert.Equal(600, Whole<TroopFightCrossHead, TroopFightBookLevelReply>(await s.PushAsync(cross.BookPush)).Body.defend_level);
-        await s.TellAsync(cross.Commit, new FightCommitRequest { fid = 5151, round_id = 1 });
+        await s.TellAsync(cross.Commit, new FightCommitRequest { fid = fid, round_id = 1 });
         Assert.Equal(1, Whole<TroopFightCrossHead, TroopFightCommitPush>(await s.PushAsync(cross.Commit)).Body.ok);
+    }
+
+    /// <summary>Registers the player for the tournament, sets his army and finds a points-stage match: its fight's id.</summary>
+    private static async Task<int> TournamentMatchAsync(ServerRecords s)
+    {
+        var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        TournamentHandlers.SetSeasonState(s.Server.World, 2, now);
+        await s.TellAsync(ProcDef.KFJZTX_PROC_USER_REGISTER);
+        await s.PushAsync(ProcDef.KFJZTX_PROC_USER_REGISTER);
+        TournamentHandlers.SetSeasonState(s.Server.World, 3, now);
+        await s.TellAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH,
+            new KFJZTXSaveScoreArmyRequest { hid = 100010001, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] });
+        await s.PushAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH);
+        TournamentHandlers.SetSeasonState(s.Server.World, 4, now);
+        await s.TellAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG);
+        await s.PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG);
+        await s.TellAsync(ProcDef.KFJZTX_PROC_USER_MATCH);
+        return Whole<KFJZTXFightNotice>(await s.PushAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).fid;
     }
 
     [Theory]

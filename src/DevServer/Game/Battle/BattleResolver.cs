@@ -11,15 +11,19 @@ namespace DevServer.Game.Battle;
 ///   life / 1000; the formation adds its percentages for the row's line (lines 0 to 4) to life, attack, defence and speed.
 /// - Counters: pikemen (anti-cavalry) strike horse at twice; horse strikes rows that shoot (range above 1) at 1.5;
 ///   rows that shoot strike foot soldiers who close in at 1.25; siege engines strike soldiers at half.
-/// - At most eight rounds. In the first, rows of range 3 or more shoot and the others close in; from the second every
-///   row strikes. Rows act in groups of one speed, the fastest first; a group strikes together, from its counts at the
-///   group's start, so neither side of one speed strikes first.
-/// - A row strikes the line its command names while a row stands there, else the row facing it, else the largest
-///   standing row. Its damage is count × attack × counter × the fortune of its line in that round (drawn from the
-///   fight's id, 0.8 to 1.2, the same for both sides' rows of a line, so a replay is the same fight); the target loses
-///   damage / (life × (1 + defence / 100)) soldiers, rounded down, at most all it has.
-/// - Commands: advancing rows strike in full; holding rows shoot if they can, else brace (taking three quarters);
-///   retreating rows do not strike and take half.
+/// - The field runs from 0 (the defender's end) to <see cref="Field"/>; the attacker's rows start at
+///   <see cref="AttackStart"/>, the defender's at <see cref="ResistStart"/>. A row moves up to its speed × 10 in a
+///   round and reaches as far as its range × 50 (a range of 1: <see cref="Contact"/>, hand to hand); no row leaves
+///   the field, so a row standing at its edge is reached there.
+/// - At most eight rounds. Rows act in groups of one speed, the fastest first; a group moves, then strikes together
+///   from where it stands and from its counts at the group's start, so neither side of one speed strikes first.
+/// - A row aims at the line its command names while a row stands there, else the row facing it, else the nearest
+///   standing row (the larger first). An advancing row out of reach of its aim closes in, no nearer than its reach,
+///   then strikes if it reached it; a holding row strikes only what is within its reach and braces (taking three
+///   quarters) if it fights hand to hand; a retreating row falls back towards its own end, strikes nothing and takes half.
+/// - A strike's damage is count × attack × counter × the fortune of the striking row's line in that round (drawn from
+///   the fight's id, 0.8 to 1.2, the same for both sides' rows of a line, so a replay is the same fight); the target
+///   loses damage / (life × (1 + defence / 100)) soldiers, rounded down, at most all it has.
 /// - Stratagems: a hero whose scheme book strikes (kinds 3, 9, 15 and 17) opens each of the fight's first rounds its
 ///   book gives, before any row acts, attacker first: its damage is shared equally among the enemy's standing rows,
 ///   each losing its share / (life × (1 + defence / 100)) soldiers, rounded down, at most all it has.
@@ -30,8 +34,17 @@ public static class BattleResolver
 {
     public const int MostRounds = 8;
 
-    /// <summary>How far a row moves in a round it closes in or falls back, as the viewer draws it.</summary>
-    public const int Steps = 200;
+    /// <summary>The field's length, and where each side's rows start on it.</summary>
+    public const int Field = 500, AttackStart = 480, ResistStart = 20;
+
+    /// <summary>How near a row that fights hand to hand (range 1) must come to strike.</summary>
+    public const int Contact = 30;
+
+    /// <summary>How far a row moves in a round for each point of its speed, and reaches for each point of its range.</summary>
+    public const int StepPerSpeed = 10, ReachPerRange = 50;
+
+    /// <summary>How far a row strikes from.</summary>
+    private static double Reach(Unit u) => u.Range <= 1 ? Contact : u.Range * ReachPerRange;
 
     public const int ResultAttackerWon = 1, ResultDefenderWon = 2, ResultDraw = 3, ResultBothFell = 4;
 
@@ -47,6 +60,9 @@ public static class BattleResolver
         public int Line, Sid, Count, Range, MoveDir, TargetLine;
         public SoldierKind Kind = null!;
         public double Ap, Dp, Hp, Speed;
+
+        /// <summary>Where the row stands on the field.</summary>
+        public double X;
     }
 
     /// <summary>The kind a row fights as: its own, or the stand-in's figures under its own id.</summary>
@@ -80,20 +96,19 @@ public static class BattleResolver
             foreach (var group in a.Concat(d).Where(u => u.Count > 0).GroupBy(u => Math.Round(u.Speed, 3)).OrderByDescending(g => g.Key))
             {
                 var planned = new List<(Unit U, Unit? T, double Damage, int Fell, int Moved)>();
-                foreach (var u in group.OrderBy(u => u.Attacker ? 0 : 1).ThenBy(u => u.Line))
+                // The group moves first, then strikes from where it stands.
+                var moves = group.OrderBy(u => u.Attacker ? 0 : 1).ThenBy(u => u.Line).Select(u => (U: u, Moved: Move(u, u.MoveDir == 2 ? null : TargetOf(u, u.Attacker ? d : a)))).ToList();
+                foreach (var (u, moved) in moves)
                 {
-                    var enemies = u.Attacker ? d : a;
-                    bool shoots = u.Range >= 3;
-                    bool strikes = u.MoveDir switch { 0 => r > 0 || shoots, 1 => u.Range > 1 && (r > 0 || shoots), _ => false };
-                    int moved = u.MoveDir == 2 || (r == 0 && !shoots && u.MoveDir == 0) ? Steps : 0;
-                    var t = strikes ? TargetOf(u, enemies) : null;
+                    var aim = u.MoveDir == 2 ? null : TargetOf(u, u.Attacker ? d : a);
+                    var t = aim != null && Math.Abs(u.X - aim.X) <= Reach(u) + 1e-9 ? aim : null;
                     if (t == null)
                     {
                         planned.Add((u, null, 0, 0, moved));
                         continue;
                     }
                     double damage = u.Count * u.Ap * Counter(u.Kind, t.Kind) * fortune[u.Line % 5];
-                    double taken = t.MoveDir switch { 1 when t.Range == 1 => 0.75, 2 => 0.5, _ => 1 };
+                    double taken = t.MoveDir switch { 1 when t.Range == 1 && u.Range == 1 => 0.75, 2 => 0.5, _ => 1 };
                     int fell = (int)Math.Min(t.Count, Math.Floor(damage * taken / (t.Hp * (1 + t.Dp / 100))));
                     planned.Add((u, t, Math.Floor(damage), fell, moved));
                 }
@@ -146,7 +161,26 @@ public static class BattleResolver
     {
         if (u.TargetLine >= 0 && enemies.FirstOrDefault(e => e.Line == u.TargetLine && e.Count > 0) is { } named) return named;
         if (enemies.FirstOrDefault(e => e.Line == u.Line && e.Count > 0) is { } facing) return facing;
-        return enemies.Where(e => e.Count > 0).OrderByDescending(e => e.Count).ThenBy(e => e.Line).FirstOrDefault();
+        return enemies.Where(e => e.Count > 0).OrderBy(e => Math.Abs(e.X - u.X)).ThenByDescending(e => e.Count).ThenBy(e => e.Line).FirstOrDefault();
+    }
+
+    /// <summary>
+    /// Moves a row as its command says, within the field: advancing towards its aim until the aim is within its reach
+    /// (not at all when it is already), falling back towards its own end; how far it went.
+    /// </summary>
+    private static int Move(Unit u, Unit? aim)
+    {
+        double step = u.Speed * StepPerSpeed, to = u.X;
+        if (u.MoveDir == 0 && aim != null)
+        {
+            var gap = Math.Abs(aim.X - u.X) - Reach(u);
+            if (gap > 0) to = u.X + Math.Sign(aim.X - u.X) * Math.Min(step, gap);
+        }
+        else if (u.MoveDir == 2) to = u.Attacker ? Math.Min(Field, u.X + step) : Math.Max(0, u.X - step);
+        to = Math.Clamp(Math.Round(to), 0, Field);
+        var moved = (int)Math.Abs(to - u.X);
+        u.X = to;
+        return moved;
     }
 
     /// <summary>How hard a kind strikes another: the counters of the rules above.</summary>
@@ -172,7 +206,7 @@ public static class BattleResolver
                 return new Unit
                 {
                     Attacker = attacker, Line = line, Sid = row.Sid, Count = Math.Max(0, row.Count), Kind = kind, Range = Math.Max(1, kind.Range),
-                    MoveDir = row.MoveDir, TargetLine = row.TargetLine,
+                    MoveDir = row.MoveDir, TargetLine = row.TargetLine, X = attacker ? AttackStart : ResistStart,
                     Ap = kind.Ap * (1 + h.Attack / 500 + Add(formation?.AttackAdd, line)),
                     Dp = kind.Dp * (1 + h.Defence / 500 + Add(formation?.DefenceAdd, line)),
                     Hp = Math.Max(1, kind.Hp * (1 + h.Life / 1000 + Add(formation?.LifeAdd, line))),

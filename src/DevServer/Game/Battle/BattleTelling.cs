@@ -10,7 +10,7 @@ namespace DevServer.Game.Battle;
 /// </summary>
 public static class BattleTelling
 {
-    public const int AttackX = 480, ResistX = 20, MaxDistance = 500;
+    private const int AttackX = BattleResolver.AttackStart, ResistX = BattleResolver.ResistStart, MaxDistance = BattleResolver.Field;
 
     /// <summary>A row's name as the viewer and the report give it: the kind's name (the guards of a target "Guards").</summary>
     public static string NameOf(int sid) => sid == WorldFights.GuardSid ? "Guards" : BattleResolver.KindOf(sid).Name;
@@ -32,7 +32,7 @@ public static class BattleTelling
             int aim = row.TargetLine >= 0 ? row.TargetLine : Math.Min(line, Math.Max(0, enemy.Rows.Count - 1));
             return (JsonNode)new JsonObject
             {
-                ["sid"] = row.Sid, ["name"] = NameOf(row.Sid), ["pos_x"] = attack ? AttackX + 10 * line : ResistX - 10 * line, ["pos_y"] = line, ["count"] = row.Count,
+                ["sid"] = row.Sid, ["name"] = NameOf(row.Sid), ["pos_x"] = attack ? AttackX : ResistX, ["pos_y"] = line, ["count"] = row.Count,
                 ["speed"] = kind.Speed, ["range"] = Math.Max(1, kind.Range), ["hp"] = kind.Hp, ["ap"] = kind.Ap, ["dp"] = kind.Dp, ["move_dir"] = row.MoveDir,
                 ["target_type"] = 0, ["target_pos_y"] = aim, ["target_xid"] = enemy.Rows.Count > aim ? enemy.Rows[aim].Sid : 0,
             };
@@ -60,7 +60,7 @@ public static class BattleTelling
     {
         // Where each row stands, as the viewer moves it.
         var at = new Dictionary<(bool, int), int>();
-        int X(bool attack, int line) => at.TryGetValue((attack, line), out var x) ? x : attack ? AttackX + 10 * line : ResistX - 10 * line;
+        int X(bool attack, int line) => at.TryGetValue((attack, line), out var x) ? x : attack ? AttackX : ResistX;
         for (var r = 0; r < round; r++)
             foreach (var s in o.Rounds[r].Actions) at[(s.Attacker, s.Line)] = Moved(s, X(s.Attacker, s.Line));
         var standing = new[] { o.Attacker.Soldiers, o.Defender.Soldiers };

@@ -430,7 +430,8 @@ public static class KFGZHandlers
         Season(c);
     }
 
-    private static void Notice(RequestContext c, string text) =>
+    /// <summary>Tells the player a text of the war's (its refusals among them), as the war's screens show it.</summary>
+    internal static void Notice(RequestContext c, string text) =>
         c.Push(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFGZMessagePush { lead = Lead, kind = 1, message = text }));
 
     private static void Enter(RequestContext c)

@@ -229,7 +229,7 @@ public static class TournamentHandlers
         {
             var fid = c.Body.Read<FightIdRequest>().fid;
             if (fid <= 0) Tell(c, "This fight has no record.");
-            else if (TroopFightHandlers.EndedHistory(c, fid, new WireWriter().Write(new KFJZTXHeaderPush())) is { } fight) c.Push(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, fight);
+            else if (TroopFightHandlers.ReportHistory(c, fid, new WireWriter().Write(new KFJZTXHeaderPush())) is { } fight) c.Push(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, fight);
             else Tell(c, TroopFightHandlers.RecordNotKept);
         });
         registry.RegisterTick(TellSeasonChange);
@@ -488,6 +488,7 @@ public static class TournamentHandlers
     }
 
     /// <summary>A text the player reads as a toast (the tournament's message push, kind 1).</summary>
-    private static void Tell(RequestContext c, string text) =>
+    /// <summary>Tells the player a text of the tournament's (its refusals among them), as its screens show it.</summary>
+    internal static void Tell(RequestContext c, string text) =>
         c.Push(ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFJZTXUserMessage { kind = 1, text = text }));
 }

@@ -10,14 +10,14 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// Troop fights from "data/fights.json": a scripted set-up (heroes, rows of several kinds, defences, a wall), three
-/// rounds and an end. A sample player's fighting legion's fight (and, on the cross-server
-/// origins, any other fight id but a report's) starts when its history is first asked for, with its first round played, and the clock pushes a round every <see cref="State.RoundSeconds"/> seconds,
+/// rounds and an end. A sample player's fighting legion's fight starts when the world's viewer first asks for its
+/// history, with its first round played, and the clock pushes a round every <see cref="State.RoundSeconds"/> seconds,
 /// then the end; ending the command phase brings the next round at once. The history (100074 and each origin's
 /// own request) tells the rounds so far; direction and target changes are echoed while the fight runs and refused
 /// after its end; the soldier-book levels (101727) are 250 and 600. Cross-server origins (300, 500, 800, 900) answer
 /// every request with a push of the same id that starts with an int64, and push their rounds and ends the same way.
-/// Any other origin's request for an id it does not know, and a report's fight of which no record was kept, is refused
-/// in words ("This fight's record is no longer kept."). A fight that ended 20 seconds or more before its history is asked for again starts again. A fight the world
+/// A request for an id nobody began, and a report's fight of which no record was kept, is refused in words ("This
+/// fight's record is no longer kept."), across servers by the mode's own message to the player. A fight that ended 20 seconds or more before its history is asked for again starts again. A fight the world
 /// resolved (a legion's at its target) is told as it was fought: its sides, soldiers, rounds and losses. A fight begun with
 /// its two sides (<see cref="Begin"/>: the trials, the bosses, the tournament) is played by the battle resolver round by
 /// round, each command given counting from the next round, and never starts again. Each player's fights (their
@@ -255,9 +255,9 @@ public static class TroopFightHandlers
 
     private static WireWriter Start(Origin o) => o.Cross ? new WireWriter().Write(new TroopFightCrossHead()) : new WireWriter();
 
-    /// <summary>A fight the player was told (its script kept), whole: every round and the end.</summary>
+    /// <summary>A fight as the player was told it: its rounds, and its end unless it is still being fought (no end kept).</summary>
     private static T Whole<T>(int fid, Resolved told) where T : TroopFightHistoryFields, new() =>
-        new() { fid = fid, setup = told.Setup, rounds = [.. told.Rounds], ended = 1, end = told.End };
+        new() { fid = fid, setup = told.Setup, rounds = [.. told.Rounds], ended = told.End.Length > 0 ? (byte)1 : (byte)0, end = told.End };
 
     /// <summary>
     /// The places a history names, and the fight's kind: those of its two sides for a fight the resolver played, the
@@ -275,11 +275,28 @@ public static class TroopFightHandlers
         else c.Reply(ReplyResult.Succ, body);
     }
 
+    /// <summary>
+    /// Refuses a request in words where its origin's screens show them: the reply's own text on this server, the
+    /// mode's message to the player across servers (the siege's by its codes: no record, or nothing to be done now).
+    /// </summary>
     private static void Refuse(RequestContext c, Origin o, string text)
     {
-        if (o.Cross) c.Log.Info("troop fight: " + text);
-        else c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
+        c.Log.Refused($"player {c.Session.Player!.Uid}: troop fight of origin {o.Code}: {text}");
+        switch (o.Code)
+        {
+            case 300: KFGZHandlers.Notice(c, text); break;
+            case 500: TournamentHandlers.Tell(c, text); break;
+            case 800: XSLHandlers.RefuseFight(c, text, "troop fight"); break;
+            case 900: SiegeHandlers.Refuse(c, text == FightOver ? SiegeNothingNow : SiegeNoRecord); break;
+            default: c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text })); break;
+        }
     }
+
+    /// <summary>What a player reads who gives a command in a fight that is over, or that he has not begun.</summary>
+    public const string FightOver = "The fight is over: no more commands.";
+
+    // The siege's codes for "there is no record of that" and "nothing can be done in this part of the round".
+    private const int SiegeNoRecord = 25, SiegeNothingNow = 12;
 
     private static Live? Find(RequestContext c, int fid)
     {
@@ -309,15 +326,17 @@ public static class TroopFightHandlers
         bool ended;
         string setup;
         BattleOutcome? outcome;
+        // Only a fight the resolver plays is told for any other id: a report's fight of which no record was kept
+        // (a world file of before fights were recorded) is refused, never answered with the scripted fight.
+        bool known;
+        lock (fights) known = (Scripted(c, o, fid) && !report) || fights.ById.GetValueOrDefault(fid) is { Attacker: not null };
+        if (!known)
+        {
+            Refuse(c, o, RecordNotKept);
+            return;
+        }
         lock (fights)
         {
-            // Only a fight the resolver plays is told for any other id: a report's fight of which no record was kept
-            // (a world file of before fights were recorded) is refused, never answered with the scripted fight.
-            if (!(Scripted(c, o, fid) && !report) && fights.ById.GetValueOrDefault(fid) is not { Attacker: not null })
-            {
-                Refuse(c, o, RecordNotKept);
-                return;
-            }
             if (!fights.ById.TryGetValue(fid, out live!) || (live.Ended && live.Attacker == null && c.ServerTime - live.EndedAt >= 20))
             {
                 live = new Live { Fid = fid, OriginCode = o.Code, Setup = NewSetup(c), Played = 1, NextAt = c.ServerTime + roundSeconds };
@@ -325,12 +344,7 @@ public static class TroopFightHandlers
             }
             outcome = live.Outcome();
             // A begun fight whose rounds came due while nobody watched is told as far as its clock has gone.
-            while (outcome != null && !live.Ended && live.NextAt <= c.ServerTime)
-            {
-                if (live.Played >= live.Rounds(outcome)) (live.Ended, live.EndedAt) = (true, live.NextAt);
-                else live.Played++;
-                live.NextAt += roundSeconds;
-            }
+            (live.Played, live.Ended, live.NextAt, live.EndedAt) = ByClock(live, outcome, c.ServerTime, roundSeconds);
             (played, ended, setup) = (live.Played, live.Ended, live.Setup.ToJsonString());
             left = ended ? 0 : (int)Math.Max(0, live.NextAt - c.ServerTime);
             fightType = live.Setup["fight_type"]!.GetValue<int>();
@@ -344,37 +358,58 @@ public static class TroopFightHandlers
         if (o.BookPush != 0) c.Push(o.BookPush, new WireWriter().Write(new TroopFightCrossHead()).Write(new TroopFightBookLevelReply { attack_level = 250, defend_level = 600 }));
     }
 
+    /// <summary>How far a begun fight has gone by its clock: the rounds that came due while nobody watched count as played.</summary>
+    private static (int Played, bool Ended, long NextAt, long EndedAt) ByClock(Live live, BattleOutcome? outcome, long now, int roundSeconds)
+    {
+        var (played, ended, next, endedAt) = (live.Played, live.Ended, live.NextAt, live.EndedAt);
+        while (outcome != null && !ended && next <= now)
+        {
+            if (played >= live.Rounds(outcome)) (ended, endedAt) = (true, next);
+            else played++;
+            next += roundSeconds;
+        }
+        return (played, ended, next, endedAt);
+    }
+
     /// <summary>
-    /// Whether asking for the history of a fight not yet begun begins the scripted fight: the viewer's own request
-    /// does so only for a sample player's fighting legion, the cross-server origins' for any id; the trials', the
-    /// battlefield's and the boss room's requests never (their fights are begun or told by their own screens).
+    /// Whether asking for the history of a fight not yet begun begins the scripted fight: only the viewer's own
+    /// request does, for a sample player's fighting legion; every other origin's fights are begun or told by their
+    /// own screens.
     /// </summary>
     private static bool Scripted(RequestContext c, Origin o, int fid) =>
-        o.Cross || (o.Code == 0 && fid == LegionHandlers.SampleFightId && SampleHistory.Carries(c.Session.Player!.Uid));
+        o.Code == 0 && fid == LegionHandlers.SampleFightId && SampleHistory.Carries(c.Session.Player!.Uid);
 
     /// <summary>What a player reads who asks for the text report of a fight the server holds no record of.</summary>
     public const string RecordNotKept = "This fight's record is no longer kept.";
 
     /// <summary>
-    /// The history of a fight fought to its end, as a text report reads it: every round and the end, written after
-    /// <paramref name="w"/>'s header; none for a fight the server holds no record of.
+    /// The history of a fight as a text report reads it, written after <paramref name="w"/>'s header: every round
+    /// fought so far, and the end once it has been fought; none for a fight the server holds no record of.
     /// </summary>
-    public static WireWriter? EndedHistory(RequestContext c, int fid, WireWriter w) =>
+    public static WireWriter? ReportHistory(RequestContext c, int fid, WireWriter w) =>
         (ToldOf(c, fid) ?? BegunTold(c, fid)) is { } told
             ? w.Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>(), told.From, told.To))
             : null;
 
-    /// <summary>A fight played to its end, as a text report reads it: id, every round and the end (after the origin's own lead); none for a fight the server holds no record of.</summary>
+    /// <summary>A fight as a text report reads it: id, the rounds fought so far and the end once fought (after the origin's own lead); none for a fight the server holds no record of.</summary>
     public static WireWriter? WholeFight(RequestContext c, WireWriter w, int fid) =>
         (ToldOf(c, fid) ?? BegunTold(c, fid)) is { } told ? w.Write(Whole<TroopFightHistoryFields>(fid, told)) : null;
 
-    // A begun fight told whole, as it stands with the commands given.
+    // A begun fight as far as its clock has gone, with the commands given: the rounds fought so far, its end once fought.
     private static Resolved? BegunTold(RequestContext c, int fid)
     {
         var fights = FightsOf(c);
-        Live? live;
-        lock (fights) live = fights.ById.GetValueOrDefault(fid);
-        return live?.Attacker != null ? TellingOf(c.World, c.Session.Player!.Uid, fid) : null;
+        var roundSeconds = RoundSeconds(c);
+        lock (fights)
+        {
+            if (fights.ById.GetValueOrDefault(fid) is not { Attacker: not null } live || live.Outcome() is not { } outcome) return null;
+            var (played, ended, _, _) = ByClock(live, outcome, c.ServerTime, roundSeconds);
+            var told = BattleTelling.Told(outcome, live.Setup["fight_type"]!.GetValue<int>(), 0);
+            told.Setup = live.Setup.ToJsonString();
+            told.Rounds = [.. told.Rounds.Take(played)];
+            if (!ended) told.End = "";
+            return told;
+        }
     }
 
     private static JsonArray Rows(Live live, bool attack) => live.Setup[attack ? "attack_soldier" : "resist_soldier"]!.AsArray();
@@ -389,7 +424,7 @@ public static class TroopFightHandlers
         var live = Find(c, fid);
         if (live == null || live.Ended || dir is < 0 or > 2)
         {
-            Refuse(c, o, "The fight is over: no more commands.");
+            Refuse(c, o, FightOver);
             return;
         }
         bool attack;
@@ -411,7 +446,7 @@ public static class TroopFightHandlers
         var live = Find(c, fid);
         if (live == null || live.Ended)
         {
-            Refuse(c, o, "The fight is over: no more commands.");
+            Refuse(c, o, FightOver);
             return;
         }
         lock (FightsOf(c))

@@ -561,6 +561,15 @@ public static class XSLHandlers
     }
 
     /// <summary>A refusal of the room service, pushed as the one answer every room screen shows as a toast: the go-to-top answer's text (no seconds follow it when no room is shown; a shown room reads them, 0).</summary>
+    /// <summary>Refuses in words a request of the player's about a room's fight, keeping his room's time to the top as it is.</summary>
+    internal static void RefuseFight(RequestContext c, string text, string why)
+    {
+        var rooms = RoomsOf(c);
+        Room? room;
+        lock (rooms) room = RoomOf(rooms, c.Session.Player!.Uid);
+        Refuse(c, text, why, room);
+    }
+
     private static void Refuse(RequestContext c, string text, string why, Room? room = null)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: {why}: {text}");
@@ -837,7 +846,7 @@ public static class XSLHandlers
     {
         var fid = c.Body.Read<FightIdRequest>().fid;
         if (TroopFightHandlers.WholeFight(c, Head(c), fid) is { } fight) c.Push(ProcDef.KFXSL_PROC_GET_FIGHT_TEXT_REPORT, fight);
-        else Refuse(c, TroopFightHandlers.RecordNotKept, "text report of fight " + fid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else RefuseFight(c, TroopFightHandlers.RecordNotKept, "text report of fight " + fid.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The soldiers each member brings to the room's fight, in the members' order (their legions go home when it closes).</summary>
