@@ -7,6 +7,11 @@
 #   660 × 390 and shown stretched to the panel's 1320 × 780), one of each per kind of activity: the month card, pay
 #   and spending rebates, resource and hero drops, siege, battlefield, scheme book, arena, login, battle, prosperity,
 #   monster, god weapon and guess activities.
+# - skin 1's activity pictures in New/Activity's Activity_res_1 to Activity_res_4, by the names its activity centre asks
+#   for: the opening task categories' banners (arx_087 to arx_091, 964 × 51) and the hero ranks' (arx_099 to arx_102,
+#   964 × 92) in the first, the pay and spending rebates' banners (arx_159_1, arx_160_1, 964 × 102) in the second, the
+#   drops' panel grounds (arx_165 to arx_168, drawn 482 × 285, shown stretched to 964 × 569) in the third and the count
+#   activities' banner (arx_181, 964 × 51) in the fourth.
 # Each is a dark ground in its kind's colour under ranges of hills, lit by rays from behind its sign, which stands on
 # the right, away from the dialog's lines at the top left: a helmet, a tower, crossed swords, a flag, a rising arrow,
 # a star, a sword, a scroll, a shield, a crown, an ingot, stacked coins, a card with a moon, a sheaf, a gate, a book,
@@ -22,6 +27,7 @@ from artkit import star as artkit_star
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
 FOLDER = os.path.join(CONTENT, "Assets", "GameRes", "skin_2", "Textures", "New", "Activity")
+FOLDER_1 = os.path.join(CONTENT, "Assets", "GameRes", "skin_1", "Textures", "New", "Activity")
 
 GOLD, GOLD_D, GOLD_L = hexc("#E8B83A"), hexc("#A87A1C"), hexc("#FFE890")
 STEEL, STEEL_D = hexc("#D8DCE4"), hexc("#8A92A0")
@@ -159,14 +165,29 @@ NORMAL = [("normal_yk", "#3A2A6A", "card"), ("normal_czshl", "#7A1E1A", "ingot")
           ("normal_dlyl", "#5A2A3A", "calendar"), ("normal_rxdq", "#4A5A2A", "hill_banner"), ("normal_grjt", "#5A2A1A", "hall"),
           ("normal_zsww", "#3A1E2A", "mask"), ("normal_sbdz", "#2A2A4A", "halberd"), ("normal_jc", "#1E4A4A", "die")]
 
-def write(atlas, comment, pictures):
+# skin 1's pictures: (name, the skin 2 picture whose colour and sign it shares)
+OPENING_1 = [("arx_090", "open_qxrk"), ("arx_087", "open_jctc"), ("arx_089", "open_zysq"), ("arx_088", "open_kjtt"), ("arx_091", "open_jgjj")]
+HERO_RANKS_1 = [("arx_101", "open_tsph"), ("arx_102", "open_ywph"), ("arx_100", "open_nzph"), ("arx_099", "open_zmph")]
+REBATES_1 = [("arx_159_1", "normal_czshl"), ("arx_160_1", "normal_xfshl")]
+DROPS_1 = [("arx_165", "normal_cjyl"), ("arx_167", "normal_zmyl"), ("arx_168", "normal_gcyl"), ("arx_166", "normal_zcsl")]
+COUNTS_1 = [("arx_181", "normal_dlyl")]
+
+def write(atlas, comment, pictures, folder=FOLDER, skin=2):
     sprites = []
     for name, (w, h, px) in pictures:
         page = "%s_%s.png" % (atlas, name)
-        png(os.path.join(FOLDER, page), w, h, bytes(px))
+        png(os.path.join(folder, page), w, h, bytes(px))
         sprites.append({"name": name, "texture": page, "rect": [0, 0, w, h]})
-    enter(os.path.join(FOLDER, atlas + ".spriteatlas"), sprites, None, comment)
-    print("skin 2: %s, %d pictures" % (atlas, len(sprites)), flush=True)
+    path = os.path.join(folder, atlas + ".spriteatlas")
+    if not os.path.exists(path): open(path, "w", encoding="utf-8", newline="\n").write('{ "sprites": [] }\n')
+    enter(path, sprites, None, comment)
+    print("skin %d: %s, %d pictures" % (skin, atlas, len(sprites)), flush=True)
+
+def banners_1(pairs, w, h):
+    """Skin 1's w × h banners, each with the colour and sign of its skin 2 twin, the sign on the right."""
+    looks = {n: (c, k) for n, c, k in OPEN + NORMAL}
+    ss = (h - 8) / 100
+    return [(n, scene(w, h, looks[twin][0], looks[twin][1], n, w - 60 - 100*ss, 4, ss)) for n, twin in pairs]
 
 def main():
     write("activity_open_banner", "The opening-activities dialog's banners: the five task categories (open_qxrk to open_jgjj), the newcomer"
@@ -179,6 +200,19 @@ def main():
     write("activity_normal_bg", "The activity dialog's panel backgrounds, by the same names as its banners, drawn at half the panel's"
           " size and shown stretched to it, a file each, drawn by scripts/activity-banners.py.",
           [(n, scene(660, 390, c, k, n, 660 - 170, 390 - 150, 1.3)) for n, c, k in NORMAL])
+    skin_1()
+
+def skin_1():
+    looks = {n: (c, k) for n, c, k in NORMAL}
+    for atlas, comment, pictures in (
+            ("Activity_res_1", "The opening task categories' banners (arx_087 to arx_091) and the hero ranks' (arx_099 to arx_102)",
+             banners_1(OPENING_1, 964, 51) + banners_1(HERO_RANKS_1, 964, 92)),
+            ("Activity_res_2", "The pay rebate's banner (arx_159_1) and the spending rebate's (arx_160_1)", banners_1(REBATES_1, 964, 102)),
+            ("Activity_res_3", "The drop activities' panel grounds (arx_165 resources, arx_166 battlefield, arx_167 heroes, arx_168 siege),"
+             " drawn at half the panel's size and shown stretched to it",
+             [(n, scene(482, 285, looks[t][0], looks[t][1], n, 482 - 130, 285 - 112, 0.95)) for n, t in DROPS_1]),
+            ("Activity_res_4", "The count activities' banner (arx_181)", banners_1(COUNTS_1, 964, 51))):
+        write(atlas, comment + ", a file each, drawn by scripts/activity-banners.py.", pictures, FOLDER_1, 1)
 
 if __name__ == "__main__":
     main()

@@ -62,7 +62,7 @@ public sealed class ArtScriptsTests
             "Assets/GameRes/skin_1/Textures/Custom/Battle", "Assets/GameRes/skin_2/Textures/Custom/Battle"], [["war-map-art.py", "{content}"], ["battle-art.py", "{content}"]] },
         { "trial floor numbers", ["Assets/GameRes/skin_1/Textures/Custom/ShiLian", "Assets/GameRes/skin_2/Textures/Custom/ShiLian"], [["floor-numbers.py", "{content}"]] },
         { "marching legion's title", ["Assets/GameRes/skin_2/Textures/New/World"], [["legion-title-art.py", "{content}"]] },
-        { "activity banners and grounds", ["Assets/GameRes/skin_2/Textures/New/Activity"], [["activity-banners.py", "{content}"]] },
+        { "activity banners and grounds", ["Assets/GameRes/skin_2/Textures/New/Activity", "Assets/GameRes/skin_1/Textures/New/Activity"], [["activity-banners.py", "{content}"]] },
     };
 
     [Theory]

@@ -60,11 +60,24 @@ public sealed class ActivityCentreSkin1RoadTests
         Wait.Frames(h.Headless, () => eye.TrySee("Events running now") == null, "the notice closed");
         eye.SeeSoon("Pay 60 ingots in all");
         eye.SeeSoon("Paid so far: 120 ingots");
+        Assert.Equal("arx_159_1", Picture("c_pay_act_image"));
         ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_RES"));
         eye.SeeSoon("Gathering resources sometimes finds a small gold pack.");
+        Assert.Equal("arx_165", Picture("c_drop_act_background"));
 
         ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_LOGIN"));
         eye.SeeSoon("Log in on 3 days");
+        Assert.Equal("arx_181", Picture("c_count_activity_bg"));
+        // Every kind a panel shows a picture for finds it in the skin's picture atlases.
+        var art = Game.skin_1.Activity.ActivityAssetManager.Instance;
+        var pictured = new (ActivityPanel Panel, ActivityBase[] Kinds)[]
+        {
+            (ActivityPanel.OpeningTasks, [.. Enumerable.Range(0, 7).Select(c => new ActivityBase { act_prototype = ACT_PROTOTYPE.TASK_ACT_TYPE, aid = 1, cate = c })]),
+            (ActivityPanel.HeroRank, [.. Enumerable.Range(3, 4).Select(aid => new ActivityBase { act_prototype = ACT_PROTOTYPE.TASK_ACT_TYPE, aid = aid })]),
+            (ActivityPanel.PayOrShop, [.. Kinds(2, 3)]), (ActivityPanel.Drop, [.. Kinds(4, 7)]), (ActivityPanel.Count, [.. Kinds(8, 10)]),
+        };
+        Assert.Empty(pictured.SelectMany(p => p.Kinds.Where(a => art.GetActPanelPicture(p.Panel, a) == null)
+            .Select(a => p.Panel + " " + a.act_prototype + "/" + a.aid + "/" + a.cate)));
         // The day's login is claimable, three days not yet.
         eye.SeeSoon(Lang.Get("GET_REWARDS"));
         var top = eye.Buttons().Where(b => b.Caption == Lang.Get("GET_REWARDS")).Min(b => b.Box.Y);
@@ -76,4 +89,11 @@ public sealed class ActivityCentreSkin1RoadTests
         eye.PressSoon("Buy");
         eye.SeeSoon(PayItemManager.Instance.month_item == null ? Lang.Get("PAY_CONFIG_MISS") : Lang.Get("PAY_DESKTOP_REFUSED"));
     }
+
+    private static IEnumerable<ActivityBase> Kinds(int first, int last) =>
+        Enumerable.Range(first, last - first + 1).Select(k => new ActivityBase { act_prototype = (ACT_PROTOTYPE)k, aid = 100 + k });
+
+    /// <summary>The name of the picture an image of the activity centre shows; none when it shows none.</summary>
+    private static string? Picture(string image) =>
+        ((LiveViews.WithBehaviour<ActivityNormalDialogLogic>() as TemplateBase)?.getUIBase(image) as UIImage)?.getSprite()?.Name;
 }

@@ -40,7 +40,8 @@ public sealed class OpensOrSaysWhyRoadTests
 
     /// <summary>
     /// A new player's first box, pressed while it still counts down, shows what it will hold: the newcomer's preview
-    /// with the box's gold and food, in both skins from the box beside the top-right buttons.
+    /// with the box's gold and food, in both skins from the box beside the top-right buttons, and only what a player
+    /// without a month card can do with it.
     /// </summary>
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -59,5 +60,25 @@ public sealed class OpensOrSaysWhyRoadTests
         foreach (var (name, (_, _, count)) in new[] { "Gold", "Food" }.Zip(DevServer.Game.Handlers.MainUIHandlers.DailyBoxRewards))
             eye.Row(name).SeeWhole(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.RowsStandApart("the newcomer box's preview");
+        // A new player has no month card, so the preview offers only to wait, not to collect every box left; the
+        // answer to a question asked after the dialog's comes after its answer.
+        AnsweredMonthCard(h);
+        eye.DoNotSee("Collect all left");
+        eye.Press(Lang.Get("GO_WAITING"));
+        Wait.Frames(h.Headless, () => eye.TrySee(Lang.Get("FRESHMAN_REWARD_PREVIEW")) == null, "the preview closed");
+        // With a valid month card the preview offers it too.
+        var world = h.Server.World;
+        DevServer.Game.Handlers.ActivityHandlers.SetMonthCard(world, world.Player(world.Account("player1")!, 1)!.Uid, true, TimeUtil.now);
+        eye.PressAt(new System.Numerics.Vector2(countdown.Box.X + countdown.Box.Width / 2, countdown.Box.Y - countdown.Box.Height * 1.5f));
+        eye.SeeSoon(Lang.Get("FRESHMAN_REWARD_PREVIEW"));
+        eye.SeeSoon("Collect all left");
+        eye.See(Lang.Get("GO_WAITING"));
+    }
+
+    private static void AnsweredMonthCard(Client.Tests.Login.LoginScreenHost h)
+    {
+        bool? held = null;
+        Contracts.Get<IMonthCardCheck>().ifMonthCardOk(b => held = b);
+        Wait.Frames(h.Headless, () => held != null, "the month card check");
     }
 }

@@ -8,11 +8,8 @@ public interface IActivityDialogSkin
 {
     Engine.SceneObject? Row(string name);
 
-    /// <summary>A banner of the activity dialog by its resource name.</summary>
-    Engine.UI.Sprite? Banner(string name);
-
-    /// <summary>A panel background of the activity dialog by its resource name.</summary>
-    Engine.UI.Sprite? Background(string name);
+    /// <summary>The picture a panel of the activity dialog shows for an activity: its banner, or the drop panel's ground.</summary>
+    Engine.UI.Sprite? Picture(ActivityPanel panel, ActivityBase a);
 
     CommonAssetManagerBase CommonAssets { get; }
 
@@ -27,6 +24,9 @@ public interface IActivityDialogSkin
     /// <summary>The skin's activity registry, for the pictures and glows the battle pass draws.</summary>
     ActivityAssetManagerBase? Art => null;
 }
+
+/// <summary>The activity dialog's panels that show a picture of their activity.</summary>
+public enum ActivityPanel { OpeningTasks, HeroRank, PayOrShop, Drop, Count }
 
 /// <summary>
 /// The activity dialog: the titles of the activity list on the left (the opening activities excepted), the chosen
@@ -44,7 +44,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
     private readonly UICanvas _month_card, _pay, _drop, _count, _battle;
     private readonly UIButton _buy, _claim, _battle_rank;
     private readonly UIText _left_days_tip, _left_day, _open_tip, _pay_time, _sum_pay, _drop_time, _drop_intro, _count_time, _battle_time, _battle_intro;
-    private readonly UIImage _claim_glow, _pay_image, _drop_background;
+    private readonly UIImage _claim_glow, _pay_image, _drop_background, _count_bg;
     private readonly float _orign_battle_reward_x;
     private List<ActivityBase> _title_list = new();
     private bool _need_reset_select;
@@ -94,6 +94,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _claim_glow = Get<UIImage>("c_fx_month_card_reward");
         _pay_image = Get<UIImage>("c_pay_act_image");
         _drop_background = Get<UIImage>("c_drop_act_background");
+        _count_bg = Get<UIImage>("c_count_activity_bg");
 
         _pay.setVisible(false);
         _drop.setVisible(false);
@@ -504,7 +505,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _asked = null;
         var t = ActivityManager.Instance.task_name_time;
         _time?.setText(Period(t.Begin, t.End));
-        _activity_bg?.setImage(_skin.Banner(ActivityUtlis.getActResName(a)));
+        _activity_bg?.setImage(_skin.Picture(ActivityPanel.OpeningTasks, a));
         _c_intro_list!.setDataProvider(ActivityManager.Instance.getTheListByAidAndCate(a.aid, a.cate).ToList());
         _c_intro_list.jumpToTop();
     }
@@ -519,7 +520,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         var tips = Lang.Get("HERO_RANK_ACTIVITY_TIPS");
         if (ActivityOpenDialogLogic.HeroRankAttributeKey(a.aid) is { } key) tips = tips.Replace("{1}", Lang.Get(key), StringComparison.Ordinal);
         _hero_rank_intro?.setText(tips);
-        _hero_rank_image?.setImage(_skin.Banner(ActivityUtlis.getActResName(a)));
+        _hero_rank_image?.setImage(_skin.Picture(ActivityPanel.HeroRank, a));
         ActivityManager.Instance.onGetHeroRank(a.aid);
     }
 
@@ -570,7 +571,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         ResetPanels();
         _pay.setVisible(true);
         _asked = a;
-        _pay_image.setImage(_skin.Banner(ActivityUtlis.getActResName(a.act_prototype, a.aid, 0)));
+        _pay_image.setImage(_skin.Picture(ActivityPanel.PayOrShop, a));
         var proc = a.act_prototype == ACT_PROTOTYPE.SHOP_ACT_TYPE ? ProcDef.GET_SHOP_ACTIVITY_INFORMATION : ProcDef.GET_PAY_ACTIVITY_INFORMATION;
         GameService.Instance.callProc(proc, new Wire.ActivityAidRequest { aid = a.aid }, data => OnPayReply(a, data), null, false);
     }
@@ -597,7 +598,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         ResetPanels();
         _drop.setVisible(true);
         _asked = a;
-        _drop_background.setImage(_skin.Background(ActivityUtlis.getActResName(a)));
+        _drop_background.setImage(_skin.Picture(ActivityPanel.Drop, a));
         GameService.Instance.callProc(ProcDef.GET_DROP_ACTIVITY_INFORMATION, new Wire.ActivityAidRequest { aid = a.aid }, data => OnDropReply(a, data), null, false);
     }
 
@@ -617,6 +618,8 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         ResetPanels();
         _count.setVisible(true);
         _asked = a;
+        // A skin without a count banner keeps the template's.
+        if (_skin.Picture(ActivityPanel.Count, a) is { } banner) _count_bg.setImage(banner);
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_COUNT_ACT_LIST, new Wire.ActivityAidRequest { aid = a.aid }, data =>
         {
             var list = ActivityCountList.unpack(data);

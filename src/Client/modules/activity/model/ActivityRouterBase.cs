@@ -133,9 +133,7 @@ public sealed class ActivityDialogSkin(ActivityAssetManagerBase registry, Module
 {
     public Engine.SceneObject? Row(string name) => registry.GetViewAsset(name);
 
-    public Engine.UI.Sprite? Banner(string name) => registry.GetActNormalBannerSprite(name);
-
-    public Engine.UI.Sprite? Background(string name) => registry.GetActNormalBgSprite(name);
+    public Engine.UI.Sprite? Picture(ActivityPanel panel, ActivityBase a) => registry.GetActPanelPicture(panel, a);
 
     public CommonAssetManagerBase CommonAssets => modules.Get<CommonAssetManagerBase>();
 
@@ -165,11 +163,8 @@ public abstract class ActivityAssetManagerBase : ModuleAssetManager
         return a.GetSprite(name);
     }
 
-    /// <summary>The activity dialog's banner of a resource name.</summary>
-    public abstract Engine.UI.Sprite? GetActNormalBannerSprite(string name);
-
-    /// <summary>The activity dialog's panel background of a resource name.</summary>
-    public abstract Engine.UI.Sprite? GetActNormalBgSprite(string name);
+    /// <summary>The picture a panel of the activity dialog shows for an activity; none where the skin has none for it.</summary>
+    public abstract Engine.UI.Sprite? GetActPanelPicture(ActivityPanel panel, ActivityBase a);
 
     /// <summary>The opening-activities dialog's banner of a resource name; none where the skin has no such dialog.</summary>
     public virtual Engine.UI.Sprite? GetActOpenBannerSprite(string name) => null;

@@ -5,8 +5,8 @@ namespace Game.Treasure;
 
 /// <summary>
 /// The rewards a box or a push gave, or a preview of those a box will give, in both skins: their pictures, names and
-/// counts under the title of what they are. The daily box's preview offers to collect every box left, asked of the
-/// server only with a month card (by its last answer) and a day's activity score of 100.
+/// counts under the title of what they are. The daily box's preview offers to collect every box left only to a player
+/// whose month card the server says is valid; the server is asked only with a day's activity score of 100.
 /// </summary>
 public sealed class TreasureGiftLogic : IViewBehaviour
 {
@@ -19,6 +19,9 @@ public sealed class TreasureGiftLogic : IViewBehaviour
 
     /// <summary>The last answer to the month-card question; false until one came.</summary>
     public bool month_card_open { get; private set; }
+
+    // Counts the showings, so a month-card answer that comes after the dialog showed again changes nothing.
+    private int _showing;
 
     public TreasureGiftLogic(TemplateBase dialog, ITreasureBagSkin skin)
     {
@@ -49,7 +52,9 @@ public sealed class TreasureGiftLogic : IViewBehaviour
             thingList.AddRange(things);
             _c_goods_list?.setDataProvider(thingList);
         }
-        _t.findUIBase("c_btn_get")?.setVisible(false);
+        var get_all = _t.findUIBase("c_btn_get");
+        get_all?.setVisible(false);
+        var showing = ++_showing;
         var preview = BagPopUps.Int(p?["preview"]);
         if (preview is 1 or 2)
         {
@@ -57,8 +62,13 @@ public sealed class TreasureGiftLogic : IViewBehaviour
             else
             {
                 _t.getUIButton("c_ok")?.setText(Lang.Get("GO_WAITING"));
-                _t.findUIBase("c_btn_get")?.setVisible(true);
-                Contracts.Get<IMonthCardCheck>().ifMonthCardOk(open => month_card_open = open);
+                // Collecting every box left needs a month card: the button shows while the last answer says it is valid.
+                get_all?.setVisible(month_card_open);
+                Contracts.Get<IMonthCardCheck>().ifMonthCardOk(open =>
+                {
+                    month_card_open = open;
+                    if (showing == _showing) get_all?.setVisible(open);
+                });
             }
             _t.getUIText("c_title")?.setText(Lang.Get(p?["title"] as string ?? (Equals(p?["is_first"], true) ? "FRESHMAN_REWARD_PREVIEW" : "DAILY_REWARD_PREVIEW")));
             return;
