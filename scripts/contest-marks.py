@@ -11,6 +11,10 @@
 #   (skin 1 a disc, skin 2 a rounded square; start bonuses red, duel powers amber, strikes on the foe purple, round
 #   cards teal), and "quality_<n>" the frame behind a card in its quality's colour (grey, green, blue, pink, gold) with
 #   as many studs as the quality's number;
+# - the brawl's matching state (wsld_matching, beside the week boxes), a plaque at the size the main dialog shows it
+#   (skin 1 140 × 45, skin 2 200 × 64) in the state's colour with its sign: not matching crossed swords on green,
+#   matching a cross between searching dots on amber, waiting an hourglass with one pip or, for the second battle, two
+#   on slate blue, entering an arrow into a gate on red;
 # - the knockout's games of a match ("jztx_img_34" to "_38", Generated/KFJZTX/KFJZTX_res_1, an atlas tools/IconAtlas also
 #   writes): crossed swords on the skin's backdrop with the game's number, 1 to 5, in block digits.
 # Each atlas gets one page beside it; a name it does not draw stays placeholder art. A rerun writes the same bytes.
@@ -18,7 +22,7 @@
 import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, digit, grid_page, hexc, icon_atlas_enter, icon_backdrop, icon_page, png, rounded, shade
+from artkit import Canvas, digit, enter, grid_page, hexc, icon_atlas_enter, icon_backdrop, icon_page, png, rounded, shade, shelf_page
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -153,6 +157,51 @@ def chest(reached):
     for x in (24, 68): cv.rect(x, 48, x + 5, 80, band)
     cv.rect(42, 50, 54, 64, band); cv.rect(46, 55, 50, 61, INK)
     return cv.down()[2]
+
+# --- brawl matching state ---------------------------------------------------------------------------------------------
+MATCH_SIZES = {1: (140, 45), 2: (200, 64)}
+MATCH_W, MATCH_H = 200, 64  # the units the plaques are drawn in
+WOOD_H = hexc("#6A4024")
+# state: skin 2's name, skin 1's name, plaque colour
+MATCH_STATES = [("gu_text", "pipei", "#3A8A3E"), ("gu_text_3", "quxiao", "#C0841E"), ("gu_text_2", "dengdai", "#46607E"),
+                ("gu_text_4", "dengdaijskq", "#46607E"), ("gu_text_1", "jinru", "#B8302A")]
+
+def swords(cv, cx, cy, r):
+    for s in (-1, 1):  # a blade from its hilt low on one side to its point high on the other
+        hx, hy, tx, ty = cx - s*r, cy + r, cx + s*r, cy - r
+        cv.line(hx, hy, tx, ty, 6, shade(IRON, 0.7)); cv.line(hx, hy, tx, ty, 3.4, IRON)
+        gx, gy = hx + (tx - hx)*0.28, hy + (ty - hy)*0.28
+        cv.line(gx - 7, gy - 7*s, gx + 7, gy + 7*s, 4, GOLD)
+        cv.line(hx, hy, gx, gy, 5, shade(WOOD_H, 1.0)); cv.ellipse(hx, hy, 3.5, 3.5, GOLD_D)
+
+def hourglass(cv, cx, cy, r):
+    cv.rect(cx - r*0.8, cy - r - 3, cx + r*0.8, cy - r + 2, GOLD_D); cv.rect(cx - r*0.8, cy + r - 2, cx + r*0.8, cy + r + 3, GOLD_D)
+    cv.poly([(cx - r*0.6, cy - r + 2), (cx + r*0.6, cy - r + 2), (cx + 2.5, cy), (cx + r*0.6, cy + r - 2), (cx - r*0.6, cy + r - 2), (cx - 2.5, cy)], hexc("#E8F0F8", 220))
+    cv.poly([(cx - r*0.35, cy - r*0.45), (cx + r*0.35, cy - r*0.45), (cx, cy - 1)], hexc("#F2D27A"))
+    cv.poly([(cx - r*0.55, cy + r - 2), (cx + r*0.55, cy + r - 2), (cx, cy + r*0.4)], hexc("#F2D27A"))
+
+def matching(skin, state):
+    _, _, colour = MATCH_STATES[state]
+    w, h = MATCH_SIZES[skin]
+    cv = Canvas(w, h, k=3, sc=w/MATCH_W)
+    c = hexc(colour)
+    rounded(cv, 1, 1, MATCH_W - 1, MATCH_H - 1, 14, shade(c, 0.5))
+    rounded(cv, 4, 4, MATCH_W - 4, MATCH_H - 4, 11, c)
+    rounded(cv, 10, 7, MATCH_W - 10, MATCH_H*0.5, 8, shade(c, 1.22))
+    for x in (20, MATCH_W - 20): cv.ellipse(x, MATCH_H/2, 4, 4, shade(c, 0.62))  # the plaque's studs
+    cx, cy = MATCH_W/2, MATCH_H/2
+    if state == 0: swords(cv, cx, cy, 19)
+    elif state == 1:
+        for dx in (-52, -38, 38, 52): cv.ellipse(cx + dx, cy, 4, 4, WHITE)
+        cv.line(cx - 14, cy - 14, cx + 14, cy + 14, 7, WHITE); cv.line(cx - 14, cy + 14, cx + 14, cy - 14, 7, WHITE)
+    elif state in (2, 3):
+        hourglass(cv, cx - (10 if state == 3 else 0), cy, 20)
+        for i in range(state - 1): cv.ellipse(cx + (22 if state == 3 else 24) + i*14, cy + 12, 5, 5, GOLD)
+    else:
+        cv.rect(cx + 2, cy - 20, cx + 30, cy + 22, shade(c, 0.55)); cv.ellipse(cx + 16, cy - 20, 14, 10, shade(c, 0.55))
+        cv.rect(cx + 8, cy - 14, cx + 24, cy + 22, INK)
+        cv.rect(cx - 36, cy - 5, cx + 2, cy + 5, WHITE); cv.poly([(cx, cy - 15), (cx + 18, cy), (cx, cy + 15)], WHITE)
+    return cv.down()
 
 # --- brawl power cards -------------------------------------------------------------------------------------------------
 POWER_S = 96
@@ -310,6 +359,11 @@ def main():
         icon_page(brawl, "wsld_power.spriteatlas", "wsld_power_drawn.png",
                   [("power_%d" % pid, power(skin, pid, kind)) for pid, kind in POWERS] + [("quality_%d" % n, quality(skin, n)) for n in range(1, 6)], POWER_S,
                   "The power cards' icons (power_ and the card id), each its own sign on its type's backdrop, and the quality frames (quality_ and the quality), drawn by scripts/contest-marks.py.")
+        pictures = [((names[0] if skin == 2 else names[1]), *matching(skin, i)) for i, names in enumerate(MATCH_STATES)]
+        W, H, px, rects = shelf_page(pictures)
+        png(os.path.join(brawl, "wsld_matching_drawn.png"), W, H, bytes(px))
+        enter(os.path.join(brawl, "wsld_matching.spriteatlas"), [{"name": n, "texture": "wsld_matching_drawn.png", "rect": r} for n, r in rects], "wsld_matching_drawn.png",
+              "The matching button's state plaques, one per state, drawn by scripts/contest-marks.py at the size the main dialog shows them.")
         knockout = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Generated", "KFJZTX")
         W, H, px, rects = grid_page([("jztx_img_%d" % (n + 33), game(skin, n)) for n in range(1, 6)], GAME_S)
         png(os.path.join(knockout, "KFJZTX_games.png"), W, H, bytes(px))

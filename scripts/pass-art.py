@@ -1,4 +1,5 @@
-# Draws skin 2's battle-pass pictures into its New/Activity/zhanling_pic atlas, by picture number 1 to 4:
+# Draws the battle-pass pictures by picture number 1 to 4, skin 2's into its New/Activity/zhanling_pic atlas and skin 1's
+# experience marks into its New/Activity/Activity_res_6 atlas:
 # - the title banner ("zhanling_title_<n>"): a swallow-tailed banner hung from a gilded pole, crossed spears on it and
 #   the pass's number in Roman numerals below them, in the pass's colour;
 # - the experience mark ("zhanling_exp_<n>"): a gold medal with a rising chevron and a star, rimmed in the pass's colour.
@@ -11,7 +12,7 @@ from artkit import Canvas, hexc, icon_page, shade
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
-FOLDER = os.path.join(CONTENT, "Assets", "GameRes", "skin_2", "Textures", "New", "Activity")
+FOLDER = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d", "Textures", "New", "Activity")
 S = 128
 COLOURS = {1: "#A8262A", 2: "#2A5AA8", 3: "#2E7A3A", 4: "#6A3A9A"}
 GOLD, GOLD_D, IRON = hexc("#E8C25A"), hexc("#A8822A"), hexc("#D8DEE6")
@@ -58,8 +59,12 @@ def exp_mark(n):
     return cv.down()[2]
 
 def main():
-    pictures = [("zhanling_title_%d" % n, banner(n)) for n in COLOURS] + [("zhanling_exp_%d" % n, exp_mark(n)) for n in COLOURS]
-    icon_page(FOLDER, "zhanling_pic.spriteatlas", "zhanling_pic_drawn.png", pictures, S,
+    marks = [("zhanling_exp_%d" % n, exp_mark(n)) for n in COLOURS]
+    pictures = [("zhanling_title_%d" % n, banner(n)) for n in COLOURS] + marks
+    icon_page(FOLDER % 1, "Activity_res_6.spriteatlas", "Activity_res_6_exp.png", marks, S,
+              "The battle passes' experience marks by picture number (zhanling_exp_N), drawn by scripts/pass-art.py; a number past the fourth is drawn as placeholder art.")
+    print("skin 1: %d battle-pass experience marks" % len(marks), flush=True)
+    icon_page(FOLDER % 2, "zhanling_pic.spriteatlas", "zhanling_pic_drawn.png", pictures, S,
               "The battle passes' pictures by picture number, drawn by scripts/pass-art.py: the title banner (zhanling_title_N) and the experience mark (zhanling_exp_N); a number past the fourth is drawn as placeholder art.")
     print("skin 2: %d battle-pass pictures" % len(pictures), flush=True)
 

@@ -10,7 +10,7 @@ namespace Tools.Tests;
 /// ladders' badges are drawn into both skins' atlases of theirs; the troop fight's field pieces and numbers after its
 /// figures, into atlases the figures share; the quest chapters' pictures and titles and the marching legions' flag; the
 /// marks the common screens share; the collection's group plates; the arena's tiers, the cross-server war's bonuses and
-/// city points and the brawl's week boxes; the nation war's map and cities and the story battles' grids; the trials'
+/// city points and the brawl's week boxes and matching states; the siege's events; the nation war's map and cities and the story battles' grids; the trials'
 /// floor numbers; skin 2's marching legion's title and its activities' banners and grounds.
 /// </summary>
 public sealed class ArtScriptsTests
@@ -47,7 +47,7 @@ public sealed class ArtScriptsTests
             "Assets/GameRes/skin_2/Textures/Generated/Common", "Assets/GameRes/skin_2/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Generated/TroopFight/defence",
             .. HeroFigures(1), .. HeroFigures(2), "Assets/GameRes/skin_1/Textures/Generated/HeroFight/effect", "Assets/GameRes/skin_2/Textures/Generated/HeroFight/effect"],
             [["fight-figures.py", "{content}"], ["field-art.py", "{content}"]] },
-        { "battle-pass pictures", ["Assets/GameRes/skin_2/Textures/New/Activity"], [["pass-art.py", "{content}"]] },
+        { "battle-pass pictures", ["Assets/GameRes/skin_1/Textures/New/Activity", "Assets/GameRes/skin_2/Textures/New/Activity"], [["pass-art.py", "{content}"]] },
         { "prosperity badges and digits", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/New/Welfare"],
             [["prosper-badges.py", "{content}"], ["number-art.py", "{content}"]] },
         { "collection plates", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["collection-plates.py", "{content}"]] },
@@ -62,6 +62,7 @@ public sealed class ArtScriptsTests
             "Assets/GameRes/skin_1/Textures/Custom/Battle", "Assets/GameRes/skin_2/Textures/Custom/Battle"], [["war-map-art.py", "{content}"], ["battle-art.py", "{content}"]] },
         { "trial floor numbers", ["Assets/GameRes/skin_1/Textures/Custom/ShiLian", "Assets/GameRes/skin_2/Textures/Custom/ShiLian"], [["floor-numbers.py", "{content}"]] },
         { "marching legion's title", ["Assets/GameRes/skin_2/Textures/New/World"], [["legion-title-art.py", "{content}"]] },
+        { "siege events", ["Assets/GameRes/Common/Textures/KFLYZB"], [["siege-event-art.py", "{content}"]] },
         { "activity banners and grounds", ["Assets/GameRes/skin_2/Textures/New/Activity", "Assets/GameRes/skin_1/Textures/New/Activity"], [["activity-banners.py", "{content}"]] },
     };
 

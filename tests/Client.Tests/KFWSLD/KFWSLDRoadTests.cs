@@ -72,6 +72,17 @@ public sealed class KFWSLDRoadTests
     internal static KFWSLDManagerBase Manager(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFWSLDManager.Instance : Game.skin_2.KFWSLDManager.Instance;
 
+    /// <summary>The main dialog's matching-state plaque as shown: it must be seen, at its native size, and drawn art.</summary>
+    private static Engine.UI.Sprite MatchingPlaque(GameSkin.Skin skin)
+    {
+        var image = W<UIImage>((TemplateBase)LiveViews.WithBehaviour<WSLDMainLogic>()!, "c_matching_state");
+        var sprite = image.getSprite();
+        Assert.True(image.SceneObject.ActiveInHierarchy && sprite != null && !Engine.Art.PlaceholderArt.IsPlaceholder(sprite),
+            $"the matching state shows {sprite?.Name ?? "no picture"}");
+        Assert.Equal(skin == GameSkin.Skin.SKIN_1 ? (140, 45) : (200, 64), ((int)sprite!.Rect.Width, (int)sprite.Rect.Height));
+        return sprite;
+    }
+
     /// <summary>The pictures a view draws that are only a lettered disc standing in for art (what a player reads as "G" or "S").</summary>
     internal static List<string> LetteredDiscs(TemplateBase view) =>
         [.. view.SceneObject.GetComponentsInChildren<Engine.UI.Image>()
@@ -96,11 +107,14 @@ public sealed class KFWSLDRoadTests
         eye.SeeSoon("3/5");
         eye.SeeSoon("1/5");
         Assert.Empty(LetteredDiscs(MainView));
+        // Beside the button, the state's plaque is drawn art, another one once matching.
+        var idle = MatchingPlaque(skin);
         eye.PressSoon("Start matching");
         eye.SeeSoon("Cancel matching");
         Assert.Equal(KFWSLDUserState.MATCHING, Manager(skin).user_state);
         eye.SeeSoon(Lang.Get("KFWSLD_PHASE_OPEN_MATCHING"));
         Assert.Empty(LetteredDiscs(MainView));
+        Assert.NotEqual(idle, MatchingPlaque(skin));
         eye.PressSoon("Cancel matching");
         eye.SeeSoon("Start matching");
         h.Frames(() => Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_CANCEL_MATCHING), "the cancel");
