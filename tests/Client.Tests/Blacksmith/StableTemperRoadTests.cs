@@ -27,6 +27,17 @@ public sealed class StableTemperRoadTests
         eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
     }
 
+    /// <summary>Enters the city, closes the entry's notice and opens the stable's tempering from the stable's slot.</summary>
+    private static async Task<PlayerEye> OpenTemperAsync(LoginScreenHost h, string slot)
+    {
+        await EnterAsync(h, Player);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(slot);
+        eye.PressSoon("Temper mounts");
+        return eye;
+    }
+
     /// <summary>Opens the picker from a slot's text, taps the mount by its name and confirms it.</summary>
     private static void Pick(PlayerEye eye, string slot, string mount)
     {
@@ -49,11 +60,7 @@ public sealed class StableTemperRoadTests
     public async Task A_discarded_result_leaves_the_mounts_saved_lines_as_they_read(GameSkin.Skin skin, string slot)
     {
         await using var h = Host(skin, Player);
-        await EnterAsync(h, Player);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        eye.PressSoon(slot);
-        eye.PressSoon("Temper mounts");
+        var eye = await OpenTemperAsync(h, slot);
         Pick(eye, "Choose the main mount", Main);
         foreach (var material in Materials) Pick(eye, "Material", material);
         var before = TemperRoad.Read(eye);
@@ -78,11 +85,7 @@ public sealed class StableTemperRoadTests
     public async Task A_mount_is_tempered_with_five_materials_kept_and_reset_and_a_refusal_is_read(GameSkin.Skin skin, string slot)
     {
         await using var h = Host(skin, Player);
-        await EnterAsync(h, Player);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        eye.PressSoon(slot);
-        eye.PressSoon("Temper mounts");
+        var eye = await OpenTemperAsync(h, slot);
         eye.SeeSoon("Choose the main mount");
 
         // Without a main mount nothing is sent; a material slot asks for the main mount first.
