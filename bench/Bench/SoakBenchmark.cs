@@ -24,8 +24,12 @@ namespace Bench;
 /// what holds it: the GC heap (its committed bytes and what its last collection left), the pages the process maps
 /// by kind (unnamed memory, the GL driver, the runtime's native heap, code), the textures and pictures on the GPU
 /// device and their bytes, how many pictures the device let go of were made again from their files, and the asset
-/// bundles loaded. The cleanup writes the resident size at the start, after
-/// a third of the run (ten minutes of thirty) and at the end, the growth after that third, and the last breakdown.
+/// bundles loaded. The resident size is also read at the end of every round, where every round stands at the same
+/// point (the city, the dialogs' decoding given back): readings taken at a time fall anywhere in a round, some just
+/// after a burst of dialogs decoded their pictures, and swing with it. The cleanup writes the resident size at the
+/// start, after a third of the run (ten minutes of thirty) and at the end, and the last breakdown; the growth after
+/// that third is read from the rounds' ends, the median of the last five rounds against that of the five rounds
+/// around the third.
 /// It runs on its own (<c>Bench soak</c>), as bench/soak runs it, with the dev server started apart so that what it
 /// holds is not counted.
 /// </summary>
@@ -50,6 +54,8 @@ public class SoakBenchmark
     private nint _display;
     private int _rounds, _next, _dialogs, _opened, _pans, _dragged, _chatSerial, _chatBack;
     private readonly List<(double Minutes, Sample Sample)> _samples = new();
+    private readonly List<(double Minutes, double RssMb)> _roundEnds = new();
+    private const int RoundsInAGrowthReading = 5;
     private readonly SortedSet<string> _notOpened = new(StringComparer.Ordinal);
 
     internal readonly record struct Sample(double RssMb, double GcCommittedMb, double GcHeapMb, double AnonMb, double GlMb,
@@ -98,6 +104,7 @@ public class SoakBenchmark
             }
             if (clock.Elapsed >= length) break;
             Round();
+            _roundEnds.Add((clock.Elapsed.TotalMinutes, Pages().Rss / 1024.0));
         }
     }
 
@@ -239,6 +246,26 @@ public class SoakBenchmark
 
     private static readonly Regex MapLine = new("^[0-9a-f]+-[0-9a-f]+ ", RegexOptions.Compiled);
 
+    /// <summary>
+    /// The resident size at the rounds' ends around <paramref name="third"/> and at the end, each the median of
+    /// <paramref name="count"/> rounds' readings (with the middle round's time); nothing (0 MB) when the rounds after the
+    /// third are too few for two readings apart.
+    /// </summary>
+    internal static ((double Minutes, double RssMb) From, (double Minutes, double RssMb) To) RoundEndGrowth(
+        IReadOnlyList<(double Minutes, double RssMb)> ends, double third, int count)
+    {
+        if (ends.Count < 2 * count) return default;
+        int nearest = Enumerable.Range(0, ends.Count).MinBy(i => Math.Abs(ends[i].Minutes - third));
+        int first = Math.Clamp(nearest - count / 2, 0, ends.Count - 2 * count);
+        return (Median(first), Median(ends.Count - count));
+
+        (double, double) Median(int at)
+        {
+            var mb = ends.Skip(at).Take(count).Select(e => e.RssMb).Order().ToList();
+            return (ends[at + count / 2].Minutes, count % 2 == 1 ? mb[count / 2] : (mb[count / 2 - 1] + mb[count / 2]) / 2);
+        }
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {
@@ -248,9 +275,13 @@ public class SoakBenchmark
             var end = _samples[^1];
             double third = end.Minutes / 3;
             var atThird = _samples.MinBy(s => Math.Abs(s.Minutes - third));
-            double growth = (end.Sample.RssMb - atThird.Sample.RssMb) / atThird.Sample.RssMb * 100;
+            var (from, to) = RoundEndGrowth(_roundEnds, third, RoundsInAGrowthReading);
+            string growth = from.RssMb > 0
+                ? FormattableString.Invariant($"growth after {from.Minutes:F1} min {(to.RssMb - from.RssMb) / from.RssMb * 100:F1} % (round ends: {from.RssMb:F0} MB about {from.Minutes:F1} min, {to.RssMb:F0} MB about {to.Minutes:F1} min)")
+                : "growth after a third not read (too few rounds)";
             Console.WriteLine(FormattableString.Invariant(
-                $"// soak RSS: start {start.Sample.RssMb:F0} MB, after {atThird.Minutes:F1} min {atThird.Sample.RssMb:F0} MB, end ({end.Minutes:F1} min) {end.Sample.RssMb:F0} MB; growth after {atThird.Minutes:F1} min {growth:F1} %; peak {_samples.Max(s => s.Sample.RssMb):F0} MB; {_rounds} rounds: {_opened} of {_dialogs} dialog buttons clicked opened a pop-up, {_dragged} of {_pans} pans dragged the map, {_chatBack} chat lines back"));
+                $"// soak RSS: start {start.Sample.RssMb:F0} MB, after {atThird.Minutes:F1} min {atThird.Sample.RssMb:F0} MB, end ({end.Minutes:F1} min) {end.Sample.RssMb:F0} MB; {growth}; peak {_samples.Max(s => s.Sample.RssMb):F0} MB; {_rounds} rounds: {_opened} of {_dialogs} dialog buttons clicked opened a pop-up, {_dragged} of {_pans} pans dragged the map, {_chatBack} chat lines back"));
+            Console.WriteLine("// soak round ends (min, MB): " + string.Join(", ", _roundEnds.Select(r => FormattableString.Invariant($"{r.Minutes:F1} {r.RssMb:F0}"))));
             Console.WriteLine("// soak buttons not shown or that opened no pop-up: " + string.Join(", ", _notOpened));
             Console.WriteLine("// soak start: " + start.Sample);
             Console.WriteLine("// soak at a third: " + atThird.Sample);

@@ -31,7 +31,7 @@ namespace Bench;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class StillScreenBenchmark
 {
-    public enum Screen { Login, LoginClicked, Dialog, MainScreen, WorldMap, Countdown, Battle, TroopFight }
+    public enum Screen { Login, LoginClicked, Dialog, MainScreen, WorldMap, Countdown, Battle, TroopFight, WarMap }
 
     [Params(Screen.Login, Screen.LoginClicked, Screen.Dialog, Screen.MainScreen, Screen.WorldMap, Screen.Countdown)]
     public Screen Shown { get; set; }
@@ -71,9 +71,10 @@ public class StillScreenBenchmark
         ClientStart.Run(_window.Host);
         Until(LaunchTiming.LoginSceneShown, "the login scene");
         Until(() => HealtyNotify.Instance == null, "the start-up notice to fade");
-        if (Shown is Screen.Dialog or Screen.MainScreen or Screen.WorldMap or Screen.Battle or Screen.TroopFight) SignIn();
-        if (Shown is Screen.MainScreen or Screen.WorldMap or Screen.Battle or Screen.TroopFight) EnterGame();
+        if (Shown is Screen.Dialog or Screen.MainScreen or Screen.WorldMap or Screen.Battle or Screen.TroopFight or Screen.WarMap) SignIn();
+        if (Shown is Screen.MainScreen or Screen.WorldMap or Screen.Battle or Screen.TroopFight or Screen.WarMap) EnterGame();
         if (Shown == Screen.WorldMap) ShowWorld();
+        if (Shown == Screen.WarMap) ShowWarMap();
         if (Shown == Screen.Battle) ShowBattle();
         if (Shown == Screen.TroopFight) ShowTroopFight();
         if (Shown == Screen.Countdown) AddCountdown();
@@ -179,6 +180,24 @@ public class StillScreenBenchmark
     {
         Click(FindWidget<UIButton>(GameSkin.isSkin1() ? "c_btn_world" : "c_world_btn") ?? throw new InvalidOperationException("no world button"));
         Until(() => GameSkin.isSkin1() ? Game.skin_1.WorldRouter.Instance.IsInWorldScene() : Game.skin_2.WorldRouter.Instance.IsInWorldScene(), "the world map");
+    }
+
+    /// <summary>The nation war map's layer that a drag moves (its ground, cities and clouds).</summary>
+    internal const string WarMapLayer = "c_area_container";
+
+    // The nation war's map, as a player registered for the running season enters it from the war's join dialog (the
+    // season pinned running and the player registered on the dev server of this process).
+    private void ShowWarMap()
+    {
+        var server = _server ?? throw new InvalidOperationException("the nation war map is shown against the dev server of this process");
+        const long Player1 = 10001;
+        DevServer.Game.Handlers.KFGZHandlers.SetSeason(server.World, 3);
+        DevServer.Game.Handlers.KFGZHandlers.Enrol(server.World, server.World.PlayerById(Player1) ?? throw new InvalidOperationException("no player1 on the dev server"));
+        PopUpManager.Instance.RemoveAllPopUp();
+        Contracts.Of(GameSkin.isSkin1() ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2).Get<INationWarScreens>().showJoinDialog();
+        Until(() => FindWidget<UIButton>("c_enter_btn") is { } b && b.SceneObject.ActiveInHierarchy, "the nation war's enter button");
+        Click(FindWidget<UIButton>("c_enter_btn")!);
+        Until(() => _window.Host.World.FindObjectsOfType<KeptLayer>().Any(l => l.SceneObject.Name == WarMapLayer && l.SceneObject.ActiveInHierarchy), "the nation war's map");
     }
 
     // The tower-defense battle, its first level playing (the notices of the entry closed first).

@@ -9,7 +9,7 @@ using Game.World;
 namespace Bench;
 
 /// <summary>
-/// The client's world map panned by a drag, in the 1280 × 720 window under Xvfb with software GL, against a frame
+/// The client's world map (or, for the panning cost benchmark, the nation war's map: <see cref="Map"/>) panned by a drag, in the 1280 × 720 window under Xvfb with software GL, against a frame
 /// that only draws what a panning frame draws. The setup brings the client to the world map as a player goes there
 /// (<see cref="StillScreenBenchmark"/>'s way, against a dev server in this process) and presses the pointer on the
 /// map through the X server's test extension; each engine frame then moves the pointer by a few pixels the same way
@@ -24,7 +24,10 @@ public class WorldPanBenchmark
 {
     private const int Step = 6, StepsEachWay = 20;
 
-    private readonly StillScreenBenchmark _client = new() { Shown = StillScreenBenchmark.Screen.WorldMap };
+    private StillScreenBenchmark _client = null!;
+
+    /// <summary>The map panned: the world map (<see cref="StillScreenBenchmark.Screen.WorldMap"/>) or the nation war's (<see cref="StillScreenBenchmark.Screen.WarMap"/>).</summary>
+    internal StillScreenBenchmark.Screen Map { get; init; } = StillScreenBenchmark.Screen.WorldMap;
 
     /// <summary>The client's window, once set up (the panning cost benchmark drives it further).</summary>
     internal RaylibWindow Window => _window;
@@ -47,6 +50,7 @@ public class WorldPanBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        _client = new() { Shown = Map };
         _client.Setup();
         _window = _client.Window;
         _window.Host.TargetFrameRate = 0;
@@ -57,6 +61,7 @@ public class WorldPanBenchmark
         if (_display == 0 || !Xlib.XTestQueryExtension(_display, out _, out _, out _, out _))
             throw new InvalidOperationException("the display has no test extension to send the window pointer events with");
         MovePointer();
+        var mapAt = MapPlace();
         Xlib.XTestFakeButtonEvent(_display, 1, true, 0);
         Xlib.XSync(_display, false);
         for (int i = 0; i < 600 && !(_window.Host.Input.IsDown(PointerButton.Left) && Vector2.Distance(_window.Host.Input.PointerPosition, _pointer) < 1.5f); i++)
@@ -81,14 +86,37 @@ public class WorldPanBenchmark
             _renderer.Tap = null;
             if (frame.Whole) RecordedLeg.Add(frame);
         }
-        if (_window.Host.World.FindObjectsOfType<WorldMapInput>().FirstOrDefault() is not { Dragging: true })
+        if (!Dragging(mapAt))
             throw new InvalidOperationException("the drag from " + _pointer + " does not pan the map");
         if (!_recorded.Whole || _recorded.Count == 0)
             throw new InvalidOperationException($"no panning frame drawn whole to record ({_recorded.Begun} frames begun, {_recorded.Parts} in parts, {_window.Host.DrawnFrameCount} drawn)");
     }
 
     // A point whose topmost object under the pointer is the map's own (not a figure, a plate or a button over it).
-    private Vector2 PointOnTheMap() => PointOnTheMap(_window) ?? throw new InvalidOperationException("no point of the screen shows the map on top");
+    private Vector2 PointOnTheMap() => (Map == StillScreenBenchmark.Screen.WarMap ? OpenWarGround(_window) : PointOnTheMap(_window))
+        ?? throw new InvalidOperationException("no point of the screen shows the map on top");
+
+    // The war map's layer where it stands (the world map's input tells whether it is dragged).
+    private Vector3 MapPlace() => Map == StillScreenBenchmark.Screen.WarMap ? WarLayer().Transform.Position : default;
+
+    private SceneObject WarLayer() => _window.Host.World.FindObjectsOfType<KeptLayer>().First(l => l.SceneObject.Name == StillScreenBenchmark.WarMapLayer).SceneObject;
+
+    // Whether the drag pans the map: the world map's input is dragging, the war map's layer stands elsewhere than at the press.
+    private bool Dragging(Vector3 pressedAt) => Map == StillScreenBenchmark.Screen.WarMap
+        ? Vector3.Distance(WarLayer().Transform.Position, pressedAt) > 0.5f
+        : _window.Host.World.FindObjectsOfType<WorldMapInput>().FirstOrDefault() is { Dragging: true };
+
+    /// <summary>A point in the middle third of the window whose topmost graphic is the nation war map's open ground, or null.</summary>
+    internal static Vector2? OpenWarGround(RaylibWindow window)
+    {
+        var ui = UIRuntime.For(window.Host);
+        int w = window.Host.Renderer.ScreenWidth, h = window.Host.Renderer.ScreenHeight;
+        for (int y = h / 3; y < h * 2 / 3; y += 16)
+            for (int x = w / 3; x < w * 2 / 3; x += 16)
+                if (ui.Raycast(new Vector2(x, y)) is [var top, ..] && top.GameObject.Name is StillScreenBenchmark.WarMapLayer or "c_area")
+                    return new Vector2(x, y);
+        return null;
+    }
 
     /// <summary>A point of the window whose topmost object is the world map's own, or null when none shows the map on top.</summary>
     internal static Vector2? PointOnTheMap(RaylibWindow window)

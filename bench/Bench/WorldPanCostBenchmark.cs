@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace Bench;
 
 /// <summary>
-/// What panning the world map costs the machine, beside a plain Raylib-cs loop: the client's map dragged as in
+/// What panning a map (the world map, or the nation war's, <see cref="Map"/>) costs the machine, beside a plain Raylib-cs loop: the client's map dragged as in
 /// <see cref="WorldPanBenchmark"/> (a few pixels a frame, back and forth), at the window's 60 frames a second, in
 /// turns with a loop that draws the map's picture, taken once, moved by as much each frame (clear, the picture,
 /// swap; the least a moving full-screen picture costs). Each turn runs 60 frames of each and adds up the process's
@@ -25,7 +25,14 @@ public class WorldPanCostBenchmark
 {
     private const int FramesPerTurn = 60, Step = 6, StepsEachWay = 20;
 
-    private readonly WorldPanBenchmark _pan = new();
+    /// <summary>The map panned: the world map or the nation war's.</summary>
+    [Params(StillScreenBenchmark.Screen.WorldMap, StillScreenBenchmark.Screen.WarMap)]
+    public StillScreenBenchmark.Screen Map { get; set; } = StillScreenBenchmark.Screen.WorldMap;
+
+    private WorldPanBenchmark _pan = null!;
+
+    // The name the figures are written under.
+    private string Panned => Map == StillScreenBenchmark.Screen.WarMap ? "nation war map" : "world map";
     private Texture2D _picture;
     private int _rawStep, _rawX, _rawY;
     private readonly List<double> _clientCores = new(), _rawCores = new(), _clientFrames = new(), _rawFrames = new();
@@ -40,6 +47,7 @@ public class WorldPanCostBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        _pan = new() { Map = Map };
         _pan.Setup();
         var window = _pan.Window;
         var renderer = window.Host.Renderer;
@@ -147,11 +155,11 @@ public class WorldPanCostBenchmark
             string Side(List<double> cores, List<double> frames, TimeSpan cpu, TimeSpan wall, int count) => FormattableString.Invariant(
                 $"{cpu / wall:F2} cores [{cores.Min():F2}–{cores.Max():F2}] at {count / wall.TotalSeconds:F1} fps, frame median {Quantile(frames, 0.5):F1} ms, p99 {Quantile(frames, 0.99):F1} ms");
             Console.WriteLine(FormattableString.Invariant(
-                $"// world map panning, client: {Side(_clientCores, _clientFrames, _clientCpu, _clientWall, _clientCount)}; raw loop: {Side(_rawCores, _rawFrames, _rawCpu, _rawWall, _rawCount)}; client / raw CPU {_clientCpu / _rawCpu:F2}"));
+                $"// {Panned} panning, client: {Side(_clientCores, _clientFrames, _clientCpu, _clientWall, _clientCount)}; raw loop: {Side(_rawCores, _rawFrames, _rawCpu, _rawWall, _rawCount)}; client / raw CPU {_clientCpu / _rawCpu:F2}"));
             Console.WriteLine(FormattableString.Invariant(
-                $"// world map panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms; of it the frame thread's: client {_clientThreadCpu.TotalMilliseconds / _clientCount:F2} ms, raw loop {_rawThreadCpu.TotalMilliseconds / _rawCount:F2} ms; the client's frame thread allocated {_clientAllocated / (double)_clientCount:F0} bytes a frame"));
+                $"// {Panned} panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms; of it the frame thread's: client {_clientThreadCpu.TotalMilliseconds / _clientCount:F2} ms, raw loop {_rawThreadCpu.TotalMilliseconds / _rawCount:F2} ms; the client's frame thread allocated {_clientAllocated / (double)_clientCount:F0} bytes a frame"));
             Console.WriteLine(FormattableString.Invariant(
-                $"// world map panning, pixels written per screen pixel: {_drawnMean:F2} drawn, {_clearedMean:F2} cleared ({_uncounted} figure meshes not counted; the mean of {_legFrames} frames of a leg there and back, the most a frame wrote {_drawnMost:F2}; {_pictureFrames} of them drew the map's picture again, the others wrote {_keptMean:F2})"));
+                $"// {Panned} panning, pixels written per screen pixel: {_drawnMean:F2} drawn, {_clearedMean:F2} cleared ({_uncounted} figure meshes not counted; the mean of {_legFrames} frames of a leg there and back, the most a frame wrote {_drawnMost:F2}; {_pictureFrames} of them drew the map's picture again, the others wrote {_keptMean:F2})"));
         }
         Raylib.UnloadTexture(_picture);
         _pan.Cleanup();

@@ -51,7 +51,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     // Textures whose pixels the device let go of, by their handles' ids: each is made again, under the same id, when
     // the handle is next drawn or read. A handle is a key into the table, never the GL texture itself, so whatever
     // holds it (a sprite, a kept mesh, a draw list) stays good across a release.
-    private readonly Dictionary<int, (int Width, int Height, TextureFilter Filter, Func<byte[]> Reload)> _released = new();
+    private readonly Dictionary<int, (int Width, int Height, TextureFilter Filter, Func<byte[]> Reload, ReadOnlyMemory<byte> File)> _released = new();
     private readonly Stack<RectInt> _scissors = new();
     private readonly Shader _gray;
     private readonly Shader _highlight;
@@ -89,6 +89,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (_textures.TryGetValue(id, out tex)) return true;
         if (_released.Count == 0 || !_released.Remove(id, out var gone)) return false;
+        FlushTriangles();
+        if (!gone.File.IsEmpty && UploadFile(id, gone.Width, gone.Height, gone.File.Span, gone.Filter))
+        {
+            LoadLeftovers.NotePicturesDecoded((long)gone.Width * gone.Height * 4);
+            ReloadedTextures++;
+            return _textures.TryGetValue(id, out tex);
+        }
         byte[] pixels;
         try
         {
@@ -100,7 +107,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             pixels = [];
         }
         if (pixels.Length != gone.Width * gone.Height * 4) pixels = new byte[gone.Width * gone.Height * 4];
-        FlushTriangles();
         Upload(id, gone.Width, gone.Height, pixels, gone.Filter);
         ReloadedTextures++;
         return _textures.TryGetValue(id, out tex);
@@ -109,12 +115,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>How many released textures were made again since the window opened.</summary>
     public int ReloadedTextures { get; private set; }
 
-    public void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload)
+    public void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload, ReadOnlyMemory<byte> file = default)
     {
         if (_closed || texture.IsWhite) return;
         if (!OnRenderThread)
         {
-            _deferred.Enqueue(() => ReleaseTexture(texture, filter, reload));
+            _deferred.Enqueue(() => ReleaseTexture(texture, filter, reload, file));
             return;
         }
         if (!_textures.TryGetValue(texture.Id, out var tex) || tex.Format != PixelFormat.UncompressedR8G8B8A8) return;
@@ -122,7 +128,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         FlushTriangles();
         LeaveMeshes();
         Raylib_cs.Raylib.UnloadTexture(tex);
-        _released[texture.Id] = (tex.Width, tex.Height, filter, reload);
+        _released[texture.Id] = (tex.Width, tex.Height, filter, reload, file);
     }
 
     public TextureHandle CreateFloatTexture(int width, int height, ReadOnlySpan<float> rgba)
@@ -231,6 +237,68 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         Upload(id, width, height, rgba, filter);
         return new TextureHandle(id, width, height);
+    }
+
+    public TextureHandle? CreateTextureFromFile(int width, int height, ReadOnlySpan<byte> file, TextureFilter filter = TextureFilter.Bilinear)
+    {
+        if (width <= 0 || height <= 0 || _closed || !OnRenderThread) return null;
+        var id = Interlocked.Increment(ref _nextId);
+        return UploadFile(id, width, height, file, filter) ? new TextureHandle(id, width, height) : null;
+    }
+
+    // Decodes a picture file with the library's own decoder, into native memory, and makes the texture of the id
+    // from it; false when the file does not decode to that size. Grey, grey-and-alpha and RGB pictures are widened
+    // to RGBA8 in native memory too (grey to equal red, green and blue, no alpha to opaque), as the managed decoder does.
+    private bool UploadFile(int id, int width, int height, ReadOnlySpan<byte> file, TextureFilter filter)
+    {
+        Image image;
+        fixed (byte* f = file)
+        fixed (byte* type = ".png\0"u8)
+            image = Raylib_cs.Raylib.LoadImageFromMemory((sbyte*)type, f, file.Length);
+        try
+        {
+            if (image.Data == null || image.Width != width || image.Height != height) return false;
+            int channels = image.Format switch
+            {
+                PixelFormat.UncompressedGrayscale => 1,
+                PixelFormat.UncompressedGrayAlpha => 2,
+                PixelFormat.UncompressedR8G8B8 => 3,
+                PixelFormat.UncompressedR8G8B8A8 => 4,
+                _ => 0,
+            };
+            if (channels == 0) return false;
+            long count = (long)width * height;
+            if (channels == 4)
+            {
+                Upload(id, width, height, new ReadOnlySpan<byte>(image.Data, checked((int)(count * 4))), filter);
+                return true;
+            }
+            var rgba = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(count * 4));
+            try
+            {
+                var from = (byte*)image.Data;
+                for (long i = 0; i < count; i++, from += channels)
+                {
+                    var to = rgba + i * 4;
+                    (to[0], to[1], to[2], to[3]) = channels switch
+                    {
+                        1 => (from[0], from[0], from[0], (byte)255),
+                        2 => (from[0], from[0], from[0], from[1]),
+                        _ => (from[0], from[1], from[2], (byte)255),
+                    };
+                }
+                Upload(id, width, height, new ReadOnlySpan<byte>(rgba, checked((int)(count * 4))), filter);
+            }
+            finally
+            {
+                System.Runtime.InteropServices.NativeMemory.Free(rgba);
+            }
+            return true;
+        }
+        finally
+        {
+            if (image.Data != null) Raylib_cs.Raylib.UnloadImage(image);
+        }
     }
 
     private void Upload(int id, int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter)

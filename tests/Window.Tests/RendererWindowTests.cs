@@ -150,6 +150,98 @@ public class RendererWindowTests
         SceneObject.Destroy(screen);
     }
 
+    // Colour types of a PNG: grey, RGB, palette, grey and alpha, RGBA.
+    public static TheoryData<int> PngKinds => new() { 0, 2, 3, 4, 6 };
+
+    [Theory]
+    [MemberData(nameof(PngKinds))]
+    public void A_picture_file_is_decoded_by_the_device_as_the_managed_decoder_does_first_and_after_a_release(int colourType)
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("picture file test", 320, 200, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        var r = (RaylibRenderBackend)window.Host.Renderer;
+        const int w = 7, h = 5;
+        var file = Png(colourType, w, h);
+        var expected = StbImageSharp.ImageResult.FromMemory(file, StbImageSharp.ColorComponents.RedGreenBlueAlpha).Data;
+        int decoded = 0;
+        var picture = Engine.Assets.Texture2D.FromFile(w, h, file, () => { decoded++; return StbImageSharp.ImageResult.FromMemory(file, StbImageSharp.ColorComponents.RedGreenBlueAlpha).Data; }, TextureFilter.Point);
+        new SceneObject("picture").AddComponent<Engine.UI.Image>().Sprite = Engine.UI.Sprite.FromTexture(picture);
+
+        var handle = picture.GetHandle(r);
+        Assert.False(picture.HoldsPixels);
+        Assert.Equal(expected, r.ReadTexture(handle));
+        picture.ReleaseDeviceCopy();
+        Assert.Equal(expected, r.ReadTexture(handle));
+        Assert.Equal(1, r.ReloadedTextures);
+        Assert.Equal(0, decoded);
+    }
+
+    [Fact]
+    public void A_picture_file_the_device_cannot_decode_to_its_size_is_decoded_by_the_managed_decoder()
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("picture file test", 320, 200, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        var r = (RaylibRenderBackend)window.Host.Renderer;
+        var rgba = Enumerable.Range(0, 4 * 2 * 4).Select(i => (byte)(i * 29 + 3)).ToArray();
+        foreach (var file in new[] { Png(6, 5, 2), "not a picture"u8.ToArray() })
+        {
+            int decoded = 0;
+            var picture = Engine.Assets.Texture2D.FromFile(4, 2, file, () => { decoded++; return (byte[])rgba.Clone(); }, TextureFilter.Point);
+            new SceneObject("picture").AddComponent<Engine.UI.Image>().Sprite = Engine.UI.Sprite.FromTexture(picture);
+            var handle = picture.GetHandle(r);
+            Assert.Equal(rgba, r.ReadTexture(handle));
+            picture.ReleaseDeviceCopy();
+            Assert.Equal(rgba, r.ReadTexture(handle));
+            Assert.Equal(2, decoded);
+        }
+    }
+
+    // A PNG of the colour type whose samples differ pixel to pixel (and, with alpha, are not all opaque).
+    private static byte[] Png(int colourType, int w, int h)
+    {
+        int channels = colourType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
+        using var png = new MemoryStream();
+        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, w);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), h);
+        (header[8], header[9]) = (8, (byte)colourType);
+        Chunk(png, "IHDR", header);
+        if (colourType == 3)
+        {
+            Chunk(png, "PLTE", Enumerable.Range(0, 256 * 3).Select(i => (byte)(i * 7 + i / 3)).ToArray());
+            Chunk(png, "tRNS", Enumerable.Range(0, 256).Select(i => (byte)(255 - i)).ToArray());
+        }
+        using var packed = new MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            for (int y = 0; y < h; y++)
+            {
+                z.WriteByte(0);
+                for (int i = 0; i < w * channels; i++) z.WriteByte((byte)(y * 71 + i * 37 + 11));
+            }
+        Chunk(png, "IDAT", packed.ToArray());
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+
+        static void Chunk(Stream to, string type, byte[] data)
+        {
+            var head = new byte[8];
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
+            System.Text.Encoding.ASCII.GetBytes(type, head.AsSpan(4));
+            to.Write(head);
+            to.Write(data);
+            uint crc = 0xFFFFFFFF;
+            foreach (var b in head.AsSpan(4).ToArray().Concat(data))
+            {
+                crc ^= b;
+                for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
+            }
+            var sum = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(sum, ~crc);
+            to.Write(sum);
+        }
+    }
+
     [Fact]
     public void Sprites_look_at_an_atlas_on_the_device_through_its_alpha_without_the_atlas_keeping_its_pixels()
     {

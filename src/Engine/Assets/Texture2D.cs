@@ -28,13 +28,14 @@ public sealed class Texture2D : Texture
         Filter = filter;
     }
 
-    private Texture2D(int width, int height, Func<byte[]> decode, TextureFilter filter)
+    private Texture2D(int width, int height, Func<byte[]> decode, TextureFilter filter, byte[]? file = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
         Width = width;
         Height = height;
         _decode = decode;
         _remake = decode;
+        _file = file;
         Filter = filter;
     }
 
@@ -44,6 +45,14 @@ public sealed class Texture2D : Texture
     /// </summary>
     public static Texture2D Deferred(int width, int height, Func<byte[]> decode, TextureFilter filter = TextureFilter.Bilinear) =>
         new(width, height, decode, filter);
+
+    /// <summary>
+    /// A deferred image read from a picture file (<paramref name="file"/>, PNG, which <paramref name="decode"/>
+    /// decodes): a device with a decoder of its own makes its texture from the file's bytes, first and after a
+    /// release, so its pixels never become an array on the collected heap unless they are read.
+    /// </summary>
+    public static Texture2D FromFile(int width, int height, byte[] file, Func<byte[]> decode, TextureFilter filter = TextureFilter.Bilinear) =>
+        new(width, height, decode, filter, file);
 
     // Makes the pixels of a deferred image, once; called under the gate.
     private byte[] DecodeNow()
@@ -72,6 +81,9 @@ public sealed class Texture2D : Texture
 
     // What makes a deferred image's pixels again (from its file's bytes) once the device let go of them.
     private readonly Func<byte[]>? _remake;
+
+    // The picture file a deferred image was read from, when it was.
+    private readonly byte[]? _file;
 
     /// <summary>The id of the device texture once one was made, else 0 (reading it makes none).</summary>
     public int DeviceId
@@ -103,7 +115,7 @@ public sealed class Texture2D : Texture
             var px = remake();
             LoadLeftovers.NotePicturesDecoded(px.Length);
             return px;
-        });
+        }, _file);
     }
 
     /// <summary>Tightly packed RGBA8 pixels, rows top to bottom.</summary>
@@ -233,6 +245,13 @@ public sealed class Texture2D : Texture
             if (_backend == backend) return _handle;
             if (_backend != null) return _handle; // one device texture per asset: the first renderer keeps it
             _backend = backend;
+            if (_pixels == null && _decode != null && _file != null && backend.ReadsTexturesBack
+                && backend.CreateTextureFromFile(Width, Height, _file, Filter) is { } made)
+            {
+                _decode = null;
+                LoadLeftovers.NotePicturesDecoded((long)Width * Height * 4);
+                return _handle = made;
+            }
             _pixels ??= DecodeNow();
             _handle = backend.CreateTexture(Width, Height, _pixels, Filter);
             if (backend.ReadsTexturesBack) _pixels = null;

@@ -25,7 +25,20 @@ public interface IRenderBackend
     /// handle after makes the texture again from what <paramref name="reload"/> gives (its RGBA8 pixels, rows top to
     /// bottom). A device that holds nothing it could give back this way keeps the texture.
     /// </summary>
-    void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload) { }
+    /// <remarks>
+    /// A picture read from a file gives the file's bytes too (<paramref name="file"/>, PNG): a device with a decoder of
+    /// its own makes the texture again from them without an array of pixels on the collected heap, and calls
+    /// <paramref name="reload"/> only when they do not decode to the texture's size.
+    /// </remarks>
+    void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload, ReadOnlyMemory<byte> file = default) { }
+
+    /// <summary>
+    /// Creates a texture from a picture file's bytes (PNG) decoded by the device's own decoder outside the collected
+    /// heap, so a large picture leaves no array of pixels behind for the collector; null when the device has no such
+    /// decoder, is asked off its thread, or the file does not decode to <paramref name="width"/> × <paramref name="height"/>
+    /// (the caller then decodes the file itself and calls <see cref="CreateTexture"/>).
+    /// </summary>
+    TextureHandle? CreateTextureFromFile(int width, int height, ReadOnlySpan<byte> file, TextureFilter filter = TextureFilter.Bilinear) => null;
 
     /// <summary>
     /// True when the device keeps what a texture was made from and <see cref="ReadTexture"/> gives it back, so the
