@@ -315,6 +315,11 @@ public partial class BattleTests
         List<Told> Rows(string side) =>
             [.. casualties[side]!.AsArray().Select(r => new Told(r!["name"]!.GetValue<string>(), r["count"]!.GetValue<int>(), r["lost"]!.GetValue<int>()))];
         Assert.Equal(["Militia", "Pikemen"], Rows("attack_soldier_lost").Select(r => r.Name));
+        // What the report says fell left the player's soldiers through the ledger, kind by kind, and nothing more.
+        var fell = server.World.Journal.Entries().Where(e => e.Why == "fallen: nation war city fight")
+            .GroupBy(e => int.Parse(e.Holding[7..e.Holding.IndexOf(':')], CultureInfo.InvariantCulture)).Select(g => (BattleTelling.NameOf(g.Key), -g.Sum(e => e.Delta))).ToList();
+        Assert.NotEmpty(fell);
+        Assert.Equal(Rows("attack_soldier_lost").Where(r => r.Lost > 0).Select(r => (r.Name, (long)r.Lost)), fell);
 
         var text = await AsyncPushAsync(client, ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().Write(new FightIdRequest { fid = record.fid }));
         text.Read<KFGZLeadHead>();
