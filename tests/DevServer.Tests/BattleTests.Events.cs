@@ -19,9 +19,10 @@ public partial class BattleTests
 {
     /// <summary>
     /// What a fight kind showed of one fight: its history as the text report reads it, the lords its report names, the
-    /// report's verdict (the attacker won), and the rows the report gives by side (none where it gives no soldiers).
+    /// report's verdict (the attacker won), the rows the report gives by side (none where it gives no soldiers), and
+    /// the fight viewer's history of it once played out.
     /// </summary>
-    private sealed record EventFight(TroopFightHistoryFields History, string Attacker, string Defender, bool AttackerWon, List<Told>? Attack, List<Told>? Resist);
+    private sealed record EventFight(TroopFightHistoryFields History, string Attacker, string Defender, bool AttackerWon, List<Told>? Attack, List<Told>? Resist, TroopFightHistoryFields Viewed);
 
     public static TheoryData<string> EventKinds => new() { "knockout", "siege", "battlefield", "nation war", "boss room" };
 
@@ -46,6 +47,19 @@ public partial class BattleTests
         if (fought.Attack != null) Assert.Equal(fought.Attack, attack);
         if (fought.Resist != null) Assert.Equal(fought.Resist, resist);
         Assert.True(fought.History.rounds.Count > 0);
+        // The viewer plays the same rounds to the same end.
+        Assert.Equal((fought.History.setup, fought.History.end), (fought.Viewed.setup, fought.Viewed.end));
+        Assert.Equal(fought.History.rounds, fought.Viewed.rounds);
+    }
+
+    /// <summary>The fight viewer's history of a played-out fight, asked through its origin's own request.</summary>
+    private static async Task<TroopFightHistoryFields> ViewedAsync(RawGameClient client, int origin, int fid)
+    {
+        var o = TroopFightHandlers.Origins.Single(x => x.Code == origin);
+        if (!o.Cross) return (await ReplyAsync(client, o.History, new WireWriter().WriteInt(fid))).Read<TroopFightHistoryReply>();
+        var view = await AsyncPushAsync(client, o.History, new WireWriter().WriteInt(fid));
+        view.Read<TroopFightCrossHead>();
+        return view.Read<TroopFightHistoryReply>();
     }
 
     public static TheoryData<string> TextReportKinds => new() { "knockout", "siege", "nation war", "boss room", "guess" };
@@ -216,7 +230,7 @@ public partial class BattleTests
         text.Read<KFJZTXHeaderPush>();
         var rival = TournamentKnockoutGames.SeatArmy(server.World, 2, 1, [.. TournamentHandlers.SeasonBans, .. TournamentKnockoutPhaseHandlers.OpponentBans]);
         var history = CheckRows(text.Read<TroopFightHistoryReply>(), [("Pikemen", pikemen)], rival);
-        return new EventFight(history, own.blue_name, own.red_name, games[0].fight_result == 1, null, null);
+        return new EventFight(history, own.blue_name, own.red_name, games[0].fight_result == 1, null, null, await ViewedAsync(client, 500, games[0].fight_id));
     }
 
     // The rows a fight's set-up names: the attacker's as sent, the defender's as the server keeps them.
@@ -258,7 +272,7 @@ public partial class BattleTests
         _time.Advance(TimeSpan.FromSeconds(1));
         Assert.True(detail.attack_soldiers.Single().d_count > 0, "the legion lost none at the gate");
         Assert.Equal(200, (await CitySoldiersAsync(client))[6]);
-        return new EventFight(history, record.attack_user_name, record.resist_user_name, record.is_win, Rows(detail.attack_soldiers), Rows(detail.resist_soldiers));
+        return new EventFight(history, record.attack_user_name, record.resist_user_name, record.is_win, Rows(detail.attack_soldiers), Rows(detail.resist_soldiers), await ViewedAsync(client, 900, record.fid));
     }
 
     /// <summary>A push of the war's, past its lead text.</summary>
@@ -301,6 +315,11 @@ public partial class BattleTests
         List<Told> Rows(string side) =>
             [.. casualties[side]!.AsArray().Select(r => new Told(r!["name"]!.GetValue<string>(), r["count"]!.GetValue<int>(), r["lost"]!.GetValue<int>()))];
         Assert.Equal(["Militia", "Pikemen"], Rows("attack_soldier_lost").Select(r => r.Name));
+        // What the report says fell left the player's soldiers through the ledger, kind by kind, and nothing more.
+        var fell = server.World.Journal.Entries().Where(e => e.Why == "fallen: nation war city fight")
+            .GroupBy(e => int.Parse(e.Holding[7..e.Holding.IndexOf(':')], CultureInfo.InvariantCulture)).Select(g => (BattleTelling.NameOf(g.Key), -g.Sum(e => e.Delta))).ToList();
+        Assert.NotEmpty(fell);
+        Assert.Equal(Rows("attack_soldier_lost").Where(r => r.Lost > 0).Select(r => (r.Name, (long)r.Lost)), fell);
 
         var text = await AsyncPushAsync(client, ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().Write(new FightIdRequest { fid = record.fid }));
         text.Read<KFGZLeadHead>();
@@ -314,7 +333,7 @@ public partial class BattleTests
         // The legion attacks from the city it marched from, not from the city it attacks.
         Assert.Equal("Jixian", viewed.to);
         Assert.True(viewed.from is not ("" or "Jixian"), "attacked from " + viewed.from);
-        return new EventFight(history, record.attack_user_name, record.resist_user_name, record.fight_result == 1, Rows("attack_soldier_lost"), Rows("resist_soldier_lost"));
+        return new EventFight(history, record.attack_user_name, record.resist_user_name, record.fight_result == 1, Rows("attack_soldier_lost"), Rows("resist_soldier_lost"), viewed);
     }
 
     /// <summary>Xinye's soldiers by kind as entering it again tells them.</summary>
@@ -386,7 +405,7 @@ public partial class BattleTests
         var own = result.results.Single(r => r.is_creator == 1);
         Assert.Equal(result.xsl_result == 1 ? own.reward_list.Sum(r => r.reward_count) : 0, Journal(server, XSLHandlers.TokensName(1), "boss room fight won") - tokens);
         Assert.True(result.xsl_result == 1, "the room's legions beat the boss's");
-        return new EventFight(history, own.user_name, XSLHandlers.BossName, result.xsl_result == 1, null, null);
+        return new EventFight(history, own.user_name, XSLHandlers.BossName, result.xsl_result == 1, null, null, viewed);
     }
 
     [Fact]
@@ -498,7 +517,7 @@ public partial class BattleTests
             var item = JsonNode.Parse(detail.content)!.AsArray().First(i => i!["type"]!.GetValue<string>() == "fight")!;
             var reported = ReadReportFight(JsonNode.Parse(item["content"]!.GetValue<string>())!.AsArray());
             var history = (await ReplyAsync(client, ProcDef.BATTLEFIELD_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(entry.report.fid))).Read<TroopFightHistoryReply>();
-            fights.Add(new EventFight(history, "Liu Bei", "Rebels", reported.Result == BattleResolver.ResultAttackerWon, reported.Attack, reported.Resist));
+            fights.Add(new EventFight(history, "Liu Bei", "Rebels", reported.Result == BattleResolver.ResultAttackerWon, reported.Attack, reported.Resist, history));
             _time.Advance(TimeSpan.FromSeconds(BattlefieldPlayHandlers.MarchSeconds + 1));
             await ReplyAsync(client, ProcDef.BATTLEFIELD_GET_USER_INFORMATION, new WireWriter());
             if (!fights[^1].AttackerWon) break;

@@ -52,6 +52,34 @@ public partial class BattleTests
         Assert.NotEqual(BattleResolver.ResultAttackerWon, defending.Result);
     }
 
+    /// <summary>
+    /// The same rule over drawn armies: of every kind the soldier table holds and of drawn mixes of two or three kinds,
+    /// drawn sizes and fight ids, the side with more of the same soldiers under an equal hero never loses, attacking or
+    /// defending. The draws are fixed, so a failing army is named and fails again.
+    /// </summary>
+    [Fact]
+    public void More_of_the_same_soldiers_never_loses_to_fewer_over_drawn_armies_of_every_kind()
+    {
+        var draw = new Random(108);
+        var kinds = DevServer.Data.ArmyTables.Soldiers.Keys.Order().ToArray();
+        var armies = kinds.Select(k => new[] { (Sid: k, Share: 1) }).ToList();
+        for (var i = 0; i < 20; i++)
+            armies.Add([.. kinds.OrderBy(_ => draw.Next()).Take(2 + draw.Next(2)).Select(k => (Sid: k, Share: 1 + draw.Next(3)))]);
+        var broken = new List<string>();
+        foreach (var army in armies)
+            for (var n = 0; n < 12; n++)
+            {
+                var few = 1 + draw.Next(600);
+                var many = few + 1 + draw.Next(n % 2 == 0 ? 5 : 1200);
+                var (seed, hero) = (draw.Next(), Hero(1 + draw.Next(60)));
+                (int, int)[] Of(int count) => [.. army.Select(k => (k.Sid, count * k.Share))];
+                var name = string.Join(" + ", army.Select(k => k.Share + "×" + k.Sid)) + $", {many} against {few}, fight {seed}";
+                if (BattleResolver.Resolve(seed, Side(1, hero, Of(many)), Side(0, hero, Of(few))).Result == BattleResolver.ResultDefenderWon) broken.Add(name + ", attacking");
+                if (BattleResolver.Resolve(seed, Side(1, hero, Of(few)), Side(0, hero, Of(many))).Result == BattleResolver.ResultAttackerWon) broken.Add(name + ", defending");
+            }
+        Assert.True(broken.Count == 0, "the larger army lost: " + string.Join("; ", broken));
+    }
+
     private static BattleSide Rows(long uid, params (int Sid, int Count, int MoveDir)[] rows) =>
         new(uid, uid == 0 ? "Enemy" : "Player", 10, "", Hero(20), [.. rows.Select(r => new BattleRow(r.Sid, r.Count, r.MoveDir))]);
 

@@ -62,6 +62,71 @@ public class DuelTests
     }
 
     [Fact]
+    public async Task The_second_battle_seats_the_player_with_its_own_rivals_who_duel_and_rank_in_it()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        EventClock.Pin(server.World, EventClock.Brawl, "fight");
+        await client.SendAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, 2, [], Async);
+        await client.ReadUntilAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING);
+
+        // Each battle as the player's screen learns it: its seats (asked once it is on), its duels' rivals, its ranking.
+        var seats = new Dictionary<long, List<KFWSLDBattlePlayerSimpleFields<KFWSLDPowerFields>>>();
+        var types = new Dictionary<long, int>();
+        var rivals = new Dictionary<long, List<string>>();
+        var ranked = new Dictionary<long, List<string>>();
+        for (var step = 0; step < 160 && ranked.Count < 2; step++)
+        {
+            _time.Advance(TimeSpan.FromSeconds(31));
+            await client.SendAsync(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO, 3, [], Async);
+            KFWSLDBattleInfoPush<KFWSLDPowerFields>? info = null;
+            while (info == null)
+            {
+                var frame = await client.ReadUntilAnyAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT, ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO);
+                var r = new WireReader(frame.Body);
+                if (frame.Proc == ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO) info = r.Read<KFWSLDBattleInfoPush<KFWSLDPowerFields>>();
+                else if (frame.Proc == ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT)
+                {
+                    var result = r.Read<KFWSLDBattleResultPush<KFWSLDRankDataFields>>();
+                    ranked[result.result.battle_id] = result.rank_list.Select(x => x.name).ToList();
+                }
+                else if (r.Read<KFWSLDBattleMessagePush<KFWSLDPowerFields>>() is { type: 4 } line)
+                    (rivals.TryGetValue(line.battle_id, out var l) ? l : rivals[line.battle_id] = []).AddRange([line.name1, line.name2]);
+            }
+            if (info.battle.battle_id != 0 && !seats.ContainsKey(info.battle.battle_id))
+            {
+                seats[info.battle.battle_id] = info.players;
+                types[info.battle.battle_id] = info.battle.type;
+            }
+        }
+
+        Assert.Equal([1, 2], types.Values.Order());
+        var first = types.Single(t => t.Value == 1).Key;
+        var second = types.Single(t => t.Value == 2).Key;
+        var me = server.World.Player(server.World.Account("player1")!, 1)!.Name;
+        List<string> Others(long battle) => seats[battle].Where(x => x.upos != BrawlHandlers.OwnUpos).Select(x => x.name).ToList();
+        // The player sits in both; the second battle's five are winners of other tables, none of his first table's,
+        // each a seat of his own with his own face.
+        Assert.All(new[] { first, second }, b => Assert.Equal(me, seats[b].Single(x => x.upos == BrawlHandlers.OwnUpos).name));
+        Assert.Equal(BrawlHandlers.RobotNames, Others(first));
+        Assert.Equal(5, Others(second).Distinct().Count());
+        Assert.Empty(Others(second).Intersect(Others(first)));
+        Assert.Empty(seats[second].Where(x => x.upos != BrawlHandlers.OwnUpos).Select(x => x.upos).Intersect(seats[first].Select(x => x.upos)));
+        foreach (var seat in seats[second].Where(x => x.upos != BrawlHandlers.OwnUpos))
+            Assert.Equal(FightHeroes.LooksOf(server.World, seat.name), (seat.sex, seat.face));
+        // What each battle tells of its duels and its ranking names its own seats only.
+        foreach (var b in new[] { first, second })
+        {
+            var own = seats[b].Select(x => x.name).ToHashSet();
+            Assert.NotEmpty(rivals[b]);
+            Assert.All(rivals[b].Concat(ranked[b]), n => Assert.Contains(n, own));
+            Assert.Equal(own.Order(), ranked[b].Order());
+        }
+    }
+
+    [Fact]
     public async Task A_lord_fallen_in_the_first_round_is_not_seated_for_the_second_duel_and_ends_the_battle_at_no_life()
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });

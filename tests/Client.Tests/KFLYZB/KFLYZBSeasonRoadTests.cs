@@ -100,4 +100,28 @@ public sealed class KFLYZBSeasonRoadTests
         // The registration it tells of is the next season's, which the alliance has yet to make.
         eye.SeeSoon("Shu Han (" + Lang.Get("COMMON_LANG_NOT_REGISTER") + ")");
     }
+    /// <summary>
+    /// An alliance that missed registration, on the dialog once registration has closed: it is told it is not
+    /// registered and counted down to the battle's end, after which registration comes round, and offered no way in.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task An_alliance_that_missed_registration_is_told_so_and_when_registration_comes_round(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        var eye = await OpenAsync(h);
+        PhaseLines.SeeCount(eye, Key(1), 5 * 60);
+        eye.PressSoon("✕");
+        DevServer.Game.Handlers.SiegeHandlers.Unregister(h.Server.World, 601);
+
+        // The wait, then the ready phase and the battle (eight rounds of a minute) to the battle's end.
+        time.Advance(5 * 60 + 1);
+        PressSiege(h, eye);
+        PhaseLines.SeeCount(eye, "KFLYZB_PHASE_UNREGISTERED", (1 + 2 + 8) * 60 - 1);
+        eye.See("Shu Han (" + Lang.Get("COMMON_LANG_NOT_REGISTER") + ")");
+        Assert.Null(eye.TryButton("Enter"));
+        FramePicture.Write(h.Headless, Path.Combine(AppContext.BaseDirectory, $"siege-not-registered-{skin}.png"));
+    }
 }

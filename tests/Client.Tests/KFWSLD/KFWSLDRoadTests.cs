@@ -245,6 +245,10 @@ public sealed class KFWSLDRoadTests
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
         var (m, battle) = Seated(h, eye, skin, time);
+        // The player's first table: five rivals (named on their seats once no card panel covers them).
+        string[] Rivals() => battle.playerViewArr.Select(v => v.player).Where(p => p != null && p.upos != m.upos).Select(p => p!.name).ToArray();
+        h.Frames(() => Rivals().Length == 5, "the first table seated");
+        var firstTable = Rivals();
 
         // The three first picks: tap a card, confirm it.
         int Picks() => Sent(h).Count(p => p == ProcDef.KFWSLD_PROC_USER_SELECT_POWER);
@@ -276,6 +280,7 @@ public sealed class KFWSLDRoadTests
         eye.SeeSoon("Round 1", 4000);
         h.Frames(() => battle.power_list.Count > 0 && battle.powerItemArr[0]!.isVisible(), "the hand", Wait.PlayFrames);
         HandWearsDrawnSigns(battle, "round 1");
+        foreach (var name in firstTable) eye.SeeSoon(name);
         // Each card a seat has in effect is shown whole inside the seat's list, not cut by its edges.
         var inEffect = 0;
         foreach (var view in battle.playerViewArr)
@@ -344,6 +349,10 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => (int)m.battle_state.stage >= 10, "the first battle's close", Wait.PlayFrames);
         time.Advance(4);
         h.Frames(() => battle.Shown && m.battle_state.type == KFWSLDBattleType.BATTLE_TYPE_2, "the second battle on screen", Wait.PlayFrames);
+        // Its seats are its own: five rivals from other tables, none of the first table's, each named on his seat.
+        h.Frames(() => Rivals() is { Length: 5 } r && !r.Intersect(firstTable).Any(), "the second battle's own rivals seated", Wait.PlayFrames);
+        var secondTable = Rivals();
+        var secondNamed = false;
         // The server's clock moves a stage a second of the wall's clock once the held time is past its end, so
         // how many stages pass between two looks depends on the machine: every frame notes the stage it shows.
         var passed = new List<string>();
@@ -363,10 +372,13 @@ public sealed class KFWSLDRoadTests
             h.Frames(() => Note() && ++settled >= 60, "the second battle's stage drawn");
             var discs = LetteredDiscs(BattleView);
             Assert.True(discs.Count == 0, $"lettered discs at {m.battle_state.stage} of round {m.battle_state.round_id}: {string.Join(", ", discs)}");
+            secondNamed |= !battle.selectPanel.Visible && secondTable.All(n => eye.TrySee(n) != null);
         }
+        Assert.True(secondNamed, "the second battle's rivals never all named on their seats: " + string.Join(", ", secondTable));
         Assert.True(passed.Exists(l => l.EndsWith("/2", StringComparison.Ordinal)), "the second battle's round 2 never shown: " + string.Join(", ", passed));
         h.Frames(() => resultView.isPopUp() && result.result != first, "the second battle's result", Wait.PlayFrames);
         Assert.Equal(KFWSLDBattleType.BATTLE_TYPE_2, result.result!.battle_type);
+        Assert.Equal(secondTable.Order(), result.result.rank_list.Where(r => r.upos != m.upos).Select(r => r.name).Order());
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_2"));
     }
 

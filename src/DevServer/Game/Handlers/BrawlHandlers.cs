@@ -26,8 +26,31 @@ public static class BrawlHandlers
     public const int OwnUpos = 1;
     public const int StartLife = 1500;
 
-    /// <summary>The robots' heroes: none a hero of the sample players, each wearing his own face.</summary>
+    /// <summary>The robots' heroes at the player's first-battle table: none a hero of the sample players, each wearing his own face.</summary>
     public static readonly string[] RobotNames = ["Sun Ce", "Zhou Yu", "Lu Su", "Gan Ning", "Taishi Ci"];
+
+    /// <summary>
+    /// The heroes who win the first battle at the other tables of a game: the second battle seats the player with five
+    /// of them, drawn by that battle's id, so none of his first table sits with him again. None is a sample player's hero.
+    /// </summary>
+    public static readonly string[] OtherTableWinners =
+        ["Zhang Liao", "Ma Chao", "Huang Zhong", "Dian Wei", "Xu Chu", "Zhang He", "Lu Meng", "Lu Xun", "Wei Yan", "Pang De", "Zhou Tai", "Ling Tong", "Huang Gai", "Gao Shun", "Yan Liang"];
+
+    /// <summary>The five heroes a battle seats with the player: his own table's in the first, winners of other tables in the second.</summary>
+    public static IReadOnlyList<string> OpponentsOf(long battleId, int type)
+    {
+        if (type == 1) return RobotNames;
+        var fortune = new FightFortune(unchecked((int)battleId));
+        var pool = OtherTableWinners.ToList();
+        var drawn = new List<string>(RobotNames.Length);
+        while (drawn.Count < RobotNames.Length)
+        {
+            var i = (int)(fortune.Next() * pool.Count);
+            drawn.Add(pool[i]);
+            pool.RemoveAt(i);
+        }
+        return drawn;
+    }
 
     /// <summary>The fight type the brawl's duels are told as.</summary>
     public const int DuelFightType = 7;
@@ -698,13 +721,14 @@ public static class BrawlHandlers
         var name = c.Session.Player?.Name ?? "Player";
         // The player sits as his lord, with his lord's face; each robot as its hero, with that hero's own.
         var lord = LordOf(c);
+        var opponents = OpponentsOf(b.Id, type);
         for (var i = 0; i < 6; i++)
         {
             var robot = i < OwnSeat ? i : i - 1;
-            var (sex, face) = i == OwnSeat ? (lord?.Sex ?? 1, lord?.Face ?? 1) : FightHeroes.LooksOf(c.World, RobotNames[robot]);
+            var (sex, face) = i == OwnSeat ? (lord?.Sex ?? 1, lord?.Face ?? 1) : FightHeroes.LooksOf(c.World, opponents[robot]);
             b.Seats.Add(i == OwnSeat
                 ? new Seat { Index = i, Upos = OwnUpos, Name = name, Sex = sex, Face = face }
-                : new Seat { Index = i, Upos = 101 + robot, Name = RobotNames[robot], Sex = sex, Face = face, Finish = true, Hand = 3 });
+                : new Seat { Index = i, Upos = 101 + robot + 10 * (type - 1), Name = opponents[robot], Sex = sex, Face = face, Finish = true, Hand = 3 });
         }
         return b;
     }

@@ -48,11 +48,15 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
 
     /// <summary>
     /// The phase of a season state: what the siege is doing and when its next phase begins (registration closes, the
-    /// siege readies, the battle begins or ends, registration opens again); no text in a state it does not know.
+    /// siege readies, the battle begins or ends, registration opens again); an alliance that missed registration is
+    /// told so from its close to the battle's end, after which registration comes round again; no text in a state it
+    /// does not know.
     /// </summary>
     public static (string Text, int At) Phase(KFLYZBEnterBaseInfo info) =>
         info.state switch
         {
+            (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_REST or (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_READY_PHASE or (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_BATTLE
+                when !info.is_register && info.union_name.Length > 0 => ("KFLYZB_PHASE_UNREGISTERED", info.battle_end_time),
             (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_REGISTER => ("KFLYZB_PHASE_1", info.register_end_time),
             (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_REST => ("KFLYZB_PHASE_2", info.ready_phase_time),
             (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_READY_PHASE => ("KFLYZB_PHASE_3", info.battle_start_time),
