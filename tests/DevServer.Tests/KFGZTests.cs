@@ -518,6 +518,38 @@ public class KFGZTests
         { 0, 0, 0, 13, 31, [23] },
     };
 
+    /// <summary>Where the war stands (its phase, begun that many seconds ago), and the barbarians' phases then: the current one, each one's state and its countdown.</summary>
+    public static TheoryData<string, int, int, int[], int[]> BarbarianClock => new()
+    {
+        // Before the fight (2 minutes of preparing): the three phases begin 2, 7 and 12 minutes on.
+        { "prepare", 0, 1, [0, 0, 0], [120, 420, 720] },
+        // The fight's 15 minutes, a third for each phase: the running one counts down to its end.
+        { "fight", 0, 1, [1, 0, 0], [300, 300, 600] },
+        { "fight", 390, 2, [2, 1, 0], [0, 210, 210] },
+        { "fight", 899, 3, [2, 2, 1], [0, 0, 1] },
+        // After it, all three over.
+        { "reward", 10, 3, [2, 2, 2], [0, 0, 0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BarbarianClock))]
+    public async Task The_barbarians_phases_share_the_war_s_fight_and_count_down_by_its_clock(string phase, int begunAgo, int current, int[] states, int[] left)
+    {
+        await using var server = DevServerHost.Start(On());
+        KFGZHandlers.Enrol(server.World, server.World.PlayerById(10001)!);
+        EventClock.Pin(server.World, EventClock.NationWar, phase, (int)_time.GetUtcNow().ToUnixTimeSeconds() - begunAgo);
+        await using var client = await LoggedInAsync(server);
+        await client.SendAsync(ProcDef.KFGZ_PROC_GET_MANYI_PHRASE_INFO, 9, [], packType: 4);
+        var m = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_MANYI_PHRASE_INFO)).Body).Read<KFGZManyiPush<KFGZManyiPhraseFields>>();
+        var phases = new[] { m.phrase_1, m.phrase_2, m.phrase_3 };
+        Assert.Equal([1, 2, 3], phases.Select(x => x.phrase_id));
+        Assert.Equal(current, m.now_phrase);
+        Assert.Equal(states, phases.Select(x => x.phrase_state));
+        Assert.Equal(left, phases.Select(x => x.phrase_state switch { 0 => x.next_left_time, 1 => x.phrase_end_left_time, _ => 0 }).ToArray());
+        // A phase not begun has nothing counted yet; one begun has.
+        Assert.All(phases, x => Assert.Equal(x.phrase_state > 0, x.wei_count + x.shu_count + x.wu_count > 0));
+    }
+
     [Theory]
     [MemberData(nameof(Standings))]
     public async Task The_performance_the_bands_and_the_barbarians_best_follow_the_lords_own_standing(int merit, int cities, int office, int meritPlace, int citiesPlace, int[] reached)
@@ -554,7 +586,9 @@ public class KFGZTests
         var (claimed, _) = await RawAsks.AskAsync(client, ProcDef.KFGZ_PROC_GET_USER_DINGLI_REWARD, new KFGZIdRequest { id = 1 });
         Assert.Equal(office > 0 ? 1 : 0, claimed);
 
-        // The barbarians' phases name the leading country's player of most merit with his office: Wei's and Shu's emperors.
+        // The barbarians' phases name the leading country's player of most merit with his office: Wei's and Shu's
+        // emperors (the fight begun six and a half minutes ago: the first phase over, the second running).
+        EventClock.Pin(server.World, EventClock.NationWar, "fight", (int)_time.GetUtcNow().ToUnixTimeSeconds() - 390);
         await client.SendAsync(ProcDef.KFGZ_PROC_GET_MANYI_PHRASE_INFO, 9, [], packType: 4);
         var m = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_MANYI_PHRASE_INFO)).Body).Read<KFGZManyiPush<KFGZManyiPhraseFields>>();
         Assert.Equal((office == 1 ? "Liu Bei" : "Zhuge Liang", 1, 2), (m.phrase_2.first_one_name, m.phrase_2.first_one_guanzhi, m.phrase_2.first_one_country));

@@ -128,18 +128,23 @@ public sealed class KFGZHonoursRoadTests
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_barbarians_show_results_and_count_down_and_a_phase_without_a_column_is_not_drawn(GameSkin.Skin skin)
     {
-        await using var h = Host(skin);
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
         var eye = await WarAsync(h);
+        // The war's fight (15 minutes, a third for each phase) began 6 minutes 30 seconds ago: phase 1 is over with Wei
+        // and Shu leading, phase 2 runs 3 minutes 30 seconds more, and phase 3 begins when it ends.
+        DevServer.Game.EventClock.Pin(h.Server.World, DevServer.Game.EventClock.NationWar, "fight", (int)time.Now.ToUnixTimeSeconds() - 390);
         eye.PressSoon("Enter");
         eye.PressSoon("Barbarians");
-        // Phase 1 over with Wei and Shu leading, phase 2 running 90 s, phase 3 in 3,700 s.
-        eye.SeeSoon("61" + Lang.Get("TIME_MINUTE") + "40" + Lang.Get("TIME_SECOND"));
+        eye.SeeSoon("3" + Lang.Get("TIME_MINUTE") + "30" + Lang.Get("TIME_SECOND"));
         // The first phase's best: Wei's emperor.
         eye.See("Sima Yi");
         var t = View<KFGZManyiLogic>();
         Assert.Equal((true, true, false), (t.getUIBase("c_wei_max_1")!.isVisible(), t.getUIBase("c_shu_max_1")!.isVisible(), t.getUIBase("c_wu_max_1")!.isVisible()));
         Assert.True(t.getUIBase("c_info_label")!.isVisible());
-        eye.SeeSoon("1" + Lang.Get("TIME_MINUTE") + "29" + Lang.Get("TIME_SECOND"), 60_000);
+        // The running phase's end counts down from the next tick, beside the last phase's beginning.
+        h.Frames(() => t.getUIText("c_time_label")!.getText() == "3" + Lang.Get("TIME_MINUTE") + "29" + Lang.Get("TIME_SECOND"), "the end's countdown", 600);
+        Assert.Equal(t.getUIText("c_time_label")!.getText(), t.getUIText("c_time_3")!.getText());
 
         // However the dialog is closed, its close button or a tap beside it, the tick stops.
         var logic = Logic<KFGZManyiLogic>();

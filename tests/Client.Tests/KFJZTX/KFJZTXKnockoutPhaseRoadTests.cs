@@ -135,6 +135,12 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         var empty = CommonAssetManagerBase.Current.GetEmptyHeroFace()!.Name;
         h.Frames(() => eye.Pictures().Count(x => x.Seen && x.Name == empty) >= 5, "the five armies' empty faces");
         foreach (var k in new[] { "ONE", "TWO", "THREE", "FOUR", "FIVE" }) eye.SeeSoon(Lang.Get(k)); // the registration notice may still lie over a caption
+        // The countdown stands on its own: no plain square without a picture drawn in its row.
+        var armies = ((Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXLTConfigLogic>()!).SceneObject;
+        var count = eye.See(TournamentKnockoutPhaseHandlers.ArmySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)).Box;
+        var blanks = armies.GetComponentsInChildren<Engine.UI.Image>().Where(i => i.SceneObject.ActiveInHierarchy && i.Enabled && i.ActiveSprite == null && i.Color.A > 0)
+            .Select(i => (i.SceneObject.Name, Box: PlayerEye.ScreenBox(i.RectTransform!))).Where(x => x.Box.Y < count.Bottom && x.Box.Bottom > count.Y && x.Box.Width < 100).ToList();
+        Assert.True(blanks.Count == 0, "plain squares beside the countdown: " + string.Join(", ", blanks));
 
         // Ready with none set is asked first; cancel sends nothing.
         eye.PressSoon("Ready");

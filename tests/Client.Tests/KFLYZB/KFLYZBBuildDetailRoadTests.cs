@@ -79,6 +79,12 @@ public sealed class KFLYZBBuildDetailRoadTests
         // A gate has no picture or score; without a legion it offers the dispatch.
         TapBuilding(h, eye, 2);
         eye.SeeSoon("Dispatch");
+        // With no picture its holder's line takes the picture's place: it begins under the dialog's left edge, where
+        // the operations' caption does, and the owner's name reads whole (once the order's toast is gone).
+        h.Frames(() => eye.TrySee("Holder") != null && eye.TrySee("Neutral forces") != null, "the gate's holder line clear");
+        var holder = eye.See("Holder").Box;
+        var caption = eye.See("Your operation this round").Box;
+        Assert.True(holder.X - caption.X is >= 0 and < 20, $"the gate's holder line begins at {holder.X}, the dialog's captions at {caption.X}");
         Assert.DoesNotContain(eye.Texts(), t => t.Shown.StartsWith(Lang.Get("KFLYZB_BUILD_SCORE_TITLE").Trim(), StringComparison.Ordinal));
         Assert.Null(eye.TrySee("Out of your legion's reach."));
     }

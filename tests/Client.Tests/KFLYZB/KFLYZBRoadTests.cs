@@ -138,6 +138,35 @@ public sealed class KFLYZBRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_event_panel_s_hide_button_stands_on_the_panel_and_the_event_button_brings_it_back_in_its_place(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        var eye = await OpenAsync(h);
+        eye.SeeSoon("Leave");
+        var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
+        var panel = PlayerEye.ScreenBox(bar.getUIBase("c_task_panel")!.getRectTransform()!);
+        // Shown, the panel carries its own Hide button and nothing stands beside it over the capital's titles.
+        var title = eye.SeeSoon(Lang.Get("KFLYZB_COMMON_EVENT_NONE"));
+        // (The legion panel below has a Hide of its own.)
+        var hide = eye.Button("Hide", b => b.Box.Y < panel.Bottom + title.Box.Height);
+        Assert.True(hide.Box.Inside(panel), $"Hide at {hide.Box} outside the event panel at {panel}");
+        Assert.Null(eye.TryButton("Event"));
+        // Hidden, the panel's place holds the Event button alone; it brings the panel and its Hide back.
+        eye.PressSoon("Hide", b => b.Box.Inside(panel));
+        h.Frames(() => eye.TrySee(Lang.Get("KFLYZB_COMMON_EVENT_NONE")) == null, "the event panel hidden");
+        var open = eye.Button("Event");
+        Assert.True(open.Box.Inside(panel), $"Event at {open.Box} away from the event panel's place at {panel}");
+        Assert.Null(eye.TryButton("Hide", b => b.Box.Inside(panel)));
+        eye.PressSoon("Event");
+        eye.SeeSoon(Lang.Get("KFLYZB_COMMON_EVENT_NONE"));
+        eye.Button("Hide", b => b.Box.Inside(panel));
+        Assert.Null(eye.TryButton("Event"));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task An_alliance_not_in_the_siege_is_told_so_and_the_main_screen_stays(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -78,6 +78,15 @@ public sealed class ShopRoadTests
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
         OpenShop(eye, skin);
+        // The side buttons shown stand one beside the other, as the tabs above them do: no empty place among them.
+        var tabs = new[] { "Offers", "War" }.Select(c => eye.Button(c).Box).ToArray();
+        var step = tabs[1].X - tabs[0].Right;
+        var row = eye.SeeSoon("Gift code").Box;
+        var side = eye.Buttons().Where(b => b.Caption is "Recharge" or "Top-up card" or "Bag" or "Gift code" && b.Box.Y <= row.Bottom && b.Box.Bottom >= row.Y)
+            .OrderBy(b => b.Box.X).ToList();
+        for (var i = 1; i < side.Count; i++)
+            Assert.True(Math.Abs(side[i].Box.X - side[i - 1].Box.Right - step) <= 2,
+                $"\"{side[i - 1].Caption}\" ends at {side[i - 1].Box.Right} and \"{side[i].Caption}\" begins at {side[i].Box.X}; the tabs stand {step} apart");
         eye.PressSoon("Gift code");
         eye.PressSoon("OK");
         eye.SeeSoon(Lang.Get("INPUT_CODE"));

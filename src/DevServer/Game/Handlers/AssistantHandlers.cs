@@ -318,8 +318,8 @@ public static class AssistantHandlers
         if (target != null)
             w.Write(new CityInfoForListFields
             {
-                cid = target.Cid, type = target.Type, uid = player.Uid, name = target.Name, world_pos = target.WorldPos, people_count = target.CurPeople,
-                morale = target.Mood, government_level = target.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max(), field_max = 5, hero_max = 10,
+                cid = target.Cid, type = target.Type, uid = player.Uid, name = target.Name, world_pos = target.WorldPos, people_count = CityHandlers.PeopleCountOf(target),
+                morale = StatisticsHandlers.MoraleOf(c, target), government_level = target.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max(), field_max = 5, hero_max = 10,
             });
         w.Write(new AssistantDetachCounts
         {

@@ -599,12 +599,26 @@ public static class CityHandlers
     internal static PeopleStateData PeopleOf(RequestContext c, long cid, int? tax = null)
     {
         var people = StateOf(cid).People;
+        var city = c.Session.Player?.Cities.FirstOrDefault(x => x.Cid == cid);
         return people with
         {
             Tax = tax ?? CityResourceHandlers.TaxOf(c.Session, cid, people.Tax),
             FreePeople = ArmyHandlers.CityOf(c, cid)?.FreePeople ?? people.FreePeople,
+            Morale = city == null ? people.Morale : StatisticsHandlers.MoraleOf(c, city),
         };
     }
+
+    /// <summary>
+    /// The people a city counts, wherever a page tells them: the figures of its state (its own, or the sample's every
+    /// city without its own shares), which its people push gives; the world record's only where the state has none.
+    /// </summary>
+    internal static int PeopleCountOf(CityData city) => StateOf(city.Cid).People.CurrentPeople is > 0 and var n ? n : city.CurPeople;
+
+    /// <summary>
+    /// Which way a city's morale moves: the dev server moves it only by the pacifying notices a player uses, a step
+    /// at once, so between them it stands still (0; -1 would be falling, 1 rising).
+    /// </summary>
+    internal const int MoraleSteady = 0;
 
     internal static WireWriter People(PeopleStateData p, double gold) => new WireWriter().Write(new PeopleResFields
     {

@@ -87,13 +87,12 @@ public static class GovernHandlers
         for (int i = 0; i < cities.Count; i++)
         {
             var city = cities[i];
-            var people = CityHandlers.StateOf(city.Cid).People;
             var chief = CityHandlers.StateOf(city.Cid).Officials.FirstOrDefault();
             var chiefName = player.Heroes.FirstOrDefault(h => h.Hid == chief && chief != 0)?.Name ?? "";
             reply.cities.Add(new CityInfoForListFields
             {
                 cid = city.Cid, type = city.Type, uid = player.Uid, name = city.Name, world_pos = city.WorldPos, chief_name = chiefName,
-                people_count = people.CurrentPeople > 0 ? people.CurrentPeople : city.CurPeople, morale = people.Morale > 0 ? people.Morale : city.Mood,
+                people_count = CityHandlers.PeopleCountOf(city), morale = StatisticsHandlers.MoraleOf(session, city),
                 government_level = city.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max(),
                 field_count = SampleFieldsOf(session, i).Count + held.Count(h => h.Cid == city.Cid), field_max = 5, hero_count = HeroCount(player, city, i), hero_max = 10,
                 skin_gid = i == 0 ? 205001 : 0,
@@ -311,7 +310,7 @@ public static class GovernHandlers
 
     private static void MoraleTip(RequestContext c)
     {
-        var people = CityHandlers.StateOf(c.Session.CurrentCid).People;
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CityMoraleTipReply { morale = people.Morale, complaint = people.Complaint, trend = people.Complaint > 4 ? -1 : 1 }));
+        var people = CityHandlers.PeopleOf(c, c.Session.CurrentCid);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CityMoraleTipReply { morale = people.Morale, complaint = people.Complaint, trend = CityHandlers.MoraleSteady }));
     }
 }

@@ -240,24 +240,42 @@ public static class KFGZHonourHandlers
         Behavior(c);
     }
 
+    /// <summary>The counts each barbarian phase ends with once it has begun (Wei, Shu, Wu, the leading country, the player's).</summary>
+    private static readonly (int Wei, int Shu, int Wu, int First, int Mine)[] BarbarianCounts = [(5, 5, 3, 1, 2), (1, 4, 2, 2, 4), (3, 2, 4, 3, 1)];
+
     /// <summary>
-    /// 101565: the first phase over (Wei and Shu lead with 5), the second running for 90 s more (Shu leading), the third
-    /// beginning in 3,700 s. A phase's best is the player of most merit of the country that leads it, named with his
-    /// office; the player's own count is never above his country's.
+    /// 101565: the barbarians come in three phases that share the war's fight between them, a third each, on the war's
+    /// own clock: a phase not begun counts down to its beginning, the running one to its end, and before the fight the
+    /// first is the current phase, after it the third. A phase begun tells its counts (the first ends with Wei and Shu
+    /// leading with 5, the second with Shu leading); its best is the player of most merit of the country that leads it,
+    /// named with his office; the player's own count is never above his country's.
     /// </summary>
     private static void Barbarians(RequestContext c)
     {
         var war = KFGZHandlers.WarOf(c);
         int country;
         lock (war) country = war.User.country;
-        var phase1 = new KFGZManyiPhraseFields { phrase_id = 1, phrase_state = 2, wei_count = 5, shu_count = 5, wu_count = 3, first_one_country = 1, my_count = 2 };
-        var phase2 = new KFGZManyiPhraseFields { phrase_id = 2, phrase_state = 1, phrase_end_left_time = 90, wei_count = 1, shu_count = 4, wu_count = 2, first_one_country = 2, my_count = 4 };
-        foreach (var phase in new[] { phase1, phase2 })
+        var now = c.ServerTime;
+        var season = EventClock.Now(c.World, EventClock.NationWar, now);
+        int fight = season.StartOf("fight"), third = (season.EndOf("fight") - fight) / 3;
+        var phases = new KFGZManyiPhraseFields[3];
+        var current = now < fight ? 1 : 3;
+        for (var k = 0; k < 3; k++)
         {
+            int begins = fight + k * third, ends = k == 2 ? season.EndOf("fight") : begins + third;
+            var phase = phases[k] = new KFGZManyiPhraseFields { phrase_id = k + 1 };
+            if (now < begins)
+            {
+                phase.next_left_time = begins - now;
+                continue;
+            }
+            if (now < ends) (phase.phrase_state, phase.phrase_end_left_time, current) = (1, ends - now, k + 1);
+            else phase.phrase_state = 2;
+            (phase.wei_count, phase.shu_count, phase.wu_count, phase.first_one_country, phase.my_count) = BarbarianCounts[k];
             if (KFGZHandlers.OfficeHolders(c.World, phase.first_one_country) is [var (best, _), ..]) (phase.first_one_name, phase.first_one_guanzhi) = (best.name, best.country_pos);
             phase.my_count = Math.Min(phase.my_count, country switch { 1 => phase.wei_count, 2 => phase.shu_count, 3 => phase.wu_count, _ => 0 });
         }
-        var p = new KFGZManyiPush<KFGZManyiPhraseFields> { now_phrase = 2, phrase_1 = phase1, phrase_2 = phase2, phrase_3 = new() { phrase_id = 3, phrase_state = 0, next_left_time = 3700 } };
+        var p = new KFGZManyiPush<KFGZManyiPhraseFields> { now_phrase = current, phrase_1 = phases[0], phrase_2 = phases[1], phrase_3 = phases[2] };
         c.Push(ProcDef.KFGZ_PROC_GET_MANYI_PHRASE_INFO, new WireWriter().Write(p));
     }
 

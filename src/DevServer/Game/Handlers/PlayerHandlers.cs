@@ -39,7 +39,7 @@ public static class PlayerHandlers
     public static CityInfoFields CityRecord(CityData city, PlayerData owner, int worldPos, int province, int moodState) => new()
     {
         cid = city.Cid, name = city.Name, world_pos = worldPos, type = city.Type, mood = city.Mood, mood_state = moodState,
-        curPeople = city.CurPeople, unionName = owner.UnionName, userName = owner.Name, province = province,
+        curPeople = CityHandlers.PeopleCountOf(city), unionName = owner.UnionName, userName = owner.Name, province = province,
     };
 
     /// <summary>The player's technologies at their levels, none of them under research.</summary>

@@ -29,12 +29,15 @@ public static class StatisticsHandlers
         public Dictionary<long, int> morale_raised { get; set; } = [];
     }
 
-    private static StatisticsState Of(RequestContext c) => c.Session.PlayerState("statistics", static () => new StatisticsState());
+    private static StatisticsState Of(Session session) => session.PlayerState("statistics", static () => new StatisticsState());
 
-    private static int MoraleOf(RequestContext c, CityData city)
+    /// <summary>A city's morale as every page tells it: its state's (or its record's) raised by the notices used, at most 100.</summary>
+    internal static int MoraleOf(RequestContext c, CityData city) => MoraleOf(c.Session, city);
+
+    internal static int MoraleOf(Session session, CityData city)
     {
         var people = CityHandlers.StateOf(city.Cid).People;
-        var held = Of(c);
+        var held = Of(session);
         int raised;
         lock (held) raised = held.morale_raised.GetValueOrDefault(city.Cid);
         return Math.Min(100, (people.Morale > 0 ? people.Morale : city.Mood) + raised);
@@ -112,12 +115,12 @@ public static class StatisticsHandlers
         {
             city_cid = city.Cid, city_type_id = city.Type, city_name = city.Name, city_pos = city.WorldPos,
             city_tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, people.Tax),
-            city_population = people.CurrentPeople > 0 ? people.CurrentPeople : city.CurPeople,
+            city_population = CityHandlers.PeopleCountOf(city),
             city_morale = MoraleOf(c, city), city_complaint = people.Complaint,
             city_field = city.Buildings.Count(b => b.Type > 10), city_building = city.Buildings.Count,
             city_learning = live?.LevelOf(7) ?? 0, city_recruit = state?.Soldiers.Values.Sum() ?? 0,
             city_defence = state?.Defences.Values.Sum() ?? 0,
-            morale = MoraleOf(c, city), complanit = people.Complaint, morale_state = people.Complaint > 4 ? -1 : 1,
+            morale = MoraleOf(c, city), complanit = people.Complaint, morale_state = CityHandlers.MoraleSteady,
         };
     }
 
@@ -187,7 +190,7 @@ public static class StatisticsHandlers
             Refuse(c, "You hold too few of " + BagHandlers.NameOf(PACIFY_GOODS) + ".", $"pacify {city.Name} without a notice");
             return;
         }
-        var held = Of(c);
+        var held = Of(c.Session);
         lock (held) held.morale_raised[city.Cid] = held.morale_raised.GetValueOrDefault(city.Cid) + 10;
         c.Log.Info($"player {c.Session.Player!.Uid} pacified {city.Name}");
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = 1 }));

@@ -33,8 +33,12 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         [KFLYZBConst.KFLYZB_UNION_LEADER_OPERATE_CANCEL] = "c_btn_leader_op_cancel",
     };
 
+    /// <summary>The lines beside the picture: a gate, which has none, gives them the dialog's whole width.</summary>
+    private static readonly string[] InfoColumn = ["c_canvas_owner", "c_can_tips", "c_txt_tips"];
+
     private readonly TemplateBase _t;
     private readonly IKFLYZBSkin _skin;
+    private readonly List<(UIBase Line, System.Numerics.Vector2 Position, System.Numerics.Vector2 Size)> _column = [];
 
     public int build_id { get; set; }
 
@@ -50,6 +54,8 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
 
     public void onAwake()
     {
+        foreach (var key in InfoColumn)
+            if (_t.getUIBase(key) is { } line) _column.Add((line, line.getPosition(), new System.Numerics.Vector2(line.width, line.height)));
         foreach (var (code, key) in OperateButtons)
         {
             var operate = code;
@@ -113,7 +119,14 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         M.lyzb_user_data.unpackBanInfo(push.ban_hids, push.ban_seal_ids);
         var picture = _t.getUIImage("c_img_build");
         var score = _t.getUIText("c_txt_build_score");
-        if (KFLYZBManagerData.IsGate(build_id))
+        var gate = KFLYZBManagerData.IsGate(build_id);
+        // Without a picture the holder and the order given start at the dialog's left edge, under its title's rule.
+        foreach (var (line, position, size) in _column)
+        {
+            line.setPosition(gate ? new System.Numerics.Vector2(0, position.Y) : position);
+            line.setSize(gate ? new System.Numerics.Vector2(position.X + size.X, size.Y) : size);
+        }
+        if (gate)
         {
             picture?.setVisible(false);
             score?.setVisible(false);
