@@ -446,6 +446,9 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         return false;
     }
 
+    /// <summary>The part of a button's box its masks and scroll areas let show, on screen.</summary>
+    public RectangleF ShownPart(SeenButton button) => Clip(button.Target.Transform) is { } clip ? Intersect(button.Box, clip) : button.Box;
+
     /// <summary>The nearest mask or scroll area above <paramref name="t"/>, on screen.</summary>
     private RectangleF? Clip(Transform t)
     {

@@ -34,6 +34,18 @@ internal sealed class RunningTime
     /// <summary>Of <see cref="Elapsed"/>, the time the thread ran on a processor (the rest it was blocked of its own); none where it is not told.</summary>
     public TimeSpan? OnProcessor => _start is { } start && Statistics() is { } now ? TimeSpan.FromTicks((now.Run - start.Run) / 100) : null;
 
+    /// <summary>Of <see cref="Elapsed"/>, the time the thread was blocked (neither running nor queued for a processor); all of it where that is not told.</summary>
+    public TimeSpan OffProcessor
+    {
+        get
+        {
+            var wall = _wall.Elapsed;
+            if (_start is not { } start || Statistics() is not { } now) return wall;
+            var off = wall - TimeSpan.FromTicks((now.Delay - start.Delay) / 100) - TimeSpan.FromTicks((now.Run - start.Run) / 100);
+            return off > TimeSpan.Zero ? off : TimeSpan.Zero;
+        }
+    }
+
     /// <summary>The wall's time since the start, for what a message says.</summary>
     public TimeSpan Wall => _wall.Elapsed;
 

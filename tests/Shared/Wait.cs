@@ -146,23 +146,38 @@ internal static class Wait
     public static int Frames(Action frame, Func<bool> done, string what, int frames = AnyFrames, float step = Frame) =>
         Frames(frame, done, what, frames, step, frame);
 
+    /// <summary>
+    /// The time one frame may be held off a processor before the hold counts as the machine's and not the game's: the
+    /// game's own bounded waits inside a frame (a port server's answer) take at most 10 seconds. Beyond it, the whole
+    /// process was stopped (a machine short of memory pages every thread of it out, none of it running or queued for a
+    /// processor), and such a frame's time is left out of <see cref="Patience"/>, as the wait for a processor is;
+    /// <see cref="Stuck"/> still bounds it.
+    /// </summary>
+    public static readonly TimeSpan Stalled = TimeSpan.FromSeconds(30);
+
     // A wait that runs out under an eye says what the screen showed (PlayerEye.Witnessed). A frame counts when the
     // game waited on no other thread's work before it nor after it.
-    private static int Frames(Action frame, Func<bool> done, string what, int frames, float step, object stepped)
+    private static int Frames(Action frame, Func<bool> done, string what, int frames, float step, object stepped) =>
+        Frames(frame, done, what, frames, step, stepped, Patience, Stalled);
+
+    internal static int Frames(Action frame, Func<bool> done, string what, int frames, float step, object stepped, TimeSpan patience, TimeSpan stalled)
     {
         var watch = RunningTime.StartNew();
         var game = HostOf(stepped);
         var counted = 0;
         var pace = new AwaitPace(game, step);
+        var stopped = TimeSpan.Zero;
         for (var run = 0; ; run++)
         {
             if (done()) return run;
             if (counted >= frames)
                 throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} for {what}"));
-            if (watch.Beyond(Patience, pace.Answered) || watch.Wall > Stuck)
-                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} and {Seconds(watch.Elapsed.TotalSeconds)} s of the test's own time ({(watch.OnProcessor is { } cpu ? Seconds(cpu.TotalSeconds) + " s on a processor, " : "")}{Seconds(pace.Answered.TotalSeconds)} s held for answers that came, {Seconds(watch.Wall.TotalSeconds)} s of real time) for {what}"));
+            if (watch.Beyond(patience, pace.Answered + stopped) || watch.Wall > Stuck)
+                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} and {Seconds(watch.Elapsed.TotalSeconds)} s of the test's own time ({(watch.OnProcessor is { } cpu ? Seconds(cpu.TotalSeconds) + " s on a processor, " : "")}{Seconds(pace.Answered.TotalSeconds)} s held for answers that came, {Seconds(stopped.TotalSeconds)} s in frames the machine stopped, {Seconds(watch.Wall.TotalSeconds)} s of real time) for {what}"));
             var waiting = pace.Before();
+            var held = watch.OffProcessor;
             frame();
+            if (watch.OffProcessor - held is var off && off > stalled) stopped += off;
             if (!waiting && !(game != null && Awaits(game))) counted++;
             // Lets the threads that do the awaited work run; the next frame comes at once unless the game awaits them.
             Thread.Yield();

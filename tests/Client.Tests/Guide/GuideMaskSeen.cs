@@ -57,17 +57,32 @@ internal static class GuideMaskSeen
             string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
             Assert.True(covered.Count == 0, $"step {step} ({frame}): the caption at {box} covers {string.Join(", ", covered)}");
         }
-        // A pop-up's title (its highest text in words, above a close button's cross or not) that the tip names (the
-        // picker's "Build" in "Tap Build beside the hotel") is what the player looks for: the caption never covers it.
-        var said = tip == null || !tip.SceneObject.ActiveInHierarchy ? ""
-            : string.Join(" ", texts.Where(t => t.Component.Transform.IsChildOf(tip.Transform)).Select(t => t.Shown));
-        if (caption.SceneObject.ActiveInHierarchy && mask.guideEvent?.InstanceObj is TemplateBase { } popUp && popUp.isPopUp()
-            && texts.Where(t => t.Component.Transform.IsChildOf(popUp.Transform) && t.Shown.Any(char.IsLetter)).MinBy(t => t.Box.Y) is { } title
-            && said.Contains(title.Shown.Trim(), StringComparison.OrdinalIgnoreCase))
+        // A pop-up's heading (its title, its highest text in words above a close button's cross or not, and the line in
+        // words under it: a confirmation's "Build Hotel (Level 1)", what a speed-up is for) tells the player what he is
+        // asked to do: the caption never covers it.
+        if (caption.SceneObject.ActiveInHierarchy && mask.guideEvent?.InstanceObj is TemplateBase { } popUp && popUp.isPopUp())
         {
             var box = Drawn(caption);
-            string? frame = !Overlap(title.Box, box) ? null : FramePicture.WriteFailure(h.Headless, box);
-            Assert.True(frame == null, $"step {step} ({frame}): the caption at {box} covers the title {title} that the tip \"{said}\" names");
+            var heading = texts.Where(t => t.Component.Transform.IsChildOf(popUp.Transform) && t.Shown.Any(char.IsLetter)).OrderBy(t => t.Box.Y).Take(2).ToList();
+            var covered = heading.Where(t => Overlap(t.Box, box)).ToList();
+            string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
+            Assert.True(frame == null, $"step {step} ({frame}): the caption at {box} covers the heading's {string.Join(", ", covered)}");
+        }
+        // Skin 1's skip button, standing alone in a corner, stands clear of the lit frame and of every button the player
+        // may press (over a pop-up the step points into, the pop-up's: its close and "?"), which he may want next; a
+        // row's button scrolled mostly out of its list is not one he presses.
+        static bool Mostly(RectangleF shown, RectangleF whole) => shown.Width * shown.Height >= whole.Width * whole.Height / 4;
+        if (h.Skin == GameSkin.Skin.SKIN_1 && ((UITemplate)mask).SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIBase>("c_btn_finish", false) is { } skip
+            && skip.SceneObject.ActiveInHierarchy)
+        {
+            var box = PlayerEye.ScreenBox(skip.getRectTransform()!);
+            // A pop-up's shade over the whole screen takes presses too: it is no button the player looks for.
+            var pressable = mask.guideEvent?.InstanceObj is TemplateBase { } shown && shown.isPopUp() ? shown.Transform : null;
+            var under = eye.Buttons().Where(b => !b.Target.Transform.IsChildOf(view.Transform) && b.Target.GetComponent<Engine.UI.Button>() != null
+                && (pressable == null || b.Target.Transform.IsChildOf(pressable))
+                && !window.Inside(b.Box, 1) && Mostly(eye.ShownPart(b), b.Box) && Overlap(eye.ShownPart(b), box)).ToList();
+            string? frame = under.Count == 0 && !Overlap(box, lit) ? null : FramePicture.WriteFailure(h.Headless, box);
+            Assert.True(frame == null, $"step {step} ({frame}): the skip button at {box} covers {(Overlap(box, lit) ? "the lit frame at " + lit : string.Join(", ", under.Select(b => $"\"{b.Caption}\" at {b.Box}")))}");
         }
         // The texts of the lit target's own row (a picker's name and costs beside its Build button) are what the
         // step asks the player to read: the caption covers none of them, whatever else it may cover.

@@ -9,7 +9,8 @@ namespace Client.Tests.Guide;
 /// Every step a new player meets from the tutorial's world map through the city's first guides (the quests, the
 /// hotel and the office, the barracks, the farm), in the window's own faces at the skin's design size, at the
 /// window's own 1280×720 and at 4 : 3: each talk's line and narrator, and each mask's tip, line and narrator, are
-/// seen whole inside the window, and no tip or line lies over the lit frame.
+/// seen whole inside the window, and no tip or line lies over the lit frame; where the tutorial may be skipped, the
+/// skip button covers no button of the screen.
 /// </summary>
 public sealed class GuideStepsSeenWholeTests
 {
@@ -20,14 +21,16 @@ public sealed class GuideStepsSeenWholeTests
     [InlineData(GameSkin.Skin.SKIN_2, 1280, 720)]
     [InlineData(GameSkin.Skin.SKIN_1, 1024, 768)]
     [InlineData(GameSkin.Skin.SKIN_2, 1024, 768)]
-    public async Task Every_tip_and_line_of_the_first_guides_is_seen_whole_inside_the_window(GameSkin.Skin skin, int width, int height)
+    [InlineData(GameSkin.Skin.SKIN_1, 1280, 720, true)]
+    public async Task Every_tip_and_line_of_the_first_guides_is_seen_whole_inside_the_window(GameSkin.Skin skin, int width, int height, bool skippable = false)
     {
-        var player = $"wholetips{(int)skin}x{width}";
+        var player = $"wholetips{(int)skin}x{width}{(skippable ? "skip" : "")}";
         // The office's upgrade must still have time left when the speed-up is tapped: the device and the server
         // stand at one time.
         await using var h = Host(skin, player, new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart),
             window: width == 0 ? null : (width, height), realFonts: true);
-        RoleHandlers.SetGuideSkippable(h.Server.World, player, false);
+        // With the skip button shown, it too stands clear of what the player taps.
+        RoleHandlers.SetGuideSkippable(h.Server.World, player, skippable);
         RoleCreationRoad.LogInFresh(h, player);
         void Tap(params int[] steps)
         {

@@ -74,15 +74,20 @@ public sealed class Skin2GuideWorldTests
         string Target(string key) => eye.Texts().Single(t => t.Component.SceneObject.Name == key).Shown;
         Assert.Equal(("310", "165"), (Target("c_pos_x_txt"), Target("c_pos_y_txt")));
         // Each soldier line's knob stays on its slider, clear of the line's "0" and "Max" beside it, whether the line
-        // sends none or all it holds.
+        // sends none or all it holds; the line draws one bar, the slider's, and no other under it.
         h.Step();
         var lines = eye.Texts().Single(t => t.Component.SceneObject.Name == "c_pos_x_txt").Component.Transform;
         while (lines.Parent != null) lines = lines.Parent;
         var sliders = lines.SceneObject.GetComponentsInChildren<UISlider>(false).Where(x => x.Transform.Parent?.Find("c_set_min_btn") != null).ToList();
         Assert.NotEmpty(sliders);
         Assert.Contains(sliders, x => x.Slider!.Value > 0);
+        var pictures = eye.Pictures();
         foreach (var slider in sliders)
         {
+            var track = Kingdoms.Testing.PlayerEye.ScreenBox(slider.getRectTransform()!);
+            var bars = pictures.Where(p => p.Component.Transform.IsChildOf(slider.Transform.Parent!) && !p.Component.Transform.IsChildOf(slider.Transform)
+                && p.Box.Overlaps(track) && p.Box.Height <= track.Height && p.Box.Width >= track.Width / 2).ToList();
+            Assert.True(bars.Count == 0, $"the line of the slider at {track} draws a bar of its own too: {string.Join(", ", bars)}");
             var knob = Kingdoms.Testing.PlayerEye.ScreenBox(slider.Slider!.HandleRect!);
             foreach (var button in (string[])["c_set_min_btn", "c_set_max_btn"])
             {

@@ -61,4 +61,23 @@ public sealed class AwaitedFramesTests
             gate.TrySetResult();
         }
     }
+
+    [Theory]
+    [InlineData(0.3, true)]
+    [InlineData(2, false)]
+    public void A_frame_the_machine_stopped_is_left_out_of_patience_and_one_held_less_long_is_not(double stalledSeconds, bool waitsOn)
+    {
+        // The first frame is held off every processor for half a second, more than the patience of a fifth of one: a
+        // process the machine stopped (paged out) stands so.
+        using var stopped = new ManualResetEventSlim(false);
+        var frames = 0;
+        void Frame()
+        {
+            if (frames++ == 0) stopped.Wait(TimeSpan.FromMilliseconds(500));
+        }
+        int Run() => Wait.Frames(Frame, () => frames == 3, "three frames", Wait.AnyFrames, Wait.Frame, (Action)Frame,
+            TimeSpan.FromSeconds(0.2), TimeSpan.FromSeconds(stalledSeconds));
+        if (waitsOn) Assert.Equal(3, Run());
+        else Assert.Contains("s in frames the machine stopped", Assert.Throws<TimeoutException>(() => Run()).Message, StringComparison.Ordinal);
+    }
 }

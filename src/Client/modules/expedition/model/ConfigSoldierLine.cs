@@ -11,7 +11,7 @@ public sealed class ConfigSoldierLine
 {
     private readonly UITileListItemBase _row;
     private readonly IExpeditionSkin _skin;
-    private readonly UIImage? c_soldier_avatar, c_img_progress;
+    private readonly UIImage? c_soldier_avatar;
     private readonly UIText? c_soldier_count_setting, c_input_lable;
     private readonly UISlider? c_slider;
 
@@ -21,10 +21,11 @@ public sealed class ConfigSoldierLine
         _skin = skin;
         var binder = row.SceneObject.GetComponent<UIBinder>();
         c_soldier_avatar = binder?.GetUIComponent<UIImage>("c_soldier_avatar", false);
-        c_img_progress = binder?.GetUIComponent<UIImage>("c_img_progress", false);
         c_soldier_count_setting = binder?.GetUIComponent<UIText>("c_soldier_count_setting", false);
         c_input_lable = binder?.GetUIComponent<UIText>("c_input_lable", false);
         c_slider = binder?.GetUIComponent<UISlider>("c_slider", false);
+        // The slider draws its own track and fill: the line's bar under it (with its fill) would show a second one.
+        if (c_slider != null) binder?.GetUIComponent<UIImage>("c_scroll_bar", false)?.setVisible(false);
         if (c_input_lable != null)
         {
             c_input_lable.setTouchEnabled(true);
@@ -74,7 +75,6 @@ public sealed class ConfigSoldierLine
         c_soldier_avatar?.setImage(null);
         c_soldier_count_setting?.setString("");
         c_input_lable?.setString("0");
-        if (c_img_progress?.SceneObject.Transform is Engine.RectTransform bar) bar.SizeDelta = new System.Numerics.Vector2(0, bar.SizeDelta.Y);
     }
 
     public double _getInputValue() => c_input_lable == null ? 0 : Utils.parseFloat(c_input_lable.getString());

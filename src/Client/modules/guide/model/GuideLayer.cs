@@ -103,24 +103,25 @@ public static class GuideLayer
     /// other edge, then rows between), and the first clear one is kept. Where none is clear (a confirmation as tall as
     /// the screen, its costs in rows; a picker whose rows fill it), the caption may cover the view's other rows but
     /// keeps, as far as a place allows, what the step has the player read: the lit row (the texts level with the lit
-    /// frame: the name of what he taps, beside its button) and the view's title (its highest text in words) when the
-    /// step's <paramref name="tip"/> names it (a picker's "Tap Build beside the hotel" under its "Build"); of places
-    /// alike in that, the one covering the fewest texts, so the rows the step asks the player to read stay in sight;
-    /// of equals, one that leaves the title, then the earlier place.
+    /// frame: the name of what he taps, beside its button) and the view's heading (see <see cref="Heading"/>: what
+    /// the pop-up is, a confirmation's building and level, a speed-up's work); of places alike in that, the one
+    /// covering the fewest figures (costs, counts), then the fewest texts, so the rows the step asks the player to read stay in sight; of equals, one that
+    /// leaves the title, then the earlier place.
     /// </summary>
-    public static void PlaceClear(RectTransform panel, RectTransform screen, RectTransform lit, object? owner, int places, Action<int> placeAt, string? tip = null)
+    public static void PlaceClear(RectTransform panel, RectTransform screen, RectTransform lit, object? owner, int places, Action<int> placeAt)
     {
         // Only a pop-up's texts: a scene or the main screen under the whole screen leaves no place clear of its own.
         var shown = owner is TemplateBase view && view.isPopUp() ? ShownTexts(view.SceneObject, panel) : [];
         var texts = shown.Select(t => t.Box).ToList();
         var litBox = WorldBox(lit);
-        // A close button's cross may stand as high as the title: the title is the highest text in words.
-        var worded = shown.Where(t => t.Text.Any(char.IsLetter)).ToList();
-        (Rect Box, string Text)? title = worded.Count == 0 ? null : worded.MaxBy(t => t.Box.YMax);
+        var heading = Heading(shown);
+        (Rect Box, string Text)? title = heading.Count == 0 ? null : heading[0];
         var kept = shown.Where(t => (t.Box.YMin + t.Box.YMax) / 2 > litBox.YMin && (t.Box.YMin + t.Box.YMax) / 2 < litBox.YMax).Select(t => t.Box).ToList();
-        if (title is { } named && tip != null && tip.Contains(named.Text.Trim(), StringComparison.OrdinalIgnoreCase)) kept.Add(named.Box);
+        kept.AddRange(heading.Select(t => t.Box));
         var screenBox = WorldBox(screen);
-        int best = 0, bestCovers = int.MaxValue;
+        // The figures (costs, what the player holds, a count) are what he reads in rows of words.
+        var figures = shown.Where(t => t.Text.Trim().All(c => char.IsDigit(c) || c is ',' or '.' or '/')).Select(t => t.Box).ToList();
+        int best = 0, bestCovers = int.MaxValue, bestFigures = int.MaxValue;
         bool bestKeeps = false, bestTitled = true;
         for (int i = 0; i < places; i++)
         {
@@ -131,11 +132,22 @@ public static class GuideLayer
             if (covered == 0) return;
             bool keeps = !kept.Any(t => Overlaps(box, t));
             bool titled = title is { } t && Overlaps(box, t.Box);
-            if (keeps != bestKeeps ? keeps : covered < bestCovers || covered == bestCovers && bestTitled && !titled)
-                (best, bestCovers, bestKeeps, bestTitled) = (i, covered, keeps, titled);
+            int figured = figures.Count(t => Overlaps(box, t));
+            if (keeps != bestKeeps ? keeps
+                : figured != bestFigures ? figured < bestFigures
+                : covered < bestCovers || covered == bestCovers && bestTitled && !titled)
+                (best, bestCovers, bestFigures, bestKeeps, bestTitled) = (i, covered, figured, keeps, titled);
         }
         placeAt(best);
     }
+
+    /// <summary>
+    /// The heading of a pop-up among its texts, highest first: its title (its highest text in words: a close button's
+    /// cross may stand as high) and the line in words under it (a confirmation's "Build Hotel (Level 1)", what a
+    /// speed-up is for).
+    /// </summary>
+    private static List<(Rect Box, string Text)> Heading(List<(Rect Box, string Text)> shown) =>
+        shown.Where(t => t.Text.Any(char.IsLetter)).OrderByDescending(t => t.Box.YMax).Take(2).ToList();
 
     /// <summary>A figure of where the texts of a view stand: it changes when one comes, goes or moves.</summary>
     public static int TextsLayout(object? owner)
@@ -178,6 +190,39 @@ public static class GuideLayer
         return boxes;
     }
 
+    /// <summary>
+    /// The screen boxes of the buttons a player may press now besides the guide's own (those inside
+    /// <paramref name="besides"/>): over a pop-up the step points into (<paramref name="owner"/>), its buttons (its close
+    /// and "?" among them; it takes every press outside itself), else every button the screen's canvases show; of a
+    /// button in a scroll area, the part it lets show, and none where less than a quarter shows.
+    /// </summary>
+    public static List<Rect> ScreenButtonBoxes(Transform besides, object? owner)
+    {
+        var roots = owner is TemplateBase view && view.isPopUp() ? [view.SceneObject]
+            : besides.SceneObject.World.FindObjectsOfType<Engine.UI.Canvas>()
+                .Where(c => c.IsRootCanvas && c.Enabled && c.SceneObject.ActiveInHierarchy).Select(c => c.SceneObject).ToList();
+        var boxes = new List<Rect>();
+        foreach (var root in roots)
+            foreach (var button in root.GetComponentsInChildren<Engine.UI.Button>())
+                if (button.IsActiveAndEnabled && !button.Transform.IsChildOf(besides) && button.Transform is RectTransform rt)
+                {
+                    // What a list's scroll area lets show of it: a button scrolled mostly out of sight is not pressed.
+                    var box = ScreenBox(rt);
+                    var shown = box;
+                    for (var p = rt.Parent; p != null; p = p.Parent)
+                        if (p.SceneObject.GetComponent<Engine.UI.RectMask2D>() is { Enabled: true } && p is RectTransform clip)
+                            shown = Intersection(shown, ScreenBox(clip));
+                    if (shown.Width * shown.Height >= box.Width * box.Height / 4) boxes.Add(shown);
+                }
+        return boxes;
+    }
+
+    private static Rect Intersection(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.XMin, b.XMin), y0 = MathF.Max(a.YMin, b.YMin);
+        return new Rect(x0, y0, MathF.Max(0, MathF.Min(a.XMax, b.XMax) - x0), MathF.Max(0, MathF.Min(a.YMax, b.YMax) - y0));
+    }
+
     /// <summary>Where <paramref name="rt"/> stands on the screen, through its canvas's camera (pixels, y down).</summary>
     public static Rect ScreenBox(RectTransform rt)
     {
@@ -189,15 +234,24 @@ public static class GuideLayer
 
     /// <summary>
     /// The world box of what a panel draws: every picture and text it shows, which may stand out of its own rect
-    /// (the view holding it may still be hidden while it is laid out).
+    /// (the view holding it may still be hidden while it is laid out), leaving out what a hidden part of it holds.
     /// </summary>
     public static Rect DrawnBox(RectTransform panel)
     {
         var box = WorldBox(panel);
         foreach (var g in panel.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>(true))
-            if (g.Enabled && g.SceneObject.ActiveSelf && g.SceneObject.Transform is RectTransform rt)
+            if (g.Enabled && ShownWith(g.SceneObject.Transform, panel) && g.SceneObject.Transform is RectTransform rt)
                 box = Union(box, WorldBox(rt));
         return box;
+    }
+
+    // Whether an object inside the panel shows whenever the panel does: it and each parent up to the panel are active
+    // (a folded caption's hidden parts are not).
+    private static bool ShownWith(Transform part, Transform panel)
+    {
+        for (var t = part; t != null && t != panel; t = t.Parent)
+            if (!t.SceneObject.ActiveSelf) return false;
+        return true;
     }
 
     public static Rect WorldBox(RectTransform rt)

@@ -22,11 +22,12 @@ internal static partial class GuideViews
     /// <summary>
     /// Keeps the talk strip and the skip button clear of the lit frame and of the texts of the view the step points
     /// into (<paramref name="owner"/>): over a target in the lower half of the screen they go to the upper side (the
-    /// strip at y +210, the button at the top right), else they stand as laid out; where the strip covers a text
+    /// strip at y +210, the button at the top right), else they stand as laid out (the button goes to another corner
+    /// where it would cover a button of the screen, see below); where the strip covers a text
     /// there, it goes to the other side, then to a row between where it covers none (see
     /// <see cref="GuideLayer.PlaceClear"/>).
     /// </summary>
-    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish, object? owner = null, string? tip = null)
+    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish, object? owner = null)
     {
         if (view.getRectTransform() is not { } screen) return;
         bool low = GuideLayer.LiesLow(lit, screen);
@@ -36,14 +37,33 @@ internal static partial class GuideViews
             var rows = new List<float> { low ? 210 : -210, low ? -210 : 210 };
             float most = (screen.Rect.Height - s.Rect.Height) / 2;
             for (float y = -most; y <= most; y += RowStep) rows.Add(y);
-            GuideLayer.PlaceClear(s, screen, lit, owner, rows.Count, i => Across(s, rows[i]), tip);
+            GuideLayer.PlaceClear(s, screen, lit, owner, rows.Count, i => Across(s, rows[i]));
         }
         if (finish?.getRectTransform() is { } f)
         {
-            f.AnchorMin = f.AnchorMax = new System.Numerics.Vector2(1, low ? 1 : 0);
-            // As far from the top edge as it stands from the bottom one.
-            f.AnchoredPosition = new System.Numerics.Vector2(-55, low ? -33 - f.Rect.Height * (1 - f.Pivot.Y) + f.Rect.Height * f.Pivot.Y : 33);
+            // The right-hand corners, away from the lit frame first, then the left-hand ones: the first where the
+            // button covers neither the lit frame nor a button the player may press (a pop-up's close and "?" at its
+            // top right), else the first.
+            var buttons = GuideLayer.ScreenButtonBoxes(view.Transform, owner);
+            var litBox = GuideLayer.ScreenBox(lit);
+            (float X, float Y)[] corners = [(1, low ? 1 : 0), (1, low ? 0 : 1), (0, low ? 1 : 0), (0, low ? 0 : 1)];
+            foreach (var corner in corners.Append(corners[0]))
+            {
+                AtCorner(f, corner.X, corner.Y);
+                var box = GuideLayer.ScreenBox(f);
+                if (!GuideLayer.Overlaps(box, litBox) && !buttons.Any(b => GuideLayer.Overlaps(box, b))) break;
+            }
         }
+    }
+
+    // The skip button in a corner: as far from the corner's side and edge as it stands from the right-hand and bottom
+    // ones as laid out.
+    private static void AtCorner(RectTransform f, float x, float y)
+    {
+        f.AnchorMin = f.AnchorMax = new System.Numerics.Vector2(x, y);
+        float fromEdge = y > 0 ? -33 - f.Rect.Height * (1 - f.Pivot.Y) + f.Rect.Height * f.Pivot.Y : 33;
+        float fromSide = x > 0 ? -55 : 55 + f.Rect.Width * (f.Pivot.X - (1 - f.Pivot.X));
+        f.AnchoredPosition = new System.Numerics.Vector2(fromSide, fromEdge);
     }
 
     public const string StripBgPath = "c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)";

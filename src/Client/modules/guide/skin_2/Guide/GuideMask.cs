@@ -35,7 +35,7 @@ public sealed partial class GuideMask
     private partial void placePointers(GuideStep step, GuideStepEvent e, RectTransform lit)
     {
         e.alignPositions([arrow]);
-        GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_clickany_hint, c_btn_finish, c_ui_img_talker, c_text, e.InstanceObj, step.guide_step_cfg?.tip);
+        GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_clickany_hint, c_btn_finish, c_ui_img_talker, c_text, e.InstanceObj);
         var centre = lit.AnchoredPosition;
         var (lw, lh) = (lit.SizeDelta.X, lit.SizeDelta.Y);
         if (arrow?.getRectTransform() is { } a)

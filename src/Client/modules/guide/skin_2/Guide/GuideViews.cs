@@ -37,7 +37,7 @@ internal static partial class GuideViews
     /// button go with the caption: under it along the bottom and between where the strip below the caption holds
     /// them, else over it (along the top, and resting low).
     /// </summary>
-    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? panel, UIBase? hint, UIBase? finish, UIBase? talker, UIText? text, object? owner = null, string? tip = null)
+    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? panel, UIBase? hint, UIBase? finish, UIBase? talker, UIText? text, object? owner = null)
     {
         if (view.getRectTransform() is not { } screen || panel?.getRectTransform() is not { } p) return;
         bool low = GuideLayer.LiesLow(lit, screen);
@@ -60,7 +60,7 @@ internal static partial class GuideViews
             if (i < 2) AtEdge(p, screen, hint, finish, h, onTop: low == (i == 0));
             else if (i < full) AtRow(p, hint, finish, h, rows[i - 2], h);
             else AtRow(p, hint, finish, h, foldedRows[i - full], folded);
-        }, tip);
+        });
     }
 
     /// <summary>
