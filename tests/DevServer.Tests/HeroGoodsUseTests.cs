@@ -17,7 +17,7 @@ public class HeroGoodsUseTests
 
     private static double Figure(HeroFields hero, int attribute) => attribute switch
     {
-        HeroFigures.Life => hero.hp_limit,
+        HeroHandlers.Force => hero.mforce_max,
         HeroFigures.Mp => hero.mp_limit,
         HeroFigures.Speed => hero.speed,
         HeroFigures.Bravery => hero.bravery,
@@ -51,7 +51,7 @@ public class HeroGoodsUseTests
         { 701006, [1, 2], null },
         // The batch of elixirs, then more than the bag holds.
         { 401040, [3, 10], "You hold too few of Elixir of life." },
-        { 30108, [1, 1], "You hold no Tonic of spirit." },
+        { 30108, [1, 1], "You hold no Tonic of mana." },
         { 30109, [1], null },
         { 30603, [1], null },
         // The pill's two pieces eaten; the bag holds none more.
@@ -82,7 +82,10 @@ public class HeroGoodsUseTests
             (held, eaten, figure) = (held - counts[i], eaten + counts[i], figure + good.Amount * counts[i]);
             Assert.Equal(figure, Figure(body.Read<HeroPlusReply<HeroFields>>().hero, good.Attribute), 2);
         }
-        Assert.Equal(figure, Figure(await HeroAsync(client, GuanYu), good.Attribute), 2);
+        var hero = await HeroAsync(client, GuanYu);
+        Assert.Equal(figure, Figure(hero, good.Attribute), 2);
+        // The force row reads the force and its most: a good of force fills both.
+        Assert.Equal(hero.mforce_max, hero.mforce);
         Assert.Equal(held, await InBagAsync(client, gid));
         Assert.Equal((held, good.List == 0 ? eaten : 0), await OfferedAsync(client, GuanYu, good));
     }

@@ -4,14 +4,21 @@ using Game.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The goods a hero eats or drinks from the hero dialog: the tonics and elixirs of his life, spirit and speed (the
-/// goods lists of attributes 7, 8 and 9) and the pills of his pill dialog. Each raises one figure of the hero by its
-/// amount a piece, as its short description says; a pill may be eaten only so many times by one hero. They are
-/// goods of the bag, taken from it when used.
+/// The goods a hero eats or drinks from the hero dialog: the tonics and elixirs of his force, mana and speed (the
+/// goods lists of attributes 7, 8 and 9, offered on the rows that show those figures) and the pills of his pill
+/// dialog. Each raises one figure of the hero by its amount a piece, as its short description says; a pill may be
+/// eaten only so many times by one hero. They are goods of the bag, taken from it when used.
 /// </summary>
 public static partial class HeroHandlers
 {
-    /// <summary>A hero's good: its id, name, quality, the figure it raises (<see cref="HeroFigures"/>) and by how much a piece; the goods list it is offered in (0 for a pill); the times one hero may eat it (0 for no bound) and its pill phase.</summary>
+    /// <summary>The hero's force (its current and its most), which the force row of the hero dialog shows: 100 and what his goods added.</summary>
+    public const int Force = 100, BaseForce = 100;
+
+    /// <summary>What the goods a hero has eaten add to his force.</summary>
+    public static int ForceAdded(HeroData hero) =>
+        hero.GoodsEaten.Sum(e => HeroGoodOf(e.Key) is { Attribute: Force } good ? good.Amount * e.Value : 0);
+
+    /// <summary>A hero's good: its id, name, quality, the figure it raises (<see cref="HeroFigures"/>, or <see cref="Force"/>) and by how much a piece; the goods list it is offered in (0 for a pill); the times one hero may eat it (0 for no bound) and its pill phase.</summary>
     public sealed record HeroGood(int Gid, string Name, int Quality, int Attribute, int Amount, int List, int EatMax = 0, int Phase = 0)
     {
         /// <summary>What the good says it does, as its description and short description carry it.</summary>
@@ -21,16 +28,16 @@ public static partial class HeroHandlers
     private static readonly Dictionary<int, string> FigureNames = new()
     {
         [HeroFigures.Bravery] = "bravery", [HeroFigures.Wisdom] = "wisdom", [HeroFigures.Affairs] = "affairs",
-        [HeroFigures.Life] = "life", [HeroFigures.Mp] = "spirit", [HeroFigures.Speed] = "speed",
+        [Force] = "force", [HeroFigures.Mp] = "mana", [HeroFigures.Speed] = "speed",
     };
 
     /// <summary>Every good a hero may be given from the hero dialog, with the counts a sample player's bag starts with.</summary>
     public static readonly IReadOnlyList<(HeroGood Good, int Held)> HeroGoods =
     [
-        (new(701006, "Tonic of strength", 3, HeroFigures.Life, 200, 7), 6),
-        (new(401040, "Elixir of life", 4, HeroFigures.Life, 50, 7), 12),
-        (new(401041, "Greater elixir of life", 5, HeroFigures.Life, 150, 7), 5),
-        (new(30108, "Tonic of spirit", 3, HeroFigures.Mp, 10, 8), 1),
+        (new(701006, "Tonic of strength", 3, Force, 20, 7), 6),
+        (new(401040, "Elixir of life", 4, Force, 5, 7), 12),
+        (new(401041, "Greater elixir of life", 5, Force, 15, 7), 5),
+        (new(30108, "Tonic of mana", 3, HeroFigures.Mp, 10, 8), 1),
         (new(30109, "Tonic of swiftness", 3, HeroFigures.Speed, 1, 9), 1),
         (new(30601, "Pill of vigour", 3, HeroFigures.Bravery, 2, 0, EatMax: 5, Phase: 1), 2),
         (new(30602, "Pill of insight", 3, HeroFigures.Wisdom, 2, 0, EatMax: 5, Phase: 1), 0),
