@@ -41,12 +41,15 @@ public class ArenaTests
         return (head, data);
     }
 
-    /// <summary>Liu Bei's first heroes in slots 1 on; the last slot holds <paramref name="last"/> when given.</summary>
+    // Liu Bei, Guan Yu, Zhang Fei, Diao Chan, Zhou Cang: the first five of his heroes who may stand in a team (Lu Bu is a captive).
+    private static readonly long[] FitHeroes = [100010001, 100010002, 100010003, 100010005, 100010008];
+
+    /// <summary>Liu Bei's heroes who may fight in slots 1 on; the last slot holds <paramref name="last"/> when given.</summary>
     private static WireWriter Team(int target, int formation = 3, int slots = 5, long last = 0) =>
         new WireWriter().Write(new KFArenaFightRequest
         {
             formation = formation, target_rank = target, slot_count = slots,
-            slots = [.. Enumerable.Range(1, slots).Select(i => new KFArenaTeamSlot { pos = i, hid = i == slots && last != 0 ? last : 100010000 + i })],
+            slots = [.. Enumerable.Range(1, slots).Select(i => new KFArenaTeamSlot { pos = i, hid = i == slots && last != 0 ? last : FitHeroes[i - 1] })],
         });
 
     private static async Task<KFArenaConfigRefused?> MayChallengeAsync(RawGameClient client, int rank)
@@ -106,7 +109,7 @@ public class ArenaTests
 
     public static TheoryData<string, int, int, int, long, string> RefusedFights => new()
     {
-        // name, rank asked before, target sent, slots, hero of the last slot (0: Liu Bei's fifth), the text
+        // name, rank asked before, target sent, slots, hero of the last slot (0: Liu Bei's fifth who may fight), the text
         { "no target granted", 0, 60, 5, 0, ArenaHandlers.NoTargetText },
         { "another target than the granted one", 60, 59, 5, 0, ArenaHandlers.NoTargetText },
         { "four heroes", 60, 60, 4, 0, ArenaHandlers.NoTeamText },
@@ -132,6 +135,36 @@ public class ArenaTests
         if (granted != 60) return;
         await client.SendAsync(ProcDef.KFARENA_PROC_FIGHT, 11, Team(60).ToArray(), Async);
         Assert.True(new WireReader((await client.ReadUntilAsync(ProcDef.KFARENA_PROC_FIGHT)).Body).Read<KFArenaAnswerHead>().result, name);
+    }
+
+    public static TheoryData<long, int, string> UnfitHeroes => new()
+    {
+        // hero of the last slot, the state he is put in first (0: as the sample has him), the words
+        { 100010004, 0, "Lu Bu is held captive and cannot stand in the team." },
+        { 100010008, ArenaHandlers.HeroOnAuction, "Zhou Cang is on auction and cannot stand in the team." },
+        { 100010008, ArenaHandlers.HeroSteppedDown, "Zhou Cang has stepped down and cannot stand in the team." },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnfitHeroes))]
+    public async Task A_team_holding_a_captive_an_auctioned_or_a_stepped_down_hero_is_refused_in_words(long hid, int state, string text)
+    {
+        await using var server = DevServerHost.Start(On());
+        if (state != 0)
+        {
+            var player = server.World.Player(server.World.Account("player1")!, 1)!;
+            lock (player.Heroes) player.Heroes.First(h => h.Hid == hid).State = state;
+        }
+        await using var client = await LoggedInAsync(server);
+        Assert.Null(await MayChallengeAsync(client, 60));
+        await client.SendAsync(ProcDef.KFARENA_PROC_FIGHT, 10, Team(60, last: hid).ToArray(), Async);
+        var r = new WireReader((await client.ReadUntilAsync(ProcDef.KFARENA_PROC_FIGHT)).Body);
+        Assert.False(r.Read<KFArenaAnswerHead>().result);
+        Assert.Equal(100, r.Read<KFArenaFightCode>().code);
+        Assert.Equal(text, r.Read<KFArenaRefusalText>().text);
+        // Nothing was fought: the challenge is still granted to a team the hero is not in (Zhao Yun, marching, may fight).
+        await client.SendAsync(ProcDef.KFARENA_PROC_FIGHT, 11, Team(60, last: 100010007).ToArray(), Async);
+        Assert.True(new WireReader((await client.ReadUntilAsync(ProcDef.KFARENA_PROC_FIGHT)).Body).Read<KFArenaAnswerHead>().result);
     }
 
     [Fact]

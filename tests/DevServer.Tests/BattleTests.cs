@@ -21,6 +21,9 @@ public partial class BattleTests
     private const long Xinye = 1000101;
     private const long LiuBei = 100010001;
 
+    // Liu Bei, Guan Yu, Zhang Fei, Diao Chan and Zhou Cang: five of his heroes who may stand in an arena team (Lu Bu is a captive).
+    private static readonly long[] FitTeam = [LiuBei, 100010002, 100010003, 100010005, 100010008];
+
     private static BattleSide Side(long uid, BattleHero hero, params (int Sid, int Count)[] rows) =>
         new(uid, uid == 0 ? "Enemy" : "Player", 10, "", hero, [.. rows.Select(r => new BattleRow(r.Sid, r.Count))]);
 
@@ -414,7 +417,7 @@ public partial class BattleTests
         await client.ReadUntilAsync(ProcDef.KFARENA_PROC_CONFIG_HERO);
         var team = new KFArenaFightRequest
         {
-            formation = 3, target_rank = 60, slot_count = 5, slots = [.. Enumerable.Range(1, 5).Select(i => new KFArenaTeamSlot { pos = i, hid = LiuBei - 1 + i })],
+            formation = 3, target_rank = 60, slot_count = 5, slots = [.. FitTeam.Select((hid, i) => new KFArenaTeamSlot { pos = i + 1, hid = hid })],
         };
         await client.SendAsync(ProcDef.KFARENA_PROC_FIGHT, 10, new WireWriter().Write(team).ToArray(), 4);
         var duelPush = new WireReader((await client.ReadUntilAsync(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT)).Body);

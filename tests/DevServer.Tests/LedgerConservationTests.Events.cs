@@ -338,7 +338,8 @@ public partial class LedgerConservationTests
     /// <summary>A challenge granted and fought with five of the player's heroes: a win gives its arena points.</summary>
     private static async Task<Dictionary<string, long>?> ArenaFightAsync(Lord lord, DevServerHost server, Random random)
     {
-        var heroes = server.World.PlayerById(lord.Uid)!.Heroes;
+        // The heroes who may stand in a team: none attached to another, captive, on auction or stepped down.
+        var heroes = server.World.PlayerById(lord.Uid)!.Heroes.Where(h => !h.IsAttach && ArenaHandlers.UnfitText(h) == null).ToList();
         if (heroes.Count < 5) return null;
         var s = Arena(server, lord);
         // Before his first showing a lord is placed at his kept rank or after it: the ranks above it are others'.

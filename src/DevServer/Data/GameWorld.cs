@@ -209,7 +209,7 @@ public sealed class GameWorld
                 Name = account.Passport,
                 // Every new player's city stands on its own cell of the map, with room for its fields around it.
                 Cities = [.. template.Cities.Select((c, i) => c with { Cid = newUid * 100 + i + 1, WorldPos = i == 0 ? home : c.WorldPos })],
-                Heroes = [.. template.Heroes.Select((h, i) => h with { Hid = newUid * 1000 + i + 1, Armors = [.. h.Armors.Select(a => a with { })] })],
+                Heroes = [.. template.Heroes.Select((h, i) => h with { Hid = newUid * 1000 + i + 1, Armors = [.. h.Armors.Select(a => a with { })], GoodsEaten = new(h.GoodsEaten) })],
                 // Each player works on pieces of its own: the forge and dressing change them in place.
                 FreeArmors = [.. template.FreeArmors.Select(a => a with { })],
             };

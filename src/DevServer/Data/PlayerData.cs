@@ -119,6 +119,8 @@ public sealed record HeroData
     public int Wisdom { get; set; }
     public int Affairs { get; set; }
     public bool TopLevel { get; set; }
+    /// <summary>The hero's goods he has eaten or drunk (tonics, elixirs, pills), by goods id: how many pieces; each raises a figure of his.</summary>
+    public Dictionary<int, int> GoodsEaten { get; set; } = [];
     /// <summary>Armor pieces worn, by their part.</summary>
     public List<HeroArmorData> Armors { get; init; } = [];
 }

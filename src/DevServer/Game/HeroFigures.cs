@@ -97,6 +97,8 @@ public sealed record HeroFigures
         var colls = Handlers.HeroHandlers.CollAdds(gear.Collections, king: false);
         foreach (var item in gear.Collections) Add(percent, item.MainAttrType, item.MainAttrValue);
         foreach (var sub in colls.sub) Add(percent, sub.type, sub.value);
+        foreach (var (gid, pieces) in hero.GoodsEaten)
+            if (Handlers.HeroHandlers.HeroGoodOf(gid) is { } good) Add(flat, good.Attribute, good.Amount * pieces);
         foreach (var soul in gear.Souls)
         {
             Add(flat, Leadership, soul.leadership_add);

@@ -40,7 +40,7 @@ public static class HeroWire
             attack = figures.AttackValue, defense = figures.DefenceValue, loyalty = 90, salary = hero.Level * 10, speed = figures.SpeedValue,
             gold = gold, level_exp_base = expBase, level_exp_need = LevelExpNeed(hero), soldier_limit = hero.Level * 100,
             fight_power = figures.Power, city_name = city.Name, world_pos = city.WorldPos,
-            last_potential = hero.Potential, mforce = 100, mforce_max = 100, attach_hid = hero.AttachHid,
+            last_potential = hero.Potential, mforce = Handlers.HeroHandlers.BaseForce + Handlers.HeroHandlers.ForceAdded(hero), mforce_max = Handlers.HeroHandlers.BaseForce + Handlers.HeroHandlers.ForceAdded(hero), attach_hid = hero.AttachHid,
             herofight_life = figures.Whole(HeroFigures.Life), herofight_attack = figures.Whole(HeroFigures.Attack),
             herofight_defence = figures.Whole(HeroFigures.Defence), herofight_speed = figures.Whole(HeroFigures.Speed), herofight_fightpower = figures.Power,
             pos_type = PostOf(hero, city), bravery_base = (int)attr, wisdom_base = (int)attr, affairs_base = (int)attr,

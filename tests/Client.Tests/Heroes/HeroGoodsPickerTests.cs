@@ -104,15 +104,19 @@ public sealed class HeroGoodsPickerTests
         Assert.Equal(Str(Lord.ToString()).Concat(I32(gid, 1, int.Parse(shown, System.Globalization.CultureInfo.InvariantCulture))), scene.Sent(ProcDef.HERO_PROC_USE_GOODS));
         scene.Frames(() => !Picker(scene).isPopUp(), "the picker closed");
 
-        // The minimum still sends one.
+        // The picker again offers what the bag still holds: an elixir used up is gone from it. The minimum still sends
+        // one, of an elixir still held.
+        var allUsed = DevServer.Game.Handlers.HeroHandlers.HeroGoods.Single(g => g.Good.Gid == gid).Held == int.Parse(shown, System.Globalization.CultureInfo.InvariantCulture);
         scene.Tap(((UITemplate)Hero(scene)).getUIButton("c_hp_change")!);
-        scene.Frames(() => Picker(scene).isPopUp() && Cells(scene).Count == 3, "the picker again");
+        scene.Frames(() => Picker(scene).isPopUp() && Cells(scene).Count == (allUsed ? 2 : 3), "the picker again");
+        Assert.Equal(!allUsed, Cells(scene).Any(c => c.user_data is Goods g && g.gid == gid));
         scene.Step(0.2f);
-        scene.Tap(Cells(scene).First(c => c.user_data is Goods g && g.gid == gid));
+        var other = Cells(scene).Select(c => c.user_data).OfType<Goods>().First(g => Game.HeroNS.HeroGoodsPickerLogic.IsElixir(g.gid) && (g.gid == gid || allUsed)).gid;
+        scene.Tap(Cells(scene).First(c => c.user_data is Goods g && g.gid == other));
         scene.Tap(P(scene).getUIButton("c_min")!);
         scene.Tap(P(scene).getUIButton("c_use_btn")!);
         scene.ConfirmOk();
-        Assert.Equal(Str(Lord.ToString()).Concat(I32(gid, 1, 1)), scene.Sent(ProcDef.HERO_PROC_USE_GOODS, 2));
+        Assert.Equal(Str(Lord.ToString()).Concat(I32(other, 1, 1)), scene.Sent(ProcDef.HERO_PROC_USE_GOODS, 2));
     }
 
     [Theory]

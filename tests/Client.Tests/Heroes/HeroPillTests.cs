@@ -54,7 +54,8 @@ public sealed class HeroPillTests
         Assert.Equal(hid, logic.hid);
         Assert.True(Pills(s).getUITileList("c_list")!.GetScrollRect()!.Vertical);
         Assert.Equal(Lang.Get("HERO_PILL_PHASE_TITLE").Replace("{phase}", Utils.NumberToChinese(1)), Rows(s)[0].getUIText("c_txt_phase")!.getText());
-        Assert.Equal((Lang.Get("HERO_PILL_EAT_INFO_TITLE") + "1/5", "2"), (Cell(s, 0, 0).getUIText("c_txt_eat_info")!.getText(), Cell(s, 0, 0).getUIText("c_txt_count")!.getText()));
+        (string Eaten, string Held) Shown() => (Cell(s, 0, 0).getUIText("c_txt_eat_info")!.getText(), Cell(s, 0, 0).getUIText("c_txt_count")!.getText());
+        Assert.Equal((Lang.Get("HERO_PILL_EAT_INFO_TITLE") + "0/5", "2"), Shown());
         Assert.Null(Cell(s, 0, 2).getUIButton("c_btn_eat")!.user_data);
 
         // The first pill: asked with the check box ticked, then eaten; the dialog stays, refreshed by a new pill reply.
@@ -67,6 +68,8 @@ public sealed class HeroPillTests
         s.Frames(() => s.Toasts(Lang.Get("USE_SUCCESS")), "the used toast");
         s.Sent(ProcDef.USER_PROC_GET_HERO_PILL_INFO, 2);
         s.Frames(() => logic.hid == hid, "the pill reply again");
+        // The pill is eaten once and one fewer is held, as the server now holds them.
+        s.Frames(() => Shown() == (Lang.Get("HERO_PILL_EAT_INFO_TITLE") + "1/5", "1"), "the row of the pill eaten once");
         Assert.True(((TemplateBase)Pills(s)).isPopUp());
         Assert.True(logic._att_no_prompt[30601]);
 

@@ -39,7 +39,7 @@ public sealed class HeroServerRecordTests
         var pills = Whole<HeroPillReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_HERO_PILL_INFO, new HeroIdRequest { hid = Lord }));
         Assert.Equal(Lord, pills.hid);
         Assert.Equal([1, 2], pills.phases.Select(p => p.phase));
-        Assert.Equal([(30601, 1, 5), (30602, 0, 5)], pills.phases[0].pills.Select(p => (p.goods.gid, p.cur_eat, p.eat_max)));
+        Assert.Equal([(30601, 2, 0, 5), (30602, 0, 0, 5)], pills.phases[0].pills.Select(p => (p.goods.gid, p.goods.binding_count, p.cur_eat, p.eat_max)));
         Assert.Contains("every pill", Whole<HeroTextReply>(await s.GrantedAsync(ProcDef.USER_PROC_AUTO_EAT_HERO_PILL, new HeroIdRequest { hid = Lord })).text);
 
         var renown = Whole<HeroRenownInfoReply<HeroRenownData>>(await s.GrantedAsync(ProcDef.USER_KING_STUDY_TISHENG_INFO));

@@ -125,6 +125,34 @@ public sealed class KFArenaRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task A_team_whose_hero_went_on_auction_after_it_was_filled_is_refused_with_the_servers_words(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromCrossServerMenu(eye, skin);
+        eye.SeeSoon("Xu Huang");
+        var climb = Lang.Get("KF_ARENA_UP_LEVEL_CHALLENGE");
+        eye.PressSoon(climb, FirstRow(eye, climb));
+        eye.PressSoon("Auto fill");
+        var config = (Game.KFArena.KFArenaConfigHeroLogic)((TemplateBase)LiveViews.WithBehaviour<Game.KFArena.KFArenaConfigHeroLogic>()!).viewBehaviour!;
+        h.Frames(() => config._attack_fight_hero_arr.Count(hero => hero != null) == 5, "the filled team");
+        // The team's last hero goes on auction meanwhile (the list the client filled from is older than that).
+        var hid = config._attack_fight_hero_arr[^1]!.hid;
+        var player = h.Server.World.Player(h.Server.World.Account("player1")!, 1)!;
+        HeroDataOf(player, hid).State = DevServer.Game.Handlers.ArenaHandlers.HeroOnAuction;
+        eye.PressSoon("Challenge");
+        eye.SeeSoon(HeroDataOf(player, hid).Name + " is on auction and cannot stand in the team.");
+        Assert.False(LiveViews.WithBehaviour<Game.KFArena.KFArenaHeroFightResultLogic>() is TemplateBase { } result && result.isPopUp(), "a duel was fought");
+    }
+
+    private static DevServer.Data.HeroData HeroDataOf(DevServer.Data.PlayerData player, long hid)
+    {
+        lock (player.Heroes) return player.Heroes.First(hero => hero.Hid == hid);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task Jump_code_6_opens_the_arena_a_refused_challenge_shows_its_text_and_the_team_changes_formation_and_takes_a_picked_hero(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -43,6 +43,10 @@ public sealed class XSLRoadTests
         eye.See("Jade: 1/1 rewarded challenges left");
         eye.See("Fury: 30% more damage");
         Assert.NotNull(PictureNear(eye, "xsl_img_22"));
+        // The event's help button (the lower "?") stands clear of every reward line.
+        var help = eye.Buttons().Where(b => b.Caption == "?").OrderBy(b => b.Box.Y).Last();
+        foreach (var line in eye.Texts().Where(t => t.Shown.EndsWith("rewarded challenges left", StringComparison.Ordinal)))
+            Assert.False(help.Box.Overlaps(line.Box), $"the event's help {help.Box} covers \"{line.Shown}\" {line.Box}");
         // The event runs: its drops replace the reward times until the player goes back to them.
         eye.PressSoon("Event drops");
         eye.SeeSoon("Gold: lanterns ×6, a jade box");

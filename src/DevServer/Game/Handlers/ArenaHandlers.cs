@@ -33,6 +33,18 @@ public static class ArenaHandlers
     /// <summary>The gold a won duel brings.</summary>
     public const int WinGold = 500;
     public const string NotYourHeroesText = "The team can only take heroes of your own.";
+
+    /// <summary>Why a hero of the player's own cannot stand in a team now, in words; none for a hero who can.</summary>
+    public static string? UnfitText(HeroData hero) => hero.State switch
+    {
+        HeroCaptive => hero.Name + " is held captive and cannot stand in the team.",
+        HeroOnAuction => hero.Name + " is on auction and cannot stand in the team.",
+        HeroSteppedDown => hero.Name + " has stepped down and cannot stand in the team.",
+        _ => null,
+    };
+
+    /// <summary>The hero states that keep a hero out of any team.</summary>
+    public const int HeroCaptive = 3, HeroOnAuction = 5, HeroSteppedDown = 9;
     public const string NoTargetText = "Choose an opponent from the fight list first.";
     public const string NoTeamText = "The team needs five heroes and a formation from 1 to 8.";
     public const string NotEnoughPointsText = "Not enough arena points.";
@@ -346,8 +358,13 @@ public static class ArenaHandlers
         bool won, changed;
         HeroDuel.Outcome duel;
         List<DuelHero> own;
+        string? unfit;
         lock (player.Heroes)
-            own = [.. asked.slots.Select(p => (p.pos, Hero: OwnHero(player, p.hid))).Where(p => p.Hero != null).Select(p => new DuelHero(p.pos, FightHeroes.Of(c, p.Hero!)))];
+        {
+            var heroes = asked.slots.Select(p => (p.pos, Hero: OwnHero(player, p.hid))).Where(p => p.Hero != null).ToList();
+            unfit = heroes.Select(p => UnfitText(p.Hero!)).FirstOrDefault(t => t != null);
+            own = [.. heroes.Select(p => new DuelHero(p.pos, FightHeroes.Of(c, p.Hero!)))];
+        }
         // The holder of the rank asked for and the team he defends it with, read before the player's state is locked:
         // a lord's team is kept in his own.
         int refreshes;
@@ -363,6 +380,7 @@ public static class ArenaHandlers
             else if (asked.slots.Count != 5 || asked.formation is < 1 or > 8 || asked.slots.Any(p => p.pos is < 1 or > 5) || asked.slots.Select(p => p.pos).Distinct().Count() != 5)
                 refusal = NoTeamText;
             else if (own.Count != asked.slots.Count) refusal = NotYourHeroesText;
+            else if (unfit != null) refusal = unfit;
             if (refusal != null)
             {
                 c.Log.Refused("arena fight: " + refusal);
@@ -431,7 +449,8 @@ public static class ArenaHandlers
 
     /// <summary>
     /// The team a lord defends his rank with (<paramref name="lord"/> reads his states): his last saved team with
-    /// what each hero wears; a lord who never saved one, or whose saved heroes are no longer his, defends with the
+    /// what each hero wears; a lord who never saved one, or whose saved heroes are no longer his or cannot stand in a
+    /// team now (captive, on auction, stepped down), defends with the
     /// rank's sample team under his name.
     /// </summary>
     private static DuelTeam DefenceOf(RequestContext lord, int rank)
@@ -452,7 +471,7 @@ public static class ArenaHandlers
         }
         List<DuelHero> heroes;
         lock (player.Heroes)
-            heroes = [.. slots.Select(p => (p.Pos, Hero: OwnHero(player, p.Hid))).Where(p => p.Hero != null && p.Pos is >= 1 and <= 5).Select(p => new DuelHero(5 + p.Pos, FightHeroes.Of(lord, p.Hero!)))];
+            heroes = [.. slots.Select(p => (p.Pos, Hero: OwnHero(player, p.Hid))).Where(p => p.Hero != null && UnfitText(p.Hero) == null && p.Pos is >= 1 and <= 5).Select(p => new DuelHero(5 + p.Pos, FightHeroes.Of(lord, p.Hero!)))];
         return heroes.Count == 5 && heroes.Select(h => h.Pos).Distinct().Count() == 5 ? new DuelTeam(player.Uid, player.Name, heroes) : TeamOf(player.Name, rank);
     }
 

@@ -559,6 +559,8 @@ public static class BagHandlers
         // The experience books are used on a hero, from the hero dialog.
         list.Add((1, 30001, "Small experience book", 3, 1, 10, 5, 0));
         list.Add((1, 30002, "Large experience book", 4, 1, 10, 2, 0));
+        // The tonics, elixirs and pills a hero is given from the hero dialog: the hero goods.
+        foreach (var (good, held) in HeroHandlers.HeroGoods) list.Add((4, good.Gid, good.Name, good.Quality, 1, 10, held, 0));
         // Enough plain treasures for the treasures tab to fill a second page.
         for (int i = 0; i < 18; i++) list.Add((1, 102001 + i, "Jade Token " + (i + 1), 2 + i % 4, 1, 15, 1 + i % 3, 0));
         return list;

@@ -99,8 +99,9 @@ public static partial class HeroHandlers
 
     /// <summary>
     /// Uses goods on a hero (0 is the city's gold) and answers with the hero's full record. An experience book is
-    /// taken from the bag and its experience goes to the hero (the level-up is the player's own press); a book not
-    /// held, or fewer than asked, is refused in words and nothing is taken.
+    /// taken from the bag and its experience goes to the hero (the level-up is the player's own press); a tonic,
+    /// elixir or pill is taken from the bag and raises the figure it names (<see cref="FeedGood"/>). A good not held,
+    /// or fewer than asked, or a pill eaten its most, is refused in words and nothing is taken.
     /// </summary>
     private static void UseGoods(RequestContext c)
     {
@@ -111,16 +112,19 @@ public static partial class HeroHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Nothing to use." }));
             return;
         }
-        if (Array.FindIndex(ExpBooks, b => b.Gid == asked.gid) is var book and >= 0)
+        var book = Array.FindIndex(ExpBooks, b => b.Gid == asked.gid);
+        var good = HeroGoodOf(asked.gid);
+        if (book >= 0 || good != null)
         {
             var player = c.Session.Player!;
             var hero = Find(player, hid);
             string? refusal = hero == null ? "No such hero." : null;
             lock (player.Heroes)
             {
-                if (refusal == null && !Ledger.TryTakeGoods(c, asked.gid, count, "hero " + hid.ToString(System.Globalization.CultureInfo.InvariantCulture) + " fed experience"))
+                if (refusal == null && good != null) refusal = FeedGood(c, hero!, good, count);
+                else if (refusal == null && !Ledger.TryTakeGoods(c, asked.gid, count, "hero " + hid.ToString(System.Globalization.CultureInfo.InvariantCulture) + " fed experience"))
                     refusal = BagHandlers.HeldTooFew(c.Session, asked.gid);
-                if (refusal == null) hero!.Exp += (long)ExpBooks[book].Exp * count;
+                else if (refusal == null) hero!.Exp += (long)ExpBooks[book].Exp * count;
             }
             if (refusal != null)
             {
@@ -129,7 +133,8 @@ public static partial class HeroHandlers
                 return;
             }
         }
-        ReplyHeroPlus(c, hid);
+        if (good != null) ReplyChanged(c, hid);
+        else ReplyHeroPlus(c, hid);
     }
 
     /// <summary>Two goods buffs on every hero.</summary>
@@ -151,26 +156,25 @@ public static partial class HeroHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(list));
     }
 
-    /// <summary>Two phases of pills for the hero.</summary>
+    /// <summary>The hero's pills by phase: each with the pieces the bag holds, the times he has eaten it and may.</summary>
     private static void PillInfo(RequestContext c)
     {
         var hid = c.Body.Read<HeroIdRequest>().hid;
+        var player = c.Session.Player!;
+        var hero = Find(player, hid);
+        Dictionary<int, int> eaten;
+        lock (player.Heroes) eaten = hero == null ? [] : new(hero.GoodsEaten);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroPillReply
         {
             hid = hid,
-            phases =
-            [
-                new()
+            phases = [.. HeroGoods.Where(g => g.Good.Phase > 0).GroupBy(g => g.Good.Phase).OrderBy(p => p.Key).Select(p => new HeroPillPhaseFields
+            {
+                phase = p.Key,
+                pills = [.. p.Select(g => new HeroPillItemFields
                 {
-                    phase = 1,
-                    pills =
-                    [
-                        new() { goods = Stack(30601, "Pill of vigour", 3, 2), cur_eat = 1, eat_max = 5 },
-                        new() { goods = Stack(30602, "Pill of insight", 3, 0), cur_eat = 0, eat_max = 5 },
-                    ],
-                },
-                new() { phase = 2, pills = [new() { goods = Stack(30603, "Pill of the sage", 4, 1), cur_eat = 0, eat_max = 3 }] },
-            ],
+                    goods = HeroGoodStack(g.Good, Ledger.GoodsHeld(c.Session, g.Good.Gid)), cur_eat = eaten.GetValueOrDefault(g.Good.Gid), eat_max = g.Good.EatMax,
+                })],
+            })],
         }));
     }
 
@@ -244,8 +248,7 @@ public static partial class HeroHandlers
             22 => [.. BagHandlers.Stacks.Where(s => Array.Exists(ExpBooks, b => b.Gid == s.Gid))
                 .Select(s => (Stack: s, Held: Ledger.GoodsHeld(c.Session, s.Gid))).Where(b => b.Held > 0)
                 .Select(b => Stack(b.Stack.Gid, BagHandlers.NameOf(b.Stack.Gid), b.Stack.Quality, b.Held))],
-            7 => [Stack(701006, "Tonic of strength", 3, 6), Stack(401040, "Elixir of life", 4, 12), Stack(401041, "Greater elixir of life", 5, 5)],
-            _ => [Stack(30100 + attribute, "Tonic of attribute " + attribute, 3, 1)],
+            _ => HeldGoodsOf(c, attribute),
         };
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new GoodsListReply { goods = goods }));
     }
