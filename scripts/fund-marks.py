@@ -8,7 +8,7 @@
 import os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, enter, hexc, png, rounded, shade, shelf_page
+from artkit import Canvas, hexc, rounded, shade, shelf_atlas
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -46,13 +46,8 @@ def main():
     for skin, folder in FOLDERS.items():
         w, h = SIZES[skin]
         pictures = [(n,) + plaque(n, w, h) for n in LOOKS]
-        W, H, page, rects = shelf_page(pictures, width=2*w + 2)
-        png(os.path.join(folder, PAGE), W, H, bytes(page))
-        path = os.path.join(folder, ATLAS)
-        if not os.path.exists(path):
-            open(path, "w", encoding="utf-8", newline="\n").write('{\n "sprites": []\n}\n')
-        enter(path, [{"name": n, "texture": PAGE, "rect": r} for n, r in rects], PAGE,
-              "The growth fund level's marks while it cannot be claimed, drawn by scripts/fund-marks.py.")
+        shelf_atlas(folder, ATLAS, PAGE, pictures, 2*w + 2,
+                    "The growth fund level's marks while it cannot be claimed, drawn by scripts/fund-marks.py.")
         print("skin %d: %d fund marks" % (skin, len(pictures)), flush=True)
 
 if __name__ == "__main__":

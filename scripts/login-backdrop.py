@@ -7,7 +7,7 @@
 import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, Rand, enter, hexc, png, shade
+from artkit import Canvas, Rand, hexc, shade, shelf_atlas
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -96,12 +96,8 @@ def main():
     w, h, px = backdrop()
     for folder in FOLDERS:
         os.makedirs(folder, exist_ok=True)
-        png(os.path.join(folder, PAGE), w, h, px)
-        path = os.path.join(folder, ATLAS)
-        if not os.path.exists(path):
-            open(path, "w", encoding="utf-8", newline="\n").write('{\n "sprites": []\n}\n')
-        enter(path, [{"name": "login_backdrop", "texture": PAGE, "rect": [0, 0, w, h]}], PAGE,
-              "The scene behind the login screen's title, drawn by scripts/login-backdrop.py.")
+        shelf_atlas(folder, ATLAS, PAGE, [("login_backdrop", w, h, px)], w,
+                    "The scene behind the login screen's title, drawn by scripts/login-backdrop.py.")
     print("login backdrop: %d x %d" % (w, h), flush=True)
 
 if __name__ == "__main__":

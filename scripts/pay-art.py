@@ -13,7 +13,7 @@
 import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, enter, hexc, png, rounded, shade, shelf_page, star
+from artkit import Canvas, hexc, rounded, shade, shelf_atlas, star
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -110,10 +110,8 @@ def main():
         pictures += [("pay_icon_month",) + card(RED, RED_D, S, "moon"), ("pay_icon_week",) + card(BLUE, BLUE_D, S, "days"),
                      ("pay_icon_welfare",) + gift(S)]
         pictures += [(n,) + tag(n, w, h) for n, (w, h) in TAGS[skin].items()]
-        W, H, page, rects = shelf_page(pictures, width=4*S + 6)
-        png(os.path.join(folder, PAGE), W, H, bytes(page))
-        enter(os.path.join(folder, ATLAS), [{"name": n, "texture": PAGE, "rect": r} for n, r in rects], PAGE,
-              "The recharge dialog's pictures, drawn by scripts/pay-art.py; any other name is drawn as placeholder art from its name.")
+        shelf_atlas(folder, ATLAS, PAGE, pictures, 4*S + 6,
+                    "The recharge dialog's pictures, drawn by scripts/pay-art.py; any other name is drawn as placeholder art from its name.")
         print("skin %d: %d pay pictures" % (skin, len(pictures)), flush=True)
 
 if __name__ == "__main__":

@@ -12,7 +12,7 @@
 import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, enter, hexc, png, shade, shelf_page, star
+from artkit import Canvas, hexc, shade, shelf_atlas, star
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -112,12 +112,7 @@ def main():
         for screen, (w, h) in SIZES[skin].items():
             for kind in ("victory", "defeat", "draw"):
                 pictures.append((NAMES[screen] % kind,) + banner(kind, w, h))
-        W, H, page, rects = shelf_page(pictures, width=2*max(p[1] for p in pictures) + 2)
-        png(os.path.join(folder, PAGE), W, H, bytes(page))
-        path = os.path.join(folder, ATLAS)
-        if not os.path.exists(path):
-            open(path, "w", encoding="utf-8", newline="\n").write('{\n "sprites": []\n}\n')
-        enter(path, [{"name": n, "texture": PAGE, "rect": r} for n, r in rects], PAGE,
-              "The banners a fight's result is written on, drawn by scripts/result-banners.py.")
+        shelf_atlas(folder, ATLAS, PAGE, pictures, 2*max(p[1] for p in pictures) + 2,
+                    "The banners a fight's result is written on, drawn by scripts/result-banners.py.")
 
 main()

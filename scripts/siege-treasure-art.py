@@ -9,7 +9,7 @@
 import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, enter, hexc, png, rounded, shade, shelf_page
+from artkit import Canvas, hexc, rounded, shade, shelf_atlas
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -131,10 +131,8 @@ def plaque(text):
 def main():
     pictures = [("kflyzb_treasure_%d" % i,) + draw() for i, draw in ((1, seal), (2, tripod), (3, tally))]
     pictures += [("treasure_name_%d" % i,) + plaque(name) for i, name in NAMES.items()]
-    W, H, page, rects = shelf_page(pictures, width=3*S + 4)
-    png(os.path.join(FOLDER, PAGE), W, H, bytes(page))
-    enter(os.path.join(FOLDER, ATLAS), [{"name": n, "texture": PAGE, "rect": r} for n, r in rects], PAGE,
-          "The treasures a search finds, and their names as pictures, drawn by scripts/siege-treasure-art.py; other ids are drawn as placeholder art.")
+    shelf_atlas(FOLDER, ATLAS, PAGE, pictures, 3*S + 4,
+                "The treasures a search finds, and their names as pictures, drawn by scripts/siege-treasure-art.py; other ids are drawn as placeholder art.")
     print("siege treasures: %d pictures" % len(pictures), flush=True)
 
 if __name__ == "__main__":
