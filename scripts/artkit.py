@@ -231,6 +231,16 @@ def shelf_page(pictures, gap=2, width=512):
         rects.append((name, [x0, y0, w, h]))
     return W, H, page, rects
 
+def shelf_atlas(folder, atlas_name, page, pictures, width, comment):
+    """Writes the pictures, (name, w, h, RGBA bytes), in rows onto the page beside the atlas (made when missing) and
+    enters them first in its sprites with the comment; the atlas's other sprites and its placeholder patterns stay."""
+    W, H, px, rects = shelf_page(pictures, width=width)
+    png(os.path.join(folder, page), W, H, bytes(px))
+    path = os.path.join(folder, atlas_name)
+    if not os.path.exists(path):
+        open(path, "w", encoding="utf-8", newline="\n").write('{\n "sprites": []\n}\n')
+    enter(path, [{"name": n, "texture": page, "rect": r} for n, r in rects], page, comment)
+
 def rounded(cv, x0, y0, x1, y1, r, c):
     """A rectangle with corners rounded to r."""
     pts = []

@@ -62,8 +62,12 @@ public sealed class ArtScriptsTests
             "Assets/GameRes/skin_1/Textures/Custom/Battle", "Assets/GameRes/skin_2/Textures/Custom/Battle"], [["war-map-art.py", "{content}"], ["battle-art.py", "{content}"]] },
         { "trial floor numbers", ["Assets/GameRes/skin_1/Textures/Custom/ShiLian", "Assets/GameRes/skin_2/Textures/Custom/ShiLian"], [["floor-numbers.py", "{content}"]] },
         { "marching legion's title", ["Assets/GameRes/skin_2/Textures/New/World"], [["legion-title-art.py", "{content}"]] },
-        { "siege events", ["Assets/GameRes/Common/Textures/KFLYZB"], [["siege-event-art.py", "{content}"]] },
+        { "siege events and treasures", ["Assets/GameRes/Common/Textures/KFLYZB"], [["siege-event-art.py", "{content}"], ["siege-treasure-art.py", "{content}"]] },
         { "activity banners and grounds", ["Assets/GameRes/skin_2/Textures/New/Activity", "Assets/GameRes/skin_1/Textures/New/Activity"], [["activity-banners.py", "{content}"]] },
+        { "fight result banners", ["Assets/GameRes/skin_1/Textures/Custom/TroopFight", "Assets/GameRes/skin_2/Textures/New/TroopFight"], [["result-banners.py", "{content}"]] },
+        { "login backdrop", ["Assets/GameRes/skin_1/Textures/Custom/Login", "Assets/GameRes/skin_2/Textures/New/Login"], [["login-backdrop.py", "{content}"]] },
+        { "growth fund marks", ["Assets/GameRes/skin_1/Textures/Generated/Welfare", "Assets/GameRes/skin_2/Textures/New/Welfare"], [["fund-marks.py", "{content}"]] },
+        { "recharge pictures", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/New/Common"], [["pay-art.py", "{content}"]] },
     };
 
     [Theory]

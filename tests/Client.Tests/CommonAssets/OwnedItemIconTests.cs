@@ -96,4 +96,19 @@ public sealed class OwnedItemIconTests
         Assert.Same(token, r.GetThingIcon(new ThingGoods { id = 101_002, config = new GoodsConfig { type = 1 } }));
         Assert.Same(goods[1], r.GetThingIcon(new ThingGoods { id = 9_999_999, config = new GoodsConfig { type = 2 } }));
     }
+
+    // The recharge dialog's offers as the dev server lists them: each pack and card its own picture.
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public void Every_recharge_offer_shows_a_picture_of_its_kind(GameSkin.Skin skin)
+    {
+        using var content = new CommonContent(skin);
+        var r = CommonContent.Registry;
+        var pictures = Sample.PayList.Select(i => i.Icon).Distinct().ToDictionary(i => i, r.GetPayItem);
+        Assert.NotEmpty(pictures);
+        var missing = pictures.Where(p => !Art(p.Value)).Select(p => p.Key).ToList();
+        Assert.True(missing.Count == 0, skin + ": stand-ins for " + string.Join(", ", missing));
+        Assert.Equal(pictures.Count, pictures.Values.Distinct().Count());
+    }
 }
