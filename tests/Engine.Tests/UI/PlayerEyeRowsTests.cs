@@ -52,7 +52,7 @@ public class PlayerEyeRowsTests
             var wrong = Assert.ThrowsAny<Exception>(() => eye.Row(containing: "09:40").See("Lost to Pang De"));
             Assert.StartsWith("row 2 of 3 of RecordItem, holding \"09:40\" does not show \"Lost to Pang De\"; the row shows: \"09:40\"", wrong.Message);
             Assert.Contains("\"Beat Zhang He\"", wrong.Message.Split('\n')[0]);
-            File.Delete(wrong.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..]);
+            FailurePicture.Forget(wrong);
         }
     }
 
@@ -72,6 +72,6 @@ public class PlayerEyeRowsTests
         eye.Row("09:30").DoNotSee("Zhang He");
         var wrong = Assert.ThrowsAny<Exception>(() => eye.Row("09:40").See("09:40 You lost to Pang De"));
         Assert.StartsWith("paragraph 2 of 3 of the text of History does not show \"09:40 You lost to Pang De\"; the row shows: \"09:40 You beat Zhang He\"", wrong.Message);
-        File.Delete(wrong.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..]);
+        FailurePicture.Forget(wrong);
     }
 }
