@@ -39,9 +39,17 @@ public sealed class KFGZRankRoadTests
         eye.SeeSoon("1/1");
         eye.SeeSoon("Next office");
 
+        // Merit, kind 2: the player's own merit and place, as the server sent them, beside their captions.
+        eye.PressSoon("Merit");
+        var merit = Asked(h, 2);
+        Assert.Equal((2, 0, 0, 1, 3), (merit.type, merit.start_page, merit.cur_page, merit.end_page, merit.question_type));
+        var mine = Game.KFGZ.KFGZDataManager.Instance.user_info!;
+        eye.SeeFigureBeside("My merit", mine.honor.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.SeeFigureBeside("My place", mine.honor_rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
         // Cities taken: the 30 sample players and the registered Liu Bei, six pages of six; a swipe to the second page asks for the third.
         eye.PressSoon("Cities");
-        var cities = Asked(h, 2);
+        var cities = Asked(h, 3);
         Assert.Equal((3, 0, 0, 1, 3), (cities.type, cities.start_page, cities.cur_page, cities.end_page, cities.question_type));
         eye.SeeSoon("1/6");
         // The player's own line reads his cities and his place as the server sent them.
@@ -51,13 +59,13 @@ public sealed class KFGZRankRoadTests
         var row = eye.SeeSoon("Sima Yi");
         var from = new System.Numerics.Vector2(row.Box.X + row.Box.Width, row.Box.Y + row.Box.Height / 2);
         eye.Drag(from, new System.Numerics.Vector2(from.X - 400, from.Y));
-        var next = Asked(h, 3);
+        var next = Asked(h, 4);
         Assert.Equal((3, 2, 1, 2, 1), (next.type, next.start_page, next.cur_page, next.end_page, next.question_type));
         eye.SeeSoon("2/6");
 
         // The countries' standing, kind 5: each country by name.
         eye.PressSoon("Countries");
-        Assert.Equal(5, Asked(h, 4).type);
+        Assert.Equal(5, Asked(h, 5).type);
         eye.SeeSoon(Lang.Get("KFGZ_WEI_STR"));
         eye.SeeSoon(Lang.Get("KFGZ_HAN_STR"));
     }
