@@ -20,6 +20,26 @@ public sealed class KFGZRankRoadTests
         return new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.KFGZ_PROC_GET_RANK_LIST).ElementAt(count - 1).Body).Read<KFGZRankRequest>();
     }
 
+    /// <summary>
+    /// Each player's row of a ranking's page shown reads his own place, country and figure whole, beside his own
+    /// portrait, as the server sent them; at least three rows are shown.
+    /// </summary>
+    private static void RowsRead(PlayerEye eye, GameSkin.Skin skin, List<(int Rank, string Name, string Country, int Figure, int Sex, int Face)> sent)
+    {
+        static string N(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var shown = sent.Where(r => eye.TrySee(r.Name) != null).ToList();
+        Assert.True(shown.Count >= 3, "rows of the ranking shown: " + string.Join(", ", shown.Select(r => r.Name)));
+        foreach (var r in shown)
+        {
+            var row = eye.Row(r.Name);
+            row.SeeWhole(N(r.Rank));
+            row.See(r.Country);
+            row.SeeWhole(N(r.Figure));
+            var face = global::Game.Contracts.Of(skin).Get<global::Game.CommonAssetManagerBase>().GetHeroFace(r.Sex, r.Face)!.Name;
+            eye.SeePicture(face, row.See(r.Name));
+        }
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -46,6 +66,9 @@ public sealed class KFGZRankRoadTests
         var mine = Game.KFGZ.KFGZDataManager.Instance.user_info!;
         eye.SeeFigureBeside("My merit", mine.honor.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.SeeFigureBeside("My place", mine.honor_rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var ranks = (Game.KFGZ.KFGZRankLogic)Orvane.LiveViews.WithBehaviour<Game.KFGZ.KFGZRankLogic>()!.viewBehaviour!;
+        eye.SeeSoon(ranks._user_honor_list[0].name);
+        RowsRead(eye, skin, [.. ranks._user_honor_list.Select(r => (r.rank, r.name, r.country_str, r.honor, r.sex, r.face))]);
 
         // Cities taken: the 30 sample players and the registered Liu Bei, six pages of six; a swipe to the second page asks for the third.
         eye.PressSoon("Cities");
@@ -56,6 +79,8 @@ public sealed class KFGZRankRoadTests
         var me = Game.KFGZ.KFGZDataManager.Instance.user_info!;
         eye.SeeFigureBeside("My cities", me.win_cnt.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.SeeFigureBeside("My place", me.win_cnt_rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.SeeSoon(ranks._user_wincnt_list[0].name);
+        RowsRead(eye, skin, [.. ranks._user_wincnt_list.Select(r => (r.rank, r.name, r.country_str, r.city_num, r.sex, r.face))]);
         var row = eye.SeeSoon("Sima Yi");
         var from = new System.Numerics.Vector2(row.Box.X + row.Box.Width, row.Box.Y + row.Box.Height / 2);
         eye.Drag(from, new System.Numerics.Vector2(from.X - 400, from.Y));
