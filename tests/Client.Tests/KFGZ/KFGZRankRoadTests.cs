@@ -93,5 +93,13 @@ public sealed class KFGZRankRoadTests
         Assert.Equal(5, Asked(h, 5).type);
         eye.SeeSoon(Lang.Get("KFGZ_WEI_STR"));
         eye.SeeSoon(Lang.Get("KFGZ_HAN_STR"));
+        // Each country's row reads its own merit and cities as the server sent them.
+        Assert.True(ranks._country_wincnt_list.Count >= 2);
+        foreach (var c in ranks._country_wincnt_list.Take(4))
+        {
+            var line = eye.Row(Game.KFGZ.KFGZUtils.getCountryName(c.country));
+            line.See(c.honor);
+            line.SeeWhole(c.win_cnt.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 }
