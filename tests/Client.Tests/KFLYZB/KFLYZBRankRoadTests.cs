@@ -56,6 +56,8 @@ public sealed class KFLYZBRankRoadTests
         {
             var row = rows.Single(r => r.Texts.Any(t => t.Shown == line.name));
             foreach (var figure in new long[] { line.rank, line.score, line.total_force }) row.SeeWhole(figure.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            row.SeeUnder("Alliance", line.name);
+            row.SeeUnder("Server", line.server_name);
         }
         var own = rank.View.getUITemplate("c_temp_my_union")!;
         Assert.True(own.isVisible());
