@@ -41,6 +41,35 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
         throw eye.RowFailure($"{Name} reads no \"{text}\"; the row shows: " + Shows(), Box);
     }
 
+    /// <summary>
+    /// The readable text of this row that stands under the column heading <paramref name="heading"/> (the heading
+    /// nearest above the row whose column the text shares most); fails, naming the row and what it shows, when the
+    /// heading is not on screen or nothing of the row stands under it.
+    /// </summary>
+    public SeenText Under(string heading)
+    {
+        var texts = eye.Texts();
+        bool Spans(SeenText t) => t.Box.X < Box.Right && Box.X < t.Box.Right;
+        var head = texts.Where(t => t.Readable && t.Shown == heading && t.Box.Bottom <= Box.Y + 1 && Spans(t)).MaxBy(t => t.Box.Y)
+            ?? texts.Where(t => t.Readable && PlayerEye.Holds(t.Shown, heading) && t.Box.Bottom <= Box.Y + 1 && Spans(t)).MaxBy(t => t.Box.Y);
+        if (head == null)
+            throw eye.RowFailure($"no column heading \"{heading}\" stands above {Name}; the row shows: " + Shows(), Box);
+        static float Shared(RectangleF a, RectangleF b) => Math.Min(a.Right, b.Right) - Math.Max(a.X, b.X);
+        var under = Texts.Where(t => t.Readable && Shared(t.Box, head.Box) > 0).MaxBy(t => Shared(t.Box, head.Box));
+        return under ?? throw eye.RowFailure($"nothing of {Name} stands under \"{heading}\" ({head}); the row shows: " + Shows(), Box);
+    }
+
+    /// <summary>
+    /// Fails unless the text of this row under the column heading <paramref name="heading"/> reads
+    /// <paramref name="text"/> whole, naming the column, the row and what it reads there.
+    /// </summary>
+    public void SeeUnder(string heading, string text)
+    {
+        var cell = Under(heading);
+        if (cell.Shown != text)
+            throw eye.RowFailure($"under \"{heading}\" {Name} reads \"{cell.Shown}\", not \"{text}\"; the row shows: " + Shows(), cell.Box);
+    }
+
     /// <summary>Fails when a readable text of this row shows <paramref name="text"/>.</summary>
     public void DoNotSee(string text)
     {

@@ -96,7 +96,7 @@ public sealed class PopUpKeysTests
             var dead = Assert.ThrowsAny<Exception>(() => eye.Key(c.Key));
             Assert.True(dead.Message.Contains($"the key {c.Key}, {named} did nothing", StringComparison.Ordinal), c.Op + " " + c.Key + ": " + dead.Message);
             // The failure's picture of the frame is not kept.
-            File.Delete(dead.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..]);
+            FailurePicture.Forget(dead);
         }
     }
 

@@ -188,6 +188,20 @@ public sealed class KFArenaRoadTests
         eye.PressSoon("Choose");
         h.Frames(() => config._attack_fight_hero_arr.Count > 1 && config._attack_fight_hero_arr[1]?.name == "Guan Yu", "Guan Yu in slot 2");
         eye.SeeSoon("Guan Yu");
+        // Slot 2's panel reads Guan Yu's life, attack, defence and speed as he was sent, each with the slot's bonus.
+        var guanYu = config._attack_fight_hero_arr[1]!;
+        var fish = Game.KFArena.FormationConfig.Get(config.sel_formation)!;
+        var panel = PlayerEye.ScreenBox(W<UITemplate>(view, "c_formation_info_2").getRectTransform()!);
+        string[] stats = [.. new[] { (guanYu.herofight_life, fish.GetLifeAdd(1)), (guanYu.herofight_attack, fish.GetAttackAdd(1)), (guanYu.herofight_defence, fish.GetDefenceAdd(1)), (guanYu.herofight_speed, fish.GetSpeedAdd(1)) }
+            .Select(s => Game.KFArena.KFArenaTeam.With(s.Item1, s.Item2).ToString(System.Globalization.CultureInfo.InvariantCulture))];
+        Assert.Equal(4, stats.Distinct().Count());
+        foreach (var (key, figure) in new[] { "TI_STR", "WU_STR", "YU_STR", "SU_STR" }.Zip(stats))
+            eye.SeeFigures("the line " + Lang.Get(key) + " of Guan Yu's panel", t => t.Box.Inside(panel) && t.Shown.StartsWith(Lang.Get(key) + "：", StringComparison.Ordinal), figure);
+        // The slot shows his own portrait beside his name, and the team's power is his alone.
+        var slot = PlayerEye.ScreenBox(W<UITemplate>(W<UITemplate>(view, "c_formation_yulin"), "c_select_hero_2").getRectTransform()!);
+        var face = global::Game.Contracts.Of(skin).Get<global::Game.CommonAssetManagerBase>().GetHeroFace(guanYu.sex, guanYu.face)!.Name;
+        eye.SeePicture(face, eye.Texts().Single(t => t.Readable && t.Shown == "Guan Yu" && t.Box.Overlaps(slot)));
+        eye.SeeFigureBeside(Lang.Get("KF_ARENA_TOTAL_POWER"), Game.KFArena.KFArenaTeam.Power(guanYu, fish, 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.PressSoon("Challenge");
         eye.SeeSoon(Lang.Get("JS_HERO_GATE_NEED_FIVE_HERO_FIGHT"));
     }

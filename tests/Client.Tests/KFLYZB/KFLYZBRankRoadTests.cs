@@ -56,6 +56,8 @@ public sealed class KFLYZBRankRoadTests
         {
             var row = rows.Single(r => r.Texts.Any(t => t.Shown == line.name));
             foreach (var figure in new long[] { line.rank, line.score, line.total_force }) row.SeeWhole(figure.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            row.SeeUnder("Alliance", line.name);
+            row.SeeUnder("Server", line.server_name);
         }
         var own = rank.View.getUITemplate("c_temp_my_union")!;
         Assert.True(own.isVisible());
@@ -74,6 +76,41 @@ public sealed class KFLYZBRankRoadTests
         eye.SeeSoon(Manager(skin).lyzb_user_data.name);
         eye.PressSoon("✕");
         h.Frames(() => !rank.View.isPopUp(), "the rank dialog closed");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Each_member_s_row_reads_his_own_fights_searches_treasures_and_honour_under_their_headings(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await InSiegeAsync(h);
+        eye.PressSoon("Ranks");
+        var rank = Live<KFLYZBRankLogic>();
+        h.Frames(() => rank.View.isPopUp(), "the rank dialog");
+        eye.PressSoon("Members");
+        Wait.Frames(h.Headless, () => rank._cur_select == 1 && rank.user_rank_data_list.Count == 8, "the member tab", step: 0.001f);
+
+        // One member has fought in the siege: three legions lost, a search made, 40 honour; the others never took part.
+        var member = rank.user_rank_data_list.First(l => l.name != Manager(skin).lyzb_user_data.name);
+        SiegeHandlers.PlaceLegion(h.Server.World, member.uid, member.name, 2);
+        var record = h.Server.World.States.Find<Game.Wire.KFLYZBUserFields>(DevServer.Data.GameWorld.PlayerScope(member.uid), "siege", static o => o)!;
+        lock (record) (record.honor, record.die_count, record.last_search_bid) = (40, 3, 2);
+        eye.PressSoon("Alliances");
+        Wait.Frames(h.Headless, () => rank._cur_select == 0, "the alliance tab", step: 0.001f);
+        eye.PressSoon("Members");
+        Wait.Frames(h.Headless, () => rank._cur_select == 1 && rank.user_rank_data_list.FirstOrDefault()?.uid == member.uid, "the member first", step: 0.001f);
+
+        var rows = eye.Rows(member.name);
+        Assert.Equal(8, rows.Count);
+        foreach (var (row, place) in rows.Select((r, i) => (r, i + 1)))
+        {
+            bool fought = place == 1;
+            row.SeeUnder("Rank", place.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (fought) row.SeeUnder("Name", member.name);
+            foreach (var (heading, figure) in new[] { ("Fights", fought ? "3 lost" : "0 lost"), ("Searches", fought ? "1" : "0"), ("Treasures", "0"), ("Honour", fought ? "40" : "0") })
+                row.SeeUnder(heading, figure);
+        }
     }
 
     [Theory]

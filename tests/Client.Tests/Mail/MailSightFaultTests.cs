@@ -41,7 +41,7 @@ public sealed class MailSightFaultTests
             var failure = Assert.ThrowsAny<Exception>(() => eye.See(text));
             Assert.Contains("cannot be read", failure.Message);
             Assert.True(failure.Message.Contains(why, StringComparison.Ordinal), failure.Message.Split('\n')[0]);
-            var picture = failure.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..];
+            var picture = FailurePicture.Of(failure);
             Assert.True(File.Exists(picture), picture);
             File.Delete(picture);
             return failure.Message;

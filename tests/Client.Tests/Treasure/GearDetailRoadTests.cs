@@ -142,6 +142,28 @@ public sealed class GearDetailRoadTests
         eye.SeeFigures("the cloak's sale price in its detail", Price, price);
     }
 
+    /// <summary>
+    /// Skin 2's armor shown in chat: the pane's "Show in chat" opens the chat with the piece in the input, and the line
+    /// sent comes back holding the piece's link, readable on the line's dark plate.
+    /// </summary>
+    [Fact]
+    public async Task Skin_2s_armor_shown_in_chat_comes_back_as_a_readable_link_to_the_piece()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        var piece = DevServer.Game.Handlers.ForgeRules.SamplePieces().First(a => a.Name == "Peerless Cloak");
+        BagRoadTests.PressCell(eye, piece.Name);
+        eye.PressSoon("Show in chat");
+        eye.SeeSoon("Send");
+        eye.SeeSoon(piece.Name);
+        eye.PressSoon("Send");
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == Game.ProcDef.CHAT_PROC_SHOW_ARMOR), "the cloak shown in chat");
+        var line = eye.SeeSoon("【" + piece.Name + "】");
+        var links = line.Component.SceneObject.GetComponent<EmojiText>()!.hrefReplacements.Select(r => r.href).ToList();
+        Assert.True(links.Count == 1 && links[0].StartsWith("SHOW_ARMOR|", StringComparison.Ordinal), "the line's links: " + string.Join(", ", links));
+    }
+
     [Fact]
     public async Task Skin_1s_armor_detail_ends_its_attributes_with_the_level_the_piece_needs()
     {

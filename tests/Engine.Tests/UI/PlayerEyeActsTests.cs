@@ -42,11 +42,6 @@ public class PlayerEyeActsTests
         return button;
     }
 
-    private static string Picture(Exception failure) =>
-        failure.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..];
-
-    private static void Forget(Exception failure) => File.Delete(Picture(failure));
-
     /// <summary>What each press of the table does; the press of "Nothing" only tints the button as every press does.</summary>
     public static TheoryData<string, bool> Presses => new()
     {
@@ -113,8 +108,8 @@ public class PlayerEyeActsTests
         var dead = Assert.ThrowsAny<Exception>(() => eye.Press(caption));
         Assert.Contains($"the button [{caption}] did nothing", dead.Message);
         Assert.Contains(caption == "Echo" ? "\"Ready\"" : "\"Barracks\"", dead.Message); // what the screen showed
-        Assert.Equal([137, 80, 78, 71], File.ReadAllBytes(Picture(dead))[..4]);
-        Forget(dead);
+        Assert.Equal([137, 80, 78, 71], File.ReadAllBytes(FailurePicture.Of(dead))[..4]);
+        FailurePicture.Forget(dead);
     }
 
     private sealed class Ambient : Behaviour
@@ -168,7 +163,7 @@ public class PlayerEyeActsTests
         var dead = Assert.ThrowsAny<Exception>(() => eye.Key(key));
         Assert.Contains($"the key {key} did nothing", dead.Message);
         Assert.Contains("\"Barracks\"", dead.Message);
-        Forget(dead);
+        FailurePicture.Forget(dead);
     }
 
     /// <summary>Renames the title when Enter is pressed.</summary>
@@ -212,7 +207,7 @@ public class PlayerEyeActsTests
             var timeout = Assert.Throws<TimeoutException>(wait);
             Assert.StartsWith("waited 5 frames", timeout.Message);
             Assert.Contains("\"Barracks\"", timeout.Message);
-            Forget(timeout);
+            FailurePicture.Forget(timeout);
         }
     }
 
@@ -240,6 +235,6 @@ public class PlayerEyeActsTests
         Assert.Equal("(120 more texts under \"Rewards Gold 500\" of RewardDialog)", folded);
         Assert.DoesNotContain("(Clone)", failure.Message);
         Assert.DoesNotContain("UIVBox", failure.Message);
-        Forget(failure);
+        FailurePicture.Forget(failure);
     }
 }

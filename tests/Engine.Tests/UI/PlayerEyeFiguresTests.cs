@@ -52,7 +52,7 @@ public class PlayerEyeFiguresTests
         var word = Assert.ThrowsAny<Exception>(() => eye.See("Mail"));
         Assert.StartsWith("\"Mail\" is on screen only within a longer text, which cannot be read: \"Mailbox\"", word.Message);
         Assert.Null(eye.TrySee("125"));
-        foreach (var failure in new[] { figure, word }) PlayerEyeTests.Forget(failure);
+        foreach (var failure in new[] { figure, word }) FailurePicture.Forget(failure);
     }
 
     /// <summary>

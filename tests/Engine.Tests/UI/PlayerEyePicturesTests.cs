@@ -68,6 +68,6 @@ public class PlayerEyePicturesTests
         }
         var failure = Assert.ThrowsAny<Exception>(() => eye.SeePicture(wanted, seenName));
         Assert.Contains(fault, failure.Message);
-        File.Delete(failure.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..]);
+        FailurePicture.Forget(failure);
     }
 }

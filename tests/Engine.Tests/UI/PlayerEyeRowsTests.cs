@@ -52,7 +52,7 @@ public class PlayerEyeRowsTests
             var wrong = Assert.ThrowsAny<Exception>(() => eye.Row(containing: "09:40").See("Lost to Pang De"));
             Assert.StartsWith("row 2 of 3 of RecordItem, holding \"09:40\" does not show \"Lost to Pang De\"; the row shows: \"09:40\"", wrong.Message);
             Assert.Contains("\"Beat Zhang He\"", wrong.Message.Split('\n')[0]);
-            File.Delete(wrong.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..]);
+            FailurePicture.Forget(wrong);
         }
     }
 
@@ -72,6 +72,63 @@ public class PlayerEyeRowsTests
         eye.Row("09:30").DoNotSee("Zhang He");
         var wrong = Assert.ThrowsAny<Exception>(() => eye.Row("09:40").See("09:40 You lost to Pang De"));
         Assert.StartsWith("paragraph 2 of 3 of the text of History does not show \"09:40 You lost to Pang De\"; the row shows: \"09:40 You beat Zhang He\"", wrong.Message);
-        File.Delete(wrong.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..]);
+        FailurePicture.Forget(wrong);
+    }
+}
+
+public class PlayerEyeColumnsTests
+{
+    private static readonly string[] Headings = ["Name", "Searches", "Treasures"];
+
+    /// <summary>A table: a heading over each column, then a row copy a member, its cells as given, under the headings.</summary>
+    private static PlayerEye Table(UiScene s, string[][] rows)
+    {
+        var panel = s.Rect("Panel", 0, 0, 900, 600);
+        for (int c = 0; c < Headings.Length; c++) Label(s, Headings[c], -300 + c * 300, 250, panel);
+        var list = s.Rect("Content", 0, -50, 900, 400, panel);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = s.Rect("MemberItem(Clone)", 0, 150 - i * 100, 900, 90, list);
+            for (int c = 0; c < rows[i].Length; c++) Label(s, rows[i][c], -300 + c * 300, 0, row);
+        }
+        s.Step();
+        return new PlayerEye(s.Headless);
+    }
+
+    private static void Label(UiScene s, string text, float x, float y, Transform parent)
+    {
+        var t = s.Rect("label", x, y, 280, 40, parent).SceneObject.AddComponent<Engine.UI.Text>();
+        t.FontSize = 20;
+        t.text = text;
+        t.RaycastTarget = false;
+    }
+
+    public static TheoryData<string, string, string, string?> Cells => new()
+    {
+        // row holding, heading, figure looked for, the failure's first line (none: seen)
+        { "Zhao Yun", "Searches", "2", null },
+        { "Zhao Yun", "Treasures", "0", null },
+        { "Ma Chao", "Treasures", "1", null },
+        // The treasures' cell showing the searches: the figure looked for is elsewhere in the row, not under its heading.
+        { "Zhao Yun", "Treasures", "2", "under \"Treasures\" row 1 of 2 of MemberItem, holding \"Zhao Yun\" reads \"0\", not \"2\"" },
+        { "Ma Chao", "Honour", "1", "no column heading \"Honour\" stands above row 2 of 2 of MemberItem, holding \"Ma Chao\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cells))]
+    public void A_cell_is_read_under_its_column_s_heading_and_a_figure_in_another_column_fails_naming_both(string member, string heading, string figure, string? fails)
+    {
+        using var s = new UiScene();
+        var eye = Table(s, [["Zhao Yun", "2", "0"], ["Ma Chao", "1", "1"]]);
+        var row = eye.Row(member);
+        if (fails == null)
+        {
+            row.SeeUnder(heading, figure);
+            Assert.Equal(figure, row.Under(heading).Shown);
+            return;
+        }
+        var failure = Assert.ThrowsAny<Exception>(() => row.SeeUnder(heading, figure));
+        Assert.StartsWith(fails, failure.Message);
+        FailurePicture.Forget(failure);
     }
 }

@@ -81,7 +81,7 @@ public class PlayerEyeSightTests
         Assert.Null(FaultOf(eye, "other"));
         var failure = Assert.ThrowsAny<Exception>(() => eye.See("Your daily supplies"));
         Assert.Contains("cannot be read", failure.Message);
-        File.Delete(failure.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..]);
+        FailurePicture.Forget(failure);
 
         // A clear catcher over the whole screen hides no text, but every press lands on it.
         picture.SceneObject.SetActive(false);

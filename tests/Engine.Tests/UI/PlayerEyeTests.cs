@@ -23,13 +23,6 @@ public class PlayerEyeTests
         return button;
     }
 
-    /// <summary>The picture a failed check wrote, as its message names it.</summary>
-    private static string Picture(Exception failure) =>
-        failure.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..];
-
-    // The failures here are the test's own: their pictures are not left for a run to report.
-    internal static void Forget(Exception failure) => File.Delete(Picture(failure));
-
     [Fact]
     public void It_reads_what_is_whole_and_on_top_and_says_why_the_rest_cannot_be_read()
     {
@@ -59,10 +52,10 @@ public class PlayerEyeTests
         var failure = Assert.ThrowsAny<Exception>(() => eye.See("Beneath"));
         Assert.Contains("cannot be read", failure.Message);
         Assert.Contains("\"Mailbox\"", failure.Message); // what the screen shows instead
-        var png = File.ReadAllBytes(Picture(failure));
+        var png = File.ReadAllBytes(FailurePicture.Of(failure));
         Assert.Equal([137, 80, 78, 71], png[..4]);
-        Forget(failure);
-        Forget(Assert.ThrowsAny<Exception>(() => eye.See("Nowhere")));
+        FailurePicture.Forget(failure);
+        FailurePicture.Forget(Assert.ThrowsAny<Exception>(() => eye.See("Nowhere")));
     }
 
     // The headless font advances a Latin glyph by half its size: "Mailbox" at 30 is 105 px wide.
@@ -108,7 +101,7 @@ public class PlayerEyeTests
         Assert.Contains("\"Mailbox\" at", listed);
         Assert.Contains("\"Beneath\" at", listed);
         Assert.Contains("(under curtain)", listed);
-        Forget(failure);
+        FailurePicture.Forget(failure);
     }
 
     [Fact]
@@ -126,7 +119,7 @@ public class PlayerEyeTests
         var failure = Assert.ThrowsAny<Exception>(() => eye.Lowest("✕"));
         Assert.StartsWith("no button says \"✕\"", failure.Message);
         Assert.Contains("\"Mailbox\" at", failure.Message); // the texts on screen
-        Forget(failure);
+        FailurePicture.Forget(failure);
     }
 
     [Fact]
@@ -148,7 +141,7 @@ public class PlayerEyeTests
         Assert.Equal(1, oks);
         var refused = Assert.ThrowsAny<Exception>(() => eye.Press("Cancel"));
         Assert.Contains("presses at Cancel land on popup", refused.Message);
-        Forget(refused);
+        FailurePicture.Forget(refused);
         Assert.Equal(0, cancels);
 
         popup.SceneObject.SetActive(false);
@@ -195,6 +188,6 @@ public class PlayerEyeTests
         Assert.Equal("triggered by its trigger", said.text);
         var dead = Assert.ThrowsAny<Exception>(() => eye.Press("Spent"));
         Assert.Contains("the greyed button [Spent] did nothing", dead.Message);
-        Forget(dead);
+        FailurePicture.Forget(dead);
     }
 }

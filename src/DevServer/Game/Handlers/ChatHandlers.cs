@@ -248,13 +248,20 @@ public static class ChatHandlers
     // The player's own seals (the seal workshop's) are shown as well as the sample ones.
     private static readonly (int Prepare, int Show, int Push, Func<RequestContext, IEnumerable<Showable>> Items)[] Shows =
     [
-        (ProcDef.CHAT_PROC_PREPARE_SHOW_ARMOR, ProcDef.CHAT_PROC_SHOW_ARMOR, ProcDef.CHAT_NOTIFY_SHOW_ARMOR, _ => []),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_ARMOR, ProcDef.CHAT_PROC_SHOW_ARMOR, ProcDef.CHAT_NOTIFY_SHOW_ARMOR, OwnArmor),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, ProcDef.CHAT_PROC_SHOW_MOUNT, ProcDef.CHAT_NOTIFY_SHOW_MOUNT, _ => []),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, ProcDef.CHAT_NOTIFY_SHOW_GOD_WEAPON, _ => Things.Value.GodWeapons.Select(w => new Showable(w.Waid, w.Name, w.Quality))),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_SEAL, ProcDef.CHAT_PROC_SHOW_SEAL, ProcDef.CHAT_NOTIFY_SHOW_SEAL, OwnAndSampleSeals),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_SOUL, ProcDef.CHAT_PROC_SHOW_SOUL, ProcDef.CHAT_NOTIFY_SHOW_SOUL, OwnAndSampleSouls),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_COLL, ProcDef.CHAT_PROC_SHOW_COLL, ProcDef.CHAT_NOTIFY_SHOW_COLL, OwnAndSampleCollections),
     ];
+
+    // The player's own pieces, worn or in the bag: the only armor a link to which opens (a piece's tip is his own).
+    private static IEnumerable<Showable> OwnArmor(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        lock (player.Heroes) return [.. BlacksmithHandlers.Pieces(player).Select(p => new Showable(p.Armor.Uaid, p.Armor.Name, p.Armor.Quality))];
+    }
 
     // The player's own collection items (the bag's collection) are shown as well as the sample ones.
     private static IEnumerable<Showable> OwnAndSampleCollections(RequestContext c) =>
