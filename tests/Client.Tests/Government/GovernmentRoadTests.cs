@@ -274,7 +274,7 @@ public sealed class MoraleRoadTests
         else Game.skin_1.CityRouter.Instance.ShowResPadDialog(UserGoodsType.ANMIN_LIST);
         var morale = (ICityMoraleDialogGen)GovernmentRoadTests.Skin(skin).View("CityMoraleDialog")!;
         h.Frames(() => Shown((TemplateBase)morale) && morale.c_morale_label!.getText() == "85", "the city's morale");
-        Assert.Equal(("5", Lang.Get("MORALE_STATE_DOWN")), (morale.c_complaint_label!.getText(), morale.c_morale_state!.getText()));
+        Assert.Equal(("5", Lang.Get("MORALE_STATE_NONE")), (morale.c_complaint_label!.getText(), morale.c_morale_state!.getText()));
         Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? "25%" : "25", morale.c_tax_label!.getText());
         h.Tap(morale.c_reduce_btn!);
         h.Tap(morale.c_ok!);

@@ -52,7 +52,8 @@ public sealed class GovernmentWireTests : IAsyncLifetime
         var (sentTip, readTip) = Both<CityMoraleTipReply>(tip);
         Assert.Equal(sentTip, readTip);
         var read = WireFields.Read<CityMoraleTipReply>(ThingWireTests.Net(tip));
-        Assert.Equal((80, 0, 1), (read.morale, read.complaint, read.trend));
+        // The dev server holds no rule that moves morale: its tip says steady (0).
+        Assert.Equal((80, 0, 0), (read.morale, read.complaint, read.trend));
 
         foreach (var (tax, result) in new[] { (30, 1), (101, 0) })
         {
