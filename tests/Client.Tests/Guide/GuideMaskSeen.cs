@@ -50,9 +50,9 @@ internal static class GuideMaskSeen
         {
             var box = Drawn(caption);
             var own = texts.Where(t => t.Component.Transform.IsChildOf(owner.Transform)).ToList();
-            // Where the view leaves the caption no place clear of its texts, its figures (the costs and what the
-            // player holds) at least are left to be read.
-            static bool Figure(string s) => s.Trim().Length > 0 && s.Trim().All(c => char.IsDigit(c) || c is ',' or '.' or '/');
+            // Where the view leaves the caption no place clear of its texts, its figures (the costs, what the
+            // player holds and how long a work takes) at least are left to be read.
+            static bool Figure(string s) => System.Text.RegularExpressions.Regex.IsMatch(s.Trim(), @"^(?:[\d,./:]+|(?:\d+[a-z]{1,3})+)$");
             var covered = own.Where(t => Overlap(t.Box, box) && (!mayCoverRows || Figure(t.Shown))).ToList();
             string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
             Assert.True(covered.Count == 0, $"step {step} ({frame}): the caption at {box} covers {string.Join(", ", covered)}");
