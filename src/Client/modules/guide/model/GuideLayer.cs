@@ -190,10 +190,13 @@ public static class GuideLayer
         foreach (var canvas in besides.SceneObject.World.FindObjectsOfType<Engine.UI.Canvas>())
         {
             if (!canvas.IsRootCanvas || !canvas.Enabled || !canvas.SceneObject.ActiveInHierarchy) continue;
-            foreach (var (rt, _) in ShownTextRects(canvas.SceneObject, besides)) boxes.Add(ScreenBox(rt));
+            boxes.AddRange(ScreenTextBoxes(canvas.SceneObject, besides));
         }
         return boxes;
     }
+
+    /// <summary>The screen boxes of the texts <paramref name="root"/> shows, leaving out those inside <paramref name="besides"/>.</summary>
+    public static IEnumerable<Rect> ScreenTextBoxes(SceneObject root, Transform besides) => ShownTextRects(root, besides).Select(t => ScreenBox(t.Rt));
 
     /// <summary>
     /// The screen boxes of the buttons a player may press now besides the guide's own (those inside
