@@ -41,7 +41,8 @@ public sealed class GuideCityDetailTests
         Assert.Equal("Yellow Turbans", d.getUIText("c_label_user")!.getText());
         Assert.Equal("Yellow Turbans", d.getUIText("c_txt_owner_name")!.getText());
         Assert.Equal(Hex(0xF52B2E), d.getUIText("c_txt_owner_name")!.getColor());
-        Assert.Equal("36948", d.getUIText("c_label_prestige")!.getText());
+        // The prestige row names what its number is.
+        Assert.Equal("Prestige  36948", d.getUIText("c_label_prestige")!.getText());
         Assert.Same(Game.skin_2.CommonAssetManager.Instance.GetHeroFace(1, 3), d.getUIImage("c_grid_image")!.getSprite());
         Assert.Equal("Bandit City", d.getUIText("c_gird_name")!.getText());
         Assert.Equal("310, 165", d.getUIText("c_label_world_pos")!.getText());
@@ -71,7 +72,7 @@ public sealed class GuideCityDetailTests
         Assert.Equal(GuideWorldViewDetailDialog.OWN_CITY, d.idx);
         Assert.Equal(lord.name, d.getUIText("c_txt_owner_name")!.getText());
         Assert.Equal(Hex(0x76D256), d.getUIText("c_txt_owner_name")!.getColor());
-        Assert.Equal("0", d.getUIText("c_label_prestige")!.getText());
+        Assert.Equal("Prestige  0", d.getUIText("c_label_prestige")!.getText());
         Assert.Same(Game.skin_2.CommonAssetManager.Instance.GetHeroFace(lord.sex, lord.face), d.getUIImage("c_grid_image")!.getSprite());
         // Taken, it is the bandits' city no longer.
         Assert.Equal("Your new city", d.getUIText("c_gird_name")!.getText());

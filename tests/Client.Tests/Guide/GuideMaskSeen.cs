@@ -21,7 +21,9 @@ internal static class GuideMaskSeen
     /// (a dialog over part of the screen, as the recorded fight, leaves it a place)</param>
     /// <param name="mayCoverRows">Whether it may cover that view's words but none of its figures (a confirmation as
     /// tall as the screen leaves it no place clear of them all, and its costs are what the player reads there).</param>
-    public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false)
+    /// <param name="tipClear">Whether the tip must cover none of the texts of the view the step points into (a
+    /// confirmation's lines over its button: what the player reads before he taps it).</param>
+    public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false, bool tipClear = false)
     {
         var view = (UITemplate)mask;
         var step = mask.step?.gsid;
@@ -50,9 +52,9 @@ internal static class GuideMaskSeen
         {
             var box = Drawn(caption);
             var own = texts.Where(t => t.Component.Transform.IsChildOf(owner.Transform)).ToList();
-            // Where the view leaves the caption no place clear of its texts, its figures (the costs and what the
-            // player holds) at least are left to be read.
-            static bool Figure(string s) => s.Trim().Length > 0 && s.Trim().All(c => char.IsDigit(c) || c is ',' or '.' or '/');
+            // Where the view leaves the caption no place clear of its texts, its figures (the costs, what the
+            // player holds and how long a work takes) at least are left to be read.
+            static bool Figure(string s) => System.Text.RegularExpressions.Regex.IsMatch(s.Trim(), @"^(?:[\d,./:]+|(?:\d+[a-z]{1,3})+)$");
             var covered = own.Where(t => Overlap(t.Box, box) && (!mayCoverRows || Figure(t.Shown))).ToList();
             string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
             Assert.True(covered.Count == 0, $"step {step} ({frame}): the caption at {box} covers {string.Join(", ", covered)}");
@@ -99,6 +101,12 @@ internal static class GuideMaskSeen
         var arrowBox = PlayerEye.ScreenBox(arrow.getRectTransform()!);
         Assert.True(Gap(tipBox, arrowBox) <= Beside, $"step {step}: the tip at {tipBox} stands {Gap(tipBox, arrowBox):0} px from its arrow at {arrowBox}");
         Assert.False(Overlap(tipBox, lit), $"step {step}: the tip at {tipBox} covers the lit frame at {lit}");
+        if (tipClear && mask.guideEvent?.InstanceObj is UIBase pointedInto)
+        {
+            var under = texts.Where(t => t.Component.Transform.IsChildOf(pointedInto.Transform) && Overlap(t.Box, tipBox)).ToList();
+            string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, tipBox);
+            Assert.True(under.Count == 0, $"step {step} ({frame}): the tip at {tipBox} covers {string.Join(", ", under)}");
+        }
     }
 
     /// <summary>

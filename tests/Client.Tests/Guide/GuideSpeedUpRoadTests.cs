@@ -32,7 +32,7 @@ public sealed class GuideSpeedUpRoadTests
     internal static void TapLit(Login.LoginScreenHost h, int gsid)
     {
         var mask = MaskOf(h, gsid);
-        GuideMaskSeen.Check(h, mask, captionClear: gsid is 115 or 117, mayCoverRows: true);
+        GuideMaskSeen.Check(h, mask, captionClear: gsid is 115 or 117, mayCoverRows: true, tipClear: gsid is 115 or 118);
         ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
         Replied(h, "step " + gsid);
     }

@@ -293,6 +293,8 @@ public sealed class CellDetailTests
         Assert.True(Shown(skin, "c_canvas_city_info"));
         Assert.True(Shown(skin, "c_grid_image"));
         Assert.False(Shown(skin, "c_canvas_drops"));
+        // the prestige row names its number
+        Assert.Equal("Prestige  " + ((long)Game.skin_2.User.Instance.prestige).ToString(System.Globalization.CultureInfo.InvariantCulture), Text(skin, "c_label_prestige"));
         PopUpManager.Instance.RemoveAllPopUp();
 
         // plain ground nobody holds: no rows at all, so no panel, and not the city's face from before

@@ -119,8 +119,8 @@ public static class GuideLayer
         var kept = shown.Where(t => (t.Box.YMin + t.Box.YMax) / 2 > litBox.YMin && (t.Box.YMin + t.Box.YMax) / 2 < litBox.YMax).Select(t => t.Box).ToList();
         kept.AddRange(heading.Select(t => t.Box));
         var screenBox = WorldBox(screen);
-        // The figures (costs, what the player holds, a count) are what he reads in rows of words.
-        var figures = shown.Where(t => t.Text.Trim().All(c => char.IsDigit(c) || c is ',' or '.' or '/')).Select(t => t.Box).ToList();
+        // The figures (costs, what the player holds, a count, how long a work takes) are what he reads in rows of words.
+        var figures = shown.Where(t => IsFigure(t.Text)).Select(t => t.Box).ToList();
         int best = 0, bestCovers = int.MaxValue, bestFigures = int.MaxValue;
         bool bestKeeps = false, bestTitled = true;
         for (int i = 0; i < places; i++)
@@ -140,6 +140,11 @@ public static class GuideLayer
         }
         placeAt(best);
     }
+
+    /// <summary>A figure the player reads: a number, a count or a clock time ("1,200", "0/2", "00:57"), or a duration in units ("01m00s").</summary>
+    public static bool IsFigure(string text) => FigureText.IsMatch(text.Trim());
+
+    private static readonly System.Text.RegularExpressions.Regex FigureText = new(@"^(?:[\d,./:]+|(?:\d+[a-z]{1,3})+)$", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 
     /// <summary>
     /// The heading of a pop-up among its texts, highest first: its title (its highest text in words: a close button's
@@ -185,10 +190,13 @@ public static class GuideLayer
         foreach (var canvas in besides.SceneObject.World.FindObjectsOfType<Engine.UI.Canvas>())
         {
             if (!canvas.IsRootCanvas || !canvas.Enabled || !canvas.SceneObject.ActiveInHierarchy) continue;
-            foreach (var (rt, _) in ShownTextRects(canvas.SceneObject, besides)) boxes.Add(ScreenBox(rt));
+            boxes.AddRange(ScreenTextBoxes(canvas.SceneObject, besides));
         }
         return boxes;
     }
+
+    /// <summary>The screen boxes of the texts <paramref name="root"/> shows, leaving out those inside <paramref name="besides"/>.</summary>
+    public static IEnumerable<Rect> ScreenTextBoxes(SceneObject root, Transform besides) => ShownTextRects(root, besides).Select(t => ScreenBox(t.Rt));
 
     /// <summary>
     /// The screen boxes of the buttons a player may press now besides the guide's own (those inside

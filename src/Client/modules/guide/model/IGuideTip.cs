@@ -70,6 +70,9 @@ public static class GuideTipMembers
     // units): a tip further out no longer reads as the arrow's.
     public const float MaxAway = 40, AwayStep = 20;
 
+    // How much more a pop-up's own line covered counts than a text behind the pop-up.
+    private const float OwnWeight = 1000;
+
     // The area of the texts the tip at its place covers.
     private static float Covered(Engine.RectTransform rt, List<Engine.Rect> texts)
     {
@@ -88,9 +91,11 @@ public static class GuideTipMembers
         /// <summary>
         /// Shows <paramref name="tipContent"/> beside the arrow (the arrow image at x, y, of that width), its height
         /// following its text, kept wholly inside the screen (see <see cref="KeepInside"/>), off the arrow and off
-        /// the lit frame <paramref name="lit"/> over the target. Without a text the tip hides.
+        /// the lit frame <paramref name="lit"/> over the target. Over a pop-up the step points into
+        /// (<paramref name="owner"/>) its own lines come first: the tip covers the least of them, then the least of
+        /// the texts behind it. Without a text the tip hides.
         /// </summary>
-        public void onUpdate(int arrowDir, string? tipContent, float x, float y, float arrow_w, Engine.RectTransform? lit = null)
+        public void onUpdate(int arrowDir, string? tipContent, float x, float y, float arrow_w, Engine.RectTransform? lit = null, object? owner = null)
         {
             var view = (UITemplate)tip;
             view.setVisible(false);
@@ -103,6 +108,7 @@ public static class GuideTipMembers
             // little further out: never over the lit frame, and the first place that covers none of the screen's
             // texts, else the one that covers least of them.
             var others = Texts(view);
+            var own = owner is TemplateBase popUp && popUp.isPopUp() ? GuideLayer.ScreenTextBoxes(popUp.SceneObject, view.SceneObject.Transform).ToList() : [];
             Engine.Rect? lit_box = lit != null ? GuideLayer.ScreenBox(lit) : null;
             float d = arrow_w / 2 + 15, least = float.MaxValue;
             (int Side, float Away, float Along) best = (arrowDir, 0, 0);
@@ -114,7 +120,7 @@ public static class GuideTipMembers
                     {
                         Place(rt, side, x, y, d + away, along);
                         if (lit_box is { } l && GuideLayer.Overlaps(GuideLayer.ScreenBox(rt), l) || OnArrow(rt, x, y, arrow_w)) continue;
-                        var covered = Covered(rt, others);
+                        var covered = Covered(rt, own) * OwnWeight + Covered(rt, others);
                         if (covered < least) (least, best) = (covered, (side, away, along));
                         if (covered <= 0) break;
                     }

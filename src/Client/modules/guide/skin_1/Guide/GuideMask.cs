@@ -34,6 +34,6 @@ public sealed partial class GuideMask
         var dir = e.AssocStepData?.arrow_direction ?? step.arrow_direction;
         arrow?.showArrowPointTo(lit, lit, dir);
         if (arrow?.ArrowImage.getRectTransform() is { } a)
-            tip?.onUpdate(dir, e.AssocStepData?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit);
+            tip?.onUpdate(dir, e.AssocStepData?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit, e.InstanceObj);
     }
 }

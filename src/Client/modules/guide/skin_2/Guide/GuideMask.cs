@@ -41,7 +41,7 @@ public sealed partial class GuideMask
         if (arrow?.getRectTransform() is { } a)
         {
             a.AnchoredPosition = centre + GuideArrowSide.Beside(step.arrow_direction, a.SizeDelta.X, lw, lh, 26);
-            tip?.onUpdate(step.arrow_direction, step.guide_step_cfg?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit);
+            tip?.onUpdate(step.arrow_direction, step.guide_step_cfg?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit, e.InstanceObj);
         }
     }
 }

@@ -55,7 +55,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
             Text("c_label_user", lord.name);
             owner?.setText(lord.name);
             owner?.setColor("76D256");
-            Text("c_label_prestige", "0");
+            Text("c_label_prestige", WorldViewDetailBehaviour.Skin2PrestigeRow("0"));
             HeroInitialMark.Show(getUIImage("c_grid_image"), common.GetHeroFace(lord.sex, lord.face), lord.name);
         }
         else
@@ -64,7 +64,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
             Text("c_label_user", enemy);
             owner?.setText(enemy);
             owner?.setColor("F52B2E");
-            Text("c_label_prestige", ENEMY_PRESTIGE);
+            Text("c_label_prestige", WorldViewDetailBehaviour.Skin2PrestigeRow(ENEMY_PRESTIGE));
             HeroInitialMark.Show(getUIImage("c_grid_image"), common.GetHeroFace(ENEMY_SEX, ENEMY_FACE), enemy);
         }
         Text("c_label_union", "");

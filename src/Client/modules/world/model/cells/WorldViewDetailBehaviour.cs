@@ -142,6 +142,12 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         return Num((long)(c.owner_uid == user.uid ? user.prestige : c.prestige));
     }
 
+    /// <summary>
+    /// Skin 2's prestige row, which has no caption of its own beside it: the word, then the number, so a lone
+    /// number never stands there unexplained.
+    /// </summary>
+    public static string Skin2PrestigeRow(string prestige) => Lang.Get("CITY_INFO_PRESTIGE") + "  " + prestige;
+
     private void FillSkin2(string posText)
     {
         int province = 0;
@@ -152,7 +158,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             FillCapitalRows();
             Typed("c_gird_name", city.city_name);
             Typed("c_label_user", city.user_name);
-            Text("c_label_prestige", CityPrestige(city));
+            Text("c_label_prestige", Skin2PrestigeRow(CityPrestige(city)));
             Typed("c_label_union", city.union_name);
             HeroInitialMark.Show(W<UIImage>("c_grid_image"), skin_2.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face), city.user_name);
             Text("c_label_type", Num(city.level));
