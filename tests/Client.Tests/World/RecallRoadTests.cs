@@ -42,7 +42,9 @@ public sealed class RecallRoadTests
         int left = Countdown(eye, "LEGION_STATE_BACK");
         Assert.InRange(left, marched - 1, marched);
         Assert.Contains(field, Row(eye));
-        h.Frames(() => Shown(eye, "LEGION_STATE_BACK") <= left - 2, "the way home counting down");
+        // Seconds of the game's clock pass here, each frame read whole by the eye: a quarter-second step reads the
+        // countdown four times a second, as a player would, and not sixty times (on a busy machine each read costs).
+        Wait.Frames(h.Headless, () => Shown(eye, "LEGION_STATE_BACK") <= left - 2, "the way home counting down", step: Quarter);
 
         // Skin 2 draws it on the map walking home, its title counting down (skin 1's map draws no armies).
         if (skin == GameSkin.Skin.SKIN_2)
@@ -57,9 +59,9 @@ public sealed class RecallRoadTests
                 .Select(t => ((int Left, Vector2 At)?)(int.Parse(t.Match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) * 60
                     + int.Parse(t.Match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), t.At))
                 .FirstOrDefault();
-            h.Frames(() => Title() is { } t && t.Left <= left - 2, "the army's title counting the way home");
+            Wait.Frames(h.Headless, () => Title() is { } t && t.Left <= left - 2, "the army's title counting the way home", step: Quarter);
             var first = Title()!.Value;
-            h.Frames(() => Title() is { } t && t.Left <= first.Left - 3, "the title counting on");
+            Wait.Frames(h.Headless, () => Title() is { } t && t.Left <= first.Left - 3, "the title counting on", step: Quarter);
             var later = Title()!.Value;
             Assert.True(Vector2.Distance(later.At, homeAt) < Vector2.Distance(first.At, homeAt),
                 $"the army does not walk home: {first.At} then {later.At}, home at {homeAt}");
@@ -105,6 +107,8 @@ public sealed class RecallRoadTests
         eye.Press("✕", b => b.Box.Y < 200);
         h.Frames(() => eye.TryButton("Recall") == null, "the detail closed");
     }
+
+    private const float Quarter = 0.25f;
 
     /// <summary>The seconds the plunder's row counts down while it is readable and shows the state, else none.</summary>
     private static int? Shown(PlayerEye eye, string state) =>
