@@ -7,7 +7,7 @@ using Game.Wire;
 namespace DevServer.Tests;
 
 /// <summary>
-/// Tonics, elixirs and pills given to a hero from the hero dialog: each is taken from the bag and raises the figure its
+/// Tonics, elixirs and pills given to a hero from the hero dialog: each is held on the bag's treasures tab, is taken from it and raises the figure its
 /// description names by its amount a piece, in the record the reply and every later look carry; a good not held, fewer
 /// held than asked, or a pill eaten its most is refused in words and nothing moves.
 /// </summary>
@@ -29,9 +29,12 @@ public class HeroGoodsUseTests
     private static async Task<HeroFields> HeroAsync(RawGameClient client, long hid) =>
         (await RawAsks.OkAsync<HeroPlusReply<HeroFields>>(client, ProcDef.HERO_PROC_FETCH_HERO_PLUS, new HeroPlusRequest { hid = hid })).hero;
 
-    private static async Task<int> InBagAsync(RawGameClient client, int gid) =>
-        (await RawAsks.OkAsync<BagGoodsListReply>(client, ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST, new BagGoodsListRequest { goods_type = 4 }))
-            .goods.Where(g => g.gid == gid).Sum(g => g.binding_count + g.free_count);
+    /// <summary>The stacks of the good on the bag's treasures tab, where the player reads what he holds.</summary>
+    private static async Task<List<GoodsStackFields>> InTreasuresAsync(RawGameClient client, int gid) =>
+        [.. (await RawAsks.OkAsync<BagGoodsListReply>(client, ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST, new BagGoodsListRequest { goods_type = 1 }))
+            .goods.Where(g => g.gid == gid)];
+
+    private static async Task<int> InBagAsync(RawGameClient client, int gid) => (await InTreasuresAsync(client, gid)).Sum(g => g.binding_count + g.free_count);
 
     /// <summary>What the hero dialog offers of a good: the count of its goods list, or of its pill row with the times eaten.</summary>
     private static async Task<(int Held, int Eaten)> OfferedAsync(RawGameClient client, long hid, HeroHandlers.HeroGood good)
@@ -68,6 +71,8 @@ public class HeroGoodsUseTests
         await using var client = await RawAsks.SignedInAsync(server);
         var held = await InBagAsync(client, gid);
         Assert.Equal((held, 0), await OfferedAsync(client, GuanYu, good));
+        // The bag says what the good raises, as the hero dialog does.
+        Assert.All(await InTreasuresAsync(client, gid), g => Assert.Equal((good.Abstract, good.Abstract), (g.config.description, g.config.goods_abstract)));
         var figure = Figure(await HeroAsync(client, GuanYu), good.Attribute);
         var eaten = 0;
         for (var i = 0; i < counts.Length; i++)

@@ -2,6 +2,7 @@ using Client.Tests.Dialogs;
 using DevServer.Wire;
 using Game;
 using Game.HeroNS;
+using Kingdoms.Testing;
 using Orvane;
 
 namespace Client.Tests.Heroes;
@@ -78,6 +79,24 @@ public sealed class HeroGoodsPickerTests
             scene.Frames(() => check.isPopUp(), "the confirm again");
             Assert.Equal(1, scene.SentCount(ProcDef.HERO_PROC_USE_GOODS));
         }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_goods_cells_sit_inside_the_dialog_two_across(GameSkin.Skin skin)
+    {
+        await using var scene = new HeroScene(skin).Enter();
+        var cells = OpenPicker(scene).OrderBy(c => c.itemIndex).ToList();
+        var dialog = PlayerEye.ScreenBox(Picker(scene).getRectTransform()!);
+        var boxes = cells.Select(c => PlayerEye.ScreenBox(c.getRectTransform()!)).ToList();
+        foreach (var b in boxes)
+            Assert.True(b.Inside(dialog), $"cell {b} outside the dialog {dialog}");
+        // Two across: the second cell beside the first, the third under the first.
+        Assert.Equal(boxes[0].Y, boxes[1].Y, 1);
+        Assert.True(boxes[1].X >= boxes[0].Right - 1, $"second cell {boxes[1]} not right of the first {boxes[0]}");
+        Assert.True(boxes[2].Y >= boxes[0].Bottom - 1, $"third cell {boxes[2]} not under the first {boxes[0]}");
+        Assert.Equal(boxes[0].X, boxes[2].X, 1);
     }
 
     [Theory]

@@ -50,7 +50,8 @@ public sealed class BagCardRoadTests
         eye.SeeSoon("The hero card was used.");
         eye.DoNotSee("Guardian general");
         h.Frames(() => eye.TrySee("Zhao Yun") == null, "the card gone from the bag");
-        eye.See("Huang Zhong");
+        // The other card reads once the toast over the grid's top row has gone.
+        eye.SeeSoon("Huang Zhong");
     }
 
     [Theory]

@@ -52,6 +52,19 @@ public sealed class BagRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_tonics_elixirs_and_pills_given_to_heroes_are_held_among_the_treasures_with_their_counts(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        BagCardRoadTests.PageTo(h, eye, "Tonic of strength");
+        Assert.Equal(["6"], CellCounts(eye, "Tonic of strength"));
+        Assert.Equal(["12"], CellCounts(eye, "Elixir of life"));
+        Assert.Equal(["2"], CellCounts(eye, "Pill of vigour"));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_bag_button_shows_the_treasures_in_pages_a_tab_its_goods_and_goods_are_used_and_recycled_by_count(GameSkin.Skin skin)
     {
         using var world = new TempFolder("bag-world");
@@ -59,8 +72,8 @@ public sealed class BagRoadTests
         await using (var h = Host(skin, worldFile: file))
         {
             var eye = await OpenAsync(h);
-            // 28 goods entries (the 3 bound + 2 free stack as two), 3 city cards and 2 hero cards: pages of 20 or 14.
-            eye.SeeSoon(skin == GameSkin.Skin.SKIN_2 ? "1/2" : "1/3");
+            // 37 goods entries (the 3 bound + 2 free stack as two), 3 city cards and 2 hero cards: pages of 20 or 14.
+            eye.SeeSoon("1/3");
             Assert.Equal(["5", "2"], CellCounts(eye, "Rename Token"));
             // The gold packs are treasures, as every pack is; the speed-up tab holds the speed-ups the timers offer.
             eye.SeeSoon("Large gold pack");

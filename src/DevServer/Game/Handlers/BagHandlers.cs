@@ -527,10 +527,12 @@ public static class BagHandlers
     private static GoodsStackFields Stack(int gid, string given, int quality, int type, int value, int bound, int free)
     {
         var name = DevServer.Data.ClientTexts.GoodsName(gid, given);
+        // A hero's good says what it raises, in the bag as in the hero dialog.
+        var said = HeroHandlers.HeroGoodOf(gid)?.Abstract;
         return new()
         {
             has_config = true,
-            config = new GoodsConfigFields { type = type, name = name, quality = quality, description = name + ".", level = 1, value = value, goods_abstract = name },
+            config = new GoodsConfigFields { type = type, name = name, quality = quality, description = said ?? name + ".", level = 1, value = value, goods_abstract = said ?? name },
             gid = gid, binding_count = bound, free_count = free, coin_price = 10,
         };
     }
@@ -559,10 +561,10 @@ public static class BagHandlers
         // The experience books are used on a hero, from the hero dialog.
         list.Add((1, 30001, "Small experience book", 3, 1, 10, 5, 0));
         list.Add((1, 30002, "Large experience book", 4, 1, 10, 2, 0));
-        // The tonics, elixirs and pills a hero is given from the hero dialog: the hero goods.
-        foreach (var (good, held) in HeroHandlers.HeroGoods) list.Add((4, good.Gid, good.Name, good.Quality, 1, 10, held, 0));
         // Enough plain treasures for the treasures tab to fill a second page.
         for (int i = 0; i < 18; i++) list.Add((1, 102001 + i, "Jade Token " + (i + 1), 2 + i % 4, 1, 15, 1 + i % 3, 0));
+        // The tonics, elixirs and pills a hero is given from the hero dialog are treasures too, as the books are.
+        foreach (var (good, held) in HeroHandlers.HeroGoods) list.Add((1, good.Gid, good.Name, good.Quality, 1, 10, held, 0));
         return list;
     }
 }
