@@ -71,6 +71,8 @@ public class DuelTests
         EventClock.Pin(server.World, EventClock.Brawl, "fight");
         await client.SendAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, 2, [], Async);
         await client.ReadUntilAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING);
+        var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
+        var brawl = server.World.States.Find<BrawlHandlers.State>(DevServer.Data.GameWorld.PlayerScope(uid), "brawl", static o => o)!;
 
         // Each battle as the player's screen learns it: its seats (asked once it is on), its duels' rivals, its ranking.
         var seats = new Dictionary<long, List<KFWSLDBattlePlayerSimpleFields<KFWSLDPowerFields>>>();
@@ -99,6 +101,10 @@ public class DuelTests
             {
                 seats[info.battle.battle_id] = info.players;
                 types[info.battle.battle_id] = info.battle.type;
+                // Only the first battle's winner goes on: its robots come to it at one life, so the player outlives them.
+                if (info.battle.type == 1)
+                    lock (brawl)
+                        foreach (var robot in brawl.Battle!.Seats.Where(x => x.Upos != BrawlHandlers.OwnUpos)) robot.CurLife = 1;
             }
         }
 

@@ -65,6 +65,16 @@ public sealed class KFWSLDRoadTests
         Assert.Equal(shown.Select(c => c.power).Distinct().Count(), shown.Select(c => c.icon).Distinct().Count());
     }
 
+    /// <summary>The robots of the dev server's running battle are left one life each.</summary>
+    private static void RobotsAtOneLife(LoginScreenHost h)
+    {
+        var world = h.Server.World;
+        var state = world.States.Find<DevServer.Game.Handlers.BrawlHandlers.State>(
+            DevServer.Data.GameWorld.PlayerScope(world.Player(world.Account("player1")!, 1)!.Uid), "brawl", static o => o)!;
+        lock (state)
+            foreach (var seat in state.Battle!.Seats.Where(x => x.Upos != DevServer.Game.Handlers.BrawlHandlers.OwnUpos)) seat.CurLife = 1;
+    }
+
     /// <summary>The leftmost of the buttons with that caption.</summary>
     internal static Func<SeenButton, bool> Leftmost(PlayerEye eye, string caption) =>
         b => b.Fault == null && b.Box.X <= eye.Buttons().Where(x => x.Caption == caption && x.Fault == null).Select(x => x.Box.X).DefaultIfEmpty(float.MinValue).Min();
@@ -249,6 +259,8 @@ public sealed class KFWSLDRoadTests
         string[] Rivals() => battle.playerViewArr.Select(v => v.player).Where(p => p != null && p.upos != m.upos).Select(p => p!.name).ToArray();
         h.Frames(() => Rivals().Length == 5, "the first table seated");
         var firstTable = Rivals();
+        // The first table's robots come to the battle at one life: the player outlives them, wins it and goes on.
+        RobotsAtOneLife(h);
 
         // The three first picks: tap a card, confirm it.
         int Picks() => Sent(h).Count(p => p == ProcDef.KFWSLD_PROC_USER_SELECT_POWER);
@@ -311,7 +323,7 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE), "the duel watched", Wait.PlayFrames);
 
         // Round 2 (its pick made for the player when its time runs out), then the settlement: the result dialog
-        // takes the main dialog's place and shows the ranking, the player first.
+        // takes the main dialog's place and shows the ranking, the player, who outlived his table, first.
         var resultView = (TemplateBase)LiveViews.WithBehaviour<WSLDResultLogic>()!;
         var handOfRound2 = false;
         for (var i = 0; i < 12 && !resultView.isPopUp(); i++)

@@ -15,8 +15,11 @@ namespace DevServer.Game.Handlers;
 /// (30001, 30005, 30006 and one that stays), a duel of the player's lord with a robot's hero, each with the figures
 /// and the life the detail shows, which the hero duel resolver decides (the life it leaves, a win's gold through the
 /// ledger), the round's end, then the
-/// settlement; battle 2 follows battle 1, each of <see cref="Rounds"/> rounds. A request out of its stage is
-/// answered with the error push 230001 and its code.
+/// settlement, which ranks the seats by the fights (<see cref="Ranking"/>); each battle is of <see cref="Rounds"/> rounds.
+/// The winner of a table's first battle goes on to battle 2 with the winners of other tables; a player who did not
+/// win it has played his game. Battle 2 gives the week's reward for reaching it, and to its winner the week's reward
+/// for winning it, each once a week through the ledger. A request out of its stage is answered with the error push
+/// 230001 and its code.
 /// </summary>
 public static class BrawlHandlers
 {
@@ -94,6 +97,9 @@ public static class BrawlHandlers
         public int NextUnique { get; set; } = 1;
         public bool DuelWatched { get; set; }
         public int NextAt { get; set; }
+
+        /// <summary>Whether the settlement ranked the player first.</summary>
+        public bool Won { get; set; }
         public List<Seat> Seats { get; set; } = [];
         public List<KFWSLDPowerFields> Hand { get; set; } = [];
         public List<KFWSLDPowerFields?> Draw { get; set; } = [null, null, null];
@@ -148,22 +154,22 @@ public static class BrawlHandlers
     {
         var s = Of(c);
         WireWriter w;
-        lock (s)
-        {
-            w = Out(new KFWSLDInfoPush
-            {
-                sys_state = EventClock.Now(c.World, EventClock.Brawl, c.ServerTime).State,
-                user_state = s.UserState,
-                has_game = true,
-                game = new KFWSLDGameStateFields { game_id = s.GameId, stage = s.GameStage },
-                has_battle = s.Battle != null,
-                battle = s.Battle is { } b ? Short(b) : null,
-                matching_begin_time = s.MatchingBegin,
-                user_info = s.Info,
-            });
-        }
+        lock (s) w = InfoPush(c, s);
         c.Push(ProcDef.KFWSLD_PROC_USER_GET_INFO, w);
     }
+
+    /// <summary>The brawl's state as the info push tells it: the event's, the player's, his game's and battle's, his week's figures.</summary>
+    private static WireWriter InfoPush(RequestContext c, State s) => Out(new KFWSLDInfoPush
+    {
+        sys_state = EventClock.Now(c.World, EventClock.Brawl, c.ServerTime).State,
+        user_state = s.UserState,
+        has_game = true,
+        game = new KFWSLDGameStateFields { game_id = s.GameId, stage = s.GameStage },
+        has_battle = s.Battle != null,
+        battle = s.Battle is { } b ? Short(b) : null,
+        matching_begin_time = s.MatchingBegin,
+        user_info = s.Info,
+    });
 
     private static KFWSLDBattleStateFields Short(Battle b) => new() { battle_id = b.Id, type = b.Type, stage = b.Stage, round_id = b.Round, cur_stage_begin_time = b.StageBegin };
 
@@ -578,8 +584,10 @@ public static class BrawlHandlers
                 if (b.Stage == 8 && b.Round >= Rounds)
                 {
                     Enter(b, 9, now);
+                    var ranking = Ranking(b);
+                    b.Won = ranking[0].Upos == OwnUpos;
                     pushes.Add(StatePush(b));
-                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT, Result(b)));
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT, Result(b, ranking)));
                     break;
                 }
                 b.Round++;
@@ -650,27 +658,52 @@ public static class BrawlHandlers
                 break;
             case 10:
                 if (now < b.NextAt) return;
-                if (b.Type == 1)
+                if (b.Type == 1 && b.Won)
                 {
                     s.GameStage = 2;
+                    s.Info.battle2_count++;
+                    s.Info.week_battle2_count++;
                     pushes.Add(GamePush(s));
                     s.Battle = NewBattle(c, s, 2, now);
                     pushes.Add(StatePush(s.Battle));
                     break;
                 }
-                s.Battle = null;
-                s.UserState = 0;
-                s.GameId = 0;
-                s.GameStage = 0;
-                s.Info.game_count++;
-                s.Info.week_game_count++;
-                s.Info.battle2_count++;
-                s.Info.week_battle2_count++;
-                s.Info.win_count++;
-                s.Info.week_win_count++;
-                s.Info.week_battle2_lose_reward = 1;
-                s.Info.week_battle2_win_reward = 1;
+                EndGame(c, s, b);
+                pushes.Add((ProcDef.KFWSLD_PROC_USER_GET_INFO, InfoPush(c, s)));
                 break;
+        }
+    }
+
+    /// <summary>What battle 2 gives once a week: for reaching it, and for winning it.</summary>
+    public static List<ThingFields> Battle2Reward(bool win) => [Rewards.Amount(6, win ? 5000 : 2000)];
+
+    /// <summary>
+    /// The game is over after the player's last battle: a game played, a win when that battle was a won battle 2,
+    /// and battle 2's weekly rewards not yet given this week: the one for reaching it, and the one for winning it.
+    /// </summary>
+    private static void EndGame(RequestContext c, State s, Battle last)
+    {
+        s.Battle = null;
+        s.UserState = 0;
+        s.GameId = 0;
+        s.GameStage = 0;
+        s.Info.game_count++;
+        s.Info.week_game_count++;
+        if (last.Type != 2) return;
+        if (last.Won)
+        {
+            s.Info.win_count++;
+            s.Info.week_win_count++;
+        }
+        if (s.Info.week_battle2_lose_reward == 0)
+        {
+            s.Info.week_battle2_lose_reward = 1;
+            Rewards.Give(c, Battle2Reward(false), "brawl second battle reached");
+        }
+        if (last.Won && s.Info.week_battle2_win_reward == 0)
+        {
+            s.Info.week_battle2_win_reward = 1;
+            Rewards.Give(c, Battle2Reward(true), "brawl second battle won");
         }
     }
 
@@ -733,10 +766,12 @@ public static class BrawlHandlers
         return b;
     }
 
-    /// <summary>The ranking: the player first, the robots after, the out ones last.</summary>
-    private static WireWriter Result(Battle b)
+    /// <summary>The ranking the fights make: the seats still in before those put out, then by life left, then by kills.</summary>
+    public static List<Seat> Ranking(Battle b) =>
+        b.Seats.OrderBy(x => x.Dead).ThenByDescending(x => x.CurLife).ThenByDescending(x => x.Kills).ThenBy(x => x.Index).ToList();
+
+    private static WireWriter Result(Battle b, List<Seat> order)
     {
-        var order = b.Seats.OrderByDescending(x => x.Upos == OwnUpos).ThenBy(x => x.Dead).ThenByDescending(x => x.CurLife).ToList();
         return Out(new KFWSLDBattleResultPush<KFWSLDRankDataFields>
         {
             result = new KFWSLDBattleResultHead { battle_id = b.Id, battle_type = b.Type, settle_type = 1 },
