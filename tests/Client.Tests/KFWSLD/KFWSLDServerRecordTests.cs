@@ -197,12 +197,13 @@ public sealed class KFWSLDServerRecordTests
         await StageAsync(s, 8);
         Tick(2);
         var settled = Whole<KFWSLDBattleResultPush<KFWSLDRankData>>(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT));
-        Assert.Equal((battleId, 6, BrawlHandlers.OwnUpos, 1), (settled.result.battle_id, settled.rank_list.Count, settled.rank_list[0].upos, settled.rank_list[0].rank));
+        Assert.Equal((battleId, 6), (settled.result.battle_id, settled.rank_list.Count));
+        Assert.Equal(Enumerable.Range(1, 6), settled.rank_list.Select(r => r.rank));
         // A robot loses life below 1 only in its duel with the player: each one out is the player's kill, and every
         // seat at life 0 is one kill of the table.
         var outRobots = settled.rank_list.Count(r => r.upos != BrawlHandlers.OwnUpos && r.cur_life == 0);
         Assert.True(outRobots > 0);
-        Assert.Equal(outRobots, settled.rank_list[0].kill_count);
+        Assert.Equal(outRobots, settled.rank_list.Single(r => r.upos == BrawlHandlers.OwnUpos).kill_count);
         Assert.Equal(settled.rank_list.Count(r => r.cur_life == 0), settled.rank_list.Sum(r => r.kill_count));
         foreach (var state in s.Pushes(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE)) Whole<KFWSLDBattleStatePush>(state);
         foreach (var line in s.Pushes(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE).Where(b => Line(HeroBytes.Net(b)).type != 3))
