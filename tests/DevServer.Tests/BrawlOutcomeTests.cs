@@ -59,6 +59,79 @@ public class BrawlOutcomeTests
         Assert.Equal(won > 0 ? BrawlHandlers.Battle2Reward(true)[0].amount.count : 0, Paid("brawl second battle won"));
     }
 
+    [Fact]
+    public async Task Every_seat_still_in_duels_each_round_and_the_player_ranks_where_his_life_puts_him()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await QueuedAsync(server, client);
+
+        // The game left to run as the server plays it: each battle's duel lines by round, and its ranking.
+        var lines = new List<(long Battle, int Round, KFWSLDBattleMessagePush<KFWSLDPowerFields> Line)>();
+        var results = new List<KFWSLDBattleResultPush<KFWSLDRankDataFields>>();
+        var round = 0;
+        for (var step = 0; step < 200; step++)
+        {
+            _time.Advance(TimeSpan.FromSeconds(31));
+            await client.SendAsync(ProcDef.KFWSLD_PROC_USER_GET_INFO, 3, [], Async);
+            KFWSLDInfoPush? info = null;
+            while (info == null)
+            {
+                var frame = await client.ReadUntilAnyAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE, ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE,
+                    ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT, ProcDef.KFWSLD_PROC_USER_GET_INFO);
+                var r = new WireReader(frame.Body);
+                if (frame.Proc == ProcDef.KFWSLD_PROC_USER_GET_INFO) info = r.Read<KFWSLDInfoPush>();
+                else if (frame.Proc == ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE) round = r.Read<KFWSLDBattleStatePush>().battle.round_id;
+                else if (frame.Proc == ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT) results.Add(r.Read<KFWSLDBattleResultPush<KFWSLDRankDataFields>>());
+                else if (r.Read<KFWSLDBattleMessagePush<KFWSLDPowerFields>>() is { type: 4 or 5 } line) lines.Add((line.battle_id, round, line));
+            }
+            if (results.Count > 0 && info.user_state == 0) break;
+        }
+
+        Assert.NotEmpty(results);
+        foreach (var result in results)
+        {
+            var id = result.result.battle_id;
+            var seats = result.rank_list.Select(x => x.name).ToList();
+            var still = seats.ToHashSet();
+            for (var r = 1; r <= BrawlHandlers.Rounds; r++)
+            {
+                var duels = lines.Where(x => x.Battle == id && x.Round == r).Select(x => x.Line).ToList();
+                var fought = duels.SelectMany(l => l.type == 4 ? new[] { l.name1, l.name2 } : [l.name1]).ToList();
+                // Each seat still in fights once, a lone seat left standing against nobody; none put out fights again.
+                Assert.Equal(still.Count > 1 ? still.Order() : [], fought.Order());
+                Assert.All(duels.Where(l => l.type == 5), l => Assert.Equal(BrawlHandlers.StandIn, l.name2));
+                foreach (var l in duels)
+                {
+                    if (l.alive1 == 0) still.Remove(l.name1);
+                    if (l.type == 4 && l.alive2 == 0) still.Remove(l.name2);
+                }
+            }
+            // Those the duels put out rank last; the player's place is where his life, then his kills, put him.
+            Assert.Equal(seats.Where(n => !still.Contains(n)).Order(), result.rank_list.Where(x => x.cur_life == 0).Select(x => x.name).Order());
+            var me = result.rank_list.Single(x => x.upos == BrawlHandlers.OwnUpos);
+            static (int, int, int) Key(KFWSLDRankDataFields x) => (x.cur_life == 0 ? 1 : 0, -x.cur_life, -x.kill_count);
+            // Seats as far on as he, out at no life with as many kills, may stand on either side of him.
+            var ahead = result.rank_list.Count(x => x != me && Key(x).CompareTo(Key(me)) < 0);
+            var level = result.rank_list.Count(x => x != me && Key(x).CompareTo(Key(me)) == 0);
+            Assert.InRange(me.rank, 1 + ahead, 1 + ahead + level);
+        }
+        // Only the first battle's winner plays the second.
+        Assert.Equal(results[0].rank_list[0].upos == BrawlHandlers.OwnUpos ? 2 : 1, results.Count);
+    }
+
+    /// <summary>Logs player1 in while the brawl is open and queues him; his uid.</summary>
+    internal static async Task<long> QueuedAsync(DevServerHost server, RawGameClient client)
+    {
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
+        EventClock.Pin(server.World, EventClock.Brawl, "fight");
+        await client.SendAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, 2, [], Async);
+        await client.ReadUntilAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING);
+        return uid;
+    }
+
     private static async Task<KFWSLDInfoPush> InfoAsync(RawGameClient client)
     {
         await client.SendAsync(ProcDef.KFWSLD_PROC_USER_GET_INFO, 3, [], Async);

@@ -12,9 +12,10 @@ namespace DevServer.Game.Handlers;
 /// figures and boxes and the running game: a queued player is seated three seconds later with five robots, and the
 /// game runs on the server's clock, a stage a tick: the three first picks (a pick not confirmed in time is made
 /// for the player), tricks of 2 and 5 cards, rounds of a pick, a use stage in which the robots play their cards
-/// (30001, 30005, 30006 and one that stays), a duel of the player's lord with a robot's hero, each with the figures
-/// and the life the detail shows, which the hero duel resolver decides (the life it leaves, a win's gold through the
-/// ledger), the round's end, then the
+/// (30001, 30005, 30006 and one that stays), the duels of every seat still in (the player's lord with a robot's hero,
+/// each with the figures and the life the detail shows, which the hero duel resolver decides: the life it leaves, a
+/// win's gold through the ledger; the other robots with one another, one left over with the table's stand-in), the
+/// round's end, then the
 /// settlement, which ranks the seats by the fights (<see cref="Ranking"/>); each battle is of <see cref="Rounds"/> rounds.
 /// The winner of a table's first battle goes on to battle 2 with the winners of other tables; a player who did not
 /// win it has played his game. Battle 2 gives the week's reward for reaching it, and to its winner the week's reward
@@ -530,7 +531,6 @@ public static class BrawlHandlers
             return;
         }
         var me = b.Seats.Find(x => x.Upos == OwnUpos)!;
-        var robot = b.Seats.First(x => x.Upos != OwnUpos && !x.Dead);
         switch (b.Stage)
         {
             case 0:
@@ -571,7 +571,7 @@ public static class BrawlHandlers
                     }
                     pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 6, m =>
                     {
-                        m.name1 = robot.Name;
+                        m.name1 = b.Seats.First(x => x.Upos != OwnUpos).Name;
                         m.power_id = 20007;
                         m.power_quality = 4;
                         m.power_count = 2;
@@ -622,27 +622,33 @@ public static class BrawlHandlers
                 if (now < b.StageBegin + 30 && b.Hand.Count > 0) return;
                 Enter(b, 7, now);
                 b.UserStage = 7;
-                b.DuelWatched = me.Dead;
+                // Every seat still in duels this round: the player's lord (while he stands) the first robot standing,
+                // the other robots one another in seat order, and one left without a rival the table's stand-in.
+                var rivals = b.Seats.Where(x => x.Upos != OwnUpos && !x.Dead).ToList();
+                var robot = me.Dead ? null : rivals.FirstOrDefault();
+                b.DuelWatched = robot == null;
                 pushes.Add(StatePush(b));
-                if (me.Dead)
+                if (robot != null)
                 {
-                    // A fallen lord is not seated again: two robots still standing duel, and the player only reads of it.
-                    var standing = b.Seats.Where(x => x.Upos != OwnUpos && !x.Dead).Take(2).ToList();
-                    if (standing.Count == 2) pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, RobotDuel(b, standing[0], standing[1], now)));
-                    break;
+                    rivals.Remove(robot);
+                    // The player's lord against the robot's hero, each with the life his seat has left.
+                    var player = c.Session.Player!;
+                    var duel = HeroDuel.Resolve(DuelSeed(b, 0),
+                        new DuelTeam(player.Uid, me.Name, [new DuelHero(1, DuelHeroOf(me, lordFigures, LordOf(c)?.Hid ?? 0))]),
+                        new DuelTeam(0, robot.Name, [new DuelHero(6, DuelHeroOf(robot, null, robot.Upos))]));
+                    Settle(me, robot, duel);
+                    var rewards = duel.Result == HeroDuel.Won ? new List<ThingFields> { Rewards.Amount(6, DuelGold) } : [];
+                    Rewards.Give(c, rewards, "brawl duel won");
+                    // The duel itself follows the head as the duel viewer reads it.
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, HeroFightHandlers.DuelBody(DuelFightType, duel, rewards,
+                        Out(new KFWSLDFightPush { battle_id = b.Id, blue_index = me.Index, red_index = robot.Index }))));
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, DuelLine(b, now, me, robot, duel)));
                 }
-                // The player's lord against the robot's hero, each with the life his seat has left.
-                var player = c.Session.Player!;
-                var duel = HeroDuel.Resolve(unchecked((int)(b.Id * 10 + b.Round)),
-                    new DuelTeam(player.Uid, me.Name, [new DuelHero(1, DuelHeroOf(me, lordFigures, LordOf(c)?.Hid ?? 0))]),
-                    new DuelTeam(0, robot.Name, [new DuelHero(6, DuelHeroOf(robot, null, robot.Upos))]));
-                Settle(me, robot, duel);
-                var rewards = duel.Result == HeroDuel.Won ? new List<ThingFields> { Rewards.Amount(6, DuelGold) } : [];
-                Rewards.Give(c, rewards, "brawl duel won");
-                // The duel itself follows the head as the duel viewer reads it.
-                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, HeroFightHandlers.DuelBody(DuelFightType, duel, rewards,
-                    Out(new KFWSLDFightPush { battle_id = b.Id, blue_index = me.Index, red_index = robot.Index }))));
-                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, DuelLine(b, now, me, robot, duel)));
+                // The duels the player does not fight he only reads of.
+                for (var i = 0; i + 1 < rivals.Count; i += 2)
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, RobotDuel(b, rivals[i], rivals[i + 1], 1 + i / 2, now)));
+                if (rivals.Count % 2 == 1 && (robot != null || rivals.Count > 1))
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, StandInDuel(b, rivals[^1], now)));
                 break;
             case 7:
                 if (!b.DuelWatched && now < b.StageBegin + 30) return;
@@ -707,14 +713,41 @@ public static class BrawlHandlers
         }
     }
 
+    /// <summary>The fortune of a round's duel: the player's is the first, the others' follow in the order they are fought.</summary>
+    private static int DuelSeed(Battle b, int duel) => unchecked((int)((b.Id * 10 + b.Round) * 8 + duel));
+
+    /// <summary>The hero the table sends against a seat its round left without a rival.</summary>
+    public const string StandIn = "Hua Xiong";
+
     /// <summary>A duel between two robots, their life and kills kept, told as the round's duel line.</summary>
-    private static WireWriter RobotDuel(Battle b, Seat blue, Seat red, int now)
+    private static WireWriter RobotDuel(Battle b, Seat blue, Seat red, int order, int now)
     {
-        var duel = HeroDuel.Resolve(unchecked((int)(b.Id * 10 + b.Round)),
+        var duel = HeroDuel.Resolve(DuelSeed(b, order),
             new DuelTeam(0, blue.Name, [new DuelHero(1, DuelHeroOf(blue, null, blue.Upos))]),
             new DuelTeam(0, red.Name, [new DuelHero(6, DuelHeroOf(red, null, red.Upos))]));
         Settle(blue, red, duel);
         return DuelLine(b, now, blue, red, duel);
+    }
+
+    /// <summary>
+    /// A seat left without a rival duels the table's stand-in, a hero of the robots' figures at full life who holds no
+    /// seat: the seat keeps the life the duel leaves it and is out at none, no seat's kill; told as the stand-in's line.
+    /// </summary>
+    private static WireWriter StandInDuel(Battle b, Seat seat, int now)
+    {
+        var (attack, defence, _) = InitFigures(null);
+        var duel = HeroDuel.Resolve(DuelSeed(b, 7),
+            new DuelTeam(0, seat.Name, [new DuelHero(1, DuelHeroOf(seat, null, seat.Upos))]),
+            new DuelTeam(0, StandIn, [new DuelHero(6, new BattleHero(0, StandIn, 60, 1, 5, 4, attack, defence, StartLife))]));
+        seat.CurLife = duel.LifeLeft[1];
+        seat.Dead = seat.CurLife == 0;
+        return Message(b, now, 5, m =>
+        {
+            m.name1 = seat.Name;
+            m.name2 = StandIn;
+            m.damage1 = duel.DefenderDealt;
+            m.alive1 = seat.Dead ? (byte)0 : (byte)1;
+        });
     }
 
     /// <summary>The life a duel leaves each seat (blue at place 1, red at place 6); a seat left at none is out and counts as the other's kill.</summary>
