@@ -66,11 +66,8 @@ public class DuelTests
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        await client.ReadUntilAsync(227);
-        EventClock.Pin(server.World, EventClock.Brawl, "fight");
-        await client.SendAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, 2, [], Async);
-        await client.ReadUntilAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING);
+        var uid = await BrawlOutcomeTests.QueuedAsync(server, client);
+        var brawl = server.World.States.Find<BrawlHandlers.State>(DevServer.Data.GameWorld.PlayerScope(uid), "brawl", static o => o)!;
 
         // Each battle as the player's screen learns it: its seats (asked once it is on), its duels' rivals, its ranking.
         var seats = new Dictionary<long, List<KFWSLDBattlePlayerSimpleFields<KFWSLDPowerFields>>>();
@@ -99,6 +96,10 @@ public class DuelTests
             {
                 seats[info.battle.battle_id] = info.players;
                 types[info.battle.battle_id] = info.battle.type;
+                // Only the first battle's winner goes on: its robots come to it at one life, so the player outlives them.
+                if (info.battle.type == 1)
+                    lock (brawl)
+                        foreach (var robot in brawl.Battle!.Seats.Where(x => x.Upos != BrawlHandlers.OwnUpos)) robot.CurLife = 1;
             }
         }
 
@@ -131,27 +132,25 @@ public class DuelTests
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        await client.ReadUntilAsync(227);
-        var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
-        EventClock.Pin(server.World, EventClock.Brawl, "fight");
-        await client.SendAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, 2, [], Async);
-        await client.ReadUntilAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING);
+        var uid = await BrawlOutcomeTests.QueuedAsync(server, client);
 
         var duels = new List<KFWSLDFightPush>();
-        var lines = new List<KFWSLDBattleMessagePush<KFWSLDPowerFields>>();
+        // Each round's duel lines, the round told by the battle state before them.
+        var lines = new List<(int Round, KFWSLDBattleMessagePush<KFWSLDPowerFields> Line)>();
+        var round = 0;
         KFWSLDBattleResultPush<KFWSLDRankDataFields>? result = null;
         for (var step = 0; step < 80 && result == null; step++)
         {
             _time.Advance(TimeSpan.FromSeconds(31));
             await client.SendAsync(ProcDef.KFWSLD_PROC_USER_GET_INFO, 3, [], Async);
             for (Frame frame; (frame = await client.ReadUntilAnyAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE,
-                     ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT, ProcDef.KFWSLD_PROC_USER_GET_INFO)).Proc != ProcDef.KFWSLD_PROC_USER_GET_INFO;)
+                     ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE, ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT, ProcDef.KFWSLD_PROC_USER_GET_INFO)).Proc != ProcDef.KFWSLD_PROC_USER_GET_INFO;)
             {
                 var r = new WireReader(frame.Body);
                 if (frame.Proc == ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT) duels.Add(r.Read<KFWSLDFightPush>());
+                else if (frame.Proc == ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE) round = r.Read<KFWSLDBattleStatePush>().battle.round_id;
                 else if (frame.Proc == ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT) result = r.Read<KFWSLDBattleResultPush<KFWSLDRankDataFields>>();
-                else if (r.Read<KFWSLDBattleMessagePush<KFWSLDPowerFields>>() is { type: 4 } line) lines.Add(line);
+                else if (r.Read<KFWSLDBattleMessagePush<KFWSLDPowerFields>>() is { type: 4 or 5 } line) lines.Add((round, line));
             }
             // The player's seat comes to the first round's duel with almost no life, so the robot he meets puts him out.
             var brawl = server.World.States.Find<BrawlHandlers.State>(DevServer.Data.GameWorld.PlayerScope(uid), "brawl", static o => o)!;
@@ -163,15 +162,17 @@ public class DuelTests
         Assert.NotNull(result);
         var me = result.rank_list.Single(x => x.upos == BrawlHandlers.OwnUpos);
         Assert.Equal(0, me.cur_life);
-        // One duel seated the player; the second round's duel is two robots still standing, told as a line only.
+        // One duel seated the player, the first round's first, which put him out; the robots duel among themselves in
+        // both rounds, and in the second the player is in none, told as lines only.
         Assert.Single(duels);
-        Assert.Equal(BrawlHandlers.Rounds, lines.Count);
-        Assert.Equal((0, 1), (lines[0].alive1, lines[0].alive2));
-        var second = lines[1];
-        Assert.DoesNotContain(me.name, new[] { second.name1, second.name2 });
-        Assert.All(new[] { second.name1, second.name2 }, n => Assert.Contains(n, BrawlHandlers.RobotNames));
-        // The battle's deaths are the ranking's: the player and whoever the robots' duel put out.
-        Assert.Equal(1 + (second.alive1 == 0 ? 1 : 0) + (second.alive2 == 0 ? 1 : 0), result.rank_list.Count(x => x.cur_life == 0));
+        var first = lines.Where(x => x.Round == 1).Select(x => x.Line).ToList();
+        var second = lines.Where(x => x.Round == 2).Select(x => x.Line).ToList();
+        Assert.Equal((4, me.name, (byte)0, (byte)1), (first[0].type, first[0].name1, first[0].alive1, first[0].alive2));
+        Assert.NotEmpty(second);
+        Assert.All(first.Skip(1).Concat(second), l => Assert.All(new[] { l.name1 }.Concat(l.type == 4 ? [l.name2] : []), n => Assert.Contains(n, BrawlHandlers.RobotNames)));
+        // The battle's deaths are the ranking's: the player and whoever the robots' duels put out.
+        var outs = lines.Skip(1).Sum(x => (x.Line.alive1 == 0 ? 1 : 0) + (x.Line.type == 4 && x.Line.alive2 == 0 ? 1 : 0));
+        Assert.Equal(1 + outs, result.rank_list.Count(x => x.cur_life == 0));
     }
 
     private async Task<Fought> LeagueAsync(DevServerHost server, RawGameClient client)

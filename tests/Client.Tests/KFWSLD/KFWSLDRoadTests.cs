@@ -65,6 +65,17 @@ public sealed class KFWSLDRoadTests
         Assert.Equal(shown.Select(c => c.power).Distinct().Count(), shown.Select(c => c.icon).Distinct().Count());
     }
 
+    /// <summary>The robots of the dev server's running battle are left that life each (and that much at most when it is more).</summary>
+    private static void RobotsAtLife(LoginScreenHost h, int life)
+    {
+        var world = h.Server.World;
+        var state = world.States.Find<DevServer.Game.Handlers.BrawlHandlers.State>(
+            DevServer.Data.GameWorld.PlayerScope(world.Player(world.Account("player1")!, 1)!.Uid), "brawl", static o => o)!;
+        lock (state)
+            foreach (var seat in state.Battle!.Seats.Where(x => x.Upos != DevServer.Game.Handlers.BrawlHandlers.OwnUpos))
+                (seat.Life, seat.CurLife) = (Math.Max(seat.Life, life), life);
+    }
+
     /// <summary>The leftmost of the buttons with that caption.</summary>
     internal static Func<SeenButton, bool> Leftmost(PlayerEye eye, string caption) =>
         b => b.Fault == null && b.Box.X <= eye.Buttons().Where(x => x.Caption == caption && x.Fault == null).Select(x => x.Box.X).DefaultIfEmpty(float.MinValue).Min();
@@ -238,6 +249,47 @@ public sealed class KFWSLDRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task A_player_outlived_at_his_first_table_reads_his_loss_and_finds_his_game_over_and_the_queue_open(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var (m, _) = Seated(h, eye, skin, time);
+        // His table's robots come to the battle with more life than any lord can have: one of them outlives him.
+        RobotsAtLife(h, 9000);
+        var played = m.user_info.game_count;
+
+        // Every pick is made for him as its time runs out, to the settlement.
+        var resultView = (TemplateBase)LiveViews.WithBehaviour<WSLDResultLogic>()!;
+        for (var i = 0; i < 30 && !resultView.isPopUp(); i++)
+        {
+            var before = (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id);
+            time.Advance(30);
+            h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id) != before, "the battle on from " + before, Wait.PlayFrames);
+        }
+        h.Frames(() => resultView.isPopUp(), "the result", Wait.PlayFrames);
+        var result = (WSLDResultLogic)resultView.viewBehaviour!;
+        Assert.NotEqual(m.upos, result.result!.rank_list[0].upos);
+        Assert.Equal((false, true), (W<UIImage>(resultView, "c_win_img").SceneObject.ActiveInHierarchy, W<UIImage>(resultView, "c_lose_img").SceneObject.ActiveInHierarchy));
+        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"));
+        Assert.Empty(LetteredDiscs(resultView));
+
+        // No second battle comes: his game is over, counted, and the dialog he comes back to lets him queue again.
+        eye.PressSoon("✕", b => b.Fault == null);
+        h.Frames(() => MainView.isPopUp(), "the main dialog back", Wait.PlayFrames);
+        time.Advance(4);
+        h.Frames(() => (int)m.battle_state.stage >= 10, "the battle's close", Wait.PlayFrames);
+        time.Advance(4);
+        h.Frames(() => m.user_state == KFWSLDUserState.NONE, "the game over", Wait.PlayFrames);
+        eye.SeeSoon(Lang.Get("KFWSLD_PHASE_OPEN"));
+        eye.SeeSoon("Start matching");
+        Assert.Equal(played + 1, m.user_info.game_count);
+        Assert.NotEqual(KFWSLDBattleType.BATTLE_TYPE_2, m.battle_state.type);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task A_battle_runs_from_the_queue_through_a_pick_a_trick_a_drag_and_a_duel_to_its_result(GameSkin.Skin skin)
     {
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
@@ -249,6 +301,8 @@ public sealed class KFWSLDRoadTests
         string[] Rivals() => battle.playerViewArr.Select(v => v.player).Where(p => p != null && p.upos != m.upos).Select(p => p!.name).ToArray();
         h.Frames(() => Rivals().Length == 5, "the first table seated");
         var firstTable = Rivals();
+        // The first table's robots come to the battle at one life: the player outlives them, wins it and goes on.
+        RobotsAtLife(h, 1);
 
         // The three first picks: tap a card, confirm it.
         int Picks() => Sent(h).Count(p => p == ProcDef.KFWSLD_PROC_USER_SELECT_POWER);
@@ -311,7 +365,7 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE), "the duel watched", Wait.PlayFrames);
 
         // Round 2 (its pick made for the player when its time runs out), then the settlement: the result dialog
-        // takes the main dialog's place and shows the ranking, the player first.
+        // takes the main dialog's place and shows the ranking, the player, who outlived his table, first.
         var resultView = (TemplateBase)LiveViews.WithBehaviour<WSLDResultLogic>()!;
         var handOfRound2 = false;
         for (var i = 0; i < 12 && !resultView.isPopUp(); i++)

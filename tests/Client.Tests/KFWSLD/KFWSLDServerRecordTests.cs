@@ -174,6 +174,11 @@ public sealed class KFWSLDServerRecordTests
         var dealt = System.Text.Json.Nodes.JsonNode.Parse(body.Read<HeroFightHeadFields<HeroFightDataFields>>().duel._fight_data_json_str)![0]!["fight_value"]!;
         Assert.Equal((4, dealt["attacker_attack_value"]!.GetValue<int>(), dealt["resister_attack_value"]!.GetValue<int>()), (outcome.type, outcome.damage1, outcome.damage2));
         Assert.True(outcome.damage1 > 0);
+        // The four robots the player did not meet duel one another, each once, told as lines only.
+        var duelLines = new List<KFWSLDBattleMessagePush<KFWSLDPower>> { outcome };
+        for (var i = 0; i < 2; i++) duelLines.Add(Whole<KFWSLDBattleMessagePush<KFWSLDPower>>(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE)));
+        Assert.All(duelLines.Skip(1), l => Assert.Equal(4, l.type));
+        Assert.Equal(table.players.Where(p => p.index != Own && p.index != 0).Select(p => p.name).Order(), duelLines.Skip(1).SelectMany(l => new[] { l.name1, l.name2 }).Order());
         await s.TellAsync(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE);
         Assert.True(Whole<KFWSLDDonePush>(await s.PushAsync(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE)).ok);
 
@@ -197,13 +202,17 @@ public sealed class KFWSLDServerRecordTests
         await StageAsync(s, 8);
         Tick(2);
         var settled = Whole<KFWSLDBattleResultPush<KFWSLDRankData>>(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT));
-        Assert.Equal((battleId, 6, BrawlHandlers.OwnUpos, 1), (settled.result.battle_id, settled.rank_list.Count, settled.rank_list[0].upos, settled.rank_list[0].rank));
-        // A robot loses life below 1 only in its duel with the player: each one out is the player's kill, and every
-        // seat at life 0 is one kill of the table.
-        var outRobots = settled.rank_list.Count(r => r.upos != BrawlHandlers.OwnUpos && r.cur_life == 0);
-        Assert.True(outRobots > 0);
-        Assert.Equal(outRobots, settled.rank_list[0].kill_count);
-        Assert.Equal(settled.rank_list.Count(r => r.cur_life == 0), settled.rank_list.Sum(r => r.kill_count));
+        Assert.Equal((battleId, 6), (settled.result.battle_id, settled.rank_list.Count));
+        Assert.Equal(Enumerable.Range(1, 6), settled.rank_list.Select(r => r.rank));
+        // A seat loses life below 1 only in a duel: each one out is its rival's kill, but for one the table's stand-in
+        // put out, and the player's kills are the rivals his duels put out.
+        duelLines.AddRange(s.Pushes(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE).Select(b => Line(HeroBytes.Net(b))).Where(l => l.type is 4 or 5));
+        var me = settled.rank_list.Single(r => r.upos == BrawlHandlers.OwnUpos);
+        var outs = settled.rank_list.Where(r => r.cur_life == 0).Select(r => r.name).ToList();
+        Assert.NotEmpty(outs);
+        Assert.Equal(outs.Order(), duelLines.SelectMany(l => (l.alive1 == 0 ? new[] { l.name1 } : []).Concat(l.type == 4 && l.alive2 == 0 ? [l.name2] : [])).Order());
+        Assert.Equal(duelLines.Count(l => l.type == 4 && l.name1 == me.name && l.alive2 == 0), me.kill_count);
+        Assert.Equal(outs.Count - duelLines.Count(l => l.type == 5 && l.alive1 == 0), settled.rank_list.Sum(r => r.kill_count));
         foreach (var state in s.Pushes(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE)) Whole<KFWSLDBattleStatePush>(state);
         foreach (var line in s.Pushes(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE).Where(b => Line(HeroBytes.Net(b)).type != 3))
             Whole<KFWSLDBattleMessagePush<KFWSLDPower>>(line);

@@ -12,11 +12,15 @@ namespace DevServer.Game.Handlers;
 /// figures and boxes and the running game: a queued player is seated three seconds later with five robots, and the
 /// game runs on the server's clock, a stage a tick: the three first picks (a pick not confirmed in time is made
 /// for the player), tricks of 2 and 5 cards, rounds of a pick, a use stage in which the robots play their cards
-/// (30001, 30005, 30006 and one that stays), a duel of the player's lord with a robot's hero, each with the figures
-/// and the life the detail shows, which the hero duel resolver decides (the life it leaves, a win's gold through the
-/// ledger), the round's end, then the
-/// settlement; battle 2 follows battle 1, each of <see cref="Rounds"/> rounds. A request out of its stage is
-/// answered with the error push 230001 and its code.
+/// (30001, 30005, 30006 and one that stays), the duels of every seat still in (the player's lord with a robot's hero,
+/// each with the figures and the life the detail shows, which the hero duel resolver decides: the life it leaves, a
+/// win's gold through the ledger; the other robots with one another, one left over with the table's stand-in), the
+/// round's end, then the
+/// settlement, which ranks the seats by the fights (<see cref="Ranking"/>); each battle is of <see cref="Rounds"/> rounds.
+/// The winner of a table's first battle goes on to battle 2 with the winners of other tables; a player who did not
+/// win it has played his game. Battle 2 gives the week's reward for reaching it, and to its winner the week's reward
+/// for winning it, each once a week through the ledger. A request out of its stage is answered with the error push
+/// 230001 and its code.
 /// </summary>
 public static class BrawlHandlers
 {
@@ -94,6 +98,9 @@ public static class BrawlHandlers
         public int NextUnique { get; set; } = 1;
         public bool DuelWatched { get; set; }
         public int NextAt { get; set; }
+
+        /// <summary>Whether the settlement ranked the player first.</summary>
+        public bool Won { get; set; }
         public List<Seat> Seats { get; set; } = [];
         public List<KFWSLDPowerFields> Hand { get; set; } = [];
         public List<KFWSLDPowerFields?> Draw { get; set; } = [null, null, null];
@@ -148,22 +155,22 @@ public static class BrawlHandlers
     {
         var s = Of(c);
         WireWriter w;
-        lock (s)
-        {
-            w = Out(new KFWSLDInfoPush
-            {
-                sys_state = EventClock.Now(c.World, EventClock.Brawl, c.ServerTime).State,
-                user_state = s.UserState,
-                has_game = true,
-                game = new KFWSLDGameStateFields { game_id = s.GameId, stage = s.GameStage },
-                has_battle = s.Battle != null,
-                battle = s.Battle is { } b ? Short(b) : null,
-                matching_begin_time = s.MatchingBegin,
-                user_info = s.Info,
-            });
-        }
+        lock (s) w = InfoPush(c, s);
         c.Push(ProcDef.KFWSLD_PROC_USER_GET_INFO, w);
     }
+
+    /// <summary>The brawl's state as the info push tells it: the event's, the player's, his game's and battle's, his week's figures.</summary>
+    private static WireWriter InfoPush(RequestContext c, State s) => Out(new KFWSLDInfoPush
+    {
+        sys_state = EventClock.Now(c.World, EventClock.Brawl, c.ServerTime).State,
+        user_state = s.UserState,
+        has_game = true,
+        game = new KFWSLDGameStateFields { game_id = s.GameId, stage = s.GameStage },
+        has_battle = s.Battle != null,
+        battle = s.Battle is { } b ? Short(b) : null,
+        matching_begin_time = s.MatchingBegin,
+        user_info = s.Info,
+    });
 
     private static KFWSLDBattleStateFields Short(Battle b) => new() { battle_id = b.Id, type = b.Type, stage = b.Stage, round_id = b.Round, cur_stage_begin_time = b.StageBegin };
 
@@ -524,7 +531,6 @@ public static class BrawlHandlers
             return;
         }
         var me = b.Seats.Find(x => x.Upos == OwnUpos)!;
-        var robot = b.Seats.First(x => x.Upos != OwnUpos && !x.Dead);
         switch (b.Stage)
         {
             case 0:
@@ -565,7 +571,7 @@ public static class BrawlHandlers
                     }
                     pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 6, m =>
                     {
-                        m.name1 = robot.Name;
+                        m.name1 = b.Seats.First(x => x.Upos != OwnUpos).Name;
                         m.power_id = 20007;
                         m.power_quality = 4;
                         m.power_count = 2;
@@ -578,8 +584,10 @@ public static class BrawlHandlers
                 if (b.Stage == 8 && b.Round >= Rounds)
                 {
                     Enter(b, 9, now);
+                    var ranking = Ranking(b);
+                    b.Won = ranking[0].Upos == OwnUpos;
                     pushes.Add(StatePush(b));
-                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT, Result(b)));
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT, Result(b, ranking)));
                     break;
                 }
                 b.Round++;
@@ -614,27 +622,33 @@ public static class BrawlHandlers
                 if (now < b.StageBegin + 30 && b.Hand.Count > 0) return;
                 Enter(b, 7, now);
                 b.UserStage = 7;
-                b.DuelWatched = me.Dead;
+                // Every seat still in duels this round: the player's lord (while he stands) the first robot standing,
+                // the other robots one another in seat order, and one left without a rival the table's stand-in.
+                var rivals = b.Seats.Where(x => x.Upos != OwnUpos && !x.Dead).ToList();
+                var robot = me.Dead ? null : rivals.FirstOrDefault();
+                b.DuelWatched = robot == null;
                 pushes.Add(StatePush(b));
-                if (me.Dead)
+                if (robot != null)
                 {
-                    // A fallen lord is not seated again: two robots still standing duel, and the player only reads of it.
-                    var standing = b.Seats.Where(x => x.Upos != OwnUpos && !x.Dead).Take(2).ToList();
-                    if (standing.Count == 2) pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, RobotDuel(b, standing[0], standing[1], now)));
-                    break;
+                    rivals.Remove(robot);
+                    // The player's lord against the robot's hero, each with the life his seat has left.
+                    var player = c.Session.Player!;
+                    var duel = HeroDuel.Resolve(DuelSeed(b, 0),
+                        new DuelTeam(player.Uid, me.Name, [new DuelHero(1, DuelHeroOf(me, lordFigures, LordOf(c)?.Hid ?? 0))]),
+                        new DuelTeam(0, robot.Name, [new DuelHero(6, DuelHeroOf(robot, null, robot.Upos))]));
+                    Settle(me, robot, duel);
+                    var rewards = duel.Result == HeroDuel.Won ? new List<ThingFields> { Rewards.Amount(6, DuelGold) } : [];
+                    Rewards.Give(c, rewards, "brawl duel won");
+                    // The duel itself follows the head as the duel viewer reads it.
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, HeroFightHandlers.DuelBody(DuelFightType, duel, rewards,
+                        Out(new KFWSLDFightPush { battle_id = b.Id, blue_index = me.Index, red_index = robot.Index }))));
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, DuelLine(b, now, me, robot, duel)));
                 }
-                // The player's lord against the robot's hero, each with the life his seat has left.
-                var player = c.Session.Player!;
-                var duel = HeroDuel.Resolve(unchecked((int)(b.Id * 10 + b.Round)),
-                    new DuelTeam(player.Uid, me.Name, [new DuelHero(1, DuelHeroOf(me, lordFigures, LordOf(c)?.Hid ?? 0))]),
-                    new DuelTeam(0, robot.Name, [new DuelHero(6, DuelHeroOf(robot, null, robot.Upos))]));
-                Settle(me, robot, duel);
-                var rewards = duel.Result == HeroDuel.Won ? new List<ThingFields> { Rewards.Amount(6, DuelGold) } : [];
-                Rewards.Give(c, rewards, "brawl duel won");
-                // The duel itself follows the head as the duel viewer reads it.
-                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, HeroFightHandlers.DuelBody(DuelFightType, duel, rewards,
-                    Out(new KFWSLDFightPush { battle_id = b.Id, blue_index = me.Index, red_index = robot.Index }))));
-                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, DuelLine(b, now, me, robot, duel)));
+                // The duels the player does not fight he only reads of.
+                for (var i = 0; i + 1 < rivals.Count; i += 2)
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, RobotDuel(b, rivals[i], rivals[i + 1], 1 + i / 2, now)));
+                if (rivals.Count % 2 == 1 && (robot != null || rivals.Count > 1))
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, StandInDuel(b, rivals[^1], now)));
                 break;
             case 7:
                 if (!b.DuelWatched && now < b.StageBegin + 30) return;
@@ -650,38 +664,90 @@ public static class BrawlHandlers
                 break;
             case 10:
                 if (now < b.NextAt) return;
-                if (b.Type == 1)
+                if (b.Type == 1 && b.Won)
                 {
                     s.GameStage = 2;
+                    s.Info.battle2_count++;
+                    s.Info.week_battle2_count++;
                     pushes.Add(GamePush(s));
                     s.Battle = NewBattle(c, s, 2, now);
                     pushes.Add(StatePush(s.Battle));
                     break;
                 }
-                s.Battle = null;
-                s.UserState = 0;
-                s.GameId = 0;
-                s.GameStage = 0;
-                s.Info.game_count++;
-                s.Info.week_game_count++;
-                s.Info.battle2_count++;
-                s.Info.week_battle2_count++;
-                s.Info.win_count++;
-                s.Info.week_win_count++;
-                s.Info.week_battle2_lose_reward = 1;
-                s.Info.week_battle2_win_reward = 1;
+                EndGame(c, s, b);
+                pushes.Add((ProcDef.KFWSLD_PROC_USER_GET_INFO, InfoPush(c, s)));
                 break;
         }
     }
 
-    /// <summary>A duel between two robots, their life and kills kept, told as the round's duel line.</summary>
-    private static WireWriter RobotDuel(Battle b, Seat blue, Seat red, int now)
+    /// <summary>What battle 2 gives once a week: for reaching it, and for winning it.</summary>
+    public static List<ThingFields> Battle2Reward(bool win) => [Rewards.Amount(6, win ? 5000 : 2000)];
+
+    /// <summary>
+    /// The game is over after the player's last battle: a game played, a win when that battle was a won battle 2,
+    /// and battle 2's weekly rewards not yet given this week: the one for reaching it, and the one for winning it.
+    /// </summary>
+    private static void EndGame(RequestContext c, State s, Battle last)
     {
-        var duel = HeroDuel.Resolve(unchecked((int)(b.Id * 10 + b.Round)),
+        s.Battle = null;
+        s.UserState = 0;
+        s.GameId = 0;
+        s.GameStage = 0;
+        s.Info.game_count++;
+        s.Info.week_game_count++;
+        if (last.Type != 2) return;
+        if (last.Won)
+        {
+            s.Info.win_count++;
+            s.Info.week_win_count++;
+        }
+        if (s.Info.week_battle2_lose_reward == 0)
+        {
+            s.Info.week_battle2_lose_reward = 1;
+            Rewards.Give(c, Battle2Reward(false), "brawl second battle reached");
+        }
+        if (last.Won && s.Info.week_battle2_win_reward == 0)
+        {
+            s.Info.week_battle2_win_reward = 1;
+            Rewards.Give(c, Battle2Reward(true), "brawl second battle won");
+        }
+    }
+
+    /// <summary>The fortune of a round's duel: the player's is the first, the others' follow in the order they are fought.</summary>
+    private static int DuelSeed(Battle b, int duel) => unchecked((int)((b.Id * 10 + b.Round) * 8 + duel));
+
+    /// <summary>The hero the table sends against a seat its round left without a rival.</summary>
+    public const string StandIn = "Hua Xiong";
+
+    /// <summary>A duel between two robots, their life and kills kept, told as the round's duel line.</summary>
+    private static WireWriter RobotDuel(Battle b, Seat blue, Seat red, int order, int now)
+    {
+        var duel = HeroDuel.Resolve(DuelSeed(b, order),
             new DuelTeam(0, blue.Name, [new DuelHero(1, DuelHeroOf(blue, null, blue.Upos))]),
             new DuelTeam(0, red.Name, [new DuelHero(6, DuelHeroOf(red, null, red.Upos))]));
         Settle(blue, red, duel);
         return DuelLine(b, now, blue, red, duel);
+    }
+
+    /// <summary>
+    /// A seat left without a rival duels the table's stand-in, a hero of the robots' figures at full life who holds no
+    /// seat: the seat keeps the life the duel leaves it and is out at none, no seat's kill; told as the stand-in's line.
+    /// </summary>
+    private static WireWriter StandInDuel(Battle b, Seat seat, int now)
+    {
+        var (attack, defence, _) = InitFigures(null);
+        var duel = HeroDuel.Resolve(DuelSeed(b, 7),
+            new DuelTeam(0, seat.Name, [new DuelHero(1, DuelHeroOf(seat, null, seat.Upos))]),
+            new DuelTeam(0, StandIn, [new DuelHero(6, new BattleHero(0, StandIn, 60, 1, 5, 4, attack, defence, StartLife))]));
+        seat.CurLife = duel.LifeLeft[1];
+        seat.Dead = seat.CurLife == 0;
+        return Message(b, now, 5, m =>
+        {
+            m.name1 = seat.Name;
+            m.name2 = StandIn;
+            m.damage1 = duel.DefenderDealt;
+            m.alive1 = seat.Dead ? (byte)0 : (byte)1;
+        });
     }
 
     /// <summary>The life a duel leaves each seat (blue at place 1, red at place 6); a seat left at none is out and counts as the other's kill.</summary>
@@ -733,10 +799,12 @@ public static class BrawlHandlers
         return b;
     }
 
-    /// <summary>The ranking: the player first, the robots after, the out ones last.</summary>
-    private static WireWriter Result(Battle b)
+    /// <summary>The ranking the fights make: the seats still in before those put out, then by life left, then by kills.</summary>
+    public static List<Seat> Ranking(Battle b) =>
+        b.Seats.OrderBy(x => x.Dead).ThenByDescending(x => x.CurLife).ThenByDescending(x => x.Kills).ThenBy(x => x.Index).ToList();
+
+    private static WireWriter Result(Battle b, List<Seat> order)
     {
-        var order = b.Seats.OrderByDescending(x => x.Upos == OwnUpos).ThenBy(x => x.Dead).ThenByDescending(x => x.CurLife).ToList();
         return Out(new KFWSLDBattleResultPush<KFWSLDRankDataFields>
         {
             result = new KFWSLDBattleResultHead { battle_id = b.Id, battle_type = b.Type, settle_type = 1 },
