@@ -85,8 +85,9 @@ public sealed class KFLYZBBuildDetailRoadTests
         var holder = eye.See("Holder").Box;
         var caption = eye.See("Your operation this round").Box;
         Assert.True(holder.X - caption.X is >= 0 and < 20, $"the gate's holder line begins at {holder.X}, the dialog's captions at {caption.X}");
-        // The operations close up under the holder's line, with no empty rows where the picture would stand.
-        var button = eye.Button("Dispatch").Box;
+        // The operations close up under the holder's line, with no empty rows where the picture would stand, and
+        // their buttons stay between their caption and the leader's.
+        var button = eye.Button("Dispatch", PlayerRow(eye)).Box;
         Assert.True(caption.Y - holder.Y < button.Height * 1.5f, $"the operations' caption stands {caption.Y - holder.Y} px under the gate's holder line (a button is {button.Height} px high)");
         Assert.DoesNotContain(eye.Texts(), t => t.Shown.StartsWith(Lang.Get("KFLYZB_BUILD_SCORE_TITLE").Trim(), StringComparison.Ordinal));
         Assert.Null(eye.TrySee("Out of your legion's reach."));

@@ -36,13 +36,17 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
     /// <summary>The lines beside the picture: a gate, which has none, gives them the dialog's whole width.</summary>
     private static readonly string[] InfoColumn = ["c_canvas_owner", "c_can_tips", "c_txt_tips"];
 
-    /// <summary>The captions and rows under the picture, which rise to close up under a gate's lines.</summary>
-    private static readonly string[] OperateBlock = ["OperateCaption", "OperateRow", "LeaderCaption", "LeaderRow"];
+    /// <summary>
+    /// The captions and button rows under the picture, which rise to close up under a gate's lines: a caption by its
+    /// name, a row as the parent of its first button.
+    /// </summary>
+    private static readonly (string Key, bool Row)[] OperateBlock =
+        [("OperateCaption", false), ("c_btn_operate_rest", true), ("LeaderCaption", false), ("c_btn_leader_op_attack", true)];
 
     private readonly TemplateBase _t;
     private readonly IKFLYZBSkin _skin;
     private readonly List<(UIBase Line, System.Numerics.Vector2 Position, System.Numerics.Vector2 Size)> _column = [];
-    private readonly List<(UIBase Part, float Y)> _block = [];
+    private readonly List<(Engine.RectTransform Part, float Y)> _block = [];
     private System.Numerics.Vector2 _dialogSize;
 
     public int build_id { get; set; }
@@ -61,8 +65,9 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
     {
         foreach (var key in InfoColumn)
             if (_t.getUIBase(key) is { } line) _column.Add((line, line.getPosition(), new System.Numerics.Vector2(line.width, line.height)));
-        foreach (var key in OperateBlock)
-            if (_t.tryUIBase(key, out var part) && part != null) _block.Add((part, part.getPosition().Y));
+        foreach (var (key, row) in OperateBlock)
+            if (_t.tryUIBase(key, out var part) && (row ? part?.SceneObject.Transform.Parent : part?.SceneObject.Transform) is Engine.RectTransform rt)
+                _block.Add((rt, rt.AnchoredPosition.Y));
         _dialogSize = new System.Numerics.Vector2(_t.width, _t.height);
         foreach (var (code, key) in OperateButtons)
         {
@@ -169,7 +174,7 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
             if (gate && line.isVisible()) y += step;
         }
         var rise = gate && _block.Count > 0 ? y - _block[0].Y : 0;
-        foreach (var (part, top) in _block) part.setPositionY(top + rise);
+        foreach (var (part, top) in _block) part.AnchoredPosition = new System.Numerics.Vector2(part.AnchoredPosition.X, top + rise);
         _t.setSize(_dialogSize.X, _dialogSize.Y - rise);
     }
 
