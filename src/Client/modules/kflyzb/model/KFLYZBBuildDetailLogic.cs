@@ -133,7 +133,7 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         var picture = _t.getUIImage("c_img_build");
         var score = _t.getUIText("c_txt_build_score");
         var gate = KFLYZBManagerData.IsGate(build_id);
-        LayOutColumn(gate);
+        LayOutColumn(gate, LeaderButtons.Values.Any(key => _t.findUIBase(key)?.isVisible() == true));
         if (gate)
         {
             picture?.setVisible(false);
@@ -161,8 +161,9 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
     /// <summary>
     /// Beside a building's picture the lines keep their rows. A gate has no picture: its lines shown start at the dialog's
     /// left edge one under another, the operations close up under them and the dialog loses the height they freed.
+    /// Without an order to give the alliance the leader's caption goes and the dialog loses its row as well.
     /// </summary>
-    private void LayOutColumn(bool gate)
+    private void LayOutColumn(bool gate, bool leaderOrders)
     {
         if (_column.Count < 2) return;
         var step = _column[^1].Position.Y - _column[^2].Position.Y;
@@ -175,7 +176,13 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         }
         var rise = gate && _block.Count > 0 ? y - _block[0].Y : 0;
         foreach (var (part, top) in _block) part.AnchoredPosition = new System.Numerics.Vector2(part.AnchoredPosition.X, top + rise);
-        _t.setSize(_dialogSize.X, _dialogSize.Y - rise);
+        var leaderRow = 0f;
+        if (_block.Count == OperateBlock.Length)
+        {
+            _block[2].Part.SceneObject.SetActive(leaderOrders);
+            if (!leaderOrders) leaderRow = _block[0].Y - _block[2].Y;
+        }
+        _t.setSize(_dialogSize.X, _dialogSize.Y - rise - leaderRow);
     }
 
     /// <summary>The tips line tells the order the player's legion holds this round; without one it is hidden.</summary>
