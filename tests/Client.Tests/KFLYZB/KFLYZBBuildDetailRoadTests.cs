@@ -35,7 +35,8 @@ public sealed class KFLYZBBuildDetailRoadTests
     private static Func<SeenButton, bool> LeaderRow(PlayerEye eye) => b => b.Box.Y > eye.See("Orders to the alliance").Box.Y;
 
     /// <summary>The buttons of the player's row, between its caption and the leader's.</summary>
-    private static Func<SeenButton, bool> PlayerRow(PlayerEye eye) => b => b.Box.Y > eye.See("Your operation this round").Box.Y && b.Box.Y < eye.See("Orders to the alliance").Box.Y;
+    /// <summary>The buttons of the player's row, below its caption and above the leader's, when there is one.</summary>
+    private static Func<SeenButton, bool> PlayerRow(PlayerEye eye) => b => b.Box.Y > eye.See("Your operation this round").Box.Y && b.Box.Y < (eye.TrySee("Orders to the alliance")?.Box.Y ?? float.MaxValue);
 
     private static async Task<PlayerEye> InTheSiegeAsync(Client.Tests.Login.LoginScreenHost h)
     {
@@ -85,8 +86,23 @@ public sealed class KFLYZBBuildDetailRoadTests
         var holder = eye.See("Holder").Box;
         var caption = eye.See("Your operation this round").Box;
         Assert.True(holder.X - caption.X is >= 0 and < 20, $"the gate's holder line begins at {holder.X}, the dialog's captions at {caption.X}");
+        // The operations close up under the holder's line, with no empty rows where the picture would stand, and
+        // their buttons stay between their caption and the leader's.
+        var button = eye.Button("Dispatch", PlayerRow(eye)).Box;
+        Assert.True(caption.Y - holder.Y < button.Height * 1.5f, $"the operations' caption stands {caption.Y - holder.Y} px under the gate's holder line (a button is {button.Height} px high)");
+        // No order for the alliance is offered at a gate: its caption does not stand over an empty row.
+        Assert.Null(eye.TrySee("Orders to the alliance"));
         Assert.DoesNotContain(eye.Texts(), t => t.Shown.StartsWith(Lang.Get("KFLYZB_BUILD_SCORE_TITLE").Trim(), StringComparison.Ordinal));
         Assert.Null(eye.TrySee("Out of your legion's reach."));
+
+        // A building with a picture opened after the gate has its lines beside the picture again, the operations lower down.
+        eye.Button("Dispatch");
+        Detail()!.Close();
+        h.Frames(() => !Detail()!.View.isPopUp(), "the gate's detail closed");
+        TapBuilding(h, eye, 6);
+        eye.SeeSoon("Out of your legion's reach.");
+        var picture = PlayerEye.ScreenBox(Detail()!.View.getUIImage("c_img_build")!.SceneObject.RectTransform!);
+        Assert.True(eye.See("Your operation this round").Box.Y > picture.Y + picture.Height / 2, $"the operations' caption at {eye.See("Your operation this round").Box}, the building's picture at {picture}");
     }
 
     [Theory]

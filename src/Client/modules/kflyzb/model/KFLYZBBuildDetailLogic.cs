@@ -36,9 +36,18 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
     /// <summary>The lines beside the picture: a gate, which has none, gives them the dialog's whole width.</summary>
     private static readonly string[] InfoColumn = ["c_canvas_owner", "c_can_tips", "c_txt_tips"];
 
+    /// <summary>
+    /// The captions and button rows under the picture, which rise to close up under a gate's lines: a caption by its
+    /// name, a row as the parent of its first button.
+    /// </summary>
+    private static readonly (string Key, bool Row)[] OperateBlock =
+        [("OperateCaption", false), ("c_btn_operate_rest", true), ("LeaderCaption", false), ("c_btn_leader_op_attack", true)];
+
     private readonly TemplateBase _t;
     private readonly IKFLYZBSkin _skin;
     private readonly List<(UIBase Line, System.Numerics.Vector2 Position, System.Numerics.Vector2 Size)> _column = [];
+    private readonly List<(Engine.RectTransform Part, float Y)> _block = [];
+    private System.Numerics.Vector2 _dialogSize;
 
     public int build_id { get; set; }
 
@@ -56,6 +65,10 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
     {
         foreach (var key in InfoColumn)
             if (_t.getUIBase(key) is { } line) _column.Add((line, line.getPosition(), new System.Numerics.Vector2(line.width, line.height)));
+        foreach (var (key, row) in OperateBlock)
+            if (_t.tryUIBase(key, out var part) && (row ? part?.SceneObject.Transform.Parent : part?.SceneObject.Transform) is Engine.RectTransform rt)
+                _block.Add((rt, rt.AnchoredPosition.Y));
+        _dialogSize = new System.Numerics.Vector2(_t.width, _t.height);
         foreach (var (code, key) in OperateButtons)
         {
             var operate = code;
@@ -120,12 +133,7 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         var picture = _t.getUIImage("c_img_build");
         var score = _t.getUIText("c_txt_build_score");
         var gate = KFLYZBManagerData.IsGate(build_id);
-        // Without a picture the holder and the order given start at the dialog's left edge, under its title's rule.
-        foreach (var (line, position, size) in _column)
-        {
-            line.setPosition(gate ? new System.Numerics.Vector2(0, position.Y) : position);
-            line.setSize(gate ? new System.Numerics.Vector2(position.X + size.X, size.Y) : size);
-        }
+        LayOutColumn(gate, LeaderButtons.Values.Any(key => _t.findUIBase(key)?.isVisible() == true));
         if (gate)
         {
             picture?.setVisible(false);
@@ -148,6 +156,33 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         if (_t.isPopUp()) return;
         _skin.PopUp(_t, null);
         _skin.GoToBuild(build_id);
+    }
+
+    /// <summary>
+    /// Beside a building's picture the lines keep their rows. A gate has no picture: its lines shown start at the dialog's
+    /// left edge one under another, the operations close up under them and the dialog loses the height they freed.
+    /// Without an order to give the alliance the leader's caption goes and the dialog loses its row as well.
+    /// </summary>
+    private void LayOutColumn(bool gate, bool leaderOrders)
+    {
+        if (_column.Count < 2) return;
+        var step = _column[^1].Position.Y - _column[^2].Position.Y;
+        var y = _column[0].Position.Y;
+        foreach (var (line, position, size) in _column)
+        {
+            line.setPosition(gate ? new System.Numerics.Vector2(0, y) : position);
+            line.setSize(gate ? new System.Numerics.Vector2(position.X + size.X, size.Y) : size);
+            if (gate && line.isVisible()) y += step;
+        }
+        var rise = gate && _block.Count > 0 ? y - _block[0].Y : 0;
+        foreach (var (part, top) in _block) part.AnchoredPosition = new System.Numerics.Vector2(part.AnchoredPosition.X, top + rise);
+        var leaderRow = 0f;
+        if (_block.Count == OperateBlock.Length)
+        {
+            _block[2].Part.SceneObject.SetActive(leaderOrders);
+            if (!leaderOrders) leaderRow = _block[0].Y - _block[2].Y;
+        }
+        _t.setSize(_dialogSize.X, _dialogSize.Y - rise - leaderRow);
     }
 
     /// <summary>The tips line tells the order the player's legion holds this round; without one it is hidden.</summary>
