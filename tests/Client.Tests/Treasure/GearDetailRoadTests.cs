@@ -161,7 +161,9 @@ public sealed class GearDetailRoadTests
         eye.PressSoon("Send");
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == Game.ProcDef.CHAT_PROC_SHOW_ARMOR), "the cloak shown in chat");
         var line = eye.SeeSoon("【" + piece.Name + "】");
-        var links = line.Component.SceneObject.GetComponent<EmojiText>()!.hrefReplacements.Select(r => r.href).ToList();
+        var emoji = line.Component.SceneObject.GetComponent<EmojiText>()!;
+        Assert.Same(Game.Chat.ChatEmojiAtlas.Config, emoji.config); // the line draws the chat's emoji and its link colour
+        var links = emoji.hrefReplacements.Select(r => r.href).ToList();
         Assert.True(links.Count == 1 && links[0].StartsWith("SHOW_ARMOR|", StringComparison.Ordinal), "the line's links: " + string.Join(", ", links));
         // The link's press goes to the game runner's object, which the application's start makes.
         if (LinkManagerBase.Active == null) GameRunner.AddSkinServices(new Engine.SceneObject(HrefHandler.RECEIVER_OBJECT), null);
