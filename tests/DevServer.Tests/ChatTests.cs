@@ -1,5 +1,9 @@
 using System.Text;
+using DevServer.Game.Handlers;
 using DevServer.Testing;
+using DevServer.Wire;
+using Game;
+using Game.Wire;
 
 namespace DevServer.Tests;
 
@@ -46,5 +50,34 @@ public class ChatTests : IAsyncLifetime
         await using var cao = await LoggedInAsync("player2");
         await cao.SendAsync(100443, 0, RawGameClient.Body("anyone?", "[]"), packType: 4);
         Assert.True(Holds(await cao.ReadUntilAsync(100468), "not in an alliance"));
+    }
+
+    public static TheoryData<int, long, string?> Prepared => new()
+    {
+        // prepare, the item's id, its name (none: refused)
+        { ProcDef.CHAT_PROC_PREPARE_SHOW_ARMOR, ForgeRules.SamplePieces().First(a => a.Name == "Peerless Cloak").Uaid, "Peerless Cloak" },
+        { ProcDef.CHAT_PROC_PREPARE_SHOW_ARMOR, 999_999, null },
+        { ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, StableRules.SampleMounts()[0].Umid, StableRules.SampleMounts()[0].Name },
+        { ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, 999_999, null },
+    };
+
+    /// <summary>A piece or a mount of the player's own is prepared for showing under its name; any other is refused in words.</summary>
+    [Theory]
+    [MemberData(nameof(Prepared))]
+    public async Task An_armor_or_mount_is_prepared_for_chat_only_from_the_player_s_own(int prepare, long id, string? name)
+    {
+        await using var liu = await LoggedInAsync("player1");
+        await liu.SendAsync(prepare, 3, new WireWriter().Write(new ChatPrepareShowRequest { id = id, channel = 1 }).ToArray());
+        var reply = (await liu.ReadUntilAsync(prepare)).Body;
+        var body = new WireReader(reply[1..]);
+        if (name == null)
+        {
+            Assert.Equal(0, reply[0]);
+            Assert.Equal("You have no such item.", body.Read<RefusalTextReply>().text);
+            return;
+        }
+        Assert.Equal(1, reply[0]);
+        var prepared = body.Read<ChatPreparedItemReply>();
+        Assert.Equal((id, name, 1), (prepared.id, prepared.name, prepared.channel));
     }
 }

@@ -119,6 +119,46 @@ internal sealed partial class PlayerEye
         }
     }
 
+    /// <summary>
+    /// Presses the middle of the glyphs that draw <paramref name="words"/> within <paramref name="seen"/> (a link in a
+    /// line of chat), where the player sees them once the screen rests, and fails when the press does nothing (see the class summary).
+    /// </summary>
+    public void PressWords(SeenText seen, string words)
+    {
+        // Where the words stand once the screen rests (a list still scrolling to its last line moves them).
+        if (WatchPresses) Settle();
+        var box = WordsBox(seen, words);
+        var middle = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+        Watched($"the words \"{words}\" of \"{seen.Shown}\"", string.Create(CultureInfo.InvariantCulture, $"pressed at {middle.X:0},{middle.Y:0}"),
+            () => PressAt(middle), box, "");
+    }
+
+    /// <summary>The box on screen of the glyphs that draw <paramref name="words"/> within <paramref name="seen"/>.</summary>
+    public RectangleF WordsBox(SeenText seen, string words)
+    {
+        int at = seen.Shown.IndexOf(words, StringComparison.Ordinal);
+        if (at < 0) throw Fail($"\"{seen.Shown}\" does not hold \"{words}\"", seen.Box, Listing(Texts()));
+        var text = seen.Component;
+        var quads = text.CachedLayout.CharacterQuads;
+        var verts = text.GetMesh().Vertices;
+        var m = text.Transform.LocalToWorldMatrix;
+        var cam = text.Canvas?.RootCanvas.EventCamera;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int c = at; c < at + words.Length && c < quads.Count; c++)
+        {
+            int q = quads[c];
+            if (q < 0 || 4 * q + 3 >= verts.Count) continue;
+            for (int k = 0; k < 4; k++)
+            {
+                var s = RectTransformUtility.WorldToScreenPoint(cam, Vector3.Transform(verts[4 * q + k].Position, m));
+                minX = Math.Min(minX, s.X); maxX = Math.Max(maxX, s.X);
+                minY = Math.Min(minY, s.Y); maxY = Math.Max(maxY, s.Y);
+            }
+        }
+        if (minX > maxX) throw Fail($"the words \"{words}\" of \"{seen.Shown}\" draw no glyph", seen.Box, Listing(Texts()));
+        return new RectangleF(minX, minY, maxX - minX, maxY - minY);
+    }
+
     /// <summary>Does <paramref name="press"/> and fails, naming <paramref name="what"/>, when it does nothing (see the class summary).</summary>
     private void Watched(string what, string how, Action press, RectangleF? outline, string described)
     {

@@ -143,11 +143,12 @@ public sealed class GearDetailRoadTests
     }
 
     /// <summary>
-    /// Skin 2's armor shown in chat: the pane's "Show in chat" opens the chat with the piece in the input, and the line
-    /// sent comes back holding the piece's link, readable on the line's dark plate.
+    /// Skin 2's armor shown in chat: the pane's "Show in chat" opens the chat with the piece in the input, the line
+    /// sent comes back holding the piece's link, readable on the line's dark plate, and the link pressed in the middle
+    /// of its words (the space between them) opens the piece's detail with its name and sale price.
     /// </summary>
     [Fact]
-    public async Task Skin_2s_armor_shown_in_chat_comes_back_as_a_readable_link_to_the_piece()
+    public async Task Skin_2s_armor_shown_in_chat_comes_back_as_a_readable_link_that_opens_the_piece_s_detail()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);
         var eye = await BagRoadTests.OpenAsync(h);
@@ -160,8 +161,18 @@ public sealed class GearDetailRoadTests
         eye.PressSoon("Send");
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == Game.ProcDef.CHAT_PROC_SHOW_ARMOR), "the cloak shown in chat");
         var line = eye.SeeSoon("【" + piece.Name + "】");
-        var links = line.Component.SceneObject.GetComponent<EmojiText>()!.hrefReplacements.Select(r => r.href).ToList();
+        var emoji = line.Component.SceneObject.GetComponent<EmojiText>()!;
+        Assert.Same(Game.Chat.ChatEmojiAtlas.Config, emoji.config); // the line draws the chat's emoji and its link colour
+        var links = emoji.hrefReplacements.Select(r => r.href).ToList();
         Assert.True(links.Count == 1 && links[0].StartsWith("SHOW_ARMOR|", StringComparison.Ordinal), "the line's links: " + string.Join(", ", links));
+        // The link's press goes to the game runner's object, which the application's start makes.
+        if (LinkManagerBase.Active == null) GameRunner.AddSkinServices(new Engine.SceneObject(HrefHandler.RECEIVER_OBJECT), null);
+        eye.PressWords(line, piece.Name);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == Game.ProcDef.USER_PROC_SHOW_ARMOR_TIP), "the cloak's detail asked");
+        var title = eye.SeeSoon("Equipment detail");
+        Assert.True(eye.See(piece.Name).Box.Y > title.Box.Y, "the cloak's name in its detail");
+        string price = DevServer.Game.HeroWire.ArmorRecord(piece, null).recycle_price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        eye.SeeFigures("the cloak's sale price in its detail", t => t.Readable && t.Box.Y > title.Box.Y && t.Shown.EndsWith(Lang.Get("GRID_RES_TYPE_GOLD_STRING"), StringComparison.Ordinal), price);
     }
 
     [Fact]

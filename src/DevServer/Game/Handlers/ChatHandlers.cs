@@ -249,18 +249,26 @@ public static class ChatHandlers
     private static readonly (int Prepare, int Show, int Push, Func<RequestContext, IEnumerable<Showable>> Items)[] Shows =
     [
         (ProcDef.CHAT_PROC_PREPARE_SHOW_ARMOR, ProcDef.CHAT_PROC_SHOW_ARMOR, ProcDef.CHAT_NOTIFY_SHOW_ARMOR, OwnArmor),
-        (ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, ProcDef.CHAT_PROC_SHOW_MOUNT, ProcDef.CHAT_NOTIFY_SHOW_MOUNT, _ => []),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, ProcDef.CHAT_PROC_SHOW_MOUNT, ProcDef.CHAT_NOTIFY_SHOW_MOUNT, OwnMounts),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, ProcDef.CHAT_NOTIFY_SHOW_GOD_WEAPON, _ => Things.Value.GodWeapons.Select(w => new Showable(w.Waid, w.Name, w.Quality))),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_SEAL, ProcDef.CHAT_PROC_SHOW_SEAL, ProcDef.CHAT_NOTIFY_SHOW_SEAL, OwnAndSampleSeals),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_SOUL, ProcDef.CHAT_PROC_SHOW_SOUL, ProcDef.CHAT_NOTIFY_SHOW_SOUL, OwnAndSampleSouls),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_COLL, ProcDef.CHAT_PROC_SHOW_COLL, ProcDef.CHAT_NOTIFY_SHOW_COLL, OwnAndSampleCollections),
     ];
 
-    // The player's own pieces, worn or in the bag: the only armor a link to which opens (a piece's tip is his own).
-    private static IEnumerable<Showable> OwnArmor(RequestContext c)
+    // The player's own pieces, worn or in the bag, and his own mounts: the only ones a link to which opens (a piece's
+    // or a mount's tip is his own). They are read as the forge holds them, its sample pieces in the bag.
+    private static IEnumerable<Showable> OwnArmor(RequestContext c) => Forged(c, static (player, _) =>
+        BlacksmithHandlers.Pieces(player).Select(p => new Showable(p.Armor.Uaid, p.Armor.Name, p.Armor.Quality)));
+
+    private static IEnumerable<Showable> OwnMounts(RequestContext c) => Forged(c, static (_, forge) =>
+        forge.Mounts.Select(m => new Showable(m.Umid, m.Name, m.Quality)));
+
+    private static List<Showable> Forged(RequestContext c, Func<PlayerData, BlacksmithHandlers.Forge, IEnumerable<Showable>> pick)
     {
-        var player = c.Session.Player!;
-        lock (player.Heroes) return [.. BlacksmithHandlers.Pieces(player).Select(p => new Showable(p.Armor.Uaid, p.Armor.Name, p.Armor.Quality))];
+        List<Showable> found = [];
+        BlacksmithHandlers.Work(c, (c, forge) => found = [.. pick(c.Session.Player!, forge)]);
+        return found;
     }
 
     // The player's own collection items (the bag's collection) are shown as well as the sample ones.

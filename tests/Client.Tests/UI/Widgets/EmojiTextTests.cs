@@ -158,6 +158,41 @@ public class EmojiTextTests
         Assert.Equal(new[] { "SHOW_GOODS|1|2", "SHOW_GOODS|1|2" }, receiver.Hrefs);
     }
 
+    public static TheoryData<string, float, string, string> PressesAroundALabel => new()
+    {
+        // text, width, where the press lands, the target it follows
+        { "go [[Big Castle]]((SHOW|7)) now", 800, "the space between its words", "SHOW|7" },
+        { "go [[Big Castle]]((SHOW|7)) now", 800, "between two of its glyphs", "SHOW|7" },
+        { "go [[Big Castle]]((SHOW|7)) now", 800, "the space before its first glyph", "" },
+        { "go [[Big Castle]]((SHOW|7)) now", 800, "the space after its last glyph", "" },
+        { "[[Big Castle]]((SHOW|7)) now", 90, "past the end of its first line", "" },
+    };
+
+    /// <summary>A link's words are pressed along their line, the gaps between them too, and nowhere past them.</summary>
+    [Theory]
+    [MemberData(nameof(PressesAroundALabel))]
+    public void A_press_anywhere_along_a_link_s_words_on_a_line_follows_it_and_one_beside_them_does_not(string raw, float width, string where, string follows)
+    {
+        using var s = new WidgetScene();
+        var receiver = new SceneObject("GameRunner").AddComponent<LinkReceiver>();
+        var t = Make(s, raw, clickable: true, width: width);
+        s.Step();
+        var v = t.hrefVh;
+        Assert.Equal(9 * 4, v.Count); // "Big" and "Castle": the space draws no glyph
+        float Mid(int box) => (v[box * 4 + 2] + v[box * 4 + 3]) / 2;
+        var local = where switch
+        {
+            "the space between its words" => new Vector2((v[2 * 4 + 1] + v[3 * 4]) / 2, Mid(2)),
+            "between two of its glyphs" => new Vector2((v[0 * 4 + 1] + v[1 * 4]) / 2, Mid(0)),
+            "the space before its first glyph" => new Vector2(v[0] - 3, Mid(0)),
+            "the space after its last glyph" => new Vector2(v[8 * 4 + 1] + 3, Mid(8)),
+            _ => new Vector2(v[2 * 4 + 1] + 6, Mid(2)),
+        };
+        if (where == "past the end of its first line") Assert.True(v[3 * 4 + 2] < v[2 * 4 + 2], "the label wraps after \"Big\"");
+        s.Tap(960 + local.X, 540 - local.Y);
+        Assert.Equal(follows.Length == 0 ? [] : new[] { follows }, receiver.Hrefs);
+    }
+
     [Fact]
     public void A_copy_of_a_clickable_text_answers_clicks_on_its_own_links()
     {

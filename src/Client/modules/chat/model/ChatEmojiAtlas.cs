@@ -13,6 +13,9 @@ namespace Game.Chat;
 public static class ChatEmojiAtlas
 {
     private const int Cell = 64;
+
+    /// <summary>The chat's links: a light blue that reads on the dark plates every chat line stands on.</summary>
+    public static readonly Color LinkColour = new(0x8C / 255f, 0xCB / 255f, 1f, 1f);
     private static readonly HostLocal<Orvane.EmojiConfig?> Built = new();
 
     /// <summary>The chat's emoji config; null when no row of the emoji table has an icon.</summary>
@@ -50,6 +53,7 @@ public static class ChatEmojiAtlas
             texture = new Engine.Assets.Texture2D(width, height, rgba),
             names = [.. icons.Select(i => i.Key)],
             rects = rects,
+            hrefColor = LinkColour,
         };
     }
 

@@ -447,14 +447,29 @@ public class EmojiText : Engine.UI.Text
         return q >= 0 && 4 * q <= vertexCount - 4 ? q : -1;
     }
 
-    /// <summary>The target of the link under a screen point, or the empty text.</summary>
+    /// <summary>
+    /// The target of the link under a screen point, or the empty text. A link's label is pressed along the whole of
+    /// each line it stands on: a press on the space between its words, or between two of its glyphs, is on it.
+    /// </summary>
     public string RaycastOnHrefs(Vector2 screenPoint, Camera? camera)
     {
         if (hrefReplacements.Count == 0 || _hrefVhLink is not { } links || _hrefVh is not { } boxes) return "";
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, screenPoint, camera, out var p)) return "";
-        for (int b = 0; b < links.Count && b * 4 + 3 < boxes.Count; b++)
+        int count = Math.Min(links.Count, boxes.Count / 4);
+        for (int b = 0; b < count; b++)
         {
             float minX = boxes[b * 4], maxX = boxes[b * 4 + 1], minY = boxes[b * 4 + 2], maxY = boxes[b * 4 + 3];
+            // The next glyph of the same link on the same line carries the box on to it.
+            if (b + 1 < count && links[b + 1] == links[b])
+            {
+                float nextMinX = boxes[b * 4 + 4], nextMinY = boxes[b * 4 + 6], nextMaxY = boxes[b * 4 + 7];
+                if (nextMinX >= minX && nextMinY <= maxY && minY <= nextMaxY)
+                {
+                    maxX = Math.Max(maxX, nextMinX);
+                    minY = Math.Min(minY, nextMinY);
+                    maxY = Math.Max(maxY, nextMaxY);
+                }
+            }
             if (minX <= p.X && p.X <= maxX && minY <= p.Y && p.Y <= maxY) return hrefReplacements[links[b]].href;
         }
         return "";
