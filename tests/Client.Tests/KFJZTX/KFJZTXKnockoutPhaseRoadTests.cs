@@ -137,7 +137,8 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         foreach (var k in new[] { "ONE", "TWO", "THREE", "FOUR", "FIVE" }) eye.SeeSoon(Lang.Get(k)); // the registration notice may still lie over a caption
         // The countdown stands on its own: no plain square without a picture drawn in its row.
         var armies = ((Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXLTConfigLogic>()!).SceneObject;
-        var count = eye.See(TournamentKnockoutPhaseHandlers.ArmySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)).Box;
+        // The countdown's own text, wherever it has counted to by now.
+        var count = PlayerEye.ScreenBox(armies.GetComponentsInChildren<Engine.UI.Text>().Single(x => x.SceneObject.Name == "c_txt_remain_time").RectTransform!);
         var blanks = armies.GetComponentsInChildren<Engine.UI.Image>().Where(i => i.SceneObject.ActiveInHierarchy && i.Enabled && i.ActiveSprite == null && i.Color.A > 0)
             .Select(i => (i.SceneObject.Name, Box: PlayerEye.ScreenBox(i.RectTransform!))).Where(x => x.Box.Y < count.Bottom && x.Box.Bottom > count.Y && x.Box.Width < 100).ToList();
         Assert.True(blanks.Count == 0, "plain squares beside the countdown: " + string.Join(", ", blanks));
