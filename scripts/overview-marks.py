@@ -1,10 +1,12 @@
 # Draws skin 1's overview map marks, 16 × 16 each, onto one page beside its World_res_1 atlas: the capital's gold seal
 # and a province seat's white one (each a disc in a dark rim with a walled gate on it), the player's own city (a green
 # disc with a white tower), the flag a marked city flies (a red pennant on its pole) and, 30 × 30, the pointer on the
-# cell picked on the map (a red map pin with a white eye).
+# cell picked on the map (a red map pin with a white eye); and, 500 × 500, the commandery picture the city page lays
+# over the map: every commandery of the table cfg_jun as a walled town on its cell (column x, row y) inside a ring of
+# its province's colour.
 # Nothing is seeded by chance, so a rerun writes the same bytes.
 # Usage: python3 scripts/overview-marks.py [content folder]     (the repository's content/ when not given)
-import os, sys
+import csv, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from artkit import Canvas, enter, hexc, png, shade, shelf_page
@@ -59,8 +61,28 @@ def pointer():
     cv.ellipse(15, 11, 3.2, 3.2, hexc("#F6F2EA"))
     return cv
 
+# One colour a province, 1 to 13.
+PROVINCES = ["#D8B040", "#C8604A", "#5AA0D0", "#7AC070", "#B070C0", "#E08A3C", "#50B0A8", "#D070A0", "#A0A050",
+             "#8090E0", "#C09070", "#60C0E0", "#E0D070"]
+
+def commanderies():
+    """The commandery picture: each commandery of cfg_jun a walled town on its cell in a ring of its province's colour."""
+    cv = Canvas(500, 500, k=2)
+    rows = list(csv.DictReader(open(os.path.join(CONTENT, "Assets", "GameRes", "Config", "cfg_jun.csv"), encoding="utf-8")))
+    for r in rows:
+        pos, c = int(r["world_pos"]), hexc(PROVINCES[(int(r["zhou"]) - 1) % len(PROVINCES)])
+        x, y = pos % 1000, pos // 1000
+        cv.ellipse(x, y, 14, 14, c[:3] + (70,))
+        cv.ellipse(x, y, 9, 9, RIM)
+        cv.ellipse(x, y, 7.8, 7.8, c)
+        wall = shade(c, 0.4)
+        cv.rect(x - 5, y - 1, x + 5, y + 4.5, wall)
+        for dx in (-5, -1, 3): cv.rect(x + dx, y - 3, x + dx + 2, y - 1, wall)
+        cv.ellipse(x, y + 3, 1.4, 1.6, c); cv.rect(x - 1.4, y + 3, x + 1.4, y + 4.5, c)
+    return cv
+
 MARKS = [("dianhuang", seal(hexc("#E8C440"))), ("dianbai", seal(hexc("#E8E8E8"))), ("chengchi", own_city()), ("world_mark_flag", mark_flag()),
-         ("world_pointer_icon", pointer())]
+         ("world_pointer_icon", pointer()), ("world_jun_bg", commanderies())]
 
 def main():
     stem = "World_res_1_marks.png"
@@ -68,7 +90,8 @@ def main():
     png(os.path.join(FOLDER, stem), PW, PH, bytes(px))
     enter(os.path.join(FOLDER, "World_res_1.spriteatlas"), [{"name": n, "texture": stem, "rect": r} for n, r in rects], stem,
           "The overview map's pictures drawn by code: the capital's and the seats' marks, the own-city mark, the"
-          " marked-city flag and the picked cell's pointer, drawn by scripts/overview-marks.py.")
+          " marked-city flag, the picked cell's pointer and the commandery picture of the city page, drawn by"
+          " scripts/overview-marks.py.")
     print(stem, PW, PH)
 
 if __name__ == "__main__":

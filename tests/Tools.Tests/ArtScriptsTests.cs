@@ -68,6 +68,7 @@ public sealed class ArtScriptsTests
         { "login backdrop", ["Assets/GameRes/skin_1/Textures/Custom/Login", "Assets/GameRes/skin_2/Textures/New/Login"], [["login-backdrop.py", "{content}"]] },
         { "growth fund marks", ["Assets/GameRes/skin_1/Textures/Generated/Welfare", "Assets/GameRes/skin_2/Textures/New/Welfare"], [["fund-marks.py", "{content}"]] },
         { "recharge pictures", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/New/Common"], [["pay-art.py", "{content}"]] },
+        { "overview map marks and commanderies", ["Assets/GameRes/skin_1/Textures/Generated/World", "Assets/GameRes/Config"], [["overview-marks.py", "{content}"]] },
     };
 
     [Theory]

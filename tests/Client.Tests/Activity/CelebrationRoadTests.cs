@@ -114,6 +114,18 @@ public sealed class CelebrationRoadTests
         Assert.False(board.IsShown);
         var mine = result.results.Single(u => u.is_user);
         eye.SeeSoon(mine.getGameProgress());
+        // Skin 2 gives the first three places their drawn medals (none drawn from a stand-in), skin 1 their figures.
+        var medals = CelebrationEye.View<CelebrationResultLogic>().SceneObject.GetComponentsInChildren<Engine.UI.Image>(true)
+            .Where(i => i.SceneObject.ActiveInHierarchy && i.SceneObject.Name.StartsWith("c_rank", StringComparison.Ordinal))
+            .Select(i => (i.SceneObject.Name, Sprite: i.Sprite?.Name, Drawn: !Engine.Art.PlaceholderArt.IsPlaceholder(i.Sprite) && !Engine.Art.PlaceholderArt.IsMissing(i.Sprite)))
+            .Order().ToArray();
+        if (skin == GameSkin.Skin.SKIN_2)
+            Assert.Equal([("c_rank1", "rank_medal_1", true), ("c_rank2", "rank_medal_2", true), ("c_rank3", "rank_medal_3", true)], medals);
+        else
+        {
+            Assert.Empty(medals);
+            for (var place = 1; place <= 4; place++) eye.See(place.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         eye.PressSoon("OK");
 
         // The hub again, and no race now: the preparation with the ticket spent.

@@ -123,6 +123,26 @@ public sealed class WorldMapDialogTests
         var picture = dialog._jun_city_img_map["world_bigcity_img_" + Num(seat.world_pos)];
         Assert.Equal(new System.Numerics.Vector2(WorldUtils.Pos2XX(seat.world_pos), 500 - WorldUtils.Pos2YY(seat.world_pos)), picture.getPosition());
 
+        // the city page hides the layers and lays the commandery picture over the map: every commandery the page can
+        // list stands drawn on its cell (column x, row y of the picture), the land between them left clear
+        dialog.onCityMode();
+        h.Step();
+        Assert.All(Enumerable.Range(1, 5), layer => Assert.False(logic.Layer(layer)!.SceneObject.ActiveInHierarchy));
+        var jun = Login.LoginScreenHost.Widget<UIImage>(dialog, "c_jun_bg");
+        var junImage = jun.getImage()!;
+        Assert.True(jun.SceneObject.ActiveInHierarchy);
+        Assert.Equal("world_jun_bg", junImage.Sprite?.Name);
+        Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(junImage.Sprite) || Engine.Art.PlaceholderArt.IsMissing(junImage.Sprite));
+        Assert.Equal(1f, junImage.Color.A);
+        var commanderies = Enumerable.Range(1, 13).SelectMany(JunConfig.OfProvince).ToList();
+        Assert.NotEmpty(commanderies);
+        foreach (var c in commanderies)
+            Assert.True(junImage.Sprite!.AlphaAt(WorldUtils.Pos2XX(c.world_pos) / 500f, WorldUtils.Pos2YY(c.world_pos) / 500f) > 0.9f, c.name + " drawn on its cell");
+        Assert.Equal(0f, junImage.Sprite!.AlphaAt(450 / 500f, 450 / 500f));
+        dialog.onMapMode();
+        h.Step();
+        Assert.False(jun.SceneObject.ActiveInHierarchy);
+
         // a click shows the cell under it and puts the pointer there
         var map = Login.LoginScreenHost.Widget<UIImage>(dialog, "c_bg_map");
         var pointer = Login.LoginScreenHost.Widget<UIImage>(dialog, "c_pointer_img");
