@@ -59,12 +59,15 @@ public class ChatTests : IAsyncLifetime
         { ProcDef.CHAT_PROC_PREPARE_SHOW_ARMOR, 999_999, null },
         { ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, StableRules.SampleMounts()[0].Umid, StableRules.SampleMounts()[0].Name },
         { ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, 999_999, null },
+        { ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, WorkshopHandlers.SampleWeapons()[0].waid, WorkshopHandlers.SampleWeapons()[0].dingzhi_name },
+        { ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, EquipmentHandlers.BagWeapons()[0].waid, EquipmentHandlers.BagWeapons()[0].dingzhi_name },
+        { ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, 999_999, null },
     };
 
-    /// <summary>A piece or a mount of the player's own is prepared for showing under its name; any other is refused in words.</summary>
+    /// <summary>A piece, a mount or a god weapon of the player's own is prepared for showing under its name; any other is refused in words.</summary>
     [Theory]
     [MemberData(nameof(Prepared))]
-    public async Task An_armor_or_mount_is_prepared_for_chat_only_from_the_player_s_own(int prepare, long id, string? name)
+    public async Task An_armor_mount_or_god_weapon_is_prepared_for_chat_from_the_player_s_own(int prepare, long id, string? name)
     {
         await using var liu = await LoggedInAsync("player1");
         await liu.SendAsync(prepare, 3, new WireWriter().Write(new ChatPrepareShowRequest { id = id, channel = 1 }).ToArray());
@@ -79,5 +82,20 @@ public class ChatTests : IAsyncLifetime
         Assert.Equal(1, reply[0]);
         var prepared = body.Read<ChatPreparedItemReply>();
         Assert.Equal((id, name, 1), (prepared.id, prepared.name, prepared.channel));
+    }
+
+    /// <summary>A link to one of the player's own god weapons (the workshop's or the bag's) opens its record; an unknown one is not found.</summary>
+    [Fact]
+    public async Task A_link_to_the_player_s_own_god_weapon_opens_its_record()
+    {
+        await using var liu = await LoggedInAsync("player1");
+        foreach (var (waid, name) in new[] { (WorkshopHandlers.SampleWeapons()[0].waid, WorkshopHandlers.SampleWeapons()[0].dingzhi_name), (EquipmentHandlers.BagWeapons()[0].waid, EquipmentHandlers.BagWeapons()[0].dingzhi_name), (999_999L, (string?)null) })
+        {
+            await liu.SendAsync(ProcDef.USER_CHAT_GET_GOD_WEAPON, 4, new WireWriter().Write(new ItemTipRequest { id = waid }).ToArray());
+            var reply = (await liu.ReadUntilAsync(ProcDef.USER_CHAT_GET_GOD_WEAPON)).Body;
+            var tip = new WireReader(reply[1..]).Read<LinkGodWeaponReply<GodWeaponFields>>();
+            Assert.Equal((name != null, name ?? ""), (tip.found, tip.found ? tip.weapon.dingzhi_name : ""));
+            if (name != null) Assert.Equal(waid, tip.weapon.waid);
+        }
     }
 }

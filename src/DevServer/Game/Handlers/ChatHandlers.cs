@@ -250,7 +250,7 @@ public static class ChatHandlers
     [
         (ProcDef.CHAT_PROC_PREPARE_SHOW_ARMOR, ProcDef.CHAT_PROC_SHOW_ARMOR, ProcDef.CHAT_NOTIFY_SHOW_ARMOR, OwnArmor),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, ProcDef.CHAT_PROC_SHOW_MOUNT, ProcDef.CHAT_NOTIFY_SHOW_MOUNT, OwnMounts),
-        (ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, ProcDef.CHAT_NOTIFY_SHOW_GOD_WEAPON, _ => Things.Value.GodWeapons.Select(w => new Showable(w.Waid, w.Name, w.Quality))),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, ProcDef.CHAT_NOTIFY_SHOW_GOD_WEAPON, OwnAndSampleGodWeapons),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_SEAL, ProcDef.CHAT_PROC_SHOW_SEAL, ProcDef.CHAT_NOTIFY_SHOW_SEAL, OwnAndSampleSeals),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_SOUL, ProcDef.CHAT_PROC_SHOW_SOUL, ProcDef.CHAT_NOTIFY_SHOW_SOUL, OwnAndSampleSouls),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_COLL, ProcDef.CHAT_PROC_SHOW_COLL, ProcDef.CHAT_NOTIFY_SHOW_COLL, OwnAndSampleCollections),
@@ -270,6 +270,11 @@ public static class ChatHandlers
         BlacksmithHandlers.Work(c, (c, forge) => found = [.. pick(c.Session.Player!, forge)]);
         return found;
     }
+
+    // The player's own god weapons (the workshop's, free or worn, and the bag's) are shown as well as the sample ones.
+    private static IEnumerable<Showable> OwnAndSampleGodWeapons(RequestContext c) =>
+        LinkHandlers.OwnGodWeapons(c).Select(w => new Showable(w.Waid, w.Name, w.Quality))
+            .Concat(Things.Value.GodWeapons.Select(w => new Showable(w.Waid, w.Name, w.Quality)));
 
     // The player's own collection items (the bag's collection) are shown as well as the sample ones.
     private static IEnumerable<Showable> OwnAndSampleCollections(RequestContext c) =>

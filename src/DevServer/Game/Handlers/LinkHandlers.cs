@@ -55,8 +55,30 @@ public static class LinkHandlers
     private static void ShowGodWeapon(RequestContext c)
     {
         var waid = c.Body.Read<ItemTipRequest>().id;
+        // The player's own weapon as his workshop (or his bag) holds it, written under the workshop's lock; else a
+        // sample one (another player's shown line).
+        var own = WorkshopHandlers.WithWeapons(c, weapons =>
+            (weapons.FirstOrDefault(w => w.waid == waid) ?? EquipmentHandlers.BagWeapons().FirstOrDefault(w => w.waid == waid)) is { } w
+                ? new WireWriter().Write(new LinkGodWeaponReply<GodWeaponFields> { found = true, weapon = w })
+                : null);
+        if (own != null)
+        {
+            c.Reply(1, own);
+            return;
+        }
         var gw = Things.Value.GodWeapons.FirstOrDefault(g => g.Waid == waid);
         c.Reply(1, new WireWriter().Write(new LinkGodWeaponReply<GodWeaponFields> { found = gw != null, weapon = gw == null ? new() : GodWeaponRecord(gw) }));
+    }
+
+    /// <summary>
+    /// The player's own god weapons, by id, name and quality: the workshop's, free or worn, and the bag's the workshop
+    /// does not hold yet (the equipment screen moves them in when first opened).
+    /// </summary>
+    internal static List<(long Waid, string Name, int Quality)> OwnGodWeapons(RequestContext c)
+    {
+        var held = WorkshopHandlers.WithWeapons(c, weapons => weapons.Select(w => (w.waid, w.dingzhi_name, w.quality)).ToList());
+        held.AddRange(EquipmentHandlers.BagWeapons().Where(b => held.All(w => w.waid != b.waid)).Select(b => (b.waid, b.dingzhi_name, b.quality)));
+        return held;
     }
 
     private static void ShowSeal(RequestContext c)
