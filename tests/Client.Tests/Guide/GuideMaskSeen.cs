@@ -70,22 +70,7 @@ internal static class GuideMaskSeen
             string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
             Assert.True(frame == null, $"step {step} ({frame}): the caption at {box} covers the heading's {string.Join(", ", covered)}");
         }
-        // Skin 1's skip button, standing alone in a corner, stands clear of the lit frame and of every button the player
-        // may press (over a pop-up the step points into, the pop-up's: its close and "?"), which he may want next; a
-        // row's button scrolled mostly out of its list is not one he presses.
-        static bool Mostly(RectangleF shown, RectangleF whole) => shown.Width * shown.Height >= whole.Width * whole.Height / 4;
-        if (h.Skin == GameSkin.Skin.SKIN_1 && ((UITemplate)mask).SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIBase>("c_btn_finish", false) is { } skip
-            && skip.SceneObject.ActiveInHierarchy)
-        {
-            var box = PlayerEye.ScreenBox(skip.getRectTransform()!);
-            // A pop-up's shade over the whole screen takes presses too: it is no button the player looks for.
-            var pressable = mask.guideEvent?.InstanceObj is TemplateBase { } shown && shown.isPopUp() ? shown.Transform : null;
-            var under = eye.Buttons().Where(b => !b.Target.Transform.IsChildOf(view.Transform) && b.Target.GetComponent<Engine.UI.Button>() != null
-                && (pressable == null || b.Target.Transform.IsChildOf(pressable))
-                && !window.Inside(b.Box, 1) && Mostly(eye.ShownPart(b), b.Box) && Overlap(eye.ShownPart(b), box)).ToList();
-            string? frame = under.Count == 0 && !Overlap(box, lit) ? null : FramePicture.WriteFailure(h.Headless, box);
-            Assert.True(frame == null, $"step {step} ({frame}): the skip button at {box} covers {(Overlap(box, lit) ? "the lit frame at " + lit : string.Join(", ", under.Select(b => $"\"{b.Caption}\" at {b.Box}")))}");
-        }
+        SkipClear(h, eye, view, mask.guideEvent?.InstanceObj, $"step {step}", lit);
         // The texts of the lit target's own row (a picker's name and costs beside its Build button) are what the
         // step asks the player to read: the caption covers none of them, whatever else it may cover.
         if (caption.SceneObject.ActiveInHierarchy && mask.guideEvent is { GuideTargetObj: UIBase target, InstanceObj: UIBase view2 }
@@ -116,7 +101,31 @@ internal static class GuideMaskSeen
     {
         var talk = (UITemplate)Skinned.Guide.GuideTalk.View(h.Skin)!;
         for (int i = 0; i < 10; i++) h.Headless.Step(1 / 60f);
-        SeenWhole(h, new PlayerEye(h.Headless), $"the talk of step {gsid}", W<UIBase>(talk, "c_bg"));
+        var eye = new PlayerEye(h.Headless);
+        SeenWhole(h, eye, $"the talk of step {gsid}", W<UIBase>(talk, "c_bg"));
+        SkipClear(h, eye, talk, null, $"the talk of step {gsid}", null);
+    }
+
+    /// <summary>
+    /// The skip button, where it shows, stands clear of the lit frame and of every button the player may press (over
+    /// a pop-up the step points into, <paramref name="owner"/>, the pop-up's: its close and "?"; else the screen's
+    /// under the guide: the main screen's Tools, its bar), which he may want next and would take the skip for; a row's
+    /// button scrolled mostly out of its list is not one he presses.
+    /// </summary>
+    private static void SkipClear(LoginScreenHost h, PlayerEye eye, UITemplate view, object? owner, string what, RectangleF? lit)
+    {
+        if (view.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIBase>("c_btn_finish", false) is not { } skip || !skip.SceneObject.ActiveInHierarchy) return;
+        static bool Mostly(RectangleF shown, RectangleF whole) => shown.Width * shown.Height >= whole.Width * whole.Height / 4;
+        var window = new RectangleF(0, 0, h.Headless.Renderer.ScreenWidth, h.Headless.Renderer.ScreenHeight);
+        var box = PlayerEye.ScreenBox(skip.getRectTransform()!);
+        // A pop-up's shade over the whole screen takes presses too: it is no button the player looks for.
+        var pressable = owner is TemplateBase { } shown && shown.isPopUp() ? shown.Transform : null;
+        var under = eye.Buttons().Where(b => !b.Target.Transform.IsChildOf(view.Transform) && b.Target.GetComponent<Engine.UI.Button>() != null
+            && (pressable == null || b.Target.Transform.IsChildOf(pressable))
+            && !window.Inside(b.Box, 1) && Mostly(eye.ShownPart(b), b.Box) && Overlap(eye.ShownPart(b), box)).ToList();
+        bool onLit = lit is { } l && Overlap(box, l);
+        string? frame = under.Count == 0 && !onLit ? null : FramePicture.WriteFailure(h.Headless, box);
+        Assert.True(frame == null, $"{what} ({frame}): the skip button at {box} covers {(onLit ? "the lit frame at " + lit : string.Join(", ", under.Select(b => $"\"{b.Caption}\" at {b.Box}")))}");
     }
 
     /// <summary>

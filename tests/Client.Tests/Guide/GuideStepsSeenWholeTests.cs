@@ -22,6 +22,7 @@ public sealed class GuideStepsSeenWholeTests
     [InlineData(GameSkin.Skin.SKIN_1, 1024, 768)]
     [InlineData(GameSkin.Skin.SKIN_2, 1024, 768)]
     [InlineData(GameSkin.Skin.SKIN_1, 1280, 720, true)]
+    [InlineData(GameSkin.Skin.SKIN_2, 1280, 720, true)]
     public async Task Every_tip_and_line_of_the_first_guides_is_seen_whole_inside_the_window(GameSkin.Skin skin, int width, int height, bool skippable = false)
     {
         var player = $"wholetips{(int)skin}x{width}{(skippable ? "skip" : "")}";

@@ -22,12 +22,15 @@ public sealed class GuideTalkLogic : IViewBehaviour
     private readonly UIImage? _talker;
     private readonly UIButton? _finish;
     private readonly UIText? _text;
+    private readonly Action? _shown;
 
     /// <param name="view">The bubble.</param>
     /// <param name="strictTap">A tap counts only while the bubble shows, and a chained step already due is put off to the new tap's time.</param>
     /// <param name="bg">The bubble's background, which takes the taps.</param>
-    public GuideTalkLogic(UITemplate view, bool strictTap, UICanvas? bg, UIImage? talker, UIButton? finish, UIText? text)
+    /// <param name="shown">The skin's own placing once a line shows over the screen as it stands then.</param>
+    public GuideTalkLogic(UITemplate view, bool strictTap, UICanvas? bg, UIImage? talker, UIButton? finish, UIText? text, Action? shown = null)
     {
+        _shown = shown;
         _view = view;
         _strictTap = strictTap;
         (_bg, _talker, _finish, _text) = (bg, talker, finish, text);
@@ -59,6 +62,7 @@ public sealed class GuideTalkLogic : IViewBehaviour
         _talker?.setImage(step.getTalkerImg());
         _finish?.setVisible(step.force == 0);
         _text?.setTextRich(step.talk);
+        _shown?.Invoke();
         _view.setVisible(true);
     }
 

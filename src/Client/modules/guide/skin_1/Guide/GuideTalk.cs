@@ -9,7 +9,8 @@ namespace Game.skin_1.Guide;
 /// </summary>
 public sealed partial class GuideTalk
 {
-    GuideTalkLogic IViewWith<GuideTalkLogic>.MakeBehaviour() => new(this, true, c_bg, c_ui_img_talker, c_btn_finish, c_text);
+    GuideTalkLogic IViewWith<GuideTalkLogic>.MakeBehaviour() => new(this, true, c_bg, c_ui_img_talker, c_btn_finish, c_text,
+        shown: () => GuideViews.ToCorner(this, null, c_btn_finish));
 
     public override void OnStart()
     {

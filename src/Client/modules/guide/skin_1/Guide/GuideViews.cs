@@ -39,20 +39,26 @@ internal static partial class GuideViews
             for (float y = -most; y <= most; y += RowStep) rows.Add(y);
             GuideLayer.PlaceClear(s, screen, lit, owner, rows.Count, i => Across(s, rows[i]));
         }
-        if (finish?.getRectTransform() is { } f)
+        ToCorner(view, lit, finish, owner);
+    }
+
+    /// <summary>
+    /// The skip button in the right-hand corners, away from the lit frame first (a line without one: the bottom
+    /// first), then the left-hand ones: the first where it covers neither the lit frame nor a button the player may
+    /// press (a pop-up's close and "?" at its top right, the main screen's bar under a talk), else the first.
+    /// </summary>
+    public static void ToCorner(UITemplate view, RectTransform? lit, UIBase? finish, object? owner = null)
+    {
+        if (finish?.getRectTransform() is not { } f || view.getRectTransform() is not { } screen) return;
+        bool low = lit != null && GuideLayer.LiesLow(lit, screen);
+        var buttons = GuideLayer.ScreenButtonBoxes(view.Transform, owner);
+        Rect? litBox = lit != null ? GuideLayer.ScreenBox(lit) : null;
+        (float X, float Y)[] corners = [(1, low ? 1 : 0), (1, low ? 0 : 1), (0, low ? 1 : 0), (0, low ? 0 : 1)];
+        foreach (var corner in corners.Append(corners[0]))
         {
-            // The right-hand corners, away from the lit frame first, then the left-hand ones: the first where the
-            // button covers neither the lit frame nor a button the player may press (a pop-up's close and "?" at its
-            // top right), else the first.
-            var buttons = GuideLayer.ScreenButtonBoxes(view.Transform, owner);
-            var litBox = GuideLayer.ScreenBox(lit);
-            (float X, float Y)[] corners = [(1, low ? 1 : 0), (1, low ? 0 : 1), (0, low ? 1 : 0), (0, low ? 0 : 1)];
-            foreach (var corner in corners.Append(corners[0]))
-            {
-                AtCorner(f, corner.X, corner.Y);
-                var box = GuideLayer.ScreenBox(f);
-                if (!GuideLayer.Overlaps(box, litBox) && !buttons.Any(b => GuideLayer.Overlaps(box, b))) break;
-            }
+            AtCorner(f, corner.X, corner.Y);
+            var box = GuideLayer.ScreenBox(f);
+            if (!(litBox is { } l && GuideLayer.Overlaps(box, l)) && !buttons.Any(b => GuideLayer.Overlaps(box, b))) break;
         }
     }
 

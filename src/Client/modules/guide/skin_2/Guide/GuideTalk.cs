@@ -6,7 +6,12 @@ namespace Game.skin_2.Guide;
 /// <summary>The talk bubble of skin 2 (<see cref="GuideTalkLogic"/>): a caption along the bottom with the tap hint.</summary>
 public sealed partial class GuideTalk
 {
-    GuideTalkLogic IViewWith<GuideTalkLogic>.MakeBehaviour() => new(this, false, c_bg, c_ui_img_talker, c_btn_finish, c_text);
+    GuideTalkLogic IViewWith<GuideTalkLogic>.MakeBehaviour() => new(this, false, c_bg, c_ui_img_talker, c_btn_finish, c_text,
+        shown: () =>
+        {
+            GuideViews.LayoutCaption(this, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
+            GuideViews.OffButtons(this, c_clickany_hint, c_btn_finish);
+        });
 
     public override void OnStart()
     {

@@ -61,6 +61,31 @@ internal static partial class GuideViews
             else if (i < full) AtRow(p, hint, finish, h, rows[i - 2], h);
             else AtRow(p, hint, finish, h, foldedRows[i - full], folded);
         });
+        OffButtons(view, hint, finish, owner);
+    }
+
+    /// <summary>
+    /// Slides the hint and the skip button together to the left along their strip, a step at a time, until neither
+    /// covers a button the player may press beneath the guide (the main screen's Tools beside the top strip, its bar
+    /// along the bottom; over a pop-up the step points into, the pop-up's own): the skip button then reads as the
+    /// guide's, not as a press on what it lies on. Where no place along the strip is clear, both stay as laid out.
+    /// </summary>
+    public static void OffButtons(UITemplate view, UIBase? hint, UIBase? finish, object? owner = null)
+    {
+        if (finish?.getRectTransform() is not { } f || !finish.SceneObject.ActiveSelf || view.getRectTransform() is not { } screen) return;
+        var parts = new List<RectTransform> { f };
+        if (hint?.getRectTransform() is { } tap && hint.SceneObject.ActiveSelf) parts.Add(tap);
+        var laid = parts.Select(r => r.AnchoredPosition).ToList();
+        var buttons = GuideLayer.ScreenButtonBoxes(view.Transform, owner);
+        float left = GuideLayer.ScreenBox(screen).XMin;
+        for (float dx = 0; ; dx += RowStep)
+        {
+            for (int i = 0; i < parts.Count; i++) parts[i].AnchoredPosition = laid[i] - new System.Numerics.Vector2(dx, 0);
+            var boxes = parts.Select(GuideLayer.ScreenBox).ToList();
+            if (boxes.Any(b => b.XMin < left)) break;
+            if (!boxes.Any(b => buttons.Any(o => GuideLayer.Overlaps(b, o)))) return;
+        }
+        for (int i = 0; i < parts.Count; i++) parts[i].AnchoredPosition = laid[i];
     }
 
     /// <summary>
