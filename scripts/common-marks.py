@@ -7,7 +7,11 @@
 # "mark_win", a gold laurel wreath round a star; "mark_lose", a grey shield split by a crack; and "loading_ring", eight
 # dots round a ring, fading along it, as a wait; the gem sockets' marks: "gem_lock", a padlock over a dark socket (a
 # socket still shut), "gem_open", an empty socket in a gold ring with a spark (one open to fill), and "gem_unknown", a
-# grey socket with a question mark. Into both skins' Custom/Common
+# grey socket with a question mark; a place's state on the world map's detail: "state_peace", a green badge with a
+# sheathed sword lying flat (nobody fights there), "state_battle", a red badge with two swords crossed (a fight is on),
+# and "state_youzhu", a blue badge with a pennant on its pole (the player's own men hold it); and "death_flag", a
+# hero fallen in a fight: a torn black pennant on a broken pole. Into skin 2's New/Common world_detail_view atlas,
+# which the map's detail asks by name, it draws the three state badges again. Into both skins' Custom/Common
 # effect_activity_icon atlas it draws the glow that turns under a main-screen button whose event has news
 # ("effect_activity_icon_0" to "_19"): a soft gold halo with eight rays turning an eighth of a turn over the loop and
 # four sparks twinkling on it. A rerun writes the same bytes.
@@ -130,6 +134,59 @@ def status(kind):
             cv.ellipse(32 + math.cos(t)*22, 32 + math.sin(t)*22, 6.5 - i*0.25 + 1.5, 6.5 - i*0.25 + 1.5, hexc("#F6D77A", a))
     return cv.down()
 
+def badge(cv, ring, face):
+    """A round badge over its shadow: a dark ring, then its face."""
+    cv.ellipse(32, 33, 28, 28, (0, 0, 0, 80))
+    cv.ellipse(32, 32, 28, 28, ring); cv.ellipse(32, 32, 24, 24, face); cv.ellipse(32, 28, 20, 16, shade(face, 1.12))
+
+def sword(cv, x0, y0, x1, y1, blade, hilt):
+    """A sword from its pommel (x0, y0) to its point (x1, y1): grip, guard across it, then the blade."""
+    dx, dy = x1 - x0, y1 - y0
+    n = math.hypot(dx, dy); ux, uy = dx/n, dy/n
+    gx, gy = x0 + ux*9, y0 + uy*9
+    cv.line(x0, y0, gx, gy, 4.5, hilt)
+    cv.line(gx - uy*7, gy + ux*7, gx + uy*7, gy - ux*7, 4, hilt)
+    cv.poly([(gx - uy*2.8, gy + ux*2.8), (x1 - ux*5 - uy*2.2, y1 - uy*5 + ux*2.2), (x1, y1),
+             (x1 - ux*5 + uy*2.2, y1 - uy*5 - ux*2.2), (gx + uy*2.8, gy - ux*2.8)], blade)
+
+def place_state(kind):
+    """A place's state on the world map: peace, battle, or held by the player's own men."""
+    cv = Canvas(S, S, k=4)
+    steel, hilt = hexc("#E8ECF0"), hexc("#C89A3A")
+    if kind == "state_peace":
+        badge(cv, hexc("#1E5A2A"), hexc("#3A9A4E"))
+        cv.line(14, 36, 50, 36, 7, hexc("#5A3A22"))          # the scabbard
+        cv.line(15, 35, 49, 35, 2, hexc("#8A6040"))
+        cv.line(44, 29, 44, 43, 4, hilt); cv.line(44, 36, 52, 36, 4.5, hilt)
+        cv.poly([(20, 26), (26, 22), (32, 26), (26, 30)], hexc("#DFF2C8"))   # a leaf over it
+        cv.line(20, 26, 32, 26, 1, hexc("#3A9A4E"))
+    elif kind == "state_battle":
+        badge(cv, hexc("#6A1A14"), hexc("#C8382C"))
+        sword(cv, 16, 48, 48, 16, steel, hilt)
+        sword(cv, 48, 48, 16, 16, steel, hilt)
+    else:  # state_youzhu
+        badge(cv, hexc("#1A3468"), hexc("#3A6AC0"))
+        cv.line(22, 14, 22, 52, 3.5, hexc("#5A3A22"))
+        cv.poly([(23.5, 15), (48, 22), (23.5, 31)], hexc("#F2C84A"))
+        cv.poly([(23.5, 19), (40, 22.5), (23.5, 27)], hexc("#FFF0B0"))
+        cv.ellipse(22, 52, 9, 3, hexc("#1A3468"))
+    return cv.down()
+
+def death_flag():
+    """A torn black pennant on a broken pole, leaning: a hero fallen in the fight."""
+    cv = Canvas(S, S, k=4)
+    cv.ellipse(32, 56, 20, 4, (0, 0, 0, 80))
+    pole = hexc("#6A4A30")
+    cv.line(20, 56, 30, 12, 4, pole); cv.line(30, 12, 34, 8, 3, shade(pole, 0.8))
+    cloth = [(30, 13), (54, 18), (46, 23), (53, 28), (44, 31), (50, 36), (27, 30)]
+    cv.poly([(x + 1, y + 2) for x, y in cloth], (0, 0, 0, 90))
+    cv.poly(cloth, hexc("#2A2A30")); cv.poly([(31, 16), (44, 19), (40, 22), (30, 24)], hexc("#4A4A54"))
+    cv.line(34, 18, 42, 27, 2.5, hexc("#C8C8D0")); cv.line(42, 18, 34, 27, 2.5, hexc("#C8C8D0"))
+    return cv.down()
+
+PLACE_STATES = ["state_peace", "state_battle", "state_youzhu"]
+DETAIL_ATLAS, DETAIL_PAGE = "world_detail_view.spriteatlas", "world_detail_view_marks.png"
+
 STATUS = ["mark_received", "mark_done", "mark_add", "star", "mark_win", "mark_lose", "loading_ring", "gem_lock", "gem_open", "gem_unknown"]
 
 G, FRAMES = 128, 20
@@ -163,7 +220,8 @@ def main():
         strip(folder, "effect_activity_icon", "effect_activity_icon", frames, G, G,
               "The turning glow under a main-screen button whose event has news, drawn by scripts/common-marks.py.")
         print("skin %d: effect_activity_icon_frames.png" % skin, flush=True)
-    pictures = [("arrow_down",) + arrow(False), ("arrow_up",) + arrow(True), ("icon_empty_list",) + empty_chest()] + [(k,) + status(k) for k in STATUS]
+    pictures = [("arrow_down",) + arrow(False), ("arrow_up",) + arrow(True), ("icon_empty_list",) + empty_chest()] + [(k,) + status(k) for k in STATUS] \
+        + [(k,) + place_state(k) for k in PLACE_STATES] + [("death_flag",) + death_flag()]
     for skin in (1, 2):
         folder = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Generated", "Common")
         W, H, px, rects = shelf_page(pictures)
@@ -173,6 +231,12 @@ def main():
             open(path, "w", encoding="utf-8", newline="\n").write(json.dumps({"comment": COMMENT, "sprites": []}, indent=1) + "\n")
         enter(path, [{"name": n, "texture": PAGE, "rect": r} for n, r in rects], PAGE, COMMENT)
         print("skin %d: %s" % (skin, PAGE), flush=True)
+    folder = os.path.join(CONTENT, "Assets", "GameRes", "skin_2", "Textures", "New", "Common")
+    W, H, px, rects = shelf_page([p for p in pictures if p[0] in PLACE_STATES])
+    png(os.path.join(folder, DETAIL_PAGE), W, H, bytes(px))
+    enter(os.path.join(folder, DETAIL_ATLAS), [{"name": n, "texture": DETAIL_PAGE, "rect": r} for n, r in rects], DETAIL_PAGE,
+          "The world map detail's pictures: its place states drawn by scripts/common-marks.py, the others without art, drawn as placeholder panels.")
+    print("skin 2: %s" % DETAIL_PAGE, flush=True)
 
 if __name__ == "__main__":
     main()

@@ -9,7 +9,7 @@ namespace Tools.Tests;
 /// buildings (at every stage of their growth) and grounds, the boss rooms' bosses and skills and the political
 /// ladders' badges are drawn into both skins' atlases of theirs; the troop fight's field pieces and numbers after its
 /// figures, into atlases the figures share; the quest chapters' pictures and titles and the marching legions' flag; the
-/// marks the common screens share; the collection's group plates; the arena's tiers, the cross-server war's bonuses and
+/// marks the common screens share (with the world map detail's place states); the collection's group plates; the arena's tiers, the cross-server war's bonuses and
 /// city points and the brawl's week boxes and matching states; the siege's events; the nation war's map and cities and the story battles' grids; the trials'
 /// floor numbers; skin 2's marching legion's title and its activities' banners and grounds.
 /// </summary>
@@ -52,7 +52,8 @@ public sealed class ArtScriptsTests
             [["prosper-badges.py", "{content}"], ["number-art.py", "{content}"]] },
         { "collection plates", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["collection-plates.py", "{content}"]] },
         { "common marks", ["Assets/GameRes/skin_1/Textures/Generated/Common", "Assets/GameRes/skin_2/Textures/Generated/Common",
-            "Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common"], [["common-marks.py", "{content}"]] },
+            "Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/New/Common"],
+            [["common-marks.py", "{content}"]] },
         { "contest marks", ["Assets/GameRes/skin_1/Textures/Custom/KFArena", "Assets/GameRes/skin_2/Textures/Custom/KFArena", "Assets/GameRes/skin_1/Textures/Custom/KFGZ",
             "Assets/GameRes/skin_2/Textures/Custom/KFGZ", "Assets/GameRes/skin_1/Textures/Custom/KFWSLD", "Assets/GameRes/skin_2/Textures/New/KFWSLD",
             "Assets/GameRes/skin_1/Textures/Generated/KFJZTX", "Assets/GameRes/skin_2/Textures/Generated/KFJZTX"], [["contest-marks.py", "{content}"]] },
