@@ -68,6 +68,10 @@ public sealed class ActivityCentreSkin1RoadTests
         ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_LOGIN"));
         eye.SeeSoon("Log in on 3 days");
         Assert.Equal("arx_181", Picture("c_count_activity_bg"));
+        // The banner is drawn whole, in its own colours at its own proportions, not as a faded tinted strip.
+        var banner = eye.SeePicture("arx_181");
+        Assert.True(banner.Component.Color is { R: 1f, G: 1f, B: 1f, A: 1f }, $"the count banner is drawn tinted {banner.Component.Color}");
+        Assert.Equal(964f / 51f, banner.Box.Width / banner.Box.Height, 1);
         // Every kind a panel shows a picture for finds it in the skin's picture atlases.
         var art = Game.skin_1.Activity.ActivityAssetManager.Instance;
         var pictured = new (ActivityPanel Panel, ActivityBase[] Kinds)[]

@@ -79,4 +79,30 @@ public sealed class HeroSealRoadTests
         eye.PressAt(SlotOver(eye, "Seal").Centre);
         eye.SeeSoon("Azure Seal(★3)");
     }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Each_seal_tapped_in_the_picker_shows_its_own_stars(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "player2");
+        await EnterAsync(h, "player2");
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("Heroes");
+        eye.SeeSoon("Seal");
+        eye.SeeSoon("Loyalty");
+        h.Frames(() =>
+        {
+            if (eye.TrySee("Choose a seal") != null) return true;
+            eye.PressAt(SlotOver(eye, "Seal").Centre);
+            return false;
+        }, "the seal picker");
+        // Tapped in turn, fewer stars after more, so a line left from the last seal would be read.
+        foreach (var (seal, stars) in new[] { ("Sun Seal(★5)", 5), ("Violet Seal(★4)", 4), ("Jade Seal(★1)", 1), ("Azure Seal(★3)", 3) })
+        {
+            eye.PressSoon(seal);
+            var line = "Stars : " + new string('★', stars);
+            h.Frames(() => eye.Texts().Any(t => t.Readable && t.Shown.Trim() == line), "the stars of " + seal + " read " + line);
+        }
+    }
 }
