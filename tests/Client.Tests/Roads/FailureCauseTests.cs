@@ -52,5 +52,7 @@ public sealed class FailureCauseTests
         Assert.Contains("warnings and errors logged during the test:", failure.Message, StringComparison.Ordinal);
         var asked = h.Server.Traffic.Frames.First(f => MailLists.Contains(f.Proc)).Proc;
         Assert.Matches(Cause(how, asked), failure.Message);
+        // The picture this expected failure drew is not one of the run's failures.
+        FailurePicture.Forget(failure);
     }
 }

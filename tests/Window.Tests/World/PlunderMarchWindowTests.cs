@@ -40,20 +40,19 @@ public class PlunderMarchWindowTests
         // The army's figures and its title are drawn over the map: where they stand, the window shows them, and
         // shows the map's ground instead without the camera that draws them.
         var first = Look(game, scene, target);
-        Assert.True(first.FigurePixels > 150, $"only {first.FigurePixels} pixels of the army's figures show at {first.Figure} {Shot(game, "figures")}");
-        Assert.True(first.TitlePixels > 150, $"only {first.TitlePixels} pixels of the army's title show at {first.Title} {Shot(game, "title")}");
+        Check(game, first.FigurePixels > 150, "figures", () => $"only {first.FigurePixels} pixels of the army's figures show at {first.Figure}");
+        Check(game, first.TitlePixels > 150, "title", () => $"only {first.TitlePixels} pixels of the army's title show at {first.Title}");
         // On its way: on the line from the city to the field, between the two.
         var (along, off) = OnWay(first.Drawn, city, field);
-        Assert.True(off < 40 && along is > 0 and < 1, $"the army drawn at {first.Drawn} is not on the way from {city} to {field} ({along:0.00} along, {off:0} px off) {Shot(game, "way")}");
+        Check(game, off < 40 && along is > 0 and < 1, "way", () => $"the army drawn at {first.Drawn} is not on the way from {city} to {field} ({along:0.00} along, {off:0} px off)");
 
         // Later frames: it has walked on toward the field, still on the way.
         int left = WorldRoad.MapTitle(eye, walk)!.Value.Left;
         game.Frames(() => WorldRoad.MapTitle(eye, walk) is { } t && t.Left <= left - 4, "the title counting four seconds down");
         var later = Look(game, scene, target);
         var (alongLater, offLater) = OnWay(later.Drawn, city, field);
-        Assert.True(later.FigurePixels > 150 && offLater < 40, $"the army later drawn at {later.Drawn} ({later.FigurePixels} pixels) is off the way {Shot(game, "later")}");
-        Assert.True(alongLater > along && Vector2.Distance(later.Drawn, first.Drawn) >= 2,
-            $"the army did not walk on: {first.Drawn} ({along:0.000} along) then {later.Drawn} ({alongLater:0.000}) {Shot(game, "walk")}");
+        Check(game, later.FigurePixels > 150 && offLater < 40, "later", () => $"the army later drawn at {later.Drawn} ({later.FigurePixels} pixels) is off the way");
+        Check(game, alongLater > along && Vector2.Distance(later.Drawn, first.Drawn) >= 2, "walk", () => $"the army did not walk on: {first.Drawn} ({along:0.000} along) then {later.Drawn} ({alongLater:0.000})");
 
         // A panel opened over the map covers the army and its title.
         eye.PressSoon("Legions");
@@ -62,8 +61,8 @@ public class PlunderMarchWindowTests
         StandsStill(game, scene, target);
         var covered = Look(game, scene, target);
         Assert.True(Box(covered.Figure).Inside(panel, 0), $"the panel {panel} does not lie over the army at {covered.Figure}");
-        Assert.True(covered.FigurePixels == 0 && (!Contains(panel, covered.Title) || covered.TitlePixels == 0),
-            $"the army shows through the panel: {covered.FigurePixels} pixels of figures at {covered.Figure}, {covered.TitlePixels} of its title at {covered.Title} {Shot(game, "covered")}");
+        Check(game, covered.FigurePixels == 0 && (!Contains(panel, covered.Title) || covered.TitlePixels == 0), "covered",
+            () => $"the army shows through the panel: {covered.FigurePixels} pixels of figures at {covered.Figure}, {covered.TitlePixels} of its title at {covered.Title}");
     }
 
     private sealed record Seen(Vector2 Figure, Vector2 Title, int FigurePixels, int TitlePixels, Vector2 Drawn);
@@ -169,7 +168,12 @@ public class PlunderMarchWindowTests
 
     private static bool Contains(RectangleF box, Vector2 p) => p.X >= box.X && p.X <= box.Right && p.Y >= box.Y && p.Y <= box.Bottom;
 
-    // A picture of the window for a failed check, named in its message.
+    // A failed check names a picture of the window in its message; a check that holds draws none.
+    private static void Check(WindowGame game, bool holds, string what, Func<string> message)
+    {
+        if (!holds) Assert.Fail(message() + " " + Shot(game, what));
+    }
+
     private static string Shot(WindowGame game, string what)
     {
         var dir = Environment.GetEnvironmentVariable("KINGDOMS_EYE_DIR");
