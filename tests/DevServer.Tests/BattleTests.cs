@@ -134,6 +134,57 @@ public partial class BattleTests
         Assert.All(at, x => Assert.InRange(x, 0, BattleResolver.Field));
     }
 
+    // Armies of several lines whose rows of different speeds and aims race ahead of their lines' neighbours.
+    public static TheoryData<string, (int, int, int)[], (int, int, int)[]> FrontFights => new()
+    {
+        // The cavalry of line 2 rushes ahead while the defenders of lines 0 and 3 close in on their own facing rows.
+        { "four lines a side", [(4, 200, 0), (6, 150, 0), (7, 100, 0), (5, 120, 0)], [(5, 200, 0), (6, 150, 0), (4, 100, 0), (1, 300, 0)] },
+        // A wing of horse on a line the enemy leaves empty aims at the nearest row and rides at it.
+        { "a wing of horse against foot", [(1, 300, 0), (7, 200, 0), (8, 150, 0)], [(4, 250, 0), (1, 400, 0)] },
+        // Archers holding at the back, pikemen and horse coming at them from both ends.
+        { "holding archers behind advancing foot", [(6, 200, 1), (4, 200, 0), (7, 120, 0)], [(7, 150, 0), (6, 200, 1), (4, 300, 0)] },
+    };
+
+    /// <summary>
+    /// The two sides meet at a front instead of walking through each other: at the start of every round, and at the
+    /// fight's end, every standing row of the attacker stands on its side of every standing row of the defender, as the
+    /// viewer is told where they stand, whatever line each row fights in.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FrontFights))]
+    public void The_sides_meet_at_a_front_and_no_row_walks_through_the_enemy_s_rows(string name, (int, int, int)[] attack, (int, int, int)[] resist)
+    {
+        var fight = BattleResolver.Resolve(73000, Rows(1, attack), Rows(0, resist));
+        // Where each standing row stands: first as the set-up places it, then as each round's actions move it.
+        var at = new Dictionary<(bool Attack, int Line), int>();
+        var setup = BattleTelling.Setup(fight, 6, 8);
+        foreach (var (key, attacking) in new[] { ("attack_soldier", true), ("resist_soldier", false) })
+            foreach (var r in setup[key]!.AsArray())
+                at[(attacking, r!["pos_y"]!.GetValue<int>())] = r["pos_x"]!.GetValue<int>();
+        void Crossed(string when, IEnumerable<(bool Attack, int Line)> standing)
+        {
+            var rows = standing.Select(k => (k.Attack, k.Line, X: at[k])).ToList();
+            var attackers = rows.Where(r => r.Attack).ToList();
+            var defenders = rows.Where(r => !r.Attack).ToList();
+            if (attackers.Count == 0 || defenders.Count == 0) return;
+            // The attacker's rows stand towards the field's far end: its nearest row beyond the defender's nearest.
+            Assert.True(attackers.Min(r => r.X) > defenders.Max(r => r.X),
+                $"{name}, {when}: the sides stand among each other: " + string.Join(" ", rows.OrderBy(r => r.X).Select(r => $"{(r.Attack ? "A" : "D")}{r.Line}@{r.X}")));
+        }
+        for (var r = 0; r < fight.Rounds.Count; r++)
+        {
+            var actions = BattleTelling.Round(fight, r)["action_list"]!.AsArray().Where(a => a!["type"]!.GetValue<int>() == 0).ToList();
+            // The rows that act in a round stand at its start.
+            Crossed($"round {r + 1}'s start", actions.Select(a => (a!["is_attack"]!.GetValue<int>() == 1, a["pos_y"]!.GetValue<int>())));
+            foreach (var a in actions)
+            {
+                var (x, off, dir, side) = (a!["pos_x"]!.GetValue<int>(), a["move_offset"]!.GetValue<int>(), a["move_dir"]!.GetValue<int>(), a["is_attack"]!.GetValue<int>());
+                at[(side == 1, a["pos_y"]!.GetValue<int>())] = x + ((side == 1) == (dir == 2) ? off : -off);
+            }
+        }
+        Crossed("the end", fight.AttackerLeft.Select((n, i) => (n, (true, i))).Concat(fight.DefenderLeft.Select((n, i) => (n, (false, i)))).Where(x => x.n > 0).Select(x => x.Item2));
+    }
+
     [Fact]
     public void The_same_fight_id_replays_the_same_rounds_and_a_command_changes_only_the_rounds_from_its_own()
     {

@@ -57,5 +57,8 @@ public sealed class KFGZChatRulesTests
         var told = new ChatData { head = "", content = "The war is on." };
         Assert.Equal(ChatUtils.getChatTypeName(ChatChannel.KFGZ_COUNTRY) + "Liu Bei: Gather!", KFGZSkinRules.ChatStripLine(said, ChatChannel.KFGZ_COUNTRY));
         Assert.Equal(ChatUtils.getChatTypeName(ChatChannel.KFGZ_WORLD) + "The war is on.", KFGZSkinRules.ChatStripLine(told, ChatChannel.KFGZ_WORLD));
+        // The war's own line comes headed with the system's title, in its colour: the strip names it once.
+        var announced = new ChatData { head = Utils.makeColorString(ChatUtils.getSysTitle(), ChatConst.COLOR_SYS_MSG), content = "The war is on." };
+        Assert.Equal(ChatUtils.getChatTypeName(ChatChannel.KFGZ_WORLD) + "The war is on.", KFGZSkinRules.ChatStripLine(announced, ChatChannel.KFGZ_WORLD));
     }
 }

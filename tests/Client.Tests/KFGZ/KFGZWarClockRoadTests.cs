@@ -10,14 +10,21 @@ namespace Client.Tests.KFGZ;
 
 /// <summary>
 /// The nation war on a fresh world's own clock, as a player meets it: registration is open, the dialog's button
-/// registers and the open dialog says so; before the war runs it offers no entry but tells when the war is; once the
+/// registers and the open dialog says so, its phase line too; before the war runs it offers no entry but tells when the war is; once the
 /// clock reaches the fight the dialog offers to enter, the legion formed attacks an enemy city, the fight its
-/// garrison gives is played out by the server's clock, and the city is the player's country's: the reports say who
+/// garrison gives is played out by the server's clock, and the city is the player's country's: it flies his country's banner on the map, the reports say who
 /// took it from whom and the overview map counts it with his country.
 /// </summary>
 public sealed class KFGZWarClockRoadTests
 {
-    private const int Lujiang = 18;
+    private const int Lujiang = 18, Kuaiji = 17;
+
+    /// <summary>The banner the player sees on a city of the war map: the name of the picture drawn there.</summary>
+    private static string Banner(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, int city)
+    {
+        var banner = KFGZDetailRoadTests.Scene(h).Cities[city].Banner!.SceneObject;
+        return eye.Pictures().Single(p => p.Component.SceneObject == banner && p.Seen).Name;
+    }
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -34,6 +41,9 @@ public sealed class KFGZWarClockRoadTests
         eye.SeeSoon("You are registered for the nation war; the war opens in ");
         eye.SeeSoon(Lang.Get("COMMON_LANG_ALREADY_REGISTER"));
         Assert.Null(eye.TryButton("Enter"));
+        // The phase line no longer asks him to register: it says he is, and that the war comes after registration.
+        eye.SeeSoon(Lang.Get("KFGZ_PHASE_1_REGISTERED"));
+        eye.DoNotSee(Lang.Get("KFGZ_PHASE_1"));
 
         // The clock moves to the fight: the dialog, shown again, offers to enter.
         eye.PressSoon("✕");
@@ -53,6 +63,8 @@ public sealed class KFGZWarClockRoadTests
 
         // Lujiang, Wu's: the legion marches there, the city burns while its garrison fights, and falls.
         var enemy = eye.SeeSoon("Yang-Lujiang");
+        var wuBanner = Banner(h, eye, Lujiang);
+        Assert.NotEqual(Banner(h, eye, Kuaiji), wuBanner);
         eye.PressSoon("city_13", PictureAbove(eye, enemy));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(Lang.Get("LEGION_STATE_START_OFF") + "(");
@@ -61,6 +73,8 @@ public sealed class KFGZWarClockRoadTests
         eye.SeeSoon(Lang.Get("LEGION_STATE_FIGHTING"));
         time.Advance(8 * (DevServer.Game.Battle.BattleResolver.MostRounds + 1));
         eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
+        // On the map the city flies Shu's banner now, as Kuaiji does.
+        h.Frames(() => Banner(h, eye, Lujiang) == Banner(h, eye, Kuaiji), "Lujiang under Shu's banner on the map");
 
         // The reports say the city is Shu's now, taken from Wu; the overview map counts one city more for Shu.
         eye.PressSoon("Reports");

@@ -120,6 +120,15 @@ public sealed class TroopFightRoadTests
         Assert.False(Shown(s, "c_image_lose"));
         Assert.True(fight.is_end);
         s.Frames(() => TextRows(s) == 4, "the result line");
+        // The decided fight takes no more commands: each command button says so and sends nothing.
+        var over = Lang.Get("TROOP_FIGHT_OVER_NO_COMMAND");
+        var commits = s.SentCount(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY);
+        foreach (var button in new[] { "c_btn_all_forward", "c_btn_all_defence", "c_btn_all_back", "c_btn_end_command" })
+        {
+            s.Tap(logic.W(button)!);
+            s.Frames(() => s.Toasts(over), button + " telling the fight is over");
+        }
+        Assert.Equal((commits, 0), (s.SentCount(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY), s.SentCount(ProcDef.TROOP_FIGHT_PROC_CHANGE_MOVE_DIR)));
 
         // Closing gives the scene's music back and leaves the model; a later round of the fight changes only the model.
         s.Tap(logic.W("c_close_btn")!);

@@ -18,9 +18,11 @@ namespace DevServer.Game.Battle;
 /// - At most eight rounds. Rows act in groups of one speed, the fastest first; a group moves, then strikes together
 ///   from where it stands and from its counts at the group's start, so neither side of one speed strikes first.
 /// - A row aims at the line its command names while a row stands there, else the row facing it, else the nearest
-///   standing row (the larger first). An advancing row out of reach of its aim closes in, no nearer than its reach,
-///   then strikes if it reached it; a holding row strikes only what is within its reach and braces (taking three
-///   quarters) if it fights hand to hand; a retreating row falls back towards its own end, strikes nothing and takes half.
+///   standing row (the larger first). An advancing row out of reach of its aim closes in, no nearer than its reach
+///   and never through the enemy's front (it stops hand to hand with the nearest enemy row on its way, whatever its
+///   line), then strikes if it reached it; a holding row strikes only what is within its reach and braces (taking
+///   three quarters) if it fights hand to hand; a retreating row falls back towards its own end, strikes nothing and
+///   takes half.
 /// - A strike's damage is count × attack × counter × the fortune of the striking row's line in that round (drawn from
 ///   the fight's id, 0.8 to 1.2, the same for both sides' rows of a line, so a replay is the same fight); the target
 ///   loses damage / (life × (1 + defence / 100)) soldiers, rounded down, at most all it has.
@@ -97,11 +99,11 @@ public static class BattleResolver
             {
                 var planned = new List<(Unit U, Unit? T, double Damage, int Fell, int Moved)>();
                 // The group moves first, then strikes from where it stands.
-                var moves = group.OrderBy(u => u.Attacker ? 0 : 1).ThenBy(u => u.Line).Select(u => (U: u, Moved: Move(u, u.MoveDir == 2 ? null : TargetOf(u, u.Attacker ? d : a)))).ToList();
+                var moves = group.OrderBy(u => u.Attacker ? 0 : 1).ThenBy(u => u.Line).Select(u => (U: u, Moved: Move(u, u.MoveDir == 2 ? null : TargetOf(u, u.Attacker ? d : a), u.Attacker ? d : a))).ToList();
                 foreach (var (u, moved) in moves)
                 {
                     var aim = u.MoveDir == 2 ? null : TargetOf(u, u.Attacker ? d : a);
-                    var t = aim != null && Math.Abs(u.X - aim.X) <= Reach(u) + 1e-9 ? aim : null;
+                    var t = aim != null && InReach(u, aim) ? aim : null;
                     if (t == null)
                     {
                         planned.Add((u, null, 0, 0, moved));
@@ -164,17 +166,29 @@ public static class BattleResolver
         return enemies.Where(e => e.Count > 0).OrderBy(e => Math.Abs(e.X - u.X)).ThenByDescending(e => e.Count).ThenBy(e => e.Line).FirstOrDefault();
     }
 
+    private static bool InReach(Unit u, Unit e) => Math.Abs(u.X - e.X) <= Reach(u) + 1e-9;
+
+    /// <summary>Where the enemy's front stands before the row: the nearest standing enemy row on its way, if any.</summary>
+    private static double? Front(Unit u, List<Unit> enemies)
+    {
+        var ahead = enemies.Where(e => e.Count > 0 && (u.Attacker ? e.X <= u.X : e.X >= u.X)).Select(e => e.X).ToList();
+        return ahead.Count == 0 ? null : u.Attacker ? ahead.Max() : ahead.Min();
+    }
+
     /// <summary>
     /// Moves a row as its command says, within the field: advancing towards its aim until the aim is within its reach
-    /// (not at all when it is already), falling back towards its own end; how far it went.
+    /// (not at all when it is already), but never through the enemy's front: it stops hand to hand with the nearest
+    /// enemy row on its way; falling back towards its own end; how far it went.
     /// </summary>
-    private static int Move(Unit u, Unit? aim)
+    private static int Move(Unit u, Unit? aim, List<Unit> enemies)
     {
         double step = u.Speed * StepPerSpeed, to = u.X;
         if (u.MoveDir == 0 && aim != null)
         {
             var gap = Math.Abs(aim.X - u.X) - Reach(u);
             if (gap > 0) to = u.X + Math.Sign(aim.X - u.X) * Math.Min(step, gap);
+            if (Front(u, enemies) is { } front)
+                to = u.Attacker ? Math.Max(to, Math.Min(u.X, front + Contact)) : Math.Min(to, Math.Max(u.X, front - Contact));
         }
         else if (u.MoveDir == 2) to = u.Attacker ? Math.Min(Field, u.X + step) : Math.Max(0, u.X - step);
         to = Math.Clamp(Math.Round(to), 0, Field);

@@ -46,13 +46,14 @@ public sealed class KFGZJoinLogic : IViewBehaviour
 
     /// <summary>
     /// The phase of a season at <paramref name="now"/> for a player at that position (0: not registered): registration
-    /// open, the war being readied, the war on until its running time is out, or over until the season's end, when
+    /// open (or, once he registered, that he is and the war comes after it), the war being readied, the war on until its running time is out, or over until the season's end, when
     /// registration opens again. A player who did not register reads, while the war is readied or runs, that
     /// registration is over and when it opens again.
     /// </summary>
     public static (string Text, int At) Phase(KFGZSeasonData season, int now, int upos) =>
         season.state switch
         {
+            KFGZConst.KFGZ_SEASON_STATE_REGISTER when upos >= 1 => ("KFGZ_PHASE_1_REGISTERED", 0),
             KFGZConst.KFGZ_SEASON_STATE_REGISTER => ("KFGZ_PHASE_1", 0),
             KFGZConst.KFGZ_SEASON_STATE_PREPARE or KFGZConst.KFGZ_SEASON_STATE_RUNNING when upos < 1 => ("KFGZ_PHASE_UNREGISTERED", season.end_time),
             KFGZConst.KFGZ_SEASON_STATE_PREPARE => ("KFGZ_PHASE_2", 0),

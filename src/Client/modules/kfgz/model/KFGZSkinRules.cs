@@ -140,11 +140,14 @@ public static class KFGZSkinRules
     /// <summary>A chat line's content as plain text: its links and mark-up taken out, each smiley code as the smiley's name.</summary>
     public static string ChatContent(string? content) => PlainText(Game.ChatUtils.delteTheLinkOfStr(content));
 
-    /// <summary>A line of the main bar's chat strip: the channel's name, then the speaker and the line, or the line alone.</summary>
+    /// <summary>
+    /// A line of the main bar's chat strip: the channel's name, then the speaker and the line, or the line alone (the
+    /// war's own lines, whose head is the channel's name again, name it once).
+    /// </summary>
     public static string ChatStripLine(Game.Chat.ChatData line, Game.ChatChannel channel)
     {
         var name = Game.ChatUtils.getChatTypeName(channel);
         var head = PlainText(line.head);
-        return head.Length == 0 ? name + ChatContent(line.content) : name + head + ": " + ChatContent(line.content);
+        return head.Length == 0 || head == PlainText(name) ? name + ChatContent(line.content) : name + head + ": " + ChatContent(line.content);
     }
 }

@@ -55,9 +55,18 @@ public sealed partial class TroopFightDialogLogic
     public bool _FightBelongSelf() =>
         _fight_data is { has_init_data: true } f && (_skin.Uid == f.init_data.attack_user.userid || _skin.Uid == f.init_data.resist_user.userid);
 
-    /// <summary>A click on an own row's pad: opens its command panel, or confirms the one open.</summary>
+    /// <summary>A decided fight takes no more commands: the player reads that it is over.</summary>
+    private bool Over()
+    {
+        if (_fight_data is not { is_end: true }) return false;
+        _skin.Toast(Lang.Get("TROOP_FIGHT_OVER_NO_COMMAND"));
+        return true;
+    }
+
+    /// <summary>A click on an own row's pad: opens its command panel, or confirms the one open; none once the fight is decided.</summary>
     public void OnOpen(FightSoldier? row)
     {
+        if (Over()) return;
         if (!_FightBelongSelf())
         {
             _skin.Toast(Lang.Get("TROOP_FIGHT_CHANGE_TACTIC_ERROR"));
@@ -193,8 +202,10 @@ public sealed partial class TroopFightDialogLogic
         Show("c_zhihui_pad", false);
     }
 
+    /// <summary>Whether a command may be given: not once the fight is decided (the player reads so), and only by its sides (skin 1).</summary>
     private bool Belongs()
     {
+        if (Over()) return false;
         if (Skin2 || _FightBelongSelf()) return true;
         _skin.Toast(Lang.Get("TROOP_FIGHT_CHANGE_TACTIC_ERROR"));
         return false;
