@@ -128,6 +128,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         FlushTriangles();
         LeaveMeshes();
         Raylib_cs.Raylib.UnloadTexture(tex);
+        _letGo = true;
         _released[texture.Id] = (tex.Width, tex.Height, filter, reload, file);
     }
 
@@ -327,6 +328,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    /// <summary>The sizes of the textures on the device now (pictures drawn into apart), largest first.</summary>
+    public List<(int Width, int Height)> HeldSizes() =>
+        _textures.Values.Select(static t => (t.Width, t.Height)).OrderByDescending(static s => (long)s.Width * s.Height).ToList();
+
     public bool ReadsTexturesBack => true;
 
     /// <summary>
@@ -396,6 +401,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             FlushTriangles();
             LeaveMeshes();
             Raylib_cs.Raylib.UnloadRenderTexture(picture);
+            _letGo = true;
             return;
         }
         _released.Remove(texture.Id);
@@ -403,7 +409,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         FlushTriangles();
         LeaveMeshes();
         Raylib_cs.Raylib.UnloadTexture(tex);
+        _letGo = true;
     }
+
+    // Whether a texture was deleted since the last frame began: the rasteriser's pooled scenes may still hold it.
+    private bool _letGo;
 
     // Pictures draws go into, by their handles' ids.
     private readonly Dictionary<int, RenderTexture2D> _pictures = new();
@@ -517,6 +527,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             uploaded = true;
         }
         Raylib_cs.Raylib.BeginDrawing();
+        if (_letGo)
+        {
+            _letGo = false;
+            RasteriserScenes.Cycle();
+        }
         bool kept = _picture.Begin(ScreenWidth, ScreenHeight);
         // Textures that came or changed since may show anywhere: such a frame is drawn whole.
         _region = kept && !uploaded && redraw is { } part ? part : null;
