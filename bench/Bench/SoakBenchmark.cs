@@ -147,6 +147,9 @@ public class SoakBenchmark
             Xlib.XSync(_display, false);
             _client.Frames(30);
         }
+        // To look at the map as each of the first rounds shows it: SOAK_PICTURES=<folder>.
+        if (_rounds < 3 && Environment.GetEnvironmentVariable("SOAK_PICTURES") is { Length: > 0 } pictures)
+            _window.SaveScreenshot(Path.Combine(pictures, FormattableString.Invariant($"world-{_rounds + 1}.png")));
         BackToCity();
     }
 
