@@ -9,9 +9,11 @@ namespace Engine.Raylib;
 /// a pool that grows to as many scenes as a frame used, and a scene holds the textures it drew until it is taken
 /// again. A texture deleted after a frame of many flushes stays in memory as long as its scene waits unused in the
 /// pool: the city, flushing a few times a frame, never took again the scenes of the world map, which held the
-/// map's 2048 × 4083 marks atlas (32 MB) long after it was let go of. After a texture is deleted, the next frame
-/// runs as many flushes of nothing as the pool can hold, each a wholly transparent triangle of one pixel, so every
-/// scene is taken again and lets go of what it held. Where OpenGL's own library cannot be called, nothing is done.
+/// map's 2048 × 4083 marks atlas (32 MB) long after it was let go of. Once textures of some size were deleted, the
+/// next frame runs as many flushes of nothing as the pool can hold, each a wholly transparent triangle of one pixel,
+/// so the scenes are taken again and let go of what they held. The rasteriser takes the first free scene, so this
+/// reaches the later ones only while it is still busy with the earlier flushes, as it is in a frame's drawing; each
+/// later release runs the flushes again. Where OpenGL's own library cannot be called, nothing is done.
 /// </summary>
 internal static partial class RasteriserScenes
 {

@@ -128,7 +128,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         FlushTriangles();
         LeaveMeshes();
         Raylib_cs.Raylib.UnloadTexture(tex);
-        _letGo = true;
+        _letGo += (long)tex.Width * tex.Height * 4;
         _released[texture.Id] = (tex.Width, tex.Height, filter, reload, file);
     }
 
@@ -401,7 +401,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             FlushTriangles();
             LeaveMeshes();
             Raylib_cs.Raylib.UnloadRenderTexture(picture);
-            _letGo = true;
+            // Its colour and its depth.
+            _letGo += (long)picture.Texture.Width * picture.Texture.Height * 8;
             return;
         }
         _released.Remove(texture.Id);
@@ -409,11 +410,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         FlushTriangles();
         LeaveMeshes();
         Raylib_cs.Raylib.UnloadTexture(tex);
-        _letGo = true;
+        _letGo += (long)tex.Width * tex.Height * 4;
     }
 
-    // Whether a texture was deleted since the last frame began: the rasteriser's pooled scenes may still hold it.
-    private bool _letGo;
+    // The bytes of the textures and pictures deleted since the rasteriser's pooled scenes were last all taken again
+    // (which may still hold them), and how many make that worth its flushes: a kept layer's tile or two let go of
+    // while the map pans do not, a dialog's atlas or the world map's do.
+    private long _letGo;
+    private const long LetGoWorthFlushing = 4L * 1024 * 1024;
 
     // Pictures draws go into, by their handles' ids.
     private readonly Dictionary<int, RenderTexture2D> _pictures = new();
@@ -527,9 +531,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             uploaded = true;
         }
         Raylib_cs.Raylib.BeginDrawing();
-        if (_letGo)
+        if (_letGo >= LetGoWorthFlushing)
         {
-            _letGo = false;
+            _letGo = 0;
             RasteriserScenes.Cycle();
         }
         bool kept = _picture.Begin(ScreenWidth, ScreenHeight);
