@@ -104,7 +104,9 @@ public class SoakBenchmark
             }
             if (clock.Elapsed >= length) break;
             Round();
-            _roundEnds.Add((clock.Elapsed.TotalMinutes, Pages().Rss / 1024.0));
+            var end = Take();
+            _roundEnds.Add((clock.Elapsed.TotalMinutes, end.RssMb));
+            Console.WriteLine(FormattableString.Invariant($"// round {_rounds} ends at {clock.Elapsed.TotalMinutes:F1} min: {end}; {Largest()}"));
         }
     }
 
@@ -145,6 +147,9 @@ public class SoakBenchmark
             Xlib.XSync(_display, false);
             _client.Frames(30);
         }
+        // To look at the map as each of the first rounds shows it: SOAK_PICTURES=<folder>.
+        if (_rounds < 3 && Environment.GetEnvironmentVariable("SOAK_PICTURES") is { Length: > 0 } pictures)
+            _window.SaveScreenshot(Path.Combine(pictures, FormattableString.Invariant($"world-{_rounds + 1}.png")));
         BackToCity();
     }
 
@@ -215,6 +220,30 @@ public class SoakBenchmark
         return new Sample(pages.Rss / 1024.0, GC.GetGCMemoryInfo().TotalCommittedBytes / Mb, gc.HeapSizeBytes / Mb,
             pages.Anon / 1024.0, pages.Gl / 1024.0, pages.Heap / 1024.0, pages.Files / 1024.0,
             textures, pictures, bytes / Mb, device.ReloadedTextures, bundles, _window.Host.World.Roots.Sum(Count));
+    }
+
+    // The largest textures on the device and the largest blocks of unnamed memory, in MB.
+    private string Largest()
+    {
+        var device = (RaylibRenderBackend)_window.Host.Renderer;
+        var textures = device.HeldSizes().Take(6).Select(static s => FormattableString.Invariant($"{s.Width}×{s.Height}"));
+        var blocks = new List<long>();
+        string name = "";
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            if (MapLine.IsMatch(line))
+            {
+                var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                name = parts.Length > 5 ? parts[5].Trim() : "";
+                continue;
+            }
+            if (name.Length == 0 && line.StartsWith("Rss:", StringComparison.Ordinal))
+            {
+                long kb = long.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
+                if (kb >= 4096) blocks.Add(kb / 1024);
+            }
+        }
+        return "largest textures " + string.Join(" ", textures) + "; unnamed blocks of 4 MB or more " + string.Join(" ", blocks.Order().Reverse());
     }
 
     private static int Count(Transform t) => 1 + t.Children.Sum(Count);

@@ -128,6 +128,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         FlushTriangles();
         LeaveMeshes();
         Raylib_cs.Raylib.UnloadTexture(tex);
+        _letGo += (long)tex.Width * tex.Height * 4;
         _released[texture.Id] = (tex.Width, tex.Height, filter, reload, file);
     }
 
@@ -327,6 +328,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    /// <summary>The sizes of the textures on the device now (pictures drawn into apart), largest first.</summary>
+    public List<(int Width, int Height)> HeldSizes() =>
+        _textures.Values.Select(static t => (t.Width, t.Height)).OrderByDescending(static s => (long)s.Width * s.Height).ToList();
+
     public bool ReadsTexturesBack => true;
 
     /// <summary>
@@ -396,6 +401,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             FlushTriangles();
             LeaveMeshes();
             Raylib_cs.Raylib.UnloadRenderTexture(picture);
+            // Its colour and its depth.
+            _letGo += (long)picture.Texture.Width * picture.Texture.Height * 8;
             return;
         }
         _released.Remove(texture.Id);
@@ -403,7 +410,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         FlushTriangles();
         LeaveMeshes();
         Raylib_cs.Raylib.UnloadTexture(tex);
+        _letGo += (long)tex.Width * tex.Height * 4;
     }
+
+    // The bytes of the textures and pictures deleted since the rasteriser's pooled scenes were last all taken again
+    // (which may still hold them), and how many make that worth its flushes: a kept layer's tile or two let go of
+    // while the map pans do not, a dialog's atlas or the world map's do.
+    private long _letGo;
+    private const long LetGoWorthFlushing = 4L * 1024 * 1024;
 
     // Pictures draws go into, by their handles' ids.
     private readonly Dictionary<int, RenderTexture2D> _pictures = new();
@@ -517,6 +531,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             uploaded = true;
         }
         Raylib_cs.Raylib.BeginDrawing();
+        if (_letGo >= LetGoWorthFlushing)
+        {
+            _letGo = 0;
+            RasteriserScenes.Cycle();
+        }
         bool kept = _picture.Begin(ScreenWidth, ScreenHeight);
         // Textures that came or changed since may show anywhere: such a frame is drawn whole.
         _region = kept && !uploaded && redraw is { } part ? part : null;

@@ -150,6 +150,48 @@ public class RendererWindowTests
         SceneObject.Destroy(screen);
     }
 
+    [Fact]
+    public void A_texture_let_go_of_after_frames_that_drew_into_many_pictures_gives_its_memory_back()
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("let go test", 320, 200, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        var r = window.Host.Renderer;
+        // Each picture drawn into is a flush of its own, as the world map's kept tiles are; the big texture is drawn
+        // after them, the frame's last flush.
+        var pictures = Enumerable.Range(0, 24).Select(_ => r.CreatePicture(16, 16)).ToArray();
+        const int Side = 2048, Mb = 1024 * 1024;
+        var pixels = new byte[Side * Side * 4];
+        Array.Fill(pixels, (byte)200);
+        var big = r.CreateTexture(Side, Side, pixels, TextureFilter.Point);
+        pixels = null;
+        bool busy = true;
+        window.Host.AddSystem(FramePhase.Draw, 0, h =>
+        {
+            if (!busy) return;
+            foreach (var p in pictures)
+            {
+                h.Renderer.BeginPicture(p, 16, 16, new Color32(0, 0, 0, 0));
+                Quad(h.Renderer, TextureHandle.White, 0, 0, 8, 8, Color32.White, ShaderKind.Default);
+                h.Renderer.EndPicture();
+            }
+            Quad(h.Renderer, big, 0, 0, 64, 64, Color32.White, ShaderKind.Default);
+        });
+        window.RunFrames(3);
+        GC.Collect();
+        long held = Resident();
+
+        // The frames after flush once each, as a plain screen does.
+        busy = false;
+        r.DestroyTexture(big);
+        window.RunFrames(3);
+        GC.Collect();
+        Assert.True(held - Resident() >= 12L * Mb, $"resident {held / Mb} MB with the 16 MB texture, {Resident() / Mb} MB after it was let go of");
+        foreach (var p in pictures) r.DestroyTexture(p);
+    }
+
+    private static long Resident() =>
+        long.Parse(File.ReadLines("/proc/self/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal))[6..].Trim().Split(' ')[0]) * 1024;
+
     // Colour types of a PNG: grey, RGB, palette, grey and alpha, RGBA.
     public static TheoryData<int> PngKinds => new() { 0, 2, 3, 4, 6 };
 

@@ -42,6 +42,9 @@ public sealed class UISceneContainer
 
     internal IReadOnlyList<Data> Entries => _scene_stack;
 
+    /// <summary>The scenes of the stack, bottom first, as they stand now.</summary>
+    public List<Scene> Scenes() => _scene_stack.ConvertAll(static d => d.scene);
+
     internal bool IsShowing(long id) => _showing_map.ContainsKey(id);
 
     private Data Top => _scene_stack[^1];

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Orvane;
 
 namespace Game;
@@ -56,9 +57,11 @@ public sealed class ModuleViewManager : SingletonBehaviour<ModuleViewManager>
     /// <summary>Pops the top view (it is not sent back, the one below is not brought to front) and pushes T instead.</summary>
     public void ReplaceView<T>(object? param = null) where T : ModuleView, new()
     {
+        List<Scene>? left = null;
         if (viewStack.Count > 0)
         {
             var top = viewStack.Pop();
+            left = ScenesOf(top);
             top.view.OnPop();
             top.view.OnPopEnd();
         }
@@ -68,6 +71,7 @@ public sealed class ModuleViewManager : SingletonBehaviour<ModuleViewManager>
         viewStack.Push(new Data(view, param));
         view.OnPush(param);
         view.OnPushEnd(param);
+        ReleasePictures(left);
     }
 
     /// <summary>Pops the top view; the view below comes to the front with its own push parameter.</summary>
@@ -75,17 +79,35 @@ public sealed class ModuleViewManager : SingletonBehaviour<ModuleViewManager>
     {
         if (viewStack.Count == 0) return;
         var top = viewStack.Pop();
+        var left = ScenesOf(top);
         top.view.OnPop();
         top.view.OnPopEnd();
         prevModuleView = curModuleView;
         if (viewStack.Count == 0)
         {
             curModuleView = null;
+            ReleasePictures(left);
             return;
         }
         var front = viewStack.Peek();
         curModuleView = front.view;
         front.view.OnBecameFront(front.param);
+        ReleasePictures(left);
+    }
+
+    // The scenes a view's stack holds as it is popped.
+    private static List<Scene> ScenesOf(Data popped) => popped.uiSceneContainer.Scenes();
+
+    /// <summary>
+    /// A popped view's scenes are kept for its next showing: once the view that took its place is shown, the device
+    /// lets go of the pictures only they drew (the world map's atlases, its terrain and portraits), as it does for a
+    /// closed dialog's; each is made again from its file when next drawn.
+    /// </summary>
+    private static void ReleasePictures(List<Scene>? scenes)
+    {
+        if (scenes == null) return;
+        foreach (var scene in scenes)
+            if (scene.IsAlive && !scene.SceneObject.ActiveInHierarchy) HiddenPictures.Release(scene.SceneObject);
     }
 
     /// <summary>Pops every view (each uncovered view comes to the front on the way).</summary>
