@@ -258,6 +258,7 @@ public sealed class KFArenaRoadTests
         eye.WaitForStillPopUp(open);
         eye.SeeSoon("50");
         var name = eye.See("Gold");
+        eye.SeePicture("gold_2", name); // the article's icon in its cell
         eye.PressSoon("✕", b => b.Box.Y < 200 && b.Box.X > name.Box.X + 400);
         // The arena panel's own Shop: skin 1's main screen has a Shop too, which shows alone while the panel comes back.
         var panel = (TemplateBase)LiveViews.WithBehaviour<Game.KFArena.KFArenaMainLogic>()!;

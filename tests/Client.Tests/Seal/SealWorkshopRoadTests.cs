@@ -166,6 +166,7 @@ public sealed class SealWorkshopRoadTests
         h.Frames(() => eye.TrySee("(0/1)") == null, "the seal detail closed");
         eye.SeeSoon("Choose a material to see the seal it makes");
         var output = eye.Buttons().First(b => b.Fault == null && b.Box.Y > made.Y && b.Box.X >= made.X - 60 && b.Box.X < made.Right + 60);
+        eye.SeePictureAt("seal_3", output.Centre); // the seal made, its quality's picture
         eye.Press(output.Caption, b => b.Box == output.Box);
         eye.SeeSoon("(0/1)");
     }
