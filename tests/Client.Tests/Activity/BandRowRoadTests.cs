@@ -54,6 +54,7 @@ public sealed class BandRowRoadTests
         hero = eye.SeeSoon("Huang Zhong");
         eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y - 40));
         eye.SeeSoon("A hero of legend, who came down from the mountains.");
+        eye.SeePicture(CommonAssetManagerBase.Current.GetHeroFace(1, DevServer.Data.HeroFaces.FaceOf("Huang Zhong", 12))!.Name); // his own face in his values
         eye.PressSoon("✕", b => b.Box.Y < hero.Box.Y);
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "the hero closed");
         ActivityRoad.PressTitle(eye, Lang.Get("MONTH_CARD"));

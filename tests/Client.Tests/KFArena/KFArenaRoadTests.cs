@@ -49,6 +49,13 @@ public sealed class KFArenaRoadTests
         Assert.DoesNotContain("Xiao Qiao", team);
         Assert.DoesNotContain("Lu Bu", team);
         eye.DoNotSee("Xiao Qiao");
+        // Removing the heroes empties the team and its power; a second fill puts the same five back.
+        var power = eye.Texts().FirstOrDefault(t => t.Readable && t.Shown.StartsWith(Lang.Get("KF_ARENA_TOTAL_POWER"), StringComparison.Ordinal))?.Shown
+            ?? throw new InvalidOperationException("no readable text shows the filled team's power");
+        eye.PressSoon("Empty");
+        eye.SeeSoon(Lang.Get("KF_ARENA_TOTAL_POWER") + "0");
+        eye.PressSoon("Auto fill");
+        eye.SeeSoon(power);
         eye.PressSoon("Challenge");
 
         h.Frames(() => Sent(h).Contains(ProcDef.KFARENA_PROC_FIGHT), "the fight request");
