@@ -69,6 +69,38 @@ internal sealed partial class PlayerEye
         return _frame;
     }
 
+    /// <summary>
+    /// The colours the last drawn frame gives the glyphs that draw <paramref name="words"/> within <paramref name="seen"/>
+    /// (a link's ink in a line of chat), as #RRGGBB, each once; fails, naming the words, where the frame drew none of them.
+    /// </summary>
+    public IReadOnlyList<string> WordsInk(SeenText seen, string words)
+    {
+        var box = WordsBox(seen, words);
+        var frame = Frame();
+        if (frame == null || !Runtime.TryGetDrawn(seen.Component, out int start, out int count))
+            throw Fail($"the last frame does not hold the glyphs of \"{seen.Shown}\"", seen.Box, Listing(Texts()));
+        var inks = new List<string>();
+        var boxes = frame.Boxes;
+        foreach (var run in frame.Runs)
+        {
+            if (run.Kind != DrawnFrame.Kind.Triangles || run.UiBase < 0) continue;
+            for (int k = 0; k < run.IndexCount; k += 3)
+            {
+                int i0 = frame.Indices[run.IndexStart + k];
+                int at = run.UiBase + i0;
+                if (at < start || at >= start + count) continue;
+                int b = (run.IndexStart + k) / 3 * 4;
+                float cx = (boxes[b] + boxes[b + 2]) / 2, cy = (boxes[b + 1] + boxes[b + 3]) / 2;
+                if (cx < box.X || cx > box.Right || cy < box.Y || cy > box.Bottom) continue;
+                var c = frame.Vertices[run.VertexStart + i0].Color;
+                string hex = $"#{c.R:X2}{c.G:X2}{c.B:X2}";
+                if (!inks.Contains(hex)) inks.Add(hex);
+            }
+        }
+        if (inks.Count == 0) throw Fail($"the last frame drew no glyph of the words \"{words}\" of \"{seen.Shown}\"", box, Listing(Texts()));
+        return inks;
+    }
+
     private string? SightFault(Text text, RectangleF glyphs)
     {
         var frame = Frame();

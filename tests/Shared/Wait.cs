@@ -216,14 +216,25 @@ internal static class Wait
         }
     }
 
-    /// <summary>Blocks until the task ends (its exception, if any, is thrown); fails after <see cref="Patience"/>.</summary>
+    /// <summary>Blocks until the task ends (its failure thrown, naming <paramref name="what"/>, with its exception inside); fails after <see cref="Patience"/>.</summary>
     public static void For(Task task, string what)
     {
         var watch = Stopwatch.StartNew();
         // A bounded blocking wait: the task is the signal.
+        bool ended;
+        try
+        {
 #pragma warning disable xUnit1031
-        if (!task.Wait(Patience))
+            ended = task.Wait(Patience);
 #pragma warning restore xUnit1031
+        }
+        catch (AggregateException e)
+        {
+            // What was waited for names the failure; the task's own exception stays inside it.
+            var cause = e.InnerExceptions.Count == 1 ? e.InnerExceptions[0] : e;
+            throw new InvalidOperationException(PlayerEye.Witnessed(null, $"{what} failed: {cause.GetType().Name}: {cause.Message}"), cause);
+        }
+        if (!ended)
             throw new TimeoutException(PlayerEye.Witnessed(null, $"waited {Seconds(watch.Elapsed.TotalSeconds)} s of real time for {what}"));
     }
 

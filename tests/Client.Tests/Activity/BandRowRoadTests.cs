@@ -30,6 +30,7 @@ public sealed class BandRowRoadTests
         var hero = eye.SeeSoon("Huang Zhong");
         var token = eye.See("Rename Token");
         Assert.True(hero.Box.X < token.Box.X && Math.Abs(hero.Box.Y - token.Box.Y) < 10);
+        eye.SeePicture(CommonAssetManagerBase.Current.GetGoodsIcon(DevServer.Data.SampleGoods.RenameToken)!.Name, token); // the token's icon in its cell
         Assert.Contains(eye.Texts(), t => t.Readable && t.Shown == "1" && t.Box.X < hero.Box.X && Math.Abs(t.Box.Y - hero.Box.Y) < 80);
         // The hero's name is plain text in its quality's colour.
         Assert.Equal("Huang Zhong", hero.Component.text);
@@ -53,6 +54,7 @@ public sealed class BandRowRoadTests
         hero = eye.SeeSoon("Huang Zhong");
         eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y - 40));
         eye.SeeSoon("A hero of legend, who came down from the mountains.");
+        eye.SeePicture(CommonAssetManagerBase.Current.GetHeroFace(1, DevServer.Data.HeroFaces.FaceOf("Huang Zhong", 12))!.Name); // his own face in his values
         eye.PressSoon("✕", b => b.Box.Y < hero.Box.Y);
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "the hero closed");
         ActivityRoad.PressTitle(eye, Lang.Get("MONTH_CARD"));

@@ -221,6 +221,7 @@ public sealed class BattleHubRoadTests
         Assert.NotNull(eye.TryButton("3 Reinforcement Order"));
         Assert.NotNull(eye.TryButton("1 Reinforcement Order"));
         Assert.NotNull(eye.TryButton("3 Truce Token"));
+        eye.SeePicture(CommonAssetManagerBase.Current.GetGoodsIcon(DevServer.Data.SampleGoods.TruceToken)!.Name, eye.Button("3 Truce Token").Centre); // the token's icon in its cell
         Assert.NotNull(eye.TryButton(Utils.viewWanYi(100000) + " Rename Token"));
 
         // A goods that cannot be used: its detail shows it, its use button does not answer.

@@ -52,6 +52,8 @@ public sealed class BattleTwoPlayerRoadTests
         eye.PressSoon(Lang.Get("BATTLE_LEVEL_1"));
         eye.PressSoon("Open the room");
         eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        // The room tells the entries left, as the card did.
+        eye.SeeSoon("3" + Lang.Get("TIMES"));
         long index;
         var rooms = DevServer.Game.Handlers.BattlefieldHandlers.RoomsOf(h.Server.World);
         lock (rooms) index = Assert.Single(rooms.All).Index;

@@ -210,6 +210,15 @@ public sealed class ChatDialogTests
         h.TypeInto(d.inputNamePanel!.NameField!, "Sima Yi");
         h.Tap(W<UIButton>(d.inputNamePanel, "c_btn_ok"));
         h.Frames(() => d.Logic.black_list.Any(b => b.name == "Sima Yi"), "him back on the page");
+
+        // Blocking him again from his card asks nothing and says he is already blocked.
+        var store = Game.skin_2.Chat.ChatDataManager.Instance;
+        int asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_ADD_BLACK_USER);
+        store.addBlackUserList(store.BlackUserList.First(b => b.name == "Sima Yi").uid, "Sima Yi");
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        eye.SeeSoon(Lang.Get("BLACK_LIST_ALREADY_ADD"));
+        Assert.Null(eye.TrySee(Lang.Get("BLACK_LIST_ADD_SUCC")));
+        Assert.Equal(asked, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_ADD_BLACK_USER));
     }
 
     [Fact]

@@ -45,7 +45,8 @@ public sealed class HeroBuffTests
         await using var scene = new HeroScene(skin).Enter();
         OpenBuffs(scene, 100010001);
         Assert.Equal(Str("100010001"), scene.Sent(ProcDef.HERO_PROC_SHOW_GOODS_BUFF));
-        Assert.Equal(("Liu Bei", "109"), (B(scene).getUIText("c_hero_name")!.getText(), B(scene).getUIText("c_hero_level")!.getText()));
+        // The hero's name, level and loyalty as the server's record gives them (every hero's loyalty is 90 there).
+        Assert.Equal(("Liu Bei", "109", "90"), (B(scene).getUIText("c_hero_name")!.getText(), B(scene).getUIText("c_hero_level")!.getText(), B(scene).getUIText("c_hero_loyalty")!.getText()));
         var rows = Rows(B(scene)).OrderBy(r => ((HeroBuffData)r.user_data!).gid).ToList();
         Assert.Equal(("War drum", Utils.formatSeconds(3725, true)), (rows[0].getUIText("c_buf_name")!.getText(), rows[0].getUIText("c_time_left")!.getText()));
         Assert.Equal(Utils.formatSeconds(59, true), rows[1].getUIText("c_time_left")!.getText());

@@ -49,6 +49,13 @@ public sealed class KFArenaRoadTests
         Assert.DoesNotContain("Xiao Qiao", team);
         Assert.DoesNotContain("Lu Bu", team);
         eye.DoNotSee("Xiao Qiao");
+        // Removing the heroes empties the team and its power; a second fill puts the same five back.
+        var power = eye.Texts().FirstOrDefault(t => t.Readable && t.Shown.StartsWith(Lang.Get("KF_ARENA_TOTAL_POWER"), StringComparison.Ordinal))?.Shown
+            ?? throw new InvalidOperationException("no readable text shows the filled team's power");
+        eye.PressSoon("Empty");
+        eye.SeeSoon(Lang.Get("KF_ARENA_TOTAL_POWER") + "0");
+        eye.PressSoon("Auto fill");
+        eye.SeeSoon(power);
         eye.PressSoon("Challenge");
 
         h.Frames(() => Sent(h).Contains(ProcDef.KFARENA_PROC_FIGHT), "the fight request");
@@ -258,6 +265,7 @@ public sealed class KFArenaRoadTests
         eye.WaitForStillPopUp(open);
         eye.SeeSoon("50");
         var name = eye.See("Gold");
+        eye.SeePicture("gold_2", name); // the article's icon in its cell
         eye.PressSoon("✕", b => b.Box.Y < 200 && b.Box.X > name.Box.X + 400);
         // The arena panel's own Shop: skin 1's main screen has a Shop too, which shows alone while the panel comes back.
         var panel = (TemplateBase)LiveViews.WithBehaviour<Game.KFArena.KFArenaMainLogic>()!;

@@ -96,9 +96,14 @@ public sealed class KFGZDetailRoadTests
         eye.PressSoon("Details");
 
         // The fight's detail: each side's soldiers brought, lost and left as the fight went, then its text report.
-        var left = LeftOfFirstLine(h);
+        var (brought, lineLost, left) = FirstLine(h);
         eye.SeeSoon("Militia");
         eye.SeeSoon(left);
+        // The attacker's line (the left side's) reads its soldiers brought, lost and left, in that order.
+        var line = eye.Texts().Where(t => t.Readable && t.Shown == "Militia").OrderBy(t => t.Box.X).First();
+        float mid = line.Box.Y + line.Box.Height / 2;
+        Assert.Equal([brought, lineLost, left], eye.Texts().Where(t => t.Readable && t.Box.X > line.Box.Right && Math.Abs(t.Box.Y + t.Box.Height / 2 - mid) < line.Box.Height / 2
+            && t.Shown.Length > 0 && t.Shown.All(char.IsAsciiDigit)).OrderBy(t => t.Box.X).Take(3).Select(t => t.Shown));
         eye.PressSoon(Lang.Get("KFGZ_SHOW_TEXT_REPORT"));
         var textAsked = new DevServer.Wire.WireReader(SentBody(h, ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT)).Read<FightIdRequest>();
         Assert.Equal(KFGZHandlers.FirstFightId, textAsked.fid);
@@ -180,13 +185,18 @@ public sealed class KFGZDetailRoadTests
             && e.Holding["soldier1:".Length..].All(char.IsAsciiDigit))];
 
     /// <summary>What the legion's first line had left after its last fight, as the server's report of it says.</summary>
-    private static string LeftOfFirstLine(Client.Tests.Login.LoginScreenHost h)
+    private static string LeftOfFirstLine(Client.Tests.Login.LoginScreenHost h) => FirstLine(h).Left;
+
+    /// <summary>The soldiers the legion's first line brought to its last fight, lost and had left, as the server's report of it says.</summary>
+    private static (string Brought, string Lost, string Left) FirstLine(Client.Tests.Login.LoginScreenHost h)
     {
         var war = h.Server.World.States.Find<KFGZHandlers.PlayerWar>(DevServer.Data.GameWorld.PlayerScope(10001), "kfgz")!;
         string json;
         lock (war) json = war.Reports[0].end_soldier_json;
         var line = System.Text.Json.Nodes.JsonNode.Parse(json)!["attack_soldier_lost"]![0]!;
-        return (line["count"]!.GetValue<int>() - line["lost"]!.GetValue<int>()).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        int count = line["count"]!.GetValue<int>(), lost = line["lost"]!.GetValue<int>();
+        static string N(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return (N(count), N(lost), N(count - lost));
     }
 
     [Theory]

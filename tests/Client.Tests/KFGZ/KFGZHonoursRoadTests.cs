@@ -179,6 +179,10 @@ public sealed class KFGZHonoursRoadTests
             eye.PressSoon("Merit");
             Assert.Equal(2, Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO).id);
             eye.SeeSoon("Merit places 11 to 20");
+            // The band's cells read the counts of what it gives, as the server gives them.
+            var gives = KFGZHonourHandlers.BandItems(2, 11).Select(i => i.goods.count.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            h.Frames(() => eye.Row("Merit places 11 to 20").Texts.Where(t => t.Readable && t.Shown.Length > 0 && t.Shown.All(char.IsAsciiDigit))
+                .OrderBy(t => t.Box.X).Select(t => t.Shown).SequenceEqual(gives), "the band's counts " + string.Join(", ", gives));
             // Only the band of places 11 to 20 takes a claim; the claim sends the ranking alone.
             var claim = eye.Buttons().Single(b => b.Caption == Lang.Get("GET_REWARDS") && Touchable(b));
             eye.PressSoon(claim.Caption, b => b.Box == claim.Box);

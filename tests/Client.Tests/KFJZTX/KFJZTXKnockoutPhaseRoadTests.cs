@@ -157,7 +157,10 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         Assert.Equal(TournamentKnockoutPhaseHandlers.ArmyForce, TournamentHandlers.ForceOf(request.soldiers));
         var guanYu = request.hid;
         h.Frames(() => eye.Texts().Count(t => t.Shown == "Not set" && t.Fault == null) == 4, "army one set");
-        eye.See(TournamentKnockoutPhaseHandlers.ArmyForce.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // The force stands in army one's cell alone: the armies not set have none.
+        var force = TournamentKnockoutPhaseHandlers.ArmyForce.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        eye.See(force);
+        Assert.Single(eye.Texts(), t => t.Readable && t.Shown == force);
 
         // Army two: the hero picker leaves out the hero of army one.
         var second = eye.Buttons().Where(b => b.Caption == "Set army" && b.Fault == null).OrderBy(b => b.Box.X).ElementAt(1);

@@ -166,8 +166,30 @@ public sealed class SealWorkshopRoadTests
         h.Frames(() => eye.TrySee("(0/1)") == null, "the seal detail closed");
         eye.SeeSoon("Choose a material to see the seal it makes");
         var output = eye.Buttons().First(b => b.Fault == null && b.Box.Y > made.Y && b.Box.X >= made.X - 60 && b.Box.X < made.Right + 60);
+        eye.SeePictureAt("seal_3", output.Centre); // the seal made, its quality's picture
         eye.Press(output.Caption, b => b.Box == output.Box);
         eye.SeeSoon("(0/1)");
+    }
+
+    /// <summary>A player holding no material meets the material slot's refusal in words, and nothing is made.</summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_player_without_materials_is_told_so_at_the_material_slot(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_SEAL_PREPARE_MAKE_GET_MATERIALS_INFO,
+            Act.Reply(DevServer.Wire.ReplyResult.Succ, new DevServer.Wire.WireWriter().Write(new Game.Wire.SealMakeMaterialsReply())));
+        var eye = OpenSealWorkshop(h);
+        eye.Press("Make");
+        eye.SeeSoon("Choose a material to see the seal it makes");
+        var made = eye.See("Seal made").Box;
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_SEAL_PREPARE_MAKE_GET_MATERIALS_INFO), "the materials asked");
+        var slot = eye.Buttons().First(b => b.Fault == null && b.Box.X < made.X && b.Box.Y > made.Y);
+        eye.PressSoon(slot.Caption, b => b.Box == slot.Box);
+        eye.SeeSoon(Lang.Get("SEAL_MAKE_MATERIALS_EMPTY"));
+        Assert.Null(eye.TrySee(Lang.Get("SEAL_MAKE_SUCC")));
+        Assert.DoesNotContain(ProcDef.USER_PROC_SEAL_MAKE, h.Server.Traffic.Frames.Select(f => f.Proc));
     }
 
     [Theory]

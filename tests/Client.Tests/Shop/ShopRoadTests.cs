@@ -32,6 +32,9 @@ public sealed class ShopRoadTests
         eye.SeeSoon(Lang.Get("MONEY_YUANBAO"));
         var intro = eye.SeeSoon("Gives 1,000,000 gold to the city you are in.");
         InOnePanel(intro, "Buy Detail");
+        // The detail shows the pack's own icon beside its name (the name nearest the description: the grid's stands behind).
+        var named = eye.Texts().Where(t => t.Readable && t.Shown == "Large gold pack").MinBy(t => Math.Abs(t.Box.Y - intro.Box.Y))!;
+        eye.SeePicture(CommonAssetManagerBase.Current.GetGoodsIcon(601002)!.Name, named);
         // One piece to begin with: the price and, right of it, the total, each read whole.
         eye.SeeFigureBeside("Large gold pack", "1");
         eye.SeeFigures("the price and the total", t => t.Shown.EndsWith(Lang.Get("MONEY_YUANBAO"), StringComparison.Ordinal), "45", "45");

@@ -1,3 +1,5 @@
+using Client.Tests.Login;
+using DevServer.Tests;
 using Game;
 using Game.Treasure;
 using Orvane;
@@ -42,6 +44,8 @@ public sealed class GearDetailRoadTests
 
         BagRoadTests.PressCell(eye, "Iron Halberd");
         eye.SeeSoon("God weapon detail");
+        // The detail's price is what the recycle then offers.
+        eye.SeeSoon("300" + Lang.Get("RES_TYPE_GOLD"));
         eye.PressSoon("Recycle", b => b.Box.Y > eye.See("God weapon detail").Box.Y + 100);
         eye.SeeSoon("Recycle Iron Halberd for 300 gold, 100 iron, 100 stone, 100 wood and 100 bronze?");
         eye.PressSoon("OK");
@@ -173,6 +177,58 @@ public sealed class GearDetailRoadTests
         Assert.True(eye.See(piece.Name).Box.Y > title.Box.Y, "the cloak's name in its detail");
         string price = DevServer.Game.HeroWire.ArmorRecord(piece, null).recycle_price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         eye.SeeFigures("the cloak's sale price in its detail", t => t.Readable && t.Box.Y > title.Box.Y && t.Shown.EndsWith(Lang.Get("GRID_RES_TYPE_GOLD_STRING"), StringComparison.Ordinal), price);
+    }
+
+    /// <summary>
+    /// Skin 1's god weapon shown in chat: the detail's "Show in chat" puts the weapon in the chat's input, the line sent
+    /// reaches another player and comes back with the weapon's link drawn in the chat's light blue; a weapon another
+    /// player shows comes as a link whose press opens that weapon's record.
+    /// </summary>
+    [Fact]
+    public async Task Skin_1s_god_weapon_shown_in_chat_reaches_another_player_and_another_s_link_opens_the_weapon_s_record()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        var eye = await BagRoadTests.OpenAsync(h);
+        await using var cao = await RawGameClient.ConnectAsync(h.Server.Game.Port);
+        await cao.SendAsync(200, 1, RawGameClient.LoginBody(1, "player2", "dev-token-player2"));
+        Await(h, cao, 227);
+
+        eye.PressSoon("Equipment");
+        eye.PressSoon("God weapons");
+        BagRoadTests.PressCell(eye, "Storm Cleaver");
+        eye.SeeSoon("God weapon detail");
+        eye.PressSoon("Show in chat");
+        eye.SeeSoon("Send");
+        eye.SeeSoon("Storm Cleaver");
+        eye.PressSoon("Send");
+        var heard = new DevServer.Wire.WireReader(Await(h, cao, Game.ProcDef.CHAT_NOTIFY_SHOW_GOD_WEAPON).Body).Read<Game.Wire.ChatShowItemPush>();
+        Assert.Equal((870011L, "Storm Cleaver", "Liu Bei"), (heard.id, heard.item_name, heard.name));
+        var own = eye.SeeSoon("【Storm Cleaver】");
+        Assert.Equal([ChatLinkInk], eye.WordsInk(own, "Storm Cleaver"));
+
+        // Another player shows one of his: its link, pressed in the middle of its words, opens the weapon's record.
+        var shown = DevServer.Game.Handlers.WorkshopHandlers.SampleWeapons()[1];
+        await cao.SendAsync(Game.ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, 2, new DevServer.Wire.WireWriter().Write(
+            new Game.Wire.ChatShowRequest { id = shown.waid, channel = (int)ChatChannel.WORLD, msg = "", to = "" }).ToArray());
+        var line = eye.SeeSoon("【" + shown.dingzhi_name + "】");
+        Assert.Equal([ChatLinkInk], eye.WordsInk(line, shown.dingzhi_name));
+        if (LinkManagerBase.Active == null) GameRunner.AddSkinServices(new Engine.SceneObject(HrefHandler.RECEIVER_OBJECT), null);
+        eye.PressWords(line, shown.dingzhi_name);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == Game.ProcDef.USER_CHAT_GET_GOD_WEAPON), "the weapon's record asked");
+        var title = eye.SeeSoon("God weapon detail");
+        h.Frames(() => eye.TrySee(shown.dingzhi_name) is { } name && name.Box.Y > title.Box.Y, "the weapon's name in its record");
+        Assert.DoesNotContain(eye.Buttons(), b => b.Caption is "Recycle" or "Show in chat");
+    }
+
+    /// <summary>The ink of a chat link, as the frame draws it.</summary>
+    private const string ChatLinkInk = "#8CCBFF";
+
+    /// <summary>Steps the client's frames until the other player's connection brings the frame of <paramref name="proc"/>.</summary>
+    private static Frame Await(LoginScreenHost h, RawGameClient client, int proc)
+    {
+        var read = client.ReadUntilAsync(proc);
+        h.Frames(() => read.IsCompleted, "frame " + proc + " on the other player's connection");
+        return read.Result;
     }
 
     [Fact]

@@ -80,4 +80,14 @@ public sealed class AwaitedFramesTests
         if (waitsOn) Assert.Equal(3, Run());
         else Assert.Contains("s in frames the machine stopped", Assert.Throws<TimeoutException>(() => Run()).Message, StringComparison.Ordinal);
     }
+
+    /// <summary>A task waited for that fails says what was waited for and why, with its own exception inside.</summary>
+    [Fact]
+    public void A_failed_task_waited_for_names_what_was_waited_for_and_its_cause()
+    {
+        var refused = new IOException("connection refused");
+        var e = Assert.Throws<InvalidOperationException>(() => Wait.For(Task.FromException<int>(refused), "the second player's login"));
+        Assert.Contains("the second player's login failed: IOException: connection refused", e.Message, StringComparison.Ordinal);
+        Assert.Same(refused, e.InnerException);
+    }
 }

@@ -43,6 +43,24 @@ public class PlayerEyeSightTests
         Assert.Equal(fault, FaultOf(new PlayerEye(s.Headless), "line"));
     }
 
+    /// <summary>The ink the frame gives a text's words: a coloured span's own colour, the text's colour elsewhere.</summary>
+    [Fact]
+    public void The_eye_reads_the_ink_the_frame_gives_a_text_s_words()
+    {
+        using var s = new UiScene();
+        var panel = s.Image("panel", 0, 0, 900, 300);
+        panel.Color = Panel;
+        var line = Label(s, "line", "Liu Bei shows <color=#8CCBFF>Storm Cleaver</color> to all", 0, 0, 880, 60, panel.Transform);
+        line.SupportRichText = true;
+        line.Color = Hex("#FFF8E8");
+        s.Step();
+
+        var eye = new PlayerEye(s.Headless);
+        var seen = eye.See("Liu Bei shows Storm Cleaver to all");
+        Assert.Equal(["#8CCBFF"], eye.WordsInk(seen, "Storm Cleaver"));
+        Assert.Equal(["#FFF8E8"], eye.WordsInk(seen, "Liu Bei"));
+    }
+
     [Fact]
     public void A_caption_given_its_faces_colour_is_faint_and_one_in_the_dark_caption_colour_reads()
     {

@@ -36,7 +36,7 @@ internal static class WorldRoad
         SeenButton? FirstMax() => eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
         RectangleF? last = null;
         Wait.Frames(eye.Screen.Step, () => { var b = FirstMax()?.Box; bool still = b != null && b == last; last = b; return still; }, "the first soldier row's \"Max\" standing still", Wait.ScreenFrames);
-        eye.PressAt(FirstMax()!.Centre);
+        eye.PressAt((FirstMax() ?? throw new InvalidOperationException("the first soldier row's \"Max\" went away as it came to stand still")).Centre);
     }
 
     /// <summary>
@@ -108,7 +108,7 @@ internal static class WorldRoad
     /// </summary>
     public static RectangleF DrawnBox(WorldMapWalk walk, RectTransform rt)
     {
-        var camera = walk.sceneCamera!;
+        var camera = MapCamera(walk);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var corner in rt.GetWorldCorners())
         {
@@ -185,12 +185,17 @@ internal static class WorldRoad
         return null;
     }
 
+    /// <summary>The map's camera; fails in words where the map has none yet (it is not open).</summary>
+    private static Camera MapCamera(WorldMapWalk walk) =>
+        walk.sceneCamera ?? throw new InvalidOperationException("the world map was looked at before its camera was made (the map not open yet)");
+
     /// <summary>The texts the map's camera draws in the scene (titles over the armies), with the screen point each is drawn at.</summary>
     public static List<(string Text, Vector2 At)> MapTexts(WorldMapWalk walk)
     {
-        var camera = walk.sceneCamera!;
+        var camera = MapCamera(walk);
+        var map = walk.worldMap ?? throw new InvalidOperationException("the world map's texts were looked for before its grid was built (the map not open yet)");
         var seen = new List<(string, Vector2)>();
-        foreach (var text in walk.worldMap!.SceneObject.World.FindObjectsOfType<TextMesh>())
+        foreach (var text in map.SceneObject.World.FindObjectsOfType<TextMesh>())
         {
             if (!text.Enabled || !text.SceneObject.ActiveInHierarchy || string.IsNullOrEmpty(text.Text)) continue;
             var p = camera.WorldToScreenPoint(text.Transform.Position);
