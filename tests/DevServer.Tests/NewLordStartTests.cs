@@ -278,6 +278,28 @@ public class NewLordStartTests : IAsyncLifetime
         return new WireReader((await ReadAsync(client, push, PackType.Dispatch)).Body);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_new_lords_protection_runs_from_his_creation_looked_at_or_not(bool looksAfterADay)
+    {
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        await using var client = await RawAsks.NewLordAsync(server, "daylord", "Dawn");
+        var created = (int)time.GetUtcNow().ToUnixTimeSeconds();
+        if (looksAfterADay)
+        {
+            // A day in the tutorial before he first sees the top bar: a day of his protection has gone.
+            time.Advance(TimeSpan.FromDays(1));
+            var top = (await RawAsks.AskAsync(client, ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE)).Body.Read<MainUITopButtonsReply>();
+            Assert.Equal(created + MainUIHandlers.NewPlayerProtectionLeft, top.protected_end_time);
+            return;
+        }
+        // Never having looked at it, he leaves the protection when its time is up.
+        time.Advance(TimeSpan.FromSeconds(MainUIHandlers.NewPlayerProtectionLeft + 1));
+        Assert.Equal(ProfileHandlers.StateNormal, (await RawAsks.AskAsync(client, ProcDef.USER_PROC_GET_STATE_INFO)).Body.Read<UserStateInfoReply>().state);
+    }
+
     [Fact]
     public async Task A_new_lords_protection_runs_out_into_the_normal_state_told_once()
     {

@@ -34,7 +34,10 @@ public static class MainUIHandlers
         public bool DailyBoxClaimed;
         /// <summary>The city chosen for the server merge; 0 before a choice.</summary>
         public long HefuCid;
-        /// <summary>When the new-player protection ends (server time), fixed at the first look at the top bar; 0 before it.</summary>
+        /// <summary>
+        /// When the new-player protection ends (server time): fixed when the lord is created, or at the first look at the
+        /// top bar for a player made before that was kept; 0 before.
+        /// </summary>
         public int ProtectionEnd;
         /// <summary>Whether the player has been told that the protection ended (told once).</summary>
         public bool ProtectionEndTold;
@@ -73,8 +76,19 @@ public static class MainUIHandlers
     }
 
     /// <summary>
-    /// The top bar's flags with the protection's end: it runs from the player's first look and goes on across logins
-    /// and restarts; once it has ended, the first answer after tells so and no later one does.
+    /// The new lord's protection begins as he is created and runs its time whether he looks at it or not; it goes on
+    /// across logins and restarts.
+    /// </summary>
+    internal static void BeginProtection(RequestContext c)
+    {
+        var s = StateOf(c);
+        var end = c.ServerTime + ProtectionLeftOf(c.Session.Player!);
+        lock (s) (s.ProtectionEnd, s.ProtectionEndTold) = (end, false);
+    }
+
+    /// <summary>
+    /// The top bar's flags with the protection's end (<see cref="BeginProtection"/>; a player without one begins it at
+    /// his first look); once it has ended, the first answer after tells so and no later one does.
     /// </summary>
     private static void TopButtonVisible(RequestContext c)
     {
