@@ -65,6 +65,20 @@ public sealed class BagRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_tonic_offers_no_use_in_the_bag_as_it_is_given_to_a_hero_and_may_still_be_recycled(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        BagCardRoadTests.PageTo(h, eye, "Tonic of strength");
+        Choose(h, eye, "Tonic of strength");
+        // Use greys once the server has said none may be used from the bag.
+        h.Frames(() => !eye.Button("Use").Target.GetComponent<UIButton>()!.isTouchEnabled, "the tonic's use greyed");
+        Assert.True(eye.Button("Recycle").Target.GetComponent<UIButton>()!.isTouchEnabled);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_bag_button_shows_the_treasures_in_pages_a_tab_its_goods_and_goods_are_used_and_recycled_by_count(GameSkin.Skin skin)
     {
         using var world = new TempFolder("bag-world");
