@@ -35,6 +35,8 @@ public class NewLordStartTests : IAsyncLifetime
                     .Read<ReportListPushFields>().reports.Count;
             return n;
         }),
+        new("bookmarks", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.USER_PROC_MAINUI_GET_COLLECT_LIST)).Read<MainUICollectListReply<CollectListDataFields>>().marks.Count),
         new("letters received", static async (c, _) => (await MailsAsync(c, ProcDef.USER_PROC_MAIL_GET_RECV2)).Count),
         new("letters sent", static async (c, _) => (await MailsAsync(c, ProcDef.USER_PROC_MAIL_GET_SEND2)).Count),
         new("system mail beyond the welcome", static async (c, _) => (await MailsAsync(c, ProcDef.USER_PROC_MAIL_GET_SYSTEM2)).Count(m => m.title != Welcome)),

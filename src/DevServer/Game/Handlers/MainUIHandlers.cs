@@ -10,7 +10,7 @@ namespace DevServer.Game.Handlers;
 /// the top-bar visibility (new-player protection that ends within the hour), the daily box, the celebration and
 /// the returning-player flags, the story-battlefield state, the guide's field, map bookmarks and the construction
 /// queue on entering (the queue is the live city's tasks, <see cref="CityHandlers"/>). The bookmarks (the cell panel adds
-/// them), the daily box's time and the merge's city are the player's, kept in the world file.
+/// them; a new lord has made none), the daily box's time and the merge's city are the player's, kept in the world file.
 /// </summary>
 public static class MainUIHandlers
 {
@@ -27,7 +27,10 @@ public static class MainUIHandlers
 
     private sealed class OverlayState
     {
-        public List<(int Type, string Name, int Level, int Pos)> Bookmarks = [(1, "Luoyang", 0, 250 + 250 * 1000), (0, "", 5, 123 + 45 * 1000), (2, "Forest", 7, 130 + 52 * 1000)];
+        /// <summary>The cells bookmarked: a new lord's begin with none, the sample players' with three.</summary>
+        public List<(int Type, string Name, int Level, int Pos)> Bookmarks = [];
+
+        public static OverlayState Sample() => new() { Bookmarks = [(1, "Luoyang", 0, 250 + 250 * 1000), (0, "", 5, 123 + 45 * 1000), (2, "Forest", 7, 130 + 52 * 1000)] };
         /// <summary>When the daily box is ready (server time), fixed when it is first shown and moved on by each claim; 0 before.</summary>
         public int DailyBoxOpen;
         /// <summary>Whether a daily box was claimed: the next one is no longer the first.</summary>
@@ -119,7 +122,8 @@ public static class MainUIHandlers
         if (end != 0 && end <= c.ServerTime && c.Session.Player!.State == ProfileHandlers.StateFreshman) ProfileHandlers.SetState(c, ProfileHandlers.StateNormal);
     }
 
-    private static OverlayState StateOf(RequestContext c) => c.Session.PlayerState("overlay", static () => new OverlayState());
+    private static OverlayState StateOf(RequestContext c) =>
+        c.Session.PlayerState("overlay", () => SampleHistory.Begin(c.Session, OverlayState.Sample, static () => new OverlayState()));
 
     /// <summary>The player's bookmarked cells, which the bookmark list of the expedition shows too.</summary>
     internal static List<(int Type, string Name, int Level, int Pos)> BookmarksOf(RequestContext c)
