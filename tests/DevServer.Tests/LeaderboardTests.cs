@@ -55,6 +55,20 @@ public class LeaderboardTests
     }
 
     [Fact]
+    public async Task A_board_is_ranked_when_it_is_asked_as_it_is_worked_out_then()
+    {
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        await using var liu = await RawAsks.SignedInAsync(server);
+        foreach (var later in new[] { 0, 7200 })
+        {
+            time.Advance(TimeSpan.FromSeconds(later));
+            var page = await RawAsks.OkAsync<RankAnswerReply>(liu, ProcDef.RANK_PROC_GET_RANK_PAGE, new RankPageRequest { type = 0, sub = 0, page = new() { start = 0, cur = 0, end = 0 } });
+            Assert.Equal((int)time.GetUtcNow().ToUnixTimeSeconds(), page.update_time);
+        }
+    }
+
+    [Fact]
     public async Task A_new_lords_record_tells_the_rank_his_row_has_on_the_board()
     {
         await using var server = DevServerHost.Start();

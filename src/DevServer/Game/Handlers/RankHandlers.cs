@@ -18,7 +18,6 @@ public static class RankHandlers
 {
     public const int PageRows = 7;
 
-    private const int RankedAt = 1_766_736_000;
 
     private static readonly string[] Lords =
     [
@@ -159,7 +158,7 @@ public static class RankHandlers
         (start, cur, end) = (Math.Clamp(start, 0, last), Math.Clamp(cur, 0, last), Math.Clamp(end, 0, last));
         var a = new RankAnswerReply
         {
-            kind = kind, sort = sub, update_time = RankedAt, max_page = pages, start_page = start, cur_page = cur, end_page = end, question_type = question,
+            kind = kind, sort = sub, update_time = c.ServerTime, max_page = pages, start_page = start, cur_page = cur, end_page = end, question_type = question,
         };
         var shown = rows.Skip(start * PageRows).Take((Math.Max(end, start) - start + 1) * PageRows).ToList();
         foreach (var r in shown) r.Add(a, all.IndexOf(r) + 1);
