@@ -62,7 +62,38 @@ public class BagTests
         // The production tab lists the resource goods the city's edicts are used from.
         var production = await TabAsync(client, 3);
         Assert.Equal((CityResourceHandlers.Goods[0].Count, 0), CountsOf(production, CityResourceHandlers.Goods[0].Gid));
-        Assert.Equal(3, (await AskAsync(client, UsableNow, new BagGoodsIdRequest { gid = 102003 })).Body.ReadInt());
+    }
+
+    public static TheoryData<int, int> UsableAtOnce => new()
+    {
+        // the goods, how many the bag's Use may spend at once
+        // A box the bag opens, the most at once; the city's production goods and the speed-ups from their own stores.
+        { BagHandlers.SoulBox, 3 },
+        { CityResourceHandlers.Goods[0].Gid, CityResourceHandlers.Goods[0].Count },
+        { 202002, Math.Min(DevServer.Data.SpeedUpGoodsCatalogue.Find(202002)!.Count, BagHandlers.UsableAtOnce) },
+        // Given to a hero from his dialog: an experience book, a tonic, an elixir, a pill.
+        { 30001, 0 },
+        { 701006, 0 },
+        { 401040, 0 },
+        { 30601, 0 },
+        // A keepsake and a plain treasure nothing spends.
+        { 101012, 0 },
+        { 102003, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(UsableAtOnce))]
+    public async Task The_bag_offers_use_of_what_its_use_spends_from_the_store_that_holds_it(int gid, int usable)
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await LoggedInAsync(server);
+        Assert.Equal(usable, (await AskAsync(client, UsableNow, new BagGoodsIdRequest { gid = gid })).Body.ReadInt());
+        if (usable > 0) return;
+        // Asked all the same, the use is refused in words that say where such goods are used, and nothing is taken.
+        var (answered, body) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = gid, count = 1, mode = 1 });
+        var name = BagHandlers.NameOf(gid);
+        Assert.Equal((0, BagHandlers.UsedOnAHero(gid) ? name + " is given to a hero from his hero dialog." : name + " is not used from the bag."),
+            (answered, body.Read<RefusalTextReply>().text));
     }
 
     [Fact]

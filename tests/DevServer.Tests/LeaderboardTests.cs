@@ -53,4 +53,33 @@ public class LeaderboardTests
         Assert.Equal((made.Uid, made.Cities.Count, made.Prestige), (row.uid, row.city_count, row.prestige_value));
         Assert.Equal(all.users.Select(u => u.prestige_value).OrderDescending(), all.users.Select(u => u.prestige_value));
     }
+
+    [Fact]
+    public async Task A_board_is_ranked_when_it_is_asked_as_it_is_worked_out_then()
+    {
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        await using var liu = await RawAsks.SignedInAsync(server);
+        foreach (var later in new[] { 0, 7200 })
+        {
+            time.Advance(TimeSpan.FromSeconds(later));
+            var page = await RawAsks.OkAsync<RankAnswerReply>(liu, ProcDef.RANK_PROC_GET_RANK_PAGE, new RankPageRequest { type = 0, sub = 0, page = new() { start = 0, cur = 0, end = 0 } });
+            Assert.Equal((int)time.GetUtcNow().ToUnixTimeSeconds(), page.update_time);
+        }
+    }
+
+    [Fact]
+    public async Task A_new_lords_record_tells_the_rank_his_row_has_on_the_board()
+    {
+        await using var server = DevServerHost.Start();
+        await using (await RawAsks.NewLordAsync(server, "firstlord", "Earlier")) { }
+        await using var lord = await RawAsks.NewLordAsync(server, "ranklord", "Ranked");
+        await lord.SendAsync(ProcDef.SYSTEM_PROC_ENTER_GAME, 2, RawGameClient.Body("ck228a", 2));
+        var record = new WireReader((await lord.ReadUntilAsync(ProcDef.USER_NOTIFY_ENTER_GAME)).Body).Read<EnterGamePush>().record;
+        var all = await RawAsks.OkAsync<RankAnswerReply>(lord, ProcDef.RANK_PROC_GET_RANK_PAGE, new RankPageRequest { type = 0, sub = 0, page = new() { start = 0, cur = 0, end = 99 } });
+        // Behind the board's great lords and the lord made before him with the same prestige, not first of the world.
+        var row = all.users.Single(u => u.name == "Ranked");
+        Assert.True(row.rank > 0);
+        Assert.Equal(row.rank, record.rank);
+    }
 }

@@ -35,6 +35,8 @@ public class NewLordStartTests : IAsyncLifetime
                     .Read<ReportListPushFields>().reports.Count;
             return n;
         }),
+        new("bookmarks", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.USER_PROC_MAINUI_GET_COLLECT_LIST)).Read<MainUICollectListReply<CollectListDataFields>>().marks.Count),
         new("letters received", static async (c, _) => (await MailsAsync(c, ProcDef.USER_PROC_MAIL_GET_RECV2)).Count),
         new("letters sent", static async (c, _) => (await MailsAsync(c, ProcDef.USER_PROC_MAIL_GET_SEND2)).Count),
         new("system mail beyond the welcome", static async (c, _) => (await MailsAsync(c, ProcDef.USER_PROC_MAIL_GET_SYSTEM2)).Count(m => m.title != Welcome)),
@@ -276,6 +278,28 @@ public class NewLordStartTests : IAsyncLifetime
     {
         await client.SendAsync(proc, 3, body == null ? [] : new WireWriter().Write(body).ToArray());
         return new WireReader((await ReadAsync(client, push, PackType.Dispatch)).Body);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_new_lords_protection_runs_from_his_creation_looked_at_or_not(bool looksAfterADay)
+    {
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        await using var client = await RawAsks.NewLordAsync(server, "daylord", "Dawn");
+        var created = (int)time.GetUtcNow().ToUnixTimeSeconds();
+        if (looksAfterADay)
+        {
+            // A day in the tutorial before he first sees the top bar: a day of his protection has gone.
+            time.Advance(TimeSpan.FromDays(1));
+            var top = (await RawAsks.AskAsync(client, ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE)).Body.Read<MainUITopButtonsReply>();
+            Assert.Equal(created + MainUIHandlers.NewPlayerProtectionLeft, top.protected_end_time);
+            return;
+        }
+        // Never having looked at it, he leaves the protection when its time is up.
+        time.Advance(TimeSpan.FromSeconds(MainUIHandlers.NewPlayerProtectionLeft + 1));
+        Assert.Equal(ProfileHandlers.StateNormal, (await RawAsks.AskAsync(client, ProcDef.USER_PROC_GET_STATE_INFO)).Body.Read<UserStateInfoReply>().state);
     }
 
     [Fact]

@@ -9,6 +9,14 @@ public static class PlayerRecord
     public static void Write(WireWriter w, PlayerData p, string passport, int serverTime, int todayZeroTime) =>
         w.Write(Fields(p, passport, serverTime, todayZeroTime));
 
+    /// <summary>The record a connection's pushes carry: the player as he stands, his rank his place on the lords' board.</summary>
+    public static PlayerRecordFields Fields(RequestContext c, PlayerData p)
+    {
+        var record = Fields(p, c.Session.Account!.Passport, c.ServerTime, ServerDay.TodayStart(c));
+        record.rank = Handlers.RankHandlers.RankOf(c, p);
+        return record;
+    }
+
     /// <summary>The record of the player as he stands, the current and main city his first, the lord his first hero.</summary>
     public static PlayerRecordFields Fields(PlayerData p, string passport, int serverTime, int todayZeroTime)
     {

@@ -57,7 +57,7 @@ public static class Rewards
         c.Session.Player = changed;
         if (prestige > 0) c.World.Journal.Add(player.Uid, "prestige", prestige, (long)Math.Floor(changed.Prestige), why);
         if (experience > 0) c.World.Journal.Add(player.Uid, "experience", experience, changed.CurExp, why);
-        var record = PlayerRecord.Fields(changed, c.Session.Account!.Passport, c.ServerTime, ServerDay.TodayStart(c));
+        var record = PlayerRecord.Fields(c, changed);
         c.Push(global::Game.ProcDef.USER_NOTIFY_INFO, new WireWriter().Write(record));
     }
 }

@@ -93,7 +93,8 @@ public sealed class RankRoadTests
         Assert.Equal((0, 9999, 0, 0, 1, 3), (first.type, first.sub, first.page.start, first.page.cur, first.page.end, first.page.question));
         eye.SeeSoon("15000" + Lang.Get("NUMBER_WAN")); // 15,000,000 in thousands
         eye.SeeSoon("1/5");
-        eye.See(Lang.Get("UNION_BAYE_UPDATE_TIME") + " 2025");
+        // The board is worked out as it is asked: it is ranked this year, not at a date of the past.
+        eye.See(Lang.Get("UNION_BAYE_UPDATE_TIME") + " " + new HostTime(h.Headless.Host).GetUtcNow().ToString("yyyy/MM/dd", System.Globalization.CultureInfo.InvariantCulture));
 
         // Page 1 is held: a swipe asks for page 2 only.
         // The held page shows at once: the request is read once the server has read it.

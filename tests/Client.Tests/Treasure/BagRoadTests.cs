@@ -52,7 +52,7 @@ public sealed class BagRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task The_tonics_elixirs_and_pills_given_to_heroes_are_held_among_the_treasures_with_their_counts(GameSkin.Skin skin)
+    public async Task The_tonics_elixirs_and_pills_given_to_heroes_are_held_among_the_treasures_with_their_counts_and_no_use(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await OpenAsync(h);
@@ -60,6 +60,11 @@ public sealed class BagRoadTests
         Assert.Equal(["6"], CellCounts(eye, "Tonic of strength"));
         Assert.Equal(["12"], CellCounts(eye, "Elixir of life"));
         Assert.Equal(["2"], CellCounts(eye, "Pill of vigour"));
+        // A tonic is given to a hero from his dialog: its Use greys once the server has said none may be used from the
+        // bag, and it may still be recycled.
+        Choose(h, eye, "Tonic of strength");
+        h.Frames(() => !eye.Button("Use").Target.GetComponent<UIButton>()!.isTouchEnabled, "the tonic's use greyed");
+        Assert.True(eye.Button("Recycle").Target.GetComponent<UIButton>()!.isTouchEnabled);
     }
 
     [Theory]

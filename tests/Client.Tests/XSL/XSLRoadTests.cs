@@ -182,8 +182,7 @@ public sealed class XSLRoadTests
         eye.SeeSoon("Buy challenge orders");
         eye.SeeSoon("New orders in");
         eye.PressSoon("Buy", KFArenaFirst(eye, "Buy"));
-        eye.SeeSoon(Lang.Get("XSL_BUY_ITEM_PRICE").Replace("{price}", "80" + Lang.Get("REWARD_YUANBAO"), StringComparison.Ordinal)
-            .Replace("{level}", Lang.Get("XSL_BUY_ITEM_LEVEL_0"), StringComparison.Ordinal));
+        eye.SeeSoon("Buy a Random challenge order for 80 Gold ingots?");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(XSLHandlers.OrdersFullText);
 

@@ -150,13 +150,16 @@ public sealed class XSLServiceTests
     }
 
     [Theory]
-    [InlineData(7, 3, 80, "80", "REWARD_YUANBAO", "XSL_BUY_ITEM_LEVEL_3")]
-    [InlineData(6, 0, 500, "500", "REWARD_GOLD", "XSL_BUY_ITEM_LEVEL_0")]
-    [InlineData(5, 1, 80, "", null, "XSL_BUY_ITEM_LEVEL_1")]
-    public void The_price_names_its_money_by_kind_and_its_level_by_the_levels_key(int kind, int level, int amount, string number, string? money, string levelKey) =>
-        Assert.Equal(Lang.Get("XSL_BUY_ITEM_PRICE").Replace("{price}", number + (money == null ? "" : Lang.Get(money)), StringComparison.Ordinal)
-                .Replace("{level}", Lang.Get(levelKey), StringComparison.Ordinal),
-            XSLService.PriceText(new XSLPrice { xsl_level = level, price_kind = kind, price = amount }));
+    [InlineData(7, 3, 80, "Buy a Gold challenge order for 80 Gold ingots?")]
+    [InlineData(6, 0, 500, "Buy a Random challenge order for 500 Gold?")]
+    [InlineData(5, 1, 80, "Buy a Bronze challenge order for ?")]
+    public void The_price_names_its_money_by_kind_and_its_level_by_the_levels_key(int kind, int level, int amount, string shown)
+    {
+        Lang.Init(Orvane.CSVService.getInstance().parseTable(
+            File.ReadAllText(Path.Combine(Client.Tests.Helpers.ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "Config", "cfg_lang_client.csv")),
+            "cfg_lang_client"));
+        Assert.Equal(shown, XSLService.PriceText(new XSLPrice { xsl_level = level, price_kind = kind, price = amount }));
+    }
 
     [Theory]
     [InlineData(90061, 1, 1, 1)]

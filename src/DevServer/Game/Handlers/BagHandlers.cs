@@ -119,13 +119,13 @@ public static class BagHandlers
             c.Reply(ReplyResult.Succ, new WireWriter().Write(GoodsList(c.Session, tab)));
         });
         registry.Register(ProcDef.USER_PROC_RECYCLE_GOODS, Recycle);
+        // How many of a goods the bag's Use may spend at once, from whichever store holds it (the production goods are
+        // the city's, the speed-ups their own); none of a goods the bag's Use does not spend, so the bag greys its Use.
         registry.Register(ProcDef.PACKAGE_GOODS_USE_DIRECTLY, static c =>
         {
             var gid = c.Body.Read<BagGoodsIdRequest>().gid;
-            var bag = Of(c.Session);
-            int held;
-            lock (bag) held = bag.Bound.GetValueOrDefault(gid) + bag.Free.GetValueOrDefault(gid);
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = Math.Min(held, UsableAtOnce) }));
+            var usable = NotUsedFromTheBag(gid) ? 0 : Math.Min(GoodsStore.Held(c.Session, gid), UsableAtOnce);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = usable }));
         });
         registry.Register(ProcDef.USER_PROC_HECHENG_GOODS_BATCH, Merge);
         registry.Register(ProcDef.USER_PROC_GET_CHOOSE_GIFT_DETAIL_INFO, ChoiceDetail);
@@ -159,6 +159,17 @@ public static class BagHandlers
             return true;
         }
     }
+
+    /// <summary>
+    /// The goods a hero is given from his own dialog (experience books, tonics, elixirs, pills) and the keepsakes and
+    /// plain treasures nothing spends: the bag offers no Use for them.
+    /// </summary>
+    public static bool NotUsedFromTheBag(int gid) => UsedOnAHero(gid) || gid == Keepsake || gid is >= FirstJadeToken and < FirstJadeToken + JadeTokens;
+
+    /// <summary>Whether a goods is given to a hero, from his dialog.</summary>
+    public static bool UsedOnAHero(int gid) => HeroHandlers.HeroGoodOf(gid) != null || Array.Exists(HeroHandlers.ExpBooks, b => b.Gid == gid);
+
+    private const int Keepsake = 101_012, FirstJadeToken = 102001, JadeTokens = 18;
 
     /// <summary>A goods' name in the bag's messages.</summary>
     public static string NameOf(int gid) => DevServer.Data.ClientTexts.GoodsName(gid,
@@ -546,7 +557,7 @@ public static class BagHandlers
             (1, 101_004, "Chosen Move City Order", 4, 1, 40, 1, 0),
             (1, 800010, "Title: Loyal General", 5, 1, 0, 1, 0),
             (1, 810002, "Bound Token", 3, 1, 5, 2, 0),
-            (1, 101_012, "Old Seal", 2, 1, 0, 1, 0),
+            (1, Keepsake, "Old Seal", 2, 1, 0, 1, 0),
             // The gold packs are treasures, as every other pack given to the bag is.
             (1, 601001, DevServer.Data.ClientTexts.GoodsName(601001, "goods 601001"), 2, 1, 10, 5, 3),
             (1, 601002, DevServer.Data.ClientTexts.GoodsName(601002, "goods 601002"), 3, 1, 30, 0, 2),
@@ -562,7 +573,7 @@ public static class BagHandlers
         list.Add((1, 30001, "Small experience book", 3, 1, 10, 5, 0));
         list.Add((1, 30002, "Large experience book", 4, 1, 10, 2, 0));
         // Enough plain treasures for the treasures tab to fill a second page.
-        for (int i = 0; i < 18; i++) list.Add((1, 102001 + i, "Jade Token " + (i + 1), 2 + i % 4, 1, 15, 1 + i % 3, 0));
+        for (int i = 0; i < JadeTokens; i++) list.Add((1, FirstJadeToken + i, "Jade Token " + (i + 1), 2 + i % 4, 1, 15, 1 + i % 3, 0));
         // The tonics, elixirs and pills a hero is given from the hero dialog are treasures too, as the books are.
         foreach (var (good, held) in HeroHandlers.HeroGoods) list.Add((1, good.Gid, good.Name, good.Quality, 1, 10, held, 0));
         return list;

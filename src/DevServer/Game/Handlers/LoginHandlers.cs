@@ -85,7 +85,7 @@ public static class LoginHandlers
             return;
         }
         var player = c.Session.Player!;
-        var record = new EnterGamePush { record = PlayerRecord.Fields(player, c.Session.Account!.Passport, c.ServerTime, ServerDay.TodayStart(c)) };
+        var record = new EnterGamePush { record = PlayerRecord.Fields(c, player) };
         c.Session.Entered = true;
         c.Push(ProcDef.USER_NOTIFY_ENTER_GAME, new WireWriter().Write(record));
         PlayerHandlers.PushPlayerState(c);

@@ -10,7 +10,7 @@ namespace DevServer.Game.Handlers;
 /// the top-bar visibility (new-player protection that ends within the hour), the daily box, the celebration and
 /// the returning-player flags, the story-battlefield state, the guide's field, map bookmarks and the construction
 /// queue on entering (the queue is the live city's tasks, <see cref="CityHandlers"/>). The bookmarks (the cell panel adds
-/// them), the daily box's time and the merge's city are the player's, kept in the world file.
+/// them; a new lord has made none), the daily box's time and the merge's city are the player's, kept in the world file.
 /// </summary>
 public static class MainUIHandlers
 {
@@ -27,14 +27,20 @@ public static class MainUIHandlers
 
     private sealed class OverlayState
     {
-        public List<(int Type, string Name, int Level, int Pos)> Bookmarks = [(1, "Luoyang", 0, 250 + 250 * 1000), (0, "", 5, 123 + 45 * 1000), (2, "Forest", 7, 130 + 52 * 1000)];
+        /// <summary>The cells bookmarked: a new lord's begin with none, the sample players' with three.</summary>
+        public List<(int Type, string Name, int Level, int Pos)> Bookmarks = [];
+
+        public static OverlayState Sample() => new() { Bookmarks = [(1, "Luoyang", 0, 250 + 250 * 1000), (0, "", 5, 123 + 45 * 1000), (2, "Forest", 7, 130 + 52 * 1000)] };
         /// <summary>When the daily box is ready (server time), fixed when it is first shown and moved on by each claim; 0 before.</summary>
         public int DailyBoxOpen;
         /// <summary>Whether a daily box was claimed: the next one is no longer the first.</summary>
         public bool DailyBoxClaimed;
         /// <summary>The city chosen for the server merge; 0 before a choice.</summary>
         public long HefuCid;
-        /// <summary>When the new-player protection ends (server time), fixed at the first look at the top bar; 0 before it.</summary>
+        /// <summary>
+        /// When the new-player protection ends (server time): fixed when the lord is created, or at the first look at the
+        /// top bar for a player made before that was kept; 0 before.
+        /// </summary>
         public int ProtectionEnd;
         /// <summary>Whether the player has been told that the protection ended (told once).</summary>
         public bool ProtectionEndTold;
@@ -73,8 +79,19 @@ public static class MainUIHandlers
     }
 
     /// <summary>
-    /// The top bar's flags with the protection's end: it runs from the player's first look and goes on across logins
-    /// and restarts; once it has ended, the first answer after tells so and no later one does.
+    /// The new lord's protection begins as he is created and runs its time whether he looks at it or not; it goes on
+    /// across logins and restarts.
+    /// </summary>
+    internal static void BeginProtection(RequestContext c)
+    {
+        var s = StateOf(c);
+        var end = c.ServerTime + ProtectionLeftOf(c.Session.Player!);
+        lock (s) (s.ProtectionEnd, s.ProtectionEndTold) = (end, false);
+    }
+
+    /// <summary>
+    /// The top bar's flags with the protection's end (<see cref="BeginProtection"/>; a player without one begins it at
+    /// his first look); once it has ended, the first answer after tells so and no later one does.
     /// </summary>
     private static void TopButtonVisible(RequestContext c)
     {
@@ -105,7 +122,8 @@ public static class MainUIHandlers
         if (end != 0 && end <= c.ServerTime && c.Session.Player!.State == ProfileHandlers.StateFreshman) ProfileHandlers.SetState(c, ProfileHandlers.StateNormal);
     }
 
-    private static OverlayState StateOf(RequestContext c) => c.Session.PlayerState("overlay", static () => new OverlayState());
+    private static OverlayState StateOf(RequestContext c) =>
+        c.Session.PlayerState("overlay", () => SampleHistory.Begin(c.Session, OverlayState.Sample, static () => new OverlayState()));
 
     /// <summary>The player's bookmarked cells, which the bookmark list of the expedition shows too.</summary>
     internal static List<(int Type, string Name, int Level, int Pos)> BookmarksOf(RequestContext c)

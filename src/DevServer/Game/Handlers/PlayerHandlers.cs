@@ -84,6 +84,7 @@ public static class PlayerHandlers
             var name = BagHandlers.NameOf(gid);
             var text = count < 1 ? "Choose at least one." : held < count ? BagHandlers.HeldTooFew(c.Session, gid)
                 : done == false ? BagHandlers.OpenRefusal(c, gid, count)
+                : BagHandlers.UsedOnAHero(gid) ? name + " is given to a hero from his hero dialog."
                 : BagHandlers.Keeps(gid) ? name + " is not used from the bag." : name + " cannot be used now.";
             c.Log.Refused($"player {c.Session.Player!.Uid}: use {count} of {gid}: {text}");
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));

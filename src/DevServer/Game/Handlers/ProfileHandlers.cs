@@ -93,7 +93,7 @@ public static class ProfileHandlers
         var changed = player with { State = state };
         c.World.ReplacePlayer(changed);
         c.Session.Player = changed;
-        var record = PlayerRecord.Fields(changed, c.Session.Account!.Passport, c.ServerTime, ServerDay.TodayStart(c));
+        var record = PlayerRecord.Fields(c, changed);
         c.Push(global::Game.ProcDef.USER_NOTIFY_INFO, new WireWriter().Write(record));
     }
 
@@ -239,14 +239,14 @@ public static class ProfileHandlers
         c.Session.Player = renamed;
         c.Log.Info($"player {player.Uid} renamed to {name} ({(asked.paid ? "paid" : "free")})");
         // The push goes first, so that the card the client shows again on the answer shows the new name.
-        c.Push(global::Game.ProcDef.MAINUI_NOTIFY_LEFT_PAD, LeftPad(renamed));
+        c.Push(global::Game.ProcDef.MAINUI_NOTIFY_LEFT_PAD, LeftPad(c, renamed));
         c.Reply(ReplyResult.Succ);
     }
 
     /// <summary>The player push of the name, prestige, rank, office, nobility, face, sex, alliance and level.</summary>
-    internal static WireWriter LeftPad(PlayerData p) => new WireWriter().Write(new PlayerSmallInfoPush
+    internal static WireWriter LeftPad(RequestContext c, PlayerData p) => new WireWriter().Write(new PlayerSmallInfoPush
     {
-        name = p.Name, prestige = p.Prestige, rank = p.Rank, officepos = p.Officepos, office_name = p.OfficeName,
+        name = p.Name, prestige = p.Prestige, rank = RankHandlers.RankOf(c, p), officepos = p.Officepos, office_name = p.OfficeName,
         nobility = p.Nobility, nobility_name = Data.Nobility.Name(p.Nobility), face = p.Face, sex = p.Sex,
         union_name = p.UnionName, union_pos = p.UnionPos, level = p.Level,
     });

@@ -18,7 +18,6 @@ public static class RankHandlers
 {
     public const int PageRows = 7;
 
-    private const int RankedAt = 1_766_736_000;
 
     private static readonly string[] Lords =
     [
@@ -48,17 +47,34 @@ public static class RankHandlers
         long Soldiers, long Attack, long Defence, List<(long Hid, string Name, int Type, int Level, int Lead, int Affairs, int Bravery, int Wisdom)> Heroes,
         List<(string Name, int Type, int Pos, int People)> Towns);
 
+    private const long SampleLordUids = 20_000;
+
+    private static double SampleLordPrestige(int i) => Math.Floor(15_000_000 / Math.Pow(1.6, i));
+
+    /// <summary>
+    /// A lord's rank (counted from 0) as his record tells it: his place on the lords' board by prestige, among the
+    /// board's sample lords and the world's players; a sample player keeps the rank of his history.
+    /// </summary>
+    public static int RankOf(RequestContext c, PlayerData p)
+    {
+        if (SampleHistory.Carries(p.Uid)) return p.Rank;
+        var ahead = Enumerable.Range(0, Lords.Length).Count(i => Ahead(SampleLordPrestige(i), SampleLordUids + i));
+        if (c.World is { } w) ahead += w.AllPlayers().Count(o => o.Uid != p.Uid && Ahead(o.Prestige, o.Uid));
+        return ahead;
+        bool Ahead(double prestige, long uid) => prestige > p.Prestige || (prestige == p.Prestige && uid < p.Uid);
+    }
+
     private static List<Lord> People(RequestContext c)
     {
         var unions = c.World != null ? UnionHandlers.Of(c) : null;
         var list = new List<Lord>();
         for (var i = 0; i < Lords.Length; i++)
         {
-            var prestige = Math.Floor(15_000_000 / Math.Pow(1.6, i));
+            var prestige = SampleLordPrestige(i);
             var hero = (90_000L + i, LordHeroes[i], i % 7 == 0 ? 3 + i % 2 : 1, 80 - i * 2, 95 - i, 60 + i % 30, 94 - i, 70 + (i * 7) % 25);
             var town = (LordCities[i], i < 2 ? 13 : i < 6 ? 12 : i < 12 ? 11 : i < 20 ? 10 : 1 + i % 3, (100 + i * 23) + (200 + i * 17) * 1000, 120_000 - i * 3_500);
             var union = LordUnions[i % LordUnions.Length];
-            list.Add(new Lord(20_000 + i, Lords[i], union, 0, Math.Max(1, 10 - i / 3), prestige, 1 + (28 - i) / 6, 200_000 - i * 6_000,
+            list.Add(new Lord(SampleLordUids + i, Lords[i], union, 0, Math.Max(1, 10 - i / 3), prestige, 1 + (28 - i) / 6, 200_000 - i * 6_000,
                 180_000 - i * 5_000, 90_000 - i * 2_900 + (i % 3) * 4_000, 85_000 - i * 2_700 + (i % 4) * 3_000, [hero], [town]));
         }
         var seen = new HashSet<long>();
@@ -142,7 +158,7 @@ public static class RankHandlers
         (start, cur, end) = (Math.Clamp(start, 0, last), Math.Clamp(cur, 0, last), Math.Clamp(end, 0, last));
         var a = new RankAnswerReply
         {
-            kind = kind, sort = sub, update_time = RankedAt, max_page = pages, start_page = start, cur_page = cur, end_page = end, question_type = question,
+            kind = kind, sort = sub, update_time = c.ServerTime, max_page = pages, start_page = start, cur_page = cur, end_page = end, question_type = question,
         };
         var shown = rows.Skip(start * PageRows).Take((Math.Max(end, start) - start + 1) * PageRows).ToList();
         foreach (var r in shown) r.Add(a, all.IndexOf(r) + 1);

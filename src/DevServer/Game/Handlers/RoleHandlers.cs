@@ -102,6 +102,7 @@ public static class RoleHandlers
         c.Session.Player = created;
         var s = Of(c.World);
         lock (s) s.RoleLess.Remove(player.Uid);
+        MainUIHandlers.BeginProtection(c);
         c.Log.Info($"player {player.Uid} created the lord {name}");
         c.Push(ProcDef.SYSTEM_PROC_CREATE_USER, new WireWriter().Write(new GuideCreateUserResultPush { ok = true }));
         c.Push(ProcDef.USER_PROC_SEND_CREATE_ROLE_EVENT);

@@ -294,13 +294,13 @@ public sealed class XSLService
             Prompts().confirm(PriceText(price), "", "", () => onBuyXSLItem(level), null);
         }, null, false);
 
-    /// <summary>The price confirmation: "{price}" the amount and its money's name (ingots 7, gold 6, else nothing), "{level}" the level's name.</summary>
+    /// <summary>The price confirmation: "{price}" the amount, a space and its money's name (ingots 7, gold 6, else nothing), "{level}" the level's name.</summary>
     public static string PriceText(XSLPrice price)
     {
         var amount = price.price_kind switch
         {
-            (int)ThingType.MONEY => price.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + Lang.Get("REWARD_YUANBAO"),
-            (int)ThingType.GOLD => price.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + Lang.Get("REWARD_GOLD"),
+            (int)ThingType.MONEY => price.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Lang.Get("REWARD_YUANBAO"),
+            (int)ThingType.GOLD => price.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Lang.Get("REWARD_GOLD"),
             _ => "",
         };
         return Lang.Get("XSL_BUY_ITEM_PRICE")
