@@ -23,7 +23,9 @@ internal static class GuideMaskSeen
     /// tall as the screen leaves it no place clear of them all, and its costs are what the player reads there).</param>
     /// <param name="tipClear">Whether the tip must cover none of the texts of the view the step points into (a
     /// confirmation's lines over its button: what the player reads before he taps it).</param>
-    public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false, bool tipClear = false)
+    /// <param name="arrowClear">Whether the arrow and its tip must cover none of the texts of the view the step points
+    /// into (a fight's names and sides, read while the player is sent to close it).</param>
+    public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false, bool tipClear = false, bool arrowClear = false)
     {
         var view = (UITemplate)mask;
         var step = mask.step?.gsid;
@@ -91,6 +93,12 @@ internal static class GuideMaskSeen
             var under = texts.Where(t => t.Component.Transform.IsChildOf(pointedInto.Transform) && Overlap(t.Box, tipBox)).ToList();
             string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, tipBox);
             Assert.True(under.Count == 0, $"step {step} ({frame}): the tip at {tipBox} covers {string.Join(", ", under)}");
+        }
+        if (arrowClear && mask.guideEvent?.InstanceObj is UIBase pointedAt)
+        {
+            var under = texts.Where(t => t.Component.Transform.IsChildOf(pointedAt.Transform) && (Overlap(t.Box, tipBox) || Overlap(t.Box, arrowBox))).ToList();
+            string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, under[0].Box);
+            Assert.True(under.Count == 0, $"step {step} ({frame}): the arrow at {arrowBox} or its tip at {tipBox} covers {string.Join(", ", under)}");
         }
     }
 
