@@ -112,6 +112,20 @@ internal static class GuideMaskSeen
         var eye = new PlayerEye(h.Headless);
         SeenWhole(h, eye, $"the talk of step {gsid}", W<UIBase>(talk, "c_bg"));
         SkipClear(h, eye, talk, null, $"the talk of step {gsid}", null);
+        HintPadded(h, eye, talk, $"the talk of step {gsid}");
+    }
+
+    /// <summary>Where a talk says to tap on, on a plate of its own, the words stand inside the plate with room to spare at both ends.</summary>
+    private static void HintPadded(LoginScreenHost h, PlayerEye eye, UITemplate talk, string what)
+    {
+        if (talk.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIBase>("c_clickany_hint", false) is not { } plate || !plate.SceneObject.ActiveInHierarchy) return;
+        var box = PlayerEye.ScreenBox(plate.getRectTransform()!);
+        var hint = eye.Texts().Single(t => t.Component.Transform.IsChildOf(plate.Transform) && t.Shown.Trim().Length > 0);
+        var words = eye.Glyphs(hint);
+        // A quarter of the text's own height, at least, between the words and either end of the plate.
+        float room = words.Height / 4, left = words.X - box.X, right = box.Right - words.Right;
+        string? frame = left >= room && right >= room ? null : FramePicture.WriteFailure(h.Headless, box);
+        Assert.True(frame == null, $"{what} ({frame}): \"{hint.Shown}\" at {words} stands {left:0} px from its plate's left end and {right:0} px from its right at {box}, under {room:0}");
     }
 
     /// <summary>
