@@ -17,6 +17,9 @@ public sealed class GuidedSoldierMaxTests
     private static void ShownLinesAgree(Login.LoginScreenHost h)
     {
         int sum = 0;
+        h.Step();
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var texts = eye.Texts().Where(t => t.Readable).ToList();
         foreach (var item in Items(ConfigDialog(h), "c_config_soldier_list"))
         {
             if (((item as UIBase)?.viewBehaviour as ConfigSoldierLine)?.soldierInfo is not { } info) continue;
@@ -26,6 +29,12 @@ public sealed class GuidedSoldierMaxTests
             Assert.True(info.current_count <= info.count, $"line {info.sid}: {info.current_count} of {info.count}");
             Assert.Equal((info.sid, info.current_count), (info.sid, (int)slider.Value));
             Assert.Equal((info.sid, info.current_count.ToString(System.Globalization.CultureInfo.InvariantCulture)), (info.sid, field));
+            // Every number the player reads on the line is what the city holds or what goes: none beside a full
+            // slider tells another count (a button captioned "0" reads as the count).
+            var told = new[] { Utils.getLargeNumber(info.count), info.current_count.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+            var numbers = texts.Where(t => t.Component.Transform.IsChildOf(item.SceneObject.Transform)
+                && System.Text.RegularExpressions.Regex.IsMatch(t.Shown.Trim(), @"^[\d.,]+[KMB]?$")).ToList();
+            Assert.All(numbers, t => Assert.True(told.Contains(t.Shown.Trim()), $"line {info.sid} ({info.current_count} of {info.count}) reads {t}"));
             sum += info.current_count;
         }
         Assert.Equal(Config(h)._expeditionSoldierArr.Sum(l => l.current_count), sum);

@@ -23,7 +23,9 @@ internal static class GuideMaskSeen
     /// tall as the screen leaves it no place clear of them all, and its costs are what the player reads there).</param>
     /// <param name="tipClear">Whether the tip must cover none of the texts of the view the step points into (a
     /// confirmation's lines over its button: what the player reads before he taps it).</param>
-    public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false, bool tipClear = false)
+    /// <param name="arrowClear">Whether the arrow and its tip must cover none of the texts of the view the step points
+    /// into (a fight's names and sides, read while the player is sent to close it).</param>
+    public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false, bool tipClear = false, bool arrowClear = false)
     {
         var view = (UITemplate)mask;
         var step = mask.step?.gsid;
@@ -92,6 +94,12 @@ internal static class GuideMaskSeen
             string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, tipBox);
             Assert.True(under.Count == 0, $"step {step} ({frame}): the tip at {tipBox} covers {string.Join(", ", under)}");
         }
+        if (arrowClear && mask.guideEvent?.InstanceObj is UIBase pointedAt)
+        {
+            var under = texts.Where(t => t.Component.Transform.IsChildOf(pointedAt.Transform) && (Overlap(t.Box, tipBox) || Overlap(t.Box, arrowBox))).ToList();
+            string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, under[0].Box);
+            Assert.True(under.Count == 0, $"step {step} ({frame}): the arrow at {arrowBox} or its tip at {tipBox} covers {string.Join(", ", under)}");
+        }
     }
 
     /// <summary>
@@ -104,6 +112,20 @@ internal static class GuideMaskSeen
         var eye = new PlayerEye(h.Headless);
         SeenWhole(h, eye, $"the talk of step {gsid}", W<UIBase>(talk, "c_bg"));
         SkipClear(h, eye, talk, null, $"the talk of step {gsid}", null);
+        HintPadded(h, eye, talk, $"the talk of step {gsid}");
+    }
+
+    /// <summary>Where a talk says to tap on, on a plate of its own, the words stand inside the plate with room to spare at both ends.</summary>
+    private static void HintPadded(LoginScreenHost h, PlayerEye eye, UITemplate talk, string what)
+    {
+        if (talk.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIBase>("c_clickany_hint", false) is not { } plate || !plate.SceneObject.ActiveInHierarchy) return;
+        var box = PlayerEye.ScreenBox(plate.getRectTransform()!);
+        var hint = eye.Texts().Single(t => t.Component.Transform.IsChildOf(plate.Transform) && t.Shown.Trim().Length > 0);
+        var words = eye.Glyphs(hint);
+        // A quarter of the text's own height, at least, between the words and either end of the plate.
+        float room = words.Height / 4, left = words.X - box.X, right = box.Right - words.Right;
+        string? frame = left >= room && right >= room ? null : FramePicture.WriteFailure(h.Headless, box);
+        Assert.True(frame == null, $"{what} ({frame}): \"{hint.Shown}\" at {words} stands {left:0} px from its plate's left end and {right:0} px from its right at {box}, under {room:0}");
     }
 
     /// <summary>

@@ -38,7 +38,8 @@ public sealed class GuideStepsSeenWholeTests
             foreach (var gsid in steps)
             {
                 var mask = GuideSpeedUpRoadTests.MaskOf(h, gsid);
-                GuideMaskSeen.Check(h, mask, captionClear: false);
+                // Sent to close the fight, the player still reads who fought whom: the arrow leaves the sides' names.
+                GuideMaskSeen.Check(h, mask, captionClear: false, arrowClear: gsid == 109);
                 ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
                 GuideTraffic.Replied(h, "step " + gsid);
             }
