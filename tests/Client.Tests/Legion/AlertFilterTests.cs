@@ -176,6 +176,9 @@ public sealed class AlertFilterTests
         eye.Press("Rank");
         eye.SeeSoon("Only marches of lords at or above the chosen rank");
         eye.DoNotSee("Only marches with at least");
+        // A tab shows what the server holds once its answer comes, over what was set before it: set after it, as a
+        // player does who sees the tab's values come.
+        Kingdoms.Testing.Wait.Settled(h.Headless, "the rank filter the server holds");
         eye.PressSoon(Lang.Get("LEGION_ALERT_CHOOSE_RANK"));
         eye.PressSoon("Rank 4");
         eye.SeeSoon(Utils.getNobilityName(4));
@@ -192,6 +195,7 @@ public sealed class AlertFilterTests
         eye.SeeSoon("Only marches with at least");
         eye.Press("Arrival");
         eye.SeeSoon("Only marches arriving within this many hours");
+        Kingdoms.Testing.Wait.Settled(h.Headless, "the arrival filter the server holds");
         for (int i = 0; i < 3; i++) AddOn(eye, "Invade");
         AddOn(eye, "Plunder");
         eye.Press("Save");

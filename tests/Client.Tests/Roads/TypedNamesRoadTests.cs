@@ -149,7 +149,11 @@ public sealed class TypedNamesRoadTests
                 // There, the fight, and home.
                 eye.PressSoon("Legions");
                 bool Shows(string state) => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) is { } t && WorldRoad.Row(eye, t).Contains(Lang.Get(state));
-                time!.Advance(march);
+                // The row counts down by the client's frames, which run on while the held clock stands (the more of them
+                // the longer the answers took): the clock is moved on to the arrival the server gave, which the row's
+                // seconds may fall short of.
+                var sent = Skinned.LegionManager.Instance(skin).getChuZhengLegion().Single(l => l.task == (int)ELegionTask.LEGION_TASK_PLUNDER);
+                time!.Advance(Math.Max(march, sent.arrive_time - (int)time.Now.ToUnixTimeSeconds()));
                 h.Frames(() => Shows("LEGION_STATE_FIGHTING"), "the plunderers fighting", Wait.PlayFrames);
                 time.Advance(DevServer.Game.Handlers.ExpeditionHandlers.FightSeconds);
                 h.Frames(() => Shows("LEGION_STATE_BACK"), "the plunderers on their way back", Wait.PlayFrames);
