@@ -25,7 +25,7 @@ public sealed class StandInBoundTests
             .Concat(StandIns.AtlasNames(content, skin).SelectMany(a => a.Names.Select(n => $"{n} ({a.Atlas})"))).ToList();
         int bound = Bound(skin);
 
-        Assert.True(standIns.TemplateNames.Count > 0 || bound == 0, "no template counted: the census read nothing");
+        Assert.True(standIns.Noted > 300, $"only {standIns.Noted} templates of skin {skin} built: the census read too little to count");
         Assert.True(names.Count <= bound,
             $"skin {skin}'s sheet draws {names.Count} pictures as stand-ins, {names.Count - bound} over the bound of {bound} in {BoundFile} " +
             "(draw the new ones, do not raise the bound):\n  " + string.Join("\n  ", names));
