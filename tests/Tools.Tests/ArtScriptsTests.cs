@@ -9,8 +9,8 @@ namespace Tools.Tests;
 /// buildings (at every stage of their growth) and grounds, the boss rooms' bosses and skills and the political
 /// ladders' badges are drawn into both skins' atlases of theirs; the troop fight's field pieces and numbers after its
 /// figures, into atlases the figures share; the quest chapters' pictures and titles and the marching legions' flag; the
-/// marks the common screens share (with the world map detail's place states); the collection's group plates; the arena's tiers, the cross-server war's bonuses and
-/// city points and the brawl's week boxes and matching states; the siege's events; the nation war's map and cities and the story battles' grids; the trials'
+/// marks the common screens share (with the world map detail's place states) and those the features' screens name by role; the collection's group plates; the arena's tiers, the cross-server war's bonuses and
+/// city points and the brawl's week boxes and matching states; the siege's events and towns; the nation war's map and cities and the story battles' grids; the trials'
 /// floor numbers; skin 2's marching legion's title and its activities' banners and grounds.
 /// </summary>
 public sealed class ArtScriptsTests
@@ -63,12 +63,15 @@ public sealed class ArtScriptsTests
             "Assets/GameRes/skin_1/Textures/Custom/Battle", "Assets/GameRes/skin_2/Textures/Custom/Battle"], [["war-map-art.py", "{content}"], ["battle-art.py", "{content}"]] },
         { "trial floor numbers", ["Assets/GameRes/skin_1/Textures/Custom/ShiLian", "Assets/GameRes/skin_2/Textures/Custom/ShiLian"], [["floor-numbers.py", "{content}"]] },
         { "marching legion's title", ["Assets/GameRes/skin_2/Textures/New/World"], [["legion-title-art.py", "{content}"]] },
-        { "siege events and treasures", ["Assets/GameRes/Common/Textures/KFLYZB"], [["siege-event-art.py", "{content}"], ["siege-treasure-art.py", "{content}"]] },
+        { "siege events and treasures", ["Assets/GameRes/Common/Textures/KFLYZB"], [["siege-event-art.py", "{content}"], ["siege-treasure-art.py", "{content}"],
+            ["siege-towns.py", "{content}"]] },
         { "activity banners and grounds", ["Assets/GameRes/skin_2/Textures/New/Activity", "Assets/GameRes/skin_1/Textures/New/Activity"], [["activity-banners.py", "{content}"]] },
         { "fight result banners", ["Assets/GameRes/skin_1/Textures/Custom/TroopFight", "Assets/GameRes/skin_2/Textures/New/TroopFight"], [["result-banners.py", "{content}"]] },
         { "login backdrop", ["Assets/GameRes/skin_1/Textures/Custom/Login", "Assets/GameRes/skin_2/Textures/New/Login"], [["login-backdrop.py", "{content}"]] },
         { "growth fund marks", ["Assets/GameRes/skin_1/Textures/Generated/Welfare", "Assets/GameRes/skin_2/Textures/New/Welfare"], [["fund-marks.py", "{content}"]] },
         { "recharge pictures", ["Assets/GameRes/skin_1/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/New/Common"], [["pay-art.py", "{content}"]] },
+        { "feature marks", ["Assets/GameRes/skin_1/Textures/Generated/Common", "Assets/GameRes/skin_2/Textures/Generated/Common",
+            "Assets/GameRes/skin_1/Textures/Generated/KFArena", "Assets/GameRes/skin_2/Textures/Generated/KFArena"], [["feature-marks.py", "{content}"]] },
         { "overview map marks and commanderies", ["Assets/GameRes/skin_1/Textures/Generated/World", "Assets/GameRes/Config"], [["overview-marks.py", "{content}"]] },
     };
 

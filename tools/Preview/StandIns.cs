@@ -16,12 +16,16 @@ public sealed class StandIns
     /// <summary>Notes every placeholder sprite the built template's pictures show, shown now or not.</summary>
     public void Note(Engine.SceneObject built)
     {
+        Noted++;
         foreach (var image in built.GetComponentsInChildren<Image>(includeInactive: true))
             if (image.Sprite is { } sprite && PlaceholderArt.IsPlaceholder(sprite) && !string.IsNullOrEmpty(sprite.Name))
                 _templateNames.Add(sprite.Name);
     }
 
     public IReadOnlyCollection<string> TemplateNames => _templateNames;
+
+    /// <summary>How many built templates were noted.</summary>
+    public int Noted { get; private set; }
 
     /// <summary>The skin of an asset folder ("Assets/GameRes/skin_2/…" is 2), or none.</summary>
     public static int? SkinOf(string assetFolder)

@@ -83,6 +83,44 @@ public static class TemplateCheckRun
         return results;
     }
 
+    /// <summary>
+    /// The stand-ins of every template under <paramref name="assetFolder"/>, as its contact sheet counts them: each
+    /// template built at its skin's design size without a window and one frame drawn; one that does not build adds
+    /// nothing (the check and the sheet tell why).
+    /// </summary>
+    public static StandIns StandInsUnder(ContentFolder content, string assetFolder, IFontSource fonts)
+    {
+        ClientWidgets.Register();
+        var standIns = new StandIns();
+        var design = StandIns.SkinOf(assetFolder) == 1 ? new Vector2(1334, 750) : new Vector2(1920, 1080);
+        OnScreen(design, fonts, (canvas, scaler, host) =>
+        {
+            foreach (var path in ContactSheet.TemplatesUnder(content, assetFolder))
+            {
+                SceneObject? instance = null;
+                try
+                {
+                    var template = content.Load<TemplateAsset>(path);
+                    if (template == null) continue;
+                    template.Validate();
+                    scaler.ReferenceResolution = template.DesignSize;
+                    instance = ScenePreview.Instantiate(template, canvas, host.Renderer.ScreenHeight, skipUnknownComponents: false);
+                    host.Step(1f / 60f);
+                    standIns.Note(instance);
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // Told by the check and the sheet; a template that does not build names no picture here.
+                }
+                finally
+                {
+                    if (instance != null) SceneObject.DestroyImmediate(instance);
+                }
+            }
+        });
+        return standIns;
+    }
+
     /// <summary>Runs <paramref name="check"/> on a canvas of a headless host of the screen's size, scaled from each template's design size.</summary>
     private static void OnScreen(Vector2 screen, IFontSource fonts, Action<Transform, CanvasScaler, GameHost> check)
     {

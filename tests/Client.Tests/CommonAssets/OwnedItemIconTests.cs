@@ -70,6 +70,40 @@ public sealed class OwnedItemIconTests
         Assert.True(faults.Count == 0, skin + ":\n" + string.Join("\n", faults.Distinct()));
     }
 
+    // The goods the screens name by id, not from a record: the costs and rewards shown beside a button.
+    private static readonly (int Gid, string What)[] NamedGoods =
+    [
+        (Game.Activity.CelebrationGoods.GOODS_CELE_GAME_TICKET, "the celebration game's ticket"),
+        (Game.Workshop.WorkShopLogic.CuihuoGid, "the forge's quench"),
+        (Game.Workshop.KingGWMakeLogic.GOODS_XSL_LINGPAI, "the god weapon's token"),
+        (Game.Workshop.GodWeaponRecastLogic.RecastGoodsGid, "the recast's stone"),
+        (Game.Blacksmith.ArmorTemperLogic.TemperMaterialGid, "the temper stone"),
+        (SealDataManager.PROP_ENTRY_SCULPTURE_COST_GID, "the seal sculpture's cost"),
+        (SealDataManager.PROP_ENTRY_LOCK_COST_GID, "the seal lock's cost"),
+    ];
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public void Every_goods_a_screen_names_by_id_shows_a_picture_of_its_own(GameSkin.Skin skin)
+    {
+        using var content = new CommonContent(skin);
+        var r = CommonContent.Registry;
+        // Besides the named ones, every goods id the client's code writes as a number (the recharge's card rewards,
+        // the sweep's price, the war's round reward): one typed in later is held to the same.
+        var source = Path.Combine(Client.Tests.Helpers.ContentTablesTests.RepoRoot, "src", "Client");
+        var written = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
+            .SelectMany(f => System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(f), @"GetGoodsIcon\((\d+)\)").Select(m => (int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), "written in " + Path.GetFileName(f))))
+            .ToList();
+        Assert.NotEmpty(written);
+        var plain = r.GetGoodsIcon(9_999_999);
+        var faults = NamedGoods.Concat(written)
+            .Select(g => (g, s: r.GetGoodsIcon(g.Item1)))
+            .Where(x => !Art(x.s) || x.s == plain)
+            .Select(x => $"goods {x.g.Item1} ({x.g.Item2}): {x.s?.Name ?? "no picture"}").Distinct().ToList();
+        Assert.True(faults.Count == 0, skin + ": no picture of its own for\n" + string.Join("\n", faults));
+    }
+
     // Goods kinds as the bag's tabs and the server's records name them, armor parts as the hero's gear slots do.
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]

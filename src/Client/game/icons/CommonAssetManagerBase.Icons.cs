@@ -13,6 +13,7 @@ public abstract partial class CommonAssetManagerBase
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     protected SpriteAtlasAsset? _Common_res_1;
+    protected SpriteAtlasAsset? _feature_marks;
     protected SpriteAtlasAsset? _hero_face_atlas;
     protected SpriteAtlasAsset? _hero_body_atlas;
     protected SpriteAtlasAsset? _goods_icon_atlas;
@@ -59,6 +60,7 @@ public abstract partial class CommonAssetManagerBase
     // ---- atlases ----
 
     protected SpriteAtlasAsset Common_res_1 => Atlas(ref _Common_res_1, COMMON_TEXTURE_GEN_PATH + "/Common_res_1");
+    protected SpriteAtlasAsset feature_marks => Atlas(ref _feature_marks, COMMON_TEXTURE_GEN_PATH + "/feature_marks");
     protected SpriteAtlasAsset hero_face_atlas => Atlas(ref _hero_face_atlas, COMMON_TEXTURE_CST_PATH + "/hero_face");
     protected SpriteAtlasAsset hero_body_atlas => Atlas(ref _hero_body_atlas, SkinIconFolder + "/half_body");
     protected SpriteAtlasAsset goods_icon_atlas => Atlas(ref _goods_icon_atlas, COMMON_TEXTURE_CST_PATH + "/goods_icon");
@@ -277,6 +279,9 @@ public abstract partial class CommonAssetManagerBase
     public Sprite? GetTrickIcon(int tkid, bool isNormal) => GetTrickIcon("trick_" + Num(tkid) + (isNormal ? "" : "g"));
 
     public Sprite? GetTrickIcon(string name) => trick_icon_atlas.GetSprite(name);
+
+    /// <summary>A picture the features' screens share by its role (the handbook's name plate, …), by name.</summary>
+    public Sprite? GetFeatureMark(string name) => feature_marks.GetSprite(name);
 
     public Sprite? GetTechnicIcon(int tid) => GetTechnicIcon("tech_" + Num(tid));
 

@@ -100,7 +100,7 @@ public abstract class EverydayActiveRouterBase<TSelf> : ModuleRouter<TSelf>, IEv
 
     public IVerticalTextScrollViewUITpl? TextPane() => Common.SpawnTextPane();
 
-    public Engine.UI.Sprite? GetTujianNameBg() => Engine.Art.PlaceholderArt.ForName("arx_110");
+    public Engine.UI.Sprite? GetTujianNameBg() => Common.GetFeatureMark("tujian_name_plate");
 
     /// <summary>
     /// The icon of a handbook entry by its path's folder: tricks, technologies and defences from the common icons,
