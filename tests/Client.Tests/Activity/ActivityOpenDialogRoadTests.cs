@@ -179,13 +179,7 @@ public sealed class ActivityOpenDialogRoadTests
         h.Frames(() => eye.TrySee("Huang Zhong") == null, "the hero closed");
     }
 
-    /// <summary>The panel's banner drawn whole over the panel's width, untinted: not a faded gold strip.</summary>
-    private static void SeeBannerInItsOwnColours(PlayerEye eye, string name)
-    {
-        var banner = eye.SeePicture(name);
-        Assert.True(banner.Component.Color is { R: 1f, G: 1f, B: 1f, A: 1f }, $"the banner {name} is drawn tinted {banner.Component.Color}");
-        Assert.Equal(1480f / 120f, banner.Box.Width / banner.Box.Height, 1);
-    }
+    private static void SeeBannerInItsOwnColours(PlayerEye eye, string name) => ActivityRoad.SeeBannerInItsOwnColours(eye, name, 1480, 120);
 
     [Theory]
     [InlineData(2005, 3, 5003)]
