@@ -522,6 +522,7 @@ public static class TroopFightHandlers
             c.Push(o.End, Start(o).Write(new TroopFightEndPush { fid = live.Fid, all = true, text = live.EndText(c, outcome) }));
             // The trials tell the floor the fight decided as soon as it ends.
             if (o.Code == ShiLianHandlers.FightOrigin) ShiLianHandlers.FightEnded(c, live.Fid);
+            else if (o.Code == YXSLHandlers.FightOrigin) YXSLHandlers.FightEnded(c, live.Fid);
         }
         else
             c.Push(o.Round, Start(o).Write(new TroopFightRoundPush { fid = live.Fid, setup = setup, round = round, left = roundSeconds, round_text = live.RoundText(outcome, round) }));
