@@ -61,6 +61,7 @@ public sealed class ActivityCentreSkin1RoadTests
         eye.SeeSoon("Pay 60 ingots in all");
         eye.SeeSoon("Paid so far: 120 ingots");
         Assert.Equal("arx_159_1", Picture("c_pay_act_image"));
+        ActivityRoad.SeeBannerInItsOwnColours(eye, "arx_159_1", 964, 102);
         ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_RES"));
         eye.SeeSoon("Gathering resources sometimes finds a small gold pack.");
         Assert.Equal("arx_165", Picture("c_drop_act_background"));

@@ -26,6 +26,7 @@ public sealed class ActivityDialogRoadTests
         eye.SeeSoon("Pay 60 ingots in all");
         eye.SeeSoon("Paid so far: 120 ingots");
         eye.SeeSoon("Up to 1 for you");
+        ActivityRoad.SeeBannerInItsOwnColours(eye, "normal_czshl", 1320, 140);
 
         // The day's rebate, read apart from the one over the whole run; a rebate without a total keeps the line the
         // last one showed.

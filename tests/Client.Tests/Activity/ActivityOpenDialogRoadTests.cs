@@ -33,6 +33,7 @@ public sealed class ActivityOpenDialogRoadTests
         eye.SeeSoon("Opening Activities");
         eye.SeeSoon("2~5");
         eye.SeeSoon("Rename Token");
+        SeeBannerInItsOwnColours(eye, "open_xrw");
         var asked = m.BandRequests;
 
         eye.PressSoon("Best Strategist");
@@ -44,8 +45,11 @@ public sealed class ActivityOpenDialogRoadTests
         Assert.Equal([1, 2, 3, 4], m.hero_rank_item.Select(b => b.rank));
         Assert.All(m.hero_rank_item, b => Assert.Equal(4, b.type));
 
+        SeeBannerInItsOwnColours(eye, "open_zmph");
+
         eye.PressSoon("King of Kings");
         eye.SeeSoon("4~10");
+        SeeBannerInItsOwnColours(eye, "open_jzph");
 
         // The hero ranks' cache holds one rank's bands: another rank is asked for, and the first again after it.
         var heroAsked = m.BandRequests;
@@ -64,6 +68,7 @@ public sealed class ActivityOpenDialogRoadTests
 
         eye.PressSoon(Lang.Get("ACTIVITY_OPEN_ACT_NAME_1"));
         eye.SeeSoon("Recruit 10 heroes");
+        SeeBannerInItsOwnColours(eye, "open_qxrk");
         var done = eye.SeeSoon("Recruit 3 heroes");
         eye.PressSoon(Lang.Get("ACTIVITY_REWARDED"), b => Math.Abs(b.Centre.Y - done.Box.Y) < 100);
         // The server's pushes take the last claim and close the task: its button can no longer be pressed.
@@ -173,6 +178,8 @@ public sealed class ActivityOpenDialogRoadTests
         eye.PressSoon("✕");
         h.Frames(() => eye.TrySee("Huang Zhong") == null, "the hero closed");
     }
+
+    private static void SeeBannerInItsOwnColours(PlayerEye eye, string name) => ActivityRoad.SeeBannerInItsOwnColours(eye, name, 1480, 120);
 
     [Theory]
     [InlineData(2005, 3, 5003)]

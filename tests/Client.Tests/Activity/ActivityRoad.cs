@@ -48,4 +48,12 @@ internal static class ActivityRoad
         }
         eye.PressSoon(caption, b => b.Fault == null && b.Box.Y <= eye.Buttons().Where(x => x.Fault == null && x.Caption == caption).Select(x => x.Box.Y).DefaultIfEmpty(b.Box.Y).Min());
     }
+
+    /// <summary>A panel's banner drawn whole at its picture's proportions, untinted: not a faded or tinted strip.</summary>
+    public static void SeeBannerInItsOwnColours(PlayerEye eye, string name, float width, float height)
+    {
+        var banner = eye.SeePicture(name);
+        Assert.True(banner.Component.Color is { R: 1f, G: 1f, B: 1f, A: 1f }, $"the banner {name} is drawn tinted {banner.Component.Color}");
+        Assert.Equal(width / height, banner.Box.Width / banner.Box.Height, 1);
+    }
 }

@@ -121,6 +121,37 @@ public sealed class BattlePlayRoadTests
         Assert.DoesNotContain(ProcDef.BATTLEFEILD_USER_PROC_GRID_LEGION_DISPATCH, Sent(h));
     }
 
+    /// <summary>Both legions holding Guangzong beaten, one march each: the grid is the player's and its task counts it taken.</summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_task_to_take_a_grid_counts_it_taken_once_the_legions_holding_it_are_beaten(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await StartBattleAsync(h, skin);
+        eye.PressSoon("Tasks");
+        eye.SeeSoon("Battle tasks");
+        eye.SeeSoon("0/1");
+        eye.PressSoon("✕", b => eye.TrySee("Battle tasks") is { } t && Math.Abs(b.Centre.Y - t.Box.Y) < 60);
+        h.Frames(() => eye.TrySee("Battle tasks") == null, "the task dialog closed");
+
+        foreach (var enemy in new[] { "Rebel guard", "Zhang Jiao" })
+        {
+            Tap(h, eye, 2, "Guangzong");
+            var row = eye.SeeSoon(enemy);
+            var asked = Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION);
+            eye.PressSoon("Attack", b => Math.Abs(b.Centre.Y - (row.Box.Y + row.Box.Height / 2)) < row.Box.Height);
+            eye.SeeSoon(Lang.Get("BF_LEGION_EXPEDITION_SUCCESS"));
+            Wait.Frames(h.Headless, () => Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION) > asked && eye.TrySee(Lang.Get("BATTLEFIELD_GOING")) == null,
+                "the march on " + enemy + " arrived", step: 0.001f);
+        }
+        lock (BattlefieldHandlers.RoomsOf(h.Server.World)) Assert.Equal(1, BattlefieldHandlers.RoomsOf(h.Server.World).All[0].Battle!.Grids[1].State);
+
+        eye.PressSoon("Tasks");
+        eye.SeeSoon("Battle tasks");
+        eye.SeeSoon("1/1");
+        eye.DoNotSee("0/1");
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_talk_a_search_and_an_infiltration_show_what_the_server_answered(GameSkin.Skin skin)

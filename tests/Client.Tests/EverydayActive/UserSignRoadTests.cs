@@ -67,11 +67,12 @@ public sealed class UserSignRoadTests
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_calendar_pops_up_once_when_a_sign_in_is_waiting_and_signs_today(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, time: new HeldTime(Day));
+        // On 2 January: the caption names the calendar's month, not the template's December.
+        await using var h = Host(skin, time: new HeldTime(new DateTimeOffset(2027, 1, 2, 10, 0, 0, TimeSpan.Zero)));
         EverydayActiveHandlers.SetSignableNotice(h.Server.World, true);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        var caption = Utils.getNumberToCN(12) + Lang.Get("MONTH_SIGN_STR");
+        const string caption = "January sign-in";
         // The new-player protection notice the sample player meets may come over the calendar, or under it.
         for (var frame = 0; frame < 600 && eye.TrySee(caption) == null; frame++)
         {
@@ -80,7 +81,7 @@ public sealed class UserSignRoadTests
             h.Headless.Step();
         }
         eye.SeeSoon(caption);
-        eye.PressSoon("29");
+        eye.PressSoon("2");
         eye.SeeSoon("Signed in for today.");
     }
 

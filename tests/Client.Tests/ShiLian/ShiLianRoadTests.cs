@@ -66,6 +66,50 @@ public sealed class ShiLianRoadTests
         Assert.All(request.lines, l => Assert.True(l.count > 0));
     }
 
+    /// <summary>
+    /// A floor fought to its victory in the viewer, the player ending each round's commands to hurry it: closed, the
+    /// viewer leaves the trials showing the floor passed with its reward to take, and the reward taken the next floor.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_floor_won_in_the_viewer_leaves_the_trials_with_its_reward_to_take_then_the_next_floor(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromPlayMenu(eye, skin);
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
+        eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
+        // The most of the first kind, then of the kind below it, up to the floor's 800.
+        eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT") + " 800");
+        eye.PressSoon("Max", FirstRow(eye, "Max"));
+        var first = eye.Button("Max", FirstRow(eye, "Max"));
+        eye.PressSoon("Max", b => b.Box == eye.Buttons().Where(x => x.Caption == "Max" && x.Fault == null && Math.Abs(x.Box.X - first.Box.X) < 5 && x.Box.Y > first.Box.Y + 5)
+            .OrderBy(x => x.Box.Y).First().Box);
+        eye.PressSoon("Choose hero");
+        var guan = eye.SeeSoon("Guan Yu");
+        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+        eye.PressSoon("Choose");
+        eye.PressSoon("Fight");
+        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 100, "the floor fight in the viewer");
+
+        // Round after round the player ends his commands (saying yes to the question) until the fight is decided.
+        var win = Lang.Get("WIN");
+        for (var frame = 0; eye.TrySee(win) == null; frame++)
+        {
+            Assert.True(frame < 6000, "the floor fight decided in the viewer: " + string.Join(" | ", eye.Texts().Select(t => t.Shown)));
+            if (eye.TryButton("OK") is { } yes) eye.PressAt(yes.Centre);
+            else if (frame % 30 == 0 && eye.TryButton("End command") is { } end) eye.PressAt(end.Centre);
+            h.Headless.Step();
+        }
+        eye.PressSoon("✕");
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "back on the trials");
+        eye.SeeSoon(Lang.Get("SHILIAN_BTN_PASSED"));
+        eye.PressSoon("Take reward");
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " A rebel camp on the hill; only foot soldiers climb it.");
+        eye.See(Lang.Get("SHILIAN_BTN_START"));
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task Jump_code_9_opens_the_trials_and_the_daily_tab_shows_its_difficulty_and_changes_it_when_confirmed(GameSkin.Skin skin)

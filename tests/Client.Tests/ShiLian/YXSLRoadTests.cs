@@ -81,6 +81,46 @@ public sealed class YXSLRoadTests
         Assert.All(request.lines, l => Assert.True(l.count > 0));
     }
 
+    /// <summary>
+    /// The first floor fought to its victory in the viewer, the player ending each round's commands to hurry it:
+    /// closed, the viewer leaves the hero trial on the second floor, with no wait for the fight's clock.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_floor_won_in_the_viewer_leaves_the_hero_trial_on_the_next_floor(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenHeroTrialTab(h, skin);
+        eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
+        for (var turn = 1; turn <= 3; turn++)
+        {
+            eye.SeeSoon($"Turn {turn} of 3");
+            eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
+        }
+        eye.SeeSoon("400 Light Cavalry and 280 Archers");
+        eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
+        eye.PressSoon("Choose hero");
+        var hero = eye.SeeSoon("Zhao Yun");
+        eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y + hero.Box.Height / 2));
+        eye.PressSoon("Choose");
+        // Every soldier the trial gathered is sent.
+        h.Frames(() => eye.Buttons().Any(b => b.Caption == "Max" && b.Fault == null), "the soldier lines");
+        foreach (var max in eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).ToList()) eye.PressAt(max.Centre);
+        eye.PressSoon("Fight");
+        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 600, "the floor fight in the viewer");
+
+        var win = Lang.Get("WIN");
+        for (var frame = 0; eye.TrySee(win) == null; frame++)
+        {
+            Assert.True(frame < 6000, "the floor fight decided in the viewer: " + string.Join(" | ", eye.Texts().Select(t => t.Shown)));
+            if (eye.TryButton("OK") is { } yes) eye.PressAt(yes.Centre);
+            else if (frame % 30 == 0 && eye.TryButton("End command") is { } end) eye.PressAt(end.Centre);
+            h.Headless.Step();
+        }
+        eye.PressSoon("✕");
+        eye.SeeSoon("500 Light Cavalry and 360 Archers");
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_preview_pages_the_floors_within_their_bounds_and_a_free_reset_is_asked_and_told(GameSkin.Skin skin)

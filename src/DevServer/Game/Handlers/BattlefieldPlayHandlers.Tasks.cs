@@ -8,7 +8,8 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The running battle's tasks and its chat. The tasks follow from the battle's state (none of their own is kept):
 /// two main tasks (take the hostile grid against the battle's clock, search the start grid), a branch task (talk to
-/// the scenario's legion) and a hidden one, each target naming its grid. The room's chat goes to its members; a
+/// the scenario's legion) and a hidden one, each target naming its grid; the list is pushed to the members again when a
+/// grid taken or a first search moves a task on. The room's chat goes to its members; a
 /// leader's call for members goes to every player as an invitation to the room.
 /// </summary>
 public static partial class BattlefieldPlayHandlers

@@ -321,8 +321,20 @@ public static partial class BattlefieldPlayHandlers
             lock (rooms) change = Legions(room, GridOf(room.Battle!, to)!);
             ToMembers(c, room, ProcDef.BATTLEFIELD_GRID_INFORMATION_CHANGE, () => new WireWriter().Write(change));
         }
-        if (mapChanged) MapChanged(c, room);
+        if (mapChanged)
+        {
+            MapChanged(c, room);
+            TasksChanged(c, room);
+        }
         BarChanged(c, room);
+    }
+
+    /// <summary>The members' task list told again, once a grid taken or searched has moved a task on.</summary>
+    private static void TasksChanged(RequestContext c, Room room)
+    {
+        BattleTaskListPush push;
+        lock (RoomsOf(c.World)) push = TaskPush(TasksOf(room, c.ServerTime), room.Level);
+        ToMembers(c, room, ProcDef.BATTLEFIELD_TASK_NOTIFY_LIST, () => new WireWriter().Write(push));
     }
 
     private static void MapChanged(RequestContext c, Room room)
@@ -432,10 +444,12 @@ public static partial class BattlefieldPlayHandlers
     {
         if (GridAsked(c, c.Body.Read<BattleGridRequest>().grid_id) is not var (room, grid)) return;
         int found;
+        bool first;
         lock (RoomsOf(c.World))
         {
             if (Mine(c, room).Grid != grid.Id || Mine(c, room).Target != 0) { Refuse(c, "Your legion must stand on the grid to search it.", $"search grid {grid.Id} from afar"); return; }
             found = grid.Searched ? 0 : grid.Find;
+            first = !grid.Searched;
             grid.Searched = true;
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleSearchReply { item_id = found, grid_id = grid.Id }));
@@ -443,6 +457,7 @@ public static partial class BattlefieldPlayHandlers
         var rooms = RoomsOf(c.World);
         lock (rooms) won = rooms.All.Contains(room) && WonNow(c, room, c.ServerTime);
         if (won) EndWon(c, room);
+        else if (first) TasksChanged(c, room);
     }
 
     private static Legion? LegionOf(Room room, long lid) => room.Battle!.Grids.SelectMany(g => g.Legions).FirstOrDefault(l => l.Lid == lid);

@@ -87,8 +87,9 @@ public sealed record TrialReward
 /// 101320 with the floor and the player's trial state), the pass reward (101331), whether a floor may be fought
 /// (101341: not while another floor's fight runs, not once passed, never the elite floors), the floor fight (101328:
 /// the hero and soldiers sent against the floor's own army, a fight of origin 100 the battle resolver decides and the
-/// troop-fight handlers play round by round; once its rounds are played a win passes the floor and the soldiers a floor
-/// of the player's own soldiers lost leave his city), the daily difficulty (101682) and wounded-soldier bonus (101447,
+/// troop-fight handlers play round by round; once its rounds are played, by the clock or hurried by the player's
+/// commands, a win passes the floor, the soldiers a floor of the player's own soldiers lost leave his city, and push
+/// 101320 tells the floor at once), the daily difficulty (101682) and wounded-soldier bonus (101447,
 /// paid in ingots, then push 101448), and the hero trial's challenge state (101798). Each player's progress is kept in
 /// the world file: a taken reward gives the floor's pass rewards and moves the player on to the next floor; a reward
 /// not won, or taken already, is refused with a text.
@@ -218,12 +219,13 @@ public static partial class ShiLianHandlers
     /// </summary>
     private static void Settle(RequestContext c, Progress p)
     {
-        if (p.Fid == 0 || c.ServerTime < p.FightEndsAt) return;
+        // The fight counts once it is fought to its end: by its clock, or sooner where the player's commands hurried it.
+        if (p.Fid == 0 || (c.ServerTime < p.FightEndsAt && !TroopFightHandlers.HasEnded(c, p.Fid))) return;
         var outcome = TroopFightHandlers.OutcomeOf(c, p.Fid);
         var won = outcome?.AttackerWon ?? false;
         var lost = outcome?.LostByKind(true) ?? [];
         if (p.FightUsesOwn) Casualties.TakeFromCity(c, p.FightCid, lost);
-        if (won && p.FightType == Normal) (p.NormalPassed, p.NormalPassedAt) = (true, p.FightEndsAt);
+        if (won && p.FightType == Normal) (p.NormalPassed, p.NormalPassedAt) = (true, Math.Min(p.FightEndsAt, c.ServerTime));
         else if (won && p.FightType == Daily)
         {
             p.DailyPassed = true;
@@ -307,7 +309,7 @@ public static partial class ShiLianHandlers
             [.. floor.Army.Select(a => new BattleRow(a.Sid, a.Count))]);
         var own = new BattleSide(player.Uid, player.Name, player.Level, player.Cities.FirstOrDefault(x => x.Cid == cid)?.Name ?? "", FightHeroes.Of(c, hero),
             BattleRow.Of(lines, enemy.Rows));
-        var outcome = TroopFightHandlers.Begin(c, fid, 100, own, enemy, TrialFightType);
+        var outcome = TroopFightHandlers.Begin(c, fid, FightOrigin, own, enemy, TrialFightType);
         lock (p)
         {
             p.Fid = fid;
@@ -320,6 +322,18 @@ public static partial class ShiLianHandlers
         c.Log.Info($"trials: floor fight {fid} of type {asked.floor_type}, hero {asked.hid}, {asked.lines.Count} lines");
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ShiLianFightReply { fid = fid }));
         PushFloor(c, asked.floor_type);
+    }
+
+    /// <summary>The viewer's origin code of a trial floor's fight.</summary>
+    internal const int FightOrigin = 100;
+
+    /// <summary>A floor fight fought to its end: its floor, passed or not, is pushed to the player at once.</summary>
+    internal static void FightEnded(RequestContext c, int fid)
+    {
+        var p = Of(c);
+        int type;
+        lock (p) type = p.Fid == fid ? p.FightType : 0;
+        if (type != 0) PushFloor(c, type);
     }
 
     /// <summary>The fight kind a trial floor's fight is told as.</summary>

@@ -140,6 +140,18 @@ public static class TroopFightHandlers
         }
     }
 
+    /// <summary>
+    /// Whether a begun fight has been fought to its end: its end told (the player's commands may bring it before its
+    /// clock does) or its clock past it; false for an id nobody began.
+    /// </summary>
+    internal static bool HasEnded(RequestContext c, int fid)
+    {
+        var fights = FightsOf(c);
+        var roundSeconds = RoundSeconds(c);
+        lock (fights)
+            return fights.ById.GetValueOrDefault(fid) is { Attacker: not null } live && (live.Ended || ByClock(live, live.Outcome(), c.ServerTime, roundSeconds).Ended);
+    }
+
     /// <summary>The seconds a begun fight of so many rounds takes to play to its end.</summary>
     internal static int SecondsFor(RequestContext c, int rounds) => RoundSeconds(c) * (rounds + 1);
 
@@ -506,7 +518,12 @@ public static class TroopFightHandlers
             setup = live.Setup.ToJsonString();
         }
         if (round >= rounds)
+        {
             c.Push(o.End, Start(o).Write(new TroopFightEndPush { fid = live.Fid, all = true, text = live.EndText(c, outcome) }));
+            // The trials tell the floor the fight decided as soon as it ends.
+            if (o.Code == ShiLianHandlers.FightOrigin) ShiLianHandlers.FightEnded(c, live.Fid);
+            else if (o.Code == YXSLHandlers.FightOrigin) YXSLHandlers.FightEnded(c, live.Fid);
+        }
         else
             c.Push(o.Round, Start(o).Write(new TroopFightRoundPush { fid = live.Fid, setup = setup, round = round, left = roundSeconds, round_text = live.RoundText(outcome, round) }));
     }

@@ -9,7 +9,8 @@ namespace DevServer.Game.Handlers;
 /// The hero trial: three selection turns of two offers each (a hero with soldiers; two free offer changes, then each
 /// change asked about as costing ingots and paid so), then ten floors fought with the heroes and soldiers gathered
 /// against each floor's own hero and army (fights of origin 600 the battle resolver decides and the troop-fight handlers
-/// play; once its rounds are played a win passes the floor, and what fell leaves the trial's soldiers), the floors'
+/// play; once its rounds are played, by the clock or hurried by the player's commands, a win passes the floor, what fell
+/// leaves the trial's soldiers and push 101805 tells the floor at once), the floors'
 /// preview within 1 to 10, each floor's suggested soldiers (push 210015) and the reset (one free, then a reset token
 /// each). Each player's trial is kept in the world file.
 /// </summary>
@@ -123,13 +124,14 @@ public static class YXSLHandlers
     // A fight played out: what fell leaves the trial's soldiers, and a win passes the floor.
     private static void Settle(RequestContext c, Progress p)
     {
-        if (p.Fid == 0 || c.ServerTime < p.FightEndsAt) return;
+        // The fight counts once it is fought to its end: by its clock, or sooner where the player's commands hurried it.
+        if (p.Fid == 0 || (c.ServerTime < p.FightEndsAt && !TroopFightHandlers.HasEnded(c, p.Fid))) return;
         var outcome = TroopFightHandlers.OutcomeOf(c, p.Fid);
         p.Fid = 0;
         foreach (var (sid, lost) in outcome?.LostByKind(true) ?? [])
             p.Soldiers[sid] = Math.Max(0, p.Soldiers.GetValueOrDefault(sid) - lost);
         if (outcome?.AttackerWon != true) return;
-        if (p.Floor > p.Best) (p.Best, p.BestAt) = (p.Floor, p.FightEndsAt);
+        if (p.Floor > p.Best) (p.Best, p.BestAt) = (p.Floor, Math.Min(p.FightEndsAt, c.ServerTime));
         if (p.Floor < Floors) p.Floor++;
         else p.State = 3;
     }
@@ -139,6 +141,23 @@ public static class YXSLHandlers
     {
         var s = Pool[index % Pool.Length];
         return FightHeroes.Npc(s.Name, level, s.Quality, s.Face, s.Sex) with { Hid = Hid(index % Pool.Length) };
+    }
+
+    /// <summary>The viewer's origin code of a hero trial floor's fight.</summary>
+    internal const int FightOrigin = 600;
+
+    /// <summary>A floor fight fought to its end: it is settled and the trial's floor, the next one where it was won, pushed at once.</summary>
+    internal static void FightEnded(RequestContext c, int fid)
+    {
+        var p = Of(c);
+        YXSLFloorPush<YXSLHeroFields> push;
+        lock (p)
+        {
+            if (p.Fid != fid) return;
+            Settle(c, p);
+            push = new() { state = p.State, challenge = ChallengeOf(p) };
+        }
+        c.Push(ProcDef.USER_PROC_YXSL_NOTIFY_FLOOR_INFO, new WireWriter().Write(push));
     }
 
     private static YXSLChallengeFields<YXSLHeroFields> ChallengeOf(Progress p) => new() { cur_floor = p.Floor, cur_fid = p.Fid, floor = FloorOf(p.Floor) };
@@ -283,7 +302,7 @@ public static class YXSLHandlers
             var guard = (floor + 3) % Pool.Length;
             var place = "Hero trial, floor " + floor.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var enemy = new BattleSide(0, Pool[guard].Name, 30 + floor * 3, place, FighterOf(guard, 30 + floor * 3), ArmyOf(floor));
-            var outcome = TroopFightHandlers.Begin(c, fid, 600, own, enemy, ShiLianHandlers.TrialFightType);
+            var outcome = TroopFightHandlers.Begin(c, fid, FightOrigin, own, enemy, ShiLianHandlers.TrialFightType);
             lock (p) (p.Fid, p.FightEndsAt) = (fid, c.ServerTime + TroopFightHandlers.SecondsFor(c, outcome.Rounds.Count));
             c.Log.Info($"hero trial: floor fight {fid}, hero {asked.hid}, {asked.lines.Count} lines");
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new ShiLianFightReply { fid = fid }));

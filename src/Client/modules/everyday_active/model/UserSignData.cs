@@ -87,4 +87,9 @@ public static class UserSignRules
 
     /// <summary>A month's caption over the calendar.</summary>
     public static string MonthCaption(int month) => Lang.Get("SIGN_MONTH").Replace("{0}", month.ToString(), StringComparison.Ordinal);
+
+    /// <summary>The caption of the calendar that pops up: the month by its name ("January sign-in"); a month the server
+    /// cannot mean (outside 1 to 12) is shown as "--".</summary>
+    public static string PopUpCaption(int month) => Lang.Get("MONTH_SIGN_STR").Replace("{month}",
+        month is >= 1 and <= 12 ? System.Globalization.CultureInfo.InvariantCulture.DateTimeFormat.GetMonthName(month) : "--", StringComparison.Ordinal);
 }

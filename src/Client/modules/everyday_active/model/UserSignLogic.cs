@@ -306,7 +306,7 @@ public sealed class UserFirstSignDialogLogic : IViewBehaviour
     {
         var page = new UserFirstSignPage();
         page.ReadWire(new NetDataWire(data));
-        _caption.setText(Utils.getNumberToCN(page.month) + Lang.Get("MONTH_SIGN_STR"));
+        _caption.setText(UserSignRules.PopUpCaption(page.month));
         Calendar.Replace(page.month, page.days);
     }
 }
