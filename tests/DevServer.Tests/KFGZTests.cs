@@ -521,12 +521,12 @@ public class KFGZTests
     /// <summary>Where the war stands (its phase, begun that many seconds ago), and the barbarians' phases then: the current one, each one's state and its countdown.</summary>
     public static TheoryData<string, int, int, int[], int[]> BarbarianClock => new()
     {
-        // Before the fight (2 minutes of preparing): the three phases begin 2, 7 and 12 minutes on.
-        { "prepare", 0, 1, [0, 0, 0], [120, 420, 720] },
-        // The fight's 15 minutes, a third for each phase: the running one counts down to its end.
-        { "fight", 0, 1, [1, 0, 0], [300, 300, 600] },
-        { "fight", 390, 2, [2, 1, 0], [0, 210, 210] },
-        { "fight", 899, 3, [2, 2, 1], [0, 0, 1] },
+        // Before the fight (2 minutes of preparing): the three phases begin 2, 6 and 10 minutes on.
+        { "prepare", 0, 1, [0, 0, 0], [120, 360, 600] },
+        // The fight's 12 minutes, a third for each phase: the running one counts down to its end.
+        { "fight", 0, 1, [1, 0, 0], [240, 240, 480] },
+        { "fight", 390, 2, [2, 1, 0], [0, 90, 90] },
+        { "fight", 719, 3, [2, 2, 1], [0, 0, 1] },
         // After it, all three over.
         { "reward", 10, 3, [2, 2, 2], [0, 0, 0] },
     };
