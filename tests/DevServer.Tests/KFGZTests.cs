@@ -138,7 +138,8 @@ public class KFGZTests
         Assert.Equal(3, clouds.Count);
         Assert.Equal(Enumerable.Range(1, 31), cities.Select(c => c.grid_city_id));
         Assert.Equal([0, 1, 2, 3, 4], cities.Select(c => c.grid_country).Distinct().Order());
-        Assert.Equal([1, 2, 3, 4, 5], cities.Select(c => c.grid_type).Distinct().Order());
+        // Commanderies, province seats and capitals: the kinds of city the map has a picture for, none other.
+        Assert.Equal([1, 2, 3], cities.Select(c => c.grid_type).Distinct().Order());
         Assert.All(cities, c => Assert.True(c.map_pos_x is > 0 and < 580 && c.map_pos_y is > 0 and < 500, c.grid_name));
     }
 
