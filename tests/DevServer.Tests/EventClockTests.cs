@@ -46,21 +46,21 @@ public class EventClockTests
         registered.Read<KFGZSeasonFields>();
         Assert.NotEqual(0, registered.ReadInt());
 
-        _time.Advance(TimeSpan.FromMinutes(7));
+        _time.Advance(TimeSpan.FromMinutes(15));
         (season, upos) = await WarSeasonAsync(client);
         Assert.Equal(3, season.state);
         Assert.NotEqual(0, upos);
 
         // Rest: registering is refused with the time the next registration opens.
-        _time.Advance(TimeSpan.FromMinutes(20));
+        _time.Advance(TimeSpan.FromMinutes(13));
         Assert.Equal(5, (await WarSeasonAsync(client)).Season.state);
         await client.SendAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON, 7, [], packType: 4);
         var notice = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Body);
         notice.ReadString();
         notice.ReadInt();
-        Assert.Equal("Registration for the nation war is closed; the next opens in 3 min.", notice.ReadString());
+        Assert.Equal("Registration for the nation war is closed; the next opens in 2 min.", notice.ReadString());
 
-        _time.Advance(TimeSpan.FromMinutes(3));
+        _time.Advance(TimeSpan.FromMinutes(2));
         (season, upos) = await WarSeasonAsync(client);
         Assert.Equal((2, 1, 0), (season.season, season.state, upos));
     }
@@ -78,10 +78,28 @@ public class EventClockTests
         // The sample world has Liu Bei's alliance on the siege's list already: the answer is "registered already" (code 6).
         var refused = siege.Body.Length >= 4 ? BitConverter.ToInt32(siege.Body, siege.Body.Length - 4) : 0;
         Assert.True(siege.Proc == ProcDef.KFLYZB_PROC_UNION_REGISTER || refused == 6, "the siege's registration refused with code " + refused);
-        // Nine minutes on, both are fighting: the tournament's points stage and the siege's battle.
-        _time.Advance(TimeSpan.FromMinutes(9));
+        // Sixteen minutes on, both are fighting: the tournament's points stage and the siege's battle.
+        _time.Advance(TimeSpan.FromMinutes(16));
         Assert.Equal("fight", EventClock.Now(server.World, EventClock.Tournament, Now).Name);
         Assert.Equal("fight", EventClock.Now(server.World, EventClock.Siege, Now).Name);
+    }
+
+    [Fact]
+    public async Task A_lord_who_comes_ten_minutes_after_the_world_began_still_registers_for_the_war_the_tournament_and_the_siege()
+    {
+        await using var server = DevServerHost.Start(On());
+        // The world's first ask starts its seasons; the new lord takes his ten minutes to be made and find the events.
+        EventClock.Now(server.World, EventClock.NationWar, Now);
+        _time.Advance(TimeSpan.FromMinutes(10));
+        await using var client = await LoggedInAsync(server);
+        await client.SendAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON, 7, [], packType: 4);
+        var registered = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_SEASON_INFO)).Body);
+        registered.ReadString();
+        Assert.Equal(1, registered.Read<KFGZSeasonFields>().state);
+        Assert.NotEqual(0, registered.ReadInt());
+        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_REGISTER, 7, [], packType: 4);
+        Assert.Equal(3, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_USER_REGISTER)).Body).Read<KFJZTXCodeReply>().code);
+        Assert.Equal("register", EventClock.Now(server.World, EventClock.Siege, Now).Name);
     }
 
     /// <summary>The events on the timetable's rounds; those of set hours keep their own (below).</summary>

@@ -138,7 +138,8 @@ public class KFGZTests
         Assert.Equal(3, clouds.Count);
         Assert.Equal(Enumerable.Range(1, 31), cities.Select(c => c.grid_city_id));
         Assert.Equal([0, 1, 2, 3, 4], cities.Select(c => c.grid_country).Distinct().Order());
-        Assert.Equal([1, 2, 3, 4, 5], cities.Select(c => c.grid_type).Distinct().Order());
+        // Commanderies, province seats and capitals: the kinds of city the map has a picture for, none other.
+        Assert.Equal([1, 2, 3], cities.Select(c => c.grid_type).Distinct().Order());
         Assert.All(cities, c => Assert.True(c.map_pos_x is > 0 and < 580 && c.map_pos_y is > 0 and < 500, c.grid_name));
     }
 
@@ -521,12 +522,12 @@ public class KFGZTests
     /// <summary>Where the war stands (its phase, begun that many seconds ago), and the barbarians' phases then: the current one, each one's state and its countdown.</summary>
     public static TheoryData<string, int, int, int[], int[]> BarbarianClock => new()
     {
-        // Before the fight (2 minutes of preparing): the three phases begin 2, 7 and 12 minutes on.
-        { "prepare", 0, 1, [0, 0, 0], [120, 420, 720] },
-        // The fight's 15 minutes, a third for each phase: the running one counts down to its end.
-        { "fight", 0, 1, [1, 0, 0], [300, 300, 600] },
-        { "fight", 390, 2, [2, 1, 0], [0, 210, 210] },
-        { "fight", 899, 3, [2, 2, 1], [0, 0, 1] },
+        // Before the fight (2 minutes of preparing): the three phases begin 2, 6 and 10 minutes on.
+        { "prepare", 0, 1, [0, 0, 0], [120, 360, 600] },
+        // The fight's 12 minutes, a third for each phase: the running one counts down to its end.
+        { "fight", 0, 1, [1, 0, 0], [240, 240, 480] },
+        { "fight", 390, 2, [2, 1, 0], [0, 90, 90] },
+        { "fight", 719, 3, [2, 2, 1], [0, 0, 1] },
         // After it, all three over.
         { "reward", 10, 3, [2, 2, 2], [0, 0, 0] },
     };

@@ -75,23 +75,25 @@ public static class EventClock
     /// <summary>Each event's phases in order: name, state number, live length, real length (seconds).</summary>
     public static readonly IReadOnlyDictionary<string, EventPhase[]> Timetables = new Dictionary<string, EventPhase[]>(StringComparer.Ordinal)
     {
-        // Registration Thursday and Friday, the war Saturday 20:00 to Sunday 22:00, rewards to Monday's end.
+        // Registration Thursday and Friday, the war Saturday 20:00 to Sunday 22:00, rewards to Monday's end. Live, the
+        // registrations stay open twelve minutes of each round, long enough for a lord made on a fresh world to reach
+        // them, and open again soon after a round's war.
         [NationWar] =
         [
-            new("register", 1, 5 * M, 2 * D), new("prepare", 2, 2 * M, 20 * H), new("fight", 3, 15 * M, 26 * H),
-            new("reward", 4, 3 * M, 26 * H), new("rest", 5, 5 * M, 2 * D),
+            new("register", 1, 12 * M, 2 * D), new("prepare", 2, 2 * M, 20 * H), new("fight", 3, 12 * M, 26 * H),
+            new("reward", 4, 2 * M, 26 * H), new("rest", 5, 2 * M, 2 * D),
         ],
         // The knockout's five stages share its phase.
         [Tournament] =
         [
-            new("register", 2, 5 * M, 1 * D), new("ready", 3, 2 * M, 1 * D), new("fight", 4, 12 * M, 2 * D), new("pause", 5, 2 * M, 12 * H),
-            new("knockout", 6, 10 * M, 1 * D), new("reckon", 7, 3 * M, 12 * H), new("rest", 8, 6 * M, 1 * D),
+            new("register", 2, 12 * M, 1 * D), new("ready", 3, 2 * M, 1 * D), new("fight", 4, 10 * M, 2 * D), new("pause", 5, 2 * M, 12 * H),
+            new("knockout", 6, 10 * M, 1 * D), new("reckon", 7, 2 * M, 12 * H), new("rest", 8, 2 * M, 1 * D),
         ],
         // The battle is eight rounds of a minute in both.
         [Siege] =
         [
-            new("register", 1, 5 * M, 2 * D), new("wait", 2, 1 * M, 23 * H + 30 * M), new("ready", 3, 2 * M, 30 * M),
-            new("fight", 4, 8 * M, 8 * M), new("reward", 5, 4 * M, 1 * D), new("rest", 6, 10 * M, 3 * D - 8 * M),
+            new("register", 1, 12 * M, 2 * D), new("wait", 2, 1 * M, 23 * H + 30 * M), new("ready", 3, 2 * M, 30 * M),
+            new("fight", 4, 8 * M, 8 * M), new("reward", 5, 3 * M, 1 * D), new("rest", 6, 4 * M, 3 * D - 8 * M),
         ],
         // A day's match, then the days between matches, then the finals.
         [League] =

@@ -131,19 +131,19 @@ public sealed class KFGZHonoursRoadTests
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
         var eye = await WarAsync(h);
-        // The war's fight (15 minutes, a third for each phase) began 6 minutes 30 seconds ago: phase 1 is over with Wei
-        // and Shu leading, phase 2 runs 3 minutes 30 seconds more, and phase 3 begins when it ends.
-        DevServer.Game.EventClock.Pin(h.Server.World, DevServer.Game.EventClock.NationWar, "fight", (int)time.Now.ToUnixTimeSeconds() - 390);
+        // The war's fight (12 minutes, a third for each phase) began 5 minutes 30 seconds ago: phase 1 is over with Wei
+        // and Shu leading, phase 2 runs 2 minutes 30 seconds more, and phase 3 begins when it ends.
+        DevServer.Game.EventClock.Pin(h.Server.World, DevServer.Game.EventClock.NationWar, "fight", (int)time.Now.ToUnixTimeSeconds() - 330);
         eye.PressSoon("Enter");
         eye.PressSoon("Barbarians");
-        eye.SeeSoon("3" + Lang.Get("TIME_MINUTE") + "30" + Lang.Get("TIME_SECOND"));
+        eye.SeeSoon("2" + Lang.Get("TIME_MINUTE") + "30" + Lang.Get("TIME_SECOND"));
         // The first phase's best: Wei's emperor.
         eye.See("Sima Yi");
         var t = View<KFGZManyiLogic>();
         Assert.Equal((true, true, false), (t.getUIBase("c_wei_max_1")!.isVisible(), t.getUIBase("c_shu_max_1")!.isVisible(), t.getUIBase("c_wu_max_1")!.isVisible()));
         Assert.True(t.getUIBase("c_info_label")!.isVisible());
         // The running phase's end counts down from the next tick, beside the last phase's beginning.
-        h.Frames(() => t.getUIText("c_time_label")!.getText() == "3" + Lang.Get("TIME_MINUTE") + "29" + Lang.Get("TIME_SECOND"), "the end's countdown", 600);
+        h.Frames(() => t.getUIText("c_time_label")!.getText() == "2" + Lang.Get("TIME_MINUTE") + "29" + Lang.Get("TIME_SECOND"), "the end's countdown", 600);
         Assert.Equal(t.getUIText("c_time_label")!.getText(), t.getUIText("c_time_3")!.getText());
 
         // However the dialog is closed, its close button or a tap beside it, the tick stops.

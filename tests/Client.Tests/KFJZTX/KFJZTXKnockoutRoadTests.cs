@@ -96,7 +96,7 @@ public sealed class KFJZTXKnockoutRoadTests
         h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 500 && f["fid"] is TournamentKnockoutHandlers.FirstFightId + 32, "the knockout game in the viewer");
         // The viewer plays the game the server is fighting: the player's side against his rival seat's hero.
         eye.SeeSoon("Our side");
-        eye.SeeSoon("Wei Yan");
+        eye.SeeSoon("Huang Gai");
         eye.See("Knockout");
     }
 
@@ -134,7 +134,7 @@ public sealed class KFJZTXKnockoutRoadTests
         // Back on the stage shown: its own seats.
         eye.PressSoon("8 to 4");
         eye.SeeSoon("Yue Jin");
-        eye.See("Wei Yan");
+        eye.See("Huang Gai");
     }
 
     [Theory]

@@ -27,20 +27,20 @@ public sealed class KFJZTXSeasonRoadTests
         await EnterAsync(h);
         var eye = KFJZTXRoads.OpenFromMenu(h);
 
-        // A fresh world registers for five minutes; the player registers.
-        SeeCount(eye, 2, 5 * 60);
+        // A fresh world registers for twelve minutes; the player registers.
+        SeeCount(eye, 2, 12 * 60);
         eye.PressSoon("Register");
         eye.SeeSoon(Lang.Get("COMMON_LANG_ALREADY_REGISTER"));
 
         // Registration over: the armies are set for two minutes before the points stage.
-        time.Advance(5 * 60 + 1);
+        time.Advance(12 * 60 + 1);
         SeeCount(eye, 3, 2 * 60 - 1);
 
-        // The points stage runs its twelve minutes: the player is told it began, and reads its end on the dialog.
+        // The points stage runs its ten minutes: the player is told it began, and reads its end on the dialog.
         time.Advance(2 * 60);
         eye.SeeSoon(Lang.Get("KFJZTX_SCORE_MATCH_START"), Wait.PlayFrames);
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        SeeCount(eye, 4, 12 * 60 - 1);
+        SeeCount(eye, 4, 10 * 60 - 1);
     }
 
     [Theory]
@@ -52,11 +52,11 @@ public sealed class KFJZTXSeasonRoadTests
         await using var h = Host(skin, time: time);
         await EnterAsync(h);
         var eye = KFJZTXRoads.OpenFromMenu(h);
-        SeeCount(eye, 2, 5 * 60);
+        SeeCount(eye, 2, 12 * 60);
 
         // The armies are set, the points stage runs, a pause, then the knockout's ten minutes.
-        time.Advance(5 * 60 + 1);
-        PhaseLines.SeeCount(eye, "KFJZTX_PHASE_UNREGISTERED", (2 + 12 + 2 + 10) * 60 - 1, Wait.PlayFrames);
+        time.Advance(12 * 60 + 1);
+        PhaseLines.SeeCount(eye, "KFJZTX_PHASE_UNREGISTERED", (2 + 10 + 2 + 10) * 60 - 1, Wait.PlayFrames);
         eye.DoNotSee(PhaseLines.Lead("KFJZTX_PHASE_3"));
     }
 }

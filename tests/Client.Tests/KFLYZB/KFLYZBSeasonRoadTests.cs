@@ -42,12 +42,12 @@ public sealed class KFLYZBSeasonRoadTests
         await using var h = Host(skin, time: time);
         var eye = await OpenAsync(h);
 
-        // A fresh world registers: the whole five minutes of registration are ahead.
-        PhaseLines.SeeCount(eye, Key(1), 5 * 60);
+        // A fresh world registers: the whole twelve minutes of registration are ahead.
+        PhaseLines.SeeCount(eye, Key(1), 12 * 60);
         eye.PressSoon("✕");
 
         // Registration over, the siege waits for its ready phase a minute later.
-        time.Advance(5 * 60 + 1);
+        time.Advance(12 * 60 + 1);
         PressSiege(h, eye);
         PhaseLines.SeeCount(eye, Key(2), 59);
         eye.PressSoon("✕");
@@ -70,11 +70,11 @@ public sealed class KFLYZBSeasonRoadTests
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
         var eye = await OpenAsync(h);
-        PhaseLines.SeeCount(eye, Key(1), 5 * 60);
+        PhaseLines.SeeCount(eye, Key(1), 12 * 60);
         eye.PressSoon("✕");
 
         // Registration, the wait and the ready phase over, the battle's first round takes orders.
-        time.Advance(5 * 60 + 60 + 2 * 60 + 1);
+        time.Advance(12 * 60 + 60 + 2 * 60 + 1);
         PressSiege(h, eye);
         eye.SeeSoon(Lang.Get("FIGHT_ROUND_STR").Replace("{round}", Utils.NumberToChinese(1), StringComparison.Ordinal));
         eye.SeeSoon(Lang.Get("KFLYZB_ROUND_STATE_1"));
@@ -90,12 +90,12 @@ public sealed class KFLYZBSeasonRoadTests
         h.Frames(() => Sent(h).Contains(ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST), "the alliances' ranking asked for", Wait.PlayFrames);
         eye.PressSoon("✕");
 
-        // The rewards given, the siege rests: the dialog says it is over and counts down the ten minutes to registration.
+        // The rewards given, the siege rests: the dialog says it is over and counts down the four minutes to registration.
         // The clock moves once no answer of the battle's end is on the way, so that none told before it is read after.
         Wait.Settled(h.Headless, "the battle end's answers");
-        time.Advance(4 * 60);
+        time.Advance(3 * 60);
         PressSiege(h, eye);
-        PhaseLines.SeeCount(eye, Key(5), 10 * 60 - 1);
+        PhaseLines.SeeCount(eye, Key(5), 4 * 60 - 1);
         Assert.Null(eye.TryButton("Register"));
         // The registration it tells of is the next season's, which the alliance has yet to make.
         eye.SeeSoon("Shu Han (" + Lang.Get("COMMON_LANG_NOT_REGISTER") + ")");
@@ -112,12 +112,12 @@ public sealed class KFLYZBSeasonRoadTests
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
         var eye = await OpenAsync(h);
-        PhaseLines.SeeCount(eye, Key(1), 5 * 60);
+        PhaseLines.SeeCount(eye, Key(1), 12 * 60);
         eye.PressSoon("✕");
         DevServer.Game.Handlers.SiegeHandlers.Unregister(h.Server.World, 601);
 
         // The wait, then the ready phase and the battle (eight rounds of a minute) to the battle's end.
-        time.Advance(5 * 60 + 1);
+        time.Advance(12 * 60 + 1);
         PressSiege(h, eye);
         PhaseLines.SeeCount(eye, "KFLYZB_PHASE_UNREGISTERED", (1 + 2 + 8) * 60 - 1);
         eye.See("Shu Han (" + Lang.Get("COMMON_LANG_NOT_REGISTER") + ")");

@@ -306,7 +306,9 @@ public static class KFGZHandlers
                 grid_city_id = id,
                 // Wei holds the north, Shu the west, Wu the east, Han the middle; Xiongnu (31) belongs to none.
                 grid_country = id == 31 ? 0 : row switch { 0 => 1, 1 => col < 4 ? 2 : 3, 2 => col < 3 ? 2 : 3, 3 => 4, _ => 1 },
-                grid_type = id == 31 ? 5 : i % 5 + 1,
+                // The war's three kinds of city, each with its picture on the map: capitals, province seats, commanderies;
+                // the tribe's city a commandery.
+                grid_type = id == 31 ? 1 : (i % 5) switch { 2 => 3, 1 or 4 => 2, _ => 1 },
                 grid_name = CityNames[i],
                 belong_cloud_id = row + 1,
                 pos_x = 200 + col * 380,
