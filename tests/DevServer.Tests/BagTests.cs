@@ -76,9 +76,14 @@ public class BagTests
         { 701006, 0 },
         { 401040, 0 },
         { 30601, 0 },
-        // A keepsake and a plain treasure nothing spends.
+        // A keepsake and a plain treasure nothing spends, a task's letter and a title.
         { 101012, 0 },
         { 102003, 0 },
+        { 701001, 0 },
+        { 800010, 0 },
+        // A rename token and a move city order, whose Use opens their own dialogs.
+        { 101002, 5 },
+        { 101003, 4 },
     };
 
     [Theory]

@@ -31,9 +31,10 @@ public partial class LedgerConservationTests
     private static async Task<Dictionary<string, long>?> BossRoomLegionAsync(Lord lord, DevServerHost server, Random random)
     {
         var start = server.World.Journal.Entries().Count;
-        // A room is opened with one of the player's challenge orders, which it uses up.
+        // A room is opened with one of the player's challenge orders, which it uses up; a sample lord begins with
+        // some, a new lord with none.
         var orders = server.World.States.Find<XSLHandlers.State>(DevServer.Data.GameWorld.PlayerScope(lord.Uid), "xsl")?.Orders;
-        var order = orders == null ? 1 : orders.FirstOrDefault()?.Id ?? 0;
+        var order = orders == null ? (DevServer.Data.SampleHistory.Carries(lord.Uid) ? 1 : 0) : orders.FirstOrDefault()?.Id ?? 0;
         await XslAsync(lord, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = order });
         if ((await PushAsync(lord, ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP)).Proc == ProcDef.KFXSL_PROC_ROOM_GOTO_TOP)
         {

@@ -101,6 +101,18 @@ public class ShiLianTests : IAsyncLifetime
             ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE, new ShilianRankPageRequest { rank_type = 1, start_page = 0, current_page = 0, end_page = 9 })).normal_rows;
 
     [Fact]
+    public async Task The_floor_ranking_is_stamped_with_the_time_it_is_worked_out()
+    {
+        foreach (var later in new[] { 0, 7200 })
+        {
+            _time.Advance(TimeSpan.FromSeconds(later));
+            var board = await RawAsks.OkAsync<ShilianRankAnswerFields<NormalRankItemFields, EverydayRankItemFields, YXSLRankItemFields>>(_client,
+                ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE, new ShilianRankPageRequest { rank_type = 1, start_page = 0, current_page = 0, end_page = 0 });
+            Assert.Equal((int)_time.GetUtcNow().ToUnixTimeSeconds(), board.window.update_time);
+        }
+    }
+
+    [Fact]
     public async Task A_lord_enters_the_floor_ranking_by_the_floors_he_passed_and_when_and_no_sooner()
     {
         await using var cao = await RawAsks.SignedInAsync(_server, "player2");

@@ -166,7 +166,7 @@ public sealed class BagRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task Task_goods_are_not_recycled_and_a_relocation_order_opens_the_move(GameSkin.Skin skin)
+    public async Task Task_goods_are_neither_used_nor_recycled_and_a_relocation_order_opens_the_move(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await OpenAsync(h);
@@ -180,11 +180,11 @@ public sealed class BagRoadTests
 
         eye.PressSoon("Task goods");
         Choose(h, eye, "Sealed Letter");
-        // Recycling stays greyed; the server says one may be used now, so use stands once it answered.
-        eye.PressSoon("Use");
-        eye.SeeSoon("Use 1 × Sealed Letter?");
-        eye.PressSoon("Cancel");
-        Assert.False(eye.Button("Recycle").Target.GetComponent<Orvane.UIButton>()!.isTouchEnabled);
+        // A task takes it: once the server has answered what the bag's Use may spend of it, Use stays greyed as
+        // recycling does, so no Use ends in a refusal.
+        Wait.Frames(h.Headless, () => Game.GameService.Instance.ReplyCallbackCount == 0, "the server's answer of what a use may spend", step: 0f);
+        foreach (var b in new[] { "Use", "Recycle" })
+            Assert.False(eye.Button(b).Target.GetComponent<Orvane.UIButton>()!.isTouchEnabled, b + " of the letter is offered");
 
         // The shop opens in the bag's place.
         if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("OK");

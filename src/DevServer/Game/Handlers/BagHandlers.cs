@@ -161,15 +161,17 @@ public static class BagHandlers
     }
 
     /// <summary>
-    /// The goods a hero is given from his own dialog (experience books, tonics, elixirs, pills) and the keepsakes and
-    /// plain treasures nothing spends: the bag offers no Use for them.
+    /// The goods a hero is given from his own dialog (experience books, tonics, elixirs, pills), the keepsakes and
+    /// plain treasures nothing spends, the task goods (a task takes them) and the titles (held as a mark of honour,
+    /// nothing here wears them): the bag offers no Use for them.
     /// </summary>
-    public static bool NotUsedFromTheBag(int gid) => UsedOnAHero(gid) || gid == Keepsake || gid is >= FirstJadeToken and < FirstJadeToken + JadeTokens;
+    public static bool NotUsedFromTheBag(int gid) => UsedOnAHero(gid) || gid == Keepsake || gid is >= FirstJadeToken and < FirstJadeToken + JadeTokens
+        || gid is >= FirstTitle and <= LastTitle || Stacks.Any(s => s.Gid == gid && s.Type == TaskGoodsType);
 
     /// <summary>Whether a goods is given to a hero, from his dialog.</summary>
     public static bool UsedOnAHero(int gid) => HeroHandlers.HeroGoodOf(gid) != null || Array.Exists(HeroHandlers.ExpBooks, b => b.Gid == gid);
 
-    private const int Keepsake = 101_012, FirstJadeToken = 102001, JadeTokens = 18;
+    private const int Keepsake = 101_012, FirstJadeToken = 102001, JadeTokens = 18, FirstTitle = 800001, LastTitle = 809999, TaskGoodsType = 7;
 
     /// <summary>A goods' name in the bag's messages.</summary>
     public static string NameOf(int gid) => DevServer.Data.ClientTexts.GoodsName(gid,

@@ -68,15 +68,13 @@ public static class ShiLianRankHandlers
 
     private static int Pages(int rows) => (rows + PageRows - 1) / PageRows;
 
-    private const int RankedAt = 1_766_736_000;
-
     /// <summary>The answer for pages start..end of <paramref name="rows"/>; the window is clamped to the pages there are.</summary>
-    private static WireWriter Answer(WireWriter w, int type, string? name, List<Row> rows, int start, int current, int end, int question, long own)
+    private static WireWriter Answer(WireWriter w, int at, int type, string? name, List<Row> rows, int start, int current, int end, int question, long own)
     {
         var pages = Pages(rows.Count);
         var last = Math.Max(pages - 1, 0);
         (start, current, end) = (Math.Clamp(start, 0, last), Math.Clamp(current, 0, last), Math.Clamp(end, 0, last));
-        var window = new ShilianRankWindow { update_time = RankedAt, max_page = pages, start_page = start, current_page = current, end_page = end, question_type = question };
+        var window = new ShilianRankWindow { update_time = at, max_page = pages, start_page = start, current_page = current, end_page = end, question_type = question };
         var shown = rows.Skip(start * PageRows).Take((end - start + 1) * PageRows).ToList();
         // The rows' kind follows the rank type.
         List<NormalRankItemFields> normal = type == 1
@@ -106,10 +104,10 @@ public static class ShiLianRankHandlers
     }
 
     /// <summary>The page holding rank <paramref name="rank"/> (from 1), with its neighbours.</summary>
-    private static WireWriter AroundRank(WireWriter w, int type, List<Row> rows, int rank, long own)
+    private static WireWriter AroundRank(WireWriter w, int at, int type, List<Row> rows, int rank, long own)
     {
         var page = (rank - 1) / PageRows;
-        return Answer(w, type, null, rows, page - 1, page, page + 1, 0, own);
+        return Answer(w, at, type, null, rows, page - 1, page, page + 1, 0, own);
     }
 
     private static List<Row> Named(RequestContext c, int type, string name) =>
@@ -124,7 +122,7 @@ public static class ShiLianRankHandlers
         registry.Register(ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE, static c =>
         {
             var a = c.Body.Read<ShilianRankPageRequest>();
-            c.Reply(ReplyResult.Succ, Answer(new WireWriter(), a.rank_type, null, Ranking(c, a.rank_type), a.start_page, a.current_page, a.end_page, a.question_type, OwnUid(c)));
+            c.Reply(ReplyResult.Succ, Answer(new WireWriter(), c.ServerTime, a.rank_type, null, Ranking(c, a.rank_type), a.start_page, a.current_page, a.end_page, a.question_type, OwnUid(c)));
         });
         registry.Register(ProcDef.SHILIAN_RANK_PROC_GET_MY_RANK_PAGE, static c =>
         {
@@ -135,7 +133,7 @@ public static class ShiLianRankHandlers
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = NotRankedText }));
                 return;
             }
-            c.Reply(ReplyResult.Succ, AroundRank(new WireWriter(), a.rank_type, rows, mine.Rank, mine.Uid));
+            c.Reply(ReplyResult.Succ, AroundRank(new WireWriter(), c.ServerTime, a.rank_type, rows, mine.Rank, mine.Uid));
         });
         registry.Register(ProcDef.SHILIAN_RANK_PROC_SEARCH_RANK_PAGE, static c =>
         {
@@ -146,26 +144,26 @@ public static class ShiLianRankHandlers
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = $"No one holds rank {a.rank} of this ranking." }));
                 return;
             }
-            c.Reply(ReplyResult.Succ, AroundRank(new WireWriter(), a.rank_type, rows, a.rank, OwnUid(c)));
+            c.Reply(ReplyResult.Succ, AroundRank(new WireWriter(), c.ServerTime, a.rank_type, rows, a.rank, OwnUid(c)));
         });
         registry.Register(ProcDef.SHILIAN_RANK_PROC_SEARCH_NAME_PAGE, static c =>
         {
             var a = c.Body.Read<ShilianSearchNameRequest>();
-            c.Reply(ReplyResult.Succ, Answer(new WireWriter(), a.rank_type, a.name, Named(c, a.rank_type, a.name), a.start_page, a.current_page, a.end_page, a.question_type, OwnUid(c)));
+            c.Reply(ReplyResult.Succ, Answer(new WireWriter(), c.ServerTime, a.rank_type, a.name, Named(c, a.rank_type, a.name), a.start_page, a.current_page, a.end_page, a.question_type, OwnUid(c)));
         });
 
         // The hero trial's cross-server ranking: pushes of the request's id, after the int64 the client skips.
         registry.Register(ProcDef.KFRANK_PROC_GET_YXSL_RANK, static c =>
         {
             var a = c.Body.Read<ShilianRankPageRequest>();
-            c.Push(ProcDef.KFRANK_PROC_GET_YXSL_RANK, Answer(new WireWriter().Write(new ShilianRankPushHead()), 4, null, Ranking(c, 4), a.start_page, a.current_page, a.end_page, a.question_type, OwnUid(c)));
+            c.Push(ProcDef.KFRANK_PROC_GET_YXSL_RANK, Answer(new WireWriter().Write(new ShilianRankPushHead()), c.ServerTime, 4, null, Ranking(c, 4), a.start_page, a.current_page, a.end_page, a.question_type, OwnUid(c)));
         });
         registry.Register(ProcDef.KFRANK_PROC_GET_MY_YXSL_RANK, static c =>
         {
             c.Body.Read<ShilianMyRankRequest>();
             var rows = Ranking(c, 4);
             var w = rows.FirstOrDefault(r => r.Uid == OwnUid(c)) is { } mine
-                ? AroundRank(new WireWriter().Write(new ShilianRankFoundHead { found = true }), 4, rows, mine.Rank, mine.Uid)
+                ? AroundRank(new WireWriter().Write(new ShilianRankFoundHead { found = true }), c.ServerTime, 4, rows, mine.Rank, mine.Uid)
                 : new WireWriter().Write(new ShilianRankFoundHead { found = false, text = NotRankedText });
             c.Push(ProcDef.KFRANK_PROC_GET_MY_YXSL_RANK, w);
         });
@@ -175,13 +173,13 @@ public static class ShiLianRankHandlers
             var rows = Ranking(c, 4);
             var w = a.rank < 1 || a.rank > rows.Count
                 ? new WireWriter().Write(new ShilianRankFoundHead { found = false, text = $"No one holds rank {a.rank} of the hero trial." })
-                : AroundRank(new WireWriter().Write(new ShilianRankFoundHead { found = true }), 4, rows, a.rank, OwnUid(c));
+                : AroundRank(new WireWriter().Write(new ShilianRankFoundHead { found = true }), c.ServerTime, 4, rows, a.rank, OwnUid(c));
             c.Push(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_RANK, w);
         });
         registry.Register(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_NAME, static c =>
         {
             var a = c.Body.Read<ShilianSearchNameRequest>();
-            c.Push(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_NAME, Answer(new WireWriter().Write(new ShilianRankPushHead()), 4, a.name, Named(c, 4, a.name), a.start_page, a.current_page, a.end_page, a.question_type, OwnUid(c)));
+            c.Push(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_NAME, Answer(new WireWriter().Write(new ShilianRankPushHead()), c.ServerTime, 4, a.name, Named(c, 4, a.name), a.start_page, a.current_page, a.end_page, a.question_type, OwnUid(c)));
         });
     }
 }

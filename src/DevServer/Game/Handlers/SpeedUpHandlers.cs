@@ -97,7 +97,7 @@ public static class SpeedUpHandlers
         var (cid, slot, gid) = (asked.cid, asked.block_pos, asked.gid);
         var task = BuildingTask(c, cid, slot);
         var state = Of(c.Session);
-        if (task == null || !Spend(state, gid, 1, SpeedUpGoodsCatalogue.KindBuilding))
+        if (task == null || !Spend(c, state, gid, 1, SpeedUpGoodsCatalogue.KindBuilding))
         {
             c.Log.Refused($"speed-up of slot {slot} in city {cid} with goods {gid}: no such task or no such goods left");
             c.Reply(0);
@@ -117,7 +117,7 @@ public static class SpeedUpHandlers
         var plan = Plan(asked.goods);
         var task = BuildingTask(c, cid, slot);
         var state = Of(c.Session);
-        if (task == null || !SpendPlan(state, plan, SpeedUpGoodsCatalogue.KindBuilding))
+        if (task == null || !SpendPlan(c, state, plan, SpeedUpGoodsCatalogue.KindBuilding))
         {
             c.Log.Refused($"one-key speed-up of slot {slot} in city {cid}: no such task or not enough goods");
             c.Reply(0);
@@ -150,7 +150,7 @@ public static class SpeedUpHandlers
     private static bool UseOne(RequestContext c, int gid, int kind, string what, Action<int>? apply = null)
     {
         var state = Of(c.Session);
-        if (!Spend(state, gid, 1, kind))
+        if (!Spend(c, state, gid, 1, kind))
         {
             c.Log.Refused($"speed-up of {what} with goods {gid}: none left");
             c.Reply(0);
@@ -174,7 +174,7 @@ public static class SpeedUpHandlers
 
     private static void OneKey(RequestContext c, List<(int Gid, int Count)> plan, int kind)
     {
-        if (!SpendPlan(Of(c.Session), plan, kind))
+        if (!SpendPlan(c, Of(c.Session), plan, kind))
         {
             c.Log.Refused("one-key speed-up: not enough goods");
             c.Reply(0);
@@ -187,21 +187,29 @@ public static class SpeedUpHandlers
 
     private static List<(int Gid, int Count)> Plan(List<GoodsCountFields> goods) => [.. goods.Select(g => (g.gid, g.count))];
 
-    private static bool Spend(State state, int gid, int count, int kind)
+    // The goods of the kind spent, in the player's ledger; whether there were enough.
+    private static bool Spend(RequestContext c, State state, int gid, int count, int kind)
     {
         if (count <= 0 || SpeedUpGoodsCatalogue.Find(gid) is not { } goods || goods.Kind != kind) return false;
+        int left;
         lock (state)
         {
             if (state.Counts[gid] < count) return false;
-            state.Counts[gid] -= count;
-            return true;
+            left = state.Counts[gid] -= count;
         }
+        Journal(c, gid, count, left);
+        return true;
     }
 
+    private static void Journal(RequestContext c, int gid, int count, int left) =>
+        c.World.Journal.Add(c.Session.Player!.Uid, "goods:" + gid.ToString(System.Globalization.CultureInfo.InvariantCulture), -count, left,
+            "sped up with " + SpeedUpGoodsCatalogue.Find(gid)!.Name);
+
     // The whole plan or nothing: every entry must name a goods of the kind, a positive count and no more than held.
-    private static bool SpendPlan(State state, List<(int Gid, int Count)> plan, int kind)
+    private static bool SpendPlan(RequestContext c, State state, List<(int Gid, int Count)> plan, int kind)
     {
         if (plan.Count == 0) return false;
+        var spent = new List<(int Gid, int Count, int Left)>();
         lock (state)
         {
             foreach (var group in plan.GroupBy(p => p.Gid))
@@ -210,8 +218,9 @@ public static class SpeedUpHandlers
                 if (group.Any(p => p.Count <= 0) || SpeedUpGoodsCatalogue.Find(group.Key) is not { } goods || goods.Kind != kind
                     || state.Counts[group.Key] < total) return false;
             }
-            foreach (var (gid, count) in plan) state.Counts[gid] -= count;
-            return true;
+            foreach (var (gid, count) in plan) spent.Add((gid, count, state.Counts[gid] -= count));
         }
+        foreach (var (gid, count, left) in spent) Journal(c, gid, count, left);
+        return true;
     }
 }

@@ -1,0 +1,57 @@
+using DevServer.Data;
+using Game.Wire;
+using ProcDef = Game.ProcDef;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// The speed-up goods as moves of the random run: a research sped up with one goods, or with several in one go,
+/// takes exactly the goods asked for when they are of the research's kind and held, and nothing otherwise; a research
+/// the speed-up brings to its end raises the lord's prosperity by a technology level's worth.
+/// </summary>
+public partial class LedgerConservationTests
+{
+    private static readonly (string Name, Move Move)[] SpeedUpMoves =
+    [
+        ("speed up a research", SpeedUpResearchAsync), ("speed up a research in one go", SpeedUpResearchAtOnceAsync),
+    ];
+
+    /// <summary>The levels of the lord's technologies, as the college shows them now.</summary>
+    private static async Task<int> TechnicLevelsAsync(Lord lord, DevServerHost server)
+    {
+        Assert.Equal(1, (await AskBareAsync(lord, ProcDef.USER_PROC_COLLEGE_FUNCTION_INFO)).Item1);
+        return State<Dictionary<int, DevServer.Game.LiveTechnic>>(server, lord, "technics")?.Values.Sum(t => t.Level) ?? 0;
+    }
+
+    /// <summary>The goods spent, and the prosperity of the researches finished since <paramref name="levels"/>.</summary>
+    private static async Task<Dictionary<string, long>> SpentOnResearchAsync(Lord lord, DevServerHost server, int levels, Dictionary<string, long> spent)
+    {
+        var finished = await TechnicLevelsAsync(lord, server) - levels;
+        if (finished > 0) spent[DevServer.Game.Prosperity.Holding] = (long)finished * DevServer.Game.Prosperity.PerTechnicLevel;
+        return spent;
+    }
+
+    private static SpeedUpGoodsData AnySpeedUp(Random random) => SpeedUpGoodsCatalogue.All[random.Next(SpeedUpGoodsCatalogue.All.Count)];
+
+    private static async Task<Dictionary<string, long>?> SpeedUpResearchAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var goods = AnySpeedUp(random);
+        var levels = await TechnicLevelsAsync(lord, server);
+        var (result, _) = await lord.AskAsync(ProcDef.USER_PROC_SPEED_RESEARCH_TECHNIC, new SpeedUpTechnicRequest { cid = HomeOf(server, lord), tid = 1, gid = goods.Gid });
+        if (result != 1)
+        {
+            Assert.True(goods.Kind != SpeedUpGoodsCatalogue.KindTechnic || HeldNow(server, lord, goods.Gid, goods.Count) < 1, $"{lord.Name}: a research sped up with {goods.Name}, which he holds, was refused");
+            return null;
+        }
+        return await SpentOnResearchAsync(lord, server, levels, new() { [Goods(goods.Gid)] = -1 });
+    }
+
+    private static async Task<Dictionary<string, long>?> SpeedUpResearchAtOnceAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var plan = Enumerable.Range(0, random.Next(1, 3)).Select(_ => new GoodsCountFields { gid = AnySpeedUp(random).Gid, count = random.Next(1, 4) }).ToList();
+        var levels = await TechnicLevelsAsync(lord, server);
+        var (result, _) = await lord.AskAsync(ProcDef.USER_PROC_SPEEDUP_TECHNIC_ONE_KEY, new OneKeyTechnicRequest { cid = HomeOf(server, lord), tid = 1, goods = plan });
+        if (result != 1) return null;
+        return await SpentOnResearchAsync(lord, server, levels, plan.GroupBy(p => p.gid).ToDictionary(g => Goods(g.Key), g => -(long)g.Sum(p => p.count)));
+    }
+}
