@@ -155,6 +155,21 @@ public sealed class AssistantHubRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_new_lords_hub_says_no_assistant_is_at_work_under_its_headers(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "assistlord");
+        var eye = Guide.RoleCreationRoad.EnterSkipped(h, "assistlord", "Qiao Xu");
+        PressAssistant(h, eye);
+        Wait.Frames(h.Headless, () => AutoAffairLogic.Instance?._list_asked < 0, "the list's push");
+        var header = eye.See("Kind");
+        var empty = eye.SeeSoon("No assistant is at work.");
+        Assert.True(empty.Readable, empty.Fault);
+        Assert.True(empty.Box.Y > header.Box.Bottom, $"the empty line at {empty.Box} stands under the headers at {header.Box}");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_countdown_at_zero_asks_once_and_waits_for_the_push_before_asking_again(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -25,7 +25,10 @@ internal static class GuideMaskSeen
     /// confirmation's lines over its button: what the player reads before he taps it).</param>
     /// <param name="arrowClear">Whether the arrow and its tip must cover none of the texts of the view the step points
     /// into (a fight's names and sides, read while the player is sent to close it).</param>
-    public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false, bool tipClear = false, bool arrowClear = false)
+    /// <param name="arrowOffButtons">Whether the arrow, in a pop-up the step points into, must cover no other button
+    /// of it besides the one it points at (and the row holding it): "Upgrade" beside a close, "Dismiss" beside "Recruit".</param>
+    public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false, bool tipClear = false, bool arrowClear = false,
+        bool arrowOffButtons = false)
     {
         var view = (UITemplate)mask;
         var step = mask.step?.gsid;
@@ -83,6 +86,8 @@ internal static class GuideMaskSeen
             string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
             Assert.True(covered.Count == 0, $"step {step} ({frame}): the caption at {box} covers the lit row's {string.Join(", ", covered)}");
         }
+        if (arrowOffButtons && arrow != null && arrow.SceneObject.ActiveInHierarchy)
+            ArrowOffButtons(h, eye, view, mask.guideEvent?.InstanceObj, PlayerEye.ScreenBox(arrow.getRectTransform()!), lit, $"step {step}");
         if (tip == null || arrow == null || !tip.SceneObject.ActiveInHierarchy) return;
         var tipBox = PlayerEye.ScreenBox(tip.getRectTransform()!);
         var arrowBox = PlayerEye.ScreenBox(arrow.getRectTransform()!);
@@ -148,6 +153,22 @@ internal static class GuideMaskSeen
         bool onLit = lit is { } l && Overlap(box, l);
         string? frame = under.Count == 0 && !onLit ? null : FramePicture.WriteFailure(h.Headless, box);
         Assert.True(frame == null, $"{what} ({frame}): the skip button at {box} covers {(onLit ? "the lit frame at " + lit : string.Join(", ", under.Select(b => $"\"{b.Caption}\" at {b.Box}")))}");
+    }
+
+    /// <summary>
+    /// In a pop-up the step points into, the arrow covers none of the pop-up's buttons besides the one it points at:
+    /// none holding the lit frame's centre, which is the target or the row it stands in.
+    /// </summary>
+    private static void ArrowOffButtons(LoginScreenHost h, PlayerEye eye, UITemplate view, object? owner, RectangleF arrow, RectangleF lit, string what)
+    {
+        if (owner is not TemplateBase { } shown || !shown.isPopUp()) return;
+        var pressable = shown.Transform;
+        float cx = lit.X + lit.Width / 2, cy = lit.Y + lit.Height / 2;
+        var under = eye.Buttons().Where(b => !b.Target.Transform.IsChildOf(view.Transform) && b.Target.GetComponent<Engine.UI.Button>() != null
+            && b.Target.Transform.IsChildOf(pressable) && !(b.Box.X <= cx && cx <= b.Box.Right && b.Box.Y <= cy && cy <= b.Box.Bottom)
+            && eye.ShownPart(b) is { } part && part.Width * part.Height >= b.Box.Width * b.Box.Height / 4 && Overlap(part, arrow)).ToList();
+        string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, arrow);
+        Assert.True(frame == null, $"{what} ({frame}): the arrow at {arrow} pointing at {lit} covers {string.Join(", ", under.Select(b => $"\"{b.Caption}\" at {b.Box}"))}");
     }
 
     /// <summary>

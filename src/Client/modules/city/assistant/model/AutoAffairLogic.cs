@@ -53,7 +53,7 @@ public sealed class AutoAffairLogic : IViewBehaviour
 
     public bool hero_sign => _hero_sign;
 
-    /// <param name="list_empty">The picture shown while no assistant is listed (skin 2's); none in skin 1.</param>
+    /// <param name="list_empty">The line shown while no assistant is listed.</param>
     public AutoAffairLogic(TemplateBase owner, IAutoAffairWidgets widgets, IGovernSkin skin, UIBase? list_empty, float row_height, float column_width)
     {
         _owner = owner;
@@ -312,7 +312,7 @@ public sealed class AutoAffairLogic : IViewBehaviour
     public void onClose() => CityPopUps.Close(_owner);
 }
 
-/// <summary>The widgets both skins' hubs have (skin 2 adds its empty-list picture and its troop button).</summary>
+/// <summary>The widgets both skins' hubs have (skin 2 adds its troop button).</summary>
 public interface IAutoAffairWidgets
 {
     UIButton? c_auto_building_btn { get; }
@@ -349,7 +349,7 @@ public interface IAutoAffairView : IGovernView, IAutoAffairWidgets, IViewWith<Au
     UIButton? IAutoAffairWidgets.c_log_btn => Self.getUIButton("c_log_btn");
     UITileList? IAutoAffairWidgets.c_auto_list => Self.getUITileList("c_auto_list");
 
-    /// <summary>The picture shown while no assistant is listed (skin 2's); none in skin 1.</summary>
+    /// <summary>The line shown while no assistant is listed.</summary>
     UIBase? ListEmpty => Self.tryUIBase("c_list_empty", out var empty) ? empty : null;
 
     AutoAffairLogic Logic => ((IViewWith<AutoAffairLogic>)this).Logic;
