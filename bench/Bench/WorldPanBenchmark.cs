@@ -50,7 +50,8 @@ public class WorldPanBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _client = new() { Shown = Map };
+        // PAN_SKIN names the skin (1 or 2; the skin the client starts in when not given).
+        _client = new() { Shown = Map, Skin = Environment.GetEnvironmentVariable("PAN_SKIN") is { Length: > 0 } skin ? Game.GameSkin.ParseSkin(skin) : null };
         _client.Setup();
         _window = _client.Window;
         _window.Host.TargetFrameRate = 0;
@@ -245,10 +246,10 @@ public class WorldPanBenchmark
         }
 
         public void ClearViewport(RectInt viewport, Color32? color, bool depth) => _calls.Add(r => r.ClearViewport(viewport, color, depth));
-        public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear)
+        public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt? part = null)
         {
             Pictures++;
-            _calls.Add(r => r.BeginPicture(picture, width, height, clear));
+            _calls.Add(r => r.BeginPicture(picture, width, height, clear, part));
         }
         public void EndPicture() => _calls.Add(r => r.EndPicture());
         public void DrawPicture(TextureHandle picture, int x, int y) => _calls.Add(r => r.DrawPicture(picture, x, y));

@@ -445,17 +445,19 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         return new TextureHandle(id, width, height);
     }
 
-    public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear)
+    public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt? part = null)
     {
-        Tap?.BeginPicture(picture, width, height, clear);
+        Tap?.BeginPicture(picture, width, height, clear, part);
         if (_inPicture || !_pictures.TryGetValue(picture.Id, out var target)) throw new InvalidOperationException("no picture to draw into");
         FlushTriangles();
         LeaveMeshes();
         PayClear();
         Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.BeginTextureMode(target);
+        // A part is cleared and drawn into under its scissor (the library flips it to the picture's rows).
+        if (part is { } p) Raylib_cs.Raylib.BeginScissorMode(p.X, p.Y, p.Width, p.Height);
         ScreenClear.Background(clear);
-        _triangles.DrawOnly(null);
+        _triangles.DrawOnly(part);
         _inPicture = true;
     }
 
@@ -465,6 +467,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!_inPicture) return;
         FlushTriangles();
         LeaveMeshes();
+        Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.EndTextureMode();
         _picture.Rebind();
         _inPicture = false;
