@@ -50,8 +50,7 @@ public class WorldPanBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        // PAN_SKIN names the skin (1 or 2; the skin the client starts in when not given).
-        _client = new() { Shown = Map, Skin = Environment.GetEnvironmentVariable("PAN_SKIN") is { Length: > 0 } skin ? Game.GameSkin.ParseSkin(skin) : null };
+        _client = new() { Shown = Map };
         _client.Setup();
         _window = _client.Window;
         _window.Host.TargetFrameRate = 0;
