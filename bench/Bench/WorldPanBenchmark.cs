@@ -245,10 +245,10 @@ public class WorldPanBenchmark
         }
 
         public void ClearViewport(RectInt viewport, Color32? color, bool depth) => _calls.Add(r => r.ClearViewport(viewport, color, depth));
-        public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear)
+        public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt? part = null)
         {
             Pictures++;
-            _calls.Add(r => r.BeginPicture(picture, width, height, clear));
+            _calls.Add(r => r.BeginPicture(picture, width, height, clear, part));
         }
         public void EndPicture() => _calls.Add(r => r.EndPicture());
         public void DrawPicture(TextureHandle picture, int x, int y) => _calls.Add(r => r.DrawPicture(picture, x, y));

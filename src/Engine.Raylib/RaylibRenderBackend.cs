@@ -401,8 +401,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             FlushTriangles();
             LeaveMeshes();
             Raylib_cs.Raylib.UnloadRenderTexture(picture);
-            // Its colour and its depth.
-            _letGo += (long)picture.Texture.Width * picture.Texture.Height * 8;
+            _letGo += (long)picture.Texture.Width * picture.Texture.Height * 4;
             return;
         }
         _released.Remove(texture.Id);
@@ -434,10 +433,28 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (width <= 0 || height <= 0 || _closed || !OnRenderThread) return TextureHandle.White;
         FlushTriangles();
         LeaveMeshes();
-        var made = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        // Colour only: what a picture holds is flat drawing, which a depth buffer (as much memory again) would not
+        // serve.
+        var made = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        bool complete = false;
+        if (made.Id != 0)
+        {
+            Rlgl.EnableFramebuffer(made.Id);
+            uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            made.Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (colour != 0)
+            {
+                Rlgl.FramebufferAttach(made.Id, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+                complete = Rlgl.FramebufferComplete(made.Id);
+            }
+        }
         // Making it binds the window's own buffer: a frame drawn off the screen goes on in its picture.
         _picture.Rebind();
-        if (!Raylib_cs.Raylib.IsRenderTextureValid(made)) return TextureHandle.White;
+        if (!complete)
+        {
+            if (made.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(made);
+            return TextureHandle.White;
+        }
         Raylib_cs.Raylib.SetTextureFilter(made.Texture, Raylib_cs.TextureFilter.Point);
         Raylib_cs.Raylib.SetTextureWrap(made.Texture, TextureWrap.Clamp);
         var id = Interlocked.Increment(ref _nextId);
@@ -445,17 +462,19 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         return new TextureHandle(id, width, height);
     }
 
-    public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear)
+    public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt? part = null)
     {
-        Tap?.BeginPicture(picture, width, height, clear);
+        Tap?.BeginPicture(picture, width, height, clear, part);
         if (_inPicture || !_pictures.TryGetValue(picture.Id, out var target)) throw new InvalidOperationException("no picture to draw into");
         FlushTriangles();
         LeaveMeshes();
         PayClear();
         Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.BeginTextureMode(target);
+        // A part is cleared and drawn into under its scissor (the library flips it to the picture's rows).
+        if (part is { } p) Raylib_cs.Raylib.BeginScissorMode(p.X, p.Y, p.Width, p.Height);
         ScreenClear.Background(clear);
-        _triangles.DrawOnly(null);
+        _triangles.DrawOnly(part);
         _inPicture = true;
     }
 
@@ -465,6 +484,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!_inPicture) return;
         FlushTriangles();
         LeaveMeshes();
+        Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.EndTextureMode();
         _picture.Rebind();
         _inPicture = false;

@@ -156,6 +156,10 @@ public class RendererWindowTests
         using var temp = new TempFolder("window-test");
         using var window = new RaylibWindow("let go test", 320, 200, new FileRoots(AppContext.BaseDirectory, temp.Path));
         var r = window.Host.Renderer;
+        // The C library maps large blocks apart in the client's process; here too, whatever the tests before freed
+        // (which would otherwise have raised the bound, so the texture's block came from the heap and stayed).
+        bool leftovers = LoadLeftovers.Enabled;
+        LoadLeftovers.Enabled = true;
         // Each picture drawn into is a flush of its own, as the world map's kept tiles are; the big texture is drawn
         // after them, the frame's last flush.
         var pictures = Enumerable.Range(0, 24).Select(_ => r.CreatePicture(16, 16)).ToArray();
@@ -187,6 +191,7 @@ public class RendererWindowTests
         GC.Collect();
         Assert.True(held - Resident() >= 12L * Mb, $"resident {held / Mb} MB with the 16 MB texture, {Resident() / Mb} MB after it was let go of");
         foreach (var p in pictures) r.DestroyTexture(p);
+        LoadLeftovers.Enabled = leftovers;
     }
 
     private static long Resident() =>

@@ -106,9 +106,10 @@ public interface IRenderBackend
 
     /// <summary>
     /// Sends the draws that follow, up to <see cref="EndPicture"/>, into the picture (its own pixels, top-left origin,
-    /// no scissor), first cleared to the colour given.
+    /// no scissor), first cleared to the colour given; given a part, only that rectangle of it is cleared and drawn
+    /// into (the draws still placed from the picture's corner) and the rest keeps its pixels.
     /// </summary>
-    void BeginPicture(TextureHandle picture, int width, int height, Color32 clear) { }
+    void BeginPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt? part = null) { }
 
     /// <summary>Sends draws to the screen again, with the scissor that stood before <see cref="BeginPicture"/>.</summary>
     void EndPicture() { }

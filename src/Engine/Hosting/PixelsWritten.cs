@@ -15,7 +15,7 @@ public sealed class PixelsWritten : IRenderBackend
 {
     private readonly Stack<RectInt> _scissors = new();
     private RectInt? _region;
-    private int[] _layers = [];
+    private int[] _layers = [], _pictureLayers = [];
 
     public PixelsWritten(int width, int height)
     {
@@ -110,16 +110,18 @@ public sealed class PixelsWritten : IRenderBackend
     }
 
     // A picture's pixels are counted as written, apart from the screen's.
-    public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear)
+    public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt? part = null)
     {
         if (_screenState != null) throw new InvalidOperationException("a picture is being drawn already");
         _asCleared = false;
         _screenState = (_layers, _w, _h, _region, _scissors.ToArray());
-        _layers = new int[width * height];
+        // What a picture's pixels count is never read back: one array serves every picture drawn.
+        if (_pictureLayers.Length < width * height) _pictureLayers = new int[width * height];
+        _layers = _pictureLayers;
         (_w, _h) = (width, height);
-        _region = null;
+        _region = part;
         _scissors.Clear();
-        Fill(new RectInt(0, 0, width, height));
+        Fill(Clip);
     }
 
     public void EndPicture()

@@ -12,6 +12,11 @@ namespace Engine;
 /// from: the very ones (textures, shading, texture places, colours, and places within a thousandth of a pixel) show
 /// the tile as it is, any other draws it again. A pan thus copies a few tiles a frame and draws only those that came
 /// onto the screen or whose part of the layer changed; a zoom changes every tile's triangles.
+/// The tiles share one picture, as many tiles across and down as the screen can show at once: a tile is kept in the
+/// place its grid column and row give, counted round the picture's width and height, so those on the screen never
+/// share a place and the frame's copies all come from one texture (the software rasteriser pays for each texture a
+/// frame copies from far more than for its pixels). A tile that comes onto the screen takes the place of one that
+/// left it on the other side.
 /// </summary>
 internal sealed class KeptLayerPicture
 {
@@ -70,15 +75,18 @@ internal sealed class KeptLayerPicture
 
     private sealed class TileCopy
     {
-        public TextureHandle Picture = TextureHandle.White;
+        // The grid place of the tile the picture's place holds.
+        public (int X, int Y) Key;
         public Triangles Drawn = new();
         public Color32 Clear;
         public bool Valid;
-        public int Shown;
     }
 
-    private readonly Dictionary<(int X, int Y), TileCopy> _tiles = new();
-    private readonly Stack<TextureHandle> _spare = new();
+    // The picture's places, row by row, and the picture (as many places across and down as it has).
+    private TileCopy[] _places = [];
+    private TextureHandle _picture = TextureHandle.White;
+    private int _across, _down;
+    private readonly List<Vertex> _shifted = new();
     // The tiles on the screen this frame: their grid places, what falls in them now, whether a piece shows them.
     private readonly List<Triangles> _gathered = new();
     private bool[] _wanted = [];
@@ -103,6 +111,7 @@ internal sealed class KeptLayerPicture
         int tx0 = FloorDiv(screen.X - ox), ty0 = FloorDiv(screen.Y - oy);
         int tx1 = FloorDiv(screen.Right - 1 - ox), ty1 = FloorDiv(screen.Bottom - 1 - oy);
         int cols = tx1 - tx0 + 1, rows = ty1 - ty0 + 1, count = cols * rows;
+        if (!HasPlaces(r, screen)) return false;
 
         // The parts of the screen to copy: all of it, or what no large opaque cover drawn later hides.
         CollectCovers(screen, hiddenBy);
@@ -133,22 +142,13 @@ internal sealed class KeptLayerPicture
             if (!_wanted[t]) continue;
             shown++;
             var key = (tx0 + t % cols, ty0 + t / cols);
-            if (!_tiles.TryGetValue(key, out var tile)) _tiles[key] = tile = new TileCopy();
-            tile.Shown = frame;
-            if (tile.Valid && tile.Clear == clear && tile.Drawn.Same(_gathered[t])) continue;
-            if (tile.Picture.IsWhite)
-            {
-                tile.Picture = _spare.Count > 0 ? _spare.Pop() : r.CreatePicture(Tile, Tile);
-                if (tile.Picture.IsWhite)
-                {
-                    _tiles.Remove(key);
-                    // Drawn straight instead: the tiles drawn so far went only into their pictures.
-                    return false;
-                }
-            }
+            var (px, py) = PlaceOf(key);
+            var tile = _places[py * _across + px];
+            if (tile.Valid && tile.Key == key && tile.Clear == clear && tile.Drawn.Same(_gathered[t])) continue;
             // The tile takes the triangles gathered; what it held is gathered into next.
             (tile.Drawn, _gathered[t]) = (_gathered[t], tile.Drawn);
-            Render(r, tile, clear);
+            tile.Key = key;
+            Render(r, tile, px, py, clear);
             drawn++;
         }
         if (drawn > 0) layer.PicturesDrawn++;
@@ -166,14 +166,33 @@ internal sealed class KeptLayerPicture
                 int x = ox + tx * Tile, y = oy + ty * Tile;
                 var part = new RectInt(x, y, Tile, Tile).Intersect(piece);
                 if (part.IsEmpty) continue;
-                _parts.Add(new PicturePart(_tiles[(tx, ty)].Picture, new RectInt(part.X - x, part.Y - y, part.Width, part.Height), part.X, part.Y));
+                var (px, py) = PlaceOf((tx, ty));
+                _parts.Add(new PicturePart(_picture, new RectInt(px * Tile + part.X - x, py * Tile + part.Y - y, part.Width, part.Height), part.X, part.Y));
             }
         r.DrawPictureParts(CollectionsMarshal.AsSpan(_parts));
-        LetGoFarTiles(r, frame, count + 2 * (cols + rows));
         return true;
     }
 
     private static int FloorDiv(int v) => (int)Math.Floor(v / (double)Tile);
+
+    private (int X, int Y) PlaceOf((int X, int Y) key) => (Mod(key.X, _across), Mod(key.Y, _down));
+
+    private static int Mod(int v, int n) => ((v % n) + n) % n;
+
+    // The picture holds as many tiles across and down as a screen of this size can reach into at once (a pan puts
+    // its edges anywhere within a tile); false when the device made no picture.
+    private bool HasPlaces(IRenderBackend r, RectInt screen)
+    {
+        int across = (screen.Width - 1) / Tile + 2, down = (screen.Height - 1) / Tile + 2;
+        if (!_picture.IsWhite && across == _across && down == _down) return true;
+        Release(r);
+        _picture = r.CreatePicture(across * Tile, down * Tile);
+        if (_picture.IsWhite) return false;
+        (_across, _down) = (across, down);
+        _places = new TileCopy[across * down];
+        for (int i = 0; i < _places.Length; i++) _places[i] = new TileCopy();
+        return true;
+    }
 
     // Puts each triangle of the segment into the tiles on the screen it reaches into (a pixel round its box), in order.
     private void Gather(DrawList list, int firstBatch, int batchCount, int ox, int oy, int tx0, int ty0, int cols, int rows)
@@ -209,16 +228,24 @@ internal sealed class KeptLayerPicture
         }
     }
 
-    // Draws a tile's triangles into its picture, cleared to the colour under the layer.
-    private static void Render(IRenderBackend r, TileCopy tile, Color32 clear)
+    // Draws a tile's triangles into its place of the picture, cleared to the colour under the layer.
+    private void Render(IRenderBackend r, TileCopy tile, int px, int py, Color32 clear)
     {
-        var verts = CollectionsMarshal.AsSpan(tile.Drawn.Vertices);
+        _shifted.Clear();
+        foreach (var v in tile.Drawn.Vertices)
+        {
+            var p = v;
+            p.Position.X += px * Tile;
+            p.Position.Y += py * Tile;
+            _shifted.Add(p);
+        }
+        var verts = CollectionsMarshal.AsSpan(_shifted);
         if (_ascending.Length < verts.Length)
         {
             _ascending = new int[Math.Max(verts.Length, _ascending.Length * 2)];
             for (int i = 0; i < _ascending.Length; i++) _ascending[i] = i;
         }
-        r.BeginPicture(tile.Picture, Tile, Tile, clear);
+        r.BeginPicture(_picture, _across * Tile, _down * Tile, clear, new RectInt(px * Tile, py * Tile, Tile, Tile));
         int at = 0;
         foreach (var (texture, shader, n) in tile.Drawn.Runs)
         {
@@ -228,29 +255,6 @@ internal sealed class KeptLayerPicture
         r.EndPicture();
         tile.Clear = clear;
         tile.Valid = true;
-    }
-
-    // Tiles beyond the screen's worth and a ring round it are let go, the longest unseen first; a few of their
-    // pictures are kept for tiles to come.
-    private readonly List<((int, int) Key, int Shown)> _old = new();
-
-    private const int SparePictures = 4;
-
-    private void LetGoFarTiles(IRenderBackend r, int frame, int keep)
-    {
-        if (_tiles.Count <= keep) return;
-        _old.Clear();
-        foreach (var (key, tile) in _tiles)
-            if (tile.Shown != frame) _old.Add((key, tile.Shown));
-        _old.Sort((a, b) => a.Shown.CompareTo(b.Shown));
-        for (int i = 0; i < _old.Count && _tiles.Count > keep; i++)
-        {
-            var tile = _tiles[_old[i].Key];
-            _tiles.Remove(_old[i].Key);
-            if (tile.Picture.IsWhite) continue;
-            if (_spare.Count < SparePictures) _spare.Push(tile.Picture);
-            else r.DestroyTexture(tile.Picture);
-        }
     }
 
     private void CollectCovers(RectInt screen, List<RectInt>? hiddenBy)
@@ -328,9 +332,9 @@ internal sealed class KeptLayerPicture
     /// <summary>Lets the tiles go (a window closing, the layer gone).</summary>
     public void Release(IRenderBackend r)
     {
-        foreach (var tile in _tiles.Values)
-            if (!tile.Picture.IsWhite) r.DestroyTexture(tile.Picture);
-        while (_spare.Count > 0) r.DestroyTexture(_spare.Pop());
-        _tiles.Clear();
+        if (!_picture.IsWhite) r.DestroyTexture(_picture);
+        _picture = TextureHandle.White;
+        _places = [];
+        _across = _down = 0;
     }
 }
