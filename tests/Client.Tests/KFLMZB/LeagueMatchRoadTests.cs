@@ -54,8 +54,8 @@ public sealed class LeagueMatchRoadTests
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    // A hero's slot reads as the initial over its face and its name.
-    private static string Slot(string name) => HeroInitialMark.InitialOf(name) + " " + name;
+    // A hero's slot reads as its name under its face.
+    private static string Slot(string name) => name;
 
     [Theory]
     [MemberData(nameof(Skins))]

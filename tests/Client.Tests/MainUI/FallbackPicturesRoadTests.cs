@@ -11,7 +11,8 @@ namespace Client.Tests.MainUI;
 /// The screens a player opens from the main screen, in both skins, on the dev server's sample player: each is opened by
 /// its button, given its answers, and the pictures it draws from a fallback (a letter disc, a stand-in panel: no art at
 /// hand for the name asked) are read from the host's <see cref="FallbackDraws"/>, by name and template. The main
-/// screen as entered is one screen too; a dialog's list leaves out what the main screen under it draws already.
+/// screen as entered is one screen too; a dialog's list leaves out what the main screen under it draws already. No
+/// screen shows a letter over a face or on a round plate (<see cref="PortraitLetters"/>): none is listed, none may come.
 /// </summary>
 public sealed class FallbackPicturesRoadTests
 {
@@ -40,6 +41,8 @@ public sealed class FallbackPicturesRoadTests
         Settle(h);
         var main = Folded(draws.Take());
         foreach (var p in main) seen.Add(Line(MainScreen, p));
+        var letters = new List<string>();
+        letters.AddRange(PortraitLetters.Seen(eye).Select(l => MainScreen + ": " + l));
 
         foreach (var (bar, key) in MainScreenButtonsRoadTests.Buttons[skin])
         {
@@ -52,8 +55,10 @@ public sealed class FallbackPicturesRoadTests
             Settle(h);
             foreach (var p in Folded(draws.Take()))
                 if (!main.Contains(p)) seen.Add(Line(Walkers.Contains(p.Picture) ? MainScreen : key, p));
+            letters.AddRange(PortraitLetters.Seen(eye).Select(l => key + "'s screen: " + l));
         }
         draws.Stop();
+        Assert.True(letters.Count == 0, $"{SkinName(skin)}'s screens draw letters over faces or on plates:\n  " + string.Join("\n  ", letters.Distinct()));
 
         var listed = File.ReadAllLines(BaselineFile).Where(l => l.StartsWith(SkinName(skin) + "\t", StringComparison.Ordinal)).ToHashSet(StringComparer.Ordinal);
         var report = Path.Combine(ContentTablesTests.RepoRoot, ".test-results", $"fallback-pictures-{SkinName(skin)}.txt");

@@ -34,8 +34,7 @@ public class LeagueWindowTests
         eye.SeeSoon("League Match");
         Shot(game, "live-match");
         var heroes = world.PlayerById(10001)!.Heroes.Take(2).Select(x => x.Name).ToList();
-        // A hero's slot reads as the initial over its face and its name.
-        foreach (var name in heroes) eye.PressSoon(HeroInitialMark.InitialOf(name) + " " + name);
+        foreach (var name in heroes) eye.PressSoon(name);
         eye.SeeSoon("2/5");
         eye.PressSoon("Attack");
         // The duel viewer replays the server's duel, which the heroes' figures make long: the player skips to its end.

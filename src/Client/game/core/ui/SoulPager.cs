@@ -147,7 +147,7 @@ public sealed class SoulPager
         if (_t.getUIImage("c_image") is { } image)
         {
             image.setVisible(true);
-            HeroInitialMark.Show(image, _common.GetHeroFace(soul.sex, soul.face), soul.name);
+            image?.setImage(_common.GetHeroFace(soul.sex, soul.face));
         }
         _t.getUIText("c_name")?.setText(Utils.makeSoulShortName(soul.name));
         if (_t.getUITemplate("c_star_level") is { } stars) Utils.setSoulStarLevel(stars, soul.star_level);
@@ -170,7 +170,7 @@ public sealed class SoulPager
     {
         cell.getUIText("c_strength_level")?.setText("");
         cell.getUIText("c_armor_name")?.setText(soul == null ? "" : Utils.makeSoulShortName(soul.name));
-        HeroInitialMark.Show(cell.getUIImage("c_armor_icon"), soul == null ? null : common.GetHeroFace(soul.sex, soul.face), soul?.name);
+        cell.getUIImage("c_armor_icon")?.setImage(soul == null ? null : common.GetHeroFace(soul.sex, soul.face));
         if (cell.getUITemplate("c_star_level") is { } stars) Utils.setSoulStarLevel(stars, soul?.star_level ?? 0);
     }
 }

@@ -62,7 +62,7 @@ public interface ISelectHeroItem : IViewWith<ViewWork>, UICodeGenerate.ISelectHe
             name.setColor(Utils.getHeroColorRgbByType(h.type));
         }
         c_hero_level_txt?.setText(h.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        HeroInitialMark.Show(c_hero_icon, Common.GetHeroFace(h.sex, h.face), h.name);
+        c_hero_icon?.setImage(Common.GetHeroFace(h.sex, h.face));
         c_hero_type_image?.setImage(Common.GetHeroTextureByType(h.type, h.attach_hid));
         c_selected_hero?.setVisible(h.selected);
         c_state?.setText(StateText(h));

@@ -177,7 +177,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
     public void _SetTheHeroInfro(Hero? hero)
     {
         if (hero == null) return;
-        HeroInitialMark.Show(_w.c_hero_image, _skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
+        _w.c_hero_image?.setImage(_skin.Common.GetHeroFace(hero.sex, hero.face));
         if (_w.c_hero_name is { } name)
         {
             name.setTyped(hero.name);
@@ -198,7 +198,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
 
     public void _ClearTheHero()
     {
-        HeroInitialMark.Show(_w.c_hero_image, _skin.Common.GetEmptyHeroFace(), null);
+        _w.c_hero_image?.setImage(_skin.Common.GetEmptyHeroFace());
         foreach (var t in new[] { _w.c_hero_name, _w.c_hero_level, _w.c_leadership_txt, _w.c_bravery_txt, _w.c_wisdom_txt, _w.c_affairs_txt,
                      _w.c_speed_txt_0, _w.c_attack_txt, _w.c_defence_txt, _w.c_hp_txt, _w.c_mp_txt })
             t?.setText("");

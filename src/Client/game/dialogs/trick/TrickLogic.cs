@@ -175,7 +175,7 @@ public sealed class TrickDetailLogic : IViewBehaviour
     public void onHeroChosen(Hero? hero)
     {
         _selectHero = hero;
-        HeroInitialMark.Show(_w.c_hero_img, hero == null ? _skin.Common.GetEmptyHeroFace() : _skin.Common.GetHeroFace(hero.sex, hero.face), hero?.name);
+        _w.c_hero_img?.setImage(hero == null ? _skin.Common.GetEmptyHeroFace() : _skin.Common.GetHeroFace(hero.sex, hero.face));
         _w.c_hero_name?.setText(hero?.name ?? "");
         _w.c_wisdom?.setText(hero == null ? "" : hero.wisdom.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }

@@ -486,7 +486,7 @@ public sealed partial class ExpeditionPanelLogic : IViewBehaviour
         if (hero != null)
         {
             _curSelectHid = hero.hid;
-            HeroInitialMark.Show(w.c_hero_image, _skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
+            w.c_hero_image?.setImage(_skin.Common.GetHeroFace(hero.sex, hero.face));
             w.c_hero_type_image?.setImage(_skin.Common.GetHeroTextureByType(hero.type, hero.attach_hid));
             w.c_hero_name?.setTyped(hero.name);
             w.c_hero_name?.setColor(Utils.getColorRgbByQuality(hero.quality));
@@ -537,7 +537,7 @@ public sealed partial class ExpeditionPanelLogic : IViewBehaviour
             w.c_select_hero?.setVisible(true);
             w.c_cancel_hero?.setVisible(false);
         }
-        HeroInitialMark.Show(w.c_hero_image, _skin.Common.GetEmptyHeroFace(), null);
+        w.c_hero_image?.setImage(_skin.Common.GetEmptyHeroFace());
         w.c_hero_type_image?.setImage(_skin.Common.GetHeroTextureByType(0, 0));
         w.c_hero_name?.setString("");
     }

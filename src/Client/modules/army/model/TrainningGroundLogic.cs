@@ -74,7 +74,7 @@ public sealed class TrainningGroundLogic : BuildingDialogFrame<ITrainningGroundD
     public static void UpdateHeroItem(IHeroRendererItemGen line, IArmySkin skin, object? data)
     {
         if (data is not Hero hero) return;
-        HeroInitialMark.Show(line.c_hero_face, skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
+        line.c_hero_face?.setImage(skin.Common.GetHeroFace(hero.sex, hero.face));
         line.c_hero_name?.setTextRich(Utils.makeColorString(Utils.Typed(hero.name), Utils.getColorByQuality(hero.quality)));
         line.c_hero_level?.setString("Lv." + hero.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         line.c_hero_state?.setString(hero.pos_type switch

@@ -61,7 +61,7 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
         Button("c_select_hero_btn")?.setVisible(!chosen);
         Button("c_cancal_hero_select_btn")?.setVisible(chosen);
         var icon = W<UIImage>("c_opt_pad_hero_icon");
-        HeroInitialMark.Show(icon, face, name);
+        icon?.setImage(face);
         W<UIImage>("c_opt_pad_hero_type")?.setImage(type);
         W<UIText>("c_opt_pad_hero_name")?.setTyped(name);
         if (icon != null)

@@ -102,7 +102,7 @@ public sealed class HeroChoiceItemLogic
             bool free = plan.state == (int)HeroState.HERO_STATE_FREE && plan.posType < 1;
             state.setColor(Utils.getColorRgbByQuality(free ? Quality.GREEN : Quality.RED));
         }
-        HeroInitialMark.Show(W<UIImage>("c_img_hero_face"), _skin.Army.Common.GetHeroFace(plan.sex, plan.face), plan.hero_name);
+        W<UIImage>("c_img_hero_face")?.setImage(_skin.Army.Common.GetHeroFace(plan.sex, plan.face));
         W<UIText>("c_txt_force")?.setString(Lang.Get("ATTRIBUTE_HP_LIMIT") + ":" + plan.mforce.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -82,7 +82,7 @@ public sealed partial class HeroListLogic
     private void _SetSoul(int slot, Soul? soul)
     {
         if (!_soul_img.TryGetValue(slot, out var image)) return;
-        HeroInitialMark.Show(image, soul == null ? _skin.Common.GetCodeSprite("Kongbai") : _skin.Common.GetHeroFace(soul.sex, soul.face), soul?.name);
+        image?.setImage(soul == null ? _skin.Common.GetCodeSprite("Kongbai") : _skin.Common.GetHeroFace(soul.sex, soul.face));
     }
 
     /// <summary>The bonuses: the first slot's four, and each other slot's own attribute.</summary>

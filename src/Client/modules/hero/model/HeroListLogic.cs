@@ -264,7 +264,7 @@ public sealed partial class HeroListLogic : IHeroDialogLogic
         if (w.c_hero_face != null)
         {
             w.c_hero_face.setVisible(true);
-            HeroInitialMark.Show(w.c_hero_face, _skin.Common.GetHeroFace(h.sex, h.face), h.name);
+            w.c_hero_face?.setImage(_skin.Common.GetHeroFace(h.sex, h.face));
         }
         if (w.c_hero_type_image != null)
         {

@@ -138,14 +138,14 @@ public sealed class HeroSoulDetailLogic : IHeroDialogLogic
         static string N(double v) => Math.Floor(v).ToString(CultureInfo.InvariantCulture);
         if (soul == null)
         {
-            HeroInitialMark.Show(_t.getUIImage("c_icon"), _skin.Common.GetCodeSprite("Kongbai"), null);
+            _t.getUIImage("c_icon")?.setImage(_skin.Common.GetCodeSprite("Kongbai"));
             if (stars != null) Utils.setSoulStarLevel(stars, 0);
             _t.getUIText("c_name")?.setText("");
             _t.getUIText("c_price")?.setText("");
             foreach (var label in (ReadOnlySpan<string>)["c_leadership_label", "c_bravery_label", "c_affairs_label", "c_wisdom_label"]) _t.getUIText(label)?.setText("0");
             return;
         }
-        HeroInitialMark.Show(_t.getUIImage("c_icon"), _skin.Common.GetHeroFace(soul.sex, soul.face), soul.name);
+        _t.getUIImage("c_icon")?.setImage(_skin.Common.GetHeroFace(soul.sex, soul.face));
         if (stars != null) Utils.setSoulStarLevel(stars, soul.star_level);
         _t.getUIText("c_name")?.setTextRich(Utils.makeSoulName(soul.star_level, soul.name));
         _t.getUIText("c_leadership_label")?.setText(N(soul.leadership_add));

@@ -106,7 +106,7 @@ public sealed class HeroFightPickerLogic : IViewBehaviour
             row.c_hero_name_txt?.setText("");
             row.c_hero_level_txt?.setText("");
             row.c_state?.setText("");
-            HeroInitialMark.Show(row.c_hero_icon, null, null);
+            row.c_hero_icon?.setImage(null);
             row.c_hero_type_image?.setImage(null);
             row.c_selected_hero?.setVisible(false);
             return;
@@ -114,7 +114,7 @@ public sealed class HeroFightPickerLogic : IViewBehaviour
         row.c_hero_name_txt?.setTyped(h.name);
         row.c_hero_name_txt?.setColor(Utils.getHeroColorRgbByType(h.type));
         row.c_hero_level_txt?.setText(h.level.ToString(CultureInfo.InvariantCulture));
-        HeroInitialMark.Show(row.c_hero_icon, common.GetHeroFace(h.sex, h.face), h.name);
+        row.c_hero_icon?.setImage(common.GetHeroFace(h.sex, h.face));
         row.c_hero_type_image?.setImage(common.GetHeroTextureByType(h.type, h.attach_hid));
         row.c_selected_hero?.setVisible(h.selected);
         row.c_state?.setText(h.pos_type switch { 3 => Lang.Get("HERO_COUNSELLOR"), 2 => Lang.Get("HERO_GENERAL"), 1 => Lang.Get("HERO_CHIEF"), _ => Utils.getHeroState(h.state) });
@@ -125,7 +125,7 @@ public sealed class HeroFightPickerLogic : IViewBehaviour
     public void _setTheHeroInfro(Hero hero, HeroStrategyConfig? record)
     {
         var common = _skin.Common;
-        HeroInitialMark.Show(w.c_hero_image, common.GetHeroFace(hero.sex, hero.face), hero.name);
+        w.c_hero_image?.setImage(common.GetHeroFace(hero.sex, hero.face));
         w.c_hero_name?.setTyped(hero.name);
         w.c_hero_name?.setColor(Utils.getHeroColorRgbByType(hero.type));
         w.c_hero_level?.setText(Dec(hero.level));
@@ -142,7 +142,7 @@ public sealed class HeroFightPickerLogic : IViewBehaviour
 
     public void _clearTheHero()
     {
-        HeroInitialMark.Show(w.c_hero_image, _skin.Common.GetEmptyHeroFace(), null);
+        w.c_hero_image?.setImage(_skin.Common.GetEmptyHeroFace());
         foreach (var t in new[] { w.c_hero_name, w.c_hero_level, w.c_speed_txt_0, w.c_attack_txt, w.c_defence_txt, w.c_hp_txt, w.c_ui_txt_strategy_name, w.c_ui_txt_strategy_desc, w.c_ui_txt_strategy_cost, w.c_ui_txt_cur_cost })
             t?.setText("");
         w.c_hero_type_image?.setImage(_skin.Common.GetHeroTextureByType(0, 0));

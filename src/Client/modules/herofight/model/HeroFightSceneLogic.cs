@@ -202,7 +202,7 @@ public sealed class HeroFightSceneLogic
             return;
         }
         pad.c_hero_face?.setVisible(true);
-        HeroInitialMark.Show(pad.c_hero_face, _skin.Common.GetHeroFace(h.sex, h.face), h.name);
+        pad.c_hero_face?.setImage(_skin.Common.GetHeroFace(h.sex, h.face));
         pad.c_hero_level?.setText(h.level.ToString(CultureInfo.InvariantCulture));
         pad.c_hero_name?.setTyped(h.name);
         UpdateAttr(pad, h);

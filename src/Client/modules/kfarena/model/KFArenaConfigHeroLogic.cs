@@ -124,7 +124,7 @@ public sealed class KFArenaConfigHeroLogic : IViewBehaviour
     private void _updateAttackHeroInfo(UITemplate? slot, Hero? hero)
     {
         (slot?.getUIBase("c_name") as UIText)?.setText(hero?.name ?? "");
-        HeroInitialMark.Show(slot?.getUIBase("c_icon") as UIImage, hero == null ? _skin.EmptyHeroFace() : _skin.HeroFace(hero.sex, hero.face), hero?.name);
+        (slot?.getUIBase("c_icon") as UIImage)?.setImage(hero == null ? _skin.EmptyHeroFace() : _skin.HeroFace(hero.sex, hero.face));
     }
 
     private void _updateFormationInfo(int index, Hero? hero)

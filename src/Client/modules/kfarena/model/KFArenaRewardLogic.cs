@@ -60,7 +60,7 @@ public sealed class KFArenaDailyRewardLogic : IViewBehaviour
             if (top.place is < 1 or > 3) continue;
             var p = "c_top" + N(top.place);
             var (title, name) = _parseTitleAndName(top.title_and_name);
-            HeroInitialMark.Show(_t.getUIImage(p + "_icon"), _skin.HeroFace(top.sex, top.face), name);
+            _t.getUIImage(p + "_icon")?.setImage(_skin.HeroFace(top.sex, top.face));
             _t.getUIText(p + "_name")?.setText(LinkUtils.SafeLinkText(name));
             _t.getUIText(p + "_title")?.setText(LinkUtils.SafeLinkText(title));
         }

@@ -60,7 +60,7 @@ public sealed class KFGZFightDetailLogic : IViewBehaviour
     {
         _t.getUIText(side + "_user_name")?.setText(user);
         _t.getUIText(side + "_hero_name")?.setText(hero);
-        HeroInitialMark.Show(_t.getUIImage(side + "_image"), _skin.HeroFace(sex, face), hero);
+        _t.getUIImage(side + "_image")?.setImage(_skin.HeroFace(sex, face));
         _t.getUIBase(side + "_win_label")?.setVisible(won);
         _t.getUIBase(side + "_lost_label")?.setVisible(!won);
     }

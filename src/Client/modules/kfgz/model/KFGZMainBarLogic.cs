@@ -240,14 +240,14 @@ public sealed class KFGZMainBarLogic
         _t.getUIBase("c_empty_legion")?.setVisible(legion == null);
         if (legion == null)
         {
-            HeroInitialMark.Show(face, _skin.EmptyIcon(), null);
+            face?.setImage(_skin.EmptyIcon());
             Text("c_hero_name")?.setText("");
             Text("c_cur_city_name")?.setText("");
             Text("c_state")?.setText("");
             _updateCurPos();
             return;
         }
-        HeroInitialMark.Show(face, _skin.HeroFace(legion.hero_sex, legion.hero_face), legion.hero_name);
+        face?.setImage(_skin.HeroFace(legion.hero_sex, legion.hero_face));
         Text("c_hero_name")?.setTyped(legion.hero_name);
         Text("c_cur_city_name")?.setText(legion.cur_city_name);
         if (legion.state == (int)LegionState.LEGION_STATE_GO)

@@ -186,7 +186,7 @@ public sealed class KFGZRankLogic : IViewBehaviour
     private void _updateUserInfo()
     {
         if (KFGZDataManager.Instance.user_info is not { } user) return;
-        HeroInitialMark.Show(_t.getUIImage("c_user_face"), _skin.HeroFace(user.sex, user.face), user.name);
+        _t.getUIImage("c_user_face")?.setImage(_skin.HeroFace(user.sex, user.face));
         _t.getUIText("c_user_name")?.setText(user.name);
         _t.getUIText("c_gongxun_label")?.setText(N(user.honor));
         _t.getUIText("c_country_label")?.setText(KFGZUtils.getCountryName(user.country));
@@ -256,6 +256,6 @@ public sealed class KFGZRankLogic : IViewBehaviour
         row.getUIText("c_rank_label")?.setText(N(rank));
         row.getUIText("c_user_name")?.setText(name);
         row.getUIText("c_country")?.setText(country);
-        HeroInitialMark.Show(row.getUIImage("c_image"), _skin.HeroFace(sex, face), name);
+        row.getUIImage("c_image")?.setImage(_skin.HeroFace(sex, face));
     }
 }

@@ -135,7 +135,7 @@ public sealed class KFJZTXHonorLogic : IViewBehaviour
         {
             var c = champions[g - 1];
             var n = g.ToString(CultureInfo.InvariantCulture);
-            HeroInitialMark.Show(_t.getUIImage("c_img_face_group_" + n), c.has_unpack_info ? _skin.Common.GetHeroFace(c.sex, c.face) : _skin.Common.getEmptyIcon(), c.has_unpack_info ? c.user_name : null);
+            _t.getUIImage("c_img_face_group_" + n)?.setImage(c.has_unpack_info ? _skin.Common.GetHeroFace(c.sex, c.face) : _skin.Common.getEmptyIcon());
             _t.getUIText("c_txt_name_group_" + n)?.setTyped(c.has_unpack_info ? c.user_name : "");
         }
     }

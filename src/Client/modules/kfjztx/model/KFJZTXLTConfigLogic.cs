@@ -101,7 +101,7 @@ public sealed class KFJZTXLTConfigLogic : IViewBehaviour
         if (!_lt_config_temp_list.TryGetValue(k, out var cell) || !_config_hero_info.TryGetValue(k, out var hero)) return;
         // A slot with no hero yet shows the empty face, not the portrait of a face number 0.
         var none = hero.hero_hid < 1;
-        HeroInitialMark.Show(cell.getUIImage("c_img_hero"), none ? _skin.Common.GetEmptyHeroFace() : _skin.Common.GetHeroFace(hero.hero_sex, hero.hero_face), none ? null : hero.hero_name);
+        cell.getUIImage("c_img_hero")?.setImage(none ? _skin.Common.GetEmptyHeroFace() : _skin.Common.GetHeroFace(hero.hero_sex, hero.hero_face));
         cell.getUIBase("c_img_no_config")?.setVisible(!hero.is_config);
         cell.getUIText("c_txt_legion_force")?.setText((hero.is_config ? _config_soldier_force : 0).ToString(CultureInfo.InvariantCulture));
     }

@@ -482,7 +482,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         foreach (var key in new[] { "c_face", "c_img_face" })
             if (item.findUIBase(key) is UIImage face)
             {
-                HeroInitialMark.Show(face, _skin.Common.GetHeroFace(u.sex, u.face), u.user_name);
+                face.setImage(_skin.Common.GetHeroFace(u.sex, u.face));
                 face.SetGray(u.is_match_lose);
             }
     }

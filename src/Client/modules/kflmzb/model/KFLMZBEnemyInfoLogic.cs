@@ -59,7 +59,7 @@ public sealed class KFLMZBEnemyInfoLogic : IViewBehaviour
         row.setUserData(m);
         row.getUIText("c_name")?.setText(m.name);
         row.getUIText("c_office_pos")?.setText(m.level.ToString(CultureInfo.InvariantCulture));
-        HeroInitialMark.Show(row.getUIBase("c_icon") as UIImage, _skin.Common.GetHeroFace(m.sex, m.face), m.name);
+        (row.getUIBase("c_icon") as UIImage)?.setImage(_skin.Common.GetHeroFace(m.sex, m.face));
         var selected = _select_item_user != null && _select_item_user.upos == m.upos;
         row.getUIBase("c_ui_cav_select")?.setVisible(selected);
         if (selected)
@@ -106,6 +106,6 @@ public static class KFLMZBHeroRows
         row.getUIText("c_speed")?.setText(N(h.getHeroFightSpeed()));
         row.getUIText("c_cost")?.setText(N(h.fight_point_cost));
         row.getUIText("c_strategy_name")?.setText(h.strategy_name);
-        HeroInitialMark.Show(row.getUIBase("c_face") as UIImage, common.GetHeroFace(h.sex, h.face), h.getName());
+        (row.getUIBase("c_face") as UIImage)?.setImage(common.GetHeroFace(h.sex, h.face));
     }
 }

@@ -210,7 +210,7 @@ public sealed class KFLMZBMainLogic : IViewBehaviour
             (slot.getUIBase("c_name") as UIText)?.setText(hero.hid < 1 ? "" : hero.name);
             if (slot.getUIBase("c_face") is UIImage face)
             {
-                HeroInitialMark.Show(face, hero.hid < 1 ? _skin.Common.GetEmptyHeroFace() : _skin.Common.GetHeroFace(hero.sex, hero.face), hero.hid < 1 ? null : hero.name);
+                face.setImage(hero.hid < 1 ? _skin.Common.GetEmptyHeroFace() : _skin.Common.GetHeroFace(hero.sex, hero.face));
                 face.SetGray(hero.cur_life < 1);
             }
             var rate = LifeRate(hero);
@@ -438,7 +438,7 @@ public sealed class KFLMZBMainLogic : IViewBehaviour
         if (_t.getUITemplate("c_ui_tmp_strategy_float") is not { } f) return;
         (f.getUIBase("c_ui_txt_name") as UIText)?.setTyped(notice.user_name);
         (f.getUIBase("c_ui_txt_desc") as UIText)?.setText(notice.description);
-        HeroInitialMark.Show(f.getUIBase("c_ui_img_user") as UIImage, _skin.Common.GetHeroFace(notice.sex, notice.face), notice.user_name);
+        (f.getUIBase("c_ui_img_user") as UIImage)?.setImage(_skin.Common.GetHeroFace(notice.sex, notice.face));
         (f.getUIBase("c_ui_img_side") as UIImage)?.setImage(_skin.Common.GetCodeSprite(KFLMZBConst.getKFLMZBUnionFlagName(notice.is_myself)));
         f.setVisible(true);
         Scheduler.Instance.RegisterPoint(3, _hideStrategy);

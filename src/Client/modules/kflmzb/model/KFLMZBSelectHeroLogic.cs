@@ -68,7 +68,7 @@ public sealed class KFLMZBSelectHeroLogic : IViewBehaviour
 
     public void clearTheHero()
     {
-        HeroInitialMark.Show(Image("c_hero_image"), _skin.Common.GetEmptyHeroFace(), null);
+        Image("c_hero_image")?.setImage(_skin.Common.GetEmptyHeroFace());
         foreach (var key in new[] { "c_hero_name", "c_hero_level", "c_speed_txt_0", "c_attack_txt", "c_defence_txt", "c_hp_txt", "c_ui_txt_strategy_name", "c_ui_txt_strategy_desc", "c_ui_txt_strategy_cost", "c_ui_txt_cur_cost" })
             Text(key)?.setText("");
         Image("c_hero_type_image")?.setImage(_skin.Common.GetHeroTextureByType(0, 0));
@@ -81,7 +81,7 @@ public sealed class KFLMZBSelectHeroLogic : IViewBehaviour
         w.c_hero_name_txt?.setTyped(h.name);
         w.c_hero_name_txt?.setColor(Utils.getHeroColorRgbByType(h.type));
         w.c_hero_level_txt?.setText(Dec(h.level));
-        HeroInitialMark.Show(w.c_hero_icon, _skin.Common.GetHeroFace(h.sex, h.face), h.name);
+        w.c_hero_icon?.setImage(_skin.Common.GetHeroFace(h.sex, h.face));
         w.c_hero_type_image?.setImage(_skin.Common.GetHeroTextureByType(h.type, h.attach_hid));
         w.c_selected_hero?.setVisible(h.selected);
         w.c_state?.setText(h.pos_type switch { 3 => Lang.Get("HERO_COUNSELLOR"), 2 => Lang.Get("HERO_GENERAL"), 1 => Lang.Get("HERO_CHIEF"), _ => Utils.getHeroState(h.state) });
@@ -112,7 +112,7 @@ public sealed class KFLMZBSelectHeroLogic : IViewBehaviour
 
     private void setTheHeroInfro(Hero hero, HeroStrategyConfig? record)
     {
-        HeroInitialMark.Show(Image("c_hero_image"), _skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
+        Image("c_hero_image")?.setImage(_skin.Common.GetHeroFace(hero.sex, hero.face));
         Text("c_hero_name")?.setTyped(hero.name);
         Text("c_hero_name")?.setColor(Utils.getHeroColorRgbByType(hero.type));
         Text("c_hero_level")?.setText(Dec(hero.level));

@@ -61,7 +61,7 @@ public sealed class WSLDDetailLogic : IViewBehaviour
             return;
         }
         _t.getUIText("c_name")?.setText(LinkUtils.SafeLinkText(p.name));
-        HeroInitialMark.Show(_t.getUIImage("c_face"), _skin.HeroFace(p.sex, p.face), p.name);
+        _t.getUIImage("c_face")?.setImage(_skin.HeroFace(p.sex, p.face));
         if (_t.getUIBase("c_bar")?.SceneObject.GetComponentInChildren<Engine.UI.Slider>() is { } bar) bar.Value = WSLDBattlePlayerView.LifeFraction(p);
         _t.getUIText("c_hp")?.setText(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", p.cur_life, p.life));
         void Set(string key, string text) => _t.getUIText(key)?.setTextRich(text);
@@ -257,7 +257,7 @@ public sealed class WSLDVSLogic : IViewBehaviour
     private void Badge(UITemplate? badge, KFWSLDBattlePlayer? p)
     {
         if (badge == null) return;
-        HeroInitialMark.Show(badge.getUIBase("c_face") as UIImage, p == null ? _skin.EmptyHeroFace() : _skin.HeroFace(p.sex, p.face), p?.name);
+        (badge.getUIBase("c_face") as UIImage)?.setImage(p == null ? _skin.EmptyHeroFace() : _skin.HeroFace(p.sex, p.face));
         (badge.getUIBase("c_name") as UIText)?.setText(p == null ? "" : LinkUtils.SafeLinkText(p.name));
         badge.getUIBase("c_tip")?.setVisible(p != null && p.upos == _skin.Manager.upos);
         badge.getUIBase("c_select")?.setVisible(false);

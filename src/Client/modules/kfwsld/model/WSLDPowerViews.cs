@@ -123,7 +123,6 @@ public sealed class WSLDBattlePlayerView
         player = p;
         var face = _t?.getUIBase("c_face") as UIButton;
         if (face?.getImage() is { } img) img.Sprite = p == null ? _skin.EmptyHeroFace() : _skin.HeroFace(p.sex, p.face);
-        HeroInitialMark.Mark(face, p?.name);
         face?.setEnabled(p is { dead: false });
         _t?.getUIBase("c_me")?.setVisible(p != null && p.upos == _skin.Manager.upos);
         _t?.getUIBase("c_count_bg")?.setVisible(p != null);

@@ -338,7 +338,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     public void updateUserInfo()
     {
         var user = User.Instance;
-        HeroInitialMark.Show(c_user_face, CommonAssetManager.Instance.GetHeroFace(user.sex, user.face), user.name);
+        c_user_face?.setImage(CommonAssetManager.Instance.GetHeroFace(user.sex, user.face));
         c_user_name_0?.setTyped(user.name);
         c_office_enter_btn?.setText(user.office_name);
         c_nobility_enter_btn?.setText(user.getNobilityShowName());

@@ -217,7 +217,6 @@ public sealed partial class MainUINew
             image.Sprite = face;
             image.Color = face != null ? Color.White : new Color(1, 1, 1, 0);
         }
-        HeroInitialMark.Mark(c_user_face, face == null ? null : user.name);
         c_user_name?.setTyped(user.name);
         c_office_enter_btn?.setText(user.office_name);
         c_nobility_enter_btn?.setText(user.getNobilityShowName());

@@ -179,10 +179,8 @@ public interface IReportFightSummary : IReportView, IReportDetailItem, IFightIte
         if (resistTroop != null && !resistTroop.hasOwnProperty("hero_name")) resistName?.setTextRich("");
         else resistName?.setTextRich(HeroLine(resistTroop));
         var common = Skin.Common;
-        HeroInitialMark.Show(bar?.getUIImage("c_attack_hero_face"), common.GetHeroFace(attackTroop.castFieldAs("hero_sex", 1), attackTroop.castFieldAs("hero_face", 1)),
-            attackTroop.castFieldAs<string?>("hero_name", null));
-        HeroInitialMark.Show(bar?.getUIImage("c_resist_hero_face"), common.GetHeroFace(resistTroop.castFieldAs("hero_sex", 1), resistTroop.castFieldAs("hero_face", 1)),
-            resistTroop.castFieldAs<string?>("hero_name", null));
+        bar?.getUIImage("c_attack_hero_face")?.setImage(common.GetHeroFace(attackTroop.castFieldAs("hero_sex", 1), attackTroop.castFieldAs("hero_face", 1)));
+        bar?.getUIImage("c_resist_hero_face")?.setImage(common.GetHeroFace(resistTroop.castFieldAs("hero_sex", 1), resistTroop.castFieldAs("hero_face", 1)));
         var attack = Lines(attackTroop, true);
         var resist = Lines(resistTroop, false);
         var h = SOLDIER_ITEM_HEIGHT;

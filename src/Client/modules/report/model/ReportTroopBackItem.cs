@@ -35,7 +35,7 @@ public interface IReportTroopBack : IReportView, IReportDetailItem, ITroopBackGe
         if (npc < 0) c_namelevel?.setText("");
         else
         {
-            HeroInitialMark.Show(c_icon, Skin.Common.GetHeroFace(troop.castFieldAs("hero_sex", 0), troop.castFieldAs("hero_face", 0)), Raw(troop?["hero_name"]));
+            c_icon?.setImage(Skin.Common.GetHeroFace(troop.castFieldAs("hero_sex", 0), troop.castFieldAs("hero_face", 0)));
             c_namelevel?.setText(Utils.Typed(Raw(troop?["hero_name"])) + "(" + Lang.Get("LEVEL") + (Raw(troop?["hero_level"]) ?? "") + ")");
         }
         var n = rows.Count;

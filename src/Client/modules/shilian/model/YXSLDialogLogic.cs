@@ -57,7 +57,7 @@ public static class YXSLHeroPanel
 {
     public static void Show(TemplateBase t, YXSLHeroItemData hero)
     {
-        HeroInitialMark.Show(t.getUIImage("c_img_hero_face"), CommonAssetManagerBase.Current.GetHeroFace(hero.sex, hero.face), hero.name);
+        t.getUIImage("c_img_hero_face")?.setImage(CommonAssetManagerBase.Current.GetHeroFace(hero.sex, hero.face));
         t.getUIText("c_txt_hero_leadership")?.setText(Num(hero.leadership));
         t.getUIText("c_txt_hero_bravery")?.setText(Num(hero.bravery));
         t.getUIText("c_txt_hero_wisdom")?.setText(Num(hero.wisdom));
@@ -219,7 +219,7 @@ public sealed class YXSLDialogLogic : IViewBehaviour
         T("c_txt_wisdom")?.setText(YXSLHeroPanel.Num(item.wisdom));
         T("c_txt_soldier_1")?.setText(UserPoolItemData.Bundle(item.sid_1, item.count_1));
         T("c_txt_soldier_2")?.setText(UserPoolItemData.Bundle(item.sid_2, item.count_2));
-        HeroInitialMark.Show(slot.getUIImage("c_img_face"), CommonAssetManagerBase.Current.GetHeroFace(item.sex, item.face), item.name);
+        slot.getUIImage("c_img_face")?.setImage(CommonAssetManagerBase.Current.GetHeroFace(item.sex, item.face));
     }
 
     private void unpackChallengeInfo(YXSLChallengeFields<YXSLHeroItemData> c)

@@ -21,7 +21,7 @@ public static class YXSLHeroRows
     /// <summary>A hero's row: face, name in its quality's colour, level (where the skin shows it), and a press that selects it.</summary>
     public static void Fill(UITileListItemBase row, YXSLHeroItemData hero, bool level, Action<UITileListItemBase, YXSLHeroItemData> tapped)
     {
-        HeroInitialMark.Show(row.getUIImage("c_img_hero"), CommonAssetManagerBase.Current.GetHeroFace(hero.sex, hero.face), hero.name);
+        row.getUIImage("c_img_hero")?.setImage(CommonAssetManagerBase.Current.GetHeroFace(hero.sex, hero.face));
         if (row.getUIText("c_txt_name") is { } name) Utils.setYXSLHtmlName(name, hero.name, hero.yxsl_quality);
         if (level) row.getUIText("c_txt_level")?.setText("Lv " + hero.level.ToString(CultureInfo.InvariantCulture));
         row.setTouchEnabled(true);
@@ -40,7 +40,7 @@ public static class YXSLHeroRows
         t.getUIText("c_txt_wisdom")?.setText(YXSLHeroPanel.Num(hero.wisdom));
         t.getUIText("c_txt_affairs")?.setText(YXSLHeroPanel.Num(hero.affairs));
         t.getUIText("c_txt_speed")?.setText(YXSLHeroPanel.Num(hero.speed));
-        HeroInitialMark.Show(t.getUIImage("c_img_hero"), CommonAssetManagerBase.Current.GetHeroFace(hero.sex, hero.face), hero.name);
+        t.getUIImage("c_img_hero")?.setImage(CommonAssetManagerBase.Current.GetHeroFace(hero.sex, hero.face));
     }
 
     public static void Clear(TemplateBase t, bool sure)

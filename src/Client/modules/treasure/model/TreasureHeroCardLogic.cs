@@ -48,14 +48,14 @@ public sealed class TreasureHeroCardLogic : IViewBehaviour
         _t.getUIText("c_txt_hero_name")?.setText("");
         _t.getUIText("c_txt_end_time")?.setText("");
         _t.getUIText("c_txt_hero_type")?.setText(Lang.Get("FUSHENJIANG_STR"));
-        HeroInitialMark.Show(_t.getUIImage("c_icon"), _skin.Common.GetHeroFace(1, 1), null);
+        _t.getUIImage("c_icon")?.setImage(_skin.Common.GetHeroFace(1, 1));
     }
 
     /// <summary>The card's hero, read whole first; a short answer is logged and the reset values stay.</summary>
     public void _onGetHeroCardInfo(NetData data)
     {
         if (!WireFields.TryRead<BagHeroCardInfoReply>(data, "The hero card's hero", out var hero)) return;
-        HeroInitialMark.Show(_t.getUIImage("c_icon"), _skin.Common.GetHeroFace(hero.sex, hero.face), hero.hero_name);
+        _t.getUIImage("c_icon")?.setImage(_skin.Common.GetHeroFace(hero.sex, hero.face));
         _t.getUIText("c_txt_bravery")?.setText(hero.bravery.ToString(CultureInfo.InvariantCulture));
         _t.getUIText("c_txt_wisdom")?.setText(hero.wisdom.ToString(CultureInfo.InvariantCulture));
         _t.getUIText("c_txt_leadership")?.setText(hero.leadership.ToString(CultureInfo.InvariantCulture));

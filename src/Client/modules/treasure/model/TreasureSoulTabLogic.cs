@@ -359,7 +359,7 @@ public sealed class TreasureSoulTabLogic : IViewBehaviour
             undress.setTitleText(Lang.Get("MENU_RECYCLE"));
         }
         _t.findUIBase("c_replace")?.setVisible(false);
-        HeroInitialMark.Show(_t.getUIImage("c_icon"), _skin.Common.GetHeroFace(soul.sex, soul.face), soul.name);
+        _t.getUIImage("c_icon")?.setImage(_skin.Common.GetHeroFace(soul.sex, soul.face));
         if (_t.getUITemplate("c_star_level") is { } stars) Utils.setSoulStarLevel(stars, soul.star_level);
         _t.getUIText("c_name")?.setTextRich(Utils.HtmlToEngineRichText(Utils.makeSoulName(soul.star_level, soul.name)));
         _t.getUIText("c_leadership_label")?.setText(N(Math.Floor(soul.leadership_add)));

@@ -264,8 +264,8 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
     // face nor the last fight's shows meanwhile.
     private void _HideFaces()
     {
-        HeroInitialMark.Show(Image("c_attIcon"), null, null);
-        HeroInitialMark.Show(Image("c_resIcon"), null, null);
+        Image("c_attIcon")?.setImage(null);
+        Image("c_resIcon")?.setImage(null);
     }
 
     public void _UpdateTopBar()
@@ -281,8 +281,8 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
         Text("c_resistname")?.setText(Lang.Get("FIGHT_DEFEND_SIDER"));
         Text("c_attcity")?.setText(_from_pos);
         Text("c_resistcity")?.setText(_toPos);
-        HeroInitialMark.Show(Image("c_attIcon"), _skin.Common.GetHeroFace(f.init_data.attack_hero.sex, f.init_data.attack_hero.face), f.init_data.attack_hero.hero_name);
-        HeroInitialMark.Show(Image("c_resIcon"), _skin.Common.GetHeroFace(f.init_data.resist_hero.sex, f.init_data.resist_hero.face), f.init_data.resist_hero.hero_name);
+        Image("c_attIcon")?.setImage(_skin.Common.GetHeroFace(f.init_data.attack_hero.sex, f.init_data.attack_hero.face));
+        Image("c_resIcon")?.setImage(_skin.Common.GetHeroFace(f.init_data.resist_hero.sex, f.init_data.resist_hero.face));
         Image("c_img_fighttype")?.setImage(_GetFightTypeIcon(f.fight_type));
         if (!Skin2)
         {

@@ -66,7 +66,6 @@ public abstract class UnionSkinBase : IUnionSkin
         var sprite = Common.GetHeroFace(sex, face);
         img.Sprite = sprite;
         img.Color = sprite != null ? Engine.Color.White : new Engine.Color(1, 1, 1, 0);
-        HeroInitialMark.Mark(image, sprite == null ? null : name);
     }
 
     public void OpenCombox(ParamObject param) => UnionPopUps.Open(Combox(), param);

@@ -19,7 +19,7 @@ public class ChatSelfItem : UICodeGenerate.skin_2.ChatSelfItemGen
     public override void updateItem(object? data)
     {
         if (!_row.Fill(data)) return;
-        HeroInitialMark.Show(c_img_face, CommonAssetManager.Instance.GetHeroFace(_row.chat_data!.sex, _row.chat_data.face), _row.chat_data.sender);
+        c_img_face?.setImage(CommonAssetManager.Instance.GetHeroFace(_row.chat_data!.sex, _row.chat_data.face));
     }
 
     protected override void LateUpdate() => _row.Resize();

@@ -23,7 +23,7 @@ public class ChatUserItem : UICodeGenerate.skin_2.ChatUserItemGen
     {
         if (!_row.Fill(data)) return;
         var line = _row.chat_data!;
-        HeroInitialMark.Show(c_img_face, CommonAssetManager.Instance.GetHeroFace(line.sex, line.face), line.sender);
+        c_img_face?.setImage(CommonAssetManager.Instance.GetHeroFace(line.sex, line.face));
         c_name?.setTextRich(line.head);
         var has_union = line.union.Length > 0;
         c_union_name?.setVisible(has_union);

@@ -294,7 +294,7 @@ public sealed class HotelRecruitLogic : IViewBehaviour
         int gold = (int)Math.Floor(_skin.City.getCityGold());
         w.c_hero_name?.setTyped(hero.name);
         w.c_hero_name?.setColor(Utils.getColorRgbByQuality(hero.quality));
-        HeroInitialMark.Show(w.c_hero_icon, _skin.Common.GetHeroFace(hero), hero.name);
+        w.c_hero_icon?.setImage(_skin.Common.GetHeroFace(hero));
         w.c_affairs_txt?.setText(hero.affairs);
         w.c_bravery_txt?.setText(hero.bravery);
         w.c_wisdom_txt?.setText(hero.wisdom);

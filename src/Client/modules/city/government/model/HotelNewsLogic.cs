@@ -212,7 +212,7 @@ public sealed class HotelNewsLogic
     {
         row.hero = hero;
         row.c_hero_name?.setTyped(hero.name);
-        HeroInitialMark.Show(row.c_hero_img, _skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
+        row.c_hero_img?.setImage(_skin.Common.GetHeroFace(hero.sex, hero.face));
         bool current = ReferenceEquals(hero, cur_news);
         row.c_select_canvas?.setVisible(current);
         if (current) select_item = (UITileListItemBase)row;
@@ -431,7 +431,7 @@ public sealed class HotelNewsFollowerLogic : IViewBehaviour
     {
         row.hero = hero;
         row.c_hero_name?.setTyped(hero.name);
-        HeroInitialMark.Show(row.c_hero_img, _skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
+        row.c_hero_img?.setImage(_skin.Common.GetHeroFace(hero.sex, hero.face));
         bool current = ReferenceEquals(hero, cur_news);
         row.c_select_canvas?.setVisible(current);
         if (current) select_item = (UITileListItemBase)row;

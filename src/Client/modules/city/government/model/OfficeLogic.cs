@@ -214,7 +214,7 @@ public sealed class RenMingLogic : IViewBehaviour
     private void ShowPost(int post, Hero? hero)
     {
         var (button, face, name, badge) = Post(post);
-        HeroInitialMark.Show(face, hero == null ? _skin.Common.GetEmptyHeroFace() : _skin.Common.GetHeroFace(hero), hero?.name);
+        face?.setImage(hero == null ? _skin.Common.GetEmptyHeroFace() : _skin.Common.GetHeroFace(hero));
         badge?.setImage(hero == null ? _skin.Common.GetHeroTextureByType(0, 0) : _skin.Common.GetHeroTextureByType(hero));
         name?.setTyped(hero?.name ?? "");
         button?.setTitleText(Lang.Get(hero == null ? "REN_MING" : "XIE_REN"));

@@ -482,8 +482,8 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         c_resisthero?.setTyped(_resist_hero?.name ?? "");
         c_attcity?.setText(_from_pos);
         c_resistcity?.setText(_toPos);
-        HeroInitialMark.Show(getUIImage("c_attIcon"), CommonAssetManager.Instance.GetHeroFace(1, _attack_hero?.face ?? 0), _attack_hero?.name);
-        HeroInitialMark.Show(getUIImage("c_resIcon"), CommonAssetManager.Instance.GetHeroFace(1, _resist_hero?.face ?? 0), _resist_hero?.name);
+        getUIImage("c_attIcon")?.setImage(CommonAssetManager.Instance.GetHeroFace(1, _attack_hero?.face ?? 0));
+        getUIImage("c_resIcon")?.setImage(CommonAssetManager.Instance.GetHeroFace(1, _resist_hero?.face ?? 0));
         c_img_fighttype?.setImage(TroopFightRouter.Instance.getFightTypeSprite("battle_city"));
     }
 

@@ -38,13 +38,13 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.W
         {
             c_label_user?.setText(role.name);
             c_label_prestige?.setText("0");
-            HeroInitialMark.Show(c_grid_image, CommonAssetManager.Instance.GetHeroFace(role.sex, role.face), role.name);
+            c_grid_image?.setImage(CommonAssetManager.Instance.GetHeroFace(role.sex, role.face));
         }
         else
         {
             c_label_user?.setText(Lang.Get(GuideWorldMap.ENEMY_LORD_KEY));
             c_label_prestige?.setText("36948");
-            HeroInitialMark.Show(c_grid_image, CommonAssetManager.Instance.GetHeroFace(1, 3), Lang.Get(GuideWorldMap.ENEMY_LORD_KEY));
+            c_grid_image?.setImage(CommonAssetManager.Instance.GetHeroFace(1, 3));
         }
         c_label_union?.setText("");
         c_label_type?.setText(Utils.NameAndLevel(Lang.Get("CITY_TYPE_NORMAL"), 1));

@@ -56,7 +56,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
             owner?.setText(lord.name);
             owner?.setColor("76D256");
             Text("c_label_prestige", WorldViewDetailBehaviour.Skin2PrestigeRow("0"));
-            HeroInitialMark.Show(getUIImage("c_grid_image"), common.GetHeroFace(lord.sex, lord.face), lord.name);
+            getUIImage("c_grid_image")?.setImage(common.GetHeroFace(lord.sex, lord.face));
         }
         else
         {
@@ -65,7 +65,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
             owner?.setText(enemy);
             owner?.setColor("F52B2E");
             Text("c_label_prestige", WorldViewDetailBehaviour.Skin2PrestigeRow(ENEMY_PRESTIGE));
-            HeroInitialMark.Show(getUIImage("c_grid_image"), common.GetHeroFace(ENEMY_SEX, ENEMY_FACE), enemy);
+            getUIImage("c_grid_image")?.setImage(common.GetHeroFace(ENEMY_SEX, ENEMY_FACE));
         }
         Text("c_label_union", "");
         Text("c_label_type", "1");

@@ -160,7 +160,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             Typed("c_label_user", city.user_name);
             Text("c_label_prestige", Skin2PrestigeRow(CityPrestige(city)));
             Typed("c_label_union", city.union_name);
-            HeroInitialMark.Show(W<UIImage>("c_grid_image"), skin_2.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face), city.user_name);
+            W<UIImage>("c_grid_image")?.setImage(skin_2.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face));
             Text("c_label_type", Num(city.level));
             var badge = WorldUtils.GetCityTypeImg(city.type);
             if (badge.Length > 0) skin_2.CommonAssetManager.Instance.showWorldDetailView(W<UIImage>("c_img_city_type"), badge);
@@ -222,7 +222,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             Typed("c_label_user", city.user_name);
             Text("c_label_prestige", CityPrestige(city));
             Typed("c_label_union", city.union_name);
-            HeroInitialMark.Show(W<UIImage>("c_grid_image"), skin_1.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face), city.user_name);
+            W<UIImage>("c_grid_image")?.setImage(skin_1.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face));
             Text("c_label_type", Utils.NameAndLevel(WorldUtils.GetCityTypeNameIncludeManyi(city.type, city.province), city.level));
             Text("c_label_state", WorldUtils.GetCityStateStr(city.state));
             W<UIImage>(city.state == 1 ? "c_img_state_2" : "c_img_state_1").ShowIfDrawn(true);

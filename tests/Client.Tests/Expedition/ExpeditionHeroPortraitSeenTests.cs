@@ -7,13 +7,13 @@ using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Expedition;
 
-/// <summary>The hero who leads an expedition, as its configuration shows him: his initial reads whole over his portrait, beside the badge of his kind.</summary>
-public sealed class ExpeditionHeroInitialSeenTests
+/// <summary>The hero who leads an expedition, as its configuration shows him: his own face, with no letter over it, beside the badge of his kind.</summary>
+public sealed class ExpeditionHeroPortraitSeenTests
 {
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task The_chosen_heros_initial_reads_on_his_portrait_beside_his_badge(GameSkin.Skin skin)
+    public async Task The_chosen_heros_portrait_shows_his_face_with_no_letter_over_it(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
@@ -22,12 +22,11 @@ public sealed class ExpeditionHeroInitialSeenTests
         var hero = ChooseHero(h);
 
         var eye = new PlayerEye(h.Headless);
-        var initial = HeroInitialMark.InitialOf(hero.name);
-        var portrait = PlayerEye.ScreenBox(W<UIImage>(ConfigDialog(h), "c_opt_pad_hero_icon").getRectTransform()!);
-        bool OnPortrait(SeenText t) => t.Shown == initial && t.Box.Inside(portrait);
-        h.Frames(() => eye.Texts().Any(OnPortrait), "the initial " + initial + " of " + hero.name + " on his portrait");
-        var seen = eye.Texts().First(OnPortrait);
-        Assert.True(seen.Readable, seen.ToString());
+        var icon = W<UIImage>(ConfigDialog(h), "c_opt_pad_hero_icon");
+        var face = CommonAssetManagerBase.Current.GetHeroFace(hero.sex, hero.face);
+        Assert.NotNull(face);
+        h.Frames(() => icon.getSprite() == face, "the face of " + hero.name + " on his portrait");
+        Assert.Empty(Client.Tests.Helpers.PortraitLetters.Seen(eye));
     }
 
     [Theory]
