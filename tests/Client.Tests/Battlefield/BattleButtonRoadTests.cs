@@ -100,6 +100,8 @@ public sealed class BattleButtonRoadTests
         eye.SeeSoon("No room is open here yet.");
 
         eye.PressSoon("Open a room");
+        // Skin 1 heads the dialog with the battlefield it opens a room of.
+        if (skin == GameSkin.Skin.SKIN_1) eye.SeeSoon(Lang.Get("BATTLE_FIELD") + ": " + Lang.Get("BATTLE_SHICHANGSIZHILUAN"));
         // Neither a name nor a difficulty yet: each is asked for in turn, and nothing is sent.
         var field = eye.SeeSoon(Lang.Get("BATTLE_NAME"));
         eye.PressSoon("Open the room");

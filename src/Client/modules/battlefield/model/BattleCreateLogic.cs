@@ -73,7 +73,7 @@ public sealed class BattleCreateLogic : IViewBehaviour
     public void setBattleName()
     {
         _battle_name = BattleUtils.getBattlefieldName(_battle_type);
-        _w.c_name.setText(_w.Skin1 ? Lang.Get("BATTLE_FIELD") + ":" + _battle_name : _battle_name);
+        _w.c_name.setText(_w.Skin1 ? Lang.Get("BATTLE_FIELD") + ": " + _battle_name : _battle_name);
     }
 
     /// <summary>The difficulties the hub's entries left allow for the battlefield shown.</summary>
