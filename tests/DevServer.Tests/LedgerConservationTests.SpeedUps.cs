@@ -6,7 +6,7 @@ namespace DevServer.Tests;
 
 /// <summary>
 /// The speed-up goods as moves of the random run: a research sped up with one goods, or with several in one go,
-/// takes exactly the goods asked for when they are of the research's kind and held, and nothing otherwise; a research
+/// takes exactly the goods asked for when they are of the research's kind and held and the research runs, and nothing otherwise; a research
 /// the speed-up brings to its end raises the lord's prosperity by a technology level's worth.
 /// </summary>
 public partial class LedgerConservationTests
@@ -31,7 +31,10 @@ public partial class LedgerConservationTests
         return spent;
     }
 
-    private static SpeedUpGoodsData AnySpeedUp(Random random) => SpeedUpGoodsCatalogue.All[random.Next(SpeedUpGoodsCatalogue.All.Count)];
+    private static bool Researching(DevServerHost server, Lord lord, int tid) =>
+        State<Dictionary<int, DevServer.Game.LiveTechnic>>(server, lord, "technics")?.GetValueOrDefault(tid)?.Researching == true;
+
+        private static SpeedUpGoodsData AnySpeedUp(Random random) => SpeedUpGoodsCatalogue.All[random.Next(SpeedUpGoodsCatalogue.All.Count)];
 
     private static async Task<Dictionary<string, long>?> SpeedUpResearchAsync(Lord lord, DevServerHost server, Random random)
     {
@@ -40,7 +43,8 @@ public partial class LedgerConservationTests
         var (result, _) = await lord.AskAsync(ProcDef.USER_PROC_SPEED_RESEARCH_TECHNIC, new SpeedUpTechnicRequest { cid = HomeOf(server, lord), tid = 1, gid = goods.Gid });
         if (result != 1)
         {
-            Assert.True(goods.Kind != SpeedUpGoodsCatalogue.KindTechnic || HeldNow(server, lord, goods.Gid, goods.Count) < 1, $"{lord.Name}: a research sped up with {goods.Name}, which he holds, was refused");
+            Assert.True(goods.Kind != SpeedUpGoodsCatalogue.KindTechnic || HeldNow(server, lord, goods.Gid, goods.Count) < 1 || !Researching(server, lord, 1),
+                $"{lord.Name}: a research sped up with {goods.Name}, which he holds, was refused");
             return null;
         }
         return await SpentOnResearchAsync(lord, server, levels, new() { [Goods(goods.Gid)] = -1 });

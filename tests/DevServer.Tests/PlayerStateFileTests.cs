@@ -67,8 +67,8 @@ public class PlayerStateFileTests
             [new(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, W().WriteInt64(Cid).WriteBool(false)), new(ProcDef.USER_PROC_RECRUIT_HERO, W().WriteInt64(Cid).WriteInt64(900012))],
             [new(ProcDef.USER_PROC_GET_HOTEL_HERO, W().WriteInt64(Cid))]),
         ["speed-up goods"] = new(
-            [new(ProcDef.USER_PROC_ACCELERATE_RECRUIT_ONE_KEY, W().WriteInt64(Cid).WriteInt(1).WriteInt(1).WriteByte(1).WriteInt(204001).WriteInt(3).WriteByte(0))],
-            [new(ProcDef.USER_PROC_FETCH_GOODS_LIST, W().WriteInt(18))]),
+            [new(ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY, W().WriteInt64(Cid).WriteInt(9).WriteInt(0).WriteByte(1).WriteInt(202001).WriteInt(3).WriteByte(0))],
+            [new(ProcDef.USER_PROC_FETCH_GOODS_LIST, W().WriteInt(7))]),
         // A cell bookmarked from its panel, which then says so, and a sample bookmark removed.
         ["bookmarks"] = new(
             [new(ProcDef.USER_PROC_COLLECT_ADD, W().WriteInt(Home + 4 + 3000)), new(ProcDef.USER_PROC_REMOVE_COLLECT, W().WriteInt(123).WriteInt(45))],

@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using DevServer.Testing;
+using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Tests;
 
@@ -8,6 +10,10 @@ public class SpeedUpTests : IAsyncLifetime
     private const int SpeedupBuilding = 100089;
     private const int FetchGoodsList = 100183;
     private const int SpeedupBuildingOneKey = 11000084;
+    private const int SpeedResearch = 100140;
+    private const int AccelerateRecruit = 101731;
+    private const int SpeedupTechnicOneKey = 11000085;
+    private const int AccelerateRecruitOneKey = 11000112;
     private const int BuildingChange = 100031;
     private const int ConstructionQueue = 100403;
 
@@ -67,22 +73,22 @@ public class SpeedUpTests : IAsyncLifetime
 
     // A one-key plan as (gid, count) pairs, or a building task's slot: what the server refuses.
     [Theory]
-    [InlineData("a task nobody runs", 5, "202001x1")]
-    [InlineData("a negative count", 9, "202002x-3")]
-    [InlineData("a count of nothing", 9, "202002x0")]
-    [InlineData("more than held", 9, "202003x3")]
-    [InlineData("the same goods past what is held", 9, "202003x2 202003x1")]
-    [InlineData("a research goods", 9, "203001x1")]
-    [InlineData("an unknown goods", 9, "999999x1")]
-    [InlineData("an empty plan", 9, "")]
-    public async Task AOneKeyPlanThatCannotBeSpentWhollyIsRefusedAndSpendsNothing(string why, int slot, string plan)
+    [InlineData("a task nobody runs", 5, "202001x1", "That building is not being built or upgraded.")]
+    [InlineData("a negative count", 9, "202002x-3", "Choose at least one Builder's Haste (5 min).")]
+    [InlineData("a count of nothing", 9, "202002x0", "Choose at least one Builder's Haste (5 min).")]
+    [InlineData("more than held", 9, "202003x3", "Not enough Builder's Haste (1 h): 3 needed, you have 2.")]
+    [InlineData("the same goods past what is held", 9, "202003x2 202003x1", "Not enough Builder's Haste (1 h): 3 needed, you have 2.")]
+    [InlineData("a research goods", 9, "203001x1", "Those goods do not speed up this work.")]
+    [InlineData("an unknown goods", 9, "999999x1", "Those goods do not speed up this work.")]
+    [InlineData("an empty plan", 9, "", "Choose the goods to speed up with.")]
+    public async Task AOneKeyPlanThatCannotBeSpentWhollyIsRefusedInWordsAndSpendsNothing(string why, int slot, string plan, string words)
     {
         await using var client = await LoggedInAsync();
         var entries = plan.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(e => e.Split('x'))
             .Select(e => RawGameClient.Body((byte)1, int.Parse(e[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(e[1], System.Globalization.CultureInfo.InvariantCulture)));
         await client.SendAsync(SpeedupBuildingOneKey, 2, Join([City(1000101), RawGameClient.Body(slot, 0), .. entries, [0]]));
         var reply = await client.ReadUntilAsync(SpeedupBuildingOneKey);
-        Same.Bytes(new byte[] { 0 }, reply.Body, why);
+        Same.Bytes([0, .. new WireWriter().Write(new RefusalTextReply { text = words }).ToArray()], reply.Body, why);
 
         await client.SendAsync(FetchGoodsList, 3, RawGameClient.Body(7));
         var list = await client.ReadUntilAsync(FetchGoodsList);
@@ -109,7 +115,42 @@ public class SpeedUpTests : IAsyncLifetime
         await client.SendAsync(SpeedupBuilding, 3, Join(City(1000101), RawGameClient.Body(9, 201006, 0)));
         await client.ReadUntilAsync(SpeedupBuilding);
         await client.SendAsync(SpeedupBuilding, 4, Join(City(1000101), RawGameClient.Body(9, 202001, 0)));
-        Same.Bytes([0], (await client.ReadUntilAsync(SpeedupBuilding)).Body);
+        var done = (await client.ReadUntilAsync(SpeedupBuilding)).Body;
+        Assert.Equal((0, "That building is not being built or upgraded."), (done[0], new WireReader(done[1..]).Read<RefusalTextReply>().text));
+    }
+
+    public static TheoryData<string, int, IWireFields, int, int, string> Refusals => new()
+    {
+        { "a building that does not build", SpeedupBuilding, new SpeedUpBuildingRequest { cid = 1000101, block_pos = 5, gid = 202001 }, 7, 202001,
+            "That building is not being built or upgraded." },
+        { "research goods on a building", SpeedupBuilding, new SpeedUpBuildingRequest { cid = 1000101, block_pos = 9, gid = 203001 }, 8, 203001,
+            "Those goods do not speed up this work." },
+        { "a technology nobody researches", SpeedResearch, new SpeedUpTechnicRequest { cid = 1000101, tid = 999, gid = 203001 }, 8, 203001,
+            "That technology is not being researched." },
+        { "a recruiting batch not in the queue", AccelerateRecruit, new SpeedUpRecruitRequest { cid = 1000101, id = 999, gid = 204001, block_pos = 9 }, 18, 204001,
+            "That recruiting batch is not in the queue." },
+        { "a one-key plan on a technology nobody researches", SpeedupTechnicOneKey,
+            new OneKeyTechnicRequest { cid = 1000101, tid = 999, goods = [new GoodsCountFields { gid = 203001, count = 1 }] }, 8, 203001, "That technology is not being researched." },
+        { "a one-key plan on a batch not in the queue", AccelerateRecruitOneKey,
+            new OneKeyRecruitRequest { cid = 1000101, id = 999, block_pos = 9, goods = [new GoodsCountFields { gid = 204002, count = 1 }] }, 18, 204002, "That recruiting batch is not in the queue." },
+    };
+
+    // Every speed-up refused tells the player why in words, and keeps the goods he would have spent.
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task ASpeedUpRefusedSaysWhyAndKeepsTheGoods(string why, int proc, IWireFields asked, int kind, int gid, string words)
+    {
+        await using var client = await LoggedInAsync();
+        await client.SendAsync(FetchGoodsList, 2, RawGameClient.Body(kind));
+        var before = CountOf((await client.ReadUntilAsync(FetchGoodsList)).Body, gid);
+
+        await client.SendAsync(proc, 3, new WireWriter().Write(asked).ToArray());
+        var reply = (await client.ReadUntilAsync(proc)).Body;
+        Assert.Equal((0, words), (reply[0], new WireReader(reply[1..]).Read<RefusalTextReply>().text));
+
+        await client.SendAsync(FetchGoodsList, 4, RawGameClient.Body(kind));
+        Assert.Equal(before, CountOf((await client.ReadUntilAsync(FetchGoodsList)).Body, gid));
+        Assert.True(before > 0, why);
     }
 
     private static int CountOf(byte[] body, int gid)

@@ -81,26 +81,33 @@ public static class SpeedUpHandlers
 
     private sealed record Task(LiveCity City, LiveBuilding Building, int Left);
 
-    // The player's busy building task in that slot of his city, with the seconds it has left; none otherwise.
-    private static Task? BuildingTask(RequestContext c, long cid, int slot)
+    // The player's busy building task in that slot of his city, with the seconds it has left; else the words of the refusal.
+    private static (Task? Task, string? Refusal) BuildingTask(RequestContext c, long cid, int slot)
     {
         var live = CityHandlers.Live(c, cid);
         var building = live?.At(slot);
-        if (live == null || building == null || building.State == 0) return null;
+        if (live == null || building == null || building.State == 0) return (null, "That building is not being built or upgraded.");
         var left = building.End - c.ServerTime;
-        return left > 0 ? new Task(live, building, left) : null;
+        return left > 0 ? (new Task(live, building, left), null) : (null, "That building work is already done.");
+    }
+
+    private static void Refuse(RequestContext c, string what, string text)
+    {
+        c.Log.Refused($"{what}: {text}");
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     private static void SpeedupBuilding(RequestContext c)
     {
         var asked = c.Body.Read<SpeedUpBuildingRequest>();
         var (cid, slot, gid) = (asked.cid, asked.block_pos, asked.gid);
-        var task = BuildingTask(c, cid, slot);
+        var (task, refusal) = BuildingTask(c, cid, slot);
         var state = Of(c.Session);
-        if (task == null || !Spend(c, state, gid, 1, SpeedUpGoodsCatalogue.KindBuilding))
+        // The goods are spent only on a task that runs.
+        refusal ??= Spend(c, state, gid, 1, SpeedUpGoodsCatalogue.KindBuilding);
+        if (task == null || refusal != null)
         {
-            c.Log.Refused($"speed-up of slot {slot} in city {cid} with goods {gid}: no such task or no such goods left");
-            c.Reply(0);
+            Refuse(c, $"speed-up of slot {slot} in city {cid} with goods {gid}", refusal!);
             return;
         }
         // Only the completion (free in the last minute, else paid for) finishes the task; any other goods takes off its own time.
@@ -115,12 +122,12 @@ public static class SpeedUpHandlers
         var asked = c.Body.Read<OneKeyBuildingRequest>();
         var (cid, slot) = (asked.cid, asked.block_pos);
         var plan = Plan(asked.goods);
-        var task = BuildingTask(c, cid, slot);
+        var (task, refusal) = BuildingTask(c, cid, slot);
         var state = Of(c.Session);
-        if (task == null || !SpendPlan(c, state, plan, SpeedUpGoodsCatalogue.KindBuilding))
+        refusal ??= SpendPlan(c, state, plan, SpeedUpGoodsCatalogue.KindBuilding);
+        if (task == null || refusal != null)
         {
-            c.Log.Refused($"one-key speed-up of slot {slot} in city {cid}: no such task or not enough goods");
-            c.Reply(0);
+            Refuse(c, $"one-key speed-up of slot {slot} in city {cid}", refusal!);
             return;
         }
         var seconds = plan.Sum(p => SpeedUpGoodsCatalogue.Find(p.Gid)!.Seconds * p.Count);
@@ -135,6 +142,11 @@ public static class SpeedUpHandlers
     {
         var asked = c.Body.Read<SpeedUpTechnicRequest>();
         var (tid, gid) = (asked.tid, asked.gid);
+        if (!Researching(c, tid))
+        {
+            Refuse(c, $"speed-up of research {tid} with goods {gid}", NoResearch);
+            return;
+        }
         UseOne(c, gid, SpeedUpGoodsCatalogue.KindTechnic, $"research {tid}", seconds => CityHandlers.SpeedUpResearch(c, tid, seconds));
     }
 
@@ -142,6 +154,11 @@ public static class SpeedUpHandlers
     {
         var asked = c.Body.Read<SpeedUpRecruitRequest>();
         var (cid, batch, gid, slot) = (asked.cid, asked.id, asked.gid, asked.block_pos);
+        if (!Recruiting(c, cid, batch))
+        {
+            Refuse(c, $"speed-up of recruiting batch {batch} in slot {slot} with goods {gid}", NoBatch);
+            return;
+        }
         if (UseOne(c, gid, SpeedUpGoodsCatalogue.KindRecruit, $"recruiting batch {batch} in slot {slot}"))
             ArmyHandlers.Accelerate(c, cid, batch, SpeedUpGoodsCatalogue.Find(gid)!.Seconds);
     }
@@ -150,10 +167,9 @@ public static class SpeedUpHandlers
     private static bool UseOne(RequestContext c, int gid, int kind, string what, Action<int>? apply = null)
     {
         var state = Of(c.Session);
-        if (!Spend(c, state, gid, 1, kind))
+        if (Spend(c, state, gid, 1, kind) is { } refusal)
         {
-            c.Log.Refused($"speed-up of {what} with goods {gid}: none left");
-            c.Reply(0);
+            Refuse(c, $"speed-up of {what} with goods {gid}", refusal);
             return false;
         }
         apply?.Invoke(SpeedUpGoodsCatalogue.Find(gid)!.Seconds is > 0 and var seconds && gid != SpeedUpGoodsCatalogue.TechnicCompletion ? seconds : int.MaxValue / 2);
@@ -162,65 +178,89 @@ public static class SpeedUpHandlers
         return true;
     }
 
+    private const string NoResearch = "That technology is not being researched.";
+    private const string NoBatch = "That recruiting batch is not in the queue.";
+
+    private static bool Researching(RequestContext c, int tid) => CityHandlers.Technics(c).TryGetValue(tid, out var t) && t.Researching;
+
+    private static bool Recruiting(RequestContext c, long cid, int batch) => ArmyHandlers.CityOf(c, cid)?.Training.Any(b => b.Id == batch) == true;
+
     private static void SpeedupTechnicOneKey(RequestContext c)
     {
-        OneKey(c, Plan(c.Body.Read<OneKeyTechnicRequest>().goods), SpeedUpGoodsCatalogue.KindTechnic);
+        var asked = c.Body.Read<OneKeyTechnicRequest>();
+        OneKey(c, Plan(asked.goods), SpeedUpGoodsCatalogue.KindTechnic, $"research {asked.tid}",
+            Researching(c, asked.tid) ? null : NoResearch,
+            seconds => CityHandlers.SpeedUpResearch(c, asked.tid, seconds), () => !Researching(c, asked.tid));
     }
 
     private static void AccelerateRecruitOneKey(RequestContext c)
     {
-        OneKey(c, Plan(c.Body.Read<OneKeyRecruitRequest>().goods), SpeedUpGoodsCatalogue.KindRecruit);
+        var asked = c.Body.Read<OneKeyRecruitRequest>();
+        OneKey(c, Plan(asked.goods), SpeedUpGoodsCatalogue.KindRecruit, $"recruiting batch {asked.id} in slot {asked.block_pos}",
+            Recruiting(c, asked.cid, asked.id) ? null : NoBatch,
+            seconds => ArmyHandlers.Accelerate(c, asked.cid, asked.id, seconds), () => !Recruiting(c, asked.cid, asked.id));
     }
 
-    private static void OneKey(RequestContext c, List<(int Gid, int Count)> plan, int kind)
+    // The plan spent on a timer that runs (else the refusal, nothing spent), its seconds applied; done when the timer is gone.
+    private static void OneKey(RequestContext c, List<(int Gid, int Count)> plan, int kind, string what, string? refusal, Action<int> apply, Func<bool> done)
     {
-        if (!SpendPlan(c, Of(c.Session), plan, kind))
+        if ((refusal ?? SpendPlan(c, Of(c.Session), plan, kind)) is { } text)
         {
-            c.Log.Refused("one-key speed-up: not enough goods");
-            c.Reply(0);
+            Refuse(c, "one-key speed-up of " + what, text);
             return;
         }
-        c.Reply(1, new WireWriter().Write(new DoneByteReply { done = 1 }));
+        apply(plan.Sum(p => SpeedUpGoodsCatalogue.Find(p.Gid)!.Seconds * p.Count));
+        c.Reply(1, new WireWriter().Write(new DoneByteReply { done = done() ? (byte)1 : (byte)0 }));
     }
 
     // ---- goods ----
 
     private static List<(int Gid, int Count)> Plan(List<GoodsCountFields> goods) => [.. goods.Select(g => (g.gid, g.count))];
 
-    // The goods of the kind spent, in the player's ledger; whether there were enough.
-    private static bool Spend(RequestContext c, State state, int gid, int count, int kind)
+    // The goods of the kind spent, in the player's ledger; else the words of the refusal and nothing spent.
+    private static string? Spend(RequestContext c, State state, int gid, int count, int kind)
     {
-        if (count <= 0 || SpeedUpGoodsCatalogue.Find(gid) is not { } goods || goods.Kind != kind) return false;
+        if (Unfit(gid, count, kind) is { } unfit) return unfit;
         int left;
         lock (state)
         {
-            if (state.Counts[gid] < count) return false;
+            if (state.Counts[gid] < count) return TooFew(gid, count, state.Counts[gid]);
             left = state.Counts[gid] -= count;
         }
         Journal(c, gid, count, left);
-        return true;
+        return null;
     }
+
+    // Why a goods and count cannot be spent on a timer of the kind, whatever is held; none when they can.
+    private static string? Unfit(int gid, int count, int kind) =>
+        SpeedUpGoodsCatalogue.Find(gid) is not { } goods || goods.Kind != kind ? "Those goods do not speed up this work."
+        : count <= 0 ? "Choose at least one " + goods.Name + "."
+        : null;
+
+    private static string TooFew(int gid, int needed, int held) =>
+        "Not enough " + SpeedUpGoodsCatalogue.Find(gid)!.Name + ": " + needed + " needed, you have " + held + ".";
 
     private static void Journal(RequestContext c, int gid, int count, int left) =>
         c.World.Journal.Add(c.Session.Player!.Uid, "goods:" + gid.ToString(System.Globalization.CultureInfo.InvariantCulture), -count, left,
             "sped up with " + SpeedUpGoodsCatalogue.Find(gid)!.Name);
 
-    // The whole plan or nothing: every entry must name a goods of the kind, a positive count and no more than held.
-    private static bool SpendPlan(RequestContext c, State state, List<(int Gid, int Count)> plan, int kind)
+    // The whole plan or nothing: every entry must name a goods of the kind, a positive count and no more than held;
+    // else the words of the refusal.
+    private static string? SpendPlan(RequestContext c, State state, List<(int Gid, int Count)> plan, int kind)
     {
-        if (plan.Count == 0) return false;
+        if (plan.Count == 0) return "Choose the goods to speed up with.";
         var spent = new List<(int Gid, int Count, int Left)>();
         lock (state)
         {
             foreach (var group in plan.GroupBy(p => p.Gid))
             {
+                if (Unfit(group.Key, group.Min(p => p.Count), kind) is { } unfit) return unfit;
                 var total = group.Sum(p => p.Count);
-                if (group.Any(p => p.Count <= 0) || SpeedUpGoodsCatalogue.Find(group.Key) is not { } goods || goods.Kind != kind
-                    || state.Counts[group.Key] < total) return false;
+                if (state.Counts[group.Key] < total) return TooFew(group.Key, total, state.Counts[group.Key]);
             }
             foreach (var (gid, count) in plan) spent.Add((gid, count, state.Counts[gid] -= count));
         }
         foreach (var (gid, count, left) in spent) Journal(c, gid, count, left);
-        return true;
+        return null;
     }
 }
