@@ -72,6 +72,8 @@ public class ArenaTests
         Assert.True(head.result);
         Assert.Equal((ArenaHandlers.StartRank, 2, "Silver", 2, false), (first.cur_rank, first.cur_phase_id, first.phase_name, first.phase_rank, first.tier_up));
         Assert.Equal(8, first.history.Count);
+        // A new lord has fought no challenge yet: no highest rank, no cooldown.
+        Assert.Equal((0, "", 0), (first.highest_rank, first.highest_rank_phase, first.cd_time));
         Assert.True(first.history.Zip(first.history.Skip(1)).All(p => p.First.time >= p.Second.time), "newest first");
 
         var list = await AskAsync(client, ProcDef.KFARENA_PROC_GET_FIGHT_RANK_LIST);
@@ -102,6 +104,7 @@ public class ArenaTests
 
         var (_, after) = await EnterAsync(client);
         Assert.Equal((60, 3, "Gold", true, 3, "Gold", 1, 0), (after.cur_rank, after.cur_phase_id, after.phase_name, after.tier_up, after.tier_up_pid, after.tier_up_name, after.already_challenge_count, after.cd_time));
+        Assert.Equal((60, "Gold"), (after.highest_rank, after.highest_rank_phase));
         Assert.Equal(entry.time, after.history[0].time);
         Assert.Equal(saved.team_json, after.team_json);
         Assert.False((await EnterAsync(client)).Data.tier_up);

@@ -31,6 +31,10 @@ public sealed class KFArenaRoadTests
 
         eye.SeeSoon(Lang.Get("KF_ARENA_SAIJI_END_TIME"));
         eye.SeeSoon("Xu Huang");
+        // A new lord has fought no challenge: he holds no highest rank yet, and no cooldown runs.
+        eye.SeeFigureBeside("Cooldown (s):", "0");
+        eye.SeeSoon(Lang.Get("NO_UNION"));
+        Assert.Null(eye.FigureBeside("Highest rank:"));
         // The player's tier shows its emblem, the Silver one, drawn and not a stand-in.
         var panel = (TemplateBase)LiveViews.WithBehaviour<Game.KFArena.KFArenaMainLogic>()!;
         var emblem = W<UIImage>(W<UITemplate>(panel, "c_world_msg_template"), "c_img_phase").getSprite();

@@ -84,7 +84,8 @@ public static class ArenaHandlers
     {
         /// <summary>The rank the player's own arena kept before the world had one ladder: where he is placed on it.</summary>
         public int Rank { get; set; } = StartRank;
-        public int HighestRank { get; set; } = StartRank;
+        /// <summary>The best rank the player reached in a challenge of his own; 0 until his first.</summary>
+        public int HighestRank { get; set; }
         public int WinCount { get; set; }
         public int ShownTierId { get; set; }
         public string TeamJson { get; set; } = "[]";
@@ -151,8 +152,7 @@ public static class ArenaHandlers
 
     /// <summary>
     /// The player's rank on the world's ladder (the caller holds his state's lock). At his first showing he is placed
-    /// at the rank his arena kept, or the first one after it that no lord holds; a player who never climbed has that
-    /// place as his best.
+    /// at the rank his arena kept, or the first one after it that no lord holds.
     /// </summary>
     private static int RankOf(RequestContext c, State s)
     {
@@ -164,7 +164,6 @@ public static class ArenaHandlers
             var rank = s.Rank;
             while (ladder.Lords.Exists(l => l.Rank == rank)) rank++;
             ladder.Lords.Add(new Place { Uid = uid, Rank = rank });
-            if (s.HighestRank >= s.Rank) s.HighestRank = rank;
             return rank;
         }
     }
@@ -238,13 +237,12 @@ public static class ArenaHandlers
             NewDay(c, s);
             var rank = RankOf(c, s);
             var tier = TierOf(rank);
-            var highest = TierOf(s.HighestRank);
             var tierUp = s.ShownTierId != 0 && tier.Id > s.ShownTierId;
             s.ShownTierId = Math.Max(s.ShownTierId == 0 ? tier.Id : s.ShownTierId, tier.Id);
             w.Write(new KFArenaEnterData<KFArenaChallengeDataFields>
             {
                 season_id = season.SeasonId, season_state = season.State, season_start_time = season.Start, season_end_time = season.End, upos = UposOf(c.World, c.Session.Player!.Uid),
-                highest_rank = s.HighestRank, highest_rank_phase = highest.Name, highest_win_cnt = s.WinCount,
+                highest_rank = s.HighestRank, highest_rank_phase = s.HighestRank < 1 ? "" : TierOf(s.HighestRank).Name, highest_win_cnt = s.WinCount,
                 cd_time = Math.Max(0, s.CooldownEnd - c.ServerTime), already_challenge_count = s.UsedToday,
                 team_json = s.TeamJson, sel_formation = s.Formation, cur_rank = rank, cur_phase_id = tier.Id, phase_name = tier.Name, phase_rank = tier.PhaseRank,
                 history = [.. s.History.Take(KFArenaEnterData<KFArenaChallengeDataFields>.MAX_HISTORY)],
@@ -399,7 +397,7 @@ public static class ArenaHandlers
             if (won) s.WinCount++;
             if (changed) Swap(c.World, player.Uid, rank, target);
             var now = changed ? target : rank;
-            s.HighestRank = Math.Min(s.HighestRank, now);
+            s.HighestRank = s.HighestRank < 1 ? now : Math.Min(s.HighestRank, now);
             entry = Entry(c.ServerTime, holder.name, 1, win: won, rank: now, now, changed);
             AddHistory(s, entry);
             team = s.TeamJson;
@@ -575,8 +573,9 @@ public static class ArenaHandlers
         int best;
         lock (s)
         {
-            RankOf(c, s);
-            best = TierOf(s.HighestRank).Id;
+            var rank = RankOf(c, s);
+            // A lord who has not fought yet holds the tier he was placed in.
+            best = TierOf(s.HighestRank < 1 ? rank : Math.Min(rank, s.HighestRank)).Id;
         }
         var rows = Enumerable.Reverse(Tiers).Select(t => new KFArenaPhaseRewardFields
         {

@@ -135,7 +135,7 @@ public sealed class KFArenaMainLogic : IViewBehaviour
     {
         _is_cool_down = time < 1;
         _cool_time_left = Math.Max(time, 0);
-        RankText("c_coolTimes")?.setText(time < 1 ? "" : Num(time));
+        RankText("c_coolTimes")?.setText(Num(Math.Max(time, 0)));
         CoolButton?.setVisible(time >= 1);
     }
 
@@ -143,7 +143,7 @@ public sealed class KFArenaMainLogic : IViewBehaviour
     {
         if (_cool_time_left < 1)
         {
-            RankText("c_coolTimes")?.setText("");
+            RankText("c_coolTimes")?.setText(Num(0));
             CoolButton?.setVisible(false);
             return;
         }
