@@ -98,4 +98,36 @@ public class ChatTests : IAsyncLifetime
             if (name != null) Assert.Equal(waid, tip.weapon.waid);
         }
     }
+    /// <summary>
+    /// Every new lord's workshop numbers its god weapons alike, and a link carries the id alone: a link to a weapon
+    /// another player showed opens his weapon, not the presser's own of the same id; once the presser shows his, his own.
+    /// </summary>
+    [Fact]
+    public async Task A_link_to_a_god_weapon_another_player_showed_opens_his_weapon_not_the_presser_s_own_of_that_id()
+    {
+        await using var liu = await LoggedInAsync("player1");
+        await using var cao = await LoggedInAsync("player2");
+        var waid = WorkshopHandlers.SampleWeapons()[1].waid;
+        async Task<long> ShowAsync(RawGameClient who)
+        {
+            await who.SendAsync(ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, 2, new WireWriter().Write(new ChatShowRequest { id = waid, channel = 1, msg = "", to = "" }).ToArray());
+            return new WireReader((await who.ReadUntilAsync(ProcDef.CHAT_NOTIFY_SHOW_GOD_WEAPON)).Body).Read<ChatShowItemPush>().uid;
+        }
+        async Task<long> OwnerAsync(RawGameClient who)
+        {
+            await who.SendAsync(ProcDef.USER_CHAT_GET_GOD_WEAPON, 4, new WireWriter().Write(new ItemTipRequest { id = waid }).ToArray());
+            var reply = (await who.ReadUntilAsync(ProcDef.USER_CHAT_GET_GOD_WEAPON)).Body;
+            var tip = new WireReader(reply[1..]).Read<LinkGodWeaponReply<GodWeaponFields>>();
+            Assert.True(tip.found && tip.weapon.waid == waid, "the link to " + waid + " found no weapon of that id");
+            return tip.weapon.uid;
+        }
+
+        var caoUid = await ShowAsync(cao);
+        await liu.ReadUntilAsync(ProcDef.CHAT_NOTIFY_SHOW_GOD_WEAPON);
+        Assert.Equal(caoUid, await OwnerAsync(liu));
+        Assert.Equal(caoUid, await OwnerAsync(cao));
+        var liuUid = await ShowAsync(liu);
+        Assert.NotEqual(caoUid, liuUid);
+        Assert.Equal(liuUid, await OwnerAsync(liu));
+    }
 }

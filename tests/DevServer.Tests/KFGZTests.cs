@@ -586,6 +586,13 @@ public class KFGZTests
         // A claim of the offices' ranking gives its band or is refused when he holds no office.
         var (claimed, _) = await RawAsks.AskAsync(client, ProcDef.KFGZ_PROC_GET_USER_DINGLI_REWARD, new KFGZIdRequest { id = 1 });
         Assert.Equal(office > 0 ? 1 : 0, claimed);
+        // The merit ranking's band where his place falls, its first (places 1 to 10) too, gives 100 nation war medals
+        // over the band's first place through the ledger.
+        async Task<int> MedalsAsync() => (await RawAsks.AskAsync(client, ProcDef.KFGZ_PROC_FETCH_USER_MEDAL_INFO)).Body.Read<KFGZMedalInfoReply>().medals.Single(x => x.type == 1).count;
+        var before = await MedalsAsync();
+        var merits = KFGZHonourHandlers.BandsOf(2).Single(b => reached.Contains(b.Id));
+        Assert.Equal(1, (await RawAsks.AskAsync(client, ProcDef.KFGZ_PROC_GET_USER_DINGLI_REWARD, new KFGZIdRequest { id = 2 })).Result);
+        Assert.Equal(before + 100 / merits.From, await MedalsAsync());
 
         // The barbarians' phases name the leading country's player of most merit with his office: Wei's and Shu's
         // emperors (the fight begun six and a half minutes ago: the first phase over, the second running).

@@ -229,8 +229,7 @@ public partial class LedgerConservationTests
             return null;
         }
         Assert.Equal(1, result);
-        // A band gives nation war medals (100 over its first place) and a resource gift; a ranking's first band but the offices' nothing.
-        if (band.From == 1 && type != 1) return [];
+        // A band of any ranking, its first too, gives nation war medals (100 over its first place) and a resource gift.
         return new() { [KFGZHonourHandlers.MedalName(1)] = 100 / band.From, [Goods(650015)] = 1 };
     }
 

@@ -180,7 +180,7 @@ public sealed class KFGZHonoursRoadTests
             Assert.Equal(2, Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO).id);
             eye.SeeSoon("Merit places 11 to 20");
             // The band's cells read the counts of what it gives, as the server gives them.
-            var gives = KFGZHonourHandlers.BandItems(2, 11).Select(i => i.goods.count.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            var gives = KFGZHonourHandlers.BandItems(11).Select(i => i.goods.count.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
             h.Frames(() => eye.Row("Merit places 11 to 20").Texts.Where(t => t.Readable && t.Shown.Length > 0 && t.Shown.All(char.IsAsciiDigit))
                 .OrderBy(t => t.Box.X).Select(t => t.Shown).SequenceEqual(gives), "the band's counts " + string.Join(", ", gives));
             // Only the band of places 11 to 20 takes a claim; the claim sends the ranking alone.

@@ -431,6 +431,18 @@ public sealed class KFLYZBLegionRoadTests
         eye.SeeSoon(Lang.Get("KFLYZB_BUILD_3"));
         var win = "(" + Lang.Get("ARMY_REPORT_WIN").Trim() + ")";
         eye.See(win);
+        // Each row tells its own record's building and round, in the list's order.
+        void RowsTellTheirRecords()
+        {
+            var rows = eye.Rows(Lang.Get("KFLYZB_BUILD_" + N(reports.record_list[0].build_id)));
+            Assert.True(rows.Count == reports.record_list.Count, $"{rows.Count} report rows for {reports.record_list.Count} records: {string.Join("; ", rows)}");
+            foreach (var (seen, record) in rows.Zip(reports.record_list))
+            {
+                seen.See(Lang.Get("KFLYZB_BUILD_" + N(record.build_id)));
+                seen.See(N(record.lyzb_round));
+            }
+        }
+        RowsTellTheirRecords();
 
         // The alliance's tab asks again, and the answer selects it in the same dialog.
         eye.PressSoon("Alliance");
@@ -438,6 +450,8 @@ public sealed class KFLYZBLegionRoadTests
         Assert.Equal(5, reports.record_list.Count);
         Assert.Equal((6, 9), (reports.record_list[0].lyzb_round, reports.record_list[0].build_id));
         Assert.True(reports.View.isPopUp());
+        h.Frames(() => eye.TrySee(Lang.Get("KFLYZB_BUILD_9")) != null, "the alliance's rows");
+        RowsTellTheirRecords();
 
         // The newest row opens its fight: the attacker won.
         var first = reports.record_list[0];

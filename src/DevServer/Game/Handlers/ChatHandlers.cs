@@ -348,6 +348,7 @@ public static class ChatHandlers
         var (id, channel, to) = (asked.id, asked.channel, asked.to);
         var item = items(c).FirstOrDefault(x => x.Id == id);
         if (item == null) return;
+        if (push == ProcDef.CHAT_NOTIFY_SHOW_GOD_WEAPON) LinkHandlers.ShownInChat(c, item.Id);
         var line = Sender<ChatShowItemPush>(c);
         (line.id, line.item_name, line.quality, line.channel) = (item.Id, item.Name, item.Quality, channel);
         Reach(c, channel, to, push, new WireWriter().Write(line));

@@ -311,9 +311,9 @@ public static class KFGZHonourHandlers
         },
     };
 
-    /// <summary>What a band gives: nation war medals and a resource gift; the first band of each ranking but the offices' gives nothing.</summary>
-    public static List<ThingFields> BandItems(int type, int from) =>
-        from > 1 || type == 1 ? [RewardGoods(FirstMedalGid + 1, 100 / from, "War medal"), RewardGoods(650015, 1, "Resource gift")] : [];
+    /// <summary>What a band of any ranking gives: nation war medals, 100 over its first place, and a resource gift.</summary>
+    public static List<ThingFields> BandItems(int from) =>
+        [RewardGoods(FirstMedalGid + 1, 100 / Math.Max(from, 1), "War medal"), RewardGoods(650015, 1, "Resource gift")];
 
     /// <summary>Whether the player took part in this war: only those who did reach a band.</summary>
     private static bool TookPart(RequestContext c)
@@ -328,7 +328,7 @@ public static class KFGZHonourHandlers
         bands = BandsOf(type).Select(b => new KFGZBandFields
         {
             reward_id = b.Id, from_rank = b.From, to_rank = b.To,
-            items = BandItems(type, b.From),
+            items = BandItems(b.From),
             marks = new KFGZBandMarks { is_get = h.BandsClaimed.Contains(b.Id), can_get = part && Reaches(standing, type, b) },
         }).ToList(),
     });
@@ -373,7 +373,7 @@ public static class KFGZHonourHandlers
             }
             h.BandsClaimed.Add(band.Id);
         }
-        Give(c, BandItems(type, band.From), "nation war band " + N(band.Id));
+        Give(c, BandItems(band.From), "nation war band " + N(band.Id));
         c.Reply(ReplyResult.Succ);
     }
 

@@ -55,19 +55,55 @@ public static class LinkHandlers
     private static void ShowGodWeapon(RequestContext c)
     {
         var waid = c.Body.Read<ItemTipRequest>().id;
-        // The player's own weapon as his workshop (or his bag) holds it, written under the workshop's lock; else a
-        // sample one (another player's shown line).
-        var own = WorkshopHandlers.WithWeapons(c, weapons =>
-            (weapons.FirstOrDefault(w => w.waid == waid) ?? EquipmentHandlers.BagWeapons().FirstOrDefault(w => w.waid == waid)) is { } w
-                ? new WireWriter().Write(new LinkGodWeaponReply<GodWeaponFields> { found = true, weapon = w })
-                : null);
-        if (own != null)
+        // A link carries the weapon's id alone, and every new lord's workshop numbers its weapons alike: the weapon a
+        // link names is the one its chat line showed, the last shown of that id; one nobody showed is the player's own
+        // as his workshop (or his bag) holds it, written under the workshop's lock; else a sample one.
+        var uid = c.Session.Player!.Uid;
+        var shown = ShownOf(c);
+        ShownLine? line;
+        lock (shown) line = shown.Lines.GetValueOrDefault(waid);
+        var weapon = line != null && line.Owner != uid ? line.Weapon : OwnGodWeapon(c, waid);
+        if (weapon != null)
         {
-            c.Reply(1, own);
+            c.Reply(1, new WireWriter().Write(new LinkGodWeaponReply<GodWeaponFields> { found = true, weapon = weapon }));
             return;
         }
         var gw = Things.Value.GodWeapons.FirstOrDefault(g => g.Waid == waid);
         c.Reply(1, new WireWriter().Write(new LinkGodWeaponReply<GodWeaponFields> { found = gw != null, weapon = gw == null ? new() : GodWeaponRecord(gw) }));
+    }
+
+    /// <summary>The god weapons shown in chat, by id: who showed it last and the weapon as it was then; kept in the world file.</summary>
+    private sealed class ShownGodWeapons
+    {
+        public Dictionary<long, ShownLine> Lines = [];
+    }
+
+    private sealed class ShownLine
+    {
+        public long Owner;
+        public GodWeaponFields Weapon = new();
+    }
+
+    private static ShownGodWeapons ShownOf(RequestContext c) =>
+        c.World.States.Get(GameWorld.WorldScope, "shown_god_weapons", static () => new ShownGodWeapons(), guard: static s => s);
+
+    /// <summary>A god weapon of the player's own he shows in chat: a link to it opens it as it was shown, whoever presses.</summary>
+    internal static void ShownInChat(RequestContext c, long waid)
+    {
+        if (OwnGodWeapon(c, waid) is not { } weapon) return;
+        var shown = ShownOf(c);
+        lock (shown) shown.Lines[waid] = new ShownLine { Owner = c.Session.Player!.Uid, Weapon = weapon };
+    }
+
+    /// <summary>A copy of the player's own god weapon of that id (the workshop's, else the bag's), its owner his uid; none when he holds none.</summary>
+    private static GodWeaponFields? OwnGodWeapon(RequestContext c, long waid)
+    {
+        var copy = WorkshopHandlers.WithWeapons(c, weapons =>
+            (weapons.FirstOrDefault(w => w.waid == waid) ?? EquipmentHandlers.BagWeapons().FirstOrDefault(w => w.waid == waid)) is { } w
+                ? new WireReader(new WireWriter().Write(w).ToArray()).Read<GodWeaponFields>()
+                : null);
+        if (copy != null) copy.uid = c.Session.Player!.Uid;
+        return copy;
     }
 
     /// <summary>
