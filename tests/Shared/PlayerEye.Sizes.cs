@@ -100,19 +100,12 @@ internal sealed partial class PlayerEye
             var sizes = t.SceneObject.GetComponentsInChildren<Text>(true)
                 .Where(x => x.TemplateFontSize > 0 && x.TemplateFile is { } file && !CallerSized.Contains(file) && !SetSmallerOnPurpose.Contains(file) && !SetSmallerOnPurpose.Contains(WidgetKey(x)))
                 .Select(x => x.TemplateFontSize).ToList();
-            if (sizes.Count == 0 || OwnBodySize.Contains(Plain(name))) return null;
+            if (sizes.Count == 0) return null;
             sizes.Sort();
             return (sizes[sizes.Count / 2], Plain(name));
         }
         return null;
     }
-
-    /// <summary>The screens that write their body at a size of their own, whatever their templates give, each with its reason.</summary>
-    private static readonly HashSet<string> OwnBodySize = new(StringComparer.Ordinal)
-    {
-        // The tournament's watch writes a fight's long report, round after round, at 24 px in both skins.
-        "KFJZTXWatchDetailDialog",
-    };
 
     private static bool IsStandIn(string plain) => CallerSized.Any(f => f.EndsWith("/" + plain.ToLowerInvariant() + ".prefab", StringComparison.Ordinal));
 
