@@ -43,8 +43,6 @@ internal sealed partial class PlayerEye
         if ((fitted < own * KeptShare || least * scale + 0.01f < leastPixels) && AwaitingRoom.Contains(WidgetKey(text))) return null;
         if (size < own * KeptShare)
             return string.Create(CultureInfo.InvariantCulture, $"set to {fitted * scale:0.#} px, below the {own * scale:0.#} px its template gives it ({text.TemplateFile}{Where(text)})");
-        if (size < text.TemplateFontSize && ScreenSize(text) is { Size: var screenSize, Screen: var screen } && size < screenSize * KeptShare)
-            return string.Create(CultureInfo.InvariantCulture, $"set to {fitted * scale:0.#} px, a smaller kind of text than the {screenSize * scale:0.#} px its screen's template {screen} gives its texts (a text the screen made{Where(text)})");
         if (fitted < size * KeptShare)
             return string.Create(CultureInfo.InvariantCulture, $"shrunk from {size * scale:0.#} to {fitted * scale:0.#} px");
         if (least * scale + 0.01f < leastPixels)
@@ -74,44 +72,6 @@ internal sealed partial class PlayerEye
         // The goods picker's cells write what a goods does at 16 px, a small second line under its name.
         "CommonSelectGoodsItem: c_text",
         // Text panes and plain texts made for a caller take the size the caller gives: their template's is a stand-in.
-        "assets/gameres/skin_1/uiprefabs/custom/login/verticaltextscrollviewuitpl.prefab",
-        "assets/gameres/skin_2/uiprefabs/new/login/verticaltextscrollviewuitpl.prefab",
-        "assets/gameres/skin_1/uiprefabs/custom/common/uitext.prefab",
-        "assets/gameres/skin_2/uiprefabs/custom/common/uitext.prefab",
-    };
-
-    /// <summary>
-    /// A text made for a caller (a pane or plain text whose template's size is a stand-in) takes its size class from the
-    /// screen it is put in: the size the screen's own templates give most of its texts (the middle one of their sizes; a
-    /// mail's body under a head of 28 px, say). Set smaller than that class and than its stand-in's own size (the skin's
-    /// plain body size), it reads as another kind of text than the screen was made with. The screen is the nearest template copy above it but a stand-in, or the
-    /// dialog holding it; none for a text of a template of its own, or in no screen's copy.
-    /// </summary>
-    private static (int Size, string Screen)? ScreenSize(Text text)
-    {
-        if (!CallerSized.Contains(text.TemplateFile ?? "")) return null;
-        for (var t = text.Transform.Parent; t != null; t = t.Parent)
-        {
-            var name = t.SceneObject.Name;
-            bool copy = name.EndsWith("(Clone)", StringComparison.Ordinal) && !Containers.Contains(Plain(name)) && !IsStandIn(Plain(name));
-            // A dialog's root stands on the pop-up layer, or on the window's own canvas.
-            bool dialog = t.Parent is { } above && (above.SceneObject.Name == "PopUpUI" || above.SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true });
-            if (!copy && !dialog) continue;
-            var sizes = t.SceneObject.GetComponentsInChildren<Text>(true)
-                .Where(x => x.TemplateFontSize > 0 && x.TemplateFile is { } file && !CallerSized.Contains(file) && !SetSmallerOnPurpose.Contains(file) && !SetSmallerOnPurpose.Contains(WidgetKey(x)))
-                .Select(x => x.TemplateFontSize).ToList();
-            if (sizes.Count == 0) return null;
-            sizes.Sort();
-            return (sizes[sizes.Count / 2], Plain(name));
-        }
-        return null;
-    }
-
-    private static bool IsStandIn(string plain) => CallerSized.Any(f => f.EndsWith("/" + plain.ToLowerInvariant() + ".prefab", StringComparison.Ordinal));
-
-    /// <summary>The templates of panes and plain texts made for a caller, which take the size the caller gives.</summary>
-    private static readonly HashSet<string> CallerSized = new(StringComparer.Ordinal)
-    {
         "assets/gameres/skin_1/uiprefabs/custom/login/verticaltextscrollviewuitpl.prefab",
         "assets/gameres/skin_2/uiprefabs/new/login/verticaltextscrollviewuitpl.prefab",
         "assets/gameres/skin_1/uiprefabs/custom/common/uitext.prefab",

@@ -25,7 +25,7 @@ public sealed class KFGZShopBuyLogic : IViewBehaviour
     {
         _t = owner;
         _skin = skin;
-        _box = skin.Skin1 ? (389f, 150f, 380f, 20) : (511f, 226f, 500f, 26);
+        _box = skin.Skin1 ? (389f, 150f, 380f, 20) : (511f, 226f, 500f, 20);
         owner.getUIButton("c_buy_btn")?.addClickListener(_ => _onBuy());
         owner.getUIButton("c_close_btn")?.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
         if (owner.getUIText("c_buy_num") is { } num)
