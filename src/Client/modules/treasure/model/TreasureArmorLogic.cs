@@ -641,7 +641,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         cur_god_weapon = g;
         Canvases(false);
         Pair(mount: false);
-        Head(_skin.Common.GetGodWeaponIcon(g), GodWeaponUtils.getSafeQualityName(g), null, TreasureGoodsRules.Price(g.GetValue()), GodWeaponUtils.getGodWeaponScoreLeft(g), "");
+        Head(_skin.Common.GetGodWeaponIcon(g), GodWeaponUtils.getSafeQualityName(g), null, N(g.GetValue()) + Lang.Get("RES_TYPE_GOLD"), GodWeaponUtils.getGodWeaponScoreLeft(g), "");
         Show("c_recly", g.quality < 5);
         Column(_gw_left, GodWeaponUtils.getGodWeaponTipsLeft(g));
         Column(_gw_right, GodWeaponUtils.getGodWeaponTipsRight(g));
