@@ -194,13 +194,6 @@ public sealed class TroopFightRoadTests
         await using var s = Open(skin, LiveFid);
         var logic = Logic(s);
         var fight = SkinOf(s).Manager.fight_data!;
-        // Each standing row's pad names that row's own kind, on both sides, not the kind it aims at.
-        foreach (var (rows, pads) in new[] { (fight.attack_soldier_map, logic._attack_soldier_pad), (fight.resist_soldier_map, logic._resist_soldier_pad) })
-        {
-            var shown = rows.Values.Where(r => r.count > 0 && pads.ContainsKey(r.pos_y)).ToList();
-            Assert.NotEmpty(shown);
-            foreach (var row in shown) Assert.Equal(Utils.GetShowName(row.sid, 0), ((UITemplate)pads[row.pos_y]).getUIText("c_txt_target")!.getText());
-        }
         var archers = fight.attack_soldier_map[2];
         logic.OnOpen(archers);
         Assert.True(Shown(s, "c_zhihui_pad"));

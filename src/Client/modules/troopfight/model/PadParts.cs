@@ -64,9 +64,8 @@ public static class PadDrawing
         pad.getUIBase("c_canvas_select")?.setVisible(false);
         (pad.getUIBase("c_txt_count") as UIText)?.setText(_ShowCount(s.count));
         (pad.getUIBase("c_img_soldier") as UIImage)?.setImage(common.GetSoldierImg(XidBySid(s.sid)));
-        // The label under the picture names the row's own kind, as the text report does; its aim shows on its command pad.
-        pad.getUIBase("c_target_image")?.setVisible(false);
-        (pad.getUIBase("c_txt_target") as UIText)?.setText(Utils.GetShowName(s.sid, 0));
+        var id = s.target_type != 0 ? s.target_xid : XidBySid(s.target_xid);
+        (pad.getUIBase("c_txt_target") as UIText)?.setText(Utils.GetShowName(id, s.target_type));
         (pad.getUIBase("c_img_dir") as UIImage)?.setImage(common.GetCodeSprite(DirSprite(s.move_dir, s.is_attack)));
     }
 
