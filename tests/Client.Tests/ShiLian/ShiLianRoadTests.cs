@@ -58,7 +58,7 @@ public sealed class ShiLianRoadTests
         eye.PressSoon("Fight");
 
         // The fight of the floor opens in the fight viewer, as a floor trial's (origin 100).
-        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 100 && f["fid"] is DevServer.Game.Handlers.ShiLianHandlers.FirstFid, "the floor fight in the viewer");
+        h.Frames(() => FloorFightRoad.LastFight(skin) is { } f && f["fight_from"] is 100 && f["fid"] is DevServer.Game.Handlers.ShiLianHandlers.FirstFid, "the floor fight in the viewer");
         var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR);
         var request = new DevServer.Wire.WireReader(sent.Body).Read<Game.Wire.ShiLianFightFloorRequest>();
         Assert.Equal((1, 100010002L), (request.floor_type, request.hid));
@@ -91,18 +91,9 @@ public sealed class ShiLianRoadTests
         eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
         eye.PressSoon("Choose");
         eye.PressSoon("Fight");
-        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 100, "the floor fight in the viewer");
+        h.Frames(() => FloorFightRoad.LastFight(skin) is { } f && f["fight_from"] is 100, "the floor fight in the viewer");
 
-        // Round after round the player ends his commands (saying yes to the question) until the fight is decided.
-        var win = Lang.Get("WIN");
-        for (var frame = 0; eye.TrySee(win) == null; frame++)
-        {
-            Assert.True(frame < 6000, "the floor fight decided in the viewer: " + string.Join(" | ", eye.Texts().Select(t => t.Shown)));
-            if (eye.TryButton("OK") is { } yes) eye.PressAt(yes.Centre);
-            else if (frame % 30 == 0 && eye.TryButton("End command") is { } end) eye.PressAt(end.Centre);
-            h.Headless.Step();
-        }
-        eye.PressSoon("✕");
+        FloorFightRoad.WonByEndingCommands(h, eye);
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "back on the trials");
         eye.SeeSoon(Lang.Get("SHILIAN_BTN_PASSED"));
         eye.PressSoon("Take reward");
@@ -227,8 +218,6 @@ public sealed class ShiLianRoadTests
         return new System.Drawing.RectangleF(x0 + minU * w, y0 + minV * hgt, (maxU - minU) * w, (maxV - minV) * hgt);
     }
 
-    private static ParamObject? LastFight(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TroopFightRouter.Instance.lastFight : Game.skin_2.TroopFightRouter.Instance.lastFight;
 
     /// <summary>The topmost, then leftmost, of the buttons with that caption.</summary>
     private static Func<SeenButton, bool> FirstRow(PlayerEye eye, string caption)

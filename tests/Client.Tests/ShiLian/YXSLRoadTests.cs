@@ -25,8 +25,6 @@ public sealed class YXSLRoadTests
         return eye;
     }
 
-    private static ParamObject? LastFight(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TroopFightRouter.Instance.lastFight : Game.skin_2.TroopFightRouter.Instance.lastFight;
 
     [Theory]
     [MemberData(nameof(Skins))]
@@ -74,7 +72,7 @@ public sealed class YXSLRoadTests
         eye.PressSoon("Max", b => b.Box == max.Box);
         eye.PressSoon("Fight");
 
-        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 600 && f["fid"] is DevServer.Game.Handlers.YXSLHandlers.FirstFid, "the floor fight in the viewer, as a hero trial's");
+        h.Frames(() => FloorFightRoad.LastFight(skin) is { } f && f["fight_from"] is 600 && f["fid"] is DevServer.Game.Handlers.YXSLHandlers.FirstFid, "the floor fight in the viewer, as a hero trial's");
         var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_YXSL_START_FIGHT);
         var request = new DevServer.Wire.WireReader(sent.Body).Read<Game.Wire.YXSLFightRequest>();
         Assert.NotEmpty(request.lines);
@@ -107,17 +105,9 @@ public sealed class YXSLRoadTests
         h.Frames(() => eye.Buttons().Any(b => b.Caption == "Max" && b.Fault == null), "the soldier lines");
         foreach (var max in eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).ToList()) eye.PressAt(max.Centre);
         eye.PressSoon("Fight");
-        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 600, "the floor fight in the viewer");
+        h.Frames(() => FloorFightRoad.LastFight(skin) is { } f && f["fight_from"] is 600, "the floor fight in the viewer");
 
-        var win = Lang.Get("WIN");
-        for (var frame = 0; eye.TrySee(win) == null; frame++)
-        {
-            Assert.True(frame < 6000, "the floor fight decided in the viewer: " + string.Join(" | ", eye.Texts().Select(t => t.Shown)));
-            if (eye.TryButton("OK") is { } yes) eye.PressAt(yes.Centre);
-            else if (frame % 30 == 0 && eye.TryButton("End command") is { } end) eye.PressAt(end.Centre);
-            h.Headless.Step();
-        }
-        eye.PressSoon("✕");
+        FloorFightRoad.WonByEndingCommands(h, eye);
         eye.SeeSoon("500 Light Cavalry and 360 Archers");
     }
 
