@@ -22,17 +22,24 @@ public sealed class HeroSealRoadTests
             .OrderByDescending(b => b.Box.Bottom).First();
     }
 
-    [Theory]
-    [MemberData(nameof(Skins))]
-    public async Task A_seal_from_the_bag_is_put_on_a_hero_shown_with_its_entries_and_taken_off(GameSkin.Skin skin)
+    /// <summary>Player 2 in the game, his heroes open on a hero shown with its record and its seal slot.</summary>
+    private static async Task<PlayerEye> HeroShown(Client.Tests.Login.LoginScreenHost h)
     {
-        await using var h = Host(skin, "player2");
         await EnterAsync(h, "player2");
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
         eye.PressSoon("Heroes");
         eye.SeeSoon("Seal");
-        eye.SeeSoon("Loyalty"); // the hero shown with its record
+        eye.SeeSoon("Loyalty");
+        return eye;
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_seal_from_the_bag_is_put_on_a_hero_shown_with_its_entries_and_taken_off(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "player2");
+        var eye = await HeroShown(h);
 
         int asks = h.Server.Traffic.Frames.Count(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST);
         h.Frames(() =>
@@ -85,12 +92,7 @@ public sealed class HeroSealRoadTests
     public async Task Each_seal_tapped_in_the_picker_shows_its_own_stars(GameSkin.Skin skin)
     {
         await using var h = Host(skin, "player2");
-        await EnterAsync(h, "player2");
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        eye.PressSoon("Heroes");
-        eye.SeeSoon("Seal");
-        eye.SeeSoon("Loyalty");
+        var eye = await HeroShown(h);
         h.Frames(() =>
         {
             if (eye.TrySee("Choose a seal") != null) return true;
