@@ -45,7 +45,9 @@ public sealed class SentLegionSeenTests
         while (eye.Buttons().Any(b => b.Fault == null && b.Caption == "✕")) eye.Press("✕");
         eye.PressSoon("Reports");
         string field = WorldFights.FieldName(WorldHandlers.MapOf(h.Server.World).CellType(target % 1000, target / 1000));
-        var fight = eye.SeeSoon("Plunder of " + field);
+        // The list settles, with the server's answer in it, before a row is pressed: a row pressed while the list
+        // still moves opens the report that slid under the finger.
+        var fight = WorldRoad.SettledRow(eye, "Plunder of " + field);
         eye.Press("View", b => Math.Abs(b.Centre.Y - fight.Box.Y - fight.Box.Height / 2) < fight.Box.Height);
         eye.SeeScrolled("Guan Yu(Level 100)");
         eye.SeeScrolled("Militia");
@@ -53,14 +55,7 @@ public sealed class SentLegionSeenTests
 
         // The sample reports' hero fights at his own level too.
         eye.Press("✕");
-        // The list settles with the new reports in it before its row is pressed.
-        SeenText? sample = null;
-        h.Frames(() =>
-        {
-            var was = sample;
-            sample = eye.TrySee("Plunder of Xuchang: defeat");
-            return sample != null && was != null && sample.Box == was.Box;
-        }, "the sample report's row standing still");
+        var sample = WorldRoad.SettledRow(eye, "Plunder of Xuchang: defeat");
         eye.Press("View", b => Math.Abs(b.Centre.Y - sample!.Box.Y - sample.Box.Height / 2) < sample.Box.Height);
         eye.SeeScrolled("Guan Yu(Level 100)");
     }

@@ -28,6 +28,22 @@ internal static class WorldRoad
     }
 
     /// <summary>
+    /// Steps frames until a list's row showing <paramref name="text"/> is there, every request sent has its answer,
+    /// and the row stands where it stood the frame before; gives the row as it stands.
+    /// </summary>
+    public static SeenText SettledRow(PlayerEye eye, string text)
+    {
+        SeenText? last = null;
+        Wait.Frames(eye.Screen.Step, () =>
+        {
+            var was = last;
+            last = eye.TrySee(text);
+            return last != null && was != null && last.Box == was.Box && GameService.Instance.ReplyCallbackCount == 0;
+        }, "\"" + text + "\" standing still with the list's answer in", Wait.ScreenFrames);
+        return last!;
+    }
+
+    /// <summary>
     /// Presses the first soldier row's "Max" on a legion's dialog. The rows come with the server's answer, after the
     /// dialog and its buttons: the button is pressed once it is there and stands still.
     /// </summary>
