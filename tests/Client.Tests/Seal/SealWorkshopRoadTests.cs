@@ -337,4 +337,31 @@ public sealed class SealWorkshopRoadTests
         eye.PressSoon(name);
         eye.SeeSoon("OK");
     }
+
+    /// <summary>
+    /// A slot tapped before the server has said what it offers: the picker opens when the answer comes, and the
+    /// player is not told he has nothing to choose. The answer is held until the tap is in, whatever the machine's speed.
+    /// </summary>
+    [Theory]
+    [InlineData("Make", ProcDef.USER_PROC_SEAL_PREPARE_MAKE_GET_MATERIALS_INFO, "SEAL_MAKE_MATERIALS_EMPTY", "Blue Jade")]
+    [InlineData("Stars", ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST, "SEAL_SELECTABLE_IS_EMPTY", "Azure Seal(★3)")]
+    [InlineData("Sculpting", ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST, "SEAL_SELECTABLE_IS_EMPTY", "Azure Seal(★3)")]
+    public async Task A_slot_tapped_before_its_list_is_in_opens_its_picker_when_the_list_comes(string tab, int proc, string none, string pick)
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenSealWorkshop(h);
+        Wait.Settled(h.Headless, "the workshop's own answers");
+        var answer = new TaskCompletionSource();
+        h.Server.Script.OnRequest(proc, new DevServer.Testing.WaitAction(answer.Task), new DevServer.Testing.HandleAction());
+        eye.Press(tab);
+        // Pressed as a hand does, without waiting for the screen to rest: the tab's list is still out.
+        WorldRoad.WaitStill(eye, "Tap to choose");
+        eye.PressAt(eye.Button("Tap to choose").Centre);
+        for (var i = 0; i < 5; i++) h.Step();
+        eye.DoNotSee(Lang.Get(none));
+        answer.SetResult();
+        eye.SeeSoon(pick);
+        eye.DoNotSee(Lang.Get(none));
+    }
 }

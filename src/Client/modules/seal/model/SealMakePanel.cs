@@ -18,6 +18,7 @@ public sealed class SealMakePanel
     public ThingGoods? _cur_input_thing { get; private set; }
     public Seal? _make_complete_seal { get; private set; }
     private SelectMaterialShowParam? _select_material_show_param;
+    private readonly SlotList _materials = new();
 
     public SealMakePanel(UITemplate panel, SealSkinBase skin)
     {
@@ -69,6 +70,7 @@ public sealed class SealMakePanel
     public void _requestSealMakeMaterials()
     {
         _seal_make_materials.Clear();
+        _materials.Asked();
         GameService.Instance.callProc(ProcDef.USER_PROC_SEAL_PREPARE_MAKE_GET_MATERIALS_INFO, onMaterialsReply, null, false);
     }
 
@@ -82,6 +84,7 @@ public sealed class SealMakePanel
             thing.copyFromGoods(Goods.From(material.goods));
             _seal_make_materials[thing] = material.need;
         }
+        _materials.Answered(_onInputItemClicked);
     }
 
     public void _updateSealPreviewProp()
@@ -102,6 +105,7 @@ public sealed class SealMakePanel
 
     public void _onInputItemClicked()
     {
+        if (!_materials.Tap()) return;
         if (_seal_make_materials.Count == 0)
         {
             _skin.Toast(Lang.Get("SEAL_MAKE_MATERIALS_EMPTY"));

@@ -34,6 +34,7 @@ public sealed class SealSculpturePanel : ISealSculpturePanel
     private readonly Action _onWantChange;
     private readonly Action<object?> _onReLogin;
     private SelectSealShowParam? _select_seals_show_param;
+    private readonly SlotList _seals = new();
     private bool _auto_ticked;
 
     public List<Seal> _package_seals { get; } = [];
@@ -82,9 +83,11 @@ public sealed class SealSculpturePanel : ISealSculpturePanel
         _updateSculptState(SealSculptState.SEAL_SCULPT_STATE_NORMAL);
         Scheduler.Instance.UnRegisterPoint(_doStep);
         _package_seals.Clear();
+        _seals.Asked();
         GameService.Instance.callProc(ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST, new SealPackageListRequest { for_star = false }, data =>
         {
             if (SealReading.TryReadSeals(data, "The seals for sculpting") is { } seals) _package_seals.AddRange(seals);
+            _seals.Answered(_onInputItemClicked);
         }, null, false);
         // A second show adds the handlers once: they are taken off first.
         Prefs.OnPropEntryWantQualityChange -= _onWantChange;
@@ -117,6 +120,7 @@ public sealed class SealSculpturePanel : ISealSculpturePanel
 
     public void _onInputItemClicked()
     {
+        if (!_seals.Tap()) return;
         if (_package_seals.Count == 0)
         {
             _skin.Toast(Lang.Get("SEAL_SELECTABLE_IS_EMPTY"));

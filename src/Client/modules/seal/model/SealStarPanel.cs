@@ -14,6 +14,7 @@ public sealed class SealStarPanel
     private readonly UITemplate _panel;
     private readonly SealSkinBase _skin;
     private SelectSealShowParam? _select_seals_show_param;
+    private readonly SlotList _seals = new();
 
     public List<Seal> _package_seals { get; } = new(30);
     public Seal? _cur_input_seal { get; private set; }
@@ -51,9 +52,11 @@ public sealed class SealStarPanel
     public void _requestSelectablePackageSeals()
     {
         _package_seals.Clear();
+        _seals.Asked();
         GameService.Instance.callProc(ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST, new SealPackageListRequest { for_star = true }, data =>
         {
             if (SealReading.TryReadSeals(data, "The seals for star-up") is { } seals) _package_seals.AddRange(seals);
+            _seals.Answered(_onInputItemClicked);
         }, null, false);
     }
 
@@ -129,6 +132,7 @@ public sealed class SealStarPanel
 
     public void _onInputItemClicked()
     {
+        if (!_seals.Tap()) return;
         if (_package_seals.Count == 0)
         {
             _skin.Toast(Lang.Get("SEAL_SELECTABLE_IS_EMPTY"));
