@@ -141,7 +141,7 @@ internal sealed class KeyStream
         for (int i = 0; i < _stream.Count; i++)
         {
             var (p, look) = _stream[i];
-            bool used = false, owed = false;
+            bool used = false, owed = false, keyShown = false;
             if (ki < _wantKeys.Count || ci < _wantChars.Count)
             {
                 if (p.Text != null && ci < _wantChars.Count && _wantChars[ci] == p.Text)
@@ -155,6 +155,7 @@ internal sealed class KeyStream
                     owed |= ki < _owedKeys.Count;
                     ki++;
                     used = true;
+                    keyShown = true;
                 }
             }
             bool stroke = !p.Repeat && (p.Code != 0 || p.Text != null);
@@ -171,6 +172,10 @@ internal sealed class KeyStream
                 firstSkipped = -1;
             }
             else if (firstSkipped >= 0) missed = true;
+            // A press whose character the look shows and whose key it lacks (the library took the key's second
+            // press in one millisecond for a duplicate) is a press the look lost: a press shown after it is out of
+            // order in the library's look, as with a press lost whole.
+            if (!keyShown && stroke && p.Code != 0 && firstSkipped < 0) firstSkipped = i;
         }
         int missedEnd = Math.Max(end, lastLeft);
         if (lastLeft > owedEnd) missed = true;

@@ -141,6 +141,10 @@ public class KeyStreamTests
         // Each look's presses as the server reported them before the library's look (marked as above), and what
         // each look was rebuilt with (null: the library's own look was whole).
         { ["L3\nL4°\n°L5\n"], ["L3⏎L4⏎L5⏎"] },
+        // The second of a key pressed twice running lost, its character not: the character matched alone does not
+        // make the press whole, so the Enter after it does not run ahead of it.
+        { ["L1°1\n"], ["L11⏎"] },
+        { ["L1°1\nL12\n"], ["L11⏎L12⏎"] },
         // A key lost at a look's end goes first in the next look, or on its own when the next look brings nothing.
         { ["L4°\n", "L5\n"], [null, "⏎L5⏎"] },
         { ["L4°\n", "", ""], [null, "⏎", null] },
