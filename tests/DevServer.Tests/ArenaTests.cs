@@ -287,14 +287,20 @@ public class ArenaTests
     {
         using var folder = new TempFolder();
         var file = folder.File("world.db");
-        const int Held = ArenaHandlers.StartRank;
+        const int Held = ArenaHandlers.EntryRank;
         await using (var server = DevServerHost.Start(On(file)))
         {
             await using var fresh = await RawAsks.NewLordAsync(server, "freshlord", "Fresh");
             await using var liu = await LoggedInAsync(server);
-            Assert.Equal(Held, (await EnterAsync(fresh)).Data.cur_rank);
-            // Two lords never hold one rank: the second is placed at the next rank no lord holds.
-            Assert.Equal(Held + 1, (await EnterAsync(liu)).Data.cur_rank);
+            // A new lord has fought nobody: he comes in at the ladder's end, and the sample player keeps his sample
+            // rank though the new lord came first.
+            var entered = (await EnterAsync(fresh)).Data;
+            Assert.Equal((Held, 1, 0), (entered.cur_rank, entered.cur_phase_id, entered.history.Count));
+            Assert.Equal(ArenaHandlers.StartRank, (await EnterAsync(liu)).Data.cur_rank);
+            // Liu Bei placed just under him, as a lost challenge of his would leave him.
+            var ladder = ArenaHandlers.LadderOf(server.World);
+            var liuUid = server.World.AllPlayers().Single(p => p.Name == "Liu Bei").Uid;
+            lock (ladder) ladder.Lords.Single(l => l.Uid == liuUid).Rank = Held + 1;
             var above = (await FightListAsync(liu)).Single(o => o.rank == Held);
             Assert.Equal(("Fresh", 1), (above.name, above.upos));
 

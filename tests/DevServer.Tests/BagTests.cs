@@ -107,7 +107,9 @@ public class BagTests
         await using var server = DevServerHost.Start();
         await using var client = await LoggedInAsync(server);
         var speedUps = await TabAsync(client, 2);
-        Assert.Equal(DevServer.Data.SpeedUpGoodsCatalogue.All.Select(g => (g.Gid, g.Count)), speedUps.goods.Select(g => (g.gid, g.binding_count + g.free_count)));
+        // Completing at once is paid in ingots: the completions are no goods held.
+        Assert.Equal(DevServer.Data.SpeedUpGoodsCatalogue.All.Where(g => g.Gid is not (201006 or 201010)).Select(g => (g.Gid, g.Count)),
+            speedUps.goods.Select(g => (g.gid, g.binding_count + g.free_count)));
         Assert.DoesNotContain((await TabAsync(client, 1)).goods, g => g.gid == 202002 || g.gid == 201006);
         Assert.Contains((await TabAsync(client, 1)).goods, g => g.gid == 601002);
 

@@ -54,6 +54,37 @@ public sealed class BossRoomTests
         return room;
     }
 
+    // A room opened: a sample player's fills with the sample members of other servers; a new lord's holds him alone,
+    // its other seats open to the players he invites, and a player he invites takes one.
+    [Theory]
+    [InlineData("player1", "Liu Bei", "Liu Bei|Zhou Yu|Lu Xun")]
+    [InlineData("newlord", "Fresh", "Fresh")]
+    public async Task A_new_room_holds_the_leader_and_only_the_members_who_came(string account, string name, string seated)
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var leader = account == "player1" ? await LoggedInAsync(server, account) : await RawAsks.NewLordAsync(server, account, name);
+        var uid = server.World.AllPlayers().Single(p => p.Name == name).Uid;
+        await Ask(leader, ProcDef.KFXSL_PROC_USER_ENTER_XSL);
+        await leader.ReadUntilAsync(ProcDef.KFXSL_PROC_USER_ENTER_XSL);
+        var own = server.World.States.Find<XSLHandlers.State>(GameWorld.PlayerScope(uid), "xsl", static s => s)!;
+        lock (own) own.Orders.Add(new XSLHandlers.Order { Id = 77, Level = 1, Body = 1, ExpiresAt = (int)_time.GetUtcNow().ToUnixTimeSeconds() + 3600 });
+
+        await Ask(leader, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 77 });
+        var opened = await PushOf(leader, ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        opened.Read<XSLInt>();
+        var members = opened.Read<XSLRoomInfo>().members;
+        Assert.Equal(seated, string.Join("|", members.OrderBy(m => m.xsl_bar_pos).Select(m => m.user_name)));
+        if (members.Count == 3) return;
+
+        await using var cao = await LoggedInAsync(server, "player2");
+        await Ask(leader, ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, new XSLText { text = "Cao Cao" });
+        var room = (await PushOf(cao, ProcDef.KFXSL_PROC_NOTIFY_BE_INVITE)).Read<XSLBeInviteFields>().room_id;
+        await Ask(cao, ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, new XSLInt { value = room });
+        var joined = await PushOf(leader, ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        joined.Read<XSLInt>();
+        Assert.Equal($"{name}|Cao Cao", string.Join("|", joined.Read<XSLRoomInfo>().members.OrderBy(m => m.xsl_bar_pos).Select(m => m.user_name)));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(0)]

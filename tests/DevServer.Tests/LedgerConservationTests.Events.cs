@@ -335,6 +335,9 @@ public partial class LedgerConservationTests
     }
 
     /// <summary>A challenge granted and fought with five of the player's heroes: a win gives its arena points.</summary>
+    // The rank a lord's arena keeps before it begins: a sample player's sample rank, the ladder's end for a new lord.
+    private static int KeptArenaRank(Lord lord) => GameWorld.IsNewPlayer(lord.Uid) ? ArenaHandlers.EntryRank : ArenaHandlers.StartRank;
+
     private static async Task<Dictionary<string, long>?> ArenaFightAsync(Lord lord, DevServerHost server, Random random)
     {
         // The heroes who may stand in a team: none attached to another, captive, on auction or stepped down.
@@ -342,7 +345,7 @@ public partial class LedgerConservationTests
         if (heroes.Count < 5) return null;
         var s = Arena(server, lord);
         // Before his first showing a lord is placed at his kept rank or after it: the ranks above it are others'.
-        var (rank, refreshes) = (ArenaHandlers.Standing(server.World, lord.Uid) ?? s?.Rank ?? ArenaHandlers.StartRank, s?.Refreshes ?? 0);
+        var (rank, refreshes) = (ArenaHandlers.Standing(server.World, lord.Uid) ?? s?.Rank ?? KeptArenaRank(lord), s?.Refreshes ?? 0);
         var target = ArenaHandlers.Opponents(server.World, rank, refreshes)[random.Next(ArenaHandlers.ListSize)].rank;
         var used = s != null && s.Day == Today ? s.UsedToday : 0;
         var bought = s != null && s.Day == Today ? s.BoughtToday : 0;
@@ -366,7 +369,7 @@ public partial class LedgerConservationTests
     {
         var s = Arena(server, lord);
         var ok = s == null || s.Day != Today || !s.DailyClaimed;
-        var tier = ArenaHandlers.TierOf(ArenaHandlers.Standing(server.World, lord.Uid) ?? s?.Rank ?? ArenaHandlers.StartRank).Id;
+        var tier = ArenaHandlers.TierOf(ArenaHandlers.Standing(server.World, lord.Uid) ?? s?.Rank ?? KeptArenaRank(lord)).Id;
         var (done, rest) = await ArenaAsync(lord, ProcDef.KFARENA_PROC_GET_WEEK_REWARD, null);
         Assert.Equal(ok, done);
         if (!ok)

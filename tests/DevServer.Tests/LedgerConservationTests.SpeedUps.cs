@@ -6,8 +6,9 @@ namespace DevServer.Tests;
 
 /// <summary>
 /// The speed-up goods as moves of the random run: a research sped up with one goods, or with several in one go,
-/// takes exactly the goods asked for when they are of the research's kind and held and the research runs, and nothing otherwise; a research
-/// the speed-up brings to its end raises the lord's prosperity by a technology level's worth.
+/// takes exactly the goods asked for when they are of the research's kind and held and the research runs, and nothing
+/// otherwise; completing it at once takes the ingots its time left is worth and no goods; a research the speed-up
+/// brings to its end raises the lord's prosperity by a technology level's worth.
 /// </summary>
 public partial class LedgerConservationTests
 {
@@ -40,14 +41,21 @@ public partial class LedgerConservationTests
     {
         var goods = AnySpeedUp(random);
         var levels = await TechnicLevelsAsync(lord, server);
+        // The completion spends no goods: it costs the ingots the research's time left is worth.
+        var completion = goods.Gid == SpeedUpGoodsCatalogue.TechnicCompletion;
+        var research = State<Dictionary<int, DevServer.Game.LiveTechnic>>(server, lord, "technics")?.GetValueOrDefault(1);
+        var left = research is { Researching: true } ? Math.Max(0, research.End - (int)ClockOf(server).GetUtcNow().ToUnixTimeSeconds()) : 0;
+        var price = DevServer.Game.Handlers.SpeedUpHandlers.FinishNowPrice(SpeedUpGoodsCatalogue.KindTechnic, left);
         var (result, _) = await lord.AskAsync(ProcDef.USER_PROC_SPEED_RESEARCH_TECHNIC, new SpeedUpTechnicRequest { cid = HomeOf(server, lord), tid = 1, gid = goods.Gid });
         if (result != 1)
         {
-            Assert.True(goods.Kind != SpeedUpGoodsCatalogue.KindTechnic || HeldNow(server, lord, goods.Gid, goods.Count) < 1 || !Researching(server, lord, 1),
-                $"{lord.Name}: a research sped up with {goods.Name}, which he holds, was refused");
+            Assert.True(goods.Kind != SpeedUpGoodsCatalogue.KindTechnic || !Researching(server, lord, 1)
+                || (completion ? Ingots(server, lord) < price : HeldNow(server, lord, goods.Gid, goods.Count) < 1),
+                $"{lord.Name}: a research sped up with {goods.Name}, which he holds or can pay for, was refused");
             return null;
         }
-        return await SpentOnResearchAsync(lord, server, levels, new() { [Goods(goods.Gid)] = -1 });
+        Dictionary<string, long> spent = completion ? price > 0 ? new() { ["ingots"] = -price } : [] : new() { [Goods(goods.Gid)] = -1 };
+        return await SpentOnResearchAsync(lord, server, levels, spent);
     }
 
     private static async Task<Dictionary<string, long>?> SpeedUpResearchAtOnceAsync(Lord lord, DevServerHost server, Random random)

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using DevServer.Testing;
 using DevServer.Wire;
 using Game.Wire;
+using ProcDef = Game.ProcDef;
 
 namespace DevServer.Tests;
 
@@ -151,6 +152,59 @@ public class SpeedUpTests : IAsyncLifetime
         await client.SendAsync(FetchGoodsList, 4, RawGameClient.Body(kind));
         Assert.Equal(before, CountOf((await client.ReadUntilAsync(FetchGoodsList)).Body, gid));
         Assert.True(before > 0, why);
+    }
+
+    // Completing a building's work or a research at once, with that many seconds left and ingots held: the ingots the
+    // picker names as the price (its brackets and hourly rate) are the ingots taken, the completion goods never; a
+    // purse short of the price is told the price in words and nothing moves.
+    [Theory]
+    [InlineData("a building in its last minute", true, 60, 0, 0, null)]
+    [InlineData("a building a second past its last minute", true, 61, 4, 4, null)]
+    [InlineData("a building an hour and a half from its end", true, 5400, 100, 13, null)]
+    [InlineData("a building past ten hours", true, 36001, 100, 60, null)]
+    [InlineData("a building short of the price", true, 5400, 12, 0, "Completing this at once costs 13 ingots; you hold 12.")]
+    [InlineData("a research in its last minute", false, 60, 0, 0, null)]
+    [InlineData("a research an hour and a half from its end", false, 5400, 100, 14, null)]
+    [InlineData("a research past ten hours", false, 36001, 100, 66, null)]
+    [InlineData("a research short of the price", false, 7200, 5, 0, "Completing this at once costs 18 ingots; you hold 5.")]
+    public async Task CompletingAtOnceTakesTheIngotsThePickerNamesOrSaysThePrice(string why, bool building, int left, long held, long taken, string? refusal)
+    {
+        var clock = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = clock });
+        await using var client = await RawAsks.SignedInAsync(server, "player1");
+        var scope = DevServer.Data.GameWorld.PlayerScope(server.World.Player(server.World.Account("player1")!, 1)!.Uid);
+        const long cid = 1000101;
+        var now = (int)clock.GetUtcNow().ToUnixTimeSeconds();
+        // The city, the college and the purse begun by requests that change nothing; then the timer set to end in `left`.
+        await RawAsks.AskAsync(client, ProcDef.USER_PROC_STOP_BUILDING, new StopBuildingRequest { cid = cid, block_pos = -1, bid = 0 });
+        await RawAsks.AskAsync(client, ProcDef.USER_PROC_COLLEGE_FUNCTION_INFO);
+        await RawAsks.AskAsync(client, ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST, new BagGoodsListRequest { goods_type = 1 });
+        var work = server.World.States.Find<Dictionary<long, DevServer.Game.LiveCity>>(scope, "cities", static o => o)![cid].At(9)!;
+        var research = server.World.States.Find<Dictionary<int, DevServer.Game.LiveTechnic>>(scope, "technics", static o => o)![1];
+        var level = research.Level;
+        (work.State, work.Start, work.End) = (1, now - 10, now + left);
+        (research.ResearchCid, research.Total, research.End) = (cid, left + 10, now + left);
+        var purse = server.World.States.Find<DevServer.Game.Ledger.Purse>(scope, "ledger", static p => p)!;
+        lock (purse) purse.Ingots = held;
+        var gid = building ? 201006 : 201010;
+        var goodsBefore = await HeldAsync(client, building ? 7 : 8, gid);
+
+        var (result, body) = building
+            ? await RawAsks.AskAsync(client, SpeedupBuilding, new SpeedUpBuildingRequest { cid = cid, block_pos = 9, gid = gid })
+            : await RawAsks.AskAsync(client, SpeedResearch, new SpeedUpTechnicRequest { cid = cid, tid = 1, gid = gid });
+
+        Assert.True((refusal == null ? 1 : 0) == result, why);
+        if (refusal != null) Assert.Equal(refusal, body.Read<RefusalTextReply>().text);
+        lock (purse) Assert.Equal(held - taken, purse.Ingots);
+        var done = building ? work.State == 0 : research.Level == level + 1 && !research.Researching;
+        Assert.True(done == (refusal == null), $"{why}: the timer is {(done ? "done" : "still running")}");
+        Assert.Equal(goodsBefore, await HeldAsync(client, building ? 7 : 8, gid));
+    }
+
+    private static async Task<int> HeldAsync(RawGameClient client, int kind, int gid)
+    {
+        await client.SendAsync(FetchGoodsList, 5, RawGameClient.Body(kind));
+        return CountOf((await client.ReadUntilAsync(FetchGoodsList)).Body, gid);
     }
 
     private static int CountOf(byte[] body, int gid)

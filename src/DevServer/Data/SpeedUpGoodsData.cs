@@ -29,4 +29,10 @@ public static class SpeedUpGoodsCatalogue
     ];
 
     public static SpeedUpGoodsData? Find(int gid) => All.FirstOrDefault(g => g.Gid == gid);
+
+    /// <summary>
+    /// Whether the goods stands for completing a building's work or a research at once: no goods a player holds or
+    /// buys, but the picker's completion, free in the last minute and paid in ingots before it.
+    /// </summary>
+    public static bool IsCompletion(int gid) => gid is BuildingCompletion or TechnicCompletion;
 }

@@ -136,6 +136,40 @@ public sealed class BuildingRoadTests
         Assert.Equal((5, 1, 0), (City(skin).GetBuildingDataByBlockPos(15)!.bid, City(skin).GetBuildingDataByBlockPos(15)!.level, City(skin).GetBuildingDataByBlockPos(15)!.state));
     }
 
+    // A task in its last minute shows the free speed-up; once it is finished elsewhere (the speed-up picker, the queue)
+    // the dialog left open offers the upgrade again under its own name, not the free speed-up that now upgrades.
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_task_finished_under_an_open_dialog_gives_its_upgrade_button_back(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await InCityAsync(h);
+        var inner = Inner(skin)!;
+        TapGround(h, inner.PictureOf(15)!);
+        var picker = View(skin, "SelectBuildingDialog");
+        h.Frames(() => PopUpManager.Instance.isShow(picker), "the picker");
+        var rows = ((SelectBuildingBehaviour)picker.viewBehaviour!).c_list!.GetActivedItems();
+        h.Tap(W<UIButton>(rows.First(r => W<UIText>(r, "c_txt_name").getText() == "House"), "c_btn_build"));
+        var sure = View(skin, "UpgradeSureDialog");
+        h.Frames(() => PopUpManager.Instance.isShow(sure), "the confirmation");
+        h.Tap(W<UIButton>(sure, "c_btn_ok"));
+        h.Frames(() => inner.LabelOf(15).StartsWith("Lv.0  00:", StringComparison.Ordinal), "the countdown of ground 15");
+        TapGround(h, inner.PictureOf(15)!);
+        var general = View(skin, "BuildingUpgradeDialog");
+        h.Frames(() => PopUpManager.Instance.isShow(general) && W<UIButton>(general, "c_btn_free_speed").isVisible(), "the free speed-up of the last minute");
+
+        // Finished as the construction queue's speed-up does it: the free completion without the picker.
+        var task = City(skin).GetBuildingDataByBlockPos(15)!;
+        if (skin == GameSkin.Skin.SKIN_1) Game.skin_1.CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, task, null);
+        else Game.skin_2.CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, task, null);
+        h.Frames(() => inner.LabelOf(15) == "Lv.1", "the house at level 1");
+        h.Frames(() => W<UIButton>(general, "c_upgrade_btn").isVisible(), "the upgrade button back");
+        Assert.True(PopUpManager.Instance.isShow(general));
+        Assert.Equal("Upgrade", W<UIButton>(general, "c_upgrade_btn").getText());
+        Assert.False(W<UIButton>(general, "c_btn_free_speed").isVisible());
+    }
+
     private static string StripColour(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]+>", "");
 
     [Theory]

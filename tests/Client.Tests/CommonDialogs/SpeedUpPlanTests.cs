@@ -5,7 +5,7 @@ namespace Client.Tests.CommonDialogs;
 
 public sealed class SpeedUpPlanTests
 {
-    // Kind, seconds left: ingots.
+    // Kind, seconds left: ingots, the price the picker names and the server takes.
     [Theory]
     [InlineData(7, 0, 0)]
     [InlineData(7, 60, 0)]
@@ -25,7 +25,7 @@ public sealed class SpeedUpPlanTests
     [InlineData(18, 3600, 0)]
     [InlineData(1, 3600, 0)]
     public void TheCompleteNowPriceFollowsTheBracketOfTheTimeLeftPlusItsRate(int kind, int left, int price) =>
-        Assert.Equal(price, SpeedUpPlan.calcMoneyCost(kind, left));
+        Assert.Equal((price, price), (SpeedUpPlan.calcMoneyCost(kind, left), DevServer.Game.Handlers.SpeedUpHandlers.FinishNowPrice(kind, left)));
 
     // Goods as "gid:seconds×count" in the reply's order, the timer kind and seconds left: the plan and the time saved.
     [Theory]

@@ -126,9 +126,12 @@ public sealed class ShopRoadTests
         eye.SeeSoon("Daily Bargain Chest");
         var ingots = ShopDataManager.Instance._yuanbao;
         eye.PressSoon("Speed-ups");
-        // Each goods the building, research and recruiting timers spend, priced as the time it takes off is worth.
-        eye.SeeSoon("Master Builder");
+        // Each goods the building, research and recruiting timers spend, priced as the time it takes off is worth;
+        // completing at once is the picker's, paid when it is done, and no goods to buy.
+        eye.SeeSoon("Study Notes (5 min)");
         eye.SeeSoon("Drill Horn (15 min)");
+        eye.DoNotSee("Master Builder");
+        eye.DoNotSee("Scholar's Insight");
         eye.DoNotSee("Daily Bargain Chest");
         eye.PressSoon("Builder's Haste (5 min)");
         eye.SeeSoon("A building task ends 5 minutes sooner.");

@@ -84,8 +84,10 @@ public sealed class BagRoadTests
             eye.SeeSoon("Large gold pack");
             Assert.Equal(["8", "3"], CellCounts(eye, "Small gold pack"));
             eye.PressSoon("Speed-ups");
-            eye.SeeSoon("Master Builder");
+            eye.SeeSoon("Builder's Haste (1 min)");
             Assert.Equal(["10"], CellCounts(eye, "Builder's Haste (1 min)"));
+            // Completing at once is the picker's, paid in ingots: no goods held.
+            eye.DoNotSee("Master Builder");
             eye.DoNotSee("Small gold pack");
             eye.PressSoon("Treasures");
             eye.SeeSoon("Large gold pack");

@@ -11,7 +11,7 @@ namespace DevServer.Game.Handlers;
 /// ("arena_season" in the world scope), on the world's event clock: fighting days, then a rest before the next; each player's standing, team, history, day count, cooldown, arena points
 /// and purchases are the player's ("arena", kept in the world file). The ranks are the world's one ladder
 /// ("arena_ladder"): each lord of the world holds the rank he was placed at or won, every other rank is held by a
-/// sample lord. The fight list is the ten holders just above the player's rank; a challenge is a duel of the
+/// sample lord. A sample player is placed at his sample rank; a new lord at the ladder's end, after its sample lords. The fight list is the ten holders just above the player's rank; a challenge is a duel of the
 /// player's five heroes against the holder's (a lord's saved team with what it wears, a sample lord's five of his
 /// own), which the hero duel resolver decides: a win swaps the two ranks when the opponent's is better (a first climb
 /// into the next tier is announced once at the next enter), the lord who lost the rank reading it at his next enter
@@ -26,7 +26,12 @@ public static class ArenaHandlers
     public const int MostChallenges = 10;
     public const int ExtraChallengePrice = 20;
     public const int CooldownSeconds = 600;
+    /// <summary>The rank a sample player's arena kept: where he is placed on the ladder.</summary>
     public const int StartRank = 62;
+    /// <summary>The sample lords who held the ranks down to this one before any lord of the world came.</summary>
+    public const int SampleLadder = 200;
+    /// <summary>Where a new lord, who has fought nobody, is placed: at the ladder's end, after its sample lords.</summary>
+    public const int EntryRank = SampleLadder + 1;
     public const int ListSize = 10;
     public const int WinPoints = 5, LosePoints = 3;
 
@@ -139,7 +144,7 @@ public static class ArenaHandlers
         return season;
     }
 
-    public static State Of(RequestContext c) => c.Session.PlayerState("arena", () => SampleHistory.Begin(c.Session.Player!.Uid, () => Seed(c.ServerTime), static () => new State { Points = 0 }));
+    public static State Of(RequestContext c) => c.Session.PlayerState("arena", () => SampleHistory.Begin(c.Session.Player!.Uid, () => Seed(c.ServerTime), static () => new State { Points = 0, Rank = EntryRank }));
 
     public static Ladder LadderOf(GameWorld world) => world.States.Get(GameWorld.WorldScope, "arena_ladder", static () => new Ladder(), static l => l);
 

@@ -666,19 +666,11 @@ public static class ArmyHandlers
         PushDefencesAndResources(c, state);
     }
 
-    // Upper end of each bracket of seconds left, with the base price of finishing at once there.
-    private static readonly (int UpTo, int Base)[] FinishBrackets =
-    [
-        (900, 4), (1800, 5), (3600, 6), (5400, 7), (7200, 8), (9000, 9), (10800, 10), (14400, 10), (18000, 11),
-        (21600, 12), (25200, 13), (28800, 14), (36000, 15), (int.MaxValue, 15),
-    ];
-
     /// <summary>
     /// The ingots that finish a defence batch with that many seconds left, priced as a building's work finished at
-    /// once: nothing in its last minute, else the base of the bracket of the time left and 4.5 ingots an hour.
+    /// once (<see cref="SpeedUpHandlers.FinishNowPrice"/>): nothing in its last minute.
     /// </summary>
-    public static int FinishNowPrice(int left) =>
-        left <= 60 ? 0 : Array.Find(FinishBrackets, b => left <= b.UpTo).Base + (int)Math.Floor(left * 4.5 / 3600);
+    public static int FinishNowPrice(int left) => SpeedUpHandlers.FinishNowPrice(SpeedUpGoodsCatalogue.KindBuilding, left);
 
     /// <summary>The speed-up finishes the batch at once, for the ingots its time left is worth.</summary>
     private static void AccelerateDefence(RequestContext c)

@@ -510,8 +510,8 @@ public static class BagHandlers
             }
             if (tab == 2)
             {
-                // The speed-ups are the ones the speed-up lists offer, from the same counts.
-                foreach (var g in DevServer.Data.SpeedUpGoodsCatalogue.All)
+                // The speed-ups are the ones the speed-up lists offer, from the same counts; a completion is none held.
+                foreach (var g in DevServer.Data.SpeedUpGoodsCatalogue.All.Where(g => !DevServer.Data.SpeedUpGoodsCatalogue.IsCompletion(g.Gid)))
                 {
                     var held = SpeedUpHandlers.Held(session, g.Gid);
                     if (held > 0) reply.goods.Add(Stack(g.Gid, g.Name, 3, g.Kind, 10, 0, held));

@@ -103,15 +103,18 @@ public static class SpeedUpHandlers
         var (cid, slot, gid) = (asked.cid, asked.block_pos, asked.gid);
         var (task, refusal) = BuildingTask(c, cid, slot);
         var state = Of(c.Session);
-        // The goods are spent only on a task that runs.
-        refusal ??= Spend(c, state, gid, 1, SpeedUpGoodsCatalogue.KindBuilding);
+        var completion = gid == SpeedUpGoodsCatalogue.BuildingCompletion;
+        // The goods or the ingots are spent only on a task that runs.
+        if (task != null)
+            refusal ??= completion ? PayCompletion(c, SpeedUpGoodsCatalogue.KindBuilding, task.Left, $"building work in slot {slot} of city {cid}")
+                : Spend(c, state, gid, 1, SpeedUpGoodsCatalogue.KindBuilding);
         if (task == null || refusal != null)
         {
             Refuse(c, $"speed-up of slot {slot} in city {cid} with goods {gid}", refusal!);
             return;
         }
-        // Only the completion (free in the last minute, else paid for) finishes the task; any other goods takes off its own time.
-        var seconds = gid == SpeedUpGoodsCatalogue.BuildingCompletion ? task.Left : SpeedUpGoodsCatalogue.Find(gid)!.Seconds;
+        // Only the completion finishes the task; any other goods takes off its own time.
+        var seconds = completion ? task.Left : SpeedUpGoodsCatalogue.Find(gid)!.Seconds;
         CityHandlers.SpeedUp(c, task.City, task.Building, seconds);
         c.Log.Info($"player {c.Session.Player!.Uid} sped up slot {slot} in city {cid}");
         c.Reply(1, new WireWriter().Write(new GoodsCountFields { gid = gid, count = state.Counts[gid] }));
@@ -147,7 +150,20 @@ public static class SpeedUpHandlers
             Refuse(c, $"speed-up of research {tid} with goods {gid}", NoResearch);
             return;
         }
-        UseOne(c, gid, SpeedUpGoodsCatalogue.KindTechnic, $"research {tid}", seconds => CityHandlers.SpeedUpResearch(c, tid, seconds));
+        if (gid != SpeedUpGoodsCatalogue.TechnicCompletion)
+        {
+            UseOne(c, gid, SpeedUpGoodsCatalogue.KindTechnic, $"research {tid}", seconds => CityHandlers.SpeedUpResearch(c, tid, seconds));
+            return;
+        }
+        var left = Math.Max(0, CityHandlers.Technics(c)[tid].End - c.ServerTime);
+        if (PayCompletion(c, SpeedUpGoodsCatalogue.KindTechnic, left, $"research {tid}") is { } refusal)
+        {
+            Refuse(c, $"completion of research {tid}", refusal);
+            return;
+        }
+        CityHandlers.SpeedUpResearch(c, tid, left);
+        c.Reply(1, new WireWriter().Write(new GoodsCountFields { gid = gid, count = Held(c.Session, gid) }));
+        c.Log.Info($"player {c.Session.Player!.Uid} completed research {tid}");
     }
 
     private static void AccelerateRecruit(RequestContext c)
@@ -172,7 +188,7 @@ public static class SpeedUpHandlers
             Refuse(c, $"speed-up of {what} with goods {gid}", refusal);
             return false;
         }
-        apply?.Invoke(SpeedUpGoodsCatalogue.Find(gid)!.Seconds is > 0 and var seconds && gid != SpeedUpGoodsCatalogue.TechnicCompletion ? seconds : int.MaxValue / 2);
+        apply?.Invoke(SpeedUpGoodsCatalogue.Find(gid)!.Seconds);
         c.Reply(1, new WireWriter().Write(new GoodsCountFields { gid = gid, count = state.Counts[gid] }));
         c.Log.Info($"player {c.Session.Player!.Uid} sped up {what}");
         return true;
@@ -211,6 +227,39 @@ public static class SpeedUpHandlers
         }
         apply(plan.Sum(p => SpeedUpGoodsCatalogue.Find(p.Gid)!.Seconds * p.Count));
         c.Reply(1, new WireWriter().Write(new DoneByteReply { done = done() ? (byte)1 : (byte)0 }));
+    }
+
+    // ---- completing at once ----
+
+    // Upper end of each bracket of seconds left, with the base price of completing a building's work and a research there.
+    private static readonly (int UpTo, int Building, int Technic)[] FinishBrackets =
+    [
+        (900, 4, 4), (1800, 5, 5), (3600, 6, 6), (5400, 7, 7), (7200, 8, 8), (9000, 9, 9), (10800, 10, 10),
+        (14400, 10, 11), (18000, 11, 12), (21600, 12, 13), (25200, 13, 14), (28800, 14, 14), (36000, 15, 15),
+        (int.MaxValue, 15, 16),
+    ];
+
+    /// <summary>
+    /// The ingots that complete a building's work or a research (by the kind of its speed-up goods) with that many
+    /// seconds left: nothing in its last minute, else the base of the bracket of the time left and 4.5 ingots an hour
+    /// of building, 5 of research; nothing for other timers.
+    /// </summary>
+    public static int FinishNowPrice(int kind, int left)
+    {
+        if (left <= 60 || kind is not (SpeedUpGoodsCatalogue.KindBuilding or SpeedUpGoodsCatalogue.KindTechnic)) return 0;
+        var bracket = Array.Find(FinishBrackets, b => left <= b.UpTo);
+        return kind == SpeedUpGoodsCatalogue.KindBuilding
+            ? bracket.Building + (int)Math.Floor(left * 4.5 / 3600)
+            : bracket.Technic + (int)Math.Floor(left * 5 / 3600f);
+    }
+
+    // The completion goods is no goods held: it stands for completing at once, free in the last minute, else for the
+    // ingots the time left is worth, taken from the purse; the words of the refusal when the purse holds fewer.
+    private static string? PayCompletion(RequestContext c, int kind, int left, string what)
+    {
+        var price = FinishNowPrice(kind, left);
+        if (Ledger.TrySpendIngots(c, price, "completed " + what + " at once")) return null;
+        return $"Completing this at once costs {price} ingots; you hold {Ledger.Ingots(c.Session)}.";
     }
 
     // ---- goods ----

@@ -8,8 +8,8 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The challenge-order boss rooms: a cross-server room service answering each request by a push of its id that
 /// begins with the player's user id. Each player's orders and counters are the player's ("xsl", in the world file);
-/// the rooms are the world's ("xsl_rooms"), each with its leader, the members from other servers who join it (two
-/// sample players, ready from the start), the boss, the state and the legions. Opening a room spends its order; the
+/// the rooms are the world's ("xsl_rooms"), each with its leader, the members from other servers who join it (for a
+/// sample player's room two sample players, ready from the start; a new lord's room begins with him alone), the boss, the state and the legions. Opening a room spends its order; the
 /// leader starts the fight once every other member is ready: the members' legions (the leader's hero leading them)
 /// against the boss's own army, a troop fight of origin 800 the battle resolver decides and the troop-fight handlers
 /// play round by round for every member who is a player; the boss's health is what of its army still stands. Once
@@ -600,7 +600,9 @@ public static class XSLHandlers
             var roomId = rooms.NextRoomId++;
             var room = new Room { RoomId = roomId, Index = FirstRoomIndex + roomId, Order = order };
             room.Members.Add(new Member { Uid = player.Uid, Upos = 100, Name = player.Name, Sex = player.Sex, Face = player.Face, Pos = 1, Leader = true });
-            for (var i = 0; i < Joiners.Length; i++)
+            // A sample player's room fills with the two sample joiners of other servers; a new lord's holds him
+            // alone until a player he invites or agrees to takes a seat.
+            for (var i = 0; i < (SampleHistory.Carries(player.Uid) ? Joiners.Length : 0); i++)
                 room.Members.Add(new Member { Uid = 9_000_001 + i, Upos = 101 + i, Name = Joiners[i].Name, Face = HeroFaces.FaceOf(Joiners[i].Name, Joiners[i].Face), Sex = Joiners[i].Sex, Pos = 2 + i, Bot = true, State = 1 });
             rooms.All.Add(room);
             c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 1));

@@ -100,6 +100,9 @@ public sealed class BuildingUpgradeBehaviour : IViewBehaviour
         }
         Scheduler.Instance.UnregisterSecond(_tick);
         _w.c_time_txt?.setVisible(false);
+        // A task finished elsewhere while its last minute showed the free speed-up: the upgrade comes back.
+        _w.c_upgrade_btn?.setVisible(true);
+        _w.c_btn_free_speed?.setVisible(false);
         showBuilding();
     }
 
