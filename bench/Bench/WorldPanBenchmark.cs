@@ -29,6 +29,9 @@ public class WorldPanBenchmark
     /// <summary>The map panned: the world map (<see cref="StillScreenBenchmark.Screen.WorldMap"/>) or the nation war's (<see cref="StillScreenBenchmark.Screen.WarMap"/>).</summary>
     internal StillScreenBenchmark.Screen Map { get; init; } = StillScreenBenchmark.Screen.WorldMap;
 
+    /// <summary>The skin the client is started in; none, the client's own choice (skin 2).</summary>
+    internal Game.GameSkin.Skin? Skin { get; init; }
+
     /// <summary>The client's window, once set up (the panning cost benchmark drives it further).</summary>
     internal RaylibWindow Window => _window;
 
@@ -50,12 +53,20 @@ public class WorldPanBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _client = new() { Shown = Map };
+        _client = new() { Shown = Map, Skin = Skin };
         _client.Setup();
         _window = _client.Window;
         _window.Host.TargetFrameRate = 0;
         Raylib_cs.Raylib.SetTargetFPS(0);
         _renderer = (RaylibRenderBackend)_window.Host.Renderer;
+        // What opened over the map meanwhile (skin 1 greets a player on the world map with a pop-up) is closed, as a
+        // player closes it before panning.
+        if (Orvane.PopUpManager.Instance.GetPopUpCount() > 0)
+        {
+            Console.WriteLine("// pop-ups over the map closed before the pan: " + Orvane.PopUpManager.Instance.GetPopUpCount());
+            Orvane.PopUpManager.Instance.RemoveAllPopUp();
+            _client.Frames(60);
+        }
         _pointer = PointOnTheMap();
         _display = Xlib.XOpenDisplay(0);
         if (_display == 0 || !Xlib.XTestQueryExtension(_display, out _, out _, out _, out _))
@@ -94,7 +105,8 @@ public class WorldPanBenchmark
 
     // A point whose topmost object under the pointer is the map's own (not a figure, a plate or a button over it).
     private Vector2 PointOnTheMap() => (Map == StillScreenBenchmark.Screen.WarMap ? OpenWarGround(_window) : PointOnTheMap(_window))
-        ?? throw new InvalidOperationException("no point of the screen shows the map on top");
+        ?? throw new InvalidOperationException("no point of the screen shows the map on top (the centre shows "
+            + string.Join(" over ", UIRuntime.For(_window.Host).Raycast(new Vector2(_window.Host.Renderer.ScreenWidth / 2, _window.Host.Renderer.ScreenHeight * 2 / 3)).Take(4).Select(h => h.GameObject.Name)) + ")");
 
     // The war map's layer where it stands (the world map's input tells whether it is dragged).
     private Vector3 MapPlace() => Map == StillScreenBenchmark.Screen.WarMap ? WarLayer().Transform.Position : default;

@@ -2,12 +2,13 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
+using Game;
 using Raylib_cs;
 
 namespace Bench;
 
 /// <summary>
-/// What panning a map (the world map, or the nation war's, <see cref="Map"/>) costs the machine, beside a plain Raylib-cs loop: the client's map dragged as in
+/// What panning a map (the world map in either skin, or the nation war's, <see cref="Case"/>) costs the machine, beside a plain Raylib-cs loop: the client's map dragged as in
 /// <see cref="WorldPanBenchmark"/> (a few pixels a frame, back and forth), at the window's 60 frames a second, in
 /// turns with a loop that draws the map's picture, taken once, moved by as much each frame (clear, the picture,
 /// swap; the least a moving full-screen picture costs). Each turn runs 60 frames of each and adds up the process's
@@ -25,14 +26,28 @@ public class WorldPanCostBenchmark
 {
     private const int FramesPerTurn = 60, Step = 6, StepsEachWay = 20;
 
-    /// <summary>The map panned: the world map or the nation war's.</summary>
-    [Params(StillScreenBenchmark.Screen.WorldMap, StillScreenBenchmark.Screen.WarMap)]
-    public StillScreenBenchmark.Screen Map { get; set; } = StillScreenBenchmark.Screen.WorldMap;
+    /// <summary>A map panned in a skin.</summary>
+    public sealed record Pan(StillScreenBenchmark.Screen Map, GameSkin.Skin Skin)
+    {
+        public override string ToString() => $"{Map} {Skin}";
+    }
+
+    /// <summary>The world map in skin 2 and in skin 1, the nation war's map in skin 2.</summary>
+    public static IEnumerable<Pan> Pans() =>
+    [
+        new(StillScreenBenchmark.Screen.WorldMap, GameSkin.Skin.SKIN_2),
+        new(StillScreenBenchmark.Screen.WarMap, GameSkin.Skin.SKIN_2),
+        new(StillScreenBenchmark.Screen.WorldMap, GameSkin.Skin.SKIN_1),
+    ];
+
+    [ParamsSource(nameof(Pans))]
+    public Pan Case { get; set; } = new(StillScreenBenchmark.Screen.WorldMap, GameSkin.Skin.SKIN_2);
 
     private WorldPanBenchmark _pan = null!;
 
-    // The name the figures are written under.
-    private string Panned => Map == StillScreenBenchmark.Screen.WarMap ? "nation war map" : "world map";
+    // The name the figures are written under (skin 2's unless it says skin 1).
+    private string Panned => (Case.Map == StillScreenBenchmark.Screen.WarMap ? "nation war map" : "world map")
+        + (Case.Skin == GameSkin.Skin.SKIN_1 ? " in skin 1" : "");
     private Texture2D _picture;
     private int _rawStep, _rawX, _rawY;
     private readonly List<double> _clientCores = new(), _rawCores = new(), _clientFrames = new(), _rawFrames = new();
@@ -47,7 +62,7 @@ public class WorldPanCostBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _pan = new() { Map = Map };
+        _pan = new() { Map = Case.Map, Skin = Case.Skin };
         _pan.Setup();
         var window = _pan.Window;
         var renderer = window.Host.Renderer;

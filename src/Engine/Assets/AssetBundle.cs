@@ -25,9 +25,13 @@ public sealed class AssetBundle
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private bool _unloaded;
 
-    private AssetBundle(string name, ZipArchive archive, Dictionary<string, ZipArchiveEntry> entries)
+    // The file the bundle was loaded from; none for one made from bytes in memory.
+    private readonly string? _file;
+
+    private AssetBundle(string name, ZipArchive archive, Dictionary<string, ZipArchiveEntry> entries, string? file)
     {
         Name = name;
+        _file = file;
         _loadedIn = Loaded.Value;
         _archive = archive;
         _entries = entries;
@@ -81,7 +85,7 @@ public sealed class AssetBundle
             error = $"asset bundle file could not be read: {path}: {e.Message}";
             return false;
         }
-        if (TryLoadFromStream(file, Path.GetFileName(path), out bundle, out error, path)) return true;
+        if (TryLoadFromStream(file, Path.GetFileName(path), out bundle, out error, path, path)) return true;
         file.Dispose();
         return false;
     }
@@ -103,10 +107,10 @@ public sealed class AssetBundle
         new(LoadThreads.Run(() => LoadFromMemory(bytes, name)));
 
     private static bool TryLoadFromMemory(byte[] bytes, string name, out AssetBundle? bundle, out string? error, string where) =>
-        TryLoadFromStream(new MemoryStream(bytes, false), name, out bundle, out error, where);
+        TryLoadFromStream(new MemoryStream(bytes, false), name, out bundle, out error, where, null);
 
     // The archive owns the stream once it is made; the caller disposes a stream no archive was made of.
-    private static bool TryLoadFromStream(Stream stream, string name, out AssetBundle? bundle, out string? error, string where)
+    private static bool TryLoadFromStream(Stream stream, string name, out AssetBundle? bundle, out string? error, string where, string? file)
     {
         bundle = null;
         ZipArchive archive;
@@ -136,7 +140,7 @@ public sealed class AssetBundle
                 return false;
             }
         }
-        bundle = new AssetBundle(name, archive, entries);
+        bundle = new AssetBundle(name, archive, entries, file);
         lock (bundle._loadedIn) bundle._loadedIn.Add(bundle);
         error = null;
         return true;
@@ -178,10 +182,7 @@ public sealed class AssetBundle
                 if (!_entries.TryGetValue(key, out var entry)) return null;
                 try
                 {
-                    using var s = entry.Open();
-                    using var ms = new MemoryStream();
-                    s.CopyTo(ms);
-                    bytes = ms.ToArray();
+                    bytes = Read(entry);
                 }
                 catch (InvalidDataException e)
                 {
@@ -200,7 +201,8 @@ public sealed class AssetBundle
             // Decoding runs outside the lock: it may resolve references into other bundles, which lock their own.
             try
             {
-                main = AssetDecoders.Decode(new AssetDecodeContext(key, LoadedAssets), bytes!);
+                var context = new AssetDecodeContext(key, LoadedAssets) { Reread = _file == null ? null : () => ReadAgain(key) };
+                main = AssetDecoders.Decode(context, bytes!);
             }
             catch (AssetFormatException e)
             {
@@ -225,6 +227,35 @@ public sealed class AssetBundle
     }
 
     public T? LoadAsset<T>(string assetName) where T : class => LoadAsset(assetName, typeof(T)) as T;
+
+    // An entry's bytes, read into an array of the size the archive's directory gives.
+    private static byte[] Read(ZipArchiveEntry entry)
+    {
+        using var s = entry.Open();
+        var bytes = new byte[entry.Length];
+        s.ReadExactly(bytes);
+        return bytes;
+    }
+
+    // An asset's bytes read again: from the archive while the bundle is loaded, after that from its file opened anew
+    // (an asset kept past its bundle's unloading stays usable). None, logged, when the file no longer has them.
+    private byte[]? ReadAgain(string key)
+    {
+        try
+        {
+            lock (_gate)
+                if (!_unloaded)
+                    return _entries.TryGetValue(key, out var entry) ? Read(entry) : null;
+            using var archive = ZipFile.OpenRead(_file!);
+            if (archive.GetEntry(key) is { } again) return Read(again);
+            EngineLog.Error($"asset bundle {_file} no longer holds {key}");
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"asset bundle {_file} could not be read again for {key}: {e.Message}");
+        }
+        return null;
+    }
 
     /// <summary>Starts loading an asset; it is decoded on the main thread at the start of the next frame.</summary>
     public AssetBundleRequest LoadAssetAsync(string assetName, Type? type = null) =>

@@ -9,6 +9,13 @@ public sealed class AssetDecodeContext(string assetPath, IAssetResolver resolver
     /// <summary>Finds the assets this one refers to.</summary>
     public IAssetResolver Resolver { get; } = resolver;
 
+    /// <summary>
+    /// Reads the asset's file again, as it was handed to the decoder (null when it can no longer be read); none where
+    /// the bytes cannot be had again (a bundle made from bytes in memory). A decoder whose asset needs its bytes only
+    /// now and then keeps this instead of them.
+    /// </summary>
+    public Func<byte[]?>? Reread { get; init; }
+
     /// <summary>The file name without folder and extension.</summary>
     public string Name => Path.GetFileNameWithoutExtension(AssetPath);
 

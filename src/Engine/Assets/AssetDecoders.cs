@@ -20,7 +20,7 @@ public static class AssetDecoders
     {
         Register(DecodeImage, "png", "jpg", "jpeg");
         Register(static (c, b) => new TextAsset(b), "txt", "csv", "json", "bytes", "xml", "md", "lua");
-        Register(static (c, b) => new AudioClip(c.Name, b, c.Extension), "wav", "ogg", "mp3");
+        Register(static (c, b) => new AudioClip(c.Name, b, c.Extension, c.Reread), "wav", "ogg", "mp3");
         Register(static (c, b) => new FontAsset(b), "ttf", "otf", "ttc");
         Register(SpriteAtlasFormat.Decode, "spriteatlas");
         Register(static (c, b) => c.Name == ManifestAssetName ? AssetBundleManifest.Parse(b) : new TextAsset(b), "");

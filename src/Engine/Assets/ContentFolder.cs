@@ -53,7 +53,7 @@ public sealed class ContentFolder(string root) : IAssetResolver
             if (file == null) return null;
             try
             {
-                main = AssetDecoders.Decode(new AssetDecodeContext(assetPath, this), File.ReadAllBytes(file));
+                main = AssetDecoders.Decode(new AssetDecodeContext(assetPath, this) { Reread = () => ReadAgain(file) }, File.ReadAllBytes(file));
             }
             catch (AssetFormatException e)
             {
@@ -77,6 +77,20 @@ public sealed class ContentFolder(string root) : IAssetResolver
     }
 
     public T? Load<T>(string assetPath) where T : class => Load(assetPath, typeof(T)) as T;
+
+    // A file read again for its asset; none when it is gone or cannot be read.
+    private static byte[]? ReadAgain(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"{file} could not be read again: {e.Message}");
+            return null;
+        }
+    }
 
     object? IAssetResolver.Resolve(string assetPath, Type? type) => Load(assetPath, type);
 }

@@ -5,8 +5,11 @@ using Engine.Hosting;
 namespace Engine.Audio;
 
 /// <summary>
-/// A sound file kept encoded (WAV, OGG or MP3) with the facts read from its header: length in seconds, sample rate
-/// and channels. The backend decodes it on the first play and frees it when the asset is unloaded.
+/// A sound file (WAV, OGG or MP3) with the facts read from its header: length in seconds, sample rate and channels.
+/// The backend decodes it on the first play and frees it when the asset is unloaded. A clip that can read its file
+/// again (one from a bundle file or a content folder) does not keep the file's bytes: they are read when a backend
+/// that plays sound first asks for the clip, and let go of once it has decoded them, so music a silent backend
+/// never plays, and music a sound device holds decoded, is not kept a second time as its file.
 /// <para>
 /// The format is told by the data's own header, not by the asset's name: "RIFF"…"WAVE" is WAV, "OggS" is OGG, an
 /// ID3 tag or an MPEG frame sync is MP3; only data none of these starts is taken by the name's extension. The game
@@ -19,11 +22,15 @@ public sealed class AudioClip : Asset
     private readonly object _gate = new();
     private IAudioBackend? _backend;
     private AudioClipHandle _handle;
+    private byte[]? _data;
+    private readonly Func<byte[]?>? _reread;
 
-    public AudioClip(string name, byte[] data, string format)
+    /// <param name="reread">Reads the file's bytes again (null when it cannot); given, the clip keeps none of its own.</param>
+    public AudioClip(string name, byte[] data, string format, Func<byte[]?>? reread = null)
     {
         Name = name;
-        Data = data;
+        _reread = reread;
+        if (reread == null) _data = data;
         Format = FormatOf(data) ?? format.TrimStart('.').ToLowerInvariant();
         (Length, Frequency, Channels) = Format switch
         {
@@ -34,7 +41,11 @@ public sealed class AudioClip : Asset
         };
     }
 
-    public byte[] Data { get; }
+    /// <summary>The file's bytes: those kept, else read again (empty when the file can no longer be read).</summary>
+    public byte[] Data => _data ?? _reread?.Invoke() ?? [];
+
+    /// <summary>Whether the clip keeps its file's bytes.</summary>
+    internal bool KeepsData => _data != null;
 
     /// <summary>The file extension without a dot: "wav", "ogg" or "mp3".</summary>
     public string Format { get; }
@@ -64,7 +75,8 @@ public sealed class AudioClip : Asset
             if (_backend == backend) return _handle;
             if (_backend != null) _backend.UnloadClip(_handle);
             _backend = backend;
-            _handle = backend.LoadClip(Name, Data, Format);
+            // A backend that plays nothing is handed no bytes: none are read for it.
+            _handle = backend.LoadClip(Name, backend.Available ? Data : [], Format);
             return _handle;
         }
     }

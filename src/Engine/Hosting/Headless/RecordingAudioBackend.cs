@@ -14,8 +14,12 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public List<Played> History { get; } = new();
 
+    /// <summary>Each clip loaded, with the bytes of its file it was handed.</summary>
+    public List<(string Clip, int Bytes)> Loads { get; } = new();
+
     public AudioClipHandle LoadClip(string name, byte[] data, string format)
     {
+        Loads.Add((name, data.Length));
         var id = _nextClip++;
         _clips[id] = name;
         return new AudioClipHandle(id);
