@@ -44,27 +44,47 @@ public sealed class NewLordEventRefusalRoadTests
         }
     }
 
-    [Theory]
-    [MemberData(nameof(Skins))]
-    public async Task A_new_lord_short_of_five_heroes_is_told_the_arena_team_takes_five_and_where_to_recruit(GameSkin.Skin skin)
+    /// <summary>Each event in each skin: the arena's team, the nation war's legion, the siege's registration.</summary>
+    public static TheoryData<GameSkin.Skin, string> Roads => new()
     {
-        await using var h = Host(skin, player: "arenalord");
-        var eye = await NewLordAsync(h, "arenalord");
+        { GameSkin.Skin.SKIN_1, "arena" }, { GameSkin.Skin.SKIN_2, "arena" },
+        { GameSkin.Skin.SKIN_1, "war" }, { GameSkin.Skin.SKIN_2, "war" },
+        { GameSkin.Skin.SKIN_1, "siege" }, { GameSkin.Skin.SKIN_2, "siege" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public async Task A_new_lord_kept_from_an_event_reads_what_it_takes_and_what_to_do(GameSkin.Skin skin, string road)
+    {
+        await using var h = Host(skin, player: road + "lord");
+        if (road == "war") KFGZHandlers.SetSeason(h.Server.World, 1);
+        if (road == "siege") SiegeHandlers.SetSeason(h.Server.World, 1);
+        var eye = await NewLordAsync(h, road + "lord");
+        var (key, todo) = road switch
+        {
+            "arena" => await ArenaTeamAsync(h, eye),
+            "war" => await WarLegionAsync(h, eye),
+            _ => SiegeRegistration(h, eye),
+        };
+        var said = eye.SeeSoon(Lang.Get(key));
+        Assert.Contains(todo, said.Shown, StringComparison.Ordinal);
+        // The screen he pressed on still stands under the words.
+        eye.SeeSoon(road switch { "arena" => "Auto fill", "war" => "Send legion", _ => "Alliance Siege" });
+    }
+
+    /// <summary>The arena's first challenge and its automatic team: five heroes, which a new lord has not.</summary>
+    private static Task<(string, string)> ArenaTeamAsync(LoginScreenHost h, PlayerEye eye)
+    {
         CrossServer(h, eye, "Arena", "Arena");
         eye.SeeSoon("Xu Huang");
         eye.PressSoon(Lang.Get("KF_ARENA_UP_LEVEL_CHALLENGE"), KFArenaRoadTests.FirstRow(eye, Lang.Get("KF_ARENA_UP_LEVEL_CHALLENGE")));
         eye.PressSoon("Auto fill");
-        var said = eye.SeeSoon(Lang.Get("KF_ARENA_FREE_HERO_NOT_ENOUGH"));
-        Assert.Contains("Recruit", said.Shown, StringComparison.Ordinal);
+        return Task.FromResult(("KF_ARENA_FREE_HERO_NOT_ENOUGH", "Recruit"));
     }
 
-    [Theory]
-    [MemberData(nameof(Skins))]
-    public async Task A_new_lord_without_a_hero_of_level_100_is_told_a_war_legion_takes_one(GameSkin.Skin skin)
+    /// <summary>Registered and in the running war, the legion's hero picker: a hero of level 100, which a new lord has not.</summary>
+    private static async Task<(string, string)> WarLegionAsync(LoginScreenHost h, PlayerEye eye)
     {
-        await using var h = Host(skin, player: "warlord");
-        KFGZHandlers.SetSeason(h.Server.World, 1);
-        var eye = await NewLordAsync(h, "warlord");
         KFGZRoadTests.Reopen(h, eye);
         eye.PressSoon(Lang.Get("KFGZ_APPLY"));
         await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFGZ_PROC_USER_REGIST_SEASON);
@@ -75,21 +95,13 @@ public sealed class NewLordEventRefusalRoadTests
         var empty = eye.SeeSoon("Form a legion");
         eye.PressAt(new System.Numerics.Vector2(empty.Box.X + empty.Box.Width / 2, empty.Box.Y + empty.Box.Height / 2));
         eye.PressSoon("Choose hero");
-        var said = eye.SeeSoon(Lang.Get("KFGZ_NO_FREE_HERO"));
-        Assert.Contains("Raise a hero to level 100", said.Shown, StringComparison.Ordinal);
-        // The army dialog still stands and closes.
-        eye.SeeSoon("Send legion");
+        return ("KFGZ_NO_FREE_HERO", "Raise a hero to level 100");
     }
 
-    [Theory]
-    [MemberData(nameof(Skins))]
-    public async Task A_new_lord_in_no_alliance_is_told_the_siege_is_fought_by_alliances_and_to_join_one(GameSkin.Skin skin)
+    /// <summary>The siege while it registers: an alliance's, and a new lord is in none.</summary>
+    private static (string, string) SiegeRegistration(LoginScreenHost h, PlayerEye eye)
     {
-        await using var h = Host(skin, player: "siegelord");
-        SiegeHandlers.SetSeason(h.Server.World, 1);
-        var eye = await NewLordAsync(h, "siegelord");
         KFLYZBRoadTests.PressSiege(h, eye);
-        var said = eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_3"));
-        Assert.Contains("Join an alliance", said.Shown, StringComparison.Ordinal);
+        return ("KFLYZB_ERROR_LANG_3", "Join an alliance");
     }
 }
