@@ -103,6 +103,61 @@ public class KFGZTests
         Assert.NotEqual(0, (await SeasonAsync(client)).Upos);
     }
 
+    /// <summary>A phase of the war begun that many seconds ago, the state the season reads then and its running time left.</summary>
+    public static TheoryData<string, int, int, int> SeasonSteps => new()
+    {
+        // Registration's twelve minutes: what is left of them, to its close.
+        { "register", 100, 1, 12 * 60 - 100 },
+        // The two minutes of readying: to the war's opening, not to its end.
+        { "prepare", 30, 2, 2 * 60 - 30 },
+        { "fight", 60, 3, 12 * 60 - 60 },
+        // After the war nothing runs; the season's end tells when registration opens again.
+        { "reward", 10, 4, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeasonSteps))]
+    public async Task The_season_counts_its_running_time_to_its_next_step_registration_closing_the_war_opening_and_ending(string phase, int begunAgo, int state, int left)
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
+        EventClock.Pin(server.World, EventClock.NationWar, phase, now - begunAgo);
+        var (season, _) = await SeasonAsync(client);
+        Assert.Equal((state, left), (season.state, season.remaining_running_time));
+        // The season ends after its rest, when registration comes round again: half an hour of the live clock after it opened.
+        Assert.Equal(EventClock.Now(server.World, EventClock.NationWar, now).StartOf("register") + 30 * 60, season.end_time);
+    }
+
+    [Fact]
+    public async Task While_the_war_is_readied_the_player_reads_when_it_opens_and_an_attack_waits_for_it()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        KFGZHandlers.SetSeason(server.World, 1);
+        await client.SendAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON, 7, [], packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_SEASON_INFO);
+        EventClock.Pin(server.World, EventClock.NationWar, "prepare", (int)_time.GetUtcNow().ToUnixTimeSeconds() - 30);
+        await client.SendAsync(ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE, 7, [], packType: 4);
+        var line = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG)).Body).Read<ChatKFGZLinePush>();
+        Assert.StartsWith("The war is being readied: it opens in 1 min 30 s.", line.content, StringComparison.Ordinal);
+        Assert.DoesNotContain("The war is on", line.content, StringComparison.Ordinal);
+
+        // The legion is formed while the war is readied; its attack is refused in words until the war opens.
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 20)).ToArray());
+        var home = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).from_cid;
+        var target = home == 1 ? 2 : 1;
+        var refused = await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION, new WireWriter().WriteInt(target).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER);
+        Assert.Equal(1, refused.ReadInt());
+        Assert.Equal("The war is being readied: the enemy's cities can be attacked once it opens, in 1 min 30 s.", refused.ReadString());
+
+        // Once the war is on, the same attack marches, from home: the refused one had not set out.
+        KFGZHandlers.SetSeason(server.World, 3);
+        var march = Assert.Single(Flagged<Legion>(await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION,
+            new WireWriter().WriteInt(target).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)));
+        Assert.Equal((1, target, home), (march.state, march.target_cid, march.path[0].cid));
+    }
+
     [Fact]
     public async Task Entering_unregistered_is_refused_with_a_text_and_a_closed_season_answers_with_the_season_alone()
     {

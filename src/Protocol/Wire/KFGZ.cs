@@ -13,6 +13,8 @@ public partial class KFGZSeasonFields
     public int create_time { get; set; }
     public int end_time { get; set; }
     public int state { get; set; }
+
+    /// <summary>Seconds to the season's next step: registration closing (state 1), the war opening (2), the war ending (3); 0 after the war.</summary>
     public int remaining_running_time { get; set; }
 }
 

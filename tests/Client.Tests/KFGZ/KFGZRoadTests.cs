@@ -32,7 +32,7 @@ public sealed class KFGZRoadTests
             var eye = await OpenAsync(h);
             eye.SeeSoon("Registration: Thursday and Friday");
             // The dialog says the phase the season is in.
-            eye.SeeSoon(Lang.Get("KFGZ_PHASE_1"));
+            eye.SeeSoon(PhaseLines.Lead("KFGZ_PHASE_1"));
             eye.PressSoon("Register");
             await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFGZ_PROC_USER_REGIST_SEASON);
             eye.PressSoon("✕");
@@ -124,7 +124,7 @@ public sealed class KFGZRoadTests
         KFGZHandlers.SetSeason(h.Server.World, state);
         var eye = await OpenAsync(h);
         eye.SeeSoon(PhaseLines.Lead("KFGZ_PHASE_UNREGISTERED"));
-        eye.DoNotSee(Lang.Get("KFGZ_PHASE_2"));
+        eye.DoNotSee(PhaseLines.Lead("KFGZ_PHASE_2"));
         eye.DoNotSee(PhaseLines.Lead("KFGZ_PHASE_3"));
         Assert.Null(eye.TryButton("Enter"));
     }

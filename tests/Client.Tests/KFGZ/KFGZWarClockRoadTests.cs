@@ -1,3 +1,4 @@
+using Client.Tests.Events;
 using DevServer.Game;
 using DevServer.Game.Handlers;
 using Game;
@@ -41,9 +42,16 @@ public sealed class KFGZWarClockRoadTests
         eye.SeeSoon("You are registered for the nation war; the war opens in ");
         eye.SeeSoon(Lang.Get("COMMON_LANG_ALREADY_REGISTER"));
         Assert.Null(eye.TryButton("Enter"));
-        // The phase line no longer asks him to register: it says he is, and that the war comes after registration.
-        eye.SeeSoon(Lang.Get("KFGZ_PHASE_1_REGISTERED"));
-        eye.DoNotSee(Lang.Get("KFGZ_PHASE_1"));
+        // The phase line no longer asks him to register: it says he is, and counts the twelve minutes to registration's close.
+        PhaseLines.SeeCount(eye, "KFGZ_PHASE_1_REGISTERED", 12 * 60);
+        eye.DoNotSee(PhaseLines.Lead("KFGZ_PHASE_1"));
+
+        // Registration closes: the war is readied, not on, and the line counts the two minutes to its opening.
+        eye.PressSoon("✕");
+        EventClock.Place(h.Server.World, EventClock.NationWar, 2);
+        eye = Reopen(h, eye);
+        PhaseLines.SeeCount(eye, "KFGZ_PHASE_2", 2 * 60);
+        eye.DoNotSee(PhaseLines.Lead("KFGZ_PHASE_3"));
 
         // The clock moves to the fight: the dialog, shown again, offers to enter.
         eye.PressSoon("✕");

@@ -2,6 +2,7 @@ using Client.Tests.Login;
 using DevServer.Game.Handlers;
 using Game;
 using Kingdoms.Testing;
+using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.KFJZTX;
@@ -124,6 +125,59 @@ public sealed class KFJZTXRoadTests
         eye.PressSoon("Set army");
         eye.SeeSoon(Left(TournamentHandlers.ForceLimit));
     }
+
+    /// <summary>The points stage's army editor and a knockout army's, in both skins.</summary>
+    public static TheoryData<GameSkin.Skin, bool> PickerRoads => new()
+    {
+        { GameSkin.Skin.SKIN_1, false }, { GameSkin.Skin.SKIN_2, false }, { GameSkin.Skin.SKIN_1, true }, { GameSkin.Skin.SKIN_2, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PickerRoads))]
+    public async Task The_hero_picker_shows_the_first_hero_offered_with_his_figures_and_a_tapped_hero_with_his(GameSkin.Skin skin, bool knockout)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        PlayerEye eye;
+        if (knockout)
+        {
+            eye = KFJZTXKnockoutPhaseRoadTests.EnterMatch(h, match_state: 2);
+            // Army one's button, the leftmost of the five.
+            eye.SeeSoon("Set army");
+            var first = eye.Buttons().Where(b => b.Caption == "Set army" && b.Fault == null).MinBy(b => b.Box.X)!.Box;
+            eye.PressSoon("Set army", b => b.Box == first);
+        }
+        else
+        {
+            TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
+            eye = OpenFromMenu(h);
+            eye.PressSoon("Register");
+            eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+            MoveSeason(h, 3);
+            eye.PressSoon("Set army");
+        }
+        eye.PressSoon("Choose hero");
+        eye.SeeSoon("Diao Chan");
+
+        // The server's records of the heroes on offer, and the figures the picker's panel shows.
+        var offered = Game.KFJZTX.KFJZTXService.SoldierConfig!._hero_arr;
+        var picker = (UICodeGenerate.ISelectHeroDialogGen)LiveViews.Of<ISelectHeroDialog>()!;
+        string Panel() => string.Join(" ", new[] { picker.c_hero_name, picker.c_leadership_txt, picker.c_bravery_txt, picker.c_hp_txt }.Select(t => t!.getText()));
+        string Figures(string name) => offered.Single(x => x.name == name) is var x
+            ? string.Join(" ", x.name, Num(x.leadership), Num(x.bravery), Num(x.mforce) + "/" + Num(x.mforce_max)) : "";
+
+        // Before any tap the first hero offered is marked and the panel gives his figures, not empty labels.
+        h.Frames(() => Panel() == Figures("Guan Yu"), "Guan Yu's figures in the panel before any tap");
+        Assert.NotEqual("0", picker.c_leadership_txt!.getText());
+        // A tap on another hero shows his; Choose takes the hero shown.
+        var diao = eye.SeeSoon("Diao Chan");
+        eye.PressAt(new System.Numerics.Vector2(diao.Box.X + diao.Box.Width / 2, diao.Box.Y + diao.Box.Height / 2));
+        h.Frames(() => Panel() == Figures("Diao Chan"), "Diao Chan's figures in the panel after her tap");
+        eye.PressSoon("Choose");
+        h.Frames(() => Game.KFJZTX.KFJZTXService.SoldierConfig!._choose_hero?.name == "Diao Chan", "Diao Chan chosen");
+    }
+
+    private static string Num(double v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     [Theory]
     [MemberData(nameof(Skins))]

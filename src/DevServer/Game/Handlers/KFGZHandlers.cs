@@ -157,14 +157,20 @@ public static class KFGZHandlers
         lock (w) w.CreatedWeekday = (int)created;
     }
 
-    /// <summary>The season as the event clock has it now (the caller holds the war's lock): its round, times and state.</summary>
+    /// <summary>
+    /// The season as the event clock has it now (the caller holds the war's lock): its round, times and state. Its
+    /// running time left counts to the season's next step while it registers, prepares or fights: registration
+    /// closing, the war opening, the war ending; after the war there is none, and the season's end is when
+    /// registration opens again.
+    /// </summary>
     private static KFGZSeasonFields SeasonNow(RequestContext c, WarWorld w)
     {
         var now = c.ServerTime;
         var s = EventClock.Now(c.World, EventClock.NationWar, now);
         w.Season = new KFGZSeasonFields
         {
-            season = 1 + s.Cycle, state = s.State, end_time = s.CycleEnd, remaining_running_time = Math.Max(0, s.EndOf("fight") - now),
+            season = 1 + s.Cycle, state = s.State, end_time = s.CycleEnd,
+            remaining_running_time = s.Name is "register" or "prepare" or "fight" ? s.Left(now) : 0,
             create_time = w.CreatedWeekday >= 0 ? CreatedOn(c.World.Zone, now, (DayOfWeek)w.CreatedWeekday) : s.CycleStart,
         };
         return w.Season;
@@ -455,9 +461,14 @@ public static class KFGZHandlers
                     user = war.User, legions = war.Legions, clouds = war.Clouds, cities = w.Cities,
                 });
             c.Push(ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE, body);
-            if (Open(w.Season)) c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, ChatLine(0, war.User, 0, "The war is on: take the enemy's cities before the season ends."));
+            if (Open(w.Season)) c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, ChatLine(0, war.User, 0, Opening(w.Season)));
         }
     }
+
+    /// <summary>The war's own chat line on entering: the war on, or, while it is readied, when it opens.</summary>
+    private static string Opening(KFGZSeasonFields s) => s.state == 3
+        ? "The war is on: take the enemy's cities before the season ends."
+        : "The war is being readied: it opens in " + EventSeason.Wait(s.remaining_running_time) + ". Form your legion now; the enemy's cities can be attacked once the war is on.";
 
     private static void Cooldown(RequestContext c)
     {
@@ -601,6 +612,13 @@ public static class KFGZHandlers
                 return;
             }
             if (legion.state == 1 || target.grid_city_id == legion.from_cid) return;
+            if (r.legion_task == 4 && SeasonNow(c, w).state != 3)
+            {
+                Notice(c, Open(w.Season)
+                    ? "The war is being readied: the enemy's cities can be attacked once it opens, in " + EventSeason.Wait(w.Season.remaining_running_time) + "."
+                    : "The nation war is not open.");
+                return;
+            }
             var from = w.Cities.First(x => x.grid_city_id == legion.from_cid);
             legion.state = 1;
             legion.task = r.legion_task;

@@ -14,6 +14,9 @@ public abstract class SelectHeroDialogParamBase<TSelf> : PooledParam<TSelf>, ISe
     public bool isCurCity { get; set; } = true;
     public bool is_jztx_lt_hero { get; set; }
 
+    /// <summary>With no hero chosen, the first hero of the caller's list is marked and his figures shown at once.</summary>
+    public bool showFirst { get; set; }
+
     /// <summary>What an empty list says instead of the common word (why the caller's list is empty); none keeps the common word.</summary>
     public string? emptyText { get; set; }
 
@@ -49,6 +52,7 @@ public abstract class SelectHeroDialogParamBase<TSelf> : PooledParam<TSelf>, ISe
         callback = null;
         isCurCity = true;
         is_jztx_lt_hero = false;
+        showFirst = false;
         emptyText = null;
     }
 
@@ -74,6 +78,7 @@ public interface ISelectHeroParam
     Action<Hero>? callback { get; }
     bool isCurCity { get; }
     bool is_jztx_lt_hero { get; }
+    bool showFirst { get; }
     string? emptyText { get; }
     void parseFormParamObj(ParamObject obj);
 }

@@ -6,7 +6,8 @@ namespace Game;
 
 /// <summary>
 /// The hero picker of both skins: the heroes on offer in two columns (the caller's list, or the free heroes without
-/// an office that the server lists), the tapped hero's full record in the detail panel, and the choice handed back
+/// an office that the server lists), the marked hero's full record in the detail panel (the caller's chosen hero,
+/// or the first on offer where the caller asks, until another is tapped), and the choice handed back
 /// to the caller's callback. The marks live in the heroes' own <c>selected</c> flags.
 /// </summary>
 public sealed class SelectHeroLogic : IViewBehaviour
@@ -81,9 +82,12 @@ public sealed class SelectHeroLogic : IViewBehaviour
         {
             _ClearTheHero();
             var list = p.heroList ?? [];
+            (_selectHero, _selectItem, _lastHero, _lastItem) = (null, null, null, null);
             if (p.hasChooseHero) Choose(p.chooseHero, list);
+            if (p.showFirst && yestodayHero == null) ShowFirst(list);
             _w.c_list?.setDataProvider(list);
             ShowEmpty(list.Count == 0);
+            return;
         }
         _selectHero = null;
         _selectItem = null;
@@ -103,6 +107,33 @@ public sealed class SelectHeroLogic : IViewBehaviour
         chosen.selected = true;
         foreach (var h in list) h.selected = h.hid == chosen.hid;
         _SetTheHeroInfro(chosen);
+    }
+
+    /// <summary>
+    /// Where the caller asks for it and no hero was chosen before, the first hero on offer is marked and his full
+    /// record shown, as a tap on him would, so the panel does not stand empty beside the heroes offered; a tap on
+    /// another marks and shows that one.
+    /// </summary>
+    private void ShowFirst(List<Hero> list)
+    {
+        if (list.Count == 0) return;
+        var first = list[0];
+        foreach (var h in list) h.selected = h == first;
+        _selectHero = _lastHero = first;
+        Ask(first, data =>
+        {
+            if (_selectHero != first || _selectItem != null) return;
+            var detail = new Hero();
+            detail.unpack(data);
+            _SetTheHeroInfro(detail);
+        });
+    }
+
+    /// <summary>Asks the server for a hero's full record: the tournament's knockout heroes by their own request.</summary>
+    private void Ask(Hero hero, Action<NetData> back)
+    {
+        var proc = _param is { is_jztx_lt_hero: true } ? ProcDef.USER_PROC_GET_KFJZTX_LT_HERO_DETAIL : ProcDef.GET_HERO_BY_HID;
+        GameService.Instance.callProc(proc, new HeroIdRequest { hid = hero.hid }, data => back(data), null, false);
     }
 
     private void ShowEmpty(bool empty) => EmptyListState.Show(_dialog, "c_list_empty", empty, _param?.emptyText ?? Lang.Get("EMPTY_LIST_FREE_HEROES"));
@@ -143,8 +174,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
         if (row is not ISelectHeroItem item || item.hero is not { } hero) return;
         _selectItem = item;
         _selectHero = hero;
-        var proc = _param is { is_jztx_lt_hero: true } ? ProcDef.USER_PROC_GET_KFJZTX_LT_HERO_DETAIL : ProcDef.GET_HERO_BY_HID;
-        GameService.Instance.callProc(proc, new HeroIdRequest { hid = hero.hid }, _OnGetHeroByHid, null, false);
+        Ask(hero, _OnGetHeroByHid);
     }
 
     public void _OnGetHeroByHid(NetData data)
@@ -157,10 +187,10 @@ public sealed class SelectHeroLogic : IViewBehaviour
             yestodayHero.selected = false;
             yestodayItem.Redraw();
         }
-        if (_lastItem != null && _lastHero != null)
+        if (_lastHero != null)
         {
             _lastHero.selected = false;
-            _lastItem.Redraw();
+            _lastItem?.Redraw();
         }
         _selectHero.selected = true;
         _selectItem.Redraw();
@@ -220,10 +250,10 @@ public sealed class SelectHeroLogic : IViewBehaviour
 
     private void _CallBackWhenChoose()
     {
-        if (_lastItem != null && _lastHero != null)
+        if (_lastHero != null)
         {
             _lastHero.selected = false;
-            _lastItem.Redraw();
+            _lastItem?.Redraw();
         }
         if (_selectHero != null) _param?.callback?.Invoke(_selectHero);
     }
@@ -231,10 +261,10 @@ public sealed class SelectHeroLogic : IViewBehaviour
     /// <summary>Closes without a choice, clearing the marks the picker set.</summary>
     public void OnClickClose()
     {
-        if (_lastItem != null && _lastHero != null)
+        if (_lastHero != null)
         {
             _lastHero.selected = false;
-            _lastItem.Redraw();
+            _lastItem?.Redraw();
         }
         if (yestodayHero != null && yestodayItem != null)
         {
@@ -270,6 +300,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
     public void OnRowShown(ISelectHeroItem row, Hero hero)
     {
         if (yestodayHero != null && yestodayHero.hid == hero.hid) yestodayItem = row;
+        if (_lastHero == hero) _lastItem = row;
         if (hero.type == (int)HeroType.KING) kingItem = row;
         else guideItem ??= row;
     }

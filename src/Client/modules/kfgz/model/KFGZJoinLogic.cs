@@ -6,7 +6,7 @@ namespace Game.KFGZ;
 /// The war's join dialog as both skins have it: each showing asks for the season, whose push lays out the
 /// schedule's three lines and the buttons (<see cref="KFGZSkinRules.Join"/>): register while the season registers,
 /// enter while it prepares or runs, and otherwise the line that says when registration opens; the phase line says
-/// what the season is doing and, while the war runs or rests, when that ends. Four shortcuts open honours of the war.
+/// what the season is doing and when that ends. Four shortcuts open honours of the war.
 /// A registration is answered with the season again, which the open dialog shows.
 /// </summary>
 public sealed class KFGZJoinLogic : IViewBehaviour
@@ -46,17 +46,18 @@ public sealed class KFGZJoinLogic : IViewBehaviour
 
     /// <summary>
     /// The phase of a season at <paramref name="now"/> for a player at that position (0: not registered): registration
-    /// open (or, once he registered, that he is and the war comes after it), the war being readied, the war on until its running time is out, or over until the season's end, when
-    /// registration opens again. A player who did not register reads, while the war is readied or runs, that
+    /// open until it closes (or, once he registered, that he is and the war is readied after it), the war being readied
+    /// until it opens, the war on until it ends (each of the three counted by the season's running time left), or over
+    /// until the season's end, when registration opens again. A player who did not register reads, while the war is readied or runs, that
     /// registration is over and when it opens again.
     /// </summary>
     public static (string Text, int At) Phase(KFGZSeasonData season, int now, int upos) =>
         season.state switch
         {
-            KFGZConst.KFGZ_SEASON_STATE_REGISTER when upos >= 1 => ("KFGZ_PHASE_1_REGISTERED", 0),
-            KFGZConst.KFGZ_SEASON_STATE_REGISTER => ("KFGZ_PHASE_1", 0),
+            KFGZConst.KFGZ_SEASON_STATE_REGISTER when upos >= 1 => ("KFGZ_PHASE_1_REGISTERED", now + season.remaining_running_time),
+            KFGZConst.KFGZ_SEASON_STATE_REGISTER => ("KFGZ_PHASE_1", now + season.remaining_running_time),
             KFGZConst.KFGZ_SEASON_STATE_PREPARE or KFGZConst.KFGZ_SEASON_STATE_RUNNING when upos < 1 => ("KFGZ_PHASE_UNREGISTERED", season.end_time),
-            KFGZConst.KFGZ_SEASON_STATE_PREPARE => ("KFGZ_PHASE_2", 0),
+            KFGZConst.KFGZ_SEASON_STATE_PREPARE => ("KFGZ_PHASE_2", now + season.remaining_running_time),
             KFGZConst.KFGZ_SEASON_STATE_RUNNING => ("KFGZ_PHASE_3", now + season.remaining_running_time),
             _ => ("KFGZ_PHASE_4", season.end_time),
         };

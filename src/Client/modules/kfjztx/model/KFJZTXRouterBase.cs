@@ -106,6 +106,7 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
         p.chooseHero = chosen;
         p.callback = picked;
         p.is_jztx_lt_hero = knockout;
+        p.showFirst = true;
         PopUpManager.Instance.addPopUp(picker, p, false, true, false);
     }
 
