@@ -105,6 +105,35 @@ internal sealed partial class PlayerEye
         return null;
     }
 
+    /// <summary>
+    /// The names of the moneys and resources a price is paid in, as the game's texts give them ("Gold", "ingots"); none
+    /// where the host's game tells none.
+    /// </summary>
+    public static Func<IReadOnlyCollection<string>>? MoneyNames { get; set; }
+
+    /// <summary>A figure run into a money's name ("300Gold"): a price the player reads as one word.</summary>
+    private static string? Glued(List<StyledChar> chars)
+    {
+        if (MoneyNames?.Invoke() is not { Count: > 0 } names || !chars.Any(c => c.Image == null && c.Codepoint is >= '0' and <= '9')) return null;
+        var shown = new StringBuilder(chars.Count);
+        foreach (var c in chars) shown.Append(c.Image != null ? "\uFFFC" : char.ConvertFromUtf32(c.Codepoint));
+        var text = shown.ToString();
+        for (int i = 0; i + 1 < text.Length; i++)
+        {
+            if (!char.IsAsciiDigit(text[i]) || char.IsAsciiDigit(text[i + 1])) continue;
+            foreach (var name in names)
+            {
+                int end = i + 1 + name.Length;
+                if (name.Length == 0 || end > text.Length || string.CompareOrdinal(text, i + 1, name, 0, name.Length) != 0) continue;
+                if (end < text.Length && char.IsLetter(text[end])) continue;
+                int start = i;
+                while (start > 0 && (char.IsAsciiDigit(text[start - 1]) || text[start - 1] is '.' or ',')) start--;
+                return $"glued: \"{text[start..end]}\" runs its figure into its money's name";
+            }
+        }
+        return null;
+    }
+
     /// <summary>Where a text is as the templates holding it name it (", MailReadDialog: c_title"); nothing for a text no template holds.</summary>
     private static string Where(Text text) => TemplateOf(text.SceneObject) is { } template ? ", " + template + ": " + Plain(text.SceneObject.Name) : "";
 
