@@ -43,6 +43,8 @@ internal sealed partial class PlayerEye
         if ((fitted < own * KeptShare || least * scale + 0.01f < leastPixels) && AwaitingRoom.Contains(WidgetKey(text))) return null;
         if (size < own * KeptShare)
             return string.Create(CultureInfo.InvariantCulture, $"set to {fitted * scale:0.#} px, below the {own * scale:0.#} px its template gives it ({text.TemplateFile}{Where(text)})");
+        if (BodyFloor(text) is { Size: var floor, Screen: var screen, Widget: var widget } && size < floor)
+            return string.Create(CultureInfo.InvariantCulture, $"set to {fitted * scale:0.#} px, below the {floor * scale:0.#} px {screen}'s template gives its {widget}, the least its body is drawn at");
         if (fitted < size * KeptShare)
             return string.Create(CultureInfo.InvariantCulture, $"shrunk from {size * scale:0.#} to {fitted * scale:0.#} px");
         if (least * scale + 0.01f < leastPixels)
@@ -77,6 +79,60 @@ internal sealed partial class PlayerEye
         "assets/gameres/skin_1/uiprefabs/custom/common/uitext.prefab",
         "assets/gameres/skin_2/uiprefabs/custom/common/uitext.prefab",
     };
+
+    /// <summary>
+    /// The screens that make their body's texts themselves (a pane or plain text whose template's size is a stand-in),
+    /// each with the widget of its own template whose size is the least its body is drawn at: a mail's body reads no
+    /// smaller than the names in its head. Other screens that make their texts (the announcement, the league's
+    /// champions, the handbook) write them at sizes of their own and are not measured so.
+    /// </summary>
+    private static readonly Dictionary<string, string> BodySizedBy = new(StringComparer.Ordinal)
+    {
+        ["MailReadDialog"] = "c_label_name1",
+    };
+
+    /// <summary>The least size of a body text a screen of <see cref="BodySizedBy"/> made, read from that screen's widget.</summary>
+    private static (int Size, string Screen, string Widget)? BodyFloor(Text text)
+    {
+        if (!SetSmallerOnPurpose.Contains(text.TemplateFile ?? "")) return null;
+        for (var t = text.Transform.Parent; t != null; t = t.Parent)
+        {
+            var screen = Plain(t.SceneObject.Name);
+            if (!BodySizedBy.TryGetValue(screen, out var widget)) continue;
+            var floor = t.SceneObject.GetComponentsInChildren<Text>(true).FirstOrDefault(x => x.SceneObject.Name == widget)?.TemplateFontSize ?? 0;
+            return floor > 0 ? (floor, screen, widget) : null;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The names of the moneys and resources a price is paid in, as the game's texts give them ("Gold", "ingots"); none
+    /// where the host's game tells none.
+    /// </summary>
+    public static Func<IReadOnlyCollection<string>>? MoneyNames { get; set; }
+
+    /// <summary>A figure run into a money's name ("300Gold"): a price the player reads as one word.</summary>
+    private static string? Glued(List<StyledChar> chars)
+    {
+        if (MoneyNames?.Invoke() is not { Count: > 0 } names || !chars.Any(c => c.Image == null && c.Codepoint is >= '0' and <= '9')) return null;
+        var shown = new StringBuilder(chars.Count);
+        foreach (var c in chars) shown.Append(c.Image != null ? "\uFFFC" : char.ConvertFromUtf32(c.Codepoint));
+        var text = shown.ToString();
+        for (int i = 0; i + 1 < text.Length; i++)
+        {
+            if (!char.IsAsciiDigit(text[i]) || char.IsAsciiDigit(text[i + 1])) continue;
+            foreach (var name in names)
+            {
+                int end = i + 1 + name.Length;
+                if (name.Length == 0 || end > text.Length || string.CompareOrdinal(text, i + 1, name, 0, name.Length) != 0) continue;
+                if (end < text.Length && char.IsLetter(text[end])) continue;
+                int start = i;
+                while (start > 0 && (char.IsAsciiDigit(text[start - 1]) || text[start - 1] is '.' or ',')) start--;
+                return $"glued: \"{text[start..end]}\" runs its figure into its money's name";
+            }
+        }
+        return null;
+    }
 
     /// <summary>Where a text is as the templates holding it name it (", MailReadDialog: c_title"); nothing for a text no template holds.</summary>
     private static string Where(Text text) => TemplateOf(text.SceneObject) is { } template ? ", " + template + ": " + Plain(text.SceneObject.Name) : "";

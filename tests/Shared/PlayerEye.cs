@@ -138,6 +138,20 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
             throw Fail($"\"{text}\" is on screen: {shown}", shown.Box, Listing(texts));
     }
 
+    /// <summary>Fails naming a text on screen that runs a figure into its money's name ("300Gold"): a price read as one word.</summary>
+    public void SeeNoGluedPrice()
+    {
+        var texts = Texts();
+        bool MayGlue(string shown)
+        {
+            for (int i = 0; i + 1 < shown.Length; i++)
+                if (char.IsAsciiDigit(shown[i]) && char.IsLetter(shown[i + 1])) return true;
+            return false;
+        }
+        if (texts.FirstOrDefault(t => MayGlue(t.Shown) && t.Fault?.StartsWith("glued", StringComparison.Ordinal) == true) is { } glued)
+            throw Fail($"a price on screen runs into its money: {glued}", glued.Box, Listing(texts));
+    }
+
     /// <summary>
     /// The one button whose caption is <paramref name="caption"/> (else the one whose caption holds it) that the
     /// player can press now, among those <paramref name="which"/> keeps (a place on the screen, say, where two
@@ -366,6 +380,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         if (Clip(text.Transform) is { } clip && !drawn.Inside(clip, 2)) return "outside the area that shows it";
         if (Broken(text, chars) is { } broken) return broken;
         if (Shrunk(text, chars, LeastOnScreen) is { } shrunk) return shrunk;
+        if (Glued(chars) is { } glued) return glued;
         return null;
     }
 

@@ -312,6 +312,11 @@ public sealed class TemplateCheckTests : IDisposable
         "\"components\": [ { \"type\": \"Text\", \"text\": \"Mail\" } ] }";
     private const string KitClose = "{ \"name\": \"c_close_btn\", \"template\": \"Assets/GameRes/skin_2/UIPrefabs/New/Kit/KitCloseButton.prefab\" }";
 
+    /// <summary>A bound button at 10,100 that says OK.</summary>
+    private static string OkButton(string name) =>
+        $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [10, -100], \"size\": [120, 50], " +
+        $"\"components\": [ {{ \"type\": \"Image\" }}, {{ \"type\": \"Button\" }}, {{ \"type\": \"UIButton\" }} ], \"children\": [ {Label("Caption", "OK", 0, 0, w: 120, h: 50)} ] }}";
+
     public static TheoryData<string, string, string, string[]> Dialogs => new()
     {
         // what the dialog holds, its kind, its children, where the rule finds what is missing
@@ -322,6 +327,11 @@ public sealed class TemplateCheckTests : IDisposable
         { "no close, only a button that does something", "dialog", $"{KitTitle}, {Button("c_btn_buy", 10, 100)}", ["close"] },
         { "a Cancel button in the close's place", "dialog", $"{KitTitle}, {Button("c_btn_no", 10, 100)[..^2]}, \"children\": [ {Label("Caption", "Cancel", 0, 0, w: 120, h: 50)} ] }}", [] },
         { "neither", "dialog", Label("Body", "Terms of service", 10, 100), ["close", "title"] },
+        // What Escape and Enter press is found under the keys they read: the kit's close and an OK under others are not.
+        { "the kit's close under a key Escape does not read", "dialog", $"{KitTitle}, {KitClose.Replace("c_close_btn", "c_btn_x")}", ["c_btn_x"] },
+        { "the kit's close under another key Escape reads", "dialog", $"{KitTitle}, {KitClose.Replace("c_close_btn", "c_btn_close")}", [] },
+        { "an OK under a key Enter reads", "dialog", $"{KitTitle}, {KitClose}, {OkButton("c_btn_confirm")}", [] },
+        { "an OK under a key Enter does not read", "dialog", $"{KitTitle}, {KitClose}, {OkButton("c_btn_go")}", ["c_btn_go"] },
         { "a row is no dialog", "item", Label("Body", "Terms of service", 10, 100), [] },
     };
 
@@ -330,7 +340,7 @@ public sealed class TemplateCheckTests : IDisposable
     public void A_dialog_without_the_kits_title_or_a_way_to_close_it_is_found(string what, string kind, string children, string[] expected)
     {
         var root = Build($"Assets/GameRes/skin_2/UIPrefabs/New/Test/Framed{kind}.prefab",
-            $"{{ \"kind\": \"{kind}\", \"design\": [1920, 1080], \"anchor\": \"center\", \"size\": [800, 500], \"children\": [ {children} ] }}");
+            $"{{ \"kind\": \"{kind}\", \"design\": [1920, 1080], \"anchor\": \"center\", \"size\": [800, 500], \"components\": [ {{ \"type\": \"UIBinder\" }} ], \"children\": [ {children} ] }}");
         var found = DialogFrameCheck.Check(root, TemplateOf(root)).Select(f => f.At).Order(StringComparer.Ordinal);
         Assert.True(expected.SequenceEqual(found), $"{what}: found {string.Join(", ", found)}");
     }

@@ -10,7 +10,9 @@ namespace Tools.Preview;
 /// A dialog the player can read and leave: it shows its own title on the kit's title (KitDialogTitle, with words in
 /// it) and a way to close it, the kit's close button or a button that reads as leaving ("Cancel", "Close", "OK",
 /// "Back", a "✕"). Both are looked for among the objects that nest those kit templates, in the dialog or in a template it
-/// nests (a building's bar), as they stand after the notes put the dialog in its first state.
+/// nests (a building's bar), as they stand after the notes put the dialog in its first state. What Escape and Enter
+/// press is looked up as the pop-up keys look it up: a shown close must be one Escape presses, a shown OK, Confirm or Yes
+/// one Enter presses.
 /// </summary>
 public static class DialogFrameCheck
 {
@@ -22,6 +24,13 @@ public static class DialogFrameCheck
     public const string TitleAt = "title", CloseAt = "close";
 
     private const string KitTitle = "/Kit/KitDialogTitle.prefab", KitClose = "/Kit/KitCloseButton.prefab";
+
+    public const string KeysRule = "keys-unbound";
+
+    public const string KeysMeaning = "a dialog whose close button Escape does not press, or whose OK or Confirm Enter does not press";
+
+    /// <summary>Captions of a button that answers a dialog yes, which Enter presses.</summary>
+    private static readonly HashSet<string> ConfirmCaptions = new(StringComparer.OrdinalIgnoreCase) { "OK", "Confirm", "Yes" };
 
     /// <summary>Captions of a button that closes the dialog it is in.</summary>
     private static readonly HashSet<string> LeavingCaptions = new(StringComparer.OrdinalIgnoreCase) { "Cancel", "Close", "OK", "Back", "Return", "✕" };
@@ -45,6 +54,14 @@ public static class DialogFrameCheck
             (closes.Contains(o.Name) || LeavingCaptions.Contains(Caption(o))));
         if (!closable)
             findings.Add(new(Rule, CloseAt, "has no way to close it (the kit's close button, or a Cancel, Close, OK, Back or ✕ button)"));
+
+        // What the keys press is looked up through the dialog's own binder, as the pop-up keys look it up.
+        if (root.GetComponent<Orvane.UIBinder>() is not { } binder) return findings;
+        if (objects.FirstOrDefault(o => closes.Contains(o.Name) && Shown(o) && Pressable(o)) is { } close && Orvane.PopUpKeys.CloseButton(binder) == null)
+            findings.Add(new(KeysRule, close.Name, $"Escape presses no close: \"{close.Name}\" is bound under none of the keys Escape reads ({string.Join(", ", Orvane.PopUpKeys.CloseButtonKeys)})"));
+        if (objects.FirstOrDefault(o => Shown(o) && Pressable(o) && o.GetComponent<Orvane.UIButton>() != null && ConfirmCaptions.Contains(Caption(o))) is { } confirm
+            && Orvane.PopUpKeys.DefaultButton(binder) == null)
+            findings.Add(new(KeysRule, confirm.Name, $"Enter presses no button: its \"{Caption(confirm)}\" ({confirm.Name}) is bound under none of the keys Enter reads ({string.Join(", ", Orvane.PopUpKeys.OkButtonKeys)})"));
         return findings;
     }
 

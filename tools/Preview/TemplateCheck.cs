@@ -44,6 +44,7 @@ public static partial class TemplateCheck
         (TextSizeRule.Rule, TextSizeRule.Meaning),
         .. KitButtonRule.Rules,
         (DialogFrameCheck.Rule, DialogFrameCheck.Meaning),
+        (DialogFrameCheck.KeysRule, DialogFrameCheck.KeysMeaning),
     ];
 
     /// <summary>How far (design pixels) a box may reach past another before it counts as over it or outside it.</summary>

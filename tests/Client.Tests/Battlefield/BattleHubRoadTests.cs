@@ -227,7 +227,8 @@ public sealed class BattleHubRoadTests
         // A goods that cannot be used: its detail shows it, its use button does not answer.
         eye.PressSoon("3 Truce Token");
         eye.SeeSoon("Lengthens a running truce.");
-        eye.See("500" + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        eye.See("500 " + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        eye.SeeNoGluedPrice();
         eye.See("Use");
         var detail = (TemplateBase)LiveViews.WithBehaviour<Game.Battle.BattleGoodsDetailLogic>()!;
         Assert.False(detail.getUIButton("c_use")!.isTouchEnabled);
@@ -236,7 +237,7 @@ public sealed class BattleHubRoadTests
 
         // The order: used, it opens the reinforcements' set-up and the detail closes.
         eye.PressSoon("3 Reinforcement Order");
-        eye.SeeSoon("1000" + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        eye.SeeSoon("1000 " + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
         Assert.True(detail.getUIButton("c_use")!.isTouchEnabled);
         eye.PressSoon("Use");
         eye.SeeSoon(Lang.Get("LEGION_TASK_DETACH"));

@@ -63,6 +63,34 @@ public sealed class ChatSeenTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Escape_closes_the_emoji_pad_first_and_the_window_only_with_a_second_Escape(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("Chat", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
+        var hint = Lang.Get("CHAT_WORD_LIMITED");
+        eye.SeeSoon(hint);
+        var chat = PopUpKeys.Top(PopUpManager.Instance)!.Value.tpl;
+        var pad = chat.getUICanvas("c_select_smileys")!.Transform;
+        var opener = chat.getUIButton("c_btn_smileys")!.SceneObject;
+        // The pad's smileys are what the player sees of it.
+        bool PadSeen() => eye.Pictures().Any(p => p.Seen && p.Component.Transform.IsChildOf(pad));
+        eye.PressSoon(eye.Buttons().Single(b => b.Target == opener).Caption, b => b.Target == opener);
+        h.Frames(PadSeen, "the emoji pad's smileys");
+
+        eye.Key(Key.Escape);
+        h.Frames(() => !PadSeen(), "the emoji pad closed by Escape");
+        eye.Screen.Step();
+        eye.See(hint);
+        eye.Key(Key.Escape);
+        h.Frames(() => eye.TrySee(hint) == null, "the chat window closed by the second Escape");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_sample_lines_keep_their_times_of_the_first_visit_older_than_a_line_the_player_wrote_then(GameSkin.Skin skin)
     {
         using var world = new TempFolder("chat-stamps-world");

@@ -212,6 +212,41 @@ public sealed class KFGZHonoursRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_refused_band_claim_reads_the_server_s_words_and_leaves_the_band_to_claim(GameSkin.Skin skin)
+    {
+        const string refusal = "The quartermaster has no rewards to hand out today.";
+        await using var h = Host(skin);
+        var eye = await WarAsync(h, merit: 9_000);
+        eye.PressSoon("Rank Rewards");
+        eye.SeeSoon("Each ranking of the war");
+        eye.PressSoon("Merit");
+        eye.SeeSoon("Merit places 11 to 20");
+        var claim = eye.Buttons().Single(b => b.Caption == Lang.Get("GET_REWARDS") && Touchable(b));
+        var button = claim.Target.GetComponent<UIButton>()!;
+        h.Server.Script.RefuseNext(ProcDef.KFGZ_PROC_GET_USER_DINGLI_REWARD, DevServer.Wire.ReplyResult.Fail, refusal);
+        eye.PressSoon(claim.Caption, b => b.Box == claim.Box);
+        // On no frame until the words read, nor after, is the band told taken or its claim put out of reach.
+        void Unclaimed()
+        {
+            eye.DoNotSee(Lang.Get("MAIL_ATTACHMENT_GAINED"));
+            Assert.True(button.isTouchEnabled, "the refused band's claim no longer takes a press");
+        }
+        Wait.Frames(h.Headless, () =>
+        {
+            Unclaimed();
+            return eye.TrySee(refusal) != null;
+        }, "the server's refusal", frames: 300);
+        Wait.Settled(h.Headless, "the answers after the refusal");
+        Unclaimed();
+        h.Frames(() => eye.TrySee(refusal) == null, "the refusal gone");
+        // The band still waits: the next claim takes it.
+        eye.PressSoon(claim.Caption, b => b.Box == claim.Box);
+        eye.SeeSoon(Lang.Get("MAIL_ATTACHMENT_GAINED"));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_hegemony_list_shows_its_seasons_and_a_swipe_asks_for_the_page_beyond(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -63,6 +63,11 @@ public sealed class MailSeenTests
         while (panel != null && panel.SceneObject.Name != "c_sys_pad") panel = panel.Parent;
         var pad = PlayerEye.ScreenBox((Engine.RectTransform)panel!);
         Assert.True(line.Box.Inside(pad, 2), $"{line} stands outside the body panel at {pad}");
+
+        // Escape closes the reader as its ✕ does (the close of the reader's head), back to the mailbox.
+        eye.Key(Engine.Hosting.Key.Escape);
+        h.Frames(() => eye.TrySee("Good fortune!") == null, "the reader closed by Escape");
+        eye.SeeSoon("Fortresses open");
     }
 
     [Theory]

@@ -27,6 +27,7 @@ public sealed class ShopRoadTests
         eye.SeeSoon(ingots.ToString());
         // On sale: the sale's price, at once followed by its unit.
         eye.SeeSoon("45" + Lang.Get("MONEY_YUANBAO"));
+        eye.SeeNoGluedPrice();
 
         eye.PressSoon("Large gold pack");
         eye.SeeSoon(Lang.Get("MONEY_YUANBAO"));

@@ -139,6 +139,7 @@ public sealed class BagRoadTests
         eye.SeeFigures("the chosen " + name + "'s count", t => InDetail(t) && t.Shown.All(char.IsDigit), count);
         eye.SeeFigures("the chosen " + name + "'s value", t => InDetail(t) && t.Shown.EndsWith(" " + Lang.Get("GRID_RES_TYPE_GOLD_STRING"), StringComparison.Ordinal),
             (stack.Value * 500).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.SeeNoGluedPrice();
         var title = eye.Texts().Where(t => InDetail(t) && t.Shown == name).MaxBy(t => t.Box.Y)
             ?? throw new Xunit.Sdk.XunitException($"the chosen goods' detail shows no name \"{name}\" above its description at {description.Box.X:0},{description.Box.Y:0}");
         // The picture stands left of the name (skin 1) or above it (skin 2): looked for from the name's start.

@@ -45,7 +45,8 @@ public sealed class GearDetailRoadTests
         BagRoadTests.PressCell(eye, "Iron Halberd");
         eye.SeeSoon("God weapon detail");
         // The detail's price is what the recycle then offers.
-        eye.SeeSoon("300" + Lang.Get("RES_TYPE_GOLD"));
+        eye.SeeSoon("300 " + Lang.Get("RES_TYPE_GOLD"));
+        eye.SeeNoGluedPrice();
         eye.PressSoon("Recycle", b => b.Box.Y > eye.See("God weapon detail").Box.Y + 100);
         eye.SeeSoon("Recycle Iron Halberd for 300 gold, 100 iron, 100 stone, 100 wood and 100 bronze?");
         eye.PressSoon("OK");

@@ -12,6 +12,13 @@ namespace Kingdoms.Testing;
 /// </summary>
 internal static class EyeProbes
 {
+    private static readonly string[] MoneyKeys =
+    [
+        "GRID_RES_TYPE_GOLD_STRING", "RES_TYPE_GOLD", "RES_TYPE_FOOD", "RES_TYPE_WOOD", "RES_TYPE_ROCK", "RES_TYPE_IRON",
+        "REWARD_GOLD", "REWARD_YUANBAO", "REWARD_CASH", "REWARD_COIN", "REWARD_MEDAL", "REWARD_FIVEMONEY", "MONEY_YUANBAO", "MONEY_FIVEMONEY",
+        "KFGZ_GUOZHAN_XUNZHANG", "KFGZ_YINGXIONG_XUNZHANG", "KFGZ_DIWANG_XUNZHANG", "XSL_MONEY_LINGPAI", "XSL_MONEY_LIUJIN_LINGPAI", "GOLD_FIGHT_COIN",
+    ];
+
     [ModuleInitializer]
     internal static void Install()
     {
@@ -52,6 +59,8 @@ internal static class EyeProbes
             };
             return button?.SceneObject;
         };
+        // The moneys and resources prices are paid in, by the game's own words for them.
+        PlayerEye.MoneyNames = static () => MoneyKeys.Select(static k => Lang.Get(k).Trim()).Where(static n => n.Length > 0 && n.Any(char.IsLower)).Distinct(StringComparer.Ordinal).ToList();
         PlayerEye.ClickSounds = static game =>
         {
             if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();

@@ -26,7 +26,7 @@ public partial class UITemplate : UIBase
 
     public override void OnStart() => base.OnStart();
 
-    private UIBinder? Binder => uITemplateInstance != null && uITemplateInstance.IsAlive
+    internal UIBinder? Binder => uITemplateInstance != null && uITemplateInstance.IsAlive
         ? uITemplateInstance
         : uITemplateInstance = SceneObject.GetComponent<UIBinder>();
 

@@ -73,9 +73,9 @@ public static class PopUpKeys
     /// The button Enter presses on the template: the one it names, else the one bound under an OK key that is shown
     /// and can be pressed.
     /// </summary>
-    public static UIButton? DefaultButton(TemplateBase tpl)
+    public static UIButton? DefaultButton(UITemplate tpl)
     {
-        if (tpl.defaultButton != null) return tpl.defaultButton;
+        if (tpl is TemplateBase { defaultButton: { } named }) return named;
         foreach (var key in OkButtonKeys)
             if (tpl.tryUIBase(key, out var ui) && ui is UIButton { IsAlive: true } b && b.SceneObject.ActiveInHierarchy && b.isTouchEnabled)
                 return b;
@@ -155,11 +155,20 @@ public static class PopUpKeys
         return [new(2, 2), new(w - 3, 2), new(2, h - 3), new(w - 3, h - 3)];
     }
 
-    /// <summary>The template's close button: one bound under a close button's key that is shown and can be pressed.</summary>
-    public static UIButton? CloseButton(UITemplate tpl)
+    /// <summary>
+    /// The template's close button: one bound under a close button's key that is shown and can be pressed, else one a
+    /// template it binds holds (a building's bar with its close, a reader's head), the nearer first.
+    /// </summary>
+    public static UIButton? CloseButton(UITemplate tpl) => CloseButton(tpl, 0);
+
+    private static UIButton? CloseButton(UITemplate tpl, int depth)
     {
         foreach (var key in CloseButtonKeys)
             if (tpl.tryUIBase(key, out var ui) && ui is UIButton { IsAlive: true } b && b.SceneObject.ActiveInHierarchy && b.isTouchEnabled)
+                return b;
+        if (depth >= 3 || tpl.Binder is not { } binder) return null;
+        foreach (var ui in binder.getItemMap().Values)
+            if (ui is UITemplate { IsAlive: true } nested && !ReferenceEquals(nested, tpl) && nested.SceneObject.ActiveInHierarchy && CloseButton(nested, depth + 1) is { } b)
                 return b;
         return null;
     }

@@ -23,6 +23,16 @@ public static partial class Utils
     private const double WAN = 1e4;
     private const double YI = 1e8;
 
+    /// <summary>
+    /// A price: the amount (whole amounts without decimals), a space and the money's name ("300 Gold", "45 ingots"),
+    /// whether the name's text begins with its own space or not; the amount alone without a name.
+    /// </summary>
+    public static string Price(double amount, string money)
+    {
+        var figure = amount.ToString("0.##", Inv);
+        return money.Trim() is { Length: > 0 } name ? figure + " " + name : figure;
+    }
+
     /// <summary>Rounded down: the digits below 10,000, whole ten-thousands below 100,000,000, else whole hundred-millions.</summary>
     public static string getLargeNumber(double num)
     {

@@ -124,7 +124,7 @@ public sealed class BattleGoodsDetailLogic : IViewBehaviour
         _intro_text?.setText(goods.config.description, "");
         _intro_text?.JumpToTop();
         _t.getUIButton("c_use")?.setEnabled(goods.gid == REINFORCEMENT_GOODS);
-        _t.getUIText("c_price")?.setText(stack.re_gold.ToString(CultureInfo.InvariantCulture) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        _t.getUIText("c_price")?.setText(Utils.Price(stack.re_gold, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
         _t.getUIText("c_count")?.setText(Utils.viewWanYi(stack.count));
     }
 

@@ -261,7 +261,7 @@ public sealed class ArmorSelectLogic : IViewBehaviour
             foreach (var type in ArmorTipUtils.getPropOrder(armor)) text.Append(ArmorTipUtils.getTemperString(armor, type));
         }
         if (!string.IsNullOrEmpty(armor.config.intro)) text.Append(armor.config.intro).Append("<br/>");
-        text.Append(Lang.Get("ARMOR_PROP_PRICE")).Append("  ").Append(armor.recycle_price.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(' ').Append(Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        text.Append(Lang.Get("ARMOR_PROP_PRICE")).Append("  ").Append(Utils.Price(armor.recycle_price, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
         return text.ToString();
     }
 

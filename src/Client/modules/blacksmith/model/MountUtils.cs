@@ -47,7 +47,7 @@ public static class MountUtils
             foreach (var t in order) sb.Append(getTemperString(mount, t));
         }
         if (mount.config.intro.Length > 0) sb.Append(mount.config.intro).Append("<br/>");
-        sb.Append(Lang.Get("ARMOR_PROP_PRICE")).Append("  ").Append(mount.config.gold.ToString(Inv)).Append(Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        sb.Append(Lang.Get("ARMOR_PROP_PRICE")).Append("  ").Append(Utils.Price(mount.config.gold, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
         return sb.ToString();
     }
 }

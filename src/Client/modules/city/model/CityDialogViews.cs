@@ -41,7 +41,7 @@ public interface ISelectBuildingView : ILiveView, IViewWith<SelectBuildingBehavi
     {
         var picker = MakePicker();
         var view = (UITemplate)this;
-        view.addClickFollower("c_btn", () => picker.Close());
+        view.addClickFollower("c_close_btn", () => picker.Close());
         view.addClickFollower("c_show_enabled", () => picker.onClickShowEnabled());
         return picker;
     }

@@ -48,7 +48,7 @@ public sealed class HeroArmorDetailLogic : IHeroDialogLogic
         _t.getUIImage("c_icon")?.setImage(_skin.Common.GetArmorIcon(armor));
         _t.getUIText("c_name")?.setTextRich(Name(armor));
         HeroGearCells.SetStarLevel(_t.getUITemplate("c_star_level"), armor.pre_name_id);
-        _t.getUIText("c_price")?.setText(armor.recycle_price.ToString(CultureInfo.InvariantCulture) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        _t.getUIText("c_price")?.setText(Utils.Price(armor.recycle_price, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
         _InitArmorLeft(armor);
         _InitArmorRight(armor);
     }
@@ -168,7 +168,7 @@ public sealed class HeroGodWeaponDetailLogic : IHeroDialogLogic
                 _god_weapon = weapon;
                 _t.getUIImage("c_icon")?.setImage(_skin.Common.GetGodWeaponIcon(weapon.GetPic()));
                 _t.getUIText("c_name")?.setTextRich(HeroGearCells.SafeQualityName(weapon));
-                _t.getUIText("c_price")?.setText(weapon.GetValue().ToString(CultureInfo.InvariantCulture) + Lang.Get("RES_TYPE_GOLD"));
+                _t.getUIText("c_price")?.setText(Utils.Price(weapon.GetValue(), Lang.Get("RES_TYPE_GOLD")));
                 SetBoxes(GodWeaponUtils.getGodWeaponTipsLeft(weapon), GodWeaponUtils.getGodWeaponTipsRight(weapon));
                 _t.getUIText("c_score_text")?.setText(GodWeaponUtils.getGodWeaponScoreLeft(weapon));
                 _page_type = PAGE_GOD_WEAPON;
@@ -179,7 +179,7 @@ public sealed class HeroGodWeaponDetailLogic : IHeroDialogLogic
                 _t.getUIText("c_name")?.setTextRich(Utils.getNameQuality(mount.config.name, mount.config.quality) + Utils.getArmorStrengthen(mount.strengthen_level));
                 _page_type = PAGE_MOUNT;
                 HeroGearCells.SetStarLevel(stars, mount.pre_name_id);
-                _t.getUIText("c_price")?.setText(mount.config.gold.ToString(CultureInfo.InvariantCulture) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+                _t.getUIText("c_price")?.setText(Utils.Price(mount.config.gold, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
                 _mount = mount;
                 var right = ArmorTipUtils.getMountTipsRightDown(mount, 2);
                 SetBoxes(ArmorTipUtils.getMountTipsLeft(mount), ShowsNothing(right) ? Lang.Get("NO_SUIT_THIS_MOUNT") : right);

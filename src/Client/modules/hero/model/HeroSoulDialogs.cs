@@ -158,7 +158,7 @@ public sealed class HeroSoulDetailLogic : IHeroDialogLogic
             _t.getUIText("c_price")?.setText(Lang.Get("HERO_SOUL_ADDITION_SPEED").Replace("{0}", soul.star_level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
                 .Replace("{1}", soul.speed_add.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         }
-        else _t.getUIText("c_price")?.setText(soul.recycle_price.ToString(CultureInfo.InvariantCulture) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        else _t.getUIText("c_price")?.setText(Utils.Price(soul.recycle_price, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
     }
 
     /// <summary>With a soul: every pop-up closes and the chat shows the soul.</summary>

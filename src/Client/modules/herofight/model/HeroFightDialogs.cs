@@ -32,6 +32,8 @@ public sealed class HeroFightResultLogic : IViewBehaviour
             Scheduler.Instance.UnRegisterPoint(_onClose);
             onClose();
         });
+        // The result's one button is its OK: Enter reads the result away as Escape does.
+        if (w.c_close_btn is UIButton ok) owner.defaultButton = ok;
     }
 
     public void onShow()

@@ -47,7 +47,7 @@ public sealed class KFLMZBMainLogic : IViewBehaviour
         _tick = updateOneSecond;
         _hideRaid = () => _t.getUITemplate("c_ui_tmp_raid_float")?.setVisible(false);
         _hideStrategy = () => _t.getUITemplate("c_ui_tmp_strategy_float")?.setVisible(false);
-        Click("c_left_btn", onClickClose);
+        Click("c_close_btn", onClickClose);
         Click("c_fight_btn", onStartFight);
         Click("c_rest_btn", onRest);
         Click("c_recover_btn", onRecover);

@@ -184,7 +184,7 @@ public sealed class ShopDialogLogic : IViewBehaviour
     }
 
     /// <summary>The price, at once followed by its unit: a sale's price while a sale is on.</summary>
-    public static string PriceText(ShopItemData item) => ShopUtils.getPrice(item, item.price_type).ToString(CultureInfo.InvariantCulture) + ShopUtils.getPriceTypeName(item.price_type);
+    public static string PriceText(ShopItemData item) => Utils.Price(ShopUtils.getPrice(item, item.price_type), ShopUtils.getPriceTypeName(item.price_type));
 
     private void updateTreasureItem(UITileListItemBase cell, object? data)
     {

@@ -95,7 +95,7 @@ public sealed class TreasureArmorDetailLogic : IViewBehaviour
     {
         Canvases(mount: false);
         Head(_skin.Common.GetArmorIcon(a), WithPart(ArmorUtils.getArmorMergeArmorName(a) + Utils.getArmorStrengthen(a.strengthen_level), ArmorTipUtils.getPartName(a)),
-            a.pre_name_id, a.recycle_price.ToString(CultureInfo.InvariantCulture) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+            a.pre_name_id, Utils.Price(a.recycle_price, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
         _armor = a;
         // Skin 1 has no level text of its own: its attribute column ends with the level line.
         Column(Left, _skin.Skin1 ? ArmorTipUtils.getPropTipInDetailDialog(a) : ArmorTipUtils.getPropTipInDetailDialogForSkin2(a));
@@ -121,7 +121,7 @@ public sealed class TreasureArmorDetailLogic : IViewBehaviour
     {
         Canvases(mount: true);
         Head(_skin.Common.GetMountIcon(m), WithPart(Utils.getNameQuality(m.config.name, m.config.quality) + Utils.getArmorStrengthen(m.strengthen_level), ArmorTipUtils.getPartName(GameConst.ARMOR_PART_TYPE_MOUNT)),
-            m.pre_name_id, N(m.config.gold) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+            m.pre_name_id, Utils.Price(m.config.gold, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
         _mount = m;
         Column(Left, _skin.Skin1 ? ArmorTipUtils.getMountTipsLeft(m) : ArmorTipUtils.getMountTipsLeftForSkin2(m));
         Text(_skin.Skin1 ? "c_mount_score_text" : "c_armor_score_text")?.setTextRich(Utils.HtmlToEngineRichText(ArmorTipUtils.getMountScoreLeft(m)));

@@ -602,7 +602,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         cur_armor = a;
         Canvases(true);
         Head(_skin.Common.GetArmorIcon(a), WithPart(ArmorUtils.getArmorMergeArmorName(a) + Utils.getArmorStrengthen(a.strengthen_level), ArmorTipUtils.getPartName(a)),
-            a.pre_name_id, a.recycle_price.ToString(CultureInfo.InvariantCulture) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"),
+            a.pre_name_id, Utils.Price(a.recycle_price, Lang.Get("GRID_RES_TYPE_GOLD_STRING")),
             ArmorTipUtils.getArmorScoreLeft(a), ArmorTipUtils.getArmorLevelString(a.config.level_need));
         Button("c_jihuo")?.setTitleText(Lang.Get("ARMOR_ACTIVE"));
         Column(_armor_left, ArmorTipUtils.getPropTipInDetailDialogForSkin2(a));
@@ -628,7 +628,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         Canvases(false);
         Pair(mount: true);
         Head(_skin.Common.GetMountIcon(m), WithPart(Utils.getNameQuality(m.config.name, m.config.quality) + Utils.getArmorStrengthen(m.strengthen_level), ArmorTipUtils.getPartName(GameConst.ARMOR_PART_TYPE_MOUNT)),
-            m.pre_name_id, N(m.config.gold) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"), ArmorTipUtils.getMountScoreLeft(m), ArmorTipUtils.getArmorLevelString(m.config.level_need));
+            m.pre_name_id, Utils.Price(m.config.gold, Lang.Get("GRID_RES_TYPE_GOLD_STRING")), ArmorTipUtils.getMountScoreLeft(m), ArmorTipUtils.getArmorLevelString(m.config.level_need));
         Button("c_jihuo")?.setTitleText(Lang.Get("ACTIVED_MOUNT"));
         Column(_mount_left, ArmorTipUtils.getMountTipsLeftForSkin2(m));
         var text = ArmorTipUtils.getMountTipsRightDown(m, 1);
@@ -641,7 +641,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         cur_god_weapon = g;
         Canvases(false);
         Pair(mount: false);
-        Head(_skin.Common.GetGodWeaponIcon(g), GodWeaponUtils.getSafeQualityName(g), null, N(g.GetValue()) + Lang.Get("RES_TYPE_GOLD"), GodWeaponUtils.getGodWeaponScoreLeft(g), "");
+        Head(_skin.Common.GetGodWeaponIcon(g), GodWeaponUtils.getSafeQualityName(g), null, Utils.Price(g.GetValue(), Lang.Get("RES_TYPE_GOLD")), GodWeaponUtils.getGodWeaponScoreLeft(g), "");
         Show("c_recly", g.quality < 5);
         Column(_gw_left, GodWeaponUtils.getGodWeaponTipsLeft(g));
         Column(_gw_right, GodWeaponUtils.getGodWeaponTipsRight(g));

@@ -73,7 +73,7 @@ public sealed class TreasureGoodsDetailLogic : IViewBehaviour
                 _t.getUIButton("c_use")?.setText(Lang.Get(title));
             }, null, false);
         }
-        else _t.getUIText("c_price")?.setText(g == null ? "" : g.getValue().ToString(CultureInfo.InvariantCulture) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        else _t.getUIText("c_price")?.setText(g == null ? "" : Utils.Price(g.getValue(), Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
         _t.getUIButton("c_use")?.setEnabled(use);
         _t.getUIButton("c_use")?.setText(Lang.Get("MENU_USE"));
         _t.getUIButton("c_re")?.setEnabled(re);

@@ -94,7 +94,7 @@ public sealed class TreasureGodWeaponDetailLogic : IViewBehaviour
         Show("c_recly", own && w != null && (!_skin.Skin1 || w.quality < 5));
         _dialog.getUIImage("c_icon")?.setImage(w == null ? _skin.Common.getEmptyIcon() : _skin.Common.GetGodWeaponIcon(w.GetPic()));
         Text("c_name")?.setTextRich(w == null ? "" : Utils.HtmlToEngineRichText(GodWeaponUtils.getSafeQualityName(w)));
-        Text("c_price")?.setText(w == null ? "" : w.GetValue().ToString(CultureInfo.InvariantCulture) + Lang.Get("RES_TYPE_GOLD"));
+        Text("c_price")?.setText(w == null ? "" : Utils.Price(w.GetValue(), Lang.Get("RES_TYPE_GOLD")));
         Text("c_mount_score_text")?.setTextRich(w == null ? "" : Utils.HtmlToEngineRichText(GodWeaponUtils.getGodWeaponScoreLeft(w)));
         LeftText = w == null ? "" : GodWeaponUtils.getGodWeaponTipsLeft(w);
         RightText = w == null ? "" : GodWeaponUtils.getGodWeaponTipsRight(w);

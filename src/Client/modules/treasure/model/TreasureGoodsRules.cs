@@ -47,7 +47,7 @@ public static class TreasureGoodsRules
     }
 
     /// <summary>The price line: the value of one piece, whole values without decimals, and the word for gold.</summary>
-    public static string Price(double re_gold) => re_gold.ToString("0.##", CultureInfo.InvariantCulture) + " " + Lang.Get("GRID_RES_TYPE_GOLD_STRING");
+    public static string Price(double re_gold) => Utils.Price(re_gold, Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
 
     /// <summary>
     /// What use does on an entry, first match wins; <paramref name="refresh"/> reloads the bag,

@@ -374,7 +374,7 @@ public sealed class TreasureSoulTabLogic : IViewBehaviour
     /// <summary>The pane's price lines: above five stars the speed the soul adds, else its gold.</summary>
     public static (string Label, string Value) PriceLines(Soul soul) => soul.star_level > 5
         ? (Lang.Get("INTRO_STR"), Lang.Get("HERO_SOUL_ADDITION_SPEED").Replace("{0}", N(soul.star_level), StringComparison.Ordinal).Replace("{1}", N(soul.speed_add), StringComparison.Ordinal))
-        : (Lang.Get("HERO_SOUL_PRICE"), N(soul.recycle_price) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        : (Lang.Get("HERO_SOUL_PRICE"), Utils.Price(soul.recycle_price, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
 
     /// <summary>Every pop-up closes and the chat opens with the shown soul prepared.</summary>
     public void _OnClickShow()

@@ -28,7 +28,7 @@ public sealed class UserRenameLogic : IViewBehaviour
         _input = skin.NameInput(W<UICanvas>("c_input_canvas"));
         W<UIButton>("c_btn_next")?.addClickListener(_ => { face = NextFace(face, +1); updateFace(); });
         W<UIButton>("c_btn_pre")?.addClickListener(_ => { face = NextFace(face, -1); updateFace(); });
-        W<UIButton>("c_change")?.addClickListener(_ => tryChangeName());
+        W<UIButton>("c_btn_ok")?.addClickListener(_ => tryChangeName());
         W<UIButton>("c_btn_close")?.addClickListener(_ => skin.Close(owner));
     }
 
@@ -59,7 +59,7 @@ public sealed class UserRenameLogic : IViewBehaviour
         W<UIText>("c_old_name")?.setTyped(u.name);
         var demanded = from_dialog == "User";
         W<UIButton>("c_btn_close")?.setVisible(!demanded);
-        W<UIButton>("c_change")?.setText(Lang.Get(demanded ? "FREE_CHANGE" : "BUTTON_OK"));
+        W<UIButton>("c_btn_ok")?.setText(Lang.Get(demanded ? "FREE_CHANGE" : "BUTTON_OK"));
     }
 
     public void updateFace() => W<UIImage>("c_img_face")?.setImage(_skin.HeroFace(_skin.Player.sex, UserCardLogic.LordFace(face)));

@@ -299,8 +299,8 @@ public sealed class XSLService
     {
         var amount = price.price_kind switch
         {
-            (int)ThingType.MONEY => price.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Lang.Get("REWARD_YUANBAO"),
-            (int)ThingType.GOLD => price.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Lang.Get("REWARD_GOLD"),
+            (int)ThingType.MONEY => Utils.Price(price.price, Lang.Get("REWARD_YUANBAO")),
+            (int)ThingType.GOLD => Utils.Price(price.price, Lang.Get("REWARD_GOLD")),
             _ => "",
         };
         return Lang.Get("XSL_BUY_ITEM_PRICE")
