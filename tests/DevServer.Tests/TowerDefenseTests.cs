@@ -125,6 +125,32 @@ public class TowerDefenseTests
     }
 
     [Fact]
+    public async Task A_first_pass_gives_the_rewards_it_tells_and_a_pass_again_or_a_loss_gives_nothing()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
+        var prestige = server.World.PlayerById(uid)!.Prestige;
+        List<(string Holding, long Delta)> Given(int level) =>
+            [.. server.World.Journal.Entries().Where(e => e.Uid == uid && e.Why == $"tower defense: level {level} passed first").Select(e => (e.Holding.Split(':')[0], e.Delta))];
+
+        await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 1 });
+        await OkAsync(client, ProcDef.TD_PROC_LEVEL_RESULT, new TDLevelResultRequest { LevelID = 1, Passed = true });
+        // What the reply told (the level's gold, the talent scroll, 10 prestige) is the player's.
+        Assert.Equal([("gold", 200L), ("goods", 1L), ("prestige", 10L)], Given(1));
+        Assert.Equal(prestige + 10, server.World.PlayerById(uid)!.Prestige);
+
+        // Level 2 lost, then won: only the win gives, once.
+        await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 2 });
+        await OkAsync(client, ProcDef.TD_PROC_LEVEL_RESULT, new TDLevelResultRequest { LevelID = 2, Passed = false });
+        Assert.Empty(Given(2));
+        await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 2 });
+        await OkAsync(client, ProcDef.TD_PROC_LEVEL_RESULT, new TDLevelResultRequest { LevelID = 2, Passed = true });
+        Assert.Equal([("gold", 220L), ("goods", 1L), ("prestige", 20L)], Given(2));
+        Assert.Single(Given(1), g => g.Holding == "prestige");
+    }
+
+    [Fact]
     public async Task What_cannot_be_done_is_refused_with_a_text_and_changes_nothing()
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });

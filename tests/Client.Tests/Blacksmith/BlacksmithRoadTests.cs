@@ -43,12 +43,12 @@ public sealed class BlacksmithRoadTests
         eye.SeeSoon(piece);
     }
 
-    /// <summary>The lines a tempering panel shows for a set ("old" saved, "new" pending), as "name：+value".</summary>
+    /// <summary>The lines a tempering panel shows for a set ("old" saved, "new" pending), as "name:" and "+value".</summary>
     private static List<string> Lines(string set, GameSkin.Skin skin)
     {
         var panel = ArmorTemperLogic.Instance!;
         var rows = set == "old" ? panel.Work.SavedRows : panel.Work.PendingRows;
-        return [.. rows.Where(r => r != null).Select(r => skin == GameSkin.Skin.SKIN_1 ? r!.Value.Name + " +" + r.Value.Value : r!.Value.Name + "：")];
+        return [.. rows.Where(r => r != null).Select(r => skin == GameSkin.Skin.SKIN_1 ? r!.Value.Name + " +" + r.Value.Value : r!.Value.Name + ":")];
     }
 
     /// <summary>A field of each request of a kind the dev server received, in order.</summary>

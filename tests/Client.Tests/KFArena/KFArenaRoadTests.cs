@@ -207,7 +207,7 @@ public sealed class KFArenaRoadTests
             .Select(s => Game.KFArena.KFArenaTeam.With(s.Item1, s.Item2).ToString(System.Globalization.CultureInfo.InvariantCulture))];
         Assert.Equal(4, stats.Distinct().Count());
         foreach (var (key, figure) in new[] { "TI_STR", "WU_STR", "YU_STR", "SU_STR" }.Zip(stats))
-            eye.SeeFigures("the line " + Lang.Get(key) + " of Guan Yu's panel", t => t.Box.Inside(panel) && t.Shown.StartsWith(Lang.Get(key) + "：", StringComparison.Ordinal), figure);
+            eye.SeeFigures("the line " + Lang.Get(key) + " of Guan Yu's panel", t => t.Box.Inside(panel) && t.Shown.StartsWith(Lang.Get(key) + ": ", StringComparison.Ordinal), figure);
         // The slot shows his own portrait beside his name, and the team's power is his alone.
         var slot = PlayerEye.ScreenBox(W<UITemplate>(W<UITemplate>(view, "c_formation_yulin"), "c_select_hero_2").getRectTransform()!);
         var face = global::Game.Contracts.Of(skin).Get<global::Game.CommonAssetManagerBase>().GetHeroFace(guanYu.sex, guanYu.face)!.Name;

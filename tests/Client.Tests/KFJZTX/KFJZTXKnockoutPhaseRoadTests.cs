@@ -106,9 +106,9 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
     private static void SetArmy(LoginScreenHost h, PlayerEye eye, Func<SeenButton, bool> which, string hero, Action<PlayerEye>? inPicker = null)
     {
         eye.PressSoon("Set army", which);
-        eye.SeeSoon(Lang.Get("REMAIM_SOLDIER_FORCE") + ":" + TournamentKnockoutPhaseHandlers.ArmyForce);
+        eye.SeeSoon("Soldier force left: " + TournamentKnockoutPhaseHandlers.ArmyForce);
         eye.PressSoon("Max", First(eye, "Max"));
-        eye.SeeSoon(Lang.Get("REMAIM_SOLDIER_FORCE") + ":0");
+        eye.SeeSoon("Soldier force left: 0");
         eye.PressSoon("Choose hero");
         var seen = eye.SeeSoon(hero);
         inPicker?.Invoke(eye);

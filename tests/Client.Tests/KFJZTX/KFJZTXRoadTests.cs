@@ -20,7 +20,7 @@ public sealed class KFJZTXRoadTests
 
     private static void MoveSeason(LoginScreenHost h, int state) => KFJZTXRoads.MoveSeason(h, state);
 
-    private static string Left(int force) => Lang.Get("REMAIM_SOLDIER_FORCE") + ":" + force;
+    private static string Left(int force) => "Soldier force left: " + force;
 
     [Theory]
     [MemberData(nameof(Skins))]

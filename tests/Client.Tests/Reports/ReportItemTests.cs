@@ -63,7 +63,7 @@ public sealed class ReportItemTests
         var lines = reward.c_frame!.Transform.Children.Select(t => View(t.SceneObject)).Cast<IReprotTextItemGen>().Select(l => l.c_text!.getText()).ToList();
         Assert.Equal(4, lines.Count);
         Assert.Equal(Lang.Get("USER_PRESTIGE") + "120", eye.SeeScrolled(Lang.Get("USER_PRESTIGE") + "120").Shown);
-        eye.SeeScrolled(Lang.Get("NORMAL_FIGHT_DROP") + "：Iron ore * 20");
+        eye.SeeScrolled("Drops: Iron ore * 20");
 
         // The resources taken, each figure in its place (gold, food, wood, iron, rock), and the closing text.
         var res = new[] { "c_val1", "c_val2", "c_val3", "c_val4", "c_val5" }.Select(k => ((UITemplate)items[2]).getUIText(k)!).ToList();

@@ -105,7 +105,7 @@ public sealed class SculptRoadTests
         var legendary = eye.SeeSoon(Lang.Get("SEAL_PROP_ENTRY_QUALITY_6")).Box;
         eye.PressSoon("✓", b => b.Box.X < legendary.X && Math.Abs(b.Centre.Y - (legendary.Y + legendary.Height / 2)) < legendary.Height);
         eye.Press("Done");
-        eye.SeeSoon(Lang.Get("QUALITY") + ":" + Lang.Get("SEAL_PROP_ENTRY_QUALITY_6"));
+        eye.SeeSoon("Quality: " + Lang.Get("SEAL_PROP_ENTRY_QUALITY_6"));
 
         PressSculpt(eye);
         eye.SeeSoon("Stop");

@@ -41,6 +41,6 @@ public class BlacksmithWindowTests
         eye.Press("Keep");
         game.Frames(() => ArmorTemperLogic.Instance!.Work.can_settle == false, "the result kept");
         Assert.Equal(pending, ArmorTemperLogic.Instance!.Work.SavedRows.Where(r => r != null).Select(r => r!.Value));
-        foreach (var row in pending) eye.See(skin == GameSkin.Skin.SKIN_1 ? row.Name + " +" + row.Value : row.Name + "：");
+        foreach (var row in pending) eye.See(skin == GameSkin.Skin.SKIN_1 ? row.Name + " +" + row.Value : row.Name + ":");
     }
 }

@@ -36,10 +36,10 @@ public class KFJZTXPointsRoadTests
         // The army: the pikemen's most, which is the whole force, and Guan Yu to lead them.
         TournamentHandlers.SetSeasonState(game.Server.World, 3, now);
         eye.PressSoon("Set army");
-        eye.SeeSoon(Lang.Get("REMAIM_SOLDIER_FORCE") + ":" + TournamentHandlers.ForceLimit);
+        eye.SeeSoon("Soldier force left: " + TournamentHandlers.ForceLimit);
         var kind = eye.Button("Pikeman").Box;
         eye.PressSoon("Max", b => b.Live && b.Box.X >= kind.X && b.Box.X < kind.Right && b.Box.Y > kind.Y && b.Box.Y < kind.Y + 5 * kind.Height);
-        eye.SeeSoon(Lang.Get("REMAIM_SOLDIER_FORCE") + ":0");
+        eye.SeeSoon("Soldier force left: 0");
         eye.PressSoon("Choose hero");
         var guan = eye.SeeSoon("Guan Yu");
         eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));

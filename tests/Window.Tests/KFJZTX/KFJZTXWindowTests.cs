@@ -33,7 +33,7 @@ public class KFJZTXWindowTests
         // The season moves on to the army setting; the open dialog follows it.
         TournamentHandlers.SetSeasonState(game.Server.World, 3, now);
         eye.PressSoon("Set army");
-        eye.SeeSoon(Lang.Get("REMAIM_SOLDIER_FORCE") + ":" + TournamentHandlers.ForceLimit);
+        eye.SeeSoon("Soldier force left: " + TournamentHandlers.ForceLimit);
         eye.See("Militia");
     }
 

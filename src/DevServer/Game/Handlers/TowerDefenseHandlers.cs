@@ -414,6 +414,7 @@ public static class TowerDefenseHandlers
         var asked = c.Body.Read<TDLevelResultRequest>();
         var s = Of(c);
         var w = new WireWriter();
+        List<ThingFields> rewards = [];
         lock (s)
         {
             if (!Playing(c, s, asked.LevelID)) return;
@@ -428,13 +429,14 @@ public static class TowerDefenseHandlers
                 s.CurrentLevel = Math.Min(asked.LevelID + 1, R.max_level);
             }
             w.Write(new TDLevelResultReply { PassedLevel = s.PassedLevel, Counted = asked.Passed, HasFirstPassReward = first, HasRewardList = first });
-            // The first pass's rewards: the level's gold again, a talent scroll and some prestige.
+            // The first pass's rewards: the level's gold again, a talent scroll and some prestige, told and given.
             if (first)
-                w.Write(new ThingListFields
-                {
-                    things = [Thing(KindGold, 0, (int)StartGold(asked.LevelID)), Thing(KindGoods, TalentScrollGoods, 1), Thing(KindPrestige, 0, 10 * asked.LevelID)],
-                });
+            {
+                rewards = [Thing(KindGold, 0, (int)StartGold(asked.LevelID)), Thing(KindGoods, TalentScrollGoods, 1), Thing(KindPrestige, 0, 10 * asked.LevelID)];
+                w.Write(new ThingListFields { things = rewards });
+            }
         }
+        if (rewards.Count > 0) Rewards.Give(c, rewards, "tower defense: level " + asked.LevelID.ToString(System.Globalization.CultureInfo.InvariantCulture) + " passed first");
         c.Reply(ReplyResult.Succ, w);
     }
 

@@ -137,7 +137,7 @@ public sealed class BattleHubLogic : IViewBehaviour
     {
         var box = Contracts.Get<CommonAssetManagerBase>().SpawnTextPane();
         if (box == null) return null;
-        if (_w.Skin1) box.setContainer(holder.getRectTransform(), 14, 10, 0, 10, 0);
+        if (_w.Skin1) box.setContainer(holder.getRectTransform(), 16, 10, 0, 10, 6);
         else box.setContainer(holder.getRectTransform(), 24, 10, 0, 10, 10);
         box.SetTextColor(223 / 255f, 220 / 255f, 206 / 255f, 1);
         box.setText(HelpText(CommonHelpConfig.Get(help_id)?.help_content), "");

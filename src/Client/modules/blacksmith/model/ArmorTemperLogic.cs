@@ -99,7 +99,7 @@ public sealed class ArmorTemperLogic : IViewBehaviour
             }
             var prop = _owner.W<UIText>("c_" + set + "_attr_" + n + "_prop");
             var val = _owner.W<UIText>("c_" + set + "_attr_" + n + "_val");
-            prop?.setString(row is { } p ? p.Name + "：" : "");
+            prop?.setString(row is { } p ? p.Name + ":" : "");
             if (row is { } c) prop?.setColor(c.Colour);
             val?.setString(row is { } v ? "+" + BlacksmithWidgets.Num(v.Value) : "");
             prop?.setVisible(row != null);

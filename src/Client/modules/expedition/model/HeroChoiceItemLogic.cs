@@ -103,7 +103,7 @@ public sealed class HeroChoiceItemLogic
             state.setColor(Utils.getColorRgbByQuality(free ? Quality.GREEN : Quality.RED));
         }
         W<UIImage>("c_img_hero_face")?.setImage(_skin.Army.Common.GetHeroFace(plan.sex, plan.face));
-        W<UIText>("c_txt_force")?.setString(Lang.Get("ATTRIBUTE_HP_LIMIT") + ":" + plan.mforce.ToString(CultureInfo.InvariantCulture));
+        W<UIText>("c_txt_force")?.setString(Lang.Get("ATTRIBUTE_HP_LIMIT") + Lang.Get("MAOHAO_STR") + plan.mforce.ToString(CultureInfo.InvariantCulture));
     }
 
     private void updateItem_SoldierArea(HeroExpeditionPlanData plan)

@@ -221,7 +221,7 @@ public sealed class KFJZTXSoldierConfigLogic : IViewBehaviour
     }
 
     public void updateRemainSoldierFore() =>
-        _t.getUIText("c_left_soldier_label")?.setText(Lang.Get("REMAIM_SOLDIER_FORCE") + ":" + Army.Left.ToString(CultureInfo.InvariantCulture));
+        _t.getUIText("c_left_soldier_label")?.setText(Lang.Get("REMAIM_SOLDIER_FORCE") + Lang.Get("MAOHAO_STR") + Army.Left.ToString(CultureInfo.InvariantCulture));
 
     private void updateBanSoldier()
     {

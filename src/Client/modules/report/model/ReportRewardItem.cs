@@ -58,22 +58,25 @@ public interface IReportFightReward : IReportView, IReportDetailItem, IFightRewa
         if (o?["fight_captive"] is { } fc) Add(Utils.HtmlToEngineRichText(fc.castFieldAs<string?>("FIGHT_CAPTIVE", null) ?? ""));
         if (o?["captiveSoldier"] is { } cs)
             Add(cs.hasOwnProperty("win_uid") && cs.castFieldAs<long>("attack_uid", 0) == viewer
-                ? Lang.Get("LANG_CAPTIVE_SOLDIER") + ":" + Raw(cs["soldier"]) : "");
-        if (o?["fight_special"] is { } fs) Add(Lang.Get("FIGHT_SPECIAL_EVENT") + "：" + (Raw(fs[Own(fs) ? "attack_special" : "resist_special"]) ?? ""));
-        if (o?["fight_drop"] is { } fd) Add(DropText(fd));
+                ? Lang.Get("LANG_CAPTIVE_SOLDIER") + Lang.Get("MAOHAO_STR") + Raw(cs["soldier"]) : "");
+        if (o?["fight_special"] is { } fs && Raw(fs[Own(fs) ? "attack_special" : "resist_special"]) is { Length: > 0 } special)
+            Add(Lang.Get("FIGHT_SPECIAL_EVENT") + Lang.Get("MAOHAO_STR") + special);
+        if (o?["fight_drop"] is { } fd && DropText(fd) is { } drop) Add(drop);
         if (o?["drop_in_mine"] is { } mine && MineText(mine, Own(mine)) is { Length: > 0 } m) Add(m);
         if (rows == 0) Add("");
         ((Orvane.UIBase)this).height = rows + 40 + 30;
     }
 
-    private static string DropText(JsonNode fd)
+    /// <summary>The drop line; none where a fight without a drop limit dropped nothing (a caption alone).</summary>
+    private static string? DropText(JsonNode fd)
     {
-        var text = Lang.Get("NORMAL_FIGHT_DROP") + "：";
+        var caption = Lang.Get("NORMAL_FIGHT_DROP") + Lang.Get("MAOHAO_STR");
+        var text = caption;
         var drops = (fd["drop"] as JsonArray) ?? [];
         if (!fd.hasOwnProperty("manyi_drop_count"))
         {
             foreach (var d in drops) text += Raw(d?["name"]) + " * " + Raw(d?["count"]) + " ";
-            return text;
+            return text == caption ? null : text;
         }
         if (fd.castFieldAs("manyi_drop_count", 0) < 1) return text + Lang.Get("MYFG_CL_REACH_LIMIT");
         var limited = new List<string>();
@@ -82,7 +85,8 @@ public interface IReportFightReward : IReportView, IReportDetailItem, IFightRewa
             if (d.castFieldAs("count", 0) >= 1) text += Raw(d?["name"]) + " * " + Raw(d?["count"]) + " ";
             else limited.Add(Raw(d?["name"]) ?? "");
         }
-        return limited.Count > 0 ? text + "; " + string.Join(Utils.LIST_SEPARATOR, limited) + Lang.Get("DROP_REACH_LIMIT") : text;
+        if (limited.Count > 0) return text + "; " + string.Join(Utils.LIST_SEPARATOR, limited) + Lang.Get("DROP_REACH_LIMIT");
+        return text == caption ? null : text;
     }
 
     private static string MineText(JsonNode mine, bool attacker)

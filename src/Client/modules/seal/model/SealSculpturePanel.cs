@@ -193,7 +193,7 @@ public sealed class SealSculpturePanel : ISealSculpturePanel
         var none = Lang.Get("SEAL_PROP_ENTRY_WANT_TARGET_NONE");
         for (int i = 1; i <= 4; i++) _panel.W<UIText>("c_text_entry_target" + i.ToString(CultureInfo.InvariantCulture))?.setTextRich(none);
         int quality = Prefs.GetPropEntryWantQuality();
-        if (quality >= 1) _panel.W<UIText>("c_text_entry_target1")?.setTextRich(Lang.Get("QUALITY") + ":" + SealUtils.getPropEntryQualityName(quality));
+        if (quality >= 1) _panel.W<UIText>("c_text_entry_target1")?.setTextRich(Lang.Get("QUALITY") + Lang.Get("MAOHAO_STR") + SealUtils.getPropEntryQualityName(quality));
         int n = 2;
         foreach (var code in Prefs.GetPropEntryWantAttrs())
         {
