@@ -23,15 +23,16 @@ public static class GuideArrowSide
     };
 
     /// <summary>
-    /// The side the arrow stands on over a pop-up: the step's own where the arrow there covers no other button of the
-    /// pop-up and stays on the screen, else the opposite side, then the two others on the same terms; the step's own
-    /// where none is clear, and always over the city or the map, whose buildings and cells stand close on every side.
-    /// A button holding the target (the target itself, the row it is in) is not another one. <paramref name="placeAt"/>
-    /// stands the arrow on a side and gives its rect; <paramref name="guide"/> holds the guide's own buttons.
+    /// The side the arrow stands on: the step's own where the arrow there covers no other button the player may press
+    /// (over a pop-up, the pop-up's; else the screen's, as the main screen's bar) and stays on the screen, else the
+    /// opposite side, then the two others on the same terms; the step's own where none is clear, as over the city or
+    /// the map, whose buildings and cells stand close on every side. A button holding the target (the target itself,
+    /// the row it is in) is not another one. <paramref name="placeAt"/> stands the arrow on a side and gives its rect;
+    /// <paramref name="guide"/> holds the guide's own buttons.
     /// </summary>
     public static int ClearSide(RectTransform lit, int dir, object? owner, RectTransform screen, Transform guide, Func<int, RectTransform> placeAt)
     {
-        if (dir is < Left or > Up || owner is not TemplateBase { } popUp || !popUp.isPopUp()) return dir;
+        if (dir is < Left or > Up) return dir;
         var litBox = GuideLayer.ScreenBox(lit);
         var centre = new Vector2(litBox.XMin + litBox.Width / 2, litBox.YMin + litBox.Height / 2);
         var others = GuideLayer.ScreenButtonBoxes(guide, owner)
