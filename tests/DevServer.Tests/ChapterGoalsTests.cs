@@ -49,6 +49,21 @@ public sealed class ChapterGoalsTests
         Assert.Equal((5, 4, 4), (levels[TaskHandlers.FarmKind], levels[TaskHandlers.WallKind], levels[Hall]));
     }
 
+    [Fact]
+    public void Each_chapter_is_named_by_its_own_number_and_a_title_no_other_chapter_has()
+    {
+        var titles = Enumerable.Range(1, 14).Select(group =>
+        {
+            var chapter = Assert.Single(TaskHandlers.ChapterTasks(group, undone: true), t => t.SubType == 0);
+            Assert.StartsWith($"Chapter {group}: ", chapter.Name, StringComparison.Ordinal);
+            Assert.False(string.IsNullOrWhiteSpace(chapter.Intro), $"chapter {group} opens with no words");
+            return (Title: chapter.Name[chapter.Name.IndexOf(':', StringComparison.Ordinal)..], chapter.Intro);
+        }).ToList();
+        // The chapters the card has pictures for each have their own title and opening; later ones may share one.
+        Assert.Equal(10, titles.Take(10).Select(t => t.Title).Distinct().Count());
+        Assert.Equal(10, titles.Take(10).Select(t => t.Intro).Distinct().Count());
+    }
+
     private static void RaiseHall(BuildingTables tables, Dictionary<int, int> levels, int need, string what)
     {
         for (var level = levels[Hall] + 1; level <= need; level++)

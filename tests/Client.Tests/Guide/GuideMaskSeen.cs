@@ -25,8 +25,9 @@ internal static class GuideMaskSeen
     /// confirmation's lines over its button: what the player reads before he taps it).</param>
     /// <param name="arrowClear">Whether the arrow and its tip must cover none of the texts of the view the step points
     /// into (a fight's names and sides, read while the player is sent to close it).</param>
-    /// <param name="arrowOffButtons">Whether the arrow, in a pop-up the step points into, must cover no other button
-    /// of it besides the one it points at (and the row holding it): "Upgrade" beside a close, "Dismiss" beside "Recruit".</param>
+    /// <param name="arrowOffButtons">Whether the arrow must cover no other button of the view the step points into (a
+    /// pop-up, the main screen) besides the one it points at (and the row holding it): "Upgrade" beside a close,
+    /// "Dismiss" beside "Recruit", the bag over the quests.</param>
     public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false, bool tipClear = false, bool arrowClear = false,
         bool arrowOffButtons = false)
     {
@@ -161,7 +162,9 @@ internal static class GuideMaskSeen
     /// </summary>
     private static void ArrowOffButtons(LoginScreenHost h, PlayerEye eye, UITemplate view, object? owner, RectangleF arrow, RectangleF lit, string what)
     {
-        if (owner is not TemplateBase { } shown || !shown.isPopUp()) return;
+        // Over a pop-up, its buttons; else those of the screen the step points into (the main screen's bar), but for
+        // the city and the map, whose grounds and cells stand close on every side.
+        if (owner is not TemplateBase { } shown || (!shown.isPopUp() && shown.SceneObject.Name.EndsWith("Scene", StringComparison.Ordinal))) return;
         var pressable = shown.Transform;
         float cx = lit.X + lit.Width / 2, cy = lit.Y + lit.Height / 2;
         var under = eye.Buttons().Where(b => !b.Target.Transform.IsChildOf(view.Transform) && b.Target.GetComponent<Engine.UI.Button>() != null

@@ -39,8 +39,8 @@ public sealed class GuideStepsSeenWholeTests
             {
                 var mask = GuideSpeedUpRoadTests.MaskOf(h, gsid);
                 // Sent to close the fight, the player still reads who fought whom: the arrow leaves the sides' names.
-                // Skin 1's arrow points at its target from a side where it covers no other button.
-                GuideMaskSeen.Check(h, mask, captionClear: false, arrowClear: gsid == 109, arrowOffButtons: skin == GameSkin.Skin.SKIN_1);
+                // The arrow points at its target from a side where it covers no other button.
+                GuideMaskSeen.Check(h, mask, captionClear: false, arrowClear: gsid == 109, arrowOffButtons: true);
                 ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
                 GuideTraffic.Replied(h, "step " + gsid);
             }

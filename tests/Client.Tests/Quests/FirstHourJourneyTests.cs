@@ -19,6 +19,12 @@ public sealed class FirstHourJourneyTests
 {
     private const string Recruit = "Recruit 200 volunteers";
 
+    /// <summary>The title of the chapter shown once a chapter's box is opened, by the chapter opened.</summary>
+    private static readonly Dictionary<int, string> NextChapter = new()
+    {
+        [1] = "Chapter 2: The noon muster", [2] = "Chapter 3: The gathering storm", [3] = "Chapter 4: Dusk on the frontier",
+    };
+
     /// <summary>The quests from the main screen, on the chapter tab, with the row of a task drawn.</summary>
     private static void OpenQuests(LoginScreenHost h, PlayerEye eye, string task)
     {
@@ -96,7 +102,7 @@ public sealed class FirstHourJourneyTests
         await FirstChapterRoadTests.EnterNewLordAsync(h, "journeylord");
         var eye = new PlayerEye(h.Headless);
         for (var chapter = 1; chapter <= 3; chapter++) PlayChapter(h, eye, time, chapter);
-        OpenQuests(h, eye, "Chapter 4: The gathering storm");
+        OpenQuests(h, eye, "Chapter 4: Dusk on the frontier");
     }
 
     [Theory]
@@ -226,7 +232,7 @@ public sealed class FirstHourJourneyTests
         Step(Of("box"), () =>
         {
             ClaimOnRow(h, eye, farm, 500, () => eye.PressAt(eye.SeePicture("icon_box_chapter").Centre));
-            OpenQuests(h, eye, $"Chapter {Level(chapter + 1)}: The gathering storm");
+            OpenQuests(h, eye, NextChapter[chapter]);
             eye.SeeSoon($"Raise the farm to level {Level(farmLevel + 1)}");
         });
     }

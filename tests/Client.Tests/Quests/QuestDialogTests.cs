@@ -66,7 +66,7 @@ public sealed class QuestDialogTests
         var view = DialogView(skin)!;
         Assert.Equal(LeftTab.CHAPTER, d.current_tab);
         Assert.StartsWith("Chapter 2", d.chapterPanel!.mainTask!.taskLabel(), StringComparison.Ordinal);
-        Assert.Equal("Chapter 2: The gathering storm", view.getUITemplate("c_panel_chapter")!.getUIText("c_chapter_name")!.getText());
+        Assert.Equal("Chapter 2: The noon muster", view.getUITemplate("c_panel_chapter")!.getUIText("c_chapter_name")!.getText());
         Assert.Equal(3, d.chapterPanel.subTaskList.Count);
         // The chapter's red dot counts its one complete, unclaimed sub-task; the epic tab never shows one.
         Assert.Equal((true, "1"), d.tabButtons[(int)LeftTab.CHAPTER]!.Redpoint);

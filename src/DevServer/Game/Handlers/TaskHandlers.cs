@@ -674,6 +674,31 @@ public static class TaskHandlers
     /// </summary>
     public static (int Farm, int Wall, int Hall) LevelsOf(int group) => (group + 2, group + 1, group + 1);
 
+    // Each chapter's own title and the words that open it, under the sky its card shows; the chapters past the
+    // last of these share the long campaign's.
+    private static readonly (string Title, string Intro)[] Chapters =
+    [
+        ("A new lord", "Dawn breaks over your city. Lay its fields and its wall before the rebels hear of it."),
+        ("The noon muster", "Word of the rebels spreads at noon. Call up your people and feed them."),
+        ("The gathering storm", "Rebels rise in the east. Strengthen the city before they come."),
+        ("Dusk on the frontier", "Raiders test the frontier at dusk. Hold the wall and keep the granaries full."),
+        ("The night raid", "The rebels strike by moonlight. Let no gate be found unguarded."),
+        ("The autumn harvest", "The harvest is ripe and the rebels covet it. Bring it in behind strong walls."),
+        ("The winter siege", "Snow closes the roads. A city that stored well outlasts the siege."),
+        ("The great river", "The armies gather along the great river. Make the city ready to march."),
+        ("The burning sky", "The sky burns over the rebels' last strongholds. Strike while they waver."),
+        ("The road to the capital", "The capital's hall lies ahead. Lead the realm's armies to its gates."),
+        ("The warlords' council", "The warlords meet to share the realm. Come to them strong."),
+        ("Heroes of the Central Plains", "Heroes gather on the Central Plains. Let your city be the greatest of them."),
+    ];
+
+    /// <summary>A chapter's title as its card and the quest tracker show it, its number first.</summary>
+    public static string ChapterTitle(int group) =>
+        "Chapter " + group.ToString(CultureInfo.InvariantCulture) + ": " + (group >= 1 && group <= Chapters.Length ? Chapters[group - 1].Title : "The long campaign");
+
+    private static string ChapterIntro(int group) =>
+        group >= 1 && group <= Chapters.Length ? Chapters[group - 1].Intro : "The realm is not yet at peace. Keep the city strong.";
+
     /// <summary>The building kinds of the chapter's farm and wall tasks.</summary>
     public const int FarmKind = 1, WallKind = 20;
 
@@ -702,8 +727,8 @@ public static class TaskHandlers
         string N(int n) => n.ToString(CultureInfo.InvariantCulture);
         return
         [
-            new() { Tuid = 19000 + b, Type = Chapter, Tid = 190 + group, Group = group, SubType = 0, Name = "Chapter " + group + ": The gathering storm",
-                Intro = "Rebels rise in the east. Strengthen the city before they come.",
+            new() { Tuid = 19000 + b, Type = Chapter, Tid = 190 + group, Group = group, SubType = 0, Name = ChapterTitle(group),
+                Intro = ChapterIntro(group),
                 Guide = "Finish the chapter's three tasks, then open the chapter's box for its reward.", Rewards = [(6, 500), (13, 1000)],
                 Targets = [new(b + 1, "Finish the farm task", "Farm", 1, 1, 1, 0, Link: FarmLink), new(b + 2, "Finish the barracks task", "Barracks", 1, 1, 1, 0, Link: BarracksLink),
                     new(b + 3, "Finish the wall task", "Wall", 1, 1, 1, Done(1), Link: WallLink)] },

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine;
+using Orvane;
 
 namespace Game.Guide;
 
@@ -19,4 +21,32 @@ public static class GuideArrowSide
         Up => new Vector2(0, (arrow + height) / 2 + gap),
         _ => Vector2.Zero,
     };
+
+    /// <summary>
+    /// The side the arrow stands on: the step's own where the arrow there covers no other button the player may press
+    /// (over a pop-up, the pop-up's; else the screen's, as the main screen's bar) and stays on the screen, else the
+    /// opposite side, then the two others on the same terms; the step's own where none is clear, as over the city or
+    /// the map, whose buildings and cells stand close on every side. A button holding the target (the target itself,
+    /// the row it is in) is not another one. <paramref name="placeAt"/> stands the arrow on a side and gives its rect;
+    /// <paramref name="guide"/> holds the guide's own buttons.
+    /// </summary>
+    public static int ClearSide(RectTransform lit, int dir, object? owner, RectTransform screen, Transform guide, Func<int, RectTransform> placeAt)
+    {
+        if (dir is < Left or > Up) return dir;
+        var litBox = GuideLayer.ScreenBox(lit);
+        var centre = new Vector2(litBox.XMin + litBox.Width / 2, litBox.YMin + litBox.Height / 2);
+        var others = GuideLayer.ScreenButtonBoxes(guide, owner)
+            .Where(b => !(b.XMin <= centre.X && centre.X <= b.XMax && b.YMin <= centre.Y && centre.Y <= b.YMax)).ToList();
+        var window = GuideLayer.ScreenBox(screen);
+        int[] sides = [dir, Opposite(dir), .. new[] { Left, Down, Right, Up }.Where(s => s != dir && s != Opposite(dir))];
+        foreach (var side in sides)
+        {
+            var box = GuideLayer.ScreenBox(placeAt(side));
+            bool inside = box.XMin >= window.XMin && box.XMax <= window.XMax && box.YMin >= window.YMin && box.YMax <= window.YMax;
+            if (inside && !others.Any(b => GuideLayer.Overlaps(box, b))) return side;
+        }
+        return dir;
+    }
+
+    private static int Opposite(int side) => side switch { Left => Right, Right => Left, Down => Up, _ => Down };
 }

@@ -38,10 +38,17 @@ public sealed partial class GuideMask
         GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_clickany_hint, c_btn_finish, c_ui_img_talker, c_text, e.InstanceObj);
         var centre = lit.AnchoredPosition;
         var (lw, lh) = (lit.SizeDelta.X, lit.SizeDelta.Y);
-        if (arrow?.getRectTransform() is { } a)
+        if (arrow?.getRectTransform() is { } a && getRectTransform() is { } screen)
         {
-            a.AnchoredPosition = centre + GuideArrowSide.Beside(step.arrow_direction, a.SizeDelta.X, lw, lh, 26);
-            tip?.onUpdate(step.arrow_direction, step.guide_step_cfg?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit, e.InstanceObj);
+            RectTransform StandOn(int side)
+            {
+                arrow.SetDirection(side);
+                a.AnchoredPosition = centre + GuideArrowSide.Beside(side, a.SizeDelta.X, lw, lh, 26);
+                return a;
+            }
+            var dir = GuideArrowSide.ClearSide(lit, step.arrow_direction, e.InstanceObj, screen, Transform, StandOn);
+            StandOn(dir);
+            tip?.onUpdate(dir, step.guide_step_cfg?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit, e.InstanceObj);
         }
     }
 }
