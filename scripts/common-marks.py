@@ -10,7 +10,8 @@
 # grey socket with a question mark; a place's state on the world map's detail: "state_peace", a green badge with a
 # sheathed sword lying flat (nobody fights there), "state_battle", a red badge with two swords crossed (a fight is on),
 # and "state_youzhu", a blue badge with a pennant on its pole (the player's own men hold it); and "death_flag", a
-# hero fallen in a fight: a torn black pennant on a broken pole. Into skin 2's New/Common world_detail_view atlas,
+# hero fallen in a fight: a torn black pennant on a broken pole; and "mark_sale", a red price tag in a gold rim with
+# a white star, on a shop's ware offered at a special price. Into skin 2's New/Common world_detail_view atlas,
 # which the map's detail asks by name, it draws the three state badges again. Into both skins' Custom/Common
 # effect_activity_icon atlas it draws the glow that turns under a main-screen button whose event has news
 # ("effect_activity_icon_0" to "_19"): a soft gold halo with eight rays turning an eighth of a turn over the loop and
@@ -127,6 +128,13 @@ def status(kind):
             ink = hexc("#D8DEE6")
             cv.ellipse(32, 26, 9, 8, ink); cv.ellipse(32, 26, 4.5, 4, hexc("#1E2230")); cv.rect(22, 26, 32, 33, hexc("#1E2230"))
             cv.rect(30, 31, 35, 39, ink); cv.ellipse(32.5, 45, 3, 3, ink)
+    elif kind == "mark_sale":
+        tag = [(4, 32), (20, 12), (60, 12), (60, 52), (20, 52)]
+        cv.poly([(x + 1, y + 2) for x, y in tag], shadow)
+        cv.poly(tag, hexc("#E8B43A"))
+        cv.poly([(4 + 5, 32), (22, 16.5), (55.5, 16.5), (55.5, 47.5), (22, 47.5)], hexc("#C8302A"))
+        cv.ellipse(17, 32, 4, 4, hexc("#E8B43A")); cv.ellipse(17, 32, 2.2, 2.2, hexc("#3A1410"))
+        cv.poly(star_points(38, 33, 12, 5), hexc("#FFF4E4"))
     else:  # loading_ring
         for i in range(8):
             t = math.radians(-90 + i*45)
@@ -187,7 +195,7 @@ def death_flag():
 PLACE_STATES = ["state_peace", "state_battle", "state_youzhu"]
 DETAIL_ATLAS, DETAIL_PAGE = "world_detail_view.spriteatlas", "world_detail_view_marks.png"
 
-STATUS = ["mark_received", "mark_done", "mark_add", "star", "mark_win", "mark_lose", "loading_ring", "gem_lock", "gem_open", "gem_unknown"]
+STATUS = ["mark_received", "mark_done", "mark_add", "star", "mark_win", "mark_lose", "loading_ring", "gem_lock", "gem_open", "gem_unknown", "mark_sale"]
 
 G, FRAMES = 128, 20
 

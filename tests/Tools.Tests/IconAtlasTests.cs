@@ -54,6 +54,9 @@ public sealed class IconAtlasTests
     [InlineData(IconTable.Header + "\nx,1,wheat,64,#FFFFFF,star:#000000,#FFFFFF,none", "the backdrop 'star:#000000'")]
     [InlineData(IconTable.Header + "\nx,,wheat,64,#FFFFFF,none,#FFFFFF,none", "must not be empty")]
     [InlineData(IconTable.Header + "\nx,1,wheat,64,-,none,-,none", "no skin draws the row")]
+    [InlineData(IconTable.Header + "\nx,1:0,wheat,64,#FFFFFF,none,#FFFFFF,none", "'1:0' is not a name with a number from 1 to 99")]
+    [InlineData(IconTable.Header + "\nx,1:a,wheat,64,#FFFFFF,none,#FFFFFF,none", "'1:a' is not a name with a number")]
+    [InlineData(IconTable.Header + "\nx,:3,wheat,64,#FFFFFF,none,#FFFFFF,none", "':3' is not a name with a number")]
     [InlineData(IconTable.Header + "\nx,1 2,wheat,64,#FFFFFF,none,-,none\n# a comment\nx,2,logs,64,#FFFFFF,none,#FFFFFF,none", "icons.csv:4: '2' of x is drawn already on line 2 for skin 1")]
     public void The_table_refuses_a_row_it_cannot_draw_and_names_its_line(string table, string message)
     {
@@ -119,5 +122,31 @@ public sealed class IconAtlasTests
         var all = AtlasWriter.WithPage("{ \"placeholders\": [\"1\"], \"placeholderKind\": \"disc\" }", "p.png", [new PageSprite("1", 0, 0, 8)]);
         Assert.DoesNotContain("placeholder", all.Replace("placeholder art", ""));
         Assert.Equal(all, AtlasWriter.WithPage(all, "p.png", [new PageSprite("1", 0, 0, 8)]));
+    }
+
+    // The levels of one goods share its icon and read apart by the number on each.
+    [Fact]
+    public void A_numbered_name_is_a_picture_of_its_own_with_its_number_over_the_icon()
+    {
+        using var temp = new TempFolder("icon-atlas-marks");
+        var folder = Path.Combine(temp.Path, "Assets", "GameRes", "skin_2", "Textures", "Custom", "Common");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "goods_icon.spriteatlas"), "{ \"placeholders\": [\"item_*\"], \"placeholderKind\": \"disc\" }");
+        var rows = IconTable.Parse(IconTable.Header + "\ngoods_icon,a b c:1 d:2 e:12,wheat,96,#F6D365,square:#6B4E16,#F6D365,square:#6B4E16");
+        var page = AtlasWriter.DrawPage(temp.Path, 2, "goods_icon", rows, IconSet.Load(IconAtlasPaths.KeptIcons(Repository.Root)));
+        AtlasWriter.Write([page]);
+        var atlas = new ContentFolder(temp.Path).Load<SpriteAtlas>("Assets/GameRes/skin_2/Textures/Custom/Common/goods_icon.spriteatlas")!;
+        var (a, b, c, d, e) = (atlas.GetSprite("a")!, atlas.GetSprite("b")!, atlas.GetSprite("c")!, atlas.GetSprite("d")!, atlas.GetSprite("e")!);
+        Assert.Equal(a.Rect, b.Rect);
+        Assert.Equal(4, new[] { a, c, d, e }.Select(s => s.Rect).Distinct().Count());
+        // The plaque darkens the upper left corner the plain picture leaves the backdrop's, clear of the count a cell
+        // writes in its lower right; the rest is alike.
+        static uint At(Engine.UI.Sprite s, int x, int y) { var p = s.Pixels!.GetPixel((int)s.Rect.X + x, (int)s.Rect.Y + y); return (uint)(p.R << 16 | p.G << 8 | p.B); }
+        static int Differ(Engine.UI.Sprite x, Engine.UI.Sprite y, int x0, int y0, int x1, int y1) =>
+            Enumerable.Range(x0, x1 - x0).SelectMany(i => Enumerable.Range(y0, y1 - y0).Select(j => (i, j))).Count(q => At(x, q.i, q.j) != At(y, q.i, q.j));
+        Assert.True(Differ(a, c, 4, 4, 26, 26) > 100, "no number drawn in the corner");
+        Assert.Equal(0, Differ(a, c, 50, 50, 96, 96));
+        Assert.True(Differ(c, d, 4, 4, 26, 26) > 20, "1 and 2 read alike");
+        Assert.True(Differ(d, e, 26, 4, 50, 26) > 20, "12 is drawn as one digit");
     }
 }

@@ -50,15 +50,17 @@ public static class AtlasWriter
         var mine = rows.Where(r => r.Atlas == atlas && r.Look(skin) != null).ToList();
         var file = FindAtlas(contentRoot, skin, atlas);
         var pageFile = Path.Combine(Path.GetDirectoryName(file)!, atlas + PageSuffix);
-        // Shelves left to right in the table's order, on a page about as wide as it is tall.
-        long area = mine.Sum(r => (long)(r.Size + Gap) * (r.Size + Gap));
+        // Shelves left to right in the table's order, on a page about as wide as it is tall; a row's numbered names
+        // are pictures of their own beside its plain one.
+        var pictures = mine.SelectMany(r => r.Pictures().Select(p => (Row: r, p.Names, p.Mark))).ToList();
+        long area = pictures.Sum(p => (long)(p.Row.Size + Gap) * (p.Row.Size + Gap));
         int width = Math.Max(mine.Max(r => r.Size) + Gap, (int)Math.Ceiling(Math.Sqrt(area * 1.15)));
-        var placed = new List<(IconRow Row, int X, int Y)>();
+        var placed = new List<(IconRow Row, IReadOnlyList<string> Names, int? Mark, int X, int Y)>();
         int x = 0, y = 0, shelf = 0;
-        foreach (var r in mine)
+        foreach (var (r, names, mark) in pictures)
         {
             if (x + r.Size > width) { x = 0; y += shelf + Gap; shelf = 0; }
-            placed.Add((r, x, y));
+            placed.Add((r, names, mark, x, y));
             x += r.Size + Gap;
             shelf = Math.Max(shelf, r.Size);
         }
@@ -67,14 +69,14 @@ public static class AtlasWriter
         using (var canvas = new SKCanvas(page))
         {
             canvas.Clear(SKColors.Transparent);
-            foreach (var (r, px, py) in placed)
+            foreach (var (r, _, mark, px, py) in placed)
             {
                 var (body, w, h) = FaceIcons.IsFace(r.Icon) ? (FaceIcons.Body(r.Icon), 512, 512) : set.Get(r.Icon);
-                using var picture = IconPainter.Rasterise(IconPainter.Svg(body, w, h, r.Look(skin)!, r.Size, shadow: !FaceIcons.IsFace(r.Icon)), r.Size);
+                using var picture = IconPainter.Rasterise(IconPainter.Svg(body, w, h, r.Look(skin)!, r.Size, shadow: !FaceIcons.IsFace(r.Icon), mark: mark), r.Size);
                 using (var image = SKImage.FromBitmap(picture)) canvas.DrawImage(image, px, py, new SKSamplingOptions(SKFilterMode.Nearest));
             }
         }
-        var sprites = placed.SelectMany(p => p.Row.Sprites.Select(n => new PageSprite(n, p.X, p.Y, p.Row.Size))).ToList();
+        var sprites = placed.SelectMany(p => p.Names.Select(n => new PageSprite(n, p.X, p.Y, p.Row.Size))).ToList();
         return new AtlasPage(file, pageFile, page, sprites);
     }
 

@@ -21,9 +21,11 @@ public static class IconPainter
 
     /// <summary>
     /// The SVG of the picture, in a 512 × 512 view box drawn at <paramref name="size"/> pixels; a picture of many
-    /// colours of its own (a face) goes without the icon's shadow, which would repeat its colours.
+    /// colours of its own (a face) goes without the icon's shadow, which would repeat its colours. A number
+    /// (<paramref name="mark"/>) sits on a dark plaque in the upper left corner, over the icon, clear of the
+    /// count a cell writes in its lower right.
     /// </summary>
-    public static string Svg(string body, int width, int height, SkinLook look, int size, bool shadow = true)
+    public static string Svg(string body, int width, int height, SkinLook look, int size, bool shadow = true, int? mark = null)
     {
         var svg = new StringBuilder();
         svg.Append(CultureInfo.InvariantCulture, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{size}\" height=\"{size}\" viewBox=\"0 0 {Box} {Box}\">");
@@ -48,8 +50,38 @@ public static class IconPainter
         double drop = backed ? 10 : 8;
         if (shadow) Group(svg, body, ox + drop * 0.6, oy + drop, k, "#000000", "0.45");
         Group(svg, body, ox, oy, k, look.Tint, "1");
+        if (mark is { } m) Mark(svg, m);
         svg.Append("</svg>");
         return svg.ToString();
+    }
+
+    // Block digits on a 3 × 5 grid, a row's cells as bits from the left.
+    private static readonly int[][] Digits =
+    [
+        [7, 5, 5, 5, 7], [2, 6, 2, 2, 7], [7, 1, 7, 4, 7], [7, 1, 7, 1, 7], [5, 5, 7, 1, 1],
+        [7, 4, 7, 1, 7], [7, 4, 7, 5, 7], [7, 1, 1, 2, 2], [7, 5, 7, 5, 7], [7, 5, 7, 1, 7],
+    ];
+
+    // The number in light block digits on a dark plaque with a gold rim, in the picture's upper left corner.
+    private static void Mark(StringBuilder svg, int number)
+    {
+        const int Cell = 28;
+        var text = number.ToString(CultureInfo.InvariantCulture);
+        int digitsWidth = text.Length * 3 * Cell + (text.Length - 1) * Cell;
+        int w = digitsWidth + 2 * Cell, h = 7 * Cell;
+        const int x0 = 12, y0 = 12;
+        svg.Append(CultureInfo.InvariantCulture, $"<rect x=\"{x0}\" y=\"{y0}\" width=\"{w}\" height=\"{h}\" rx=\"{Cell}\" fill=\"#1A1410\" fill-opacity=\"0.9\" stroke=\"#E8C060\" stroke-width=\"10\"/>");
+        svg.Append("<g fill=\"#FFF0C0\">");
+        for (int d = 0; d < text.Length; d++)
+        {
+            var rows = Digits[text[d] - '0'];
+            int dx = x0 + Cell + d * 4 * Cell;
+            for (int row = 0; row < 5; row++)
+                for (int col = 0; col < 3; col++)
+                    if ((rows[row] >> (2 - col) & 1) == 1)
+                        svg.Append(CultureInfo.InvariantCulture, $"<rect x=\"{dx + col * Cell}\" y=\"{y0 + Cell + row * Cell}\" width=\"{Cell + 1}\" height=\"{Cell + 1}\"/>");
+        }
+        svg.Append("</g>");
     }
 
     private static void Group(StringBuilder svg, string body, double x, double y, double k, string colour, string opacity) =>

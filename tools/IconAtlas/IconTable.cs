@@ -9,17 +9,31 @@ public sealed record SkinLook(string Tint, string Backdrop);
 
 /// <summary>
 /// One row of the icon table: the sprite names of one atlas drawn alike, the icon set's icon, the picture's size in
-/// pixels and each skin's look (none where the skin does not draw the row).
+/// pixels and each skin's look (none where the skin does not draw the row). A name given with a number
+/// ("item_102003:3") is drawn apart, the number on a plaque in the picture's lower corner, so the ranks or levels of
+/// one thing read apart; <see cref="Marks"/> holds those numbers by name.
 /// </summary>
 public sealed record IconRow(int Line, string Atlas, IReadOnlyList<string> Sprites, string Icon, int Size, SkinLook? Skin1, SkinLook? Skin2)
 {
+    public IReadOnlyDictionary<string, int> Marks { get; init; } = new Dictionary<string, int>();
+
     public SkinLook? Look(int skin) => skin == 1 ? Skin1 : skin == 2 ? Skin2 : throw new ArgumentOutOfRangeException(nameof(skin));
+
+    /// <summary>The row's pictures: the one its plain names share (when it has any), then one per numbered name.</summary>
+    public IEnumerable<(IReadOnlyList<string> Names, int? Mark)> Pictures()
+    {
+        var plain = Sprites.Where(n => !Marks.ContainsKey(n)).ToList();
+        if (plain.Count > 0) yield return (plain, null);
+        foreach (var n in Sprites)
+            if (Marks.TryGetValue(n, out var mark)) yield return ([n], mark);
+    }
 }
 
 /// <summary>
 /// The icon table (icons.csv): a header, then rows of
 /// <c>atlas,sprites,icon,size,tint_1,backdrop_1,tint_2,backdrop_2</c>. "atlas" is an atlas file's name without its
-/// extension, found under each skin's Textures folder; "sprites" are names separated by spaces; a skin whose tint is
+/// extension, found under each skin's Textures folder; "sprites" are names separated by spaces, each with its number
+/// after a colon where it is drawn numbered (1 to 99); a skin whose tint is
 /// "-" leaves the row out. Lines starting with "#" are comments.
 /// </summary>
 public static class IconTable
@@ -45,8 +59,19 @@ public static class IconTable
             }
             var f = line.Split(',').Select(x => x.Trim()).ToArray();
             if (f.Length != 8) throw new FormatException($"{source}:{n}: {f.Length} fields, not 8");
-            var sprites = f[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (f[0].Length == 0 || sprites.Length == 0 || f[2].Length == 0)
+            var entries = f[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var marks = new Dictionary<string, int>(StringComparer.Ordinal);
+            var sprites = new List<string>();
+            foreach (var e in entries)
+            {
+                int colon = e.IndexOf(':');
+                if (colon < 0) { sprites.Add(e); continue; }
+                if (colon == 0 || !int.TryParse(e.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var mark) || mark is < 1 or > 99)
+                    throw new FormatException($"{source}:{n}: '{e}' is not a name with a number from 1 to 99 after its colon");
+                sprites.Add(e[..colon]);
+                marks[e[..colon]] = mark;
+            }
+            if (f[0].Length == 0 || sprites.Count == 0 || f[2].Length == 0)
                 throw new FormatException($"{source}:{n}: the atlas, the sprites and the icon must not be empty");
             if (!int.TryParse(f[3], NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size < 8 || size > 512)
                 throw new FormatException($"{source}:{n}: the size '{f[3]}' is not a whole number from 8 to 512");
@@ -61,7 +86,7 @@ public static class IconTable
                         throw new FormatException($"{source}:{n}: '{name}' of {f[0]} is drawn already on line {first} for skin {skin}");
                     seen[(f[0], name, skin)] = n;
                 }
-            rows.Add(new IconRow(n, f[0], sprites, f[2], size, s1, s2));
+            rows.Add(new IconRow(n, f[0], sprites, f[2], size, s1, s2) { Marks = marks });
         }
         if (!header) throw new FormatException($"{source}: the table is empty");
         return rows;

@@ -35,6 +35,49 @@ public sealed class OwnedItemIconTests
                      (StableRules.AgesNeedle, "needle of ages"), (BlacksmithHandlers.MountFeed, "mount feed"), (BlacksmithHandlers.DragonBridle, "dragon bridle"),
                  })
             yield return (gid, "", 29, name);
+        // The shops of the contests, the war's medals and honours, the collections' pieces and clues, the workshop's and
+        // the trials' goods: each goes to the bag under its own id.
+        foreach (var o in KFGZHonourHandlers.Offers) yield return (o.gid, "", 1, o.name);
+        foreach (var i in Enumerable.Range(1, 3)) yield return (KFGZHonourHandlers.FirstMedalGid + i, "", 1, KFGZHonourHandlers.MedalName(i));
+        yield return (KFGZHonourHandlers.KingMaterialGid, "", 1, "war materials");
+        foreach (var a in Enumerable.Range(1, 13).Select(TournamentShopHandlers.Article).OfType<Game.Wire.KFJZTXShopItemDataFields>()) yield return (a.gid, "", 1, a.name);
+        foreach (var k in CollectionHandlers.Kinds)
+        {
+            yield return (CollectionHandlers.PieceGoods(k.Id), "", 1, k.Name + " piece");
+            yield return (CollectionHandlers.ClueGoods(k.Id), "", 1, k.Name + " clue");
+        }
+        foreach (var i in XSLHandlers.ShopItems) yield return (i.Gid, "", 1, i.Name);
+        foreach (var g in XSLHandlers.KingGoodsCatalogue) yield return (g.Gid, "", 1, g.Name);
+        foreach (var gid in WorkshopHandlers.Materials) yield return (gid, "", 7, "forging material " + gid);
+        yield return (WorkshopHandlers.KingPiece, "", 7, "king god weapon piece");
+        yield return (YXSLHandlers.ResetTokenGid, "", 1, "trial reset token");
+        yield return (TowerDefenseHandlers.TalentScrollGoods, "", 1, "talent scroll");
+        yield return (StatisticsHandlers.PACIFY_GOODS, "", 1, "pacify goods");
+        foreach (var t in SoulBoxHandlers.Tiers) yield return (t.Box, "", 7, "soul box of " + t.Pieces + " pieces");
+        yield return (SoulBoxHandlers.LegendBox, "", 7, "legend soul box");
+        yield return (SoulBoxHandlers.SoulPieces, "", 7, "soul pieces");
+        yield return (SoulBoxHandlers.SoulEssence, "", 7, "soul essence");
+        foreach (var g in TableGoods()) yield return (g.Gid, "", 1, g.Name);
+    }
+
+    // The goods the client's own tables name: the text table's goods names, the buildings' level costs and the
+    // nobility ranks' gifts.
+    private static IEnumerable<(int Gid, string Name)> TableGoods()
+    {
+        var config = Path.Combine(Client.Tests.Helpers.ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "Config");
+        static IEnumerable<string[]> Rows(string file) => File.ReadLines(file).Skip(1).Select(l => l.Split(','));
+        static int Column(string file, string name) => Array.IndexOf(File.ReadLines(file).First().Split(','), name);
+        foreach (var line in File.ReadLines(Path.Combine(config, "cfg_lang_client.csv")))
+            if (System.Text.RegularExpressions.Regex.Match(line, @"^GOODS_(\d+),(.*)$") is { Success: true } m)
+                yield return (int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), m.Groups[2].Value.Trim('"'));
+        var levels = Path.Combine(config, "cfg_building_level.csv");
+        var pre = Column(levels, "pre_gid");
+        foreach (var r in Rows(levels))
+            if (int.TryParse(r[pre], System.Globalization.CultureInfo.InvariantCulture, out var gid) && gid > 0) yield return (gid, "a building level's cost");
+        var ranks = Path.Combine(config, "cfg_nobility.csv");
+        foreach (var col in new[] { Column(ranks, "goods"), Column(ranks, "ext_goods") })
+            foreach (var r in Rows(ranks))
+                if (r[col].Split('|') is [var g, _] && int.TryParse(g, System.Globalization.CultureInfo.InvariantCulture, out var gid)) yield return (gid, "a nobility rank's gift");
     }
 
     private static IEnumerable<(int Aid, int Part, string Name)> OwnedArmor() =>
@@ -64,7 +107,16 @@ public sealed class OwnedItemIconTests
             if (!Art(s)) faults.Add(what + ": " + (s?.Name ?? "no picture") + " is a stand-in");
             else if (plain.Contains(s)) faults.Add(what + ": only its kind's picture " + s!.Name);
         }
-        foreach (var g in OwnedGoods()) Check(r.GetGoodsIcon(g.Pic, g.Gid, g.Kind), $"goods {g.Gid} {g.Name}" + (g.Pic.Length > 0 ? " (" + g.Pic + ")" : ""));
+        // Two goods never share a picture: a bag, a shop or a reward list shows each as itself.
+        var shownBy = new Dictionary<(Engine.Assets.Texture2D?, Engine.Rect), int>();
+        foreach (var g in OwnedGoods())
+        {
+            var s = r.GetGoodsIcon(g.Pic, g.Gid, g.Kind);
+            Check(s, $"goods {g.Gid} {g.Name}" + (g.Pic.Length > 0 ? " (" + g.Pic + ")" : ""));
+            if (s == null) continue;
+            if (shownBy.TryGetValue((s.Source, s.Rect), out var other) && other != g.Gid) faults.Add($"goods {g.Gid} {g.Name}: the same picture as goods {other}");
+            else shownBy[(s.Source, s.Rect)] = g.Gid;
+        }
         foreach (var a in OwnedArmor()) Check(r.GetArmorIcon(new ArmorConfig { aid = a.Aid, part_type = a.Part }), $"armor {a.Aid} {a.Name}");
         foreach (var m in OwnedMounts()) Check(r.GetMountIcon(new MountConfig { mid = m.Mid }), $"mount {m.Mid} {m.Name}");
         Assert.True(faults.Count == 0, skin + ":\n" + string.Join("\n", faults.Distinct()));
