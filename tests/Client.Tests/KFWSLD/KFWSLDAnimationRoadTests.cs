@@ -155,6 +155,22 @@ public sealed class KFWSLDAnimationRoadTests
         Assert.Equal(1, ended);
     }
 
+    /// <summary>
+    /// Lets each stage's time run out (each pick made for the player, each duel watched to its end) until the versus
+    /// before that round's duel runs.
+    /// </summary>
+    private static void ToVersus(LoginScreenHost h, HeldTime time, KFWSLDManagerBase m, int round)
+    {
+        bool There() => m.HeldDuels > 0 && m.battle_state.round_id == round;
+        for (var i = 0; i < 30 && !There(); i++)
+        {
+            var before = (m.battle_state.stage, m.battle_state.round_id);
+            time.Advance(Math.Max(0, m.battle_state.cur_stage_end_time - m.Now()) + 3);
+            h.Frames(() => There() || ((m.battle_state.stage, m.battle_state.round_id) != before && !m.DuelOn), "the battle on from " + before, Wait.PlayFrames);
+        }
+        Assert.True(There(), $"the versus before round {round}'s duel");
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_duel_watched_after_its_stage_ended_sends_no_finish_though_pushes_came_in_between(GameSkin.Skin skin)
@@ -164,14 +180,7 @@ public sealed class KFWSLDAnimationRoadTests
         await EnterAsync(h);
         Seat(h, time, skin);
         var m = Manager(skin);
-        // The picks are made for the player as each stage's time runs out, up to the first round's duels.
-        for (var i = 0; i < 12 && m.HeldDuels == 0; i++)
-        {
-            var before = (m.battle_state.stage, m.battle_state.round_id);
-            time.Advance(Math.Max(0, m.battle_state.cur_stage_end_time - m.Now()) + 3);
-            h.Frames(() => m.HeldDuels > 0 || (m.battle_state.stage, m.battle_state.round_id) != before, "the battle on from " + before, Wait.PlayFrames);
-        }
-        Assert.True(m.HeldDuels > 0, "a versus before a duel");
+        ToVersus(h, time, m, 1);
         Assert.Equal(KFWSLDBattleStage.BATTLE_STAGE_07_ROUND_HERO_FIGHT, m.battle_state.stage);
         var duel = Sent(h).Length;
         // During the versus a battle message comes in and the stage's time runs out.
@@ -192,15 +201,7 @@ public sealed class KFWSLDAnimationRoadTests
         await EnterAsync(h);
         var eye = Seat(h, time, skin);
         var m = Manager(skin);
-        // The picks are made for the player as each stage's time runs out, each duel watched, up to the last round's versus.
-        bool LastVersus() => m.HeldDuels > 0 && m.battle_state.round_id == BrawlHandlers.Rounds;
-        for (var i = 0; i < 30 && !LastVersus(); i++)
-        {
-            var before = (m.battle_state.stage, m.battle_state.round_id);
-            time.Advance(Math.Max(0, m.battle_state.cur_stage_end_time - m.Now()) + 3);
-            h.Frames(() => LastVersus() || ((m.battle_state.stage, m.battle_state.round_id) != before && !m.DuelOn), "the battle on from " + before, Wait.PlayFrames);
-        }
-        Assert.True(LastVersus(), "the last round's versus");
+        ToVersus(h, time, m, BrawlHandlers.Rounds);
 
         // The versus stands still (frames of no time) while the server ends the duels' stage and settles the battle.
         time.Advance(31);
