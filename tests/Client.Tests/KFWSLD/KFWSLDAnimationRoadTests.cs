@@ -14,7 +14,8 @@ namespace Client.Tests.KFWSLD;
 
 /// <summary>
 /// The brawl battle's animations on the frame clock against the dev server, in both skins: cards flying into the
-/// hand and over to a new page, the versus before a duel, and a duel watched after its stage's end.
+/// hand and over to a new page, the versus before a duel, a duel watched after its stage's end, and the battle's
+/// last duel watched to its end though the settlement came while its versus ran.
 /// </summary>
 public sealed class KFWSLDAnimationRoadTests
 {
@@ -154,6 +155,22 @@ public sealed class KFWSLDAnimationRoadTests
         Assert.Equal(1, ended);
     }
 
+    /// <summary>
+    /// Lets each stage's time run out (each pick made for the player, each duel watched to its end) until the versus
+    /// before that round's duel runs.
+    /// </summary>
+    private static void ToVersus(LoginScreenHost h, HeldTime time, KFWSLDManagerBase m, int round)
+    {
+        bool There() => m.HeldDuels > 0 && m.battle_state.round_id == round;
+        for (var i = 0; i < 30 && !There(); i++)
+        {
+            var before = (m.battle_state.stage, m.battle_state.round_id);
+            time.Advance(Math.Max(0, m.battle_state.cur_stage_end_time - m.Now()) + 3);
+            h.Frames(() => There() || ((m.battle_state.stage, m.battle_state.round_id) != before && !m.DuelOn), "the battle on from " + before, Wait.PlayFrames);
+        }
+        Assert.True(There(), $"the versus before round {round}'s duel");
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_duel_watched_after_its_stage_ended_sends_no_finish_though_pushes_came_in_between(GameSkin.Skin skin)
@@ -163,14 +180,7 @@ public sealed class KFWSLDAnimationRoadTests
         await EnterAsync(h);
         Seat(h, time, skin);
         var m = Manager(skin);
-        // The picks are made for the player as each stage's time runs out, up to the first round's duels.
-        for (var i = 0; i < 12 && m.HeldDuels == 0; i++)
-        {
-            var before = (m.battle_state.stage, m.battle_state.round_id);
-            time.Advance(Math.Max(0, m.battle_state.cur_stage_end_time - m.Now()) + 3);
-            h.Frames(() => m.HeldDuels > 0 || (m.battle_state.stage, m.battle_state.round_id) != before, "the battle on from " + before, Wait.PlayFrames);
-        }
-        Assert.True(m.HeldDuels > 0, "a versus before a duel");
+        ToVersus(h, time, m, 1);
         Assert.Equal(KFWSLDBattleStage.BATTLE_STAGE_07_ROUND_HERO_FIGHT, m.battle_state.stage);
         var duel = Sent(h).Length;
         // During the versus a battle message comes in and the stage's time runs out.
@@ -180,5 +190,33 @@ public sealed class KFWSLDAnimationRoadTests
         h.Frames(() => m.HeldDuels == 0 && !Battle.Shown, "the versus over and the duel playing", Wait.PlayFrames);
         h.Frames(() => Battle.Shown || LiveViews.WithBehaviour<WSLDMainLogic>() is TemplateBase { } t && t.isPopUp(), "the duel watched", Wait.PlayFrames);
         Assert.DoesNotContain(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE, Sent(h).Skip(duel));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_settlement_that_comes_during_the_last_duels_versus_is_shown_once_the_duel_has_been_watched(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = Seat(h, time, skin);
+        var m = Manager(skin);
+        ToVersus(h, time, m, BrawlHandlers.Rounds);
+
+        // The versus stands still (frames of no time) while the server ends the duels' stage and settles the battle.
+        time.Advance(31);
+        Wait.Frames(h.Headless, () => m.battle_state.stage >= KFWSLDBattleStage.BATTLE_STAGE_08_ROUND_END, "the duels' stage ended", Wait.AnyFrames, 0f);
+        time.Advance(3);
+        Wait.Frames(h.Headless, () => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_10_END, "the settlement", Wait.AnyFrames, 0f);
+        Assert.True(m.HeldDuels > 0, "the versus still on when the settlement came");
+
+        // The duel plays to its end, then the result shows and stays until the player closes it.
+        var resultView = (TemplateBase)LiveViews.WithBehaviour<WSLDResultLogic>()!;
+        h.Frames(() => ModuleViewManager.Instance.curModuleView is Game.HeroFight.HeroFightViewBase, "the last duel on screen", Wait.PlayFrames);
+        h.Frames(() => ModuleViewManager.Instance.curModuleView is not Game.HeroFight.HeroFightViewBase, "the last duel watched", Wait.PlayFrames);
+        h.Frames(() => resultView.isPopUp(), "the result after the duel");
+        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"));
+        eye.PressSoon("✕", b => b.Fault == null);
+        h.Frames(() => LiveViews.WithBehaviour<WSLDMainLogic>() is TemplateBase { } t && t.isPopUp(), "the main dialog back");
     }
 }

@@ -113,12 +113,16 @@ public sealed class KFWSLDManagerTests
         m.DuelEnd!(1);
         Assert.DoesNotContain(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE, m.Sent);
         Assert.Equal(2, m.Log.Count(l => l == "battle up"));
-        // A duel that ends after the settlement brings the main dialog.
+        // A settlement that comes while the duel plays leaves the screens to the duel: its end brings the main dialog.
         m.Push(ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, Head().WriteInt64(55).WriteInt(4).WriteInt(0).WriteInt(7));
         m.Versus!();
+        var played = m.Log.Count;
         m.Push(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT, Head().Write(new KFWSLDBattleResultHead { battle_id = 55, battle_type = 1 }).WriteByte(0));
+        Assert.Equal(played, m.Log.Count);
+        Assert.True(m.DuelOn);
         m.DuelEnd!(1);
         Assert.Equal("main up", m.Log[^1]);
+        Assert.False(m.DuelOn);
     }
 
     [Fact]

@@ -396,8 +396,7 @@ public sealed class KFWSLDRoadTests
         Assert.Empty(LetteredDiscs(resultView));
 
         // Closed, the result gives the main dialog back between the game's two battles: its line says the game goes
-        // on (as its button does, waiting or entering the second battle), not that the player may queue. The last
-        // round's duel may still play over the result when its settlement came first: it is watched to its end.
+        // on (as its button does, waiting or entering the second battle), not that the player may queue.
         eye.PressSoon("✕", b => b.Fault == null, Wait.PlayFrames);
         h.Frames(() => MainView.isPopUp(), "the main dialog back", Wait.PlayFrames);
         string[] going = [Lang.Get("KFWSLD_PHASE_OPEN_WAITING"), Lang.Get("KFWSLD_PHASE_OPEN_ENTERING")];

@@ -97,6 +97,12 @@ public abstract class KFWSLDManagerBase
     /// <summary>The duel messages held while their versus runs, each an owned copy; for tests.</summary>
     public int HeldDuels { get; private set; }
 
+    /// <summary>The battle whose duel is on, from its push (the versus) to the duel viewer's end; 0 when none is.</summary>
+    private long _duel_battle;
+
+    /// <summary>Whether a duel is on, from its versus to the duel viewer's end.</summary>
+    public bool DuelOn => _duel_battle != 0;
+
     // ---- lifecycle ------------------------------------------------------------------------------------------------
 
     /// <summary>At every entry into the game: the push handlers and the two listeners (registering again adds nothing), and the rewards.</summary>
@@ -136,6 +142,7 @@ public abstract class KFWSLDManagerBase
         Array.Clear(draw_power_arr);
         trick_get_power_info_queue.Clear();
         result_queue.Clear();
+        _duel_battle = 0;
         removePromptOpenTimer();
     }
 
@@ -575,6 +582,7 @@ public abstract class KFWSLDManagerBase
         // The message goes back to its pool once this handler returns: the duel is read from an owned copy after the versus.
         var duel = data.Clone();
         HeldDuels++;
+        _duel_battle = battle;
         v.ShowVS(battle_player_dict.GetValueOrDefault(r.blue_index), battle_player_dict.GetValueOrDefault(r.red_index), () =>
         {
             HeldDuels--;
@@ -584,6 +592,7 @@ public abstract class KFWSLDManagerBase
 
     private void onDuelEnd(long battle)
     {
+        _duel_battle = 0;
         var v = Views;
         if (v == null) return;
         if (user_state == KFWSLDUserState.GAMING && battle_state.battle_id == battle && battle_state.stage <= KFWSLDBattleStage.BATTLE_STAGE_08_ROUND_END)
@@ -603,6 +612,9 @@ public abstract class KFWSLDManagerBase
         result_queue.Enqueue(result);
         var v = Views;
         if (v is not { IsLoaded: true }) return;
+        // The battle's last duel is still on (its versus, or the duel viewer, which clears every dialog as it
+        // starts): the result waits in the queue, and the duel's end brings the main dialog, which shows it.
+        if (current && _duel_battle == result.battle_id) return;
         if (v.BattleShown)
         {
             if (!current) return;

@@ -114,7 +114,8 @@ public sealed class WSLDBattleLogic : IViewBehaviour
         var stage = (int)b.stage;
         if (stage >= 9)
         {
-            if (Shown)
+            // While the battle's last duel is on, its end brings the main dialog and the result.
+            if (Shown && !M.DuelOn)
             {
                 _skin.Close(_t);
                 _skin.PopUp(_skin.MainView, null);
