@@ -28,7 +28,8 @@ internal static class WorldRoad
     }
 
     /// <summary>
-    /// Steps frames until a list's row showing <paramref name="text"/> is there, every request sent has its answer,
+    /// Steps frames until a list's row showing <paramref name="text"/> is there, nothing is under way with the server
+    /// (a list's page comes as a push to a request with no reply of its own, so a count of replies awaited misses it),
     /// and the row stands where it stood the frame before; gives the row as it stands.
     /// </summary>
     public static SeenText SettledRow(PlayerEye eye, string text)
@@ -38,7 +39,7 @@ internal static class WorldRoad
         {
             var was = last;
             last = eye.TrySee(text);
-            return last != null && was != null && last.Box == was.Box && GameService.Instance.ReplyCallbackCount == 0;
+            return last != null && was != null && last.Box == was.Box && !Wait.Awaits(eye.Screen.Game);
         }, "\"" + text + "\" standing still with the list's answer in", Wait.ScreenFrames);
         return last!;
     }
