@@ -77,7 +77,8 @@ public sealed class NewLordEventRefusalRoadTests
     {
         CrossServer(h, eye, "Arena", "Arena");
         eye.SeeSoon("Xu Huang");
-        eye.PressSoon(Lang.Get("KF_ARENA_UP_LEVEL_CHALLENGE"), KFArenaRoadTests.FirstRow(eye, Lang.Get("KF_ARENA_UP_LEVEL_CHALLENGE")));
+        // A new lord stands at the ladder's end: the holders just above him are of his own tier, each a "Fight".
+        eye.PressSoon(Lang.Get("ARENA_FIGHT"), KFArenaRoadTests.FirstRow(eye, Lang.Get("ARENA_FIGHT")));
         eye.PressSoon("Auto fill");
         return Task.FromResult(("KF_ARENA_FREE_HERO_NOT_ENOUGH", "Recruit"));
     }
