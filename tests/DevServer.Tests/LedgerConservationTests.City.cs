@@ -16,8 +16,36 @@ public partial class LedgerConservationTests
 {
     private static readonly (string Name, Move Move)[] CityMoves =
     [
-        ("upgrade a building", UpgradeAsync), ("build wall defences", BuildDefencesAsync),
+        ("upgrade a building", UpgradeAsync), ("build wall defences", BuildDefencesAsync), ("levy", LevyAsync),
     ];
+
+    /// <summary>The cities a run's world levied, each with the server day of the levy.</summary>
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<DevServerHost, HashSet<(long Cid, string Day)>> LeviesOf = [];
+
+    /// <summary>
+    /// Levies a kind of resource in the lord's first city: the people × the kind's factor ÷ 10 into the city, once a
+    /// server day; on the standing clock a second levy of the city is refused in words and brings in nothing.
+    /// </summary>
+    private static async Task<Dictionary<string, long>?> LevyAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var cid = (await LiveHomeAsync(server, lord)).Cid;
+        var kind = random.Next(1, 6);
+        // The people as the owned-city list tells them (the request's body is read by no one).
+        var (_, list) = await lord.AskAsync(ProcDef.USER_PROC_OWNER_CITY_LIST, new CityOptionRequest());
+        var people = list.Read<OwnedCityListReply<CityInfoForListFields>>().cities.Single(x => x.cid == cid).people_count;
+        var day = TimeZoneInfo.ConvertTime(ClockOf(server).GetUtcNow(), server.World.Zone).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        var levied = LeviesOf.GetOrCreateValue(server);
+        var (result, body) = await lord.AskAsync(ProcDef.USER_PROC_ZHENG_SHOU, new CityOptionRequest { cid = cid, option = kind });
+        if (result != 1)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(body.Read<RefusalTextReply>().text));
+            return null;
+        }
+        Assert.True(levied.Add((cid, day)), $"{lord.Name} levied city {cid} twice on {day}");
+        var amount = (long)people * (kind switch { 1 or 2 => 10, 3 => 5, 4 => 4, _ => 1 }) / 10;
+        Assert.Contains(amount.ToString(System.Globalization.CultureInfo.InvariantCulture), body.Read<WorldTextReply>().text);
+        return new() { [kind == 5 ? "gold" : Resource(kind - 1, cid)] = amount };
+    }
 
     /// <summary>Sends a request and reads frames up to its reply, keeping the last push of <paramref name="watch"/> on the way.</summary>
     private static async Task<(byte Result, WireReader Body, WireReader? Pushed)> AskWatchingAsync(Lord lord, int proc, IWireFields body, int watch)

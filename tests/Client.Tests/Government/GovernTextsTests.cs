@@ -40,7 +40,7 @@ public sealed class GovernTextsTests
     [Fact]
     public void A_levy_text_joins_its_opening_the_resource_and_the_amount_and_an_unknown_kind_has_none()
     {
-        Assert.Equal(Lang.Get("ZHENGSHOU_WUZI") + Lang.Get("GRID_RES_TYPE_ROCK_STRING") + "617", GovernTexts.LevyText(3, 1234));
+        Assert.Equal(Lang.Get("ZHENGSHOU_WUZI") + Lang.Get("GRID_RES_TYPE_ROCK_STRING") + " 617", GovernTexts.LevyText(3, 1234));
         Assert.Equal("", GovernTexts.LevyText(6, 1234));
     }
 

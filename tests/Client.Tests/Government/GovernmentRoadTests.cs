@@ -220,7 +220,8 @@ public sealed class LevyAndPacifyRoadTests
         var levy = gs.View("ZhengShouWuZiDialog")!;
         h.Frames(() => Shown(levy), "the levy dialog");
         Assert.Equal(("6000", "85/5", Lang.Get("GRID_RES_TYPE_GOLD_STRING")), (W<UIText>(levy, "c_people").getText(), W<UIText>(levy, "c_morale").getText(), W<UIText>(levy, "c_type_name").getText()));
-        Assert.Equal(GovernTexts.LevyText(5, 6000), W<UIText>(levy, "c_introduce_text").getText());
+        // The resource and the amount read as two words.
+        Assert.Equal("The levy brings in Gold 600", W<UIText>(levy, "c_introduce_text").getText());
         if (skin == GameSkin.Skin.SKIN_1)
         {
             h.Tap(W<UIButton>(levy, "c_type_btn"));
@@ -229,7 +230,7 @@ public sealed class LevyAndPacifyRoadTests
             h.Tap(W<UIButton>(picker, "c_shiliao_btn"));
         }
         else ZhengShouLogic.Of(gs)!.onChooseType(new CommonBoxData(3, "Stone"));
-        Assert.Equal(GovernTexts.LevyText(3, 6000), W<UIText>(levy, "c_introduce_text").getText());
+        Assert.Equal("The levy brings in Stone 3000", W<UIText>(levy, "c_introduce_text").getText());
         h.Tap(W<UIButton>(levy, "c_do_btn"));
         Assert.False(Shown(levy));
         h.Frames(() => Sent(h, ProcDef.USER_PROC_ZHENG_SHOU) == 1, "the levy");

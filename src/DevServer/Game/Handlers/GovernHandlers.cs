@@ -25,6 +25,8 @@ public static class GovernHandlers
         public Dictionary<long, int> Orders = [];
         public Dictionary<long, string> Names = [];
         public HashSet<long> GivenUp = [];
+        /// <summary>Each city levied, with the start of the server day of its last levy.</summary>
+        public Dictionary<long, int> Levied = [];
     }
 
     private static State Of(Session session) => session.PlayerState("government", static () => new State());
@@ -273,15 +275,42 @@ public static class GovernHandlers
 
     private static readonly string[] ResNames = ["", "Food", "Wood", "Stone", "Iron", "Gold"];
 
+    /// <summary>
+    /// Levies one kind of resource in a city of the player's, once a city a server day: the city's people bring in
+    /// their number × the kind's factor ÷ 10, put into the city through the ledger. A second levy the same day is
+    /// refused in words and brings in nothing.
+    /// </summary>
     private static void Levy(RequestContext c)
     {
         var asked = c.Body.Read<CityOptionRequest>();
         var (cid, kind) = (asked.cid, asked.option);
         if (OwnCity(c, cid, "a levy") is not { } city || kind is < 1 or > 5) { Refuse(c, "Nothing can be levied there.", $"levy {kind} in {cid}"); return; }
-        int people = CityHandlers.StateOf(cid).People.CurrentPeople;
-        int factor = kind switch { 1 or 2 => 10, 3 => 5, 4 => 4, _ => 1 };
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldTextReply { text = $"{city.Name} levied {people * factor / 10} {ResNames[kind]}." }));
+        var state = Of(c.Session);
+        var today = ServerDay.TodayStart(c);
+        lock (state)
+        {
+            if (state.Levied.TryGetValue(cid, out var day) && day == today)
+            {
+                Refuse(c, $"{city.Name} has been levied today; its people can be levied again tomorrow.", $"levied {cid} twice in a day");
+                return;
+            }
+            state.Levied[cid] = today;
+        }
+        long amount = LevyAmount(CityHandlers.StateOf(cid).People.CurrentPeople, kind);
+        var why = $"levy of {ResNames[kind]} in city {cid}";
+        var given = kind == 5 ? Ledger.GiveGold(c, amount, why, cid) : Ledger.GiveResource(c, kind - 1, amount, why, cid);
+        if (!given)
+        {
+            lock (state) state.Levied.Remove(cid);
+            Refuse(c, "Nothing can be levied there.", $"levy {kind} in {cid}, a city not begun");
+            return;
+        }
+        c.Log.Info($"player {c.Session.Player!.Uid} levied {amount} {ResNames[kind]} in city {cid}");
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldTextReply { text = $"{city.Name} levied {amount} {ResNames[kind]}." }));
     }
+
+    /// <summary>What a levy of a kind (food 1 … gold 5) brings in from a city's people.</summary>
+    internal static long LevyAmount(int people, int kind) => (long)people * (kind switch { 1 or 2 => 10, 3 => 5, 4 => 4, _ => 1 }) / 10;
 
     private static readonly string[] Options = ["", "extra labour", "a sacrifice", "prayers", "relief"];
 

@@ -27,9 +27,9 @@ public static class GovernTexts
         _ => "",
     };
 
-    /// <summary>The levy text: its opening, the resource and the amount, without separators; empty for a kind nobody knows.</summary>
+    /// <summary>The levy text: its opening, the resource and, a space after it, the amount; empty for a kind nobody knows.</summary>
     public static string LevyText(int kind, int people) =>
-        LevyNameKey(kind) is { Length: > 0 } key ? Lang.Get("ZHENGSHOU_WUZI") + Lang.Get(key) + Num(LevyAmount(kind, people)) : "";
+        LevyNameKey(kind) is { Length: > 0 } key ? Lang.Get("ZHENGSHOU_WUZI") + Lang.Get(key) + " " + Num(LevyAmount(kind, people)) : "";
 
     /// <summary>The two numbers of a pacifying option's text for the city's maximum and current population.</summary>
     public static (long First, long Second) PacifyNumbers(int option, int max, int cur) => option switch
