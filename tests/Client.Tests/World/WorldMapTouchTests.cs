@@ -104,6 +104,50 @@ public sealed class WorldMapTouchTests
         Assert.Null(DetailShown(skin));
     }
 
+    // Where the map's canvas draws a scene point on the screen: what the player sees, whatever the cameras say.
+    private static Vector2 DrawnAt(WorldMapWalk walk, Vector3 scene)
+    {
+        var root = walk.worldMap!.SceneObject.GetComponentInParent<Engine.UI.Canvas>()!.RootCanvas;
+        var s = Vector3.Transform(scene, root.WorldToScreenMatrix);
+        return new Vector2(s.X, s.Y);
+    }
+
+    private static Vector2 HomeDrawnAt(WorldMapWalk walk, int home) => DrawnAt(walk, walk.cities._showCityMap[home].Transform.Position);
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, 1280, 720)]
+    [InlineData(GameSkin.Skin.SKIN_2, 1920, 1080)]
+    [InlineData(GameSkin.Skin.SKIN_1, 1280, 720)]
+    [InlineData(GameSkin.Skin.SKIN_1, 1920, 1080)]
+    public async Task The_map_moves_by_the_pointers_own_step_and_a_tap_off_the_middle_opens_the_city_drawn_under_it(GameSkin.Skin skin, int width, int height)
+    {
+        await using var h = MainScreenRoad.Host(skin, window: (width, height));
+        await EnterWorldAsync(h, skin);
+        var walk = Walk(skin);
+        int home = HomePos(skin);
+        var before = HomeDrawnAt(walk, home);
+        var from = Screen(walk, 0.55f, 0.45f);
+        var to = Screen(walk, 0.35f, 0.62f);
+        Swipe(h, from, to);
+        // The map moves from where the drag begins, by as many screen pixels as the pointer.
+        var moved = HomeDrawnAt(walk, home) - before;
+        var pointer = to - DragBegins(from, to);
+        Assert.InRange(Vector2.Distance(moved, pointer), 0, 0.5f);
+        // The city now stands away from the screen's middle; a tap on the middle of its cell opens it.
+        var city = DrawnAt(walk, WorldUtils.WorldPosToMidCoordinate(home));
+        Assert.True(Vector2.Distance(city, Screen(walk, 0.5f, 0.5f)) > height / 5f, "the city left the middle");
+        Assert.Equal(home, CellAt(walk, city));
+        var input = h.Headless.Input;
+        input.MoveTo(city.X, city.Y);
+        h.Step();
+        input.SetButton(PointerButton.Left, true);
+        h.Step();
+        input.SetButton(PointerButton.Left, false);
+        h.Step();
+        h.Frames(() => DetailShown(skin) != null, "the cell detail");
+        Assert.Equal(home, Assert.IsType<WorldCity>(DetailShown(skin)).world_pos);
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2, 14, true)]
     [InlineData(GameSkin.Skin.SKIN_2, 15, false)]

@@ -19,7 +19,8 @@ public sealed class WorldPanPixelsTests
         ?? throw new InvalidOperationException("no world scene");
 
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_2, 3.1)]
+    // Skin 2 lays its cells up to the window's top edge as well (about 3.2 writes a pixel).
+    [InlineData(GameSkin.Skin.SKIN_2, 3.4)]
     // Skin 1 lays cells under the whole window, its right and top edges too (about 2.0 writes a pixel).
     [InlineData(GameSkin.Skin.SKIN_1, 2.2)]
     public async Task A_frame_of_the_map_being_dragged_writes_each_pixel_a_few_times_at_most(GameSkin.Skin skin, double bound)

@@ -248,23 +248,27 @@ public sealed class WorldSceneSetup : IViewBehaviour
     }
 
     /// <summary>
-    /// One map unit is one design pixel at the UI scale. The camera sees the map where the canvas holding the map
-    /// draws it: it stands before the middle of that canvas's root, whose placement already carries the screen's
-    /// scale, so the scene's pictures, the map's own canvases and the taps all agree.
+    /// The camera sees the map where the canvas holding the map draws it: it stands before the middle of that canvas's
+    /// root and a screen pixel spans as many scene units through it as through the canvas, so the scene's pictures,
+    /// the map's own canvases, a drag's step and the taps all agree at any window size.
     /// </summary>
     private void FitCamera()
     {
         var camera = walk.sceneCamera;
         if (camera == null) return;
-        var canvas = walk.worldMap?.SceneObject.GetComponentInParent<Engine.UI.Canvas>()?.RootCanvas.Transform;
-        var middle = canvas?.Position ?? Vector3.Zero;
-        float canvasScale = canvas?.LossyScale.X is > 0 and var k ? k : 1f;
+        var root = walk.worldMap?.SceneObject.GetComponentInParent<Engine.UI.Canvas>()?.RootCanvas;
+        var middle = root?.Transform.Position ?? Vector3.Zero;
         camera.Transform.Position = new Vector3(middle.X, middle.Y, middle.Z - CAMERA_DISTANCE);
         camera.Transform.Rotation = Quaternion.Identity;
         _screenW = camera.ScreenWidth;
         _screenH = camera.ScreenHeight;
-        float scale = walk.uiScaleRatio <= 0 ? 1 : walk.uiScaleRatio;
-        camera.OrthographicSize = _screenH / 2f / scale * canvasScale;
+        // Scene units a screen pixel spans where the canvas draws (one on an overlay canvas).
+        float pixelsPerUnit = root == null ? 1f : MathF.Abs(root.WorldToScreenMatrix.M22);
+        float unitsPerPixel = pixelsPerUnit > 0 ? 1f / pixelsPerUnit : 1f;
+        // The camera's view is measured in its own units: a camera under a scaled canvas (the scene root scales with
+        // the window) sees that many fewer scene units.
+        float cameraScale = camera.Transform.LossyScale.Y is > 0 and var k ? k : 1f;
+        camera.OrthographicSize = _screenH / 2f * unitsPerPixel / cameraScale;
         walk.TakeLeftBottomPos();
         CameraFitted?.Invoke(camera);
     }
