@@ -48,7 +48,8 @@ public sealed class GovernmentRoadTests
         h.Tap(tax.c_add_btn!);
         Assert.Equal("1950", tax.c_introduce_text.getText());
         h.Tap(tax.c_change_tax_btn!);
-        Assert.Equal(Lang.Get("CHANGE_TAX_TIP") + (skin == GameSkin.Skin.SKIN_2 ? "26%" : "26"), Answer(h, skin));
+        // Both skins confirm the rate with its sign, though skin 1's field holds the plain number.
+        Assert.Equal("Set the tax rate to 26%", Answer(h, skin));
         Same.Bytes(new Wire().I64(1000101).I32(26).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX)).Body);
         h.Frames(() => !Shown((TemplateBase)tax), "the tax dialog closed");
     }

@@ -50,7 +50,7 @@ public sealed class CityMoraleLogic : IViewBehaviour
         w.c_close_btn?.addClickFollower(() => CityPopUps.Close(_owner));
         w.c_help_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("CommonHelpDialog"), CommonHelpID.MORALE));
         w.c_anfu_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("AnFuBaiXingDialog"), null));
-        w.c_ok?.addClickFollower(() => _skin.Confirm(Lang.Get("CHANGE_TAX_TIP") + (w.c_tax_label?.getText() ?? ""), "", "", onChangeTax, null));
+        w.c_ok?.addClickFollower(() => _skin.Confirm(ChangeTaxLogic.ConfirmText(w.c_tax_label?.getText() ?? ""), "", "", onChangeTax, null));
         EventManager.AddListener(EventType.UPDATE_CUR_CITY_PEOPLE_RES, _onPeople);
     }
 

@@ -128,6 +128,12 @@ public sealed class ChangeTaxLogic : IViewBehaviour
         return skin.NumSelect(text, null, null, NumKeyboardAlignType.LEFT_MID_TO_REFERENCE_RIGHT_MID, target, 0, 100, changed, false);
     }
 
+    /// <summary>
+    /// The confirmation of a new rate, the rate with its per-cent sign: skin 2's selector shows the sign, skin 1's
+    /// text holds the plain number.
+    /// </summary>
+    public static string ConfirmText(string shown) => Lang.Get("CHANGE_TAX_TIP") + shown + (shown.EndsWith('%') ? "" : "%");
+
     /// <summary>The rate as the player set it: skin 2 the selector's number, skin 1 the text read as a whole number.</summary>
     public static int Rate(IGovernSkin skin, INumSelect? select, UIText? text) =>
         skin.Skin1 || select == null ? GovernWidgets.ToInt(text?.getText()) : (int)Math.Truncate(select.GetCurrentNum());
@@ -158,7 +164,7 @@ public sealed class ChangeTaxLogic : IViewBehaviour
     }
 
     private void onChangeTaxClick() =>
-        _skin.Confirm(Lang.Get("CHANGE_TAX_TIP") + (w.c_tax_count?.getText() ?? ""), "", "", onChangeTax, null);
+        _skin.Confirm(ConfirmText(w.c_tax_count?.getText() ?? ""), "", "", onChangeTax, null);
 
     public void onChangeTax() => _skin.Service.setCityTax(_skin.cur_cid, Rate(_skin, taxNumSelect, w.c_tax_count), _onResult);
 
@@ -211,7 +217,7 @@ public sealed class ChangeTaxForAllCityLogic : IViewBehaviour
             _skin.Toast(Lang.Get("PLEASE_TAX_YOUR_WANT"));
             return;
         }
-        _skin.Confirm(Lang.Get("CHANGE_TAX_TIP") + text, "", "", onChangeTax, null);
+        _skin.Confirm(ChangeTaxLogic.ConfirmText(text), "", "", onChangeTax, null);
     }
 
     public void onChangeTax()
