@@ -52,10 +52,10 @@ public sealed class ChatServerRecordTests
         Assert.Equal(("Liu Bei", 8001L, "Green Dragon Blade", 1), (shown.name, shown.id, shown.item_name, shown.channel));
 
         var goods = Whole<ChatPreparedGoodsReply>(await s.GrantedAsync(ProcDef.CHAT_PROC_PREPARE_SHOW_GOODS, new ChatPrepareShowGoodsRequest { gid = 301001, channel = 1 }));
-        Assert.Equal((301001, "Speed-up (1 hour)", 3, 1), (goods.gid, goods.name, goods.quality, goods.count));
+        Assert.Equal((301001, "Harvest Edict", 3, 1), (goods.gid, goods.name, goods.quality, goods.count));
         await s.TellAsync(ProcDef.CHAT_PROC_SHOW_GOODS, new ChatShowGoodsRequest { gid = 301001, channel = 1 });
         var shownGoods = Whole<ChatShowGoodsPush>(await s.PushAsync(ProcDef.CHAT_NOTIFY_SHOW_GOODS));
-        Assert.Equal((301001, "Speed-up (1 hour)", 1, 1), (shownGoods.gid, shownGoods.goods_name, shownGoods.count, shownGoods.channel));
+        Assert.Equal((301001, "Harvest Edict", 1, 1), (shownGoods.gid, shownGoods.goods_name, shownGoods.count, shownGoods.channel));
     }
 
     [Fact]

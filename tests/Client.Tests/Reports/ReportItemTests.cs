@@ -40,6 +40,18 @@ public sealed class ReportItemTests
         var fight = (IFightItemGen)items[0];
         var bar = fight.c_hero_bar!;
         Assert.Equal(bar.height + (2 * 36 + 64) + (1 * 36 + 62) + 10, items[0].height);
+        // Each side's plate holds every row of its soldier table (the sample's attacker has two kinds).
+        foreach (var legion in new[] { fight.c_attlegion!, fight.c_reslegion! })
+        {
+            var plate = PlayerEye.ScreenBox(legion.Transform.Find("Plate")!.SceneObject.RectTransform!);
+            var rows = legion.getUITileList("c_troop_list")!.GetActivedItems();
+            Assert.NotEmpty(rows);
+            foreach (var row in rows)
+            {
+                var box = PlayerEye.ScreenBox(row.SceneObject.RectTransform!);
+                Assert.True(box.Y >= plate.Y - 1 && box.Bottom <= plate.Bottom + 1, $"{legion.Name}'s row {box} falls outside its plate {plate}");
+            }
+        }
 
         // What the player reads of it, scrolling the detail: the dev server's sample fight as it fought it (the player's
         // Guan Yu, of his level 99, against Sima Yi's Xiahou Dun, won), each kind with how many fell.

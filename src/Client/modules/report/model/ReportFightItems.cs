@@ -190,13 +190,15 @@ public interface IReportFightSummary : IReportView, IReportDetailItem, IFightIte
         ((UIBase)this).height = barHeight + (attack.Count * h + 64) + (resist.Count * h + 62);
     }
 
+    /// <summary>Below its title a side's table keeps its top; the side's plate grows with the rows, with a margin under
+    /// the last, and stays 3 short of where the next side starts.</summary>
     private static void Layout(UITemplate? legion, float y, List<ReportTroopListData> lines, int h)
     {
         if (legion == null) return;
         legion.setPositionY(y);
         if (legion.getUITileList("c_troop_list") is not { } list) return;
-        list.setPositionY(list.posY + list.height * 0.5f - lines.Count * h / 2);
         list.height = lines.Count * h;
+        legion.height = -list.posY + list.height + 12;
         list.setDataProvider(lines.Cast<object?>().ToList());
     }
 
