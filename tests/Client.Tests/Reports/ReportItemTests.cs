@@ -75,6 +75,8 @@ public sealed class ReportItemTests
         var lines = reward.c_frame!.Transform.Children.Select(t => View(t.SceneObject)).Cast<IReprotTextItemGen>().Select(l => l.c_text!.getText()).ToList();
         Assert.Equal(4, lines.Count);
         Assert.Equal(Lang.Get("USER_PRESTIGE") + "120", eye.SeeScrolled(Lang.Get("USER_PRESTIGE") + "120").Shown);
+        // The wound line is the label and the rate the server tells, the label once.
+        Assert.Equal(Lang.Get("WOUND_RATE") + "12%", eye.SeeScrolled("12%").Shown);
         eye.SeeScrolled("Drops: Iron ore * 20");
 
         // The resources taken, each figure in its place (gold, food, wood, iron, rock), and the closing text.

@@ -240,7 +240,7 @@ public static class ReportHandlers
         ["attack_uid"] = uid,
         ["prestige"] = new JsonObject { ["attack_uid"] = uid, ["attack_prestige"] = 120, ["resist_prestige"] = -40 },
         ["heroExp"] = new JsonObject { ["attack_uid"] = uid, ["attack_hero_exp"] = "350", ["resist_hero_exp"] = "90" },
-        ["woundRate"] = new JsonObject { ["attack_uid"] = uid, ["attack_wound_rate"] = "Wounded soldiers recovered: 12%", ["resist_wound_rate"] = "8%" },
+        ["woundRate"] = new JsonObject { ["attack_uid"] = uid, ["attack_wound_rate"] = "12%", ["resist_wound_rate"] = "8%" },
         ["fight_drop"] = new JsonObject { ["drop"] = new JsonArray { new JsonObject { ["name"] = "Iron ore", ["count"] = 20 } } },
     };
 
