@@ -65,7 +65,9 @@ public sealed class FirstHourJourneyTests
     /// Nothing over the screen a player must answer first: the protection notice closed, a guide's step (an
     /// announcement of what opens, a lit frame) answered as the tutorial's are; true once neither shows.
     /// </summary>
-    private static bool Clear(LoginScreenHost h, PlayerEye eye) => NoticeClosed(eye) && Guide.TutorialRoad.AnswerShown(h, eye) == null;
+    // Skin 2 announces a new chapter with a banner over everything for a moment; a player waits for it to pass.
+    private static bool Clear(LoginScreenHost h, PlayerEye eye) => NoticeClosed(eye) && Guide.TutorialRoad.AnswerShown(h, eye) == null
+        && Game.skin_2.Task.TaskChapterSwitch.Instance is not { IsSwitching: true };
 
     /// <summary>The gold figure of the bar over the city, as read on the screen.</summary>
     private static string GoldOnBar(LoginScreenHost h, PlayerEye eye)
