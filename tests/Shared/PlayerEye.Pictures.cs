@@ -76,6 +76,25 @@ internal sealed partial class PlayerEye
     }
 
     /// <summary>
+    /// Steps frames until the picture named <paramref name="name"/> is seen beside the text <paramref name="beside"/>,
+    /// both looked for again each frame (a list still settling, a picture set on a later answer), at most
+    /// <paramref name="frames"/>; then checks it as <see cref="SeePicture(string, SeenText)"/> does.
+    /// </summary>
+    public SeenPicture SeePictureSoon(string name, string beside, int frames = Wait.ScreenFrames)
+    {
+        bool Seen()
+        {
+            if (TrySee(beside) is not { } text) return false;
+            var p = new Vector2(text.Box.X + text.Box.Width / 2, text.Box.Y + text.Box.Height / 2);
+            float reach = PictureReach * Screen.Height / 1080f;
+            return Pictures().Any(x => x.Seen && Distance(x.Box, p) <= reach && string.Equals(x.Name, name, StringComparison.Ordinal));
+        }
+        try { Quietly(() => Wait.Frames(Screen.Step, Seen, $"the picture \"{name}\" beside \"{beside}\"", frames)); }
+        catch (TimeoutException e) { return After(e, () => SeePicture(name, See(beside))); }
+        return SeePicture(name, See(beside));
+    }
+
+    /// <summary>
     /// The pictures drawn under <paramref name="root"/> (a dialog, a row) that are placeholder art: a badge or mark
     /// with no art of its own, which a player sees as an empty square.
     /// </summary>

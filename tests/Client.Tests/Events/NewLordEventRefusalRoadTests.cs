@@ -72,12 +72,12 @@ public sealed class NewLordEventRefusalRoadTests
         eye.SeeSoon(road switch { "arena" => "Auto fill", "war" => "Send legion", _ => "Alliance Siege" });
     }
 
-    /// <summary>The arena's first challenge and its automatic team: five heroes, which a new lord has not.</summary>
+    /// <summary>The arena's first fight and its automatic team: five heroes, which a new lord has not.</summary>
     private static Task<(string, string)> ArenaTeamAsync(LoginScreenHost h, PlayerEye eye)
     {
         CrossServer(h, eye, "Arena", "Arena");
         eye.SeeSoon("Xu Huang");
-        // A new lord stands at the ladder's end: the holders just above him are of his own tier, each a "Fight".
+        // A new lord enters at the ladder's end: the first rival of his own step is fought, not climbed to.
         eye.PressSoon(Lang.Get("ARENA_FIGHT"), KFArenaRoadTests.FirstRow(eye, Lang.Get("ARENA_FIGHT")));
         eye.PressSoon("Auto fill");
         return Task.FromResult(("KF_ARENA_FREE_HERO_NOT_ENOUGH", "Recruit"));
@@ -103,6 +103,9 @@ public sealed class NewLordEventRefusalRoadTests
     private static (string, string) SiegeRegistration(LoginScreenHost h, PlayerEye eye)
     {
         KFLYZBRoadTests.PressSiege(h, eye);
+        // The alliance line says he has none, not a blank name "not registered".
+        eye.SeeSoon(Lang.Get("RANK_MY_UNION") + ": " + Lang.Get("NO_UNION"));
+        eye.DoNotSee(Lang.Get("COMMON_LANG_NOT_REGISTER"));
         return ("KFLYZB_ERROR_LANG_3", "Join an alliance");
     }
 }

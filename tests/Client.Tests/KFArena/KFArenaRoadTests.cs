@@ -268,8 +268,10 @@ public sealed class KFArenaRoadTests
         // The shop opens on the server's answer, with its opening animation: its texts read once it stands open.
         eye.WaitForStillPopUp(open);
         eye.SeeSoon("50");
+        // The article's icon in its cell, looked for until it is seen: the frame that first shows the name may be drawn
+        // before the cell's picture stands where it stays.
+        eye.SeePictureSoon("gold_2", "Gold");
         var name = eye.See("Gold");
-        eye.SeePicture("gold_2", name); // the article's icon in its cell
         eye.PressSoon("✕", b => b.Box.Y < 200 && b.Box.X > name.Box.X + 400);
         // The arena panel's own Shop: skin 1's main screen has a Shop too, which shows alone while the panel comes back.
         var panel = (TemplateBase)LiveViews.WithBehaviour<Game.KFArena.KFArenaMainLogic>()!;

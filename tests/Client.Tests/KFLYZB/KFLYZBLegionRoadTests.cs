@@ -120,6 +120,9 @@ public sealed class KFLYZBLegionRoadTests
         var hero = m.choose_hero_list[0];
         eye.PressSoon("Choose hero");
         eye.PressAt(Mid(eye.SeeSoon(hero.hero_base.name)));
+        // His figures read whole, as everywhere else in the game, though the server keeps their fractions.
+        Assert.NotEqual(Math.Floor(hero.hero_base.defense), hero.hero_base.defense);
+        eye.SeeFigureBeside("Defence", Math.Floor(hero.hero_base.defense).ToString(CultureInfo.InvariantCulture));
         eye.PressSoon("Choose");
         h.Frames(() => !picker.View.isPopUp(), "the picker closed");
         var capacity = KFLYZBSoldierConfigLogic.CapacityOf(hero.hero_base, m.lyzb_user_data.union_extra_soldier_force);

@@ -33,6 +33,9 @@ public static partial class Utils
         return money.Trim() is { Length: > 0 } name ? figure + " " + name : figure;
     }
 
+    /// <summary>A hero's figure as a player reads it: whole, its fraction dropped (the server keeps the exact value).</summary>
+    public static string wholeFigure(double num) => Math.Floor(num).ToString(Inv);
+
     /// <summary>Rounded down: the digits below 10,000, whole ten-thousands below 100,000,000, else whole hundred-millions.</summary>
     public static string getLargeNumber(double num)
     {

@@ -200,7 +200,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
         _selectItem = null;
     }
 
-    private static string Num(double v) => v.ToString(CultureInfo.InvariantCulture);
+    private static string Num(double v) => Utils.wholeFigure(v);
 
     private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
 

@@ -156,7 +156,7 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
     {
         if (cur_select_hero is { } h)
         {
-            static string N(double v) => v.ToString(CultureInfo.InvariantCulture);
+            static string N(double v) => Utils.wholeFigure(v);
             W<UIText>("c_hp_txt")?.setString(N(h.mforce));
             W<UIText>("c_attack_txt")?.setString(N(h.attack));
             W<UIText>("c_leadership_txt")?.setString(N(h.leadership));

@@ -89,7 +89,8 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
         var colour = !can_register ? GameConst.COLOR_GOLD : is_register ? GameConst.COLOR_GREEN : _skin.Skin1 ? NOT_REGISTERED_SKIN_1 : GameConst.COLOR_RED;
         var name = _t.getUIText("c_txt_union_name");
         var group_text = _t.getUIText("c_txt_group");
-        name?.setText(union_name + " (" + Lang.Get(key) + ")");
+        // A lord in no alliance has nothing to register: he reads that he has none, not a blank name "not registered".
+        name?.setText(union_name.Length == 0 ? Lang.Get("RANK_MY_UNION") + ": " + Lang.Get("NO_UNION") : union_name + " (" + Lang.Get(key) + ")");
         group_text?.setText(group is >= 1 and <= 5 ? Lang.Get("KFLYZB_GROUP_" + group.ToString(CultureInfo.InvariantCulture)) : "");
         name?.setColor(colour);
         group_text?.setColor(colour);

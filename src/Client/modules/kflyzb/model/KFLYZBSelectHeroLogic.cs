@@ -67,7 +67,7 @@ public sealed class KFLYZBSelectHeroLogic : IViewBehaviour
         if (_t.isPopUp()) PopUpManager.Instance.removePopUp(_t);
     }
 
-    private static string N(double v) => v.ToString(CultureInfo.InvariantCulture);
+    private static string N(double v) => Utils.wholeFigure(v);
 
     public void _SetTheHeroInfro(Hero? hero)
     {
