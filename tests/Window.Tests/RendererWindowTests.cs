@@ -184,18 +184,22 @@ public class RendererWindowTests
         GC.Collect();
         long held = Resident();
 
-        // The frames after flush once each, as a plain screen does.
+        // The frames after flush once each, as a plain screen does. The driver frees a texture once the frames that
+        // drew it are done on its own threads, which a busy machine holds back: the frames run until the memory came
+        // back, a bound of frames and not of time.
         busy = false;
         r.DestroyTexture(big);
         window.RunFrames(3);
+        for (int frame = 0; frame < 600 && held - Resident() < 12L * Mb; frame++) window.RunFrames(1);
         GC.Collect();
         Assert.True(held - Resident() >= 12L * Mb, $"resident {held / Mb} MB with the 16 MB texture, {Resident() / Mb} MB after it was let go of");
         foreach (var p in pictures) r.DestroyTexture(p);
         LoadLeftovers.Enabled = leftovers;
     }
 
+    // The process's own memory, not the pages of files it maps, which a machine short of memory takes back at will.
     private static long Resident() =>
-        long.Parse(File.ReadLines("/proc/self/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal))[6..].Trim().Split(' ')[0]) * 1024;
+        long.Parse(File.ReadLines("/proc/self/status").First(l => l.StartsWith("RssAnon:", StringComparison.Ordinal))[8..].Trim().Split(' ')[0]) * 1024;
 
     // Colour types of a PNG: grey, RGB, palette, grey and alpha, RGBA.
     public static TheoryData<int> PngKinds => new() { 0, 2, 3, 4, 6 };
