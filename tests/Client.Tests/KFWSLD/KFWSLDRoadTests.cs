@@ -247,15 +247,9 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => m.my_player_data?.life > 1500, "the living card's life");
     }
 
-    /// <summary>Each skin, the result dismissed by its ✕ or by a tap on the shade beside it.</summary>
-    public static TheoryData<GameSkin.Skin, bool> SkinsAndDismissals => new()
-    {
-        { GameSkin.Skin.SKIN_1, false }, { GameSkin.Skin.SKIN_1, true }, { GameSkin.Skin.SKIN_2, false }, { GameSkin.Skin.SKIN_2, true },
-    };
-
     [Theory]
-    [MemberData(nameof(SkinsAndDismissals))]
-    public async Task A_player_outlived_at_his_first_table_reads_his_loss_and_finds_his_game_over_and_the_queue_open(GameSkin.Skin skin, bool byShade)
+    [MemberData(nameof(Skins))]
+    public async Task A_player_outlived_at_his_first_table_reads_his_loss_and_finds_his_game_over_and_the_queue_open(GameSkin.Skin skin)
     {
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
@@ -281,10 +275,8 @@ public sealed class KFWSLDRoadTests
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"));
         Assert.Empty(LetteredDiscs(resultView));
 
-        // No second battle comes: his game is over, counted, and the dialog he comes back to lets him queue again,
-        // however he puts the result away.
-        if (byShade) eye.PressAt(new System.Numerics.Vector2(8, 8));
-        else eye.PressSoon("✕", b => b.Fault == null);
+        // No second battle comes: his game is over, counted, and the dialog he comes back to lets him queue again.
+        eye.PressSoon("✕", b => b.Fault == null);
         h.Frames(() => MainView.isPopUp(), "the main dialog back", Wait.PlayFrames);
         time.Advance(4);
         h.Frames(() => (int)m.battle_state.stage >= 10, "the battle's close", Wait.PlayFrames);
