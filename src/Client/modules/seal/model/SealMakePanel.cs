@@ -18,7 +18,7 @@ public sealed class SealMakePanel
     public ThingGoods? _cur_input_thing { get; private set; }
     public Seal? _make_complete_seal { get; private set; }
     private SelectMaterialShowParam? _select_material_show_param;
-    private readonly SlotList _materials = new();
+    private readonly SlotChoices _materials = new();
 
     public SealMakePanel(UITemplate panel, SealSkinBase skin)
     {

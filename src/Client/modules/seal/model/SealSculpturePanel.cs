@@ -34,7 +34,7 @@ public sealed class SealSculpturePanel : ISealSculpturePanel
     private readonly Action _onWantChange;
     private readonly Action<object?> _onReLogin;
     private SelectSealShowParam? _select_seals_show_param;
-    private readonly SlotList _seals = new();
+    private readonly SlotChoices _seals = new();
     private bool _auto_ticked;
 
     public List<Seal> _package_seals { get; } = [];

@@ -14,7 +14,7 @@ public sealed class SealStarPanel
     private readonly UITemplate _panel;
     private readonly SealSkinBase _skin;
     private SelectSealShowParam? _select_seals_show_param;
-    private readonly SlotList _seals = new();
+    private readonly SlotChoices _seals = new();
 
     public List<Seal> _package_seals { get; } = new(30);
     public Seal? _cur_input_seal { get; private set; }

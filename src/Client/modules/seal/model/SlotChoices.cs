@@ -5,7 +5,7 @@ namespace Game.SealModule;
 /// opens the picker when it comes, rather than telling the player he has nothing to choose; a tap after it opens
 /// the picker at once.
 /// </summary>
-public sealed class SlotList
+public sealed class SlotChoices
 {
     private bool _answered;
     private bool _tapped;
