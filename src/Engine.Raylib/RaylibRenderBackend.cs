@@ -555,6 +555,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             _letGo = 0;
             RasteriserScenes.Cycle();
+            Engine.Hosting.LoadLeftovers.TrimHeap();
         }
         bool kept = _picture.Begin(ScreenWidth, ScreenHeight);
         // Textures that came or changed since may show anywhere: such a frame is drawn whole.

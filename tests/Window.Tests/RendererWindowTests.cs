@@ -164,6 +164,12 @@ public class RendererWindowTests
         // after them, the frame's last flush.
         var pictures = Enumerable.Range(0, 24).Select(_ => r.CreatePicture(16, 16)).ToArray();
         const int Side = 2048, Mb = 1024 * 1024;
+        // A long-running process's heap has free stretches larger than the texture (blocks freed before large ones
+        // were mapped apart): the library serves the texture's block from one, where it stays when freed unless the
+        // heap is trimmed. Blocks under the bound, freed behind one more that keeps them off the heap's end.
+        var stretch = Enumerable.Range(0, 200).Select(_ => System.Runtime.InteropServices.Marshal.AllocHGlobal(100 * 1024)).ToArray();
+        var guard = System.Runtime.InteropServices.Marshal.AllocHGlobal(120 * 1024);
+        foreach (var block in stretch) System.Runtime.InteropServices.Marshal.FreeHGlobal(block);
         var pixels = new byte[Side * Side * 4];
         Array.Fill(pixels, (byte)200);
         var big = r.CreateTexture(Side, Side, pixels, TextureFilter.Point);
@@ -194,6 +200,7 @@ public class RendererWindowTests
         GC.Collect();
         Assert.True(held - Resident() >= 12L * Mb, $"resident {held / Mb} MB with the 16 MB texture, {Resident() / Mb} MB after it was let go of");
         foreach (var p in pictures) r.DestroyTexture(p);
+        System.Runtime.InteropServices.Marshal.FreeHGlobal(guard);
         LoadLeftovers.Enabled = leftovers;
     }
 

@@ -106,6 +106,17 @@ public static class LoadLeftovers
         }
     }
 
+    /// <summary>
+    /// Gives the native heap's free pages back to the system, when enabled: called once textures were let go of. The
+    /// C library serves a large block from a free stretch of its heap when it has one (blocks freed before large
+    /// ones were mapped apart leave such stretches in a long-running process), and a block freed there stays
+    /// resident until the heap is trimmed.
+    /// </summary>
+    public static void TrimHeap()
+    {
+        if (Enabled) TrimNativeHeap();
+    }
+
     private static void TrimNativeHeap()
     {
         if (!OperatingSystem.IsLinux()) return;
