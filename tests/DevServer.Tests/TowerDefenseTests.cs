@@ -245,31 +245,37 @@ public class TowerDefenseTests
     }
 
     [Fact]
-    public async Task Committed_pick_ups_fill_the_reward_box_which_opening_empties()
+    public async Task The_levels_drops_fill_the_reward_box_whose_opening_gives_what_it_tells_and_empties_it()
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await LoggedInAsync(server);
+        var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
         var empty = await OkAsync(client, ProcDef.TD_PROC_OPEN_REWARD_BOX);
         Assert.Equal((0, 0), (empty.ReadInt(), empty.Remaining));
+        TDCommitSettlementRequest Commit(int level, params TDGainedThingFields[] gained) => new() { LevelID = level, GainedThings = [.. gained], RecruitPlaceInfo = Placement };
+        // The sample level drops one prestige when its marked enemy falls.
+        TDGainedThingFields Drop() => new() { kind = 8, count = 1 };
 
+        // A pick-up the level does not drop is refused; its drop fills the box.
         await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 1 });
-        foreach (var count in new[] { 1, 2 })
-            await OkAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, new TDCommitSettlementRequest
-            {
-                LevelID = 1, GainedThings = [new() { kind = 8, count = count }, new() { kind = 6, count = 5 }], RecruitPlaceInfo = Placement,
-            });
+        foreach (var wrong in new[] { new TDGainedThingFields { kind = 6, count = 5 }, new TDGainedThingFields { kind = 8, count = 50 }, new TDGainedThingFields { kind = 1, id = 2001, count = 1 } })
+            Assert.Equal(0, (await AskAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, Commit(1, Drop(), wrong))).Result);
+        foreach (var _ in new[] { 1, 2 })
+            await OkAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, Commit(1, Drop()));
         // The state's reward pool lists what the box holds, one entry per kind.
         var r = await OkAsync(client, ProcDef.TD_PROC_RECOVER_LEVEL_INFO, new TDLevelInfoRequest());
         r.Read<TDLevelInfoHead>();
-        Assert.Equal((1, 8, 3), (r.ReadByte(), r.ReadByte(), r.ReadInt()));
-        Assert.Equal((1, 6, 10), (r.ReadByte(), r.ReadByte(), r.ReadInt()));
+        Assert.Equal((1, 8, 2), (r.ReadByte(), r.ReadByte(), r.ReadInt()));
         Assert.Equal(0, r.ReadByte());
 
+        // Opened, it tells what it gave, and the player has it.
+        var prestige = server.World.PlayerById(uid)!.Prestige;
         var opened = await OkAsync(client, ProcDef.TD_PROC_OPEN_REWARD_BOX);
-        Assert.Equal(2, opened.ReadInt());
-        Assert.Equal((8, 3), (opened.ReadByte(), opened.ReadInt()));
-        Assert.Equal((6, 10), (opened.ReadByte(), opened.ReadInt()));
+        Assert.Equal(1, opened.ReadInt());
+        Assert.Equal((8, 2), (opened.ReadByte(), opened.ReadInt()));
         Assert.Equal(0, opened.Remaining);
+        Assert.Equal(prestige + 2, server.World.PlayerById(uid)!.Prestige);
         Assert.Equal(0, (await OkAsync(client, ProcDef.TD_PROC_OPEN_REWARD_BOX)).ReadInt());
+        Assert.Equal(prestige + 2, server.World.PlayerById(uid)!.Prestige);
     }
 }

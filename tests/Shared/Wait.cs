@@ -140,6 +140,28 @@ internal static class Wait
     }
 
     /// <summary>
+    /// Steps the host until <paramref name="done"/> holds, each frame held to the wall's clock until a message comes
+    /// from its game server or a frame's length has passed: for what the game server's own clock brings unasked (a
+    /// stage that moves on the server's second after a held clock was moved on). Frames run flat out there would
+    /// count out any bound of frames before a busy machine's server has ticked, and keep its threads from a
+    /// processor meanwhile. Fails after <see cref="Patience"/> of the wall's clock, the server's seconds being the
+    /// wall's.
+    /// </summary>
+    public static int ServerPaced(HeadlessHost host, Func<bool> done, string what, float step = Frame)
+    {
+        var watch = Stopwatch.StartNew();
+        var hold = TimeSpan.FromSeconds(Math.Max(step, Frame));
+        for (var run = 0; ; run++)
+        {
+            if (done()) return run;
+            if (watch.Elapsed > Patience)
+                throw new TimeoutException(PlayerEye.Witnessed(host, $"waited {Ran(run, run, step)} and {Seconds(watch.Elapsed.TotalSeconds)} s of real time for {what}"));
+            AwaitArrival?.Invoke(host.Host, hold);
+            host.Step(step);
+        }
+    }
+
+    /// <summary>
     /// Runs <paramref name="frame"/> (one frame of <paramref name="step"/> seconds) until <paramref name="done"/>
     /// holds, as <see cref="Frames(HeadlessHost, Func{bool}, string, int, float)"/> does.
     /// </summary>

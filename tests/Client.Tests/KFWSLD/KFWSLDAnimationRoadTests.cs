@@ -205,9 +205,9 @@ public sealed class KFWSLDAnimationRoadTests
 
         // The versus stands still (frames of no time) while the server ends the duels' stage and settles the battle.
         time.Advance(31);
-        Wait.Frames(h.Headless, () => m.battle_state.stage >= KFWSLDBattleStage.BATTLE_STAGE_08_ROUND_END, "the duels' stage ended", Wait.AnyFrames, 0f);
+        Wait.ServerPaced(h.Headless, () => m.battle_state.stage >= KFWSLDBattleStage.BATTLE_STAGE_08_ROUND_END, "the duels' stage ended", 0f);
         time.Advance(3);
-        Wait.Frames(h.Headless, () => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_10_END, "the settlement", Wait.AnyFrames, 0f);
+        Wait.ServerPaced(h.Headless, () => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_10_END, "the settlement", 0f);
         Assert.True(m.HeldDuels > 0, "the versus still on when the settlement came");
 
         // The duel plays to its end, then the result shows and stays until the player closes it.

@@ -65,12 +65,18 @@ public sealed class KFWSLDRoadTests
         Assert.Equal(shown.Select(c => c.power).Distinct().Count(), shown.Select(c => c.icon).Distinct().Count());
     }
 
+    /// <summary>The player's brawl as the dev server keeps it.</summary>
+    private static DevServer.Game.Handlers.BrawlHandlers.State ServerBrawl(LoginScreenHost h)
+    {
+        var world = h.Server.World;
+        return world.States.Find<DevServer.Game.Handlers.BrawlHandlers.State>(
+            DevServer.Data.GameWorld.PlayerScope(world.Player(world.Account("player1")!, 1)!.Uid), "brawl", static o => o)!;
+    }
+
     /// <summary>The robots of the dev server's running battle are left that life each (and that much at most when it is more).</summary>
     private static void RobotsAtLife(LoginScreenHost h, int life)
     {
-        var world = h.Server.World;
-        var state = world.States.Find<DevServer.Game.Handlers.BrawlHandlers.State>(
-            DevServer.Data.GameWorld.PlayerScope(world.Player(world.Account("player1")!, 1)!.Uid), "brawl", static o => o)!;
+        var state = ServerBrawl(h);
         lock (state)
             foreach (var seat in state.Battle!.Seats.Where(x => x.Upos != DevServer.Game.Handlers.BrawlHandlers.OwnUpos))
                 (seat.Life, seat.CurLife) = (Math.Max(seat.Life, life), life);
@@ -247,9 +253,15 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => m.my_player_data?.life > 1500, "the living card's life");
     }
 
+    /// <summary>Each skin, the result dismissed by its ✕ or by a tap on the shade beside it.</summary>
+    public static TheoryData<GameSkin.Skin, bool> SkinsAndDismissals => new()
+    {
+        { GameSkin.Skin.SKIN_1, false }, { GameSkin.Skin.SKIN_1, true }, { GameSkin.Skin.SKIN_2, false }, { GameSkin.Skin.SKIN_2, true },
+    };
+
     [Theory]
-    [MemberData(nameof(Skins))]
-    public async Task A_player_outlived_at_his_first_table_reads_his_loss_and_finds_his_game_over_and_the_queue_open(GameSkin.Skin skin)
+    [MemberData(nameof(SkinsAndDismissals))]
+    public async Task A_player_outlived_at_his_first_table_reads_his_loss_and_finds_his_game_over_and_the_queue_open(GameSkin.Skin skin, bool byShade)
     {
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
@@ -275,13 +287,21 @@ public sealed class KFWSLDRoadTests
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"));
         Assert.Empty(LetteredDiscs(resultView));
 
-        // No second battle comes: his game is over, counted, and the dialog he comes back to lets him queue again.
-        eye.PressSoon("✕", b => b.Fault == null);
+        // No second battle comes: his game is over, counted, and the dialog he comes back to lets him queue again,
+        // however he puts the result away.
+        if (byShade) eye.PressAt(new System.Numerics.Vector2(8, 8));
+        else eye.PressSoon("✕", b => b.Fault == null);
         h.Frames(() => MainView.isPopUp(), "the main dialog back", Wait.PlayFrames);
+        // The battle closes and the game ends on the dev server's own seconds once the clock has moved on. The
+        // client marks the battle ended as its result comes; the close is the server's, on its next second.
         time.Advance(4);
-        h.Frames(() => (int)m.battle_state.stage >= 10, "the battle's close", Wait.PlayFrames);
+        Wait.ServerPaced(h.Headless, () =>
+        {
+            var brawl = ServerBrawl(h);
+            lock (brawl) return brawl.Battle is not { Stage: < 10 };
+        }, "the battle's close");
         time.Advance(4);
-        h.Frames(() => m.user_state == KFWSLDUserState.NONE, "the game over", Wait.PlayFrames);
+        Wait.ServerPaced(h.Headless, () => m.user_state == KFWSLDUserState.NONE, "the game over");
         eye.SeeSoon(Lang.Get("KFWSLD_PHASE_OPEN"));
         eye.SeeSoon("Start matching");
         Assert.Equal(played + 1, m.user_info.game_count);

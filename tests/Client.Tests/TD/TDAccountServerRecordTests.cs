@@ -26,11 +26,11 @@ public sealed class TDAccountServerRecordTests
 
         await s.GrantedAsync(ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, new TDCommitSettlementRequest
         {
-            LevelID = 1, GainedThings = [new() { kind = 8, count = 3 }, new() { kind = 6, count = 10 }], RecruitPlaceInfo = "",
+            LevelID = 1, GainedThings = [new() { kind = 8, count = 1 }], RecruitPlaceInfo = "",
         });
         var opened = await s.GrantedAsync(ProcDef.TD_PROC_OPEN_REWARD_BOX);
         var box = Whole<ThingCountListFields>(opened);
-        Assert.Equal([(8, 3), (6, 10)], box.things.Select(i => ((int)i.kind, i.amount.count)));
+        Assert.Equal([(8, 1)], box.things.Select(i => ((int)i.kind, i.amount.count)));
         Assert.Equal(box.things.Select(i => ((int)i.kind, i.amount.count)), TDRewardBoxWidget.ReadBoxThings(HeroBytes.Net(opened)).Select(i => ((int)i.type, i.count)));
         Assert.Empty(Whole<ThingCountListFields>(await s.GrantedAsync(ProcDef.TD_PROC_OPEN_REWARD_BOX)).things);
     }

@@ -396,9 +396,17 @@ public static class TowerDefenseHandlers
                 Refuse(c, "The level's gold does not add up.");
                 return;
             }
+            // What a level drops is the item its start named, nothing else: the box gives what it holds.
+            var gained = asked.GainedThings.Where(static t => t.count > 0).ToList();
+            if (gained.Any(static t => t.kind != R.drop.kind || t.id != 0 || t.count != R.drop.count))
+            {
+                c.Log.Refused($"player {c.Session.Player!.Uid}: tower defense level {asked.LevelID}: committed pick-ups the level does not drop");
+                Refuse(c, "The level dropped no such items.");
+                return;
+            }
             s.ExistedGold += asked.GainedGold - asked.ConsumedGold;
             s.RecruitPlaceInfo = asked.RecruitPlaceInfo;
-            foreach (var got in asked.GainedThings.Where(static t => t.count > 0))
+            foreach (var got in gained)
             {
                 var held = s.RewardBox.FirstOrDefault(b => b.Kind == got.kind && b.Id == got.id);
                 if (held != null) held.Count += got.count;
@@ -544,16 +552,20 @@ public static class TowerDefenseHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
-    /// <summary>The reward box opened (9999996): the count of items, each its kind and record; the box is empty after.</summary>
+    /// <summary>
+    /// The reward box opened (9999996): what it holds is given to the player and told, the count of items, each its
+    /// kind and record; the box is empty after.
+    /// </summary>
     private static void OpenRewardBox(RequestContext c)
     {
         var s = Of(c);
-        var w = new WireWriter();
+        List<ThingFields> things;
         lock (s)
         {
-            w.Write(new ThingCountListFields { things = Things(s.RewardBox).things });
+            things = Things(s.RewardBox).things;
             s.RewardBox.Clear();
         }
-        c.Reply(ReplyResult.Succ, w);
+        if (things.Count > 0) Rewards.Give(c, things, "tower defense: reward box opened");
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ThingCountListFields { things = things }));
     }
 }

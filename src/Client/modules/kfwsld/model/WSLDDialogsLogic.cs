@@ -105,18 +105,22 @@ public sealed class WSLDResultLogic : IViewBehaviour
             var slot = i;
             owner.getUIBase("c_reward_" + i.ToString(CultureInfo.InvariantCulture))?.addClickListener(_ => onClickReward(slot));
         }
-        owner.getUIButton("c_close_btn")?.addClickListener(_ =>
-        {
-            _skin.Close(_t);
-            _skin.PopUp(_skin.MainView, null);
-        });
+        owner.getUIButton("c_close_btn")?.addClickListener(_ => Dismiss());
     }
 
     public void Show(KFWSLDBattleResult r)
     {
         result = r;
-        _skin.PopUp(_t, null);
+        // A tap on the shade puts the result away as its ✕ does: the player is back at the brawl, where he queues again.
+        _t.SetPopupBgClickEvent(_ => Dismiss());
+        PopUpManager.Instance.addPopUp(_t, null, false, false, false);
         UpdateView();
+    }
+
+    private void Dismiss()
+    {
+        _skin.Close(_t);
+        _skin.PopUp(_skin.MainView, null);
     }
 
     /// <summary>Won when the first line of the ranking is the player's; an empty ranking is a loss.</summary>
