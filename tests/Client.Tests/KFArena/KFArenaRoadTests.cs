@@ -99,6 +99,37 @@ public sealed class KFArenaRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task Enter_on_the_duels_result_reads_it_away_back_to_the_arena_panel_which_takes_presses(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromCrossServerMenu(eye, skin);
+        var climb = Lang.Get("KF_ARENA_UP_LEVEL_CHALLENGE");
+        eye.SeeSoon("Xu Huang");
+        eye.PressSoon(climb, FirstRow(eye, climb));
+        eye.PressSoon("Auto fill");
+        eye.SeeSoon("Liu Bei");
+        eye.PressSoon("Challenge");
+        h.Frames(() => LiveViews.WithBehaviour<Game.KFArena.KFArenaHeroFightResultLogic>() is TemplateBase { } shown && shown.isPopUp(), "the duel's result", Wait.PlayFrames);
+        var result = (TemplateBase)LiveViews.WithBehaviour<Game.KFArena.KFArenaHeroFightResultLogic>()!;
+        eye.SeeSoon("Victory");
+
+        // Enter is the result's OK: the duel ends and the arena is entered again.
+        eye.Key(Engine.Hosting.Key.Enter);
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.KFARENA_PROC_ENTER) == 2, "the arena entered again");
+        Assert.False(result.isPopUp(), "the duel's result still open");
+        eye.SeeSoon(Lang.Get("KF_ARENA_SAIJI_END_TIME"));
+        // The climb into Gold is announced over the panel; Enter reads it away too, and the panel answers a press.
+        eye.SeeSoon("New tier");
+        eye.Key(Engine.Hosting.Key.Enter);
+        h.Frames(() => eye.TrySee("New tier") == null, "the announcement read away");
+        eye.PressSoon("Tiers");
+        eye.SeeSoon("500 ingots");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task Each_fight_of_the_history_tells_its_own_opponent_and_result(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

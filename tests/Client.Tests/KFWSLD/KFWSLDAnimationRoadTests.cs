@@ -194,6 +194,28 @@ public sealed class KFWSLDAnimationRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task Enter_on_a_duels_result_reads_it_away_at_once_back_to_the_battle(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = Seat(h, time, skin);
+        var m = Manager(skin);
+        ToVersus(h, time, m, 1);
+        TemplateBase? Result() => LiveViews.WithBehaviour<Game.HeroFight.HeroFightResultLogic>() is TemplateBase { } r && r.isPopUp() ? r : null;
+        h.Frames(() => Result() != null, "the duel's result", Wait.PlayFrames);
+        var result = Result()!;
+        eye.SeeSoon("Duel result");
+
+        // The result would close by itself after three seconds; Enter, its OK, closes it now, onto the battle's table.
+        eye.Key(Engine.Hosting.Key.Enter);
+        Wait.Frames(h.Headless, () => !result.isPopUp(), "the duel's result closed by Enter", 30);
+        h.Frames(() => Battle.Shown, "the battle back on screen", Wait.PlayFrames);
+        Assert.IsNotType<Game.HeroFight.HeroFightViewBase>(ModuleViewManager.Instance.curModuleView, exactMatch: false);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task A_settlement_that_comes_during_the_last_duels_versus_is_shown_once_the_duel_has_been_watched(GameSkin.Skin skin)
     {
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);

@@ -22,7 +22,12 @@ public sealed class KFArenaHeroFightResultLogic : IViewBehaviour
         _list = owner.getUITileList("c_reward_list");
         _list?.InitTileListAtItemSize(item, 3);
         _list?.getItemController().setDialogItemUpdater(FillReward, true);
-        owner.getUIButton("c_close_btn")?.addClickListener(_ => _onClose());
+        // The result's one button is its OK: Enter reads the result away as the press and Escape do.
+        if (owner.getUIButton("c_close_btn") is { } ok)
+        {
+            ok.addClickListener(_ => _onClose());
+            owner.defaultButton = ok;
+        }
     }
 
     public void onShow(object? param)
