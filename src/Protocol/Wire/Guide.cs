@@ -36,13 +36,36 @@ public partial class CreateUserRequest
     public int id_card_state;
 }
 
-/// <summary>Reply 231, the tutorial's progress: a presence flag; with progress, whether it was skipped and the finished guides joined by "|".</summary>
-[WireRecord]
-public partial class GuideProgressReply
+/// <summary>
+/// Reply 231, the tutorial's progress: a presence flag; with progress, whether it was skipped, the finished guides
+/// joined by "|" and the step last started (0 for none). The step travels last, so a reply without it reads whole,
+/// with no step.
+/// </summary>
+public class GuideProgressReply : IWireFields
 {
     public bool has_progress;
-    [WireWhen(nameof(has_progress), 1), WireAs(WireType.Int)] public bool skipped;
-    [WireWhen(nameof(has_progress), 1)] public string finished = "";
+    public bool skipped;
+    public string finished = "";
+    public int reached;
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        (skipped, finished, reached) = (false, "", 0);
+        has_progress = reader.ReadBool();
+        if (!has_progress) return;
+        skipped = reader.ReadInt() > 0;
+        finished = reader.ReadString();
+        reached = reader.HasMore ? reader.ReadInt() : 0;
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteBool(has_progress);
+        if (!has_progress) return;
+        writer.WriteInt(skipped ? 1 : 0);
+        writer.WriteString(finished);
+        writer.WriteInt(reached);
+    }
 }
 
 /// <summary>A lord's name the server made up.</summary>

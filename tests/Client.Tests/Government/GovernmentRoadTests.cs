@@ -49,7 +49,7 @@ public sealed class GovernmentRoadTests
         Assert.Equal("1950", tax.c_introduce_text.getText());
         h.Tap(tax.c_change_tax_btn!);
         // Both skins confirm the rate with its sign, though skin 1's field holds the plain number.
-        Assert.Equal("Set the tax rate to 26%", Answer(h, skin));
+        Assert.Equal("Set the tax rate to 26%?", Answer(h, skin));
         Same.Bytes(new Wire().I64(1000101).I32(26).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX)).Body);
         h.Frames(() => !Shown((TemplateBase)tax), "the tax dialog closed");
     }

@@ -30,7 +30,10 @@ public sealed class GuideServerRecordTests
     public void A_progress_reply_laid_out_from_its_table_decodes_field_by_field()
     {
         var some = WireFields.Read<GuideProgressReply>(new MessageBytes().B(1).I(1).S("1001|1002").Net());
-        Assert.Equal((true, true, "1001|1002"), (some.has_progress, some.skipped, some.finished));
+        Assert.Equal((true, true, "1001|1002", 0), (some.has_progress, some.skipped, some.finished, some.reached));
+        // The step reached travels last, after the finished guides, which may be none.
+        var midway = WireFields.Read<GuideProgressReply>(new MessageBytes().B(1).I(0).S("").I(115).Net());
+        Assert.Equal((true, false, "", 115), (midway.has_progress, midway.skipped, midway.finished, midway.reached));
         // Without progress the presence byte is all there is.
         var none = WireFields.Read<GuideProgressReply>(new MessageBytes().B(0).Net());
         Assert.Equal((false, false, ""), (none.has_progress, none.skipped, none.finished));

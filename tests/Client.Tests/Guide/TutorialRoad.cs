@@ -84,6 +84,10 @@ internal static class TutorialRoad
         return step;
     }
 
+    /// <summary>The guide step a talk, a choice or a lit frame shows now, as the road lists it ("talk 102"); none when no step shows.</summary>
+    public static string? StepShown(Login.LoginScreenHost h, PlayerEye eye) =>
+        Now(h.Skin, eye, named: true) is var face && face is Face.Talk or Face.Choice or Face.Mask ? Key(h.Skin, face) : null;
+
     private static Face Now(GameSkin.Skin skin, PlayerEye eye, bool named)
     {
         if (Skinned.Guide.GuideTalk.View(skin) is { } t && ((UIBase)t).isVisible() && t.step != null) return Face.Talk;

@@ -307,7 +307,7 @@ public sealed class CityResourceDialogTests
         Assert.Equal(100, d._gold_tax);
         h.Tap(view.c_rate_save_btn);
         var confirm = alerts.OkCancel()!;
-        Assert.Equal(Lang.get("CHANGE_TAX_TIP") + "100%", SkinAlerts.Message(confirm));
+        Assert.Equal("Set the tax rate to 100%?", SkinAlerts.Message(confirm));
         h.Tap(SkinAlerts.Button(confirm, "c_btn_ok"));
         h.Frames(() => Count(h, ProcDef.USER_PROC_GET_CITY_GOLD_ADDON_INFO) == 2, "the gold breakdown fetched again");
         h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.get("CHANGE_TAX_SUCCESS"), "the tax toast");

@@ -24,7 +24,8 @@ public sealed class ShopRoadTests
         OpenShop(eye, skin);
         eye.SeeSoon("Daily Bargain Chest");
         var ingots = ShopDataManager.Instance._yuanbao;
-        eye.SeeSoon(ingots.ToString());
+        // The balance names its money, as the prices do.
+        eye.SeeSoon(ingots.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ingots");
         // On sale: the sale's price, at once followed by its unit.
         eye.SeeSoon("45" + Lang.Get("MONEY_YUANBAO"));
         eye.SeeNoGluedPrice();

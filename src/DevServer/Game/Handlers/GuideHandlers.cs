@@ -5,8 +5,9 @@ using DevServer.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The tutorial's progress, kept per account: the finished guides in the order they were reported and whether the
-/// player skipped the tutorial (231 reads it, 232 reports a finished guide, 233 the step that starts). The sample
+/// The tutorial's progress, kept per account: the finished guides in the order they were reported, whether the
+/// player skipped the tutorial and the step he reached last (231 reads it, 232 reports a finished guide, 233 the step
+/// that starts), so a player who logs in again mid-guide goes on where he was. The sample
 /// accounts have finished the new-player series; an account without progress starts it.
 /// </summary>
 public static class GuideHandlers
@@ -22,6 +23,8 @@ public static class GuideHandlers
         public bool Skipped;
         public List<int> Finished = [];
         public List<int> Steps = [];
+        /// <summary>The step started last; 0 before any.</summary>
+        public int Reached;
         /// <summary>The bodies of the reports, as (finished text, skip flag, guide).</summary>
         public List<(string Ids, int Skip, int Guide)> Reports = [];
     }
@@ -50,6 +53,7 @@ public static class GuideHandlers
         lock (p)
         {
             p.Skipped = skipped;
+            p.Reached = 0;
             p.Finished.Clear();
             p.Finished.AddRange(finished);
         }
@@ -64,14 +68,15 @@ public static class GuideHandlers
 
     private static Progress Mine(RequestContext c) => Of(c.World, c.Session.Account!.Passport);
 
-    /// <summary>Reply 231: a presence byte; with progress, the skip value and the finished ids joined by "|".</summary>
+    /// <summary>Reply 231: a presence byte; with progress, the skip value, the finished ids joined by "|" and the step reached.</summary>
     private static void GetFinished(RequestContext c)
     {
         var p = Mine(c);
         var reply = new GuideProgressReply();
         lock (p)
-            if (p.Finished.Count > 0 || p.Skipped)
-                (reply.has_progress, reply.skipped, reply.finished) = (true, p.Skipped, string.Join("|", p.Finished.Select(static i => i.ToString(CultureInfo.InvariantCulture))));
+            if (p.Finished.Count > 0 || p.Skipped || p.Reached > 0)
+                (reply.has_progress, reply.skipped, reply.finished, reply.reached) =
+                    (true, p.Skipped, string.Join("|", p.Finished.Select(static i => i.ToString(CultureInfo.InvariantCulture))), p.Reached);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
@@ -95,7 +100,11 @@ public static class GuideHandlers
     {
         var gsid = c.Body.Read<GuideStepRequest>().gsid;
         var p = Mine(c);
-        lock (p) p.Steps.Add(gsid);
+        lock (p)
+        {
+            p.Steps.Add(gsid);
+            p.Reached = gsid;
+        }
         c.Reply(ReplyResult.Succ);
     }
 }

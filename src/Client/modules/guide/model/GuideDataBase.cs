@@ -87,6 +87,29 @@ public abstract class GuideDataBase<TStep>
         step_list.AddRange(origin_step_list);
     }
 
+    /// <summary>
+    /// Sets a guide that stands at its beginning on where a player who left at step <paramref name="reached"/> takes it
+    /// up again: that step, or where its target lies in a view the steps before it open (a dialog's button), the
+    /// nearest step before it that stands on the screen the player enters by itself. False, with the guide left at its
+    /// beginning, for a step not of this guide or one that leads back to its first.
+    /// </summary>
+    public bool ResumeAt(int reached)
+    {
+        var at = origin_step_list.FindIndex(s => s.gsid == reached);
+        while (at > 0 && !StandsAlone(origin_step_list[at])) at--;
+        if (at <= 0 || !checkIsCanRun()) return false;
+        step_list.Clear();
+        step_list.AddRange(origin_step_list.Skip(at));
+        return true;
+    }
+
+    /// <summary>
+    /// A step shown with no step before it: a talk or a choice, a thing of the city's scenes (a ground, a building,
+    /// named without a widget's "c_"), or a button of the main screen.
+    /// </summary>
+    private static bool StandsAlone(TStep step) =>
+        step.guide_target.Length == 0 || !step.guide_target.StartsWith("c_", StringComparison.Ordinal) || GuideStepRoute.IsMainScreen(step.gsid);
+
     /// <summary>A guide starts only while it stands at its first step.</summary>
     public bool checkIsCanRun() => step_list.Count > 0 && step_list[0].gsid == first_gsid;
 

@@ -29,7 +29,12 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
     protected GuideManagerBase()
     {
         _onEnterInnerCity = _ => EnsureModuleLoaded(triggerGuideRunning);
-        _onReLogin = _ => resetGuideInfo();
+        // Back to the login, the guide's talk and lit frame leave with the game they stood over.
+        _onReLogin = _ =>
+        {
+            TStep.HideViews();
+            resetGuideInfo();
+        };
         _onProgressForRun = data => { _progress.Apply(data); checkStartRunGuide(); };
         _onProgressForCheck = data => { _progress.Apply(data); checkStartNotRunGuide(false); };
         EventManager.AddListener(EventType.ENTER_SCENE_INNER_CITY, _onEnterInnerCity);
@@ -249,6 +254,8 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
             _nextGuideRunFromStart = false;
         }
         if (!guide.checkIsCanRun()) return;
+        // A player who left in the middle of this guide takes it up where he was, not from its first talk again.
+        if (_progress.reached_gsid > 0 && guide.ResumeAt(_progress.reached_gsid)) _progress.ForgetReached();
         guide.AnnounceWith(AnnouncedAfter(guide));
         guide.playNext(null);
     }

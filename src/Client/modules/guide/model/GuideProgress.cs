@@ -7,8 +7,9 @@ namespace Game;
 
 /// <summary>
 /// The player's guide progress as the server keeps it: the finished guides in the order they became known, how far
-/// the player came along the new-player series, whether the tutorial was skipped, and whether progress has been
-/// received since the last reset. Reply 231 fills it; 232 reports a finished guide and 233 a step that starts.
+/// the player came along the new-player series, whether the tutorial was skipped, the step he reached last (until a
+/// guide has gone on from it), and whether progress has been received since the last reset. Reply 231 fills it; 232
+/// reports a finished guide and 233 a step that starts.
 /// </summary>
 public sealed class GuideProgress
 {
@@ -17,6 +18,8 @@ public sealed class GuideProgress
 
     public int finished_gid => _finished_gid;
     public bool is_skip_guide { get; private set; }
+    /// <summary>The step the server says the player reached last, 0 for none or once a guide went on from it.</summary>
+    public int reached_gsid { get; private set; }
     public bool step_loaded { get; private set; }
     public IReadOnlyList<int> finish_guide_list => _finish_guide_list;
 
@@ -27,15 +30,19 @@ public sealed class GuideProgress
         _finish_guide_list.Clear();
         _finished_gid = 0;
         is_skip_guide = false;
+        reached_gsid = 0;
         step_loaded = false;
     }
+
+    /// <summary>A guide went on from the step reached: a later start of its guide begins at its first step again.</summary>
+    public void ForgetReached() => reached_gsid = 0;
 
     /// <summary>Progress will be read again (the guide data was rebuilt); what is known stays until then.</summary>
     public void Unload() => step_loaded = false;
 
     /// <summary>
-    /// Reply 231 after its result byte: a presence byte, then the skip value and the finished ids joined by "|".
-    /// An id met again keeps its first place; a part that is no number is skipped and logged.
+    /// Reply 231 after its result byte: a presence byte, then the skip value, the finished ids joined by "|" and the
+    /// step reached. An id met again keeps its first place; a part that is no number is skipped and logged.
     /// </summary>
     public void Apply(NetData data)
     {
@@ -43,6 +50,7 @@ public sealed class GuideProgress
         _finish_guide_list.Clear();
         _finished_gid = 0;
         is_skip_guide = false;
+        reached_gsid = reply.reached;
         if (reply.has_progress)
         {
             is_skip_guide = reply.skipped;

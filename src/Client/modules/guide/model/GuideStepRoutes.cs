@@ -6,6 +6,9 @@ public readonly record struct GuideStepRoute(int From, int To, GuideReceiver Rec
     /// <summary>One row for each of the single ids.</summary>
     public static IEnumerable<GuideStepRoute> Ids(GuideReceiver receiver, params int[] ids) => ids.Select(i => new GuideStepRoute(i, i, receiver));
 
+    /// <summary>Whether the step points at a button of the main screen (a row of <see cref="Common"/> the main screen answers).</summary>
+    public static bool IsMainScreen(int gsid) => Array.Exists(Common, r => r.Receiver == GuideReceiver.MainUI && gsid >= r.From && gsid <= r.To);
+
     /// <summary>
     /// The rows both skins have: the main screen's, the city's, the world map's, the fights', the heroes', the
     /// quests' and the tower-defense game's steps, and the common dialogs' steps that no router answers (they find no

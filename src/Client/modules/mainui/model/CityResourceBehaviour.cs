@@ -355,7 +355,7 @@ public sealed class CityResourceBehaviour : IViewBehaviour
         if (_res_type == CityResType.GOLD)
         {
             var tax = _gold_tax;
-            _skin.Confirm(Lang.get("CHANGE_TAX_TIP") + Num(tax) + "%", "", () => _skin.setCityTax(Cid, tax, reply =>
+            _skin.Confirm(Game.City.ChangeTaxLogic.ConfirmText(Num(tax)), "", () => _skin.setCityTax(Cid, tax, reply =>
             {
                 if (WireFields.Read<CityTaxReply>(reply).result <= 0) return;
                 _onFetchResourceAddonInfo();

@@ -153,7 +153,8 @@ public sealed class ShopDialogLogic : IViewBehaviour
         setMoneyInfo(yuanbao);
     }
 
-    public void setMoneyInfo(int yuanbao) => _w.Ingots.setText(yuanbao.ToString(CultureInfo.InvariantCulture));
+    /// <summary>The lord's ingots, named as the prices beside them are ("1155 ingots"), not a bare figure.</summary>
+    public void setMoneyInfo(int yuanbao) => _w.Ingots.setText(Utils.Price(yuanbao, Lang.Get("MONEY_YUANBAO")));
 
     private void onClickRecharge()
     {

@@ -129,10 +129,10 @@ public sealed class ChangeTaxLogic : IViewBehaviour
     }
 
     /// <summary>
-    /// The confirmation of a new rate, the rate with its per-cent sign: skin 2's selector shows the sign, skin 1's
-    /// text holds the plain number.
+    /// The question that confirms a new rate, the rate with its per-cent sign: skin 2's selector shows the sign, skin
+    /// 1's text holds the plain number. Every dialog that sets a city's tax asks it in these words.
     /// </summary>
-    public static string ConfirmText(string shown) => Lang.Get("CHANGE_TAX_TIP") + shown + (shown.EndsWith('%') ? "" : "%");
+    public static string ConfirmText(string shown) => Lang.Get("CHANGE_TAX_TIP") + shown + (shown.EndsWith('%') ? "" : "%") + "?";
 
     /// <summary>The rate as the player set it: skin 2 the selector's number, skin 1 the text read as a whole number.</summary>
     public static int Rate(IGovernSkin skin, INumSelect? select, UIText? text) =>
