@@ -185,6 +185,43 @@ public partial class BattleTests
         Crossed("the end", fight.AttackerLeft.Select((n, i) => (n, (true, i))).Concat(fight.DefenderLeft.Select((n, i) => (n, (false, i)))).Where(x => x.n > 0).Select(x => x.Item2));
     }
 
+    // Archers that outpace the rows they shoot at, as a legion of militia and archers meets a city's or a field's guard.
+    public static TheoryData<string, (int Sid, int Count)[], (int Sid, int Count)[], int> SwiftStrikes => new()
+    {
+        { "a city's militia and pikemen", [(1, 600), (6, 200)], [(1, 200), (4, 80)], 4242 },
+        { "a field's guards", [(1, 600), (6, 200)], [(WorldFights.GuardSid, 200)], 1001 },
+        { "pikemen before horse", [(7, 300), (4, 200)], [(4, 60), (1, 300)], 77 },
+    };
+
+    /// <summary>
+    /// A row felled in a round by a swifter row takes no further part in it: it is told neither moving nor striking
+    /// after the blow that left it with none. Rows of one speed exchange their blows at once, so a row felled by a row
+    /// of its own speed still deals the blow it was dealing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SwiftStrikes))]
+    public void A_row_felled_by_a_swifter_row_does_not_move_or_strike_after_it_fell(string name, (int Sid, int Count)[] attack, (int Sid, int Count)[] resist, int fid)
+    {
+        var fight = BattleResolver.Resolve(fid, Side(1, Hero(100), attack), Side(0, Hero(30), resist));
+        double Speed(int sid) => BattleResolver.KindOf(sid).Speed;
+        foreach (var round in fight.Rounds)
+        {
+            // Each row's soldiers as the round's blows fall, and the speed of the row whose blow felled its last.
+            var left = new Dictionary<(bool, int), int>();
+            var felledBy = new Dictionary<(bool, int), double>();
+            foreach (var s in round.Actions.Where(s => s.Hits == null))
+            {
+                var own = (s.Attacker, s.Line);
+                if (left.TryGetValue(own, out var n) && n == 0)
+                    Assert.True(felledBy[own] == Speed(s.Sid), $"{name}, round {round.Number + 1}: {(s.Attacker ? "the attacker's" : "the defender's")} {BattleTelling.NameOf(s.Sid)} of line {s.Line} fell to a swifter row and still moved {s.Moved} and struck for {s.Damage}");
+                if (s.TargetLine < 0) continue;
+                var hit = (!s.Attacker, s.TargetLine);
+                left[hit] = s.TargetCount - s.Fell;
+                if (left[hit] == 0) felledBy[hit] = Speed(s.Sid);
+            }
+        }
+    }
+
     [Fact]
     public void The_same_fight_id_replays_the_same_rounds_and_a_command_changes_only_the_rounds_from_its_own()
     {

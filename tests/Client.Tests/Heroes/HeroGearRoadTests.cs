@@ -58,7 +58,7 @@ public sealed class HeroGearRoadTests
         eye.PressSoon("Heroes");
         eye.SeeSoon("Guan Yu");
         // 424.5 and his helm's 20, and 5 % for the bronze tripod he wears.
-        h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "466.73", "the lord's defence with his helm");
+        h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "466", "the lord's defence with his helm");
 
         // Armor: the worn helm's detail names its part and its want of a suit, and replaces it with the free iron helm.
         eye.PressAt(SlotOver(eye, "Head").Centre);
@@ -69,7 +69,7 @@ public sealed class HeroGearRoadTests
         Tap(eye, eye.SeeSoon("Iron Helm"));
         eye.SeeSoon(Lang.Get("ARMOR_PROP_PRICE"));
         eye.Press("Choose");
-        h.Frames(() => Beside(eye, "Defence") != "466.73", "the defence with the iron helm");
+        h.Frames(() => Beside(eye, "Defence") != "466", "the defence with the iron helm");
         // The slot chosen before takes the tap again, through the marker that frames it.
         eye.PressAt(SlotOver(eye, "Head").Centre);
         eye.SeeSoon("Iron Helm(Head)");
@@ -78,7 +78,7 @@ public sealed class HeroGearRoadTests
         eye.PressAt(SlotOver(eye, "Head").Centre);
         Tap(eye, eye.SeeSoon("Dragon Helm"));
         eye.Press("Choose");
-        h.Frames(() => Beside(eye, "Defence") == "466.73", "the dragon helm worn again");
+        h.Frames(() => Beside(eye, "Defence") == "466", "the dragon helm worn again");
 
         // Mount: the empty slot offers the stable's free mounts; the chosen one is ridden, inspected, replaced and taken off.
         eye.PressAt(SlotOver(eye, "Mount").Centre);
@@ -185,7 +185,7 @@ public sealed class HeroGearRoadTests
             eye.PressSoon("✕");
             eye.PressSoon("Heroes");
             eye.SeeSoon("Guan Yu");
-            h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "466.73", "the lord's gear shown");
+            h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "466", "the lord's gear shown");
             eye.PressAt(SlotOver(eye, "Mount").Centre);
             Tap(eye, eye.SeeSoon("Dapple Charger"));
             eye.Press("Choose");
@@ -201,7 +201,7 @@ public sealed class HeroGearRoadTests
             eye.PressSoon("Heroes");
             eye.SeeSoon("Guan Yu");
             // The charger's defence 6 and 3 of its strengthening points count in his defence: (444.5 + 9) × 1.05.
-            h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "476.18", "the lord's gear shown");
+            h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "476", "the lord's gear shown");
             eye.PressAt(SlotOver(eye, "Mount").Centre);
             eye.SeeSoon("Dapple Charger+3");
             eye.See("Show in chat");

@@ -76,9 +76,10 @@ public sealed class HeroGearSeenTests
         eye.PressSoon("Heroes");
         eye.SeeSoon("Guan Yu");
         // The lord's own hero is shown first, his twin swords (attack 40) and dragon helm (defence 20) counted in, and
-        // the bronze tripod he wears: attack 12.5 % and defence 5 % more (566 + 40 and 424.5 + 20 before it).
-        h.Frames(() => eye.TrySee("Attack") != null && Beside(eye, "Attack") == "681.75", "the lord's attack with his swords");
-        Assert.Equal("466.73", Beside(eye, "Defence"));
+        // the bronze tripod he wears: attack 12.5 % and defence 5 % more (566 + 40 and 424.5 + 20 before it). The
+        // server keeps the fractions (681.75 and 466.73); the panel shows the figures whole, as the hero pickers do.
+        h.Frames(() => eye.TrySee("Attack") != null && Beside(eye, "Attack") == "681", "the lord's attack with his swords");
+        Assert.Equal("466", Beside(eye, "Defence"));
         // His face beside his name in the detail (the list's row names him too, further left).
         eye.SeePicture("hero_boy_" + DevServer.Data.HeroFaces.Of("Liu Bei")!.Value.Face.ToString(System.Globalization.CultureInfo.InvariantCulture), eye.Texts().Where(t => t.Readable && t.Shown == "Liu Bei").MaxBy(t => t.Box.X)!);
 
@@ -89,8 +90,8 @@ public sealed class HeroGearSeenTests
         eye.PressAt(new(name.Box.X + name.Box.Width / 2, name.Box.Y + name.Box.Height / 2));
         eye.SeeSoon(Lang.Get("ARMOR_PROP_DEFENCE") + " +12");
         eye.Press("Choose");
-        h.Frames(() => Beside(eye, "Defence") == "479.33", "the defence with the leather armour");
-        Assert.Equal("681.75", Beside(eye, "Attack"));
+        h.Frames(() => Beside(eye, "Defence") == "479", "the defence with the leather armour");
+        Assert.Equal("681", Beside(eye, "Attack"));
         // The chosen slot shows the piece now worn there, under the marker that frames it.
         Assert.Equal("1301", eye.PictureAt(neck.Centre));
 
@@ -98,14 +99,14 @@ public sealed class HeroGearSeenTests
         eye.Press("1101");
         eye.SeeSoon("Twin Swords");
         eye.PressSoon("Undress");
-        h.Frames(() => Beside(eye, "Attack") == "636.75", "the attack without the swords");
+        h.Frames(() => Beside(eye, "Attack") == "636", "the attack without the swords");
         h.Frames(() => eye.TrySee("Twin Swords") == null, "the swords' detail closed");
 
         // Auto dress fills the empty slots from the bag (the ring and the swords again) ...
         eye.PressSoon("Auto dress");
         eye.PressSoon(Lang.Get("AUTO_DRESS_BRAVERY"));
-        h.Frames(() => Beside(eye, "Attack") == "681.75", "the swords dressed again");
-        Assert.Equal("484.58", Beside(eye, "Defence"));
+        h.Frames(() => Beside(eye, "Attack") == "681", "the swords dressed again");
+        Assert.Equal("484", Beside(eye, "Defence"));
         Assert.Equal("1302", eye.PictureAt(SlotOver(eye, "Ring").Centre));
         // ... and says so when nothing in the bag fits an empty slot any more.
         eye.PressSoon("Auto dress");

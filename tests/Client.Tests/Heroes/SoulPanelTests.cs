@@ -42,7 +42,8 @@ public sealed class SoulPanelTests
         scene.Tap(pages.GetCurPageItemByIndex(8)!);
         scene.Tap(((UITemplate)picker).getUIButton("c_sure_btn")!);
         Assert.Equal(Str("700002").Concat(Str("100010001")).Concat(BitConverter.GetBytes(1)), scene.Sent(ProcDef.HERO_PROC_DRESS_SOUL));
-        scene.Frames(() => panel.getUIText("c_leadership_addon")!.getText() == "15.5", "leadership 15.5");
+        // 15.5 with the new soul's, read whole as every figure of a hero.
+        scene.Frames(() => panel.getUIText("c_leadership_addon")!.getText() == "15", "leadership 15");
         Assert.Equal("2", panel.getUIText("c_bravery_addon")!.getText());
 
         // Its detail undresses it.

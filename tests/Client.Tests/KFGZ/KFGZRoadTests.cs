@@ -160,6 +160,44 @@ public sealed class KFGZRoadTests
     /// Drags the war map from open ground as a player does to bring a city's name towards the window's middle (as
     /// far as the map's edges let it), and returns the name where it then stands.
     /// </summary>
+    /// <summary>
+    /// A war legion may be led by any free hero of level 100 of the lord's, whichever of his cities holds him: the
+    /// army dialog's picker offers the lord's Guan Yu standing in his second city, opens on his figures, and the legion
+    /// goes with him.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_army_dialogs_picker_offers_a_hero_of_another_city_and_opens_on_his_figures(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        var lord = h.Server.World.PlayerById(10001)!;
+        KFGZHandlers.Enrol(h.Server.World, lord);
+        long guan;
+        lock (lord.Heroes)
+        {
+            var at = lord.Heroes.FindIndex(x => x.Name == "Guan Yu");
+            lord.Heroes[at] = lord.Heroes[at] with { Cid = lord.Cities[1].Cid };
+            guan = lord.Heroes[at].Hid;
+        }
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Enter");
+        eye.PressSoon("Kongbai");
+        eye.SeeSoon("War Legion");
+        eye.PressSoon("Choose hero");
+        eye.SeeSoon("Choose a Hero");
+        eye.SeeSoon("Guan Yu");
+        // The picker's detail shows the first hero on offer at once, not a blank face and captions without figures.
+        eye.SeeFigureBeside("Leadership", "270");
+        eye.PressSoon("Choose");
+        eye.SeeSoon("Guan Yu");
+        SendLegion(eye);
+        var sent = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_CREATE_LEGION)).Read<KFGZCreateLegionRequest>();
+        Assert.Equal(guan, sent.hid);
+        eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
+    }
+
     internal static SeenText PanTo(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, string city)
     {
         var name = eye.Texts().First(t => t.Shown == city);

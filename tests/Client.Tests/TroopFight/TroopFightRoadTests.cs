@@ -64,6 +64,15 @@ public sealed class TroopFightRoadTests
 
     internal static string TextOf(ReportScene s, string name) => (Logic(s).W(name) as UIText)?.getText() ?? "";
 
+    /// <summary>The round the viewer's title names: skin 2's words, skin 1's digit pictures under its title.</summary>
+    private static int RoundNamed(ReportScene s)
+    {
+        if (s.Skin2) return int.Parse(TextOf(s, "c_txt_fight_round").Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture);
+        var title = Logic(s).W("c_txt_round_title")!;
+        string Digit(string child) => title.Transform.Find(child)?.SceneObject.GetComponent<UIImage>() is { } d && d.isVisible() ? d.getImage()!.Sprite!.Name["num_".Length..] : "";
+        return int.Parse(Digit("round1") + Digit("round2"), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     internal static bool Shown(ReportScene s, string name) => Logic(s).W(name) is { } w && w.SceneObject.ActiveInHierarchy;
 
     private static int TextRows(ReportScene s) => Logic(s)._vbox_fight!._text_report_list.Count;
@@ -118,6 +127,8 @@ public sealed class TroopFightRoadTests
         EndCommand(s);
         s.LongFrames(() => Shown(s, "c_image_win"), "the result");
         Assert.False(Shown(s, "c_image_lose"));
+        // The decided fight names its last round, the one its text report ends on.
+        Assert.Equal(3, RoundNamed(s));
         Assert.True(fight.is_end);
         s.Frames(() => TextRows(s) == 4, "the result line");
         // The decided fight takes no more commands: each command button says so and sends nothing.
@@ -181,6 +192,8 @@ public sealed class TroopFightRoadTests
         Assert.Equal(told.Rounds.Count, fight.round_data_list.Count);
         Assert.Equal(end["resist_soldier_lost"]!.AsArray().Sum(r => (int)r!["count"]! - (int)r["lost"]!), fight.resist_soldier_map.Values.Sum(r => r.count));
         s.Frames(() => TextRows(s) == told.Rounds.Count, "every round's text");
+        // The title names the last round fought, the one the text report ends on, not one past it.
+        Assert.Equal(told.Rounds.Count, RoundNamed(s));
         foreach (var mark in new[] { "c_image_win", "c_image_lose", "c_image_draw" }) Assert.False(Shown(s, mark));
         s.Tap(Logic(s).W("c_change_type_fight")!);
         Assert.True(Logic(s)._showText);

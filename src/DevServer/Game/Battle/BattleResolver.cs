@@ -95,8 +95,11 @@ public static class BattleResolver
             foreach (var (own, enemies, hero) in new[] { (a, d, attacker.Hero), (d, a, defender.Hero) })
                 if (hero.Stratagem is { } plan && r < plan.Rounds && own.Any(u => u.Count > 0) && Stratagem(own == a, plan, enemies) is { } struck)
                     actions.Add(struck);
-            foreach (var group in a.Concat(d).Where(u => u.Count > 0).GroupBy(u => Math.Round(u.Speed, 3)).OrderByDescending(g => g.Key))
+            foreach (var speed in a.Concat(d).Where(u => u.Count > 0).GroupBy(u => Math.Round(u.Speed, 3)).OrderByDescending(g => g.Key))
             {
+                // A row a swifter row felled earlier in the round neither moves nor strikes; rows of one speed
+                // exchange their blows at once, so a row felled by its own group's strike still deals its own.
+                var group = speed.Where(u => u.Count > 0).ToList();
                 var planned = new List<(Unit U, Unit? T, double Damage, int Fell, int Moved)>();
                 // The group moves first, then strikes from where it stands.
                 var moves = group.OrderBy(u => u.Attacker ? 0 : 1).ThenBy(u => u.Line).Select(u => (U: u, Moved: Move(u, u.MoveDir == 2 ? null : TargetOf(u, u.Attacker ? d : a), u.Attacker ? d : a))).ToList();

@@ -177,7 +177,7 @@ public sealed class TrickDetailLogic : IViewBehaviour
         _selectHero = hero;
         _w.c_hero_img?.setImage(hero == null ? _skin.Common.GetEmptyHeroFace() : _skin.Common.GetHeroFace(hero.sex, hero.face));
         _w.c_hero_name?.setText(hero?.name ?? "");
-        _w.c_wisdom?.setText(hero == null ? "" : hero.wisdom.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _w.c_wisdom?.setText(hero == null ? "" : Utils.wholeFigure(hero.wisdom));
     }
 
     public void onClickSure()

@@ -28,8 +28,6 @@ public sealed class ActivityHeroDialogLogic : IViewBehaviour
         if (LiveViews.WithBehaviour<ActivityHeroDialogLogic>() is TemplateBase view) PopUpManager.Instance.addPopUp(view, hero, false, true, false);
     }
 
-    private static string Num(double n) => Math.Round(n).ToString(CultureInfo.InvariantCulture);
-
     public void onShow(object? param)
     {
         hero = param as Hero;
@@ -42,12 +40,12 @@ public sealed class ActivityHeroDialogLogic : IViewBehaviour
         }
         (o.getUIBase("c_hero_icon") as UIImage)?.setImage(_skin.CommonAssets.GetHeroFace(h.sex, h.face));
         (o.getUIBase("c_a_attack_icon") as UIImage)?.setImage(_skin.CommonAssets.GetHeroTextureByType(h.type, h.attach_hid));
-        (o.getUIBase("c_affairs_txt") as UIText)?.setText(Num(h.affairs));
-        (o.getUIBase("c_bravery_txt") as UIText)?.setText(Num(h.bravery));
-        (o.getUIBase("c_wisdom_txt") as UIText)?.setText(Num(h.wisdom));
-        (o.getUIBase("c_salary_txt") as UIText)?.setText(Num(h.salary));
-        (o.getUIBase("c_level_txt") as UIText)?.setText(Num(h.level));
-        (o.getUIBase("c_loyalty_txt") as UIText)?.setText(Num(h.loyalty));
+        (o.getUIBase("c_affairs_txt") as UIText)?.setText(Utils.wholeFigure(h.affairs));
+        (o.getUIBase("c_bravery_txt") as UIText)?.setText(Utils.wholeFigure(h.bravery));
+        (o.getUIBase("c_wisdom_txt") as UIText)?.setText(Utils.wholeFigure(h.wisdom));
+        (o.getUIBase("c_salary_txt") as UIText)?.setText(Utils.wholeFigure(h.salary));
+        (o.getUIBase("c_level_txt") as UIText)?.setText(h.level.ToString(CultureInfo.InvariantCulture));
+        (o.getUIBase("c_loyalty_txt") as UIText)?.setText(h.loyalty.ToString(CultureInfo.InvariantCulture));
         var history = o.getUIBase("c_text_history") as UIText;
         history?.setText("");
         GameService.Instance.callProc(ProcDef.HERO_PROC_GET_MYTHIC_INTRO, new Wire.MythicIntroRequest { npc_id = h.npc_id }, reply =>

@@ -62,9 +62,9 @@ public sealed partial class HeroListLogic
     {
         if (_hero_plus == null) return;
         var h = _hero_plus.hero;
-        w.c_affairs_label?.setText(HeroRules.Num(h.affairs + _affairs_add));
-        w.c_bravery_label?.setText(HeroRules.Num(h.bravery + _bravery_add));
-        w.c_wisdom_label?.setText(HeroRules.Num(h.wisdom + _wisdom_add));
+        w.c_affairs_label?.setText(Utils.wholeFigure(h.affairs + _affairs_add));
+        w.c_bravery_label?.setText(Utils.wholeFigure(h.bravery + _bravery_add));
+        w.c_wisdom_label?.setText(Utils.wholeFigure(h.wisdom + _wisdom_add));
         w.c_potential_label?.setText(_GetLastPotential().ToString(CultureInfo.InvariantCulture));
         w.c_save?.setEnabled(true);
         _UpdateXidianButton();

@@ -106,10 +106,10 @@ public sealed partial class HeroListLogic
     private void _UpdateSoulAddInfo()
     {
         var (l, b, a, wi) = SoulSums(_soul_vec);
-        w.c_soul?.getUIText("c_leadership_addon")?.setText(HeroRules.Num(l));
-        w.c_soul?.getUIText("c_bravery_addon")?.setText(HeroRules.Num(b));
-        w.c_soul?.getUIText("c_affairs_addon")?.setText(HeroRules.Num(a));
-        w.c_soul?.getUIText("c_wisdom_addon")?.setText(HeroRules.Num(wi));
+        w.c_soul?.getUIText("c_leadership_addon")?.setText(Utils.wholeFigure(l));
+        w.c_soul?.getUIText("c_bravery_addon")?.setText(Utils.wholeFigure(b));
+        w.c_soul?.getUIText("c_affairs_addon")?.setText(Utils.wholeFigure(a));
+        w.c_soul?.getUIText("c_wisdom_addon")?.setText(Utils.wholeFigure(wi));
     }
 
     private void _OnClickSoul(int slot)

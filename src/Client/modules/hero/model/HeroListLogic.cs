@@ -294,16 +294,16 @@ public sealed partial class HeroListLogic : IHeroDialogLogic
         }
         w.c_hp_number?.setText(Int(h.mforce) + "/" + Int(h.mforce_max));
         w.c_mp_txt?.setText(Int(h.mp) + "/" + Int(h.mp_limit));
-        w.c_attack_label?.setText(HeroRules.Num(h.attack));
-        w.c_defence_label?.setText(HeroRules.Num(h.defense));
-        w.c_leadership_label?.setText(HeroRules.Num(h.leadership));
-        w.c_affairs_label?.setText(HeroRules.Num(h.affairs));
-        w.c_bravery_label?.setText(HeroRules.Num(h.bravery));
-        w.c_wisdom_label?.setText(HeroRules.Num(h.wisdom));
-        w.c_speed_label?.setText(HeroRules.Num(h.speed));
+        w.c_attack_label?.setText(Utils.wholeFigure(h.attack));
+        w.c_defence_label?.setText(Utils.wholeFigure(h.defense));
+        w.c_leadership_label?.setText(Utils.wholeFigure(h.leadership));
+        w.c_affairs_label?.setText(Utils.wholeFigure(h.affairs));
+        w.c_bravery_label?.setText(Utils.wholeFigure(h.bravery));
+        w.c_wisdom_label?.setText(Utils.wholeFigure(h.wisdom));
+        w.c_speed_label?.setText(Utils.wholeFigure(h.speed));
         w.c_loyalty_label?.setText(HeroRules.IsKing(h.type) ? "--" : Int(h.loyalty));
         w.c_potential_label?.setText(Int(h.last_potential));
-        w.c_salary?.setText(HeroRules.Num(h.salary));
+        w.c_salary?.setText(Utils.wholeFigure(h.salary));
         w.c_save?.setEnabled(false);
         _bravery_add = _affairs_add = _wisdom_add = 0;
         _UpdateXidianButton();

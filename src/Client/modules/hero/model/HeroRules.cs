@@ -47,9 +47,6 @@ public static class HeroRules
         return string.Format(CultureInfo.InvariantCulture, "{0:0}", x);
     }
 
-    /// <summary>A number as its shortest decimal text (a whole value has no point).</summary>
-    public static string Num(double v) => v.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>The part type of a worn part: the second ring, ornament and weapons count as the first.</summary>
     public static int GetPartType(int part) => part switch
     {

@@ -110,7 +110,8 @@ public interface IKFGZSkin
     /// <summary>The common tactic change pop-up on a line ("tactic_data", "tactic_type", "ok_func").</summary>
     void ShowTacticChange(ParamObject param);
 
-    void CityHeroes(Action<List<Hero>> back);
+    /// <summary>Every hero of the player, whichever of his cities holds him: a war legion may be led by any.</summary>
+    void AllHeroes(Action<List<Hero>> back);
 
     List<Soldier> PlayerSoldiers();
 

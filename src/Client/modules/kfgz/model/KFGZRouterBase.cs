@@ -185,6 +185,8 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
         p.heroList = heroes;
         p.chooseHero = chosen;
         p.callback = picked;
+        // The first hero on offer is marked and his figures shown, so the picker's detail does not open blank.
+        p.showFirst = true;
         PopUp(picker, p);
     }
 
@@ -202,7 +204,7 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
 
     public void ShowTacticChange(ParamObject param) => Modules.Get<IArmyScreens>().ShowTacticChange(param);
 
-    public void CityHeroes(Action<List<Hero>> back) => Modules.Get<IHeroLists>().getHeroList(true, back);
+    public void AllHeroes(Action<List<Hero>> back) => Modules.Get<IHeroLists>().getHeroList(false, back);
 
     public List<Soldier> PlayerSoldiers() => Modules.Get<SoldierManagerBase>().getSoldierList();
 

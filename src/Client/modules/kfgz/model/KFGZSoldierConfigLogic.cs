@@ -211,7 +211,7 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
         var (level, type) = _skin.TrainingGround();
         Force.Reset(level, type, false);
         Redraw();
-        _skin.CityHeroes(_onGetHeroList);
+        _skin.AllHeroes(_onGetHeroList);
     }
 
     private void Redraw()

@@ -103,7 +103,8 @@ public abstract class FightManagerCore
         }
         SetClientState(FightConst.FCS_REPLAY);
         _ReplyFight(fid);
-        dialog?.SetFightRound(current_round_id);
+        // A fight still fought names the round to come; one fought to its end names its last, as its report ends on it.
+        dialog?.SetFightRound(ended != 0 && current_round_id > 0 ? current_round_id - 1 : current_round_id);
         dialog?.checkAndRunGuide();
     }
 

@@ -485,6 +485,8 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
         };
         if (shown != null)
             foreach (var n in ResultMarks) Show(n, n == shown);
+        // The decided fight names the last round it was fought in, the round its text report ends on, not one past it.
+        if ((_fight_data ?? Manager.fight_data) is { round_data_list.Count: > 0 } fought) SetFightRound(fought.round_data_list.Count - 1);
         if (_from_guide)
         {
             if (Skin2) _from_guide = false;

@@ -189,7 +189,7 @@ public sealed class XSLSelectHeroLogic : IViewBehaviour
         tips?.setText(slot.close_tips);
     }
 
-    private static string Num(double v) => Math.Floor(v).ToString(CultureInfo.InvariantCulture);
+    private static string Num(double v) => Utils.wholeFigure(v);
 
     private void updateHeroDetail()
     {

@@ -213,10 +213,10 @@ public sealed class HotelLogic : BuildingDialogFrame<IHotelDialogGen, IGovernSki
         row.c_hero_name?.setTyped(hero.name);
         row.c_hero_name?.setColor(getHotelHeroColor(hero));
         row.c_level?.setText(hero.level);
-        row.c_affairs?.setText(hero.affairs);
-        row.c_leadership?.setText(hero.leadership);
-        row.c_bravery?.setText(hero.bravery);
-        row.c_wisdom?.setText(hero.wisdom);
+        row.c_affairs?.setText(Utils.wholeFigure(hero.affairs));
+        row.c_leadership?.setText(Utils.wholeFigure(hero.leadership));
+        row.c_bravery?.setText(Utils.wholeFigure(hero.bravery));
+        row.c_wisdom?.setText(Utils.wholeFigure(hero.wisdom));
         row.c_recruit_fee?.setText(hero.gold);
         if (Live is { guideItem: null } hotel) hotel.guideItem = (UITileListItemBase)row;
     }
@@ -295,12 +295,12 @@ public sealed class HotelRecruitLogic : IViewBehaviour
         w.c_hero_name?.setTyped(hero.name);
         w.c_hero_name?.setColor(Utils.getColorRgbByQuality(hero.quality));
         w.c_hero_icon?.setImage(_skin.Common.GetHeroFace(hero));
-        w.c_affairs_txt?.setText(hero.affairs);
-        w.c_bravery_txt?.setText(hero.bravery);
-        w.c_wisdom_txt?.setText(hero.wisdom);
+        w.c_affairs_txt?.setText(Utils.wholeFigure(hero.affairs));
+        w.c_bravery_txt?.setText(Utils.wholeFigure(hero.bravery));
+        w.c_wisdom_txt?.setText(Utils.wholeFigure(hero.wisdom));
         w.c_level_txt?.setText(hero.level);
         w.c_loyalty_txt?.setText(hero.loyalty);
-        w.c_salary_txt?.setText(hero.salary);
+        w.c_salary_txt?.setText(Utils.wholeFigure(hero.salary));
         w.c_need_pos?.setText("1");
         w.c_hotel_free?.setText(free);
         w.c_hotel_free?.setColor(Utils.getColorRgbByQuality(free >= 1 ? Quality.WHITE : Quality.RED));

@@ -140,10 +140,10 @@ public sealed class OfficeLogic : BuildingDialogFrame<IOfficeDialogGen, IGovernS
         row.c_tili?.setText(hero.mforce);
         row.c_jingli?.setText(hero.mp);
         row.c_loyalty?.setText(hero.loyalty);
-        row.c_leadership?.setText(hero.leadership);
-        row.c_affairs?.setText(hero.affairs);
-        row.c_bravery?.setText(hero.bravery);
-        row.c_wisdom?.setText(hero.wisdom);
+        row.c_leadership?.setText(Utils.wholeFigure(hero.leadership));
+        row.c_affairs?.setText(Utils.wholeFigure(hero.affairs));
+        row.c_bravery?.setText(Utils.wholeFigure(hero.bravery));
+        row.c_wisdom?.setText(Utils.wholeFigure(hero.wisdom));
         row.c_state?.setText(hero.hid == city.chief_hero?.hid ? Lang.Get("HERO_CHIEF")
             : hero.hid == city.counsellor_hero?.hid ? Lang.Get("HERO_COUNSELLOR")
             : hero.hid == city.general_hero?.hid ? Lang.Get("HERO_GENERAL")
