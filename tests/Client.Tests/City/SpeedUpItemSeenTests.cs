@@ -34,10 +34,9 @@ public sealed class SpeedUpItemSeenTests
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
         Until(eye, () => AtWork(eye) != null, "the house at work");
-        // The slot's building: the pressable thing nearest its label.
+        // The slot's building, through its label, which opens it as its picture does.
         var label = AtWork(eye)!;
-        var at = new System.Numerics.Vector2(label.Box.X + label.Box.Width / 2, label.Box.Y + label.Box.Height / 2);
-        eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Box.Width < 200).MinBy(b => System.Numerics.Vector2.Distance(b.Centre, at))!.Centre);
+        eye.PressAt(new System.Numerics.Vector2(label.Box.X + label.Box.Width / 2, label.Box.Y + label.Box.Height / 2));
         eye.PressSoon("Speed up");
         var haste = eye.SeeSoon("Builder's Haste (1 min)");
         eye.PressSoon("Use", OnLineOf(haste));

@@ -26,30 +26,37 @@ public sealed class HeroGearSeenTests
             .OrderByDescending(b => b.Box.Bottom).First();
     }
 
-    /// <summary>The gear panel's slot captions, each under or in its slot's frame.</summary>
+    /// <summary>The gear panel's slot captions, each in its slot's frame or under it.</summary>
     private static readonly string[] SlotCaptions =
         ["Head", "Neck", "Shoulder", "Chest", "Back", "Waist", "Hand", "Foot", "Ring", "Ornament", "Weapon", "Mount", "God weapon", "Seal", "Scheme book"];
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task Each_slot_caption_reads_whole_and_clear_of_the_other_slots_frames(GameSkin.Skin skin)
+    public async Task Each_empty_slot_s_caption_reads_whole_and_clear_of_the_other_slots_and_a_worn_piece_shows_no_caption_over_it(GameSkin.Skin skin)
     {
         await using var h = Host(skin, realFonts: true);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
         eye.PressSoon("Heroes");
-        h.Frames(() => SlotCaptions.All(c => eye.TrySee(c) != null), "every slot's caption");
+        // The lord wears his dragon helm and his twin swords in the first weapon slot; every other slot is empty.
+        string[] empty = [.. SlotCaptions.Where(c => c != "Head")];
+        h.Frames(() => empty.All(c => eye.TrySee(c) != null) && eye.TrySee("Head") == null && eye.Texts().Count(t => t.Shown == "Weapon") == 2,
+            "every empty slot's caption and none on the helm's and the swords' slots");
         var frames = eye.Pictures().Where(p => p.Name == "frame" && Math.Abs(p.Box.Width - p.Box.Height) < 1).ToList();
         var captions = eye.Texts().Where(t => SlotCaptions.Contains(t.Shown)).ToList();
-        Assert.Equal(SlotCaptions.Length + 4, captions.Count); // two rings, two ornaments, three weapons
+        Assert.Equal(SlotCaptions.Length + 4 - 2, captions.Count); // two rings, two ornaments, three weapons; no helm's, one weapon's
+        Assert.Equal(2, captions.Count(c => c.Shown == "Weapon"));
+        var worn = frames.Where(f => eye.PictureAt(f.Centre) is "1101" or "1201").ToList();
+        Assert.Equal(2, worn.Count);
         foreach (var caption in captions)
         {
             Assert.True(caption.Readable, caption.ToString());
             var letters = eye.Glyphs(caption);
             // Its own slot is the frame nearest it; the letters touch no other.
             var own = frames.MinBy(f => Distance(f.Box, letters));
+            Assert.DoesNotContain(own, worn);
             var crossed = frames.Where(f => f != own && f.Box.Overlaps(letters)).ToList();
             Assert.True(crossed.Count == 0, $"{caption} crosses {string.Join(", ", crossed)}");
             // A caption drawn in its frame keeps its letters between the frame's sides.
@@ -94,6 +101,8 @@ public sealed class HeroGearSeenTests
         Assert.Equal("681", Beside(eye, "Attack"));
         // The chosen slot shows the piece now worn there, under the marker that frames it.
         Assert.Equal("1301", eye.PictureAt(neck.Centre));
+        // and no longer its caption, which would stand over the piece's picture.
+        Assert.Null(eye.TrySee("Neck"));
 
         // The swords' detail takes them off: the attack falls by theirs.
         eye.Press("1101");
@@ -101,13 +110,15 @@ public sealed class HeroGearSeenTests
         eye.PressSoon("Undress");
         h.Frames(() => Beside(eye, "Attack") == "636", "the attack without the swords");
         h.Frames(() => eye.TrySee("Twin Swords") == null, "the swords' detail closed");
+        Assert.Equal(3, eye.Texts().Count(t => t.Readable && t.Shown == "Weapon")); // the emptied slot is named again
 
         // Auto dress fills the empty slots from the bag (the ring and the swords again) ...
+        var ring = SlotOver(eye, "Ring");
         eye.PressSoon("Auto dress");
         eye.PressSoon(Lang.Get("AUTO_DRESS_BRAVERY"));
         h.Frames(() => Beside(eye, "Attack") == "681", "the swords dressed again");
         Assert.Equal("484", Beside(eye, "Defence"));
-        Assert.Equal("1302", eye.PictureAt(SlotOver(eye, "Ring").Centre));
+        Assert.Equal("1302", eye.PictureAt(ring.Centre));
         // ... and says so when nothing in the bag fits an empty slot any more.
         eye.PressSoon("Auto dress");
         eye.PressSoon(Lang.Get("AUTO_DRESS_COMMON"));

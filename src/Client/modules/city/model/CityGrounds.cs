@@ -13,7 +13,7 @@ namespace Game.City;
 /// its level and, while it works, the time left (a skin's own slot view draws more, see <see cref="ICityGroundView"/>); an empty ground shows the bare ground. The records are the city model's own slot map, so buildings pushed
 /// before the scene existed are drawn at its first show. A tap on a building opens its dialog, a tap on an empty
 /// ground asks for the buildable kinds and opens the picker; a picture takes a tap only where it is not transparent, a
-/// slot's name strip wherever it is drawn. Of the outer city's grounds only as many are shown as its government's
+/// slot's name strip and level wherever they are drawn. Of the outer city's grounds only as many are shown as its government's
 /// level opens (the lowest positions, see <see cref="CityUtilBase.CalOuterGroundCount"/>); the others are hidden,
 /// offered to nothing, and open at once when the government reaches a new level, whether the scene is shown or not.
 /// </summary>

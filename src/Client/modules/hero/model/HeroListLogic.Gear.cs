@@ -248,24 +248,48 @@ public sealed partial class HeroListLogic
         var dress = ArmorSuitData.Instance.dress_list;
         foreach (var (part, image) in _armor_part_list.OrderBy(p => p.Key == 0 ? -1 : Array.FindIndex(Parts, x => x.Part == p.Key)))
         {
-            if (!dress.TryGetValue(part, out var worn) || worn == null) image.setImage(_skin.Common.GetCodeSprite("Kongbai"));
+            bool empty = !dress.TryGetValue(part, out var worn) || worn == null;
+            if (empty) image.setImage(_skin.Common.GetCodeSprite("Kongbai"));
             else if (worn is Mount mount) image.setImage(_skin.Common.GetMountIcon(mount));
             else image.setImage(_skin.Common.GetArmorIcon(worn as Armor));
+            if (part != GameConst.ARMOR_DRESS_PART_NONE) ShowCaption(image, empty);
         }
-        PanelImage("c_god_weapon")?.setImage(_hero_plus != null && _has_god_weapon
-            ? _skin.Common.GetGodWeaponIcon(_hero_plus.god_weapon.GetPic()) : _skin.Common.GetCodeSprite("Kongbai"));
-        PanelImage("c_seal")?.setImage(_hero_plus != null && _has_seal ? _skin.Common.GetSealIcon(_hero_plus.seal) : _skin.Common.GetCodeSprite("Kongbai"));
-        PanelImage("c_part_scheme_book")?.setImage(_hero_plus is { has_scheme_book: true }
-            ? _skin.Common.GetGoodsIcon("", _hero_plus.scheme_book.gid) : _skin.Common.getEmptyIcon());
+        bool weapon = _hero_plus != null && _has_god_weapon, seal = _hero_plus != null && _has_seal, book = _hero_plus is { has_scheme_book: true };
+        ShowSlot("c_god_weapon", weapon ? _skin.Common.GetGodWeaponIcon(_hero_plus!.god_weapon.GetPic()) : _skin.Common.GetCodeSprite("Kongbai"), !weapon);
+        ShowSlot("c_seal", seal ? _skin.Common.GetSealIcon(_hero_plus!.seal) : _skin.Common.GetCodeSprite("Kongbai"), !seal);
+        ShowSlot("c_part_scheme_book", book ? _skin.Common.GetGoodsIcon("", _hero_plus!.scheme_book.gid) : _skin.Common.getEmptyIcon(), !book);
     }
 
     private void _ClearArmor()
     {
-        foreach (var image in _armor_part_list.Values) image.setImage(_skin.Common.GetCodeSprite("Kongbai"));
+        foreach (var (part, image) in _armor_part_list)
+        {
+            image.setImage(_skin.Common.GetCodeSprite("Kongbai"));
+            if (part != GameConst.ARMOR_DRESS_PART_NONE) ShowCaption(image, true);
+        }
         _select_part = -1;
         _last_select_part = -1;
-        PanelImage("c_god_weapon")?.setImage(_skin.Common.GetCodeSprite("Kongbai"));
-        PanelImage("c_seal")?.setImage(_skin.Common.GetCodeSprite("Kongbai"));
+        ShowSlot("c_god_weapon", _skin.Common.GetCodeSprite("Kongbai"), true);
+        ShowSlot("c_seal", _skin.Common.GetCodeSprite("Kongbai"), true);
+    }
+
+    private void ShowSlot(string image, Engine.UI.Sprite? picture, bool empty)
+    {
+        if (PanelImage(image) is not { } slot) return;
+        slot.setImage(picture);
+        ShowCaption(slot, empty);
+    }
+
+    /// <summary>
+    /// A slot's caption names what goes there while it is empty; over a worn piece it would stand on the piece's
+    /// picture, so it shows only on an empty slot. The caption is a child of the slot's frame, the picture's parent or
+    /// the parent's parent.
+    /// </summary>
+    private static void ShowCaption(UIBase picture, bool empty)
+    {
+        var frame = picture.Transform.Parent;
+        var caption = frame?.Find("Caption") ?? frame?.Parent?.Find("Caption");
+        if (caption != null && caption.SceneObject.ActiveSelf != empty) caption.SceneObject.SetActive(empty);
     }
 }
 
