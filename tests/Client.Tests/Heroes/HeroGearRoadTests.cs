@@ -20,15 +20,6 @@ public sealed class HeroGearRoadTests
             .OrderBy(t => t.Box.X).First().Shown;
     }
 
-    /// <summary>The slot drawn right above a slot's caption (the rightmost caption of that text: the gear and souls stand right of the figures).</summary>
-    private static SeenButton SlotOver(PlayerEye eye, string caption)
-    {
-        var label = eye.Texts().Where(t => t.Readable && t.Shown == caption).OrderByDescending(t => t.Box.X).ThenBy(t => t.Box.Y).First();
-        float x = label.Box.X + label.Box.Width / 2;
-        return eye.Buttons().Where(b => b.Box.X <= x && b.Box.Right >= x && b.Box.Bottom <= label.Box.Bottom && b.Box.Bottom >= label.Box.Y - 40)
-            .OrderByDescending(b => b.Box.Bottom).First();
-    }
-
     /// <summary>A point inside the soul slot drawn above a caption (the slot answers its taps as a whole).</summary>
     private static System.Numerics.Vector2 SoulSlotOver(PlayerEye eye, string caption)
     {
@@ -61,7 +52,7 @@ public sealed class HeroGearRoadTests
         h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "466", "the lord's defence with his helm");
 
         // Armor: the worn helm's detail names its part and its want of a suit, and replaces it with the free iron helm.
-        eye.PressAt(SlotOver(eye, "Head").Centre);
+        eye.PressAt(GearSlots.Over(eye, "Head").Centre);
         eye.SeeSoon("Dragon Helm(Head)");
         eye.SeeSoon(Lang.Get("NO_SUIT_THIS_ARMOR"));
         eye.See(Lang.Get("ARMOR_PROP_SCORE"));
@@ -71,34 +62,34 @@ public sealed class HeroGearRoadTests
         eye.Press("Choose");
         h.Frames(() => Beside(eye, "Defence") != "466", "the defence with the iron helm");
         // The slot chosen before takes the tap again, through the marker that frames it.
-        eye.PressAt(SlotOver(eye, "Head").Centre);
+        eye.PressAt(GearSlots.Over(eye, "Head").Centre);
         eye.SeeSoon("Iron Helm(Head)");
         eye.Press("Undress");
         h.Frames(() => eye.TrySee("Iron Helm(Head)") == null, "the helm's detail closed");
-        eye.PressAt(SlotOver(eye, "Head").Centre);
+        eye.PressAt(GearSlots.Over(eye, "Head").Centre);
         Tap(eye, eye.SeeSoon("Dragon Helm"));
         eye.Press("Choose");
         h.Frames(() => Beside(eye, "Defence") == "466", "the dragon helm worn again");
 
         // Mount: the empty slot offers the stable's free mounts; the chosen one is ridden, inspected, replaced and taken off.
-        eye.PressAt(SlotOver(eye, "Mount").Centre);
+        eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
         eye.SeeSoon(Lang.Get("SELECT_MOUNT_TITLE"));
         Tap(eye, eye.SeeSoon("Dapple Charger"));
         eye.SeeSoon(Lang.Get("ARMOR_PART_TYPE_MOUNT"));
         eye.Press("Choose");
         h.Frames(() => eye.TrySee(Lang.Get("SELECT_MOUNT_TITLE")) == null, "the mount picker closed");
-        eye.PressAt(SlotOver(eye, "Mount").Centre);
+        eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
         eye.SeeSoon("Dapple Charger+3");
         eye.See(Lang.Get("NO_SUIT_THIS_MOUNT"));
         eye.Press("Replace");
         Tap(eye, eye.SeeSoon("Roan Charger II"));
         eye.Press("Choose");
         h.Frames(() => eye.TrySee(Lang.Get("SELECT_MOUNT_TITLE")) == null, "the second mount chosen");
-        eye.PressAt(SlotOver(eye, "Mount").Centre);
+        eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
         eye.SeeSoon("Roan Charger II+6");
         eye.Press("Undress");
         h.Frames(() => eye.TrySee("Roan Charger II+6") == null, "the mount's detail closed");
-        eye.PressAt(SlotOver(eye, "Mount").Centre);
+        eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
         eye.SeeSoon("Dapple Charger");
         eye.PressSoon("✕");
 
@@ -128,8 +119,8 @@ public sealed class HeroGearRoadTests
 
         // Show in chat: every pop-up closes, the hero list among them, and the chat window opens.
         eye.PressSoon("Gear");
-        eye.SeeSoon("Head");
-        eye.PressAt(SlotOver(eye, "Head").Centre);
+        h.Frames(() => GearSlots.Find(eye, "Head") != null, "the gear's slots");
+        eye.PressAt(GearSlots.Over(eye, "Head").Centre);
         eye.SeeSoon("Dragon Helm(Head)");
         eye.Press("Show in chat");
         h.Frames(() => eye.TrySee("Dragon Helm(Head)") == null && eye.TrySee("Guan Yu") == null, "the hero's pop-ups closed");
@@ -186,11 +177,11 @@ public sealed class HeroGearRoadTests
             eye.PressSoon("Heroes");
             eye.SeeSoon("Guan Yu");
             h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "466", "the lord's gear shown");
-            eye.PressAt(SlotOver(eye, "Mount").Centre);
+            eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
             Tap(eye, eye.SeeSoon("Dapple Charger"));
             eye.Press("Choose");
             h.Frames(() => eye.TrySee(Lang.Get("SELECT_MOUNT_TITLE")) == null, "the mount picker closed");
-            eye.PressAt(SlotOver(eye, "Mount").Centre);
+            eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
             eye.SeeSoon("Dapple Charger+3");
         }
         await using (var h = Host(skin, worldFile: file))
@@ -202,7 +193,7 @@ public sealed class HeroGearRoadTests
             eye.SeeSoon("Guan Yu");
             // The charger's defence 6 and 3 of its strengthening points count in his defence: (444.5 + 9) × 1.05.
             h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "476", "the lord's gear shown");
-            eye.PressAt(SlotOver(eye, "Mount").Centre);
+            eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
             eye.SeeSoon("Dapple Charger+3");
             eye.See("Show in chat");
         }

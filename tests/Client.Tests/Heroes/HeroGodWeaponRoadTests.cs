@@ -11,15 +11,6 @@ namespace Client.Tests.Heroes;
 /// </summary>
 public sealed class HeroGodWeaponRoadTests
 {
-    /// <summary>The slot drawn right above its caption.</summary>
-    private static SeenButton SlotOver(PlayerEye eye, string caption)
-    {
-        var label = eye.Texts().Where(t => t.Readable && t.Shown == caption).OrderByDescending(t => t.Box.X).ThenBy(t => t.Box.Y).First();
-        float x = label.Box.X + label.Box.Width / 2;
-        return eye.Buttons().Where(b => b.Box.X <= x && b.Box.Right >= x && b.Box.Bottom <= label.Box.Bottom && b.Box.Bottom >= label.Box.Y - 40)
-            .OrderByDescending(b => b.Box.Bottom).First();
-    }
-
     private static void Tap(PlayerEye eye, SeenText text) => eye.PressAt(new(text.Box.X + text.Box.Width / 2, text.Box.Y + text.Box.Height / 2));
 
     [Theory]
@@ -35,22 +26,22 @@ public sealed class HeroGodWeaponRoadTests
         eye.SeeSoon("Guan Yu");
         h.Frames(() => eye.TrySee("God weapon") != null, "the hero's gear");
 
-        eye.PressAt(SlotOver(eye, "God weapon").Centre);
+        eye.PressAt(GearSlots.Over(eye, "God weapon").Centre);
         Tap(eye, eye.SeeSoon("Rusted Glaive"));
         eye.Press("Choose");
         h.Frames(() => eye.TrySee("Iron Halberd") == null, "the god-weapon picker closed");
-        eye.PressAt(SlotOver(eye, "God weapon").Centre);
+        eye.PressAt(GearSlots.Over(eye, "God weapon").Centre);
         eye.SeeSoon("Rusted Glaive");
         eye.Press("Replace");
         Tap(eye, eye.SeeSoon("Iron Halberd"));
         eye.Press("Choose");
         h.Frames(() => eye.TrySee("Jade Sabre") == null, "the second god weapon chosen");
-        eye.PressAt(SlotOver(eye, "God weapon").Centre);
+        eye.PressAt(GearSlots.Over(eye, "God weapon").Centre);
         eye.SeeSoon("Iron Halberd");
         eye.DoNotSee("Rusted Glaive");
         eye.Press("Undress");
         h.Frames(() => eye.TrySee("Iron Halberd") == null, "the weapon's detail closed");
-        eye.PressAt(SlotOver(eye, "God weapon").Centre);
+        eye.PressAt(GearSlots.Over(eye, "God weapon").Centre);
         eye.SeeSoon("Iron Halberd");
         eye.See("Rusted Glaive");
     }
