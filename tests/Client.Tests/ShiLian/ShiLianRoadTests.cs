@@ -124,6 +124,32 @@ public sealed class ShiLianRoadTests
     }
 
     /// <summary>
+    /// A floor that lends its own soldiers (the third, 5000 of strength) offers of each kind what that strength takes
+    /// (5000 militia, 2500 light cavalry of two people each), not a count the player could never send.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_floor_that_lends_its_soldiers_offers_of_each_kind_what_its_budget_takes(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        long uid = h.Server.World.Data.Accounts.First(a => a.Passport == "player1").Players.Values.First();
+        h.Server.World.States.Get(DevServer.Data.GameWorld.PlayerScope(uid), "trials",
+            static () => new DevServer.Game.Handlers.ShiLianHandlers.Progress { NormalFloor = 2 }, static o => o);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromPlayMenu(eye, skin);
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " The rebel chief's stockade.");
+        eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
+        eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_FORCE") + " 5000");
+        eye.SeeSoon("Light Cavalry");
+        eye.See("2500");
+        eye.DoNotSee(Utils.getWanValue(9_999_999));
+        // The most of the first kind is the whole budget, which is then spent.
+        eye.PressSoon("Max", FirstRow(eye, "Max"));
+        eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_FORCE") + " 0");
+    }
+
+    /// <summary>
     /// The floor number over the normal and the daily tab reads as its word, its digits and its mark side by side: the
     /// ink of none lies over another's, nor over a letter of the dialog's texts, for a floor of one, two and three digits.
     /// </summary>
