@@ -24,7 +24,8 @@ public sealed class ShopRoadTests
         OpenShop(eye, skin);
         eye.SeeSoon("Daily Bargain Chest");
         var ingots = ShopDataManager.Instance._yuanbao;
-        eye.SeeSoon(ingots.ToString());
+        // The head names its ingots as the rows name their prices.
+        eye.SeeSoon(ingots + Lang.Get("MONEY_YUANBAO"));
         // On sale: the sale's price, at once followed by its unit.
         eye.SeeSoon("45" + Lang.Get("MONEY_YUANBAO"));
         eye.SeeNoGluedPrice();
@@ -51,13 +52,13 @@ public sealed class ShopRoadTests
         }
         eye.PressSoon("Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
-        eye.SeeSoon((ingots - 45).ToString());
+        eye.SeeSoon((ingots - 45) + Lang.Get("MONEY_YUANBAO"));
 
         // One a day: the second is refused by the limits the server gave.
         eye.PressSoon("Daily Bargain Chest");
         eye.PressSoon("Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
-        eye.SeeSoon((ingots - 165).ToString());
+        eye.SeeSoon((ingots - 165) + Lang.Get("MONEY_YUANBAO"));
         eye.PressSoon("Daily Bargain Chest");
         eye.PressSoon("Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_COUNT_DAY_LIMIT"));

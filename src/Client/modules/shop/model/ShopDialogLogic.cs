@@ -153,7 +153,8 @@ public sealed class ShopDialogLogic : IViewBehaviour
         setMoneyInfo(yuanbao);
     }
 
-    public void setMoneyInfo(int yuanbao) => _w.Ingots.setText(yuanbao.ToString(CultureInfo.InvariantCulture));
+    /// <summary>The ingots held, written as the rows write their ingot prices ("1200 ingots").</summary>
+    public void setMoneyInfo(int yuanbao) => _w.Ingots.setText(Utils.Price(yuanbao, ShopUtils.getPriceTypeName(1)));
 
     private void onClickRecharge()
     {
