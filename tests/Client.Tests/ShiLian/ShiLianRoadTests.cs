@@ -22,6 +22,14 @@ public sealed class ShiLianRoadTests
         eye.PressSoon("Trials");
     }
 
+    /// <summary>Opens the trials, sees the floor of that text and starts it: its configuration opens.</summary>
+    private static void StartFloor(PlayerEye eye, GameSkin.Skin skin, string info)
+    {
+        OpenFromPlayMenu(eye, skin);
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " " + info);
+        eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_trials_button_shows_the_pushed_floor_and_a_started_floor_opens_the_fight_viewer_from_the_trials(GameSkin.Skin skin)
@@ -77,9 +85,7 @@ public sealed class ShiLianRoadTests
         await using var h = Host(skin);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        OpenFromPlayMenu(eye, skin);
-        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
-        eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
+        StartFloor(eye, skin, "Bandits hold the pass; break through them.");
         // The most of the first kind, then of the kind below it, up to the floor's 800.
         eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT") + " 800");
         eye.PressSoon("Max", FirstRow(eye, "Max"));
@@ -137,9 +143,7 @@ public sealed class ShiLianRoadTests
             static () => new DevServer.Game.Handlers.ShiLianHandlers.Progress { NormalFloor = 2 }, static o => o);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        OpenFromPlayMenu(eye, skin);
-        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " The rebel chief's stockade.");
-        eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
+        StartFloor(eye, skin, "The rebel chief's stockade.");
         eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_FORCE") + " 5000");
         eye.SeeSoon("Light Cavalry");
         eye.See("2500");
