@@ -118,8 +118,9 @@ public partial class LedgerConservationTests
         Assert.Equal(1, result);
         // Home, it is off the list and brings nothing again.
         Assert.DoesNotContain(await OwnCaravansAsync(lord, cid), o => o.crid == caravan.crid);
+        // It is paid for in ingots.
         return caravan.from_cid == cid
-            ? new() { ["gold"] = (long)Math.Floor(caravan.price * caravan.res_count) }
-            : new() { [Resource(caravan.res_type - 1, cid)] = caravan.res_count };
+            ? new() { ["gold"] = (long)Math.Floor(caravan.price * caravan.res_count), ["ingots"] = -CaravanHaste.Price }
+            : new() { [Resource(caravan.res_type - 1, cid)] = caravan.res_count, ["ingots"] = -CaravanHaste.Price };
     }
 }

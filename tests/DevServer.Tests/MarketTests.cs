@@ -1,4 +1,8 @@
+using DevServer.Data;
+using DevServer.Game;
 using DevServer.Testing;
+using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Tests;
 
@@ -59,5 +63,33 @@ public class MarketTests : IAsyncLifetime
         await client.SendAsync(BuyMerchant, 3, Trade(1));
         var made = await client.ReadUntilAsync(BuyMerchant);
         Same.Bytes([1, 1, 0, 0, 0], made.Body);
+    }
+
+    // Ingots held: whether the dealing caravan comes home, and the refusal's words when it does not.
+    [Theory]
+    [InlineData(50, true, "")]
+    [InlineData(2, true, "")]
+    [InlineData(1, false, "Speeding a caravan up costs 2 ingots; you hold 1.")]
+    public async Task A_caravan_sped_up_takes_the_ingots_the_market_names_and_without_them_stays_on_its_way(long held, bool home, string words)
+    {
+        await using var client = await LoggedInAsync();
+        var dealing = (await OwnCaravansAsync(client)).Single(o => o.state == 2);
+        var purse = _server.World.States.Get(GameWorld.PlayerScope(10001), "ledger", static () => new Ledger.Purse(), static o => o);
+        lock (purse) purse.Ingots = held;
+
+        var (result, body) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_SPEED_DEADLING_CARAVAN, new CaravanRequest { cid = long.Parse(Cid, System.Globalization.CultureInfo.InvariantCulture), crid = dealing.crid });
+
+        Assert.Equal(home ? 1 : 0, result);
+        if (!home) Assert.Equal(words, body.Read<RefusalTextReply>().text);
+        lock (purse) Assert.Equal(home ? held - CaravanHaste.Price : held, purse.Ingots);
+        Assert.Equal(!home, (await OwnCaravansAsync(client)).Any(o => o.crid == dealing.crid));
+    }
+
+    private static async Task<List<MarketCaravanFields>> OwnCaravansAsync(RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN, 4, new WireWriter().Write(new CityIdRequest { cid = long.Parse(Cid, System.Globalization.CultureInfo.InvariantCulture) }).ToArray());
+        // The reply comes first, then the push of the list under the same number.
+        Assert.Equal(PackType.ProcReply, (await client.ReadUntilAsync(ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN)).PackType);
+        return new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN)).Body).Read<MarketOwnCaravansReply<MarketCaravanFields>>().own.caravans;
     }
 }

@@ -82,6 +82,7 @@ public class SpeedUpTests : IAsyncLifetime
     [InlineData("a research goods", 9, "203001x1", "Those goods do not speed up this work.")]
     [InlineData("an unknown goods", 9, "999999x1", "Those goods do not speed up this work.")]
     [InlineData("an empty plan", 9, "", "Choose the goods to speed up with.")]
+    [InlineData("the completion, no goods held", 9, "202001x1 201006x3", "Master Builder is no goods to spend from a plan: complete the work at once instead.")]
     public async Task AOneKeyPlanThatCannotBeSpentWhollyIsRefusedInWordsAndSpendsNothing(string why, int slot, string plan, string words)
     {
         await using var client = await LoggedInAsync();
@@ -95,6 +96,7 @@ public class SpeedUpTests : IAsyncLifetime
         var list = await client.ReadUntilAsync(FetchGoodsList);
         Assert.Equal(10, CountOf(list.Body, 202001));
         Assert.Equal(2, CountOf(list.Body, 202003));
+        Assert.Equal(3, CountOf(list.Body, 201006));
     }
 
     [Fact]

@@ -42,6 +42,10 @@ public sealed class SpeedUpPlanTests
     [InlineData("1:0x9 2:300x5", 7, 1000, "2x4", 1200)]
     [InlineData("1:-60x9 2:300x5", 18, 700, "2x3", 900)]
     [InlineData("1:0x4", 18, 100, "", 0)]
+    // The completion goods is the completion at once, paid by itself: a plan never spends it.
+    [InlineData("201006:60x3 202001:60x10 202002:300x5 202003:3600x2", 7, 200, "202001x3", 180)]
+    [InlineData("201010:60x3 203001:300x6", 8, 400, "203001x2", 600)]
+    [InlineData("201006:60x3", 7, 150, "", 0)]
     public void TheOneKeyPlanFillsFromTheLongestGoodsAndTopsUpWithOneShortOne(string goods, int kind, int left, string plan, int saved)
     {
         var list = goods.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Goods).ToList();

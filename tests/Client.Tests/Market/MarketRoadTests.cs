@@ -37,12 +37,19 @@ public sealed class MarketRoadTests
         Assert.Null(OkCancel(h) is { } q && q.isPopUp() ? q : null);
         h.Frames(() => Items(market, "c_market_temp", "c_list").Count == 2, "the list without the withdrawn offer");
 
-        // Speeding up asks first; the sold caravan then comes home.
+        // Speeding up asks first, naming its price; the sold caravan then comes home, the ingots named taken.
+        var user = (UserBase)Skinned.User.Instance(skin);
+        var ingots = user._user_money.money;
         var sold = Items(market, "c_market_temp", "c_list")[0];
         h.Tap(W<UIButton>(sold, "c_jiasu_btn"));
+        h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the question");
+        Assert.Equal(Lang.Get("CARAVAN_SPEEP_TIP").Substitute([CaravanHaste.Price]), Client.Tests.Dialogs.SkinAlerts.Message(OkCancel(h)!));
+        Assert.Contains(CaravanHaste.Price + " ingots", Client.Tests.Dialogs.SkinAlerts.Message(OkCancel(h)!), StringComparison.Ordinal);
         Agree(h);
         Sent(h, ProcDef.USER_PROC_SPEED_DEADLING_CARAVAN);
         h.Frames(() => Items(market, "c_market_temp", "c_list").Count == 1, "the list without the caravan that came home");
+        h.Frames(() => user._user_money.money != ingots, "the ingots paid");
+        Assert.Equal(ingots - CaravanHaste.Price, user._user_money.money);
         Assert.Equal(Lang.Get("GOING_TRADING") + "(0)", Text(market, "c_trade_num"));
     }
 

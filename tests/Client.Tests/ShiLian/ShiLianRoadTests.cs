@@ -22,6 +22,14 @@ public sealed class ShiLianRoadTests
         eye.PressSoon("Trials");
     }
 
+    /// <summary>Opens the trials, sees the floor of that text and starts it: its configuration opens.</summary>
+    private static void StartFloor(PlayerEye eye, GameSkin.Skin skin, string info)
+    {
+        OpenFromPlayMenu(eye, skin);
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " " + info);
+        eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_trials_button_shows_the_pushed_floor_and_a_started_floor_opens_the_fight_viewer_from_the_trials(GameSkin.Skin skin)
@@ -77,9 +85,7 @@ public sealed class ShiLianRoadTests
         await using var h = Host(skin);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        OpenFromPlayMenu(eye, skin);
-        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
-        eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
+        StartFloor(eye, skin, "Bandits hold the pass; break through them.");
         // The most of the first kind, then of the kind below it, up to the floor's 800.
         eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT") + " 800");
         eye.PressSoon("Max", FirstRow(eye, "Max"));
@@ -121,6 +127,30 @@ public sealed class ShiLianRoadTests
         eye.PressSoon("OK");
         eye.SeeSoon(Lang.Get("SHILIAN_SOLDIER_COUNT_LIMIT") + " 2000");
         Assert.Equal("2", eye.See("2").Shown);
+    }
+
+    /// <summary>
+    /// A floor that lends its own soldiers (the third, 5000 of strength) offers of each kind what that strength takes
+    /// (5000 militia, 2500 light cavalry of two people each), not a count the player could never send.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_floor_that_lends_its_soldiers_offers_of_each_kind_what_its_budget_takes(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        long uid = h.Server.World.Data.Accounts.First(a => a.Passport == "player1").Players.Values.First();
+        h.Server.World.States.Get(DevServer.Data.GameWorld.PlayerScope(uid), "trials",
+            static () => new DevServer.Game.Handlers.ShiLianHandlers.Progress { NormalFloor = 2 }, static o => o);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        StartFloor(eye, skin, "The rebel chief's stockade.");
+        eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_FORCE") + " 5000");
+        eye.SeeSoon("Light Cavalry");
+        eye.See("2500");
+        eye.DoNotSee(Utils.getWanValue(9_999_999));
+        // The most of the first kind is the whole budget, which is then spent.
+        eye.PressSoon("Max", FirstRow(eye, "Max"));
+        eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_FORCE") + " 0");
     }
 
     /// <summary>

@@ -52,13 +52,13 @@ public sealed class ShopRoadTests
         }
         eye.PressSoon("Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
-        eye.SeeSoon((ingots - 45).ToString());
+        eye.SeeSoon((ingots - 45) + Lang.Get("MONEY_YUANBAO"));
 
         // One a day: the second is refused by the limits the server gave.
         eye.PressSoon("Daily Bargain Chest");
         eye.PressSoon("Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
-        eye.SeeSoon((ingots - 165).ToString());
+        eye.SeeSoon((ingots - 165) + Lang.Get("MONEY_YUANBAO"));
         eye.PressSoon("Daily Bargain Chest");
         eye.PressSoon("Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_COUNT_DAY_LIMIT"));

@@ -205,6 +205,41 @@ public sealed class XSLRoadTests
         h.Frames(() => main.dlg_data.level_1_buy_cnt == 1 && Enumerable.Range(1, 3).Count(i => main.OrderIn(i) != null) == 3, "the bought order among the cards");
     }
 
+    /// <summary>
+    /// A lord just made holds no order: he buys one for its 80 ingots, which leave his purse, and the room it opens
+    /// seats him alone as its leader, no member he never met.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_new_lord_buys_an_order_for_its_price_and_opens_a_room_that_seats_him_alone(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "bosslord");
+        var eye = Client.Tests.Guide.RoleCreationRoad.EnterSkipped(h, "bosslord", "Qiao Xu");
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Play");
+        eye.PressSoon(BossRooms(skin));
+        eye.SeeSoon("Buy");
+        var user = (UserBase)Skinned.User.Instance(skin);
+        var ingots = user._user_money.money;
+        eye.PressSoon("Buy", b => eye.TryButton("Start") is not { } s || b.Box.Y > s.Box.Y);
+        eye.SeeSoon("Buy challenge orders");
+        eye.PressSoon("Buy", KFArenaFirst(eye, "Buy"));
+        eye.SeeSoon("Buy a Random challenge order for 80 Gold ingots?");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("XSL_ITEM_BUY_SUCC"));
+        h.Frames(() => user._user_money.money == ingots - XSLHandlers.Prices[0], "the order's 80 ingots paid");
+
+        var main = View<Game.XSLModule.XSLMainLogic>();
+        h.Frames(() => ((Game.XSLModule.XSLMainLogic)main.viewBehaviour!).OrderIn(1) != null, "the bought order among the cards");
+        h.Frames(() => eye.TrySee("Buy challenge orders") == null, "the purchase closed after buying");
+        Tap(eye, ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!);
+        eye.PressSoon("Start");
+        eye.SeeSoon("Qiao Xu");
+        eye.See("Leader");
+        eye.DoNotSee("Zhou Yu");
+        eye.DoNotSee("Lu Xun");
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_room_that_does_not_list_the_player_stays_shut_even_after_the_player_was_in_another(GameSkin.Skin skin)

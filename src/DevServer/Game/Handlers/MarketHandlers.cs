@@ -474,6 +474,12 @@ public static class MarketHandlers
         if (OwnCaravan(c, "speed a caravan up") is not var (live, s, offer)) return;
         if (offer is not { State: 2 or 3 }) { Refuse(c, "Only a caravan under way can be sped up.", "speed up a caravan not under way"); return; }
         var now = c.ServerTime;
+        // A caravan already due comes home as it would anyway, for nothing.
+        if (offer.End > now && !Ledger.TrySpendIngots(c, CaravanHaste.Price, $"caravan {offer.Crid} sped up"))
+        {
+            Refuse(c, $"Speeding a caravan up costs {CaravanHaste.Price} ingots; you hold {Ledger.Ingots(c.Session)}.", $"speed up caravan {offer.Crid} without the ingots");
+            return;
+        }
         offer.End = now;
         Settle(c, s, live, now);
         c.Reply(1);

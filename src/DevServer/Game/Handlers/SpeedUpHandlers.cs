@@ -286,6 +286,9 @@ public static class SpeedUpHandlers
         : count <= 0 ? "Choose at least one " + goods.Name + "."
         : null;
 
+    private static string NotInAPlan(int gid) =>
+        SpeedUpGoodsCatalogue.Find(gid)!.Name + " is no goods to spend from a plan: complete the work at once instead.";
+
     private static string TooFew(int gid, int needed, int held) =>
         "Not enough " + SpeedUpGoodsCatalogue.Find(gid)!.Name + ": " + needed + " needed, you have " + held + ".";
 
@@ -293,8 +296,9 @@ public static class SpeedUpHandlers
         c.World.Journal.Add(c.Session.Player!.Uid, "goods:" + gid.ToString(System.Globalization.CultureInfo.InvariantCulture), -count, left,
             "sped up with " + SpeedUpGoodsCatalogue.Find(gid)!.Name);
 
-    // The whole plan or nothing: every entry must name a goods of the kind, a positive count and no more than held;
-    // else the words of the refusal.
+    // The whole plan or nothing: every entry must name a goods of the kind other than its completion (no goods
+    // held, but the completion at once, paid by itself), a positive count and no more than held; else the words of
+    // the refusal.
     private static string? SpendPlan(RequestContext c, State state, List<(int Gid, int Count)> plan, int kind)
     {
         if (plan.Count == 0) return "Choose the goods to speed up with.";
@@ -304,6 +308,7 @@ public static class SpeedUpHandlers
             foreach (var group in plan.GroupBy(p => p.Gid))
             {
                 if (Unfit(group.Key, group.Min(p => p.Count), kind) is { } unfit) return unfit;
+                if (SpeedUpGoodsCatalogue.IsCompletion(group.Key)) return NotInAPlan(group.Key);
                 var total = group.Sum(p => p.Count);
                 if (state.Counts[group.Key] < total) return TooFew(group.Key, total, state.Counts[group.Key]);
             }

@@ -37,12 +37,14 @@ public static class SpeedUpPlan
     /// The one-key plan for a timer with that many seconds left, over the goods in the list's order (the server
     /// lists them by rising duration): first from the last goods to the first, as many of each as fit in what is
     /// left; then, when something is left, one more of the first goods of at most ten minutes that covers it.
-    /// Goods without a duration of their own (0 or less) save nothing and are never planned. Returns the plan in
-    /// the order it was made, one entry per goods id, and the seconds it saves.
+    /// Goods without a duration of their own (0 or less) save nothing and are never planned, nor is the kind's
+    /// completion goods: it is no goods held but the completion at once, paid by itself. Returns the plan in the
+    /// order it was made, one entry per goods id, and the seconds it saves.
     /// </summary>
     public static (List<(int Gid, int Count)> Plan, int Saved) OneKey(IReadOnlyList<Goods> goods, int left_time, UserGoodsType kind)
     {
         var plan = new List<(int Gid, int Count)>();
+        var completion = CompletionGoods(kind);
         int saved = 0;
         int rest = left_time;
         if (kind is UserGoodsType.BUILDING_SPEED or UserGoodsType.TECHNIC_SPEED) rest -= 60;
@@ -50,7 +52,7 @@ public static class SpeedUpPlan
         {
             var g = goods[i];
             int count = g.getCount(), d = g.config.ext2;
-            if (count <= 0 || d <= 0 || d >= rest || IndexOf(plan, g.gid) >= 0) continue;
+            if (count <= 0 || d <= 0 || d >= rest || g.gid == completion || IndexOf(plan, g.gid) >= 0) continue;
             var n = Math.Min((int)MathF.Floor(rest / (float)d), count);
             plan.Add((g.gid, n));
             saved += d * n;
@@ -61,7 +63,7 @@ public static class SpeedUpPlan
             foreach (var g in goods)
             {
                 int count = g.getCount(), d = g.config.ext2;
-                if (count <= 0 || d > 600 || d < rest) continue;
+                if (count <= 0 || d > 600 || d < rest || g.gid == completion) continue;
                 var at = IndexOf(plan, g.gid);
                 if (at < 0) plan.Add((g.gid, 1));
                 else if (plan[at].Count < count) plan[at] = (g.gid, plan[at].Count + 1);

@@ -135,11 +135,14 @@ public sealed class MarketDialogLogic : IViewBehaviour
         }
     }
 
-    /// <summary>Speeding a caravan under way up, once the player agrees; the own list is asked for again after.</summary>
+    /// <summary>
+    /// Speeding a caravan under way up, once the player agrees to its price in ingots; the own list is asked for
+    /// again after. A refusal (too few ingots) is the server's words.
+    /// </summary>
     public static void SpeedUp(IMarketSkin skin, MarketCaravan? caravan)
     {
         if (caravan == null) return;
-        skin.Confirm(Lang.Get("CARAVAN_SPEEP_TIP"),
+        skin.Confirm(Lang.Get("CARAVAN_SPEEP_TIP").Substitute([CaravanHaste.Price]),
             () => skin.Service.speedDeadingCaravan(skin.cur_cid, caravan.crid, _ => skin.Service.getMyCaravanList(skin.cur_cid)));
     }
 

@@ -51,14 +51,15 @@ public sealed class ShiLianSoldierConfigLogic : IViewBehaviour
     {
         _floor = Main?.cur_floor_data ?? new ShiLianFloorItemData();
         _t.getUIText("c_hero_name_label")?.setText(choose_hero?.name ?? "--");
+        Budget = new SoldierBudget(_floor.user_soldier_max_type, _floor.user_soldier_max);
+        // A floor that lends its soldiers offers of each kind what its whole budget takes, not the city's count.
         c_soldier_arr = [.. _skin.PlayerSoldiers().Select(s =>
         {
             var line = new ExpeditionSoldierInfo();
             line.Init(s);
-            if (_floor.use_user_soldier == 0) line.count = 9_999_999;
+            if (_floor.use_user_soldier == 0) line.count = Budget.MostOf(SoldierConfig.Get(line.sid));
             return line;
         })];
-        Budget = new SoldierBudget(_floor.user_soldier_max_type, _floor.user_soldier_max);
         ShowLeft();
         _list?.setDataProvider(c_soldier_arr);
         _skin.CityHeroes(onGetHeroList);

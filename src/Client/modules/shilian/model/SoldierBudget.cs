@@ -15,6 +15,9 @@ public sealed class SoldierBudget(int unit, int left)
 
     private int Soldiers(int free, int people_need) => Unit == 1 ? free : people_need <= 0 ? 0 : free / people_need;
 
+    /// <summary>The most soldiers of the kind the budget left takes (none for a kind without a configuration).</summary>
+    public int MostOf(SoldierConfig? config) => config == null ? 0 : Soldiers(Left, config.people_need);
+
     /// <summary>The most of the line that may be chosen, its own chosen soldiers counted as free.</summary>
     public int MaxFor(ExpeditionSoldierInfo line, SoldierConfig? config) =>
         config == null ? 0 : Math.Min(line.count, Soldiers(Left + Cost(line.current_count, config.people_need), config.people_need));

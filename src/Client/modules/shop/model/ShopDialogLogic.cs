@@ -153,8 +153,8 @@ public sealed class ShopDialogLogic : IViewBehaviour
         setMoneyInfo(yuanbao);
     }
 
-    /// <summary>The lord's ingots, named as the prices beside them are ("1155 ingots"), not a bare figure.</summary>
-    public void setMoneyInfo(int yuanbao) => _w.Ingots.setText(Utils.Price(yuanbao, Lang.Get("MONEY_YUANBAO")));
+    /// <summary>The ingots held, written as the rows write their ingot prices ("1200 ingots").</summary>
+    public void setMoneyInfo(int yuanbao) => _w.Ingots.setText(Utils.Price(yuanbao, ShopUtils.getPriceTypeName(1)));
 
     private void onClickRecharge()
     {
