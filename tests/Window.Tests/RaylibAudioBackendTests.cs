@@ -4,7 +4,7 @@ using Engine.Raylib.Audio;
 
 namespace Window.Tests;
 
-/// <summary>The sound device backend opens the device when there is one and falls back to silence, with one log line, when not.</summary>
+/// <summary>The sound device backend opens the device when there is one (and plays a clip decoded whole or streamed) and falls back to silence, with one log line, when not.</summary>
 [Collection("window")]
 public class RaylibAudioBackendTests
 {
@@ -27,15 +27,20 @@ public class RaylibAudioBackendTests
         {
             Assert.True(backend.Available);
             var wav = File.ReadAllBytes(Path.Combine(RepositoryRoot(), "content/Assets/GameRes/Samples/Audio/click.wav"));
-            var clip = backend.LoadClip("click", wav, "wav");
-            Assert.NotEqual(0, clip.Id);
-            var voice = backend.Play(clip, 0.2f, loop: true);
-            Assert.True(backend.IsPlaying(voice));
-            backend.Pause(voice);
-            Assert.False(backend.IsPlaying(voice));
-            backend.Stop(voice);
-            backend.UnloadClip(clip);
-            Assert.Equal(0, backend.LoadClip("junk", [1, 2, 3], "wav").Id);
+            // Decoded whole, and streamed as it plays (as music is).
+            foreach (bool stream in new[] { false, true })
+            {
+                var clip = backend.LoadClip("click", wav, "wav", stream);
+                Assert.NotEqual(0, clip.Id);
+                var voice = backend.Play(clip, 0.2f, loop: true);
+                backend.Update();
+                Assert.True(backend.IsPlaying(voice), stream ? "streamed" : "decoded whole");
+                backend.Pause(voice);
+                Assert.False(backend.IsPlaying(voice));
+                backend.Stop(voice);
+                backend.UnloadClip(clip);
+                Assert.Equal(0, backend.LoadClip("junk", [1, 2, 3], "wav", stream).Id);
+            }
         }
         finally
         {

@@ -1,25 +1,41 @@
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Hosting;
 using static Raylib_cs.Raylib;
+using RlMusic = Raylib_cs.Music;
 using RlSound = Raylib_cs.Sound;
 
 namespace Engine.Raylib.Audio;
 
 /// <summary>
-/// Plays clips through the sound device: each clip is decoded once into a sound, each play gets its own alias of
-/// it so one clip can sound several times at once; looping voices are restarted when they run out.
+/// Plays clips through the sound device: a short clip is decoded once into a sound, each play gets its own alias of
+/// it so one clip can sound several times at once; looping voices are restarted when they run out. A clip to stream
+/// (music) is kept as its file in native memory, and each play opens a stream of its own on it that the sound
+/// library decodes a few buffers at a time as it plays (fed each frame), so a track never stands decoded whole.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    private readonly Dictionary<int, RlSound> _clips = new();
+    private readonly Dictionary<int, Clip> _clips = new();
     private readonly Dictionary<int, Voice> _voices = new();
     private int _nextClip = 1, _nextVoice = 1;
     private bool _disposed;
 
-    private sealed class Voice(int clip, RlSound sound, bool loop)
+    // A clip: a decoded sound, or the file's bytes (its streams read them for as long as they play) and its format.
+    private sealed class Clip
+    {
+        public RlSound Sound;
+        public unsafe byte* File;
+        public int FileLength;
+        public string Format = "";
+        public bool Streamed;
+    }
+
+    private sealed class Voice(int clip, RlSound sound, RlMusic music, bool streamed, bool loop)
     {
         public int Clip { get; } = clip;
         public RlSound Sound { get; } = sound;
+        public RlMusic Music { get; } = music;
+        public bool Streamed { get; } = streamed;
         public bool Loop { get; } = loop;
         public bool Paused { get; set; }
     }
@@ -56,10 +72,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool Available => !_disposed;
 
-    public AudioClipHandle LoadClip(string name, byte[] data, string format)
+    public AudioClipHandle LoadClip(string name, byte[] data, string format, bool stream)
     {
         // The data's header decides the decoder; the given format only where the header tells nothing.
-        var wave = LoadWaveFromMemory("." + (Engine.Audio.AudioClip.FormatOf(data) ?? format.TrimStart('.').ToLowerInvariant()), data);
+        var ext = "." + (Engine.Audio.AudioClip.FormatOf(data) ?? format.TrimStart('.').ToLowerInvariant());
+        if (stream && data.Length > 0) return LoadStreamed(name, data, ext);
+        var wave = LoadWaveFromMemory(ext, data);
         if (!IsWaveValid(wave))
         {
             EngineLog.Error($"sound clip {name} ({format}) could not be decoded");
@@ -68,71 +86,138 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var sound = LoadSoundFromWave(wave);
         UnloadWave(wave);
         var id = _nextClip++;
-        _clips[id] = sound;
+        _clips[id] = new Clip { Sound = sound };
         return new AudioClipHandle(id);
+    }
+
+    // The file copied to native memory (a stream reads it where it lies as it plays), once tried as a stream.
+    private unsafe AudioClipHandle LoadStreamed(string name, byte[] data, string ext)
+    {
+        var file = (byte*)NativeMemory.Alloc((nuint)data.Length);
+        data.CopyTo(new Span<byte>(file, data.Length));
+        var clip = new Clip { File = file, FileLength = data.Length, Format = ext, Streamed = true };
+        var trial = OpenStream(clip);
+        if (!IsMusicValid(trial))
+        {
+            NativeMemory.Free(file);
+            EngineLog.Error($"sound clip {name} ({ext.TrimStart('.')}) could not be decoded");
+            return new AudioClipHandle(0);
+        }
+        UnloadMusicStream(trial);
+        var id = _nextClip++;
+        _clips[id] = clip;
+        return new AudioClipHandle(id);
+    }
+
+    private static unsafe RlMusic OpenStream(Clip clip)
+    {
+        Span<byte> type = stackalloc byte[8];
+        int n = System.Text.Encoding.ASCII.GetBytes(clip.Format.AsSpan(0, Math.Min(clip.Format.Length, 7)), type);
+        type[n] = 0;
+        fixed (byte* t = type) return LoadMusicStreamFromMemory((sbyte*)t, clip.File, clip.FileLength);
     }
 
     public void UnloadClip(AudioClipHandle clip)
     {
-        if (!_clips.Remove(clip.Id, out var sound)) return;
+        if (!_clips.Remove(clip.Id, out var c)) return;
         foreach (var (id, v) in _voices.ToArray())
         {
             if (v.Clip != clip.Id) continue;
-            StopSound(v.Sound);
-            UnloadSoundAlias(v.Sound);
+            Release(v);
             _voices.Remove(id);
         }
-        UnloadSound(sound);
+        Free(c);
+    }
+
+    private static unsafe void Free(Clip c)
+    {
+        if (c.Streamed) NativeMemory.Free(c.File);
+        else UnloadSound(c.Sound);
+    }
+
+    // Stops a voice and lets go of its alias or its stream.
+    private static void Release(Voice v)
+    {
+        if (v.Streamed)
+        {
+            StopMusicStream(v.Music);
+            UnloadMusicStream(v.Music);
+        }
+        else
+        {
+            StopSound(v.Sound);
+            UnloadSoundAlias(v.Sound);
+        }
     }
 
     public VoiceHandle Play(AudioClipHandle clip, float volume, bool loop)
     {
-        if (!_clips.TryGetValue(clip.Id, out var sound)) return new VoiceHandle(0);
-        var alias = LoadSoundAlias(sound);
-        SetSoundVolume(alias, Math.Clamp(volume, 0, 1));
-        PlaySound(alias);
+        if (!_clips.TryGetValue(clip.Id, out var c)) return new VoiceHandle(0);
+        Voice voice;
+        if (c.Streamed)
+        {
+            var music = OpenStream(c);
+            if (!IsMusicValid(music)) return new VoiceHandle(0);
+            music.Looping = loop;
+            SetMusicVolume(music, Math.Clamp(volume, 0, 1));
+            PlayMusicStream(music);
+            voice = new Voice(clip.Id, default, music, true, loop);
+        }
+        else
+        {
+            var alias = LoadSoundAlias(c.Sound);
+            SetSoundVolume(alias, Math.Clamp(volume, 0, 1));
+            PlaySound(alias);
+            voice = new Voice(clip.Id, alias, default, false, loop);
+        }
         var id = _nextVoice++;
-        _voices[id] = new Voice(clip.Id, alias, loop);
+        _voices[id] = voice;
         return new VoiceHandle(id);
     }
 
     public void Stop(VoiceHandle voice)
     {
-        if (!_voices.Remove(voice.Id, out var v)) return;
-        StopSound(v.Sound);
-        UnloadSoundAlias(v.Sound);
+        if (_voices.Remove(voice.Id, out var v)) Release(v);
     }
 
     public void Pause(VoiceHandle voice)
     {
         if (!_voices.TryGetValue(voice.Id, out var v)) return;
-        PauseSound(v.Sound);
+        if (v.Streamed) PauseMusicStream(v.Music);
+        else PauseSound(v.Sound);
         v.Paused = true;
     }
 
     public void Resume(VoiceHandle voice)
     {
         if (!_voices.TryGetValue(voice.Id, out var v)) return;
-        ResumeSound(v.Sound);
+        if (v.Streamed) ResumeMusicStream(v.Music);
+        else ResumeSound(v.Sound);
         v.Paused = false;
     }
 
     public void SetVolume(VoiceHandle voice, float volume)
     {
-        if (_voices.TryGetValue(voice.Id, out var v)) SetSoundVolume(v.Sound, Math.Clamp(volume, 0, 1));
+        if (!_voices.TryGetValue(voice.Id, out var v)) return;
+        if (v.Streamed) SetMusicVolume(v.Music, Math.Clamp(volume, 0, 1));
+        else SetSoundVolume(v.Sound, Math.Clamp(volume, 0, 1));
     }
 
-    public bool IsPlaying(VoiceHandle voice) => _voices.TryGetValue(voice.Id, out var v) && !v.Paused && IsSoundPlaying(v.Sound);
+    public bool IsPlaying(VoiceHandle voice) => _voices.TryGetValue(voice.Id, out var v) && !v.Paused && Sounding(v);
+
+    private static bool Sounding(Voice v) => v.Streamed ? IsMusicStreamPlaying(v.Music) : IsSoundPlaying(v.Sound);
 
     public void Update()
     {
         foreach (var (id, v) in _voices.ToArray())
         {
-            if (v.Paused || IsSoundPlaying(v.Sound)) continue;
-            if (v.Loop) PlaySound(v.Sound);
+            // A stream is fed its next buffers (a looping one starts over by itself at its end).
+            if (v.Streamed && !v.Paused) UpdateMusicStream(v.Music);
+            if (v.Paused || Sounding(v)) continue;
+            if (v.Loop && !v.Streamed) PlaySound(v.Sound);
             else
             {
-                UnloadSoundAlias(v.Sound);
+                Release(v);
                 _voices.Remove(id);
             }
         }
@@ -142,9 +227,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var v in _voices.Values) { StopSound(v.Sound); UnloadSoundAlias(v.Sound); }
+        foreach (var v in _voices.Values) Release(v);
         _voices.Clear();
-        foreach (var s in _clips.Values) UnloadSound(s);
+        foreach (var c in _clips.Values) Free(c);
         _clips.Clear();
         CloseAudioDevice();
     }

@@ -6,7 +6,7 @@ namespace Engine.Audio;
 
 /// <summary>
 /// A sound file (WAV, OGG or MP3) with the facts read from its header: length in seconds, sample rate and channels.
-/// The backend decodes it on the first play and frees it when the asset is unloaded. A clip that can read its file
+/// The backend decodes it on the first play (a long one, music, as it plays) and frees it when the asset is unloaded. A clip that can read its file
 /// again (one from a bundle file or a content folder) does not keep the file's bytes: they are read when a backend
 /// that plays sound first asks for the clip, and let go of once it has decoded them, so music a silent backend
 /// never plays, and music a sound device holds decoded, is not kept a second time as its file.
@@ -55,6 +55,12 @@ public sealed class AudioClip : Asset
 
     public int Frequency { get; }
 
+    /// <summary>A clip this many seconds long or longer (a music track) is streamed as it plays, not decoded whole.</summary>
+    public const float StreamedFrom = 10f;
+
+    /// <summary>Whether the backend is to stream the clip as it plays (see <see cref="StreamedFrom"/>).</summary>
+    public bool Streams => Length >= StreamedFrom;
+
     public int Channels { get; }
 
     /// <summary>The format the data's header tells ("wav", "ogg", "mp3"), or none when it starts like none of them.</summary>
@@ -76,7 +82,7 @@ public sealed class AudioClip : Asset
             if (_backend != null) _backend.UnloadClip(_handle);
             _backend = backend;
             // A backend that plays nothing is handed no bytes: none are read for it.
-            _handle = backend.LoadClip(Name, backend.Available ? Data : [], Format);
+            _handle = backend.LoadClip(Name, backend.Available ? Data : [], Format, Streams);
             return _handle;
         }
     }

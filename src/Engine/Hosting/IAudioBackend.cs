@@ -10,8 +10,12 @@ public interface IAudioBackend
     /// <summary>False when no sound device could be opened; calls are then accepted and do nothing.</summary>
     bool Available { get; }
 
-    /// <summary>Decodes a clip; <paramref name="format"/> is its format without a dot ("wav", "ogg", "mp3"), as the clip's header tells it (<see cref="Engine.Audio.AudioClip.FormatOf"/>).</summary>
-    AudioClipHandle LoadClip(string name, byte[] data, string format);
+    /// <summary>
+    /// Takes a clip; <paramref name="format"/> is its format without a dot ("wav", "ogg", "mp3"), as the clip's header
+    /// tells it (<see cref="Engine.Audio.AudioClip.FormatOf"/>). A clip to <paramref name="stream"/> (music) is kept as
+    /// its file and decoded a little at a time as it plays; any other is decoded whole once.
+    /// </summary>
+    AudioClipHandle LoadClip(string name, byte[] data, string format, bool stream);
 
     void UnloadClip(AudioClipHandle clip);
 

@@ -4,7 +4,7 @@ namespace Engine.Hosting;
 public sealed class SilentAudioBackend : IAudioBackend
 {
     public bool Available => false;
-    public AudioClipHandle LoadClip(string name, byte[] data, string format) => new(0);
+    public AudioClipHandle LoadClip(string name, byte[] data, string format, bool stream) => new(0);
     public void UnloadClip(AudioClipHandle clip) { }
     public VoiceHandle Play(AudioClipHandle clip, float volume, bool loop) => new(0);
     public void Stop(VoiceHandle voice) { }

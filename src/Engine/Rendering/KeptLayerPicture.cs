@@ -25,6 +25,19 @@ internal sealed class KeptLayerPicture
     // A place within this of the one a tile was drawn from is taken for it (the vertices are carried through floating point).
     private const float Slack = 1e-3f;
 
+    /// <summary>
+    /// How far a place may stand from the one a tile was drawn from and still be taken for it, for a layer whose
+    /// origin stands there on the screen. A layer placed far from its origin (a map tens of thousands of pixels
+    /// across) has its vertices carried through numbers of that size, whose float steps are thousandths of a pixel,
+    /// so a move by whole pixels lands them a step off where they were: two such steps are taken, at least
+    /// <see cref="Slack"/> and at most a 64th of a pixel (a shift no pixel shows).
+    /// </summary>
+    internal static float SlackFor((int X, int Y) origin)
+    {
+        float far = MathF.Max(MathF.Abs(origin.X), MathF.Abs(origin.Y));
+        return Math.Clamp(2 * (MathF.BitIncrement(far) - far), Slack, 1 / 64f);
+    }
+
     // The triangles of a tile in their order, three vertices each, placed from the tile's corner, in runs of one
     // texture and shading.
     private sealed class Triangles
@@ -56,7 +69,7 @@ internal sealed class KeptLayerPicture
             return p;
         }
 
-        public bool Same(Triangles o)
+        public bool Same(Triangles o, float slack)
         {
             if (Runs.Count != o.Runs.Count || Vertices.Count != o.Vertices.Count) return false;
             for (int i = 0; i < Runs.Count; i++)
@@ -67,7 +80,7 @@ internal sealed class KeptLayerPicture
             {
                 ref readonly var x = ref a[i];
                 ref readonly var y = ref b[i];
-                if (x.Uv != y.Uv || x.Color != y.Color || MathF.Abs(x.Position.X - y.Position.X) > Slack || MathF.Abs(x.Position.Y - y.Position.Y) > Slack) return false;
+                if (x.Uv != y.Uv || x.Color != y.Color || MathF.Abs(x.Position.X - y.Position.X) > slack || MathF.Abs(x.Position.Y - y.Position.Y) > slack) return false;
             }
             return true;
         }
@@ -137,6 +150,7 @@ internal sealed class KeptLayerPicture
 
         // Each tile wanted is shown as it is, or drawn again first.
         int drawn = 0, shown = 0;
+        float slack = SlackFor(layer.Origin);
         for (int t = 0; t < count; t++)
         {
             if (!_wanted[t]) continue;
@@ -144,7 +158,7 @@ internal sealed class KeptLayerPicture
             var key = (tx0 + t % cols, ty0 + t / cols);
             var (px, py) = PlaceOf(key);
             var tile = _places[py * _across + px];
-            if (tile.Valid && tile.Key == key && tile.Clear == clear && tile.Drawn.Same(_gathered[t])) continue;
+            if (tile.Valid && tile.Key == key && tile.Clear == clear && tile.Drawn.Same(_gathered[t], slack)) continue;
             // The tile takes the triangles gathered; what it held is gathered into next.
             (tile.Drawn, _gathered[t]) = (_gathered[t], tile.Drawn);
             tile.Key = key;

@@ -1228,7 +1228,9 @@ public sealed partial class UIRuntime
         var now = sm.Vertices.AsSpan(0, sm.VertexCount);
         if (now.Length == 0) return true;
         var shift = now[0].Position - placed[0].Position;
-        if (MathF.Abs(shift.X) >= 1f || MathF.Abs(shift.Y) >= 1f) return false;
+        // A shift within a float's steps of a whole pixel is that pixel (a map far from its origin carries its
+        // places through numbers whose steps are thousandths of a pixel): the list takes it, as the layer over it does.
+        if (MathF.Abs(shift.X) >= 1f - 1 / 64f || MathF.Abs(shift.Y) >= 1f - 1 / 64f) return false;
         for (int i = 0; i < now.Length; i++)
         {
             ref readonly var a = ref now[i];

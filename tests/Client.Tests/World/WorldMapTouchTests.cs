@@ -149,6 +149,41 @@ public sealed class WorldMapTouchTests
     }
 
     [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_long_drag_by_whole_pixels_keeps_the_map_on_the_pointers_pixels(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin, window: (1280, 720));
+        await EnterWorldAsync(h, skin);
+        var walk = Walk(skin);
+        int home = HomePos(skin);
+        var input = h.Headless.Input;
+        var pointer = Screen(walk, 0.5f, 0.5f);
+        input.MoveTo(pointer.X, pointer.Y);
+        h.Step();
+        input.SetButton(PointerButton.Left, true);
+        h.Step();
+        pointer += new Vector2(FirstStep, 0);
+        input.MoveTo(pointer.X, pointer.Y);
+        h.Step();
+        // From where the drag began: eighty steps of a few pixels there and as many back, the map standing each frame
+        // as far off as the pointer, to a small part of a pixel (what a kept picture of the map is shown at).
+        var began = pointer;
+        var homeAt = HomeDrawnAt(walk, home);
+        float worst = 0;
+        for (int i = 0; i < 160; i++)
+        {
+            pointer += i < 80 ? new Vector2(6, 3) : new Vector2(-6, -3);
+            input.MoveTo(pointer.X, pointer.Y);
+            h.Step();
+            worst = MathF.Max(worst, Vector2.Distance(HomeDrawnAt(walk, home) - homeAt, pointer - began));
+        }
+        input.SetButton(PointerButton.Left, false);
+        h.Step();
+        Assert.True(worst <= 1 / 64f, $"the map stood {worst} px off the pointer's way");
+    }
+
+    [Theory]
     [InlineData(GameSkin.Skin.SKIN_2, 14, true)]
     [InlineData(GameSkin.Skin.SKIN_2, 15, false)]
     [InlineData(GameSkin.Skin.SKIN_1, 14, true)]

@@ -19,9 +19,10 @@ public class KeptLayerWindowTests
     private const int Width = 640, Height = 360;
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_layer_moved_by_whole_pixels_shows_from_its_picture_what_drawing_it_straight_shows(bool inOverlay)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_layer_moved_by_whole_pixels_shows_from_its_picture_what_drawing_it_straight_shows(bool inOverlay, bool farFromItsOrigin)
     {
         using var temp = new TempFolder("window-test");
         using var window = new RaylibWindow("kept layer test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
@@ -45,6 +46,25 @@ public class KeptLayerWindowTests
             screen.AddComponent<Canvas>();
             map.Transform.SetParent(screen.Transform, false);
         }
+        // As a world map stands: under a scaled parent, tens of thousands of pixels from its origin, its pictures as
+        // far the other way, so their places are carried through numbers whose float steps are thousandths of a
+        // pixel, and a move by whole pixels is a step of the map's own that no float holds exactly.
+        const float Far = 33000, Scale = 0.96f;
+        if (farFromItsOrigin)
+        {
+            var scaled = new SceneObject("scaled");
+            scaled.Transform.LocalScale = new Vector3(Scale, Scale, 1);
+            map.Transform.SetParent(scaled.Transform, false);
+            map.Transform.LocalPosition = new Vector3(-Far, -Far, 0);
+        }
+        var start = map.Transform.LocalPosition;
+        var moved = Vector3.Zero;
+        // Moves the map by screen pixels, placed from where it started (as a drag places it).
+        void Move(Vector3 pixels)
+        {
+            moved += pixels;
+            map.Transform.LocalPosition = start + (farFromItsOrigin ? moved / Scale : moved);
+        }
         var ground = new SceneObject("ground");
         ground.Transform.SetParent(map.Transform, false);
         var kept = ground.AddComponent<KeptLayer>();
@@ -52,10 +72,13 @@ public class KeptLayerWindowTests
         for (int i = 0; i < 3; i++)
         {
             var canvas = Canvas("tiles " + i, ground.Transform, inOverlay ? null : camera);
+            if (farFromItsOrigin) canvas.LocalPosition = new Vector3(Far, Far, 0);
             tiles.Add(Picture(canvas, new Vector2(-260 + 170 * i, 40 - 50 * i), new Vector2(300, 200), new Color(0.3f * i, 0.9f - 0.2f * i, 0.5f, i == 1 ? 1f : 0.6f)));
         }
         // Drawn after the kept layer by the same camera, straight each frame.
-        Picture(Canvas("above", map.Transform, inOverlay ? null : camera), new Vector2(40, -20), new Vector2(80, 80), new Color(1, 0.2f, 0.2f, 0.7f));
+        var above = Canvas("above", map.Transform, inOverlay ? null : camera);
+        if (farFromItsOrigin) above.LocalPosition = new Vector3(Far, Far, 0);
+        Picture(above, new Vector2(40, -20), new Vector2(80, 80), new Color(1, 0.2f, 0.2f, 0.7f));
         // An opaque plate over part of the map, drawn after it: the picture is copied but for what the plate hides.
         var hud = new SceneObject("hud", rect: true);
         hud.AddComponent<Canvas>().SortingOrder = 10;
@@ -66,14 +89,14 @@ public class KeptLayerWindowTests
         // as the list may keep a move under a pixel where it was written).
         (string What, Action Change, bool? Again)[] steps =
         [
-            ("a few pixels right and up", () => map.Transform.LocalPosition += new Vector3(7, 3, 0), false),
-            ("more pixels back and down", () => map.Transform.LocalPosition += new Vector3(-20, -11, 0), false),
-            ("part of a pixel", () => map.Transform.LocalPosition += new Vector3(0.5f, 0, 0), null),
-            ("whole pixels from there", () => map.Transform.LocalPosition += new Vector3(4, 0, 0), null),
-            ("far enough to bring tiles never drawn", () => map.Transform.LocalPosition += new Vector3(KeptLayer.TileSize / 2 + 10, 0, 0), true),
+            ("a few pixels right and up", () => Move(new Vector3(7, 3, 0)), false),
+            ("more pixels back and down", () => Move(new Vector3(-20, -11, 0)), false),
+            ("part of a pixel", () => Move(new Vector3(0.5f, 0, 0)), null),
+            ("whole pixels from there", () => Move(new Vector3(4, 0, 0)), null),
+            ("far enough to bring tiles never drawn", () => Move(new Vector3(KeptLayer.TileSize / 2 + 10, 0, 0)), true),
             ("a tile's colour", () => tiles[0].Color = new Color(0.9f, 0.4f, 0.1f, 0.6f), true),
-            ("back by whole pixels, over tiles drawn already", () => map.Transform.LocalPosition -= new Vector3(KeptLayer.TileSize / 2 + 10, 0, 0), false),
-            ("a pixel", () => map.Transform.LocalPosition += new Vector3(0, 1, 0), false),
+            ("back by whole pixels, over tiles drawn already", () => Move(-new Vector3(KeptLayer.TileSize / 2 + 10, 0, 0)), false),
+            ("a pixel", () => Move(new Vector3(0, 1, 0)), false),
         ];
         foreach (var (what, change, again) in steps)
         {

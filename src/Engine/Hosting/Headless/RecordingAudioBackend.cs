@@ -17,9 +17,13 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>Each clip loaded, with the bytes of its file it was handed.</summary>
     public List<(string Clip, int Bytes)> Loads { get; } = new();
 
-    public AudioClipHandle LoadClip(string name, byte[] data, string format)
+    /// <summary>The clips loaded to be streamed as they play.</summary>
+    public List<string> Streamed { get; } = new();
+
+    public AudioClipHandle LoadClip(string name, byte[] data, string format, bool stream)
     {
         Loads.Add((name, data.Length));
+        if (stream) Streamed.Add(name);
         var id = _nextClip++;
         _clips[id] = name;
         return new AudioClipHandle(id);

@@ -66,6 +66,11 @@ public sealed class WorldMapWalk
     public bool skin1Layout { get; set; }
 
     public Vector2Int _centerGrid;
+
+    // Where the drag steps began (the map's local place), what they moved it by since (in the parent's units, in
+    // double) and where they last put it.
+    private Vector3 _dragFrom, _dragPlaced = new(float.NaN);
+    private (double X, double Y, double Z) _dragMoved;
     public Vector3 leftBottomPos;
     public Vector3Int _leftBottomCell;
     public int _wCount, _hCount, _startY;
@@ -166,15 +171,30 @@ public sealed class WorldMapWalk
     public bool DragBy(Vector3 offset, Action<Vector3, int>? centreCellChanged)
     {
         if (worldMap == null || sceneCamera == null) return false;
-        var old = worldMap.Transform.Position;
+        var map = worldMap.Transform;
+        var old = map.LocalPosition;
         int blockBefore = WorldUtils.Pos2BlockIndex(WorldUtils.XY2Pos(_centerGrid.x, _centerGrid.y));
-        worldMap.Transform.Position = old + offset;
+        // The map stands far from its parent's origin, where a float's step is thousandths of a pixel: added step
+        // by step, each step's rounding (the same way for the same step) would carry the map off whole pixels a
+        // little more every frame. It is placed from where the steps began instead, so a step's rounding is never
+        // carried into the next. A map moved by anything else begins the count again.
+        if (old != _dragPlaced)
+        {
+            _dragFrom = old;
+            _dragMoved = default;
+        }
+        var moved = (X: _dragMoved.X + offset.X, Y: _dragMoved.Y + offset.Y, Z: _dragMoved.Z + offset.Z);
+        var local = map.Parent == null ? new Vector3((float)moved.X, (float)moved.Y, (float)moved.Z)
+            : map.Parent.InverseTransformVector(new Vector3((float)moved.X, (float)moved.Y, (float)moved.Z));
+        map.LocalPosition = _dragFrom + local;
         int centre = ScreenPointToWorldPos(new Vector3(sceneCamera.ScreenWidth / 2, sceneCamera.ScreenHeight / 2, 0));
         if (centre == 0)
         {
-            worldMap.Transform.Position = old;
+            map.LocalPosition = old;
             return false;
         }
+        _dragMoved = moved;
+        _dragPlaced = map.LocalPosition;
         var cell = new Vector2Int(WorldUtils.Pos2XX(centre), WorldUtils.Pos2YY(centre));
         if (cell != _centerGrid)
         {
