@@ -83,10 +83,12 @@ internal static class Wait
     /// (an answer arrives, a load ends). Frames run flat out would move the game's clock on by many minutes while
     /// a busy machine's server takes a few seconds to answer, and every countdown and timed stage the screen shows
     /// would run out before the answer it waits for is seen. Between a game's own frames (none awaited) nothing is held.
+    /// A frame of no time (a road holding the game's clock still) is held as long as one of <see cref="Frame"/>: its
+    /// clock stands, but spun flat out it would take the processor from the very threads it waits on.
     /// </summary>
     internal sealed class AwaitPace(GameHost? game, float step)
     {
-        private readonly TimeSpan _frame = TimeSpan.FromSeconds(Math.Max(0f, step));
+        private readonly TimeSpan _frame = TimeSpan.FromSeconds(step > 0f ? step : Frame);
         private long _last;
         private bool _awaited;
 
