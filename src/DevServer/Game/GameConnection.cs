@@ -308,6 +308,13 @@ public sealed class GameConnection
             await HandleAsync(context).ConfigureAwait(false);
     }
 
+    /// <summary>
+    /// Runs the session's clock work once now, as a tick of its timer does, queued behind what is under way: what a
+    /// held clock moved on brings (a stage that ends, a match made) comes at once, instead of at the timer's next
+    /// second of the wall's clock. The timer keeps ticking.
+    /// </summary>
+    public void RunClock() => OnClock();
+
     // Queued behind the requests: the clock work of a logged-in session, with its pushes sent in order.
     private void OnClock()
     {

@@ -189,7 +189,10 @@ public sealed class KFWSLDRoadTests
         eye.SeeSoon("Start matching"); // once the press's click effect over it has faded
     }
 
-    /// <summary>Queues from the brawl's dialog and is seated three seconds later, the battle's living cards drawn.</summary>
+    /// <summary>
+    /// Queues from the brawl's dialog and is seated three seconds later, the battle's living cards drawn: the dev
+    /// server's clock run for the match and again for the deal.
+    /// </summary>
     internal static KFWSLDManagerBase Queued(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, HeldTime time)
     {
         OpenFromCrossServerMenu(eye, skin);
@@ -197,6 +200,8 @@ public sealed class KFWSLDRoadTests
         eye.PressSoon("Start matching");
         eye.SeeSoon("Cancel matching");
         time.Advance(3);
+        h.ServerClock("the match");
+        h.ServerClock("the living cards dealt");
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"), 4000);
         h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_01_INIT_SELECT_LIVING && m.draw_power_arr[0] != null, "the living cards offered", Wait.PlayFrames);
         return m;
@@ -278,9 +283,13 @@ public sealed class KFWSLDRoadTests
         // No second battle comes: his game is over, counted, and the dialog he comes back to lets him queue again.
         eye.PressSoon("✕", b => b.Fault == null);
         h.Frames(() => MainView.isPopUp(), "the main dialog back", Wait.PlayFrames);
+        // The server's clock run as each of the battle's last two stages is out: its close, then the game's end. (The
+        // client holds the battle ended from its result on.)
         time.Advance(4);
+        h.ServerClock("the battle's close");
         h.Frames(() => (int)m.battle_state.stage >= 10, "the battle's close", Wait.PlayFrames);
         time.Advance(4);
+        h.ServerClock("the game over");
         h.Frames(() => m.user_state == KFWSLDUserState.NONE, "the game over", Wait.PlayFrames);
         eye.SeeSoon(Lang.Get("KFWSLD_PHASE_OPEN"));
         eye.SeeSoon("Start matching");
@@ -400,8 +409,11 @@ public sealed class KFWSLDRoadTests
         // The second battle: seated by itself, played to its result (each pick made for the player when its time
         // runs out); no card or seat on its screen wears a lettered disc, and its result is its own.
         time.Advance(4);
+        h.ServerClock("the first battle's close");
         h.Frames(() => (int)m.battle_state.stage >= 10, "the first battle's close", Wait.PlayFrames);
         time.Advance(4);
+        h.ServerClock("the second battle set");
+        h.ServerClock("the second battle's living cards dealt");
         h.Frames(() => battle.Shown && m.battle_state.type == KFWSLDBattleType.BATTLE_TYPE_2, "the second battle on screen", Wait.PlayFrames);
         // Its seats are its own: five rivals from other tables, none of the first table's, each named on his seat.
         h.Frames(() => Rivals() is { Length: 5 } r && !r.Intersect(firstTable).Any(), "the second battle's own rivals seated", Wait.PlayFrames);
