@@ -171,20 +171,32 @@ internal static class Wait
         var stopped = TimeSpan.Zero;
         for (var run = 0; ; run++)
         {
-            if (done()) return run;
+            // The check, the hold and the frame are each timed off the processor: one kept off it longer than the
+            // game ever waits (beyond a hold's own length) stood stopped by the machine, wherever the stop fell.
+            var off = watch.OffProcessor;
+            var ok = done();
+            stopped += Stopped(watch.OffProcessor - off, TimeSpan.Zero, stalled);
+            if (ok) return run;
             if (counted >= frames)
                 throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} for {what}"));
             if (watch.Beyond(patience, pace.Answered + stopped) || watch.Wall > Stuck)
                 throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} and {Seconds(watch.Elapsed.TotalSeconds)} s of the test's own time ({(watch.OnProcessor is { } cpu ? Seconds(cpu.TotalSeconds) + " s on a processor, " : "")}{Seconds(pace.Answered.TotalSeconds)} s held for answers that came, {Seconds(stopped.TotalSeconds)} s in frames the machine stopped, {Seconds(watch.Wall.TotalSeconds)} s of real time) for {what}"));
+            off = watch.OffProcessor;
+            var answered = pace.Answered;
             var waiting = pace.Before();
-            var held = watch.OffProcessor;
+            if (pace.Answered == answered) stopped += Stopped(watch.OffProcessor - off, TimeSpan.FromSeconds(Math.Max(step, Frame)), stalled);
+            off = watch.OffProcessor;
             frame();
-            if (watch.OffProcessor - held is var off && off > stalled) stopped += off;
+            stopped += Stopped(watch.OffProcessor - off, TimeSpan.Zero, stalled);
             if (!waiting && !(game != null && Awaits(game))) counted++;
             // Lets the threads that do the awaited work run; the next frame comes at once unless the game awaits them.
             Thread.Yield();
         }
     }
+
+    // Of a time kept off the processor, what the machine stopped: all of it past its own bound, once that is beyond
+    // the stall's (a hold blocks as long as a frame of its own; an answer that came is excused already).
+    private static TimeSpan Stopped(TimeSpan off, TimeSpan own, TimeSpan stalled) => off - own > stalled ? off - own : TimeSpan.Zero;
 
     private static string Ran(int run, int counted, float step) =>
         $"{run} frames ({Seconds(run * (double)step)} s{(counted == run ? "" : $"; {counted} of them with no answer or load awaited")})";

@@ -72,19 +72,27 @@ public sealed class AwaitedFramesTests
     }
 
     [Theory]
-    [InlineData(0.3, true)]
-    [InlineData(2, false)]
-    public void A_frame_the_machine_stopped_is_left_out_of_patience_and_one_held_less_long_is_not(double stalledSeconds, bool waitsOn)
+    [InlineData(0.3, true, false)]
+    [InlineData(2, false, false)]
+    [InlineData(0.3, true, true)]
+    [InlineData(2, false, true)]
+    public void A_frame_or_a_check_the_machine_stopped_is_left_out_of_patience_and_one_held_less_long_is_not(double stalledSeconds, bool waitsOn, bool inCheck)
     {
-        // The first frame is held off every processor for half a second, more than the patience of a fifth of one: a
-        // process the machine stopped (paged out) stands so.
+        // The first frame (or the check before it) is held off every processor for half a second, more than the
+        // patience of a fifth of one: a process the machine stopped (paged out) stands so, wherever the stop falls.
         using var stopped = new ManualResetEventSlim(false);
         var frames = 0;
+        var checks = 0;
         void Frame()
         {
-            if (frames++ == 0) stopped.Wait(TimeSpan.FromMilliseconds(500));
+            if (frames++ == 0 && !inCheck) stopped.Wait(TimeSpan.FromMilliseconds(500));
         }
-        int Run() => Wait.Frames(Frame, () => frames == 3, "three frames", Wait.AnyFrames, Wait.Frame, (Action)Frame,
+        bool Done()
+        {
+            if (checks++ == 1 && inCheck) stopped.Wait(TimeSpan.FromMilliseconds(500));
+            return frames == 3;
+        }
+        int Run() => Wait.Frames(Frame, Done, "three frames", Wait.AnyFrames, Wait.Frame, (Action)Frame,
             TimeSpan.FromSeconds(0.2), TimeSpan.FromSeconds(stalledSeconds));
         if (waitsOn) Assert.Equal(3, Run());
         else Assert.Contains("s in frames the machine stopped", Assert.Throws<TimeoutException>(() => Run()).Message, StringComparison.Ordinal);
