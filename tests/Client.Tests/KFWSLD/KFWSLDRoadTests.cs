@@ -323,7 +323,11 @@ public sealed class KFWSLDRoadTests
             eye.PressSoon("Confirm");
             h.Frames(() => Picks() >= before + 2, "the tap and the confirm");
             if (pick == 1) h.Frames(() => m.my_player_data?.life > 1500, "the living card's life");
-            h.Frames(() => !battle.playing_anim && m.battle_state.user_stage > stage && (m.battle_state.user_stage >= KFWSLDBattleStage.BATTLE_STAGE_04_INIT_TRICK || battle.selectPanel.Visible), "the next pick");
+            // After the last pick the server's clock, a tick a second of the wall's, enters the trick stage on its
+            // own: its panel may come while the pick's card still flies, and holds the screen until the road moves
+            // the held clock on, so only the picks' end is waited for there.
+            if (pick == 3) h.Frames(() => m.battle_state.user_stage >= KFWSLDBattleStage.BATTLE_STAGE_04_INIT_TRICK, "the picks' end");
+            else h.Frames(() => !battle.playing_anim && m.battle_state.user_stage > stage && battle.selectPanel.Visible, "the next pick");
         }
 
         // The trick stage: the trick's two cards are shown, then close by themselves.
