@@ -87,6 +87,30 @@ public class GameServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_request_read_before_the_client_went_is_still_handled()
+    {
+        // The first request is held in its handler until the client has gone; the one read behind it waits its turn.
+        using var hold = new ManualResetEventSlim(false);
+        var second = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _server.Handlers.Register(995, _ => hold.Wait(RawGameClient.Wait), needsLogin: false);
+        _server.Handlers.Register(996, c =>
+        {
+            second.TrySetResult();
+            c.Reply(ReplyResult.Succ);
+        }, needsLogin: false);
+        var client = await RawGameClient.ConnectAsync(_server.Game.Port);
+        await client.SendAsync(995, 1, []);
+        await client.SendAsync(996, 2, []);
+        await _server.Traffic.WaitForFramesAsync(2);
+        var connection = _server.Game.Connections.Single();
+        await client.DisposeAsync();
+        await _server.Traffic.WaitForClosedAsync(connection.Id);
+        hold.Set();
+
+        await second.Task.WaitAsync(RawGameClient.Wait);
+    }
+
+    [Fact]
     public async Task Unknown_requests_and_requests_without_reply_get_no_answer()
     {
         _server.Script.OnEveryRequest(999, Act.Reply(ReplyResult.Succ));

@@ -83,10 +83,12 @@ internal static class Wait
     /// (an answer arrives, a load ends). Frames run flat out would move the game's clock on by many minutes while
     /// a busy machine's server takes a few seconds to answer, and every countdown and timed stage the screen shows
     /// would run out before the answer it waits for is seen. Between a game's own frames (none awaited) nothing is held.
+    /// A frame of no time (a road holding the game's clock still) is held as long as one of <see cref="Frame"/>: its
+    /// clock stands, but spun flat out it would take the processor from the very threads it waits on.
     /// </summary>
     internal sealed class AwaitPace(GameHost? game, float step)
     {
-        private readonly TimeSpan _frame = TimeSpan.FromSeconds(Math.Max(0f, step));
+        private readonly TimeSpan _frame = TimeSpan.FromSeconds(step > 0f ? step : Frame);
         private long _last;
         private bool _awaited;
 
@@ -140,28 +142,6 @@ internal static class Wait
     }
 
     /// <summary>
-    /// Steps the host until <paramref name="done"/> holds, each frame held to the wall's clock until a message comes
-    /// from its game server or a frame's length has passed: for what the game server's own clock brings unasked (a
-    /// stage that moves on the server's second after a held clock was moved on). Frames run flat out there would
-    /// count out any bound of frames before a busy machine's server has ticked, and keep its threads from a
-    /// processor meanwhile. Fails after <see cref="Patience"/> of the wall's clock, the server's seconds being the
-    /// wall's.
-    /// </summary>
-    public static int ServerPaced(HeadlessHost host, Func<bool> done, string what, float step = Frame)
-    {
-        var watch = Stopwatch.StartNew();
-        var hold = TimeSpan.FromSeconds(Math.Max(step, Frame));
-        for (var run = 0; ; run++)
-        {
-            if (done()) return run;
-            if (watch.Elapsed > Patience)
-                throw new TimeoutException(PlayerEye.Witnessed(host, $"waited {Ran(run, run, step)} and {Seconds(watch.Elapsed.TotalSeconds)} s of real time for {what}"));
-            AwaitArrival?.Invoke(host.Host, hold);
-            host.Step(step);
-        }
-    }
-
-    /// <summary>
     /// Runs <paramref name="frame"/> (one frame of <paramref name="step"/> seconds) until <paramref name="done"/>
     /// holds, as <see cref="Frames(HeadlessHost, Func{bool}, string, int, float)"/> does.
     /// </summary>
@@ -191,20 +171,32 @@ internal static class Wait
         var stopped = TimeSpan.Zero;
         for (var run = 0; ; run++)
         {
-            if (done()) return run;
+            // The check, the hold and the frame are each timed off the processor: one kept off it longer than the
+            // game ever waits (beyond a hold's own length) stood stopped by the machine, wherever the stop fell.
+            var off = watch.OffProcessor;
+            var ok = done();
+            stopped += Stopped(watch.OffProcessor - off, TimeSpan.Zero, stalled);
+            if (ok) return run;
             if (counted >= frames)
                 throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} for {what}"));
             if (watch.Beyond(patience, pace.Answered + stopped) || watch.Wall > Stuck)
                 throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} and {Seconds(watch.Elapsed.TotalSeconds)} s of the test's own time ({(watch.OnProcessor is { } cpu ? Seconds(cpu.TotalSeconds) + " s on a processor, " : "")}{Seconds(pace.Answered.TotalSeconds)} s held for answers that came, {Seconds(stopped.TotalSeconds)} s in frames the machine stopped, {Seconds(watch.Wall.TotalSeconds)} s of real time) for {what}"));
+            off = watch.OffProcessor;
+            var answered = pace.Answered;
             var waiting = pace.Before();
-            var held = watch.OffProcessor;
+            if (pace.Answered == answered) stopped += Stopped(watch.OffProcessor - off, TimeSpan.FromSeconds(Math.Max(step, Frame)), stalled);
+            off = watch.OffProcessor;
             frame();
-            if (watch.OffProcessor - held is var off && off > stalled) stopped += off;
+            stopped += Stopped(watch.OffProcessor - off, TimeSpan.Zero, stalled);
             if (!waiting && !(game != null && Awaits(game))) counted++;
             // Lets the threads that do the awaited work run; the next frame comes at once unless the game awaits them.
             Thread.Yield();
         }
     }
+
+    // Of a time kept off the processor, what the machine stopped: all of it past its own bound, once that is beyond
+    // the stall's (a hold blocks as long as a frame of its own; an answer that came is excused already).
+    private static TimeSpan Stopped(TimeSpan off, TimeSpan own, TimeSpan stalled) => off - own > stalled ? off - own : TimeSpan.Zero;
 
     private static string Ran(int run, int counted, float step) =>
         $"{run} frames ({Seconds(run * (double)step)} s{(counted == run ? "" : $"; {counted} of them with no answer or load awaited")})";

@@ -35,7 +35,7 @@ public sealed class GameConnection
     private readonly TcpClient _client;
     private readonly NetworkStream _stream;
     private readonly GameServerContext _server;
-    private readonly Channel<Func<Task>> _work = Channel.CreateBounded<Func<Task>>(new BoundedChannelOptions(MaxQueuedWork) { SingleReader = true });
+    private readonly Channel<(Func<Task> Run, bool Read)> _work = Channel.CreateBounded<(Func<Task> Run, bool Read)>(new BoundedChannelOptions(MaxQueuedWork) { SingleReader = true });
     private readonly SemaphoreSlim _writeLock = new(1, 1);
     private readonly CancellationTokenSource _closed = new();
     private int _closing;
@@ -129,11 +129,12 @@ public sealed class GameConnection
         return done.Task;
     }
 
-    // Hands work to the worker; when its queue is full the client is not reading what it is sent, and goes.
-    private bool Queue(Func<Task> work)
+    // Hands work to the worker (a request the client sent, read: see WorkAsync); when its queue is full the client is
+    // not reading what it is sent, and goes.
+    private bool Queue(Func<Task> work, bool read = false)
     {
         Interlocked.Increment(ref _unsettled);
-        if (_work.Writer.TryWrite(work)) return true;
+        if (_work.Writer.TryWrite((work, read))) return true;
         Interlocked.Decrement(ref _unsettled);
         if (!_closed.IsCancellationRequested)
         {
@@ -259,20 +260,27 @@ public sealed class GameConnection
                 continue;
             }
             var (asked, given) = (header, body);
-            var queued = Queue(() => AnswerAsync(asked, given));
+            var queued = Queue(() => AnswerAsync(asked, given), read: true);
             Interlocked.Add(ref _read, WireHeader.Size + body.Length);
             if (!queued) return;
         }
     }
 
+    // Once the connection is closed (the client gone, or the server stopping), the requests already read are still
+    // handled, their answers going nowhere: what the player did last before he left (a tutorial skipped, a building
+    // begun) is kept as it would have been a moment before. The rest (the clock's work, a script's steps) is dropped.
     private async Task WorkAsync()
     {
         await foreach (var item in _work.Reader.ReadAllAsync().ConfigureAwait(false))
         {
-            if (_closed.IsCancellationRequested) break;
+            if (_closed.IsCancellationRequested && !item.Read)
+            {
+                Interlocked.Decrement(ref _unsettled);
+                continue;
+            }
             try
             {
-                await item().ConfigureAwait(false);
+                await item.Run().ConfigureAwait(false);
             }
             catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
             {
@@ -308,6 +316,13 @@ public sealed class GameConnection
             await HandleAsync(context).ConfigureAwait(false);
     }
 
+    /// <summary>
+    /// Runs the session's clock work once now, as a tick of its timer does, queued behind what is under way: what a
+    /// held clock moved on brings (a stage that ends, a match made) comes at once, instead of at the timer's next
+    /// second of the wall's clock. The timer keeps ticking.
+    /// </summary>
+    public void RunClock() => OnClock();
+
     // Queued behind the requests: the clock work of a logged-in session, with its pushes sent in order.
     private void OnClock()
     {
@@ -331,6 +346,8 @@ public sealed class GameConnection
 
     private void TakeSessionOf(AccountData account)
     {
+        // A login read before the client went (see WorkAsync) takes no session from a connection still open.
+        if (IsClosed) return;
         var older = _server.Sessions.Claim(account.Passport, this);
         // Logged in now: the wait for the next message has no bound.
         try

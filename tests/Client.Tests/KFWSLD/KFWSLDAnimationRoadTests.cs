@@ -157,7 +157,8 @@ public sealed class KFWSLDAnimationRoadTests
 
     /// <summary>
     /// Lets each stage's time run out (each pick made for the player, each duel watched to its end) until the versus
-    /// before that round's duel runs.
+    /// before that round's duel runs, the dev server's clock run as each stage's time is out: a tick moves the
+    /// battle one stage at most, and the living cards' stage one pick first.
     /// </summary>
     private static void ToVersus(LoginScreenHost h, HeldTime time, KFWSLDManagerBase m, int round)
     {
@@ -166,6 +167,8 @@ public sealed class KFWSLDAnimationRoadTests
         {
             var before = (m.battle_state.stage, m.battle_state.round_id);
             time.Advance(Math.Max(0, m.battle_state.cur_stage_end_time - m.Now()) + 3);
+            for (var tick = 0; tick < 5 && (m.battle_state.stage, m.battle_state.round_id) == before; tick++)
+                h.ServerClock("the battle on from " + before);
             h.Frames(() => There() || ((m.battle_state.stage, m.battle_state.round_id) != before && !m.DuelOn), "the battle on from " + before, Wait.PlayFrames);
         }
         Assert.True(There(), $"the versus before round {round}'s duel");
@@ -225,11 +228,14 @@ public sealed class KFWSLDAnimationRoadTests
         var m = Manager(skin);
         ToVersus(h, time, m, BrawlHandlers.Rounds);
 
-        // The versus stands still (frames of no time) while the server ends the duels' stage and settles the battle.
+        // The versus stands still (no frame of the game's clock runs) while the server ends the duels' stage and
+        // settles the battle, its clock run by the road.
         time.Advance(31);
-        Wait.ServerPaced(h.Headless, () => m.battle_state.stage >= KFWSLDBattleStage.BATTLE_STAGE_08_ROUND_END, "the duels' stage ended", 0f);
+        h.ServerClock("the duels' stage ended");
+        Assert.Equal(KFWSLDBattleStage.BATTLE_STAGE_08_ROUND_END, m.battle_state.stage);
         time.Advance(3);
-        Wait.ServerPaced(h.Headless, () => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_10_END, "the settlement", 0f);
+        h.ServerClock("the settlement");
+        Assert.Equal(KFWSLDBattleStage.BATTLE_STAGE_10_END, m.battle_state.stage);
         Assert.True(m.HeldDuels > 0, "the versus still on when the settlement came");
 
         // The duel plays to its end, then the result shows and stays until the player closes it.

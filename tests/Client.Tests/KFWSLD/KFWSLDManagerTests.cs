@@ -125,6 +125,27 @@ public sealed class KFWSLDManagerTests
         Assert.False(m.DuelOn);
     }
 
+    /// <summary>The battle's answer to a refresh: its state at <paramref name="stage"/>, no seat, hand or draw.</summary>
+    private static WireWriter BattleInfo(long id, int stage) =>
+        Head().Write(new KFWSLDBattleDetailFields { battle_id = id, type = 1, stage = stage, round_id = 3, user_stage = stage }).WriteByte(0).WriteByte(0).WriteByte(0).WriteByte(0).WriteByte(0);
+
+    [Fact]
+    public void A_refresh_answered_after_the_battles_result_leaves_it_ended_and_the_next_battle_takes_its_own_stage()
+    {
+        // The settling state asks the shown battle again; the result comes before that answer, which tells the
+        // stage the server had when it was asked.
+        var m = new Probe();
+        m.Push(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE, BattleState(9, 3, user_stage: 9));
+        Assert.Equal("battle refresh", m.Log[^1]);
+        m.Push(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT, Head().Write(new KFWSLDBattleResultHead { battle_id = 55, battle_type = 1 }).WriteByte(0));
+        m.Push(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO, BattleInfo(55, 9));
+        Assert.Equal((KFWSLDBattleStage.BATTLE_STAGE_10_END, KFWSLDBattleStage.BATTLE_STAGE_10_END), (m.battle_state.stage, m.battle_state.user_stage));
+
+        m.Push(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO, BattleInfo(56, 1));
+        Assert.Equal((56L, KFWSLDBattleStage.BATTLE_STAGE_01_INIT_SELECT_LIVING, KFWSLDBattleStage.BATTLE_STAGE_01_INIT_SELECT_LIVING),
+            (m.battle_state.battle_id, m.battle_state.stage, m.battle_state.user_stage));
+    }
+
     [Fact]
     public void A_re_login_while_queued_cancels_first_and_the_state_is_reset_and_only_a_queued_player_is_withdrawn()
     {

@@ -195,7 +195,10 @@ public sealed class KFWSLDRoadTests
         eye.SeeSoon("Start matching"); // once the press's click effect over it has faded
     }
 
-    /// <summary>Queues from the brawl's dialog and is seated three seconds later, the battle's living cards drawn.</summary>
+    /// <summary>
+    /// Queues from the brawl's dialog and is seated three seconds later, the battle's living cards drawn: the dev
+    /// server's clock run for the match and again for the deal.
+    /// </summary>
     internal static KFWSLDManagerBase Queued(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, HeldTime time)
     {
         OpenFromCrossServerMenu(eye, skin);
@@ -203,6 +206,8 @@ public sealed class KFWSLDRoadTests
         eye.PressSoon("Start matching");
         eye.SeeSoon("Cancel matching");
         time.Advance(3);
+        h.ServerClock("the match");
+        h.ServerClock("the living cards dealt");
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"), 4000);
         h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_01_INIT_SELECT_LIVING && m.draw_power_arr[0] != null, "the living cards offered", Wait.PlayFrames);
         return m;
@@ -292,16 +297,14 @@ public sealed class KFWSLDRoadTests
         if (byShade) eye.PressAt(new System.Numerics.Vector2(8, 8));
         else eye.PressSoon("✕", b => b.Fault == null);
         h.Frames(() => MainView.isPopUp(), "the main dialog back", Wait.PlayFrames);
-        // The battle closes and the game ends on the dev server's own seconds once the clock has moved on. The
-        // client marks the battle ended as its result comes; the close is the server's, on its next second.
+        // The server's clock run as each of the battle's last two stages is out: its close, then the game's end. (The
+        // client holds the battle ended from its result on.)
         time.Advance(4);
-        Wait.ServerPaced(h.Headless, () =>
-        {
-            var brawl = ServerBrawl(h);
-            lock (brawl) return brawl.Battle is not { Stage: < 10 };
-        }, "the battle's close");
+        h.ServerClock("the battle's close");
+        h.Frames(() => (int)m.battle_state.stage >= 10, "the battle's close", Wait.PlayFrames);
         time.Advance(4);
-        Wait.ServerPaced(h.Headless, () => m.user_state == KFWSLDUserState.NONE, "the game over");
+        h.ServerClock("the game over");
+        h.Frames(() => m.user_state == KFWSLDUserState.NONE, "the game over", Wait.PlayFrames);
         eye.SeeSoon(Lang.Get("KFWSLD_PHASE_OPEN"));
         eye.SeeSoon("Start matching");
         Assert.Equal(played + 1, m.user_info.game_count);
@@ -334,7 +337,11 @@ public sealed class KFWSLDRoadTests
             eye.PressSoon("Confirm");
             h.Frames(() => Picks() >= before + 2, "the tap and the confirm");
             if (pick == 1) h.Frames(() => m.my_player_data?.life > 1500, "the living card's life");
-            h.Frames(() => !battle.playing_anim && m.battle_state.user_stage > stage && (m.battle_state.user_stage >= KFWSLDBattleStage.BATTLE_STAGE_04_INIT_TRICK || battle.selectPanel.Visible), "the next pick");
+            // After the last pick the server's clock, a tick a second of the wall's, enters the trick stage on its
+            // own: its panel may come while the pick's card still flies, and holds the screen until the road moves
+            // the held clock on, so only the picks' end is waited for there.
+            if (pick == 3) h.Frames(() => m.battle_state.user_stage >= KFWSLDBattleStage.BATTLE_STAGE_04_INIT_TRICK, "the picks' end");
+            else h.Frames(() => !battle.playing_anim && m.battle_state.user_stage > stage && battle.selectPanel.Visible, "the next pick");
         }
 
         // The trick stage: the trick's two cards are shown, then close by themselves.
@@ -420,8 +427,11 @@ public sealed class KFWSLDRoadTests
         // The second battle: seated by itself, played to its result (each pick made for the player when its time
         // runs out); no card or seat on its screen wears a lettered disc, and its result is its own.
         time.Advance(4);
+        h.ServerClock("the first battle's close");
         h.Frames(() => (int)m.battle_state.stage >= 10, "the first battle's close", Wait.PlayFrames);
         time.Advance(4);
+        h.ServerClock("the second battle set");
+        h.ServerClock("the second battle's living cards dealt");
         h.Frames(() => battle.Shown && m.battle_state.type == KFWSLDBattleType.BATTLE_TYPE_2, "the second battle on screen", Wait.PlayFrames);
         // Its seats are its own: five rivals from other tables, none of the first table's, each named on his seat.
         h.Frames(() => Rivals() is { Length: 5 } r && !r.Intersect(firstTable).Any(), "the second battle's own rivals seated", Wait.PlayFrames);

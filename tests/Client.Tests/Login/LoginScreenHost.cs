@@ -178,6 +178,19 @@ internal sealed class LoginScreenHost : IAsyncDisposable
 
     public void Step(float seconds = 1f / 60f) => Headless.Step(seconds);
 
+    /// <summary>
+    /// Runs the dev server's clock once for the logged-in player, at the time its clock tells now (a held clock as the
+    /// test left it), and steps frames of no time until what that sent is handled. A road that moves a held clock on
+    /// so drives the timed work it brings (a stage ended, a match made) itself, instead of racing the server's own
+    /// ticks, one a second of the wall's clock, against the frames it steps.
+    /// </summary>
+    public void ServerClock(string what)
+    {
+        foreach (var connection in Server.Game.Connections)
+            if (connection.IsLoggedIn) connection.RunClock();
+        Wait.Frames(Headless, () => !Wait.Awaits(Headless.Host), "the dev server's clock: " + what, Wait.AnyFrames, 0f);
+    }
+
     /// <summary>Presses and releases the pointer on the middle of the widget as drawn, one frame each.</summary>
     public void Tap(UIBase widget)
     {

@@ -14,26 +14,35 @@ public sealed class AwaitedFramesTests
 {
     private sealed class GatedLoad(Task work) : AsyncOperation(work);
 
-    [Fact]
-    public void A_wait_through_a_load_moves_the_game_clock_no_faster_than_the_wall()
+    /// <summary>
+    /// Frames of a sixtieth of a second, and frames of no time (a road holding the game's clock still): neither comes
+    /// sooner than a sixtieth of a second of the wall's after the last while the load is out. Spun flat out, frames of
+    /// no time would take the processor from the very threads that bring what they wait for.
+    /// </summary>
+    [Theory]
+    [InlineData(Wait.Frame)]
+    [InlineData(0f)]
+    public void A_wait_through_a_load_moves_the_game_clock_no_faster_than_the_wall(float step)
     {
         using var host = new HeadlessHost();
         var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var load = new GatedLoad(gate.Task);
         var wall = Stopwatch.StartNew();
         var start = host.Host.Clock.Time;
+        var first = host.Host.Clock.FrameCount;
         const int held = 20;
         int frames = Wait.Frames(host, () =>
         {
-            if (host.Host.Clock.FrameCount == held) gate.TrySetResult();
+            if (host.Host.Clock.FrameCount - first == held) gate.TrySetResult();
             return load.IsDone;
-        }, "the load done");
+        }, "the load done", Wait.AnyFrames, step);
         var gameSeconds = host.Host.Clock.Time - start;
 
         Assert.True(frames >= held, $"the load ended after {frames} frames, before the gate opened");
         // The frame that runs first is not held (nothing was awaited before it), nor is the one that finishes the load.
         Assert.True(gameSeconds <= wall.Elapsed.TotalSeconds + 2 * Wait.Frame,
             $"{frames} frames moved the game's clock {gameSeconds:0.000} s in {wall.Elapsed.TotalSeconds:0.000} s of real time");
+        Assert.True(frames <= wall.Elapsed.TotalSeconds / Wait.Frame + 2, $"{frames} frames of {step:0.000} s in {wall.Elapsed.TotalSeconds:0.000} s of real time");
     }
 
     [Fact]
@@ -63,19 +72,27 @@ public sealed class AwaitedFramesTests
     }
 
     [Theory]
-    [InlineData(0.3, true)]
-    [InlineData(2, false)]
-    public void A_frame_the_machine_stopped_is_left_out_of_patience_and_one_held_less_long_is_not(double stalledSeconds, bool waitsOn)
+    [InlineData(0.3, true, false)]
+    [InlineData(2, false, false)]
+    [InlineData(0.3, true, true)]
+    [InlineData(2, false, true)]
+    public void A_frame_or_a_check_the_machine_stopped_is_left_out_of_patience_and_one_held_less_long_is_not(double stalledSeconds, bool waitsOn, bool inCheck)
     {
-        // The first frame is held off every processor for half a second, more than the patience of a fifth of one: a
-        // process the machine stopped (paged out) stands so.
+        // The first frame (or the check before it) is held off every processor for half a second, more than the
+        // patience of a fifth of one: a process the machine stopped (paged out) stands so, wherever the stop falls.
         using var stopped = new ManualResetEventSlim(false);
         var frames = 0;
+        var checks = 0;
         void Frame()
         {
-            if (frames++ == 0) stopped.Wait(TimeSpan.FromMilliseconds(500));
+            if (frames++ == 0 && !inCheck) stopped.Wait(TimeSpan.FromMilliseconds(500));
         }
-        int Run() => Wait.Frames(Frame, () => frames == 3, "three frames", Wait.AnyFrames, Wait.Frame, (Action)Frame,
+        bool Done()
+        {
+            if (checks++ == 1 && inCheck) stopped.Wait(TimeSpan.FromMilliseconds(500));
+            return frames == 3;
+        }
+        int Run() => Wait.Frames(Frame, Done, "three frames", Wait.AnyFrames, Wait.Frame, (Action)Frame,
             TimeSpan.FromSeconds(0.2), TimeSpan.FromSeconds(stalledSeconds));
         if (waitsOn) Assert.Equal(3, Run());
         else Assert.Contains("s in frames the machine stopped", Assert.Throws<TimeoutException>(() => Run()).Message, StringComparison.Ordinal);

@@ -180,8 +180,9 @@ public sealed class KFWSLDBattleState
     /// </summary>
     public void TakeDetail(KFWSLDBattleDetailFields f)
     {
+        var over = Over(f);
         Take(f);
-        user_stage = (KFWSLDBattleStage)f.user_stage;
+        user_stage = over ? KFWSLDBattleStage.BATTLE_STAGE_10_END : (KFWSLDBattleStage)f.user_stage;
         user_stage_begin_time = f.user_stage_begin_time;
         select_index = _sent_pick is { } sent && sent.Battle == battle_id && sent.Stage == user_stage ? sent.Index : f.select_index;
         calUserStageEndTime();
@@ -189,9 +190,10 @@ public sealed class KFWSLDBattleState
 
     public void Take(KFWSLDBattleStateFields f)
     {
+        var over = Over(f);
         battle_id = f.battle_id;
         type = (KFWSLDBattleType)f.type;
-        stage = (KFWSLDBattleStage)f.stage;
+        stage = over ? KFWSLDBattleStage.BATTLE_STAGE_10_END : (KFWSLDBattleStage)f.stage;
         round_id = f.round_id;
         cur_stage_begin_time = f.cur_stage_begin_time;
         calCurStageEndTime();
@@ -218,6 +220,10 @@ public sealed class KFWSLDBattleState
     public bool isInPowerSelectStage() => _IsPowerSelectStage(user_stage);
 
     public void setEnd() => stage = user_stage = KFWSLDBattleStage.BATTLE_STAGE_10_END;
+
+    // A battle whose result came is over: a state of it told after the result (the answer to a refresh asked before
+    // it) does not take it back to a stage before its end.
+    private bool Over(KFWSLDBattleStateFields f) => f.battle_id == battle_id && stage == KFWSLDBattleStage.BATTLE_STAGE_10_END;
 
     public void clear()
     {
