@@ -13,15 +13,6 @@ public sealed class HeroSealRoadTests
 {
     public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
 
-    /// <summary>The slot drawn right above its caption.</summary>
-    private static SeenButton SlotOver(PlayerEye eye, string caption)
-    {
-        var label = eye.Texts().Where(t => t.Readable && t.Shown == caption).OrderByDescending(t => t.Box.X).ThenBy(t => t.Box.Y).First();
-        float x = label.Box.X + label.Box.Width / 2;
-        return eye.Buttons().Where(b => b.Box.X <= x && b.Box.Right >= x && b.Box.Bottom <= label.Box.Bottom && b.Box.Bottom >= label.Box.Y - 40)
-            .OrderByDescending(b => b.Box.Bottom).First();
-    }
-
     /// <summary>Player 2 in the game, his heroes open on a hero shown with its record and its seal slot.</summary>
     private static async Task<PlayerEye> HeroShown(Client.Tests.Login.LoginScreenHost h)
     {
@@ -45,7 +36,7 @@ public sealed class HeroSealRoadTests
         h.Frames(() =>
         {
             if (h.Server.Traffic.Frames.Count(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST) > asks) return true;
-            eye.PressAt(SlotOver(eye, "Seal").Centre);
+            eye.PressAt(Heroes.GearSlots.Over(eye, "Seal").Centre);
             return false;
         }, "the seals of the bag asked for");
         // The five seals of the bag on the picker's first page; the tapped one's stars, add-ons and entries beside it.
@@ -59,7 +50,7 @@ public sealed class HeroSealRoadTests
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_DRESS), "the seal put on");
         h.Frames(() => eye.TrySee("Choose a seal") == null, "the picker closed");
 
-        eye.PressAt(SlotOver(eye, "Seal").Centre);
+        eye.PressAt(Heroes.GearSlots.Over(eye, "Seal").Centre);
         eye.SeeSoon("Azure Seal");
         eye.SeeSoon("(3/3)");
         eye.SeeSoon("Attack+260");
@@ -76,14 +67,14 @@ public sealed class HeroSealRoadTests
         eye.PressSoon("✕");
         eye.PressSoon("Heroes");
         eye.SeeSoon("Loyalty");
-        eye.PressAt(SlotOver(eye, "Seal").Centre);
+        eye.PressAt(Heroes.GearSlots.Over(eye, "Seal").Centre);
         eye.SeeSoon("(3/3)");
 
         eye.Press("Undress");
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_UNDRESS), "the seal taken off");
         // The bag holds it again: the slot opens the picker with it.
         h.Frames(() => eye.TrySee("(3/3)") == null, "the detail closed");
-        eye.PressAt(SlotOver(eye, "Seal").Centre);
+        eye.PressAt(Heroes.GearSlots.Over(eye, "Seal").Centre);
         eye.SeeSoon("Azure Seal(★3)");
     }
 
@@ -96,7 +87,7 @@ public sealed class HeroSealRoadTests
         h.Frames(() =>
         {
             if (eye.TrySee("Choose a seal") != null) return true;
-            eye.PressAt(SlotOver(eye, "Seal").Centre);
+            eye.PressAt(Heroes.GearSlots.Over(eye, "Seal").Centre);
             return false;
         }, "the seal picker");
         // Tapped in turn, fewer stars after more, so a line left from the last seal would be read.

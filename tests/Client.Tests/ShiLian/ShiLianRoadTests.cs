@@ -172,6 +172,16 @@ public sealed class ShiLianRoadTests
         var keys = new[] { "di", Game.ShiLian.ShiLianRules.GUAN, Game.ShiLian.ShiLianRules.ONES, Game.ShiLian.ShiLianRules.TENS, Game.ShiLian.ShiLianRules.HUNDREDS };
         var all = h.Headless.Host.World.FindObjectsOfType<UIImage>(true);
         var images = keys.Select((k, i) => (k, all.Single(x => x.SceneObject.Name == names[i]))).ToDictionary(p => p.k, p => p.Item2);
+        // The dialog's own texts: those under the root canvas's child that holds the floor number (the city behind the
+        // dialog is covered by it, the floor number among the rest).
+        var dialog = images["di"].Transform;
+        while (dialog.Parent is { } up && up.SceneObject.GetComponent<Engine.UI.Canvas>() is not { IsRootCanvas: true }) dialog = up;
+        bool InDialog(SeenText t)
+        {
+            for (var x = t.Component.Transform; x != null; x = x.Parent)
+                if (x == dialog) return true;
+            return false;
+        }
 
         foreach (var tab in new[] { "Normal", "Daily" })
         {
@@ -188,7 +198,7 @@ public sealed class ShiLianRoadTests
                     foreach (var b in inks)
                         if (string.CompareOrdinal(a.Name, b.Name) < 0 || (a.Name == b.Name && a.Ink.X < b.Ink.X))
                             Assert.False(a.Ink.IntersectsWith(b.Ink), $"{tab}, floor {floor}: \"{a.Name}\" at {a.Ink} is drawn over \"{b.Name}\" at {b.Ink}");
-                foreach (var t in eye.Texts().Where(t => t.Fault?.Contains("\"di\"", StringComparison.Ordinal) == true || inks.Any(i => t.Fault?.Contains($"\"{i.Name}\"", StringComparison.Ordinal) == true)))
+                foreach (var t in eye.Texts().Where(InDialog).Where(t => t.Fault?.Contains("\"di\"", StringComparison.Ordinal) == true || inks.Any(i => t.Fault?.Contains($"\"{i.Name}\"", StringComparison.Ordinal) == true)))
                     Assert.Fail($"{tab}, floor {floor}: \"{t.Shown}\" is {t.Fault}");
             }
         }
