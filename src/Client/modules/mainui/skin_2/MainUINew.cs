@@ -86,6 +86,8 @@ public sealed partial class MainUINew
             state.redpoint_troop = n > 0;
             c_troop_redpoint?.setVisible(n > 0);
             c_fight_anim?.setVisible(n > 0);
+            // The count stands over the red point and goes with it: no alarm, no "0".
+            c_troop_readpoint_text?.setVisible(n > 0);
             c_troop_readpoint_text?.setText(n);
         });
         Frame.Listen(EventType.UPDATE_REPORT_COUNT, p => { state.redpoint_report = Count(p) > 0; c_report_redpoint?.setVisible(state.redpoint_report); });
@@ -130,6 +132,7 @@ public sealed partial class MainUINew
         c_treasure_redpoint?.setVisible(state.redpoint_treasure);
         c_union_redpoint?.setVisible(state.redpoint_union);
         c_troop_redpoint?.setVisible(state.redpoint_troop);
+        c_troop_readpoint_text?.setVisible(state.redpoint_troop);
         c_task_redpoint?.setVisible(state.redpoint_task);
         c_report_redpoint?.setVisible(state.redpoint_report);
         c_mail_redpoint?.setVisible(state.redpoint_mail);
