@@ -53,7 +53,7 @@ public sealed class TaskServerRecordTests
         var knowledge = Whole<TaskKnowledgeReply>(await s.GrantedAsync(ProcDef.USER_GET_SOLDIER_KNOWLEDGE_INFO));
         Assert.Equal((3, 15), (knowledge.level, knowledge.addon));
         // A complete king's task can be claimed what is left of the day; a task the server does not hold -1 times.
-        foreach (var (tid, type, most) in new[] { (401, 4, 4), (402, 4, 0), (999, 4, -1) })
+        foreach (var (tid, type, most) in new[] { (401, 4, 2), (402, 4, 0), (999, 4, -1) })
             Assert.Equal(most, Whole<TaskBatchMaxReply>(await s.GrantedAsync(ProcDef.USER_PROC_TASK_BACTH_MAXCNT, new TaskBatchMaxRequest { tid = tid, type = type })).max_cnt);
 
         var stages = Whole<TaskEpicStagesReply<Game.Task.EpicStageConfig>>(await s.GrantedAsync(ProcDef.TASK_PROC_GET_EPIC_STAGE_INFO));
@@ -100,12 +100,12 @@ public sealed class TaskServerRecordTests
         Assert.True(Whole<TaskEpicStageRewardReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD, new EpicTabRequest { tab = 0 })).done);
         Assert.Equal(0, (await s.AskAsync(ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD, new EpicTabRequest { tab = 0 })).Result);
 
-        // The king's complete task claimed opens no chapter; the lists come again with the day's count one up.
+        // The king's complete task claimed opens no chapter; the lists come again with one more done and one fewer held.
         Assert.Equal(0, Whole<TaskClaimReply>(await s.GrantedAsync(ProcDef.TASK_PROC_GET_REWARD, new TaskRewardRequest { tuid = 4001, type = 4 })).next_chapter);
         var list = await s.PushAsync(ProcDef.TASK_NOTIFY_LIST);
         var data = HeroBytes.Net(list);
         var head = WireFields.Read<TaskListHeadFields>(data);
-        Assert.Equal((2, 5, 0, 3, 0, 3, false, 0, 6), (head.random_done, head.random_max, head.epic_done, head.epic_max, head.sbook_done, head.sbook_max, head.changed, head.change_type, head.kinds));
+        Assert.Equal((2, 3, 0, 3, 0, 1, false, 0, 6), (head.random_done, head.random_max, head.epic_done, head.epic_max, head.sbook_done, head.sbook_max, head.changed, head.change_type, head.kinds));
         Assert.Equal(19, WireFields.Read<TaskKindHeadFields>(data).type);
         Assert.StartsWith(Convert.ToHexString(new DevServer.Wire.WireWriter().Write(head).Write(new TaskKindHeadFields { type = 19 }).ToArray()), Convert.ToHexString(list));
 

@@ -46,7 +46,8 @@ public sealed class PurseRoadTests
     /// </summary>
     internal static void PurseReads(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, long ingots, int gold)
     {
-        var figure = ingots.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Both heads write the ingots the same way, the figure and the money's name.
+        var figure = ingots.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ingots";
         var asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST);
         eye.PressSoon("Bag");
         // The bag's head is what its goods list, asked on opening, said.

@@ -59,7 +59,19 @@ public static class TaskHandlers
         public readonly Lock Lock = new();
         public Dictionary<int, List<TaskData>> Lists = [];
         public List<TaskData> UnionList = [];
-        public int RandomDone = 1, RandomMax = 5, EpicDone, EpicMax = 3, SbookDone, SbookMax = 3;
+        public int RandomDone = 1, EpicDone, EpicMax = 3, SbookDone;
+
+        /// <summary>
+        /// The king's and soldier-book tasks of the day: those done and those still held, so that what is left of the
+        /// day is the tasks the player holds of that kind (claiming, giving up and refreshing keep the two together).
+        /// </summary>
+        [System.Text.Json.Serialization.JsonIgnore]
+        public int RandomMax => RandomDone + Held(King);
+
+        [System.Text.Json.Serialization.JsonIgnore]
+        public int SbookMax => SbookDone + Held(SoldierBook);
+
+        private int Held(int type) => Lists.GetValueOrDefault(type)?.Count ?? 0;
         public int ChapterGroup = 2;
         public long NextTuid = 90000;
         /// <summary>The claims seen, in order: (tuid, kind, donated id).</summary>

@@ -33,6 +33,9 @@ public static partial class Utils
         return money.Trim() is { Length: > 0 } name ? figure + " " + name : figure;
     }
 
+    /// <summary>Ingots as every head and price writes them ("1200 ingots").</summary>
+    public static string Ingots(double amount) => Price(amount, Lang.Get("MONEY_YUANBAO"));
+
     /// <summary>A hero's figure as a player reads it: whole, its fraction dropped (the server keeps the exact value).</summary>
     public static string wholeFigure(double num) => Math.Floor(num).ToString(Inv);
 

@@ -154,7 +154,7 @@ public sealed class ShopDialogLogic : IViewBehaviour
     }
 
     /// <summary>The ingots held, written as the rows write their ingot prices ("1200 ingots").</summary>
-    public void setMoneyInfo(int yuanbao) => _w.Ingots.setText(Utils.Price(yuanbao, ShopUtils.getPriceTypeName(1)));
+    public void setMoneyInfo(int yuanbao) => _w.Ingots.setText(Utils.Ingots(yuanbao));
 
     private void onClickRecharge()
     {

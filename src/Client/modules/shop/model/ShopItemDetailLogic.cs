@@ -111,7 +111,7 @@ public sealed class ShopItemDetailLogic : IViewBehaviour
     private void updatePrice(int price)
     {
         if (_goods is not { } goods) return;
-        if (FromShop) _w.c_price.setText(Utils.Price(price, Lang.Get("MONEY_YUANBAO")));
+        if (FromShop) _w.c_price.setText(Utils.Ingots(price));
         else
         {
             var (amount, unit) = BattlePrice(goods);

@@ -272,7 +272,8 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
         if (!goTop && page <= _max_page - 1) grid.setCurrentPageIndex(page);
     }
 
-    public void showMoneyInfo(int yuanbao) => _p.getUIText("c_cash_txt")?.setText(yuanbao);
+    /// <summary>The ingots held, written as the shop's head writes them.</summary>
+    public void showMoneyInfo(int yuanbao) => _p.getUIText("c_cash_txt")?.setText(Utils.Ingots(yuanbao));
 
     /// <summary>One cell: the entry's picture, count and name; skin 2 marks the chosen entry, matched by goods id.</summary>
     public void updateItem(UITileListItemBase cell, object? data)
