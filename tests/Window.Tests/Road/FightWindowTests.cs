@@ -27,6 +27,30 @@ public class FightWindowTests
             Assert.DoesNotMatch(@"\d[A-Za-z ]+\d+-\d+=\d+", t.Shown);
     }
 
+    /// <summary>
+    /// Every unit card's kind name reads whole, its glyphs over neither its own card's nor another card's icon or count.
+    /// </summary>
+    private static void CardNamesStandClear(WindowGame game)
+    {
+        var eye = game.Eye;
+        static bool Named(Engine.SceneObject o, string name) => o.Name.StartsWith(name, StringComparison.Ordinal);
+        var texts = eye.Texts();
+        var names = texts.Where(t => Named(t.Component.SceneObject, "c_txt_target") && t.Shown.Length > 0).ToList();
+        Assert.NotEmpty(names);
+        var others = texts.Where(t => Named(t.Component.SceneObject, "c_txt_count") && t.Shown.Length > 0)
+            .Select(t => ($"count \"{t.Shown}\"", eye.WordsBox(t, t.Shown)))
+            .Concat(eye.Pictures().Where(p => Named(p.Component.SceneObject, "c_img_soldier")).Select(p => ($"icon {p.Name}", p.Box)))
+            .ToList();
+        Assert.NotEmpty(others);
+        foreach (var name in names)
+        {
+            Assert.Equal(name.Component.text, name.Shown);
+            var glyphs = eye.WordsBox(name, name.Shown);
+            foreach (var (what, box) in others)
+                Assert.False(glyphs.X < box.X + box.Width && box.X < glyphs.X + glyphs.Width && glyphs.Y < box.Y + box.Height && box.Y < glyphs.Y + glyphs.Height, $"the card name \"{name.Shown}\" at {glyphs} runs over the {what} at {box}");
+        }
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -65,6 +89,7 @@ public class FightWindowTests
         eye.SeeSoon("280");
         Picture(game, "hero-trial-fight");
         NoFormulaText(game);
+        CardNamesStandClear(game);
     }
 
     [Theory]

@@ -470,6 +470,9 @@ public sealed partial class TroopFightDialogLogic
         return pad;
     }
 
+    /// <summary>How far under the panel's top skin 1's first row of pads stands: clear of the sides' names above them.</summary>
+    private const float Skin1PadDrop = 75;
+
     private void PlaceAt(UIBase pad, string anchor, int n, float x1, float y1)
     {
         _owner.addChild(pad);
@@ -501,7 +504,7 @@ public sealed partial class TroopFightDialogLogic
             if (row.count > 0)
             {
                 float x1 = attack ? (n % 2 == 0 ? -592 : -487) : (n % 2 == 0 ? 488 : 593);
-                float y1 = hTpl - ((n / 2) * 80 + 65) + 127 - 375;
+                float y1 = hTpl - ((n / 2) * 80 + Skin1PadDrop) + 127 - 375;
                 PlaceAt(pad.View, attack ? "c_attack_pad_" : "c_resist_pad_", n, x1, y1);
                 pad.SetTouchEnabled(row.is_attack == self);
                 pad.View.setVisible(true);
@@ -529,7 +532,7 @@ public sealed partial class TroopFightDialogLogic
             if (d.count > 0)
             {
                 pad._did = d.did;
-                PlaceAt(pad.View, "c_defence_pad_", n, 385, hTpl - (n * 80 + 65) + 127 - 375);
+                PlaceAt(pad.View, "c_defence_pad_", n, 385, hTpl - (n * 80 + Skin1PadDrop) + 127 - 375);
                 pad.View.setVisible(true);
                 pad.defence = d;
                 pad._SetView();
@@ -543,7 +546,7 @@ public sealed partial class TroopFightDialogLogic
             if (_PopDefencePadItem(6, true) is { } pad)
             {
                 pad._did = 6;
-                PlaceAt(pad.View, "c_defence_pad_", n, 385, hTpl - (n * 80 + 65) + 127 - 375);
+                PlaceAt(pad.View, "c_defence_pad_", n, 385, hTpl - (n * 80 + Skin1PadDrop) + 127 - 375);
                 pad.defence = wall;
                 pad._SetView();
                 pad.View.setVisible(true);

@@ -88,7 +88,7 @@ public sealed class SoldierEntity : UICodeGenerate.skin_2.TroopFightUnitEntityGe
                 setVisible(true);
                 return;
             }
-            view_pos_x = StandX(stack.pos_x, stack.is_attack);
+            view_pos_x = StandX(stack.pos_x, stack.is_attack, (c_img?.rectWidth ?? 0) * ScaleOf(SoldierConfig.Get(stack.sid)?.xid ?? 0) / 2);
             var r = (23 - stack.pos_y) % 12;
             view_pos_y = r * SkinFightConst.FIGHT_SOLDIER_HEIGHT - SkinFightConst.FIGHT_AREA_HEIGHT / 2;
             if (stack.sid == 11) view_pos_y -= 13;
@@ -102,11 +102,13 @@ public sealed class SoldierEntity : UICodeGenerate.skin_2.TroopFightUnitEntityGe
 
     /// <summary>
     /// A row's figure x on the field from its row position: 20 behind the row, towards its own side, but a row at its
-    /// side's far start stands on the field's edge (the attackers' left, the defenders' right), not beyond it.
+    /// side's far start stands inside the field's edge (the attackers' left, the defenders' right) by half its figure's
+    /// drawn width <paramref name="half_width"/> (at least <see cref="SkinFightConst.FIGHT_SOLDIER_WIDTH"/>), so the
+    /// whole figure shows.
     /// </summary>
-    public static float StandX(float pos_x, bool attack)
+    public static float StandX(float pos_x, bool attack, float half_width)
     {
-        float w = SkinFightConst.FIGHT_AREA_WIDTH, edge = w / 2 - SkinFightConst.FIGHT_SOLDIER_WIDTH;
+        float w = SkinFightConst.FIGHT_AREA_WIDTH, edge = w / 2 - Math.Max(SkinFightConst.FIGHT_SOLDIER_WIDTH, half_width);
         var x = pos_x - w / 2 + (attack ? -20 : 20);
         return Math.Clamp(x, -edge, edge);
     }
