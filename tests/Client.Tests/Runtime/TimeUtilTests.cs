@@ -61,6 +61,43 @@ public sealed class TimeUtilTests
     }
 
     [Fact]
+    public void A_stamp_moves_the_servers_time_up_to_it_but_never_back()
+    {
+        TimeUtil.ReadServerStamp(5000);
+        Assert.Equal(5000, TimeUtil.now);
+        // The server and the device move on two minutes; a message stamped before that is read after it.
+        _device = _device.AddSeconds(120);
+        TimeUtil.ReadServerStamp(5000);
+        Assert.Equal(5120, TimeUtil.now);
+        TimeUtil.ReadServerStamp(0);
+        Assert.Equal(5120, TimeUtil.now);
+        // A stamp ahead of the count is the server's time at least: the count goes on from it.
+        TimeUtil.ReadServerStamp(5130.7);
+        Assert.Equal(5130, TimeUtil.now);
+        _device = _device.AddSeconds(5);
+        Assert.Equal(5135, TimeUtil.now);
+        // Another login: its first stamp is taken as it is, behind or not.
+        TimeUtil.ForgetServerTime();
+        TimeUtil.ReadServerStamp(4000);
+        Assert.Equal(4000, TimeUtil.now);
+        TimeUtil.ReadServerStamp(3990);
+        Assert.Equal(4000, TimeUtil.now);
+    }
+
+    [Fact]
+    public void The_servers_time_read_from_stamps_is_never_ahead_of_the_server()
+    {
+        // The server's time was 5000 and some part of a second when it stamped the message, read late in a second
+        // of the device's: the count says 5001 only once a whole second has passed since the reading.
+        _device = _device.AddMilliseconds(900);
+        TimeUtil.ReadServerStamp(5000);
+        _device = _device.AddMilliseconds(200);
+        Assert.Equal(5000, TimeUtil.now);
+        _device = _device.AddMilliseconds(800);
+        Assert.Equal(5001, TimeUtil.now);
+    }
+
+    [Fact]
     public void DayStartsAndSameDayInUtcPlus8()
     {
         // 2024-05-01 23:30 at +8 is 15:30 UTC.

@@ -184,10 +184,12 @@ public abstract class UserBase
 
     /// <summary>
     /// Before the connection closes for a re-login: cities, prosperity, buffs, technologies, money and the login
-    /// flags go; names, ids, the scene, marked cities and friendly alliances stay until the next player record.
+    /// flags go; names, ids, the scene, marked cities and friendly alliances stay until the next player record,
+    /// whose time the server's clock is set to as it is.
     /// </summary>
     public void onReLogin(object? _)
     {
+        TimeUtil.ForgetServerTime();
         _city_list.Clear();
         _city_dictionary.Clear();
         prosper = 0;
@@ -226,7 +228,7 @@ public abstract class UserBase
     public void apply(PlayerRecordFields r)
     {
         GameGlobalData.cur_server_time = r.server_time;
-        TimeUtil.SetServerTime(r.server_time);
+        TimeUtil.ReadServerStamp(r.server_time);
         GameGlobalData.today_zero_time = r.today_zero_time;
         assign(r);
         GameGlobalData.user_name = name;

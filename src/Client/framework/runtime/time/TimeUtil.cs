@@ -11,10 +11,9 @@ namespace Orvane;
 /// </summary>
 public static class TimeUtil
 {
-    private static int _server_time_when_init { get => _server_time_when_initSlot.Value; set => _server_time_when_initSlot.Value = value; }
-    private static readonly HostLocal<int> _server_time_when_initSlot = new();
-    private static int _client_time_when_init { get => _client_time_when_initSlot.Value; set => _client_time_when_initSlot.Value = value; }
-    private static readonly HostLocal<int> _client_time_when_initSlot = new();
+    /// <summary>The server's time less the device's, in milliseconds; 0 (the device's time) until the server's is set.</summary>
+    private static long _server_offset_ms { get => _server_offset_msSlot.Value; set => _server_offset_msSlot.Value = value; }
+    private static readonly HostLocal<long> _server_offset_msSlot = new();
 
     public static readonly DateTime BaseTime = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
@@ -32,18 +31,49 @@ public static class TimeUtil
     internal static Func<DateTimeOffset> deviceClock { get => deviceClockSlot.Value; set => deviceClockSlot.Value = value; }
     private static readonly HostLocal<Func<DateTimeOffset>> deviceClockSlot = new(static () => HostCalendar);
 
-    /// <summary>Synchronises with the server's timestamp; below 1 the device time is taken instead.</summary>
+    private static bool _server_time_set { get => _server_time_setSlot.Value; set => _server_time_setSlot.Value = value; }
+    private static readonly HostLocal<bool> _server_time_setSlot = new();
+
+    /// <summary>Sets the server's time to a timestamp, counted on from now; below 1 the device time is taken instead.</summary>
     public static void SetServerTime(double serverTime)
     {
-        var client = getClientTime();
-        _client_time_when_init = client;
+        var stamp = Stamp(serverTime);
+        _server_time_set = stamp > 0;
+        _server_offset_ms = stamp > 0 ? stamp * 1000L - DeviceMs() : 0;
+    }
+
+    /// <summary>
+    /// Takes the time a message from the server was stamped with. The server had reached that time when it sent the
+    /// message, so the count of the server's time moves up to it but never back: a message read after the count
+    /// passed its stamp (it waited to be read, or was sent just before the clock moved on) leaves the count as it is.
+    /// Counted so, the server's time is never read ahead of the server: what the client asks for as a time it counted
+    /// to is reached comes when the server has reached it too. Until a stamp sets it (and after
+    /// <see cref="ForgetServerTime"/>) the first stamp read sets the count. A stamp below 1 carries no time.
+    /// </summary>
+    public static void ReadServerStamp(double serverTime)
+    {
+        var stamp = Stamp(serverTime);
+        if (stamp <= 0) return;
+        var offset = stamp * 1000L - DeviceMs();
+        if (_server_time_set && offset <= _server_offset_ms) return;
+        _server_time_set = true;
+        _server_offset_ms = offset;
+    }
+
+    /// <summary>Lets the next stamp read set the server's time as it is (another login, whose server may keep another time).</summary>
+    public static void ForgetServerTime() => _server_time_set = false;
+
+    private static int Stamp(double serverTime)
+    {
         var floor = Math.Floor(serverTime);
-        _server_time_when_init = double.IsNaN(floor) || floor < 1 ? client : (int)Math.Min(floor, int.MaxValue);
+        return double.IsNaN(floor) || floor < 1 ? 0 : (int)Math.Min(floor, int.MaxValue);
     }
 
     public static int now => getServerTime();
 
-    public static int getServerTime() => _server_time_when_init + getClientTime() - _client_time_when_init;
+    public static int getServerTime() => ClampToInt((long)Math.Floor((DeviceMs() + _server_offset_ms) / 1000.0));
+
+    private static long DeviceMs() => deviceClock().ToUnixTimeMilliseconds();
 
     /// <summary>The device's Unix time in seconds, with its fraction (for time passed on this device).</summary>
     public static double getClientSeconds() => deviceClock().ToUnixTimeMilliseconds() / 1000.0;

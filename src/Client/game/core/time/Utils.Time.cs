@@ -116,4 +116,7 @@ public static partial class Utils
     public static int getServerTime() => TimeUtil.getServerTime();
 
     public static void updateServerTime(double server_time) => TimeUtil.SetServerTime(server_time);
+
+    /// <summary>The time a message from the server was stamped with (<see cref="TimeUtil.ReadServerStamp"/>).</summary>
+    public static void readServerStamp(double server_time) => TimeUtil.ReadServerStamp(server_time);
 }

@@ -40,7 +40,7 @@ public sealed class KFLMZBSeasonInfoData
     {
         var body = new KFLMZBSeasonBody { match = Block() };
         body.ReadWire(new NetDataWire(data));
-        Utils.updateServerTime(body.server_time);
+        Utils.readServerStamp(body.server_time);
         season_id = body.season_id;
         start_time = body.start_time;
         end_time = body.end_time;
@@ -56,7 +56,7 @@ public sealed class KFLMZBSeasonInfoData
     {
         var body = new KFLMZBMatchInfoBody { match = Block() };
         body.ReadWire(new NetDataWire(data));
-        Utils.updateServerTime(body.server_time);
+        Utils.readServerStamp(body.server_time);
         MatchRead(body.match);
     }
 

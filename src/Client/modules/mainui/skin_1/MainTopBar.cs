@@ -598,7 +598,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     private void onTopButtonVisibleReply(NetData data)
     {
         var r = TopButtonVisible.unpack(data);
-        TimeUtil.SetServerTime(r.server_time);
+        TimeUtil.ReadServerStamp(r.server_time);
         state.protected_end_time = r.protected_end_time;
         var left = r.protected_end_time - TimeUtil.now;
         if (!r.protected_ended_notice)

@@ -284,7 +284,7 @@ public sealed partial class MainUINew
     private void onTopButtonVisibleReply(NetData data)
     {
         var r = TopButtonVisible.unpack(data);
-        TimeUtil.SetServerTime(r.server_time);
+        TimeUtil.ReadServerStamp(r.server_time);
         state.protected_end_time = r.protected_end_time;
         if (MainUIRules.ProtectionDialogOnce(r.protected_ended_notice, r.protected_end_time, r.protected_end_time - TimeUtil.now, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_2)) is { } left)
             showProtectedDialog(left);

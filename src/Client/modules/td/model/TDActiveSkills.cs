@@ -250,7 +250,7 @@ public sealed class TDActiveSkillManager
     {
         var reply = new TDActiveSkillReleaseReply();
         reply.ReadWire(new NetDataWire(data));
-        Utils.updateServerTime(reply.ServerTime);
+        Utils.readServerStamp(reply.ServerTime);
         TDLevelManager.Instance.SetActiveSkillInfo(reply.ActiveSkills);
     };
 }

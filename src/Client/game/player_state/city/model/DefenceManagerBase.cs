@@ -45,7 +45,7 @@ public abstract class DefenceManagerBase
             max_area = maxArea;
             left_area = leftArea;
             SoldierManagerBase.Replace(_defence_map, defences);
-            Utils.updateServerTime(serverTime);
+            Utils.readServerStamp(serverTime);
             _mem_defence_list.Clear();
             _mem_defence_list.AddRange(batches);
             SoldierManagerBase.Replace(_defence_build_time_map, buildTimes);

@@ -43,7 +43,7 @@ public abstract class SoldierManagerBase
         {
             _soldierForce = force;
             Replace(_soldierMap, soldiers);
-            TimeUtil.SetServerTime(serverTime);
+            TimeUtil.ReadServerStamp(serverTime);
             _memSoldierList.Clear();
             _memSoldierList.AddRange(batches);
             Replace(_soldierRecruitTimeMap, recruitTimes);

@@ -159,7 +159,7 @@ public sealed class EpicDialogLogic : IViewBehaviour
     public void getEpicDialogInfoReply(NetData reply)
     {
         if (!TryReadDialogInfo(reply, out var head, out var camp, out var winner, out var details, out var things, out var tail)) return;
-        Utils.updateServerTime(head.now);
+        Utils.readServerStamp(head.now);
         _selected_tab = head.tab;
         _cur_stage = head.stage;
         _cur_stage_start_time = head.start_time;
