@@ -30,6 +30,28 @@ public sealed class KFGZWarClockRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_open_join_dialog_moves_on_by_itself_as_each_phase_it_counts_ends(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        var eye = await OpenAsync(h);
+        eye.PressSoon(Lang.Get("KFGZ_APPLY"));
+        PhaseLines.SeeCount(eye, "KFGZ_PHASE_1_REGISTERED", 12 * 60);
+
+        // Registration closes with the dialog open: it reads, without being shown again, that the war is readied
+        // and when it opens; once it opens, that the war is on, with the way in.
+        time.Advance(12 * 60);
+        PhaseLines.SeeCount(eye, "KFGZ_PHASE_2", 2 * 60);
+        eye.DoNotSee(PhaseLines.Lead("KFGZ_PHASE_1_REGISTERED"));
+        time.Advance(2 * 60);
+        eye.SeeSoon(PhaseLines.Lead("KFGZ_PHASE_3"));
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Leave");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task On_a_fresh_world_a_player_registers_enters_when_the_war_runs_and_takes_a_city_for_his_country(GameSkin.Skin skin)
     {
         // The server's clock and the client's are held at one instant and moved by the road.

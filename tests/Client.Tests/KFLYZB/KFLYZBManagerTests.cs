@@ -32,7 +32,7 @@ public sealed class KFLYZBManagerTests
         public bool InSiege { get; set; }
         public bool JoinShowing { get; set; }
         public void ShowJoin(KFLYZBEnterBaseInfo info) => seen.Add("join " + info.state);
-        public void UpdateJoin(int state, int error_code, bool in_register_list) => seen.Add("update join " + state);
+        public void UpdateJoin(KFLYZBEnterBaseInfo info) => seen.Add("update join " + info.state);
         public void CloseJoin() => seen.Add("close join");
         public void ShowScene() => seen.Add("scene");
         public void PopScene() => seen.Add("pop");

@@ -55,6 +55,28 @@ public sealed class KFWSLDRoadTests
         Assert.NotEqual(KFWSLDUserState.MATCHING, Manager(skin).user_state);
     }
 
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_dialog_left_open_while_the_brawl_is_closed_reads_that_it_is_open_once_its_count_runs_out(GameSkin.Skin skin)
+    {
+        var monday = new DateTime(2027, 1, 18, 9, 0, 0, DateTimeKind.Unspecified);
+        var time = new HeldTime(new DateTimeOffset(monday, TimeZoneInfo.Local.GetUtcOffset(monday)));
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        DevServer.Game.EventClock.Pin(h.Server.World, DevServer.Game.EventClock.Brawl, "rest");
+        OpenFromCrossServerMenu(eye, skin);
+        var closed = Lang.Get("KFWSLD_PHASE_CLOSED").Replace("{day}", "Tuesday", StringComparison.Ordinal).Replace("{hour}", "12:00", StringComparison.Ordinal);
+        var lead = closed[..closed.IndexOf("{time}", StringComparison.Ordinal)];
+        eye.SeeSoon(lead);
+
+        // Tuesday 12:00 comes with the dialog open: it asks again, and the brawl is open.
+        DevServer.Game.EventClock.Release(h.Server.World, DevServer.Game.EventClock.Brawl);
+        time.Advance(27 * 3600);
+        eye.SeeSoon(Lang.Get("KFWSLD_PHASE_OPEN"));
+        eye.DoNotSee(lead);
+    }
+
     /// <summary>The hand's cards wear drawn signs in drawn quality frames, each card its own sign.</summary>
     private static void HandWearsDrawnSigns(WSLDBattleLogic battle, string when)
     {

@@ -37,7 +37,7 @@ public sealed class KFArenaMainLogic : IViewBehaviour
         _t = owner;
         _skin = skin;
         _tick = _updateOneSecond;
-        _phase = new EventPhaseLine(owner, "c_txt_season_phase");
+        _phase = new EventPhaseLine(owner, "c_txt_season_phase", ended: () => skin.Service.askEnterData());
         _rank = owner.getUITemplate("c_rank_template");
         _world = owner.getUITemplate("c_world_msg_template");
         _left = owner.getUITemplate("c_leftPanel");
@@ -83,12 +83,15 @@ public sealed class KFArenaMainLogic : IViewBehaviour
     public void onShow(object? param)
     {
         Scheduler.Instance.RegisterSecond(_tick);
-        if (param is KFArenaEnterData<KFArenaChallengeData> enter)
-        {
-            _onEnterArena(enter);
-            _skin.Service.sendGetKFRankFightList();
-        }
+        if (param is KFArenaEnterData<KFArenaChallengeData> enter) Entered(enter);
         else _skin.Service.sendEnterKFArena();
+    }
+
+    /// <summary>The arena's enter data: the panel shows it and asks for the fight list that goes with it.</summary>
+    public void Entered(KFArenaEnterData<KFArenaChallengeData> enter)
+    {
+        _onEnterArena(enter);
+        _skin.Service.sendGetKFRankFightList();
     }
 
     public void onHide()

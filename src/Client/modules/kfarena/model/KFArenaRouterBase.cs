@@ -106,7 +106,11 @@ public abstract class KFArenaRouterBase<TSelf> : ModuleRouter<TSelf>, IArenaScre
 
     private static T? Logic<T>() where T : class => View<T>()?.viewBehaviour as T;
 
-    public void ShowEnter(Game.Wire.KFArenaEnterData<KFArenaChallengeData> data) => PopUp(View<KFArenaMainLogic>(), data);
+    public void ShowEnter(Game.Wire.KFArenaEnterData<KFArenaChallengeData> data)
+    {
+        if (View<KFArenaMainLogic>() is { } view && view.isPopUp()) (view.viewBehaviour as KFArenaMainLogic)?.Entered(data);
+        else PopUp(View<KFArenaMainLogic>(), data);
+    }
 
     public void ClosePanel() => Close(View<KFArenaMainLogic>());
 

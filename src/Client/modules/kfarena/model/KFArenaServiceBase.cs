@@ -6,7 +6,7 @@ namespace Game.KFArena;
 /// <summary>What the arena's screens do with the service's answers; each call comes after its push was read whole.</summary>
 public interface IKFArenaViews
 {
-    /// <summary>The enter data: the main panel opens with it (its fight list is asked for next).</summary>
+    /// <summary>The enter data: the main panel opens with it, or the open panel takes it (its fight list is asked for next).</summary>
     void ShowEnter(KFArenaEnterData<KFArenaChallengeData> data);
     void ClosePanel();
     void ShowFightList(List<KFArenaRankInfoData> list);
@@ -80,6 +80,9 @@ public abstract class KFArenaServiceBase
         Views?.ClosePanel();
         Send(NetData.pop(ProcDef.KFARENA_PROC_ENTER));
     }
+
+    /// <summary>Asks for the enter data again with the panel left open (the season's phase ended while it showed).</summary>
+    public void askEnterData() => Send(NetData.pop(ProcDef.KFARENA_PROC_ENTER));
 
     public void sendGetKFRankFightList() => Send(NetData.pop(ProcDef.KFARENA_PROC_GET_FIGHT_RANK_LIST));
     public void sendRefreshRankList() => Send(NetData.pop(ProcDef.KFARENA_PROC_REFRESH_FIGHT_LIST));

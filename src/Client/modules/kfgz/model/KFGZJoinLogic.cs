@@ -7,7 +7,8 @@ namespace Game.KFGZ;
 /// schedule's three lines and the buttons (<see cref="KFGZSkinRules.Join"/>): register while the season registers,
 /// enter while it prepares or runs, and otherwise the line that says when registration opens; the phase line says
 /// what the season is doing and when that ends. Four shortcuts open honours of the war.
-/// A registration is answered with the season again, which the open dialog shows.
+/// A registration is answered with the season again, which the open dialog shows; so is the end of the phase it counts,
+/// the dialog asking for the season as its count runs out.
 /// </summary>
 public sealed class KFGZJoinLogic : IViewBehaviour
 {
@@ -17,7 +18,7 @@ public sealed class KFGZJoinLogic : IViewBehaviour
     public KFGZJoinLogic(TemplateBase owner, IKFGZSkin skin)
     {
         _t = owner;
-        _phase = new EventPhaseLine(owner);
+        _phase = new EventPhaseLine(owner, ended: () => KFGZService.Instance.getSeasonInfo());
         Join?.setText(Lang.Get("KFGZ_APPLY"));
         Join?.addClickListener(_ => KFGZService.Instance.registSeason());
         Enter?.addClickListener(_ => KFGZService.Instance.enterMainScene());

@@ -7,7 +7,8 @@ namespace Game.KFLMZB;
 /// The league's match information as both skins have it: the current match's name, both alliances and their scores,
 /// whether the match is being prepared, running or not under way, the countdown to the next match (on the one-second
 /// tick; at zero the screen takes the running look by itself), the line that names the league's phase and counts down
-/// to the next, and the alliance-level rule, and the buttons into the league's other screens. It opens on every season the server sends and reads the season record when shown.
+/// to the next, and the alliance-level rule, and the buttons into the league's other screens. It opens on every season the server sends and reads the season record when shown;
+/// as the phase it counts ends it asks for the season again.
 /// </summary>
 public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
 {
@@ -22,7 +23,7 @@ public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
         _t = owner;
         _skin = skin;
         _tick = updateOneSecond;
-        _phase = new EventPhaseLine(owner, "c_txt_season_phase");
+        _phase = new EventPhaseLine(owner, "c_txt_season_phase", ended: () => skin.Service.getSeasonInfo());
         Button("c_close_btn")?.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
         Button("c_start_btn")?.addClickListener(_ => onStartMatch());
         Button("c_my_hero_config_btn")?.addClickListener(_ => _skin.PopUp(_skin.View<KFLMZBConfigHeroLogic>()));

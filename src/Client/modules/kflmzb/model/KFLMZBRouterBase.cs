@@ -98,7 +98,12 @@ public abstract class KFLMZBRouterBase<TSelf> : ModuleRouter<TSelf>, ILeagueScre
     public bool IsStrategyDialogShown => Logic<KFLMZBStrategyLogic>() is { is_on_show: true };
     public bool IsConfigHeroDialogShown => Logic<KFLMZBConfigHeroLogic>() is { is_on_show: true };
 
-    public void ShowMatchInfo() => PopUp(View<KFLMZBMatchInfoLogic>());
+    /// <summary>Opens the match information on the season; shown already (a dialog of it may be above), it takes the season where it stands.</summary>
+    public void ShowMatchInfo()
+    {
+        if (View<KFLMZBMatchInfoLogic>() is { } view && view.isPopUp()) (view.viewBehaviour as KFLMZBMatchInfoLogic)?.updateSeasonInfo();
+        else PopUp(View<KFLMZBMatchInfoLogic>());
+    }
 
     public void UpdateMainDialogInfo() => Logic<KFLMZBMainLogic>()?.updateMainDialogInfo();
     public void RecoverAllAliveHeroLife() => Logic<KFLMZBMainLogic>()?.recoverAllAliveHeroLife();

@@ -7,7 +7,8 @@ namespace Game.KFLYZB;
 /// The siege's registration dialog as both skins have it: the alliance with its registration state and group, the
 /// registration and battle windows, the reason registration or entry is refused, and the buttons to register and to
 /// enter, and the phase the season is in with how long until the next begins, counted down each second. Everything
-/// comes from the manager's enter record; the register button asks, the server's answer refills it.
+/// comes from the manager's enter record; the register button asks, the server's answer refills it, and so does the
+/// server's word that the season moved to another state while the dialog shows.
 /// </summary>
 public sealed class KFLYZBJoinLogic : IViewBehaviour
 {

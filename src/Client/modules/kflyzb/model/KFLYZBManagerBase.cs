@@ -18,7 +18,9 @@ public interface IKFLYZBViews
     bool JoinShowing { get; }
 
     void ShowJoin(KFLYZBEnterBaseInfo info);
-    void UpdateJoin(int state, int error_code, bool in_register_list);
+
+    /// <summary>The open registration dialog takes the enter record as it stands now (its buttons, its reason, its phase line).</summary>
+    void UpdateJoin(KFLYZBEnterBaseInfo info);
     void CloseJoin();
 
     /// <summary>Removes the pop-ups and pushes the siege view, once the templates are loaded.</summary>
@@ -446,6 +448,7 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
             KeepBase(push.info);
             ApplyScene(push.scene);
             if (InSiege) Views?.SceneUpdate();
+            else if (Views?.JoinShowing == true) Views.UpdateJoin(enter_base_info);
         };
     }
 
@@ -569,7 +572,7 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
             else if (v.JoinShowing)
             {
                 enter_base_info.setState(state);
-                v.UpdateJoin(state, enter_base_info.error_code, enter_base_info.in_register_list);
+                v.UpdateJoin(enter_base_info);
             }
             OnUpdateSceneData();
         };

@@ -106,7 +106,7 @@ public abstract partial class KFLYZBRouterBase<TSelf> : RoomChatRouterBase<TSelf
         if (!join.View.isPopUp()) PopUp(join.View, null);
     }
 
-    public void UpdateJoin(int state, int error_code, bool in_register_list) => Join?.updateButtonAndTips(state, error_code, in_register_list);
+    public void UpdateJoin(KFLYZBEnterBaseInfo info) => Join?.unpackEnterData(info);
 
     public void CloseJoin()
     {

@@ -7,7 +7,7 @@ namespace Game.KFWSLD;
 /// The brawl's main dialog as both skins have it: the week's progress of five games, five week boxes claimable one
 /// per game played, three reward tiles and the matching button, whose image and action follow the player's brawl
 /// state, and the line that says whether the brawl is open. Each showing asks for the state, sets the refresh timers of
-/// a Sunday and shows waiting results first.
+/// a Sunday and shows waiting results first; the line's count to the next opening ending asks for the state again.
 /// </summary>
 public sealed class WSLDMainLogic : IViewBehaviour
 {
@@ -32,7 +32,7 @@ public sealed class WSLDMainLogic : IViewBehaviour
         _skin = skin;
         _tick = Tick;
         _onReLogin = _ => removeRefreshTimer();
-        _phase = new EventPhaseLine(owner);
+        _phase = new EventPhaseLine(owner, ended: refresh);
         for (var i = 0; i < 3; i++) reward_arr[i] = new WSLDReward(owner.getUITemplate("c_reward_" + i.ToString(CultureInfo.InvariantCulture)), skin) { reward_data = skin.Manager.reward_data_arr[i] };
         for (var count = 1; count <= 5; count++)
         {
