@@ -180,6 +180,25 @@ public sealed class TroopFightRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task Each_rows_pad_names_its_own_kind_not_the_one_it_aims_at(GameSkin.Skin skin)
+    {
+        await using var s = Open(skin, LiveFid);
+        var logic = Logic(s);
+        var pads = logic._attack_soldier_pad.Values.Concat(logic._resist_soldier_pad.Values)
+            .Where(p => p.isVisible()).Cast<ITroopFightSoldierPad>().Where(p => p.soldier_data != null).ToList();
+        Assert.NotEmpty(pads);
+        // The fight has rows aiming at another kind than their own (the archers shoot at the pikemen).
+        Assert.Contains(pads, p => p.soldier_data!.target_type == 0 && PadDrawing.XidBySid(p.soldier_data.target_xid) != PadDrawing.XidBySid(p.soldier_data.sid));
+        foreach (var pad in pads)
+        {
+            var name = ((UITemplate)pad.View).getUIText("c_txt_target")!.getText();
+            Assert.Equal(Utils.GetShowName(pad.soldier_data!.sid, 0), name);
+            Assert.NotEqual("", name);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task A_finished_fight_shows_its_end_state_and_text_report(GameSkin.Skin skin)
     {
         var fid = 10001 % 100000 * 100 + 1;

@@ -59,13 +59,13 @@ public static class PadDrawing
     /// <summary>The soldier's series, the picture id of a soldier: its own id for a field kind, else its xid; 0 without configuration.</summary>
     public static int XidBySid(int sid) => SoldierConfig.Get(sid) is { } c ? (c.from_city == 2 ? sid : c.xid) : 0;
 
+    /// <summary>A row's pad: its picture and count, the kind it is named by under them, and the way it moves.</summary>
     public static void DrawSoldier(UITemplate pad, FightSoldier s, CommonAssetManagerBase common)
     {
         pad.getUIBase("c_canvas_select")?.setVisible(false);
         (pad.getUIBase("c_txt_count") as UIText)?.setText(_ShowCount(s.count));
         (pad.getUIBase("c_img_soldier") as UIImage)?.setImage(common.GetSoldierImg(XidBySid(s.sid)));
-        var id = s.target_type != 0 ? s.target_xid : XidBySid(s.target_xid);
-        (pad.getUIBase("c_txt_target") as UIText)?.setText(Utils.GetShowName(id, s.target_type));
+        (pad.getUIBase("c_txt_target") as UIText)?.setText(Utils.GetShowName(s.sid, 0));
         (pad.getUIBase("c_img_dir") as UIImage)?.setImage(common.GetCodeSprite(DirSprite(s.move_dir, s.is_attack)));
     }
 
