@@ -24,21 +24,18 @@ public sealed class PhaseEndRoadTests
             await EnterAsync(h);
             return KFJZTX.KFJZTXRoads.OpenFromMenu(h);
         }, "KFJZTX_PHASE_2", 12 * 60, "KFJZTX_PHASE_UNREGISTERED"),
-        new("league", async h =>
-        {
-            await EnterAsync(h);
-            var eye = new PlayerEye(h.Headless);
-            KFLMZB.LeagueRoadTests.PressLeague(eye, h.Skin);
-            return eye;
-        }, "KFLMZB_PHASE_1", 3 * 60, "KFLMZB_PHASE_2"),
-        new("arena", async h =>
-        {
-            await EnterAsync(h);
-            var eye = new PlayerEye(h.Headless);
-            KFArena.KFArenaRoadTests.OpenFromCrossServerMenu(eye, h.Skin);
-            return eye;
-        }, "KF_ARENA_PHASE_1", 50 * 60, "KF_ARENA_PHASE_2"),
+        new("league", h => Entered(h, (eye, skin) => KFLMZB.LeagueRoadTests.PressLeague(eye, skin)), "KFLMZB_PHASE_1", 3 * 60, "KFLMZB_PHASE_2"),
+        new("arena", h => Entered(h, KFArena.KFArenaRoadTests.OpenFromCrossServerMenu), "KF_ARENA_PHASE_1", 50 * 60, "KF_ARENA_PHASE_2"),
     ];
+
+    /// <summary>Enters the game and opens the screen from the main screen as <paramref name="open"/> does.</summary>
+    private static async Task<PlayerEye> Entered(LoginScreenHost h, Action<PlayerEye, GameSkin.Skin> open)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        open(eye, h.Skin);
+        return eye;
+    }
 
     public static TheoryData<string, GameSkin.Skin> Cases()
     {
