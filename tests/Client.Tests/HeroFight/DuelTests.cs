@@ -75,6 +75,7 @@ public sealed class DuelTests
             var hero = (HeroFightHeroData)((UIBase)p).getUserData()!;
             Assert.Same(k.Common.GetHeroFace(hero.sex, hero.face), p.c_hero_face!.getSprite());
             Assert.NotNull(p.c_hero_face.getSprite());
+            Assert.Equal("Lv." + hero.level.ToString(System.Globalization.CultureInfo.InvariantCulture), p.c_hero_level!.getText());
         });
         ToResult(s);
         var scene = k.Scene!;

@@ -203,7 +203,8 @@ public sealed class HeroFightSceneLogic
         }
         pad.c_hero_face?.setVisible(true);
         pad.c_hero_face?.setImage(_skin.Common.GetHeroFace(h.sex, h.face));
-        pad.c_hero_level?.setText(h.level.ToString(CultureInfo.InvariantCulture));
+        // The level under the face says what it is; a bare figure there reads as one of the hero's others.
+        pad.c_hero_level?.setText("Lv." + h.level.ToString(CultureInfo.InvariantCulture));
         pad.c_hero_name?.setTyped(h.name);
         UpdateAttr(pad, h);
         UpdateBlood(pad, h);
