@@ -130,6 +130,28 @@ public sealed class ShiLianRoadTests
     }
 
     /// <summary>
+    /// The daily floor's two pass rewards read alike: each count beside its icon with the reward's name under it, the
+    /// second pair as the first, not its name off to the right on the count's line.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_daily_floors_second_reward_reads_as_its_first_its_count_over_its_name(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        new Game.LinkTargetsOverModules(skin).ShowShiLianDialog();
+        eye.PressSoon("Daily");
+        eye.SeeSoon(Lang.Get("SHILIAN_NPC_SOLDIER") + " 400 scouts");
+        var pairs = new[] { ("3000", "Wood"), ("100", "Gold") }.Select(p => (Count: eye.See(p.Item1).Box, Name: eye.See(p.Item2).Box)).ToList();
+        foreach (var (count, name) in pairs)
+            Assert.True(name.Y >= count.Y + count.Height - 1, $"the name at {name} is not under its count at {count}");
+        Assert.Equal(pairs[0].Name.X - pairs[0].Count.X, pairs[1].Name.X - pairs[1].Count.X, 2f);
+        Assert.Equal(pairs[0].Name.X, pairs[1].Name.X, 2f);
+    }
+
+    /// <summary>
     /// A floor that lends its own soldiers (the third, 5000 of strength) offers of each kind what that strength takes
     /// (5000 militia, 2500 light cavalry of two people each), not a count the player could never send.
     /// </summary>
