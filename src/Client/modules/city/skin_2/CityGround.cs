@@ -86,7 +86,7 @@ public sealed class CityGround : UICodeGenerate.skin_2.CityGroundGen, ICityGroun
     // them (the gap above is its upper neighbour's, and the first ground's is the government's base): the name on a
     // plate as wide as that gap is just under the picture, where the neighbours' flags and bushes leave the most
     // room, on one line, or on two narrower ones for a name too long for it; the level on a badge under the name.
-    private const float OneLinePlate = 102, TwoLinePlate = 82, LineHeight = 22, BadgeWidth = 40, BadgeHeight = 20;
+    private const float OneLinePlate = 102, TwoLinePlate = 82, LineHeight = 22, BadgeWidth = 40, BadgeHeight = 24;
 
     private bool _hung;
 
