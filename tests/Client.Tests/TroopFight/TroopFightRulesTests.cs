@@ -124,12 +124,12 @@ public sealed class TroopFightRulesTests
     [InlineData(8, 0.98f)]
     public void Figures_take_the_scale_of_their_kind(int kind, float scale) => Assert.Equal(scale, Game.skin_2.TroopFight.SoldierEntity.ScaleOf(kind));
 
-    /// <summary>A row at its side's far start shows its whole figure inside the field's edge, however wide it is drawn; a figure narrower than the rows' margin keeps the margin.</summary>
+    /// <summary>A row at its side's far start shows its whole figure inside the field's frame, however wide it is drawn; a figure narrower than the rows' margin keeps the margin.</summary>
     [Theory]
-    [InlineData(true, 0, 15.68f, -424.32f)]
-    [InlineData(false, 880, 15.68f, 424.32f)]
-    [InlineData(true, 0, 39.2f, -400.8f)]
-    [InlineData(false, 880, 27.44f, 412.56f)]
+    [InlineData(true, 0, 15.68f, -420.32f)]
+    [InlineData(false, 880, 15.68f, 420.32f)]
+    [InlineData(true, 0, 39.2f, -396.8f)]
+    [InlineData(false, 880, 27.44f, 408.56f)]
     [InlineData(true, 0, 10f, -425f)]
     [InlineData(true, 440, 39.2f, -20f)]
     [InlineData(false, 440, 39.2f, 20f)]
