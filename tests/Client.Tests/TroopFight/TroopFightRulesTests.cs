@@ -136,6 +136,17 @@ public sealed class TroopFightRulesTests
     public void A_row_at_the_fields_edge_stands_with_its_whole_figure_on_the_field(bool attack, float pos_x, float half_width, float x) =>
         Assert.Equal(x, Game.skin_2.TroopFight.SoldierEntity.StandX(pos_x, attack, half_width), 3);
 
+    /// <summary>Skin 1's flag of a row at the field's far edge shows its whole disc inside the field's frame; one inside stays where its row is.</summary>
+    [Theory]
+    [InlineData(-310f, -291f)]
+    [InlineData(-300f, -291f)]
+    [InlineData(310f, 291f)]
+    [InlineData(295f, 291f)]
+    [InlineData(-120f, -120f)]
+    [InlineData(291f, 291f)]
+    public void Skin_1_s_flags_stand_inside_the_fields_frame(float x, float shown) =>
+        Assert.Equal(shown, TroopFightDialogLogic.FlagInField(x, 620), 3);
+
     [Theory]
     [InlineData(5, 115)]
     [InlineData(3, 70)]
