@@ -1,5 +1,6 @@
 using Game;
 using Kingdoms.Testing;
+using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Quests;
@@ -66,5 +67,26 @@ public sealed class QuestSeenTests
         eye.Key(Engine.Hosting.Key.Escape);
         eye.DoNotSee("Progress: 2/3");
         eye.SeeSoon("(2/3)");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_kings_task_shows_its_title_whole_above_its_guide(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("Quests", b => b.Box.Y > 500);
+        eye.PressSoon("King");
+        var guide = eye.SeeSoon(Lang.Get("TASK_GUIDE"));
+        eye.SeeSoon("The king asks for timber.");
+        // The detail's title is the second "The king's levy", right of the list's row.
+        h.Frames(() => eye.Texts().Count(t => t.Shown == "The king's levy") == 2, "the task's title beside its row");
+        var title = eye.Texts().Where(t => t.Shown == "The king's levy").MaxBy(t => t.Box.X)!;
+        Assert.True(title.Readable, $"the title cannot be read whole: {title}");
+        Assert.False(eye.Glyphs(title).Overlaps(eye.Glyphs(guide)), $"the title {title} and the caption {guide} overlap");
+        Assert.True(eye.Glyphs(title).Bottom <= eye.Glyphs(guide).Y, $"the title {title} does not stand above the caption {guide}");
     }
 }
