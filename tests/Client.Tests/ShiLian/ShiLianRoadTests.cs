@@ -30,6 +30,10 @@ public sealed class ShiLianRoadTests
         eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
     }
 
+    // A text that reads exactly so, not a longer one holding it (the floor panel behind the configuration names the
+    // limit too, with the kinds allowed).
+    private static void SeeAlone(PlayerEye eye, string text) => Assert.Equal(text, eye.SeeSoon(text).Shown);
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_trials_button_shows_the_pushed_floor_and_a_started_floor_opens_the_fight_viewer_from_the_trials(GameSkin.Skin skin)
@@ -48,6 +52,8 @@ public sealed class ShiLianRoadTests
 
         eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
         eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT") + " 800");
+        // The configuration names the floor's own limit, in soldiers here.
+        SeeAlone(eye, Lang.Get("SHILIAN_SOLDIER_COUNT_LIMIT") + " 800");
         // The configuration lets the player edit the city's expedition tactics on the way.
         int popUps = PopUpManager.Instance.GetPopUpCount();
         eye.PressSoon("Tactics");
@@ -167,6 +173,7 @@ public sealed class ShiLianRoadTests
         var eye = new PlayerEye(h.Headless);
         StartFloor(eye, skin, "The rebel chief's stockade.");
         eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_FORCE") + " 5000");
+        SeeAlone(eye, Lang.Get("SHILIAN_SOLDIER_FORCE_LIMIT") + " 5000");
         eye.SeeSoon("Light Cavalry");
         eye.See("2500");
         eye.DoNotSee(Utils.getWanValue(9_999_999));
