@@ -69,7 +69,8 @@ public class SpeedUpTests : IAsyncLifetime
             seen.Add((gid, seconds, count));
         }
         Assert.Equal(body.Length, offset);
-        Assert.Equal([(201006, 60, 3), (202001, 60, 10), (202002, 300, 5), (202003, 3600, 2)], seen);
+        // The completion is listed at none held: it is the completion at once, paid in ingots, never a goods given or spent.
+        Assert.Equal([(201006, 60, 0), (202001, 60, 10), (202002, 300, 5), (202003, 3600, 2)], seen);
     }
 
     // A one-key plan as (gid, count) pairs, or a building task's slot: what the server refuses.
@@ -96,7 +97,7 @@ public class SpeedUpTests : IAsyncLifetime
         var list = await client.ReadUntilAsync(FetchGoodsList);
         Assert.Equal(10, CountOf(list.Body, 202001));
         Assert.Equal(2, CountOf(list.Body, 202003));
-        Assert.Equal(3, CountOf(list.Body, 201006));
+        Assert.Equal(0, CountOf(list.Body, 201006));
     }
 
     [Fact]

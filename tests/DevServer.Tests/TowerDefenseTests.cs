@@ -260,8 +260,12 @@ public class TowerDefenseTests
         await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 1 });
         foreach (var wrong in new[] { new TDGainedThingFields { kind = 6, count = 5 }, new TDGainedThingFields { kind = 8, count = 50 }, new TDGainedThingFields { kind = 1, id = 2001, count = 1 } })
             Assert.Equal(0, (await AskAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, Commit(1, Drop(), wrong))).Result);
+        // Two plays of the level, one drop each.
         foreach (var _ in new[] { 1, 2 })
+        {
+            await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 1 });
             await OkAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, Commit(1, Drop()));
+        }
         // The state's reward pool lists what the box holds, one entry per kind.
         var r = await OkAsync(client, ProcDef.TD_PROC_RECOVER_LEVEL_INFO, new TDLevelInfoRequest());
         r.Read<TDLevelInfoHead>();
@@ -277,5 +281,48 @@ public class TowerDefenseTests
         Assert.Equal(prestige + 2, server.World.PlayerById(uid)!.Prestige);
         Assert.Equal(0, (await OkAsync(client, ProcDef.TD_PROC_OPEN_REWARD_BOX)).ReadInt());
         Assert.Equal(prestige + 2, server.World.PlayerById(uid)!.Prestige);
+    }
+
+    [Fact]
+    public async Task A_play_of_a_level_commits_its_one_drop_a_second_is_refused_in_words_and_the_next_play_drops_again()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
+        TDCommitSettlementRequest Commit(int drops, long gold = 0) => new()
+        {
+            LevelID = 1, GainedGold = gold, RecruitPlaceInfo = Placement,
+            GainedThings = [.. Enumerable.Range(0, drops).Select(static _ => new TDGainedThingFields { kind = 8, count = 1 })],
+        };
+        async Task<int> BoxAsync()
+        {
+            var r = await OkAsync(client, ProcDef.TD_PROC_RECOVER_LEVEL_INFO, new TDLevelInfoRequest());
+            r.Read<TDLevelInfoHead>();
+            return r.ReadByte() == 0 ? 0 : (r.ReadByte(), r.ReadInt()).Item2;
+        }
+        async Task<long> GoldAsync()
+        {
+            var r = await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 1 });
+            return Account(r).Tail.ExistedGold;
+        }
+
+        // One play: two drops at once, or a second one after the first was committed, are more than it gave.
+        var gold = await GoldAsync();
+        Assert.Contains("one item", await RefusedAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, Commit(2, gold: 5)));
+        await OkAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, Commit(1));
+        Assert.Contains("one item", await RefusedAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, Commit(1, gold: 5)));
+        // A commit without a drop still goes through, and nothing of the refused ones was counted.
+        await OkAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, Commit(0, gold: 3));
+        Assert.Equal(1, await BoxAsync());
+        Assert.Equal(gold + 3, await GoldAsync());
+
+        // The level started again lays its enemies out anew: it drops once more; so does a play after a result.
+        await OkAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, Commit(1));
+        await OkAsync(client, ProcDef.TD_PROC_LEVEL_RESULT, new TDLevelResultRequest { LevelID = 1, Passed = false });
+        await GoldAsync();
+        await OkAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, Commit(1));
+        Assert.Equal(3, await BoxAsync());
+        Assert.Contains("one item", await RefusedAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, Commit(1)));
+        Assert.Equal(3, await BoxAsync());
     }
 }

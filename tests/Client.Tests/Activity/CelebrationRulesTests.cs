@@ -75,7 +75,7 @@ public sealed class CelebrationRulesTests
         var both = new CeleShopItemData { shop_id = 1, yuanbao = 25, score = 5 };
         var score = new CeleShopItemData { shop_id = 2, score = 5 };
         var free = new CeleShopItemData { shop_id = 3 };
-        Assert.Equal(("100" + Lang.Get("MONEY_YUANBAO"), "5 " + Lang.Get("ACT_SCORE"), ""), (both.PriceText(4), score.PriceText(), free.PriceText()));
+        Assert.Equal(("100 " + Lang.Get("MONEY_YUANBAO").Trim(), "5 " + Lang.Get("ACT_SCORE"), ""), (both.PriceText(4), score.PriceText(), free.PriceText()));
         var open = new CeleShopItemData { shop_id = 4, limit_count = 0, buy_count = 9 };
         var sold = new CeleShopItemData { shop_id = 5, limit_count = 3, buy_count = 3, special_flag = true };
         var featured = new CeleShopItemData { shop_id = 6, special_flag = true };

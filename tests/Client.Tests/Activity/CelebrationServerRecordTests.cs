@@ -69,6 +69,6 @@ public sealed class CelebrationServerRecordTests
         var entry = CeleShopItemData.unpack(HeroBytes.Net(body));
         Assert.Equal((7, "Echo Drum", "Twice the event.", 3, 0, 50), (entry.shop_id, entry.name, entry.desc, entry.cid, entry.score, entry.yuanbao));
         Assert.Equal((true, 2, 2, true, null), (entry.special_flag, entry.limit_count, entry.buy_count, entry.isSellOut(), entry.shop_thing));
-        Assert.Equal("50" + Lang.Get("MONEY_YUANBAO"), entry.PriceText());
+        Assert.Equal("50 " + Lang.Get("MONEY_YUANBAO").Trim(), entry.PriceText());
     }
 }

@@ -83,21 +83,21 @@ public sealed class ZhanLingRoadTests
         // Experience: its dialog shows the step's price, a count of 0 and no total; buying nothing is refused in words.
         eye.PressSoon("Buy experience");
         eye.SeeSoon(Lang.Get("LANG_NAME_ZHANLING_EXP"));
-        eye.See("20" + Lang.Get("MONEY_YUANBAO"));
+        eye.See("20 ingots");
         eye.PressSoon("Buy", b => b.Caption == "Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_COUNT_NOT_ZERO"));
         Assert.Equal(0, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_BUY_ZHANLING_EXP));
         // The keyboard takes at most the ten left at this price; two cost forty.
         Assert.Equal(10.0, PickCount(h, eye, "2"));
-        eye.SeeSoon("40" + Lang.Get("MONEY_YUANBAO"));
-        eye.See("20" + Lang.Get("MONEY_YUANBAO"));
+        eye.SeeSoon("40 ingots");
+        eye.See("20 ingots");
         eye.PressSoon("Buy", b => b.Caption == "Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
         Wait.Frames(h.Headless, () => panel.user_zhanling_info.exp_buy_times == 2, "two purchases counted");
         // Opened again: eight are left at 20, all of them 160; then the next step's price is 40.
         eye.PressSoon("Buy experience");
         Assert.Equal(8.0, PickCount(h, eye, "8"));
-        eye.SeeSoon("160" + Lang.Get("MONEY_YUANBAO"));
+        eye.SeeSoon("160 ingots");
         eye.PressSoon("Buy", b => b.Caption == "Buy");
         Wait.Frames(h.Headless, () => panel.user_zhanling_info.exp_buy_times == 10, "the purchases counted");
         Wait.Frames(h.Headless, () => panel.user_zhanling_info.getCurLevel() == 4, "the experience bought");

@@ -33,4 +33,37 @@ public sealed class CityLevelLabelSeenTests
             }
         }
     }
+
+    /// <summary>
+    /// The outer city's fields at the least window a player plays in: each level reads at a size a player reads,
+    /// nearer its own field's middle than any other field's, so it is not taken for the row below's.
+    /// </summary>
+    [Fact]
+    public async Task Each_outer_field_s_level_reads_at_the_least_window_nearest_its_own_field()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1, window: (1280, 720), realFonts: true);
+        await EnterBareAsync(h);
+        Game.skin_1.CityRouter.Instance.Show(Game.CitySceneType.OUTER);
+        Game.City.CityGrounds Grounds() => Game.skin_1.CityRouter.Instance.GroundsOf(Game.CitySceneType.OUTER)!;
+        h.Frames(() => Game.skin_1.CityRouter.Instance.GroundsOf(Game.CitySceneType.OUTER) is { IsStale: false } g && g.Slots.Count(p => g.LabelOf(p).StartsWith("Lv.", StringComparison.Ordinal)) >= 5,
+            "the fields' levels");
+        h.Step();
+        var eye = new PlayerEye(h.Headless);
+        var texts = eye.Texts();
+        var slots = Grounds().Slots.Where(p => Grounds().PictureOf(p)!.SceneObject.ActiveInHierarchy).ToList();
+        foreach (var pos in slots.Where(p => Grounds().LabelOf(p).StartsWith("Lv.", StringComparison.Ordinal)))
+        {
+            var level = texts.Single(t => t.Component == Grounds().LabelTextOf(pos));
+            Assert.True(level.Readable, $"ground {pos}'s level {level}");
+            var glyphs = eye.Glyphs(level);
+            var centre = new System.Numerics.Vector2(glyphs.X + glyphs.Width / 2, glyphs.Y + glyphs.Height / 2);
+            float Distance(int p)
+            {
+                var box = PlayerEye.ScreenBox(Grounds().PictureOf(p)!.RectTransform!);
+                return System.Numerics.Vector2.Distance(new(box.X + box.Width / 2, box.Y + box.Height / 2), centre);
+            }
+            var nearest = slots.MinBy(Distance);
+            Assert.True(nearest == pos, $"ground {pos}'s level {level} stands nearer ground {nearest}'s middle than its own");
+        }
+    }
 }

@@ -102,6 +102,36 @@ public sealed class DuelTests
     }
 
     /// <summary>
+    /// Each pad's four figures read with what they are: hit points, attack, defence and speed each after its word on
+    /// its line, the word whole and just before the figure, not four bare numbers under the face.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Each_pads_figures_stand_after_the_words_that_name_them(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        Start(s, _ => { });
+        var k = Skin(s);
+        s.Frames(() => k.Scene is { } sc && sc.Entities.Count == 4 && !k.Manager.is_end, "the heroes on the stage");
+        var panel = ((IHeroFightSceneView)k.SceneView!).c_main_panel!;
+        var pads = new[] { "c_left_pad_list", "c_right_pad_list" }.SelectMany(n => panel.getUITileList(n)!.GetActivedItems())
+            .OfType<UICodeGenerate.IHeroMiniPadItemGen>().Where(p => (p as UIBase)?.getUserData() is HeroFightHeroData).ToList();
+        Assert.Equal(4, pads.Count);
+        var eye = new Kingdoms.Testing.PlayerEye(s.Headless);
+        var texts = eye.Texts().ToList();
+        foreach (var pad in pads)
+            foreach (var (word, widget) in new[] { ("HP", pad.c_hp), ("Atk", pad.c_attack), ("Def", pad.c_defence), ("Spd", pad.c_speed) })
+            {
+                var figure = texts.Single(t => t.Component.SceneObject == widget!.SceneObject);
+                var named = texts.Where(t => t.Shown == word && t.Readable).Any(t =>
+                    Math.Abs(t.Box.Y + t.Box.Height / 2 - (figure.Box.Y + figure.Box.Height / 2)) < 3
+                    && t.Box.X + t.Box.Width <= figure.Box.X + 1 && figure.Box.X - (t.Box.X + t.Box.Width) < 20);
+                Assert.True(named, $"\"{figure.Shown}\" at {figure.Box} has no \"{word}\" just before it");
+            }
+    }
+
+    /// <summary>
     /// The arena's challenge is a whole request the dev server checks (a granted target, a team of five): these starts
     /// send the bare id, so each is answered with the arena's sample duel alone, after any answer a test queued.
     /// </summary>

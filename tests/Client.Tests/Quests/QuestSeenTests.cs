@@ -1,5 +1,6 @@
 using Game;
 using Kingdoms.Testing;
+using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Quests;
@@ -29,16 +30,23 @@ public sealed class QuestSeenTests
         }
     }
 
+    // The lord in his city with the quest dialog open from the main screen's button.
+    private static async Task<PlayerEye> QuestsAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("Quests", b => b.Box.Y > 500);
+        return eye;
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_player_claims_a_chapter_quest_from_its_box_and_a_daily_one_with_Enter_and_the_chapter_moves_on(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        eye.PressSoon("Quests", b => b.Box.Y > 500);
+        var eye = await QuestsAsync(h);
         eye.SeeSoon("Progress: 1/3");
         var farm = eye.SeeSoon("Raise the farm to level 3");
 
@@ -66,5 +74,23 @@ public sealed class QuestSeenTests
         eye.Key(Engine.Hosting.Key.Escape);
         eye.DoNotSee("Progress: 2/3");
         eye.SeeSoon("(2/3)");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_kings_task_shows_its_title_whole_above_its_guide(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await QuestsAsync(h);
+        eye.PressSoon("King");
+        var guide = eye.SeeSoon(Lang.Get("TASK_GUIDE"));
+        eye.SeeSoon("The king asks for timber.");
+        // The detail's title is the second "The king's levy", right of the list's row.
+        h.Frames(() => eye.Texts().Count(t => t.Shown == "The king's levy") == 2, "the task's title beside its row");
+        var title = eye.Texts().Where(t => t.Shown == "The king's levy").MaxBy(t => t.Box.X)!;
+        Assert.True(title.Readable, $"the title cannot be read whole: {title}");
+        Assert.False(eye.Glyphs(title).Overlaps(eye.Glyphs(guide)), $"the title {title} and the caption {guide} overlap");
+        Assert.True(eye.Glyphs(title).Bottom <= eye.Glyphs(guide).Y, $"the title {title} does not stand above the caption {guide}");
     }
 }

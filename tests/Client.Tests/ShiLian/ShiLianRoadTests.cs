@@ -30,6 +30,10 @@ public sealed class ShiLianRoadTests
         eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
     }
 
+    // A text that reads exactly so, not a longer one holding it (the floor panel behind the configuration names the
+    // limit too, with the kinds allowed).
+    private static void SeeAlone(PlayerEye eye, string text) => Assert.Equal(text, eye.SeeSoon(text).Shown);
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_trials_button_shows_the_pushed_floor_and_a_started_floor_opens_the_fight_viewer_from_the_trials(GameSkin.Skin skin)
@@ -48,6 +52,8 @@ public sealed class ShiLianRoadTests
 
         eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
         eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT") + " 800");
+        // The configuration names the floor's own limit, in soldiers here.
+        SeeAlone(eye, Lang.Get("SHILIAN_SOLDIER_COUNT_LIMIT") + " 800");
         // The configuration lets the player edit the city's expedition tactics on the way.
         int popUps = PopUpManager.Instance.GetPopUpCount();
         eye.PressSoon("Tactics");
@@ -130,6 +136,28 @@ public sealed class ShiLianRoadTests
     }
 
     /// <summary>
+    /// The daily floor's two pass rewards read alike: each count beside its icon with the reward's name under it, the
+    /// second pair as the first, not its name off to the right on the count's line.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_daily_floors_second_reward_reads_as_its_first_its_count_over_its_name(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        new Game.LinkTargetsOverModules(skin).ShowShiLianDialog();
+        eye.PressSoon("Daily");
+        eye.SeeSoon(Lang.Get("SHILIAN_NPC_SOLDIER") + " 400 scouts");
+        var pairs = new[] { ("3000", "Wood"), ("100", "Gold") }.Select(p => (Count: eye.See(p.Item1).Box, Name: eye.See(p.Item2).Box)).ToList();
+        foreach (var (count, name) in pairs)
+            Assert.True(name.Y >= count.Y + count.Height - 1, $"the name at {name} is not under its count at {count}");
+        Assert.Equal(pairs[0].Name.X - pairs[0].Count.X, pairs[1].Name.X - pairs[1].Count.X, 2f);
+        Assert.Equal(pairs[0].Name.X, pairs[1].Name.X, 2f);
+    }
+
+    /// <summary>
     /// A floor that lends its own soldiers (the third, 5000 of strength) offers of each kind what that strength takes
     /// (5000 militia, 2500 light cavalry of two people each), not a count the player could never send.
     /// </summary>
@@ -145,6 +173,7 @@ public sealed class ShiLianRoadTests
         var eye = new PlayerEye(h.Headless);
         StartFloor(eye, skin, "The rebel chief's stockade.");
         eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_FORCE") + " 5000");
+        SeeAlone(eye, Lang.Get("SHILIAN_SOLDIER_FORCE_LIMIT") + " 5000");
         eye.SeeSoon("Light Cavalry");
         eye.See("2500");
         eye.DoNotSee(Utils.getWanValue(9_999_999));

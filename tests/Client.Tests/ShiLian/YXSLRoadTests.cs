@@ -68,6 +68,8 @@ public sealed class YXSLRoadTests
         eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y + hero.Box.Height / 2));
         eye.PressSoon("Choose");
         eye.SeeSoon("Xu Shu");
+        // The hero trial sets no troop limit: each kind goes up to its number in the pool.
+        eye.DoNotSee("Troop limit");
         var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
         eye.PressSoon("Max", b => b.Box == max.Box);
         eye.PressSoon("Fight");

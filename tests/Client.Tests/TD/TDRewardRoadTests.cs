@@ -102,21 +102,16 @@ public sealed class TDRewardRoadTests
     public async Task The_reward_box_fills_with_pick_ups_commits_them_first_and_opens_once_on_the_server(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
+        // Earlier plays left nine in the box; this play's marked enemy drops the tenth.
+        var world = h.Server.World;
+        DevServer.Game.Handlers.TowerDefenseHandlers.SetRewardBox(world, world.Player(world.Account("player1")!, 1)!.Uid, 9);
         var eye = await TDBattleRoadTests.EnterBattleAsync(h);
         var settlement = TDGlobal.LevelSettlementor!;
         var drop = TDGlobal.CurrentLevel!.LevelRuntimeInfo!.DropableThing!;
         var box = Ui.RewardBox!;
-        Assert.Equal("Empty", box.Look);
-        int picked = 0;
-        foreach (var (count, look) in new[] { (4, "Empty"), (5, "Half"), (9, "Half"), (10, "Full"), (12, "Full") })
-        {
-            while (picked < count)
-            {
-                settlement.AddDropThing = drop;
-                picked++;
-            }
-            Assert.Equal(look, box.Look);
-        }
+        Assert.Equal("Half", box.Look);
+        settlement.AddDropThing = drop;
+        Assert.Equal("Full", box.Look);
 
         // Two presses: the pick-ups are committed, and only after the commit's reply is the box opened, once.
         int opens = Sent(h).Count(p => p == ProcDef.TD_PROC_OPEN_REWARD_BOX);
@@ -128,7 +123,7 @@ public sealed class TDRewardRoadTests
         var commit = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT && f.Sequence < open.Sequence);
         Assert.True(commit.Sequence < open.Sequence);
         eye.SeeSoon("Prestige");
-        Assert.Equal((ThingType.PRESTIGE, 12), Assert.Single(TDRewardDialog.Instance!.Things) is var got ? (got.type, got.count) : default);
+        Assert.Equal((ThingType.PRESTIGE, 10), Assert.Single(TDRewardDialog.Instance!.Things) is var got ? (got.type, got.count) : default);
         Assert.Equal(opens + 1, Sent(h).Count(p => p == ProcDef.TD_PROC_OPEN_REWARD_BOX));
         Assert.Equal("Empty", box.Look);
         eye.Press("OK");

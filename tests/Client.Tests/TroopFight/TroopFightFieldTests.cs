@@ -142,8 +142,9 @@ public sealed class TroopFightFieldTests
         Assert.Equal((900 - 560 * 0.4f - 30 - 605, 30f), (pikes.getPosition().X, pikes.getSize().X));
         // No flag shows for a kind whose only row is empty, though an earlier fight drew one for it.
         Assert.False(Flag("soldier_flag_7_attack")?.isVisible() ?? false);
+        // The swordsmen at the field's far end (frame x 900): their whole disc inside the field's frame, not over its edge.
         var swords = Flag("soldier_flag_5_defend")!;
-        Assert.Equal((TroopFightDialogLogic._GetSoldierFlagPath(5, false), 900 - 560 * 0f - 605), (swords.getSprite()?.Name, swords.getPosition().X));
+        Assert.Equal((TroopFightDialogLogic._GetSoldierFlagPath(5, false), 620 / 2 - 15 - 4f), (swords.getSprite()?.Name, swords.getPosition().X));
         Assert.Equal(TroopFightDialogLogic._GetSoldierFlagPath(6, false), Flag("soldier_flag_6_defend")!.getSprite()?.Name);
 
         // A round later one pikemen row and the swordsmen are gone: the pikemen's flag stays for the row that lives.

@@ -124,17 +124,28 @@ public sealed class TroopFightRulesTests
     [InlineData(8, 0.98f)]
     public void Figures_take_the_scale_of_their_kind(int kind, float scale) => Assert.Equal(scale, Game.skin_2.TroopFight.SoldierEntity.ScaleOf(kind));
 
-    /// <summary>A row at its side's far start shows its whole figure inside the field's edge, however wide it is drawn; a figure narrower than the rows' margin keeps the margin.</summary>
+    /// <summary>A row at its side's far start shows its whole figure inside the field's frame, however wide it is drawn; a figure narrower than the rows' margin keeps the margin.</summary>
     [Theory]
-    [InlineData(true, 0, 15.68f, -424.32f)]
-    [InlineData(false, 880, 15.68f, 424.32f)]
-    [InlineData(true, 0, 39.2f, -400.8f)]
-    [InlineData(false, 880, 27.44f, 412.56f)]
+    [InlineData(true, 0, 15.68f, -420.32f)]
+    [InlineData(false, 880, 15.68f, 420.32f)]
+    [InlineData(true, 0, 39.2f, -396.8f)]
+    [InlineData(false, 880, 27.44f, 408.56f)]
     [InlineData(true, 0, 10f, -425f)]
     [InlineData(true, 440, 39.2f, -20f)]
     [InlineData(false, 440, 39.2f, 20f)]
     public void A_row_at_the_fields_edge_stands_with_its_whole_figure_on_the_field(bool attack, float pos_x, float half_width, float x) =>
         Assert.Equal(x, Game.skin_2.TroopFight.SoldierEntity.StandX(pos_x, attack, half_width), 3);
+
+    /// <summary>Skin 1's flag of a row at the field's far edge shows its whole disc inside the field's frame; one inside stays where its row is.</summary>
+    [Theory]
+    [InlineData(-310f, -291f)]
+    [InlineData(-300f, -291f)]
+    [InlineData(310f, 291f)]
+    [InlineData(295f, 291f)]
+    [InlineData(-120f, -120f)]
+    [InlineData(291f, 291f)]
+    public void Skin_1_s_flags_stand_inside_the_fields_frame(float x, float shown) =>
+        Assert.Equal(shown, TroopFightDialogLogic.FlagInField(x, 620), 3);
 
     [Theory]
     [InlineData(5, 115)]

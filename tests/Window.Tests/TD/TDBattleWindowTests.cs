@@ -141,7 +141,7 @@ public class TDBattleWindowTests
         Shot("strip-snow");
 
         var drop = TDGlobal.CurrentLevel!.LevelRuntimeInfo!.DropableThing!;
-        for (int i = 0; i < 6; i++) TDGlobal.LevelSettlementor!.AddDropThing = drop;
+        TDGlobal.LevelSettlementor!.AddDropThing = drop;
         eye.PressSoon("Rewards");
         eye.SeeSoon("Prestige");
         Shot("reward-dialog");

@@ -64,7 +64,7 @@ public sealed class BuyAndUseGoodBehaviour(TemplateBase view, UICodeGenerate.IUs
         widgets.c_icon?.setImage(assets().GetGoodsIcon(pic, gid));
         widgets.c_name?.setText(name);
         // Price times count can pass the range of an int: the total is worked out in 64 bits.
-        widgets.c_price?.setText(((long)price * count).ToString(CultureInfo.InvariantCulture) + Lang.get("MONEY_YUANBAO"));
+        widgets.c_price?.setText(Utils.Ingots((long)price * count));
         widgets.c_intro?.setText(intro);
         GameService.Instance.callProc(ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT, new ShopItemCountRequest { shop_id = shop_id, gid = gid }, _OnTodayBuyCnt, null, false);
     }

@@ -12,30 +12,42 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class SpeedUpHandlers
 {
-    private sealed class State
+    // The counts of the goods held; the completion goods are none (the list names them at 0).
+    public sealed class State
     {
-        public Dictionary<int, int> Counts = SpeedUpGoodsCatalogue.All.ToDictionary(g => g.Gid, g => g.Count);
+        public Dictionary<int, int> Counts = Holdable.ToDictionary(g => g.Gid, g => g.Count);
     }
 
-    // A goods the catalogue gained after the counts were first kept starts at the catalogue's count.
+    private static IEnumerable<SpeedUpGoodsData> Holdable => SpeedUpGoodsCatalogue.All.Where(g => !SpeedUpGoodsCatalogue.IsCompletion(g.Gid));
+
+    // A goods the catalogue gained after the counts were first kept starts at the catalogue's count; the completion
+    // counts a world file of before kept (never spent, nothing to spend them on) are let go of.
     private static State Of(Session session)
     {
         var state = session.PlayerState("speed_up_goods", static () => new State());
         lock (state)
-            foreach (var g in SpeedUpGoodsCatalogue.All) state.Counts.TryAdd(g.Gid, g.Count);
+        {
+            foreach (var g in Holdable) state.Counts.TryAdd(g.Gid, g.Count);
+            state.Counts.Remove(SpeedUpGoodsCatalogue.BuildingCompletion);
+            state.Counts.Remove(SpeedUpGoodsCatalogue.TechnicCompletion);
+        }
         return state;
     }
 
-    /// <summary>How many of a speed-up goods the player holds.</summary>
+    /// <summary>How many of a speed-up goods the player holds (none of a completion goods).</summary>
     public static int Held(Session session, int gid)
     {
         var state = Of(session);
         lock (state) return state.Counts.GetValueOrDefault(gid);
     }
 
-    /// <summary>Adds or (with a negative count) takes speed-up goods; the count held after, or none when too few are held.</summary>
+    /// <summary>
+    /// Adds or (with a negative count) takes speed-up goods; the count held after, or none when too few are held or
+    /// the goods is a completion, which is never held.
+    /// </summary>
     public static int? Change(Session session, int gid, int count)
     {
+        if (SpeedUpGoodsCatalogue.IsCompletion(gid)) return count == 0 ? 0 : null;
         var state = Of(session);
         lock (state)
         {
@@ -72,7 +84,7 @@ public static class SpeedUpHandlers
             {
                 has_config = true,
                 config = new GoodsConfigFields { type = kind, name = g.Name, pic = "goods_" + g.Gid, quality = 3, description = g.Abstract, level = 1, ext2 = g.Seconds, goods_abstract = g.Abstract },
-                gid = g.Gid, binding_count = state.Counts[g.Gid],
+                gid = g.Gid, binding_count = state.Counts.GetValueOrDefault(g.Gid),
             })],
         }));
     }
@@ -117,7 +129,7 @@ public static class SpeedUpHandlers
         var seconds = completion ? task.Left : SpeedUpGoodsCatalogue.Find(gid)!.Seconds;
         CityHandlers.SpeedUp(c, task.City, task.Building, seconds);
         c.Log.Info($"player {c.Session.Player!.Uid} sped up slot {slot} in city {cid}");
-        c.Reply(1, new WireWriter().Write(new GoodsCountFields { gid = gid, count = state.Counts[gid] }));
+        c.Reply(1, new WireWriter().Write(new GoodsCountFields { gid = gid, count = state.Counts.GetValueOrDefault(gid) }));
     }
 
     private static void SpeedupBuildingOneKey(RequestContext c)

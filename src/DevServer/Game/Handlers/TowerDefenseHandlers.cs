@@ -31,6 +31,12 @@ public static class TowerDefenseHandlers
         public List<UnlockRule> unlocks { get; set; } = [];
     }
 
+    /// <summary>
+    /// How many drops one play of a level gives: each start lays the level's enemies out anew and marks one of them,
+    /// whose fall drops the item.
+    /// </summary>
+    public const int DropsPerPlay = 1;
+
     /// <summary>The item a level's random enemy may drop: an item kind whose record is its count alone.</summary>
     public sealed class DropRule
     {
@@ -68,6 +74,8 @@ public static class TowerDefenseHandlers
         public Dictionary<int, int> SkillReleases = [];
         /// <summary>When the talents were last reset (server seconds); 0 for never.</summary>
         public int LastTalentReset;
+        /// <summary>The drops committed since the running level was last started.</summary>
+        public int DropsThisPlay;
         /// <summary>The reward box: the items picked up in levels and committed, until the box is opened (9999996).</summary>
         public List<BoxItem> RewardBox = [];
     }
@@ -185,6 +193,13 @@ public static class TowerDefenseHandlers
     {
         var s = world.States.Get(GameWorld.PlayerScope(uid), StateName, static () => new State { GuideSteps = [.. R.guide_steps] }, static o => o);
         lock (s) (s.PassedLevel, s.CurrentLevel, s.UnlockedLevel, s.RunningLevel) = (passed, Math.Min(passed + 1, R.max_level), passed, 0);
+    }
+
+    /// <summary>Puts so much of the level's drop in a player's reward box (a test's set-up: earlier plays' pick-ups).</summary>
+    public static void SetRewardBox(GameWorld world, long uid, int count)
+    {
+        var s = world.States.Get(GameWorld.PlayerScope(uid), StateName, static () => new State { GuideSteps = [.. R.guide_steps] }, static o => o);
+        lock (s) s.RewardBox = count > 0 ? [new BoxItem { Kind = R.drop.kind, Count = count }] : [];
     }
 
     /// <summary>The recruit level a player who passed so many levels has: one more every few levels.</summary>
@@ -362,6 +377,7 @@ public static class TowerDefenseHandlers
                 s.ExistedGold = StartGold(asked.LevelID);
             }
             s.CurrentLevel = asked.LevelID;
+            s.DropsThisPlay = 0;
             WriteAccount(w, s, c, asked.LevelID);
             var announced = asked.LevelID > s.UnlockedLevel
                 ? R.unlocks.Where(u => u.level > s.UnlockedLevel && u.level <= asked.LevelID).ToList()
@@ -404,6 +420,13 @@ public static class TowerDefenseHandlers
                 Refuse(c, "The level dropped no such items.");
                 return;
             }
+            if (s.DropsThisPlay + gained.Count > DropsPerPlay)
+            {
+                c.Log.Refused($"player {c.Session.Player!.Uid}: tower defense level {asked.LevelID}: {s.DropsThisPlay + gained.Count} drops committed in one play");
+                Refuse(c, "A level drops one item each time it is played; this play has dropped it already.");
+                return;
+            }
+            s.DropsThisPlay += gained.Count;
             s.ExistedGold += asked.GainedGold - asked.ConsumedGold;
             s.RecruitPlaceInfo = asked.RecruitPlaceInfo;
             foreach (var got in gained)
@@ -428,6 +451,7 @@ public static class TowerDefenseHandlers
             if (!Playing(c, s, asked.LevelID)) return;
             s.RunningLevel = 0;
             s.ExistedGold = 0;
+            s.DropsThisPlay = 0;
             s.RecruitPlaceInfo = "";
             var first = asked.Passed && asked.LevelID > s.PassedLevel;
             if (asked.Passed)

@@ -585,7 +585,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         var kind = read.total_kind;
         var total = read.total;
         if (!ReferenceEquals(_asked, asked)) return;
-        if (kind is 1 or 2) _sum_pay.setText(Lang.Get(kind == 1 ? "ACTIVITY_SUM_PAY" : "ACTIVITY_SUM_COST") + Num(total) + Lang.Get("MONEY_YUANBAO"));
+        if (kind is 1 or 2) _sum_pay.setText(Lang.Get(kind == 1 ? "ACTIVITY_SUM_PAY" : "ACTIVITY_SUM_COST") + Utils.Ingots(total));
         _pay_time.setText(Period(steps[0].start_time, steps[0].end_time));
         _pay_list.setDataProvider(steps);
         _pay_list.jumpToTop();

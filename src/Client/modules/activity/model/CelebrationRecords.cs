@@ -256,9 +256,8 @@ public sealed class CeleShopItemData : Wire.CeleShopEntryFields
     public string PriceText(long count = 1)
     {
         if (!PricedInYuanbao && !PricedInScore) return "";
-        // The yuanbao's words begin with their own space; the score's word does not.
-        var amount = (count * UnitPrice).ToString(CultureInfo.InvariantCulture);
-        return PricedInYuanbao ? amount + Lang.Get("MONEY_YUANBAO") : amount + " " + Lang.Get("ACT_SCORE");
+        var amount = count * UnitPrice;
+        return Utils.Price(amount, Lang.Get(PricedInYuanbao ? "MONEY_YUANBAO" : "ACT_SCORE"));
     }
 
     /// <summary>Entries not sold out first, then featured ones, then by id.</summary>

@@ -198,7 +198,7 @@ public sealed class ZhanLingExpBuyLogic : IViewBehaviour
     {
         if (param is UserActZhanLingInfo info) zhanling_info = info;
         updateTheLeftContainer(Lang.Get("LANG_BUY_EXP_DESC"));
-        _price?.setText(ZhanLingPurchases.Num(zhanling_info?.getCurPrice() ?? 0) + Lang.Get("MONEY_YUANBAO"));
+        _price?.setText(Utils.Ingots(zhanling_info?.getCurPrice() ?? 0));
         _buy_num?.setText("0");
         _total_price?.setText("");
         _owner.getUIImage("c_icon")?.setImage(_skin.Art?.GetZhanLingExpIcon(zhanling_info?.pic_id ?? 0));
@@ -244,7 +244,7 @@ public sealed class ZhanLingExpBuyLogic : IViewBehaviour
     public void theNumChange() => updateTotalPrice(Count);
 
     public void updateTotalPrice(int count) =>
-        _total_price?.setText(ZhanLingPurchases.Num(zhanling_info?.calcBuyPrice(count) ?? 0) + Lang.Get("MONEY_YUANBAO"));
+        _total_price?.setText(Utils.Ingots(zhanling_info?.calcBuyPrice(count) ?? 0));
 
     public void onBuy()
     {

@@ -184,6 +184,9 @@ public sealed class CityGrounds
     /// <summary>The text under a ground.</summary>
     public string LabelOf(int pos) => _grounds.TryGetValue(pos, out var g) ? g.Label.text : "";
 
+    /// <summary>The text a ground writes its level on, or none for a position the scene has no ground at.</summary>
+    public Text? LabelTextOf(int pos) => _grounds.TryGetValue(pos, out var g) ? g.Label : null;
+
     /// <summary>Marks the grounds stale and redraws them when the scene is shown.</summary>
     public void MarkStale()
     {

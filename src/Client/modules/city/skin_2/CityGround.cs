@@ -8,7 +8,8 @@ namespace Game.skin_2.City;
 
 /// <summary>
 /// The view of one slot of skin 2's city scenes: the building's picture (the government's and the wall's own
-/// pictures, the bare ground without a record), its level plate, its name while building names are shown, the grey
+/// pictures, the bare ground without a record), its level plate, its name while building names are shown (over the
+/// picture, or hung under it on an inner ground), the grey
 /// picture and the time left while it works, and the work or rest animation of a resource field. Inner slots take
 /// the walled or unwalled place their <see cref="PositionRecord"/> holds.
 /// </summary>
@@ -73,10 +74,47 @@ public sealed class CityGround : UICodeGenerate.skin_2.CityGroundGen, ICityGroun
     public void Init(int block_pos)
     {
         this.block_pos = block_pos;
+        if (isInnerGround) HangPlatesBelow();
         if (isInner && !_listening)
         {
             _listening = true;
             EventManager.AddListener(EventType.UPDATE_CUR_CITY_WALL, _onWall);
+        }
+    }
+
+    // An inner ground's plates hang under its picture, in the gap between its lower neighbours and the ground below
+    // them (the gap above is its upper neighbour's, and the first ground's is the government's base): the name on a
+    // plate as wide as that gap is just under the picture, where the neighbours' flags and bushes leave the most
+    // room, on one line, or on two narrower ones for a name too long for it; the level on a badge under the name.
+    private const float OneLinePlate = 102, TwoLinePlate = 82, LineHeight = 22, BadgeWidth = 40, BadgeHeight = 24;
+
+    private bool _hung;
+
+    private void HangPlatesBelow()
+    {
+        _hung = true;
+        if (c_name?.Transform is RectTransform text) text.OffsetMin = text.OffsetMin with { X = 0 };
+        PlaceHungPlates(1);
+    }
+
+    /// <summary>The hung name plate and the badge under it, for a name of one or two lines.</summary>
+    private void PlaceHungPlates(int lines)
+    {
+        float height = lines * LineHeight + 4;
+        if (c_name_bg?.Transform is RectTransform plate)
+        {
+            plate.AnchorMin = plate.AnchorMax = new Vector2(0.5f, 0);
+            plate.Pivot = new Vector2(0.5f, 1);
+            plate.SizeDelta = new Vector2(lines == 1 ? OneLinePlate : TwoLinePlate, height);
+            plate.AnchoredPosition = new Vector2(0, -1);
+        }
+        if (c_banner?.Transform is RectTransform badge)
+        {
+            badge.AnchorMin = badge.AnchorMax = new Vector2(0.5f, 0);
+            badge.Pivot = new Vector2(0.5f, 1);
+            badge.SizeDelta = new Vector2(BadgeWidth, BadgeHeight);
+            // Without the name the badge stands just under the picture.
+            badge.AnchoredPosition = new Vector2(0, c_name_bg != null && c_name_bg.SceneObject.ActiveSelf ? -height - 3 : -1);
         }
     }
 
@@ -94,6 +132,7 @@ public sealed class CityGround : UICodeGenerate.skin_2.CityGroundGen, ICityGroun
         bool named = plated && GameGlobalData.is_building_name_show;
         if (c_name_bg != null) c_name_bg.SceneObject.SetActive(named);
         if (named) c_name?.setText(building!.name);
+        if (_hung) PlaceHungPlates(named && c_name?.SceneObject.GetComponent<Engine.UI.Text>() is { } t && t.PreferredWidth > OneLinePlate - 6 ? 2 : 1);
         updateEffect();
     }
 

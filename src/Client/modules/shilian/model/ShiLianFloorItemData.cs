@@ -63,6 +63,10 @@ public sealed class ShiLianFloorItemData
     /// <summary>True when the kind is barred from this floor.</summary>
     public bool isSoldierFightLimit(int sid) => !isUserExpeditionSoldierTypeLegal(sid);
 
+    /// <summary>The player's limit on the floor as the panel and the soldier configuration tell it: soldiers, or troop strength.</summary>
+    public string SoldierLimitText() =>
+        Lang.Get(user_soldier_max_type == 1 ? "SHILIAN_SOLDIER_COUNT_LIMIT" : "SHILIAN_SOLDIER_FORCE_LIMIT") + " " + user_soldier_max.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The allowed kinds as the panel tells them: every kind, or the names of the listed kinds that have a configuration.</summary>
     public string getUserExpeditionSoldierTypeTip()
     {

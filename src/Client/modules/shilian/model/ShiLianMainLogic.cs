@@ -155,7 +155,7 @@ public sealed class ShiLianMainLogic : IViewBehaviour
         Show("c_can_shilian_base", true);
         if (cur_select_floor_type == 2) Text("c_label_diffcult_num")?.setText(Num(f.floor_diff));
         else Text("c_open_trigger_info")?.setText(Line("SHILIAN_OPEN_CONDITION", f.floor_open_condition_info));
-        Text("c_user_soldier_limit_info")?.setText(Line(f.user_soldier_max_type == 1 ? "SHILIAN_SOLDIER_COUNT_LIMIT" : "SHILIAN_SOLDIER_FORCE_LIMIT", Num(f.user_soldier_max) + "  " + f.getUserExpeditionSoldierTypeTip()));
+        Text("c_user_soldier_limit_info")?.setText(f.SoldierLimitText() + "  " + f.getUserExpeditionSoldierTypeTip());
         Text("c_npc_soldier_info")?.setText(Line("SHILIAN_NPC_SOLDIER", f.floor_soldier_info));
         Text("c_floor_info")?.setText(Line("SHILIAN_FLOOR_INFO", f.floor_info));
         Reward(f.pass_reward_arr.ElementAtOrDefault(0), "c_reward_icon", "c_reward_count", "c_reward_name");

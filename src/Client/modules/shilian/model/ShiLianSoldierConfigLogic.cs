@@ -52,6 +52,7 @@ public sealed class ShiLianSoldierConfigLogic : IViewBehaviour
         _floor = Main?.cur_floor_data ?? new ShiLianFloorItemData();
         _t.getUIText("c_hero_name_label")?.setText(choose_hero?.name ?? "--");
         Budget = new SoldierBudget(_floor.user_soldier_max_type, _floor.user_soldier_max);
+        _t.getUIText("c_soldier_limit")?.setText(_floor.SoldierLimitText());
         // A floor that lends its soldiers offers of each kind what its whole budget takes, not the city's count.
         c_soldier_arr = [.. _skin.PlayerSoldiers().Select(s =>
         {

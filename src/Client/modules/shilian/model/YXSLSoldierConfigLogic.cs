@@ -37,7 +37,9 @@ public sealed class YXSLSoldierConfigLogic : IViewBehaviour
         owner.getUIButton("c_btn_close")?.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
         owner.getUIButton("c_select_hero_btn")?.addClickListener(_ => onOpenSelectHeroDialog());
         owner.getUIButton("c_expedition_tactics_btn")?.addClickListener(_ => _skin.ShowExpeditionTactics());
+        // The hero trial has no budget: each kind goes up to its number in the pool.
         owner.getUIText("c_left_soldier_label")?.setText("");
+        owner.getUIText("c_soldier_limit")?.setText("");
         initSoldier();
     }
 

@@ -73,7 +73,7 @@ public sealed class ShopItemDetailLogic : IViewBehaviour
         else if (goods.thing_type == 2) _w.c_icon.setImage(assets.GetArmorIcon(goods.gid, ""));
         else if (goods.thing_type == 3) _w.c_icon.setImage(assets.GetMountIcon(goods.gid, ""));
         _w.c_name.setText(goods.name);
-        _w.c_price.setText(FromShop && goods is ShopItemData item ? ShopDialogLogic.PriceText(item) : goods.honor_price + Lang.Get("REWARD_HONOR"));
+        _w.c_price.setText(FromShop && goods is ShopItemData item ? ShopDialogLogic.PriceText(item) : Utils.Price(goods.honor_price, Lang.Get("REWARD_HONOR")));
         if (!FromShop && goods.honor_price < 1) goods.honor_price = 1;
         var asked = new ShopItemCountRequest { shop_id = goods.shop_id, gid = goods.gid };
         GameService.Instance.callProc(FromShop ? ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT : ProcDef.BATTLEFIELD_USER_PROC_TODAY_BUY_SHOPITEM_COUNT, asked, onTodayBuyCnt, null, false);
@@ -115,7 +115,7 @@ public sealed class ShopItemDetailLogic : IViewBehaviour
         else
         {
             var (amount, unit) = BattlePrice(goods);
-            _w.c_price.setText(amount.ToString(CultureInfo.InvariantCulture) + unit);
+            _w.c_price.setText(Utils.Price(amount, unit));
         }
     }
 
@@ -131,7 +131,7 @@ public sealed class ShopItemDetailLogic : IViewBehaviour
         }
         else if (goods.hero_emblems > 0) (unit_price, unit) = (goods.hero_emblems, Lang.Get("REWARD_HERO_EMBLEMS"));
         else (unit_price, unit) = (Math.Max(goods.honor_price, 0), Lang.Get("REWARD_HONOR"));
-        return (count < 1 ? 0L : count * unit_price).ToString(CultureInfo.InvariantCulture) + unit;
+        return Utils.Price(count < 1 ? 0L : count * unit_price, unit);
     }
 
     public void updateTotalPrice(int count)

@@ -171,7 +171,7 @@ public sealed partial class TroopFightDialogLogic
             var x = row.pos_x;
             PlaceLabel(label, row, value, x - 42 - o.X, Y(row.pos_y) - o.Y);
             _att_soldier_pos[row.pos_y] = x;
-            _PopSoldierFlagItem(true, row.sid)?.setPosition(x - o.X, Y(row.pos_y) - o.Y);
+            _PopSoldierFlagItem(true, row.sid)?.setPosition(FlagX(x), Y(row.pos_y) - o.Y);
             largest = Math.Max(largest, x);
         }
         if (any)
@@ -189,7 +189,7 @@ public sealed partial class TroopFightDialogLogic
             float value = sign ? row.real_x : Round((900 - row.pos_x) * d / w);
             var x = row.pos_x;
             PlaceLabel(label, row, value, x + 42 - o.X, Y(row.pos_y) - o.Y);
-            _PopSoldierFlagItem(false, row.sid)?.setPosition(x - o.X, Y(row.pos_y) - o.Y);
+            _PopSoldierFlagItem(false, row.sid)?.setPosition(FlagX(x), Y(row.pos_y) - o.Y);
             _def_soldier_pos[row.pos_y] = x;
             smallest = Math.Min(smallest, x);
         }
@@ -228,7 +228,7 @@ public sealed partial class TroopFightDialogLogic
             have.setVisible(true);
             return have;
         }
-        var flag = NewImage(string.Format(CultureInfo.InvariantCulture, "soldier_flag_{0}_", sid) + (is_attack ? "attack" : "defend"), 30, 30);
+        var flag = NewImage(string.Format(CultureInfo.InvariantCulture, "soldier_flag_{0}_", sid) + (is_attack ? "attack" : "defend"), FlagWidth, FlagWidth);
         if (flag == null) return null;
         FieldCanvas?.addChild(flag);
         flag.setImage(_skin.Common.GetFightSoldierFlagIcon(_GetSoldierFlagPath(sid, is_attack)));
@@ -341,9 +341,26 @@ public sealed partial class TroopFightDialogLogic
 
     private void TweenX(UIBase w, float by, float delay)
     {
+        if (w.getRectTransform() is { } rt) TweenXTo(w, rt.AnchoredPosition.X + by, delay);
+    }
+
+    private void TweenXTo(UIBase w, float x, float delay)
+    {
         if (w.getRectTransform() is not { } rt) return;
-        var t = rt.AnchorMoveXTo(rt.AnchoredPosition.X + by, 0.1f).SetDelay(delay);
-        _roundTweens.Add(t);
+        _roundTweens.Add(rt.AnchorMoveXTo(x, 0.1f).SetDelay(delay));
+    }
+
+    /// <summary>Skin 1's flag disc: its width, and the frame line drawn over the field's edge, which hides what stands under it.</summary>
+    public const float FlagWidth = 30, FieldFrame = 4;
+
+    /// <summary>Where skin 1 draws a row's flag of frame x on its field (see <see cref="Skin1Origin"/>): there, but its whole disc inside the field's frame.</summary>
+    private float FlagX(float x) => FlagInField(x - Skin1Origin.X, FieldCanvas?.rectWidth ?? 0);
+
+    /// <summary>A flag's x from the field's middle, held inside a field of the width by its whole disc and the frame line.</summary>
+    public static float FlagInField(float x, float field_width)
+    {
+        float edge = Math.Max(0, field_width / 2 - FlagWidth / 2 - FieldFrame);
+        return Math.Clamp(x, -edge, edge);
     }
 
     // Skin 1: the previous round's moves jump to their ends, then flags, labels and fronts move to this round's places.
@@ -393,7 +410,7 @@ public sealed partial class TroopFightDialogLogic
         for (var i = 0; i < moves.Count; i++)
         {
             var (row, attack, by, pos) = moves[i];
-            if ((attack ? _att_soldier_flag_list : _def_soldier_flag_list).GetValueOrDefault(row.sid) is { } flag) TweenX(flag, by, i * 0.1f);
+            if ((attack ? _att_soldier_flag_list : _def_soldier_flag_list).GetValueOrDefault(row.sid) is { } flag) TweenXTo(flag, FlagX(row.pos_x), i * 0.1f);
             if ((attack ? _att_soldier_pos_list : _def_soldier_pos_list).GetValueOrDefault(row.pos_y) is { } label)
             {
                 TweenX(label, by, i * 0.1f);

@@ -103,15 +103,18 @@ public sealed class SoldierEntity : UICodeGenerate.skin_2.TroopFightUnitEntityGe
     /// <summary>
     /// A row's figure x on the field from its row position: 20 behind the row, towards its own side, but a row at its
     /// side's far start stands inside the field's edge (the attackers' left, the defenders' right) by half its figure's
-    /// drawn width <paramref name="half_width"/> (at least <see cref="SkinFightConst.FIGHT_SOLDIER_WIDTH"/>), so the
-    /// whole figure shows.
+    /// drawn width <paramref name="half_width"/> and the field's frame line (at least
+    /// <see cref="SkinFightConst.FIGHT_SOLDIER_WIDTH"/>), so the whole figure shows inside the frame.
     /// </summary>
     public static float StandX(float pos_x, bool attack, float half_width)
     {
-        float w = SkinFightConst.FIGHT_AREA_WIDTH, edge = w / 2 - Math.Max(SkinFightConst.FIGHT_SOLDIER_WIDTH, half_width);
+        float w = SkinFightConst.FIGHT_AREA_WIDTH, edge = w / 2 - Math.Max(SkinFightConst.FIGHT_SOLDIER_WIDTH, half_width + FieldFrame);
         var x = pos_x - w / 2 + (attack ? -20 : 20);
         return Math.Clamp(x, -edge, edge);
     }
+
+    /// <summary>The width of the frame line drawn over the field's edge, which hides what stands under it.</summary>
+    public const float FieldFrame = 4;
 
     /// <summary>The scale of a soldier kind's figure: 1.4 for kind 3, 0.56 for kinds 9 to 12, else 0.98.</summary>
     public static float ScaleOf(int kind) => kind == 3 ? 1.4f : kind is >= 9 and <= 12 ? 0.56f : 0.98f;
