@@ -113,6 +113,38 @@ public sealed class DeferredPictureTests
     }
 
     [Fact]
+    public void A_picture_whose_file_can_be_read_again_lets_its_bytes_go_once_on_the_device_and_reads_them_for_a_remake()
+    {
+        using var host = new HeadlessHost();
+        var device = new CountingDevice(host.Renderer, readsBack: true);
+        int reads = 0;
+        var (tex, file) = LoadReadable(() => { reads++; return (byte[])GoldFile.Clone(); });
+        Assert.True(file.IsAlive, "the file's bytes are held until the picture is first made");
+        tex.GetHandle(device);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(file.IsAlive, "the picture on the device still holds its file's bytes");
+        Assert.False(tex.HoldsPixels);
+        Assert.Equal(0, reads);
+
+        tex.ReleaseDeviceCopy();
+        Assert.NotNull(device.Released);
+        Assert.Equal(GoldFile, device.Released!.Value.File!());
+        Assert.Equal(GoldPixels, device.Released.Value.Reload());
+        Assert.Equal(2, reads);
+    }
+
+    // A picture decoded from a copy of the gold icon's file with a way to read it again; the copy is held by nothing else.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (Texture2D Picture, WeakReference File) LoadReadable(Func<byte[]?> readAgain)
+    {
+        var file = (byte[])GoldFile.Clone();
+        var tex = (Texture2D)AssetDecoders.Decode(new AssetDecodeContext("assets/icons/icon_gold.png", AssetBundle.LoadedAssets) { Reread = readAgain }, file);
+        return (tex, new WeakReference(file));
+    }
+
+    [Fact]
     public void A_file_that_is_no_picture_fails_when_it_is_loaded()
     {
         var e = Assert.Throws<AssetFormatException>(() => Decode("assets/icons/notes.png", "just some notes"u8.ToArray()));
@@ -150,6 +182,12 @@ public sealed class DeferredPictureTests
             inner.UpdateTexture(texture, x, y, width, height, rgba);
 
         public void DestroyTexture(TextureHandle texture) => inner.DestroyTexture(texture);
+
+        /// <summary>What the last texture let go of is to be made again from.</summary>
+        public (Func<byte[]> Reload, Func<byte[]?>? File)? Released { get; private set; }
+
+        public void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload, Func<byte[]?>? file = null) =>
+            Released = (reload, file);
 
         public void BeginFrame(Color32 clear) => inner.BeginFrame(clear);
 
