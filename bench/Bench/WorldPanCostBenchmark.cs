@@ -32,13 +32,14 @@ public class WorldPanCostBenchmark
         public override string ToString() => $"{Map} {Skin}";
     }
 
-    /// <summary>The world map in skin 2 and in skin 1, the nation war's map in skin 2.</summary>
+    /// <summary>The world map in skin 2 and in skin 1, the nation war's map in skin 2; PAN_CASE ("WorldMap SKIN_2") picks one.</summary>
     public static IEnumerable<Pan> Pans() =>
-    [
+    new Pan[]
+    {
         new(StillScreenBenchmark.Screen.WorldMap, GameSkin.Skin.SKIN_2),
         new(StillScreenBenchmark.Screen.WarMap, GameSkin.Skin.SKIN_2),
         new(StillScreenBenchmark.Screen.WorldMap, GameSkin.Skin.SKIN_1),
-    ];
+    }.Where(p => Environment.GetEnvironmentVariable("PAN_CASE") is not { Length: > 0 } c || p.ToString() == c);
 
     [ParamsSource(nameof(Pans))]
     public Pan Case { get; set; } = new(StillScreenBenchmark.Screen.WorldMap, GameSkin.Skin.SKIN_2);
@@ -66,6 +67,13 @@ public class WorldPanCostBenchmark
         _pan.Setup();
         var window = _pan.Window;
         var renderer = window.Host.Renderer;
+        // What a part of the screen costs: the objects PAN_HIDE names (by name, comma-separated) are taken off before the turns.
+        if (Environment.GetEnvironmentVariable("PAN_HIDE") is { Length: > 0 } hide)
+        {
+            var names = hide.Split(',').ToHashSet(StringComparer.Ordinal);
+            foreach (var t in window.Host.World.FindObjectsOfType<Engine.Transform>())
+                if (names.Contains(t.SceneObject.Name)) t.SceneObject.SetActive(false);
+        }
         _written = new PixelsWritten(renderer.ScreenWidth, renderer.ScreenHeight);
         var screen = (double)renderer.ScreenWidth * renderer.ScreenHeight;
         foreach (var frame in _pan.RecordedLeg)

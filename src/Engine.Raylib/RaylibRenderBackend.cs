@@ -51,7 +51,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     // Textures whose pixels the device let go of, by their handles' ids: each is made again, under the same id, when
     // the handle is next drawn or read. A handle is a key into the table, never the GL texture itself, so whatever
     // holds it (a sprite, a kept mesh, a draw list) stays good across a release.
-    private readonly Dictionary<int, (int Width, int Height, TextureFilter Filter, Func<byte[]> Reload, ReadOnlyMemory<byte> File)> _released = new();
+    private readonly Dictionary<int, (int Width, int Height, TextureFilter Filter, Func<byte[]> Reload, Func<byte[]?>? File)> _released = new();
     private readonly Stack<RectInt> _scissors = new();
     private readonly Shader _gray;
     private readonly Shader _highlight;
@@ -90,7 +90,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_textures.TryGetValue(id, out tex)) return true;
         if (_released.Count == 0 || !_released.Remove(id, out var gone)) return false;
         FlushTriangles();
-        if (!gone.File.IsEmpty && UploadFile(id, gone.Width, gone.Height, gone.File.Span, gone.Filter))
+        if (gone.File?.Invoke() is { Length: > 0 } file && UploadFile(id, gone.Width, gone.Height, file, gone.Filter))
         {
             LoadLeftovers.NotePicturesDecoded((long)gone.Width * gone.Height * 4);
             ReloadedTextures++;
@@ -115,7 +115,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>How many released textures were made again since the window opened.</summary>
     public int ReloadedTextures { get; private set; }
 
-    public void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload, ReadOnlyMemory<byte> file = default)
+    public void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload, Func<byte[]?>? file = null)
     {
         if (_closed || texture.IsWhite) return;
         if (!OnRenderThread)
@@ -713,6 +713,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         width = _capturedWidth;
         height = _capturedHeight;
         return _captured;
+    }
+
+    /// <summary>The frame captured last, handed over: the device keeps no copy of the screen once its reader has it.</summary>
+    internal byte[]? TakeCapture(out int width, out int height)
+    {
+        var captured = CaptureFrame(out width, out height);
+        _captured = null;
+        return captured;
     }
 
     public void Dispose()

@@ -192,7 +192,7 @@ public sealed class RaylibWindow : IDisposable
         _renderer.RequestCapture();
         Host.RequestRedraw();
         Step(FrameSeconds());
-        return _renderer.CaptureFrame(out width, out height) ?? throw new InvalidOperationException("frame could not be read back");
+        return _renderer.TakeCapture(out width, out height) ?? throw new InvalidOperationException("frame could not be read back");
     }
 
     /// <summary>Renders one more frame and saves it as a PNG file.</summary>

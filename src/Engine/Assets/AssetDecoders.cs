@@ -106,6 +106,7 @@ public static class AssetDecoders
         // The header is read now (a file that is no picture fails here); the pixels are decoded when the picture
         // is first drawn or read, so a bundle's pictures that are never shown take only their files' bytes.
         var info = ImageInfo.FromStream(new MemoryStream(bytes, false)) ?? throw new AssetFormatException(c.AssetPath, "the file is not a picture");
+        if (c.Reread is { } reread) return Texture2D.FromStoredFile(info.Width, info.Height, bytes, reread);
         return Texture2D.FromFile(info.Width, info.Height, bytes, () => ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha).Data);
     }
 }

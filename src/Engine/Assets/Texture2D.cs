@@ -28,7 +28,7 @@ public sealed class Texture2D : Texture
         Filter = filter;
     }
 
-    private Texture2D(int width, int height, Func<byte[]> decode, TextureFilter filter, byte[]? file = null)
+    private Texture2D(int width, int height, Func<byte[]> decode, TextureFilter filter, byte[]? file = null, Func<byte[]?>? readFile = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
         Width = width;
@@ -36,6 +36,7 @@ public sealed class Texture2D : Texture
         _decode = decode;
         _remake = decode;
         _file = file;
+        _readFile = readFile;
         Filter = filter;
     }
 
@@ -53,6 +54,31 @@ public sealed class Texture2D : Texture
     /// </summary>
     public static Texture2D FromFile(int width, int height, byte[] file, Func<byte[]> decode, TextureFilter filter = TextureFilter.Bilinear) =>
         new(width, height, decode, filter, file);
+
+    /// <summary>
+    /// A picture file's image (PNG or JPEG, <paramref name="file"/>) that can read its file again (<paramref name="readFile"/>,
+    /// null when it no longer can): it holds the file's bytes only until its device texture is first made, and reads
+    /// them again when the device makes the texture anew after a release or its pixels are asked for, so a picture
+    /// once shown keeps neither its pixels nor its file on the collected heap.
+    /// </summary>
+    public static Texture2D FromStoredFile(int width, int height, byte[] file, Func<byte[]?> readFile, TextureFilter filter = TextureFilter.Bilinear)
+    {
+        Texture2D? made = null;
+        made = new(width, height, () => DecodeFile(made!.FileBytes()), filter, file, readFile);
+        return made;
+    }
+
+    private static byte[] DecodeFile(byte[]? file) =>
+        StbImageSharp.ImageResult.FromMemory(file ?? throw new InvalidDataException("the picture's file could not be read again"),
+            StbImageSharp.ColorComponents.RedGreenBlueAlpha).Data;
+
+    // The picture file's bytes: those still held, else read again (null when they cannot be).
+    private byte[]? FileBytes()
+    {
+        byte[]? held;
+        lock (_gate) held = _file;
+        return held ?? _readFile?.Invoke();
+    }
 
     // Makes the pixels of a deferred image, once; called under the gate.
     private byte[] DecodeNow()
@@ -82,8 +108,10 @@ public sealed class Texture2D : Texture
     // What makes a deferred image's pixels again (from its file's bytes) once the device let go of them.
     private readonly Func<byte[]>? _remake;
 
-    // The picture file a deferred image was read from, when it was.
-    private readonly byte[]? _file;
+    // The picture file a deferred image was read from, when it was; let go of once the device has the texture where
+    // the file can be read again (_readFile).
+    private byte[]? _file;
+    private readonly Func<byte[]?>? _readFile;
 
     /// <summary>The id of the device texture once one was made, else 0 (reading it makes none).</summary>
     public int DeviceId
@@ -110,12 +138,13 @@ public sealed class Texture2D : Texture
             handle = _handle;
         }
         var remake = _remake;
+        var held = _file;
         backend.ReleaseTexture(handle, Filter, () =>
         {
             var px = remake();
             LoadLeftovers.NotePicturesDecoded(px.Length);
             return px;
-        }, _file);
+        }, held != null ? () => held : _readFile);
     }
 
     /// <summary>Tightly packed RGBA8 pixels, rows top to bottom.</summary>
@@ -249,12 +278,14 @@ public sealed class Texture2D : Texture
                 && backend.CreateTextureFromFile(Width, Height, _file, Filter) is { } made)
             {
                 _decode = null;
+                if (_readFile != null) _file = null;
                 LoadLeftovers.NotePicturesDecoded((long)Width * Height * 4);
                 return _handle = made;
             }
             _pixels ??= DecodeNow();
             _handle = backend.CreateTexture(Width, Height, _pixels, Filter);
             if (backend.ReadsTexturesBack) _pixels = null;
+            if (_readFile != null) _file = null;
             return _handle;
         }
     }

@@ -26,11 +26,12 @@ public interface IRenderBackend
     /// bottom). A device that holds nothing it could give back this way keeps the texture.
     /// </summary>
     /// <remarks>
-    /// A picture read from a file gives the file's bytes too (<paramref name="file"/>, PNG): a device with a decoder of
-    /// its own makes the texture again from them without an array of pixels on the collected heap, and calls
-    /// <paramref name="reload"/> only when they do not decode to the texture's size.
+    /// A picture read from a file gives what reads the file's bytes too (<paramref name="file"/>, PNG; null from it when
+    /// they can no longer be read), called when the texture is made again, so a released picture holds neither its
+    /// pixels nor its file: a device with a decoder of its own makes the texture again from them without an array of
+    /// pixels on the collected heap, and calls <paramref name="reload"/> only when they do not decode to the texture's size.
     /// </remarks>
-    void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload, ReadOnlyMemory<byte> file = default) { }
+    void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload, Func<byte[]?>? file = null) { }
 
     /// <summary>
     /// Creates a texture from a picture file's bytes (PNG) decoded by the device's own decoder outside the collected

@@ -113,8 +113,11 @@ public sealed class Sprite
         if (x1 <= x0 || y1 <= y0) return false;
         var marks = tex.Opacity;
         for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (!marks.Opaque(x, y)) return false;
+            for (int x = x0; x < x1;)
+            {
+                x = marks.RunEnd(x, y, out var kind);
+                if (kind != Engine.Assets.OpacityMarks.Kind.Opaque) return false;
+            }
         return true;
     }
 
@@ -153,12 +156,22 @@ public sealed class Sprite
         for (int y = y0; y < y1; y++)
         {
             float v = MathF.Abs(y + 0.5f - cy) / hh;
-            for (int x = x0; x < x1; x++)
+            for (int x = x0; x < x1;)
             {
-                if (marks.Clear(x, y)) continue;
-                float d = MathF.Abs(x + 0.5f - cx) / hw + v;
-                if (d > outer) outer = d;
-                if (d < inner) inner = d;
+                int end = Math.Min(marks.RunEnd(x, y, out var kind), x1);
+                if (kind != Engine.Assets.OpacityMarks.Kind.Clear)
+                {
+                    // Over a run of shown pixels the distance is farthest at one of its ends and nearest at the
+                    // pixels either side of the middle (clamped into the run).
+                    int near = Math.Clamp((int)MathF.Floor(cx - 0.5f), x, end - 1), nearer = Math.Clamp(near + 1, x, end - 1);
+                    foreach (int at in (ReadOnlySpan<int>)[x, end - 1, near, nearer])
+                    {
+                        float d = MathF.Abs(at + 0.5f - cx) / hw + v;
+                        if (d > outer) outer = d;
+                        if (d < inner) inner = d;
+                    }
+                }
+                x = end;
             }
         }
         if (inner == float.MaxValue) return null;

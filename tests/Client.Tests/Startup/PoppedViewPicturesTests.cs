@@ -38,7 +38,7 @@ internal sealed class LettingGoDevice(IRenderBackend inner) : IRenderBackend
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter = TextureFilter.Bilinear) => inner.CreateTexture(width, height, rgba, filter);
     public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) => inner.UpdateTexture(texture, x, y, width, height, rgba);
     public void DestroyTexture(TextureHandle texture) => inner.DestroyTexture(texture);
-    public void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload, ReadOnlyMemory<byte> file = default) => LetGo.Add(texture.Id);
+    public void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload, Func<byte[]?>? file = null) => LetGo.Add(texture.Id);
     public void BeginFrame(Color32 clear) => inner.BeginFrame(clear);
     public void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default) => inner.DrawTriangles(texture, vertices, indices, shader);
     public void PushScissor(RectInt rect) => inner.PushScissor(rect);

@@ -96,20 +96,82 @@ public sealed class DeferredPictureTests
         Assert.Equal(1, device.Made);
     }
 
-    [Fact]
-    public void Opacity_marks_keep_each_pixel_apart_across_word_and_row_edges()
+    [Theory]
+    [InlineData("every pixel another kind")]
+    [InlineData("runs")]
+    public void Opacity_marks_keep_each_pixel_apart_across_word_and_row_edges(string pattern)
     {
         // 70 pixels a row: rows and 64-bit words of marks end at different places.
-        const int w = 70, h = 3;
+        const int w = 70, h = 5;
         var rgba = new byte[w * h * 4];
-        for (int i = 0; i < w * h; i++) rgba[i * 4 + 3] = (i % 3) switch { 0 => 255, 1 => 0, _ => 128 };
+        static int KindOf(string pattern, int x, int y) => pattern == "runs"
+            ? (x < 7 * y ? 1 : x < 40 ? 0 : x == 40 || x > 68 ? 2 : 1)
+            : (y * w + x) % 3;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                rgba[(y * w + x) * 4 + 3] = KindOf(pattern, x, y) switch { 0 => 255, 1 => 0, _ => 128 };
         var marks = new Texture2D(w, h, rgba).Opacity;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                int i = y * w + x;
-                Assert.Equal((i % 3 == 0, i % 3 == 1), (marks.Opaque(x, y), marks.Clear(x, y)));
+                int k = KindOf(pattern, x, y);
+                Assert.Equal((k == 0, k == 1), (marks.Opaque(x, y), marks.Clear(x, y)));
+                int end = marks.RunEnd(x, y, out var kind);
+                Assert.Equal(k switch { 0 => OpacityMarks.Kind.Opaque, 1 => OpacityMarks.Kind.Clear, _ => OpacityMarks.Kind.Partly }, kind);
+                Assert.True(end > x && end <= w, $"run from {x} ends at {end}");
+                Assert.True(end == w || KindOf(pattern, end, y) != k, $"the run from ({x}, {y}) ends at {end} before its kind does");
             }
+    }
+
+    [Fact]
+    public void An_atlas_of_clear_gaps_and_opaque_pictures_keeps_its_marks_in_a_small_part_of_two_bits_a_pixel()
+    {
+        // 1024 × 1024: sixteen opaque squares of 200 pixels with soft one-pixel rims, on clear ground.
+        const int w = 1024;
+        var rgba = new byte[w * w * 4];
+        for (int y = 0; y < w; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int u = x % 256, v = y % 256;
+                bool inside = u is >= 20 and < 220 && v is >= 20 and < 220;
+                bool rim = inside && (u is 20 or 219 || v is 20 or 219);
+                rgba[(y * w + x) * 4 + 3] = (byte)(!inside ? 0 : rim ? 128 : 255);
+            }
+        var marks = new Texture2D(w, w, rgba).Opacity;
+        Assert.True(marks.Bytes < w * w * 2 / 8 / 4, $"{marks.Bytes} bytes of marks for a picture whose two bits a pixel take {w * w * 2 / 8}");
+        Assert.True(marks.Clear(5, 5) && marks.Opaque(100, 100) && !marks.Opaque(20, 100) && !marks.Clear(20, 100));
+    }
+
+    [Fact]
+    public void A_picture_whose_file_can_be_read_again_lets_its_bytes_go_once_on_the_device_and_reads_them_for_a_remake()
+    {
+        using var host = new HeadlessHost();
+        var device = new CountingDevice(host.Renderer, readsBack: true);
+        int reads = 0;
+        var (tex, file) = LoadReadable(() => { reads++; return (byte[])GoldFile.Clone(); });
+        Assert.True(file.IsAlive, "the file's bytes are held until the picture is first made");
+        tex.GetHandle(device);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(file.IsAlive, "the picture on the device still holds its file's bytes");
+        Assert.False(tex.HoldsPixels);
+        Assert.Equal(0, reads);
+
+        tex.ReleaseDeviceCopy();
+        Assert.NotNull(device.Released);
+        Assert.Equal(GoldFile, device.Released!.Value.File!());
+        Assert.Equal(GoldPixels, device.Released.Value.Reload());
+        Assert.Equal(2, reads);
+    }
+
+    // A picture decoded from a copy of the gold icon's file with a way to read it again; the copy is held by nothing else.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (Texture2D Picture, WeakReference File) LoadReadable(Func<byte[]?> readAgain)
+    {
+        var file = (byte[])GoldFile.Clone();
+        var tex = (Texture2D)AssetDecoders.Decode(new AssetDecodeContext("assets/icons/icon_gold.png", AssetBundle.LoadedAssets) { Reread = readAgain }, file);
+        return (tex, new WeakReference(file));
     }
 
     [Fact]
@@ -150,6 +212,12 @@ public sealed class DeferredPictureTests
             inner.UpdateTexture(texture, x, y, width, height, rgba);
 
         public void DestroyTexture(TextureHandle texture) => inner.DestroyTexture(texture);
+
+        /// <summary>What the last texture let go of is to be made again from.</summary>
+        public (Func<byte[]> Reload, Func<byte[]?>? File)? Released { get; private set; }
+
+        public void ReleaseTexture(TextureHandle texture, TextureFilter filter, Func<byte[]> reload, Func<byte[]?>? file = null) =>
+            Released = (reload, file);
 
         public void BeginFrame(Color32 clear) => inner.BeginFrame(clear);
 
