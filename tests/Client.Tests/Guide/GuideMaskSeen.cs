@@ -26,10 +26,12 @@ internal static class GuideMaskSeen
     /// <param name="arrowClear">Whether the arrow and its tip must cover none of the texts of the view the step points
     /// into (a fight's names and sides, read while the player is sent to close it).</param>
     /// <param name="arrowOffButtons">Whether the arrow must cover no other button of the view the step points into (a
-    /// pop-up, the main screen) besides the one it points at (and the row holding it): "Upgrade" beside a close,
+    /// pop-up, the main screen's bar) besides the one it points at (and the row holding it): "Upgrade" beside a close,
     /// "Dismiss" beside "Recruit", the bag over the quests.</param>
+    /// <param name="tipOffButtons">Whether the tip must cover none of those buttons either (the world beside the
+    /// quests, a dialog's "Remove" under its close).</param>
     public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false, bool tipClear = false, bool arrowClear = false,
-        bool arrowOffButtons = false)
+        bool arrowOffButtons = false, bool tipOffButtons = false)
     {
         var view = (UITemplate)mask;
         var step = mask.step?.gsid;
@@ -88,7 +90,9 @@ internal static class GuideMaskSeen
             Assert.True(covered.Count == 0, $"step {step} ({frame}): the caption at {box} covers the lit row's {string.Join(", ", covered)}");
         }
         if (arrowOffButtons && arrow != null && arrow.SceneObject.ActiveInHierarchy)
-            ArrowOffButtons(h, eye, view, mask.guideEvent?.InstanceObj, PlayerEye.ScreenBox(arrow.getRectTransform()!), lit, $"step {step}");
+            OffButtons(h, eye, view, mask.guideEvent?.InstanceObj, "the arrow", PlayerEye.ScreenBox(arrow.getRectTransform()!), lit, $"step {step}");
+        if (tipOffButtons && tip != null && tip.SceneObject.ActiveInHierarchy)
+            OffButtons(h, eye, view, mask.guideEvent?.InstanceObj, "the tip", PlayerEye.ScreenBox(tip.getRectTransform()!), lit, $"step {step}");
         if (tip == null || arrow == null || !tip.SceneObject.ActiveInHierarchy) return;
         var tipBox = PlayerEye.ScreenBox(tip.getRectTransform()!);
         var arrowBox = PlayerEye.ScreenBox(arrow.getRectTransform()!);
@@ -157,21 +161,22 @@ internal static class GuideMaskSeen
     }
 
     /// <summary>
-    /// In a pop-up the step points into, the arrow covers none of the pop-up's buttons besides the one it points at:
-    /// none holding the lit frame's centre, which is the target or the row it stands in.
+    /// In the view the step points into, the arrow or its tip (<paramref name="pointer"/>, at <paramref name="box"/>)
+    /// covers none of its buttons besides the one it points at: none holding the lit frame's centre, which is the
+    /// target or the row it stands in.
     /// </summary>
-    private static void ArrowOffButtons(LoginScreenHost h, PlayerEye eye, UITemplate view, object? owner, RectangleF arrow, RectangleF lit, string what)
+    private static void OffButtons(LoginScreenHost h, PlayerEye eye, UITemplate view, object? owner, string pointer, RectangleF box, RectangleF lit, string what)
     {
         // Over a pop-up, its buttons; else those of the screen the step points into (the main screen's bar), but for
         // the city and the map, whose grounds and cells stand close on every side.
-        if (owner is not TemplateBase { } shown || (!shown.isPopUp() && shown.SceneObject.Name.EndsWith("Scene", StringComparison.Ordinal))) return;
+        if (owner is not UITemplate { } shown || (!(shown is TemplateBase { } popUp && popUp.isPopUp()) && shown.SceneObject.Name.EndsWith("Scene", StringComparison.Ordinal))) return;
         var pressable = shown.Transform;
         float cx = lit.X + lit.Width / 2, cy = lit.Y + lit.Height / 2;
         var under = eye.Buttons().Where(b => !b.Target.Transform.IsChildOf(view.Transform) && b.Target.GetComponent<Engine.UI.Button>() != null
             && b.Target.Transform.IsChildOf(pressable) && !(b.Box.X <= cx && cx <= b.Box.Right && b.Box.Y <= cy && cy <= b.Box.Bottom)
-            && eye.ShownPart(b) is { } part && part.Width * part.Height >= b.Box.Width * b.Box.Height / 4 && Overlap(part, arrow)).ToList();
-        string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, arrow);
-        Assert.True(frame == null, $"{what} ({frame}): the arrow at {arrow} pointing at {lit} covers {string.Join(", ", under.Select(b => $"\"{b.Caption}\" at {b.Box}"))}");
+            && eye.ShownPart(b) is { } part && part.Width * part.Height >= b.Box.Width * b.Box.Height / 4 && Overlap(part, box)).ToList();
+        string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
+        Assert.True(frame == null, $"{what} ({frame}): {pointer} at {box} pointing at {lit} covers {string.Join(", ", under.Select(b => $"\"{b.Caption}\" at {b.Box}"))}");
     }
 
     /// <summary>

@@ -9,30 +9,38 @@ namespace Client.Tests.Guide;
 /// <summary>
 /// A lord who leaves in the middle of the city's first guide (logs out by switching account) and logs in again takes
 /// the guide up where he was: the talks and taps he had finished are not shown again. A step inside a dialog, which
-/// is gone after the login, is taken up from the step on the city's screen that opened it.
+/// is gone after the login, is taken up from the step on the city's screen that opened it, passing over what he had
+/// done there already (the hotel begun, the office's upgrade).
 /// </summary>
 public sealed class GuideResumeRoadTests
 {
-    public static TheoryData<GameSkin.Skin, int, int> Leaves()
+    public static TheoryData<GameSkin.Skin, int, bool, int, int> Leaves()
     {
-        var cases = new TheoryData<GameSkin.Skin, int, int>();
+        var cases = new TheoryData<GameSkin.Skin, int, bool, int, int>();
         foreach (var skin in (GameSkin.Skin[])[GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2])
         {
             // Left at the lit Quests button of the main screen: that button again.
-            cases.Add(skin, 179, 179);
+            cases.Add(skin, 179, false, 179, 1024);
             // Left with the quests open, their close lit: the Quests button that opens them.
-            cases.Add(skin, 1024, 179);
+            cases.Add(skin, 1024, false, 179, 1024);
             // Left at the building's confirmation, not pressed: the free ground the building picker opens from.
-            cases.Add(skin, 115, 113);
+            cases.Add(skin, 115, false, 113, 114);
+            // Left at once after pressing its OK, before the office's step came: the hotel stands, so the office.
+            cases.Add(skin, 115, true, 116, 117);
             // Left once the hotel was begun, at the office: the office.
-            cases.Add(skin, 116, 116);
+            cases.Add(skin, 116, false, 116, 117);
+            // Left while the office's upgrade is under way, at its speed-up: the office, then its speed-up (the
+            // office shows no Upgrade to tap while it works).
+            cases.Add(skin, 119, false, 116, 119);
+            // Left once the upgrade was done, at the office's close: the office, then its close.
+            cases.Add(skin, 121, false, 116, 121);
         }
         return cases;
     }
 
     [Theory]
     [MemberData(nameof(Leaves))]
-    public async Task A_lord_who_logs_in_again_mid_guide_takes_it_up_where_he_left_it(GameSkin.Skin skin, int leftAt, int resumesAt)
+    public async Task A_lord_who_logs_in_again_mid_guide_takes_it_up_where_he_left_it(GameSkin.Skin skin, int leftAt, bool answered, int resumesAt, int then)
     {
         const string Passport = "resumelord";
         await using var h = Host(skin, Passport);
@@ -53,6 +61,11 @@ public sealed class GuideResumeRoadTests
         }
         Assert.StartsWith("talk 102", seen[0], StringComparison.Ordinal);
         h.Frames(() => GuideTraffic.Steps(h) is [.., var last] && last == leftAt, "step " + leftAt + " reported");
+        if (answered)
+        {
+            TutorialRoad.AnswerShown(h, eye);
+            Assert.Equal(leftAt, GuideTraffic.Steps(h)[^1]);
+        }
 
         // Switch account, then the same lord in again.
         h.ReLogin();
@@ -65,17 +78,15 @@ public sealed class GuideResumeRoadTests
         string? first = null;
         h.Frames(() => (first = TutorialRoad.StepShown(h, eye)) != null, "the guide taken up after the login");
         Assert.EndsWith(StepOf(resumesAt), first!, StringComparison.Ordinal);
-        h.Frames(() => GuideTraffic.Steps(h).Length > reported, "the step taken up reported");
-        Assert.Equal(resumesAt, GuideTraffic.Steps(h)[reported]);
+        // Reported as the step reached (after those passed over unseen, whose work was done).
+        h.Frames(() => GuideTraffic.Steps(h) is var steps && steps.Length > reported && steps[^1] == resumesAt, "the step taken up reported");
+        if (!answered) Assert.Equal(resumesAt, GuideTraffic.Steps(h)[reported]);
         // Its lit target answers the tap, and the guide plays on to the step after it.
         TutorialRoad.AnswerShown(h, eye);
         string? next = null;
         h.Frames(() => (next = TutorialRoad.StepShown(h, eye)) != null && next != first, "the step after " + first);
-        Assert.EndsWith(StepOf(Order[Array.IndexOf(Order, resumesAt) + 1]), next!, StringComparison.Ordinal);
+        Assert.EndsWith(StepOf(then), next!, StringComparison.Ordinal);
     }
-
-    /// <summary>The city's first guide's steps as they come, up to the office's Upgrade.</summary>
-    private static readonly int[] Order = [102, 179, 1024, 113, 114, 115, 116, 117];
 
     private static string StepOf(int gsid) => " " + gsid.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -39,8 +39,12 @@ public sealed class GuideStepsSeenWholeTests
             {
                 var mask = GuideSpeedUpRoadTests.MaskOf(h, gsid);
                 // Sent to close the fight, the player still reads who fought whom: the arrow leaves the sides' names.
-                // The arrow points at its target from a side where it covers no other button.
-                GuideMaskSeen.Check(h, mask, captionClear: false, arrowClear: gsid == 109, arrowOffButtons: true);
+                // The arrow points at its target from a side where it covers no other button (but for skin 2's Outer
+                // City, which has its construction line above it and a button on either side); so does the tip of the
+                // steps whose tip lay on one: "Tap Occupy" on Patrol, "Tap Quests" on the World beside them, "Close
+                // the office" on Remove.
+                GuideMaskSeen.Check(h, mask, captionClear: false, arrowClear: gsid == 109, arrowOffButtons: skin == GameSkin.Skin.SKIN_1 || gsid != 126,
+                    tipOffButtons: gsid is 105 or 179 or 121);
                 ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
                 GuideTraffic.Replied(h, "step " + gsid);
             }

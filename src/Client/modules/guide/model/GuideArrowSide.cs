@@ -34,9 +34,7 @@ public static class GuideArrowSide
     {
         if (dir is < Left or > Up) return dir;
         var litBox = GuideLayer.ScreenBox(lit);
-        var centre = new Vector2(litBox.XMin + litBox.Width / 2, litBox.YMin + litBox.Height / 2);
-        var others = GuideLayer.ScreenButtonBoxes(guide, owner)
-            .Where(b => !(b.XMin <= centre.X && centre.X <= b.XMax && b.YMin <= centre.Y && centre.Y <= b.YMax)).ToList();
+        var others = GuideLayer.ScreenButtonBoxes(guide, owner).Where(b => !GuideLayer.HoldsMiddle(b, litBox)).ToList();
         var window = GuideLayer.ScreenBox(screen);
         int[] sides = [dir, Opposite(dir), .. new[] { Left, Down, Right, Up }.Where(s => s != dir && s != Opposite(dir))];
         foreach (var side in sides)

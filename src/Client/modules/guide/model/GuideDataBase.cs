@@ -81,8 +81,12 @@ public abstract class GuideDataBase<TStep>
         }
     }
 
+    /// <summary>Whether the guide was taken up where the player had left it before a login (<see cref="ResumeAt"/>).</summary>
+    public bool taken_up { get; private set; }
+
     public void recoverStepList()
     {
+        taken_up = false;
         step_list.Clear();
         step_list.AddRange(origin_step_list);
     }
@@ -100,6 +104,7 @@ public abstract class GuideDataBase<TStep>
         if (at <= 0 || !checkIsCanRun()) return false;
         step_list.Clear();
         step_list.AddRange(origin_step_list.Skip(at));
+        taken_up = true;
         return true;
     }
 

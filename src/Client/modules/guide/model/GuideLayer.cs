@@ -209,20 +209,31 @@ public static class GuideLayer
         var roots = owner is TemplateBase view && view.isPopUp() ? [view.SceneObject]
             : besides.SceneObject.World.FindObjectsOfType<Engine.UI.Canvas>()
                 .Where(c => c.IsRootCanvas && c.Enabled && c.SceneObject.ActiveInHierarchy).Select(c => c.SceneObject).ToList();
-        var boxes = new List<Rect>();
-        foreach (var root in roots)
-            foreach (var button in root.GetComponentsInChildren<Engine.UI.Button>())
-                if (button.IsActiveAndEnabled && !button.Transform.IsChildOf(besides) && button.Transform is RectTransform rt)
-                {
-                    // What a list's scroll area lets show of it: a button scrolled mostly out of sight is not pressed.
-                    var box = ScreenBox(rt);
-                    var shown = box;
-                    for (var p = rt.Parent; p != null; p = p.Parent)
-                        if (p.SceneObject.GetComponent<Engine.UI.RectMask2D>() is { Enabled: true } && p is RectTransform clip)
-                            shown = Intersection(shown, ScreenBox(clip));
-                    if (shown.Width * shown.Height >= box.Width * box.Height / 4) boxes.Add(shown);
-                }
-        return boxes;
+        return roots.SelectMany(root => ButtonBoxes(root, besides, _ => true)).ToList();
+    }
+
+    /// <summary>
+    /// The screen boxes of the buttons of the view a step points into (<paramref name="owner"/>: a pop-up, the main
+    /// screen's bar, a city) besides the guide's own, as <see cref="ScreenButtonBoxes"/> has them, leaving out the
+    /// pieces of a scene that take a press by their picture's shape (a city's grounds): their boxes overlap one
+    /// another's on every side, and a box's corner over which nothing is drawn hides no button.
+    /// </summary>
+    public static List<Rect> ViewButtonBoxes(Transform besides, object? owner) =>
+        owner is UIBase view ? ButtonBoxes(view.SceneObject, besides, static b => b.SceneObject.GetComponent<Engine.UI.Image>() is not { AlphaHitTestMinimumThreshold: > 0 }).ToList() : [];
+
+    private static IEnumerable<Rect> ButtonBoxes(SceneObject root, Transform besides, Func<Engine.UI.Button, bool> counted)
+    {
+        foreach (var button in root.GetComponentsInChildren<Engine.UI.Button>())
+            if (button.IsActiveAndEnabled && !button.Transform.IsChildOf(besides) && counted(button) && button.Transform is RectTransform rt)
+            {
+                // What a list's scroll area lets show of it: a button scrolled mostly out of sight is not pressed.
+                var box = ScreenBox(rt);
+                var shown = box;
+                for (var p = rt.Parent; p != null; p = p.Parent)
+                    if (p.SceneObject.GetComponent<Engine.UI.RectMask2D>() is { Enabled: true } && p is RectTransform clip)
+                        shown = Intersection(shown, ScreenBox(clip));
+                if (shown.Width * shown.Height >= box.Width * box.Height / 4) yield return shown;
+            }
     }
 
     private static Rect Intersection(Rect a, Rect b)
@@ -267,6 +278,13 @@ public static class GuideLayer
         var c = rt.GetWorldCorners();
         float x0 = c.Min(p => p.X), x1 = c.Max(p => p.X), y0 = c.Min(p => p.Y), y1 = c.Max(p => p.Y);
         return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>Whether a button's box holds the middle of the lit frame: it is the target, or the row the target stands in.</summary>
+    public static bool HoldsMiddle(Rect button, Rect lit)
+    {
+        float x = lit.XMin + lit.Width / 2, y = lit.YMin + lit.Height / 2;
+        return button.XMin <= x && x <= button.XMax && button.YMin <= y && y <= button.YMax;
     }
 
     public static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;

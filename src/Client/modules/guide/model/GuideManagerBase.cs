@@ -167,6 +167,8 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
 
     void IGuideEngine.StopRunning() => setRunning(null);
 
+    bool IGuideEngine.RunningTakenUp => _running_guide?.taken_up == true;
+
     public bool isGuideComplete(int guide_id) => _progress.isGuideComplete(guide_id);
 
     public bool isNewUserGuideSeriesComplete() => _progress.is_skip_guide || _progress.isGuideComplete(GuideID.GUIDE_17);

@@ -154,6 +154,22 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
     private void Check()
     {
         if (Step == null) return;
+        // In a guide taken up after a login, a step whose work the city shows done (begun before he left) is passed
+        // over; whether it is waits for the city's buildings, which come a while after the login.
+        if (Manager.RunningTakenUp && GuideWorkDone.Concerns(Step.gsid) && Contracts.For(_view.GetType()).Find<CityDataManagerBase>() is { } city)
+        {
+            if (!city.building_list_known)
+            {
+                if (_wait_cnt++ >= GuideMaskParts.MAX_WAITS) Finish();
+                else Scheduler.Instance.RegisterPoint(0.1f, _check);
+                return;
+            }
+            if (GuideWorkDone.Done(Step.gsid, city))
+            {
+                Manager.playNext(null);
+                return;
+            }
+        }
         Event = Manager.sendGuideEvent(Step, null);
         switch (Verdict(Event))
         {

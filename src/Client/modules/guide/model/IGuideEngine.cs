@@ -20,6 +20,9 @@ public interface IGuideEngine
     /// <summary>Ends the running guide.</summary>
     void StopRunning();
 
+    /// <summary>Whether the running guide was taken up where the player had left it before a login.</summary>
+    bool RunningTakenUp { get; }
+
     /// <summary>
     /// The scheduled follow-up that goes on with the running guide: one delegate per skin, so scheduling it again puts
     /// off the one already due.

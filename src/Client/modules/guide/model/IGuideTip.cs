@@ -52,6 +52,9 @@ public static class GuideTipMembers
 
     private const float AlongStep = 20;
 
+    // The tip's width as its template has it: the most it takes before its words wrap.
+    private sealed record TipWidth(float Value);
+
     // Whether the tip at its place stands on its arrow (the arrow image of that width around x, y, in the same parent).
     private static bool OnArrow(Engine.RectTransform rt, float x, float y, float arrow_w)
     {
@@ -70,10 +73,10 @@ public static class GuideTipMembers
     // units): a tip further out no longer reads as the arrow's.
     public const float MaxAway = 40, AwayStep = 20;
 
-    // How much more a pop-up's own line covered counts than a text behind the pop-up.
+    // How much more a pop-up's own line, or a button of the view pointed into, covered counts than a text behind.
     private const float OwnWeight = 1000;
 
-    // The area of the texts the tip at its place covers.
+    // The area of the boxes (texts, buttons) the tip at its place covers.
     private static float Covered(Engine.RectTransform rt, List<Engine.Rect> texts)
     {
         var tip = GuideLayer.ScreenBox(rt);
@@ -89,11 +92,11 @@ public static class GuideTipMembers
     extension(IGuideTip tip)
     {
         /// <summary>
-        /// Shows <paramref name="tipContent"/> beside the arrow (the arrow image at x, y, of that width), its height
-        /// following its text, kept wholly inside the screen (see <see cref="KeepInside"/>), off the arrow and off
-        /// the lit frame <paramref name="lit"/> over the target. Over a pop-up the step points into
-        /// (<paramref name="owner"/>) its own lines come first: the tip covers the least of them, then the least of
-        /// the texts behind it. Without a text the tip hides.
+        /// Shows <paramref name="tipContent"/> beside the arrow (the arrow image at x, y, of that width), its width
+        /// and height following its text, kept wholly inside the screen (see <see cref="KeepInside"/>), off the arrow and off
+        /// the lit frame <paramref name="lit"/> over the target. The view the step points into
+        /// (<paramref name="owner"/>) comes first: the tip covers the least of its other buttons and, over a pop-up,
+        /// of its own lines, then the least of the texts behind it. Without a text the tip hides.
         /// </summary>
         public void onUpdate(int arrowDir, string? tipContent, float x, float y, float arrow_w, Engine.RectTransform? lit = null, object? owner = null)
         {
@@ -103,13 +106,24 @@ public static class GuideTipMembers
             rt.Pivot = new Vector2(0.5f, 1);
             if (string.IsNullOrEmpty(tipContent)) return;
             tip.c_text?.setTextRich(tipContent);
-            rt.SizeDelta = new Vector2(rt.SizeDelta.X, (tip.c_text?.preferredHeight ?? 0) + 25);
+            // As wide as its words, up to the template's width, where a longer tip wraps: a short tip leaves the
+            // buttons beside its arrow in sight.
+            var widest = ViewHeld<TipWidth>.Of(view, () => new TipWidth(rt.SizeDelta.X)).Value;
+            float width = widest;
+            if (tip.c_text?.getRectTransform() is { } text)
+                width = MathF.Min(widest, MathF.Ceiling(tip.c_text.preferredWidth) + text.OffsetMin.X - text.OffsetMax.X);
+            rt.SizeDelta = new Vector2(width, rt.SizeDelta.Y);
+            rt.SizeDelta = new Vector2(width, (tip.c_text?.preferredHeight ?? 0) + 25);
             // The arrow's far side first, then the others, each first right beside the arrow, then slid along it and a
             // little further out: never over the lit frame, and the first place that covers none of the screen's
-            // texts, else the one that covers least of them.
+            // texts nor of the view's buttons, else the one that covers least of them.
             var others = Texts(view);
             var own = owner is TemplateBase popUp && popUp.isPopUp() ? GuideLayer.ScreenTextBoxes(popUp.SceneObject, view.SceneObject.Transform).ToList() : [];
             Engine.Rect? lit_box = lit != null ? GuideLayer.ScreenBox(lit) : null;
+            // The other buttons of the view the step points into (the bar's World beside its Quests, a dialog's close
+            // beside its Upgrade) weigh as its own lines: a button holding the lit frame's middle is the target or its row.
+            var buttons = GuideLayer.ViewButtonBoxes(view.SceneObject.Transform, owner);
+            if (lit_box is { } litArea) buttons.RemoveAll(b => GuideLayer.HoldsMiddle(b, litArea));
             float d = arrow_w / 2 + 15, least = float.MaxValue;
             (int Side, float Away, float Along) best = (arrowDir, 0, 0);
             foreach (var side in Sides(arrowDir))
@@ -120,7 +134,7 @@ public static class GuideTipMembers
                     {
                         Place(rt, side, x, y, d + away, along);
                         if (lit_box is { } l && GuideLayer.Overlaps(GuideLayer.ScreenBox(rt), l) || OnArrow(rt, x, y, arrow_w)) continue;
-                        var covered = Covered(rt, own) * OwnWeight + Covered(rt, others);
+                        var covered = (Covered(rt, own) + Covered(rt, buttons)) * OwnWeight + Covered(rt, others);
                         if (covered < least) (least, best) = (covered, (side, away, along));
                         if (covered <= 0) break;
                     }

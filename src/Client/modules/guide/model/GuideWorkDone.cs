@@ -1,0 +1,28 @@
+using Orvane;
+using Game.City;
+
+namespace Game.Guide;
+
+/// <summary>
+/// The steps of the city's first guide whose work the city may show done as their mask looks for its target, when a
+/// lord takes the guide up again after a login: the hotel built (the free ground, its row in the picker, the
+/// confirmation's OK), the office's upgrade begun (its Upgrade and the confirmation's OK) and finished (its speed-up
+/// and the one-key plan). Their work is not asked of him twice: a lord who pressed OK and left before the office's
+/// step came goes on at the office, and one who left while the office worked goes on at its speed-up, not at an
+/// Upgrade the office no longer shows.
+/// </summary>
+public static class GuideWorkDone
+{
+    /// <summary>Whether the step is one whose work the city may show done.</summary>
+    public static bool Concerns(int gsid) => gsid is >= 113 and <= 115 or >= 117 and <= 120;
+
+    public static bool Done(int gsid, CityDataManagerBase city) => gsid switch
+    {
+        113 or 114 or 115 => city.getBuildingData(CityBuildingBid.HOTEL) != null,
+        117 or 118 => city.getBuildingData(CityBuildingBid.OFFICE) is { } office && (office.level > 1 || Working(office)),
+        119 or 120 => city.getBuildingData(CityBuildingBid.OFFICE) is { level: > 1 } office && !Working(office),
+        _ => false,
+    };
+
+    private static bool Working(BuildingData b) => b.state != 0 && b.end_time > TimeUtil.now;
+}
