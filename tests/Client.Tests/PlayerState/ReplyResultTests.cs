@@ -144,7 +144,7 @@ public sealed class ReplyResultTests
         rig.Server.Script.OnRequest(Proc, Act.Reply(1, new DevServer.Wire.WireWriter().WriteByte(42)));
         rig.Server.Script.OnRequest(ProcDef.USER_PROC_BUY_SHOP_ITEM, Act.Reply(1, new DevServer.Wire.WireWriter()));
         TemplateBase view = Skinned.BuyAndUseGoodDialog.Instance(skin)!;
-        Assert.Equal(("Building order", "Opens one more building queue", "3", "60" + Lang.get("MONEY_YUANBAO")),
+        Assert.Equal(("Building order", "Opens one more building queue", "3", "60 " + Lang.get("MONEY_YUANBAO").Trim()),
             (Text(view, "c_name"), Text(view, "c_intro"), Text(view, "c_cnt"), Text(view, "c_price")));
         Wait.Frames(rig.Scene.Headless, () => rig.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT), "the purchase count asked");
         Same.Bytes(new Wire().I32(0).I32(301).ToArray(), rig.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT).Body);
