@@ -205,7 +205,9 @@ public sealed class AlertFilterTests
         // Both come back from the server on their tabs.
         eye.PressSoon("Alert settings");
         eye.Press("Arrival");
-        // Each kind's hours read beside its name, as the server holds them.
+        // Each kind's hours read beside its name, as the server holds them once its answer is in (the dialog, kept,
+        // shows what was stepped before it).
+        Kingdoms.Testing.Wait.Settled(h.Headless, "the saved arrival filter");
         eye.SeeFigureBeside("Invade", "3");
         eye.SeeFigureBeside("Plunder", "1");
         eye.Press("Rank");
