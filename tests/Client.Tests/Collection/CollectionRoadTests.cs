@@ -51,14 +51,6 @@ public sealed class CollectionRoadTests
         eye.Press(caption, Tab(eye, caption));
     }
 
-    /// <summary>The text drawn on the row of a caption, right of it.</summary>
-    internal static string? Beside(PlayerEye eye, string caption)
-    {
-        var c = eye.See(caption);
-        return eye.Texts().Where(t => t.Readable && t.Box.X >= c.Box.X + c.Box.Width - 4 && t != c && Math.Abs((t.Box.Y + t.Box.Height / 2) - (c.Box.Y + c.Box.Height / 2)) < c.Box.Height / 2)
-            .OrderBy(t => t.Box.X).FirstOrDefault()?.Shown;
-    }
-
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -110,11 +102,11 @@ public sealed class CollectionRoadTests
         // The bell: 9 of 10 clues, one piece held, two of four put on.
         eye.PressAt(new System.Numerics.Vector2(bell.Box.X + bell.Box.Width / 2, bell.Box.Y + bell.Box.Height / 2));
         eye.SeeSoon("9/10");
-        Assert.Equal("1", Beside(eye, "Pieces held"));
+        eye.SeeFigureBeside("Pieces held", "1");
         var sent = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_COLL_PUT_ON_PIECE);
         eye.Press("mark_add");
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_COLL_PUT_ON_PIECE) == sent + 1, "the piece put on");
-        h.Frames(() => Beside(eye, "Pieces held") == "0", "no piece held");
+        eye.SeeFigureBeside("Pieces held", "0");
         // No piece is left to put on: the server's refusal is what the player reads.
         eye.PressSoon("mark_add");
         eye.SeeSoon("You hold no piece of this collection.");
@@ -211,7 +203,7 @@ public sealed class CollectionDecomposeRoadTests
             var bell = eye.SeeSoon("Bronze Bell");
             eye.PressAt(new System.Numerics.Vector2(bell.Box.X + bell.Box.Width / 2, bell.Box.Y + bell.Box.Height / 2));
             eye.SeeSoon("12/10");
-            h.Frames(() => CollectionRoadTests.Beside(eye, "Pieces held") == "2", "two pieces held");
+            eye.SeeFigureBeside("Pieces held", "2");
         }
     }
 }

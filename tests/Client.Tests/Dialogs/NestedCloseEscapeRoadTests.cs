@@ -77,11 +77,11 @@ public sealed class NestedCloseEscapeRoadTests
             return eye;
         }, Quests),
         // The boss room a started order opens.
-        ["the boss room"] = new(BossRoom, Quests),
+        ["the boss room"] = new(XSL.XSLRoadTests.OpenFirstOrderRoomAsync, Quests),
         // The boss fight's result over the room: its ✕ closes the room with it, so the main screen takes presses.
         ["the boss fight's result"] = new(async h =>
         {
-            var eye = await BossRoom(h);
+            var eye = await XSL.XSLRoadTests.OpenFirstOrderRoomAsync(h);
             eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
             eye.SeeSoon("Force left");
             var most = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
@@ -145,22 +145,6 @@ public sealed class NestedCloseEscapeRoadTests
         h.Frames(() => h.Skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,
             "the player's record");
         return new PlayerEye(h.Headless);
-    }
-
-    /// <summary>The boss room the first order opens, started from the orders.</summary>
-    private static async Task<PlayerEye> BossRoom(LoginScreenHost h)
-    {
-        var eye = await XSL.XSLRoadTests.OpenAsync(h);
-        eye.SeeSoon("Bronze: 3/3 rewarded challenges left");
-        var main = (TemplateBase)LiveViews.WithBehaviour<Game.XSLModule.XSLMainLogic>()!;
-        var order = ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!;
-        var box = PlayerEye.ScreenBox(order.SceneObject.RectTransform!);
-        eye.PressAt(new(box.X + box.Width / 2, box.Y + box.Height - 8));
-        h.Frames(() => ((Game.XSLModule.XSLMainLogic)main.viewBehaviour!).Selected == 1, "the first order chosen");
-        eye.PressSoon("Start");
-        eye.SeeSoon("Zhou Yu");
-        eye.SeeSoon("Room");
-        return eye;
     }
 
     private static async Task<PlayerEye> InCity(LoginScreenHost h, Func<int> slot)

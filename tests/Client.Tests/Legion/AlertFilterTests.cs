@@ -205,8 +205,11 @@ public sealed class AlertFilterTests
         // Both come back from the server on their tabs.
         eye.PressSoon("Alert settings");
         eye.Press("Arrival");
-        h.Frames(() => Label(LegionAlertWarnLogic.Live!, "c_invade_pad_duration") == "3", "the saved arrival filter");
-        Assert.Equal("1", Label(LegionAlertWarnLogic.Live!, "c_plunder_pad_duration"));
+        // Each kind's hours read beside its name, as the server holds them once its answer is in (the dialog, kept,
+        // shows what was stepped before it).
+        Kingdoms.Testing.Wait.Settled(h.Headless, "the saved arrival filter");
+        eye.SeeFigureBeside("Invade", "3");
+        eye.SeeFigureBeside("Plunder", "1");
         eye.Press("Rank");
         eye.SeeSoon(Utils.getNobilityName(4));
         var d = LegionAlertWarnLogic.Live!;

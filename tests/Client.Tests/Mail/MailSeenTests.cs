@@ -90,6 +90,11 @@ public sealed class MailSeenTests
         eye.See("We should talk about \"about the border at hefei\" soon.");
         eye.See("Zhou Yu");
         CloseMail(eye);
+        // Once a mail is read, the inbox tab's badge counts the mails the server holds unread in the inbox.
+        var unread = DevServer.Game.Handlers.MailHandlers.Unread(h.Server.World, 10001).Inbox;
+        var tab = eye.Buttons().First(b => b.Caption.StartsWith("Inbox", StringComparison.Ordinal) && b.Fault == null);
+        eye.SeeFigures("the inbox tab's badge", t => t.Shown != "Inbox" && t.Box.X + t.Box.Width / 2 is var x && t.Box.Y + t.Box.Height / 2 is var y
+            && x >= tab.Box.X && x <= tab.Box.Right && y >= tab.Box.Y && y <= tab.Box.Bottom, unread.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         // One of the player's own sent mails.
         Open(eye, "Sent", "Re: Grain for the");

@@ -30,6 +30,12 @@ public sealed class WelfareRoadTests
 
         // The first payment is paid: its page offers the claim, which the server grants.
         eye.SeeSoon(Lang.Get("WELFARE_BTN_1_1"));
+        // Each reward stands in a cell of its own with the amount the server's offer gives, in the offer's order.
+        var amounts = WelfareHandlers.RewardAmounts(30).Select(a => a.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        eye.SeeSoon("Claim");
+        var cells = eye.Rows(anyRowHolds: amounts[0]);
+        Assert.Equal(amounts.Count, cells.Count);
+        foreach (var (cell, amount) in cells.Zip(amounts)) cell.SeeWhole(amount);
         eye.PressSoon("Claim");
         eye.SeeSoon(Lang.Get("WELFARE_FETCH_REWARD_SUCC"));
 

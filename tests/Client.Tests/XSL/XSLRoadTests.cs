@@ -23,6 +23,22 @@ public sealed class XSLRoadTests
         return eye;
     }
 
+    /// <summary>The boss room the first order opens, started from the orders.</summary>
+    internal static async Task<PlayerEye> OpenFirstOrderRoomAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        var eye = await OpenAsync(h);
+        eye.SeeSoon("Bronze: 3/3 rewarded challenges left");
+        var main = (TemplateBase)LiveViews.WithBehaviour<Game.XSLModule.XSLMainLogic>()!;
+        var order = ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!;
+        var box = PlayerEye.ScreenBox(order.SceneObject.RectTransform!);
+        eye.PressAt(new(box.X + box.Width / 2, box.Y + box.Height - 8));
+        h.Frames(() => ((Game.XSLModule.XSLMainLogic)main.viewBehaviour!).Selected == 1, "the first order chosen");
+        eye.PressSoon("Start");
+        eye.SeeSoon("Zhou Yu");
+        eye.SeeSoon("Room");
+        return eye;
+    }
+
     /// <summary>The boss-room button's caption: skin 1's overlay has a widget of its own for it.</summary>
     internal static string BossRooms(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_1 ? "Bosses" : "Boss rooms";
 
@@ -320,5 +336,31 @@ public sealed class XSLRoadTests
     {
         var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
         return b => first != null && b.Box == first.Box;
+    }
+
+    /// <summary>
+    /// The room counts its go-to-top wait down once a second while it is open; however the player closes it, by its
+    /// ✕ or by a tap beside it, the count stops with it (a count left running writes into a closed room every second).
+    /// </summary>
+    [Theory]
+    [InlineData("✕", GameSkin.Skin.SKIN_1)]
+    [InlineData("✕", GameSkin.Skin.SKIN_2)]
+    [InlineData("a tap beside it", GameSkin.Skin.SKIN_1)]
+    [InlineData("a tap beside it", GameSkin.Skin.SKIN_2)]
+    public async Task A_room_closed_by_its_close_or_a_tap_beside_it_stops_its_countdown(string close, GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenFirstOrderRoomAsync(h);
+        var view = View<Game.XSLModule.XSLRoomLogic>();
+        var room = (Game.XSLModule.XSLRoomLogic)view.viewBehaviour!;
+        // The wait the server tells after a go-to-top.
+        room.updateGoTopRemainTime(30);
+        Assert.True(Scheduler.Instance.HoldsSecondOf(room), "the room's countdown runs while it is open");
+
+        // The room's own ✕ (its background template, the size of the room, also says "✕").
+        if (close == "✕") eye.PressSoon("✕", b => b.Box.Width < 100);
+        else eye.PressAt(new System.Numerics.Vector2(4, 4));
+        h.Frames(() => !view.isPopUp(), "the room closed by " + close);
+        Assert.False(Scheduler.Instance.HoldsSecondOf(room), "the closed room's countdown still ticks");
     }
 }

@@ -436,10 +436,17 @@ public abstract class UserBase
         return () => EventManager.Trigger(EventType.UPDATE_REPORT_COUNT, count);
     }
 
+    /// <summary>The unread mails of the inbox and of the system box, as the last count the server pushed gives them.</summary>
+    public (int Inbox, int System) mail_unread { get; private set; }
+
     public Action onNotifyMailCount(NetData data)
     {
         var counts = WireFields.Read<MailCountPush>(data);
-        return () => EventManager.Trigger(EventType.UPDATE_MAIL_COUNT, counts.inbox + counts.system);
+        return () =>
+        {
+            mail_unread = (counts.inbox, counts.system);
+            EventManager.Trigger(EventType.UPDATE_MAIL_COUNT, counts.inbox + counts.system);
+        };
     }
 
     /// <summary>The main screen's short profile: twelve fields, no event.</summary>

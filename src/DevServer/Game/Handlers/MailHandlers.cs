@@ -275,6 +275,13 @@ public static class MailHandlers
         lock (boxes) return [.. Box(boxes, 1).Select(m => m.Sample.Name + ": " + m.Sample.Title)];
     }
 
+    /// <summary>The unread mails of a player's inbox and system box, as the count pushed to him gives them.</summary>
+    public static (int Inbox, int System) Unread(GameWorld world, long uid)
+    {
+        if (world.States.Find<Boxes>(GameWorld.PlayerScope(uid), StateName, static b => b) is not { } boxes) return (0, 0);
+        lock (boxes) return (Box(boxes, 1).Count(m => m.Read == 0), Box(boxes, 2).Count(m => m.Read == 0));
+    }
+
     private static void PushCount(RequestContext c, Boxes boxes) => PushCount(c, boxes, c.Session.Player!.Uid);
 
     /// <summary>The unread mails of the inbox and of the system box, to the player whose boxes they are.</summary>

@@ -37,6 +37,9 @@ public static class WelfareHandlers
         new(3, 27, 6, 3, 1, [(Gold, 30000), (Prestige, 300)], 0, 27),
     ];
 
+    /// <summary>The amounts an offer gives, in the order its rewards are listed.</summary>
+    public static IReadOnlyList<int> RewardAmounts(int welfare_id) => [.. Offers.Single(o => o.Id == welfare_id).Rewards.Select(r => r.Amount)];
+
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(global::Game.ProcDef.USER_PROC_GET_WELFARE_INFO, static c => { c.Reply(ReplyResult.Succ); Push(c, true); });

@@ -96,6 +96,14 @@ public sealed class Scheduler
     /// <summary>Number of once-a-second slots (empty ones included).</summary>
     internal int SecondSlotCount => _second_callback_list.Count;
 
+    /// <summary>Whether a once-a-second callback of <paramref name="target"/> (a method of that object) is registered.</summary>
+    internal bool HoldsSecondOf(object target)
+    {
+        for (var i = 0; i < _second_callback_list.Count; i++)
+            if (_second_callback_list[i] is { } cb && ReferenceEquals(cb.Target, target)) return true;
+        return false;
+    }
+
     /// <summary>Number of timed point slots (empty ones included).</summary>
     internal int PointSlotCount => _point_callback_list.Count;
 }

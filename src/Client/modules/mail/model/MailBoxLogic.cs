@@ -67,6 +67,7 @@ public sealed class MailBoxLogic : IViewBehaviour
         }
         _t.getUICanvas("c_sys_cavas")?.setVisible(false);
         _t.getUICanvas("c_in_box_cavas")?.setVisible(false);
+        EventManager.AddListener(EventType.UPDATE_MAIL_COUNT, _onMailCount);
         Button("c_inbox_btn")?.addClickListener(_ => onGetInBox());
         Button("c_sysBox_btn")?.addClickListener(_ => onGetSysBox());
         Button("c_outbox_btn")?.addClickListener(_ => onGetOutBox());
@@ -116,9 +117,19 @@ public sealed class MailBoxLogic : IViewBehaviour
 
     public void onGetOutBox() => OpenBox(MailBox.OUT);
 
+    /// <summary>The tabs' badges follow each unread count the server pushes.</summary>
+    private void _onMailCount(object? _)
+    {
+        var (inbox, system) = (GameSkin.isSkin2() ? (UserBase)skin_2.User.Instance : skin_1.User.Instance).mail_unread;
+        updateTheNewMail(inbox, system);
+    }
+
+    public void onDestroy() => EventManager.RemoveListener(EventType.UPDATE_MAIL_COUNT, _onMailCount);
+
     /// <summary>Each opening asks for the box's first pages; a box number switches to that box first.</summary>
     public void onShow(object? param)
     {
+        _onMailCount(null);
         switch (param)
         {
             case MailBox.IN: onGetInBox(); break;

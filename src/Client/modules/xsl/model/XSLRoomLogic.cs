@@ -38,11 +38,7 @@ public sealed class XSLRoomLogic : IViewBehaviour
         if (owner.getUIBase("c_battle_bg") is UITemplate bg)
         {
             bg.addClickListener(_ => HideTip());
-            bg.getUIButton("c_btn_close")?.addClickListener(_ =>
-            {
-                Scheduler.Instance.UnregisterSecond(_tick);
-                _skin.Close(_t);
-            });
+            bg.getUIButton("c_btn_close")?.addClickListener(_ => _skin.Close(_t));
         }
         owner.getUIImage("c_img_skill")?.addClickListener(_ => onClickSkill());
         Button("c_btn_ready", () => { if (my_user != null) _skin.Service.onUserReady(my_user.state); });
@@ -66,6 +62,15 @@ public sealed class XSLRoomLogic : IViewBehaviour
         (_user_hp_width, _user_hp_x) = own == null ? (0f, 0f) : (own.getSize().X, own.posX);
         var boss = owner.getUIBase("c_img_hp");
         (_boss_hp_width, _boss_hp_x) = boss == null ? (0f, 0f) : (boss.getSize().X, boss.posX);
+    }
+
+    /// <summary>However the room is closed (its ✕, a tap beside it, a dissolve or a leave), its countdowns stop with it.</summary>
+    public void onHide() => Scheduler.Instance.UnregisterSecond(_tick);
+
+    /// <summary>Shown again (after a fight's viewer hid the pop-ups), a countdown still running ticks on.</summary>
+    public void onShow(object? param)
+    {
+        if (xsl_battle_data.next_fight_remain_time > 0 || xsl_battle_data.remain_gotop_time >= 1) Scheduler.Instance.RegisterSecond(_tick);
     }
 
     private void Button(string name, Action act) => _t.getUIButton(name)?.addClickListener(_ =>
