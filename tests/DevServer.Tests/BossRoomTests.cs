@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game;
@@ -143,5 +145,59 @@ public sealed class BossRoomTests
         view.Read<TroopFightCrossHead>();
         var history = view.Read<TroopFightHistoryReply>();
         Assert.Equal((1, TroopFightHandlers.TellingOf(server.World, caoUid, fid)!.Rounds.Count), (history.ended, history.rounds.Count));
+    }
+
+    // The viewer plays the room's fight out, by the player's "end command" or by its clock, with no member pressing
+    // ready: the fight is decided, so its result closes the room there and then, the boss at the health it left him.
+    // A clock that ran out while no round was played (the player away) closes it as he comes back to the rooms.
+    [Theory]
+    [InlineData("commands")]
+    [InlineData("clock")]
+    [InlineData("clock ran out")]
+    public async Task A_fight_the_viewer_plays_to_its_end_closes_the_room_on_its_result(string ender)
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var liu = await LoggedInAsync(server, "player1");
+        var uid = server.World.Data.Players.First(p => p.Name == "Liu Bei").Uid;
+        await Ask(liu, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
+        await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        await Ask(liu, ProcDef.KFXSL_PROC_ROOM_START);
+        var fid = (await PushOf(liu, ProcDef.KFXSL_NOTIFY_TROOP_FIGHT)).Read<XSLInt>().value;
+        var room = fid - XSLHandlers.FirstFightId;
+
+        // Each command or tick of the clock plays one more round, the last one the end; a clock that ran out at once
+        // played one round.
+        if (ender == "clock ran out") _time.Advance(TimeSpan.FromSeconds(8 * (BattleResolver.MostRounds + 1)));
+        for (var i = 0; ender != "clock ran out" && i <= BattleResolver.MostRounds; i++)
+        {
+            if (ender == "clock") _time.Advance(TimeSpan.FromSeconds(8));
+            else await liu.SendAsync(ProcDef.KFXSL_TROOP_FIGHT_PROC_COMMIT_READY, 2, new WireWriter().Write(new FightCommitRequest { fid = fid }).ToArray(), packType: 4);
+        }
+        await Ask(liu, ProcDef.KFXSL_PROC_USER_ENTER_XSL);
+        var frames = await UntilAsync(liu, ProcDef.KFXSL_PROC_USER_ENTER_XSL);
+
+        var endAt = frames.FindIndex(f => f.Proc == ProcDef.KFXSL_TROOP_FIGHT_NOTIFY_END);
+        var resultAt = frames.FindIndex(f => f.Proc == ProcDef.KFXSL_NOTIFY_FIGHT_RESULT);
+        Assert.True(endAt >= 0, "the viewer was told the fight's end");
+        Assert.True(resultAt > endAt, "the room's result came after the fight's end");
+        var endPush = new WireReader(frames[endAt].Body);
+        endPush.Read<TroopFightCrossHead>();
+        var end = JsonNode.Parse(endPush.Read<TroopFightEndPush>().text)!;
+        var boss = end["resist_soldier_lost"]!.AsArray();
+        var (count, lost) = (boss.Sum(r => r!["count"]!.GetValue<int>()), boss.Sum(r => r!["lost"]!.GetValue<int>()));
+        var read = new WireReader(frames[resultAt].Body);
+        read.Read<XSLPushHead>();
+        var result = read.Read<XSLResultPush>();
+        var won = end["result"]!.GetValue<int>() == BattleResolver.ResultAttackerWon;
+        Assert.Equal((won ? 1 : 2, (int)((long)XSLHandlers.BossHp * (count - lost) / count)), (result.xsl_result, result.room.cur_hp));
+
+        // The room is gone: the boss rooms open on the orders again, and a win's tokens are the player's.
+        Assert.Null(XSLHandlers.RoomOf(server.World, room));
+        var entered = new WireReader(frames[^1].Body);
+        entered.Read<XSLPushHead>();
+        Assert.Equal(1, entered.Read<XSLInt>().value);
+        var given = server.World.Journal.Entries().Where(e => e.Uid == uid && e.Holding == XSLHandlers.TokensName(1) && e.Why == "boss room fight won").Sum(e => e.Delta);
+        Assert.Equal(result.results.Single(r => r.uid == uid).reward_list.Sum(r => r.reward_count), given);
+        Assert.Equal(won, given > 0);
     }
 }

@@ -520,9 +520,10 @@ public static class TroopFightHandlers
         if (round >= rounds)
         {
             c.Push(o.End, Start(o).Write(new TroopFightEndPush { fid = live.Fid, all = true, text = live.EndText(c, outcome) }));
-            // The trials tell the floor the fight decided as soon as it ends.
+            // The trials tell the floor the fight decided as soon as it ends, a boss room its result.
             if (o.Code == ShiLianHandlers.FightOrigin) ShiLianHandlers.FightEnded(c, live.Fid);
             else if (o.Code == YXSLHandlers.FightOrigin) YXSLHandlers.FightEnded(c, live.Fid);
+            else if (o.Code == XSLHandlers.FightOrigin) XSLHandlers.FightEnded(c, live.Fid);
         }
         else
             c.Push(o.Round, Start(o).Write(new TroopFightRoundPush { fid = live.Fid, setup = setup, round = round, left = roundSeconds, round_text = live.RoundText(outcome, round) }));

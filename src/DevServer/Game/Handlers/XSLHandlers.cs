@@ -13,7 +13,8 @@ namespace DevServer.Game.Handlers;
 /// leader starts the fight once every other member is ready: the members' legions (the leader's hero leading them)
 /// against the boss's own army, a troop fight of origin 800 the battle resolver decides and the troop-fight handlers
 /// play round by round for every member who is a player; the boss's health is what of its army still stands. Once
-/// every member is ready for the next round the fight is told to its end, and its result, won or lost, with each
+/// every member is ready for the next round the fight is told to its end (a fight a member's viewer played to its end
+/// is decided already), and its result, won or lost, with each
 /// member's share of the damage by the soldiers he brought, the most valuable player and, for a win, the rewards
 /// (the player's challenge tokens), closes the room. A legion takes the whole force of its
 /// limit and at most five soldier kinds; a refusal (no such order, not the leader, not every member ready) is a text
@@ -550,6 +551,8 @@ public static class XSLHandlers
         var rooms = RoomsOf(c);
         lock (rooms)
         {
+            // A fight whose clock ran out while the player was away closes its room before he sees it.
+            if (RoomOf(rooms, c.Session.Player!.Uid) is { State: 1 } fought && TroopFightHandlers.HasEnded(c, fought.Fid)) Close(c, rooms, fought);
             if (RoomOf(rooms, c.Session.Player!.Uid) is { } room)
             {
                 c.Push(ProcDef.KFXSL_PROC_USER_ENTER_XSL, Head(c).Write(new XSLInt { value = 2 }).Write(new XSLInt { value = 1 }).Write(InfoOf(room, c.ServerTime)));
@@ -742,7 +745,7 @@ public static class XSLHandlers
             room.State = 1;
             room.Fid = FirstFightId + room.RoomId;
             var (own, boss) = SidesOf(c, room);
-            var outcome = TroopFightHandlers.Begin(c, room.Fid, 800, own, boss, ShiLianHandlers.TrialFightType, room.Members.Where(m => !m.Bot).Select(m => m.Uid));
+            var outcome = TroopFightHandlers.Begin(c, room.Fid, FightOrigin, own, boss, ShiLianHandlers.TrialFightType, room.Members.Where(m => !m.Bot).Select(m => m.Uid));
             room.Hp = HpAfter(outcome, 1);
             room.NextRoundAt = c.ServerTime + RoundSeconds;
             foreach (var m in room.Members)
@@ -757,8 +760,7 @@ public static class XSLHandlers
 
     /// <summary>
     /// Ready for the next round: with every member ready the fight is told to its end, in every member's viewer too,
-    /// and its result closes the room. A win rewards each member who has a rewarded challenge left at the order's
-    /// level (and spends it) with his challenge tokens; a member with none left is shown without rewards.
+    /// and its result closes the room.
     /// </summary>
     private static void RoundReady(RequestContext c, bool ready)
     {
@@ -772,38 +774,62 @@ public static class XSLHandlers
                 RoomToMembers(c, room);
                 return;
             }
-            var outcome = TroopFightHandlers.OutcomeOf(c, room.Fid) ?? BattleResolver.Resolve(room.Fid, SidesOf(c, room).Room, SidesOf(c, room).Boss);
-            var won = outcome.AttackerWon;
-            room.Hp = HpAfter(outcome, outcome.Rounds.Count);
-            room.State = 3;
-            var shares = DamageShares(Brought(room), room.Hp);
-            var mvp = Array.IndexOf(shares, shares.Max());
-            var level = Math.Clamp(room.Order.Level, 1, 4) - 1;
-            // Each player's counters are his own; a member from another server keeps his where he plays.
-            var states = room.Members.Select(m => m.Bot ? null : StateOf(c, m.Uid)).ToList();
-            var rewarded = states.Select(s => won && (s == null || HasRewardLeft(s, level))).ToList();
-            var result = new XSLResultPush
+            Close(c, rooms, room);
+        }
+    }
+
+    /// <summary>The viewer's origin code of a boss room's fight.</summary>
+    internal const int FightOrigin = 800;
+
+    /// <summary>
+    /// A member's viewer played the room's fight to its end (his commands hurried it, or its clock did): the fight
+    /// is decided, so its result closes the room at once, whatever the members press next.
+    /// </summary>
+    internal static void FightEnded(RequestContext c, int fid)
+    {
+        var rooms = RoomsOf(c);
+        lock (rooms)
+            if (Mine(c, rooms) is var (room, _) && room.State == 1 && room.Fid == fid) Close(c, rooms, room);
+    }
+
+    /// <summary>
+    /// The room's fight told to its end, in every member's viewer too, and its result, won or lost, closing the room:
+    /// the boss at the health the fight left him. A win rewards each member who has a rewarded challenge left at the
+    /// order's level (and spends it) with his challenge tokens; a member with none left is shown without rewards.
+    /// </summary>
+    private static void Close(RequestContext c, Rooms rooms, Room room)
+    {
+        var outcome = TroopFightHandlers.OutcomeOf(c, room.Fid) ?? BattleResolver.Resolve(room.Fid, SidesOf(c, room).Room, SidesOf(c, room).Boss);
+        var won = outcome.AttackerWon;
+        room.Hp = HpAfter(outcome, outcome.Rounds.Count);
+        room.State = 3;
+        var shares = DamageShares(Brought(room), room.Hp);
+        var mvp = Array.IndexOf(shares, shares.Max());
+        var level = Math.Clamp(room.Order.Level, 1, 4) - 1;
+        // Each player's counters are his own; a member from another server keeps his where he plays.
+        var states = room.Members.Select(m => m.Bot ? null : StateOf(c, m.Uid)).ToList();
+        var rewarded = states.Select(s => won && (s == null || HasRewardLeft(s, level))).ToList();
+        var result = new XSLResultPush
+        {
+            xsl_result = won ? 1 : 2, json = "{\"has_xsl_act\":0}", room = InfoOf(room, c.ServerTime).room,
+            results = [.. room.Members.Select((m, i) => new XSLResultInfoFields
             {
-                xsl_result = won ? 1 : 2, json = "{\"has_xsl_act\":0}", room = InfoOf(room, c.ServerTime).room,
-                results = [.. room.Members.Select((m, i) => new XSLResultInfoFields
-                {
-                    xsl_bar_pos = m.Pos, is_creator = m.Leader ? 1 : 0, uid = m.Uid, upos = m.Upos, user_sex = m.Sex, user_face = m.Face, user_name = m.Name,
-                    total_damage = shares[i], is_mvp = i == mvp ? 1 : 0,
-                    reward_list = rewarded[i] ? [new XSLResultRewardFields { reward_type = 1, reward_id = SampleGoods.XslToken, reward_count = RewardOf(i, mvp) }] : [],
-                })],
-            };
-            var players = room.Members.Where(m => !m.Bot).Select(m => m.Uid).ToList();
-            TroopFightHandlers.Finish(c, room.Fid, players);
-            ToMembers(c, room, ProcDef.KFXSL_NOTIFY_FIGHT_RESULT, uid => HeadFor(uid).Write(result));
-            rooms.All.Remove(room);
-            TakeFallen(room, outcome);
-            foreach (var m in room.Members) EndLegion(m);
-            for (var i = 0; i < room.Members.Count; i++)
-            {
-                if (states[i] is not { } s || !rewarded[i]) continue;
-                lock (s) s.RewardTimes[level]--;
-                Ledger.GiveCurrencyOf(c, room.Members[i].Uid, TokensName(1), RewardOf(i, mvp), "boss room fight won", BeginTokens(s, 1));
-            }
+                xsl_bar_pos = m.Pos, is_creator = m.Leader ? 1 : 0, uid = m.Uid, upos = m.Upos, user_sex = m.Sex, user_face = m.Face, user_name = m.Name,
+                total_damage = shares[i], is_mvp = i == mvp ? 1 : 0,
+                reward_list = rewarded[i] ? [new XSLResultRewardFields { reward_type = 1, reward_id = SampleGoods.XslToken, reward_count = RewardOf(i, mvp) }] : [],
+            })],
+        };
+        var players = room.Members.Where(m => !m.Bot).Select(m => m.Uid).ToList();
+        TroopFightHandlers.Finish(c, room.Fid, players);
+        ToMembers(c, room, ProcDef.KFXSL_NOTIFY_FIGHT_RESULT, uid => HeadFor(uid).Write(result));
+        rooms.All.Remove(room);
+        TakeFallen(room, outcome);
+        foreach (var m in room.Members) EndLegion(m);
+        for (var i = 0; i < room.Members.Count; i++)
+        {
+            if (states[i] is not { } s || !rewarded[i]) continue;
+            lock (s) s.RewardTimes[level]--;
+            Ledger.GiveCurrencyOf(c, room.Members[i].Uid, TokensName(1), RewardOf(i, mvp), "boss room fight won", BeginTokens(s, 1));
         }
     }
 
