@@ -174,7 +174,7 @@ public sealed class ReplyResultTests
         var dialog = Game.skin_2.BuyAndUseGoodDialog.Instance!;
         var order = rig.Call(ResultReplies.BuyUse(Proc, [7, 0, 0, 0], Order, count, price, false, ""));
         rig.Answered(order, () => dialog.isShown, kept: true);
-        Assert.Equal(total + Lang.get("MONEY_YUANBAO"), Text(dialog, "c_price"));
+        Assert.Equal(total + " " + Lang.get("MONEY_YUANBAO").Trim(), Text(dialog, "c_price"));
         Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(dialog, "c_cnt"));
     }
 
