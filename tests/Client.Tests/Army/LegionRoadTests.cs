@@ -63,9 +63,10 @@ public sealed class LegionRoadTests
         var onMap = map.legions.Values;
         h.Frames(() => onMap.Any(l => l.target_pos == 130 + 140 * 1000 && l.state == 1), "the legion marching out on the map");
         var lid = onMap.First(l => l.target_pos == 130 + 140 * 1000).lid;
-        // The march takes hours of the server's clock: frames of a minute each let it pass.
-        Wait.Frames(h.Headless, () => map.getLegionData(lid) is { state: 8 }, "the legion marching home on the map", step: 60f);
-        Wait.Frames(h.Headless, () => map.getLegionData(lid) == null, "the legion off the map", step: 60f);
+        // The march takes hours of the server's clock: frames of a minute each let it pass, the server's clock run
+        // after each.
+        h.FramesOnServerClock(() => map.getLegionData(lid) is { state: 8 }, "the legion marching home on the map", step: 60f);
+        h.FramesOnServerClock(() => map.getLegionData(lid) == null, "the legion off the map", step: 60f);
     }
 
     [Theory]

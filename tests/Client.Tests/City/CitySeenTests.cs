@@ -213,13 +213,16 @@ public sealed class CitySeenTests
         eye.SeeSoon("(2/4)");
         Until(eye, () => InTraining(eye) == "Pikemen", "the pikemen still in training");
         time.Advance(700);
+        h.ServerClock("the pikemen trained");
         Until(eye, () => InTraining(eye) == "Archers", "the archers in training");
         time.Advance(720);
+        h.ServerClock("the archers trained");
         Until(eye, () => InTraining(eye) == "Militia", "the militia in training");
         eye.See(Utils.formatSeconds(60, true));
 
         // Its minute over, the queue is empty and the five have joined the 600 in the city.
         time.Advance(60);
+        h.ServerClock("the militia trained");
         Until(eye, () => InTraining(eye) == null && eye.TrySee("605") != null, "the militia trained, 605 in the city");
     }
 

@@ -68,7 +68,9 @@ public sealed class KFGZDetailRoadTests
         var enemy = PanTo(h, eye, "You-Jixian");
         eye.PressSoon("city_11", PictureAbove(eye, enemy));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        eye.SeeSoon(Lang.Get("LEGION_STATE_FIGHTING"), 20_000);
+        // The march, the city's preparing and its fight go on the dev server's clock, run as the frames move it.
+        h.FramesOnServerClock(() => eye.TrySee(Lang.Get("LEGION_STATE_FIGHTING")) != null, "the legion fighting at Jixian", 20_000);
+        eye.SeeSoon(Lang.Get("LEGION_STATE_FIGHTING"));
         h.Frames(() => Scene(h).Cities[1].Burning, "Jixian burning");
         eye.PressSoon("Fight");
         h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 300 && f["fid"] is KFGZHandlers.FirstFightId, "the city's fight in the viewer");
@@ -77,7 +79,8 @@ public sealed class KFGZDetailRoadTests
         else Game.skin_2.TroopFightRouter.Instance.hideFight();
 
         // The city falls to the player's country; the reports list the fight and the invasion.
-        eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
+        h.FramesOnServerClock(() => eye.TrySee(Lang.Get("LEGION_STATE_STAY")) != null, "the legion staying in Jixian", 20_000);
+        eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
         h.Frames(() => !Scene(h).Cities[1].Burning && Scene(h).Cities[1].city_data!.grid_country == 2, "Jixian taken for Shu");
         // Taking a city finishes the first war task: the main bar's marker shows one.
         var done = eye.SeeSoon("Tasks done");

@@ -131,7 +131,8 @@ public sealed class KFGZMainBarRoadTests
         var enemy = PanTo(h, eye, "You-Jixian");
         eye.PressSoon("city_11", PictureAbove(eye, enemy));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        h.Frames(() => eye.Pictures().Any(p => p.Seen && p.Name == "icon_fight_tip"), "the fight marker");
+        // The legion comes to the city, and its fight begins, on the server's clock, run as the frames move it.
+        h.FramesOnServerClock(() => eye.Pictures().Any(p => p.Seen && p.Name == "icon_fight_tip"), "the fight marker", Wait.ScreenFrames);
         h.Headless.Step();
         h.Headless.Step();
         var icon = eye.SeePicture("icon_fight_tip");
@@ -162,9 +163,9 @@ public sealed class KFGZMainBarRoadTests
         }
 
         // The city taken, the fight is over: the marker goes, the tip stops, and the buttons say there is no fight.
-        // The fight ends on the server's clock, which is the client's: frames of a quarter second each bring its
-        // end in a few dozen looks at the screen, each of which costs a busy machine a good deal.
-        Wait.Frames(h.Headless, () => !eye.Pictures().Any(p => p.Name == "icon_fight_tip"), "the fight marker gone", step: 0.25f);
+        // The fight ends on the server's clock, which is the client's, run as the frames move it: frames of a quarter
+        // second each bring its end in a few dozen looks at the screen, each of which costs a busy machine a good deal.
+        h.FramesOnServerClock(() => !eye.Pictures().Any(p => p.Name == "icon_fight_tip"), "the fight marker gone", step: 0.25f);
         Assert.DoesNotContain(eye.Pictures(), p => p.Name == "frame" || p.Name.StartsWith("walk_1_", StringComparison.Ordinal));
         if (skin == GameSkin.Skin.SKIN_1)
         {

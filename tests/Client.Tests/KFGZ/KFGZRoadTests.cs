@@ -83,7 +83,9 @@ public sealed class KFGZRoadTests
             var move = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_MOVE_LEGION)).Read<KFGZMoveLegionRequest>();
             Assert.Equal((18, 4, "0"), (move.target_grid_city_id, move.legion_task, move.target_lid));
             eye.SeeSoon(Lang.Get("LEGION_STATE_START_OFF") + "(", 20_000);
-            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
+            // The march (and the fight there) go on the dev server's clock, run as the frames move it.
+            h.FramesOnServerClock(() => eye.TrySee(Lang.Get("LEGION_STATE_STAY")) != null, "the legion staying in Lujiang", 20_000);
+            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
             Assert.Equal("Lujiang", eye.See("Guan Yu").Shown == "Guan Yu" ? CardCity(h) : "");
 
             // A city of the player's own country opens its dialog, whose "Go here" sends the legion there (task 1) and closes.
@@ -95,7 +97,8 @@ public sealed class KFGZRoadTests
             var back = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_MOVE_LEGION)).Read<KFGZMoveLegionRequest>();
             Assert.Equal((17, 1, "0"), (back.target_grid_city_id, back.legion_task, back.target_lid));
             eye.SeeSoon(Lang.Get("LEGION_STATE_START_OFF") + "(", 20_000);
-            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
+            h.FramesOnServerClock(() => eye.TrySee(Lang.Get("LEGION_STATE_STAY")) != null, "the legion staying in Kuaiji", 20_000);
+            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
             Assert.Equal("Kuaiji", CardCity(h));
 
             // Leaving, asked first, brings the main screen back.

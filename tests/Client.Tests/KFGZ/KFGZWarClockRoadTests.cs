@@ -99,9 +99,11 @@ public sealed class KFGZWarClockRoadTests
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(Lang.Get("LEGION_STATE_START_OFF") + "(");
         time.Advance(KFGZHandlers.MarchSeconds + 1);
+        h.ServerClock("the legion at Lujiang");
         h.Frames(() => KFGZDetailRoadTests.Scene(h).Cities[Lujiang].Burning, "Lujiang burning", Wait.PlayFrames);
         eye.SeeSoon(Lang.Get("LEGION_STATE_FIGHTING"));
         time.Advance(8 * (DevServer.Game.Battle.BattleResolver.MostRounds + 1));
+        h.ServerClock("Lujiang's fight over");
         eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
         // On the map the city flies Shu's banner now, as Kuaiji does.
         h.Frames(() => Banner(h, eye, Lujiang) == Banner(h, eye, Kuaiji), "Lujiang under Shu's banner on the map");

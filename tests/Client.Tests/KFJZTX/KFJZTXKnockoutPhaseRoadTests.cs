@@ -90,7 +90,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         if (skin == GameSkin.Skin.SKIN_2) eye.See("Waiting for the ban phase to end");
 
         // The countdown runs out: the dialog closes, the knockout stays.
-        h.Frames(() => !ban.is_show, "the ban dialog closed at the end of its countdown", Wait.PlayFrames);
+        h.FramesOnServerClock(() => !ban.is_show, "the ban dialog closed at the end of its countdown");
         eye.SeeSoon("Knockout");
         Assert.Null(eye.TrySee("Soldier ban"));
     }

@@ -15,13 +15,17 @@ public sealed class KFJZTXKnockoutRoadTests
 {
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
-    /// <summary>Moves the knockout on and waits for the open knockout dialog to be asked again, as the broadcast has it.</summary>
+    /// <summary>
+    /// Moves the knockout on, runs the dev server's clock that broadcasts it, and waits for the open knockout dialog
+    /// to be asked again, as the broadcast has it.
+    /// </summary>
     private static void MoveStage(LoginScreenHost h, int stage, int match_state = 0)
     {
         var asked = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG);
         TournamentKnockoutHandlers.SetStage(h.Server.World, stage, match_state);
-        // Small steps: on a busy machine the broadcast can take a while in real time, and full frames would meanwhile
-        // run the knockout's countdown, and the dialog with it, to its end.
+        h.ServerClock("the knockout's broadcast");
+        // Small steps: on a busy machine the dialog's request can take a while in real time, and full frames would
+        // meanwhile run the knockout's countdown, and the dialog with it, to its end.
         Wait.Frames(h.Headless, () => Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG) > asked, "the knockout asked again after its broadcast", step: 0.001f);
     }
 

@@ -228,17 +228,17 @@ public sealed class KFJZTXRoadTests
         List<int> Standing(List<(int Sid, int Count)> rows, bool attack, Dictionary<(bool, int), int> fell) =>
             [.. rows.Select((r, i) => r.Count - fell.GetValueOrDefault((attack, i))).Where(c => c > 0).Order()];
         // The viewer stands where the fight stood after some of its rounds, both sides alike (at least the rounds given).
+        int StandingAt(int from)
+        {
+            if (Shown("c_attackhero") != "Guan Yu" || Shown("c_resisthero") != rivalName) return -1;
+            var (mine, theirs) = (Counts(true), Counts(false));
+            return Enumerable.Range(from, Telling().Rounds.Count - from + 1)
+                .FirstOrDefault(n => mine.SequenceEqual(Standing(set, true, Fell(n))) && theirs.SequenceEqual(Standing(rival, false, Fell(n))), -1);
+        }
         int SeeStanding(int from, string what)
         {
             var at = -1;
-            h.Frames(() =>
-            {
-                if (Shown("c_attackhero") != "Guan Yu" || Shown("c_resisthero") != rivalName) return false;
-                var (mine, theirs) = (Counts(true), Counts(false));
-                at = Enumerable.Range(from, Telling().Rounds.Count - from + 1)
-                    .FirstOrDefault(n => mine.SequenceEqual(Standing(set, true, Fell(n))) && theirs.SequenceEqual(Standing(rival, false, Fell(n))), -1);
-                return at >= 0;
-            }, what);
+            h.Frames(() => (at = StandingAt(from)) >= 0, what);
             return at;
         }
         var seen = SeeStanding(1, "the viewer's two sides as set, standing at what the rounds played left");
@@ -268,6 +268,9 @@ public sealed class KFJZTXRoadTests
         eye.PressSoon(Lang.Get("TROOP_FIGHT_SHOW_AREA"));
         if (seen >= Telling().Rounds.Count) return;
         time.Advance(setup["round_time"]!.GetValue<int>());
+        // The dev server's clock plays the rounds that came due while the player read, one a run: it is run until
+        // the viewer stands at a later round, at most once a round.
+        for (var run = 0; run < Telling().Rounds.Count && StandingAt(seen + 1) < 0; run++) h.ServerClock("the fight's next round");
         SeeStanding(seen + 1, "the rows after the next round");
     }
 

@@ -23,11 +23,15 @@ internal static class KFJZTXRoads
         return eye;
     }
 
-    /// <summary>Moves the season on and waits for the open main dialog to be asked again, as the season's broadcast has it.</summary>
+    /// <summary>
+    /// Moves the season on, runs the dev server's clock that broadcasts it, and waits for the open main dialog to be
+    /// asked again, as the season's broadcast has it.
+    /// </summary>
     public static void MoveSeason(LoginScreenHost h, int state)
     {
         var asked = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_USER_ENTER);
         TournamentHandlers.SetSeasonState(h.Server.World, state, Now(h));
+        h.ServerClock("the season's broadcast");
         h.Frames(() => Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_USER_ENTER) > asked, "the main dialog asked again after the season broadcast", Wait.PlayFrames);
     }
 

@@ -13,7 +13,7 @@ namespace Client.Tests.KFJZTX;
 /// </summary>
 public sealed class KFJZTXSeasonRoadTests
 {
-    // The open dialog learns of a new phase from the server's tick, which runs on real time under the held clock.
+    // The open dialog learns of a new phase from the server's clock, which the road runs as it moves the held one.
     private static void SeeCount(PlayerEye eye, int state, int seconds) =>
         PhaseLines.SeeCount(eye, "KFJZTX_PHASE_" + state.ToString(System.Globalization.CultureInfo.InvariantCulture), seconds, Wait.PlayFrames);
 
@@ -34,10 +34,12 @@ public sealed class KFJZTXSeasonRoadTests
 
         // Registration over: the armies are set for two minutes before the points stage.
         time.Advance(12 * 60 + 1);
+        h.ServerClock("registration's end broadcast");
         SeeCount(eye, 3, 2 * 60 - 1);
 
         // The points stage runs its ten minutes: the player is told it began, and reads its end on the dialog.
         time.Advance(2 * 60);
+        h.ServerClock("the points stage's start broadcast");
         eye.SeeSoon(Lang.Get("KFJZTX_SCORE_MATCH_START"), Wait.PlayFrames);
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         SeeCount(eye, 4, 10 * 60 - 1);
@@ -56,6 +58,7 @@ public sealed class KFJZTXSeasonRoadTests
 
         // The armies are set, the points stage runs, a pause, then the knockout's ten minutes.
         time.Advance(12 * 60 + 1);
+        h.ServerClock("registration's end broadcast");
         PhaseLines.SeeCount(eye, "KFJZTX_PHASE_UNREGISTERED", (2 + 10 + 2 + 10) * 60 - 1, Wait.PlayFrames);
         eye.DoNotSee(PhaseLines.Lead("KFJZTX_PHASE_3"));
     }

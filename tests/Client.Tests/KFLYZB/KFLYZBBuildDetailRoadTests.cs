@@ -229,12 +229,14 @@ public sealed class KFLYZBBuildDetailRoadTests
 
         // The server's choosing ends: its clock pushes the round's fighting part with its own seconds, and the bar counts them down.
         time.Advance(41);
+        h.ServerClock("the round's fight");
         Wait.Frames(h.Headless, () => m.enter_base_info.round_state == 2 && bar.Ticking, "the fight's countdown running", step: 0.001f);
         Assert.InRange(bar._left_time, 1, 19);
         eye.SeeSoon(Lang.Get("KFLYZB_ROUND_STATE_2"));
 
         // The round ends and the next begins, choosing again with its forty seconds.
         time.Advance(20);
+        h.ServerClock("the second round");
         // (More than the fight's twenty seconds left: the bar counts the new round's choosing, not the fight's end.)
         Wait.Frames(h.Headless, () => m.enter_base_info.cur_round == 2 && m.enter_base_info.round_state == 1 && bar.Ticking && bar._left_time > 20,
             "the second round's choosing", step: 0.001f);

@@ -218,7 +218,8 @@ public sealed class KFLYZBLegionRoadTests
         Assert.Null(eye.TryButton("Dispatch"));
 
         SiegeHandlers.SetSeason(h.Server.World, 4);
-        eye.PressSoon("Dispatch", frames: Wait.PlayFrames);
+        h.ServerClock("the battle begun");
+        eye.PressSoon("Dispatch");
         eye.SeeSoon("Legion soldiers");
     }
 
@@ -241,7 +242,7 @@ public sealed class KFLYZBLegionRoadTests
 
         // The round ends under the set-up: the statistics wait, the set-up keeps its buttons.
         var round = m.enter_base_info.round.cur_round;
-        h.Frames(() => m.enter_base_info.round.cur_round > round, "the next round", Wait.PlayFrames);
+        h.FramesOnServerClock(() => m.enter_base_info.round.cur_round > round, "the next round");
         // What the round's end asks and is told comes in whole first, then a second of frames in which the
         // statistics would open.
         Wait.Settled(h.Headless, "the round's end answered");
@@ -307,6 +308,7 @@ public sealed class KFLYZBLegionRoadTests
 
         // The round turns to its fight under the set-up: sending is refused in words, and Confirm answers again.
         time.Advance(41);
+        h.ServerClock("the round's fight");
         Wait.Frames(h.Headless, () => m.enter_base_info.round_state == 2, "the round's fight", step: 0.001f);
         eye.PressSoon("Confirm");
         eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_20"));
@@ -314,6 +316,7 @@ public sealed class KFLYZBLegionRoadTests
 
         // The next round: the statistics wait, the set-up keeps its hero and soldiers, and the legion is placed.
         time.Advance(20);
+        h.ServerClock("the second round");
         Wait.Frames(h.Headless, () => m.enter_base_info is { cur_round: 2, round_state: 1 }, "the second round's choosing", step: 0.001f);
         for (var i = 0; i < 30; i++) h.Step();
         Assert.False(Logic<KFLYZBStatisticsLogic>()?.View.isPopUp() ?? false, "the round's statistics over the set-up");
@@ -382,6 +385,7 @@ public sealed class KFLYZBLegionRoadTests
         // The round over, its statistics open on it, the round just fought, and the gate's line tells who held it as
         // the round began and who holds it after the fight.
         time.Advance(61);
+        h.ServerClock("the second round");
         Wait.Frames(h.Headless, () => m.enter_base_info is { cur_round: 2 }, "the second round", step: 0.001f);
         Wait.Frames(h.Headless, () => Logic<KFLYZBStatisticsLogic>() is { } s && s.View.isPopUp() && s.build_round_data_list.Count > 0, "the round's statistics", step: 0.001f);
         eye.SeeSoon(KFLYZBStatisticsLogic.RoundText(1));

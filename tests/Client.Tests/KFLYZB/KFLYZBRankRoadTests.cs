@@ -277,6 +277,7 @@ public sealed class KFLYZBRankRoadTests
         // The first round ends: its statistics, of the round just fought, open by themselves in the second; there is no
         // round after it to read yet.
         time.Advance(60);
+        h.ServerClock("the first round's end");
         Wait.Frames(h.Headless, () => LiveViews.WithBehaviour<KFLYZBStatisticsLogic>()?.viewBehaviour is KFLYZBStatisticsLogic s && s.View.isPopUp(), "the round's statistics", step: 0.001f);
         var stats = Live<KFLYZBStatisticsLogic>();
         eye.SeeSoon(KFLYZBStatisticsLogic.RoundText(1));
@@ -285,6 +286,7 @@ public sealed class KFLYZBRankRoadTests
         CloseRoundStatistics(h, eye);
         // The second ends: its own statistics.
         time.Advance(60);
+        h.ServerClock("the second round's end");
         Wait.Frames(h.Headless, () => stats.View.isPopUp(), "the second round's statistics", step: 0.001f);
         eye.SeeSoon(KFLYZBStatisticsLogic.RoundText(2));
 

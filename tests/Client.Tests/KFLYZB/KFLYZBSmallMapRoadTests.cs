@@ -56,6 +56,7 @@ public sealed class KFLYZBSmallMapRoadTests
 
         // Round 2 begins on the server's clock: its event strikes building 6.
         time.Advance(60);
+        h.ServerClock("round 2 begun");
         Wait.Frames(h.Headless, () => Live<KFLYZBShowEventLogic>() is { } e && e.View.isPopUp(), "the event announced", step: 0.001f);
         var shown = Live<KFLYZBShowEventLogic>()!;
         eye.SeeSoon("Granaries Opened");

@@ -280,6 +280,13 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => m.my_player_data?.life > 1500, "the living card's life");
     }
 
+    /// <summary>
+    /// Whether the battle has come to its settlement: a road moves the clock on no further then, since the result may
+    /// wait for a duel still watched, and a clock run on would take the game past it (the close, the next battle).
+    /// </summary>
+    private static bool Settling(KFWSLDManagerBase m, TemplateBase resultView) =>
+        resultView.isPopUp() || m.battle_state.stage >= KFWSLDBattleStage.BATTLE_STAGE_09_SETTLE;
+
     /// <summary>Each skin, the result dismissed by its ✕ or by a tap on the shade beside it.</summary>
     public static TheoryData<GameSkin.Skin, bool> SkinsAndDismissals => new()
     {
@@ -301,10 +308,11 @@ public sealed class KFWSLDRoadTests
 
         // Every pick is made for him as its time runs out, to the settlement.
         var resultView = (TemplateBase)LiveViews.WithBehaviour<WSLDResultLogic>()!;
-        for (var i = 0; i < 30 && !resultView.isPopUp(); i++)
+        for (var i = 0; i < 30 && !Settling(m, resultView); i++)
         {
             var before = (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id);
             time.Advance(30);
+            h.ServerClock("the battle on from " + before);
             h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id) != before, "the battle on from " + before, Wait.PlayFrames);
         }
         h.Frames(() => resultView.isPopUp(), "the result", Wait.PlayFrames);
@@ -359,26 +367,29 @@ public sealed class KFWSLDRoadTests
             eye.PressSoon("Confirm");
             h.Frames(() => Picks() >= before + 2, "the tap and the confirm");
             if (pick == 1) h.Frames(() => m.my_player_data?.life > 1500, "the living card's life");
-            // After the last pick the server's clock, a tick a second of the wall's, enters the trick stage on its
-            // own: its panel may come while the pick's card still flies, and holds the screen until the road moves
-            // the held clock on, so only the picks' end is waited for there.
+            // After the last pick the server's clock enters the trick stage on its next run: its panel may come
+            // while the pick's card still flies, and holds the screen until the road moves the held clock on, so
+            // only the picks' end is waited for there.
             if (pick == 3) h.Frames(() => m.battle_state.user_stage >= KFWSLDBattleStage.BATTLE_STAGE_04_INIT_TRICK, "the picks' end");
             else h.Frames(() => !battle.playing_anim && m.battle_state.user_stage > stage && battle.selectPanel.Visible, "the next pick");
         }
 
         // The trick stage: the trick's two cards are shown, then close by themselves.
+        h.ServerClock("the trick stage");
         time.Advance(1);
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_GET_POWER"), 4000);
         time.Advance(3);
         // Round 1: the pick, then the use stage where a hand card is dragged onto a robot. The trick's cards may still
         // be on the panel when the round begins (a tap on them picks nothing): the round's own cards are waited for.
         time.Advance(2);
+        h.ServerClock("round 1's pick");
         h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_05_ROUND_POWER_SELECT, "round 1's pick", Wait.PlayFrames);
         h.Frames(() => !battle.playing_anim && battle.selectPanel is { Visible: true, mode: WSLDSelectPowerPanel.Mode.SELECT_POWER }, "round 1's cards offered", Wait.PlayFrames);
         eye.PressSoon("Choose", Leftmost(eye, "Choose"));
         eye.PressSoon("Confirm");
         h.Frames(() => m.my_player_data is { finish: true }, "the round's pick");
         time.Advance(1);
+        h.ServerClock("the use stage");
         h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_06_ROUND_POWER_USE, "the use stage", Wait.PlayFrames);
         eye.SeeSoon("Round 1", 4000);
         h.Frames(() => battle.power_list.Count > 0 && battle.powerItemArr[0]!.isVisible(), "the hand", Wait.PlayFrames);
@@ -408,8 +419,9 @@ public sealed class KFWSLDRoadTests
         eye.SeeSoon(" played ", 4000);
 
         // The duels: the versus, the duel, then the battle comes back and the stage is reported finished. The versus
-        // comes with the stage the server's clock enters on its next tick, as the round's stages do.
+        // comes with the stage the server's clock enters on its next run, as the round's stages do.
         time.Advance(30);
+        h.ServerClock("the duels' stage");
         h.Frames(() => m.HeldDuels > 0 || Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE), "the versus", Wait.PlayFrames);
         h.Frames(() => Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE), "the duel watched", Wait.PlayFrames);
 
@@ -417,10 +429,11 @@ public sealed class KFWSLDRoadTests
         // takes the main dialog's place and shows the ranking, the player, who outlived his table, first.
         var resultView = (TemplateBase)LiveViews.WithBehaviour<WSLDResultLogic>()!;
         var handOfRound2 = false;
-        for (var i = 0; i < 12 && !resultView.isPopUp(); i++)
+        for (var i = 0; i < 12 && !Settling(m, resultView); i++)
         {
             var before = (m.battle_state.stage, m.battle_state.round_id);
             time.Advance(30);
+            h.ServerClock("the battle on from " + before);
             h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.round_id) != before, "the battle on from " + before, Wait.PlayFrames);
             if (handOfRound2 || m.battle_state is not { stage: KFWSLDBattleStage.BATTLE_STAGE_06_ROUND_POWER_USE, round_id: 2 }) continue;
             h.Frames(() => !battle.playing_anim && battle.powerItemArr.Any(x => x != null && x.isVisible()), "round 2's hand", Wait.PlayFrames);
@@ -459,8 +472,9 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => Rivals() is { Length: 5 } r && !r.Intersect(firstTable).Any(), "the second battle's own rivals seated", Wait.PlayFrames);
         var secondTable = Rivals();
         var secondNamed = false;
-        // The server's clock moves a stage a second of the wall's clock once the held time is past its end, so
-        // how many stages pass between two looks depends on the machine: every frame notes the stage it shows.
+        // Besides the road's own runs, the server's timer moves a stage a second of the wall's clock once the held
+        // time is past its end, so how many stages pass between two looks depends on the machine: every frame notes
+        // the stage it shows.
         var passed = new List<string>();
         bool Note()
         {
@@ -468,10 +482,11 @@ public sealed class KFWSLDRoadTests
             if (passed.Count == 0 || passed[^1] != at) passed.Add(at);
             return true;
         }
-        for (var i = 0; i < 30 && !resultView.isPopUp(); i++)
+        for (var i = 0; i < 30 && !Settling(m, resultView); i++)
         {
             var before = (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id);
             time.Advance(30);
+            h.ServerClock("the second battle on from " + before);
             h.Frames(() => Note() && (resultView.isPopUp() || (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id) != before), "the second battle on from " + before, Wait.PlayFrames);
             if (resultView.isPopUp() || !battle.Shown) continue;
             var settled = 0;

@@ -79,13 +79,10 @@ public sealed class LegionsKeptSeenTests
         h.Frames(() => State() == Lang.Get("HERO_STATE_MARCH"), "Guan Yu marching in the heroes list");
         CloseAll(eye);
 
-        // Long after: there, fought and back (the server's clock moves a legion one stage a tick, a tick a second);
-        // the list, opened again, tells him free.
+        // Long after: there, fought and back (the dev server's clock, run by the road, moves a legion one stage a
+        // run); the list, opened again, tells him free.
         time.Advance(4 * 3600);
-        // Five of the server's ticks go by on the wall clock; the client's frames run on meanwhile, its own clock
-        // moving a few seconds only.
-        var ticks = System.Diagnostics.Stopwatch.StartNew();
-        Wait.Frames(h.Headless, () => ticks.Elapsed >= TimeSpan.FromSeconds(5), "five of the server's ticks", step: 0.00002f);
+        foreach (var stage in new[] { "at its target", "its fight over", "home" }) h.ServerClock("the legion " + stage);
         eye.PressSoon("Heroes");
         h.Frames(() => State() == Lang.Get("HERO_STATE_FREE"), "Guan Yu idle once home", Wait.PlayFrames);
     }

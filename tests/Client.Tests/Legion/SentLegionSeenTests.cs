@@ -40,6 +40,7 @@ public sealed class SentLegionSeenTests
         Assert.True(left is > 0, "the plunder's row: " + string.Join(" | ", row));
         // The list counts down on its own while the held clock stands: past its end, whatever seconds went by here.
         time.Advance(left!.Value + 10);
+        h.ServerClock("the plunderers at their target");
         h.Frames(() => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) is { } t && !WorldRoad.Row(eye, t).Contains(Lang.Get("LEGION_STATE_START_OFF")),
             "the plunderers at their target", Wait.PlayFrames);
         while (eye.Buttons().Any(b => b.Fault == null && b.Caption == "✕")) eye.Press("✕");

@@ -25,6 +25,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     private readonly TempFolder _user = new();
     private readonly List<string> _lines = new();
     private readonly Action<LogLevel, string> _listener;
+    private readonly TimeProvider _serverTime;
 
     /// <param name="allContent">Packs every template of the repository, so that the modules after the login load too.</param>
     /// <param name="time">A clock the client's device and the dev server are both held at (the test moves it); none, both run on the client host's calendar.</param>
@@ -44,7 +45,8 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         _listener = OwnHost.Only((_, message) => { lock (_lines) _lines.Add(message); });
         EngineLog.AddListener(_listener);
         // The dev server keeps the client host's time (or the held one), so the two never drift apart on a busy machine.
-        Server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time ?? (TimeProvider)new HostTime(Headless.Host), WorldFile = worldFile });
+        _serverTime = time ?? (TimeProvider)new HostTime(Headless.Host);
+        Server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _serverTime, WorldFile = worldFile });
         Kingdoms.Testing.DevServerTrouble.Watch(Headless.Host, Server);
         if (time != null) TimeUtil.deviceClock = () => time.Now;
         State = new BootState(portServerUrl ?? Server.BaseUrl, timeoutMs: portTimeoutMs);
@@ -186,9 +188,34 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     /// </summary>
     public void ServerClock(string what)
     {
+        RunServerClock();
+        Wait.Frames(Headless, () => !Wait.Awaits(Headless.Host), "the dev server's clock: " + what, Wait.AnyFrames, 0f);
+    }
+
+    /// <summary>
+    /// Steps frames of <paramref name="step"/> seconds until <paramref name="done"/> holds, as <see cref="Frames"/>
+    /// does, running the dev server's clock after each frame that took its time past a whole second: a road whose
+    /// frames move the game's clock on has what the server's clock brings (a march's stages, a phase's end) on that
+    /// clock, however fast the machine runs the frames, instead of on the server's timer, a tick a second of the wall's.
+    /// </summary>
+    public void FramesOnServerClock(Func<bool> done, string what, int frames = Wait.PlayFrames, float step = Wait.Frame)
+    {
+        var second = _serverTime.GetUtcNow().ToUnixTimeSeconds();
+        void Frame()
+        {
+            Headless.Step(step);
+            var now = _serverTime.GetUtcNow().ToUnixTimeSeconds();
+            if (now == second) return;
+            second = now;
+            ServerClock(what);
+        }
+        Wait.Frames(Frame, done, what, frames, step, Headless, Wait.Patience, Wait.Stalled);
+    }
+
+    private void RunServerClock()
+    {
         foreach (var connection in Server.Game.Connections)
             if (connection.IsLoggedIn) connection.RunClock();
-        Wait.Frames(Headless, () => !Wait.Awaits(Headless.Host), "the dev server's clock: " + what, Wait.AnyFrames, 0f);
     }
 
     /// <summary>Presses and releases the pointer on the middle of the widget as drawn, one frame each.</summary>

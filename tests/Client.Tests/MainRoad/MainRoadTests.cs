@@ -81,11 +81,15 @@ public sealed class MainRoadTests
         int march = int.Parse(left.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) * 60 + int.Parse(left.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(march, 1, 600);
         bool Shows(string state) => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) is { } t && Row(eye, t).Contains(Lang.Get(state));
+        // The dev server's clock is run as each stage's time is out: it moves a legion a stage a run.
         time.Advance(march);
+        h.ServerClock("the plunderers at their field");
         h.Frames(() => Shows("LEGION_STATE_FIGHTING"), "the plunderers fighting", Wait.PlayFrames);
         time.Advance(ExpeditionHandlers.FightSeconds);
+        h.ServerClock("the plunderers' fight over");
         h.Frames(() => Shows("LEGION_STATE_BACK"), "the plunderers on their way back", Wait.PlayFrames);
         time.Advance(march);
+        h.ServerClock("the plunderers home");
         h.Frames(() => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) == null, "the plunderers home, out of the list", Wait.PlayFrames);
         eye.Press("✕", b => b.Box.Y < height / 5f);
 

@@ -42,6 +42,7 @@ public sealed class MainScreenTapTests
         }
         SeeStores(0);
         time.Advance(1000);
+        h.ServerClock("the stores' production told");
         SeeStores(1000);
 
         // Tools: the list slides open over 0.4 s; the background takes six slots and both out buttons.

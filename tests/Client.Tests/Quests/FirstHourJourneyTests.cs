@@ -135,7 +135,8 @@ public sealed class FirstHourJourneyTests
             CloseAll(h, eye);
         });
         time.Advance(3600);
-        // The farm's shorter work ends on the server's tick that ends the hotel's.
+        // The farm's shorter work ends on the server's clock's run that ends the hotel's.
+        h.ServerClock("the hotel's and the farm's work at their end");
         h.Frames(() => Building(h, CityBuildingBid.HOTEL).state == 0, "the tutorial's hotel built", Wait.PlayFrames);
         for (var chapter = 1; chapter <= 2; chapter++) PlayChapter(h, eye, time, chapter);
         Step("the third chapter shown", () => OpenQuests(h, eye, "Chapter 3: The gathering storm"));
@@ -267,6 +268,7 @@ public sealed class FirstHourJourneyTests
         eye.PressSoon("OK");
         h.Frames(() => Building(h, CityBuildingBid.WALL).target_level == wallLevel, $"the wall's upgrade to level {Level(wallLevel)} under way");
         time.Advance(24 * 3600);
+        h.ServerClock("the wall's work at its end");
         h.Frames(() => Building(h, CityBuildingBid.WALL).level == wallLevel, $"the wall at level {Level(wallLevel)} once its time has passed", Wait.PlayFrames);
         ClaimOnRow(h, eye, wall, gold: 0);
     }
@@ -281,6 +283,7 @@ public sealed class FirstHourJourneyTests
         {
             UpgradeOnGround(h, eye, bid, scene);
             time.Advance(24 * 3600);
+            h.ServerClock($"the {bid}'s work at its end");
             var reached = next;
             h.Frames(() => Building(h, bid).level == reached, $"the {bid} at level {reached} once its time has passed", Wait.PlayFrames);
         }

@@ -154,8 +154,10 @@ public sealed class TypedNamesRoadTests
                 // seconds may fall short of.
                 var sent = Skinned.LegionManager.Instance(skin).getChuZhengLegion().Single(l => l.task == (int)ELegionTask.LEGION_TASK_PLUNDER);
                 time!.Advance(Math.Max(march, sent.arrive_time - (int)time.Now.ToUnixTimeSeconds()));
+                h.ServerClock("the plunderers at their field");
                 h.Frames(() => Shows("LEGION_STATE_FIGHTING"), "the plunderers fighting", Wait.PlayFrames);
                 time.Advance(DevServer.Game.Handlers.ExpeditionHandlers.FightSeconds);
+                h.ServerClock("the plunderers' fight over");
                 h.Frames(() => Shows("LEGION_STATE_BACK"), "the plunderers on their way back", Wait.PlayFrames);
                 PopUpManager.Instance.RemoveAllPopUp();
                 h.Step();

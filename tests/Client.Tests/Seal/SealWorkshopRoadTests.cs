@@ -101,6 +101,7 @@ public sealed class SealWorkshopRoadTests
 
             // The next batch is made while the player looks: skin 2's city model hands the stove the push.
             time.Advance(1800);
+            h.ServerClock("the next batch made");
             var pushed = h.Headless.Host.Clock.UnscaledTime;
             if (skin == GameSkin.Skin.SKIN_2)
             {

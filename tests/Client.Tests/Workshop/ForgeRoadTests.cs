@@ -131,6 +131,7 @@ public sealed class ForgeRoadTests
             Wait.Frames(eye.Screen.Step, () => eye.Texts().Any(t => t.Shown.StartsWith("59m", StringComparison.Ordinal)), "an hour left");
             // The forging ends while the player looks: the server says so, and the weapon can be collected.
             time.Advance(3600);
+            h.ServerClock("the forging at its end");
             eye.SeeSoon("Collect", Wait.PlayFrames);
             eye.See(Lang.Get("MADE_SUCCESS"));
         }

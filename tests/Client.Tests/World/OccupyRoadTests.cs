@@ -44,9 +44,11 @@ public sealed class OccupyRoadTests
         h.Frames(() => sent.getChuZhengLegion().Any(l => l.target_pos == target), "the legion listed on its way");
         var legion = sent.getChuZhengLegion().First(l => l.target_pos == target);
         time.Advance(Math.Max(1, legion.arrive_time - (int)time.Now.ToUnixTimeSeconds()));
+        h.ServerClock("the legion at its field");
         h.Frames(() => FieldHoldings.At(h.Server.World, target) != null || sent.getChuZhengLegion().Any(l => l.lid == legion.lid && l.state == (int)ELegionState.LEGION_STATE_FIGHTING),
             "the legion at its fight", Wait.PlayFrames);
         time.Advance(ExpeditionHandlers.FightSeconds);
+        h.ServerClock("the legion's fight over");
         h.Frames(() => sent.getZhuJunLegion().Any(l => l.lid == legion.lid), "the legion staying on the field", Wait.PlayFrames);
 
         // The field's cell names the lord as its owner and offers him to give it up.

@@ -50,15 +50,12 @@ public sealed class RecallRoadTests
         if (skin == GameSkin.Skin.SKIN_2)
         {
             eye.Press("✕", b => b.Box.Y < 200);
-            // The title's point and the city's, both as the map's camera gives them.
+            // The title's point and the city's, both as the map's camera gives them: the title of this legion's army,
+            // not of one of the sample marches the map shows too.
             var city = walk.sceneCamera!.WorldToScreenPoint(Game.World.WorldUtils.WorldPosToMidCoordinate(home));
             var homeAt = new Vector2(city.X, city.Y);
-            (int Left, Vector2 At)? Title() => WorldRoad.MapTexts(walk)
-                .Select(t => (Match: System.Text.RegularExpressions.Regex.Match(t.Text, @"^(\d\d):(\d\d)$"), t.At))
-                .Where(t => t.Match.Success)
-                .Select(t => ((int Left, Vector2 At)?)(int.Parse(t.Match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) * 60
-                    + int.Parse(t.Match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), t.At))
-                .FirstOrDefault();
+            var lid = Skinned.LegionManager.Instance(skin).getChuZhengLegion().Single(l => l.task == (int)ELegionTask.LEGION_TASK_PLUNDER).lid;
+            (int Left, Vector2 At)? Title() => WorldRoad.MapTitleOf(walk, lid);
             Wait.Frames(h.Headless, () => Title() is { } t && t.Left <= left - 2, "the army's title counting the way home", step: Quarter);
             var first = Title()!.Value;
             Wait.Frames(h.Headless, () => Title() is { } t && t.Left <= first.Left - 3, "the title counting on", step: Quarter);
@@ -70,6 +67,7 @@ public sealed class RecallRoadTests
 
         // Home, the time it had marched later: out of the list; a report of its return, none of a fight.
         time.Advance(marched);
+        h.ServerClock("the plunderers home");
         h.Frames(() => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) == null, "the plunderers home, out of the list", Wait.PlayFrames);
         eye.Press("✕", b => b.Box.Y < 200);
         eye.PressSoon("Reports");
@@ -99,6 +97,7 @@ public sealed class RecallRoadTests
         // busy machine it reads short of the arrival: the clock goes to the arrival the server gave, if that is later.
         var sent = Skinned.LegionManager.Instance(skin).getChuZhengLegion().First(l => l.lid == 60001);
         time.Advance(Math.Max(march, sent.arrive_time - (int)time.Now.ToUnixTimeSeconds()));
+        h.ServerClock("the legion at its field");
         h.Frames(() => Skinned.LegionManager.Instance(skin).getChuZhengLegion().Any(l => l.lid == 60001 && l.state == (int)ELegionState.LEGION_STATE_FIGHTING), "the legion fighting", Wait.PlayFrames);
         eye.Press("Recall");
         eye.SeeSoon("That legion is fighting; it can be called back once the fight is over.");

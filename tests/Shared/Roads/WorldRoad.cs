@@ -221,6 +221,25 @@ internal static class WorldRoad
         return seen;
     }
 
+    /// <summary>
+    /// The title of one army on the map, found by its legion (the sample marches a player's map also shows have
+    /// titles of their own): the seconds it shows and where; none while it is not drawn.
+    /// </summary>
+    public static (int Left, Vector2 At)? MapTitleOf(WorldMapWalk walk, long lid)
+    {
+        var camera = MapCamera(walk);
+        var map = walk.worldMap ?? throw new InvalidOperationException("the world map's titles were looked for before its grid was built (the map not open yet)");
+        foreach (var title in map.SceneObject.World.FindObjectsOfType<Game.skin_2.World.WorldLegionTitleRender>())
+        {
+            if (title.legion_data?.lid != lid || title._left_time_mesh is not { Enabled: true } mesh || !mesh.SceneObject.ActiveInHierarchy) continue;
+            var m = System.Text.RegularExpressions.Regex.Match(mesh.Text ?? "", @"^(\d\d):(\d\d)$");
+            if (!m.Success) continue;
+            var p = camera.WorldToScreenPoint(mesh.Transform.Position);
+            return (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) * 60 + int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), new Vector2(p.X, p.Y));
+        }
+        return null;
+    }
+
     /// <summary>The title of the player's army on the map: the seconds it shows and where, the latest-sent army first.</summary>
     public static (int Left, Vector2 At)? MapTitle(PlayerEye eye, WorldMapWalk walk)
     {
