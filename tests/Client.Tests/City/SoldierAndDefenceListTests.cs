@@ -72,8 +72,8 @@ public sealed class SoldierAndDefenceListTests
         Assert.Null(soldiers.getSoldier(1));
         Assert.Empty(soldiers.getMemSoldierList(0));
         Assert.Equal(0, soldiers.getSoldierRecruitTime(1));
-        // A server time of 0 makes the device clock the server's.
-        Assert.Equal((int)new DateTimeOffset(2026, 12, 26, 9, 0, 5, TimeSpan.Zero).ToUnixTimeSeconds(), TimeUtil.now);
+        // A server time of 0 carries no time: the count the earlier stamp set goes on.
+        Assert.Equal(1_800_000_005, TimeUtil.now);
     }
 
     [Fact]
