@@ -111,12 +111,12 @@ public sealed class BattleHubRecordTests
     }
 
     [Theory]
-    [InlineData(20, 2, "20{h}2{e}")]
-    [InlineData(30, 0, "30{h}")]
-    [InlineData(0, 6, "6{e}")]
+    [InlineData(20, 2, "20 {h}, 2 {e}")]
+    [InlineData(30, 0, "30 {h}")]
+    [InlineData(0, 6, "6 {e}")]
     [InlineData(0, 0, "")]
     [InlineData(-5, -1, "")]
-    public void A_shop_ware_is_priced_in_honour_then_hero_emblems_each_only_from_one(int honor, int emblems, string expected) =>
+    public void A_shop_ware_is_priced_in_honour_then_hero_emblems_each_only_from_one_each_with_its_unit(int honor, int emblems, string expected) =>
         Assert.Equal(expected.Replace("{h}", Lang.Get("REWARD_HONOR"), StringComparison.Ordinal).Replace("{e}", Lang.Get("REWARD_HERO_EMBLEMS"), StringComparison.Ordinal),
             BattlefieldShopItemData.makeTypeAndPriceString(honor, emblems));
 

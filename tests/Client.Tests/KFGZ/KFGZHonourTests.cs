@@ -205,8 +205,8 @@ public sealed class KFGZHonourTests
     [Fact]
     public void The_shop_prices_in_the_first_medal_above_zero_and_the_buy_dialog_counts_what_the_medals_pay_for()
     {
-        Assert.Equal("24" + Lang.Get("KFGZ_GUOZHAN_XUNZHANG"), Offer(guozhan: 24).type_and_price);
-        Assert.Equal("1" + Lang.Get("KFGZ_DIWANG_XUNZHANG"), Offer(diwang: 1, guozhan: 50).type_and_price);
+        Assert.Equal("24 " + Lang.Get("KFGZ_GUOZHAN_XUNZHANG").Trim(), Offer(guozhan: 24).type_and_price);
+        Assert.Equal("1 " + Lang.Get("KFGZ_DIWANG_XUNZHANG").Trim(), Offer(diwang: 1, guozhan: 50).type_and_price);
         Assert.Equal("", Offer().type_and_price);
         Assert.Equal((10, 0, 0), (KFGZShopBuyLogic.MostCanBuy(Offer(guozhan: 24), 250), KFGZShopBuyLogic.MostCanBuy(Offer(guozhan: 24), 23), KFGZShopBuyLogic.MostCanBuy(Offer(), 250)));
         // Short of medals the keypad's most is the least, so its clamp keeps the quantity at 1.

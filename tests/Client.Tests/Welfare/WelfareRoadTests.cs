@@ -41,6 +41,8 @@ public sealed class WelfareRoadTests
 
         eye.PressSoon(Lang.Get("WELFARE_BTN_2_1"));
         eye.SeeSoon("Buy fund");
+        // What is still to pay is counted in ingots, and says so.
+        eye.SeeSoon(Lang.Get("MONEY_YUANBAO").Trim());
         eye.SeeSoon("50000");
 
         eye.PressSoon(Lang.Get("WELFARE_BTN_3_1"));

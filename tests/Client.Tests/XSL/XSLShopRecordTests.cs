@@ -25,7 +25,7 @@ public sealed class XSLShopRecordTests
         Assert.Equal((480, 733341, 1), (list.lingpai_count, list.lingpai_gid, list.xsl_type));
         var normal = new XSLShopItemData(list.items[0]);
         var free = new XSLShopItemData(list.items[1]);
-        Assert.Equal((100, "100" + Lang.Get("XSL_MONEY_LINGPAI"), 5, 3), (normal.lingpai_price, normal.type_and_price, normal.fields.user_week_limit, normal.fields.position));
+        Assert.Equal((100, "100 " + Lang.Get("XSL_MONEY_LINGPAI").Trim(), 5, 3), (normal.lingpai_price, normal.type_and_price, normal.fields.user_week_limit, normal.fields.position));
         Assert.Equal((1, ""), (free.lingpai_price, free.type_and_price));
         Assert.Equal(Lang.Get("XSL_MONEY_LIUJIN_LINGPAI"), free.getLingPaiStr());
     }

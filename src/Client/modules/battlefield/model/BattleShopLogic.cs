@@ -39,13 +39,13 @@ public sealed class BattlefieldShopItemData : IShopItemData
     public int position { get; }
     public string type_and_price { get; }
 
-    /// <summary>The honour price, then the hero-emblem price, each only when it is 1 or more, with nothing between.</summary>
+    /// <summary>The honour price, then the hero-emblem price, each only when it is 1 or more, each with its unit ("20 Honour, 2 Hero emblems").</summary>
     public static string makeTypeAndPriceString(int honor_price, int hero_emblems)
     {
-        var text = "";
-        if (honor_price >= 1) text = honor_price.ToString(CultureInfo.InvariantCulture) + Lang.Get("REWARD_HONOR");
-        if (hero_emblems >= 1) text += hero_emblems.ToString(CultureInfo.InvariantCulture) + Lang.Get("REWARD_HERO_EMBLEMS");
-        return text;
+        var parts = new List<string>(2);
+        if (honor_price >= 1) parts.Add(Utils.Price(honor_price, Lang.Get("REWARD_HONOR")));
+        if (hero_emblems >= 1) parts.Add(Utils.Price(hero_emblems, Lang.Get("REWARD_HERO_EMBLEMS")));
+        return string.Join(", ", parts);
     }
 }
 

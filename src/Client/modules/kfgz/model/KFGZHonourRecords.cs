@@ -55,8 +55,8 @@ public sealed class KFGZShopItemData : KFGZShopItemFields
     public (int Type, int Price) PriceAndType() =>
         diwang_price > 0 ? (1, diwang_price) : hero_price > 0 ? (2, hero_price) : guozhan_price > 0 ? (3, guozhan_price) : (0, 0);
 
-    /// <summary>"24" and the medal's name; empty without a price.</summary>
-    public string type_and_price => PriceAndType() is (> 0 and var t, var p) ? p.ToString(CultureInfo.InvariantCulture) + CurrencyName(t) : "";
+    /// <summary>The price with its medal's name ("24 Hero medals"); empty without a price.</summary>
+    public string type_and_price => PriceAndType() is (> 0 and var t, var p) ? Utils.Price(p, CurrencyName(t)) : "";
 
     public int getPrice() => diwang_price > 0 ? diwang_price : hero_price > 0 ? hero_price : Math.Max(0, guozhan_price);
 

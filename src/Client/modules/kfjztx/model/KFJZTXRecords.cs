@@ -171,14 +171,14 @@ public sealed class KFJZTXShopItemData : KFJZTXShopItemDataFields
 
     public int getPriceIconGid() => gold_coin > 0 ? GOLD_COIN_GID : silver_coin > 0 ? SILVER_COIN_GID : normal_coin > 0 ? NORMAL_COIN_GID : GOLD_COIN_GID;
 
-    /// <summary>The first price of 1 or more among gold, silver and normal coins, followed by its coin's text; empty without a price.</summary>
+    /// <summary>The first price of 1 or more among gold, silver and normal coins, a space and its coin's text; empty without a price.</summary>
     public void makeTypeAndPriceString()
     {
         type_and_price = "";
         foreach (var (price, key) in new[] { (gold_coin, "GOLD_FIGHT_COIN"), (silver_coin, "SILVER_FIGHT_COIN"), (normal_coin, "FIGHT_COIN") })
             if (price >= 1)
             {
-                type_and_price = price.ToString(CultureInfo.InvariantCulture) + Lang.Get(key);
+                type_and_price = Utils.Price(price, Lang.Get(key));
                 return;
             }
     }

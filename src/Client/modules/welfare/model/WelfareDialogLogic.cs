@@ -5,7 +5,7 @@ namespace Game.Welfare;
 
 /// <summary>The welfare dialog's widgets; skin 1 has neither decoration.</summary>
 public sealed record WelfareWidgets(UICanvas? FirstPayDecor, UICanvas? OtherDecor, UIButton Close, UIButton FirstPay, UIButton FundPay, UIButton GiftBuy, UIButton Claim,
-    UICanvas FundPage, UICanvas GiftPage, UIImage FundPaid, UIImage FundTens, UIImage FundOnes, UIImage Background, UITileList Fund, UITileList Rewards, UITileList Offers,
+    UICanvas FundPage, UICanvas GiftPage, UIImage FundPaid, UIImage FundTens, UIImage FundOnes, UIText FundUnit, UIImage Background, UITileList Fund, UITileList Rewards, UITileList Offers,
     bool RowCaptions, bool FundGlow);
 
 /// <summary>
@@ -116,6 +116,8 @@ public sealed class WelfareDialogLogic : IViewBehaviour
             var (tens, ones) = WelfareRules.FundDigits(offer);
             _w.FundTens.setImage(_skin.Digit(tens));
             _w.FundOnes.setImage(_skin.Digit(ones));
+            // The digits are pictures; the money they count follows them in words.
+            _w.FundUnit.setText(Lang.Get("MONEY_YUANBAO").Trim());
             _w.FundPay.setVisible(!offer.IsPaid);
             _w.FundPaid.setVisible(offer.IsPaid);
         }

@@ -10,7 +10,7 @@ public sealed class XSLShopItemData
     public XSLShopItemData(XSLShopItemFields f)
     {
         fields = f;
-        type_and_price = f.lingpai_price >= 1 ? f.lingpai_price.ToString(CultureInfo.InvariantCulture) + getLingPaiStr() : "";
+        type_and_price = f.lingpai_price >= 1 ? Utils.Price(f.lingpai_price, getLingPaiStr()) : "";
         lingpai_price = Math.Max(1, f.lingpai_price);
     }
 
