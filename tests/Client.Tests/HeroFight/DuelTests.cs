@@ -128,6 +128,12 @@ public sealed class DuelTests
                     Math.Abs(t.Box.Y + t.Box.Height / 2 - (figure.Box.Y + figure.Box.Height / 2)) < 3
                     && t.Box.X + t.Box.Width <= figure.Box.X + 1 && figure.Box.X - (t.Box.X + t.Box.Width) < 20);
                 Assert.True(named, $"\"{figure.Shown}\" at {figure.Box} has no \"{word}\" just before it");
+                // The health bar runs between the level and the figures, over none of them.
+                var bar = Kingdoms.Testing.PlayerEye.ScreenBox(pad.c_hp_bar!.getRectTransform()!);
+                foreach (var text in texts.Where(t => t.Component.SceneObject == widget!.SceneObject || (t.Shown == word && t.Readable)))
+                    Assert.False(bar.Y < text.Box.Y + text.Box.Height && text.Box.Y < bar.Y + bar.Height
+                        && bar.X < text.Box.X + text.Box.Width && text.Box.X < bar.X + bar.Width,
+                        $"the health bar at {bar} runs over \"{text.Shown}\" at {text.Box}");
             }
     }
 

@@ -37,9 +37,13 @@ public class LeagueWindowTests
         foreach (var name in heroes) eye.PressSoon(name);
         eye.SeeSoon("2/5");
         eye.PressSoon("Attack");
+        eye.SeeSoon("Skip", 6000);
+        game.Window.RunFrames(240);
+        Shot(game, "duel");
         // The duel viewer replays the server's duel, which the heroes' figures make long: the player skips to its end.
         eye.PressSoon("Skip", frames: 6000);
         eye.SeeSoon("Duel result", 6000);
+        Shot(game, "duel-result");
         eye.PressSoon("OK");
         eye.SeeSoon("League Match");
         eye.SeeSoon("0/5");
