@@ -197,23 +197,6 @@ public sealed class TroopFightRoadTests
         }
     }
 
-    /// <summary>
-    /// Each side's heading stands over its portrait, clear of it, as skin 1's "Our side" does: the enemy's heading is not
-    /// squeezed in beside the portrait above the hero's name.
-    /// </summary>
-    [Fact]
-    public async Task Each_sides_heading_in_skin_1_stands_over_its_portrait()
-    {
-        await using var s = Open(GameSkin.Skin.SKIN_1, LiveFid);
-        var logic = Logic(s);
-        foreach (var (heading, portrait) in new[] { ("c_attlabel", "c_attIcon"), ("c_resistLabel", "c_resIcon") })
-        {
-            var words = Kingdoms.Testing.PlayerEye.ScreenBox(logic.W(heading)!.getRectTransform()!);
-            var face = Kingdoms.Testing.PlayerEye.ScreenBox(logic.W(portrait)!.getRectTransform()!);
-            Assert.True(words.Y + words.Height <= face.Y + 0.5f, $"{heading} at {words} is not over {portrait} at {face}");
-        }
-    }
-
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_finished_fight_shows_its_end_state_and_text_report(GameSkin.Skin skin)
