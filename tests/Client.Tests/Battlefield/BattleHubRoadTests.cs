@@ -171,14 +171,14 @@ public sealed class BattleHubRoadTests
         h.Frames(() => order.All(n => eye.TrySee(n) != null), "the first tab's wares");
         var seen = order.Select(n => eye.See(n)).ToList();
         Assert.Equal(order, seen.OrderBy(t => (Math.Round(t.Box.Y / 50), t.Box.X)).Select(t => t.Shown));
-        eye.See("20" + honour + "2" + emblems);
-        eye.See("6" + emblems);
+        eye.See("20 " + honour + ", 2 " + emblems);
+        eye.See("6 " + emblems);
         eye.SeeSoon("1200");
         eye.See("35");
 
         // The third tab: its own ware and balances; the first again asks anew.
         eye.PressSoon("Fengyi Pavilion");
-        h.Frames(() => eye.TrySee("Truce Token") == null && eye.TrySee("50" + honour) != null, "the third tab's wares");
+        h.Frames(() => eye.TrySee("Truce Token") == null && eye.TrySee("50 " + honour) != null, "the third tab's wares");
         eye.DoNotSee("1200");
         var asked = Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST);
         eye.PressSoon("Yellow Turbans");
