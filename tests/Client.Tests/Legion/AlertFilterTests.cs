@@ -204,10 +204,12 @@ public sealed class AlertFilterTests
 
         // Both come back from the server on their tabs.
         eye.PressSoon("Alert settings");
-        eye.Press("Arrival");
+        eye.PressSoon("Arrival");
+        eye.SeeSoon("Only marches arriving within this many hours");
         // Each kind's hours read beside its name, as the server holds them once its answer is in (the dialog, kept,
         // shows what was stepped before it).
         Kingdoms.Testing.Wait.Settled(h.Headless, "the saved arrival filter");
+        h.Frames(() => Label(LegionAlertWarnLogic.Live!, "c_invade_pad_duration") == "3", "the saved arrival filter shown");
         eye.SeeFigureBeside("Invade", "3");
         eye.SeeFigureBeside("Plunder", "1");
         eye.Press("Rank");
