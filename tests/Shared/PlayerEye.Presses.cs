@@ -37,6 +37,9 @@ internal sealed partial class PlayerEye
     /// </summary>
     public static Func<GameHost, long>? SentCount { get; set; }
 
+    /// <summary>Whether a switch of scenes is under way (the clouds between city and map): waited for as a load is.</summary>
+    public static Func<GameHost, bool>? Switching { get; set; }
+
     /// <summary>The names of the clips every press plays (the click), which say nothing of what the press did.</summary>
     public static Func<GameHost, IReadOnlyCollection<string>>? ClickSounds { get; set; }
 
@@ -200,7 +203,7 @@ internal sealed partial class PlayerEye
             if (frame - controlsAt >= RestlessFrames && now.Controls != before.Controls) return;
             if (Changed(before, now, NoneLeftOut).Any(id => Still(id) && InSight(id, before, now))) return;
             // Loads the press started are waited for (bounded by the waits' patience), then its frames go on.
-            bool loading = AsyncOperation.PendingIn(game) > 0;
+            bool loading = AsyncOperation.PendingIn(game) > 0 || Switching?.Invoke(game) == true;
             if (loading) loadingAt = frame;
             if ((frame >= PressAnswerFrames && frame - loadingAt > RestlessFrames) || watch.Beyond(Wait.Patience, pace.Answered)) break;
             pace.Before();

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Game;
+using Orvane;
 
 namespace Kingdoms.Testing;
 
@@ -28,6 +29,12 @@ internal static class EyeProbes
         {
             if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
             return GameService.Existing?.RequestsMade ?? 0;
+        };
+        // The second skin's clouds: a press that rolls them in did something, though what it shows comes only as they go.
+        PlayerEye.Switching = static game =>
+        {
+            if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
+            return Game.skin_2.CloudSwitch.Instance is { switching: true };
         };
         // The second skin's click spark, played wherever the screen is pressed.
         PlayerEye.PressMarks = static game =>

@@ -71,8 +71,6 @@ internal static class WorldRoad
         // The entry's own requests answered first, so the map opens on a settled city: a late answer to entering the
         // city keeps the player on the map, but the home city's place comes with it.
         Wait.Frames(eye.Screen.Step, () => GameService.Instance.ReplyCallbackCount == 0, "the entry's requests answered", Wait.ScreenFrames);
-        // A switch of scenes still behind its clouds takes no second one: the World button waits for them to roll away.
-        Wait.Frames(eye.Screen.Step, () => Game.skin_2.CloudSwitch.Instance is not { switching: true }, "the clouds rolled away", Wait.ScreenFrames);
         eye.PressSoon("World");
         WaitStill(eye, "Inner City");
         int home = Skinned.CityDataManager.Instance(skin).city_info.world_pos;
