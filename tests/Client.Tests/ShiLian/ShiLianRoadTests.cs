@@ -118,11 +118,8 @@ public sealed class ShiLianRoadTests
     public async Task Jump_code_9_opens_the_trials_and_the_daily_tab_shows_its_difficulty_and_changes_it_when_confirmed(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
         // Jump code 9 of the link navigation opens its link target, the trials.
-        new Game.LinkTargetsOverModules(skin).ShowShiLianDialog();
+        var eye = await TrialsOpenedAsync(h, skin);
         eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
 
         eye.PressSoon("Daily");
@@ -144,10 +141,7 @@ public sealed class ShiLianRoadTests
     public async Task The_daily_floors_second_reward_reads_as_its_first_its_count_over_its_name(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        new Game.LinkTargetsOverModules(skin).ShowShiLianDialog();
+        var eye = await TrialsOpenedAsync(h, skin);
         eye.PressSoon("Daily");
         eye.SeeSoon(Lang.Get("SHILIAN_NPC_SOLDIER") + " 400 scouts");
         var pairs = new[] { ("3000", "Wood"), ("100", "Gold") }.Select(p => (Count: eye.See(p.Item1).Box, Name: eye.See(p.Item2).Box)).ToList();
@@ -191,10 +185,7 @@ public sealed class ShiLianRoadTests
     public async Task The_floor_number_draws_its_word_and_digits_clear_of_each_other_and_of_the_dialogs_texts(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        new Game.LinkTargetsOverModules(skin).ShowShiLianDialog();
+        var eye = await TrialsOpenedAsync(h, skin);
         eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
         IShiLianSkin router = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.ShiLianRouter.Instance : Game.skin_2.ShiLianRouter.Instance;
         var names = skin == GameSkin.Skin.SKIN_1 ? new[] { "di", "guan", "ge", "shi", "bai" } : ["c_img_di", "c_img_guan", "c_img_ge", "c_img_bai", "c_img_qian"];
@@ -293,5 +284,15 @@ public sealed class ShiLianRoadTests
     {
         var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
         return b => first != null && b.Box == first.Box;
+    }
+
+    /// <summary>Entered, the notice closed, and the trials opened by their link target.</summary>
+    private static async Task<PlayerEye> TrialsOpenedAsync(Login.LoginScreenHost h, GameSkin.Skin skin)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        new Game.LinkTargetsOverModules(skin).ShowShiLianDialog();
+        return eye;
     }
 }
