@@ -78,6 +78,16 @@ public sealed class GuideResumeRoadTests
         string? first = null;
         h.Frames(() => (first = TutorialRoad.StepShown(h, eye)) != null, "the guide taken up after the login");
         Assert.EndsWith(StepOf(resumesAt), first!, StringComparison.Ordinal);
+        // The office's line leads him to raise it: said only while the city shows it not yet being raised; its tip
+        // lights the office all the same.
+        if (resumesAt == 116)
+        {
+            var talk = Skinned.Guide.GuideMask.View(skin)!.step!.talk;
+            Assert.NotEmpty(talk);
+            if (leftAt < 119) eye.See(talk);
+            else eye.DoNotSee(talk);
+            eye.See("office");
+        }
         // Reported as the step reached (after those passed over unseen, whose work was done).
         h.Frames(() => GuideTraffic.Steps(h) is var steps && steps.Length > reported && steps[^1] == resumesAt, "the step taken up reported");
         if (!answered) Assert.Equal(resumesAt, GuideTraffic.Steps(h)[reported]);

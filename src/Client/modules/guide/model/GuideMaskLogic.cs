@@ -210,11 +210,23 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
 
     private void Show()
     {
-        GuideMaskParts.ShowCaption(Step?.talk ?? "", _caption, _text);
+        GuideMaskParts.ShowCaption(TalkShown(), _caption, _text);
         Place();
         Placed = true;
         _view.setVisible(true);
         Scheduler.Instance.RegisterPoint(FollowEvery, _follow);
+    }
+
+    /// <summary>
+    /// The step's line, unless the guide was taken up after a login and the city shows the work the line asks for
+    /// already begun: the step then lights its target with its tip alone.
+    /// </summary>
+    private string TalkShown()
+    {
+        if (Step == null) return "";
+        if (Manager.RunningTakenUp && GuideWorkDone.Concerns(Step.gsid) && Contracts.For(_view.GetType()).Find<CityDataManagerBase>() is { building_list_known: true } city
+            && GuideWorkDone.TalkOutrun(Step.gsid, city)) return "";
+        return Step.talk;
     }
 
     /// <summary>How often a shown mask looks where its target stands.</summary>

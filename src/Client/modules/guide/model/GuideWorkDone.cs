@@ -13,8 +13,8 @@ namespace Game.Guide;
 /// </summary>
 public static class GuideWorkDone
 {
-    /// <summary>Whether the step is one whose work the city may show done.</summary>
-    public static bool Concerns(int gsid) => gsid is >= 113 and <= 115 or >= 117 and <= 120;
+    /// <summary>Whether the step is one whose work, or the work its line asks for, the city may show done.</summary>
+    public static bool Concerns(int gsid) => gsid is >= 113 and <= 120;
 
     public static bool Done(int gsid, CityDataManagerBase city) => gsid switch
     {
@@ -23,6 +23,12 @@ public static class GuideWorkDone
         119 or 120 => city.getBuildingData(CityBuildingBid.OFFICE) is { level: > 1 } office && !Working(office),
         _ => false,
     };
+
+    /// <summary>
+    /// Whether the step's line asks for work that the city already shows begun: the office's, which leads to its
+    /// upgrade, once the upgrade is under way or done. Such a step still lights its target, with its tip alone.
+    /// </summary>
+    public static bool TalkOutrun(int gsid, CityDataManagerBase city) => gsid == 116 && Done(117, city);
 
     private static bool Working(BuildingData b) => b.state != 0 && b.end_time > TimeUtil.now;
 }
