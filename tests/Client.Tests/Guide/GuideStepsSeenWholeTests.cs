@@ -44,7 +44,7 @@ public sealed class GuideStepsSeenWholeTests
                 // steps whose tip lay on one: "Tap Occupy" on Patrol, "Tap Quests" on the World beside them, "Close
                 // the office" on Remove.
                 GuideMaskSeen.Check(h, mask, captionClear: false, arrowClear: gsid == 109, arrowOffButtons: skin == GameSkin.Skin.SKIN_1 || gsid != 126,
-                    tipOffButtons: gsid is 105 or 179 or 121);
+                    tipOffButtons: gsid is 105 or 179 or 121 or 117 or 174);
                 ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
                 GuideTraffic.Replied(h, "step " + gsid);
             }

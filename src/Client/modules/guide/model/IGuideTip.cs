@@ -73,8 +73,10 @@ public static class GuideTipMembers
     // units): a tip further out no longer reads as the arrow's.
     public const float MaxAway = 40, AwayStep = 20;
 
-    // How much more a pop-up's own line, or a button of the view pointed into, covered counts than a text behind.
-    private const float OwnWeight = 1000;
+    // How much more a pop-up's own line covered counts than a text behind; a button of the view pointed into counts
+    // as much more again: a line's box is often wider than its words, and a tip on a button's edge hides what the
+    // player may press next.
+    private const float OwnWeight = 1000, ButtonWeight = OwnWeight * OwnWeight;
 
     // The area of the boxes (texts, buttons) the tip at its place covers.
     private static float Covered(Engine.RectTransform rt, List<Engine.Rect> texts)
@@ -134,7 +136,7 @@ public static class GuideTipMembers
                     {
                         Place(rt, side, x, y, d + away, along);
                         if (lit_box is { } l && GuideLayer.Overlaps(GuideLayer.ScreenBox(rt), l) || OnArrow(rt, x, y, arrow_w)) continue;
-                        var covered = (Covered(rt, own) + Covered(rt, buttons)) * OwnWeight + Covered(rt, others);
+                        var covered = Covered(rt, buttons) * ButtonWeight + Covered(rt, own) * OwnWeight + Covered(rt, others);
                         if (covered < least) (least, best) = (covered, (side, away, along));
                         if (covered <= 0) break;
                     }
