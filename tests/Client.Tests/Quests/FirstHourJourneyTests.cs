@@ -270,6 +270,10 @@ public sealed class FirstHourJourneyTests
         time.Advance(24 * 3600);
         h.ServerClock("the wall's work at its end");
         h.Frames(() => Building(h, CityBuildingBid.WALL).level == wallLevel, $"the wall at level {Level(wallLevel)} once its time has passed", Wait.PlayFrames);
+        // The wall's dialog, still open, shows the level reached and offers the next upgrade, not a speed-up of work done.
+        eye.SeeSoon("Lv." + Level(wallLevel));
+        Assert.Null(eye.TryButton("Speed up"));
+        eye.Button("Upgrade");
         ClaimOnRow(h, eye, wall, gold: 0);
     }
 

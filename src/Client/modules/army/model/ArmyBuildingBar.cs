@@ -29,7 +29,16 @@ public sealed class ArmyBuildingBar : IBuildingTopBar
         {
             if (building_data != null) _skin.OpenHelp(Utils.getBuildingCommonHelpID(building_data.bid));
         });
+        // The building's work ending (or begun elsewhere) while its dialog is open: its level and the button's
+        // Upgrade or Speed up follow, so the bar never offers to hurry work that is done.
+        _onBuilding = arg =>
+        {
+            if (arg is BuildingData b && building_data is { } shown && b.block_pos == shown.block_pos && _owner.isPopUp()) SetBuildingData(b);
+        };
+        EventManager.AddListener(EventType.UPDATE_CUR_CITY_BUILDING, _onBuilding);
     }
+
+    private readonly Action<object?> _onBuilding;
 
     public BuildingData? building_data { get; private set; }
 
