@@ -274,6 +274,7 @@ public sealed class FirstHourJourneyTests
         eye.SeeSoon("Lv." + Level(wallLevel));
         Assert.Null(eye.TryButton("Speed up"));
         eye.Button("Upgrade");
+        h.Frames(() => Text(Dialog(h, ArmyDialog.Wall)!, "c_waiting") == $"(0/{Level(wallLevel)})", "the wall's queue as long as its new level");
         ClaimOnRow(h, eye, wall, gold: 0);
     }
 

@@ -29,6 +29,8 @@ public sealed class WallLogic : BuildingDialogFrame<IWallDialogGen, IArmySkin>, 
         w.c_btn_speed?.addClickListener(_ => OnSpeed());
         w.c_btn_cancel?.addClickListener(_ => OnCancel());
         EventManager.AddListener(EventType.UPDATE_DEFENCE, _onDefence);
+        // The wall raised while its dialog is open: its queue holds as many batches as its new level.
+        EventManager.AddListener(EventType.UPDATE_CUR_CITY_WALL, _onDefence);
     }
 
     private static float Width(UIBase? widget) => widget?.getSize().X ?? 0;
