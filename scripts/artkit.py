@@ -166,17 +166,22 @@ def strip(folder, atlas, stem, frames, w, h, comment, gap=2, names=None):
         f.write('{\n  "comment": "%s",\n  "sprites": [\n%s\n  ]\n}\n' % (comment, lines))
 
 # the seven segments of a block digit: top, upper left, upper right, middle, lower left, lower right, bottom; a minus
-# is the middle alone, a plus the middle crossed
-SEGMENTS = {"0": "abcefg", "1": "cf", "2": "acdeg", "3": "acdfg", "4": "bcdf", "5": "abdfg", "6": "abdefg", "7": "acf", "8": "abcdefg", "9": "abcdfg", "-": "d", "+": "d"}
+# is the middle alone, a plus the middle crossed (a one is drawn by itself: a stem with a flag and a foot)
+SEGMENTS = {"0": "abcefg", "2": "acdeg", "3": "acdfg", "4": "bcdf", "5": "abdfg", "6": "abdefg", "7": "acf", "8": "abcdefg", "9": "abcdfg", "-": "d", "+": "d"}
 
 def digit(cv, ch, x, y, w, h, t, c, outline=0.0, ink=None):
     """A block digit (or "+", "-") in the box at (x, y), w × h, its strokes t thick; with an outline, each stroke first
     drawn that much wider all round in ink."""
-    if ch == "1": x -= (w - t)/2  # a one stands in the middle of its box
     m = y + h/2
     bars = {"a": (x, y, x + w, y + t), "d": (x, m - t/2, x + w, m + t/2), "g": (x, y + h - t, x + w, y + h),
             "b": (x, y, x + t, m), "c": (x + w - t, y, x + w, m), "e": (x, m, x + t, y + h), "f": (x + w - t, m, x + w, y + h)}
-    rects = [bars[s] for s in SEGMENTS[ch]]
+    if ch == "1":
+        # a one: its stem a little right of the box's middle, a flag to its upper left a stroke below its top and a
+        # foot across, so it reads as a one and not as a bar
+        s = x + w*0.56
+        rects = [(s - t/2, y, s + t/2, y + h), (s + t/2 - w*0.55, y + t*0.8, s - t/2, y + t*1.8), (s - w*0.36, y + h - t, s + w*0.36, y + h)]
+    else:
+        rects = [bars[s] for s in SEGMENTS[ch]]
     if ch == "+": rects.append((x + w/2 - t/2, m - w/2, x + w/2 + t/2, m + w/2))
     if outline:
         for x0, y0, x1, y1 in rects: cv.rect(x0 - outline, y0 - outline, x1 + outline, y1 + outline, ink)

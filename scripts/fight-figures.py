@@ -1,6 +1,8 @@
 # Draws the troop fight's figures, side on and facing right (the fight mirrors the defenders):
 # - skin 2's soldier frames, "<kind>_<action>_<frame>" in the atlases under Generated/TroopFight/soldier_action/<kind>/
-#   (stand, walk, attack, hurt, death, as many frames as each atlas names), one page of frames per kind beside them;
+#   (stand, walk, attack, hurt, death, as many frames as each atlas names) for the defenders under a red banner, and
+#   "<kind>r_<action>_<frame>" in "<kind>r_<action>" beside them for the attackers under a blue one, one page of frames
+#   per kind;
 # - skin 1's fight flags, "<kind>_standall" facing left and "<kind>r_standall" (the attackers') facing right, the
 #   kind's figure on a disc of its side's colour, onto one page beside Custom/Common/fight_soldier;
 # - both skins' fight-type marks, "battle_field" (crossed swords over the grass) and "battle_city" (a gate tower);
@@ -92,6 +94,19 @@ class Pen:
         pts = [(x + (r if i % 2 == 0 else r*0.4)*math.cos(math.pi*i/5), y + (r if i % 2 == 0 else r*0.4)*math.sin(math.pi*i/5)) for i in range(10)]
         s.poly(pts, hexc("#FFE890", 230)); s.ell(x, y, r*0.3, r*0.3, hexc("#FFFFFF"), 10)
 
+# skin 2's side banners, a small flag on a pole at a figure's back: the attackers' blue, the defenders' red (the sides'
+# colours of skin 1's flags, lighter so they read at the figure's size)
+BANNERS = {True: hexc("#3A72D8"), False: hexc("#D8402E")}
+
+def banner(pen, x, y, h, side):
+    """A side's banner on a pole rising h from (x, y), its flag flying back (to the left) from the pole's top."""
+    if side is None: return
+    c = BANNERS[side]; top = y - h
+    pen.line(x, y, x, top - 1, 2, shade(WOOD, 0.8))
+    pen.poly([(x, top), (x - 18, top + 1), (x - 15, top + 8), (x - 18, top + 15), (x, top + 14)], shade(c, 0.55))
+    pen.poly([(x - 1, top + 1.2), (x - 16.2, top + 2), (x - 13.6, top + 8), (x - 16.2, top + 13.8), (x - 1, top + 12.8)], c)
+    pen.ell(x - 7, top + 7.5, 2.6, 2.6, hexc("#F4EAD0"), 12)
+
 def headwear(pen, kind, hx, hy, cloth, trim):
     hw = KINDS[kind][3]
     if hw == "straw":
@@ -153,8 +168,9 @@ def stride(walk):
     i, f = int(walk) % 4, walk - int(walk)
     return STRIDE[i] + (STRIDE[(i + 1) % 4] - STRIDE[i])*f
 
-def foot(pen, kind, walk, attack, bob, fallen=False):
-    """A soldier on foot: walk is the stride's phase (None standing), attack the strike's frame (None otherwise)."""
+def foot(pen, kind, walk, attack, bob, fallen=False, side=None):
+    """A soldier on foot: walk is the stride's phase (None standing), attack the strike's frame (None otherwise); with a
+    side, its banner at his back."""
     _, cloth, trim, _, w = KINDS[kind]; cloth, trim = hexc(cloth), hexc(trim)
     hip = (46, 62 + bob)
     swing = 0 if walk is None else stride(walk)
@@ -165,6 +181,7 @@ def foot(pen, kind, walk, attack, bob, fallen=False):
         pen.ell(fx + 2, fy + 0.5, 3.4, 1.8, hexc("#3A2A1C"), 10)
     sx, sy = 47, 41 + bob
     lean = 0 if attack is None else [-3, 0, 4, 1][attack]
+    banner(pen, sx - 5 + lean, sy + 12, 36, side)
     pen.poly([(sx - 7 + lean, sy), (sx + 7 + lean, sy), (sx + 8, sy + 22), (sx - 8, sy + 22)], cloth)
     pen.rect(sx - 8, sy + 15, sx + 8, sy + 18, trim)
     if w in ("pike", "sword") and KINDS[kind][3] == "helmet":
@@ -195,7 +212,7 @@ def foot(pen, kind, walk, attack, bob, fallen=False):
         pen.ell(sx + 3 + lean, sy + 13, 9, 11, shade(WOOD, 0.85)); pen.ell(sx + 3 + lean, sy + 13, 7, 9, hexc("#A8743E"))
         pen.ell(sx + 3 + lean, sy + 13, 2.5, 2.5, hexc("#D8B040"), 10)
 
-def horse(pen, kind, walk, attack, bob, armoured=False, elephant=False):
+def horse(pen, kind, walk, attack, bob, armoured=False, elephant=False, side=None):
     _, cloth, trim, _, w = KINDS[kind]; cloth, trim = hexc(cloth), hexc(trim)
     coat = hexc(HORSES.get(kind, "#8A8A90" if elephant else "#8A5A32")) if not elephant else hexc("#8A8C92")
     pen.ell(48, 86, 30, 3.5, hexc("#000000", 60))
@@ -232,6 +249,7 @@ def horse(pen, kind, walk, attack, bob, armoured=False, elephant=False):
         rider = (47, by - 26)
     rx, ry = rider
     lean = 0 if attack is None else [-3, 0, 4, 1][attack]
+    banner(pen, rx - 4 + lean, ry + 10, 32, side)
     pen.poly([(rx - 6 + lean, ry), (rx + 6 + lean, ry), (rx + 7, ry + 16), (rx - 7, ry + 16)], cloth)
     pen.line(rx, ry + 15, rx + 6, ry + 24, 4.4, shade(cloth, 0.7))
     head(pen, kind, rx + 1 + lean, ry - 7, cloth, trim)
@@ -256,10 +274,14 @@ def crew(pen, x, walk, bob, cloth):
     pen.ell(x + 2, 48 + bob, 5, 5.4, SKIN); pen.ell(x + 2, 45 + bob, 5.4, 3, hexc("#2A1E18"))
     pen.line(x + 4, 58 + bob, x + 14, 62 + bob, 3.4, cloth)
 
-def machine(pen, kind, walk, attack, bob):
+# where a machine's banner stands: its pole's foot and height
+MACHINE_BANNERS = {"cart": (62, 58, 34), "ballista": (30, 62, 36), "ram": (60, 30, 26), "catapult": (22, 64, 38)}
+
+def machine(pen, kind, walk, attack, bob, side=None):
     shape, cloth, trim = KINDS[kind][0], hexc(KINDS[kind][1]), hexc(KINDS[kind][2])
     turn = 0 if walk is None else walk*22
     pen.ell(50, 86, 34, 3.5, hexc("#000000", 60))
+    banner(pen, *MACHINE_BANNERS[shape], side)
     if shape == "cart":
         crew(pen, 82, walk, bob, hexc("#5A6A7A"))
         pen.line(66, 70, 84, 64, 2.4, WOOD)
@@ -310,17 +332,17 @@ def machine(pen, kind, walk, attack, bob):
         pen.rect(44, 33, 48, 39, trim)
         wheel(pen, 24, 76, 8, turn); wheel(pen, 68, 76, 8, turn + 20)
 
-def figure(kind, action, frame, size=S, steps=4, box=(0, 0, S)):
+def figure(kind, action, frame, size=S, steps=4, box=(0, 0, S), side=None):
     """One frame of the kind's figure: the action's pose, turned, tinted and faded as the action asks. A walk takes
     `steps` frames to a stride (other than four for a figure on foot only); the picture, size × size, shows the square
-    box (x, y, side) of the figure's 96 × 96 frame."""
-    side = float(box[2]); cv = Canvas(size, size, k=3, ox=-box[0]*size/side, oy=-box[1]*size/side, sc=size/side)
-    pose(cv, kind, action, frame, steps)
+    box (x, y, side) of the figure's 96 × 96 frame; with a side (True the attackers), the side's banner at its back."""
+    edge = float(box[2]); cv = Canvas(size, size, k=3, ox=-box[0]*size/edge, oy=-box[1]*size/edge, sc=size/edge)
+    pose(cv, kind, action, frame, steps, side=side)
     return cv.down()[2]
 
-def pose(cv, kind, action, frame, steps=4, attack_frames=4):
+def pose(cv, kind, action, frame, steps=4, attack_frames=4, side=None):
     """Draws the kind's figure in the action's pose on the canvas, in the units of its 96 × 96 frame; a strike of
-    `attack_frames` frames spreads the four poses of a strike over them."""
+    `attack_frames` frames spreads the four poses of a strike over them; with a side, its banner."""
     walk = attack = None; angle = dx = 0.0; tint = None; alpha = 1.0; bob = 0
     if action == "stand": bob = -1 if frame % 2 else 0
     elif action == "walk":
@@ -334,32 +356,40 @@ def pose(cv, kind, action, frame, steps=4, attack_frames=4):
     shape = KINDS[kind][0]
     if shape in ("cart", "ballista", "ram", "catapult") and action == "death": angle *= 0.3; dx *= 0.3
     pen = Pen(cv, angle, 48, 86, dx, 0, tint, alpha)
-    if shape == "foot": foot(pen, kind, walk, attack, bob, action == "death" and frame >= 1)
-    elif shape in ("horse", "armoured", "elephant"): horse(pen, kind, walk, attack, bob, shape == "armoured", shape == "elephant")
-    else: machine(pen, kind, walk, attack, bob)
+    if shape == "foot": foot(pen, kind, walk, attack, bob, action == "death" and frame >= 1, side)
+    elif shape in ("horse", "armoured", "elephant"): horse(pen, kind, walk, attack, bob, shape == "armoured", shape == "elephant", side)
+    else: machine(pen, kind, walk, attack, bob, side)
     if action == "death" and shape in ("cart", "ballista", "ram", "catapult"):
         for i, (x, y, r) in enumerate(((34, 40, 9), (50, 30, 11), (64, 38, 8))[:frame + 1]): pen.ell(x, y, r, r, hexc("#3A3434", 150))
 
 def soldier_frames():
-    """Skin 2's frames: every frame each action atlas of a kind names, onto one page per kind."""
+    """Skin 2's frames: every frame each action atlas of a kind names, for both sides, onto one page per kind: the
+    defenders' "<kind>_<action>_<n>" in "<kind>_<action>", the attackers' "<kind>r_<action>_<n>" in "<kind>r_<action>",
+    each side with its banner."""
     root = os.path.join(TEXTURES % 2, "Generated", "TroopFight", "soldier_action")
     for kind in sorted(os.listdir(root)):
         folder = os.path.join(root, kind)
-        atlases = sorted(f for f in os.listdir(folder) if f.endswith(".spriteatlas"))
+        atlases = sorted(f for f in os.listdir(folder) if f.startswith(kind + "_") and f.endswith(".spriteatlas"))
         wanted = []
         for f in atlases:
             atlas = json.load(open(os.path.join(folder, f), encoding="utf-8"))
             names = [p if isinstance(p, str) else p["name"] for p in atlas.get("placeholders", [])] + [s["name"] for s in atlas.get("sprites", [])]
             action = f[len(kind) + 1:-len(".spriteatlas")]
-            wanted.append((f, action, sorted({n for n in names if n.startswith(kind + "_" + action + "_")}, key=lambda n: int(n.rsplit("_", 1)[1]))))
-        pictures = [(n, figure(kind, action, int(n.rsplit("_", 1)[1]))) for _, action, names in wanted for n in names]
+            frames = sorted({int(n.rsplit("_", 1)[1]) for n in names if n.startswith(kind + "_" + action + "_")})
+            for attack in (False, True):
+                stem = kind + ("r" if attack else "") + "_" + action
+                wanted.append((stem + ".spriteatlas", action, attack, ["%s_%d" % (stem, i) for i in frames]))
+        pictures = [(n, figure(kind, action, int(n.rsplit("_", 1)[1]), side=attack)) for _, action, attack, names in wanted for n in names]
         page = kind + "_figures.png"
         W, H, px, rects = grid_page(pictures, S, cols=8)
         png(os.path.join(folder, page), W, H, bytes(px))
         where = dict(rects)
-        for f, action, names in wanted:
-            enter(os.path.join(folder, f), [{"name": n, "texture": page, "rect": where[n]} for n in names], page,
-                  "The %s frames of the %s figure, drawn by scripts/fight-figures.py." % (action, kind))
+        for f, action, attack, names in wanted:
+            path = os.path.join(folder, f)
+            if not os.path.exists(path): open(path, "w", encoding="utf-8").write("{}\n")
+            enter(path, [{"name": n, "texture": page, "rect": where[n]} for n in names], page,
+                  "The %s frames of the %s figure on the %s side, under its %s banner, drawn by scripts/fight-figures.py."
+                  % (action, kind, "attacking" if attack else "defending", "blue" if attack else "red"))
         print("skin 2: %s figure, %d frames" % (kind, len(pictures)), flush=True)
 
 SIDES = {False: hexc("#7A3430"), True: hexc("#2E4E7A")}

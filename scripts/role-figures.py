@@ -1,6 +1,9 @@
-# Draws the role creation's placeholder figures: full bodies and round portrait icons (plain and chosen).
+# Draws the role creation's placeholder figures: full bodies and round portrait icons (plain and chosen), and each
+# role's talk portrait, the lord's face when the tutorial has him speak ("self"): head and shoulders in an oval of his
+# robe's colour, as the narrator's, skin 2's "talker_guide_<sex>_<face>" (guide_roles) and skin 1's "guide_<sex>_<face>"
+# (Custom/Guide/talk_face), each entered in its atlas's whole-texture list.
 # Usage: python3 scripts/role-figures.py content/Assets/GameRes/skin_2/Textures/New/Guide
-import math, sys, os
+import json, math, sys, os
 
 from artkit import Canvas, hexc, png, shade
 
@@ -104,10 +107,38 @@ def icon(sex, face, out, selected):
     w, h, px = cv.down()
     png(out, w, h, px)
 
+def talker(sex, face, w=180, h=220):
+    """The role's talk portrait, w × h: an oval rim of the robe's dark shade round its colour, lit behind the head, and
+    the figure's head and shoulders cut by the oval."""
+    robe = hexc(ROLES[(sex, face)][0])
+    cv = Canvas(w, h, 2)
+    cv.ellipse(w/2, h/2, w/2 - 1, h/2 - 1, shade(robe, 0.4))
+    cv.ellipse(w/2, h/2, w/2 - 7, h/2 - 7, shade(robe, 0.62))
+    cv.ellipse(w/2, h*0.4, w*0.4, h*0.32, shade(robe, 0.8))
+    rx, ry = w/2 - 7, h/2 - 7
+    cv.clip = lambda x, y: ((x - w/2)/rx)**2 + ((y - h/2)/ry)**2 <= 1
+    cv.ox, cv.oy, cv.sc = w/2 - 180*0.7, 18, 0.7
+    figure(cv, sex, face)
+    return cv.down()
+
+def list_texture(atlas_file, texture):
+    """Lists a whole-texture sprite in the atlas's "textures" (kept sorted)."""
+    text = open(atlas_file, encoding="utf-8").read(); d = json.loads(text)
+    names = d.get("textures", [])
+    if texture in names: return
+    d["textures"] = sorted(names + [texture])
+    end = "\n" if text.endswith("\n") else ""
+    open(atlas_file, "w", encoding="utf-8", newline="\n").write(json.dumps(d, indent=2, ensure_ascii=False) + end)
+
 folder = sys.argv[1]
+skin_1 = os.path.join(folder, "..", "..", "..", "..", "skin_1", "Textures", "Custom", "Guide")
 for sex in (0, 1):
     for face in range(1, 7):
         body(sex, face, os.path.join(folder, "body_guide_%d_%d.png" % (sex, face)))
         icon(sex, face, os.path.join(folder, "head_guide_%d_%d.png" % (sex, face)), False)
         icon(sex, face, os.path.join(folder, "head_guide_%d_%d_selected.png" % (sex, face)), True)
+        portrait = talker(sex, face)
+        for where, atlas, name in ((folder, "guide_roles", "talker_guide_%d_%d.png"), (skin_1, "talk_face", "guide_%d_%d.png")):
+            png(os.path.join(where, name % (sex, face)), *portrait)
+            list_texture(os.path.join(where, atlas + ".spriteatlas"), name % (sex, face))
         print(sex, face, flush=True)

@@ -74,6 +74,28 @@ public sealed class GuideFightTests
     }
 
     [Fact]
+    public async Task The_lords_spearmen_and_the_bandits_wear_each_their_sides_figures_as_a_regular_fight_draws_them()
+    {
+        await using var s = Entered(GameSkin.Skin.SKIN_2);
+        Start(s);
+        Watch(s);
+        // Both sides field spearmen: each row's figure plays the frames of its own side, not one army's twice.
+        var figures = new[] { (true, FightEntityManager.Instance._attaker_soldier_map), (false, FightEntityManager.Instance._resist_soldier_map) }
+            .SelectMany(side => side.Item2.Values.SelectMany(m => m.Values).Where(e => e.IsAlive && e.soldier_data is { count: > 0 })
+                .Select(e => (Attack: side.Item1, e.soldier_data!.sid, Frame: e.Transform.Find("c_img")?.SceneObject.GetComponent<UIImage>()?.getSprite()?.Name ?? "")))
+            .ToList();
+        Assert.Contains(figures, f => f.Attack && f.sid == 4);
+        Assert.Contains(figures, f => !f.Attack && f.sid == 4);
+        Assert.All(figures, f =>
+        {
+            var own = Game.TroopFight.TroopFightDialogLogic.SideFigure(Utils.getTroopFightUnitAnimName(SoldierConfig.Get(f.sid)!.xid, 0), f.Attack) + "_";
+            Assert.True(f.Frame.StartsWith(own, StringComparison.Ordinal), $"{(f.Attack ? "attacking" : "defending")} kind {f.sid} plays {f.Frame}, not its side's {own}…");
+        });
+        var spearmen = figures.Where(f => f.sid == 4).Select(f => f.Frame[..f.Frame.IndexOf('_', StringComparison.Ordinal)]).Distinct().Order(StringComparer.Ordinal);
+        Assert.Equal(["changqiang", "changqiangr"], spearmen);
+    }
+
+    [Fact]
     public async Task A_second_start_while_it_plays_is_ignored_and_closing_lets_it_start_again()
     {
         await using var s = Entered(GameSkin.Skin.SKIN_2);

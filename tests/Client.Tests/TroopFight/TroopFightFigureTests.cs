@@ -1,13 +1,14 @@
 using System.Text.Json.Nodes;
 using Client.Tests.Helpers;
 using Game;
+using Game.TroopFight;
 
 namespace Client.Tests.TroopFight;
 
 /// <summary>
 /// The troop fight's figures: skin 2's frames of every soldier kind are pictures of his own kind (each kind's frames on
-/// a page of their own, every frame the atlas names drawn, none left to a stand-in), and skin 1's flags of every kind
-/// are drawn for both sides; the wall defences' frames, drawn as labelled panels until their art comes, name the defence.
+/// a page of their own, every frame the atlas names drawn, none left to a stand-in), for each side, and skin 1's flags of every kind are drawn for both sides; the wall defences' frames, drawn as labelled
+/// panels until their art comes, name the defence.
 /// </summary>
 public sealed class TroopFightFigureTests
 {
@@ -34,7 +35,10 @@ public sealed class TroopFightFigureTests
     {
         var figure = Utils.getTroopFightUnitAnimName(sid, 0);
         var atlases = Directory.GetFiles(Path.Combine(Figures, figure), "*.spriteatlas");
-        Assert.Equal(5, atlases.Length);
+        // The five actions of each side: the defenders' "<kind>_<action>", the attackers' "<kind>r_<action>".
+        string[] actions = ["attack", "death", "hurt", "stand", "walk"];
+        Assert.Equal(actions.Select(a => figure + "_" + a).Concat(actions.Select(a => figure + "r_" + a)).Order(StringComparer.Ordinal),
+            atlases.Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal));
         foreach (var atlas in atlases)
         {
             var json = JsonNode.Parse(File.ReadAllText(atlas))!;
@@ -56,10 +60,9 @@ public sealed class TroopFightFigureTests
         var atlas = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "skin_1", "Textures",
             "Custom", "Common", "fight_soldier.spriteatlas")))!;
         var drawn = atlas["sprites"]!.AsArray().Select(p => (string)p!["name"]!).ToHashSet(StringComparer.Ordinal);
-        var word = Game.skin_1.Guide.GuideFightDialog.FlagWord(sid);
-        Assert.False(string.IsNullOrEmpty(word), kind);
-        Assert.Contains(word + "_standall", drawn);
-        Assert.Contains(word + "r_standall", drawn);
+        // The tutorial draws the regular fight's flag of each side.
+        foreach (var attack in new[] { false, true })
+            Assert.True(drawn.Contains(TroopFightDialogLogic._GetSoldierFlagPath(sid, attack)), $"{kind}: {TroopFightDialogLogic._GetSoldierFlagPath(sid, attack)}");
     }
 
     public static TheoryData<int, string> Defences()

@@ -238,12 +238,18 @@ public sealed partial class TroopFightDialogLogic
 
     private static readonly string[] SeriesNames = ["chi_hou", "changqiang", "daodun", "gongjian", "qingqi", "tieqi", "", "chuangnu", "congche", "toushi"];
 
-    /// <summary>Skin 1's flag sprite of a soldier: its configured character, else by id, "r" on the attacking side, then "_standall".</summary>
+    /// <summary>Skin 1's flag sprite of a soldier: its configured character, else by id, on its side (<see cref="SideFigure"/>), then "_standall".</summary>
     public static string _GetSoldierFlagPath(int sid, bool attack)
     {
         var name = SoldierConfig.Get(sid)?.character is { Length: > 0 } c ? c : FlagBase(sid);
-        return name + (attack ? "r" : "") + "_standall";
+        return SideFigure(name, attack) + "_standall";
     }
+
+    /// <summary>
+    /// The picture word of a kind's figure on its side, in every fight of both skins: the attackers' ends in "r" (facing
+    /// right, under their side's colour), the defenders' is the kind's own.
+    /// </summary>
+    public static string SideFigure(string kind, bool attack) => attack ? kind + "r" : kind;
 
     private static string FlagBase(int sid) => sid switch
     {

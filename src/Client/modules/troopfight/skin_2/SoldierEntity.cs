@@ -123,7 +123,7 @@ public sealed class SoldierEntity : UICodeGenerate.skin_2.TroopFightUnitEntityGe
     {
         onRecycle();
         var s = soldier_data!;
-        _entity_data ??= TroopFightEntityDataManager.Instance.getSoldierEntityData(s.sid);
+        _entity_data ??= TroopFightEntityDataManager.Instance.getSoldierEntityData(s.sid, s.is_attack);
         var scale = ScaleOf(SoldierConfig.Get(s.sid)?.xid ?? 0);
         // The defenders face left, mirrored, unless their frames are written words, which would read backwards.
         var mirrored = !s.is_attack && !Engine.Art.PlaceholderArt.ShowsWriting(Frames(FightConst.TROOP_FIGHT_ACTION_STAND)?[0]);

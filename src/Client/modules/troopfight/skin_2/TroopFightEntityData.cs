@@ -5,7 +5,7 @@ using Orvane;
 
 namespace Game.skin_2.TroopFight;
 
-/// <summary>The frames of one soldier animation name, by body action.</summary>
+/// <summary>The frames of one soldier animation name on one side, by body action.</summary>
 public sealed class SoldierEntityData
 {
     public static readonly string[] Keys = ["stand", "back", "attack", "hurt", "death", "walkback", "walk"];
@@ -19,13 +19,15 @@ public sealed class SoldierEntityData
 
     public List<Sprite>? getBodyList(string key) => _body_list.GetValueOrDefault(key);
 
-    public void initAction(string name)
+    /// <summary>Loads the kind's frames of a side: "&lt;figure&gt;_&lt;action&gt;_&lt;n&gt;" from the kind's folder, the figure its side's (<see cref="TroopFightDialogLogic.SideFigure"/>).</summary>
+    public void initAction(string name, bool attack)
     {
-        soldier_anim_name = name;
+        var figure = TroopFightDialogLogic.SideFigure(name, attack);
+        soldier_anim_name = figure;
         foreach (var k in Keys)
         {
             var action = k is "back" or "walkback" ? "walk" : k;
-            var prefix = name + "_" + action;
+            var prefix = figure + "_" + action;
             _body_list[k] = TroopFightEntityDataManager.LoadFrames(PathUtils.GetTexturesSkinPathRoot() + "Generated/TroopFight/soldier_action/" + name + "/" + prefix + ".spriteatlas", prefix);
         }
     }
@@ -85,15 +87,16 @@ public sealed class TroopFightEntityDataManager
         return frames;
     }
 
-    public SoldierEntityData? getSoldierEntityData(int sid)
+    /// <summary>The frames of a soldier kind's figure on its side (the attackers' or the defenders'), from the cache when one was handed back.</summary>
+    public SoldierEntityData? getSoldierEntityData(int sid, bool attack)
     {
         var config = SoldierConfig.Get(sid);
         if (config == null) return null;
         var name = Utils.getTroopFightUnitAnimName(config.xid, 0);
         if (name.Length == 0) name = "tieqi";
-        if (_soldier_data_cache.TryGetValue(name, out var stack) && stack.TryPop(out var have)) return have;
+        if (_soldier_data_cache.TryGetValue(TroopFightDialogLogic.SideFigure(name, attack), out var stack) && stack.TryPop(out var have)) return have;
         var data = new SoldierEntityData();
-        data.initAction(name);
+        data.initAction(name, attack);
         return data;
     }
 

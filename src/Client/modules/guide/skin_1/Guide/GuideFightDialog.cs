@@ -241,42 +241,12 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         }
         flag = CommonAssetManager.Instance.InstantiateImage(30, 30)!;
         flag.SceneObject.Name = "soldier_flag_" + s.sid.ToString(CultureInfo.InvariantCulture) + "_" + (attack ? "attack" : "defend");
-        flag.setImage(CommonAssetManager.Instance.GetFightSoldierFlagIcon(FlagWord(s.sid) + (attack ? "r" : "") + "_standall"));
+        flag.setImage(CommonAssetManager.Instance.GetFightSoldierFlagIcon(TroopFightDialogLogic._GetSoldierFlagPath(s.sid, attack)));
         flag.setSize(30, 30);
         flag.setParent(c_fight_item_canvas);
         flag.setAnchor(0.5f, 0.5f, 0.5f, 0.5f);
         return flags[s.sid] = flag;
     }
-
-    private static readonly Dictionary<int, string> FlagWords = FlagTable();
-
-    private static Dictionary<int, string> FlagTable()
-    {
-        var table = new Dictionary<int, string>();
-        void Word(string word, params int[] sids) { foreach (var sid in sids) table[sid] = word; }
-        Word("minfu", 1);
-        Word("yibing", 2, 1002, 1012, 1022, 1032);
-        Word("chi_hou", 3, 1103, 1203, 1303, 1403, 1503);
-        Word("changqiang", 4, 1004, 1014, 1024, 1034, 1104, 1204, 1304, 1404, 1504, 1604, 2004, 2104, 2204, 2404, 2504, 2604);
-        Word("daodun", 5, 1005, 1015, 1025, 1035, 1105, 1205, 1305, 1405, 1505, 1605, 2005, 2105, 2205, 2305, 2505, 2605, 2705);
-        Word("gongjian", 6, 1006, 1016, 1026, 1036, 1106, 1206, 1306, 1406, 1506, 1606, 2006, 2306, 2406, 2506, 2606, 2706);
-        Word("qingqi", 7, 1007, 1017, 1027, 1037, 1107, 1207, 1307, 1407, 1507, 1607, 2007, 2107, 2407, 2507);
-        Word("tieqi", 8, 1108, 1208, 1308, 1408, 1508, 1608, 2008, 2108);
-        Word("zizhongche", 9);
-        Word("chuangnu", 10, 1110, 1210, 1310, 1410, 1510, 1610, 2110, 2210, 2410, 2510);
-        Word("congche", 11, 1111, 1211, 1311, 1411, 1511, 1611, 2311, 2711);
-        Word("toushi", 12, 1112, 1212, 1312, 1412, 1512, 1612);
-        Word("qingzhoubing", 104);
-        Word("tengjiabing", 105);
-        Word("touqibing", 106);
-        Word("hubaoqi", 107);
-        Word("xiliangtieqi", 108);
-        Word("nanmanxiangbing", 111);
-        return table;
-    }
-
-    /// <summary>The flag picture's word of a soldier kind; "" for a kind without one.</summary>
-    public static string FlagWord(int sid) => FlagWords.GetValueOrDefault(sid, "");
 
     /// <summary>The refresh after the first layout and after every round: round number, countdown, pads, front lines and the wall.</summary>
     public void updateGuideFightData()
