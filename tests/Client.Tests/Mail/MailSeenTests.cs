@@ -31,6 +31,36 @@ public sealed class MailSeenTests
         eye.Type(text);
     }
 
+    /// <summary>The figure the tab <paramref name="caption"/>'s badge shows, read inside the tab.</summary>
+    private static void SeeBadge(PlayerEye eye, string caption, int count)
+    {
+        var tab = eye.Buttons().First(b => b.Caption.StartsWith(caption, StringComparison.Ordinal) && b.Fault == null);
+        eye.SeeFigures("the " + caption + " tab's badge", t => t.Shown != caption && t.Box.X + t.Box.Width / 2 is var x && t.Box.Y + t.Box.Height / 2 is var y
+            && x >= tab.Box.X && x <= tab.Box.Right && y >= tab.Box.Y && y <= tab.Box.Bottom, count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// The mailbox opened first after a login, before any mail is read: both tabs' badges count what the server holds
+    /// unread, from the counts it pushed as the player entered.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "‹")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Tools")]
+    public async Task The_mailbox_opened_first_after_a_login_badges_its_tabs_with_the_unread_mail(GameSkin.Skin skin, string tools)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(tools, b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Mail");
+        eye.SeeSoon("Daily supplies");
+        var (inbox, system) = DevServer.Game.Handlers.MailHandlers.Unread(h.Server.World, 10001);
+        Assert.True(inbox > 0 && system > 0, $"the sample holds unread mail in both boxes ({inbox}, {system})");
+        SeeBadge(eye, "Inbox", inbox);
+        SeeBadge(eye, "System", system);
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, "‹")] // the arrow at the top right
     [InlineData(GameSkin.Skin.SKIN_2, "Tools")]
@@ -92,9 +122,7 @@ public sealed class MailSeenTests
         CloseMail(eye);
         // Once a mail is read, the inbox tab's badge counts the mails the server holds unread in the inbox.
         var unread = DevServer.Game.Handlers.MailHandlers.Unread(h.Server.World, 10001).Inbox;
-        var tab = eye.Buttons().First(b => b.Caption.StartsWith("Inbox", StringComparison.Ordinal) && b.Fault == null);
-        eye.SeeFigures("the inbox tab's badge", t => t.Shown != "Inbox" && t.Box.X + t.Box.Width / 2 is var x && t.Box.Y + t.Box.Height / 2 is var y
-            && x >= tab.Box.X && x <= tab.Box.Right && y >= tab.Box.Y && y <= tab.Box.Bottom, unread.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SeeBadge(eye, "Inbox", unread);
 
         // One of the player's own sent mails.
         Open(eye, "Sent", "Re: Grain for the");
