@@ -31,6 +31,17 @@ public sealed class MailSeenTests
         eye.Type(text);
     }
 
+    /// <summary>Enters the game and opens the mailbox from the tools (skin 1's arrow at the top right): the eye and the title of the daily supplies it shows.</summary>
+    private static async Task<(PlayerEye Eye, SeenText Supplies)> OpenedAsync(LoginScreenHost h, string tools)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(tools, b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Mail");
+        return (eye, eye.SeeSoon("Daily supplies"));
+    }
+
     /// <summary>The figure the tab <paramref name="caption"/>'s badge shows, read inside the tab.</summary>
     private static void SeeBadge(PlayerEye eye, string caption, int count)
     {
@@ -49,12 +60,7 @@ public sealed class MailSeenTests
     public async Task The_mailbox_opened_first_after_a_login_badges_its_tabs_with_the_unread_mail(GameSkin.Skin skin, string tools)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        eye.PressSoon(tools, b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon("Mail");
-        eye.SeeSoon("Daily supplies");
+        var (eye, _) = await OpenedAsync(h, tools);
         var (inbox, system) = DevServer.Game.Handlers.MailHandlers.Unread(h.Server.World, 10001);
         Assert.True(inbox > 0 && system > 0, $"the sample holds unread mail in both boxes ({inbox}, {system})");
         SeeBadge(eye, "Inbox", inbox);
@@ -67,13 +73,7 @@ public sealed class MailSeenTests
     public async Task A_player_opens_the_mailbox_from_the_tools_and_reads_a_mails_text_whole(GameSkin.Skin skin, string tools)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        bool TopRight(SeenButton b) => b.Box.X > 900 && b.Box.Y < 200;
-        eye.PressSoon("✕");
-        eye.PressSoon(tools, TopRight);
-        eye.PressSoon("Mail");
-        var title = eye.SeeSoon("Daily supplies");
+        var (eye, title) = await OpenedAsync(h, tools);
 
         // The row's read button, beside its title.
         ReadBeside(eye, title);
@@ -106,13 +106,7 @@ public sealed class MailSeenTests
     public async Task A_player_reads_another_players_mail_and_a_sent_one_then_writes_one_and_finds_it_among_the_sent(GameSkin.Skin skin, string tools)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        bool TopRight(SeenButton b) => b.Box.X > 900 && b.Box.Y < 200;
-        eye.PressSoon("✕");
-        eye.PressSoon(tools, TopRight);
-        eye.PressSoon("Mail");
-        eye.SeeSoon("Daily supplies");
+        var (eye, _) = await OpenedAsync(h, tools);
 
         // Another player's mail: its sender and its lines.
         Open(eye, "Inbox", "About the border at"); // a title is cut to its first 22 characters
@@ -153,12 +147,7 @@ public sealed class MailSeenTests
     public async Task A_full_page_of_mail_reads_to_its_last_row_clear_of_the_buttons_below_it(GameSkin.Skin skin, string tools)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        eye.PressSoon(tools, b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon("Mail");
-        eye.SeeSoon("Daily supplies");
+        var (eye, _) = await OpenedAsync(h, tools);
 
         // The inbox holds more than a page: its seventh mail, the page's last row, reads whole above the action row
         // and its own read button answers there.

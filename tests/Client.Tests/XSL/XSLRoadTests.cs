@@ -47,9 +47,7 @@ public sealed class XSLRoadTests
     internal static void PressOwnSetUp(PlayerEye eye)
     {
         var caption = Lang.Get("BATTLEFIELD_LEGION_CFG");
-        eye.SeeSoon(caption);
-        var own = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).MinBy(b => b.Box.Y)!;
-        eye.PressSoon(caption, b => b.Box == own.Box);
+        eye.PressSoon(caption, b => b.Box.Y <= eye.Buttons().Where(x => x.Caption == caption && x.Fault == null).Min(x => x.Box.Y));
     }
 
     /// <summary>The boss-room button's caption: skin 1's overlay has a widget of its own for it.</summary>

@@ -4,7 +4,7 @@ using Game;
 using Game.Wire;
 using Orvane;
 
-namespace Kingdoms.Testing;
+namespace Client.Tests.XSL;
 
 /// <summary>
 /// A real lord beside the player in a boss room, on a connection of his own: Cao Cao (player2's lord) or Ma Dai, a
@@ -74,12 +74,6 @@ internal sealed class XSLRoomMate : IAsyncDisposable
     public async Task JoinAsync(DevServer.DevServerHost server, bool ready = true)
     {
         _frames(() => Room()?.my_user is { is_creator: 1 }, "the player's room open, led by him");
-        // A sample member still seated gives his seat up first.
-        if (Room()?.user_list.Where(m => m?.uid >= 9_000_001).Select(m => m!.upos).FirstOrDefault() is int sample and > 0)
-        {
-            Game.XSLModule.XSLService.Instance.onKickUser(sample);
-            _frames(() => Room()?.user_list.All(m => m?.upos != sample) == true, "a sample member gone");
-        }
         var room = Room()?.xsl_battle_data ?? throw new InvalidOperationException("the player's room is not open");
         await Ask(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, new XSLApplyJoinRequest { xsl_level = room.item?.level ?? 1, server_merge_cnt = 1, room_id = room.room_id });
         Await(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM);
