@@ -353,7 +353,7 @@ public partial class BattleTests
     }
 
     /// <summary>
-    /// Guan Yu's pikemen and archers with the two members' sample legions against the boss: the room's result (its
+    /// Guan Yu's pikemen and archers, the room's one legion, against the boss: the room's result (its
     /// damage the boss's share fallen), the viewer's history and the text report; the legion is the room's own force, so
     /// the city's soldiers stay as they were whatever fell, and a win's challenge tokens go in through the ledger.
     /// </summary>
@@ -389,10 +389,10 @@ public partial class BattleTests
         Assert.Equal((history.setup, history.end), (viewed.setup, viewed.end));
         Assert.Equal(history.rounds, viewed.rounds);
 
-        // The room's side is every member's soldiers by kind (the player's first), the boss's its own army; the
-        // damage the members share is the boss's health times the share of its army that fell.
+        // The room's side is its members' soldiers by kind (the player alone sits in it), the boss's its own army;
+        // the damage the members share is the boss's health times the share of its army that fell.
         var (attack, resist, _) = ReadFight(history);
-        Assert.Equal([("Pikemen", 250), ("Archers", 150), ("Militia", 600), (BattleTelling.NameOf(2), 300)], attack.Select(a => (a.Name, a.Count)));
+        Assert.Equal([("Pikemen", 250), ("Archers", 150)], attack.Select(a => (a.Name, a.Count)));
         Assert.Equal([("Militia", 300), ("Pikemen", 100)], resist.Select(r => (r.Name, r.Count)));
         var damage = (long)XSLHandlers.BossHp * resist.Sum(r => r.Lost) / resist.Sum(r => r.Count);
         Assert.InRange(result.results.Sum(r => (long)r.total_damage), damage - result.results.Count, damage);

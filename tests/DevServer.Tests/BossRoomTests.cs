@@ -40,12 +40,10 @@ public sealed class BossRoomTests
         return frames;
     }
 
-    /// <summary>Opens Liu Bei's room with his first order, frees a seat and seats Cao Cao, ready: the room's number.</summary>
+    /// <summary>Opens Liu Bei's room with his first order and seats Cao Cao, ready: the room's number.</summary>
     private static async Task<int> RoomOfTwoAsync(RawGameClient liu, RawGameClient cao)
     {
         await Ask(liu, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
-        await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
-        await Ask(liu, ProcDef.KFXSL_PROC_ROOM_KICK_USER, new XSLInt { value = 102 });
         await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
         await Ask(liu, ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, new XSLText { text = "Cao Cao" });
         var room = (await PushOf(cao, ProcDef.KFXSL_PROC_NOTIFY_BE_INVITE)).Read<XSLBeInviteFields>().room_id;
@@ -56,10 +54,10 @@ public sealed class BossRoomTests
         return room;
     }
 
-    // A room opened: a sample player's fills with the sample members of other servers; a new lord's holds him alone,
-    // its other seats open to the players he invites, and a player he invites takes one.
+    // A room opened holds its leader alone, a sample player's as a new lord's: its other seats are open to the players
+    // he invites, and a player he invites takes one.
     [Theory]
-    [InlineData("player1", "Liu Bei", "Liu Bei|Zhou Yu|Lu Xun")]
+    [InlineData("player1", "Liu Bei", "Liu Bei")]
     [InlineData("newlord", "Fresh", "Fresh")]
     public async Task A_new_room_holds_the_leader_and_only_the_members_who_came(string account, string name, string seated)
     {
@@ -76,7 +74,6 @@ public sealed class BossRoomTests
         opened.Read<XSLInt>();
         var members = opened.Read<XSLRoomInfo>().members;
         Assert.Equal(seated, string.Join("|", members.OrderBy(m => m.xsl_bar_pos).Select(m => m.user_name)));
-        if (members.Count == 3) return;
 
         await using var cao = await LoggedInAsync(server, "player2");
         await Ask(leader, ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, new XSLText { text = "Cao Cao" });

@@ -1,5 +1,6 @@
 using DevServer.Testing;
 using DevServer.Wire;
+using ProcDef = Game.ProcDef;
 
 namespace DevServer.Tests;
 
@@ -86,6 +87,19 @@ public class MailTests : IAsyncLifetime
         Assert.Equal((11, 2), (count.ReadInt(), count.ReadInt()));
         Assert.DoesNotContain((await ListAsync(liu, MailHandlersIds.System, 0, 0, 1)).Mails, m => m.Id == first);
         Assert.Equal(4, (await ListAsync(cao, MailHandlersIds.System, 0, 0, 1)).Mails.Count);
+    }
+
+    /// <summary>Entering the game pushes the unread counts the mailbox's badges begin from: the sample's, a new lord's welcome.</summary>
+    [Theory]
+    [InlineData("player1", null, 11, 3)]
+    [InlineData("maillord", "Qiao Xu", 0, 1)]
+    public async Task Entering_the_game_pushes_the_unread_counts_of_the_inbox_and_the_system_box(string passport, string? lord, int inbox, int system)
+    {
+        await using var client = lord == null ? await LoggedInAsync(passport) : await RawAsks.NewLordAsync(_server, passport, lord);
+        await client.SendAsync(ProcDef.SYSTEM_PROC_ENTER_GAME, 2, RawGameClient.Body("ck228a", 2));
+        await client.ReadUntilAsync(ProcDef.USER_NOTIFY_ENTER_GAME);
+        var count = new WireReader((await client.ReadUntilAsync(MailHandlersIds.Count)).Body);
+        Assert.Equal((inbox, system), (count.ReadInt(), count.ReadInt()));
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class NestedCloseEscapeRoadTests
         ["the boss fight's result"] = new(async h =>
         {
             var eye = await XSL.XSLRoadTests.OpenFirstOrderRoomAsync(h);
-            eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+            XSL.XSLRoadTests.PressOwnSetUp(eye);
             eye.SeeSoon("Force left");
             var most = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
             eye.PressSoon("Max", b => b.Box == most.Box);

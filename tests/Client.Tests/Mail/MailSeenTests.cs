@@ -31,19 +31,49 @@ public sealed class MailSeenTests
         eye.Type(text);
     }
 
+    /// <summary>Enters the game and opens the mailbox from the tools (skin 1's arrow at the top right): the eye and the title of the daily supplies it shows.</summary>
+    private static async Task<(PlayerEye Eye, SeenText Supplies)> OpenedAsync(LoginScreenHost h, string tools)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(tools, b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Mail");
+        return (eye, eye.SeeSoon("Daily supplies"));
+    }
+
+    /// <summary>The figure the tab <paramref name="caption"/>'s badge shows, read inside the tab.</summary>
+    private static void SeeBadge(PlayerEye eye, string caption, int count)
+    {
+        var tab = eye.Buttons().First(b => b.Caption.StartsWith(caption, StringComparison.Ordinal) && b.Fault == null);
+        eye.SeeFigures("the " + caption + " tab's badge", t => t.Shown != caption && t.Box.X + t.Box.Width / 2 is var x && t.Box.Y + t.Box.Height / 2 is var y
+            && x >= tab.Box.X && x <= tab.Box.Right && y >= tab.Box.Y && y <= tab.Box.Bottom, count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// The mailbox opened first after a login, before any mail is read: both tabs' badges count what the server holds
+    /// unread, from the counts it pushed as the player entered.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "‹")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Tools")]
+    public async Task The_mailbox_opened_first_after_a_login_badges_its_tabs_with_the_unread_mail(GameSkin.Skin skin, string tools)
+    {
+        await using var h = Host(skin);
+        var (eye, _) = await OpenedAsync(h, tools);
+        var (inbox, system) = DevServer.Game.Handlers.MailHandlers.Unread(h.Server.World, 10001);
+        Assert.True(inbox > 0 && system > 0, $"the sample holds unread mail in both boxes ({inbox}, {system})");
+        SeeBadge(eye, "Inbox", inbox);
+        SeeBadge(eye, "System", system);
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, "‹")] // the arrow at the top right
     [InlineData(GameSkin.Skin.SKIN_2, "Tools")]
     public async Task A_player_opens_the_mailbox_from_the_tools_and_reads_a_mails_text_whole(GameSkin.Skin skin, string tools)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        bool TopRight(SeenButton b) => b.Box.X > 900 && b.Box.Y < 200;
-        eye.PressSoon("✕");
-        eye.PressSoon(tools, TopRight);
-        eye.PressSoon("Mail");
-        var title = eye.SeeSoon("Daily supplies");
+        var (eye, title) = await OpenedAsync(h, tools);
 
         // The row's read button, beside its title.
         ReadBeside(eye, title);
@@ -76,13 +106,7 @@ public sealed class MailSeenTests
     public async Task A_player_reads_another_players_mail_and_a_sent_one_then_writes_one_and_finds_it_among_the_sent(GameSkin.Skin skin, string tools)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        bool TopRight(SeenButton b) => b.Box.X > 900 && b.Box.Y < 200;
-        eye.PressSoon("✕");
-        eye.PressSoon(tools, TopRight);
-        eye.PressSoon("Mail");
-        eye.SeeSoon("Daily supplies");
+        var (eye, _) = await OpenedAsync(h, tools);
 
         // Another player's mail: its sender and its lines.
         Open(eye, "Inbox", "About the border at"); // a title is cut to its first 22 characters
@@ -92,9 +116,7 @@ public sealed class MailSeenTests
         CloseMail(eye);
         // Once a mail is read, the inbox tab's badge counts the mails the server holds unread in the inbox.
         var unread = DevServer.Game.Handlers.MailHandlers.Unread(h.Server.World, 10001).Inbox;
-        var tab = eye.Buttons().First(b => b.Caption.StartsWith("Inbox", StringComparison.Ordinal) && b.Fault == null);
-        eye.SeeFigures("the inbox tab's badge", t => t.Shown != "Inbox" && t.Box.X + t.Box.Width / 2 is var x && t.Box.Y + t.Box.Height / 2 is var y
-            && x >= tab.Box.X && x <= tab.Box.Right && y >= tab.Box.Y && y <= tab.Box.Bottom, unread.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SeeBadge(eye, "Inbox", unread);
 
         // One of the player's own sent mails.
         Open(eye, "Sent", "Re: Grain for the");
@@ -125,12 +147,7 @@ public sealed class MailSeenTests
     public async Task A_full_page_of_mail_reads_to_its_last_row_clear_of_the_buttons_below_it(GameSkin.Skin skin, string tools)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        eye.PressSoon(tools, b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon("Mail");
-        eye.SeeSoon("Daily supplies");
+        var (eye, _) = await OpenedAsync(h, tools);
 
         // The inbox holds more than a page: its seventh mail, the page's last row, reads whole above the action row
         // and its own read button answers there.

@@ -49,4 +49,38 @@ public sealed class WelfareRoadTests
         eye.PressSoon("6" + Lang.Get("WELFARE_YUAN_STR"));
         eye.SeeSoon(Lang.Get("PAY_DESKTOP_REFUSED"));
     }
+    /// <summary>
+    /// A fund whose price reaches three figures: its head draws every digit ("128", not a tens picture of 12), each
+    /// a digit picture in the room of the template's two, clear of the next and of the unit after them.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_fund_of_three_figures_is_drawn_whole_before_its_unit(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var fund = new Game.Wire.WelfarePush { show = true };
+        fund.offers.Add(new()
+        {
+            welfare_type = 2, welfare_id = 2901, need_money = 128, pay_money = 0, pay_item_id = "welfare_2901", cond_type = 2, index = 1, need_prosper = 1000,
+            rewards = new() { things = [DevServer.Game.Rewards.Amount(6, 50000)] },
+        });
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_GET_WELFARE_INFO, DevServer.Testing.Act.Reply(DevServer.Wire.ReplyResult.Succ),
+            DevServer.Testing.Act.Push(ProcDef.WELFARE_PROC_NOTIFY_DETAIL_INFO, new DevServer.Wire.WireWriter().Write(fund)));
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Events");
+        else eye.PressSoon("‹", b => b.Box.X > eye.Screen.Width / 2f);
+        eye.PressSoon("Welfare");
+        eye.SeeSoon("Buy fund");
+        var unit = eye.SeeSoon(Lang.Get("MONEY_YUANBAO").Trim());
+
+        // The digit pictures on the unit's line, left to right.
+        var digits = eye.Pictures().Where(p => p.Seen && Math.Abs(p.Centre.Y - (unit.Box.Y + unit.Box.Height / 2)) < unit.Box.Height && p.Box.Right <= unit.Box.X + 1
+            && System.Text.RegularExpressions.Regex.IsMatch(p.Name, "(welfare|font)_[0-9]$")).OrderBy(p => p.Box.X).ToList();
+        Assert.Equal("128", string.Concat(digits.Select(p => p.Name[^1])));
+        for (var i = 1; i < digits.Count; i++) Assert.False(digits[i].Box.Overlaps(digits[i - 1].Box), $"{digits[i]} lies on {digits[i - 1]}");
+        Assert.All(digits, d => Assert.True(d.Box.Height >= 16, $"{d} too small to read"));
+    }
 }

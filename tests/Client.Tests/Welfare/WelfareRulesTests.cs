@@ -27,11 +27,30 @@ public sealed class WelfareRulesTests
     }
 
     [Theory]
-    [InlineData(98, 30, 6, 8)]
-    [InlineData(98, 120, 0, 0)]
-    [InlineData(98, 0, 9, 8)]
-    public void The_funds_digits_are_what_is_still_to_pay(int need, int paid, int tens, int ones) =>
-        Assert.Equal((tens, ones), WelfareRules.FundDigits(O(2, 1, need: need, paid: paid)));
+    [InlineData(98, 30, "68")]
+    [InlineData(98, 120, "00")]
+    [InlineData(98, 90, "08")]
+    [InlineData(128, 0, "128")]
+    [InlineData(1000, 1, "999")]
+    [InlineData(2000, 0, "2000")]
+    public void The_funds_digits_are_what_is_still_to_pay_every_one_of_them(int need, int paid, string digits) =>
+        Assert.Equal(digits, string.Concat(WelfareRules.FundDigits(O(2, 1, need: need, paid: paid))));
+
+    /// <summary>The digits of a longer sum share the room of two: none reaches past it, each stands clear of the next.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_longer_sum_draws_its_digits_smaller_in_the_room_of_two(int count)
+    {
+        var places = WelfareRules.FundDigitPlaces(count, new(297, -6), 36, new(32, 32));
+        Assert.Equal(count, places.Length);
+        var right = places[^1].At.X + places[^1].Size.X;
+        Assert.InRange(right, 0, 297 + 36 + 32 + 0.01f);
+        for (var i = 1; i < count; i++) Assert.True(places[i].At.X >= places[i - 1].At.X + places[i - 1].Size.X, $"digit {i} overlaps the one before");
+        // Centred on the template's line.
+        Assert.All(places, p => Assert.Equal(-6 - 16f, p.At.Y - p.Size.Y / 2, 2));
+    }
 
     [Theory]
     [InlineData(null, 1000, 0)]

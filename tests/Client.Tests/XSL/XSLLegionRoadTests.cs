@@ -20,8 +20,8 @@ public sealed class XSLLegionRoadTests
 
     private static System.Numerics.Vector2 Mid(RectangleF b) => new(b.X + b.Width / 2, b.Y + b.Height / 2);
 
-    /// <summary>Opens a room with the first order: the player leads it, the two sample members beside him.</summary>
-    private static async Task<PlayerEye> RoomAsync(Client.Tests.Login.LoginScreenHost h)
+    /// <summary>Opens a room with the first order: the player leads it, Cao Cao seated beside him, ready.</summary>
+    private static async Task<(PlayerEye Eye, XSLRoomMate Cao)> RoomAsync(Client.Tests.Login.LoginScreenHost h)
     {
         var eye = await XSLRoadTests.OpenAsync(h);
         eye.SeeSoon("Fury: 30% more damage");
@@ -29,8 +29,10 @@ public sealed class XSLLegionRoadTests
         Tap(eye, ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!);
         h.Frames(() => Logic<Game.XSLModule.XSLMainLogic>().Selected == 1, "the first order chosen");
         eye.PressSoon("Start");
-        eye.SeeSoon("Zhou Yu");
-        return eye;
+        eye.SeeSoon("Leader");
+        var cao = (await XSLRoadTests.SeatAsync(h, 0))[0];
+        eye.SeeSoon("Cao Cao");
+        return (eye, cao);
     }
 
     [Theory]
@@ -38,8 +40,9 @@ public sealed class XSLLegionRoadTests
     public async Task The_legions_hero_is_picked_with_the_kings_share_a_god_weapon_fills_an_open_slot_and_the_force_limit_follows_the_hero(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await RoomAsync(h);
-        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+        var (eye, cao) = await RoomAsync(h);
+        await using var _ = cao;
+        XSLRoadTests.PressOwnSetUp(eye);
         eye.SeeSoon(XSLHandlers.ForceLimit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.See("--");
         // Each kind's row says which of its two figures the player has and which goes into the legion.
@@ -109,8 +112,9 @@ public sealed class XSLLegionRoadTests
     public async Task Another_members_legion_is_viewed_with_its_hero_the_kings_share_and_its_soldiers(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await RoomAsync(h);
-        // The second seat's member (Zhou Yu): the topmost "View".
+        var (eye, cao) = await RoomAsync(h);
+        await using var _ = cao;
+        // The second seat's member (Cao Cao): the topmost "View".
         var view = Lang.Get("BATTLEFIELD_LEGION_CFG_CHECK");
         eye.SeeSoon(view);
         var first = eye.Buttons().Where(b => b.Caption == view && b.Fault == null).MinBy(b => b.Box.Y)!;
@@ -124,7 +128,7 @@ public sealed class XSLLegionRoadTests
         Assert.Contains(GodWeaponEffectConfig.Get(1007)?.name ?? "", Logic<Game.XSLModule.XSLLegionDetailLogic>().getSpecialTips(), StringComparison.Ordinal);
         eye.PressSoon("✕", b => eye.TrySee("Taishi Ci") is { } t && b.Box.Y < t.Box.Y);
         h.Frames(() => !detail.isPopUp(), "the legion closed");
-        eye.See("Zhou Yu");
+        eye.See("Cao Cao");
     }
 
     [Theory]
@@ -132,8 +136,9 @@ public sealed class XSLLegionRoadTests
     public async Task Every_soldier_column_of_the_legion_set_up_lies_inside_its_dialog_with_its_least_and_most_pressable(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await RoomAsync(h);
-        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+        var (eye, cao) = await RoomAsync(h);
+        await using var _ = cao;
+        XSLRoadTests.PressOwnSetUp(eye);
         eye.SeeSoon(XSLHandlers.ForceLimit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var view = View<Game.XSLModule.XSLSoldierConfigLogic>();
         var dialog = PlayerEye.ScreenBox(view.SceneObject.RectTransform!);
@@ -161,8 +166,9 @@ public sealed class XSLLegionRoadTests
     public async Task The_legions_soldier_rows_offer_the_room_s_ceiling_and_a_legion_the_city_cannot_fill_is_kept_taking_nothing_from_it(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await RoomAsync(h);
-        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+        var (eye, cao) = await RoomAsync(h);
+        await using var _ = cao;
+        XSLRoadTests.PressOwnSetUp(eye);
         eye.SeeSoon(XSLHandlers.ForceLimit.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         // Every row offers the room's ceiling, 9,999,999 written short: the force limit, not a row, bounds the legion.

@@ -34,9 +34,20 @@ public sealed class XSLRoadTests
         eye.PressAt(new(box.X + box.Width / 2, box.Y + box.Height - 8));
         h.Frames(() => ((Game.XSLModule.XSLMainLogic)main.viewBehaviour!).Selected == 1, "the first order chosen");
         eye.PressSoon("Start");
-        eye.SeeSoon("Zhou Yu");
+        eye.SeeSoon("Leader");
         eye.SeeSoon("Room");
         return eye;
+    }
+
+    /// <summary>Seats the lords <paramref name="lords"/> of <see cref="XSLRoomMate.Lords"/> in the room the player leads, each ready.</summary>
+    internal static Task<XSLRoomMate[]> SeatAsync(Client.Tests.Login.LoginScreenHost h, params int[] lords) =>
+        XSLRoomMate.SeatAsync(h.Server, (done, what) => h.Frames(done, what), true, lords);
+
+    /// <summary>Presses the player's own legion set-up: the topmost, on the leader's row.</summary>
+    internal static void PressOwnSetUp(PlayerEye eye)
+    {
+        var caption = Lang.Get("BATTLEFIELD_LEGION_CFG");
+        eye.PressSoon(caption, b => b.Box.Y <= eye.Buttons().Where(x => x.Caption == caption && x.Fault == null).Min(x => x.Box.Y));
     }
 
     /// <summary>The boss-room button's caption: skin 1's overlay has a widget of its own for it.</summary>
@@ -49,7 +60,7 @@ public sealed class XSLRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task An_order_opens_a_room_whose_legion_is_set_to_the_whole_force_and_the_fight_with_the_two_members_ends_in_its_result(GameSkin.Skin skin)
+    public async Task An_order_opens_a_room_whose_legion_is_set_to_the_whole_force_and_the_fight_with_the_two_lords_invited_ends_in_its_result(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await OpenAsync(h);
@@ -78,15 +89,18 @@ public sealed class XSLRoadTests
         h.Frames(() => ((Game.XSLModule.XSLMainLogic)main.viewBehaviour!).Selected == 1, "the first order chosen");
         eye.PressSoon("Start");
 
-        // The room: the player leads it, the two members from other servers stand ready.
-        eye.SeeSoon("Zhou Yu");
-        eye.See("Lu Xun");
+        // The room: the player leads it; two lords he invited came in and stand ready.
         eye.SeeSoon("Room");
+        var mates = await SeatAsync(h, 0, 1);
+        await using var cao = mates[0];
+        await using var ma = mates[1];
+        eye.SeeSoon("Cao Cao");
+        eye.See("Ma Dai");
         eye.See("1024");
         eye.See("150000/150000");
         Assert.False(main.isPopUp());
         Assert.Null(eye.TryButton("Leave"));
-        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+        PressOwnSetUp(eye);
 
         // The legion takes the whole force: the first kind at its most, then it is kept.
         eye.SeeSoon("Force left");
@@ -103,6 +117,7 @@ public sealed class XSLRoadTests
         eye.PressSoon("Start");
         h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 800 && f["fid"] is XSLHandlers.FirstFightId + 1024, "the boss fight in the viewer");
         eye.PressSoon("✕", b => b.Box.Y < 150);
+        foreach (var mate in mates) await mate.RoundReadyAsync();
         // The boss's health is what of its army the first round left standing, as the server fought it.
         var room = XSLHandlers.RoomOf(h.Server.World, 1024)!;
         eye.SeeSoon(room.Hp.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/150000");
@@ -171,13 +186,13 @@ public sealed class XSLRoadTests
             var main = View<Game.XSLModule.XSLMainLogic>();
             Tap(eye, ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!);
             eye.PressSoon("Start");
-            eye.SeeSoon("Zhou Yu");
+            eye.SeeSoon("Leader");
         }
         // The room service keeps the room: the button opens it again, and the leader dissolves it, asked first.
         await using (var h = Host(skin, worldFile: file))
         {
             var eye = await OpenAsync(h);
-            eye.SeeSoon("Zhou Yu");
+            eye.SeeSoon("Leader");
             eye.PressSoon("Dissolve");
             eye.SeeSoon(Lang.Get("XSL_DISSOLVE_TEAM"));
             eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
@@ -266,7 +281,7 @@ public sealed class XSLRoadTests
         eye.SeeSoon("Fury: 30% more damage");
         Tap(eye, ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!);
         eye.PressSoon("Start");
-        eye.SeeSoon("Zhou Yu");
+        eye.SeeSoon("Leader");
         eye.PressSoon("Dissolve");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(XSLHandlers.DissolvedText);
@@ -278,7 +293,7 @@ public sealed class XSLRoadTests
         var others = new Game.Wire.XSLRoomInfo
         {
             room = new Game.Wire.XSLBattleFields { state = 4, room_id = 2048, hp_limit = 1000, cur_hp = 1000 },
-            members = [new Game.Wire.XSLUserFields { xsl_bar_pos = 1, is_creator = 1, uid = uid + 1, user_name = "Sun Quan", is_online = true }],
+            members = [new Game.Wire.XSLUserFields { xsl_bar_pos = 1, is_creator = 1, uid = uid + 1, user_name = "Ma Dai", is_online = true }],
         };
         h.Server.Script.OnRequest(ProcDef.KFXSL_PROC_USER_ENTER_XSL, DevServer.Testing.Act.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO,
             new DevServer.Wire.WireWriter().Write(new Game.Wire.XSLPushHead { uid = uid }).Write(new Game.Wire.XSLInt { value = 1 }).Write(others)));
@@ -289,7 +304,7 @@ public sealed class XSLRoadTests
         eye.SeeSoon(Lang.Get("XSL_CONFIG_MAIN_NO_USER_INFO"));
         Assert.False(room.isPopUp());
         Assert.Null(((Game.XSLModule.XSLRoomLogic)room.viewBehaviour!).my_user);
-        Assert.Null(eye.TrySee("Sun Quan"));
+        Assert.Null(eye.TrySee("Ma Dai"));
     }
 
     [Theory]
@@ -302,7 +317,7 @@ public sealed class XSLRoadTests
         eye.SeeSoon("Fury: 30% more damage");
         Tap(eye, ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!);
         eye.PressSoon("Start");
-        eye.SeeSoon("Zhou Yu");
+        eye.SeeSoon("Leader");
         var index = XSLHandlers.FirstRoomIndex + 1024;
         Assert.True(index > int.MaxValue);
 

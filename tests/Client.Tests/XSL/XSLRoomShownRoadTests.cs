@@ -65,11 +65,14 @@ public sealed class XSLRoomShownRoadTests
         // The boss's soldier kinds read as an English list.
         eye.See("Enemy soldiers: Militia, Pikemen");
 
-        // The two members who joined wear faces of their own.
+        // The two lords who joined wear faces of their own.
         var room = View<Game.XSLModule.XSLRoomLogic>();
-        eye.See("Zhou Yu");
-        eye.See("Lu Xun");
-        Assert.True(FacesDiffer(h, room, 2, 3) > 0.05, "Zhou Yu and Lu Xun wear one face");
+        var mates = await XSLRoadTests.SeatAsync(h, 0, 1);
+        await using var cao = mates[0];
+        await using var ma = mates[1];
+        eye.SeeSoon("Cao Cao");
+        eye.See("Ma Dai");
+        Assert.True(FacesDiffer(h, room, 2, 3) > 0.05, "Cao Cao and Ma Dai wear one face");
 
         // The order's ground, its level's medal and skin 1's leader tag are drawn marks, none a stand-in.
         var marks = eye.Pictures().Where(p => p.Name.StartsWith("xsl_", StringComparison.Ordinal)).ToList();

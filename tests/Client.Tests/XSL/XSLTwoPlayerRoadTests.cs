@@ -18,24 +18,7 @@ public sealed class XSLTwoPlayerRoadTests
 {
     public static TheoryData<GameSkin.Skin> Skins => XSLRoadTests.Skins;
 
-    private static async Task<RawGameClient> CaoCaoAsync(LoginScreenHost h)
-    {
-        var client = await RawGameClient.ConnectAsync(h.Server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player2", "dev-token-player2"));
-        await client.ReadUntilAsync(227);
-        return client;
-    }
-
-    private static Task Ask(RawGameClient client, int proc, IWireFields? body = null) =>
-        client.SendAsync(proc, 0, body == null ? [] : new WireWriter().Write(body).ToArray(), packType: 4);
-
-    /// <summary>Steps the client's frames until Cao Cao's connection brings the frame of <paramref name="proc"/>.</summary>
-    private static Frame Await(LoginScreenHost h, RawGameClient client, int proc)
-    {
-        var read = client.ReadUntilAsync(proc);
-        h.Frames(() => read.IsCompleted, "frame " + proc + " on Cao Cao's connection");
-        return read.Result;
-    }
+    private static Task<XSLRoomMate> CaoCaoAsync(LoginScreenHost h) => XSLRoomMate.LogInAsync(h.Server.Game.Port, (done, what) => h.Frames(done, what));
 
     private static System.Numerics.Vector2 Mid(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);
 
@@ -57,7 +40,7 @@ public sealed class XSLTwoPlayerRoadTests
 
     private static TemplateBase View<T>() where T : class => (TemplateBase)LiveViews.WithBehaviour<T>()!;
 
-    /// <summary>Opens a room with the first order and removes a sample member, so a seat stands free.</summary>
+    /// <summary>Opens a room with the first order: the player leads it alone, its other seats free.</summary>
     private static async Task<PlayerEye> RoomWithAFreeSeatAsync(LoginScreenHost h)
     {
         var eye = await XSLRoadTests.OpenAsync(h);
@@ -68,10 +51,7 @@ public sealed class XSLTwoPlayerRoadTests
         eye.PressAt(new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height - 8));
         h.Frames(() => ((Game.XSLModule.XSLMainLogic)main.viewBehaviour!).Selected == 1, "the first order chosen");
         eye.PressSoon("Start");
-        eye.SeeSoon("Lu Xun");
-        // The upper of the two members' remove buttons, on Zhou Yu's slot.
-        eye.PressSoon("Remove", r => r.Box == eye.Buttons().Where(x => x.Caption == "Remove" && x.Fault == null).OrderBy(x => x.Box.Y).First().Box);
-        h.Frames(() => eye.TrySee("Zhou Yu") == null, "a sample member removed");
+        eye.SeeSoon("Leader");
         return eye;
     }
 
@@ -103,27 +83,26 @@ public sealed class XSLTwoPlayerRoadTests
         eye.Type("Cao Cao");
         eye.PressSoon("Invite");
         eye.SeeSoon(Lang.Get("INVITE_SUCESS"));
-        var invite = new WireReader(Await(h, cao, ProcDef.KFXSL_PROC_NOTIFY_BE_INVITE).Body);
+        var invite = new WireReader(cao.Await(ProcDef.KFXSL_PROC_NOTIFY_BE_INVITE).Body);
         invite.Read<XSLPushHead>();
         var asked = invite.Read<XSLBeInviteFields>();
         Assert.Equal(("Liu Bei", 1024, 1), (asked.invite_user_name, asked.room_id, asked.xsl_level));
 
         // Cao Cao accepts: his room opens (kind 1) and the leader sees him seated.
-        await Ask(cao, ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, new XSLInt { value = asked.room_id });
-        var seated = new WireReader(Await(h, cao, ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO).Body);
+        await cao.Ask(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, new XSLInt { value = asked.room_id });
+        var seated = new WireReader(cao.Await(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO).Body);
         seated.Read<XSLPushHead>();
         Assert.Equal(1, seated.Read<XSLInt>().value);
         eye.SeeSoon("Cao Cao");
-        eye.See("Lu Xun");
 
         // Not every member ready: the start is refused with the server's text; Cao Cao readies and the leader starts.
         eye.PressSoon("Start");
         eye.SeeSoon(XSLHandlers.NotReadyText);
-        await Ask(cao, ProcDef.KFXSL_PROC_ROOM_USER_READY);
+        await cao.Ask(ProcDef.KFXSL_PROC_ROOM_USER_READY);
         var room = (Game.XSLModule.XSLRoomLogic)View<Game.XSLModule.XSLRoomLogic>().viewBehaviour!;
         h.Frames(() => room.user_list.Any(m => m is { user_name: "Cao Cao", state: 1 }), "Cao Cao ready in the leader's room");
         eye.PressSoon("Start");
-        var fight = new WireReader(Await(h, cao, ProcDef.KFXSL_NOTIFY_TROOP_FIGHT).Body);
+        var fight = new WireReader(cao.Await(ProcDef.KFXSL_NOTIFY_TROOP_FIGHT).Body);
         fight.Read<XSLPushHead>();
         Assert.Equal(XSLHandlers.FirstFightId + 1024, fight.Read<XSLInt>().value);
         h.Frames(() => room.xsl_battle_data.state == 1, "the fight running in the leader's room");
@@ -131,9 +110,9 @@ public sealed class XSLTwoPlayerRoadTests
 
         // Both ready for the next round: the boss falls and each hears the result.
         eye.PressSoon("Ready");
-        await Ask(cao, ProcDef.KFXSL_PROC_USER_ROUND_READY);
+        await cao.Ask(ProcDef.KFXSL_PROC_USER_ROUND_READY);
         eye.SeeSoon("Victory");
-        var result = new WireReader(Await(h, cao, ProcDef.KFXSL_NOTIFY_FIGHT_RESULT).Body);
+        var result = new WireReader(cao.Await(ProcDef.KFXSL_NOTIFY_FIGHT_RESULT).Body);
         result.Read<XSLPushHead>();
         Assert.Contains(result.Read<XSLResultPush>().results, r => r.user_name == "Cao Cao");
     }
@@ -146,8 +125,8 @@ public sealed class XSLTwoPlayerRoadTests
         var eye = await RoomWithAFreeSeatAsync(h);
         await using var cao = await CaoCaoAsync(h);
 
-        await Ask(cao, ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, new XSLApplyJoinRequest { xsl_level = 1, server_merge_cnt = 1, room_id = 1024 });
-        Await(h, cao, ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM);
+        await cao.Ask(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, new XSLApplyJoinRequest { xsl_level = 1, server_merge_cnt = 1, room_id = 1024 });
+        cao.Await(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM);
         eye.PressSoon("Applications");
         eye.SeeSoon("Cao Cao");
         eye.See("120+35");
@@ -163,7 +142,7 @@ public sealed class XSLTwoPlayerRoadTests
         eye.SeeSoon(Lang.Get("KFXSL_SET_ROOM_ATTRI_LIMIT_IS_SAME"));
 
         eye.PressSoon("Agree");
-        var seated = new WireReader(Await(h, cao, ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO).Body);
+        var seated = new WireReader(cao.Await(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO).Body);
         seated.Read<XSLPushHead>();
         Assert.Equal(1, seated.Read<XSLInt>().value);
         var room = (Game.XSLModule.XSLRoomLogic)View<Game.XSLModule.XSLRoomLogic>().viewBehaviour!;
@@ -181,14 +160,12 @@ public sealed class XSLTwoPlayerRoadTests
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
         await using var cao = await CaoCaoAsync(h);
-        await Ask(cao, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
-        Await(h, cao, ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
-        await Ask(cao, ProcDef.KFXSL_PROC_ROOM_KICK_USER, new XSLInt { value = 102 });
-        Await(h, cao, ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        await cao.Ask(ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
+        cao.Await(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
 
         var words = Lang.Get("USER_INVITE_JOIN_XSL_BATTLE").Replace("{battle}", Lang.Get("XSL_BUY_ITEM_LEVEL_1") + Lang.Get("COMMON_LANG_XSL"), StringComparison.Ordinal)
             .Replace("{name}", "Cao Cao", StringComparison.Ordinal);
-        await Ask(cao, ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, new XSLText { text = "Liu Bei" });
+        await cao.Ask(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, new XSLText { text = "Liu Bei" });
         var text = eye.SeeSoon(words);
         // Refused with the ignore mark: the game server hears of the inviter.
         eye.PressSoon("✓", b => b.Box.Y > text.Box.Y);
@@ -196,13 +173,13 @@ public sealed class XSLTwoPlayerRoadTests
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_REFUSE_OTHER_INVITE), "the inviter ignored");
         h.Frames(() => !View<Game.XSLModule.XSLBeInviteLogic>().isPopUp(), "the invitation closed");
 
-        await Ask(cao, ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, new XSLText { text = "Liu Bei" });
+        await cao.Ask(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, new XSLText { text = "Liu Bei" });
         text = eye.SeeSoon(words);
         Assert.False(((Game.XSLModule.XSLBeInviteLogic)View<Game.XSLModule.XSLBeInviteLogic>().viewBehaviour!).is_ignore);
         eye.PressSoon("Accept", b => b.Box.Y > text.Box.Y);
-        eye.SeeSoon("Zhou Yu");
+        eye.SeeSoon("Cao Cao");
         var room = (Game.XSLModule.XSLRoomLogic)View<Game.XSLModule.XSLRoomLogic>().viewBehaviour!;
-        h.Frames(() => room.my_user is { xsl_bar_pos: 3, is_creator: 0 } && room.user_list[0]?.user_name == "Cao Cao", "the player seated in Cao Cao's room");
+        h.Frames(() => room.my_user is { xsl_bar_pos: 2, is_creator: 0 } && room.user_list[0]?.user_name == "Cao Cao", "the player seated in Cao Cao's room");
         Assert.Single(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_REFUSE_OTHER_INVITE);
     }
 }

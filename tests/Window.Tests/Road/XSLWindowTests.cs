@@ -5,7 +5,7 @@ namespace Window.Tests.Road;
 
 /// <summary>
 /// The boss rooms in the real window: the orders from the play menu, a room opened with one, the legion set to the
-/// whole force, the fight started with the two members from other servers, its first round in the viewer and the
+/// whole force, the fight started by the player, who sits in it alone, its first round in the viewer and the
 /// result once the player readies for the next.
 /// </summary>
 [Collection("window")]
@@ -29,8 +29,9 @@ public class XSLWindowTests
         var box = Kingdoms.Testing.PlayerEye.ScreenBox(card.SceneObject.RectTransform!);
         eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height - 8));
         eye.PressSoon("Start");
-        eye.SeeSoon("Zhou Yu");
-        eye.PressSoon("Set up", b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+        eye.SeeSoon("Leader");
+        // The player's own set-up, on the leader's row: the topmost, wherever the room's opening has it.
+        eye.PressSoon("Set up", b => b.Box.Y <= eye.Buttons().Where(x => x.Caption == "Set up" && x.Fault == null).Min(x => x.Box.Y));
         eye.SeeSoon("Force left");
         var first = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
         eye.PressAt(first.Centre);

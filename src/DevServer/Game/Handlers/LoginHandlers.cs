@@ -91,6 +91,7 @@ public static class LoginHandlers
         PlayerHandlers.PushPlayerState(c);
         ChatHandlers.OnEntered(c);
         ReportHandlers.OnEntered(c);
+        MailHandlers.OnEntered(c);
         WeekTaskHandlers.OnEntered(c);
         c.Log.Info($"player {player.Uid} entered the game (skin {skin})");
     }

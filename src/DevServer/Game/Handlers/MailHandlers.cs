@@ -8,7 +8,7 @@ namespace DevServer.Game.Handlers;
 /// The mail of each player, kept in the world file: three boxes filled from "mail.json" when the player first asks
 /// (a new lord's with the system's welcome letter alone, <see cref="SampleHistory"/>), listed seven a page
 /// (negative page numbers count as the first page), read, deleted and their attachments taken. After a change the
-/// unread counts of the inbox and the system box are pushed.
+/// unread counts of the inbox and the system box are pushed, as they are when the player enters the game.
 /// </summary>
 public static class MailHandlers
 {
@@ -283,6 +283,9 @@ public static class MailHandlers
     }
 
     private static void PushCount(RequestContext c, Boxes boxes) => PushCount(c, boxes, c.Session.Player!.Uid);
+
+    /// <summary>What the mail pushes after the player entered: the unread counts, which the mailbox's tab badges begin from.</summary>
+    public static void OnEntered(RequestContext c) => PushCount(c, Of(c));
 
     /// <summary>The unread mails of the inbox and of the system box, to the player whose boxes they are.</summary>
     private static void PushCount(RequestContext c, Boxes boxes, long uid)

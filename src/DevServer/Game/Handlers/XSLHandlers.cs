@@ -8,11 +8,11 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The challenge-order boss rooms: a cross-server room service answering each request by a push of its id that
 /// begins with the player's user id. Each player's orders and counters are the player's ("xsl", in the world file);
-/// the rooms are the world's ("xsl_rooms"), each with its leader, the members from other servers who join it (for a
-/// sample player's room two sample players, ready from the start; a new lord's room begins with him alone), the boss, the state and the legions. Opening a room spends its order; the
+/// the rooms are the world's ("xsl_rooms"), each with its leader, the players who join it (a room begins with its
+/// leader alone; a player takes a seat by an invitation he accepts or an application the leader agrees to), the boss, the state and the legions. Opening a room spends its order; the
 /// leader starts the fight once every other member is ready: the members' legions (the leader's hero leading them)
 /// against the boss's own army, a troop fight of origin 800 the battle resolver decides and the troop-fight handlers
-/// play round by round for every member who is a player; the boss's health is what of its army still stands. Once
+/// play round by round for every member; the boss's health is what of its army still stands. Once
 /// every member is ready for the next round the fight is told to its end (a fight a member's viewer played to its end
 /// is decided already), and its result, won or lost, with each
 /// member's share of the damage by the soldiers he brought, the most valuable player and, for a win, the rewards
@@ -137,7 +137,6 @@ public static class XSLHandlers
         public int Face { get; set; }
         public int Pos { get; set; }
         public bool Leader { get; set; }
-        public bool Bot { get; set; }
         public int State { get; set; }
         public bool RoundReady { get; set; }
         public List<XSLSoldierItemFields> Legion { get; set; } = [];
@@ -147,8 +146,6 @@ public static class XSLHandlers
         /// <summary>The god weapons of the two open extra slots (positions 2 and 3), 0 for none.</summary>
         public long[] ExtraWeapons { get; set; } = [0, 0];
     }
-
-    private static readonly (string Name, int Face, int Sex)[] Joiners = [("Zhou Yu", 3, 1), ("Lu Xun", 5, 1)];
 
     public static void Register(HandlerRegistry registry)
     {
@@ -278,10 +275,10 @@ public static class XSLHandlers
 
     private static WireWriter HeadFor(long uid) => new WireWriter().Write(new XSLPushHead { uid = uid });
 
-    /// <summary>Pushes to every member who is a player (not a sample member), each with the body made for him.</summary>
+    /// <summary>Pushes to every member, each with the body made for him.</summary>
     private static void ToMembers(RequestContext c, Room room, int proc, Func<long, WireWriter> body)
     {
-        foreach (var m in room.Members.Where(m => !m.Bot).ToList()) c.PushToPlayer(m.Uid, proc, body(m.Uid));
+        foreach (var m in room.Members.ToList()) c.PushToPlayer(m.Uid, proc, body(m.Uid));
     }
 
     private static void RoomToMembers(RequestContext c, Room room) =>
@@ -353,7 +350,7 @@ public static class XSLHandlers
     private static void ApplicantsToLeader(RequestContext c, Room room)
     {
         var leader = room.Members.First(m => m.Leader);
-        if (!leader.Bot) c.PushToPlayer(leader.Uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO, HeadFor(leader.Uid).Write(ApplicantsOf(room)));
+        c.PushToPlayer(leader.Uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO, HeadFor(leader.Uid).Write(ApplicantsOf(room)));
     }
 
     private static void ApplyJoin(RequestContext c)
@@ -603,10 +600,7 @@ public static class XSLHandlers
             var roomId = rooms.NextRoomId++;
             var room = new Room { RoomId = roomId, Index = FirstRoomIndex + roomId, Order = order };
             room.Members.Add(new Member { Uid = player.Uid, Upos = 100, Name = player.Name, Sex = player.Sex, Face = player.Face, Pos = 1, Leader = true });
-            // A sample player's room fills with the two sample joiners of other servers; a new lord's holds him
-            // alone until a player he invites or agrees to takes a seat.
-            for (var i = 0; i < (SampleHistory.Carries(player.Uid) ? Joiners.Length : 0); i++)
-                room.Members.Add(new Member { Uid = 9_000_001 + i, Upos = 101 + i, Name = Joiners[i].Name, Face = HeroFaces.FaceOf(Joiners[i].Name, Joiners[i].Face), Sex = Joiners[i].Sex, Pos = 2 + i, Bot = true, State = 1 });
+            // The room holds its leader alone until a player he invites or agrees to takes a seat.
             rooms.All.Add(room);
             c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 1));
         }
@@ -643,7 +637,7 @@ public static class XSLHandlers
     /// </summary>
     private static void EndLegion(Member m)
     {
-        if (!m.Bot) m.Legion = [];
+        m.Legion = [];
     }
 
     private static void SoldierInfo(RequestContext c)
@@ -723,8 +717,8 @@ public static class XSLHandlers
     }
 
     /// <summary>
-    /// The fight's first round: every member who is a player watches it in the viewer while the room shows it running,
-    /// the boss hurt by it and every member waiting for the next round (the other two ready for it at once).
+    /// The fight's first round: every member watches it in the viewer while the room shows it running, the boss hurt
+    /// by it and every member waiting for the next round.
     /// </summary>
     private static void Start(RequestContext c)
     {
@@ -745,13 +739,13 @@ public static class XSLHandlers
             room.State = 1;
             room.Fid = FirstFightId + room.RoomId;
             var (own, boss) = SidesOf(c, room);
-            var outcome = TroopFightHandlers.Begin(c, room.Fid, FightOrigin, own, boss, ShiLianHandlers.TrialFightType, room.Members.Where(m => !m.Bot).Select(m => m.Uid));
+            var outcome = TroopFightHandlers.Begin(c, room.Fid, FightOrigin, own, boss, ShiLianHandlers.TrialFightType, room.Members.Select(m => m.Uid));
             room.Hp = HpAfter(outcome, 1);
             room.NextRoundAt = c.ServerTime + RoundSeconds;
             foreach (var m in room.Members)
             {
                 m.State = 2;
-                m.RoundReady = m.Bot;
+                m.RoundReady = false;
             }
             ToMembers(c, room, ProcDef.KFXSL_NOTIFY_TROOP_FIGHT, uid => HeadFor(uid).Write(new XSLInt { value = room.Fid }));
             RoomToMembers(c, room);
@@ -806,9 +800,9 @@ public static class XSLHandlers
         var shares = DamageShares(Brought(room), room.Hp);
         var mvp = Array.IndexOf(shares, shares.Max());
         var level = Math.Clamp(room.Order.Level, 1, 4) - 1;
-        // Each player's counters are his own; a member from another server keeps his where he plays.
-        var states = room.Members.Select(m => m.Bot ? null : StateOf(c, m.Uid)).ToList();
-        var rewarded = states.Select(s => won && (s == null || HasRewardLeft(s, level))).ToList();
+        // Each player's counters are his own.
+        var states = room.Members.Select(m => StateOf(c, m.Uid)).ToList();
+        var rewarded = states.Select(s => won && HasRewardLeft(s, level)).ToList();
         var result = new XSLResultPush
         {
             xsl_result = won ? 1 : 2, json = "{\"has_xsl_act\":0}", room = InfoOf(room, c.ServerTime).room,
@@ -819,7 +813,7 @@ public static class XSLHandlers
                 reward_list = rewarded[i] ? [new XSLResultRewardFields { reward_type = 1, reward_id = SampleGoods.XslToken, reward_count = RewardOf(i, mvp) }] : [],
             })],
         };
-        var players = room.Members.Where(m => !m.Bot).Select(m => m.Uid).ToList();
+        var players = room.Members.Select(m => m.Uid).ToList();
         TroopFightHandlers.Finish(c, room.Fid, players);
         ToMembers(c, room, ProcDef.KFXSL_NOTIFY_FIGHT_RESULT, uid => HeadFor(uid).Write(result));
         rooms.All.Remove(room);
@@ -827,7 +821,8 @@ public static class XSLHandlers
         foreach (var m in room.Members) EndLegion(m);
         for (var i = 0; i < room.Members.Count; i++)
         {
-            if (states[i] is not { } s || !rewarded[i]) continue;
+            if (!rewarded[i]) continue;
+            var s = states[i];
             lock (s) s.RewardTimes[level]--;
             Ledger.GiveCurrencyOf(c, room.Members[i].Uid, TokensName(1), RewardOf(i, mvp), "boss room fight won", BeginTokens(s, 1));
         }
@@ -946,7 +941,7 @@ public static class XSLHandlers
                 return;
             }
             var gone = room.Members.Where(m => m.Upos == upos && !m.Leader).ToList();
-            var kicked = gone.Where(m => !m.Bot).Select(m => m.Uid).ToList();
+            var kicked = gone.Select(m => m.Uid).ToList();
             room.Members.RemoveAll(gone.Contains);
             foreach (var m in gone) EndLegion(m);
             foreach (var uid in kicked) c.PushToPlayer(uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, HeadFor(uid).Write(new XSLOkText { text = KickedText }));
@@ -1165,7 +1160,7 @@ public static class XSLHandlers
             var weapons = Weapons();
             c.Push(ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, Head(c).Write(new XSLLegionDetailReply
             {
-                ok = true, text = other.Name, union_name = other.Bot ? "Wu" : "Shu", hero_name = other.HeroName.Length > 0 ? other.HeroName : SampleLegionHeroes[(other.Pos - 1) % 3],
+                ok = true, text = other.Name, union_name = "Shu", hero_name = other.HeroName.Length > 0 ? other.HeroName : SampleLegionHeroes[(other.Pos - 1) % 3],
                 hero_level = 40, has_attributes = true,
                 hero_bravery = 120, hero_wisdom = 96, hero_leadership = 110, hero_affairs = 88,
                 king_bravery = King.Bravery, king_wisdom = King.Wisdom, king_leadership = King.Leadership, king_affairs = King.Affairs, hero_speed = 30,

@@ -78,6 +78,19 @@ public static class WelfareRules
     /// <summary>The seconds a gift purchase must still wait, 0 when it may start (one a minute per offer).</summary>
     public static int GiftWait(int? last_started, int now) => last_started is { } t && t - now + 60 >= 1 ? t - now + 60 : 0;
 
-    /// <summary>The fund's unpaid amount as its tens and ones digits.</summary>
-    public static (int Tens, int Ones) FundDigits(UserWelfareData fund) => (fund.Unpaid / 10, fund.Unpaid % 10);
+    /// <summary>The fund's unpaid amount as its digits, most significant first, at least two ("08", "00").</summary>
+    public static int[] FundDigits(UserWelfareData fund) =>
+        [.. fund.Unpaid.ToString("00", System.Globalization.CultureInfo.InvariantCulture).Select(static d => d - '0')];
+
+    /// <summary>
+    /// Where each of <paramref name="count"/> digit pictures stands, left to right, in the room of the head's two:
+    /// two or fewer at their own size and step, a longer sum smaller, centred on the same line, so it reads whole
+    /// before the unit that follows. <paramref name="at"/> is the first's top-left corner (y up).
+    /// </summary>
+    public static (System.Numerics.Vector2 At, System.Numerics.Vector2 Size)[] FundDigitPlaces(int count, System.Numerics.Vector2 at, float step, System.Numerics.Vector2 size)
+    {
+        var scale = count <= 2 ? 1f : (step + size.X) / ((count - 1) * step + size.X);
+        var y = at.Y - size.Y * (1 - scale) / 2;
+        return [.. Enumerable.Range(0, count).Select(i => (new System.Numerics.Vector2(at.X + i * step * scale, y), size * scale))];
+    }
 }

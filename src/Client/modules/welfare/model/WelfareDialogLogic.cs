@@ -21,6 +21,9 @@ public sealed class WelfareDialogLogic : IViewBehaviour
     private readonly IWelfareSkin _skin;
     private readonly float _orign_gift_x;
     private UIButton? _last_select_welfare_ui;
+    /// <summary>The fund head's digit pictures: the template's two, then copies made for a longer sum.</summary>
+    private readonly List<UIImage> _fund_digits;
+    private readonly (System.Numerics.Vector2 At, float Step, System.Numerics.Vector2 Size) _fund_digit_room;
 
     public WelfareDialogLogic(TemplateBase owner, IWelfareSkin skin, WelfareWidgets widgets)
     {
@@ -30,6 +33,8 @@ public sealed class WelfareDialogLogic : IViewBehaviour
         widgets.FundPage.setVisible(false);
         widgets.FundPaid.setVisible(false);
         widgets.GiftPage.setVisible(true);
+        _fund_digits = [widgets.FundTens, widgets.FundOnes];
+        _fund_digit_room = (widgets.FundTens.getPosition(), widgets.FundOnes.getPosition().X - widgets.FundTens.getPosition().X, widgets.FundTens.getSize());
         var sizes = skin.Sizes;
         Setup(widgets.Offers, sizes.Offer, "WelfareItemRenderItem", FillOffer);
         Setup(widgets.Fund, sizes.Fund, "WelfareFundItemRenderItem", FillFund);
@@ -113,9 +118,7 @@ public sealed class WelfareDialogLogic : IViewBehaviour
         _w.GiftPage.setVisible(!fund);
         if (fund)
         {
-            var (tens, ones) = WelfareRules.FundDigits(offer);
-            _w.FundTens.setImage(_skin.Digit(tens));
-            _w.FundOnes.setImage(_skin.Digit(ones));
+            ShowFundDigits(WelfareRules.FundDigits(offer));
             // The digits are pictures; the money they count follows them in words.
             _w.FundUnit.setText(Lang.Get("MONEY_YUANBAO").Trim());
             _w.FundPay.setVisible(!offer.IsPaid);
@@ -138,6 +141,23 @@ public sealed class WelfareDialogLogic : IViewBehaviour
             _w.Claim.setVisible(offer.IsPaid);
         }
         _w.Background.setImage(_skin.Background(offer.getBackgroundImgUrl()));
+    }
+
+    private void ShowFundDigits(int[] digits)
+    {
+        var (at, step, size) = _fund_digit_room;
+        var places = WelfareRules.FundDigitPlaces(digits.Length, at, step, size);
+        while (_fund_digits.Count < digits.Length)
+            _fund_digits.Add(Engine.SceneObject.Instantiate(_w.FundOnes, _w.FundOnes.Transform.Parent, false));
+        for (var i = 0; i < _fund_digits.Count; i++)
+        {
+            var picture = _fund_digits[i];
+            picture.setVisible(i < digits.Length);
+            if (i >= digits.Length) continue;
+            picture.setImage(_skin.Digit(digits[i]));
+            picture.setPosition(places[i].At);
+            picture.setSize(places[i].Size);
+        }
     }
 
     private void FillFund(UITileListItemBase row, object? data)
