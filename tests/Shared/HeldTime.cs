@@ -3,8 +3,8 @@ namespace Kingdoms.Testing;
 /// <summary>
 /// A clock held at one instant until the test moves it, for a dev server and a client that must agree on the time
 /// to the second: given to both, what one side works out from a time the other gave (a task's seconds left, a
-/// pause since the last request) never depends on how long the messages took on a busy machine. Timers still run
-/// on the system's clock.
+/// pause since the last request) never depends on how long the messages took on a busy machine. Its timers never
+/// fire (<see cref="StillTimers"/>): the road runs the dev server's clock itself.
 /// </summary>
 internal sealed class HeldTime(DateTimeOffset at) : TimeProvider
 {
@@ -13,6 +13,8 @@ internal sealed class HeldTime(DateTimeOffset at) : TimeProvider
     public DateTimeOffset Now => new(Interlocked.Read(ref _ticks), TimeSpan.Zero);
 
     public override DateTimeOffset GetUtcNow() => Now;
+
+    public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) => StillTimers.Create();
 
     /// <summary>Moves the clock on by whole seconds.</summary>
     public void Advance(int seconds) => Interlocked.Add(ref _ticks, TimeSpan.FromSeconds(seconds).Ticks);

@@ -47,7 +47,8 @@ internal static class Wait
     /// that steps frames counts it without the time its thread waited for a processor (<see cref="RunningTime"/>): on
     /// a machine shared by many, a frame that takes a few milliseconds alone takes many times that on the wall's clock,
     /// and so does every answer it waits for, so that the wall's clock would measure the load and not the wait. Nor
-    /// does it count the time a frame was held for an answer or a load that then came (<see cref="AwaitPace.Answered"/>):
+    /// does it count the time the collector held the process still (<see cref="RunningTime.Collecting"/>), nor the time
+    /// a frame was held for an answer or a load that then came (<see cref="AwaitPace.Answered"/>):
     /// the answering thread's wait for a processor shows there as the test thread's own blocked time. A wait that
     /// blocks, running no frame, counts it on the wall's clock.
     /// </summary>
@@ -180,7 +181,7 @@ internal static class Wait
             if (counted >= frames)
                 throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} for {what}"));
             if (watch.Beyond(patience, pace.Answered + stopped) || watch.Wall > Stuck)
-                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} and {Seconds(watch.Elapsed.TotalSeconds)} s of the test's own time ({(watch.OnProcessor is { } cpu ? Seconds(cpu.TotalSeconds) + " s on a processor, " : "")}{Seconds(pace.Answered.TotalSeconds)} s held for answers that came, {Seconds(stopped.TotalSeconds)} s in frames the machine stopped, {Seconds(watch.Wall.TotalSeconds)} s of real time) for {what}"));
+                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {Ran(run, counted, step)} and {Seconds(watch.Elapsed.TotalSeconds)} s of the test's own time ({(watch.OnProcessor is { } cpu ? Seconds(cpu.TotalSeconds) + " s on a processor, " : "")}{Seconds(pace.Answered.TotalSeconds)} s held for answers that came, {Seconds(watch.Collecting.TotalSeconds)} s in the collector's pauses, {Seconds(stopped.TotalSeconds)} s in frames the machine stopped, {Seconds(watch.Wall.TotalSeconds)} s of real time) for {what}"));
             off = watch.OffProcessor;
             var answered = pace.Answered;
             var waiting = pace.Before();

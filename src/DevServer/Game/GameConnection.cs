@@ -319,7 +319,8 @@ public sealed class GameConnection
     /// <summary>
     /// Runs the session's clock work once now, as a tick of its timer does, queued behind what is under way: what a
     /// held clock moved on brings (a stage that ends, a match made) comes at once, instead of at the timer's next
-    /// second of the wall's clock. The timer keeps ticking.
+    /// second of the wall's clock. The timer keeps ticking, unless the server's clock makes timers that never fire
+    /// (a test's held clock): then this is how the clock work runs at all.
     /// </summary>
     public void RunClock() => OnClock();
 

@@ -57,6 +57,8 @@ public sealed class PhaseEndRoadTests
         PhaseLines.SeeCount(eye, screen.Counts, screen.Seconds);
 
         time.Advance(screen.Seconds);
+        // The server's clock run at the phase's end (the siege's and the tournament's phases move on its work).
+        h.ServerClock("the phase's end");
         eye.SeeSoon(PhaseLines.Lead(screen.Next));
         eye.DoNotSee(PhaseLines.Lead(screen.Counts));
     }

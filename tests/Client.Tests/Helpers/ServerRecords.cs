@@ -48,6 +48,17 @@ internal sealed class ServerRecords : IAsyncDisposable
         return s;
     }
 
+    /// <summary>
+    /// Runs the dev server's clock once for the logged-in connections, at the time its clock tells now: on a clock the
+    /// test holds the server's own timer never fires, and what a moved clock brings (a match made, a stage ended)
+    /// comes by this, pushed behind what the connection was sent before.
+    /// </summary>
+    public void RunClock()
+    {
+        foreach (var connection in _server.Game.Connections)
+            if (connection.IsLoggedIn) connection.RunClock();
+    }
+
     /// <summary>Every push of that id the connection has been sent so far, in order.</summary>
     public IEnumerable<byte[]> Pushes(int proc) => _seen.Where(f => f.Proc == proc && f.PackType != 2).Select(f => f.Body);
 

@@ -14,10 +14,15 @@ public sealed class KFArenaRoadTests
     /// <summary>Opens the arena from the cross-server menu, as the player does.</summary>
     internal static void OpenFromCrossServerMenu(PlayerEye eye, GameSkin.Skin skin)
     {
+        var before = PopUpManager.Instance.GetPopUpCount();
         eye.PressSoon("✕");
         if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
         eye.PressSoon("Arena");
+        // The panel opens on the server's answer: until it stands open, what shows is the main screen, whose own Shop
+        // (skin 1's) a road's next press would take for the panel's.
+        eye.SeeSoon(Lang.Get("KF_ARENA_SAIJI_END_TIME"));
+        eye.WaitForStillPopUp(before);
     }
 
     [Theory]

@@ -89,8 +89,12 @@ public sealed class KFWSLDServerRecordTests
     {
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var s = await EnterAsync(options: DevServerOptions.ForTests with { Time = time });
-        // The server's clock work runs each second and reads the held time: a stage that waits moves on once it is moved past.
-        void Tick(int seconds = 1) => time.Advance(seconds);
+        // The held clock moved on and the server's clock work run at it: a stage that waits moves on once it is moved past.
+        void Tick(int seconds = 1)
+        {
+            time.Advance(seconds);
+            s.RunClock();
+        }
 
         await s.TellAsync(ProcDef.KFWSLD_PROC_USER_GET_INFO);
         var info = Whole<KFWSLDInfoPush>(await s.PushAsync(ProcDef.KFWSLD_PROC_USER_GET_INFO));

@@ -182,9 +182,9 @@ internal sealed class LoginScreenHost : IAsyncDisposable
 
     /// <summary>
     /// Runs the dev server's clock once for the logged-in player, at the time its clock tells now (a held clock as the
-    /// test left it), and steps frames of no time until what that sent is handled. A road that moves a held clock on
-    /// so drives the timed work it brings (a stage ended, a match made) itself, instead of racing the server's own
-    /// ticks, one a second of the wall's clock, against the frames it steps.
+    /// test left it), and steps frames of no time until what that sent is handled. The server's own timer never fires
+    /// on the host's clocks (<see cref="StillTimers"/>): a road that moves the clock on drives the timed work it brings
+    /// (a stage ended, a match made) by this.
     /// </summary>
     public void ServerClock(string what)
     {
@@ -196,7 +196,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     /// Steps frames of <paramref name="step"/> seconds until <paramref name="done"/> holds, as <see cref="Frames"/>
     /// does, running the dev server's clock after each frame that took its time past a whole second: a road whose
     /// frames move the game's clock on has what the server's clock brings (a march's stages, a phase's end) on that
-    /// clock, however fast the machine runs the frames, instead of on the server's timer, a tick a second of the wall's.
+    /// clock, however fast the machine runs the frames.
     /// </summary>
     public void FramesOnServerClock(Func<bool> done, string what, int frames = Wait.PlayFrames, float step = Wait.Frame)
     {

@@ -52,7 +52,7 @@ public sealed class MainRoadTests
         {
             // The army comes onto the map with the server's answers to the march, which may follow the toast.
             (int Left, System.Numerics.Vector2 At)? shownTitle = null;
-            Wait.Frames(h.Headless, () => (shownTitle = WorldRoad.MapTitle(eye, walk)) != null, "an army title counting down on the map", 120);
+            Wait.Frames(h.Headless, () => (shownTitle = WorldRoad.MapTitle(eye, walk, target)) != null, "an army title counting down on the map", 120);
             var title = shownTitle!.Value;
             // It stands on the map: none of the map's own pictures (of textures nothing else on screen uses) is drawn
             // after its figures, over them.
@@ -65,8 +65,8 @@ public sealed class MainRoadTests
             int army = frame.FindIndex(c => c is Engine.Hosting.Headless.MeshDrawCommand);
             Assert.True(army >= 0, "no figure of the army drawn");
             Assert.Equal(0, frame.Skip(army).OfType<Engine.Hosting.Headless.TrianglesCommand>().Count(t => mapTextures.Contains(t.Texture.Id)));
-            Wait.Frames(h.Headless, () => WorldRoad.MapTitle(eye, walk) is { } t && t.Left < title.Left, "the title counting down", 10, 1f);
-            var later = WorldRoad.MapTitle(eye, walk)!.Value;
+            Wait.Frames(h.Headless, () => WorldRoad.MapTitle(eye, walk, target) is { } t && t.Left < title.Left, "the title counting down", 10, 1f);
+            var later = WorldRoad.MapTitle(eye, walk, target)!.Value;
             Assert.NotEqual(title.At, later.At);
         }
 

@@ -26,7 +26,7 @@ public sealed class ArmyTitleFaceTests
         var (walk, home) = WorldRoad.OpenWorld(eye, skin);
         var (target, at) = WorldRoad.OpenField(eye, h.Server, walk, home);
         WorldRoad.SendPlunder(eye, at, target);
-        h.Frames(() => Title(target)?._hero_face_render?.Sprite != null && WorldRoad.MapTitle(eye, walk) != null, "the army's title on the map");
+        h.Frames(() => Title(target)?._hero_face_render?.Sprite != null && WorldRoad.MapTitle(eye, walk, target) != null, "the army's title on the map");
 
         // The hero the player chose to lead it, as the server holds him.
         var create = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_CREATE_LEGION).Body);

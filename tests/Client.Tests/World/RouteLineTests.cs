@@ -26,7 +26,7 @@ public sealed class RouteLineTests
         var (walk, home) = WorldRoad.OpenWorld(eye, skin);
         var (target, at) = WorldRoad.OpenField(eye, h.Server, walk, home);
         WorldRoad.SendPlunder(eye, at, target);
-        h.Frames(() => Route(target) != null && WorldRoad.MapTitle(eye, walk) != null, "the route and the army's title on the map");
+        h.Frames(() => Route(target) != null && WorldRoad.MapTitle(eye, walk, target) != null, "the route and the army's title on the map");
         var route = Route(target)!;
         var city = walk.cities._showCityMap[home];
         var plate = walk.flags._showCityFlagMap[home];

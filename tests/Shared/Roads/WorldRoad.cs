@@ -206,49 +206,31 @@ internal static class WorldRoad
     private static Camera MapCamera(WorldMapWalk walk) =>
         walk.sceneCamera ?? throw new InvalidOperationException("the world map was looked at before its camera was made (the map not open yet)");
 
-    /// <summary>The texts the map's camera draws in the scene (titles over the armies), with the screen point each is drawn at.</summary>
-    public static List<(string Text, Vector2 At)> MapTexts(WorldMapWalk walk)
-    {
-        var camera = MapCamera(walk);
-        var map = walk.worldMap ?? throw new InvalidOperationException("the world map's texts were looked for before its grid was built (the map not open yet)");
-        var seen = new List<(string, Vector2)>();
-        foreach (var text in map.SceneObject.World.FindObjectsOfType<TextMesh>())
-        {
-            if (!text.Enabled || !text.SceneObject.ActiveInHierarchy || string.IsNullOrEmpty(text.Text)) continue;
-            var p = camera.WorldToScreenPoint(text.Transform.Position);
-            seen.Add((text.Text, new Vector2(p.X, p.Y)));
-        }
-        return seen;
-    }
-
     /// <summary>
     /// The title of one army on the map, found by its legion (the sample marches a player's map also shows have
     /// titles of their own): the seconds it shows and where; none while it is not drawn.
     /// </summary>
-    public static (int Left, Vector2 At)? MapTitleOf(WorldMapWalk walk, long lid)
+    public static (int Left, Vector2 At)? MapTitleOf(WorldMapWalk walk, long lid) => TitleOf(walk, l => l.lid == lid);
+
+    /// <summary>
+    /// The title of the player's own army on its way to <paramref name="target"/>, drawn on the screen: the seconds it
+    /// shows and where; none while it is not drawn there. The sample marches the map also shows are never taken for it.
+    /// </summary>
+    public static (int Left, Vector2 At)? MapTitle(PlayerEye eye, WorldMapWalk walk, int target) =>
+        TitleOf(walk, l => l.isSelf && l.target_pos == target) is { } t && t.At.X >= 0 && t.At.Y >= 0 && t.At.X <= eye.Screen.Width && t.At.Y <= eye.Screen.Height
+            ? t : null;
+
+    private static (int Left, Vector2 At)? TitleOf(WorldMapWalk walk, Func<Game.skin_2.World.WorldLegionData, bool> army)
     {
         var camera = MapCamera(walk);
         var map = walk.worldMap ?? throw new InvalidOperationException("the world map's titles were looked for before its grid was built (the map not open yet)");
         foreach (var title in map.SceneObject.World.FindObjectsOfType<Game.skin_2.World.WorldLegionTitleRender>())
         {
-            if (title.legion_data?.lid != lid || title._left_time_mesh is not { Enabled: true } mesh || !mesh.SceneObject.ActiveInHierarchy) continue;
+            if (title.legion_data is not { } legion || !army(legion) || title._left_time_mesh is not { Enabled: true } mesh || !mesh.SceneObject.ActiveInHierarchy) continue;
             var m = System.Text.RegularExpressions.Regex.Match(mesh.Text ?? "", @"^(\d\d):(\d\d)$");
             if (!m.Success) continue;
             var p = camera.WorldToScreenPoint(mesh.Transform.Position);
             return (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) * 60 + int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), new Vector2(p.X, p.Y));
-        }
-        return null;
-    }
-
-    /// <summary>The title of the player's army on the map: the seconds it shows and where, the latest-sent army first.</summary>
-    public static (int Left, Vector2 At)? MapTitle(PlayerEye eye, WorldMapWalk walk)
-    {
-        foreach (var (text, at) in MapTexts(walk))
-        {
-            var m = System.Text.RegularExpressions.Regex.Match(text, @"^(\d\d):(\d\d)$");
-            if (!m.Success || at.X < 0 || at.Y < 0 || at.X > eye.Screen.Width || at.Y > eye.Screen.Height) continue;
-            int left = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) * 60 + int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
-            if (left > 60) return (left, at);
         }
         return null;
     }

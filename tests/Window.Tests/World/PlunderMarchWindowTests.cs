@@ -28,10 +28,10 @@ public class PlunderMarchWindowTests
         var (walk, home) = WorldRoad.OpenWorld(eye, GameSkin.Skin.SKIN_2);
         var (target, at) = WorldRoad.OpenField(eye, game.Server, walk, home);
         WorldRoad.SendPlunder(eye, at, target);
-        game.Frames(() => Army(target) != null && WorldRoad.MapTitle(eye, walk) != null, "the army and its title on the map");
+        game.Frames(() => Army(target) != null && WorldRoad.MapTitle(eye, walk, target) != null, "the army and its title on the map");
         // Out of the city gate: a few seconds on its way.
-        int setOut = WorldRoad.MapTitle(eye, walk)!.Value.Left;
-        game.Frames(() => WorldRoad.MapTitle(eye, walk) is { } t && t.Left <= setOut - 3, "the title counting three seconds down");
+        int setOut = WorldRoad.MapTitle(eye, walk, target)!.Value.Left;
+        game.Frames(() => WorldRoad.MapTitle(eye, walk, target) is { } t && t.Left <= setOut - 3, "the title counting three seconds down");
 
         var scene = WorldScene.Instance!;
         var city = Screen(walk.sceneCamera!, WorldUtils.WorldPosToMidCoordinate(home));
@@ -47,8 +47,8 @@ public class PlunderMarchWindowTests
         Check(game, off < 40 && along is > 0 and < 1, "way", () => $"the army drawn at {first.Drawn} is not on the way from {city} to {field} ({along:0.00} along, {off:0} px off)");
 
         // Later frames: it has walked on toward the field, still on the way.
-        int left = WorldRoad.MapTitle(eye, walk)!.Value.Left;
-        game.Frames(() => WorldRoad.MapTitle(eye, walk) is { } t && t.Left <= left - 4, "the title counting four seconds down");
+        int left = WorldRoad.MapTitle(eye, walk, target)!.Value.Left;
+        game.Frames(() => WorldRoad.MapTitle(eye, walk, target) is { } t && t.Left <= left - 4, "the title counting four seconds down");
         var later = Look(game, scene, target);
         var (alongLater, offLater) = OnWay(later.Drawn, city, field);
         Check(game, later.FigurePixels > 150 && offLater < 40, "later", () => $"the army later drawn at {later.Drawn} ({later.FigurePixels} pixels) is off the way");
