@@ -144,6 +144,50 @@ public sealed class BossRoomTests
         Assert.Equal((1, TroopFightHandlers.TellingOf(server.World, caoUid, fid)!.Rounds.Count), (history.ended, history.rounds.Count));
     }
 
+    /// <summary>
+    /// The boss's health follows the room's fight as it goes: each round the clock plays tells every member's room the
+    /// boss at what that round left him, never more than the round before, down to the health the result gives.
+    /// </summary>
+    [Fact]
+    public async Task The_rooms_boss_health_follows_each_round_of_its_fight()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var liu = await LoggedInAsync(server, "player1");
+        await Ask(liu, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
+        await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        await Ask(liu, ProcDef.KFXSL_PROC_ROOM_START);
+        await PushOf(liu, ProcDef.KFXSL_NOTIFY_TROOP_FIGHT);
+        static XSLBattleFields RoomIn(Frame f)
+        {
+            var r = new WireReader(f.Body);
+            r.Read<XSLPushHead>();
+            Assert.Equal(2, r.Read<XSLInt>().value);
+            return r.Read<XSLRoomInfo>().room;
+        }
+        var started = RoomIn(await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO));
+
+        // Round by round by the clock, to the fight's result.
+        var frames = new List<Frame>();
+        while (!frames.Exists(f => f.Proc == ProcDef.KFXSL_NOTIFY_FIGHT_RESULT))
+        {
+            Assert.True(frames.Count(f => f.Proc == ProcDef.KFXSL_TROOP_FIGHT_NOTIFY_ROUND) <= BattleResolver.MostRounds, "the fight never ended");
+            _time.Advance(TimeSpan.FromSeconds(8));
+            do frames.Add(await liu.ReadFrameAsync());
+            while (frames[^1].Proc is not (ProcDef.KFXSL_TROOP_FIGHT_NOTIFY_ROUND or ProcDef.KFXSL_NOTIFY_FIGHT_RESULT));
+        }
+        var rounds = frames.Count(f => f.Proc == ProcDef.KFXSL_TROOP_FIGHT_NOTIFY_ROUND);
+        var told = frames.Where(f => f.Proc == ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO).Select(RoomIn).ToList();
+        Assert.True(rounds > 0, "no round of the fight was played by its clock");
+        Assert.Equal(rounds, told.Count);
+        Assert.All(told, r => Assert.Equal((1, XSLHandlers.BossHp), (r.state, r.hp_limit)));
+        var healths = told.Select(r => r.cur_hp).Prepend(started.cur_hp).ToList();
+        Assert.Equal(healths.OrderDescending(), healths);
+        var result = new WireReader(frames[^1].Body);
+        result.Read<XSLPushHead>();
+        Assert.Equal(healths[^1], result.Read<XSLResultPush>().room.cur_hp);
+        Assert.True(healths[^1] < started.cur_hp, $"the boss stood at {started.cur_hp} from the first round to the end");
+    }
+
     // The viewer plays the room's fight out, by the player's "end command" or by its clock, with no member pressing
     // ready: the fight is decided, so its result closes the room there and then, the boss at the health it left him.
     // A clock that ran out while no round was played (the player away) closes it as he comes back to the rooms.

@@ -25,16 +25,17 @@ public class ShiLianTests : IAsyncLifetime
         await _server.DisposeAsync();
     }
 
-    private async Task<byte[]> AskAsync(int proc, WireWriter body, int answer)
+    private async Task<byte[]> AskAsync(int proc, WireWriter body, int answer, RawGameClient? client = null)
     {
-        await _client.SendAsync(proc, 7, body.ToArray());
-        return (await _client.ReadUntilAsync(answer)).Body;
+        client ??= _client;
+        await client.SendAsync(proc, 7, body.ToArray());
+        return (await client.ReadUntilAsync(answer)).Body;
     }
 
     /// <summary>The floor of that type as pushed: its head, rewards (kind, count) and, for a daily floor, its tail; then the state.</summary>
-    private async Task<(ShiLianFloorHead Head, List<(int Kind, int Count)> Rewards, ShiLianDailyTail? Tail, ShiLianTrialState State)> FloorAsync(int type, int proc = ProcDef.USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO, WireWriter? body = null)
+    private async Task<(ShiLianFloorHead Head, List<(int Kind, int Count)> Rewards, ShiLianDailyTail? Tail, ShiLianTrialState State)> FloorAsync(int type, int proc = ProcDef.USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO, WireWriter? body = null, RawGameClient? client = null)
     {
-        var bytes = await AskAsync(proc, body ?? new WireWriter().WriteInt(type), ProcDef.NOTIFY_SHILIAN_FLOOR_INFO);
+        var bytes = await AskAsync(proc, body ?? new WireWriter().WriteInt(type), ProcDef.NOTIFY_SHILIAN_FLOOR_INFO, client);
         var r = new WireReader(bytes);
         var head = r.Read<ShiLianFloorHead>();
         var rewards = new List<(int, int)>();
@@ -50,9 +51,9 @@ public class ShiLianTests : IAsyncLifetime
         return (head, rewards, tail, state);
     }
 
-    private async Task<ShiLianCheckReply> CheckAsync(int type)
+    private async Task<ShiLianCheckReply> CheckAsync(int type, RawGameClient? client = null)
     {
-        var r = new WireReader(await AskAsync(ProcDef.USER_PROC_SHILIAN_CHECK_FLOOR_CAN_FIGHT, new WireWriter().WriteInt(type), ProcDef.USER_PROC_SHILIAN_CHECK_FLOOR_CAN_FIGHT));
+        var r = new WireReader(await AskAsync(ProcDef.USER_PROC_SHILIAN_CHECK_FLOOR_CAN_FIGHT, new WireWriter().WriteInt(type), ProcDef.USER_PROC_SHILIAN_CHECK_FLOOR_CAN_FIGHT, client));
         Assert.Equal(ReplyResult.Succ, r.ReadByte());
         return r.Read<ShiLianCheckReply>();
     }
@@ -94,6 +95,30 @@ public class ShiLianTests : IAsyncLifetime
         Assert.Equal(2, next.Head.floor_id);
         Assert.Equal([1, 2, 4], next.Head.user_expedition_soldier_type_limit_vec);
         Assert.Equal(new[] { 0, 0, 0, 0, 0, 0, 0 }, Values(next.State));
+    }
+
+    /// <summary>
+    /// Floor 1 opens at city level 3: a new lord, whose Government Hall stands at 2, is refused the check and the
+    /// fight in words that say what to raise, and the floor shows its condition unmet with his level; once a hall of
+    /// his reaches 3 the condition reads met and the floor is his to fight.
+    /// </summary>
+    [Fact]
+    public async Task The_first_floor_waits_for_a_city_of_level_3_and_says_so()
+    {
+        await using var fresh = await RawAsks.NewLordAsync(_server, "triallord", "Trier");
+        var unmet = ShiLianHandlers.UnmetText(1, 3, 2);
+        Assert.Equal("<color=#FF7070>Reach city level 3 (your city: level 2)</color>", (await FloorAsync(1, client: fresh)).Head.floor_open_condition_info);
+        Assert.Equal((0, unmet), (await CheckAsync(1, fresh)).verdict_and_message());
+        var refused = new WireReader(await AskAsync(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, FightBody(1, 1, (1, 100)), ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, fresh));
+        Assert.Equal((ReplyResult.Fail, unmet), (refused.ReadByte(), refused.ReadString()));
+        // The daily floors ask no city level.
+        Assert.Equal(1, (await CheckAsync(2, fresh)).verdict);
+
+        var uid = _server.World.AllPlayers().Single(x => x.Name == "Trier").Uid;
+        var cities = _server.World.States.Find<Dictionary<long, DevServer.Game.LiveCity>>(DevServer.Data.GameWorld.PlayerScope(uid), "cities", static o => o)!;
+        cities.Values.SelectMany(l => l.Buildings).Single(b => b.Type == 6).Level = 3;
+        Assert.Equal("<color=#76D256>Reach city level 3</color>", (await FloorAsync(1, client: fresh)).Head.floor_open_condition_info);
+        Assert.Equal((1, ""), (await CheckAsync(1, fresh)).verdict_and_message());
     }
 
     private static async Task<List<NormalRankItemFields>> FloorRankingAsync(RawGameClient client) =>

@@ -87,6 +87,46 @@ public sealed class KFWSLDRoadTests
         Assert.Equal(shown.Select(c => c.power).Distinct().Count(), shown.Select(c => c.icon).Distinct().Count());
     }
 
+    /// <summary>
+    /// Each hand card names its type under its sign, and its short type stands as the card's index in its top-left
+    /// corner, beside the sign, not as a second line under the full name.
+    /// </summary>
+    private static void HandCardsIndexTheirType(WSLDBattleLogic battle)
+    {
+        foreach (var card in battle.powerItemArr.Where(i => i != null && i.isVisible()))
+        {
+            var face = PlayerEye.ScreenBox((Engine.RectTransform)card!.Transform);
+            var sign = PlayerEye.ScreenBox((Engine.RectTransform)card.getUIBase("c_quality")!.Transform);
+            var type = PlayerEye.ScreenBox((Engine.RectTransform)card.getUIBase("c_type")!.Transform);
+            var index = PlayerEye.ScreenBox((Engine.RectTransform)card.getUIBase("c_type_simple")!.Transform);
+            Assert.True(type.Y >= sign.Bottom - 1, $"the type {type} is not under the sign {sign}");
+            Assert.True(index.Bottom <= sign.Y + sign.Height / 2 && index.Right <= sign.X + 2 && index.X >= face.X - 1 && index.Y >= face.Y - 1,
+                $"the short type {index} is not the top-left index of the card {face} beside its sign {sign}");
+        }
+    }
+
+    /// <summary>Every ranked player's row of the result's list whole inside it, his name, kills and life read on screen.</summary>
+    private static void RankRowsReadWhole(PlayerEye eye, TemplateBase view, KFWSLDBattleResult result)
+    {
+        var rows = (UITileList)view.getUIBase("c_rank_list")!;
+        var list = PlayerEye.ScreenBox((Engine.RectTransform)rows.Transform);
+        foreach (var item in rows.GetActivedItems().Where(i => i.SceneObject.ActiveInHierarchy))
+        {
+            var box = PlayerEye.ScreenBox((Engine.RectTransform)item.Transform);
+            Assert.True(box.Y >= list.Y - 1 && box.Bottom <= list.Bottom + 1, $"a ranking row {box} cut by its list {list}");
+        }
+        var texts = eye.Texts().Where(t => t.Box.Y < list.Bottom && t.Box.Bottom > list.Y && t.Box.X < list.Right && t.Box.Right > list.X).ToList();
+        foreach (var row in result.rank_list)
+        {
+            var name = texts.FirstOrDefault(t => t.Shown == row.name);
+            Assert.True(name is { Readable: true }, $"the row of {row.name} in the list at {list} reads {name?.ToString() ?? "nothing"}");
+            var line = texts.Where(t => t.Readable && Math.Abs(t.Box.Y - name!.Box.Y) < 4).Select(t => t.Shown).ToList();
+            Assert.Equal([row.name, N(row.kill_count), N(row.cur_life)], line);
+        }
+    }
+
+    private static string N(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The player's brawl as the dev server keeps it.</summary>
     private static DevServer.Game.Handlers.BrawlHandlers.State ServerBrawl(LoginScreenHost h)
     {
@@ -394,6 +434,7 @@ public sealed class KFWSLDRoadTests
         eye.SeeSoon("Round 1", 4000);
         h.Frames(() => battle.power_list.Count > 0 && battle.powerItemArr[0]!.isVisible(), "the hand", Wait.PlayFrames);
         HandWearsDrawnSigns(battle, "round 1");
+        HandCardsIndexTheirType(battle);
         foreach (var name in firstTable) eye.SeeSoon(name);
         // Each card a seat has in effect is shown whole inside the seat's list, not cut by its edges.
         var inEffect = 0;
@@ -446,6 +487,9 @@ public sealed class KFWSLDRoadTests
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"));
         var result = (WSLDResultLogic)resultView.viewBehaviour!;
         Assert.Equal(m.upos, result.result!.rank_list[0].upos);
+        // The whole table is ranked, each row read whole: the last, the sixth, as the first.
+        Assert.Equal(6, result.result.rank_list.Count);
+        RankRowsReadWhole(eye, resultView, result.result);
         // The first battle earns no reward: its slots show nothing, not an empty goods disc.
         Assert.Empty(LetteredDiscs(resultView));
 

@@ -81,6 +81,36 @@ public sealed class ShiLianRoadTests
     }
 
     /// <summary>
+    /// A new lord, whose city stands at level 2, finds floor 1's condition drawn red with the level he has, and its
+    /// start tells him in words what to raise instead of opening the configuration; the trials still stand behind.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_new_lord_sees_the_first_floors_condition_unmet_and_reads_why_it_cannot_be_fought(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, player: "trialnew");
+        await Quests.FirstChapterRoadTests.EnterNewLordAsync(h, "trialnew");
+        var eye = new PlayerEye(h.Headless);
+        // Skin 1's menu of a new lord stands folded behind the arrow at the top right.
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Play");
+        eye.PressSoon("Trials");
+
+        var condition = eye.SeeSoon(Lang.Get("SHILIAN_OPEN_CONDITION") + " Reach city level 3 (your city: level 2)");
+        var chars = new List<StyledChar>();
+        RichText.Parse(condition.Component.text, condition.Component.SupportRichText, condition.Component.FontSize, false, false, chars);
+        var reach = chars[condition.Shown.IndexOf("Reach", StringComparison.Ordinal)].Color;
+        Assert.True(reach is { } red && red.R > 0.9f && red.G < red.R - 0.3f && red.B < red.R - 0.3f, $"the unmet condition is drawn in {reach}, not red");
+
+        eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
+        eye.SeeSoon(DevServer.Game.Handlers.ShiLianHandlers.UnmetText(1, 3, 2));
+        Assert.Null(eye.TryButton("Choose hero"));
+        eye.PressSoon("OK");
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
+        Assert.DoesNotContain(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, Sent(h));
+    }
+
+    /// <summary>
     /// A floor fought to its victory in the viewer, the player ending each round's commands to hurry it: closed, the
     /// viewer leaves the trials showing the floor passed with its reward to take, and the reward taken the next floor.
     /// </summary>

@@ -141,6 +141,44 @@ public sealed class XSLRoadTests
         Assert.Null(eye.TrySee("Fury: 30% more damage"));
     }
 
+    /// <summary>
+    /// The boss bar follows the room's fight as it goes: with the viewer put away, a round the server's clock plays
+    /// brings the room the boss at what that round left him, and the bar reads it while the fight still runs.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_rooms_boss_bar_follows_its_fight_round_by_round(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        var eye = await OpenFirstOrderRoomAsync(h);
+        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+        eye.SeeSoon("Force left");
+        eye.PressSoon("Max", KFArenaFirst(eye, "Max"));
+        h.Frames(() => View<Game.XSLModule.XSLSoldierConfigLogic>().viewBehaviour is Game.XSLModule.XSLSoldierConfigLogic { soldier_force_remain: 0 }, "the whole force used");
+        eye.PressSoon("Confirm");
+        h.Frames(() => !View<Game.XSLModule.XSLSoldierConfigLogic>().isPopUp(), "the legion kept");
+        eye.PressSoon("Start");
+        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 800, "the boss fight in the viewer");
+        eye.PressSoon("✕", b => b.Box.Y < 150);
+        var room = XSLHandlers.RoomOf(h.Server.World, 1024)!;
+        var first = room.Hp;
+        eye.SeeSoon(N(first) + "/150000");
+
+        var lower = false;
+        for (var round = 2; round <= DevServer.Game.Battle.BattleResolver.MostRounds && !lower; round++)
+        {
+            time.Advance(8);
+            h.ServerClock("round " + N(round));
+            if (room.State != 1) break;
+            eye.SeeSoon(N(room.Hp) + "/150000");
+            lower = room.Hp < first;
+        }
+        Assert.True(lower, $"the boss stood at {first} on the room's bar through every round of the fight");
+    }
+
+    private static string N(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task Between_the_event_days_the_orders_offer_no_event_drops_nor_its_ranking_say_when_the_next_begin_and_those_bring_them_back(GameSkin.Skin skin)

@@ -83,6 +83,13 @@ public static class CityHandlers
         return live;
     }
 
+    /// <summary>The Government Hall, whose level is its city's.</summary>
+    internal const int HallBid = 6;
+
+    /// <summary>The level of the player's highest city (its Government Hall's); 0 without a city.</summary>
+    internal static int HighestHall(RequestContext c) =>
+        c.Session.Player?.Cities.Select(x => Live(c, x.Cid)?.LevelOf(HallBid) ?? 0).DefaultIfEmpty(0).Max() ?? 0;
+
     /// <summary>The kinds the city can build now: the fields, houses, each other inner kind it lacks, and the wall without one.</summary>
     private static IEnumerable<int> Buildable(LiveCity live)
     {

@@ -31,10 +31,15 @@ public sealed record TrialsFile
     }
 }
 
-/// <summary>One floor: its texts, its enemy (hero and army), the player's soldier limit and its unit, the kinds allowed (none: all), its rewards.</summary>
+/// <summary>
+/// One floor: its opening condition (its text, and the Government Hall level one of the player's cities must have,
+/// none at 0), its texts, its enemy (hero and army), the player's soldier limit and its unit, the kinds allowed
+/// (none: all), its rewards.
+/// </summary>
 public sealed record TrialFloor
 {
     public string Condition { get; init; } = "";
+    public int CityLevel { get; init; }
     public string Info { get; init; } = "";
     public string Enemy { get; init; } = "";
     public string Hero { get; init; } = "Enemy captain";
@@ -85,7 +90,9 @@ public sealed record TrialReward
 /// <summary>
 /// The floor trials: whether the daily trial is open (101459), the current floor of a type (101330, answered by push
 /// 101320 with the floor and the player's trial state), the pass reward (101331), whether a floor may be fought
-/// (101341: not while another floor's fight runs, not once passed, never the elite floors), the floor fight (101328:
+/// (101341: not while another floor's fight runs, not once passed, not before one of the player's cities has the
+/// Government Hall level the floor's condition asks, never the elite floors; the floor's pushed condition is
+/// marked met or not, with the level he has), the floor fight (101328:
 /// the hero and soldiers sent against the floor's own army, a fight of origin 100 the battle resolver decides and the
 /// troop-fight handlers play round by round; once its rounds are played, by the clock or hurried by the player's
 /// commands, a win passes the floor, the soldiers a floor of the player's own soldiers lost leave his city, and push
@@ -250,15 +257,31 @@ public static partial class ShiLianHandlers
     internal static ShiLianCheckReply Check(RequestContext c, int type)
     {
         var p = Of(c);
+        var hall = CityHandlers.HighestHall(c);
         lock (p)
         {
             Settle(c, p);
             if (type is not (Normal or Daily)) return new ShiLianCheckReply { verdict = 0 };
             if (p.Fid != 0) return new ShiLianCheckReply { verdict = 0, message = "A floor fight is still being fought." };
             var passed = type == Normal ? p.NormalPassed : p.DailyPassed;
-            return passed ? new ShiLianCheckReply { verdict = 0, message = "This floor is passed: take its reward first." } : new ShiLianCheckReply { verdict = 1 };
+            if (passed) return new ShiLianCheckReply { verdict = 0, message = "This floor is passed: take its reward first." };
+            var (floor, index) = FloorOf(p, type);
+            if (floor != null && hall < floor.CityLevel) return new ShiLianCheckReply { verdict = 0, message = UnmetText(index + 1, floor.CityLevel, hall) };
+            return new ShiLianCheckReply { verdict = 1 };
         }
     }
+
+    /// <summary>Why a floor whose city level is not reached cannot be fought, and what raises it.</summary>
+    public static string UnmetText(int floor, int level, int hall) =>
+        "Floor " + N(floor) + " opens once one of your cities reaches level " + N(level) + ": raise its Government Hall (your highest is level " + N(hall) + ").";
+
+    /// <summary>The condition as the floor panel shows it: a city level asked is marked met (green) or not (red, with the level the player has).</summary>
+    internal static string ConditionText(TrialFloor f, int hall) =>
+        f.CityLevel <= 0 ? f.Condition
+        : hall >= f.CityLevel ? "<color=#76D256>" + f.Condition + "</color>"
+        : "<color=#FF7070>" + f.Condition + " (your city: level " + N(hall) + ")</color>";
+
+    private static string N(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void Fight(RequestContext c)
     {
@@ -394,6 +417,7 @@ public static partial class ShiLianHandlers
     {
         var p = Of(c);
         var w = new WireWriter();
+        var hall = CityHandlers.HighestHall(c);
         lock (p)
         {
             Settle(c, p);
@@ -404,7 +428,7 @@ public static partial class ShiLianHandlers
             w.Write(new ShiLianFloorFields
             {
                 floor_id = floorId, floor_type = type, user_soldier_max = f.Max * (daily ? p.DailyDiff : 1), user_soldier_max_type = f.MaxType,
-                floor_open_condition_info = f.Condition, floor_info = f.Info, floor_soldier_info = f.Enemy, use_user_soldier = f.UseOwn,
+                floor_open_condition_info = ConditionText(f, hall), floor_info = f.Info, floor_soldier_info = f.Enemy, use_user_soldier = f.UseOwn,
                 user_expedition_soldier_type_limit_vec = [.. f.Kinds], pass_rewards = Rewards(f.Rewards),
                 daily = new ShiLianDailyTail { floor_diff = p.DailyDiff, real_floor_id = index + 1, wound_rate_need_yuanbao = Floors.WoundRatePrice },
             });

@@ -526,6 +526,10 @@ public static class TroopFightHandlers
             else if (o.Code == XSLHandlers.FightOrigin) XSLHandlers.FightEnded(c, live.Fid);
         }
         else
+        {
             c.Push(o.Round, Start(o).Write(new TroopFightRoundPush { fid = live.Fid, setup = setup, round = round, left = roundSeconds, round_text = live.RoundText(outcome, round) }));
+            // A boss room's boss follows the fight round by round.
+            if (o.Code == XSLHandlers.FightOrigin) XSLHandlers.RoundPlayed(c, live.Fid, round + 1);
+        }
     }
 }

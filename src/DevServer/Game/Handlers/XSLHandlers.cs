@@ -776,6 +776,21 @@ public static class XSLHandlers
     internal const int FightOrigin = 800;
 
     /// <summary>
+    /// A round of the room's fight played (by its clock or hurried by a member's commands): the boss stands at the
+    /// health that round left him, and every member's room shows it as the fight goes on.
+    /// </summary>
+    internal static void RoundPlayed(RequestContext c, int fid, int played)
+    {
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, _) || room.State != 1 || room.Fid != fid || TroopFightHandlers.OutcomeOf(c, fid) is not { } outcome) return;
+            room.Hp = HpAfter(outcome, played);
+            RoomToMembers(c, room);
+        }
+    }
+
+    /// <summary>
     /// A member's viewer played the room's fight to its end (his commands hurried it, or its clock did): the fight
     /// is decided, so its result closes the room at once, whatever the members press next.
     /// </summary>
