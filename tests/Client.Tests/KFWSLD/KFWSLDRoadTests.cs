@@ -77,6 +77,31 @@ public sealed class KFWSLDRoadTests
         eye.DoNotSee(lead);
     }
 
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Within_its_hours_the_open_brawl_counts_to_its_closing_and_reads_closed_once_the_count_runs_out(GameSkin.Skin skin)
+    {
+        // A Sunday, 13:58:30 local time: the brawl's first hours of the day close at 14:00.
+        var sunday = new DateTime(2027, 1, 17, 13, 58, 30, DateTimeKind.Unspecified);
+        var time = new HeldTime(new DateTimeOffset(sunday, TimeZoneInfo.Local.GetUtcOffset(sunday)));
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromCrossServerMenu(eye, skin);
+        var open = Lang.Get("KFWSLD_PHASE_OPEN") + " " + Lang.Get("KFWSLD_PHASE_CLOSES").Replace("{hour}", "14:00", StringComparison.Ordinal);
+        var lead = open[..open.IndexOf("{time}", StringComparison.Ordinal)];
+        var line = eye.SeeSoon(lead);
+        Assert.Equal("01" + Lang.Get("TIME_MINUTE") + "30" + Lang.Get("TIME_SECOND"), line.Shown[lead.Length..].TrimEnd('.'));
+
+        // 14:00 comes with the dialog open; the server keeps the brawl's hours (as its real timetable does): the
+        // dialog asks again as the count runs out and reads closed until 18:00.
+        DevServer.Game.EventClock.Pin(h.Server.World, DevServer.Game.EventClock.Brawl, "rest");
+        time.Advance(90);
+        var closed = Lang.Get("KFWSLD_PHASE_CLOSED").Replace("{day}", "Sunday", StringComparison.Ordinal).Replace("{hour}", "18:00", StringComparison.Ordinal);
+        eye.SeeSoon(closed[..closed.IndexOf("{time}", StringComparison.Ordinal)]);
+        eye.DoNotSee(lead);
+    }
+
     /// <summary>The hand's cards wear drawn signs in drawn quality frames, each card its own sign.</summary>
     private static void HandWearsDrawnSigns(WSLDBattleLogic battle, string when)
     {
