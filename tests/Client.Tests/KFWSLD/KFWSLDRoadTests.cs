@@ -55,12 +55,14 @@ public sealed class KFWSLDRoadTests
         Assert.NotEqual(KFWSLDUserState.MATCHING, Manager(skin).user_state);
     }
 
+    /// <summary>A clock held at a time of the machine's local day, for the dev server and the client alike.</summary>
+    private static HeldTime LocalClock(DateTime local) => new(new DateTimeOffset(local, TimeZoneInfo.Local.GetUtcOffset(local)));
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_dialog_left_open_while_the_brawl_is_closed_reads_that_it_is_open_once_its_count_runs_out(GameSkin.Skin skin)
     {
-        var monday = new DateTime(2027, 1, 18, 9, 0, 0, DateTimeKind.Unspecified);
-        var time = new HeldTime(new DateTimeOffset(monday, TimeZoneInfo.Local.GetUtcOffset(monday)));
+        var time = LocalClock(new DateTime(2027, 1, 18, 9, 0, 0, DateTimeKind.Unspecified));
         await using var h = Host(skin, time: time);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
@@ -82,8 +84,7 @@ public sealed class KFWSLDRoadTests
     public async Task Within_its_hours_the_open_brawl_counts_to_its_closing_and_reads_closed_once_the_count_runs_out(GameSkin.Skin skin)
     {
         // A Sunday, 13:58:30 local time: the brawl's first hours of the day close at 14:00.
-        var sunday = new DateTime(2027, 1, 17, 13, 58, 30, DateTimeKind.Unspecified);
-        var time = new HeldTime(new DateTimeOffset(sunday, TimeZoneInfo.Local.GetUtcOffset(sunday)));
+        var time = LocalClock(new DateTime(2027, 1, 17, 13, 58, 30, DateTimeKind.Unspecified));
         await using var h = Host(skin, time: time);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
