@@ -101,7 +101,12 @@ public sealed class BattlePlayRoadTests
         Tap(h, eye, 2, "Guangzong");
         eye.SeeSoon("Zhang Jiao");
         eye.See("Rebel guard");
-        Assert.False(eye.Button("Go there").Target.GetComponent<Engine.UI.Button>()!.Interactable);
+        // Go there is greyed, and a press says why: nothing marches.
+        Assert.Same(Engine.UI.Material.FindBuiltIn("UI_Gray"), eye.Button("Go there").Target.GetComponentInChildren<Engine.UI.Image>()!.Material);
+        eye.PressSoon("Go there");
+        eye.SeeSoon("Enemies hold that grid: attack them first.");
+        h.Frames(() => eye.TrySee("Enemies hold that grid: attack them first.") == null, "the refusal read");
+        eye.See("Rebel guard");
         var zhang = eye.See("Zhang Jiao");
         eye.PressSoon("Scout", b => Math.Abs(b.Centre.Y - (zhang.Box.Y + zhang.Box.Height / 2)) < zhang.Box.Height);
         eye.SeeSoon(Lang.Get("BF_SURE_SPEND_XINGE_TO_DETECT"));
@@ -114,11 +119,12 @@ public sealed class BattlePlayRoadTests
 
         // The fortress is not open: the player reads why and the dialog stays.
         Tap(h, eye, 8, "Julu Fortress");
+        var dispatches = Sent(h).Count(p => p == ProcDef.BATTLEFEILD_USER_PROC_GRID_LEGION_DISPATCH);
         eye.PressSoon("Go there");
         eye.SeeSoon(Lang.Get("BF_GRID_JULU_HAS_NOT_OPEN"));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon("Julu Fortress");
-        Assert.DoesNotContain(ProcDef.BATTLEFEILD_USER_PROC_GRID_LEGION_DISPATCH, Sent(h));
+        Assert.Equal(dispatches, Sent(h).Count(p => p == ProcDef.BATTLEFEILD_USER_PROC_GRID_LEGION_DISPATCH));
     }
 
     /// <summary>Both legions holding Guangzong beaten, one march each: the grid is the player's and its task counts it taken.</summary>

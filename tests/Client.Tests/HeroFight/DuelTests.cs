@@ -230,6 +230,77 @@ public sealed class DuelTests
         Assert.False(k.DefaultResultDialog!.isPopUp());
     }
 
+    /// <summary>
+    /// Skip, pressed while the duel is under way, takes the stage to where the duel ended before the result shows:
+    /// under the result each pad's health bar stands at its hero's life left, the fallen wear the death mark, the
+    /// figures the power cards changed are changed, and the stage is the one the same duel played to its end leaves.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, "arena", "1 0.85 · 2 1 · 6 0 fallen · 7 0 fallen")]
+    [InlineData(GameSkin.Skin.SKIN_1, "arena", "1 0.85 · 2 1 · 6 0 fallen · 7 0 fallen")]
+    [InlineData(GameSkin.Skin.SKIN_2, "league", "1 0 fallen · 6 1")]
+    [InlineData(GameSkin.Skin.SKIN_1, "brawl", "1 1 · 6 0 fallen")]
+    [InlineData(GameSkin.Skin.SKIN_2, "brawl", "1 1 · 6 0 fallen")]
+    public async Task Skip_shows_the_result_over_the_stage_as_the_duel_ended(GameSkin.Skin skin, string duel, string bars)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        var k = Skin(s);
+        var eye = new Kingdoms.Testing.PlayerEye(s.Headless);
+        StartSample(s, duel);
+        s.Frames(() => k.Scene is { } sc && sc.Entities.Count > 0 && k.Manager.cur_round_data != null && !k.Manager.is_end, "the duel under way");
+        eye.PressSoon("Skip");
+        s.Frames(() => k.DefaultResultDialog is { } d && d.isPopUp(), "the result");
+        // What the player reads under the result, at once: the bars drawn at their share, the death marks.
+        var pads = Pads(k);
+        var seen = eye.Pictures();
+        Assert.Equal(bars, string.Join(" · ", pads.Select(p =>
+        {
+            var hero = (HeroFightHeroData)((UIBase)p).getUserData()!;
+            var bar = seen.Single(x => x.Component.SceneObject == p.c_hp_bar!.SceneObject);
+            var dead = seen.Any(x => x.Component.SceneObject == p.c_death_icon!.SceneObject);
+            return hero.posy.ToString(System.Globalization.CultureInfo.InvariantCulture) + " "
+                + bar.Component.FillAmount.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + (dead ? " fallen" : "");
+        })));
+        var skipped = StageNow(k);
+        Assert.DoesNotContain(k.Scene!.Entities.Values, e => e.Action is HeroFightConst.HERO_FIGHT_ACTION_RUN or HeroFightConst.HERO_FIGHT_ACTION_ATTACK_1);
+        var report = k.TextReport!.Lines.ToList();
+        if (k.DefaultResultDialog!.isPopUp()) s.Tap(((UITemplate)k.DefaultResultDialog!).getUIButton("c_close_btn")!);
+
+        // The same duel played to its end leaves the stage, the pads and the text report as Skip did.
+        StartSample(s, duel);
+        ToResult(s);
+        s.Frames(() => StageNow(k) == skipped, "the played duel's stage settled as the skipped one's:\n" + skipped + "\nnow:\n" + StageNow(k));
+        Assert.Equal(report, k.TextReport!.Lines);
+    }
+
+    private static void StartSample(ReportScene s, string duel)
+    {
+        if (duel == "brawl")
+        {
+            var data = HeroBytesNet(Body("brawl", Game.GameGlobalData.user_uid).Bytes, ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT);
+            if (s.Skin2) Game.skin_2.HeroFightRouter.Instance.onRecvKFWSLDFightResult(data, _ => { });
+            else Game.skin_1.HeroFightRouter.Instance.onRecvKFWSLDFightResult(data, _ => { });
+        }
+        else Start(s, _ => { }, proc: duel == "arena" ? ProcDef.KFARENA_PROC_FIGHT : ProcDef.KFLMZB_PROC_USER_START_FIGHT);
+    }
+
+    private static List<UICodeGenerate.IHeroMiniPadItemGen> Pads(IHeroFightSkin k)
+    {
+        var panel = ((IHeroFightSceneView)k.SceneView!).c_main_panel!;
+        return [.. new[] { "c_left_pad_list", "c_right_pad_list" }.SelectMany(n => panel.getUITileList(n)!.GetActivedItems())
+            .OfType<UICodeGenerate.IHeroMiniPadItemGen>().Where(p => (p as UIBase)?.getUserData() is HeroFightHeroData)];
+    }
+
+    // Each hero's figures, pad and place on the stage, a line each (the frame of a fall; a stand's frames go round).
+    private static string StageNow(IHeroFightSkin k) => string.Join("\n", Pads(k).Select(p =>
+    {
+        var hero = (HeroFightHeroData)((UIBase)p).getUserData()!;
+        if (k.Scene?.getHeroEntity(hero.posy) is not { } e) return hero.posy.ToString(System.Globalization.CultureInfo.InvariantCulture) + ": off the stage";
+        var alpha = e.View.SceneObject.GetComponent<Engine.UI.CanvasGroup>()?.Alpha ?? 1;
+        return System.FormattableString.Invariant(
+            $"{hero.posy}: life {hero.hp} atk {p.c_attack!.getText()} def {p.c_defence!.getText()} bar {p.c_hp_bar!.fillAmount:0.###} mark {p.c_death_icon!.visible} · {e.Action} {(e.Action == HeroFightConst.HERO_FIGHT_ACTION_DIE ? e.ShownFrame?.Name : "")} at {e.View.getPosition()} alpha {alpha:0.##}");
+    }));
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]

@@ -212,27 +212,37 @@ public sealed class KFWSLDManagerTests
     public void The_opening_reminder_is_planned_on_the_opening_days_once(DayOfWeek day, int hour, int minute, int lastSecondOfDay, string expected) =>
         Assert.Equal(expected, Plan(day, hour, minute, lastSecondOfDay));
 
-    // A closed brawl names its next opening from its own days and hours, local time (UTC+8 here).
+    // A closed brawl names its next opening from its own days and hours, local time (UTC+8 here); an open one, within
+    // those hours, their closing (none outside them, where the server keeps it open).
     [Theory]
-    [InlineData(DayOfWeek.Monday, 9, 0, "Tuesday at 12:00", 27 * 3600)]
-    [InlineData(DayOfWeek.Tuesday, 12, 0, "Tuesday at 18:00", 6 * 3600)]
-    [InlineData(DayOfWeek.Tuesday, 14, 30, "Tuesday at 18:00", 3 * 3600 + 1800)]
-    [InlineData(DayOfWeek.Tuesday, 20, 0, "Sunday at 12:00", 4 * 86400 + 16 * 3600)]
-    [InlineData(DayOfWeek.Sunday, 11, 59, "Sunday at 12:00", 60)]
-    [InlineData(DayOfWeek.Sunday, 21, 0, "Tuesday at 12:00", 39 * 3600)]
-    public void A_closed_brawl_says_when_it_opens_next(DayOfWeek day, int hour, int minute, string opens, int wait)
+    [InlineData(DayOfWeek.Monday, 9, 0, "Tuesday at 12:00", 27 * 3600, "", 0)]
+    [InlineData(DayOfWeek.Tuesday, 12, 0, "Tuesday at 18:00", 6 * 3600, "14:00", 2 * 3600)]
+    [InlineData(DayOfWeek.Tuesday, 14, 30, "Tuesday at 18:00", 3 * 3600 + 1800, "", 0)]
+    [InlineData(DayOfWeek.Tuesday, 19, 59, "Sunday at 12:00", 4 * 86400 + 16 * 3600 + 60, "20:00", 60)]
+    [InlineData(DayOfWeek.Tuesday, 20, 0, "Sunday at 12:00", 4 * 86400 + 16 * 3600, "", 0)]
+    [InlineData(DayOfWeek.Sunday, 11, 59, "Sunday at 12:00", 60, "", 0)]
+    [InlineData(DayOfWeek.Sunday, 13, 15, "Sunday at 18:00", 4 * 3600 + 45 * 60, "14:00", 45 * 60)]
+    [InlineData(DayOfWeek.Sunday, 21, 0, "Tuesday at 12:00", 39 * 3600, "", 0)]
+    public void The_brawls_line_says_when_it_opens_next_or_within_its_hours_when_it_closes(DayOfWeek day, int hour, int minute, string opens, int wait, string closes, int left)
     {
         var zone = TimeSpan.FromHours(8);
         var now = (int)new DateTimeOffset(2026, 12, 28, 0, 0, 0, zone).AddDays(((int)day + 6) % 7).AddHours(hour).AddMinutes(minute).ToUnixTimeSeconds();
         var m = new Probe { Now = () => now, LocalDate = t => DateTimeOffset.FromUnixTimeSeconds(t).ToOffset(zone).DateTime };
-        m.Push(ProcDef.KFWSLD_PROC_USER_GET_INFO, Head().WriteInt(0).WriteInt(0).Write(new KFWSLDUserInfoFields()));
-        (string Key, string Text)[] texts = [("KFWSLD_PHASE_CLOSED", "Closed: opens on {day} at {hour}, in {time}."), ("SUNDAY", "Sunday"), ("TUESDAY", "Tuesday")];
+        (string Key, string Text)[] texts =
+        [
+            ("KFWSLD_PHASE_CLOSED", "Closed: opens on {day} at {hour}, in {time}."), ("SUNDAY", "Sunday"), ("TUESDAY", "Tuesday"),
+            ("KFWSLD_PHASE_OPEN", "Open."), ("KFWSLD_PHASE_CLOSES", "Closes at {hour}, in {time}."),
+        ];
         var kept = texts.Select(t => Lang.data.GetValueOrDefault(t.Key)).ToArray();
         try
         {
             foreach (var (key, text) in texts) Lang.data[key] = text;
+            m.Push(ProcDef.KFWSLD_PROC_USER_GET_INFO, Head().WriteInt(0).WriteInt(0).Write(new KFWSLDUserInfoFields()));
             var (line, at) = WSLDMainLogic.Phase(m, now);
             Assert.Equal(("Closed: opens on " + opens + ", in {time}.", wait), (line, at - now));
+            m.Push(ProcDef.KFWSLD_PROC_USER_GET_INFO, Head().WriteInt(1).WriteInt(0).Write(new KFWSLDUserInfoFields()));
+            Assert.Equal(closes.Length == 0 ? ("KFWSLD_PHASE_OPEN", 0) : ("Open. Closes at " + closes + ", in {time}.", left),
+                WSLDMainLogic.Phase(m, now) is var (open, to) && to == 0 ? (open, 0) : (open, to - now));
         }
         finally
         {
@@ -240,8 +250,6 @@ public sealed class KFWSLDManagerTests
                 if (kept[i] == null) Lang.data.Remove(texts[i].Key);
                 else Lang.data[texts[i].Key] = kept[i]!;
         }
-        m.Push(ProcDef.KFWSLD_PROC_USER_GET_INFO, Head().WriteInt(1).WriteInt(0).Write(new KFWSLDUserInfoFields()));
-        Assert.Equal(("KFWSLD_PHASE_OPEN", 0), WSLDMainLogic.Phase(m, now));
     }
 
     [Fact]

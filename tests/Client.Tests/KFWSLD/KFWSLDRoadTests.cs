@@ -55,12 +55,14 @@ public sealed class KFWSLDRoadTests
         Assert.NotEqual(KFWSLDUserState.MATCHING, Manager(skin).user_state);
     }
 
+    /// <summary>A clock held at a time of the machine's local day, for the dev server and the client alike.</summary>
+    private static HeldTime LocalClock(DateTime local) => new(new DateTimeOffset(local, TimeZoneInfo.Local.GetUtcOffset(local)));
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_dialog_left_open_while_the_brawl_is_closed_reads_that_it_is_open_once_its_count_runs_out(GameSkin.Skin skin)
     {
-        var monday = new DateTime(2027, 1, 18, 9, 0, 0, DateTimeKind.Unspecified);
-        var time = new HeldTime(new DateTimeOffset(monday, TimeZoneInfo.Local.GetUtcOffset(monday)));
+        var time = LocalClock(new DateTime(2027, 1, 18, 9, 0, 0, DateTimeKind.Unspecified));
         await using var h = Host(skin, time: time);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
@@ -74,6 +76,30 @@ public sealed class KFWSLDRoadTests
         DevServer.Game.EventClock.Release(h.Server.World, DevServer.Game.EventClock.Brawl);
         time.Advance(27 * 3600);
         eye.SeeSoon(Lang.Get("KFWSLD_PHASE_OPEN"));
+        eye.DoNotSee(lead);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Within_its_hours_the_open_brawl_counts_to_its_closing_and_reads_closed_once_the_count_runs_out(GameSkin.Skin skin)
+    {
+        // A Sunday, 13:58:30 local time: the brawl's first hours of the day close at 14:00.
+        var time = LocalClock(new DateTime(2027, 1, 17, 13, 58, 30, DateTimeKind.Unspecified));
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromCrossServerMenu(eye, skin);
+        var open = Lang.Get("KFWSLD_PHASE_OPEN") + " " + Lang.Get("KFWSLD_PHASE_CLOSES").Replace("{hour}", "14:00", StringComparison.Ordinal);
+        var lead = open[..open.IndexOf("{time}", StringComparison.Ordinal)];
+        var line = eye.SeeSoon(lead);
+        Assert.Equal("01" + Lang.Get("TIME_MINUTE") + "30" + Lang.Get("TIME_SECOND"), line.Shown[lead.Length..].TrimEnd('.'));
+
+        // 14:00 comes with the dialog open; the server keeps the brawl's hours (as its real timetable does): the
+        // dialog asks again as the count runs out and reads closed until 18:00.
+        DevServer.Game.EventClock.Pin(h.Server.World, DevServer.Game.EventClock.Brawl, "rest");
+        time.Advance(90);
+        var closed = Lang.Get("KFWSLD_PHASE_CLOSED").Replace("{day}", "Sunday", StringComparison.Ordinal).Replace("{hour}", "18:00", StringComparison.Ordinal);
+        eye.SeeSoon(closed[..closed.IndexOf("{time}", StringComparison.Ordinal)]);
         eye.DoNotSee(lead);
     }
 

@@ -57,6 +57,16 @@ public sealed class ReportDetailTests
         Assert.Equal([.. Ints(-1, 0, 1, 4, 1), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 2));
     }
 
+    // Where a report's fight was: a city by name and position, a battlefield's grid (no position) by its name alone.
+    [Theory]
+    [InlineData("Wancheng(Sima Yi)", "[95,140]", "Wancheng(Sima Yi)[95,140]")]
+    [InlineData("Guangzong", "--", "Guangzong")]
+    [InlineData("Julu Camp", "[0,0]", "Julu Camp")]
+    [InlineData("", "--", "--")]
+    [InlineData("--", "--", "--")]
+    public void A_reports_places_name_a_grid_without_a_position_by_its_name(string name, string pos, string shown) =>
+        Assert.Equal(shown, ReportDetailLogic.PlaceText(name, pos));
+
     /// <summary>
     /// Reads the text report of a fight as the dev server tells it as a player does, scrolling its column: each round
     /// under its number, with every soldier kind that moved or struck in it and the time the round took, then the

@@ -84,6 +84,36 @@ public sealed class TimeUtilTests
         Assert.Equal(4000, TimeUtil.now);
     }
 
+    /// <summary>
+    /// Stamps read after the device's clock moved on: (seconds the device jumped forward while the server did not,
+    /// seconds both moved on), then the stamps read as seconds of the server after its time at the start (0), and
+    /// what the count reads after each.
+    /// </summary>
+    [Theory]
+    // The device's clock jumps an hour forward: the count is an hour ahead until a second stamp far behind it,
+    // half a minute of the server's after the first, sets it again.
+    [InlineData(3600, 0, "0 10 40 45", "3600 3600 40 45")]
+    // The same with a stamp near the count between: the count was right, and the next far behind starts again.
+    [InlineData(3600, 0, "0 3590 40 75", "3600 3600 3600 75")]
+    // A jump of less than the margin is read as messages late: the count stays.
+    [InlineData(240, 0, "0 40", "240 240")]
+    // Device and server move a day on together (a held clock) with messages of one moment still unread: they set
+    // nothing, however far behind, and the fresh stamps after them agree with the count.
+    [InlineData(0, 86400, "0 0 20 86400 86431", "86400 86400 86400 86400 86431")]
+    public void A_device_clock_jumping_forward_is_set_right_by_stamps_far_behind_from_two_moments(int deviceJump, int bothMove, string stamps, string counts)
+    {
+        const int start = 5000;
+        TimeUtil.ReadServerStamp(start);
+        _device = _device.AddSeconds(deviceJump + bothMove);
+        var read = new List<int>();
+        foreach (var at in stamps.Split(' ').Select(int.Parse))
+        {
+            TimeUtil.ReadServerStamp(start + at);
+            read.Add(TimeUtil.now - start);
+        }
+        Assert.Equal(counts, string.Join(' ', read));
+    }
+
     [Fact]
     public void The_servers_time_read_from_stamps_is_never_ahead_of_the_server()
     {

@@ -40,7 +40,25 @@ public static class TimeUtil
         var stamp = Stamp(serverTime);
         _server_time_set = stamp > 0;
         _server_offset_ms = stamp > 0 ? stamp * 1000L - DeviceMs() : 0;
+        _far_behind_stamp = 0;
     }
+
+    /// <summary>
+    /// How far a stamp may lie behind the count of the server's time and still be a message that waited to be read
+    /// (or was sent just before the clock moved on): far more than any message is on its way. A stamp further behind
+    /// says the device's clock jumped forward under the count.
+    /// </summary>
+    public const int FarBehindSeconds = 300;
+
+    /// <summary>
+    /// How much later the server must have stamped a second message far behind the count than the first, for the
+    /// two to be read as the server's time now rather than as messages of one moment read late.
+    /// </summary>
+    public const int FarBehindAgainSeconds = 30;
+
+    /// <summary>The first stamp read far behind the count since the last one near it; 0 for none.</summary>
+    private static int _far_behind_stamp { get => _far_behind_stampSlot.Value; set => _far_behind_stampSlot.Value = value; }
+    private static readonly HostLocal<int> _far_behind_stampSlot = new();
 
     /// <summary>
     /// Takes the time a message from the server was stamped with. The server had reached that time when it sent the
@@ -49,19 +67,40 @@ public static class TimeUtil
     /// Counted so, the server's time is never read ahead of the server: what the client asks for as a time it counted
     /// to is reached comes when the server has reached it too. Until a stamp sets it (and after
     /// <see cref="ForgetServerTime"/>) the first stamp read sets the count. A stamp below 1 carries no time.
+    /// <para>
+    /// The device's clock jumping forward carries the count ahead of the server: every stamp then lies further behind
+    /// it than <see cref="FarBehindSeconds"/>. Once two such stamps have come, the second at least
+    /// <see cref="FarBehindAgainSeconds"/> after the first by the server's own time, the second sets the count again;
+    /// messages of one moment read late (however far the clock moved meanwhile) carry stamps of that moment and set
+    /// nothing, and a stamp near the count in between says the count was right.
+    /// </para>
     /// </summary>
     public static void ReadServerStamp(double serverTime)
     {
         var stamp = Stamp(serverTime);
         if (stamp <= 0) return;
         var offset = stamp * 1000L - DeviceMs();
-        if (_server_time_set && offset <= _server_offset_ms) return;
+        if (_server_time_set && offset <= _server_offset_ms)
+        {
+            if (_server_offset_ms - offset <= FarBehindSeconds * 1000L)
+            {
+                _far_behind_stamp = 0;
+                return;
+            }
+            if (_far_behind_stamp == 0) _far_behind_stamp = stamp;
+            if (stamp - _far_behind_stamp < FarBehindAgainSeconds) return;
+        }
+        _far_behind_stamp = 0;
         _server_time_set = true;
         _server_offset_ms = offset;
     }
 
     /// <summary>Lets the next stamp read set the server's time as it is (another login, whose server may keep another time).</summary>
-    public static void ForgetServerTime() => _server_time_set = false;
+    public static void ForgetServerTime()
+    {
+        _server_time_set = false;
+        _far_behind_stamp = 0;
+    }
 
     private static int Stamp(double serverTime)
     {

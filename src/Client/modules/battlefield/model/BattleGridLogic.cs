@@ -79,10 +79,14 @@ public sealed class BattleGridLogic : IViewBehaviour
 
     public void setGridName(string name) => _w.c_grid_name.setText(name);
 
-    /// <summary>The grid's legions, in the order received; go-to enabled as the server's answer allows.</summary>
+    /// <summary>
+    /// The grid's legions, in the order received. Go-to is greyed where the server's answer allows no march (enemies
+    /// hold the grid, no way leads there), yet still takes a press: the server's refusal then tells the player why.
+    /// </summary>
     public void updateTheList(bool dispatch_allowed, string grid_name, IReadOnlyList<GridLegionItemData> list)
     {
-        _w.c_goto.setEnabled(dispatch_allowed);
+        _w.c_goto.setEnabled(true);
+        _w.c_goto.SetBackGroundImageColorGray(!dispatch_allowed);
         _w.c_grid_name.setText(grid_name);
         Legions = list;
         _w.c_list.setDataProvider([.. list]);

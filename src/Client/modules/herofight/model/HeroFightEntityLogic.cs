@@ -343,6 +343,20 @@ public sealed class HeroFightEntityLogic
         _skin.Scene?.showHeroPadHurtEffect(hero_data.posy);
     }
 
+    /// <summary>The hero as the duel left it, every action of its own stopped: standing at its place, or fallen (its last frame of falling, faded out).</summary>
+    public void ShowEnd()
+    {
+        Cancel();
+        playStand();
+        if (hero_data?.checkIsDie() != true) return;
+        // Its fall at its last frame.
+        Play(HeroFightConst.HERO_FIGHT_ACTION_DIE, null);
+        Scheduler.Instance.UnRegisterPoint(_onFrame);
+        _frame = Math.Max(0, Frames(_action) - 1);
+        ShowFrame();
+        if (_view.SceneObject.GetComponent<CanvasGroup>() is { } g) g.Alpha = 0;
+    }
+
     // Falls, then fades out.
     private void PlayDie() => Play(HeroFightConst.HERO_FIGHT_ACTION_DIE, () =>
     {

@@ -173,44 +173,113 @@ public abstract class HeroFightManagerBase
 
     public void _playActionWSLDPower()
     {
-        var p = cur_round_data?.wsld_power_data;
-        var c = p == null ? null : KFWSLDPowerConfig.Get(p.power_id);
-        if (p == null || c == null)
+        if (PowerMoveOf(cur_round_data) is not { } move)
         {
             play_next_round = true;
             return;
         }
-        var a = c.getActionType(p.fight_point);
         var scene = Skin.Scene;
-        if (a is 1 or 2)
+        if (move.Action is 1 or 2)
         {
-            var pos = p.power_id is 20005 or 20007 or 20010 ? p.target_posy : p.unit_posy;
-            var v = Math.Floor(p.value);
-            scene?.getHeroEntity(pos)?.reduceHurt(a == 1 ? v : -v);
+            scene?.getHeroEntity(move.Pos)?.reduceHurt(move.Hurt);
             play_next_round = true;
             return;
         }
-        if (a is 3 or 4)
+        var entity = scene?.getHeroEntity(move.Pos);
+        if (move.Text.Length == 0 || entity?.hero_data == null)
         {
-            var t = c.getSimpleText(p.fight_point);
-            var pos = p.power_id == 20014 ? p.target_posy : p.unit_posy;
-            var entity = scene?.getHeroEntity(pos);
-            if (t.Length == 0 || entity?.hero_data == null)
-            {
-                play_next_round = true;
-                return;
-            }
-            var v = Math.Floor(p.value) * (a == 4 ? -1 : 1);
-            foreach (var attr in c.attr_type_list)
-            {
-                if (attr == KFWSLDPowerAttrType.DEFENCE) entity.hero_data.onWSLDPowerAddDefenceAddRate(v);
-                else if (attr == KFWSLDPowerAttrType.ATTACK) entity.hero_data.onWSLDPowerAddAttackAddRate(v);
-            }
-            scene!.updateHeroAttrShow(pos);
-            scene.ShowFloatText(triggerNextRound, pos, t);
+            play_next_round = true;
             return;
         }
-        play_next_round = true;
+        move.ChangeRates(entity.hero_data);
+        scene!.updateHeroAttrShow(move.Pos);
+        scene.ShowFloatText(triggerNextRound, move.Pos, move.Text);
+    }
+
+    /// <summary>
+    /// What a power card does to a hero's figures: action 1 hurts and 2 heals the hero at <see cref="Pos"/>, 3 raises
+    /// and 4 lowers its attack or defence rate (told by <see cref="Text"/>; a card without a text changes nothing).
+    /// </summary>
+    public sealed record PowerMove(KFWSLDPowerConfig Config, int Action, int Pos, double Value, string Text)
+    {
+        /// <summary>The hit points action 1 takes (a heal, action 2, is a negative hurt).</summary>
+        public double Hurt => Action == 1 ? Value : -Value;
+
+        public void ChangeRates(HeroFightHeroData hero)
+        {
+            var v = Action == 4 ? -Value : Value;
+            foreach (var attr in Config.attr_type_list)
+            {
+                if (attr == KFWSLDPowerAttrType.DEFENCE) hero.onWSLDPowerAddDefenceAddRate(v);
+                else if (attr == KFWSLDPowerAttrType.ATTACK) hero.onWSLDPowerAddAttackAddRate(v);
+            }
+        }
+    }
+
+    /// <summary>The power card an action plays; none for another action or a card the power table lacks.</summary>
+    public static PowerMove? PowerMoveOf(HeroFightRoundData? round)
+    {
+        var p = round?.wsld_power_data;
+        var c = p == null ? null : KFWSLDPowerConfig.Get(p.power_id);
+        if (p == null || c == null) return null;
+        var a = c.getActionType(p.fight_point);
+        return a switch
+        {
+            1 or 2 => new PowerMove(c, a, p.power_id is 20005 or 20007 or 20010 ? p.target_posy : p.unit_posy, Math.Floor(p.value), ""),
+            3 or 4 => new PowerMove(c, a, p.power_id == 20014 ? p.target_posy : p.unit_posy, Math.Floor(p.value), c.getSimpleText(p.fight_point)),
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// Skip: the replay stops where it is, the stage is taken to where the server's duel ended (each hero's hit points
+    /// after every blow that landed, its figures as the power cards left them, the fallen fallen, the text report
+    /// whole), then the result shows. After the end it shows the result alone.
+    /// </summary>
+    public void skipToEnd()
+    {
+        if (!is_end)
+        {
+            is_end = true;
+            play_next_round = false;
+            foreach (var round in fight_data.fight_round_arr)
+            {
+                cur_round_data = round;
+                Skin.TextReport?.updateReportItem();
+            }
+            fight_data.fight_round_arr.Clear();
+            cur_round_data = null;
+            takeHeroesToEnd(fight_data);
+            Skin.Scene?.showEnd();
+        }
+        _showResultDialog();
+    }
+
+    /// <summary>
+    /// Sets each hero of a duel to its figures at the duel's end, played from its start: a blow takes its hurt from
+    /// each target that did not dodge (a block still takes it), a power card hurts, heals or changes rates as it does
+    /// in the replay. Life stops at 0.
+    /// </summary>
+    public static void takeHeroesToEnd(HeroFightData data)
+    {
+        foreach (var h in data.hero_data_arr)
+        {
+            h.hp = h.start_hp;
+            h.wsld_power_atk_add_rate = h.wsld_power_def_add_rate = 0;
+        }
+        foreach (var round in data.all_rounds)
+        {
+            if (round.type == HeroFightConst.HERO_FIGHT_TYPE_ATTACK)
+            {
+                foreach (var pos in round.dest_posy_vec)
+                    if (!round.checkIsShanBi(pos)) data._getHeroData(pos)?.reduceHurt(round.getResultHurt(pos));
+            }
+            else if (round.type == HeroFightConst.HERO_FIGHT_TYPE_WSLD_POWER && PowerMoveOf(round) is { } move && data._getHeroData(move.Pos) is { } hero)
+            {
+                if (move.Action is 1 or 2) hero.reduceHurt(move.Hurt);
+                else if (move.Text.Length > 0) move.ChangeRates(hero);
+            }
+        }
     }
 
     public void registerCallbackAfterFightEnd(Action<int>? callback_fight_end) => _callback_fight_end = callback_fight_end;

@@ -9,6 +9,9 @@ namespace Game.HeroFight;
 public sealed class HeroFightHeroData
 {
     public double hp { get; set; }
+
+    /// <summary>The hit points the duel began with, as the duel text gave them.</summary>
+    public double start_hp { get; private set; }
     public double total_hp { get; set; }
     public string name { get; set; } = "";
     public int type { get; set; }
@@ -42,7 +45,7 @@ public sealed class HeroFightHeroData
 
     public void unpack(JsonNode? o)
     {
-        hp = HeroFightJson.Real(o, "hp");
+        hp = start_hp = HeroFightJson.Real(o, "hp");
         total_hp = HeroFightJson.Real(o, "total_hp");
         name = HeroFightJson.Text(o, "name");
         type = HeroFightJson.Int(o, "type");
@@ -74,7 +77,12 @@ public sealed class HeroFightHeroData
         wsld_power_atk_add_rate = wsld_power_def_add_rate = 0;
     }
 
-    public void reduceHurt(double hurt_value) => hp = hp - hurt_value <= 0 ? 0 : hp - hurt_value;
+    /// <summary>Takes a hurt off the hit points, down to 0; a heal (a negative hurt) adds them, but raises no fallen hero.</summary>
+    public void reduceHurt(double hurt_value)
+    {
+        if (hurt_value < 0 && checkIsDie()) return;
+        hp = hp - hurt_value <= 0 ? 0 : hp - hurt_value;
+    }
 
     public bool checkIsDie() => hp == 0;
 
@@ -242,6 +250,9 @@ public sealed class HeroFightData : HeroFightDataFields
     public int bg_id { get; set; }
     public List<HeroFightHeroData> hero_data_arr { get; } = [];
     public List<HeroFightRoundData> fight_round_arr { get; } = [];
+
+    /// <summary>Every action of the duel in play order, those played too (the replay takes them off <see cref="fight_round_arr"/>).</summary>
+    public List<HeroFightRoundData> all_rounds { get; } = [];
     public int attacker_attack_value { get; set; }
     public int attacker_hurt_value { get; set; }
     public int resister_attack_value { get; set; }
@@ -270,11 +281,13 @@ public sealed class HeroFightData : HeroFightDataFields
             hero_data_arr.Add(hero);
         }
         fight_round_arr.Clear();
+        all_rounds.Clear();
         foreach (var r in actions)
         {
             var round = new HeroFightRoundData();
             round.unpack(r);
             fight_round_arr.Add(round);
+            all_rounds.Add(round);
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class HeroFightSceneLogic
         float_text_manager = new HeroFightFloatTextManager(w.c_float_text_layer?.Transform, skin);
         var panel = w.c_main_panel;
         panel?.getUIButton("c_attribute_trigger_btn")?.addClickListener(ToggleAttributes);
-        panel?.getUIButton("c_show_result_btn")?.addClickListener(() => _skin.Manager._showResultDialog());
+        panel?.getUIButton("c_show_result_btn")?.addClickListener(() => _skin.Manager.skipToEnd());
         panel?.getUIButton("c_text_report_btn")?.addClickListener(() => ShowTextReport());
     }
 
@@ -100,6 +100,27 @@ public sealed class HeroFightSceneLogic
         ResetPads();
         _skin.TextReport?.Reset(data);
         _skin.Manager.play_next_round = true;
+    }
+
+    /// <summary>
+    /// The stage as the duel left it, at once: what is in the air (numbers, texts, effects, the shake) goes, each hero
+    /// stands at its place or lies fallen, and each pad shows its hero's figures and life now.
+    /// </summary>
+    public void showEnd()
+    {
+        float_text_manager.Clear();
+        _skin.Effects.clearAllEffects();
+        _shake?.Kill();
+        w.c_bg?.setPosition(0, 0);
+        removeAllHurtNumberItems();
+        foreach (var e in _hero_entity_vec.Values) e.ShowEnd();
+        foreach (var list in new[] { LeftPads, RightPads })
+            foreach (var pad in list?.GetActivedItems().OfType<IHeroMiniPadItemGen>() ?? [])
+                if ((pad as UIBase)?.getUserData() is HeroFightHeroData h)
+                {
+                    UpdateAttr(pad, h);
+                    UpdateBlood(pad, h, true);
+                }
     }
 
     public void onFrame()
@@ -220,7 +241,8 @@ public sealed class HeroFightSceneLogic
 
     public const float BLOOD_MOVE_TIME = 0.5f;
 
-    private void UpdateBlood(IHeroMiniPadItemGen pad, HeroFightHeroData h)
+    // The bar moves to the hero's share of life left over half a second, or at once.
+    private void UpdateBlood(IHeroMiniPadItemGen pad, HeroFightHeroData h, bool at_once = false)
     {
         pad.c_hp_bar?.setVisible(true);
         var dead = h.hp <= 0;
@@ -236,6 +258,11 @@ public sealed class HeroFightSceneLogic
         }
         var to = h.total_hp <= 0 ? 0 : (float)Math.Clamp(h.hp / h.total_hp, 0, 1);
         Tweens.Kill(bar);
+        if (at_once)
+        {
+            bar.fillAmount = to;
+            return;
+        }
         Tweens.To(() => bar.fillAmount, v => bar.fillAmount = v, to, BLOOD_MOVE_TIME).SetEase(Ease.Linear).SetTarget(bar);
     }
 

@@ -63,22 +63,27 @@ public sealed class WSLDMainLogic : IViewBehaviour
 
     /// <summary>
     /// The phase line of the brawl's state: open (with where the player stands in it: free to queue, queued, in a
-    /// battle he can enter, or between a game's battles), or closed with when it opens next. The info carries only
-    /// the state, so the next opening is the first of the brawl's own days and hours (<see cref="NextOpening"/>)
-    /// after <paramref name="now"/>; before the first info the line is empty.
+    /// battle he can enter, or between a game's battles, and within the brawl's own hours when it closes), or closed
+    /// with when it opens next. The info carries only the state, so the next opening is the first of the brawl's own
+    /// days and hours (<see cref="NextOpening"/>) after <paramref name="now"/>, and the closing the end of the hours
+    /// <paramref name="now"/> lies in (<see cref="Closing"/>); open outside them (the server keeps it open), the line
+    /// names no closing. Before the first info the line is empty.
     /// </summary>
     public static (string Text, int At) Phase(KFWSLDManagerBase m, int now)
     {
         switch (m.sys_state)
         {
             case KFWSLDSystemState.OPEN:
-                return (StateOf(m) switch
+                var open = StateOf(m) switch
                 {
                     MatchingButtonState.MATCHING => "KFWSLD_PHASE_OPEN_MATCHING",
                     MatchingButtonState.ENTERING => "KFWSLD_PHASE_OPEN_ENTERING",
                     MatchingButtonState.WAITING_FOR_BATTLE1 or MatchingButtonState.WAITING_FOR_BATTLE2 => "KFWSLD_PHASE_OPEN_WAITING",
                     _ => "KFWSLD_PHASE_OPEN",
-                }, 0);
+                };
+                var closes = Closing(m, now);
+                if (closes == 0) return (open, 0);
+                return (Lang.Get(open) + " " + Lang.Get("KFWSLD_PHASE_CLOSES", "{hour}", m.LocalDate(closes).ToString("HH:mm", CultureInfo.InvariantCulture)), closes);
             case KFWSLDSystemState.CLOSE:
                 var at = NextOpening(m, now);
                 var local = m.LocalDate(at);
@@ -88,15 +93,29 @@ public sealed class WSLDMainLogic : IViewBehaviour
         }
     }
 
+    // The brawl's two hours of each of its days, local time: (opening, closing) seconds into the day.
+    private static readonly (int Open, int Close)[] Hours = [(KFWSLDConst.OPEN_TIME_1, KFWSLDConst.CLOSE_TIME_1), (KFWSLDConst.OPEN_TIME_2, KFWSLDConst.CLOSE_TIME_2)];
+
+    private static bool IsOpenDay(KFWSLDManagerBase m, int day) => m.LocalDate(day).DayOfWeek is KFWSLDConst.OPEN_WEEK_DAY or KFWSLDConst.OPEN_WEEK_DAY_2;
+
+    /// <summary>The end of the brawl's hours that <paramref name="now"/> lies in, by its own days and hours, local time; 0 outside them.</summary>
+    public static int Closing(KFWSLDManagerBase m, int now)
+    {
+        var day = m.TodayOf(now);
+        if (!IsOpenDay(m, day)) return 0;
+        foreach (var (open, close) in Hours)
+            if (now >= day + open && now < day + close) return day + close;
+        return 0;
+    }
+
     /// <summary>The first of the brawl's openings after <paramref name="now"/>: its two days of the week at its two opening hours, local time.</summary>
     public static int NextOpening(KFWSLDManagerBase m, int now)
     {
         for (var d = 0; d <= 7; d++)
         {
             var day = m.TodayOf(now + d * 86400);
-            var weekday = m.LocalDate(day).DayOfWeek;
-            if (weekday != KFWSLDConst.OPEN_WEEK_DAY && weekday != KFWSLDConst.OPEN_WEEK_DAY_2) continue;
-            foreach (var open in (ReadOnlySpan<int>)[KFWSLDConst.OPEN_TIME_1, KFWSLDConst.OPEN_TIME_2])
+            if (!IsOpenDay(m, day)) continue;
+            foreach (var (open, _) in Hours)
                 if (day + open > now) return day + open;
         }
         return now;

@@ -82,7 +82,9 @@ public sealed class ReportDetailLogic : IViewBehaviour
         _skin.EnsureLoaded(() => GameService.Instance.callProc(ProcDef.USER_PROC_GET_REPORT_DETAIL_CONTENT, request, _onContent, null, false));
     }
 
-    private static string PlaceText(string name, string pos) => pos is "[0,0]" or "--" ? "--" : Utils.Typed(name) + pos;
+    /// <summary>A report's place: its name and position; a place without a position (a battlefield's grid) by its name alone; "--" for none.</summary>
+    internal static string PlaceText(string name, string pos) =>
+        pos is "[0,0]" or "--" ? (string.IsNullOrEmpty(name) || name == "--" ? "--" : Utils.Typed(name)) : Utils.Typed(name) + pos;
 
     public void genReportLocal(string content)
     {
