@@ -465,6 +465,27 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt? part = null)
     {
         Tap?.BeginPicture(picture, width, height, clear, part);
+        Into(picture, clear, part);
+    }
+
+    public void BeginSeeThroughPicture(TextureHandle picture, int width, int height)
+    {
+        Tap?.BeginSeeThroughPicture(picture, width, height);
+        Into(picture, default, null);
+        // The colour is blended as on the screen; the cover adds up as the draws lay one over another, so the
+        // picture holds their colour already weighted by it, laid over the screen as such.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        _seeThrough = true;
+    }
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    // Whether the picture drawn into blends as a see-through one.
+    private bool _seeThrough;
+
+    private void Into(TextureHandle picture, Color32 clear, RectInt? part)
+    {
         if (_inPicture || !_pictures.TryGetValue(picture.Id, out var target)) throw new InvalidOperationException("no picture to draw into");
         FlushTriangles();
         LeaveMeshes();
@@ -484,6 +505,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!_inPicture) return;
         FlushTriangles();
         LeaveMeshes();
+        if (_seeThrough) Rlgl.SetBlendMode(BlendMode.Alpha);
+        _seeThrough = false;
         Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.EndTextureMode();
         _picture.Rebind();
@@ -512,6 +535,26 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    public void DrawSeeThroughParts(ReadOnlySpan<PicturePart> parts)
+    {
+        Tap?.DrawSeeThroughParts(parts);
+        if (parts.IsEmpty) return;
+        PayClear();
+        FlushTriangles();
+        LeaveMeshes();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        foreach (var part in parts)
+        {
+            if (!_pictures.TryGetValue(part.Picture.Id, out var source)) continue;
+            var tex = source.Texture;
+            var s = part.Source;
+            Raylib_cs.Raylib.DrawTextureRec(tex, new Rectangle(s.X, tex.Height - s.Y - s.Height, s.Width, -s.Height), new Vector2(part.X, part.Y), RlColor.White);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     public void DrawPicture(TextureHandle picture, int x, int y)
