@@ -518,12 +518,25 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawPictureParts(ReadOnlySpan<PicturePart> parts)
     {
         Tap?.DrawPictureParts(parts);
+        LayParts(parts, seeThrough: false);
+    }
+
+    public void DrawSeeThroughParts(ReadOnlySpan<PicturePart> parts)
+    {
+        Tap?.DrawSeeThroughParts(parts);
+        LayParts(parts, seeThrough: true);
+    }
+
+    // Copies the parts, replacing what the screen holds, or laid over it as colours weighted by their cover.
+    private void LayParts(ReadOnlySpan<PicturePart> parts, bool seeThrough)
+    {
         if (parts.IsEmpty) return;
         PayClear();
         FlushTriangles();
         LeaveMeshes();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        if (seeThrough) Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        else Rlgl.DisableColorBlend();
         // One batch for them all: the library uploads its vertices once and draws a run for each picture.
         foreach (var part in parts)
         {
@@ -534,27 +547,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Raylib_cs.Raylib.DrawTextureRec(tex, new Rectangle(s.X, tex.Height - s.Y - s.Height, s.Width, -s.Height), new Vector2(part.X, part.Y), RlColor.White);
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
-
-    public void DrawSeeThroughParts(ReadOnlySpan<PicturePart> parts)
-    {
-        Tap?.DrawSeeThroughParts(parts);
-        if (parts.IsEmpty) return;
-        PayClear();
-        FlushTriangles();
-        LeaveMeshes();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        foreach (var part in parts)
-        {
-            if (!_pictures.TryGetValue(part.Picture.Id, out var source)) continue;
-            var tex = source.Texture;
-            var s = part.Source;
-            Raylib_cs.Raylib.DrawTextureRec(tex, new Rectangle(s.X, tex.Height - s.Y - s.Height, s.Width, -s.Height), new Vector2(part.X, part.Y), RlColor.White);
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        if (seeThrough) Rlgl.SetBlendMode(BlendMode.Alpha);
+        else Rlgl.EnableColorBlend();
     }
 
     public void DrawPicture(TextureHandle picture, int x, int y)

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.UI;
+using static Window.Tests.World3D.KeptLayerWindowTests;
 
 namespace Window.Tests.World3D;
 
@@ -16,8 +17,6 @@ namespace Window.Tests.World3D;
 [Collection("window")]
 public class OverlayPictureWindowTests
 {
-    private const int Width = 640, Height = 360;
-
     // How far a channel may stand from drawing straight: the picture keeps each pixel's colour already weighted by
     // its cover, in whole steps, and laying it over rounds once more (a colour drawn with the wrong blending stands
     // tens of steps off).
@@ -39,7 +38,7 @@ public class OverlayPictureWindowTests
         ground.Transform.SetParent(map.Transform, false);
         var kept = ground.AddComponent<KeptLayer>();
         for (int i = 0; i < 3; i++)
-            Picture(Canvas("tiles " + i, ground.Transform), new Vector2(-260 + 170 * i, 40 - 50 * i), new Vector2(300, 200),
+            Picture(Canvas("tiles " + i, ground.Transform, null), new Vector2(-260 + 170 * i, 40 - 50 * i), new Vector2(300, 200),
                 new Color(0.3f * i, 0.9f - 0.2f * i, 0.5f, i == 1 ? 1f : 0.6f));
         void Move(float dx, float dy) => map.Transform.LocalPosition += new Vector3(dx, dy, 0);
 
@@ -118,26 +117,5 @@ public class OverlayPictureWindowTests
             if (d > Rounding) n++;
         }
         return (n, most);
-    }
-
-    private static Transform Canvas(string name, Transform parent)
-    {
-        var o = new SceneObject(name, rect: true);
-        o.Transform.SetParent(parent, false);
-        ((RectTransform)o.Transform).SizeDelta = new Vector2(Width, Height);
-        o.AddComponent<Canvas>();
-        return o.Transform;
-    }
-
-    private static Image Picture(Transform canvas, Vector2 at, Vector2 size, Color colour)
-    {
-        var o = new SceneObject("picture", rect: true);
-        o.Transform.SetParent(canvas, false);
-        var rt = (RectTransform)o.Transform;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = at;
-        var image = o.AddComponent<Image>();
-        image.Color = colour;
-        return image;
     }
 }
