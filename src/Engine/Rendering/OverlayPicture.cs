@@ -6,11 +6,12 @@ namespace Engine;
 
 /// <summary>
 /// The overlay canvases drawn over a kept layer (a main screen's bars and buttons over a map that pans), kept in a
-/// see-through picture of the screen's size while they draw the same. Each frame the overlay's batches are compared
-/// with those of the frame before (textures, shading, clips, vertices and indices, to the bit): a frame whose overlay
-/// draws the very same lays the picture over the screen where the overlay draws and draws none of it again; a frame
-/// whose overlay changed (a figure, a button, a fade) draws it straight, so the change shows in that very frame, and
-/// the first frame after it that draws it the same draws it into the picture once more.
+/// see-through picture of the screen's size while they draw the same. Each frame the overlay's batches are compared,
+/// from its last one back, with those of the frame before (textures, shading, clips, vertices and indices, to the
+/// bit): those at the end that draw the very same are laid over the screen from the picture where they draw, and
+/// none of them is drawn again; those before them (the first that changed, and marks that move with the map in a
+/// canvas of the overlay's) are drawn straight first. So a change (a figure, a button, a fade) shows in the very
+/// frame it is made, and the picture is drawn again from the batches that stand still in the next.
 /// </summary>
 internal sealed class OverlayPicture
 {
@@ -19,8 +20,9 @@ internal sealed class OverlayPicture
 
     private TextureHandle _picture = TextureHandle.White;
     private int _width, _height;
-    // Whether the picture holds what the kept batches draw.
+    // Whether the picture holds what the last batches kept draw, and how many of them it holds.
     private bool _holds;
+    private int _held;
     // The overlay's batches as the last frame drew them, their ranges counted from the start of the lists below.
     private readonly List<DrawBatch> _batches = new();
     private readonly List<Vertex> _vertices = new();
@@ -38,23 +40,24 @@ internal sealed class OverlayPicture
     public bool Holding => !_picture.IsWhite;
 
     /// <summary>
-    /// Lays the overlay (the list's batches given) over the screen from the picture, drawing the picture first when
-    /// it does not hold them; false, with nothing drawn, when the overlay changed since the last frame (or the frame
-    /// draws a part of the screen only and the picture would have to be drawn again): it is then to be drawn straight.
+    /// Draws the overlay (the list's batches given): those of its end that draw what they drew in the last frame are
+    /// laid over the screen from the picture (drawn first when it does not hold them), those before them (marks that
+    /// move with the map, in a canvas of the overlay's) straight first; false, with nothing drawn, when the overlay's
+    /// last batch changed since the last frame (or the frame draws a part of the screen only and the picture would
+    /// have to be drawn again): it is then to be drawn straight.
     /// </summary>
     public bool Draw(IRenderBackend r, UIRuntime ui, DrawList list, int firstBatch, int count)
     {
-        if (!Same(list, firstBatch, count))
-        {
-            Keep(list, firstBatch, count);
-            _holds = false;
-            return false;
-        }
+        int same = SameAtTheEnd(list, firstBatch, count);
+        Keep(list, firstBatch, count);
         int w = r.ScreenWidth, h = r.ScreenHeight;
-        if (!_holds || w != _width || h != _height)
+        // The picture holds the last batches it was drawn from while they are drawn the same; it is drawn again
+        // from more of them once more stand still (after a figure in the middle of the overlay changed).
+        if (_holds && (same != _held || w != _width || h != _height)) _holds = false;
+        if (!_holds)
         {
             // A part of the screen drawn again clips what is drawn: the picture is drawn only in a whole frame.
-            if (r.DrawingRegion != null || w <= 0 || h <= 0) return false;
+            if (same == 0 || r.DrawingRegion != null || w <= 0 || h <= 0) return false;
             if (w != _width || h != _height || _picture.IsWhite)
             {
                 Release(r, forget: false);
@@ -62,35 +65,38 @@ internal sealed class OverlayPicture
                 if (_picture.IsWhite) return false;
                 (_width, _height) = (w, h);
             }
+            _held = same;
             r.BeginSeeThroughPicture(_picture, w, h);
-            ui.SubmitBatches(list, firstBatch, count);
+            ui.SubmitBatches(list, firstBatch + count - _held, _held);
             r.EndPicture();
-            FindParts(list, firstBatch, count);
+            FindParts(list, firstBatch + count - _held, _held);
             _holds = true;
             PicturesDrawn++;
         }
+        if (count > _held) ui.SubmitBatches(list, firstBatch, count - _held);
         r.DrawSeeThroughParts(CollectionsMarshal.AsSpan(_parts));
         FramesShown++;
         return true;
     }
 
-    // Whether the batches draw exactly what the kept ones do.
-    private bool Same(DrawList list, int firstBatch, int count)
+    // How many batches at the end draw exactly what the kept ones at their end do.
+    private int SameAtTheEnd(DrawList list, int firstBatch, int count)
     {
-        if (count != _batches.Count) return false;
         var verts = CollectionsMarshal.AsSpan(list.Vertices);
         var idx = CollectionsMarshal.AsSpan(list.Indices);
         var keptVerts = CollectionsMarshal.AsSpan(_vertices);
         var keptIdx = CollectionsMarshal.AsSpan(_indices);
-        for (int i = 0; i < count; i++)
+        int same = 0;
+        while (same < count && same < _batches.Count)
         {
-            var b = list.Batches[firstBatch + i];
-            var k = _batches[i];
-            if (b.Texture != k.Texture || b.Shader != k.Shader || b.Clip != k.Clip || b.VertexCount != k.VertexCount || b.IndexCount != k.IndexCount) return false;
-            if (!MemoryMarshal.AsBytes(verts.Slice(b.VertexStart, b.VertexCount)).SequenceEqual(MemoryMarshal.AsBytes(keptVerts.Slice(k.VertexStart, k.VertexCount)))) return false;
-            if (!idx.Slice(b.IndexStart, b.IndexCount).SequenceEqual(keptIdx.Slice(k.IndexStart, k.IndexCount))) return false;
+            var b = list.Batches[firstBatch + count - 1 - same];
+            var k = _batches[_batches.Count - 1 - same];
+            if (b.Texture != k.Texture || b.Shader != k.Shader || b.Clip != k.Clip || b.VertexCount != k.VertexCount || b.IndexCount != k.IndexCount) break;
+            if (!MemoryMarshal.AsBytes(verts.Slice(b.VertexStart, b.VertexCount)).SequenceEqual(MemoryMarshal.AsBytes(keptVerts.Slice(k.VertexStart, k.VertexCount)))) break;
+            if (!idx.Slice(b.IndexStart, b.IndexCount).SequenceEqual(keptIdx.Slice(k.IndexStart, k.IndexCount))) break;
+            same++;
         }
-        return true;
+        return same;
     }
 
     private void Keep(DrawList list, int firstBatch, int count)
@@ -184,6 +190,7 @@ internal sealed class OverlayPicture
         _picture = TextureHandle.White;
         _width = _height = 0;
         _holds = false;
+        _held = 0;
         if (!forget) return;
         _batches.Clear();
         _vertices.Clear();

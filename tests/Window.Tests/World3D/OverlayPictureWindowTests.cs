@@ -56,18 +56,20 @@ public class OverlayPictureWindowTests
         figure.Color = new Color(1f, 0.85f, 0.3f, 0.9f);
         figure.text = "1,200";
         Picture(hud.Transform, new Vector2(-90, 120), new Vector2(60, 60), new Color(0.9f, 0.2f, 0.2f, 0.35f));
-        Picture(hud.Transform, new Vector2(220, -130), new Vector2(160, 80), new Color(0.8f, 0.7f, 0.2f, 1f));
+        var plate = Picture(hud.Transform, new Vector2(220, -130), new Vector2(160, 80), new Color(0.8f, 0.7f, 0.2f, 1f));
         window.RunFrames(2);
 
         // Each step: what changes, how many frames the map moves on after it before the frame looked at, and whether
-        // that frame lays the overlay from its picture (and draws the picture again first).
+        // that frame lays the overlay from its picture (what is drawn after the change; and draws the picture again
+        // first). A change of the overlay's last draw leaves nothing after it to lay from the picture.
         (string What, Action Change, int MovesAfter, bool FromPicture, bool DrawnAgain)[] steps =
         [
             ("the map moves", () => Move(7, 3), 0, true, false),
-            ("the figure moves as the map does", () => { figure.text = "1,350"; Move(-5, 2); }, 0, false, false),
+            ("the figure moves as the map does", () => { figure.text = "1,350"; Move(-5, 2); }, 0, true, true),
             ("the map moves on after the figure moved", () => figure.text = "9,875", 1, true, true),
-            ("the panel fades as the map moves", () => { panel.Color = new Color(0.1f, 0.1f, 0.3f, 0.3f); Move(3, -4); }, 0, false, false),
+            ("the panel fades as the map moves", () => { panel.Color = new Color(0.1f, 0.1f, 0.3f, 0.3f); Move(3, -4); }, 0, true, true),
             ("the map moves on after the panel faded", () => panel.Color = new Color(0.3f, 0.1f, 0.1f, 0.8f), 1, true, true),
+            ("the plate drawn last changes as the map moves", () => { plate.Color = new Color(0.2f, 0.7f, 0.8f, 1f); Move(2, 2); }, 0, false, false),
         ];
         // Two frames of a pan: the first keeps what the overlay draws, the second draws it into the picture and lays
         // it over the map (taking the map off its tiles, as the straight drawing does, lets the picture go).
@@ -90,11 +92,11 @@ public class OverlayPictureWindowTests
             for (int i = 0; i < movesAfter; i++)
             {
                 Move(1, 0);
+                shown = ui.OverlayFromPicture.Shown;
                 frame = window.CaptureNextFrame(out _, out _);
             }
             var (shownNow, drawnNow) = ui.OverlayFromPicture;
-            // A frame that changed the overlay draws it straight, so only the frame looked at may come from the picture.
-            Assert.True(shownNow - shown == (fromPicture ? 1 : 0), $"{what}: the overlay was {(fromPicture ? "not " : "")}laid from its picture");
+            Assert.True(fromPicture == (shownNow == shown + 1), $"{what}: the overlay was {(fromPicture ? "not " : "")}laid from its picture");
             Assert.True(drawnAgain == (drawnNow > drawn), $"{what}: the picture was {(drawnAgain ? "not " : "")}drawn again");
             // The same screen with the map and the overlay drawn straight.
             kept.Enabled = false;
