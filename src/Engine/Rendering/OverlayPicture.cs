@@ -52,8 +52,9 @@ internal sealed class OverlayPicture
         Keep(list, firstBatch, count);
         int w = r.ScreenWidth, h = r.ScreenHeight;
         // The picture holds the last batches it was drawn from while they are drawn the same; it is drawn again
-        // from more of them once more stand still (after a figure in the middle of the overlay changed).
-        if (_holds && (same != _held || w != _width || h != _height)) _holds = false;
+        // from all of them once all stand still (after a figure in the middle of the overlay changed), not for every
+        // frame in which one more happens to (a mark moving with the map drawn among them).
+        if (_holds && (same < _held || (same == count && _held < count) || w != _width || h != _height)) _holds = false;
         if (!_holds)
         {
             // A part of the screen drawn again clips what is drawn: the picture is drawn only in a whole frame.
