@@ -243,7 +243,13 @@ public class SoakBenchmark
                 if (kb >= 4096) blocks.Add(kb / 1024);
             }
         }
-        return "largest textures " + string.Join(" ", textures) + "; unnamed blocks of 4 MB or more " + string.Join(" ", blocks.Order().Reverse());
+        // The scene's largest trees: what stands in each layer under a root, with the objects under it.
+        var trees = _window.Host.World.Roots.SelectMany(r => r.Children).SelectMany(l => l.Children.Count > 0 ? l.Children : [l])
+            .Select(t => (Name: (t.Parent?.SceneObject.Name + "/" + t.SceneObject.Name), Count: Count(t), Active: t.SceneObject.ActiveInHierarchy))
+            .OrderByDescending(t => t.Count).Take(12)
+            .Select(t => FormattableString.Invariant($"{t.Name}{(t.Active ? "" : " (hidden)")} {t.Count}"));
+        return "largest textures " + string.Join(" ", textures) + "; unnamed blocks of 4 MB or more " + string.Join(" ", blocks.Order().Reverse())
+            + "; largest trees " + string.Join(", ", trees);
     }
 
     private static int Count(Transform t) => 1 + t.Children.Sum(Count);

@@ -262,7 +262,17 @@ public class WorldPanBenchmark
             Pictures++;
             _calls.Add(r => r.BeginPicture(picture, width, height, clear, part));
         }
+        public void BeginSeeThroughPicture(TextureHandle picture, int width, int height)
+        {
+            Pictures++;
+            _calls.Add(r => r.BeginSeeThroughPicture(picture, width, height));
+        }
         public void EndPicture() => _calls.Add(r => r.EndPicture());
+        public void DrawSeeThroughParts(ReadOnlySpan<PicturePart> parts)
+        {
+            var p = parts.ToArray();
+            _calls.Add(r => r.DrawSeeThroughParts(p));
+        }
         public void DrawPicture(TextureHandle picture, int x, int y) => _calls.Add(r => r.DrawPicture(picture, x, y));
         public void DrawPictureParts(ReadOnlySpan<PicturePart> parts)
         {

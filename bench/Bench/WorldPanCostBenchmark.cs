@@ -57,7 +57,7 @@ public class WorldPanCostBenchmark
     private long _clientAllocated;
     private PixelsWritten _written = null!;
     private double _drawnMean, _drawnMost, _clearedMean;
-    private int _uncounted, _legFrames, _pictureFrames;
+    private int _uncounted, _legFrames, _pictureFrames, _overlayShown, _overlayDrawn;
     private double _keptMean;
 
     [GlobalSetup]
@@ -122,6 +122,7 @@ public class WorldPanCostBenchmark
         var cpu = process.TotalProcessorTime;
         var threadCpu = ThreadCpu();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var overlay = Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture;
         long began = Stopwatch.GetTimestamp(), last = began;
         for (int i = 0; i < FramesPerTurn; i++)
         {
@@ -132,6 +133,12 @@ public class WorldPanCostBenchmark
             last = now;
         }
         var wall = Stopwatch.GetElapsedTime(began, last);
+        if (client)
+        {
+            var now = Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture;
+            _overlayShown += now.Shown - overlay.Shown;
+            _overlayDrawn += now.Drawn - overlay.Drawn;
+        }
         if (client) _clientAllocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (client) _clientThreadCpu += ThreadCpu() - threadCpu;
         else _rawThreadCpu += ThreadCpu() - threadCpu;
@@ -181,6 +188,8 @@ public class WorldPanCostBenchmark
                 $"// {Panned} panning, client: {Side(_clientCores, _clientFrames, _clientCpu, _clientWall, _clientCount)}; raw loop: {Side(_rawCores, _rawFrames, _rawCpu, _rawWall, _rawCount)}; client / raw CPU {_clientCpu / _rawCpu:F2}"));
             Console.WriteLine(FormattableString.Invariant(
                 $"// {Panned} panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms; of it the frame thread's: client {_clientThreadCpu.TotalMilliseconds / _clientCount:F2} ms, raw loop {_rawThreadCpu.TotalMilliseconds / _rawCount:F2} ms; the client's frame thread allocated {_clientAllocated / (double)_clientCount:F0} bytes a frame"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"// {Panned} panning, the overlay over the map laid from its picture in {_overlayShown} of {_clientCount} frames, drawn into it again in {_overlayDrawn}"));
             Console.WriteLine(FormattableString.Invariant(
                 $"// {Panned} panning, pixels written per screen pixel: {_drawnMean:F2} drawn, {_clearedMean:F2} cleared ({_uncounted} figure meshes not counted; the mean of {_legFrames} frames of a leg there and back, the most a frame wrote {_drawnMost:F2}; {_pictureFrames} of them drew the map's picture again, the others wrote {_keptMean:F2})"));
         }

@@ -465,6 +465,27 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt? part = null)
     {
         Tap?.BeginPicture(picture, width, height, clear, part);
+        Into(picture, clear, part);
+    }
+
+    public void BeginSeeThroughPicture(TextureHandle picture, int width, int height)
+    {
+        Tap?.BeginSeeThroughPicture(picture, width, height);
+        Into(picture, default, null);
+        // The colour is blended as on the screen; the cover adds up as the draws lay one over another, so the
+        // picture holds their colour already weighted by it, laid over the screen as such.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        _seeThrough = true;
+    }
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    // Whether the picture drawn into blends as a see-through one.
+    private bool _seeThrough;
+
+    private void Into(TextureHandle picture, Color32 clear, RectInt? part)
+    {
         if (_inPicture || !_pictures.TryGetValue(picture.Id, out var target)) throw new InvalidOperationException("no picture to draw into");
         FlushTriangles();
         LeaveMeshes();
@@ -484,6 +505,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!_inPicture) return;
         FlushTriangles();
         LeaveMeshes();
+        if (_seeThrough) Rlgl.SetBlendMode(BlendMode.Alpha);
+        _seeThrough = false;
         Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.EndTextureMode();
         _picture.Rebind();
@@ -495,12 +518,25 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawPictureParts(ReadOnlySpan<PicturePart> parts)
     {
         Tap?.DrawPictureParts(parts);
+        LayParts(parts, seeThrough: false);
+    }
+
+    public void DrawSeeThroughParts(ReadOnlySpan<PicturePart> parts)
+    {
+        Tap?.DrawSeeThroughParts(parts);
+        LayParts(parts, seeThrough: true);
+    }
+
+    // Copies the parts, replacing what the screen holds, or laid over it as colours weighted by their cover.
+    private void LayParts(ReadOnlySpan<PicturePart> parts, bool seeThrough)
+    {
         if (parts.IsEmpty) return;
         PayClear();
         FlushTriangles();
         LeaveMeshes();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        if (seeThrough) Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        else Rlgl.DisableColorBlend();
         // One batch for them all: the library uploads its vertices once and draws a run for each picture.
         foreach (var part in parts)
         {
@@ -511,7 +547,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Raylib_cs.Raylib.DrawTextureRec(tex, new Rectangle(s.X, tex.Height - s.Y - s.Height, s.Width, -s.Height), new Vector2(part.X, part.Y), RlColor.White);
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        if (seeThrough) Rlgl.SetBlendMode(BlendMode.Alpha);
+        else Rlgl.EnableColorBlend();
     }
 
     public void DrawPicture(TextureHandle picture, int x, int y)

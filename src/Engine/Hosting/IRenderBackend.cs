@@ -112,6 +112,13 @@ public interface IRenderBackend
     /// </summary>
     void BeginPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt? part = null) { }
 
+    /// <summary>
+    /// Sends the draws that follow, up to <see cref="EndPicture"/>, into the whole picture as <see cref="BeginPicture"/>
+    /// does, first cleared to nothing, so that it keeps what they would lay over anything: each pixel holds their
+    /// colour weighted by how much they cover it, and that cover (<see cref="DrawSeeThroughParts"/> lays it over).
+    /// </summary>
+    void BeginSeeThroughPicture(TextureHandle picture, int width, int height) => throw new NotSupportedException("this device draws no pictures");
+
     /// <summary>Sends draws to the screen again, with the scissor that stood before <see cref="BeginPicture"/>.</summary>
     void EndPicture() { }
 
@@ -131,6 +138,12 @@ public interface IRenderBackend
             PopScissor();
         }
     }
+
+    /// <summary>
+    /// Lays parts of pictures drawn from <see cref="BeginSeeThroughPicture"/> over what the screen holds, each part
+    /// as <see cref="DrawPictureParts"/> places it: the screen shows what the picture's draws would have drawn there.
+    /// </summary>
+    void DrawSeeThroughParts(ReadOnlySpan<PicturePart> parts) => throw new NotSupportedException("this device draws no pictures");
 
     /// <summary>Clears a screen rectangle (top-left origin): its colour when one is given, its depth when asked.</summary>
     void ClearViewport(RectInt viewport, Color32? color, bool depth) { }

@@ -132,18 +132,29 @@ public static class LoadLeftovers
 
     /// <summary>
     /// Asks the kernel to take back the resident pages of the process's mappings of ordinary files. A page
-    /// stays as it is when it was written (a relocated page is the process's own, with no swap to go to) or when
-    /// another process maps it too; one taken back is read from the file again at its next use, so nothing is lost.
+    /// stays as it is when it was written (a relocated page is the process's own, with no swap to go to); one taken
+    /// back is read from the file again at its next use, so nothing is lost. The pages of a mapping never written
+    /// (code, read-only data, a font read in place) leave the process even where other processes map them too (the
+    /// GL driver's compiler and the run time's libraries are mapped by every such process on the machine, and
+    /// paging out passes over a page mapped twice): they stay in the system's cache for those others.
     /// </summary>
     private static void DropFilePages()
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            foreach (var line in File.ReadLines("/proc/self/maps"))
+            string? header = null;
+            foreach (var line in File.ReadLines("/proc/self/smaps"))
             {
-                if (FilePages(line) is var (start, length))
-                    madvise(start, length, MADV_PAGEOUT);
+                if (IsHeader(line))
+                {
+                    header = line;
+                    continue;
+                }
+                if (header == null || !line.StartsWith("Anonymous:", StringComparison.Ordinal)) continue;
+                long written = long.TryParse(line.AsSpan(10).Trim().TrimEnd("kB").Trim(), out var kb) ? kb : 1;
+                if (GiveBack(header, written) is var (start, length, advice)) madvise(start, length, advice);
+                header = null;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EntryPointNotFoundException or DllNotFoundException)
@@ -152,7 +163,31 @@ public static class LoadLeftovers
         }
     }
 
-    private const int MADV_PAGEOUT = 21;
+    // A line of /proc/self/smaps that starts a mapping (its range, then its permissions), not one of its fields.
+    private static bool IsHeader(string line)
+    {
+        int dash = line.IndexOf('-', StringComparison.Ordinal), space = line.IndexOf(' ', StringComparison.Ordinal);
+        return dash > 0 && space > dash && char.IsAsciiHexDigit(line[0]) && !line.AsSpan(0, space).Contains(':');
+    }
+
+    internal const int MADV_DONTNEED = 4, MADV_PAGEOUT = 21;
+
+    /// <summary>
+    /// How the pages of a mapping (a line of /proc/self/maps, with the kilobytes of it the process wrote, as its
+    /// smaps entry counts them) go back: a mapping of an ordinary file (see <see cref="FilePages"/>) that is code or
+    /// shared for reading, cannot be written and holds no page written is let go of at once (its pages are the
+    /// file's, read again as they are needed); any other is paged out, which keeps what was written and what another
+    /// process maps; null for the rest.
+    /// </summary>
+    public static (nuint Start, nuint Length, int Advice)? GiveBack(string line, long writtenKb)
+    {
+        if (FilePages(line) is not var (start, length)) return null;
+        // Code, and a file shared for reading: nothing writes there (a private mapping that is not code, a library's
+        // relocated data or an image the run time places, may be made writable for a moment).
+        var permissions = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries)[1];
+        bool untouched = permissions[1] != 'w' && (permissions[2] == 'x' || permissions[3] == 's') && writtenKb == 0;
+        return (start, length, untouched ? MADV_DONTNEED : MADV_PAGEOUT);
+    }
 
     /// <summary>
     /// The range of a line of /proc/self/maps when it maps an ordinary file privately or read-only; null for

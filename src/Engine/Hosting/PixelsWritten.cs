@@ -124,6 +124,11 @@ public sealed class PixelsWritten : IRenderBackend
         Fill(Clip);
     }
 
+    public void BeginSeeThroughPicture(TextureHandle picture, int width, int height) => BeginPicture(picture, width, height, default);
+
+    // A see-through picture's parts write each pixel they lay over, as a picture copied there does.
+    public void DrawSeeThroughParts(ReadOnlySpan<PicturePart> parts) => ((IRenderBackend)this).DrawPictureParts(parts);
+
     public void EndPicture()
     {
         if (_screenState is not { } screen) return;

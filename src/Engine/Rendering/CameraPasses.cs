@@ -106,12 +106,20 @@ internal sealed partial class CameraPasses
         CollectCameras(list);
         FindCovers(ui, list);
         _clean = _host.ClearColor;
+        _keptShown = false;
         foreach (var cam in _cameras)
             if (!cam.DrawsOverOverlays && !DrawnAmongOverlays(cam, list)) DrawCamera(cam, ui, list);
+        bool overlayTried = false;
         for (int i = 0; i < list.Segments.Count; i++)
         {
             var seg = list.Segments[i];
             if (seg.Camera != null) continue;
+            // The overlay over a map shown from its tiles is laid from its picture while it draws the same.
+            if (_keptShown && !overlayTried && r.DrawsPictures && OverlayBatches(list, i) is > 0 and var batches)
+            {
+                overlayTried = true;
+                if (_overlay.Draw(r, ui, list, seg.FirstBatch, batches)) break;
+            }
             i = SubmitSegment(ui, list, i, true);
             if (list.Segments[i].CamerasAfter is not { } canvas) continue;
             foreach (var cam in _cameras)
@@ -119,6 +127,32 @@ internal sealed partial class CameraPasses
         }
         foreach (var cam in _cameras)
             if (cam.DrawsOverOverlays) DrawCamera(cam, ui, list);
+        // No map shown from its tiles: the overlay's picture (the screen's size) is let go.
+        if (!_keptShown && _overlay.Holding) _overlay.Release(r);
+    }
+
+    private readonly OverlayPicture _overlay = new();
+
+    /// <summary>The picture of the overlay over a kept layer.</summary>
+    internal OverlayPicture Overlay => _overlay;
+
+    // Whether a kept layer was shown from its tiles in this frame.
+    private bool _keptShown;
+
+    // The batches of the overlay canvases from the segment given to the list's end, when they run on (no camera's
+    // segment among them, none drawn after by a camera, none in a kept layer); 0 otherwise.
+    private static int OverlayBatches(DrawList list, int from)
+    {
+        int count = 0;
+        for (int i = from; i < list.Segments.Count; i++)
+        {
+            var seg = list.Segments[i];
+            if (seg.CamerasAfter != null) return 0;
+            if (seg.BatchCount == 0) continue;
+            if (seg.Camera != null || seg.Kept != null || seg.FirstBatch != list.Segments[from].FirstBatch + count) return 0;
+            count += seg.BatchCount;
+        }
+        return count;
     }
 
     /// <summary>
@@ -229,6 +263,7 @@ internal sealed partial class CameraPasses
             if (PictureOf(layer).Draw(r, list, seg.FirstBatch, batches, under, layer, _frame, over))
             {
                 _clean = null;
+                _keptShown = true;
                 return last;
             }
         }

@@ -67,6 +67,12 @@ public sealed partial class UIRuntime
 
     public DrawList LastDrawList => _drawList;
 
+    /// <summary>
+    /// Frames whose overlay over a map shown from its tiles was laid over it from its picture, and of them those that
+    /// drew the picture first.
+    /// </summary>
+    public (int Shown, int Drawn) OverlayFromPicture => (CameraPasses.For(Host).Overlay.FramesShown, CameraPasses.For(Host).Overlay.PicturesDrawn);
+
     /// <summary>Draw lists built whole from every canvas, and lists mended in place, since the runtime was made.</summary>
     public long ListsBuilt { get; private set; }
 

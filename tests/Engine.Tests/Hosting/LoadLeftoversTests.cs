@@ -25,6 +25,27 @@ public class LoadLeftoversTests
         Assert.Equal(length == 0 ? null : ((nuint)start, (nuint)length), pages);
     }
 
+    // Code or a file shared for reading, never written, lets its pages go from the process at once, though other
+    // processes map them (the GL driver's compiler, the run time's libraries); one that may be or was written
+    // (relocated pointers made read-only after, an image the run time places, a private copy of a file) is paged
+    // out, which keeps the pages written and those mapped twice.
+    [Theory]
+    [InlineData("7f1a2b000000-7f1a2b400000 r-xp 00001000 08:01 1234 /usr/lib/x86_64-linux-gnu/libLLVM-15.so.1", 0, LoadLeftovers.MADV_DONTNEED)]
+    [InlineData("7f1a2b000000-7f1a2b400000 r--s 00000000 08:01 1234 /usr/share/fonts/cjk.ttc", 0, LoadLeftovers.MADV_DONTNEED)]
+    [InlineData("7f1a2b400000-7f1a2b600000 r--p 003ff000 08:01 1234 /usr/lib/x86_64-linux-gnu/libLLVM-15.so.1", 1844, LoadLeftovers.MADV_PAGEOUT)]
+    [InlineData("7f1a2b000000-7f1a2b400000 r--p 00000000 08:01 1234 /opt/play/Client.r2r.dll", 0, LoadLeftovers.MADV_PAGEOUT)]
+    [InlineData("7f1a2b000000-7f1a2b400000 r-xp 00000000 08:01 1234 /opt/play/Client.r2r.dll", 12, LoadLeftovers.MADV_PAGEOUT)]
+    [InlineData("7f1a2b600000-7f1a2b601000 rw-p 005ff000 08:01 1234 /usr/lib/x86_64-linux-gnu/libLLVM-15.so.1", 0, LoadLeftovers.MADV_PAGEOUT)]
+    [InlineData("7f1a2b600000-7f1a2b601000 rw-p 005ff000 08:01 1234 /usr/lib/x86_64-linux-gnu/libLLVM-15.so.1", 4, LoadLeftovers.MADV_PAGEOUT)]
+    [InlineData("7f1a31000000-7f1a31100000 r-xp 00000000 00:01 77 /memfd:doublemapper (deleted)", 0, 0)]
+    [InlineData("7f1a2c000000-7f1a2c100000 rw-p 00000000 00:00 0 ", 0, 0)]
+    public void A_mapping_never_written_lets_its_pages_go_and_any_other_is_paged_out(string line, long writtenKb, int advice)
+    {
+        var given = LoadLeftovers.GiveBack(line, writtenKb);
+        Assert.Equal(advice, given?.Advice ?? 0);
+        if (given is { } g) Assert.Equal(LoadLeftovers.FilePages(line), (g.Start, g.Length));
+    }
+
     // A burst of decoded pictures is released once it is large enough and has been quiet long enough, then starts anew.
     [Theory]
     [InlineData(LoadLeftovers.DecodedEnough - 1, 10.0, false)]

@@ -103,7 +103,9 @@ public class WorldPanPictureWindowTests
     // The pixels of one frame that no pixel of the other shows within a screen pixel of them, and the box they lie
     // in: a tile is shown from its triangles as they stood when it was drawn, which may lie a thousandth of a pixel
     // from where they stand now, and the rasteriser's sums for a tile and for the screen may part in their last bit
-    // (a colour one step off where a picture is filtered).
+    // (a colour one step off where a picture is filtered). The main screen's bars are laid over the map from a
+    // picture that keeps their colours weighted by their cover in whole steps: where see-through bars lie over one
+    // another a colour may stand two steps off.
     private static (int Count, string Box) Differ(byte[] a, byte[] b, int width)
     {
         int height = a.Length / 4 / width;
@@ -112,7 +114,7 @@ public class WorldPanPictureWindowTests
         {
             if (x < 0 || y < 0 || x >= width || y >= height) return false;
             int p = (y * width + x) * 4;
-            return Math.Abs(a[o] - b[p]) <= 1 && Math.Abs(a[o + 1] - b[p + 1]) <= 1 && Math.Abs(a[o + 2] - b[p + 2]) <= 1;
+            return Math.Abs(a[o] - b[p]) <= 2 && Math.Abs(a[o + 1] - b[p + 1]) <= 2 && Math.Abs(a[o + 2] - b[p + 2]) <= 2;
         }
         for (int o = 0; o + 3 < a.Length; o += 4)
         {

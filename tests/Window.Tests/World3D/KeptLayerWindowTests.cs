@@ -16,7 +16,7 @@ namespace Window.Tests.World3D;
 [Collection("window")]
 public class KeptLayerWindowTests
 {
-    private const int Width = 640, Height = 360;
+    internal const int Width = 640, Height = 360;
 
     [Theory]
     [InlineData(false, false)]
@@ -122,7 +122,7 @@ public class KeptLayerWindowTests
         return n;
     }
 
-    private static Transform Canvas(string name, Transform parent, Camera? camera)
+    internal static Transform Canvas(string name, Transform parent, Camera? camera)
     {
         var o = new SceneObject(name, rect: true);
         o.Transform.SetParent(parent, false);
@@ -133,7 +133,7 @@ public class KeptLayerWindowTests
         return o.Transform;
     }
 
-    private static Image Picture(Transform canvas, Vector2 at, Vector2 size, Color colour)
+    internal static Image Picture(Transform canvas, Vector2 at, Vector2 size, Color colour)
     {
         var o = new SceneObject("picture", rect: true);
         o.Transform.SetParent(canvas, false);

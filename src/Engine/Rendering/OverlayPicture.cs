@@ -1,0 +1,203 @@
+using System.Runtime.InteropServices;
+using Engine.Hosting;
+using Engine.UI;
+
+namespace Engine;
+
+/// <summary>
+/// The overlay canvases drawn over a kept layer (a main screen's bars and buttons over a map that pans), kept in a
+/// see-through picture of the screen's size while they draw the same. Each frame the overlay's batches are compared,
+/// from its last one back, with those of the frame before (textures, shading, clips, vertices and indices, to the
+/// bit): those at the end that draw the very same are laid over the screen from the picture where they draw, and
+/// none of them is drawn again; those before them (the first that changed, and marks that move with the map in a
+/// canvas of the overlay's) are drawn straight first. So a change (a figure, a button, a fade) shows in the very
+/// frame it is made, and the picture is drawn again from the batches that stand still in the next.
+/// </summary>
+internal sealed class OverlayPicture
+{
+    // The side of the squares the parts laid over are counted in.
+    private const int Cell = 32;
+
+    private TextureHandle _picture = TextureHandle.White;
+    private int _width, _height;
+    // Whether the picture holds what the last batches kept draw, and how many of them it holds.
+    private bool _holds;
+    private int _held;
+    // The overlay's batches as the last frame drew them, their ranges counted from the start of the lists below.
+    private readonly List<DrawBatch> _batches = new();
+    private readonly List<Vertex> _vertices = new();
+    private readonly List<int> _indices = new();
+    // The parts of the screen the picture's draws reach, laid over it each frame.
+    private readonly List<PicturePart> _parts = new();
+    private bool[] _cells = [];
+
+    /// <summary>Frames the overlay was laid over the screen from the picture, and of them those that drew it first.</summary>
+    public int FramesShown { get; private set; }
+
+    public int PicturesDrawn { get; private set; }
+
+    /// <summary>Whether a picture is held (it is the screen's size).</summary>
+    public bool Holding => !_picture.IsWhite;
+
+    /// <summary>
+    /// Draws the overlay (the list's batches given): those of its end that draw what they drew in the last frame are
+    /// laid over the screen from the picture (drawn first when it does not hold them), those before them (marks that
+    /// move with the map, in a canvas of the overlay's) straight first; false, with nothing drawn, when the overlay's
+    /// last batch changed since the last frame (or the frame draws a part of the screen only and the picture would
+    /// have to be drawn again): it is then to be drawn straight.
+    /// </summary>
+    public bool Draw(IRenderBackend r, UIRuntime ui, DrawList list, int firstBatch, int count)
+    {
+        int same = SameAtTheEnd(list, firstBatch, count);
+        Keep(list, firstBatch, count);
+        int w = r.ScreenWidth, h = r.ScreenHeight;
+        // The picture holds the last batches it was drawn from while they are drawn the same; it is drawn again
+        // from all of them once all stand still (after a figure in the middle of the overlay changed), not for every
+        // frame in which one more happens to (a mark moving with the map drawn among them).
+        if (_holds && (same < _held || (same == count && _held < count) || w != _width || h != _height)) _holds = false;
+        if (!_holds)
+        {
+            // A part of the screen drawn again clips what is drawn: the picture is drawn only in a whole frame.
+            if (same == 0 || r.DrawingRegion != null || w <= 0 || h <= 0) return false;
+            if (w != _width || h != _height || _picture.IsWhite)
+            {
+                Release(r, forget: false);
+                _picture = r.CreatePicture(w, h);
+                if (_picture.IsWhite) return false;
+                (_width, _height) = (w, h);
+            }
+            _held = same;
+            r.BeginSeeThroughPicture(_picture, w, h);
+            ui.SubmitBatches(list, firstBatch + count - _held, _held);
+            r.EndPicture();
+            FindParts(list, firstBatch + count - _held, _held);
+            _holds = true;
+            PicturesDrawn++;
+        }
+        if (count > _held) ui.SubmitBatches(list, firstBatch, count - _held);
+        r.DrawSeeThroughParts(CollectionsMarshal.AsSpan(_parts));
+        FramesShown++;
+        return true;
+    }
+
+    // How many batches at the end draw exactly what the kept ones at their end do.
+    private int SameAtTheEnd(DrawList list, int firstBatch, int count)
+    {
+        var verts = CollectionsMarshal.AsSpan(list.Vertices);
+        var idx = CollectionsMarshal.AsSpan(list.Indices);
+        var keptVerts = CollectionsMarshal.AsSpan(_vertices);
+        var keptIdx = CollectionsMarshal.AsSpan(_indices);
+        int same = 0;
+        while (same < count && same < _batches.Count)
+        {
+            var b = list.Batches[firstBatch + count - 1 - same];
+            var k = _batches[_batches.Count - 1 - same];
+            if (b.Texture != k.Texture || b.Shader != k.Shader || b.Clip != k.Clip || b.VertexCount != k.VertexCount || b.IndexCount != k.IndexCount) break;
+            if (!MemoryMarshal.AsBytes(verts.Slice(b.VertexStart, b.VertexCount)).SequenceEqual(MemoryMarshal.AsBytes(keptVerts.Slice(k.VertexStart, k.VertexCount)))) break;
+            if (!idx.Slice(b.IndexStart, b.IndexCount).SequenceEqual(keptIdx.Slice(k.IndexStart, k.IndexCount))) break;
+            same++;
+        }
+        return same;
+    }
+
+    private void Keep(DrawList list, int firstBatch, int count)
+    {
+        _batches.Clear();
+        _vertices.Clear();
+        _indices.Clear();
+        var verts = CollectionsMarshal.AsSpan(list.Vertices);
+        var idx = CollectionsMarshal.AsSpan(list.Indices);
+        for (int i = 0; i < count; i++)
+        {
+            var b = list.Batches[firstBatch + i];
+            _batches.Add(b with { VertexStart = _vertices.Count, IndexStart = _indices.Count });
+            _vertices.AddRange(verts.Slice(b.VertexStart, b.VertexCount));
+            _indices.AddRange(idx.Slice(b.IndexStart, b.IndexCount));
+        }
+    }
+
+    // The squares the batches' triangles reach into (within their clips), as few rectangles: bands of squares side by
+    // side, lengthened down while the band below spans the same.
+    private void FindParts(DrawList list, int firstBatch, int count)
+    {
+        int across = (_width + Cell - 1) / Cell, down = (_height + Cell - 1) / Cell;
+        if (_cells.Length < across * down) _cells = new bool[across * down];
+        Array.Clear(_cells, 0, across * down);
+        var verts = CollectionsMarshal.AsSpan(list.Vertices);
+        var idx = CollectionsMarshal.AsSpan(list.Indices);
+        var screen = new RectInt(0, 0, _width, _height);
+        for (int i = firstBatch; i < firstBatch + count; i++)
+        {
+            var b = list.Batches[i];
+            var bounds = b.Clip is { } clip ? clip.Intersect(screen) : screen;
+            if (bounds.IsEmpty) continue;
+            var bv = verts.Slice(b.VertexStart, b.VertexCount);
+            var bi = idx.Slice(b.IndexStart, b.IndexCount);
+            for (int t = 0; t + 2 < bi.Length; t += 3)
+            {
+                if ((uint)bi[t] >= (uint)bv.Length || (uint)bi[t + 1] >= (uint)bv.Length || (uint)bi[t + 2] >= (uint)bv.Length) continue;
+                var p0 = bv[bi[t]].Position;
+                var p1 = bv[bi[t + 1]].Position;
+                var p2 = bv[bi[t + 2]].Position;
+                // A pixel round the triangle's box: what it touches at all.
+                float x0 = MathF.Min(p0.X, MathF.Min(p1.X, p2.X)) - 1, x1 = MathF.Max(p0.X, MathF.Max(p1.X, p2.X)) + 1;
+                float y0 = MathF.Min(p0.Y, MathF.Min(p1.Y, p2.Y)) - 1, y1 = MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y)) + 1;
+                if (!(x1 > bounds.X && x0 < bounds.Right && y1 > bounds.Y && y0 < bounds.Bottom)) continue;
+                int cx0 = (int)MathF.Max(bounds.X, x0) / Cell, cx1 = ((int)MathF.Ceiling(MathF.Min(bounds.Right, x1)) - 1) / Cell;
+                int cy0 = (int)MathF.Max(bounds.Y, y0) / Cell, cy1 = ((int)MathF.Ceiling(MathF.Min(bounds.Bottom, y1)) - 1) / Cell;
+                for (int cy = cy0; cy <= cy1; cy++)
+                    _cells.AsSpan(cy * across + cx0, cx1 - cx0 + 1).Fill(true);
+            }
+        }
+        _parts.Clear();
+        // The rectangles that reach the band's top, which the band lengthens where it spans the same.
+        _open.Clear();
+        for (int cy = 0; cy < down; cy++)
+        {
+            int y = cy * Cell, height = Math.Min(Cell, _height - y);
+            _reaching.Clear();
+            for (int cx = 0; cx < across; cx++)
+            {
+                if (!_cells[cy * across + cx]) continue;
+                int start = cx;
+                while (cx + 1 < across && _cells[cy * across + cx + 1]) cx++;
+                int x = start * Cell, width = Math.Min((cx + 1) * Cell, _width) - x;
+                int above = -1;
+                for (int o = 0; o < _open.Count && above < 0; o++)
+                    if (_parts[_open[o]].X == x && _parts[_open[o]].Source.Width == width) above = o;
+                if (above >= 0)
+                {
+                    int at = _open[above];
+                    var p = _parts[at];
+                    _parts[at] = p with { Source = p.Source with { Height = p.Source.Height + height } };
+                    _reaching.Add(at);
+                }
+                else
+                {
+                    _reaching.Add(_parts.Count);
+                    _parts.Add(new PicturePart(_picture, new RectInt(x, y, width, height), x, y));
+                }
+            }
+            (_open, _reaching) = (_reaching, _open);
+        }
+    }
+
+    private List<int> _open = new(), _reaching = new();
+
+    /// <summary>Lets the picture go (the overlay no longer drawn over a kept layer, the window closing).</summary>
+    public void Release(IRenderBackend r, bool forget = true)
+    {
+        if (!_picture.IsWhite) r.DestroyTexture(_picture);
+        _picture = TextureHandle.White;
+        _width = _height = 0;
+        _holds = false;
+        _held = 0;
+        if (!forget) return;
+        _batches.Clear();
+        _vertices.Clear();
+        _indices.Clear();
+        _parts.Clear();
+        _vertices.TrimExcess();
+        _indices.TrimExcess();
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.UI;
+using static Window.Tests.World3D.KeptLayerWindowTests;
+
+namespace Window.Tests.World3D;
+
+/// <summary>
+/// The overlay over a map that pans, in the real window: while the map is shown from its tiles, the overlay's bars
+/// (see-through panels, an opaque plate, a figure written over a panel, a panel over the figure) are laid over it
+/// from a picture of their own, and the screen shows what drawing them straight over the moved map shows. A change of
+/// the overlay (a figure moving, a panel fading) shows in the very frame it is made, drawn straight, and the picture
+/// is drawn again in the next frame that draws the overlay the same.
+/// </summary>
+[Collection("window")]
+public class OverlayPictureWindowTests
+{
+    // How far a channel may stand from drawing straight: the picture keeps each pixel's colour already weighted by
+    // its cover, in whole steps, and laying it over rounds once more (a colour drawn with the wrong blending stands
+    // tens of steps off).
+    private const int Rounding = 2;
+
+    [Fact]
+    public void The_overlay_laid_from_its_picture_shows_what_drawing_it_straight_shows_and_a_change_at_once()
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("overlay picture test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        window.Host.MakeCurrent();
+        var ui = UIRuntime.For(window.Host);
+        // As a world map stands: the map's canvases inside the screen's canvas, no camera, over the frame's clear.
+        var screen = new SceneObject("screen", rect: true);
+        screen.AddComponent<Canvas>();
+        var map = new SceneObject("map", rect: true);
+        map.Transform.SetParent(screen.Transform, false);
+        var ground = new SceneObject("ground");
+        ground.Transform.SetParent(map.Transform, false);
+        var kept = ground.AddComponent<KeptLayer>();
+        for (int i = 0; i < 3; i++)
+            Picture(Canvas("tiles " + i, ground.Transform, null), new Vector2(-260 + 170 * i, 40 - 50 * i), new Vector2(300, 200),
+                new Color(0.3f * i, 0.9f - 0.2f * i, 0.5f, i == 1 ? 1f : 0.6f));
+        void Move(float dx, float dy) => map.Transform.LocalPosition += new Vector3(dx, dy, 0);
+
+        // The main screen's bar over the map: a see-through panel, a figure on it, a fainter panel over part of the
+        // figure, and an opaque plate.
+        var hud = new SceneObject("hud", rect: true);
+        hud.AddComponent<Canvas>().SortingOrder = 10;
+        var panel = Picture(hud.Transform, new Vector2(-150, 130), new Vector2(300, 70), new Color(0.1f, 0.1f, 0.3f, 0.55f));
+        var figureObject = new SceneObject("figure", rect: true);
+        figureObject.Transform.SetParent(hud.Transform, false);
+        ((RectTransform)figureObject.Transform).SizeDelta = new Vector2(280, 60);
+        ((RectTransform)figureObject.Transform).AnchoredPosition = new Vector2(-150, 130);
+        var figure = figureObject.AddComponent<Text>();
+        figure.FontSize = 40;
+        figure.Color = new Color(1f, 0.85f, 0.3f, 0.9f);
+        figure.text = "1,200";
+        Picture(hud.Transform, new Vector2(-90, 120), new Vector2(60, 60), new Color(0.9f, 0.2f, 0.2f, 0.35f));
+        var plate = Picture(hud.Transform, new Vector2(220, -130), new Vector2(160, 80), new Color(0.8f, 0.7f, 0.2f, 1f));
+        window.RunFrames(2);
+
+        // Each step: what changes, how many frames the map moves on after it before the frame looked at, and whether
+        // that frame lays the overlay from its picture (what is drawn after the change; and draws the picture again
+        // first). A change of the overlay's last draw leaves nothing after it to lay from the picture.
+        (string What, Action Change, int MovesAfter, bool FromPicture, bool DrawnAgain)[] steps =
+        [
+            ("the map moves", () => Move(7, 3), 0, true, false),
+            ("the figure moves as the map does", () => { figure.text = "1,350"; Move(-5, 2); }, 0, true, true),
+            ("the map moves on after the figure moved", () => figure.text = "9,875", 1, true, true),
+            ("the panel fades as the map moves", () => { panel.Color = new Color(0.1f, 0.1f, 0.3f, 0.3f); Move(3, -4); }, 0, true, true),
+            ("the map moves on after the panel faded", () => panel.Color = new Color(0.3f, 0.1f, 0.1f, 0.8f), 1, true, true),
+            ("the plate drawn last changes as the map moves", () => { plate.Color = new Color(0.2f, 0.7f, 0.8f, 1f); Move(2, 2); }, 0, false, false),
+        ];
+        // Two frames of a pan: the first keeps what the overlay draws, the second draws it into the picture and lays
+        // it over the map (taking the map off its tiles, as the straight drawing does, lets the picture go).
+        void Prime()
+        {
+            Move(1, 0);
+            window.CaptureNextFrame(out _, out _);
+            var (shown, _) = ui.OverlayFromPicture;
+            Move(-1, 0);
+            window.CaptureNextFrame(out _, out _);
+            Assert.Equal(shown + 1, ui.OverlayFromPicture.Shown);
+        }
+        Prime();
+        foreach (var (what, change, movesAfter, fromPicture, drawnAgain) in steps)
+        {
+            var before = window.CaptureNextFrame(out _, out _);
+            change();
+            var (shown, drawn) = ui.OverlayFromPicture;
+            byte[] frame = window.CaptureNextFrame(out _, out _);
+            for (int i = 0; i < movesAfter; i++)
+            {
+                Move(1, 0);
+                shown = ui.OverlayFromPicture.Shown;
+                frame = window.CaptureNextFrame(out _, out _);
+            }
+            var (shownNow, drawnNow) = ui.OverlayFromPicture;
+            Assert.True(fromPicture == (shownNow == shown + 1), $"{what}: the overlay was {(fromPicture ? "not " : "")}laid from its picture");
+            Assert.True(drawnAgain == (drawnNow > drawn), $"{what}: the picture was {(drawnAgain ? "not " : "")}drawn again");
+            // The same screen with the map and the overlay drawn straight.
+            kept.Enabled = false;
+            var straight = window.CaptureNextFrame(out _, out _);
+            kept.Enabled = true;
+            var (off, most) = Differing(frame, straight);
+            Assert.True(off == 0, $"{what}: {off} pixels stand more than {Rounding} off drawing straight (the most {most})");
+            Assert.True(Differing(before, frame).Off > 0, $"{what}: the frame looked at shows nothing new");
+            Prime();
+        }
+    }
+
+    private static (int Off, int Most) Differing(byte[] a, byte[] b)
+    {
+        int n = 0, most = 0;
+        for (int o = 0; o + 3 < Math.Min(a.Length, b.Length); o += 4)
+        {
+            int d = Math.Max(Math.Abs(a[o] - b[o]), Math.Max(Math.Abs(a[o + 1] - b[o + 1]), Math.Abs(a[o + 2] - b[o + 2])));
+            most = Math.Max(most, d);
+            if (d > Rounding) n++;
+        }
+        return (n, most);
+    }
+}
