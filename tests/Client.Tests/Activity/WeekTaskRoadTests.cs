@@ -46,6 +46,8 @@ public sealed class WeekTaskRoadTests
         // The wall's task is done or not: its five levels show as one step.
         eye.See("0/1");
         eye.See("Small gold pack");
+        // The first day's login gives two of them, counted in its own row.
+        eye.Row("Log in on the first day").SeeWhole("2");
         // The one claimable task of the day comes first.
         Assert.True(eye.See("Log in on the first day").Box.Y < eye.See("Raise the wall").Box.Y);
         Assert.Single(eye.Buttons(), Live);

@@ -16,7 +16,8 @@ public sealed class MemberCardSeenTests
         s.WaitShown("UnionDialog");
         eye.PressSoon("Members");
         // A player of the server, and someone the server knows only as a member of the alliance.
-        foreach (var name in new[] { "Liu Bei", "Zhuge Liang" })
+        // Each with the contribution the sample alliance holds for him.
+        foreach (var (name, contribution) in new[] { ("Liu Bei", "5200"), ("Zhuge Liang", "3600") })
         {
             var member = eye.SeeSoon(name);
             // The row's cells left to right: name, position, rank, nobility, contribution, cities, last login. A cell
@@ -26,6 +27,7 @@ public sealed class MemberCardSeenTests
                 .OrderBy(t => t.Box.X).Select(t => t.Component.text).ToList();
             Assert.True(row.Count >= 6, name + "'s row: " + string.Join(" | ", row));
             var (rank, nobility, cities) = (row[2], row[3], row[5]);
+            Assert.True(row[4] == contribution, $"{name}'s row reads the contribution {row[4]}, not {contribution}: " + string.Join(" | ", row));
 
             eye.Press("Card", b => Math.Abs(b.Centre.Y - Middle(member)) < member.Box.Height);
             var label = eye.SeeSoon("Nobility");

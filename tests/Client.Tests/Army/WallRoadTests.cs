@@ -54,6 +54,11 @@ public sealed class WallRoadTests
         ((IRemoveDefenceDialog)remove).Logic.updateView();
         // A third of what ten arrow towers cost: 20, 300, 120 and 60 each.
         Assert.Equal([66.0, 1000, 400, 200], ((IRemoveDefenceDialog)remove).Logic._res_list.Select(r => r.need_num));
+        // and each resource's row reads what comes back, not what the city holds.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var names = ((IRemoveDefenceDialog)remove).Logic._res_list.Select(r => r.condition).ToList();
+        h.Frames(() => names.All(n => eye.TrySee(n) != null), "the resources given back");
+        foreach (var (name, back) in names.Zip(["66", "1000", "400", "200"])) eye.Row(name).SeeWhole(back);
         h.Tap(W<UIButton>(remove, "c_btn_ok"));
         Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(3).WriteInt(10).ToArray(), Sent(h, ProcDef.USER_PROC_DESTROY_DEFENCE));
         h.Frames(() => Toasted(h, Lang.Get("DEFENCE_DESTORY_SUCCESS")), "the remove toast");

@@ -28,6 +28,9 @@ public sealed class WoundedRoadTests
         Assert.Null(eye.TrySee(Lang.Get("WOUND_SOLDIER_NONE")));
         // 40 militia at 0.75 and 12 pikemen at 3.6 gold each: 73.2, rounded once.
         Assert.Equal("Militia", Text(Items(panel, "c_soldier_list")[0], "c_soldier_kind"));
+        // Each kind's row reads the wounded the server holds of it.
+        eye.Row("Militia").SeeWhole("40");
+        eye.Row("Pikemen").SeeWhole("12");
 
         h.Tap(W<UIButton>(panel, "c_treat_btn"));
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the gold question");

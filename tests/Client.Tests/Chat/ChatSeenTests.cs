@@ -237,6 +237,8 @@ public sealed class ChatSeenTests
         }
         eye.SeeScrolled("The east wind will blow tonight.");
         Rest();
+        // Skin 2 draws another lord's line beside his face: the face the server sent with Zhuge Liang's line.
+        if (skin == GameSkin.Skin.SKIN_2) eye.SeePicture("hero_boy_2", eye.See("The east wind will blow tonight."));
         await Said("Riders on the northern road.");
         Assert.True(Shown("The east wind will blow tonight.") && !Shown("Riders on the northern road."), "the box left the line the player scrolled up to for a new one");
 

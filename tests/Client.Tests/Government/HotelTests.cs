@@ -45,6 +45,13 @@ public sealed class HotelTests
         h.Frames(() => h.Headless.Host.Clock.Time >= sparkled, "the press's sparkle gone");
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         foreach (var chip in new[] { w.c_level_btn, w.c_affairs_btn, w.c_leadership_btn, w.c_bravery_btn, w.c_wisdom_btn }) eye.See(chip!.getText());
+        // Each hero's row reads his bravery and wisdom under their headings, as the server's offer gives them.
+        foreach (var hero in hotel._hero_list)
+        {
+            var row = eye.Row(hero.name);
+            row.SeeUnder(w.c_bravery_btn!.getText(), Math.Floor(hero.bravery).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            row.SeeUnder(w.c_wisdom_btn!.getText(), Math.Floor(hero.wisdom).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         h.Tap(w.c_level_btn!);
         h.Tap(w.c_level_btn!);
 

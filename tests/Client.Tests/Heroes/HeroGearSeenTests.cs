@@ -96,6 +96,8 @@ public sealed class HeroGearSeenTests
         var name = eye.SeeSoon("Leather Armor");
         eye.PressAt(new(name.Box.X + name.Box.Width / 2, name.Box.Y + name.Box.Height / 2));
         eye.SeeSoon(Lang.Get("ARMOR_PROP_DEFENCE") + " +12");
+        // and what it sells back for: the dev server's 50 gold a quality step, 150 for this quality-3 piece.
+        eye.SeeFigureBeside(Lang.Get("ARMOR_PROP_PRICE"), "150");
         eye.Press("Choose");
         h.Frames(() => Beside(eye, "Defence") == "479", "the defence with the leather armour");
         Assert.Equal("681", Beside(eye, "Attack"));

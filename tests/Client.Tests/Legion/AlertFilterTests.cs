@@ -153,12 +153,9 @@ public sealed class AlertFilterTests
         eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "+").MinBy(b => Math.Abs(b.Centre.Y - row))!.Centre);
     }
 
-    [Theory]
-    [InlineData(GameSkin.Skin.SKIN_2)]
-    [InlineData(GameSkin.Skin.SKIN_1)]
-    public async Task A_player_sets_the_rank_and_the_arrival_filters_from_their_tabs_and_finds_them_saved(GameSkin.Skin skin)
+    /// <summary>Enters and opens the alert settings as a player does: Legions, its Alarms tab, Alert settings (the soldier tab).</summary>
+    private static async Task<Kingdoms.Testing.PlayerEye> OpenAsPlayerAsync(Login.LoginScreenHost h)
     {
-        await using var h = MainScreenRoad.Host(skin);
         await MainScreenRoad.EnterAsync(h);
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         eye.PressSoon("✕");
@@ -170,6 +167,59 @@ public sealed class AlertFilterTests
         eye.PressAt(new System.Numerics.Vector2(alarms.Box.X + alarms.Box.Width / 2, alarms.Box.Y + alarms.Box.Height / 2));
         eye.PressSoon("Alert settings");
         eye.SeeSoon("Only marches with at least this many soldiers raise an alert.");
+        return eye;
+    }
+
+    /// <summary>Presses the count beside <paramref name="kind"/>, types <paramref name="digits"/> on the keypad it opens and closes it with Enter.</summary>
+    private static void KeyIn(Login.LoginScreenHost h, Kingdoms.Testing.PlayerEye eye, string kind, string digits)
+    {
+        var label = eye.See(kind);
+        float middle = label.Box.Y + label.Box.Height / 2;
+        var count = eye.Texts().Where(t => t.Readable && t.Box.X >= label.Box.Right - 1 && Math.Abs(t.Box.Y + t.Box.Height / 2 - middle) < label.Box.Height / 2
+                && int.TryParse(t.Shown, out _)).MinBy(t => t.Box.X)
+            ?? throw new Xunit.Sdk.XunitException($"no count is written beside \"{kind}\"");
+        eye.PressAt(new System.Numerics.Vector2(count.Box.X + count.Box.Width / 2, middle));
+        eye.SeeSoon("←");
+        eye.Type(digits);
+        eye.Key(Engine.Hosting.Key.Enter);
+        h.Frames(() => eye.TryButton("←") == null, "the keypad closed after " + digits);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_player_types_each_kinds_least_soldiers_and_finds_them_saved_beside_their_names(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        var eye = await OpenAsPlayerAsync(h);
+        Kingdoms.Testing.Wait.Settled(h.Headless, "the soldier filter the server holds");
+        // A figure of its own for each kind, so that one written in another's place shows.
+        (string Kind, string Count)[] counts = [("Invade", "300"), ("Plunder", "50"), ("Patrol", "7")];
+        foreach (var (kind, count) in counts) KeyIn(h, eye, kind, count);
+        eye.Press("+", b => Math.Abs(b.Centre.Y - (eye.See("Patrol").Box.Y + eye.See("Patrol").Box.Height / 2)) < eye.See("Patrol").Box.Height);
+        counts[2].Count = "8";
+        foreach (var (kind, count) in counts) eye.SeeFigureBeside(kind, count);
+        eye.Press("Save");
+        h.Frames(() => Saved(h).Length == 1, "the soldier filter saved");
+        var saved = new DevServer.Wire.WireReader(Saved(h)[0]);
+        Assert.Equal((1, 300, 50, 8), (saved.ReadInt(), saved.ReadInt(), saved.ReadInt(), saved.ReadInt()));
+
+        // Each comes back from the server beside its own name.
+        eye.SeeSoon(Lang.Get("LEGION_ALERT_SAVED"));
+        eye.PressSoon("Alert settings");
+        eye.SeeSoon("Only marches with at least this many soldiers raise an alert.");
+        Kingdoms.Testing.Wait.Settled(h.Headless, "the saved soldier filter");
+        foreach (var (kind, count) in counts) eye.SeeFigureBeside(kind, count);
+        Assert.Equal([1, 1], Asked(h));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_player_sets_the_rank_and_the_arrival_filters_from_their_tabs_and_finds_them_saved(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        var eye = await OpenAsPlayerAsync(h);
         eye.DoNotSee("Only marches of lords");
 
         // The rank tab: no rank yet; a rank picked, invade and patrol on, saved as the rank, then the switches patrol first.

@@ -27,7 +27,15 @@ public sealed class SentLegionSeenTests
         eye.PressSoon("View", b => Math.Abs(b.Centre.Y - task.Box.Y - task.Box.Height / 2) < task.Box.Height * 2);
         // The hero chosen, at his own level, and the soldiers sent: the first kind of the city, all it had.
         var militia = eye.SeeSoon("Militia");
-        h.Frames(() => eye.Texts().Any(t => t.Readable && t.Shown == "Guan Yu" && WorldRoad.Row(eye, t).Contains("100")), "the hero at his level");
+        Wait.Settled(h.Headless, "the legion's detail");
+        // Read once nothing stands over the hero's line (the "set out" notice passes over it).
+        bool LevelInSight(SeenText g)
+        {
+            var level = eye.Texts().Where(t => Math.Abs(t.Box.Y - g.Box.Y) < 2 && t.Box.X > g.Box.X && t.Shown.Length > 0 && t.Shown.All(char.IsDigit)).ToList();
+            return level.Count > 0 && level.All(t => t.Readable);
+        }
+        h.Frames(() => eye.TrySee("Guan Yu") is { } g && LevelInSight(g), "the hero's level in sight");
+        eye.Row("Guan Yu").SeeWhole("100");
         string? sent = null;
         h.Frames(() => (sent = WorldRoad.Row(eye, militia).FirstOrDefault(t => int.TryParse(t, out var n) && n > 0)) != null, "the soldiers' count");
         eye.DoNotSee("Zhao Yun");

@@ -1,15 +1,61 @@
+using System.Globalization;
+using System.Numerics;
 using Game;
-using Game.City;
+using Game.Wire;
+using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 using static Client.Tests.Market.MarketScreens;
 
 namespace Client.Tests.Market;
 
-/// <summary>Transports between the player's cities against the dev server, as player2, who holds Xuchang and Chenliu.</summary>
+/// <summary>
+/// Transports between the player's cities against the dev server, as player2, who holds Xuchang (180,260) and
+/// Chenliu (190,270): pressed and read as the player does.
+/// </summary>
 public sealed class TransportRoadTests
 {
     private const long Xuchang = 1000201, Chenliu = 1000202;
+
+    private static Vector2 Mid(RectangleF box) => new(box.X + box.Width / 2, box.Y + box.Height / 2);
+
+    /// <summary>The readable text nearest left of <paramref name="unit"/> on its line: the date part it names ("y", "m", "d" …).</summary>
+    private static SeenText PartBefore(Login.LoginScreenHost h, PlayerEye eye, string unit)
+    {
+        SeenText? Find()
+        {
+            var texts = eye.Texts();
+            return texts.Where(t => t.Readable && t.Shown == unit).MinBy(t => t.Box.Y) is { } label
+                ? texts.Where(t => t.Readable && t.Box.Right <= label.Box.X + 1 && Math.Abs(Mid(t.Box).Y - Mid(label.Box).Y) < label.Box.Height / 2).MaxBy(t => t.Box.X)
+                : null;
+        }
+        h.Frames(() => Find() != null, $"the start's figure before \"{unit}\"");
+        return Find()!;
+    }
+
+    /// <summary>The readable text nearest right of <paramref name="caption"/> on its line.</summary>
+    private static SeenText FigureRightOf(PlayerEye eye, string caption)
+    {
+        var label = eye.See(caption);
+        return eye.Texts().Where(t => t.Readable && t.Box.X >= label.Box.Right - 1 && Math.Abs(Mid(t.Box).Y - Mid(label.Box).Y) < label.Box.Height / 2)
+            .MinBy(t => t.Box.X) ?? throw new Xunit.Sdk.XunitException($"nothing is written beside \"{caption}\"");
+    }
+
+    private static bool Shows(PlayerEye eye, string whole) => eye.Texts().Any(t => t.Readable && t.Shown == whole);
+
+    /// <summary>Presses a figure of the form, types <paramref name="digits"/> on the keypad it opens and closes it with Enter.</summary>
+    private static void KeyIn(Login.LoginScreenHost h, PlayerEye eye, SeenText field, string digits)
+    {
+        eye.PressAt(Mid(field.Box));
+        eye.SeeSoon("←");
+        eye.Type(digits);
+        eye.Key(Engine.Hosting.Key.Enter);
+        h.Frames(() => eye.TryButton("←") == null, "the keypad closed after " + digits);
+    }
+
+    /// <summary>The six parts of the start as the form shows them.</summary>
+    private static int[] Start(Login.LoginScreenHost h, PlayerEye eye) =>
+        [.. new[] { "y", "m", "d", "h", "min", "s" }.Select(u => int.Parse(PartBefore(h, eye, u).Shown, CultureInfo.InvariantCulture))];
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -18,69 +64,87 @@ public sealed class TransportRoadTests
     {
         await using var h = Host(skin, "player2");
         await EnterAsync(h, "player2");
-        InCity(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice
+        h.Frames(() => eye.TryButton("✕") == null, "the notice closed");
+        // The sample lord's cities have no market of their own: the list opens as a link to it does.
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.MarketRouter.Instance.ShowMarketTransportDialog();
         else Game.skin_1.MarketRouter.Instance.ShowMarketTransportDialog();
-        h.Frames(() => Dialog(h, MarketView.Transport) is { } d && d.isPopUp(), "the transport list");
-        var list = Dialog(h, MarketView.Transport)!;
-        var logic = ((ITransportView)list).Logic;
+        eye.SeeSoon("Transports between cities");
         Assert.Empty(Sent(h, ProcDef.USER_GET_BLOOD_AUTO_TRANS_LIST));
 
-        var create = Open(h, list, "c_create_transport", MarketView.CreateTransport);
-        var form = ((ICreateTransportDialog)create).Logic;
+        eye.PressSoon("New transport");
+        eye.SeeSoon("Set up");
         var now = TimeUtil.nowDateTime();
-        Assert.Equal(now.Year.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(create, "c_year_lable"));
-        h.Tap(W<UIButton>(create, "c_ok_btn"));
-        h.Frames(() => Toasted(h, Lang.Get("PLEASE_CHOOSE_FROM_CITY")), "the missing city");
-        // The chooser lists the player's two cities by name and place.
-        h.Tap(W<UIButton>(create, "c_fromCity"));
-        h.Step();
-        var panel = (IComboxPanelDialog)Skinned.ComboxPanelDialog.Instance(skin)!;
-        var choices = panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().ToList();
-        Assert.Equal(["Xuchang(180,260)", "Chenliu(190,270)"], choices.Select(c => c.c_btn_item.getText()));
-        h.Tap(choices[0].c_btn_item);
-        h.Frames(() => form._current_from_city == Xuchang, "the city chosen");
-        Assert.Equal("Xuchang(180,260)", W<UIButton>(create, "c_fromCity").getText());
-        form.chooseTargetCity(new CityInfoForList { cid = Chenliu, name = "Chenliu", world_pos = 190270 });
-        Assert.Equal("Chenliu(270,190)", W<UIButton>(create, "c_targetCity").getText());
-        form.chooseTheRes(form._res_arr[1]);
-        W<UIText>(create, "c_count_lable").setString("5000");
+        var toX = eye.See("To").Box.X;
+        Assert.Equal(now.Year, Start(h, eye)[0]);
+        eye.Press("Set up");
+        eye.SeeSoon(Lang.Get("PLEASE_CHOOSE_FROM_CITY"));
 
-        // 31 June: nothing is sent and the player is told.
-        W<UIText>(create, "c_year_lable").setString((now.Year + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        W<UIText>(create, "c_month_lable").setString("6");
-        W<UIText>(create, "c_day_lable").setString("31");
-        h.Tap(W<UIButton>(create, "c_ok_btn"));
-        Agree(h);
-        h.Frames(() => Toasted(h, Lang.Get("TRANSPORT_DATE_WRONG")), "the date refused");
+        // Each chooser lists the player's two cities by name and place (x,y, as the map writes them), and the city
+        // chosen is written so on its button.
+        bool FromSide(SeenButton b) => b.Centre.X < toX;
+        eye.Press("Choose a city", FromSide);
+        eye.SeeSoon("Chenliu(190,270)");
+        eye.PressSoon("Xuchang(180,260)");
+        h.Frames(() => eye.TryButton("Xuchang(180,260)", FromSide) != null && eye.TrySee("Chenliu(190,270)") == null, "Xuchang on the From button");
+        eye.Press("Choose a city");
+        eye.SeeSoon("Chenliu(190,270)");
+        eye.See("Xuchang(180,260)");
+        eye.PressSoon("Chenliu(190,270)");
+        h.Frames(() => eye.TryButton("Chenliu(190,270)", b => !FromSide(b)) != null, "Chenliu on the To button");
+        eye.Button("Xuchang(180,260)", FromSide);
+
+        eye.Press("Choose");
+        eye.PressSoon("Wood");
+        eye.SeeSoon("Wood");
+        KeyIn(h, eye, FigureRightOf(eye, "Amount"), "5000");
+        eye.SeeFigureBeside("Amount", "5000");
+
+        // 31 June of next year, typed as a player can: the day in this month, then the month.
+        KeyIn(h, eye, PartBefore(h, eye, "y"), (now.Year + 1).ToString(CultureInfo.InvariantCulture));
+        KeyIn(h, eye, PartBefore(h, eye, "d"), "31");
+        KeyIn(h, eye, PartBefore(h, eye, "m"), "6");
+        Assert.Equal([now.Year + 1, 6, 31], Start(h, eye)[..3]);
+        eye.Press("Set up");
+        eye.PressSoon("OK"); // the caravan contract, asked for without a caravan buff
+        eye.SeeSoon(Lang.Get("TRANSPORT_DATE_WRONG"));
         Assert.Equal(0, SentCount(h, ProcDef.USER_ADD_NEW_BLOOD_TRANS));
 
-        // Without a caravan buff the contract is asked for and the request says it is used.
-        W<UIText>(create, "c_day_lable").setString("30");
-        h.Tap(W<UIButton>(create, "c_ok_btn"));
-        Agree(h);
-        var body = Sent(h, ProcDef.USER_ADD_NEW_BLOOD_TRANS);
-        var start = TimeUtil.dateTimeParseUnixTimestamp(new DateTime(now.Year + 1, 6, 30, now.Hour, now.Minute, now.Second));
-        Same.Bytes(Bytes().WriteInt(2).WriteDouble(5000).WriteInt64(Xuchang).WriteInt64(Chenliu).WriteInt(start).WriteBool(false).WriteBool(true).ToArray(),
-            body);
-        h.Frames(() => Toasted(h, Lang.Get("CREATE_TRANS_SUCCESS")), "the transport set up");
-        h.Frames(() => !create.isPopUp() && Items(list, "c_transport_tmp", "c_list").Count == 1, "the new transport listed");
-        var row = Items(list, "c_transport_tmp", "c_list")[0];
-        Assert.Equal(("Xuchang", "[180,260]", "Chenliu", "[190,270]"), (Text(row, "c_from"), Text(row, "c_fromPos"), Text(row, "c_target"), Text(row, "c_targetPos")));
-        Assert.True(logic.shangduiBuf > 0);
+        // 30 June goes, with the contract, from the first city to the second at the start the form shows.
+        KeyIn(h, eye, PartBefore(h, eye, "d"), "30");
+        var at = Start(h, eye);
+        eye.Press("Set up");
+        eye.PressSoon("OK");
+        eye.SeeSoon(Lang.Get("CREATE_TRANS_SUCCESS"));
+        var asked = h.Server.Traffic.LastSent<AddTransportRequest>(ProcDef.USER_ADD_NEW_BLOOD_TRANS);
+        var start = TimeUtil.dateTimeParseUnixTimestamp(new DateTime(at[0], at[1], at[2], at[3], at[4], at[5]));
+        Assert.Equal((2, 5000d, Xuchang, Chenliu, start, false, true),
+            (asked.res_type, asked.count, asked.from_cid, asked.target_cid, asked.time, asked.every_day, asked.contract));
+
+        // Listed: the resource, the amount, each city with its place beside it, as the map writes it, and the start.
+        h.Frames(() => Shows(eye, "5000"), "the transport listed");
+        var row = eye.Row("5000");
+        row.SeeWhole("Wood");
+        var (from, fromAt, to, toAt) = (row.SeeWhole("Xuchang"), row.SeeWhole("[180,260]"), row.SeeWhole("Chenliu"), row.SeeWhole("[190,270]"));
+        Assert.True(from.Box.X < fromAt.Box.X && fromAt.Box.X < to.Box.X && to.Box.X < toAt.Box.X,
+            $"the row reads its cities in the order {from}, {fromAt}, {to}, {toAt}");
+        row.SeeWhole(string.Create(CultureInfo.InvariantCulture, $"{at[0]:0000}/{at[1]:00}/{at[2]:00} {at[3]:00}:{at[4]:00}"));
 
         // With the contract held a second transport goes without the question.
-        Open(h, list, "c_create_transport", MarketView.CreateTransport);
-        W<UIText>(create, "c_count_lable").setString("100");
-        h.Tap(W<UIButton>(create, "c_ok_btn"));
-        Assert.Equal(0, Sent(h, ProcDef.USER_ADD_NEW_BLOOD_TRANS, 2)[^1]);
-        h.Frames(() => Items(list, "c_transport_tmp", "c_list").Count == 2, "both transports listed");
+        eye.Press("New transport");
+        eye.SeeSoon("Set up");
+        KeyIn(h, eye, FigureRightOf(eye, "Amount"), "100");
+        eye.Press("Set up");
+        h.Frames(() => Shows(eye, "100") && Shows(eye, "5000"), "both transports listed");
+        Assert.False(h.Server.Traffic.LastSent<AddTransportRequest>(ProcDef.USER_ADD_NEW_BLOOD_TRANS).contract);
+        eye.DoNotSee(Lang.Get("SHANG_DUI_QI_YUE"));
 
-        // Deleting goes at once.
-        var first = Items(list, "c_transport_tmp", "c_list")[0];
-        h.Tap(W<UIButton>(first, "c_btnCancel"));
-        Same.Bytes(Bytes().WriteInt64(((ITransportItemView)first).trandata!.id).ToArray(), Sent(h, ProcDef.USER_PROC_DELETE_AUTO_TRANS));
-        h.Frames(() => Toasted(h, Lang.Get("DELETE_SUCCESS")), "the deletion");
-        h.Frames(() => Items(list, "c_transport_tmp", "c_list").Count == 1, "one transport left");
+        // Deleting goes at once: the row of 5000 goes, the row of 100 stays.
+        var first = eye.Row("5000");
+        first.Press("Cancel");
+        eye.SeeSoon(Lang.Get("DELETE_SUCCESS"));
+        h.Frames(() => !Shows(eye, "5000"), "the transport of 5000 gone");
+        eye.Row("100").SeeWhole("Chenliu");
     }
 }

@@ -55,6 +55,8 @@ public sealed class StatisticsRoadTests
         eye.PressSoon(Lang.Get("RANN_BY_LEVEL"));
         // Ranked by level the lord comes first, Guan Yu second.
         h.Frames(() => Heroes(eye).Take(2).SequenceEqual(["Liu Bei", "Guan Yu"]), "the heroes by level");
+        // Guan Yu's row reads his level under its heading, as the server holds it.
+        eye.Row("Guan Yu").SeeUnder("Level", "100");
         Assert.NotNull(eye.TryButton(Lang.Get("RANN_BY_LEVEL")));
         var asked = h.Server.Traffic.NextSentFrame(ProcDef.STATISTICS_PROC_GET_STATISTICS_PAGE, read);
         Same.Bytes(new Wire().I32(3).I32(2).I32(0).ToArray(), asked.Body);

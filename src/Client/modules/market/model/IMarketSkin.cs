@@ -38,8 +38,11 @@ public interface IMarketSkin
     /// <summary>A number selector of the skin on a text with its two step buttons.</summary>
     INumSelect NumSelect(UIText root, UIButton? reduce, UIButton? add, NumKeyboardAlignType align, double min, double max, Action changed);
 
-    /// <summary>The city chooser over the player's cities; the callback receives the chosen one.</summary>
-    void ChooseCity(Action<CityInfoForList> chosen);
+    /// <summary>
+    /// The city chooser over the player's cities, as wide as the button that opens it; the callback receives the
+    /// chosen one.
+    /// </summary>
+    void ChooseCity(UIButton opener, Action<CityInfoForList> chosen);
 }
 
 /// <summary>The market screens, as one opens another.</summary>

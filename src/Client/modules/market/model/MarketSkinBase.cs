@@ -59,8 +59,11 @@ public abstract class MarketSkinBase : IMarketSkin
 
     public abstract INumSelect NumSelect(UIText root, UIButton? reduce, UIButton? add, NumKeyboardAlignType align, double min, double max, Action changed);
 
-    /// <summary>The player's cities in the skin's choice panel, each by its name and place.</summary>
-    public void ChooseCity(Action<CityInfoForList> chosen)
+    /// <summary>
+    /// The player's cities in the skin's choice panel, each by its name and place, as wide as the button that opens
+    /// it (the skin's narrow default squeezed "Chenliu(190,270)" below its size).
+    /// </summary>
+    public void ChooseCity(UIButton opener, Action<CityInfoForList> chosen)
     {
         var cities = Modules.Get<UserBase>().city_list
             .Select(c => new CityInfoForList { cid = c.cid, type = c.type, name = c.name, world_pos = c.world_pos }).ToList();
@@ -69,6 +72,7 @@ public abstract class MarketSkinBase : IMarketSkin
         {
             if (entry.id >= 0 && entry.id < cities.Count) chosen(cities[entry.id]);
         });
+        if (opener.getRectTransform() is { } rt) param["width"] = (int)rt.Rect.Width;
         MarketPopUps.Open(CommonExpandSelect.GetComboxPanelDialog(), param);
     }
 }

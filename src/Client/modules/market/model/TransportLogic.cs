@@ -73,9 +73,7 @@ public sealed class TransportLogic : IViewBehaviour
         line.c_frompos?.setString(WorldUtils.GetShowWorldPos(t.fromCityPos));
         line.c_target?.setString(t.targetCityName);
         line.c_targetpos?.setString(WorldUtils.GetShowWorldPos(t.targetCityPos));
-        foreach (var text in new[] { line.c_name, line.c_count, line.c_from, line.c_frompos, line.c_target, line.c_targetpos }) text?.setFontSize(20);
         line.c_time?.setString(Utils.formatTimeToNoYearMMDDHHNNSS(t.time, 2));
-        line.c_time?.setFontSize(14);
     }
 
     /// <summary>Deletes a transport at once; a deletion the server made is told and the list comes again.</summary>
@@ -122,8 +120,8 @@ public sealed class CreateTransportLogic : IViewBehaviour
         w.c_minute_lable?.addClickListener(_ => OpenDate(DatePart.Minute));
         w.c_second_lable?.addClickListener(_ => OpenDate(DatePart.Second));
         w.c_count_lable?.addClickListener(_ => numberChange());
-        w.c_fromcity?.addClickListener(_ => _skin.ChooseCity(chooseFromCity));
-        w.c_targetcity?.addClickListener(_ => _skin.ChooseCity(chooseTargetCity));
+        if (w.c_fromcity is { } from) from.addClickListener(_ => _skin.ChooseCity(from, chooseFromCity));
+        if (w.c_targetcity is { } target) target.addClickListener(_ => _skin.ChooseCity(target, chooseTargetCity));
         w.c_btndaily?.addClickListener(_ =>
         {
             _every_day = !_every_day;
