@@ -100,7 +100,7 @@ public sealed class FallbackPicturesRoadTests
 
     // Frames until the screen has its answers and its loads: nothing awaited from the server, nothing loading, then
     // a second of frames more for what the answers bring in to be drawn.
-    private static void Settle(Login.LoginScreenHost h)
+    internal static void Settle(Login.LoginScreenHost h)
     {
         bool Quiet() => GameService.Instance.awaitingReplies == 0 && Engine.Assets.AsyncOperation.PendingIn(h.Headless.Host) == 0;
         int calm = 0;

@@ -103,10 +103,10 @@ public static class WorkshopHandlers
         Sample(870005, "Violet Crescent", 5, 40, 1004, 3005, star: 2, king: 8, kind: 3),
     ];
 
-    /// <summary>A god weapon's record; its kind (<c>wid</c>) is its quality unless given.</summary>
-    internal static GodWeaponFields Sample(long waid, string name, int quality, int level, int special, int special2, int star = 0, int king = 0, int special3 = 0, int kind = 0) => new()
+    /// <summary>A god weapon's record; its kind (<c>wid</c>) is its quality unless given, its look (<c>pic</c>) the first unless given.</summary>
+    internal static GodWeaponFields Sample(long waid, string name, int quality, int level, int special, int special2, int star = 0, int king = 0, int special3 = 0, int kind = 0, int look = 1) => new()
     {
-        waid = waid, wid = kind > 0 ? kind : quality, pic = 1, strengthen_level = level, uid = 0, attack = 40 * quality, dingzhi_name = name, quality = quality,
+        waid = waid, wid = kind > 0 ? kind : quality, pic = look, strengthen_level = level, uid = 0, attack = 40 * quality, dingzhi_name = name, quality = quality,
         dingzhi_bravery = 2 * quality, dingzhi_leadership = quality, dingzhi_speed = quality > 3 ? 12 : 0, special = special, special2 = special2, special3 = special3,
         completed = 1, star_level = star, star_attack = 10 * star, can_star_level_up = star < 5, next_level = star + 1,
         star_iron = star == 0 ? 0 : 100 * (star + 1), star_rock = 100 * (star + 1), star_wood = 100 * (star + 1), star_bronze = 100 * (star + 1), star_color_stone = 2 * (star + 1),
