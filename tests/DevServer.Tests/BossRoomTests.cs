@@ -146,10 +146,11 @@ public sealed class BossRoomTests
 
     /// <summary>
     /// The boss's health follows the room's fight as it goes: each round the clock plays tells every member's room the
-    /// boss at what that round left him, never more than the round before, down to the health the result gives.
+    /// boss at what that round left him, never more than the round before, down to the health the result gives. The
+    /// member's health is his legion's: the soldiers he brought, less those the boss has felled so far.
     /// </summary>
     [Fact]
-    public async Task The_rooms_boss_health_follows_each_round_of_its_fight()
+    public async Task The_rooms_boss_and_member_health_follow_each_round_of_its_fight()
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var liu = await LoggedInAsync(server, "player1");
@@ -157,14 +158,16 @@ public sealed class BossRoomTests
         await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
         await Ask(liu, ProcDef.KFXSL_PROC_ROOM_START);
         await PushOf(liu, ProcDef.KFXSL_NOTIFY_TROOP_FIGHT);
-        static XSLBattleFields RoomIn(Frame f)
+        static XSLRoomInfo InfoIn(Frame f)
         {
             var r = new WireReader(f.Body);
             r.Read<XSLPushHead>();
             Assert.Equal(2, r.Read<XSLInt>().value);
-            return r.Read<XSLRoomInfo>().room;
+            return r.Read<XSLRoomInfo>();
         }
-        var started = RoomIn(await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO));
+        static XSLBattleFields RoomIn(Frame f) => InfoIn(f).room;
+        var startedInfo = InfoIn(await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO));
+        var started = startedInfo.room;
 
         // Round by round by the clock, to the fight's result.
         var frames = new List<Frame>();
@@ -186,6 +189,14 @@ public sealed class BossRoomTests
         result.Read<XSLPushHead>();
         Assert.Equal(healths[^1], result.Read<XSLResultPush>().room.cur_hp);
         Assert.True(healths[^1] < started.cur_hp, $"the boss stood at {started.cur_hp} from the first round to the end");
+
+        // Liu Bei set no legion, so he brings the sample one: 300 militia and 150 spearmen.
+        var mine = frames.Where(f => f.Proc == ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO).Select(f => InfoIn(f).members.Single())
+            .Prepend(startedInfo.members.Single()).ToList();
+        Assert.All(mine, m => Assert.Equal(450, m.hp_limit));
+        var own = mine.Select(m => m.cur_hp).ToList();
+        Assert.Equal(own.OrderDescending(), own);
+        Assert.True(own[^1] < 450, $"Liu Bei's legion stood whole at {own[^1]} through the fight");
     }
 
     // The viewer plays the room's fight out, by the player's "end command" or by its clock, with no member pressing

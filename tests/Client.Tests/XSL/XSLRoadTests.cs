@@ -147,12 +147,12 @@ public sealed class XSLRoadTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task The_rooms_boss_bar_follows_its_fight_round_by_round(GameSkin.Skin skin)
+    public async Task The_rooms_boss_and_member_bars_follow_its_fight_round_by_round(GameSkin.Skin skin)
     {
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
         var eye = await OpenFirstOrderRoomAsync(h);
-        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"));
         eye.SeeSoon("Force left");
         eye.PressSoon("Max", KFArenaFirst(eye, "Max"));
         h.Frames(() => View<Game.XSLModule.XSLSoldierConfigLogic>().viewBehaviour is Game.XSLModule.XSLSoldierConfigLogic { soldier_force_remain: 0 }, "the whole force used");
@@ -164,17 +164,24 @@ public sealed class XSLRoadTests
         var room = XSLHandlers.RoomOf(h.Server.World, 1024)!;
         var first = room.Hp;
         eye.SeeSoon(N(first) + "/150000");
+        // The player's own bar is his legion's: the soldiers he set, less those the boss felled so far.
+        var me = room.Members.Single(m => m.Leader);
+        var brought = me.Legion.Sum(l => l.count);
+        string Mine() => N(brought - me.Fallen) + "/" + N(brought);
+        eye.SeeSoon(Mine());
 
         var lower = false;
-        for (var round = 2; round <= DevServer.Game.Battle.BattleResolver.MostRounds && !lower; round++)
+        for (var round = 2; round <= DevServer.Game.Battle.BattleResolver.MostRounds && !(lower && me.Fallen > 0); round++)
         {
             time.Advance(8);
             h.ServerClock("round " + N(round));
             if (room.State != 1) break;
             eye.SeeSoon(N(room.Hp) + "/150000");
+            eye.SeeSoon(Mine());
             lower = room.Hp < first;
         }
         Assert.True(lower, $"the boss stood at {first} on the room's bar through every round of the fight");
+        Assert.True(me.Fallen > 0, $"the player's legion stood whole at {brought} on his bar through every round of the fight");
     }
 
     private static string N(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -145,6 +145,8 @@ public static class XSLHandlers
         public string HeroName { get; set; } = "";
         /// <summary>The god weapons of the two open extra slots (positions 2 and 3), 0 for none.</summary>
         public long[] ExtraWeapons { get; set; } = [0, 0];
+        /// <summary>The soldiers of his legion the room's fight has felled in the rounds played so far.</summary>
+        public int Fallen { get; set; }
     }
 
     public static void Register(HandlerRegistry registry)
@@ -534,11 +536,18 @@ public static class XSLHandlers
             members = [.. r.Members.Select(m => new XSLUserFields
             {
                 xsl_bar_pos = m.Pos, is_creator = m.Leader ? 1 : 0, state = m.State, uid = m.Uid, upos = m.Upos, has_select_hero = m.Legion.Count > 0,
-                hero_sex = m.Sex, hero_face = m.Face, user_name = m.Name, cur_hp = 900, hp_limit = 900, is_online = true, reset_legion_remain_times = 1,
+                hero_sex = m.Sex, hero_face = m.Face, user_name = m.Name, cur_hp = HealthOf(m).Left, hp_limit = HealthOf(m).Full, is_online = true, reset_legion_remain_times = 1,
                 cur_fid = r.State == 1 ? r.Fid : 0, round_state = m.RoundReady ? 1 : 0,
             })],
             boss_soldier_info = string.Join("|", BossArmy(r).Select(b => b.Sid.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + b.Count.ToString(System.Globalization.CultureInfo.InvariantCulture))),
         };
+    }
+
+    /// <summary>A member's health in the room: the soldiers his legion brings, less those the fight has felled so far.</summary>
+    private static (int Full, int Left) HealthOf(Member m)
+    {
+        var full = (int)Math.Min(int.MaxValue, LegionOf(m).Sum(l => (long)l.count));
+        return (full, Math.Max(0, full - m.Fallen));
     }
 
     private static WireWriter RoomPush(RequestContext c, Room r, int kind) => Head(c).Write(new XSLInt { value = kind }).Write(InfoOf(r, c.ServerTime));
@@ -717,6 +726,44 @@ public static class XSLHandlers
     }
 
     /// <summary>
+    /// The room after a fight's first rounds: the boss at the health they left him, each member's legion short of its
+    /// share of the room's soldiers they felled, kind by kind.
+    /// </summary>
+    private static void Hurt(Room room, BattleOutcome o, int rounds)
+    {
+        room.Hp = HpAfter(o, rounds);
+        var lost = o.Rounds.Take(rounds).SelectMany(r => r.Actions).Where(a => !a.Attacker)
+            .SelectMany(a => a.Hits?.Select(h => (h.Sid, h.Fell)) ?? (a.TargetLine >= 0 ? [(a.TargetSid, a.Fell)] : []))
+            .GroupBy(x => x.Item1).Select(g => (Sid: g.Key, Lost: g.Sum(x => x.Item2)));
+        foreach (var m in room.Members) m.Fallen = 0;
+        foreach (var (sid, count) in lost)
+        {
+            var holders = room.Members.SelectMany(m => LegionOf(m).Where(l => l.sid == sid).Select(l => (Member: m, Line: l))).ToList();
+            var fell = Shares(count, [.. holders.Select(h => h.Line.count)]);
+            for (var i = 0; i < holders.Count; i++) holders[i].Member.Fallen += fell[i];
+        }
+    }
+
+    /// <summary>
+    /// What fell of a kind shared among the lines holding it, each its share (the rest of a share that does not divide
+    /// evenly falling on the first lines), none losing more than it holds.
+    /// </summary>
+    private static int[] Shares(int lost, int[] counts)
+    {
+        var total = counts.Sum(n => (long)n);
+        if (total == 0) return new int[counts.Length];
+        var fell = counts.Select(n => (int)(lost * (long)n / total)).ToArray();
+        var rest = lost - fell.Sum();
+        for (var i = 0; i < counts.Length && rest > 0; i++)
+        {
+            var more = Math.Min(rest, counts[i] - fell[i]);
+            fell[i] += more;
+            rest -= more;
+        }
+        return fell;
+    }
+
+    /// <summary>
     /// The fight's first round: every member watches it in the viewer while the room shows it running, the boss hurt
     /// by it and every member waiting for the next round.
     /// </summary>
@@ -740,7 +787,7 @@ public static class XSLHandlers
             room.Fid = FirstFightId + room.RoomId;
             var (own, boss) = SidesOf(c, room);
             var outcome = TroopFightHandlers.Begin(c, room.Fid, FightOrigin, own, boss, ShiLianHandlers.TrialFightType, room.Members.Select(m => m.Uid));
-            room.Hp = HpAfter(outcome, 1);
+            Hurt(room, outcome, 1);
             room.NextRoundAt = c.ServerTime + RoundSeconds;
             foreach (var m in room.Members)
             {
@@ -785,7 +832,7 @@ public static class XSLHandlers
         lock (rooms)
         {
             if (Mine(c, rooms) is not var (room, _) || room.State != 1 || room.Fid != fid || TroopFightHandlers.OutcomeOf(c, fid) is not { } outcome) return;
-            room.Hp = HpAfter(outcome, played);
+            Hurt(room, outcome, played);
             RoomToMembers(c, room);
         }
     }
@@ -810,7 +857,7 @@ public static class XSLHandlers
     {
         var outcome = TroopFightHandlers.OutcomeOf(c, room.Fid) ?? BattleResolver.Resolve(room.Fid, SidesOf(c, room).Room, SidesOf(c, room).Boss);
         var won = outcome.AttackerWon;
-        room.Hp = HpAfter(outcome, outcome.Rounds.Count);
+        Hurt(room, outcome, outcome.Rounds.Count);
         room.State = 3;
         var shares = DamageShares(Brought(room), room.Hp);
         var mvp = Array.IndexOf(shares, shares.Max());
@@ -864,16 +911,7 @@ public static class XSLHandlers
         foreach (var (sid, lost) in outcome.LostByKind(true))
         {
             var holders = room.Members.SelectMany(m => LegionOf(m).Where(l => l.sid == sid)).ToList();
-            var total = holders.Sum(l => (long)l.count);
-            if (total == 0) continue;
-            var fell = holders.Select(l => (int)(lost * (long)l.count / total)).ToArray();
-            var rest = lost - fell.Sum();
-            for (var i = 0; i < holders.Count && rest > 0; i++)
-            {
-                var more = Math.Min(rest, holders[i].count - fell[i]);
-                fell[i] += more;
-                rest -= more;
-            }
+            var fell = Shares(lost, [.. holders.Select(l => l.count)]);
             for (var i = 0; i < holders.Count; i++) holders[i].count -= fell[i];
         }
         foreach (var m in room.Members) m.Legion.RemoveAll(l => l.count <= 0);
