@@ -40,8 +40,16 @@ public sealed class BossRoomTests
         return frames;
     }
 
-    /// <summary>Opens Liu Bei's room with his first order and seats Cao Cao, ready: the room's number.</summary>
-    private static async Task<int> RoomOfTwoAsync(RawGameClient liu, RawGameClient cao)
+    /// <summary>Sets the member's legion (the soldiers of each kind) and reads the room it shows.</summary>
+    private static async Task SetLegionAsync(RawGameClient member, params (int Sid, int Count)[] lines)
+    {
+        await Ask(member, ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, new XSLSoldierUpdateRequest { lines = [.. lines.Select(l => new XSLSoldierLine { sid = l.Sid, count = l.Count })] });
+        Assert.True((await PushOf(member, ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG)).Read<XSLSoldierUpdateReply>().ok);
+        await member.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+    }
+
+    /// <summary>Opens Liu Bei's room with his first order and seats Cao Cao, each with a legion unless <paramref name="legions"/> says not, Cao Cao ready: the room's number.</summary>
+    private static async Task<int> RoomOfTwoAsync(RawGameClient liu, RawGameClient cao, bool legions = true)
     {
         await Ask(liu, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
         await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
@@ -49,6 +57,9 @@ public sealed class BossRoomTests
         var room = (await PushOf(cao, ProcDef.KFXSL_PROC_NOTIFY_BE_INVITE)).Read<XSLBeInviteFields>().room_id;
         await Ask(cao, ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, new XSLInt { value = room });
         await cao.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        if (!legions) return room;
+        await SetLegionAsync(liu, (1, 300), (2, 150));
+        await SetLegionAsync(cao, (1, 300), (2, 150));
         await Ask(cao, ProcDef.KFXSL_PROC_ROOM_USER_READY);
         await cao.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
         return room;
@@ -82,6 +93,34 @@ public sealed class BossRoomTests
         var joined = await PushOf(leader, ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
         joined.Read<XSLInt>();
         Assert.Equal($"{name}|Cao Cao", string.Join("|", joined.Read<XSLRoomInfo>().members.OrderBy(m => m.xsl_bar_pos).Select(m => m.user_name)));
+    }
+
+    // A member brings his own legion alone: one who set none is shown leading no hero and no soldiers, and his ready
+    // is refused in words until he sets one; the fight then counts only what the members set.
+    [Fact]
+    public async Task A_member_without_a_legion_brings_none_and_cannot_ready_until_he_sets_one()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var liu = await LoggedInAsync(server, "player1");
+        await using var cao = await LoggedInAsync(server, "player2");
+        var room = await RoomOfTwoAsync(liu, cao, legions: false);
+        var caoUpos = XSLHandlers.RoomOf(server.World, room)!.Members.Single(m => m.Name == "Cao Cao").Upos;
+
+        await Ask(liu, ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, new XSLInt { value = caoUpos });
+        var seen = (await PushOf(liu, ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG)).Read<XSLLegionDetailReply>();
+        Assert.Equal(("Cao Cao", "", 0), (seen.text, seen.hero_name, seen.soldiers.Count));
+
+        await Ask(cao, ProcDef.KFXSL_PROC_ROOM_USER_READY);
+        Assert.Equal(XSLHandlers.NoLegionText, (await PushOf(cao, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP)).Read<XSLText>().text);
+        Assert.All(XSLHandlers.RoomOf(server.World, room)!.Members, m => Assert.NotEqual(1, m.State));
+        Assert.Equal([0L, 0L], XSLHandlers.Brought(XSLHandlers.RoomOf(server.World, room)!));
+
+        await SetLegionAsync(cao, (1, 200), (2, 50));
+        await Ask(cao, ProcDef.KFXSL_PROC_ROOM_USER_READY);
+        await cao.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        var seated = XSLHandlers.RoomOf(server.World, room)!;
+        Assert.Equal(1, seated.Members.Single(m => m.Name == "Cao Cao").State);
+        Assert.Equal([0L, 250L], XSLHandlers.Brought(seated));
     }
 
     [Theory]

@@ -267,6 +267,32 @@ public class OwnStateTests
         }
     }
 
+    private static async Task<(int Now, int Start, int Stage0End)> EpicTimesAsync(DevServerHost server)
+    {
+        await using var client = await RawAsks.SignedInAsync(server);
+        var epic = await RawAsks.OkAsync<TaskEpicDialogReply>(client, ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO, new EpicTabRequest { tab = 0 });
+        return (epic.now, epic.start_time, epic.jljy_end);
+    }
+
+    // The realm's epic stage runs on the world's clock: begun at its first showing, its times stay put for every
+    // later showing and a restart, while the time it tells is the world's own.
+    [Fact]
+    public async Task The_epic_stage_keeps_the_times_the_world_began_it_with()
+    {
+        using var folder = new TempFolder();
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        var options = DevServerOptions.ForTests with { WorldFile = folder.File("world.db"), Time = time };
+        await using (var server = DevServerHost.Start(options))
+        {
+            Assert.Equal((1_800_000_000, 1_800_000_000 - 86_400, 1_800_000_000 - 3600), await EpicTimesAsync(server));
+            time.Advance(TimeSpan.FromHours(1));
+            Assert.Equal((1_800_003_600, 1_800_000_000 - 86_400, 1_800_000_000 - 3600), await EpicTimesAsync(server));
+        }
+        time.Advance(TimeSpan.FromHours(1));
+        await using (var server = DevServerHost.Start(options))
+            Assert.Equal((1_800_007_200, 1_800_000_000 - 86_400, 1_800_000_000 - 3600), await EpicTimesAsync(server));
+    }
+
     [Fact]
     public async Task Each_sample_lord_holds_his_own_fields_and_gives_up_only_his_own()
     {

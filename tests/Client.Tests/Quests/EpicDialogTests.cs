@@ -158,7 +158,7 @@ public sealed class EpicDialogTests
         Assert.False(view.getUIButton("c_guandu_camp_select_btn")!.isVisible());
 
         // In the camp event's choice period the button opens the camp choice.
-        DevServer.Game.Handlers.TaskHandlers.EpicOf(h.Server.World).Stage = 4;
+        DevServer.Game.Handlers.TaskHandlers.EpicOf(h.Server.World, DateTimeOffset.UtcNow.ToUnixTimeSeconds()).Stage = 4;
         Guide.ClearTap.Tap(h, d._buttion_temp_list[4]);
         h.Frames(() => d._cur_stage == 4, "stage 4");
         Assert.True(d.isInEpicGuanduSelectCampPeriod());
@@ -201,7 +201,7 @@ public sealed class EpicDialogTests
 
         // Once the camp war began, the button opens the rankings: the player's camp first, with the player's own row.
         h.Tap(choice.getUIButton("c_close_btn")!);
-        DevServer.Game.Handlers.TaskHandlers.EpicOf(h.Server.World).Initialized = true;
+        DevServer.Game.Handlers.TaskHandlers.EpicOf(h.Server.World, DateTimeOffset.UtcNow.ToUnixTimeSeconds()).Initialized = true;
         Guide.ClearTap.Tap(h, d._buttion_temp_list[4]);
         h.Frames(() => d._cur_stage_initialized, "the camp war");
         Assert.Equal(Lang.Get("EPIC_GUANDU_RANK_LIST"), camp.getText());

@@ -141,7 +141,7 @@ public sealed class EpicTaskPopUpTests
         h.Frames(() => schedule.getUIText("c_epic_name")!.getText().EndsWith("part 2", StringComparison.Ordinal), "the second entry's name");
 
         // A stage without entries hides every group and asks for none.
-        DevServer.Game.Handlers.TaskHandlers.EpicOf(h.Server.World).Stage = 0;
+        DevServer.Game.Handlers.TaskHandlers.EpicOf(h.Server.World, DateTimeOffset.UtcNow.ToUnixTimeSeconds()).Stage = 0;
         h.Tap(schedule.getUIButton("c_close_btn")!);
         Assert.False(schedule.isPopUp());
         var asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.TASK_PROC_GET_EPIC_STAGE_INFO);

@@ -119,14 +119,15 @@ public sealed class XSLLegionRoadTests
         eye.SeeSoon(view);
         var first = eye.Buttons().Where(b => b.Caption == view && b.Fault == null).MinBy(b => b.Box.Y)!;
         eye.PressSoon(view, b => b.Box == first.Box);
-        eye.SeeSoon("Taishi Ci");
-        eye.See("120+35");
+        // He set his soldiers and chose no hero: he leads none, and brings what he set.
+        eye.SeeSoon("120+35");
         eye.See("110+25");
         eye.See(SoldierConfig.Get(1)!.name);
         eye.See("300");
         var detail = View<Game.XSLModule.XSLLegionDetailLogic>();
+        Assert.Equal("--", detail.getUIText("c_txt_hero_name")!.getText());
         Assert.Contains(GodWeaponEffectConfig.Get(1007)?.name ?? "", Logic<Game.XSLModule.XSLLegionDetailLogic>().getSpecialTips(), StringComparison.Ordinal);
-        eye.PressSoon("✕", b => eye.TrySee("Taishi Ci") is { } t && b.Box.Y < t.Box.Y);
+        eye.PressSoon("✕", b => eye.TrySee("120+35") is { } t && b.Box.Y < t.Box.Y);
         h.Frames(() => !detail.isPopUp(), "the legion closed");
         eye.See("Cao Cao");
     }

@@ -50,6 +50,17 @@ public sealed class XSLRoadTests
         eye.PressSoon(caption, b => b.Box.Y <= eye.Buttons().Where(x => x.Caption == caption && x.Fault == null).Min(x => x.Box.Y));
     }
 
+    /// <summary>The player sets his own legion through its set-up: the first kind at its most, confirmed and kept.</summary>
+    internal static void SetOwnLegionToMax(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
+    {
+        PressOwnSetUp(eye);
+        eye.SeeSoon("Force left");
+        eye.PressSoon("Max", KFArenaFirst(eye, "Max"));
+        h.Frames(() => View<Game.XSLModule.XSLSoldierConfigLogic>().viewBehaviour is Game.XSLModule.XSLSoldierConfigLogic { soldier_force_remain: 0 }, "the whole force used");
+        eye.PressSoon("Confirm");
+        h.Frames(() => !View<Game.XSLModule.XSLSoldierConfigLogic>().isPopUp(), "the legion kept");
+    }
+
     /// <summary>The boss-room button's caption: skin 1's overlay has a widget of its own for it.</summary>
     internal static string BossRooms(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_1 ? "Bosses" : "Boss rooms";
 

@@ -80,7 +80,13 @@ internal sealed class XSLRoomMate : IAsyncDisposable
         var application = DevServer.Game.Handlers.XSLHandlers.RoomOf(server.World, room.room_id)!.Applicants.Single(a => a.Name == Name);
         Game.XSLModule.XSLService.Instance.onUserReceiveApply(application.Upos);
         Await(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
-        if (ready) await Ask(ProcDef.KFXSL_PROC_ROOM_USER_READY);
+        if (ready)
+        {
+            // A member readies with a legion of his own: the room refuses the ready of one who set none.
+            await Ask(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, new XSLSoldierUpdateRequest { lines = [new() { sid = 1, count = 300 }] });
+            Await(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG);
+            await Ask(ProcDef.KFXSL_PROC_ROOM_USER_READY);
+        }
         _frames(() => Room()?.user_list.Any(m => m?.user_name == Name && (!ready || m.state == Game.XSLModule.XSLRules.USER_STATE_READY)) == true,
             Name + (ready ? " ready" : " seated") + " in the player's room");
     }

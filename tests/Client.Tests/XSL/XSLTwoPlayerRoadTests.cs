@@ -95,9 +95,13 @@ public sealed class XSLTwoPlayerRoadTests
         Assert.Equal(1, seated.Read<XSLInt>().value);
         eye.SeeSoon("Cao Cao");
 
-        // Not every member ready: the start is refused with the server's text; Cao Cao readies and the leader starts.
+        // Not every member ready: the start is refused with the server's text; each sets his legion, Cao Cao readies
+        // and the leader starts.
+        XSLRoadTests.SetOwnLegionToMax(h, eye);
         eye.PressSoon("Start");
         eye.SeeSoon(XSLHandlers.NotReadyText);
+        await cao.Ask(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, new XSLSoldierUpdateRequest { lines = [new() { sid = 1, count = 300 }] });
+        cao.Await(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG);
         await cao.Ask(ProcDef.KFXSL_PROC_ROOM_USER_READY);
         var room = (Game.XSLModule.XSLRoomLogic)View<Game.XSLModule.XSLRoomLogic>().viewBehaviour!;
         h.Frames(() => room.user_list.Any(m => m is { user_name: "Cao Cao", state: 1 }), "Cao Cao ready in the leader's room");

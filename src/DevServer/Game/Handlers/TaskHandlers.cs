@@ -109,8 +109,8 @@ public static class TaskHandlers
 
     /// <summary>
     /// The server-wide epic stage of a world: its number (0 to 4, 5 once over), the current stage's share and times,
-    /// stage 0's end (an hour ago: over), the camp event's state and the camps of its players, and the stage rewards
-    /// each player claimed.
+    /// stage 0's end, the camp event's state and the camps of its players, and the stage rewards each player claimed.
+    /// Its times are the world's, fixed when it is begun (<see cref="Begun"/>) and kept in the world file.
     /// </summary>
     public sealed class EpicWorld
     {
@@ -119,10 +119,10 @@ public static class TaskHandlers
         public readonly object Lock = new();
         public int Stage { get; set; } = 3;
         public double Percent { get; set; } = 46.25;
-        public int StartTime { get; set; } = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 86400;
+        public int StartTime { get; set; }
         public int FinishTime { get; set; }
         public bool Initialized { get; set; }
-        public int JljyEnd { get; set; } = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 3600;
+        public int JljyEnd { get; set; }
         public bool SkipGuandu { get; set; }
         public int Winner { get; set; }
         public Dictionary<long, int> Camps = [];
@@ -131,7 +131,10 @@ public static class TaskHandlers
         /// <summary>A stage's share: the ones passed are full, the current one has <see cref="Percent"/>, later ones none.</summary>
         public double PercentOf(int stage) => stage < Stage ? 100 : stage == Stage ? Percent : 0;
 
-        public bool Reached(int stage) => stage == 0 ? JljyEnd <= DateTimeOffset.UtcNow.ToUnixTimeSeconds() : PercentOf(stage) >= 100;
+        public bool Reached(int stage, long now) => stage == 0 ? JljyEnd <= now : PercentOf(stage) >= 100;
+
+        /// <summary>The stage as a world begins it at <paramref name="now"/>: its stage begun a day before, stage 0 over an hour before.</summary>
+        public static EpicWorld Begun(long now) => new() { StartTime = (int)(now - 86_400), JljyEnd = (int)(now - 3600) };
     }
 
     /// <summary>What each stage unlocks: (gold to claim, function ids), and its top contributors (one more than the dialog shows).</summary>
@@ -145,8 +148,8 @@ public static class TaskHandlers
     {
         var tab = Math.Clamp(c.Body.Read<EpicTabRequest>().tab, 0, 4);
         var uid = c.Session.Player!.Uid;
-        var e = EpicOf(c.World);
-        var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var e = EpicOf(c);
+        var now = c.ServerTime;
         var w = new WireWriter();
         lock (e.Lock)
         {
@@ -174,10 +177,10 @@ public static class TaskHandlers
     {
         var stage = c.Body.Read<EpicTabRequest>().tab;
         var uid = c.Session.Player!.Uid;
-        var e = EpicOf(c.World);
+        var e = EpicOf(c);
         lock (e.Lock)
         {
-            if (stage is < 0 or > 4 || !e.Reached(stage))
+            if (stage is < 0 or > 4 || !e.Reached(stage, c.ServerTime))
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "This stage has not been reached yet." }));
                 return;
@@ -218,7 +221,7 @@ public static class TaskHandlers
     /// <summary>Request 101898: the player's camp.</summary>
     private static void GuanduCamp(RequestContext c)
     {
-        var e = EpicOf(c.World);
+        var e = EpicOf(c);
         int camp;
         lock (e.Lock) camp = e.Camps.GetValueOrDefault(c.Session.Player!.Uid);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskGuanduCampReply { camp = camp }));
@@ -229,7 +232,7 @@ public static class TaskHandlers
     {
         var camp = c.Body.Read<GuanduCampRequest>().camp;
         var uid = c.Session.Player!.Uid;
-        var e = EpicOf(c.World);
+        var e = EpicOf(c);
         var reply = new TaskGuanduSelectCampReply();
         lock (e.Lock)
         {
@@ -251,7 +254,7 @@ public static class TaskHandlers
     {
         var camp = c.Body.Read<GuanduCampRequest>().camp == 1 ? 1 : 2;
         var player = c.Session.Player!;
-        var e = EpicOf(c.World);
+        var e = EpicOf(c);
         int mine, winner;
         lock (e.Lock) (mine, winner) = (e.Camps.GetValueOrDefault(player.Uid), e.Winner);
         var w = new WireWriter().Write(new TaskGuanduRankReply<EpicGuanduRankDataFields>
@@ -278,8 +281,10 @@ public static class TaskHandlers
         }));
     }
 
-    /// <summary>The world's epic stage, kept in the world file.</summary>
-    public static EpicWorld EpicOf(GameWorld world) => world.States.Get(GameWorld.WorldScope, "epic", static () => new EpicWorld(), static e => e.Lock);
+    /// <summary>The world's epic stage, kept in the world file; begun at <paramref name="now"/> when the world has none yet.</summary>
+    public static EpicWorld EpicOf(GameWorld world, long now) => world.States.Get(GameWorld.WorldScope, "epic", () => EpicWorld.Begun(now), static e => e.Lock);
+
+    private static EpicWorld EpicOf(RequestContext c) => EpicOf(c.World, c.ServerTime);
 
     /// <summary>How many times a complete task can be claimed at once: epic tasks a great many, king tasks what is left of the day; an open task 0, an unknown one -1.</summary>
     public static int BatchMaxOf(PlayerTasks p, int tid, int type)
@@ -331,7 +336,7 @@ public static class TaskHandlers
     /// <summary>Request 100642: the stage, its share, then every stage's description after an int marker.</summary>
     private static void EpicStageInfo(RequestContext c)
     {
-        var epic = EpicOf(c.World);
+        var epic = EpicOf(c);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskEpicStagesReply<EpicStageConfigFields>
         {
             stage = epic.Stage, percent = epic.Percent,
@@ -347,7 +352,7 @@ public static class TaskHandlers
     private static void EpicSchedule(RequestContext c)
     {
         var entry = c.Body.Read<EpicScheduleRequest>().entry;
-        var epic = EpicOf(c.World);
+        var epic = EpicOf(c);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskEpicScheduleReply<EpicTaskItemDataFields>
         {
             stage = epic.Stage, entry = entry,

@@ -42,6 +42,7 @@ public static class XSLHandlers
     public const string InRoomText = "You are in a boss room already.";
     public const string NotLeaderText = "Only the room's leader can do that.";
     public const string NotReadyText = "Every member must be ready before the fight starts.";
+    public const string NoLegionText = "Set your legion before you get ready.";
     public const string DissolvedText = "The room was dissolved.";
     public const string LeftText = "You left the boss room.";
     public const string KickedText = "The leader asked you to leave the boss room.";
@@ -685,6 +686,11 @@ public static class XSLHandlers
         lock (rooms)
         {
             if (Mine(c, rooms) is not var (room, me) || me.Leader) return;
+            if (state == 1 && me.Legion.Count == 0)
+            {
+                Refuse(c, NoLegionText, "ready", room);
+                return;
+            }
             me.State = state;
             RoomToMembers(c, room);
         }
@@ -697,9 +703,8 @@ public static class XSLHandlers
         return [new(1, 300 * level), new(4, 100 * level)];
     }
 
-    /// <summary>A member's legion as he set it (a member from another server who set none brings the sample one).</summary>
-    private static List<XSLSoldierItemFields> LegionOf(Member m) =>
-        m.Legion.Count > 0 ? m.Legion : [new XSLSoldierItemFields { sid = 1, count = 300 }, new XSLSoldierItemFields { sid = 2, count = 150 }];
+    /// <summary>A member's legion as he set it: a member who set none brings none.</summary>
+    private static List<XSLSoldierItemFields> LegionOf(Member m) => m.Legion;
 
     /// <summary>The room's fight: every member's soldiers, kind by kind, under the leader's hero, against the boss.</summary>
     private static (BattleSide Room, BattleSide Boss) SidesOf(RequestContext c, Room r)
@@ -1195,9 +1200,6 @@ public static class XSLHandlers
         }
     }
 
-    /// <summary>The sample hero of a member who has chosen none, by the member's seat.</summary>
-    private static readonly string[] SampleLegionHeroes = ["Gan Ning", "Taishi Ci", "Lu Meng"];
-
     private static void OtherLegion(RequestContext c)
     {
         var upos = c.Body.Read<XSLInt>().value;
@@ -1213,12 +1215,12 @@ public static class XSLHandlers
             var weapons = Weapons();
             c.Push(ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, Head(c).Write(new XSLLegionDetailReply
             {
-                ok = true, text = other.Name, union_name = "Shu", hero_name = other.HeroName.Length > 0 ? other.HeroName : SampleLegionHeroes[(other.Pos - 1) % 3],
+                ok = true, text = other.Name, union_name = "Shu", hero_name = other.HeroName,
                 hero_level = 40, has_attributes = true,
                 hero_bravery = 120, hero_wisdom = 96, hero_leadership = 110, hero_affairs = 88,
                 king_bravery = King.Bravery, king_wisdom = King.Wisdom, king_leadership = King.Leadership, king_affairs = King.Affairs, hero_speed = 30,
                 weapons = [KingWeapon(), .. other.ExtraWeapons.Where(w => w > 0).Select(w => weapons.FirstOrDefault(x => x.waid == w)).OfType<GodWeaponFields>().Select(LegionWeapon)],
-                soldiers = other.Legion.Count > 0 ? [.. other.Legion] : [new XSLSoldierItemFields { sid = 1, count = 300 }, new XSLSoldierItemFields { sid = 2, count = 150 }],
+                soldiers = [.. other.Legion],
             }));
         }
     }

@@ -79,7 +79,8 @@ public sealed class XSLLegionDetailLogic : IViewBehaviour
     {
         if (shown is not { } r) return;
         Text("c_txt_user_name", r.text);
-        Text("c_txt_hero_name", r.hero_name);
+        // A member who chose no hero leads none.
+        Text("c_txt_hero_name", r.hero_name.Length > 0 ? r.hero_name : "--");
         Text("c_txt_union_name", r.union_name);
         Text("c_txt_level", r.hero_level.ToString(CultureInfo.InvariantCulture));
         Text("c_txt_bravery", Pair(r.hero_bravery, r.king_bravery));
