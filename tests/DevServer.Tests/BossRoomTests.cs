@@ -195,6 +195,7 @@ public sealed class BossRoomTests
         await using var liu = await LoggedInAsync(server, "player1");
         await Ask(liu, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
         await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        await SetLegionAsync(liu, (1, 300), (2, 150));
         await Ask(liu, ProcDef.KFXSL_PROC_ROOM_START);
         await PushOf(liu, ProcDef.KFXSL_NOTIFY_TROOP_FIGHT);
         static XSLRoomInfo InfoIn(Frame f)
@@ -229,7 +230,7 @@ public sealed class BossRoomTests
         Assert.Equal(healths[^1], result.Read<XSLResultPush>().room.cur_hp);
         Assert.True(healths[^1] < started.cur_hp, $"the boss stood at {started.cur_hp} from the first round to the end");
 
-        // Liu Bei set no legion, so he brings the sample one: 300 militia and 150 spearmen.
+        // Liu Bei brings the legion he set: 300 militia and 150 spearmen.
         var mine = frames.Where(f => f.Proc == ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO).Select(f => InfoIn(f).members.Single())
             .Prepend(startedInfo.members.Single()).ToList();
         Assert.All(mine, m => Assert.Equal(450, m.hp_limit));

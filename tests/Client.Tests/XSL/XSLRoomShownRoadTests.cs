@@ -61,7 +61,9 @@ public sealed class XSLRoomShownRoadTests
         var leader = eye.See("Leader");
         Assert.True(Math.Abs(leader.Box.Y - name.Box.Y) < 20 && leader.Box.X > name.Box.X, "the leader's word beside his name");
         eye.See("150000/150000");
-        eye.See("900/900");
+        // He set no legion yet and brings no soldiers; set up, his bar reads his legion whole.
+        XSLRoadTests.SetOwnLegionToMax(h, eye);
+        h.Frames(() => eye.Texts().Exists(t => System.Text.RegularExpressions.Regex.IsMatch(t.Shown, @"^([1-9]\d+)/\1$") && t.Shown != "150000/150000"), "the leader's legion's health, whole");
         // The boss's soldier kinds read as an English list.
         eye.See("Enemy soldiers: Militia, Pikemen");
 
