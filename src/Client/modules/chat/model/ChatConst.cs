@@ -3,6 +3,9 @@ namespace Game;
 /// <summary>The chat's constant colours and row kinds.</summary>
 public static class ChatConst
 {
+    /// <summary>Lines a channel keeps, in its data and in its box in the chat window.</summary>
+    public const int MAX_CHANNEL_LINES = 500;
+
     public const int Chat_Item_Type_Line = 1000000;
     public const int Chat_Item_Type_Head = 5000000;
     public const int Chat_Item_Type_Text = 7000000;

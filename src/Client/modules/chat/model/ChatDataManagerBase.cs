@@ -167,7 +167,7 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
     }
 
     /// <summary>Lines kept per channel; no view reads these lists, so a busy or hostile chat cannot make them grow for ever.</summary>
-    public const int MAX_CHANNEL_LINES = 500;
+    public const int MAX_CHANNEL_LINES = ChatConst.MAX_CHANNEL_LINES;
 
     // Files a line under its channel, dropping the oldest beyond the bound.
     private static void Keep(List<ChatData> list, ChatData line)

@@ -73,16 +73,7 @@ public abstract class ChatDialogLogic : IViewBehaviour, IPopUpInnerLayer
     /// </summary>
     protected abstract IEnumerable<(SceneObject View, ChatContentType Kind)> LineViews(ChatData chat_data);
 
-    private bool AddLine(ChatVBoxLogic box, ChatData chat_data)
-    {
-        var added = false;
-        foreach (var (view, kind) in LineViews(chat_data))
-        {
-            box.AddChild(view, kind);
-            added = true;
-        }
-        return added;
-    }
+    private bool AddLine(ChatVBoxLogic box, ChatData chat_data) => box.AddLine(LineViews(chat_data));
 
     /// <summary>Whether a line of that channel goes on to the main screen's chat strip.</summary>
     protected abstract bool ToStrip(ChatChannel channel);

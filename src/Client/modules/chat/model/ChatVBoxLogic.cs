@@ -6,7 +6,8 @@ namespace Game.Chat;
 
 /// <summary>
 /// A chat channel's box, as both skins have it: lines stack in <c>c_content</c> in arrival order and stay until
-/// <see cref="Clear"/>. The box keeps to its newest line: it is scrolled there when it is shown and shortly after a
+/// <see cref="Clear"/>, the oldest line (all its views) let go of once the box holds more than its bound (the
+/// channel's own bound by default), so a long or busy session does not make the box grow for ever. The box keeps to its newest line: it is scrolled there when it is shown and shortly after a
 /// line is added (once the layout took it), unless the player has scrolled up from it; scrolled back down to the
 /// newest line, it follows again.
 /// </summary>
@@ -20,12 +21,17 @@ public sealed class ChatVBoxLogic
     private readonly UITemplate _box;
     private readonly UIBase? _content;
     private readonly CallFuncVoid _toBottom;
+    private readonly int _maxLines;
+    // How many views each line standing in the box has, oldest first.
+    private readonly Queue<int> _lineViews = new();
     private bool _keepsNewest = true, _toBottomDue;
 
-    public ChatVBoxLogic(UITemplate box, UIBase? content)
+    public ChatVBoxLogic(UITemplate box, UIBase? content, int maxLines = ChatConst.MAX_CHANNEL_LINES)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxLines, 1);
         _box = box;
         _content = content;
+        _maxLines = maxLines;
         _toBottom = ToBottom;
         if (box.SceneObject.GetComponent<Image>() is { } image) image.RaycastTarget = true;
     }
@@ -36,12 +42,31 @@ public sealed class ChatVBoxLogic
     public IEnumerable<SceneObject> Lines =>
         _content == null ? [] : _content.Transform.Children.Select(t => t.SceneObject).Where(o => o.IsAlive);
 
-    public void AddChild(SceneObject obj, ChatContentType type)
+    /// <summary>
+    /// Adds one line drawn with the given views; whether any was added. Beyond the bound the oldest lines go, each
+    /// with all its views.
+    /// </summary>
+    public bool AddLine(IEnumerable<(SceneObject View, ChatContentType Kind)> views)
     {
-        if (_content == null) return;
-        obj.Transform.SetParent(_content.Transform, false);
-        obj.Transform.SetAsLastSibling();
-        obj.SetActive(true);
+        if (_content == null) return false;
+        int count = 0;
+        foreach (var (obj, _) in views)
+        {
+            obj.Transform.SetParent(_content.Transform, false);
+            obj.Transform.SetAsLastSibling();
+            obj.SetActive(true);
+            count++;
+        }
+        if (count == 0) return false;
+        _lineViews.Enqueue(count);
+        while (_lineViews.Count > _maxLines)
+            for (int i = _lineViews.Dequeue(); i > 0 && _content.Transform.Children.Count > 0; i--)
+            {
+                var oldest = _content.Transform.Children[0];
+                SceneObject.Destroy(oldest.SceneObject);
+                oldest.SetParent(null, false);
+            }
+        return true;
     }
 
     public void SetSize(float x, float y)
@@ -108,5 +133,9 @@ public sealed class ChatVBoxLogic
         return top - bottom <= view.Rect.Height + AT_BOTTOM_SLACK || bottom >= view.Rect.YMin - AT_BOTTOM_SLACK;
     }
 
-    public void Clear() => _content?.destroyChildren();
+    public void Clear()
+    {
+        _lineViews.Clear();
+        _content?.destroyChildren();
+    }
 }
