@@ -57,7 +57,7 @@ public sealed class KFLYZBSmallMapRoadTests
         // Round 2 begins on the server's clock: its event strikes building 6.
         time.Advance(60);
         h.ServerClock("round 2 begun");
-        Wait.Frames(h.Headless, () => Live<KFLYZBShowEventLogic>() is { } e && e.View.isPopUp(), "the event announced", step: 0.001f);
+        Wait.Frames(h.Headless, () => Live<KFLYZBShowEventLogic>() is { } e && e.View.isPopUp(), "the event announced", Wait.ScreenFrames, 0f);
         var shown = Live<KFLYZBShowEventLogic>()!;
         eye.SeeSoon("Granaries Opened");
         eye.See("The granaries of " + Lang.Get("KFLYZB_BUILD_6") + " are opened");
@@ -65,10 +65,12 @@ public sealed class KFLYZBSmallMapRoadTests
         Assert.InRange(shown._left_seconds, 9, 10);
         // The round that ended keeps its statistics back while the announcement is up.
         Assert.False(Live<KFLYZBStatisticsLogic>()!.View.isPopUp());
-        Wait.Frames(h.Headless, () => shown._left_seconds == 1, "the last second", step: 0.001f);
+        // Frames of a whole second each: the count's tick comes at most once a frame, so every second it counts is
+        // seen, the last one among them, and the count is done in a few frames.
+        Wait.Frames(h.Headless, () => shown._left_seconds == 1, "the last second", 2 * KFLYZBShowEventLogic.SHOW_SECONDS, 1f);
         Assert.True(shown.View.isPopUp());
         eye.See(Lang.Get("KFWSLD_BATTLE_AUTO_CLOSE").Replace("{second}", "1", StringComparison.Ordinal));
-        Wait.Frames(h.Headless, () => !shown.View.isPopUp(), "the event closed by itself", step: 0.001f);
+        Wait.Frames(h.Headless, () => !shown.View.isPopUp(), "the event closed by itself", 3, 1f);
         // Then the round's statistics come.
         KFLYZBRankRoadTests.CloseRoundStatistics(h, eye);
         // The bar shows the round's event too.

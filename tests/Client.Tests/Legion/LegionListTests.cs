@@ -71,6 +71,8 @@ public sealed class LegionListTests
         var list = LegionListLogic.Live!;
         // The outgoing tab is asked for twice on a show.
         h.Frames(() => Sent(h, ProcDef.USER_PROC_GET_LEGION_INFO) >= asked + 2, "the legion list asked");
+        // The rows are read once both answers are handled: the second lists the tab again.
+        Wait.Settled(h.Headless, "the legion list's answers");
         var fighting = Row<ILegionListItemGen>(list, 0, 0);
         var going = Row<ILegionListItemGen>(list, 0, 1);
         Assert.True(fighting.c_direct_btn!.isVisible());
@@ -105,6 +107,7 @@ public sealed class LegionListTests
         h.Frames(() => list.List(3)?.GetUITileListItem(0) is IMenYouJunDiuItemGen r && r.c_union_user_name!.getText() == "Cao Ren", "the allied legion");
         h.Tap(MainScreenRoad.W<UIButton>(list.Owner, "c_fenghuo_btn"));
         h.Frames(() => list.Source(1).Count > 0 && list.List(1)?.GetUITileListItem(0) != null, "the alarms");
+        Wait.Settled(h.Headless, "the alarms' answer");
         Assert.Equal(list.Source(1).Count, list.List(1)!.GetActivedItems().Count);
     }
 }

@@ -69,7 +69,10 @@ public sealed class RankRoadTests
         await using var h = Host(GameSkin.Skin.SKIN_2);
         var eye = await OpenRanks(h, GameSkin.Skin.SKIN_2);
         Line(eye, "Yuan Shao");
-        var medals = new[] { "icon_rank_gold", "icon_rank_silver", "icon_rank_bronze" }.Select(m => eye.SeePicture(m)).ToList();
+        // The page's lines come in over frames: the medals are read once the third line's is drawn too.
+        var names = new[] { "icon_rank_gold", "icon_rank_silver", "icon_rank_bronze" };
+        Wait.Frames(eye.Screen.Step, () => eye.Pictures() is var drawn && names.All(m => drawn.Any(p => p.Seen && p.Name == m)), "the three medals drawn");
+        var medals = names.Select(m => eye.SeePicture(m)).ToList();
         foreach (var m in medals) Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(m.Component.ActiveSprite!), m + " is a stand-in");
         Assert.Equal(3, medals.Select(m => m.Component.ActiveSprite!.Rect).Distinct().Count());
         Assert.True(medals[0].Box.Y < medals[1].Box.Y && medals[1].Box.Y < medals[2].Box.Y, "gold, silver, bronze from the top");

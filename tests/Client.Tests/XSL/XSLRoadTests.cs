@@ -163,7 +163,7 @@ public sealed class XSLRoadTests
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
         var eye = await OpenFirstOrderRoomAsync(h);
-        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"));
+        PressOwnSetUp(eye);
         eye.SeeSoon("Force left");
         eye.PressSoon("Max", KFArenaFirst(eye, "Max"));
         h.Frames(() => View<Game.XSLModule.XSLSoldierConfigLogic>().viewBehaviour is Game.XSLModule.XSLSoldierConfigLogic { soldier_force_remain: 0 }, "the whole force used");
