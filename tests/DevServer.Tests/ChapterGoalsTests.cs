@@ -1,18 +1,20 @@
 using DevServer.Data;
 using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Tests;
 
 /// <summary>
 /// The chapters a new lord plays through: each chapter's farm, wall and recruit goals can be reached with what his
-/// city begins with and what the chapters before gave, by the building tables' prerequisites.
+/// city begins with and what the chapters before gave, by the building tables' prerequisites and costs.
 /// </summary>
 public sealed class ChapterGoalsTests
 {
     private const int Hall = 6;
 
     [Fact]
-    public void Each_goal_of_the_first_three_chapters_is_within_reach_of_the_start_and_the_chapters_before()
+    public void Each_goal_of_the_first_three_chapters_is_within_reach_of_the_start_and_the_chapters_before_and_paid_by_the_chapter_before()
     {
         var tables = BuildingTables.Default;
         var start = CityStatesFile.Load(SampleData.DefaultFolder).NewPlayerBuildings;
@@ -21,12 +23,15 @@ public sealed class ChapterGoalsTests
         // high as their goals need, no higher.
         var levels = new Dictionary<int, int> { [TaskHandlers.FarmKind] = Start(TaskHandlers.FarmKind), [TaskHandlers.WallKind] = Start(TaskHandlers.WallKind), [Hall] = Start(Hall) };
         var barracks = Start(9);
+        var recruits = new List<int>();
+        long[]? given = null;
         for (var group = 1; group <= 3; group++)
         {
             var tasks = TaskHandlers.ChapterTasks(group, undone: true);
             Assert.All(tasks, t => Assert.False(t.Closed));
             Assert.All(tasks.SelectMany(t => t.Targets), g => Assert.Equal(0, g.Attain));
             var goals = tasks.Where(t => t.SubType != 0).Select(t => Assert.Single(t.Targets)).ToList();
+            var spent = new long[4];
             foreach (var goal in goals.Where(g => g.Xtype == TaskHandlers.BuildingLevel))
             {
                 // Every level on the way up, and the hall each needs, which itself needs only what is already there.
@@ -34,19 +39,63 @@ public sealed class ChapterGoalsTests
                 {
                     foreach (var (bid, need) in tables.Level((int)goal.Xid, level)!.Prerequisites())
                     {
-                        if (bid == Hall) RaiseHall(tables, levels, need, $"chapter {group}, {goal.Text}");
+                        if (bid == Hall) RaiseHall(tables, levels, need, $"chapter {group}, {goal.Text}", spent);
                         else Assert.True(levels.GetValueOrDefault(bid) >= need, $"chapter {group}: {goal.Text} needs building {bid} at {need}");
                     }
                     levels[(int)goal.Xid] = level;
+                    Spend(spent, tables.Level((int)goal.Xid, level)!);
                 }
             }
             // The soldiers asked for are a kind the city recruits, trained by a barracks of the new lord's level.
             var recruit = Assert.Single(goals, g => g.Xtype == TaskHandlers.Recruited);
             Assert.Equal(2, recruit.Xid);
             Assert.True(ArmyTables.Soldiers[(int)recruit.Xid].FromCity == 1 && barracks >= 2, $"chapter {group}: {recruit.Text}");
-            Assert.Contains("Recruit 200 volunteers", recruit.Text, StringComparison.Ordinal);
+            Assert.Equal((TaskHandlers.RecruitCountOf(group), $"Recruit {TaskHandlers.RecruitCountOf(group)} volunteers"), ((int)recruit.Xcount, recruit.Text));
+            recruits.Add((int)recruit.Xcount);
+
+            // What the chapter's levels and recruits cost the recruit task of the chapter before gave; the first
+            // chapter's come from the new lord's stock.
+            var soldier = ArmyTables.Soldiers[(int)recruit.Xid];
+            long[] each = [soldier.Food, soldier.Wood, soldier.Rock, soldier.Iron];
+            for (var i = 0; i < 4; i++) spent[i] += (long)Math.Ceiling(recruit.Xcount * each[i] * (1 - ArmyHandlers.ResReduceRate));
+            if (given != null)
+                for (var i = 0; i < 4; i++)
+                    Assert.True(given[i] >= spent[i], $"chapter {group} costs {string.Join("/", spent)}, the recruits before gave {string.Join("/", given)}");
+            given = new long[4];
+            foreach (var (res, count) in Assert.Single(tasks, t => t.Targets.Contains(recruit)).Resources) given[res - 1] += count;
         }
+        // Each chapter asks more soldiers than the one before.
+        Assert.Equal(recruits.Order(), recruits);
+        Assert.Equal(3, recruits.Distinct().Count());
         Assert.Equal((5, 4, 4), (levels[TaskHandlers.FarmKind], levels[TaskHandlers.WallKind], levels[Hall]));
+    }
+
+    /// <summary>
+    /// A new lord, just made, can pay the first chapter's recruits on top of the iron its hall, wall and farm take:
+    /// the server accepts the count the task asks, and the most it would recruit leaves the buildings' iron over.
+    /// </summary>
+    [Fact]
+    public async Task A_new_lords_stock_pays_the_first_chapters_recruits_and_still_raises_its_buildings()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests);
+        await using var lord = await RawAsks.NewLordAsync(server, "chapterlord", "Recruiter");
+        var cid = server.World.Player(server.World.Account("chapterlord")!, 1)!.Cities[0].Cid;
+        var kind = ArmyTables.Soldiers[TaskHandlers.RecruitKindOf(1)];
+        async Task<ArmyResultTextReply> RecruitAsync(int count) => await RawAsks.OkAsync<ArmyResultTextReply>(lord, global::Game.ProcDef.USER_PROC_RECRUIT_SOLDIER,
+            new RecruitSoldierRequest { cid = cid, sid = kind.Sid, count = count, recruit_type = 1, auto_max_mode = 0, block_pos = 1 });
+
+        // The most the city pays for, as its offer of fewer tells it.
+        var offer = await RecruitAsync(1_000_000);
+        var most = int.Parse(System.Text.RegularExpressions.Regex.Match(offer.text, "afford only ([0-9]+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var (farm, wall, hall) = TaskHandlers.LevelsOf(1);
+        var tables = BuildingTables.Default;
+        var buildingsIron = new[] { (TaskHandlers.FarmKind, farm), (TaskHandlers.WallKind, wall), (Hall, hall) }
+            .Sum(g => Enumerable.Range(2, g.Item2 - 1).Sum(level => tables.Level(g.Item1, level)!.Iron));
+        var eachIron = kind.Iron * (1 - ArmyHandlers.ResReduceRate);
+        Assert.True(most - buildingsIron / eachIron >= TaskHandlers.RecruitCountOf(1),
+            $"the city pays for {most} {kind.Name}; the chapter's buildings take {buildingsIron} iron, {eachIron} each");
+
+        Assert.Equal(1, (await RecruitAsync(TaskHandlers.RecruitCountOf(1))).result);
     }
 
     [Fact]
@@ -64,13 +113,22 @@ public sealed class ChapterGoalsTests
         Assert.Equal(10, titles.Take(10).Select(t => t.Intro).Distinct().Count());
     }
 
-    private static void RaiseHall(BuildingTables tables, Dictionary<int, int> levels, int need, string what)
+    private static void Spend(long[] spent, BuildingLevelRow row)
+    {
+        spent[0] += row.Food;
+        spent[1] += row.Wood;
+        spent[2] += row.Rock;
+        spent[3] += row.Iron;
+    }
+
+    private static void RaiseHall(BuildingTables tables, Dictionary<int, int> levels, int need, string what, long[] spent)
     {
         for (var level = levels[Hall] + 1; level <= need; level++)
         {
             foreach (var (bid, pre) in tables.Level(Hall, level)!.Prerequisites())
                 Assert.True(levels.GetValueOrDefault(bid) >= pre, $"{what}: the hall of level {level} needs building {bid} at {pre}, which the chapters before did not give");
             levels[Hall] = level;
+            Spend(spent, tables.Level(Hall, level)!);
         }
     }
 }

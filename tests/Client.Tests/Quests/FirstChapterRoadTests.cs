@@ -16,7 +16,7 @@ namespace Client.Tests.Quests;
 /// </summary>
 public sealed class FirstChapterRoadTests
 {
-    private const string Recruit = "Recruit 200 volunteers", Wall = "Raise the wall to level 2", Farm = "Raise the farm to level 3";
+    private const string Recruit = "Recruit 80 volunteers", Wall = "Raise the wall to level 2", Farm = "Raise the farm to level 3";
 
     /// <summary>A new account's lord, his tutorial behind him, on the main screen; his id.</summary>
     internal static async Task<long> EnterNewLordAsync(LoginScreenHost h, string passport)
@@ -94,6 +94,12 @@ public sealed class FirstChapterRoadTests
         // The farms stand outside the city: Go takes the lord there.
         GoFrom(h, eye, Farm);
         h.Frames(() => eye.TryButton("Inner City") != null, "the outer city, with the way back in");
+        // Pressed there, it leads on to the farm: its dialog opens, as a tap on the farm opens it.
+        GoFrom(h, eye, Farm);
+        h.Frames(() => eye.TryButton("Upgrade") != null, "the farm's dialog from Go in the outer city");
+        eye.SeeSoon("Farm");
+        eye.DoNotSee("Progress: 0/3");
+        PopUpManager.Instance.RemoveAllPopUp();
 
         // The "?" of a task tells what it is for and how it is done.
         OpenChapter(h, eye, Recruit);
@@ -128,7 +134,7 @@ public sealed class FirstChapterRoadTests
         // The quests say so too.
         PopUpManager.Instance.RemoveAllPopUp();
         OpenChapter(h, eye, Recruit);
-        h.Frames(() => eye.Texts().Any(t => t.Shown == "20/200"), "the recruit task at 20 of 200");
+        h.Frames(() => eye.Texts().Any(t => t.Shown == "20/80"), "the recruit task at 20 of 80");
     }
 
     [Theory]

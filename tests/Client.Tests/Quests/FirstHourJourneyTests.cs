@@ -17,8 +17,6 @@ namespace Client.Tests.Quests;
 /// </summary>
 public sealed class FirstHourJourneyTests
 {
-    private const string Recruit = "Recruit 200 volunteers";
-
     /// <summary>The title of the chapter shown once a chapter's box is opened, by the chapter opened.</summary>
     private static readonly Dictionary<int, string> NextChapter = new()
     {
@@ -192,19 +190,26 @@ public sealed class FirstHourJourneyTests
         string farm = $"Raise the farm to level {farmLevel}";
         string Level(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         string Of(string goal) => $"chapter {Level(chapter)}'s {goal}";
+        // The first chapter asks 80 volunteers, each later one 40 more; the tutorial's recruits count for the first.
+        var asked = 40 + 40 * chapter;
+        var recruitTask = $"Recruit {Level(asked)} volunteers";
 
         Step(Of("wall"), () => RaiseWall(h, eye, time, chapter));
 
         // The volunteers: the recruit task's Go opens the barracks.
         Step(Of("recruits"), () =>
         {
-            OpenQuests(h, eye, Recruit);
-            eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, Recruit, "Go"), Recruit);
+            OpenQuests(h, eye, recruitTask);
+            // The row's count tells how many are still to recruit.
+            var done = eye.Texts().Select(t => System.Text.RegularExpressions.Regex.Match(t.Shown, $"^([0-9]+)/{Level(asked)}$"))
+                .First(m => m.Success).Groups[1].Value;
+            var recruits = asked - int.Parse(done, System.Globalization.CultureInfo.InvariantCulture);
+            eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, recruitTask, "Go"), recruitTask);
             h.Frames(() => Dialog(h, ArmyDialog.Barracks) is { } d && d.isPopUp(), $"the barracks from the recruit task's Go in chapter {Level(chapter)}");
             eye.PressSoon("Recruit", FirstChapterRoadTests.OnRowOf(eye, "Volunteers", "Recruit"));
             h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
-            // The count the task asks, typed on the keypad a tap on the count opens: the city's people last for each
-            // chapter's volunteers.
+            // The count the task asks, typed on the keypad a tap on the count opens: the city's stock and people
+            // last for each chapter's volunteers.
             var count = W<UIText>(Dialog(h, ArmyDialog.Recruit)!, "c_cnt_label");
             h.Frames(() => eye.Texts().Any(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform)), "the count of the recruiting dialog");
             var seen = eye.Texts().First(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform));
@@ -212,11 +217,11 @@ public sealed class FirstHourJourneyTests
             var shown = seen.Box;
             eye.PressAt(new(shown.X + shown.Width / 2, shown.Y + shown.Height / 2));
             h.Frames(() => LiveViews.WithBehaviour<IPopUpTyping>() != null, "the keypad over the count");
-            eye.Type("200");
-            h.Frames(() => count.getText() == "200", "200 volunteers on the count");
+            eye.Type(Level(recruits));
+            h.Frames(() => count.getText() == Level(recruits), $"{recruits} volunteers on the count");
             eye.Key(Engine.Hosting.Key.Enter);
             eye.PressSoon("Recruit", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
-            ClaimOnRow(h, eye, Recruit, 60);
+            ClaimOnRow(h, eye, recruitTask, 60);
         });
 
         // The farm: its Go leads to the outer city, where a tap on the farm opens its dialog. A farm of a level needs
@@ -225,7 +230,8 @@ public sealed class FirstHourJourneyTests
         {
             OpenQuests(h, eye, farm);
             eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, farm, "Go"), farm);
-            h.Frames(() => Clear(h, eye) && eye.TryButton("Inner City") != null, $"the outer city from the Go of \"{farm}\"");
+            // Pressed in the outer city (where the tutorial leaves the lord), Go opens the farm's dialog there.
+            h.Frames(() => Clear(h, eye) && (eye.TryButton("Inner City") != null || eye.TryButton("Upgrade") != null), $"the outer city or its farm from the Go of \"{farm}\"");
             RaiseOnGround(h, eye, time, CityBuildingBid.FOOD, CitySceneType.OUTER, farmLevel);
             ClaimOnRow(h, eye, farm, 40);
         });

@@ -48,6 +48,8 @@ public static class TaskHandlers
         public List<Target> Targets { get; init; } = [];
         public List<(byte Kind, int Count)> Rewards { get; init; } = [(6, 100)];
         public List<(int Gid, string Name, int Count)> Goods { get; init; } = [];
+        /// <summary>The resources claiming gives: 1 food, 2 wood, 3 rock, 4 iron.</summary>
+        public List<(byte Res, int Count)> Resources { get; init; } = [];
         public bool Closed { get; set; }
         public bool Complete => Targets.TrueForAll(static t => t.Complete);
     }
@@ -529,6 +531,7 @@ public static class TaskHandlers
     private static List<ThingFields> RewardsOf(TaskData t, int times = 1) =>
     [
         .. t.Rewards.Select(r => Rewards.Amount(r.Kind, Times(r.Count, times))),
+        .. t.Resources.Select(r => new ThingFields { kind = 5, by_byte_id = new() { id = r.Res, count = Times(r.Count, times) } }),
         .. t.Goods.Select(g => new ThingFields
         {
             kind = 1, goods = new ThingGoodsFields { present = true, id = g.Gid, count = Times(g.Count, times), config = HeroHandlers.SampleGoods(g.Name, 3) },
@@ -685,6 +688,38 @@ public static class TaskHandlers
     public static int RecruitKindOf(int group) => group <= 3 ? 2 : 4;
 
     /// <summary>
+    /// The soldiers a chapter's recruit task asks for: 80 in the first chapter, 40 more each chapter after, up to 200.
+    /// A new lord's city holds about 2,000 iron, enough for 111 volunteers; the tutorial recruits about half of that
+    /// and every one counts for the first chapter, so 80 leave the first chapter's hall, wall and farm their iron;
+    /// 200 (3,600 iron) would stall him for hours of mining.
+    /// </summary>
+    public static int RecruitCountOf(int group) => Math.Min(200, 40 + 40 * group);
+
+    /// <summary>
+    /// What a chapter's recruit task gives of the four resources (food, wood, rock, iron): what the next chapter's
+    /// hall, wall and farm levels and its recruits cost. A city's mines bring in far less in the minutes a chapter's
+    /// buildings take than each chapter's dearer levels ask, so the chapter before pays for them, and the next
+    /// chapter is played on, not waited for; the first chapter is paid from the new lord's stock. The recruit task
+    /// carries them, as its row has room for them where the chapter's card shows only a few rewards.
+    /// </summary>
+    public static long[] NextChapterResourcesOf(int group)
+    {
+        var next = group + 1;
+        var (farm, wall, hall) = LevelsOf(next);
+        var amounts = new long[4];
+        foreach (var (kind, level) in (ReadOnlySpan<(int, int)>)[(FarmKind, farm), (WallKind, wall), (HallKind, hall)])
+            if (BuildingTables.Default.Level(kind, level) is { } row)
+                for (var i = 0; i < 4; i++) amounts[i] += i switch { 0 => row.Food, 1 => row.Wood, 2 => row.Rock, _ => row.Iron };
+        if (ArmyTables.Soldiers.TryGetValue(RecruitKindOf(next), out var soldier))
+        {
+            var each = RecruitCountOf(next) * (1 - ArmyHandlers.ResReduceRate);
+            long[] needs = [soldier.Food, soldier.Wood, soldier.Rock, soldier.Iron];
+            for (var i = 0; i < 4; i++) amounts[i] += (long)Math.Ceiling(each * needs[i]);
+        }
+        return amounts;
+    }
+
+    /// <summary>
     /// The levels a chapter's farm and wall tasks ask for: one more each chapter, so each is within reach of the
     /// last (a farm of a level needs a Government Hall one level lower, a wall its own level of hall, and a hall
     /// the wall one level lower).
@@ -717,7 +752,7 @@ public static class TaskHandlers
         group >= 1 && group <= Chapters.Length ? Chapters[group - 1].Intro : "The realm is not yet at peace. Keep the city strong.";
 
     /// <summary>The building kinds of the chapter's farm and wall tasks.</summary>
-    public const int FarmKind = 1, WallKind = 20;
+    public const int FarmKind = 1, WallKind = 20, HallKind = 6;
 
     // Where a chapter's tasks are done, as the client's link router follows them: the outer city with its fields,
     // the barracks and the wall, each by the name the client's language table gives it.
@@ -728,20 +763,23 @@ public static class TaskHandlers
     /// <summary>
     /// The tasks of a chapter: its own task (sub-type 0) and three sub-tasks; each of the chapter's targets is a
     /// sub-task claimed. A chapter opened in play (<paramref name="undone"/>) has nothing done and asks what
-    /// <see cref="LevelsOf"/> and <see cref="RecruitKindOf"/> give its number; the sample lords' has one sub-task
-    /// complete and one closed. Each target links to where it is done.
+    /// <see cref="LevelsOf"/>, <see cref="RecruitKindOf"/> and <see cref="RecruitCountOf"/> give its number, and its recruit
+    /// task gives <see cref="NextChapterResourcesOf"/>; the sample lords' has one sub-task complete and one closed. Each target
+    /// links to where it is done.
     /// </summary>
     public static List<TaskData> ChapterTasks(int group, bool undone = false)
     {
         var b = group * 100L;
         // A new lord's chapter has nothing done yet; the sample lords' has the farm done and the wall claimed.
         int Done(int attain) => undone ? 0 : attain;
-        // The sample lords' chapter is their history: the farm at 3, pikemen to recruit, the wall at 2.
+        // The sample lords' chapter is their history: the farm at 3, 200 pikemen to recruit, the wall at 2.
+        string N(int n) => n.ToString(CultureInfo.InvariantCulture);
         var sid = undone ? RecruitKindOf(group) : 4;
         var soldiers = (ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind.Name : "soldiers").ToLowerInvariant();
-        var recruit = "Recruit 200 " + soldiers;
+        var count = undone ? RecruitCountOf(group) : 200;
+        var paid = NextChapterResourcesOf(group);
+        var recruit = "Recruit " + N(count) + " " + soldiers;
         var (farm, wall, hall) = undone ? LevelsOf(group) : (3, 2, 2);
-        string N(int n) => n.ToString(CultureInfo.InvariantCulture);
         return
         [
             new() { Tuid = 19000 + b, Type = Chapter, Tid = 190 + group, Group = group, SubType = 0, Name = ChapterTitle(group),
@@ -756,7 +794,8 @@ public static class TaskHandlers
             new() { Tuid = 19002 + b, Type = Chapter, Tid = ChapterSubTaskTid + 1, Group = group, Name = recruit,
                 Intro = "The rebels will not wait: the city needs soldiers of its own.",
                 Guide = "Open the barracks and recruit " + soldiers + "; every one recruited counts.",
-                Targets = [new(b + 21, recruit, "Recruit " + soldiers, 2, Recruited, 200, Done(50), 1, BarracksLink, sid)], Rewards = [(6, 60), (13, 300)] },
+                Targets = [new(b + 21, recruit, "Recruit " + soldiers, 2, Recruited, count, Done(50), 1, BarracksLink, sid)], Rewards = [(6, 60), (13, 300)],
+                Resources = [.. paid.Select(static (amount, i) => ((byte)(i + 1), (int)amount))] },
             new() { Tuid = 19003 + b, Type = Chapter, Tid = ChapterSubTaskTid + 2, Group = group, Name = "Raise the wall to level " + N(wall), Closed = !undone,
                 Intro = "A strong wall keeps the rebels out; a wall of level " + N(wall) + " needs a Government Hall of level " + N(hall) + ", and the hall's next level needs this wall.",
                 Guide = "Open the city wall and upgrade it to level " + N(wall) + "; a wall of level " + N(wall) + " needs a Government Hall of level " + N(hall) + ".",

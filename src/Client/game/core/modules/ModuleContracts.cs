@@ -171,6 +171,12 @@ public interface ICityScreens : IModuleEntry
     /// <summary>Shows the inner or outer city, or refreshes it when it is already shown.</summary>
     void Show(CitySceneType type);
 
+    /// <summary>
+    /// With that part of the city in front, opens the dialog of its highest building of the kind (the nearest to a
+    /// level asked of the kind), as a tap on it does, and tells so; false, with nothing done, while another view or part is in front or the kind stands nowhere there.
+    /// </summary>
+    bool OpenBuildingShown(CitySceneType scene, CityBuildingBid bid);
+
     void ShowHotelNewsDialog(bool is_guide);
 
     void ShowZhengShouWuZiDialog();

@@ -87,6 +87,17 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         _replaceView(type);
     });
 
+    public bool OpenBuildingShown(CitySceneType scene, CityBuildingBid bid)
+    {
+        if (!isModuleLoaded() || !IsCityViewInFront || _cur_type != scene) return false;
+        BuildingData? highest = null;
+        foreach (var b in building_list(scene).Values)
+            if (b != null && b.bid == (int)bid && b.level >= 1 && (highest == null || b.level > highest.level)) highest = b;
+        if (highest == null) return false;
+        OpenBuildingDialog(highest);
+        return true;
+    }
+
     /// <summary>Replaces the view in front by the city view pushed with <paramref name="type"/>.</summary>
     public void _replaceView(CitySceneType type)
     {

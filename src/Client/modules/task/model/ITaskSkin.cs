@@ -14,6 +14,12 @@ public interface ITaskSkin
     void Confirm(string text, Action ok);
     void ShowHelp(CommonHelpID help_id);
     void OpenLink(string link);
+
+    /// <summary>
+    /// A building's goal whose link is the part of the city already in front: the dialog of the highest building of the
+    /// kind opens there, and true; false with nothing done otherwise.
+    /// </summary>
+    bool OpenBuildingShown(string link, int kind);
     /// <summary>The module's template registered for the view class.</summary>
     SceneObject? Asset<T>() where T : class;
     /// <summary>The target row template the dialog's target pool copies.</summary>

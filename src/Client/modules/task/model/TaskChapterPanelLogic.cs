@@ -107,6 +107,9 @@ public sealed class TaskChapterPanelLogic : ITaskTabPanel
         item.getUIImage("c_complete")?.setVisible(closed);
     }
 
+    /// <summary>The kind of goal that asks a building's level; its target names the building's kind.</summary>
+    public const int BuildingLevelGoal = 2;
+
     /// <summary>Go: every pop-up closes and the first open target's link is followed; with none the player is told.</summary>
     public static void Go(ITaskSkin skin, TaskUserDataBase? task)
     {
@@ -117,6 +120,9 @@ public sealed class TaskChapterPanelLogic : ITaskTabPanel
             return;
         }
         PopUpManager.Instance.RemoveAllPopUp();
+        // A building's goal pressed where its part of the city is already in front leads on to the building itself,
+        // as the part shown leads to it from elsewhere.
+        if (target.target.xtype == BuildingLevelGoal && skin.OpenBuildingShown(target.link(), (int)target.target.xid)) return;
         skin.OpenLink(target.link());
     }
 }
