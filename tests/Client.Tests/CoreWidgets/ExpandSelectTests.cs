@@ -108,6 +108,39 @@ public class ExpandSelectTests
         Assert.Same(entries[1], st.Select.currentSelect);
     }
 
+    [Theory]
+    [InlineData(2, 0.5f, 0.5f, 0.5f, 0f, 0f)]     // centred: anchored position and centre agree
+    [InlineData(2, 1f, 1f, 1f, -100f, -50f)]      // top-right corner, pivot on the corner (the transport chooser)
+    [InlineData(1, 1f, 1f, 1f, -100f, -50f)]
+    [InlineData(1, 0f, 0f, 0f, 40f, 30f)]         // bottom-left corner
+    [InlineData(2, 0f, 1f, 0.5f, 300f, -200f)]    // left edge, top, pivot centred
+    public void The_panel_opens_under_its_button_whatever_the_button_is_anchored_by(int skin, float anchorX, float anchorY, float pivot, float x, float y)
+    {
+        using var st = new Stage(skin);
+        var rt = st.Select.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(anchorX, anchorY);
+        rt.Pivot = new Vector2(pivot, pivot);
+        rt.AnchoredPosition = new Vector2(x, y);
+        st.F.S.Step();
+        var r = rt.Rect;
+        var bottomCentre = AxisUtil.LocalXY_to_UIXY(new Vector2(r.Center.X, r.YMin), rt);
+        var topCentre = AxisUtil.LocalXY_to_UIXY(new Vector2(r.Center.X, r.YMax), rt);
+        var canvas = skin == 1 ? Game.skin_1.ComboxPanelDialog.CalCanvasHeight(4) : Game.skin_2.ComboxPanelDialog.CalCanvasHeight(4);
+
+        var down = CommonExpandSelect.CalComboxPanelPosition(rt, 4, CommonExpandDirection.DOWN);
+        Assert.Equal(bottomCentre.X, down.X, 2);
+        Assert.Equal(bottomCentre.Y - canvas / 2, down.Y, 2);
+        var up = CommonExpandSelect.CalComboxPanelPosition(rt, 4, CommonExpandDirection.UP);
+        Assert.Equal(topCentre.X, up.X, 2);
+        Assert.Equal(topCentre.Y + canvas / 2, up.Y, 2);
+        // The code-built drop-downs place their panel by the same rule.
+        var other = skin == 1
+            ? Game.skin_1.UIExpandSelect.CalComboxPanelPosition(rt, 4, UIExpandSelectBase<Game.skin_1.ComboxPanelDialog>.ExpandDirection.DOWN)
+            : Game.skin_2.UIExpandSelect.CalComboxPanelPosition(rt, 4, UIExpandSelectBase<Game.skin_2.ComboxPanelDialog>.ExpandDirection.DOWN);
+        Assert.Equal(down.X, other.X, 2);
+        Assert.Equal(down.Y, other.Y, 2);
+    }
+
     [Fact]
     public void Choices_set_in_code_call_nobody_and_an_empty_list_only_reports_itself()
     {

@@ -157,10 +157,19 @@ public class CommonExpandSelect : Behaviour, IPointerClickHandler
         var canvasHeight = GameSkin.isSkin1()
             ? skin_1.ComboxPanelDialog.CalCanvasHeight(itemCount)
             : skin_2.ComboxPanelDialog.CalCanvasHeight(itemCount);
-        var anchored = target.AnchoredPosition;
-        var offset = canvasHeight / 2 + target.Rect.Height / 2;
-        var y = expandDirection == CommonExpandDirection.UP ? anchored.Y + offset : anchored.Y - offset;
-        var point = new Vector2(anchored.X, y);
+        return PanelCentre(target, canvasHeight, expandDirection == CommonExpandDirection.UP);
+    }
+
+    /// <summary>
+    /// Where a drop-down panel's centre goes so that it touches the target's bottom (or top) edge on the target's
+    /// vertical centre line, in the UI root's space, whatever the target's anchors and pivot; every combo places its
+    /// panel by this.
+    /// </summary>
+    public static Vector2 PanelCentre(RectTransform target, float canvasHeight, bool up)
+    {
+        var centre = new Vector2(target.LocalPosition.X, target.LocalPosition.Y) + target.Rect.Center;
+        var d = target.Rect.Height / 2 + canvasHeight / 2;
+        var point = new Vector2(centre.X, up ? centre.Y + d : centre.Y - d);
         return target.Parent != null ? AxisUtil.LocalXY_to_UIXY(point, target.Parent) : point;
     }
 

@@ -106,12 +106,6 @@ public abstract class UIExpandSelectBase<TPanel> where TPanel : TemplateBase, IC
     /// Where the panel's centre goes so that it touches the target's top (up) or bottom (down) edge on the target's
     /// vertical centre line, in the UI root's space.
     /// </summary>
-    public static Vector2 CalComboxPanelPosition(RectTransform target, int itemCount, ExpandDirection expandDirection)
-    {
-        // The target's centre in its parent's space, whatever its anchors and pivot.
-        var centre = new Vector2(target.LocalPosition.X, target.LocalPosition.Y) + target.Rect.Center;
-        var d = target.Rect.Height / 2 + TPanel.Layout.CanvasHeight(itemCount) / 2;
-        var point = new Vector2(centre.X, expandDirection == ExpandDirection.UP ? centre.Y + d : centre.Y - d);
-        return target.Parent != null ? AxisUtil.LocalXY_to_UIXY(point, target.Parent) : point;
-    }
+    public static Vector2 CalComboxPanelPosition(RectTransform target, int itemCount, ExpandDirection expandDirection) =>
+        CommonExpandSelect.PanelCentre(target, TPanel.Layout.CanvasHeight(itemCount), expandDirection == ExpandDirection.UP);
 }

@@ -39,8 +39,8 @@ public interface IMarketSkin
     INumSelect NumSelect(UIText root, UIButton? reduce, UIButton? add, NumKeyboardAlignType align, double min, double max, Action changed);
 
     /// <summary>
-    /// The city chooser over the player's cities, as wide as the button that opens it; the callback receives the
-    /// chosen one.
+    /// The city chooser over the player's cities, under the button that opens it and as wide; the callback receives
+    /// the chosen one.
     /// </summary>
     void ChooseCity(UIButton opener, Action<CityInfoForList> chosen);
 }

@@ -60,8 +60,8 @@ public abstract class MarketSkinBase : IMarketSkin
     public abstract INumSelect NumSelect(UIText root, UIButton? reduce, UIButton? add, NumKeyboardAlignType align, double min, double max, Action changed);
 
     /// <summary>
-    /// The player's cities in the skin's choice panel, each by its name and place, as wide as the button that opens
-    /// it (the skin's narrow default squeezed "Chenliu(190,270)" below its size).
+    /// The player's cities in the skin's choice panel, each by its name and place, under the button that opens it
+    /// and as wide (the skin's narrow default squeezed "Chenliu(190,270)" below its size).
     /// </summary>
     public void ChooseCity(UIButton opener, Action<CityInfoForList> chosen)
     {
@@ -72,7 +72,11 @@ public abstract class MarketSkinBase : IMarketSkin
         {
             if (entry.id >= 0 && entry.id < cities.Count) chosen(cities[entry.id]);
         });
-        if (opener.getRectTransform() is { } rt) param["width"] = (int)rt.Rect.Width;
+        if (opener.getRectTransform() is { } rt)
+        {
+            param["position"] = CommonExpandSelect.CalComboxPanelPosition(rt, cities.Count, CommonExpandDirection.DOWN);
+            param["width"] = (int)rt.Rect.Width;
+        }
         MarketPopUps.Open(CommonExpandSelect.GetComboxPanelDialog(), param);
     }
 }
