@@ -26,6 +26,13 @@ public sealed class YXSLRoadTests
     }
 
 
+    /// <summary>
+    /// Whether a button stands left of "Change offers", as the left offer's Pick does. The pick's wait asks it on every
+    /// frame, and a frame where "Change offers" cannot be read (an answer redrawing the dialog) is waited through
+    /// instead of failing the wait at once.
+    /// </summary>
+    private static bool LeftOffer(PlayerEye eye, SeenButton b) => eye.TrySee("Change offers") is { } change && b.Box.X < change.Box.X;
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task Three_picks_gather_a_troop_whose_hero_and_soldiers_fight_the_first_floor_in_the_viewer(GameSkin.Skin skin)
@@ -46,11 +53,11 @@ public sealed class YXSLRoadTests
         eye.SeeSoon("Free changes left: 1");
 
         // Three picks of the left offer: Zhuge Liang, Xu Shu, Guan Xing; then the first floor.
-        eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
+        eye.PressSoon("Pick", b => LeftOffer(eye, b));
         eye.SeeSoon("Turn 2 of 3");
-        eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
+        eye.PressSoon("Pick", b => LeftOffer(eye, b));
         eye.SeeSoon("Turn 3 of 3");
-        eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
+        eye.PressSoon("Pick", b => LeftOffer(eye, b));
         eye.SeeSoon("400 Light Cavalry and 280 Archers");
         // The floor's suggested soldiers come by push.
         eye.SeeSoon("250");
@@ -95,7 +102,7 @@ public sealed class YXSLRoadTests
         for (var turn = 1; turn <= 3; turn++)
         {
             eye.SeeSoon($"Turn {turn} of 3");
-            eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
+            eye.PressSoon("Pick", b => LeftOffer(eye, b));
         }
         eye.SeeSoon("400 Light Cavalry and 280 Archers");
         eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
@@ -154,7 +161,7 @@ public sealed class YXSLRoadTests
             var eye = await OpenHeroTrialTab(h, skin);
             eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
             eye.SeeSoon("Turn 1 of 3");
-            eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
+            eye.PressSoon("Pick", b => LeftOffer(eye, b));
             eye.SeeSoon("Turn 2 of 3");
         }
         await using (var h = Host(skin, worldFile: world))
