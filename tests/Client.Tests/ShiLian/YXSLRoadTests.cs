@@ -28,8 +28,9 @@ public sealed class YXSLRoadTests
 
     /// <summary>
     /// Whether a button stands left of "Change offers", as the left offer's Pick does. The pick's wait asks it on every
-    /// frame, and a frame where "Change offers" cannot be read (an answer redrawing the dialog) is waited through
-    /// instead of failing the wait at once.
+    /// frame: the frame drawn as the question's OK is let go still has the question's shade over the dialog, under which
+    /// skin 1's dark caption on its gold button reads faint, while a quick answer may already show the new offers; such a
+    /// frame is waited through instead of failing the wait at once.
     /// </summary>
     private static bool LeftOffer(PlayerEye eye, SeenButton b) => eye.TrySee("Change offers") is { } change && b.Box.X < change.Box.X;
 
