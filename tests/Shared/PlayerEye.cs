@@ -242,6 +242,9 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
 
     private string? _waited;
 
+    // Set while a press's choice is tried during its wait: a failure then is only an answer of "not yet", with no frame written.
+    private bool _probing;
+
     /// <summary>
     /// Steps frames until the button can be pressed and stands still (the same box two frames running, as a player
     /// waits for a sliding panel to stop; at most <paramref name="frames"/>), then presses it.
@@ -249,9 +252,18 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     public void PressSoon(string caption, Func<SeenButton, bool>? which = null, int frames = Wait.ScreenFrames)
     {
         RectangleF? last = null;
+        // A choice that reads the screen (a button left of a caption) may find that caption faint for a frame, under a
+        // shade still drawn as a pop-up goes: such a frame is waited through, and the press after the wait chooses again.
+        Func<SeenButton, bool>? patient = which == null ? null : b =>
+        {
+            _probing = true;
+            try { return which(b); }
+            catch (Xunit.Sdk.XunitException) { return false; }
+            finally { _probing = false; }
+        };
         bool Still()
         {
-            var box = TryButton(caption, which)?.Box;
+            var box = TryButton(caption, patient)?.Box;
             bool still = box != null && box == last;
             last = box;
             return still;
@@ -524,6 +536,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     /// <summary>An assertion failure naming what was looked for, the picture written of the frame and what the screen shows.</summary>
     private Exception Fail(string why, RectangleF? outline, IEnumerable<string> onScreen)
     {
+        if (_probing) return new Xunit.Sdk.XunitException(why);
         var picture = Screen.WriteFailure(outline);
         var message = new StringBuilder(why);
         if (_waited != null) message.Append(" (").Append(_waited).Append(')');

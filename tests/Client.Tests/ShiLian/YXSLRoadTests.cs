@@ -34,6 +34,25 @@ public sealed class YXSLRoadTests
     /// </summary>
     private static bool LeftOffer(PlayerEye eye, SeenButton b) => eye.TrySee("Change offers") is { } change && b.Box.X < change.Box.X;
 
+    /// <summary>
+    /// The eye's own patience: a press chosen by a caption the choice reads with <see cref="PlayerEye.See"/> is pressed
+    /// once the caption reads, though the first frame after the question's OK still draws the question's shade over it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_pick_chosen_by_a_caption_under_the_questions_last_shade_waits_for_it_to_read(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenHeroTrialTab(h, skin);
+        eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
+        eye.SeeSoon("Turn 1 of 3");
+        eye.PressSoon("Change offers");
+        eye.SeeSoon("Change this turn's offers?");
+        eye.Press("OK");
+        eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
+        eye.SeeSoon("Turn 2 of 3");
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task Three_picks_gather_a_troop_whose_hero_and_soldiers_fight_the_first_floor_in_the_viewer(GameSkin.Skin skin)
