@@ -163,12 +163,7 @@ public sealed class XSLRoadTests
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
         var eye = await OpenFirstOrderRoomAsync(h);
-        PressOwnSetUp(eye);
-        eye.SeeSoon("Force left");
-        eye.PressSoon("Max", KFArenaFirst(eye, "Max"));
-        h.Frames(() => View<Game.XSLModule.XSLSoldierConfigLogic>().viewBehaviour is Game.XSLModule.XSLSoldierConfigLogic { soldier_force_remain: 0 }, "the whole force used");
-        eye.PressSoon("Confirm");
-        h.Frames(() => !View<Game.XSLModule.XSLSoldierConfigLogic>().isPopUp(), "the legion kept");
+        SetOwnLegionToMax(h, eye);
         eye.PressSoon("Start");
         h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 800, "the boss fight in the viewer");
         eye.PressSoon("✕", b => b.Box.Y < 150);
