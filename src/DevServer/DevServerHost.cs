@@ -33,7 +33,7 @@ public sealed class DevServerHost : IAsyncDisposable
         }
         try
         {
-            World = new GameWorld(data, new LiveStates(WorldStore, Log)) { Zone = options.Time.LocalTimeZone };
+            World = new GameWorld(data, new LiveStates(WorldStore, Log)) { Zone = options.Time.LocalTimeZone, Time = options.Time };
         }
         catch
         {

@@ -109,6 +109,7 @@ public sealed class BossRoomTests
         await Ask(liu, ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, new XSLInt { value = caoUpos });
         var seen = (await PushOf(liu, ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG)).Read<XSLLegionDetailReply>();
         Assert.Equal(("Cao Cao", "", 0), (seen.text, seen.hero_name, seen.soldiers.Count));
+        Assert.Equal((0, 0, 0, 0, 0, 0), (seen.hero_level, seen.hero_bravery, seen.hero_wisdom, seen.hero_leadership, seen.hero_affairs, seen.hero_speed));
 
         await Ask(cao, ProcDef.KFXSL_PROC_ROOM_USER_READY);
         Assert.Equal(XSLHandlers.NoLegionText, (await PushOf(cao, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP)).Read<XSLText>().text);
@@ -121,6 +122,72 @@ public sealed class BossRoomTests
         var seated = XSLHandlers.RoomOf(server.World, room)!;
         Assert.Equal(1, seated.Members.Single(m => m.Name == "Cao Cao").State);
         Assert.Equal([0L, 250L], XSLHandlers.Brought(seated));
+    }
+
+    // The leader brings his own legion as every member does: one who set none is refused the start in words, the
+    // room stays waiting, and once he sets one the fight begins.
+    [Fact]
+    public async Task A_leader_without_a_legion_cannot_start_the_fight_until_he_sets_one()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var liu = await LoggedInAsync(server, "player1");
+        await Ask(liu, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
+        var opened = await PushOf(liu, ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        opened.Read<XSLInt>();
+        var room = XSLHandlers.RoomOf(server.World, opened.Read<XSLRoomInfo>().room.room_id)!;
+        var before = room.State;
+
+        await Ask(liu, ProcDef.KFXSL_PROC_ROOM_START);
+        Assert.Equal(XSLHandlers.LeaderNoLegionText, (await PushOf(liu, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP)).Read<XSLText>().text);
+        Assert.Equal((before, 0), (room.State, room.Fid));
+
+        await SetLegionAsync(liu, (1, 300));
+        await Ask(liu, ProcDef.KFXSL_PROC_ROOM_START);
+        var fid = (await PushOf(liu, ProcDef.KFXSL_NOTIFY_TROOP_FIGHT)).Read<XSLInt>().value;
+        Assert.Equal((1, XSLHandlers.FirstFightId + room.RoomId), (room.State, fid));
+    }
+
+    /// <summary>The player's own free heroes as his legion's hero list shows them, by id.</summary>
+    private static async Task<Dictionary<long, HeroFields>> OwnHeroesAsync(RawGameClient member)
+    {
+        await Ask(member, ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, new XSLInt { value = 1 });
+        return (await PushOf(member, ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST)).Read<XSLHeroListReply<HeroFields>>().heroes.ToDictionary(h => h.hero.hid, h => h.hero);
+    }
+
+    private static async Task<XSLLegionDetailReply> LegionSeenAsync(DevServerHost server, RawGameClient viewer, int room, string member)
+    {
+        await Ask(viewer, ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, new XSLInt { value = XSLHandlers.RoomOf(server.World, room)!.Members.Single(m => m.Name == member).Upos });
+        return (await PushOf(viewer, ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG)).Read<XSLLegionDetailReply>();
+    }
+
+    // Another member's legion shows his hero as the hero's owner sees him: the level and the figures his own record
+    // and what the hero wears give, with his alliance's name; each way round, for heroes of two different lords.
+    [Fact]
+    public async Task Another_members_legion_shows_his_heros_own_level_and_figures()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var liu = await LoggedInAsync(server, "player1");
+        await using var cao = await LoggedInAsync(server, "player2");
+        var room = await RoomOfTwoAsync(liu, cao);
+        var chosen = new[] { (Client: liu, Lord: "Liu Bei", Hero: 100010002L, Alliance: "Shu Han"), (Client: cao, Lord: "Cao Cao", Hero: 100020002L, Alliance: "") };
+        var own = new Dictionary<string, HeroFields>();
+        foreach (var (client, lord, hid, _) in chosen)
+        {
+            own[lord] = (await OwnHeroesAsync(client))[hid];
+            await Ask(client, ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, new XSLLong { value = hid });
+            await client.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG);
+        }
+        Assert.NotEqual(own["Liu Bei"].bravery, own["Cao Cao"].bravery);
+
+        foreach (var (viewer, seenLord) in new[] { (cao, "Liu Bei"), (liu, "Cao Cao") })
+        {
+            var seen = await LegionSeenAsync(server, viewer, room, seenLord);
+            var hero = own[seenLord];
+            static int Whole(double v) => (int)Math.Floor(v);
+            Assert.Equal((hero.name, hero.level, Whole(hero.bravery), Whole(hero.wisdom), Whole(hero.leadership), Whole(hero.affairs), Whole(hero.speed)),
+                (seen.hero_name, seen.hero_level, seen.hero_bravery, seen.hero_wisdom, seen.hero_leadership, seen.hero_affairs, seen.hero_speed));
+            Assert.Equal(chosen.Single(x => x.Lord == seenLord).Alliance, seen.union_name);
+        }
     }
 
     [Theory]
@@ -253,6 +320,7 @@ public sealed class BossRoomTests
         var uid = server.World.Data.Players.First(p => p.Name == "Liu Bei").Uid;
         await Ask(liu, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
         await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        await SetLegionAsync(liu, (1, 300), (2, 150));
         await Ask(liu, ProcDef.KFXSL_PROC_ROOM_START);
         var fid = (await PushOf(liu, ProcDef.KFXSL_NOTIFY_TROOP_FIGHT)).Read<XSLInt>().value;
         var room = fid - XSLHandlers.FirstFightId;

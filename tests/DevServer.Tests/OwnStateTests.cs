@@ -293,6 +293,27 @@ public class OwnStateTests
             Assert.Equal((1_800_007_200, 1_800_000_000 - 86_400, 1_800_000_000 - 3600), await EpicTimesAsync(server));
     }
 
+    // A sample lord's past is dated by the world's clock, whichever request or test step begins it: the assistants'
+    // log (begun here by a test's scripted refusal, before any request) ends a run before the world's now, and the
+    // sample alliance's founding lies two hours before it.
+    [Fact]
+    public async Task The_assistant_log_and_the_sample_alliances_are_dated_by_the_worlds_clock()
+    {
+        const int now = 1_800_000_000;
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(now));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        AssistantHandlers.RefuseNextCreate(server.World, server.World.Data.Players.First(p => p.Name == "Liu Bei").Uid, "The city is being moved.");
+        await using var client = await RawAsks.SignedInAsync(server);
+
+        var (_, log) = await AskAsync(client, ProcDef.USER_PROC_GET_ASSISTANT_LOG);
+        var times = log.Read<AssistantLogReply>().lines.Select(l => l.time).ToList();
+        Assert.NotEmpty(times);
+        Assert.Equal((now - 320 * 600, now - 600), (times.Min(), times.Max()));
+
+        var events = await RawAsks.OkAsync<UnionEventPageReply<UnionEventFields>>(client, ProcDef.UNION_PROC_GET_UNION_EVENT_LIST, new UnionPageRequest { start = 0, cur = 0, end = 0 });
+        Assert.Equal([now - 7200], events.events.Select(e => e.time));
+    }
+
     [Fact]
     public async Task Each_sample_lord_holds_his_own_fields_and_gives_up_only_his_own()
     {

@@ -29,6 +29,12 @@ public sealed class GameWorld
     /// <summary>The time zone of the server's clock, whose local days and hours the server's days and set hours are.</summary>
     public TimeZoneInfo Zone { get; init; } = TimeZoneInfo.Local;
 
+    /// <summary>The world's clock: the one its requests are answered by (a test's held clock, else the machine's).</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>The world's time now in whole Unix seconds.</summary>
+    public long Now => Time.GetUtcNow().ToUnixTimeSeconds();
+
     public GameWorld(SampleData data, LiveStates? states = null)
     {
         Data = data;

@@ -116,19 +116,46 @@ public sealed class XSLLegionRoadTests
         await using var _ = cao;
         // The second seat's member (Cao Cao): the topmost "View".
         var view = Lang.Get("BATTLEFIELD_LEGION_CFG_CHECK");
-        eye.SeeSoon(view);
-        var first = eye.Buttons().Where(b => b.Caption == view && b.Fault == null).MinBy(b => b.Box.Y)!;
-        eye.PressSoon(view, b => b.Box == first.Box);
-        // He set his soldiers and chose no hero: he leads none, and brings what he set.
-        eye.SeeSoon("120+35");
-        eye.See("110+25");
+        void PressView()
+        {
+            eye.SeeSoon(view);
+            var first = eye.Buttons().Where(b => b.Caption == view && b.Fault == null).MinBy(b => b.Box.Y)!;
+            eye.PressSoon(view, b => b.Box == first.Box);
+        }
+        var detail = View<Game.XSLModule.XSLLegionDetailLogic>();
+        void Close(string seen)
+        {
+            eye.PressSoon("✕", b => eye.TrySee(seen) is { } t && b.Box.Y < t.Box.Y);
+            h.Frames(() => !detail.isPopUp(), "the legion closed");
+        }
+        string Pair(double hero, int king) => ((int)Math.Floor(hero)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "+" + king.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        // He set his soldiers and chose no hero: he leads none, with no figures of a hero, and brings what he set.
+        PressView();
+        eye.SeeSoon(Pair(0, XSLHandlers.King.Bravery));
+        eye.See(Pair(0, XSLHandlers.King.Leadership));
         eye.See(SoldierConfig.Get(1)!.name);
         eye.See("300");
-        var detail = View<Game.XSLModule.XSLLegionDetailLogic>();
         Assert.Equal("--", detail.getUIText("c_txt_hero_name")!.getText());
         Assert.Contains(GodWeaponEffectConfig.Get(1007)?.name ?? "", Logic<Game.XSLModule.XSLLegionDetailLogic>().getSpecialTips(), StringComparison.Ordinal);
-        eye.PressSoon("✕", b => eye.TrySee("120+35") is { } t && b.Box.Y < t.Box.Y);
-        h.Frames(() => !detail.isPopUp(), "the legion closed");
+        Close(Pair(0, XSLHandlers.King.Bravery));
+
+        // He chooses Xiahou Dun: his legion shows that hero at his own level and figures, as Cao Cao's own hero
+        // list gives them, each with the king's share beside it.
+        await cao.Ask(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, new Game.Wire.XSLInt { value = 1 });
+        var list = new DevServer.Wire.WireReader(cao.Await(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST).Body);
+        list.Read<Game.Wire.XSLPushHead>();
+        var hero = list.Read<Game.Wire.XSLHeroListReply<Game.Wire.HeroFields>>().heroes.Single(e => e.hero.name == "Xiahou Dun").hero;
+        await cao.Ask(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, new Game.Wire.XSLLong { value = hero.hid });
+        cao.Await(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG);
+        PressView();
+        eye.SeeSoon(Pair(hero.bravery, XSLHandlers.King.Bravery));
+        eye.See(Pair(hero.wisdom, XSLHandlers.King.Wisdom));
+        eye.See(Pair(hero.leadership, XSLHandlers.King.Leadership));
+        eye.See(Pair(hero.affairs, XSLHandlers.King.Affairs));
+        eye.See("Xiahou Dun");
+        Assert.Equal(hero.level.ToString(System.Globalization.CultureInfo.InvariantCulture), detail.getUIText("c_txt_level")!.getText());
+        Close("Xiahou Dun");
         eye.See("Cao Cao");
     }
 

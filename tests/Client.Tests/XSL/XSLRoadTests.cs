@@ -190,6 +190,28 @@ public sealed class XSLRoadTests
         Assert.True(me.Fallen > 0, $"the player's legion stood whole at {brought} on his bar through every round of the fight");
     }
 
+    /// <summary>
+    /// A leader who set no legion has nothing to fight with: his Start is refused in words he reads, the room stays
+    /// open and waiting with no fight begun, and once he sets his legion the same Start begins the fight.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_leader_who_set_no_legion_is_told_to_set_one_and_starts_once_he_has(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenFirstOrderRoomAsync(h);
+        eye.PressSoon("Start");
+        eye.SeeSoon(XSLHandlers.LeaderNoLegionText);
+        var room = XSLHandlers.RoomOf(h.Server.World, 1024)!;
+        Assert.Equal((4, 0), (room.State, room.Fid));
+        Assert.Null(LastFight(skin));
+        eye.See("Room");
+
+        SetOwnLegionToMax(h, eye);
+        eye.PressSoon("Start");
+        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 800 && f["fid"] is XSLHandlers.FirstFightId + 1024, "the boss fight in the viewer");
+    }
+
     private static string N(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     [Theory]

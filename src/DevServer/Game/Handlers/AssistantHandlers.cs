@@ -143,7 +143,7 @@ public static class AssistantHandlers
     /// <summary>Scripts the next new assistant of a player to be refused with <paramref name="text"/> (for tests).</summary>
     public static void RefuseNextCreate(GameWorld world, long uid, string text)
     {
-        var state = world.States.Get(GameWorld.PlayerScope(uid), "assistants", () => Seed(uid, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), world.PlayerById(uid)), static o => o);
+        var state = world.States.Get(GameWorld.PlayerScope(uid), "assistants", () => Seed(uid, world.Now, world.PlayerById(uid)), static o => o);
         lock (state) state.RefuseNext = text;
         world.States.FlushObject(GameWorld.PlayerScope(uid), "assistants");
     }

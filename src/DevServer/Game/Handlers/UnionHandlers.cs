@@ -115,7 +115,7 @@ public static class UnionHandlers
     public static ServerUnions Of(RequestContext c)
     {
         var world = c.World;
-        var s = world.States.Get(GameWorld.WorldScope, "unions:" + c.Session.ServerId.ToString(CultureInfo.InvariantCulture), () => Seed(world), static u => u.Lock);
+        var s = world.States.Get(GameWorld.WorldScope, "unions:" + c.Session.ServerId.ToString(CultureInfo.InvariantCulture), () => Seed(world, c.ServerTime), static u => u.Lock);
         var p = c.Session.Player;
         if (p != null) lock (s.Lock) s.Names[p.Uid] = p.Name;
         return s;
@@ -128,7 +128,7 @@ public static class UnionHandlers
     private sealed record SampleUnion(long Id, string Name, int MaxCnt, double Prestige, int FamousCityCnt, string Intro, string Announce,
         List<long[]> Members, List<long>? Friends, List<long>? Enemies, List<long>? FriendApplies, List<long>? JoinApplies, List<long[]>? Invites);
 
-    private static ServerUnions Seed(GameWorld world)
+    private static ServerUnions Seed(GameWorld world, int now)
     {
         var s = new ServerUnions();
         foreach (var p in world.Data.Players) s.Names[p.Uid] = p.Name;
@@ -137,7 +137,7 @@ public static class UnionHandlers
         var file = JsonSerializer.Deserialize<SampleFile>(File.ReadAllText(path), SampleData.Json)
                    ?? throw new InvalidDataException("unions.json: empty");
         foreach (var p in file.People) s.Names.TryAdd(p.Uid, p.Name);
-        var t = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var t = now;
         foreach (var u in file.Unions)
         {
             var leader = u.Members.FirstOrDefault(m => m[1] == 4);

@@ -43,6 +43,7 @@ public static class XSLHandlers
     public const string NotLeaderText = "Only the room's leader can do that.";
     public const string NotReadyText = "Every member must be ready before the fight starts.";
     public const string NoLegionText = "Set your legion before you get ready.";
+    public const string LeaderNoLegionText = "Set your legion before you start the fight.";
     public const string DissolvedText = "The room was dissolved.";
     public const string LeftText = "You left the boss room.";
     public const string KickedText = "The leader asked you to leave the boss room.";
@@ -783,6 +784,12 @@ public static class XSLHandlers
                 Refuse(c, NotLeaderText, "start", room);
                 return;
             }
+            // The leader brings his own legion as every member does: one who set none has nothing to fight with.
+            if (me.Legion.Count == 0)
+            {
+                Refuse(c, LeaderNoLegionText, "start", room);
+                return;
+            }
             if (room.State != 4 || room.Members.Any(m => !m.Leader && m.State != 1))
             {
                 Refuse(c, NotReadyText, "start", room);
@@ -1213,16 +1220,40 @@ public static class XSLHandlers
                 return;
             }
             var weapons = Weapons();
+            var (level, figures) = LegionHeroOf(c, other);
             c.Push(ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, Head(c).Write(new XSLLegionDetailReply
             {
-                ok = true, text = other.Name, union_name = "Shu", hero_name = other.HeroName,
-                hero_level = 40, has_attributes = true,
-                hero_bravery = 120, hero_wisdom = 96, hero_leadership = 110, hero_affairs = 88,
-                king_bravery = King.Bravery, king_wisdom = King.Wisdom, king_leadership = King.Leadership, king_affairs = King.Affairs, hero_speed = 30,
+                ok = true, text = other.Name, union_name = AllianceNameOf(c, other.Uid), hero_name = other.HeroName,
+                hero_level = level, has_attributes = true,
+                hero_bravery = figures?.Whole(HeroFigures.Bravery) ?? 0, hero_wisdom = figures?.Whole(HeroFigures.Wisdom) ?? 0,
+                hero_leadership = figures?.Whole(HeroFigures.Leadership) ?? 0, hero_affairs = figures?.Whole(HeroFigures.Affairs) ?? 0,
+                king_bravery = King.Bravery, king_wisdom = King.Wisdom, king_leadership = King.Leadership, king_affairs = King.Affairs,
+                hero_speed = figures?.Whole(HeroFigures.Speed) ?? 0,
                 weapons = [KingWeapon(), .. other.ExtraWeapons.Where(w => w > 0).Select(w => weapons.FirstOrDefault(x => x.waid == w)).OfType<GodWeaponFields>().Select(LegionWeapon)],
                 soldiers = [.. other.Legion],
             }));
         }
+    }
+
+    /// <summary>
+    /// The level and figures of a member's legion hero as his own record holds them, with what the hero wears; a
+    /// member who chose no hero (or whose hero is no longer his) leads none: level 0, no figures.
+    /// </summary>
+    private static (int Level, HeroFigures? Figures) LegionHeroOf(RequestContext c, Member m)
+    {
+        if (m.Hid == 0 || c.World.PlayerById(m.Uid) is not { } owner) return (0, null);
+        HeroData? hero;
+        lock (owner.Heroes) hero = owner.Heroes.FirstOrDefault(h => h.Hid == m.Hid);
+        if (hero == null) return (0, null);
+        var asOwner = owner.Uid == c.Session.Player!.Uid ? c : c.AsPlayer(owner);
+        return (hero.Level, Wardrobe.Of(asOwner).Figures(hero));
+    }
+
+    /// <summary>The name of the alliance the player belongs to on the session's server; empty for none.</summary>
+    private static string AllianceNameOf(RequestContext c, long uid)
+    {
+        var unions = UnionHandlers.Of(c);
+        lock (unions.Lock) return unions.Of(uid)?.Name ?? "";
     }
 
     // ---- the order shop, the token recycling and the score rank -----------------------------------------------
