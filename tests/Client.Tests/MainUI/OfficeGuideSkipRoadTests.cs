@@ -46,5 +46,35 @@ public sealed class OfficeGuideSkipRoadTests
         }
     }
 
+    // A lord who skipped the tutorial at its first talk in the city never met the office guide in that session (the
+    // tutorial ran as the red point came). Logged in again after a lost connection, the office guide shows once the
+    // progress the login reads anew has come, and skipped it stays skipped: it does not come back at the next login.
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_office_guide_met_after_a_reconnect_and_skipped_is_kept_skipped(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var alerts = SkinAlerts.For(skin);
+        void Skip()
+        {
+            eye.PressSoon("Skip");
+            h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
+            ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
+        }
+        Skip();
+        var progress = GuideHandlers.Of(h.Server.World, "player1");
+        h.Frames(() => { lock (progress) return progress.Skipped; }, "the tutorial kept as skipped");
+        eye.DoNotSee(Talk);
+
+        await ReconnectAsync(h, 2);
+        eye.SeeSoon(Talk);
+        Skip();
+        h.Frames(() => { lock (progress) return progress.Finished.Contains(MainUIRulesOffice); }, "the office guide kept as skipped");
+    }
+
     private const int MainUIRulesOffice = Game.MainUI.MainUIRules.OFFICE_GUIDE_ID;
 }

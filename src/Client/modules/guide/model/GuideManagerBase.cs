@@ -241,9 +241,22 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
         runGuide(gid, false);
     }
 
-    /// <summary>Starts a guide from its first step; a skipped tutorial starts only a forced one, a finished guide none.</summary>
+    /// <summary>
+    /// Starts a guide from its first step; a skipped tutorial starts only a forced one, a finished guide none. A guide
+    /// the server keeps the progress of is started once that progress is read (after a login again it is read anew):
+    /// before, whether it is finished is not known, and its end could not be reported.
+    /// </summary>
     public void runGuide(int gid, bool force_run)
     {
+        if (!_progress.step_loaded && GuideID.IsReported(gid))
+        {
+            GameService.Instance.callProc(NetData.pop(ProcDef.SYSTEM_GET_FINISHED_GUIDE), data =>
+            {
+                _progress.Apply(data);
+                runGuide(gid, force_run);
+            }, null, false);
+            return;
+        }
         if (_progress.is_skip_guide && !force_run) return;
         LoadDependencyModulesOnce();
         var guide = findGuideData(gid);
