@@ -200,8 +200,8 @@ public sealed class KFLYZBLegionRoadTests
     }
 
     /// <summary>
-    /// A gate opened while the siege readies offers nothing to do there; when the battle begins under it, the open
-    /// dialog is asked again and offers Dispatch without being closed and opened anew.
+    /// A gate opened while the siege readies offers nothing to do there and says when orders open; when the battle
+    /// begins under it, the open dialog is asked again and offers Dispatch without being closed and opened anew.
     /// </summary>
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -216,9 +216,12 @@ public sealed class KFLYZBLegionRoadTests
         h.Frames(() => detail.View.isPopUp() && detail.build_id == 2, "the gate's dialog");
         Wait.Settled(h.Headless, "the gate's orders answered");
         Assert.Null(eye.TryButton("Dispatch"));
+        eye.SeeSoon(Lang.Get("KFLYZB_ORDERS_OPEN_IN_BATTLE"));
 
         SiegeHandlers.SetSeason(h.Server.World, 4);
         h.ServerClock("the battle begun");
+        h.Frames(() => eye.TryButton("Dispatch") != null, "Dispatch offered", Wait.PlayFrames);
+        Assert.Null(eye.TrySee(Lang.Get("KFLYZB_ORDERS_OPEN_IN_BATTLE")));
         eye.PressSoon("Dispatch");
         eye.SeeSoon("Legion soldiers");
     }

@@ -407,6 +407,66 @@ public sealed class KFWSLDRoadTests
         Assert.NotEqual(KFWSLDBattleType.BATTLE_TYPE_2, m.battle_state.type);
     }
 
+    /// <summary>
+    /// The player wins his first table, leaves the second battle's screen while it runs and comes back to the brawl
+    /// once the game is over: the second battle's result he finds waiting shows the week's reward for reaching it,
+    /// though the server told the reward given (as the game ended) before he came back.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_second_battle_s_result_read_after_the_game_s_end_shows_the_reward_it_earned(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var (m, _) = Seated(h, eye, skin, time);
+        RobotsAtLife(h, 1);
+        var resultView = (TemplateBase)LiveViews.WithBehaviour<WSLDResultLogic>()!;
+        for (var i = 0; i < 30 && !Settling(m, resultView); i++)
+        {
+            var before = (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id);
+            time.Advance(30);
+            h.ServerClock("the first battle on from " + before);
+            h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id) != before, "the first battle on from " + before, Wait.PlayFrames);
+        }
+        h.Frames(() => resultView.isPopUp(), "the first battle's result", Wait.PlayFrames);
+        eye.PressSoon("✕", b => b.Fault == null, Wait.PlayFrames);
+        h.Frames(() => MainView.isPopUp(), "the main dialog back", Wait.PlayFrames);
+        time.Advance(4);
+        h.ServerClock("the first battle's close");
+        h.Frames(() => (int)m.battle_state.stage >= 10, "the first battle's close", Wait.PlayFrames);
+        time.Advance(4);
+        h.ServerClock("the second battle set");
+        h.ServerClock("the second battle's living cards dealt");
+        h.Frames(() => BattleView.isPopUp() && m.battle_state.type == KFWSLDBattleType.BATTLE_TYPE_2, "the second battle on screen", Wait.PlayFrames);
+
+        // He leaves the battle's screen alive; the battle runs on without him to the game's end.
+        eye.PressSoon("✕", b => b.Fault == null, Wait.PlayFrames);
+        h.Frames(() => !BattleView.isPopUp(), "the battle screen left", Wait.PlayFrames);
+        for (var i = 0; i < 40 && m.user_state != KFWSLDUserState.NONE; i++)
+        {
+            time.Advance(30);
+            h.ServerClock("the second battle run on");
+            Wait.Settled(h.Headless, "the second battle's news");
+        }
+        Assert.Equal(KFWSLDUserState.NONE, m.user_state);
+        Assert.True(m.user_info.isWeekBattle2RewardGot(false), "the server never told the second battle's reward given");
+
+        // Back at the brawl, the result waiting for him shows the reward he earned, its tip naming it.
+        Reopen(eye, skin);
+        h.Frames(() => resultView.isPopUp(), "the second battle's result", Wait.PlayFrames);
+        var result = (WSLDResultLogic)resultView.viewBehaviour!;
+        Assert.Equal(KFWSLDBattleType.BATTLE_TYPE_2, result.result!.battle_type);
+        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_2"));
+        var slot = W<UIBase>(resultView, "c_reward_bg_0");
+        Assert.True(slot.SceneObject.ActiveInHierarchy, "the result shows no reward slot for reaching the second battle");
+        Assert.Empty(LetteredDiscs(resultView));
+        var box = PlayerEye.ScreenBox((Engine.RectTransform)W<UIBase>(resultView, "c_reward_0").Transform);
+        eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        eye.SeeSoon(Lang.Get("KFWSLD_REWARD_NAME_1"));
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_battle_runs_from_the_queue_through_a_pick_a_trick_a_drag_and_a_duel_to_its_result(GameSkin.Skin skin)

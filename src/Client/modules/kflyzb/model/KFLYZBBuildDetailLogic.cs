@@ -185,12 +185,17 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         _t.setSize(_dialogSize.X, _dialogSize.Y - rise - leaderRow);
     }
 
-    /// <summary>The tips line tells the order the player's legion holds this round; without one it is hidden.</summary>
+    /// <summary>
+    /// The tips line tells the order the player's legion holds this round. While the siege readies no order can be
+    /// given anywhere, so the line says when they open rather than leaving the operations empty without a word;
+    /// otherwise, without an order, it is hidden.
+    /// </summary>
     private void ShowOrderGiven()
     {
         var user = M.lyzb_user_data;
         var tips = _t.getUIText("c_txt_tips");
         var given = OrderGivenText(user);
+        if (given.Length == 0 && M.getCurSeasonState() == KFLYZBSeasonState.KFLYZB_SEASON_STATE_READY_PHASE) given = Lang.Get("KFLYZB_ORDERS_OPEN_IN_BATTLE");
         tips?.setText(given);
         tips?.setVisible(given.Length > 0);
     }

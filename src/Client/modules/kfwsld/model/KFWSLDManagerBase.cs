@@ -605,7 +605,10 @@ public abstract class KFWSLDManagerBase
 
     private void onNotifyBattleResult(KFWSLDBattleResultPush<KFWSLDRankData> r)
     {
-        var result = new KFWSLDBattleResult(r);
+        var result = new KFWSLDBattleResult(r)
+        {
+            week_before = new UserKFWSLDInfo { week_battle2_lose_reward = user_info.week_battle2_lose_reward, week_battle2_win_reward = user_info.week_battle2_win_reward },
+        };
         Debug(result.msg);
         var current = result.battle_id == battle_state.battle_id;
         if (current) battle_state.setEnd();

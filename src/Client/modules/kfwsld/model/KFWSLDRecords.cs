@@ -270,6 +270,12 @@ public sealed class KFWSLDBattleResult
     public KFWSLDBattleType battle_type;
     public KFWSLDBattleSettleType settle_type;
     public List<KFWSLDRankData> rank_list = [];
+    /// <summary>
+    /// The week's rewards as they stood when this result came: the server gives the second battle's as the game ends,
+    /// after its result, so a result read later (its battle's screen left, or a duel still watched) still shows what
+    /// it earned. None before it is taken.
+    /// </summary>
+    public UserKFWSLDInfo? week_before;
 
     public KFWSLDBattleResult()
     {

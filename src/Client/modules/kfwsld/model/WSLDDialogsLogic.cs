@@ -149,7 +149,7 @@ public sealed class WSLDResultLogic : IViewBehaviour
         var won = Won(result, m.upos);
         _t.getUIBase("c_win_img")?.setVisible(won);
         _t.getUIBase("c_lose_img")?.setVisible(!won);
-        var rewards = Rewards(result, m.upos, m.user_info, m.reward_data_arr);
+        var rewards = Rewards(result, m.upos, result.week_before ?? m.user_info, m.reward_data_arr);
         _t.getUIBase("c_reward_text")?.setVisible(rewards.Count > 0);
         for (var i = 0; i < 2; i++)
         {
