@@ -13,7 +13,7 @@
 #   skin 1 Custom/Common/half_body (160, on a disc)      "<sex>_<n>"
 #   skin 2 New/Common/half_body (160, on a shield)       "body_boy_<n>" / "body_girl_<n>"
 # and the narrator, Zhuge Liang: skin 1 Custom/Guide/zhuge.png (talk_face), skin 2 New/Guide/talker_zhuge.png
-# (guide_roles), 180 × 220.
+# (guide_roles), 180 × 220; skin 1's other tutorial talkers (wenguan, guanyu, soldier, zhangjiao) beside it.
 import json, math, os, sys
 from concurrent.futures import ProcessPoolExecutor
 
@@ -35,6 +35,8 @@ HAIRS = {"black": "#1C1716", "brown": "#3A2618", "grey": "#8C8A88", "white": "#E
 #   wear: armour | robe      robe, trim: colours      brows: calm | fierce | thin
 #   extra: eyepatch | fan | scar | bells | none
 LOOKS = {
+    "Civil official": dict(camp="shu", head="long", beard="goatee", hat="scholar", hatc="#1C1C24", wear="robe", robe="#3A5A6A", trim="#E6E0C8", brows="calm"),
+    "Soldier":      dict(camp="shu", head="square", skin="tan", beard="short", hat="helmet", hatc="#3A3A44", wear="armour", robe="#2F7A3A", trim="#B9B9C6", brows="fierce"),
     "Bandit chief": dict(camp="qun", head="wide", skin="tan", beard="full", hat="headband", hatc="#8A2A20", wear="armour", robe="#4A3A2A", trim="#8A7A5A", brows="fierce", extra="scar"),
     "Liu Bei":      dict(camp="shu", head="round", beard="short", hat="crown", wear="robe", robe="#2F7A3A", trim="#E8C25A", brows="calm"),
     "Guan Yu":      dict(camp="shu", head="long", skin="red", beard="long", hat="headband", hatc="#2F7A3A", wear="armour", robe="#2F7A3A", trim="#D9B24C", brows="fierce"),
@@ -388,6 +390,9 @@ def add_texture(atlas_file, texture):
 # The tutorial fight's two sides, who are no heroes of the table: the lord's portrait there and the bandits' chief.
 TUTORIAL = [("", 1, 291), ("Bandit chief", 1, 1038)]
 
+# Skin 1's tutorial talkers besides the narrator and the lord: the civil official, Guan Yu, a soldier and Zhang Jiao.
+TALKERS = [("wenguan", "Civil official"), ("guanyu", "Guan Yu"), ("soldier", "Soldier"), ("zhangjiao", "Zhang Jiao")]
+
 def hero_pictures(args):
     name, sex, face = args
     L = look(name, face, sex)
@@ -422,6 +427,13 @@ def main():
         png(os.path.join(base, file), 180, 220, t)
         add_texture(os.path.join(base, atlas + ".spriteatlas"), file)
         print("skin %d %s/%s: the narrator" % (skin, folder, file), flush=True)
+    # The other voices of skin 1's tutorial, by the keys its talks name them with.
+    base = os.path.join(TEX % 1, "Custom", "Guide")
+    for key, name in TALKERS:
+        sex, face = next(((h[1], h[2]) for h in heroes if h[0] == name), (1, 0))
+        png(os.path.join(base, key + ".png"), 180, 220, talker(look(name, face, sex)))
+        add_texture(os.path.join(base, "talk_face.spriteatlas"), key + ".png")
+        print("skin 1 Custom/Guide/%s.png: %s" % (key, name), flush=True)
 
 if __name__ == "__main__":
     main()

@@ -259,6 +259,15 @@ png(os.path.join(folder, page_name), PW, PH, page)
 
 enter(atlas_path, sprites, page_name)
 
+# Skin 1's cell detail shows a field by its kind's picture: the map's own cells, by the names the dialog asks
+# (a kind at its middle band, the city's ground, the outer city's fields).
+game_res = os.path.dirname(os.path.abspath(folder))
+page_path = "Assets/GameRes/" + os.path.relpath(os.path.join(folder, page_name), game_res).replace(os.sep, "/")
+DETAIL = ("city", "grass", "desert", "forest", "hill", "lake", "swamp") + tuple("grid_%d" % k for k in (801, 802, 803, 804, 805, 806))
+enter(os.path.join(game_res, "skin_1", "Textures", "Custom", "World", "world_grid_icon.spriteatlas"),
+      [dict(s, texture=page_path) for s in sprites if s["name"] in DETAIL], page_path,
+      "The pictures of the field kinds in the cell detail dialog: the world map's own cells, drawn by scripts/world-terrain.py.")
+
 # The tutorial's piece of map: its six field kinds as the world draws them at level 2 and its walled enemy city, on
 # cells of its own grid (216 × 108), onto one page beside the world's that both skins' tutorial atlases name.
 SCALE = 216/W
@@ -288,7 +297,6 @@ def owner_flag(c):
     cv.rect(10, 5, 34, 7.5, shade(c, 1.25))
     return cv
 
-game_res = os.path.dirname(os.path.abspath(folder))
 guide_page = "WorldMapGrid_guide.png"
 tiles = []
 for name, draw, level in TUTORIAL:

@@ -32,7 +32,7 @@ public sealed class ArtScriptsTests
     public static TheoryData<string, string[], string[][]> Scripts => new()
     {
         // case, folders under content/ copied, each script with its arguments ("{content}" the copy's content folder)
-        { "world map", [World, "Assets/GameRes/skin_1/Textures/Custom/Guide", "Assets/GameRes/skin_2/Textures/New/Guide"],
+        { "world map", [World, "Assets/GameRes/skin_1/Textures/Custom/Guide", "Assets/GameRes/skin_2/Textures/New/Guide", "Assets/GameRes/skin_1/Textures/Custom/World"],
             [["world-terrain.py", "{content}/" + World + "/WorldMapGrid.spriteatlas"], ["world-marks.py", "{content}/" + World + "/WorldMapGrid.spriteatlas"]] },
         { "boss rooms", ["Assets/GameRes/skin_1/Textures/Custom/XSL", "Assets/GameRes/skin_2/Textures/Custom/XSL"], [["boss-art.py", "{content}"]] },
         { "political ladders", ["Assets/GameRes/skin_1/Textures/New/User", "Assets/GameRes/skin_2/Textures/New/User"], [["rank-badges.py", "{content}"]] },

@@ -77,6 +77,10 @@ public sealed class UnionTechTests
 
     private static bool Shown(UITileListItemBase row, string key) => row.getUIBase(key)!.SceneObject.ActiveSelf;
 
+    // The chosen technology's picture is its own, not a disc lettered from its id.
+    private static void DrawnPicture(TemplateBase view) =>
+        Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(view.getUIImage("c_tech_img")!.getImage()!.Sprite), view.getUIText("c_tech_name")!.getText() + "'s picture is a stand-in");
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -90,9 +94,11 @@ public sealed class UnionTechTests
         Assert.Equal(0.25f, view.getUIImage("c_image_progress")!.fillAmount, 3);
         var rows = Rows(view);
         Assert.Equal((true, false), (Shown(rows[0], "c_left"), Shown(rows[0], "c_right")));
+        DrawnPicture(view);
 
         s.Tap(rows[0].getUICanvas("c_right_canvas")!);
         Assert.Equal(("Timber Guild", Lang.get("UNION_TECHNIC_LEVEL_MAX"), "0/0"), (view.getUIText("c_tech_name")!.getText(), view.getUIText("c_next_level")!.getText(), view.getUIText("c_image_bg")!.getText()));
+        DrawnPicture(view);
         Assert.False(view.getUICanvas("c_image_progress_bg")!.SceneObject.ActiveSelf || view.getUIImage("c_image_progress")!.SceneObject.ActiveSelf);
         Assert.Equal((false, true, 2), (Shown(rows[0], "c_left"), Shown(rows[0], "c_right"), s.Logic<UnionTechLogic>("UnionTechDialog").click_tid));
     }

@@ -11,7 +11,10 @@ using College = Game.skin_2.City.CollegeDialog;
 
 namespace Client.Tests.CityScenes;
 
-/// <summary>Skin 2's college against the dev server: the tree at the college's level, cancelling the city's research and starting another.</summary>
+/// <summary>
+/// The college of both skins against the dev server: the tree (skin 2) or the list (skin 1) at the college's level, each
+/// technology under its picture, cancelling the city's research and starting another.
+/// </summary>
 public sealed class ResearchRoadTests
 {
     /// <summary>
@@ -36,6 +39,15 @@ public sealed class ResearchRoadTests
         h.Step();
     }
 
+    // Every technology the college shows is drawn by its own picture: no letter disc made from its name.
+    private static void NoStandIns(LoginScreenHost h, Engine.Art.FallbackDraws draws)
+    {
+        MainUI.FallbackPicturesRoadTests.Settle(h);
+        var drawn = draws.Take();
+        draws.Stop();
+        Assert.True(drawn.Count == 0, "the college draws from a fallback:\n  " + string.Join("\n  ", drawn));
+    }
+
     [Fact]
     public async Task The_college_shows_its_tree_at_its_level_cancels_the_citys_research_and_starts_another_after_the_confirmation()
     {
@@ -45,6 +57,8 @@ public sealed class ResearchRoadTests
         h.Frames(() => inner is { IsStale: false } && inner.LabelOf(3) == "Lv.3", "the college in slot 3");
         PopUpManager.Instance.RemoveAllPopUp();
 
+        var draws = Engine.Art.FallbackDraws.For(h.Headless.Host);
+        draws.Watch();
         TapGround(h, inner!.PictureOf(3)!);
         var college = College.Instance!;
         h.Frames(() => PopUpManager.Instance.isShow(college), "the college");
@@ -59,6 +73,7 @@ public sealed class ResearchRoadTests
 
         // The city's own research (technology 1) is selected once the lists come; cancelling it asks first.
         h.Frames(() => panel.selectedResearchTid == 1, "the city's research selected");
+        NoStandIns(h, draws);
         h.Tap(W<UIButton>(panel, "c_btn_cancel"));
         var alert = LiveView<Game.skin_2.AlertOKCancleDialog>.Current!;
         h.Tap(W<UIButton>(alert, "c_btn_ok"));
@@ -94,6 +109,8 @@ public sealed class ResearchRoadTests
         PopUpManager.Instance.RemoveAllPopUp();
 
         // Skin 1's top bar lies over slot 3: the college is opened as a tap on it would.
+        var draws = Engine.Art.FallbackDraws.For(h.Headless.Host);
+        draws.Watch();
         Game.skin_1.CityRouter.Instance.TapBuilding(CityDataManagerOf().GetBuildingDataByBlockPos(3)!);
         var college = Game.skin_1.City.CollegeDialog.Instance!;
         h.Frames(() => PopUpManager.Instance.isShow(college), "the college");
@@ -103,6 +120,7 @@ public sealed class ResearchRoadTests
         Assert.Equal(1, rows[0].user_technic!.tid);
 
         h.Frames(() => college.getLeftSelectedResearchTid() == 1, "the city's research selected");
+        NoStandIns(h, draws);
         h.Tap(W<UIButton>(college, "c_btn_cancel"));
         h.Tap(W<UIButton>(LiveView<Game.skin_1.AlertOKCancleDialog>.Current!, "c_btn_ok"));
         Received(h, ProcDef.USER_PROC_CANCEL_RESEARCH_TECHNIC);

@@ -33,6 +33,8 @@ public sealed class RenownTests
         var rows = t.getUITileList("c_renown_list")!.GetActivedItems().Cast<UITemplate>().ToList();
         Assert.False(rows[0].getUIImage("c_mask")!.visible);
         Assert.True(rows[1].getUIImage("c_mask")!.visible);
+        // Each level under its own picture, not a disc lettered from the level's number.
+        Assert.All(rows, r => Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(r.getUIImage("c_image")!.getImage()!.Sprite!), "level " + rows.IndexOf(r) + "'s picture is a stand-in"));
 
         // The first study's answer is held back while the study button is tapped again.
         scene.Server.Script.OnRequest(ProcDef.USER_KING_UP_RENOWN_LEVEL, Act.Delay(2000), Act.Handle());

@@ -156,10 +156,15 @@ public sealed class LeagueMatchRoadTests
     {
         await using var h = Host(skin, "player1");
         var eye = await LiveMatchAsync(h);
+        var draws = Engine.Art.FallbackDraws.For(h.Headless.Host);
+        draws.Watch();
 
         eye.PressSoon("Strategies");
         eye.SeeSoon("Field Hospital");
         eye.See("Restores the life of your living heroes.");
+        // Each strategy under its own picture, and so each buff in force below: no disc lettered from the id.
+        h.Step();
+        Assert.Empty(draws.Take());
         eye.See("30");
         // "War Drums" has no uses left: its use button is greyed and takes no press.
         var uses = eye.Buttons().Where(b => b.Caption == "Use").ToList();
@@ -182,6 +187,8 @@ public sealed class LeagueMatchRoadTests
         h.Step(1f);
         h.Step();
         eye.SeeSoon(Utils.formatSeconds(LeagueBuffSeconds(h) - 1, true));
+        Assert.Empty(draws.Take());
+        draws.Stop();
 
         // Closed, the countdown stops: a hidden screen counts nothing.
         eye.PressSoon("✕");

@@ -53,6 +53,8 @@ public sealed class KFLYZBSmallMapRoadTests
         var eye = await OpenAsync(h);
         h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
         eye.SeeSoon(Lang.Get("KFLYZB_COMMON_EVENT_NONE"));
+        var draws = Engine.Art.FallbackDraws.For(h.Headless.Host);
+        draws.Watch();
 
         // Round 2 begins on the server's clock: its event strikes building 6.
         time.Advance(60);
@@ -63,6 +65,10 @@ public sealed class KFLYZBSmallMapRoadTests
         eye.See("The granaries of " + Lang.Get("KFLYZB_BUILD_6") + " are opened");
         eye.See(Lang.Get("KFLYZB_EVENT_TYPE_1"));
         Assert.InRange(shown._left_seconds, 9, 10);
+        // The event's card is drawn, its ground the dialog's own panel: no stand-in made from a picture's name.
+        h.Step();
+        Assert.Empty(draws.Take());
+        draws.Stop();
         // The round that ended keeps its statistics back while the announcement is up.
         Assert.False(Live<KFLYZBStatisticsLogic>()!.View.isPopUp());
         // Frames of a whole second each: the count's tick comes at most once a frame, so every second it counts is

@@ -7,7 +7,7 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.World;
 
 /// <summary>
-/// A free field occupied as a player does it: the cell's "Occupy", a hero, the most of the first soldiers, "Send";
+/// A free field occupied as a player does it (its detail drawing its kind's picture): the cell's "Occupy", a hero, the most of the first soldiers, "Send";
 /// once the march and the fight are over on the held clock, the legion stays there and the field's cell names the
 /// lord as its owner (skin 2 offering him to give it up, skin 1 saying it is held), and the city's field list has it.
 /// </summary>
@@ -26,9 +26,14 @@ public sealed class OccupyRoadTests
         var (target, at) = WorldRoad.OpenField(eye, h.Server, walk, home);
         var lord = h.Server.World.PlayerById(10001)!.Name;
 
-        // Before: nobody holds it; its detail reads its place, name, level and bonus.
+        // Before: nobody holds it; its detail reads its place, name, level and bonus, under the picture of its kind
+        // (no letter disc made from the picture's name).
+        var draws = Engine.Art.FallbackDraws.For(h.Headless.Host);
+        draws.Watch();
         eye.PressAt(at);
         WorldRoad.SeeFieldDetail(eye, h.Server, skin, target);
+        Assert.Empty(draws.Take());
+        draws.Stop();
         Wait.Frames(eye.Screen.Step, () => eye.TryButton("Occupy") is { Fault: null }, "the cell's Occupy button");
         eye.DoNotSee(lord);
         eye.PressSoon("Occupy");

@@ -30,7 +30,8 @@ public sealed class KFLYZBShowEventLogic : IViewBehaviour
     public void onAwake()
     {
         _t.getUIButton("c_btn_sure")?.addClickListener(_ => onClose());
-        if (_skin.EventBg() is { } bg) _t.getUIImage("c_img_event_bg")?.setImage(bg);
+        // A skin without a picture for the event's card keeps the template's own panel, not a stand-in made from the name.
+        if (_skin.EventBg() is { } bg && !Engine.Art.PlaceholderArt.IsPlaceholder(bg)) _t.getUIImage("c_img_event_bg")?.setImage(bg);
     }
 
     public void onShow(object? param)
