@@ -175,6 +175,42 @@ public class DuelTests
         Assert.Equal(1 + outs, result.rank_list.Count(x => x.cur_life == 0));
     }
 
+    /// <summary>
+    /// A league hero struck in one attack comes to the next with the life he has left, told against his whole life: the
+    /// duel's "hp" is what his slot shows he has, its "total_hp" his figure of life, so the viewer's bar starts short.
+    /// </summary>
+    [Fact]
+    public async Task A_hero_hurt_in_one_league_attack_duels_the_next_with_what_he_has_left_of_his_whole_life()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        EventClock.Pin(server.World, EventClock.League, "fight");
+        await client.SendAsync(ProcDef.KFLMZB_PROC_GET_SEASON_INFO, 2, [], Async);
+        var season = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_GET_SEASON_INFO)).Body).Read<KFLMZBSeasonBody>();
+        var sent = season.match.UserData.hero_slots.Where(s => s.present && s.hero!.cur_life > 0).Select(s => s.hero!.hid).Take(2).ToList();
+        async Task<(JsonNode Text, KFLMZBUserInfoBody After)> AttackAsync(int seq)
+        {
+            await client.SendAsync(ProcDef.KFLMZB_PROC_USER_START_FIGHT, seq, new WireWriter().Write(new KFLMZBStartFightRequest { hids = sent }).ToArray(), Async);
+            var push = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT)).Body);
+            push.Read<KFLMZBPushHead>();
+            var duel = push.Read<HeroFightHeadFields<HeroFightDataFields>>();
+            var after = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_GET_USER_INFO)).Body).Read<KFLMZBUserInfoBody>();
+            return (JsonNode.Parse(duel.duel._fight_data_json_str)![0]!, after);
+        }
+        var (_, between) = await AttackAsync(3);
+        _time.Advance(TimeSpan.FromSeconds(LeagueHandlers.AttackCooldown + 1));
+        var (text, _) = await AttackAsync(4);
+
+        var slots = between.user.hero_slots.Where(s => s.present && sent.Contains(s.hero!.hid)).ToDictionary(s => s.hero!.name, s => s.hero!);
+        var told = text["hero_info"]!.AsArray().Where(h => h!["posy"]!.GetValue<int>() <= 5)
+            .Select(h => (Name: h!["name"]!.GetValue<string>(), Hp: (int)h["hp"]!.GetValue<double>(), Whole: (int)h["total_hp"]!.GetValue<double>())).ToList();
+        Assert.NotEmpty(told);
+        Assert.All(told, h => Assert.Equal((slots[h.Name].cur_life, slots[h.Name].herofight_life), (h.Hp, h.Whole)));
+        Assert.Contains(told, h => h.Hp < h.Whole);
+    }
+
     private async Task<Fought> LeagueAsync(DevServerHost server, RawGameClient client)
     {
         EventClock.Pin(server.World, EventClock.League, "fight");

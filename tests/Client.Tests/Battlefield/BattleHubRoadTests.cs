@@ -50,6 +50,40 @@ public sealed class BattleHubRoadTests
     }
 
     /// <summary>
+    /// Each card's "Entries left" and its count read as one line: the count a word's space after the caption, the line
+    /// centred under the card's name as the name is, on both tabs (it stood off to the right of the name).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Each_cards_entries_read_as_one_line_centred_under_its_name(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        foreach (var (tab, battlefields) in new[] { ("Normal", new[] { ("BATTLE_HUANGJIN", "3"), ("BATTLE_SHICHANGSIZHILUAN", "2"), ("BATTLE_FENGYITING", "0") }),
+                     ("Challenge", [("BATTLE_HUANGJIN", "1"), ("BATTLE_SHICHANGSIZHILUAN", "1")]) })
+        {
+            // The hub opens on its normal tab.
+            if (tab != "Normal") eye.PressSoon(tab);
+            foreach (var (key, count) in battlefields)
+            {
+                var battlefield = Lang.Get(key);
+                eye.SeeEntries(battlefield, count);
+                var texts = eye.Texts().Where(t => t.Readable).ToList();
+                var name = eye.Glyphs(texts.First(t => t.Shown == battlefield));
+                var caption = texts.Where(t => t.Shown == "Entries left").Select(eye.Glyphs).OrderBy(g => Math.Abs(g.X + g.Width / 2 - (name.X + name.Width / 2))).First();
+                var figure = texts.Where(t => t.Shown == count).Select(eye.Glyphs)
+                    .Where(g => Math.Abs(g.Y + g.Height / 2 - (caption.Y + caption.Height / 2)) < caption.Height && g.X >= caption.Right - 2).OrderBy(g => g.X).First();
+                // One space of the caption's face between them: its inked gap is about three fifths of the caption's height.
+                var gap = figure.X - caption.Right;
+                Assert.True(gap > 0.3f * caption.Height && gap < 0.7f * caption.Height, $"{tab} {battlefield}: {gap:0.#} px between \"Entries left\" and \"{count}\" ({caption.Height:0.#} high)");
+                var off = (caption.X + figure.Right) / 2 - (name.X + name.Right) / 2;
+                Assert.True(Math.Abs(off) < 0.1f * name.Height + 2, $"{tab} {battlefield}: the entries line stands {off:0.#} px off the centre of the name");
+            }
+        }
+    }
+
+    /// <summary>
     /// A sweep the server answers without doing it (its answer says not swept) is not told as a success: the player
     /// reads that it was not made, the sweep stays open and the hub keeps its entries.
     /// </summary>

@@ -79,8 +79,8 @@ public sealed class DuelTests
         });
         ToResult(s);
         var scene = k.Scene!;
-        // Listed damage is rounded down; a blocked hit still lands (0 here), a dodged one shows nothing.
-        Assert.Equal([240, 150, 300, 0, 600, 420], scene.ShownHurts);
+        // Listed damage is rounded down; a blocked hit still lands (0 here), a dodged one shows nothing, an effect's lands.
+        Assert.Equal([240, 150, 300, 0, 12, 600, 420], scene.ShownHurts);
         Assert.True(scene.getHeroEntity(6)!.hero_data!.checkIsDie());
         // Skin 2 sets each round header apart by an empty line and size 30; skin 1 writes it plain.
         string[] headers = skin == GameSkin.Skin.SKIN_2 ? ["\n<size=30>Round 1</size>", "\n<size=30>Round 2</size>"] : ["Round 1", "Round 2"];
@@ -241,6 +241,8 @@ public sealed class DuelTests
     [InlineData(GameSkin.Skin.SKIN_2, "league", "1 0 fallen · 6 1")]
     [InlineData(GameSkin.Skin.SKIN_1, "brawl", "1 1 · 6 0 fallen")]
     [InlineData(GameSkin.Skin.SKIN_2, "brawl", "1 1 · 6 0 fallen")]
+    [InlineData(GameSkin.Skin.SKIN_2, "skills", "1 0.501 · 6 0 fallen · 7 0 fallen")]
+    [InlineData(GameSkin.Skin.SKIN_1, "skills", "1 0.501 · 6 0 fallen · 7 0 fallen")]
     public async Task Skip_shows_the_result_over_the_stage_as_the_duel_ended(GameSkin.Skin skin, string duel, string bars)
     {
         await using var s = new ReportScene(skin).Enter();
@@ -281,7 +283,52 @@ public sealed class DuelTests
             if (s.Skin2) Game.skin_2.HeroFightRouter.Instance.onRecvKFWSLDFightResult(data, _ => { });
             else Game.skin_1.HeroFightRouter.Instance.onRecvKFWSLDFightResult(data, _ => { });
         }
+        else if (duel == "skills")
+        {
+            s.Server.Script.OnRequest(ProcDef.KFARENA_PROC_FIGHT, Act.Push(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, Body("skills", GameGlobalData.user_uid).WithHead()));
+            Action send = () => GameService.Instance.callProc(NetData.pop(ProcDef.KFARENA_PROC_FIGHT), null, null, false);
+            if (s.Skin2) Game.skin_2.HeroFightRouter.Instance.onStartFight(send, null, _ => { });
+            else Game.skin_1.HeroFightRouter.Instance.onStartFight(send, null, _ => { });
+        }
         else Start(s, _ => { }, proc: duel == "arena" ? ProcDef.KFARENA_PROC_FIGHT : ProcDef.KFLMZB_PROC_USER_START_FIGHT);
+    }
+
+    /// <summary>
+    /// A skill on two heroes, a heal a hero's effect gives him and an effect's hurt each change the life the pads read
+    /// as they land, as a blow does: each pad's "HP" is its hero's life at that moment (not his most), a hero the skill
+    /// fells wears the death mark, and the hurts rise as numbers.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Skills_and_effects_change_the_life_the_pads_read_as_they_land(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        var k = Skin(s);
+        StartSample(s, "skills");
+        s.Frames(() => k.Scene is { } sc && sc.Entities.Count == 3 && !k.Manager.is_end, "the heroes on the stage");
+        var seen = new List<string>();
+        string PadsNow() => string.Join(" · ", Pads(k).Select(p => ((HeroFightHeroData)((UIBase)p).getUserData()!).posy.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " HP " + p.c_hp!.getText() + (p.c_death_icon!.visible ? " fallen" : "")));
+        s.LongFrames(() =>
+        {
+            var now = PadsNow();
+            if (seen.Count == 0 || seen[^1] != now) seen.Add(now);
+            return k.DefaultResultDialog is { } d && d.isPopUp();
+        }, "the duel's result");
+        Assert.Equal(
+        [
+            "1 HP 1000 · 6 HP 900 · 7 HP 500",
+            // Zhou Yu's skill: 300 on Lu Meng, 500 (of 500.6) on Gan Ning, who falls.
+            "1 HP 1000 · 6 HP 600 · 7 HP 0 fallen",
+            "1 HP 600 · 6 HP 600 · 7 HP 0 fallen",
+            // Lu Meng's effect heals him by 150; the next effect takes 99 (of 99.9) from Zhou Yu.
+            "1 HP 600 · 6 HP 750 · 7 HP 0 fallen",
+            "1 HP 501 · 6 HP 750 · 7 HP 0 fallen",
+            "1 HP 501 · 6 HP 0 fallen · 7 HP 0 fallen",
+        ], seen);
+        Assert.Equal([300, 500, 400, -150, 99, 750], k.Scene!.ShownHurts);
+        Assert.Equal(HeroFightConst.HERO_FIGHT_ACTION_DIE, k.Scene.getHeroEntity(7)!.Action);
     }
 
     private static List<UICodeGenerate.IHeroMiniPadItemGen> Pads(IHeroFightSkin k)

@@ -3,8 +3,11 @@ using System.Text.Json.Nodes;
 
 namespace DevServer.Game.Battle;
 
-/// <summary>A hero of a duel team at its place (1 to 5 for the attacker, 6 to 10 for the defender).</summary>
-public sealed record DuelHero(int Pos, BattleHero Hero);
+/// <summary>
+/// A hero of a duel team at its place (1 to 5 for the attacker, 6 to 10 for the defender), and the life he has when
+/// whole (0: the life he duels with), which the viewer's bar measures his life against.
+/// </summary>
+public sealed record DuelHero(int Pos, BattleHero Hero, double WholeLife = 0);
 
 /// <summary>A duel team: its lord (a player's id, 0 for one the server keeps), its name and heroes.</summary>
 public sealed record DuelTeam(long Uid, string Lord, List<DuelHero> Heroes);
@@ -71,7 +74,7 @@ public static class HeroDuel
             : Share(attacker) > Share(defender) ? Won : Share(attacker) < Share(defender) ? Lost : Draw;
         JsonNode Info(DuelHero h) => new JsonObject
         {
-            ["hp"] = Math.Max(1, Math.Floor(h.Hero.Life)), ["total_hp"] = Math.Max(1, Math.Floor(h.Hero.Life)), ["name"] = h.Hero.Name, ["type"] = 1, ["posy"] = h.Pos,
+            ["hp"] = Math.Max(1, Math.Floor(h.Hero.Life)), ["total_hp"] = Math.Max(1, Math.Floor(Math.Max(h.Hero.Life, h.WholeLife))), ["name"] = h.Hero.Name, ["type"] = 1, ["posy"] = h.Pos,
             ["sex"] = h.Hero.Sex, ["fight_power"] = Math.Floor(h.Hero.Attack + h.Hero.Defence), ["face"] = h.Hero.Face, ["hid"] = h.Hero.Hid.ToString(CultureInfo.InvariantCulture),
             ["level"] = h.Hero.Level, ["quality"] = h.Hero.Quality, ["union_name"] = "", ["attack"] = h.Hero.Attack, ["defense"] = h.Hero.Defence,
             ["leadership"] = 0.0, ["affairs"] = 0.0, ["bravery"] = 0.0, ["wisdom"] = 0.0, ["speed"] = 100.0, ["mp_limit"] = 100.0, ["plus_index"] = 0,

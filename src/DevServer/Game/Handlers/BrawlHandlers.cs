@@ -322,11 +322,11 @@ public static class BrawlHandlers
         return (attack + 20 * seat.Powers.Count(p => p.id / 1000 == 20), defence - 10 * seat.Powers.Count(p => p.id / 1000 == 21));
     }
 
-    /// <summary>A seat's hero as he duels: the figures the detail shows and the life the seat has left.</summary>
-    private static BattleHero DuelHeroOf(Seat seat, HeroFigures? f, long hid)
+    /// <summary>A seat's hero as he duels at a place: the figures the detail shows, the life the seat has left of its whole.</summary>
+    private static DuelHero DuelHeroOf(int pos, Seat seat, HeroFigures? f, long hid)
     {
         var (attack, defence) = FightFigures(seat, f);
-        return new BattleHero(hid, seat.Name, 60, seat.Sex, seat.Face, 4, attack, Math.Max(0, defence), seat.CurLife);
+        return new DuelHero(pos, new BattleHero(hid, seat.Name, 60, seat.Sex, seat.Face, 4, attack, Math.Max(0, defence), seat.CurLife), seat.Life);
     }
 
     private static bool PickStage(Battle b) => b.Stage == 1 && b.UserStage is >= 1 and <= 3 || b.Stage == 5 && b.UserStage == 5;
@@ -634,8 +634,8 @@ public static class BrawlHandlers
                     // The player's lord against the robot's hero, each with the life his seat has left.
                     var player = c.Session.Player!;
                     var duel = HeroDuel.Resolve(DuelSeed(b, 0),
-                        new DuelTeam(player.Uid, me.Name, [new DuelHero(1, DuelHeroOf(me, lordFigures, LordOf(c)?.Hid ?? 0))]),
-                        new DuelTeam(0, robot.Name, [new DuelHero(6, DuelHeroOf(robot, null, robot.Upos))]));
+                        new DuelTeam(player.Uid, me.Name, [DuelHeroOf(1, me, lordFigures, LordOf(c)?.Hid ?? 0)]),
+                        new DuelTeam(0, robot.Name, [DuelHeroOf(6, robot, null, robot.Upos)]));
                     Settle(me, robot, duel);
                     var rewards = duel.Result == HeroDuel.Won ? new List<ThingFields> { Rewards.Amount(6, DuelGold) } : [];
                     Rewards.Give(c, rewards, "brawl duel won");
@@ -723,8 +723,8 @@ public static class BrawlHandlers
     private static WireWriter RobotDuel(Battle b, Seat blue, Seat red, int order, int now)
     {
         var duel = HeroDuel.Resolve(DuelSeed(b, order),
-            new DuelTeam(0, blue.Name, [new DuelHero(1, DuelHeroOf(blue, null, blue.Upos))]),
-            new DuelTeam(0, red.Name, [new DuelHero(6, DuelHeroOf(red, null, red.Upos))]));
+            new DuelTeam(0, blue.Name, [DuelHeroOf(1, blue, null, blue.Upos)]),
+            new DuelTeam(0, red.Name, [DuelHeroOf(6, red, null, red.Upos)]));
         Settle(blue, red, duel);
         return DuelLine(b, now, blue, red, duel);
     }
@@ -737,7 +737,7 @@ public static class BrawlHandlers
     {
         var (attack, defence, _) = InitFigures(null);
         var duel = HeroDuel.Resolve(DuelSeed(b, 7),
-            new DuelTeam(0, seat.Name, [new DuelHero(1, DuelHeroOf(seat, null, seat.Upos))]),
+            new DuelTeam(0, seat.Name, [DuelHeroOf(1, seat, null, seat.Upos)]),
             new DuelTeam(0, StandIn, [new DuelHero(6, new BattleHero(0, StandIn, 60, 1, 5, 4, attack, defence, StartLife))]));
         seat.CurLife = duel.LifeLeft[1];
         seat.Dead = seat.CurLife == 0;

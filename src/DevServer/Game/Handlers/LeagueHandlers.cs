@@ -363,7 +363,7 @@ public static class LeagueHandlers
         var player = c.Session.Player!;
         // The heroes chosen duel with the life they have left, in the order of their slots.
         var own = attackers.OrderBy(s => s.Pos).ToList();
-        var team = own.Select((s, i) => (s, Hero: FightHeroes.Of(c, HeroOf(c, s.Hid)!))).Select((x, i) => new DuelHero(i + 1, x.Hero with { Life = Math.Min(x.s.Life, x.Hero.Life) })).ToList();
+        var team = own.Select((s, i) => (s, Hero: FightHeroes.Of(c, HeroOf(c, s.Hid)!))).Select((x, i) => new DuelHero(i + 1, x.Hero with { Life = Math.Min(x.s.Life, x.Hero.Life) }, x.Hero.Life)).ToList();
         var rival = r.Attacks % EnemyMembers.Length;
         var duel = HeroDuel.Resolve(DuelId(player.Uid, r.Attacks), new DuelTeam(player.Uid, player.Name, team), RivalTeam(c.World, rival));
         r.Attacks++;

@@ -343,6 +343,31 @@ public sealed class HeroFightEntityLogic
         _skin.Scene?.showHeroPadHurtEffect(hero_data.posy);
     }
 
+    /// <summary>Shows the skill's frames where the hero stands, then its targets take what it does and the next action follows.</summary>
+    public void doSkill()
+    {
+        ToFront();
+        Play(HeroFightConst.HERO_FIGHT_ACTION_SKILL, () =>
+        {
+            playStand();
+            Manager.playActionSkillLand();
+        });
+    }
+
+    /// <summary>
+    /// Takes a skill's or an effect's change of life (a negative hurt heals): its number and pad, then a fall, the hurt
+    /// frames for a hurt, nothing more for a heal. A fallen hero takes none, and no change shows no number.
+    /// </summary>
+    public void takeSkillHurt(double hurt, int morale)
+    {
+        if (hero_data == null || hero_data.checkIsDie() || hurt == 0) return;
+        reduceHurt(hurt);
+        if (hero_data.checkIsDie()) PlayDie();
+        else if (hurt > 0) Play(HeroFightConst.HERO_FIGHT_ACTION_HURT, playStand, false);
+        _skin.Scene?.showHeroPadHurtEffect(hero_data.posy);
+        _skin.Scene?.updateMoraleBar(hero_data.posy, morale);
+    }
+
     /// <summary>The hero as the duel left it, every action of its own stopped: standing at its place, or fallen (its last frame of falling, faded out).</summary>
     public void ShowEnd()
     {

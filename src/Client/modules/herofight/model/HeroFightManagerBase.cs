@@ -137,8 +137,17 @@ public abstract class HeroFightManagerBase
             case HeroFightConst.HERO_FIGHT_TYPE_ATTACK:
                 if (!_playDoNormalAttack(round)) play_next_round = true;
                 break;
+            case HeroFightConst.HERO_FIGHT_TYPE_SKILL_ATTACK:
+                // The caster standing on the stage shows its skill first; its targets are touched as it ends.
+                if (Skin.Scene?.getHeroEntity(round.attack_posy) is { hero_data: { } caster } entity && !caster.checkIsDie()) entity.doSkill();
+                else playActionSkillLand();
+                break;
+            case HeroFightConst.HERO_FIGHT_TYPE_PLAY_EFFECT:
+            case HeroFightConst.HERO_FIGHT_TYPE_TRIGGER_EFFECT:
+                playActionSkillLand();
+                break;
             default:
-                // Skills and effects have no animation: their row is written and the replay goes on.
+                // An action of a kind the duel does not know changes nothing: its row is written and the replay goes on.
                 play_next_round = true;
                 break;
         }
@@ -169,6 +178,18 @@ public abstract class HeroFightManagerBase
                     told = true;
                 }
         if (!told) play_next_round = true;
+    }
+
+    /// <summary>
+    /// The current skill or effect reaches its targets: each standing target on the stage takes its hurt or heal (its
+    /// number, its pad, a fall), then the next action follows.
+    /// </summary>
+    public void playActionSkillLand()
+    {
+        if (cur_round_data is { } round)
+            foreach (var (pos, hurt) in round.LifeChanges())
+                Skin.Scene?.getHeroEntity(pos)?.takeSkillHurt(hurt, round.getDestMorale(pos));
+        play_next_round = true;
     }
 
     public void _playActionWSLDPower()
@@ -256,9 +277,9 @@ public abstract class HeroFightManagerBase
     }
 
     /// <summary>
-    /// Sets each hero of a duel to its figures at the duel's end, played from its start: a blow takes its hurt from
-    /// each target that did not dodge (a block still takes it), a power card hurts, heals or changes rates as it does
-    /// in the replay. Life stops at 0.
+    /// Sets each hero of a duel to its figures at the duel's end, played from its start: a blow, a skill or an effect
+    /// changes each target's life as it does in the replay (<see cref="HeroFightRoundData.LifeChanges"/>), a power card
+    /// hurts, heals or changes rates as it does in the replay. Life stops at 0; a fallen hero is healed no more.
     /// </summary>
     public static void takeHeroesToEnd(HeroFightData data)
     {
@@ -269,12 +290,8 @@ public abstract class HeroFightManagerBase
         }
         foreach (var round in data.all_rounds)
         {
-            if (round.type == HeroFightConst.HERO_FIGHT_TYPE_ATTACK)
-            {
-                foreach (var pos in round.dest_posy_vec)
-                    if (!round.checkIsShanBi(pos)) data._getHeroData(pos)?.reduceHurt(round.getResultHurt(pos));
-            }
-            else if (round.type == HeroFightConst.HERO_FIGHT_TYPE_WSLD_POWER && PowerMoveOf(round) is { } move && data._getHeroData(move.Pos) is { } hero)
+            foreach (var (pos, hurt) in round.LifeChanges()) data._getHeroData(pos)?.reduceHurt(hurt);
+            if (round.type == HeroFightConst.HERO_FIGHT_TYPE_WSLD_POWER && PowerMoveOf(round) is { } move && data._getHeroData(move.Pos) is { } hero)
             {
                 if (move.Action is 1 or 2) hero.reduceHurt(move.Hurt);
                 else if (move.Text.Length > 0) move.ChangeRates(hero);

@@ -211,6 +211,30 @@ public sealed class HeroFightRoundData
 
     public double getResultHurt(int posy) => result_hurt != 0 ? result_hurt : Math.Floor(At(result_hurt_vec, dest_posy_vec.IndexOf(posy)));
 
+    /// <summary>
+    /// The life this action changes, a target at a time in its order: a blow's hurt on each target that did not dodge
+    /// (a block still takes it), an effect's on its one target, a skill's or a triggered effect's on each of its
+    /// targets (a negative hurt heals), each rounded down as the text report words it. Round starts and power cards
+    /// change none here.
+    /// </summary>
+    public IEnumerable<(int posy, double hurt)> LifeChanges()
+    {
+        switch (type)
+        {
+            case HeroFightConst.HERO_FIGHT_TYPE_ATTACK:
+                foreach (var pos in dest_posy_vec)
+                    if (!checkIsShanBi(pos)) yield return (pos, getResultHurt(pos));
+                break;
+            case HeroFightConst.HERO_FIGHT_TYPE_PLAY_EFFECT:
+                yield return (dest_posy, Math.Floor(result_hurt));
+                break;
+            case HeroFightConst.HERO_FIGHT_TYPE_SKILL_ATTACK:
+            case HeroFightConst.HERO_FIGHT_TYPE_TRIGGER_EFFECT:
+                for (var i = 0; i < dest_posy_vec.Count; i++) yield return (dest_posy_vec[i], Math.Floor(At(result_hurt_vec, i)));
+                break;
+        }
+    }
+
     public double getHeJiResultHurt(int index) => Math.Floor(At(result_hurt_vec, index));
 
     public bool checkHeJiIsShanBi(int index) => At(is_shan_bi_vec, index) > 0;

@@ -233,7 +233,6 @@ public sealed class HeroFightSceneLogic
 
     private static void UpdateAttr(IHeroMiniPadItemGen pad, HeroFightHeroData h)
     {
-        pad.c_hp?.setText(Math.Floor(h.total_hp).ToString(CultureInfo.InvariantCulture));
         pad.c_attack?.setTextRich(h.getAttackColor());
         pad.c_defence?.setTextRich(h.getDefenceColor());
         pad.c_speed?.setText(Math.Floor(h.speed).ToString(CultureInfo.InvariantCulture));
@@ -241,9 +240,11 @@ public sealed class HeroFightSceneLogic
 
     public const float BLOOD_MOVE_TIME = 0.5f;
 
-    // The bar moves to the hero's share of life left over half a second, or at once.
+    // The pad's life is the hero's own now, the figure at once; the bar moves to his share of his most life over half
+    // a second, or at once.
     private void UpdateBlood(IHeroMiniPadItemGen pad, HeroFightHeroData h, bool at_once = false)
     {
+        pad.c_hp?.setText(Math.Floor(h.hp).ToString(CultureInfo.InvariantCulture));
         pad.c_hp_bar?.setVisible(true);
         var dead = h.hp <= 0;
         pad.c_death_icon?.setVisible(dead);
