@@ -468,10 +468,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Into(picture, clear, part);
     }
 
-    public void BeginSeeThroughPicture(TextureHandle picture, int width, int height)
+    public void BeginSeeThroughPicture(TextureHandle picture, int width, int height, RectInt? part = null)
     {
-        Tap?.BeginSeeThroughPicture(picture, width, height);
-        Into(picture, default, null);
+        Tap?.BeginSeeThroughPicture(picture, width, height, part);
+        Into(picture, default, part);
         // The colour is blended as on the screen; the cover adds up as the draws lay one over another, so the
         // picture holds their colour already weighted by it, laid over the screen as such.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
