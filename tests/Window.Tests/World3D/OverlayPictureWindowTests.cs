@@ -48,10 +48,17 @@ public class OverlayPictureWindowTests
         var hud = new SceneObject("hud", rect: true);
         hud.AddComponent<Canvas>().SortingOrder = 10;
         var panel = Picture(hud.Transform, new Vector2(-150, 130), new Vector2(300, 70), new Color(0.1f, 0.1f, 0.3f, 0.55f));
+        // The figure on a backing of its own, both clipped to their box (drawn again where the figure changes, the
+        // backing is drawn there only).
+        var box = new SceneObject("figure box", rect: true);
+        box.Transform.SetParent(hud.Transform, false);
+        ((RectTransform)box.Transform).SizeDelta = new Vector2(290, 64);
+        ((RectTransform)box.Transform).AnchoredPosition = new Vector2(-150, 130);
+        box.AddComponent<RectMask2D>();
+        Picture(box.Transform, Vector2.Zero, new Vector2(290, 64), new Color(0.4f, 0.25f, 0.1f, 0.5f));
         var figureObject = new SceneObject("figure", rect: true);
-        figureObject.Transform.SetParent(hud.Transform, false);
+        figureObject.Transform.SetParent(box.Transform, false);
         ((RectTransform)figureObject.Transform).SizeDelta = new Vector2(280, 60);
-        ((RectTransform)figureObject.Transform).AnchoredPosition = new Vector2(-150, 130);
         var figure = figureObject.AddComponent<Text>();
         figure.FontSize = 40;
         figure.Color = new Color(1f, 0.85f, 0.3f, 0.9f);
