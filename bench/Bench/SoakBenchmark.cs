@@ -107,12 +107,59 @@ public class SoakBenchmark
             var end = Take();
             _roundEnds.Add((clock.Elapsed.TotalMinutes, end.RssMb));
             Console.WriteLine(FormattableString.Invariant($"// round {_rounds} ends at {clock.Elapsed.TotalMinutes:F1} min: {end}; {Largest()}"));
+            var world = WorldTree();
+            _worldFirst ??= world;
+            _worldLast = world;
+        }
+    }
+
+    // Frames drawn right after memory was given back (the pages read in again as they are used) and the others:
+    // their times, and the resident size a second after each release (the file pages gone) and some seconds after.
+    private const int FramesAfterARelease = 60;
+    private static readonly TimeSpan SettledAfterARelease = TimeSpan.FromSeconds(1), ReadAfterARelease = TimeSpan.FromSeconds(5);
+    private readonly List<double> _afterRelease = new(), _otherFrames = new();
+    private readonly List<(double Settled, double After)> _releaseRss = new();
+    private int _releasesSeen, _framesSinceRelease = int.MaxValue;
+    private long _releasedAt;
+    private double _rssSettled;
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            long began = Stopwatch.GetTimestamp();
+            int releases = LoadLeftovers.Releases;
+            _client.Frames(1);
+            double ms = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+            if (LoadLeftovers.Releases != releases)
+            {
+                // The frame that gave the memory back is the release's own pause, not a frame after it.
+                _releasesSeen++;
+                _framesSinceRelease = 0;
+                _releasedAt = Stopwatch.GetTimestamp();
+                _rssSettled = 0;
+                continue;
+            }
+            if (_framesSinceRelease < FramesAfterARelease)
+            {
+                _framesSinceRelease++;
+                _afterRelease.Add(ms);
+            }
+            else _otherFrames.Add(ms);
+            if (_releasedAt == 0) continue;
+            var since = Stopwatch.GetElapsedTime(_releasedAt);
+            if (_rssSettled == 0 && since >= SettledAfterARelease) _rssSettled = Pages().Rss / 1024.0;
+            else if (since >= ReadAfterARelease)
+            {
+                _releaseRss.Add((_rssSettled, Pages().Rss / 1024.0));
+                _releasedAt = 0;
+            }
         }
     }
 
     private void Round()
     {
-        _client.Frames(120);
+        Frames(120);
         World();
         // Ten dialogs, the buttons the city shows taken in turn.
         for (int i = 0, opened = 0; opened < DialogsARound && i < 2 * DialogButtons.Length; i++)
@@ -125,27 +172,27 @@ public class SoakBenchmark
     private void World()
     {
         _client.ShowWorld();
-        _client.Frames(60);
+        Frames(60);
         if (WorldPanBenchmark.PointOnTheMap(_window) is { } at)
         {
             var pointer = at;
             Pointer(pointer);
-            _client.Frames(2);
+            Frames(2);
             Xlib.XTestFakeButtonEvent(_display, 1, true, 0);
             Xlib.XSync(_display, false);
-            _client.Frames(2);
+            Frames(2);
             for (int i = 0; i < 4 * PanSteps; i++)
             {
                 int leg = i / PanSteps % 2 == 0 ? 1 : -1;
                 pointer += new Vector2(PanStep * leg, PanStep / 2 * leg);
                 Pointer(pointer);
-                _client.Frames(1);
+                Frames(1);
             }
             _pans++;
             if (_window.Host.World.FindObjectsOfType<Game.World.WorldMapInput>().FirstOrDefault() is { Dragging: true }) _dragged++;
             Xlib.XTestFakeButtonEvent(_display, 1, false, 0);
             Xlib.XSync(_display, false);
-            _client.Frames(30);
+            Frames(30);
         }
         // To look at the map as each of the first rounds shows it: SOAK_PICTURES=<folder>.
         if (_rounds < 3 && Environment.GetEnvironmentVariable("SOAK_PICTURES") is { Length: > 0 } pictures)
@@ -160,7 +207,7 @@ public class SoakBenchmark
         if (_client.FindWidget<UIButton>(cityKey) is { } city && city.SceneObject.ActiveInHierarchy) StillScreenBenchmark.Click(city);
         else StillScreenBenchmark.Click(_client.FindWidget<UIButton>(worldKey) ?? throw new InvalidOperationException("no city button on the world map"));
         _client.Until(InCity, "the city again");
-        _client.Frames(30);
+        Frames(30);
     }
 
     // The dialog of a button of the city, opened and closed; false when the city does not show the button.
@@ -173,20 +220,20 @@ public class SoakBenchmark
         }
         StillScreenBenchmark.Click(button);
         _dialogs++;
-        _client.Frames(45);
+        Frames(45);
         if (PopUpManager.Instance.GetPopUpCount() > 0) _opened++;
         else _notOpened.Add(key);
         PopUpManager.Instance.RemoveAllPopUp();
-        _client.Frames(20);
+        Frames(20);
         return true;
     }
 
     private void Fight()
     {
         _client.ShowTroopFight();
-        _client.Frames(180);
+        Frames(180);
         PopUpManager.Instance.RemoveAllPopUp();
-        _client.Frames(30);
+        Frames(30);
     }
 
     private void Chat()
@@ -197,9 +244,9 @@ public class SoakBenchmark
         int back = _chatBack;
         Game.skin_2.ChatService.Instance.sendWorldMsg("soak " + (++_chatSerial).ToString(CultureInfo.InvariantCulture), "");
         _client.Until(() => _chatBack > back, "the chat line back");
-        _client.Frames(30);
+        Frames(30);
         PopUpManager.Instance.RemoveAllPopUp();
-        _client.Frames(20);
+        Frames(20);
     }
 
     private void Pointer(Vector2 at)
@@ -253,6 +300,27 @@ public class SoakBenchmark
     }
 
     private static int Count(Transform t) => 1 + t.Children.Sum(Count);
+
+    // The world map's scene at the first round's end and at the last's: its objects counted by their parent's name and
+    // their own.
+    private Dictionary<string, int>? _worldFirst, _worldLast;
+
+    private Dictionary<string, int> WorldTree()
+    {
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        var world = _window.Host.World.Roots.SelectMany(r => r.Children).SelectMany(l => l.Children).FirstOrDefault(t => t.SceneObject.Name == "WorldScene");
+        void Walk(Transform t)
+        {
+            foreach (var c in t.Children)
+            {
+                string key = t.SceneObject.Name + "/" + c.SceneObject.Name;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+                Walk(c);
+            }
+        }
+        if (world != null) Walk(world);
+        return counts;
+    }
 
     // The process's resident pages in KB, by what they map.
     private static (long Rss, long Anon, long Gl, long Heap, long Files) Pages()
@@ -318,6 +386,19 @@ public class SoakBenchmark
                 $"// soak RSS: start {start.Sample.RssMb:F0} MB, after {atThird.Minutes:F1} min {atThird.Sample.RssMb:F0} MB, end ({end.Minutes:F1} min) {end.Sample.RssMb:F0} MB; {growth}; peak {_samples.Max(s => s.Sample.RssMb):F0} MB; {_rounds} rounds: {_opened} of {_dialogs} dialog buttons clicked opened a pop-up, {_dragged} of {_pans} pans dragged the map, {_chatBack} chat lines back"));
             Console.WriteLine("// soak round ends (min, MB): " + string.Join(", ", _roundEnds.Select(r => FormattableString.Invariant($"{r.Minutes:F1} {r.RssMb:F0}"))));
             Console.WriteLine("// soak buttons not shown or that opened no pop-up: " + string.Join(", ", _notOpened));
+            if (_afterRelease.Count > 0 && _otherFrames.Count > 0)
+            {
+                string Times(List<double> f) => FormattableString.Invariant(
+                    $"median {WorldPanCostBenchmark.Quantile(f, 0.5):F1} ms, p99 {WorldPanCostBenchmark.Quantile(f, 0.99):F1} ms, most {f.Max():F1} ms, over 20 ms {f.Count(t => t > 20)} of {f.Count}");
+                Console.WriteLine(FormattableString.Invariant(
+                    $"// soak frames after a release: {_releasesSeen} releases; the {FramesAfterARelease} frames after each: {Times(_afterRelease)}; the other frames: {Times(_otherFrames)}"));
+                Console.WriteLine("// soak RSS after each release, 1 s → 5 s after it (MB): "
+                    + string.Join(", ", _releaseRss.Select(r => FormattableString.Invariant($"{r.Settled:F0} → {r.After:F0}"))));
+            }
+            if (_worldFirst != null && _worldLast != null)
+                Console.WriteLine("// soak world map scene, last round's end against the first's: " + string.Join(", ",
+                    _worldLast.Keys.Union(_worldFirst.Keys).Select(k => (k, d: _worldLast.GetValueOrDefault(k) - _worldFirst.GetValueOrDefault(k)))
+                        .Where(x => x.d != 0).OrderByDescending(x => Math.Abs(x.d)).Take(20).Select(x => FormattableString.Invariant($"{x.k} {x.d:+0;-0}"))));
             Console.WriteLine("// soak start: " + start.Sample);
             Console.WriteLine("// soak at a third: " + atThird.Sample);
             Console.WriteLine("// soak end: " + end.Sample);

@@ -262,10 +262,10 @@ public class WorldPanBenchmark
             Pictures++;
             _calls.Add(r => r.BeginPicture(picture, width, height, clear, part));
         }
-        public void BeginSeeThroughPicture(TextureHandle picture, int width, int height)
+        public void BeginSeeThroughPicture(TextureHandle picture, int width, int height, RectInt? part = null)
         {
             Pictures++;
-            _calls.Add(r => r.BeginSeeThroughPicture(picture, width, height));
+            _calls.Add(r => r.BeginSeeThroughPicture(picture, width, height, part));
         }
         public void EndPicture() => _calls.Add(r => r.EndPicture());
         public void DrawSeeThroughParts(ReadOnlySpan<PicturePart> parts)

@@ -57,7 +57,7 @@ public class WorldPanCostBenchmark
     private long _clientAllocated;
     private PixelsWritten _written = null!;
     private double _drawnMean, _drawnMost, _clearedMean;
-    private int _uncounted, _legFrames, _pictureFrames, _overlayShown, _overlayDrawn;
+    private int _uncounted, _legFrames, _pictureFrames, _overlayShown, _overlayDrawn, _overlayMended;
     private double _keptMean;
 
     [GlobalSetup]
@@ -138,6 +138,7 @@ public class WorldPanCostBenchmark
             var now = Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture;
             _overlayShown += now.Shown - overlay.Shown;
             _overlayDrawn += now.Drawn - overlay.Drawn;
+            _overlayMended += now.Mended - overlay.Mended;
         }
         if (client) _clientAllocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (client) _clientThreadCpu += ThreadCpu() - threadCpu;
@@ -189,7 +190,7 @@ public class WorldPanCostBenchmark
             Console.WriteLine(FormattableString.Invariant(
                 $"// {Panned} panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms; of it the frame thread's: client {_clientThreadCpu.TotalMilliseconds / _clientCount:F2} ms, raw loop {_rawThreadCpu.TotalMilliseconds / _rawCount:F2} ms; the client's frame thread allocated {_clientAllocated / (double)_clientCount:F0} bytes a frame"));
             Console.WriteLine(FormattableString.Invariant(
-                $"// {Panned} panning, the overlay over the map laid from its picture in {_overlayShown} of {_clientCount} frames, drawn into it again in {_overlayDrawn}"));
+                $"// {Panned} panning, the overlay over the map laid from its picture in {_overlayShown} of {_clientCount} frames, drawn into it again in {_overlayDrawn}, a part of it drawn again in {_overlayMended}"));
             Console.WriteLine(FormattableString.Invariant(
                 $"// {Panned} panning, pixels written per screen pixel: {_drawnMean:F2} drawn, {_clearedMean:F2} cleared ({_uncounted} figure meshes not counted; the mean of {_legFrames} frames of a leg there and back, the most a frame wrote {_drawnMost:F2}; {_pictureFrames} of them drew the map's picture again, the others wrote {_keptMean:F2})"));
         }

@@ -421,6 +421,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     // Pictures draws go into, by their handles' ids.
     private readonly Dictionary<int, RenderTexture2D> _pictures = new();
     private bool _inPicture;
+    // The part of the picture drawn into (null: all of it).
+    private RectInt? _picturePart;
 
     public bool DrawsPictures => true;
 
@@ -468,10 +470,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Into(picture, clear, part);
     }
 
-    public void BeginSeeThroughPicture(TextureHandle picture, int width, int height)
+    public void BeginSeeThroughPicture(TextureHandle picture, int width, int height, RectInt? part = null)
     {
-        Tap?.BeginSeeThroughPicture(picture, width, height);
-        Into(picture, default, null);
+        Tap?.BeginSeeThroughPicture(picture, width, height, part);
+        Into(picture, default, part);
         // The colour is blended as on the screen; the cover adds up as the draws lay one over another, so the
         // picture holds their colour already weighted by it, laid over the screen as such.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -497,6 +499,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         ScreenClear.Background(clear);
         _triangles.DrawOnly(part);
         _inPicture = true;
+        _picturePart = part;
     }
 
     public void EndPicture()
@@ -630,7 +633,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         get
         {
             RectInt? clip = _scissors.Count > 0 ? _scissors.Peek() : null;
-            if (_region is { } region) clip = clip is { } c ? c.Intersect(region) : region;
+            // Inside a picture its part bounds what is drawn, as the part of the screen drawn again does on the screen.
+            if ((_inPicture ? _picturePart : _region) is { } region) clip = clip is { } c ? c.Intersect(region) : region;
             return clip;
         }
     }

@@ -115,9 +115,10 @@ public interface IRenderBackend
     /// <summary>
     /// Sends the draws that follow, up to <see cref="EndPicture"/>, into the whole picture as <see cref="BeginPicture"/>
     /// does, first cleared to nothing, so that it keeps what they would lay over anything: each pixel holds their
-    /// colour weighted by how much they cover it, and that cover (<see cref="DrawSeeThroughParts"/> lays it over).
+    /// colour weighted by how much they cover it, and that cover (<see cref="DrawSeeThroughParts"/> lays it over); given
+    /// a part, only that rectangle of it is cleared and drawn into, as <see cref="BeginPicture"/> does.
     /// </summary>
-    void BeginSeeThroughPicture(TextureHandle picture, int width, int height) => throw new NotSupportedException("this device draws no pictures");
+    void BeginSeeThroughPicture(TextureHandle picture, int width, int height, RectInt? part = null) => throw new NotSupportedException("this device draws no pictures");
 
     /// <summary>Sends draws to the screen again, with the scissor that stood before <see cref="BeginPicture"/>.</summary>
     void EndPicture() { }

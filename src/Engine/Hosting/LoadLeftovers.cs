@@ -47,10 +47,14 @@ public static class LoadLeftovers
     // The C library's own first bound, kept from then on.
     private const int M_MMAP_THRESHOLD = -3, LargeBlock = 128 * 1024;
 
+    /// <summary>How many times <see cref="Release"/> gave memory back in this process.</summary>
+    public static int Releases { get; private set; }
+
     /// <summary>Releases what loading left behind, when enabled; the time it took is logged.</summary>
     public static void Release(string after)
     {
         if (!Enabled) return;
+        Releases++;
         var watch = Stopwatch.StartNew();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNativeHeap();

@@ -124,7 +124,7 @@ public sealed class PixelsWritten : IRenderBackend
         Fill(Clip);
     }
 
-    public void BeginSeeThroughPicture(TextureHandle picture, int width, int height) => BeginPicture(picture, width, height, default);
+    public void BeginSeeThroughPicture(TextureHandle picture, int width, int height, RectInt? part = null) => BeginPicture(picture, width, height, default, part);
 
     // A see-through picture's parts write each pixel they lay over, as a picture copied there does.
     public void DrawSeeThroughParts(ReadOnlySpan<PicturePart> parts) => ((IRenderBackend)this).DrawPictureParts(parts);

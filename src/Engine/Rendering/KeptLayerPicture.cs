@@ -10,8 +10,11 @@ namespace Engine;
 /// reach into it drawn over the colour the screen holds under them. A frame gathers, for each tile on the screen,
 /// the triangles that reach into it (placed from the tile's corner) and compares them with those the tile was drawn
 /// from: the very ones (textures, shading, texture places, colours, and places within a thousandth of a pixel) show
-/// the tile as it is, any other draws it again. A pan thus copies a few tiles a frame and draws only those that came
-/// onto the screen or whose part of the layer changed; a zoom changes every tile's triangles.
+/// the tile as it is, any other draws it again, unless they differ only away from the part of the tile the screen
+/// shows (a map making and dropping the pieces round the edge of its view): the tile is then shown as it is and holds
+/// the new triangles, true only as far round the screen's part as the two draw the same, and is drawn again when the
+/// screen comes to show more of it than that. A pan thus copies a few tiles a frame and draws only those that came
+/// onto the screen or whose part of the layer on it changed; a zoom changes every tile's triangles.
 /// The tiles share one picture, as many tiles across and down as the screen can show at once: a tile is kept in the
 /// place its grid column and row give, counted round the picture's width and height, so those on the screen never
 /// share a place and the frame's copies all come from one texture (the software rasteriser pays for each texture a
@@ -69,6 +72,49 @@ internal sealed class KeptLayerPicture
             return p;
         }
 
+        /// <summary>
+        /// Whether the triangles that reach into the rectangle given (a pixel round their box; placed as these are,
+        /// from the tile's corner) are the same in both, in the same order: what either draws there is then the same.
+        /// </summary>
+        public bool SameWithin(Triangles o, RectInt within, float slack)
+        {
+            int i = 0, j = 0, ri = 0, rj = 0, leftI = Runs.Count > 0 ? Runs[0].Count : 0, leftJ = o.Runs.Count > 0 ? o.Runs[0].Count : 0;
+            var a = CollectionsMarshal.AsSpan(Vertices);
+            var b = CollectionsMarshal.AsSpan(o.Vertices);
+            while (true)
+            {
+                // The next triangle of each that reaches in, with the run it belongs to.
+                while (i < a.Length && !Reaches(a, i, within)) Step(Runs, ref i, ref ri, ref leftI);
+                while (j < b.Length && !Reaches(b, j, within)) Step(o.Runs, ref j, ref rj, ref leftJ);
+                if (i >= a.Length || j >= b.Length) return i >= a.Length && j >= b.Length;
+                if (Runs[ri].Texture != o.Runs[rj].Texture || Runs[ri].Shader != o.Runs[rj].Shader) return false;
+                for (int k = 0; k < 3; k++)
+                {
+                    ref readonly var x = ref a[i + k];
+                    ref readonly var y = ref b[j + k];
+                    if (x.Uv != y.Uv || x.Color != y.Color || MathF.Abs(x.Position.X - y.Position.X) > slack || MathF.Abs(x.Position.Y - y.Position.Y) > slack) return false;
+                }
+                Step(Runs, ref i, ref ri, ref leftI);
+                Step(o.Runs, ref j, ref rj, ref leftJ);
+            }
+        }
+
+        private static void Step(List<(TextureHandle Texture, ShaderKind Shader, int Count)> runs, ref int at, ref int run, ref int left)
+        {
+            at += 3;
+            left -= 3;
+            while (left <= 0 && run + 1 < runs.Count) left = runs[++run].Count;
+        }
+
+        private static bool Reaches(ReadOnlySpan<Vertex> v, int at, RectInt r)
+        {
+            var p0 = v[at].Position;
+            var p1 = v[at + 1].Position;
+            var p2 = v[at + 2].Position;
+            return MathF.Max(p0.X, MathF.Max(p1.X, p2.X)) + 1 > r.X && MathF.Min(p0.X, MathF.Min(p1.X, p2.X)) - 1 < r.Right
+                && MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y)) + 1 > r.Y && MathF.Min(p0.Y, MathF.Min(p1.Y, p2.Y)) - 1 < r.Bottom;
+        }
+
         public bool Same(Triangles o, float slack)
         {
             if (Runs.Count != o.Runs.Count || Vertices.Count != o.Vertices.Count) return false;
@@ -93,6 +139,9 @@ internal sealed class KeptLayerPicture
         public Triangles Drawn = new();
         public Color32 Clear;
         public bool Valid;
+        // The part of the tile (from its corner) that still shows what its triangles draw: all of it once drawn, less
+        // once its triangles changed only where the screen was not near.
+        public RectInt True;
     }
 
     // The picture's places, row by row, and the picture (as many places across and down as it has).
@@ -158,7 +207,7 @@ internal sealed class KeptLayerPicture
             var key = (tx0 + t % cols, ty0 + t / cols);
             var (px, py) = PlaceOf(key);
             var tile = _places[py * _across + px];
-            if (tile.Valid && tile.Key == key && tile.Clear == clear && tile.Drawn.Same(_gathered[t], slack)) continue;
+            if (tile.Valid && tile.Key == key && tile.Clear == clear && StillTrue(tile, t, key, ox, oy, screen, slack)) continue;
             // The tile takes the triangles gathered; what it held is gathered into next.
             (tile.Drawn, _gathered[t]) = (_gathered[t], tile.Drawn);
             tile.Key = key;
@@ -186,6 +235,54 @@ internal sealed class KeptLayerPicture
         r.DrawPictureParts(CollectionsMarshal.AsSpan(_parts));
         return true;
     }
+
+    // Whether the tile shows what its triangles gathered now draw where the screen shows it: the very triangles it was
+    // drawn from, or ones that differ only away from what the screen shows of it (a map making and dropping the
+    // pieces at the edge of its view), in which case the tile holds the new ones and is true only as far round the
+    // screen's part as they draw the same.
+    private bool StillTrue(TileCopy tile, int gathered, (int X, int Y) key, int ox, int oy, RectInt screen, float slack)
+    {
+        var now = _gathered[gathered];
+        int x = ox + key.X * Tile, y = oy + key.Y * Tile;
+        var shown = new RectInt(screen.X - x, screen.Y - y, screen.Width, screen.Height).Intersect(new RectInt(0, 0, Tile, Tile));
+        if (shown.IsEmpty || !Within(shown, tile.True)) return false;
+        if (tile.Drawn.Same(now, slack)) return true;
+        if (!tile.Drawn.SameWithin(now, shown, slack)) return false;
+        // Each side in turn pushed out towards what is still true for as long as both draw the same within.
+        var at = shown;
+        for (int side = 0; side < 4; side++)
+        {
+            int least = 0, most = side switch
+            {
+                0 => at.X - tile.True.X,
+                1 => at.Y - tile.True.Y,
+                2 => tile.True.Right - at.Right,
+                _ => tile.True.Bottom - at.Bottom,
+            };
+            while (least < most)
+            {
+                int mid = (least + most + 1) / 2;
+                if (tile.Drawn.SameWithin(now, Pushed(at, side, mid), slack)) least = mid;
+                else most = mid - 1;
+            }
+            at = Pushed(at, side, least);
+        }
+        tile.True = at;
+        (tile.Drawn, _gathered[gathered]) = (now, tile.Drawn);
+        return true;
+    }
+
+    // The rectangle with a side pushed out by as many pixels (left, top, right, bottom).
+    private static RectInt Pushed(RectInt r, int side, int by) => side switch
+    {
+        0 => new RectInt(r.X - by, r.Y, r.Width + by, r.Height),
+        1 => new RectInt(r.X, r.Y - by, r.Width, r.Height + by),
+        2 => new RectInt(r.X, r.Y, r.Width + by, r.Height),
+        _ => new RectInt(r.X, r.Y, r.Width, r.Height + by),
+    };
+
+    private static bool Within(RectInt inner, RectInt outer) =>
+        inner.IsEmpty || (inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom);
 
     private static int FloorDiv(int v) => (int)Math.Floor(v / (double)Tile);
 
@@ -269,6 +366,7 @@ internal sealed class KeptLayerPicture
         r.EndPicture();
         tile.Clear = clear;
         tile.Valid = true;
+        tile.True = new RectInt(0, 0, Tile, Tile);
     }
 
     private void CollectCovers(RectInt screen, List<RectInt>? hiddenBy)

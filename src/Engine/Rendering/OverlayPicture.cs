@@ -49,8 +49,18 @@ internal sealed class OverlayPicture
     public bool Draw(IRenderBackend r, UIRuntime ui, DrawList list, int firstBatch, int count)
     {
         int same = SameAtTheEnd(list, firstBatch, count);
-        Keep(list, firstBatch, count);
         int w = r.ScreenWidth, h = r.ScreenHeight;
+        // A change among batches that stand still round it (a figure, a caption) is drawn again into the picture
+        // where it draws, then and now, and the picture laid as ever.
+        bool mended = _holds && _held == _batches.Count && same < count && w == _width && h == _height && r.DrawingRegion == null
+            && Mend(r, ui, list, firstBatch, count, same);
+        Keep(list, firstBatch, count);
+        if (mended)
+        {
+            r.DrawSeeThroughParts(CollectionsMarshal.AsSpan(_parts));
+            FramesShown++;
+            return true;
+        }
         // The picture holds the last batches it was drawn from while they are drawn the same; it is drawn again
         // from all of them once all stand still (after a figure in the middle of the overlay changed), not for every
         // frame in which one more happens to (a mark moving with the map drawn among them).
@@ -83,21 +93,79 @@ internal sealed class OverlayPicture
     // How many batches at the end draw exactly what the kept ones at their end do.
     private int SameAtTheEnd(DrawList list, int firstBatch, int count)
     {
-        var verts = CollectionsMarshal.AsSpan(list.Vertices);
-        var idx = CollectionsMarshal.AsSpan(list.Indices);
-        var keptVerts = CollectionsMarshal.AsSpan(_vertices);
-        var keptIdx = CollectionsMarshal.AsSpan(_indices);
         int same = 0;
-        while (same < count && same < _batches.Count)
-        {
-            var b = list.Batches[firstBatch + count - 1 - same];
-            var k = _batches[_batches.Count - 1 - same];
-            if (b.Texture != k.Texture || b.Shader != k.Shader || b.Clip != k.Clip || b.VertexCount != k.VertexCount || b.IndexCount != k.IndexCount) break;
-            if (!MemoryMarshal.AsBytes(verts.Slice(b.VertexStart, b.VertexCount)).SequenceEqual(MemoryMarshal.AsBytes(keptVerts.Slice(k.VertexStart, k.VertexCount)))) break;
-            if (!idx.Slice(b.IndexStart, b.IndexCount).SequenceEqual(keptIdx.Slice(k.IndexStart, k.IndexCount))) break;
-            same++;
-        }
+        while (same < count && same < _batches.Count && SameBatch(list, firstBatch + count - 1 - same, _batches.Count - 1 - same)) same++;
         return same;
+    }
+
+    // Whether the list's batch draws exactly what the kept one does.
+    private bool SameBatch(DrawList list, int index, int kept)
+    {
+        var b = list.Batches[index];
+        var k = _batches[kept];
+        if (b.Texture != k.Texture || b.Shader != k.Shader || b.Clip != k.Clip || b.VertexCount != k.VertexCount || b.IndexCount != k.IndexCount) return false;
+        return MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(list.Vertices).Slice(b.VertexStart, b.VertexCount)).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_vertices).Slice(k.VertexStart, k.VertexCount)))
+            && CollectionsMarshal.AsSpan(list.Indices).Slice(b.IndexStart, b.IndexCount).SequenceEqual(CollectionsMarshal.AsSpan(_indices).Slice(k.IndexStart, k.IndexCount));
+    }
+
+    // A change worth mending in place reaches no more of the screen than this share of it.
+    private const int MendAtMostOf = 4;
+
+    // Draws again, into the picture that holds every batch of the last frame, the part of the screen the batches that
+    // changed reach (as they were and as they are), the overlay's batches all drawn there; false, with nothing drawn,
+    // when that part is too large to be worth it or nothing stands still before the change.
+    private bool Mend(IRenderBackend r, UIRuntime ui, DrawList list, int firstBatch, int count, int same)
+    {
+        int start = 0;
+        while (start < count - same && start < _batches.Count - same && SameBatch(list, firstBatch + start, start)) start++;
+        if (start == 0) return false;
+        var screen = new RectInt(0, 0, _width, _height);
+        var reach = Reach(list.Batches, CollectionsMarshal.AsSpan(list.Vertices), CollectionsMarshal.AsSpan(list.Indices), firstBatch + start, count - same - start, screen,
+            Reach(_batches, CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices), start, _batches.Count - same - start, screen, null));
+        if (reach is { } part && (long)part.Width * part.Height * MendAtMostOf > (long)_width * _height) return false;
+        _held = count;
+        if (reach is null) return true;
+        r.BeginSeeThroughPicture(_picture, _width, _height, reach);
+        ui.SubmitBatches(list, firstBatch, count);
+        r.EndPicture();
+        FindParts(list, firstBatch, count);
+        PartsMended++;
+        return true;
+    }
+
+    /// <summary>Frames in which a change of the overlay was drawn again into a part of the picture.</summary>
+    public int PartsMended { get; private set; }
+
+    // The box of the screen (whole pixels, one round) the batches' triangles reach into within their clips, joined to
+    // the one given; null when none reaches the screen and none was given.
+    private static RectInt? Reach(List<DrawBatch> batches, ReadOnlySpan<Vertex> verts, ReadOnlySpan<int> idx, int first, int count, RectInt screen, RectInt? box)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = first; i < first + count; i++)
+        {
+            var b = batches[i];
+            var bounds = b.Clip is { } clip ? clip.Intersect(screen) : screen;
+            if (bounds.IsEmpty) continue;
+            var bv = verts.Slice(b.VertexStart, b.VertexCount);
+            var bi = idx.Slice(b.IndexStart, b.IndexCount);
+            float bx0 = float.MaxValue, by0 = float.MaxValue, bx1 = float.MinValue, by1 = float.MinValue;
+            foreach (int v in bi)
+            {
+                if ((uint)v >= (uint)bv.Length) continue;
+                var p = bv[v].Position;
+                bx0 = MathF.Min(bx0, p.X); by0 = MathF.Min(by0, p.Y); bx1 = MathF.Max(bx1, p.X); by1 = MathF.Max(by1, p.Y);
+            }
+            if (bx0 > bx1) continue;
+            x0 = MathF.Min(x0, MathF.Max(bx0 - 1, bounds.X)); y0 = MathF.Min(y0, MathF.Max(by0 - 1, bounds.Y));
+            x1 = MathF.Max(x1, MathF.Min(bx1 + 1, bounds.Right)); y1 = MathF.Max(y1, MathF.Min(by1 + 1, bounds.Bottom));
+        }
+        if (x0 >= x1 || y0 >= y1) return box;
+        int l = Math.Max(0, (int)MathF.Floor(x0)), t = Math.Max(0, (int)MathF.Floor(y0));
+        var found = new RectInt(l, t, Math.Min(screen.Right, (int)MathF.Ceiling(x1)) - l, Math.Min(screen.Bottom, (int)MathF.Ceiling(y1)) - t);
+        if (found.IsEmpty) return box;
+        if (box is not { } other) return found;
+        int ax = Math.Min(found.X, other.X), ay = Math.Min(found.Y, other.Y);
+        return new RectInt(ax, ay, Math.Max(found.Right, other.Right) - ax, Math.Max(found.Bottom, other.Bottom) - ay);
     }
 
     private void Keep(DrawList list, int firstBatch, int count)

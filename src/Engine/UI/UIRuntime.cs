@@ -68,10 +68,10 @@ public sealed partial class UIRuntime
     public DrawList LastDrawList => _drawList;
 
     /// <summary>
-    /// Frames whose overlay over a map shown from its tiles was laid over it from its picture, and of them those that
-    /// drew the picture first.
+    /// Frames whose overlay over a map shown from its tiles was laid over it from its picture, of them those that drew
+    /// the picture first, and those that drew a part of it again first (where a change of the overlay reached).
     /// </summary>
-    public (int Shown, int Drawn) OverlayFromPicture => (CameraPasses.For(Host).Overlay.FramesShown, CameraPasses.For(Host).Overlay.PicturesDrawn);
+    public (int Shown, int Drawn, int Mended) OverlayFromPicture => (CameraPasses.For(Host).Overlay.FramesShown, CameraPasses.For(Host).Overlay.PicturesDrawn, CameraPasses.For(Host).Overlay.PartsMended);
 
     /// <summary>Draw lists built whole from every canvas, and lists mended in place, since the runtime was made.</summary>
     public long ListsBuilt { get; private set; }

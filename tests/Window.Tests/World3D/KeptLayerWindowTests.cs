@@ -10,8 +10,8 @@ namespace Window.Tests.World3D;
 /// A kept layer in the real window: canvases of see-through and opaque pictures drawn first over a clear (a camera's,
 /// or the frame's inside an overlay canvas, as the world map stands), moved about as a map pans, show from their tiles
 /// exactly what drawing them straight shows; a tile is drawn again only when the layer moved by part of a pixel,
-/// when it comes onto the screen first, or when what falls in it changed, and copied but for what an opaque plate
-/// drawn after it hides.
+/// when it comes onto the screen first, or when what falls in it changed where the screen shows it (or comes to show
+/// it), and copied but for what an opaque plate drawn after it hides.
 /// </summary>
 [Collection("window")]
 public class KeptLayerWindowTests
@@ -75,6 +75,8 @@ public class KeptLayerWindowTests
             if (farFromItsOrigin) canvas.LocalPosition = new Vector3(Far, Far, 0);
             tiles.Add(Picture(canvas, new Vector2(-260 + 170 * i, 40 - 50 * i), new Vector2(300, 200), new Color(0.3f * i, 0.9f - 0.2f * i, 0.5f, i == 1 ? 1f : 0.6f)));
         }
+        // Beyond the screen's right edge, in a tile the screen shows.
+        var beyond = Picture(tiles[0].Transform.Parent!, new Vector2(390, 0), new Vector2(60, 60), new Color(0.2f, 0.3f, 0.9f, 0.8f));
         // Drawn after the kept layer by the same camera, straight each frame.
         var above = Canvas("above", map.Transform, inOverlay ? null : camera);
         if (farFromItsOrigin) above.LocalPosition = new Vector3(Far, Far, 0);
@@ -97,6 +99,8 @@ public class KeptLayerWindowTests
             ("a tile's colour", () => tiles[0].Color = new Color(0.9f, 0.4f, 0.1f, 0.6f), true),
             ("back by whole pixels, over tiles drawn already", () => Move(-new Vector3(KeptLayer.TileSize / 2 + 10, 0, 0)), false),
             ("a pixel", () => Move(new Vector3(0, 1, 0)), false),
+            ("a picture beyond the screen, in a tile it shows", () => beyond.Color = new Color(0.9f, 0.9f, 0.2f, 0.8f), false),
+            ("that picture brought onto the screen", () => Move(new Vector3(-100, 0, 0)), true),
         ];
         foreach (var (what, change, again) in steps)
         {

@@ -11,8 +11,9 @@ namespace Window.Tests.World3D;
 /// The overlay over a map that pans, in the real window: while the map is shown from its tiles, the overlay's bars
 /// (see-through panels, an opaque plate, a figure written over a panel, a panel over the figure) are laid over it
 /// from a picture of their own, and the screen shows what drawing them straight over the moved map shows. A change of
-/// the overlay (a figure moving, a panel fading) shows in the very frame it is made, drawn straight, and the picture
-/// is drawn again in the next frame that draws the overlay the same.
+/// the overlay (a figure moving, a panel fading, the plate drawn last) shows in the very frame it is made: drawn again
+/// into the part of the picture it reaches, or, when it reaches much of the screen, drawn straight, the picture drawn
+/// again whole in the next frame that draws the overlay the same.
 /// </summary>
 [Collection("window")]
 public class OverlayPictureWindowTests
@@ -47,29 +48,42 @@ public class OverlayPictureWindowTests
         var hud = new SceneObject("hud", rect: true);
         hud.AddComponent<Canvas>().SortingOrder = 10;
         var panel = Picture(hud.Transform, new Vector2(-150, 130), new Vector2(300, 70), new Color(0.1f, 0.1f, 0.3f, 0.55f));
+        // The figure on a backing of its own, both clipped to their box (drawn again where the figure changes, the
+        // backing is drawn there only).
+        var box = new SceneObject("figure box", rect: true);
+        box.Transform.SetParent(hud.Transform, false);
+        ((RectTransform)box.Transform).SizeDelta = new Vector2(290, 64);
+        ((RectTransform)box.Transform).AnchoredPosition = new Vector2(-150, 130);
+        box.AddComponent<RectMask2D>();
+        Picture(box.Transform, Vector2.Zero, new Vector2(290, 64), new Color(0.4f, 0.25f, 0.1f, 0.5f));
         var figureObject = new SceneObject("figure", rect: true);
-        figureObject.Transform.SetParent(hud.Transform, false);
+        figureObject.Transform.SetParent(box.Transform, false);
         ((RectTransform)figureObject.Transform).SizeDelta = new Vector2(280, 60);
-        ((RectTransform)figureObject.Transform).AnchoredPosition = new Vector2(-150, 130);
         var figure = figureObject.AddComponent<Text>();
         figure.FontSize = 40;
         figure.Color = new Color(1f, 0.85f, 0.3f, 0.9f);
         figure.text = "1,200";
         Picture(hud.Transform, new Vector2(-90, 120), new Vector2(60, 60), new Color(0.9f, 0.2f, 0.2f, 0.35f));
         var plate = Picture(hud.Transform, new Vector2(220, -130), new Vector2(160, 80), new Color(0.8f, 0.7f, 0.2f, 1f));
+        // A wide see-through band over the middle of the screen, drawn between the figure and the plate.
+        var band = Picture(hud.Transform, new Vector2(0, 0), new Vector2(Width - 40, Height / 2f), new Color(0.2f, 0.6f, 0.3f, 0.2f));
+        band.Transform.SetSiblingIndex(2);
         window.RunFrames(2);
 
         // Each step: what changes, how many frames the map moves on after it before the frame looked at, and whether
-        // that frame lays the overlay from its picture (what is drawn after the change; and draws the picture again
-        // first). A change of the overlay's last draw leaves nothing after it to lay from the picture.
-        (string What, Action Change, int MovesAfter, bool FromPicture, bool DrawnAgain)[] steps =
+        // that frame lays the overlay from its picture (what is drawn after the change), whether the picture was drawn
+        // again whole and whether a part of it was drawn again, after the change.
+        (string What, Action Change, int MovesAfter, bool FromPicture, bool DrawnAgain, bool Mended)[] steps =
         [
-            ("the map moves", () => Move(7, 3), 0, true, false),
-            ("the figure moves as the map does", () => { figure.text = "1,350"; Move(-5, 2); }, 0, true, true),
-            ("the map moves on after the figure moved", () => figure.text = "9,875", 1, true, true),
-            ("the panel fades as the map moves", () => { panel.Color = new Color(0.1f, 0.1f, 0.3f, 0.3f); Move(3, -4); }, 0, true, true),
-            ("the map moves on after the panel faded", () => panel.Color = new Color(0.3f, 0.1f, 0.1f, 0.8f), 1, true, true),
-            ("the plate drawn last changes as the map moves", () => { plate.Color = new Color(0.2f, 0.7f, 0.8f, 1f); Move(2, 2); }, 0, false, false),
+            ("the map moves", () => Move(7, 3), 0, true, false, false),
+            ("the figure moves as the map does", () => { figure.text = "1,350"; Move(-5, 2); }, 0, true, false, true),
+            ("the map moves on after the figure moved", () => figure.text = "9,875", 1, true, false, true),
+            // The first draw changed: nothing before it to build on (as marks moving with the map draw).
+            ("the panel drawn first fades as the map moves", () => { panel.Color = new Color(0.1f, 0.1f, 0.3f, 0.3f); Move(3, -4); }, 0, true, true, false),
+            // The last draw changed, drawn in one with the wide band: too much of the screen to draw again in part.
+            ("the plate drawn last changes as the map moves", () => { plate.Color = new Color(0.2f, 0.7f, 0.8f, 1f); Move(2, 2); }, 0, false, false, false),
+            ("the wide band fades as the map moves", () => { band.Color = new Color(0.2f, 0.6f, 0.3f, 0.45f); Move(-3, 1); }, 0, false, false, false),
+            ("the map moves on after the wide band faded", () => band.Color = new Color(0.6f, 0.2f, 0.3f, 0.3f), 1, true, true, false),
         ];
         // Two frames of a pan: the first keeps what the overlay draws, the second draws it into the picture and lays
         // it over the map (taking the map off its tiles, as the straight drawing does, lets the picture go).
@@ -77,17 +91,17 @@ public class OverlayPictureWindowTests
         {
             Move(1, 0);
             window.CaptureNextFrame(out _, out _);
-            var (shown, _) = ui.OverlayFromPicture;
+            var (shown, _, _) = ui.OverlayFromPicture;
             Move(-1, 0);
             window.CaptureNextFrame(out _, out _);
             Assert.Equal(shown + 1, ui.OverlayFromPicture.Shown);
         }
         Prime();
-        foreach (var (what, change, movesAfter, fromPicture, drawnAgain) in steps)
+        foreach (var (what, change, movesAfter, fromPicture, drawnAgain, mended) in steps)
         {
             var before = window.CaptureNextFrame(out _, out _);
             change();
-            var (shown, drawn) = ui.OverlayFromPicture;
+            var (shown, drawn, parts) = ui.OverlayFromPicture;
             byte[] frame = window.CaptureNextFrame(out _, out _);
             for (int i = 0; i < movesAfter; i++)
             {
@@ -95,9 +109,10 @@ public class OverlayPictureWindowTests
                 shown = ui.OverlayFromPicture.Shown;
                 frame = window.CaptureNextFrame(out _, out _);
             }
-            var (shownNow, drawnNow) = ui.OverlayFromPicture;
+            var (shownNow, drawnNow, partsNow) = ui.OverlayFromPicture;
             Assert.True(fromPicture == (shownNow == shown + 1), $"{what}: the overlay was {(fromPicture ? "not " : "")}laid from its picture");
             Assert.True(drawnAgain == (drawnNow > drawn), $"{what}: the picture was {(drawnAgain ? "not " : "")}drawn again");
+            Assert.True(mended == (partsNow > parts), $"{what}: a part of the picture was {(mended ? "not " : "")}drawn again");
             // The same screen with the map and the overlay drawn straight.
             kept.Enabled = false;
             var straight = window.CaptureNextFrame(out _, out _);
