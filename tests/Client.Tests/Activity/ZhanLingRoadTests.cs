@@ -71,7 +71,9 @@ public sealed class ZhanLingRoadTests
         // The daily page: the login task is claimed and its fifty points show on the bar.
         eye.PressSoon("Daily");
         eye.SeeSoon("Log in today");
-        eye.See("Finish 5 daily activities");
+        // Each daily task's row reads the experience the dev server gives for it.
+        foreach (var (text, gives) in ZhanLingHandlers.TasksOf(0))
+            eye.Row(eye.SeeSoon(text).Shown).SeeWhole(gives.ToString(CultureInfo.InvariantCulture));
         var login = eye.See("Log in today");
         var task = panel.everyday_task_list.First(t => t.task_name == "Log in today" || t.task_desc == "Log in today");
         eye.PressSoon("Claim", b => b.Box == eye.Buttons().Where(x => x.Caption == "Claim").MinBy(x => Math.Abs(x.Centre.Y - login.Box.Y) + Math.Abs(x.Centre.X - login.Box.X))!.Box);
