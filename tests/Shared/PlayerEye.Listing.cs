@@ -109,12 +109,18 @@ internal sealed partial class PlayerEye
         for (var t = o.Transform; t != null; t = t.Parent)
         {
             if (t.SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true }) return null;
-            var title = t.SceneObject.GetComponentsInChildren<Text>()
-                .Where(x => x.Enabled && x.SceneObject.ActiveInHierarchy && x.SceneObject.Name.Contains("title", StringComparison.OrdinalIgnoreCase))
-                .Select(x => Shown(x, out _).Trim()).FirstOrDefault(x => x.Length > 0);
-            if (title != null) return $"the dialog \"{(title.Length > 40 ? title[..39] + "…" : title)}\"";
+            if (TitledDialog(t.SceneObject) is { } dialog) return dialog;
         }
         return null;
+    }
+
+    /// <summary>An object as the dialog it is named by the title shown in it ("the dialog \"Mail\""); none when it shows no title.</summary>
+    private static string? TitledDialog(SceneObject o)
+    {
+        var title = o.GetComponentsInChildren<Text>()
+            .Where(x => x.Enabled && x.SceneObject.ActiveInHierarchy && x.SceneObject.Name.Contains("title", StringComparison.OrdinalIgnoreCase))
+            .Select(x => Shown(x, out _).Trim()).FirstOrDefault(x => x.Length > 0);
+        return title != null ? $"the dialog \"{(title.Length > 40 ? title[..39] + "…" : title)}\"" : null;
     }
 
     // The texts drawn inside an object, cut to a readable length.

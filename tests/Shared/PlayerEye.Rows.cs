@@ -285,15 +285,38 @@ internal sealed partial class PlayerEye
             var cells = StripCopies(item);
             return (item, MakeRow(item, texts, cells.IndexOf(item), containing, cells.Count, "cell"));
         }
-        // A table drawn without a copy per row: what stands on the anchor's line in the same panel.
-        var panel = TemplateOf(anchor.Component.SceneObject);
+        // A table drawn without a copy per row: what stands on the anchor's line inside the panel that holds it,
+        // never what a neighbour panel shows on the same line.
+        var (holder, panel) = PanelOf(anchor.Component.SceneObject);
         float top = anchor.Box.Y, bottom = anchor.Box.Bottom;
         bool OnLine(RectangleF b) => b.Y + b.Height / 2 >= top && b.Y + b.Height / 2 <= bottom;
-        var line = texts.Where(t => OnLine(t.Box) && TemplateOf(t.Component.SceneObject) == panel).ToList();
-        var buttons = Buttons().Where(b => OnLine(b.Box) && TemplateOf(b.Target) == panel).ToList();
+        bool Inside(SceneObject o) => holder == null || o == holder || IsBelow(o, holder);
+        var line = texts.Where(t => OnLine(t.Box) && Inside(t.Component.SceneObject)).ToList();
+        var buttons = Buttons().Where(b => OnLine(b.Box) && Inside(b.Target)).ToList();
         var box = line.Select(t => t.Box).Aggregate(Union);
-        var name = $"the line of {panel ?? "the screen"} holding \"{containing}\"";
-        return ((panel, top), new SeenRow(this, name, box, line, buttons));
+        var name = $"the line of {panel} holding \"{containing}\"";
+        return ((holder, top), new SeenRow(this, name, box, line, buttons));
+    }
+
+    /// <summary>
+    /// The panel a text of no list stands in, and its name: the nearest template copy above it (by its template,
+    /// "HeroInfo in LegionDialog"), else the nearest object above it that shows a title (the dialog "Legion"); none,
+    /// named "the screen", when nothing above it is either.
+    /// </summary>
+    private static (SceneObject? Holder, string Name) PanelOf(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true }) break;
+            var name = t.SceneObject.Name;
+            if (name.EndsWith("(Clone)", StringComparison.Ordinal) && !Containers.Contains(Plain(name))) return (t.SceneObject, TemplateOf(t.SceneObject)!);
+        }
+        for (var t = o.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true }) break;
+            if (TitledDialog(t.SceneObject) is { } dialog) return (t.SceneObject, dialog);
+        }
+        return (null, "the screen");
     }
 
     private SeenRow MakeRow(SceneObject row, List<SeenText> texts, int index, string? containing, int? count = null, string what = "row")

@@ -140,6 +140,13 @@ public static class Ledger
         lock (purse) return purse.Currencies.TryGetValue(name, out var held) ? held : null;
     }
 
+    /// <summary>How much of a currency player <paramref name="uid"/> holds as the world keeps it, when his purse has begun it; none until then.</summary>
+    public static long? CurrencyOf(GameWorld world, long uid, string name)
+    {
+        if (world.States.Find<Purse>(GameWorld.PlayerScope(uid), "ledger") is not { } purse) return null;
+        lock (purse) return purse.Currencies.TryGetValue(name, out var held) ? held : null;
+    }
+
     /// <summary>Adds to a currency (begun as <see cref="Currency"/> says); the amount held after.</summary>
     public static long GiveCurrency(RequestContext c, string name, long amount, string why, Func<long> begin) =>
         amount < 0 ? Currency(c.Session, name, begin) : MoveCurrency(c, name, amount, why, begin) ?? 0;

@@ -54,7 +54,9 @@ public sealed class RebornRoadTests
         eye.SeeSoon("42(30+12)");
         eye.See("680");
         eye.See("Server 1");
-        eye.See("Rename Token");
+        // Each reward's cell reads the count the dev server gives.
+        foreach (var (name, count) in DevServer.Game.Handlers.RebornHandlers.RegisterRewards())
+            eye.Row(eye.SeeSoon(name).Shown).SeeWhole(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.DoNotSee("Cancel registration");
 
         eye.PressSoon("Register role");

@@ -1,4 +1,6 @@
 using Client.Tests.Heroes;
+using System.Globalization;
+using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game;
 using Game.Activity;
@@ -27,8 +29,13 @@ public sealed class ZhanLingRoadTests
         ActivityRoad.CloseProtectionNotice(h, eye);
 
         ActivityRoad.PressTitle(eye, "Battle Pass");
-        // 250 experience at 100 a level: level 2, halfway to the third; the senior pass's price on its button.
-        eye.SeeSoon("50/100");
+        // The level and the way to the next as the experience the dev server holds makes them (250 at 100 a level:
+        // level 2, halfway to the third); the senior pass's price on its button.
+        eye.SeeSoon("Level");
+        long exp = 0;
+        h.Frames(() => DevServer.Game.Ledger.CurrencyOf(h.Server.World, 10001, ZhanLingHandlers.ExpCurrency) is { } held && (exp = held) > 0, "the pass's experience begun");
+        eye.SeeFigureBeside("Level", (exp / ZhanLingHandlers.LevelExp).ToString(CultureInfo.InvariantCulture));
+        eye.SeeFigureSoon((exp % ZhanLingHandlers.LevelExp).ToString(CultureInfo.InvariantCulture) + "/" + ZhanLingHandlers.LevelExp.ToString(CultureInfo.InvariantCulture));
         eye.See("68 yuan");
         eye.SeeSoon("Gold Pouch");
         // The pass names itself at the top of its panel: skin 2 with its title picture, skin 1 in words.
@@ -64,7 +71,9 @@ public sealed class ZhanLingRoadTests
         // The daily page: the login task is claimed and its fifty points show on the bar.
         eye.PressSoon("Daily");
         eye.SeeSoon("Log in today");
-        eye.See("Finish 5 daily activities");
+        // Each daily task's row reads the experience the dev server gives for it.
+        foreach (var (text, gives) in ZhanLingHandlers.TasksOf(0))
+            eye.Row(eye.SeeSoon(text).Shown).SeeWhole(gives.ToString(CultureInfo.InvariantCulture));
         var login = eye.See("Log in today");
         var task = panel.everyday_task_list.First(t => t.task_name == "Log in today" || t.task_desc == "Log in today");
         eye.PressSoon("Claim", b => b.Box == eye.Buttons().Where(x => x.Caption == "Claim").MinBy(x => Math.Abs(x.Centre.Y - login.Box.Y) + Math.Abs(x.Centre.X - login.Box.X))!.Box);

@@ -15,10 +15,13 @@ public sealed class MemberCardSeenTests
         var eye = new PlayerEye(s.H.Headless);
         s.WaitShown("UnionDialog");
         eye.PressSoon("Members");
-        // A player of the server, and someone the server knows only as a member of the alliance.
-        // Each with the contribution the sample alliance holds for him.
-        foreach (var (name, contribution) in new[] { ("Liu Bei", "5200"), ("Zhuge Liang", "3600") })
+        // A player of the server, and someone the server knows only as a member of the alliance; each row reads the
+        // contribution the dev server holds for him.
+        int server = int.Parse(s.H.Server.World.Data.Accounts.First(a => a.Passport == "player1").Players.Keys.Single(), System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var name in new[] { "Liu Bei", "Zhuge Liang" })
         {
+            var contribution = (DevServer.Game.Handlers.UnionHandlers.ContributionOf(s.H.Server.World, server, name)
+                ?? throw new Xunit.Sdk.XunitException($"the dev server holds no contribution for {name}")).ToString(System.Globalization.CultureInfo.InvariantCulture);
             var member = eye.SeeSoon(name);
             // The row's cells left to right: name, position, rank, nobility, contribution, cities, last login. A cell
             // too narrow for its text still counts here (skin 1's nobility column cuts "Gentleman"): what is compared

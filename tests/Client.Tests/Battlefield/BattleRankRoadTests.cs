@@ -76,8 +76,10 @@ public sealed class BattleRankRoadTests
         Assert.Equal((1, 13, 1, 0, 0, 1, 3), (first.bid, first.rank_type, first.sub_type, first.start_page, first.cur_page, first.end_page, first.question_type));
         eye.SeeSoon("1/5");
         // Place 4 shows its number, alliance, score, rating and when; skin 1 numbers the first place too, skin 2 gives it a medal.
-        Assert.Equal(["4", Lord(4), "Wei", "18510", Lang.Get("BATTLEFIELD_TITLE_1"), "12-26 02:00:00"],
-            RowOf(eye, Lord(4)).Intersect(["4", Lord(4), "Wei", "18510", Lang.Get("BATTLEFIELD_TITLE_1"), "12-26 02:00:00"]).ToList());
+        // The score is the one the dev server ranks the lord by.
+        var fourth = eye.Row(Lord(4));
+        foreach (var cell in new[] { "4", "Wei", BattlefieldHubHandlers.ScoreAt(1, 4).ToString(System.Globalization.CultureInfo.InvariantCulture), Lang.Get("BATTLEFIELD_TITLE_1"), "12-26 02:00:00" })
+            fourth.SeeWhole(cell);
         Assert.Equal(skin == GameSkin.Skin.SKIN_1, RowOf(eye, Lord(1)).Contains("1"));
         Assert.False(Gold(eye.See(Lord(4))));
 

@@ -271,6 +271,9 @@ public sealed class CollectionRankRoadTests
         eye.SeeSoon("Collection rank");
         eye.SeeSoon("Cao Cao");
         eye.See("1/5");
+        // Each line of the first page reads the pieces the dev server ranks its lord by.
+        foreach (var (lord, rank) in DevServer.Game.Handlers.CollectionHandlers.FirstRanked.Select((n, i) => (n, i)))
+            eye.Row(lord).SeeWhole(DevServer.Game.Handlers.CollectionHandlers.CountAt(rank).ToString(System.Globalization.CultureInfo.InvariantCulture));
         // Another player's name is shown as it is, never read as markup.
         eye.DoNotSee("Sun [Ce]");
 

@@ -45,12 +45,14 @@ public sealed class HotelTests
         h.Frames(() => h.Headless.Host.Clock.Time >= sparkled, "the press's sparkle gone");
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         foreach (var chip in new[] { w.c_level_btn, w.c_affairs_btn, w.c_leadership_btn, w.c_bravery_btn, w.c_wisdom_btn }) eye.See(chip!.getText());
-        // Each hero's row reads his bravery and wisdom under their headings, as the server's offer gives them.
-        foreach (var hero in hotel._hero_list)
+        // Each hero's row reads his bravery and wisdom under their headings, as the dev server's offer holds them.
+        var offer = HotelHandlers.Offer(h.Server.World, 10001);
+        Assert.Equal(["Xu Shu", "Ma Su", "Liao Hua", "Zhou Tai"], offer.Select(o => o.Name));
+        foreach (var (name, bravery, wisdom) in offer)
         {
-            var row = eye.Row(hero.name);
-            row.SeeUnder(w.c_bravery_btn!.getText(), Math.Floor(hero.bravery).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            row.SeeUnder(w.c_wisdom_btn!.getText(), Math.Floor(hero.wisdom).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var row = eye.Row(name);
+            row.SeeUnder(w.c_bravery_btn!.getText(), bravery.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            row.SeeUnder(w.c_wisdom_btn!.getText(), wisdom.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         h.Tap(w.c_level_btn!);
         h.Tap(w.c_level_btn!);

@@ -219,7 +219,9 @@ public sealed class SealWorkshopRoadTests
         eye.PressSoon("OK");
         eye.SeeSoon("Next star");
         Assert.Null(eye.TrySee("Choose a seal to see its next star"));
-        eye.SeeSoon("5"); // the cost: five carving stones
+        // The cost: the carving stones' picture, and beside it the stones the dev server asks of a fourth-star seal.
+        eye.SeePicture("item_" + DevServer.Game.Handlers.SealHandlers.SculptGoods.ToString(System.Globalization.CultureInfo.InvariantCulture), eye.See("Costs"));
+        eye.SeeFigureBeside("Costs", DevServer.Game.Handlers.SealHandlers.StarCost(4).ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.Press("Star up");
         eye.SeeSoon(Lang.Get("SEAL_UPGRADE_STAR_SUCC"));
         Wait.Frames(eye.Screen.Step, () => star._cur_input_seal?.seal_star == 5, "the fifth star");

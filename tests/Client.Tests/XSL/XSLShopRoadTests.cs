@@ -46,6 +46,9 @@ public sealed class XSLShopRoadTests
         Assert.Equal(["Small gold pack", "Rename Token", "Iron Ore Piece"], shop.list_arr.Select(i => i.fields.name));
         eye.See(N(XSLHandlers.StartTokens));
         eye.See("100" + Lang.Get("XSL_MONEY_LINGPAI"));
+        // Each goods' cell reads how many of it the dev server sells at a time.
+        foreach (var item in XSLHandlers.ShopItems.Where(i => i.Type == 1))
+            eye.Row(item.Name).SeeWhole(N(item.Count));
 
         // The Rename Token: 480 tokens at 100 and 5 a week pay for 4; one is bought.
         eye.PressAt(Mid(eye.SeeSoon("Rename Token").Box));

@@ -74,6 +74,57 @@ public class PlayerEyeRowsTests
         Assert.StartsWith("paragraph 2 of 3 of the text of History does not show \"09:40 You lost to Pang De\"; the row shows: \"09:40 You beat Zhang He\"", wrong.Message);
         FailurePicture.Forget(wrong);
     }
+
+    /// <summary>
+    /// Two panels side by side, no list in either: the legion's (a hero's name and level) and its neighbour's, whose
+    /// figure stands on the same line of the screen. Each is a copy of its template, or both are built in code with a
+    /// title each.
+    /// </summary>
+    private static PlayerEye Neighbours(UiScene s, string left, string right, string legionLevel, string neighbourFigure)
+    {
+        var legion = s.Rect(left, -450, 0, 800, 600);
+        var neighbour = s.Rect(right, 450, 0, 800, 600);
+        if (!left.EndsWith("(Clone)", StringComparison.Ordinal))
+        {
+            foreach (var (panel, title) in new[] { (legion, "Legion"), (neighbour, "Tavern") })
+            {
+                var t = s.Rect("c_txt_title", 0, 250, 300, 40, panel).SceneObject.AddComponent<Engine.UI.Text>();
+                (t.FontSize, t.text, t.RaycastTarget) = (24, title, false);
+            }
+        }
+        Label(s, "Guan Yu", -200, legion);
+        Label(s, legionLevel, 150, legion, 100);
+        Label(s, neighbourFigure, 0, neighbour, 100);
+        s.Step();
+        return new PlayerEye(s.Headless);
+    }
+
+    public static TheoryData<string, string, string> Panels => new()
+    {
+        // the two panels' objects, the name the row's failure gives
+        { "LegionPanel", "TavernPanel", "the line of the dialog \"Legion\" holding \"Guan Yu\"" },
+        { "HeroCard(Clone)", "HeroCard(Clone)", "the line of HeroCard holding \"Guan Yu\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void A_line_of_a_panel_holds_only_that_panel_s_texts_not_a_neighbour_s_on_the_same_screen_line(string left, string right, string line)
+    {
+        using (var s = new UiScene())
+        {
+            var eye = Neighbours(s, left, right, "100", "7");
+            eye.Row("Guan Yu").SeeWhole("100");
+            Assert.DoesNotContain(eye.Row("Guan Yu").Texts, t => t.Shown == "7");
+        }
+        using (var s = new UiScene())
+        {
+            // The legion's level left empty; the figure the road looks for stands beside it in the neighbour panel.
+            var eye = Neighbours(s, left, right, "", "100");
+            var wrong = Assert.ThrowsAny<Exception>(() => eye.Row("Guan Yu").SeeWhole("100"));
+            Assert.StartsWith(line + " reads no \"100\"; the row shows: \"Guan Yu\"", wrong.Message);
+            FailurePicture.Forget(wrong);
+        }
+    }
 }
 
 public class PlayerEyeColumnsTests

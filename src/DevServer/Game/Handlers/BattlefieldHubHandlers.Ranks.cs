@@ -64,7 +64,7 @@ public static partial class BattlefieldHubHandlers
         var servers = Data.RankServers.Count > 0 ? Data.RankServers : ["S1"];
         string Server(int slot) => servers[slot % servers.Count];
         // A sample slot's figures, as the samples give them by the place they were drawn at.
-        Lord Sample(int slot, string name, string union) => new(slot, name, union, Server(slot), 20_000 - slot * 370 - level * 10, 1000 + 1 + (slot - 1) / 5,
+        Lord Sample(int slot, string name, string union) => new(slot, name, union, Server(slot), ScoreAt(level, slot), 1000 + 1 + (slot - 1) / 5,
             1_766_700_000 + slot * 3_600, 900 + slot * 25 + level * 60, 1_766_710_000 + slot * 1_800, 40 + slot * 9);
         var rows = new List<Lord>();
         for (var slot = 1; slot <= RankLordCount; slot++)
@@ -82,6 +82,9 @@ public static partial class BattlefieldHubHandlers
     }
 
     /// <summary>The sample lord at a place of a ranking (the asking player holds place 15); each ranking starts at its own lord.</summary>
+    /// <summary>The score of the sample lord at a place of a difficulty's ranking.</summary>
+    public static int ScoreAt(int level, int place) => 20_000 - place * 370 - level * 10;
+
     public static string LordAt(int bid, int rank_type, int level, int place)
     {
         var names = Data.RankLords.Count > 0 ? Data.RankLords : ["Lord"];

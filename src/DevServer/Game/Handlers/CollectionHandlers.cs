@@ -456,6 +456,12 @@ public static class CollectionHandlers
     /// <summary>The player's own line stands at rank 10 (0-based 9); the lines are 30 in all.</summary>
     public const int OWN_RANK = 9;
 
+    /// <summary>The pieces collected by the lord at a place (from 0) of the collection ranking.</summary>
+    public static int CountAt(int rank) => 40 - rank;
+
+    /// <summary>The lords of the collection ranking's first page, in their order.</summary>
+    public static IReadOnlyList<string> FirstRanked => RankNames[..PER_PAGE_RANK];
+
     private static List<(int Rank, int Count, int Time, string Name, string Title, string Server)> Lines(RequestContext c)
     {
         var me = c.Session.Player!.Name;
@@ -463,7 +469,7 @@ public static class CollectionHandlers
         for (var r = 0; r < RankNames.Length; r++)
         {
             var name = r == OWN_RANK ? me : RankNames[r];
-            list.Add((r, 40 - r, 1_798_000_000 + r * 3600, name, r < 3 ? "Duke " : "", r % 2 == 0 ? "S1 Luoyang" : "S2 Chengdu"));
+            list.Add((r, CountAt(r), 1_798_000_000 + r * 3600, name, r < 3 ? "Duke " : "", r % 2 == 0 ? "S1 Luoyang" : "S2 Chengdu"));
         }
         return list;
     }

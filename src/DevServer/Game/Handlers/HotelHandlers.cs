@@ -105,6 +105,21 @@ public static class HotelHandlers
         });
     }
 
+    /// <summary>
+    /// The heroes a player's hotel offers now, with the bravery and wisdom its list tells for each (whole, rounded
+    /// down); empty before he first asked for the list.
+    /// </summary>
+    public static List<(string Name, int Bravery, int Wisdom)> Offer(GameWorld world, long uid)
+    {
+        if (world.States.Find<State>(GameWorld.PlayerScope(uid), "hotel", static o => o) is not { Offer: { } offer } state) return [];
+        lock (state)
+            return [.. offer.Select(o =>
+            {
+                var f = HeroFigures.Of(o.Hero, HeroGear.ArmorOf(o.Hero));
+                return (o.Hero.Name, f.Whole(HeroFigures.Bravery), f.Whole(HeroFigures.Wisdom));
+            })];
+    }
+
     private static WireWriter HotelList(RequestContext c)
     {
         var state = Of(c.Session);

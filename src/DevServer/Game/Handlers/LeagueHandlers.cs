@@ -536,13 +536,13 @@ public static class LeagueHandlers
     };
 
     /// <summary>The alliances ranked by score, the player's at place 9.</summary>
-    private static List<KFLMZBUnionRankInfoData> Ranked(RequestContext c)
-    {
-        var p = c.Session.Player!;
-        return [.. Enumerable.Range(1, RankedAlliances).Select(i => i == 9
+    private static List<KFLMZBUnionRankInfoData> Ranked(RequestContext c) => Ranked(c.Session.Player!);
+
+    /// <summary>The league's ranking as it is told to <paramref name="p"/>: the alliances by score, his own at place 9.</summary>
+    public static List<KFLMZBUnionRankInfoData> Ranked(PlayerData p) =>
+        [.. Enumerable.Range(1, RankedAlliances).Select(i => i == 9
             ? new KFLMZBUnionRankInfoData { union_rank = i, union_id = p.UnionId, union_name = p.UnionName.Length > 0 ? p.UnionName : "Shu Han", server_name = "S2", total_score = 5000 - i * 180 }
             : new KFLMZBUnionRankInfoData { union_rank = i, union_id = 90000 + i, union_name = i == 1 ? EnemyName : "Alliance " + i, server_name = "S" + (1 + i % 3), total_score = 5000 - i * 180 })];
-    }
 
     /// <summary>The rows of the pages from <paramref name="start"/> to <paramref name="end"/> (pages counted from 0, seven rows each), the window echoed.</summary>
     private static void PushPage(RequestContext c, int proc, int start, int cur, int end, int question)

@@ -66,6 +66,9 @@ public static class RebornHandlers
 
     private static List<GoodsThingFields> ActiveRewards() => [Goods(601001, "Small gold pack", 2), Goods(102001, "Jade Token 1", 5)];
 
+    /// <summary>The rewards shown to a role that registers (does not inherit), by name and count: the activity's, then the payment's.</summary>
+    public static List<(string Name, int Count)> RegisterRewards() => [.. ActiveRewards().Concat(PayRewards(inheritMode: false)).Select(g => (g.config.name, g.count))];
+
     /// <summary>The payment rewards: none for a role that inherits.</summary>
     private static List<GoodsThingFields> PayRewards(bool inheritMode) => inheritMode ? [] : [Goods(SampleGoods.RenameToken, "Rename Token", 1)];
 

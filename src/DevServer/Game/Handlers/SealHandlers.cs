@@ -280,7 +280,8 @@ public static class SealHandlers
         }));
     }
 
-    private static int StarCost(int star) => star + 1;
+    /// <summary>The carving stones a seal of <paramref name="star"/> stars costs to rise one.</summary>
+    public static int StarCost(int star) => star + 1;
 
     /// <summary>A star-up takes its stones; every third try at 3 stars or more fails, the stones still spent.</summary>
     private static void StarUp(RequestContext c, SealState s)

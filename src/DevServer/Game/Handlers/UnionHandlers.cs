@@ -121,6 +121,17 @@ public static class UnionHandlers
         return s;
     }
 
+    /// <summary>
+    /// The contribution a member of an alliance of that game server holds now, by the member's name; none when the
+    /// server's alliances were never begun or nobody of that name is a member.
+    /// </summary>
+    public static int? ContributionOf(GameWorld world, int serverId, string member)
+    {
+        if (world.States.Find<ServerUnions>(GameWorld.WorldScope, "unions:" + serverId.ToString(CultureInfo.InvariantCulture), static u => u.Lock) is not { } s) return null;
+        lock (s.Lock)
+            return s.Alliances.SelectMany(a => a.Members).FirstOrDefault(m => string.Equals(m.Name, member, StringComparison.Ordinal))?.Contribute;
+    }
+
     private sealed record SampleFile(List<SamplePerson> People, List<SampleUnion> Unions, List<long[]> Applications);
 
     private sealed record SamplePerson(long Uid, string Name);

@@ -53,6 +53,9 @@ public static class ZhanLingHandlers
         (3002, 2, "Join an alliance siege", 0, 1, 200, 10023),
     ];
 
+    /// <summary>The tasks of a list (0 daily, 1 weekly, 2 activity) by their text, with the experience each gives.</summary>
+    public static List<(string Text, int Exp)> TasksOf(int list) => [.. Tasks.Where(t => t.List == list).Select(t => (t.Text, t.Exp))];
+
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(global::Game.ProcDef.USER_PROC_OPEN_ZHANLING_PANEL, Open);
