@@ -127,6 +127,11 @@ public sealed class BuildingRoadTests
         // The slot greys with its countdown, and the resources drop by the cost.
         h.Frames(() => inner.LabelOf(15).StartsWith("Lv.0  00:", StringComparison.Ordinal), "the countdown of ground 15");
         Assert.Equal(new Engine.Color32(170, 170, 170, 255), (Engine.Color32)inner.PictureOf(15)!.Color);
+        // The countdown is read beside the greyed building, not written over its picture.
+        h.Step();
+        var countdown = eye.SeeSoon(inner.LabelOf(15)[..8]);
+        var drawn = Kingdoms.Testing.PlayerEye.ScreenBox(inner.PictureOf(15)!.RectTransform!);
+        Assert.False(countdown.Box.Overlaps(drawn), $"the countdown at {countdown.Box} on the building's picture at {drawn}");
         // Against what the old record gives at the new record's time: the 40 food of the cost (the push states whole amounts).
         var after = City(skin).getCityRes(CityResType.FOOD)!;
         Assert.NotSame(food, after);
