@@ -43,9 +43,7 @@ public sealed class GuideStepsSeenWholeTests
                 // City, which has its construction line above it and a button on either side); so does the tip of the
                 // steps whose tip lay on one: "Tap Occupy" on Patrol, "Tap Quests" on the World beside them, "Close
                 // the office" on Remove.
-                // Skin 2's build confirmation fills the screen's height but for a strip the line takes, clear of
-                // its header row and costs (the line with the skip button under it is taller than that strip).
-                GuideMaskSeen.Check(h, mask, captionClear: skin == GameSkin.Skin.SKIN_2 && gsid == 115 && !skippable, arrowClear: gsid == 109, arrowOffButtons: skin == GameSkin.Skin.SKIN_1 || gsid != 126,
+                GuideMaskSeen.Check(h, mask, captionClear: false, arrowClear: gsid == 109, arrowOffButtons: skin == GameSkin.Skin.SKIN_1 || gsid != 126,
                     tipOffButtons: gsid is 105 or 179 or 121 or 117 or 174);
                 ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
                 GuideTraffic.Replied(h, "step " + gsid);

@@ -27,7 +27,7 @@ public sealed class RequirementTipLogic
             _target?.setFontSize(22);
             _tips?.setFontSize(18);
         }
-        if (list != null && row != null) list.InitTileList(row, 1, 0, skin.Skin1 ? 495 : list.getSize().X, skin.Skin1 ? 40 : 64, false, true, null);
+        if (list != null && row != null) list.InitTileList(row, 1, 0, skin.Skin1 ? 495 : list.getSize().X, skin.Skin1 ? 40 : 85, false, true, null);
         ok?.addClickListener(_ => Close());
         close?.addClickListener(_ => Close());
     }
