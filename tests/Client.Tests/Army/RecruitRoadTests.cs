@@ -173,7 +173,8 @@ public sealed class RecruitRoadTests
         var rows = ((Game.City.IRequirementTipView)tip).Logic.State._tip_list;
         Assert.Equal(Utils.LevelText(4), rows.First(r => r.title == Lang.Get("PRE_BUILDING_NAME")).current_count);
         Assert.Equal(Utils.formatSeconds(45, true), rows.First(r => r.title == Lang.Get("ZHAOMU_TIME")).need_count);
-        Assert.Equal(skin == GameSkin.Skin.SKIN_1, rows[0].is_title);
+        // A header row names the columns, in either skin.
+        Assert.True(rows[0].is_title);
     }
 
     [Theory]

@@ -109,9 +109,15 @@ public sealed class BuildingRoadTests
         var list = W<UITileList>(sure, "c_tip_list");
         h.Frames(() => list.GetActivedItems().Count > 0, "the conditions");
         var texts = list.GetActivedItems().Cast<UITileListItemBase>().Select(RowTexts).ToList();
-        // Skin 1 starts with a header row; then the resources of level 1 and the building time, which is last.
-        if (skin == GameSkin.Skin.SKIN_1) Assert.Equal("Conditions", StripColour(texts[0][0]));
-        Assert.Equal([["Food", "40"], ["Wood", "60"], ["Stone", "20"]], texts.Skip(skin == GameSkin.Skin.SKIN_1 ? 1 : 0).Take(3).Select(t => t[..2]));
+        // A header row names the columns; then the resources of level 1 and the building time, which is last.
+        Assert.Equal(["Conditions", "Needed", "You have"], texts[0].Select(StripColour));
+        Assert.Equal([["Food", "40"], ["Wood", "60"], ["Stone", "20"]], texts.Skip(1).Take(3).Select(t => t[..2]));
+        // The player reads the header row right under the dialog's line of what is built, with no empty band between.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        h.Frames(() => eye.TrySee("You have") != null, "the header row seen");
+        var target = eye.SeeSoon("Build House (Level 1)").Box;
+        var heads = eye.SeeSoon("Needed").Box;
+        Assert.True(heads.Y - target.Bottom < heads.Height, $"the header row at {heads}, the line of what is built at {target}");
         Assert.Equal(["Building time", "30s"], texts[^1][..2]);
         Assert.Equal("Build House (Level 1)", W<UIText>(sure, "c_label_target").getText());
 
@@ -121,6 +127,11 @@ public sealed class BuildingRoadTests
         // The slot greys with its countdown, and the resources drop by the cost.
         h.Frames(() => inner.LabelOf(15).StartsWith("Lv.0  00:", StringComparison.Ordinal), "the countdown of ground 15");
         Assert.Equal(new Engine.Color32(170, 170, 170, 255), (Engine.Color32)inner.PictureOf(15)!.Color);
+        // The countdown is read beside the greyed building, not written over its picture.
+        h.Step();
+        var countdown = eye.SeeSoon(inner.LabelOf(15)[..8]);
+        var drawn = Kingdoms.Testing.PlayerEye.ScreenBox(inner.PictureOf(15)!.RectTransform!);
+        Assert.False(countdown.Box.Overlaps(drawn), $"the countdown at {countdown.Box} on the building's picture at {drawn}");
         // Against what the old record gives at the new record's time: the 40 food of the cost (the push states whole amounts).
         var after = City(skin).getCityRes(CityResType.FOOD)!;
         Assert.NotSame(food, after);

@@ -89,8 +89,9 @@ public sealed class ResearchRoadTests
         var sure = Game.skin_2.City.TechnicUpgradeSureDialog.Instance!;
         h.Frames(() => PopUpManager.Instance.isShow(sure), "the research confirmation");
         var rows = sure.Logic._tip_list;
-        // The college row first (level 1 asked, the college at 3), the time the server gave last.
-        Assert.Equal(("Academy Lv 1", "Lv 3"), (rows[0].need_count, rows[0].current_count));
+        // Under the header row, the college row first (level 1 asked, the college at 3), the time the server gave last.
+        Assert.True(rows[0].is_title);
+        Assert.Equal(("Academy Lv 1", "Lv 3"), (rows[1].need_count, rows[1].current_count));
         Assert.Equal(Utils.formatSeconds(120, true), rows[^1].need_count);
         h.Tap(W<UIButton>(sure, "c_btn_ok"));
         var research = Received(h, ProcDef.USER_PROC_RESEARCH_TECHNIC);

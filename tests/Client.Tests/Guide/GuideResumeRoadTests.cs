@@ -48,17 +48,7 @@ public sealed class GuideResumeRoadTests
         GuideHandlers.SetProgress(h.Server.World, Passport, false);
         await EnterAsync(h, Passport);
         var eye = new PlayerEye(h.Headless);
-        var seen = new List<string>();
-        var left = StepOf(leftAt);
-        for (var i = 0; ; i++)
-        {
-            Assert.True(i < 30, $"step {leftAt} never came; met {string.Join(", ", seen)}");
-            string? shown = null;
-            h.Frames(() => (shown = TutorialRoad.StepShown(h, eye)) != null && (seen.Count == 0 || shown != seen[^1]), "the guide's next step after " + string.Join(", ", seen));
-            seen.Add(shown!);
-            if (shown!.EndsWith(left, StringComparison.Ordinal)) break;
-            TutorialRoad.AnswerShown(h, eye);
-        }
+        var seen = PlayTo(h, eye, leftAt);
         Assert.StartsWith("talk 102", seen[0], StringComparison.Ordinal);
         h.Frames(() => GuideTraffic.Steps(h) is [.., var last] && last == leftAt, "step " + leftAt + " reported");
         if (answered)
@@ -98,5 +88,21 @@ public sealed class GuideResumeRoadTests
         Assert.EndsWith(StepOf(then), next!, StringComparison.Ordinal);
     }
 
-    private static string StepOf(int gsid) => " " + gsid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The city's first guide answered step by step until the step shown is <paramref name="gsid"/>; the steps met.</summary>
+    internal static List<string> PlayTo(Login.LoginScreenHost h, PlayerEye eye, int gsid)
+    {
+        var seen = new List<string>();
+        var left = StepOf(gsid);
+        for (var i = 0; ; i++)
+        {
+            Assert.True(i < 30, $"step {gsid} never came; met {string.Join(", ", seen)}");
+            string? shown = null;
+            h.Frames(() => (shown = TutorialRoad.StepShown(h, eye)) != null && (seen.Count == 0 || shown != seen[^1]), "the guide's next step after " + string.Join(", ", seen));
+            seen.Add(shown!);
+            if (shown!.EndsWith(left, StringComparison.Ordinal)) return seen;
+            TutorialRoad.AnswerShown(h, eye);
+        }
+    }
+
+    internal static string StepOf(int gsid) => " " + gsid.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

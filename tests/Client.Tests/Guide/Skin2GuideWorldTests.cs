@@ -118,6 +118,14 @@ public sealed class Skin2GuideWorldTests
         var scene = Game.skin_2.World.WorldScene.Instance!;
         var middle = scene.sceneCamera!.WorldToScreenPoint(Game.World.WorldUtils.WorldPosToMidCoordinate(map._legion!.target_pos));
         Assert.True(Math.Abs(middle.X - scene.sceneCamera.ScreenWidth / 2f) < 1 && Math.Abs(middle.Y - scene.sceneCamera.ScreenHeight / 2f) < 1, $"the city at {middle}");
+        // The city's own cell has its ground drawn under the city, as every cell around it: the city's picture leaves
+        // the corners of its diamond bare, which showed the black behind the map.
+        var cells = map.SceneObject.GetComponentsInChildren<Engine.UI.Image>(false);
+        var city = cells.Single(p => p.SceneObject.Name.StartsWith("c_img_city", StringComparison.Ordinal));
+        var ground = cells.Where(p => p.SceneObject.Name.StartsWith("c_img_grid", StringComparison.Ordinal) && p.ActiveSprite != null
+            && p.RectTransform!.AnchoredPosition == city.RectTransform!.AnchoredPosition && p.RectTransform.SizeDelta.X == city.RectTransform.SizeDelta.X).ToList();
+        Assert.True(ground.Count == 1, $"the ground under the city at {city.RectTransform!.AnchoredPosition}: {string.Join(", ", ground.Select(g => g.SceneObject.Name))}");
+        Assert.True(ground[0].Transform.GetSiblingIndex() < city.Transform.GetSiblingIndex(), "the city's ground drawn over the city");
         h.Frames(() => map._legion == null, "the invasion's end");
         Assert.Equal("Ours", map._uiBinder.c_city_flag_txt.getText());
 

@@ -206,7 +206,9 @@ public sealed class FirstHourJourneyTests
             var recruits = asked - int.Parse(done, System.Globalization.CultureInfo.InvariantCulture);
             eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, recruitTask, "Go"), recruitTask);
             h.Frames(() => Dialog(h, ArmyDialog.Barracks) is { } d && d.isPopUp(), $"the barracks from the recruit task's Go in chapter {Level(chapter)}");
-            eye.PressSoon("Recruit", FirstChapterRoadTests.OnRowOf(eye, "Volunteers", "Recruit"));
+            // The kind's row of the list, found by its description: a batch still in training above the list reads
+            // "Volunteers" too, beside the militia's row.
+            eye.PressSoon("Recruit", FirstChapterRoadTests.OnRowOf(eye, "Village youths who answered the call to arms.", "Recruit"));
             h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
             // The count the task asks, typed on the keypad a tap on the count opens: the city's stock and people
             // last for each chapter's volunteers.
@@ -273,7 +275,7 @@ public sealed class FirstHourJourneyTests
         eye.PressSoon("Upgrade");
         eye.PressSoon("OK");
         h.Frames(() => Building(h, CityBuildingBid.WALL).target_level == wallLevel, $"the wall's upgrade to level {Level(wallLevel)} under way");
-        time.Advance(24 * 3600);
+        WaitOut(h, time, CityBuildingBid.WALL);
         h.ServerClock("the wall's work at its end");
         h.Frames(() => Building(h, CityBuildingBid.WALL).level == wallLevel, $"the wall at level {Level(wallLevel)} once its time has passed", Wait.PlayFrames);
         // The wall's dialog, still open, shows the level reached and offers the next upgrade, not a speed-up of work done.
@@ -293,12 +295,16 @@ public sealed class FirstHourJourneyTests
         for (var next = Building(h, bid).level + 1; next <= level; next++)
         {
             UpgradeOnGround(h, eye, bid, scene);
-            time.Advance(24 * 3600);
+            WaitOut(h, time, bid);
             h.ServerClock($"the {bid}'s work at its end");
             var reached = next;
             h.Frames(() => Building(h, bid).level == reached, $"the {bid} at level {reached} once its time has passed", Wait.PlayFrames);
         }
     }
+
+    /// <summary>The clock run by the time the building's work has left, as a player waits it out.</summary>
+    private static void WaitOut(LoginScreenHost h, HeldTime time, CityBuildingBid bid) =>
+        time.Advance(Math.Max(1, Building(h, bid).server_left_time));
 
     /// <summary>The building of a kind tapped where it stands in the outer city, and its dialog's Upgrade confirmed.</summary>
     private static void UpgradeOnGround(LoginScreenHost h, PlayerEye eye, CityBuildingBid bid, CitySceneType scene)

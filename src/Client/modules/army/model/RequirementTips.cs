@@ -49,7 +49,7 @@ public sealed class RequirementTipLogic
         _target?.setString(Lang.Get("TIP_ZHAO_MU") + c.name);
         _tips?.setString(c.description);
         _tip_list.Clear();
-        if (_skin.Skin1) CityTipHelper.addTitleLine(_tip_list, Lang.Get("ZHAOMU_LIVE"));
+        CityTipHelper.addTitleLine(_tip_list, Lang.Get("ZHAOMU_LIVE"));
         CityTipHelper.addPreBuildingCondition(_tip_list, Lang.Get("BUILD_BARRACK"), building.level, c.barrack_level_need);
         CityTipHelper.addPreTechnicCondition(_tip_list, _skin.City, c.tech_tid_need_1, c.tech_level_need_1);
         CityTipHelper.addPreTechnicCondition(_tip_list, _skin.City, c.tech_tid_need_2, c.tech_level_need_2);
@@ -72,7 +72,7 @@ public sealed class RequirementTipLogic
         _target?.setString(Lang.Get("TIP_BUILDING") + c.name);
         _tips?.setString(c.description);
         _tip_list.Clear();
-        if (_skin.Skin1) CityTipHelper.addTitleLine(_tip_list, Lang.Get("BUILDING_LIVE"));
+        CityTipHelper.addTitleLine(_tip_list, Lang.Get("BUILDING_LIVE"));
         CityTipHelper.addPreBuildingCondition(_tip_list, Lang.Get("CITY_WALL"), building.level, c.wall_level_need);
         CityTipHelper.addPreTechnicCondition(_tip_list, _skin.City, c.tech_tid_need, c.tech_level_need);
         CityTipHelper.addResCondition(_tip_list, _skin.City, (int)c.food_need, (int)c.wood_need, (int)c.rock_need, (int)c.iron_need, 0);

@@ -178,6 +178,16 @@ public sealed class CityGround : UICodeGenerate.skin_2.CityGroundGen, ICityGroun
         bool working = IsWorking(building);
         if (c_building?.getImage() is { } image) image.Color = working ? GreyColor : new Color32(255, 255, 255, 255);
         _label?.SceneObject.SetActive(working);
+        // On an inner ground the time left hangs where the level badge does, under the name, clear of the picture;
+        // its text gives the level too, so the badge steps aside while the work goes on.
+        if (_hung && c_banner?.Transform is RectTransform badge && _label is RectTransform label)
+        {
+            c_banner.SceneObject.SetActive(building != null && !working);
+            label.AnchorMin = badge.AnchorMin;
+            label.AnchorMax = badge.AnchorMax;
+            label.Pivot = badge.Pivot;
+            label.AnchoredPosition = badge.AnchoredPosition;
+        }
         if (building == null || working || effect_state == CityGroundEffectState.NONE)
         {
             ReleaseEffect();

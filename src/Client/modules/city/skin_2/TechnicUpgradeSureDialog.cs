@@ -8,12 +8,11 @@ public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgr
 {
     public bool CanResearch => this.Logic._user_technic is { } technic && CityDataManager.Instance.checkTechCanUpdate(technic);
 
-    /// <summary>The requirement title and rows 75 high; the college's level is the city's.</summary>
+    /// <summary>The requirement rows 75 high under a header; the college's level is the city's.</summary>
     public TechnicSureBehaviour MakeSure()
     {
-        c_tip_title?.setText(Lang.get("RESEARCH_CONDITION"));
         TipLists.SetUp(c_tip_list, 75, 0, CityAssetManager.Instance.GetAsset<TecTipItem>());
-        return new(this, CityDataManager.Instance, c_label_target, c_tips, c_tip_list, header: false, param =>
+        return new(this, CityDataManager.Instance, c_label_target, c_tips, c_tip_list, header: true, param =>
         {
             var (technic, time) = param is ValueTuple<UserTechnic, int> pair ? pair : (null, 0);
             return (technic, time, CityDataManager.Instance.getCollegeLevel());

@@ -154,9 +154,11 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
     private void Check()
     {
         if (Step == null) return;
-        // In a guide taken up after a login, a step whose work the city shows done (begun before he left) is passed
-        // over; whether it is waits for the city's buildings, which come a while after the login.
-        if (Manager.RunningTakenUp && GuideWorkDone.Concerns(Step.gsid) && Contracts.For(_view.GetType()).Find<CityDataManagerBase>() is { } city)
+        // A step whose work the city shows done is passed over: in a guide taken up after a login, work begun before
+        // he left; in any guide, the office's upgrade that ended on its own before its speed-up was tapped. Whether it
+        // is waits for the city's buildings, which come a while after a login.
+        if ((Manager.RunningTakenUp ? GuideWorkDone.Concerns(Step.gsid) : GuideWorkDone.EndsOnItsOwn(Step.gsid))
+            && Contracts.For(_view.GetType()).Find<CityDataManagerBase>() is { } city)
         {
             if (!city.building_list_known)
             {
@@ -240,6 +242,16 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
     private void Follow()
     {
         if (!Placed || Step == null) return;
+        // The work the step asks to hurry ended while it was shown: its target no longer does what the step says
+        // (the office's Speed up is its Upgrade again), so the guide goes on past it.
+        if (GuideWorkDone.EndsOnItsOwn(Step.gsid) && Contracts.For(_view.GetType()).Find<CityDataManagerBase>() is { building_list_known: true } city
+            && GuideWorkDone.Done(Step.gsid, city))
+        {
+            _view.setVisible(false);
+            Placed = false;
+            Manager.playNext(null);
+            return;
+        }
         if (Event?.getRectTransform() is { } target)
         {
             var corners = target.GetWorldCorners();

@@ -9,12 +9,16 @@ namespace Game.Guide;
 /// confirmation's OK), the office's upgrade begun (its Upgrade and the confirmation's OK) and finished (its speed-up
 /// and the one-key plan). Their work is not asked of him twice: a lord who pressed OK and left before the office's
 /// step came goes on at the office, and one who left while the office worked goes on at its speed-up, not at an
-/// Upgrade the office no longer shows.
+/// Upgrade the office no longer shows. The office's upgrade also ends on its own while a lord reads the speed-up's
+/// line, in any guide: the speed-up and its plan are then passed over too.
 /// </summary>
 public static class GuideWorkDone
 {
     /// <summary>Whether the step is one whose work, or the work its line asks for, the city may show done.</summary>
     public static bool Concerns(int gsid) => gsid is >= 113 and <= 120;
+
+    /// <summary>Whether the step hurries work that ends by its own time, done or not while the step waits or shows.</summary>
+    public static bool EndsOnItsOwn(int gsid) => gsid is 119 or 120;
 
     public static bool Done(int gsid, CityDataManagerBase city) => gsid switch
     {
