@@ -360,4 +360,62 @@ public sealed class BossRoomTests
         Assert.Equal(result.results.Single(r => r.uid == uid).reward_list.Sum(r => r.reward_count), given);
         Assert.Equal(won, given > 0);
     }
+
+    // Each applicant is counted from his own record: the list a player reads and the row his room's leader reads
+    // carry one total, his best hero's four attributes and the king's addition, and a strong lord counts more than a
+    // new one. A new lord's total meets a room of the first order level another server opened; the room's limit is checked against it.
+    [Fact]
+    public async Task An_applicants_figures_are_his_own_and_the_rooms_limit_is_checked_against_them()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var liu = await LoggedInAsync(server, "player1");
+        await using var cao = await LoggedInAsync(server, "player2");
+        await using var fresh = await RawAsks.NewLordAsync(server, "newcomer1", "Ma Dai");
+        await Ask(liu, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
+        await liu.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+
+        async Task<XSLRoomListReply> ListedAsync(RawGameClient who)
+        {
+            await Ask(who, ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST, new XSLInt { value = 1 });
+            var r = await PushOf(who, ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST);
+            Assert.True(r.Read<XSLOkText>().ok);
+            return r.Read<XSLRoomListReply>();
+        }
+        async Task<XSLApplyUserFields> AppliedAsync(RawGameClient who, int room)
+        {
+            await Ask(who, ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, new XSLApplyJoinRequest { xsl_level = 1, server_merge_cnt = 1, room_id = room });
+            Assert.True((await PushOf(who, ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM)).Read<XSLApplyJoinHead>().applied);
+            return (await PushOf(liu, ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO)).Read<XSLApplyList>().users[^1];
+        }
+
+        var caoList = await ListedAsync(cao);
+        var freshList = await ListedAsync(fresh);
+        var roomId = caoList.body.rooms.First(r => r.create_user_name == "Liu Bei").room_id;
+        Assert.Contains(freshList.body.rooms, r => r.create_user_name != "Liu Bei" && freshList.self_total_property >= r.limit_property);
+
+        var caoRow = await AppliedAsync(cao, roomId);
+        var freshRow = await AppliedAsync(fresh, roomId);
+        foreach (var (row, listed) in new[] { (caoRow, caoList), (freshRow, freshList) })
+        {
+            var king = (XSLHandlers.King.Leadership, XSLHandlers.King.Affairs, XSLHandlers.King.Bravery, XSLHandlers.King.Wisdom);
+            Assert.Equal(king, (row.king_hero_leadership, row.king_hero_affairs, row.king_hero_bravery, row.king_hero_wisdom));
+            Assert.Equal(listed.self_total_property, row.max_four_attri_value);
+            Assert.Equal(row.max_four_attri_value, row.max_hero_leadership + row.max_hero_affairs + row.max_hero_bravery + row.max_hero_wisdom
+                + king.Leadership + king.Affairs + king.Bravery + king.Wisdom);
+        }
+        Assert.True(caoList.self_total_property < 5000, $"Cao Cao counts {caoList.self_total_property}");
+        Assert.True(caoRow.max_four_attri_value > freshRow.max_four_attri_value, $"Cao Cao counts {caoRow.max_four_attri_value}, the new lord {freshRow.max_four_attri_value}");
+
+        // A limit above the new lord's total refuses him in words; one at it takes him.
+        foreach (var (limit, taken) in new[] { (freshRow.max_four_attri_value + 1, false), (freshRow.max_four_attri_value, true) })
+        {
+            await Ask(liu, ProcDef.KFXSL_PROC_ROOM_SET_LIMIT_PROPERTY, new XSLInt { value = limit });
+            await PushOf(liu, ProcDef.KFXSL_PROC_ROOM_SET_LIMIT_PROPERTY);
+            await Ask(fresh, ProcDef.KFXSL_PROC_USER_CANCEL_JOIN_APPLY, new XSLInt { value = roomId });
+            await fresh.ReadUntilAsync(ProcDef.KFXSL_PROC_NOTIFY_UPDATE_ROOM_LIST);
+            await Ask(fresh, ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, new XSLApplyJoinRequest { xsl_level = 1, server_merge_cnt = 1, room_id = roomId });
+            var answer = (await PushOf(fresh, ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM)).Read<XSLApplyJoinHead>();
+            Assert.Equal((taken, taken ? XSLHandlers.ApplySentText : XSLHandlers.TotalTooLowText), (answer.applied, answer.text));
+        }
+    }
 }

@@ -320,4 +320,36 @@ public class NewLordStartTests : IAsyncLifetime
         Assert.Equal(ProfileHandlers.StateNormal, await StateAsync());
         Assert.False((await TopAsync()).protected_ended_notice);
     }
+
+    // A lord made in the middle of the month finds no day before his making marked as missed, and cannot buy one;
+    // from his first day on the calendar runs as anyone's. A sample player's earlier days stay his to make up.
+    [Fact]
+    public async Task A_lord_made_mid_month_has_missed_no_day_before_he_was_made()
+    {
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        await using var fresh = await RawAsks.NewLordAsync(server, "midlord", "Midway");
+        await using var sample = await RawAsks.SignedInAsync(server, "player2");
+        static async Task<List<UserSignDayFields>> OwnDaysAsync(RawGameClient c)
+        {
+            var page = (await ReplyAsync(c, ProcDef.USER_PROC_GET_TXDS_PAGE_INFO)).Read<UserSignPage>();
+            return [.. page.days.Where(d => d.month == page.month)];
+        }
+        static UserSupplementSignRequest MakeUp(UserSignDayFields d) => new() { pos = d.pos, timestamp = d.timestamp, month = d.month };
+
+        var days = await OwnDaysAsync(fresh);
+        var today = days.Single(d => d.status == 2);
+        Assert.True(today.month_day > 1, "the test's clock must stand after the 1st");
+        Assert.All(days.Where(d => d.month_day < today.month_day), d => Assert.Equal((0, false), (d.status, d.signed)));
+        var (refused, _) = await RawAsks.AskAsync(fresh, ProcDef.USER_PROC_DAY_SUPPLEMENT_SIGN_YUANBAO, MakeUp(days[0]));
+        Assert.NotEqual(1, refused);
+        var sampleFirst = (await OwnDaysAsync(sample))[0];
+        Assert.Equal(1, sampleFirst.status);
+
+        // Two days on, the day he was made and the one after are his to have missed.
+        time.Advance(TimeSpan.FromDays(2));
+        var later = await OwnDaysAsync(fresh);
+        Assert.Equal([1, 1, 2], later.Where(d => d.month_day >= today.month_day && d.month_day <= today.month_day + 2).Select(d => d.status));
+        Assert.All(later.Where(d => d.month_day < today.month_day), d => Assert.Equal(0, d.status));
+    }
 }

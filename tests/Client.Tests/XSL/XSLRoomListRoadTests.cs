@@ -30,7 +30,7 @@ public sealed class XSLRoomListRoadTests
         eye.SeeSoon("Fury: 30% more damage");
         eye.PressSoon("Rooms");
 
-        // Level 1 first: Ma Chao's room asks 3000 (the player has 4200) and offers to apply; Huang Zhong's asks 5000.
+        // Level 1 first: Ma Chao's room asks 300, which the player's total meets, and offers to apply; Huang Zhong's asks 5000.
         var ma = eye.SeeSoon("Ma Chao");
         var huang = eye.See("Huang Zhong");
         eye.See(Lang.Get("XSL_TYPE_NORMAL") + "-Zhang Jiao");

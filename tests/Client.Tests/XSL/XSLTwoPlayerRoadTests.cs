@@ -129,12 +129,19 @@ public sealed class XSLTwoPlayerRoadTests
         var eye = await RoomWithAFreeSeatAsync(h);
         await using var cao = await CaoCaoAsync(h);
 
+        await cao.Ask(ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST, new XSLInt { value = 1 });
+        var listed = new WireReader(cao.Await(ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST).Body);
+        listed.Read<XSLPushHead>();
+        listed.Read<XSLOkText>();
+        var total = listed.Read<XSLRoomListReply>().self_total_property;
         await cao.Ask(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, new XSLApplyJoinRequest { xsl_level = 1, server_merge_cnt = 1, room_id = 1024 });
         cao.Await(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM);
         eye.PressSoon("Applications");
         eye.SeeSoon("Cao Cao");
-        eye.See("120+35");
-        eye.See("88+0");
+        // His row carries the total his own room list counts him at, and the king's additions.
+        eye.See(total.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.See($"+{XSLHandlers.King.Leadership}");
+        eye.See($"+{XSLHandlers.King.Bravery}");
 
         // The limit: a new one is set by the server, the one in force is refused on the client.
         var limit = eye.See("Least four-attribute total");

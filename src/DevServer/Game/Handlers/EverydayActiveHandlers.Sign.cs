@@ -36,6 +36,19 @@ public static partial class EverydayActiveHandlers
 
         /// <summary>The day (yyyy-MM-dd) the waiting sign-in was last pushed.</summary>
         public string PushedDay = "";
+
+        /// <summary>
+        /// The day (yyyy-MM-dd) the lord was made; the days before it are not his to have missed. Empty for a lord
+        /// whose sign-ins began before this was kept (the sample players).
+        /// </summary>
+        public string Began = "";
+    }
+
+    /// <summary>A lord just made: his sign-ins begin today, so no earlier day of the month is one he missed.</summary>
+    internal static void BeginSignIn(RequestContext c)
+    {
+        var state = SignOf(c);
+        lock (state) state.Began = Now(c).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
     }
 
     private static void RegisterSignIn(HandlerRegistry registry)
@@ -77,6 +90,7 @@ public static partial class EverydayActiveHandlers
         var start = first.AddDays(-(((int)first.DayOfWeek + 6) % 7));
         var last = first.AddMonths(1).AddDays(-1);
         var end = last.AddDays((7 - (int)last.DayOfWeek) % 7);
+        var began = state.Began.Length == 0 ? DateTime.MinValue : DateTime.ParseExact(state.Began, "yyyy-MM-dd", CultureInfo.InvariantCulture);
         var days = new List<UserSignDayFields>();
         for (var d = start; d <= end; d = d.AddDays(1))
         {
@@ -86,7 +100,8 @@ public static partial class EverydayActiveHandlers
                 weekday = (int)d.DayOfWeek, month_day = d.Day, month = d.Month, pos = days.Count,
                 timestamp = ServerDay.StartOf(c.World.Zone, d),
                 signed = own && state.Signed.Contains(d.Day),
-                status = d < today ? 1 : d == today ? 2 : 0,
+                // A day before the lord was made is neither passed nor coming for him: nothing to sign or make up.
+                status = d < began ? 0 : d < today ? 1 : d == today ? 2 : 0,
             });
         }
         return days;

@@ -103,6 +103,7 @@ public static class RoleHandlers
         var s = Of(c.World);
         lock (s) s.RoleLess.Remove(player.Uid);
         MainUIHandlers.BeginProtection(c);
+        EverydayActiveHandlers.BeginSignIn(c);
         c.Log.Info($"player {player.Uid} created the lord {name}");
         c.Push(ProcDef.SYSTEM_PROC_CREATE_USER, new WireWriter().Write(new GuideCreateUserResultPush { ok = true }));
         c.Push(ProcDef.USER_PROC_SEND_CREATE_ROLE_EVENT);

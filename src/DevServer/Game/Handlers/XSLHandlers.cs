@@ -257,8 +257,6 @@ public static class XSLHandlers
 
     private static Room? RoomOf(Rooms rooms, long uid) => rooms.All.FirstOrDefault(r => r.Members.Any(m => m.Uid == uid));
 
-    /// <summary>Every player's four-attribute total as the room service counts it.</summary>
-    public const int OwnTotal = 4200;
     public const int MostMembers = 3;
     public const string ApplySentText = "Your application was sent.";
     public const string ApplyWithdrawnText = "Your application was withdrawn.";
@@ -270,11 +268,15 @@ public static class XSLHandlers
     public const string JoinedElsewhereText = "That lord is in another boss room.";
     public const string LimitRangeText = "The least total must be from 1 to 9999.";
 
-    /// <summary>Rooms that players of other servers opened: listed and searched, never joined (their leaders do not answer).</summary>
+    /// <summary>
+    /// Rooms that players of other servers opened: listed and searched, never joined (their leaders do not answer).
+    /// Each asks a least four-attribute total: Ma Chao's first-level room one a new lord meets (his first hero and the
+    /// king count about 330), the higher levels more, Huang Zhong's one no lord of the sample data meets.
+    /// </summary>
     public static readonly (int RoomId, int Level, string Boss, string Creator, int Limit, int Seated)[] ForeignRooms =
     [
-        (2001, 1, "Zhang Jiao", "Ma Chao", 3000, 1), (2002, 1, "Dong Zhuo", "Huang Zhong", 5000, 2),
-        (2003, 2, "Lu Bu", "Zhang Liao", 3500, 1), (2004, 3, "Yuan Shao", "Xu Huang", 4000, 2), (2005, 4, "Meng Huo", "Gan Ning", 4800, 1),
+        (2001, 1, "Zhang Jiao", "Ma Chao", 300, 1), (2002, 1, "Dong Zhuo", "Huang Zhong", 5000, 2),
+        (2003, 2, "Lu Bu", "Zhang Liao", 600, 1), (2004, 3, "Yuan Shao", "Xu Huang", 1200, 2), (2005, 4, "Meng Huo", "Gan Ning", 2000, 1),
     ];
 
     private static WireWriter HeadFor(long uid) => new WireWriter().Write(new XSLPushHead { uid = uid });
@@ -316,7 +318,7 @@ public static class XSLHandlers
         : ForeignRooms.Where(f => f.RoomId == room_id).Select(ForeignOf).FirstOrDefault();
 
     private static WireWriter ListAnswer(RequestContext c, int level, XSLRoomListBody body) =>
-        Head(c).Write(new XSLOkText { ok = true }).Write(new XSLRoomListReply { select_level = level, server_merge_count = 1, self_total_property = OwnTotal, body = body });
+        Head(c).Write(new XSLOkText { ok = true }).Write(new XSLRoomListReply { select_level = level, server_merge_count = 1, self_total_property = TotalOf(c, c.Session.Player!), body = body });
 
     private static void RoomList(RequestContext c)
     {
@@ -342,19 +344,28 @@ public static class XSLHandlers
         }
     }
 
-    private static XSLApplyUserFields ApplicantOf(Applicant a) => new()
+    /// <summary>An applicant's row: his best hero's four attributes, the king's additions and their total, from his own record.</summary>
+    private static XSLApplyUserFields ApplicantOf(RequestContext c, Applicant a)
     {
-        kfxsl_upos = a.Upos, uid = a.Uid, server_id = 1, name = a.Name, sex = a.Sex, face = a.Face, max_four_attri_value = OwnTotal, max_king_gw_power = 1200,
-        max_hero_leadership = 120, max_hero_affairs = 98, max_hero_bravery = 88, max_hero_wisdom = 105, king_hero_leadership = 35, king_hero_affairs = 20,
-        king_hero_wisdom = 12, apply_room_time = a.At,
-    };
+        var best = c.World.PlayerById(a.Uid) is { } p ? BestHeroOf(c, p) : null;
+        int Of(int attribute) => best?.Whole(attribute) ?? 0;
+        return new()
+        {
+            kfxsl_upos = a.Upos, uid = a.Uid, server_id = 1, name = a.Name, sex = a.Sex, face = a.Face, max_king_gw_power = 1200,
+            max_four_attri_value = (best is null ? 0 : FourOf(best)) + KingFour,
+            max_hero_leadership = Of(HeroFigures.Leadership), max_hero_affairs = Of(HeroFigures.Affairs),
+            max_hero_bravery = Of(HeroFigures.Bravery), max_hero_wisdom = Of(HeroFigures.Wisdom),
+            king_hero_leadership = King.Leadership, king_hero_affairs = King.Affairs, king_hero_bravery = King.Bravery, king_hero_wisdom = King.Wisdom,
+            apply_room_time = a.At,
+        };
+    }
 
-    private static XSLApplyList ApplicantsOf(Room room) => new() { users = [.. room.Applicants.Select(ApplicantOf)] };
+    private static XSLApplyList ApplicantsOf(RequestContext c, Room room) => new() { users = [.. room.Applicants.Select(a => ApplicantOf(c, a))] };
 
     private static void ApplicantsToLeader(RequestContext c, Room room)
     {
         var leader = room.Members.First(m => m.Leader);
-        c.PushToPlayer(leader.Uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO, HeadFor(leader.Uid).Write(ApplicantsOf(room)));
+        c.PushToPlayer(leader.Uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO, HeadFor(leader.Uid).Write(ApplicantsOf(c, room)));
     }
 
     private static void ApplyJoin(RequestContext c)
@@ -371,7 +382,7 @@ public static class XSLHandlers
             }
             if (RoomOf(rooms, player.Uid) != null) { No(InRoomText); return; }
             if (Listed(rooms, asked.room_id) is not { } listed) { No(NoSuchRoomText); return; }
-            if (OwnTotal < listed.limit_property) { No(TotalTooLowText); return; }
+            if (TotalOf(c, player) < listed.limit_property) { No(TotalTooLowText); return; }
             // One open application at a time: a new one withdraws the last.
             if (rooms.Applied.TryGetValue(player.Uid, out var before) && rooms.All.FirstOrDefault(r => r.RoomId == before) is { } old)
             {
@@ -421,7 +432,7 @@ public static class XSLHandlers
         lock (rooms)
         {
             if (Led(c, rooms, "the application list") is not { } room) return;
-            c.Push(ProcDef.KFXSL_PROC_ROOM_GET_APPLY_LIST, Head(c).Write(new XSLApplyListReply { room_four_attri_value = room.LimitProperty, list = ApplicantsOf(room) }));
+            c.Push(ProcDef.KFXSL_PROC_ROOM_GET_APPLY_LIST, Head(c).Write(new XSLApplyListReply { room_four_attri_value = room.LimitProperty, list = ApplicantsOf(c, room) }));
         }
     }
 
@@ -452,7 +463,7 @@ public static class XSLHandlers
             if (!agree) rooms.Applied.Remove(applicant.Uid);
             else if (RoomOf(rooms, applicant.Uid) != null) Refuse(c, JoinedElsewhereText, "agree to an application", room);
             else Seat(c, rooms, room, applicant.Uid, applicant.Name, applicant.Sex, applicant.Face);
-            c.Push(ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO, Head(c).Write(ApplicantsOf(room)));
+            c.Push(ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO, Head(c).Write(ApplicantsOf(c, room)));
         }
     }
 
@@ -1244,10 +1255,33 @@ public static class XSLHandlers
         if (m.Hid == 0 || c.World.PlayerById(m.Uid) is not { } owner) return (0, null);
         HeroData? hero;
         lock (owner.Heroes) hero = owner.Heroes.FirstOrDefault(h => h.Hid == m.Hid);
-        if (hero == null) return (0, null);
-        var asOwner = owner.Uid == c.Session.Player!.Uid ? c : c.AsPlayer(owner);
-        return (hero.Level, Wardrobe.Of(asOwner).Figures(hero));
+        return hero == null ? (0, null) : (hero.Level, FiguresOf(c, owner, hero));
     }
+
+    /// <summary>A hero's figures with what he wears, read from his owner's record.</summary>
+    private static HeroFigures FiguresOf(RequestContext c, PlayerData owner, HeroData hero) =>
+        Wardrobe.Of(owner.Uid == c.Session.Player!.Uid ? c : c.AsPlayer(owner)).Figures(hero);
+
+    /// <summary>The sum of a hero's four attributes (leadership, affairs, bravery, wisdom) in whole points.</summary>
+    private static int FourOf(HeroFigures f) =>
+        f.Whole(HeroFigures.Leadership) + f.Whole(HeroFigures.Affairs) + f.Whole(HeroFigures.Bravery) + f.Whole(HeroFigures.Wisdom);
+
+    /// <summary>The king's addition to the four attributes, carried by every legion.</summary>
+    private static int KingFour => King.Leadership + King.Affairs + King.Bravery + King.Wisdom;
+
+    /// <summary>
+    /// A player's best legion hero as the room service counts him: the hero of his own record with the highest
+    /// four-attribute sum, with what he wears; null for a player who holds no hero.
+    /// </summary>
+    private static HeroFigures? BestHeroOf(RequestContext c, PlayerData player)
+    {
+        List<HeroData> heroes;
+        lock (player.Heroes) heroes = [.. player.Heroes];
+        return heroes.Select(h => FiguresOf(c, player, h)).MaxBy(FourOf);
+    }
+
+    /// <summary>A player's four-attribute total: his best hero's four attributes and the king's addition.</summary>
+    public static int TotalOf(RequestContext c, PlayerData player) => (BestHeroOf(c, player) is { } best ? FourOf(best) : 0) + KingFour;
 
     /// <summary>The name of the alliance the player belongs to on the session's server; empty for none.</summary>
     private static string AllianceNameOf(RequestContext c, long uid)
