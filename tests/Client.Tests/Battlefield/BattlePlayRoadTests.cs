@@ -26,6 +26,17 @@ public sealed class BattlePlayRoadTests
     /// <summary>Enters the game, opens the player's own room and starts it from its ready room, as the leader does.</summary>
     internal static async Task<PlayerEye> StartBattleAsync(LoginScreenHost h, GameSkin.Skin skin, int level = 1)
     {
+        var eye = await OpenReadyRoomAsync(h, skin, level);
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.PressSoon("Start");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        h.Frames(() => Logic<BattleSceneLogic>()?.Grids.Count == 11, "the battle's grids drawn");
+        return eye;
+    }
+
+    /// <summary>Enters the game with a room of the player's own and presses the battle button, which opens its ready room.</summary>
+    private static async Task<PlayerEye> OpenReadyRoomAsync(LoginScreenHost h, GameSkin.Skin skin, int level)
+    {
         await Client.Tests.MainUI.MainScreenRoad.EnterAsync(h);
         h.Frames(() => skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,
             "the player's record");
@@ -38,11 +49,30 @@ public sealed class BattlePlayRoadTests
                 Members = [new() { Uid = Player1, Name = "Liu Bei", Pos = 1 }],
             });
         BattleButtonRoadTests.PressBattle(eye, skin);
+        return eye;
+    }
+
+    /// <summary>
+    /// The ready room shows before its room has come: while the room's answer is held back it offers no start, whose
+    /// question the room's arrival would close unanswered; once the room is in, the leader's start asks and starts.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_ready_room_offers_its_start_only_once_its_room_is_in(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var room = new TaskCompletionSource();
+        h.Server.Script.OnRequest(ProcDef.BATTLEFIELD_GET_READY_INFORMATION, new DevServer.Testing.WaitAction(room.Task), new DevServer.Testing.HandleAction());
+        var eye = await OpenReadyRoomAsync(h, skin, 1);
         eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        for (var i = 0; i < 30; i++) h.Step();
+        Assert.Null(eye.TryButton("Start"));
+
+        room.SetResult();
+        eye.SeeSoon("Liu Bei");
         eye.PressSoon("Start");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         h.Frames(() => Logic<BattleSceneLogic>()?.Grids.Count == 11, "the battle's grids drawn");
-        return eye;
     }
 
     private static SeenButton Grid(PlayerEye eye, int type) => eye.Buttons().Where(b => b.Caption == "grid_" + type).MinBy(b => b.Box.Y)

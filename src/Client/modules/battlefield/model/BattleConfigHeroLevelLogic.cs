@@ -58,7 +58,11 @@ public sealed class BattleConfigHeroLevelLogic : IViewBehaviour
     {
         _w.c_ask_user.setVisible(false);
         if (param is BattleListData battle) initTheBattle(battle);
-        else if (param is 1) BattlefieldService.Instance.askReadyInformation();
+        else if (param is 1)
+        {
+            BattleConfigRoom.HideButtons(_w);
+            BattlefieldService.Instance.askReadyInformation();
+        }
     }
 
     /// <summary>

@@ -54,7 +54,11 @@ public sealed class BattleConfigLogic : IViewBehaviour
     public void onShow(object? param)
     {
         if (param is BattleListData battle) initTheBattle(battle);
-        else if (param is 1) BattlefieldService.Instance.askReadyInformation();
+        else if (param is 1)
+        {
+            BattleConfigRoom.HideButtons(_w);
+            BattlefieldService.Instance.askReadyInformation();
+        }
     }
 
     /// <summary>Redraws the whole room from the server's room record and members.</summary>

@@ -79,6 +79,20 @@ internal static class BattleConfigRoom
             ? Lang.Get("BATTLE_FIELD_READY_NAMED").Replace("{name}", battle.battle_name, StringComparison.Ordinal)
             : Lang.Get("BATTLE_FIELD_READY");
 
+    /// <summary>
+    /// A ready room opened before its room has come from the server offers none of the room's buttons: a start pressed
+    /// then would ask its question only for the room's arrival to close it, and who leads is not yet known.
+    /// </summary>
+    public static void HideButtons(UICodeGenerate.IBattleConfigDialogGen w)
+    {
+        w.c_cance_ready_btn.setVisible(false);
+        w.c_ready.setVisible(false);
+        w.c_start.setVisible(false);
+        w.c_dissolve.setVisible(false);
+        w.c_leave_team.setVisible(false);
+        w.c_ask_user.setVisible(false);
+    }
+
     /// <summary>The leader starts and dissolves, a member leaves; the player's own legion offers ready or its cancel.</summary>
     public static void ShowButtons(UICodeGenerate.IBattleConfigDialogGen w, bool leader, BattleUser? me)
     {
