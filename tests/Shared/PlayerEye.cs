@@ -252,15 +252,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     public void PressSoon(string caption, Func<SeenButton, bool>? which = null, int frames = Wait.ScreenFrames)
     {
         RectangleF? last = null;
-        // A choice that reads the screen (a button left of a caption) may find that caption faint for a frame, under a
-        // shade still drawn as a pop-up goes: such a frame is waited through, and the press after the wait chooses again.
-        Func<SeenButton, bool>? patient = which == null ? null : b =>
-        {
-            _probing = true;
-            try { return which(b); }
-            catch (Xunit.Sdk.XunitException) { return false; }
-            finally { _probing = false; }
-        };
+        var patient = Patient(which);
         bool Still()
         {
             var box = TryButton(caption, patient)?.Box;
@@ -276,6 +268,19 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         Press(caption, which);
     }
 
+    /// <summary>
+    /// A choice that reads the screen (a button left of a caption) may find that caption faint for a frame, under a
+    /// shade still drawn as a pop-up goes: tried this way, such a frame chooses no button instead of failing, and the
+    /// press chooses again on a later frame, strictly.
+    /// </summary>
+    private Func<SeenButton, bool>? Patient(Func<SeenButton, bool>? which) => which == null ? null : b =>
+    {
+        _probing = true;
+        try { return which(b); }
+        catch (Xunit.Sdk.XunitException) { return false; }
+        finally { _probing = false; }
+    };
+
     // ---- doing ----
 
     /// <summary>Presses and releases the button that says <paramref name="caption"/>, at its centre, one frame each.</summary>
@@ -288,8 +293,9 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
             return;
         }
         // The button is chosen as the screen shows it now, and pressed where it stands once the screen rests: a
-        // choice by place still holds when the rest moved it a little.
-        var aimed = TryButton(caption, which);
+        // choice by place still holds when the rest moved it a little. A choice that cannot read the screen now (a
+        // caption under a going pop-up's last shade) chooses again once it rests.
+        var aimed = TryButton(caption, Patient(which));
         Settle();
         var same = aimed == null ? null : Buttons().FirstOrDefault(b => ReferenceEquals(b.Target, aimed.Target) && b.Fault == null
             && string.Equals(b.Caption, aimed.Caption, StringComparison.Ordinal));

@@ -34,13 +34,19 @@ public sealed class YXSLRoadTests
     /// </summary>
     private static bool LeftOffer(PlayerEye eye, SeenButton b) => eye.TrySee("Change offers") is { } change && b.Box.X < change.Box.X;
 
+    public static TheoryData<GameSkin.Skin, bool> SkinsAndPresses => new()
+    {
+        { GameSkin.Skin.SKIN_1, true }, { GameSkin.Skin.SKIN_2, true }, { GameSkin.Skin.SKIN_1, false }, { GameSkin.Skin.SKIN_2, false },
+    };
+
     /// <summary>
     /// The eye's own patience: a press chosen by a caption the choice reads with <see cref="PlayerEye.See"/> is pressed
-    /// once the caption reads, though the first frame after the question's OK still draws the question's shade over it.
+    /// once the caption reads, though the first frame after the question's OK still draws the question's shade over it;
+    /// so for a waited press (it chooses again frame by frame) and an immediate one (it chooses again once the screen rests).
     /// </summary>
     [Theory]
-    [MemberData(nameof(Skins))]
-    public async Task A_pick_chosen_by_a_caption_under_the_questions_last_shade_waits_for_it_to_read(GameSkin.Skin skin)
+    [MemberData(nameof(SkinsAndPresses))]
+    public async Task A_pick_chosen_by_a_caption_under_the_questions_last_shade_waits_for_it_to_read(GameSkin.Skin skin, bool waited)
     {
         await using var h = Host(skin);
         var eye = await OpenHeroTrialTab(h, skin);
@@ -49,7 +55,9 @@ public sealed class YXSLRoadTests
         eye.PressSoon("Change offers");
         eye.SeeSoon("Change this turn's offers?");
         eye.Press("OK");
-        eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
+        Func<SeenButton, bool> left = b => b.Box.X < eye.See("Change offers").Box.X;
+        if (waited) eye.PressSoon("Pick", left);
+        else eye.Press("Pick", left);
         eye.SeeSoon("Turn 2 of 3");
     }
 

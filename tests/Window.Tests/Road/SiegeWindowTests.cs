@@ -57,8 +57,8 @@ public class SiegeWindowTests
         eye.SeeSoon(Lang.Get("KFLYZB_BUILD_7"));
         eye.See("(" + Lang.Get("ARMY_REPORT_WIN").Trim() + ")");
         Shot(game, "reports");
-        var top = eye.Buttons().Where(b => b.Caption == "Detail").Min(b => b.Box.Y);
-        eye.PressSoon("Detail", b => b.Box.Y <= top + 1);
+        // The top row's Detail, found again on each frame: the list may still be laid out when its first name reads.
+        eye.PressSoon("Detail", b => b.Box.Y <= eye.Buttons().Where(d => d.Caption == "Detail").Min(d => d.Box.Y) + 1);
         eye.SeeSoon("Before");
         eye.SeeSoon("Won");
         eye.See("Gan Ning");
