@@ -198,8 +198,11 @@ public sealed class KFLYZBRoadTests
             await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_UNION_REGISTER);
             eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
             eye.SeeSoon("Shu Han (" + Lang.Get("COMMON_LANG_ALREADY_REGISTER") + ")");
-            // Registered: the button is gone.
+            // Registered: the button is gone, and the tip tells the state plainly, not in a refusal's red.
             h.Frames(() => eye.TryButton("Register") == null, "the register button gone");
+            var tip = eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_6"));
+            var c = tip.Component.Color;
+            Assert.False(c.R > 0.8f && c.G < 0.6f, $"the registered alliance's tip reads in a refusal's red {c}");
         }
         await using (var h = Host(skin, worldFile: file))
         {

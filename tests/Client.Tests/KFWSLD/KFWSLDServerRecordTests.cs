@@ -144,8 +144,11 @@ public sealed class KFWSLDServerRecordTests
         await StageAsync(s, 4);
         var trick = Whole<KFWSLDBattleMessagePush<KFWSLDPower>>(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE));
         Assert.Equal((7, battleId, KFWSLDPowerFields.COUNTED_POWER_ID, 2, 2), (trick.type, trick.battle_id, trick.power!.id, trick.power.count, trick.power_list.Count));
-        var gain = Whole<KFWSLDBattleMessagePush<KFWSLDPower>>(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE));
-        Assert.Equal((6, 20007, 4, 2), (gain.type, gain.power_id, gain.power_quality, gain.power_count));
+        // The log's trick lines: the player's, a line for each card his trick gave, then the robot's.
+        var gains = new List<KFWSLDBattleMessagePush<KFWSLDPower>>();
+        for (var i = 0; i < 3; i++) gains.Add(Whole<KFWSLDBattleMessagePush<KFWSLDPower>>(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE)));
+        Assert.Equal(trick.power_list.Select(p => (6, table.players[Own].name, p.id, p.quality, 1)).Append((6, table.players[0].name, 20007, 4, 2)),
+            gains.Select(g => (g.type, g.name1, g.power_id, g.power_quality, g.power_count)));
 
         // Round 1: a pick, the robots' throw at the player and a card that stays, the player's own use.
         Tick(2);
@@ -155,7 +158,8 @@ public sealed class KFWSLDServerRecordTests
         await StageAsync(s, 6);
         var thrown = Use(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE), out var damage, out _);
         Assert.Equal((30001, Own, 200), (thrown.power!.id, thrown.target_index, damage));
-        Assert.Equal(20014, Use(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE), out _, out _).power!.id);
+        var stays = Use(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE), out _, out _);
+        Assert.Equal(20014, stays.power!.id);
         await s.TellAsync(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO);
         var hand = Whole<KFWSLDBattleInfoPush<KFWSLDPower>>(await s.PushAsync(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO)).hand_power_list;
         await s.TellAsync(ProcDef.KFWSLD_PROC_USER_USE_POWER, new KFWSLDUsePowerRequest { unique_id = hand[0].unique_id, target_index = 0 });
@@ -186,7 +190,8 @@ public sealed class KFWSLDServerRecordTests
         await s.TellAsync(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE);
         Assert.True(Whole<KFWSLDDonePush>(await s.PushAsync(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE)).ok);
 
-        // Round 2: a steal of a buff from the player and a dispel; then the settlement.
+        // Round 2: a steal and a dispel; then the settlement. The player holds no buff (his card went on a robot), so
+        // the steal goes at the seat holding round 1's buff and takes that very card.
         Tick();
         await StageAsync(s, 8);
         Tick(2);
@@ -195,7 +200,7 @@ public sealed class KFWSLDServerRecordTests
         Tick();
         await StageAsync(s, 6);
         var steal = Use(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE), out _, out var buff);
-        Assert.Equal((30005, Own, 20), (steal.power!.id, steal.target_index, buff!.id / 1000));
+        Assert.Equal((30005, stays.target_index, stays.power.unique_id), (steal.power!.id, steal.target_index, buff!.unique_id));
         Assert.Equal((30006, 80), (Use(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE), out var dispel, out _).power!.id, dispel));
         Tick(30);
         await StageAsync(s, 7);

@@ -434,6 +434,20 @@ public static class BrawlHandlers
         return Out(line);
     }
 
+    /// <summary>How many cards the robot's trick gives it.</summary>
+    public const int RobotTrickCount = 2;
+
+    /// <summary>A trick's gain in one log line: whose trick, the card and how many.</summary>
+    private static WireWriter TrickLine(Battle b, int now, string name, int id, int quality, int count) => Message(b, now, 6, m =>
+    {
+        m.name1 = name;
+        m.power_id = id;
+        m.power_quality = quality;
+        m.power_count = count;
+    });
+
+    private static bool HoldsBuff(Seat seat) => seat.Powers.Exists(p => TypeOf(p.id) == 2);
+
     private static KFWSLDHeroLifeFields LifeOf(Seat seat) => new() { life = seat.Life, cur_life = seat.CurLife };
 
     /// <summary>A card used by one seat on another, as the use message writes it, its effect applied.</summary>
@@ -462,7 +476,8 @@ public static class BrawlHandlers
                 w.Write(new KFWSLDDamageFields { damage = damage });
                 break;
             case 30005:
-                var buff = target.Powers.Find(p => TypeOf(p.id) == 2) ?? new KFWSLDPowerFields { unique_id = 9999, id = 20014, quality = 2, value = 10 };
+                // A steal goes only at a seat holding a buff (see the use stage), and takes the first it holds.
+                var buff = target.Powers.First(p => TypeOf(p.id) == 2);
                 target.Powers.Remove(buff);
                 user.Powers.Add(buff);
                 w.Write(buff);
@@ -554,8 +569,14 @@ public static class BrawlHandlers
                 {
                     Enter(b, 4, now);
                     b.UserStage = 4;
+                    // A robot's trick: it holds the trick and its hand grows by the cards the log says it gave.
+                    var tricked = b.Seats.First(x => x.Upos != OwnUpos && !x.Dead);
+                    tricked.Powers.Insert(0, Card(b, 40004, 3));
+                    tricked.Hand += RobotTrickCount;
                     pushes.Add(StatePush(b));
-                    // Tricks: the player's of 2 cards (and, in battle 2, of 5), told in detail; a robot's in one line.
+                    // Tricks: the player's of 2 cards (and, in battle 2, of 5), told in detail and in the log, a line
+                    // for each kind of card; the robot's in one line.
+                    var lines = new List<WireWriter>();
                     foreach (var n in b.Type == 1 ? new[] { 2 } : [2, 5])
                     {
                         var trick = Card(b, 40004, 3);
@@ -568,14 +589,11 @@ public static class BrawlHandlers
                             m.power = trick;
                             m.power_list = given;
                         })));
+                        foreach (var kind in given.GroupBy(x => (x.id, x.quality)))
+                            lines.Add(TrickLine(b, now, me.Name, kind.Key.id, kind.Key.quality, kind.Count()));
                     }
-                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 6, m =>
-                    {
-                        m.name1 = b.Seats.First(x => x.Upos != OwnUpos).Name;
-                        m.power_id = 20007;
-                        m.power_quality = 4;
-                        m.power_count = 2;
-                    })));
+                    lines.Add(TrickLine(b, now, tricked.Name, 20007, 4, RobotTrickCount));
+                    foreach (var line in lines) pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, line));
                 }
                 break;
             case 4:
@@ -615,8 +633,14 @@ public static class BrawlHandlers
                 // Only seats still in the brawl play or are played on; the throw goes at the player while his lord stands.
                 var others = b.Seats.Where(x => x.Upos != OwnUpos && !x.Dead).ToList();
                 var plays = b.Round == 1 ? new[] { 30001, 20014 } : [30005, 30006];
+                // A steal takes a buff its target holds: it goes at another seat holding one, and is not played when none does.
                 for (var i = 0; i < plays.Length && i + 1 < others.Count; i++)
-                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, UseMessage(b, others[i], i == 0 && !me.Dead ? me : others[i + 1], Card(b, plays[i], 3), now)));
+                {
+                    var user = others[i];
+                    var target = i == 0 && !me.Dead ? me : others[i + 1];
+                    if (plays[i] == 30005 && !HoldsBuff(target)) target = b.Seats.Find(x => x != user && !x.Dead && HoldsBuff(x));
+                    if (target != null) pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, UseMessage(b, user, target, Card(b, plays[i], 3), now)));
+                }
                 break;
             case 6:
                 if (now < b.StageBegin + 30 && b.Hand.Count > 0) return;

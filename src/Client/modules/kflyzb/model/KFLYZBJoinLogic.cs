@@ -103,9 +103,18 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
         _t.getUIBase("c_btn_register")?.setVisible(error_code <= 0 && season_state == 1);
         _t.getUIBase("c_btn_enter")?.setVisible(in_register_list && season_state == 3);
         var tips = _t.getUIText("c_txt_tips");
-        if (error_code > 0) tips?.setText(KFLYZBManagerData.getErrorCodeLang(error_code));
+        if (error_code > 0)
+        {
+            tips?.setText(KFLYZBManagerData.getErrorCodeLang(error_code));
+            // A refusal reads in the tip's red; an alliance registered already meets no refusal, only its state, and
+            // reads it in the dialog's plain colour (the phase line's).
+            if (tips != null) tips.setColor(IsPlainState(error_code) && _t.getUIText("c_txt_phase") is { } plain ? plain.PlainColor : tips.PlainColor);
+        }
         tips?.setVisible(TipShows(season_state, error_code));
     }
+
+    /// <summary>Whether a registration code tells a state rather than a refusal.</summary>
+    public static bool IsPlainState(int error_code) => error_code == (int)KFLYZBErrorCode.KFLYZB_ERROR_CODE_UNION_ALREADY_REGISTER;
 
     public static bool TipShows(int season_state, int error_code) =>
         (season_state == 0 && error_code == 2) || (season_state == 1 && error_code > 0) || (season_state == 3 && error_code == 7);
