@@ -1,6 +1,7 @@
-# Draws the guide's pictures drawn by code in skin 2: the feature-open card ("bg"), the ring around the feature's
-# icon ("circle"), the clear holder ("empty"), the white cover ("bai") and the shine's frames ("shine_0" onwards).
-# Usage: python3 scripts/guide-open-art.py content/Assets/GameRes/skin_2/Textures/New/Guide
+# Draws the guide's pictures drawn by code, the same in both skins: the feature-open card ("bg"), the ring around the
+# feature's icon ("circle"), the clear holder ("empty"), the white cover ("bai") and the shine's frames ("shine_0"
+# onwards).
+# Usage: python3 scripts/guide-open-art.py content/Assets/GameRes/skin_2/Textures/New/Guide content/Assets/GameRes/skin_1/Textures/Custom/Guide
 import math, os, sys
 
 from artkit import png, strip
@@ -68,12 +69,12 @@ def shine(frame, count):
         return (255, 246, 200, int(255*alpha))
     return s
 
-folder = sys.argv[1]
-os.makedirs(folder, exist_ok=True)
-png(os.path.join(folder, "bg.png"), 400, 500, paint(400, 500, card, 2))
-png(os.path.join(folder, "circle.png"), 180, 180, paint(180, 180, ring))
-png(os.path.join(folder, "empty.png"), 4, 4, bytearray(4*4*4))
-png(os.path.join(folder, "bai.png"), 4, 750, bytearray([255]*(4*750*4)))
 FRAMES = 12
-strip(folder, "shine", "shine", [paint(120, 120, shine(i, FRAMES), 2) for i in range(FRAMES)], 120, 120,
-      "The feature-open card's shine, frame by frame in playing order (drawn by scripts/guide-open-art.py).")
+pictures = [("bg.png", 400, 500, paint(400, 500, card, 2)), ("circle.png", 180, 180, paint(180, 180, ring)),
+            ("empty.png", 4, 4, bytearray(4*4*4)), ("bai.png", 4, 750, bytearray([255]*(4*750*4)))]
+frames = [paint(120, 120, shine(i, FRAMES), 2) for i in range(FRAMES)]
+for folder in sys.argv[1:]:
+    os.makedirs(folder, exist_ok=True)
+    for file, w, h, px in pictures: png(os.path.join(folder, file), w, h, px)
+    strip(folder, "shine", "shine", frames, 120, 120,
+          "The feature-open card's shine, frame by frame in playing order (drawn by scripts/guide-open-art.py).")

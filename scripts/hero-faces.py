@@ -13,7 +13,8 @@
 #   skin 1 Custom/Common/half_body (160, on a disc)      "<sex>_<n>"
 #   skin 2 New/Common/half_body (160, on a shield)       "body_boy_<n>" / "body_girl_<n>"
 # and the narrator, Zhuge Liang: skin 1 Custom/Guide/zhuge.png (talk_face), skin 2 New/Guide/talker_zhuge.png
-# (guide_roles), 180 × 220; skin 1's other tutorial talkers (wenguan, guanyu, soldier, zhangjiao) beside it.
+# (guide_roles), 180 × 220; the tower defense's other talkers (wenguan, guanyu, soldier, zhangjiao) beside it, the same
+# picture in both skins (skin 2's by the guide roles table's talker_<key>).
 import json, math, os, sys
 from concurrent.futures import ProcessPoolExecutor
 
@@ -390,7 +391,7 @@ def add_texture(atlas_file, texture):
 # The tutorial fight's two sides, who are no heroes of the table: the lord's portrait there and the bandits' chief.
 TUTORIAL = [("", 1, 291), ("Bandit chief", 1, 1038)]
 
-# Skin 1's tutorial talkers besides the narrator and the lord: the civil official, Guan Yu, a soldier and Zhang Jiao.
+# The tower defense's talkers besides the narrator and the lord: the civil official, Guan Yu, a soldier and Zhang Jiao.
 TALKERS = [("wenguan", "Civil official"), ("guanyu", "Guan Yu"), ("soldier", "Soldier"), ("zhangjiao", "Zhang Jiao")]
 
 def hero_pictures(args):
@@ -427,13 +428,15 @@ def main():
         png(os.path.join(base, file), 180, 220, t)
         add_texture(os.path.join(base, atlas + ".spriteatlas"), file)
         print("skin %d %s/%s: the narrator" % (skin, folder, file), flush=True)
-    # The other voices of skin 1's tutorial, by the keys its talks name them with.
-    base = os.path.join(TEX % 1, "Custom", "Guide")
+    # The other voices of the tower defense's talks, by the keys its talks name them with, in both skins.
     for key, name in TALKERS:
         sex, face = next(((h[1], h[2]) for h in heroes if h[0] == name), (1, 0))
-        png(os.path.join(base, key + ".png"), 180, 220, talker(look(name, face, sex)))
-        add_texture(os.path.join(base, "talk_face.spriteatlas"), key + ".png")
-        print("skin 1 Custom/Guide/%s.png: %s" % (key, name), flush=True)
+        t = talker(look(name, face, sex))
+        for skin, folder, atlas, file in ((1, "Custom/Guide", "talk_face", key + ".png"), (2, "New/Guide", "guide_roles", "talker_" + key + ".png")):
+            base = os.path.join(TEX % skin, *folder.split("/"))
+            png(os.path.join(base, file), 180, 220, t)
+            add_texture(os.path.join(base, atlas + ".spriteatlas"), file)
+            print("skin %d %s/%s: %s" % (skin, folder, file, name), flush=True)
 
 if __name__ == "__main__":
     main()

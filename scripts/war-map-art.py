@@ -13,7 +13,9 @@
 #   diamond, Shu green with a ring, Wu red with three waves, Han gold with a star;
 # - the burning city's frames "grid_fire_0" to "grid_fire_12" (80 × 80): flames licking up, flickering through the
 #   loop, under a drifting smoke;
-# - the main bar's fight marker "icon_fight_tip" (40 × 40): crossed swords on a red seal.
+# - the main bar's fight marker "icon_fight_tip" (40 × 40): crossed swords on a red seal;
+# - the fog that hides the map's unbroken ground "fog_cloud", as big as the skin's cloud (278 × 181 in skin 1,
+#   400 × 260 in skin 2): a bank of billowing cloud, shadowed below and lit above, its edge soft.
 # The atlas's other names stay. Nothing is seeded by chance, so a rerun writes the same bytes.
 # Usage: python3 scripts/war-map-art.py [content folder]     (the repository's content/ when not given)
 import math, os, sys
@@ -255,6 +257,20 @@ def fight_tip():
         cv.ellipse(20 - sgn*11.5, 32, 1.8, 1.8, hilt)
     return cv.down()
 
+CLOUD_SIZES = {1: (278, 181), 2: (400, 260)}
+
+# the cloud's puffs in skin 1's units: centre x, centre y, radius x, radius y
+PUFFS = [(52, 118, 46, 38), (100, 92, 52, 48), (158, 80, 58, 54), (214, 100, 50, 44), (240, 130, 34, 30),
+         (36, 146, 30, 24), (92, 142, 56, 34), (160, 138, 66, 38), (222, 148, 44, 26), (128, 56, 36, 30), (186, 52, 32, 26)]
+
+def fog_cloud(w, h):
+    """A bank of cloud filling w × h: its puffs first in shadow a little lower, then lit, then their sunny tops."""
+    cv = Canvas(w, h, k=2, sc=w/278)
+    for dy, grow, c in ((8, 1.0, hexc("#9AA3B4")), (0, 0.96, hexc("#D5DAE3")), (-7, 0.72, hexc("#EEF1F6")), (-13, 0.42, hexc("#FFFFFF"))):
+        for x, y, rx, ry in PUFFS:
+            cv.ellipse(x, y + dy, rx*grow, ry*grow, c)
+    return cv.down()
+
 def main():
     for skin in (1, 2):
         folder = FOLDER % skin
@@ -262,14 +278,14 @@ def main():
         page = "kfgz_map_ground.png"
         png(os.path.join(folder, page), w, h, bytes(px))
         marks = [("city_%d" % k,) + city(k, *CITY_SIZES[skin]) for k in (11, 12, 13)] + [(str(n),) + country_banner(n) for n in range(5)] \
-              + [("grid_fire_%d" % i,) + fire(i) for i in range(FIRE_FRAMES)] + [("icon_fight_tip",) + fight_tip()]
+              + [("grid_fire_%d" % i,) + fire(i) for i in range(FIRE_FRAMES)] + [("icon_fight_tip",) + fight_tip(), ("fog_cloud",) + fog_cloud(*CLOUD_SIZES[skin])]
         marks_page = "kfgz_map_marks.png"
         PW, PH, mpx, rects = shelf_page(marks, width=512)
         png(os.path.join(folder, marks_page), PW, PH, bytes(mpx))
         atlas = os.path.join(folder, "kfgz_map.spriteatlas")
         enter(atlas, [{"name": n, "texture": marks_page, "rect": r} for n, r in rects], marks_page,
               "The war map's cities by type, a banner per country by its number, the burning city's frames, the main bar's"
-              " small map and its fight marker, drawn by scripts/war-map-art.py.")
+              " small map and its fight marker, and the fog over the unbroken ground, drawn by scripts/war-map-art.py.")
         enter(atlas, [{"name": "country_fight_map", "texture": page, "rect": [0, 0, w, h]}], page)
         print("skin %d: %s, %s %d × %d" % (skin, page, marks_page, PW, PH), flush=True)
 

@@ -324,15 +324,11 @@ for i, (name, w, h, px) in enumerate(marks):
     blit(page, TW, x, y, w, h, px)
     code_sprites.append({"name": name, "texture": texture, "rect": [x, y, w, h]})
 png(os.path.join(folder, guide_page), TW, TH, page)
-CODE_COMMENTS = {
-    "skin_1": "Pictures the guide draws by code: the tutorial map's level marks and its city's owner flags, drawn by"
-              " scripts/world-terrain.py; the cover, the announcement's back and circle as placeholder art from their names.",
-    "skin_2": "Pictures the guide draws by code: the feature-open card, its icon ring and clear holder, and the tutorial"
-              " scene's white cover (drawn by scripts/guide-open-art.py); the tutorial map's level marks and its city's owner"
-              " flags, drawn by scripts/world-terrain.py.",
-}
+CODE_COMMENT = ("Pictures the guide draws by code: the feature-open card, its icon ring and clear holder, and the tutorial"
+                " scene's white cover (drawn by scripts/guide-open-art.py); the tutorial map's level marks and its city's owner"
+                " flags, drawn by scripts/world-terrain.py.")
 for code in (("skin_1", "Textures", "Custom", "Guide"), ("skin_2", "Textures", "New", "Guide")):
-    enter(os.path.join(game_res, *code, "code_sprites.spriteatlas"), code_sprites, texture, CODE_COMMENTS[code[0]])
+    enter(os.path.join(game_res, *code, "code_sprites.spriteatlas"), code_sprites, texture, CODE_COMMENT)
 for guide in (("skin_1", "Textures", "Custom", "Guide"), ("skin_2", "Textures", "New", "Guide")):
     enter(os.path.join(game_res, *guide, "guide_world.spriteatlas"), guide_sprites, guide_sprites[0]["texture"],
           "The tutorial map's tiles, drawn by scripts/world-terrain.py on a page beside the world map's: the six field kinds"

@@ -11,7 +11,7 @@ namespace Tools.Tests;
 /// figures, into atlases the figures share; the quest chapters' pictures and titles and the marching legions' flag; the
 /// marks the common screens share (with the world map detail's place states) and those the features' screens name by role; the collection's group plates; the arena's tiers, the cross-server war's bonuses and
 /// city points and the brawl's week boxes and matching states; the siege's events and towns; the nation war's map and cities and the story battles' grids; role creation's
-/// figures and the lords' talk portraits; the trials' floor numbers; skin 2's marching legion's title and its activities' banners and grounds.
+/// figures and the lords' talk portraits; the guide's announcement card, ring, cover and shine, the same in both skins; the trials' floor numbers; skin 2's marching legion's title and its activities' banners and grounds.
 /// </summary>
 public sealed class ArtScriptsTests
 {
@@ -63,6 +63,8 @@ public sealed class ArtScriptsTests
             "Assets/GameRes/skin_1/Textures/Custom/Battle", "Assets/GameRes/skin_2/Textures/Custom/Battle"], [["war-map-art.py", "{content}"], ["battle-art.py", "{content}"]] },
         { "role creation's figures and the lords' talk portraits", ["Assets/GameRes/skin_2/Textures/New/Guide", "Assets/GameRes/skin_1/Textures/Custom/Guide"],
             [["role-figures.py", "{content}/Assets/GameRes/skin_2/Textures/New/Guide"]] },
+        { "the guide's announcement card, ring, cover and shine", ["Assets/GameRes/skin_2/Textures/New/Guide", "Assets/GameRes/skin_1/Textures/Custom/Guide"],
+            [["guide-open-art.py", "{content}/Assets/GameRes/skin_2/Textures/New/Guide", "{content}/Assets/GameRes/skin_1/Textures/Custom/Guide"]] },
         { "trial floor numbers", ["Assets/GameRes/skin_1/Textures/Custom/ShiLian", "Assets/GameRes/skin_2/Textures/Custom/ShiLian"], [["floor-numbers.py", "{content}"]] },
         { "marching legion's title", ["Assets/GameRes/skin_2/Textures/New/World"], [["legion-title-art.py", "{content}"]] },
         { "siege events and treasures", ["Assets/GameRes/Common/Textures/KFLYZB"], [["siege-event-art.py", "{content}"], ["siege-treasure-art.py", "{content}"],

@@ -7,8 +7,8 @@ namespace Client.Tests.Guide;
 /// <summary>
 /// The faces of the tutorial's talkers in both skins: every step that names a talker shows a drawn portrait (the
 /// narrator's, or the lord's own when he speaks), never a letter disc made from the picture's name; and so does the
-/// lord's face for each role role creation offers, whichever the player chose, and (skin 1) each voice a scripted talk
-/// names by its role.
+/// lord's face for each role role creation offers, whichever the player chose, and each voice a scripted talk names by
+/// its role.
 /// </summary>
 public sealed class GuideTalkerFacesTests
 {
@@ -45,10 +45,9 @@ public sealed class GuideTalkerFacesTests
         foreach (var sex in new[] { 0, 1 })
             foreach (var face in Enumerable.Range(1, 6))
                 Check($"the lord of sex {sex}, face {face}", Face($"guide_{sex}_{face}"));
-        // Skin 1's scripted talks (the tower defense's) name their voice by its role: the civil official, Guan Yu, a
-        // soldier and Zhang Jiao.
-        if (skin1)
-            foreach (var role in new[] { "wenguan", "guanyu", "soldier", "zhangjiao" })
+        // The scripted talks (the tower defense's) name their voice by its role: the civil official, Guan Yu, a soldier
+        // and Zhang Jiao.
+        foreach (var role in new[] { "wenguan", "guanyu", "soldier", "zhangjiao" })
                 Check($"the scripted talker {role}", Face(role));
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }

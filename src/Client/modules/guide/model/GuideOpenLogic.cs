@@ -28,7 +28,7 @@ public sealed class GuideOpenLogic : IViewBehaviour
     /// <param name="view">The announcement's view.</param>
     /// <param name="mask">Its mask over the whole design.</param>
     /// <param name="empty">The skin's clear picture, under the card.</param>
-    /// <param name="codeSprite">The skin's pictures of the card and the ring by name ("bg", "circle").</param>
+    /// <param name="codeSprite">The skin's pictures of the card, the ring and (when none was given yet) the clear holder by name ("bg", "circle", "empty").</param>
     /// <param name="shineFrames">The skin's shine frames; none makes no shine.</param>
     /// <param name="playNext">The running guide plays its next step.</param>
     public GuideOpenLogic(UITemplate view, UIImage? mask, Sprite? empty, Func<string, Sprite?> codeSprite, Func<IReadOnlyList<Sprite>> shineFrames, CallFuncVoid playNext)
@@ -76,6 +76,8 @@ public sealed class GuideOpenLogic : IViewBehaviour
     // are taken at the next showing.
     private void TakePictures()
     {
+        if (_empty_bg is { } holder && holder.SceneObject.GetComponent<Image>() is { Sprite: null } holder_art && _codeSprite("empty") is { } empty)
+            holder_art.Sprite = empty;
         if (_bg is { } bg && bg.SceneObject.GetComponent<Image>() is { Sprite: null } bg_art && _codeSprite("bg") is { } bg_sprite)
         {
             bg_art.Sprite = bg_sprite;

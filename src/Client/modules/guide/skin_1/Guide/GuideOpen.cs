@@ -7,7 +7,7 @@ namespace Game.skin_1.Guide;
 public sealed class GuideOpen : UICodeGenerate.skin_1.GuideOpenGen, IViewWith<GuideOpenLogic>, ILiveView
 {
     GuideOpenLogic IViewWith<GuideOpenLogic>.MakeBehaviour() =>
-        new(this, c_img_mask, CommonAssetManager.Instance.GetCodeSprite("empty"), GuideAssetManager.Instance.getCodeSprite,
+        new(this, c_img_mask, GuideAssetManager.Instance.getCodeSprite("empty"), GuideAssetManager.Instance.getCodeSprite,
             () => GuideAssetManager.Instance.getShineSpritesList() ?? [], GuideManager.PlayNextOfRunning);
 
     public static GuideOpen? Instance => GuideViews.Of<GuideOpen>();
