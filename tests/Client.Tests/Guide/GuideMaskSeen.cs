@@ -140,9 +140,10 @@ internal static class GuideMaskSeen
 
     /// <summary>
     /// The skip button, where it shows, stands clear of the lit frame and of every button the player may press (over
-    /// a pop-up the step points into, <paramref name="owner"/>, the pop-up's: its close and "?"; else the screen's
-    /// under the guide: the main screen's Tools, its bar), which he may want next and would take the skip for; a row's
-    /// button scrolled mostly out of its list is not one he presses.
+    /// a pop-up the step points into, <paramref name="owner"/>, the pop-up's; else the screen's under the guide: the
+    /// main screen's Tools, its bar), which he may want next and would take the skip for; a row's button scrolled
+    /// mostly out of its list is not one he presses. Neither does it lie on the close or "?" of any pop-up shown, the
+    /// one under the step's too: the office dialog under its upgrade's confirmation is closed once the confirmation is.
     /// </summary>
     private static void SkipClear(LoginScreenHost h, PlayerEye eye, UITemplate view, object? owner, string what, RectangleF? lit)
     {
@@ -152,8 +153,13 @@ internal static class GuideMaskSeen
         var box = PlayerEye.ScreenBox(skip.getRectTransform()!);
         // A pop-up's shade over the whole screen takes presses too: it is no button the player looks for.
         var pressable = owner is TemplateBase { } shown && shown.isPopUp() ? shown.Transform : null;
+        var popUps = PopUpManager.Instance is { } manager
+            ? (manager.onwer?.Entries ?? []).Concat(manager.global.Entries).Where(e => e.tpl.IsAlive && e.tpl.SceneObject.ActiveInHierarchy).Select(e => e.tpl).ToList()
+            : [];
+        var closes = popUps.Select(p => PopUpKeys.CloseButton(p)?.SceneObject).OfType<Engine.SceneObject>().ToHashSet();
+        bool PopUpsOwn(SeenButton b) => closes.Contains(b.Target) || (b.Caption.Trim() == "?" && popUps.Any(p => b.Target.Transform.IsChildOf(p.Transform)));
         var under = eye.Buttons().Where(b => !b.Target.Transform.IsChildOf(view.Transform) && b.Target.GetComponent<Engine.UI.Button>() != null
-            && (pressable == null || b.Target.Transform.IsChildOf(pressable))
+            && (pressable == null || b.Target.Transform.IsChildOf(pressable) || PopUpsOwn(b))
             && !window.Inside(b.Box, 1) && Mostly(eye.ShownPart(b), b.Box) && Overlap(eye.ShownPart(b), box)).ToList();
         bool onLit = lit is { } l && Overlap(box, l);
         string? frame = under.Count == 0 && !onLit ? null : FramePicture.WriteFailure(h.Headless, box);

@@ -21,6 +21,8 @@ public sealed class GuideStepsSeenWholeTests
     [InlineData(GameSkin.Skin.SKIN_2, 1280, 720)]
     [InlineData(GameSkin.Skin.SKIN_1, 1024, 768)]
     [InlineData(GameSkin.Skin.SKIN_2, 1024, 768)]
+    [InlineData(GameSkin.Skin.SKIN_1, 0, 0, true)]
+    [InlineData(GameSkin.Skin.SKIN_2, 0, 0, true)]
     [InlineData(GameSkin.Skin.SKIN_1, 1280, 720, true)]
     [InlineData(GameSkin.Skin.SKIN_2, 1280, 720, true)]
     public async Task Every_tip_and_line_of_the_first_guides_is_seen_whole_inside_the_window(GameSkin.Skin skin, int width, int height, bool skippable = false)

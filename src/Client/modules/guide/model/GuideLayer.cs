@@ -212,6 +212,28 @@ public static class GuideLayer
         return roots.SelectMany(root => ButtonBoxes(root, besides, _ => true)).ToList();
     }
 
+    /// <summary>The keys under which pop-ups bind their "?" (the rules of what they show).</summary>
+    private static readonly string[] HelpButtonKeys = ["c_help_btn", "c_btn_help", "c_ui_btn_help"];
+
+    /// <summary>
+    /// The screen boxes of the buttons the guide's skip button keeps clear of: those a player may press now (see
+    /// <see cref="ScreenButtonBoxes"/>), and the close and "?" of every pop-up shown, the ones under the pop-up the
+    /// step points into too (the building dialog under its upgrade's confirmation): once the step's pop-up goes he
+    /// presses them next, and would take a skip lying on them for them.
+    /// </summary>
+    public static List<Rect> SkipClearBoxes(Transform besides, object? owner)
+    {
+        var boxes = ScreenButtonBoxes(besides, owner);
+        foreach (var popUp in besides.SceneObject.World.FindObjectsOfType<TemplateBase>())
+        {
+            if (!popUp.IsAlive || !popUp.SceneObject.ActiveInHierarchy || popUp.Transform.IsChildOf(besides) || !popUp.isPopUp()) continue;
+            var own = HelpButtonKeys.Select(k => popUp.tryUIBase(k, out var ui) ? ui as UIButton : null).Append(PopUpKeys.CloseButton(popUp));
+            foreach (var b in own)
+                if (b is { IsAlive: true } && b.SceneObject.ActiveInHierarchy && b.getRectTransform() is { } rt) boxes.Add(ScreenBox(rt));
+        }
+        return boxes;
+    }
+
     /// <summary>
     /// The screen boxes of the buttons of the view a step points into (<paramref name="owner"/>: a pop-up, the main
     /// screen's bar, a city) besides the guide's own, as <see cref="ScreenButtonBoxes"/> has them, leaving out the

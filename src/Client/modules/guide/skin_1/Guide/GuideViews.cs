@@ -45,13 +45,14 @@ internal static partial class GuideViews
     /// <summary>
     /// The skip button in the right-hand corners, away from the lit frame first (a line without one: the bottom
     /// first), then the left-hand ones: the first where it covers neither the lit frame nor a button the player may
-    /// press (a pop-up's close and "?" at its top right, the main screen's bar under a talk), else the first.
+    /// press (a pop-up's close and "?" at its top right, those of a pop-up under the step's too, the main screen's bar
+    /// under a talk), else the first.
     /// </summary>
     public static void ToCorner(UITemplate view, RectTransform? lit, UIBase? finish, object? owner = null)
     {
         if (finish?.getRectTransform() is not { } f || view.getRectTransform() is not { } screen) return;
         bool low = lit != null && GuideLayer.LiesLow(lit, screen);
-        var buttons = GuideLayer.ScreenButtonBoxes(view.Transform, owner);
+        var buttons = GuideLayer.SkipClearBoxes(view.Transform, owner);
         Rect? litBox = lit != null ? GuideLayer.ScreenBox(lit) : null;
         (float X, float Y)[] corners = [(1, low ? 1 : 0), (1, low ? 0 : 1), (0, low ? 1 : 0), (0, low ? 0 : 1)];
         foreach (var corner in corners.Append(corners[0]))

@@ -67,8 +67,9 @@ internal static partial class GuideViews
     /// <summary>
     /// Slides the hint and the skip button together to the left along their strip, a step at a time, until neither
     /// covers a button the player may press beneath the guide (the main screen's Tools beside the top strip, its bar
-    /// along the bottom; over a pop-up the step points into, the pop-up's own): the skip button then reads as the
-    /// guide's, not as a press on what it lies on. Where no place along the strip is clear, both stay as laid out.
+    /// along the bottom; over a pop-up the step points into, the pop-up's own; the close and "?" of every pop-up
+    /// shown): the skip button then reads as the guide's, not as a press on what it lies on. Where no place along the
+    /// strip is clear, both stay as laid out.
     /// </summary>
     public static void OffButtons(UITemplate view, UIBase? hint, UIBase? finish, object? owner = null)
     {
@@ -76,7 +77,7 @@ internal static partial class GuideViews
         var parts = new List<RectTransform> { f };
         if (hint?.getRectTransform() is { } tap && hint.SceneObject.ActiveSelf) parts.Add(tap);
         var laid = parts.Select(r => r.AnchoredPosition).ToList();
-        var buttons = GuideLayer.ScreenButtonBoxes(view.Transform, owner);
+        var buttons = GuideLayer.SkipClearBoxes(view.Transform, owner);
         float left = GuideLayer.ScreenBox(screen).XMin;
         for (float dx = 0; ; dx += RowStep)
         {
