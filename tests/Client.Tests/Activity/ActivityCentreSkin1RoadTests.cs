@@ -60,6 +60,10 @@ public sealed class ActivityCentreSkin1RoadTests
         Wait.Frames(h.Headless, () => eye.TrySee("Events running now") == null, "the notice closed");
         eye.SeeSoon("Pay 60 ingots in all");
         eye.SeeSoon("Paid so far: 120 ingots");
+        // The reached step says its reward was given (once, by the server), the next one what is still to pay.
+        eye.SeeSoon("Up to 1 for you   " + Lang.Get("ACTIVITY_PAY_STEP_GIVEN"));
+        eye.SeeSoon("180 ingots to go");
+        Assert.Equal([2L], ActivityDialogRoadTests.RebateGoods(h));
         Assert.Equal("arx_159_1", Picture("c_pay_act_image"));
         ActivityRoad.SeeBannerInItsOwnColours(eye, "arx_159_1", 964, 102);
         ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_RES"));

@@ -27,6 +27,11 @@ public sealed class ActivityDialogRoadTests
         eye.SeeSoon("Paid so far: 120 ingots");
         eye.SeeSoon("Up to 1 for you");
         ActivityRoad.SeeBannerInItsOwnColours(eye, "normal_czshl", 1320, 140);
+        // The 60-ingot step is reached: the server gave its reward, once, through the player's ledger, and the row says
+        // so; the 300-ingot step says what is still to pay.
+        eye.SeeSoon("Up to 1 for you   " + Lang.Get("ACTIVITY_PAY_STEP_GIVEN"));
+        eye.SeeSoon("No limit   180 ingots to go");
+        Assert.Equal([2L], RebateGoods(h));
 
         // The day's rebate, read apart from the one over the whole run; a rebate without a total keeps the line the
         // last one showed.
@@ -38,7 +43,13 @@ public sealed class ActivityDialogRoadTests
         // rebate the server runs is one title.
         PressTitle(eye, Lang.Get("ACT_NAME_SHOP"));
         eye.SeeSoon("Spent so far: 260 ingots");
-        eye.SeeSoon("Up to 1000 for all players together");
+        eye.SeeSoon("Up to 1000 for all players together   240 ingots to go");
+        eye.DoNotSee(Lang.Get("ACTIVITY_PAY_STEP_GIVEN"));
+
+        // Shown again, the reached step still reads given and is not given a second time.
+        PressTitle(eye, Lang.Get("ACT_NAME_PAY"));
+        eye.SeeSoon("Up to 1 for you   " + Lang.Get("ACTIVITY_PAY_STEP_GIVEN"));
+        Assert.Equal([2L], RebateGoods(h));
         Assert.Equal(1, ActivityManager.Instance.normal_title_list.Count(t => t.act_prototype == ACT_PROTOTYPE.SHOP_ACT_TYPE));
 
         eye.PressSoon(Lang.Get("ACT_NAME_RES"));
@@ -79,6 +90,10 @@ public sealed class ActivityDialogRoadTests
         eye.PressSoon("Activities");
         eye.SeeSoon("Hold these cells the longest during the activity: [250,250].");
     }
+
+    /// <summary>The small gold packs the dev server's ledger gave the sample player for a rebate step.</summary>
+    internal static List<long> RebateGoods(Client.Tests.Login.LoginScreenHost h) =>
+        [.. h.Server.World.Journal.Entries().Where(e => e.Uid == 10001 && e.Holding == "goods:601001" && e.Why.StartsWith("rebate step", StringComparison.Ordinal)).Select(e => e.Delta)];
 
     [Fact]
     public async Task The_month_card_shows_its_days_its_claim_once_and_a_purchase_the_desktop_cannot_pay()

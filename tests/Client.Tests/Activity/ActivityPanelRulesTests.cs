@@ -48,6 +48,17 @@ public sealed class ActivityPanelRulesTests
         Assert.Equal(n == 0 ? Lang.Get(key) : Lang.Get(key).Replace("{num}", n.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             ActivityNormalDialogLogic.PayLimitText(new ActivityPayBase { all_limit = all, total_limit = self, day_limit = day }));
 
+    // A step reached exactly is given; a rebate without a total (the day's) or a step without a figure tells nothing.
+    [Theory]
+    [InlineData(60, 60, "ACTIVITY_PAY_STEP_GIVEN", 0)]
+    [InlineData(60, 59, "ACTIVITY_PAY_STEP_TO_GO", 1)]
+    [InlineData(300, 120, "ACTIVITY_PAY_STEP_TO_GO", 180)]
+    [InlineData(60, null, "", 0)]
+    [InlineData(0, 120, "", 0)]
+    public void A_rebate_step_says_whether_the_total_reached_it(int yuanbao, int? figure, string key, int toGo) =>
+        Assert.Equal(key.Length == 0 ? "" : Lang.Get(key).Replace("{num}", toGo.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
+            ActivityNormalDialogLogic.PayStepState(new ActivityPayBase { yuanbao = yuanbao }, figure));
+
     [Theory]
     [InlineData(3, 2, "ACTIVITY_SELF_COUNT_LIMIT", 3)]
     [InlineData(0, 2, "ACTIVITY_SELF_DAY_COUNT_LIMIT", 2)]

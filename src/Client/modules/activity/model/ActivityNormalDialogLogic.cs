@@ -204,6 +204,9 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
     /// <summary>The activity a reply was asked for; a late reply of another activity leaves the panel alone.</summary>
     private ActivityBase? _asked;
 
+    /// <summary>What the player paid or spent in the rebate shown, when its reply gave a total.</summary>
+    private int? _pay_figure;
+
     public void onShow(object? param)
     {
         is_on_show = true;
@@ -587,6 +590,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         if (!ReferenceEquals(_asked, asked)) return;
         if (kind is 1 or 2) _sum_pay.setText(Lang.Get(kind == 1 ? "ACTIVITY_SUM_PAY" : "ACTIVITY_SUM_COST") + Utils.Ingots(total));
         _pay_time.setText(Period(steps[0].start_time, steps[0].end_time));
+        _pay_figure = kind is 1 or 2 ? total : null;
         _pay_list.setDataProvider(steps);
         _pay_list.jumpToTop();
     }
@@ -740,6 +744,14 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         p.total_limit > 0 ? Limit("ACTIVITY_SELF_COUNT_LIMIT", p.total_limit) :
         p.day_limit > 0 ? Limit("ACTIVITY_SELF_DAY_COUNT_LIMIT", p.day_limit) : Lang.Get("ACTIVITY_NO_LIMIT");
 
+    /// <summary>
+    /// Where a step stands against the rebate's total: the server gives a step's reward once the total reaches it, so
+    /// a reached step says its reward was given and another how much is still to pay or spend; nothing without a total.
+    /// </summary>
+    public static string PayStepState(ActivityPayBase p, int? figure) =>
+        figure is not { } paid || p.yuanbao <= 0 ? "" :
+        paid >= p.yuanbao ? Lang.Get("ACTIVITY_PAY_STEP_GIVEN") : Limit("ACTIVITY_PAY_STEP_TO_GO", p.yuanbao - paid);
+
     public static string DropLimitText(ActivityDropBase d) =>
         d.user_limit >= 1 ? Limit("ACTIVITY_SELF_COUNT_LIMIT", d.user_limit) :
         d.day_limit >= 1 ? Limit("ACTIVITY_SELF_DAY_COUNT_LIMIT", d.day_limit) : Lang.Get("ACTIVITY_NO_LIMIT");
@@ -750,7 +762,8 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         reward?.setTouchEnabled(false);
         if (data is not ActivityPayBase p) return;
         item.getUIText("c_pay_act_info")?.setText(p.name);
-        item.getUIText("c_pay_act_limit")?.setText(PayLimitText(p));
+        var state = PayStepState(p, _pay_figure);
+        item.getUIText("c_pay_act_limit")?.setText(state.Length == 0 ? PayLimitText(p) : PayLimitText(p) + "   " + state);
         var first = p.reward_things.Count > 0 ? p.reward_things[0] : null;
         (item as IActRewardGlow)?.updateEffect(first?.getQuality() ?? 0);
         reward?.setVisible(first != null);
