@@ -39,6 +39,8 @@ public class BagTests
     private static (int, int)? CountsOf(BagGoodsListReply list, int gid) =>
         list.goods.Where(g => g.gid == gid).Select(g => ((int, int)?)(g.binding_count, g.free_count)).FirstOrDefault();
 
+    private static int HeldIn(BagGoodsListReply list, int gid) => list.goods.Where(g => g.gid == gid).Sum(g => g.binding_count + g.free_count);
+
     [Fact]
     public async Task Every_tab_answers_whole_and_the_treasures_tab_holds_split_stacks_cards_and_two_pages()
     {
@@ -156,6 +158,44 @@ public class BagTests
             Assert.Equal((0, 1), CountsOf(await TabAsync(client, 6), BagHandlers.SoulBox));
             Assert.Null(CountsOf(await TabAsync(client, 1), 101003));
         }
+    }
+
+    public static TheoryData<int, int> GoodsOfOtherStores => new()
+    {
+        // tab, goods: a building speed-up (timer kind 7, the task goods' type), a research one, a recruiting one, an edict
+        { 2, 202001 }, { 2, 203001 }, { 2, 204001 }, { 3, 301001 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodsOfOtherStores))]
+    public async Task A_speed_up_or_production_goods_the_bag_lists_with_a_value_recycles_for_that_value_into_the_city(int tab, int gid)
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await LoggedInAsync(server);
+        var listed = (await TabAsync(client, tab)).goods.Single(g => g.gid == gid);
+        // Its type is a goods category the bag recycles, not the task goods' (whose Recycle the bag turns off).
+        Assert.NotEqual(7, listed.config.type);
+        Assert.Equal(10, listed.config.value);
+        var held = listed.binding_count + listed.free_count;
+        var mode = (byte)(listed.binding_count > 0 ? 1 : 0);
+        async Task<double> RecycledOneAsync()
+        {
+            var (result, text) = await AskAsync(client, RecycleGoods, new UseGoodsRequest { gid = gid, count = 1, mode = mode });
+            Assert.Equal(1, result);
+            Assert.Contains("for 5000 gold", text.ReadString());
+            return BitConverter.ToDouble((await client.ReadUntilAsync(global::Game.ProcDef.USER_NOTIFY_PEOPLE_CHANGE)).Body, 56);
+        }
+        var first = await RecycledOneAsync();
+        Assert.Equal(5000, await RecycledOneAsync() - first);
+        Assert.Equal(held - 2, HeldIn(await TabAsync(client, tab), gid));
+        // More than is left, or none: refused in words, nothing taken.
+        foreach (var count in new[] { held - 1, 0, -3 })
+        {
+            var (refused, why) = await AskAsync(client, RecycleGoods, new UseGoodsRequest { gid = gid, count = count, mode = mode });
+            Assert.NotEqual(1, refused);
+            Assert.Contains("too few", why.ReadString());
+        }
+        Assert.Equal(held - 2, HeldIn(await TabAsync(client, tab), gid));
     }
 
     [Fact]

@@ -63,10 +63,18 @@ public partial class LedgerConservationTests
         return new() { ["ingots"] = -(long)price * count, [Goods(ware.Gid)] = (long)ware.Count * count };
     }
 
-    /// <summary>Recycles goods of the bag's own: the goods out, value × 500 gold each into the city.</summary>
+    /// <summary>The goods the bag recycles, with their values: its own stacks, and the speed-ups and production goods it lists.</summary>
+    private static readonly (int Gid, int Value)[] Recyclable =
+    [
+        .. BagHandlers.Stacks.Select(s => (s.Gid, s.Value)),
+        .. DevServer.Data.SpeedUpGoodsCatalogue.All.Where(g => !DevServer.Data.SpeedUpGoodsCatalogue.IsCompletion(g.Gid)).Select(g => (g.Gid, BagHandlers.StoreGoodsValue)),
+        .. CityResourceHandlers.Goods.Select(g => (g.Gid, BagHandlers.StoreGoodsValue)),
+    ];
+
+    /// <summary>Recycles goods the bag lists: the goods out, value × 500 gold each into the city.</summary>
     private static async Task<Dictionary<string, long>?> RecycleAsync(Lord lord, DevServerHost server, Random random)
     {
-        var stack = BagHandlers.Stacks[random.Next(BagHandlers.Stacks.Count)];
+        var stack = Recyclable[random.Next(Recyclable.Length)];
         var count = random.Next(1, 3);
         var (result, _) = await lord.AskAsync(ProcDef.USER_PROC_RECYCLE_GOODS, new UseGoodsRequest { gid = stack.Gid, count = count, mode = 1 });
         if (result != 1) return null;

@@ -185,7 +185,13 @@ public static class BagHandlers
     private static void Recycle(RequestContext c)
     {
         var asked = c.Body.Read<UseGoodsRequest>();
-        var taken = TryTake(c.Session, asked.gid, asked.count, asked.mode != 0);
+        // The bag's own stacks at their catalogue's value; the speed-ups and production goods listed in the bag at the
+        // value their tabs show, taken from the store that keeps them.
+        var (taken, value) = Keeps(asked.gid)
+            ? (TryTake(c.Session, asked.gid, asked.count, asked.mode != 0), Stacks.First(s => s.Gid == asked.gid).Value)
+            : ListedFromItsStore(asked.gid)
+                ? (asked.count >= 1 && GoodsStore.TryTake(c.Session, asked.gid, asked.count) != null, StoreGoodsValue)
+                : ((bool?)null, 0);
         if (taken != true)
         {
             var text = taken == null ? "That goods cannot be recycled." : "You hold too few of " + NameOf(asked.gid) + ".";
@@ -193,12 +199,22 @@ public static class BagHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
             return;
         }
-        var gold = (long)Stacks.First(s => s.Gid == asked.gid).Value * 500 * asked.count;
-        c.World.Journal.Add(c.Session.Player!.Uid, "goods:" + asked.gid.ToString(System.Globalization.CultureInfo.InvariantCulture), -asked.count, Held(c.Session, asked.gid), "recycled");
+        var gold = (long)value * 500 * asked.count;
+        c.World.Journal.Add(c.Session.Player!.Uid, "goods:" + asked.gid.ToString(System.Globalization.CultureInfo.InvariantCulture), -asked.count, GoodsStore.Held(c.Session, asked.gid), "recycled");
         c.Log.Info($"player {c.Session.Player!.Uid} recycled {asked.count} of goods {asked.gid}");
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagMessageReply { message = $"Recycled {asked.count} × {NameOf(asked.gid)} for {gold} gold." }));
         Ledger.GiveGold(c, gold, "recycled " + NameOf(asked.gid));
     }
+
+    /// <summary>The value (the base of the recycle price) the speed-ups and production tabs list their goods at.</summary>
+    public const int StoreGoodsValue = 10;
+
+    /// <summary>The goods category the speed-ups tab asks for and lists its goods under (not a speed-up's timer kind).</summary>
+    public const int SpeedUpsTab = 2;
+
+    /// <summary>Whether the goods is one the bag lists from another store: a speed-up a player holds, or a production goods.</summary>
+    private static bool ListedFromItsStore(int gid) =>
+        DevServer.Data.SpeedUpGoodsCatalogue.Find(gid) != null && !DevServer.Data.SpeedUpGoodsCatalogue.IsCompletion(gid) || CityResourceHandlers.Keeps(gid);
 
     /// <summary>The pieces that merge here: the pieces' id, the target's id and how many pieces make one (the client's recipes).</summary>
     public static readonly IReadOnlyList<(int Piece, int Target, int Need)> Recipes = [(WhiteArmorBoxPiece, 631001, 10), (632004, 0, 10)];
@@ -508,13 +524,14 @@ public static class BagHandlers
                 var (bound, free) = (bag.Bound.GetValueOrDefault(s.Gid), bag.Free.GetValueOrDefault(s.Gid));
                 if (bound + free > 0) reply.goods.Add(Stack(s.Gid, s.Name, s.Quality, s.Type, s.Value, bound, free));
             }
-            if (tab == 2)
+            if (tab == SpeedUpsTab)
             {
                 // The speed-ups are the ones the speed-up lists offer, from the same counts; a completion is none held.
+                // Their goods type is the tab's category: a timer kind read as one (7, building) is the task goods'.
                 foreach (var g in DevServer.Data.SpeedUpGoodsCatalogue.All.Where(g => !DevServer.Data.SpeedUpGoodsCatalogue.IsCompletion(g.Gid)))
                 {
                     var held = SpeedUpHandlers.Held(session, g.Gid);
-                    if (held > 0) reply.goods.Add(Stack(g.Gid, g.Name, 3, g.Kind, 10, 0, held));
+                    if (held > 0) reply.goods.Add(Stack(g.Gid, g.Name, 3, SpeedUpsTab, StoreGoodsValue, 0, held));
                 }
             }
             if (tab == 3)
@@ -522,7 +539,7 @@ public static class BagHandlers
                 foreach (var g in CityResourceHandlers.Goods)
                 {
                     var held = CityResourceHandlers.Held(session, g.Gid);
-                    if (held > 0) reply.goods.Add(Stack(g.Gid, g.Name, 3, 1, 10, held, 0));
+                    if (held > 0) reply.goods.Add(Stack(g.Gid, g.Name, 3, 1, StoreGoodsValue, held, 0));
                 }
             }
             if (tab != 1) return reply;
