@@ -112,7 +112,7 @@ public sealed class BattleButtonRoadTests
         eye.SeeSoon(Lang.Get("BATTLE_LEVEL_TIP"));
         Assert.DoesNotContain(ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, Sent(h));
 
-        eye.PressSoon("Choose a difficulty");
+        BattleHubRoadTests.PressLevelsOpenUnder(h, eye, "Choose a difficulty");
         eye.PressSoon(Lang.Get("BATTLE_LEVEL_3"));
         eye.PressSoon("Open the room");
 

@@ -38,9 +38,30 @@ public sealed class BattleHubRoadTests
         var senior = eye.SeeSoon("Senior sweep");
         // Right after opening neither kind of sweep can be pressed: no level is chosen yet.
         Assert.DoesNotContain(eye.Buttons(), b => b.Caption == "Sweep" && b.Fault == null);
-        eye.PressSoon(Lang.Get("BATTLE_AUTO_DIALOG_SELECT_LEVEL"), b => b.Centre.Y < senior.Box.Y);
+        PressLevelsOpenUnder(h, eye, Lang.Get("BATTLE_AUTO_DIALOG_SELECT_LEVEL"), b => b.Centre.Y < senior.Box.Y);
         eye.PressSoon(level);
         h.Frames(() => eye.Buttons().Count(b => b.Caption == "Sweep" && b.Fault == null) == 2, "both sweeps offered");
+    }
+
+    /// <summary>
+    /// Presses the level button (<paramref name="caption"/>, the one <paramref name="which"/> picks) and finds the
+    /// levels its drop-down lists standing under it, as wide: the first a gap's breadth below its bottom edge, each
+    /// centred on it (skin 1's panels stood at a fixed point of the screen, away from their button or over it).
+    /// </summary>
+    internal static void PressLevelsOpenUnder(LoginScreenHost h, PlayerEye eye, string caption, Func<SeenButton, bool>? which = null)
+    {
+        h.Frames(() => eye.TryButton(caption, which) is { Live: true }, $"the level button \"{caption}\"");
+        var opener = eye.TryButton(caption, which)!;
+        eye.Press(caption, which);
+        string[] levels = [Lang.Get("BATTLE_LEVEL_1"), Lang.Get("BATTLE_LEVEL_2"), Lang.Get("BATTLE_LEVEL_3")];
+        h.Frames(() => levels.All(l => eye.TryButton(l) is { Live: true }), "the three levels listed");
+        var shown = levels.Select(l => eye.TryButton(l)!).ToList();
+        var first = shown.MinBy(b => b.Box.Y)!;
+        foreach (var level in shown)
+            if (Math.Abs(level.Centre.X - opener.Centre.X) > 4 || level.Box.Y < opener.Box.Bottom - 1)
+                throw eye.RowFailure($"the level \"{level.Caption}\" stands at {level.Box} and not under \"{caption}\" at {opener.Box}", level.Box);
+        if (first.Box.Y > opener.Box.Bottom + opener.Box.Height)
+            throw eye.RowFailure($"the first level \"{first.Caption}\" stands {first.Box.Y - opener.Box.Bottom:0} px below \"{caption}\" at {opener.Box}", first.Box);
     }
 
     internal static void PressSeniorSweep(PlayerEye eye)

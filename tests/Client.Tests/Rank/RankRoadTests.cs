@@ -170,7 +170,13 @@ public sealed class RankRoadTests
         var heroes = h.Server.Traffic.NextSent<RankPageRequest>(ProcDef.RANK_PROC_GET_RANK_PAGE, read);
         Assert.Equal((2, 1), (heroes.type, heroes.sub));
         eye.SeeSoon("Guan Yu");
+        var order = eye.Button("Order");
         eye.PressSoon("Order");
+        // The orders open over the order button (skin 1's stood at the dialog's right edge, away from it).
+        h.Frames(() => eye.TryButton(Lang.Get("RANN_BY_YONGWU")) is { Live: true }, "the orders listed");
+        var byBravery = eye.TryButton(Lang.Get("RANN_BY_YONGWU"))!;
+        Assert.True(Math.Abs(byBravery.Centre.X - order.Centre.X) <= 4 && byBravery.Box.Bottom <= order.Box.Y + 1,
+            $"\"{byBravery.Caption}\" stands at {byBravery.Box}, not over \"Order\" at {order.Box}");
         eye.PressSoon(Lang.Get("RANN_BY_YONGWU"));
         h.Frames(() => h.Server.Traffic.LastSent<RankPageRequest>(ProcDef.RANK_PROC_GET_RANK_PAGE).sub == 4, "the heroes asked by bravery");
         eye.SeeSoon(Lang.Get("RANN_BY_YONGWU"));

@@ -91,14 +91,14 @@ public sealed class BattleCreateLogic : IViewBehaviour
     {
         setArrow(true);
         setChooseList();
-        var param = new ParamObject("filter", _level_arr) { ["func"] = _onLevel };
-        if (_w.Skin1) param["position"] = AxisUtil.ccWorldXY_to_UIXY(new Vector2(667, 282));
-        else
+        // The panel opens under the level button and as wide, in both skins.
+        var param = new ParamObject("filter", _level_arr)
         {
-            param["close_func"] = _onLevelCancel;
-            param["position"] = CommonExpandSelect.CalComboxPanelPosition(_w.c_level_btn.getRectTransform()!, _level_arr.Count, CommonExpandDirection.DOWN);
-            param["width"] = (int)_w.c_level_btn.getSize().X;
-        }
+            ["func"] = _onLevel,
+            ["position"] = CommonExpandSelect.CalComboxPanelPosition(_w.c_level_btn.getRectTransform()!, _level_arr.Count, CommonExpandDirection.DOWN),
+            ["width"] = (int)_w.c_level_btn.getSize().X,
+        };
+        if (!_w.Skin1) param["close_func"] = _onLevelCancel;
         if (CommonExpandSelect.GetComboxPanelDialog() is { } combo) PopUpManager.Instance.addPopUp(combo, param, false, true, false);
     }
 

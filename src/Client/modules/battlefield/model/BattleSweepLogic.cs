@@ -103,7 +103,7 @@ public sealed class BattleSweepLogic : IViewBehaviour, IBattleSweepPage
         senior_panel = new BattleSweepPanelLogic(owner.getUITemplate("c_senior_panel")!, screens, cell);
         owner.getUIButton("c_btn_close")?.addClickListener(_ => onClose());
         if (owner.getUIButton("c_btn_select") is not { } select) return;
-        if (dropDown == null) select.addClickListener(_ => OpenLevels());
+        if (dropDown == null) select.addClickListener(_ => OpenLevels(select));
         else _setChoices = dropDown(select, owner.getUIImage("c_img_select_close"), owner.getUIImage("c_img_select_open"), _onLevel);
     }
 
@@ -157,10 +157,15 @@ public sealed class BattleSweepLogic : IViewBehaviour, IBattleSweepPage
         senior_panel.onShow(battle_bid % 10, battle_level, cur_comment, 2, senior_reward_list, senior);
     }
 
-    /// <summary>Skin 1's level choices, in its drop-down panel at a fixed point.</summary>
-    private void OpenLevels()
+    /// <summary>Skin 1's level choices, in its drop-down panel under the button and as wide.</summary>
+    private void OpenLevels(UIButton select)
     {
-        var param = new ParamObject("filter", LevelChoices) { ["func"] = _onLevel, ["position"] = new Vector2(-321, -260) };
+        var param = new ParamObject("filter", LevelChoices)
+        {
+            ["func"] = _onLevel,
+            ["position"] = CommonExpandSelect.CalComboxPanelPosition(select.getRectTransform()!, LevelChoices.Count, CommonExpandDirection.DOWN),
+            ["width"] = (int)select.getSize().X,
+        };
         if (CommonExpandSelect.GetComboxPanelDialog() is { } combo) PopUpManager.Instance.addPopUp(combo, param, false, true, false);
     }
 

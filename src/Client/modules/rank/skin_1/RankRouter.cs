@@ -20,7 +20,8 @@ public sealed class RankRouter : RankRouterBase<RankRouter>
         root.addClickListener(_ =>
         {
             if (CommonExpandSelect.GetComboxPanelDialog() is not { } combo) return;
-            var at = tab() == RankKind.TROOP ? new System.Numerics.Vector2(534, 100) : new System.Numerics.Vector2(534, 40);
+            // Over the order button, which stands at the dialog's foot.
+            var at = CommonExpandSelect.CalComboxPanelPosition(root.getRectTransform()!, options.Count, CommonExpandDirection.UP);
             PopUpManager.Instance.addPopUp(combo, new ParamObject { ["filter"] = options, ["func"] = chosen, ["position"] = at }, false, true, false);
         });
     }
