@@ -353,6 +353,24 @@ public sealed class KFWSLDRoadTests
     private static bool Settling(KFWSLDManagerBase m, TemplateBase resultView) =>
         resultView.isPopUp() || m.battle_state.stage >= KFWSLDBattleStage.BATTLE_STAGE_09_SETTLE;
 
+    /// <summary>
+    /// Runs the server's clock on, a pick's time at a stage, until the battle comes to its settlement (every pick made
+    /// for the player as its time runs out), and waits for its result: the result's view.
+    /// </summary>
+    private static TemplateBase PlayToResult(LoginScreenHost h, KFWSLDManagerBase m, HeldTime time, string battle)
+    {
+        var resultView = (TemplateBase)LiveViews.WithBehaviour<WSLDResultLogic>()!;
+        for (var i = 0; i < 30 && !Settling(m, resultView); i++)
+        {
+            var before = (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id);
+            time.Advance(30);
+            h.ServerClock(battle + " on from " + before);
+            h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id) != before, battle + " on from " + before, Wait.PlayFrames);
+        }
+        h.Frames(() => resultView.isPopUp(), battle + "'s result", Wait.PlayFrames);
+        return resultView;
+    }
+
     /// <summary>Each skin, the result dismissed by its ✕ or by a tap on the shade beside it.</summary>
     public static TheoryData<GameSkin.Skin, bool> SkinsAndDismissals => new()
     {
@@ -373,15 +391,7 @@ public sealed class KFWSLDRoadTests
         var played = m.user_info.game_count;
 
         // Every pick is made for him as its time runs out, to the settlement.
-        var resultView = (TemplateBase)LiveViews.WithBehaviour<WSLDResultLogic>()!;
-        for (var i = 0; i < 30 && !Settling(m, resultView); i++)
-        {
-            var before = (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id);
-            time.Advance(30);
-            h.ServerClock("the battle on from " + before);
-            h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id) != before, "the battle on from " + before, Wait.PlayFrames);
-        }
-        h.Frames(() => resultView.isPopUp(), "the result", Wait.PlayFrames);
+        var resultView = PlayToResult(h, m, time, "the battle");
         var result = (WSLDResultLogic)resultView.viewBehaviour!;
         Assert.NotEqual(m.upos, result.result!.rank_list[0].upos);
         Assert.Equal((false, true), (W<UIImage>(resultView, "c_win_img").SceneObject.ActiveInHierarchy, W<UIImage>(resultView, "c_lose_img").SceneObject.ActiveInHierarchy));
@@ -422,15 +432,7 @@ public sealed class KFWSLDRoadTests
         var eye = new PlayerEye(h.Headless);
         var (m, _) = Seated(h, eye, skin, time);
         RobotsAtLife(h, 1);
-        var resultView = (TemplateBase)LiveViews.WithBehaviour<WSLDResultLogic>()!;
-        for (var i = 0; i < 30 && !Settling(m, resultView); i++)
-        {
-            var before = (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id);
-            time.Advance(30);
-            h.ServerClock("the first battle on from " + before);
-            h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.user_stage, m.battle_state.round_id) != before, "the first battle on from " + before, Wait.PlayFrames);
-        }
-        h.Frames(() => resultView.isPopUp(), "the first battle's result", Wait.PlayFrames);
+        var resultView = PlayToResult(h, m, time, "the first battle");
         eye.PressSoon("✕", b => b.Fault == null, Wait.PlayFrames);
         h.Frames(() => MainView.isPopUp(), "the main dialog back", Wait.PlayFrames);
         time.Advance(4);
