@@ -54,11 +54,8 @@ public abstract class UIExpandSelectBase<TPanel> where TPanel : TemplateBase, IC
         bag["filter"] = selectList;
         bag["func"] = (Action<CommonBoxData>)onChoose;
         bag["close_func"] = (Action)onCancel;
-        // As wide as its button, and never narrower than the panel's own choices are drawn: a narrow button's
-        // choices would break over two lines.
-        var width = Math.Max(rt.Rect.Width, TPanel.Layout.ItemWidth);
-        bag["position"] = OnScreen(CalComboxPanelPosition(rt, selectList.Count, Fitting(rt, selectList.Count)), selectList.Count, width);
-        bag["width"] = (int)width;
+        bag["position"] = OnScreen(CalComboxPanelPosition(rt, selectList.Count, Fitting(rt, selectList.Count)), selectList.Count);
+        bag["width"] = (int)rt.Rect.Width;
         PopUpManager.Instance.addPopUp(panel, bag);
     }
 
@@ -81,16 +78,14 @@ public abstract class UIExpandSelectBase<TPanel> where TPanel : TemplateBase, IC
 
     /// <summary>
     /// The panel's centre moved up or down just enough for the whole panel to lie on the screen, for a panel that fits
-    /// on neither side of its button (a panel taller than the screen keeps its top rows on it), and sideways for a
-    /// panel wider than its button at the screen's edge.
+    /// on neither side of its button; a panel taller than the screen keeps its top rows on it.
     /// </summary>
-    private static Vector2 OnScreen(Vector2 centre, int itemCount, float width)
+    private static Vector2 OnScreen(Vector2 centre, int itemCount)
     {
         if (AxisUtil.UIRoot() is not RectTransform screen) return centre;
         var half = TPanel.Layout.CanvasHeight(itemCount) / 2;
         var y = Math.Min(Math.Max(centre.Y, screen.Rect.YMin + half), screen.Rect.YMax - half);
-        var x = Math.Min(Math.Max(centre.X, screen.Rect.XMin + width / 2), screen.Rect.XMax - width / 2);
-        return new Vector2(x, y);
+        return new Vector2(centre.X, y);
     }
 
     public void setImageState(bool expand)
