@@ -110,7 +110,8 @@ public sealed class EpicDialogTests
         var d = ((IEpicDialogView)view).Logic;
         h.Frames(() => d._cur_stage == 3, "the stage information");
         Assert.Equal([0], Asked(h, ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO));
-        Assert.Contains(ProcDef.USER_PROC_EPIC_GUANDU_GET_CONFIG, h.Server.Traffic.Frames.Select(f => f.Proc));
+        // The configuration is asked beside the stage's information; its request may reach the server a frame after it.
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_EPIC_GUANDU_GET_CONFIG), "the epic configuration asked");
         Assert.Equal(Lang.Get("EPIC_STAGE_TIME_OVER"), view.getUIText("c_ui_txt_left_time")!.getText());
         Assert.Equal(Lang.Get("TARGET_HAS_FINISH_PERCENT").Replace("{value}", "100", StringComparison.Ordinal), view.getUIText("c_ui_txt_target_finish")!.getText());
         Assert.True(d._buttion_temp_list[0].getUIBase("c_ui_img_finish")!.isVisible());
