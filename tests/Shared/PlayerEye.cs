@@ -247,7 +247,9 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
 
     /// <summary>
     /// Steps frames until the button can be pressed and stands still (the same box two frames running, as a player
-    /// waits for a sliding panel to stop; at most <paramref name="frames"/>), then presses it.
+    /// waits for a sliding panel to stop; at most <paramref name="frames"/>), then presses it. A greyed button is
+    /// waited on until it lights, as a player waits for the answer that enables it (a detail that names what the
+    /// button acts on): pressed greyed, the press does nothing, and a late answer would pass for its effect.
     /// </summary>
     public void PressSoon(string caption, Func<SeenButton, bool>? which = null, int frames = Wait.ScreenFrames)
     {
@@ -255,8 +257,9 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         var patient = Patient(which);
         bool Still()
         {
-            var box = TryButton(caption, patient)?.Box;
-            bool still = box != null && box == last;
+            var button = TryButton(caption, patient);
+            var box = button?.Box;
+            bool still = box != null && box == last && button!.Live;
             last = box;
             return still;
         }

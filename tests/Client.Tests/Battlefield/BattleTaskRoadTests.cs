@@ -22,13 +22,16 @@ public sealed class BattleTaskRoadTests
     public async Task The_task_dialog_shows_both_tabs_and_leads_to_the_tasks_grid_and_the_top_bar_counts_its_clock(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
+        // The tasks come late, as on a busy machine: the dialog is open before its list arrives and fills it then.
+        h.Server.Script.OnRequest(ProcDef.PROC_USER_GET_BATTLEFIELD_TASK, DevServer.Testing.Act.Delay(1500), DevServer.Testing.Act.Handle());
         var eye = await BattlePlayRoadTests.StartBattleAsync(h, skin);
         Wait.Frames(h.Headless, () => Sent(h).Contains(ProcDef.PROC_USER_GET_BATTLEFIELD_TASK), "the tasks asked for", step: 0.001f);
 
         eye.PressSoon("Tasks");
         eye.SeeSoon("Battle tasks");
         eye.SeeSoon("Take Guangzong");
-        eye.See("Search Julu Camp");
+        // The task's column lays out its lines in the frame after they were filled: they are looked for as they come.
+        eye.SeeSoon("Search Julu Camp");
         eye.See(Lang.Get("TASK_GUIDE"));
         eye.See(Lang.Get("TASK_TARGET"));
         // Skin 1 lists the rewards under the targets, with their heading; skin 2 in a list of their own, beside none.

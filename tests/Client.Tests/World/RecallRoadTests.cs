@@ -1,5 +1,6 @@
 using System.Numerics;
 using DevServer.Game.Handlers;
+using DevServer.Testing;
 using Engine;
 using Game;
 using Kingdoms.Testing;
@@ -34,6 +35,8 @@ public sealed class RecallRoadTests
         int march = Countdown(eye, "LEGION_STATE_START_OFF");
         int marched = march / 2;
         time.Advance(marched);
+        // The detail comes late, as on a busy machine: its Recall is greyed until it names the legion.
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_GET_LEGION_DETAIL, Act.Delay(1500), Act.Handle());
         PressOnRow(eye, "View");
         eye.PressSoon("Recall");
 
