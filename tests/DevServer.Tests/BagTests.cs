@@ -208,7 +208,8 @@ public class BagTests
         {
             var (result, text) = await AskAsync(client, RecycleGoods, new UseGoodsRequest { gid = gid, count = 1, mode = mode });
             Assert.Equal(1, result);
-            Assert.Contains($"for {gold} gold", text.ReadString());
+            // The message names the goods as its list does.
+            Assert.Contains($"1 × {listed.config.name} for {gold} gold", text.ReadString());
             return BitConverter.ToDouble((await client.ReadUntilAsync(global::Game.ProcDef.USER_NOTIFY_PEOPLE_CHANGE)).Body, 56);
         }
         var first = await RecycledOneAsync();

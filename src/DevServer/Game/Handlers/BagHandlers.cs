@@ -176,7 +176,7 @@ public static class BagHandlers
     /// <summary>A goods' name in the bag's messages.</summary>
     public static string NameOf(int gid) => DevServer.Data.ClientTexts.GoodsName(gid,
         Stacks.FirstOrDefault(s => s.Gid == gid).Name ?? CityResourceHandlers.Goods.FirstOrDefault(g => g.Gid == gid).Name
-        ?? SoldierHandlers.Books.FirstOrDefault(b => b.Gid == gid).Name ?? "goods " + gid);
+        ?? SoldierHandlers.Books.FirstOrDefault(b => b.Gid == gid).Name ?? DevServer.Data.SpeedUpGoodsCatalogue.Find(gid)?.Name ?? "goods " + gid);
 
     /// <summary>Why a use of a goods held too few of is refused: none held at all, or fewer than asked.</summary>
     public static string HeldTooFew(Session session, int gid) =>
