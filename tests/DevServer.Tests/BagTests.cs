@@ -125,6 +125,30 @@ public class BagTests
     }
 
     [Fact]
+    public async Task A_speed_up_reads_alike_in_the_bag_the_timers_list_and_the_shop_and_is_worth_its_price()
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await LoggedInAsync(server);
+        var bag = (await TabAsync(client, 2)).goods.ToDictionary(g => g.gid, g => g.config);
+        var (_, shopBody) = await AskAsync(client, global::Game.ProcDef.USER_PROC_GET_SHOP_ITEM_LIST, new ShopItemListRequest { item_type = 3 });
+        var prices = shopBody.Read<ShopItemListReply>().items.ToDictionary(w => w.gid, w => w.price);
+        foreach (var kind in new[] { 7, 8, 18 })
+        {
+            var (_, r) = await AskAsync(client, FetchGoods, new GoodsListRequest { type = kind });
+            foreach (var timers in r.Read<GoodsListReply>().goods.Where(g => bag.ContainsKey(g.gid)))
+            {
+                var inBag = bag[timers.gid];
+                // What it speeds, its words and its value, one definition in both lists; only the category differs.
+                Assert.Equal((timers.config.ext2, timers.config.description, timers.config.value), (inBag.ext2, inBag.description, inBag.value));
+                Assert.Equal(prices[timers.gid], inBag.value);
+            }
+        }
+        // A goods that takes an hour off is worth more than one that takes a minute, and says what it speeds.
+        Assert.Equal((60, 1, 3600, 10), (bag[202001].ext2, bag[202001].value, bag[202003].ext2, bag[202003].value));
+        Assert.Equal("A building task ends 1 hour sooner.", bag[202003].description);
+    }
+
+    [Fact]
     public async Task Goods_used_and_recycled_leave_the_bag_refusals_are_in_words_and_the_bag_lasts_a_restart()
     {
         using var folder = new TempFolder();
@@ -160,33 +184,36 @@ public class BagTests
         }
     }
 
-    public static TheoryData<int, int> GoodsOfOtherStores => new()
+    public static TheoryData<int, int, int> GoodsOfOtherStores => new()
     {
-        // tab, goods: a building speed-up (timer kind 7, the task goods' type), a research one, a recruiting one, an edict
-        { 2, 202001 }, { 2, 203001 }, { 2, 204001 }, { 3, 301001 },
+        // tab, goods, the gold one recycles for: a building speed-up (timer kind 7, the task goods' type) of one minute
+        // (worth 1 ingot) and of an hour (10), a research one of five minutes (4), a recruiting one of fifteen (5), an
+        // edict of the production tab
+        { 2, 202001, 500 }, { 2, 202003, 5000 }, { 2, 203001, 2000 }, { 2, 204002, 2500 }, { 3, 301001, 5000 },
     };
 
     [Theory]
     [MemberData(nameof(GoodsOfOtherStores))]
-    public async Task A_speed_up_or_production_goods_the_bag_lists_with_a_value_recycles_for_that_value_into_the_city(int tab, int gid)
+    public async Task A_speed_up_or_production_goods_the_bag_lists_with_a_value_recycles_for_that_value_into_the_city(int tab, int gid, int gold)
     {
         await using var server = DevServerHost.Start();
         await using var client = await LoggedInAsync(server);
         var listed = (await TabAsync(client, tab)).goods.Single(g => g.gid == gid);
         // Its type is a goods category the bag recycles, not the task goods' (whose Recycle the bag turns off).
         Assert.NotEqual(7, listed.config.type);
-        Assert.Equal(10, listed.config.value);
+        Assert.Equal(gold / 500, listed.config.value);
         var held = listed.binding_count + listed.free_count;
         var mode = (byte)(listed.binding_count > 0 ? 1 : 0);
         async Task<double> RecycledOneAsync()
         {
             var (result, text) = await AskAsync(client, RecycleGoods, new UseGoodsRequest { gid = gid, count = 1, mode = mode });
             Assert.Equal(1, result);
-            Assert.Contains("for 5000 gold", text.ReadString());
+            // The message names the goods as its list does.
+            Assert.Contains($"1 × {listed.config.name} for {gold} gold", text.ReadString());
             return BitConverter.ToDouble((await client.ReadUntilAsync(global::Game.ProcDef.USER_NOTIFY_PEOPLE_CHANGE)).Body, 56);
         }
         var first = await RecycledOneAsync();
-        Assert.Equal(5000, await RecycledOneAsync() - first);
+        Assert.Equal(gold, await RecycledOneAsync() - first);
         Assert.Equal(held - 2, HeldIn(await TabAsync(client, tab), gid));
         // More than is left, or none: refused in words, nothing taken.
         foreach (var count in new[] { held - 1, 0, -3 })

@@ -67,7 +67,7 @@ public partial class LedgerConservationTests
     private static readonly (int Gid, int Value)[] Recyclable =
     [
         .. BagHandlers.Stacks.Select(s => (s.Gid, s.Value)),
-        .. DevServer.Data.SpeedUpGoodsCatalogue.All.Where(g => !DevServer.Data.SpeedUpGoodsCatalogue.IsCompletion(g.Gid)).Select(g => (g.Gid, BagHandlers.StoreGoodsValue)),
+        .. DevServer.Data.SpeedUpGoodsCatalogue.All.Where(g => !DevServer.Data.SpeedUpGoodsCatalogue.IsCompletion(g.Gid)).Select(g => (g.Gid, SpeedUpHandlers.Worth(g))),
         .. CityResourceHandlers.Goods.Select(g => (g.Gid, BagHandlers.StoreGoodsValue)),
     ];
 

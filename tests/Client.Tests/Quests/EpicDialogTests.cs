@@ -114,6 +114,10 @@ public sealed class EpicDialogTests
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_EPIC_GUANDU_GET_CONFIG), "the epic configuration asked");
         Assert.Equal(Lang.Get("EPIC_STAGE_TIME_OVER"), view.getUIText("c_ui_txt_left_time")!.getText());
         Assert.Equal(Lang.Get("TARGET_HAS_FINISH_PERCENT").Replace("{value}", "100", StringComparison.Ordinal), view.getUIText("c_ui_txt_target_finish")!.getText());
+        // The fill covers the share it names of the track drawn behind it: all of it for a stage done.
+        var track = ((Engine.RectTransform)view.getUIBase("c_ui_cav_progress")!.Transform.Find("Bar")!).Rect.Width;
+        float Filled() => view.getUIImage("c_ui_img_progress")!.rectWidth / track;
+        Assert.Equal(1, Filled(), 0.001f);
         Assert.True(d._buttion_temp_list[0].getUIBase("c_ui_img_finish")!.isVisible());
         Assert.True(d._buttion_temp_list[0].getUIBase("c_ui_cav_selected")!.isVisible());
         Assert.False(d._buttion_temp_list[3].getUIBase("c_ui_img_finish")!.isVisible());
@@ -139,6 +143,7 @@ public sealed class EpicDialogTests
         Guide.ClearTap.Tap(h, d._buttion_temp_list[3]);
         h.Frames(() => d._selected_tab == 3 && d._select_staget_rank_user_list.Count == 4, "stage 3");
         Assert.Equal(Lang.Get("TARGET_HAS_FINISH_PERCENT").Replace("{value}", "46.25", StringComparison.Ordinal), view.getUIText("c_ui_txt_target_finish")!.getText());
+        Assert.Equal(0.4625f, Filled(), 0.001f);
         Assert.Equal(["Liu Bei", "Sun Quan", "Ma Teng"], new[] { 0, 1, 2 }.Select(i => view.getUIText("c_ui_rank_name_" + i)!.getText()));
         Assert.Equal([2, 1, 1], d._unlock_item_list.Select(u => u.type));
         Assert.Equal(Utils.getEpicUnlockFunctionName(4), d._unlock_item_list[2].name);

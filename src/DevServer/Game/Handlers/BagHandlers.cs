@@ -176,7 +176,7 @@ public static class BagHandlers
     /// <summary>A goods' name in the bag's messages.</summary>
     public static string NameOf(int gid) => DevServer.Data.ClientTexts.GoodsName(gid,
         Stacks.FirstOrDefault(s => s.Gid == gid).Name ?? CityResourceHandlers.Goods.FirstOrDefault(g => g.Gid == gid).Name
-        ?? SoldierHandlers.Books.FirstOrDefault(b => b.Gid == gid).Name ?? "goods " + gid);
+        ?? SoldierHandlers.Books.FirstOrDefault(b => b.Gid == gid).Name ?? DevServer.Data.SpeedUpGoodsCatalogue.Find(gid)?.Name ?? "goods " + gid);
 
     /// <summary>Why a use of a goods held too few of is refused: none held at all, or fewer than asked.</summary>
     public static string HeldTooFew(Session session, int gid) =>
@@ -189,8 +189,8 @@ public static class BagHandlers
         // value their tabs show, taken from the store that keeps them.
         var (taken, value) = Keeps(asked.gid)
             ? (TryTake(c.Session, asked.gid, asked.count, asked.mode != 0), Stacks.First(s => s.Gid == asked.gid).Value)
-            : ListedFromItsStore(asked.gid)
-                ? (asked.count >= 1 && GoodsStore.TryTake(c.Session, asked.gid, asked.count) != null, StoreGoodsValue)
+            : ListedFromItsStore(asked.gid) is int listed
+                ? (asked.count >= 1 && GoodsStore.TryTake(c.Session, asked.gid, asked.count) != null, listed)
                 : ((bool?)null, 0);
         if (taken != true)
         {
@@ -206,15 +206,19 @@ public static class BagHandlers
         Ledger.GiveGold(c, gold, "recycled " + NameOf(asked.gid));
     }
 
-    /// <summary>The value (the base of the recycle price) the speed-ups and production tabs list their goods at.</summary>
+    /// <summary>The value (the base of the recycle price) the production tab lists its goods at.</summary>
     public const int StoreGoodsValue = 10;
 
     /// <summary>The goods category the speed-ups tab asks for and lists its goods under (not a speed-up's timer kind).</summary>
     public const int SpeedUpsTab = 2;
 
-    /// <summary>Whether the goods is one the bag lists from another store: a speed-up a player holds, or a production goods.</summary>
-    private static bool ListedFromItsStore(int gid) =>
-        DevServer.Data.SpeedUpGoodsCatalogue.Find(gid) != null && !DevServer.Data.SpeedUpGoodsCatalogue.IsCompletion(gid) || CityResourceHandlers.Keeps(gid);
+    /// <summary>
+    /// The value the bag lists a goods of another store at: a speed-up a player holds at its worth, a production goods
+    /// at <see cref="StoreGoodsValue"/>; none for any other goods.
+    /// </summary>
+    private static int? ListedFromItsStore(int gid) =>
+        DevServer.Data.SpeedUpGoodsCatalogue.Find(gid) is { } speedUp && !DevServer.Data.SpeedUpGoodsCatalogue.IsCompletion(gid) ? SpeedUpHandlers.Worth(speedUp)
+        : CityResourceHandlers.Keeps(gid) ? StoreGoodsValue : null;
 
     /// <summary>The pieces that merge here: the pieces' id, the target's id and how many pieces make one (the client's recipes).</summary>
     public static readonly IReadOnlyList<(int Piece, int Target, int Need)> Recipes = [(WhiteArmorBoxPiece, 631001, 10), (632004, 0, 10)];
@@ -526,12 +530,13 @@ public static class BagHandlers
             }
             if (tab == SpeedUpsTab)
             {
-                // The speed-ups are the ones the speed-up lists offer, from the same counts; a completion is none held.
-                // Their goods type is the tab's category: a timer kind read as one (7, building) is the task goods'.
+                // The speed-ups are the ones the speed-up lists offer, from the same counts and with the same definition;
+                // a completion is none held. Their goods type is the tab's category: a timer kind read as one (7,
+                // building) is the task goods'.
                 foreach (var g in DevServer.Data.SpeedUpGoodsCatalogue.All.Where(g => !DevServer.Data.SpeedUpGoodsCatalogue.IsCompletion(g.Gid)))
                 {
                     var held = SpeedUpHandlers.Held(session, g.Gid);
-                    if (held > 0) reply.goods.Add(Stack(g.Gid, g.Name, 3, SpeedUpsTab, StoreGoodsValue, 0, held));
+                    if (held > 0) reply.goods.Add(new() { has_config = true, config = SpeedUpHandlers.Config(g, SpeedUpsTab), gid = g.Gid, free_count = held, coin_price = 10 });
                 }
             }
             if (tab == 3)

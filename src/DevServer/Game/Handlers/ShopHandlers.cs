@@ -87,12 +87,11 @@ public static class ShopHandlers
     ];
 
     /// <summary>
-    /// The speed-ups tab: every speed-up goods the timers spend, one a ware, priced as the time it takes off is worth
-    /// finished at once (<see cref="ArmyHandlers.FinishNowPrice"/>), at least one ingot. The completions are no goods
-    /// to buy; each other ware keeps its id.
+    /// The speed-ups tab: every speed-up goods the timers spend, one a ware, at what it is worth
+    /// (<see cref="SpeedUpHandlers.Worth"/>). The completions are no goods to buy; each other ware keeps its id.
     /// </summary>
     private static IEnumerable<Ware> SpeedUpWares() => SpeedUpGoodsCatalogue.All.Select((g, i) =>
-        new Ware(3, 9601 + i, g.Gid, g.Name, 1, Math.Max(1, ArmyHandlers.FinishNowPrice(g.Seconds)), 0, 0, 0, 0, g.Abstract))
+        new Ware(3, 9601 + i, g.Gid, g.Name, 1, SpeedUpHandlers.Worth(g), 0, 0, 0, 0, g.Abstract))
         .Where(w => !SpeedUpGoodsCatalogue.IsCompletion(w.Gid));
 
     private static Ware? WareOf(int shop, int gid) => Wares.FirstOrDefault(w => w.ShopId == shop && w.Gid == gid);

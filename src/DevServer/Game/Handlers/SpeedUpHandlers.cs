@@ -82,12 +82,29 @@ public static class SpeedUpHandlers
         {
             goods = [.. SpeedUpGoodsCatalogue.All.Where(g => g.Kind == kind).Select(g => new GoodsStackFields
             {
-                has_config = true,
-                config = new GoodsConfigFields { type = kind, name = g.Name, pic = "goods_" + g.Gid, quality = 3, description = g.Abstract, level = 1, ext2 = g.Seconds, goods_abstract = g.Abstract },
-                gid = g.Gid, binding_count = state.Counts.GetValueOrDefault(g.Gid),
+                has_config = true, config = Config(g, kind), gid = g.Gid, binding_count = state.Counts.GetValueOrDefault(g.Gid),
             })],
         }));
     }
+
+    /// <summary>
+    /// A speed-up goods' definition, the same wherever it is listed (the timers' speed-up lists under its timer kind,
+    /// the bag's tab under the tab's category): what it speeds (its seconds), its words, and its value, the base of
+    /// its recycle price.
+    /// </summary>
+    public static GoodsConfigFields Config(SpeedUpGoodsData g, int type) => new()
+    {
+        type = type, name = g.Name, pic = "goods_" + g.Gid, quality = 3, description = g.Abstract, level = 1, ext2 = g.Seconds,
+        value = Worth(g), goods_abstract = g.Abstract,
+    };
+
+    /// <summary>
+    /// The ingots a speed-up goods is worth: what the time it takes off costs finished at once (as a building's work),
+    /// at least one. The shop sells it at that price and its value is that price, as a small gold pack's value is its
+    /// price, so it recycles for 500 gold an ingot and never for more than the time it holds is worth: a one-minute
+    /// goods for 500 gold, a one-hour one for 5,000.
+    /// </summary>
+    public static int Worth(SpeedUpGoodsData g) => Math.Max(1, FinishNowPrice(SpeedUpGoodsCatalogue.KindBuilding, g.Seconds));
 
     // ---- buildings ----
 

@@ -492,6 +492,14 @@ public sealed class EpicDialogLogic : IViewBehaviour
         if (key != null) btn.setText(Lang.Get(key));
     }
 
+    /// <summary>
+    /// The width of the progress fill at a share of its stage's target: that share of the track drawn behind it
+    /// (the panel's "Bar", 296 wide in skin 1 and 430 in skin 2), whole at 100 % and never past it.
+    /// </summary>
+    public static float ProgressWidth(float track, double percent) => (float)(track * Math.Clamp(percent, 0, 100) / 100);
+
+    private static float Track(UIBase? panel) => panel?.Transform.Find("Bar") is RectTransform track ? track.Rect.Width : 0;
+
     private void updateProgress()
     {
         var panel = _view.getUIBase("c_ui_cav_progress");
@@ -506,13 +514,13 @@ public sealed class EpicDialogLogic : IViewBehaviour
             }
             panel?.setVisible(true);
             finish?.setText(Lang.Get("TARGET_HAS_FINISH_PERCENT").Replace("{value}", "100", StringComparison.Ordinal));
-            if (!_skin.Skin2) bar?.setSize(215, bar.rectHeight);
+            bar?.setSize(ProgressWidth(Track(panel), 100), bar.rectHeight);
             return;
         }
         for (var i = 0; i < 3; i++)
             _view.getUIText("c_ui_rank_name_" + N(i))?.setText(i < _select_staget_rank_user_list.Count ? _select_staget_rank_user_list[i] : "--");
         finish?.setText(Lang.Get("TARGET_HAS_FINISH_PERCENT").Replace("{value}", ProgressText(_select_stage_progress_value), StringComparison.Ordinal));
-        if (!_skin.Skin2) bar?.setSize((float)(_select_stage_progress_value * 2.15), bar.rectHeight);
+        bar?.setSize(ProgressWidth(Track(panel), _select_stage_progress_value), bar.rectHeight);
         _view.getUIButton("c_ui_btn_rank")?.setTouchEnabled(_cur_stage >= _selected_tab);
         panel?.setVisible(true);
     }
