@@ -335,6 +335,48 @@ public sealed class TDBattleRoadTests
         h.Frames(() => Recruits.Merging.Count == 0 && Recruits.FindPair() == null, "every pair merged");
     }
 
+    /// <summary>The ground distance from a point to a road's line of points.</summary>
+    private static float OffRoad(RoadPath road, Vector3 at)
+    {
+        var p = TDAxis.V3to2(at);
+        var best = float.MaxValue;
+        for (int i = 0; i + 1 < road.Points.Count; i++)
+        {
+            var (a, b) = (road.Points[i].pos2, road.Points[i + 1].pos2);
+            var ab = b - a;
+            var t = ab.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1) : 0;
+            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
+        }
+        return best;
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task Every_enemy_comes_on_on_its_own_road_out_of_reach_until_it_stands_on_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterBattleAsync(h);
+        var enemies = TDEnemyManager.Instance;
+        // Each figure, from the frame it is shown, stays on its road's strip (1.6 wide); on that first frame it is
+        // no target yet: it comes on a step before the road's first point.
+        var farthest = new Dictionary<TDEnemyBase, float>();
+        var targetAtFirstSight = new List<TDEnemyBase>();
+        Wait.Frames(h.Headless, () =>
+        {
+            foreach (var e in enemies.Enemies)
+            {
+                if (e.Entity is not { } figure || !figure.SceneObject.ActiveInHierarchy || e.Hp <= 0) continue;
+                var off = OffRoad(e.Road, figure.Transform.Position);
+                if (!farthest.TryGetValue(e, out var was) && e.IsCandidate) targetAtFirstSight.Add(e);
+                farthest[e] = MathF.Max(was, off);
+            }
+            return enemies.Enemies.All(e => e.RoadStage >= 1);
+        }, "every enemy past its road's second point", step: 0.05f);
+        Assert.Equal(enemies.Enemies.Count, farthest.Count);
+        Assert.All(farthest, kv => Assert.True(kv.Value <= 0.8f, $"an enemy of road {(int)kv.Key.Road.type} was {kv.Value:0.00} off its road"));
+        Assert.Empty(targetAtFirstSight);
+    }
+
     [Theory]
     [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
     public async Task Each_weather_gives_the_weather_pieces_their_look_and_leaves_the_pads_theirs(GameSkin.Skin skin)

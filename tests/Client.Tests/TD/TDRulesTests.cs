@@ -34,6 +34,9 @@ public sealed class TDRulesTests
         { "a walker beside the line moves along the segment", () => R(Walk(Straight, 2, new(4, 0, 1), 1, 1).Pos), new Vector3(5, 0, 1) },
         { "from the appear point to point 0", () => Walk(Straight, -1, new(-2, 0, 0), 1, 1, new Vector3(-2, 0, 0)), (new Vector3(-1, 0, 0), -1) },
         { "a segment of no length is passed at once, no NaN", () => Walk(Road((0, 0, RoadPointType.JUMP), (0, 0, RoadPointType.MOVE), (2, 0, RoadPointType.MOVE)), 0, Vector3.Zero, 1, 1), (new Vector3(1, 0, 0), 1) },
+        { "the appear point beside a road comes on level with it, before its first point", () => TDMoveUtil.RoadEntry(Straight, new Vector3(-0.5f, 0, 2)), new Vector3(-0.5f, 0, 0) },
+        { "an appear point ahead of the road's start comes on at its first point", () => TDMoveUtil.RoadEntry(Straight, new Vector3(2, 0, 2)), Vector3.Zero },
+        { "a road of one point keeps the appear point", () => TDMoveUtil.RoadEntry(Road((2, 0, RoadPointType.MOVE)), new Vector3(-1, 0, 3)), new Vector3(-1, 0, 3) },
         { "a road of one point: walked to, then kept", () => (Walk(Road((2, 0, RoadPointType.MOVE)), -1, Vector3.Zero, 1, 1).Pos, Walk(Road((2, 0, RoadPointType.MOVE)), 0, new(2, 0, 0), 1, 1).Pos), (new Vector3(1, 0, 0), new Vector3(2, 0, 0)) },
     };
 

@@ -19,6 +19,7 @@ public sealed class TDUnlockBannerRoadTests
             (2, 3, "Scouts can be recruited.", "c_icon_2_3"),
             (5, 1, "Skill: Arrow Rain.", "c_icon_5_1"),
             (1, 4, "A fourth recruit pad opens.", "c_icon_1"),
+            (3, 2, "A second tower opens.", "c_icon_3"),
             (7, 0, "Soldier talents can be learnt.", null),
         };
         foreach (var (type, value, desc, icon) in cases)
@@ -26,8 +27,10 @@ public sealed class TDUnlockBannerRoadTests
             bool ended = false;
             TDShowManager.Instance.showJieSuo(new TDLevelUnlockConfig { type = type, type_value = value, desc = desc }, () => ended = true);
             h.Step();
-            eye.See(desc);
+            var text = eye.See(desc);
             Assert.Equal(icon, ui.UnlockIconShown);
+            // The icon is the skin's picture of what opened, beside the words, not a coloured tile.
+            if (icon != null) eye.SeePicture("unlock_" + icon["c_icon_".Length..], new System.Numerics.Vector2(text.Box.X, text.Box.Y + text.Box.Height / 2));
             h.Frames(() => ended, "the banner's end");
             eye.DoNotSee(desc);
         }

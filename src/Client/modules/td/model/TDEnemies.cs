@@ -384,14 +384,23 @@ public sealed class TDEnemyBase : ITDFightUnit
         Speed = TDFormula.CalEnemyAttr(speed, level.speed_rate);
         dropGold = (int)TDFormula.CalEnemyAttr(gold, level.gold_rate);
         Buffs = new TDUnitBuffManager(this);
-        _pos = boss ? map.bossAppearPos : map.enemyAppearPos;
+        _pos = boss ? map.bossAppearPos : EntryPos;
     }
+
+    /// <summary>
+    /// Where a walker comes on: the map's appear point brought onto its own road, where the line of the road's first
+    /// stretch passes level with it, so it walks in along its road and not across the ground between the roads; no
+    /// nearer the gate than the road's first point. The map's appear point itself for a road of fewer than two points.
+    /// </summary>
+    private Vector3 EntryPos => TDMoveUtil.RoadEntry(_road, _map.enemyAppearPos);
 
     public TDModelEntity? Entity => _entity;
 
     public Transform? transform => _entity?.Transform;
 
     public int RoadStage => _roadStage;
+
+    internal RoadPath Road => _road;
 
     /// <summary>A target for soldiers: alive, on the battle field, shown.</summary>
     public bool IsCandidate => Hp > 0 && EnteredBattleField && Appeared && !Disappeared;
@@ -521,7 +530,7 @@ public sealed class TDEnemyBase : ITDFightUnit
         if (!_walking || ArrivedEnd || Buffs.IsStunned) return;
         var before = _roadStage;
         var next = IsBoss && _roadStage >= 0 ? BossWalk(Speed * Buffs.SpeedRate * dt)
-            : TDMoveUtil.EnemyWalk(_road, ref _roadStage, _pos, _map.enemyAppearPos, TDConst.ENEMY_JUMP_HEIGHT, Speed * Buffs.SpeedRate, dt, 0);
+            : TDMoveUtil.EnemyWalk(_road, ref _roadStage, _pos, EntryPos, TDConst.ENEMY_JUMP_HEIGHT, Speed * Buffs.SpeedRate, dt, 0);
         Face(next - _pos);
         _pos = next;
         if (_entity != null) _entity.Transform.Position = _pos;

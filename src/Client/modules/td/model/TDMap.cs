@@ -261,6 +261,23 @@ public static class TDMoveUtil
     }
 
     /// <summary>
+    /// The appear point brought onto a road: its foot on the line through the road's first two points, kept on the
+    /// side of the first point away from the second (a foot past it is the first point). A road of fewer than two
+    /// points leaves the appear point as it is.
+    /// </summary>
+    public static Vector3 RoadEntry(RoadPath roadPath, Vector3 appearPos)
+    {
+        var points = roadPath.Points;
+        if (points.Count < 2) return appearPos;
+        var a = points[0].pos2;
+        var dir = points[1].pos2 - a;
+        if (dir.LengthSquared() <= 0) return points[0].pos3(0);
+        dir = Vector2.Normalize(dir);
+        float along = MathF.Min(0, Vector2.Dot(TDAxis.V3to2(appearPos) - a, dir));
+        return TDAxis.V2to3(a + dir * along);
+    }
+
+    /// <summary>
     /// One step along a road. Stage −1 walks from the appear point to point 0; stage s walks from point s to s + 1.
     /// A step that reaches a point carries what is left of it on along the following segments, however many it
     /// passes; a segment of no length is passed at once. The last point is returned exactly, at <paramref name="initHeight"/>.

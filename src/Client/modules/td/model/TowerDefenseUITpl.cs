@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Hosting;
 using Engine.Tweening;
 using Game.Wire;
@@ -125,6 +126,12 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     public static string UnlockIconName(TDLevelUnlockConfig config) =>
         "c_icon_" + TDUtil.Int(config.type) + (config.type is 2 or 5 ? "_" + TDUtil.Int(config.type_value) : "");
 
+    /// <summary>The skin's unlock icons: "unlock_" and what follows "c_icon_" in the banner icon's name.</summary>
+    public static string UnlockAtlasPath => PathUtils.GetTexturesSkinPathRoot() + "Custom/TowerDefense/td_unlock.spriteatlas";
+
+    private static Engine.UI.Sprite? UnlockPicture(string iconName) =>
+        AssetManager.Instance.GetAsset<SpriteAtlas>(UnlockAtlasPath)?.GetSprite("unlock_" + iconName["c_icon_".Length..]);
+
     public string? UnlockIconShown => Transform.Find("Safe/TDNewJNjiesuoUI")?.Children.FirstOrDefault(c => c.SceneObject.Name.StartsWith("c_icon_", StringComparison.Ordinal) && c.SceneObject.ActiveSelf)?.SceneObject.Name;
 
     /// <summary>
@@ -140,7 +147,11 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
         {
             foreach (var child in banner.Children)
                 if (child.SceneObject.Name.StartsWith("c_icon_", StringComparison.Ordinal)) child.SceneObject.SetActive(false);
-            banner.Find(UnlockIconName(config))?.SceneObject.SetActive(true);
+            if (banner.Find(UnlockIconName(config)) is { } icon)
+            {
+                icon.SceneObject.SetActive(true);
+                icon.SceneObject.GetComponent<UIImage>()?.setImage(UnlockPicture(icon.SceneObject.Name));
+            }
         }
         Transform.Find("Safe/TDNewJNjiesuoUI")?.SceneObject.SetActive(true);
         _unlock_left = UNLOCK_SECONDS;
