@@ -3,7 +3,8 @@
 # up and down arrows beside a count, a gold arrowhead with a dark rim; and "icon_empty_list", what a list with nothing
 # in it shows over its words: an open chest, empty, in muted wood and iron; the status marks: "mark_received", a
 # red stamp ring round a tick (a reward taken); "mark_done", a green tick (a target met, an entry chosen or in use);
-# "mark_add", a green plus in a gold ring (an empty slot to fill); "star", a gold five-pointed star (a star of a row);
+# "mark_add", a green plus in a gold ring (an empty slot to fill); "star", a gold five-pointed star (a star of a row),
+# and "star_empty", the same star in slate (one not yet earned, as a streak's wins still to come);
 # "mark_win", a gold laurel wreath round a star; "mark_lose", a grey shield split by a crack; and "loading_ring", eight
 # dots round a ring, fading along it, as a wait; the gem sockets' marks: "gem_lock", a padlock over a dark socket (a
 # socket still shut), "gem_open", an empty socket in a gold ring with a spark (one open to fill), and "gem_unknown", a
@@ -97,6 +98,11 @@ def status(kind):
         cv.poly(star_points(32, 33, 29, 12), hexc("#A8702A"))
         cv.poly(star_points(32, 33, 24, 10), hexc("#F6C84A"))
         cv.poly([(x, y) for x, y in star_points(32, 31, 12, 5)], hexc("#FFF0B0"))
+    elif kind == "star_empty":
+        cv.poly([(x, y + 2) for x, y in star_points(32, 34, 29, 12)], shadow)
+        cv.poly(star_points(32, 33, 29, 12), hexc("#2A2E38"))
+        cv.poly(star_points(32, 33, 24, 10), hexc("#5A6070"))
+        cv.poly([(x, y) for x, y in star_points(32, 31, 12, 5)], hexc("#6E7484"))
     elif kind == "mark_win":
         gold, dark = hexc("#F2C84A"), hexc("#A8822A")
         for side in (-1, 1):  # six leaves up each side of the wreath, from its foot
@@ -195,7 +201,7 @@ def death_flag():
 PLACE_STATES = ["state_peace", "state_battle", "state_youzhu"]
 DETAIL_ATLAS, DETAIL_PAGE = "world_detail_view.spriteatlas", "world_detail_view_marks.png"
 
-STATUS = ["mark_received", "mark_done", "mark_add", "star", "mark_win", "mark_lose", "loading_ring", "gem_lock", "gem_open", "gem_unknown", "mark_sale"]
+STATUS = ["mark_received", "mark_done", "mark_add", "star", "mark_win", "mark_lose", "loading_ring", "gem_lock", "gem_open", "gem_unknown", "mark_sale", "star_empty"]
 
 G, FRAMES = 128, 20
 

@@ -10,7 +10,8 @@
 # - the brawl's power cards (wsld_power, beside the week boxes): "power_<id>" each card's own sign on its type's backdrop
 #   (skin 1 a disc, skin 2 a rounded square; start bonuses red, duel powers amber, strikes on the foe purple, round
 #   cards teal), and "quality_<n>" the frame behind a card in its quality's colour (grey, green, blue, pink, gold) with
-#   as many studs as the quality's number;
+#   as many studs as the quality's number, and "type_<n>" the type's mark in a card's corner (a heart for life, an
+#   arrow up for a power on oneself, an arrow down for a strike on the foe, a spark for a round card);
 # - the brawl's matching state (wsld_matching, beside the week boxes), a plaque at the size the main dialog shows it
 #   (skin 1 140 × 45, skin 2 200 × 64) in the state's colour with its sign: not matching crossed swords on green,
 #   matching a cross between searching dots on amber, waiting an hourglass with one pip or, for the second battle, two
@@ -300,6 +301,23 @@ def power_sign(cv, pid):
                 cv.ellipse(x - 3, y + 2, 3, 5, GOLD); cv.ellipse(x + 3, y + 2, 3, 5, GOLD)
         cv.rect(36, 56, 60, 62, hexc("#A83A2A"))
 
+def power_type(skin, kind):
+    """A card type's mark for the card's corner, bold enough to read at a fifth of its size: the type's backdrop with
+    a white heart (life), an arrow up (a power for oneself), an arrow down (a strike on the foe) or a four-point spark
+    (a round card)."""
+    cv = Canvas(POWER_S, POWER_S, k=3)
+    icon_backdrop(cv, skin, hexc(POWER_TYPES[kind]), POWER_S)
+    c = POWER_S/2
+    if kind == 1:
+        cv.ellipse(c - 14, c - 8, 16, 16, WHITE); cv.ellipse(c + 14, c - 8, 16, 16, WHITE)
+        cv.poly([(c - 29, c - 2), (c + 29, c - 2), (c, c + 30)], WHITE)
+    elif kind in (2, 3):
+        d = -1 if kind == 2 else 1
+        cv.poly([(c, c + d*30), (c + 30, c + d*2), (c + 12, c + d*2), (c + 12, c - d*28), (c - 12, c - d*28), (c - 12, c + d*2), (c - 30, c + d*2)], WHITE)
+    else:
+        cv.poly([(c, c - 34), (c + 9, c - 9), (c + 34, c), (c + 9, c + 9), (c, c + 34), (c - 9, c + 9), (c - 34, c), (c - 9, c - 9)], WHITE)
+    return cv.down()[2]
+
 def power(skin, pid, kind):
     cv = Canvas(POWER_S, POWER_S, k=3)
     icon_backdrop(cv, skin, hexc(POWER_TYPES[kind]), POWER_S)
@@ -357,8 +375,9 @@ def main():
         icon_page(brawl, "wsld_box.spriteatlas", "wsld_box_drawn.png", [("ico_bx_1", chest(False)), ("ico_bx_2", chest(True))], BOX_S,
                   "The week boxes of the brawl, drawn by scripts/contest-marks.py: not reached (a shut grey chest), and reached (an open gold chest).")
         icon_page(brawl, "wsld_power.spriteatlas", "wsld_power_drawn.png",
-                  [("power_%d" % pid, power(skin, pid, kind)) for pid, kind in POWERS] + [("quality_%d" % n, quality(skin, n)) for n in range(1, 6)], POWER_S,
-                  "The power cards' icons (power_ and the card id), each its own sign on its type's backdrop, and the quality frames (quality_ and the quality), drawn by scripts/contest-marks.py.")
+                  [("power_%d" % pid, power(skin, pid, kind)) for pid, kind in POWERS] + [("quality_%d" % n, quality(skin, n)) for n in range(1, 6)]
+                  + [("type_%d" % t, power_type(skin, t)) for t in sorted(POWER_TYPES)], POWER_S,
+                  "The power cards' icons (power_ and the card id), each its own sign on its type's backdrop, the quality frames (quality_ and the quality) and the types' corner marks (type_ and the type), drawn by scripts/contest-marks.py.")
         pictures = [((names[0] if skin == 2 else names[1]), *matching(skin, i)) for i, names in enumerate(MATCH_STATES)]
         W, H, px, rects = shelf_page(pictures)
         png(os.path.join(brawl, "wsld_matching_drawn.png"), W, H, bytes(px))

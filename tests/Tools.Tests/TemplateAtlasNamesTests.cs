@@ -45,6 +45,9 @@ public sealed partial class TemplateAtlasNamesTests
         var root = doc.RootElement;
         var placeholders = root.TryGetProperty("placeholders", out var p) && p.GetArrayLength() > 0;
         var drawn = root.TryGetProperty("sprites", out var s) ? s.EnumerateArray().Select(e => e.GetProperty("name").GetString()!).ToHashSet(StringComparer.Ordinal) : [];
+        // A whole texture the atlas lists is a picture named after its file.
+        if (root.TryGetProperty("textures", out var t))
+            foreach (var texture in t.EnumerateArray()) drawn.Add(Path.GetFileNameWithoutExtension(texture.GetString()!));
         return (placeholders, drawn);
     }
 }

@@ -64,6 +64,10 @@ public sealed class CelebrationRoadTests
         var board = CelebrationEye.Logic<CelebrationGameLogic>();
         Wait.Frames(h.Headless, () => board.IsShown && board.game_info.game_user_dict.Count == 4, "the board");
         eye.SeeSoon("Guan Yu");
+        // Each racer's marker on the track is a drawn mount of its own, not a square of a colour.
+        var racers = Enumerable.Range(1, 4).Select(o => (CelebrationEye.Widget(h, "c_img_loction_" + o) as UIImage)?.getSprite()).ToList();
+        Assert.All(racers, r => Assert.True(r is { IsFallback: false } && r.Name != "white", $"a racer's marker shows {r?.Name ?? "no picture"}"));
+        Assert.Equal(4, racers.Select(r => r!.Name).Distinct().Count());
         eye.DoNotSee("Tickets held");
         Assert.Equal(2, board.tickets_count);
         Assert.Equal(board.game_info.user_order, board.game_info.cur_order);

@@ -3,6 +3,8 @@ using Client.Tests.Startup;
 using Engine.Art;
 using Engine.UI;
 using Game;
+using Game.KFLMZB;
+using Game.TroopFight;
 
 namespace Client.Tests.CommonAssets;
 
@@ -188,5 +190,26 @@ public sealed class IconTests
         Assert.Null(r.GetMountIcon(3, "pony"));
         Assert.Null(r.GetArmorIcon((ThingArmor?)null));
         Assert.DoesNotContain(log.Errors, e => e.Contains("armor_icon", StringComparison.Ordinal) || e.Contains("mount_icon", StringComparison.Ordinal));
+    }
+    // The common code atlas holds the pictures the code names (the troop fight's order marks and front lines, the
+    // alliance war's side flags, the blank picture); a name it lacks, as an order mark for a way no pad moves, is no
+    // picture, never a stand-in panel drawn from the name.
+    [Fact]
+    public void TheCodeAtlasDrawsEveryNameTheCodeAsksAndNoStandInForANameItLacks()
+    {
+        string[] named = ["Kongbai", "red_line", "blue_line", KFLMZBConst.getKFLMZBUnionFlagName(true), KFLMZBConst.getKFLMZBUnionFlagName(false),
+            .. from dir in new[] { 0, 1, 2 } from attack in new[] { true, false } select PadDrawing.DirSprite(dir, attack)];
+        foreach (var skin in new[] { GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_1 })
+        {
+            using var content = new CommonContent(skin);
+            var registry = CommonContent.Registry;
+            foreach (var name in named)
+            {
+                var sprite = registry.GetCodeSprite(name);
+                Assert.True(sprite != null && !PlaceholderArt.IsPlaceholder(sprite) && !PlaceholderArt.IsMissing(sprite), $"{skin} {name}: not drawn");
+            }
+            foreach (var name in new[] { PadDrawing.DirSprite(3, true), "arx_battlectrl_sideways" })
+                Assert.True(registry.GetCodeSprite(name) == null, $"{skin} '{name}': a picture of a name the atlas lacks");
+        }
     }
 }

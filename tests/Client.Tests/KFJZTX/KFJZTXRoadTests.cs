@@ -91,6 +91,11 @@ public sealed class KFJZTXRoadTests
             eye.SeeSoon("(" + Lang.Get("KFJZTX_MATCH_GROUP_2") + ")");
             eye.SeeSoon("Zhao Yun");
             eye.SeeSoon("1/2");
+            // The winning streak's three marks are stars, slate for a win still to come, not squares of a colour.
+            var stage = (TemplateBase)LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXScoreMatchLogic>()!;
+            var streak = Enumerable.Range(1, 3).SelectMany(i => new[] { "c_img_star_gray_", "c_img_star_" }.Select(k => stage.getUIImage(k + i)!)).Where(m => m.isVisible()).ToList();
+            Assert.Equal(3, streak.Count);
+            Assert.All(streak, m => Assert.True(m.getSprite() is { IsFallback: false, Name: "star" or "star_empty" }, $"a streak mark shows {m.getSprite()?.Name ?? "no picture"}"));
             // The ranking pages within its ends; past the last one the player is told so and nothing is asked.
             eye.PressSoon("Next");
             eye.SeeSoon("2/2");

@@ -2,6 +2,7 @@ using Client.Tests.Login;
 using DevServer.Game.Handlers;
 using Game;
 using Kingdoms.Testing;
+using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.KFJZTX;
@@ -106,6 +107,38 @@ public sealed class KFJZTXShopRoadTests
             eye.PressSoon("Shop");
             eye.SeeSoon((TournamentShopHandlers.StartSilver - 20).ToString(System.Globalization.CultureInfo.InvariantCulture));
             eye.See((TournamentShopHandlers.StartGold - 100).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>
+    /// The purse's three coins are each drawn as a coin of its own metal, and in skin 2, whose cells show the price's
+    /// coin, each article's price carries the picture of the coin it is paid in: no flat square of a coin's colour.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_purse_and_the_prices_show_each_coin_as_its_own_picture(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        TournamentHandlers.SetSeasonState(h.Server.World, 4, KFJZTXRoads.Now(h));
+        var eye = KFJZTXRoads.OpenFromMenu(h);
+        eye.SeeSoon("Season timetable");
+        eye.PressSoon("Shop");
+        eye.SeeSoon("20" + Lang.Get("SILVER_FIGHT_COIN"));
+        var shop = (TemplateBase)LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXShopLogic>()!;
+        string Coin(UIImage? image, string what) =>
+            image?.getSprite() is { IsFallback: false } sprite ? sprite.Name : throw new Xunit.Sdk.XunitException($"{what}: no coin's picture");
+        var purse = new[] { "gold", "silver", "normal" }.Select(c => Coin(shop.getUIImage("c_img_" + c + "_coin"), c + " coin")).ToList();
+        Assert.Equal(["item_733338", "item_733339", "item_733340"], purse);
+        if (skin != GameSkin.Skin.SKIN_2) return;
+        var items = Game.KFJZTX.KFJZTXService.Shop!._items.ToDictionary(i => i.name);
+        var cells = shop.getUIPageView("c_list")!.SceneObject.GetComponentsInChildren<UITemplate>(false)
+            .Where(c => c.getUIImage("c_img_price") != null && c.getUIText("c_name")?.getText() is { } n && items.ContainsKey(n)).ToList();
+        Assert.NotEmpty(cells);
+        foreach (var cell in cells)
+        {
+            var item = items[cell.getUIText("c_name")!.getText()];
+            Assert.Equal("item_" + item.getPriceIconGid().ToString(System.Globalization.CultureInfo.InvariantCulture), Coin(cell.getUIImage("c_img_price"), item.name + "'s price"));
         }
     }
 

@@ -114,7 +114,7 @@ public sealed class KFWSLDRoadTests
     }
 
     /// <summary>
-    /// Each hand card names its type under its sign, and its short type stands as the card's index in its top-left
+    /// Each hand card names its type under its sign, and its type's mark stands as the card's index in its top-left
     /// corner, beside the sign, not as a second line under the full name.
     /// </summary>
     private static void HandCardsIndexTheirType(WSLDBattleLogic battle)
@@ -128,6 +128,10 @@ public sealed class KFWSLDRoadTests
             Assert.True(type.Y >= sign.Bottom - 1, $"the type {type} is not under the sign {sign}");
             Assert.True(index.Bottom <= sign.Y + sign.Height / 2 && index.Right <= sign.X + 2 && index.X >= face.X - 1 && index.Y >= face.Y - 1,
                 $"the short type {index} is not the top-left index of the card {face} beside its sign {sign}");
+            // The index is the type's drawn mark, not a letter.
+            var type_id = (int)WSLDPowerItem.PowerOf(card)!.type;
+            Assert.True(card.getUIBase("c_type_simple") is UIImage { } mark && mark.getSprite() is { IsFallback: false } m && m.Name == "type_" + type_id,
+                $"card {WSLDPowerItem.PowerOf(card)!.id}: its corner does not show the mark of type {type_id}");
         }
     }
 

@@ -144,8 +144,6 @@ public sealed class KFWSLDPowerConfig
 
     public static string GetTypeName(int type) => TypeKey(type) is { Length: > 0 } k ? Lang.Get("KFWSLD_POWER_TYPE_NAME_" + k) : "";
 
-    public static string GetTypeSimpleName(int type) => TypeKey(type) is { Length: > 0 } k ? Lang.Get("KFWSLD_POWER_TYPE_SIMPLE_" + k) : "";
-
     public static Engine.Color32 GetTypeColor(int type) => (KFWSLDPowerType)type switch
     {
         KFWSLDPowerType.LIVING => TYPE_COLOR__LIVING,

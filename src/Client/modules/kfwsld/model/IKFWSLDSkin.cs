@@ -16,6 +16,7 @@ public interface IKFWSLDSkin
     Engine.UI.Sprite? GetMatchingTextImage(int state);
     Engine.UI.Sprite? GetPowerIcon(int id);
     Engine.UI.Sprite? GetPowerQualityIcon(int quality);
+    Engine.UI.Sprite? GetPowerTypeIcon(int type);
     /// <summary>The registered template of a row view, which a list takes as its item.</summary>
     Engine.SceneObject? RowTemplate(string view);
     void ShowTip(string title, string text, Engine.RectTransform? at, TipAlign align);

@@ -34,6 +34,9 @@ public abstract class KFWSLDAssetManagerBase : ModuleAssetManager
     public Engine.UI.Sprite? GetPowerIcon(int id) => Sprite("wsld_power", "power_" + id.ToString(CultureInfo.InvariantCulture));
 
     public Engine.UI.Sprite? GetPowerQualityIcon(int quality) => Sprite("wsld_power", "quality_" + quality.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The mark of a card's type in its corner; none for a type without one.</summary>
+    public Engine.UI.Sprite? GetPowerTypeIcon(int type) => type is >= 1 and <= 4 ? Sprite("wsld_power", "type_" + type.ToString(CultureInfo.InvariantCulture)) : null;
 }
 
 /// <summary>A skin's brawl registry, one per host.</summary>

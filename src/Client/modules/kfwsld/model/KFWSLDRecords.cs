@@ -32,7 +32,6 @@ public sealed class KFWSLDPower : KFWSLDPowerFields
     public string getColorName() => Utils.makeColorString(name, getColor());
     public string getColor() => KFWSLDPowerConfig.GetColorByQuality(quality);
     public string getTypeName() => KFWSLDPowerConfig.GetTypeName((int)type);
-    public string getTypeSimpleName() => KFWSLDPowerConfig.GetTypeSimpleName((int)type);
     public Engine.Color32 getTypeColor() => KFWSLDPowerConfig.GetTypeColor((int)type);
 
     /// <summary>The value in general form: at most 7 significant digits, no trailing zeros, whatever the culture.</summary>

@@ -49,6 +49,7 @@ public abstract class KFWSLDRouterBase<TSelf> : ModuleRouter<TSelf>, IBrawlScree
     public Engine.UI.Sprite? GetMatchingTextImage(int state) => Registry.GetMatchingTextImage(state, Skin1);
     public Engine.UI.Sprite? GetPowerIcon(int id) => Registry.GetPowerIcon(id);
     public Engine.UI.Sprite? GetPowerQualityIcon(int quality) => Registry.GetPowerQualityIcon(quality);
+    public Engine.UI.Sprite? GetPowerTypeIcon(int type) => Registry.GetPowerTypeIcon(type);
     public Engine.SceneObject? RowTemplate(string view) => Registry.GetViewAsset(view);
 
     public void ShowTip(string title, string text, Engine.RectTransform? at, TipAlign align) => CommonTipsMembers.Live?.show(title, text, at, align);

@@ -4,7 +4,7 @@ using Orvane;
 
 namespace Game.KFWSLD;
 
-/// <summary>The face of one power card: icon, quality frame, type names in the type's colour and, for the card 40004, a count badge.</summary>
+/// <summary>The face of one power card: icon, quality frame, its type's mark in its corner, its type's name in the type's colour and, for the card 40004, a count badge.</summary>
 public static class WSLDPowerItem
 {
     private static Color Of(Color32 c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
@@ -17,7 +17,7 @@ public static class WSLDPowerItem
         var icon = item.getUIBase("c_icon") as UIImage;
         var quality = item.getUIBase("c_quality") as UIImage;
         var type = item.getUIBase("c_type") as UIText;
-        var simple = item.getUIBase("c_type_simple") as UIText;
+        var mark = item.getUIBase("c_type_simple") as UIImage;
         var badge = item.getUIBase("c_count_canvas");
         badge?.setVisible(false);
         if (power == null)
@@ -25,18 +25,18 @@ public static class WSLDPowerItem
             icon?.setVisible(false);
             quality?.setVisible(false);
             type?.setText("");
-            simple?.setText("");
+            mark?.setVisible(false);
             return;
         }
         icon?.setVisible(true);
         quality?.setVisible(true);
+        mark?.setVisible(true);
         icon?.setImage(skin.GetPowerIcon(power.id));
         quality?.setImage(skin.GetPowerQualityIcon(power.quality));
         var color = Of(power.getTypeColor());
         type?.setText(power.getTypeName());
         type?.setColor(color);
-        simple?.setText(power.getTypeSimpleName());
-        simple?.setColor(color);
+        mark?.setImage(skin.GetPowerTypeIcon((int)power.type));
         if (power.id == KFWSLDConst.POWER_ID_40004__WuGuFengDeng && badge != null)
         {
             badge.setVisible(true);
