@@ -239,10 +239,15 @@ internal sealed partial class CameraPasses
         var seg = list.Segments[index];
         if (seg.BatchCount == 0) return index;
         var r = _host.Renderer;
-        if (mayKeep && _clean is { } under && seg.Kept is { IsActiveAndEnabled: true } layer && r.DrawsPictures)
+        // A little drawn under a layer (a mark of the map's that is no part of it) goes into its tiles with it: drawn
+        // straight, it would leave the screen in no one colour and the layer would be drawn straight too.
+        if (mayKeep && _clean is { } under && r.DrawsPictures
+            && (seg.Kept is { IsActiveAndEnabled: true } ? index : KeptRightAfter(list, index, r)) is >= 0 and var keptAt)
         {
-            int last = index, batches = seg.BatchCount;
             var segments = list.Segments;
+            int last = index, batches = seg.BatchCount;
+            for (; last < keptAt; last++) batches += segments[last + 1].BatchCount;
+            var layer = segments[last].Kept!;
             while (last + 1 < segments.Count && segments[last].CamerasAfter == null && segments[last + 1].Camera == seg.Camera
                 && (segments[last + 1].BatchCount == 0 || segments[last + 1].Kept is { IsActiveAndEnabled: true }))
             {
@@ -270,6 +275,39 @@ internal sealed partial class CameraPasses
         ui.SubmitBatches(list, seg.FirstBatch, seg.BatchCount);
         _clean = FilledWhole(list, seg, r.ScreenWidth, r.ScreenHeight);
         return index;
+    }
+
+    // A segment that draws so little under a kept layer is drawn into the layer's tiles with it.
+    private const int FoldedAtMostOf = 16;
+
+    // The kept layer's segment that follows the segment (with nothing drawn between them, by the same camera), when
+    // the segment is no kept layer's, draws unclipped and reaches no more than a small share of the screen; else -1.
+    private static int KeptRightAfter(DrawList list, int index, IRenderBackend r)
+    {
+        var segments = list.Segments;
+        var seg = segments[index];
+        if (seg.Kept != null) return -1;
+        int at = index;
+        while (at + 1 < segments.Count && segments[at].CamerasAfter == null && segments[at + 1].Camera == seg.Camera && segments[at + 1].Kept == null && segments[at + 1].BatchCount == 0) at++;
+        if (at + 1 >= segments.Count || segments[at].CamerasAfter != null || segments[at + 1].Camera != seg.Camera || segments[at + 1].Kept is not { IsActiveAndEnabled: true }) return -1;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var vertices = CollectionsMarshal.AsSpan(list.Vertices);
+        var indices = CollectionsMarshal.AsSpan(list.Indices);
+        for (int b = seg.FirstBatch; b < seg.FirstBatch + seg.BatchCount; b++)
+        {
+            var batch = list.Batches[b];
+            if (batch.Clip != null) return -1;
+            var bv = vertices.Slice(batch.VertexStart, batch.VertexCount);
+            foreach (int i in indices.Slice(batch.IndexStart, batch.IndexCount))
+            {
+                if ((uint)i >= (uint)bv.Length) continue;
+                var p = bv[i].Position;
+                x0 = Math.Min(x0, p.X); y0 = Math.Min(y0, p.Y); x1 = Math.Max(x1, p.X); y1 = Math.Max(y1, p.Y);
+            }
+        }
+        float w = Math.Min(x1, r.ScreenWidth) - Math.Max(x0, 0), h = Math.Min(y1, r.ScreenHeight) - Math.Max(y0, 0);
+        bool small = w <= 0 || h <= 0 || (double)w * h * FoldedAtMostOf <= (double)r.ScreenWidth * r.ScreenHeight;
+        return small ? at + 1 : -1;
     }
 
     /// <summary>

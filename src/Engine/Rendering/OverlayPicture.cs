@@ -16,7 +16,7 @@ namespace Engine;
 internal sealed class OverlayPicture
 {
     // The side of the squares the parts laid over are counted in.
-    private const int Cell = 32;
+    private const int Cell = 16;
 
     private TextureHandle _picture = TextureHandle.White;
     private int _width, _height;

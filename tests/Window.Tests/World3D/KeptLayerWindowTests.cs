@@ -118,6 +118,55 @@ public class KeptLayerWindowTests
         }
     }
 
+    [Fact]
+    public void A_little_drawn_under_the_layer_on_its_own_leaves_the_layer_shown_from_its_picture()
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("kept layer test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        window.Host.MakeCurrent();
+        var cameraObject = new SceneObject("camera");
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -100);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = Height / 2f;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = 1000;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.1f, 0.15f, 0.2f, 1f);
+        var map = new SceneObject("map", rect: true);
+        // A mark of the map's drawn before its kept ground, in no kept layer: small, and moving by itself.
+        var marks = Canvas("marks", map.Transform, camera);
+        var mark = Picture(marks, new Vector2(-200, 20), new Vector2(16, 12), new Color(1f, 0.9f, 0.3f, 0.4f));
+        var ground = new SceneObject("ground");
+        ground.Transform.SetParent(map.Transform, false);
+        var kept = ground.AddComponent<KeptLayer>();
+        var tiles = Canvas("tiles", ground.Transform, camera);
+        // See-through where the mark stands, so that what it draws shows through the ground.
+        Picture(tiles, new Vector2(-150, 0), new Vector2(300, 200), new Color(0.3f, 0.7f, 0.5f, 0.6f));
+        Picture(tiles, new Vector2(120, -40), new Vector2(200, 160), new Color(0.6f, 0.2f, 0.4f, 1f));
+        window.RunFrames(2);
+
+        (string What, Action Change)[] steps =
+        [
+            ("the mark on the screen", () => { }),
+            ("the mark moved by itself", () => ((RectTransform)mark.Transform).AnchoredPosition += new Vector2(5, 3)),
+            ("its colour changed", () => mark.Color = new Color(0.2f, 0.9f, 1f, 0.7f)),
+            ("the map moved by whole pixels", () => map.Transform.LocalPosition += new Vector3(9, -4, 0)),
+        ];
+        foreach (var (what, change) in steps)
+        {
+            change();
+            int shown = kept.FramesShown;
+            var fromPicture = window.CaptureNextFrame(out _, out _);
+            Assert.True(kept.FramesShown == shown + 1, $"{what}: the layer was drawn straight");
+            kept.Enabled = false;
+            var straight = window.CaptureNextFrame(out _, out _);
+            kept.Enabled = true;
+            int differ = Differing(fromPicture, straight);
+            Assert.True(differ == 0, $"{what}: {differ} pixels differ from the layer drawn straight");
+        }
+    }
+
     private static int Differing(byte[] a, byte[] b)
     {
         int n = 0;
