@@ -78,8 +78,8 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
         {
             var panel = _chat.getUIBase("c_panel");
             _chat_panel_y = panel?.Transform.LocalPosition.Y ?? 0;
-            // Down by its own height: out of sight below the bar's bottom edge.
-            _chat_panel_drop = panel?.getSize().Y ?? 0;
+            // Down by its own height and the gap its corner stands above the bar's bottom edge: wholly out of sight.
+            _chat_panel_drop = (panel?.getSize().Y ?? 0) + (owner.getUIBase("c_canv_bottom_left")?.getRectTransform()?.AnchoredPosition.Y ?? 0);
             _vbox?.setContainer(_chat.getUIBase("c_building_info"), 24, 0, 5, 5, 5, 5, 5);
             _input = MakeInput(_chat.getUICanvas("c_chat_input"));
             _chat.getUIButton("c_send")?.addClickListener(_ => sendMessgae());
