@@ -122,11 +122,13 @@ public class EventClockTests
         Assert.Equal(3, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_USER_REGISTER)).Body).Read<KFJZTXCodeReply>().code);
         var season = EventClock.Now(server.World, EventClock.Tournament, Now);
         var (start, part) = (season.StartOf("knockout"), (season.EndOf("knockout") - season.StartOf("knockout")) / 5);
-        _time.Advance(TimeSpan.FromSeconds(start - Now));
+        // He comes to the knockout ten seconds into its first stage: the ban's clock is the stage's.
+        _time.Advance(TimeSpan.FromSeconds(start + 10 - Now));
 
         var o = await KnockoutAsync(client);
         Assert.Equal((1, 1, 1), (o.lt_state, o.match!.match_state, o.alive));
-        await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_BAN_SOLDIER_DIALOG);
+        var ban = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_BAN_SOLDIER_DIALOG)).Body).Read<KFJZTXBanPhase>();
+        Assert.Equal(TournamentKnockoutPhaseHandlers.BanSeconds - 10, ban.seconds_left);
 
         // step, seconds into the stage
         (int Step, int At)[] steps = [(2, TournamentKnockoutPhaseHandlers.BanSeconds), (3, TournamentKnockoutPhaseHandlers.BanSeconds + TournamentKnockoutPhaseHandlers.ArmySeconds), (7, part * 7 / 8 - 1), (8, part * 7 / 8)];
@@ -136,7 +138,9 @@ public class EventClockTests
             await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE);
             o = await KnockoutAsync(client);
             Assert.Equal((1, step), (o.lt_state, o.match!.match_state));
-            if (step == 2) await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CONFIG_SOLDIER_DIALOG);
+            if (step == 2)
+                Assert.Equal(TournamentKnockoutPhaseHandlers.ArmySeconds,
+                    new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CONFIG_SOLDIER_DIALOG)).Body).Read<KFJZTXLTConfigPhase>().seconds_left);
             // The first game is fought as the armies' time ends (a match won in three has no fifth).
             if (step == 3) Assert.Equal(TournamentKnockoutHandlers.FirstFightId + 11, o.match.cur_fid);
         }

@@ -70,6 +70,25 @@ public static class TournamentKnockoutHandlers
         return (stage, left, step);
     }
 
+    /// <summary>When the player's match step now began: on the knockout's clock its start in the stage, else (pinned) now.</summary>
+    public static int StepStart(RequestContext c)
+    {
+        var (state, starts) = TournamentHandlers.Timetable(c.World, c.ServerTime);
+        var k = KnockoutOf(c.World);
+        int pinned, step;
+        lock (k) (pinned, step) = (k.PinnedStage, k.PinnedMatchState);
+        if (pinned != 0 || step != 0 || state != 6) return c.ServerTime;
+        var part = (starts[5] - starts[4]) / 5;
+        var into = Math.Clamp(c.ServerTime - starts[4], 0, part * 5 - 1) % part;
+        var begun = StepAt(into, part) switch
+        {
+            1 => 0,
+            2 => TournamentKnockoutPhaseHandlers.BanSeconds,
+            _ => into,
+        };
+        return c.ServerTime - into + begun;
+    }
+
     /// <summary>
     /// A stage's match step <paramref name="into"/> seconds into its part of <paramref name="part"/> seconds: the ban
     /// (1) for its seconds, the armies (2) for theirs, then the five games (3 to 7) in equal shares of the part's
