@@ -102,6 +102,58 @@ public class EventClockTests
         Assert.Equal("register", EventClock.Now(server.World, EventClock.Siege, Now).Name);
     }
 
+    private static async Task<KFJZTXLTOverview<KFJZTXLTUserInfoFields>> KnockoutAsync(RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, 7, [], packType: 4);
+        return new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG)).Body).Read<KFJZTXLTOverview<KFJZTXLTUserInfoFields>>();
+    }
+
+    /// <summary>
+    /// The tournament's knockout as the clock runs it for a lord registered on a fresh world: each stage's match
+    /// goes through its ban, its armies, its five games and its end while he plays, he is told of each step, and the
+    /// next stage's match begins with its ban again (it stood at the army setting for the whole knockout).
+    /// </summary>
+    [Fact]
+    public async Task The_knockouts_match_comes_round_its_ban_armies_games_and_end_stage_after_stage()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_REGISTER, 7, [], packType: 4);
+        Assert.Equal(3, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_USER_REGISTER)).Body).Read<KFJZTXCodeReply>().code);
+        var season = EventClock.Now(server.World, EventClock.Tournament, Now);
+        var (start, part) = (season.StartOf("knockout"), (season.EndOf("knockout") - season.StartOf("knockout")) / 5);
+        // He comes to the knockout ten seconds into its first stage: the ban's clock is the stage's.
+        _time.Advance(TimeSpan.FromSeconds(start + 10 - Now));
+
+        var o = await KnockoutAsync(client);
+        Assert.Equal((1, 1, 1), (o.lt_state, o.match!.match_state, o.alive));
+        var ban = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_BAN_SOLDIER_DIALOG)).Body).Read<KFJZTXBanPhase>();
+        Assert.Equal(TournamentKnockoutPhaseHandlers.BanSeconds - 10, ban.seconds_left);
+
+        // step, seconds into the stage
+        (int Step, int At)[] steps = [(2, TournamentKnockoutPhaseHandlers.BanSeconds), (3, TournamentKnockoutPhaseHandlers.BanSeconds + TournamentKnockoutPhaseHandlers.ArmySeconds), (7, part * 7 / 8 - 1), (8, part * 7 / 8)];
+        foreach (var (step, at) in steps)
+        {
+            _time.Advance(TimeSpan.FromSeconds(start + at - Now));
+            await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE);
+            o = await KnockoutAsync(client);
+            Assert.Equal((1, step), (o.lt_state, o.match!.match_state));
+            if (step == 2)
+                Assert.Equal(TournamentKnockoutPhaseHandlers.ArmySeconds,
+                    new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CONFIG_SOLDIER_DIALOG)).Body).Read<KFJZTXLTConfigPhase>().seconds_left);
+            // The first game is fought as the armies' time ends (a match won in three has no fifth).
+            if (step == 3) Assert.Equal(TournamentKnockoutHandlers.FirstFightId + 11, o.match.cur_fid);
+        }
+        Assert.NotEqual(0, o.match!.match_result);
+        var won = o.match.match_result == 1;
+
+        // The next stage: a winner's match begins with its ban; a loser is out of it.
+        _time.Advance(TimeSpan.FromSeconds(start + part - Now));
+        o = await KnockoutAsync(client);
+        Assert.Equal(2, o.lt_state);
+        Assert.Equal(won ? (1, 1) : (0, 8), (o.alive, o.match!.match_state));
+    }
+
     /// <summary>The events on the timetable's rounds; those of set hours keep their own (below).</summary>
     public static TheoryData<string> Events => [.. EventClock.Timetables.Keys.Where(k => !EventClock.Fixed.ContainsKey(k))];
 

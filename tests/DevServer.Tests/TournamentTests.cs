@@ -132,7 +132,7 @@ public sealed class TournamentTests : IAsyncLifetime
 
     public static TheoryData<string, int, int, byte[], string> Refusals => new()
     {
-        { "register outside registration", 4, ProcDef.KFJZTX_PROC_USER_REGISTER, [], "Registration is not open now; the next opens in 26 min." },
+        { "register outside registration", 4, ProcDef.KFJZTX_PROC_USER_REGISTER, [], "Registration is not open now; the next opens in 36 min." },
         { "an army before registering", 3, ProcDef.KFJZTX_PROC_USER_CONFIG_SCORE_MATCH, Bytes(new KFJZTXConfigScoreRequest { from_type = 1 }), "Register for the season before you set your army." },
         { "a banned kind", 3, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, Bytes(Army((3, 1000))), "That army holds a soldier kind banned this season." },
         { "a kind outside 1 to 12", 3, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, Bytes(Army((105, 1000))), "That army holds a soldier kind that cannot join." },
@@ -155,7 +155,7 @@ public sealed class TournamentTests : IAsyncLifetime
     {
         await using var client = await LoggedInAsync(_server);
         var seen = new List<int>();
-        foreach (var minutes in new[] { 0, 13, 15, 25, 27, 37, 39, 41 })
+        foreach (var minutes in new[] { 0, 13, 15, 25, 27, 47, 49, 51 })
         {
             _time.Advance(TimeSpan.FromMinutes(minutes) - (_time.GetUtcNow() - DateTimeOffset.FromUnixTimeSeconds(Now)));
             var o = await AskAsync<KFJZTXSeasonOverview>(client, ProcDef.KFJZTX_PROC_ON_USER_ENTER);

@@ -35,7 +35,7 @@ public sealed class BattlePlayRoadTests
     }
 
     /// <summary>Enters the game with a room of the player's own and presses the battle button, which opens its ready room.</summary>
-    private static async Task<PlayerEye> OpenReadyRoomAsync(LoginScreenHost h, GameSkin.Skin skin, int level)
+    internal static async Task<PlayerEye> OpenReadyRoomAsync(LoginScreenHost h, GameSkin.Skin skin, int level)
     {
         await Client.Tests.MainUI.MainScreenRoad.EnterAsync(h);
         h.Frames(() => skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,

@@ -168,9 +168,12 @@ public sealed class BattleSetUpRoadTests
         Assert.Equal(("Liu Bei", Player1, index, 1, 1), (heard.invite_user_name, heard.invite_user_uid, heard.index, heard.bid, heard.level));
         Assert.Equal("Cao Cao", h.Server.Traffic.LastSent<BattleInviteUserRequest>(ProcDef.BATTLEFIELD_USER_PROC_INVITE_USER).name);
 
-        // He accepts: both see him in the second slot. His name reads in the invitation's field until it closes.
+        // He accepts: both see him in the second slot, the leader's under the invitation he still has open (his name
+        // reads in its field), and readable once the leader closes it.
         await cao.SendAsync(ProcDef.BATTLEFIELD_ACCEPT_JOIN, 7, new WireWriter().Write(new BattleAcceptRequest { index = index, uid = Player2 }).ToArray());
-        h.Frames(() => eye.TrySee("Invite a lord") == null && eye.Texts().Any(t => t.Shown == "Cao Cao" && t.Readable), "the invited player in his slot");
+        h.Frames(() => eye.Texts().Count(t => t.Shown == "Cao Cao") == 2, "the invited player in his slot under the invitation");
+        eye.PressSoon("Cancel");
+        h.Frames(() => eye.TrySee("The lord's name") == null && eye.Texts().Any(t => t.Shown == "Cao Cao" && t.Readable), "the invited player in his slot");
         Assert.Equal(2, RoomOf(h, index)!.Members.Count);
     }
 

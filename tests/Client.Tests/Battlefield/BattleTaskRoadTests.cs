@@ -69,6 +69,8 @@ public sealed class BattleTaskRoadTests
     {
         await using var h = Host(skin);
         var eye = await BattlePlayRoadTests.StartBattleAsync(h, skin);
+        // Skin 1's chat panel starts out of sight: its button brings it.
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("Chat");
         var hint = eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
         eye.PressAt(new Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
         eye.Type("  hold the pass  ");
@@ -77,6 +79,42 @@ public sealed class BattleTaskRoadTests
         var sent = new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT).Body).Read<Game.Wire.ChatChannelLineRequest>();
         Assert.Equal(("hold the pass", 0), (sent.content, sent.channel));
         // The input is empty again: its hint shows.
+        eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+    }
+
+    /// <summary>
+    /// The battle opens with its chat folded, so that the grids at the map's lower left are seen whole and take their
+    /// taps: at points over the middle of each grid's picture nothing of the bottom bar is drawn on top. Opened, the
+    /// chat reads its input.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_battle_opens_with_its_chat_folded_clear_of_every_grid(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BattlePlayRoadTests.StartBattleAsync(h, skin);
+        var bar = ((TemplateBase)LiveViews.WithBehaviour<BattleBottomBarLogic>()!).SceneObject.Transform;
+        eye.SeeSoon("Tasks");
+        var window = new System.Drawing.RectangleF(0, 0, h.Headless.Renderer.ScreenWidth, h.Headless.Renderer.ScreenHeight);
+        var grids = eye.Buttons().Where(b => b.Caption.StartsWith("grid_", StringComparison.Ordinal) && window.Contains(b.Centre.X, b.Centre.Y)).ToList();
+        Assert.True(grids.Count >= 8, "grids on screen: " + grids.Count);
+        var covered = new List<string>();
+        foreach (var grid in grids)
+        {
+            if (grid.Fault != null && grid.Fault != "outside the window") covered.Add(grid.ToString());
+            foreach (var fx in (float[])[0.25f, 0.5f, 0.75f])
+                foreach (var fy in (float[])[0.3f, 0.5f, 0.7f])
+                {
+                    var at = new Vector2(grid.Box.X + grid.Box.Width * fx, grid.Box.Y + grid.Box.Height * fy);
+                    if (eye.SeenPicturesAt(at).FirstOrDefault() is { } top && top.Component.SceneObject.Transform.IsChildOf(bar))
+                        covered.Add($"{grid} at {at.X:0},{at.Y:0} under \"{top.Name}\"");
+                }
+        }
+        Assert.Empty(covered);
+
+        // Opened, the chat shows its input.
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("Chat");
+        else eye.PressSoon("▲");
         eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
     }
 
@@ -94,28 +132,33 @@ public sealed class BattleTaskRoadTests
 
         if (skin == GameSkin.Skin.SKIN_2)
         {
-            // The chat view: short after its change, whatever a press during it asked.
+            // The chat view starts short; tall after its change, whatever a press during it asked, and short again.
+            Assert.False(bar.chatExpand);
             var arrow = eye.Button("▲").Centre;
             eye.PressAt(arrow);
             Assert.True(bar.chatViewChanging);
             eye.PressAt(arrow);
             Wait.Frames(h.Headless, () => !bar.chatViewChanging, "the chat view's change over", step: 0.001f);
+            Assert.True(bar.chatExpand);
+            Assert.Equal(BattleBottomBarLogic.CHAT_TALL, owner.getUIBase("c_chat_view")!.getSize().Y, 1);
+            eye.PressAt(arrow);
+            Wait.Frames(h.Headless, () => !bar.chatViewChanging, "the chat view's change back over", step: 0.001f);
             Assert.False(bar.chatExpand);
             Assert.Equal(BattleBottomBarLogic.CHAT_SHORT, owner.getUIBase("c_chat_view")!.getSize().Y, 1);
         }
         else
         {
-            // The chat panel goes down out of sight and its button brings it back to its place.
+            // The chat panel starts out of sight; its button brings it up, and it goes down out of sight again.
             var panel = owner.getUITemplate("c_chat")!.getUIBase("c_panel")!;
-            var home = panel.Transform.LocalPosition.Y;
-            eye.PressSoon("Hide chat");
-            eye.SeeSoon("Chat");
-            h.Frames(() => eye.TrySee(Lang.Get("CHAT_WORD_LIMITED")) == null, "the chat panel out of sight");
             Assert.False(bar.ChatShown);
+            var away = panel.Transform.LocalPosition.Y;
             eye.PressSoon("Chat");
             eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
-            h.Frames(() => Math.Abs(panel.Transform.LocalPosition.Y - home) < 0.5f, "the panel back in its place");
             Assert.Null(eye.TryButton("Chat"));
+            eye.PressSoon("Hide chat");
+            eye.SeeSoon("Chat");
+            h.Frames(() => eye.TrySee(Lang.Get("CHAT_WORD_LIMITED")) == null && Math.Abs(panel.Transform.LocalPosition.Y - away) < 0.5f, "the chat panel out of sight");
+            Assert.False(bar.ChatShown);
         }
 
         // Out: a second press during the slide does nothing; the group ends away from its place and hidden.

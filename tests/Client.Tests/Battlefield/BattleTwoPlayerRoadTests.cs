@@ -124,4 +124,38 @@ public sealed class BattleTwoPlayerRoadTests
         // The leader hears the room without the member.
         Assert.Equal(["Cao Cao"], left.users.Select(u => u.name));
     }
+    /// <summary>
+    /// The room's update reaches a ready room already shown: it is drawn again where it stands, and the question the
+    /// leader is answering over it stays open (it closed unanswered when every update closed every pop-up).
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_member_joining_leaves_the_question_the_leader_is_answering_open(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BattlePlayRoadTests.OpenReadyRoomAsync(h, skin, 1);
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.SeeSoon("Liu Bei");
+        eye.PressSoon("Start");
+        var question = Lang.Get("BATTLEFIELD_LESS_THAN_3");
+        eye.SeeSoon(question);
+
+        // Cao Cao, invited, takes the second seat while the question is open.
+        long index;
+        var rooms = DevServer.Game.Handlers.BattlefieldHandlers.RoomsOf(h.Server.World);
+        lock (rooms) index = Assert.Single(rooms.All).Index;
+        var invites = DevServer.Game.Handlers.BattlefieldHandlers.InvitationsOf(h.Server.World);
+        lock (invites) invites.ByRoom[index] = [10002];
+        await using var cao = await SecondPlayerAsync(h);
+        await cao.SendAsync(ProcDef.BATTLEFIELD_ACCEPT_JOIN, 5, new WireWriter().Write(new BattleAcceptRequest { index = index, uid = 10002 }).ToArray());
+        Await(h, cao, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION);
+
+        h.Frames(() => eye.Texts().Any(t => t.Shown == "Cao Cao"), "the newcomer in his slot under the question");
+        for (var i = 0; i < 10; i++) h.Step();
+        eye.See(question);
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        h.Frames(() => (LiveViews.WithBehaviour<Game.Battle.BattleSceneLogic>() as TemplateBase)?.viewBehaviour is Game.Battle.BattleSceneLogic { Grids.Count: 11 },
+            "the battle's grids drawn");
+    }
 }

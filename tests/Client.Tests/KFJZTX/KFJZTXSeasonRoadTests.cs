@@ -56,10 +56,10 @@ public sealed class KFJZTXSeasonRoadTests
         var eye = KFJZTXRoads.OpenFromMenu(h);
         SeeCount(eye, 2, 12 * 60);
 
-        // The armies are set, the points stage runs, a pause, then the knockout's ten minutes.
+        // The armies are set, the points stage runs, a pause, then the knockout's twenty minutes.
         time.Advance(12 * 60 + 1);
         h.ServerClock("registration's end broadcast");
-        PhaseLines.SeeCount(eye, "KFJZTX_PHASE_UNREGISTERED", (2 + 10 + 2 + 10) * 60 - 1, Wait.PlayFrames);
+        PhaseLines.SeeCount(eye, "KFJZTX_PHASE_UNREGISTERED", (2 + 10 + 2 + 20) * 60 - 1, Wait.PlayFrames);
         eye.DoNotSee(PhaseLines.Lead("KFJZTX_PHASE_3"));
     }
 }

@@ -21,7 +21,7 @@ public static class BattlefieldScenarios
 
     /// <summary>Where each grid stands (from the map's lower-left corner), around the battlefield's start grid.</summary>
     private static readonly (int Dx, int Dy)[] Layout =
-        [(0, 0), (380, -40), (-380, -80), (260, -230), (-260, -240), (560, -180), (-560, -160), (440, 130), (-470, 110), (0, -250), (760, 40)];
+        [(0, 0), (380, -40), (-380, -80), (260, -230), (-230, -150), (560, -180), (-560, -160), (440, 130), (-470, 110), (0, -250), (760, 40)];
 
     private static readonly (int X, int Y)[] Starts = [(1209, 1573 - 300), (2143, 390 + 760), (1636, 1195)];
 

@@ -6,10 +6,10 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The troop tournament's knockout for the dev server's group: sixteen seats, the registered player in the first
 /// (a spectator otherwise), five stages over the season's knockout phase (a test switch pins the stage and the
-/// player's match step). Each match is the best of five games the battle resolver fights
+/// player's match step; else the match goes through its steps as the stage runs). Each match is the best of five games the battle resolver fights
 /// (<see cref="TournamentKnockoutGames"/>), and the bracket follows its winners. The overview (220031) draws the stage's bracket; a spectator guesses the champion in the last
 /// sixteen (220039), and the guess money is asked every ten seconds (220044). A session that has seen the knockout
-/// is told when its stage changes (220038). The guess is the player's ("kfjztx-knockout" in the player scope); the
+/// is told when its stage, or the player's match step in it, changes (220038). The guess is the player's ("kfjztx-knockout" in the player scope); the
 /// pinned stage is the world's ("kfjztx-knockout" in the world scope).
 /// </summary>
 public static class TournamentKnockoutHandlers
@@ -50,7 +50,12 @@ public static class TournamentKnockoutHandlers
         lock (k) (k.PinnedStage, k.PinnedMatchState) = (stage, match_state);
     }
 
-    /// <summary>The stage now and the seconds left of it: the knockout phase in five equal parts, or the pinned stage with a part's time left.</summary>
+    /// <summary>
+    /// The stage now, the seconds left of it and the player's match step: the knockout phase in five equal parts, each
+    /// stage's match going through its ban, its armies, its five games and its end as the part runs
+    /// (<see cref="StepAt"/>); or the pinned stage with a part's time left, its match at the pinned step (the army
+    /// setting when none is).
+    /// </summary>
     public static (int Stage, int Left, int MatchState) StageOf(RequestContext c)
     {
         var (state, starts) = TournamentHandlers.Timetable(c.World, c.ServerTime);
@@ -61,7 +66,43 @@ public static class TournamentKnockoutHandlers
         var into = Math.Clamp(c.ServerTime - starts[4], 0, part * 5 - 1);
         var stage = pinned != 0 ? pinned : state == 6 ? 1 + into / part : state > 6 ? 5 : 0;
         var left = pinned != 0 ? part : state == 6 ? part - into % part : 0;
-        return (stage, left, step == 0 ? 2 : step);
+        if (step == 0) step = pinned == 0 && state == 6 ? StepAt(into % part, part) : 2;
+        return (stage, left, step);
+    }
+
+    /// <summary>When the player's match step now began: on the knockout's clock its start in the stage, else (pinned) now.</summary>
+    public static int StepStart(RequestContext c)
+    {
+        var (state, starts) = TournamentHandlers.Timetable(c.World, c.ServerTime);
+        var k = KnockoutOf(c.World);
+        int pinned, step;
+        lock (k) (pinned, step) = (k.PinnedStage, k.PinnedMatchState);
+        if (pinned != 0 || step != 0 || state != 6) return c.ServerTime;
+        var part = (starts[5] - starts[4]) / 5;
+        var into = Math.Clamp(c.ServerTime - starts[4], 0, part * 5 - 1) % part;
+        var begun = StepAt(into, part) switch
+        {
+            1 => 0,
+            2 => TournamentKnockoutPhaseHandlers.BanSeconds,
+            _ => into,
+        };
+        return c.ServerTime - into + begun;
+    }
+
+    /// <summary>
+    /// A stage's match step <paramref name="into"/> seconds into its part of <paramref name="part"/> seconds: the ban
+    /// (1) for its seconds, the armies (2) for theirs, then the five games (3 to 7) in equal shares of the part's
+    /// first seven eighths, and the match over (8) in its last eighth.
+    /// </summary>
+    public static int StepAt(int into, int part)
+    {
+        var ban = TournamentKnockoutPhaseHandlers.BanSeconds;
+        var armies = ban + TournamentKnockoutPhaseHandlers.ArmySeconds;
+        var end = part * 7 / 8;
+        if (into < ban) return 1;
+        if (into < armies) return 2;
+        if (into >= end) return 8;
+        return 3 + Math.Min(TournamentKnockoutGames.MostGames - 1, (into - armies) * TournamentKnockoutGames.MostGames / Math.Max(1, end - armies));
     }
 
     public static void Register(HandlerRegistry registry)
@@ -86,10 +127,17 @@ public static class TournamentKnockoutHandlers
     private static void TellStageChange(RequestContext c)
     {
         if (c.Session.Player == null || !Told.TryGetValue(c.Session, out var told)) return;
-        var (stage, _, _) = StageOf(c);
+        var now = Standing(c);
         int before;
-        lock (told) (before, told.Value) = (told.Value, stage);
-        if (before != stage) c.Push(ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE, new WireWriter().Write(new KFJZTXLTBroadcast()));
+        lock (told) (before, told.Value) = (told.Value, now);
+        if (before != now) c.Push(ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE, new WireWriter().Write(new KFJZTXLTBroadcast()));
+    }
+
+    /// <summary>What a session is told the change of: the stage and the player's match step in it.</summary>
+    private static int Standing(RequestContext c)
+    {
+        var (stage, _, step) = StageOf(c);
+        return stage * 10 + step;
     }
 
     private static void Overview(RequestContext c)
@@ -101,7 +149,7 @@ public static class TournamentKnockoutHandlers
         var g = GuessOf(c);
         lock (g) guessed = g.Upos;
         var told = Told.GetValue(c.Session, static _ => new System.Runtime.CompilerServices.StrongBox<int>(0));
-        lock (told) told.Value = stage;
+        lock (told) told.Value = stage * 10 + step;
         if (stage == 0)
         {
             c.Push(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter().Write(new KFJZTXLTOverview<KFJZTXLTUserInfoFields> { text = "The knockout has not begun." }));

@@ -8,9 +8,9 @@ namespace DevServer.Game.Handlers;
 /// 7 stand; the player bans one more kind, 220033, or gives the ban up, 220035; 220050 redraws the dialog after
 /// either), then the army phase (60 s): five armies of exactly 5000 soldier force each (220007 asks for one, 220009
 /// saves it, one hero to one army, no banned kind), declared ready with 220034. The phase the player's match is in
-/// follows the knockout's pinned match step: 1 the ban, 2 the armies. Its notice (220027, 220029) follows the
-/// knockout's overview and answers the panels' buttons (220028, 220030). Each phase's clock starts when the player
-/// first meets it in a stage. Each stage's match, and the games fought in it, are the player's ("kfjztx-match" in
+/// follows the knockout's match step (the clock's or a pinned one): 1 the ban, 2 the armies. Its notice (220027, 220029) follows the
+/// knockout's overview and answers the panels' buttons (220028, 220030). Each phase's clock starts with its step on the
+/// knockout's clock, or, its step pinned, when the player first meets it in a stage. Each stage's match, and the games fought in it, are the player's ("kfjztx-match" in
 /// the player scope), kept for the season.
 /// </summary>
 public static class TournamentKnockoutPhaseHandlers
@@ -110,7 +110,7 @@ public static class TournamentKnockoutPhaseHandlers
         var m = MatchOf(c, stage);
         lock (m)
         {
-            if (m.BanStart == 0) m.BanStart = c.ServerTime;
+            if (m.BanStart == 0) m.BanStart = TournamentKnockoutHandlers.StepStart(c);
             var bans = OpponentBans.ToList();
             if (m.OwnBan > 0) bans.Add(m.OwnBan);
             return new KFJZTXBanPhase { ok = true, ban_sids = bans, seconds_left = Left(m.BanStart, BanSeconds, c.ServerTime), own_ban_sid = m.OwnBan };
@@ -174,7 +174,7 @@ public static class TournamentKnockoutPhaseHandlers
         List<Army> armies;
         lock (m)
         {
-            if (m.ArmyStart == 0) m.ArmyStart = c.ServerTime;
+            if (m.ArmyStart == 0) m.ArmyStart = TournamentKnockoutHandlers.StepStart(c);
             phase.seconds_left = Left(m.ArmyStart, ArmySeconds, c.ServerTime);
             armies = [.. m.Armies];
         }

@@ -9,8 +9,9 @@ namespace Game.Battle;
 /// <summary>
 /// The bar along the bottom of the running battle, as both skins have it: the battle's chat (its lines, an input and
 /// a send button) and a group of buttons (tasks, troops, reports, the bag, the player's position; skin 2 also fights)
-/// that the tool button slides out of view and back. Skin 2's chat view grows taller or shorter and red points show
-/// pending alarms and new reports; skin 1's chat is a panel of its own that slides down out of sight and back, and
+/// that the tool button slides out of view and back. The chat starts folded, so that the grids at the map's lower
+/// left are seen whole: skin 2's chat view starts short and grows taller or shorter, and red points show pending
+/// alarms and new reports; skin 1's chat is a panel of its own that starts out of sight and slides up and back, and
 /// marks with their counts show the alarms (with the attack alert playing, which opens the legions) and new reports.
 /// Chat goes out through the chat; a line shows only when the server sends it back. The bar keeps its lines until a
 /// battlefield closes or the player logs in again.
@@ -77,19 +78,26 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
         {
             var panel = _chat.getUIBase("c_panel");
             _chat_panel_y = panel?.Transform.LocalPosition.Y ?? 0;
-            // Down by its own height: out of sight below the bar's bottom edge.
-            _chat_panel_drop = panel?.getSize().Y ?? 0;
+            // Down by its own height and the gap its corner stands above the bar's bottom edge: wholly out of sight.
+            _chat_panel_drop = (panel?.getSize().Y ?? 0) + (owner.getUIBase("c_canv_bottom_left")?.getRectTransform()?.AnchoredPosition.Y ?? 0);
             _vbox?.setContainer(_chat.getUIBase("c_building_info"), 24, 0, 5, 5, 5, 5, 5);
             _input = MakeInput(_chat.getUICanvas("c_chat_input"));
             _chat.getUIButton("c_send")?.addClickListener(_ => sendMessgae());
             _chat.getUIButton("c_close_chat")?.addClickListener(_ => hideChat());
             _chat.getUIButton("c_btn_show")?.addClickListener(_ => showChat());
-            _chat.getUIBase("c_btn_show")?.setVisible(false);
+            // The panel starts out of sight, clear of the grids at the map's lower left; its button brings it.
+            if (panel != null) panel.Transform.LocalPosition = panel.Transform.LocalPosition with { Y = _chat_panel_y - _chat_panel_drop };
+            ChatShown = false;
+            _chat.getUIBase("c_btn_show")?.setVisible(true);
         }
         else
         {
             var view = owner.getUIBase("c_chat_view");
             _chat_width = view?.getSize().X ?? 0;
+            // The view starts short, clear of the grids at the map's lower left; its arrow makes it tall.
+            view?.setSize(_chat_width, CHAT_SHORT);
+            owner.getUIBase("c_chat_arrow")?.setScaleY(1);
+            chatExpand = false;
             _vbox?.setContainer(owner.getUIBase("c_chat_list") ?? view, 24, 0, 5, 5, 5, 5, 5);
             _input = MakeInput(owner.getUICanvas("c_chat_input"));
             owner.addClickFollower("c_send_btn", () => sendMessgae());
@@ -262,7 +270,7 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
 
     public void updateTheRightBottomRedTip(bool flag) => _owner.getUIBase(_tool_red_key)?.setVisible(flag);
 
-    /// <summary>Whether skin 1's chat panel is in sight (it starts so).</summary>
+    /// <summary>Whether skin 1's chat panel is in sight (it starts out of it).</summary>
     public bool ChatShown { get; private set; } = true;
 
     /// <summary>Skin 1's chat panel slides down out of sight in 0.1 s; the button that brings it back shows.</summary>

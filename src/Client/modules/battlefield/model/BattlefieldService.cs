@@ -196,9 +196,10 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
     }
 
     /// <summary>
-    /// The server's update of the room and its members. Kind 1 (getting ready) closes every pop-up and shows the
-    /// ready room with the room as it is now; kinds 2 and 3 belong to the running battle. A hero-level room getting
-    /// ready opens its own ready room of three legions.
+    /// The server's update of the room and its members. Kind 1 (getting ready) shows the room as it is now: a ready
+    /// room already shown is drawn again where it stands, under whatever the player has open over it (a question he
+    /// is answering, a legion's set-up); else every pop-up closes and the ready room opens. Kinds 2 and 3 belong to
+    /// the running battle. A hero-level room getting ready has its own ready room of three legions.
     /// </summary>
     public void updateTheTopSoldierInformation(BattleTopBannerPush push)
     {
@@ -212,20 +213,24 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
             return;
         }
         if (_type != 1) return;
-        PopUpManager.Instance.RemoveAllPopUp();
+        var heroLevel = battle_data.battle_level > 3;
+        var shown = heroLevel ? Shown<BattleConfigHeroLevelLogic>() : Shown<BattleConfigLogic>();
+        if (!shown) PopUpManager.Instance.RemoveAllPopUp();
         Screens.WhenLoaded(() =>
         {
-            if (battle_data.battle_level > 3)
+            if (heroLevel)
             {
-                Screens.ShowBattleConfigHeroLevelDialog(null);
+                if (!shown) Screens.ShowBattleConfigHeroLevelDialog(null);
                 Logic<BattleConfigHeroLevelLogic>()?.updateData(battle_data, _user_list);
                 if (Logic<BattleSoldierConfigHeroLevelLogic>() is { } setUp) setUp._battle_level = battle_data.battle_level;
                 return;
             }
-            Screens.ShowBattleConfigDialog(null);
+            if (!shown) Screens.ShowBattleConfigDialog(null);
             Logic<BattleConfigLogic>()?.updateData(battle_data, _user_list);
         });
     }
+
+    private static bool Shown<T>() where T : class => LiveViews.WithBehaviour<T>() is TemplateBase view && view.isPopUp();
 
     /// <summary>Empties both ready rooms and forgets the set-ups' choices: they are chosen again for the next room.</summary>
     public static void ClearReadyRoom()
