@@ -246,6 +246,11 @@ public sealed class LevyAndPacifyRoadTests
             eye.SeeSoon("The levy brings in Stone 3000");
         }
         Assert.Equal("The levy brings in Stone 3000", W<UIText>(levy, "c_introduce_text").getText());
+        // The resource chosen is the one named on its line, where the gold was.
+        var sight = new PlayerEye(h.Headless);
+        try { h.Frames(() => sight.TrySee("Resource") != null && sight.Row("Resource").Texts.Any(t => t.Readable && t.Shown == "Stone"), "the stone named beside \"Resource\""); }
+        catch (TimeoutException) { } // the look below says what the line shows instead
+        sight.Row("Resource").See("Stone");
         h.Tap(W<UIButton>(levy, "c_do_btn"));
         Assert.False(Shown(levy));
         h.Frames(() => Sent(h, ProcDef.USER_PROC_ZHENG_SHOU) == 1, "the levy");
