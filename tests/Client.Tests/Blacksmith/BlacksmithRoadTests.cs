@@ -247,7 +247,9 @@ public sealed class BlacksmithRoadTests
         eye.PressSoon(ArmorTipUtils.getQualityNameByType(3));
         Wait.Frames(eye.Screen.Step, () => Sent(h, ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH, b => b.Read<GearPageRequest>().quality).LastOrDefault() == 3, "the green pieces asked");
         var page = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH).Body).Read<GearPageRequest>();
-        Assert.Equal((1, 3, 0), (page.part, page.quality, page.start_page));
+        Assert.True((page.part, page.quality) == (1, 3), $"\"{ArmorTipUtils.getPartNameByType(1)}\" and \"{ArmorTipUtils.getQualityNameByType(3)}\" pressed ask for "
+            + $"\"{ArmorTipUtils.getPartNameByType(page.part)}\" and \"{ArmorTipUtils.getQualityNameByType(page.quality)}\"");
+        Assert.Equal(0, page.start_page);
     }
 
     [Fact]

@@ -174,6 +174,11 @@ public sealed class StableLevelUpRoadTests
         var read = h.Server.Traffic.LastRead();
         eye.PressDropDown(Lang.Get("ARMOR_QUALITY"), [.. MountSelectLogic.QualityTypes.Select(ArmorTipUtils.getQualityNameByType)]);
         eye.PressSoon(ArmorTipUtils.getQualityNameByType(3));
+        // The green mounts only: the bay charger, no white courser.
+        try { Wait.Frames(eye.Screen.Step, () => eye.TrySee("Black Courser") == null, "the white mounts gone", 600); }
+        catch (TimeoutException) { } // the looks below say what the picker shows instead
+        eye.DoNotSee("Black Courser");
+        eye.See(Mount);
         var page = h.Server.Traffic.NextSent<MountPageRequest>(ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH, read);
         Assert.Equal((3, 0), (page.quality, page.start_page));
     }

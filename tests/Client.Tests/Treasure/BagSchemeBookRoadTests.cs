@@ -37,14 +37,20 @@ public sealed class BagSchemeBookRoadTests
     {
         await using var h = Host(skin);
         var eye = await OpenBooksAsync(skin, h);
-        var types = SchemeBookUtils.type_rank_arr;
-        eye.PressDropDown(types[0].label, [.. types.Take(5).Select(t => t.label)]);
-        eye.PressSoon(types[1].label);
-        eye.SeeSoon(types[1].label);
         var levels = SchemeBookUtils.level_rank_arr;
         eye.PressDropDown(levels[0].label, [.. levels.Take(5).Select(l => l.label)]);
         eye.PressSoon(levels[1].label);
         eye.SeeSoon(levels[1].label);
+        // The first level's books only (a book's name ends in its level).
+        try { h.Frames(() => eye.TrySee("Six Secret Teachings 2") == null && eye.TrySee("Book of Changes 1") != null, "the first level's books"); }
+        catch (TimeoutException) { } // the looks below say what the page shows instead
+        eye.See("Book of Changes 1");
+        eye.DoNotSee("Six Secret Teachings 2");
+        eye.See("Art of War 1");
+        var types = SchemeBookUtils.type_rank_arr;
+        eye.PressDropDown(types[0].label, [.. types.Take(5).Select(t => t.label)]);
+        eye.PressSoon(types[1].label);
+        eye.SeeSoon(types[1].label);
     }
 
     [Theory]
