@@ -231,6 +231,28 @@ public sealed class BlacksmithRoadTests
     }
 
     [Fact]
+    public async Task Skin_2_s_armor_picker_filters_by_part_and_quality_through_drop_downs_opening_by_their_buttons()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenWork(h, GameSkin.Skin.SKIN_2, "Tempering");
+        eye.PressSoon("Choose armor");
+        // Each filter's arrow says its choices open upwards (it was a dark square).
+        eye.SeeSoon("Part");
+        eye.SeePicture("arrow_up", eye.Button("Part").Centre);
+        eye.SeePicture("arrow_up", eye.Button(Lang.Get("ARMOR_QUALITY")).Centre);
+        eye.PressDropDown("Part", [.. ArmorSelectLogic.PartTypes.Take(5).Select(ArmorTipUtils.getPartNameByType)]);
+        eye.PressSoon(ArmorTipUtils.getPartNameByType(1));
+        eye.PressDropDown(Lang.Get("ARMOR_QUALITY"), [.. ArmorSelectLogic.QualityTypes.Select(ArmorTipUtils.getQualityNameByType)]);
+        eye.PressSoon(ArmorTipUtils.getQualityNameByType(3));
+        Wait.Frames(eye.Screen.Step, () => Sent(h, ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH, b => b.Read<GearPageRequest>().quality).LastOrDefault() == 3, "the green pieces asked");
+        var page = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH).Body).Read<GearPageRequest>();
+        Assert.True((page.part, page.quality) == (1, 3), $"\"{ArmorTipUtils.getPartNameByType(1)}\" and \"{ArmorTipUtils.getQualityNameByType(3)}\" pressed ask for "
+            + $"\"{ArmorTipUtils.getPartNameByType(page.part)}\" and \"{ArmorTipUtils.getQualityNameByType(page.quality)}\"");
+        Assert.Equal(0, page.start_page);
+    }
+
+    [Fact]
     public async Task Skin_1_s_activation_list_goes_to_the_armor_list_whose_choice_the_blacksmith_asks_the_cost_of()
     {
         await using var h = Host(GameSkin.Skin.SKIN_1, Player);

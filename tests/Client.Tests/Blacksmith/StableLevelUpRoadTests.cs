@@ -162,4 +162,24 @@ public sealed class StableLevelUpRoadTests
         var page = h.Server.Traffic.NextSent<MountPageRequest>(ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH, read);
         Assert.Equal((3, 0, 0, 1, 4), (page.quality, page.start_page, page.current_page, page.end_page, page.purpose));
     }
+
+    [Fact]
+    public async Task Skin_2_s_mount_picker_filters_by_quality_through_its_drop_down_opening_by_the_button()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenStable(h, GameSkin.Skin.SKIN_2, "Level up mounts");
+        Tap(eye, "Choose a mount");
+        eye.SeeSoon(Mount);
+        var read = h.Server.Traffic.LastRead();
+        eye.PressDropDown(Lang.Get("ARMOR_QUALITY"), [.. MountSelectLogic.QualityTypes.Select(ArmorTipUtils.getQualityNameByType)]);
+        eye.PressSoon(ArmorTipUtils.getQualityNameByType(3));
+        // The green mounts only: the bay charger, no white courser.
+        try { Wait.Frames(eye.Screen.Step, () => eye.TrySee("Black Courser") == null, "the white mounts gone", 600); }
+        catch (TimeoutException) { } // the looks below say what the picker shows instead
+        eye.DoNotSee("Black Courser");
+        eye.See(Mount);
+        var page = h.Server.Traffic.NextSent<MountPageRequest>(ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH, read);
+        Assert.Equal((3, 0), (page.quality, page.start_page));
+    }
 }

@@ -202,6 +202,44 @@ public sealed class NumSelectTests
     }
 
     [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public void A_drop_down_of_words_that_fits_its_choices_grows_until_each_reads_on_one_line_and_stays_on_the_screen(GameSkin.Skin skin)
+    {
+        using var st = new Stage(skin);
+        var screen = ((RectTransform)AxisUtil.UIRoot()!).Rect;
+        // The 60-px button at the screen's right edge: a panel grown about its centre would run past the edge.
+        st.Minus.getRectTransform()!.AnchoredPosition = new Vector2(screen.Width / 2 - 40, 0);
+        var options = new List<CommonBoxData> { new(1, "Balanced"), new(2, "Bravery first"), new(3, "Wisdom first") };
+        var chosen = new List<int>();
+        _ = GameSkin.isSkin1()
+            ? new Game.skin_1.UIExpandSelect(UIExpandSelectBase<Game.skin_1.ComboxPanelDialog>.ExpandDirection.DOWN, st.Minus, null, null, options, c => chosen.Add(c.id)) { fitChoices = true }
+            : (object)new Game.skin_2.UIExpandSelect(UIExpandSelectBase<Game.skin_2.ComboxPanelDialog>.ExpandDirection.DOWN, st.Minus, null, null, options, c => chosen.Add(c.id)) { fitChoices = true };
+        var select = Expand(st, 1, null, null, options, c => chosen.Add(c.id));
+
+        st.Scene.Tap(st.Minus);
+        st.Scene.Step();
+        var panel = (IComboxPanelDialog)st.Panel;
+        var rows = panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().ToList();
+        Assert.Equal(3, rows.Count);
+        foreach (var row in rows)
+        {
+            var caption = row.c_btn_item.Transform.Find(UIButton.LABEL_CHILD)!.SceneObject.GetComponent<Engine.UI.Text>()!;
+            Assert.True(caption.LineCount == 1 && caption.FittedFontSize == caption.FontSize, $"\"{caption.text}\" on {caption.LineCount} lines at {caption.FittedFontSize} px in a {panel.ItemWidth}-px row");
+        }
+        var frame = panel.c_list_canvas.getRectTransform()!;
+        float left = frame.AnchoredPosition.X - frame.SizeDelta.X / 2, right = frame.AnchoredPosition.X + frame.SizeDelta.X / 2;
+        Assert.True(left >= screen.XMin - 0.5f && right <= screen.XMax + 0.5f, $"the panel runs from {left} to {right}, past the screen's edge at {screen.XMax}");
+        st.Scene.Tap(rows[1].c_btn_item);
+        Assert.Equal([2], chosen);
+
+        // The number chooser on the same screen keeps its panel as wide as its button.
+        st.Scene.Tap(st.Plus);
+        Assert.True(PopUpManager.Instance.isShow(st.Panel));
+        Assert.Equal(60f, panel.ItemWidth);
+    }
+
+    [Theory]
     [MemberData(nameof(CommonDialogScene.Skins), MemberType = typeof(CommonDialogScene))]
     public void A_drop_down_without_options_or_callback_stays_shut_and_an_empty_list_opens_an_empty_panel(GameSkin.Skin skin)
     {

@@ -205,6 +205,13 @@ internal static class CityListLogicTestExtensions
 /// <summary>Levying and pacifying from the government hall against the dev server.</summary>
 public sealed class LevyAndPacifyRoadTests
 {
+    /// <summary>The button a choice's name is drawn over, as skin 2's levy and pacifying show their choice.</summary>
+    private static Func<SeenButton, bool> Under(PlayerEye eye, string name)
+    {
+        var shown = eye.SeeSoon(name).Box;
+        return b => shown.Inside(b.Box, 2);
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -230,8 +237,20 @@ public sealed class LevyAndPacifyRoadTests
             h.Frames(() => Shown(picker), "the resource picker");
             h.Tap(W<UIButton>(picker, "c_shiliao_btn"));
         }
-        else ZhengShouLogic.Of(gs)!.onChooseType(new CommonBoxData(3, "Stone"));
+        else
+        {
+            // The resources open under their button, each on one line; the stone is chosen as a player taps it.
+            var eye = new PlayerEye(h.Headless);
+            eye.PressDropDown("button", [.. new[] { 5, 1, 2, 3, 4 }.Select(k => Lang.Get(GovernTexts.LevyNameKey(k)))], Under(eye, "Gold"));
+            eye.PressSoon(Lang.Get("GRID_RES_TYPE_ROCK_STRING"));
+            eye.SeeSoon("The levy brings in Stone 3000");
+        }
         Assert.Equal("The levy brings in Stone 3000", W<UIText>(levy, "c_introduce_text").getText());
+        // The resource chosen is the one named on its line, where the gold was.
+        var sight = new PlayerEye(h.Headless);
+        try { h.Frames(() => sight.TrySee("Resource") != null && sight.Row("Resource").Texts.Any(t => t.Readable && t.Shown == "Stone"), "the stone named beside \"Resource\""); }
+        catch (TimeoutException) { } // the look below says what the line shows instead
+        sight.Row("Resource").See("Stone");
         h.Tap(W<UIButton>(levy, "c_do_btn"));
         Assert.False(Shown(levy));
         h.Frames(() => Sent(h, ProcDef.USER_PROC_ZHENG_SHOU) == 1, "the levy");
@@ -243,6 +262,14 @@ public sealed class LevyAndPacifyRoadTests
         h.Frames(() => Shown(anfu), "the pacifying dialog");
         Assert.Equal(Lang.Get("ANFU_ZHENZAI"), W<UIText>(anfu, "c_type_name").getText());
         Assert.Equal(GovernTexts.PacifyText(4, 8000, 6000), W<UIText>(anfu, "c_introduce_text").getText());
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            // The pacifyings open under their button; the one shown is chosen again.
+            var eye = new PlayerEye(h.Headless);
+            eye.PressDropDown("button", [.. new[] { 4, 3, 2, 1 }.Select(o => Lang.Get(GovernTexts.PacifyNameKey(o)))], Under(eye, Lang.Get("ANFU_ZHENZAI")));
+            eye.PressSoon(Lang.Get("ANFU_ZHENZAI"), b => b.Box.Y < eye.Button(Lang.Get("ANFU_QIFU")).Box.Y);
+            h.Frames(() => eye.TryButton(Lang.Get("ANFU_QIFU")) == null, "the pacifyings closed");
+        }
         h.Tap(W<UIButton>(anfu, "c_do_btn"));
         h.Frames(() => Sent(h, ProcDef.USER_PROC_ANFUBAIXING) == 1, "the pacifying");
         Same.Bytes(new Wire().I64(1000101).I32(4).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_ANFUBAIXING).Body);

@@ -132,7 +132,10 @@ public sealed class HeroActionTests
         var rows = panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().Select(r => r.c_btn_item.getText()).ToArray();
         Assert.Equal(new[] { "AUTO_DRESS_COMMON", "AUTO_DRESS_BRAVERY", "AUTO_DRESS_WISDOM", "AUTO_DRESS_AFFAIRS" }.Select(Lang.Get), rows);
         scene.Tap(panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().ElementAt(choice).c_btn_item);
-        Assert.Equal(Cat(Str("100010001"), Str("-1"), I32(choice)), scene.Sent(ProcDef.HERO_PROC_AUTO_DRESS));
+        // The way pressed is the one asked for (the sample bag dresses the hero alike whichever way is asked).
+        var sent = scene.Sent(ProcDef.HERO_PROC_AUTO_DRESS);
+        Assert.True(sent.AsSpan().SequenceEqual(Cat(Str("100010001"), Str("-1"), I32(choice))),
+            $"\"{rows[choice]}\" pressed asks the server for the way {(sent.Length >= 4 ? BitConverter.ToInt32(sent, sent.Length - 4) : -1)}, not {choice}");
         scene.Frames(() => ArmorSuitData.Instance.dress_list.Values.Any(a => a is Armor { uaid: 500004 }), "the leather armor worn");
         Assert.False(((TemplateBase)panel).isPopUp());
     }

@@ -117,6 +117,10 @@ public sealed class HeroGearSeenTests
         // Auto dress fills the empty slots from the bag (the ring and the swords again) ...
         var ring = SlotOver(eye, "Ring");
         eye.PressSoon("Auto dress");
+        // Each choice reads on one line, in a panel opening under the button (skin 1's narrow button broke three of them).
+        eye.SeeSoon(Lang.Get("AUTO_DRESS_BRAVERY"));
+        foreach (var choice in new[] { "AUTO_DRESS_COMMON", "AUTO_DRESS_BRAVERY", "AUTO_DRESS_WISDOM", "AUTO_DRESS_AFFAIRS" })
+            eye.SeeOnOneLine(Lang.Get(choice));
         eye.PressSoon(Lang.Get("AUTO_DRESS_BRAVERY"));
         h.Frames(() => Beside(eye, "Attack") == "681", "the swords dressed again");
         Assert.Equal("484", Beside(eye, "Defence"));

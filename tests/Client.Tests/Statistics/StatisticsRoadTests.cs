@@ -50,7 +50,8 @@ public sealed class StatisticsRoadTests
 
         eye.PressSoon("Heroes");
         eye.SeeSoon("Guan Yu");
-        eye.PressSoon(Lang.Get("RANN_BY_YONGWU"));
+        // The rankings open under their button, the first five in sight (the list scrolls to the rest), each on one line.
+        eye.PressDropDown(Lang.Get("RANN_BY_YONGWU"), [.. new[] { "RANN_BY_CITY", "RANN_BY_LEVEL", "RANN_BY_LEADER", "RANN_BY_NEIZHENG", "RANN_BY_YONGWU" }.Select(Lang.Get)]);
         var read = h.Server.Traffic.LastRead();
         eye.PressSoon(Lang.Get("RANN_BY_LEVEL"));
         // Ranked by level the lord comes first, Guan Yu second.

@@ -33,6 +33,29 @@ public sealed class BagSchemeBookRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_books_type_and_level_filters_open_by_their_buttons_each_choice_on_one_line(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenBooksAsync(skin, h);
+        var levels = SchemeBookUtils.level_rank_arr;
+        eye.PressDropDown(levels[0].label, [.. levels.Take(5).Select(l => l.label)]);
+        eye.PressSoon(levels[1].label);
+        eye.SeeSoon(levels[1].label);
+        // The first level's books only (a book's name ends in its level).
+        try { h.Frames(() => eye.TrySee("Six Secret Teachings 2") == null && eye.TrySee("Book of Changes 1") != null, "the first level's books"); }
+        catch (TimeoutException) { } // the looks below say what the page shows instead
+        eye.See("Book of Changes 1");
+        eye.DoNotSee("Six Secret Teachings 2");
+        eye.See("Art of War 1");
+        var types = SchemeBookUtils.type_rank_arr;
+        eye.PressDropDown(types[0].label, [.. types.Take(5).Select(t => t.label)]);
+        eye.PressSoon(types[1].label);
+        eye.SeeSoon(types[1].label);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_books_skill_is_shown_and_copies_picked_in_batch_mode_are_recycled(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -7,7 +7,8 @@ namespace Game;
 /// <summary>
 /// A drop-down on a button, in both skins (<c>Game.skin_N.UIExpandSelect</c>): a tap opens the skin's drop-down
 /// panel just above or below the button (on the other side when the screen has no room for it on the side asked
-/// for, and moved onto the screen when neither side has room), as wide as the button, and hands the chosen option
+/// for, and moved onto the screen when neither side has room), as wide as the button (or as its choices need, see
+/// <see cref="fitChoices"/>), and hands the chosen option
 /// to the callback. The
 /// optional images show whether it is open; the caller shows the choice.
 /// </summary>
@@ -25,6 +26,12 @@ public abstract class UIExpandSelectBase<TPanel> where TPanel : TemplateBase, IC
     public UIImage? expandImage;
     public List<CommonBoxData>? selectList;
     public Action<CommonBoxData>? selectCallback;
+
+    /// <summary>
+    /// Whether the panel grows wider than the button until every choice reads on one line, for choices in words
+    /// on a narrow button; a number chooser's panel stays as wide as its button.
+    /// </summary>
+    public bool fitChoices { get; init; }
 
     protected UIExpandSelectBase(ExpandDirection expandDirection, UIButton root, UIImage? normalImage, UIImage? expandImage,
         List<CommonBoxData>? selectList, Action<CommonBoxData>? selectCallback)
@@ -56,6 +63,7 @@ public abstract class UIExpandSelectBase<TPanel> where TPanel : TemplateBase, IC
         bag["close_func"] = (Action)onCancel;
         bag["position"] = OnScreen(CalComboxPanelPosition(rt, selectList.Count, Fitting(rt, selectList.Count)), selectList.Count);
         bag["width"] = (int)rt.Rect.Width;
+        bag["fit"] = fitChoices;
         PopUpManager.Instance.addPopUp(panel, bag);
     }
 

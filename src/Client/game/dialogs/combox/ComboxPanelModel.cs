@@ -23,6 +23,12 @@ public sealed class ComboxPanelModel
     public float _btn_width;
 
     /// <summary>
+    /// Whether the rows grow past the width asked for until every choice stands on one line (an opener whose
+    /// choices are words on a narrow button asks for it).
+    /// </summary>
+    public bool _fit_choices;
+
+    /// <summary>
     /// Takes the opening's values from a parameter bag; false (nothing taken) for anything else. A value of the
     /// wrong type is logged and read as absent.
     /// </summary>
@@ -34,6 +40,7 @@ public sealed class ComboxPanelModel
         _close_callback = Value<Action>(bag, "close_func");
         position = bag["position"] is Vector2 p ? p : Vector2.Zero;
         _btn_width = bag["width"] is int w ? w : defaultWidth;
+        _fit_choices = bag["fit"] is true;
         return true;
     }
 

@@ -22,11 +22,47 @@ public interface IComboxPanelDialog : ILiveView, IViewWith<ViewWork<ComboxPanelM
         var layout = PanelLayout;
         var model = new ComboxPanelModel(layout.ItemWidth);
         c_colse_canvas?.addBaseEventListener(EventTriggerType.PointerClick, OnTouchOutside);
-        if (ItemTemplate is { } item) c_list?.InitTileList(item, 1, 0, layout.ItemWidth, layout.ItemHeight + layout.ItemSpacing, false, true, null);
+        if (ItemTemplate is { } item)
+        {
+            c_list?.InitTileList(item, 1, 0, layout.ItemWidth, layout.ItemHeight + layout.ItemSpacing, false, true, null);
+            Parked.AddOrUpdate(this, item);
+        }
         return new(model) { Show = Show, Hide = model.Hidden };
     }
 
+    // The row the list copies its rows from, which also measures the choices.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<IComboxPanelDialog, UITileListItemBase> Parked = new();
+
+    /// <summary>
+    /// The row width at which every choice's caption stands on one line at its full size: the widest caption unbroken
+    /// and the insets its button keeps around it; 0 without a parked row to measure with.
+    /// </summary>
+    private float WidthToRead(List<CommonBoxData> choices)
+    {
+        // The parked row never wakes, so its caption is found as the button finds its own.
+        if (!Parked.TryGetValue(this, out var parked) || parked is not ICommonBoxItem { c_btn_item: { } button } || button.getRectTransform() is not { } face
+            || button.Transform.Find(UIButton.LABEL_CHILD)?.SceneObject.GetComponent<Engine.UI.Text>() is not { } caption)
+            return 0;
+        var kept = caption.text;
+        float widest = 0;
+        foreach (var choice in choices)
+        {
+            caption.text = choice.label;
+            widest = Math.Max(widest, caption.PreferredWidth);
+        }
+        caption.text = kept;
+        return MathF.Ceiling(widest + face.Rect.Width - caption.RectTransform.Rect.Width) + 1;
+    }
+
     private void OnTouchOutside(BaseEventData data) => this.Close();
+
+    /// <summary>The frame's centre moved sideways just enough for a frame grown wider than its button to lie on the screen.</summary>
+    private static Vector2 OnScreenSideways(Vector2 centre, float width)
+    {
+        if (AxisUtil.UIRoot() is not Engine.RectTransform screen) return centre;
+        var half = Math.Min(width, screen.Rect.Width) / 2;
+        return new Vector2(Math.Min(Math.Max(centre.X, screen.Rect.XMin + half), screen.Rect.XMax - half), centre.Y);
+    }
 
     private void Show(object? param)
     {
@@ -37,13 +73,14 @@ public interface IComboxPanelDialog : ILiveView, IViewWith<ViewWork<ComboxPanelM
             return;
         }
         var layout = PanelLayout;
+        if (model._fit_choices) model._btn_width = Math.Max(model._btn_width, WidthToRead(model._data_list));
         var margin = 2 * layout.CanvasSpacing;
         var listHeight = layout.ListHeight(model._data_list.Count);
         c_list?.getRectTransform()?.SizeDelta = new Vector2(model._btn_width, listHeight);
         if (c_list_canvas?.getRectTransform() is { } frame)
         {
             frame.SizeDelta = new Vector2(model._btn_width + margin, listHeight + margin);
-            frame.AnchoredPosition = model.position;
+            frame.AnchoredPosition = model._fit_choices ? OnScreenSideways(model.position, model._btn_width + margin) : model.position;
         }
         // The column follows the rows' width, so that rows narrower or wider than the default fill the list.
         c_list?.setColumnWidth(model._btn_width);

@@ -13,5 +13,5 @@ public sealed partial class HeroSkin : HeroSkinBase<HeroAssetManager>
     public override Engine.SceneObject? SoulCell => Asset<SelectSoulItem>()?.SceneObject;
 
     public override void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose) =>
-        _ = new Game.skin_N.UIExpandSelect(UIExpandSelectBase<Game.skin_N.ComboxPanelDialog>.ExpandDirection.DOWN, root, null, null, options, choose);
+        _ = new Game.skin_N.UIExpandSelect(UIExpandSelectBase<Game.skin_N.ComboxPanelDialog>.ExpandDirection.DOWN, root, null, null, options, choose) { fitChoices = true };
 }

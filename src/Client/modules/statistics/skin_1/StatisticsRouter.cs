@@ -4,7 +4,7 @@ using Orvane;
 
 namespace Game.skin_1;
 
-/// <summary>The empire statistics' entry in skin 1: the ranking is chosen in the common drop-down panel.</summary>
+/// <summary>The empire statistics' entry in skin 1: the ranking opens as a drop-down over its button.</summary>
 public sealed class StatisticsRouter : StatisticsRouterBase<StatisticsRouter>
 {
     protected override ModuleAssetManager Registry => StatisticsAssetManager.Instance;
@@ -15,11 +15,7 @@ public sealed class StatisticsRouter : StatisticsRouterBase<StatisticsRouter>
     {
         button.setTextFontSize(22);
         button.setSelected(false);
-        button.addClickListener(_ =>
-        {
-            if (CommonExpandSelect.GetComboxPanelDialog() is not { } combo) return;
-            var at = new System.Numerics.Vector2(1151 - 667, 397 - 375);
-            PopUpManager.Instance.addPopUp(combo, new ParamObject { ["filter"] = choices, ["func"] = chosen, ["position"] = at }, true, true, false);
-        });
+        // The button stands at the dialog's foot: the rankings open over it, as wide.
+        _ = new UIExpandSelect(UIExpandSelect.ExpandDirection.UP, button, closed, open, choices, chosen);
     }
 }
