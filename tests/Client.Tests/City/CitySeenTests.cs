@@ -323,7 +323,7 @@ public sealed class CitySeenTests
         Step("Tap Speed up");
 
         // The speed-up step lights the picker's one-key button; its press sends the one-key plan.
-        eye.SeeSoon("One key spends just the goods the work needs");
+        eye.SeeSoon("Tap One-key speed-up to finish the upgrade at once");
         var lit = Lit(eye);
         var button = eye.Buttons().Single(b => b.Caption == "One-key speed-up");
         Assert.True(Math.Abs(lit.Centre.X - button.Centre.X) < 4 && Math.Abs(lit.Centre.Y - button.Centre.Y) < 4, $"the lit frame {lit} is not on the one-key button {button}");

@@ -54,6 +54,17 @@ internal static class GuideMaskSeen
         var window = new RectangleF(0, 0, h.Headless.Renderer.ScreenWidth, h.Headless.Renderer.ScreenHeight);
         if (!lit.Inside(window, 0.5f))
             Assert.Fail($"step {step} ({FramePicture.WriteFailure(h.Headless, lit)}): the lit frame at {lit} runs out of the window of {window.Width:0}×{window.Height:0}");
+        // What is lit is seen whole: no text of another view than the one the step points into is drawn over the lit
+        // frame (the main screen's side panels over the first grounds of a row). A pop-up's own mask lies over every
+        // view under it.
+        if (mask.guideEvent?.InstanceObj is UIBase into && !(into is TemplateBase t0 && t0.isPopUp()))
+        {
+            var guide = LayerManager.Instance.getLayer(LayerType.GUIDE)?.Transform;
+            var over = texts.Where(t => Overlap(t.Box, lit) && !t.Component.Transform.IsChildOf(into.Transform)
+                && (guide == null || !t.Component.Transform.IsChildOf(guide)) && t.Fault?.StartsWith("under", StringComparison.Ordinal) != true).ToList();
+            string? frame = over.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, lit);
+            Assert.True(over.Count == 0, $"step {step} ({frame}): {string.Join(", ", over)} of another view lies over the lit frame at {lit}");
+        }
         if (caption.SceneObject.ActiveInHierarchy && Overlap(Drawn(caption), lit))
             Assert.Fail($"step {step} ({FramePicture.WriteFailure(h.Headless, Drawn(caption))}): the caption at {Drawn(caption)} covers the lit frame at {lit}");
         if (captionClear && caption.SceneObject.ActiveInHierarchy && mask.guideEvent?.InstanceObj is UIBase owner)

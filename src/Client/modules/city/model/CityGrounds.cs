@@ -30,6 +30,7 @@ public sealed class CityGrounds
 
     private readonly CitySceneType _scene;
     private readonly ICityScenes _skin;
+    private readonly SceneObject _root;
     private readonly SortedDictionary<int, (Image Picture, Text Label, Text? Name, SceneObject Node)> _grounds = new();
     private readonly Dictionary<int, ICityGroundView> _views = new();
     private readonly HashSet<int> _working = new();
@@ -41,6 +42,7 @@ public sealed class CityGrounds
     {
         _scene = scene;
         _skin = skin;
+        _root = sceneRoot;
         var holder = sceneRoot.Transform.Find("Grounds");
         if (holder != null)
             foreach (var child in holder.Children)
@@ -157,14 +159,49 @@ public sealed class CityGrounds
     /// <summary>Whether a ground holds no building: no record, or one of no kind.</summary>
     public bool isEmptyGround(int pos) => !_skin.building_list(_scene).TryGetValue(pos, out var b) || b == null || b.bid < 1;
 
-    /// <summary>The first open free ground without a building, or -1 (closed grounds are never offered).</summary>
+    /// <summary>
+    /// The first open free ground without a building that the player can tap where it is drawn, else the first open
+    /// free ground without a building, or -1 (closed grounds are never offered).
+    /// </summary>
     public int findEmptyGroundBlockPos()
     {
-        int open = OpenGroundCount;
+        int open = OpenGroundCount, first = -1;
         foreach (var pos in _grounds.Keys)
-            if (IsFreeGround(pos) && (_scene == CitySceneType.INNER || pos < CityUtilBase.OUTER_BLOCK_START_POS + open) && isEmptyGround(pos)) return pos;
-        return -1;
+        {
+            if (!IsFreeGround(pos) || (_scene != CitySceneType.INNER && pos >= CityUtilBase.OUTER_BLOCK_START_POS + open) || !isEmptyGround(pos)) continue;
+            if (InReach(pos)) return pos;
+            if (first < 0) first = pos;
+        }
+        return first;
     }
+
+    /// <summary>
+    /// Whether a tap anywhere on a ground reaches the scene: nothing but the guide's own overlays takes a tap over it
+    /// (in a small window a side panel of the main screen lies over the first grounds of a row), tried at a few points
+    /// across its picture.
+    /// </summary>
+    public bool InReach(int pos)
+    {
+        if (PictureOf(pos) is not { } picture || !picture.SceneObject.ActiveInHierarchy || UIRuntime.Current is not { } ui) return true;
+        var cam = picture.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+        var corners = picture.RectTransform!.GetWorldCorners();
+        var guide = LayerManager.Instance.getLayer(LayerType.GUIDE)?.Transform;
+        foreach (var u in ReachPoints)
+            foreach (var v in ReachPoints)
+            {
+                var point = RectTransformUtility.WorldToScreenPoint(cam, corners[0] + (corners[2] - corners[0]) * new Vector3(u, v, 0.5f));
+                foreach (var hit in ui.Raycast(point))
+                {
+                    if (guide != null && hit.GameObject.Transform.IsChildOf(guide)) continue;
+                    if (!hit.GameObject.Transform.IsChildOf(_root.Transform)) return false;
+                    break;
+                }
+            }
+        return true;
+    }
+
+    // Where across a ground's picture a tap is tried, as parts of its width and height.
+    private static readonly float[] ReachPoints = [0.2f, 0.5f, 0.8f];
 
     /// <summary>The first ground holding a building of that kind, or -1.</summary>
     public int findBuildingBlockPos(int bid)

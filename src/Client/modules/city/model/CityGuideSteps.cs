@@ -147,8 +147,9 @@ public static class CityGuideSteps
         int pos = grounds?.findEmptyGroundBlockPos() ?? -1;
         e.configGuideClick(router.SceneView(scene), pos >= 0 ? grounds!.PictureOf(pos) : null, () =>
         {
+            // The ground lit is the one built on, while it stays empty.
             var g = router.GroundsOf(scene);
-            int at = g?.findEmptyGroundBlockPos() ?? -1;
+            int at = g != null && pos >= 0 && g.IsOpen(pos) && g.isEmptyGround(pos) ? pos : g?.findEmptyGroundBlockPos() ?? -1;
             if (at >= 0) g!.TapGround(at);
         });
     }
