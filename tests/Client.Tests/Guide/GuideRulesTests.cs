@@ -82,6 +82,25 @@ public sealed class GuideRulesTests
         Assert.False(GuideProgress.SaveStep(14, -1, 1));
     }
 
+    // A skip at the tutorial's first talk, while a read of the progress asked before it is still under way: its
+    // answer, the state before the skip, leaves the skip standing; once a read shows the skip, the server's word
+    // alone counts again (a progress set anew is taken as it is).
+    [Fact]
+    public void A_read_asked_before_a_reported_guide_reached_the_server_does_not_undo_it()
+    {
+        var p = Loaded(new WireWriter().WriteByte(0));
+        Assert.True(p.Complete(3, true, 10001));
+        p.Apply(Net(new WireWriter().WriteByte(0)));
+        Assert.True(p.is_skip_guide, "the skip undone by a read asked before it");
+        Assert.Equal(3, p.finished_gid);
+        Assert.Equal([3], p.finish_guide_list);
+        p.Apply(Net(new WireWriter().WriteByte(1).WriteInt(1).WriteString("3")));
+        p.Apply(Net(new WireWriter().WriteByte(1).WriteInt(0).WriteString("")));
+        Assert.False(p.is_skip_guide);
+        Assert.Equal(0, p.finished_gid);
+        Assert.Empty(p.finish_guide_list);
+    }
+
     private static GuideConfig G(int gid, int force, int next) => new() { gid = gid, force = force, next = next };
 
     [Theory]

@@ -33,18 +33,17 @@ public sealed class MainUIRulesTests
         Assert.Equal(red ? MainUIRules.RES_FULL : MainUIRules.RES_NORMAL, MainUIRules.getCurResColorOfMainTopBar(current, limit));
 
     [Theory]
-    // reasons, pos_start, pop-ups, office guide done, new player's guides done, a guide running → starts
-    [InlineData(new[] { 2 }, 0, 0, false, true, false, true)]
-    [InlineData(new[] { 1, 2 }, 0, 0, false, true, false, true)]
-    [InlineData(new[] { 1 }, 0, 0, false, true, false, false)]
-    [InlineData(new int[0], 0, 0, false, true, false, false)]
-    [InlineData(new[] { 2 }, 1, 0, false, true, false, false)]
-    [InlineData(new[] { 2 }, 0, 1, false, true, false, false)]
-    [InlineData(new[] { 2 }, 0, 0, true, true, false, false)]
-    [InlineData(new[] { 2 }, 0, 0, false, false, false, false)]
-    [InlineData(new[] { 2 }, 0, 0, false, true, true, false)]
-    public void The_office_guide_starts_only_for_an_office_that_can_be_taken_up_over_a_bare_screen(
-        int[] reasons, int posStart, int popUps, bool done, bool newUserDone, bool running, bool starts)
+    // reasons, pos_start, office guide done, new player's guides done, a guide running → due
+    [InlineData(new[] { 2 }, 0, false, true, false, true)]
+    [InlineData(new[] { 1, 2 }, 0, false, true, false, true)]
+    [InlineData(new[] { 1 }, 0, false, true, false, false)]
+    [InlineData(new int[0], 0, false, true, false, false)]
+    [InlineData(new[] { 2 }, 1, false, true, false, false)]
+    [InlineData(new[] { 2 }, 0, true, true, false, false)]
+    [InlineData(new[] { 2 }, 0, false, false, false, false)]
+    [InlineData(new[] { 2 }, 0, false, true, true, false)]
+    public void The_office_guide_is_due_only_for_an_office_that_can_be_taken_up(
+        int[] reasons, int posStart, bool done, bool newUserDone, bool running, bool due)
     {
         var w = new DevServer.Wire.WireWriter().WriteInt(1).WriteInt(posStart).WriteInt(0);
         foreach (var r in reasons) w.WriteBool(true).WriteInt(r);
@@ -53,7 +52,7 @@ public sealed class MainUIRulesTests
         var bytes = w.ToArray();
         data.writeBytes(bytes, 0, bytes.Length);
         var office = Game.HeroNS.PoliticalPosRedPointData.Read(data);
-        Assert.Equal(starts, MainUIRules.startsOfficeGuide(office, popUps, done, newUserDone, running));
+        Assert.Equal(due, MainUIRules.officeGuideDue(office, done, newUserDone, running));
     }
 
     public static TheoryData<float[], float, float, float> ChatColumns => new()

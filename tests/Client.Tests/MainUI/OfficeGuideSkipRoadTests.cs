@@ -1,17 +1,19 @@
 using Client.Tests.Dialogs;
 using Client.Tests.Guide;
 using DevServer.Game.Handlers;
+using DevServer.Testing;
+using DevServer.Wire;
 using Game;
+using Game.Wire;
 using Kingdoms.Testing;
 using static Client.Tests.MainUI.MainScreenRoad;
+using static Client.Tests.MainUI.OfficeGuideStartTests;
 
 namespace Client.Tests.MainUI;
 
 /// <summary>The office guide, skipped or played to its end, stays so: a client started again on the same world does not show it.</summary>
 public sealed class OfficeGuideSkipRoadTests
 {
-    private const string Talk = "Political posts: a new part of your realm opens.";
-
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2, true)]
     [InlineData(GameSkin.Skin.SKIN_1, true)]
@@ -26,7 +28,7 @@ public sealed class OfficeGuideSkipRoadTests
             GuideHandlers.SetProgress(h.Server.World, "player1", false, GuideHandlers.FinishedSeries);
             await EnterAsync(h);
             var eye = new PlayerEye(h.Headless);
-            eye.SeeSoon(Talk);
+            MeetTalk(h, eye);
             if (skip)
             {
                 eye.PressSoon("Skip");
@@ -46,16 +48,23 @@ public sealed class OfficeGuideSkipRoadTests
         }
     }
 
-    // A lord who skipped the tutorial at its first talk in the city never met the office guide in that session (the
-    // tutorial ran as the red point came). Logged in again after a lost connection, the office guide shows once the
-    // progress the login reads anew has come, and skipped it stays skipped: it does not come back at the next login.
+    // A lord who skipped the tutorial at its first talk in the city logs in again after a lost connection. Either he
+    // met the office guide before it (its talk on screen as the connection went: it stays, the tutorial skipped does
+    // not take it off), or the office red point of that session called for nothing. The login, with the tutorial off,
+    // opens the protection warning unless a guide runs; when it comes first (while the guide's progress is read anew)
+    // the guide's talk waits for it to close. Never both at once; skipped, the office guide stays skipped.
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_2)]
-    [InlineData(GameSkin.Skin.SKIN_1)]
-    public async Task The_office_guide_met_after_a_reconnect_and_skipped_is_kept_skipped(GameSkin.Skin skin)
+    [InlineData(GameSkin.Skin.SKIN_2, true)]
+    [InlineData(GameSkin.Skin.SKIN_1, true)]
+    [InlineData(GameSkin.Skin.SKIN_2, false)]
+    [InlineData(GameSkin.Skin.SKIN_1, false)]
+    public async Task The_office_guide_met_after_a_reconnect_and_skipped_is_kept_skipped(GameSkin.Skin skin, bool metBefore)
     {
         await using var h = Host(skin);
         GuideHandlers.SetProgress(h.Server.World, "player1", false);
+        if (!metBefore) h.Server.Script.OnEveryRequest(ProcDef.USER_PROC_FETCH_POLITICAL_REDPOINT, Act.Reply(ReplyResult.Succ, new WireWriter()
+            .Write(new PoliticalPosRedPointDataFields { political_type = PoliticalPosType.OFFICE, pos_start = 1 })
+            .Write(new PoliticalPosRedPointDataFields { political_type = PoliticalPosType.NOBILITY, pos_start = 1, pos_finish = 1 })));
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
         var alerts = SkinAlerts.For(skin);
@@ -68,10 +77,20 @@ public sealed class OfficeGuideSkipRoadTests
         Skip();
         var progress = GuideHandlers.Of(h.Server.World, "player1");
         h.Frames(() => { lock (progress) return progress.Skipped; }, "the tutorial kept as skipped");
-        eye.DoNotSee(Talk);
+        if (metBefore)
+        {
+            EventManager.Trigger(EventType.REFRESH_REDPOINT, "PoliticalPos");
+            MeetTalk(h, eye);
+        }
+        else
+        {
+            for (var i = 0; i < 60; i++) h.Step();
+            eye.DoNotSee(Talk);
+            h.Server.Script.ClearEveryRequest(ProcDef.USER_PROC_FETCH_POLITICAL_REDPOINT);
+        }
 
         await ReconnectAsync(h, 2);
-        eye.SeeSoon(Talk);
+        MeetTalk(h, eye);
         Skip();
         h.Frames(() => { lock (progress) return progress.Finished.Contains(MainUIRulesOffice); }, "the office guide kept as skipped");
     }

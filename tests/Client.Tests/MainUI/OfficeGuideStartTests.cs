@@ -7,11 +7,30 @@ namespace Client.Tests.MainUI;
 
 /// <summary>
 /// The office guide starts by itself from the top bar's office red point (the dev server's office can be taken up)
-/// once the new player's guides are done and the office guide is not; a done office guide never starts again.
+/// once the new player's guides are done and the office guide is not, over a bare screen; a done office guide never
+/// starts again.
 /// </summary>
 public sealed class OfficeGuideStartTests
 {
-    private const string Talk = "Political posts: a new part of your realm opens.";
+    internal const string Talk = "Political posts: a new part of your realm opens.";
+
+    /// <summary>
+    /// Waits for the office guide's talk as a player meets it at a login: the protection warning, when it opened
+    /// first, holds the talk back until he closes it; the two never stand on the screen together.
+    /// </summary>
+    internal static void MeetTalk(Login.LoginScreenHost h, PlayerEye eye)
+    {
+        Orvane.TemplateBase protection = Skinned.MainUI.NewProtectedAddDialog.Instance(h.Skin)!;
+        h.Frames(() => protection.isPopUp() || eye.TrySee(Talk) != null, "the protection warning or the office guide's talk");
+        if (protection.isPopUp())
+        {
+            for (var i = 0; i < 90; i++) h.Step();
+            eye.DoNotSee(Talk);
+            eye.PressSoon("✕");
+        }
+        eye.SeeSoon(Talk);
+        Assert.False(protection.isPopUp(), "the protection warning stands under the office guide's talk");
+    }
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2, false)]
@@ -25,10 +44,9 @@ public sealed class OfficeGuideStartTests
             [.. GuideHandlers.FinishedSeries, .. officeGuideDone ? GuideHandlers.FinishedSince : []]);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        // The red point is read as the top bar first shows, before anything pops up on entering.
         if (!officeGuideDone)
         {
-            eye.SeeSoon(Talk);
+            MeetTalk(h, eye);
             return;
         }
         Orvane.TemplateBase protection = Skinned.MainUI.NewProtectedAddDialog.Instance(skin)!;

@@ -10,6 +10,12 @@ namespace Engine.Tests.Hosting;
 /// however cheap the frames are: a countdown on screen cannot run out while its answer is on the way unless the
 /// answer takes as long in real time.
 /// </summary>
+/// <remarks>
+/// They run alone: a wait excuses from its patience the collector's pauses, which are the whole process's, and the
+/// answers the current game awaits; tests beside them (their allocations, a host of the process with loads out) would
+/// excuse a hold these tests mean to count.
+/// </remarks>
+[Collection(TimedWaitsCollection.Name)]
 public sealed class AwaitedFramesTests
 {
     private sealed class GatedLoad(Task work) : AsyncOperation(work);
@@ -107,4 +113,11 @@ public sealed class AwaitedFramesTests
         Assert.Contains("the second player's login failed: IOException: connection refused", e.Message, StringComparison.Ordinal);
         Assert.Same(refused, e.InnerException);
     }
+}
+
+/// <summary>Tests that time a wait's own patience run one after another, with nothing else in the process.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class TimedWaitsCollection
+{
+    public const string Name = "timed waits";
 }

@@ -494,6 +494,9 @@ public interface IGuide : Guide.IGuideFlow, IModuleEntry
     /// <summary>Runs a guide (when its conditions hold, or at once when forced).</summary>
     void runGuide(int guide_id, bool force_run);
 
+    /// <summary>Runs <paramref name="then"/> once the guide module is loaded and the player's guide progress read (at once when both are).</summary>
+    void whenProgressRead(Action then);
+
     /// <summary>
     /// A guide event from a module that has no step event of the guide's at hand (a scripted talk or tap of its own,
     /// ending or resuming the run): handled as the skin's guide handles the events fired on its step events.

@@ -84,6 +84,9 @@ public abstract class GuideDataBase<TStep>
     /// <summary>Whether the guide was taken up where the player had left it before a login (<see cref="ResumeAt"/>).</summary>
     public bool taken_up { get; private set; }
 
+    /// <summary>Whether the guide was started forced (past a skipped tutorial), at its last start.</summary>
+    public bool run_forced { get; set; }
+
     public void recoverStepList()
     {
         taken_up = false;

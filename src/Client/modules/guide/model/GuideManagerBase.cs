@@ -144,13 +144,15 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
 
     /// <summary>
     /// The server's progress after the game was entered again over <paramref name="running"/>: a guide the server
-    /// holds unfinished goes on where it is; one it holds finished (or a tutorial it holds skipped) leaves the
-    /// screen, views and all, and the guide the server says is due starts instead.
+    /// holds unfinished goes on where it is; one it holds finished (or a tutorial guide of a tutorial it holds
+    /// skipped) leaves the screen, views and all, and the guide the server says is due starts instead. A guide that
+    /// was started forced past the skipped tutorial (the office guide) is not the tutorial's: only its own end takes it off.
     /// </summary>
     private void AfterEnteredAgain(GuideDataBase<TStep> running, NetData data)
     {
         _progress.Apply(data);
-        if (_running_guide != running || !_progress.is_skip_guide && !_progress.isGuideComplete(running.gid)) return;
+        var skippedAway = _progress.is_skip_guide && !running.run_forced;
+        if (_running_guide != running || !skippedAway && !_progress.isGuideComplete(running.gid)) return;
         EngineLog.Info("guide: the server holds guide " + running.gid.ToString(System.Globalization.CultureInfo.InvariantCulture) + " finished; it leaves the screen");
         TStep.HideViews();
         setRunning(null);
@@ -207,6 +209,21 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
         else LoadProgress(_onProgressForCheck);
     }
 
+    /// <summary>Runs <paramref name="then"/> once the player's progress is read: at once when it is, else when the server's answer comes.</summary>
+    public void WhenProgressRead(Action then)
+    {
+        if (_progress.step_loaded)
+        {
+            then();
+            return;
+        }
+        GameService.Instance.callProc(NetData.pop(ProcDef.SYSTEM_GET_FINISHED_GUIDE), data =>
+        {
+            _progress.Apply(data);
+            then();
+        }, null, false);
+    }
+
     private void LoadProgress(CallFuncNetData then)
     {
         resetGuideInfo();
@@ -250,11 +267,7 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
     {
         if (!_progress.step_loaded && GuideID.IsReported(gid))
         {
-            GameService.Instance.callProc(NetData.pop(ProcDef.SYSTEM_GET_FINISHED_GUIDE), data =>
-            {
-                _progress.Apply(data);
-                runGuide(gid, force_run);
-            }, null, false);
+            WhenProgressRead(() => runGuide(gid, force_run));
             return;
         }
         if (_progress.is_skip_guide && !force_run) return;
@@ -271,6 +284,7 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
         if (!guide.checkIsCanRun()) return;
         // A player who left in the middle of this guide takes it up where he was, not from its first talk again.
         if (_progress.reached_gsid > 0 && guide.ResumeAt(_progress.reached_gsid)) _progress.ForgetReached();
+        guide.run_forced = force_run;
         guide.AnnounceWith(AnnouncedAfter(guide));
         guide.playNext(null);
     }

@@ -15,6 +15,8 @@ public sealed class GuideProgress
 {
     private readonly List<int> _finish_guide_list = new();
     private int _finished_gid;
+    // The guides this client reported finished (with the skip flag) that no progress read has shown back yet.
+    private readonly List<(int Gid, bool Skip)> _unconfirmed = new();
 
     public int finished_gid => _finished_gid;
     public bool is_skip_guide { get; private set; }
@@ -32,6 +34,7 @@ public sealed class GuideProgress
         is_skip_guide = false;
         reached_gsid = 0;
         step_loaded = false;
+        _unconfirmed.Clear();
     }
 
     /// <summary>A guide went on from the step reached: a later start of its guide begins at its first step again.</summary>
@@ -42,7 +45,9 @@ public sealed class GuideProgress
 
     /// <summary>
     /// Reply 231 after its result byte: a presence byte, then the skip value, the finished ids joined by "|" and the
-    /// step reached. An id met again keeps its first place; a part that is no number is skipped and logged.
+    /// step reached. An id met again keeps its first place; a part that is no number is skipped and logged. A read
+    /// asked before a guide this client reported finished reached the server does not undo it (a tutorial skipped
+    /// while the read was under way stays skipped); once a read shows the report, the server's word stands alone.
     /// </summary>
     public void Apply(NetData data)
     {
@@ -66,7 +71,16 @@ public sealed class GuideProgress
                 GuideID.UpdateFinishedID(ref _finished_gid, id);
             }
         }
+        _unconfirmed.RemoveAll(r => _finish_guide_list.Contains(r.Gid) && (is_skip_guide || !r.Skip));
+        foreach (var (gid, skip) in _unconfirmed) Mark(gid, skip);
         step_loaded = true;
+    }
+
+    private void Mark(int guide_id, bool is_skip)
+    {
+        GuideID.UpdateFinishedID(ref _finished_gid, guide_id);
+        is_skip_guide = is_skip_guide || is_skip;
+        if (!_finish_guide_list.Contains(guide_id)) _finish_guide_list.Add(guide_id);
     }
 
     /// <summary>
@@ -76,9 +90,8 @@ public sealed class GuideProgress
     public bool Complete(int guide_id, bool is_skip, long uid)
     {
         if (!GuideID.IsReported(guide_id) || !step_loaded) return false;
-        GuideID.UpdateFinishedID(ref _finished_gid, guide_id);
-        is_skip_guide = is_skip_guide || is_skip;
-        if (!_finish_guide_list.Contains(guide_id)) _finish_guide_list.Add(guide_id);
+        Mark(guide_id, is_skip);
+        _unconfirmed.Add((guide_id, is_skip));
         var finished = string.Join("|", _finish_guide_list.Select(static i => i.ToString(CultureInfo.InvariantCulture)));
         GameService.Instance.callProc(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, new GuideFinishedRequest { uid = uid, finished = finished, skip = is_skip ? 1 : 0, guide_id = guide_id }, null, null, false);
         return true;

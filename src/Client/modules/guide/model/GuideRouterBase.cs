@@ -135,6 +135,8 @@ public abstract class GuideRouterBase<TSelf, TManager> : GuideRouterBase<TSelf>,
 
     public void runGuide(int guide_id, bool force_run) => ensureModuleLoaded(() => Manager.runGuide(guide_id, force_run));
 
+    public void whenProgressRead(Action then) => ensureModuleLoaded(() => Manager.WhenProgressRead(then));
+
     /// <summary>The running guide plays its next step (or one of the given ones); with none running, the game is entered if it was not yet.</summary>
     public void continueNextGuide(IReadOnlyCollection<int>? next_gsids) => ensureModuleLoaded(() =>
     {

@@ -31,6 +31,10 @@ public interface IGuideEngine
 
     void initGuideData();
     void triggerGuideChecking();
+
+    /// <summary>Runs <paramref name="then"/> once the player's guide progress is read (at once when it is).</summary>
+    void WhenProgressRead(Action then);
+
     void runGuide(int gid, bool force_run);
     void playNext(IReadOnlyCollection<int>? next_gsids);
     void resetGuideInfo();

@@ -153,20 +153,10 @@ public static class MainUIRules
     public const int OFFICE_GUIDE_ID = 18;
 
     /// <summary>
-    /// Whether an office red point starts the office guide: only over a bare screen, for an office not yet begun
-    /// that can be taken up, when that guide is not done, the new player's guides are, and no guide runs.
+    /// Whether an office red point calls for the office guide: for an office not yet begun that can be taken up, when
+    /// that guide is not done, the new player's guides are, and no guide runs.
     /// </summary>
-    public static bool startsOfficeGuide(Game.HeroNS.PoliticalPosRedPointData office, int popUps, bool officeGuideDone, bool newUserGuidesDone, bool guideRunning) =>
-        office.needRedPoint() && popUps == 0 && office.pos_start < 1
-        && office.redpoint_reasons.Contains(Game.PoliticalRedPointReason.Activable)
+    public static bool officeGuideDue(Game.HeroNS.PoliticalPosRedPointData office, bool officeGuideDone, bool newUserGuidesDone, bool guideRunning) =>
+        office.needRedPoint() && office.pos_start < 1 && office.redpoint_reasons.Contains(Game.PoliticalRedPointReason.Activable)
         && !officeGuideDone && newUserGuidesDone && !guideRunning;
-
-    /// <summary>Runs the office guide, forced, when the office red point just read calls for it (<see cref="startsOfficeGuide"/>).</summary>
-    public static void runOfficeGuideWhenDue(GameSkin.Skin skin, Game.HeroNS.PoliticalPosRedPointData office)
-    {
-        var guide = Contracts.Of(skin).Get<IGuide>();
-        if (startsOfficeGuide(office, Orvane.PopUpManager.Instance.GetPopUpCount(), guide.isGuideComplete(OFFICE_GUIDE_ID),
-                guide.isNewUserGuideSeriesComplete(), guide.isGuideRunning()))
-            guide.runGuide(OFFICE_GUIDE_ID, true);
-    }
 }

@@ -356,7 +356,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         state.office_redpoint = Game.HeroNS.PoliticalPosRedPointData.Read(data);
         state.nobility_redpoint = Game.HeroNS.PoliticalPosRedPointData.Read(data);
         c_political_redpoint?.setVisible(state.office_redpoint.needRedPoint() || state.nobility_redpoint.needRedPoint());
-        MainUIRules.runOfficeGuideWhenDue(GameSkin.Skin.SKIN_1, state.office_redpoint);
+        OfficeGuideStart.WhenDue(GameSkin.Skin.SKIN_1, state.office_redpoint);
     }
 
     private void updateProsper()

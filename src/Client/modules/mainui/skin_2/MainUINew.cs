@@ -239,7 +239,7 @@ public sealed partial class MainUINew
         state.office_redpoint = office;
         state.nobility_redpoint = nobility;
         c_political_redpoint?.setVisible(office.needRedPoint() || nobility.needRedPoint());
-        MainUIRules.runOfficeGuideWhenDue(GameSkin.Skin.SKIN_2, office);
+        OfficeGuideStart.WhenDue(GameSkin.Skin.SKIN_2, office);
     }
 
     private void updateProsper() => c_prosper_value?.setText(Lang.Get("PROSPER_SHOW") + Utils.getLargeNumber(User.Instance.prosper));
