@@ -31,7 +31,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         return eye;
     }
 
-    private static string Countdown(GameSkin.Skin skin, int seconds) => (skin == GameSkin.Skin.SKIN_2 ? "倒计时:" : "") + seconds;
+    private static string Countdown(GameSkin.Skin skin, int seconds) => (skin == GameSkin.Skin.SKIN_2 ? "Time left: " : "") + seconds;
 
     /// <summary>
     /// Waits for a phase's countdown to show its length, or a second less: the client counts it down on its

@@ -133,6 +133,20 @@ public sealed class KFJZTXRulesTests
     }
 
     [Theory]
+    [InlineData(5, 0, 1, "You have won your match: it is decided before its last games.")]
+    [InlineData(6, 0, 2, "You have lost your match: it is decided before its last games.")]
+    [InlineData(7, 0, 1, "You have won your match: it is decided before its last games.")]
+    [InlineData(5, 60013, 1, "Game 3 of your match is being fought.")]
+    [InlineData(7, 60015, 0, "Game 5 of your match is being fought.")]
+    [InlineData(4, 0, 0, "Game 3 of your match begins soon.")]
+    [InlineData(7, 0, 0, "All five games are fought: the result is being counted.")]
+    public void A_knockout_match_decided_before_its_fifth_game_reads_as_won_or_lost_not_as_five_games_fought(int match_state, int cur_fid, int match_result, string text)
+    {
+        Helpers.ContentTablesTests.InstallTexts();
+        Assert.Equal(text, KFJZTXLTMainLogic.FightTips(match_state, cur_fid, match_result));
+    }
+
+    [Theory]
     [InlineData(1, "16")]
     [InlineData(2, "8")]
     [InlineData(3, "4")]

@@ -163,6 +163,10 @@ public static class TournamentKnockoutHandlers
         var gameFid = 0;
         if (inMatch && step is >= 3 and <= 7 && bracket[stage].FirstOrDefault(p => p.Own) is { } own && own.Games.FirstOrDefault(g => g.Number == step - 2) is { } running)
             gameFid = running.Fid;
+        // The player's match is decided once a side has its three games, though the steps of games left come round:
+        // its result is told from then on, while no game of his runs.
+        var ownPair = inMatch ? bracket[stage].FirstOrDefault(p => p.Own) : null;
+        var decided = over || (gameFid == 0 && ownPair != null && Math.Max(ownPair.BlueWins, ownPair.RedWins) >= TournamentKnockoutGames.GamesToWin);
         var o = new KFJZTXLTOverview<KFJZTXLTUserInfoFields>
         {
             ok = true, lt_state = stage, next_match_time = left, turn_end = over ? 1 : 0, guess_money = Money(c),
@@ -173,7 +177,7 @@ public static class TournamentKnockoutHandlers
             o.match = new KFJZTXLTMatchFields
             {
                 match_state = step, ban_end = step > 1 ? 1 : 0, config_end = step > 2 || TournamentKnockoutPhaseHandlers.IsReady(c, stage) ? 1 : 0,
-                cur_fid = gameFid, match_result = over ? (lostAt == stage ? 2 : 1) : 0, user_lt_state = stage,
+                cur_fid = gameFid, match_result = !decided ? 0 : over ? (lostAt == stage ? 2 : 1) : ownPair!.BlueWins > ownPair.RedWins ? 1 : 2, user_lt_state = stage,
             };
         else if (registered) o.match = new KFJZTXLTMatchFields { match_state = 8, ban_end = 1, config_end = 1, match_result = lostAt > 0 ? 2 : 1, user_lt_state = lostAt > 0 ? lostAt : 4 };
         KFJZTXLTUserInfoFields Seat(int seat, bool alive)

@@ -337,17 +337,21 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
     /// <summary>The state of the player's match: setting the armies, a game fought or awaited, the result awaited.</summary>
     public void updateFightInfo()
     {
-        var text = FightTips(_match_state, _cur_fid);
+        var text = FightTips(_match_state, _cur_fid, _match_result);
         Show("c_txt_fight_tips", text != null);
         Show("c_img_text_bg", text != null);
         if (text != null) Text("c_txt_fight_tips", text);
     }
 
-    /// <summary>The text of a match step (2 armies, 3 to 7 the games) with or without its fight running; none for another step.</summary>
-    public static string? FightTips(int match_state, int cur_fid) => match_state switch
+    /// <summary>
+    /// The text of a match step (2 armies, 3 to 7 the games) with or without its fight running, a match decided
+    /// before its last game told as won or lost; none for another step.
+    /// </summary>
+    public static string? FightTips(int match_state, int cur_fid, int match_result) => match_state switch
     {
         2 => Lang.Get("CONFIGING_LEGION_STATE"),
         >= 3 and <= 7 when cur_fid >= 1 => Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", (match_state - 2).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
+        >= 3 and <= 7 when match_result is 1 or 2 => Lang.Get(match_result == 1 ? "KFJZTX_LT_MATCH_DECIDED_WIN" : "KFJZTX_LT_MATCH_DECIDED_LOSE"),
         >= 3 and <= 6 => Lang.Get("KFJZTX_FIGHT_WAIT_NEXT").Replace("{num}", (match_state - 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
         7 => Lang.Get("KFJZTX_LT_MATCH_WAIT_FOR_COMPUTE"),
         _ => null,

@@ -23,12 +23,12 @@ public sealed class KFJZTXSoldierBanLogic : IViewBehaviour
     public UITemplate? _select_item;
     public List<int> _ban_list = [];
 
-    /// <param name="first_prefix">What the first countdown writes before its seconds.</param>
-    public KFJZTXSoldierBanLogic(TemplateBase owner, IKFJZTXSkin skin, string first_prefix)
+    /// <param name="first_title">The language row the first countdown writes before its seconds, none for bare seconds.</param>
+    public KFJZTXSoldierBanLogic(TemplateBase owner, IKFJZTXSkin skin, string? first_title)
     {
         _t = owner;
         _skin = skin;
-        _first_prefix = first_prefix;
+        _first_prefix = first_title == null ? "" : Lang.Get(first_title);
         _onSecond = updateTimeSecond;
         Show("c_can_remain_time", false);
         Show("c_img_wait", false);
