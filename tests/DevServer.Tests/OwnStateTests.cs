@@ -274,6 +274,21 @@ public class OwnStateTests
         return (epic.now, epic.start_time, epic.jljy_end);
     }
 
+    // The epic names its stages as the client's tabs do, in every text: the main bar's stage is the current one
+    // (the fourth, "Battle of Red Cliffs", on a world just begun), and a stage's target writes its name as it is.
+    [Fact]
+    public async Task The_epic_names_the_current_stage_on_the_bar_and_in_its_target_as_the_tabs_do()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests);
+        await using var client = await RawAsks.NewLordAsync(server, "epicnames", "Epic Names");
+        var epic = await RawAsks.OkAsync<TaskEpicDialogReply>(client, ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO, new EpicTabRequest { tab = 3 });
+        Assert.Equal(3, epic.stage);
+        Assert.Equal("The whole realm works together: Battle of Red Cliffs.", epic.target);
+        await RawAsks.AskAsync(client, ProcDef.USER_PROC_GET_EPIC_STAGE);
+        var bar = new WireReader((await client.ReadUntilAsync(ProcDef.NOTIFY_EPIC_STAGE)).Body).Read<MainUIEpicStagePush>();
+        Assert.Equal("Battle of Red Cliffs", bar.name);
+    }
+
     // The realm's epic stage runs on the world's clock: begun at its first showing, its times stay put for every
     // later showing and a restart, while the time it tells is the world's own.
     [Fact]

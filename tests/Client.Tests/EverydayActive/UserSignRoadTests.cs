@@ -37,7 +37,7 @@ public sealed class UserSignRoadTests
 
             // Day 6 was missed: its price is asked, and OK buys it.
             eye.PressSoon("6");
-            eye.SeeSoon(Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", "50"));
+            eye.SeeSoon(Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", "50 ingots"));
             eye.PressSoon("OK");
             eye.SeeSoon("Day 6 signed for 50 ingots.");
             eye.SeeSoon("21/31");

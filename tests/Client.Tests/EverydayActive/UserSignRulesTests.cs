@@ -131,7 +131,7 @@ public sealed class UserSignRulesTests
         logic.Calendar.onGetSupSignYuanBao(HeroBytes.Net(new WireWriter().WriteBool(false)));
         logic.Calendar.signResult(HeroBytes.Net(new WireWriter().WriteBool(false)));
         h.Headless.Step(30);
-        eye.DoNotSee(Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", "50"));
+        eye.DoNotSee(Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", "50 ingots"));
         // A sign result naming today's cell signs it.
         logic.Calendar.signResult(HeroBytes.Net(new WireWriter().WriteBool(true).WriteInt(1).WriteString("Signed.").WriteInt(8)));
         Assert.Contains(logic.Calendar.Days, d => d.signed && d.month_day == 2);

@@ -29,7 +29,7 @@ public sealed class MainUIServerRecordTests
         Assert.True(Whole<MainUIFlagReply>(await s.GrantedAsync(ProcDef.MAIN_BOTTOM_PROC_BTN_STATE)).set);
         await s.GrantedAsync(ProcDef.USER_PROC_GET_EPIC_STAGE);
         var stage = Whole<MainUIEpicStagePush>(await s.PushAsync(ProcDef.NOTIFY_EPIC_STAGE));
-        Assert.Equal((false, true, "Yellow Turban Rebellion", false), (stage.first, stage.second, stage.name, stage.achieved));
+        Assert.Equal((false, true, "Battle of Red Cliffs", false), (stage.first, stage.second, stage.name, stage.achieved));
         var top = Whole<MainUITopButtonsReply>(await s.GrantedAsync(ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE));
         Assert.True(top.server_time > 0 && top.protected_end_time >= top.server_time);
         Assert.Equal(52130, Whole<MainUIGuideFieldReply>(await s.GrantedAsync(ProcDef.USER_PROC_GUIDE_FETCH_FIELD)).pos);

@@ -54,7 +54,7 @@ public sealed class TopBarMarksSeenTests
         var corner = (X: button.Box.Right, button.Box.Y);
         Assert.True(at.X < corner.X && at.Right > corner.X && at.Y < corner.Y && at.Bottom > corner.Y, $"the mark at {at} is not on the corner of {button}");
 
-        const string stage = "Stage: Yellow Turban Rebellion";
+        const string stage = "Stage: Battle of Red Cliffs";
         eye.See(stage);
         foreach (var shown in new[] { false, true })
         {

@@ -43,7 +43,7 @@ public sealed class MarketRoadTests
         var sold = Items(market, "c_market_temp", "c_list")[0];
         h.Tap(W<UIButton>(sold, "c_jiasu_btn"));
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the question");
-        Assert.Equal(Lang.Get("CARAVAN_SPEEP_TIP").Substitute([CaravanHaste.Price]), Client.Tests.Dialogs.SkinAlerts.Message(OkCancel(h)!));
+        Assert.Equal(Lang.Get("CARAVAN_SPEEP_TIP").Substitute([CaravanHaste.Price + " ingots"]), Client.Tests.Dialogs.SkinAlerts.Message(OkCancel(h)!));
         Assert.Contains(CaravanHaste.Price + " ingots", Client.Tests.Dialogs.SkinAlerts.Message(OkCancel(h)!), StringComparison.Ordinal);
         Agree(h);
         Sent(h, ProcDef.USER_PROC_SPEED_DEADLING_CARAVAN);

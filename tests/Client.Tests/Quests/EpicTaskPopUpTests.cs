@@ -126,7 +126,7 @@ public sealed class EpicTaskPopUpTests
         Assert.Equal(5, s._stage_arr.Count);
         Assert.True(schedule.getUIBase("c_taofa_dongzhuo_cavas")!.isVisible());
         Assert.False(schedule.getUIBase("c_huangjinzhiluan_cavas")!.isVisible());
-        Assert.Equal("Against Dong Zhuo - part 1", schedule.getUIText("c_epic_name")!.getText());
+        Assert.Equal("Battle of Red Cliffs - part 1", schedule.getUIText("c_epic_name")!.getText());
         TemplateBase? Food() => s.c_task_list!.GetActivedItems().FirstOrDefault(r => r.getUserData() is EpicTaskItemData { task_name: "Food sent to the front" });
         h.Frames(() => Food() != null, "the rows");
         var food = Food()!;

@@ -58,11 +58,11 @@ public sealed class TaskServerRecordTests
 
         var stages = Whole<TaskEpicStagesReply<Game.Task.EpicStageConfig>>(await s.GrantedAsync(ProcDef.TASK_PROC_GET_EPIC_STAGE_INFO));
         Assert.Equal((3, 46.25, 5), (stages.stage, stages.percent, stages.stages.Count));
-        Assert.Equal((4, "Guandu", "Guandu begins", "The realm enters a new age.", "The whole server works together on Guandu."),
+        Assert.Equal((4, "Three Kingdoms", "Three Kingdoms begins", "The realm enters a new age.", "The whole server works together on Three Kingdoms."),
             (stages.stages[4].stage_id, stages.stages[4].name, stages.stages[4].mail_title, stages.stages[4].mail_content, stages.stages[4].stage_des));
 
         var schedule = Whole<TaskEpicScheduleReply<Game.Task.EpicTaskItemData>>(await s.GrantedAsync(ProcDef.USER_PROC_TASK_EPIC_SCHEDULE, new EpicScheduleRequest { entry = 2 }));
-        Assert.Equal((3, 2, "Against Dong Zhuo - part 2"), (schedule.stage, schedule.entry, schedule.name));
+        Assert.Equal((3, 2, "Battle of Red Cliffs - part 2"), (schedule.stage, schedule.entry, schedule.name));
         Assert.Equal([("Food sent to the front", 10, 4), ("Rebel camps taken", 4000, 5000), ("Lords who joined", 0, 12)],
             schedule.items.Select(static x => (x.task_name, x.max_cnt, x.cur_cnt)));
 
@@ -74,7 +74,7 @@ public sealed class TaskServerRecordTests
         var dialog = await s.GrantedAsync(ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO, new EpicTabRequest { tab = 3 });
         Assert.True(Game.Task.EpicDialogLogic.TryReadDialogInfo(HeroBytes.Net(dialog), out var head0, out var camp, out var winner, out var details, out var things, out var tail));
         Assert.Equal((3, 3, false, false, 0, 0), (head0.tab, head0.stage, head0.initialized, head0.skip_guandu, camp, winner));
-        Assert.Equal((true, "The whole realm works together: against dong zhuo."), (details.has_details, details.target));
+        Assert.Equal((true, "The whole realm works together: Battle of Red Cliffs."), (details.has_details, details.target));
         Assert.Equal([(ThingType.GOLD, 500)], things.Select(static t => (t.type, t.count)));
         Assert.Equal([3, 4], tail!.functions.Select(static f => f.id));
         Assert.Equal((4, 46.25, false), (tail.contributors.Count, tail.progress, tail.claimed));

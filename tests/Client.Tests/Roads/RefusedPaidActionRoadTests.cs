@@ -184,7 +184,7 @@ public sealed class RefusedPaidActionRoadTests
                 var eye = await Client.Tests.EverydayActive.UserSignRoadTests.OpenAsync(h);
                 eye.SeeSoon("19/31");
                 eye.PressSoon("6");
-                eye.SeeSoon(Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", "50"));
+                eye.SeeSoon(Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", "50 ingots"));
                 h.Server.Script.RefuseNext(ProcDef.USER_PROC_DAY_SUPPLEMENT_SIGN, ReplyResult.Fail, Refusal);
                 eye.PressSoon("OK");
                 SeeRefusal(h, eye, "Day 6 signed");

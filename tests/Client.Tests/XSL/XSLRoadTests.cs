@@ -286,7 +286,7 @@ public sealed class XSLRoadTests
         eye.SeeSoon("Buy challenge orders");
         eye.SeeSoon("New orders in");
         eye.PressSoon("Buy", KFArenaFirst(eye, "Buy"));
-        eye.SeeSoon("Buy a Random challenge order for 80 Gold ingots?");
+        eye.SeeSoon("Buy a Random challenge order for 80 ingots?");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(XSLHandlers.OrdersFullText);
 
@@ -328,7 +328,7 @@ public sealed class XSLRoadTests
         eye.PressSoon("Buy", b => eye.TryButton("Start") is not { } s || b.Box.Y > s.Box.Y);
         eye.SeeSoon("Buy challenge orders");
         eye.PressSoon("Buy", KFArenaFirst(eye, "Buy"));
-        eye.SeeSoon("Buy a Random challenge order for 80 Gold ingots?");
+        eye.SeeSoon("Buy a Random challenge order for 80 ingots?");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(Lang.Get("XSL_ITEM_BUY_SUCC"));
         h.Frames(() => user._user_money.money == ingots - XSLHandlers.Prices[0], "the order's 80 ingots paid");

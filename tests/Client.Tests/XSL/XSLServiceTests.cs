@@ -150,7 +150,7 @@ public sealed class XSLServiceTests
     }
 
     [Theory]
-    [InlineData(7, 3, 80, "Buy a Gold challenge order for 80 Gold ingots?")]
+    [InlineData(7, 3, 80, "Buy a Gold challenge order for 80 ingots?")]
     [InlineData(6, 0, 500, "Buy a Random challenge order for 500 Gold?")]
     [InlineData(5, 1, 80, "Buy a Bronze challenge order for ?")]
     public void The_price_names_its_money_by_kind_and_its_level_by_the_levels_key(int kind, int level, int amount, string shown)

@@ -62,7 +62,7 @@ public static class MainUIHandlers
         registry.Register(ProcDef.USER_PROC_GET_EPIC_STAGE, static c =>
         {
             c.Reply(ReplyResult.Succ);
-            c.Push(ProcDef.NOTIFY_EPIC_STAGE, new WireWriter().Write(new MainUIEpicStagePush { second = true, name = "Yellow Turban Rebellion" }));
+            c.Push(ProcDef.NOTIFY_EPIC_STAGE, new WireWriter().Write(new MainUIEpicStagePush { second = true, name = TaskHandlers.StageName(TaskHandlers.EpicOf(c.World, c.ServerTime).Stage) }));
         });
         // The server-merge choice is open to players with more than one city, the only ones it asks anything of.
         registry.Register(ProcDef.USER_PROC_GET_HEFU_OPEN, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new MainUIFlagReply { set = c.Session.Player!.Cities.Count > 1 })));

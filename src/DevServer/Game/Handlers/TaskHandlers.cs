@@ -161,7 +161,7 @@ public static class TaskHandlers
                 now = now, tab = tab, stage = e.Stage, start_time = e.StartTime, finish_time = e.FinishTime, initialized = e.Initialized,
                 jljy_end = e.JljyEnd, skip_guandu = e.SkipGuandu,
                 my_camp = e.Camps.GetValueOrDefault(uid), winner_camp = e.Winner,
-                has_details = true, target = "The whole realm works together: " + StageNames[tab].ToLowerInvariant() + ".",
+                has_details = true, target = "The whole realm works together: " + StageName(tab) + ".",
                 things = [Rewards.Amount(6, gold)],
                 tail = new()
                 {
@@ -333,7 +333,9 @@ public static class TaskHandlers
         PushList(c);
     }
 
-    private static readonly string[] StageNames = ["The lords gather", "The Yellow Turbans", "The eunuchs at court", "Against Dong Zhuo", "Guandu"];
+    /// <summary>A stage's name (0 to 4) in the client's own words, the ones its tabs show; none past the last.</summary>
+    public static string StageName(int stage) =>
+        stage is >= 0 and <= 4 ? DevServer.Data.ClientTexts.Get("EPIC_STAGET_NAME_" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture)) : "";
 
     /// <summary>Request 100642: the stage, its share, then every stage's description after an int marker.</summary>
     private static void EpicStageInfo(RequestContext c)
@@ -342,7 +344,7 @@ public static class TaskHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskEpicStagesReply<EpicStageConfigFields>
         {
             stage = epic.Stage, percent = epic.Percent,
-            stages = [.. StageNames.Select((name, i) => new EpicStageConfigFields
+            stages = [.. Enumerable.Range(0, 5).Select(StageName).Select((name, i) => new EpicStageConfigFields
             {
                 stage_id = i, name = name, mail_title = name + " begins", mail_content = "The realm enters a new age.",
                 stage_des = "The whole server works together on " + name + ".",
@@ -358,7 +360,7 @@ public static class TaskHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskEpicScheduleReply<EpicTaskItemDataFields>
         {
             stage = epic.Stage, entry = entry,
-            name = (epic.Stage is >= 0 and < 5 ? StageNames[epic.Stage] : "") + " - part " + entry.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            name = StageName(epic.Stage) + " - part " + entry.ToString(System.Globalization.CultureInfo.InvariantCulture),
             items = [.. ScheduleSample(entry).Select(static s => new EpicTaskItemDataFields { task_name = s.Name, max_cnt = s.Max, cur_cnt = s.Cur })],
         }));
     }

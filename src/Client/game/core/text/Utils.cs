@@ -33,8 +33,11 @@ public static partial class Utils
         return money.Trim() is { Length: > 0 } name ? figure + " " + name : figure;
     }
 
-    /// <summary>Ingots as every head and price writes them ("1200 ingots").</summary>
-    public static string Ingots(double amount) => Price(amount, Lang.Get("MONEY_YUANBAO"));
+    /// <summary>
+    /// Ingots as every head, price and question writes them, in the language table's words: "1 ingot", "45 ingots",
+    /// "1200 ingots" (a question's text holds only the place of the price).
+    /// </summary>
+    public static string Ingots(double amount) => Price(amount, Lang.Get(amount == 1 ? "MONEY_YUANBAO_ONE" : "MONEY_YUANBAO"));
 
     /// <summary>A hero's figure as a player reads it: whole, its fraction dropped (the server keeps the exact value).</summary>
     public static string wholeFigure(double num) => Math.Floor(num).ToString(Inv);

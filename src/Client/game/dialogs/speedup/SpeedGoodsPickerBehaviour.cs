@@ -234,7 +234,7 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
             onUseGoods(gid);
             return;
         }
-        SkinWorld.Confirm(Lang.Get("SPEED_LIJIWANCHENG_TIP").Substitute([_cost_money]), () => onUseGoods(gid));
+        SkinWorld.Confirm(Lang.Get("SPEED_LIJIWANCHENG_TIP").Substitute([Utils.Ingots(_cost_money)]), () => onUseGoods(gid));
     }
 
     /// <summary>The timer's model again from the player and city models, then the view; it closes when nothing is left.</summary>

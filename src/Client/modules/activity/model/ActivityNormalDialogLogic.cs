@@ -750,7 +750,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
     /// </summary>
     public static string PayStepState(ActivityPayBase p, int? figure) =>
         figure is not { } paid || p.yuanbao <= 0 ? "" :
-        paid >= p.yuanbao ? Lang.Get("ACTIVITY_PAY_STEP_GIVEN") : Limit("ACTIVITY_PAY_STEP_TO_GO", p.yuanbao - paid);
+        paid >= p.yuanbao ? Lang.Get("ACTIVITY_PAY_STEP_GIVEN") : Lang.Get("ACTIVITY_PAY_STEP_TO_GO").Replace("{num}", Utils.Ingots(p.yuanbao - paid), StringComparison.Ordinal);
 
     public static string DropLimitText(ActivityDropBase d) =>
         d.user_limit >= 1 ? Limit("ACTIVITY_SELF_COUNT_LIMIT", d.user_limit) :

@@ -257,7 +257,7 @@ public sealed class CeleShopItemData : Wire.CeleShopEntryFields
     {
         if (!PricedInYuanbao && !PricedInScore) return "";
         var amount = count * UnitPrice;
-        return Utils.Price(amount, Lang.Get(PricedInYuanbao ? "MONEY_YUANBAO" : "ACT_SCORE"));
+        return PricedInYuanbao ? Utils.Ingots(amount) : Utils.Price(amount, Lang.Get("ACT_SCORE"));
     }
 
     /// <summary>Entries not sold out first, then featured ones, then by id.</summary>

@@ -207,7 +207,7 @@ public sealed class WallLogic : BuildingDialogFrame<IWallDialogGen, IArmySkin>, 
     {
         if (_mem_defence_id <= 0) return;
         var price = FinishNowPrice();
-        var question = price > 0 ? Lang.Get("COMFIRM_SPEEDUP_DEFENCE").Replace("{0}", Num(price), StringComparison.Ordinal) : Lang.Get("COMFIRM_SPEEDUP_DEFENCE_FREE");
+        var question = price > 0 ? Lang.Get("COMFIRM_SPEEDUP_DEFENCE").Replace("{0}", Utils.Ingots(price), StringComparison.Ordinal) : Lang.Get("COMFIRM_SPEEDUP_DEFENCE_FREE");
         _skin.Confirm(question, () =>
         {
             if (_mem_defence_id <= 0) return;

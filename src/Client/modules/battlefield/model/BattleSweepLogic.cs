@@ -323,9 +323,9 @@ public sealed class BattleSweepPanelLogic
         var text = Lang.Get(sweep_cost_type < 1 ? "BATTLE_NO_COST_SWEEP_CONTENT" : "BATTLE_COST_SWEEP_CONTENT");
         if (sweep_cost_type >= 1)
         {
-            var thing = sweep_cost_type switch { 1 => "MONEY_YUANBAO", 2 => "LANG_GOODS_TGWS", _ => "BATTLE_SWEEP_COST_GOODS" };
-            text = BattlefieldService.FillOnce(text, "{cost_count}", sweep_cost_need.ToString(CultureInfo.InvariantCulture));
-            text = BattlefieldService.FillOnce(text, "{cost_thing}", Lang.Get(thing));
+            var cost = sweep_cost_type == 1 ? Utils.Ingots(sweep_cost_need)
+                : Utils.Price(sweep_cost_need, Lang.Get(sweep_cost_type == 2 ? "LANG_GOODS_TGWS" : "BATTLE_SWEEP_COST_GOODS"));
+            text = BattlefieldService.FillOnce(text, "{cost}", cost);
         }
         return BattlefieldService.FillOnce(text, "{reward}", reward_str);
     }

@@ -169,7 +169,7 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
 
     /// <summary>The expansion's question: its price and units in place of "{yuanbao}" and "{count}".</summary>
     public static string ExpansionText(string text, int count, int price) =>
-        text.Replace("{yuanbao}", ((long)count * price).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        text.Replace("{yuanbao}", Utils.Ingots((long)count * price), StringComparison.Ordinal)
             .Replace("{count}", count.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     /// <summary>Buys the expansion asked for (request 101689); a set answer tells the player it was bought.</summary>

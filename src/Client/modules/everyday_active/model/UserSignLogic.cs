@@ -86,7 +86,7 @@ public sealed class UserSignCalendar
         var reply = new UserSupplementPrice();
         reply.ReadWire(new NetDataWire(data));
         if (!reply.ok || UserSignRules.At(Days, reply.pos) is not { } day) return;
-        var text = Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", reply.price.ToString());
+        var text = Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", Utils.Ingots(reply.price), StringComparison.Ordinal);
         _skin.Confirm(text, () =>
             GameService.Instance.callProc(ProcDef.USER_PROC_DAY_SUPPLEMENT_SIGN, Supplement(day), signResult, null, false));
     }

@@ -262,7 +262,7 @@ public abstract class KFArenaServiceBase
     private void OfferExtraChallenge(int price)
     {
         _challenge_need_money = price;
-        Prompts.confirm(Lang.Get("USER_ARENA_BUY_AND_ATTACK").Substitute([price]), "", "", () => _onBuyChallengeCnt(_challenge_need_money), null);
+        Prompts.confirm(Lang.Get("USER_ARENA_BUY_AND_ATTACK").Substitute([Utils.Ingots(price)]), "", "", () => _onBuyChallengeCnt(_challenge_need_money), null);
     }
 
     /// <summary>The offer to top up, opening the payment dialog.</summary>

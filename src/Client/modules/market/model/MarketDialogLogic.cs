@@ -142,7 +142,7 @@ public sealed class MarketDialogLogic : IViewBehaviour
     public static void SpeedUp(IMarketSkin skin, MarketCaravan? caravan)
     {
         if (caravan == null) return;
-        skin.Confirm(Lang.Get("CARAVAN_SPEEP_TIP").Substitute([CaravanHaste.Price]),
+        skin.Confirm(Lang.Get("CARAVAN_SPEEP_TIP").Substitute([Utils.Ingots(CaravanHaste.Price)]),
             () => skin.Service.speedDeadingCaravan(skin.cur_cid, caravan.crid, _ => skin.Service.getMyCaravanList(skin.cur_cid)));
     }
 

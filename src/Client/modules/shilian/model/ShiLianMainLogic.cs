@@ -198,7 +198,7 @@ public sealed class ShiLianMainLogic : IViewBehaviour
     }
 
     private void onClickAddWoundRate() =>
-        Skin.Confirm(Lang.Get("SHILIAN_EVERYDAY_WOUND_RATE_ADD").Replace("{count}", Num(cur_floor_data.wound_rate_need_yuanbao), StringComparison.Ordinal),
+        Skin.Confirm(Lang.Get("SHILIAN_EVERYDAY_WOUND_RATE_ADD").Replace("{count}", Utils.Ingots(cur_floor_data.wound_rate_need_yuanbao), StringComparison.Ordinal),
             () => ShiLianService.addWoundRate(cur_select_floor_type, cur_floor_data.floor_id, granted =>
             {
                 if (granted) Skin.Toast(Lang.Get("SHILIAN_WOUND_RATE_GAINED"));

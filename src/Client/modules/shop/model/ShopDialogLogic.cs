@@ -185,7 +185,9 @@ public sealed class ShopDialogLogic : IViewBehaviour
     }
 
     /// <summary>The price, at once followed by its unit: a sale's price while a sale is on.</summary>
-    public static string PriceText(ShopItemData item) => Utils.Price(ShopUtils.getPrice(item, item.price_type), ShopUtils.getPriceTypeName(item.price_type));
+    public static string PriceText(ShopItemData item) => item.price_type == 1
+        ? Utils.Ingots(ShopUtils.getPrice(item, 1))
+        : Utils.Price(ShopUtils.getPrice(item, item.price_type), ShopUtils.getPriceTypeName(item.price_type));
 
     private void updateTreasureItem(UITileListItemBase cell, object? data)
     {

@@ -124,12 +124,8 @@ public sealed class ShopItemDetailLogic : IViewBehaviour
     {
         long unit_price;
         string unit;
-        if (from_shop)
-        {
-            unit_price = goods is ShopItemData item ? ShopUtils.getPrice(item, item.price_type) : 0;
-            unit = Lang.Get("MONEY_YUANBAO");
-        }
-        else if (goods.hero_emblems > 0) (unit_price, unit) = (goods.hero_emblems, Lang.Get("REWARD_HERO_EMBLEMS"));
+        if (from_shop) return Utils.Ingots(count < 1 || goods is not ShopItemData item ? 0L : (long)count * ShopUtils.getPrice(item, item.price_type));
+        if (goods.hero_emblems > 0) (unit_price, unit) = (goods.hero_emblems, Lang.Get("REWARD_HERO_EMBLEMS"));
         else (unit_price, unit) = (Math.Max(goods.honor_price, 0), Lang.Get("REWARD_HONOR"));
         return Utils.Price(count < 1 ? 0L : count * unit_price, unit);
     }

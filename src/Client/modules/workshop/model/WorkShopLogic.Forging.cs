@@ -276,7 +276,7 @@ public sealed partial class WorkShopLogic
     public void onCostTips(NetData data)
     {
         if (!WireFields.TryRead<CountReply>(data, "The cost of finishing the forging", out var cost)) return;
-        _skin.Confirm(Lang.Get("COMPLETE_SOON_COST").Replace("{value}", WorkshopWidgets.Num(cost.count), StringComparison.Ordinal), onClickAccelerate);
+        _skin.Confirm(Lang.Get("COMPLETE_SOON_COST").Replace("{value}", Utils.Ingots(cost.count), StringComparison.Ordinal), onClickAccelerate);
     }
 
     /// <summary>Finishes the forging in the forge now, if one is still there.</summary>
@@ -289,7 +289,7 @@ public sealed partial class WorkShopLogic
     public void updateTheCost(NetData data)
     {
         if (!WireFields.TryRead<CountReply>(data, "The forging finished now", out var paid)) return;
-        _skin.Toast(Lang.Get("SUCESS_COST").Replace("{value}", WorkshopWidgets.Num(paid.count), StringComparison.Ordinal));
+        _skin.Toast(Lang.Get("SUCESS_COST").Replace("{value}", Utils.Ingots(paid.count), StringComparison.Ordinal));
         updateTheWorkShop();
     }
 

@@ -299,7 +299,7 @@ public sealed class XSLService
     {
         var amount = price.price_kind switch
         {
-            (int)ThingType.MONEY => Utils.Price(price.price, Lang.Get("REWARD_YUANBAO")),
+            (int)ThingType.MONEY => Utils.Ingots(price.price),
             (int)ThingType.GOLD => Utils.Price(price.price, Lang.Get("REWARD_GOLD")),
             _ => "",
         };

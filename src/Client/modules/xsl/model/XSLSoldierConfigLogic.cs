@@ -100,7 +100,7 @@ public sealed class XSLSoldierConfigLogic : IViewBehaviour
             return;
         }
         var ask = info.need_yuanbao >= 1
-            ? Lang.Get("XSL_RESET_LEGION_NEED_MONEY").Replace("{num}", info.need_yuanbao.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            ? Lang.Get("XSL_RESET_LEGION_NEED_MONEY").Replace("{num}", Utils.Ingots(info.need_yuanbao), StringComparison.Ordinal)
             : Lang.Get("XSL_RESET_LEGION_FREE");
         _skin.Prompts.confirm(ask, "", "", showDlg, null);
     }

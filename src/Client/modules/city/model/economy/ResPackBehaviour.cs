@@ -167,11 +167,9 @@ public sealed class ResPackNumBehaviour : IViewBehaviour
         updateView();
     }
 
-    private string Number(long n)
-    {
-        var text = n.ToString(CultureInfo.InvariantCulture);
-        return _layout.ColoredNumbers ? "<color='#76d256'>" + text + "</color>" : text;
-    }
+    private string Number(long n) => Colored(n.ToString(CultureInfo.InvariantCulture));
+
+    private string Colored(string text) => _layout.ColoredNumbers ? "<color='#76d256'>" + text + "</color>" : text;
 
     public void updateView()
     {
@@ -179,7 +177,7 @@ public sealed class ResPackNumBehaviour : IViewBehaviour
         _w.c_txt_pack_info?.setTextRich(Lang.Get("RES_PACK_INFO")
             .Replace("{res_cnt}", Number(count * getResCost()), StringComparison.Ordinal)
             .Replace("{res_name}", getResName(), StringComparison.Ordinal)
-            .Replace("{money_cnt}", Number(count * getMoneyCost()), StringComparison.Ordinal));
+            .Replace("{money_cnt}", Colored(Utils.Ingots(count * getMoneyCost())), StringComparison.Ordinal));
     }
 
     public void onClickOk()
