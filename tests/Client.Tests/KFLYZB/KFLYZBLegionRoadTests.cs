@@ -48,6 +48,23 @@ public sealed class KFLYZBLegionRoadTests
         eye.PressAt(target.Centre);
     }
 
+    /// <summary>The first gate's dispatch opens the set-up and the picker hands it the first hero offered.</summary>
+    private static async Task<(KFLYZBSoldierConfigLogic config, KFLYZBSelectHeroData hero)> SetUpWithFirstHeroAsync(
+        Client.Tests.Login.LoginScreenHost h, PlayerEye eye, KFLYZBManagerData m)
+    {
+        TapBuilding(h, eye, 2);
+        eye.PressSoon("Dispatch");
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_KFLYZB_HERO_LIST);
+        var config = Logic<KFLYZBSoldierConfigLogic>()!;
+        h.Frames(() => config.View.isPopUp(), "the legion set-up");
+        var hero = m.choose_hero_list[0];
+        eye.PressSoon("Choose hero");
+        eye.PressAt(Mid(eye.SeeSoon(hero.hero_base.name)));
+        eye.PressSoon("Choose");
+        h.Frames(() => config.select_hero == hero && !Logic<KFLYZBSelectHeroLogic>()!.View.isPopUp(), "the hero chosen");
+        return (config, hero);
+    }
+
     private static System.Numerics.Vector2 Mid(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -174,16 +191,7 @@ public sealed class KFLYZBLegionRoadTests
         SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
         var eye = await InTheSiegeAsync(h);
         var m = Manager(skin);
-        TapBuilding(h, eye, 2);
-        eye.PressSoon("Dispatch");
-        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_KFLYZB_HERO_LIST);
-        var config = Logic<KFLYZBSoldierConfigLogic>()!;
-        h.Frames(() => config.View.isPopUp(), "the legion set-up");
-        var hero = m.choose_hero_list[0];
-        eye.PressSoon("Choose hero");
-        eye.PressAt(Mid(eye.SeeSoon(hero.hero_base.name)));
-        eye.PressSoon("Choose");
-        h.Frames(() => config.select_hero == hero && !Logic<KFLYZBSelectHeroLogic>()!.View.isPopUp(), "the hero chosen");
+        var (config, hero) = await SetUpWithFirstHeroAsync(h, eye, m);
 
         // The set-up believes the hero leads twice his force (a stale record of the alliance's extra force): the most
         // of a kind is more than he leads, the server refuses it, and the player reads why with the set-up still open.
@@ -197,6 +205,40 @@ public sealed class KFLYZBLegionRoadTests
         eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_29"));
         Assert.True(config.View.isPopUp());
         Assert.False(m.lyzb_user_data.haveLegion());
+    }
+
+    /// <summary>
+    /// A full screen that comes in front of the siege and goes (a duel shown) hides the open set-up and shows it again:
+    /// the hero and the soldiers chosen stay, not "--" and empty rows as at a new set-up; the next dispatch starts anew.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_set_up_shown_again_after_another_screen_keeps_its_hero_and_soldiers(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        var eye = await InTheSiegeAsync(h);
+        var m = Manager(skin);
+        var (config, hero) = await SetUpWithFirstHeroAsync(h, eye, m);
+        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && SoldierConfig.Get(l.sid) is { people_need: > 0 });
+        PressNear(eye, "Max", eye.See(SoldierConfig.Get(line.sid)!.name));
+        h.Frames(() => line.current_count > 0, "a kind at its most");
+        var count = line.current_count;
+        var free = config.soldier_force_remain;
+
+        var siege = ModuleViewManager.Instance.curModuleView!;
+        siege.OnBecameBack();
+        h.Step();
+        siege.OnBecameFront(null);
+        for (var i = 0; i < 5; i++) h.Step();
+
+        Assert.Same(hero, config.select_hero);
+        Assert.Equal(hero.hero_base.name, config.View.getUIText("c_txt_select_hero")?.getText());
+        Assert.Equal(count, line.current_count);
+        Assert.Equal(N(free), config.View.getUIText("c_txt_soldier_force")?.getText());
+        eye.See(N(count));
     }
 
     /// <summary>

@@ -20,7 +20,9 @@ public abstract partial class KFLYZBRouterBase<TSelf> : IKFLYZBLegionSkin, IKFLY
     public void ShowSoldierConfig()
     {
         HeroPicker?.clearSelectHeroInfo();
-        if (SoldierConfig is { } config && !config.View.isPopUp()) PopUp(config.View, null);
+        if (SoldierConfig is not { } config || config.View.isPopUp()) return;
+        config.BeginSetup();
+        PopUp(config.View, null);
     }
 
     public void CloseLegionSetup()

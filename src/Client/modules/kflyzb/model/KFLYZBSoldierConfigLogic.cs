@@ -8,7 +8,7 @@ namespace Game.KFLYZB;
 /// of 9,999,999: the legion is the siege's own force, not the city's), the hero chosen in the picker, and the force
 /// still free: the alliance's extra force plus a thousand
 /// for each whole point of the hero's leadership, less what the rows hold. Each opening starts with no hero, no
-/// soldiers and nothing free. Kinds the siege bars are grey and take no input. The sure button sends through the
+/// soldiers and nothing free; shown again (another full screen came in front and went), it keeps what was chosen. Kinds the siege bars are grey and take no input. The sure button sends through the
 /// manager, which may refuse (no soldiers, more than six kinds, no hero) and enable it again. The rows scroll, as
 /// the city may have more kinds than the dialog shows at once.
 /// </summary>
@@ -68,10 +68,11 @@ public sealed class KFLYZBSoldierConfigLogic : IViewBehaviour
         }
     }
 
+    /// <summary>A new set-up: no hero, no soldiers, nothing free. Called before the dialog opens, not at each showing.</summary>
+    public void BeginSetup() => initSoldier();
+
     public void onShow(object? param)
     {
-        initSoldier();
-        select_hero = null;
         setLeftSoldierForce(soldier_force_remain);
         _list?.setDataProvider(c_soldier_arr.ToArray());
         resetSureBtn();
