@@ -81,6 +81,23 @@ public sealed class SuitMeltRoadTests
         Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_UPDATE_MELT_INFO);
     }
 
+    [Fact]
+    public async Task Skin_2_s_melt_picker_shows_its_part_filter_s_arrow_and_narrows_by_the_part_chosen_from_its_drop_down()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenMelting(h, GameSkin.Skin.SKIN_2);
+        eye.Press("Add", First(eye, "Add"));
+        eye.SeeSoon("Choose armor to melt");
+        eye.SeeSoon("Peerless Cloak");
+        // The filter's arrow says its choices open upwards (it was a dark square).
+        eye.SeePicture("arrow_up", eye.Button("Part").Centre);
+        eye.PressDropDown("Part", [.. ArmorListFilter.PartEntries.Take(5).Select(ArmorTipUtils.getPartNameByType)]);
+        eye.PressSoon(ArmorTipUtils.getPartNameByType(1));
+        eye.SeeSoon(ArmorTipUtils.getPartNameByType(1));
+        Wait.Frames(eye.Screen.Step, () => eye.TrySee("Peerless Cloak") == null, "the cloak set aside by the part chosen");
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, 8, "9/16")]
     [InlineData(GameSkin.Skin.SKIN_2, 6, "4/16")]

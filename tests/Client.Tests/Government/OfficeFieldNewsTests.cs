@@ -208,6 +208,24 @@ public sealed class OfficeFieldNewsTests
     }
 
     [Fact]
+    public async Task Skin_2_s_news_sorts_by_the_attribute_chosen_from_its_drop_down_opening_by_the_button()
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
+        await EnterCityAsync(h, GameSkin.Skin.SKIN_2);
+        var news = HotelNewsLogic.Live!;
+        Game.skin_2.CityRouter.Instance.ShowHotelNewsDialog(false);
+        h.Frames(() => news._item_list.Count == 4 && news.cur_news != null, "the news");
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        eye.PressDropDown("Sort", [.. news._sort_arr.Select(o => o.label)]);
+        eye.PressSoon(Lang.Get("ATTRIBUTE_AFFAIRS"));
+        eye.SeeSoon(Lang.Get("ATTRIBUTE_AFFAIRS"));
+        // The most able in affairs comes first and is the one shown.
+        var first = news._item_list.MaxBy(x => x.affairs)!;
+        h.Frames(() => news.cur_news == first, "the news sorted by affairs");
+        Assert.Equal(news._item_list.Select(x => x.affairs).OrderDescending(), news._item_list.Select(x => x.affairs));
+    }
+
+    [Fact]
     public async Task The_tutorial_position_reads_the_heros_cell_and_the_link_opens_that_cell_on_the_world_map()
     {
         await using var h = Client.Tests.MainUI.MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
