@@ -24,10 +24,7 @@ public sealed class GuideTalkerFacesTests
     public async Task Every_talker_of_the_tutorial_and_every_lord_speaking_shows_a_drawn_portrait(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        ModuleRouter router = Skinned.GuideRouter.Instance(skin);
-        router.ensureModuleLoaded(null);
-        h.Frames(router.isModuleLoaded, "the guide module");
+        await TutorialRoad.EnterWithGuideModuleAsync(h);
         var skin1 = skin == GameSkin.Skin.SKIN_1;
         Engine.UI.Sprite? Face(string key) => skin1 ? Game.skin_1.Guide.GuideAssetManager.Instance.getTalkFaceSprite(key) : Game.skin_2.Guide.GuideAssetManager.Instance.getTalkFaceSprite(key);
         Engine.UI.Sprite? StepFace(GuideStepConfig c) => skin1 ? new Game.skin_1.Guide.GuideStepData(c, 0).getTalkerImg() : new Game.skin_2.Guide.GuideStepData(c, 0).getTalkerImg();

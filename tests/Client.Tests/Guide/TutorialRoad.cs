@@ -129,4 +129,13 @@ internal static class TutorialRoad
     private static bool Running(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
         ? Game.skin_2.Guide.GuideManager.Instance.isRunning()
         : Game.skin_1.Guide.GuideManager.Instance.isRunning();
+
+    /// <summary>Enters the player of <paramref name="h"/> and loads the guide module of its skin.</summary>
+    public static async Task EnterWithGuideModuleAsync(Login.LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        ModuleRouter router = Skinned.GuideRouter.Instance(h.Skin);
+        router.ensureModuleLoaded(null);
+        h.Frames(router.isModuleLoaded, "the guide module");
+    }
 }
