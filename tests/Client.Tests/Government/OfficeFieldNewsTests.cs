@@ -193,7 +193,9 @@ public sealed class OfficeFieldNewsTests
         h.Frames(() => news._item_list.Count == 4 && news.cur_news != null, "the news");
         Assert.Equal("Yuan Shao", news.cur_news!.name);
         var detail = news.c_text_detail_0!;
-        Assert.DoesNotContain(" ", detail.getText());
+        // The talk reads in words: the innkeeper names the hero, his place and the price, no blank run together or doubled.
+        Assert.StartsWith("The innkeeper says: Yuan Shao was last seen in ", detail.getText(), StringComparison.Ordinal);
+        Assert.DoesNotContain("  ", detail.getText());
         Assert.Equal("Yan Liang Wen Chou Tian Feng Ju Shou Zhang He Gao Lan ... ", GovernWidgets.W<UIText>(news.Owner, "c_text_follower")!.getText());
 
         h.Tap(GovernWidgets.W<UIButton>(news.Owner, "c_ask_detail")!);

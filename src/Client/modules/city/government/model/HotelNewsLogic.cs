@@ -11,7 +11,7 @@ namespace Game.City;
 /// and a king's followers. Positions once received stay known. Skin 2 sorts in a drop-down and shows the filter on a
 /// layer; skin 1 sorts in the common combo pop-up and shows the filter panel itself.
 /// </summary>
-public sealed class HotelNewsLogic
+public sealed partial class HotelNewsLogic
 {
     private static readonly HostLocal<HotelNewsLogic?> LiveNews = new();
 
@@ -185,13 +185,16 @@ public sealed class HotelNewsLogic
         c_btn_sort?.setTitleText(option.label);
     }
 
-    /// <summary>Shows a hero: the history, the talk (with the position when known, every blank taken out) and, for a king, the followers.</summary>
+    /// <summary>
+    /// Shows a hero: the history, the talk (with the position when known; a run of blanks a name or place left, say
+    /// an empty one, read as one, the words kept apart) and, for a king, the followers.
+    /// </summary>
     public void showNews(HotelNewsHero hero)
     {
         cur_news = hero;
         c_text_history?.setText(hero.getHistory());
         var talk = _hid_pos_map.TryGetValue(hero.hid, out var pos) ? hero.getDetail(pos) : hero.getTalk();
-        c_text_detail_0?.setTextRich(Utils.HtmlToEngineRichText(talk).Replace(" ", "", StringComparison.Ordinal));
+        c_text_detail_0?.setTextRich(Blanks().Replace(Utils.HtmlToEngineRichText(talk), " ").Trim());
         bool king = hero.type == HotelNewsHero.KING_TYPE;
         c_ui_cav_follower?.setVisible(king);
         if (!king) return;
@@ -308,6 +311,9 @@ public sealed class HotelNewsLogic
         _skin.ShowWorldCell(_guide_field, _guide_operator_type);
         _skin.ContinueGuide();
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\s{2,}")]
+    private static partial System.Text.RegularExpressions.Regex Blanks();
 }
 
 /// <summary>The hotel news of a skin.</summary>
