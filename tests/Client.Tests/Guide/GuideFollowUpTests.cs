@@ -1,6 +1,7 @@
 using DevServer.Game.Handlers;
 using Game;
 using Game.Guide;
+using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.Guide.GuideTraffic;
 using static Client.Tests.MainUI.MainScreenRoad;
@@ -34,8 +35,11 @@ public sealed class GuideFollowUpTests
         ClearTap.Tap(h, W<UIBase>((UITemplate)talk, "c_bg"));
 
         h.Frames(() => LiveViews.Of<IGuideMask>() is { } m && m.step?.gsid == 179, "the mask of step 179");
+        // The step's save reaches the server on its own time: on a busy machine, frames after the client sent it.
+        h.Frames(() => Steps(h).Contains(179), "step 179's save at the server");
         // Well past the follow-up that was due: a second one would have moved the guide on to step 1024.
         for (var i = 0; i < 60; i++) h.Step();
+        Wait.Settled(h.Headless, "what the frames sent, answered");
         Assert.Equal(179, LiveViews.Of<IGuideMask>()!.step!.gsid);
         Assert.Equal([102, 179], Steps(h));
     }
