@@ -446,8 +446,34 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         return null;
     }
 
+    /// <summary>The characters drawn on a text's last line, the line <see cref="LinesOf"/> counts last.</summary>
+    public static string LastLine(Text text)
+    {
+        var chars = new List<StyledChar>();
+        RichText.Parse(text.text ?? "", text.SupportRichText, text.FontSize, false, false, chars, text.InlineImages);
+        var vertices = text.GetMesh().Vertices;
+        var quads = text.CachedLayout.CharacterQuads;
+        var line = new System.Text.StringBuilder();
+        float? lastLeft = null;
+        for (int i = 0; i < chars.Count && i < quads.Count; i++)
+        {
+            if (chars[i].Codepoint is ' ' or '\n' or '\r' or '\t' or 0xA0)
+            {
+                line.Append(' ');
+                continue;
+            }
+            int q = quads[i];
+            if (q < 0 || 4 * q >= vertices.Count) continue;
+            float left = vertices[4 * q].Position.X;
+            if (lastLeft is { } ll && left < ll - 0.5f) line.Clear();
+            line.Append(char.ConvertFromUtf32(chars[i].Codepoint));
+            lastLeft = left;
+        }
+        return line.ToString().Trim();
+    }
+
     /// <summary>The lines a text's drawn glyphs stand on: a glyph left of the one drawn before it starts a new one.</summary>
-    private static int LinesOf(Text text)
+    public static int LinesOf(Text text)
     {
         var chars = new List<StyledChar>();
         RichText.Parse(text.text ?? "", text.SupportRichText, text.FontSize, false, false, chars, text.InlineImages);

@@ -105,6 +105,11 @@ internal static class GuideMaskSeen
         if (tipOffButtons && tip != null && tip.SceneObject.ActiveInHierarchy)
             OffButtons(h, eye, view, mask.guideEvent?.InstanceObj, "the tip", PlayerEye.ScreenBox(tip.getRectTransform()!), lit, $"step {step}");
         if (tip == null || arrow == null || !tip.SceneObject.ActiveInHierarchy) return;
+        // A tip that wraps leaves no word alone on its last line.
+        var tipWords = tip.SceneObject.GetComponentsInChildren<Engine.UI.Text>().Single(t => (t.text ?? "").Trim().Length > 0);
+        var lastLine = PlayerEye.LastLine(tipWords);
+        Assert.False(PlayerEye.LinesOf(tipWords) > 1 && !lastLine.Contains(' ', StringComparison.Ordinal),
+            $"step {step}: the tip \"{tipWords.text}\" leaves \"{lastLine}\" alone on its last line");
         var tipBox = PlayerEye.ScreenBox(tip.getRectTransform()!);
         var arrowBox = PlayerEye.ScreenBox(arrow.getRectTransform()!);
         Assert.True(Gap(tipBox, arrowBox) <= Beside, $"step {step}: the tip at {tipBox} stands {Gap(tipBox, arrowBox):0} px from its arrow at {arrowBox}");

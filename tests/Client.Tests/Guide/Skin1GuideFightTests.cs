@@ -125,6 +125,20 @@ public sealed class Skin1GuideFightTests
         var holder = InFight("Yellow Turbans");
         var place = InFight("Bandit City(310,165)");
         Assert.True(you.Box.Right < holder.Box.X && you.Box.Right < place.Box.X, $"the player's {you}, the bandits' {holder} and {place}");
+        // The sides' names above the battlefield read whole: no unit card or the wall's card lies over them.
+        h.Frames(() => fight.ResistPads.Count > 0 && fight.WallPad != null, "the bandits' cards");
+        var cards = fight.AttackPads.Concat(fight.ResistPads).Select(p => p.Transform).Append(fight.WallPad!.Transform).ToList();
+        var onCards = eye.Pictures().Where(p => cards.Any(c => p.Component.Transform.IsChildOf(c))).Select(p => (what: $"picture {p.Name}", box: p.Box))
+            .Concat(eye.Texts().Where(t => cards.Any(c => t.Component.Transform.IsChildOf(c))).Select(t => (what: $"\"{t.Shown}\"", box: eye.WordsBox(t, t.Shown))))
+            .ToList();
+        Assert.NotEmpty(onCards);
+        foreach (var name in new[] { you, holder, InFight("Defender") })
+        {
+            var glyphs = eye.WordsBox(name, name.Shown);
+            foreach (var (what, box) in onCards)
+                Assert.False(glyphs.X < box.X + box.Width && box.X < glyphs.X + glyphs.Width && glyphs.Y < box.Y + box.Height && box.Y < glyphs.Y + glyphs.Height,
+                    $"the side's name \"{name.Shown}\" at {glyphs} lies under a card's {what} at {box}");
+        }
         // Each side's disc is a face of the hero atlas with its own art, not a placeholder.
         foreach (var key in (string[])["c_attIcon", "c_resIcon"])
         {

@@ -144,6 +144,15 @@ public sealed class Skin2GuideWorldTests
         // round the viewer plays, the first one as it opens.
         string Bar(string key) => ((UITemplate)FightView).getUIText(key)!.getText();
         Assert.Equal(("You", "Round 1"), (Bar("c_attackhero"), Bar("c_txt_fight_round")));
+        // The dialog has no title: no rule line of its frame runs through the sides' names over the battlefield.
+        var rules = FightView.SceneObject.GetComponentsInChildren<Engine.UI.Image>().Where(i => i.RectTransform is { } rt
+            && Kingdoms.Testing.PlayerEye.ScreenBox(rt) is { Height: < 6, Width: > 100 }).Select(i => Kingdoms.Testing.PlayerEye.ScreenBox(i.RectTransform!)).ToList();
+        // The guide's shade lies over them as it lights the end command: every text drawn, read or shaded.
+        foreach (var text in eye.Texts().Where(t => t.Component.Transform.IsChildOf(FightView.Transform)))
+        {
+            var glyphs = eye.Glyphs(text);
+            Assert.False(rules.Any(r => r.X < glyphs.Right && glyphs.X < r.Right && r.Y < glyphs.Bottom && glyphs.Y < r.Bottom), $"a rule line of {string.Join(", ", rules)} runs through {text}");
+        }
         // It is the invasion the player sent: the 1000 spearmen of the tutorial's expedition against the bandits' rows.
         var pads = Game.skin_2.TroopFight.TroopFightSkin.Default.Dialog!;
         Assert.Equal(["soldier_4 1000"], TroopFight.GuideFightTests.Pads(pads._attack_soldier_pad));

@@ -91,6 +91,25 @@ public static class GuideTipMembers
         return area;
     }
 
+    // A tip that wraps takes the least width that keeps its number of lines, so its lines run about as long as each
+    // other and no word is left alone on the last.
+    private static float Balanced(Engine.UI.Text words, float width, float insets)
+    {
+        float room = width - insets;
+        if (room <= 0 || words.PreferredWidth <= room) return width;
+        float tall = words.GetPreferredHeight(new Vector2(room, 0));
+        float narrowest = room;
+        for (float w = room - BalanceStep; w > room / 2; w -= BalanceStep)
+        {
+            if (words.GetPreferredHeight(new Vector2(w, 0)) > tall) break;
+            narrowest = w;
+        }
+        return MathF.Ceiling(narrowest) + insets;
+    }
+
+    // How finely a wrapping tip's width is narrowed, in its parent's units.
+    private const float BalanceStep = 4;
+
     extension(IGuideTip tip)
     {
         /// <summary>
@@ -113,7 +132,11 @@ public static class GuideTipMembers
             var widest = ViewHeld<TipWidth>.Of(view, () => new TipWidth(rt.SizeDelta.X)).Value;
             float width = widest;
             if (tip.c_text?.getRectTransform() is { } text)
-                width = MathF.Min(widest, MathF.Ceiling(tip.c_text.preferredWidth) + text.OffsetMin.X - text.OffsetMax.X);
+            {
+                float insets = text.OffsetMin.X - text.OffsetMax.X;
+                width = MathF.Min(widest, MathF.Ceiling(tip.c_text.preferredWidth) + insets);
+                if (tip.c_text.SceneObject.GetComponent<Engine.UI.Text>() is { } words) width = Balanced(words, width, insets);
+            }
             rt.SizeDelta = new Vector2(width, rt.SizeDelta.Y);
             rt.SizeDelta = new Vector2(width, (tip.c_text?.preferredHeight ?? 0) + 25);
             // The arrow's far side first, then the others, each first right beside the arrow, then slid along it and a

@@ -496,6 +496,9 @@ public sealed partial class TroopFightDialogLogic
     /// <summary>How far under the panel's top skin 1's first row of pads stands: clear of the sides' names above them.</summary>
     private const float Skin1PadDrop = 75;
 
+    /// <summary>Where skin 1's pads of the given row stand (0 the first), from the centre of a fight area that high.</summary>
+    public static float Skin1PadY(float areaHeight, int row) => areaHeight - (row * 80 + Skin1PadDrop) + 127 - 375;
+
     private void PlaceAt(UIBase pad, string anchor, int n, float x1, float y1)
     {
         _owner.addChild(pad);
@@ -527,7 +530,7 @@ public sealed partial class TroopFightDialogLogic
             if (row.count > 0)
             {
                 float x1 = attack ? (n % 2 == 0 ? -592 : -487) : (n % 2 == 0 ? 488 : 593);
-                float y1 = hTpl - ((n / 2) * 80 + Skin1PadDrop) + 127 - 375;
+                float y1 = Skin1PadY(hTpl, n / 2);
                 PlaceAt(pad.View, attack ? "c_attack_pad_" : "c_resist_pad_", n, x1, y1);
                 pad.SetTouchEnabled(row.is_attack == self);
                 pad.View.setVisible(true);
@@ -555,7 +558,7 @@ public sealed partial class TroopFightDialogLogic
             if (d.count > 0)
             {
                 pad._did = d.did;
-                PlaceAt(pad.View, "c_defence_pad_", n, 385, hTpl - (n * 80 + Skin1PadDrop) + 127 - 375);
+                PlaceAt(pad.View, "c_defence_pad_", n, 385, Skin1PadY(hTpl, n));
                 pad.View.setVisible(true);
                 pad.defence = d;
                 pad._SetView();
@@ -569,7 +572,7 @@ public sealed partial class TroopFightDialogLogic
             if (_PopDefencePadItem(6, true) is { } pad)
             {
                 pad._did = 6;
-                PlaceAt(pad.View, "c_defence_pad_", n, 385, hTpl - (n * 80 + Skin1PadDrop) + 127 - 375);
+                PlaceAt(pad.View, "c_defence_pad_", n, 385, Skin1PadY(hTpl, n));
                 pad.defence = wall;
                 pad._SetView();
                 pad.View.setVisible(true);

@@ -261,7 +261,8 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         _attack_soldier_pad.Clear();
         _resist_soldier_pad.Clear();
         var h = c_tpl_att?.getSize().Y ?? 500;
-        float PadY(int k) => h - (k / 2 * 80 + 65) + 127 - 375;
+        // The tutorial's pads stand where the fight's own do: the first row clear of the sides' names above it.
+        float PadY(int k) => TroopFightDialogLogic.Skin1PadY(h, k / 2);
 
         StopMoves(true);
         var moves = new List<GuideFightSortSoldierData>();
@@ -426,7 +427,7 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         if (NewPad<GuideFightDefencePad>() is { } wall)
         {
             wall.init(6);
-            wall.setPosition(405, 187);
+            wall.setPosition(405, TroopFightDialogLogic.Skin1PadY(c_tpl_att?.getSize().Y ?? 500, 0));
             wall.update(new FightDefence { did = 6, count = _wall_count }, false);
             _defence_pad.Add(wall);
             _wallPad = wall;
