@@ -12,7 +12,9 @@
 # sheathed sword lying flat (nobody fights there), "state_battle", a red badge with two swords crossed (a fight is on),
 # and "state_youzhu", a blue badge with a pennant on its pole (the player's own men hold it); and "death_flag", a
 # hero fallen in a fight: a torn black pennant on a broken pole; and "mark_sale", a red price tag in a gold rim with
-# a white star, on a shop's ware offered at a special price. Into skin 2's New/Common world_detail_view atlas,
+# a white star, on a shop's ware offered at a special price; "mark_not_yet", an hourglass in a slate ring (a day or
+# step not yet come); and "mark_sold_out", 120 × 40, a dark red ribbon with notched ends and a white ring struck
+# through, over a ware sold out. Into skin 2's New/Common world_detail_view atlas,
 # which the map's detail asks by name, it draws the three state badges again. Into both skins' Custom/Common
 # effect_activity_icon atlas it draws the glow that turns under a main-screen button whose event has news
 # ("effect_activity_icon_0" to "_19"): a soft gold halo with eight rays turning an eighth of a turn over the loop and
@@ -141,6 +143,14 @@ def status(kind):
         cv.poly([(4 + 5, 32), (22, 16.5), (55.5, 16.5), (55.5, 47.5), (22, 47.5)], hexc("#C8302A"))
         cv.ellipse(17, 32, 4, 4, hexc("#E8B43A")); cv.ellipse(17, 32, 2.2, 2.2, hexc("#3A1410"))
         cv.poly(star_points(38, 33, 12, 5), hexc("#FFF4E4"))
+    elif kind == "mark_not_yet":
+        sand, glass = hexc("#E8C878"), hexc("#DCE4EE", 200)
+        cv.ellipse(32, 33, 26, 26, shadow)
+        cv.ellipse(32, 32, 26, 26, hexc("#3A4050")); cv.ellipse(32, 32, 22, 22, hexc("#5A6478"))
+        cv.rect(19, 14, 45, 18, hexc("#C8A060")); cv.rect(19, 46, 45, 50, hexc("#C8A060"))
+        cv.poly([(22, 18), (42, 18), (33.5, 32), (42, 46), (22, 46), (30.5, 32)], glass)
+        cv.poly([(25, 20), (39, 20), (32, 29)], sand)
+        cv.poly([(32, 36), (40, 45), (24, 45)], sand)
     else:  # loading_ring
         for i in range(8):
             t = math.radians(-90 + i*45)
@@ -201,7 +211,7 @@ def death_flag():
 PLACE_STATES = ["state_peace", "state_battle", "state_youzhu"]
 DETAIL_ATLAS, DETAIL_PAGE = "world_detail_view.spriteatlas", "world_detail_view_marks.png"
 
-STATUS = ["mark_received", "mark_done", "mark_add", "star", "mark_win", "mark_lose", "loading_ring", "gem_lock", "gem_open", "gem_unknown", "mark_sale", "star_empty"]
+STATUS = ["mark_received", "mark_done", "mark_add", "star", "mark_win", "mark_lose", "loading_ring", "gem_lock", "gem_open", "gem_unknown", "mark_sale", "star_empty", "mark_not_yet"]
 
 G, FRAMES = 128, 20
 
@@ -227,6 +237,23 @@ def glow(i):
         cv.poly([(x - r*2, y), (x, y + r*0.5), (x + r*2, y), (x, y - r*0.5)], hexc("#FFFBE8", int(120 + 120*f)))
     return cv.down()[2]
 
+def sold_out():
+    """The sold-out band over a ware nobody can buy any more: a dark red ribbon with notched ends and gold rims, a
+    white ring struck through in its middle, 120 × 40."""
+    W, H = 120, 40
+    cv = Canvas(W, H, k=4)
+    band = [(2, 6), (118, 6), (110, 20), (118, 34), (2, 34), (10, 20)]
+    cv.poly([(x + 1, y + 2) for x, y in band], (0, 0, 0, 90))
+    cv.poly(band, hexc("#E8B43A"))
+    cv.poly([(9, 9), (111, 9), (105, 20), (111, 31), (9, 31), (15, 20)], hexc("#A02420"))
+    cv.rect(15, 11, 105, 14, hexc("#C8403A"))
+    white = hexc("#FFF4E4")
+    cv.ellipse(60, 20, 9, 9, white); cv.ellipse(60, 20, 6, 6, hexc("#A02420"))
+    cv.line(52, 28, 68, 12, 3.2, white)
+    for x in (30, 90):
+        cv.rect(x - 12, 19, x + 12, 21.5, white)
+    return cv.down()
+
 def main():
     frames = [glow(i) for i in range(FRAMES)]
     for skin in (1, 2):
@@ -235,7 +262,7 @@ def main():
               "The turning glow under a main-screen button whose event has news, drawn by scripts/common-marks.py.")
         print("skin %d: effect_activity_icon_frames.png" % skin, flush=True)
     pictures = [("arrow_down",) + arrow(False), ("arrow_up",) + arrow(True), ("icon_empty_list",) + empty_chest()] + [(k,) + status(k) for k in STATUS] \
-        + [(k,) + place_state(k) for k in PLACE_STATES] + [("death_flag",) + death_flag()]
+        + [(k,) + place_state(k) for k in PLACE_STATES] + [("death_flag",) + death_flag(), ("mark_sold_out",) + sold_out()]
     for skin in (1, 2):
         folder = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Generated", "Common")
         W, H, px, rects = shelf_page(pictures)

@@ -36,6 +36,8 @@ public sealed class CelebrationHubRoadTests
         Wait.Frames(h.Headless, () => sign.sign_times == 1 && !sign.can_sign, "day 1 claimed");
         Assert.True(sign.sign_temp_list[0].findUIBase("c_img_rewarded")!.isVisible());
         Assert.True(sign.sign_temp_list[1].findUIBase("c_img_can_get")!.isVisible());
+        // A day not yet come wears the drawn hourglass mark, not a pale square.
+        Assert.Equal("mark_not_yet", Drawn(sign.sign_temp_list[1].getUIImage("c_img_can_get")!.getSprite(), "a day not yet come"));
         eye.PressAt(Centre(sign.sign_temp_list[1].getUIImage("c_img_good")!));
         Wait.Frames(h.Headless, () => LiveViews.Of<ICommonTips>() is UIBase tip && tip.SceneObject.ActiveInHierarchy, "the reward's tip");
         Assert.Equal(1, Sent(ProcDef.USER_PROC_CELE_GET_SIGN_REWARD));
@@ -69,6 +71,10 @@ public sealed class CelebrationHubRoadTests
         eye.SeeSoon("Jade Token");
         eye.SeeSoon("The shop closes at ");
         eye.RowsStandApart("the celebration's shop");
+        // Every entry's sold-out mark is the drawn ribbon, not a red bar.
+        var soldOut = h.Headless.Host.World.FindObjectsOfType<UIImage>(true).Where(i => i.SceneObject.Name == "c_img_sellout").ToList();
+        Assert.NotEmpty(soldOut);
+        Assert.All(soldOut, i => Assert.Equal("mark_sold_out", Drawn(i.getSprite(), "a sold-out entry")));
         if (skin == GameSkin.Skin.SKIN_2) Assert.Equal([2, 4, 1, 3, 5], shop.shop_data_list.Select(e => e.shop_id));
         else Assert.Equal([1, 2, 3, 4, 5], shop.shop_data_list.Select(e => e.shop_id));
 
@@ -136,5 +142,13 @@ public sealed class CelebrationHubRoadTests
             for (var f = 0; f < 30; f++) h.Step();
         }
         Assert.False(PopUpManager.Instance.isShow(view));
+    }
+
+    /// <summary>The name of a drawn picture; fails on no picture, a missing or stand-in one, or a plain white square.</summary>
+    private static string Drawn(Engine.UI.Sprite? sprite, string what)
+    {
+        Assert.True(sprite is { IsFallback: false } && sprite.Name != "white" && !Engine.Art.PlaceholderArt.IsPlaceholder(sprite),
+            $"{what} shows {sprite?.Name ?? "no picture"}");
+        return sprite!.Name;
     }
 }

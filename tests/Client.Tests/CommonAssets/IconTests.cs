@@ -166,7 +166,7 @@ public sealed class IconTests
             var r = Game.skin_1.CommonAssetManager.Instance;
             Assert.Same(r.GetResThingIconBig(1), r.GetResBigIcon(1));
             Assert.NotSame(r.GetResIcon(1), r.GetResBigIcon(1));
-            Assert.Equal("1_23", r.GetHeroBody(1, 1023)!.Name);
+            Assert.Equal("1_3", r.GetHeroBody(1, 1003)!.Name);
             Assert.Equal(16, r.getEffectActivityGoodsList().Count);
         }
     }
@@ -210,6 +210,32 @@ public sealed class IconTests
             }
             foreach (var name in new[] { PadDrawing.DirSprite(3, true), "arx_battlectrl_sideways" })
                 Assert.True(registry.GetCodeSprite(name) == null, $"{skin} '{name}': a picture of a name the atlas lacks");
+        }
+    }
+
+    // The half-body pictures are drawn for every body the code asks: each named hero's own, the portraits a player
+    // may choose (1 to 6 of either sex), the story talks' speakers and the guide's lord (face 291); a body the
+    // atlas lacks is no picture, never a stand-in drawn from the name.
+    [Fact]
+    public void EveryHalfBodyTheCodeAsksIsDrawnAndABodyTheAtlasLacksIsNone()
+    {
+        foreach (var skin in new[] { GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_1 })
+        {
+            using var content = new CommonContent(skin);
+            var r = CommonAssetManagerBase.Current;
+            var bodies = DevServer.Data.HeroFaces.All.Values.Select(h => (h.Sex, h.Face))
+                .Concat(from sex in new[] { 0, 1 } from face in Enumerable.Range(1, 6) select (sex, face))
+                .Concat(from talk in Game.Battle.BattleStoryTalkManager.Instance.cfg_map.Values
+                        from line in talk.cfg_map.Values where line.body_id >= 1 select (line.body_sex, line.body_id))
+                .Append((1, 291)).Distinct().ToList();
+            Assert.Contains(bodies, b => b.Item2 < 100);
+            foreach (var (sex, face) in bodies)
+            {
+                var sprite = r.GetHeroBody(sex, face);
+                Assert.True(sprite != null && !PlaceholderArt.IsPlaceholder(sprite) && !PlaceholderArt.IsMissing(sprite), $"{skin} body {sex}/{face}: not drawn");
+            }
+            Assert.Null(r.GetHeroBody(1, 999));
+            Assert.Null(r.GetHeroBody(0, 101));
         }
     }
 }
