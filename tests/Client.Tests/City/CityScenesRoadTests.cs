@@ -29,6 +29,10 @@ public sealed class CityScenesRoadTests
     private static CitySceneType CurType(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance._cur_type : Game.skin_1.CityRouter.Instance._cur_type;
 
+    // The first bare outer ground a tap reaches whole: skin 2's first, 1000, lies under the main screen's chapter panel,
+    // and the next bare one of the row is offered.
+    private static int FirstBareGroundInReach(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2 ? 1007 : 1000;
+
     // The activity list requests the dev server got, once what the client sent meanwhile has arrived: a request
     // sent after them on the same connection is answered only once the server has read them.
     private static int ActivityAsked(LoginScreenHost h)
@@ -182,7 +186,7 @@ public sealed class CityScenesRoadTests
         Assert.Equal(CitySceneType.OUTER, CurType(skin));
         Assert.True(outer.PictureOf(1001)!.SceneObject.ActiveInHierarchy);
         Assert.Equal(("Lv.5", "1", skin == GameSkin.Skin.SKIN_2 ? "outer_ground" : "ground_empty"), (outer.LabelOf(1001), outer.PictureOf(1001)!.Sprite!.Name, outer.PictureOf(1020)!.Sprite!.Name));
-        Assert.Equal(1000, outer.findEmptyGroundBlockPos());
+        Assert.Equal(FirstBareGroundInReach(skin), outer.findEmptyGroundBlockPos());
         Assert.Equal(1, ActivityAsked(h));
 
         Show(skin, CitySceneType.INNER);
@@ -375,7 +379,7 @@ public sealed class CityScenesRoadTests
         Assert.Equal(21 - 6, BareGroundsSeen());
         Assert.True(outer.PictureOf(1020)!.SceneObject.ActiveInHierarchy);
         Assert.False(outer.PictureOf(1021)!.SceneObject.ActiveInHierarchy);
-        Assert.Equal(1000, outer.findEmptyGroundBlockPos());
+        Assert.Equal(FirstBareGroundInReach(skin), outer.findEmptyGroundBlockPos());
 
         // The government finishes level 8 while the inner city is shown: the outer city has 31 grounds at once.
         Show(skin, CitySceneType.INNER);

@@ -174,7 +174,8 @@ public sealed class ReplyResultTests
         var dialog = Game.skin_2.BuyAndUseGoodDialog.Instance!;
         var order = rig.Call(ResultReplies.BuyUse(Proc, [7, 0, 0, 0], Order, count, price, false, ""));
         rig.Answered(order, () => dialog.isShown, kept: true);
-        Assert.Equal(total + " " + Lang.get("MONEY_YUANBAO").Trim(), Text(dialog, "c_price"));
+        // A price of one is written with the word for one ingot.
+        Assert.Equal(total + " " + Lang.get(total == "1" ? "MONEY_YUANBAO_ONE" : "MONEY_YUANBAO").Trim(), Text(dialog, "c_price"));
         Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(dialog, "c_cnt"));
     }
 
