@@ -171,6 +171,11 @@ public sealed class EpicDialogTests
         Assert.All(view.getUITileList("c_unlock_list")!.GetActivedItems(), cell =>
             Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(cell.getUIImage("c_ui_img_good")!.SceneObject.GetComponent<Engine.UI.Image>()!.Sprite), cell.getUIText("c_ui_txt_name")!.getText() + " draws a placeholder"));
         Assert.Equal(Utils.getEpicName(3), view.getUIText("c_ui_txt_epic_name")!.getText());
+        // The three stand side by side in the list's one row (after stage 0's single cell they came as a column).
+        var boxes = view.getUITileList("c_unlock_list")!.GetActivedItems().Select(c => Kingdoms.Testing.PlayerEye.ScreenBox(c.SceneObject.RectTransform!)).OrderBy(b => b.X).ToList();
+        Assert.Equal(3, boxes.Count);
+        Assert.All(boxes, b => Assert.Equal(boxes[0].Y, b.Y, 0.5f));
+        Assert.All(boxes.Zip(boxes.Skip(1)), p => Assert.True(p.First.Right <= p.Second.X + 0.5f, "the unlock cells overlap"));
         Assert.InRange(FillContrast(h, view), 3, 21);
         Assert.False(reward.isVisible());
         Assert.True(view.getUIButton("c_ui_btn_rank")!.isVisible());

@@ -473,12 +473,10 @@ public sealed class EpicDialogLogic : IViewBehaviour
         goods?.setVisible(false);
         if (unlock == null) return;
         unlock.setVisible(true);
+        // The list stays one row that scrolls sideways (three cells fit it whole, so they do not move): a list that
+        // scrolls neither way is laid out as a column at its next filling.
         unlock.setDataProvider(_unlock_item_list);
-        unlock.enableScrollHorizone(_unlock_item_list.Count > 3, false);
     }
-
-    /// <summary>Whether the unlock list can be dragged: only with more than three entries.</summary>
-    public bool unlockListDraggable => _unlock_item_list.Count > 3;
 
     private void updateCampButton()
     {
