@@ -41,9 +41,9 @@ public sealed class BagSchemeBookRoadTests
         eye.PressDropDown(levels[0].label, [.. levels.Take(5).Select(l => l.label)]);
         eye.PressSoon(levels[1].label);
         eye.SeeSoon(levels[1].label);
-        // The first level's books only (a book's name ends in its level).
-        try { h.Frames(() => eye.TrySee("Six Secret Teachings 2") == null && eye.TrySee("Book of Changes 1") != null, "the first level's books"); }
-        catch (TimeoutException) { } // the looks below say what the page shows instead
+        // The first level's books only (a book's name ends in its level): the list the server sends for a level comes
+        // whole, so once the third level's book has gone the page is read at once, and a page of another level says so.
+        h.Frames(() => eye.TrySee("Three Strategies 3") == null, "the page narrowed to one level");
         eye.See("Book of Changes 1");
         eye.DoNotSee("Six Secret Teachings 2");
         eye.See("Art of War 1");
