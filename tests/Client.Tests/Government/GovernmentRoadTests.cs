@@ -246,10 +246,12 @@ public sealed class LevyAndPacifyRoadTests
             eye.SeeSoon("The levy brings in Stone 3000");
         }
         Assert.Equal("The levy brings in Stone 3000", W<UIText>(levy, "c_introduce_text").getText());
-        // The resource chosen is the one named on its line, where the gold was.
+        // The resource chosen is the one named on its line, where the gold was: the dialog names it with its sentence,
+        // so the line is read once it reads (skin 1's dialog comes back from under the picker's shade), and a line that
+        // still names the gold says so at once.
         var sight = new PlayerEye(h.Headless);
-        try { h.Frames(() => sight.TrySee("Resource") != null && sight.Row("Resource").Texts.Any(t => t.Readable && t.Shown == "Stone"), "the stone named beside \"Resource\""); }
-        catch (TimeoutException) { } // the look below says what the line shows instead
+        sight.SeeSoon("The levy brings in Stone 3000");
+        sight.SeeSoon("Resource");
         sight.Row("Resource").See("Stone");
         h.Tap(W<UIButton>(levy, "c_do_btn"));
         Assert.False(Shown(levy));

@@ -41,9 +41,9 @@ public sealed class BagSchemeBookRoadTests
         eye.PressDropDown(levels[0].label, [.. levels.Take(5).Select(l => l.label)]);
         eye.PressSoon(levels[1].label);
         eye.SeeSoon(levels[1].label);
-        // The first level's books only (a book's name ends in its level).
-        try { h.Frames(() => eye.TrySee("Six Secret Teachings 2") == null && eye.TrySee("Book of Changes 1") != null, "the first level's books"); }
-        catch (TimeoutException) { } // the looks below say what the page shows instead
+        // The first level's books only (a book's name ends in its level): the list the server sends for a level comes
+        // whole, so once the third level's book has gone the page is read at once, and a page of another level says so.
+        h.Frames(() => eye.TrySee("Three Strategies 3") == null, "the page narrowed to one level");
         eye.See("Book of Changes 1");
         eye.DoNotSee("Six Secret Teachings 2");
         eye.See("Art of War 1");
@@ -51,6 +51,31 @@ public sealed class BagSchemeBookRoadTests
         eye.PressDropDown(types[0].label, [.. types.Take(5).Select(t => t.label)]);
         eye.PressSoon(types[1].label);
         eye.SeeSoon(types[1].label);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_books_count_of_copies_stands_under_its_picture_not_over_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenBooksAsync(skin, h);
+        foreach (var (book, copies) in new[] { ("Art of War 1", "1"), ("Six Secret Teachings 2", "2"), ("Three Strategies 3", "3") })
+        {
+            var name = eye.SeeSoon(book).Box;
+            float middle = name.X + name.Width / 2;
+            // The book's picture: the largest seen over the name's middle and above it (the cell's own back lies under the name too).
+            var picture = eye.Pictures().Where(p => p.Seen && Math.Abs(p.Centre.X - middle) < 4 && p.Box.Bottom <= name.Y + 2)
+                .OrderBy(p => name.Y - p.Box.Bottom).ThenByDescending(p => p.Box.Width * p.Box.Height).FirstOrDefault();
+            Assert.True(picture != null, $"no picture is seen over \"{book}\" at {name}");
+            // The count reads at the cell's right, above the name (the level's badge on the picture reads a figure too).
+            var count = eye.Texts().Where(t => t.Readable && t.Shown == copies && t.Box.Bottom <= name.Y + 2 && t.Box.Bottom > picture!.Box.Y
+                    && Math.Abs(t.Box.X + t.Box.Width / 2 - middle) < name.Width).OrderByDescending(t => t.Box.Right).FirstOrDefault();
+            Assert.True(count != null, $"no count \"{copies}\" is read in the cell of \"{book}\"");
+            var (a, b) = (count!.Box, picture!.Box);
+            float wide = Math.Min(a.Right, b.Right) - Math.Max(a.X, b.X), high = Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Y, b.Y);
+            Assert.False(wide > 1 && high > 1, $"the count \"{copies}\" of \"{book}\" at {a.X:0},{a.Y:0} {a.Width:0}×{a.Height:0} covers {wide:0}×{high:0} px of its {picture}");
+        }
     }
 
     [Theory]
