@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Game;
 using Raylib_cs;
+using Engine;
 
 namespace Bench;
 
@@ -86,6 +87,26 @@ public class WorldPanCostBenchmark
             _uncounted = Math.Max(_uncounted, _written.UncountedMeshes);
             if (frame.Pictures > 0) _pictureFrames++;
             else _keptMean += drawn;
+        }
+        // Where a panning frame's pixels go: PAN_DRAWS=1 writes, for the last frame of the leg, the pixels each
+        // texture's draws wrote and how many times the screen's pixels were written (PAN_PICTURE=FILE keeps the screen).
+        if (Environment.GetEnvironmentVariable("PAN_DRAWS") == "1" && _pan.RecordedLeg.Count > 0)
+        {
+            var byTexture = new Dictionary<int, (TextureHandle Texture, int Draws, int Triangles, long Pixels)>();
+            _written.Drawn = (t, n, px) =>
+            {
+                var (_, draws, triangles, written) = byTexture.GetValueOrDefault(t.Id, (t, 0, 0, 0L));
+                byTexture[t.Id] = (t, draws + 1, triangles + n, written + px);
+            };
+            _pan.RecordedLeg[^1].Replay(_written);
+            _written.Drawn = null;
+            foreach (var (t, draws, triangles, written) in byTexture.Values.OrderByDescending(d => d.Pixels))
+                Console.WriteLine(FormattableString.Invariant($"// {Panned} panning, texture {t.Id} ({t.Width} × {t.Height}): {draws} draws, {triangles} triangles, {written / screen:F3} per screen pixel"));
+            var layers = new long[6];
+            for (int y = 0; y < renderer.ScreenHeight; y++)
+                for (int x = 0; x < renderer.ScreenWidth; x++) layers[Math.Min(layers.Length - 1, _written.Layers(x, y))]++;
+            Console.WriteLine(FormattableString.Invariant($"// {Panned} panning, share of the screen written 0, 1, 2, 3, 4, 5 or more times (clears counted): {string.Join(", ", layers.Select(n => (n / screen).ToString("F3", System.Globalization.CultureInfo.InvariantCulture)))}"));
+            if (Environment.GetEnvironmentVariable("PAN_PICTURE") is { Length: > 0 } shot) window.SaveScreenshot(shot);
         }
         _legFrames = _pan.RecordedLeg.Count;
         if (_legFrames == 0) throw new InvalidOperationException("no panning frame of the leg was drawn whole");

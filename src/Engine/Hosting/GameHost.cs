@@ -354,6 +354,7 @@ public sealed class GameHost : IDisposable
             CurrentHost.Value = previous == this ? null : previous;
         }
         if (_processHost == this) _processHost = null;
+        RedrawTrace.EndOfHost();
     }
 
     private sealed class Removal(GameHost host, (FramePhase, int, long) key, IDisposable? check) : IDisposable

@@ -46,8 +46,23 @@ public static class RedrawTrace
             _drawnShare += damage.Whole || screenWidth <= 0 || screenHeight <= 0 ? 1 : area / ((double)screenWidth * screenHeight);
         }
         if (++_frames < 600) return;
+        Write("600 frames");
+    }
+
+    /// <summary>
+    /// A host ended: the frames counted since the last block are written as a block of their own, so what one host
+    /// drew is not counted among the next one's frames (hosts run one after another in a benchmark's process).
+    /// </summary>
+    internal static void EndOfHost()
+    {
+        if (!Enabled || _frames == 0) return;
+        Write(_frames.ToString(System.Globalization.CultureInfo.InvariantCulture) + " frames, the last of a host");
+    }
+
+    private static void Write(string block)
+    {
         var share = _drawnFrames == 0 ? "" : FormattableString.Invariant($" (drawn frames drew {100 * _drawnShare / _drawnFrames:F0} % of the screen on average)");
-        Console.Error.WriteLine("redraw trace, 600 frames: " + string.Join(", ", Counts.OrderByDescending(p => p.Value).Select(p => p.Key + " " + p.Value)) + share);
+        Console.Error.WriteLine("redraw trace, " + block + ": " + string.Join(", ", Counts.OrderByDescending(p => p.Value).Select(p => p.Key + " " + p.Value)) + share);
         Counts.Clear();
         _frames = 0;
         _drawnFrames = 0;

@@ -50,21 +50,36 @@ internal sealed class OverlayPicture
     {
         int same = SameAtTheEnd(list, firstBatch, count);
         int w = r.ScreenWidth, h = r.ScreenHeight;
-        // A change among batches that stand still round it (a figure, a caption) is drawn again into the picture
-        // where it draws, then and now, and the picture laid as ever.
-        bool mended = _holds && _held == _batches.Count && same < count && w == _width && h == _height && r.DrawingRegion == null
-            && Mend(r, ui, list, firstBatch, count, same);
+        // Against the last frame, the batches counted from the end (marks that come and go at the start shift the
+        // rest): those at the start that changed (marks moving with the map), and a small change after those that then
+        // stand still (a button's glow, a caption), which the picture can hold and have drawn again into it where it
+        // draws.
+        bool alike = _holds && w == _width && h == _height && r.DrawingRegion == null;
+        int shift = _batches.Count - count, lead = 0, change = count - same;
+        if (alike)
+        {
+            while (lead < count - same && !SameAsKept(list, firstBatch, lead, shift)) lead++;
+            change = lead;
+            while (change < count - same && SameAsKept(list, firstBatch, change, shift)) change++;
+        }
+        bool smallChange = alike && change > lead && change < count - same && Small(list, firstBatch, change, count - same, shift);
+        // Those the picture holds, after any drawn straight before them.
+        int from = count - _held;
+        bool mended = smallChange && same < _held && from >= lead && change > from && Mend(r, ui, list, firstBatch, count, shift);
         Keep(list, firstBatch, count);
         if (mended)
         {
+            if (from > 0) ui.SubmitBatches(list, firstBatch, from);
             r.DrawSeeThroughParts(CollectionsMarshal.AsSpan(_parts));
             FramesShown++;
             return true;
         }
         // The picture holds the last batches it was drawn from while they are drawn the same; it is drawn again
-        // from all of them once all stand still (after a figure in the middle of the overlay changed), not for every
-        // frame in which one more happens to (a mark moving with the map drawn among them).
-        if (_holds && (same < _held || (same == count && _held < count) || w != _width || h != _height)) _holds = false;
+        // from all of them once all stand still (after a figure in the middle of the overlay changed), or from all
+        // after those at the start that change when a small change before the ones it holds would else be drawn
+        // straight with every batch before it, frame after frame (a glow that plays on and on); not for every
+        // frame in which one more happens to stand still (a mark moving with the map drawn among them).
+        if (_holds && (same < _held || (same == count && _held < count) || (smallChange && change < from) || w != _width || h != _height)) _holds = false;
         if (!_holds)
         {
             // A part of the screen drawn again clips what is drawn: the picture is drawn only in a whole frame.
@@ -76,7 +91,7 @@ internal sealed class OverlayPicture
                 if (_picture.IsWhite) return false;
                 (_width, _height) = (w, h);
             }
-            _held = same;
+            _held = smallChange ? count - lead : same;
             r.BeginSeeThroughPicture(_picture, w, h);
             ui.SubmitBatches(list, firstBatch + count - _held, _held);
             r.EndPicture();
@@ -111,24 +126,42 @@ internal sealed class OverlayPicture
     // A change worth mending in place reaches no more of the screen than this share of it.
     private const int MendAtMostOf = 4;
 
-    // Draws again, into the picture that holds every batch of the last frame, the part of the screen the batches that
-    // changed reach (as they were and as they are), the overlay's batches all drawn there; false, with nothing drawn,
-    // when that part is too large to be worth it or nothing stands still before the change.
-    private bool Mend(IRenderBackend r, UIRuntime ui, DrawList list, int firstBatch, int count, int same)
+    // Whether the list's batch at an index draws what the kept one as far from the end does.
+    private bool SameAsKept(DrawList list, int firstBatch, int index, int shift) =>
+        index + shift >= 0 && index + shift < _batches.Count && SameBatch(list, firstBatch + index, index + shift);
+
+    // The part of the screen the batches of from..to that changed since the last frame reach, as they were and as
+    // they are (the kept ones as far from the end; those that stand still between them left out); null when they
+    // reach none of it.
+    private RectInt? ChangeReach(DrawList list, int firstBatch, int from, int to, int shift)
     {
-        int start = 0;
-        while (start < count - same && start < _batches.Count - same && SameBatch(list, firstBatch + start, start)) start++;
-        if (start == 0) return false;
         var screen = new RectInt(0, 0, _width, _height);
-        var reach = Reach(list.Batches, CollectionsMarshal.AsSpan(list.Vertices), CollectionsMarshal.AsSpan(list.Indices), firstBatch + start, count - same - start, screen,
-            Reach(_batches, CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices), start, _batches.Count - same - start, screen, null));
-        if (reach is { } part && (long)part.Width * part.Height * MendAtMostOf > (long)_width * _height) return false;
-        _held = count;
-        if (reach is null) return true;
-        r.BeginSeeThroughPicture(_picture, _width, _height, reach);
-        ui.SubmitBatches(list, firstBatch, count);
+        RectInt? reach = null;
+        for (int i = from; i < to; i++)
+        {
+            if (SameAsKept(list, firstBatch, i, shift)) continue;
+            reach = Reach(list.Batches, CollectionsMarshal.AsSpan(list.Vertices), CollectionsMarshal.AsSpan(list.Indices), firstBatch + i, 1, screen, reach);
+            if (i + shift >= 0 && i + shift < _batches.Count)
+                reach = Reach(_batches, CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices), i + shift, 1, screen, reach);
+        }
+        return reach;
+    }
+
+    // Whether that part is small enough to be worth drawing again into the picture.
+    private bool Small(DrawList list, int firstBatch, int from, int to, int shift) =>
+        ChangeReach(list, firstBatch, from, to, shift) is not { } part || (long)part.Width * part.Height * MendAtMostOf <= (long)_width * _height;
+
+    // Draws again, into the picture, the part of the screen the change within the batches it holds reaches (as it
+    // was and as it is), the batches it holds all drawn there.
+    private bool Mend(IRenderBackend r, UIRuntime ui, DrawList list, int firstBatch, int count, int shift)
+    {
+        int from = count - _held, same = SameAtTheEnd(list, firstBatch, count), start = from;
+        while (start < count - same && SameAsKept(list, firstBatch, start, shift)) start++;
+        if (ChangeReach(list, firstBatch, start, count - same, shift) is not { } part) return true;
+        r.BeginSeeThroughPicture(_picture, _width, _height, part);
+        ui.SubmitBatches(list, firstBatch + from, _held);
         r.EndPicture();
-        FindParts(list, firstBatch, count);
+        FindParts(list, firstBatch + from, _held);
         PartsMended++;
         return true;
     }

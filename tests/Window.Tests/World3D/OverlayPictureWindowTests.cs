@@ -124,6 +124,92 @@ public class OverlayPictureWindowTests
         }
     }
 
+    // A glow or a count on a button that changes frame after frame, behind marks moving with the map that the overlay
+    // draws first: the picture holds every batch after the marks and has the small change drawn again into it each
+    // frame, so the bars before the change are not drawn straight over the map frame after frame; a mark that comes
+    // onto the screen among them (one batch more at the start) leaves the picture as it is.
+    [Fact]
+    public void A_small_change_behind_marks_moving_with_the_map_is_drawn_into_the_picture_frame_after_frame()
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("overlay picture test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        window.Host.MakeCurrent();
+        var ui = UIRuntime.For(window.Host);
+        var screen = new SceneObject("screen", rect: true);
+        screen.AddComponent<Canvas>();
+        var map = new SceneObject("map", rect: true);
+        map.Transform.SetParent(screen.Transform, false);
+        var ground = new SceneObject("ground");
+        ground.Transform.SetParent(map.Transform, false);
+        var kept = ground.AddComponent<KeptLayer>();
+        for (int i = 0; i < 3; i++)
+            Picture(Canvas("tiles " + i, ground.Transform, null), new Vector2(-260 + 170 * i, 40 - 50 * i), new Vector2(300, 200),
+                new Color(0.3f * i, 0.9f - 0.2f * i, 0.5f, i == 1 ? 1f : 0.6f));
+        // The marks' canvas, drawn first of the overlay: a mark that moves every frame, as the map does.
+        var marks = new SceneObject("marks", rect: true);
+        marks.AddComponent<Canvas>().SortingOrder = 5;
+        var moving = new SceneObject("moving marks", rect: true);
+        moving.Transform.SetParent(marks.Transform, false);
+        Picture(moving.Transform, new Vector2(-200, -100), new Vector2(30, 30), new Color(0.9f, 0.9f, 0.2f, 0.8f));
+        // The bars: a caption, a wide see-through panel, a count on it, a plate over both.
+        var hud = new SceneObject("hud", rect: true);
+        hud.AddComponent<Canvas>().SortingOrder = 10;
+        var captionObject = new SceneObject("caption", rect: true);
+        captionObject.Transform.SetParent(hud.Transform, false);
+        ((RectTransform)captionObject.Transform).SizeDelta = new Vector2(200, 40);
+        ((RectTransform)captionObject.Transform).AnchoredPosition = new Vector2(150, -120);
+        var caption = captionObject.AddComponent<Text>();
+        caption.FontSize = 24;
+        caption.text = "Stage 2";
+        Picture(hud.Transform, new Vector2(0, 120), new Vector2(Width - 40, 100), new Color(0.1f, 0.1f, 0.3f, 0.55f));
+        var countObject = new SceneObject("count", rect: true);
+        countObject.Transform.SetParent(hud.Transform, false);
+        ((RectTransform)countObject.Transform).SizeDelta = new Vector2(200, 50);
+        ((RectTransform)countObject.Transform).AnchoredPosition = new Vector2(-150, 130);
+        var count = countObject.AddComponent<Text>();
+        count.FontSize = 32;
+        count.Color = new Color(1f, 0.85f, 0.3f, 0.9f);
+        Picture(hud.Transform, new Vector2(200, 110), new Vector2(160, 80), new Color(0.8f, 0.7f, 0.2f, 1f));
+        int n = 0;
+        void Frame()
+        {
+            n++;
+            map.Transform.LocalPosition += new Vector3(n % 2 == 0 ? 5 : -3, 2, 0);
+            moving.Transform.LocalPosition += new Vector3(4, 1, 0);
+            count.text = (1000 + 17 * n).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            Frame();
+            window.CaptureNextFrame(out _, out _);
+        }
+        var (shown, drawn, parts) = ui.OverlayFromPicture;
+        const int Frames = 6;
+        byte[] frame = [];
+        for (int i = 0; i < Frames; i++)
+        {
+            Frame();
+            // A mark comes onto the screen among the marks: a batch more before the bars.
+            if (i == 3)
+            {
+                var label = new SceneObject("mark label", rect: true);
+                label.Transform.SetParent(moving.Transform, false);
+                ((RectTransform)label.Transform).SizeDelta = new Vector2(80, 30);
+                var text = label.AddComponent<Text>();
+                text.FontSize = 20;
+                text.text = "Stage";
+                label.Transform.SetSiblingIndex(0);
+            }
+            frame = window.CaptureNextFrame(out _, out _);
+        }
+        var (shownNow, drawnNow, partsNow) = ui.OverlayFromPicture;
+        Assert.Equal((Frames, 0, Frames), (shownNow - shown, drawnNow - drawn, partsNow - parts));
+        kept.Enabled = false;
+        var straight = window.CaptureNextFrame(out _, out _);
+        var (off, most) = Differing(frame, straight);
+        Assert.True(off == 0, $"{off} pixels stand more than {Rounding} off drawing straight (the most {most})");
+    }
+
     private static (int Off, int Most) Differing(byte[] a, byte[] b)
     {
         int n = 0, most = 0;
