@@ -1,3 +1,4 @@
+using Game.Activity;
 using Game;
 using Orvane;
 
@@ -36,6 +37,21 @@ public class ActivityWindowTests
         eye.SeeSoon("2~5");
         eye.PressSoon("King of Kings");
         eye.SeeSoon("4~10");
+    }
+
+    [Fact]
+    public async Task A_road_that_began_the_day_before_enters_without_the_new_days_pop_up()
+    {
+        await using var game = new WindowGame(GameSkin.Skin.SKIN_2);
+        // As a road stands that began before midnight: the pop-up was seen, but yesterday.
+        UserLocalSave.SaveActivityLastPopTime(TimeUtil.now - 86400);
+        game.EnterGame();
+        game.Frames(() => ActivityManager.Instance.normal_title_list.Count > 0, "the activity list");
+        game.Eye.SeeSoon("New-player protection", 1200);
+        CloseTop(game);
+        int frames = 0;
+        game.Frames(() => ++frames > 120, "two seconds after the list");
+        Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
     }
 
     // The top pop-up's ✕: the one a press reaches.

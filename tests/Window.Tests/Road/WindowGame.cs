@@ -44,6 +44,13 @@ internal sealed class WindowGame : IAsyncDisposable
             UserLocalSave.Store = store;
             _runner = ClientStart.Run(Window.Host);
             _screen = new WindowScreen(Window);
+            // Seen today stays true when the run passes midnight: a road that began on one day and enters the game on
+            // the next would otherwise meet the new day's activity pop-up over the screen it walks.
+            if (!activityPopUp)
+                _screen.BeforeFrame = static () =>
+                {
+                    if (!TimeUtil.isSameDay(UserLocalSave.GetActivityLastPopTime(), TimeUtil.now)) UserLocalSave.SaveActivityLastPopTime(TimeUtil.now);
+                };
             Eye = new PlayerEye(_screen);
         }
         catch

@@ -34,7 +34,14 @@ internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
 
     public int Height => Raylib_cs.Raylib.GetScreenHeight();
 
-    public void Step() => _window.RunFrames(1);
+    /// <summary>Done before each frame the test steps (what a road keeps true whatever the moment it runs at).</summary>
+    public Action? BeforeFrame { get; set; }
+
+    public void Step()
+    {
+        BeforeFrame?.Invoke();
+        _window.RunFrames(1);
+    }
 
     public void Down(Vector2 point)
     {
