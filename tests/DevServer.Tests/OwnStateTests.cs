@@ -234,36 +234,82 @@ public class OwnStateTests
         Same.Bytes(new WireWriter().Write(WorkshopHandlers.Forge(uid, 0, weapon.waid, kind, quality, name, 1)).ToArray(), new WireWriter().Write(weapon).ToArray());
     }
 
-    private static async Task<(int Begin, int End)[]> ActivityDatesAsync(DevServerHost server, string account)
+    /// <summary>The dates every activity shows a player, by activity: those of the activity week, then those of their own rounds.</summary>
+    private static async Task<Dictionary<string, (int Begin, int End)[]>> ActivityDatesAsync(DevServerHost server, string account)
     {
         await using var client = await RawAsks.SignedInAsync(server, account);
         await client.SendAsync(ProcDef.GET_ACTIVITY_TASK_ALL, 3, []);
         var list = new WireReader((await client.ReadUntilAsync(ProcDef.NOTIFY_ACTIVITY_OF_OPEN_SERVER_7_DAY_TASK)).Body).Read<ActivityListPush>();
-        var pay = await RawAsks.OkAsync<ActivityPayReply<ActivityPayStepFields>>(client, ProcDef.GET_PAY_ACTIVITY_INFORMATION, new ActivityAidRequest { aid = 201 });
-        return [.. list.titles.Select(t => (t.begin, t.end)), .. pay.steps.Select(s => (s.start_time, s.end_time))];
+        async Task<T> Ask<T>(int proc, IWireFields body) where T : IWireFields, new() => await RawAsks.OkAsync<T>(client, proc, body);
+        var pay = await Ask<ActivityPayReply<ActivityPayStepFields>>(ProcDef.GET_PAY_ACTIVITY_INFORMATION, new ActivityAidRequest { aid = 201 });
+        var spend = await Ask<ActivityPayReply<ActivityPayStepFields>>(ProcDef.GET_SHOP_ACTIVITY_INFORMATION, new ActivityAidRequest { aid = 301 });
+        var drops = await Ask<ActivityDropListReply<ActivityDropFields>>(ProcDef.GET_DROP_ACTIVITY_INFORMATION, new ActivityAidRequest { aid = 401 });
+        var counts = await Ask<ActivityCountReply<ActivityCountBaseFields>>(ProcDef.USER_PROC_GET_COUNT_ACT_LIST, new ActivityAidRequest { aid = 411 });
+        var battle = await Ask<ActivityBattleReply<ActivityBattleFields>>(ProcDef.USER_PROC_GET_BATTLE_ACT_LIST, new ActivityAidRequest { aid = 421 });
+        var rank = await Ask<ActivityRankActReply>(ProcDef.USER_PROC_GET_RANK_ACT_LIST, new ActivityKindRequest { aid = ActivityRankHandlers.ProsperAid, act_type = 13 });
+        var vote = (await Ask<VoteInfoReply>(ProcDef.USER_PROC_GET_VOTE_INFORMATION, new ActivityAidRequest())).vote;
+        var notices = await Ask<AnnouncementList>(ProcDef.USER_PROC_GET_ANN, new ActivityAidRequest());
+        var pass = (await Ask<ZhanLingPassBlock>(ProcDef.USER_PROC_OPEN_ZHANLING_PANEL, new ZhanLingRequest { zid = ZhanLingHandlers.PassId })).info;
+        var celebration = await Ask<CeleEndReply>(ProcDef.USER_PROC_ON_ENTER_CELEBRATION_MAIN_DIALOG, new ActivityAidRequest());
+        await client.SendAsync(ProcDef.GET_WEEK_ACTIVITY_TASK_ALL, 3, []);
+        var week = new WireReader((await client.ReadUntilAsync(ProcDef.NOTIFY_WEEK_ACTIVITY_TASK_LIST)).Body).Read<WeekTaskListPush>();
+        return new()
+        {
+            ["list"] = [.. list.titles.Select(t => (t.begin, t.end))],
+            ["pay rebate"] = [.. pay.steps.Select(s => (s.start_time, s.end_time))],
+            ["shop rebate"] = [.. spend.steps.Select(s => (s.start_time, s.end_time))],
+            ["drops"] = [.. drops.drops.Select(d => (d.start_time, d.end_time))],
+            ["counts"] = [.. counts.bases.Select(b => (b.start_time, b.end_time))],
+            ["battle"] = [(battle.battle.start_time, battle.battle.end_time)],
+            ["rank"] = [(rank.head.start_time, rank.head.end_time)],
+            ["vote"] = [(vote.begin_time, vote.end_time)],
+            ["announcements"] = [.. notices.items.Select(n => (n.notice_time, n.end_time))],
+            ["pass"] = [(pass.start_time, pass.end_time)],
+            ["celebration"] = [(0, celebration.end_time)],
+            ["weekly"] = [(0, week.end_time)],
+        };
     }
 
+    private static readonly string[] OfTheWeek = ["list", "pay rebate", "shop rebate", "drops", "counts", "battle", "rank", "vote"];
+
+    // Every activity a player is shown keeps its dates for every showing, every player and a restart; the activity
+    // week and the vote begin at the midnight of the day before the world first showed them, as a scheduled event
+    // does, the announcements at the days before that midnight they were published, and the next week begins where one
+    // ends. The rounds of the pass, the celebration and the weekly tasks turn on the world's event clock, within the hour.
     [Fact]
     public async Task An_activitys_dates_are_fixed_when_it_begins_for_every_showing_and_a_restart()
     {
         using var folder = new TempFolder();
-        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        var zone = TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8");
+        var shown = new DateTimeOffset(2027, 3, 10, 15, 37, 21, TimeSpan.FromHours(8));
+        var time = new ManualTime(shown) { Zone = zone };
         var options = DevServerOptions.ForTests with { WorldFile = folder.File("world.db"), Time = time };
-        var week = (Begin: 1_800_000_000 - 86_400, End: 1_800_000_000 + 6 * 86_400);
+        var midnight = (int)new DateTimeOffset(2027, 3, 10, 0, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeSeconds();
+        var week = (Begin: midnight - 86_400, End: midnight + 6 * 86_400);
+        (int, int)[] published = [.. new[] { 1, 3, 2 }.Select(d => (midnight - d * 86_400, midnight + (30 - d) * 86_400))];
+        Dictionary<string, (int Begin, int End)[]> first;
         await using (var server = DevServerHost.Start(options))
         {
-            Assert.All(await ActivityDatesAsync(server, "player1"), d => Assert.Equal(week, d));
-            time.Advance(TimeSpan.FromDays(3));
-            Assert.All(await ActivityDatesAsync(server, "player1"), d => Assert.Equal(week, d));
-            Assert.All(await ActivityDatesAsync(server, "player2"), d => Assert.Equal(week, d));
+            first = await ActivityDatesAsync(server, "player1");
+            Assert.All(OfTheWeek, name => Assert.All(first[name], d => Assert.Equal(week, d)));
+            Assert.Equal(published, first["announcements"]);
+            Assert.All(first.Values, dates => Assert.NotEmpty(dates));
+            time.Advance(TimeSpan.FromMinutes(20));
+            Assert.Equivalent(first, await ActivityDatesAsync(server, "player1"), strict: true);
+            Assert.Equivalent(first, await ActivityDatesAsync(server, "player2"), strict: true);
         }
-        time.Advance(TimeSpan.FromDays(2.5));
         await using (var server = DevServerHost.Start(options))
         {
-            Assert.All(await ActivityDatesAsync(server, "player2"), d => Assert.Equal(week, d));
+            Assert.Equivalent(first, await ActivityDatesAsync(server, "player2"), strict: true);
+            time.Advance(TimeSpan.FromDays(5.2));
+            var later = await ActivityDatesAsync(server, "player1");
+            Assert.All(OfTheWeek, name => Assert.All(later[name], d => Assert.Equal(week, d)));
+            Assert.Equal(published, later["announcements"]);
             // Once the week is over the next one begins where it ended.
             time.Advance(TimeSpan.FromDays(1));
-            Assert.All(await ActivityDatesAsync(server, "player1"), d => Assert.Equal((week.End, week.End + 7 * 86_400), d));
+            var next = await ActivityDatesAsync(server, "player1");
+            Assert.All(OfTheWeek, name => Assert.All(next[name], d => Assert.Equal((week.End, week.End + 7 * 86_400), d)));
+            Assert.Equal(published, next["announcements"]);
         }
     }
 

@@ -37,6 +37,20 @@ public sealed class BattleArtTests
         Assert.Empty(extra);
     }
 
+    // About half the width of a walking figure (a footman's shoulders): a walker whose middle is this far inside the
+    // strip's edge stands on the road.
+    private const float WalkerHalfWidth = 0.3f;
+
+    [Fact]
+    public void Every_point_a_road_walks_lies_on_its_drawn_strip_with_room_for_a_walker()
+    {
+        float room = BattleArtWriter.RoadWidth / 2 - WalkerHalfWidth;
+        var off = BattleArtWriter.Roads.SelectMany((road, r) => road.Select((p, i) => (r, i, p.At, Off: MathF.Abs(p.At.Z - BattleArtWriter.RoadZ[r]))))
+            .Where(m => m.Off > room + 1e-4f)
+            .Select(m => $"road {m.r} point {m.i} at {m.At} is {m.Off:0.00} from its strip's middle (room {room:0.00})").ToList();
+        Assert.True(off.Count == 0, string.Join("; ", off));
+    }
+
     private static readonly ContentFolder Content = new(Repository.Content);
 
     // The area preview built on a 1280 × 720 headless screen.

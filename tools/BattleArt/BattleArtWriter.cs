@@ -452,7 +452,7 @@ public static class BattleArtWriter
     /// </summary>
     public static readonly (Vector3 At, string Kinds)[][] Roads =
     [
-        [(new(-7.5f, 0, -2.5f), "MOVE"), (new(-4f, 0, -2.5f), "MOVE_BOSS0"), (new(-2.5f, 0, -3.4f), "MOVE"), (new(0.5f, 0, -3.4f), "MOVE_BOSS1"),
+        [(new(-7.5f, 0, -2.5f), "MOVE"), (new(-4f, 0, -2.5f), "MOVE_BOSS0"), (new(-2.5f, 0, -3f), "MOVE"), (new(0.5f, 0, -3f), "MOVE_BOSS1"),
          (new(1.8f, 0, -2.5f), "JUMP"), (new(4.2f, 0, -2.5f), "MOVE"), (new(7.1f, 0, -2.5f), "MOVE")],
         [(new(-7.5f, 0, 2.5f), "MOVE"), (new(-2f, 0, 2.5f), "MOVE_BOSS2"), (new(1.8f, 0, 2.5f), "JUMP"), (new(4.2f, 0, 2.5f), "MOVE"), (new(7.1f, 0, 2.5f), "MOVE")],
     ];

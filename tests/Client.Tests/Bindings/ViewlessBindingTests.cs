@@ -407,6 +407,24 @@ public sealed class ViewlessBindingTests
         Assert.Equal(["y", "x", "y"], dialog.Calls);
     }
 
+    [Fact]
+    public void A_bound_buttons_click_plays_that_buttons_own_click_sound_once()
+    {
+        var root = new SceneObject("QianChengDialog", rect: true);
+        foreach (var key in new[] { "c_close", "c_move_city", "c_which_city" })
+        {
+            var button = new SceneObject(key, rect: true);
+            button.Transform.SetParent(root.Transform);
+            button.AddComponent<Engine.UI.Button>();
+            button.AddComponent<UIButton>();
+        }
+        root.AddComponent<UIBinder>();
+        var dialog = root.AddComponent<CountingCityMove>(); // wakes as it is added
+        foreach (var key in new[] { "c_move_city", "c_close", "c_move_city" })
+            root.Transform.Find(key)!.SceneObject.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(["sound c_move_city", "sound c_close", "sound c_move_city"], dialog.Calls);
+    }
+
     private static Engine.UI.InputField Field(SceneObject root, string key) => root.Transform.Find(key)!.SceneObject.GetComponent<Engine.UI.InputField>()!;
 
     private sealed class CountingCityMove : UICodeGenerate.skin_1.QianChengDialogGen
@@ -416,6 +434,13 @@ public sealed class ViewlessBindingTests
         protected override void _OnChangec_x() => Calls.Add("x");
 
         protected override void _OnChangec_y() => Calls.Add("y");
+
+        // Each button's sound hook, as a view gives a button a sound of its own.
+        protected override void _PlaySound_c_close() => Calls.Add("sound c_close");
+
+        protected override void _PlaySound_c_move_city() => Calls.Add("sound c_move_city");
+
+        protected override void _PlaySound_c_which_city() => Calls.Add("sound c_which_city");
     }
 
     // Templates laid out as copies of a used one bind its widgets, with the named extras on either side.

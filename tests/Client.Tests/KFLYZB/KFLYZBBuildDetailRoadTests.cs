@@ -111,9 +111,7 @@ public sealed class KFLYZBBuildDetailRoadTests
     public async Task A_member_garrisons_an_own_building_in_reach_and_an_attack_refused_in_the_fight_shows_the_server_s_reason(GameSkin.Skin skin)
     {
         // The clock is held, so the round stands where the test puts it.
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        await using var h = BattleHost(skin, out var time);
         SiegeHandlers.PlaceLegion(h.Server.World, Player1, "Liu Bei", 2);
         var eye = await InTheSiegeAsync(h);
         eye.SeeSoon("Zhao Yun");
@@ -217,9 +215,7 @@ public sealed class KFLYZBBuildDetailRoadTests
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_dev_server_s_clock_turns_the_round_to_its_fight_and_the_bar_counts_down_again(GameSkin.Skin skin)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        await using var h = BattleHost(skin, out var time);
         var eye = await InTheSiegeAsync(h);
         eye.SeeSoon(Lang.Get("KFLYZB_ROUND_STATE_1"));
         var m = Manager(skin);

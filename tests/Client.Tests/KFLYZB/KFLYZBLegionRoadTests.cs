@@ -50,9 +50,10 @@ public sealed class KFLYZBLegionRoadTests
 
     /// <summary>The first gate's dispatch opens the set-up and the picker hands it the first hero offered.</summary>
     private static async Task<(KFLYZBSoldierConfigLogic config, KFLYZBSelectHeroData hero)> SetUpWithFirstHeroAsync(
-        Client.Tests.Login.LoginScreenHost h, PlayerEye eye, KFLYZBManagerData m)
+        Client.Tests.Login.LoginScreenHost h, PlayerEye eye, KFLYZBManagerData m, bool tapGate = true)
     {
-        TapBuilding(h, eye, 2);
+        // (Without the tap, the gate's dialog is open already.)
+        if (tapGate) TapBuilding(h, eye, 2);
         eye.PressSoon("Dispatch");
         await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_KFLYZB_HERO_LIST);
         var config = Logic<KFLYZBSoldierConfigLogic>()!;
@@ -65,6 +66,14 @@ public sealed class KFLYZBLegionRoadTests
         return (config, hero);
     }
 
+    /// <summary>Presses Max on the first kind the siege allows that takes men: that kind's row.</summary>
+    private static ExpeditionSoldierInfo PressMaxOnAKind(PlayerEye eye, KFLYZBSoldierConfigLogic config)
+    {
+        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && SoldierConfig.Get(l.sid) is { people_need: > 0 });
+        PressNear(eye, "Max", eye.SeeSoon(SoldierConfig.Get(line.sid)!.name));
+        return line;
+    }
+
     private static System.Numerics.Vector2 Mid(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -75,9 +84,7 @@ public sealed class KFLYZBLegionRoadTests
     public async Task A_legion_is_set_up_at_a_gate_a_banned_seal_is_refused_and_the_placed_legion_opens_from_the_bar(GameSkin.Skin skin)
     {
         // The clock is held, so the round stays in its choosing part.
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        await using var h = BattleHost(skin, out _);
         var eye = await InTheSiegeAsync(h);
         var m = Manager(skin);
 
@@ -186,9 +193,7 @@ public sealed class KFLYZBLegionRoadTests
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_legion_of_more_force_than_its_hero_leads_is_refused_in_words_and_the_set_up_stays(GameSkin.Skin skin)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        await using var h = BattleHost(skin, out _);
         var eye = await InTheSiegeAsync(h);
         var m = Manager(skin);
         var (config, hero) = await SetUpWithFirstHeroAsync(h, eye, m);
@@ -197,8 +202,7 @@ public sealed class KFLYZBLegionRoadTests
         // of a kind is more than he leads, the server refuses it, and the player reads why with the set-up still open.
         var capacity = KFLYZBSoldierConfigLogic.CapacityOf(hero.hero_base, m.lyzb_user_data.union_extra_soldier_force);
         config.setLeftSoldierForce(2 * capacity);
-        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && SoldierConfig.Get(l.sid) is { people_need: > 0 });
-        PressNear(eye, "Max", eye.See(SoldierConfig.Get(line.sid)!.name));
+        var line = PressMaxOnAKind(eye, config);
         h.Frames(() => line.current_count == 2 * capacity / SoldierConfig.Get(line.sid)!.people_need, "the most the stale force allows");
         eye.PressSoon("Confirm");
         await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
@@ -216,14 +220,11 @@ public sealed class KFLYZBLegionRoadTests
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_set_up_shown_again_after_another_screen_keeps_its_hero_and_soldiers(GameSkin.Skin skin)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        await using var h = BattleHost(skin, out _);
         var eye = await InTheSiegeAsync(h);
         var m = Manager(skin);
         var (config, hero) = await SetUpWithFirstHeroAsync(h, eye, m);
-        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && SoldierConfig.Get(l.sid) is { people_need: > 0 });
-        PressNear(eye, "Max", eye.See(SoldierConfig.Get(line.sid)!.name));
+        var line = PressMaxOnAKind(eye, config);
         h.Frames(() => line.current_count > 0, "a kind at its most");
         var count = line.current_count;
         var free = config.soldier_force_remain;
@@ -325,9 +326,7 @@ public sealed class KFLYZBLegionRoadTests
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_legion_set_up_across_the_round_s_fight_keeps_its_hero_is_placed_in_the_next_round_and_the_bar_and_gate_tell_its_order(GameSkin.Skin skin)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        await using var h = BattleHost(skin, out var time);
         var eye = await InTheSiegeAsync(h);
         var m = Manager(skin);
         var placeFirst = Lang.Get("KFLYZB_ERROR_LANG_22");
@@ -338,17 +337,8 @@ public sealed class KFLYZBLegionRoadTests
         eye.SeeSoon("Dispatch");
         Assert.Null(eye.TrySee("Orders are given"));
         Assert.Null(eye.TrySee("Your order this round"));
-        eye.PressSoon("Dispatch");
-        eye.SeeSoon("Legion soldiers");
-        var config = Logic<KFLYZBSoldierConfigLogic>()!;
-        h.Frames(() => config.View.isPopUp(), "the legion set-up");
-        var hero = m.choose_hero_list[0];
-        eye.PressSoon("Choose hero");
-        eye.PressAt(Mid(eye.SeeSoon(hero.hero_base.name)));
-        eye.PressSoon("Choose");
-        h.Frames(() => config.select_hero == hero, "the hero chosen");
-        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && l.count > 0 && SoldierConfig.Get(l.sid) is { people_need: > 0 });
-        PressNear(eye, "Max", eye.SeeSoon(SoldierConfig.Get(line.sid)!.name));
+        var (config, hero) = await SetUpWithFirstHeroAsync(h, eye, m, tapGate: false);
+        var line = PressMaxOnAKind(eye, config);
         h.Frames(() => line.current_count > 0, "soldiers chosen");
 
         // The round turns to its fight under the set-up: sending is refused in words, and Confirm answers again.
@@ -403,25 +393,13 @@ public sealed class KFLYZBLegionRoadTests
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_legion_placed_at_a_gate_fights_its_defenders_as_sent_and_the_report_tells_that_fight(GameSkin.Skin skin)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        await using var h = BattleHost(skin, out var time);
         var eye = await InTheSiegeAsync(h);
         var m = Manager(skin);
 
         // The legion set up at the second gate: a hero and as many of one kind as it takes.
-        TapBuilding(h, eye, 2);
-        eye.PressSoon("Dispatch");
-        var config = Logic<KFLYZBSoldierConfigLogic>()!;
-        h.Frames(() => config.View.isPopUp(), "the legion set-up");
-        var hero = m.choose_hero_list[0];
-        eye.PressSoon("Choose hero");
-        eye.PressAt(Mid(eye.SeeSoon(hero.hero_base.name)));
-        eye.PressSoon("Choose");
-        h.Frames(() => config.select_hero == hero, "the hero chosen");
-        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && l.count > 0 && SoldierConfig.Get(l.sid) is { people_need: > 0 });
-        var kind = SoldierConfig.Get(line.sid)!.name;
-        PressNear(eye, "Max", eye.SeeSoon(kind));
+        var (config, hero) = await SetUpWithFirstHeroAsync(h, eye, m);
+        var line = PressMaxOnAKind(eye, config);
         h.Frames(() => line.current_count > 0, "soldiers chosen");
         var sent = line.current_count;
         eye.PressSoon("Confirm");
@@ -468,9 +446,7 @@ public sealed class KFLYZBLegionRoadTests
     public async Task The_reports_list_the_player_s_fights_newest_first_the_alliance_tab_its_fights_and_a_row_opens_the_fight(GameSkin.Skin skin)
     {
         // The battle is in its seventh round: the sample's history of rounds 4 to 6 is behind it.
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now.AddSeconds(-(6 * 60 + 1)));
+        await using var h = BattleHost(skin, out _, TimeSpan.FromSeconds(6 * 60 + 1));
         var eye = await InTheSiegeAsync(h);
 
         eye.PressSoon("Reports");

@@ -19,6 +19,17 @@ public sealed class KFLYZBRoadTests
     internal static KFLYZBManagerData Manager(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFLYZBManager.Instance : Game.skin_2.KFLYZBManager.Instance;
 
+    /// <summary>
+    /// A host on a held clock whose siege is in its battle, begun <paramref name="ago"/> before the clock's start (see
+    /// <see cref="HeldHost"/> for why no awaited helper makes it).
+    /// </summary>
+    internal static Client.Tests.Login.LoginScreenHost BattleHost(GameSkin.Skin skin, out HeldTime time, TimeSpan ago = default)
+    {
+        var h = HeldHost(skin, out time);
+        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now - ago);
+        return h;
+    }
+
     internal static KFLYZBSceneLogic? Scene() => LiveViews.WithBehaviour<KFLYZBSceneLogic>()?.viewBehaviour as KFLYZBSceneLogic;
 
     [Theory]

@@ -23,13 +23,12 @@ public sealed class KFWSLDAnimationRoadTests
 
     private static WSLDBattleLogic Battle => (WSLDBattleLogic)LiveViews.WithBehaviour<WSLDBattleLogic>()!.viewBehaviour!;
 
-    /// <summary>Queued from the brawl button and seated: the battle screen is up with the living cards offered.</summary>
-    private static PlayerEye Seat(LoginScreenHost h, HeldTime time, GameSkin.Skin skin)
+    /// <summary>Entered, queued from the brawl button and seated: the battle screen is up with the living cards offered.</summary>
+    private static async Task<(PlayerEye Eye, KFWSLDManagerBase M)> SeatAsync(LoginScreenHost h, HeldTime time)
     {
-        var eye = new PlayerEye(h.Headless);
-        KFWSLDRoadTests.Queued(h, eye, skin, time);
+        var seated = await EnterAndQueueAsync(h, time);
         h.Frames(() => Battle.selectPanel.Visible, "the living cards on the panel");
-        return eye;
+        return seated;
     }
 
     private static KFWSLDPower Buff(int unique_id)
@@ -48,11 +47,8 @@ public sealed class KFWSLDAnimationRoadTests
     [MemberData(nameof(Skins))]
     public async Task Trick_cards_fly_into_a_hand_two_short_of_a_page_and_the_rest_land_on_a_new_page(GameSkin.Skin skin)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        await EnterAsync(h);
-        var eye = Seat(h, time, skin);
-        var m = Manager(skin);
+        await using var h = HeldHost(skin, out var time);
+        var (eye, m) = await SeatAsync(h, time);
         var battle = Battle;
         var per = battle.POWER_COUNT_PER_PAGE;
         var flying = battle.animItemArr.Length;
@@ -123,10 +119,8 @@ public sealed class KFWSLDAnimationRoadTests
     [MemberData(nameof(Skins))]
     public async Task The_versus_slides_the_banners_in_grows_its_mark_and_hands_the_duel_on_after_two_seconds(GameSkin.Skin skin)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        await EnterAsync(h);
-        var eye = Seat(h, time, skin);
+        await using var h = HeldHost(skin, out var time);
+        var (eye, _) = await SeatAsync(h, time);
         var battle = Battle;
         var vsView = (TemplateBase)LiveViews.WithBehaviour<WSLDVSLogic>()!;
         var vs = (WSLDVSLogic)vsView.viewBehaviour!;
@@ -178,11 +172,8 @@ public sealed class KFWSLDAnimationRoadTests
     [MemberData(nameof(Skins))]
     public async Task A_duel_watched_after_its_stage_ended_sends_no_finish_though_pushes_came_in_between(GameSkin.Skin skin)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        await EnterAsync(h);
-        Seat(h, time, skin);
-        var m = Manager(skin);
+        await using var h = HeldHost(skin, out var time);
+        var (_, m) = await SeatAsync(h, time);
         ToVersus(h, time, m, 1);
         Assert.Equal(KFWSLDBattleStage.BATTLE_STAGE_07_ROUND_HERO_FIGHT, m.battle_state.stage);
         var duel = Sent(h).Length;
@@ -199,11 +190,8 @@ public sealed class KFWSLDAnimationRoadTests
     [MemberData(nameof(Skins))]
     public async Task Enter_on_a_duels_result_reads_it_away_at_once_back_to_the_battle(GameSkin.Skin skin)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        await EnterAsync(h);
-        var eye = Seat(h, time, skin);
-        var m = Manager(skin);
+        await using var h = HeldHost(skin, out var time);
+        var (eye, m) = await SeatAsync(h, time);
         ToVersus(h, time, m, 1);
         TemplateBase? Result() => LiveViews.WithBehaviour<Game.HeroFight.HeroFightResultLogic>() is TemplateBase { } r && r.isPopUp() ? r : null;
         h.Frames(() => Result() != null, "the duel's result", Wait.PlayFrames);
@@ -221,11 +209,8 @@ public sealed class KFWSLDAnimationRoadTests
     [MemberData(nameof(Skins))]
     public async Task A_settlement_that_comes_during_the_last_duels_versus_is_shown_once_the_duel_has_been_watched(GameSkin.Skin skin)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        await EnterAsync(h);
-        var eye = Seat(h, time, skin);
-        var m = Manager(skin);
+        await using var h = HeldHost(skin, out var time);
+        var (eye, m) = await SeatAsync(h, time);
         ToVersus(h, time, m, BrawlHandlers.Rounds);
 
         // The versus stands still (no frame of the game's clock runs) while the server ends the duels' stage and

@@ -291,10 +291,12 @@ public sealed class KFWSLDRoadTests
     /// Queues from the brawl's dialog and is seated three seconds later, the battle's living cards drawn: the dev
     /// server's clock run for the match and again for the deal.
     /// </summary>
-    internal static KFWSLDManagerBase Queued(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, HeldTime time)
+    internal static async Task<(PlayerEye Eye, KFWSLDManagerBase M)> EnterAndQueueAsync(LoginScreenHost h, HeldTime time)
     {
-        OpenFromCrossServerMenu(eye, skin);
-        var m = Manager(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromCrossServerMenu(eye, h.Skin);
+        var m = Manager(h.Skin);
         eye.PressSoon("Start matching");
         eye.SeeSoon("Cancel matching");
         time.Advance(3);
@@ -302,16 +304,15 @@ public sealed class KFWSLDRoadTests
         h.ServerClock("the living cards dealt");
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"), 4000);
         h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_01_INIT_SELECT_LIVING && m.draw_power_arr[0] != null, "the living cards offered", Wait.PlayFrames);
-        return m;
+        return (eye, m);
     }
 
     /// <summary>
-    /// Queued and seated (<see cref="Queued"/>), the battle screen having taken the dialog's place by itself: the own
+    /// Seated once queued (<see cref="EnterAndQueueAsync"/>), the battle screen having taken the dialog's place by itself: the own
     /// player in seat 2 and the help picture the screen shows the first time tapped away, the living cards offered.
     /// </summary>
-    private static (KFWSLDManagerBase M, WSLDBattleLogic Battle) Seated(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, HeldTime time)
+    private static WSLDBattleLogic Seated(LoginScreenHost h, PlayerEye eye, KFWSLDManagerBase m)
     {
-        var m = Queued(h, eye, skin, time);
         // The own player (seat 4 on the server) sits in seat 2.
         var battle = (WSLDBattleLogic)LiveViews.WithBehaviour<WSLDBattleLogic>()!.viewBehaviour!;
         h.Frames(() => battle.playerViewArr[WSLDBattleLogic.MY_PLAYER_VIEW_INDEX].player?.upos == m.upos, "the own player in seat 2");
@@ -319,18 +320,16 @@ public sealed class KFWSLDRoadTests
         var help = eye.SeeSoon("Pick power cards, drag a card");
         eye.PressAt(new System.Numerics.Vector2(help.Box.X + help.Box.Width / 2, help.Box.Y + help.Box.Height / 2));
         h.Frames(() => eye.TrySee("Pick power cards, drag a card") == null, "the help put away");
-        return (m, battle);
+        return battle;
     }
 
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_card_tapped_while_an_earlier_answer_of_the_battle_is_on_its_way_stays_picked_and_its_confirm_settles_it(GameSkin.Skin skin)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        var (m, battle) = Seated(h, eye, skin, time);
+        await using var h = HeldHost(skin, out var time);
+        var (eye, m) = await EnterAndQueueAsync(h, time);
+        var battle = Seated(h, eye, m);
         h.Frames(() => battle.selectPanel is { Visible: true, mode: WSLDSelectPowerPanel.Mode.SELECT_POWER }, "the living cards on the panel");
         Wait.Settled(h.Headless, "the battle's answers");
 
@@ -385,11 +384,9 @@ public sealed class KFWSLDRoadTests
     [MemberData(nameof(SkinsAndDismissals))]
     public async Task A_player_outlived_at_his_first_table_reads_his_loss_and_finds_his_game_over_and_the_queue_open(GameSkin.Skin skin, bool byShade)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        var (m, _) = Seated(h, eye, skin, time);
+        await using var h = HeldHost(skin, out var time);
+        var (eye, m) = await EnterAndQueueAsync(h, time);
+        Seated(h, eye, m);
         // His table's robots come to the battle with more life than any lord can have: one of them outlives him.
         RobotsAtLife(h, 9000);
         var played = m.user_info.game_count;
@@ -430,11 +427,9 @@ public sealed class KFWSLDRoadTests
     [MemberData(nameof(Skins))]
     public async Task A_second_battle_s_result_read_after_the_game_s_end_shows_the_reward_it_earned(GameSkin.Skin skin)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        var (m, _) = Seated(h, eye, skin, time);
+        await using var h = HeldHost(skin, out var time);
+        var (eye, m) = await EnterAndQueueAsync(h, time);
+        Seated(h, eye, m);
         RobotsAtLife(h, 1);
         var resultView = PlayToResult(h, m, time, "the first battle");
         eye.PressSoon("✕", b => b.Fault == null, Wait.PlayFrames);
@@ -477,11 +472,9 @@ public sealed class KFWSLDRoadTests
     [MemberData(nameof(Skins))]
     public async Task A_battle_runs_from_the_queue_through_a_pick_a_trick_a_drag_and_a_duel_to_its_result(GameSkin.Skin skin)
     {
-        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        var (m, battle) = Seated(h, eye, skin, time);
+        await using var h = HeldHost(skin, out var time);
+        var (eye, m) = await EnterAndQueueAsync(h, time);
+        var battle = Seated(h, eye, m);
         // The player's first table: five rivals (named on their seats once no card panel covers them).
         string[] Rivals() => battle.playerViewArr.Select(v => v.player).Where(p => p != null && p.upos != m.upos).Select(p => p!.name).ToArray();
         h.Frames(() => Rivals().Length == 5, "the first table seated");

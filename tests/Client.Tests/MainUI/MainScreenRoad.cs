@@ -21,6 +21,18 @@ internal static class MainScreenRoad
             fonts: realFonts ? new Engine.Raylib.SystemFontSource() : null);
 
     /// <summary>
+    /// As <see cref="Host"/>, on a clock held at the calendar's start that the road moves on itself. A road's own
+    /// helper that makes a host must, like this one, not be awaited: the host is current on the flow that made it,
+    /// and an async method gives its caller back the flow it had, so a host made in one leaves the test under no
+    /// host at all: the test then waits for a login scene that never comes, or reads "no picture" for every sprite.
+    /// </summary>
+    public static LoginScreenHost HeldHost(GameSkin.Skin skin, out HeldTime time)
+    {
+        time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        return Host(skin, time: time);
+    }
+
+    /// <summary>
     /// As <see cref="EnterAsync"/>, then waits for the new lord's protection notice and closes every pop-up, so that the
     /// road goes on from the bare main screen.
     /// </summary>

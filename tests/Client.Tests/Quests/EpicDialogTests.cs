@@ -92,6 +92,24 @@ public sealed class EpicDialogTests
     private static List<int> Asked(Login.LoginScreenHost h, int proc) =>
         h.Server.Traffic.Frames.Where(f => f.Proc == proc).Select(f => f.Body.Length == 4 ? BitConverter.ToInt32(f.Body) : -1).ToList();
 
+    /// <summary>
+    /// The contrast of the progress fill against the bare track beside it, as the frame draws them along the bar's
+    /// middle row: a tenth of the track's length in (filled) against a tenth before its end (bare).
+    /// </summary>
+    private static double FillContrast(Login.LoginScreenHost h, TemplateBase view)
+    {
+        h.Step();
+        var px = Kingdoms.Testing.FramePicture.Draw(h.Headless, out var w, out _);
+        var box = Kingdoms.Testing.PlayerEye.ScreenBox((Engine.RectTransform)view.getUIBase("c_ui_cav_progress")!.Transform.Find("Bar")!);
+        var y = (int)(box.Y + box.Height / 2);
+        System.Numerics.Vector3 At(float share)
+        {
+            var i = (y * w + (int)(box.X + box.Width * share)) * 4;
+            return new System.Numerics.Vector3(px[i], px[i + 1], px[i + 2]) / 255f;
+        }
+        return Kingdoms.Testing.FrameSight.Contrast(At(0.1f), At(0.9f));
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -148,6 +166,17 @@ public sealed class EpicDialogTests
         Assert.Equal([2, 1, 1], d._unlock_item_list.Select(u => u.type));
         Assert.Equal(Utils.getEpicUnlockFunctionName(4), d._unlock_item_list[2].name);
         h.Frames(() => view.getUITileList("c_unlock_list")!.GetActivedItems().Any(r => r.getUIText("c_ui_txt_name")?.getText() == Utils.getEpicUnlockFunctionName(4)), "the unlock cells");
+        // Each thing unlocked shows its own picture (no letter disc drawn for a picture the atlas lacks), the stage its
+        // name over the panel, and the fill reads against its track.
+        Assert.All(view.getUITileList("c_unlock_list")!.GetActivedItems(), cell =>
+            Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(cell.getUIImage("c_ui_img_good")!.SceneObject.GetComponent<Engine.UI.Image>()!.Sprite), cell.getUIText("c_ui_txt_name")!.getText() + " draws a placeholder"));
+        Assert.Equal(Utils.getEpicName(3), view.getUIText("c_ui_txt_epic_name")!.getText());
+        // The three stand side by side in the list's one row (after stage 0's single cell they came as a column).
+        var boxes = view.getUITileList("c_unlock_list")!.GetActivedItems().Select(c => Kingdoms.Testing.PlayerEye.ScreenBox(c.SceneObject.RectTransform!)).OrderBy(b => b.X).ToList();
+        Assert.Equal(3, boxes.Count);
+        Assert.All(boxes, b => Assert.Equal(boxes[0].Y, b.Y, 0.5f));
+        Assert.All(boxes.Zip(boxes.Skip(1)), p => Assert.True(p.First.Right <= p.Second.X + 0.5f, "the unlock cells overlap"));
+        Assert.InRange(FillContrast(h, view), 3, 21);
         Assert.False(reward.isVisible());
         Assert.True(view.getUIButton("c_ui_btn_rank")!.isVisible());
         Assert.Equal("", view.getUIText("c_ui_txt_left_time")!.getText());

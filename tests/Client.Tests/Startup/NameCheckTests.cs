@@ -272,7 +272,8 @@ public sealed partial class NameCheckTests
         ("ActivityNoticeItem", 1),
     ];
 
+    /// <summary>Whether the skin has the module: a folder of that skin's in it, or a file compiled once per skin (a module whose skin classes are all written once has no skin folder).</summary>
     private static bool HasModule(string module, GameSkin.Skin skin) =>
-        Directory.Exists(Path.Combine(Src, "modules", module, skin == GameSkin.Skin.SKIN_1 ? "skin_1" : "skin_2"))
-        || Directory.EnumerateDirectories(Path.Combine(Src, "modules", module), skin == GameSkin.Skin.SKIN_1 ? "skin_1" : "skin_2", SearchOption.AllDirectories).Any();
+        Directory.EnumerateDirectories(Path.Combine(Src, "modules", module), skin == GameSkin.Skin.SKIN_1 ? "skin_1" : "skin_2", SearchOption.AllDirectories).Any()
+        || Directory.EnumerateFiles(Path.Combine(Src, "modules", module), "*.skins.cs", SearchOption.AllDirectories).Any();
 }

@@ -132,6 +132,33 @@ public sealed class TDLevelOneRoadTests
 
     [Theory]
     [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task Four_quick_recruits_on_the_two_pads_make_two_archers_and_the_rest_are_refused_in_words_for_nothing(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        h.Frames(() => eye.TryButton("Recruit") != null && TDGlobal.EnableUIInput, "the recruit button");
+        var account = TDGlobal.LevelSettlementor!;
+        long gold = account.AvailableGold, cost = account.RecruitCostGold;
+        // Pressed one after another a frame apart, as fast as a player taps.
+        var recruit = eye.Button("Recruit").Centre;
+        for (int i = 0; i < 4; i++)
+        {
+            eye.PressAt(recruit);
+            h.Step();
+        }
+        Assert.Equal([1, 2], Recruits.Units.Select(u => u.Slot!.SlotID).Order());
+        Assert.Equal(gold - 2 * cost, account.AvailableGold);
+        // The two refused presses say why and what to do; the board still takes a drag.
+        Assert.True(eye.SeeSoon(Lang.Get(TDRecruitManager.HINT_MERGE)).Readable);
+        var tower = Recruits.FightSlots.First(s => s.Active);
+        var soldier = Recruits.RecruitSlots[0].Unit!;
+        eye.Drag(ScreenOf(soldier.Slot!.Pad!.Position), ScreenOf(tower.Pad!.Position));
+        h.Step();
+        Assert.Same(tower, soldier.Slot);
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
     public async Task A_press_on_the_bar_while_the_tutorial_holds_it_says_why_nothing_happens(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

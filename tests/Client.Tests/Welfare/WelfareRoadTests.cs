@@ -1,6 +1,7 @@
 using DevServer.Game.Handlers;
 using Game;
 using Kingdoms.Testing;
+using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Welfare;
@@ -49,6 +50,42 @@ public sealed class WelfareRoadTests
         eye.PressSoon("6" + Lang.Get("WELFARE_YUAN_STR"));
         eye.SeeSoon(Lang.Get("PAY_DESKTOP_REFUSED"));
     }
+    /// <summary>
+    /// Skin 1's welfare button stays in the group the top-right arrow brings in after the events menu was opened and
+    /// closed, and after the connection was lost and made again (the menu took it out of that group, as one of its
+    /// members, and left it among the hidden buttons when it closed).
+    /// </summary>
+    [Fact]
+    public async Task Skin_1s_welfare_button_outlasts_the_events_menu_and_a_reconnect()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        var bar = Game.skin_1.MainUI.MainTopBar.Instance!;
+        var menu = bar.toolSubList!;
+        eye.PressSoon("‹", b => b.Box.X > eye.Screen.Width / 2f);
+        void OpenAndCloseEvents()
+        {
+            h.Tap(W<UIButton>(bar, "c_huodong_btn"));
+            Assert.Equal(Game.MainUI.SubListType.HUODONG, menu.curSubListType);
+            // A press beside the open menu closes it.
+            h.Headless.Input.MoveTo(eye.Screen.Width / 2f, eye.Screen.Height / 2f);
+            h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, true);
+            h.Step();
+            h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, false);
+            h.Step();
+            Assert.Equal(Game.MainUI.SubListType.NONE, menu.curSubListType);
+        }
+
+        OpenAndCloseEvents();
+        eye.SeeSoon("Welfare");
+        await ReconnectAsync(h, 2);
+        OpenAndCloseEvents();
+        eye.PressSoon("Welfare");
+        eye.SeeSoon(Lang.Get("WELFARE_BTN_1_1"));
+    }
+
     /// <summary>
     /// A fund whose price reaches three figures: its head draws every digit ("128", not a tens picture of 12), each
     /// a digit picture in the room of the template's two, clear of the next and of the unit after them.

@@ -20,21 +20,7 @@ public class KFWSLDBattleWindowTests
         await using var game = new WindowGame(skin);
         game.EnterGame();
         var eye = game.Eye;
-        // The new-player protection opens by itself on entering; the player closes it once it stands still.
-        eye.SeeSoon("New-player protection");
-        RectangleF? last = null;
-        int still = 0;
-        game.Frames(() =>
-        {
-            var box = eye.TryButton("✕") is { Fault: null } b ? b.Box : (RectangleF?)null;
-            still = box != null && box == last ? still + 1 : 0;
-            last = box;
-            return still >= 3;
-        }, "the ✕ of the protection standing still");
-        eye.PressSoon("✕");
-        game.Frames(() => PopUpManager.Instance.GetPopUpCount() == 0, "the protection closed");
-        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
+        game.OpenCrossServerMenu();
         eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Brawl" : "Card brawl");
 
         eye.SeeSoon("3/5");

@@ -97,6 +97,20 @@ internal sealed class WindowGame : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// Closes the new-player protection that opens by itself on entering once its ✕ stands still, then opens the top
+    /// bar's cross-server menu (skin 1's bar folded out first).
+    /// </summary>
+    public void OpenCrossServerMenu()
+    {
+        Eye.SeeSoon("New-player protection");
+        WaitForStillClose();
+        Eye.PressSoon("✕");
+        Frames(() => PopUpManager.Instance.GetPopUpCount() == 0, "the protection closed");
+        if (Skin == GameSkin.Skin.SKIN_1) Eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        Eye.PressSoon(Skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
+    }
+
     /// <summary>Runs frames until the ✕ of the pop-up over the main screen stands still (three frames in one place).</summary>
     public void WaitForStillClose()
     {

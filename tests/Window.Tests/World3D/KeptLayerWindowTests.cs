@@ -27,21 +27,13 @@ public class KeptLayerWindowTests
         using var temp = new TempFolder("window-test");
         using var window = new RaylibWindow("kept layer test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
         window.Host.MakeCurrent();
-        var cameraObject = new SceneObject("camera");
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -100);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = Height / 2f;
-        camera.NearClipPlane = 0.1f;
-        camera.FarClipPlane = 1000;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0.1f, 0.15f, 0.2f, 1f);
+        var camera = ClearingCamera();
 
         var map = new SceneObject("map", rect: true);
         if (inOverlay)
         {
             // No camera: the overlay's own canvases inside the screen's canvas draw over the frame's clear.
-            cameraObject.GetComponent<Camera>()!.Enabled = false;
+            camera.Enabled = false;
             var screen = new SceneObject("screen", rect: true);
             screen.AddComponent<Canvas>();
             map.Transform.SetParent(screen.Transform, false);
@@ -105,16 +97,10 @@ public class KeptLayerWindowTests
         foreach (var (what, change, again) in steps)
         {
             change();
-            int drawn = kept.PicturesDrawn, shown = kept.FramesShown;
-            var fromPicture = window.CaptureNextFrame(out _, out _);
-            Assert.Equal(shown + 1, kept.FramesShown);
-            if (again is { } asked) Assert.True(asked == (kept.PicturesDrawn > drawn), $"{what}: the picture was {(asked ? "not " : "")}drawn again");
-            kept.Enabled = false;
-            var straight = window.CaptureNextFrame(out _, out _);
-            kept.Enabled = true;
-            Assert.Equal(shown + 1, kept.FramesShown);
-            int differ = Differing(fromPicture, straight);
-            Assert.True(differ == 0, $"{what}: {differ} pixels differ from the layer drawn straight");
+            ShowsAsDrawnStraight(window, kept, what, drewAgain =>
+            {
+                if (again is { } asked) Assert.True(asked == drewAgain, $"{what}: the picture was {(asked ? "not " : "")}drawn again");
+            });
         }
     }
 
@@ -124,15 +110,7 @@ public class KeptLayerWindowTests
         using var temp = new TempFolder("window-test");
         using var window = new RaylibWindow("kept layer test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
         window.Host.MakeCurrent();
-        var cameraObject = new SceneObject("camera");
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -100);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = Height / 2f;
-        camera.NearClipPlane = 0.1f;
-        camera.FarClipPlane = 1000;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0.1f, 0.15f, 0.2f, 1f);
+        var camera = ClearingCamera();
         var map = new SceneObject("map", rect: true);
         // A mark of the map's drawn before its kept ground, in no kept layer: small, and moving by itself.
         var marks = Canvas("marks", map.Transform, camera);
@@ -156,15 +134,42 @@ public class KeptLayerWindowTests
         foreach (var (what, change) in steps)
         {
             change();
-            int shown = kept.FramesShown;
-            var fromPicture = window.CaptureNextFrame(out _, out _);
-            Assert.True(kept.FramesShown == shown + 1, $"{what}: the layer was drawn straight");
-            kept.Enabled = false;
-            var straight = window.CaptureNextFrame(out _, out _);
-            kept.Enabled = true;
-            int differ = Differing(fromPicture, straight);
-            Assert.True(differ == 0, $"{what}: {differ} pixels differ from the layer drawn straight");
+            ShowsAsDrawnStraight(window, kept, what);
         }
+    }
+
+    /// <summary>The orthographic camera both tests look through, clearing to a dark blue.</summary>
+    private static Camera ClearingCamera()
+    {
+        var cameraObject = new SceneObject("camera");
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -100);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = Height / 2f;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = 1000;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.1f, 0.15f, 0.2f, 1f);
+        return camera;
+    }
+
+    /// <summary>
+    /// Captures the next frame, which the layer must show from its picture (<paramref name="fromPicture"/> is told
+    /// whether it drew its picture again for it), then the same frame with the layer drawn straight, and fails,
+    /// naming <paramref name="what"/> changed, where the two differ by a pixel.
+    /// </summary>
+    private static void ShowsAsDrawnStraight(RaylibWindow window, KeptLayer kept, string what, Action<bool>? fromPicture = null)
+    {
+        int drawn = kept.PicturesDrawn, shown = kept.FramesShown;
+        var picture = window.CaptureNextFrame(out _, out _);
+        Assert.True(kept.FramesShown == shown + 1, $"{what}: the layer was drawn straight");
+        fromPicture?.Invoke(kept.PicturesDrawn > drawn);
+        kept.Enabled = false;
+        var straight = window.CaptureNextFrame(out _, out _);
+        kept.Enabled = true;
+        Assert.True(kept.FramesShown == shown + 1, $"{what}: the layer drawn straight was counted as shown from its picture");
+        int differ = Differing(picture, straight);
+        Assert.True(differ == 0, $"{what}: {differ} pixels differ from the layer drawn straight");
     }
 
     private static int Differing(byte[] a, byte[] b)

@@ -4,8 +4,8 @@ using Game.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The game's announcements: three samples published one, three and two days ago (101352, in that order, so the
-/// client orders them), and "a new announcement" (101351) pushed with the daily list while the player has not asked
+/// The game's announcements: three samples published one, three and two days before the world first showed them (the
+/// dates kept in the world file, see <see cref="EventDates"/>; 101352, in that order, so the client orders them), and "a new announcement" (101351) pushed with the daily list while the player has not asked
 /// the list since the newest was published (the player's "announcements" object keeps when the list was last asked).
 /// The newest unread one on its own (101635): the newest while the list was not asked since it was published, else
 /// none.
@@ -25,7 +25,7 @@ public static partial class EverydayActiveHandlers
         public int Read;
     }
 
-    private static int PublishedAt(RequestContext c, int days_ago) => c.ServerTime - days_ago * 86400;
+    private static int PublishedAt(RequestContext c, int days_ago) => EventDates.Begun(c, "announcements") - days_ago * 86400;
 
     private static void RegisterNotices(HandlerRegistry registry)
     {

@@ -38,14 +38,15 @@ public static partial class EverydayActiveHandlers
 
     private static void VoteInfo(RequestContext c)
     {
-        var day = ServerDay.TodayStart(c);
+        // The vote runs a week from the day before the world first showed it, and the next week after.
+        var (begin, end) = EventDates.Run(c, "vote", 7 * EventDates.Day, EventDates.Day);
         var sid = 71;
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new VoteInfoReply
         {
             vote = new()
             {
                 vid = SampleVoteId, name = "Tell us about your game", description = "A short vote on what players enjoy.",
-                begin_time = (int)(day - 86400), end_time = (int)(day + 6 * 86400), lowest_nobility = 1, highest_nobility = 20, count = 1,
+                begin_time = begin, end_time = end, lowest_nobility = 1, highest_nobility = 20, count = 1,
                 rewards = [new() { kind = Gold, amount = new() { count = 1000 } }, new() { kind = Prestige, amount = new() { count = 100 } }],
                 questions = [.. VoteQuestions.Select(q => new VoteQuestionFields { sid = sid++, vid = SampleVoteId, description = q.Text, single = q.Single ? 1 : 0, choices = string.Join("|", q.Choices) })],
             },

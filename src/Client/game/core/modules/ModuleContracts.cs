@@ -102,9 +102,6 @@ public interface IMainScreen : IModuleEntry
     /// <summary>The main screen's registry of templates (other modules' rows come from it).</summary>
     ModuleAssetManager AssetManager { get; }
 
-    /// <summary>The picture of an epic stage, from the main screen's epic atlas; none before it is loaded.</summary>
-    Engine.UI.Sprite? EpicStageSprite(int stage);
-
     /// <summary>The picture of an epic function, from the main screen's epic atlas; none before it is loaded.</summary>
     Engine.UI.Sprite? EpicFunctionSprite(int function);
 

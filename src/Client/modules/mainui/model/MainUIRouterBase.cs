@@ -35,7 +35,6 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatSt
 
     public ModuleAssetManager AssetManager => Registry;
 
-    public Engine.UI.Sprite? EpicStageSprite(int stage) => ((MainUIAssetManagerBase)Registry).GetEpicStageSprite(stage);
 
     public Engine.UI.Sprite? EpicFunctionSprite(int function) => ((MainUIAssetManagerBase)Registry).GetEpicFunctionSprite(function);
 

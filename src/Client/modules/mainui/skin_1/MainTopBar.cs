@@ -655,7 +655,9 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     {
         SubListType.HUODONG =>
         [
-            (c_week_btn, state.week_btn_visible), (c_welfare_btn, state.welfare_btn_visible), (c_protected_btn, state.protected_active),
+            // The welfare button is not a member: it stands in the out group beside the daily box, and a menu takes its
+            // members out of where they stand (putting them back among the hidden ones when it closes).
+            (c_week_btn, state.week_btn_visible), (c_protected_btn, state.protected_active),
             (c_activity_btn, true), (c_act_reborn_btn, state.act_reborn_is_open), (c_act_week_task_btn, state.act_week_task_is_open),
         ],
         SubListType.KUAFU =>
@@ -676,7 +678,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         foreach (var made in buttons?.Made(MainScreenButtons.MenuOf(type)) ?? []) a.addToSubList(made, true);
     }
 
-    private bool HuodongHasMembers => state.week_btn_visible || state.welfare_btn_visible || state.protected_active || state.act_reborn_is_open || state.act_week_task_is_open;
+    private bool HuodongHasMembers => state.week_btn_visible || state.protected_active || state.act_reborn_is_open || state.act_week_task_is_open;
 
     /// <summary>The reply of the tutorial's world-field request that the bottom bar sends.</summary>
     public CallFuncNetData GuideFieldReply => _onGuideField;

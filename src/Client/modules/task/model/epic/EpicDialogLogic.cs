@@ -25,7 +25,6 @@ public interface IEpicSkin
     void ensureConfig();
     IReadOnlyList<EpicGuanduGoodsConfig> getGoodsConfigList();
     void onGetErrorCode(int code);
-    Engine.UI.Sprite? StageSprite(int stage);
     Engine.UI.Sprite? FunctionSprite(int function);
     /// <summary>The main screen's epic state, asked again after a stage reward.</summary>
     void RefreshMainEpic();
@@ -399,7 +398,7 @@ public sealed class EpicDialogLogic : IViewBehaviour
         updateButtionView();
         _skin.AfterButtons(this);
         updateRewardImg();
-        _view.getUIImage("c_ui_img_epic_name")?.setImage(_skin.StageSprite(_selected_tab));
+        _view.getUIText("c_ui_txt_epic_name")?.setText(Utils.getEpicName(_selected_tab));
         _view.getUIText("c_ui_txt_epic_target")?.setText(_select_stage_target);
         updateList();
         _view.getUIButton("c_ui_btn_rank")?.setVisible(_selected_tab is 1 or 2 or 3);
@@ -474,12 +473,10 @@ public sealed class EpicDialogLogic : IViewBehaviour
         goods?.setVisible(false);
         if (unlock == null) return;
         unlock.setVisible(true);
+        // The list stays one row that scrolls sideways (three cells fit it whole, so they do not move): a list that
+        // scrolls neither way is laid out as a column at its next filling.
         unlock.setDataProvider(_unlock_item_list);
-        unlock.enableScrollHorizone(_unlock_item_list.Count > 3, false);
     }
-
-    /// <summary>Whether the unlock list can be dragged: only with more than three entries.</summary>
-    public bool unlockListDraggable => _unlock_item_list.Count > 3;
 
     private void updateCampButton()
     {

@@ -1,7 +1,0 @@
-namespace Game.skin_2;
-
-/// <summary>The city requests of skin 2 (see <see cref="CityServiceBase"/>); the speed-up picker is the skin's.</summary>
-public sealed class CityService : CityServiceBase<CityService>
-{
-    protected override void ShowSpeedUpPicker(ParamObject param) => CommonSelectSpeedGoodsDialog.showDialog(param);
-}

@@ -1,9 +1,0 @@
-using Game.HeroFight;
-
-namespace Game.skin_1.HeroFight;
-
-/// <summary>The duel module's templates of skin 1: its view list registers them; this part names the skin's manager.</summary>
-public sealed partial class HeroFightAssetManager
-{
-    protected override HeroFightManagerBase Manager => HeroFightManager.Instance;
-}

@@ -1,9 +1,0 @@
-using Game.Legion;
-
-namespace Game.skin_2;
-
-/// <summary>The legion module's entry in skin 2 (see <see cref="LegionRouterBase{TSelf}"/>).</summary>
-public sealed class LegionRouter : LegionRouterBase<LegionRouter>
-{
-    protected override ModuleAssetManager? _assetManager => Legion.LegionAssetManager.Instance;
-}

@@ -1,7 +1,0 @@
-namespace Game.skin_2;
-
-/// <summary>Links the player model and the common push listener of skin 2 into the login road, and the player model into the city model.</summary>
-public static class PlayerStateLinks
-{
-    public static void Install() => PlayerStateLinking.Install(User.Instance, CommonNotifyListener.Instance, CityDataManager.Instance, Login.SilenceLoadManager.Instance);
-}

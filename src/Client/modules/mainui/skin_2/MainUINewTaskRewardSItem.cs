@@ -1,9 +1,0 @@
-using Game.MainUI;
-
-namespace Game.skin_2.MainUI;
-
-/// <summary>A reward icon of the skin-2 quest tracker: the item's icon and count; a tap shows its tip.</summary>
-public sealed class MainUINewTaskRewardSItem : UICodeGenerate.skin_2.MainUINewTaskRewardSItemGen, ITaskRewardItem
-{
-    public override void updateItem(object data) => this.showReward(data, c_icon, c_count, static t => CommonAssetManager.Instance.GetThingIcon(t));
-}

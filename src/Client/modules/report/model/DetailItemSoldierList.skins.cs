@@ -1,0 +1,11 @@
+using Game.Report;
+
+namespace Game.skin_N.Report;
+
+/// <summary>The scouted soldiers, in skin N (see <see cref="IReportPatrolList"/>).</summary>
+public class DetailItemSoldierList : UICodeGenerate.skin_N.PatrolCommonListGen, IReportPatrolList
+{
+    public IReportSkin Skin => ReportSkin.Default;
+
+    public ReportScoutList Kind => ReportScoutList.Soldier;
+}

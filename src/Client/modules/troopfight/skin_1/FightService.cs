@@ -1,9 +1,0 @@
-namespace Game.skin_1.TroopFight;
-
-/// <summary>Skin 1's link to the game server for troop fights; an end is applied as it arrives.</summary>
-public sealed class FightService : Game.TroopFight.FightServiceCore
-{
-    public static FightService Instance => Orvane.HostSingleton<FightService>.Instance;
-
-    protected override Game.TroopFight.ITroopFightSkin Skin => TroopFightSkin.Default;
-}
