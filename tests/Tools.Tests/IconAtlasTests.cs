@@ -27,7 +27,7 @@ public sealed class IconAtlasTests
     [MemberData(nameof(Pages))]
     public void The_committed_page_and_atlas_are_what_the_table_draws(int skin, string atlas)
     {
-        var set = IconSet.Load(IconAtlasPaths.KeptIcons(Repository.Root));
+        var set = IconAtlasPaths.KeptSet(Repository.Root);
         var page = AtlasWriter.DrawPage(IconAtlasPaths.Content(Repository.Root), skin, atlas, Rows, set);
         const string again = "run `dotnet run --project tools/IconAtlas`";
         Assert.True(File.Exists(page.PageFile), $"{page.PageFile} is not committed: {again}");
@@ -98,7 +98,7 @@ public sealed class IconAtlasTests
             "{ \"comment\": \"old\", \"placeholders\": [\"item_*\", {\"name\": \"1\", \"label\": \"food\"}, \"2\", \"5\"], \"placeholderKind\": \"disc\" }");
         var rows = IconTable.Parse(IconTable.Header + "\nres_icon_small,1 5,wheat,48,#F6D365,disc:#6B4E16,#FFE08A,square:#5A3B12\n" +
                                    "res_icon_small,9,wood-pile,32,-,-,#F0C08A,none");
-        var set = IconSet.Load(IconAtlasPaths.KeptIcons(Repository.Root));
+        var set = IconAtlasPaths.KeptSet(Repository.Root);
         var page = AtlasWriter.DrawPage(temp.Path, 2, "res_icon_small", rows, set);
         AtlasWriter.Write([page]);
 
@@ -133,7 +133,7 @@ public sealed class IconAtlasTests
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "goods_icon.spriteatlas"), "{ \"placeholders\": [\"item_*\"], \"placeholderKind\": \"disc\" }");
         var rows = IconTable.Parse(IconTable.Header + "\ngoods_icon,a b c:1 d:2 e:12,wheat,96,#F6D365,square:#6B4E16,#F6D365,square:#6B4E16");
-        var page = AtlasWriter.DrawPage(temp.Path, 2, "goods_icon", rows, IconSet.Load(IconAtlasPaths.KeptIcons(Repository.Root)));
+        var page = AtlasWriter.DrawPage(temp.Path, 2, "goods_icon", rows, IconAtlasPaths.KeptSet(Repository.Root));
         AtlasWriter.Write([page]);
         var atlas = new ContentFolder(temp.Path).Load<SpriteAtlas>("Assets/GameRes/skin_2/Textures/Custom/Common/goods_icon.spriteatlas")!;
         var (a, b, c, d, e) = (atlas.GetSprite("a")!, atlas.GetSprite("b")!, atlas.GetSprite("c")!, atlas.GetSprite("d")!, atlas.GetSprite("e")!);
@@ -148,5 +148,30 @@ public sealed class IconAtlasTests
         Assert.Equal(0, Differ(a, c, 50, 50, 96, 96));
         Assert.True(Differ(c, d, 4, 4, 26, 26) > 20, "1 and 2 read alike");
         Assert.True(Differ(d, e, 26, 4, 50, 26) > 20, "12 is drawn as one digit");
+    }
+
+    // A chat emoji is the open set's picture in its own colours: the row's tint does not paint it over, and it casts
+    // no shadow that would smear its outline; a game icon of the same table still takes its tint.
+    [Fact]
+    public void An_emoji_keeps_its_own_colours_and_a_game_icon_its_tint()
+    {
+        using var temp = new TempFolder("icon-atlas-emoji");
+        var folder = Path.Combine(temp.Path, "Assets", "GameRes", "skin_2", "Textures", "New", "Common");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "chat_smileys.spriteatlas"), "{ \"placeholders\": [\"*\"], \"placeholderKind\": \"disc\" }");
+        var rows = IconTable.Parse(IconTable.Header + "\nchat_smileys,1f600,twemoji:grinning-face,64,#102030,none,#102030,none\n" +
+                                   "chat_smileys,wheat,wheat,64,#102030,none,#102030,none");
+        var page = AtlasWriter.DrawPage(temp.Path, 2, "chat_smileys", rows, IconAtlasPaths.KeptSet(Repository.Root));
+        AtlasWriter.Write([page]);
+        var atlas = new ContentFolder(temp.Path).Load<SpriteAtlas>("Assets/GameRes/skin_2/Textures/New/Common/chat_smileys.spriteatlas")!;
+        var face = atlas.GetSprite("1f600")!;
+        // The face's yellow left of its mouth, the picture's corner clear.
+        var cheek = face.Pixels!.GetPixel((int)face.Rect.X + 8, (int)face.Rect.Y + 32);
+        Assert.True(cheek is { R: > 220, G: > 170, B: < 120, A: > 240 }, $"the face's cheek is {cheek}, not the emoji's yellow");
+        Assert.True(face.Pixels.GetPixel((int)face.Rect.X + 1, (int)face.Rect.Y + 1).A < 10);
+        var wheat = atlas.GetSprite("wheat")!;
+        var inked = Enumerable.Range(0, 64).SelectMany(x => Enumerable.Range(0, 64).Select(y => wheat.Pixels!.GetPixel((int)wheat.Rect.X + x, (int)wheat.Rect.Y + y)))
+            .Where(p => p.A > 240).ToList();
+        Assert.Contains(inked, p => p is { R: 0x10, G: 0x20, B: 0x30 });
     }
 }

@@ -72,7 +72,7 @@ public static class AtlasWriter
             foreach (var (r, _, mark, px, py) in placed)
             {
                 var (body, w, h) = FaceIcons.IsFace(r.Icon) ? (FaceIcons.Body(r.Icon), 512, 512) : set.Get(r.Icon);
-                using var picture = IconPainter.Rasterise(IconPainter.Svg(body, w, h, r.Look(skin)!, r.Size, shadow: !FaceIcons.IsFace(r.Icon), mark: mark), r.Size);
+                using var picture = IconPainter.Rasterise(IconPainter.Svg(body, w, h, r.Look(skin)!, r.Size, shadow: !FaceIcons.IsFace(r.Icon) && !IconSet.IsEmoji(r.Icon), mark: mark), r.Size);
                 using (var image = SKImage.FromBitmap(picture)) canvas.DrawImage(image, px, py, new SKSamplingOptions(SKFilterMode.Nearest));
             }
         }

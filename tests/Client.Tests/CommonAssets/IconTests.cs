@@ -166,7 +166,8 @@ public sealed class IconTests
             var r = Game.skin_1.CommonAssetManager.Instance;
             Assert.Same(r.GetResThingIconBig(1), r.GetResBigIcon(1));
             Assert.NotSame(r.GetResIcon(1), r.GetResBigIcon(1));
-            Assert.Equal("1_3", r.GetHeroBody(1, 1003)!.Name);
+            // A face above 1000 is drawn by its whole number where the atlas holds it, else by its number modulo 1000.
+            Assert.Equal(["1_3", "1_1038", "1_101"], new[] { 1003, 1038, 1101 }.Select(f => r.GetHeroBody(1, f)!.Name));
             Assert.Equal(16, r.getEffectActivityGoodsList().Count);
         }
     }
@@ -214,7 +215,7 @@ public sealed class IconTests
     }
 
     // The half-body pictures are drawn for every body the code asks: each named hero's own, the portraits a player
-    // may choose (1 to 6 of either sex), the story talks' speakers and the guide's lord (face 291); a body the
+    // may choose (1 to 6 of either sex), the story talks' speakers, the guide's lord (face 291) and the tutorial's bandit chief (1038); a body the
     // atlas lacks is no picture, never a stand-in drawn from the name.
     [Fact]
     public void EveryHalfBodyTheCodeAsksIsDrawnAndABodyTheAtlasLacksIsNone()
@@ -227,7 +228,7 @@ public sealed class IconTests
                 .Concat(from sex in new[] { 0, 1 } from face in Enumerable.Range(1, 6) select (sex, face))
                 .Concat(from talk in Game.Battle.BattleStoryTalkManager.Instance.cfg_map.Values
                         from line in talk.cfg_map.Values where line.body_id >= 1 select (line.body_sex, line.body_id))
-                .Append((1, 291)).Distinct().ToList();
+                .Append((1, 291)).Append((1, 1038)).Distinct().ToList();
             Assert.Contains(bodies, b => b.Item2 < 100);
             foreach (var (sex, face) in bodies)
             {

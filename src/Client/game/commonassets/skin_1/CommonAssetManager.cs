@@ -22,8 +22,12 @@ public sealed class CommonAssetManager : CommonAssetManagerBase<CommonAssetManag
 
     public override Sprite? GetResBigIcon(int resType) => res_thing_icon_atlas.GetSprite(Num(resType));
 
-    /// <summary>The half-body picture named "{sex}_{face modulo 1000}" (sex 1, face 1023 gives 1_23).</summary>
-    public override Sprite? GetHeroBody(int sex, int face) => GetHeroBody(Num(sex) + "_" + Num(face % 1000));
+    /// <summary>
+    /// The half-body picture named "{sex}_{face}" where the atlas draws that face itself (the tutorial's bandit chief,
+    /// 1_1038), else "{sex}_{face modulo 1000}" (sex 1, face 1023 gives 1_23).
+    /// </summary>
+    public override Sprite? GetHeroBody(int sex, int face) =>
+        (face >= 1000 ? GetHeroBody(Num(sex) + "_" + Num(face)) : null) ?? GetHeroBody(Num(sex) + "_" + Num(face % 1000));
 
     public Sprite? GetHeroBody(string name) => hero_body_atlas.GetSprite(name);
 
