@@ -233,6 +233,43 @@ public partial class BattleTests
         return new EventFight(history, own.blue_name, own.red_name, games[0].fight_result == 1, null, null, await ViewedAsync(client, 500, games[0].fight_id));
     }
 
+    /// <summary>
+    /// A knockout game whose army the player never set is fought with the soldiers his city holds (the kinds he holds
+    /// most of, none the match bans, no more than the stage's force), not with soldiers he never had.
+    /// </summary>
+    [Fact]
+    public async Task A_knockout_game_without_a_set_army_fields_the_soldiers_the_city_holds()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
+        var held = Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body).Where(k => k.Value > 0).ToDictionary(k => BattleTelling.NameOf(k.Key), k => k.Value);
+        var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
+        TournamentHandlers.SetSeasonState(server.World, 2, now);
+        await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_REGISTER, new WireWriter());
+        TournamentHandlers.SetSeasonState(server.World, 6, now);
+        TournamentKnockoutHandlers.SetStage(server.World, 1, 2);
+        await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter());
+        var army = new KFJZTXSaveLTArmyRequest { hid = LiuBei, config_type = 1, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = Force(4, TournamentKnockoutPhaseHandlers.ArmyForce) }] };
+        Assert.True((await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, new WireWriter().Write(army))).Read<KFJZTXArmySaved>().ok);
+        TournamentKnockoutHandlers.SetStage(server.World, 2, 8);
+
+        // Game 2's army was never set: what it fields is out of the city, at most the force, no banned kind.
+        var page = (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 }))).Read<KFJZTXLTRecordPage>();
+        Assert.Contains(page.records.Single(r => r.show_order == 1).games, g => g.Item1 == 2 && g.Item2.fight_id == TournamentKnockoutHandlers.FirstFightId + 12);
+        var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(TournamentKnockoutHandlers.FirstFightId + 12));
+        text.Read<KFJZTXHeaderPush>();
+        var fielded = ReadFight(text.Read<TroopFightHistoryReply>()).Attack;
+        Assert.NotEmpty(fielded);
+        Assert.All(fielded, t => Assert.True(held.TryGetValue(t.Name, out var n) && t.Count <= n, $"{t.Count} {t.Name} fielded, the city holding {n}"));
+        var banned = TournamentHandlers.SeasonBans.Concat(TournamentKnockoutPhaseHandlers.OpponentBans).Select(BattleTelling.NameOf).ToHashSet();
+        Assert.DoesNotContain(fielded, t => banned.Contains(t.Name));
+        var people = ArmyTables.Soldiers.Values.ToDictionary(k => BattleTelling.NameOf(k.Sid), k => k.People);
+        Assert.InRange(fielded.Sum(t => (long)t.Count * people[t.Name]), 1, TournamentKnockoutPhaseHandlers.ArmyForce);
+        var mostHeld = held.Where(k => !banned.Contains(k.Key)).MaxBy(k => k.Value).Key;
+        Assert.Contains(fielded, t => t.Name == mostHeld);
+    }
+
     // The rows a fight's set-up names: the attacker's as sent, the defender's as the server keeps them.
     private static TroopFightHistoryFields CheckRows(TroopFightHistoryFields history, (string Name, int Count)[] sent, BattleSide defender)
     {

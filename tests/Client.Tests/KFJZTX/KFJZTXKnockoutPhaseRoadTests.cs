@@ -95,30 +95,6 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         Assert.Null(eye.TrySee("Soldier ban"));
     }
 
-    /// <summary>The topmost, then leftmost, of the buttons with that caption a press reaches.</summary>
-    private static Func<SeenButton, bool> First(PlayerEye eye, string caption)
-    {
-        var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
-        return b => first != null && b.Box == first.Box;
-    }
-
-    /// <summary>The army editor of the army whose button is pressed: the most of its first kind, and the hero named, chosen.</summary>
-    private static void SetArmy(LoginScreenHost h, PlayerEye eye, Func<SeenButton, bool> which, string hero, Action<PlayerEye>? inPicker = null)
-    {
-        eye.PressSoon("Set army", which);
-        eye.SeeSoon("Soldier force left: " + TournamentKnockoutPhaseHandlers.ArmyForce);
-        eye.PressSoon("Max", First(eye, "Max"));
-        eye.SeeSoon("Soldier force left: 0");
-        eye.PressSoon("Choose hero");
-        var seen = eye.SeeSoon(hero);
-        inPicker?.Invoke(eye);
-        eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
-        eye.PressSoon("Choose");
-        eye.PressSoon("Save");
-        eye.SeeSoon(Lang.Get("CONFIG_SUCC"));
-        h.Frames(() => Game.KFJZTX.KFJZTXService.SoldierConfig is { is_show: false }, "the army editor closed after the save");
-    }
-
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_army_phase_opens_the_five_armies_each_set_in_the_editor_with_its_own_hero_and_ready_with_fewer_than_five_is_asked_first(GameSkin.Skin skin)
@@ -150,7 +126,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         Assert.DoesNotContain(ProcDef.KFJZTX_PROC_LT_CONFIG_READY, Sent(h));
 
         // Army one: the editor at the match's force, saved with 220009 as army one of the knockout.
-        SetArmy(h, eye, First(eye, "Set army"), "Guan Yu");
+        KFJZTXRoads.SetArmy(h, eye, KFJZTXRoads.First(eye, "Set army"), "Guan Yu");
         var saved = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH);
         var request = new DevServer.Wire.WireReader(saved.Body).Read<Game.Wire.KFJZTXSaveLTArmyRequest>();
         Assert.Equal((1, 3), (request.config_type, request.from_type));
@@ -164,7 +140,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
 
         // Army two: the hero picker leaves out the hero of army one.
         var second = eye.Buttons().Where(b => b.Caption == "Set army" && b.Fault == null).OrderBy(b => b.Box.X).ElementAt(1);
-        SetArmy(h, eye, b => b.Box == second.Box, "Diao Chan", picker => Assert.Null(picker.TrySee("Guan Yu")));
+        KFJZTXRoads.SetArmy(h, eye, b => b.Box == second.Box, "Diao Chan", picker => Assert.Null(picker.TrySee("Guan Yu")));
         Assert.False(Game.KFJZTX.KFJZTXService.LTConfig!.checkHeroHid(2, guanYu));
         Assert.True(Game.KFJZTX.KFJZTXService.LTConfig!.checkHeroHid(1, guanYu));
         h.Frames(() => eye.Texts().Count(t => t.Shown == "Not set" && t.Fault == null) == 3, "army two set");
