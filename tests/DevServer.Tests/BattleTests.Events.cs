@@ -234,6 +234,47 @@ public partial class BattleTests
     }
 
     /// <summary>
+    /// A knockout game is told being fought while its fight runs, and no longer once it is over: the knockout is then
+    /// told to refresh, its overview names no running fight, and the match's records count the game with its winner.
+    /// </summary>
+    [Fact]
+    public async Task A_knockout_game_whose_fight_is_over_is_told_fought_and_counted_in_its_match()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
+        TournamentHandlers.SetSeasonState(server.World, 2, now);
+        await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_REGISTER, new WireWriter());
+        TournamentHandlers.SetSeasonState(server.World, 6, now);
+        TournamentKnockoutHandlers.SetStage(server.World, 1, 3);
+        async Task<KFJZTXLTMatchFields> MatchAsync() =>
+            (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter())).Read<KFJZTXLTOverview<KFJZTXLTUserInfoFields>>().match!;
+        async Task<KFJZTXLTMatchRecordFields> OwnAsync() =>
+            (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 })))
+                .Read<KFJZTXLTRecordPage>().records.Single(r => r.show_order == 1);
+
+        // The first game's fight runs: the overview names it, the records do not count it yet.
+        var fid = TournamentKnockoutHandlers.FirstFightId + 11;
+        var running = await MatchAsync();
+        Assert.Equal((3, fid), (running.match_state, running.cur_fid));
+        var own = await OwnAsync();
+        Assert.Equal((0, 0, 0), (own.games[0].Watch.fight_id, own.blue_lt_score, own.red_lt_score));
+
+        // Its fight over, in the same step: the knockout is told to refresh, and tells the game fought and counted.
+        _time.Advance(TimeSpan.FromMinutes(10));
+        await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE);
+        var match = await MatchAsync();
+        Assert.Equal((3, 0, 0), (match.match_state, match.cur_fid, match.match_result));
+        own = await OwnAsync();
+        var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(fid));
+        text.Read<KFJZTXHeaderPush>();
+        var won = ReadFight(text.Read<TroopFightHistoryReply>()).Result == BattleResolver.ResultAttackerWon;
+        Assert.Equal((fid, won ? 1 : 2), (own.games[0].Watch.fight_id, own.games[0].Watch.fight_result));
+        Assert.Equal(won ? (1, 0) : (0, 1), (own.blue_lt_score, own.red_lt_score));
+        Assert.Equal(0, own.games[1].Watch.fight_id);
+    }
+
+    /// <summary>
     /// A knockout game whose army the player never set is fought with the soldiers his city holds (the kinds he holds
     /// most of, none the match bans, no more than the stage's force), not with soldiers he never had.
     /// </summary>

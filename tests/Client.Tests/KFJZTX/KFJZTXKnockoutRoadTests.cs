@@ -67,6 +67,12 @@ public sealed class KFJZTXKnockoutRoadTests
         eye.See(Lang.Get("KFJZTX_MATCH_GROUP_2"));
         Assert.Null(eye.TrySee("Next match in"));
 
+        // The game's fight over, in the same step: the game told won with the match's games so far, the next to come,
+        // and no fight left to watch.
+        h.FramesOnServerClock(() => eye.TrySee("You won game 1: 1 to 0 in your match. Game 2 begins soon.") != null, "the first game told won once its fight is over", step: 0.25f);
+        Assert.Null(eye.TrySee(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "1")));
+        h.Frames(() => eye.TryButton("Watch fight") is not { } watch || watch.Target.GetComponent<Orvane.UIButton>() is { isTouchEnabled: false }, "the fight button greyed out");
+
         // The match won, the turn over: the last eight of the first of each pair, and the countdown to the next match
         // (its armies set in its army phase).
         KFJZTXRoads.ArmStage(h, eye, 2);
