@@ -233,6 +233,84 @@ public partial class BattleTests
         return new EventFight(history, own.blue_name, own.red_name, games[0].fight_result == 1, null, null, await ViewedAsync(client, 500, games[0].fight_id));
     }
 
+    /// <summary>
+    /// A knockout game is told being fought while its fight runs, and no longer once it is over: the knockout is then
+    /// told to refresh, its overview names no running fight, and the match's records count the game with its winner.
+    /// </summary>
+    [Fact]
+    public async Task A_knockout_game_whose_fight_is_over_is_told_fought_and_counted_in_its_match()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
+        TournamentHandlers.SetSeasonState(server.World, 2, now);
+        await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_REGISTER, new WireWriter());
+        TournamentHandlers.SetSeasonState(server.World, 6, now);
+        TournamentKnockoutHandlers.SetStage(server.World, 1, 3);
+        async Task<KFJZTXLTMatchFields> MatchAsync() =>
+            (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter())).Read<KFJZTXLTOverview<KFJZTXLTUserInfoFields>>().match!;
+        async Task<KFJZTXLTMatchRecordFields> OwnAsync() =>
+            (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 })))
+                .Read<KFJZTXLTRecordPage>().records.Single(r => r.show_order == 1);
+
+        // The first game's fight runs: the overview names it, the records do not count it yet.
+        var fid = TournamentKnockoutHandlers.FirstFightId + 11;
+        var running = await MatchAsync();
+        Assert.Equal((3, fid), (running.match_state, running.cur_fid));
+        var own = await OwnAsync();
+        Assert.Equal((0, 0, 0), (own.games[0].Watch.fight_id, own.blue_lt_score, own.red_lt_score));
+
+        // Its fight over, in the same step: the knockout is told to refresh, and tells the game fought and counted.
+        _time.Advance(TimeSpan.FromMinutes(10));
+        await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE);
+        var match = await MatchAsync();
+        Assert.Equal((3, 0, 0), (match.match_state, match.cur_fid, match.match_result));
+        own = await OwnAsync();
+        var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(fid));
+        text.Read<KFJZTXHeaderPush>();
+        var won = ReadFight(text.Read<TroopFightHistoryReply>()).Result == BattleResolver.ResultAttackerWon;
+        Assert.Equal((fid, won ? 1 : 2), (own.games[0].Watch.fight_id, own.games[0].Watch.fight_result));
+        Assert.Equal(won ? (1, 0) : (0, 1), (own.blue_lt_score, own.red_lt_score));
+        Assert.Equal(0, own.games[1].Watch.fight_id);
+    }
+
+    /// <summary>
+    /// A knockout game whose army the player never set is fought with the soldiers his city holds (the kinds he holds
+    /// most of, none the match bans, no more than the stage's force), not with soldiers he never had.
+    /// </summary>
+    [Fact]
+    public async Task A_knockout_game_without_a_set_army_fields_the_soldiers_the_city_holds()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
+        var held = Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body).Where(k => k.Value > 0).ToDictionary(k => BattleTelling.NameOf(k.Key), k => k.Value);
+        var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
+        TournamentHandlers.SetSeasonState(server.World, 2, now);
+        await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_REGISTER, new WireWriter());
+        TournamentHandlers.SetSeasonState(server.World, 6, now);
+        TournamentKnockoutHandlers.SetStage(server.World, 1, 2);
+        await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter());
+        var army = new KFJZTXSaveLTArmyRequest { hid = LiuBei, config_type = 1, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = Force(4, TournamentKnockoutPhaseHandlers.ArmyForce) }] };
+        Assert.True((await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, new WireWriter().Write(army))).Read<KFJZTXArmySaved>().ok);
+        TournamentKnockoutHandlers.SetStage(server.World, 2, 8);
+
+        // Game 2's army was never set: what it fields is out of the city, at most the force, no banned kind.
+        var page = (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 }))).Read<KFJZTXLTRecordPage>();
+        Assert.Contains(page.records.Single(r => r.show_order == 1).games, g => g.Item1 == 2 && g.Item2.fight_id == TournamentKnockoutHandlers.FirstFightId + 12);
+        var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(TournamentKnockoutHandlers.FirstFightId + 12));
+        text.Read<KFJZTXHeaderPush>();
+        var fielded = ReadFight(text.Read<TroopFightHistoryReply>()).Attack;
+        Assert.NotEmpty(fielded);
+        Assert.All(fielded, t => Assert.True(held.TryGetValue(t.Name, out var n) && t.Count <= n, $"{t.Count} {t.Name} fielded, the city holding {n}"));
+        var banned = TournamentHandlers.SeasonBans.Concat(TournamentKnockoutPhaseHandlers.OpponentBans).Select(BattleTelling.NameOf).ToHashSet();
+        Assert.DoesNotContain(fielded, t => banned.Contains(t.Name));
+        var people = ArmyTables.Soldiers.Values.ToDictionary(k => BattleTelling.NameOf(k.Sid), k => k.People);
+        Assert.InRange(fielded.Sum(t => (long)t.Count * people[t.Name]), 1, TournamentKnockoutPhaseHandlers.ArmyForce);
+        var mostHeld = held.Where(k => !banned.Contains(k.Key)).MaxBy(k => k.Value).Key;
+        Assert.Contains(fielded, t => t.Name == mostHeld);
+    }
+
     // The rows a fight's set-up names: the attacker's as sent, the defender's as the server keeps them.
     private static TroopFightHistoryFields CheckRows(TroopFightHistoryFields history, (string Name, int Count)[] sent, BattleSide defender)
     {

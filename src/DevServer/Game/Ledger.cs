@@ -279,6 +279,13 @@ public static class Ledger
     public static long Soldiers(RequestContext c, int sid, long cid = 0) =>
         ArmyOf(c, cid) is { } state ? CityCount(state, sid) : 0;
 
+    /// <summary>The soldiers of a kind in a city's barracks (his current city when none is named), those in training left out.</summary>
+    public static long SoldiersReady(RequestContext c, int sid, long cid = 0)
+    {
+        if (ArmyOf(c, cid) is not { } state) return 0;
+        lock (state) return state.Count(sid);
+    }
+
     private static long CityCount(CityArmyState state, int sid)
     {
         lock (state) return state.Count(sid) + state.Training.Where(b => b.Kind == sid).Sum(b => (long)b.Count);

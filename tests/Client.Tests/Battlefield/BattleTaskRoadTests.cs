@@ -71,7 +71,7 @@ public sealed class BattleTaskRoadTests
         var eye = await BattlePlayRoadTests.StartBattleAsync(h, skin);
         // Skin 1's chat panel starts out of sight: its button brings it.
         if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("Chat");
-        var hint = eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+        var hint = eye.SeeSoon(FieldLimit.Hint(BattleBottomBarLogic.CHAT_LIMIT));
         eye.PressAt(new Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
         eye.Type("  hold the pass  ");
         eye.PressSoon("Send");
@@ -79,7 +79,7 @@ public sealed class BattleTaskRoadTests
         var sent = new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT).Body).Read<Game.Wire.ChatChannelLineRequest>();
         Assert.Equal(("hold the pass", 0), (sent.content, sent.channel));
         // The input is empty again: its hint shows.
-        eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+        eye.SeeSoon(FieldLimit.Hint(BattleBottomBarLogic.CHAT_LIMIT));
     }
 
     /// <summary>
@@ -112,10 +112,12 @@ public sealed class BattleTaskRoadTests
         }
         Assert.Empty(covered);
 
-        // Opened, the chat shows its input.
+        // Opened, the chat shows its input, its hint whole within the field (skin 1's ran out of it in three lines).
         if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("Chat");
         else eye.PressSoon("▲");
-        eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+        var hint = eye.SeeSoon(FieldLimit.Hint(BattleBottomBarLogic.CHAT_LIMIT)).Component;
+        Assert.True(hint.PreferredHeight <= hint.RectTransform!.Rect.Height,
+            $"the hint takes {hint.LineCount} lines, {hint.PreferredHeight:0} high in a field {hint.RectTransform.Rect.Height:0} high");
     }
 
     [Theory]
@@ -153,11 +155,11 @@ public sealed class BattleTaskRoadTests
             Assert.False(bar.ChatShown);
             var away = panel.Transform.LocalPosition.Y;
             eye.PressSoon("Chat");
-            eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+            eye.SeeSoon(FieldLimit.Hint(BattleBottomBarLogic.CHAT_LIMIT));
             Assert.Null(eye.TryButton("Chat"));
             eye.PressSoon("Hide chat");
             eye.SeeSoon("Chat");
-            h.Frames(() => eye.TrySee(Lang.Get("CHAT_WORD_LIMITED")) == null && Math.Abs(panel.Transform.LocalPosition.Y - away) < 0.5f, "the chat panel out of sight");
+            h.Frames(() => eye.TrySee(FieldLimit.Hint(BattleBottomBarLogic.CHAT_LIMIT)) == null && Math.Abs(panel.Transform.LocalPosition.Y - away) < 0.5f, "the chat panel out of sight");
             Assert.False(bar.ChatShown);
         }
 

@@ -74,12 +74,13 @@ public sealed class KFJZTXHonorRoadTests
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        var eye = KFJZTXKnockoutPhaseRoadTests.EnterMatch(h, match_state: 8);
+        var eye = KFJZTXKnockoutPhaseRoadTests.EnterMatch(h, match_state: 2);
         eye.SeeSoon("Knockout");
+        KFJZTXRoads.PlayArmedTo(h, eye, 1, 8);
         // No dialog asks for a match's watch; the service offers it.
         var service = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFJZTXRouter.Instance.Service : Game.skin_2.KFJZTXRouter.Instance.Service;
 
-        // The player's match of the last sixteen, won 3 to 0 as its fights went (Liu Bei's heroes far above Ma Chao's),
+        // The player's match of the last sixteen, won 3 to 0 as its fights went (his armies' heroes far above Ma Chao's),
         // the two games left not fought: both sides' scores, the marks, the games' winners.
         service.onShowLTWatachDialog(1, 1);
         eye.SeeSoon("Match watch");

@@ -31,7 +31,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         return eye;
     }
 
-    private static string Countdown(GameSkin.Skin skin, int seconds) => (skin == GameSkin.Skin.SKIN_2 ? "Time left: " : "") + seconds;
+    private static string Countdown(int seconds) => "Time left: " + seconds;
 
     /// <summary>
     /// Waits for a phase's countdown to show its length, or a second less: the client counts it down on its
@@ -55,7 +55,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
 
         // The ban dialog over the knockout: the opponent's bans marked, the countdown from 25.
         eye.SeeSoon("Soldier ban");
-        SeeCountdownFrom(h, eye, TournamentKnockoutPhaseHandlers.BanSeconds, n => Countdown(skin, n));
+        SeeCountdownFrom(h, eye, TournamentKnockoutPhaseHandlers.BanSeconds, Countdown);
         Assert.Equal(2, eye.Texts().Count(t => t.Shown == "Banned" && t.Fault == null));
         Assert.False(Reached(eye, "soldier_3"));
         Assert.False(Reached(eye, "soldier_7"));
@@ -87,36 +87,13 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         Assert.Equal(5, new DevServer.Wire.WireReader(sent.Body).Read<Game.Wire.KFJZTXBanRequest>().sid);
         Assert.False(Reached(eye, "Ban"));
         Assert.False(Reached(eye, "Give up"));
-        if (skin == GameSkin.Skin.SKIN_2) eye.See("Waiting for the ban phase to end");
+        // The waiting countdown stands beside its words, in both skins (skin 1 had a plain square there).
+        eye.See("Waiting for the ban phase to end");
 
         // The countdown runs out: the dialog closes, the knockout stays.
         h.FramesOnServerClock(() => !ban.is_show, "the ban dialog closed at the end of its countdown");
         eye.SeeSoon("Knockout");
         Assert.Null(eye.TrySee("Soldier ban"));
-    }
-
-    /// <summary>The topmost, then leftmost, of the buttons with that caption a press reaches.</summary>
-    private static Func<SeenButton, bool> First(PlayerEye eye, string caption)
-    {
-        var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
-        return b => first != null && b.Box == first.Box;
-    }
-
-    /// <summary>The army editor of the army whose button is pressed: the most of its first kind, and the hero named, chosen.</summary>
-    private static void SetArmy(LoginScreenHost h, PlayerEye eye, Func<SeenButton, bool> which, string hero, Action<PlayerEye>? inPicker = null)
-    {
-        eye.PressSoon("Set army", which);
-        eye.SeeSoon("Soldier force left: " + TournamentKnockoutPhaseHandlers.ArmyForce);
-        eye.PressSoon("Max", First(eye, "Max"));
-        eye.SeeSoon("Soldier force left: 0");
-        eye.PressSoon("Choose hero");
-        var seen = eye.SeeSoon(hero);
-        inPicker?.Invoke(eye);
-        eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
-        eye.PressSoon("Choose");
-        eye.PressSoon("Save");
-        eye.SeeSoon(Lang.Get("CONFIG_SUCC"));
-        h.Frames(() => Game.KFJZTX.KFJZTXService.SoldierConfig is { is_show: false }, "the army editor closed after the save");
     }
 
     [Theory]
@@ -135,6 +112,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         var empty = CommonAssetManagerBase.Current.GetEmptyHeroFace()!.Name;
         h.Frames(() => eye.Pictures().Count(x => x.Seen && x.Name == empty) >= 5, "the five armies' empty faces");
         foreach (var k in new[] { "ONE", "TWO", "THREE", "FOUR", "FIVE" }) eye.SeeSoon(Lang.Get(k)); // the registration notice may still lie over a caption
+        eye.See("Seconds left:");
         // The countdown stands on its own: no plain square without a picture drawn in its row.
         var armies = ((Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXLTConfigLogic>()!).SceneObject;
         // The countdown's own text, wherever it has counted to by now.
@@ -150,7 +128,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         Assert.DoesNotContain(ProcDef.KFJZTX_PROC_LT_CONFIG_READY, Sent(h));
 
         // Army one: the editor at the match's force, saved with 220009 as army one of the knockout.
-        SetArmy(h, eye, First(eye, "Set army"), "Guan Yu");
+        KFJZTXRoads.SetArmy(h, eye, KFJZTXRoads.First(eye, "Set army"), "Guan Yu");
         var saved = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH);
         var request = new DevServer.Wire.WireReader(saved.Body).Read<Game.Wire.KFJZTXSaveLTArmyRequest>();
         Assert.Equal((1, 3), (request.config_type, request.from_type));
@@ -164,7 +142,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
 
         // Army two: the hero picker leaves out the hero of army one.
         var second = eye.Buttons().Where(b => b.Caption == "Set army" && b.Fault == null).OrderBy(b => b.Box.X).ElementAt(1);
-        SetArmy(h, eye, b => b.Box == second.Box, "Diao Chan", picker => Assert.Null(picker.TrySee("Guan Yu")));
+        KFJZTXRoads.SetArmy(h, eye, b => b.Box == second.Box, "Diao Chan", picker => Assert.Null(picker.TrySee("Guan Yu")));
         Assert.False(Game.KFJZTX.KFJZTXService.LTConfig!.checkHeroHid(2, guanYu));
         Assert.True(Game.KFJZTX.KFJZTXService.LTConfig!.checkHeroHid(1, guanYu));
         h.Frames(() => eye.Texts().Count(t => t.Shown == "Not set" && t.Fault == null) == 3, "army two set");

@@ -16,20 +16,9 @@ public sealed class KFJZTXKnockoutRoadTests
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
     /// <summary>
-    /// Moves the knockout on, runs the dev server's clock that broadcasts it, and waits for the open knockout dialog
-    /// to be asked again, as the broadcast has it.
+    /// Registers (or not), moves the season to the knockout and enters it from the main dialog, then has the knockout
+    /// at that stage and step: a registered player's armies set in each stage's army phase on the way, as he sets them.
     /// </summary>
-    private static void MoveStage(LoginScreenHost h, int stage, int match_state = 0)
-    {
-        var asked = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG);
-        TournamentKnockoutHandlers.SetStage(h.Server.World, stage, match_state);
-        h.ServerClock("the knockout's broadcast");
-        // Small steps: on a busy machine the dialog's request can take a while in real time, and full frames would
-        // meanwhile run the knockout's countdown, and the dialog with it, to its end.
-        Wait.Frames(h.Headless, () => Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG) > asked, "the knockout asked again after its broadcast", step: 0.001f);
-    }
-
-    /// <summary>Registers (or not), moves the season to the knockout at that stage and step, and enters it from the main dialog.</summary>
     private static PlayerEye EnterKnockout(LoginScreenHost h, bool register, int stage, int match_state)
     {
         TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
@@ -40,12 +29,13 @@ public sealed class KFJZTXKnockoutRoadTests
             eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
         }
         else eye.SeeSoon("Season timetable");
-        TournamentKnockoutHandlers.SetStage(h.Server.World, stage, match_state);
+        TournamentKnockoutHandlers.SetStage(h.Server.World, register ? 1 : stage, register ? 2 : match_state);
         KFJZTXRoads.MoveSeason(h, 6);
         eye.SeeSoon(Lang.Get("KFJZTX_LT_MATCH_START"));
         eye.PressSoon(Lang.Get("BUTTON_OK"));
         eye.PressSoon("Enter");
         eye.SeeSoon("Knockout");
+        if (register) KFJZTXRoads.PlayArmedTo(h, eye, stage, match_state);
         return eye;
     }
 
@@ -77,8 +67,16 @@ public sealed class KFJZTXKnockoutRoadTests
         eye.See(Lang.Get("KFJZTX_MATCH_GROUP_2"));
         Assert.Null(eye.TrySee("Next match in"));
 
-        // The match won, the turn over: the last eight of the first of each pair, and the countdown to the next match.
-        MoveStage(h, 2, 8);
+        // The game's fight over, in the same step: the game told won with the match's games so far, the next to come,
+        // and no fight left to watch.
+        h.FramesOnServerClock(() => eye.TrySee("You won game 1: 1 to 0 in your match. Game 2 begins soon.") != null, "the first game told won once its fight is over", step: 0.25f);
+        Assert.Null(eye.TrySee(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "1")));
+        h.Frames(() => eye.TryButton("Watch fight") is not { } watch || watch.Target.GetComponent<Orvane.UIButton>() is { isTouchEnabled: false }, "the fight button greyed out");
+
+        // The match won, the turn over: the last eight of the first of each pair, and the countdown to the next match
+        // (its armies set in its army phase).
+        KFJZTXRoads.ArmStage(h, eye, 2);
+        KFJZTXRoads.MoveStage(h, 2, 8);
         eye.SeeSoon("Next match in");
         Countdown(eye);
         Assert.False(backdrop.isVisible(), "the backdrop of the status texts with none on it");
@@ -92,7 +90,8 @@ public sealed class KFJZTXKnockoutRoadTests
         Assert.Null(eye.TrySee(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "1")));
 
         // The last four, the second game running: the fight button opens it in the viewer.
-        MoveStage(h, 3, 4);
+        KFJZTXRoads.ArmStage(h, eye, 3);
+        KFJZTXRoads.MoveStage(h, 3, 4);
         eye.SeeSoon(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "2"));
         eye.SeeSoon("Yue Jin");
         h.Frames(() => eye.TrySee("Gan Ning") == null, "the last eight gone");
@@ -199,7 +198,7 @@ public sealed class KFJZTXKnockoutRoadTests
         // The army and fight buttons are for a match still to play.
         Assert.Null(eye.TrySee("Watch fight"));
 
-        MoveStage(h, 5);
+        KFJZTXRoads.MoveStage(h, 5);
         eye.SeeSoon("Yue Jin");
         eye.SeeSoon("You lost the final: runner-up of the group.");
         h.Frames(() => eye.TrySee("VS") == null, "the final's panel gone");

@@ -133,17 +133,35 @@ public sealed class KFJZTXRulesTests
     }
 
     [Theory]
-    [InlineData(5, 0, 1, "You have won your match: it is decided before its last games.")]
-    [InlineData(6, 0, 2, "You have lost your match: it is decided before its last games.")]
-    [InlineData(7, 0, 1, "You have won your match: it is decided before its last games.")]
-    [InlineData(5, 60013, 1, "Game 3 of your match is being fought.")]
-    [InlineData(7, 60015, 0, "Game 5 of your match is being fought.")]
-    [InlineData(4, 0, 0, "Game 3 of your match begins soon.")]
-    [InlineData(7, 0, 0, "All five games are fought: the result is being counted.")]
-    public void A_knockout_match_decided_before_its_fifth_game_reads_as_won_or_lost_not_as_five_games_fought(int match_state, int cur_fid, int match_result, string text)
+    // match step, running fight, match result, the step's game as the records tell it (won 1, lost 0, not told -1), games won and lost
+    [InlineData(5, 0, 1, -1, 0, 0, "You have won your match: it is decided before its last games.")]
+    [InlineData(6, 0, 2, -1, 0, 0, "You have lost your match: it is decided before its last games.")]
+    [InlineData(7, 0, 1, -1, 0, 0, "You have won your match: it is decided before its last games.")]
+    [InlineData(5, 60013, 1, -1, 0, 0, "Game 3 of your match is being fought.")]
+    [InlineData(7, 60015, 0, -1, 0, 0, "Game 5 of your match is being fought.")]
+    [InlineData(4, 0, 0, -1, 0, 0, "Game 3 of your match begins soon.")]
+    [InlineData(7, 0, 0, -1, 0, 0, "All five games are fought: the result is being counted.")]
+    // A game whose fight is over reads as won or lost, with the match's games so far, while the match is undecided.
+    [InlineData(3, 0, 0, 1, 1, 0, "You won game 1: 1 to 0 in your match. Game 2 begins soon.")]
+    [InlineData(6, 0, 0, 0, 2, 2, "You lost game 4: 2 to 2 in your match. Game 5 begins soon.")]
+    [InlineData(5, 0, 1, 1, 3, 0, "You have won your match: it is decided before its last games.")]
+    [InlineData(4, 60012, 0, 1, 2, 0, "Game 2 of your match is being fought.")]
+    public void A_knockout_match_step_reads_its_game_being_fought_won_or_lost_or_the_match_decided(int match_state, int cur_fid, int match_result, int game, int wins, int losses, string text)
     {
         Helpers.ContentTablesTests.InstallTexts();
-        Assert.Equal(text, KFJZTXLTMainLogic.FightTips(match_state, cur_fid, match_result));
+        Assert.Equal(text, KFJZTXLTMainLogic.FightTips(match_state, cur_fid, match_result, game < 0 ? null : (game == 1, wins, losses)));
+    }
+
+    [Fact]
+    public void The_game_of_a_step_is_read_from_the_players_match_record_once_its_fight_has_a_winner()
+    {
+        var own = new KFJZTXLTMatchRecordFields { blue_lt_score = 1, red_lt_score = 1, show_order = 1 };
+        for (var g = 1; g <= 5; g++)
+            own.games.Add((g, new KFJZTXLTFightWatchDataFields { fight_id = g <= 2 ? 60010 + g : 0, fight_result = g switch { 1 => 2, 2 => 1, _ => 0 } }));
+        Assert.Equal((false, 1, 1), KFJZTXLTMainLogic.GameOfStep(own, 3));
+        Assert.Equal((true, 1, 1), KFJZTXLTMainLogic.GameOfStep(own, 4));
+        // The step's game not fought yet (or not counted): nothing to tell but the game to come.
+        Assert.Null(KFJZTXLTMainLogic.GameOfStep(own, 5));
     }
 
     [Theory]

@@ -8,8 +8,8 @@ namespace DevServer.Game.Handlers;
 /// The knockout's games, fought by the battle resolver. A match is the best of five: game n pits the first seat's
 /// army n against the second's, the attacker (the first seat) winning the game only by winning its fight, and the
 /// first to three games goes on. The player's games are fought from the armies he set for the stage (an army he left
-/// unset is led by his strongest hero not leading another, half pikemen and half archers of the stage's force, or
-/// the first kinds no ban of the match holds), against the rival seat's armies; each is fought when the knockout's
+/// unset is led by his strongest hero not leading another, with the soldiers his city holds up to the stage's force,
+/// no banned kind among them), against the rival seat's armies; each is fought when the knockout's
 /// step reaches it (the running game played round by round in the viewer, a game reached unwatched told whole), its
 /// sides and result kept in the player's matches. The pairs without the player fight the same way between the seats'
 /// own armies, each told whole when its text report or viewer asks for it once the knockout has played it. The
@@ -78,10 +78,31 @@ public static class TournamentKnockoutGames
             var free = heroes.Where(h => !m.Armies.Any(a => a.HeroHid == h.Hid)).ToList();
             var unsetBefore = Enumerable.Range(1, game - 1).Count(n => !m.Armies.Any(a => a.Number == n));
             hero = free.Count > 0 ? free[unsetBefore % free.Count] : null;
-            rows = Rows(4, 6, bans);
+            rows = Held(c, bans);
         }
         var lead = hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(player.Name, player.Level);
         return new BattleSide(player.Uid, player.Name, player.Level, "Knockout", lead, rows);
+    }
+
+    /// <summary>
+    /// The soldiers an unset army fields: those in the barracks of the player's city, the kinds he holds most of first and no kind
+    /// the match bans, up to the stage's force. A lord who holds none fields none, and his army loses its game.
+    /// </summary>
+    private static List<BattleRow> Held(RequestContext c, IReadOnlyCollection<int> bans)
+    {
+        var rows = new List<BattleRow>();
+        var left = (long)ArmyForce;
+        var held = ArmyTables.Soldiers.Keys.Where(k => k is >= 1 and <= 12 && !bans.Contains(k))
+            .Select(k => (Sid: k, Count: Ledger.SoldiersReady(c, k), People: Math.Max(1, ArmyTables.Soldiers[k].People)))
+            .Where(h => h.Count > 0).OrderByDescending(h => h.Count).ThenBy(h => h.Sid);
+        foreach (var (sid, count, people) in held)
+        {
+            var n = Math.Min(count, left / people);
+            if (n <= 0) continue;
+            rows.Add(new BattleRow(sid, (int)n));
+            left -= n * people;
+        }
+        return rows;
     }
 
     /// <summary>Whether a match of a stage is over, the knockout being at that stage and step.</summary>

@@ -133,11 +133,24 @@ public static class TournamentKnockoutHandlers
         if (before != now) c.Push(ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE, new WireWriter().Write(new KFJZTXLTBroadcast()));
     }
 
-    /// <summary>What a session is told the change of: the stage and the player's match step in it.</summary>
+    /// <summary>What a session is told the change of: the stage, the player's match step in it, and whether his game of the step is being fought.</summary>
     private static int Standing(RequestContext c)
     {
         var (stage, _, step) = StageOf(c);
-        return stage * 10 + step;
+        return stage * 100 + step * 10 + (RunningFid(c, stage, step) > 0 ? 1 : 0);
+    }
+
+    /// <summary>
+    /// The fight id of the player's game of a match step (3 to 7) while its fight is being fought; 0 before it is
+    /// fought, once its fight is over, or in another step.
+    /// </summary>
+    private static int RunningFid(RequestContext c, int stage, int step)
+    {
+        if (step is < 3 or > 7 || !TournamentHandlers.IsRegistered(c)) return 0;
+        var all = TournamentKnockoutPhaseHandlers.MatchesOf(c);
+        int fid;
+        lock (all) fid = all.Games.GetValueOrDefault(stage)?.FirstOrDefault(g => g.Number == step - 2)?.Fid ?? 0;
+        return fid > 0 && !TroopFightHandlers.HasEnded(c, fid) ? fid : 0;
     }
 
     private static void Overview(RequestContext c)
@@ -149,7 +162,7 @@ public static class TournamentKnockoutHandlers
         var g = GuessOf(c);
         lock (g) guessed = g.Upos;
         var told = Told.GetValue(c.Session, static _ => new System.Runtime.CompilerServices.StrongBox<int>(0));
-        lock (told) told.Value = stage * 10 + step;
+        lock (told) told.Value = stage * 100 + step * 10;
         if (stage == 0)
         {
             c.Push(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter().Write(new KFJZTXLTOverview<KFJZTXLTUserInfoFields> { text = "The knockout has not begun." }));
@@ -160,9 +173,9 @@ public static class TournamentKnockoutHandlers
         var bracket = TournamentKnockoutGames.Bracket(c, registered, stage, step);
         var lostAt = registered ? TournamentKnockoutGames.LostAt(bracket) : 0;
         var inMatch = registered && stage <= 4 && (lostAt == 0 || lostAt == stage);
-        var gameFid = 0;
-        if (inMatch && step is >= 3 and <= 7 && bracket[stage].FirstOrDefault(p => p.Own) is { } own && own.Games.FirstOrDefault(g => g.Number == step - 2) is { } running)
-            gameFid = running.Fid;
+        // The game of the step is told running while its fight is fought; once it is over, as won or lost.
+        var gameFid = inMatch ? RunningFid(c, stage, step) : 0;
+        lock (told) told.Value = Standing(c);
         // The player's match is decided once a side has its three games, though the steps of games left come round:
         // its result is told from then on, while no game of his runs.
         var ownPair = inMatch ? bracket[stage].FirstOrDefault(p => p.Own) : null;
@@ -229,9 +242,12 @@ public static class TournamentKnockoutHandlers
         var list = new List<KFJZTXLTMatchRecordFields>();
         var decided = TournamentKnockoutGames.Decided(asked, stage, step);
         var played = decided ? TournamentKnockoutGames.MostGames : asked == stage && step is >= 3 and <= 7 ? step - 3 : 0;
-        foreach (var pair in TournamentKnockoutGames.Bracket(c, registered, stage, step)[asked])
+        var bracket = TournamentKnockoutGames.Bracket(c, registered, stage, step);
+        // The player's game of the step counts among his match's games once its fight is over.
+        var ownPlayed = !decided && asked == stage && step is >= 3 and <= 7 && RunningFid(c, stage, step) == 0 ? step - 2 : played;
+        foreach (var pair in bracket[asked])
         {
-            var shown = pair.Games.Where(g => g.Number <= played).ToList();
+            var shown = pair.Games.Where(g => g.Number <= (pair.Own ? ownPlayed : played)).ToList();
             var m = new KFJZTXLTMatchRecordFields
             {
                 match_result = decided ? (pair.BlueGoesOn ? 1 : 2) : 0, blue_name = pair.Own ? name : Seats[pair.Blue - 1], red_name = Seats[pair.Red - 1],

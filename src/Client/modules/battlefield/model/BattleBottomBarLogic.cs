@@ -107,7 +107,8 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
         }
         if (_vbox is UIBase box && box.getRectTransform() is { } column)
             (column.AnchorMin, column.AnchorMax, column.OffsetMin, column.OffsetMax) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
-        if (Input?.placeholder is { } hint) hint.setText(Lang.Get("CHAT_WORD_LIMITED"));
+        // The field's hint says its limit short enough to stand whole in skin 1's narrow field.
+        if (Input?.placeholder is { } hint) hint.setText(FieldLimit.Hint(CHAT_LIMIT));
         // The bar's own buttons act after their binding's handlers; the chat panel's, which no binding wires, take listeners of their own.
         owner.addClickFollower(_tool_key, () => onTool());
         owner.addClickFollower("c_task_btn", () => BattleTaskPanelLogic.ShowDialog());

@@ -204,9 +204,27 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         FillPanel(stage, [.. Enumerable.Range(0, seats).Select(_ => new KFJZTXLTUserInfo { user_name = Lang.Get("KFJZTX_SEAT_UNDECIDED") })]);
     }
 
-    /// <summary>The matches of the stage the bracket asked for fill its panel; any other records are not the bracket's.</summary>
+    /// <summary>
+    /// The player's match of the stage shown as its records told it at a step (stage × 10 + match step): the result of
+    /// the step's game once its fight is over. The step asked for is asked once.
+    /// </summary>
+    private KFJZTXLTMatchRecordFields? _own_record;
+    private int _own_record_step, _own_asked_step;
+    private bool _own_awaited;
+
+    /// <summary>
+    /// The matches of the stage the bracket asked for fill its panel; the records of the player's own stage asked for
+    /// its game's result tell the status; any other records are neither's.
+    /// </summary>
     public bool onBracketRecords(KFJZTXLTRecordPage page)
     {
+        if (_own_awaited && page.lt_state == _own_asked_step / 10 && page.lt_state != bracket_asked_state)
+        {
+            _own_awaited = false;
+            (_own_record, _own_record_step) = (page.records.FirstOrDefault(r => r.show_order >= 1), _own_asked_step);
+            if (is_show) updateRemainTime();
+            return true;
+        }
         if (bracket_asked_state < 1 || page.lt_state != bracket_asked_state) return false;
         bracket_asked_state = 0;
         FillPanel(page.lt_state, SeatsOf(page.records));
@@ -334,25 +352,45 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         _lt_next_match_time--;
     }
 
-    /// <summary>The state of the player's match: setting the armies, a game fought or awaited, the result awaited.</summary>
+    /// <summary>
+    /// The state of the player's match: setting the armies, a game being fought, won or lost, the next awaited, the
+    /// result awaited. A game step whose fight is over asks the match's records for the game's result.
+    /// </summary>
     public void updateFightInfo()
     {
-        var text = FightTips(_match_state, _cur_fid, _match_result);
+        var step = _jzlt_state * 10 + _match_state;
+        var game = _own_record_step == step && _own_record != null ? GameOfStep(_own_record, _match_state) : null;
+        if (game == null && _jzlt_state is >= 1 and <= 4 && _match_state is >= 3 and <= 6 && _cur_fid < 1 && _match_result == 0 && _own_asked_step != step)
+        {
+            (_own_asked_step, _own_awaited) = (step, true);
+            _skin.Service.onGetLTMatchRecord(_jzlt_state);
+        }
+        var text = FightTips(_match_state, _cur_fid, _match_result, game);
         Show("c_txt_fight_tips", text != null);
         Show("c_img_text_bg", text != null);
         if (text != null) Text("c_txt_fight_tips", text);
     }
 
+    /// <summary>The game of a match step (3 to 7) as the player's match record tells it: won or not, and the games each side has won; none before it is fought.</summary>
+    public static (bool Won, int Wins, int Losses)? GameOfStep(KFJZTXLTMatchRecordFields own, int match_state) =>
+        own.games.FirstOrDefault(g => g.Game == match_state - 2).Watch is { fight_id: > 0, fight_result: 1 or 2 } w
+            ? (w.fight_result == 1, own.blue_lt_score, own.red_lt_score) : null;
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>
-    /// The text of a match step (2 armies, 3 to 7 the games) with or without its fight running, a match decided
-    /// before its last game told as won or lost; none for another step.
+    /// The text of a match step (2 armies, 3 to 7 the games) with its fight running, its game won or lost (the
+    /// <paramref name="game"/> the records tell) or the next awaited, a match decided before its last game told as
+    /// won or lost; none for another step.
     /// </summary>
-    public static string? FightTips(int match_state, int cur_fid, int match_result) => match_state switch
+    public static string? FightTips(int match_state, int cur_fid, int match_result, (bool Won, int Wins, int Losses)? game = null) => match_state switch
     {
         2 => Lang.Get("CONFIGING_LEGION_STATE"),
-        >= 3 and <= 7 when cur_fid >= 1 => Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", (match_state - 2).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
+        >= 3 and <= 7 when cur_fid >= 1 => Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", Num(match_state - 2), StringComparison.Ordinal),
         >= 3 and <= 7 when match_result is 1 or 2 => Lang.Get(match_result == 1 ? "KFJZTX_LT_MATCH_DECIDED_WIN" : "KFJZTX_LT_MATCH_DECIDED_LOSE"),
-        >= 3 and <= 6 => Lang.Get("KFJZTX_FIGHT_WAIT_NEXT").Replace("{num}", (match_state - 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
+        >= 3 and <= 6 when game is { } g => Lang.Get(g.Won ? "KFJZTX_LT_GAME_WON" : "KFJZTX_LT_GAME_LOST").Replace("{num}", Num(match_state - 2), StringComparison.Ordinal)
+            .Replace("{next}", Num(match_state - 1), StringComparison.Ordinal).Replace("{won}", Num(g.Wins), StringComparison.Ordinal).Replace("{lost}", Num(g.Losses), StringComparison.Ordinal),
+        >= 3 and <= 6 => Lang.Get("KFJZTX_FIGHT_WAIT_NEXT").Replace("{num}", Num(match_state - 1), StringComparison.Ordinal),
         7 => Lang.Get("KFJZTX_LT_MATCH_WAIT_FOR_COMPUTE"),
         _ => null,
     };
