@@ -23,12 +23,12 @@ public sealed class KFJZTXSoldierBanLogic : IViewBehaviour
     public UITemplate? _select_item;
     public List<int> _ban_list = [];
 
-    public KFJZTXSoldierBanLogic(TemplateBase owner, IKFJZTXSkin skin)
+    /// <param name="first_title">The language row the first countdown writes before its seconds, none for bare seconds.</param>
+    public KFJZTXSoldierBanLogic(TemplateBase owner, IKFJZTXSkin skin, string? first_title)
     {
         _t = owner;
         _skin = skin;
-        // The countdown of a player still to choose says what it counts; the waiting one stands beside its words.
-        _first_prefix = Lang.Get("KFJZTX_LT_BAN_REMAIN_TIME");
+        _first_prefix = first_title == null ? "" : Lang.Get(first_title);
         _onSecond = updateTimeSecond;
         Show("c_can_remain_time", false);
         Show("c_img_wait", false);
