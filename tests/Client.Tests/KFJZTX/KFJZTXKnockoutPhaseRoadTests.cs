@@ -87,7 +87,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         Assert.Equal(5, new DevServer.Wire.WireReader(sent.Body).Read<Game.Wire.KFJZTXBanRequest>().sid);
         Assert.False(Reached(eye, "Ban"));
         Assert.False(Reached(eye, "Give up"));
-        if (skin == GameSkin.Skin.SKIN_2) eye.See("Waiting for the ban phase to end");
+        eye.See("Waiting for the ban phase to end");
 
         // The countdown runs out: the dialog closes, the knockout stays.
         h.FramesOnServerClock(() => !ban.is_show, "the ban dialog closed at the end of its countdown");
