@@ -13,6 +13,7 @@ namespace DevServer.Tests;
 public class CityPeopleTests
 {
     private const long Fancheng = 1000102;
+    private const long Xinye = 1000101;
 
     private sealed class Page : StatisticsPageReply<CityStatisticsFields, ResourceStatisticsFields, OutputStatisticsFields, HeroStatisticsFields,
         SoldierFields, ArmyStatisticsFields<SoldierFields>, DefenceStatisticsFields>;
@@ -61,5 +62,40 @@ public class CityPeopleTests
         var after = await PagesAsync(client);
         Assert.All(after, p => Assert.True(p.People == people && p.Morale == Math.Min(100, morale + 10) && p.Trend is null or 0,
             $"after a notice {p.Page} tells {p.People} people, morale {p.Morale}, trend {p.Trend}; wanted {people} and {Math.Min(100, morale + 10)}"));
+    }
+
+    /// <summary>Xinye's complaint on the statistics page, in its people push (entering it) and on the morale tip.</summary>
+    private static async Task<int[]> ComplaintsAsync(RawGameClient client)
+    {
+        var stats = (await AskAsync(client, ProcDef.STATISTICS_PROC_GET_STATISTICS_PAGE, new WireWriter().Write(new StatisticsPageRequest { tab = 0 }).ToArray())).Read<Page>();
+        var line = stats.cities.Single(x => x.city_cid == Xinye);
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 9, RawGameClient.Body(Xinye.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        var pushed = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_PEOPLE_CHANGE)).Body).Read<PeopleResFields>();
+        var tip = (await AskAsync(client, ProcDef.CITY_PROC_GET_MORALE_TIP, [])).Read<CityMoraleTipReply>();
+        return [line.city_complaint, line.complanit, pushed.complaint, tip.complaint];
+    }
+
+    [Fact]
+    public async Task Relief_takes_the_whole_complaint_away_on_every_page_and_at_once_in_the_city_s_people_while_prayers_leave_it()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests);
+        await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+
+        var before = await ComplaintsAsync(client);
+        Assert.True(before[0] > 0, "Xinye's complaint " + before[0]);
+        Assert.All(before, x => Assert.Equal(before[0], x));
+
+        byte[] Pacify(int option) => new WireWriter().Write(new CityOptionRequest { cid = Xinye, option = option }).ToArray();
+        await AskAsync(client, ProcDef.USER_PROC_ANFUBAIXING, Pacify(3));
+        var prayed = await ComplaintsAsync(client);
+        Assert.Equal(before, prayed);
+
+        await client.SendAsync(ProcDef.USER_PROC_ANFUBAIXING, 9, Pacify(4));
+        var pushed = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_PEOPLE_CHANGE)).Body).Read<PeopleResFields>();
+        Assert.Equal(0, pushed.complaint);
+        var after = await ComplaintsAsync(client);
+        Assert.Equal(new[] { 0, 0, 0, 0 }, after);
     }
 }

@@ -224,6 +224,9 @@ public sealed class CityCollectionRoadTests
         // Three empty slots, known empty once the city's slots came (an empty slot looks the same before): the first
         // one opens the picker in the city mode.
         h.Frames(() => CollPopUps.Logic<CityCollectionLogic>()?._coll_vec.Count == CityCollectionLogic.SLOTS, "the city's slots");
+        // While no item stands in the city the pane says how one is put in, never blank.
+        var none = Lang.Get("CITY_COLL_NONE_YET");
+        eye.SeeSoon(none);
         var slots = Slots(eye);
         Assert.Equal(3, slots.Count);
         var empty = slots.Select(x => eye.PictureAt(x.Centre)).ToList();
@@ -237,6 +240,7 @@ public sealed class CityCollectionRoadTests
         var added = Lang.Get("SOLDIER_PROP_ATTACK") + " of ";
         eye.SeeSoon(added);
         eye.See("+3.46%");
+        Assert.Null(eye.TrySee(none));
         // The item's picture stands in the slot it was put in; the other two stay empty.
         h.Frames(() => eye.PictureAt(Slots(eye)[0].Centre) != empty[0], "the first slot's picture");
         Assert.Equal(empty.Skip(1), Slots(eye).Skip(1).Select(x => eye.PictureAt(x.Centre)));
@@ -246,6 +250,7 @@ public sealed class CityCollectionRoadTests
         eye.PressSoon(Lang.Get("ARMOR_ACTION_UNDRESS"));
         await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_CITY_UNDRESS_COLL);
         h.Frames(() => eye.TrySee(added) == null, "the summary emptied");
+        eye.SeeSoon(none);
         eye.See("City collection");
     }
 

@@ -18,17 +18,19 @@ public sealed class GovernTextsTests
     public void The_tax_preview_rounds_a_half_to_even(int tax, int people, int gold_rate, long income) =>
         Assert.Equal(income, GovernTexts.TaxIncome(tax, people, gold_rate));
 
+    // Prayers and relief reach the people the city has (not its room for more); relief takes its whole complaint away.
     [Theory]
-    [InlineData(1, 10000, 9800, 50000, 200)]
-    [InlineData(2, 10000, 9800, 167, 17)]
-    [InlineData(3, 10000, 9800, 10000, 0)]
-    [InlineData(4, 10000, 9800, 10000, 0)]
-    [InlineData(1, 1234, 0, 6170, 62)]
-    [InlineData(2, 1234, 0, 21, 2)]
-    [InlineData(1, 1000, 1200, 5000, 0)]
-    [InlineData(7, 1000, 10, 0, 0)]
-    public void Pacifying_numbers_follow_the_population(int option, int max, int cur, long first, long second) =>
-        Assert.Equal((first, second), GovernTexts.PacifyNumbers(option, max, cur));
+    [InlineData(1, 10000, 9800, 5, 50000, 200)]
+    [InlineData(2, 10000, 9800, 5, 167, 17)]
+    [InlineData(3, 10000, 9800, 5, 9800, 0)]
+    [InlineData(4, 8000, 6000, 5, 6000, 5)]
+    [InlineData(4, 8000, 6000, 0, 6000, 0)]
+    [InlineData(1, 1234, 0, 0, 6170, 62)]
+    [InlineData(2, 1234, 0, 0, 21, 2)]
+    [InlineData(1, 1000, 1200, 0, 5000, 0)]
+    [InlineData(7, 1000, 10, 3, 0, 0)]
+    public void Pacifying_numbers_follow_the_city(int option, int max, int cur, int complaint, long first, long second) =>
+        Assert.Equal((first, second), GovernTexts.PacifyNumbers(option, max, cur, complaint));
 
     [Theory]
     [InlineData(1234, new long[] { 1234, 1234, 617, 493, 123 })]

@@ -263,7 +263,8 @@ public sealed class LevyAndPacifyRoadTests
         var anfu = gs.View("AnFuBaiXingDialog")!;
         h.Frames(() => Shown(anfu), "the pacifying dialog");
         Assert.Equal(Lang.Get("ANFU_ZHENZAI"), W<UIText>(anfu, "c_type_name").getText());
-        Assert.Equal(GovernTexts.PacifyText(4, 8000, 6000), W<UIText>(anfu, "c_introduce_text").getText());
+        // Relief reaches the city's 6000 people and takes its whole complaint (5) away.
+        Assert.Equal("Hand out grain to the 6000 people of the city; complaint falls 5 points.", W<UIText>(anfu, "c_introduce_text").getText());
         if (skin == GameSkin.Skin.SKIN_2)
         {
             // The pacifyings open under their button; the one shown is chosen again.

@@ -47,9 +47,12 @@ public sealed class StatisticsRoadTests
         OpenByLink(skin);
         eye.SeeSoon("Wancheng");
         Assert.Null(eye.TryButton(Lang.Get("RANN_BY_YONGWU"))); // the ranking shows on the heroes' page only
+        WholeAtItsSize(eye, "City", 3);
 
         eye.PressSoon("Heroes");
         eye.SeeSoon("Guan Yu");
+        WholeAtItsSize(eye, "Hero", 2);
+        WholeAtItsSize(eye, "City", 2);
         // The rankings open under their button, the first five in sight (the list scrolls to the rest), each on one line.
         eye.PressDropDown(Lang.Get("RANN_BY_YONGWU"), [.. new[] { "RANN_BY_CITY", "RANN_BY_LEVEL", "RANN_BY_LEADER", "RANN_BY_NEIZHENG", "RANN_BY_YONGWU" }.Select(Lang.Get)]);
         var read = h.Server.Traffic.LastRead();
@@ -105,6 +108,19 @@ public sealed class StatisticsRoadTests
         var header = Exact(eye, "Hero");
         return OnDialog(eye).Where(t => t.Box.Y > header.Box.Bottom && Math.Abs(t.Box.X + t.Box.Width / 2 - (header.Box.X + header.Box.Width / 2)) < header.Box.Width / 2)
             .OrderBy(t => t.Box.Y).Select(t => t.Shown).ToList();
+    }
+
+    /// <summary>
+    /// The names under a heading (at least <paramref name="least"/>) each stand whole on one line at the column's
+    /// own size: a column too narrow for its longest name breaks it or draws it smaller than its neighbours.
+    /// </summary>
+    private static void WholeAtItsSize(PlayerEye eye, string heading, int least)
+    {
+        var header = Exact(eye, heading);
+        var names = OnDialog(eye).Where(t => t.Box.Y > header.Box.Bottom && Math.Abs(t.Box.X + t.Box.Width / 2 - (header.Box.X + header.Box.Width / 2)) < header.Box.Width / 2).ToList();
+        Assert.True(names.Count >= least, $"under \"{heading}\": " + string.Join("; ", names));
+        Assert.All(names, t => Assert.True(PlayerEye.LinesOf(t.Component) == 1 && t.Component.FittedFontSize == t.Component.FontSize,
+            $"{t} under \"{heading}\" stands on {PlayerEye.LinesOf(t.Component)} lines at size {t.Component.FittedFontSize} of {t.Component.FontSize}"));
     }
 
     /// <summary>The readable texts of the statistics dialog.</summary>

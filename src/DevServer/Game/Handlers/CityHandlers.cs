@@ -612,6 +612,7 @@ public static class CityHandlers
             Tax = tax ?? CityResourceHandlers.TaxOf(c.Session, cid, people.Tax),
             FreePeople = ArmyHandlers.CityOf(c, cid)?.FreePeople ?? people.FreePeople,
             Morale = city == null ? people.Morale : StatisticsHandlers.MoraleOf(c, city),
+            Complaint = GovernHandlers.ComplaintOf(c.Session, cid),
         };
     }
 

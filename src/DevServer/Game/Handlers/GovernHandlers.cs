@@ -27,6 +27,8 @@ public static class GovernHandlers
         public HashSet<long> GivenUp = [];
         /// <summary>Each city levied, with the start of the server day of its last levy.</summary>
         public Dictionary<long, int> Levied = [];
+        /// <summary>What relief took off each city's complaint.</summary>
+        public Dictionary<long, int> ComplaintEased = [];
     }
 
     private static State Of(Session session) => session.PlayerState("government", static () => new State());
@@ -319,7 +321,27 @@ public static class GovernHandlers
         var asked = c.Body.Read<CityOptionRequest>();
         var (cid, option) = (asked.cid, asked.option);
         if (OwnCity(c, cid, "pacifying") is not { } city || option is < 1 or > 4) { Refuse(c, "The people cannot be pacified so.", $"pacify {option} in {cid}"); return; }
+        if (option == RELIEF)
+        {
+            var eased = ComplaintOf(c.Session, cid);
+            var state = Of(c.Session);
+            lock (state) state.ComplaintEased[cid] = state.ComplaintEased.GetValueOrDefault(cid) + eased;
+            c.Log.Info($"player {c.Session.Player!.Uid} handed out relief in {city.Name}: complaint {eased} lower");
+            if (c.Session.CurrentCid == cid) CityHandlers.PushGold(c, cid);
+        }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldTextReply { text = $"The people of {city.Name} are glad of {Options[option]}." }));
+    }
+
+    /// <summary>The pacifying option that hands out grain: it takes the whole of the city's complaint away.</summary>
+    internal const int RELIEF = 4;
+
+    /// <summary>A city's complaint as every page tells it: its state's less what relief took off, never below 0.</summary>
+    internal static int ComplaintOf(Session session, long cid)
+    {
+        var state = Of(session);
+        int eased;
+        lock (state) eased = state.ComplaintEased.GetValueOrDefault(cid);
+        return Math.Max(0, CityHandlers.StateOf(cid).People.Complaint - eased);
     }
 
     private static void PacifyAll(RequestContext c)

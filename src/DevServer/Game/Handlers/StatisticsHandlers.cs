@@ -116,11 +116,11 @@ public static class StatisticsHandlers
             city_cid = city.Cid, city_type_id = city.Type, city_name = city.Name, city_pos = city.WorldPos,
             city_tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, people.Tax),
             city_population = CityHandlers.PeopleCountOf(city),
-            city_morale = MoraleOf(c, city), city_complaint = people.Complaint,
+            city_morale = MoraleOf(c, city), city_complaint = GovernHandlers.ComplaintOf(c.Session, city.Cid),
             city_field = city.Buildings.Count(b => b.Type > 10), city_building = city.Buildings.Count,
             city_learning = live?.LevelOf(7) ?? 0, city_recruit = state?.Soldiers.Values.Sum() ?? 0,
             city_defence = state?.Defences.Values.Sum() ?? 0,
-            morale = MoraleOf(c, city), complanit = people.Complaint, morale_state = CityHandlers.MoraleSteady,
+            morale = MoraleOf(c, city), complanit = GovernHandlers.ComplaintOf(c.Session, city.Cid), morale_state = CityHandlers.MoraleSteady,
         };
     }
 

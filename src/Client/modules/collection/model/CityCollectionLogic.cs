@@ -115,9 +115,16 @@ public sealed class CityCollectionLogic : IViewBehaviour
         return ("", Join(pieces.Take(6)), Join(pieces.Skip(6)));
     }
 
-    private void showSummary(string summary)
+    /// <summary>
+    /// What the summary pane says: the attributes the items add, or, while none adds any (a city with empty slots),
+    /// that an empty slot takes an item, so the pane never stands blank.
+    /// </summary>
+    public static string PaneText(string summary) => summary.Length > 0 ? summary : Lang.Get("CITY_COLL_NONE_YET") + "\n";
+
+    private void showSummary(string attributes)
     {
-        Summary = summary;
+        Summary = attributes;
+        var summary = PaneText(attributes);
         if (_skin.Skin1)
         {
             if (_c_vbox == null) return;

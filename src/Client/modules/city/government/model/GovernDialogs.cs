@@ -304,7 +304,7 @@ public sealed class AnFuLogic : IViewBehaviour
         c_type_name?.setText(name);
         c_do_btn?.setTitleText(name);
         if (all) c_introduce_text?.setText(GovernTexts.PacifyAllIntroKey(option) is { Length: > 0 } intro ? Lang.Get(intro) : "");
-        else c_introduce_text?.setText(GovernTexts.PacifyText(option, _skin.City.getMaxPeople(), _skin.City.getCurrentPeople()));
+        else c_introduce_text?.setText(GovernTexts.PacifyText(option, _skin.City.getMaxPeople(), _skin.City.getCurrentPeople(), _skin.City.getComplaint()));
     }
 
     private void onDo()

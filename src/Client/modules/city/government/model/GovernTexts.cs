@@ -31,12 +31,16 @@ public static class GovernTexts
     public static string LevyText(int kind, int people) =>
         LevyNameKey(kind) is { Length: > 0 } key ? Lang.Get("ZHENGSHOU_WUZI") + Lang.Get(key) + " " + Num(LevyAmount(kind, people)) : "";
 
-    /// <summary>The two numbers of a pacifying option's text for the city's maximum and current population.</summary>
-    public static (long First, long Second) PacifyNumbers(int option, int max, int cur) => option switch
+    /// <summary>
+    /// The two numbers of a pacifying option's text for the city's maximum and current population and its complaint:
+    /// prayers and relief reach the people the city has, and relief takes the whole complaint away.
+    /// </summary>
+    public static (long First, long Second) PacifyNumbers(int option, int max, int cur, int complaint) => option switch
     {
         1 => (5L * max, (long)Math.Round(Math.Min(max * 0.05, Math.Max(0, max - cur)), MidpointRounding.ToEven)),
         2 => ((long)Math.Round(max * 0.1 * 0.1666666666666667, MidpointRounding.ToEven), (long)Math.Round(max * 0.01 * 0.1666666666666667, MidpointRounding.ToEven)),
-        3 or 4 => (max, 0),
+        3 => (cur, 0),
+        4 => (cur, Math.Max(0, complaint)),
         _ => (0, 0),
     };
 
@@ -57,11 +61,11 @@ public static class GovernTexts
     };
 
     /// <summary>The current-city text of a pacifying option with its numbers.</summary>
-    public static string PacifyText(int option, int max, int cur)
+    public static string PacifyText(int option, int max, int cur, int complaint)
     {
         var key = PacifyIntroKey(option);
         if (key.Length == 0) return "";
-        var (first, second) = PacifyNumbers(option, max, cur);
+        var (first, second) = PacifyNumbers(option, max, cur, complaint);
         return Lang.Get(key).Replace("{0}", Num(first), StringComparison.Ordinal).Replace("{1}", Num(second), StringComparison.Ordinal);
     }
 
