@@ -95,6 +95,8 @@ public sealed class CityGrounds
                 text.Transform.SetParent(rt, true);
                 text.SceneObject.SetActive(g.Node.ActiveSelf);
             }
+            // The label is a level wide; a longer time (hours) runs out on both sides on its one line, never broken.
+            g.Label.HorizontalOverflow = HorizontalWrapMode.Overflow;
             // The label's middle moved onto its ground's middle, in the layer's units.
             var label = g.Label.RectTransform;
             var shift = rt.InverseTransformVector(Middle((RectTransform)g.Node.Transform) - Middle(label));
