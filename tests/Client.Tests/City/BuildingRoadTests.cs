@@ -125,13 +125,21 @@ public sealed class BuildingRoadTests
         Assert.Equal(new Wire().I64(1000101).I32(15, 5).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_BUILD_BUILDING));
         h.Frames(() => !PopUpManager.Instance.isShow(sure) && !PopUpManager.Instance.isShow(picker), "both dialogs closing");
         // The slot greys with its countdown, and the resources drop by the cost.
-        h.Frames(() => inner.LabelOf(15).StartsWith("Lv.0  00:", StringComparison.Ordinal), "the countdown of ground 15");
+        // A slot at work shows its time: skin 2 beside its level, skin 1 alone.
+        string working = skin == GameSkin.Skin.SKIN_2 ? "Lv.0  00:" : "00:";
+        h.Frames(() => inner.LabelOf(15).StartsWith(working, StringComparison.Ordinal), "the countdown of ground 15");
         Assert.Equal(new Engine.Color32(170, 170, 170, 255), (Engine.Color32)inner.PictureOf(15)!.Color);
-        // The countdown is read beside the greyed building, not written over its picture.
+        // Skin 2 writes the countdown beside the greyed building, not over its picture; skin 1, whose label stands
+        // between the next row's grounds with room for a level only, across the middle of the building's own ground.
         h.Step();
-        var countdown = eye.SeeSoon(inner.LabelOf(15)[..8]);
+        h.Frames(() => eye.Texts().Any(t => t.Component == inner.LabelTextOf(15) && t.Readable), "the countdown read");
+        var countdown = eye.Texts().First(t => t.Component == inner.LabelTextOf(15));
         var drawn = Kingdoms.Testing.PlayerEye.ScreenBox(inner.PictureOf(15)!.RectTransform!);
-        Assert.False(countdown.Box.Overlaps(drawn), $"the countdown at {countdown.Box} on the building's picture at {drawn}");
+        if (skin == GameSkin.Skin.SKIN_2)
+            Assert.False(countdown.Box.Overlaps(drawn), $"the countdown at {countdown.Box} on the building's picture at {drawn}");
+        else
+            Assert.True(Math.Abs(countdown.Box.X + countdown.Box.Width / 2 - (drawn.X + drawn.Width / 2)) < 2 && Math.Abs(countdown.Box.Y + countdown.Box.Height / 2 - (drawn.Y + drawn.Height / 2)) < 2,
+                $"the countdown at {countdown.Box} off the middle of its ground at {drawn}");
         // Against what the old record gives at the new record's time: the 40 food of the cost (the push states whole amounts).
         var after = City(skin).getCityRes(CityResType.FOOD)!;
         Assert.NotSame(food, after);
@@ -165,7 +173,7 @@ public sealed class BuildingRoadTests
         var sure = View(skin, "UpgradeSureDialog");
         h.Frames(() => PopUpManager.Instance.isShow(sure), "the confirmation");
         h.Tap(W<UIButton>(sure, "c_btn_ok"));
-        h.Frames(() => inner.LabelOf(15).StartsWith("Lv.0  00:", StringComparison.Ordinal), "the countdown of ground 15");
+        h.Frames(() => inner.LabelOf(15).StartsWith(skin == GameSkin.Skin.SKIN_2 ? "Lv.0  00:" : "00:", StringComparison.Ordinal), "the countdown of ground 15");
         TapGround(h, inner.PictureOf(15)!);
         var general = View(skin, "BuildingUpgradeDialog");
         h.Frames(() => PopUpManager.Instance.isShow(general) && W<UIButton>(general, "c_btn_free_speed").isVisible(), "the free speed-up of the last minute");

@@ -14,11 +14,14 @@ public sealed class CityLevelLabelSeenTests
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
-        // The new lord's inner city: the government, the wall's gate and eight buildings, each with its level.
-        h.Frames(() => eye.Texts().Count(t => t.Readable && t.Shown.StartsWith("Lv.", StringComparison.Ordinal)) == 10, "every building's level");
+        // The new lord's inner city: the government, the wall's gate and eight buildings, each with its level (the house
+        // at work with its time left).
+        static bool LevelOrTime(string shown) => shown.StartsWith("Lv.", StringComparison.Ordinal) || System.Text.RegularExpressions.Regex.IsMatch(shown, @"^\d\d:\d\d$");
+        h.Frames(() => eye.Texts().Count(t => t.Readable && LevelOrTime(t.Shown)) == 10, "every building's level");
         // The buildings' pictures are named by their kind.
         var buildings = eye.Pictures().Where(p => p.Name.All(char.IsAsciiDigit)).ToList();
         Assert.Equal(10, buildings.Count);
+        // An idle building's level (a working one's time stands over its own greyed picture, see below).
         var levels = eye.Texts().Where(t => t.Shown.StartsWith("Lv.", StringComparison.Ordinal)).Select(eye.Glyphs).ToList();
         foreach (var letters in levels)
         {
@@ -31,6 +34,71 @@ public sealed class CityLevelLabelSeenTests
                         Assert.True(sprite.AlphaAt((x - b.Box.X) / b.Box.Width, (y - b.Box.Y) / b.Box.Height) < 0.5f,
                             $"a level at {letters} lies over {b} at {x:0},{y:0}");
             }
+        }
+    }
+
+    /// <summary>
+    /// The new lord's city with every building at work: the label of one at work (a level with its countdown, "Lv.0
+    /// 00:57", was wider than the gap between the next row's grounds) draws no letter over another ground's picture,
+    /// bare or built, in either scene.
+    /// </summary>
+    [Fact]
+    public async Task A_working_building_s_level_and_countdown_lie_over_no_neighbour_s_picture()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1, realFonts: true);
+        await EnterBareAsync(h);
+        var router = Game.skin_1.CityRouter.Instance;
+        h.Frames(() => router.GroundsOf(Game.CitySceneType.INNER) is { IsStale: false } g && g.LabelOf(1) != "", "the government drawn");
+        var eye = new PlayerEye(h.Headless);
+        foreach (var scene in new[] { Game.CitySceneType.INNER, Game.CitySceneType.OUTER })
+        {
+            router.Show(scene);
+            h.Frames(() => router.GroundsOf(scene) is { IsStale: false }, "the grounds of " + scene);
+            var grounds = router.GroundsOf(scene)!;
+            var buildings = router.building_list(scene);
+            // Every building of the new lord's city at work, as the guide's hotel is at its first build.
+            foreach (var b in buildings.Values.Where(b => b.bid > 0 && grounds.IsFreeGround(b.block_pos))) b.state = 1;
+            grounds.Refresh();
+            h.Step();
+            h.Step();
+            var texts = eye.Texts();
+            var pictures = grounds.Slots.Where(p => grounds.PictureOf(p)!.SceneObject.ActiveInHierarchy).ToDictionary(p => p, p => grounds.PictureOf(p)!);
+            // Where each ground's picture is drawn (kept in its proportions inside its box).
+            var drawn = eye.Pictures().Where(p => pictures.ContainsValue(p.Component)).ToDictionary(p => p.Component, p => p.Box);
+            int working = 0;
+            foreach (var pos in pictures.Keys.Where(p => buildings.TryGetValue(p, out var b) && b.state != 0))
+            {
+                var level = texts.Single(t => t.Component == grounds.LabelTextOf(pos));
+                Assert.True(level.Readable, $"ground {pos}'s level {level} in {scene}");
+                Assert.Contains(":", level.Shown, StringComparison.Ordinal);
+                working++;
+                // The middle half of each letter, where a letter is read (a flag's or a tuft's tip at a neighbour's
+                // corner may touch a letter's edge).
+                foreach (var letter in LetterBoxes(level.Component).Select(l => new RectangleF(l.X + l.Width / 4, l.Y + l.Height / 4, l.Width / 2, l.Height / 2)))
+                    foreach (var (other, picture) in pictures.Where(p => p.Key != pos))
+                    {
+                        if (!drawn.TryGetValue(picture, out var box) || !box.Overlaps(letter) || picture.ActiveSprite is not { } sprite) continue;
+                        for (float x = MathF.Max(letter.X, box.X); x <= MathF.Min(letter.Right, box.Right); x++)
+                            for (float y = MathF.Max(letter.Y, box.Y); y <= MathF.Min(letter.Bottom, box.Bottom); y++)
+                                if (sprite.AlphaAt((x - box.X) / box.Width, (y - box.Y) / box.Height) >= 0.5f)
+                                    Assert.Fail($"ground {pos}'s level {level} lies over ground {other}'s picture at {x:0},{y:0} in {scene} ({FramePicture.WriteFailure(h.Headless, letter)})");
+                    }
+            }
+            Assert.True(working >= 5, $"{working} buildings at work in {scene}");
+        }
+    }
+
+    // The screen box of each letter a text drew (its outline's copies included), four corners to a letter.
+    private static IEnumerable<RectangleF> LetterBoxes(Engine.UI.Text text)
+    {
+        var m = text.Transform.LocalToWorldMatrix;
+        var cam = text.Canvas?.RootCanvas.EventCamera;
+        var corners = text.GetMesh().Vertices.Select(v => Engine.UI.RectTransformUtility.WorldToScreenPoint(cam, System.Numerics.Vector3.Transform(v.Position, m))).ToList();
+        for (int i = 0; i + 3 < corners.Count; i += 4)
+        {
+            var quad = corners.GetRange(i, 4);
+            float x = quad.Min(c => c.X), y = quad.Min(c => c.Y);
+            yield return new RectangleF(x, y, quad.Max(c => c.X) - x, quad.Max(c => c.Y) - y);
         }
     }
 

@@ -82,8 +82,8 @@ public sealed class CityScenesRoadTests
         var (government, ground) = skin == GameSkin.Skin.SKIN_2 ? ("6wall", "inner_ground_wall") : ("6", "ground_empty");
         Assert.Equal((government, "13", ground), (inner.PictureOf(1)!.Sprite!.Name, inner.PictureOf(6)!.Sprite!.Name, inner.PictureOf(15)!.Sprite!.Name));
         Assert.Equal(11, inner.findEmptyGroundBlockPos());
-        // The house upgrading in slot 9 shows its level and the time the construction queue counts.
-        h.Frames(() => inner.LabelOf(9).StartsWith("Lv.2  ", StringComparison.Ordinal), "the countdown of slot 9");
+        // The house upgrading in slot 9 shows the time the construction queue counts (skin 2 beside its level).
+        h.Frames(() => inner.LabelOf(9).StartsWith(skin == GameSkin.Skin.SKIN_2 ? "Lv.2  0" : "0", StringComparison.Ordinal), "the countdown of slot 9");
         var first = inner.LabelOf(9);
         h.Step(1.1f);
         h.Step();

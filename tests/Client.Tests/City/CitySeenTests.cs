@@ -363,11 +363,13 @@ public sealed class CitySeenTests
         // The slot counts its building down; its dialog speeds the work up to its end.
         SeenText? Label(string start) => eye.Texts().FirstOrDefault(t => t.Readable && t.Shown.StartsWith(start, StringComparison.Ordinal)
             && Math.Abs(t.Box.X + t.Box.Width / 2 - ground.Centre.X) < ground.Box.Width && Math.Abs(t.Box.Y - ground.Centre.Y) < ground.Box.Height);
-        Until(eye, () => Label("Lv.0  ") != null, "the house at work");
+        // A slot at work shows its time: skin 2 beside its level, skin 1 alone.
+        string working = skin == GameSkin.Skin.SKIN_2 ? "Lv.0  00:" : "00:";
+        Until(eye, () => Label(working) != null, "the house at work");
         eye.PressAt(ground.Centre);
         eye.PressSoon("Free speed-up"); // free for the last minutes
         // At rest a slot shows no time: skin 1 its level alone, skin 2 its level in the badge by its name.
-        bool AtLevelOne() => Label("Lv.0  ") == null && Label("Lv.1  ") == null && (skin == GameSkin.Skin.SKIN_2 || Label("Lv.1") != null);
+        bool AtLevelOne() => Label(working) == null && Label("Lv.1  ") == null && (skin == GameSkin.Skin.SKIN_2 || Label("Lv.1") != null);
         Until(eye, AtLevelOne, "the house built");
 
         // Upgraded, its dialog counts the work down; cancelled there, the house stands at level 1 with nothing to count.

@@ -7,9 +7,10 @@ namespace Client.Tests.CityScenes;
 /// <summary>A level in English word order: "Lv 42" after the name it belongs to.</summary>
 public sealed class LevelWordSeenTests
 {
-    // The sample city's house in slot 9, at level 2 and being raised.
+    // The sample city's house in slot 9, at level 2 and being raised, eight minutes left: skin 2 writes its level and
+    // time, skin 1 its time alone.
     private static SeenText? House(PlayerEye eye) =>
-        eye.Texts().FirstOrDefault(t => t.Readable && t.Shown.StartsWith("Lv.2  ", StringComparison.Ordinal));
+        eye.Texts().FirstOrDefault(t => t.Readable && (t.Shown.StartsWith("Lv.2  ", StringComparison.Ordinal) || System.Text.RegularExpressions.Regex.IsMatch(t.Shown, @"^0[5-8]:\d\d$")));
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, "‹")]

@@ -20,9 +20,10 @@ public sealed class SpeedUpItemSeenTests
     private static Func<SeenButton, bool> OnLineOf(SeenText line) =>
         b => Math.Abs(b.Centre.Y - (line.Box.Y + line.Box.Height / 2)) < line.Box.Height + 30;
 
-    // The sample city's house in slot 9 is being raised to level 3, eight minutes left.
+    // The sample city's house in slot 9 is being raised to level 3, eight minutes left: skin 2 writes its level and
+    // time, skin 1 its time alone.
     private static SeenText? AtWork(PlayerEye eye) =>
-        eye.Texts().FirstOrDefault(t => t.Readable && t.Shown.StartsWith("Lv.2  ", StringComparison.Ordinal));
+        eye.Texts().FirstOrDefault(t => t.Readable && (t.Shown.StartsWith("Lv.2  ", StringComparison.Ordinal) || System.Text.RegularExpressions.Regex.IsMatch(t.Shown, @"^0[5-8]:\d\d$")));
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]

@@ -34,6 +34,8 @@ public sealed class CityGrounds
     private readonly SortedDictionary<int, (Image Picture, Text Label, Text? Name, SceneObject Node)> _grounds = new();
     private readonly Dictionary<int, ICityGroundView> _views = new();
     private readonly HashSet<int> _working = new();
+    // Where each label this scene draws itself stands under its idle building and across its working one, by block position.
+    private readonly Dictionary<int, (Vector2 Idle, Vector2 Working)> _labelPlaces = new();
     private readonly Action<object?> _onChanged;
     private bool _stale = true;
 
@@ -77,8 +79,7 @@ public sealed class CityGrounds
     /// </summary>
     private void RaiseLabels(Transform holder)
     {
-        var plain = _grounds.Where(g => !_views.ContainsKey(g.Key)).Select(g => g.Value).ToList();
-        if (plain.Count == 0) return;
+        if (_grounds.Keys.All(_views.ContainsKey)) return;
         var layer = new SceneObject("Labels", rect: true);
         var rt = (RectTransform)layer.Transform;
         rt.SetParent(holder, false);
@@ -87,14 +88,26 @@ public sealed class CityGrounds
         rt.OffsetMin = Vector2.Zero;
         rt.OffsetMax = Vector2.Zero;
         rt.SetAsLastSibling();
-        foreach (var g in plain)
+        foreach (var (pos, g) in _grounds.Where(g => !_views.ContainsKey(g.Key)))
         {
             foreach (var text in TextsOf(g))
             {
                 text.Transform.SetParent(rt, true);
                 text.SceneObject.SetActive(g.Node.ActiveSelf);
             }
+            // The label is a level wide; a longer time (hours) runs out on both sides on its one line, never broken.
+            g.Label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+            // The label's middle moved onto its ground's middle, in the layer's units.
+            var label = g.Label.RectTransform;
+            var shift = rt.InverseTransformVector(Middle((RectTransform)g.Node.Transform) - Middle(label));
+            _labelPlaces[pos] = (label.AnchoredPosition, label.AnchoredPosition + new Vector2(shift.X, shift.Y));
         }
+    }
+
+    private static Vector3 Middle(RectTransform rt)
+    {
+        var c = rt.GetWorldCorners();
+        return (c[0] + c[2]) / 2;
     }
 
     // A slot's level and, where its template has one, its name.
@@ -252,7 +265,7 @@ public sealed class CityGrounds
         if (_views.TryGetValue(pos, out var view))
         {
             if (record != null && record.state != 0) _working.Add(pos); else _working.Remove(pos);
-            g.Label.text = record != null ? LabelFor(record) : "";
+            g.Label.text = record != null ? LabelFor(pos, record) : "";
             view.UpdateBuilding(record, type);
             return;
         }
@@ -261,14 +274,14 @@ public sealed class CityGrounds
             g.Picture.Sprite = BuildingFigures.Of(_skin.GetBuildingSprite, b.bid, b.level);
             g.Picture.Color = b.state != 0 ? WORKING_COLOR : new Color32(255, 255, 255, 255);
             if (b.state != 0) _working.Add(pos); else _working.Remove(pos);
-            g.Label.text = LabelFor(b);
+            ShowLabel(pos, g.Label, LabelFor(pos, b), b.state != 0);
             if (g.Name != null) g.Name.text = b.name ?? "";
             return;
         }
         _working.Remove(pos);
         g.Picture.Color = new Color32(255, 255, 255, 255);
         g.Picture.Sprite = _skin.GetGroundSprite("ground_empty");
-        g.Label.text = "";
+        ShowLabel(pos, g.Label, "", false);
         if (g.Name != null) g.Name.text = "";
     }
 
@@ -280,15 +293,36 @@ public sealed class CityGrounds
         foreach (var pos in _working)
             if (buildings.TryGetValue(pos, out var b) && _grounds.TryGetValue(pos, out var g))
             {
-                var text = LabelFor(b);
+                var text = LabelFor(pos, b);
                 if (!string.Equals(text, g.Label.text, StringComparison.Ordinal)) g.Label.text = text;
             }
     }
 
-    private string LabelFor(BuildingData b)
+    /// <summary>
+    /// A building's level, or while it works the time left: beside the level in a skin's own slot view; alone in a slot
+    /// drawn here (its greyed picture tells it works, its dialog its level).
+    /// </summary>
+    private string LabelFor(int pos, BuildingData b)
     {
         var level = "Lv." + b.level.ToString(CultureInfo.InvariantCulture);
-        return b.state == 0 ? level : level + "  " + Utils.formatSeconds(Math.Max(0, _skin.GetBuildingTime(b.block_pos)));
+        if (b.state == 0) return level;
+        var left = Utils.formatSeconds(Math.Max(0, _skin.GetBuildingTime(b.block_pos)));
+        return _views.ContainsKey(pos) ? level + "  " + left : left;
+    }
+
+    /// <summary>
+    /// Writes a slot's label. A label of this scene's own stands below its idle building, between the next row's
+    /// grounds; while the building works, its time left stands across the middle of its own ground, over its greyed
+    /// picture: the grounds of the next row close in below their middles, a bare one reaching the width of a line there,
+    /// while across a ground's own middle the rows above and below and the grounds beside, with their levels, leave a
+    /// line clear.
+    /// </summary>
+    private void ShowLabel(int pos, Text label, string text, bool working)
+    {
+        label.text = text;
+        if (!_labelPlaces.TryGetValue(pos, out var place)) return;
+        var at = working ? place.Working : place.Idle;
+        if (label.RectTransform.AnchoredPosition != at) label.RectTransform.AnchoredPosition = at;
     }
 
     /// <summary>What a tap on a ground does: a building's dialog, or the picker of an empty free ground.</summary>
