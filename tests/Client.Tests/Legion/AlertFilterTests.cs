@@ -263,6 +263,9 @@ public sealed class AlertFilterTests
         eye.SeeFigureBeside("Invade", "3");
         eye.SeeFigureBeside("Plunder", "1");
         eye.Press("Rank");
+        // The kept dialog still shows the rank picked before: what the server holds reads once its answer is in.
+        h.Frames(() => Asked(h).Length == 7, "the saved rank filter asked for");
+        Kingdoms.Testing.Wait.Settled(h.Headless, "the saved rank filter");
         eye.SeeSoon(Utils.getNobilityName(4));
         var d = LegionAlertWarnLogic.Live!;
         Assert.Equal((true, false, true), (d._nobility_invade_select, d._nobility_plunder_select, d._nobility_patrol_select));
