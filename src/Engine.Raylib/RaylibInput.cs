@@ -172,14 +172,15 @@ public sealed class RaylibInput : IInputSource, IDisposable
     {
         int i = (int)button;
         bool down = Raylib_cs.Raylib.IsMouseButtonDown(raw);
+        var at = Raylib_cs.Raylib.GetMousePosition();
         if (down && !_wasDown[i]) _seen[i]++;
         if (_log != null && !down && !_wasDown[i] && _log.Presses(i) > _seen[i])
         {
-            _buttons.Observe(button, true);
+            _buttons.Observe(button, true, at);
             _seen[i] = _log.Presses(i);
         }
         _wasDown[i] = down;
-        _buttons.Observe(button, down);
+        _buttons.Observe(button, down, at);
     }
 
     public void Dispose()

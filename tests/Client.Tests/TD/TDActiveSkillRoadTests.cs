@@ -115,6 +115,48 @@ public sealed class TDActiveSkillRoadTests
         eye.See(TDUtil.Int((int)MathF.Ceiling(pot.skill.cd_left_time)) + "s");
     }
 
+    public static TheoryData<GameSkin.Skin, int, int> Windows => new()
+    {
+        { GameSkin.Skin.SKIN_2, 1920, 1080 },
+        { GameSkin.Skin.SKIN_2, 1280, 720 },
+        { GameSkin.Skin.SKIN_1, 1152, 648 },
+        { GameSkin.Skin.SKIN_1, 1152, 864 },
+        { GameSkin.Skin.SKIN_2, 2560, 1080 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public async Task The_skill_buttons_leave_every_board_place_and_each_other_uncovered(GameSkin.Skin skin, int width, int height)
+    {
+        await using var h = Host(skin, window: (width, height));
+        var eye = await TDTopBarRoadTests.EnterAtAsync(h, 8);
+        eye.SeeSoon("Fire Pot");
+        var buttons = new[] { "Arrow Rain", "Fire Pot" }.Select(c => (Name: c, eye.Button(c).Box)).ToList();
+        var recruits = TDGlobal.RecruitManager!;
+        var places = recruits.AllSlots.Append(recruits.DismissSlot!).Where(s => s.Pad != null)
+            .Select(s => (Name: $"{s.Type} {s.SlotID}", Box: Footprint(s.Pad!))).ToList();
+        var covered = new List<string>();
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var (caption, box) = buttons[i];
+            Assert.True(box.Inside(new RectangleF(0, 0, width, height)), $"{caption} {box} inside {width}x{height}");
+            foreach (var (name, place) in places.Concat(buttons.Skip(i + 1)))
+                if (box.Overlaps(place)) covered.Add($"{caption} {box} covers {name} {place}");
+        }
+        Assert.Empty(covered);
+    }
+
+    // Where a board place's pad (its collider on the ground, which a drop hits) lies on the screen.
+    private static RectangleF Footprint(Engine.Transform pad)
+    {
+        var box = pad.SceneObject.GetComponentInChildren<Engine.BoxCollider>()!;
+        var corners = new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }
+            .Select(c => TDBattleRoadTests.ScreenOf(pad.TransformPoint(box.Center + new Vector3(c.Item1 * box.Size.X, 0, c.Item2 * box.Size.Z) / 2)))
+            .ToList();
+        float left = corners.Min(p => p.X), top = corners.Min(p => p.Y);
+        return new RectangleF(left, top, corners.Max(p => p.X) - left, corners.Max(p => p.Y) - top);
+    }
+
     [Fact]
     public void A_skill_hits_harder_with_the_level() =>
         Assert.Equal([303, 318, 400], new[] { (300, 1), (300, 6), (200, 100) }.Select(c => TDActiveSkillUnit.Damage(c.Item1, c.Item2)));

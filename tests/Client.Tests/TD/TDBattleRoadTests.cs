@@ -291,6 +291,32 @@ public sealed class TDBattleRoadTests
         Assert.Equal(LevelRunState.PLAYING, level.LevelRunState);
     }
 
+    [Fact]
+    public async Task A_quick_drag_made_between_two_frames_puts_the_soldier_on_the_tower_it_ended_on()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        var eye = await EnterBattleAsync(h);
+        eye.Press("Recruit");
+        eye.Press("Recruit");
+        var (moved, other) = (Recruits.RecruitSlots[0].Unit!, Recruits.RecruitSlots[1].Unit!);
+        var tower = Recruits.FightSlots[0];
+        // Down on the first pad, over the second and up on the tower before the next frame: the window hands the
+        // press and the release to two frames, each where it happened, not both where the pointer ended.
+        var input = h.Headless.Input;
+        foreach (var (at, down) in new[] { (moved.Slot!.Pad!.Position, true), (other.Slot!.Pad!.Position, true), (tower.Pad!.Position, false) })
+        {
+            var p = ScreenOf(at);
+            input.MoveTo(p.X, p.Y);
+            input.SetButton(Engine.Hosting.PointerButton.Left, down);
+        }
+        h.Step();
+        Assert.Same(moved, TDDragDetector.Instance.Dragging);
+        h.Step();
+        Assert.Null(TDDragDetector.Instance.Dragging);
+        Assert.Equal((tower, Recruits.RecruitSlots[1], 1, 1), (moved.Slot, other.Slot, moved.Level, other.Level));
+        Assert.Empty(Recruits.Merging);
+    }
+
     [Theory]
     [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
     public async Task Two_equal_soldiers_dragged_together_fly_into_one_of_the_next_level(GameSkin.Skin skin)

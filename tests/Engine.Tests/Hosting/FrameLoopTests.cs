@@ -131,6 +131,26 @@ public class FrameLoopTests
         Assert.True(h.Host.Input.WasReleased(PointerButton.Left));
         Assert.Equal(new System.Numerics.Vector2(10, 20), h.Host.Input.PointerPosition);
     }
+
+    [Fact]
+    public void A_press_and_release_between_two_frames_reach_them_each_where_it_happened()
+    {
+        using var h = new HeadlessHost();
+        // Down at one place, up at another and on to a third, all before a frame; then the pointer moves on.
+        h.Input.MoveTo(10, 20);
+        h.Input.SetButton(PointerButton.Left, true);
+        h.Input.MoveTo(300, 40);
+        h.Input.SetButton(PointerButton.Left, false);
+        h.Input.MoveTo(500, 60);
+        var seen = new List<(bool Pressed, bool Released, System.Numerics.Vector2 At)>();
+        for (int i = 0; i < 3; i++)
+        {
+            h.Step();
+            var input = h.Host.Input;
+            seen.Add((input.WasPressed(PointerButton.Left), input.WasReleased(PointerButton.Left), input.PointerPosition));
+        }
+        Assert.Equal([(true, false, new(10, 20)), (false, true, new(300, 40)), (false, false, new(500, 60))], seen);
+    }
 }
 
 public class HostIsolationTests

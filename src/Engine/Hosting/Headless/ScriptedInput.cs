@@ -61,10 +61,10 @@ public sealed class ScriptedInput : IInputSource
     public string? Clipboard { get; set; }
 
     /// <summary>
-    /// Presses or releases a button; several changes before one frame reach the frames one a frame, in order, as the
-    /// window hands them on.
+    /// Presses or releases a button where the pointer stands; several changes before one frame reach the frames one a
+    /// frame, in order, each read with the pointer where it happened, as the window hands them on.
     /// </summary>
-    public void SetButton(PointerButton b, bool down) => _buttons.Observe(b, down);
+    public void SetButton(PointerButton b, bool down) => _buttons.Observe(b, down, PointerPosition);
 
     public void MoveTo(float x, float y) => PointerPosition = new Vector2(x, y);
 

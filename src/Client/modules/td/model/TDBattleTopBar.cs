@@ -77,7 +77,14 @@ public sealed class TDBattleTopBar
         BindSkillButtons();
     }
 
-    /// <summary>One button per unlocked skill, in id order, right to left from the corner.</summary>
+    /// <summary>Room from one skill button's foot to the next one's, in design pixels (a button is 180 high).</summary>
+    public const float SKILL_ITEM_STEP = 200;
+
+    /// <summary>
+    /// One button per unlocked skill, in id order, up from the bottom-right corner in one column: the board's
+    /// right end (the dismiss pad beside the recruit row, the towers) stays clear of them at every window size, as a
+    /// row along the bottom covered the dismiss pad once a second skill came.
+    /// </summary>
     public void BindSkillButtons()
     {
         var units = TDActiveSkillManager.Instance.Units.ToList();
@@ -94,7 +101,7 @@ public sealed class TDBattleTopBar
             if (o.Transform is RectTransform rt)
             {
                 rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(1, 0);
-                rt.AnchoredPosition = new Vector2(-200 * _skill_items.Count, 0);
+                rt.AnchoredPosition = new Vector2(0, SKILL_ITEM_STEP * _skill_items.Count);
             }
             _skill_items.Add(item);
         }
