@@ -155,7 +155,9 @@ public static class ModuleCommand
     }
 
     private static bool SkinRouter((string Path, string Text) file, string name) =>
-        Regex.IsMatch(file.Path, @"/skin_[12]/[^/]+\.cs$") && Regex.IsMatch(file.Text, $@"\bclass\s+{name}Router\b");
+        // A router both skins share is written once, as a model file compiled for each skin.
+        (Regex.IsMatch(file.Path, @"/skin_[12]/[^/]+\.cs$") || file.Path.EndsWith(".skins.cs", StringComparison.Ordinal))
+        && Regex.IsMatch(file.Text, $@"\bclass\s+{name}Router\b");
 
     /// <summary>
     /// The stand-in router of a module folder that exists already, or none; for a module whose skins have routers
