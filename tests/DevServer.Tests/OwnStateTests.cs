@@ -247,6 +247,8 @@ public class OwnStateTests
         var counts = await Ask<ActivityCountReply<ActivityCountBaseFields>>(ProcDef.USER_PROC_GET_COUNT_ACT_LIST, new ActivityAidRequest { aid = 411 });
         var battle = await Ask<ActivityBattleReply<ActivityBattleFields>>(ProcDef.USER_PROC_GET_BATTLE_ACT_LIST, new ActivityAidRequest { aid = 421 });
         var rank = await Ask<ActivityRankActReply>(ProcDef.USER_PROC_GET_RANK_ACT_LIST, new ActivityKindRequest { aid = ActivityRankHandlers.ProsperAid, act_type = 13 });
+        var page = await Ask<ActivityRankPageReply<ActivityRankLineFields>>(ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
+            new ActivityRankPageRequest { aid = ActivityRankHandlers.ProsperAid, per_page = 5, start_page = 0, cur_page = 0, end_page = 0 });
         var vote = (await Ask<VoteInfoReply>(ProcDef.USER_PROC_GET_VOTE_INFORMATION, new ActivityAidRequest())).vote;
         var notices = await Ask<AnnouncementList>(ProcDef.USER_PROC_GET_ANN, new ActivityAidRequest());
         var pass = (await Ask<ZhanLingPassBlock>(ProcDef.USER_PROC_OPEN_ZHANLING_PANEL, new ZhanLingRequest { zid = ZhanLingHandlers.PassId })).info;
@@ -262,6 +264,7 @@ public class OwnStateTests
             ["counts"] = [.. counts.bases.Select(b => (b.start_time, b.end_time))],
             ["battle"] = [(battle.battle.start_time, battle.battle.end_time)],
             ["rank"] = [(rank.head.start_time, rank.head.end_time)],
+            ["recounted"] = [(rank.head.last_resort_time, page.last_resort_time)],
             ["vote"] = [(vote.begin_time, vote.end_time)],
             ["announcements"] = [.. notices.items.Select(n => (n.notice_time, n.end_time))],
             ["pass"] = [(pass.start_time, pass.end_time)],
@@ -286,6 +289,7 @@ public class OwnStateTests
         var options = DevServerOptions.ForTests with { WorldFile = folder.File("world.db"), Time = time };
         var midnight = (int)new DateTimeOffset(2027, 3, 10, 0, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeSeconds();
         var week = (Begin: midnight - 86_400, End: midnight + 6 * 86_400);
+        var recounted = (int)shown.ToUnixTimeSeconds();
         (int, int)[] published = [.. new[] { 1, 3, 2 }.Select(d => (midnight - d * 86_400, midnight + (30 - d) * 86_400))];
         Dictionary<string, (int Begin, int End)[]> first;
         await using (var server = DevServerHost.Start(options))
@@ -293,6 +297,8 @@ public class OwnStateTests
             first = await ActivityDatesAsync(server, "player1");
             Assert.All(OfTheWeek, name => Assert.All(first[name], d => Assert.Equal(week, d)));
             Assert.Equal(published, first["announcements"]);
+            // The ranking was last recounted when the world first showed it, and is again on the hour after.
+            Assert.Equal([(recounted, recounted)], first["recounted"]);
             Assert.All(first.Values, dates => Assert.NotEmpty(dates));
             time.Advance(TimeSpan.FromMinutes(20));
             Assert.Equivalent(first, await ActivityDatesAsync(server, "player1"), strict: true);
@@ -303,6 +309,8 @@ public class OwnStateTests
             Assert.Equivalent(first, await ActivityDatesAsync(server, "player2"), strict: true);
             time.Advance(TimeSpan.FromDays(5.2));
             var later = await ActivityDatesAsync(server, "player1");
+            var hours = (int)(TimeSpan.FromDays(5.2) + TimeSpan.FromMinutes(20)).TotalHours;
+            Assert.Equal([(recounted + hours * 3600, recounted + hours * 3600)], later["recounted"]);
             Assert.All(OfTheWeek, name => Assert.All(later[name], d => Assert.Equal(week, d)));
             Assert.Equal(published, later["announcements"]);
             // Once the week is over the next one begins where it ended.

@@ -74,6 +74,34 @@ public static class ActivityRankHandlers
 
     private static (int Begin, int End) Period(RequestContext c) => EventDates.ActivityWeek(c);
 
+    /// <summary>How often the world recounts its rankings.</summary>
+    public const long RecountEvery = 3600;
+
+    /// <summary>When each ranking was last recounted (server seconds), by activity id.</summary>
+    private sealed class Recounts
+    {
+        public Dictionary<string, long> At { get; set; } = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// When the world last recounted an activity's ranking, kept in the world file (the world's "rank_recounts"
+    /// object): first on its first showing, then every <see cref="RecountEvery"/> seconds after it, so every showing,
+    /// every player and a restart read the same moment until the next recount.
+    /// </summary>
+    private static int RecountedAt(RequestContext c, int aid)
+    {
+        var recounts = c.World.States.Get(GameWorld.WorldScope, "rank_recounts", static () => new Recounts(), static r => r);
+        var now = c.ServerTime;
+        lock (recounts)
+        {
+            var key = aid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!recounts.At.TryGetValue(key, out var at) || at > now) at = now;
+            else at += (now - at) / RecountEvery * RecountEvery;
+            recounts.At[key] = at;
+            return (int)at;
+        }
+    }
+
     private static ThingFields Goods(int gid, string name, int count) => GoodsRewards.Of(gid, name, count);
 
     private static ActivityRankBandFields Band(int min, int max, params ThingFields[] rewards) => new() { min_rank = min, max_rank = max, rewards = [.. rewards] };
@@ -89,7 +117,7 @@ public static class ActivityRankHandlers
         if (name != null)
         {
             reply.has = true;
-            reply.head = new() { aid = asked.aid, act_type = asked.act_type, start_time = begin, end_time = end, name = name, last_resort_time = (int)c.ServerTime - 3600 };
+            reply.head = new() { aid = asked.aid, act_type = asked.act_type, start_time = begin, end_time = end, name = name, last_resort_time = RecountedAt(c, asked.aid) };
             reply.bands = asked.aid == ProsperAid
                 ?
                 [
@@ -154,7 +182,7 @@ public static class ActivityRankHandlers
         var place = PlaceOf(lines);
         return new()
         {
-            last_resort_time = lines.Count == 0 ? 0 : (int)c.ServerTime - 3600,
+            last_resort_time = lines.Count == 0 ? 0 : RecountedAt(c, aid),
             user_score = place < 0 ? 0 : lines[place].score,
             page_count = pages, start_page = start, cur_page = current, end_page = end, question_type = question,
             lines = [.. lines.Skip(start * per_page).Take((end - start + 1) * per_page)],
