@@ -20,6 +20,9 @@ public static class HeroFaces
     public static (int Sex, int Face)? Of(string? name) =>
         name != null && Table.Value.TryGetValue(name, out var looks) ? looks : null;
 
+    /// <summary>The sex and portrait of a named hero; for a name the table does not hold, a lord's first portrait (drawn in both skins).</summary>
+    public static (int Sex, int Face) LooksOf(string? name) => Of(name) ?? (1, 1);
+
     /// <summary>The portrait number of a named hero, else the one given.</summary>
     public static int FaceOf(string? name, int otherwise) => Of(name)?.Face ?? otherwise;
 

@@ -58,7 +58,7 @@ public static class ActivityGuessHandlers
 
     private static ActGuessSideFields Face(StagedHero h)
     {
-        var (sex, face) = HeroFaces.Of(h.Name) ?? (1, 1);
+        var (sex, face) = HeroFaces.LooksOf(h.Name);
         return new() { bravery = h.Bravery, leadership = h.Leadership, affairs = h.Affairs, wisdom = h.Wisdom, sex = sex, face = face };
     }
 
@@ -79,7 +79,7 @@ public static class ActivityGuessHandlers
     /// </summary>
     private static BattleSide SideOf(StagedHero h, string side)
     {
-        var (sex, face) = HeroFaces.Of(h.Name) ?? (1, 1);
+        var (sex, face) = HeroFaces.LooksOf(h.Name);
         var hero = new BattleHero(0, h.Name, 60, sex, face, 4, 5.0 * h.Bravery, 5.0 * h.Leadership, 10.0 * h.Wisdom);
         return new BattleSide(0, side, 0, side, hero, [.. Staged]);
     }

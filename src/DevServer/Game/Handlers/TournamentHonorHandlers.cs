@@ -39,7 +39,8 @@ public static class TournamentHonorHandlers
             var (name, server) = Players[(place + season + group) % 16];
             var state = place switch { 0 => 5, 1 => 4, < 4 => 3, < 8 => 2, _ => 1 };
             if (place == 0 && !HasChampion(season, group)) continue;
-            list.Add(new KFJZTXHonorRecordInfoFields { has_unpack_info = true, sex = HeroFaces.Of(name)?.Sex ?? place % 2, face = HeroFaces.FaceOf(name, 1000 + place % 8 + 1), server_name = server, user_name = name, lt_state = state });
+            var (sex, face) = HeroFaces.LooksOf(name);
+            list.Add(new KFJZTXHonorRecordInfoFields { has_unpack_info = true, sex = sex, face = face, server_name = server, user_name = name, lt_state = state });
         }
         return list;
     }

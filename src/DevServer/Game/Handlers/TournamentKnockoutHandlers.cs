@@ -197,7 +197,7 @@ public static class TournamentKnockoutHandlers
         {
             var own = registered && seat == 1;
             // The player sits as himself with his own face; every other seat as the hero of its name, with his.
-            var (sex, face) = own ? (c.Session.Player!.Sex, c.Session.Player!.Face) : HeroFaces.Of(Seats[seat - 1]) ?? (seat % 2, 1000 + seat % 8 + 1);
+            var (sex, face) = own ? (c.Session.Player!.Sex, c.Session.Player!.Face) : HeroFaces.LooksOf(Seats[seat - 1]);
             return new KFJZTXLTUserInfoFields
             {
                 lt_order = seat, user_name = own ? name : Seats[seat - 1], is_lt_alive = alive ? 1 : 0, upos = seat, sex = sex, face = face,

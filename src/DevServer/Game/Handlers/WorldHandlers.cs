@@ -257,7 +257,7 @@ public static class WorldHandlers
         var cities = new WorldCitySection();
         foreach (var (city, cells) in map.CitiesOf(block))
         {
-            cities.entries.Add(new WorldCityEntryFields { full = true, city = CityRecord(city) });
+            cities.entries.Add(new WorldCityEntryFields { full = true, city = CityRecord(city, world) });
             cities.entries.AddRange(cells.Where(p => p != city.Pos).Select(cell => new WorldCityEntryFields { pos = cell, cid = city.Cid }));
         }
         return new WireWriter().Write(new WorldBlockPush
@@ -330,16 +330,20 @@ public static class WorldHandlers
     }
 
     /// <summary>A full city record.</summary>
-    private static WorldCityWithChampion CityRecord(SampleWorld.City city) => new()
+    private static WorldCityWithChampion CityRecord(SampleWorld.City city, GameWorld? world = null) => new()
     {
         cid = city.Cid, uid = city.OwnerUid.ToString(System.Globalization.CultureInfo.InvariantCulture), world_pos = city.Pos, province = city.Province, owner_uid = city.OwnerUid, owner_face = 1,
         user_state = 1, city_name = city.Name, user_name = city.OwnerName, user_fight_power = city.OwnerUid == 0 ? 0 : 12345,
-        level = city.Level, type = city.Type, flag = FlagOf(city),
+        level = city.Level, type = city.Type, flag = FlagOf(city, world),
     };
 
-    /// <summary>The text on a city's flag: its owner's initial, a seat's or fortress's own initial, none for a village.</summary>
-    public static string FlagOf(SampleWorld.City city) =>
-        city.OwnerName.Length > 0 ? city.OwnerName[..1].ToUpperInvariant() : city.Type >= 9 && city.Name.Length > 0 ? city.Name[..1] : "";
+    /// <summary>
+    /// The text on a city's flag: the flag its owner took (the profile's flag), else his initial; a seat's or
+    /// fortress's own initial; none for a village.
+    /// </summary>
+    public static string FlagOf(SampleWorld.City city, GameWorld? world = null) =>
+        city.OwnerUid != 0 && world?.PlayerById(city.OwnerUid) is { UserFlag.Length: > 0 } owner ? owner.UserFlag
+        : city.OwnerName.Length > 0 ? city.OwnerName[..1].ToUpperInvariant() : city.Type >= 9 && city.Name.Length > 0 ? city.Name[..1] : "";
 
     /// <summary>Push 100329: a city appears in a block.</summary>
     public static WireWriter NewCityBody(int block, SampleWorld.City city) =>

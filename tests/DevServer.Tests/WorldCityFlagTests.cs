@@ -1,0 +1,43 @@
+using DevServer;
+using DevServer.Data;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// The flag over a lord's city on the map carries the flag he took in his profile; before he took one, his initial.
+/// </summary>
+public class WorldCityFlagTests
+{
+    private const int Home = 120340; // player1's Xinye, (340, 120)
+
+    private static async Task<string> FlagOnTheMapAsync(RawGameClient client)
+    {
+        int block = SampleWorld.BlockIndex(Home);
+        await client.SendAsync(ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK, 8, new WireWriter().Write(new MapBlocksRequest { blocks = [block] }).ToArray());
+        while (true)
+        {
+            var push = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO)).Body).Read<WorldBlockPush>();
+            if (push.index == block) return push.block.cities.entries.Single(e => e.full && e.city.world_pos == Home).city.flag;
+        }
+    }
+
+    [Fact]
+    public async Task A_lords_city_flies_the_flag_he_took_and_his_initial_before()
+    {
+        using var folder = new TempFolder();
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = folder.File("world.db") });
+        await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+
+        Assert.Equal("L", await FlagOnTheMapAsync(client));
+
+        await client.SendAsync(ProcDef.USER_PROC_CHANGE_USER_FLAG, 7, new WireWriter().Write(new UserFlagText { flag = "Han" }).ToArray());
+        Assert.Equal(ReplyResult.Succ, new WireReader((await client.ReadUntilAsync(ProcDef.USER_PROC_CHANGE_USER_FLAG)).Body).ReadByte());
+        Assert.Equal("Han", await FlagOnTheMapAsync(client));
+    }
+}
