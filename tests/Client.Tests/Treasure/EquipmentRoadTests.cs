@@ -171,6 +171,27 @@ public sealed class EquipmentRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_seal_cell_tells_its_stars_once_and_draws_no_row_of_three_that_says_otherwise(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BagRoadTests.OpenAsync(h);
+        if (!Two(skin)) eye.PressSoon("Equipment");
+        eye.PressSoon("Seals");
+        // The sample seals hold 0, 1, 3, 4 and 5 stars; the sun seal has five.
+        var sun = eye.SeeSoon("Sun Seal(");
+        Assert.Contains("★5", sun.Shown, StringComparison.Ordinal);
+        foreach (var seal in eye.Texts().Where(t => t.Shown.Contains("Seal(", StringComparison.Ordinal)))
+        {
+            var cell = seal.Component.SceneObject.GetComponentInParent<Orvane.UITileListItemBase>()!;
+            var row = cell.getUITemplate("c_star_level");
+            var drawn = Enumerable.Range(1, 3).Count(i => row?.getUIImage("c_star_" + i)?.SceneObject.ActiveInHierarchy == true);
+            Assert.True(drawn == 0, $"\"{seal.Shown}\" draws {drawn} of the row's three stars beside the stars in its name");
+        }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task Seals_are_recycled_by_quality_after_the_pieces_they_give_are_asked(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -366,7 +366,8 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
             Armor a => (_skin.Common.GetArmorIcon(a), a.count > 0 && a.config.part_type > 30 ? N(a.count) : "", ArmorUtils.getArmorMergeArmorName(a), Utils.getArmorStrengthen(a.strengthen_level), a.pre_name_id),
             Mount m => (_skin.Common.GetMountIcon(m), "", Utils.getNameQuality(m.config.name, m.config.quality), Utils.getArmorStrengthen(m.strengthen_level), m.pre_name_id),
             GodWeapon g => (_skin.Common.GetGodWeaponIcon(g), g.star_level >= 1 ? "+" + N(g.star_level) : "", GodWeaponUtils.getSafeQualityName(g), "", 0),
-            Seal s => (_skin.Common.GetSealIcon(s), "", s.getQualityName() + "(" + s.getStarDescText(true) + ")", "", _skin1 ? 0 : s.seal_star),
+            // A seal's stars, up to five, are told in its name: the cell's row of three would draw ★★★ for ★4 and ★5.
+            Seal s => (_skin.Common.GetSealIcon(s), "", s.getQualityName() + "(" + s.getStarDescText(true) + ")", "", 0),
             _ => ((Engine.UI.Sprite?)null, "", "", "", 0),
         };
         cell.getUIImage("c_icon")?.setImage(icon);
