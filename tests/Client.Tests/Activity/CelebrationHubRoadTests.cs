@@ -60,7 +60,9 @@ public sealed class CelebrationHubRoadTests
             eye.SeeSoon("Reach 50 daily activity points");
         }
         PressBeside(eye, "Claim", "Reach 50 daily activity points");
-        eye.SeeSoon(Lang.Get("TOVA_STORY_RECEIVE_SUCCESS"));
+        // A claim is told as a reward claimed, not as a quest taken.
+        eye.SeeSoon("Reward claimed.");
+        eye.DoNotSee(Lang.Get("TOVA_STORY_RECEIVE_SUCCESS"));
         Wait.Frames(h.Headless, () => tasks.user_task_list[^1].tid == 4, "the claimed task last");
 
         // A shop task's way is jump code 16: the task list closes, the shop opens.

@@ -75,7 +75,7 @@ public sealed class CelebrationTaskLogic : IViewBehaviour
 
     public void onGetRewardReply(NetData data)
     {
-        _skin.Prompts.show(Lang.Get("TOVA_STORY_RECEIVE_SUCCESS"));
+        _skin.Prompts.show(Lang.Get("WELFARE_FETCH_REWARD_SUCC"));
         unpackTaskInfo(data);
     }
 
@@ -151,7 +151,7 @@ public sealed class CelebrationAchievementLogic : IViewBehaviour
 
     public void onGetRewardReply(NetData data)
     {
-        _skin.Prompts.show(Lang.Get("TOVA_STORY_RECEIVE_SUCCESS"));
+        _skin.Prompts.show(Lang.Get("WELFARE_FETCH_REWARD_SUCC"));
         unpackAchievementInfo(data);
     }
 
