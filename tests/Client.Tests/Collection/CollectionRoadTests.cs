@@ -245,8 +245,15 @@ public sealed class CityCollectionRoadTests
         h.Frames(() => eye.PictureAt(Slots(eye)[0].Centre) != empty[0], "the first slot's picture");
         Assert.Equal(empty.Skip(1), Slots(eye).Skip(1).Select(x => eye.PictureAt(x.Centre)));
 
-        // The filled slot opens the item's detail; taking it off empties the slot and the summary.
+        // The filled slot opens the item's detail, which names the soldier kind the item raises, as the summary does.
+        var raised = added + Utils.GetSoldierName(1);
+        eye.See(raised);
         eye.PressAt(Slots(eye)[0].Centre);
+        eye.SeeSoon(Lang.Get("ARMOR_ACTION_UNDRESS"));
+        // The summary lies under the detail now: what reads is the detail's own line.
+        eye.See(raised + " +3.46%");
+        eye.DoNotSee("[Soldier_");
+        // Taking it off empties the slot and the summary.
         eye.PressSoon(Lang.Get("ARMOR_ACTION_UNDRESS"));
         await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_CITY_UNDRESS_COLL);
         h.Frames(() => eye.TrySee(added) == null, "the summary emptied");

@@ -32,6 +32,22 @@ public sealed class GovernTextsTests
     public void Pacifying_numbers_follow_the_city(int option, int max, int cur, int complaint, long first, long second) =>
         Assert.Equal((first, second), GovernTexts.PacifyNumbers(option, max, cur, complaint));
 
+    // Prayers leave a city's complaint where it is: the line names the people prayed for and promises no fall, while
+    // relief's line names the whole complaint it takes away.
+    [Theory]
+    [InlineData(3, "9800", "falls")]
+    [InlineData(4, "falls 5 points", "or more")]
+    public void A_pacifying_line_promises_only_the_change_it_makes(int option, string said, string unsaid)
+    {
+        Lang.Init(Orvane.CSVService.getInstance().parseTable(
+            File.ReadAllText(Path.Combine(Client.Tests.Helpers.ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "Config", "cfg_lang_client.csv")),
+            "cfg_lang_client"));
+        var line = GovernTexts.PacifyText(option, 10000, 9800, 5);
+        Assert.Contains(said, line, StringComparison.Ordinal);
+        Assert.DoesNotContain(unsaid, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("{", line, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(1234, new long[] { 1234, 1234, 617, 493, 123 })]
     [InlineData(7, new long[] { 7, 7, 3, 2, 0 })]

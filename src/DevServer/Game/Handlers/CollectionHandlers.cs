@@ -156,12 +156,24 @@ public static class CollectionHandlers
     public static CollectionConfigFields ConfigOf(Kind k) => new()
     {
         collection_id = k.Id, name = k.Name, main_attr_type = k.MainAttrType, main_attr_value = k.MainAttrValue,
-        // ext1, ext2: the soldier kind and its attribute
-        ext1 = k.MainAttrType == 21 ? 1 : 0, ext2 = k.MainAttrType == 21 ? 2 : 0,
+        ext1 = SoldierAttrOf(k.MainAttrType).Soldier, ext2 = SoldierAttrOf(k.MainAttrType).Attr,
         max_quality = k.MaxQuality, merge_piece = k.MergePiece, drop_param = 0, group = k.Group, wear_type = k.WearType, clue = k.Clue,
         text_img = "text_img_" + k.Id, intro_img = "intro_img_" + k.Id, icon = "icon_" + k.Id, desc = k.Name,
         is_show = 1, piece_img = "", gid = PieceGoods(k.Id),
     };
+
+    /// <summary>
+    /// The soldier kind and its attribute (2, attack) a main attribute of type 21 raises: the militia's; none for any
+    /// other type. Every record and summary of an item names the same kind.
+    /// </summary>
+    public static (int Soldier, int Attr) SoldierAttrOf(int mainAttrType) => mainAttrType == 21 ? (1, 2) : (0, 0);
+
+    /// <summary>A main attribute's summary key "type_soldier_attribute".</summary>
+    public static string MainAttrKey(int mainAttrType)
+    {
+        var (soldier, attr) = SoldierAttrOf(mainAttrType);
+        return FormattableString.Invariant($"{mainAttrType}_{soldier}_{attr}");
+    }
 
     /// <summary>The goods of a collection's piece.</summary>
     public static int PieceGoods(int id) => 770000 + id;

@@ -831,7 +831,7 @@ public static partial class HeroHandlers
     {
         main = [.. worn.Select(item => new CollMainAddFields
         {
-            key = item.MainAttrType.ToString(System.Globalization.CultureInfo.InvariantCulture) + (item.MainAttrType == 21 ? "_3_2" : "_0_0"), value = item.MainAttrValue,
+            key = CollectionHandlers.MainAttrKey(item.MainAttrType), value = item.MainAttrValue,
         })],
         sub = worn.Count > 0 ? [new() { type = 2, value = 5 }] : [],
         is_king = king,
@@ -995,7 +995,7 @@ public static partial class HeroHandlers
                 [
                     .. worn.OfType<DevServer.Data.ShownCollection>().Select(item => new CityCollMainAttrFields
                     {
-                        key = item.MainAttrType == 21 ? "21_1_2" : item.MainAttrType.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_0_0", value = item.MainAttrValue,
+                        key = CollectionHandlers.MainAttrKey(item.MainAttrType), value = item.MainAttrValue,
                     }),
                 ],
             },

@@ -213,6 +213,7 @@ public static class LinkHandlers
         config = new CollectionConfigFields
         {
             collection_id = c.CollectionId, name = c.Name, main_attr_type = c.MainAttrType, main_attr_value = c.MainAttrValue,
+            ext1 = CollectionHandlers.SoldierAttrOf(c.MainAttrType).Soldier, ext2 = CollectionHandlers.SoldierAttrOf(c.MainAttrType).Attr,
             max_quality = c.Quality, icon = "coll_" + c.CollectionId, desc = c.Name, is_show = 1,
         },
     };
