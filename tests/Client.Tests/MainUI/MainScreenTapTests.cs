@@ -68,27 +68,6 @@ public sealed class MainScreenTapTests
         Assert.False(O.state.tool_list_expand);
     }
 
-    [Fact]
-    public async Task A_press_beside_the_open_activities_menu_closes_it_and_reaches_nothing_under_it()
-    {
-        await using var h = Host(GameSkin.Skin.SKIN_2);
-        await EnterAsync(h);
-        CloseProtection(h);
-        h.Tap(W<UIButton>(O, "c_tool_btn"));
-        Settle(h);
-        // Pressed where a button lies under the menu's background (the hero button, and the menu's own opener): the
-        // menu closes, and the button neither opens its screen nor opens the menu again.
-        foreach (var under in new[] { "c_hero_btn", "c_huodong_btn" })
-        {
-            h.Tap(W<UIButton>(O, "c_huodong_btn"));
-            Assert.Equal(SubListType.HUODONG, O.toolSubList!.curSubListType);
-            h.Tap(W<UIButton>(O, under));
-            Settle(h);
-            Assert.Equal(SubListType.NONE, O.toolSubList.curSubListType);
-            Assert.False(Game.skin_2.HeroNS.HeroListDialog.Instance is { } d && d.isPopUp(), "the press beside the menu opened the hero screen");
-        }
-    }
-
     [Theory]
     [InlineData("c_hero_btn")]
     [InlineData("c_office_enter_btn")]

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.UI;
 using Orvane;
 
 namespace Game.MainUI;
@@ -15,9 +14,8 @@ public enum SubListType
 
 /// <summary>
 /// The small pop-out row of the overlay's own menu buttons: an opening moves the applicable members from the hidden
-/// holder into the frame, sizes the frame to them and moves the row under the opener; a press on the background
-/// closes it and goes no further, so it never also acts on what lies under the menu (a building, another button, or
-/// the opener, which would open the menu again). The skins differ in the slot width only.
+/// holder into the frame, sizes the frame to them and moves the row under the opener; a tap on the background
+/// closes it. The skins differ in the slot width only.
 /// </summary>
 public abstract class MainUIToolSubListBase
 {
@@ -25,6 +23,7 @@ public abstract class MainUIToolSubListBase
     public readonly UICanvas? c_hide_list;
     public readonly UIImage? c_sub_bg;
     public readonly UICanvas? c_sub_list;
+    public readonly Game.UIPointerEventStation? subBgPointerEventStation;
     private readonly StartShowArranger _startShowArranger;
 
     public SubListType preSubListType { get; private set; }
@@ -41,8 +40,20 @@ public abstract class MainUIToolSubListBase
         c_sub_bg = sub_bg;
         c_sub_list = sub_list;
         c_hide_list?.setVisible(false);
-        if (c_sub_bg != null) (c_sub_bg.SceneObject.GetComponent<Backdrop>() ?? c_sub_bg.SceneObject.AddComponent<Backdrop>()).onPress = hide;
+        if (c_sub_bg != null)
+        {
+            subBgPointerEventStation = c_sub_bg.SceneObject.GetComponent<Game.UIPointerEventStation>() ?? c_sub_bg.SceneObject.AddComponent<Game.UIPointerEventStation>();
+            subBgPointerEventStation.onClick = hide;
+        }
         _startShowArranger = new StartShowArranger(this);
+    }
+
+    public Func<SceneObject, bool>? onClickPassIgnore
+    {
+        set
+        {
+            if (subBgPointerEventStation != null) subBgPointerEventStation.onClickPassIgnore = value;
+        }
     }
 
     /// <summary>Begins an opening of <paramref name="type"/> under <paramref name="align_target"/>; disposing the arranger lays out and shows.</summary>
@@ -124,15 +135,5 @@ public abstract class MainUIToolSubListBase
             IsShowArranging = false;
             ToolSubList.show(Type, AlignTarget);
         }
-    }
-
-    /// <summary>The background behind an open menu: it takes the press (and the tap that ends it) itself.</summary>
-    public sealed class Backdrop : Behaviour, IPointerDownHandler, IPointerClickHandler
-    {
-        public Action? onPress { get; set; }
-
-        public void OnPointerDown(PointerEventData eventData) => onPress?.Invoke();
-
-        public void OnPointerClick(PointerEventData eventData) { }
     }
 }

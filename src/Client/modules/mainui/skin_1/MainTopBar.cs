@@ -69,7 +69,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         c_prosper_value?.addClickListener(() => MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", CommonHelpID.PROSPER));
         c_current_stage_lable?.addClickListener(() => { if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); });
         _epic_effect = EpicEffect.Create(this);
-        toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list);
+        toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
         buttons = new MainScreenButtons(() => toolSubList?.hide());
         buttons.Attach(this, menu => MenuMembers(MainScreenButtons.SubListOf(menu)).Select(m => m.Button).FirstOrDefault(b => b != null));
         // The resource pad's goods and the city position are the city module's buttons.
@@ -171,6 +171,14 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         param.okCallback = () => Game.skin_2.MainUI.MainUINew.ValidateCoordinate(target);
         MainUIDialogs.PopUp(SKIN, "NumKeyboardDialog", param);
     }
+
+    private bool ClickPassIgnore(SceneObject target) => toolSubList?.preSubListType switch
+    {
+        SubListType.WANFA => c_wanfa_btn != null && ReferenceEquals(target, c_wanfa_btn.SceneObject),
+        SubListType.KUAFU => c_kuafu_btn != null && ReferenceEquals(target, c_kuafu_btn.SceneObject),
+        SubListType.HUODONG => c_huodong_btn != null && ReferenceEquals(target, c_huodong_btn.SceneObject),
+        _ => false,
+    };
 
     public override void OnStart()
     {

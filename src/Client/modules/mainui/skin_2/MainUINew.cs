@@ -49,7 +49,7 @@ public sealed partial class MainUINew
         c_worldx_value?.setText("");
         c_worldy_value?.setText("");
         _epic_effect = EpicEffect.Create(this);
-        toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list);
+        toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
         buttons = new MainScreenButtons(() => toolSubList?.hide());
         buttons.Attach(this, menu => MenuMembers(MainScreenButtons.SubListOf(menu)).Select(m => m.Button).FirstOrDefault(b => b != null));
         chat = new ChatStrip(c_chat_list, c_chat_hide, CommonAssetManager.Instance.emoji_text, 28, 582, 150);
@@ -114,6 +114,15 @@ public sealed partial class MainUINew
         s.unregisterNotify(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, onNotifyCelebration);
         base.OnDestroy();
     }
+
+    // A tap that closes the sub-list does not reopen the menu whose opener it lands on.
+    private bool ClickPassIgnore(SceneObject target) => toolSubList?.preSubListType switch
+    {
+        SubListType.WANFA => c_wanfa_btn != null && ReferenceEquals(target, c_wanfa_btn.SceneObject),
+        SubListType.KUAFU => c_kuafu_btn != null && ReferenceEquals(target, c_kuafu_btn.SceneObject),
+        SubListType.HUODONG => c_huodong_btn != null && ReferenceEquals(target, c_huodong_btn.SceneObject),
+        _ => false,
+    };
 
     public override void OnStart()
     {
