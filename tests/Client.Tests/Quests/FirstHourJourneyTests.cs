@@ -319,6 +319,18 @@ public sealed class FirstHourJourneyTests
         SeenPicture? Seen() => eye.Pictures().FirstOrDefault(p => ReferenceEquals(p.Component, picture) && p.Seen);
         h.Frames(() => Clear(h, eye) && Seen() != null, "the picture of " + bid + " in view");
         eye.PressAt(Seen()!.Centre);
+        // A guide's step may come over the screen as the building is tapped (one announcing what opens): the player
+        // answers it, and taps the building again when the tap went to the step and no dialog came.
+        var quiet = 0;
+        h.Frames(() =>
+        {
+            if (!Clear(h, eye)) { quiet = 0; return false; }
+            if (eye.TryButton("Upgrade") != null) return true;
+            if (PopUpManager.Instance.GetPopUpCount() > 0 || ++quiet < 60 || Seen() is not { } again) return false;
+            quiet = 0;
+            eye.PressAt(again.Centre);
+            return false;
+        }, "the dialog of " + bid + " from a tap on it");
         eye.PressSoon("Upgrade");
         eye.PressSoon("OK");
         h.Frames(() => Building(h, bid).target_level == level + 1 || Building(h, bid).level > level, "the upgrade of " + bid + " under way");
