@@ -23,14 +23,10 @@ public class OverlayPictureWindowTests
     // tens of steps off).
     private const int Rounding = 2;
 
-    [Fact]
-    public void The_overlay_laid_from_its_picture_shows_what_drawing_it_straight_shows_and_a_change_at_once()
+    // As a world map stands: the map's canvases inside the screen's canvas, no camera, over the frame's clear; its
+    // ground a kept layer of three overlapping tiles.
+    private static (SceneObject Screen, SceneObject Map, KeptLayer Kept) Map()
     {
-        using var temp = new TempFolder("window-test");
-        using var window = new RaylibWindow("overlay picture test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
-        window.Host.MakeCurrent();
-        var ui = UIRuntime.For(window.Host);
-        // As a world map stands: the map's canvases inside the screen's canvas, no camera, over the frame's clear.
         var screen = new SceneObject("screen", rect: true);
         screen.AddComponent<Canvas>();
         var map = new SceneObject("map", rect: true);
@@ -41,6 +37,17 @@ public class OverlayPictureWindowTests
         for (int i = 0; i < 3; i++)
             Picture(Canvas("tiles " + i, ground.Transform, null), new Vector2(-260 + 170 * i, 40 - 50 * i), new Vector2(300, 200),
                 new Color(0.3f * i, 0.9f - 0.2f * i, 0.5f, i == 1 ? 1f : 0.6f));
+        return (screen, map, kept);
+    }
+
+    [Fact]
+    public void The_overlay_laid_from_its_picture_shows_what_drawing_it_straight_shows_and_a_change_at_once()
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("overlay picture test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        window.Host.MakeCurrent();
+        var ui = UIRuntime.For(window.Host);
+        var (screen, map, kept) = Map();
         void Move(float dx, float dy) => map.Transform.LocalPosition += new Vector3(dx, dy, 0);
 
         // The main screen's bar over the map: a see-through panel, a figure on it, a fainter panel over part of the
@@ -135,16 +142,7 @@ public class OverlayPictureWindowTests
         using var window = new RaylibWindow("overlay picture test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
         window.Host.MakeCurrent();
         var ui = UIRuntime.For(window.Host);
-        var screen = new SceneObject("screen", rect: true);
-        screen.AddComponent<Canvas>();
-        var map = new SceneObject("map", rect: true);
-        map.Transform.SetParent(screen.Transform, false);
-        var ground = new SceneObject("ground");
-        ground.Transform.SetParent(map.Transform, false);
-        var kept = ground.AddComponent<KeptLayer>();
-        for (int i = 0; i < 3; i++)
-            Picture(Canvas("tiles " + i, ground.Transform, null), new Vector2(-260 + 170 * i, 40 - 50 * i), new Vector2(300, 200),
-                new Color(0.3f * i, 0.9f - 0.2f * i, 0.5f, i == 1 ? 1f : 0.6f));
+        var (screen, map, kept) = Map();
         // The marks' canvas, drawn first of the overlay: a mark that moves every frame, as the map does.
         var marks = new SceneObject("marks", rect: true);
         marks.AddComponent<Canvas>().SortingOrder = 5;
