@@ -707,7 +707,7 @@ public static partial class HeroHandlers
     }
 
     /// <summary>The refusal of an auto dress that finds no free piece for an empty part.</summary>
-    public const string NothingToDress = "There is no gear in the bag for this hero to put on.";
+    public const string NothingToDress = "No free gear fits this hero's empty slots.";
 
     /// <summary>
     /// Fills every empty part with the first free piece of its type that the hero's level allows; refused in words when
@@ -735,7 +735,7 @@ public static partial class HeroHandlers
                 put++;
             }
         c.Log.Info($"auto dress of hero {hid} by {kind}: {put} pieces");
-        // Nothing to put on is said, not answered with the hero as he stood.
+        // Nothing to put on is said, in the client's own words for it, not answered with the hero as he stood.
         if (put == 0)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = NothingToDress }));
