@@ -706,23 +706,41 @@ public static partial class HeroHandlers
         ReplyChanged(c, hid);
     }
 
-    /// <summary>Fills every empty part with the first free piece of its type that the hero's level allows.</summary>
+    /// <summary>The refusal of an auto dress that finds no free piece for an empty part.</summary>
+    public const string NothingToDress = "No free gear fits this hero's empty slots.";
+
+    /// <summary>
+    /// Fills every empty part with the first free piece of its type that the hero's level allows; refused in words when
+    /// no piece goes on.
+    /// </summary>
     private static void AutoDress(RequestContext c)
     {
         var asked = c.Body.Read<HeroAutoDressRequest>();
         var (hid, kind) = (asked.hid, asked.kind);
         var player = c.Session.Player!;
         var hero = Find(player, hid);
-        if (hero != null)
-            lock (player.Heroes)
-                foreach (var armor in player.FreeArmors.Where(a => a.LevelNeed <= hero.Level).ToList())
-                {
-                    if (hero.Armors.Any(a => a.DressPart == armor.PartType)) continue;
-                    player.FreeArmors.Remove(armor);
-                    armor.DressPart = armor.PartType;
-                    hero.Armors.Add(armor);
-                }
-        c.Log.Info($"auto dress of hero {hid} by {kind}");
+        if (hero == null)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No such hero." }));
+            return;
+        }
+        var put = 0;
+        lock (player.Heroes)
+            foreach (var armor in player.FreeArmors.Where(a => a.LevelNeed <= hero.Level).ToList())
+            {
+                if (hero.Armors.Any(a => a.DressPart == armor.PartType)) continue;
+                player.FreeArmors.Remove(armor);
+                armor.DressPart = armor.PartType;
+                hero.Armors.Add(armor);
+                put++;
+            }
+        c.Log.Info($"auto dress of hero {hid} by {kind}: {put} pieces");
+        // Nothing to put on is said, in the client's own words for it, not answered with the hero as he stood.
+        if (put == 0)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = NothingToDress }));
+            return;
+        }
         ReplyChanged(c, hid);
     }
 
