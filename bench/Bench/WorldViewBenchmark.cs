@@ -56,9 +56,9 @@ public class WorldViewBenchmark
         _window.RunFrames(2); // uploads meshes and textures
 
         _baked = Raylib_cs.Raylib.LoadShaderFromMemory(RaylibMeshDrawing.BakedVertex, RaylibMeshDrawing.Fragment);
-        _locMvp = Raylib_cs.Raylib.GetShaderLocation(_baked, "mvp");
+        _locMvp = Raylib_cs.Raylib.GetShaderLocation(_baked, "_Figures");
         _locTime = Raylib_cs.Raylib.GetShaderLocation(_baked, "_Time");
-        _locStart = Raylib_cs.Raylib.GetShaderLocation(_baked, "_InstanceProp");
+        _locStart = Raylib_cs.Raylib.GetShaderLocation(_baked, "_Starts");
         _locLength = Raylib_cs.Raylib.GetShaderLocation(_baked, "_AnimLen");
         _locLoop = Raylib_cs.Raylib.GetShaderLocation(_baked, "_Loop");
         _locColor = Raylib_cs.Raylib.GetShaderLocation(_baked, "_Color");
@@ -123,7 +123,7 @@ public class WorldViewBenchmark
                 foreach (var (renderer, material, mesh, start) in a.Figures)
                 {
                     var mvp = renderer.Transform.LocalToWorldMatrix * worldToClip;
-                    Raylib_cs.Raylib.SetShaderValueMatrix(_baked, _locMvp, mvp);
+                    Rlgl.SetUniform(_locMvp, &mvp, (int)ShaderUniformDataType.Vec4, 4);
                     float s = start, len = material.GetFloat("_AnimLen"), loop = material.GetFloat("_Loop");
                     Rlgl.SetUniform(_locStart, &s, (int)ShaderUniformDataType.Float, 1);
                     Rlgl.SetUniform(_locLength, &len, (int)ShaderUniformDataType.Float, 1);
