@@ -30,6 +30,13 @@ public sealed class GovernmentRoadTests
         Assert.Equal(Lang.Get("GOVERMENT_TASK_TYPE_RESEARCH"), line.c_task_type!.getText());
         var left = line.c_left_time!.getText();
         h.Frames(() => line.c_left_time.getText() != left, "the task counting down");
+        // The player reads the research on its row, each figure under its heading.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var research = (UserTechnic)gov._task_list[0];
+        var row = eye.Row(research.name);
+        row.SeeUnder("Kind", Lang.Get("GOVERMENT_TASK_TYPE_RESEARCH"));
+        row.SeeUnder("Level", research.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        row.SeeUnder("Target", (research.level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         // The city collection opens over the hall, which stays below it.
         var w = (IGovermentDialogGen)gov.Owner;
