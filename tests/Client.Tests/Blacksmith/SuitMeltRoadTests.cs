@@ -62,6 +62,10 @@ public sealed class SuitMeltRoadTests
         else eye.Press("Add", First(eye, "Add"));
         eye.SeeSoon("Choose armor to melt");
         eye.PressSoon("Peerless Cloak");
+        // The piece's details read as large as its name over them, not as small print in their empty pane.
+        var details = eye.SeeSoon("Sells for");
+        var name = eye.Texts().Where(t => t.Readable && t.Shown == "Peerless Cloak").MaxBy(t => t.Component.FittedFontSize)!;
+        Assert.True(details.Component.FittedFontSize >= name.Component.FittedFontSize, $"the details {details} are smaller than the name {name}");
         eye.PressSoon("Peerless Charm");
         eye.SeeSoon("26/500");
         eye.Press("Choose");
