@@ -129,6 +129,13 @@ public sealed class SuitMeltRoadTests
             Assert.True(disc == ColourName(c.R, c.G, c.B),
                 $"{piece.Name} (quality {piece.Quality}) is written {ColourName(c.R, c.G, c.B)} but its {picture} is backed {disc} ({px[i]},{px[i + 1]},{px[i + 2]})");
         }
+
+        // A tempered piece's details: its heading and price written as the language writes them.
+        eye.Press("Plain Collar");
+        eye.SeeSoon("Tempered lines:");
+        var price = eye.SeeSoon("Sells for");
+        Assert.Matches(@"(^|\n)Sells for \d+ Gold", price.Shown);
+        Assert.DoesNotContain("  ", price.Shown);
     }
 
     [Fact]
