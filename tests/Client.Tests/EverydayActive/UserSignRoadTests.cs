@@ -80,7 +80,8 @@ public sealed class UserSignRoadTests
             h.Headless.Step();
         }
         var month = eye.SeeSoon(caption);
-        // Today's cell says what a press on it does; once signed it says so no more.
+        // Today's cell says, readably, what a press on it does; once signed it says so no more.
+        eye.SeeSoon(TodayCaption);
         eye.PressSoon(TodayCaption);
         eye.SeeSoon("Signed in for today.");
         for (var frame = 0; frame < 300 && eye.TrySee(TodayCaption) != null; frame++) h.Headless.Step();
