@@ -110,6 +110,10 @@ public class SpeedUpTests : IAsyncLifetime
         var queue = await client.ReadFrameAsync();
         var reply = await client.ReadFrameAsync();
         Assert.Equal((BuildingChange, ConstructionQueue, SpeedupBuilding), (building.Proc, queue.Proc, reply.Proc));
+        // The 300 seconds count as work done: the sample task keeps its whole 600-second span, so the picker's bar and the
+        // queue's show 420 of 600 spent, not 120 of a shortened 300.
+        var task = new WireReader(building.Body).Read<BuildingChangePush>().building.change;
+        Assert.Equal((600, 180), (task.end_time - task.start_time, task.left_time));
         Same.Bytes(Convert.FromHexString("01" + "12150300" + "04000000"), reply.Body);
         // The queue: two places, the one task of slot 9 with 480 - 300 seconds left, then the end.
         Assert.Equal(2, BinaryPrimitives.ReadInt32LittleEndian(queue.Body));

@@ -13,9 +13,10 @@ namespace Client.Tests.CityScenes;
 public sealed class CityPlateSeenTests
 {
     [Theory]
-    [InlineData(CitySceneType.INNER)]
-    [InlineData(CitySceneType.OUTER)]
-    public async Task Each_slot_s_badge_and_name_plate_reads_whole_over_no_other_building_s_picture(CitySceneType scene)
+    [InlineData(CitySceneType.INNER, false)]
+    [InlineData(CitySceneType.INNER, true)]
+    [InlineData(CitySceneType.OUTER, false)]
+    public async Task Each_slot_s_badge_and_name_plate_reads_whole_over_no_other_building_s_picture(CitySceneType scene, bool builtFull)
     {
         await using var h = Host(GameSkin.Skin.SKIN_2, realFonts: true);
         await EnterBareAsync(h);
@@ -24,6 +25,8 @@ public sealed class CityPlateSeenTests
         h.Frames(() => Game.skin_2.CityRouter.Instance.GroundsOf(scene) is { IsStale: false } g && g.Slots.Count(p => g.ViewOf(p) is CityGround { building: not null }) >= 4,
             "the buildings of the " + scene + " city");
         h.Step();
+        // A city grown full: every ground built, so each plate has a neighbour on every side.
+        if (builtFull) FullCity.Build(h, Game.skin_2.CityRouter.Instance.building_list(scene), Grounds());
         var eye = new PlayerEye(h.Headless);
         var runtime = UIRuntime.For(h.Headless.Host);
         var built = Grounds().Slots.Select(Grounds().ViewOf).OfType<CityGround>().Where(v => v.building != null).ToList();

@@ -76,14 +76,35 @@ public sealed class UserSignRoadTests
         // The new-player protection notice the sample player meets may come over the calendar, or under it.
         for (var frame = 0; frame < 600 && eye.TrySee(caption) == null; frame++)
         {
-            if (eye.TrySee("New-player protection") is { } notice && eye.TryButton("✕", b => Math.Abs(b.Box.Y - notice.Box.Y) < 60) is { } close)
-                eye.PressAt(close.Centre); // on this frame: the calendar may cover it the next
+            CloseProtectionNotice(eye);
             h.Headless.Step();
         }
-        eye.SeeSoon(caption);
-        eye.PressSoon("2");
+        var month = eye.SeeSoon(caption);
+        // Today's cell says, readably, what a press on it does; once signed it says so no more.
+        eye.SeeSoon(TodayCaption);
+        eye.PressSoon(TodayCaption);
         eye.SeeSoon("Signed in for today.");
+        for (var frame = 0; frame < 300 && eye.TrySee(TodayCaption) != null; frame++) h.Headless.Step();
+        eye.DoNotSee(TodayCaption);
+        // The day counts toward the month's boxes: 1 January was signed before, 2 January now.
+        eye.Press(eye.Button("✕", b => b.Box.Y < month.Box.Y && b.Box.Y > month.Box.Y - 200));
+        for (var frame = 0; frame < 120 && !CloseProtectionNotice(eye); frame++) h.Headless.Step();
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer");
+        eye.PressSoon("Sign in");
+        eye.SeeSoon("2/31");
     }
+
+    /// <summary>Closes the new-player protection notice when it is on screen, on this frame: the calendar may cover it the next.</summary>
+    private static bool CloseProtectionNotice(PlayerEye eye)
+    {
+        if (eye.TrySee("New-player protection") is not { } notice || eye.TryButton("✕", b => Math.Abs(b.Box.Y - notice.Box.Y) < 60) is not { } close)
+            return false;
+        eye.PressAt(close.Centre);
+        return true;
+    }
+
+    /// <summary>The caption of today's cell while it waits to be signed.</summary>
+    private const string TodayCaption = "Sign in";
 
     /// <summary>Enters the game and opens the sign-in from the daily tasks, opened from the city.</summary>
     internal static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)

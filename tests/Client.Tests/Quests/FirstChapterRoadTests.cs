@@ -155,12 +155,17 @@ public sealed class FirstChapterRoadTests
         eye.PressSoon("Upgrade");
         eye.PressSoon("OK");
         h.Frames(() => Building(h, CityBuildingBid.WALL).target_level == 2, "the wall's upgrade under way");
+        // While it works the dialog tells the time left, as every building's dialog does.
+        static bool TimeLeft(SeenText t) => t.Shown.StartsWith("Building: ", StringComparison.Ordinal) && t.Shown.EndsWith(" left", StringComparison.Ordinal);
+        h.Frames(() => eye.Texts().Any(TimeLeft), "the wall's time left");
+        eye.See(eye.Texts().First(TimeLeft).Shown);
         // The work is sped up to its end from the same button; the wall reaches level 2 and the task is done.
         eye.PressSoon("Speed up");
         eye.SeeSoon("Builder's Haste (5 min)");
         eye.PressSoon("Use", OnRowOf(eye, "Builder's Haste (5 min)", "Use"));
         h.Frames(() => Building(h, CityBuildingBid.WALL).level == 2, "the wall at level 2");
         Assert.Equal(2, TargetOf(h, uid, Wall).Attain);
+        h.Frames(() => !eye.Texts().Any(TimeLeft), "no time left once the wall stands at level 2");
     }
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, false)]

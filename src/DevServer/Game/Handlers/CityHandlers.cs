@@ -268,11 +268,16 @@ public static class CityHandlers
         c.Log.Info($"player {c.Session.Player!.Uid} cancelled building {bid} in slot {slot} of city {cid}: done");
     }
 
-    /// <summary>Takes seconds off a running task; one that reaches its end is finished at once.</summary>
+    /// <summary>
+    /// Takes seconds off a running task; one that reaches its end is finished at once. The seconds taken count as work
+    /// done: the task keeps its whole span and stands as begun that much earlier, so its progress (time spent against
+    /// the span) grows by them instead of being measured against a shortened span.
+    /// </summary>
     internal static void SpeedUp(RequestContext c, LiveCity live, LiveBuilding b, int seconds)
     {
         var now = c.ServerTime;
-        b.End = Math.Max(now, b.End - seconds);
+        var taken = Math.Clamp(b.End - now, 0, Math.Max(0, seconds));
+        (b.Start, b.End) = (b.Start - taken, b.End - taken);
         if (b.End <= now) Finish(c, live, b, now);
         else c.Push(ProcDef.USER_NOTIFY_BUILDING_CHANGE, Change(live, b, now));
         c.Push(ProcDef.MAINUI_NOTIFY_LEFT_LIST, Queue(live, now));

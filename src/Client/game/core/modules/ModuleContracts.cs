@@ -159,6 +159,9 @@ public interface ICityScreens : IModuleEntry
     /// <summary>The caption of a building's upgrade button and whether it may be pressed, as the city's dialogs show it.</summary>
     (string Caption, bool Enabled) UpgradeButton(City.BuildingData building);
 
+    /// <summary>The time left of a building's work, as the city's building dialogs write it; empty while it is idle.</summary>
+    string TaskTimeLine(City.BuildingData building);
+
     /// <summary>Loads the city module if needed, then shows the city assistant's hub with the parameter.</summary>
     void ShowCityAssistDialog(object? show_param);
 

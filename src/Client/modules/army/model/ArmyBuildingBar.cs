@@ -3,7 +3,8 @@ using Orvane;
 namespace Game.City;
 
 /// <summary>
-/// The top bar of the army's building dialogs: the building's name and level, its help, upgrade and close buttons.
+/// The top bar of the army's building dialogs: the building's name and level, its help, upgrade and close buttons,
+/// and while the building works the time it has left, counted down each second as every building dialog shows it.
 /// Upgrade takes the road every building dialog's does (the upgrade confirmation, or the speed-up of a running task).
 /// A dialog given no building closes at once.
 /// </summary>
@@ -36,7 +37,12 @@ public sealed class ArmyBuildingBar : IBuildingTopBar
             if (arg is BuildingData b && building_data is { } shown && b.block_pos == shown.block_pos && _owner.isPopUp()) SetBuildingData(b);
         };
         EventManager.AddListener(EventType.UPDATE_CUR_CITY_BUILDING, _onBuilding);
+        _time = _bar?.getUIText("c_bar_time");
+        _tick = ShowTimeLeft;
     }
+
+    private readonly UIText? _time;
+    private readonly CallFuncVoid _tick;
 
     private readonly Action<object?> _onBuilding;
 
@@ -59,5 +65,16 @@ public sealed class ArmyBuildingBar : IBuildingTopBar
         var (caption, enabled) = _skin.UpgradeButton(building);
         _upgrade?.setText(caption);
         _upgrade?.setTouchEnabled(enabled);
+        ShowTimeLeft();
+    }
+
+    // The time left while the shown building works and its dialog is open; the tick stops with either.
+    private void ShowTimeLeft()
+    {
+        var line = building_data is { } b && _owner.isPopUp() ? _skin.TaskTimeLine(b) : "";
+        _time?.setString(line);
+        _time?.setVisible(line.Length > 0);
+        if (line.Length > 0) Scheduler.Instance.RegisterSecond(_tick);
+        else Scheduler.Instance.UnregisterSecond(_tick);
     }
 }

@@ -43,6 +43,8 @@ public abstract class ArmySkinBase<TAssets> : IArmySkin where TAssets : ArmyAsse
 
     public (string Caption, bool Enabled) UpgradeButton(BuildingData building) => Modules.Get<ICityScreens>().UpgradeButton(building);
 
+    public string TaskTimeLine(BuildingData building) => Modules.Get<ICityScreens>().TaskTimeLine(building);
+
     public SoldierManagerBase Soldiers => Modules.Get<SoldierManagerBase>();
 
     public DefenceManagerBase Defences => Modules.Get<DefenceManagerBase>();

@@ -18,6 +18,9 @@ public interface IArmySkin
     /// <summary>The caption of a building's upgrade button and whether it may be pressed.</summary>
     (string Caption, bool Enabled) UpgradeButton(BuildingData building);
 
+    /// <summary>The time left of a building's work as the city's building dialogs write it; empty while it is idle.</summary>
+    string TaskTimeLine(BuildingData building);
+
     SoldierManagerBase Soldiers { get; }
 
     DefenceManagerBase Defences { get; }

@@ -20,6 +20,12 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
             working || !BuildingTaskTexts.IsInner(building) || building.level < BuildingTaskTexts.INNER_LEVEL_CAP);
     }
 
+    public string TaskTimeLine(BuildingData building)
+    {
+        var seconds = GetBuildingTime(building.block_pos);
+        return BuildingTaskTexts.IsWorking(building) && seconds > 0 ? BuildingTaskTexts.TimeLine(building, seconds, !GameSkin.isSkin2()) : "";
+    }
+
     /// <summary>Registers what the module offers the other modules.</summary>
     public static void Register(ModuleRegistry registry)
     {

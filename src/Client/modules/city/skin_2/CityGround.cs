@@ -90,6 +90,13 @@ public sealed class CityGround : UICodeGenerate.skin_2.CityGroundGen, ICityGroun
 
     private bool _hung;
 
+    // Grounds whose lower gap is shallower than the plates: the first ground's lower neighbours stand close under it,
+    // and the two grounds of the last row reach up under the two above them. Their plates rise this far into the
+    // lower edge of their own picture, so the name and level stay off the neighbours' roofs and flags.
+    private static readonly Dictionary<int, float> PlateLift = new() { [3] = 12, [30] = 27, [31] = 27 };
+
+    private float Lift => PlateLift.GetValueOrDefault(block_pos);
+
     private void HangPlatesBelow()
     {
         _hung = true;
@@ -106,7 +113,7 @@ public sealed class CityGround : UICodeGenerate.skin_2.CityGroundGen, ICityGroun
             plate.AnchorMin = plate.AnchorMax = new Vector2(0.5f, 0);
             plate.Pivot = new Vector2(0.5f, 1);
             plate.SizeDelta = new Vector2(lines == 1 ? OneLinePlate : TwoLinePlate, height);
-            plate.AnchoredPosition = new Vector2(0, -1);
+            plate.AnchoredPosition = new Vector2(0, Lift - 1);
         }
         if (c_banner?.Transform is RectTransform badge)
         {
@@ -114,7 +121,7 @@ public sealed class CityGround : UICodeGenerate.skin_2.CityGroundGen, ICityGroun
             badge.Pivot = new Vector2(0.5f, 1);
             badge.SizeDelta = new Vector2(BadgeWidth, BadgeHeight);
             // Without the name the badge stands just under the picture.
-            badge.AnchoredPosition = new Vector2(0, c_name_bg != null && c_name_bg.SceneObject.ActiveSelf ? -height - 3 : -1);
+            badge.AnchoredPosition = new Vector2(0, Lift + (c_name_bg != null && c_name_bg.SceneObject.ActiveSelf ? -height - 3 : -1));
         }
     }
 
