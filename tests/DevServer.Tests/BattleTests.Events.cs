@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Data;
+using DevServer.Game;
 using DevServer.Game.Battle;
 using DevServer.Game.Handlers;
 using DevServer.Wire;
@@ -196,18 +197,42 @@ public partial class BattleTests
         return new WireReader((await client.ReadUntilAsync(proc)).Body);
     }
 
-    /// <summary>The last sixteen's first game: Liu Bei's army set for it against Ma Chao's; the match record tells its winner.</summary>
-    private async Task<EventFight> KnockoutGameAsync(DevServerHost server, RawGameClient client)
+    private const long Player1 = 10001;
+
+    /// <summary>
+    /// Liu Bei in Xinye, registered for the tournament, at the army phase of his last-sixteen match; his city's
+    /// soldiers as its list tells them on entering, those given (for the armies he sets) added.
+    /// </summary>
+    private async Task<Dictionary<int, int>> AtKnockoutArmiesAsync(DevServerHost server, RawGameClient client, params (int Sid, int Count)[] given)
     {
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
+        var held = Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body);
+        foreach (var (sid, count) in given)
+        {
+            Assert.True(Ledger.GiveSoldiersForTests(server.World, Player1, Xinye, sid, count));
+            held[sid] = held.GetValueOrDefault(sid) + count;
+        }
         var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
         TournamentHandlers.SetSeasonState(server.World, 2, now);
         await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_REGISTER, new WireWriter());
         TournamentHandlers.SetSeasonState(server.World, 6, now);
         TournamentKnockoutHandlers.SetStage(server.World, 1, 2);
         await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter());
+        return held;
+    }
+
+    private static async Task<KFJZTXArmySaved> SaveArmyAsync(RawGameClient client, int number, long hid, params (int Sid, int Count)[] soldiers)
+    {
+        var army = new KFJZTXSaveLTArmyRequest { hid = hid, config_type = number, from_type = 3, soldiers = [.. soldiers.Select(s => new SoldierFields { sid = s.Sid, count = s.Count })] };
+        return (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, new WireWriter().Write(army))).Read<KFJZTXArmySaved>();
+    }
+
+    /// <summary>The last sixteen's first game: Liu Bei's army set for it against Ma Chao's; the match record tells its winner.</summary>
+    private async Task<EventFight> KnockoutGameAsync(DevServerHost server, RawGameClient client)
+    {
         var pikemen = Force(4, TournamentKnockoutPhaseHandlers.ArmyForce);
-        var army = new KFJZTXSaveLTArmyRequest { hid = LiuBei, config_type = 1, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = pikemen }] };
-        Assert.True((await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, new WireWriter().Write(army))).Read<KFJZTXArmySaved>().ok);
+        await AtKnockoutArmiesAsync(server, client, (4, pikemen));
+        Assert.True((await SaveArmyAsync(client, 1, LiuBei, (4, pikemen))).ok);
 
         // The stage moves on and its match is decided with the army set then.
         TournamentKnockoutHandlers.SetStage(server.World, 2, 8);
@@ -283,20 +308,18 @@ public partial class BattleTests
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await LoggedInAsync(server);
-        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
-        var held = Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body).Where(k => k.Value > 0).ToDictionary(k => BattleTelling.NameOf(k.Key), k => k.Value);
-        var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
-        TournamentHandlers.SetSeasonState(server.World, 2, now);
-        await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_REGISTER, new WireWriter());
-        TournamentHandlers.SetSeasonState(server.World, 6, now);
-        TournamentKnockoutHandlers.SetStage(server.World, 1, 2);
-        await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter());
-        var army = new KFJZTXSaveLTArmyRequest { hid = LiuBei, config_type = 1, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = Force(4, TournamentKnockoutPhaseHandlers.ArmyForce) }] };
-        Assert.True((await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, new WireWriter().Write(army))).Read<KFJZTXArmySaved>().ok);
+        // Game 1's army is of the archers given for it; what the unset game 2 fields is of what the city holds after game 1.
+        var archers = Force(6, TournamentKnockoutPhaseHandlers.ArmyForce);
+        var before = await AtKnockoutArmiesAsync(server, client, (6, archers));
+        Assert.True((await SaveArmyAsync(client, 1, LiuBei, (6, archers))).ok);
         TournamentKnockoutHandlers.SetStage(server.World, 2, 8);
+        var page = (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 }))).Read<KFJZTXLTRecordPage>();
+        var first = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(TournamentKnockoutHandlers.FirstFightId + 11));
+        first.Read<KFJZTXHeaderPush>();
+        var held = before.Where(k => k.Value > 0).ToDictionary(k => BattleTelling.NameOf(k.Key), k => k.Value);
+        foreach (var t in ReadFight(first.Read<TroopFightHistoryReply>()).Attack) held[t.Name] -= t.Lost;
 
         // Game 2's army was never set: what it fields is out of the city, at most the force, no banned kind.
-        var page = (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 }))).Read<KFJZTXLTRecordPage>();
         Assert.Contains(page.records.Single(r => r.show_order == 1).games, g => g.Item1 == 2 && g.Item2.fight_id == TournamentKnockoutHandlers.FirstFightId + 12);
         var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(TournamentKnockoutHandlers.FirstFightId + 12));
         text.Read<KFJZTXHeaderPush>();
@@ -309,6 +332,104 @@ public partial class BattleTests
         Assert.InRange(fielded.Sum(t => (long)t.Count * people[t.Name]), 1, TournamentKnockoutPhaseHandlers.ArmyForce);
         var mostHeld = held.Where(k => !banned.Contains(k.Key)).MaxBy(k => k.Value).Key;
         Assert.Contains(fielded, t => t.Name == mostHeld);
+    }
+
+    /// <summary>
+    /// A knockout army holds no more than the barracks of the player's city: one beyond them is refused in words and
+    /// not kept. Its game takes its soldiers out while the fight runs; once it is over the survivors are home and the
+    /// fallen gone, as the game's text report tells them.
+    /// </summary>
+    [Fact]
+    public async Task A_knockout_army_is_fielded_out_of_the_city_s_barracks_and_its_survivors_come_home_after_its_game()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var pikemen = Force(4, TournamentKnockoutPhaseHandlers.ArmyForce);
+        var held = await AtKnockoutArmiesAsync(server, client);
+        Assert.Equal(300, held[4]);
+
+        // Xinye's 300 pikemen cannot make an army of 5000: refused, and army 1 stays unset.
+        var army = new KFJZTXSaveLTArmyRequest { hid = LiuBei, config_type = 1, from_type = 3, soldiers = [new SoldierFields { sid = 4, count = pikemen }] };
+        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, 2, new WireWriter().Write(army).ToArray(), packType: 4);
+        var told = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER)).Body).Read<KFJZTXUserMessage>().text;
+        Assert.Equal($"The city has 300 Pikemen, not {pikemen}.", told);
+        Assert.False(new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH)).Body).Read<KFJZTXArmySaved>().ok);
+        await client.SendAsync(ProcDef.KFJZTX_PROC_ENTER_CONFIG_SOLDIER_DIALOG, 2, [], packType: 4);
+        var phase = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CONFIG_SOLDIER_DIALOG)).Body).Read<KFJZTXLTConfigPhase>();
+        Assert.Null(phase.armies.Single(a => a.Army == 1).Hero);
+
+        // With as many as the army holds in the barracks it is kept.
+        Assert.True(Ledger.GiveSoldiersForTests(server.World, Player1, Xinye, 4, pikemen - 300));
+        Assert.True((await SaveArmyAsync(client, 1, LiuBei, (4, pikemen))).ok);
+
+        // Game 1 runs: its pikemen are out of the barracks.
+        TournamentKnockoutHandlers.SetStage(server.World, 1, 3);
+        await client.SendAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, 2, [], packType: 4);
+        Assert.Equal(0, Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body).GetValueOrDefault(4));
+        var fid = TournamentKnockoutHandlers.FirstFightId + 11;
+        Assert.Equal(fid, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG)).Body).Read<KFJZTXLTOverview<KFJZTXLTUserInfoFields>>().match!.cur_fid);
+
+        // Its fight over: the survivors are back, the fallen gone from the city and from the ledger.
+        _time.Advance(TimeSpan.FromMinutes(10));
+        await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE);
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
+        var after = Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body);
+        var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(fid));
+        text.Read<KFJZTXHeaderPush>();
+        var lost = ReadFight(text.Read<TroopFightHistoryReply>()).Attack.Single(t => t.Name == "Pikemen").Lost;
+        Assert.InRange(lost, 1, pikemen - 1);
+        Assert.Equal(pikemen - lost, after[4]);
+        Assert.Equal(-lost, Journal(server, "soldier4:legion knockout game " + fid.ToString(CultureInfo.InvariantCulture), "fallen: home from a legion"));
+    }
+
+    public static TheoryData<string, (int Sid, int Count), long[], bool> ThreeGameMatches => new()
+    {
+        // Sword and shield under his best heroes break Ma Chao's armies three times; militia under his weakest fall three times.
+        { "sword and shield under Guan Yu, Diao Chan and Liu Bei", (5, 5000), [100010002, 100010005, LiuBei], true },
+        { "militia under Zhang Fei, Zhou Cang and Liu Bei", (1, 5000), [100010003, 100010008, LiuBei], false },
+    };
+
+    /// <summary>
+    /// A last-sixteen match decided in three games: each game is the fight of the army set for it against the rival
+    /// seat's, its text report naming what was sent and telling the result the match record counts; the match stops
+    /// at three games, and the winner meets the last eight's ban phase, the loser none.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ThreeGameMatches))]
+    public async Task A_knockout_match_decided_in_three_games_is_the_fights_of_the_armies_sent_and_leads_to_the_next_stage_s_ban(string name, (int Sid, int Count) kind, long[] heroes, bool wins)
+    {
+        _ = name;
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        // Enough for three armies, so that each game fields the whole army set whatever the one before lost.
+        await AtKnockoutArmiesAsync(server, client, (kind.Sid, 3 * kind.Count));
+        for (var n = 1; n <= 3; n++) Assert.True((await SaveArmyAsync(client, n, heroes[n - 1], kind)).ok);
+
+        TournamentKnockoutHandlers.SetStage(server.World, 1, 8);
+        var page = (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 }))).Read<KFJZTXLTRecordPage>();
+        var own = page.records.Single(r => r.show_order == 1);
+        Assert.Equal(wins ? (3, 0, 1) : (0, 3, 2), (own.blue_lt_score, own.red_lt_score, own.match_result));
+        Assert.Equal([0, 0], own.games.Where(g => g.Game > 3).Select(g => g.Watch.fight_id));
+        int[] bans = [.. TournamentHandlers.SeasonBans, .. TournamentKnockoutPhaseHandlers.OpponentBans];
+        for (var n = 1; n <= 3; n++)
+        {
+            var game = own.games.Single(g => g.Game == n).Watch;
+            Assert.Equal((TournamentKnockoutHandlers.FirstFightId + 10 + n, wins ? 1 : 2), (game.fight_id, game.fight_result));
+            var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(game.fight_id));
+            text.Read<KFJZTXHeaderPush>();
+            var history = CheckRows(text.Read<TroopFightHistoryReply>(), [(BattleTelling.NameOf(kind.Sid), kind.Count)], TournamentKnockoutGames.SeatArmy(server.World, 2, n, bans));
+            Assert.Equal(wins, ReadFight(history).Result == BattleResolver.ResultAttackerWon);
+        }
+
+        // The last eight: its ban phase opens for the winner of the match; the loser is out and meets none.
+        TournamentKnockoutHandlers.SetStage(server.World, 2, 1);
+        await client.SendAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, 2, [], packType: 4);
+        var overview = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG)).Body).Read<KFJZTXLTOverview<KFJZTXLTUserInfoFields>>();
+        Assert.Equal(wins ? 1 : 0, overview.alive);
+        await client.SendAsync(ProcDef.KFJZTX_PROC_ENTER_BAN_SOLDIER_DIALOG, 2, [], packType: 4);
+        var next = await client.ReadUntilAnyAsync(ProcDef.KFJZTX_PROC_NOTIFY_BAN_SOLDIER_DIALOG, ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER);
+        if (!wins) Assert.Equal(TournamentKnockoutPhaseHandlers.OutText, new WireReader(next.Body).Read<KFJZTXUserMessage>().text);
+        else Assert.Equal(TournamentKnockoutPhaseHandlers.OpponentBans, new WireReader(next.Body).Read<KFJZTXBanPhase>().ban_sids);
     }
 
     // The rows a fight's set-up names: the attacker's as sent, the defender's as the server keeps them.

@@ -25,7 +25,14 @@ public static class TournamentKnockoutGames
         public bool BlueWon { get; set; }
         public BattleSide? Blue { get; set; }
         public BattleSide? Red { get; set; }
+
+        /// <summary>The city the player's army of the game came out of, and whether it is out still (its fight not over).</summary>
+        public long Cid { get; set; }
+        public bool Out { get; set; }
     }
+
+    /// <summary>Where the ledger holds the soldiers of the player's knockout game while it is fought.</summary>
+    private static string Away(int fid) => Ledger.InLegion("knockout game " + fid.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public const int GamesToWin = 3, MostGames = 5;
 
@@ -57,8 +64,11 @@ public static class TournamentKnockoutGames
         return new BattleSide(0, name, level, "Knockout", FightHeroes.Named(world, name, level, level >= 100 ? 6 : 3), Rows(a, b, bans));
     }
 
-    /// <summary>The player's army for a game of a stage: the one he set, else the one the server sets for him.</summary>
-    private static BattleSide OwnArmy(RequestContext c, Match m, int game)
+    /// <summary>
+    /// The player's army for a game of a stage and the city it comes out of: the one he set, as far as that city's
+    /// barracks hold its soldiers now (earlier games' fallen are gone), else the one the server sets for him.
+    /// </summary>
+    private static (BattleSide Army, long Cid) OwnArmy(RequestContext c, Match m, int game)
     {
         var player = c.Session.Player!;
         var bans = MatchBans(m);
@@ -67,10 +77,11 @@ public static class TournamentKnockoutGames
         var set = m.Armies.FirstOrDefault(a => a.Number == game);
         HeroData? hero;
         List<BattleRow> rows;
+        var cid = set is { Cid: > 0 } && c.Session.Player!.Cities.Exists(x => x.Cid == set.Cid) ? set.Cid : LegionSoldiers.HomeCid(c);
         if (set != null)
         {
             hero = heroes.FirstOrDefault(h => h.Hid == set.HeroHid);
-            rows = [.. set.Soldiers.Where(s => s.count > 0).Select(s => new BattleRow(s.sid, (int)s.count))];
+            rows = [.. set.Soldiers.Select(s => new BattleRow(s.sid, (int)Math.Min(s.count, Ledger.SoldiersReady(c, s.sid, cid)))).Where(r => r.Count > 0)];
         }
         else
         {
@@ -78,22 +89,22 @@ public static class TournamentKnockoutGames
             var free = heroes.Where(h => !m.Armies.Any(a => a.HeroHid == h.Hid)).ToList();
             var unsetBefore = Enumerable.Range(1, game - 1).Count(n => !m.Armies.Any(a => a.Number == n));
             hero = free.Count > 0 ? free[unsetBefore % free.Count] : null;
-            rows = Held(c, bans);
+            rows = Held(c, bans, cid);
         }
         var lead = hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(player.Name, player.Level);
-        return new BattleSide(player.Uid, player.Name, player.Level, "Knockout", lead, rows);
+        return (new BattleSide(player.Uid, player.Name, player.Level, "Knockout", lead, rows), cid);
     }
 
     /// <summary>
     /// The soldiers an unset army fields: those in the barracks of the player's city, the kinds he holds most of first and no kind
     /// the match bans, up to the stage's force. A lord who holds none fields none, and his army loses its game.
     /// </summary>
-    private static List<BattleRow> Held(RequestContext c, IReadOnlyCollection<int> bans)
+    private static List<BattleRow> Held(RequestContext c, IReadOnlyCollection<int> bans, long cid)
     {
         var rows = new List<BattleRow>();
         var left = (long)ArmyForce;
         var held = ArmyTables.Soldiers.Keys.Where(k => k is >= 1 and <= 12 && !bans.Contains(k))
-            .Select(k => (Sid: k, Count: Ledger.SoldiersReady(c, k), People: Math.Max(1, ArmyTables.Soldiers[k].People)))
+            .Select(k => (Sid: k, Count: Ledger.SoldiersReady(c, k, cid), People: Math.Max(1, ArmyTables.Soldiers[k].People)))
             .Where(h => h.Count > 0).OrderByDescending(h => h.Count).ThenBy(h => h.Sid);
         foreach (var (sid, count, people) in held)
         {
@@ -123,13 +134,17 @@ public static class TournamentKnockoutGames
             if (!all.Games.TryGetValue(asked, out games!)) all.Games[asked] = games = [];
         var due = Due(asked, stage, step);
         lock (all)
+        {
+            BringHome(c, all);
             while (games.Count < due && !Over(games))
             {
                 var number = games.Count + 1;
                 var fid = TournamentKnockoutHandlers.FirstFightId + 10 * asked + number;
-                var blue = OwnArmy(c, m, number);
+                var (blue, cid) = OwnArmy(c, m, number);
                 var red = SeatArmy(c.World, rival, number, MatchBans(m));
                 var running = asked == stage && step < 8 && number == step - 2;
+                // The army's soldiers leave their barracks for the game (the army holds no more than they do).
+                var sent = LegionSoldiers.Take(c, cid, [.. blue.Rows.Select(r => (r.Sid, r.Count))], Away(fid)) == null && blue.Rows.Count > 0;
                 BattleOutcome outcome;
                 if (running) outcome = TroopFightHandlers.Begin(c, fid, 500, blue, red, ShiLianHandlers.TrialFightType);
                 else
@@ -137,9 +152,41 @@ public static class TournamentKnockoutGames
                     outcome = BattleResolver.Resolve(fid, blue, red);
                     TroopFightHandlers.Tell(c, fid, BattleTelling.Told(outcome, ShiLianHandlers.TrialFightType, 0));
                 }
-                games.Add(new Game { Number = number, Fid = fid, BlueWon = outcome.AttackerWon, Blue = blue, Red = red });
+                var game = new Game { Number = number, Fid = fid, BlueWon = outcome.AttackerWon, Blue = blue, Red = red, Cid = cid, Out = sent };
+                games.Add(game);
+                if (!running) Home(c, game, outcome);
             }
+        }
         return games;
+    }
+
+    /// <summary>
+    /// The player's games whose fight is over and whose soldiers are out still: each counted as its fight ended (the
+    /// commands he gave in it count), its survivors home in their city, its fallen gone. Called with the matches locked.
+    /// </summary>
+    private static void BringHome(RequestContext c, Matches all)
+    {
+        foreach (var game in all.Games.Values.SelectMany(g => g).Where(g => g.Out).ToList())
+            if (TroopFightHandlers.HasEnded(c, game.Fid) && TroopFightHandlers.OutcomeOf(c, game.Fid) is { } outcome)
+            {
+                game.BlueWon = outcome.AttackerWon;
+                Home(c, game, outcome);
+            }
+    }
+
+    // The survivors of a game's army back in their barracks; what it held beyond them fell.
+    private static void Home(RequestContext c, Game game, BattleOutcome outcome)
+    {
+        if (!game.Out) return;
+        game.Out = false;
+        LegionSoldiers.GiveBack(c, c.Session.Player!.Uid, game.Cid, [.. outcome.Attacker.Rows.Select((r, i) => (r.Sid, outcome.AttackerLeft[i]))], Away(game.Fid), ended: true);
+    }
+
+    /// <summary>The player's knockout games over since last asked, counted and their soldiers home (the knockout's clock calls it).</summary>
+    internal static void BringHome(RequestContext c)
+    {
+        var all = MatchesOf(c);
+        lock (all) BringHome(c, all);
     }
 
     /// <summary>The games of a pair without the player, all of them as they would be fought (the bans of the season only).</summary>

@@ -22,11 +22,16 @@ public static class TournamentKnockoutPhaseHandlers
 
     private const int BanSucc = 19, BanError = 18;
 
+    public const string OutText = "Your match was lost: you are out of the knockout.";
+
     public sealed class Army
     {
         public int Number { get; set; }
         public long HeroHid { get; set; }
         public List<SoldierFields> Soldiers { get; set; } = [];
+
+        /// <summary>The city whose barracks field the army: the one the player was in when he set it.</summary>
+        public long Cid { get; set; }
     }
 
     /// <summary>One stage's match of the player: the phases' start times, the own ban (0 none, -1 given up), the armies, the ready.</summary>
@@ -90,8 +95,12 @@ public static class TournamentKnockoutPhaseHandlers
     public static void TellPhase(RequestContext c, bool fromButton = false)
     {
         var (stage, _, step) = TournamentKnockoutHandlers.StageOf(c);
-        var inMatch = TournamentHandlers.IsRegistered(c) && stage is >= 1 and <= 4;
-        if (inMatch && step == 1) c.Push(ProcDef.KFJZTX_PROC_NOTIFY_BAN_SOLDIER_DIALOG, new WireWriter().Write(BanPhase(c, stage)));
+        var registered = TournamentHandlers.IsRegistered(c);
+        // A player whose match of an earlier stage was lost is out: no ban or army phase of a later stage is his.
+        var lostAt = registered && stage is >= 2 and <= 4 ? TournamentKnockoutGames.LostAt(TournamentKnockoutGames.Bracket(c, registered, stage, step)) : 0;
+        var inMatch = registered && stage is >= 1 and <= 4 && lostAt == 0;
+        if (lostAt > 0 && fromButton) Tell(c, OutText);
+        else if (inMatch && step == 1) c.Push(ProcDef.KFJZTX_PROC_NOTIFY_BAN_SOLDIER_DIALOG, new WireWriter().Write(BanPhase(c, stage)));
         else if (inMatch && step == 2 && !IsReady(c, stage)) c.Push(ProcDef.KFJZTX_PROC_NOTIFY_CONFIG_SOLDIER_DIALOG, new WireWriter().Write(ArmyPhase(c, stage)));
         else if (fromButton) Tell(c, inMatch && step == 2 ? "Your armies are ready." : "Your match is not in its ban or army phase.");
     }
@@ -220,6 +229,9 @@ public static class TournamentKnockoutPhaseHandlers
         var (stage, _, step) = TournamentKnockoutHandlers.StageOf(c);
         var m = MatchOf(c, stage);
         var open = InArmyPhase(c, m, step);
+        // The army is fielded from the barracks of the city the player is in: it may hold no more than they do.
+        var cid = LegionSoldiers.HomeCid(c);
+        var shortfall = LegionSoldiers.Shortfall(c, cid, [.. asked.soldiers.Where(s => s.count > 0).Select(s => (s.sid, (int)s.count))]);
         string? refusal;
         lock (m)
         {
@@ -231,11 +243,11 @@ public static class TournamentKnockoutPhaseHandlers
                 : asked.soldiers.Any(s => s.sid < 1 || s.sid > 12 || s.count < 0 || !ArmyTables.Soldiers.ContainsKey(s.sid)) ? "That army holds a soldier kind that cannot join."
                 : asked.soldiers.Any(s => s.count > 0 && bans.Contains(s.sid)) ? "That army holds a soldier kind banned in this match."
                 : TournamentHandlers.ForceOf(asked.soldiers) != ArmyForce ? $"Each army's soldier force must be exactly {ArmyForce}."
-                : null;
+                : shortfall;
             if (refusal == null)
             {
                 m.Armies.RemoveAll(a => a.Number == asked.config_type);
-                m.Armies.Add(new Army { Number = asked.config_type, HeroHid = asked.hid, Soldiers = [.. asked.soldiers.Where(s => s.count > 0)] });
+                m.Armies.Add(new Army { Number = asked.config_type, HeroHid = asked.hid, Soldiers = [.. asked.soldiers.Where(s => s.count > 0)], Cid = cid });
             }
         }
         if (refusal != null) Tell(c, refusal);
