@@ -69,7 +69,14 @@ public sealed class KFJZTXKnockoutRoadTests
 
         // The game's fight over, in the same step: the game told won with the match's games so far, the next to come,
         // and no fight left to watch.
-        h.FramesOnServerClock(() => eye.TrySee("You won game 1: 1 to 0 in your match. Game 2 begins soon.") != null, "the first game told won once its fight is over", step: 0.25f);
+        // The next game is not told coming before this one's result is: no "Game 2 … begins soon" on its own meanwhile.
+        var waitSeen = false;
+        h.FramesOnServerClock(() =>
+        {
+            waitSeen |= eye.TrySee(Lang.Get("KFJZTX_FIGHT_WAIT_NEXT").Replace("{num}", "2")) != null;
+            return eye.TrySee("You won game 1: 1 to 0 in your match. Game 2 begins soon.") != null;
+        }, "the first game told won once its fight is over", step: 0.25f);
+        Assert.False(waitSeen, "game 2 told coming before game 1's result");
         Assert.Null(eye.TrySee(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "1")));
         h.Frames(() => eye.TryButton("Watch fight") is not { } watch || watch.Target.GetComponent<Orvane.UIButton>() is { isTouchEnabled: false }, "the fight button greyed out");
 

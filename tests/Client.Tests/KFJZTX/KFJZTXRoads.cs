@@ -62,6 +62,9 @@ internal static class KFJZTXRoads
     /// </summary>
     public static void SetArmy(LoginScreenHost h, PlayerEye eye, Func<SeenButton, bool> which, string hero, Action<PlayerEye>? inPicker = null, string? kind = null)
     {
+        // An army holds no more than the barracks of the lord's city: Liu Bei's Xinye is given an army's worth of the kind.
+        var sid = kind == null ? 1 : DevServer.Data.ArmyTables.Soldiers.Values.First(k => k.Name == kind).Sid;
+        Assert.True(DevServer.Game.Ledger.GiveSoldiersForTests(h.Server.World, LiuBeiUid, Xinye, sid, TournamentKnockoutPhaseHandlers.ArmyForce / DevServer.Data.ArmyTables.Soldiers[sid].People));
         eye.PressSoon("Set army", which);
         eye.SeeSoon("Soldier force left: " + TournamentKnockoutPhaseHandlers.ArmyForce);
         eye.PressSoon("Max", kind == null ? First(eye, "Max") : Under(eye, eye.SeeSoon(kind)));
@@ -75,6 +78,9 @@ internal static class KFJZTXRoads
         eye.SeeSoon(Lang.Get("CONFIG_SUCC"));
         h.Frames(() => Game.KFJZTX.KFJZTXService.SoldierConfig is { is_show: false }, "the army editor closed after the save");
     }
+
+    /// <summary>The sample lord the tournament's roads play, and the city he is in.</summary>
+    private const long LiuBeiUid = 10001, Xinye = 1000101;
 
     /// <summary>The Max button nearest under a kind's name: the one of its cell.</summary>
     private static Func<SeenButton, bool> Under(PlayerEye eye, SeenText name)
