@@ -243,7 +243,7 @@ public class BattleFrameBenchmark
             {
                 _baked.Texture("_AnimMap", 0, _rawTextures[f.M.GetTexture("_AnimMap")!]);
                 _baked.Texture("_MainTex", 1, _rawTextures[f.M.GetTexture("_MainTex")!]);
-                _baked.Float("_InstanceProp", f.Start);
+                _baked.Float("_Starts", f.Start);
                 _baked.Float("_AnimLen", f.M.GetFloat("_AnimLen"));
                 _baked.Float("_Loop", f.M.GetFloat("_Loop"));
                 DrawRaw(_baked, f.Mesh, f.R.Transform.LocalToWorldMatrix * worldToClip);
@@ -256,7 +256,7 @@ public class BattleFrameBenchmark
             {
                 if (f.Flash == null) continue;
                 _flash.Texture("_AnimMap", 0, _rawTextures[f.M.GetTexture("_AnimMap")!]);
-                _flash.Float("_InstanceProp", f.Start);
+                _flash.Float("_Starts", f.Start);
                 _flash.Float("_AnimLen", f.M.GetFloat("_AnimLen"));
                 _flash.Float("_Loop", f.M.GetFloat("_Loop"));
                 _flash.Float("_onoff", 1);

@@ -105,6 +105,8 @@ public class WindowFrameBenchmark
             _panel.AnchoredPosition = new Vector2(Shift(_frame), 0);
             var ours = _window!.CaptureNextFrame(out _, out _);
             renderer.BeginFrame(_window.Host.ClearColor);
+            // The device clears a whole frame at its first drawing: here, before the plain loop's quads.
+            renderer.ClearViewport(new RectInt(0, 0, renderer.ScreenWidth, renderer.ScreenHeight), _window.Host.ClearColor, false);
             DrawRaw(Shift(_frame));
             renderer.RequestCapture();
             renderer.EndFrame();

@@ -14,9 +14,9 @@ namespace Bench;
 /// (<see cref="StillScreenBenchmark"/>'s way, against a dev server in this process) and presses the pointer on the
 /// map through the X server's test extension; each engine frame then moves the pointer by a few pixels the same way
 /// (back and forth, so the view stays over the map), as a player's mouse would send the window its events, which the
-/// window library reads and the window's input hands on, and runs the client's whole frame. The other side replays the draws of one such
-/// frame, recorded from the renderer (its clears, triangles, meshes and clips, in order), through the same renderer:
-/// the frame's drawing with none of the client's own work. <see cref="Alternating"/> runs one of each in turn; the
+/// window library reads and the window's input hands on, and runs the client's whole frame. The other side replays the draws of such
+/// frames, recorded from the renderer (their clears, triangles, meshes, pictures and clips, in order) over a leg of the pan there and
+/// back and replayed in turn, through the same renderer: the frames' drawing with none of the client's own work. <see cref="Alternating"/> runs one of each in turn; the
 /// cleanup writes "panning frame / raw frame" with the range of the per-iteration ratios. Run it in process with
 /// batches of frames: <c>--inProcess --strategy Monitoring --iterationCount 5 --warmupCount 1 --invocationCount 60</c>.
 /// </summary>
@@ -46,6 +46,7 @@ public class WorldPanBenchmark
     private Vector2 _pointer;
     private int _step;
     private readonly FrameRecorder _recorded = new();
+    private int _replays;
     private readonly System.Diagnostics.Stopwatch _clock = new();
     private TimeSpan _engine, _raw, _iterationEngine, _iterationRaw;
     private readonly List<double> _iterationRatios = new();
@@ -168,8 +169,10 @@ public class WorldPanBenchmark
         _clock.Restart();
         PanFrame();
         _iterationEngine += _clock.Elapsed;
+        // The other side replays the leg's frames in turn, so that it draws the kept pictures again as often as the pan.
+        var replayed = RecordedLeg.Count > 0 ? RecordedLeg[_replays++ % RecordedLeg.Count] : _recorded;
         _clock.Restart();
-        _recorded.Replay(_renderer);
+        replayed.Replay(_renderer);
         _iterationRaw += _clock.Elapsed;
     }
 
@@ -187,7 +190,7 @@ public class WorldPanBenchmark
     {
         if (_raw > TimeSpan.Zero && _iterationRatios.Count > 0)
             Console.WriteLine(FormattableString.Invariant(
-                $"// world map, panning frame / raw frame: {_engine / _raw:F3} [{_iterationRatios.Min():F3}–{_iterationRatios.Max():F3}] ({_engine.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms; {_recorded.Count} draws a frame)"));
+                $"// world map, panning frame / raw frame: {_engine / _raw:F3} [{_iterationRatios.Min():F3}–{_iterationRatios.Max():F3}] ({_engine.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms; {RecordedLeg.Sum(f => f.Count) / Math.Max(1, RecordedLeg.Count)} draws a frame, the {RecordedLeg.Count} frames of a leg replayed in turn, {RecordedLeg.Count(f => f.Pictures > 0)} of them drawing a kept picture again)"));
         if (_display != 0)
         {
             Xlib.XTestFakeButtonEvent(_display, 1, false, 0);

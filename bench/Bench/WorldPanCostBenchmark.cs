@@ -88,7 +88,7 @@ public class WorldPanCostBenchmark
             if (frame.Pictures > 0) _pictureFrames++;
             else _keptMean += drawn;
         }
-        // Where a panning frame's pixels go: PAN_DRAWS=1 writes, for the last frame of the leg, the pixels each
+        // Where a panning frame's pixels go: PAN_DRAWS=1 writes, for the leg's last frame that drew no picture again, the pixels each
         // texture's draws wrote and how many times the screen's pixels were written (PAN_PICTURE=FILE keeps the screen).
         if (Environment.GetEnvironmentVariable("PAN_DRAWS") == "1" && _pan.RecordedLeg.Count > 0)
         {
@@ -98,7 +98,8 @@ public class WorldPanCostBenchmark
                 var (_, draws, triangles, written) = byTexture.GetValueOrDefault(t.Id, (t, 0, 0, 0L));
                 byTexture[t.Id] = (t, draws + 1, triangles + n, written + px);
             };
-            _pan.RecordedLeg[^1].Replay(_written);
+            // A frame that laid its kept pictures as they were, as most frames of a pan do (else the last).
+            (_pan.RecordedLeg.LastOrDefault(f => f.Pictures == 0) ?? _pan.RecordedLeg[^1]).Replay(_written);
             _written.Drawn = null;
             foreach (var (t, draws, triangles, written) in byTexture.Values.OrderByDescending(d => d.Pixels))
                 Console.WriteLine(FormattableString.Invariant($"// {Panned} panning, texture {t.Id} ({t.Width} × {t.Height}): {draws} draws, {triangles} triangles, {written / screen:F3} per screen pixel"));

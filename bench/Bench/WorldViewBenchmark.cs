@@ -23,7 +23,8 @@ namespace Bench;
 /// tile under an orthographic scene camera, and 200 moving armies (a hero and four soldiers each, baked animation)
 /// on a layer tilted 60° about x drawn by a second camera. <see cref="EngineFrame"/> is one engine frame: the armies
 /// move, the camera passes build their draw lists and submit them. <see cref="RawLoop"/> moves the same armies and
-/// draws the same quads and meshes with the same shaders and textures through Raylib-cs directly.
+/// draws the same quads and meshes with the same shaders and textures through Raylib-cs directly, as cheaply as they
+/// can be drawn: the still ground as a picture taken once, the figures of each mesh and material in instanced draws.
 /// </summary>
 public class WorldViewBenchmark
 {
@@ -35,12 +36,15 @@ public class WorldViewBenchmark
 
     // What the raw loop draws with.
     private Shader _baked;
-    private int _locMvp, _locTime, _locStart, _locLength, _locLoop, _locColor, _locAnimMap, _locMainTex;
+    private int _locMvp, _locTime, _locStart, _locLength, _locLoop, _locColor, _locAnimMap, _locMainTex, _locMainTexSt, _locAnimFrame;
     private readonly Dictionary<Mesh, (uint Vao, int Indices)> _rawMeshes = new();
     private readonly Dictionary<Texture, uint> _rawTextures = new();
     private uint _rawTile;
+    private RenderTexture2D _rawGround;
+    private long _engineFrames;
     private Vector2[] _tileCorners = [];
     private Vector4 _tileUv;
+    private readonly List<(Mesh Mesh, Material Material, List<(MeshRenderer Renderer, float Start)> Figures)> _runs = new();
 
     [GlobalSetup]
     public void Setup()
@@ -48,6 +52,10 @@ public class WorldViewBenchmark
         var data = Path.Combine(Path.GetTempPath(), "world-bench-" + Guid.NewGuid().ToString("N"));
         _window = new RaylibWindow("world view benchmark", Width, Height, new FileRoots(AppContext.BaseDirectory, data));
         _window.Host.MakeCurrent();
+        // Both sides as fast as they go, every frame drawn: the host would hold each frame to its 60 a second and
+        // draw only those its beat or a change asks for.
+        _window.Host.TargetFrameRate = 0;
+        _window.Host.DrawOnlyWhenChanged = false;
         Raylib_cs.Raylib.SetTargetFPS(0);
         _world = new WorldViewScene();
         _tileCorners = _world.TileCorners;
@@ -56,32 +64,33 @@ public class WorldViewBenchmark
         _window.RunFrames(2); // uploads meshes and textures
 
         _baked = Raylib_cs.Raylib.LoadShaderFromMemory(RaylibMeshDrawing.BakedVertex, RaylibMeshDrawing.Fragment);
-        _locMvp = Raylib_cs.Raylib.GetShaderLocation(_baked, "mvp");
+        _locMvp = Raylib_cs.Raylib.GetShaderLocation(_baked, "_Figures");
         _locTime = Raylib_cs.Raylib.GetShaderLocation(_baked, "_Time");
-        _locStart = Raylib_cs.Raylib.GetShaderLocation(_baked, "_InstanceProp");
+        _locStart = Raylib_cs.Raylib.GetShaderLocation(_baked, "_Starts");
         _locLength = Raylib_cs.Raylib.GetShaderLocation(_baked, "_AnimLen");
         _locLoop = Raylib_cs.Raylib.GetShaderLocation(_baked, "_Loop");
         _locColor = Raylib_cs.Raylib.GetShaderLocation(_baked, "_Color");
         _locAnimMap = Raylib_cs.Raylib.GetShaderLocation(_baked, "_AnimMap");
         _locMainTex = Raylib_cs.Raylib.GetShaderLocation(_baked, "_MainTex");
+        _locMainTexSt = Raylib_cs.Raylib.GetShaderLocation(_baked, "_MainTex_ST");
+        _locAnimFrame = Raylib_cs.Raylib.GetShaderLocation(_baked, "_AnimFrame");
         foreach (var f in _world.ArmyList.SelectMany(a => a.Figures))
         {
             if (!_rawMeshes.ContainsKey(f.Mesh)) _rawMeshes[f.Mesh] = UploadRaw(f.Mesh);
             foreach (var t in new[] { f.Material.GetTexture("_AnimMap")!, f.Material.GetTexture("_MainTex")! })
                 if (!_rawTextures.ContainsKey(t)) _rawTextures[t] = UploadRaw((FloatTexture)t);
         }
+        foreach (var g in _world.ArmyList.SelectMany(a => a.Figures).GroupBy(f => (f.Mesh, f.Material)))
+            _runs.Add((g.Key.Mesh, g.Key.Material, g.Select(f => (f.Renderer, f.Start)).ToList()));
         var tilePixels = PlaceholderArt.TextureOf(tile)!;
         unsafe
         {
             fixed (byte* p = tilePixels.Pixels) _rawTile = Rlgl.LoadTexture(p, tilePixels.Width, tilePixels.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         }
-    }
 
-    [Benchmark(Baseline = true)]
-    public void RawLoop()
-    {
-        _world.Move();
-        Raylib_cs.Raylib.BeginDrawing();
+        // The ground's picture: every cell of the one atlas tile in one batch.
+        _rawGround = Raylib_cs.Raylib.LoadRenderTexture(Width, Height);
+        Raylib_cs.Raylib.BeginTextureMode(_rawGround);
         Raylib_cs.Raylib.ClearBackground(new RlColor(48, 76, 120, 255));
         Rlgl.SetTexture(_rawTile);
         Rlgl.Begin(DrawMode.Triangles);
@@ -99,6 +108,16 @@ public class WorldViewBenchmark
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Raylib_cs.Raylib.EndTextureMode();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void RawLoop()
+    {
+        _world.Move();
+        Raylib_cs.Raylib.BeginDrawing();
+        // The still ground is a picture taken once (as the engine keeps a layer that did not change).
+        Raylib_cs.Raylib.DrawTextureRec(_rawGround.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, RlColor.White);
         Rlgl.DrawRenderBatchActive();
         unsafe
         {
@@ -115,28 +134,45 @@ public class WorldViewBenchmark
             Rlgl.SetUniform(_locTime, &time, (int)ShaderUniformDataType.Vec4, 1);
             var white = Vector4.One;
             Rlgl.SetUniform(_locColor, &white, (int)ShaderUniformDataType.Vec4, 1);
+            // The texture whole, and the frame of each figure's animation by the time (no frame chosen).
+            var whole = new Vector4(1, 1, 0, 0);
+            Rlgl.SetUniform(_locMainTexSt, &whole, (int)ShaderUniformDataType.Vec4, 1);
+            float byTime = -1;
+            Rlgl.SetUniform(_locAnimFrame, &byTime, (int)ShaderUniformDataType.Float, 1);
             int slot0 = 0, slot1 = 1;
             Rlgl.SetUniform(_locAnimMap, &slot0, (int)ShaderUniformDataType.Int, 1);
             Rlgl.SetUniform(_locMainTex, &slot1, (int)ShaderUniformDataType.Int, 1);
             var worldToClip = _world.LegionCamera.WorldToClipMatrix;
-            foreach (var a in _world.ArmyList)
-                foreach (var (renderer, material, mesh, start) in a.Figures)
+            // The cheapest drawing of the figures: each mesh and material once, its figures placed by instance in
+            // runs as long as the program's arrays hold.
+            var rows = stackalloc Matrix4x4[RaylibMeshDrawing.MaxInstances];
+            var starts = stackalloc float[RaylibMeshDrawing.MaxInstances];
+            foreach (var run in _runs)
+            {
+                float len = run.Material.GetFloat("_AnimLen"), loop = run.Material.GetFloat("_Loop");
+                Rlgl.SetUniform(_locLength, &len, (int)ShaderUniformDataType.Float, 1);
+                Rlgl.SetUniform(_locLoop, &loop, (int)ShaderUniformDataType.Float, 1);
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(_rawTextures[run.Material.GetTexture("_AnimMap")!]);
+                Rlgl.ActiveTextureSlot(1);
+                Rlgl.EnableTexture(_rawTextures[run.Material.GetTexture("_MainTex")!]);
+                var (vao, indices) = _rawMeshes[run.Mesh];
+                Rlgl.EnableVertexArray(vao);
+                for (int from = 0; from < run.Figures.Count; from += RaylibMeshDrawing.MaxInstances)
                 {
-                    var mvp = renderer.Transform.LocalToWorldMatrix * worldToClip;
-                    Raylib_cs.Raylib.SetShaderValueMatrix(_baked, _locMvp, mvp);
-                    float s = start, len = material.GetFloat("_AnimLen"), loop = material.GetFloat("_Loop");
-                    Rlgl.SetUniform(_locStart, &s, (int)ShaderUniformDataType.Float, 1);
-                    Rlgl.SetUniform(_locLength, &len, (int)ShaderUniformDataType.Float, 1);
-                    Rlgl.SetUniform(_locLoop, &loop, (int)ShaderUniformDataType.Float, 1);
-                    Rlgl.ActiveTextureSlot(0);
-                    Rlgl.EnableTexture(_rawTextures[material.GetTexture("_AnimMap")!]);
-                    Rlgl.ActiveTextureSlot(1);
-                    Rlgl.EnableTexture(_rawTextures[material.GetTexture("_MainTex")!]);
-                    var (vao, indices) = _rawMeshes[mesh];
-                    Rlgl.EnableVertexArray(vao);
-                    Rlgl.DrawVertexArrayElements(0, indices, null);
-                    Rlgl.DisableVertexArray();
+                    int n = Math.Min(RaylibMeshDrawing.MaxInstances, run.Figures.Count - from);
+                    for (int i = 0; i < n; i++)
+                    {
+                        var (renderer, start) = run.Figures[from + i];
+                        rows[i] = renderer.Transform.LocalToWorldMatrix * worldToClip;
+                        starts[i] = start;
+                    }
+                    Rlgl.SetUniform(_locMvp, rows, (int)ShaderUniformDataType.Vec4, 4 * n);
+                    Rlgl.SetUniform(_locStart, starts, (int)ShaderUniformDataType.Float, n);
+                    Rlgl.DrawVertexArrayElementsInstanced(0, indices, null, n);
                 }
+                Rlgl.DisableVertexArray();
+            }
             Rlgl.ActiveTextureSlot(1);
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
@@ -151,6 +187,7 @@ public class WorldViewBenchmark
     [Benchmark]
     public void EngineFrame()
     {
+        _engineFrames++;
         _world.Move();
         _window.RunFrames(1);
     }
@@ -185,5 +222,10 @@ public class WorldViewBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _window.Dispose();
+    public void Cleanup()
+    {
+        Console.WriteLine($"// world view: {_window.Host.DrawnFrameCount} engine frames drawn of {_engineFrames}");
+        Raylib_cs.Raylib.UnloadRenderTexture(_rawGround);
+        _window.Dispose();
+    }
 }

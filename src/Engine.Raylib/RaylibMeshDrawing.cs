@@ -19,7 +19,6 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         layout(location = 1) in vec2 inUv;
         layout(location = 2) in vec4 inColor;
         layout(location = 3) in float inVertexIndex;
-        uniform mat4 mvp;
         out vec2 uv;
         out vec4 color;
         invariant gl_Position;
@@ -27,6 +26,7 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
 
     internal const string UnlitVertex = VertexHeader + """
 
+        uniform mat4 mvp;
         void main()
         {
             uv = inUv;
@@ -35,12 +35,15 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         }
         """;
 
-    // The frame choice is the same as the engine's BakedAnimation.FrameIndex (a chosen "_AnimFrame" first).
+    // The frame choice is the same as the engine's BakedAnimation.FrameIndex (a chosen "_AnimFrame" first). One draw
+    // places up to MaxInstances figures of the same mesh and material: each its matrix (four rows, row vectors) and
+    // the start of its animation ("_InstanceProp"), by the instance drawn.
     internal const string BakedVertex = VertexHeader + """
 
         uniform sampler2D _AnimMap;
         uniform vec4 _Time;
-        uniform float _InstanceProp;
+        uniform vec4 _Figures[128];
+        uniform float _Starts[32];
         uniform float _AnimLen;
         uniform float _Loop;
         uniform float _AnimFrame;
@@ -52,14 +55,15 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
                 frame = clamp(int(floor(_AnimFrame + 0.5)), 0, size.y - 1);
             else if (size.y > 1 && _AnimLen > 0.0)
             {
-                float p = (_Time.y - _InstanceProp) / _AnimLen;
+                float p = (_Time.y - _Starts[gl_InstanceID]) / _AnimLen;
                 p = _Loop != 0.0 ? p - floor(p) : clamp(p, 0.0, 1.0);
                 frame = min(int(floor(p * float(size.y))), size.y - 1);
             }
             vec3 position = texelFetch(_AnimMap, ivec2(int(inVertexIndex + 0.5), frame), 0).xyz;
             uv = inUv;
             color = inColor;
-            gl_Position = vec4(position, 1.0) * mvp;
+            int row = gl_InstanceID * 4;
+            gl_Position = mat4(_Figures[row], _Figures[row + 1], _Figures[row + 2], _Figures[row + 3]) * vec4(position, 1.0);
         }
         """;
 
@@ -238,10 +242,20 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         else if (!whole) Raylib_cs.Raylib.EndScissorMode();
     }
 
-    public void Draw(in MeshDrawCall call, int screenHeight)
+    /// <summary>The figures one baked draw places at most (the length of the programs' arrays of them).</summary>
+    internal const int MaxInstances = 32;
+
+    public void Draw(in MeshDrawCall call, int screenHeight) => Draw(call, screenHeight, ReadOnlySpan<MeshInstance>.Empty);
+
+    /// <summary>
+    /// Draws a mesh: a baked one given instances once for each (their matrices and animation starts in place of the
+    /// call's), in as few draws as <see cref="MaxInstances"/> allows.
+    /// </summary>
+    public void Draw(in MeshDrawCall call, int screenHeight, ReadOnlySpan<MeshInstance> instances)
     {
         if (!_meshes.TryGetValue(call.Mesh.Id, out var mesh)) return;
-        var program = ProgramFor(call.BakedVertices || BuiltInShaders.IsBaked(call.Shader), Colouring(call.Shader));
+        bool baked = call.BakedVertices || BuiltInShaders.IsBaked(call.Shader);
+        var program = ProgramFor(baked, Colouring(call.Shader));
         if (!_active)
         {
             Rlgl.DrawRenderBatchActive();
@@ -266,7 +280,6 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
             Rlgl.EnableShader(program.Shader.Id);
             _program = program;
         }
-        Raylib_cs.Raylib.SetShaderValueMatrix(program.Shader, program.Location("mvp"), call.ModelToClip);
         var u = call.Uniforms;
         foreach (var kv in u.Floats)
         {
@@ -303,7 +316,36 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         }
         _boundSlots = Math.Max(_boundSlots, slot);
         Rlgl.EnableVertexArray(mesh.Vao);
-        Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
+        if (!baked)
+        {
+            Raylib_cs.Raylib.SetShaderValueMatrix(program.Shader, program.Location("mvp"), call.ModelToClip);
+            Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
+            return;
+        }
+        int figures = program.Location("_Figures"), starts = program.Location("_Starts");
+        if (instances.IsEmpty)
+        {
+            // One figure: its start as the uniforms give it (a program keeps the last one given otherwise).
+            var m = call.ModelToClip;
+            Rlgl.SetUniform(figures, &m, (int)ShaderUniformDataType.Vec4, 4);
+            if (u.TryGetFloat("_InstanceProp", out float start)) Rlgl.SetUniform(starts, &start, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
+            return;
+        }
+        var rows = stackalloc Matrix4x4[MaxInstances];
+        var times = stackalloc float[MaxInstances];
+        for (int from = 0; from < instances.Length; from += MaxInstances)
+        {
+            int n = Math.Min(MaxInstances, instances.Length - from);
+            for (int i = 0; i < n; i++)
+            {
+                rows[i] = instances[from + i].ModelToClip;
+                times[i] = instances[from + i].InstanceProp;
+            }
+            Rlgl.SetUniform(figures, rows, (int)ShaderUniformDataType.Vec4, 4 * n);
+            Rlgl.SetUniform(starts, times, (int)ShaderUniformDataType.Float, n);
+            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, n);
+        }
     }
 
     /// <summary>Ends a run of mesh draws: the window library's own drawing gets its state back.</summary>

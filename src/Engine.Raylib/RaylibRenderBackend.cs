@@ -207,13 +207,26 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawMesh(in MeshDrawCall call)
     {
         Tap?.DrawMesh(call);
+        DrawMeshes(call, ReadOnlySpan<MeshInstance>.Empty);
+    }
+
+    public bool DrawsInstances => true;
+
+    public void DrawMeshInstances(in MeshDrawCall call, ReadOnlySpan<MeshInstance> instances)
+    {
+        Tap?.DrawMeshInstances(call, instances);
+        DrawMeshes(call, instances);
+    }
+
+    private void DrawMeshes(in MeshDrawCall call, ReadOnlySpan<MeshInstance> instances)
+    {
         PayClear();
         FlushTriangles();
         // A released texture is made again before the mesh state is entered, not in the middle of it.
         if (_released.Count > 0)
             foreach (var kv in call.Uniforms.Textures)
                 TryTexture(kv.Value.Id, out _);
-        _meshes.Draw(call, ScreenHeight);
+        _meshes.Draw(call, ScreenHeight, instances);
     }
 
     // Mesh draws keep their GL state from one to the next; anything else drawn first gives the batcher its state back.

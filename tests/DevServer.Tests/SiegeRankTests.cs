@@ -78,19 +78,20 @@ public class SiegeRankTests
         Assert.Equal(first.items.Count, first.items.Select(l => l.union_id).Distinct().Count());
         Assert.Equal(Enumerable.Range(1, first.items.Count), first.items.Select(l => l.rank));
 
-        // It takes a building and its leader has 300 soldiers out in the siege: it gains the building's worth and that
-        // force, and to its own leader it is his alliance, first of the list as he reads it.
+        // It takes a building and its leader has 300 militia and 100 iron cavalry (three people each) out in the siege:
+        // it gains the building's worth and their force, 600, and to its own leader it is his alliance, first of the
+        // list as he reads it.
         var uid = server.World.Player(server.World.Account("siegefounder")!, 1)!.Uid;
         var siege = SiegeHandlers.WorldOf(server.World);
         lock (siege) siege.Holders["4"] = wei.union_id;
         var @out = server.World.States.Get(GameWorld.PlayerScope(uid), "siege_soldiers", static () => new LegionSoldiers.Out { Key = "siege_soldiers" }, static o => o);
-        lock (@out) @out.Soldiers.Add(new LegionSoldiers.Line { Sid = 1, Count = 300 });
+        lock (@out) @out.Soldiers.AddRange([new LegionSoldiers.Line { Sid = 1, Count = 300 }, new LegionSoldiers.Line { Sid = 8, Count = 100 }]);
         var after = Assert.Single((await UnionRankAsync(liu)).items, l => l.name == "Wei Host");
         Assert.True(after.score > 0, "the building's worth counts for its holder");
-        Assert.Equal(300L, after.total_force);
+        Assert.Equal(600L, after.total_force);
         var own = await UnionRankAsync(founder);
         Assert.Equal(wei.union_id, own.my_union_id);
-        Assert.Equal((after.score, 300L), own.items.Where(l => l.union_id == wei.union_id).Select(l => (l.score, l.total_force)).Single());
+        Assert.Equal((after.score, 600L), own.items.Where(l => l.union_id == wei.union_id).Select(l => (l.score, l.total_force)).Single());
         Assert.Contains(own.items, l => l.name == "Shu Han");
     }
 

@@ -9,6 +9,7 @@ namespace DevServer.Tests;
 
 /// <summary>
 /// The flag over a lord's city on the map carries the flag he took in his profile; before he took one, his initial.
+/// The change itself sends the block of his city again, so a map already open shows the new flag.
 /// </summary>
 public class WorldCityFlagTests
 {
@@ -38,6 +39,16 @@ public class WorldCityFlagTests
 
         await client.SendAsync(ProcDef.USER_PROC_CHANGE_USER_FLAG, 7, new WireWriter().Write(new UserFlagText { flag = "Han" }).ToArray());
         Assert.Equal(ReplyResult.Succ, new WireReader((await client.ReadUntilAsync(ProcDef.USER_PROC_CHANGE_USER_FLAG)).Body).ReadByte());
+        Assert.Equal("Han", await PushedFlagAsync(client));
         Assert.Equal("Han", await FlagOnTheMapAsync(client));
+    }
+
+    // The block the server sends of its own after the change: the map already holding the home block takes the new flag from it.
+    private static async Task<string> PushedFlagAsync(RawGameClient client)
+    {
+        int block = SampleWorld.BlockIndex(Home);
+        var push = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO)).Body).Read<WorldBlockPush>();
+        Assert.Equal(block, push.index);
+        return push.block.cities.entries.Single(e => e.full && e.city.world_pos == Home).city.flag;
     }
 }

@@ -38,6 +38,38 @@ internal sealed partial class PlayerEye
     private List<string> Listing(IEnumerable<SeenButton> buttons) =>
         Capped(TopFirst(buttons, b => b.Target).Select(b => b.ToString()).ToList());
 
+    /// <summary>
+    /// The panels the texts stand in, the one on top first, by name ("KFJZTXMatchRecordDialog over KFJZTXLTMainDialog
+    /// over MainUINew"); none without texts.
+    /// </summary>
+    internal static string? PanelsOnScreen(IEnumerable<SeenText> texts)
+    {
+        var panels = new List<SceneObject>();
+        foreach (var t in TopFirst(texts, x => x.Component.SceneObject))
+            if (PanelObject(t.Component.SceneObject) is var panel && !panels.Contains(panel)) panels.Add(panel);
+        if (panels.Count == 0) return null;
+        const int Named = 6;
+        return string.Join(" over ", panels.Take(Named).Select(p => Plain(p.Name)))
+            + (panels.Count > Named ? $" (and {panels.Count - Named} more under them)" : "");
+    }
+
+    // What holds panels without being one: a pop-up's outer mask, which holds its dialog, and the layers' roots.
+    private static readonly HashSet<string> PanelHolders = new(StringComparer.Ordinal) { "PopUpUI", "UI Global Event" };
+
+    // The object of the panel holding an object: the first below the root that is neither a layer, nor what holds a
+    // pop-up, nor a plain container (the dialog in its layer, or on its mask); the object itself below them all.
+    private static SceneObject PanelObject(SceneObject o)
+    {
+        var chain = new List<SceneObject>();
+        for (var t = o.Transform; t != null; t = t.Parent) chain.Insert(0, t.SceneObject);
+        foreach (var at in chain.Skip(1))
+        {
+            var name = Plain(at.Name);
+            if (!name.EndsWith("Layer", StringComparison.Ordinal) && !PanelHolders.Contains(name) && !Containers.Contains(name)) return at;
+        }
+        return o;
+    }
+
     private static List<string> Capped(List<string> lines)
     {
         if (lines.Count <= ListedLines) return lines;

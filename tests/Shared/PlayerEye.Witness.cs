@@ -43,6 +43,7 @@ internal sealed partial class PlayerEye
             var picture = eye.Screen.WriteFailure(null);
             var sb = new StringBuilder(message);
             if (picture != null) sb.Append("\nthe frame: ").Append(picture);
+            if (PanelsOnScreen(texts) is { } panels) sb.Append("\nthe panels, top first: ").Append(panels);
             sb.Append("\non screen:");
             foreach (var line in eye.Listing(texts)) sb.Append("\n  ").Append(line);
             return sb.ToString();

@@ -569,6 +569,13 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     // ---- failing ----
 
     /// <summary>An assertion failure naming what was looked for, the picture written of the frame and what the screen shows.</summary>
+    // The panels on screen for a failure's message; none where the screen cannot be read again.
+    private string? Panels()
+    {
+        try { return PanelsOnScreen(Texts()); }
+        catch (InvalidOperationException) { return null; }
+    }
+
     private Exception Fail(string why, RectangleF? outline, IEnumerable<string> onScreen)
     {
         if (_probing) return new Xunit.Sdk.XunitException(why);
@@ -577,6 +584,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         if (_waited != null) message.Append(" (").Append(_waited).Append(')');
         if (picture != null) message.Append(CultureInfo.InvariantCulture, $"\nthe frame: {picture}");
         message.Append(LoggedTrouble.Describe(Screen.Game));
+        if (Panels() is { } panels) message.Append("\nthe panels, top first: ").Append(panels);
         message.Append("\non screen:");
         foreach (var line in onScreen) message.Append("\n  ").Append(line);
         return new Xunit.Sdk.XunitException(message.ToString());

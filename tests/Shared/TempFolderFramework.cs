@@ -30,11 +30,16 @@ public class TempFolderFramework(IMessageSink messageSink) : XunitTestFramework(
     }
 }
 
-/// <summary>xunit's assembly runner, which deletes the run's temporary folders once its last test ended.</summary>
+/// <summary>
+/// xunit's assembly runner, which deletes the run's temporary folders once its last test ended and keeps the names of
+/// the tests under way where the runner can read them should the process die (<see cref="RunningTests"/>).
+/// </summary>
 public class TempFolderAssemblyRunner(ITestAssembly testAssembly, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnosticMessageSink,
     IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
     : XunitTestAssemblyRunner(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions)
 {
+    protected override IMessageBus CreateMessageBus() => new DelegatingMessageBus(base.CreateMessageBus(), RunningTests.Note);
+
     protected override async Task BeforeTestAssemblyFinishedAsync()
     {
         await base.BeforeTestAssemblyFinishedAsync();

@@ -65,13 +65,7 @@ public sealed record HeroFigures
         flat[Speed] = 10;
         var percent = new double[10];
 
-        foreach (var armor in gear.Armors)
-        {
-            var record = HeroWire.ArmorRecord(armor, hero);
-            AddConfig(flat, ArmorValues(record.config));
-            AddPairs(flat, record.temper);
-            AddStrength(flat, record.strengthen_level, ArmorValues(record.config));
-        }
+        foreach (var armor in gear.Armors) AddArmor(flat, armor, hero);
         foreach (var suit in gear.Armors.Where(a => a.Suit != 0).GroupBy(a => a.Suit))
             foreach (var step in Handlers.HeroHandlers.SuitSteps(suit.Key).Where(s => s.part_count <= suit.Count()))
                 AddConfig(flat, [0, step.attack, step.defence, step.leadership, step.affairs, step.bravery, step.wisdom, step.hp, step.mp, step.speed]);
@@ -112,6 +106,22 @@ public sealed record HeroFigures
         // A percentage leaves a figure to two decimals, as the hero screens show it.
         for (var t = Attack; t <= Speed; t++) values[t] = (double)Math.Round((decimal)(flat[t] * (1 + percent[t] / 100)), 2, MidpointRounding.AwayFromZero);
         return new HeroFigures(values);
+    }
+
+    /// <summary>What one armor piece adds to each figure (by attribute type, 1 to 9) of the hero wearing it, a suit's steps apart.</summary>
+    public static double[] ArmorAdds(HeroArmorData armor, HeroData hero)
+    {
+        var adds = new double[10];
+        AddArmor(adds, armor, hero);
+        return adds;
+    }
+
+    private static void AddArmor(double[] into, HeroArmorData armor, HeroData hero)
+    {
+        var record = HeroWire.ArmorRecord(armor, hero);
+        AddConfig(into, ArmorValues(record.config));
+        AddPairs(into, record.temper);
+        AddStrength(into, record.strengthen_level, ArmorValues(record.config));
     }
 
     /// <summary>Adds to a figure of type 1 to 9; any other type (a soldier attribute, a troop bonus) is not the hero's.</summary>

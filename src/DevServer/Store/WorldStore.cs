@@ -300,6 +300,15 @@ public sealed class WorldStore : IDisposable
         return aside;
     }
 
+    // The SQLite library keeps one connection factory for the process, made on the first connection opened, and with
+    // it a timer that holds the flow it was made on for as long as the process lasts: made under a test's flow, it
+    // would keep that test's host (its game, pictures and dev server) alive after the test ended. It is made here
+    // with no flow to hold.
+    static WorldStore()
+    {
+        using (ExecutionContext.SuppressFlow()) SqliteConnection.ClearAllPools();
+    }
+
     private static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
         var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());

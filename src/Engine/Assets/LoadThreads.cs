@@ -66,24 +66,31 @@ public static class LoadThreads
                 start = true;
             }
         }
-        if (start) new Thread(Pump) { IsBackground = true, Name = "load" }.Start();
+        // Started with no flow of its own: a load thread outlives the load that started it, and a thread keeps the
+        // flow it was started on, and with it that flow's host, for as long as it runs. Each job runs in its own caller's flow.
+        if (start) new Thread(Pump) { IsBackground = true, Name = "load" }.UnsafeStart();
     }
 
     private static void Pump()
     {
-        while (true)
+        while (true) RunNext();
+    }
+
+    // The next work, waited for and run in a call of its own: no slot of the waiting thread's frame then keeps the
+    // work done last, and with it the flow (and host) it ran in, while the thread waits for the next.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void RunNext() => Take()();
+
+    private static Action Take()
+    {
+        lock (Queue)
         {
-            Action item;
-            lock (Queue)
+            while (Queue.Count == 0)
             {
-                while (Queue.Count == 0)
-                {
-                    _idle++;
-                    Monitor.Wait(Queue);
-                }
-                item = Queue.Dequeue();
+                _idle++;
+                Monitor.Wait(Queue);
             }
-            item();
+            return Queue.Dequeue();
         }
     }
 }

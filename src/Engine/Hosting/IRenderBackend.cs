@@ -152,6 +152,25 @@ public interface IRenderBackend
     /// <summary>Draws an uploaded mesh in three dimensions, after everything submitted before it.</summary>
     void DrawMesh(in MeshDrawCall call) { }
 
+    /// <summary>
+    /// Whether <see cref="DrawMeshInstances"/> draws a run of figures in fewer device draws than one each: the engine
+    /// then gathers the opaque baked figures of a mesh and material into one such run.
+    /// </summary>
+    bool DrawsInstances => false;
+
+    /// <summary>
+    /// Draws the mesh of a baked call once for each instance, with that instance's matrix and animation start in place
+    /// of the call's (its uniforms otherwise); the same pixels as a <see cref="DrawMesh"/> for each in turn.
+    /// </summary>
+    void DrawMeshInstances(in MeshDrawCall call, ReadOnlySpan<MeshInstance> instances)
+    {
+        foreach (var instance in instances)
+        {
+            call.Uniforms.SetFloat("_InstanceProp", instance.InstanceProp);
+            DrawMesh(call with { ModelToClip = instance.ModelToClip });
+        }
+    }
+
     /// <summary>Asks the backend to keep a copy of the next finished frame for <see cref="CaptureFrame"/>.</summary>
     void RequestCapture();
 

@@ -406,7 +406,8 @@ internal sealed partial class CameraPasses
         var worldToClip = worldToCamera * cam.ProjectionMatrix;
         _globalVectors = ShaderGlobals.AllVectors;
         _globalFloats = ShaderGlobals.AllFloats;
-        foreach (var mr in _opaque) DrawMesh(mr, worldToClip, viewport, blend: false);
+        if (_opaque.Count > 1 && _host.Renderer.DrawsInstances) DrawOpaqueRuns(worldToClip, viewport);
+        else foreach (var mr in _opaque) DrawMesh(mr, worldToClip, viewport, blend: false);
         if (_transparent.Count == 0) return true;
         if (_transparent.Count > 1)
         {
@@ -502,6 +503,82 @@ internal sealed partial class CameraPasses
         return holds;
     }
 
+    /// <summary>The figures of one mesh and material drawn as one run, in the order met.</summary>
+    private sealed class Run
+    {
+        public MeshHandle Mesh;
+        public Material Material = null!;
+        public readonly List<MeshInstance> Instances = new();
+    }
+
+    private readonly List<Run> _runs = new();
+
+    // The opaque figures that differ from one another only in where they stand and when their animation began (one
+    // baked material, no values of their own but that start) are drawn a run for each mesh and material, the others
+    // one by one before them. The depth buffer decides what opaque draws show, so their order does not.
+    private void DrawOpaqueRuns(Matrix4x4 worldToClip, RectInt viewport)
+    {
+        var r = _host.Renderer;
+        int runs = 0;
+        foreach (var mr in _opaque)
+        {
+            if (!InRun(mr, r, out var handle, out var material, out float start))
+            {
+                DrawMesh(mr, worldToClip, viewport, blend: false);
+                continue;
+            }
+            int i = 0;
+            while (i < runs && (_runs[i].Mesh != handle || !ReferenceEquals(_runs[i].Material, material))) i++;
+            if (i == runs)
+            {
+                if (i == _runs.Count) _runs.Add(new Run());
+                _runs[i].Mesh = handle;
+                _runs[i].Material = material;
+                _runs[i].Instances.Clear();
+                runs++;
+            }
+            _runs[i].Instances.Add(new MeshInstance(mr.Transform.LocalToWorldMatrix * worldToClip, start));
+        }
+        for (int i = 0; i < runs; i++)
+        {
+            var run = _runs[i];
+            var u = _uniforms;
+            u.Clear();
+            AddUniforms(u, run.Material, null, r);
+            AddGlobals(u);
+            AddDefaults(u, BuiltInShaders.BakedVertexAnimation);
+            var instances = CollectionsMarshal.AsSpan(run.Instances);
+            r.DrawMeshInstances(new MeshDrawCall(run.Mesh, instances[0].ModelToClip, viewport, DepthTest: true, DepthWrite: true, Blend: false,
+                BuiltInShaders.BakedVertexAnimation, u, run.Material, BakedVertices: true), instances);
+            run.Material = null!;
+        }
+    }
+
+    // Whether a renderer's figure may be drawn in a run: one baked material, and of its own values at most the
+    // start of its animation (else the material's).
+    private static bool InRun(MeshRenderer mr, IRenderBackend r, out MeshHandle handle, out Material material, out float start)
+    {
+        handle = default;
+        start = 0;
+        material = mr.SharedMaterial!;
+        if (mr.MaterialCount != 1 || material == null || !BuiltInShaders.IsBaked(material.ShaderName) || mr.Filter?.SharedMesh is not { } mesh) return false;
+        var block = mr.PropertyBlock;
+        if (block != null && (block.VectorTable.Count > 0 || block.FloatTable.Count > (block.FloatTable.ContainsKey("_InstanceProp") ? 1 : 0))) return false;
+        handle = mesh.GetHandle(r);
+        if (handle.IsNone) return false;
+        if (block == null || !block.FloatTable.TryGetValue("_InstanceProp", out start)) material.FloatTable.TryGetValue("_InstanceProp", out start);
+        return true;
+    }
+
+    // The values every program reads from the frame (time and the like), where the material and block gave none.
+    private void AddGlobals(ShaderUniforms u)
+    {
+        foreach (var kv in _globalVectors)
+            if (!u.TryGetVector(kv.Key, out _)) u.SetVector(kv.Key, kv.Value);
+        foreach (var kv in _globalFloats)
+            if (!u.TryGetFloat(kv.Key, out _)) u.SetFloat(kv.Key, kv.Value);
+    }
+
     // Draws each material slot of the renderer over the same mesh and matrix; a slot after a baked first material
     // takes the first one's anim map, start, length and loop, so it draws the same animated vertices.
     private void DrawMesh(MeshRenderer mr, Matrix4x4 worldToClip, RectInt viewport, bool blend)
@@ -523,10 +600,7 @@ internal sealed partial class CameraPasses
             u.Clear();
             AddUniforms(u, material, mr.PropertyBlock, r);
             if (slot > 0 && baked) AddAnimation(u, first, mr.PropertyBlock, r);
-            foreach (var kv in _globalVectors)
-                if (!u.TryGetVector(kv.Key, out _)) u.SetVector(kv.Key, kv.Value);
-            foreach (var kv in _globalFloats)
-                if (!u.TryGetFloat(kv.Key, out _)) u.SetFloat(kv.Key, kv.Value);
+            AddGlobals(u);
             var shader = material.ShaderName.Length == 0 ? BuiltInShaders.UnlitTexture : material.ShaderName;
             AddDefaults(u, shader);
             // The first slot decides the pass; later slots are overlays, blended over it without writing depth.

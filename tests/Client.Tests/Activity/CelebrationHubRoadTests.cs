@@ -64,6 +64,11 @@ public sealed class CelebrationHubRoadTests
         eye.SeeSoon("Reward claimed.");
         eye.DoNotSee(Lang.Get("TOVA_STORY_RECEIVE_SUCCESS"));
         Wait.Frames(h.Headless, () => tasks.user_task_list[^1].tid == 4, "the claimed task last");
+        // Its claimed mark is the drawn "received" stamp, not a green square.
+        var claimed = CelebrationEye.View<CelebrationTaskLogic>().SceneObject.GetComponentsInChildren<UIImage>(true)
+            .Where(i => i.SceneObject.Name == (skin == GameSkin.Skin.SKIN_1 ? "c_img_complete" : "c_complete")).ToList();
+        Assert.NotEmpty(claimed);
+        Assert.All(claimed, i => Assert.Equal("mark_received", Drawn(i.getSprite(), "a claimed task's mark")));
 
         // A shop task's way is jump code 16: the task list closes, the shop opens.
         PressBeside(eye, "Go", "Buy 1 item in the celebration shop");

@@ -69,6 +69,12 @@ public sealed class CelebrationRoadTests
         Assert.All(racers, r => Assert.True(r is { IsFallback: false } && r.Name != "white", $"a racer's marker shows {r?.Name ?? "no picture"}"));
         Assert.Equal(4, racers.Select(r => r!.Name).Distinct().Count());
         eye.DoNotSee("Tickets held");
+        // Each of the four goods wears a drawn picture of its own.
+        var goods = CelebrationEye.View<CelebrationGameLogic>().SceneObject.GetComponentsInChildren<UIImage>()
+            .Where(i => i.SceneObject.Name == "c_icon").Select(i => i.getSprite()).ToList();
+        Assert.Equal(4, goods.Count);
+        Assert.All(goods, g => Assert.True(g is { IsFallback: false } && !Engine.Art.PlaceholderArt.IsPlaceholder(g), $"a race good shows {g?.Name ?? "no picture"}"));
+        Assert.Equal(4, goods.Select(g => g!.Name).Distinct().Count());
         Assert.Equal(2, board.tickets_count);
         Assert.Equal(board.game_info.user_order, board.game_info.cur_order);
 

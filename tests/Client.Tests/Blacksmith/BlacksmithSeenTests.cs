@@ -33,4 +33,18 @@ public sealed class BlacksmithSeenTests
         eye.SeeSoon(Intro);
         eye.See("Level 2");
     }
+
+    [Fact]
+    public async Task Skin_2_s_tempering_points_at_the_empty_armor_slot_with_an_arrow_until_a_piece_is_in_it()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2, Player);
+        await EnterAsync(h, Player);
+        var eye = BlacksmithRoadTests.OpenWork(h, GameSkin.Skin.SKIN_2, "Tempering");
+        Engine.UI.Image Hint() => h.Headless.Host.World.FindObjectsOfType<Engine.UI.Image>(true).Single(i => i.SceneObject.Name == "c_need_amor_in_slot");
+        // The hint is a picture, not a plain tinted square beside the slot.
+        Assert.True(Hint().IsActiveAndEnabled, "the hint shows while the slot is empty");
+        Assert.Equal("arrow_down", Hint().ActiveSprite?.Name);
+        BlacksmithRoadTests.Choose(eye, BlacksmithRoadTests.Piece);
+        Assert.False(Hint().IsActiveAndEnabled, "the hint goes once a piece is in the slot");
+    }
 }

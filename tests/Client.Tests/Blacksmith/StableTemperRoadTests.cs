@@ -57,6 +57,28 @@ public sealed class StableTemperRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, "16")]
     [InlineData(GameSkin.Skin.SKIN_2, "Stable")]
+    public async Task A_material_slot_offers_no_mount_a_hero_rides_while_the_main_slot_does(GameSkin.Skin skin, string slot)
+    {
+        await using var h = Host(skin, Player);
+        var eye = await OpenTemperAsync(h, slot);
+        // Dun Charger is a green mount a hero rides: it may be tempered, not given up as material.
+        const string Ridden = "Dun Charger";
+        Tap(eye, "Choose the main mount");
+        eye.SeeSoon(Ridden);
+        eye.SeeSoon("Grey Charger");
+        Tap(eye, Main);
+        eye.PressSoon("Choose");
+        Wait.Frames(eye.Screen.Step, () => !eye.Texts().Any(t => t.Readable && t.Shown == Lang.Get("MOUNT_CHOOSE_TITLE")), "the picker closed", 600);
+
+        Tap(eye, "Material");
+        eye.SeeSoon("Grey Charger");
+        eye.DoNotSee(Ridden);
+        foreach (var other in new[] { "Palomino Charger", "Brindle Charger", "Piebald Charger II" }) eye.DoNotSee(other);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "16")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Stable")]
     public async Task A_discarded_result_leaves_the_mounts_saved_lines_as_they_read(GameSkin.Skin skin, string slot)
     {
         await using var h = Host(skin, Player);

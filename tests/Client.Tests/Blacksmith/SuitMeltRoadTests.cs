@@ -62,6 +62,10 @@ public sealed class SuitMeltRoadTests
         else eye.Press("Add", First(eye, "Add"));
         eye.SeeSoon("Choose armor to melt");
         eye.PressSoon("Peerless Cloak");
+        // The piece's details read as large as its name over them, not as small print in their empty pane.
+        var details = eye.SeeSoon("Sells for");
+        var name = eye.Texts().Where(t => t.Readable && t.Shown == "Peerless Cloak").MaxBy(t => t.Component.FittedFontSize)!;
+        Assert.True(details.Component.FittedFontSize >= name.Component.FittedFontSize, $"the details {details} are smaller than the name {name}");
         eye.PressSoon("Peerless Charm");
         eye.SeeSoon("26/500");
         eye.Press("Choose");
@@ -79,6 +83,59 @@ public sealed class SuitMeltRoadTests
         Wait.Frames(eye.Screen.Step, () => eye.TrySee("Peerless Cloak") == null, "the slots emptied");
         // The melting data of the tips is asked again after a melt.
         Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_UPDATE_MELT_INFO);
+    }
+
+    /// <summary>
+    /// A colour as a player names it: "white" or "grey" when it has no hue to speak of (white the light one), else its
+    /// hue in steps of 30 degrees.
+    /// </summary>
+    private static string ColourName(float r, float g, float b)
+    {
+        float max = Math.Max(r, Math.Max(g, b)), min = Math.Min(r, Math.Min(g, b));
+        if (max - min < 0.15f * max) return (r + g + b) / 3 > 0.75f ? "white" : "grey";
+        float hue = max == r ? (g - b) / (max - min) : max == g ? 2 + (b - r) / (max - min) : 4 + (r - g) / (max - min);
+        return "hue " + (int)MathF.Round((hue * 60 + 360) % 360 / 30) % 12 * 30;
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Each_piece_s_picture_is_backed_in_the_colour_its_name_is_written_in(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenMelting(h, skin);
+        if (skin == GameSkin.Skin.SKIN_1) eye.Press("Choose");
+        else eye.Press("Add", First(eye, "Add"));
+        eye.SeeSoon("Choose armor to melt");
+        // The picker's first page, best first: the forge's samples of qualities 5 down to 2 (the worn ones are on the next).
+        eye.SeeSoon("Plain Helm");
+        // A cell's name (the chosen piece's name is written again in the details pane, right of the cells).
+        var cells = eye.Texts().Where(t => t.Readable).GroupBy(t => t.Shown).ToDictionary(g => g.Key, g => g.MinBy(t => t.Box.X)!);
+        var seen = ForgeRules.SamplePieces().Where(p => cells.ContainsKey(p.Name)).Select(p => (p, Name: cells[p.Name])).ToList();
+        Assert.Equal([2, 3, 4, 5], seen.Select(s => s.p.Quality).Distinct().Order());
+        h.Step();
+        var px = FramePicture.Draw(h.Headless, out var w, out _);
+        foreach (var (piece, name) in seen)
+        {
+            // The cell's picture stands over its name.
+            var x0 = name.Box.X + name.Box.Width / 2;
+            var picture = eye.Pictures().Where(p => p.Seen && p.Box.X <= x0 && x0 <= p.Box.Right && p.Box.Bottom <= name.Box.Y + 2 && p.Box.Width >= 40)
+                .MaxBy(p => p.Box.Bottom);
+            Assert.True(picture?.Name == piece.Aid.ToString(System.Globalization.CultureInfo.InvariantCulture), $"over {name} stands {picture?.ToString() ?? "no picture"}, not the piece's own \"{piece.Aid}\"");
+            // A point of the disc between its rim and the piece drawn on it, above the piece.
+            int x = (int)(picture!.Box.X + picture.Box.Width / 2), y = (int)(picture.Box.Y + picture.Box.Height * 0.12f), i = (y * w + x) * 4;
+            var disc = ColourName(px[i] / 255f, px[i + 1] / 255f, px[i + 2] / 255f);
+            var c = name.Component.Color;
+            Assert.True(disc == ColourName(c.R, c.G, c.B),
+                $"{piece.Name} (quality {piece.Quality}) is written {ColourName(c.R, c.G, c.B)} but its {picture} is backed {disc} ({px[i]},{px[i + 1]},{px[i + 2]})");
+        }
+
+        // A tempered piece's details: its heading and price written as the language writes them.
+        eye.Press("Plain Collar");
+        eye.SeeSoon("Tempered lines:");
+        var price = eye.SeeSoon("Sells for");
+        Assert.Matches(@"(^|\n)Sells for \d+ Gold", price.Shown);
+        Assert.DoesNotContain("  ", price.Shown);
     }
 
     [Fact]

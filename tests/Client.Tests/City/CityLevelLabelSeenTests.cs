@@ -1,4 +1,5 @@
 using Game;
+using Client.Tests.Login;
 using Kingdoms.Testing;
 using static Client.Tests.MainUI.MainScreenRoad;
 
@@ -7,34 +8,82 @@ namespace Client.Tests.CityScenes;
 /// <summary>Skin 1's building levels in the inner city as a player reads them: each whole, off every building's face.</summary>
 public sealed class CityLevelLabelSeenTests
 {
-    [Fact]
-    public async Task Each_building_s_level_reads_whole_below_its_building_and_over_no_building_s_picture()
+    /// <summary>
+    /// The sample lord's inner city, and the same city built full (every ground a building of level 19, idle): in a full
+    /// city each level stands between its own building's corner posts and above the next row's roofs, where a post's
+    /// tuft or flag touched the first and last letters.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Each_building_s_level_reads_whole_below_its_building_and_over_no_building_s_picture(bool builtFull)
     {
         await using var h = Host(GameSkin.Skin.SKIN_1, realFonts: true);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
-        // The new lord's inner city: the government, the wall's gate and eight buildings, each with its level (the house
+        // The sample inner city: the government, the wall's gate and eight buildings, each with its level (the house
         // at work with its time left).
         static bool LevelOrTime(string shown) => shown.StartsWith("Lv.", StringComparison.Ordinal) || System.Text.RegularExpressions.Regex.IsMatch(shown, @"^\d\d:\d\d$");
         h.Frames(() => eye.Texts().Count(t => t.Readable && LevelOrTime(t.Shown)) == 10, "every building's level");
-        // The buildings' pictures are named by their kind.
-        var buildings = eye.Pictures().Where(p => p.Name.All(char.IsAsciiDigit)).ToList();
-        Assert.Equal(10, buildings.Count);
+        if (builtFull) FullCity.Build(h, Game.skin_1.CityRouter.Instance.building_list(Game.CitySceneType.INNER), Game.skin_1.CityRouter.Instance.GroundsOf(Game.CitySceneType.INNER)!);
+        // The buildings' pictures are named by their kind (and past a kind's first look, the stage of its level).
+        var buildings = eye.Pictures().Where(p => System.Text.RegularExpressions.Regex.IsMatch(p.Name, @"^\d+(_\d+)?$")).ToList();
+        Assert.Equal(builtFull ? 34 : 10, buildings.Count);
         // An idle building's level (a working one's time stands over its own greyed picture, see below).
         var levels = eye.Texts().Where(t => t.Shown.StartsWith("Lv.", StringComparison.Ordinal)).Select(eye.Glyphs).ToList();
+        // Each idle level stands on a plate of its own, drawn over every building's picture: the letters and a margin
+        // of two pixels lie on it, and no picture shows through it.
+        var layer = Game.skin_1.CityRouter.Instance.GroundsOf(Game.CitySceneType.INNER)!.LabelTextOf(3)!.Transform.Parent!;
+        var plates = layer.Children.Where(c => c.SceneObject.Name == "level_plate" && c.SceneObject.ActiveInHierarchy)
+            .Select(c => c.SceneObject.GetComponent<Engine.UI.Image>()!).Select(i => new SeenPicture(i, "level plate", PlayerEye.ScreenBox(i.RectTransform), null)).ToList();
+        Assert.Equal(levels.Count, plates.Count);
+        // Every level over a picture, with the first spot it covers, so one run names them all; in a city built full
+        // the next row's corner posts reach under each level's plate.
+        var over = new List<string>();
         foreach (var letters in levels)
         {
             Assert.Single(levels, l => l.Overlaps(letters));
-            foreach (var b in buildings.Where(b => b.Box.Overlaps(letters)))
+            var plate = plates.SingleOrDefault(p => Holds(p.Box, letters, 2));
+            Assert.True(plate != null, $"the level at {letters} stands on no plate of its own ({string.Join(", ", plates.Where(p => p.Box.Overlaps(letters)))})");
+            Assert.True(plate.Component.Color.A >= 0.9f, $"{plate} lets the pictures under it show through");
+            foreach (var b in buildings.Where(b => b.Box.Overlaps(plate.Box)))
             {
+                Assert.True(DrawnAfter(plate.Component.Transform, b.Component.Transform), $"{b} is drawn over the plate of the level at {letters}");
                 var sprite = b.Component.ActiveSprite!;
-                for (float x = MathF.Max(letters.X, b.Box.X); x <= MathF.Min(letters.Right, b.Box.Right); x++)
-                    for (float y = MathF.Max(letters.Y, b.Box.Y); y <= MathF.Min(letters.Bottom, b.Box.Bottom); y++)
-                        Assert.True(sprite.AlphaAt((x - b.Box.X) / b.Box.Width, (y - b.Box.Y) / b.Box.Height) < 0.5f,
-                            $"a level at {letters} lies over {b} at {x:0},{y:0}");
+                if (!builtFull && Covered(letters, b.Box, (u, v) => sprite.AlphaAt(u, v) >= 0.5f) is { } at)
+                    over.Add($"a level at {letters} lies over {b} at {at.X:0},{at.Y:0}");
             }
         }
+        Assert.True(over.Count == 0, string.Join("\n", over));
+    }
+
+    // Whether a box holds another with a margin on every side.
+    private static bool Holds(RectangleF outer, RectangleF inner, float margin) =>
+        outer.X <= inner.X - margin && outer.Y <= inner.Y - margin && outer.Right >= inner.Right + margin && outer.Bottom >= inner.Bottom + margin;
+
+    // Whether one object is drawn after another: later in the scene's order, parents before their children.
+    private static bool DrawnAfter(Engine.Transform a, Engine.Transform b)
+    {
+        static List<int> Path(Engine.Transform t)
+        {
+            var path = new List<int>();
+            for (var x = t; x != null; x = x.Parent) path.Insert(0, x.GetSiblingIndex());
+            return path;
+        }
+        List<int> pa = Path(a), pb = Path(b);
+        for (int i = 0; i < Math.Min(pa.Count, pb.Count); i++)
+            if (pa[i] != pb[i]) return pa[i] > pb[i];
+        return pa.Count > pb.Count;
+    }
+
+    // The first whole pixel of the letters' box over an opaque part of a picture drawn in a box, if any.
+    private static System.Numerics.Vector2? Covered(RectangleF letters, RectangleF box, Func<float, float, bool> opaque)
+    {
+        for (float x = MathF.Max(letters.X, box.X); x <= MathF.Min(letters.Right, box.Right); x++)
+            for (float y = MathF.Max(letters.Y, box.Y); y <= MathF.Min(letters.Bottom, box.Bottom); y++)
+                if (opaque((x - box.X) / box.Width, (y - box.Y) / box.Height)) return new(x, y);
+        return null;
     }
 
     /// <summary>

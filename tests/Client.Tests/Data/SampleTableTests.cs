@@ -45,6 +45,10 @@ public class SampleTableTests
         }
         foreach (var d in DefenceConfig.cfg_map.Values)
             if (d.tech_tid_need > 0) Assert.NotNull(UserTechnicConfig.Get(d.tech_tid_need));
+        // A building level's technology is one of the table, at a level it has: else the level could never be met.
+        foreach (var b in BuildingLevelConfig.cfg_map.Values.Where(b => b.pre_tid > 0 || b.pre_tid_level > 0))
+            Assert.True(UserTechnicLevelConfig.cfg_map.Values.Any(t => t.tid == b.pre_tid && t.level >= b.pre_tid_level),
+                $"building level {b.id} needs technology {b.pre_tid} at level {b.pre_tid_level}, which the technology tables lack");
         foreach (var v in KingGwEffectValueConfig.cfg_map.Values)
         {
             Assert.Equal(v.eid * 10000 + v.star, v.config_id);

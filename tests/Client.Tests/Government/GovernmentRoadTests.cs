@@ -30,6 +30,13 @@ public sealed class GovernmentRoadTests
         Assert.Equal(Lang.Get("GOVERMENT_TASK_TYPE_RESEARCH"), line.c_task_type!.getText());
         var left = line.c_left_time!.getText();
         h.Frames(() => line.c_left_time.getText() != left, "the task counting down");
+        // The player reads the research on its row, each figure under its heading.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var research = (UserTechnic)gov._task_list[0];
+        var row = eye.Row(research.name);
+        row.SeeUnder("Kind", Lang.Get("GOVERMENT_TASK_TYPE_RESEARCH"));
+        row.SeeUnder("Level", research.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        row.SeeUnder("Target", (research.level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         // The city collection opens over the hall, which stays below it.
         var w = (IGovermentDialogGen)gov.Owner;
@@ -53,6 +60,36 @@ public sealed class GovernmentRoadTests
         Same.Bytes(new Wire().I64(1000101).I32(26).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX)).Body);
         h.Frames(() => !Shown((TemplateBase)tax), "the tax dialog closed");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_new_lords_hall_says_nothing_is_at_work_then_lists_the_building_he_raises(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin, "halllord");
+        var eye = Client.Tests.Guide.RoleCreationRoad.EnterSkipped(h, "halllord", "Han Sui");
+        var city = City(skin);
+        // Nothing is at work in his new city yet: the hall's list says so, not a blank table.
+        PopUpManager.Instance.RemoveAllPopUp();
+        OpenBuilding(h, skin, 1, tap: false);
+        h.Frames(() => GovernmentDialogLogic.Live is { _asking: false } g && Shown(g.Owner), "the hall's first tasks");
+        eye.SeeSoon(Nothing);
+        PopUpManager.Instance.RemoveAllPopUp();
+
+        // His first house, raised a level as its dialog's upgrade asks it.
+        h.Frames(() => city.GetBuildingDataByBlockPos(8) != null, "the house of the new city");
+        var house = city.GetBuildingDataByBlockPos(8)!;
+        GameService.Instance.callProc(ProcDef.USER_PROC_UPGRADE_BUILDING, new Game.Wire.BuildRequest { cid = city.player.cur_cid, slot = house.block_pos }, null, null, false);
+        h.Frames(() => city.GetBuildingDataByBlockPos(8) is { state: not 0 }, "the house at work");
+        PopUpManager.Instance.RemoveAllPopUp();
+        OpenBuilding(h, skin, 1, tap: false);
+        h.Frames(() => GovernmentDialogLogic.Live is { _asking: false } g && Shown(g.Owner), "the hall's tasks");
+        var row = eye.Row(BuildingConfig.Get(house.bid)!.name);
+        row.SeeUnder("Kind", Lang.Get("GOVERMENT_TASK_TYPE_BUILDING"));
+        eye.DoNotSee(Nothing);
+    }
+
+    private const string Nothing = "No building or research is under way in this city.";
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]

@@ -192,7 +192,14 @@ public sealed class OfficeFieldNewsTests
         Same.Bytes(new Wire().I64(1000101).I8(0).I8(0).I8(0).I8(0).I8(0).I8(0).ToArray(), open.Body);
         h.Frames(() => news._item_list.Count == 4 && news.cur_news != null, "the news");
         Assert.Equal("Yuan Shao", news.cur_news!.name);
+        // Each wandering hero's name reads whole under his face: no row stands over the one above it.
+        var eye = new PlayerEye(h.Headless);
+        foreach (var hero in news._item_list) eye.SeeSoon(hero.name);
         var detail = news.c_text_detail_0!;
+        // It stands where the template's detail text stands (under the history, over the buttons), whatever its anchors.
+        h.Step();
+        var (template, talk) = (GovernWidgets.W<UIText>(news.Owner, "c_text_detail")!.getRectTransform()!.GetWorldCorners(), detail.getRectTransform()!.GetWorldCorners());
+        Assert.All(template.Zip(talk), c => Assert.True(System.Numerics.Vector3.Distance(c.First, c.Second) < 0.5f, $"the talk's corner {c.Second} stands off the template's {c.First}"));
         // The talk reads in words: the innkeeper names the hero, his place and the price, no blank run together or doubled.
         Assert.StartsWith("The innkeeper says: Yuan Shao was last seen in ", detail.getText(), StringComparison.Ordinal);
         Assert.DoesNotContain("  ", detail.getText());

@@ -45,7 +45,7 @@ public sealed class RichTextTests
         { "quality colour name 6", () => Utils.getQualityColorCNName(6), "" },
         { "quality name 4", () => Utils.getQualityCNName(4), "QUALITY_CN_STR_4" },
         { "quality name 5", () => Utils.getQualityCNName(5), "" },
-        { "match record 2", () => Utils.getJZTXLTMatchRecordColor(2), C(230, 54, 54) },
+        { "match record 2", () => Utils.getJZTXLTMatchRecordColor(2), C(231, 84, 84) },
         { "match record 999", () => Utils.getJZTXLTMatchRecordColor(999), C(202, 202, 191) },
         { "match record -1", () => Utils.getJZTXLTMatchRecordColor(-1), Default },
         { "match item of skin 2", () => Utils.getJZTXLTMatchItemNormalColor(), C(234, 223, 202) },

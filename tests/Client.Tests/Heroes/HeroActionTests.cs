@@ -138,6 +138,13 @@ public sealed class HeroActionTests
             $"\"{rows[choice]}\" pressed asks the server for the way {(sent.Length >= 4 ? BitConverter.ToInt32(sent, sent.Length - 4) : -1)}, not {choice}");
         scene.Frames(() => ArmorSuitData.Instance.dress_list.Values.Any(a => a is Armor { uaid: 500004 }), "the leather armor worn");
         Assert.False(((TemplateBase)panel).isPopUp());
+
+        // Asked again with every piece the bag had for him on, the server says there is nothing to put on.
+        scene.Tap(armor.getUIButton("c_dress_all")!);
+        scene.Frames(() => ((TemplateBase)panel).isPopUp() && panel.c_list.GetActivedItems().Count == 4, "the drop-down again");
+        scene.Tap(panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().ElementAt(choice).c_btn_item);
+        scene.Sent(ProcDef.HERO_PROC_AUTO_DRESS, 2);
+        scene.Frames(() => scene.Toasts(DevServer.Game.Handlers.HeroHandlers.NothingToDress), "the refusal's toast");
     }
 
     [Theory]

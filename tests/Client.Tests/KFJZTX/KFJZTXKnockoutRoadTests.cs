@@ -280,7 +280,14 @@ public sealed class KFJZTXKnockoutRoadTests
         Assert.Equal(1, new DevServer.Wire.WireReader(asked.Body).Read<Game.Wire.KFJZTXLTRecordRequest>().lt_state);
         eye.SeeSoon("Ma Chao");
         eye.See(Lang.Get("ACT_SCORE") + ":3" + Lang.Get("ACT_SCORE"));
-        eye.See(Lang.Get("ACT_GUESS_BLUE_SIDE") + Lang.Get("ARMY_REPORT_WIN"));
+        // Every game's result on the rows in view reads, in the colour of the side that won it (rows below wait for a scroll).
+        foreach (var side in new[] { "ACT_GUESS_BLUE_SIDE", "ACT_GUESS_RED_SIDE" })
+        {
+            var won = Lang.Get(side) + Lang.Get("ARMY_REPORT_WIN");
+            var rows = eye.Texts().Where(t => t.Shown == won && t.Fault?.StartsWith("outside", StringComparison.Ordinal) != true).ToList();
+            Assert.True(rows.Count > 0, $"no game reads \"{won}\"");
+            Assert.All(rows, t => Assert.True(t.Readable, t.ToString()));
+        }
         Assert.True(Game.KFJZTX.KFJZTXService.MatchRecord!.match_record_list[0].show_order >= 1);
 
         // The last eight is done (its armies set), the last four not yet: its button does not take a press.

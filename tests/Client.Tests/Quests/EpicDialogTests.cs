@@ -142,6 +142,10 @@ public sealed class EpicDialogTests
         Assert.Single(d._unlock_item_list);
         var reward = view.getUIImage("c_ui_img_reward")!;
         Assert.True(reward.isVisible());
+        // The reward is a chest's picture, in colour while it waits; no caption names it once it is taken.
+        Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(reward.SceneObject.GetComponent<Engine.UI.Image>()!.Sprite));
+        Assert.Empty(reward.SceneObject.GetComponentsInChildren<Engine.UI.Text>());
+        Assert.False(reward.isGray);
         // A reward to claim loops the activity glow over itself at half size; the claim stops it.
         var glow = d._reward_anim!;
         Assert.True(glow.isPlaying);
@@ -151,6 +155,7 @@ public sealed class EpicDialogTests
         Guide.ClearTap.Tap(h, reward);
         h.Frames(() => d._is_has_get_reward, "the stage reward");
         Assert.Equal([0], Asked(h, ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD));
+        Assert.True(reward.isGray);
         Assert.False(glow.isPlaying);
         Assert.NotSame(reward.Transform, glow.uiImage!.Transform.Parent);
         h.Tap(reward);

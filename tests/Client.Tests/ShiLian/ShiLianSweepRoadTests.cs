@@ -104,8 +104,15 @@ public sealed class ShiLianSweepRoadTests
         eye.PressSoon("Sweep");
         eye.SeeSoon("Daily sweep");
         eye.PressSoon("Sweep", b => b.Box.Y > eye.See("Rewards:").Box.Y);
-        eye.SeeSoon("The daily trial is swept only between 06:00 and 23:00 server time.");
+        // On no frame from the press to the server's words is the sweep told made.
+        var swept = Lang.Get("SHILIAN_EVERYDAY_SAODANG_FINISH");
+        h.Frames(() =>
+        {
+            eye.DoNotSee(swept);
+            return eye.TrySee("The daily trial is swept only between 06:00 and 23:00 server time.") != null;
+        }, "the server's refusal");
         eye.SeeSoon("The sweep was not made.");
+        eye.DoNotSee(swept);
         eye.PressSoon("OK");
         // Refused, the sweep stays open with the same play.
         eye.SeeSoon("Daily sweep");

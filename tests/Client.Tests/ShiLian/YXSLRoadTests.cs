@@ -116,6 +116,35 @@ public sealed class YXSLRoadTests
         Assert.All(request.lines, l => Assert.True(l.count > 0));
     }
 
+    /// <summary>The hero pool shows no face while it holds nobody, and the picked hero's own face once he is in it.</summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_hero_pool_shows_a_face_only_for_a_hero_it_holds(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenHeroTrialTab(h, skin);
+        eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
+        eye.SeeSoon("Turn 1 of 3");
+        static bool Face(SeenPicture p) => p.Seen && (p.Name.StartsWith("hero_boy_", StringComparison.Ordinal) || p.Name.StartsWith("hero_girl_", StringComparison.Ordinal));
+
+        eye.PressSoon("Hero pool");
+        eye.SeeSoon("Heroes of the trial");
+        h.Step();
+        Assert.DoesNotContain(eye.Pictures(), Face);
+        eye.PressSoon("✕", b => b.Box.Y < eye.See("Heroes of the trial").Box.Y + 60);
+        h.Frames(() => eye.TrySee("Heroes of the trial") == null, "the hero pool closed");
+
+        // Zhao Yun, the left offer, picked: the pool's row and its detail show his face.
+        eye.PressSoon("Pick", b => LeftOffer(eye, b));
+        eye.SeeSoon("Turn 2 of 3");
+        eye.PressSoon("Hero pool");
+        eye.SeeSoon("Heroes of the trial");
+        var (sex, face) = DevServer.Data.HeroFaces.Of("Zhao Yun")!.Value;
+        var his = CommonAssetManagerBase.Current.GetHeroFace(sex, face)!.Name;
+        h.Frames(() => eye.Pictures().Count(p => Face(p) && p.Name == his) == 2, "Zhao Yun's face in his row and in the detail");
+        Assert.All(eye.Pictures().Where(Face), p => Assert.Equal(his, p.Name));
+    }
+
     /// <summary>
     /// The first floor fought to its victory in the viewer, the player ending each round's commands to hurry it:
     /// closed, the viewer leaves the hero trial on the second floor, with no wait for the fight's clock.

@@ -1,3 +1,4 @@
+using DevServer.Testing;
 using Game;
 using Game.Shop;
 using Kingdoms.Testing;
@@ -71,6 +72,33 @@ public sealed class ShopRoadTests
         eye.PressSoon("✕");
         OpenShop(eye, skin);
         eye.SeeSoon("Small gold pack");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task On_a_slow_line_the_buy_waits_for_the_wares_limits_and_is_never_refused_before_them(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        OpenShop(eye, skin);
+        eye.SeeSoon("Daily Bargain Chest");
+        var ingots = ShopDataManager.Instance._yuanbao;
+        var limits = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT, Act.WaitFor(limits.Task), Act.Handle());
+        eye.PressSoon("Large gold pack");
+        eye.SeeSoon("Gives 1,000,000 gold to the city you are in.");
+        for (var i = 0; i < 30; i++) h.Step();
+        // Before the limits come, no Buy can be pressed: one pressed then was judged against no limits at all and
+        // refused as over the day's.
+        Assert.DoesNotContain(eye.Buttons(), b => b.Caption == "Buy" && b.Live);
+        eye.DoNotSee(Lang.Get("SHOP_BUY_ITEM_COUNT_DAY_LIMIT"));
+        limits.SetResult();
+        eye.PressSoon("Buy");
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        eye.SeeSoon((ingots - 45) + Lang.Get("MONEY_YUANBAO"));
     }
 
     [Theory]

@@ -74,6 +74,55 @@ public sealed class StatisticsRoadTests
             "the heroes asked by level again");
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_army_page_reads_each_citys_soldiers_whole_under_their_kinds_headings(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        OpenByLink(skin);
+        eye.SeeSoon("Wancheng");
+        eye.PressSoon("Army");
+        h.Frames(() => LiveViews.WithBehaviour<StatisticsDialogLogic>() is TemplateBase { viewBehaviour: StatisticsDialogLogic d } && d.Shown(StatisticsTab.ARMY).Count == 3
+            && OnDialog(eye).Any(t => t.Shown == "Xinye"), "the army page of the three cities");
+
+        // Every heading stands whole at its size, on one line or two.
+        var dialog = (LiveViews.WithBehaviour<StatisticsDialogLogic>() as UIBase)!.Transform;
+        var texts = eye.Texts().Where(t => t.Component.SceneObject.Transform.IsChildOf(dialog)).ToList();
+        foreach (var heading in ArmyHeadings.Prepend("Place").Prepend("City"))
+        {
+            var head = texts.FirstOrDefault(t => t.Shown == heading);
+            Assert.True(head is { Readable: true } && PlayerEye.LinesOf(head.Component) <= 2 && head.Component.FittedFontSize == head.Component.FontSize,
+                head == null ? $"no heading \"{heading}\" on the army page"
+                    : $"the heading {head} stands on {PlayerEye.LinesOf(head.Component)} lines at size {head.Component.FittedFontSize} of {head.Component.FontSize}");
+        }
+        WholeAtItsSize(eye, "City", 3);
+
+        // Each city's row reads, under each kind's heading, the count the dev server holds in that city.
+        var world = h.Server.World;
+        var cities = world.Player(world.Account("player1")!, 1)!.Cities;
+        var held = DevServer.Data.CityStatesFile.Load(DevServer.Data.SampleData.DefaultFolder);
+        Assert.Contains(cities, c => held.For(c.Cid).Soldiers.Any(s => s.Count > 0));
+        foreach (var city in cities)
+        {
+            var counts = held.For(city.Cid).Soldiers.ToDictionary(s => s.Id, s => s.Count);
+            var row = eye.Row(city.Name);
+            row.SeeUnder("Place", StatisticsRows.Place(city.WorldPos));
+            foreach (var ((_, sid), heading) in StatisticsRows.ArmyColumns.Zip(ArmyHeadings))
+            {
+                row.SeeUnder(heading, Utils.getWanValue(counts.GetValueOrDefault(sid)));
+                var cell = row.Under(heading);
+                Assert.True(PlayerEye.LinesOf(cell.Component) == 1 && cell.Component.FittedFontSize == cell.Component.FontSize,
+                    $"{cell} under \"{heading}\" in {row} stands on {PlayerEye.LinesOf(cell.Component)} lines at size {cell.Component.FittedFontSize} of {cell.Component.FontSize}");
+            }
+        }
+    }
+
+    /// <summary>The army page's headings over the soldier kinds 1 to 12, in the order of the columns.</summary>
+    private static readonly string[] ArmyHeadings =
+        ["Militia", "Levies", "Scouts", "Spears", "Blades", "Archers", "Light horse", "Heavy horse", "Wagons", "Ballistae", "Rams", "Catapults"];
+
     private static async Task<PlayerEye> EnterAsync(Login.LoginScreenHost h)
     {
         await MainUI.MainScreenRoad.EnterAsync(h);

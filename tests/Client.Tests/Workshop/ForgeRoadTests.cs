@@ -98,6 +98,43 @@ public sealed class ForgeRoadTests
         eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "X1001" : "1001");
     }
 
+    /// <summary>Presses a material's amount, types <paramref name="digits"/> on the keypad it opens and closes it with Enter.</summary>
+    private static void KeyIn(LoginScreenHost h, PlayerEye eye, int gid, string digits)
+    {
+        var label = WorkShopLogic.Instance!.Owner.W<Orvane.UITemplate>(WorkShopLogic.Materials.First(m => m.Gid == gid).Control).W<Orvane.UIText>("c_input_lable")!;
+        var shown = eye.Texts().First(t => t.Readable && t.Component.SceneObject.Transform.IsChildOf(label.SceneObject.Transform)).Box;
+        eye.PressAt(new(shown.X + shown.Width / 2, shown.Y + shown.Height / 2));
+        eye.SeeSoon("←");
+        eye.Type(digits);
+        eye.Key(Engine.Hosting.Key.Enter);
+        h.Frames(() => eye.TryButton("←") == null, "the keypad closed after " + digits);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_material_put_in_is_taken_out_again_on_the_keypad_and_a_few_are_raised_to_the_least(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenWorkshop(h);
+        Wait.Frames(eye.Screen.Step, () => WorkShopLogic.Instance?.getGoods(733300) != null, "the forge's state");
+        eye.Press("Least", OnRowOf(eye.See(Lang.Get("GOODS_JINGTIE"))));
+        eye.Press("Least", OnRowOf(eye.See(Lang.Get("GOODS_SHIMU"))));
+        Wait.Frames(eye.Screen.Step, () => Amount(733299) == "50" && Amount(733301) == "50", "iron and wood at the least");
+        // (material, typed, what the amount then reads): 0 leaves it out, fewer than the least are raised to it.
+        foreach (var (gid, typed, reads) in new[] { (733299, "0", "0"), (733300, "7", "50"), (733300, "120", "120"), (733301, "0", "0") })
+        {
+            KeyIn(h, eye, gid, typed);
+            Wait.Frames(eye.Screen.Step, () => Amount(gid) == reads, $"{typed} typed on {gid} reading {reads}");
+        }
+        var read = h.Server.Traffic.LastRead();
+        eye.Press("Forge");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("DUAN_ZAO_STARING"));
+        Same.Bytes(new WireWriter().WriteInt(0).WriteInt(120).WriteInt(0).WriteInt(0).WriteBool(false).ToArray(),
+            h.Server.Traffic.NextSentFrame(ProcDef.GOD_WEAPON_LIANHUA_DINGZHI, read).Body);
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_forging_under_way_is_found_counting_down_after_a_restart_and_its_end_pushed(GameSkin.Skin skin)

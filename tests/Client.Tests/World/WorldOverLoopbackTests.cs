@@ -196,4 +196,25 @@ public sealed class WorldOverLoopbackTests
         }
         Assert.True(missing.Count == 0, "no cell drawn under " + string.Join(", ", missing));
     }
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_flag_taken_flies_over_the_home_city_of_the_open_map_at_once(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        await MainScreenRoad.EnterAsync(h);
+        h.Frames(() => HomePos(skin) != 0, "the current city");
+        int home = HomePos(skin);
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.ShowWorld();
+        else Game.skin_1.WorldRouter.Instance.ShowWorld();
+        h.Frames(() => Walk(skin) is { } w && w.flags._showCityFlagMap.ContainsKey(home), "the home city's flag");
+        var flag = Walk(skin)!.flags._showCityFlagMap[home];
+        Assert.NotEqual("Han", flag.shownText);
+
+        string? kept = null;
+        GameService.Instance.callProc(ProcDef.USER_PROC_CHANGE_USER_FLAG, new Game.Wire.UserFlagText { flag = "Han" },
+            reply => kept = WireFields.Read<Game.Wire.UserFlagText>(reply).flag, null, false);
+        h.Frames(() => kept != null, "the flag change's reply");
+        h.Frames(() => Walk(skin)!.flags._showCityFlagMap.TryGetValue(home, out var f) && f.shownText == "Han", "the new flag over the home city");
+    }
 }

@@ -35,4 +35,43 @@ public sealed class LoadThreadsTests
         var many = Enumerable.Range(0, LoadThreads.Count * 3).Select(i => LoadThreads.Run(() => i * i)).ToArray();
         Assert.Equal(Enumerable.Range(0, many.Length).Select(i => i * i), await Task.WhenAll(many));
     }
+
+    [Fact]
+    public async Task A_load_thread_keeps_nothing_of_the_flow_that_started_it_once_its_work_is_done()
+    {
+        // More loads at once than there are threads, each asked from a flow of its own holding a host of its own:
+        // the threads not yet running start from those flows. Each load is held until all are asked.
+        var release = new TaskCompletionSource();
+        var hosts = new WeakReference[LoadThreads.Count * 2];
+        using var asked = new CountdownEvent(hosts.Length);
+        async Task Load(int i)
+        {
+            hosts[i] = HoldAHost();
+            var load = LoadThreads.Run(() => release.Task.Wait(TimeSpan.FromMinutes(1)));
+            asked.Signal();
+            await load;
+            HostOfFlow.Value = null;
+        }
+        var loads = Enumerable.Range(0, hosts.Length).Select(i => Task.Run(() => Load(i))).ToArray();
+        Assert.True(asked.Wait(TimeSpan.FromMinutes(1)), "the loads were not all asked");
+        release.SetResult();
+        await Task.WhenAll(loads);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var kept = hosts.Count(h => h.IsAlive);
+        Assert.True(kept == 0, $"{kept} of the {hosts.Length} hosts whose loads are done are kept alive by the load threads");
+    }
+
+    private static readonly AsyncLocal<object?> HostOfFlow = new();
+
+    // A host made current on the calling flow, as a test's is; only a weak reference to it is given back.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference HoldAHost()
+    {
+        var host = new object();
+        HostOfFlow.Value = host;
+        return new WeakReference(host);
+    }
 }

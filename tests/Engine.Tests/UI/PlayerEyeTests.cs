@@ -105,6 +105,21 @@ public class PlayerEyeTests
     }
 
     [Fact]
+    public void A_failure_names_the_panels_on_screen_the_one_on_top_first_a_pop_up_by_the_dialog_on_its_mask()
+    {
+        using var s = new UiScene();
+        var main = s.Rect("MainScreen", 0, 0, 1920, 1080, s.Rect("Main Layer", 0, 0, 1920, 1080));
+        Label(s, "gold", "Gold 500", -600, 400, 300, 40, main);
+        var mask = s.Rect("PopUpUI", 0, 0, 1920, 1080, s.Rect("PopUp Layer", 0, 0, 1920, 1080));
+        Label(s, "title", "Mailbox", 0, 250, 300, 40, s.Rect("MailDialog", 0, 0, 800, 600, mask));
+        s.Step();
+
+        var failure = Assert.ThrowsAny<Exception>(() => new PlayerEye(s.Headless).See("Nowhere"));
+        Assert.Contains("\nthe panels, top first: MailDialog over MainScreen\non screen:", failure.Message);
+        FailurePicture.Forget(failure);
+    }
+
+    [Fact]
     public void A_cover_of_no_template_is_named_by_its_dialogs_title_and_a_missing_close_by_its_caption()
     {
         using var s = new UiScene();

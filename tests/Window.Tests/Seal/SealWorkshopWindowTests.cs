@@ -1,5 +1,6 @@
 using Game;
 using Game.City;
+using Kingdoms.Testing;
 using Window.Tests.Road;
 
 namespace Window.Tests.Seal;
@@ -32,6 +33,7 @@ public class SealWorkshopWindowTests
 
         eye.Press("Sculpting");
         eye.SeeSoon("Choose a seal to sculpt its entries");
+        if (skin == GameSkin.Skin.SKIN_2) SlotDrawn(game, eye.Buttons().First(b => b.Caption == "Kongbai" && b.Live).Box);
         eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Tap to choose" : "Kongbai");
         eye.PressSoon("Azure Seal(★3)");
         eye.PressSoon("OK");
@@ -42,5 +44,33 @@ public class SealWorkshopWindowTests
         eye.PressSoon(Lang.Get("BUTTON_OK"));
         game.Frames(() => game.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_SCULPTURE_PROP_ENTRY), "the sculpt sent");
         eye.SeeSoon(Lang.Get("SEAL_PROP_ENTRY_SCULPTURE_SUCC"));
+    }
+
+    /// <summary>
+    /// The empty seal slot is a place the player sees: skin 2 shows no seal there (a blank picture), so its frame is
+    /// what tells where to tap; a ring just around the slot is drawn in more than the panel's one ground colour.
+    /// </summary>
+    private static void SlotDrawn(WindowGame game, RectangleF slot)
+    {
+        var px = game.Window.CaptureNextFrame(out int width, out _);
+        float k = width / (float)game.Screen.Width;
+        var colours = new HashSet<(int, int, int)>();
+        void At(float x, float y)
+        {
+            int o = ((int)(y * k) * width + (int)(x * k)) * 4;
+            colours.Add((px[o] / 16, px[o + 1] / 16, px[o + 2] / 16));
+        }
+        for (float t = 0.1f; t < 0.9f; t += 0.05f)
+        {
+            float x = slot.X + slot.Width * t, y = slot.Y + slot.Height * t;
+            for (int d = 1; d <= 6; d++)
+            {
+                At(x, slot.Y - d);
+                At(x, slot.Bottom + d);
+                At(slot.X - d, y);
+                At(slot.Right + d, y);
+            }
+        }
+        Assert.True(colours.Count > 1, $"the empty seal slot at {slot} stands on the bare ground, nothing drawn around it");
     }
 }

@@ -149,6 +149,70 @@ public class TDBattleWindowTests
         eye.SeeSoon("Recruit");
     }
 
+    /// <summary>
+    /// The king hero, walking at the wave while the battle runs, pressed where he is drawn, dragged across the board
+    /// and let go: on the ground he stays where he was let go; over the grey margin beside the board he goes back to
+    /// where he was taken up. Both drags are made through the window's pointer, the battle never held.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public async Task The_walking_king_hero_is_taken_up_and_set_down_where_the_player_lets_him_go(GameSkin.Skin skin, int width, int height)
+    {
+        await using var game = new WindowGame(skin, "tower defense hero drag window test", (width, height));
+        var world = game.Server.World;
+        DevServer.Game.Handlers.TowerDefenseHandlers.SetProgress(world, world.Player(world.Account("player1")!, 1)!.Uid, 31);
+        game.EnterGame();
+        game.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
+        game.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
+        var heroes = TDHeroManager.Instance;
+        game.Frames(() => heroes.tdHero is { isAppear: true, onoff: true, walking: true }, "the king hero walking at the wave");
+        var hero = heroes.tdHero!;
+        var map = TDEnemyManager.Instance.Map!;
+        var select = TDRaySelect.Instance;
+        var folder = Path.Combine(AppContext.BaseDirectory, "td-window");
+        Directory.CreateDirectory(folder);
+
+        // Onto the ground: a point of the battlefield across the middle strip from where he walks.
+        var ground = new Vector3(-3, 0, 0);
+        Assert.True(map.isHeroCanSet(ground));
+        var from = ScreenOf(hero.getPosition());
+        game.Screen.Down(from);
+        Assert.Same(hero, select.DragTarget);
+        Assert.False(hero.onoff);
+        var to = ScreenOf(ground);
+        for (int i = 1; i <= 10; i++) game.Screen.MoveHeld(Vector2.Lerp(from, to, i / 10f));
+        Assert.True(Flat(hero.getPosition(), ground) < 0.3f, $"held over {ground}, he is at {hero.getPosition()}");
+        FramePicture.WritePixels(game.Capture(), width, height, Path.Combine(folder, $"hero-held-{width}x{height}.png"));
+        game.Screen.Up();
+        Assert.False(select.IsDragging);
+        Assert.True(hero.onoff);
+        Assert.True(Flat(hero.getPosition(), ground) < 0.3f, $"let go over {ground}, he stands at {hero.getPosition()}");
+
+        // Over the grey margin beside the board: he goes back to where he was taken up, in the frame the drag ends.
+        game.Frames(() => hero.walking, "the king hero walking again");
+        from = ScreenOf(hero.getPosition());
+        game.Screen.Down(from);
+        Assert.Same(hero, select.DragTarget);
+        var stood = hero.posBeforeDrag;
+        var field = map.battlefield.Points;
+        var beside = new Vector3(field.Min(p => p.X) - 3, 0, (field.Min(p => p.Y) + field.Max(p => p.Y)) / 2);
+        Assert.False(map.isHeroCanSet(beside));
+        var margin = ScreenOf(beside);
+        Assert.True(margin.X > 0, $"the margin beside the board inside the window: {margin}");
+        Vector3? ended = null;
+        game.Screen.BeforeFrame = () => ended ??= select.IsDragging ? null : hero.getPosition();
+        for (int i = 1; i <= 10; i++) game.Screen.MoveHeld(Vector2.Lerp(from, margin, i / 10f));
+        game.Screen.Up();
+        game.Screen.BeforeFrame = null;
+        Assert.True(hero.onoff);
+        Assert.NotNull(ended);
+        Assert.True(Vector3.Distance(stood, ended.Value) < 0.01f, $"taken up at {stood}, he stood at {ended} as the drag ended");
+    }
+
+    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
     private static Vector2 Centre(UIBase widget)
     {
         var box = PlayerEye.ScreenBox((RectTransform)widget.Transform);

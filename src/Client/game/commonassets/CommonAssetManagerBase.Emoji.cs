@@ -7,7 +7,7 @@ namespace Game;
 public abstract partial class CommonAssetManagerBase
 {
     /// <summary>
-    /// Hides the text and puts an emoji text with all its settings in its place (same parent, position and size);
+    /// Hides the text and puts an emoji text with all its settings in its place (same parent, anchors, pivot, position and size);
     /// none when the emoji-text template cannot be had.
     /// </summary>
     public UIText? EmojiTextInPlaceOf(UIText? ui_text)
@@ -21,8 +21,16 @@ public abstract partial class CommonAssetManagerBase
         var text = copy.GetOrAddComponent<UIText>();
         text.CopyTextSettingFrom(ui_text);
         GameObjectEx.SetParentAndResetLocalTrans(copy.Transform, ui_text.Transform.Parent);
-        text.setPosition(ui_text.getRectTransform()!.AnchoredPosition);
-        text.setSize(ui_text.getSize());
+        // Placed as the text was: its anchors and pivot first, so that its position means the same place.
+        var from = ui_text.getRectTransform()!;
+        if (text.getRectTransform() is { } to)
+        {
+            to.AnchorMin = from.AnchorMin;
+            to.AnchorMax = from.AnchorMax;
+            to.Pivot = from.Pivot;
+            to.SizeDelta = from.SizeDelta;
+        }
+        text.setPosition(from.AnchoredPosition);
         copy.SetActive(true);
         return text;
     }

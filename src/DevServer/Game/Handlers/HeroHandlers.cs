@@ -706,25 +706,58 @@ public static partial class HeroHandlers
         ReplyChanged(c, hid);
     }
 
-    /// <summary>Fills every empty part with the first free piece of its type that the hero's level allows.</summary>
+    /// <summary>The refusal of an auto dress that finds no free piece for an empty part.</summary>
+    public const string NothingToDress = "No free gear fits this hero's empty slots.";
+
+    /// <summary>
+    /// Fills every empty part with a free piece of its type that the hero's level allows, chosen by the way asked:
+    /// "Bravery first", "Wisdom first" and "Affairs first" take the piece that adds most to that figure, then the one
+    /// that adds most to all his figures together; "Balanced" (and any other way) the one that adds most to all of
+    /// them together. A tie goes to the piece first in the bag. Refused in words when no piece goes on.
+    /// </summary>
     private static void AutoDress(RequestContext c)
     {
         var asked = c.Body.Read<HeroAutoDressRequest>();
         var (hid, kind) = (asked.hid, asked.kind);
         var player = c.Session.Player!;
         var hero = Find(player, hid);
-        if (hero != null)
-            lock (player.Heroes)
-                foreach (var armor in player.FreeArmors.Where(a => a.LevelNeed <= hero.Level).ToList())
-                {
-                    if (hero.Armors.Any(a => a.DressPart == armor.PartType)) continue;
-                    player.FreeArmors.Remove(armor);
-                    armor.DressPart = armor.PartType;
-                    hero.Armors.Add(armor);
-                }
-        c.Log.Info($"auto dress of hero {hid} by {kind}");
+        if (hero == null)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No such hero." }));
+            return;
+        }
+        var first = AutoDressFigure(kind);
+        var put = 0;
+        lock (player.Heroes)
+            foreach (var fitting in player.FreeArmors.Where(a => a.LevelNeed <= hero.Level).GroupBy(a => a.PartType).ToList())
+            {
+                if (hero.Armors.Any(a => a.DressPart == fitting.Key)) continue;
+                // The ordering is stable: of pieces alike, the one first in the bag goes on.
+                var armor = fitting.Select(a => (Piece: a, Adds: HeroFigures.ArmorAdds(a, hero)))
+                    .OrderByDescending(p => first == 0 ? 0 : p.Adds[first]).ThenByDescending(p => p.Adds.Sum()).First().Piece;
+                player.FreeArmors.Remove(armor);
+                armor.DressPart = armor.PartType;
+                hero.Armors.Add(armor);
+                put++;
+            }
+        c.Log.Info($"auto dress of hero {hid} by {kind}: {put} pieces");
+        // Nothing to put on is said, in the client's own words for it, not answered with the hero as he stood.
+        if (put == 0)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = NothingToDress }));
+            return;
+        }
         ReplyChanged(c, hid);
     }
+
+    /// <summary>The figure an auto dress way puts first: 1 bravery, 2 wisdom, 3 affairs; 0 for the balanced way.</summary>
+    private static int AutoDressFigure(int kind) => kind switch
+    {
+        1 => HeroFigures.Bravery,
+        2 => HeroFigures.Wisdom,
+        3 => HeroFigures.Affairs,
+        _ => 0,
+    };
 
     private static void UndressAll(RequestContext c)
     {

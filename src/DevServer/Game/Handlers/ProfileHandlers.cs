@@ -208,6 +208,10 @@ public static class ProfileHandlers
         c.Session.Player = flagged;
         c.Log.Info($"player {player.Uid} took the flag {flag}");
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserFlagText { flag = flag }));
+        // every block holding one of his cities again, so the map flies the new flag at once
+        var map = WorldHandlers.MapOf(c.World);
+        foreach (var block in flagged.Cities.Select(pc => map.CityById(pc.Cid)).OfType<SampleWorld.City>().Select(city => SampleWorld.BlockIndex(city.Pos)).Distinct())
+            c.Push(global::Game.ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO, WorldHandlers.BlockBody(map, block, flagged, c.World));
     }
 
     /// <summary>The longest name a lord may take, in characters.</summary>

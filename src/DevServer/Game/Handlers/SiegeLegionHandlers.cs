@@ -48,8 +48,11 @@ public static partial class SiegeHandlers
         return user.union_extra_soldier_force + (long)Math.Truncate((double)shown.leadership) * ForcePerLeadership;
     }
 
-    private static long ForceOf(IEnumerable<KFLYZBConfigLegionLine> lines) =>
-        lines.Sum(l => (long)l.count * (ArmyTables.Soldiers.TryGetValue(l.sid, out var k) ? k.People : 1));
+    private static long ForceOf(IEnumerable<KFLYZBConfigLegionLine> lines) => ForceOf(lines.Select(l => (l.sid, l.count)));
+
+    /// <summary>Soldier force: each soldier his kind's people.</summary>
+    internal static long ForceOf(IEnumerable<(int Sid, int Count)> lines) =>
+        lines.Sum(l => (long)l.Count * (ArmyTables.Soldiers.TryGetValue(l.Sid, out var k) ? k.People : 1));
 
     /// <summary>Kinds of soldiers a legion takes at most.</summary>
     public const int LegionKindsMax = 6;

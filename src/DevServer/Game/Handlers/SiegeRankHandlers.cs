@@ -49,8 +49,9 @@ public static class SiegeRankHandlers
 
     /// <summary>
     /// The siege's alliances: the player's own, then every other alliance of his server registered for the season or
-    /// holding a building, then the other servers' sample alliances. A real alliance's force is the soldiers its members
-    /// have out in the siege's legions; asked without the siege's lock, which it takes itself.
+    /// holding a building, then the other servers' sample alliances. A real alliance's force is the soldier force its
+    /// members have out in the siege's legions (each soldier his kind's people); asked without the siege's lock, which
+    /// it takes itself.
     /// </summary>
     private static List<(long Id, string Name, string Server, long Force)> Alliances(RequestContext c, SiegeWorld w, UnionHandlers.Alliance mine)
     {
@@ -70,11 +71,11 @@ public static class SiegeRankHandlers
         return [.. real.Select(a => (a.Id, a.Name, server, a.Members.Sum(uid => OutInSiege(c.World, uid)))), .. samples];
     }
 
-    /// <summary>The soldiers a player has out in the siege's legion.</summary>
+    /// <summary>The soldier force a player has out in the siege's legion, counted as the legion's set-up counts it.</summary>
     private static long OutInSiege(GameWorld world, long uid)
     {
         if (world.States.Find<LegionSoldiers.Out>(GameWorld.PlayerScope(uid), "siege_soldiers", static o => o) is not { } @out) return 0;
-        lock (@out) return @out.Soldiers.Sum(l => (long)l.Count);
+        lock (@out) return SiegeHandlers.ForceOf(@out.Lines());
     }
 
     /// <summary>What an alliance's buildings are worth as a round's fights left them, by building group (terraces, offices, palaces, Yong'an, north).</summary>

@@ -23,12 +23,15 @@ public static partial class Utils
     /// <summary>The colour of anything no table knows.</summary>
     private static readonly Color32 _default_color = new(153, 153, 153, 255);
 
-    /// <summary>Troop-tournament match results: won, drawn, lost, waiting, and 999 for no match.</summary>
+    /// <summary>
+    /// Troop-tournament game results: being fought, blue's win, red's win, drawn, and 999 for not started. Red's win is
+    /// the lighter red of the game's palette (#E75454): the deeper 230, 54, 54 read at 4.1 : 1 on the records' dark rows.
+    /// </summary>
     private static readonly Dictionary<int, Color32> _jztxlt_record_color_dict = new()
     {
         [0] = new Color32(118, 210, 86, 255),
         [1] = new Color32(70, 150, 225, 255),
-        [2] = new Color32(230, 54, 54, 255),
+        [2] = new Color32(231, 84, 84, 255),
         [3] = new Color32(255, 243, 179, 255),
         [999] = new Color32(202, 202, 191, 255),
     };

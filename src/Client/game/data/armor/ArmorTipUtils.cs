@@ -182,6 +182,12 @@ public static class ArmorTipUtils
         return level == 3 ? "#FF0000" : level == 2 ? "#FFFF00" : "#FFFFFF";
     }
 
+    /// <summary>The heading of a details text's tempered lines, "Tempered lines:", and the line break given.</summary>
+    public static string getTemperHeader(string line_break) => Lang.Get("淬炼属性") + ":" + line_break;
+
+    /// <summary>The last line of a piece's details, what the piece sells for: "Sells for 250 Gold".</summary>
+    public static string getSellString(double price) => Lang.Get("ARMOR_PROP_PRICE") + " " + Utils.Price(price, Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+
     public static string getTemperString(Armor armor, int prop_type, ParamObject? parts = null)
     {
         if (!armor.temper_dict.TryGetValue(prop_type, out var value) || value <= 0) return "";

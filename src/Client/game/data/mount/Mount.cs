@@ -10,7 +10,11 @@ public class Mount
     public int mid { get; set; }
     public int binding { get; set; }
     public int strengthen_level { get; set; }
+    /// <summary>1 in the stable, 2 ridden by a hero.</summary>
     public int state { get; set; }
+
+    /// <summary>Whether a hero rides the mount: it can be tempered, but not given up as another's material.</summary>
+    public bool IsRidden => state == 2;
     public int active { get; set; }
     public int merge_level { get; set; }
     public long hid { get; set; }

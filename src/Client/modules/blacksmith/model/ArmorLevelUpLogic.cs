@@ -258,7 +258,7 @@ public sealed class ArmorLevelUpLogic : IViewBehaviour
         foreach (var type in ArmorTipUtils.getPropOrder(preview)) text.Append(ArmorTipUtils.getPropString(preview, type));
         if (current.temper_dict.Count > 0)
         {
-            text.Append(Lang.Get("淬炼属性")).Append("：<br/>");
+            text.Append(ArmorTipUtils.getTemperHeader("<br/>"));
             foreach (var type in ArmorTipUtils.getPropOrder(current)) text.Append(ArmorTipUtils.getTemperString(current, type));
         }
         return text.ToString();

@@ -220,7 +220,7 @@ public sealed class ArmorListLogic : IViewBehaviour, IArmorFilterOpener
         text.Append(ArmorTipUtils.getArmorLevelString(armor)).Append("<br/>");
         foreach (var prop in ArmorTipUtils.getPropOrder(armor)) text.Append(ArmorTipUtils.getPropString(armor, prop));
         if (!string.IsNullOrEmpty(armor.config.intro)) text.Append(armor.config.intro).Append("<br/>");
-        text.Append(Lang.Get("ARMOR_PROP_PRICE")).Append("  ").Append(Utils.Price(armor.recycle_price, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
+        text.Append(ArmorTipUtils.getSellString(armor.recycle_price));
         return text.ToString();
     }
 

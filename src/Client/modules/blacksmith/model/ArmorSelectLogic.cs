@@ -257,11 +257,11 @@ public sealed class ArmorSelectLogic : IViewBehaviour
         foreach (var type in ArmorTipUtils.getPropOrder(armor)) text.Append(ArmorTipUtils.getPropString(armor, type));
         if (armor.temper_dict.Count > 0)
         {
-            text.Append(Lang.Get("淬炼属性")).Append("：<br/>");
+            text.Append(ArmorTipUtils.getTemperHeader("<br/>"));
             foreach (var type in ArmorTipUtils.getPropOrder(armor)) text.Append(ArmorTipUtils.getTemperString(armor, type));
         }
         if (!string.IsNullOrEmpty(armor.config.intro)) text.Append(armor.config.intro).Append("<br/>");
-        text.Append(Lang.Get("ARMOR_PROP_PRICE")).Append("  ").Append(Utils.Price(armor.recycle_price, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
+        text.Append(ArmorTipUtils.getSellString(armor.recycle_price));
         return text.ToString();
     }
 

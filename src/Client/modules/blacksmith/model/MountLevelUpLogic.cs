@@ -233,7 +233,7 @@ public sealed class MountLevelUpLogic : IViewBehaviour, MountSelectLogic.IMountT
         foreach (var type in MountUtils.getPropOrder(preview)) text.Append(MountUtils.getPropString(preview, type));
         if (current.temper_attr.Count > 0)
         {
-            text.Append(Lang.Get("淬炼属性")).Append('：').Append(br);
+            text.Append(ArmorTipUtils.getTemperHeader(br));
             foreach (var type in MountUtils.getPropOrder(current)) text.Append(MountUtils.getTemperString(current, type));
         }
         return text.ToString();

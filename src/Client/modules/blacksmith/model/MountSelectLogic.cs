@@ -8,7 +8,8 @@ namespace Game.Blacksmith;
 /// <summary>
 /// The mount picker of the stable's tempering and level-up, the same in both skins: the player's mounts asked from
 /// the server page by page (eighteen a page, a quality filter, a no-temper toggle for tempering, the mounts to leave
-/// out), a cell's details on the right, and the choice handed back to the dialog that opened it. A reply to a load
+/// out; a material slot's list leaves out the mounts heroes ride), a cell's details on the right, and the choice
+/// handed back to the dialog that opened it. A reply to a load
 /// that a newer showing, filter or toggle replaced is dropped.
 /// </summary>
 public sealed class MountSelectLogic : IViewBehaviour
@@ -104,6 +105,9 @@ public sealed class MountSelectLogic : IViewBehaviour
 
     public void setType(int type) => _type = type;
 
+    /// <summary>Whether the picker fills one of a tempering's material slots.</summary>
+    public bool ForMaterial => _type == ForTemper && _temper_index >= 1;
+
     public void onShow(object? param)
     {
         var show = param as ShowParam;
@@ -170,13 +174,16 @@ public sealed class MountSelectLogic : IViewBehaviour
         var reply = new MountPageReply();
         reply.ReadWire(new NetDataWire(data));
         if (!Window.IsCurrent(ask)) return;
-        updateView(reply, reply.items.Select(Mount.From).ToList());
+        var mounts = reply.items.Select(Mount.From);
+        // A material slot offers only the mounts in the stable: the temper refuses a mount a hero rides as material.
+        if (ForMaterial) mounts = mounts.Where(static m => !m.IsRidden);
+        updateView(reply, mounts.ToList());
     }
 
     private void updateView(MountPageReply reply, List<Mount> items)
     {
-        EmptyListState.Show(_owner, "c_list_empty", reply.list_count == 0);
-        EmptyListState.Show(_owner, "c_empty_text", reply.list_count == 0);
+        EmptyListState.Show(_owner, "c_list_empty", items.Count == 0);
+        EmptyListState.Show(_owner, "c_empty_text", items.Count == 0);
         _mount_cur_count = reply.total;
         _owner.Text("c_txt_armor_cnt", Num(reply.total) + "/" + Num(_skin.PackageCount));
         Window.Take(reply.page_count, reply.start_page, reply.current_page, reply.end_page);

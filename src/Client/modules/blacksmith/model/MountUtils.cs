@@ -47,7 +47,7 @@ public static class MountUtils
             foreach (var t in order) sb.Append(getTemperString(mount, t));
         }
         if (mount.config.intro.Length > 0) sb.Append(mount.config.intro).Append("<br/>");
-        sb.Append(Lang.Get("ARMOR_PROP_PRICE")).Append("  ").Append(Utils.Price(mount.config.gold, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
+        sb.Append(ArmorTipUtils.getSellString(mount.config.gold));
         return sb.ToString();
     }
 }

@@ -36,6 +36,14 @@ public sealed class CityGrounds
     private readonly HashSet<int> _working = new();
     // Where each label this scene draws itself stands under its idle building and across its working one, by block position.
     private readonly Dictionary<int, (Vector2 Idle, Vector2 Working)> _labelPlaces = new();
+    // The plate under each such label's idle level, by block position.
+    private readonly Dictionary<int, Image> _plates = new();
+
+    // The colour of the plate an idle building's level stands on, in the slots this scene draws itself.
+    private static readonly Color32 LEVEL_PLATE_COLOR = new(30, 24, 18, 235);
+
+    // How far a level's plate reaches beyond its letters on each side.
+    private const float PLATE_PAD = 10f;
     private readonly Action<object?> _onChanged;
     private bool _stale = true;
 
@@ -76,6 +84,9 @@ public sealed class CityGrounds
     /// <summary>
     /// Moves the labels of the slots drawn here (not by a skin's view of its own), level and name, onto one layer drawn
     /// after every ground, where they stay: a ground drawn after another then never hides the other's name or level.
+    /// An idle building's level stands on a plate of its own, drawn just before it: in a city built full the level
+    /// lies between the corner posts of the two buildings of the next row, whose tufts and flags reach the width of a
+    /// level there, and the plate keeps them off its letters.
     /// </summary>
     private void RaiseLabels(Transform holder)
     {
@@ -101,7 +112,24 @@ public sealed class CityGrounds
             var label = g.Label.RectTransform;
             var shift = rt.InverseTransformVector(Middle((RectTransform)g.Node.Transform) - Middle(label));
             _labelPlaces[pos] = (label.AnchoredPosition, label.AnchoredPosition + new Vector2(shift.X, shift.Y));
+            _plates[pos] = NewPlate(rt, label);
         }
+    }
+
+    // A level's plate: the label's box, in the layer just before the label, hidden until an idle level shows on it.
+    private static Image NewPlate(RectTransform layer, RectTransform label)
+    {
+        var plate = new SceneObject("level_plate", rect: true);
+        var rt = (RectTransform)plate.Transform;
+        rt.SetParent(layer, false);
+        (rt.AnchorMin, rt.AnchorMax, rt.Pivot) = (label.AnchorMin, label.AnchorMax, label.Pivot);
+        (rt.AnchoredPosition, rt.SizeDelta) = (label.AnchoredPosition, label.SizeDelta);
+        rt.SetSiblingIndex(label.GetSiblingIndex());
+        var image = plate.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Color = LEVEL_PLATE_COLOR;
+        plate.SetActive(false);
+        return image;
     }
 
     private static Vector3 Middle(RectTransform rt)
@@ -133,6 +161,7 @@ public sealed class CityGrounds
             if (g.Node.ActiveSelf != open) g.Node.SetActive(open);
             foreach (var text in TextsOf(g))
                 if (text.SceneObject.ActiveSelf != open) text.SceneObject.SetActive(open);
+            if (!open && _plates.TryGetValue(pos, out var plate) && plate.SceneObject.ActiveSelf) plate.SceneObject.SetActive(false);
         }
         return opened;
     }
@@ -323,6 +352,15 @@ public sealed class CityGrounds
         if (!_labelPlaces.TryGetValue(pos, out var place)) return;
         var at = working ? place.Working : place.Idle;
         if (label.RectTransform.AnchoredPosition != at) label.RectTransform.AnchoredPosition = at;
+        // The plate under an idle level: the label's box, as wide as its letters and a margin, never wider than the label.
+        var plate = _plates[pos];
+        bool shown = !working && text.Length > 0 && label.SceneObject.ActiveSelf;
+        if (shown)
+        {
+            var box = label.RectTransform.SizeDelta;
+            plate.RectTransform.SizeDelta = new Vector2(MathF.Min(box.X, label.PreferredWidth + 2 * PLATE_PAD), box.Y);
+        }
+        if (plate.SceneObject.ActiveSelf != shown) plate.SceneObject.SetActive(shown);
     }
 
     /// <summary>What a tap on a ground does: a building's dialog, or the picker of an empty free ground.</summary>

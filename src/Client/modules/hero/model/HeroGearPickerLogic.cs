@@ -239,7 +239,7 @@ public sealed class HeroSelectArmorLogic(TemplateBase owner, IHeroSkin skin) : H
             foreach (var type in order) text.Append(ArmorTipUtils.getTemperString(item, type));
         }
         if (item.config.intro.Length > 0) text.Append(item.config.intro).Append('\n');
-        text.Append(Lang.Get("ARMOR_PROP_PRICE")).Append("  ").Append(Utils.Price(item.recycle_price, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
+        text.Append(ArmorTipUtils.getSellString(item.recycle_price));
         return text.ToString();
     }
 
@@ -286,7 +286,7 @@ public sealed class HeroSelectMountLogic : HeroGearPickerLogic<Mount>
             foreach (var type in order) text.Append(ArmorTipUtils.getTemperString(item, type));
         }
         if (item.config.intro.Length > 0) text.Append(item.config.intro).Append('\n');
-        text.Append(Lang.Get("ARMOR_PROP_PRICE")).Append("  ").Append(Utils.Price(item.config.gold, Lang.Get("GRID_RES_TYPE_GOLD_STRING")));
+        text.Append(ArmorTipUtils.getSellString(item.config.gold));
         return text.ToString();
     }
 

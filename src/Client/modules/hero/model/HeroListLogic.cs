@@ -16,11 +16,13 @@ public sealed partial class HeroListLogic : IHeroDialogLogic
     private readonly TemplateBase _owner;
     private readonly CallFuncNetData _onFetchList;
     private readonly CallFuncNetData _onFetchHeroPlus;
+    private readonly Action<List<Hero>> _onGetFaces;
 
     public HeroMiniStruct? select_hero { get; set; }
     private HeroPlus? _hero_plus;
     private int _bravery_add, _affairs_add, _wisdom_add;
     private readonly List<HeroMiniStruct> _hero_list = new();
+    private readonly Dictionary<long, (int Sex, int Face)> _faces = new();
     private long _view_hid;
     public IHeroNameItem? select_item { get; set; }
     public IHeroNameItem? guide_news_item { get; set; }
@@ -35,6 +37,7 @@ public sealed partial class HeroListLogic : IHeroDialogLogic
         _skin = skin;
         _onFetchList = _OnFetchList;
         _onFetchHeroPlus = OnFetchHeroPlus;
+        _onGetFaces = _OnGetFaces;
         _autoDressTypeList =
         [
             new CommonBoxData(0, Lang.Get("AUTO_DRESS_COMMON")), new CommonBoxData(1, Lang.Get("AUTO_DRESS_BRAVERY")),
@@ -96,7 +99,20 @@ public sealed partial class HeroListLogic : IHeroDialogLogic
     public void ReloadHero()
     {
         GameService.Instance.callProc(ProcDef.HERO_PROC_FETCH_LIST, new HeroFetchListRequest(), _onFetchList, null, false);
+        // The roster's short records carry no face: the full records of all the player's heroes give each row its own.
+        Contracts.For(_skin.GetType()).Get<IHeroLists>().getHeroList(false, _onGetFaces);
     }
+
+    private void _OnGetFaces(List<Hero> heroes)
+    {
+        _faces.Clear();
+        foreach (var hero in heroes) _faces[hero.hid] = (hero.sex, hero.face);
+        _c_list?.refreshCurPage();
+    }
+
+    /// <summary>The face of a listed hero; none until the full records have come, or for a hero they did not carry.</summary>
+    public Engine.UI.Sprite? FaceOf(HeroMiniStruct hero) =>
+        _faces.TryGetValue(hero.hid, out var f) ? _skin.Common.GetHeroFace(f.Sex, f.Face) : null;
 
     public void FetchHeroPlus()
     {

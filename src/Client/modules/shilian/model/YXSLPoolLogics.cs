@@ -40,11 +40,17 @@ public static class YXSLHeroRows
         t.getUIText("c_txt_wisdom")?.setText(YXSLHeroPanel.Num(hero.wisdom));
         t.getUIText("c_txt_affairs")?.setText(YXSLHeroPanel.Num(hero.affairs));
         t.getUIText("c_txt_speed")?.setText(YXSLHeroPanel.Num(hero.speed));
-        t.getUIImage("c_img_hero")?.setImage(CommonAssetManagerBase.Current.GetHeroFace(hero.sex, hero.face));
+        if (t.getUIImage("c_img_hero") is { } face)
+        {
+            face.setImage(CommonAssetManagerBase.Current.GetHeroFace(hero.sex, hero.face));
+            face.setVisible(true);
+        }
     }
 
+    /// <summary>No hero detailed: the texts emptied and the face hidden (the template's picture is nobody's).</summary>
     public static void Clear(TemplateBase t, bool sure)
     {
+        t.getUIImage("c_img_hero")?.setVisible(false);
         foreach (var key in new[] { "c_txt_name", "c_txt_yxsl_quality", "c_txt_special", "c_txt_leadership", "c_txt_bravery", "c_txt_wisdom", "c_txt_affairs", "c_txt_speed" })
             t.getUIText(key)?.setText("");
         t.getUIBase("c_btn_sure")?.setVisible(sure);

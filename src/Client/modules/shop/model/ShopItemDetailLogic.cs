@@ -33,7 +33,7 @@ public readonly record struct ShopBuyLimits(int day_limit, int total_limit, int 
 /// <summary>
 /// The buy dialog as both skins have it, for a ware of the currency shop ("from" 1) or of the battlefield shop (any
 /// other): the ware's icon, name, description and unit price, the count (starting at 1 while anything can be bought),
-/// the total and the buy button. The server is asked the limits each showing; buying closes the dialog first, then
+/// the total and the buy button. The server is asked the limits each showing, and the button waits for them; buying closes the dialog first, then
 /// refuses locally by the limits or sends. The total is worked out in 64 bits.
 /// </summary>
 public sealed class ShopItemDetailLogic : IViewBehaviour
@@ -75,6 +75,9 @@ public sealed class ShopItemDetailLogic : IViewBehaviour
         _w.c_name.setText(goods.name);
         _w.c_price.setText(FromShop && goods is ShopItemData item ? ShopDialogLogic.PriceText(item) : Utils.Price(goods.honor_price, Lang.Get("REWARD_HONOR")));
         if (!FromShop && goods.honor_price < 1) goods.honor_price = 1;
+        // Until the server has told the limits of this showing, a buy would be judged against none (every count
+        // refused as over the day's limit): the button waits for them.
+        _w.c_buy_btn.setEnabled(false);
         var asked = new ShopItemCountRequest { shop_id = goods.shop_id, gid = goods.gid };
         GameService.Instance.callProc(FromShop ? ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT : ProcDef.BATTLEFIELD_USER_PROC_TODAY_BUY_SHOPITEM_COUNT, asked, onTodayBuyCnt, null, false);
     }
@@ -98,6 +101,7 @@ public sealed class ShopItemDetailLogic : IViewBehaviour
         var reply = new ShopItemLimits();
         reply.ReadWire(new NetDataWire(data));
         Limits = ShopBuyLimits.From(reply);
+        _w.c_buy_btn.setEnabled(true);
         updateTotalPrice(0);
         _w.c_buy_num.setText(Limits.FirstCount.ToString(CultureInfo.InvariantCulture));
         updatePrice(Limits.price);

@@ -5,7 +5,7 @@ using Engine.Hosting;
 namespace Game.TowerDefense;
 
 /// <summary>
-/// Moves soldiers by dragging: a press on a pad with a soldier lifts it (not a stunned one, not while dragging is
+/// Moves soldiers by dragging: a press on a pad with a soldier lifts it (not a stunned one, not one on the battle's UI over the pad, not while dragging is
 /// off), the soldier follows the pointer above the board, a tower under it shows the soldier's attack ring, and
 /// the release hands the drop to the recruit manager with the place under the pointer (none: the soldier goes back).
 /// Reads the pointer each frame through the area camera; one per host.
@@ -52,6 +52,12 @@ public sealed class TDDragDetector
         return null;
     }
 
+    /// <summary>
+    /// Whether a press at a screen point lands on the battle's UI (a dialog and its shade, a button of the top bar)
+    /// rather than on the board below it: such a press takes nothing on the board up.
+    /// </summary>
+    public static bool PressTakenByUI(Vector2 screen) => Orvane.InputManager.IsPointerOverUIForMobile(screen);
+
     /// <summary>Where a screen point meets the board's plane at a height.</summary>
     public Vector3? GroundAt(Vector2 screen, float height)
     {
@@ -77,7 +83,7 @@ public sealed class TDDragDetector
         var at = input.PointerPosition;
         if (_dragging == null)
         {
-            if (!input.WasPressed(PointerButton.Left)) return;
+            if (!input.WasPressed(PointerButton.Left) || PressTakenByUI(at)) return;
             var slot = PlaceAt(at);
             if (slot?.Unit is not { } unit || slot.Type == SlotType.DismissSlot || !TDRecruitManager.CanLift(unit)) return;
             _dragging = unit;

@@ -6,7 +6,7 @@ namespace Game.TowerDefense;
 /// <summary>
 /// Lets the player drag a hero across the board: a press on a hero takes it up, the pointer over the board moves it,
 /// a release over the board sets it down and a pointer off the board sends it back, even with the button held.
-/// Gives way to a soldier's drag. Reads the pointer each frame through the area camera; one per host.
+/// Gives way to a soldier's drag and to a press that lands on the battle's UI. Reads the pointer each frame through the area camera; one per host.
 /// </summary>
 public sealed class TDRaySelect
 {
@@ -67,7 +67,8 @@ public sealed class TDRaySelect
             Stop(static t => t.onDragCancel());
             return;
         }
-        if (!input.WasPressed(PointerButton.Left) || Physics.RaycastInto(ray, _hit, RAY_DISTANCE, HeroLayer) == 0) return;
+        if (!input.WasPressed(PointerButton.Left) || TDDragDetector.PressTakenByUI(input.PointerPosition)
+            || Physics.RaycastInto(ray, _hit, RAY_DISTANCE, HeroLayer) == 0) return;
         var hit = _hit[0].SceneObject;
         if (hit.Tag != PICK_NAME || hit.GetComponent<TDHeroPick>() is not { } pick) return;
         draging = true;

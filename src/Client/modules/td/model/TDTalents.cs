@@ -187,7 +187,7 @@ public sealed class TDTalentDialog : UICodeGenerate.TDTalentDialogGen
     {
         base.OnAwake();
         Live.Value = this;
-        var rows = Transform.Find("Rows");
+        var rows = Transform.Find("Frame/Rows");
         var template = AssetManager.Instance.GetAsset<TemplateAsset>(ITEM_PATH);
         for (int i = 0; rows != null && template != null && i < ROW_COUNT; i++)
         {

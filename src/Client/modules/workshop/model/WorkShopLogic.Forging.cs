@@ -220,14 +220,24 @@ public sealed partial class WorkShopLogic
 
     private int Most(Goods goods) => Math.Min(_max_value, goods.getRealCnt());
 
+    /// <summary>
+    /// The keypad on a material's amount. A 0 typed leaves the material out of the forging again (the least and most
+    /// buttons only put it in); any other amount is raised to the least a forging takes.
+    /// </summary>
     public void onChangeMaterialNum(string key)
     {
         if (_owned.GetValueOrDefault(key) is not { } goods || Amount(key) is not { } amount) return;
         _skin.OpenKeypad(new NumKeyboardParam
         {
-            parentItem = amount, minVal = _mini_value, maxVal = Most(goods), alignType = NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID,
-            alignToItem = _owner.W<UITemplate>(key)?.Transform,
+            parentItem = amount, minVal = 0, maxVal = Most(goods), alignType = NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID,
+            alignToItem = _owner.W<UITemplate>(key)?.Transform, okCallback = () => RaiseToLeast(amount),
         });
+    }
+
+    private void RaiseToLeast(UIText amount)
+    {
+        if (WorkshopWidgets.ParseInt(amount.getString()) is > 0 and var typed && typed < _mini_value)
+            amount.setString(WorkshopWidgets.Num(_mini_value));
     }
 
     /// <summary>The most of a material held, at least the least a forging takes (the least wins over a short stock).</summary>

@@ -7,9 +7,9 @@ namespace Game.City;
 
 /// <summary>
 /// The government hall's dialog as both skins have it: the operation bar, the city's running tasks (research first,
-/// then the inner and the outer city's buildings at work) counting down every second, and the eight government
-/// functions. When a task's time has run out the tasks are asked again, once: the next request waits for the reply,
-/// and after a reply that still holds a task run out, five seconds more.
+/// then the inner and the outer city's buildings at work) counting down every second, or a line saying nothing is at
+/// work, and the eight government functions. When a task's time has run out the tasks are asked again, once: the
+/// next request waits for the reply, and after a reply that still holds a task run out, five seconds more.
 /// </summary>
 public sealed class GovernmentDialogLogic : BuildingDialogFrame<IGovermentDialogGen, IGovernSkin>, IViewBehaviour
 {
@@ -23,6 +23,9 @@ public sealed class GovernmentDialogLogic : BuildingDialogFrame<IGovermentDialog
     public BuildingData? _building_data;
     public readonly UITileList? c_list;
     public readonly List<object> _task_list = new();
+
+    /// <summary>The line the list shows while the city has nothing at work.</summary>
+    private readonly UIText? _empty;
 
     /// <summary>A task request is out and not answered yet.</summary>
     public bool _asking;
@@ -45,6 +48,7 @@ public sealed class GovernmentDialogLogic : BuildingDialogFrame<IGovermentDialog
         LiveDialog.Value = this;
         bar.Init(owner);
         c_list = GovernWidgets.W<UITileList>(w.c_building, "c_list");
+        _empty = GovernWidgets.W<UIText>(w.c_building, "c_list_empty");
         if (c_list != null && skin.Row("GovermentItem") is { } row)
             c_list.InitTileList(row, 1, 5, skin.Skin1 ? 1180 : 1470, skin.Skin1 ? 60 : 69, false, true, null);
         w.c_btn_city_coll?.addClickFollower(static () => Contracts.Get<ICollectionScreens>().ShowCityCollectionDialog());
@@ -70,6 +74,7 @@ public sealed class GovernmentDialogLogic : BuildingDialogFrame<IGovermentDialog
     {
         _building_data = ShowBuilding(param);
         _retry_wait = 0;
+        EmptyListState.Show(_empty, false);
         setTaskList();
         _skin.Service.getCityList();
         StartTicking();
@@ -93,6 +98,7 @@ public sealed class GovernmentDialogLogic : BuildingDialogFrame<IGovermentDialog
         _task_list.AddRange(running);
         setBuildingTaskList();
         c_list?.setDataProvider(_task_list);
+        EmptyListState.Show(_empty, _task_list.Count == 0);
         int now = Utils.getServerTime();
         _retry_wait = _task_list.Any(t => RemainingTime(t, now) < 0) ? RetrySeconds : 0;
     }

@@ -455,12 +455,7 @@ public sealed class EpicDialogLogic : IViewBehaviour
         reward.SetGray(_is_has_get_reward);
         reward.setTouchEnabled(!_is_has_get_reward);
         if (_is_has_get_reward) _reward_anim?.Stop(false);
-        else
-        {
-            _reward_anim?.Play(reward.SceneObject, 0, 0);
-            // The glow joins the reward last; its caption is drawn over it, not under it.
-            reward.Transform.Find("Chest")?.SetAsLastSibling();
-        }
+        else _reward_anim?.Play(reward.SceneObject, 0, 0);
     }
 
     private void updateList()
