@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Data;
-using DevServer.Game;
 using DevServer.Game.Battle;
 using DevServer.Game.Handlers;
 using DevServer.Wire;
@@ -201,17 +200,11 @@ public partial class BattleTests
 
     /// <summary>
     /// Liu Bei in Xinye, registered for the tournament, at the army phase of his last-sixteen match; his city's
-    /// soldiers as its list tells them on entering, those given (for the armies he sets) added.
+    /// soldiers as its list tells them on entering.
     /// </summary>
-    private async Task<Dictionary<int, int>> AtKnockoutArmiesAsync(DevServerHost server, RawGameClient client, params (int Sid, int Count)[] given)
+    private async Task<Dictionary<int, int>> AtKnockoutArmiesAsync(DevServerHost server, RawGameClient client)
     {
-        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
-        var held = Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body);
-        foreach (var (sid, count) in given)
-        {
-            Assert.True(Ledger.GiveSoldiersForTests(server.World, Player1, Xinye, sid, count));
-            held[sid] = held.GetValueOrDefault(sid) + count;
-        }
+        var held = await CitySoldiersAsync(client);
         var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
         TournamentHandlers.SetSeasonState(server.World, 2, now);
         await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_REGISTER, new WireWriter());
@@ -219,6 +212,14 @@ public partial class BattleTests
         TournamentKnockoutHandlers.SetStage(server.World, 1, 2);
         await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter());
         return held;
+    }
+
+    /// <summary>Xinye's soldiers by kind and its training batches, as entering it again tells them.</summary>
+    private static async Task<(Dictionary<int, int> Soldiers, List<MemSoldierFields> Batches)> CityWithBatchesAsync(RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
+        var list = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body).Read<SoldierListPush<SoldierFields, MemSoldierFields>>();
+        return (list.soldiers.ToDictionary(s => s.sid, s => (int)s.count), list.batches);
     }
 
     private static async Task<KFJZTXArmySaved> SaveArmyAsync(RawGameClient client, int number, long hid, params (int Sid, int Count)[] soldiers)
@@ -231,7 +232,7 @@ public partial class BattleTests
     private async Task<EventFight> KnockoutGameAsync(DevServerHost server, RawGameClient client)
     {
         var pikemen = Force(4, TournamentKnockoutPhaseHandlers.ArmyForce);
-        await AtKnockoutArmiesAsync(server, client, (4, pikemen));
+        await AtKnockoutArmiesAsync(server, client);
         Assert.True((await SaveArmyAsync(client, 1, LiuBei, (4, pikemen))).ok);
 
         // The stage moves on and its match is decided with the army set then.
@@ -308,16 +309,11 @@ public partial class BattleTests
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await LoggedInAsync(server);
-        // Game 1's army is of the archers given for it; what the unset game 2 fields is of what the city holds after game 1.
-        var archers = Force(6, TournamentKnockoutPhaseHandlers.ArmyForce);
-        var before = await AtKnockoutArmiesAsync(server, client, (6, archers));
-        Assert.True((await SaveArmyAsync(client, 1, LiuBei, (6, archers))).ok);
+        var before = await AtKnockoutArmiesAsync(server, client);
+        Assert.True((await SaveArmyAsync(client, 1, LiuBei, (6, Force(6, TournamentKnockoutPhaseHandlers.ArmyForce)))).ok);
         TournamentKnockoutHandlers.SetStage(server.World, 2, 8);
         var page = (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 }))).Read<KFJZTXLTRecordPage>();
-        var first = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(TournamentKnockoutHandlers.FirstFightId + 11));
-        first.Read<KFJZTXHeaderPush>();
         var held = before.Where(k => k.Value > 0).ToDictionary(k => BattleTelling.NameOf(k.Key), k => k.Value);
-        foreach (var t in ReadFight(first.Read<TroopFightHistoryReply>()).Attack) held[t.Name] -= t.Lost;
 
         // Game 2's army was never set: what it fields is out of the city, at most the force, no banned kind.
         Assert.Contains(page.records.Single(r => r.show_order == 1).games, g => g.Item1 == 2 && g.Item2.fight_id == TournamentKnockoutHandlers.FirstFightId + 12);
@@ -335,51 +331,48 @@ public partial class BattleTests
     }
 
     /// <summary>
-    /// A knockout army holds no more than the barracks of the player's city: one beyond them is refused in words and
-    /// not kept. Its game takes its soldiers out while the fight runs; once it is over the survivors are home and the
-    /// fallen gone, as the game's text report tells them.
+    /// A knockout game risks nothing the city holds: an army set beyond its barracks (Xinye holds 300 pikemen) is the
+    /// event's own force and kept; neither its game nor an unset army's takes a soldier out while the fight runs, nor
+    /// loses one once it is over, though the fights' reports tell losses.
     /// </summary>
     [Fact]
-    public async Task A_knockout_army_is_fielded_out_of_the_city_s_barracks_and_its_survivors_come_home_after_its_game()
+    public async Task A_knockout_game_leaves_the_city_s_soldiers_as_they_were()
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await LoggedInAsync(server);
         var pikemen = Force(4, TournamentKnockoutPhaseHandlers.ArmyForce);
-        var held = await AtKnockoutArmiesAsync(server, client);
-        Assert.Equal(300, held[4]);
-
-        // Xinye's 300 pikemen cannot make an army of 5000: refused, and army 1 stays unset.
-        var army = new KFJZTXSaveLTArmyRequest { hid = LiuBei, config_type = 1, from_type = 3, soldiers = [new SoldierFields { sid = 4, count = pikemen }] };
-        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, 2, new WireWriter().Write(army).ToArray(), packType: 4);
-        var told = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER)).Body).Read<KFJZTXUserMessage>().text;
-        Assert.Equal($"The city has 300 Pikemen, not {pikemen}.", told);
-        Assert.False(new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH)).Body).Read<KFJZTXArmySaved>().ok);
-        await client.SendAsync(ProcDef.KFJZTX_PROC_ENTER_CONFIG_SOLDIER_DIALOG, 2, [], packType: 4);
-        var phase = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CONFIG_SOLDIER_DIALOG)).Body).Read<KFJZTXLTConfigPhase>();
-        Assert.Null(phase.armies.Single(a => a.Army == 1).Hero);
-
-        // With as many as the army holds in the barracks it is kept.
-        Assert.True(Ledger.GiveSoldiersForTests(server.World, Player1, Xinye, 4, pikemen - 300));
+        Assert.True((await AtKnockoutArmiesAsync(server, client))[4] < pikemen);
         Assert.True((await SaveArmyAsync(client, 1, LiuBei, (4, pikemen))).ok);
+        var mark = server.World.Journal.Entries().Count;
+        // The city as it stands, training batches done since joining its barracks (the fights take simulated minutes).
+        var city = await CityWithBatchesAsync(client);
+        async Task CityAsBeforeAsync(string when)
+        {
+            var now = await CityWithBatchesAsync(client);
+            var held = new Dictionary<int, int>(city.Soldiers);
+            foreach (var done in city.Batches.Where(b => !now.Batches.Any(n => n.id == b.id))) held[done.sid] = held.GetValueOrDefault(done.sid) + (int)done.count;
+            Assert.True(held.Where(k => k.Value > 0).OrderBy(k => k.Key).SequenceEqual(now.Soldiers.Where(k => k.Value > 0).OrderBy(k => k.Key)),
+                $"{when}: the city holds {string.Join(", ", now.Soldiers)}, not {string.Join(", ", held)}");
+            city = now;
+        }
 
-        // Game 1 runs: its pikemen are out of the barracks.
-        TournamentKnockoutHandlers.SetStage(server.World, 1, 3);
-        await client.SendAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, 2, [], packType: 4);
-        Assert.Equal(0, Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body).GetValueOrDefault(4));
-        var fid = TournamentKnockoutHandlers.FirstFightId + 11;
-        Assert.Equal(fid, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG)).Body).Read<KFJZTXLTOverview<KFJZTXLTUserInfoFields>>().match!.cur_fid);
+        // Game 1 (the army set) and game 2 (unset), each watched running and then over.
+        for (var game = 1; game <= 2; game++)
+        {
+            TournamentKnockoutHandlers.SetStage(server.World, 1, 2 + game);
+            await client.SendAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, 2, [], packType: 4);
+            var fid = TournamentKnockoutHandlers.FirstFightId + 10 + game;
+            Assert.Equal(fid, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG)).Body).Read<KFJZTXLTOverview<KFJZTXLTUserInfoFields>>().match!.cur_fid);
+            await CityAsBeforeAsync($"game {game} running");
 
-        // Its fight over: the survivors are back, the fallen gone from the city and from the ledger.
-        _time.Advance(TimeSpan.FromMinutes(10));
-        await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE);
-        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
-        var after = Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body);
-        var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(fid));
-        text.Read<KFJZTXHeaderPush>();
-        var lost = ReadFight(text.Read<TroopFightHistoryReply>()).Attack.Single(t => t.Name == "Pikemen").Lost;
-        Assert.InRange(lost, 1, pikemen - 1);
-        Assert.Equal(pikemen - lost, after[4]);
-        Assert.Equal(-lost, Journal(server, "soldier4:legion knockout game " + fid.ToString(CultureInfo.InvariantCulture), "fallen: home from a legion"));
+            _time.Advance(TimeSpan.FromMinutes(10));
+            await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE);
+            var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(fid));
+            text.Read<KFJZTXHeaderPush>();
+            Assert.True(ReadFight(text.Read<TroopFightHistoryReply>()).Attack.Sum(t => t.Lost) > 0, $"game {game} told with no losses");
+            await CityAsBeforeAsync($"game {game} over");
+        }
+        Assert.DoesNotContain(server.World.Journal.Entries().Skip(mark), e => e.Uid == Player1 && e.Holding.StartsWith("soldier", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, (int Sid, int Count), long[], bool> ThreeGameMatches => new()
@@ -401,8 +394,7 @@ public partial class BattleTests
         _ = name;
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await LoggedInAsync(server);
-        // Enough for three armies, so that each game fields the whole army set whatever the one before lost.
-        await AtKnockoutArmiesAsync(server, client, (kind.Sid, 3 * kind.Count));
+        await AtKnockoutArmiesAsync(server, client);
         for (var n = 1; n <= 3; n++) Assert.True((await SaveArmyAsync(client, n, heroes[n - 1], kind)).ok);
 
         TournamentKnockoutHandlers.SetStage(server.World, 1, 8);

@@ -361,17 +361,6 @@ public static class Ledger
     }
 
     /// <summary>
-    /// Soldiers into a city's barracks from outside the game, for tests: a lord given an army to field. False when
-    /// the city's army is not begun (its lord has not entered it).
-    /// </summary>
-    public static bool GiveSoldiersForTests(GameWorld world, long uid, long cid, int sid, int count)
-    {
-        if (count <= 0 || ArmyHandlers.GiveBack(world, uid, cid, [(sid, count)]) is not { } after) return false;
-        world.Journal.Add(uid, SoldierHolding(sid, cid), count, after(sid), "given for a test");
-        return true;
-    }
-
-    /// <summary>
     /// The soldiers of a legion (<paramref name="away"/>) of player <paramref name="uid"/> after a fight: what it held
     /// beyond <paramref name="left"/> of a kind fell and is no longer away.
     /// </summary>

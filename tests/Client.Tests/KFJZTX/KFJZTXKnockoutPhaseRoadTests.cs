@@ -125,9 +125,8 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         eye.PressSoon(Lang.Get("BUTTON_CANCEL"));
         Assert.DoesNotContain(ProcDef.KFJZTX_PROC_LT_CONFIG_READY, Sent(h));
 
-        // Army one: the editor at the match's force, saved with 220009 as army one of the knockout; first refused, as
-        // Xinye's barracks hold 600 militia, then kept once they hold the army.
-        KFJZTXRoads.SetArmy(h, eye, KFJZTXRoads.First(eye, "Set army"), "Guan Yu", refusedFirst: $"The city has 600 Militia, not {TournamentKnockoutPhaseHandlers.ArmyForce}.");
+        // Army one: the editor at the match's force, saved with 220009 as army one of the knockout.
+        KFJZTXRoads.SetArmy(h, eye, KFJZTXRoads.First(eye, "Set army"), "Guan Yu");
         var saved = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH);
         var request = new DevServer.Wire.WireReader(saved.Body).Read<Game.Wire.KFJZTXSaveLTArmyRequest>();
         Assert.Equal((1, 3), (request.config_type, request.from_type));

@@ -60,13 +60,8 @@ internal static class KFJZTXRoads
     /// The army editor of the army whose button is pressed: the most of the kind named (its first kind when none is
     /// named: the Max button under the kind's name), and the hero named, chosen.
     /// </summary>
-    public static void SetArmy(LoginScreenHost h, PlayerEye eye, Func<SeenButton, bool> which, string hero, Action<PlayerEye>? inPicker = null, string? kind = null, string? refusedFirst = null)
+    public static void SetArmy(LoginScreenHost h, PlayerEye eye, Func<SeenButton, bool> which, string hero, Action<PlayerEye>? inPicker = null, string? kind = null)
     {
-        // An army holds no more than the barracks of the lord's city: Liu Bei's Xinye is given an army's worth of the
-        // kind (after a first save refused in the words given, when it is to be).
-        var sid = kind == null ? 1 : DevServer.Data.ArmyTables.Soldiers.Values.First(k => k.Name == kind).Sid;
-        void Give() => Assert.True(DevServer.Game.Ledger.GiveSoldiersForTests(h.Server.World, LiuBeiUid, Xinye, sid, TournamentKnockoutPhaseHandlers.ArmyForce / DevServer.Data.ArmyTables.Soldiers[sid].People));
-        if (refusedFirst == null) Give();
         eye.PressSoon("Set army", which);
         eye.SeeSoon("Soldier force left: " + TournamentKnockoutPhaseHandlers.ArmyForce);
         eye.PressSoon("Max", kind == null ? First(eye, "Max") : Under(eye, eye.SeeSoon(kind)));
@@ -76,22 +71,10 @@ internal static class KFJZTXRoads
         inPicker?.Invoke(eye);
         eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
         eye.PressSoon("Choose");
-        if (refusedFirst != null)
-        {
-            // Refused: the server's words, the editor still open with the army as it was made, to be saved again.
-            eye.PressSoon("Save");
-            eye.SeeSoon(refusedFirst);
-            Assert.True(Game.KFJZTX.KFJZTXService.SoldierConfig is { is_show: true }, "the army editor open after the refusal");
-            eye.See("Soldier force left: 0");
-            Give();
-        }
         eye.PressSoon("Save");
         eye.SeeSoon(Lang.Get("CONFIG_SUCC"));
         h.Frames(() => Game.KFJZTX.KFJZTXService.SoldierConfig is { is_show: false }, "the army editor closed after the save");
     }
-
-    /// <summary>The sample lord the tournament's roads play, and the city he is in.</summary>
-    private const long LiuBeiUid = 10001, Xinye = 1000101;
 
     /// <summary>The Max button nearest under a kind's name: the one of its cell.</summary>
     private static Func<SeenButton, bool> Under(PlayerEye eye, SeenText name)

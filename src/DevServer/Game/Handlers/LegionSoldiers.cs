@@ -123,25 +123,7 @@ public static class LegionSoldiers
     {
         var state = ArmyHandlers.CityOf(c, cid);
         if (state == null) return "That city is not yours.";
-        if (Shortfall(c, state, lines, before ?? []) is { } why) return why;
         before ??= [];
-        // What the legion held comes back first, so the new lines are taken out of all the city has of them.
-        Ledger.GiveSoldiers(c, before, "legion set up again", cid, legion);
-        Ledger.TryTakeSoldiers(c, lines, "sent with a legion", cid, legion);
-        PushSoldiers(c, cid);
-        return null;
-    }
-
-    /// <summary>
-    /// Why city <paramref name="cid"/> cannot field these soldiers ("The city has 300 Pikemen, not 5000."), its
-    /// barracks holding fewer of a kind; none when it can. Nothing is taken.
-    /// </summary>
-    public static string? Shortfall(RequestContext c, long cid, IReadOnlyCollection<(int Sid, int Count)> lines) =>
-        ArmyHandlers.CityOf(c, cid) is { } state ? Shortfall(c, state, lines, []) : "That city is not yours.";
-
-    // The first kind the barracks hold fewer of than the lines ask, what the legion held so far (before) counted back in.
-    private static string? Shortfall(RequestContext c, CityArmyState state, IReadOnlyCollection<(int Sid, int Count)> lines, IReadOnlyCollection<(int Sid, int Count)> before)
-    {
         lock (state)
         {
             state.Settle(c.ServerTime);
@@ -149,11 +131,17 @@ public static class LegionSoldiers
             foreach (var (sid, need) in ByKind(lines))
             {
                 var has = state.Count(sid) + back.GetValueOrDefault(sid);
-                if (need <= has) continue;
-                var name = ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind.Name : "soldiers of kind " + sid.ToString(CultureInfo.InvariantCulture);
-                return $"The city has {has.ToString(CultureInfo.InvariantCulture)} {name}, not {need.ToString(CultureInfo.InvariantCulture)}.";
+                if (need > has)
+                {
+                    var name = ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind.Name : "soldiers of kind " + sid.ToString(CultureInfo.InvariantCulture);
+                    return $"The city has {has.ToString(CultureInfo.InvariantCulture)} {name}, not {need.ToString(CultureInfo.InvariantCulture)}.";
+                }
             }
         }
+        // What the legion held comes back first, so the new lines are taken out of all the city has of them.
+        Ledger.GiveSoldiers(c, before, "legion set up again", cid, legion);
+        Ledger.TryTakeSoldiers(c, lines, "sent with a legion", cid, legion);
+        PushSoldiers(c, cid);
         return null;
     }
 

@@ -26,13 +26,9 @@ public static class TournamentKnockoutGames
         public BattleSide? Blue { get; set; }
         public BattleSide? Red { get; set; }
 
-        /// <summary>The city the player's army of the game came out of, and whether it is out still (its fight not over).</summary>
-        public long Cid { get; set; }
-        public bool Out { get; set; }
+        /// <summary>Whether the game's fight is being fought still, its result to be counted as it ends.</summary>
+        public bool Running { get; set; }
     }
-
-    /// <summary>Where the ledger holds the soldiers of the player's knockout game while it is fought.</summary>
-    private static string Away(int fid) => Ledger.InLegion("knockout game " + fid.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public const int GamesToWin = 3, MostGames = 5;
 
@@ -65,10 +61,10 @@ public static class TournamentKnockoutGames
     }
 
     /// <summary>
-    /// The player's army for a game of a stage and the city it comes out of: the one he set, as far as that city's
-    /// barracks hold its soldiers now (earlier games' fallen are gone), else the one the server sets for him.
+    /// The player's army for a game of a stage: the one he set, else the one the server sets for him. Either is the
+    /// event's own force: nothing is taken out of his city, nor its losses.
     /// </summary>
-    private static (BattleSide Army, long Cid) OwnArmy(RequestContext c, Match m, int game)
+    private static BattleSide OwnArmy(RequestContext c, Match m, int game)
     {
         var player = c.Session.Player!;
         var bans = MatchBans(m);
@@ -77,11 +73,10 @@ public static class TournamentKnockoutGames
         var set = m.Armies.FirstOrDefault(a => a.Number == game);
         HeroData? hero;
         List<BattleRow> rows;
-        var cid = set is { Cid: > 0 } && c.Session.Player!.Cities.Exists(x => x.Cid == set.Cid) ? set.Cid : LegionSoldiers.HomeCid(c);
         if (set != null)
         {
             hero = heroes.FirstOrDefault(h => h.Hid == set.HeroHid);
-            rows = [.. set.Soldiers.Select(s => new BattleRow(s.sid, (int)Math.Min(s.count, Ledger.SoldiersReady(c, s.sid, cid)))).Where(r => r.Count > 0)];
+            rows = [.. set.Soldiers.Where(s => s.count > 0).Select(s => new BattleRow(s.sid, (int)s.count))];
         }
         else
         {
@@ -89,22 +84,23 @@ public static class TournamentKnockoutGames
             var free = heroes.Where(h => !m.Armies.Any(a => a.HeroHid == h.Hid)).ToList();
             var unsetBefore = Enumerable.Range(1, game - 1).Count(n => !m.Armies.Any(a => a.Number == n));
             hero = free.Count > 0 ? free[unsetBefore % free.Count] : null;
-            rows = Held(c, bans, cid);
+            rows = Held(c, bans);
         }
         var lead = hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(player.Name, player.Level);
-        return (new BattleSide(player.Uid, player.Name, player.Level, "Knockout", lead, rows), cid);
+        return new BattleSide(player.Uid, player.Name, player.Level, "Knockout", lead, rows);
     }
 
     /// <summary>
     /// The soldiers an unset army fields: those in the barracks of the player's city, the kinds he holds most of first and no kind
-    /// the match bans, up to the stage's force. A lord who holds none fields none, and his army loses its game.
+    /// the match bans, up to the stage's force, as figures: they stay in the barracks. A lord who holds none fields
+    /// none, and his army loses its game.
     /// </summary>
-    private static List<BattleRow> Held(RequestContext c, IReadOnlyCollection<int> bans, long cid)
+    private static List<BattleRow> Held(RequestContext c, IReadOnlyCollection<int> bans)
     {
         var rows = new List<BattleRow>();
         var left = (long)ArmyForce;
         var held = ArmyTables.Soldiers.Keys.Where(k => k is >= 1 and <= 12 && !bans.Contains(k))
-            .Select(k => (Sid: k, Count: Ledger.SoldiersReady(c, k, cid), People: Math.Max(1, ArmyTables.Soldiers[k].People)))
+            .Select(k => (Sid: k, Count: Ledger.SoldiersReady(c, k), People: Math.Max(1, ArmyTables.Soldiers[k].People)))
             .Where(h => h.Count > 0).OrderByDescending(h => h.Count).ThenBy(h => h.Sid);
         foreach (var (sid, count, people) in held)
         {
@@ -135,16 +131,14 @@ public static class TournamentKnockoutGames
         var due = Due(asked, stage, step);
         lock (all)
         {
-            BringHome(c, all);
+            CountEnded(c, all);
             while (games.Count < due && !Over(games))
             {
                 var number = games.Count + 1;
                 var fid = TournamentKnockoutHandlers.FirstFightId + 10 * asked + number;
-                var (blue, cid) = OwnArmy(c, m, number);
+                var blue = OwnArmy(c, m, number);
                 var red = SeatArmy(c.World, rival, number, MatchBans(m));
                 var running = asked == stage && step < 8 && number == step - 2;
-                // The army's soldiers leave their barracks for the game (the army holds no more than they do).
-                var sent = LegionSoldiers.Take(c, cid, [.. blue.Rows.Select(r => (r.Sid, r.Count))], Away(fid)) == null && blue.Rows.Count > 0;
                 BattleOutcome outcome;
                 if (running) outcome = TroopFightHandlers.Begin(c, fid, 500, blue, red, ShiLianHandlers.TrialFightType);
                 else
@@ -152,41 +146,28 @@ public static class TournamentKnockoutGames
                     outcome = BattleResolver.Resolve(fid, blue, red);
                     TroopFightHandlers.Tell(c, fid, BattleTelling.Told(outcome, ShiLianHandlers.TrialFightType, 0));
                 }
-                var game = new Game { Number = number, Fid = fid, BlueWon = outcome.AttackerWon, Blue = blue, Red = red, Cid = cid, Out = sent };
-                games.Add(game);
-                if (!running) Home(c, game, outcome);
+                games.Add(new Game { Number = number, Fid = fid, BlueWon = outcome.AttackerWon, Blue = blue, Red = red, Running = running });
             }
         }
         return games;
     }
 
     /// <summary>
-    /// The player's games whose fight is over and whose soldiers are out still: each counted as its fight ended (the
-    /// commands he gave in it count), its survivors home in their city, its fallen gone. Called with the matches locked.
+    /// The player's games whose fight was running and is over now, each counted as its fight ended (the commands he
+    /// gave in it count). Called with the matches locked.
     /// </summary>
-    private static void BringHome(RequestContext c, Matches all)
+    private static void CountEnded(RequestContext c, Matches all)
     {
-        foreach (var game in all.Games.Values.SelectMany(g => g).Where(g => g.Out).ToList())
+        foreach (var game in all.Games.Values.SelectMany(g => g).Where(g => g.Running))
             if (TroopFightHandlers.HasEnded(c, game.Fid) && TroopFightHandlers.OutcomeOf(c, game.Fid) is { } outcome)
-            {
-                game.BlueWon = outcome.AttackerWon;
-                Home(c, game, outcome);
-            }
+                (game.BlueWon, game.Running) = (outcome.AttackerWon, false);
     }
 
-    // The survivors of a game's army back in their barracks; what it held beyond them fell.
-    private static void Home(RequestContext c, Game game, BattleOutcome outcome)
-    {
-        if (!game.Out) return;
-        game.Out = false;
-        LegionSoldiers.GiveBack(c, c.Session.Player!.Uid, game.Cid, [.. outcome.Attacker.Rows.Select((r, i) => (r.Sid, outcome.AttackerLeft[i]))], Away(game.Fid), ended: true);
-    }
-
-    /// <summary>The player's knockout games over since last asked, counted and their soldiers home (the knockout's clock calls it).</summary>
-    internal static void BringHome(RequestContext c)
+    /// <summary>The player's knockout games over since last asked, counted as their fights ended (the knockout's clock calls it).</summary>
+    internal static void CountEnded(RequestContext c)
     {
         var all = MatchesOf(c);
-        lock (all) BringHome(c, all);
+        lock (all) CountEnded(c, all);
     }
 
     /// <summary>The games of a pair without the player, all of them as they would be fought (the bans of the season only).</summary>

@@ -29,9 +29,6 @@ public static class TournamentKnockoutPhaseHandlers
         public int Number { get; set; }
         public long HeroHid { get; set; }
         public List<SoldierFields> Soldiers { get; set; } = [];
-
-        /// <summary>The city whose barracks field the army: the one the player was in when he set it.</summary>
-        public long Cid { get; set; }
     }
 
     /// <summary>One stage's match of the player: the phases' start times, the own ban (0 none, -1 given up), the armies, the ready.</summary>
@@ -229,9 +226,6 @@ public static class TournamentKnockoutPhaseHandlers
         var (stage, _, step) = TournamentKnockoutHandlers.StageOf(c);
         var m = MatchOf(c, stage);
         var open = InArmyPhase(c, m, step);
-        // The army is fielded from the barracks of the city the player is in: it may hold no more than they do.
-        var cid = LegionSoldiers.HomeCid(c);
-        var shortfall = LegionSoldiers.Shortfall(c, cid, [.. asked.soldiers.Where(s => s.count > 0).Select(s => (s.sid, (int)s.count))]);
         string? refusal;
         lock (m)
         {
@@ -243,11 +237,11 @@ public static class TournamentKnockoutPhaseHandlers
                 : asked.soldiers.Any(s => s.sid < 1 || s.sid > 12 || s.count < 0 || !ArmyTables.Soldiers.ContainsKey(s.sid)) ? "That army holds a soldier kind that cannot join."
                 : asked.soldiers.Any(s => s.count > 0 && bans.Contains(s.sid)) ? "That army holds a soldier kind banned in this match."
                 : TournamentHandlers.ForceOf(asked.soldiers) != ArmyForce ? $"Each army's soldier force must be exactly {ArmyForce}."
-                : shortfall;
+                : null;
             if (refusal == null)
             {
                 m.Armies.RemoveAll(a => a.Number == asked.config_type);
-                m.Armies.Add(new Army { Number = asked.config_type, HeroHid = asked.hid, Soldiers = [.. asked.soldiers.Where(s => s.count > 0)], Cid = cid });
+                m.Armies.Add(new Army { Number = asked.config_type, HeroHid = asked.hid, Soldiers = [.. asked.soldiers.Where(s => s.count > 0)] });
             }
         }
         if (refusal != null) Tell(c, refusal);
