@@ -279,7 +279,8 @@ public sealed class KFJZTXKnockoutRoadTests
         var asked = Wait.For(h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD), "the records asked");
         Assert.Equal(1, new DevServer.Wire.WireReader(asked.Body).Read<Game.Wire.KFJZTXLTRecordRequest>().lt_state);
         eye.SeeSoon("Ma Chao");
-        eye.See(Lang.Get("ACT_SCORE") + ":3" + Lang.Get("ACT_SCORE"));
+        eye.See(Lang.Get("ACT_SCORE") + ": 3");
+        Assert.DoesNotContain(eye.Texts(), t => t.Shown.EndsWith(Lang.Get("ACT_SCORE"), StringComparison.Ordinal) && t.Shown.Contains(':', StringComparison.Ordinal));
         // Every game's result on the rows in view reads, in the colour of the side that won it (rows below wait for a scroll).
         foreach (var side in new[] { "ACT_GUESS_BLUE_SIDE", "ACT_GUESS_RED_SIDE" })
         {
