@@ -196,18 +196,44 @@ public partial class BattleTests
         return new WireReader((await client.ReadUntilAsync(proc)).Body);
     }
 
-    /// <summary>The last sixteen's first game: Liu Bei's army set for it against Ma Chao's; the match record tells its winner.</summary>
-    private async Task<EventFight> KnockoutGameAsync(DevServerHost server, RawGameClient client)
+    private const long Player1 = 10001;
+
+    /// <summary>
+    /// Liu Bei in Xinye, registered for the tournament, at the army phase of his last-sixteen match; his city's
+    /// soldiers as its list tells them on entering.
+    /// </summary>
+    private async Task<Dictionary<int, int>> AtKnockoutArmiesAsync(DevServerHost server, RawGameClient client)
     {
+        var held = await CitySoldiersAsync(client);
         var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
         TournamentHandlers.SetSeasonState(server.World, 2, now);
         await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_REGISTER, new WireWriter());
         TournamentHandlers.SetSeasonState(server.World, 6, now);
         TournamentKnockoutHandlers.SetStage(server.World, 1, 2);
         await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter());
+        return held;
+    }
+
+    /// <summary>Xinye's soldiers by kind and its training batches, as entering it again tells them.</summary>
+    private static async Task<(Dictionary<int, int> Soldiers, List<MemSoldierFields> Batches)> CityWithBatchesAsync(RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
+        var list = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body).Read<SoldierListPush<SoldierFields, MemSoldierFields>>();
+        return (list.soldiers.ToDictionary(s => s.sid, s => (int)s.count), list.batches);
+    }
+
+    private static async Task<KFJZTXArmySaved> SaveArmyAsync(RawGameClient client, int number, long hid, params (int Sid, int Count)[] soldiers)
+    {
+        var army = new KFJZTXSaveLTArmyRequest { hid = hid, config_type = number, from_type = 3, soldiers = [.. soldiers.Select(s => new SoldierFields { sid = s.Sid, count = s.Count })] };
+        return (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, new WireWriter().Write(army))).Read<KFJZTXArmySaved>();
+    }
+
+    /// <summary>The last sixteen's first game: Liu Bei's army set for it against Ma Chao's; the match record tells its winner.</summary>
+    private async Task<EventFight> KnockoutGameAsync(DevServerHost server, RawGameClient client)
+    {
         var pikemen = Force(4, TournamentKnockoutPhaseHandlers.ArmyForce);
-        var army = new KFJZTXSaveLTArmyRequest { hid = LiuBei, config_type = 1, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = pikemen }] };
-        Assert.True((await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, new WireWriter().Write(army))).Read<KFJZTXArmySaved>().ok);
+        await AtKnockoutArmiesAsync(server, client);
+        Assert.True((await SaveArmyAsync(client, 1, LiuBei, (4, pikemen))).ok);
 
         // The stage moves on and its match is decided with the army set then.
         TournamentKnockoutHandlers.SetStage(server.World, 2, 8);
@@ -283,20 +309,13 @@ public partial class BattleTests
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await LoggedInAsync(server);
-        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
-        var held = Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body).Where(k => k.Value > 0).ToDictionary(k => BattleTelling.NameOf(k.Key), k => k.Value);
-        var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
-        TournamentHandlers.SetSeasonState(server.World, 2, now);
-        await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_REGISTER, new WireWriter());
-        TournamentHandlers.SetSeasonState(server.World, 6, now);
-        TournamentKnockoutHandlers.SetStage(server.World, 1, 2);
-        await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter());
-        var army = new KFJZTXSaveLTArmyRequest { hid = LiuBei, config_type = 1, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = Force(4, TournamentKnockoutPhaseHandlers.ArmyForce) }] };
-        Assert.True((await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, new WireWriter().Write(army))).Read<KFJZTXArmySaved>().ok);
+        var before = await AtKnockoutArmiesAsync(server, client);
+        Assert.True((await SaveArmyAsync(client, 1, LiuBei, (6, Force(6, TournamentKnockoutPhaseHandlers.ArmyForce)))).ok);
         TournamentKnockoutHandlers.SetStage(server.World, 2, 8);
+        var page = (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 }))).Read<KFJZTXLTRecordPage>();
+        var held = before.Where(k => k.Value > 0).ToDictionary(k => BattleTelling.NameOf(k.Key), k => k.Value);
 
         // Game 2's army was never set: what it fields is out of the city, at most the force, no banned kind.
-        var page = (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 }))).Read<KFJZTXLTRecordPage>();
         Assert.Contains(page.records.Single(r => r.show_order == 1).games, g => g.Item1 == 2 && g.Item2.fight_id == TournamentKnockoutHandlers.FirstFightId + 12);
         var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(TournamentKnockoutHandlers.FirstFightId + 12));
         text.Read<KFJZTXHeaderPush>();
@@ -309,6 +328,100 @@ public partial class BattleTests
         Assert.InRange(fielded.Sum(t => (long)t.Count * people[t.Name]), 1, TournamentKnockoutPhaseHandlers.ArmyForce);
         var mostHeld = held.Where(k => !banned.Contains(k.Key)).MaxBy(k => k.Value).Key;
         Assert.Contains(fielded, t => t.Name == mostHeld);
+    }
+
+    /// <summary>
+    /// A knockout game risks nothing the city holds: an army set beyond its barracks (Xinye holds 300 pikemen) is the
+    /// event's own force and kept; neither its game nor an unset army's takes a soldier out while the fight runs, nor
+    /// loses one once it is over, though the fights' reports tell losses.
+    /// </summary>
+    [Fact]
+    public async Task A_knockout_game_leaves_the_city_s_soldiers_as_they_were()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var pikemen = Force(4, TournamentKnockoutPhaseHandlers.ArmyForce);
+        Assert.True((await AtKnockoutArmiesAsync(server, client))[4] < pikemen);
+        Assert.True((await SaveArmyAsync(client, 1, LiuBei, (4, pikemen))).ok);
+        var mark = server.World.Journal.Entries().Count;
+        // The city as it stands, training batches done since joining its barracks (the fights take simulated minutes).
+        var city = await CityWithBatchesAsync(client);
+        async Task CityAsBeforeAsync(string when)
+        {
+            var now = await CityWithBatchesAsync(client);
+            var held = new Dictionary<int, int>(city.Soldiers);
+            foreach (var done in city.Batches.Where(b => !now.Batches.Any(n => n.id == b.id))) held[done.sid] = held.GetValueOrDefault(done.sid) + (int)done.count;
+            Assert.True(held.Where(k => k.Value > 0).OrderBy(k => k.Key).SequenceEqual(now.Soldiers.Where(k => k.Value > 0).OrderBy(k => k.Key)),
+                $"{when}: the city holds {string.Join(", ", now.Soldiers)}, not {string.Join(", ", held)}");
+            city = now;
+        }
+
+        // Game 1 (the army set) and game 2 (unset), each watched running and then over.
+        for (var game = 1; game <= 2; game++)
+        {
+            TournamentKnockoutHandlers.SetStage(server.World, 1, 2 + game);
+            await client.SendAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, 2, [], packType: 4);
+            var fid = TournamentKnockoutHandlers.FirstFightId + 10 + game;
+            Assert.Equal(fid, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG)).Body).Read<KFJZTXLTOverview<KFJZTXLTUserInfoFields>>().match!.cur_fid);
+            await CityAsBeforeAsync($"game {game} running");
+
+            _time.Advance(TimeSpan.FromMinutes(10));
+            await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE);
+            var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(fid));
+            text.Read<KFJZTXHeaderPush>();
+            Assert.True(ReadFight(text.Read<TroopFightHistoryReply>()).Attack.Sum(t => t.Lost) > 0, $"game {game} told with no losses");
+            await CityAsBeforeAsync($"game {game} over");
+        }
+        Assert.DoesNotContain(server.World.Journal.Entries().Skip(mark), e => e.Uid == Player1 && e.Holding.StartsWith("soldier", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, (int Sid, int Count), long[], bool> ThreeGameMatches => new()
+    {
+        // Sword and shield under his best heroes break Ma Chao's armies three times; militia under his weakest fall three times.
+        { "sword and shield under Guan Yu, Diao Chan and Liu Bei", (5, 5000), [100010002, 100010005, LiuBei], true },
+        { "militia under Zhang Fei, Zhou Cang and Liu Bei", (1, 5000), [100010003, 100010008, LiuBei], false },
+    };
+
+    /// <summary>
+    /// A last-sixteen match decided in three games: each game is the fight of the army set for it against the rival
+    /// seat's, its text report naming what was sent and telling the result the match record counts; the match stops
+    /// at three games, and the winner meets the last eight's ban phase, the loser none.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ThreeGameMatches))]
+    public async Task A_knockout_match_decided_in_three_games_is_the_fights_of_the_armies_sent_and_leads_to_the_next_stage_s_ban(string name, (int Sid, int Count) kind, long[] heroes, bool wins)
+    {
+        _ = name;
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        await AtKnockoutArmiesAsync(server, client);
+        for (var n = 1; n <= 3; n++) Assert.True((await SaveArmyAsync(client, n, heroes[n - 1], kind)).ok);
+
+        TournamentKnockoutHandlers.SetStage(server.World, 1, 8);
+        var page = (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 }))).Read<KFJZTXLTRecordPage>();
+        var own = page.records.Single(r => r.show_order == 1);
+        Assert.Equal(wins ? (3, 0, 1) : (0, 3, 2), (own.blue_lt_score, own.red_lt_score, own.match_result));
+        Assert.Equal([0, 0], own.games.Where(g => g.Game > 3).Select(g => g.Watch.fight_id));
+        int[] bans = [.. TournamentHandlers.SeasonBans, .. TournamentKnockoutPhaseHandlers.OpponentBans];
+        for (var n = 1; n <= 3; n++)
+        {
+            var game = own.games.Single(g => g.Game == n).Watch;
+            Assert.Equal((TournamentKnockoutHandlers.FirstFightId + 10 + n, wins ? 1 : 2), (game.fight_id, game.fight_result));
+            var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(game.fight_id));
+            text.Read<KFJZTXHeaderPush>();
+            var history = CheckRows(text.Read<TroopFightHistoryReply>(), [(BattleTelling.NameOf(kind.Sid), kind.Count)], TournamentKnockoutGames.SeatArmy(server.World, 2, n, bans));
+            Assert.Equal(wins, ReadFight(history).Result == BattleResolver.ResultAttackerWon);
+        }
+
+        // The last eight: its ban phase opens for the winner of the match; the loser is out and meets none.
+        TournamentKnockoutHandlers.SetStage(server.World, 2, 1);
+        await client.SendAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, 2, [], packType: 4);
+        var overview = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG)).Body).Read<KFJZTXLTOverview<KFJZTXLTUserInfoFields>>();
+        Assert.Equal(wins ? 1 : 0, overview.alive);
+        await client.SendAsync(ProcDef.KFJZTX_PROC_ENTER_BAN_SOLDIER_DIALOG, 2, [], packType: 4);
+        var next = await client.ReadUntilAnyAsync(ProcDef.KFJZTX_PROC_NOTIFY_BAN_SOLDIER_DIALOG, ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER);
+        if (!wins) Assert.Equal(TournamentKnockoutPhaseHandlers.OutText, new WireReader(next.Body).Read<KFJZTXUserMessage>().text);
+        else Assert.Equal(TournamentKnockoutPhaseHandlers.OpponentBans, new WireReader(next.Body).Read<KFJZTXBanPhase>().ban_sids);
     }
 
     // The rows a fight's set-up names: the attacker's as sent, the defender's as the server keeps them.

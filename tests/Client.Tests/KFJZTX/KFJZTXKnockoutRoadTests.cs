@@ -69,7 +69,14 @@ public sealed class KFJZTXKnockoutRoadTests
 
         // The game's fight over, in the same step: the game told won with the match's games so far, the next to come,
         // and no fight left to watch.
-        h.FramesOnServerClock(() => eye.TrySee("You won game 1: 1 to 0 in your match. Game 2 begins soon.") != null, "the first game told won once its fight is over", step: 0.25f);
+        // The next game is not told coming before this one's result is: no "Game 2 … begins soon" on its own meanwhile.
+        var waitSeen = false;
+        h.FramesOnServerClock(() =>
+        {
+            waitSeen |= eye.TrySee(Lang.Get("KFJZTX_FIGHT_WAIT_NEXT").Replace("{num}", "2")) != null;
+            return eye.TrySee("You won game 1: 1 to 0 in your match. Game 2 begins soon.") != null;
+        }, "the first game told won once its fight is over", step: 0.25f);
+        Assert.False(waitSeen, "game 2 told coming before game 1's result");
         Assert.Null(eye.TrySee(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "1")));
         h.Frames(() => eye.TryButton("Watch fight") is not { } watch || watch.Target.GetComponent<Orvane.UIButton>() is { isTouchEnabled: false }, "the fight button greyed out");
 
@@ -272,7 +279,8 @@ public sealed class KFJZTXKnockoutRoadTests
         var asked = Wait.For(h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD), "the records asked");
         Assert.Equal(1, new DevServer.Wire.WireReader(asked.Body).Read<Game.Wire.KFJZTXLTRecordRequest>().lt_state);
         eye.SeeSoon("Ma Chao");
-        eye.See(Lang.Get("ACT_SCORE") + ":3" + Lang.Get("ACT_SCORE"));
+        eye.See(Lang.Get("ACT_SCORE") + ": 3");
+        Assert.DoesNotContain(eye.Texts(), t => t.Shown.EndsWith(Lang.Get("ACT_SCORE"), StringComparison.Ordinal) && t.Shown.Contains(':', StringComparison.Ordinal));
         // Every game's result on the rows in view reads, in the colour of the side that won it (rows below wait for a scroll).
         foreach (var side in new[] { "ACT_GUESS_BLUE_SIDE", "ACT_GUESS_RED_SIDE" })
         {

@@ -25,6 +25,9 @@ public static class TournamentKnockoutGames
         public bool BlueWon { get; set; }
         public BattleSide? Blue { get; set; }
         public BattleSide? Red { get; set; }
+
+        /// <summary>Whether the game's fight is being fought still, its result to be counted as it ends.</summary>
+        public bool Running { get; set; }
     }
 
     public const int GamesToWin = 3, MostGames = 5;
@@ -57,7 +60,10 @@ public static class TournamentKnockoutGames
         return new BattleSide(0, name, level, "Knockout", FightHeroes.Named(world, name, level, level >= 100 ? 6 : 3), Rows(a, b, bans));
     }
 
-    /// <summary>The player's army for a game of a stage: the one he set, else the one the server sets for him.</summary>
+    /// <summary>
+    /// The player's army for a game of a stage: the one he set, else the one the server sets for him. Either is the
+    /// event's own force: nothing is taken out of his city, nor its losses.
+    /// </summary>
     private static BattleSide OwnArmy(RequestContext c, Match m, int game)
     {
         var player = c.Session.Player!;
@@ -86,7 +92,8 @@ public static class TournamentKnockoutGames
 
     /// <summary>
     /// The soldiers an unset army fields: those in the barracks of the player's city, the kinds he holds most of first and no kind
-    /// the match bans, up to the stage's force. A lord who holds none fields none, and his army loses its game.
+    /// the match bans, up to the stage's force, as figures: they stay in the barracks. A lord who holds none fields
+    /// none, and his army loses its game.
     /// </summary>
     private static List<BattleRow> Held(RequestContext c, IReadOnlyCollection<int> bans)
     {
@@ -123,6 +130,8 @@ public static class TournamentKnockoutGames
             if (!all.Games.TryGetValue(asked, out games!)) all.Games[asked] = games = [];
         var due = Due(asked, stage, step);
         lock (all)
+        {
+            CountEnded(c, all);
             while (games.Count < due && !Over(games))
             {
                 var number = games.Count + 1;
@@ -137,9 +146,28 @@ public static class TournamentKnockoutGames
                     outcome = BattleResolver.Resolve(fid, blue, red);
                     TroopFightHandlers.Tell(c, fid, BattleTelling.Told(outcome, ShiLianHandlers.TrialFightType, 0));
                 }
-                games.Add(new Game { Number = number, Fid = fid, BlueWon = outcome.AttackerWon, Blue = blue, Red = red });
+                games.Add(new Game { Number = number, Fid = fid, BlueWon = outcome.AttackerWon, Blue = blue, Red = red, Running = running });
             }
+        }
         return games;
+    }
+
+    /// <summary>
+    /// The player's games whose fight was running and is over now, each counted as its fight ended (the commands he
+    /// gave in it count). Called with the matches locked.
+    /// </summary>
+    private static void CountEnded(RequestContext c, Matches all)
+    {
+        foreach (var game in all.Games.Values.SelectMany(g => g).Where(g => g.Running))
+            if (TroopFightHandlers.HasEnded(c, game.Fid) && TroopFightHandlers.OutcomeOf(c, game.Fid) is { } outcome)
+                (game.BlueWon, game.Running) = (outcome.AttackerWon, false);
+    }
+
+    /// <summary>The player's knockout games over since last asked, counted as their fights ended (the knockout's clock calls it).</summary>
+    internal static void CountEnded(RequestContext c)
+    {
+        var all = MatchesOf(c);
+        lock (all) CountEnded(c, all);
     }
 
     /// <summary>The games of a pair without the player, all of them as they would be fought (the bans of the season only).</summary>

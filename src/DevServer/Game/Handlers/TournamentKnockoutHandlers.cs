@@ -127,6 +127,7 @@ public static class TournamentKnockoutHandlers
     private static void TellStageChange(RequestContext c)
     {
         if (c.Session.Player == null || !Told.TryGetValue(c.Session, out var told)) return;
+        TournamentKnockoutGames.CountEnded(c);
         var now = Standing(c);
         int before;
         lock (told) (before, told.Value) = (told.Value, now);

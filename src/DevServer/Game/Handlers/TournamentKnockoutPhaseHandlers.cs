@@ -22,6 +22,8 @@ public static class TournamentKnockoutPhaseHandlers
 
     private const int BanSucc = 19, BanError = 18;
 
+    public const string OutText = "Your match was lost: you are out of the knockout.";
+
     public sealed class Army
     {
         public int Number { get; set; }
@@ -90,8 +92,12 @@ public static class TournamentKnockoutPhaseHandlers
     public static void TellPhase(RequestContext c, bool fromButton = false)
     {
         var (stage, _, step) = TournamentKnockoutHandlers.StageOf(c);
-        var inMatch = TournamentHandlers.IsRegistered(c) && stage is >= 1 and <= 4;
-        if (inMatch && step == 1) c.Push(ProcDef.KFJZTX_PROC_NOTIFY_BAN_SOLDIER_DIALOG, new WireWriter().Write(BanPhase(c, stage)));
+        var registered = TournamentHandlers.IsRegistered(c);
+        // A player whose match of an earlier stage was lost is out: no ban or army phase of a later stage is his.
+        var lostAt = registered && stage is >= 2 and <= 4 ? TournamentKnockoutGames.LostAt(TournamentKnockoutGames.Bracket(c, registered, stage, step)) : 0;
+        var inMatch = registered && stage is >= 1 and <= 4 && lostAt == 0;
+        if (lostAt > 0 && fromButton) Tell(c, OutText);
+        else if (inMatch && step == 1) c.Push(ProcDef.KFJZTX_PROC_NOTIFY_BAN_SOLDIER_DIALOG, new WireWriter().Write(BanPhase(c, stage)));
         else if (inMatch && step == 2 && !IsReady(c, stage)) c.Push(ProcDef.KFJZTX_PROC_NOTIFY_CONFIG_SOLDIER_DIALOG, new WireWriter().Write(ArmyPhase(c, stage)));
         else if (fromButton) Tell(c, inMatch && step == 2 ? "Your armies are ready." : "Your match is not in its ban or army phase.");
     }

@@ -354,7 +354,8 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
 
     /// <summary>
     /// The state of the player's match: setting the armies, a game being fought, won or lost, the next awaited, the
-    /// result awaited. A game step whose fight is over asks the match's records for the game's result.
+    /// result awaited. A game step whose fight is over asks the match's records for the game's result, and tells
+    /// nothing until they come.
     /// </summary>
     public void updateFightInfo()
     {
@@ -365,7 +366,10 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
             (_own_asked_step, _own_awaited) = (step, true);
             _skin.Service.onGetLTMatchRecord(_jzlt_state);
         }
-        var text = FightTips(_match_state, _cur_fid, _match_result, game);
+        // While the step's records are on their way its game may be over and told neither way: no text until they come,
+        // rather than the next game's coming ahead of this one's result.
+        var awaited = game == null && _own_awaited && _own_asked_step == step;
+        var text = awaited ? null : FightTips(_match_state, _cur_fid, _match_result, game);
         Show("c_txt_fight_tips", text != null);
         Show("c_img_text_bg", text != null);
         if (text != null) Text("c_txt_fight_tips", text);

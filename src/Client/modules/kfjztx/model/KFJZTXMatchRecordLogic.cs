@@ -106,7 +106,8 @@ public sealed class KFJZTXMatchRecordLogic : IViewBehaviour
                 n.setText(name);
                 n.setColor(colour);
             }
-            item.getUIText("c_txt_" + side + "_score")?.setText(score + ":" + lt_score.ToString(CultureInfo.InvariantCulture) + score);
+            // "Score: 3", the word once: a second after the count read "Score:3Score".
+            item.getUIText("c_txt_" + side + "_score")?.setText(score + ": " + lt_score.ToString(CultureInfo.InvariantCulture));
         }
         item.getUIBase("c_img_blue_win")?.setVisible(r.match_result == 1);
         item.getUIBase("c_img_blue_lose")?.setVisible(r.match_result == 2);
