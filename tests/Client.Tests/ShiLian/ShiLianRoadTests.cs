@@ -317,6 +317,39 @@ public sealed class ShiLianRoadTests
     }
 
     /// <summary>Entered, the notice closed, and the trials opened by their link target.</summary>
+    /// <summary>
+    /// Each tab shows only its own buttons: the floor tabs start the floor and take its reward (the daily tab adds its
+    /// bonus, difficulty and sweep, its start standing on one line among them), the hero-trial tab enters, previews,
+    /// rewards and resets the hero trial; the rankings serve every tab.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Each_tab_shows_its_own_buttons_and_the_rankings(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await TrialsOpenedAsync(h, skin);
+        string start = Lang.Get(ShiLianRules.START);
+        string[] floor = [start, "Take reward"], daily = ["Wound bonus", "Difficulty", "Sweep"], hero = ["Floors", "Rewards", "Reset"];
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
+        Shows(floor.Append("Rankings"), daily.Concat(hero));
+
+        eye.PressSoon("Daily");
+        eye.SeeSoon(Lang.Get("SHILIAN_NPC_SOLDIER") + " 400 scouts");
+        Shows(floor.Concat(daily).Append("Rankings"), hero);
+        eye.SeeOnOneLine(start);
+
+        eye.PressSoon("Hero trial");
+        eye.SeeSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
+        Shows(hero.Append("Rankings"), floor.Concat(daily));
+
+        void Shows(IEnumerable<string> shown, IEnumerable<string> hidden)
+        {
+            foreach (var caption in shown) eye.Button(caption);
+            foreach (var caption in hidden)
+                Assert.True(eye.Buttons().All(b => b.Caption != caption), $"\"{caption}\" shown on the tab: {string.Join(", ", eye.Buttons())}");
+        }
+    }
+
     private static async Task<PlayerEye> TrialsOpenedAsync(Login.LoginScreenHost h, GameSkin.Skin skin)
     {
         await EnterAsync(h);

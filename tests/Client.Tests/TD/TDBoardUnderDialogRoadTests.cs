@@ -1,6 +1,7 @@
 using Client.Tests.Login;
 using Game;
 using Game.TowerDefense;
+using System.Numerics;
 using Kingdoms.Testing;
 using static Client.Tests.MainUI.MainScreenRoad;
 
@@ -23,6 +24,9 @@ public sealed class TDBoardUnderDialogRoadTests
         TDGlobal.GamePause();
         var pad = TDBattleRoadTests.ScreenOf(soldier.Slot!.Pad!.Position);
         var stands = TDBattleRoadTests.ScreenOf(hero.getPosition());
+        var backBox = eye.Button("Back").Box;
+        var back = new Vector2(backBox.X + backBox.Width / 2, backBox.Y + backBox.Height / 2);
+        var backLight = BackLight(h, backBox);
 
         // The reward box closes on a press on its shade; the question and the talents wait for their buttons.
         var dialogs = new (string Name, Action Open, Func<bool> Shown, Action Close, bool StaysOpen)[]
@@ -46,6 +50,20 @@ public sealed class TDBoardUnderDialogRoadTests
                 eye.Screen.Up();
                 h.Step();
             }
+            if (d.StaysOpen)
+            {
+                // The top bar lies under the shade too, to the screen's corners: its Back is drawn dimmed, reads as
+                // covered, and a press on it leaves nothing.
+                var dimmed = BackLight(h, backBox);
+                for (int i = 0; i < dimmed.Length; i++)
+                    Assert.True(dimmed[i] < backLight[i] * 0.6f, $"Back's face at {BackPoints(backBox)[i]} reads {dimmed[i]:0} under the {d.Name}, {backLight[i]:0} without it");
+                Assert.Null(eye.TryButton("Back"));
+                eye.Screen.Down(back);
+                h.Step();
+                eye.Screen.Up();
+                for (int i = 0; i < 3; i++) h.Step();
+                Assert.True(TDShowManager.Existing is { IsShown: true }, $"Back left the battle under the {d.Name}");
+            }
             Assert.Equal(d.StaysOpen, d.Shown());
             d.Close();
             h.Step();
@@ -62,5 +80,18 @@ public sealed class TDBoardUnderDialogRoadTests
         Assert.True(TDRaySelect.Instance.IsDragging);
         eye.Screen.Up();
         h.Step();
+    }
+
+    /// <summary>The centre of a button's face and four points just inside its corners (a shade cut short at the screen's corners left them bright).</summary>
+    private static Vector2[] BackPoints(RectangleF b) =>
+    [
+        new(b.X + b.Width / 2, b.Y + 6), new(b.X + 8, b.Y + 8), new(b.Right - 8, b.Y + 8), new(b.X + 8, b.Bottom - 8), new(b.Right - 8, b.Bottom - 8),
+    ];
+
+    /// <summary>How light the last frame draws those points (the sum of red, green and blue).</summary>
+    private static float[] BackLight(LoginScreenHost h, RectangleF box)
+    {
+        var px = FramePicture.Draw(h.Headless, out int w, out _);
+        return BackPoints(box).Select(p => { int i = ((int)p.Y * w + (int)p.X) * 4; return (float)(px[i] + px[i + 1] + px[i + 2]); }).ToArray();
     }
 }

@@ -37,7 +37,6 @@ public sealed class ShiLianMainLogic : IViewBehaviour
         Button("c_btn_diffcult")?.addClickListener(_ => onClickAdjustDiff());
         Button("c_btn_yxsl")?.addClickListener(_ => onSelectYXSL());
         Button("c_btn_saodang")?.addClickListener(_ => onClickSaodang());
-        // The rankings and the hero trial's own screens are not in this client yet: the player is told so.
         Button("c_shilian_rank")?.addClickListener(_ => onOpenShilianRankDialog());
         Button("c_btn_start_hero_shilian")?.addClickListener(_ => YXSLService.onEnterYXSLDialog());
         Button("c_btn_pre_view")?.addClickListener(_ => YXSLService.onGetFloorInfo(YXSLFloorPreViewLogic.CurrentFloor()));
@@ -88,7 +87,10 @@ public sealed class ShiLianMainLogic : IViewBehaviour
         else ShiLianService.getYXSLChallengeState();
     }
 
-    /// <summary>The tabs and what belongs to the daily tab alone.</summary>
+    /// <summary>
+    /// The tabs, what belongs to the daily tab alone, and the floor's start and reward, which belong to the floor tabs
+    /// (the hero-trial tab has its own buttons); the rankings serve every tab.
+    /// </summary>
     private void ResetMode()
     {
         var t = cur_select_floor_type;
@@ -96,6 +98,8 @@ public sealed class ShiLianMainLogic : IViewBehaviour
         Button("c_everyday_type_btn")?.setSelected(t == 2);
         Button("c_btn_yxsl")?.setSelected(t == 4);
         foreach (var key in new[] { "c_wound_rate", "c_btn_saodang", "c_everyday_shilian_time", "c_btn_diffcult", "c_label_diffcult", "c_label_diffcult_num" }) Show(key, t == 2);
+        Show("c_start_fight_btn", t is >= 1 and <= 3);
+        Show("c_get_reward_btn", t is >= 1 and <= 3);
         Show("c_open_trigger_info", t != 2);
         Show("c_floor_info", t != 2);
         Button("c_start_fight_btn")?.setTouchEnabled(trial_state.fid == 0 || trial_state.fighting_floor_type == t);
