@@ -2,6 +2,8 @@ using Client.Tests.Data;
 using Game;
 using Game.City;
 using Orvane;
+using System.Numerics;
+using Kingdoms.Testing;
 using UICodeGenerate;
 using static Client.Tests.Government.GovernRoad;
 
@@ -232,6 +234,39 @@ public sealed class OfficeFieldNewsTests
         var first = news._item_list.MaxBy(x => x.affairs)!;
         h.Frames(() => news.cur_news == first, "the news sorted by affairs");
         Assert.Equal(news._item_list.Select(x => x.affairs).OrderDescending(), news._item_list.Select(x => x.affairs));
+    }
+
+    [Fact]
+    public async Task Skin_2_s_news_filter_shades_the_whole_dialog_to_its_corners_and_nothing_past_them()
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
+        await EnterCityAsync(h, GameSkin.Skin.SKIN_2);
+        var news = HotelNewsLogic.Live!;
+        Game.skin_2.CityRouter.Instance.ShowHotelNewsDialog(false);
+        h.Frames(() => news._item_list.Count == 4 && news.cur_news != null, "the news");
+        var box = PlayerEye.ScreenBox(news.Owner.getRectTransform()!);
+        // Just inside each corner of the dialog (the close button stands in the top right one), and just outside two.
+        Vector2[] inside = [new(box.X + 30, box.Y + 30), new(box.Right - 30, box.Y + 30), new(box.X + 30, box.Bottom - 30), new(box.Right - 30, box.Bottom - 30)];
+        Vector2[] outside = [new(box.X - 6, box.Y + 40), new(box.Right + 6, box.Bottom - 40)];
+        var sparkled = h.Headless.Host.Clock.Time + 2;
+        h.Frames(() => h.Headless.Host.Clock.Time >= sparkled, "the dialog settled");
+        var (lit, around) = (Light(h, inside), Light(h, outside));
+
+        h.Tap(GovernWidgets.W<UIButton>(news.Owner, "c_btn_filter")!);
+        h.Frames(() => GovernWidgets.W<UIImage>(news.Owner, "c_filter_layer")!.isVisible(), "the filter's shade");
+        h.Step();
+        var (shaded, past) = (Light(h, inside), Light(h, outside));
+        for (int i = 0; i < inside.Length; i++)
+            Assert.True(shaded[i] < lit[i] * 0.6f || lit[i] < 30, $"the dialog's corner at {inside[i]} reads {shaded[i]:0} under the filter's shade, {lit[i]:0} without it");
+        for (int i = 0; i < outside.Length; i++)
+            Assert.True(Math.Abs(past[i] - around[i]) < 12, $"the city at {outside[i]}, past the dialog, reads {past[i]:0} under the filter's shade, {around[i]:0} without it");
+    }
+
+    /// <summary>How light the last frame draws those points (the sum of red, green and blue).</summary>
+    private static float[] Light(Client.Tests.Login.LoginScreenHost h, Vector2[] points)
+    {
+        var px = FramePicture.Draw(h.Headless, out int w, out _);
+        return points.Select(p => { int i = ((int)p.Y * w + (int)p.X) * 4; return (float)(px[i] + px[i + 1] + px[i + 2]); }).ToArray();
     }
 
     [Fact]
