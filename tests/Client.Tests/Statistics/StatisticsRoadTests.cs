@@ -87,10 +87,12 @@ public sealed class StatisticsRoadTests
         h.Frames(() => LiveViews.WithBehaviour<StatisticsDialogLogic>() is TemplateBase { viewBehaviour: StatisticsDialogLogic d } && d.Shown(StatisticsTab.ARMY).Count == 3
             && OnDialog(eye).Any(t => t.Shown == "Xinye"), "the army page of the three cities");
 
-        // Every heading stands whole at its size, on one line or two.
+        // Every kind's heading reads the game's name of its soldiers, and every heading stands whole at its size, on one line or two.
+        var headings = StatisticsRows.ArmyColumns.Select(c => Utils.GetSoldierName(c.Sid)).ToList();
+        Assert.All(headings, n => Assert.False(n.StartsWith('['), "a soldier kind without a name: " + n));
         var dialog = (LiveViews.WithBehaviour<StatisticsDialogLogic>() as UIBase)!.Transform;
         var texts = eye.Texts().Where(t => t.Component.SceneObject.Transform.IsChildOf(dialog)).ToList();
-        foreach (var heading in ArmyHeadings.Prepend("Place").Prepend("City"))
+        foreach (var heading in headings.Prepend("Place").Prepend("City"))
         {
             var head = texts.FirstOrDefault(t => t.Shown == heading);
             Assert.True(head is { Readable: true } && PlayerEye.LinesOf(head.Component) <= 2 && head.Component.FittedFontSize == head.Component.FontSize,
@@ -109,7 +111,7 @@ public sealed class StatisticsRoadTests
             var counts = held.For(city.Cid).Soldiers.ToDictionary(s => s.Id, s => s.Count);
             var row = eye.Row(city.Name);
             row.SeeUnder("Place", StatisticsRows.Place(city.WorldPos));
-            foreach (var ((_, sid), heading) in StatisticsRows.ArmyColumns.Zip(ArmyHeadings))
+            foreach (var ((_, sid), heading) in StatisticsRows.ArmyColumns.Zip(headings))
             {
                 row.SeeUnder(heading, Utils.getWanValue(counts.GetValueOrDefault(sid)));
                 var cell = row.Under(heading);
@@ -118,10 +120,6 @@ public sealed class StatisticsRoadTests
             }
         }
     }
-
-    /// <summary>The army page's headings over the soldier kinds 1 to 12, in the order of the columns.</summary>
-    private static readonly string[] ArmyHeadings =
-        ["Militia", "Levies", "Scouts", "Spears", "Blades", "Archers", "Light horse", "Heavy horse", "Wagons", "Ballistae", "Rams", "Catapults"];
 
     private static async Task<PlayerEye> EnterAsync(Login.LoginScreenHost h)
     {

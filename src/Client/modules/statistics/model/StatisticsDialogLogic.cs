@@ -73,12 +73,22 @@ public sealed class StatisticsDialogLogic : IViewBehaviour
             list.getItemController().setDialogItemUpdater((item, data) => StatisticsRows.Fill(item, data, Pacify), true);
             _lists[i] = list;
         }
+        NameArmyHeadings();
         if (W<UIButton>("c_rank_style") is { } rank)
         {
             var images = rank.SceneObject.GetComponentsInChildren<UIImage>(true);
             skin.RankSelector(rank, images.FirstOrDefault(x => x.SceneObject.Name == "rankArrowDown"),
                 images.FirstOrDefault(x => x.SceneObject.Name == "rankArrowUp"), _hero_rank_type_list, chooseRankStyle);
         }
+    }
+
+    /// <summary>The army page's column headings read the game's names of their soldier kinds.</summary>
+    private void NameArmyHeadings()
+    {
+        if (W<UITemplate>("c_comarmy_sta") is not { } page) return;
+        var headings = page.SceneObject.GetComponentsInChildren<Engine.UI.Text>(true);
+        foreach (var (key, sid) in StatisticsRows.ArmyColumns)
+            if (headings.FirstOrDefault(t => t.SceneObject.Name == "H_" + key) is { } heading) heading.text = Utils.GetSoldierName(sid);
     }
 
     private T? W<T>(string key) where T : UIBase => _owner.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<T>(key, false);
