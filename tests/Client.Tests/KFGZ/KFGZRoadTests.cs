@@ -207,9 +207,7 @@ public sealed class KFGZRoadTests
     public async Task The_army_dialogs_hero_choice_waits_for_the_heroes_asked_for(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        KFGZHandlers.SetSeason(h.Server.World, 3);
-        KFGZHandlers.Enrol(h.Server.World, h.Server.World.PlayerById(10001)!);
-        var eye = await OpenAsync(h);
+        var eye = await OpenEnrolledAsync(h);
         eye.PressSoon("Enter");
         eye.SeeSoon("Form a legion");
         Wait.Settled(h.Headless, "the war map's answers");
@@ -302,6 +300,14 @@ public sealed class KFGZRoadTests
     {
         await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Any(g => g.Proc == proc));
         return h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body;
+    }
+
+    /// <summary>The war running and the sample lord registered for it: enters the game and opens the join dialog.</summary>
+    internal static Task<PlayerEye> OpenEnrolledAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        KFGZHandlers.Enrol(h.Server.World, h.Server.World.PlayerById(10001)!);
+        return OpenAsync(h);
     }
 
     /// <summary>Enters the game and opens the join dialog with the war button of the cross-server menu.</summary>
