@@ -19,9 +19,7 @@ public sealed class KFGZHonourRoadTests
     public async Task Every_honour_opens_from_its_button_and_the_bar_row_slides_away_and_back(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        KFGZHandlers.SetSeason(h.Server.World, 3);
-        KFGZHandlers.Enrol(h.Server.World, h.Server.World.PlayerById(10001)!);
-        var eye = await OpenAsync(h);
+        var eye = await KFGZRoadTests.OpenEnrolledAsync(h);
         foreach (var (button, title) in new[] { ("Worship", "Worship"), ("Hegemony", "Hegemony"), ("Pavilion", "Treasure Pavilion"), ("Rank Rewards", "Rank Rewards") })
         {
             eye.PressSoon(button);

@@ -201,6 +201,29 @@ public sealed class KFGZRoadTests
         eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_army_dialogs_hero_choice_waits_for_the_heroes_asked_for(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenEnrolledAsync(h);
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Form a legion");
+        Wait.Settled(h.Headless, "the war map's answers");
+        var heroes = new TaskCompletionSource();
+        h.Server.Script.OnRequest(ProcDef.HERO_PROC_GET_HERO_LIST, new DevServer.Testing.WaitAction(heroes.Task), new DevServer.Testing.HandleAction());
+        eye.PressSoon("Kongbai");
+        eye.SeeSoon("War Legion");
+        // While the heroes are on their way the choice takes no press: taken, it read that no hero was free.
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.HERO_PROC_GET_HERO_LIST), "the heroes asked for");
+        Assert.True(eye.Button("Choose hero").Greyed, "the hero choice takes a press before the heroes came");
+        heroes.SetResult();
+        eye.PressSoon("Choose hero");
+        eye.SeeSoon("Choose a Hero");
+        eye.DoNotSee(Lang.Get("KFGZ_NO_FREE_HERO"));
+    }
+
     internal static SeenText PanTo(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, string city)
     {
         var name = eye.Texts().First(t => t.Shown == city);
@@ -277,6 +300,14 @@ public sealed class KFGZRoadTests
     {
         await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Any(g => g.Proc == proc));
         return h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body;
+    }
+
+    /// <summary>The war running and the sample lord registered for it: enters the game and opens the join dialog.</summary>
+    internal static Task<PlayerEye> OpenEnrolledAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        KFGZHandlers.Enrol(h.Server.World, h.Server.World.PlayerById(10001)!);
+        return OpenAsync(h);
     }
 
     /// <summary>Enters the game and opens the join dialog with the war button of the cross-server menu.</summary>

@@ -20,11 +20,18 @@ public sealed class KFGZWarClockRoadTests
 {
     private const int Lujiang = 18, Kuaiji = 17;
 
-    /// <summary>The banner the player sees on a city of the war map: the name of the picture drawn there.</summary>
-    private static string Banner(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, int city)
+    /// <summary>The banner the player sees on a city of the war map: the name of the picture drawn there; none while it cannot be seen.</summary>
+    private static string? Banner(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, int city)
     {
         var banner = KFGZDetailRoadTests.Scene(h).Cities[city].Banner!.SceneObject;
-        return eye.Pictures().Single(p => p.Component.SceneObject == banner && p.Seen).Name;
+        return eye.Pictures().SingleOrDefault(p => p.Component.SceneObject == banner && p.Seen)?.Name;
+    }
+
+    /// <summary>The banner of a city once the player sees it, waited for on frames as any other sight is.</summary>
+    private static string SeeBanner(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, int city, string name)
+    {
+        h.Frames(() => Banner(h, eye, city) != null, "the banner on " + name + " seen");
+        return Banner(h, eye, city)!;
     }
 
     [Theory]
@@ -93,8 +100,8 @@ public sealed class KFGZWarClockRoadTests
 
         // Lujiang, Wu's: the legion marches there, the city burns while its garrison fights, and falls.
         var enemy = eye.SeeSoon("Yang-Lujiang");
-        var wuBanner = Banner(h, eye, Lujiang);
-        Assert.NotEqual(Banner(h, eye, Kuaiji), wuBanner);
+        var wuBanner = SeeBanner(h, eye, Lujiang, "Lujiang");
+        Assert.NotEqual(SeeBanner(h, eye, Kuaiji, "Kuaiji"), wuBanner);
         eye.PressSoon("city_13", PictureAbove(eye, enemy));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(Lang.Get("LEGION_STATE_START_OFF") + "(");
@@ -106,7 +113,7 @@ public sealed class KFGZWarClockRoadTests
         h.ServerClock("Lujiang's fight over");
         eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
         // On the map the city flies Shu's banner now, as Kuaiji does.
-        h.Frames(() => Banner(h, eye, Lujiang) == Banner(h, eye, Kuaiji), "Lujiang under Shu's banner on the map");
+        h.Frames(() => Banner(h, eye, Lujiang) is { } taken && taken == Banner(h, eye, Kuaiji), "Lujiang under Shu's banner on the map");
 
         // The reports say the city is Shu's now, taken from Wu; the overview map counts one city more for Shu.
         eye.PressSoon("Reports");
@@ -114,8 +121,10 @@ public sealed class KFGZWarClockRoadTests
         eye.SeeSoon("Liu Bei of Shu took Lujiang from Wu.");
         eye.PressSoon("✕");
         eye.PressSoon("Map");
-        var shuRow = eye.SeeSoon(Lang.Get("KFGZ_SHU_STR"));
+        eye.SeeSoon(Lang.Get("KFGZ_SHU_STR"));
         var count = (shuBefore + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        h.Frames(() => eye.Texts().Any(t => t.Shown == count && Math.Abs(t.Box.Y - shuRow.Box.Y) < 4), "Shu holding " + count + " cities on the overview map");
+        // The row is read again each frame: the count stands beside Shu's name where the dialog shows it now.
+        h.Frames(() => eye.TrySee(Lang.Get("KFGZ_SHU_STR")) is { } shuRow && eye.Texts().Any(t => t.Shown == count && Math.Abs(t.Box.Y - shuRow.Box.Y) < 4),
+            "Shu holding " + count + " cities on the overview map");
     }
 }

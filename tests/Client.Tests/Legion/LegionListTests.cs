@@ -80,9 +80,16 @@ public sealed class LegionListTests
         Assert.Equal(Lang.Get("CHA_KAN"), fighting.c_direct_btn.getText());
         Assert.Equal("--", fighting.c_left_time!.getText());
         Assert.True(going.c_view_btn!.isVisible());
-        // Its clock began when the legions were first listed, on entering, four minutes before its arrival.
-        var shown = Enumerable.Range(200, 41).Reverse().FirstOrDefault(n => going.c_left_time!.getText() == Utils.formatSeconds(n, true), -1);
+        // Its clock began when the legions were first listed, on entering, four minutes before its arrival. The row
+        // counts down to the arrival the server sent from the moment its record came (the record's own time, less the
+        // seconds the answer was on its way), whatever part of the four minutes the road took on this machine; its
+        // one-second tick and the clock's seconds turn over on frames of their own, a second apart at most.
+        var legion = ((ILegionRow)going).legion!;
+        Assert.InRange(legion.arrive_time - 240, Engine.Hosting.Headless.HeadlessHost.CalendarStart.ToUnixTimeSeconds(), TimeUtil.now);
+        var shown = Enumerable.Range(0, 241).Reverse().FirstOrDefault(n => going.c_left_time!.getText() == Utils.formatSeconds(n, true), -1);
         Assert.True(shown > 0, "the going legion's clock: " + going.c_left_time!.getText());
+        var left = legion.arrive_time - TimeUtil.now - (legion.data_update_time - legion.current_time);
+        Assert.InRange(shown, left - 1, left + 1);
         // The one-second tick counts the going legion down.
         h.Frames(() => going.c_left_time.getText() == Utils.formatSeconds(shown - 1, true), "a second of the countdown");
         Assert.Contains(list.Schedule(0), r => ReferenceEquals(r, going));

@@ -58,7 +58,7 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
             _list.getItemController().setDialogItemUpdater(updateItem, true);
         }
         owner.getUIButton("c_btn_close")?.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
-        owner.getUIButton("c_select_hero_btn")?.addClickListener(_ => _onOpenSelectHeroDialog());
+        HeroButton?.addClickListener(_ => _onOpenSelectHeroDialog());
         owner.getUIButton("c_use_flag")?.addClickListener(_ => _useFlag());
         owner.getUIButton("c_start_fight_btn")?.addClickListener(_ => _onStartFight());
         initTacticsPad();
@@ -211,8 +211,12 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
         var (level, type) = _skin.TrainingGround();
         Force.Reset(level, type, false);
         Redraw();
+        // The picker offers the heroes of the list asked for now: until it comes, a press would read that none is free.
+        HeroButton?.setEnabled(false);
         _skin.AllHeroes(_onGetHeroList);
     }
+
+    private UIButton? HeroButton => _t.getUIButton("c_select_hero_btn");
 
     private void Redraw()
     {
@@ -224,6 +228,7 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
     {
         _hero_arr = [.. heroes];
         if (_choose_hero is { } chosen && !_hero_arr.Any(h => h.hid == chosen.hid && h.state == (int)HeroState.HERO_STATE_FREE)) _choose_hero = null;
+        HeroButton?.setEnabled(true);
     }
 
     /// <summary>The heroes the picker offers: free, of level 100 or more, holding no city post.</summary>
