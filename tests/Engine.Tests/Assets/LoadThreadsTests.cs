@@ -57,10 +57,20 @@ public sealed class LoadThreadsTests
         release.SetResult();
         await Task.WhenAll(loads);
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        var kept = hosts.Count(h => h.IsAlive);
+        // A load's task ends inside its flow, as its thread finishes the work: the thread leaves that flow a moment after
+        // the awaiting side goes on. So the hosts are looked for until the threads are back to waiting (a bound of ten
+        // seconds for a busy machine); a thread that keeps a flow keeps it for good, and the test fails then.
+        var kept = hosts.Length;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            kept = hosts.Count(h => h.IsAlive);
+            if (kept == 0 || waited.Elapsed > TimeSpan.FromSeconds(10)) break;
+            Thread.Sleep(10);
+        }
         Assert.True(kept == 0, $"{kept} of the {hosts.Length} hosts whose loads are done are kept alive by the load threads");
     }
 
