@@ -57,20 +57,14 @@ public sealed class LoadThreadsTests
         release.SetResult();
         await Task.WhenAll(loads);
 
-        // A load's task ends inside its flow, as its thread finishes the work: the thread leaves that flow a moment after
-        // the awaiting side goes on. So the hosts are looked for until the threads are back to waiting (a bound of ten
-        // seconds for a busy machine); a thread that keeps a flow keeps it for good, and the test fails then.
-        var kept = hosts.Length;
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (true)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-            kept = hosts.Count(h => h.IsAlive);
-            if (kept == 0 || waited.Elapsed > TimeSpan.FromSeconds(10)) break;
-            Thread.Sleep(10);
-        }
+        // A load's task ends inside its flow, a moment before its thread leaves it: so every load thread is first taken
+        // up by a job of this test's own flow, held until all of them are in one, and each has then left the work before.
+        using (var all = new Barrier(LoadThreads.Count))
+            await Task.WhenAll(Enumerable.Range(0, LoadThreads.Count).Select(_ => LoadThreads.Run(() => all.SignalAndWait(TimeSpan.FromMinutes(1)))));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var kept = hosts.Count(h => h.IsAlive);
         Assert.True(kept == 0, $"{kept} of the {hosts.Length} hosts whose loads are done are kept alive by the load threads");
     }
 
