@@ -57,8 +57,7 @@ public class PlunderMarchWindowTests
         // A panel opened over the map covers the army and its title.
         eye.PressSoon("Legions");
         eye.SeeSoon(Lang.Get("LEGION_TASK_PLUNDER"));
-        var panel = PanelBox(eye.Button("✕", b => b.Box.Y < 200));
-        StandsStill(game, scene, target);
+        var panel = StandsStill(game, scene, target, () => PanelBox(eye.Button("✕", b => b.Box.Y < 200)));
         var covered = Look(game, scene, target);
         Assert.True(Box(covered.Figure).Inside(panel, 0), $"the panel {panel} does not lie over the army at {covered.Figure}");
         Check(game, covered.FigurePixels == 0 && (!Contains(panel, covered.Title) || covered.TitlePixels == 0), "covered",
@@ -97,28 +96,33 @@ public class PlunderMarchWindowTests
     }
 
     /// <summary>
-    /// Steps frames until the window round the army and its title, drawn without the legion camera, is the same two
-    /// frames running: a pop-up grows and fades in over its first frames, and the army is looked at through it only
-    /// once it stands whole.
+    /// Steps frames until the panel stands where the last frame had it and the window round the army and its title,
+    /// drawn without the legion camera, is the same two frames running: a pop-up grows, slides and fades in over its
+    /// first frames (where the panel is plain, round the army, its moving shows only at its rows' edges), and the
+    /// army is looked at through it only once it stands whole. Gives the panel's box.
     /// </summary>
-    private static void StandsStill(WindowGame game, WorldScene scene, int target)
+    private static RectangleF StandsStill(WindowGame game, WorldScene scene, int target, Func<RectangleF> panel)
     {
         var camera = scene.legionCamera!;
         int w = game.Window.Host.Renderer.ScreenWidth;
         byte[]? last = null;
+        RectangleF? lastBox = null;
         game.Frames(() =>
         {
             var army = Army(target) ?? throw new Xunit.Sdk.XunitException("the army is gone from the map");
             var figure = Screen(camera, army.Transform.Position);
             var title = Title(army.legion_data!.lid) is { _left_time_mesh: { } time } ? Screen(camera, time.Transform.Position) : figure;
+            var box = panel();
             camera.Enabled = false;
             byte[] now;
             try { now = game.Capture(); }
             finally { camera.Enabled = true; }
-            bool still = last != null && Changed(last, now, w, figure).Count == 0 && Changed(last, now, w, title).Count == 0;
+            bool still = last != null && lastBox == box && Changed(last, now, w, figure).Count == 0 && Changed(last, now, w, title).Count == 0;
             last = now;
+            lastBox = box;
             return still;
         }, "the panel over the army standing still");
+        return lastBox!.Value;
     }
 
     private static (int Count, Vector2 Middle) Changed(byte[] a, byte[] b, int width, Vector2 round)
