@@ -404,6 +404,10 @@ public sealed class KFLYZBLegionRoadTests
         var sent = line.current_count;
         eye.PressSoon("Confirm");
         h.Frames(() => !config.View.isPopUp() && m.lyzb_user_data.haveLegion(), "the legion placed");
+        // Placed within the round, the legion brings no statistics: they come with the round's end.
+        Wait.Settled(h.Headless, "the placing answered");
+        for (var i = 0; i < 60; i++) h.Step();
+        Assert.False(Logic<KFLYZBStatisticsLogic>()?.View.isPopUp() ?? false, "the round's statistics before the round's end");
 
         // The round over, its statistics open on it, the round just fought, and the gate's line tells who held it as
         // the round began and who holds it after the fight.
