@@ -1,6 +1,8 @@
 # Draws every named hero's portrait from parts (head, skin, hair, beard, headwear, collar, colours) for the heroes of
 # the dev server's table (src/DevServer/data/hero_faces.json: name, sex, portrait number), and the tutorial narrator's
-# talk portrait, and the two sides of the tutorial fight (the lord's portrait there and the bandits' chief). The famous heroes wear the looks chosen below; every other one a look seeded by his number, so a
+# talk portrait, the two sides of the tutorial fight (the lord's portrait there and the bandits' chief), and the faces 1 to
+# 12 of either sex that are no hero of the table: the six a lord chooses at role creation and the others a sample lord or
+# a nameless hero wears. The famous heroes wear the looks chosen below; every other one a look seeded by his number, so a
 # rerun writes the same bytes.
 #
 # Usage: python3 scripts/hero-faces.py            (from the repository's root; writes into content/)
@@ -12,6 +14,7 @@
 #   skin 2 New/Common/hero_face_circle (128, on a disc)  the same names
 #   skin 1 Custom/Common/half_body (160, on a disc)      "<sex>_<n>"
 #   skin 2 New/Common/half_body (160, on a shield)       "body_boy_<n>" / "body_girl_<n>"
+#   skin 2 New/User/user_pic (128, on a shield)          "<sex>_<n>", the six lord faces alone (the lord's card)
 # and the narrator, Zhuge Liang: skin 1 Custom/Guide/zhuge.png (talk_face), skin 2 New/Guide/talker_zhuge.png
 # (guide_roles), 180 × 220; the tower defense's other talkers (wenguan, guanyu, soldier, zhangjiao) beside it, the same
 # picture in both skins (skin 2's by the guide roles table's talker_<key>).
@@ -371,6 +374,7 @@ def enter(atlas_file, texture, entries):
     start = next(i for i, l in enumerate(lines) if l.startswith('  "sprites": ['))
     kept = [l for l in lines[start+1:] if ('"texture":"%s"' % texture) not in l]
     mine = ['    {"name":"%s","texture":"%s","rect":[%d,%d,%d,%d]},' % (n, texture, x, y, s, s) for n, x, y, s in entries]
+    if kept and kept[0].strip().startswith("]"): mine[-1] = mine[-1][:-1]  # the page's sprites alone: the last one ends the list
     open(atlas_file, "w", encoding="utf-8", newline="\n").write("\n".join(lines[:start+1] + mine + kept))
 
 def add_texture(atlas_file, texture):
@@ -391,16 +395,29 @@ def add_texture(atlas_file, texture):
 # The tutorial fight's two sides, who are no heroes of the table: the lord's portrait there and the bandits' chief.
 TUTORIAL = [("", 1, 291), ("Bandit chief", 1, 1038)]
 
+# The faces below the table's numbers, of either sex: a lord's (1 to 6, chosen at role creation) and the rest.
+LORD_FACES = 6
+# Their looks are seeded apart from the table's numbers, on a lord's own purple, so none reads as a hero of the table.
+LORDS = [("", sex, n) for sex in (1, 0) for n in range(1, 13)]
+LORD_SEED = 7000
+
 # The tower defense's talkers besides the narrator and the lord: the civil official, Guan Yu, a soldier and Zhang Jiao.
 TALKERS = [("wenguan", "Civil official"), ("guanyu", "Guan Yu"), ("soldier", "Soldier"), ("zhangjiao", "Zhang Jiao")]
 
 def hero_pictures(args):
     name, sex, face = args
-    L = look(name, face, sex)
+    lord = (name, sex, face) in LORDS
+    L = look(name, face + LORD_SEED if lord else face, sex)
+    if lord:
+        L["camp"] = "lu"
+        if sex == 0:  # the few ways a lady's look is seeded meet again within twelve: each of hers takes its own
+            i = face - 1
+            L.update(hat=["bun", "pins", "veil", "none"][i % 4], head=["round", "long"][i // 4 % 2], hair=["black", "brown", "black"][i // 4],
+                     skin=["fair", "pale", "warm"][i % 3])
     return {(size, kind): picture(L, size, kind) for size in (128, 160) for kind in ("disc", "shield")}
 
 def main():
-    heroes = [(h["name"], h["sex"], h["face"]) for h in json.load(open(TABLE, encoding="utf-8"))["heroes"]] + TUTORIAL
+    heroes = [(h["name"], h["sex"], h["face"]) for h in json.load(open(TABLE, encoding="utf-8"))["heroes"]] + TUTORIAL + LORDS
     with ProcessPoolExecutor(max_workers=min(6, os.cpu_count() or 1)) as pool:
         pics = list(pool.map(hero_pictures, heroes))
     def face_name(sex, face): return ("hero_boy_" if sex else "hero_girl_") + str(face)
@@ -420,6 +437,14 @@ def main():
         enter(os.path.join(base, atlas + ".spriteatlas"), texture,
               [(naming(sex, face), x, y, size) for (name, sex, face), (x, y) in zip(heroes, rects)])
         print("skin %d %s/%s: %d portraits" % (skin, folder, texture, len(heroes)), flush=True)
+    # the lord's card of skin 2: the six faces of role creation, named by sex and face
+    lords = [(i, sex, face) for i, (name, sex, face) in enumerate(heroes) if (name, sex, face) in LORDS and face <= LORD_FACES]
+    base = os.path.join(TEX % 2, "New", "User")
+    W, H, px, rects = page([pics[i][(128, "shield")] for i, _, _ in lords], 128)
+    png(os.path.join(base, "user_pic_portraits.png"), W, H, px)
+    enter(os.path.join(base, "user_pic.spriteatlas"), "user_pic_portraits.png",
+          [("%d_%d" % (sex, face), x, y, 128) for (_, sex, face), (x, y) in zip(lords, rects)])
+    print("skin 2 New/User/user_pic_portraits.png: %d lord portraits" % len(lords), flush=True)
     zhuge = next((h for h in heroes if h[0] == "Zhuge Liang"), ("Zhuge Liang", 1, 105))
     L = look(*zhuge[:1], zhuge[2], zhuge[1])
     t = talker(L)

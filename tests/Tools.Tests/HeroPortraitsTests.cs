@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Tools.Tests;
 
-/// <summary>The named heroes' portraits as a player tells them apart: no two of them read as one face.</summary>
+/// <summary>
+/// The named heroes' portraits and the faces a lord or a nameless hero wears (1 to 12 of either sex; a lord chooses one of
+/// the first six at role creation) as a player tells them apart: each is drawn from parts, and no two read as one face.
+/// </summary>
 public sealed class HeroPortraitsTests
 {
     /// <summary>A channel apart by more than this reads as another colour, not a shade of the same.</summary>
@@ -13,13 +16,19 @@ public sealed class HeroPortraitsTests
     private const double Least = 0.02;
 
     [Theory]
-    [InlineData("skin_1/Textures/Custom/Common/hero_face")]
-    [InlineData("skin_2/Textures/Custom/Common/hero_face")]
-    [InlineData("skin_2/Textures/New/Common/hero_face_circle")]
-    public void No_two_named_heroes_wear_portraits_that_read_alike(string atlas)
+    [InlineData("skin_1/Textures/Custom/Common/hero_face", false)]
+    [InlineData("skin_2/Textures/Custom/Common/hero_face", false)]
+    [InlineData("skin_2/Textures/New/Common/hero_face_circle", false)]
+    [InlineData("skin_2/Textures/New/User/user_pic", true)]
+    public void No_two_heroes_or_lords_wear_portraits_that_read_alike(string atlas, bool lordCard)
     {
-        var table = JsonNode.Parse(File.ReadAllText(Path.Combine(Repository.Root, "src/DevServer/data/hero_faces.json")))!["heroes"]!.AsArray()
-            .ToDictionary(h => (h!["sex"]!.GetValue<int>() == 0 ? "hero_girl_" : "hero_boy_") + h["face"]!.GetValue<int>(), h => h!["name"]!.GetValue<string>());
+        // the lord's card names its six faces by sex and face ("1_2"); the face atlases every face as hero_boy_n / hero_girl_n
+        var table = lordCard
+            ? Lords(6).ToDictionary(l => $"{l.Sex}_{l.Face}", l => l.Name)
+            : JsonNode.Parse(File.ReadAllText(Path.Combine(Repository.Root, "src/DevServer/data/hero_faces.json")))!["heroes"]!.AsArray()
+                .Select(h => (Sex: h!["sex"]!.GetValue<int>(), Face: h["face"]!.GetValue<int>(), Name: h["name"]!.GetValue<string>()))
+                .Concat(Lords(12))
+                .ToDictionary(h => (h.Sex == 0 ? "hero_girl_" : "hero_boy_") + h.Face, h => h.Name);
         var file = Path.Combine(Repository.Content, "Assets/GameRes", atlas + ".spriteatlas");
         var sprites = JsonNode.Parse(File.ReadAllText(file))!["sprites"]!.AsArray()
             .Where(s => table.ContainsKey(s!["name"]!.GetValue<string>()) && s["texture"]!.GetValue<string>().EndsWith("_portraits.png", StringComparison.Ordinal)).ToList();
@@ -48,4 +57,7 @@ public sealed class HeroPortraitsTests
             }
         Assert.True(alike.Count == 0, string.Join("\n", alike));
     }
+
+    private static IEnumerable<(int Sex, int Face, string Name)> Lords(int faces) =>
+        from sex in new[] { 0, 1 } from face in Enumerable.Range(1, faces) select (sex, face, (sex == 0 ? "lady's face " : "lord's face ") + face);
 }

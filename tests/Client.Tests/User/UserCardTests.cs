@@ -43,6 +43,8 @@ public sealed class UserCardTests
     [InlineData(2001, -1, 2006)]
     [InlineData(2006, +1, 2001)]
     [InlineData(2003, +1, 2004)]
+    [InlineData(2, +1, 2003)]
+    [InlineData(1, -1, 2006)]
     public void The_portraits_wrap_round_the_six(int face, int step, int next) => Assert.Equal(next, UserRenameLogic.NextFace(face, step));
 
     [Theory]

@@ -41,10 +41,13 @@ public sealed class UserRenameLogic : IViewBehaviour
 
     private Action? _call_back;
 
-    /// <summary>The portrait after this one (<paramref name="step"/> +1) or before it (−1), wrapping round the six.</summary>
+    /// <summary>
+    /// The portrait after this one (<paramref name="step"/> +1) or before it (−1), wrapping round the six; a face as role
+    /// creation records it (1 to 6) steps from its own portrait number, so face 2 goes on to 2003.
+    /// </summary>
     public static int NextFace(int face, int step)
     {
-        var next = face + step;
+        var next = UserCardLogic.LordFace(face) + FIRST_FACE - 1 + step;
         return next < FIRST_FACE ? LAST_FACE : next > LAST_FACE ? FIRST_FACE : next;
     }
 
