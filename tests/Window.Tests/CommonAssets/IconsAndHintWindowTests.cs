@@ -89,7 +89,9 @@ public class IconsAndHintWindowTests
             {
                 int cx = (330 + i * 180 + 60) / 2, cy = (720 + 60) / 2;
                 int disc = Count(px, w, cx - 25, cy - 25, cx + 25, cy + 25, c => Math.Abs(c.R - Back.R) + Math.Abs(c.G - Back.G) + Math.Abs(c.B - Back.B) > 60);
-                Assert.True(disc > 2000, $"icon {i}: {disc} disc pixels");
+                // The face is drawn on a shield, not a square: its corners show the background.
+                int least = things[i] is ThingBoxSoul ? 1800 : 2000;
+                Assert.True(disc > least, $"icon {i}: {disc} disc pixels");
                 int letters = Count(px, w, cx - 25, cy - 25, cx + 25, cy + 25, c => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B > 180);
                 Assert.True(letters > 20, $"icon {i}: {letters} light pixels of its icon or letters");
             }
