@@ -27,14 +27,17 @@ public sealed class KFGZTaskRoadTests
         eye.PressSoon("Tasks");
         eye.SeeSoon("Take one enemy city.");
         eye.SeeSoon("1/1");
-        var asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST);
         eye.PressSoon("Claim");
         var claim = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_USER_GET_TASK_REWARD)).Read<KFGZIdRequest>();
         Assert.Equal(101, claim.id);
         // The list comes again by itself: the task is taken, still shown, and takes no claim.
         var claimButton = (Orvane.LiveViews.WithBehaviour<Game.KFGZ.KFGZTaskLogic>() as Orvane.TemplateBase)!.getUIButton("c_get_reward")!;
         h.Frames(() => !claimButton.isTouchEnabled, "the claim no longer offered");
-        Assert.Equal(asked, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST));
+        // Asked for by nobody: no fetch of the list reached the server after the claim (the map's and the dialog's own
+        // fetches, sent as they opened, came before it on the one connection, however late the server read them).
+        var frames = h.Server.Traffic.Frames;
+        int claimed = frames.ToList().FindLastIndex(f => f.Proc == ProcDef.KFGZ_PROC_USER_GET_TASK_REWARD);
+        Assert.DoesNotContain(frames.Skip(claimed + 1), f => f.Proc == ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST);
         eye.See("Take one enemy city.");
 
         eye.PressSoon("Warlord");
