@@ -120,6 +120,49 @@ public class BrawlOutcomeTests
         Assert.Equal(results[0].rank_list[0].upos == BrawlHandlers.OwnUpos ? 2 : 1, results.Count);
     }
 
+    [Fact]
+    public async Task A_lord_put_out_is_offered_no_card_and_none_is_picked_for_him()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        var uid = await QueuedAsync(server, client);
+        var brawl = server.World.States.Find<BrawlHandlers.State>(DevServer.Data.GameWorld.PlayerScope(uid), "brawl", static o => o)!;
+
+        // The player picks nothing himself; he comes to round 1's duel at one life and is put out there.
+        var picked = new List<int>();
+        var round = 0;
+        var outIn = 0;
+        for (var step = 0; step < 200; step++)
+        {
+            _time.Advance(TimeSpan.FromSeconds(31));
+            await client.SendAsync(ProcDef.KFWSLD_PROC_USER_GET_INFO, 3, [], Async);
+            KFWSLDInfoPush? info = null;
+            while (info == null)
+            {
+                var frame = await client.ReadUntilAnyAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE, ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE,
+                    ProcDef.KFWSLD_PROC_USER_GET_INFO);
+                var r = new WireReader(frame.Body);
+                if (frame.Proc == ProcDef.KFWSLD_PROC_USER_GET_INFO) info = r.Read<KFWSLDInfoPush>();
+                else if (frame.Proc == ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE) round = r.Read<KFWSLDBattleStatePush>().battle.round_id;
+                else if (r.Read<KFWSLDBattleMessagePush<KFWSLDPowerFields>>() is { type: 2 }) picked.Add(round);
+            }
+            lock (brawl)
+            {
+                if (brawl.Battle is not { Stage: < 9 } b) break;
+                var me = b.Seats.Single(x => x.Upos == BrawlHandlers.OwnUpos);
+                if (b is { Round: 1, Stage: 6 }) me.CurLife = 1;
+                if (me.Dead && outIn == 0) outIn = b.Round;
+                // Once out, the round's offer holds no card.
+                if (me.Dead && b.Stage == 5) Assert.All(b.Draw, Assert.Null);
+            }
+        }
+
+        Assert.Equal(1, outIn);
+        Assert.True(round > outIn, "the battle went on past the round he was put out in");
+        // The three opening picks and round 1's were made for him when their time ran out; none after he was out.
+        Assert.Equal([0, 0, 0, 1], picked);
+    }
+
     /// <summary>Logs player1 in while the brawl is open and queues him; his uid.</summary>
     internal static async Task<long> QueuedAsync(DevServerHost server, RawGameClient client)
     {

@@ -110,6 +110,38 @@ public sealed class KFJZTXKnockoutRoadTests
         eye.See("Knockout");
     }
 
+    /// <summary>
+    /// A new lord with his one hero: registered, he is in the knockout's last sixteen, sets one army in its army phase
+    /// (ready with four unset, asked first), and his first game is fought and told in words.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_new_lord_sets_one_army_for_his_knockout_match_and_its_first_game_is_fought_and_told(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, player: "knockoutlord");
+        var uid = await Client.Tests.Quests.FirstChapterRoadTests.EnterNewLordAsync(h, "knockoutlord");
+        var lord = h.Server.World.AllPlayers().Single(p => p.Uid == uid);
+        string hero;
+        lock (lord.Heroes) hero = lord.Heroes.Single().Name;
+        TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
+        var eye = KFJZTXRoads.OpenFromMenu(h, notice: false);
+        eye.PressSoon("Register");
+        eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+        TournamentKnockoutHandlers.SetStage(h.Server.World, 1, 2);
+        KFJZTXRoads.MoveSeason(h, 6);
+        eye.SeeSoon(Lang.Get("KFJZTX_LT_MATCH_START"));
+        eye.PressSoon(Lang.Get("BUTTON_OK"));
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Knockout");
+
+        KFJZTXRoads.SetArmies(h, eye, [hero]);
+        KFJZTXRoads.MoveStage(h, 1, 3);
+        eye.SeeSoon(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "1"));
+        eye.SeeSoon(lord.Name);
+        // The game's fight over: its result in words, won or lost, with the match's games so far.
+        h.FramesOnServerClock(() => eye.Texts().Any(t => t.Fault == null && t.Shown.Contains("game 1: ", StringComparison.Ordinal)), "the first game told once its fight is over", step: 0.25f);
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_stage_buttons_bring_in_each_stage_drawn_from_the_server_the_stages_done_from_their_matches_those_to_come_undecided(GameSkin.Skin skin)

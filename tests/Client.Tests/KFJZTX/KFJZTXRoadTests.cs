@@ -131,6 +131,60 @@ public sealed class KFJZTXRoadTests
         eye.SeeSoon(Left(TournamentHandlers.ForceLimit));
     }
 
+    /// <summary>
+    /// A new lord, whose one hero is his own, registers on a fresh season, sets his points army from the points stage,
+    /// is then offered the search, and is matched into a fight against one of the stage's rivals.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_new_lord_sets_his_points_army_and_is_offered_the_search_that_matches_him_into_a_fight(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, player: "tourneylord");
+        var uid = await Client.Tests.Quests.FirstChapterRoadTests.EnterNewLordAsync(h, "tourneylord");
+        var lord = h.Server.World.AllPlayers().Single(p => p.Uid == uid);
+        string hero;
+        lock (lord.Heroes) hero = lord.Heroes.Single().Name;
+        TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
+        var eye = new PlayerEye(h.Headless);
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            if (eye.TryButton("Cross") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+            eye.PressSoon("Cross");
+            eye.PressSoon("Tourney");
+        }
+        else
+        {
+            eye.PressSoon("Cross-server");
+            eye.PressSoon("Tournament");
+        }
+        eye.PressSoon("Register");
+        eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+        MoveSeason(h, 4);
+        eye.SeeSoon(Lang.Get("KFJZTX_SCORE_MATCH_START"));
+        eye.PressSoon(Lang.Get("BUTTON_OK"));
+        eye.PressSoon("Enter");
+        eye.SeeSoon("(" + Lang.Get("KFJZTX_MATCH_GROUP_2") + ")");
+
+        // No army yet: the stage offers only to set it.
+        eye.DoNotSee("Find opponent");
+        eye.PressSoon("Set army");
+        eye.SeeSoon(Left(TournamentHandlers.ForceLimit));
+        eye.PressSoon("Max", FirstEnabled(eye, "Max"));
+        eye.SeeSoon(Left(0));
+        eye.PressSoon("Choose hero");
+        var seen = eye.SeeSoon(hero);
+        eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
+        eye.PressSoon("Choose");
+        eye.PressSoon("Save");
+        eye.SeeSoon(Lang.Get("CONFIG_SUCC"));
+
+        // The army set, the stage offers the search, which matches him into the stage's first fight.
+        eye.PressSoon("Find opponent");
+        eye.SeeSoon(Lang.Get("MATCH_SUCC"));
+        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 500, "the new lord's points-stage fight in the viewer");
+        eye.SeeSoon(hero);
+    }
+
     /// <summary>The points stage's army editor and a knockout army's, in both skins.</summary>
     public static TheoryData<GameSkin.Skin, bool> PickerRoads => new()
     {

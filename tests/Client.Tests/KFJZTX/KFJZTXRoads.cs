@@ -13,10 +13,10 @@ internal static class KFJZTXRoads
     public static int Now(LoginScreenHost h) => (int)h.Headless.Host.Clock.UtcNow.ToUnixTimeSeconds();
 
     /// <summary>Opens the tournament from the main screen's cross-server menu, as the player does.</summary>
-    public static PlayerEye OpenFromMenu(LoginScreenHost h)
+    public static PlayerEye OpenFromMenu(LoginScreenHost h, bool notice = true)
     {
         var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        if (notice) eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
         if (h.Skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon(h.Skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
         eye.PressSoon(h.Skin == GameSkin.Skin.SKIN_1 ? "Tourney" : "Tournament");

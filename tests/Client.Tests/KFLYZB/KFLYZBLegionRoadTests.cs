@@ -388,6 +388,49 @@ public sealed class KFLYZBLegionRoadTests
         Assert.Null(eye.TrySee("Leave"));
     }
 
+    /// <summary>
+    /// A new lord who founded an alliance registers it while the siege registers, and once the battle is on places a
+    /// legion of his one hero and his city's soldiers at a gate, which the round's bar then names as his.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_new_lord_s_alliance_registers_and_his_legion_is_placed_at_a_gate_in_the_battle(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, player: "siegelord", time: time);
+        await Client.Tests.Quests.FirstChapterRoadTests.EnterNewLordAsync(h, "siegelord");
+        SiegeHandlers.SetSeason(h.Server.World, 1, time.Now);
+        // His alliance, founded as the alliance window's create button founds one.
+        GameService.Instance.callProc(ProcDef.UNION_PROC_CREATE_UNION, new Game.Wire.UnionTextRequest { text = "Jade Seal" }, null, null, false);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.UNION_PROC_CREATE_UNION), "the alliance's founding sent");
+        Wait.Settled(h.Headless, "the alliance founded");
+        var eye = new PlayerEye(h.Headless);
+        var m = Manager(skin);
+        h.Frames(() => m._initizlize_build && m._initizlize_treasure && m._initizlize_score_reward, "the siege's configurations");
+        PressSiege(h, eye);
+        eye.SeeSoon("Jade Seal (" + Lang.Get("COMMON_LANG_NOT_REGISTER") + ")");
+        eye.PressSoon("Register");
+        eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+        eye.SeeSoon("Jade Seal (" + Lang.Get("COMMON_LANG_ALREADY_REGISTER") + ")");
+
+        // The battle: the capital opens, and the gate's dispatch takes his hero and soldiers.
+        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        h.ServerClock("the siege's battle");
+        eye.PressSoon("✕");
+        h.Frames(() => eye.TryButton("Siege") != null || eye.TryButton(h.Skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server") != null, "the menu back");
+        if (eye.TryButton("Siege") != null) eye.PressSoon("Siege");
+        else PressSiege(h, eye);
+        h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        var (config, _) = await SetUpWithFirstHeroAsync(h, eye, m);
+        var line = PressMaxOnAKind(eye, config);
+        h.Frames(() => line.current_count > 0, "soldiers chosen");
+        eye.PressSoon("Confirm");
+        h.Frames(() => !config.View.isPopUp() && m.lyzb_user_data.haveLegion(), "the legion placed");
+        h.Frames(() => eye.Texts().Any(t => t.Shown.StartsWith("Round ", StringComparison.Ordinal) && t.Fault == null), "the round");
+        Assert.Equal(2, m.lyzb_user_data.cur_build_id);
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]

@@ -54,6 +54,16 @@ public sealed class KFLYZBRoadTests
         Assert.False(scene.Badges[1].isVisible());
         Assert.True(scene.Badges[4].isVisible());
         Assert.Equal(Lang.Get("COMMON_LANG_LEGION_COUNT") + "3", scene.Counts[4].getText());
+        // The holder is told by the title over a building, as its detail tells it: the gates, held by neutral forces, stand
+        // under the enemy's red title (their walled town is drawn in its own colours because it is in reach, not in the
+        // holder's); no building neutral forces hold takes the alliance's blue one.
+        var holders = SiegeHandlers.WorldOf(h.Server.World).Holders;
+        foreach (var (bid, title) in scene.Titles)
+        {
+            var holder = holders.GetValueOrDefault(bid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (holder == 0 || bid <= 3) Assert.Equal("enemy_title_" + bid, title.getSprite()?.Name);
+        }
+        Assert.Equal(0, holders.GetValueOrDefault("1"));
 
         // Dragging the ground: the map follows the pointer's movement and stops at each of its four bounds.
         var ground = skin == GameSkin.Skin.SKIN_2 ? new System.Numerics.Vector2(860, 660) : new System.Numerics.Vector2(600, 470);

@@ -613,12 +613,14 @@ public static class BrawlHandlers
                 b.UserStage = 5;
                 b.UserStageBegin = now;
                 me.Finish = false;
-                Deal(b, b.Round % 2 == 0 ? Debuffs : Buffs);
+                // A lord put out picks no more cards: he is offered none, and none is picked for him.
+                if (me.Dead) b.Draw = [null, null, null];
+                else Deal(b, b.Round % 2 == 0 ? Debuffs : Buffs);
                 pushes.Add(StatePush(b));
                 break;
             case 5:
                 if (!me.Finish && now < b.StageBegin + 25) return;
-                if (!me.Finish)
+                if (!me.Finish && !me.Dead)
                 {
                     var index = b.SelectIndex is >= 0 and <= 2 ? b.SelectIndex : 0;
                     var card = b.Draw[index]!;
