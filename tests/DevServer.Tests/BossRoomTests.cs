@@ -418,4 +418,42 @@ public sealed class BossRoomTests
             Assert.Equal((taken, taken ? XSLHandlers.ApplySentText : XSLHandlers.TotalTooLowText), (answer.applied, answer.text));
         }
     }
+
+    // A new lord's whole boss run moves what he holds by the order's price and the reward his result shows, and by
+    // nothing else: a won fight gives no ingots or gold, and what it gives is his before his next request is answered.
+    [Fact]
+    public async Task A_new_lords_boss_run_moves_only_the_orders_price_and_the_reward_shown()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var lord = await RawAsks.NewLordAsync(server, "newlord", "Fresh");
+        await using var cao = await LoggedInAsync(server, "player2");
+        var uid = server.World.AllPlayers().Single(p => p.Name == "Fresh").Uid;
+
+        await Ask(lord, ProcDef.KFXSL_PROC_USER_ENTER_XSL);
+        await lord.ReadUntilAsync(ProcDef.KFXSL_PROC_USER_ENTER_XSL);
+        var (bought, _) = await RawAsks.AskAsync(lord, ProcDef.USER_PROC_XSL_BUY_NEW_ITEM, new XSLInt { value = 1 });
+        Assert.Equal(ReplyResult.Succ, bought);
+        await RoomOfTwoAsync(lord, cao);
+        await Ask(lord, ProcDef.KFXSL_PROC_ROOM_START);
+        await PushOf(lord, ProcDef.KFXSL_NOTIFY_TROOP_FIGHT);
+        await Ask(lord, ProcDef.KFXSL_PROC_USER_ROUND_READY);
+        await lord.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        await Ask(cao, ProcDef.KFXSL_PROC_USER_ROUND_READY);
+        var read = new WireReader((await UntilAsync(lord, ProcDef.KFXSL_NOTIFY_FIGHT_RESULT))[^1].Body);
+        read.Read<XSLPushHead>();
+        var result = read.Read<XSLResultPush>();
+        Assert.Equal(1, result.xsl_result);
+        var shown = result.results.Single(r => r.uid == uid).reward_list.Single();
+        Assert.Equal(SampleGoods.XslToken, shown.reward_id);
+
+        // His next request is answered after the fight's rewards are given.
+        await Ask(lord, ProcDef.KFXSL_PROC_USER_ENTER_XSL);
+        await lord.ReadUntilAsync(ProcDef.KFXSL_PROC_USER_ENTER_XSL);
+        var moved = server.World.Journal.Entries().Where(e => e.Uid == uid).Select(e => (e.Holding, e.Delta, e.Why)).ToList();
+        Assert.Equal([("ingots", -XSLHandlers.Prices[1], "challenge orders"), (XSLHandlers.TokensName(1), shown.reward_count, "boss room fight won")], moved);
+        // The bar's figure is the ledger's: the new lord's 100 ingots less the order's price.
+        await lord.SendAsync(ProcDef.USER_PROC_GET_USER_MONEY_INFO, 9, []);
+        var money = new WireReader((await lord.ReadUntilAsync(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE)).Body).Read<MoneyDataFields>();
+        Assert.Equal(100 - XSLHandlers.Prices[1], money.money);
+    }
 }
