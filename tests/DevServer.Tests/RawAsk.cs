@@ -15,12 +15,14 @@ internal static class RawAsk
         return client;
     }
 
-    /// <summary>Sends a request and gives the reply's result and the reader of what follows it.</summary>
+    /// <summary>Sends a request and gives the reply's result and the reader of what follows it (a push of its id on the way is passed over).</summary>
     public static async Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields? body)
     {
         await client.SendAsync(proc, 3, body == null ? [] : new WireWriter().Write(body).ToArray());
-        var reply = (await client.ReadUntilAsync(proc)).Body;
-        return (reply[0], new WireReader(reply[1..]));
+        Frame reply;
+        do reply = await client.ReadUntilAsync(proc);
+        while (reply.PackType != PackType.ProcReply);
+        return (reply.Body[0], new WireReader(reply.Body[1..]));
     }
 
     /// <summary>The record of a reply that succeeded, read whole.</summary>
