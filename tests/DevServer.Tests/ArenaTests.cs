@@ -2,6 +2,7 @@ using DevServer.Game;
 using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game.Wire;
+using static DevServer.Tests.RawAsk;
 
 namespace DevServer.Tests;
 
@@ -16,14 +17,6 @@ public class ArenaTests
     private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
 
     private DevServerOptions On(string? file = null) => DevServerOptions.ForTests with { WorldFile = file, Time = _time };
-
-    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
-    {
-        var client = await RawGameClient.ConnectAsync(server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        await client.ReadUntilAsync(227);
-        return client;
-    }
 
     /// <summary>Sends an arena request as the client does (without reply) and reads the push of its id.</summary>
     private static async Task<WireReader> AskAsync(RawGameClient client, int proc, WireWriter? body = null)

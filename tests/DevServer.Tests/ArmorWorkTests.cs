@@ -1,6 +1,7 @@
 using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game.Wire;
+using static DevServer.Tests.RawAsk;
 
 namespace DevServer.Tests;
 
@@ -24,43 +25,10 @@ public class ArmorWorkTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _server.DisposeAsync();
 
-    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
-    {
-        var client = await RawGameClient.ConnectAsync(server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        await client.ReadUntilAsync(227);
-        return client;
-    }
-
-    private static async Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields? body)
-    {
-        await client.SendAsync(proc, 3, body == null ? [] : new WireWriter().Write(body).ToArray());
-        Frame reply;
-        do reply = await client.ReadUntilAsync(proc);
-        while (reply.PackType != PackType.ProcReply);
-        return (reply.Body[0], new WireReader(reply.Body[1..]));
-    }
-
-    private static async Task<T> OkAsync<T>(RawGameClient client, int proc, IWireFields? body) where T : IWireFields, new()
-    {
-        var (result, r) = await AskAsync(client, proc, body);
-        Assert.Equal(1, result);
-        var record = r.Read<T>();
-        Assert.Equal(0, r.Remaining);
-        return record;
-    }
-
     private static async Task OkEmptyAsync(RawGameClient client, int proc, IWireFields body)
     {
         var (result, r) = await AskAsync(client, proc, body);
         Assert.Equal((1, 0), (result, r.Remaining));
-    }
-
-    private static async Task<string> RefusedAsync(RawGameClient client, int proc, IWireFields body)
-    {
-        var (result, r) = await AskAsync(client, proc, body);
-        Assert.Equal(0, result);
-        return r.ReadString();
     }
 
     /// <summary>The next push of a piece's gems, read whole.</summary>

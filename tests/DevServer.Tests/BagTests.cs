@@ -2,6 +2,7 @@ using DevServer.Game.Handlers;
 using DevServer.Testing;
 using DevServer.Wire;
 using Game.Wire;
+using static DevServer.Tests.RawAsk;
 
 namespace DevServer.Tests;
 
@@ -9,14 +10,6 @@ namespace DevServer.Tests;
 public class BagTests
 {
     private const int GoodsList = 100206, UseGoods = 100182, FetchGoods = 100183, RecycleGoods = 100502, UsableNow = 101286, Space = 101304, SoulSpace = 101461;
-
-    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
-    {
-        var client = await RawGameClient.ConnectAsync(server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        await client.ReadUntilAsync(227);
-        return client;
-    }
 
     private static async Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields body)
     {

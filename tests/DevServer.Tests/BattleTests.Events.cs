@@ -6,6 +6,7 @@ using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game;
 using Game.Wire;
+using static DevServer.Tests.RawAsk;
 
 namespace DevServer.Tests;
 

@@ -6,6 +6,7 @@ using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game;
 using Game.Wire;
+using static DevServer.Tests.RawAsk;
 
 namespace DevServer.Tests;
 
@@ -355,14 +356,6 @@ public partial class BattleTests
         List<Told> Troop(string key) =>
             [.. fight[1]![key]![0]!["soldiers"]!.AsArray().Select(s => new Told(s!["name"]!.GetValue<string>(), s["origin_count"]!.GetValue<int>(), s["origin_count"]!.GetValue<int>() - s["count"]!.GetValue<int>()))];
         return (Troop("attack_troop"), Troop("resist_troop"), fight[0]!["fight_resault"]!.GetValue<int>());
-    }
-
-    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
-    {
-        var client = await RawGameClient.ConnectAsync(server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        await client.ReadUntilAsync(227);
-        return client;
     }
 
     private static async Task<WireReader> ReplyAsync(RawGameClient client, int proc, WireWriter body)

@@ -2,6 +2,7 @@ using DevServer.Game;
 using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game.Wire;
+using static DevServer.Tests.RawAsk;
 
 namespace DevServer.Tests;
 
@@ -15,14 +16,6 @@ public class EventClockTests
 
     private DevServerOptions On(string? events = null) =>
         DevServerOptions.ForTests with { Time = _time, Events = events == null ? null : EventSchedule.Parse(events) };
-
-    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
-    {
-        var client = await RawGameClient.ConnectAsync(server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        await client.ReadUntilAsync(227);
-        return client;
-    }
 
     private static async Task<(KFGZSeasonFields Season, int Upos)> WarSeasonAsync(RawGameClient client)
     {

@@ -6,6 +6,7 @@ using Game.Wire;
 namespace DevServer.Tests;
 
 using Legion = KFGZLegionFields<KFGZLegionPathFields, KFGZLegionSoldierFields>;
+using static DevServer.Tests.RawAsk;
 
 /// <summary>The nation war of the dev server: the season by its state, registering, entering, a legion formed, marching and kept.</summary>
 public class KFGZTests
@@ -16,14 +17,6 @@ public class KFGZTests
     private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
 
     private DevServerOptions On(string? file = null) => DevServerOptions.ForTests with { WorldFile = file, Time = _time };
-
-    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
-    {
-        var client = await RawGameClient.ConnectAsync(server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        await client.ReadUntilAsync(227);
-        return client;
-    }
 
     /// <summary>A request sent without reply and the push of <paramref name="answer"/> it brings, past its lead text.</summary>
     private static async Task<WireReader> SendAsync(RawGameClient client, int proc, WireWriter? body = null, int? answer = null)

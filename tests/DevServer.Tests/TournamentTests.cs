@@ -4,6 +4,7 @@ using DevServer.Testing;
 using DevServer.Wire;
 using Game;
 using Game.Wire;
+using static DevServer.Tests.RawAsk;
 
 namespace DevServer.Tests;
 
@@ -29,14 +30,6 @@ public sealed class TournamentTests : IAsyncLifetime
     }
 
     private DevServerHost Start() => DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = File, Time = _time });
-
-    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
-    {
-        var client = await RawGameClient.ConnectAsync(server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        await client.ReadUntilAsync(227);
-        return client;
-    }
 
     private static async Task<T> AskAsync<T>(RawGameClient client, int proc, byte[]? body = null, int answer = 0) where T : IWireFields, new()
     {

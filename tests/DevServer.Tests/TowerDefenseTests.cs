@@ -1,6 +1,7 @@
 using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game.Wire;
+using static DevServer.Tests.RawAsk;
 
 namespace DevServer.Tests;
 
@@ -14,14 +15,6 @@ public class TowerDefenseTests
     private const string Placement = "{\"PlaceInfos\":[{\"SlotType\":1,\"SlotId\":3,\"SoldierId\":1,\"SoldierLevel\":2}]}";
 
     private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
-
-    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
-    {
-        var client = await RawGameClient.ConnectAsync(server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        await client.ReadUntilAsync(227);
-        return client;
-    }
 
     /// <summary>The reply to one request: its result byte and a reader over the rest.</summary>
     private static async Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields? body = null)

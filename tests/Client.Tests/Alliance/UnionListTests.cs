@@ -1,3 +1,5 @@
+using Client.Tests.Dialogs;
+using DevServer.Testing;
 using DevServer.Wire;
 using Game;
 using Game.UnionNS;
@@ -98,6 +100,33 @@ public sealed class UnionListTests
         s.Frames(() => s.Toasts(Lang.get("ADD_ENEMY_UNION_SUCCESS")), "the declaration's toast");
         var main = s.View("UnionDialog").getUITileList("c_list")!;
         s.Frames(() => UnionScene.RowTexts(main, "c_txt_union_name").Length == 0, "the friend list without Wu");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task On_a_slow_line_the_card_acts_on_no_alliance_before_its_own_came(GameSkin.Skin skin)
+    {
+        var (s, _, list) = await OpenList(skin);
+        await using var _ = s;
+        s.Frames(() => Names(list).Contains("Wu"), "the first page drawn");
+        var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        s.H.Server.Script.OnRequest(ProcDef.GET_UNION_BY_UID_OR_UNIONID, Act.WaitFor(answer.Task), Act.Handle());
+        s.Tap(Rows(list).First(i => i.getUIText("c_txt_name")!.getText() == "Wu").getUIButton("c_btn_view")!);
+        s.WaitShown("MiniUnionDialog");
+        var card = s.View("MiniUnionDialog");
+        s.Sent(ProcDef.GET_UNION_BY_UID_OR_UNIONID);
+        // Pressed while the card's alliance is on its way, a declaration was asked and sent naming no alliance.
+        Assert.Equal([false, false, false], new[] { "c_btn_join", "c_jiemeng_btn", "c_xuanzhan_btn" }.Select(b => card.getUIButton(b)!.isTouchEnabled));
+        s.Tap(card.getUIButton("c_xuanzhan_btn")!);
+        for (var i = 0; i < 10; i++) s.Step();
+        Assert.False(SkinAlerts.For(skin).OkCancel() is { } asked && asked.isPopUp(), "a declaration asked before the card knew its alliance");
+
+        answer.SetResult();
+        s.Frames(() => card.getUIText("c_txt_union_name")!.getText() == "Wu", "the card");
+        s.Tap(card.getUIButton("c_xuanzhan_btn")!);
+        s.ConfirmOk();
+        Same.Bytes(new WireWriter().WriteString("Wu").WriteInt(0).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Game;
+using Game.Wire;
 using Kingdoms.Testing;
 using static Client.Tests.MainUI.MainScreenRoad;
 
@@ -21,7 +22,14 @@ public sealed class BattleHeroInOfficeRoadTests
         BattleSetUpRoadTests.OpenRoom(h, 1, false, (10002, "Cao Cao"));
         BattleButtonRoadTests.PressBattle(eye, skin);
         eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        // On a slow line the heroes come after the dialog: pressed before them, the picker told only that none was free.
+        Wait.Settled(h.Headless, "the room's answers");
+        var heroes = new TaskCompletionSource();
+        h.Server.Script.OnRequest(ProcDef.HERO_PROC_GET_HERO_LIST, new DevServer.Testing.WaitAction(heroes.Task), new DevServer.Testing.HandleAction());
         eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"));
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.HERO_PROC_GET_HERO_LIST), "the heroes asked for");
+        Assert.True(eye.Button("Choose hero").Greyed, "the hero choice takes a press before the heroes came");
+        heroes.SetResult();
         eye.PressSoon("Choose hero");
         eye.SeeSoon("No free hero to choose: every free hero holds a post. Dismiss one from his post in the Office to free him.");
     }

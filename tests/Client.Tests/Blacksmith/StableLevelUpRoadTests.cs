@@ -7,6 +7,7 @@ using Game.Wire;
 using Client.Tests.Login;
 using Kingdoms.Testing;
 using static Client.Tests.MainUI.MainScreenRoad;
+using static Client.Tests.Blacksmith.StableRoad;
 
 namespace Client.Tests.Blacksmith;
 
@@ -22,12 +23,6 @@ public sealed class StableLevelUpRoadTests
 
     /// <summary>A green mount of the stable's samples with two saved temper lines (its mount id the first of its kind).</summary>
     private const string Mount = "Bay Charger";
-
-    private static void Tap(PlayerEye eye, string text)
-    {
-        var seen = eye.SeeSoon(text);
-        eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
-    }
 
     private static PlayerEye OpenStable(LoginScreenHost h, GameSkin.Skin skin, string work)
     {
@@ -46,9 +41,7 @@ public sealed class StableLevelUpRoadTests
         // A picker with mounts shows no empty line over them, neither the mounts' nor the armor's the template shares.
         Assert.Null(eye.TrySee(Lang.Get("CURRENT_NO_MOUNT")));
         Assert.Null(eye.TrySee("No armor here"));
-        Tap(eye, Mount);
-        eye.PressSoon("Choose");
-        Wait.Frames(eye.Screen.Step, () => !eye.Texts().Any(t => t.Readable && t.Shown == Lang.Get("MOUNT_CHOOSE_TITLE")), "the picker closed", 600);
+        ChooseMount(eye, Mount);
     }
 
     private static List<int> Counts(LoginScreenHost h) =>
@@ -132,9 +125,7 @@ public sealed class StableLevelUpRoadTests
         var eye = OpenStable(h, skin, "Temper mounts");
         Tap(eye, "Choose the main mount");
         eye.SeeSoon(Lang.Get("MOUNT_CHOOSE_TITLE"));
-        Tap(eye, Mount);
-        eye.PressSoon("Choose");
-        Wait.Frames(eye.Screen.Step, () => !eye.Texts().Any(t => t.Readable && t.Shown == Lang.Get("MOUNT_CHOOSE_TITLE")), "the picker closed", 600);
+        ChooseMount(eye, Mount);
 
         eye.See("Add a mount temper stone");
         eye.Press("frame"); // the stone's slot, empty

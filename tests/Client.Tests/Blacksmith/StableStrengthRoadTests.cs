@@ -5,6 +5,7 @@ using Game;
 using Game.Wire;
 using Kingdoms.Testing;
 using static Client.Tests.MainUI.MainScreenRoad;
+using static Client.Tests.Blacksmith.StableRoad;
 
 namespace Client.Tests.Blacksmith;
 
@@ -16,12 +17,6 @@ namespace Client.Tests.Blacksmith;
 public sealed class StableStrengthRoadTests
 {
     private const string Player = "player2";
-
-    private static void Tap(PlayerEye eye, string text)
-    {
-        var seen = eye.SeeSoon(text);
-        eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
-    }
 
     [Fact]
     public async Task A_mount_from_the_list_is_strengthened_with_the_charm_and_a_refusal_is_read()

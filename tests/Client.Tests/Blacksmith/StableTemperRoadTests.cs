@@ -5,6 +5,7 @@ using Game.Wire;
 using Client.Tests.Login;
 using Kingdoms.Testing;
 using static Client.Tests.MainUI.MainScreenRoad;
+using static Client.Tests.Blacksmith.StableRoad;
 
 namespace Client.Tests.Blacksmith;
 
@@ -20,12 +21,6 @@ public sealed class StableTemperRoadTests
     private const string Main = "Bay Charger";
 
     private static readonly string[] Materials = ["Grey Charger", "Chestnut Charger", "Dapple Charger", "Cream Charger", "Black Charger II"];
-
-    private static void Tap(PlayerEye eye, string text)
-    {
-        var seen = eye.SeeSoon(text);
-        eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
-    }
 
     /// <summary>Enters the city, closes the entry's notice and opens the stable's tempering from the stable's slot.</summary>
     private static async Task<PlayerEye> OpenTemperAsync(LoginScreenHost h, string slot)
@@ -46,9 +41,7 @@ public sealed class StableTemperRoadTests
         // The picker's title names what it offers: mounts, not the armor its shared dialog first says.
         eye.See(Lang.Get("SELECT_MOUNT_TITLE"));
         eye.DoNotSee(Lang.Get("HERO_SELECT_ARMOR"));
-        Tap(eye, mount);
-        eye.PressSoon("Choose");
-        Wait.Frames(eye.Screen.Step, () => !eye.Texts().Any(t => t.Readable && t.Shown == Lang.Get("MOUNT_CHOOSE_TITLE")), "the picker closed", 600);
+        ChooseMount(eye, mount);
     }
 
     private static T Last<T>(LoginScreenHost h, int proc) where T : IWireFields, new() =>
@@ -66,9 +59,7 @@ public sealed class StableTemperRoadTests
         Tap(eye, "Choose the main mount");
         eye.SeeSoon(Ridden);
         eye.SeeSoon("Grey Charger");
-        Tap(eye, Main);
-        eye.PressSoon("Choose");
-        Wait.Frames(eye.Screen.Step, () => !eye.Texts().Any(t => t.Readable && t.Shown == Lang.Get("MOUNT_CHOOSE_TITLE")), "the picker closed", 600);
+        ChooseMount(eye, Main);
 
         Tap(eye, "Material");
         eye.SeeSoon("Grey Charger");

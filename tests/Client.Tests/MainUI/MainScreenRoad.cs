@@ -66,11 +66,14 @@ internal static class MainScreenRoad
     }
 
     /// <summary>
-    /// The server closes connection <paramref name="connection"/> − 1; frames are stepped until the client has logged
-    /// in again by itself on connection <paramref name="connection"/> and asked for the top bar the record brings.
+    /// Once every request the client sent is answered, the server closes connection <paramref name="connection"/> − 1;
+    /// frames are stepped until the client has logged in again by itself on connection <paramref name="connection"/>
+    /// and asked for the top bar the record brings. A loss with a request still unanswered (the server may have done
+    /// it, its answer not read yet on a busy machine) rightly tells the player so, over whatever the road awaits next.
     /// </summary>
     public static async Task ReconnectAsync(LoginScreenHost h, int connection)
     {
+        Wait.Settled(h.Headless, "the answers to the requests sent before the connection is lost");
         var open = await h.Server.Game.WaitForConnectionAsync(connection - 1);
         await open.RunAsync(DevServer.Testing.Act.Close());
         h.Frames(() => Skinned.Login.LoginController.Instance(h.Skin)!.isReconnecting, "the reconnection");

@@ -19,10 +19,7 @@ public sealed class ShopRoadTests
     public async Task A_player_buys_an_offer_sees_the_ingots_follow_meets_the_days_limit_and_finds_the_tab_kept(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
-        OpenShop(eye, skin);
+        var eye = await InShopAsync(h, skin);
         eye.SeeSoon("Daily Bargain Chest");
         var ingots = ShopDataManager.Instance._yuanbao;
         // The balance names its money, as the prices do.
@@ -80,10 +77,7 @@ public sealed class ShopRoadTests
     public async Task On_a_slow_line_the_buy_waits_for_the_wares_limits_and_is_never_refused_before_them(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        OpenShop(eye, skin);
+        var eye = await InShopAsync(h, skin);
         eye.SeeSoon("Daily Bargain Chest");
         var ingots = ShopDataManager.Instance._yuanbao;
         var limits = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -107,10 +101,7 @@ public sealed class ShopRoadTests
     public async Task A_gift_code_is_asked_typed_sent_once_and_the_servers_text_shows_and_a_refused_one_can_be_corrected(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        OpenShop(eye, skin);
+        var eye = await InShopAsync(h, skin);
         // The side buttons shown stand one beside the other, as the tabs above them do: no empty place among them.
         var tabs = new[] { "Offers", "War" }.Select(c => eye.Button(c).Box).ToArray();
         var step = tabs[1].X - tabs[0].Right;
@@ -149,10 +140,7 @@ public sealed class ShopRoadTests
     public async Task The_speed_ups_tab_sells_the_speed_ups_the_timers_spend_and_one_bought_is_paid_and_lands_in_the_bag(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        OpenShop(eye, skin);
+        var eye = await InShopAsync(h, skin);
         eye.SeeSoon("Daily Bargain Chest");
         var ingots = ShopDataManager.Instance._yuanbao;
         eye.PressSoon("Speed-ups");
@@ -200,6 +188,16 @@ public sealed class ShopRoadTests
         for (var x = t; x != null; x = x.Parent)
             if (x == ancestor) return true;
         return false;
+    }
+
+    /// <summary>The sample player in the main screen, the new-player protection notice he meets on entering closed, the shop opened.</summary>
+    private static async Task<PlayerEye> InShopAsync(Client.Tests.Login.LoginScreenHost h, GameSkin.Skin skin)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        OpenShop(eye, skin);
+        return eye;
     }
 
     /// <summary>The main screen's shop button: skin 2 keeps it among the tools.</summary>

@@ -15,10 +15,7 @@ public sealed class TDBoardUnderDialogRoadTests
     public async Task With_the_battles_question_talents_or_reward_box_open_a_press_takes_up_neither_a_soldier_nor_the_king_hero(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await TDTopBarRoadTests.EnterAtAsync(h, 31);
-        var heroes = TDHeroManager.Instance;
-        h.Frames(() => heroes.tdHero is { isAppear: true, onoff: true }, "the king hero in the field");
-        var hero = heroes.tdHero!;
+        var (eye, hero) = await TDHeroRoadTests.KingHeroInTheFieldAsync(h);
         eye.Press("Recruit");
         var soldier = TDBattleRoadTests.Recruits.RecruitSlots[0].Unit!;
         TDGlobal.GamePause();

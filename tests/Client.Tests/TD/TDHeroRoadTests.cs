@@ -89,10 +89,7 @@ public sealed class TDHeroRoadTests
     public async Task The_player_drags_the_king_hero_inside_the_battlefield_and_off_it_he_goes_back(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await TDTopBarRoadTests.EnterAtAsync(h, 31);
-        var heroes = TDHeroManager.Instance;
-        h.Frames(() => heroes.tdHero is { isAppear: true, onoff: true }, "the king hero in the field");
-        var hero = heroes.tdHero!;
+        var (eye, hero) = await KingHeroInTheFieldAsync(h);
         // The battle is held still, so that only the player's hand moves him.
         TDGlobal.GamePause();
         var map = TDEnemyManager.Instance.Map!;
@@ -119,6 +116,15 @@ public sealed class TDHeroRoadTests
         h.Step();
         Assert.False(TDRaySelect.Instance.IsDragging);
         Assert.Equal(now, hero.getPosition());
+    }
+
+    /// <summary>A lord with 31 levels passed enters a battle; gives the eye and the king hero once he stands in the field.</summary>
+    internal static async Task<(PlayerEye Eye, TDUserHero Hero)> KingHeroInTheFieldAsync(LoginScreenHost h)
+    {
+        var eye = await TDTopBarRoadTests.EnterAtAsync(h, 31);
+        var heroes = TDHeroManager.Instance;
+        h.Frames(() => heroes.tdHero is { isAppear: true, onoff: true }, "the king hero in the field");
+        return (eye, heroes.tdHero!);
     }
 
     [Fact]

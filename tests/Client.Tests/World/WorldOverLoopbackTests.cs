@@ -32,11 +32,8 @@ public sealed class WorldOverLoopbackTests
     public async Task EnteringTheWorldCentresTheHomeCityAndFillsTheLayersFromTheBlockPushes(GameSkin.Skin skin)
     {
         await using var h = MainScreenRoad.Host(skin);
-        await MainScreenRoad.EnterAsync(h);
-        h.Frames(() => HomePos(skin) != 0, "the current city");
-        int home = HomePos(skin);
-        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.ShowWorld();
-        else Game.skin_1.WorldRouter.Instance.ShowWorld();
+        int home = await InCityAsync(h, skin);
+        ShowWorld(skin);
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.WORLD_PROC_UPDATE_VIEW_POSITION), "the view position");
         var sent = h.Server.Traffic.Frames.First(f => f.Proc == ProcDef.WORLD_PROC_UPDATE_VIEW_POSITION);
         Assert.Equal((WorldUtils.Pos2XX(home), WorldUtils.Pos2YY(home)), XY(sent.Body));
@@ -80,10 +77,23 @@ public sealed class WorldOverLoopbackTests
         if (skin == GameSkin.Skin.SKIN_1) Assert.Same(walk.fields._showGridMap[home + 1].Transform, walk.selfGrids._showSelfGridMap[home + 1].Transform.Parent);
     }
 
-    private static void EnterWorld(Client.Tests.Login.LoginScreenHost h, GameSkin.Skin skin, int home)
+    /// <summary>Enters the main screen and waits for the current city; gives its position.</summary>
+    private static async Task<int> InCityAsync(Client.Tests.Login.LoginScreenHost h, GameSkin.Skin skin)
+    {
+        await MainScreenRoad.EnterAsync(h);
+        h.Frames(() => HomePos(skin) != 0, "the current city");
+        return HomePos(skin);
+    }
+
+    private static void ShowWorld(GameSkin.Skin skin)
     {
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.ShowWorld();
         else Game.skin_1.WorldRouter.Instance.ShowWorld();
+    }
+
+    private static void EnterWorld(Client.Tests.Login.LoginScreenHost h, GameSkin.Skin skin, int home)
+    {
+        ShowWorld(skin);
         h.Frames(() => WorldContainerManager.Instance.Count >= 9 && Walk(skin) is { } w && w.cities.isGridShow(home), "the home city drawn");
     }
 
@@ -93,9 +103,7 @@ public sealed class WorldOverLoopbackTests
     public async Task PushesChangeTheCacheAndTheLayersOnceEvenAfterASecondInitialisation(GameSkin.Skin skin)
     {
         await using var h = MainScreenRoad.Host(skin);
-        await MainScreenRoad.EnterAsync(h);
-        h.Frames(() => HomePos(skin) != 0, "the current city");
-        int home = HomePos(skin);
+        int home = await InCityAsync(h, skin);
         EnterWorld(h, skin, home);
         // a second initialisation (a re-entry of the map, a re-login) registers nothing twice
         if (skin == GameSkin.Skin.SKIN_2)
@@ -147,9 +155,8 @@ public sealed class WorldOverLoopbackTests
     public async Task BlocksAskedForArriveAndTheDetailOpensOnTheirCell(GameSkin.Skin skin)
     {
         await using var h = MainScreenRoad.Host(skin);
-        await MainScreenRoad.EnterAsync(h);
-        h.Frames(() => HomePos(skin) != 0, "the current city");
-        EnterWorld(h, skin, HomePos(skin));
+        int home = await InCityAsync(h, skin);
+        EnterWorld(h, skin, home);
         int[] far = [0, 2499];
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.World.WorldService.Instance.RequestBlockInfo(0, 1275, far);
         else Game.skin_1.World.WorldService.Instance.RequestBlockInfo(0, 1275, far);
@@ -174,11 +181,9 @@ public sealed class WorldOverLoopbackTests
     public async Task The_cells_under_every_edge_and_corner_of_the_window_are_drawn(GameSkin.Skin skin)
     {
         await using var h = MainScreenRoad.Host(skin, window: (1920, 1080));
-        await MainScreenRoad.EnterAsync(h);
-        h.Frames(() => HomePos(skin) != 0, "the current city");
-        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.ShowWorld();
-        else Game.skin_1.WorldRouter.Instance.ShowWorld();
-        h.Frames(() => Walk(skin) is { } w && w.cities.isGridShow(HomePos(skin)), "the home city drawn");
+        int home = await InCityAsync(h, skin);
+        ShowWorld(skin);
+        h.Frames(() => Walk(skin) is { } w && w.cities.isGridShow(home), "the home city drawn");
         var walk = Walk(skin)!;
         var camera = walk.sceneCamera!;
         float sw = camera.ScreenWidth, sh = camera.ScreenHeight;
@@ -202,11 +207,8 @@ public sealed class WorldOverLoopbackTests
     public async Task A_flag_taken_flies_over_the_home_city_of_the_open_map_at_once(GameSkin.Skin skin)
     {
         await using var h = MainScreenRoad.Host(skin);
-        await MainScreenRoad.EnterAsync(h);
-        h.Frames(() => HomePos(skin) != 0, "the current city");
-        int home = HomePos(skin);
-        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.ShowWorld();
-        else Game.skin_1.WorldRouter.Instance.ShowWorld();
+        int home = await InCityAsync(h, skin);
+        ShowWorld(skin);
         h.Frames(() => Walk(skin) is { } w && w.flags._showCityFlagMap.ContainsKey(home), "the home city's flag");
         var flag = Walk(skin)!.flags._showCityFlagMap[home];
         Assert.NotEqual("Han", flag.shownText);

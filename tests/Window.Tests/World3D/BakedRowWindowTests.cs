@@ -2,8 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Art.Figures;
-using Engine.Hosting;
-using Engine.Raylib;
 
 namespace Window.Tests.World3D;
 
@@ -11,24 +9,11 @@ namespace Window.Tests.World3D;
 [Collection("window")]
 public class BakedRowWindowTests
 {
-    private const int Width = 320, Height = 320;
-
     [Fact]
     public void A_figure_following_its_animator_draws_the_pose_of_the_row_its_state_chooses()
     {
         using var temp = new TempFolder("window-test");
-        using var window = new RaylibWindow("baked row test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
-        window.Host.MakeCurrent();
-        // Time stands still: only the chosen row or the injected local time moves the figure.
-        window.Host.Clock.TimeScale = 0;
-        var cameraObject = new SceneObject("camera");
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -1000);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = Height / 2f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0.1f, 0.1f, 0.1f);
-        camera.NearClipPlane = 0.1f;
-        camera.FarClipPlane = 5000;
+        using var window = FigureWindow.Open("baked row test", temp);
 
         var soldier = PlaceholderFigureBaker.Make("daodunbing");
         var walk = PlaceholderFigureBaker.Actions.Single(a => a.Name == "walk");
@@ -68,16 +53,8 @@ public class BakedRowWindowTests
         var byState = window.CaptureNextFrame(out _, out _);
 
         Assert.Equal(4, player.CurrentRow);
-        int moved = Differing(start, byTime);
+        int moved = FigureWindow.Differing(start, byTime);
         Assert.True(moved > 30, $"the walk's fourth row differs from its first in only {moved} pixels");
-        Assert.True(Differing(byTime, byState) <= 2, $"the chosen row draws {Differing(byTime, byState)} pixels unlike the row the time chose");
-    }
-
-    private static int Differing(byte[] a, byte[] b)
-    {
-        int n = 0;
-        for (int i = 0; i + 3 < a.Length; i += 4)
-            if (Math.Abs(a[i] - b[i]) > 24 || Math.Abs(a[i + 1] - b[i + 1]) > 24 || Math.Abs(a[i + 2] - b[i + 2]) > 24) n++;
-        return n;
+        Assert.True(FigureWindow.Differing(byTime, byState) <= 2, $"the chosen row draws {FigureWindow.Differing(byTime, byState)} pixels unlike the row the time chose");
     }
 }

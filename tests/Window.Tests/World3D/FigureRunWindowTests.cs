@@ -13,23 +13,11 @@ namespace Window.Tests.World3D;
 [Collection("window")]
 public class FigureRunWindowTests
 {
-    private const int Width = 320, Height = 320;
-
     [Fact]
     public void Figures_drawn_as_runs_of_a_mesh_and_material_show_as_the_same_figures_drawn_one_by_one()
     {
         using var temp = new TempFolder("window-test");
-        using var window = new RaylibWindow("figure run test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
-        window.Host.MakeCurrent();
-        window.Host.Clock.TimeScale = 0;
-        var cameraObject = new SceneObject("camera");
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -1000);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = Height / 2f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0.1f, 0.1f, 0.1f);
-        camera.NearClipPlane = 0.1f;
-        camera.FarClipPlane = 5000;
+        using var window = FigureWindow.Open("figure run test", temp);
 
         // 40 walking figures, more than one draw places, each a step further in its walk, and 8 idle red ones
         // among them (a second run).
@@ -76,15 +64,7 @@ public class FigureRunWindowTests
         for (int i = 0; i + 3 < asRuns.Length; i += 4)
             if (Math.Abs(asRuns[i] - 25) > 24 || Math.Abs(asRuns[i + 1] - 25) > 24 || Math.Abs(asRuns[i + 2] - 25) > 24) figurePixels++;
         Assert.True(figurePixels > 48 * 60, $"the figures cover only {figurePixels} pixels");
-        Assert.True(Differing(oneByOne, asRuns) <= 2, $"the runs draw {Differing(oneByOne, asRuns)} pixels unlike the figures one by one");
-    }
-
-    private static int Differing(byte[] a, byte[] b)
-    {
-        int n = 0;
-        for (int i = 0; i + 3 < a.Length; i += 4)
-            if (Math.Abs(a[i] - b[i]) > 24 || Math.Abs(a[i + 1] - b[i + 1]) > 24 || Math.Abs(a[i + 2] - b[i + 2]) > 24) n++;
-        return n;
+        Assert.True(FigureWindow.Differing(oneByOne, asRuns) <= 2, $"the runs draw {FigureWindow.Differing(oneByOne, asRuns)} pixels unlike the figures one by one");
     }
 
     // What the frame handed the window: runs of figures, the figures in them, and meshes drawn alone.
@@ -92,8 +72,8 @@ public class FigureRunWindowTests
     {
         public int Runs, Instances, Alone;
 
-        public int ScreenWidth => Width;
-        public int ScreenHeight => Height;
+        public int ScreenWidth => FigureWindow.Width;
+        public int ScreenHeight => FigureWindow.Height;
         public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter = TextureFilter.Bilinear) => default;
         public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) { }
         public void DestroyTexture(TextureHandle texture) { }

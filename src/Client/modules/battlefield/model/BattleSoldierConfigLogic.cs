@@ -72,12 +72,30 @@ public abstract class BattleSoldierConfigBase : IViewBehaviour
 
     protected void ShowHeroName(string name) => _owner.getUIText("c_hero_name_label")?.setText(name);
 
-    protected void HeroButton(bool enabled) => _owner.getUIButton("c_select_hero_btn")?.setEnabled(enabled);
+    /// <summary>
+    /// Whether the hero choice is open to the dialog's way of use; it takes presses only once the heroes asked for
+    /// came too, as the picker offers them and tells why none is free from them.
+    /// </summary>
+    protected void HeroButton(bool enabled)
+    {
+        _heroChoiceOpen = enabled;
+        _owner.getUIButton("c_select_hero_btn")?.setEnabled(enabled && _heroesCame);
+    }
+
+    private bool _heroChoiceOpen;
+    private bool _heroesCame;
 
     /// <summary>Asks the city's heroes and the legion's caps; either answer may come first.</summary>
     protected void AskHeroesAndLimits()
     {
-        Contracts.Get<IHeroLists>().getHeroList(true, onGetHeroList);
+        _heroesCame = false;
+        HeroButton(_heroChoiceOpen);
+        Contracts.Get<IHeroLists>().getHeroList(true, heroes =>
+        {
+            onGetHeroList(heroes);
+            _heroesCame = true;
+            HeroButton(_heroChoiceOpen);
+        });
         BattlefieldService.Instance.getSoldierLimits(LimitsRequest(), ReadLimits);
     }
 

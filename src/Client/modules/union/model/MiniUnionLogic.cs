@@ -41,8 +41,14 @@ public sealed class MiniUnionLogic : IUnionDialogLogic<MiniUnionLogic>
         {
             _union = u;
             _updateView();
+            _acts(true);
             return;
         }
+        // Asked by its id: until the answer comes the card holds no alliance (not the one shown before), and its
+        // buttons that act on the alliance take no press.
+        _union = new();
+        _updateView();
+        _acts(false);
         GameService.Instance.callProc(ProcDef.GET_UNION_BY_UID_OR_UNIONID, new UnionByIdRequest { kind = 2, id = param is long id ? id : 0 }, _onGetUnionData, null, false);
     }
 
@@ -52,6 +58,15 @@ public sealed class MiniUnionLogic : IUnionDialogLogic<MiniUnionLogic>
         if (found.found == 0) return;
         _union = Union.From(found.union, data.getProc());
         _updateView();
+        _acts(true);
+    }
+
+    /// <summary>Whether applying, proposing friendship and declaring enmity take presses: only with an alliance to name.</summary>
+    private void _acts(bool on)
+    {
+        w.c_btn_join?.setEnabled(on);
+        w.c_jiemeng_btn?.setEnabled(on);
+        w.c_xuanzhan_btn?.setEnabled(on);
     }
 
     private void _updateView()
