@@ -231,6 +231,34 @@ def cloud_puff():
     for x, y, rx, ry in puffs[1:4]: cv.ellipse(x - 10, y - 14, rx*0.5, ry*0.4, (255, 255, 255, 255))
     return cv.down()
 
+def cloud_bank(side):
+    """One bank of the transition's clouds, standing the screen's height: massed cloud, its heaped puffs along the edge
+    that leads as it rolls in (the right edge of the left bank, the left of the right one), shaded blue-grey below."""
+    W, H = 200, 400; cv = Canvas(W, H, k=2)
+    shadow, body, light = hexc("#C8D2E0"), hexc("#F4F6FA"), (255, 255, 255, 255)
+    edge = W * 0.6
+    rows = [(y, 34 + (i % 3) * 12, 30 + (i % 2) * 10) for i, y in enumerate(range(-10, H + 40, 46))]
+    cv.rect(0, 0, edge, H, shadow)
+    for i, (y, rx, ry) in enumerate(rows): cv.ellipse(edge + (i % 2) * 14 - 6, y + 6, rx, ry, shadow)
+    cv.rect(0, 0, edge - 8, H, body)
+    for i, (y, rx, ry) in enumerate(rows): cv.ellipse(edge + (i % 2) * 14 - 10, y, rx * 0.9, ry * 0.86, body)
+    # the heaps inside the bank: a shadow under each, a highlight over it
+    for i, y in enumerate(range(30, H, 62)):
+        x = 28 + (i % 3) * 30
+        cv.ellipse(x, y + 7, 44, 30, shadow)
+        cv.ellipse(x - 3, y, 41, 27, body)
+        cv.ellipse(x - 12, y - 10, 18, 10, light)
+    for i, (y, rx, ry) in enumerate(rows): cv.ellipse(edge + (i % 2) * 14 - 18, y - 10, rx * 0.45, ry * 0.35, light)
+    w, h, px = cv.down()
+    if side == "right":  # the same bank turned to lead with its left edge
+        out = bytearray(px)
+        for y in range(h):
+            for x in range(w):
+                o, m = (y * w + x) * 4, (y * w + (w - 1 - x)) * 4
+                out[o:o + 4] = px[m:m + 4]
+        px = bytes(out)
+    return w, h, px
+
 def bird():
     """Two swallows in flight, dark against the sky, the nearer one larger."""
     w, h = 120, 80; cv = Canvas(w, h, k=3); c = hexc("#22262C")
@@ -252,6 +280,7 @@ def common_pages():
             for half in ("left", "right"): pictures.append(("wall_" + half,) + wall(56, 440, "left", "wall_" + half))
         else:
             pictures.append(("cloud_puff",) + cloud_puff())
+            for side in ("left", "right"): pictures.append(("cloud_bank_" + side,) + cloud_bank(side))
             pictures.append(("bird",) + bird())
         page = "Common_res_1_field.png"
         W, H, px, rects = shelf_page(pictures)

@@ -340,6 +340,29 @@ def picture(L, size, kind):
         bust(cv, L)
     return over(base, layer(size, size, fig), mask)
 
+# The portrait of an empty place (a hero slot nobody fills): the faces' rim and ground in a cold slate, and inside it
+# only the outline of a head and shoulders, so the place reads as open, not as some hooded stranger.
+VACANT = "#3A4150"
+
+def vacant(size, kind):
+    col = hexc(VACANT); rim = shade(col, 0.5); ink = shade(col, 1.7); w = size * 0.035
+    def outer(cv):
+        if kind == "disc": cv.ellipse(size/2, size/2, size/2 - 1, size/2 - 1, rim)
+        else: cv.poly(shield_pts(size), rim)
+    def inner(cv):
+        if kind == "disc": cv.ellipse(size/2, size/2, size/2 - size*0.06, size/2 - size*0.06, col)
+        else: cv.poly(inset(shield_pts(size), size, 0.08), col)
+    mask = layer(size, size, inner)
+    def ghost(cv):
+        hx, hy, hr = size*0.5, size*0.4, size*0.15
+        sy, sw = size*0.66, size*0.3
+        cv.ellipse(size/2, sy + size*0.24, sw, size*0.24, ink, y_from=sy)  # shoulders, cut flat where the place ends
+        cv.ellipse(size/2, sy + size*0.24, sw - w, size*0.24 - w, col, y_from=sy + w)
+        cv.ellipse(hx, hy, hr + w*1.6, hr + w*1.6, col)                   # a gap between head and shoulders
+        cv.ellipse(hx, hy, hr, hr, ink)
+        cv.ellipse(hx, hy, hr - w, hr - w, col)
+    return over(over(layer(size, size, outer), mask), layer(size, size, ghost), mask)
+
 def talker(L, w=180, h=220):
     """The narrator's talk portrait: the bust larger, in an oval of his camp's colour."""
     col = hexc(CAMPS[L["camp"]])
@@ -392,6 +415,9 @@ def add_texture(atlas_file, texture):
         text = text.replace('"placeholders"', '"textures": ["%s"],\n  "placeholders"' % texture, 1)
     open(atlas_file, "w", encoding="utf-8", newline="\n").write(text)
 
+# The name the code asks the hero face atlas for an empty place.
+EMPTY_FACE = "arx_046"
+
 # The tutorial fight's two sides, who are no heroes of the table: the lord's portrait there and the bandits' chief.
 TUTORIAL = [("", 1, 291), ("Bandit chief", 1, 1038)]
 
@@ -432,10 +458,13 @@ def main():
     for skin, folder, atlas, size, kind, naming in outputs:
         base = os.path.join(TEX % skin, *folder.split("/"))
         texture = atlas + "_portraits.png"
-        W, H, px, rects = page([p[(size, kind)] for p in pics], size)
+        # the hero face atlas's empty face (the portrait of a place no hero fills) ends its page
+        empty = [vacant(size, kind)] if atlas == "hero_face" else []
+        W, H, px, rects = page([p[(size, kind)] for p in pics] + empty, size)
         png(os.path.join(base, texture), W, H, px)
         enter(os.path.join(base, atlas + ".spriteatlas"), texture,
-              [(naming(sex, face), x, y, size) for (name, sex, face), (x, y) in zip(heroes, rects)])
+              [(naming(sex, face), x, y, size) for (name, sex, face), (x, y) in zip(heroes, rects)]
+              + [(EMPTY_FACE, x, y, size) for x, y in rects[len(heroes):]])
         print("skin %d %s/%s: %d portraits" % (skin, folder, texture, len(heroes)), flush=True)
     # the lord's card of skin 2: the six faces of role creation, named by sex and face
     lords = [(i, sex, face) for i, (name, sex, face) in enumerate(heroes) if (name, sex, face) in LORDS and face <= LORD_FACES]

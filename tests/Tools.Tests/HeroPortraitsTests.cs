@@ -5,7 +5,8 @@ namespace Tools.Tests;
 
 /// <summary>
 /// The named heroes' portraits and the faces a lord or a nameless hero wears (1 to 12 of either sex; a lord chooses one of
-/// the first six at role creation) as a player tells them apart: each is drawn from parts, and no two read as one face.
+/// the first six at role creation) as a player tells them apart: each is drawn from parts, and no two read as one face;
+/// the face atlas's empty place is drawn beside them and reads as no one's.
 /// </summary>
 public sealed class HeroPortraitsTests
 {
@@ -16,11 +17,11 @@ public sealed class HeroPortraitsTests
     private const double Least = 0.02;
 
     [Theory]
-    [InlineData("skin_1/Textures/Custom/Common/hero_face", false)]
-    [InlineData("skin_2/Textures/Custom/Common/hero_face", false)]
-    [InlineData("skin_2/Textures/New/Common/hero_face_circle", false)]
-    [InlineData("skin_2/Textures/New/User/user_pic", true)]
-    public void No_two_heroes_or_lords_wear_portraits_that_read_alike(string atlas, bool lordCard)
+    [InlineData("skin_1/Textures/Custom/Common/hero_face", false, true)]
+    [InlineData("skin_2/Textures/Custom/Common/hero_face", false, true)]
+    [InlineData("skin_2/Textures/New/Common/hero_face_circle", false, false)]
+    [InlineData("skin_2/Textures/New/User/user_pic", true, false)]
+    public void No_two_heroes_or_lords_wear_portraits_that_read_alike(string atlas, bool lordCard, bool emptyPlace)
     {
         // the lord's card names its six faces by sex and face ("1_2"); the face atlases every face as hero_boy_n / hero_girl_n
         var table = lordCard
@@ -29,6 +30,8 @@ public sealed class HeroPortraitsTests
                 .Select(h => (Sex: h!["sex"]!.GetValue<int>(), Face: h["face"]!.GetValue<int>(), Name: h["name"]!.GetValue<string>()))
                 .Concat(Lords(12))
                 .ToDictionary(h => (h.Sex == 0 ? "hero_girl_" : "hero_boy_") + h.Face, h => h.Name);
+        // the face atlas's empty place ("arx_046") is drawn with them and reads as nobody's face
+        if (emptyPlace) table["arx_046"] = "the empty place";
         var file = Path.Combine(Repository.Content, "Assets/GameRes", atlas + ".spriteatlas");
         var sprites = JsonNode.Parse(File.ReadAllText(file))!["sprites"]!.AsArray()
             .Where(s => table.ContainsKey(s!["name"]!.GetValue<string>()) && s["texture"]!.GetValue<string>().EndsWith("_portraits.png", StringComparison.Ordinal)).ToList();

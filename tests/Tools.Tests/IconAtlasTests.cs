@@ -56,6 +56,8 @@ public sealed class IconAtlasTests
     [InlineData(IconTable.Header + "\nx,1,wheat,64,-,none,-,none", "no skin draws the row")]
     [InlineData(IconTable.Header + "\nx,1:0,wheat,64,#FFFFFF,none,#FFFFFF,none", "'1:0' is not a name with a number from 1 to 99")]
     [InlineData(IconTable.Header + "\nx,1:a,wheat,64,#FFFFFF,none,#FFFFFF,none", "'1:a' is not a name with a number")]
+    [InlineData(IconTable.Header + "\nx,1:m,wheat,64,#FFFFFF,none,#FFFFFF,none", "'1:m' is not a name with a number")]
+    [InlineData(IconTable.Header + "\nx,1:5s,wheat,64,#FFFFFF,none,#FFFFFF,none", "'1:5s' is not a name with a number")]
     [InlineData(IconTable.Header + "\nx,:3,wheat,64,#FFFFFF,none,#FFFFFF,none", "':3' is not a name with a number")]
     [InlineData(IconTable.Header + "\nx,1 2,wheat,64,#FFFFFF,none,-,none\n# a comment\nx,2,logs,64,#FFFFFF,none,#FFFFFF,none", "icons.csv:4: '2' of x is drawn already on line 2 for skin 1")]
     public void The_table_refuses_a_row_it_cannot_draw_and_names_its_line(string table, string message)
@@ -124,7 +126,8 @@ public sealed class IconAtlasTests
         Assert.Equal(all, AtlasWriter.WithPage(all, "p.png", [new PageSprite("1", 0, 0, 8)]));
     }
 
-    // The levels of one goods share its icon and read apart by the number on each.
+    // The levels of one goods share its icon and read apart by the number on each, the durations of a speed-up by the
+    // number and its unit.
     [Fact]
     public void A_numbered_name_is_a_picture_of_its_own_with_its_number_over_the_icon()
     {
@@ -132,7 +135,7 @@ public sealed class IconAtlasTests
         var folder = Path.Combine(temp.Path, "Assets", "GameRes", "skin_2", "Textures", "Custom", "Common");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "goods_icon.spriteatlas"), "{ \"placeholders\": [\"item_*\"], \"placeholderKind\": \"disc\" }");
-        var rows = IconTable.Parse(IconTable.Header + "\ngoods_icon,a b c:1 d:2 e:12,wheat,96,#F6D365,square:#6B4E16,#F6D365,square:#6B4E16");
+        var rows = IconTable.Parse(IconTable.Header + "\ngoods_icon,a b c:1 d:2 e:12 f:1m g:1h,wheat,96,#F6D365,square:#6B4E16,#F6D365,square:#6B4E16");
         var page = AtlasWriter.DrawPage(temp.Path, 2, "goods_icon", rows, IconAtlasPaths.KeptSet(Repository.Root));
         AtlasWriter.Write([page]);
         var atlas = new ContentFolder(temp.Path).Load<SpriteAtlas>("Assets/GameRes/skin_2/Textures/Custom/Common/goods_icon.spriteatlas")!;
@@ -148,6 +151,10 @@ public sealed class IconAtlasTests
         Assert.Equal(0, Differ(a, c, 50, 50, 96, 96));
         Assert.True(Differ(c, d, 4, 4, 26, 26) > 20, "1 and 2 read alike");
         Assert.True(Differ(d, e, 26, 4, 50, 26) > 20, "12 is drawn as one digit");
+        var (f, g) = (atlas.GetSprite("f")!, atlas.GetSprite("g")!);
+        Assert.True(Differ(c, f, 4, 4, 50, 26) > 20, "1 and 1 min read alike");
+        Assert.True(Differ(f, g, 4, 4, 50, 26) > 20, "1 min and 1 h read alike");
+        Assert.Equal(0, Differ(a, g, 50, 50, 96, 96));
     }
 
     // A chat emoji is the open set's picture in its own colours: the row's tint does not paint it over, and it casts

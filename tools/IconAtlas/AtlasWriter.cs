@@ -55,7 +55,7 @@ public static class AtlasWriter
         var pictures = mine.SelectMany(r => r.Pictures().Select(p => (Row: r, p.Names, p.Mark))).ToList();
         long area = pictures.Sum(p => (long)(p.Row.Size + Gap) * (p.Row.Size + Gap));
         int width = Math.Max(mine.Max(r => r.Size) + Gap, (int)Math.Ceiling(Math.Sqrt(area * 1.15)));
-        var placed = new List<(IconRow Row, IReadOnlyList<string> Names, int? Mark, int X, int Y)>();
+        var placed = new List<(IconRow Row, IReadOnlyList<string> Names, string? Mark, int X, int Y)>();
         int x = 0, y = 0, shelf = 0;
         foreach (var (r, names, mark) in pictures)
         {

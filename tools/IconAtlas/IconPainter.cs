@@ -25,7 +25,7 @@ public static class IconPainter
     /// (<paramref name="mark"/>) sits on a dark plaque in the upper left corner, over the icon, clear of the
     /// count a cell writes in its lower right.
     /// </summary>
-    public static string Svg(string body, int width, int height, SkinLook look, int size, bool shadow = true, int? mark = null)
+    public static string Svg(string body, int width, int height, SkinLook look, int size, bool shadow = true, string? mark = null)
     {
         var svg = new StringBuilder();
         svg.Append(CultureInfo.InvariantCulture, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{size}\" height=\"{size}\" viewBox=\"0 0 {Box} {Box}\">");
@@ -62,24 +62,29 @@ public static class IconPainter
         [7, 4, 7, 1, 7], [7, 4, 7, 5, 7], [7, 1, 1, 2, 2], [7, 5, 7, 5, 7], [7, 5, 7, 1, 7],
     ];
 
-    // The number in light block digits on a dark plaque with a gold rim, in the picture's upper left corner.
-    private static void Mark(StringBuilder svg, int number)
+    // The units of time a mark may end in, in the same block letters: m (minutes, five cells wide) and h (hours).
+    private static readonly (int Width, int[] Rows) Minutes = (5, [0, 0, 0b11110, 0b10101, 0b10101]);
+    private static readonly (int Width, int[] Rows) Hours = (3, [4, 4, 6, 5, 5]);
+
+    // The number (and its unit) in light block letters on a dark plaque with a gold rim, in the picture's upper left
+    // corner; a long mark takes smaller cells, so the plaque stays within the corner.
+    private static void Mark(StringBuilder svg, string text)
     {
-        const int Cell = 28;
-        var text = number.ToString(CultureInfo.InvariantCulture);
-        int digitsWidth = text.Length * 3 * Cell + (text.Length - 1) * Cell;
-        int w = digitsWidth + 2 * Cell, h = 7 * Cell;
+        var glyphs = text.Select(ch => ch switch { 'm' => Minutes, 'h' => Hours, _ => (Width: 3, Rows: Digits[ch - '0']) }).ToList();
+        int cells = glyphs.Sum(g => g.Width) + glyphs.Count - 1 + 2;
+        int cell = Math.Min(28, 300 / cells);
+        int w = cells * cell, h = 7 * cell;
         const int x0 = 12, y0 = 12;
-        svg.Append(CultureInfo.InvariantCulture, $"<rect x=\"{x0}\" y=\"{y0}\" width=\"{w}\" height=\"{h}\" rx=\"{Cell}\" fill=\"#1A1410\" fill-opacity=\"0.9\" stroke=\"#E8C060\" stroke-width=\"10\"/>");
+        svg.Append(CultureInfo.InvariantCulture, $"<rect x=\"{x0}\" y=\"{y0}\" width=\"{w}\" height=\"{h}\" rx=\"{cell}\" fill=\"#1A1410\" fill-opacity=\"0.9\" stroke=\"#E8C060\" stroke-width=\"10\"/>");
         svg.Append("<g fill=\"#FFF0C0\">");
-        for (int d = 0; d < text.Length; d++)
+        int dx = x0 + cell;
+        foreach (var (width, rows) in glyphs)
         {
-            var rows = Digits[text[d] - '0'];
-            int dx = x0 + Cell + d * 4 * Cell;
             for (int row = 0; row < 5; row++)
-                for (int col = 0; col < 3; col++)
-                    if ((rows[row] >> (2 - col) & 1) == 1)
-                        svg.Append(CultureInfo.InvariantCulture, $"<rect x=\"{dx + col * Cell}\" y=\"{y0 + Cell + row * Cell}\" width=\"{Cell + 1}\" height=\"{Cell + 1}\"/>");
+                for (int col = 0; col < width; col++)
+                    if ((rows[row] >> (width - 1 - col) & 1) == 1)
+                        svg.Append(CultureInfo.InvariantCulture, $"<rect x=\"{dx + col * cell}\" y=\"{y0 + cell + row * cell}\" width=\"{cell + 1}\" height=\"{cell + 1}\"/>");
+            dx += (width + 1) * cell;
         }
         svg.Append("</g>");
     }

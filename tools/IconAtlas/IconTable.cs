@@ -10,17 +10,18 @@ public sealed record SkinLook(string Tint, string Backdrop);
 /// <summary>
 /// One row of the icon table: the sprite names of one atlas drawn alike, the icon set's icon, the picture's size in
 /// pixels and each skin's look (none where the skin does not draw the row). A name given with a number
-/// ("item_102003:3") is drawn apart, the number on a plaque in the picture's lower corner, so the ranks or levels of
-/// one thing read apart; <see cref="Marks"/> holds those numbers by name.
+/// ("item_102003:3") is drawn apart, the number on a plaque in the picture's upper corner, so the ranks or levels of
+/// one thing read apart; a number with a unit of time after it ("item_202001:5m", m minutes or h hours) marks the
+/// durations of one speed-up apart. <see cref="Marks"/> holds those marks by name.
 /// </summary>
 public sealed record IconRow(int Line, string Atlas, IReadOnlyList<string> Sprites, string Icon, int Size, SkinLook? Skin1, SkinLook? Skin2)
 {
-    public IReadOnlyDictionary<string, int> Marks { get; init; } = new Dictionary<string, int>();
+    public IReadOnlyDictionary<string, string> Marks { get; init; } = new Dictionary<string, string>();
 
     public SkinLook? Look(int skin) => skin == 1 ? Skin1 : skin == 2 ? Skin2 : throw new ArgumentOutOfRangeException(nameof(skin));
 
     /// <summary>The row's pictures: the one its plain names share (when it has any), then one per numbered name.</summary>
-    public IEnumerable<(IReadOnlyList<string> Names, int? Mark)> Pictures()
+    public IEnumerable<(IReadOnlyList<string> Names, string? Mark)> Pictures()
     {
         var plain = Sprites.Where(n => !Marks.ContainsKey(n)).ToList();
         if (plain.Count > 0) yield return (plain, null);
@@ -33,7 +34,7 @@ public sealed record IconRow(int Line, string Atlas, IReadOnlyList<string> Sprit
 /// The icon table (icons.csv): a header, then rows of
 /// <c>atlas,sprites,icon,size,tint_1,backdrop_1,tint_2,backdrop_2</c>. "atlas" is an atlas file's name without its
 /// extension, found under each skin's Textures folder; "sprites" are names separated by spaces, each with its number
-/// after a colon where it is drawn numbered (1 to 99); a skin whose tint is
+/// after a colon where it is drawn numbered (1 to 99, with "m" or "h" after it for minutes or hours); a skin whose tint is
 /// "-" leaves the row out. Lines starting with "#" are comments.
 /// </summary>
 public static class IconTable
@@ -60,14 +61,17 @@ public static class IconTable
             var f = line.Split(',').Select(x => x.Trim()).ToArray();
             if (f.Length != 8) throw new FormatException($"{source}:{n}: {f.Length} fields, not 8");
             var entries = f[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            var marks = new Dictionary<string, int>(StringComparer.Ordinal);
+            var marks = new Dictionary<string, string>(StringComparer.Ordinal);
             var sprites = new List<string>();
             foreach (var e in entries)
             {
                 int colon = e.IndexOf(':');
                 if (colon < 0) { sprites.Add(e); continue; }
-                if (colon == 0 || !int.TryParse(e.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var mark) || mark is < 1 or > 99)
-                    throw new FormatException($"{source}:{n}: '{e}' is not a name with a number from 1 to 99 after its colon");
+                var mark = e[(colon + 1)..];
+                var digits = mark.EndsWith('m') || mark.EndsWith('h') ? mark[..^1] : mark;
+                if (colon == 0 || !int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number is < 1 or > 99
+                    || digits[0] == '0')
+                    throw new FormatException($"{source}:{n}: '{e}' is not a name with a number from 1 to 99 after its colon (m or h after it for minutes or hours)");
                 sprites.Add(e[..colon]);
                 marks[e[..colon]] = mark;
             }

@@ -239,4 +239,32 @@ public sealed class IconTests
             Assert.Null(r.GetHeroBody(0, 101));
         }
     }
+
+    // Skin 2's round faces (a marching legion's hero on the world map) are drawn for every face a hero or a lord wears
+    // and for the tutorial's two sides; a face the atlas lacks is no picture, never a stand-in drawn from the number.
+    // The empty place of either skin's face atlas is drawn too, not a stand-in.
+    [Fact]
+    public void EveryRoundFaceTheCodeAsksIsDrawnAndAFaceTheAtlasLacksIsNone()
+    {
+        using (var content = new CommonContent(GameSkin.Skin.SKIN_2))
+        {
+            var r = Game.skin_2.CommonAssetManager.Instance;
+            var faces = DevServer.Data.HeroFaces.All.Values.Select(h => (h.Sex, h.Face))
+                .Concat(from sex in new[] { 0, 1 } from face in Enumerable.Range(1, 12) select (sex, face))
+                .Append((1, 291)).Append((1, 1038)).Distinct().ToList();
+            foreach (var (sex, face) in faces)
+            {
+                var sprite = r.GetHeroFaceCircle(sex, face);
+                Assert.True(sprite != null && !PlaceholderArt.IsPlaceholder(sprite) && !PlaceholderArt.IsMissing(sprite), $"round face {sex}/{face}: not drawn");
+            }
+            Assert.Null(r.GetHeroFaceCircle(1, 999));
+            Assert.Null(r.GetHeroFaceCircle(0, 13));
+        }
+        foreach (var skin in new[] { GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_1 })
+        {
+            using var content = new CommonContent(skin);
+            var empty = CommonAssetManagerBase.Current.GetEmptyHeroFace();
+            Assert.True(empty != null && !PlaceholderArt.IsPlaceholder(empty) && !PlaceholderArt.IsMissing(empty), $"{skin}: the empty face is not drawn");
+        }
+    }
 }

@@ -36,6 +36,20 @@ public sealed class EffectTests
         Assert.Equal(LayerManager.Instance.getLayer(LayerType.HIDE)!.Transform, clouds.Transform.Parent);
     }
 
+    // The two banks that roll in are drawn cloud, as the puffs on them are: no plain panel behind the puffs.
+    [Fact]
+    public void BothBanksAreDrawnClouds()
+    {
+        using var scene = new CommonDialogScene(GameSkin.Skin.SKIN_2);
+        var clouds = CloudSwitch.Instance!;
+        foreach (var side in new[] { "Left", "Right" })
+        {
+            var bank = clouds.Transform.Find(side)!.SceneObject.GetComponent<Engine.UI.Image>()!.Sprite;
+            Assert.True(bank != null && !Engine.Art.PlaceholderArt.IsPlaceholder(bank) && !Engine.Art.PlaceholderArt.IsMissing(bank), side + ": no picture");
+            Assert.Equal("cloud_bank_" + side.ToLowerInvariant(), bank.Name);
+        }
+    }
+
     [Fact]
     public void WithTheCloudsOffBothCallbacksRunAtOnceAndNothingPlays()
     {
