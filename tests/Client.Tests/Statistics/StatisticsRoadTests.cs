@@ -121,6 +121,39 @@ public sealed class StatisticsRoadTests
         }
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Every_page_reads_each_heading_whole_and_skin_2s_rows_fill_the_dialog(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        OpenByLink(skin);
+        eye.SeeSoon("Wancheng");
+        var pages = new[] { ("Cities", StatisticsTab.CITY), ("Resources", StatisticsTab.RESOURCE), ("Output", StatisticsTab.OUTPUT),
+            ("Heroes", StatisticsTab.HERO), ("Army", StatisticsTab.ARMY), ("Defences", StatisticsTab.DEFENCE) };
+        foreach (var (tab, page) in pages)
+        {
+            eye.PressSoon(tab);
+            h.Frames(() => LiveViews.WithBehaviour<StatisticsDialogLogic>() is TemplateBase { viewBehaviour: StatisticsDialogLogic d }
+                && d.current_page == page && d.Shown(page).Count >= 3 && OnDialog(eye).Any(t => t.Shown == "Xinye"), "the " + tab + " page");
+            var headings = OnDialog(eye).Where(t => t.Component.SceneObject.Name.StartsWith("H_c_", StringComparison.Ordinal)).ToList();
+            Assert.True(headings.Count >= 7, $"the {tab} page's headings: " + string.Join("; ", headings));
+            foreach (var head in headings)
+                Assert.True(PlayerEye.LinesOf(head.Component) <= 2 && head.Component.FittedFontSize == head.Component.FontSize,
+                    $"on the {tab} page the heading {head} stands on {PlayerEye.LinesOf(head.Component)} lines at size {head.Component.FittedFontSize} of {head.Component.FontSize}");
+            // The first city's row reads a figure under the last heading (the cities' page ends in its Pacify buttons): the
+            // rows are as wide as the headings above them.
+            var last = headings.MaxBy(t => t.Box.Right)!;
+            if (page != StatisticsTab.CITY) Assert.True(eye.Row(1, "Xinye").Under(last.Shown).Readable, $"on the {tab} page the first row's figure under \"{last.Shown}\"");
+            if (skin != GameSkin.Skin.SKIN_2) continue;
+            // Skin 2's headings run across the whole dialog, none leaving the right of it empty.
+            var row = PlayerEye.ScreenBox((Engine.RectTransform)last.Component.SceneObject.Transform.Parent!);
+            Assert.True(row.Right - last.Box.Right < row.Width * 0.03f,
+                $"on the {tab} page the last heading {last} ends {row.Right - last.Box.Right:0} px before the right of the row {row}");
+        }
+    }
+
     private static async Task<PlayerEye> EnterAsync(Login.LoginScreenHost h)
     {
         await MainUI.MainScreenRoad.EnterAsync(h);
