@@ -11,9 +11,9 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.Roads;
 
 /// <summary>
-/// A module's main paid action refused by the server, as a player meets it in each skin: the server's text is read,
-/// no success is told, and what the player holds on screen stays as it was. The dev server is switched to refuse
-/// the next request of the action, its handler left out.
+/// A module's main action refused by the server, as a player meets it in each skin: the server's text is read, no
+/// success is told, and what the player holds on screen stays as it was. The dev server is switched to refuse the
+/// next request of the action, its handler left out. Where the screen stays open, the action tried again goes through.
 /// </summary>
 public sealed class RefusedPaidActionRoadTests
 {
@@ -25,7 +25,7 @@ public sealed class RefusedPaidActionRoadTests
     public static TheoryData<string, GameSkin.Skin> Actions()
     {
         var cases = new TheoryData<string, GameSkin.Skin>();
-        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit", "temper", "building upgrade", "sign-in make-up" })
+        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit", "temper", "building upgrade", "sign-in make-up", "pacify", "tournament registration" })
             foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 }) cases.Add(action, skin);
         return cases;
     }
@@ -48,6 +48,13 @@ public sealed class RefusedPaidActionRoadTests
         }, "the server's refusal", frames: RefusalFrames);
         eye.See(Refusal);
         Unchanged();
+    }
+
+    /// <summary>The refusal's words taken off the screen: its button pressed where it has one, else left to fade.</summary>
+    private static void CloseRefusal(LoginScreenHost h, PlayerEye eye)
+    {
+        if (eye.TryButton(Lang.Get(AlertLabels.OK_KEY)) != null) eye.Press(Lang.Get(AlertLabels.OK_KEY));
+        h.Frames(() => eye.TrySee(Refusal) == null, "the refusal's words gone");
     }
 
     [Theory]
@@ -192,6 +199,45 @@ public sealed class RefusedPaidActionRoadTests
                 for (int i = 0; i < 30; i++) h.Step();
                 eye.See("19/31");
                 eye.DoNotSee("20/31");
+                break;
+            }
+            case "pacify":
+            {
+                var eye = await Client.Tests.Statistics.StatisticsRoadTests.EnterAsync(h);
+                Client.Tests.Statistics.StatisticsRoadTests.OpenByLink(skin);
+                eye.SeeSoon("Wancheng");
+                int Morale() => Client.Tests.Statistics.StatisticsRoadTests.Morale(eye, Client.Tests.Statistics.StatisticsRoadTests.City(eye, "Xinye"));
+                var before = Morale();
+                void Pacify()
+                {
+                    eye.PressSoon("Pacify", Client.Tests.Statistics.StatisticsRoadTests.OnRowOf(Client.Tests.Statistics.StatisticsRoadTests.City(eye, "Xinye")));
+                    eye.SeeSoon(Lang.Get("SURE_USE_ANMINGGAOSHI"));
+                    eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+                }
+                h.Server.Script.RefuseNext(ProcDef.USER_PROC_USE_ANMING_IN_CERTAIN_CITY, ReplyResult.Fail, Refusal);
+                Pacify();
+                // A city pacified shows its morale risen on its line: once the words are closed, it reads as it was.
+                SeeRefusal(h, eye, null);
+                CloseRefusal(h, eye);
+                for (int i = 0; i < 30; i++) h.Step();
+                Assert.Equal(before, Morale());
+                // The page still pacifies: the words read, the next press goes through.
+                Pacify();
+                h.Frames(() => Morale() == Math.Min(100, before + 10), "Xinye's morale risen by 10");
+                break;
+            }
+            case "tournament registration":
+            {
+                await EnterAsync(h);
+                TournamentHandlers.SetSeasonState(h.Server.World, 2, Client.Tests.KFJZTX.KFJZTXRoads.Now(h));
+                var eye = Client.Tests.KFJZTX.KFJZTXRoads.OpenFromMenu(h);
+                eye.SeeSoon("Registration:");
+                h.Server.Script.RefuseNext(ProcDef.KFJZTX_PROC_USER_REGISTER, ReplyResult.Fail, Refusal);
+                eye.PressSoon("Register");
+                SeeRefusal(h, eye, Lang.Get("REGISTER_SUDCC"));
+                // The season still offers the registration, and it goes through when pressed again.
+                eye.PressSoon("Register");
+                eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
                 break;
             }
         }

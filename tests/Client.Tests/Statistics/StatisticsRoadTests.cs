@@ -154,7 +154,7 @@ public sealed class StatisticsRoadTests
         }
     }
 
-    private static async Task<PlayerEye> EnterAsync(Login.LoginScreenHost h)
+    internal static async Task<PlayerEye> EnterAsync(Login.LoginScreenHost h)
     {
         await MainUI.MainScreenRoad.EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
@@ -162,7 +162,7 @@ public sealed class StatisticsRoadTests
         return eye;
     }
 
-    private static void OpenByLink(GameSkin.Skin skin)
+    internal static void OpenByLink(GameSkin.Skin skin)
     {
         LinkManagerBase links = skin == GameSkin.Skin.SKIN_1
             ? new Engine.SceneObject("GameRunner").AddComponent<Game.skin_1.LinkManager>()
@@ -171,7 +171,7 @@ public sealed class StatisticsRoadTests
     }
 
     /// <summary>The morale a city's line shows (its number, before the trend's arrow).</summary>
-    private static int Morale(PlayerEye eye, SeenText city)
+    internal static int Morale(PlayerEye eye, SeenText city)
     {
         var header = Exact(eye, "Morale");
         var dialog = (LiveViews.WithBehaviour<StatisticsDialogLogic>() as UIBase)!.Transform;
@@ -210,10 +210,11 @@ public sealed class StatisticsRoadTests
         return eye.Texts().Where(t => t.Readable && t.Component.SceneObject.Transform.IsChildOf(dialog)).ToList();
     }
 
-    private static SeenText Exact(PlayerEye eye, string text) => OnDialog(eye).First(t => t.Shown == text);
+    private static SeenText Exact(PlayerEye eye, string text) => OnDialog(eye).FirstOrDefault(t => t.Shown == text)
+        ?? throw new Xunit.Sdk.XunitException($"no readable \"{text}\" on the statistics dialog: " + string.Join("; ", OnDialog(eye)));
 
-    private static SeenText City(PlayerEye eye, string name) => OnDialog(eye).First(t => t.Shown == name);
+    internal static SeenText City(PlayerEye eye, string name) => Exact(eye, name);
 
-    private static Func<SeenButton, bool> OnRowOf(SeenText name) =>
+    internal static Func<SeenButton, bool> OnRowOf(SeenText name) =>
         b => Math.Abs(b.Centre.Y - (name.Box.Y + name.Box.Height / 2)) < name.Box.Height;
 }
