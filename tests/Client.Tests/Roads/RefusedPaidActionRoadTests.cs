@@ -25,7 +25,7 @@ public sealed class RefusedPaidActionRoadTests
     public static TheoryData<string, GameSkin.Skin> Actions()
     {
         var cases = new TheoryData<string, GameSkin.Skin>();
-        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit", "temper", "building upgrade", "sign-in make-up", "pacify", "tournament registration" })
+        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit", "temper", "building upgrade", "sign-in make-up", "pacify", "tournament registration", "quest claim" })
             foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 }) cases.Add(action, skin);
         return cases;
     }
@@ -238,6 +238,31 @@ public sealed class RefusedPaidActionRoadTests
                 // The season still offers the registration, and it goes through when pressed again.
                 eye.PressSoon("Register");
                 eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+                break;
+            }
+            case "quest claim":
+            {
+                await EnterAsync(h);
+                Client.Tests.Quests.QuestDialogTests.OpenDialog(h, skin);
+                var view = Client.Tests.Quests.QuestDialogTests.DialogView(skin)!;
+                var tasks = Client.Tests.Quests.QuestDialogTests.Tasks(skin);
+                h.Tap(view.getUIButton("c_tab_btn_daily")!);
+                var eye = new PlayerEye(h.Headless);
+                var drill = tasks.getTaskList(GameConst.TASK_TYPE_DAILY).Single(t => t.tuid == 3004);
+                eye.PressSoon(drill.taskLabel());
+                eye.SeeSoon("Gold+30, Experience+100");
+                h.Server.Script.RefuseNext(ProcDef.TASK_PROC_GET_REWARD, ReplyResult.Fail, Refusal);
+                var claim = view.getUITemplate("c_panel_daily")!.getUIButton("c_reward_btn")!;
+                h.Tap(claim);
+                // A claimed task leaves the daily list.
+                SeeRefusal(h, eye, null, () => Assert.Contains(tasks.getTaskList(GameConst.TASK_TYPE_DAILY), t => t.tuid == 3004));
+                CloseRefusal(h, eye);
+                eye.Row(drill.taskLabel()).See("Done");
+                // Claimed again once its lock is over, it goes.
+                h.Step(0.35f);
+                eye.PressSoon(drill.taskLabel());
+                h.Tap(claim);
+                h.Frames(() => tasks.getTaskList(GameConst.TASK_TYPE_DAILY).All(t => t.tuid != 3004), "the list without the claimed task");
                 break;
             }
         }
