@@ -25,7 +25,7 @@ public sealed class RefusedPaidActionRoadTests
     public static TheoryData<string, GameSkin.Skin> Actions()
     {
         var cases = new TheoryData<string, GameSkin.Skin>();
-        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit", "temper", "building upgrade", "sign-in make-up", "pacify", "tournament registration", "quest claim" })
+        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit", "temper", "building upgrade", "sign-in make-up", "pacify", "tournament registration", "quest claim", "tax rate" })
             foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 }) cases.Add(action, skin);
         return cases;
     }
@@ -263,6 +263,31 @@ public sealed class RefusedPaidActionRoadTests
                 eye.PressSoon(drill.taskLabel());
                 h.Tap(claim);
                 h.Frames(() => tasks.getTaskList(GameConst.TASK_TYPE_DAILY).All(t => t.tuid != 3004), "the list without the claimed task");
+                break;
+            }
+            case "tax rate":
+            {
+                await Client.Tests.Government.GovernRoad.EnterCityAsync(h, skin);
+                Client.Tests.Government.GovernRoad.OpenBuilding(h, skin, 1, tap: false);
+                h.Frames(() => Game.City.GovernmentDialogLogic.Live is { } g && Client.Tests.Government.GovernRoad.Shown(g.Owner), "the government hall");
+                var hall = (UICodeGenerate.IGovermentDialogGen)Game.City.GovernmentDialogLogic.Live!.Owner;
+                h.Tap(hall.c_taxrate_btn!);
+                var tax = (UICodeGenerate.IChangeTaxDialogGen)LiveViews.Get(GameModules.FindClientType(
+                    (skin == GameSkin.Skin.SKIN_2 ? "Game.skin_2.City." : "Game.skin_1.City.") + "ChangeTaxDialog")!)!;
+                h.Frames(() => Client.Tests.Government.GovernRoad.Shown((TemplateBase)tax) && tax.c_people_cnt!.getText() == "6000", "the tax dialog's figures");
+                var eye = new PlayerEye(h.Headless);
+                h.Tap(tax.c_add_btn!);
+                h.Server.Script.RefuseNext(ProcDef.USER_PROC_SET_CITY_TAX, ReplyResult.Fail, Refusal);
+                h.Tap(tax.c_change_tax_btn!);
+                Client.Tests.Government.GovernRoad.Answer(h, skin);
+                SeeRefusal(h, eye, Lang.Get("CHANGE_TAX_SUCCESS"));
+                // The dialog stays with the rate chosen, to be set again.
+                CloseRefusal(h, eye);
+                Assert.True(Client.Tests.Government.GovernRoad.Shown((TemplateBase)tax));
+                Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? "26%" : "26", tax.c_tax_count!.getText());
+                h.Tap(tax.c_change_tax_btn!);
+                Client.Tests.Government.GovernRoad.Answer(h, skin);
+                eye.SeeSoon(Lang.Get("CHANGE_TAX_SUCCESS"));
                 break;
             }
         }
