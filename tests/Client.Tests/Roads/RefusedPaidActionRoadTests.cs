@@ -25,7 +25,7 @@ public sealed class RefusedPaidActionRoadTests
     public static TheoryData<string, GameSkin.Skin> Actions()
     {
         var cases = new TheoryData<string, GameSkin.Skin>();
-        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit", "temper", "building upgrade", "sign-in make-up", "pacify", "tournament registration", "quest claim", "tax rate" })
+        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit", "temper", "building upgrade", "sign-in make-up", "pacify", "tournament registration", "quest claim", "tax rate", "trial floor fight" })
             foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 }) cases.Add(action, skin);
         return cases;
     }
@@ -288,6 +288,33 @@ public sealed class RefusedPaidActionRoadTests
                 h.Tap(tax.c_change_tax_btn!);
                 Client.Tests.Government.GovernRoad.Answer(h, skin);
                 eye.SeeSoon(Lang.Get("CHANGE_TAX_SUCCESS"));
+                break;
+            }
+            case "trial floor fight":
+            {
+                await EnterAsync(h);
+                var eye = new PlayerEye(h.Headless);
+                Client.Tests.ShiLian.ShiLianRoadTests.OpenFromPlayMenu(eye, skin);
+                void SetUpAndFight()
+                {
+                    eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
+                    eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT") + " 800");
+                    eye.PressSoon("Max", Client.Tests.ShiLian.ShiLianRoadTests.FirstRow(eye, "Max"));
+                    eye.PressSoon("Choose hero");
+                    var guan = eye.SeeSoon("Guan Yu");
+                    eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+                    eye.PressSoon("Choose");
+                    eye.SeeSoon("Guan Yu");
+                    eye.PressSoon("Fight");
+                }
+                h.Server.Script.RefuseNext(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, ReplyResult.Fail, Refusal);
+                SetUpAndFight();
+                // A floor fought opens its fight in the viewer.
+                SeeRefusal(h, eye, null, () => Assert.Null(Client.Tests.ShiLian.FloorFightRoad.LastFight(skin)));
+                CloseRefusal(h, eye);
+                // The set-up closed as the fight was asked: the floor stands to be started again, and is fought.
+                SetUpAndFight();
+                h.Frames(() => Client.Tests.ShiLian.FloorFightRoad.LastFight(skin) is { } f && f["fight_from"] is 100, "the floor fight in the viewer");
                 break;
             }
         }

@@ -14,7 +14,7 @@ public sealed class ShiLianRoadTests
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
     /// <summary>Opens the trials from the play menu, as the player does.</summary>
-    private static void OpenFromPlayMenu(PlayerEye eye, GameSkin.Skin skin)
+    internal static void OpenFromPlayMenu(PlayerEye eye, GameSkin.Skin skin)
     {
         eye.PressSoon("✕");
         if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
@@ -310,7 +310,7 @@ public sealed class ShiLianRoadTests
 
 
     /// <summary>The topmost, then leftmost, of the buttons with that caption.</summary>
-    private static Func<SeenButton, bool> FirstRow(PlayerEye eye, string caption)
+    internal static Func<SeenButton, bool> FirstRow(PlayerEye eye, string caption)
     {
         var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
         return b => first != null && b.Box == first.Box;
