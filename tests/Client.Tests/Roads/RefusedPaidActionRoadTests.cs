@@ -203,9 +203,7 @@ public sealed class RefusedPaidActionRoadTests
             }
             case "pacify":
             {
-                var eye = await Client.Tests.Statistics.StatisticsRoadTests.EnterAsync(h);
-                Client.Tests.Statistics.StatisticsRoadTests.OpenByLink(skin);
-                eye.SeeSoon("Wancheng");
+                var eye = await Client.Tests.Statistics.StatisticsRoadTests.OpenAsync(h, skin);
                 int Morale() => Client.Tests.Statistics.StatisticsRoadTests.Morale(eye, Client.Tests.Statistics.StatisticsRoadTests.City(eye, "Xinye"));
                 var before = Morale();
                 void Pacify()
@@ -300,12 +298,7 @@ public sealed class RefusedPaidActionRoadTests
                     eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
                     eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT") + " 800");
                     eye.PressSoon("Max", Client.Tests.ShiLian.ShiLianRoadTests.FirstRow(eye, "Max"));
-                    eye.PressSoon("Choose hero");
-                    var guan = eye.SeeSoon("Guan Yu");
-                    eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
-                    eye.PressSoon("Choose");
-                    eye.SeeSoon("Guan Yu");
-                    eye.PressSoon("Fight");
+                    Client.Tests.ShiLian.ShiLianRoadTests.FightWithGuanYu(eye);
                 }
                 h.Server.Script.RefuseNext(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, ReplyResult.Fail, Refusal);
                 SetUpAndFight();

@@ -43,9 +43,7 @@ public sealed class StatisticsRoadTests
     public async Task A_link_opens_the_statistics_and_the_heroes_ranking_chosen_is_kept_for_the_next_opening(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await EnterAsync(h);
-        OpenByLink(skin);
-        eye.SeeSoon("Wancheng");
+        var eye = await OpenAsync(h, skin);
         Assert.Null(eye.TryButton(Lang.Get("RANN_BY_YONGWU"))); // the ranking shows on the heroes' page only
         WholeAtItsSize(eye, "City", 3);
 
@@ -80,9 +78,7 @@ public sealed class StatisticsRoadTests
     public async Task The_army_page_reads_each_citys_soldiers_whole_under_their_kinds_headings(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await EnterAsync(h);
-        OpenByLink(skin);
-        eye.SeeSoon("Wancheng");
+        var eye = await OpenAsync(h, skin);
         eye.PressSoon("Army");
         h.Frames(() => LiveViews.WithBehaviour<StatisticsDialogLogic>() is TemplateBase { viewBehaviour: StatisticsDialogLogic d } && d.Shown(StatisticsTab.ARMY).Count == 3
             && OnDialog(eye).Any(t => t.Shown == "Xinye"), "the army page of the three cities");
@@ -127,9 +123,7 @@ public sealed class StatisticsRoadTests
     public async Task Every_page_reads_each_heading_whole_and_skin_2s_rows_fill_the_dialog(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await EnterAsync(h);
-        OpenByLink(skin);
-        eye.SeeSoon("Wancheng");
+        var eye = await OpenAsync(h, skin);
         var pages = new[] { ("Cities", StatisticsTab.CITY), ("Resources", StatisticsTab.RESOURCE), ("Output", StatisticsTab.OUTPUT),
             ("Heroes", StatisticsTab.HERO), ("Army", StatisticsTab.ARMY), ("Defences", StatisticsTab.DEFENCE) };
         foreach (var (tab, page) in pages)
@@ -154,11 +148,20 @@ public sealed class StatisticsRoadTests
         }
     }
 
-    internal static async Task<PlayerEye> EnterAsync(Login.LoginScreenHost h)
+    private static async Task<PlayerEye> EnterAsync(Login.LoginScreenHost h)
     {
         await MainUI.MainScreenRoad.EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        return eye;
+    }
+
+    /// <summary>Entered, the notice closed, and the statistics opened by a link on the cities' page.</summary>
+    internal static async Task<PlayerEye> OpenAsync(Login.LoginScreenHost h, GameSkin.Skin skin)
+    {
+        var eye = await EnterAsync(h);
+        OpenByLink(skin);
+        eye.SeeSoon("Wancheng");
         return eye;
     }
 
