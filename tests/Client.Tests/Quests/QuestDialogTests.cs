@@ -11,13 +11,13 @@ namespace Client.Tests.Quests;
 /// <summary>The quest dialog of both skins over the dev server: opening, tabs, red dots, claims and the union tab.</summary>
 public sealed class QuestDialogTests
 {
-    private static TaskDialogLogic? Dialog(GameSkin.Skin skin) =>
+    internal static TaskDialogLogic? Dialog(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Task.TaskDialog.Instance?.Logic : Game.skin_1.Task.TaskDialog.Instance?.Logic;
 
-    private static TemplateBase? DialogView(GameSkin.Skin skin) =>
+    internal static TemplateBase? DialogView(GameSkin.Skin skin) =>
         Skinned.Task.TaskDialog.Instance(skin);
 
-    private static ITaskManager Tasks(GameSkin.Skin skin) =>
+    internal static ITaskManager Tasks(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.TaskManager.Instance : Game.skin_1.TaskManager.Instance;
 
     private static UserBase Me(GameSkin.Skin skin) => Skinned.User.Instance(skin);
@@ -35,7 +35,7 @@ public sealed class QuestDialogTests
     }
 
     /// <summary>Closes the opening dialog, waits for the quest lists and opens the quest dialog from its button.</summary>
-    private static void OpenDialog(Login.LoginScreenHost h, GameSkin.Skin skin)
+    internal static void OpenDialog(Login.LoginScreenHost h, GameSkin.Skin skin)
     {
         CloseOpening(h);
         h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");

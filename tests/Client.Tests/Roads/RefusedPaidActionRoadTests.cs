@@ -11,9 +11,9 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.Roads;
 
 /// <summary>
-/// A module's main paid action refused by the server, as a player meets it in each skin: the server's text is read,
-/// no success is told, and what the player holds on screen stays as it was. The dev server is switched to refuse
-/// the next request of the action, its handler left out.
+/// A module's main action refused by the server, as a player meets it in each skin: the server's text is read, no
+/// success is told, and what the player holds on screen stays as it was. The dev server is switched to refuse the
+/// next request of the action, its handler left out. Where the screen stays open, the action tried again goes through.
 /// </summary>
 public sealed class RefusedPaidActionRoadTests
 {
@@ -25,7 +25,7 @@ public sealed class RefusedPaidActionRoadTests
     public static TheoryData<string, GameSkin.Skin> Actions()
     {
         var cases = new TheoryData<string, GameSkin.Skin>();
-        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit", "temper", "building upgrade", "sign-in make-up" })
+        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit", "temper", "building upgrade", "sign-in make-up", "pacify", "tournament registration", "quest claim", "tax rate", "trial floor fight" })
             foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 }) cases.Add(action, skin);
         return cases;
     }
@@ -48,6 +48,13 @@ public sealed class RefusedPaidActionRoadTests
         }, "the server's refusal", frames: RefusalFrames);
         eye.See(Refusal);
         Unchanged();
+    }
+
+    /// <summary>The refusal's words taken off the screen: its button pressed where it has one, else left to fade.</summary>
+    private static void CloseRefusal(LoginScreenHost h, PlayerEye eye)
+    {
+        if (eye.TryButton(Lang.Get(AlertLabels.OK_KEY)) != null) eye.Press(Lang.Get(AlertLabels.OK_KEY));
+        h.Frames(() => eye.TrySee(Refusal) == null, "the refusal's words gone");
     }
 
     [Theory]
@@ -192,6 +199,115 @@ public sealed class RefusedPaidActionRoadTests
                 for (int i = 0; i < 30; i++) h.Step();
                 eye.See("19/31");
                 eye.DoNotSee("20/31");
+                break;
+            }
+            case "pacify":
+            {
+                var eye = await Client.Tests.Statistics.StatisticsRoadTests.OpenAsync(h, skin);
+                int Morale() => Client.Tests.Statistics.StatisticsRoadTests.Morale(eye, Client.Tests.Statistics.StatisticsRoadTests.City(eye, "Xinye"));
+                var before = Morale();
+                void Pacify()
+                {
+                    eye.PressSoon("Pacify", Client.Tests.Statistics.StatisticsRoadTests.OnRowOf(Client.Tests.Statistics.StatisticsRoadTests.City(eye, "Xinye")));
+                    eye.SeeSoon(Lang.Get("SURE_USE_ANMINGGAOSHI"));
+                    eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+                }
+                h.Server.Script.RefuseNext(ProcDef.USER_PROC_USE_ANMING_IN_CERTAIN_CITY, ReplyResult.Fail, Refusal);
+                Pacify();
+                // A city pacified shows its morale risen on its line: once the words are closed, it reads as it was.
+                SeeRefusal(h, eye, null);
+                CloseRefusal(h, eye);
+                for (int i = 0; i < 30; i++) h.Step();
+                Assert.Equal(before, Morale());
+                // The page still pacifies: the words read, the next press goes through.
+                Pacify();
+                h.Frames(() => Morale() == Math.Min(100, before + 10), "Xinye's morale risen by 10");
+                break;
+            }
+            case "tournament registration":
+            {
+                await EnterAsync(h);
+                TournamentHandlers.SetSeasonState(h.Server.World, 2, Client.Tests.KFJZTX.KFJZTXRoads.Now(h));
+                var eye = Client.Tests.KFJZTX.KFJZTXRoads.OpenFromMenu(h);
+                eye.SeeSoon("Registration:");
+                h.Server.Script.RefuseNext(ProcDef.KFJZTX_PROC_USER_REGISTER, ReplyResult.Fail, Refusal);
+                eye.PressSoon("Register");
+                SeeRefusal(h, eye, Lang.Get("REGISTER_SUDCC"));
+                // The season still offers the registration, and it goes through when pressed again.
+                eye.PressSoon("Register");
+                eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+                break;
+            }
+            case "quest claim":
+            {
+                await EnterAsync(h);
+                Client.Tests.Quests.QuestDialogTests.OpenDialog(h, skin);
+                var view = Client.Tests.Quests.QuestDialogTests.DialogView(skin)!;
+                var tasks = Client.Tests.Quests.QuestDialogTests.Tasks(skin);
+                h.Tap(view.getUIButton("c_tab_btn_daily")!);
+                var eye = new PlayerEye(h.Headless);
+                var drill = tasks.getTaskList(GameConst.TASK_TYPE_DAILY).Single(t => t.tuid == 3004);
+                eye.PressSoon(drill.taskLabel());
+                eye.SeeSoon("Gold+30, Experience+100");
+                h.Server.Script.RefuseNext(ProcDef.TASK_PROC_GET_REWARD, ReplyResult.Fail, Refusal);
+                var claim = view.getUITemplate("c_panel_daily")!.getUIButton("c_reward_btn")!;
+                h.Tap(claim);
+                // A claimed task leaves the daily list.
+                SeeRefusal(h, eye, null, () => Assert.Contains(tasks.getTaskList(GameConst.TASK_TYPE_DAILY), t => t.tuid == 3004));
+                CloseRefusal(h, eye);
+                eye.Row(drill.taskLabel()).See("Done");
+                // Claimed again once its lock is over, it goes.
+                h.Step(0.35f);
+                eye.PressSoon(drill.taskLabel());
+                h.Tap(claim);
+                h.Frames(() => tasks.getTaskList(GameConst.TASK_TYPE_DAILY).All(t => t.tuid != 3004), "the list without the claimed task");
+                break;
+            }
+            case "tax rate":
+            {
+                await Client.Tests.Government.GovernRoad.EnterCityAsync(h, skin);
+                Client.Tests.Government.GovernRoad.OpenBuilding(h, skin, 1, tap: false);
+                h.Frames(() => Game.City.GovernmentDialogLogic.Live is { } g && Client.Tests.Government.GovernRoad.Shown(g.Owner), "the government hall");
+                var hall = (UICodeGenerate.IGovermentDialogGen)Game.City.GovernmentDialogLogic.Live!.Owner;
+                h.Tap(hall.c_taxrate_btn!);
+                var tax = (UICodeGenerate.IChangeTaxDialogGen)LiveViews.Get(GameModules.FindClientType(
+                    (skin == GameSkin.Skin.SKIN_2 ? "Game.skin_2.City." : "Game.skin_1.City.") + "ChangeTaxDialog")!)!;
+                h.Frames(() => Client.Tests.Government.GovernRoad.Shown((TemplateBase)tax) && tax.c_people_cnt!.getText() == "6000", "the tax dialog's figures");
+                var eye = new PlayerEye(h.Headless);
+                h.Tap(tax.c_add_btn!);
+                h.Server.Script.RefuseNext(ProcDef.USER_PROC_SET_CITY_TAX, ReplyResult.Fail, Refusal);
+                h.Tap(tax.c_change_tax_btn!);
+                Client.Tests.Government.GovernRoad.Answer(h, skin);
+                SeeRefusal(h, eye, Lang.Get("CHANGE_TAX_SUCCESS"));
+                // The dialog stays with the rate chosen, to be set again.
+                CloseRefusal(h, eye);
+                Assert.True(Client.Tests.Government.GovernRoad.Shown((TemplateBase)tax));
+                Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? "26%" : "26", tax.c_tax_count!.getText());
+                h.Tap(tax.c_change_tax_btn!);
+                Client.Tests.Government.GovernRoad.Answer(h, skin);
+                eye.SeeSoon(Lang.Get("CHANGE_TAX_SUCCESS"));
+                break;
+            }
+            case "trial floor fight":
+            {
+                await EnterAsync(h);
+                var eye = new PlayerEye(h.Headless);
+                Client.Tests.ShiLian.ShiLianRoadTests.OpenFromPlayMenu(eye, skin);
+                void SetUpAndFight()
+                {
+                    eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
+                    eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT") + " 800");
+                    eye.PressSoon("Max", Client.Tests.ShiLian.ShiLianRoadTests.FirstRow(eye, "Max"));
+                    Client.Tests.ShiLian.ShiLianRoadTests.FightWithGuanYu(eye);
+                }
+                h.Server.Script.RefuseNext(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, ReplyResult.Fail, Refusal);
+                SetUpAndFight();
+                // A floor fought opens its fight in the viewer.
+                SeeRefusal(h, eye, null, () => Assert.Null(Client.Tests.ShiLian.FloorFightRoad.LastFight(skin)));
+                CloseRefusal(h, eye);
+                // The set-up closed as the fight was asked: the floor stands to be started again, and is fought.
+                SetUpAndFight();
+                h.Frames(() => Client.Tests.ShiLian.FloorFightRoad.LastFight(skin) is { } f && f["fight_from"] is 100, "the floor fight in the viewer");
                 break;
             }
         }

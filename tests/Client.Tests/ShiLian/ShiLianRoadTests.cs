@@ -14,7 +14,7 @@ public sealed class ShiLianRoadTests
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
     /// <summary>Opens the trials from the play menu, as the player does.</summary>
-    private static void OpenFromPlayMenu(PlayerEye eye, GameSkin.Skin skin)
+    internal static void OpenFromPlayMenu(PlayerEye eye, GameSkin.Skin skin)
     {
         eye.PressSoon("✕");
         if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
@@ -63,13 +63,7 @@ public sealed class ShiLianRoadTests
         // The first row's most: the militia the player holds, within the floor's 800.
         eye.PressSoon("Max", FirstRow(eye, "Max"));
         eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT"));
-        eye.PressSoon("Choose hero");
-        // The picker's rows answer a press anywhere on them: the player presses the hero's name.
-        var guan = eye.SeeSoon("Guan Yu");
-        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
-        eye.PressSoon("Choose");
-        eye.SeeSoon("Guan Yu");
-        eye.PressSoon("Fight");
+        FightWithGuanYu(eye);
 
         // The fight of the floor opens in the fight viewer, as a floor trial's (origin 100).
         h.Frames(() => FloorFightRoad.LastFight(skin) is { } f && f["fight_from"] is 100 && f["fid"] is DevServer.Game.Handlers.ShiLianHandlers.FirstFid, "the floor fight in the viewer");
@@ -128,11 +122,7 @@ public sealed class ShiLianRoadTests
         var first = eye.Button("Max", FirstRow(eye, "Max"));
         eye.PressSoon("Max", b => b.Box == eye.Buttons().Where(x => x.Caption == "Max" && x.Fault == null && Math.Abs(x.Box.X - first.Box.X) < 5 && x.Box.Y > first.Box.Y + 5)
             .OrderBy(x => x.Box.Y).First().Box);
-        eye.PressSoon("Choose hero");
-        var guan = eye.SeeSoon("Guan Yu");
-        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
-        eye.PressSoon("Choose");
-        eye.PressSoon("Fight");
+        FightWithGuanYu(eye);
         h.Frames(() => FloorFightRoad.LastFight(skin) is { } f && f["fight_from"] is 100, "the floor fight in the viewer");
 
         FloorFightRoad.WonByEndingCommands(h, eye);
@@ -309,8 +299,20 @@ public sealed class ShiLianRoadTests
     }
 
 
+    /// <summary>On the floor's set-up, chooses Guan Yu to lead and presses Fight.</summary>
+    internal static void FightWithGuanYu(PlayerEye eye)
+    {
+        eye.PressSoon("Choose hero");
+        // The picker's rows answer a press anywhere on them: the player presses the hero's name.
+        var guan = eye.SeeSoon("Guan Yu");
+        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+        eye.PressSoon("Choose");
+        eye.SeeSoon("Guan Yu");
+        eye.PressSoon("Fight");
+    }
+
     /// <summary>The topmost, then leftmost, of the buttons with that caption.</summary>
-    private static Func<SeenButton, bool> FirstRow(PlayerEye eye, string caption)
+    internal static Func<SeenButton, bool> FirstRow(PlayerEye eye, string caption)
     {
         var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
         return b => first != null && b.Box == first.Box;

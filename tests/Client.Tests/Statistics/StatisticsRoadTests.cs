@@ -43,9 +43,7 @@ public sealed class StatisticsRoadTests
     public async Task A_link_opens_the_statistics_and_the_heroes_ranking_chosen_is_kept_for_the_next_opening(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await EnterAsync(h);
-        OpenByLink(skin);
-        eye.SeeSoon("Wancheng");
+        var eye = await OpenAsync(h, skin);
         Assert.Null(eye.TryButton(Lang.Get("RANN_BY_YONGWU"))); // the ranking shows on the heroes' page only
         WholeAtItsSize(eye, "City", 3);
 
@@ -80,9 +78,7 @@ public sealed class StatisticsRoadTests
     public async Task The_army_page_reads_each_citys_soldiers_whole_under_their_kinds_headings(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        var eye = await EnterAsync(h);
-        OpenByLink(skin);
-        eye.SeeSoon("Wancheng");
+        var eye = await OpenAsync(h, skin);
         eye.PressSoon("Army");
         h.Frames(() => LiveViews.WithBehaviour<StatisticsDialogLogic>() is TemplateBase { viewBehaviour: StatisticsDialogLogic d } && d.Shown(StatisticsTab.ARMY).Count == 3
             && OnDialog(eye).Any(t => t.Shown == "Xinye"), "the army page of the three cities");
@@ -121,6 +117,37 @@ public sealed class StatisticsRoadTests
         }
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Every_page_reads_each_heading_whole_and_skin_2s_rows_fill_the_dialog(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h, skin);
+        var pages = new[] { ("Cities", StatisticsTab.CITY), ("Resources", StatisticsTab.RESOURCE), ("Output", StatisticsTab.OUTPUT),
+            ("Heroes", StatisticsTab.HERO), ("Army", StatisticsTab.ARMY), ("Defences", StatisticsTab.DEFENCE) };
+        foreach (var (tab, page) in pages)
+        {
+            eye.PressSoon(tab);
+            h.Frames(() => LiveViews.WithBehaviour<StatisticsDialogLogic>() is TemplateBase { viewBehaviour: StatisticsDialogLogic d }
+                && d.current_page == page && d.Shown(page).Count >= 3 && OnDialog(eye).Any(t => t.Shown == "Xinye"), "the " + tab + " page");
+            var headings = OnDialog(eye).Where(t => t.Component.SceneObject.Name.StartsWith("H_c_", StringComparison.Ordinal)).ToList();
+            Assert.True(headings.Count >= 7, $"the {tab} page's headings: " + string.Join("; ", headings));
+            foreach (var head in headings)
+                Assert.True(PlayerEye.LinesOf(head.Component) <= 2 && head.Component.FittedFontSize == head.Component.FontSize,
+                    $"on the {tab} page the heading {head} stands on {PlayerEye.LinesOf(head.Component)} lines at size {head.Component.FittedFontSize} of {head.Component.FontSize}");
+            // The first city's row reads a figure under the last heading (the cities' page ends in its Pacify buttons): the
+            // rows are as wide as the headings above them.
+            var last = headings.MaxBy(t => t.Box.Right)!;
+            if (page != StatisticsTab.CITY) Assert.True(eye.Row(1, "Xinye").Under(last.Shown).Readable, $"on the {tab} page the first row's figure under \"{last.Shown}\"");
+            if (skin != GameSkin.Skin.SKIN_2) continue;
+            // Skin 2's headings run across the whole dialog, none leaving the right of it empty.
+            var row = PlayerEye.ScreenBox((Engine.RectTransform)last.Component.SceneObject.Transform.Parent!);
+            Assert.True(row.Right - last.Box.Right < row.Width * 0.03f,
+                $"on the {tab} page the last heading {last} ends {row.Right - last.Box.Right:0} px before the right of the row {row}");
+        }
+    }
+
     private static async Task<PlayerEye> EnterAsync(Login.LoginScreenHost h)
     {
         await MainUI.MainScreenRoad.EnterAsync(h);
@@ -129,7 +156,16 @@ public sealed class StatisticsRoadTests
         return eye;
     }
 
-    private static void OpenByLink(GameSkin.Skin skin)
+    /// <summary>Entered, the notice closed, and the statistics opened by a link on the cities' page.</summary>
+    internal static async Task<PlayerEye> OpenAsync(Login.LoginScreenHost h, GameSkin.Skin skin)
+    {
+        var eye = await EnterAsync(h);
+        OpenByLink(skin);
+        eye.SeeSoon("Wancheng");
+        return eye;
+    }
+
+    internal static void OpenByLink(GameSkin.Skin skin)
     {
         LinkManagerBase links = skin == GameSkin.Skin.SKIN_1
             ? new Engine.SceneObject("GameRunner").AddComponent<Game.skin_1.LinkManager>()
@@ -138,7 +174,7 @@ public sealed class StatisticsRoadTests
     }
 
     /// <summary>The morale a city's line shows (its number, before the trend's arrow).</summary>
-    private static int Morale(PlayerEye eye, SeenText city)
+    internal static int Morale(PlayerEye eye, SeenText city)
     {
         var header = Exact(eye, "Morale");
         var dialog = (LiveViews.WithBehaviour<StatisticsDialogLogic>() as UIBase)!.Transform;
@@ -177,10 +213,11 @@ public sealed class StatisticsRoadTests
         return eye.Texts().Where(t => t.Readable && t.Component.SceneObject.Transform.IsChildOf(dialog)).ToList();
     }
 
-    private static SeenText Exact(PlayerEye eye, string text) => OnDialog(eye).First(t => t.Shown == text);
+    private static SeenText Exact(PlayerEye eye, string text) => OnDialog(eye).FirstOrDefault(t => t.Shown == text)
+        ?? throw new Xunit.Sdk.XunitException($"no readable \"{text}\" on the statistics dialog: " + string.Join("; ", OnDialog(eye)));
 
-    private static SeenText City(PlayerEye eye, string name) => OnDialog(eye).First(t => t.Shown == name);
+    internal static SeenText City(PlayerEye eye, string name) => Exact(eye, name);
 
-    private static Func<SeenButton, bool> OnRowOf(SeenText name) =>
+    internal static Func<SeenButton, bool> OnRowOf(SeenText name) =>
         b => Math.Abs(b.Centre.Y - (name.Box.Y + name.Box.Height / 2)) < name.Box.Height;
 }
