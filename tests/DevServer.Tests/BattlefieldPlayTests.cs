@@ -53,7 +53,8 @@ public sealed class BattlefieldPlayTests : BattlefieldWorldTests
                 do bar = await PushAsync<BattleTopBannerPush>(member, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION);
                 while (bar.type != 2);
                 var marching = bar.users.Single(u => u.uid == 10002);
-                Assert.Equal((1, "Wancheng"), (marching.state, marching.grid_name));
+                // The bar names the grid the legion stands on, the one the map's marker is on, until it arrives.
+                Assert.Equal((1, 1, "Julu Camp"), (marching.state, marching.grid, marching.grid_name));
                 Assert.InRange(marching.left_time, 1, BattlefieldPlayHandlers.MarchSeconds);
             }
             await RefusedAsync(cao, ProcDef.BATTLEFEILD_USER_PROC_GRID_LEGION_DISPATCH, new BattleGridRequest { grid_id = 3 }, "Your legion is on the march already.");

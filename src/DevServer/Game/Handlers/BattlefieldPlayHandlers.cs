@@ -147,13 +147,16 @@ public static partial class BattlefieldPlayHandlers
 
     private static Grid? GridOf(Battle b, int id) => b.Grids.FirstOrDefault(g => g.Id == id);
 
-    /// <summary>A member as the bar shows him: his legion's grid, strength and march.</summary>
+    /// <summary>
+    /// A member as the bar shows him: his legion's grid, strength and march. The grid and its name are where the legion
+    /// stands, on a march too (the map's marker stands on that grid; the march shows as its state and seconds left).
+    /// </summary>
     public static void Fill(Room room, BattleUser user, int now)
     {
         if (room.Battle?.Legions.FirstOrDefault(l => l.Uid == user.uid && l.Active) is not { } legion) return;
         var marching = legion.Target != 0;
         user.grid = legion.Grid;
-        user.grid_name = GridOf(room.Battle, marching ? legion.Target : legion.Grid)?.Name ?? "";
+        user.grid_name = GridOf(room.Battle, legion.Grid)?.Name ?? "";
         user.force = legion.Force;
         user.state = marching ? 1 : 0;
         user.left_time = marching ? Math.Max(0, legion.ArriveAt - now) : 0;
