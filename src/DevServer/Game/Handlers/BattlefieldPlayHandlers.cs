@@ -533,6 +533,7 @@ public static partial class BattlefieldPlayHandlers
         var asked = c.Body.Read<BattleWipeOutRequest>();
         if (GridAsked(c, asked.grid_id) is not var (room, grid)) return;
         BattleGridLegionsReply change;
+        bool taken;
         lock (RoomsOf(c.World))
         {
             var b = room.Battle!;
@@ -541,10 +542,16 @@ public static partial class BattlefieldPlayHandlers
             if (b.Jiaomie <= 0) { Refuse(c, "No wiping out is left.", "wipe out with none left"); return; }
             b.Jiaomie--;
             grid.Legions.Remove(legion);
+            // The last hostile legion wiped out leaves the grid to the players, as a won attack does.
+            taken = grid.State == 2 && grid.Legions.All(l => l.IsEnemy != 1);
+            if (taken) (grid.State, grid.Flag) = (1, "Han");
             change = Legions(room, grid);
         }
         c.Reply(ReplyResult.Succ);
         ToMembers(c, room, ProcDef.BATTLEFIELD_GRID_INFORMATION_CHANGE, () => new WireWriter().Write(change));
+        if (!taken) return;
+        MapChanged(c, room);
+        TasksChanged(c, room);
     }
 
     /// <summary>A hero level's legion becomes the one the player moves; refused when it is none of his.</summary>
