@@ -53,7 +53,8 @@ public sealed class BattlefieldPlayTests : BattlefieldWorldTests
                 do bar = await PushAsync<BattleTopBannerPush>(member, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION);
                 while (bar.type != 2);
                 var marching = bar.users.Single(u => u.uid == 10002);
-                Assert.Equal((1, "Wancheng"), (marching.state, marching.grid_name));
+                // The bar names the grid the legion stands on, the one the map's marker is on, until it arrives.
+                Assert.Equal((1, 1, "Julu Camp"), (marching.state, marching.grid, marching.grid_name));
                 Assert.InRange(marching.left_time, 1, BattlefieldPlayHandlers.MarchSeconds);
             }
             await RefusedAsync(cao, ProcDef.BATTLEFEILD_USER_PROC_GRID_LEGION_DISPATCH, new BattleGridRequest { grid_id = 3 }, "Your legion is on the march already.");
@@ -71,6 +72,25 @@ public sealed class BattlefieldPlayTests : BattlefieldWorldTests
             Assert.Equal(("Guangzong", 2, false), (grid.grid_name, grid.count, grid.GoToAllowed));
             Assert.Equal(["Zhang Jiao", "Rebel guard"], grid.legions.Select(l => l.hero_name));
         }
+    }
+
+    [Fact]
+    public async Task A_grid_whose_last_hostile_legion_is_wiped_out_is_the_players()
+    {
+        await using var server = Start();
+        await using var liu = await LoggedInAsync(server, "player1");
+        var (_, created) = await AskAsync(liu, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, new BattleCreateRequest { name = "Shu", bid = 1, level = 2 });
+        var index = created.Read<BattleCreateReply>().index;
+        Assert.Equal(1, (await AskAsync(liu, ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index })).Result);
+        // Grid 6 is held by one rebel legion only, one that may be wiped out.
+        await RefusedAsync(liu, ProcDef.BATTLEFEILD_USER_PROC_GRID_LEGION_DISPATCH, new BattleGridRequest { grid_id = 6 }, "Enemies hold that grid: attack them first.");
+        Assert.Equal(1, (await AskAsync(liu, ProcDef.USER_PROC_BATTLEFIELD_JIAOMIE, new BattleWipeOutRequest { grid_id = 6, legion_number = 2501 })).Result);
+        lock (BattlefieldHandlers.RoomsOf(server.World))
+        {
+            var grid = BattlefieldHandlers.RoomsOf(server.World).All.Single(r => r.Index == index).Battle!.Grids.Single(g => g.Id == 6);
+            Assert.Equal((1, "Han"), (grid.State, grid.Flag));
+        }
+        Assert.Equal(1, (await AskAsync(liu, ProcDef.BATTLEFEILD_USER_PROC_GRID_LEGION_DISPATCH, new BattleGridRequest { grid_id = 6 })).Result);
     }
 
     private static async Task<Dictionary<int, int>> SoldiersAsync(RawGameClient client) =>

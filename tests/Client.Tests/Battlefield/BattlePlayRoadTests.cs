@@ -110,6 +110,10 @@ public sealed class BattlePlayRoadTests
         eye.SeeSoon(Lang.Get("BATTLE_DISPATCH_SUCCESS"));
         h.Frames(() => eye.TryButton("Go there") == null, "the grid dialog closed");
         eye.SeeSoon(Lang.Get("BATTLEFIELD_GOING"));
+        // On the march the slot names the grid the marker stands on, not the one the legion goes to.
+        Assert.True(Math.Abs(scene.Marker!.getPosition().X - scene.Grids[1].getPosition().X) < 1, "the marker left Julu Camp before the march arrived");
+        eye.See("Julu Camp");
+        eye.DoNotSee("Wancheng");
 
         // The countdown ends: the battle is asked for once more, and the slot and marker stand on Wancheng.
         Wait.Frames(h.Headless, () => Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION) == 2 && eye.TrySee(Lang.Get("BATTLEFIELD_GOING")) == null,

@@ -1,4 +1,5 @@
 using DevServer.Testing;
+using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game;
 using Game.Wire;
@@ -65,6 +66,69 @@ public sealed class StableTemperRoadTests
         eye.SeeSoon("Grey Charger");
         eye.DoNotSee(Ridden);
         foreach (var other in new[] { "Palomino Charger", "Brindle Charger", "Piebald Charger II" }) eye.DoNotSee(other);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "16")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Stable")]
+    public async Task A_material_list_of_several_pages_shows_each_mount_in_the_stable_once_page_by_page(GameSkin.Skin skin, string slot)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        // Sixty more green mounts, every third ridden: the server's list runs to four pages, the stable's part to three.
+        long uid = h.Server.World.Data.Accounts.First(a => a.Passport == Player).Players.Values.First();
+        var forge = h.Server.World.States.Get(DevServer.Data.GameWorld.PlayerScope(uid), "forge", static () => new BlacksmithHandlers.Forge(), static f => f);
+        HashSet<string> offered, ridden;
+        lock (forge)
+        {
+            var main = forge.Mounts.Single(m => m.Name == Main);
+            forge.Mounts.AddRange(Enumerable.Range(1, 60).Select(i => new StableMount
+            {
+                Umid = 620000 + i, Mid = 1203, Quality = main.Quality, LevelNeed = 1, Name = "Steed " + i, State = i % 3 == 0 ? 2 : 1, Speed = 15, Gold = 120,
+            }));
+            var greens = forge.Mounts.Where(m => m.Quality == main.Quality && m.Umid != main.Umid).ToList();
+            offered = greens.Where(m => m.State == 1).Select(m => m.Name).ToHashSet();
+            ridden = greens.Where(m => m.State != 1).Select(m => m.Name).ToHashSet();
+        }
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(slot);
+        eye.PressSoon("Temper mounts");
+        Pick(eye, "Choose the main mount", Main);
+        Tap(eye, "Material");
+        eye.SeeSoon(Lang.Get("MOUNT_CHOOSE_TITLE"));
+        Wait.Settled(h.Headless, "the picker's pages");
+
+        int pages = (offered.Count + 17) / 18;
+        List<string> Shown() => eye.Texts().Where(t => t.Readable && (offered.Contains(t.Shown) || ridden.Contains(t.Shown))).Select(t => t.Shown).ToList();
+        void Swipe(string at, int direction)
+        {
+            var box = eye.See(at).Box;
+            var centre = new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+            for (var i = 0; i < 30; i++) h.Step();
+            eye.Drag(centre, centre with { X = centre.X - direction * 400 }, 4);
+            for (var i = 0; i < 30; i++) h.Step();
+            Wait.Settled(h.Headless, "the page turned to");
+        }
+        var seen = new List<string>();
+        var before = new List<string>();
+        for (int page = 1; page <= pages; page++)
+        {
+            eye.SeeSoon(page + "/" + pages);
+            var here = Shown();
+            Assert.True(here.Count == (page < pages ? 18 : offered.Count - 18 * (pages - 1)), $"page {page} shows {here.Count} mounts: {string.Join(", ", here)}");
+            seen.AddRange(here);
+            if (page == pages) break;
+            before = here;
+            Swipe(here[0], 1);
+        }
+        // Back one page, the same mounts as on the way there.
+        Swipe(Shown()[0], -1);
+        eye.SeeSoon(pages - 1 + "/" + pages);
+        Assert.Equal(before.Order(), Shown().Order());
+        Assert.Empty(seen.Intersect(ridden).Select(n => n + " is ridden"));
+        Assert.Empty(seen.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key + " on two pages"));
+        Assert.Empty(offered.Except(seen).Select(n => n + " never shown"));
     }
 
     [Theory]

@@ -37,6 +37,23 @@ public sealed class TDBoardUnderDialogRoadTests
         };
         foreach (var d in dialogs)
         {
+            // The top bar lies under the shade too, to the screen's corners: its Back is drawn dimmed and reads as
+            // covered, and a press on it leaves the battle and the dialog standing.
+            d.Open();
+            h.Frames(d.Shown, "the " + d.Name);
+            h.Step();
+            h.Step();
+            var dimmed = BackLight(h, backBox);
+            for (int i = 0; i < dimmed.Length; i++)
+                Assert.True(dimmed[i] < backLight[i] * 0.6f, $"Back's face at {BackPoints(backBox)[i]} reads {dimmed[i]:0} under the {d.Name}, {backLight[i]:0} without it");
+            Assert.Null(eye.TryButton("Back"));
+            eye.Screen.Down(back);
+            h.Step();
+            eye.Screen.Up();
+            for (int i = 0; i < 3; i++) h.Step();
+            Assert.True(TDShowManager.Existing is { IsShown: true }, $"Back left the battle under the {d.Name}");
+            Assert.True(d.Shown(), $"the {d.Name} closed on a press on Back under its shade");
+
             foreach (var (what, at) in new[] { ("soldier", pad), ("king hero", stands) })
             {
                 if (!d.Shown()) d.Open();
@@ -46,20 +63,6 @@ public sealed class TDBoardUnderDialogRoadTests
                 Assert.False(TDDragDetector.Instance.Dragging != null || TDRaySelect.Instance.IsDragging, $"the {what} was taken up under the {d.Name}");
                 eye.Screen.Up();
                 h.Step();
-            }
-            if (d.StaysOpen)
-            {
-                // The top bar lies under the shade too, to the screen's corners: its Back is drawn dimmed, reads as
-                // covered, and a press on it leaves nothing.
-                var dimmed = BackLight(h, backBox);
-                for (int i = 0; i < dimmed.Length; i++)
-                    Assert.True(dimmed[i] < backLight[i] * 0.6f, $"Back's face at {BackPoints(backBox)[i]} reads {dimmed[i]:0} under the {d.Name}, {backLight[i]:0} without it");
-                Assert.Null(eye.TryButton("Back"));
-                eye.Screen.Down(back);
-                h.Step();
-                eye.Screen.Up();
-                for (int i = 0; i < 3; i++) h.Step();
-                Assert.True(TDShowManager.Existing is { IsShown: true }, $"Back left the battle under the {d.Name}");
             }
             Assert.Equal(d.StaysOpen, d.Shown());
             d.Close();

@@ -147,13 +147,16 @@ public static partial class BattlefieldPlayHandlers
 
     private static Grid? GridOf(Battle b, int id) => b.Grids.FirstOrDefault(g => g.Id == id);
 
-    /// <summary>A member as the bar shows him: his legion's grid, strength and march.</summary>
+    /// <summary>
+    /// A member as the bar shows him: his legion's grid, strength and march. The grid and its name are where the legion
+    /// stands, on a march too (the map's marker stands on that grid; the march shows as its state and seconds left).
+    /// </summary>
     public static void Fill(Room room, BattleUser user, int now)
     {
         if (room.Battle?.Legions.FirstOrDefault(l => l.Uid == user.uid && l.Active) is not { } legion) return;
         var marching = legion.Target != 0;
         user.grid = legion.Grid;
-        user.grid_name = GridOf(room.Battle, marching ? legion.Target : legion.Grid)?.Name ?? "";
+        user.grid_name = GridOf(room.Battle, legion.Grid)?.Name ?? "";
         user.force = legion.Force;
         user.state = marching ? 1 : 0;
         user.left_time = marching ? Math.Max(0, legion.ArriveAt - now) : 0;
@@ -530,6 +533,7 @@ public static partial class BattlefieldPlayHandlers
         var asked = c.Body.Read<BattleWipeOutRequest>();
         if (GridAsked(c, asked.grid_id) is not var (room, grid)) return;
         BattleGridLegionsReply change;
+        bool taken;
         lock (RoomsOf(c.World))
         {
             var b = room.Battle!;
@@ -538,10 +542,16 @@ public static partial class BattlefieldPlayHandlers
             if (b.Jiaomie <= 0) { Refuse(c, "No wiping out is left.", "wipe out with none left"); return; }
             b.Jiaomie--;
             grid.Legions.Remove(legion);
+            // The last hostile legion wiped out leaves the grid to the players, as a won attack does.
+            taken = grid.State == 2 && grid.Legions.All(l => l.IsEnemy != 1);
+            if (taken) (grid.State, grid.Flag) = (1, "Han");
             change = Legions(room, grid);
         }
         c.Reply(ReplyResult.Succ);
         ToMembers(c, room, ProcDef.BATTLEFIELD_GRID_INFORMATION_CHANGE, () => new WireWriter().Write(change));
+        if (!taken) return;
+        MapChanged(c, room);
+        TasksChanged(c, room);
     }
 
     /// <summary>A hero level's legion becomes the one the player moves; refused when it is none of his.</summary>

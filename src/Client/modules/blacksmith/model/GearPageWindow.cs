@@ -59,6 +59,13 @@ public sealed class GearPageWindow
         return Ask();
     }
 
+    /// <summary>One page of the server's list, asked for itself within the current load (a picker that pages what it kept).</summary>
+    public GearPageAsk Page(int page)
+    {
+        (start_page, current_page, end_page, question_type) = (page, page, page, 1);
+        return Ask();
+    }
+
     private GearPageAsk Ask() => new(start_page, current_page, end_page, question_type, _load);
 
     /// <summary>Whether a reply to <paramref name="ask"/> belongs to the load now shown.</summary>

@@ -8,9 +8,10 @@ namespace Game.Blacksmith;
 /// <summary>
 /// The mount picker of the stable's tempering and level-up, the same in both skins: the player's mounts asked from
 /// the server page by page (eighteen a page, a quality filter, a no-temper toggle for tempering, the mounts to leave
-/// out; a material slot's list leaves out the mounts heroes ride), a cell's details on the right, and the choice
-/// handed back to the dialog that opened it. A reply to a load
+/// out), a cell's details on the right, and the choice handed back to the dialog that opened it. A reply to a load
 /// that a newer showing, filter or toggle replaced is dropped.
+/// A material slot's list leaves out the mounts heroes ride, which the server's pages count: that list is gathered
+/// from every page of the server's (each asked for by the server's page count, what came before kept) and paged here.
 /// </summary>
 public sealed class MountSelectLogic : IViewBehaviour
 {
@@ -60,6 +61,9 @@ public sealed class MountSelectLogic : IViewBehaviour
     public List<long> _except_list { get; private set; } = [];
     public int _mount_cur_count { get; private set; }
     public Mount? _mount { get; private set; }
+    /// <summary>A material slot's mounts gathered so far in this load, in the server's order, each once.</summary>
+    private readonly List<Mount> _kept = [];
+
     private UITileListItemBase? _last_item;
     private Mount? _last_data;
 
@@ -155,7 +159,11 @@ public sealed class MountSelectLogic : IViewBehaviour
     }
 
     /// <summary>A whole load: the first two pages of the list as the filters stand.</summary>
-    public void getAllArmorList() => requestDataFromServer(Window.FullLoad());
+    public void getAllArmorList()
+    {
+        _kept.Clear();
+        requestDataFromServer(Window.FullLoad());
+    }
 
     private void requestDataFromServer(GearPageAsk ask)
     {
@@ -174,10 +182,33 @@ public sealed class MountSelectLogic : IViewBehaviour
         var reply = new MountPageReply();
         reply.ReadWire(new NetDataWire(data));
         if (!Window.IsCurrent(ask)) return;
-        var mounts = reply.items.Select(Mount.From);
-        // A material slot offers only the mounts in the stable: the temper refuses a mount a hero rides as material.
-        if (ForMaterial) mounts = mounts.Where(static m => !m.IsRidden);
-        updateView(reply, mounts.ToList());
+        var mounts = reply.items.Select(Mount.From).ToList();
+        if (ForMaterial) KeepMaterials(reply, mounts);
+        else updateView(reply, mounts);
+    }
+
+    /// <summary>
+    /// A material slot offers only the mounts in the stable (the temper refuses one a hero rides). Taking them out of
+    /// the server's pages would leave those pages short and shift every later one, so the mounts of each page are
+    /// kept, the server's next page is asked for until its page count is reached, and the kept list is paged here.
+    /// </summary>
+    private void KeepMaterials(MountPageReply reply, List<Mount> mounts)
+    {
+        foreach (var mount in mounts)
+            if (!mount.IsRidden && !_kept.Exists(k => k.umid == mount.umid)) _kept.Add(mount);
+        bool more = mounts.Count > 0 && reply.end_page + 1 < reply.page_count;
+        if (more) requestDataFromServer(Window.Page(reply.end_page + 1));
+        EmptyListState.Show(_owner, "c_list_empty", _kept.Count == 0 && !more);
+        EmptyListState.Show(_owner, "c_empty_text", _kept.Count == 0 && !more);
+        _mount_cur_count = reply.total;
+        _owner.Text("c_txt_armor_cnt", Num(reply.total) + "/" + Num(_skin.PackageCount));
+        if (_c_list == null) return;
+        int pages = Math.Max(1, (_kept.Count + GearPageWindow.PageSize - 1) / GearPageWindow.PageSize);
+        int shown = _c_list.getCurrentPageIndex();
+        _c_list.setMaxPage(pages);
+        _c_list.setDataProvider([.. _kept.Cast<object?>()], pages);
+        // A page that came later must not move the player off the page he turned to.
+        _c_list.setCurrentPageIndex(reply.start_page == 0 ? 0 : Math.Min(shown, pages - 1));
     }
 
     private void updateView(MountPageReply reply, List<Mount> items)
@@ -198,6 +229,12 @@ public sealed class MountSelectLogic : IViewBehaviour
     {
         if (_c_list == null) return;
         int index = _c_list.getCurrentPageIndex();
+        // The kept list holds every page: the view only slides (a refresh would fill its far page from a server window).
+        if (ForMaterial)
+        {
+            if (index < _c_list.getMaxPage() - 1) _c_list.gotoNextPage(false);
+            return;
+        }
         if (index >= Window.max_page - 1) return;
         if (Window.Forward(index) is { } ask) requestDataFromServer(ask);
         else _c_list.gotoNextPage(true);
@@ -206,6 +243,11 @@ public sealed class MountSelectLogic : IViewBehaviour
     public void onClickPrevPage()
     {
         if (_c_list == null) return;
+        if (ForMaterial)
+        {
+            _c_list.gotoPrevPage(false);
+            return;
+        }
         if (Window.Back(_c_list.getCurrentPageIndex()) is { } ask) requestDataFromServer(ask);
         else _c_list.gotoPrevPage(true);
     }
