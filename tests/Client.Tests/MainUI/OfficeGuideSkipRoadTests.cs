@@ -48,6 +48,36 @@ public sealed class OfficeGuideSkipRoadTests
         }
     }
 
+    // The tutorial skipped in one skin, the office guide that came after it skipped too: the next login, in the other
+    // skin (the same account, the skin switched on the login screen), shows it no more.
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2)]
+    public async Task The_office_guide_skipped_after_a_skipped_tutorial_stays_skipped_in_the_other_skin(GameSkin.Skin first, GameSkin.Skin next)
+    {
+        using var world = new TempFolder("office-guide-skins");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(first, worldFile: file))
+        {
+            GuideHandlers.SetProgress(h.Server.World, "player1", true, 3);
+            await EnterAsync(h);
+            var eye = new PlayerEye(h.Headless);
+            MeetTalk(h, eye);
+            eye.PressSoon("Skip");
+            var alerts = SkinAlerts.For(first);
+            h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
+            ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
+            var progress = GuideHandlers.Of(h.Server.World, "player1");
+            h.Frames(() => { lock (progress) return progress.Finished.Contains(MainUIRulesOffice); }, "the office guide kept as skipped");
+        }
+        await using (var h = Host(next, worldFile: file))
+        {
+            await EnterAsync(h);
+            for (var i = 0; i < 120; i++) h.Step();
+            new PlayerEye(h.Headless).DoNotSee(Talk);
+        }
+    }
+
     // A lord who skipped the tutorial at its first talk in the city logs in again after a lost connection. Either he
     // met the office guide before it (its talk on screen as the connection went: it stays, the tutorial skipped does
     // not take it off), or the office red point of that session called for nothing. The login, with the tutorial off,
