@@ -11,10 +11,10 @@ namespace DevServer.Tests;
 /// </summary>
 public sealed class ChapterGoalsTests
 {
-    private const int Hall = 6;
+    private const int Hall = 6, Barracks = TaskHandlers.BarracksKind, College = TaskHandlers.CollegeKind;
 
     [Fact]
-    public void Each_goal_of_the_first_three_chapters_is_within_reach_of_the_start_and_the_chapters_before_and_paid_by_the_chapter_before()
+    public void Each_goal_of_the_first_four_chapters_is_within_reach_of_the_start_and_the_chapters_before_and_paid_by_the_chapter_before()
     {
         var tables = BuildingTables.Default;
         var start = CityStatesFile.Load(SampleData.DefaultFolder).NewPlayerBuildings;
@@ -22,10 +22,11 @@ public sealed class ChapterGoalsTests
         // What the lord's city holds as he goes: the farm and the wall as the chapters raise them, the hall as
         // high as their goals need, no higher.
         var levels = new Dictionary<int, int> { [TaskHandlers.FarmKind] = Start(TaskHandlers.FarmKind), [TaskHandlers.WallKind] = Start(TaskHandlers.WallKind), [Hall] = Start(Hall) };
-        var barracks = Start(9);
+        levels[Barracks] = Start(Barracks);
+        var technics = new Dictionary<int, int>();
         var recruits = new List<int>();
         long[]? given = null;
-        for (var group = 1; group <= 3; group++)
+        for (var group = 1; group <= 4; group++)
         {
             var tasks = TaskHandlers.ChapterTasks(group, undone: true);
             Assert.All(tasks, t => Assert.False(t.Closed));
@@ -46,28 +47,52 @@ public sealed class ChapterGoalsTests
                     Spend(spent, tables.Level((int)goal.Xid, level)!);
                 }
             }
-            // The soldiers asked for are a kind the city recruits, trained by a barracks of the new lord's level.
+            // The soldiers asked for are a kind the city recruits: volunteers, which the new lord's barracks trains,
+            // in the first three chapters; from the fourth, pikemen, whose barracks level and technology the task's
+            // words name, raised and researched (a college built for it) with what the chapter before gave.
             var recruit = Assert.Single(goals, g => g.Xtype == TaskHandlers.Recruited);
-            Assert.Equal(2, recruit.Xid);
-            Assert.True(ArmyTables.Soldiers[(int)recruit.Xid].FromCity == 1 && barracks >= 2, $"chapter {group}: {recruit.Text}");
-            Assert.Equal((TaskHandlers.RecruitCountOf(group), $"Recruit {TaskHandlers.RecruitCountOf(group)} volunteers"), ((int)recruit.Xcount, recruit.Text));
+            var recruitTask = Assert.Single(tasks, t => t.Targets.Contains(recruit));
+            var soldier = ArmyTables.Soldiers[(int)recruit.Xid];
+            Assert.Equal(1, soldier.FromCity);
+            Assert.Equal(group <= 3 ? 2 : 4, soldier.Sid);
+            var name = soldier.Name.ToLowerInvariant();
+            Assert.Equal((TaskHandlers.RecruitCountOf(group), $"Recruit {TaskHandlers.RecruitCountOf(group)} {name}"), ((int)recruit.Xcount, recruit.Text));
+            for (var level = levels.GetValueOrDefault(Barracks) + 1; level <= soldier.BarracksLevel; level++)
+            {
+                Assert.Contains($"{soldier.Name} need a Barracks of level {soldier.BarracksLevel}", recruitTask.Guide, StringComparison.Ordinal);
+                Raise(tables, levels, Barracks, level, $"chapter {group}, the barracks for {name}", spent);
+            }
+            foreach (var (tid, need) in soldier.Technologies())
+            {
+                Assert.Contains($"{tables.Technics[tid]} level {need}, researched in the College", recruitTask.Guide, StringComparison.Ordinal);
+                for (var level = technics.GetValueOrDefault(tid) + 1; level <= need; level++)
+                {
+                    var row = tables.TechnicLevels[(tid, level)];
+                    for (var college = levels.GetValueOrDefault(College) + 1; college <= row.CollegeLevel; college++)
+                        Raise(tables, levels, College, college, $"chapter {group}, the college for {tables.Technics[tid]}", spent);
+                    (spent[0], spent[1], spent[2], spent[3]) = (spent[0] + row.Food, spent[1] + row.Wood, spent[2] + row.Rock, spent[3] + row.Iron);
+                    technics[tid] = level;
+                }
+            }
+            Assert.True(levels.GetValueOrDefault(Barracks) >= soldier.BarracksLevel, $"chapter {group}: {recruit.Text}");
+            if (soldier.BarracksLevel <= start.Where(b => b.Type == Barracks).Select(b => b.Level).DefaultIfEmpty(0).Max() && !soldier.Technologies().Any())
+                Assert.DoesNotContain(" need ", recruitTask.Guide, StringComparison.Ordinal);
             recruits.Add((int)recruit.Xcount);
 
             // What the chapter's levels and recruits cost the recruit task of the chapter before gave; the first
             // chapter's come from the new lord's stock.
-            var soldier = ArmyTables.Soldiers[(int)recruit.Xid];
             long[] each = [soldier.Food, soldier.Wood, soldier.Rock, soldier.Iron];
             for (var i = 0; i < 4; i++) spent[i] += (long)Math.Ceiling(recruit.Xcount * each[i] * (1 - ArmyHandlers.ResReduceRate));
             if (given != null)
                 for (var i = 0; i < 4; i++)
                     Assert.True(given[i] >= spent[i], $"chapter {group} costs {string.Join("/", spent)}, the recruits before gave {string.Join("/", given)}");
             given = new long[4];
-            foreach (var (res, count) in Assert.Single(tasks, t => t.Targets.Contains(recruit)).Resources) given[res - 1] += count;
+            foreach (var (res, count) in recruitTask.Resources) given[res - 1] += count;
         }
         // Each chapter asks more soldiers than the one before.
         Assert.Equal(recruits.Order(), recruits);
-        Assert.Equal(3, recruits.Distinct().Count());
-        Assert.Equal((5, 4, 4), (levels[TaskHandlers.FarmKind], levels[TaskHandlers.WallKind], levels[Hall]));
+        Assert.Equal(4, recruits.Distinct().Count());
+        Assert.Equal((6, 5, 5, 4, 1), (levels[TaskHandlers.FarmKind], levels[TaskHandlers.WallKind], levels[Hall], levels[Barracks], levels[College]));
     }
 
     /// <summary>
@@ -119,6 +144,19 @@ public sealed class ChapterGoalsTests
         spent[1] += row.Wood;
         spent[2] += row.Rock;
         spent[3] += row.Iron;
+    }
+
+    /// <summary>A building raised one level, its prerequisites (the hall raised first where it is lower) met and its cost spent.</summary>
+    private static void Raise(BuildingTables tables, Dictionary<int, int> levels, int bid, int level, string what, long[] spent)
+    {
+        var row = tables.Level(bid, level)!;
+        foreach (var (pre, need) in row.Prerequisites())
+        {
+            if (pre == Hall) RaiseHall(tables, levels, need, what, spent);
+            else Assert.True(levels.GetValueOrDefault(pre) >= need, $"{what}: level {level} needs building {pre} at {need}");
+        }
+        levels[bid] = level;
+        Spend(spent, row);
     }
 
     private static void RaiseHall(BuildingTables tables, Dictionary<int, int> levels, int need, string what, long[] spent)

@@ -4,7 +4,16 @@ namespace DevServer.Data;
 
 /// <summary>One soldier kind of the client's soldier table, with what the dev server reads of it.</summary>
 public sealed record SoldierKind(int Sid, int FromCity, string Name, int Hp, int Ap, int Dp, int Speed, int Carry,
-    int Food, int Wood, int Rock, int Iron, int People, int FoodUse, int TimeNeed, int Range = 1, int Move = 0, int Kind = 0);
+    int Food, int Wood, int Rock, int Iron, int People, int FoodUse, int TimeNeed, int Range = 1, int Move = 0, int Kind = 0,
+    int BarracksLevel = 0, int Tech1 = 0, int Tech1Level = 0, int Tech2 = 0, int Tech2Level = 0)
+{
+    /// <summary>The technologies the kind needs, with their levels; an empty one (id or level 0) asks nothing.</summary>
+    public IEnumerable<(int Tid, int Level)> Technologies()
+    {
+        if (Tech1 > 0 && Tech1Level > 0) yield return (Tech1, Tech1Level);
+        if (Tech2 > 0 && Tech2Level > 0) yield return (Tech2, Tech2Level);
+    }
+}
 
 /// <summary>One formation of the client's formation table: per line (five) the percentages it adds to life, attack, defence and speed.</summary>
 public sealed record FormationKind(int Id, string Name, int[] LifeAdd, int[] AttackAdd, int[] DefenceAdd, int[] SpeedAdd);
@@ -32,7 +41,8 @@ public static class ArmyTables
         Rows(Path.Combine(folder, "cfg_soldier.csv")).Select(r => new SoldierKind(
             r.Int("sid"), r.Int("from_city"), r.Text("name"), r.Int("hp"), r.Int("ap"), r.Int("dp"), r.Int("speed"), r.Int("carry"),
             r.Int("food_need"), r.Int("wood_need"), r.Int("rock_need"), r.Int("iron_need"), r.Int("people_need"), r.Int("food_use"),
-            r.Int("time_need"), Math.Max(1, r.Int("range")), r.Int("serial_move"), r.Int("xid"))).ToDictionary(k => k.Sid);
+            r.Int("time_need"), Math.Max(1, r.Int("range")), r.Int("serial_move"), r.Int("xid"), r.Int("barrack_level_need"),
+            r.Int("tech_tid_need_1"), r.Int("tech_level_need_1"), r.Int("tech_tid_need_2"), r.Int("tech_level_need_2"))).ToDictionary(k => k.Sid);
 
     public static Dictionary<int, FormationKind> LoadFormations(string folder) =>
         Rows(Path.Combine(folder, "cfg_formation.csv")).Select(r => new FormationKind(

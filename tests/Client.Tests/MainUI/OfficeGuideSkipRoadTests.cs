@@ -11,21 +11,28 @@ using static Client.Tests.MainUI.OfficeGuideStartTests;
 
 namespace Client.Tests.MainUI;
 
-/// <summary>The office guide, skipped or played to its end, stays so: a client started again on the same world does not show it.</summary>
+/// <summary>
+/// The office guide, skipped or played to its end, stays so: a client started again on the same world does not show
+/// it, in the same skin or in the other one (the skin switched on the login screen), after the tutorial was finished
+/// or skipped.
+/// </summary>
 public sealed class OfficeGuideSkipRoadTests
 {
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_2, true)]
-    [InlineData(GameSkin.Skin.SKIN_1, true)]
-    [InlineData(GameSkin.Skin.SKIN_2, false)]
-    [InlineData(GameSkin.Skin.SKIN_1, false)]
-    public async Task The_office_guide_skipped_or_read_does_not_come_back_at_the_next_login(GameSkin.Skin skin, bool skip)
+    [InlineData(GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_2, true, false)]
+    [InlineData(GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_1, true, false)]
+    [InlineData(GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_2, false, false)]
+    [InlineData(GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_1, false, false)]
+    [InlineData(GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_1, true, true)]
+    [InlineData(GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2, true, true)]
+    public async Task The_office_guide_skipped_or_read_does_not_come_back_at_the_next_login(GameSkin.Skin skin, GameSkin.Skin next, bool skip, bool tutorialSkipped)
     {
         using var world = new TempFolder("office-guide-skip");
         var file = Path.Combine(world.Path, "world.db");
         await using (var h = Host(skin, worldFile: file))
         {
-            GuideHandlers.SetProgress(h.Server.World, "player1", false, GuideHandlers.FinishedSeries);
+            if (tutorialSkipped) GuideHandlers.SetProgress(h.Server.World, "player1", true, 3);
+            else GuideHandlers.SetProgress(h.Server.World, "player1", false, GuideHandlers.FinishedSeries);
             await EnterAsync(h);
             var eye = new PlayerEye(h.Headless);
             MeetTalk(h, eye);
@@ -40,7 +47,7 @@ public sealed class OfficeGuideSkipRoadTests
             var progress = GuideHandlers.Of(h.Server.World, "player1");
             h.Frames(() => { lock (progress) return progress.Finished.Contains(MainUIRulesOffice); }, "the office guide kept as done");
         }
-        await using (var h = Host(skin, worldFile: file))
+        await using (var h = Host(next, worldFile: file))
         {
             await EnterAsync(h);
             for (var i = 0; i < 90; i++) h.Step();

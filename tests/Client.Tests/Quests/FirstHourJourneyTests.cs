@@ -295,6 +295,8 @@ public sealed class FirstHourJourneyTests
         for (var next = Building(h, bid).level + 1; next <= level; next++)
         {
             UpgradeOnGround(h, eye, bid, scene);
+            // Work of more than five minutes a new lord speeds up with the Builder's Haste he is given.
+            if (Building(h, bid).server_left_time > 300) SpeedUpOnGround(h, eye, bid, scene);
             WaitOut(h, time, bid);
             h.ServerClock($"the {bid}'s work at its end");
             var reached = next;
@@ -306,13 +308,44 @@ public sealed class FirstHourJourneyTests
     private static void WaitOut(LoginScreenHost h, HeldTime time, CityBuildingBid bid) =>
         time.Advance(Math.Max(1, Building(h, bid).server_left_time));
 
+    /// <summary>
+    /// The building's work sped up from its dialog: Speed up, and the Builder's Haste of five minutes used from the
+    /// picker; the time left drops by those minutes on the server's word, before the held clock runs the rest.
+    /// </summary>
+    private static void SpeedUpOnGround(LoginScreenHost h, PlayerEye eye, CityBuildingBid bid, CitySceneType scene)
+    {
+        const string Haste = "Builder's Haste (5 min)";
+        var left = Building(h, bid).server_left_time;
+        OpenOnGround(h, eye, bid, scene, "Speed up");
+        eye.PressSoon("Speed up");
+        eye.SeeSoon(Haste);
+        eye.PressSoon("Use", FirstChapterRoadTests.OnRowOf(eye, Haste, "Use"));
+        h.Frames(() => Building(h, bid).server_left_time <= left - 300, $"the {bid}'s {left} s of work five minutes shorter after the {Haste}");
+        CloseAll(h, eye);
+    }
+
     /// <summary>The building of a kind tapped where it stands in the outer city, and its dialog's Upgrade confirmed.</summary>
     private static void UpgradeOnGround(LoginScreenHost h, PlayerEye eye, CityBuildingBid bid, CitySceneType scene)
     {
+        var level = Building(h, bid).level;
+        OpenOnGround(h, eye, bid, scene, "Upgrade");
+        eye.PressSoon("Upgrade");
+        eye.PressSoon("OK");
+        h.Frames(() => Building(h, bid).target_level == level + 1 || Building(h, bid).level > level, "the upgrade of " + bid + " under way");
+    }
+
+    /// <summary>
+    /// The building of a kind tapped where it stands, in the part of the city <paramref name="scene"/> names, until its
+    /// dialog shows the button <paramref name="button"/>.
+    /// </summary>
+    private static void OpenOnGround(LoginScreenHost h, PlayerEye eye, CityBuildingBid bid, CitySceneType scene, string button)
+    {
+        // The dialog the building's work was begun from shows it still.
+        for (var i = 0; i < PlayerEye.PressAnswerFrames; i++) h.Step();
+        if (Clear(h, eye) && eye.TryButton(button) != null) return;
         CloseAll(h, eye);
         GoTo(h, eye, scene);
         var building = Building(h, bid);
-        var level = building.level;
         var grounds = h.Skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance.GroundsOf(scene) : Game.skin_1.CityRouter.Instance.GroundsOf(scene);
         h.Frames(() => grounds is { IsStale: false } g && g.PictureOf(building.block_pos) != null, "the ground of " + bid);
         var picture = grounds!.PictureOf(building.block_pos)!;
@@ -325,15 +358,12 @@ public sealed class FirstHourJourneyTests
         h.Frames(() =>
         {
             if (!Clear(h, eye)) { quiet = 0; return false; }
-            if (eye.TryButton("Upgrade") != null) return true;
+            if (eye.TryButton(button) != null) return true;
             if (PopUpManager.Instance.GetPopUpCount() > 0 || ++quiet < 60 || Seen() is not { } again) return false;
             quiet = 0;
             eye.PressAt(again.Centre);
             return false;
-        }, "the dialog of " + bid + " from a tap on it");
-        eye.PressSoon("Upgrade");
-        eye.PressSoon("OK");
-        h.Frames(() => Building(h, bid).target_level == level + 1 || Building(h, bid).level > level, "the upgrade of " + bid + " under way");
+        }, $"the dialog of {bid} with its {button} from a tap on it");
     }
 
     /// <summary>The part of the city a building stands in, reached by the main screen's button that names it.</summary>

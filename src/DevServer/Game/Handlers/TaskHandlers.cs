@@ -712,6 +712,11 @@ public static class TaskHandlers
         foreach (var (kind, level) in (ReadOnlySpan<(int, int)>)[(FarmKind, farm), (WallKind, wall), (HallKind, hall)])
             if (BuildingTables.Default.Level(kind, level) is { } row)
                 for (var i = 0; i < 4; i++) amounts[i] += i switch { 0 => row.Food, 1 => row.Wood, 2 => row.Rock, _ => row.Iron };
+        var (buildings, technics) = RecruitNeedsOf(next, RecruitKindOf(group));
+        foreach (var row in buildings)
+            for (var i = 0; i < 4; i++) amounts[i] += i switch { 0 => row.Food, 1 => row.Wood, 2 => row.Rock, _ => row.Iron };
+        foreach (var row in technics)
+            for (var i = 0; i < 4; i++) amounts[i] += i switch { 0 => row.Food, 1 => row.Wood, 2 => row.Rock, _ => row.Iron };
         if (ArmyTables.Soldiers.TryGetValue(RecruitKindOf(next), out var soldier))
         {
             var each = RecruitCountOf(next) * (1 - ArmyHandlers.ResReduceRate);
@@ -719,6 +724,53 @@ public static class TaskHandlers
             for (var i = 0; i < 4; i++) amounts[i] += (long)Math.Ceiling(each * needs[i]);
         }
         return amounts;
+    }
+
+    /// <summary>The building kinds a chapter's soldiers may need: the barracks that train them and the college that researches their technologies.</summary>
+    public const int BarracksKind = 9, CollegeKind = 7;
+
+    /// <summary>
+    /// What a chapter's soldiers need beyond those of the kind <paramref name="before"/>: the barracks levels above
+    /// the one that kind needed, each technology level it did not need, and the college levels those technologies
+    /// ask above the ones its own asked. A new lord's barracks trains the first chapter's kind as it stands.
+    /// </summary>
+    public static (List<BuildingLevelRow> Buildings, List<TechnicLevelRow> Technics) RecruitNeedsOf(int group, int before)
+    {
+        var (buildings, technics) = (new List<BuildingLevelRow>(), new List<TechnicLevelRow>());
+        if (!ArmyTables.Soldiers.TryGetValue(RecruitKindOf(group), out var kind)) return (buildings, technics);
+        var had = ArmyTables.Soldiers.GetValueOrDefault(before);
+        var tables = BuildingTables.Default;
+        int Had(int tid) => had?.Technologies().Where(t => t.Tid == tid).Select(static t => t.Level).DefaultIfEmpty(0).Max() ?? 0;
+        int College(IEnumerable<(int Tid, int Level)> needs) => needs
+            .SelectMany(t => Enumerable.Range(1, t.Level).Select(level => tables.TechnicLevels.GetValueOrDefault((t.Tid, level))?.CollegeLevel ?? 0))
+            .DefaultIfEmpty(0).Max();
+        for (var level = (had?.BarracksLevel ?? 0) + 1; level <= kind.BarracksLevel; level++)
+            if (tables.Level(BarracksKind, level) is { } row) buildings.Add(row);
+        for (var level = College(had?.Technologies() ?? []) + 1; level <= College(kind.Technologies()); level++)
+            if (tables.Level(CollegeKind, level) is { } row) buildings.Add(row);
+        foreach (var (tid, need) in kind.Technologies())
+            for (var level = Had(tid) + 1; level <= need; level++)
+                if (tables.TechnicLevels.GetValueOrDefault((tid, level)) is { } row) technics.Add(row);
+        return (buildings, technics);
+    }
+
+    /// <summary>
+    /// The words a chapter's recruit task gives on what its soldiers need beyond the first chapter's (a higher
+    /// barracks, a technology the college researches), so the lord is told before the barracks refuses; none when
+    /// they need nothing more.
+    /// </summary>
+    public static string RecruitNeedsText(int group)
+    {
+        if (!ArmyTables.Soldiers.TryGetValue(RecruitKindOf(group), out var kind)) return "";
+        var first = ArmyTables.Soldiers.GetValueOrDefault(RecruitKindOf(1));
+        var technics = kind.Technologies().ToList();
+        if (kind.BarracksLevel <= (first?.BarracksLevel ?? 0) && technics.Count == 0) return "";
+        var tables = BuildingTables.Default;
+        string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+        var needs = new List<string> { "a " + tables.NameOf(BarracksKind) + " of level " + N(kind.BarracksLevel) };
+        needs.AddRange(technics.Select(t => CityHandlers.TechnicName(t.Tid) + " level " + N(t.Level)));
+        return " " + kind.Name + " need " + string.Join(" and ", needs)
+            + (technics.Count > 0 ? ", researched in the " + tables.NameOf(CollegeKind) + " (build one in the inner city if there is none)" : "") + ".";
     }
 
     /// <summary>
@@ -781,6 +833,7 @@ public static class TaskHandlers
         var count = undone ? RecruitCountOf(group) : 200;
         var paid = NextChapterResourcesOf(group);
         var recruit = "Recruit " + N(count) + " " + soldiers;
+        var needs = undone ? RecruitNeedsText(group) : "";
         var (farm, wall, hall) = undone ? LevelsOf(group) : (3, 2, 2);
         return
         [
@@ -794,8 +847,8 @@ public static class TaskHandlers
                 Guide = "Go to the outer city, tap a farm and upgrade it; a farm of level " + N(farm) + " needs a Government Hall of level " + N(hall) + ".",
                 Targets = [new(b + 11, "Farm level " + N(farm), "Farm level " + N(farm), 1, BuildingLevel, farm, Done(farm), 2, FarmLink, FarmKind)], Rewards = [(6, 40)] },
             new() { Tuid = 19002 + b, Type = Chapter, Tid = ChapterSubTaskTid + 1, Group = group, Name = recruit,
-                Intro = "The rebels will not wait: the city needs soldiers of its own.",
-                Guide = "Open the barracks and recruit " + soldiers + "; every one recruited counts.",
+                Intro = "The rebels will not wait: the city needs soldiers of its own." + needs,
+                Guide = "Open the barracks and recruit " + soldiers + "; every one recruited counts." + needs,
                 Targets = [new(b + 21, recruit, "Recruit " + soldiers, 2, Recruited, count, Done(50), 1, BarracksLink, sid)], Rewards = [(6, 60), (13, 300)],
                 Resources = [.. paid.Select(static (amount, i) => ((byte)(i + 1), (int)amount))] },
             new() { Tuid = 19003 + b, Type = Chapter, Tid = ChapterSubTaskTid + 2, Group = group, Name = "Raise the wall to level " + N(wall), Closed = !undone,
