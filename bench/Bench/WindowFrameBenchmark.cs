@@ -106,7 +106,7 @@ public class WindowFrameBenchmark
             var ours = _window!.CaptureNextFrame(out _, out _);
             renderer.BeginFrame(_window.Host.ClearColor);
             // The device clears a whole frame at its first drawing: here, before the plain loop's quads.
-            renderer.ClearViewport(new RectInt(0, 0, renderer.ScreenWidth, renderer.ScreenHeight), _window.Host.ClearColor, false);
+            renderer.PayOwedClear();
             DrawRaw(Shift(_frame));
             renderer.RequestCapture();
             renderer.EndFrame();

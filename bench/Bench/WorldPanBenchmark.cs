@@ -282,6 +282,7 @@ public class WorldPanBenchmark
             var p = parts.ToArray();
             _calls.Add(r => r.DrawPictureParts(p));
         }
+        public void GroundCoversScreen(Color32 under) => _calls.Add(r => r.GroundCoversScreen(under));
         public void PushScissor(RectInt rect) => _calls.Add(r => r.PushScissor(rect));
         public void PopScissor() => _calls.Add(r => r.PopScissor());
         public void EndFrame() { }

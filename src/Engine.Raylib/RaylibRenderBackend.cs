@@ -185,16 +185,18 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         FlushTriangles();
         LeaveMeshes();
         // A clear of the whole screen before anything is drawn takes the place of the frame's own, so the screen is
-        // filled once: in the colour asked for, or, for a clear of the depth alone, as the frame's clear still owed
-        // will fill it.
-        if (_clearOwed && Scissor == null && viewport.X <= 0 && viewport.Y <= 0 && viewport.Right >= ScreenWidth && viewport.Bottom >= ScreenHeight)
+        // filled once, when the first drawing comes: in the colour asked for, or, for a clear of the depth alone, in
+        // the colour owed already.
+        if (_clearOwed && !_inPicture && Scissor == null && viewport.X <= 0 && viewport.Y <= 0 && viewport.Right >= ScreenWidth && viewport.Bottom >= ScreenHeight)
         {
-            if (color is not { } c) return;
-            _clearOwed = false;
-            _meshes.Clear(viewport, c, true, null, ScreenWidth, ScreenHeight);
+            if (color is { } c) _owedColour = c;
             return;
         }
+        // So is a clear of the depth over a frame whose clear of the depth is still owed.
+        if (_depthOwed && color == null && Scissor == null && viewport.X <= 0 && viewport.Y <= 0 && viewport.Right >= ScreenWidth && viewport.Bottom >= ScreenHeight)
+            return;
         PayClear();
+        PayDepth();
         // Inside a part drawn again only that part of the viewport is cleared.
         if (_region is { } region)
         {
@@ -222,6 +224,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         PayClear();
         FlushTriangles();
+        if (call.DepthTest) PayDepth();
         // A released texture is made again before the mesh state is entered, not in the middle of it.
         if (_released.Count > 0)
             foreach (var kv in call.Uniforms.Textures)
@@ -504,7 +507,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_inPicture || !_pictures.TryGetValue(picture.Id, out var target)) throw new InvalidOperationException("no picture to draw into");
         FlushTriangles();
         LeaveMeshes();
-        PayClear();
+        // The screen's clear still owed waits for the screen's first drawing: what the picture holds may replace it.
         Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.BeginTextureMode(target);
         // A part is cleared and drawn into under its scissor (the library flips it to the picture's rows).
@@ -617,9 +620,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_region is { } first) _drawnParts.Add(first);
         _scissors.Clear();
         ApplyScissor();
-        _clear = clear;
+        _clear = _owedColour = clear;
         // A whole frame's clear waits for its first drawing (see ClearViewport); a part drawn again is cleared now.
         _clearOwed = _region == null;
+        _depthOwed = false;
         if (!_clearOwed) ScreenClear.Background(clear);
         // Mirrored widgets reverse their winding, so 2D drawing never culls faces.
         Rlgl.DisableBackfaceCulling();
@@ -674,17 +678,42 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private Color32 _clear;
 
-    // Whether the frame's clear is still to be made: it is made before the frame's first drawing, unless a clear of
-    // the whole screen came first and was made instead.
+    // Whether the frame's clear is still to be made: it is made, in the colour of the last clear of the whole screen
+    // asked for (the frame's, a camera's), before the frame's first drawing on the screen.
     private bool _clearOwed;
+    private Color32 _owedColour;
+
+    // Whether the frame's clear of the colour was left out under a ground laid whole (see GroundCoversScreen): its
+    // depth is cleared before the first draw that tests depth.
+    private bool _depthOwed;
 
     private void PayClear()
     {
-        if (!_clearOwed) return;
+        if (!_clearOwed || _inPicture) return;
         _clearOwed = false;
         Raylib_cs.Raylib.EndScissorMode();
-        ScreenClear.Background(_clear);
+        ScreenClear.Background(_owedColour);
         ApplyScissor();
+    }
+
+    /// <summary>Makes the frame's clear still owed now (for drawing with the library's own calls beside the backend's).</summary>
+    internal void PayOwedClear() => PayClear();
+
+    public void GroundCoversScreen(Color32 under)
+    {
+        Tap?.GroundCoversScreen(under);
+        if (!_clearOwed || _inPicture || Scissor != null || under != _owedColour) return;
+        _clearOwed = false;
+        _depthOwed = true;
+    }
+
+    private void PayDepth()
+    {
+        if (!_depthOwed || _inPicture) return;
+        _depthOwed = false;
+        FlushTriangles();
+        LeaveMeshes();
+        _meshes.Clear(new RectInt(0, 0, ScreenWidth, ScreenHeight), null, true, Scissor, ScreenWidth, ScreenHeight);
     }
 
     public void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default)

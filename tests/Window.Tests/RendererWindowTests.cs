@@ -441,9 +441,8 @@ public class RendererWindowTests
             // The same draws handed to the library's immediate batcher, a vertex at a time.
             var clear = window.Host.ClearColor;
             r.BeginFrame(clear);
-            // The frame's clear waits for the first drawing through the backend: a clear of the screen makes it
-            // before the library's own draws.
-            r.ClearViewport(new RectInt(0, 0, w, height), clear, true);
+            // The frame's clear waits for the first drawing through the backend: it is made before the library's own draws.
+            r.PayOwedClear();
             foreach (var d in draws)
             {
                 if (d.Clip is { } c) Raylib_cs.Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);

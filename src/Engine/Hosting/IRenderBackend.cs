@@ -141,6 +141,14 @@ public interface IRenderBackend
     }
 
     /// <summary>
+    /// Tells the device that the picture parts laid next, with the opaque images drawn after them over what they leave
+    /// out, give every pixel of the screen its colour, and that they were drawn over <paramref name="under"/> (a map's
+    /// kept ground laid whole, as the world maps lay theirs): a whole-screen clear to that colour still to be made
+    /// for the frame may be left out. Its depth is still cleared before anything that tests depth is drawn.
+    /// </summary>
+    void GroundCoversScreen(Color32 under) { }
+
+    /// <summary>
     /// Lays parts of pictures drawn from <see cref="BeginSeeThroughPicture"/> over what the screen holds, each part
     /// as <see cref="DrawPictureParts"/> places it: the screen shows what the picture's draws would have drawn there.
     /// </summary>

@@ -53,12 +53,13 @@ public sealed class PixelsWritten : IRenderBackend
     /// <summary>Called after each draw with the pixels it wrote (for telling which draws cost the most).</summary>
     public Action<TextureHandle, int, long>? Drawn { get; set; }
 
-    public void BeginFrame(Color32 clear) => Begin(null);
+    public void BeginFrame(Color32 clear) => Begin(clear, null);
 
-    public void BeginFrame(Color32 clear, RectInt redraw) => Begin(redraw);
+    public void BeginFrame(Color32 clear, RectInt redraw) => Begin(clear, redraw);
 
-    private void Begin(RectInt? redraw)
+    private void Begin(Color32 clear, RectInt? redraw)
     {
+        _clearColour = clear;
         if (_screenState is { } screen) (_layers, _w, _h) = (screen.Layers, screen.W, screen.H);
         _screenState = null;
         if (_layers.Length != ScreenWidth * ScreenHeight) _layers = new int[ScreenWidth * ScreenHeight];
@@ -71,9 +72,30 @@ public sealed class PixelsWritten : IRenderBackend
         _asCleared = redraw == null;
     }
 
-    // Whether nothing was drawn since a whole frame's clear: a colour clear of the whole screen then is made in the
-    // frame clear's place, as the window's backend makes it, and writes nothing more.
+    // Whether nothing was drawn on the screen since a whole frame's clear: a colour clear of the whole screen then is
+    // made in the frame clear's place, as the window's backend makes it, and writes nothing more; a ground laid whole
+    // then takes the clear's place too (see GroundCoversScreen).
     private bool _asCleared;
+
+    // The colour the screen holds after the frame's clear (or a camera's made in its place).
+    private Color32 _clearColour;
+
+    // A draw onto the screen (not into a picture) ends the frame's clear standing alone.
+    private void Touched()
+    {
+        if (_screenState == null) _asCleared = false;
+    }
+
+    // The frame's clear, left out by the window's backend under a ground laid whole, is taken back.
+    public void GroundCoversScreen(Color32 under)
+    {
+        if (!_asCleared || _screenState != null || _scissors.Count > 0 || _region != null || under != _clearColour) return;
+        _asCleared = false;
+        for (int i = 0; i < _layers.Length; i++) _layers[i]--;
+        long n = (long)ScreenWidth * ScreenHeight;
+        Written -= n;
+        Cleared -= n;
+    }
 
     public bool BeginPart(RectInt redraw)
     {
@@ -113,7 +135,6 @@ public sealed class PixelsWritten : IRenderBackend
     public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt? part = null)
     {
         if (_screenState != null) throw new InvalidOperationException("a picture is being drawn already");
-        _asCleared = false;
         _screenState = (_layers, _w, _h, _region, _scissors.ToArray());
         // What a picture's pixels count is never read back: one array serves every picture drawn.
         if (_pictureLayers.Length < width * height) _pictureLayers = new int[width * height];
@@ -140,7 +161,7 @@ public sealed class PixelsWritten : IRenderBackend
 
     public void DrawPicture(TextureHandle picture, int x, int y)
     {
-        _asCleared = false;
+        Touched();
         var rect = new RectInt(x, y, picture.Width, picture.Height).Intersect(Clip);
         if (rect.IsEmpty) return;
         for (int row = rect.Y; row < rect.Bottom; row++)
@@ -155,14 +176,18 @@ public sealed class PixelsWritten : IRenderBackend
 
     public void ClearViewport(RectInt viewport, Color32? color, bool depth)
     {
-        if (_asCleared && _scissors.Count == 0 && viewport.X <= 0 && viewport.Y <= 0 && viewport.Right >= ScreenWidth && viewport.Bottom >= ScreenHeight) return;
-        _asCleared = false;
+        if (_asCleared && _screenState == null && _scissors.Count == 0 && viewport.X <= 0 && viewport.Y <= 0 && viewport.Right >= ScreenWidth && viewport.Bottom >= ScreenHeight)
+        {
+            if (color is { } c) _clearColour = c;
+            return;
+        }
+        Touched();
         if (color != null) Fill(viewport.Intersect(Clip));
     }
 
     public void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default)
     {
-        _asCleared = false;
+        Touched();
         var clip = Clip;
         long before = Written;
         if (!clip.IsEmpty)
@@ -173,7 +198,7 @@ public sealed class PixelsWritten : IRenderBackend
 
     public void DrawMesh(in MeshDrawCall call)
     {
-        _asCleared = false;
+        Touched();
         if (MeshGeometry?.Invoke(call.Mesh) is not var (positions, triangles))
         {
             UncountedMeshes++;

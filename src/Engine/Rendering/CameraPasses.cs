@@ -106,6 +106,7 @@ internal sealed partial class CameraPasses
         CollectCameras(list);
         FindCovers(ui, list);
         _clean = _host.ClearColor;
+        _cleanDrawn = false;
         _keptShown = false;
         foreach (var cam in _cameras)
             if (!cam.DrawsOverOverlays && !DrawnAmongOverlays(cam, list)) DrawCamera(cam, ui, list);
@@ -231,6 +232,9 @@ internal sealed partial class CameraPasses
     // is drawn over it; null once anything is.
     private Color32? _clean;
 
+    // Whether that colour was drawn (a ground over the whole screen), not only cleared.
+    private bool _cleanDrawn;
+
     // A segment's batches; a kept layer's over a screen of one colour from its picture, when the device draws
     // pictures, with the kept layers that follow it straight on (their batches run on): the index of the last
     // segment drawn.
@@ -272,8 +276,18 @@ internal sealed partial class CameraPasses
                 return last;
             }
         }
+        bool onlyCleared = _clean != null && !_cleanDrawn;
         ui.SubmitBatches(list, seg.FirstBatch, seg.BatchCount);
         _clean = FilledWhole(list, seg, r.ScreenWidth, r.ScreenHeight);
+        _cleanDrawn = _clean != null;
+        // A plain ground over the whole screen left out under an opaque image drawn after it, over a screen that holds
+        // only its clear: the screen is cleared to the ground's colour in its place (made with the frame's clear, or
+        // left out with it under a kept layer laid whole).
+        if (_clean is { } ground && onlyCleared && mayKeep && ui.LeftOutAsHidden(list, seg.FirstBatch + seg.BatchCount - 1))
+        {
+            r.ClearViewport(new RectInt(0, 0, r.ScreenWidth, r.ScreenHeight), ground, true);
+            _cleanDrawn = false;
+        }
         return index;
     }
 

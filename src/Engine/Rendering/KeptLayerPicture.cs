@@ -232,6 +232,9 @@ internal sealed class KeptLayerPicture
                 var (px, py) = PlaceOf((tx, ty));
                 _parts.Add(new PicturePart(_picture, new RectInt(px * Tile + part.X - x, py * Tile + part.Y - y, part.Width, part.Height), part.X, part.Y));
             }
+        // The tiles cover the screen but for what the opaque covers drawn after them hide, and hold the colour they
+        // were drawn over where nothing of the layer falls: the screen's clear to that colour is not needed.
+        r.GroundCoversScreen(clear);
         r.DrawPictureParts(CollectionsMarshal.AsSpan(_parts));
         return true;
     }

@@ -23,6 +23,9 @@ public sealed partial class UIRuntime
     /// <summary>Batches left out of the frames drawn so far, hidden under opaque images drawn after them.</summary>
     public long BatchesLeftOut { get; private set; }
 
+    /// <summary>Whether the frame being drawn left the batch out, hidden under opaque images drawn after it.</summary>
+    internal bool LeftOutAsHidden(DrawList list, int batch) => Host.Renderer.LeavesOutHidden && _listCovers.Count > 0 && HiddenBatch(list, batch);
+
     // Whether a batch of the list lies wholly under opaque images drawn after it, in the part being drawn.
     private bool HiddenBatch(DrawList list, int batch)
     {

@@ -79,7 +79,14 @@ public sealed class PixelsWrittenTests : IDisposable
         { "a colour clear of a part of the screen", 1200 + 100 },
         { "a colour clear of the whole screen under a scissor", 1200 + 100 },
         { "a draw, then a colour clear of the whole screen", 2 * 1200 },
-        { "a picture drawn, then a colour clear of the whole screen", 1200 + 100 + 1200 },
+        // (a picture's clear and draws leave the screen's clear to come)
+        { "a picture drawn, then a colour clear of the whole screen", 1200 + 100 },
+        // a ground laid whole over the colour the screen was cleared to takes the clear's place
+        { "a ground laid whole", 0 },
+        { "a colour clear of the whole screen, then a ground laid whole over it", 0 },
+        { "a picture drawn, then a ground laid whole", 100 },
+        { "a ground laid whole over another colour than the screen's", 1200 },
+        { "a draw, then a ground laid whole", 1200 },
     };
 
     [Theory]
@@ -117,6 +124,26 @@ public sealed class PixelsWrittenTests : IDisposable
                 count.BeginPicture(new TextureHandle(7, 10, 10), 10, 10, colour);
                 count.EndPicture();
                 count.ClearViewport(new RectInt(0, 0, 40, 30), colour, depth: true);
+                break;
+            case "a ground laid whole":
+                count.GroundCoversScreen(default);
+                break;
+            case "a colour clear of the whole screen, then a ground laid whole over it":
+                count.ClearViewport(new RectInt(0, 0, 40, 30), colour, depth: true);
+                count.GroundCoversScreen(colour);
+                break;
+            case "a picture drawn, then a ground laid whole":
+                count.BeginPicture(new TextureHandle(7, 10, 10), 10, 10, colour);
+                Quad(count, 0, 0, 1, 1);
+                count.EndPicture();
+                count.GroundCoversScreen(default);
+                break;
+            case "a ground laid whole over another colour than the screen's":
+                count.GroundCoversScreen(colour);
+                break;
+            case "a draw, then a ground laid whole":
+                Quad(count, 0, 0, 1, 1);
+                count.GroundCoversScreen(default);
                 break;
         }
         Assert.Equal(cleared, count.Cleared);

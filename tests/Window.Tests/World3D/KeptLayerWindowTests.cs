@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Art.Figures;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.UI;
@@ -135,6 +136,63 @@ public class KeptLayerWindowTests
         {
             change();
             ShowsAsDrawnStraight(window, kept, what);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_layer_laid_over_the_whole_screen_takes_the_place_of_the_screens_clear_and_leaves_its_depth_to_the_figures_over_it(bool inOverlay)
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("kept layer test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        window.Host.MakeCurrent();
+        window.Host.Clock.TimeScale = 0;
+        var camera = ClearingCamera();
+        Transform? screen = null;
+        if (inOverlay)
+        {
+            // The frame's own clear under the overlay's canvases; the camera, drawn over them, clears the depth alone
+            // for its figure.
+            camera.ClearFlags = CameraClearFlags.Depth;
+            camera.DrawsOverOverlays = true;
+            screen = new SceneObject("screen", rect: true).Transform;
+            screen.SceneObject.AddComponent<Canvas>();
+        }
+        var ground = new SceneObject("ground");
+        if (screen != null) ground.Transform.SetParent(screen, false);
+        var kept = ground.AddComponent<KeptLayer>();
+        var tiles = Canvas("tiles", ground.Transform, inOverlay ? null : camera);
+        // Part of the screen holds the colour the tiles were drawn over, part a see-through picture over it.
+        Picture(tiles, new Vector2(-120, 30), new Vector2(320, 220), new Color(0.3f, 0.8f, 0.4f, 0.6f));
+        Picture(tiles, new Vector2(160, -60), new Vector2(200, 150), new Color(0.7f, 0.3f, 0.5f, 1f));
+        // A figure the camera draws after the layer, testing depth: moved away from the camera each step, it would be
+        // hidden by the depth the frame before left, were the depth not cleared.
+        var soldier = PlaceholderFigureBaker.Make("daodunbing");
+        var figure = new SceneObject("figure");
+        figure.Transform.LocalPosition = new Vector3(-40, -80, 0);
+        figure.Transform.LocalScale = new Vector3(90, 90, 90);
+        figure.AddComponent<MeshFilter>().SharedMesh = soldier.Mesh;
+        figure.AddComponent<MeshRenderer>().SharedMaterial = soldier.MaterialOf("walk", blue: true);
+        window.RunFrames(2);
+
+        (string What, Action Change, bool Figure)[] steps =
+        [
+            ("the figure over the layer", () => { }, true),
+            ("the figure moved away from the camera", () => figure.Transform.LocalPosition += new Vector3(0, 0, 60), true),
+            ("moved away again", () => figure.Transform.LocalPosition += new Vector3(0, 0, 60), true),
+            ("the figure gone", () => figure.SetActive(false), false),
+        ];
+        foreach (var (what, change, drawsFigure) in steps)
+        {
+            change();
+            ScreenClear.Made = 0;
+            ShowsAsDrawnStraight(window, kept, what, drewAgain =>
+            {
+                Assert.False(drewAgain, $"{what}: the picture was drawn again");
+                // The colour is laid by the tiles; only the figure's depth is cleared.
+                Assert.True(ScreenClear.Made == (drawsFigure ? 1 : 0), $"{what}: the frame made {ScreenClear.Made} clears");
+            });
         }
     }
 
