@@ -1,5 +1,4 @@
 using DevServer;
-using DevServer.Testing;
 using DevServer.Game.Handlers;
 using Game;
 using Game.skin_2.Guide;
@@ -14,30 +13,6 @@ namespace Client.Tests.Guide;
 /// </summary>
 public sealed class GuideReconnectTests
 {
-    private static Game.Login.LoginControllerBase Controller(Login.LoginScreenHost h) => Skinned.Login.LoginController.Instance(h.Skin)!;
-
-    /// <summary>
-    /// The server closes the client's connection; frames are stepped until the client has logged in again on a new
-    /// one and read what the login brought and what its reading asked (a request is answered after those sent before it).
-    /// </summary>
-    private static async Task DropAndReconnectAsync(Login.LoginScreenHost h, Action? whileDown = null)
-    {
-        var first = await h.Server.Game.WaitForConnectionAsync(1);
-        await first.RunAsync(Act.Close());
-        h.Frames(() => Controller(h).isReconnecting, "the reconnection");
-        whileDown?.Invoke();
-        h.Step(1.1f);
-        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.ConnectionId == 2 && f.Proc == ProcDef.SYSTEM_PROC_LOGIN), "the login again on the second connection");
-        // The first answer comes after the login's pushes, the second after whatever their reading asked.
-        for (var round = 0; round < 2; round++)
-        {
-            var answered = false;
-            GameService.Instance.callProc(NetData.pop(ProcDef.SYSTEM_GET_FINISHED_GUIDE), _ => answered = true, null, false);
-            h.Frames(() => answered, "the answer behind the login");
-        }
-        for (var i = 0; i < 10; i++) h.Step();
-    }
-
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -60,7 +35,7 @@ public sealed class GuideReconnectTests
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         var shown = eye.Texts().Where(t => t.Readable).Select(t => t.Shown).ToList();
 
-        await DropAndReconnectAsync(h);
+        await ReconnectAsync(h, 2);
 
         // The server still says the player has no lord: the opening stays at its step, with its views as they were,
         // and does not start over on top of them.
@@ -108,7 +83,7 @@ public sealed class GuideReconnectTests
         Assert.Equal(GuideID.GUIDE_3, GuideManager.Instance.RunningGuide?.gid);
 
         // Meanwhile the guide may have been reported finished, from another device say.
-        await DropAndReconnectAsync(h, finishedMeanwhile ? () => GuideHandlers.SetProgress(h.Server.World, "player1", false, GuideID.GUIDE_3) : null);
+        await ReconnectAsync(h, 2, finishedMeanwhile ? () => GuideHandlers.SetProgress(h.Server.World, "player1", false, GuideID.GUIDE_3) : null);
 
         if (!finishedMeanwhile)
         {

@@ -67,19 +67,36 @@ internal static class MainScreenRoad
 
     /// <summary>
     /// Once every request the client sent is answered, the server closes connection <paramref name="connection"/> − 1;
-    /// frames are stepped until the client has logged in again by itself on connection <paramref name="connection"/>
-    /// and asked for the top bar the record brings. A loss with a request still unanswered (the server may have done
+    /// <paramref name="whileDown"/> runs while the client is without one (the server's world may change meanwhile).
+    /// Frames are stepped until the client has logged in again by itself on connection <paramref name="connection"/>
+    /// and read what the login brought: on the main screen until it asked for the top bar the record brings, before
+    /// it (the opening) until two requests sent behind the login are answered, the first after the login's pushes,
+    /// the second after whatever their reading asked. A loss with a request still unanswered (the server may have done
     /// it, its answer not read yet on a busy machine) rightly tells the player so, over whatever the road awaits next.
     /// </summary>
-    public static async Task ReconnectAsync(LoginScreenHost h, int connection)
+    public static async Task ReconnectAsync(LoginScreenHost h, int connection, Action? whileDown = null)
     {
+        var inGame = Overlay(h.Skin) is { } overlay && overlay.isVisible();
         Wait.Settled(h.Headless, "the answers to the requests sent before the connection is lost");
         var open = await h.Server.Game.WaitForConnectionAsync(connection - 1);
         await open.RunAsync(DevServer.Testing.Act.Close());
         h.Frames(() => Skinned.Login.LoginController.Instance(h.Skin)!.isReconnecting, "the reconnection");
+        whileDown?.Invoke();
         h.Step(1.1f);
-        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.ConnectionId == connection && f.Proc == ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE),
-            "the top bar asked again on connection " + connection);
+        if (inGame)
+            h.Frames(() => h.Server.Traffic.Frames.Any(f => f.ConnectionId == connection && f.Proc == ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE),
+                "the top bar asked again on connection " + connection);
+        else
+        {
+            h.Frames(() => h.Server.Traffic.Frames.Any(f => f.ConnectionId == connection && f.Proc == ProcDef.SYSTEM_PROC_LOGIN),
+                "the login again on connection " + connection);
+            for (var round = 0; round < 2; round++)
+            {
+                var answered = false;
+                GameService.Instance.callProc(NetData.pop(ProcDef.SYSTEM_GET_FINISHED_GUIDE), _ => answered = true, null, false);
+                h.Frames(() => answered, "the answer behind the login");
+            }
+        }
         for (var i = 0; i < 30; i++) h.Step();
     }
 
