@@ -94,13 +94,19 @@ public sealed class UnionListTests
         s.Tap(card.getUIButton("c_xuanzhan_btn")!);
         Assert.Equal(0, s.SentCount(ProcDef.UNION_PROC_ADD_ENEMY));
         s.ConfirmOk();
-        Same.Bytes(new WireWriter().WriteString("Wu").WriteInt(0).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY));
+        Same.Bytes(new WireWriter().WriteString("Wu").WriteInt(0).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY), Declared(s, card, 1));
         s.ConfirmOk();
-        Same.Bytes(new WireWriter().WriteString("Wu").WriteInt(1).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY, 2));
+        Same.Bytes(new WireWriter().WriteString("Wu").WriteInt(1).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY, 2), Declared(s, card, 2));
         s.Frames(() => s.Toasts(Lang.get("ADD_ENEMY_UNION_SUCCESS")), "the declaration's toast");
         var main = s.View("UnionDialog").getUITileList("c_list")!;
         s.Frames(() => UnionScene.RowTexts(main, "c_txt_union_name").Length == 0, "the friend list without Wu");
     }
+
+    /// <summary>A declaration's name for a failure: what the card showed and asked, and where the declarations came from.</summary>
+    private static string Declared(UnionScene s, TemplateBase card, int nth) =>
+        $"declaration {nth} (the card showing \"{card.getUIText("c_txt_union_name")!.getText()}\", its alliance asked "
+        + $"{s.SentCount(ProcDef.GET_UNION_BY_UID_OR_UNIONID)} times; declarations on connections "
+        + string.Join(", ", s.H.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.UNION_PROC_ADD_ENEMY).Select(f => f.ConnectionId)) + ")";
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
