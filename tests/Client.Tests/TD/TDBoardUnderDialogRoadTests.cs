@@ -7,7 +7,7 @@ using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.TD;
 
-/// <summary>A dialog over the battle board (the question, the talents, the reward box) takes the presses outside its buttons: nothing on the board under it is taken up.</summary>
+/// <summary>A dialog over the battle board (the question, the talents, the reward box) takes the presses outside its buttons: nothing on the board under it is taken up, and it stays open.</summary>
 public sealed class TDBoardUnderDialogRoadTests
 {
     [Theory]
@@ -20,21 +20,45 @@ public sealed class TDBoardUnderDialogRoadTests
         var soldier = TDBattleRoadTests.Recruits.RecruitSlots[0].Unit!;
         TDGlobal.GamePause();
         var pad = TDBattleRoadTests.ScreenOf(soldier.Slot!.Pad!.Position);
-        var stands = TDBattleRoadTests.ScreenOf(hero.getPosition());
         var backBox = eye.Button("Back").Box;
         var back = new Vector2(backBox.X + backBox.Width / 2, backBox.Y + backBox.Height / 2);
         var backLight = BackLight(h, backBox);
 
-        // The reward box closes on a press on its shade; the question and the talents wait for their buttons.
-        var dialogs = new (string Name, Action Open, Func<bool> Shown, Action Close, bool StaysOpen)[]
+        // None of them closes but by its own buttons: a press on its shade leaves it open.
+        var dialogs = new (string Name, Action Open, Func<bool> Shown, Action Close)[]
         {
             ("question", () => TDPrompt.Confirm("Leave the battle?", null, null), () => TDConfirmDialog.Instance!.IsShown,
-                () => TDConfirmDialog.Instance!.Close(), true),
+                () => TDConfirmDialog.Instance!.Close()),
             ("talents", () => TDDialogManager.showDialog(TDTalentDialog.Instance, null), () => TDTalentDialog.Instance!.SceneObject.ActiveInHierarchy,
-                () => TDTalentDialog.Instance!.SceneObject.SetActive(false), true),
+                () => TDTalentDialog.Instance!.SceneObject.SetActive(false)),
             ("reward box", () => TDDialogManager.showDialog(TDRewardDialog.Instance, new List<Thing>()), () => TDRewardDialog.Instance!.IsShown,
-                () => TDRewardDialog.Instance!.SceneObject.SetActive(false), false),
+                () => TDRewardDialog.Instance!.SceneObject.SetActive(false)),
         };
+
+        // The king hero enters where the reward box has its close button: a press there is the player's own close.
+        // He is led a few steps off, so that the presses below land on the shades and on no dialog's button.
+        var buttons = new List<RectangleF>();
+        foreach (var d in dialogs)
+        {
+            d.Open();
+            h.Frames(d.Shown, "the " + d.Name);
+            h.Step();
+            buttons.AddRange(eye.Buttons().Select(b => b.Box));
+            d.Close();
+            h.Step();
+        }
+        bool OnAButton(Vector2 p) => buttons.Any(b => p.X >= b.X && p.X < b.Right && p.Y >= b.Y && p.Y < b.Bottom);
+        Assert.False(OnAButton(pad), $"the soldier's pad at {pad} lies under a dialog's button");
+        var map = TDEnemyManager.Instance.Map!;
+        var entered = hero.getPosition();
+        var free = Enumerable.Range(1, 40).Select(i => entered + new Vector3(-0.25f * i, 0, -0.25f * i))
+            .First(p => map.isHeroCanSet(p) && !OnAButton(TDBattleRoadTests.ScreenOf(p)) && Vector2.Distance(TDBattleRoadTests.ScreenOf(p), pad) > 80);
+        eye.Drag(TDBattleRoadTests.ScreenOf(entered), TDBattleRoadTests.ScreenOf(free));
+        h.Step();
+        h.Step();
+        var stands = TDBattleRoadTests.ScreenOf(hero.getPosition());
+        Assert.False(OnAButton(stands), $"the king hero at {stands} stands under a dialog's button");
+
         foreach (var d in dialogs)
         {
             // The top bar lies under the shade too, to the screen's corners: its Back is drawn dimmed and reads as
@@ -56,15 +80,13 @@ public sealed class TDBoardUnderDialogRoadTests
 
             foreach (var (what, at) in new[] { ("soldier", pad), ("king hero", stands) })
             {
-                if (!d.Shown()) d.Open();
-                h.Frames(d.Shown, "the " + d.Name);
                 eye.Screen.Down(at);
                 h.Step();
                 Assert.False(TDDragDetector.Instance.Dragging != null || TDRaySelect.Instance.IsDragging, $"the {what} was taken up under the {d.Name}");
                 eye.Screen.Up();
                 h.Step();
+                Assert.True(d.Shown(), $"the {d.Name} closed on a press on its shade over the {what}");
             }
-            Assert.Equal(d.StaysOpen, d.Shown());
             d.Close();
             h.Step();
         }
