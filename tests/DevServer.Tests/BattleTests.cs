@@ -312,14 +312,14 @@ public partial class BattleTests
     // ---- what a fight's telling says ----
 
     /// <summary>One side's rows as a telling gives them: kind name, count brought and lost.</summary>
-    private sealed record Told(string Name, int Count, int Lost);
+    internal sealed record Told(string Name, int Count, int Lost);
 
     /// <summary>
     /// Reads a fight's history as the viewer and the text report read it and checks that it is one fight: the rows of
     /// the set-up are those of the end, and what fell in its rounds is what the end says each row lost. Returns both
     /// sides' rows and the result.
     /// </summary>
-    private static (List<Told> Attack, List<Told> Resist, int Result) ReadFight(TroopFightHistoryFields history)
+    internal static (List<Told> Attack, List<Told> Resist, int Result) ReadFight(TroopFightHistoryFields history)
     {
         Assert.True(history.ended == 1, $"the fight {history.fid} has ended: {history.rounds.Count} rounds, {history.left} s left");
         var setup = JsonNode.Parse(history.setup)!;
@@ -351,7 +351,7 @@ public partial class BattleTests
     }
 
     /// <summary>A report's fight summary as the same rows: name, count brought and the fallen (brought less standing).</summary>
-    private static (List<Told> Attack, List<Told> Resist, int Result) ReadReportFight(JsonArray fight)
+    internal static (List<Told> Attack, List<Told> Resist, int Result) ReadReportFight(JsonArray fight)
     {
         List<Told> Troop(string key) =>
             [.. fight[1]![key]![0]!["soldiers"]!.AsArray().Select(s => new Told(s!["name"]!.GetValue<string>(), s["origin_count"]!.GetValue<int>(), s["origin_count"]!.GetValue<int>() - s["count"]!.GetValue<int>()))];

@@ -224,6 +224,64 @@ public class FieldHoldingTests
         Assert.Contains(server.Log.Lines, l => l.Contains("player 10001 loses the field", StringComparison.Ordinal));
     }
 
+    /// <summary>The fight an occupation of the cell was decided by, as the viewer's history and the report tell it (they must agree).</summary>
+    private static async Task<(List<BattleTests.Told> Attack, List<BattleTests.Told> Resist, bool Won, string Setup)> OccupationAsync(RawGameClient client, int target)
+    {
+        await client.SendAsync(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 11, new WireWriter().Write(new ReportPageRequest { category = 2, kind = 3 }).ToArray());
+        var list = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_REPORTDATA_INFO)).Body).Read<ReportListPushFields>();
+        var entry = list.reports.First(r => r.report.type_value == WorldFights.ReportInvade && r.report.tarpos_value == target && r.report.fid > 0);
+        var detail = (await ReplyAsync(client, ProcDef.USER_PROC_GET_REPORT_DETAIL_CONTENT, new WireWriter().Write(new ReportDetailRequest { rid = entry.rid }))).Read<ReportDetailReply>();
+        var item = System.Text.Json.Nodes.JsonNode.Parse(detail.content)!.AsArray().First(i => i!["type"]!.GetValue<string>() == "fight")!;
+        var reported = BattleTests.ReadReportFight(System.Text.Json.Nodes.JsonNode.Parse(item["content"]!.GetValue<string>())!.AsArray());
+        var history = (await ReplyAsync(client, ProcDef.TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(entry.report.fid))).Read<TroopFightHistoryReply>();
+        var told = BattleTests.ReadFight(history);
+        Assert.Equal(reported.Attack, told.Attack);
+        Assert.Equal(reported.Resist, told.Resist);
+        Assert.Equal(reported.Result, told.Result);
+        return (told.Attack, told.Resist, told.Result == DevServer.Game.Battle.BattleResolver.ResultAttackerWon, history.setup);
+    }
+
+    public static TheoryData<string, (int Sid, int Count)[], bool> Occupations => new()
+    {
+        { "Liu Bei's army drives off the guards", [(1, 600), (4, 300)], true },
+        { "a handful of militia fall to them", [(1, 5)], false },
+    };
+
+    /// <summary>
+    /// An occupation is the fight of the legion sent against the field's own guards (their number set by its level),
+    /// then against the garrison of the lord who holds it: the viewer and the report name those sides and counts, and
+    /// the field is the winner's.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Occupations))]
+    public async Task An_occupation_is_fought_by_the_legion_sent_against_the_fields_guards_or_its_holders_garrison(string name, (int Sid, int Count)[] sent, bool wins)
+    {
+        _ = name;
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var liu = await LoggedInAsync(server);
+        int target = FreeField(server);
+        var map = WorldHandlers.MapOf(server.World);
+        int guards = WorldFights.GuardsPerFieldLevel * map.CellLevel(target % 1000, target / 1000);
+        await AfterFightAsync(liu, await SendAsync(liu, Xinye, target, sent));
+        var fought = await OccupationAsync(liu, target);
+        Assert.Equal(sent.Select(s => (DevServer.Game.Battle.BattleTelling.NameOf(s.Sid), s.Count)), fought.Attack.Select(a => (a.Name, a.Count)));
+        Assert.Equal([("Guards", guards)], fought.Resist.Select(r => (r.Name, r.Count)));
+        Assert.Equal(wins, fought.Won);
+        Assert.Equal(wins ? "Liu Bei" : "", (await CellAsync(liu, target)).owen_user_name);
+        if (!wins) return;
+
+        // Cao Cao's army meets the garrison as the field holds it: the survivors of Liu Bei's legion, under his name.
+        var held = FieldHoldings.At(server.World, target)!.Soldiers.Select(s => (DevServer.Game.Battle.BattleTelling.NameOf(s[0]), s[1])).ToList();
+        await using var cao = await LoggedInAsync(server, "player2");
+        await AfterFightAsync(cao, await SendAsync(cao, Xuchang, target, (5, 1000), (8, 500)));
+        var taken = await OccupationAsync(cao, target);
+        Assert.Equal(held, taken.Resist.Select(r => (r.Name, r.Count)));
+        Assert.Equal([(DevServer.Game.Battle.BattleTelling.NameOf(5), 1000), (DevServer.Game.Battle.BattleTelling.NameOf(8), 500)], taken.Attack.Select(a => (a.Name, a.Count)));
+        Assert.Contains("Liu Bei", taken.Setup, StringComparison.Ordinal);
+        Assert.True(taken.Won);
+        Assert.Equal("Cao Cao", (await CellAsync(cao, target)).owen_user_name);
+    }
+
     /// <summary>The fields the city resource dialog lists on a resource's tab.</summary>
     private static async Task<List<WorldCellFields>> DialogFieldsAsync(RawGameClient client, int res) =>
         (await ReplyAsync(client, ProcDef.USER_PROC_FETCH_CITY_RESOURCE_DIALOG, new WireWriter().Write(new CityResourceDialogRequest { res_type = res }))).Read<CityResourceDialogReply>().fields;
