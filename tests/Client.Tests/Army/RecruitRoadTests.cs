@@ -162,17 +162,21 @@ public sealed class RecruitRoadTests
         await EnterAsync(h);
         OpenBarracks(h);
         var barracks = Dialog(h, ArmyDialog.Barracks)!;
-        // Pikemen need technology 2, which player1 has not researched; the barracks (level 4) is high enough.
-        var row = Items(barracks, "c_list_right_0").First(i => i.user_data is Soldier { sid: 4 });
+        // Sword and Shield need Spear Drill at level 2 (player1 has level 1) and a barracks of level 5 (his is 4).
+        var row = Items(barracks, "c_list_right_0").First(i => i.user_data is Soldier { sid: 5 });
         var recruit = ((ISoldierItemNewItem)row).RecruitButton!;
-        Assert.Equal(Lang.Get("DETAIL_ZHAO_MU"), recruit.SceneObject.GetComponentInChildren<Engine.UI.Text>()!.text);
+        var caption = recruit.SceneObject.GetComponentInChildren<Engine.UI.Text>()!;
+        Assert.Equal(Lang.Get("DETAIL_ZHAO_MU"), caption.text);
+        new PlayerEye(h.Headless).ScrollTo(t => t.Component == caption, "the Sword and Shield's Requirements");
         h.Tap(recruit);
         h.Frames(() => Dialog(h, ArmyDialog.RecruitTip) is { } d && d.isPopUp(), "the requirement tip");
         var tip = Dialog(h, ArmyDialog.RecruitTip)!;
         Assert.False(Dialog(h, ArmyDialog.Recruit)!.isPopUp());
         var rows = ((Game.City.IRequirementTipView)tip).Logic.State._tip_list;
-        Assert.Equal(Utils.LevelText(4), rows.First(r => r.title == Lang.Get("PRE_BUILDING_NAME")).current_count);
-        Assert.Equal(Utils.formatSeconds(45, true), rows.First(r => r.title == Lang.Get("ZHAOMU_TIME")).need_count);
+        // Both unmet, the barracks (level 4) and Spear Drill (level 1) stand in red.
+        Assert.Contains(Utils.LevelText(4), rows.First(r => r.title == Lang.Get("PRE_BUILDING_NAME")).current_count);
+        Assert.Contains("Spear Drill", rows.First(r => r.title == Lang.Get("PRE_TECHNIC_NAME")).need_count);
+        Assert.Equal(Utils.formatSeconds(60, true), rows.First(r => r.title == Lang.Get("ZHAOMU_TIME")).need_count);
         // A header row names the columns, in either skin.
         Assert.True(rows[0].is_title);
     }

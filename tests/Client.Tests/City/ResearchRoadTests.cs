@@ -127,11 +127,11 @@ public sealed class ResearchRoadTests
         Received(h, ProcDef.USER_PROC_CANCEL_RESEARCH_TECHNIC);
         h.Frames(() => college._cur_city_research == null || CityDataManagerOf().getCollegeInfo(1000101)!.research_tid == 0, "no research in the city");
 
-        // Spear Drill (2) follows technology 1, which the player has: its row researches after the confirmation, whose rows start with a header.
+        // Spear Drill (2), which the player has at level 1, researches its next level from its row after the confirmation, whose rows start with a header.
         var writing = right.GetActivedItems().Cast<Game.skin_1.City.CollegeItem>().FirstOrDefault(r => r.user_technic!.tid == 2);
         Assert.NotNull(writing);
         h.Tap(W<UIButton>(writing!, "c_btn_research"));
-        Same.Bytes(new Wire().I32(2, 1).ToArray(), Received(h, ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME).Body);
+        Same.Bytes(new Wire().I32(2, 2).ToArray(), Received(h, ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME).Body);
         var sure = Game.skin_1.City.TechnicUpgradeSureDialog.Instance!;
         h.Frames(() => PopUpManager.Instance.isShow(sure), "the research confirmation");
         Assert.True(sure.Logic._tip_list[0].is_title);

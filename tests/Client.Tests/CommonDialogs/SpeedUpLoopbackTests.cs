@@ -30,19 +30,9 @@ public sealed class SpeedUpLoopbackTests
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
         using var scene = new CommonDialogScene(GameSkin.Skin.SKIN_2);
         TimeUtil.deviceClock = () => time.Now;
-        var city = CityDataManager.Instance;
-        city.views = new RecordingViews();
-        city.player = new UserCityLink(User.Instance);
-        LoginSystems.UserInitialize = User.Instance.Initialize;
-        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
-        {
-            serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1",
-        };
+        var city = LogIn(server, scene);
         try
         {
-            LoginDataManager.getInstance().setPreLoadABMaxCount(0);
-            LoginController.Instance.initSocketService("127.0.0.1", server.Game.Port);
-            Wait.Frames(scene.Headless, () => city.GetBuildingDataByBlockPos(9) != null, "the building list of the city");
             var building = city.GetBuildingDataByBlockPos(9)!;
             Assert.Equal(480, building._left_time);
             var end = building.end_time;
@@ -91,6 +81,78 @@ public sealed class SpeedUpLoopbackTests
             Assert.Equal((0, 3), (city.GetBuildingDataByBlockPos(9)!.state, city.GetBuildingDataByBlockPos(9)!.level));
             // The login's reports to the port server, which this test does not run (its hosts name none), are the only errors.
             Assert.All(scene.Log.Errors, e => Assert.StartsWith("PortHelper: no port-server address is set", e, StringComparison.Ordinal));
+        }
+        finally
+        {
+            GameService.Instance.Close();
+        }
+    }
+
+    /// <summary>Skin 2's city model signed in as player1 over the dev server, once it holds the city's buildings.</summary>
+    private static CityDataManager LogIn(DevServerHost server, CommonDialogScene scene)
+    {
+        var city = CityDataManager.Instance;
+        city.views = new RecordingViews();
+        city.player = new UserCityLink(User.Instance);
+        LoginSystems.UserInitialize = User.Instance.Initialize;
+        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
+        {
+            serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1",
+        };
+        LoginDataManager.getInstance().setPreLoadABMaxCount(0);
+        LoginController.Instance.initSocketService("127.0.0.1", server.Game.Port);
+        Wait.Frames(scene.Headless, () => city.GetBuildingDataByBlockPos(9) != null, "the building list of the city");
+        return city;
+    }
+
+    /// <summary>
+    /// A minute and five seconds left: the plan is one 1-minute goods, and a press spends it and the free completion
+    /// finishes the task. Once the countdown reaches the last minute the plan is recomputed to nothing: the one-key
+    /// button says 00s and is off, a press sends nothing and Complete now is free.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task With_a_minute_and_five_seconds_left_one_key_spends_a_minute_or_in_the_last_minute_nothing(bool waited)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        using var scene = new CommonDialogScene(GameSkin.Skin.SKIN_2);
+        TimeUtil.deviceClock = () => time.Now;
+        var city = LogIn(server, scene);
+        try
+        {
+            // The task's 480 seconds run to 65, the picker opened there; the list comes on the held clock.
+            time.Advance(415);
+            var building = city.GetBuildingDataByBlockPos(9)!;
+            Wait.Frames(scene.Headless, () => building.left_time == 65, "65 seconds left", step: 0.0005f);
+            CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, building, null);
+            var picker = Picker.Instance!;
+            Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0, "the speed-up goods", step: 0.0005f);
+            Assert.Equal([(202001, 1)], picker.Picker._one_key_gid_count_map);
+            Assert.Equal("01m00s", CommonDialogScene.Widget<UIText>(picker, "c_txt_time_one_key").getText());
+            var oneKey = CommonDialogScene.Widget<UIButton>(picker, "c_btn_one_key");
+            if (waited)
+            {
+                // Six seconds on the picker's own countdown: it is at a minute, where the plan is made again.
+                for (var i = 0; i < 6; i++) picker.Picker.updateOneSecond();
+                Assert.Empty(picker.Picker._one_key_gid_count_map);
+                Assert.Equal("00s", CommonDialogScene.Widget<UIText>(picker, "c_txt_time_one_key").getText());
+                Assert.False(oneKey.isTouchEnabled);
+                Assert.Equal("0", CommonDialogScene.Widget<UIText>(picker, "c_txt_yuan_bao_cost").getText());
+                picker.Picker.guideClick(2);
+                scene.Step();
+                Assert.DoesNotContain(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY);
+                return;
+            }
+            scene.Tap(oneKey);
+            Wait.Frames(scene.Headless, () => !PopUpManager.Instance.isShow(picker), "the picker closing", step: 0.0005f);
+            Same.Bytes(new Wire().I64(1000101).I32(9).I32(0).I8(1).I32(202001).I32(1).I8(0).ToArray(),
+                Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY).Body);
+            Wait.Frames(scene.Headless, () => city.GetBuildingDataByBlockPos(9)!.state == 0, "the task finished", step: 0.0005f);
+            // The minute's goods is spent: 10 held, 9 left.
+            var spent = Assert.Single(server.World.Journal.Entries(), e => e.Holding == "goods:202001");
+            Assert.Equal((-1L, 9L), (spent.Delta, spent.After));
         }
         finally
         {

@@ -76,6 +76,33 @@ public sealed class FirstChapterRoadTests
         lock (tasks.Lock) return tasks.Lists[TaskHandlers.Chapter].Single(t => t.Name == task).Targets.Single();
     }
 
+    /// <summary>The main screen's quest tracker leads as Go does: its farm row to the outer city, then, tapped there, to the farm.</summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_trackers_farm_row_tapped_in_the_outer_city_opens_the_farm(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "trackerlord");
+        await EnterNewLordAsync(h, "trackerlord");
+        var eye = new PlayerEye(h.Headless);
+        // The row's text runs past the tracker's edge; it is tapped where it shows, near its start.
+        void TapRow()
+        {
+            h.Frames(() => eye.Texts().Any(t => t.Shown.Contains(Farm, StringComparison.Ordinal)), "the tracker's farm row");
+            var row = eye.Texts().First(t => t.Shown.Contains(Farm, StringComparison.Ordinal)).Box;
+            eye.PressAt(new System.Numerics.Vector2(row.X + row.Height, row.Y + row.Height / 2));
+        }
+
+        TapRow();
+        h.Frames(() => eye.TryButton("Inner City") != null, "the outer city from the tracker's farm row");
+        eye.DoNotSee("Upgrade");
+        // Once the outer city's buildings are known, as they are by the time a player taps again.
+        h.Frames(() => Contracts.Of(skin).Get<CityDataManagerBase>().views.building_list(CitySceneType.OUTER).Count > 0, "the outer city's buildings");
+        TapRow();
+        h.Frames(() => eye.TryButton("Upgrade") != null, "the farm's dialog from the tracker's row in the outer city");
+        eye.SeeSoon("Farm");
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]

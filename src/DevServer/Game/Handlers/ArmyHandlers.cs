@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Globalization;
 using DevServer.Data;
 using DevServer.Wire;
 using Game.Wire;
@@ -295,6 +296,11 @@ public static class ArmyHandlers
             Refuse(c, $"recruit of {count} soldiers of type {type}", "Choose how many soldiers to recruit.");
             return;
         }
+        if (Unmet(c, cid, kind) is { } needs)
+        {
+            Refuse(c, $"recruit of {count} {kind.Name} in city {cid}: {needs}", needs);
+            return;
+        }
         var max = MaxAffordable(state, kind, type, now);
         if (count > max)
         {
@@ -330,6 +336,21 @@ public static class ArmyHandlers
         PushSoldiersAndResources(c, state);
         TaskHandlers.Advance(c, TaskHandlers.Recruited, sid, count);
         c.Log.Info($"player {c.Session.Player!.Uid} recruits {count} {kind.Name} in slot {slot} of city {cid}");
+    }
+
+    /// <summary>
+    /// What the city lacks to recruit the kind, in the words of the barracks' own requirements ("Requirements to
+    /// recruit Pikemen: Barracks Lv 4, Spear Drill Lv 1"), naming only the unmet ones; null when it lacks nothing.
+    /// </summary>
+    internal static string? Unmet(RequestContext c, long cid, SoldierKind kind)
+    {
+        var lacks = new List<string>();
+        var barracks = CityHandlers.Live(c, cid)?.LevelOf(TaskHandlers.BarracksKind) ?? 0;
+        if (barracks < kind.BarracksLevel) lacks.Add(BuildingTables.Default.NameOf(TaskHandlers.BarracksKind) + " Lv " + kind.BarracksLevel.ToString(CultureInfo.InvariantCulture));
+        foreach (var (tid, level) in kind.Technologies())
+            if (CityHandlers.TechnicLevel(c, tid) < level)
+                lacks.Add(CityHandlers.TechnicName(tid) + " Lv " + level.ToString(CultureInfo.InvariantCulture));
+        return lacks.Count == 0 ? null : "Requirements to recruit " + kind.Name + ": " + string.Join(", ", lacks) + ".";
     }
 
     /// <summary>The food, wood, rock and iron of a batch's paid amounts, as the ledger moves them.</summary>

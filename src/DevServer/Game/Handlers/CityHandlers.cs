@@ -376,6 +376,12 @@ public static class CityHandlers
     /// <summary>The player's technologies, seeded from the player record and the sample colleges' running research.</summary>
     internal static Dictionary<int, LiveTechnic> Technics(RequestContext c) => c.PlayerState(TechnicsState, () => SeedTechnics(c));
 
+    /// <summary>The level the player has of a technology; read without seeding the live research, whose clocks seeding starts.</summary>
+    internal static int TechnicLevel(RequestContext c, int tid) =>
+        c.PlayerStateIfBegun<Dictionary<int, LiveTechnic>>(TechnicsState) is { } live
+            ? live.TryGetValue(tid, out var t) ? t.Level : 0
+            : c.Session.Player!.Technics.Where(t => t.Tid == tid).Select(t => t.Level).DefaultIfEmpty(0).Max();
+
     private static Dictionary<int, LiveTechnic> SeedTechnics(RequestContext c)
     {
         var player = c.Session.Player!;

@@ -20,6 +20,7 @@ public sealed class TaskPanelSkin(GameSkin.Skin skin, Func<ModuleAssetManager> a
     public void ShowTaskDialog() => Modules.Get<ITaskScreens>().ShowTaskDialog();
     public void ChapterSwitch(int index) => Modules.Get<ITaskEvents>().ChapterSwitch(index, null);
     public void openLink(string link) => LinkManagerBase.Active?.openLink(link);
+    public bool OpenBuildingShown(string link, int kind) => TaskChapterPanelLogic.OpenBuildingShown(Modules, link, kind);
     public ModuleAssetManager Assets => assets();
     public UITileListItemBase? TaskRow => Row("MainUINewTaskListItem");
     public UITileListItemBase? SmallReward => Row("MainUINewTaskRewardSItem");

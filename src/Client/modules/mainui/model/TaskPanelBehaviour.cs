@@ -18,6 +18,8 @@ public interface ITaskPanelSkin
     void ShowTaskDialog();
     void ChapterSwitch(int index);
     void openLink(string link);
+    /// <summary>Opens the building a goal of its level names when the link's part of the city is in front; false with nothing opened.</summary>
+    bool OpenBuildingShown(string link, int kind);
     ModuleAssetManager Assets { get; }
     UITileListItemBase? TaskRow { get; }
     UITileListItemBase? SmallReward { get; }
@@ -243,7 +245,7 @@ public sealed class TaskPanelBehaviour : IViewBehaviour
                 break;
             case TaskState.NORMAL:
                 var target = task.target_list.FirstOrDefault(static t => !t.isComplete() && t.link().Length > 0);
-                if (target != null) skin.openLink(target.link());
+                if (target != null) TaskChapterPanelLogic.Follow(target, skin.OpenBuildingShown, skin.openLink);
                 else skin.ShowTaskDialog();
                 onSelectTaskItem(row);
                 break;

@@ -120,9 +120,28 @@ public sealed class TaskChapterPanelLogic : ITaskTabPanel
             return;
         }
         PopUpManager.Instance.RemoveAllPopUp();
-        // A building's goal pressed where its part of the city is already in front leads on to the building itself,
-        // as the part shown leads to it from elsewhere.
-        if (target.target.xtype == BuildingLevelGoal && skin.OpenBuildingShown(target.link(), (int)target.target.xid)) return;
-        skin.OpenLink(target.link());
+        Follow(target, skin.OpenBuildingShown, skin.OpenLink);
+    }
+
+    /// <summary>
+    /// Follows a target's link. A building's goal followed where its part of the city is already in front leads on
+    /// to the building itself (<paramref name="open_building_shown"/> answers whether it opened), as the part shown
+    /// leads to it from elsewhere.
+    /// </summary>
+    public static void Follow(TaskTargetUserDataBase target, Func<string, int, bool> open_building_shown, Action<string> open_link)
+    {
+        if (target.target.xtype == BuildingLevelGoal && open_building_shown(target.link(), (int)target.target.xid)) return;
+        open_link(target.link());
+    }
+
+    /// <summary>
+    /// Opens the highest building of the kind when the link is the scene of its part of the city and that part is in
+    /// front; false otherwise, with nothing opened.
+    /// </summary>
+    public static bool OpenBuildingShown(ModuleRegistry modules, string link, int kind)
+    {
+        CitySceneType? scene = string.Equals(link, "SCENE|" + Lang.Get("SCENE_OUT_CITY"), StringComparison.Ordinal) ? CitySceneType.OUTER
+            : string.Equals(link, "SCENE|" + Lang.Get("SCENE_IN_CITY"), StringComparison.Ordinal) ? CitySceneType.INNER : null;
+        return scene is { } s && modules.Get<ICityScreens>().OpenBuildingShown(s, (CityBuildingBid)kind);
     }
 }

@@ -48,12 +48,7 @@ public abstract class TaskSkinBase : ITaskSkin
 
     public void OpenLink(string link) => LinkManagerBase.Active?.openLink(link);
 
-    public bool OpenBuildingShown(string link, int kind)
-    {
-        CitySceneType? scene = string.Equals(link, "SCENE|" + Lang.Get("SCENE_OUT_CITY"), StringComparison.Ordinal) ? CitySceneType.OUTER
-            : string.Equals(link, "SCENE|" + Lang.Get("SCENE_IN_CITY"), StringComparison.Ordinal) ? CitySceneType.INNER : null;
-        return scene is { } s && Modules.Get<ICityScreens>().OpenBuildingShown(s, (CityBuildingBid)kind);
-    }
+    public bool OpenBuildingShown(string link, int kind) => TaskChapterPanelLogic.OpenBuildingShown(Modules, link, kind);
 
     public SceneObject? Asset<T>() where T : class => Registry.GetAsset<T>();
 
