@@ -47,9 +47,30 @@ public sealed class RaylibInput : IInputSource, IDisposable
     /// </summary>
     public void Sample()
     {
+        (_lastLook, _look) = (_look, _lastLook);
+        _look.Note(_strokes.Count, _typed.Length, _pressed);
+        _lookChanges.Clear();
+        _clickOfLastLook = false;
         ObserveButton(PointerButton.Left, MouseButton.Left);
         ObserveButton(PointerButton.Right, MouseButton.Right);
         ObserveButton(PointerButton.Middle, MouseButton.Middle);
+        // Keys typed in a look of this frame before the one a click came in reach the frame first, and the click,
+        // with what follows it, the next frame: a click moves the keyboard to another field, and the frame's keys
+        // would all go there. Keys read in the click's own look are taken as typed after it (a player clicks into
+        // a field and types); a click the server's count gave away came in the last look.
+        var holdFrom = _holding ? _look : null;
+        if (!_holding && _lookChanges.Count > 0)
+        {
+            var clickLook = _clickOfLastLook ? _lastLook : _look;
+            if (clickLook.Strokes > 0 || clickLook.Typed > 0)
+            {
+                _holding = true;
+                holdFrom = clickLook;
+            }
+        }
+        foreach (var change in _lookChanges)
+            if (_holding) _heldChanges.Add(change);
+            else _buttons.Observe(change.Button, change.Down, change.At);
         // Read after the library's look, so a press read now is one the library has had by its next look.
         _log?.Read(Raylib_cs.Raylib.IsCursorOnScreen());
         _wheel += Raylib_cs.Raylib.GetMouseWheelMoveV();
@@ -84,6 +105,65 @@ public sealed class RaylibInput : IInputSource, IDisposable
         foreach (var (key, raw) in AlsoKeys)
             if (Raylib_cs.Raylib.IsKeyPressedRepeat(raw)) Held(key, raw);
             else if (Raylib_cs.Raylib.IsKeyPressed(raw)) _pressed.Add((int)raw);
+        if (holdFrom != null) HoldLook(holdFrom);
+    }
+
+    /// <summary>The text this frame's looks brought so far, what waits for the next frame with it (for tests).</summary>
+    internal string TypedWaiting => _typed.ToString() + _heldTyped;
+
+    // Whether this frame's looks from a click on wait for the next frame, and what they brought.
+    private bool _holding;
+    private readonly List<(PointerButton Button, bool Down, System.Numerics.Vector2 At)> _lookChanges = new(), _heldChanges = new();
+    private readonly List<InputStroke> _heldStrokes = new();
+    private readonly StringBuilder _heldTyped = new();
+    private readonly HashSet<int> _heldPressed = new();
+
+    // Where a look's input began in the frame's: its first stroke, its first character, the keys pressed before it.
+    private sealed class LookStart
+    {
+        public int Strokes, Typed;
+        public readonly HashSet<int> Pressed = new();
+
+        public void Note(int strokes, int typed, HashSet<int> pressed)
+        {
+            (Strokes, Typed) = (strokes, typed);
+            Pressed.Clear();
+            Pressed.UnionWith(pressed);
+        }
+    }
+
+    private LookStart _look = new(), _lastLook = new();
+    // Whether this look's button changes are a click the server's count gave away, which came in the last look.
+    private bool _clickOfLastLook;
+
+    // Moves what the frame's looks brought from a look's start on (strokes, text, newly pressed keys) to the next frame.
+    private void HoldLook(LookStart from)
+    {
+        _heldStrokes.AddRange(_strokes.Skip(from.Strokes));
+        _strokes.RemoveRange(from.Strokes, _strokes.Count - from.Strokes);
+        if (from.Typed < _typed.Length)
+        {
+            _heldTyped.Append(_typed, from.Typed, _typed.Length - from.Typed);
+            _typed.Length = from.Typed;
+        }
+        foreach (int k in _pressed)
+            if (!from.Pressed.Contains(k)) _heldPressed.Add(k);
+        _pressed.IntersectWith(from.Pressed);
+    }
+
+    // After a frame: what was held comes as if its looks had just been read.
+    private void ReleaseHeld()
+    {
+        if (!_holding) return;
+        _holding = false;
+        foreach (var (button, down, at) in _heldChanges) _buttons.Observe(button, down, at);
+        _heldChanges.Clear();
+        _strokes.AddRange(_heldStrokes);
+        _heldStrokes.Clear();
+        _typed.Append(_heldTyped);
+        _heldTyped.Clear();
+        _pressed.UnionWith(_heldPressed);
+        _heldPressed.Clear();
     }
 
     // The X server's stream of the window's presses, for what the library's queues dropped (see KeyStream).
@@ -176,12 +256,27 @@ public sealed class RaylibInput : IInputSource, IDisposable
         if (down && !_wasDown[i]) _seen[i]++;
         if (_log != null && !down && !_wasDown[i] && _log.Presses(i) > _seen[i])
         {
-            _buttons.Observe(button, true, at);
+            Change(button, true, at);
+            _clickOfLastLook = true;
             _seen[i] = _log.Presses(i);
         }
         _wasDown[i] = down;
-        _buttons.Observe(button, down, at);
+        if (_lastState[i] != down) Change(button, down, at);
     }
+
+    // A button's change seen by this look: it goes to the frame, or waits with the look's other input (see Sample).
+    private void Change(PointerButton button, bool down, System.Numerics.Vector2 at)
+    {
+        _lookChanges.Add((button, down, at));
+        _lastState[(int)button] = down;
+        ButtonChanges++;
+    }
+
+    /// <summary>How many changes of the buttons the looks have seen so far (for tests).</summary>
+    internal long ButtonChanges { get; private set; }
+
+    // Each button's state as last noted, seen or held (a change is a state that differs from it).
+    private readonly bool[] _lastState = new bool[3];
 
     public void Dispose()
     {
@@ -214,5 +309,9 @@ public sealed class RaylibInput : IInputSource, IDisposable
             state.SetKey(key, down, pressed);
         }
         _pressed.Clear();
+        ReleaseHeld();
+        // What the frame's looks brought so far has gone to the frame (or comes first in the next): the next look's
+        // last look brought nothing of this frame.
+        _look.Note(_strokes.Count, _typed.Length, _pressed);
     }
 }

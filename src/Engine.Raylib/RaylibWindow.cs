@@ -158,6 +158,15 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>How many times the desktop has told of lost pixels so far (none where it cannot be told).</summary>
     internal long Exposures => _exposures?.Count ?? 0;
 
+    /// <summary>Looks at the window's events between frames, as a frame's wait does, and gives the text this frame's
+    /// looks brought so far and the changes of the buttons all looks have seen (for tests).</summary>
+    internal (string Typed, long ButtonChanges) LookAtInput()
+    {
+        Raylib_cs.Raylib.PollInputEvents();
+        _input.Sample();
+        return (_input.TypedWaiting, _input.ButtonChanges);
+    }
+
     /// <summary>The window's X id, where it could be found (for tests).</summary>
     internal nuint XWindow => _exposures?.Window ?? 0;
     private readonly RaylibInput _input = new();

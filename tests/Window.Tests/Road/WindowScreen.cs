@@ -64,6 +64,14 @@ internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
         XSync(_display, false);
     }
 
+    /// <summary>A quick click where the pointer stands, sent to the server without stepping a frame.</summary>
+    public void ClickHere()
+    {
+        XTestFakeButtonEvent(_display, 1, true, 0);
+        XTestFakeButtonEvent(_display, 1, false, 0);
+        XSync(_display, false);
+    }
+
     public void MoveHeld(Vector2 point)
     {
         Move(point);

@@ -65,11 +65,57 @@ public class QuickTypingWindowTests
         Assert.Equal("Ab3xkq9ZwQ-rT0Pp7=Lz8nHc,d4Gs.", account.Text);
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, false)]
+    [InlineData(GameSkin.Skin.SKIN_2, false)]
+    [InlineData(GameSkin.Skin.SKIN_1, true)]
+    [InlineData(GameSkin.Skin.SKIN_2, true)]
+    public async Task Keys_typed_just_before_a_click_on_the_next_field_stay_in_their_field_and_those_after_it_go_to_the_next(GameSkin.Skin skin, bool typedAtOnce)
+    {
+        await using var game = new WindowGame(skin);
+        var eye = game.Eye;
+        eye.PressSoon("Your account name");
+        var box = eye.SeeSoon("Your password").Box;
+        game.Screen.MoveHeld(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        // All between two frames: keys read by one of the window's looks, the click by a later look, then more keys,
+        // read by a look after the click's or (typed at once after it) by the click's own.
+        TypeIntoLooks(game, "walk", "walk");
+        ClickIntoLooks(game, typedAtOnce ? "one" : "");
+        if (!typedAtOnce) TypeIntoLooks(game, "one", "walkone");
+        for (int i = 0; i < 10; i++) game.Screen.Step();
+        var fields = game.Window.Host.World.FindObjectsOfType<InputField>().Where(f => f.IsActiveAndEnabled).ToList();
+        var account = fields.Single(f => f.InputType != InputType.Password);
+        var password = fields.Single(f => f.InputType == InputType.Password);
+        Assert.Equal(("walk", "one"), (account.Text, password.Text));
+        Assert.True(password.IsFocused, "the click moved the keyboard to the password");
+    }
+
     /// <summary>Types the text from the X server's side at once while the window's frame is held, then lets it settle.</summary>
     private static void TypeWhileHeld(WindowGame game, string text)
     {
         WindowScreen.TypeAlong(text, 0).GetAwaiter().GetResult();
         for (int i = 0; i < 10; i++) game.Screen.Step();
+    }
+
+    /// <summary>Types the text from the X server's side and waits, running no frame, until the window's looks between
+    /// frames have read it (what they read this frame is then <paramref name="waiting"/>).</summary>
+    private static void TypeIntoLooks(WindowGame game, string text, string waiting)
+    {
+        WindowScreen.TypeAlong(text, 0).GetAwaiter().GetResult();
+        string seen = "";
+        Wait.Frames(() => { Thread.Sleep(1); seen = game.Window.LookAtInput().Typed; }, () => seen == waiting, "the keys read between frames");
+    }
+
+    /// <summary>Clicks where the pointer stands, types the text right after it, and waits, running no frame, until the
+    /// window's looks between frames have seen the press, the release and the text.</summary>
+    private static void ClickIntoLooks(WindowGame game, string then)
+    {
+        var (typed, before) = game.Window.LookAtInput();
+        var seen = (Typed: typed, ButtonChanges: before);
+        game.Screen.ClickHere();
+        if (then.Length > 0) WindowScreen.TypeAlong(then, 0).GetAwaiter().GetResult();
+        Wait.Frames(() => { Thread.Sleep(1); seen = game.Window.LookAtInput(); }, () => seen.ButtonChanges >= before + 2 && seen.Typed == typed + then,
+            "the click and the keys after it seen between frames");
     }
 
     /// <summary>Types the text from the X server's side while the window steps its frames, then lets it settle.</summary>
