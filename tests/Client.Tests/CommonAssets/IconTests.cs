@@ -240,31 +240,38 @@ public sealed class IconTests
         }
     }
 
-    // Skin 2's round faces (a marching legion's hero on the world map) are drawn for every face a hero or a lord wears
-    // and for the tutorial's two sides; a face the atlas lacks is no picture, never a stand-in drawn from the number.
-    // The empty place of either skin's face atlas is drawn too, not a stand-in.
+    // Every face the code asks for: each hero of the heroes' table, a lord's twelve of either sex (the first six chosen at
+    // role creation, the rest worn by sample lords and nameless heroes) and the tutorial fight's two sides.
+    private static List<(int Sex, int Face)> FacesAsked() =>
+        DevServer.Data.HeroFaces.All.Values.Select(h => (h.Sex, h.Face))
+            .Concat(from sex in new[] { 0, 1 } from face in Enumerable.Range(1, 12) select (sex, face))
+            .Append((1, 291)).Append((1, 1038)).Distinct().ToList();
+
+    private static bool Drawn(Sprite? sprite) => sprite != null && !PlaceholderArt.IsPlaceholder(sprite) && !PlaceholderArt.IsMissing(sprite);
+
+    // Both skins' square faces and skin 2's round ones (a marching legion's hero on the world map) are drawn for every
+    // face asked for, and the square atlas's empty place too; a face an atlas lacks is no picture, never a stand-in
+    // drawn from the number.
     [Fact]
-    public void EveryRoundFaceTheCodeAsksIsDrawnAndAFaceTheAtlasLacksIsNone()
+    public void EveryFaceTheCodeAsksIsDrawnAndAFaceTheAtlasLacksIsNone()
     {
-        using (var content = new CommonContent(GameSkin.Skin.SKIN_2))
-        {
-            var r = Game.skin_2.CommonAssetManager.Instance;
-            var faces = DevServer.Data.HeroFaces.All.Values.Select(h => (h.Sex, h.Face))
-                .Concat(from sex in new[] { 0, 1 } from face in Enumerable.Range(1, 12) select (sex, face))
-                .Append((1, 291)).Append((1, 1038)).Distinct().ToList();
-            foreach (var (sex, face) in faces)
-            {
-                var sprite = r.GetHeroFaceCircle(sex, face);
-                Assert.True(sprite != null && !PlaceholderArt.IsPlaceholder(sprite) && !PlaceholderArt.IsMissing(sprite), $"round face {sex}/{face}: not drawn");
-            }
-            Assert.Null(r.GetHeroFaceCircle(1, 999));
-            Assert.Null(r.GetHeroFaceCircle(0, 13));
-        }
         foreach (var skin in new[] { GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_1 })
         {
             using var content = new CommonContent(skin);
-            var empty = CommonAssetManagerBase.Current.GetEmptyHeroFace();
-            Assert.True(empty != null && !PlaceholderArt.IsPlaceholder(empty) && !PlaceholderArt.IsMissing(empty), $"{skin}: the empty face is not drawn");
+            var common = CommonAssetManagerBase.Current;
+            var round = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CommonAssetManager.Instance : null;
+            foreach (var (sex, face) in FacesAsked())
+            {
+                Assert.True(Drawn(common.GetHeroFace(sex, face)), $"{skin}: face {sex}/{face} not drawn");
+                if (round != null) Assert.True(Drawn(round.GetHeroFaceCircle(sex, face)), $"{skin}: round face {sex}/{face} not drawn");
+            }
+            Assert.True(Drawn(common.GetEmptyHeroFace()), $"{skin}: the empty face is not drawn");
+            foreach (var (sex, face) in new[] { (1, 999), (0, 13), (0, 2001) })
+            {
+                Assert.Null(common.GetHeroFace(sex, face));
+                if (round != null) Assert.Null(round.GetHeroFaceCircle(sex, face));
+            }
+            Assert.Null(common.GetHeroFace("cowled"));
         }
     }
 }

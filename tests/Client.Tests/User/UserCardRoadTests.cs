@@ -42,6 +42,9 @@ public sealed class UserCardRoadTests
             var row = eye.Row("Xinye");
             row.SeeWhole(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[{xinye.WorldPos % 1000},{xinye.WorldPos / 1000}]"));
             row.SeeWhole(xinye.CurPeople.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // As many rows in sight as the card counts cities: none of the three hides below the list's edge.
+            foreach (var city in h.Server.World.Data.Players.Single(p => p.Uid == 10001).Cities)
+                eye.Row(city.Name).SeeWhole(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[{city.WorldPos % 1000},{city.WorldPos / 1000}]"));
         }
         else
         {
