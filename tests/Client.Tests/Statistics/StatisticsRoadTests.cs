@@ -140,6 +140,10 @@ public sealed class StatisticsRoadTests
             // rows are as wide as the headings above them.
             var last = headings.MaxBy(t => t.Box.Right)!;
             if (page != StatisticsTab.CITY) Assert.True(eye.Row(1, "Xinye").Under(last.Shown).Readable, $"on the {tab} page the first row's figure under \"{last.Shown}\"");
+            // And the row's frame holds all it draws, the cities' Pacify button with the figures.
+            var first = eye.Row(1, "Xinye");
+            foreach (var box in first.Texts.Where(t => t.Readable).Select(t => (t.ToString(), t.Box)).Concat(first.Buttons.Select(b => (b.ToString(), b.Box))))
+                Assert.True(box.Box.Right <= first.Box.Right + 1, $"on the {tab} page {box.Item1} runs past the right of {first.Name} at {first.Box}");
             // The headings run across the whole dialog, none leaving the right of it empty.
             var row = PlayerEye.ScreenBox((Engine.RectTransform)last.Component.SceneObject.Transform.Parent!);
             Assert.True(row.Right - last.Box.Right < row.Width * 0.03f,
