@@ -105,13 +105,27 @@ public sealed class BattleButtonRoadTests
         // Neither a name nor a difficulty yet: each is asked for in turn, and nothing is sent.
         var field = eye.SeeSoon(Lang.Get("BATTLE_NAME"));
         eye.PressSoon("Open the room");
-        h.Frames(() => eye.Texts().Count(t => t.Shown == Lang.Get("BATTLE_NAME") && t.Readable) == 2, "the name asked for");
+        // The notice floats over the dialog, the input's hint under it where the two meet.
+        h.Frames(() => eye.Texts().Count(t => t.Shown == Lang.Get("BATTLE_NAME")) == 2 && eye.TrySee(Lang.Get("BATTLE_NAME")) != null, "the name asked for");
         eye.PressAt(Mid(field));
         eye.Type("Shu vanguard");
         eye.PressSoon("Open the room");
         eye.SeeSoon(Lang.Get("BATTLE_LEVEL_TIP"));
         Assert.DoesNotContain(ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, Sent(h));
 
+        // The open list of difficulties stands over "Open the room": a press there closes the list with no choice and
+        // reaches nothing under it, and the button stands free to be pressed again.
+        var open = eye.Button("Open the room").Box;
+        BattleHubRoadTests.PressLevelsOpenUnder(h, eye, "Choose a difficulty");
+        h.Frames(() => eye.TrySee(Lang.Get("BATTLE_LEVEL_TIP")) == null, "the difficulty tip gone");
+        eye.PressAt(new System.Numerics.Vector2(open.X + open.Width / 2, open.Y + open.Height / 2));
+        h.Frames(() => eye.TryButton(Lang.Get("BATTLE_LEVEL_1")) == null, "the difficulties' list closed");
+        for (var i = 0; i < 30; i++) h.Step();
+        eye.DoNotSee(Lang.Get("BATTLE_LEVEL_TIP"));
+        Assert.DoesNotContain(ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, Sent(h));
+        eye.See("Choose a difficulty");
+        eye.PressSoon("Open the room");
+        eye.SeeSoon(Lang.Get("BATTLE_LEVEL_TIP"));
         BattleHubRoadTests.PressLevelsOpenUnder(h, eye, "Choose a difficulty");
         eye.PressSoon(Lang.Get("BATTLE_LEVEL_3"));
         eye.PressSoon("Open the room");

@@ -16,7 +16,7 @@ public sealed class RankRoadTests
 {
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
-    private static async Task<PlayerEye> OpenRanks(LoginScreenHost h, GameSkin.Skin skin)
+    internal static async Task<PlayerEye> OpenRanks(LoginScreenHost h, GameSkin.Skin skin)
     {
         await EnterAsync(h);
         TimeUtil.timeZone = TimeZoneInfo.Utc;
@@ -52,7 +52,7 @@ public sealed class RankRoadTests
     }
 
     /// <summary>A name on a ranking line once the page shows it: the text is the name alone, so a chat line naming the lord does not count.</summary>
-    private static SeenText Line(PlayerEye eye, string name)
+    internal static SeenText Line(PlayerEye eye, string name)
     {
         Wait.Frames(eye.Screen.Step, () => eye.Texts().Any(t => t.Readable && t.Shown == name), "\"" + name + "\" on a ranking line");
         return eye.See(name);

@@ -25,7 +25,7 @@ public sealed class RefusedPaidActionRoadTests
     public static TheoryData<string, GameSkin.Skin> Actions()
     {
         var cases = new TheoryData<string, GameSkin.Skin>();
-        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit", "temper", "building upgrade", "sign-in make-up", "pacify", "tournament registration", "quest claim", "tax rate", "trial floor fight" })
+        foreach (var action in new[] { "battlefield sweep", "shop buy", "merchant buy", "recruit", "temper", "building upgrade", "sign-in make-up", "pacify", "tournament registration", "quest claim", "tax rate", "trial floor fight", "chat line", "rank name search", "report detail", "rename", "siege registration" })
             foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 }) cases.Add(action, skin);
         return cases;
     }
@@ -51,9 +51,10 @@ public sealed class RefusedPaidActionRoadTests
     }
 
     /// <summary>The refusal's words taken off the screen: its button pressed where it has one, else left to fade.</summary>
-    private static void CloseRefusal(LoginScreenHost h, PlayerEye eye)
+    /// <param name="fades">Whether the words fade on their own, an OK on screen being the screen's own.</param>
+    private static void CloseRefusal(LoginScreenHost h, PlayerEye eye, bool fades = false)
     {
-        if (eye.TryButton(Lang.Get(AlertLabels.OK_KEY)) != null) eye.Press(Lang.Get(AlertLabels.OK_KEY));
+        if (!fades && eye.TryButton(Lang.Get(AlertLabels.OK_KEY)) != null) eye.Press(Lang.Get(AlertLabels.OK_KEY));
         h.Frames(() => eye.TrySee(Refusal) == null, "the refusal's words gone");
     }
 
@@ -308,6 +309,118 @@ public sealed class RefusedPaidActionRoadTests
                 // The set-up closed as the fight was asked: the floor stands to be started again, and is fought.
                 SetUpAndFight();
                 h.Frames(() => Client.Tests.ShiLian.FloorFightRoad.LastFight(skin) is { } f && f["fight_from"] is 100, "the floor fight in the viewer");
+                break;
+            }
+            case "chat line":
+            {
+                await EnterAsync(h);
+                var eye = new PlayerEye(h.Headless);
+                eye.PressSoon("✕");
+                eye.PressSoon("Chat", b => b.Box.Y > 500);
+                var hint = eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+                eye.PressAt(new System.Numerics.Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+                const string said = "Hold the ford at dawn";
+                bool Echoed() => Client.Tests.Chat.ChatRoadTests.Lines(skin, ChatChannel.WORLD).Any(l => l.content.Contains(said, StringComparison.Ordinal));
+                h.Server.Script.RefuseNext(ProcDef.CHAT_PROC_SEND_WORLD, ReplyResult.Fail, Refusal);
+                eye.Type(said);
+                eye.Key(Engine.Hosting.Key.Enter);
+                // A line is shown once the server sends it back: a refused one never reaches the window.
+                SeeRefusal(h, eye, null, () => Assert.False(Echoed(), "the refused line in the world channel"));
+                CloseRefusal(h, eye);
+                // The window stays open with its input: the line typed again goes, and comes back.
+                eye.See(Lang.Get("CHAT_WORD_LIMITED"));
+                hint = eye.See(Lang.Get("CHAT_WORD_LIMITED"));
+                eye.PressAt(new System.Numerics.Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+                eye.Type(said);
+                eye.Key(Engine.Hosting.Key.Enter);
+                eye.SeeSoon(said);
+                Assert.True(Echoed());
+                break;
+            }
+            case "rank name search":
+            {
+                var eye = await Client.Tests.Rank.RankRoadTests.OpenRanks(h, skin);
+                Client.Tests.Rank.RankRoadTests.Line(eye, "Yuan Shao");
+                var byName = eye.Button("Find name").Box;
+                eye.PressAt(new System.Numerics.Vector2(byName.X - 30, byName.Y + byName.Height / 2));
+                eye.Type("Zhang");
+                h.Server.Script.RefuseNext(ProcDef.RANK_PROC_SEARCH_NAME_PAGE, ReplyResult.Fail, Refusal);
+                eye.PressSoon("Find name");
+                // The page shown stays: the first places, no lord named Zhang.
+                SeeRefusal(h, eye, null, () => eye.DoNotSee("Zhang Lu"));
+                CloseRefusal(h, eye);
+                eye.SeeSoon("Yuan Shao");
+                eye.PressSoon("Find name");
+                h.Frames(() => eye.TrySee("Zhang Lu") != null && eye.TrySee("Yuan Shao") == null, "the lords named Zhang");
+                break;
+            }
+            case "report detail":
+            {
+                await EnterAsync(h);
+                var eye = new PlayerEye(h.Headless);
+                eye.PressSoon("✕");
+                eye.PressSoon("Reports");
+                // The marches' tab keeps a report once read, as the unread one does not; pressed at its caption, as
+                // skin 2 draws a tab not chosen without a face.
+                var marches = eye.SeeSoon("Marches").Box;
+                eye.PressAt(new System.Numerics.Vector2(marches.X + marches.Width / 2, marches.Y + marches.Height / 2));
+                const string title = "Plunder of Xuchang: defeat";
+                void View()
+                {
+                    eye.SeeSoon(title);
+                    eye.Row(title).Press("View");
+                }
+                bool SidesShown() => eye.Texts().Any(t => t.Readable && t.Shown.StartsWith("Cao Re", StringComparison.Ordinal));
+                h.Server.Script.RefuseNext(ProcDef.USER_PROC_GET_REPORT_DETAIL_CONTENT, ReplyResult.Fail, Refusal);
+                View();
+                // The report's body is what the server sends: a refused one shows none of the fight's sides.
+                SeeRefusal(h, eye, null, () => Assert.False(SidesShown(), "the refused report's sides"));
+                CloseRefusal(h, eye);
+                // The detail closes back to the box, and the report viewed again reads whole.
+                eye.PressSoon("✕", b => eye.TryButton("View") == null || b.Box.Y < eye.Screen.Height / 4f);
+                View();
+                h.Frames(SidesShown, "the report's sides");
+                break;
+            }
+            case "rename":
+            {
+                var eye = await Client.Tests.UserCard.UserRenameRoadTests.OpenCardAsync(h);
+                eye.PressSoon("Rename");
+                eye.SeeSoon("New name");
+                void Ask()
+                {
+                    Client.Tests.UserCard.UserRenameRoadTests.TypeName(h, eye, "Xuande");
+                    eye.PressSoon(Lang.Get("BUTTON_OK"), b => b.Box.Y > eye.Screen.Height / 2);
+                    eye.SeeSoon(Lang.Get("USE_YUANBAO_CHANGE_NAME"));
+                    eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+                }
+                h.Server.Script.RefuseNext(ProcDef.USER_PROC_CHANGE_USER_NAME, ReplyResult.Fail, Refusal);
+                Ask();
+                SeeRefusal(h, eye, Lang.Get("CHANGE_USER_NAME_SUCCESS"));
+                CloseRefusal(h, eye, fades: true);
+                // The rename stays open: the name asked again is the lord's.
+                eye.SeeSoon("New name");
+                Ask();
+                eye.SeeSoon(Lang.Get("CHANGE_USER_NAME_SUCCESS"));
+                h.Frames(() => eye.TrySee("New name") == null, "the rename closed");
+                eye.SeeSoon("Xuande");
+                break;
+            }
+            case "siege registration":
+            {
+                SiegeHandlers.SetSeason(h.Server.World, 1);
+                SiegeHandlers.Unregister(h.Server.World, 601);
+                var eye = await Client.Tests.KFLYZB.KFLYZBRoadTests.OpenAsync(h);
+                var unregistered = "Shu Han (" + Lang.Get("COMMON_LANG_NOT_REGISTER") + ")";
+                eye.SeeSoon(unregistered);
+                h.Server.Script.RefuseNext(ProcDef.KFLYZB_PROC_UNION_REGISTER, ReplyResult.Fail, Refusal);
+                eye.PressSoon("Register");
+                SeeRefusal(h, eye, Lang.Get("REGISTER_SUDCC"));
+                CloseRefusal(h, eye);
+                eye.SeeSoon(unregistered);
+                eye.PressSoon("Register");
+                eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+                eye.SeeSoon("Shu Han (" + Lang.Get("COMMON_LANG_ALREADY_REGISTER") + ")");
                 break;
             }
         }

@@ -120,7 +120,7 @@ public sealed class StatisticsRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task Every_page_reads_each_heading_whole_and_skin_2s_rows_fill_the_dialog(GameSkin.Skin skin)
+    public async Task Every_page_reads_each_heading_whole_and_its_rows_fill_the_dialog(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await OpenAsync(h, skin);
@@ -140,8 +140,11 @@ public sealed class StatisticsRoadTests
             // rows are as wide as the headings above them.
             var last = headings.MaxBy(t => t.Box.Right)!;
             if (page != StatisticsTab.CITY) Assert.True(eye.Row(1, "Xinye").Under(last.Shown).Readable, $"on the {tab} page the first row's figure under \"{last.Shown}\"");
-            if (skin != GameSkin.Skin.SKIN_2) continue;
-            // Skin 2's headings run across the whole dialog, none leaving the right of it empty.
+            // And the row's frame holds all it draws, the cities' Pacify button with the figures.
+            var first = eye.Row(1, "Xinye");
+            foreach (var box in first.Texts.Where(t => t.Readable).Select(t => (t.ToString(), t.Box)).Concat(first.Buttons.Select(b => (b.ToString(), b.Box))))
+                Assert.True(box.Box.Right <= first.Box.Right + 1, $"on the {tab} page {box.Item1} runs past the right of {first.Name} at {first.Box}");
+            // The headings run across the whole dialog, none leaving the right of it empty.
             var row = PlayerEye.ScreenBox((Engine.RectTransform)last.Component.SceneObject.Transform.Parent!);
             Assert.True(row.Right - last.Box.Right < row.Width * 0.03f,
                 $"on the {tab} page the last heading {last} ends {row.Right - last.Box.Right:0} px before the right of the row {row}");

@@ -11,7 +11,7 @@ namespace Client.Tests.TroopFight;
 /// <summary>
 /// Troop fights over loopback against the dev server, in both skins: a running fight caught up, its pushed rounds
 /// animated and its result shown after the last; a finished fight; commands with their exact bytes; a cross-server
-/// fight through its pushes; the text report alone.
+/// fight through its pushes; the text report alone; an end of command the server refuses.
 /// </summary>
 public sealed class TroopFightRoadTests
 {
@@ -146,6 +146,32 @@ public sealed class TroopFightRoadTests
         Assert.False(View(s).isPopUp());
         Assert.False(logic.dialog_show);
         s.Frames(() => !s.Headless.Host.ShowsMovingScreen, "the screen's changes drawn at the beat again");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_refused_end_of_command_reads_the_server_s_words_the_round_stays_and_ending_again_plays_the_next(GameSkin.Skin skin)
+    {
+        await using var s = Open(skin, LiveFid);
+        s.Frames(() => TextRows(s) == 1, "the first round's text");
+        var eye = new Kingdoms.Testing.PlayerEye(s.Headless);
+        const string refusal = "The drums are silent: the order is not taken.";
+        var m = SkinOf(s).Manager;
+        s.Server.Script.RefuseNext(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY, DevServer.Wire.ReplyResult.Fail, refusal);
+        EndCommand(s);
+        // The round is the server's to play: on no frame until the words show does the fight move on.
+        Kingdoms.Testing.Wait.Frames(s.Headless, () =>
+        {
+            Assert.Equal((1, 1), (m.current_round_id, TextRows(s)));
+            return eye.TrySee(refusal) != null;
+        }, "the server's refusal", frames: 300);
+        if (eye.TryButton(Lang.Get(AlertLabels.OK_KEY)) != null) eye.Press(Lang.Get(AlertLabels.OK_KEY));
+        s.Frames(() => eye.TrySee(refusal) == null, "the refusal's words gone");
+        Assert.True(View(s).isPopUp());
+        Assert.Equal((1, 1), (m.current_round_id, TextRows(s)));
+        EndCommand(s);
+        s.LongFrames(() => m.current_round_id == 2 && RoundShown(s), "the second round played");
+        Assert.Equal(2, TextRows(s));
     }
 
     private static void HideFight(ReportScene s)

@@ -110,7 +110,7 @@ public sealed class UserRenameRoadTests
         (LiveViews.WithBehaviour<Game.UserModule.UserRenameLogic>() as UIBase)!.SceneObject.GetComponentsInChildren<UIInputField>(true).First();
 
     /// <summary>Taps the name input, clears what it holds and types the name.</summary>
-    private static void TypeName(Login.LoginScreenHost h, PlayerEye eye, string name) => TypeInto(h, eye, Input(), name);
+    internal static void TypeName(Login.LoginScreenHost h, PlayerEye eye, string name) => TypeInto(h, eye, Input(), name);
 
     private static void TypeInto(Login.LoginScreenHost h, PlayerEye eye, UIInputField input, string name)
     {
@@ -124,7 +124,7 @@ public sealed class UserRenameRoadTests
         h.Step();
     }
 
-    private static async Task<PlayerEye> OpenCardAsync(Login.LoginScreenHost h)
+    internal static async Task<PlayerEye> OpenCardAsync(Login.LoginScreenHost h)
     {
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
