@@ -256,6 +256,8 @@ public sealed class RefusedPaidActionRoadTests
                 // A claimed task leaves the daily list.
                 SeeRefusal(h, eye, null, () => Assert.Contains(tasks.getTaskList(GameConst.TASK_TYPE_DAILY), t => t.tuid == 3004));
                 CloseRefusal(h, eye);
+                // The refusal's pop-up may still be fading over the list once its words are gone.
+                h.Frames(() => eye.TrySee(drill.taskLabel()) != null && eye.TrySee("Done") != null, "the claimed task's row readable again");
                 eye.Row(drill.taskLabel()).See("Done");
                 // Claimed again once its lock is over, it goes.
                 h.Step(0.35f);
