@@ -140,6 +140,11 @@ public sealed class BagRoadTests
         eye.SeeFigures("the chosen " + name + "'s value", t => InDetail(t) && t.Shown.EndsWith(" " + Lang.Get("GRID_RES_TYPE_GOLD_STRING"), StringComparison.Ordinal),
             (stack.Value * 500).ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.SeeNoGluedPrice();
+        // The value is what recycling gives, not what the goods give: it reads with its caption before it on its row.
+        var value = eye.Texts().First(t => InDetail(t) && t.Shown.EndsWith(" " + Lang.Get("GRID_RES_TYPE_GOLD_STRING"), StringComparison.Ordinal));
+        Assert.True(eye.Texts().Any(t => InDetail(t) && t.Shown == Lang.Get("ARMOR_PROP_PRICE") && t.Box.Right <= value.Box.X + 1
+            && t.Box.X > value.Box.X - 200 && Math.Abs(t.Box.Y + t.Box.Height / 2 - (value.Box.Y + value.Box.Height / 2)) < value.Box.Height / 2),
+            $"the value {value} reads without \"{Lang.Get("ARMOR_PROP_PRICE")}\" before it");
         var title = eye.Texts().Where(t => InDetail(t) && t.Shown == name).MaxBy(t => t.Box.Y)
             ?? throw new Xunit.Sdk.XunitException($"the chosen goods' detail shows no name \"{name}\" above its description at {description.Box.X:0},{description.Box.Y:0}");
         // The picture stands left of the name (skin 1) or above it (skin 2): looked for from the name's start.
