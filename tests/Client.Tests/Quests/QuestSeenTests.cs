@@ -1,4 +1,5 @@
 using Game;
+using Game.TaskModule;
 using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
@@ -92,5 +93,40 @@ public sealed class QuestSeenTests
         Assert.True(title.Readable, $"the title cannot be read whole: {title}");
         Assert.False(eye.Glyphs(title).Overlaps(eye.Glyphs(guide)), $"the title {title} and the caption {guide} overlap");
         Assert.True(eye.Glyphs(title).Bottom <= eye.Glyphs(guide).Y, $"the title {title} does not stand above the caption {guide}");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_king_and_soldier_book_tabs_promise_tasks_by_a_red_dot_only_once_they_open(GameSkin.Skin skin)
+    {
+        // A lord below government level 5: the two tabs tell him they are shut, and their dots promise nothing.
+        await using (var h = Host(skin, "shutlord"))
+        {
+            await FirstChapterRoadTests.EnterNewLordAsync(h, "shutlord");
+            var eye = new PlayerEye(h.Headless);
+            Assert.True(Skinned.User.Instance(skin).government_max_level < GameConst.TASK_TYPE_KING_OPEN_GOVERNMENT_LEVEL);
+            h.Frames(() => QuestDialogTests.Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
+            eye.PressSoon("Quests", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
+            h.Frames(() => QuestDialogTests.Dialog(skin)?.current_tab is not (null or LeftTab.NONE), "the quests");
+            var d = QuestDialogTests.Dialog(skin)!;
+            Assert.False(d.tabButtons[(int)LeftTab.KING]!.Redpoint.Shown, "a dot on the shut king's tab");
+            Assert.False(d.tabButtons[(int)LeftTab.SBOOK]!.Redpoint.Shown, "a dot on the shut soldier book's tab");
+            var before = d.current_tab;
+            eye.PressSoon("King");
+            h.Frames(() => Army.ArmyScreens.Toasted(h, Lang.Get("UNLOCK_NEED_GOVERNMENT_LEVEL_5")), "the king's tab shut");
+            Assert.Equal(before, d.current_tab);
+        }
+
+        // A lord at level 5 is shown the king's tasks still open on his day.
+        await using (var h = Host(skin))
+        {
+            var eye = await QuestsAsync(h);
+            h.Frames(() => QuestDialogTests.Dialog(skin)?.current_tab is not (null or LeftTab.NONE), "the quests");
+            var d = QuestDialogTests.Dialog(skin)!;
+            h.Frames(() => d.tabButtons[(int)LeftTab.KING]!.Redpoint.Shown, "the open king's tab's dot");
+            eye.PressSoon("King");
+            eye.SeeSoon("The king asks for timber.");
+        }
     }
 }

@@ -130,16 +130,28 @@ public sealed class BagRoadTests
     /// What the chosen goods' detail reads above its description: that goods' own picture beside its name, the count
     /// of the cell chosen and the recycle value of the catalogue the dev server lists it from.
     /// </summary>
+    /// <summary>The description of the goods of that name: a pack says what it gives, as the shop does.</summary>
+    private static string Described(string name)
+    {
+        var gid = DevServer.Game.Handlers.BagHandlers.Stacks.First(s => s.Name == name).Gid;
+        return DevServer.Game.Handlers.EconomyHandlers.IsPack(gid) ? DevServer.Game.Handlers.EconomyHandlers.PackGives(gid) : name + ".";
+    }
+
     private static void SeeDetailOf(PlayerEye eye, string name, string count)
     {
         var stack = DevServer.Game.Handlers.BagHandlers.Stacks.First(s => s.Name == name);
-        var description = eye.SeeSoon(name + ".");
+        var description = eye.SeeSoon(Described(name));
         bool InDetail(SeenText t) => t.Readable && t.Box.Bottom <= description.Box.Y + 1 && t.Box.Y > description.Box.Y - 400
             && t.Box.Right > description.Box.X && t.Box.X < description.Box.Right;
         eye.SeeFigures("the chosen " + name + "'s count", t => InDetail(t) && t.Shown.All(char.IsDigit), count);
         eye.SeeFigures("the chosen " + name + "'s value", t => InDetail(t) && t.Shown.EndsWith(" " + Lang.Get("GRID_RES_TYPE_GOLD_STRING"), StringComparison.Ordinal),
             (stack.Value * 500).ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.SeeNoGluedPrice();
+        // The value is what recycling gives, not what the goods give: it reads with its caption before it on its row.
+        var value = eye.Texts().First(t => InDetail(t) && t.Shown.EndsWith(" " + Lang.Get("GRID_RES_TYPE_GOLD_STRING"), StringComparison.Ordinal));
+        Assert.True(eye.Texts().Any(t => InDetail(t) && t.Shown == Lang.Get("ARMOR_PROP_PRICE") && t.Box.Right <= value.Box.X + 1
+            && t.Box.X > value.Box.X - 200 && Math.Abs(t.Box.Y + t.Box.Height / 2 - (value.Box.Y + value.Box.Height / 2)) < value.Box.Height / 2),
+            $"the value {value} reads without \"{Lang.Get("ARMOR_PROP_PRICE")}\" before it");
         var title = eye.Texts().Where(t => InDetail(t) && t.Shown == name).MaxBy(t => t.Box.Y)
             ?? throw new Xunit.Sdk.XunitException($"the chosen goods' detail shows no name \"{name}\" above its description at {description.Box.X:0},{description.Box.Y:0}");
         // The picture stands left of the name (skin 1) or above it (skin 2): looked for from the name's start.
@@ -154,6 +166,7 @@ public sealed class BagRoadTests
         await using var h = Host(skin);
         var eye = await OpenAsync(h);
         eye.SeeSoon("Large gold pack");
+        Assert.Equal("Gives 1,000,000 gold to the city you are in.", Described("Large gold pack"));
         // Chosen in turn, each goods' detail reads its own description, picture, count and value, the one chosen
         // before gone from it.
         foreach (var (name, before) in new[] { ("Small gold pack", "Large gold pack"), ("Large gold pack", "Small gold pack") })
@@ -161,7 +174,7 @@ public sealed class BagRoadTests
             var count = CellCounts(eye, name)[0];
             Choose(h, eye, name);
             SeeDetailOf(eye, name, count);
-            eye.DoNotSee(before + ".");
+            eye.DoNotSee(Described(before));
             if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("OK");
         }
     }

@@ -562,8 +562,8 @@ public static class BagHandlers
     private static GoodsStackFields Stack(int gid, string given, int quality, int type, int value, int bound, int free)
     {
         var name = DevServer.Data.ClientTexts.GoodsName(gid, given);
-        // A hero's good says what it raises, in the bag as in the hero dialog.
-        var said = HeroHandlers.HeroGoodOf(gid)?.Abstract;
+        // A hero's good says what it raises, in the bag as in the hero dialog; a pack what it gives, as in the shop.
+        var said = HeroHandlers.HeroGoodOf(gid)?.Abstract ?? (EconomyHandlers.IsPack(gid) ? EconomyHandlers.PackGives(gid) : null);
         return new()
         {
             has_config = true,

@@ -234,6 +234,13 @@ public static class EconomyHandlers
 
     private static readonly string[] ResourceWords = ["food", "wood", "stone", "iron"];
 
+    /// <summary>What a pack says it gives, in the shop and in the bag alike.</summary>
+    public static string PackGives(int gid)
+    {
+        var (res, units) = PackHolds(gid);
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Gives {units:N0} {(res < 0 ? "gold" : ResourceWords[res])} to the city you are in.");
+    }
+
     /// <summary>
     /// Packs a resource of the current city: the city must hold the units (gold packs its gold) and the player the
     /// ingots; both are taken and the packs go into the bag.

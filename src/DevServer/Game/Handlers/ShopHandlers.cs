@@ -72,14 +72,14 @@ public static class ShopHandlers
     public static readonly Ware[] Wares =
     [
         new(6, 9001, OneAtATimeGid, "Daily Bargain Chest", 1, 120, 0, 1, 0, 0, "A chest of mixed goods, offered once a day."),
-        new(6, 9002, 601002, ClientTexts.GoodsName(601002, "goods 601002"), 5, 60, 45, 5, 0, 0, "Gives 1,000,000 gold to the city you are in. On sale today."),
+        new(6, 9002, 601002, ClientTexts.GoodsName(601002, "goods 601002"), 5, 60, 45, 5, 0, 0, EconomyHandlers.PackGives(601002) + " On sale today."),
         new(6, 9003, 631001, "Armor Box", 1, 300, 240, 0, 10, 3, "Holds one piece of armor of blue quality or better."),
         new(1, 9101, 101_002, "Rename Token", 1, 20, 0, 0, 0, 0, "Changes the lord's name once."),
         new(1, 9102, 101_003, "Move City Order", 1, 90, 0, 10, 0, 0, "Moves the city to a place of your choosing."),
         new(2, 9201, 810002, "Bound Token", 1, 15, 0, 0, 0, 0, "A token of the alliance's trust."),
         new(2, 9202, 101_012, "Old Seal", 1, 35, 0, 0, 0, 0, "An old seal, wanted by collectors."),
-        new(2, 9301, 601001, ClientTexts.GoodsName(601001, "goods 601001"), 1, 10, 0, 0, 0, 0, "Gives 100,000 gold to the city you are in."),
-        new(2, 9302, 601002, ClientTexts.GoodsName(601002, "goods 601002"), 1, 60, 0, 20, 0, 0, "Gives 1,000,000 gold to the city you are in."),
+        new(2, 9301, 601001, ClientTexts.GoodsName(601001, "goods 601001"), 1, 10, 0, 0, 0, 0, EconomyHandlers.PackGives(601001)),
+        new(2, 9302, 601002, ClientTexts.GoodsName(601002, "goods 601002"), 1, 60, 0, 20, 0, 0, EconomyHandlers.PackGives(601002)),
         new(4, 9401, 401101, "Iron Ore Piece", 10, 25, 0, 0, 0, 0, "Ten pieces of iron ore for the forge."),
         new(5, 9501, 901001, "Choice Box", 1, 500, 0, 0, 0, 1, "Choose one of four rare goods."),
         new(5, 9502, 632004, "Soul Box Piece", 5, 80, 0, 0, 0, 0, "Five pieces towards a soul box."),

@@ -304,7 +304,7 @@ public static class TaskHandlers
         var (tid, type) = (asked.tid, asked.type);
         var p = Mine(c);
         int max;
-        lock (p.Lock) max = BatchMaxOf(p, tid, type);
+        lock (p.Lock) max = Shut(c, type) ? -1 : BatchMaxOf(p, tid, type);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskBatchMaxReply { max_cnt = max }));
     }
 
@@ -313,6 +313,7 @@ public static class TaskHandlers
     {
         var asked = c.Body.Read<TaskBatchRewardRequest>();
         var (tuid, type, count, tid) = (asked.tuid, asked.type, asked.count, asked.tid);
+        if (RefusedShut(c, type)) return;
         var p = Mine(c);
         List<ThingFields> rewards;
         lock (p.Lock)
@@ -377,6 +378,7 @@ public static class TaskHandlers
     private static void Refresh(RequestContext c)
     {
         var type = c.Body.Read<TaskTypeRequest>().type;
+        if (RefusedShut(c, type)) return;
         var p = Mine(c);
         lock (p.Lock)
         {
@@ -457,10 +459,29 @@ public static class TaskHandlers
 
     private static PlayerTasks Mine(RequestContext c) => Of(c.World, c.Session.Player!.Uid);
 
+    /// <summary>The government level the king's and the soldier-book tasks open at.</summary>
+    public const int KingOpenLevel = 5;
+
+    /// <summary>The lord's government level: his record's, or his highest Government Hall's when that stands higher.</summary>
+    public static int GovernmentLevelOf(RequestContext c) => Math.Max(c.Session.Player?.GovernmentMaxLevel ?? 0, CityHandlers.HighestHall(c));
+
+    /// <summary>
+    /// Whether the lord is still shut out of the tasks of a kind: the king's and the soldier-book tasks wait for
+    /// government level 5, so below it he holds none, none is left of his day, and a request on them is refused.
+    /// </summary>
+    private static bool Shut(RequestContext c, int type) => type is King or SoldierBook && GovernmentLevelOf(c) < KingOpenLevel;
+
+    private static bool RefusedShut(RequestContext c, int type)
+    {
+        if (!Shut(c, type)) return false;
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = ClientTexts.Get("UNLOCK_NEED_GOVERNMENT_LEVEL_5") }));
+        return true;
+    }
+
     /// <summary>
     /// What the player just did, counted toward his open targets of that kind and soldier or building kind:
     /// recruits add their number (a cancelled batch takes it back), a building's new level raises a level target to
-    /// it. The lists are pushed again when a target moved.
+    /// it. The lists are pushed again when a target moved, or when the king's and soldier-book tasks just opened.
     /// </summary>
     public static void Advance(RequestContext c, int xtype, long xid, int amount, bool push = true)
     {
@@ -483,22 +504,26 @@ public static class TaskHandlers
                 }
             }
         }
-        if (moved && push) PushList(c);
+        // A Government Hall that just reached level 5 opens the king's and the soldier-book tasks.
+        var opened = xtype == BuildingLevel && xid == CityHandlers.HallBid && amount == KingOpenLevel;
+        if ((moved || opened) && push) PushList(c);
     }
 
-    /// <summary>Push 100102: the counters, no change mark, then every kind list.</summary>
+    /// <summary>Push 100102: the counters, no change mark, then every kind list (the king's and soldier-book ones once open).</summary>
     public static void PushList(RequestContext c)
     {
         var p = Mine(c);
+        var shut = Shut(c, King);
         var w = new WireWriter();
         lock (p.Lock)
         {
+            var lists = p.Lists.Where(l => !shut || l.Key is not (King or SoldierBook)).ToList();
             w.Write(new TaskListHeadFields
             {
-                random_done = p.RandomDone, random_max = p.RandomMax, epic_done = p.EpicDone, epic_max = p.EpicMax,
-                sbook_done = p.SbookDone, sbook_max = p.SbookMax, kinds = p.Lists.Count,
+                random_done = p.RandomDone, random_max = shut ? p.RandomDone : p.RandomMax, epic_done = p.EpicDone, epic_max = p.EpicMax,
+                sbook_done = p.SbookDone, sbook_max = shut ? p.SbookDone : p.SbookMax, kinds = lists.Count,
             });
-            foreach (var (type, list) in p.Lists) w.Write(new TaskKindListFields { type = type, tasks = [.. list.Select(TaskRecord)] });
+            foreach (var (type, list) in lists) w.Write(new TaskKindListFields { type = type, tasks = [.. list.Select(TaskRecord)] });
         }
         c.Push(ProcDef.TASK_NOTIFY_LIST, w);
     }
@@ -550,6 +575,7 @@ public static class TaskHandlers
     {
         var asked = c.Body.Read<TaskRewardRequest>();
         var (tuid, type, donated) = (asked.tuid, asked.type, asked.donated);
+        if (RefusedShut(c, type)) return;
         var p = Mine(c);
         int answer;
         List<ThingFields> rewards;
@@ -614,6 +640,7 @@ public static class TaskHandlers
     {
         var asked = c.Body.Read<TaskAbandonRequest>();
         var (tuid, type) = (asked.tuid, asked.type);
+        if (RefusedShut(c, type)) return;
         var p = Mine(c);
         lock (p.Lock)
         {
