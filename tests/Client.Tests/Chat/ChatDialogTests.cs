@@ -262,4 +262,34 @@ public sealed class ChatDialogTests
         h.Frames(() => logic.input!.text == "", "the echo clearing the input");
         h.Frames(() => BoxTexts(logic, ChatChannel.WORLD).Any(t => t.Contains("Bronze Tripod", StringComparison.Ordinal)), "the shown item in the world box");
     }
+
+    /// <summary>The alliance names of the world box's lines, each with the widget a tap lands on.</summary>
+    private static IEnumerable<UIText> UnionNames(GameSkin.Skin skin, ChatDialogLogic logic) => skin == GameSkin.Skin.SKIN_1
+        ? logic.Box(ChatChannel.WORLD)!.Lines.SelectMany(o => o.GetComponentsInChildren<Game.skin_1.ChatItem>(true)).Select(r => r.getUIText("c_union_name")).OfType<UIText>()
+        : logic.Box(ChatChannel.WORLD)!.Lines.SelectMany(o => o.GetComponentsInChildren<Game.skin_2.ChatUserItem>(true)).Select(r => r.getUIText("c_union_name")).OfType<UIText>();
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_tap_on_the_alliance_of_a_line_asks_for_the_senders_alliance_and_its_card_shows_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await OpenAsync(h, skin);
+        var logic = Logic(skin);
+        // Zhou Yu of Wu greets the world in the sample lines.
+        h.Frames(() => UnionNames(skin, logic).Any(n => n.isVisible() && n.getText().Contains("Wu", StringComparison.Ordinal)), "Zhou Yu's alliance in the world box");
+        // The link follower sits on the game's runner object, which a headless scene does not make.
+        GameRunner.AddSkinServices(new Engine.SceneObject("GameRunner"), null);
+        // The newest of his lines is the one the box keeps in view.
+        h.Tap(UnionNames(skin, logic).Last(n => n.isVisible() && n.getText().Contains("Wu", StringComparison.Ordinal)));
+        // Asked for by the sender's id, as the line's link carries it.
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.GET_UNION_BY_UID_OR_UNIONID), "the ask for Zhou Yu's alliance");
+        Same.Bytes(new DevServer.Wire.WireWriter().WriteInt(1).WriteInt64(20001).ToArray(), h.Server.Traffic.Frames.First(f => f.Proc == ProcDef.GET_UNION_BY_UID_OR_UNIONID).Body);
+        h.Frames(() => LiveViews.WithBehaviour<Game.UnionNS.MiniUnionLogic>() is TemplateBase card && card.isPopUp()
+            && card.getUIText("c_txt_union_name")!.getText() == "Wu", "Wu's card");
+        var shown = (TemplateBase)LiveViews.WithBehaviour<Game.UnionNS.MiniUnionLogic>()!;
+        Assert.Equal(["Zhou Yu", "2/40"], new[] { "c_txt_master_name", "c_txt_mem_cnt" }.Select(k => shown.getUIText(k)!.getText()));
+        // The card came with the alliance: it asks for nothing more.
+        Assert.Single(h.Server.Traffic.Frames, f => f.Proc == ProcDef.GET_UNION_BY_UID_OR_UNIONID);
+    }
 }

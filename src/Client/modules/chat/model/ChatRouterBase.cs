@@ -104,11 +104,14 @@ public abstract class ChatRouterBase<TSelf> : ModuleRouter<TSelf>, IChatRouter, 
     {
         var found = WireFields.Read<UnionLookupReply>(data);
         if (found.found == 0) return;
-        OpenUnionCard(found.union);
+        BeforeUnionCard();
+        Modules.Get<IUnionScreens>().ShowMiniUnionDialog(Union.From(found.union, data.getProc()));
     }
 
-    /// <summary>The alliance card of the alliance the reply found.</summary>
-    protected abstract void OpenUnionCard(UnionFields union);
+    /// <summary>What the skin's chat window puts away before the alliance card opens over it.</summary>
+    protected virtual void BeforeUnionCard()
+    {
+    }
 
     public abstract void removeUserFromBlackList(long uid);
 }

@@ -10,11 +10,8 @@ public sealed partial class ChatRouter : ChatRouterBase<ChatRouter>
 {
     protected override void OnUserMenu(long uid, string name) => ChatDialog.Instance?.Logic.OpenUserMenu();
 
-    protected override void OpenUnionCard(UnionFields union)
-    {
-        ChatDialog.Instance?.Logic.OpenUserMenu();
-        Modules.Get<IUnionScreens>().ShowMiniUnionDialog(null);
-    }
+    /// <summary>The user menu and the title tip close before the alliance card opens.</summary>
+    protected override void BeforeUnionCard() => ChatDialog.Instance?.Logic.CloseMenus();
 
     public void updateTheClickPosition(float x, float y) => ensureModuleLoaded(() => ChatDialog.Instance?.Logic.updateTheClickPosition(x, y));
 }

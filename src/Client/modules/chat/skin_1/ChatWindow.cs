@@ -113,7 +113,8 @@ public sealed class ChatWindow : ChatWindowOf<ChatService>
         base.onShow(param);
     }
 
-    private void CloseMenus()
+    /// <summary>Closes the user menu and the title tip.</summary>
+    public void CloseMenus()
     {
         _open_user_menu = false;
         Menu?.setVisible(false);

@@ -18,8 +18,6 @@ public sealed partial class ChatRouter : ChatRouterBase<ChatRouter>, IChatUserCa
     protected override void OnUserMenu(long uid, string name) =>
         Modules.Get<IUnionScreens>().ShowUnionUserDialog(new ParamObject("Dialog", "ChatDialog") { ["data"] = uid.ToString(System.Globalization.CultureInfo.InvariantCulture) });
 
-    protected override void OpenUnionCard(UnionFields union) => Modules.Get<IUnionScreens>().ShowMiniUnionDialog(null);
-
     /// <summary>Blocks the player of the last user menu, as his card asks for it.</summary>
     public void addBlackUserList(long uid, string name) => ensureModuleLoaded(() =>
     {
