@@ -78,6 +78,50 @@ public class LeagueTests
     }
 
     [Fact]
+    public async Task An_attack_moves_the_alliance_score_and_the_players_own_row_by_the_duel_it_fought()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        EventClock.Pin(server.World, EventClock.League, "fight");
+        var season = await SeasonAsync(client);
+        var union = season.match.cur_match.my_union;
+        var name = season.match.UserData.name;
+        var hids = season.match.UserData.hero_slots.Where(s => s.present && s.hero!.cur_life > 0).Select(s => s.hero!.hid).ToList();
+        var results = new List<bool>();
+        for (var attack = 1; attack <= 2 && hids.Count > 0; attack++)
+        {
+            await client.SendAsync(ProcDef.KFLMZB_PROC_USER_START_FIGHT, 10, new WireWriter().Write(new KFLMZBStartFightRequest { hids = hids }).ToArray(), Async);
+            Frame frame;
+            do frame = await client.ReadFrameAsync();
+            while (frame.Proc is not (ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT or ProcDef.KFLMZB_PROC_NOTIFY_MSG_TO_USER));
+            if (frame.Proc == ProcDef.KFLMZB_PROC_NOTIFY_MSG_TO_USER) Assert.Fail("attack " + attack + " refused: " + new WireReader(frame.Body).Read<KFLMZBPromptBody>().text);
+            var duel = new WireReader(frame.Body);
+            duel.Read<KFLMZBPushHead>();
+            results.Add(duel.Read<HeroFightHeadFields<HeroFightDataFields>>().duel.is_fight_win);
+            var won = results.Count(w => w) * LeagueHandlers.AttackScore;
+
+            // The match pushed at once: the alliance's score and the player's row moved by what the duels decided.
+            var r = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_NOTIFY_MATCH_INFO)).Body);
+            var match = r.Read<KFLMZBMatchInfoBody>().match;
+            Assert.Equal(0, r.Remaining);
+            var own = match.cur_match.my_union;
+            var row = own._union_user_record.Single(m => m.name == name);
+            Assert.Equal((union.match_score + won, attack, won, won), (own.match_score, row.attack_count, row.match_score, match.UserData.match_score));
+            Assert.Equal(union.enemy_union.match_score, own.enemy_union.match_score);
+
+            // The members' list tells the same row.
+            var lists = await AskAsync<KFLMZBMatchUserListBody>(client, ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST, ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST,
+                new WireWriter().Write(new KFLMZBMatchUserListRequest { enemy_union_id = 90001 }));
+            var listed = lists.own.records.Single(m => m.name == name);
+            Assert.Equal((attack, won), (listed.attack_count, listed.match_score));
+            hids = [.. match.UserData.hero_slots.Where(s => s.present && s.hero!.cur_life > 0).Select(s => s.hero!.hid)];
+            _time.Advance(TimeSpan.FromSeconds(LeagueHandlers.AttackCooldown + 1));
+        }
+        Assert.Equal(2, results.Count);
+        Assert.Contains(true, results);
+    }
+
+    [Fact]
     public async Task Recoveries_strategies_and_rank_pages_answer_by_their_rules()
     {
         await using var server = DevServerHost.Start(On());

@@ -1,4 +1,5 @@
 using DevServer.Game;
+using DevServer.Game.Handlers;
 using System.Globalization;
 using Client.Tests.Login;
 using Game;
@@ -66,6 +67,7 @@ public sealed class LeagueMatchRoadTests
         var league = League(skin);
         var user = league.Season.UserData;
         var points = user.fight_point;
+        var (unionScore, ownScore) = (league.Season.my_union.match_score, user.match_score);
         eye.SeeSoon("0/5");
         eye.See(Num(points));
         // Each slot without a hero shows the empty face, not the face of a hero of face 0.
@@ -98,7 +100,12 @@ public sealed class LeagueMatchRoadTests
         eye.SeeSoon("League Match");
         eye.SeeSoon(Num(points - cost));
         Assert.True(Main.is_on_show);
-        Assert.Equal("0/5", W<UIText>((TemplateBase)LiveViews.WithBehaviour<KFLMZBMainLogic>()!, "c_hero_count").getText());
+        var main = (TemplateBase)LiveViews.WithBehaviour<KFLMZBMainLogic>()!;
+        Assert.Equal("0/5", W<UIText>(main, "c_hero_count").getText());
+        // The alliance's score moved with the duel the server decided, by what the player's own score moved.
+        var won = league.Season.UserData.match_score - ownScore;
+        Assert.Equal(LeagueHandlers.AttackScore, won);
+        h.Frames(() => W<UIText>(main, "c_my_union_score").getText() == Num(unionScore + won), "the alliance's score after the duel");
 
         // At once again: the server's cool-down is running, so the attack is refused with the time left and nothing is sent.
         var living2 = league.Season.UserData.hero_list.Values.First(x => x.hid > 0 && x.cur_life > 0);

@@ -276,12 +276,12 @@ public static class LeagueHandlers
         };
     }
 
-    private static List<KFLMZBUserRecordData> Members(string[] names, int first, string? self = null, int selfScore = 0)
-    {
-        var list = names.Select((n, i) => new KFLMZBUserRecordData { name = n, attack_count = 6 - i, raid_count = i % 3, match_score = first - i * 37 }).ToList();
-        if (self != null) list.Add(new KFLMZBUserRecordData { name = self, match_score = selfScore });
-        return list;
-    }
+    private static List<KFLMZBUserRecordData> Members(string[] names, int first) =>
+        [.. names.Select((n, i) => new KFLMZBUserRecordData { name = n, attack_count = 6 - i, raid_count = i % 3, match_score = first - i * 37 })];
+
+    /// <summary>The player's alliance's members, the player among them with the attacks he made and the score they won.</summary>
+    private static List<KFLMZBUserRecordData> OwnMembersOf(RequestContext c) =>
+        [.. Members(OwnMembers, 300), new KFLMZBUserRecordData { name = c.Session.Player!.Name, attack_count = Of(c).Attacks, match_score = (int)Points(c) }];
 
     private static KFLMZBMatchBlock Block(RequestContext c)
     {
@@ -304,7 +304,7 @@ public static class LeagueHandlers
                         union_id = 90001, match_id = MatchId, match_score = m.EnemyScore, union_name = EnemyName, server_name = EnemyServer,
                         state = 1, dajun_count = 2, dajun_end_time = c.ServerTime + 300, _union_user_record = Members(EnemyMembers, 260),
                     },
-                    _union_user_record = Members(OwnMembers, 300, p.Name, (int)Points(c)),
+                    _union_user_record = OwnMembersOf(c),
                 },
             },
             has_user = true,
@@ -378,6 +378,8 @@ public static class LeagueHandlers
         if (r.Told.Count > 20) r.Told.RemoveRange(20, r.Told.Count - 20);
         r.State = 0;
         c.Push(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, HeroFightHandlers.DuelBody(DuelFightType, duel, rewards, Head()));
+        // The match as the attack left it: both alliances' scores and the members' records, the player's own with it.
+        c.Push(ProcDef.KFLMZB_PROC_NOTIFY_MATCH_INFO, new WireWriter().Write(new KFLMZBMatchInfoBody { server_time = now, match = Block(c) }));
         PushUser(c);
     }
 
@@ -589,10 +591,9 @@ public static class LeagueHandlers
     private static void MatchUserLists(RequestContext c)
     {
         c.Body.Read<KFLMZBMatchUserListRequest>();
-        var p = c.Session.Player!;
         c.Push(ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST, new WireWriter().Write(new KFLMZBMatchUserListBody
         {
-            has_own = true, own = new KFLMZBUserRecordList { records = Members(OwnMembers, 300, p.Name, (int)Points(c)) },
+            has_own = true, own = new KFLMZBUserRecordList { records = OwnMembersOf(c) },
             has_enemy = true, enemy = new KFLMZBUserRecordList { records = Members(EnemyMembers, 260) },
         }));
     }
