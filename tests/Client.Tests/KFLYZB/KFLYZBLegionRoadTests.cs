@@ -12,7 +12,7 @@ namespace Client.Tests.KFLYZB;
 /// <summary>
 /// The siege's legion and fight reports as a player meets them, against the dev server, from the cross-server menu's
 /// siege button: a gate's dispatch opens the legion set-up with no hero and nothing free; the picker's choose button
-/// with no hero does nothing, a hero wearing the banned seal is refused with the server's ban and the set-up keeps no
+/// with no hero tells the player to choose one, a hero wearing the banned seal is refused with the server's ban and the set-up keeps no
 /// hero; a hero brings its force, most of a kind twice stays the same, and the legion is placed: the bar shows its
 /// hero and its portrait opens the legion; at the round's end it fights the gate's defenders with what was sent, and
 /// the report of that fight tells those soldiers, their losses and the result. The bar's reports list the player's fights newest first, the alliance's tab
@@ -119,12 +119,12 @@ public sealed class KFLYZBLegionRoadTests
         eye.SeeSoon(Lang.Get("NO_SET_ANY_SOLDIER"));
         eye.Button("Confirm");
 
-        // The picker: its choose button with no hero chosen does nothing, and the picker stays.
+        // The picker: its choose button with no hero chosen tells the player to choose one, and the picker stays.
         eye.PressSoon("Choose hero");
         eye.SeeSoon("Choose a Hero");
         var picker = Logic<KFLYZBSelectHeroLogic>()!;
         eye.PressSoon("Choose");
-        h.Step();
+        eye.SeeSoon(Lang.Get("PLEASE_SELECT_HERO"));
         Assert.True(picker.View.isPopUp());
         Assert.Null(config.select_hero);
 

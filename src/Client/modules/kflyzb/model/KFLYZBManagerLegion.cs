@@ -42,7 +42,7 @@ public abstract partial class KFLYZBManagerData
         }
         if (hero == null)
         {
-            Prompts.show(Lang.Get("PLEASE_SELECT_HERO"));
+            showNoHeroChosen();
             return false;
         }
         Send(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, new KFLYZBConfigLegionRequest
@@ -57,6 +57,9 @@ public abstract partial class KFLYZBManagerData
         });
         return true;
     }
+
+    /// <summary>Tells the player that the legion has no hero yet (the set-up's send and the picker's choose button).</summary>
+    public void showNoHeroChosen() => Prompts.show(Lang.Get("PLEASE_SELECT_HERO"));
 
     /// <summary>The heroes offered for a building's legion: kept, and the set-up opens once the screens are made.</summary>
     public void onNotifyGetKFLYZBHeroList(NetData data)

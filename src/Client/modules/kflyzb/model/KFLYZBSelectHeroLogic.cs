@@ -6,7 +6,8 @@ namespace Game.KFLYZB;
 /// <summary>
 /// The siege legion's hero picker as both skins have it: the heroes the server offered on two columns, the tapped
 /// hero's attributes, and the sure button that hands the hero to the legion set-up unless the seal it wears is banned
-/// in the siege (then an OK-only prompt, and OK closes the picker). With no hero tapped the sure button does nothing.
+/// in the siege (then an OK-only prompt, and OK closes the picker). With no hero tapped the sure button tells the player
+/// to choose one, and the picker stays.
 /// The chosen hero survives closing and reopening within one set-up; a new hero list forgets it.
 /// </summary>
 public sealed class KFLYZBSelectHeroLogic : IViewBehaviour
@@ -116,10 +117,14 @@ public sealed class KFLYZBSelectHeroLogic : IViewBehaviour
         _SetTheHeroInfro(data.hero_base);
     }
 
-    /// <summary>Hands the chosen hero over; a banned seal is refused with an OK-only prompt; no hero chosen, nothing happens.</summary>
+    /// <summary>Hands the chosen hero over; a banned seal is refused with an OK-only prompt; with no hero chosen the player is told to choose one.</summary>
     public void onClickSure()
     {
-        if (select_hero is not { } hero) return;
+        if (select_hero is not { } hero)
+        {
+            _skin.Manager.showNoHeroChosen();
+            return;
+        }
         if (_skin.Manager.lyzb_user_data.isBanSealGuid(hero.dress_seal_guid))
         {
             _skin.ConfirmOnlyOk(Lang.Get("KFLYZB_DRESS_SEAL_IS_BAN"), OnClose);
