@@ -101,6 +101,8 @@ public sealed class LegionsKeptSeenTests
             var asked = Asked();
             eye.PressSoon("Alarms");
             h.Frames(() => Asked() > asked, "the legions asked again");
+            // Read once the answers are in: on a busy machine thirty frames can pass before they come.
+            Wait.Settled(h.Headless, "the answers to the legions asked for");
             for (var i = 0; i < 30; i++) h.Step();
         }
         int? Left()
