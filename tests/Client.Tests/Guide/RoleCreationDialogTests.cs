@@ -132,8 +132,31 @@ public sealed class RoleCreationDialogTests
                 Assert.Equal(role.role_body_origin_pos, role.role_body!.Transform.LocalPosition);
                 Assert.Equal("RoleBodyTrans", role.role_body.Transform.Parent!.SceneObject.Name);
                 Assert.Equal([role.role_body.Name], dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name));
+                // The face picked is the face then worn: the icon is the lord's round portrait, whose bust is the main screen's.
+                var shown = Icon(dialog, "c_role_icon_select_" + (face - 1)).getSprite();
+                Assert.Same(Game.skin_2.CommonAssetManager.Instance.GetHeroFaceCircle(sex, face), shown);
+                AssertSameBust(Game.skin_2.CommonAssetManager.Instance.GetHeroFace(sex, face), shown, $"{sex}_{face}");
             }
         }
+    }
+
+    /// <summary>
+    /// Two portraits of one look: the middle of each (inside either backdrop's rim) holds the same pixels.
+    /// </summary>
+    private static void AssertSameBust(Engine.UI.Sprite? worn, Engine.UI.Sprite? shown, string what)
+    {
+        static byte[] Middle(Engine.UI.Sprite s)
+        {
+            var tex = s.Pixels ?? throw new InvalidOperationException($"the picture \"{s.Name}\" keeps no pixels to look at");
+            var (x0, y0, side) = ((int)s.Rect.X, (int)s.Rect.Y, (int)s.Rect.Width);
+            var m = new List<byte>();
+            for (var y = side * 3 / 10; y < side * 7 / 10; y++)
+                m.AddRange(tex.Pixels.AsSpan(((y0 + y) * tex.Width + x0 + side * 3 / 10) * 4, side * 4 / 10 * 4).ToArray());
+            return [.. m];
+        }
+        Assert.NotNull(worn);
+        Assert.NotNull(shown);
+        Assert.True(Middle(worn!).AsSpan().SequenceEqual(Middle(shown!)), $"role creation's face {what} is not the portrait the main screen shows for it");
     }
 
     [Fact]
