@@ -45,7 +45,7 @@ public sealed class FirstChapterRoadTests
         // until the row's Go shows whole.
         for (var i = 0; i < 8 && eye.TryButton("Go", OnRowOf(eye, task, "Go")) == null; i++)
         {
-            var row = eye.Texts().First(t => t.Shown.Contains(task, StringComparison.Ordinal)).Box;
+            var row = eye.Texts().Last(t => t.Shown.Contains(task, StringComparison.Ordinal)).Box;
             var shown = eye.Buttons().Where(b => b.Fault == null && b.Caption == "Go").OrderBy(b => b.Box.Y).ToList();
             if (shown.Count == 0) break;
             var up = row.Y > shown[^1].Box.Y;
@@ -55,10 +55,13 @@ public sealed class FirstChapterRoadTests
         }
     }
 
-    /// <summary>The button of a caption on the row of a text: the nearest one right of the text, not above it, where they stand now.</summary>
+    /// <summary>
+    /// The button of a caption on the row of a text: the nearest one right of the text, not above it, where they stand
+    /// now. The text is the one drawn last, the dialog's row over the main screen's tracker that names the same task.
+    /// </summary>
     internal static Func<SeenButton, bool> OnRowOf(PlayerEye eye, string text, string caption) => b =>
     {
-        if (eye.TrySee(text) is not { } row) return false;
+        if (eye.Texts().LastOrDefault(t => PlayerEye.Holds(t.Shown, text) && t.Readable) is not { } row) return false;
         var nearest = eye.Buttons().Where(n => n.Caption == caption && n.Box.X > row.Box.X && n.Box.Bottom > row.Box.Y)
             .MinBy(n => Math.Abs(n.Centre.Y - (row.Box.Y + row.Box.Height / 2)));
         return nearest != null && b.Box == nearest.Box;

@@ -31,6 +31,42 @@ public sealed class QuestSeenTests
         }
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, 0, 0)]
+    [InlineData(GameSkin.Skin.SKIN_2, 0, 0)]
+    [InlineData(GameSkin.Skin.SKIN_1, 1280, 720)]
+    [InlineData(GameSkin.Skin.SKIN_2, 1280, 720)]
+    public async Task The_tracker_reads_each_row_whole_inside_its_panel_and_its_caption_clear_of_the_chapter_title(GameSkin.Skin skin, int width, int height)
+    {
+        // The test face draws wider than the window's: a row that reads whole in it has room to spare in the window.
+        await using var h = Host(skin, window: width > 0 ? (width, height) : null);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        static bool InTracker(SeenText x)
+        {
+            for (var t = x.Component.Transform; t != null; t = t.Parent)
+                if (t.SceneObject.Name == "c_panel" && t.Parent?.SceneObject.Name == "c_move_part") return true;
+            return false;
+        }
+        foreach (var quest in new[] { "Raise the farm to level 3", "Recruit 200 pikemen", "Raise the wall to level 2" })
+        {
+            h.Frames(() => eye.Texts().Any(x => InTracker(x) && x.Shown.Contains(quest, StringComparison.Ordinal)), quest);
+            var row = eye.Texts().First(x => InTracker(x) && x.Shown.Contains(quest, StringComparison.Ordinal));
+            var panel = row.Component.Transform;
+            while (panel.SceneObject.Name != "c_panel") panel = panel.Parent!;
+            var box = PlayerEye.ScreenBox((Engine.RectTransform)panel);
+            Assert.True(row.Readable, $"the row cannot be read whole: {row}");
+            Assert.True(eye.Glyphs(row).Inside(box), $"{row} (glyphs {eye.Glyphs(row)}) runs past the tracker's panel {box}");
+        }
+        var title = eye.Texts().Single(x => InTracker(x) && x.Component.SceneObject.Name == "c_name");
+        var caption = eye.Texts().Single(x => InTracker(x) && x.Shown == "Chapter");
+        Assert.True(title.Readable, $"the title cannot be read whole: {title}");
+        Assert.True(caption.Readable, $"the caption cannot be read: {caption}");
+        // Clear of the title's box as well as of its glyphs: a taller face or a second line stays off the caption.
+        Assert.False(caption.Box.Overlaps(title.Box) || eye.Glyphs(caption).Overlaps(eye.Glyphs(title)), $"the caption {caption} lies on the title {title}");
+    }
+
     // The lord in his city with the quest dialog open from the main screen's button.
     private static async Task<PlayerEye> QuestsAsync(Client.Tests.Login.LoginScreenHost h)
     {
