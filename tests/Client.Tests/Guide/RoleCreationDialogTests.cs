@@ -109,8 +109,11 @@ public sealed class RoleCreationDialogTests
         await using var h = Host(GameSkin.Skin.SKIN_2, "picks");
         RoleCreationRoad.LogInFresh(h, "picks");
         var dialog = (S2.CreateUserDialogSmall)RoleCreationRoad.WaitShown(h);
-        // The first showing slides the man of face 1 in, with no body going out.
-        Assert.Equal(["c_role_caocao"], dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name));
+        // The first showing slides the man of face 1 in, with no body going out. The body shows a frame after the
+        // slide begins, and the proposed name the dialog is awaited by may come in that very frame.
+        string[] Visible() => [.. dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name)];
+        h.Frames(() => Visible().Length > 0, "the first body shown");
+        Assert.Equal(["c_role_caocao"], Visible());
         Settle(h, dialog);
         Assert.Equal(["c_role_caocao"], dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name));
 
