@@ -42,7 +42,9 @@ public sealed class GuideAcrossSkinsTests
             Replied(h, "the city's screens");
             var g = next == GameSkin.Skin.SKIN_1 ? (IGuideEngineProbe)new P1() : new P2();
             Assert.True(g.SeriesOver, "the skip is not known to the " + next + " client");
-            Assert.Contains(g.Running, new[] { 0, Game.MainUI.MainUIRules.OFFICE_GUIDE_ID });
+            // Should another guide run, the failure names it and the steps this client reported as begun.
+            Assert.True(g.Running is 0 or Game.MainUI.MainUIRules.OFFICE_GUIDE_ID,
+                $"guide {g.Running} runs in the {next} client after the tutorial was skipped; steps reported begun: [{string.Join(", ", Steps(h))}]");
         }
     }
 
