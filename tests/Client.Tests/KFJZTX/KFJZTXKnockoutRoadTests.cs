@@ -123,7 +123,7 @@ public sealed class KFJZTXKnockoutRoadTests
         var lord = h.Server.World.AllPlayers().Single(p => p.Uid == uid);
         string hero;
         lock (lord.Heroes) hero = lord.Heroes.Single().Name;
-        TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
+        KFJZTXRoads.OpenRegistration(h);
         var eye = KFJZTXRoads.OpenFromMenu(h, notice: false);
         eye.PressSoon("Register");
         eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));

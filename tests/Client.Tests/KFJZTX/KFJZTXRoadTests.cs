@@ -144,10 +144,13 @@ public sealed class KFJZTXRoadTests
         var lord = h.Server.World.AllPlayers().Single(p => p.Uid == uid);
         string hero;
         lock (lord.Heroes) hero = lord.Heroes.Single().Name;
-        TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
+        KFJZTXRoads.OpenRegistration(h);
         var eye = new PlayerEye(h.Headless);
         if (skin == GameSkin.Skin.SKIN_1)
         {
+            // The entries come with the main screen's answers: asked before them, an open column reads as folded,
+            // and the press meant to unfold it folds it.
+            Wait.Settled(h.Headless, "the main screen's answers");
             if (eye.TryButton("Cross") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
             eye.PressSoon("Cross");
             eye.PressSoon("Tourney");

@@ -24,6 +24,18 @@ internal static class KFJZTXRoads
     }
 
     /// <summary>
+    /// Opens the season's registration for a lord already in, and runs the dev server's clock that broadcasts it: the
+    /// cross-server menu lists the tournament only once the client has heard of the season, and the server's own tick
+    /// may come after the press.
+    /// </summary>
+    public static void OpenRegistration(LoginScreenHost h)
+    {
+        TournamentHandlers.SetSeasonState(h.Server.World, 2, Now(h));
+        h.ServerClock("the season's broadcast");
+        Wait.Settled(h.Headless, "the answers after the season's broadcast");
+    }
+
+    /// <summary>
     /// Moves the season on, runs the dev server's clock that broadcasts it, and waits for the open main dialog to be
     /// asked again, as the season's broadcast has it.
     /// </summary>
