@@ -129,7 +129,8 @@ public sealed class LeagueMatchRoadTests
         eye.SeeSoon(Lang.Get("REST_GOOD_AND_BAD"));
         eye.PressSoon("OK");
         eye.SeeSoon("Resting");
-        eye.See(Lang.Get("CANCEL_REST"));
+        // The button's caption turns as the record comes and fades in over a few frames.
+        eye.SeeSoon(Lang.Get("CANCEL_REST"));
         // A resting player picks nobody.
         var hero = league.Season.UserData.hero_list.Values.First(x => x.hid > 0 && x.cur_life > 0);
         // The hero's card stands upright, a member's row lies flat.
