@@ -45,6 +45,27 @@ public sealed class StableTemperRoadTests
         ChooseMount(eye, mount);
     }
 
+    private static long Uid(LoginScreenHost h) => h.Server.World.Data.Accounts.First(a => a.Passport == Player).Players.Values.First();
+
+    private static BlacksmithHandlers.Forge ForgeOf(LoginScreenHost h) =>
+        h.Server.World.States.Get(DevServer.Data.GameWorld.PlayerScope(Uid(h)), "forge", static () => new BlacksmithHandlers.Forge(), static f => f);
+
+    /// <summary>The picker's count, the number before "/" in "6/50" beside its list (the other figure is the player's bag).</summary>
+    private static void SeeCount(LoginScreenHost h, PlayerEye eye, int expected, string what)
+    {
+        int shown = Count(h, eye);
+        Assert.True(shown == expected, $"{what} reads {shown}, the list offers {expected}");
+    }
+
+    private static int Count(LoginScreenHost h, PlayerEye eye)
+    {
+        var capacity = "/" + h.Server.World.Data.Players.First(p => p.Uid == Uid(h)).PackageCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var shown = eye.Texts().Where(t => t.Readable && t.Shown.EndsWith(capacity, StringComparison.Ordinal)
+            && int.TryParse(t.Shown[..^capacity.Length], out _)).Select(t => t.Shown).ToList();
+        Assert.True(shown.Count == 1, "the picker's count: " + string.Join(", ", shown));
+        return int.Parse(shown[0][..^capacity.Length], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     private static T Last<T>(LoginScreenHost h, int proc) where T : IWireFields, new() =>
         new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body).Read<T>();
 
@@ -57,15 +78,28 @@ public sealed class StableTemperRoadTests
         var eye = await OpenTemperAsync(h, slot);
         // Dun Charger is a green mount a hero rides: it may be tempered, not given up as material.
         const string Ridden = "Dun Charger";
+        var forge = ForgeOf(h);
+        int all, greens;
+        lock (forge)
+        {
+            var main = forge.Mounts.Single(m => m.Name == Main);
+            all = forge.Mounts.Count;
+            greens = forge.Mounts.Count(m => m.Quality == main.Quality && m.Umid != main.Umid && m.State == 1);
+        }
         Tap(eye, "Choose the main mount");
         eye.SeeSoon(Ridden);
         eye.SeeSoon("Grey Charger");
+        // The main slot's list holds every mount, ridden ones too, and its count says so.
+        SeeCount(h, eye, all, "the main slot's count");
         ChooseMount(eye, Main);
 
         Tap(eye, "Material");
         eye.SeeSoon("Grey Charger");
         eye.DoNotSee(Ridden);
         foreach (var other in new[] { "Palomino Charger", "Brindle Charger", "Piebald Charger II" }) eye.DoNotSee(other);
+        // The material list's count is of the mounts it offers, not of those the server's pages hold.
+        Wait.Settled(h.Headless, "the picker's pages");
+        SeeCount(h, eye, greens, "the material slot's count");
     }
 
     [Theory]
@@ -76,8 +110,7 @@ public sealed class StableTemperRoadTests
         await using var h = Host(skin, Player);
         await EnterAsync(h, Player);
         // Sixty more green mounts, every third ridden: the server's list runs to four pages, the stable's part to three.
-        long uid = h.Server.World.Data.Accounts.First(a => a.Passport == Player).Players.Values.First();
-        var forge = h.Server.World.States.Get(DevServer.Data.GameWorld.PlayerScope(uid), "forge", static () => new BlacksmithHandlers.Forge(), static f => f);
+        var forge = ForgeOf(h);
         HashSet<string> offered, ridden;
         lock (forge)
         {
@@ -129,6 +162,7 @@ public sealed class StableTemperRoadTests
         Assert.Empty(seen.Intersect(ridden).Select(n => n + " is ridden"));
         Assert.Empty(seen.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key + " on two pages"));
         Assert.Empty(offered.Except(seen).Select(n => n + " never shown"));
+        SeeCount(h, eye, offered.Count, "the material list's count");
     }
 
     [Theory]

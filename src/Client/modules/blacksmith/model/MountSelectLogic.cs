@@ -11,7 +11,8 @@ namespace Game.Blacksmith;
 /// out), a cell's details on the right, and the choice handed back to the dialog that opened it. A reply to a load
 /// that a newer showing, filter or toggle replaced is dropped.
 /// A material slot's list leaves out the mounts heroes ride, which the server's pages count: that list is gathered
-/// from every page of the server's (each asked for by the server's page count, what came before kept) and paged here.
+/// from every page of the server's (each asked for by the server's page count, what came before kept) and paged here,
+/// and its count is of that list.
 /// </summary>
 public sealed class MountSelectLogic : IViewBehaviour
 {
@@ -63,6 +64,8 @@ public sealed class MountSelectLogic : IViewBehaviour
     public Mount? _mount { get; private set; }
     /// <summary>A material slot's mounts gathered so far in this load, in the server's order, each once.</summary>
     private readonly List<Mount> _kept = [];
+    /// <summary>The mounts of a material slot's load that the server's pages brought, ridden or not.</summary>
+    private readonly HashSet<long> _seen = [];
 
     private UITileListItemBase? _last_item;
     private Mount? _last_data;
@@ -162,6 +165,7 @@ public sealed class MountSelectLogic : IViewBehaviour
     public void getAllArmorList()
     {
         _kept.Clear();
+        _seen.Clear();
         requestDataFromServer(Window.FullLoad());
     }
 
@@ -195,13 +199,18 @@ public sealed class MountSelectLogic : IViewBehaviour
     private void KeepMaterials(MountPageReply reply, List<Mount> mounts)
     {
         foreach (var mount in mounts)
-            if (!mount.IsRidden && !_kept.Exists(k => k.umid == mount.umid)) _kept.Add(mount);
+        {
+            if (!_seen.Add(mount.umid)) continue;
+            if (!mount.IsRidden) _kept.Add(mount);
+        }
         bool more = mounts.Count > 0 && reply.end_page + 1 < reply.page_count;
         if (more) requestDataFromServer(Window.Page(reply.end_page + 1));
         EmptyListState.Show(_owner, "c_list_empty", _kept.Count == 0 && !more);
         EmptyListState.Show(_owner, "c_empty_text", _kept.Count == 0 && !more);
-        _mount_cur_count = reply.total;
-        _owner.Text("c_txt_armor_cnt", Num(reply.total) + "/" + Num(_skin.PackageCount));
+        // The count is of the list shown: the server's total less the ridden mounts its pages brought so far, and
+        // once every page came, the kept list itself.
+        _mount_cur_count = more ? _kept.Count + Math.Max(0, reply.total - _seen.Count) : _kept.Count;
+        _owner.Text("c_txt_armor_cnt", Num(_mount_cur_count) + "/" + Num(_skin.PackageCount));
         if (_c_list == null) return;
         int pages = Math.Max(1, (_kept.Count + GearPageWindow.PageSize - 1) / GearPageWindow.PageSize);
         int shown = _c_list.getCurrentPageIndex();
