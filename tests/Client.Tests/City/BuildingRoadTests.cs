@@ -162,7 +162,8 @@ public sealed class BuildingRoadTests
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task A_task_finished_under_an_open_dialog_gives_its_upgrade_button_back(GameSkin.Skin skin)
     {
-        await using var h = Host(skin);
+        // The clock stands: the house's half minute is its last minute however long the machine takes to answer.
+        await using var h = HeldHost(skin, out _);
         await InCityAsync(h);
         var inner = Inner(skin)!;
         TapGround(h, inner.PictureOf(15)!);
@@ -173,7 +174,10 @@ public sealed class BuildingRoadTests
         var sure = View(skin, "UpgradeSureDialog");
         h.Frames(() => PopUpManager.Instance.isShow(sure), "the confirmation");
         h.Tap(W<UIButton>(sure, "c_btn_ok"));
-        h.Frames(() => inner.LabelOf(15).StartsWith(skin == GameSkin.Skin.SKIN_2 ? "Lv.0  00:" : "00:", StringComparison.Ordinal), "the countdown of ground 15");
+        // The countdown comes with the task's push, the dialogs close with the reply after it: a ground tapped between
+        // the two lands on the confirmation's shade.
+        h.Frames(() => inner.LabelOf(15).StartsWith(skin == GameSkin.Skin.SKIN_2 ? "Lv.0  00:" : "00:", StringComparison.Ordinal)
+            && !PopUpManager.Instance.isShow(sure) && !PopUpManager.Instance.isShow(picker), "the countdown of ground 15 with both dialogs closed");
         TapGround(h, inner.PictureOf(15)!);
         var general = View(skin, "BuildingUpgradeDialog");
         h.Frames(() => PopUpManager.Instance.isShow(general) && W<UIButton>(general, "c_btn_free_speed").isVisible(), "the free speed-up of the last minute");

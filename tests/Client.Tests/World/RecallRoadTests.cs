@@ -95,7 +95,11 @@ public sealed class RecallRoadTests
         eye.PressSoon("Legions");
         int march = Countdown(eye, "LEGION_STATE_START_OFF");
         PressOnRow(eye, "View");
+        // The detail names the legion before the clock moves: Recall lights with the answer, asked for and given while
+        // the legion is on its way. Moved before the answer, the clock would have the server tell a legion already
+        // fighting, whose Recall stays greyed and is pressed for nothing.
         WorldRoad.WaitStill(eye, "Recall");
+        Wait.Frames(eye.Screen.Step, () => eye.TryButton("Recall") is { Live: true }, "the detail naming the marching legion, its Recall lit", Wait.ScreenFrames);
         // The row counts down on the client's once-a-second timer, which runs on while the held clock stands, so on a
         // busy machine it reads short of the arrival: the clock goes to the arrival the server gave, if that is later.
         var sent = Skinned.LegionManager.Instance(skin).getChuZhengLegion().First(l => l.lid == 60001);
