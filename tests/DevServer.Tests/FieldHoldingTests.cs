@@ -199,6 +199,22 @@ public class FieldHoldingTests
     }
 
     [Fact]
+    public async Task A_full_store_takes_none_of_a_fields_output()
+    {
+        using var folder = new TempFolder();
+        await using var server = DevServerHost.Start(On(folder.File("world.db")));
+        await using var client = await LoggedInAsync(server);
+        var target = FreeField(server);
+        Assert.Equal(LegionHandlers.StateStay, await AfterFightAsync(client, await SendAsync(client, Xinye, target, (1, 600), (4, 300))));
+        var before = Output(server, target);
+
+        // Two days on Xinye's store of the field's resource is long full at its cap: the output is not added past it.
+        _time.Advance(TimeSpan.FromDays(2));
+        await CellAsync(client, target);
+        Assert.Equal(before, Output(server, target));
+    }
+
+    [Fact]
     public async Task A_field_falls_to_another_players_invader_who_beats_its_garrison_and_its_holder_is_told()
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });

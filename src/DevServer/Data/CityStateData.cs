@@ -77,7 +77,7 @@ public sealed record CityBuildingSample
     public int Duration { get; init; }
 }
 
-/// <summary>Speed per second and cap of each stored resource; the amounts come from the player record.</summary>
+/// <summary>Speed per second and base cap of each stored resource (the cap without a Storehouse); the amounts come from the player record.</summary>
 public sealed record CityProductionData
 {
     public ResourceFlow Food { get; init; } = new();

@@ -231,6 +231,17 @@ public static class Ledger
         return MoveResources(c, amounts, 1, why, cid);
     }
 
+    /// <summary>
+    /// Adds what a city produced of food, wood, rock or iron (0 to 3): like all it produces, only up to its cap (none
+    /// to a full store); the amount given.
+    /// </summary>
+    public static long GiveProduced(RequestContext c, int res, long amount, string why, long cid = 0)
+    {
+        if (res is < 0 or > 3 || amount < 0 || CityOf(c, cid) is not { } live) return 0;
+        var given = Math.Min(amount, (long)Math.Floor(live.Room(res, c.ServerTime)));
+        return given > 0 && GiveResource(c, res, given, why, cid) ? given : 0;
+    }
+
     /// <summary>Adds food, wood, rock and iron (the four amounts) to a city of the player's and pushes its resources once.</summary>
     public static bool GiveResources(RequestContext c, IReadOnlyList<long> amounts, string why, long cid = 0) => MoveResources(c, amounts, 1, why, cid);
 

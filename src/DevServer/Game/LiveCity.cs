@@ -34,14 +34,19 @@ public sealed class LiveTechnic
 
 /// <summary>
 /// A city as its player changes it: its buildings with their tasks and its four stored resources, seeded from the
-/// sample data when the player first needs it, and kept in the world file (its production speeds and caps come from
-/// the sample city state each time). Used only on the player's connection worker.
+/// sample data when the player first needs it, and kept in the world file (its production speeds and base caps come
+/// from the sample city state each time). A resource's cap is its base cap raised by the Storehouse, 5% a level; what
+/// the city produces stops at the cap, and a store the cap falls below keeps what it holds but does not grow. Used
+/// only on the player's connection worker.
 /// </summary>
 [JsonConverter(typeof(LiveCityJson))]
 public sealed class LiveCity
 {
     /// <summary>How many building tasks may run at once.</summary>
     public const int MaxQueues = 2;
+
+    /// <summary>The Storehouse's building kind, and the percent of the base caps each of its levels adds.</summary>
+    public const int StorehouseBid = 17, StorehousePercent = 5;
 
     private readonly List<LiveBuilding> _buildings;
     private readonly double[] _amount = new double[4];
@@ -109,17 +114,46 @@ public sealed class LiveCity
         return b;
     }
 
-    public void Remove(LiveBuilding b) => _buildings.Remove(b);
+    /// <summary>Takes a building out of its slot at a time: a Storehouse takes its share of the caps with it from then on.</summary>
+    public void Remove(LiveBuilding b, int at)
+    {
+        if (b.Type == StorehouseBid && b.Level > 0) Settle(at);
+        _buildings.Remove(b);
+    }
+
+    /// <summary>
+    /// A building's new level from a time on: a Storehouse's caps change then, so what was produced until then is
+    /// kept as it was bounded, and the new caps bound only what comes after.
+    /// </summary>
+    public void SetLevel(LiveBuilding b, int level, int at)
+    {
+        if (b.Type == StorehouseBid && b.Level != level) Settle(at);
+        b.Level = level;
+    }
+
+    // The amounts as they stand at a time (never before they were last set), from which they move on.
+    private void Settle(int at)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var t = Math.Max(at, _since[i]);
+            _amount[i] = Amount(i, t);
+            _since[i] = t;
+        }
+    }
 
     /// <summary>The amount of a resource (0 food … 3 iron) at a time, between the floor and the cap it moves in.</summary>
     public double Amount(int res, int now)
     {
-        var f = _flow[res];
+        var (min, max) = (_flow[res].Min, Max(res));
         var speed = Speed(res);
         var value = _amount[res] + speed * (now - _since[res]);
-        if (_amount[res] >= f.Max && speed >= 0) return _amount[res];
-        return Math.Max(f.Min, Math.Min(f.Max, value));
+        if (_amount[res] >= max && speed >= 0) return _amount[res];
+        return Math.Max(min, Math.Min(max, value));
     }
+
+    /// <summary>How much of a resource the city can still store at a time before its cap (0 when full or over-full).</summary>
+    public double Room(int res, int now) => Math.Max(0, Max(res) - Amount(res, now));
 
     /// <summary>Whether the city holds the four amounts now.</summary>
     public bool Holds(int now, params int[] costs) => costs.Select((c, i) => Amount(i, now) >= c).All(x => x);
@@ -158,7 +192,8 @@ public sealed class LiveCity
         }
     }
 
-    public double Max(int res) => _flow[res].Max;
+    /// <summary>The cap of a resource: its base cap, and 5% of it for each level of the city's Storehouse, in whole units.</summary>
+    public double Max(int res) => Math.Floor(_flow[res].Max * (100 + StorehousePercent * LevelOf(StorehouseBid)) / 100);
 
     /// <summary>What the world file keeps of a city.</summary>
     internal sealed record Saved(long Cid, List<LiveBuilding> Buildings, double[] Amount, int[] Since, double[] Scale, int NextId, double? Gold = null);
@@ -186,7 +221,7 @@ public sealed class LiveCity
     {
         var w = new WireWriter();
         for (var i = 0; i < 4; i++)
-            w.Write(new CityResFields { last_number = Math.Floor(Amount(i, now)), last_time = now, speed = Speed(i), min_number = _flow[i].Min, max_number = _flow[i].Max });
+            w.Write(new CityResFields { last_number = Math.Floor(Amount(i, now)), last_time = now, speed = Speed(i), min_number = _flow[i].Min, max_number = Max(i) });
         return w;
     }
 }

@@ -157,9 +157,9 @@ public sealed class DevServerCityTests : IDisposable
         Assert.Equal(6, _views.building_list(CitySceneType.OUTER).Count);
 
         var food = _city.getCityRes(CityResType.FOOD)!;
-        Assert.Equal((25000.0, 1.5, 0.0, 60000.0), (food.last_number, food.speed, food.min_number, food.max_number));
+        Assert.Equal((25000.0, 1.5, 0.0, 66000.0), (food.last_number, food.speed, food.min_number, food.max_number));
         Assert.InRange(_city.getResValue(CityResType.IRON), 10000, 10100);
-        Assert.Equal(40000.0, _city.getResLimit(CityResType.IRON));
+        Assert.Equal(44000.0, _city.getResLimit(CityResType.IRON));
         Assert.Equal((5000.0, 30000.0, 0.75), (_city.getResValue(CityResType.GOLD), _city.getResLimit(CityResType.GOLD), _city.getResSpeed(CityResType.GOLD)));
 
         var s = _city.storage_info;

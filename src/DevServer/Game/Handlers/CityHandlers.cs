@@ -222,7 +222,7 @@ public static class CityHandlers
         if (b.Type == 6) { Refuse(c, "The government hall cannot be removed.", $"remove the government of city {cid}"); return; }
         if (all == 1)
         {
-            live.Remove(b);
+            live.Remove(b, now);
             Prosperity.Move(c, -b.Level * Prosperity.PerBuildingLevel, $"building {b.Type} of city {cid} removed whole");
             PushTask(c, live, b, now, removed: true);
             c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
@@ -259,7 +259,7 @@ public static class CityHandlers
         }
         if (b.State == 1 && b.Level == 0)
         {
-            live.Remove(b);
+            live.Remove(b, now);
             removed = true;
         }
         (b.State, b.TargetLevel, b.Start, b.End) = (0, b.Level, 0, 0);
@@ -303,16 +303,16 @@ public static class CityHandlers
     }
 
     // A task at its end: the building at its new level and idle, or gone when it was taken down below level 1; the
-    // player's prosperity follows the levels gained or lost.
+    // player's prosperity follows the levels gained or lost. The new level counts from the task's end.
     private static bool Settle(RequestContext c, LiveCity live, LiveBuilding b, bool push)
     {
-        var gained = b.TargetLevel - b.Level;
-        b.Level = b.TargetLevel;
+        var (gained, end) = (b.TargetLevel - b.Level, b.End);
+        live.SetLevel(b, b.TargetLevel, end);
         (b.State, b.Start, b.End) = (0, 0, 0);
         Prosperity.Move(c, gained * Prosperity.PerBuildingLevel, $"building {b.Type} of city {live.Cid} at level {b.Level}", push);
         if (b.Type == WallBid) WeekTaskHandlers.Did(c, WeekTaskHandlers.RaiseWall, gained);
         if (b.Level > 0) return false;
-        live.Remove(b);
+        live.Remove(b, end);
         return true;
     }
 
@@ -322,6 +322,8 @@ public static class CityHandlers
         c.Push(gone ? ProcDef.USER_NOTIFY_DESTROY_BUILDING : ProcDef.USER_NOTIFY_BUILDING_CHANGE,
             gone ? Destroyed(live, b) : Change(live, b, now));
         if (!gone) TaskHandlers.Advance(c, TaskHandlers.BuildingLevel, b.Type, b.Level);
+        // A Storehouse's level moves the caps the resource bar reads.
+        if (b.Type == LiveCity.StorehouseBid) c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
         c.Log.Info($"slot {b.Slot} of city {live.Cid}: {(gone ? "removed" : $"level {b.Level} done")}");
     }
 

@@ -9,7 +9,7 @@ namespace DevServer.Game.Handlers;
 /// its garrison, and the field is its player's, held for the city the legion came from: the map's cell names the lord,
 /// his city and the output, the cell panel offers him his own field's buttons, his field list shows it, and the
 /// field's resource (a hundred an hour a level) goes into that city's store through the ledger, a whole minute at a
-/// time on the server's clock. It is held until another player's legion wins a fight there (a winning invader takes
+/// time on the server's clock, up to the store's cap like all the city produces. It is held until another player's legion wins a fight there (a winning invader takes
 /// it over) or the player gives it up or calls the garrison back, which marches home. Who holds what is one object of
 /// the world file, shared by every player's map; what a holder lost while he was away is settled at his next tick.
 /// </summary>
@@ -176,15 +176,15 @@ public static class FieldHoldings
                 long amount = (long)Math.Floor(rate * (now - h.Credited) / 3600);
                 if (amount < 1) continue;
                 h.Credited += amount * 3600.0 / rate;
-                h.Given += amount;
                 owed.Add((h, amount));
             }
         }
         foreach (var (h, amount) in owed)
         {
+            // A full store takes none of the output: it is produced, and what a city produces stops at its cap.
             string why = "output of the field at " + h.Pos.ToString(CultureInfo.InvariantCulture);
-            if (h.Res == 5) Ledger.GiveGold(c, amount, why, h.Cid);
-            else Ledger.GiveResource(c, h.Res - 1, amount, why, h.Cid);
+            var given = h.Res == 5 ? (Ledger.GiveGold(c, amount, why, h.Cid) ? amount : 0) : Ledger.GiveProduced(c, h.Res - 1, amount, why, h.Cid);
+            lock (held) h.Given += given;
         }
         if (lost == null) return;
         foreach (var loss in lost)

@@ -1,0 +1,105 @@
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// A city's caps: its base caps raised 5% a level of its Storehouse, sent with its resources; what it produces stops
+/// at them, a level gained raises them from its end on (pushed then), and a Storehouse removed takes its share away,
+/// the store over the cap kept as it is but not growing.
+/// </summary>
+public class StorehouseTests : IAsyncLifetime
+{
+    private const int Upgrade = 100029, Destroy = 100030, Change = 100031, Resources = 100048, EnterCity = 100026;
+    private const long Xinye = 1000101;
+    private const int StorehouseSlot = 7;
+
+    // Xinye's base caps of food, wood, stone and iron, and what it makes of each a second; it starts with 25,000,
+    // 20,000, 15,000 and 10,000 and a Storehouse at level 2.
+    private static readonly double[] Base = [60000, 60000, 50000, 40000];
+    private static readonly double[] Speed = [1.5, 1.2, 0.9, 0.6];
+
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+    private DevServerHost _server = null!;
+
+    public Task InitializeAsync()
+    {
+        _server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        return Task.CompletedTask;
+    }
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    private static byte[] CityId() => RawGameClient.Body(Xinye.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private static byte[] Body(params int[] values) => [.. CityId(), .. RawGameClient.Body([.. values.Cast<object>()])];
+
+    private static double[] Caps(int level) => [.. Base.Select(b => b + b / 20 * level)];
+
+    /// <summary>The four amounts and caps of a resource push.</summary>
+    private static (double[] Amounts, double[] Caps) Read(Frame f)
+    {
+        Assert.Equal(Resources, f.Proc);
+        var r = new WireReader(f.Body);
+        var (amounts, caps) = (new double[4], new double[4]);
+        for (var i = 0; i < 4; i++)
+        {
+            amounts[i] = r.ReadDouble();
+            r.ReadInt();
+            r.ReadDouble();
+            r.ReadDouble();
+            caps[i] = r.ReadDouble();
+        }
+        return (amounts, caps);
+    }
+
+    /// <summary>Enters Xinye again: its resources as the push on entering carries them.</summary>
+    private static async Task<(double[] Amounts, double[] Caps)> EnterAsync(RawGameClient client)
+    {
+        await client.SendAsync(EnterCity, 2, CityId());
+        var push = Read(await client.ReadUntilAsync(Resources));
+        await client.ReadUntilAsync(101879);
+        return push;
+    }
+
+    [Fact]
+    public async Task The_caps_follow_the_storehouses_levels_and_production_stops_at_them()
+    {
+        await using var client = await RawGameClient.ConnectAsync(_server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+
+        var entered = await EnterAsync(client);
+        Assert.Equal(Caps(2), entered.Caps);
+        Assert.Equal([25000, 20000, 15000, 10000], entered.Amounts);
+
+        // Two days on every store is full at its cap, no further.
+        _time.Advance(TimeSpan.FromDays(2));
+        Assert.Equal(Caps(2), (await EnterAsync(client)).Amounts);
+
+        // Level 3 costs 720 food, 720 wood, 450 stone and 270 iron and takes 300 s; its end pushes the higher caps,
+        // and what the stores made meanwhile counts from what was left.
+        await client.SendAsync(Upgrade, 3, Body(StorehouseSlot, 0));
+        await client.ReadUntilAsync(Upgrade);
+        _time.Advance(TimeSpan.FromSeconds(300));
+        await client.ReadUntilAsync(Change);
+        var raised = Read(await client.ReadUntilAsync(Resources));
+        Assert.Equal(Caps(3), raised.Caps);
+        double[] cost = [720, 720, 450, 270];
+        Assert.Equal([.. Caps(2).Select((c, i) => c - cost[i] + Speed[i] * 300)], raised.Amounts);
+        _time.Advance(TimeSpan.FromDays(2));
+        Assert.Equal(Caps(3), (await EnterAsync(client)).Amounts);
+
+        // Removed whole, it takes its share of the caps away at once: the over-full stores keep what they hold and
+        // make no more.
+        await client.SendAsync(Destroy, 4, Body(StorehouseSlot, 1));
+        var lowered = Read(await client.ReadUntilAsync(Resources));
+        Assert.Equal(Base, lowered.Caps);
+        Assert.Equal(Caps(3), lowered.Amounts);
+        await client.ReadUntilAsync(Destroy);
+        _time.Advance(TimeSpan.FromHours(1));
+        var after = await EnterAsync(client);
+        Assert.Equal(Base, after.Caps);
+        Assert.Equal(Caps(3), after.Amounts);
+    }
+}
