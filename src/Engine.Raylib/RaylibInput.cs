@@ -212,7 +212,9 @@ public sealed class RaylibInput : IInputSource, IDisposable
     /// queues, every key pressed in one and the characters in the other; a key that writes a character (a letter,
     /// a digit, a sign, the space bar, without Ctrl or Alt) stands for the next character, so the characters go in
     /// among the other keys (Enter, Tab, Backspace) where their keys were pressed. Characters no key stands for (a
-    /// composed word, a held key's repeats) follow the look's keys.
+    /// composed word, a held key's repeats) follow the look's keys. A key pressed after Ctrl or Alt in the same look
+    /// writes nothing, whether or not the modifier is still held when the window looks (a quick Ctrl+A, both keys
+    /// let go between two looks): it goes in as the key.
     /// </summary>
     private void OrderStrokes()
     {
@@ -221,6 +223,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
         int next = 0;
         foreach (int raw in _lookKeys)
         {
+            if (raw is (int)RlKey.LeftControl or (int)RlKey.RightControl or (int)RlKey.LeftAlt or (int)RlKey.RightAlt) plain = false;
             if (plain && WritesCharacter(raw))
             {
                 if (next < _lookChars.Count) _strokes.Add(InputStroke.Typed(_lookChars[next++]));

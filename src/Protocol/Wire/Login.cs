@@ -39,7 +39,7 @@ public partial class UserStateRequest
     public int state;
 }
 
-/// <summary>Push 227, the login accepted: whether the account has a lord, whether it goes straight into its city, a text, and whether the tutorial may be skipped.</summary>
+/// <summary>Push 227, the login accepted: whether the account has a lord, whether it goes straight into its city, a text (for a lord still to be made, "x,y": where his first city stands), and whether the tutorial may be skipped.</summary>
 [WireRecord]
 public partial class LoginAcceptedPush
 {

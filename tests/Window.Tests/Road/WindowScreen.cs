@@ -101,6 +101,20 @@ internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
         Until(() => Game.Input.WasKeyPressed(key), "the key " + key);
     }
 
+    /// <summary>
+    /// A quick chord from the X server's side, running no frame: the modifier pressed, the key pressed and let go, the
+    /// modifier let go, all before the window looks again.
+    /// </summary>
+    public void QuickChord(Key modifier, Key key)
+    {
+        byte mod = XKeysymToKeycode(_display, KeySym(modifier)), code = XKeysymToKeycode(_display, KeySym(key));
+        XTestFakeKeyEvent(_display, mod, true, 0);
+        XTestFakeKeyEvent(_display, code, true, 0);
+        XTestFakeKeyEvent(_display, code, false, 0);
+        XTestFakeKeyEvent(_display, mod, false, 0);
+        XSync(_display, false);
+    }
+
     public string? WriteFailure(RectangleF? outline)
     {
         byte[]? frame = null;

@@ -90,6 +90,26 @@ public class QuickTypingWindowTests
         Assert.True(password.IsFocused, "the click moved the keyboard to the password");
     }
 
+    // A quick Ctrl+A, both keys let go before the window looks, selects the field's text as a held one does: what is
+    // typed next replaces it.
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_quick_Ctrl_A_selects_the_whole_field_and_the_next_keys_replace_it(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        game.Eye.PressSoon("Your account name");
+        TypeWhileFraming(game, "walker");
+        var account = game.Window.Host.World.FindObjectsOfType<InputField>()
+            .Single(f => f.IsActiveAndEnabled && f.InputType != InputType.Password);
+        Assert.Equal("walker", account.Text);
+        game.Screen.QuickChord(Engine.Hosting.Key.LeftControl, Engine.Hosting.Key.A);
+        for (int i = 0; i < 10; i++) game.Screen.Step();
+        Assert.Equal((0, 6), account.Selection);
+        TypeWhileFraming(game, "p");
+        Assert.Equal("p", account.Text);
+    }
+
     /// <summary>Types the text from the X server's side at once while the window's frame is held, then lets it settle.</summary>
     private static void TypeWhileHeld(WindowGame game, string text)
     {

@@ -304,7 +304,7 @@ public abstract class LoginControllerBase
     /// </summary>
     public virtual Action onUserLogin(NetData data)
     {
-        var (hasUser, enterCity, _, skippable) = WireFields.Read<LoginAcceptedPush>(data);
+        var (hasUser, enterCity, place, skippable) = WireFields.Read<LoginAcceptedPush>(data);
         return () =>
         {
             EngineLog.Info("onUserLogin");
@@ -320,6 +320,8 @@ public abstract class LoginControllerBase
             _has_user = hasUser;
             _enter_city = enterCity;
             GuideModeSetting.UpdateModeType(skippable);
+            // A lord still to be made hears where his first city is raised: the tutorial's city stands there.
+            Game.Guide.GuideWorldMap.UsePlace(place);
             userPreInitialize();
             _waiting_preload = true;
             checkPreLoadMoudle(true);

@@ -71,6 +71,9 @@ public static class LoginHandlers
         {
             has_role = RoleHandlers.HasRole(c.World, player.Uid),
             enter_city = player.Cities.Count > 0, // can go straight into the city
+            // A lord still to be made plays the tutorial on the city he takes: it names where his first city stands.
+            text = RoleHandlers.HasRole(c.World, player.Uid) || player.Cities.Count == 0 ? ""
+                : string.Create(CultureInfo.InvariantCulture, $"{player.Cities[0].WorldPos % 1000},{player.Cities[0].WorldPos / 1000}"),
             guide_skippable = RoleHandlers.GuideSkippable(c.World, passport),
         }));
     }

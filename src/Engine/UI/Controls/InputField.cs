@@ -283,7 +283,9 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     {
         if (!_focused) return;
         var input = eventData.EventSystem.Input;
-        bool ctrl = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl);
+        // Ctrl held, or pressed in this frame and let go before it ended (a quick Ctrl+A between two frames).
+        bool ctrl = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl)
+                    || input.WasKeyPressed(Key.LeftControl) || input.WasKeyPressed(Key.RightControl);
         bool changed = false;
         // Keys and text in the order they were typed where the input source tells it, else the keys first.
         int count = input.Strokes.Count > 0 ? input.Strokes.Count : input.KeysPressed.Count + 1;

@@ -188,8 +188,7 @@ public sealed partial class ExpeditionSetTacticsPlanLogic : IViewBehaviour
         {
             r.prepare();
             // The tutorial's expedition goes to the bandits' city where the tutorial's map shows it.
-            r.posX = Game.Guide.GuideWorldMap.PLACE_X;
-            r.posY = Game.Guide.GuideWorldMap.PLACE_Y;
+            (r.posX, r.posY) = Game.Guide.GuideWorldMap.Place;
             r.expedition_type = 4;
             r.soldier_limit = 1000;
             r.hero_plan = guide;

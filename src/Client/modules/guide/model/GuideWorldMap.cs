@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Hosting;
 using Engine.UI;
 using Orvane;
 
@@ -16,10 +17,30 @@ public static class GuideWorldMap
     public const int FIRST_X = 304, LAST_X = 319, FIRST_Y = 255, LAST_Y = 269, CITY_X = 311, CITY_Y = 262;
 
     /// <summary>
-    /// Where the tutorial's city stands on the realm's map: the place its detail, its fight and the expedition on it
-    /// name, and where the game server raises the new lord's first city.
+    /// Where the tutorial's city stands on the realm's map when the login names no other place: the place its detail,
+    /// its fight and the expedition on it name.
     /// </summary>
     public const int PLACE_X = 310, PLACE_Y = 165;
+
+    /// <summary>
+    /// Where the tutorial's city stands: the place the game server raises the new lord's first city, as his login
+    /// named it ("x,y"), or <see cref="PLACE_X"/>, <see cref="PLACE_Y"/> when it named none.
+    /// </summary>
+    public static (int X, int Y) Place { get => _place.Value; private set => _place.Value = value; }
+
+    private static readonly HostLocal<(int X, int Y)> _place = new(() => (PLACE_X, PLACE_Y));
+
+    /// <summary>Takes the place a login named for the new lord's first city; a text that is no "x,y" keeps the default.</summary>
+    public static void UsePlace(string? text)
+    {
+        Place = (PLACE_X, PLACE_Y);
+        var parts = (text ?? "").Split(',');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var x)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var y)
+            && x > 0 && y > 0)
+            Place = (x, y);
+    }
 
     /// <summary>Half a tile's diamond across and down: the step between neighbouring cells.</summary>
     public const float STEP_X = 108, STEP_Y = 54;
@@ -35,7 +56,7 @@ public static class GuideWorldMap
     public static string CityTitle(bool own) => Lang.Get(own ? GuideTexts.OWN_CITY_NAME_KEY : CITY_NAME_KEY);
 
     /// <summary>The city's title with its place on the realm's map, as its detail and the tutorial's fight write it.</summary>
-    public static string CityPlace(bool own) => CityTitle(own) + string.Create(CultureInfo.InvariantCulture, $"({PLACE_X},{PLACE_Y})");
+    public static string CityPlace(bool own) => CityTitle(own) + string.Create(CultureInfo.InvariantCulture, $"({Place.X},{Place.Y})");
 
     public static int TileCount => (LAST_X - FIRST_X + 1) * (LAST_Y - FIRST_Y + 1);
 

@@ -45,7 +45,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
         Show("c_canvas_city_info", true);
         Show("c_canvas_field_info", false);
         Text("c_gird_name", GuideWorldMap.CityTitle(idx == OWN_CITY));
-        Text("c_label_world_pos", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{GuideWorldMap.PLACE_X}, {GuideWorldMap.PLACE_Y}"));
+        Text("c_label_world_pos", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{GuideWorldMap.Place.X}, {GuideWorldMap.Place.Y}"));
         Show("c_img_collected", false);
         Show("c_can_server_name", false);
         var common = CommonAssetManager.Instance;
