@@ -136,6 +136,20 @@ internal sealed partial class PlayerEye
             () => PressAt(middle), box, "");
     }
 
+    /// <summary>
+    /// Presses <paramref name="above"/> pixels above the top of the glyphs of <paramref name="seen"/> (a cell's
+    /// picture over its name), where they stand once the screen rests, and fails when the press does nothing (see the
+    /// class summary), naming the text it was aimed by.
+    /// </summary>
+    public void PressAbove(SeenText seen, float above)
+    {
+        if (WatchPresses) Settle();
+        var box = WordsBox(seen, seen.Shown);
+        var point = new Vector2(box.X + box.Width / 2, box.Y - above);
+        Watched(string.Create(CultureInfo.InvariantCulture, $"the place {above:0} px above \"{seen.Shown}\""), string.Create(CultureInfo.InvariantCulture, $"pressed at {point.X:0},{point.Y:0}"),
+            () => PressAt(point), new RectangleF(point.X - 12, point.Y - 12, 24, 24), "");
+    }
+
     /// <summary>The box on screen of the glyphs that draw <paramref name="words"/> within <paramref name="seen"/>.</summary>
     public RectangleF WordsBox(SeenText seen, string words)
     {

@@ -14,12 +14,11 @@ public sealed class ArmorListDonationTests
     private static byte[][] Claims(Login.LoginScreenHost h) =>
         [.. h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD).Select(f => f.Body)];
 
-    /// <summary>Taps the grid's cell that shows <paramref name="name"/>, on its name.</summary>
-    internal static void PressCell(PlayerEye eye, string name)
-    {
-        var text = eye.SeeSoon(name);
-        eye.PressAt(new(text.Box.X + text.Box.Width / 2, text.Box.Y + text.Box.Height / 2));
-    }
+    /// <summary>
+    /// Taps the grid's cell that shows <paramref name="name"/>, on its name, once the list rests; a tap that shows
+    /// nothing and sends nothing fails at once, naming the cell.
+    /// </summary>
+    internal static void PressCell(PlayerEye eye, string name) => eye.PressWords(eye.SeeSoon(name), name);
 
     /// <summary>Claims the daily quest that asks for a piece of armor; its candidates come in the armor list.</summary>
     private static void ClaimDonation(PlayerEye eye)

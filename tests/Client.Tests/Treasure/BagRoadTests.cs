@@ -35,12 +35,11 @@ public sealed class BagRoadTests
             .Where(c => c.Length > 0).ToArray();
     }
 
-    /// <summary>A press on the cell whose name reads so (the first of them).</summary>
-    internal static void PressCell(PlayerEye eye, string name)
-    {
-        var t = eye.SeeSoon(name);
-        eye.PressAt(new Vector2(t.Box.X + t.Box.Width / 2, t.Box.Y - 30));
-    }
+    /// <summary>
+    /// A press on the picture of the cell whose name reads so (the first of them), once the bag rests; a press that
+    /// shows nothing and sends nothing fails at once, naming the cell's name.
+    /// </summary>
+    internal static void PressCell(PlayerEye eye, string name) => eye.PressAbove(eye.SeeSoon(name), 30);
 
     /// <summary>Skin 2 shows the chosen goods in the window's pane; skin 1 opens the goods detail dialog on a tap.</summary>
     private static void Choose(LoginScreenHost h, PlayerEye eye, string name)
