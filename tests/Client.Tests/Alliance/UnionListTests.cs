@@ -138,6 +138,42 @@ public sealed class UnionListTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_declaration_names_the_alliance_its_question_named_though_the_card_is_shown_again_meanwhile(GameSkin.Skin skin)
+    {
+        var (s, _, list) = await OpenList(skin);
+        await using var _ = s;
+        s.Frames(() => Names(list).Contains("Wu"), "the first page drawn");
+        s.Tap(Rows(list).First(i => i.getUIText("c_txt_name")!.getText() == "Wu").getUIButton("c_btn_view")!);
+        s.WaitShown("MiniUnionDialog");
+        var card = s.View("MiniUnionDialog");
+        s.Frames(() => card.getUIText("c_txt_union_name")!.getText() == "Wu", "the card");
+        s.Tap(card.getUIButton("c_xuanzhan_btn")!);
+        var alerts = SkinAlerts.For(skin);
+        s.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the declaration's question");
+
+        // The pop-ups are hidden and shown again (their view went behind another and came back): the card asks for
+        // its alliance again, and holds none until the answer, held here, comes.
+        var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        s.H.Server.Script.OnRequest(ProcDef.GET_UNION_BY_UID_OR_UNIONID, Act.WaitFor(answer.Task), Act.Handle());
+        var popUps = PopUpManager.Instance.onwer ?? PopUpManager.Instance.global;
+        popUps.SetVisible(false);
+        s.Step();
+        popUps.SetVisible(true);
+        s.Sent(ProcDef.GET_UNION_BY_UID_OR_UNIONID, 2);
+        s.Frames(() => card.getUIText("c_txt_union_name")!.getText() == "", "the card shown again, its alliance asked");
+
+        s.ConfirmOk();
+        Same.Bytes(new WireWriter().WriteString("Wu").WriteInt(0).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY));
+        // The server answers in turn: the card's alliance, then that Wu is a friend, whose question follows.
+        answer.SetResult();
+        s.ConfirmOk();
+        Same.Bytes(new WireWriter().WriteString("Wu").WriteInt(1).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY, 2));
+        s.Frames(() => s.Toasts(Lang.get("ADD_ENEMY_UNION_SUCCESS")), "the declaration's toast");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task Without_an_alliance_the_card_applies_and_the_window_names_the_new_application(GameSkin.Skin skin)
     {
         var (s, view, list) = await OpenList(skin, "player2");

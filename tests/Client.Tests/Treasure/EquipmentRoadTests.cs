@@ -244,8 +244,11 @@ public sealed class EquipmentRoadTests
             BagRoadTests.PressCell(eye, "Jade Sabre");
             // Shown in chat: the bag closes and the chat opens with the weapon's link prepared.
             eye.PressSoon("Show in chat");
-            h.Frames(() => !eye.Texts().Any(t => t.Shown == "Jade Sabre"), "the bag closed for the chat");
+            // The bag's own texts go; the weapon's name comes back in the chat's input once its link is prepared,
+            // which may be before the bag has gone.
+            h.Frames(() => !eye.Texts().Any(t => t.Shown is "Show in chat" or "God weapons"), "the bag closed for the chat");
             eye.SeeSoon("World");
+            h.Frames(() => eye.Texts().Any(t => t.Shown == "Jade Sabre"), "the weapon's link in the chat's input");
             eye.PressSoon("✕");
             eye.PressSoon("Bag");
             eye.PressSoon("God weapons");

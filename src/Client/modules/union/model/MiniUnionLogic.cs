@@ -100,27 +100,33 @@ public sealed class MiniUnionLogic : IUnionDialogLogic<MiniUnionLogic>
         _skin.Logic<NoUnionDialogLogic>("NoUnionDialog")?.getTheUnionInformation();
     }
 
-    private void _doFriend() => _skin.Confirm(Lang.get("ADD_FRIEND_UNION_CO_MSG").Replace("{0}", _union.union_name, StringComparison.Ordinal), _applyFriend);
-
-    private void _applyFriend() => _skin.Service.applyUnionFriend(_union.union_name, 0, _onTryApplyFriendRes);
-
-    private void _doApplyFriend() => _skin.Service.applyUnionFriend(_union.union_name, 1, _onTryApplyFriendRes);
-
-    private void _onTryApplyFriendRes(NetData data)
+    // A question names the alliance the card shows as it is asked; its answer acts on that one, though the card be
+    // shown again meanwhile (it then holds no alliance until its own answer comes) or show another.
+    private void _doFriend()
     {
-        if (WireFields.Read<UnionCodeReply>(data).code == 1) _skin.Confirm(Lang.get("APPLY_FRIEND_IS_ENEMY_UNION"), _doApplyFriend);
+        var name = _union.union_name;
+        _skin.Confirm(Lang.get("ADD_FRIEND_UNION_CO_MSG").Replace("{0}", name, StringComparison.Ordinal), () => _applyFriend(name, 0));
+    }
+
+    private void _applyFriend(string name, int end_enmity) => _skin.Service.applyUnionFriend(name, end_enmity, data => _onTryApplyFriendRes(name, data));
+
+    private void _onTryApplyFriendRes(string name, NetData data)
+    {
+        if (WireFields.Read<UnionCodeReply>(data).code == 1) _skin.Confirm(Lang.get("APPLY_FRIEND_IS_ENEMY_UNION"), () => _applyFriend(name, 1));
         else _skin.Toast(Lang.get("APPLY_FRIEND_UNION_SUCCESS"));
     }
 
-    private void _doEnemy() => _skin.Confirm(Lang.get("ADD_ENEMY_UNION_MSG").Replace("{0}", _union.union_name, StringComparison.Ordinal), _addEnemy);
-
-    private void _addEnemy() => _skin.Service.applyUnionEnemy(_union.union_name, 0, _tryAddEnemyRes);
-
-    private void _addEnemyUnion() => _skin.Service.applyUnionEnemy(_union.union_name, 1, _tryAddEnemyRes);
-
-    private void _tryAddEnemyRes(NetData data)
+    private void _doEnemy()
     {
-        if (WireFields.Read<UnionCodeReply>(data).code == 1) _skin.Confirm(Lang.get("ADD_FRIEND_TO_ENEMY_MSG"), _addEnemyUnion);
+        var name = _union.union_name;
+        _skin.Confirm(Lang.get("ADD_ENEMY_UNION_MSG").Replace("{0}", name, StringComparison.Ordinal), () => _addEnemy(name, 0));
+    }
+
+    private void _addEnemy(string name, int end_friendship) => _skin.Service.applyUnionEnemy(name, end_friendship, data => _tryAddEnemyRes(name, data));
+
+    private void _tryAddEnemyRes(string name, NetData data)
+    {
+        if (WireFields.Read<UnionCodeReply>(data).code == 1) _skin.Confirm(Lang.get("ADD_FRIEND_TO_ENEMY_MSG"), () => _addEnemy(name, 1));
         else _skin.Toast(Lang.get("ADD_ENEMY_UNION_SUCCESS"));
         _skin.Service.getUnionFriendList(_onDiplomacyFriendList);
         if (_skin.Logic<UnionDialogLogic>("UnionDialog") is { } main)
