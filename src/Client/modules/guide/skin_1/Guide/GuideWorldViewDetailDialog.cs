@@ -33,7 +33,9 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.W
         c_label_3?.setText(Lang.Get("CITY_INFO_UNION"));
         c_gird_name?.setText(GuideWorldMap.CityPlace(idx == 50));
         c_can_server_name?.setVisible(false);
-        var role = GuideRouter.Instance.getUserCreateData();
+        // Before role creation has opened there is no lord yet (the dialog's choice is its first role, no one's):
+        // the city shows the scripted lord.
+        var role = CreateUserDialogSmall.Instance is { Opened: true } ? GuideRouter.Instance.getUserCreateData() : null;
         if (role != null && idx == 50)
         {
             c_label_user?.setText(role.name);
