@@ -14,10 +14,6 @@ public sealed partial class CreateUserDialogSmall : UICodeGenerate.skin_N.Create
         addRoles();
     }
 
-    /// <summary>
-    /// Whether the dialog has been shown: until then its choice is only the first role, which no player chose (the
-    /// dialog is made with the guide module, before the tutorial reaches role creation).
-    /// </summary>
     public bool Opened { get; private set; }
 
     /// <summary>Each showing shows the skin's roles with one chosen, then asks a random name for the chosen sex.</summary>

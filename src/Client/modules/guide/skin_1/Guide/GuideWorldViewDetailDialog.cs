@@ -33,9 +33,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.W
         c_label_3?.setText(Lang.Get("CITY_INFO_UNION"));
         c_gird_name?.setText(GuideWorldMap.CityPlace(idx == 50));
         c_can_server_name?.setVisible(false);
-        // Before role creation has opened there is no lord yet (the dialog's choice is its first role, no one's):
-        // the city shows the scripted lord.
-        var role = CreateUserDialogSmall.Instance is { Opened: true } ? GuideRouter.Instance.getUserCreateData() : null;
+        var role = GuideRouter.Instance.getChosenLord();
         if (role != null && idx == 50)
         {
             c_label_user?.setText(role.name);
