@@ -124,20 +124,34 @@ EYE = hexc("#241A16"); WHITE = hexc("#F8F4EE"); GOLD = hexc("#E8C25A"); GOLD_D =
 
 def bust(cv, L):
     """The head and shoulders in a 160 × 160 box (the canvas's transform places it), the head's middle at (80, 72)."""
-    cx = 80; man = L["sex"] == 1
-    S = hexc(SKINS[L["skin"]]); SD = shade(S, 0.84); H = hexc(HAIRS[L["hair"]])
-    R = hexc(L["robe"]); T = hexc(L["trim"]); RD = shade(R, 0.72); RL = shade(R, 1.15)
+    behind(cv, L)
+    shoulders(cv, L)
+    head(cv, L)
+
+def parts(L):
+    """What the bust's parts share: the head's shape and the colours of skin, hair, robe, trim and headwear."""
+    S = hexc(SKINS[L["skin"]]); H = hexc(HAIRS[L["hair"]]); R = hexc(L["robe"]); T = hexc(L["trim"])
     hc = hexc(L["hatc"]) if L["hatc"] else None
     rx, ry, jaw = {"round": (27, 31, 0), "long": (24, 34, 0), "square": (27, 31, 6), "wide": (31, 30, 8)}[L["head"]]
+    return S, H, R, T, hc, rx, ry, jaw
+
+def behind(cv, L):
+    """What lies behind the head and shoulders: long hair, a veil, a helmet's neck guard."""
+    cx = 80; man = L["sex"] == 1
+    S, H, R, T, hc, rx, ry, jaw = parts(L)
     hat = L["hat"]
-    # behind: long hair, a veil, a helmet's neck guard
     if not man or hat == "veil":
         cv.poly([(cx-rx-4, 60), (cx+rx+4, 60), (cx+rx+14, 150), (cx-rx-14, 150)], H)
     if hat == "veil":
         cv.poly([(cx-rx-8, 40), (cx+rx+8, 40), (cx+rx+30, 160), (cx-rx-30, 160)], hexc(L["trim"], 170))
     if hat == "helmet":
         cv.poly([(cx-rx-10, 66), (cx+rx+10, 66), (cx+rx+14, 112), (cx-rx-14, 112)], shade(hc or T, 0.62))
-    # shoulders and the collar
+
+def shoulders(cv, L):
+    """The shoulders and the collar, armour or robe, cut by the box's foot."""
+    cx = 80
+    S, H, R, T, hc, rx, ry, jaw = parts(L)
+    RD = shade(R, 0.72); RL = shade(R, 1.15)
     if L["wear"] == "armour":
         cv.poly([(0, 160), (4, 134), (30, 116), (130, 116), (156, 134), (160, 160)], R)
         for i in range(3):
@@ -154,6 +168,14 @@ def bust(cv, L):
         cv.poly([(cx-30, 112), (cx, 160), (cx+30, 112), (cx+18, 112), (cx, 140), (cx-18, 112)], T)
         cv.poly([(cx-18, 112), (cx, 140), (cx+18, 112)], RL)
         cv.line(cx-30, 112, cx+6, 160, 3, shade(T, 0.8))
+
+def head(cv, L):
+    """The neck, the head and all it wears (hair, face, beard, headwear, extras); the figures of role creation draw their
+    bodies under this same head."""
+    cx = 80; man = L["sex"] == 1
+    S, H, R, T, hc, rx, ry, jaw = parts(L)
+    SD = shade(S, 0.84)
+    hat = L["hat"]
     # neck, ears, head
     cv.rect(cx-11, 92, cx+11, 116, SD)
     for side in (-1, 1):
@@ -430,16 +452,20 @@ LORD_SEED = 7000
 # The tower defense's talkers besides the narrator and the lord: the civil official, Guan Yu, a soldier and Zhang Jiao.
 TALKERS = [("wenguan", "Civil official"), ("guanyu", "Guan Yu"), ("soldier", "Soldier"), ("zhangjiao", "Zhang Jiao")]
 
+def lord_look(sex, face):
+    """The look of a lord's own face (1 to 12 of either sex): the one role creation offers, the round icon, the body
+    beside it and the lord's talk portrait all wear it."""
+    L = look("", face + LORD_SEED, sex)
+    L["camp"] = "lu"
+    if sex == 0:  # the few ways a lady's look is seeded meet again within twelve: each of hers takes its own
+        i = face - 1
+        L.update(hat=["bun", "pins", "veil", "none"][i % 4], head=["round", "long"][i // 4 % 2], hair=["black", "brown", "black"][i // 4],
+                 skin=["fair", "pale", "warm"][i % 3])
+    return L
+
 def hero_pictures(args):
     name, sex, face = args
-    lord = (name, sex, face) in LORDS
-    L = look(name, face + LORD_SEED if lord else face, sex)
-    if lord:
-        L["camp"] = "lu"
-        if sex == 0:  # the few ways a lady's look is seeded meet again within twelve: each of hers takes its own
-            i = face - 1
-            L.update(hat=["bun", "pins", "veil", "none"][i % 4], head=["round", "long"][i // 4 % 2], hair=["black", "brown", "black"][i // 4],
-                     skin=["fair", "pale", "warm"][i % 3])
+    L = lord_look(sex, face) if (name, sex, face) in LORDS else look(name, face, sex)
     return {(size, kind): picture(L, size, kind) for size in (128, 160) for kind in ("disc", "shield")}
 
 def main():

@@ -65,15 +65,14 @@ public sealed class GuideCityDetailTests
         h.Frames(() => LiveView<Game.skin_2.MainUI.ExpeditionSetTacticsPlanDialog>.Current?.isPopUp() == true, "the tutorial's expedition");
         PopUpManager.Instance.RemoveAllPopUp();
 
-        // After the invasion: the lord chosen at role creation owns the city, in green, with no prestige yet.
+        // After the invasion, before role creation: no lord is made yet, so the city shows the scripted lord and his
+        // face, not role creation's first lady (a choice nobody made).
         router.showGuideWorldViewDetail(true);
         h.Frames(() => d.isPopUp(), "the city detail again");
-        var lord = router.getUserCreateData()!;
         Assert.Equal(GuideWorldViewDetailDialog.OWN_CITY, d.idx);
-        Assert.Equal(lord.name, d.getUIText("c_txt_owner_name")!.getText());
-        Assert.Equal(Hex(0x76D256), d.getUIText("c_txt_owner_name")!.getColor());
-        Assert.Equal("Prestige  0", d.getUIText("c_label_prestige")!.getText());
-        Assert.Same(Game.skin_2.CommonAssetManager.Instance.GetHeroFace(lord.sex, lord.face), d.getUIImage("c_grid_image")!.getSprite());
+        Assert.Null(router.getChosenLord());
+        Assert.Equal("Yellow Turbans", d.getUIText("c_txt_owner_name")!.getText());
+        Assert.Same(Game.skin_2.CommonAssetManager.Instance.GetHeroFace(1, 3), d.getUIImage("c_grid_image")!.getSprite());
         // Taken, it is the bandits' city no longer.
         Assert.Equal("Your new city", d.getUIText("c_gird_name")!.getText());
         ButtonsAre(d, Shown50);
@@ -89,6 +88,16 @@ public sealed class GuideCityDetailTests
         Assert.False(d.isPopUp());
         h.Frames(() => CreateUserDialogSmall.Instance?.isPopUp() == true, "role creation");
         Assert.False(Game.skin_2.World.WorldService.InGuideMode);
+
+        // Role creation open, the lord chosen there owns the city, in green, with no prestige yet.
+        PopUpManager.Instance.RemoveAllPopUp();
+        router.showGuideWorldViewDetail(true);
+        h.Frames(() => d.isPopUp(), "the city detail with the lord chosen");
+        var lord = router.getChosenLord()!;
+        Assert.Equal(lord.name, d.getUIText("c_txt_owner_name")!.getText());
+        Assert.Equal(Hex(0x76D256), d.getUIText("c_txt_owner_name")!.getColor());
+        Assert.Equal("Prestige  0", d.getUIText("c_label_prestige")!.getText());
+        Assert.Same(Game.skin_2.CommonAssetManager.Instance.GetHeroFace(lord.sex, lord.face), d.getUIImage("c_grid_image")!.getSprite());
     }
 
     [Fact]

@@ -14,10 +14,13 @@ public sealed partial class CreateUserDialogSmall : UICodeGenerate.skin_N.Create
         addRoles();
     }
 
+    public bool Opened { get; private set; }
+
     /// <summary>Each showing shows the skin's roles with one chosen, then asks a random name for the chosen sex.</summary>
     public override void onShow(object? param)
     {
         base.onShow(param);
+        Opened = true;
         showRoles();
         this.Logic.onClickRand();
     }

@@ -113,6 +113,13 @@ public abstract class GuideRouterBase<TSelf, TManager> : GuideRouterBase<TSelf>,
     /// <summary>The lord chosen at role creation; none while the guide module is not loaded.</summary>
     public UserCreateData? getUserCreateData() => isModuleLoaded() ? LiveOf<ICreateUserDialog>("CreateUserDialogSmall")?.getUserCreateData() : null;
 
+    /// <summary>
+    /// The lord being made, once role creation has opened; none before, when the dialog's choice is only its first role
+    /// and no lord exists (the tutorial's city then shows its scripted lord).
+    /// </summary>
+    public UserCreateData? getChosenLord() =>
+        isModuleLoaded() && LiveOf<ICreateUserDialog>("CreateUserDialogSmall") is { Opened: true } dialog ? dialog.getUserCreateData() : null;
+
     public override void initGuideData()
     {
         _ = Manager;

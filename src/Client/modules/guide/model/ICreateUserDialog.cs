@@ -12,6 +12,12 @@ public interface ICreateUserDialog : ILiveView, IViewWith<CreateUserBehaviour>
     /// <summary>The random-name and start buttons and the canvas the name input goes in.</summary>
     (UIButton? Rand, UIButton? Start, UIImage? InputCanvas) Widgets { get; }
 
+    /// <summary>
+    /// Whether the dialog has been shown: until then its choice is only its first role, which no player chose (the
+    /// dialog is made with the guide module, before the tutorial reaches role creation).
+    /// </summary>
+    bool Opened { get; }
+
     /// <summary>The sex and face chosen now.</summary>
     (int Sex, int Face) Choice { get; }
 

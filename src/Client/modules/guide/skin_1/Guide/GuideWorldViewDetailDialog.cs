@@ -33,7 +33,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.W
         c_label_3?.setText(Lang.Get("CITY_INFO_UNION"));
         c_gird_name?.setText(GuideWorldMap.CityPlace(idx == 50));
         c_can_server_name?.setVisible(false);
-        var role = GuideRouter.Instance.getUserCreateData();
+        var role = GuideRouter.Instance.getChosenLord();
         if (role != null && idx == 50)
         {
             c_label_user?.setText(role.name);

@@ -50,7 +50,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
         Show("c_can_server_name", false);
         var common = CommonAssetManager.Instance;
         var owner = getUIText("c_txt_owner_name");
-        if (idx == OWN_CITY && GuideRouter.Instance.getUserCreateData() is { } lord)
+        if (idx == OWN_CITY && GuideRouter.Instance.getChosenLord() is { } lord)
         {
             Text("c_label_user", lord.name);
             owner?.setText(lord.name);
