@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer;
+using DevServer.Data;
 using DevServer.Game.Battle;
 using DevServer.Game.Handlers;
 using DevServer.Wire;
@@ -515,6 +516,42 @@ public partial class BattleTests
         // Liu Bei's heroes are far above the opponent's: the duel is won, and its gold is the city's.
         Assert.True(duel.duel.is_fight_win);
         Assert.Equal(ArenaHandlers.WinGold, Journal(server, "gold:" + Xinye, "arena duel won"));
+    }
+
+    /// <summary>
+    /// The formation sent counts in the arena's duel: the same five heroes under two formations fight with the life,
+    /// attack and defence each formation's line adds to the hero standing on it, as the team dialog shows them.
+    /// </summary>
+    [Fact]
+    public async Task An_arena_duel_s_heroes_fight_with_what_the_formation_sent_adds_to_their_lines()
+    {
+        async Task<Dictionary<int, (double Hp, double Atk, double Def)>> DuelAsync(int formation)
+        {
+            await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+            await using var client = await LoggedInAsync(server);
+            await client.SendAsync(ProcDef.KFARENA_PROC_CONFIG_HERO, 9, new WireWriter().WriteInt(60).ToArray(), 4);
+            await client.ReadUntilAsync(ProcDef.KFARENA_PROC_CONFIG_HERO);
+            var team = new KFArenaFightRequest
+            {
+                formation = formation, target_rank = 60, slot_count = 5, slots = [.. FitTeam.Select((hid, i) => new KFArenaTeamSlot { pos = i + 1, hid = hid })],
+            };
+            await client.SendAsync(ProcDef.KFARENA_PROC_FIGHT, 10, new WireWriter().Write(team).ToArray(), 4);
+            var push = new WireReader((await client.ReadUntilAsync(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT)).Body);
+            push.Read<KFArenaPushHead>();
+            var text = JsonNode.Parse(push.Read<HeroFightHeadFields<HeroFightDataFields>>().duel._fight_data_json_str)![0]!;
+            return text["hero_info"]!.AsArray().Where(h => h!["posy"]!.GetValue<int>() <= 5).ToDictionary(h => h!["posy"]!.GetValue<int>(),
+                h => (h!["total_hp"]!.GetValue<double>(), h["attack"]!.GetValue<double>(), h["defense"]!.GetValue<double>()));
+        }
+        // Crane Wing (1) and Arrowhead (3), line by line: life, attack and defence in percent.
+        var (crane, arrow) = (ArmyTables.Formations[1], ArmyTables.Formations[3]);
+        var (a, b) = (await DuelAsync(1), await DuelAsync(3));
+        for (var pos = 1; pos <= 5; pos++)
+        {
+            double Ratio(int[] x, int[] y) => (1 + x[pos - 1] / 100.0) / (1 + y[pos - 1] / 100.0);
+            Assert.Equal(Ratio(crane.AttackAdd, arrow.AttackAdd), a[pos].Atk / b[pos].Atk, 3);
+            Assert.Equal(Ratio(crane.DefenceAdd, arrow.DefenceAdd), a[pos].Def / b[pos].Def, 3);
+            Assert.Equal(Ratio(crane.LifeAdd, arrow.LifeAdd), a[pos].Hp / b[pos].Hp, 2);
+        }
     }
 
     [Fact]

@@ -123,8 +123,9 @@ public class EventClockTests
         var ban = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_BAN_SOLDIER_DIALOG)).Body).Read<KFJZTXBanPhase>();
         Assert.Equal(TournamentKnockoutPhaseHandlers.BanSeconds - 10, ban.seconds_left);
 
-        // step, seconds into the stage
-        (int Step, int At)[] steps = [(2, TournamentKnockoutPhaseHandlers.BanSeconds), (3, TournamentKnockoutPhaseHandlers.BanSeconds + TournamentKnockoutPhaseHandlers.ArmySeconds), (7, part * 7 / 8 - 1), (8, part * 7 / 8)];
+        // step, seconds into the stage: the games one after another, each as long as its fight can play
+        var (armies, game) = (TournamentKnockoutPhaseHandlers.BanSeconds + TournamentKnockoutPhaseHandlers.ArmySeconds, TournamentKnockoutHandlers.GameSeconds(server.World));
+        (int Step, int At)[] steps = [(2, TournamentKnockoutPhaseHandlers.BanSeconds), (3, armies), (7, armies + 5 * game - 1), (8, armies + 5 * game)];
         foreach (var (step, at) in steps)
         {
             _time.Advance(TimeSpan.FromSeconds(start + at - Now));
@@ -145,6 +146,38 @@ public class EventClockTests
         o = await KnockoutAsync(client);
         Assert.Equal(2, o.lt_state);
         Assert.Equal(won ? (1, 1) : (0, 8), (o.alive, o.match!.match_state));
+    }
+
+    /// <summary>
+    /// On the live clock a knockout game is over before the next begins, so the match's step never tells a later game
+    /// while the viewer still plays the one before: the first game looked at only halfway into its time still ends
+    /// within it (its fight played from the start of its time), its last second tells it won or lost with no fight
+    /// running, and the next second begins the second game's fight.
+    /// </summary>
+    [Fact]
+    public async Task Each_knockout_game_is_fought_to_its_end_within_its_time_before_the_next_begins()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_REGISTER, 7, [], packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_USER_REGISTER);
+        var season = EventClock.Now(server.World, EventClock.Tournament, Now);
+        var start = season.StartOf("knockout");
+        var (armies, game) = (TournamentKnockoutPhaseHandlers.BanSeconds + TournamentKnockoutPhaseHandlers.ArmySeconds, TournamentKnockoutHandlers.GameSeconds(server.World));
+        // The live stage holds five whole games and the end.
+        Assert.True(armies + 5 * game < (season.EndOf("knockout") - start) / 5, "a live knockout stage too short for five whole games");
+
+        _time.Advance(TimeSpan.FromSeconds(start + armies + game / 2 - Now));
+        var o = await KnockoutAsync(client);
+        Assert.Equal((3, TournamentKnockoutHandlers.FirstFightId + 11), (o.match!.match_state, o.match.cur_fid));
+
+        _time.Advance(TimeSpan.FromSeconds(start + armies + game - 1 - Now));
+        o = await KnockoutAsync(client);
+        Assert.Equal((3, 0), (o.match!.match_state, o.match.cur_fid));
+
+        _time.Advance(TimeSpan.FromSeconds(1));
+        o = await KnockoutAsync(client);
+        Assert.Equal((4, TournamentKnockoutHandlers.FirstFightId + 12), (o.match!.match_state, o.match.cur_fid));
     }
 
     /// <summary>The events on the timetable's rounds; those of set hours keep their own (below).</summary>

@@ -125,7 +125,7 @@ public sealed class TournamentTests : IAsyncLifetime
 
     public static TheoryData<string, int, int, byte[], string> Refusals => new()
     {
-        { "register outside registration", 4, ProcDef.KFJZTX_PROC_USER_REGISTER, [], "Registration is not open now; the next opens in 36 min." },
+        { "register outside registration", 4, ProcDef.KFJZTX_PROC_USER_REGISTER, [], "Registration is not open now; the next opens in 46 min." },
         { "an army before registering", 3, ProcDef.KFJZTX_PROC_USER_CONFIG_SCORE_MATCH, Bytes(new KFJZTXConfigScoreRequest { from_type = 1 }), "Register for the season before you set your army." },
         { "a banned kind", 3, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, Bytes(Army((3, 1000))), "That army holds a soldier kind banned this season." },
         { "a kind outside 1 to 12", 3, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, Bytes(Army((105, 1000))), "That army holds a soldier kind that cannot join." },
@@ -148,7 +148,7 @@ public sealed class TournamentTests : IAsyncLifetime
     {
         await using var client = await LoggedInAsync(_server);
         var seen = new List<int>();
-        foreach (var minutes in new[] { 0, 13, 15, 25, 27, 47, 49, 51 })
+        foreach (var minutes in new[] { 0, 13, 15, 19, 25, 58, 59, 60 })
         {
             _time.Advance(TimeSpan.FromMinutes(minutes) - (_time.GetUtcNow() - DateTimeOffset.FromUnixTimeSeconds(Now)));
             var o = await AskAsync<KFJZTXSeasonOverview>(client, ProcDef.KFJZTX_PROC_ON_USER_ENTER);

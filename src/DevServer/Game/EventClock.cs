@@ -83,12 +83,12 @@ public static class EventClock
             new("register", 1, 12 * M, 2 * D), new("prepare", 2, 2 * M, 20 * H), new("fight", 3, 12 * M, 26 * H),
             new("reward", 4, 2 * M, 26 * H), new("rest", 5, 2 * M, 2 * D),
         ],
-        // The knockout's five stages share its phase; live, each stage's four minutes hold its match's ban, armies,
-        // five games and end.
+        // The knockout's five stages share its phase; live, each stage's 456 seconds hold its match's ban, armies,
+        // five games each as long as its fight plays, and end.
         [Tournament] =
         [
-            new("register", 2, 12 * M, 1 * D), new("ready", 3, 2 * M, 1 * D), new("fight", 4, 10 * M, 2 * D), new("pause", 5, 2 * M, 12 * H),
-            new("knockout", 6, 20 * M, 1 * D), new("reckon", 7, 2 * M, 12 * H), new("rest", 8, 2 * M, 1 * D),
+            new("register", 2, 12 * M, 1 * D), new("ready", 3, 2 * M, 1 * D), new("fight", 4, 5 * M, 2 * D), new("pause", 5, 1 * M, 12 * H),
+            new("knockout", 6, 38 * M, 1 * D), new("reckon", 7, 1 * M, 12 * H), new("rest", 8, 1 * M, 1 * D),
         ],
         // The battle is eight rounds of a minute in both.
         [Siege] =

@@ -37,12 +37,12 @@ public sealed class KFJZTXSeasonRoadTests
         h.ServerClock("registration's end broadcast");
         SeeCount(eye, 3, 2 * 60 - 1);
 
-        // The points stage runs its ten minutes: the player is told it began, and reads its end on the dialog.
+        // The points stage runs its five minutes: the player is told it began, and reads its end on the dialog.
         time.Advance(2 * 60);
         h.ServerClock("the points stage's start broadcast");
         eye.SeeSoon(Lang.Get("KFJZTX_SCORE_MATCH_START"), Wait.PlayFrames);
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        SeeCount(eye, 4, 10 * 60 - 1);
+        SeeCount(eye, 4, 5 * 60 - 1);
     }
 
     [Theory]
@@ -56,10 +56,10 @@ public sealed class KFJZTXSeasonRoadTests
         var eye = KFJZTXRoads.OpenFromMenu(h);
         SeeCount(eye, 2, 12 * 60);
 
-        // The armies are set, the points stage runs, a pause, then the knockout's twenty minutes.
+        // The armies are set, the points stage runs, a pause, then the knockout's thirty-eight minutes.
         time.Advance(12 * 60 + 1);
         h.ServerClock("registration's end broadcast");
-        PhaseLines.SeeCount(eye, "KFJZTX_PHASE_UNREGISTERED", (2 + 10 + 2 + 20) * 60 - 1, Wait.PlayFrames);
+        PhaseLines.SeeCount(eye, "KFJZTX_PHASE_UNREGISTERED", (2 + 5 + 1 + 38) * 60 - 1, Wait.PlayFrames);
         eye.DoNotSee(PhaseLines.Lead("KFJZTX_PHASE_3"));
     }
 }

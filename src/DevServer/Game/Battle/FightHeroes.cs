@@ -12,6 +12,20 @@ public static class FightHeroes
         return Of(hero, HeroFigures.Of(hero, gear)) with { Stratagem = BattleStratagem.Of(gear.SchemeBook) };
     }
 
+    /// <summary>
+    /// A hero of a duel team standing on a line (0 to 4) of a formation: its life, attack and defence percentages for
+    /// that line added to his, as the team dialog shows them; an unknown formation adds nothing.
+    /// </summary>
+    public static BattleHero InFormation(BattleHero hero, int formation, int line)
+    {
+        if (!ArmyTables.Formations.TryGetValue(formation, out var f)) return hero;
+        static double Add(int[] pcts, int line) => line >= 0 && line < pcts.Length ? pcts[line] / 100.0 : 0;
+        return hero with
+        {
+            Life = hero.Life * (1 + Add(f.LifeAdd, line)), Attack = hero.Attack * (1 + Add(f.AttackAdd, line)), Defence = hero.Defence * (1 + Add(f.DefenceAdd, line)),
+        };
+    }
+
     private static BattleHero Of(HeroData hero, HeroFigures f) =>
         new(hero.Hid, hero.Name, hero.Level, hero.Sex, hero.Face, hero.Quality, f.AttackValue, f.DefenceValue, f.LifeValue);
 

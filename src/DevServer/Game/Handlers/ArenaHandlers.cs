@@ -366,7 +366,8 @@ public static class ArenaHandlers
         {
             var heroes = asked.slots.Select(p => (p.pos, Hero: OwnHero(player, p.hid))).Where(p => p.Hero != null).ToList();
             unfit = heroes.Select(p => UnfitText(p.Hero!)).FirstOrDefault(t => t != null);
-            own = [.. heroes.Select(p => new DuelHero(p.pos, FightHeroes.Of(c, p.Hero!)))];
+            // Each hero fights with what his line of the formation sent adds to him.
+            own = [.. heroes.Select(p => new DuelHero(p.pos, FightHeroes.InFormation(FightHeroes.Of(c, p.Hero!), asked.formation, p.pos - 1)))];
         }
         // The holder of the rank asked for and the team he defends it with, read before the player's state is locked:
         // a lord's team is kept in his own.
@@ -461,7 +462,8 @@ public static class ArenaHandlers
         var player = lord.Session.Player!;
         var s = Of(lord);
         string json;
-        lock (s) json = s.TeamJson;
+        int formation;
+        lock (s) (json, formation) = (s.TeamJson, s.Formation);
         List<(long Hid, int Pos)> slots;
         try
         {
@@ -474,7 +476,7 @@ public static class ArenaHandlers
         }
         List<DuelHero> heroes;
         lock (player.Heroes)
-            heroes = [.. slots.Select(p => (p.Pos, Hero: OwnHero(player, p.Hid))).Where(p => p.Hero != null && UnfitText(p.Hero) == null && p.Pos is >= 1 and <= 5).Select(p => new DuelHero(5 + p.Pos, FightHeroes.Of(lord, p.Hero!)))];
+            heroes = [.. slots.Select(p => (p.Pos, Hero: OwnHero(player, p.Hid))).Where(p => p.Hero != null && UnfitText(p.Hero) == null && p.Pos is >= 1 and <= 5).Select(p => new DuelHero(5 + p.Pos, FightHeroes.InFormation(FightHeroes.Of(lord, p.Hero!), formation, p.Pos - 1)))];
         return heroes.Count == 5 && heroes.Select(h => h.Pos).Distinct().Count() == 5 ? new DuelTeam(player.Uid, player.Name, heroes) : TeamOf(player.Name, rank);
     }
 

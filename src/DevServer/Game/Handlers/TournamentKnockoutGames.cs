@@ -140,7 +140,8 @@ public static class TournamentKnockoutGames
                 var red = SeatArmy(c.World, rival, number, MatchBans(m));
                 var running = asked == stage && step < 8 && number == step - 2;
                 BattleOutcome outcome;
-                if (running) outcome = TroopFightHandlers.Begin(c, fid, 500, blue, red, ShiLianHandlers.TrialFightType);
+                // The running game's fight is played from the start of its share, whenever it is first asked for, so it ends within it.
+                if (running) outcome = TroopFightHandlers.Begin(c, fid, 500, blue, red, ShiLianHandlers.TrialFightType, begunAt: TournamentKnockoutHandlers.StepStart(c));
                 else
                 {
                     outcome = BattleResolver.Resolve(fid, blue, red);

@@ -66,11 +66,14 @@ public static class TournamentKnockoutHandlers
         var into = Math.Clamp(c.ServerTime - starts[4], 0, part * 5 - 1);
         var stage = pinned != 0 ? pinned : state == 6 ? 1 + into / part : state > 6 ? 5 : 0;
         var left = pinned != 0 ? part : state == 6 ? part - into % part : 0;
-        if (step == 0) step = pinned == 0 && state == 6 ? StepAt(into % part, part) : 2;
+        if (step == 0) step = pinned == 0 && state == 6 ? StepAt(into % part, part, GameSeconds(c.World)) : 2;
         return (stage, left, step);
     }
 
-    /// <summary>When the player's match step now began: on the knockout's clock its start in the stage, else (pinned) now.</summary>
+    /// <summary>The seconds a knockout game is given: the longest its fight can take to be played round by round to its end.</summary>
+    public static int GameSeconds(GameWorld world) => TroopFightHandlers.SecondsFor(world, Battle.BattleResolver.MostRounds);
+
+    /// <summary>When the player's match step now began (a game's, when its share of the stage began): on the knockout's clock its start in the stage, else (pinned) now.</summary>
     public static int StepStart(RequestContext c)
     {
         var (state, starts) = TournamentHandlers.Timetable(c.World, c.ServerTime);
@@ -80,29 +83,45 @@ public static class TournamentKnockoutHandlers
         if (pinned != 0 || step != 0 || state != 6) return c.ServerTime;
         var part = (starts[5] - starts[4]) / 5;
         var into = Math.Clamp(c.ServerTime - starts[4], 0, part * 5 - 1) % part;
-        var begun = StepAt(into, part) switch
+        var armies = TournamentKnockoutPhaseHandlers.BanSeconds + TournamentKnockoutPhaseHandlers.ArmySeconds;
+        var game = GameShare(part, GameSeconds(c.World));
+        var at = StepAt(into, part, GameSeconds(c.World));
+        var begun = at switch
         {
             1 => 0,
             2 => TournamentKnockoutPhaseHandlers.BanSeconds,
+            >= 3 and <= 7 => armies + (at - 3) * game,
             _ => into,
         };
         return c.ServerTime - into + begun;
     }
 
     /// <summary>
-    /// A stage's match step <paramref name="into"/> seconds into its part of <paramref name="part"/> seconds: the ban
-    /// (1) for its seconds, the armies (2) for theirs, then the five games (3 to 7) in equal shares of the part's
-    /// first seven eighths, and the match over (8) in its last eighth.
+    /// The seconds each game has in a stage's part: the game's own length, unless five of them do not fit between the
+    /// armies and the part's end, when they share the time up to the part's last eighth equally.
     /// </summary>
-    public static int StepAt(int into, int part)
+    public static int GameShare(int part, int gameSeconds)
+    {
+        var armies = TournamentKnockoutPhaseHandlers.BanSeconds + TournamentKnockoutPhaseHandlers.ArmySeconds;
+        var games = TournamentKnockoutGames.MostGames;
+        return armies + games * gameSeconds < part ? gameSeconds : Math.Max(1, (part * 7 / 8 - armies) / games);
+    }
+
+    /// <summary>
+    /// A stage's match step <paramref name="into"/> seconds into its part of <paramref name="part"/> seconds: the ban
+    /// (1) for its seconds, the armies (2) for theirs, then the five games (3 to 7) one after another, each given
+    /// <paramref name="gameSeconds"/> (the time its fight takes to be played to its end, so a game is over before the
+    /// next begins; less only where the part cannot hold five, see <see cref="GameShare"/>), and the match over (8) after them.
+    /// </summary>
+    public static int StepAt(int into, int part, int gameSeconds)
     {
         var ban = TournamentKnockoutPhaseHandlers.BanSeconds;
         var armies = ban + TournamentKnockoutPhaseHandlers.ArmySeconds;
-        var end = part * 7 / 8;
+        var game = GameShare(part, gameSeconds);
         if (into < ban) return 1;
         if (into < armies) return 2;
-        if (into >= end) return 8;
-        return 3 + Math.Min(TournamentKnockoutGames.MostGames - 1, (into - armies) * TournamentKnockoutGames.MostGames / Math.Max(1, end - armies));
+        var played = (into - armies) / game;
+        return played >= TournamentKnockoutGames.MostGames ? 8 : 3 + played;
     }
 
     public static void Register(HandlerRegistry registry)

@@ -82,10 +82,12 @@ public static class TroopFightHandlers
 
     /// <summary>
     /// Begins a fight of an origin between two sides as they are: its first round is played at once and the clock
-    /// plays the rest; the player's commands count from the round after they are given.
+    /// plays the rest; the player's commands count from the round after they are given. Begun as of an earlier
+    /// moment (<paramref name="begunAt"/>), the rounds due since count as played, as a fight nobody watched.
     /// </summary>
-    internal static BattleOutcome Begin(RequestContext c, int fid, int originCode, BattleSide attacker, BattleSide defender, int fightType, IEnumerable<long>? watchers = null)
+    internal static BattleOutcome Begin(RequestContext c, int fid, int originCode, BattleSide attacker, BattleSide defender, int fightType, IEnumerable<long>? watchers = null, long? begunAt = null)
     {
+        var from = Math.Min(begunAt ?? c.ServerTime, c.ServerTime);
         var roundSeconds = RoundSeconds(c);
         var outcome = BattleResolver.Resolve(fid, attacker, defender);
         // Each player who fights it (the player asking, and the other players of a shared fight) watches it as his own.
@@ -96,7 +98,7 @@ public static class TroopFightHandlers
             lock (fights)
                 fights.ById[fid] = new Live
                 {
-                    Fid = fid, OriginCode = originCode, Setup = BattleTelling.Setup(outcome, fightType, roundSeconds), Played = 1, NextAt = c.ServerTime + roundSeconds,
+                    Fid = fid, OriginCode = originCode, Setup = BattleTelling.Setup(outcome, fightType, roundSeconds), Played = 1, NextAt = from + roundSeconds,
                     Attacker = attacker, Defender = defender,
                 };
         }
@@ -153,7 +155,14 @@ public static class TroopFightHandlers
     }
 
     /// <summary>The seconds a begun fight of so many rounds takes to play to its end.</summary>
-    internal static int SecondsFor(RequestContext c, int rounds) => RoundSeconds(c) * (rounds + 1);
+    internal static int SecondsFor(RequestContext c, int rounds) => SecondsFor(c.World, rounds);
+
+    /// <summary>The seconds a begun fight of so many rounds takes to play to its end in a world.</summary>
+    public static int SecondsFor(GameWorld world, int rounds)
+    {
+        var s = Of(world);
+        lock (s.Lock) return s.RoundSeconds * (rounds + 1);
+    }
 
     /// <summary>A player's fights by id, locked while they change.</summary>
     internal sealed class Fights

@@ -185,6 +185,9 @@ public interface ICityScreens : IModuleEntry
 
     void ShowMyFieldListDialog();
 
+    /// <summary>The view of one of the player's fields at a cell: its legions and its give-up, gathering and harvest.</summary>
+    void ShowViewOwnFieldDialog(int world_pos);
+
     void ShowChangeResProduceDialog();
 
     void ShowResPadDialog(UserGoodsType type);

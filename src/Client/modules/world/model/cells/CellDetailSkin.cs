@@ -74,6 +74,8 @@ internal static class CellDetailSkin
 
     public static void EnterCity(long cid) => GameModules.Active.Neighbours.EnterCity(cid);
 
+    public static void ShowOwnField(int world_pos) => Modules.Get<ICityScreens>().ShowViewOwnFieldDialog(world_pos);
+
     public static ILinkTargets Links => GameModules.Active.Links;
 
     public static void CheckIfCan(int kind, int world_pos, Action? allowed, Action? refused)

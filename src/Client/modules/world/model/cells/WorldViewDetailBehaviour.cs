@@ -499,7 +499,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             if (city.cid == CellDetailSkin.User.cur_cid) CellDetailSkin.ShowInnerCity();
             else CellDetailSkin.EnterCity(city.cid);
         }
-        else if (_field != null) EngineLog.Info("world: the own-field dialog for " + Num(_worldPos) + " is not part of this client yet");
+        else if (_field != null) CellDetailSkin.ShowOwnField(_worldPos);
     }
 
     private void OnBuildCity()
