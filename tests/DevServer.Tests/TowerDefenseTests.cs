@@ -106,7 +106,8 @@ public class TowerDefenseTests
         Assert.Equal((1, 8, 10), (result.ReadByte(), result.ReadByte(), result.ReadInt()));
         Assert.Equal((0, 0), (result.ReadByte(), result.Remaining));
         var after = await InfoAsync(client);
-        Assert.Equal((1, 2, ""), (after.Head.PassedLevel, after.Head.CurrentLevel, after.Tail.RecruitPlaceInfo));
+        // The soldiers of the last commit stay on the board for the next level.
+        Assert.Equal((1, 2, Placement), (after.Head.PassedLevel, after.Head.CurrentLevel, after.Tail.RecruitPlaceInfo));
         var second = await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 2 });
         Assert.Equal(220L, Account(second).Tail.ExistedGold);
         Assert.Equal([1, 3], second.Read<TDLevelUnlocks>().Unlocks.Select(u => u.type));
@@ -114,7 +115,8 @@ public class TowerDefenseTests
         // A loss keeps the passed level and the level to play.
         var lost = (await OkAsync(client, ProcDef.TD_PROC_LEVEL_RESULT, new TDLevelResultRequest { LevelID = 2, Passed = false })).Read<TDLevelResultReply>();
         Assert.Equal((1, false, false), (lost.PassedLevel, lost.Counted, lost.HasFirstPassReward));
-        Assert.Equal(2, (await InfoAsync(client)).Head.CurrentLevel);
+        var again = await InfoAsync(client);
+        Assert.Equal((2, Placement), (again.Head.CurrentLevel, again.Tail.RecruitPlaceInfo));
     }
 
     [Fact]

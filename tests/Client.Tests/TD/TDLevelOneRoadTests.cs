@@ -112,15 +112,16 @@ public sealed class TDLevelOneRoadTests
 
     [Theory]
     [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
-    public async Task A_lost_level_says_so_and_which_level_starts_again_before_the_board_is_cleared(GameSkin.Skin skin)
+    public async Task A_lost_level_says_so_and_which_level_starts_again_and_the_soldiers_keep_their_places(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await EnterBattleAsync(h);
         var first = TDGlobal.CurrentLevel!;
         eye.Press("Recruit");
+        var pad = Assert.Single(Recruits.Units).Slot!.SlotID;
         Wait.Frames(() => h.Step(0.25f), () => first.LevelRunState == LevelRunState.FINISHED, "an enemy at the gate");
         eye.SeeSoon("The enemy broke through.");
-        var words = eye.SeeSoon("Level 1 starts again with a fresh board.");
+        var words = eye.SeeSoon("Level 1 starts again; your soldiers keep their places.");
         Assert.True(words.Readable);
         // The words stay while the old board is still there, for a while longer than the banner takes to grow.
         h.Step(TDLevelResultWidget.APPEAR_SECONDS + 0.5f);
@@ -128,6 +129,8 @@ public sealed class TDLevelOneRoadTests
         Assert.Same(first, TDGlobal.CurrentLevel);
         h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING } l && !ReferenceEquals(l, first), "the level again");
         eye.DoNotSee("starts again");
+        // The archer paid for is still his, on the pad he stood on.
+        Assert.Equal((1, pad), (Recruits.Units.Count, Recruits.Units[0].Slot?.SlotID));
     }
 
     [Theory]

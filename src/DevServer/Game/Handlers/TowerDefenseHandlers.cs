@@ -452,7 +452,7 @@ public static class TowerDefenseHandlers
             s.RunningLevel = 0;
             s.ExistedGold = 0;
             s.DropsThisPlay = 0;
-            s.RecruitPlaceInfo = "";
+            // The soldiers stay the player's: the board of the last commit is the next level's, won or lost.
             var first = asked.Passed && asked.LevelID > s.PassedLevel;
             if (asked.Passed)
             {
