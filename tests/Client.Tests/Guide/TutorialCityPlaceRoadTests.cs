@@ -78,7 +78,7 @@ public sealed class TutorialCityPlaceRoadTests
     public async Task A_lord_who_has_his_city_is_named_no_place_and_the_tutorial_keeps_its_own()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);
-        Game.Guide.GuideWorldMap.UsePlace("307,162");
+        Game.NewLordPlace.Use("307,162");
         await EnterAsync(h);
         Assert.Equal((Game.Guide.GuideWorldMap.PLACE_X, Game.Guide.GuideWorldMap.PLACE_Y), Game.Guide.GuideWorldMap.Place);
     }

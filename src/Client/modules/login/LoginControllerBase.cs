@@ -321,7 +321,7 @@ public abstract class LoginControllerBase
             _enter_city = enterCity;
             GuideModeSetting.UpdateModeType(skippable);
             // A lord still to be made hears where his first city is raised: the tutorial's city stands there.
-            Game.Guide.GuideWorldMap.UsePlace(place);
+            NewLordPlace.Use(place);
             userPreInitialize();
             _waiting_preload = true;
             checkPreLoadMoudle(true);

@@ -20,27 +20,13 @@ public static class GuideWorldMap
     /// Where the tutorial's city stands on the realm's map when the login names no other place: the place its detail,
     /// its fight and the expedition on it name.
     /// </summary>
-    public const int PLACE_X = 310, PLACE_Y = 165;
+    public const int PLACE_X = NewLordPlace.DEFAULT_X, PLACE_Y = NewLordPlace.DEFAULT_Y;
 
     /// <summary>
     /// Where the tutorial's city stands: the place the game server raises the new lord's first city, as his login
-    /// named it ("x,y"), or <see cref="PLACE_X"/>, <see cref="PLACE_Y"/> when it named none.
+    /// named it, or <see cref="PLACE_X"/>, <see cref="PLACE_Y"/> when it named none.
     /// </summary>
-    public static (int X, int Y) Place { get => _place.Value; private set => _place.Value = value; }
-
-    private static readonly HostLocal<(int X, int Y)> _place = new(() => (PLACE_X, PLACE_Y));
-
-    /// <summary>Takes the place a login named for the new lord's first city; a text that is no "x,y" keeps the default.</summary>
-    public static void UsePlace(string? text)
-    {
-        Place = (PLACE_X, PLACE_Y);
-        var parts = (text ?? "").Split(',');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var x)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var y)
-            && x > 0 && y > 0)
-            Place = (x, y);
-    }
+    public static (int X, int Y) Place => NewLordPlace.Place;
 
     /// <summary>Half a tile's diamond across and down: the step between neighbouring cells.</summary>
     public const float STEP_X = 108, STEP_Y = 54;
