@@ -109,7 +109,9 @@ public sealed class NewLordSignInRoadTests
             eye.DoNotSee("Day 30 signed for 50 ingots.");
             CloseAll(h, eye);
             PopUpManager.Instance.RemoveAllPopUp();
-            PurseRoadTests.PurseReads(h, eye, skin, 0, gold + 1000);
+            // The five days' tax (20% of his 1,200 people, 240 an hour) filled his city to its cap of 10,000 before
+            // the box's 1,000 went in whole.
+            PurseRoadTests.PurseReads(h, eye, skin, 0, Math.Min(10000, gold + 5 * 24 * 240) + 1000);
         }
         await using (var h = Host(skin, Account, time, worldFile: file))
         {
