@@ -6,7 +6,7 @@ namespace DevServer.Tests;
 /// <summary>
 /// A city's caps: its base caps raised 5% a level of its Storehouse, sent with its resources; what it produces stops
 /// at them, a level gained raises them from its end on (pushed then), and a Storehouse removed takes its share away,
-/// the store over the cap kept as it is but not growing.
+/// the store over the cap kept as it is but not growing. The storage the player shares out is the Storehouses' too.
 /// </summary>
 public class StorehouseTests : IAsyncLifetime
 {
@@ -53,11 +53,20 @@ public class StorehouseTests : IAsyncLifetime
         return (amounts, caps);
     }
 
-    /// <summary>Enters Xinye again: its resources as the push on entering carries them.</summary>
-    private static async Task<(double[] Amounts, double[] Caps)> EnterAsync(RawGameClient client)
+    /// <summary>The Storehouses of a storage push and the capacity they hold.</summary>
+    private static async Task<(int Count, double Size)> StorageAsync(RawGameClient client)
+    {
+        var s = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_STORAGE_INFO)).Body).Read<CityStoragePush>().storage;
+        return (s.storage_num, s.storage_size);
+    }
+
+    /// <summary>Enters Xinye again: its resources as the push on entering carries them, and its storage.</summary>
+    private static async Task<(double[] Amounts, double[] Caps)> EnterAsync(RawGameClient client, (int, double)? storage = null)
     {
         await client.SendAsync(EnterCity, 2, CityId());
         var push = Read(await client.ReadUntilAsync(Resources));
+        var held = await StorageAsync(client);
+        if (storage != null) Assert.Equal(storage, held);
         await client.ReadUntilAsync(101879);
         return push;
     }
@@ -69,7 +78,8 @@ public class StorehouseTests : IAsyncLifetime
         await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
         await client.ReadUntilAsync(227);
 
-        var entered = await EnterAsync(client);
+        // One Storehouse at level 2: 10,000 of storage a level.
+        var entered = await EnterAsync(client, (1, 20000));
         Assert.Equal(Caps(2), entered.Caps);
         Assert.Equal([25000, 20000, 15000, 10000], entered.Amounts);
 
@@ -85,6 +95,7 @@ public class StorehouseTests : IAsyncLifetime
         await client.ReadUntilAsync(Change);
         var raised = Read(await client.ReadUntilAsync(Resources));
         Assert.Equal(Caps(3), raised.Caps);
+        Assert.Equal((1, 30000.0), await StorageAsync(client));
         double[] cost = [720, 720, 450, 270];
         Assert.Equal([.. Caps(2).Select((c, i) => c - cost[i] + Speed[i] * 300)], raised.Amounts);
         _time.Advance(TimeSpan.FromDays(2));
@@ -96,9 +107,10 @@ public class StorehouseTests : IAsyncLifetime
         var lowered = Read(await client.ReadUntilAsync(Resources));
         Assert.Equal(Base, lowered.Caps);
         Assert.Equal(Caps(3), lowered.Amounts);
+        Assert.Equal((0, 0.0), await StorageAsync(client));
         await client.ReadUntilAsync(Destroy);
         _time.Advance(TimeSpan.FromHours(1));
-        var after = await EnterAsync(client);
+        var after = await EnterAsync(client, (0, 0));
         Assert.Equal(Base, after.Caps);
         Assert.Equal(Caps(3), after.Amounts);
     }

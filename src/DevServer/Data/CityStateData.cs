@@ -95,8 +95,6 @@ public sealed record ResourceFlow
 
 public sealed record StorageStateData
 {
-    public int StorageNum { get; init; }
-    public double StorageSize { get; init; }
     public int FoodScale { get; init; } = 25;
     public int WoodScale { get; init; } = 25;
     public int RockScale { get; init; } = 25;

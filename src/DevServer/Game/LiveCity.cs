@@ -36,8 +36,8 @@ public sealed class LiveTechnic
 /// A city as its player changes it: its buildings with their tasks and its four stored resources, seeded from the
 /// sample data when the player first needs it, and kept in the world file (its production speeds and base caps come
 /// from the sample city state each time). A resource's cap is its base cap raised by the Storehouse, 5% a level; what
-/// the city produces stops at the cap, and a store the cap falls below keeps what it holds but does not grow. Used
-/// only on the player's connection worker.
+/// the city produces stops at the cap, and a store the cap falls below keeps what it holds but does not grow. Its gold
+/// grows by the tax each whole hour, up to the gold cap. Used only on the player's connection worker.
 /// </summary>
 [JsonConverter(typeof(LiveCityJson))]
 public sealed class LiveCity
@@ -45,8 +45,11 @@ public sealed class LiveCity
     /// <summary>How many building tasks may run at once.</summary>
     public const int MaxQueues = 2;
 
-    /// <summary>The Storehouse's building kind, and the percent of the base caps each of its levels adds.</summary>
-    public const int StorehouseBid = 17, StorehousePercent = 5;
+    /// <summary>
+    /// The Storehouse's building kind, the percent of the base caps each of its levels adds, and the storage capacity
+    /// each of its levels holds.
+    /// </summary>
+    public const int StorehouseBid = 17, StorehousePercent = 5, StorehouseSize = 10000;
 
     private readonly List<LiveBuilding> _buildings;
     private readonly double[] _amount = new double[4];
@@ -75,11 +78,40 @@ public sealed class LiveCity
     /// <summary>The city's gold: what the market, healing, legions and mail take from it and give to it.</summary>
     public double Gold { get; set; }
 
+    /// <summary>The seconds between two collections of the tax.</summary>
+    public const int TaxHour = 3600;
+
+    /// <summary>When the tax was last collected in the city (0: not yet, it is first collected an hour after the city was first reached).</summary>
+    public int GoldSince { get; private set; }
+
+    /// <summary>
+    /// Collects the tax of each whole hour since it was last collected: the hour's income at the speed (a second) in
+    /// force now, up to the gold cap; gold over the cap (a reward, a pack) is kept but does not grow, and an income
+    /// below 0 never takes it under 0. True when the whole gold changed.
+    /// </summary>
+    public bool GrowGold(int now, double speed, double limit)
+    {
+        if (GoldSince == 0) GoldSince = now;
+        var hours = (now - GoldSince) / TaxHour;
+        if (hours <= 0) return false;
+        GoldSince += hours * TaxHour;
+        var (before, income) = (Gold, speed * TaxHour * hours);
+        if (income > 0 && Gold < limit) Gold = Math.Min(limit, Gold + income);
+        else if (income < 0) Gold = Math.Max(0, Gold + income);
+        return Math.Floor(before) != Math.Floor(Gold);
+    }
+
     public IReadOnlyList<LiveBuilding> Buildings => _buildings;
 
     public IEnumerable<LiveBuilding> Busy => _buildings.Where(b => b.State != 0);
 
     public LiveBuilding? At(int slot) => _buildings.FirstOrDefault(b => b.Slot == slot);
+
+    /// <summary>How many Storehouses stand in the city (one being built stands from its first level).</summary>
+    public int Storehouses => _buildings.Count(b => b.Type == StorehouseBid && b.Level > 0);
+
+    /// <summary>The storage capacity the city's Storehouses hold together, by their levels.</summary>
+    public double StorageSize => StorehouseSize * _buildings.Where(b => b.Type == StorehouseBid).Sum(b => b.Level);
 
     /// <summary>The highest level of a kind in the city; 0 without one.</summary>
     public int LevelOf(int bid) => _buildings.Where(b => b.Type == bid).Select(b => b.Level).DefaultIfEmpty(0).Max();
@@ -196,9 +228,9 @@ public sealed class LiveCity
     public double Max(int res) => Math.Floor(_flow[res].Max * (100 + StorehousePercent * LevelOf(StorehouseBid)) / 100);
 
     /// <summary>What the world file keeps of a city.</summary>
-    internal sealed record Saved(long Cid, List<LiveBuilding> Buildings, double[] Amount, int[] Since, double[] Scale, int NextId, double? Gold = null);
+    internal sealed record Saved(long Cid, List<LiveBuilding> Buildings, double[] Amount, int[] Since, double[] Scale, int NextId, double? Gold = null, int GoldSince = 0);
 
-    internal Saved Save() => new(Cid, _buildings, _amount, _since, _scale, _nextId, Gold);
+    internal Saved Save() => new(Cid, _buildings, _amount, _since, _scale, _nextId, Gold, GoldSince);
 
     /// <summary>A city as the world file kept it, producing at the speeds of its sample state.</summary>
     internal static LiveCity Restore(Saved saved, CityProductionData production)
@@ -213,6 +245,7 @@ public sealed class LiveCity
         city._nextId = Math.Max(saved.NextId, city._nextId);
         // A world kept before the city held its gold: the player's sample amount, set when the city is first reached.
         city.Gold = saved.Gold ?? double.NaN;
+        city.GoldSince = saved.GoldSince;
         return city;
     }
 

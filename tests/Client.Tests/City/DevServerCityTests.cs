@@ -160,10 +160,10 @@ public sealed class DevServerCityTests : IDisposable
         Assert.Equal((25000.0, 1.5, 0.0, 66000.0), (food.last_number, food.speed, food.min_number, food.max_number));
         Assert.InRange(_city.getResValue(CityResType.IRON), 10000, 10100);
         Assert.Equal(44000.0, _city.getResLimit(CityResType.IRON));
-        Assert.Equal((5000.0, 30000.0, 0.75), (_city.getResValue(CityResType.GOLD), _city.getResLimit(CityResType.GOLD), _city.getResSpeed(CityResType.GOLD)));
+        Assert.Equal((5000.0, 30000.0, 1500.0 / 3600), (_city.getResValue(CityResType.GOLD), _city.getResLimit(CityResType.GOLD), _city.getResSpeed(CityResType.GOLD)));
 
         var s = _city.storage_info;
-        Assert.Equal((2, 20000.0, 40, 10, 8000.0, 2000.0, 40), (s.storage_num, s.storage_size, s.food_scale, s.iron_scale, s.food_size, s.iron_size, s.temp_food_scale));
+        Assert.Equal((1, 20000.0, 40, 10, 8000.0, 2000.0, 40), (s.storage_num, s.storage_size, s.food_scale, s.iron_scale, s.food_size, s.iron_size, s.temp_food_scale));
         Assert.Equal((6000, 3300, 8000, 300, 85, 5, 25), (_city.getCurrentPeople(), _city.getFreePeople(), _city.getMaxPeople(),
             _city.getBuildingPeople(), _city.getMorale(), _city.getComplaint(), _city.getTax()));
         Assert.Equal(6.0, _city.people_res.people_speed);

@@ -34,10 +34,6 @@ public sealed class NewLordSignInRoadTests
         }
     }
 
-    // A day's cell of December: the later of two cells of the same number (the first row may start in November).
-    private static Func<SeenButton, bool> December(PlayerEye eye, string day) =>
-        b => b.Box.Y >= eye.Buttons().Where(x => x.Caption == day).Max(x => x.Box.Y);
-
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -87,7 +83,7 @@ public sealed class NewLordSignInRoadTests
             eye.SeeSoon("3/31");
             foreach (var missed in new[] { "28", "29" })
             {
-                eye.PressSoon(missed);
+                UserSignRoadTests.PressMakeUp(h, eye, missed);
                 eye.SeeSoon(Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", "50 ingots"));
                 eye.PressSoon("OK");
                 eye.SeeSoon($"Day {missed} signed for 50 ingots.");
@@ -101,7 +97,7 @@ public sealed class NewLordSignInRoadTests
             eye.PressSoon(Lang.Get("GO_SURE"));
 
             // No ingots left for the 30th: refused in words, the count as it was.
-            eye.PressSoon("30", December(eye, "30"));
+            UserSignRoadTests.PressMakeUp(h, eye, "30");
             eye.SeeSoon(Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", "50 ingots"));
             eye.PressSoon("OK");
             eye.SeeSoon("Not enough ingots: signing a missed day costs 50.");
@@ -109,7 +105,9 @@ public sealed class NewLordSignInRoadTests
             eye.DoNotSee("Day 30 signed for 50 ingots.");
             CloseAll(h, eye);
             PopUpManager.Instance.RemoveAllPopUp();
-            PurseRoadTests.PurseReads(h, eye, skin, 0, gold + 1000);
+            // The five days' tax (20% of his 1,200 people, 240 an hour) filled his city to its cap of 10,000 before
+            // the box's 1,000 went in whole.
+            PurseRoadTests.PurseReads(h, eye, skin, 0, Math.Min(10000, gold + 5 * 24 * 240) + 1000);
         }
         await using (var h = Host(skin, Account, time, worldFile: file))
         {

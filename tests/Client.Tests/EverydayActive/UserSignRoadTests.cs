@@ -35,12 +35,16 @@ public sealed class UserSignRoadTests
             eye.SeeSoon("Signed in for today.");
             eye.SeeSoon("20/31");
 
-            // Day 6 was missed: its price is asked, and OK buys it.
-            eye.PressSoon("6");
+            // Day 6 was missed: its cell says it can be made up, as day 9's does; a press on that asks its price, and
+            // OK buys it, the caption gone from its cell only.
+            bool MadeUpOffered(string day) => MakeUpUnder(eye, day) != null;
+            h.Frames(() => MadeUpOffered("6") && MadeUpOffered("9"), "the missed days' make-up captions");
+            PressMakeUp(h, eye, "6");
             eye.SeeSoon(Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", "50 ingots"));
             eye.PressSoon("OK");
             eye.SeeSoon("Day 6 signed for 50 ingots.");
             eye.SeeSoon("21/31");
+            h.Frames(() => !MadeUpOffered("6") && MadeUpOffered("9"), "day 6 made up, day 9 still offered");
 
             // The reward dialog names what the box gave; its preview what a box not reached holds.
             eye.PressSoon(Lang.Get("SIGN_BOX_OPEN").Replace("{0}", "10"));
@@ -105,6 +109,30 @@ public sealed class UserSignRoadTests
 
     /// <summary>The caption of today's cell while it waits to be signed.</summary>
     private const string TodayCaption = "Sign in";
+
+    /// <summary>The caption of a missed day's cell of the month, which a press makes up.</summary>
+    private const string MakeUpCaption = "Make up";
+
+    /// <summary>
+    /// The readable make-up caption in a cell of the calendar showing that day (under its number), if any: a day of
+    /// a neighbouring month that shows the same number has none.
+    /// </summary>
+    internal static SeenText? MakeUpUnder(PlayerEye eye, string day)
+    {
+        var texts = eye.Texts();
+        return texts.Where(t => t.Shown == day && t.Readable)
+            .Select(number => texts.FirstOrDefault(t => t.Shown == MakeUpCaption && t.Readable
+                && t.Box.X < number.Box.Right && number.Box.X < t.Box.Right && t.Box.Y >= number.Box.Y && t.Box.Y - number.Box.Bottom < 40))
+            .FirstOrDefault(t => t != null);
+    }
+
+    /// <summary>Presses the make-up caption of a missed day, once it is on screen.</summary>
+    internal static void PressMakeUp(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, string day)
+    {
+        h.Frames(() => MakeUpUnder(eye, day) != null, $"day {day}'s make-up caption");
+        var at = MakeUpUnder(eye, day)!.Box;
+        eye.PressAt(new(at.X + at.Width / 2, at.Y + at.Height / 2));
+    }
 
     /// <summary>Enters the game and opens the sign-in from the daily tasks, opened from the city.</summary>
     internal static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)

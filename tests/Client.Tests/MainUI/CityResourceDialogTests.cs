@@ -300,7 +300,10 @@ public sealed class CityResourceDialogTests
         Assert.Equal(Lang.get("TAX_TIP"), view.c_rate_name.getText());
         Assert.Equal(d._gold_tax + "%", view.c_rate_count_label.getText());
         var outputs = Rows<TemplateBase>(view.c_list_output).Select(r => W<UIText>((UITemplate)r, "c_txt_output").getText()).ToList();
-        Assert.Equal(["+120/" + H, "-180/" + H, "+35/" + H], outputs);
+        // The tax is the city's only gold: no boost, salary or collection, and the total is the hour's tax the bar's
+        // speed tells (25% of Xinye's 6,000 people).
+        Assert.Equal(["+0/" + H, "+0/" + H, "+0/" + H], outputs);
+        Assert.Equal("+1500/" + H, view.c_text_total_output.getText());
         Assert.Equal([2, 3], Rows<TemplateBase>(view.c_list_link).Select(r => ((ICityResourceLinkItem)r).link._item_data!.type));
 
         h.Tap(view.c_rate_add);

@@ -75,13 +75,28 @@ public static class CityHandlers
         if (cities.TryGetValue(cid, out var live))
         {
             if (double.IsNaN(live.Gold)) live.Gold = city?.Resources.Gold ?? 0;
+            GrowGold(c, live);
             return live;
         }
         if (city == null) return null;
         live = LiveCity.Seed(city, StateOf(cid), c.ServerTime);
         cities[cid] = live;
+        GrowGold(c, live);
         return live;
     }
+
+    // The tax of the whole hours passed, collected into the city's gold; true when the whole gold changed.
+    private static bool GrowGold(RequestContext c, LiveCity live)
+    {
+        var people = StateOf(live.Cid).People;
+        return live.GrowGold(c.ServerTime, GoldSpeed(CityResourceHandlers.TaxOf(c.Session, live.Cid, people.Tax), people), people.CityGoldLimit);
+    }
+
+    /// <summary>
+    /// What a city's tax brings in a second: the tax rate (percent) of its people an hour, the income the tax dialog
+    /// shows for that rate; it is collected into the city's gold each whole hour, up to its gold cap.
+    /// </summary>
+    internal static double GoldSpeed(int tax, PeopleStateData people) => (double)tax * people.CurrentPeople / 100 / 3600;
 
     /// <summary>The Government Hall, whose level is its city's.</summary>
     internal const int HallBid = 6;
@@ -153,8 +168,13 @@ public static class CityHandlers
         c.Push(removed ? ProcDef.USER_NOTIFY_DESTROY_BUILDING : ProcDef.USER_NOTIFY_BUILDING_CHANGE,
             removed ? Destroyed(live, b) : Change(live, b, now));
         PushPaid(c, live, now, paid);
+        if (removed && b.Type == LiveCity.StorehouseBid) PushStorage(c, live);
         c.Push(ProcDef.MAINUI_NOTIFY_LEFT_LIST, Queue(live, now));
     }
+
+    // The Storehouses and the capacity they hold, after one was raised or went.
+    private static void PushStorage(RequestContext c, LiveCity live) =>
+        c.Push(ProcDef.USER_NOTIFY_CITY_STORAGE_INFO, EconomyHandlers.Storage(c.Session, live, StateOf(live.Cid).Storage));
 
     // Which kinds a slot takes: the wall slot the wall, other inner grounds houses and inner kinds, outer grounds the fields.
     private static bool Fits(int slot, int bid) => slot switch
@@ -289,6 +309,8 @@ public static class CityHandlers
         FinishResearch(c, c.ServerTime);
         if (c.Session.CurrentCid == 0 || !Cities(c).TryGetValue(c.Session.CurrentCid, out var live)) return;
         FinishDue(c, live, c.ServerTime, push: true);
+        // The city the player is in is told of its gold when the hour's tax comes in.
+        if (GrowGold(c, live)) PushGold(c, live.Cid);
     }
 
     private static void FinishDue(RequestContext c, LiveCity live, int now, bool push)
@@ -323,7 +345,11 @@ public static class CityHandlers
             gone ? Destroyed(live, b) : Change(live, b, now));
         if (!gone) TaskHandlers.Advance(c, TaskHandlers.BuildingLevel, b.Type, b.Level);
         // A Storehouse's level moves the caps the resource bar reads.
-        if (b.Type == LiveCity.StorehouseBid) c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
+        if (b.Type == LiveCity.StorehouseBid)
+        {
+            c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
+            PushStorage(c, live);
+        }
         c.Log.Info($"slot {b.Slot} of city {live.Cid}: {(gone ? "removed" : $"level {b.Level} done")}");
     }
 
@@ -562,7 +588,7 @@ public static class CityHandlers
         live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, city.Cid));
         c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
 
-        c.Push(ProcDef.USER_NOTIFY_CITY_STORAGE_INFO, EconomyHandlers.Storage(c.Session, city.Cid, state.Storage));
+        c.Push(ProcDef.USER_NOTIFY_CITY_STORAGE_INFO, EconomyHandlers.Storage(c.Session, live, state.Storage));
         ArmyHandlers.PushOnEnter(c, city.Cid);
         c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, People(PeopleOf(c, city.Cid), live.Gold));
         c.Push(ProcDef.USER_NOTIFY_OFFCIAL_HERO, Officials(player, city, state, Wardrobe.Of(c)));
@@ -620,9 +646,11 @@ public static class CityHandlers
     {
         var people = StateOf(cid).People;
         var city = c.Session.Player?.Cities.FirstOrDefault(x => x.Cid == cid);
+        var rate = tax ?? CityResourceHandlers.TaxOf(c.Session, cid, people.Tax);
         return people with
         {
-            Tax = tax ?? CityResourceHandlers.TaxOf(c.Session, cid, people.Tax),
+            Tax = rate,
+            GoldSpeed = GoldSpeed(rate, people),
             FreePeople = ArmyHandlers.CityOf(c, cid)?.FreePeople ?? people.FreePeople,
             Morale = city == null ? people.Morale : StatisticsHandlers.MoraleOf(c, city),
             Complaint = GovernHandlers.ComplaintOf(c.Session, cid),

@@ -353,12 +353,10 @@ public static class CityResourceHandlers
             c.Reply(ReplyResult.Fail);
             return;
         }
-        var tax = TaxOf(c.Session, cid, CityHandlers.StateOf(cid).People.Tax);
-        double basePart = 60 * tax, buff = 120.4, collection = 35.7, salary = 180.6;
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new GoldAddonDataFields
-        {
-            base_production = basePart, buff_add = buff, coll_add = collection, hero_salary = salary, total_production = basePart + buff + collection - salary,
-        }));
+        // The tax is the city's only gold: the hour's income its gold grows by, with no boost, collection or salary.
+        var people = CityHandlers.StateOf(cid).People;
+        var hour = CityHandlers.GoldSpeed(TaxOf(c.Session, cid, people.Tax), people) * 3600;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new GoldAddonDataFields { base_production = hour, total_production = hour }));
     }
 
     private static void SetTax(RequestContext c)
@@ -371,6 +369,8 @@ public static class CityResourceHandlers
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new CityTaxReply { result = 0 }));
             return;
         }
+        // The whole hours passed are collected at the old rate; the new one counts from the next.
+        CityHandlers.Live(c, cid);
         var state = Of(c.Session);
         lock (state) state.Tax[cid] = tax;
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new CityTaxReply { result = 1 }));

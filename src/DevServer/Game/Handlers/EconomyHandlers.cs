@@ -78,19 +78,23 @@ public static class EconomyHandlers
         }));
     }
 
-    /// <summary>The storage push of a city with the shares saved on this connection, else the sample's.</summary>
-    public static WireWriter Storage(Session session, long cid, StorageStateData s)
+    /// <summary>
+    /// The storage push of a city: its Storehouses and the capacity they hold, shared as saved on this connection,
+    /// else as the sample shares them.
+    /// </summary>
+    public static WireWriter Storage(Session session, LiveCity live, StorageStateData s)
     {
+        var (cid, size) = (live.Cid, live.StorageSize);
         var state = Of(session);
         int[] shares;
         lock (state) shares = state.Shares.TryGetValue(cid, out var saved) ? saved : [s.FoodScale, s.WoodScale, s.RockScale, s.IronScale];
-        double Size(int share) => s.StorageSize * share / 100.0;
+        double Size(int share) => size * share / 100.0;
         return new WireWriter().Write(new CityStoragePush
         {
             cid = cid,
             storage = new()
             {
-                storage_num = s.StorageNum, storage_size = s.StorageSize,
+                storage_num = live.Storehouses, storage_size = size,
                 food_scale = shares[0], wood_scale = shares[1], rock_scale = shares[2], iron_scale = shares[3],
                 food_size = Size(shares[0]), wood_size = Size(shares[1]), rock_size = Size(shares[2]), iron_size = Size(shares[3]),
             },
@@ -115,7 +119,7 @@ public static class EconomyHandlers
         var state = Of(c.Session);
         lock (state) state.Shares[cid] = shares;
         c.Reply(ReplyResult.Succ);
-        c.Push(ProcDef.USER_NOTIFY_CITY_STORAGE_INFO, Storage(c.Session, cid, CityHandlers.StateOf(cid).Storage));
+        if (CityHandlers.Live(c, cid) is { } live) c.Push(ProcDef.USER_NOTIFY_CITY_STORAGE_INFO, Storage(c.Session, live, CityHandlers.StateOf(cid).Storage));
         c.Log.Info($"player {c.Session.Player!.Uid} shared the storage of city {cid} as {string.Join("/", shares)}");
     }
 

@@ -355,8 +355,14 @@ public static class GovernHandlers
     {
         int tax = c.Body.Read<AllCityOptionRequest>().option;
         if (tax is < 0 or > 100) { c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldDoneReply { done = 0 })); return; }
-        foreach (var city in Cities(c.Session)) CityResourceHandlers.SetTaxOf(c.Session, city.Cid, tax);
+        foreach (var city in Cities(c.Session))
+        {
+            // The whole hours passed are collected at the old rate; the new one counts from the next.
+            CityHandlers.Live(c, city.Cid);
+            CityResourceHandlers.SetTaxOf(c.Session, city.Cid, tax);
+        }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldDoneReply { done = 1 }));
+        if (c.Session.CurrentCid != 0) CityHandlers.PushGold(c, c.Session.CurrentCid);
     }
 
     private static void MoraleTip(RequestContext c)

@@ -145,7 +145,7 @@ public static class StatisticsHandlers
         return new OutputStatisticsFields
         {
             city_name = city.Name, city_cid = city.Cid, city_pos = city.WorldPos,
-            city_out_gold = CityHandlers.StateOf(city.Cid).People.GoldSpeed,
+            city_out_gold = CityHandlers.PeopleOf(c, city.Cid).GoldSpeed,
             city_out_food = live.Speed(0) * 3600, city_out_wood = live.Speed(1) * 3600, city_out_rock = live.Speed(2) * 3600, city_out_iron = live.Speed(3) * 3600,
         };
     }
