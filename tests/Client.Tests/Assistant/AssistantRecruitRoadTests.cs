@@ -69,7 +69,10 @@ public sealed class AssistantRecruitRoadTests
         eye.PressAt(potential);
         eye.Type("1x");
         eye.SeeSoon("1x");
+        // The first set-up's message may still be showing: the second is known by its own request.
+        var sent = Sent(h, ProcDef.CITY_PROC_CREATE_ASSISTANT);
         eye.PressSoon("Set up");
+        Wait.Frames(h.Headless, () => Sent(h, ProcDef.CITY_PROC_CREATE_ASSISTANT) > sent, "the second set-up's request");
         eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
         Same.Bytes(CreateBody(9, 3600, 999, "6,0"), LastCreate(h));
     }

@@ -91,7 +91,8 @@ public sealed class DevServerCityTests : IDisposable
     [Fact]
     public async Task Switching_to_the_players_other_city_replaces_the_city_and_keeps_every_college()
     {
-        await using var server = DevServerHost.Start();
+        // The server's clock is held: the second city's food, below its cap, would grow between its push and the read.
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart) });
         LogIn(server, "player2");
         Frames(() => _events.Contains(EventType.UPDATE_COLLEGE_LIST), "the first city's pushes");
         Assert.Equal((1000201L, "Xuchang", 9), (_city.city_info.cid, _city.city_info.name, _city.getBuildingMaxLevel(CityBuildingBid.GOVERNMENT)));

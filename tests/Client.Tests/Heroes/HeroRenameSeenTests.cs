@@ -11,6 +11,8 @@ public sealed class HeroRenameSeenTests
     {
         eye.PressSoon("Heroes");
         eye.PressSoon(hero);
+        // Rename opens on the hero whose full record the detail holds, which comes a reply after the row's press.
+        h.Frames(() => ((Game.HeroNS.IHeroListView)(Orvane.TemplateBase)Skinned.HeroNS.HeroListDialog.Instance(h.Skin)!).Logic.hero_plus?.hero.name == hero, hero + "'s record in the detail");
         eye.PressSoon("Rename");
         var logic = Skinned.HeroNS.HeroChangeNameDialog.Logic(h.Skin);
         h.Frames(() => logic.Input != null && eye.TryButton("Change") != null, "the rename dialog");
