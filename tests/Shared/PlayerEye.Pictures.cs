@@ -44,6 +44,28 @@ internal sealed partial class PlayerEye
         return seen;
     }
 
+    /// <summary>The thin plain bars drawn (rules and dividers: no picture, at most 4 pixels across one way): their screen boxes and where they hang.</summary>
+    public List<(RectangleF Box, string Path)> Rules()
+    {
+        Runtime.PrepareFrame();
+        var seen = new List<(RectangleF, string)>();
+        foreach (var image in Drawn<Image>())
+        {
+            if (image.ActiveSprite is { } sprite && !string.IsNullOrEmpty(sprite.Name)) continue;
+            var box = ScreenBox(image.RectTransform!);
+            if (Math.Min(box.Width, box.Height) is > 0 and <= 4 && Math.Max(box.Width, box.Height) > 20) seen.Add((box, PathOf(image.SceneObject)));
+        }
+        return seen;
+    }
+
+    private static string PathOf(SceneObject o)
+    {
+        var names = new List<string>();
+        for (var t = o.Transform; t != null; t = t.Parent) names.Add(t.SceneObject.Name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
     /// <summary>
     /// The picture named <paramref name="name"/> that the player sees whole, real and on top (the one nearest
     /// <paramref name="near"/>, within <see cref="PictureReach"/> of it, when a point is given: beside a hero's name,

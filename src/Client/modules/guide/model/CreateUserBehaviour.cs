@@ -6,7 +6,7 @@ using Orvane;
 namespace Game.Guide;
 
 /// <summary>
-/// What both skins' role creation shares: the name input (at most 8 characters as a player counts them, told in its hint and whenever typing runs into it), a random name from the server
+/// What both skins' role creation shares: the name input (at most 8 characters as a player counts them, told in its hint, counted while he types and told again whenever typing runs into it), a random name from the server
 /// (202, a proposal the player may change), the creation (201), and the server's answer (push 201): a refusal in an
 /// OK alert with the dialog kept as it was, a success closes the dialog and hands back to the guide (or, in the
 /// skippable guide mode, enters the game). Push 101697 reports the creation to the analytics SDK where the channel
@@ -59,7 +59,7 @@ public sealed class CreateUserBehaviour
         rt.AnchoredPosition = new System.Numerics.Vector2(x.HasValue ? x.Value - area.X / 2 : 0, 0);
         input.setFontSize(font_size);
         if (centre_text) input.setAlignment(Engine.UI.TextAnchor.MiddleCenter);
-        FieldLimit.Tell(input, NAME_MAX, CreateUserSkin.Toast);
+        FieldLimit.TellCounted(input, NAME_MAX, CreateUserSkin.Toast);
         input.setString("");
         return input;
     }
