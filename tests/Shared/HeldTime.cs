@@ -16,6 +16,13 @@ internal sealed class HeldTime(DateTimeOffset at) : TimeProvider
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) => StillTimers.Create();
 
+    /// <summary>Done before each move of the clock (a host held at it lets what is under way with its server end first).</summary>
+    public event Action? Moving;
+
     /// <summary>Moves the clock on by whole seconds.</summary>
-    public void Advance(int seconds) => Interlocked.Add(ref _ticks, TimeSpan.FromSeconds(seconds).Ticks);
+    public void Advance(int seconds)
+    {
+        Moving?.Invoke();
+        Interlocked.Add(ref _ticks, TimeSpan.FromSeconds(seconds).Ticks);
+    }
 }

@@ -60,10 +60,24 @@ internal sealed partial class PlayerEye
     /// </summary>
     public static Func<GameHost, IEnumerable<SceneObject>>? PressMarks { get; set; }
 
-    /// <summary>Presses the button at its centre and fails when the press does nothing (see the class summary).</summary>
-    private void PressWatched(SeenButton button) =>
+    /// <summary>
+    /// Presses the button at its centre and fails when the press does nothing (see the class summary). Watched, a
+    /// button its game has switched off (greyed until an answer lights it) fails at once, naming it: it takes no press,
+    /// and an answer still on its way that changes the screen meanwhile would pass for the press's own.
+    /// </summary>
+    private void PressWatched(SeenButton button)
+    {
+        if (WatchPresses && SwitchedOff(button))
+            throw Fail($"the greyed button [{button.Caption}] was pressed: switched off, it takes no press (a press waits for it to light, "
+                + "as PressSoon does, or for the answer that lights it)" + " (" + Describe(button.Target) + ")", button.Box, Listing(Texts()));
         Watched($"the {(button.Greyed ? "greyed " : "")}button [{button.Caption}]", string.Create(CultureInfo.InvariantCulture, $"pressed at {button.Centre.X:0},{button.Centre.Y:0}"),
             () => PressAt(button.Centre), button.Box, " (" + Describe(button.Target) + ")");
+    }
+
+    // A button greyed as it stands now (one found before may have lit since) whose own control is switched off, not
+    // one whose trigger only shows the press.
+    private static bool SwitchedOff(SeenButton button) =>
+        !TakesClicks(button.Target) && button.Target.GetComponents<Component>().Any(c => c is Selectable s && !s.IsInteractable());
 
     /// <summary>
     /// The button a key presses on a host's screen as its game reads the keys (Enter the top pop-up's default button,

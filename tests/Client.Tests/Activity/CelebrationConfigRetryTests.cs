@@ -22,6 +22,8 @@ public sealed class CelebrationConfigRetryTests
         await using var h = Host(skin, time: time);
         var never = new TaskCompletionSource();
         h.Server.Script.OnEveryRequest(ProcDef.USER_PROC_GET_CELE_CONFIGS, Act.WaitFor(never.Task));
+        // The requests are never answered, and the clock moves over them: that is what is tried.
+        h.ClockAwaitsAnswers = false;
         await EnterAsync(h);
         int Asked() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_CELE_CONFIGS);
         void AskedSoon(int n, string what) => Wait.Frames(h.Headless, () => Asked() == n, what, step: 0.05f);

@@ -48,7 +48,12 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         _serverTime = time ?? (TimeProvider)new HostTime(Headless.Host);
         Server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _serverTime, WorldFile = worldFile });
         Kingdoms.Testing.DevServerTrouble.Watch(Headless.Host, Server);
-        if (time != null) TimeUtil.deviceClock = () => time.Now;
+        if (time != null)
+        {
+            TimeUtil.deviceClock = () => time.Now;
+            _time = time;
+            time.Moving += ClockMoving;
+        }
         State = new BootState(portServerUrl ?? Server.BaseUrl, timeoutMs: portTimeoutMs);
         if (storedPassport != null) UserLocalSave.SavePassport(storedPassport);
         if (!activityPopUp) UserLocalSave.SaveActivityLastPopTime(TimeUtil.now);
@@ -188,8 +193,11 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     /// </summary>
     public void ServerClock(string what)
     {
+        // What the road asked before is answered first: run while a request is on its way, the clock's work (a march
+        // arriving) would come before or after it as the machine happens to run the two.
+        AnswersIn("what is under way with the dev server, before its clock runs: " + what);
         RunServerClock();
-        Wait.Frames(Headless, () => !Wait.Awaits(Headless.Host), "the dev server's clock: " + what, Wait.AnyFrames, 0f);
+        AnswersIn("the dev server's clock: " + what);
     }
 
     /// <summary>
@@ -253,8 +261,28 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         lock (_lines) return _lines.ToArray();
     }
 
+    private readonly HeldTime? _time;
+
+    /// <summary>
+    /// Whether a move of the held clock first lets what is under way with the dev server end (every request answered
+    /// and the answer handled, as <see cref="Wait.Settled"/> waits), as it would in the first instant of the time the
+    /// move stands for: moved before, the server would answer a request the road made at the later time (a legion's
+    /// detail asked on its way answered once it fights). On, unless a road holds an answer back on purpose while the
+    /// clock moves.
+    /// </summary>
+    public bool ClockAwaitsAnswers { get; set; } = true;
+
+    private void ClockMoving()
+    {
+        if (ClockAwaitsAnswers) AnswersIn("what is under way with the dev server, before the held clock moves");
+    }
+
+    // Frames of no time until nothing is under way between the game and its dev server.
+    private void AnswersIn(string what) => Wait.Frames(Headless, () => !Wait.Awaits(Headless.Host), what, Wait.AnyFrames, 0f);
+
     public async ValueTask DisposeAsync()
     {
+        if (_time != null) _time.Moving -= ClockMoving;
         EngineLog.RemoveListener(_listener);
         GameService.Instance.Close();
         // The engine keeps loaded bundles for the whole process: give back the ones this host loaded.

@@ -304,9 +304,15 @@ public sealed class FirstHourJourneyTests
         }
     }
 
-    /// <summary>The clock run by the time the building's work has left, as a player waits it out.</summary>
-    private static void WaitOut(LoginScreenHost h, HeldTime time, CityBuildingBid bid) =>
+    /// <summary>
+    /// The clock run by the time the building's work has left, as a player waits it out: read once the answers on their
+    /// way are in (the work's own answer may come after the building shows it under way), not as it stood before them.
+    /// </summary>
+    private static void WaitOut(LoginScreenHost h, HeldTime time, CityBuildingBid bid)
+    {
+        Wait.Settled(h.Headless, $"the answers on the {bid}'s work");
         time.Advance(Math.Max(1, Building(h, bid).server_left_time));
+    }
 
     /// <summary>
     /// The building's work sped up from its dialog: Speed up, and the Builder's Haste of five minutes used from the

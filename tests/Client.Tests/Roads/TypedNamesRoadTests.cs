@@ -151,7 +151,8 @@ public sealed class TypedNamesRoadTests
                 bool Shows(string state) => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) is { } t && WorldRoad.Row(eye, t).Contains(Lang.Get(state));
                 // The row counts down by the client's frames, which run on while the held clock stands (the more of them
                 // the longer the answers took): the clock is moved on to the arrival the server gave, which the row's
-                // seconds may fall short of.
+                // seconds may fall short of. It is read once the list's answers are in.
+                Wait.Settled(h.Headless, "the legion list's answers");
                 var sent = Skinned.LegionManager.Instance(skin).getChuZhengLegion().Single(l => l.task == (int)ELegionTask.LEGION_TASK_PLUNDER);
                 time!.Advance(Math.Max(march, sent.arrive_time - (int)time.Now.ToUnixTimeSeconds()));
                 h.ServerClock("the plunderers at their field");

@@ -185,7 +185,7 @@ public class PlayerEyeTests
         }
         Made("greyed", "Claim", -300, live: false);
         Made("live", "Claim", 300, live: true);
-        Made("spent", "Spent", 0, live: false);
+        var spent = Made("spent", "Spent", 0, live: false);
         Made("triggered", "Open", 0, live: false, clickEntry: true).SceneObject.Transform.LocalPosition = new System.Numerics.Vector3(0, 200, 0);
         s.Step();
 
@@ -201,8 +201,31 @@ public class PlayerEyeTests
         Assert.Equal("live", said.text);
         eye.Press("Open");
         Assert.Equal("triggered by its trigger", said.text);
+        // A greyed press fails at once, even when an answer on its way lights the button and changes the screen in
+        // the frames a press is watched for: that change is the answer's, not the press's.
+        var late = said.SceneObject.AddComponent<LateAnswer>();
+        late.Said = said;
+        late.Lit = spent;
         var dead = Assert.ThrowsAny<Exception>(() => eye.Press("Spent"));
-        Assert.Contains("the greyed button [Spent] did nothing", dead.Message);
+        Assert.Contains("the greyed button [Spent] was pressed: switched off, it takes no press", dead.Message);
+        Assert.NotEqual("spent", said.text);
         FailurePicture.Forget(dead);
+    }
+
+    /// <summary>An answer that comes a few frames after it was asked for: it lights a button and says so.</summary>
+    private sealed class LateAnswer : Behaviour
+    {
+        public Engine.UI.Text? Said { get; set; }
+
+        public Button? Lit { get; set; }
+
+        private int _frame;
+
+        protected override void Update()
+        {
+            if (++_frame != 8) return;
+            Said!.text = "answered";
+            Lit!.Interactable = true;
+        }
     }
 }
