@@ -1,4 +1,5 @@
-# Draws the role creation's full bodies and each role's talk portrait, the lord's face when the tutorial has him speak
+# Draws the role creation's bodies (skin 2's full body, skin 1's half body "body_guide_<sex>_<face>" in Custom/Guide/role_body)
+# and each role's talk portrait, the lord's face when the tutorial has him speak
 # ("self"), skin 2's "talker_guide_<sex>_<face>" (guide_roles) and skin 1's "guide_<sex>_<face>" (Custom/Guide/talk_face),
 # each entered in its atlas's whole-texture list. Both wear the lord's own face of scripts/hero-faces.py (its look and its
 # head, drawn by that script's code): the body is the head over a robe of the look's colours, the talk portrait the
@@ -55,6 +56,19 @@ def body(sex, face, out):
     w, h, px = cv.down()
     png(out, w, h, px)
 
+# Skin 1's half body is the figure's top, the head to the hips, at the 360 × 400 its role creation shows it; its
+# last rows fade out.
+HALF, FADE = 400, 48
+
+def half_body(sex, face, out):
+    cv = Canvas(360, HALF, 2)
+    figure(cv, faces.lord_look(sex, face))
+    w, h, px = cv.down()
+    for y in range(h - FADE, h):
+        keep = (h - y) / FADE
+        for x in range(w): px[(y*w + x)*4 + 3] = int(px[(y*w + x)*4 + 3] * keep)
+    png(out, w, h, px)
+
 def list_texture(atlas_file, texture):
     """Lists a whole-texture sprite in the atlas's "textures" (kept sorted)."""
     text = open(atlas_file, encoding="utf-8").read(); d = json.loads(text)
@@ -77,6 +91,8 @@ skin_1 = os.path.join(folder, "..", "..", "..", "..", "skin_1", "Textures", "Cus
 for sex in (0, 1):
     for face in range(1, 7):
         body(sex, face, os.path.join(folder, "body_guide_%d_%d.png" % (sex, face)))
+        half_body(sex, face, os.path.join(skin_1, "body_guide_%d_%d.png" % (sex, face)))
+        list_texture(os.path.join(skin_1, "role_body.spriteatlas"), "body_guide_%d_%d.png" % (sex, face))
         # the round icons of earlier runs: role creation takes the face atlas's own
         for old in ("head_guide_%d_%d.png" % (sex, face), "head_guide_%d_%d_selected.png" % (sex, face)):
             if os.path.exists(os.path.join(folder, old)): os.remove(os.path.join(folder, old))

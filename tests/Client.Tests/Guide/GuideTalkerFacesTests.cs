@@ -50,10 +50,10 @@ public sealed class GuideTalkerFacesTests
     }
     /// <summary>
     /// Where each picture draws the head's middle (the brows to the chin, between the cheeks), as fractions of its width
-    /// and height: the face atlas's portrait, the lord's talk portrait, skin 2's role creation body.
+    /// and height: the face atlas's portrait, the lord's talk portrait, skin 2's role creation body, skin 1's half body.
     /// </summary>
     private static readonly (float X0, float X1, float Y0, float Y1) PortraitHead = (0.37f, 0.63f, 0.29f, 0.65f),
-        TalkHead = (0.35f, 0.65f, 0.30f, 0.63f), BodyHead = (0.38f, 0.62f, 0.085f, 0.24f);
+        TalkHead = (0.35f, 0.65f, 0.30f, 0.63f), BodyHead = (0.38f, 0.62f, 0.085f, 0.24f), HalfBodyHead = (0.38f, 0.62f, 0.1625f, 0.455f);
 
     private const int CELLS = 6;
 
@@ -93,7 +93,7 @@ public sealed class GuideTalkerFacesTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task The_lord_speaking_and_skin_twos_body_of_role_creation_wear_the_face_he_chose(GameSkin.Skin skin)
+    public async Task The_lord_speaking_and_role_creations_bodies_and_icons_wear_the_face_he_chose(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await TutorialRoad.EnterWithGuideModuleAsync(h);
@@ -109,7 +109,15 @@ public sealed class GuideTalkerFacesTests
             {
                 ("talk portrait", f => Talk($"guide_{sex}_{f}"), TalkHead),
             };
+            if (skin1) worn.Add(("role creation half body", f => Game.skin_1.Guide.GuideAssetManager.Instance.getRoleBodySprite(sex, f), HalfBodyHead));
             if (!skin1) worn.Add(("role creation body", f => Game.skin_2.Guide.GuideAssetManager.Instance.getGuideRoleSprite($"guide_{sex}_200{f}", false, true), BodyHead));
+            // Skin 2's round icons, plain and chosen, are the lord's own round portraits the roles table names.
+            if (!skin1)
+                foreach (var face in faces)
+                    foreach (var selected in new[] { false, true })
+                        if (Game.skin_2.Guide.GuideAssetManager.Instance.getGuideRoleSprite($"guide_{sex}_200{face}", selected, false) is not { } icon
+                            || !ReferenceEquals(icon, Game.skin_2.CommonAssetManager.Instance.GetHeroFaceCircle(sex, face)))
+                            wrong.Add($"the role creation icon (selected {selected}) of sex {sex}, face {face} is not his round portrait");
             foreach (var (what, picture, box) in worn)
                 foreach (var face in faces)
                 {

@@ -34,17 +34,17 @@ public sealed class RoleCreationDialogTests
         // The large portrait is the chosen face's, and its picture reads as that face, not as a picture missing.
         var eye = new PlayerEye(h.Headless);
         var portrait = Login.LoginScreenHost.ScreenCentre(W<UIImage>(dialog, "c_image_half"));
-        void SeePortrait(string name, string mark)
+        void SeePortrait(string name)
         {
             h.Frames(() => eye.PictureAt(portrait) == name, "the portrait " + name + " (shown: " + eye.PictureAt(portrait) + ")");
-            Assert.Equal(mark, Engine.Art.PlaceholderArt.InitialsOf(name));
+            Assert.True(W<UIImage>(dialog, "c_image_half").getSprite() is { IsFallback: false }, name + " is drawn from a fallback");
         }
-        SeePortrait("0_1", "1");
+        SeePortrait("body_guide_0_1");
 
         var manFour = Cells().Single(c => c.getUserData() is Game.Guide.CreateUserRole { sex: 1, face: 4 });
         ClearTap.Tap(h, manFour);
         Assert.Equal([(1, 4)], Marked());
-        SeePortrait("1_4", "4");
+        SeePortrait("body_guide_1_4");
         Assert.Same(manFour, dialog.selectItem);
         Assert.Equal((1, 4), dialog.Choice);
 

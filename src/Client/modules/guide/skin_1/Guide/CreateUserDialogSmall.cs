@@ -64,7 +64,7 @@ public sealed partial class CreateUserDialogSmall
         updateFace();
     }
 
-    public void updateFace() => c_image_half?.setImage(CommonAssetManager.Instance.GetHeroBody(_sex, _face));
+    public void updateFace() => c_image_half?.setImage(GuideAssetManager.Instance.getRoleBodySprite(_sex, _face));
 }
 
 /// <summary>A portrait cell of skin 1's role creation.</summary>

@@ -5,20 +5,21 @@ namespace Game.skin_1.Guide;
 
 /// <summary>
 /// The guide module of skin 1: the overlays, the tutorial world with its cell detail, the scripted fight and role
-/// creation (its view list registers their templates), and the guide's atlases (head icons, talk faces, shine and
-/// arrow frames, pictures drawn by code).
+/// creation (its view list registers their templates), and the guide's atlases (head icons, talk faces, role creation's half
+/// bodies, shine and arrow frames, pictures drawn by code).
 /// </summary>
 public sealed partial class GuideAssetManager
 {
     private const string Touxiang = "Custom/Guide/touxiang", TalkFace = "Custom/Guide/talk_face", Shine = "Custom/Guide/shine",
-        EffectsGuider = "Custom/Guide/effects_guider", Code = "Custom/Guide/code_sprites", World = "Custom/Guide/guide_world";
+        EffectsGuider = "Custom/Guide/effects_guider", Code = "Custom/Guide/code_sprites", World = "Custom/Guide/guide_world",
+        RoleBody = "Custom/Guide/role_body";
 
     private readonly Dictionary<string, SpriteAtlasAsset> _atlases = new(StringComparer.Ordinal);
 
     public GuideAssetManager()
     {
         _name = Lang.Get("MODULE_NAME_GUIDE");
-        foreach (var atlas in (string[])[Touxiang, TalkFace, Shine, Code, EffectsGuider, World]) addCommonRes(AtlasPath(atlas), typeof(SpriteAtlas));
+        foreach (var atlas in (string[])[Touxiang, TalkFace, Shine, Code, EffectsGuider, World, RoleBody]) addCommonRes(AtlasPath(atlas), typeof(SpriteAtlas));
     }
 
     public override bool NeedShowLoading() => false;
@@ -35,6 +36,10 @@ public sealed partial class GuideAssetManager
 
     /// <summary>The head picture of a portrait (sex and face), as the role creation list shows it.</summary>
     public Engine.UI.Sprite? getTouXiangIcon(int sex, int face) => CommonAssetManager.Instance.GetHeroFace(sex, face);
+
+    /// <summary>Role creation's half body of a portrait (sex and face), drawn at the size the dialog shows it.</summary>
+    public Engine.UI.Sprite? getRoleBodySprite(int sex, int face) =>
+        Atlas(RoleBody)?.GetSprite("body_guide_" + sex.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_" + face.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public Engine.UI.Sprite? getTouXiangIcon(string name) => Atlas(Touxiang)?.GetSprite(name);
 

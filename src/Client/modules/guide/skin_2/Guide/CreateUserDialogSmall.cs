@@ -49,10 +49,10 @@ public sealed partial class CreateUserDialogSmall
         /// <summary>The role's key in the guide roles table: "guide_" + sex + "_200" + face.</summary>
         public string pic_name_old => "guide_" + sex.ToString(CultureInfo.InvariantCulture) + "_200" + face.ToString(CultureInfo.InvariantCulture);
 
-        /// <summary>The portrait the lord then wears for this face (the round one of the hero face atlas), plain and chosen alike.</summary>
-        public Engine.UI.Sprite? role_icon_sprite => Game.skin_2.CommonAssetManager.Instance.GetHeroFaceCircle(sex, face);
+        /// <summary>The portrait the lord then wears for this face (the round one of the hero face atlas the roles table names).</summary>
+        public Engine.UI.Sprite? role_icon_sprite => GuideAssetManager.Instance.getGuideRoleSprite(pic_name_old, false, false);
 
-        public Engine.UI.Sprite? role_icon_selected_sprite => role_icon_sprite;
+        public Engine.UI.Sprite? role_icon_selected_sprite => GuideAssetManager.Instance.getGuideRoleSprite(pic_name_old, true, false);
 
         public Engine.UI.Sprite? role_fullbody_sprite => GuideAssetManager.Instance.getGuideRoleSprite(pic_name_old, false, true);
 

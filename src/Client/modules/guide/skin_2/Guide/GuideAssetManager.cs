@@ -46,14 +46,15 @@ public sealed partial class GuideAssetManager
 
     /// <summary>
     /// A role's picture by its lookup key: the selected one when asked and named, else the full body when asked and
-    /// named, else the plain one; none for an empty key or no role.
+    /// named, else the plain one; none for an empty key or no role. A name of the hero face circle atlas (the lord's
+    /// round portraits "hero_boy_N" and "hero_girl_N") is its picture, any other the role atlas's.
     /// </summary>
     public Engine.UI.Sprite? getGuideRoleSprite(string? name, bool is_selected, bool is_fullbody)
     {
         if (GuideRolesConfig.GetConfig(name) is not { } role) return null;
         var pic = is_selected && role.pic_selected_name.Length > 0 ? role.pic_selected_name
             : is_fullbody && role.pic_fullbody_name.Length > 0 ? role.pic_fullbody_name : role.pic_name;
-        return Atlas(ref _roles, RolesAtlas).GetSprite(pic);
+        return pic.Length == 0 ? null : Game.skin_2.CommonAssetManager.Instance.GetHeroFaceCircle(pic) ?? Atlas(ref _roles, RolesAtlas).GetSprite(pic);
     }
 
     /// <summary>The talk portrait of the role whose lookup key is <paramref name="name"/>; none for an empty name or no role.</summary>
