@@ -150,6 +150,18 @@ internal sealed partial class PlayerEye
             () => PressAt(point), new RectangleF(point.X - 12, point.Y - 12, 24, 24), "");
     }
 
+    /// <summary>
+    /// Presses <paramref name="point"/>, where a thing the player presses stands that no caption names (a field on
+    /// the map, a portrait, a lit widget), once the screen rests, and fails when the press does nothing (see the class
+    /// summary), naming <paramref name="what"/>.
+    /// </summary>
+    public void PressPlace(Vector2 point, string what)
+    {
+        if (WatchPresses) Settle();
+        Watched(what, string.Create(CultureInfo.InvariantCulture, $"pressed at {point.X:0},{point.Y:0}"),
+            () => PressAt(point), new RectangleF(point.X - 12, point.Y - 12, 24, 24), "");
+    }
+
     /// <summary>The box on screen of the glyphs that draw <paramref name="words"/> within <paramref name="seen"/>.</summary>
     public RectangleF WordsBox(SeenText seen, string words)
     {
