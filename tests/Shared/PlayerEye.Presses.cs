@@ -132,7 +132,7 @@ internal sealed partial class PlayerEye
         if (WatchPresses) Settle();
         var box = WordsBox(seen, words);
         var middle = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
-        Watched($"the words \"{words}\" of \"{seen.Shown}\"", string.Create(CultureInfo.InvariantCulture, $"pressed at {middle.X:0},{middle.Y:0}"),
+        Watched(words == seen.Shown ? $"the text \"{words}\"" : $"the words \"{words}\" of \"{seen.Shown}\"", string.Create(CultureInfo.InvariantCulture, $"pressed at {middle.X:0},{middle.Y:0}"),
             () => PressAt(middle), box, "");
     }
 
