@@ -146,7 +146,7 @@ internal sealed partial class PlayerEye
         if (WatchPresses) Settle();
         var box = WordsBox(seen, words);
         var middle = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
-        Watched($"the words \"{words}\" of \"{seen.Shown}\"", string.Create(CultureInfo.InvariantCulture, $"pressed at {middle.X:0},{middle.Y:0}"),
+        Watched(words == seen.Shown ? $"the text \"{words}\"" : $"the words \"{words}\" of \"{seen.Shown}\"", string.Create(CultureInfo.InvariantCulture, $"pressed at {middle.X:0},{middle.Y:0}"),
             () => PressAt(middle), box, "");
     }
 
@@ -161,6 +161,18 @@ internal sealed partial class PlayerEye
         var box = WordsBox(seen, seen.Shown);
         var point = new Vector2(box.X + box.Width / 2, box.Y - above);
         Watched(string.Create(CultureInfo.InvariantCulture, $"the place {above:0} px above \"{seen.Shown}\""), string.Create(CultureInfo.InvariantCulture, $"pressed at {point.X:0},{point.Y:0}"),
+            () => PressAt(point), new RectangleF(point.X - 12, point.Y - 12, 24, 24), "");
+    }
+
+    /// <summary>
+    /// Presses <paramref name="point"/>, where a thing the player presses stands that no caption names (a field on
+    /// the map, a portrait, a lit widget), once the screen rests, and fails when the press does nothing (see the class
+    /// summary), naming <paramref name="what"/>.
+    /// </summary>
+    public void PressPlace(Vector2 point, string what)
+    {
+        if (WatchPresses) Settle();
+        Watched(what, string.Create(CultureInfo.InvariantCulture, $"pressed at {point.X:0},{point.Y:0}"),
             () => PressAt(point), new RectangleF(point.X - 12, point.Y - 12, 24, 24), "");
     }
 

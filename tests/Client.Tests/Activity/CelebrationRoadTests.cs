@@ -163,7 +163,7 @@ internal static class CelebrationEye
         // Skin 1 keeps it in the tool bar, opened first.
         if (GameSkin.isSkin1() && !eye.Pictures().Any(p => p.Name == "icon_celebration" && p.Seen)) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
         Wait.Frames(h.Headless, () => eye.Pictures().Any(p => p.Name == "icon_celebration" && p.Seen), "the celebration button");
-        eye.PressAt(eye.SeePicture("icon_celebration").Centre);
+        eye.PressPlace(eye.SeePicture("icon_celebration").Centre, "the celebration button's picture \"icon_celebration\"");
         Wait.Frames(h.Headless, () => PopUpManager.Instance.isShow(HubView), "the hub");
     }
 

@@ -23,8 +23,6 @@ public sealed class BattleSetUpRoadTests
 
     public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
 
-    private static System.Numerics.Vector2 Mid(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);
-
     private static async Task<PlayerEye> EnterAsync(LoginScreenHost h)
     {
         await Client.Tests.MainUI.MainScreenRoad.EnterAsync(h);
@@ -97,7 +95,7 @@ public sealed class BattleSetUpRoadTests
         eye.SeeSoon(Lang.Get("SHILIAN_FIGHT_NO_HERO"));
         eye.PressSoon("Choose hero");
         var guan = eye.SeeSoon("Guan Yu");
-        eye.PressAt(Mid(guan));
+        eye.PressWords(guan, guan.Shown);
         eye.PressSoon("Choose");
         eye.SeeSoon("Guan Yu");
         eye.PressSoon(Lang.Get("GO_SURE"));
@@ -142,7 +140,7 @@ public sealed class BattleSetUpRoadTests
         Assert.Equal(1, Sent(h).Count(p => p == ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT));
 
         // The leader taps an empty slot: the invitation by name opens, and an empty name is asked for.
-        eye.PressAt(FaceOfSlot(2));
+        eye.PressPlace(FaceOfSlot(2), "the face of the empty slot 2");
         eye.SeeSoon("Invite a lord");
         // The field's hint asks for the name, and so does the toast of an empty one.
         int Asking() => eye.Texts().Count(t => t.Shown == Lang.Get("INPUT_USERNAME") && t.Readable);
@@ -255,19 +253,19 @@ public sealed class BattleSetUpRoadTests
 
         var screen = new System.Numerics.Vector2(h.Headless.Renderer.ScreenWidth / 2f, h.Headless.Renderer.ScreenHeight / 3f);
         eye.SeeSoon("The Yellow Turbans hold the pass ahead. Who leads this army?");
-        eye.PressAt(screen);
+        eye.PressPlace(screen, "the story talk");
         eye.SeeSoon("I do. We come to end the rebellion, not to bargain.");
-        eye.PressAt(screen);
+        eye.PressPlace(screen, "the story talk");
         eye.SeeSoon("The rebels' camp stirs: drums sound beyond the ridge.");
         // Skipping asks first; kept on, the same line is shown and nothing is sent.
         eye.PressSoon("Skip");
         eye.SeeSoon(Lang.Get("SURE_SKIP_BATTLE_STORY_TALK"));
         eye.PressSoon(Lang.Get(AlertLabels.CANCEL_KEY));
         eye.SeeSoon("The rebels' camp stirs: drums sound beyond the ridge.");
-        eye.PressAt(screen);
+        eye.PressPlace(screen, "the story talk");
         eye.SeeSoon("Then we will meet you at the pass. Do not say you were not warned!");
         Assert.DoesNotContain(ProcDef.USER_PROC_BATTLE_STORY_TALK_END, Sent(h));
-        eye.PressAt(screen);
+        eye.PressPlace(screen, "the story talk");
         h.Frames(() => eye.TrySee("Then we will meet you at the pass.") == null, "the talk hidden after the end's answer");
         var end = h.Server.Traffic.LastSent<BattleStoryTalkEndRequest>(ProcDef.USER_PROC_BATTLE_STORY_TALK_END);
         Assert.Equal((1, 101, 1), (end.talk_id, end.legion_idx, end.hero_name));
@@ -294,7 +292,7 @@ public sealed class BattleSetUpRoadTests
 
         // The first kind's row: it defends now (skin 2 in the change pop-up, skin 1 in the dialog's chooser).
         var kind = eye.SeeSoon(SoldierConfig.Get(1)!.name);
-        eye.PressAt(Mid(kind));
+        eye.PressWords(kind, kind.Shown);
         eye.PressSoon("Defend");
         eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "OK" : "Done");
         eye.PressSoon("Save");

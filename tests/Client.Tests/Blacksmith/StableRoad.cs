@@ -6,11 +6,11 @@ namespace Client.Tests.Blacksmith;
 /// <summary>What the stable's roads do alike: tapping a text and choosing a mount in the picker.</summary>
 internal static class StableRoad
 {
-    /// <summary>Presses the middle of a text once it shows.</summary>
+    /// <summary>Presses the middle of a text once it shows and the screen rests, failing when the press does nothing.</summary>
     public static void Tap(PlayerEye eye, string text)
     {
         var seen = eye.SeeSoon(text);
-        eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
+        eye.PressWords(seen, seen.Shown);
     }
 
     /// <summary>In the open mount picker, taps the mount by its name, confirms it and waits for the picker to close.</summary>

@@ -100,7 +100,7 @@ public sealed class CollectionRoadTests
         eye.See("1/3");
 
         // The bell: 9 of 10 clues, one piece held, two of four put on.
-        eye.PressAt(new System.Numerics.Vector2(bell.Box.X + bell.Box.Width / 2, bell.Box.Y + bell.Box.Height / 2));
+        eye.PressWords(bell, bell.Shown);
         eye.SeeSoon("9/10");
         eye.SeeFigureBeside("Pieces held", "1");
         var sent = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_COLL_PUT_ON_PIECE);
@@ -153,7 +153,7 @@ public sealed class CollectionDecomposeRoadTests
             eye.SeeSoon("2/8");
             CollectionRoadTests.PressTab(eye, "Bronzes");
             var bell = eye.SeeSoon("Bronze Bell");
-            eye.PressAt(new System.Numerics.Vector2(bell.Box.X + bell.Box.Width / 2, bell.Box.Y + bell.Box.Height / 2));
+            eye.PressWords(bell, bell.Shown);
             eye.SeeSoon("9/10");
 
             // Nine clues of ten: no piece can be made yet.
@@ -169,7 +169,7 @@ public sealed class CollectionDecomposeRoadTests
             eye.SeeSoon(Lang.Get("COLL_DRESS_NEED_SELECT"));
             Assert.Equal(sent, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_COLL_FENJIE));
             // An item chosen shows its quality and attributes, and goes at once: no question asked.
-            eye.PressAt(eye.Buttons().First(b => b.Caption.Contains("Bronze Bell", StringComparison.Ordinal) && b.Fault == null).Centre);
+            eye.Press(eye.Buttons().First(b => b.Caption.Contains("Bronze Bell", StringComparison.Ordinal) && b.Fault == null));
             eye.SeeSoon(Lang.Get("COLLECTION_STR"));
             eye.Press("Decompose");
             eye.SeeSoon(Lang.Get("COLLECTION_COMPOSE_SUCC").Replace("{number}", "1", StringComparison.Ordinal));
@@ -201,7 +201,7 @@ public sealed class CollectionDecomposeRoadTests
             var eye = await CollectionRoadTests.OpenAsync(h);
             CollectionRoadTests.PressTab(eye, "Bronzes");
             var bell = eye.SeeSoon("Bronze Bell");
-            eye.PressAt(new System.Numerics.Vector2(bell.Box.X + bell.Box.Width / 2, bell.Box.Y + bell.Box.Height / 2));
+            eye.PressWords(bell, bell.Shown);
             eye.SeeSoon("12/10");
             eye.SeeFigureBeside("Pieces held", "2");
         }
@@ -230,7 +230,7 @@ public sealed class CityCollectionRoadTests
         var slots = Slots(eye);
         Assert.Equal(3, slots.Count);
         var empty = slots.Select(x => eye.PictureAt(x.Centre)).ToList();
-        eye.PressAt(slots[0].Centre);
+        eye.Press(slots[0]);
         eye.SeeSoon("Choose a collection item");
         eye.PressSoon("Jade Seal");
         eye.PressSoon("Put on");
@@ -248,7 +248,7 @@ public sealed class CityCollectionRoadTests
         // The filled slot opens the item's detail, which names the soldier kind the item raises, as the summary does.
         var raised = added + Utils.GetSoldierName(1);
         eye.See(raised);
-        eye.PressAt(Slots(eye)[0].Centre);
+        eye.Press(Slots(eye)[0]);
         eye.SeeSoon(Lang.Get("ARMOR_ACTION_UNDRESS"));
         // The summary lies under the detail now: what reads is the detail's own line.
         eye.See(raised + " +3.46%");
@@ -292,7 +292,7 @@ public sealed class CollectionRankRoadTests
         // A rank typed on the keypad: 15 is asked as 14 and its line, "Sun [Ce]", is the one highlighted.
         var find = eye.Button("Find rank");
         // The rank field stands left of its button, half the button's width away from it to its middle.
-        eye.PressAt(new System.Numerics.Vector2(find.Box.X - find.Box.Width / 2, find.Centre.Y));
+        eye.PressPlace(new System.Numerics.Vector2(find.Box.X - find.Box.Width / 2, find.Centre.Y), "the rank field left of \"Find rank\"");
         eye.PressSoon("1");
         eye.PressSoon("5");
         eye.PressSoon("OK");
@@ -327,13 +327,13 @@ public sealed class CollectionNewsRoadTests
         var eye = await CollectionRoadTests.OpenAsync(h);
         CollectionRoadTests.PressTab(eye, "Bronzes");
         var bell = eye.SeeSoon("Bronze Bell");
-        eye.PressAt(new System.Numerics.Vector2(bell.Box.X + bell.Box.Width / 2, bell.Box.Y + bell.Box.Height / 2));
+        eye.PressWords(bell, bell.Shown);
         // The bell's news is seen; one collection still has news: the push shows the dot.
         h.Frames(() => Dot(skin), "the red dot shown");
 
         CollectionRoadTests.PressTab(eye, "Scrolls");
         var scroll = eye.SeeSoon("Silk Scroll");
-        eye.PressAt(new System.Numerics.Vector2(scroll.Box.X + scroll.Box.Width / 2, scroll.Box.Y + scroll.Box.Height / 2));
+        eye.PressWords(scroll, scroll.Shown);
         eye.SeeSoon("0/10");
         // No news is left: the push of 0 hides it.
         h.Frames(() => !Dot(skin), "the red dot hidden");

@@ -27,7 +27,7 @@ public sealed class HeroGearRoadTests
         return new(label.Box.X + label.Box.Width / 2, label.Box.Y - label.Box.Height * 1.5f);
     }
 
-    private static void Tap(PlayerEye eye, SeenText text) => eye.PressAt(new(text.Box.X + text.Box.Width / 2, text.Box.Y + text.Box.Height / 2));
+    private static void Tap(PlayerEye eye, SeenText text) => eye.PressWords(text, text.Shown);
 
     private static void OpenSoulDetail(GameSkin.Skin skin, Soul soul, object mode)
     {
@@ -52,7 +52,7 @@ public sealed class HeroGearRoadTests
         h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "466", "the lord's defence with his helm");
 
         // Armor: the worn helm's detail names its part and its want of a suit, and replaces it with the free iron helm.
-        eye.PressAt(GearSlots.Over(eye, "Head").Centre);
+        eye.Press(GearSlots.Over(eye, "Head"));
         eye.SeeSoon("Dragon Helm(Head)");
         eye.SeeSoon(Lang.Get("NO_SUIT_THIS_ARMOR"));
         eye.See(Lang.Get("ARMOR_PROP_SCORE"));
@@ -62,46 +62,46 @@ public sealed class HeroGearRoadTests
         eye.Press("Choose");
         h.Frames(() => Beside(eye, "Defence") != "466", "the defence with the iron helm");
         // The slot chosen before takes the tap again, through the marker that frames it.
-        eye.PressAt(GearSlots.Over(eye, "Head").Centre);
+        eye.Press(GearSlots.Over(eye, "Head"));
         eye.SeeSoon("Iron Helm(Head)");
         eye.Press("Undress");
         h.Frames(() => eye.TrySee("Iron Helm(Head)") == null, "the helm's detail closed");
-        eye.PressAt(GearSlots.Over(eye, "Head").Centre);
+        eye.Press(GearSlots.Over(eye, "Head"));
         Tap(eye, eye.SeeSoon("Dragon Helm"));
         eye.Press("Choose");
         h.Frames(() => Beside(eye, "Defence") == "466", "the dragon helm worn again");
 
         // Mount: the empty slot offers the stable's free mounts; the chosen one is ridden, inspected, replaced and taken off.
-        eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
+        eye.Press(GearSlots.Over(eye, "Mount"));
         eye.SeeSoon(Lang.Get("SELECT_MOUNT_TITLE"));
         Tap(eye, eye.SeeSoon("Dapple Charger"));
         eye.SeeSoon(Lang.Get("ARMOR_PART_TYPE_MOUNT"));
         eye.Press("Choose");
         h.Frames(() => eye.TrySee(Lang.Get("SELECT_MOUNT_TITLE")) == null, "the mount picker closed");
-        eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
+        eye.Press(GearSlots.Over(eye, "Mount"));
         eye.SeeSoon("Dapple Charger+3");
         eye.See(Lang.Get("NO_SUIT_THIS_MOUNT"));
         eye.Press("Replace");
         Tap(eye, eye.SeeSoon("Roan Charger II"));
         eye.Press("Choose");
         h.Frames(() => eye.TrySee(Lang.Get("SELECT_MOUNT_TITLE")) == null, "the second mount chosen");
-        eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
+        eye.Press(GearSlots.Over(eye, "Mount"));
         eye.SeeSoon("Roan Charger II+6");
         eye.Press("Undress");
         h.Frames(() => eye.TrySee("Roan Charger II+6") == null, "the mount's detail closed");
-        eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
+        eye.Press(GearSlots.Over(eye, "Mount"));
         eye.SeeSoon("Dapple Charger");
         eye.PressSoon("✕");
 
         // Souls: the best free soul goes on the leadership slot, its detail shows its speed, and it is taken off.
         eye.Press("Souls");
         h.Frames(() => eye.TrySee("Leadership +") != null && Beside(eye, "Leadership +") == "10", "the worn souls' leadership");
-        eye.PressAt(SoulSlotOver(eye, "Leadership"));
+        eye.PressPlace(SoulSlotOver(eye, "Leadership"), "the Leadership soul slot");
         Tap(eye, eye.SeeSoon("Lu Meng" + Lang.Get("SOUL")));
         eye.SeeSoon(Lang.Get("XINGJI_STR") + " 7");
         eye.Press("Choose");
         h.Frames(() => Beside(eye, "Leadership +") == "40", "the leadership with the seven-star soul");
-        eye.PressAt(SoulSlotOver(eye, "Leadership"));
+        eye.PressPlace(SoulSlotOver(eye, "Leadership"), "the Leadership soul slot");
         eye.SeeSoon("A 7-star soul adds 5 speed.");
         eye.Press(Lang.Get("ARMOR_ACTION_UNDRESS"));
         h.Frames(() => Beside(eye, "Leadership +") == "10", "the seven-star soul taken off");
@@ -120,7 +120,7 @@ public sealed class HeroGearRoadTests
         // Show in chat: every pop-up closes, the hero list among them, and the chat window opens.
         eye.PressSoon("Gear");
         h.Frames(() => GearSlots.Find(eye, "Head") != null, "the gear's slots");
-        eye.PressAt(GearSlots.Over(eye, "Head").Centre);
+        eye.Press(GearSlots.Over(eye, "Head"));
         eye.SeeSoon("Dragon Helm(Head)");
         eye.Press("Show in chat");
         h.Frames(() => eye.TrySee("Dragon Helm(Head)") == null && eye.TrySee("Guan Yu") == null, "the hero's pop-ups closed");
@@ -177,11 +177,11 @@ public sealed class HeroGearRoadTests
             eye.PressSoon("Heroes");
             eye.SeeSoon("Guan Yu");
             h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "466", "the lord's gear shown");
-            eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
+            eye.Press(GearSlots.Over(eye, "Mount"));
             Tap(eye, eye.SeeSoon("Dapple Charger"));
             eye.Press("Choose");
             h.Frames(() => eye.TrySee(Lang.Get("SELECT_MOUNT_TITLE")) == null, "the mount picker closed");
-            eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
+            eye.Press(GearSlots.Over(eye, "Mount"));
             eye.SeeSoon("Dapple Charger+3");
         }
         await using (var h = Host(skin, worldFile: file))
@@ -193,7 +193,7 @@ public sealed class HeroGearRoadTests
             eye.SeeSoon("Guan Yu");
             // The charger's defence 6 and 3 of its strengthening points count in his defence: (444.5 + 9) × 1.05.
             h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "476", "the lord's gear shown");
-            eye.PressAt(GearSlots.Over(eye, "Mount").Centre);
+            eye.Press(GearSlots.Over(eye, "Mount"));
             eye.SeeSoon("Dapple Charger+3");
             eye.See("Show in chat");
         }

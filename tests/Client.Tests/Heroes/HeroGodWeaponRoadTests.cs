@@ -11,7 +11,7 @@ namespace Client.Tests.Heroes;
 /// </summary>
 public sealed class HeroGodWeaponRoadTests
 {
-    private static void Tap(PlayerEye eye, SeenText text) => eye.PressAt(new(text.Box.X + text.Box.Width / 2, text.Box.Y + text.Box.Height / 2));
+    private static void Tap(PlayerEye eye, SeenText text) => eye.PressWords(text, text.Shown);
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -26,22 +26,22 @@ public sealed class HeroGodWeaponRoadTests
         eye.SeeSoon("Guan Yu");
         h.Frames(() => eye.TrySee("God weapon") != null, "the hero's gear");
 
-        eye.PressAt(GearSlots.Over(eye, "God weapon").Centre);
+        eye.Press(GearSlots.Over(eye, "God weapon"));
         Tap(eye, eye.SeeSoon("Rusted Glaive"));
         eye.Press("Choose");
         h.Frames(() => eye.TrySee("Iron Halberd") == null, "the god-weapon picker closed");
-        eye.PressAt(GearSlots.Over(eye, "God weapon").Centre);
+        eye.Press(GearSlots.Over(eye, "God weapon"));
         eye.SeeSoon("Rusted Glaive");
         eye.Press("Replace");
         Tap(eye, eye.SeeSoon("Iron Halberd"));
         eye.Press("Choose");
         h.Frames(() => eye.TrySee("Jade Sabre") == null, "the second god weapon chosen");
-        eye.PressAt(GearSlots.Over(eye, "God weapon").Centre);
+        eye.Press(GearSlots.Over(eye, "God weapon"));
         eye.SeeSoon("Iron Halberd");
         eye.DoNotSee("Rusted Glaive");
         eye.Press("Undress");
         h.Frames(() => eye.TrySee("Iron Halberd") == null, "the weapon's detail closed");
-        eye.PressAt(GearSlots.Over(eye, "God weapon").Centre);
+        eye.Press(GearSlots.Over(eye, "God weapon"));
         eye.SeeSoon("Iron Halberd");
         eye.See("Rusted Glaive");
     }

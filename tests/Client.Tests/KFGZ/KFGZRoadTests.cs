@@ -274,7 +274,7 @@ public sealed class KFGZRoadTests
     {
         eye.PressSoon("Choose hero");
         var guan = eye.SeeSoon("Guan Yu");
-        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+        eye.PressWords(guan, guan.Shown);
         eye.PressSoon("Choose");
         eye.SeeSoon("Guan Yu");
     }

@@ -81,7 +81,7 @@ internal static class KFJZTXRoads
         eye.PressSoon("Choose hero");
         var seen = eye.SeeSoon(hero);
         inPicker?.Invoke(eye);
-        eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
+        eye.PressWords(seen, seen.Shown);
         eye.PressSoon("Choose");
         eye.PressSoon("Save");
         eye.SeeSoon(Lang.Get("CONFIG_SUCC"));

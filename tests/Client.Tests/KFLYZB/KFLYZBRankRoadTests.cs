@@ -35,7 +35,7 @@ public sealed class KFLYZBRankRoadTests
         h.Frames(() => !stats.View.isPopUp(), "the round's statistics closed");
     }
 
-    private static void PressOn(PlayerEye eye, UIBase widget) => eye.PressAt(PlayerEye.ScreenBox(widget.getRectTransform()!) is var b ? new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height / 2) : default);
+    private static void PressOn(PlayerEye eye, UIBase widget) => eye.PressPlace(PlayerEye.ScreenBox(widget.getRectTransform()!) is var b ? new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height / 2) : default, "the widget " + widget.SceneObject.Name);
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]

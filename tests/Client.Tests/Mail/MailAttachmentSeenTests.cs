@@ -26,7 +26,7 @@ public sealed class MailAttachmentSeenTests
         {
             gold = TryBar(eye, skin, "gold");
             if (gold != null) return gold != not && TryBar(eye, skin, "food") != "0";
-            if (eye.Buttons().Where(b => b.Fault == null && b.Caption == "✕").MaxBy(b => b.Box.Y) is { } close) eye.PressAt(close.Centre);
+            if (eye.Buttons().Where(b => b.Fault == null && b.Caption == "✕").MaxBy(b => b.Box.Y) is { } close) eye.Press(close);
             return false;
         }, "the city's gold on the resource bar");
         return gold!;

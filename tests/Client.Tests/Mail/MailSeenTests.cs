@@ -22,7 +22,7 @@ public sealed class MailSeenTests
 
     /// <summary>Closes the open mail with its close button, the lowest one the player can press (the mailbox's sits higher).</summary>
     private static void CloseMail(PlayerEye eye) =>
-        eye.PressAt(eye.Lowest("✕").Centre);
+        eye.Press(eye.Lowest("✕"));
 
     /// <summary>Types into the input field the player presses at its box.</summary>
     private static void TypeInto(PlayerEye eye, SeenButton field, string text)

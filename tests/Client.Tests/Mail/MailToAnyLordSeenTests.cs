@@ -30,15 +30,15 @@ public sealed class MailToAnyLordSeenTests
         ReadBeside(eye, eye.SeeSoon("Welcome to the Three"));
         eye.SeeSoon("Good fortune!");
         Assert.Null(eye.TryButton("Reply"));
-        eye.PressAt(eye.Lowest("✕").Centre);
+        eye.Press(eye.Lowest("✕"));
 
         // A player's mail has its reply.
         eye.PressSoon("Inbox");
         ReadBeside(eye, eye.SeeSoon("About the border at"));
         eye.SeeSoon("Greetings from Zhou Yu.");
         eye.PressSoon("Reply");
-        eye.PressAt(eye.Lowest("✕").Centre);
-        eye.PressAt(eye.Lowest("✕").Centre);
+        eye.Press(eye.Lowest("✕"));
+        eye.Press(eye.Lowest("✕"));
 
         eye.PressSoon("Write");
         eye.SeeSoon("Write Mail");

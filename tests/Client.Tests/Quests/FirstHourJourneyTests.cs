@@ -55,7 +55,7 @@ public sealed class FirstHourJourneyTests
         TemplateBase? notice = Game.skin_2.MainUI.NewProtectedAddDialog.Instance is { } n2 && n2.isPopUp() ? n2
             : Game.skin_1.MainUI.NewProtectedAddDialog.Instance is { } n1 && n1.isPopUp() ? n1 : null;
         if (notice == null) return true;
-        eye.PressAt(eye.Buttons().First(b => ReferenceEquals(b.Target, W<UIButton>(notice, "c_ui_btn_close").SceneObject)).Centre);
+        eye.Press(eye.Buttons().First(b => ReferenceEquals(b.Target, W<UIButton>(notice, "c_ui_btn_close").SceneObject)));
         return false;
     }
 

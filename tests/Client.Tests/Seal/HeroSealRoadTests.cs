@@ -50,7 +50,7 @@ public sealed class HeroSealRoadTests
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_DRESS), "the seal put on");
         h.Frames(() => eye.TrySee("Choose a seal") == null, "the picker closed");
 
-        eye.PressAt(Heroes.GearSlots.Over(eye, "Seal").Centre);
+        eye.Press(Heroes.GearSlots.Over(eye, "Seal"));
         eye.SeeSoon("Azure Seal");
         eye.SeeSoon("(3/3)");
         eye.SeeSoon("Attack+260");
@@ -67,14 +67,14 @@ public sealed class HeroSealRoadTests
         eye.PressSoon("✕");
         eye.PressSoon("Heroes");
         eye.SeeSoon("Loyalty");
-        eye.PressAt(Heroes.GearSlots.Over(eye, "Seal").Centre);
+        eye.Press(Heroes.GearSlots.Over(eye, "Seal"));
         eye.SeeSoon("(3/3)");
 
         eye.Press("Undress");
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_UNDRESS), "the seal taken off");
         // The bag holds it again: the slot opens the picker with it.
         h.Frames(() => eye.TrySee("(3/3)") == null, "the detail closed");
-        eye.PressAt(Heroes.GearSlots.Over(eye, "Seal").Centre);
+        eye.Press(Heroes.GearSlots.Over(eye, "Seal"));
         eye.SeeSoon("Azure Seal(★3)");
     }
 

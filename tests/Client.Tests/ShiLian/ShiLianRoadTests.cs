@@ -305,7 +305,7 @@ public sealed class ShiLianRoadTests
         eye.PressSoon("Choose hero");
         // The picker's rows answer a press anywhere on them: the player presses the hero's name.
         var guan = eye.SeeSoon("Guan Yu");
-        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+        eye.PressWords(guan, guan.Shown);
         eye.PressSoon("Choose");
         eye.SeeSoon("Guan Yu");
         eye.PressSoon("Fight");

@@ -23,11 +23,11 @@ public sealed class TDGuidePlayRoadTests
     internal static List<int> ServerSteps(LoginScreenHost h) =>
         h.Server.World.States.Get(DevServer.Data.GameWorld.PlayerScope(Uid(h)), TowerDefenseHandlers.StateName, static () => new TowerDefenseHandlers.State()).GuideSteps;
 
-    /// <summary>Taps the talk that says <paramref name="text"/> away, as the player does: a press on its line.</summary>
+    /// <summary>Taps the talk that says <paramref name="text"/> away, as the player does: a press on its words, failing when it does nothing.</summary>
     internal static void TapTalk(PlayerEye eye, string text)
     {
         var line = eye.SeeSoon(text);
-        eye.PressAt(new Vector2(line.Box.X + line.Box.Width / 2, line.Box.Y + line.Box.Height / 2));
+        eye.PressWords(line, line.Shown);
     }
 
     /// <summary>Waits for the guide's lit frame over <paramref name="widget"/>, checks that nothing else takes a press there, and presses it.</summary>
@@ -36,7 +36,7 @@ public sealed class TDGuidePlayRoadTests
         var box = PlayerEye.ScreenBox(widget.getRectTransform()!);
         var centre = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
         h.Frames(() => eye.PictureAt(centre) == "frame", "the guide's lit frame over " + widget.SceneObject.Name);
-        eye.PressAt(centre);
+        eye.PressPlace(centre, "the guide's lit " + widget.SceneObject.Name);
     }
 
     [Theory]

@@ -145,7 +145,7 @@ public sealed class UserCardRoadTests
         UITemplate bar = h.Skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.MainUI.MainTopBar.Instance! : (UITemplate)Overlay(h.Skin)!;
         var button = W<UIButton>(bar, h.Skin == GameSkin.Skin.SKIN_1 ? "c_user_btn" : "c_user_face");
         var at = Login.LoginScreenHost.ScreenCentre(button);
-        eye.PressAt(new System.Numerics.Vector2(at.X, at.Y));
+        eye.PressPlace(new System.Numerics.Vector2(at.X, at.Y), "the player's portrait " + button.SceneObject.Name);
     }
 
     /// <summary>The card's text drawn on the row of a label, right of it.</summary>

@@ -31,7 +31,7 @@ public sealed class XSLRoadTests
         var main = (TemplateBase)LiveViews.WithBehaviour<Game.XSLModule.XSLMainLogic>()!;
         var order = ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!;
         var box = PlayerEye.ScreenBox(order.SceneObject.RectTransform!);
-        eye.PressAt(new(box.X + box.Width / 2, box.Y + box.Height - 8));
+        eye.PressPlace(new(box.X + box.Width / 2, box.Y + box.Height - 8), "the first order's card");
         h.Frames(() => ((Game.XSLModule.XSLMainLogic)main.viewBehaviour!).Selected == 1, "the first order chosen");
         eye.PressSoon("Start");
         eye.SeeSoon("Leader");

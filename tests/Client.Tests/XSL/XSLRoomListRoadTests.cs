@@ -16,7 +16,7 @@ public sealed class XSLRoomListRoadTests
     /// <summary>Types digits on the keypad opened by a tap on a number field, then confirms them.</summary>
     internal static void TypeNumber(PlayerEye eye, System.Numerics.Vector2 at, string digits)
     {
-        eye.PressAt(at);
+        eye.PressPlace(at, "the number field");
         foreach (var d in digits) eye.PressSoon(d.ToString());
         eye.PressSoon("OK");
     }

@@ -16,11 +16,11 @@ internal static class MailRoad
         var fields = eye.Buttons().Where(b => b.Fault == null && b.Caption == "frame").OrderBy(b => b.Box.Y).ToList();
         foreach (var (field, text) in fields.Zip(new[] { to, title, body }))
         {
-            eye.PressAt(field.Centre);
+            eye.Press(field);
             eye.Type(text);
         }
         eye.Press("Send");
         eye.SeeSoon(Lang.Get("SEND_SUCCESS"));
-        while (eye.TrySee("Write Mail") != null) eye.PressAt(eye.Lowest("✕").Centre);
+        while (eye.TrySee("Write Mail") != null) eye.Press(eye.Lowest("✕"));
     }
 }

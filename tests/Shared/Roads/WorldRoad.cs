@@ -53,7 +53,7 @@ internal static class WorldRoad
         SeenButton? FirstMax() => eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
         RectangleF? last = null;
         Wait.Frames(eye.Screen.Step, () => { var b = FirstMax()?.Box; bool still = b != null && b == last; last = b; return still; }, "the first soldier row's \"Max\" standing still", Wait.ScreenFrames);
-        eye.PressAt((FirstMax() ?? throw new InvalidOperationException("the first soldier row's \"Max\" went away as it came to stand still")).Centre);
+        eye.Press(FirstMax() ?? throw new InvalidOperationException("the first soldier row's \"Max\" went away as it came to stand still"));
     }
 
     /// <summary>
@@ -146,7 +146,7 @@ internal static class WorldRoad
     /// </summary>
     public static void SendPlunder(PlayerEye eye, Vector2 at, int target)
     {
-        eye.PressAt(at);
+        eye.PressPlace(at, "the field at " + Place(target) + " on the map");
         eye.SeeSoon(Place(target));
         // Skin 1's detail shows its buttons once the server's answer names them.
         Wait.Frames(eye.Screen.Step, () => eye.TryButton("Plunder") is { Fault: null }, "the cell's Plunder button", Wait.ScreenFrames);
