@@ -15,6 +15,14 @@ namespace Client.Tests.Login;
 /// </summary>
 public sealed class StallingPortServerTests
 {
+    /// <summary>
+    /// The port server's time-out in these tests, of the real clock as a network time-out is: long enough that the
+    /// stalling server has taken up each request within it however busy the machine (what the window drew is read
+    /// as the connection comes, and the window draws nothing while a blocking request waits), short enough for a few
+    /// in a row.
+    /// </summary>
+    private const int StallBoundMs = 1500;
+
     /// <summary>Accepts, reads each request's head and records it with what the window drew last; answers nothing whole.</summary>
     private sealed class StallingPortServer : IDisposable
     {
@@ -36,6 +44,19 @@ public sealed class StallingPortServerTests
         /// <summary>Each request's target (path and query) and the state line drawn last before it arrived.</summary>
         public List<(string Target, string? Drawn)> Requests { get; } = new();
 
+        /// <summary>Waits (on the real clock, bounded by the tests' patience) until <paramref name="count"/> requests were read, and returns them.</summary>
+        public List<(string Target, string? Drawn)> AfterRead(int count)
+        {
+            Assert.True(SpinWait.SpinUntil(() => { lock (Requests) return Requests.Count >= count; }, Wait.Patience),
+                $"the stalling server read {Count} of the {count} requests");
+            lock (Requests) return [.. Requests];
+        }
+
+        private int Count
+        {
+            get { lock (Requests) return Requests.Count; }
+        }
+
         private async Task AcceptAsync()
         {
             try
@@ -43,8 +64,10 @@ public sealed class StallingPortServerTests
                 while (true)
                 {
                     var client = await _listener.AcceptTcpClientAsync(_stop.Token);
+                    // What the window drew is read as the connection comes: it draws nothing more until the request ends.
+                    var drawn = _drawn();
                     lock (_held) _held.Add(client);
-                    _ = Task.Run(() => ServeAsync(client));
+                    _ = Task.Run(() => ServeAsync(client, drawn));
                 }
             }
             catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
@@ -52,7 +75,7 @@ public sealed class StallingPortServerTests
             }
         }
 
-        private async Task ServeAsync(TcpClient client)
+        private async Task ServeAsync(TcpClient client, string? drawn)
         {
             try
             {
@@ -67,7 +90,7 @@ public sealed class StallingPortServerTests
                 int count;
                 lock (Requests)
                 {
-                    Requests.Add((head.ToString().Split(' ')[1], _drawn()));
+                    Requests.Add((head.ToString().Split(' ')[1], drawn));
                     count = Requests.Count;
                 }
                 // Every other request gets its headers and a piece of the promised body, then nothing more.
@@ -95,7 +118,7 @@ public sealed class StallingPortServerTests
     {
         string? drawn = null;
         using var stalling = new StallingPortServer(() => Volatile.Read(ref drawn));
-        await using var h = new LoginScreenHost(skin, storedPassport: "player1", portServerUrl: stalling.BaseUrl, portTimeoutMs: 250);
+        await using var h = new LoginScreenHost(skin, storedPassport: "player1", portServerUrl: stalling.BaseUrl, portTimeoutMs: StallBoundMs);
         // What the scene's state line says in each drawn frame, read as the frame is drawn ("" before the scene is up;
         // none before any frame was drawn).
         using var watch = h.Headless.Host.AddSystem(FramePhase.Draw, int.MaxValue, _ =>
@@ -109,8 +132,7 @@ public sealed class StallingPortServerTests
         h.LogIn("dev-token-player1");
         h.Step();
 
-        List<(string Target, string? Drawn)> requests;
-        lock (stalling.Requests) requests = stalling.Requests.ToList();
+        var requests = stalling.AfterRead(3);
         // No channel came, so only the channel was asked for: the login type, the notices and the lists were not sent.
         Assert.All(requests, r => Assert.StartsWith("/get_channel.php?", r.Target, StringComparison.Ordinal));
         Assert.DoesNotContain(requests, r => r.Target.Contains("channel=error", StringComparison.Ordinal));
@@ -129,7 +151,7 @@ public sealed class StallingPortServerTests
     {
         using var stalling = new StallingPortServer(() => null);
         var old = HttpService.get_sync_time_out;
-        HttpService.get_sync_time_out = 200;
+        HttpService.get_sync_time_out = StallBoundMs;
         try
         {
             // The first request stalls before its headers, the second after its headers and four body bytes.
@@ -140,6 +162,6 @@ public sealed class StallingPortServerTests
         {
             HttpService.get_sync_time_out = old;
         }
-        Assert.Equal(2, stalling.Requests.Count);
+        Assert.Equal(["/a", "/b"], stalling.AfterRead(2).Select(r => r.Target));
     }
 }

@@ -259,18 +259,19 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
     }
 
     /// <summary>
-    /// Starts a guide from its first step; a skipped tutorial starts only a forced one, a finished guide none. A guide
-    /// the server keeps the progress of is started once that progress is read (after a login again it is read anew):
-    /// before, whether it is finished is not known, and its end could not be reported.
+    /// Starts a guide from its first step; a skipped tutorial starts only a forced guide whose end the server keeps
+    /// (never the opening nor guide 14, forced or not), a finished guide none. Every guide is started once the
+    /// player's progress is read (after a login again it is read anew): before, whether the tutorial was skipped or
+    /// the guide finished is not known, and the end of a kept guide could not be reported.
     /// </summary>
     public void runGuide(int gid, bool force_run)
     {
-        if (!_progress.step_loaded && GuideID.IsReported(gid))
+        if (!_progress.step_loaded)
         {
             WhenProgressRead(() => runGuide(gid, force_run));
             return;
         }
-        if (_progress.is_skip_guide && !force_run) return;
+        if (_progress.is_skip_guide && (!force_run || !GuideID.IsReported(gid))) return;
         LoadDependencyModulesOnce();
         var guide = findGuideData(gid);
         if (guide == null || isGuideComplete(gid)) return;

@@ -332,10 +332,14 @@ public sealed partial class WorldScene
                 worldGuideMap.SceneObject.SetActive(true);
             }
             // The opening starts here unless it runs already (the tutorial's own world sent the invasion and goes on
-            // after it) or is over: a player past it keeps his progress.
+            // after it) or is over, as the player's progress says once read: a player past it keeps his progress.
             var guides = Contracts.Of(GameSkin.Skin.SKIN_2);
             var guide = guides.Get<IGuide>();
-            if (!guide.isGuideRunning() && !guide.isNewUserGuideSeriesComplete()) guides.Get<IGuideWorld>().startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
+            if (guide.isGuideRunning()) return;
+            guide.whenProgressRead(() =>
+            {
+                if (!guide.isGuideRunning() && !guide.isNewUserGuideSeriesComplete()) guides.Get<IGuideWorld>().startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
+            });
             return;
         }
         if (worldGuideMap != null && map != null)
