@@ -1154,9 +1154,13 @@ public static class XSLHandlers
         _ => new XSLLimitFields(),
     };
 
+    /// <summary>
+    /// The legion's hero picker: the player's free heroes, only those of the city he is in when the ask says so (the
+    /// soldier set-up asks so).
+    /// </summary>
     private static void HeroList(RequestContext c)
     {
-        c.Body.Read<XSLInt>();
+        var onlyHere = c.Body.Read<XSLInt>().value == 1;
         var rooms = RoomsOf(c);
         var wardrobe = Wardrobe.Of(c);
         lock (rooms)
@@ -1169,7 +1173,7 @@ public static class XSLHandlers
                 slots = [.. Enumerable.Range(1, 4).Select(n => new XSLNumberedSlot { n = n, slot = SlotOf(me, n) })],
                 heroes =
                 [
-                    .. LegionSoldiers.FreeHeroes(player).Select(hero => new XSLHeroEntry<HeroFields>
+                    .. LegionSoldiers.FreeHeroes(player).Where(hero => !onlyHere || HeroHandlers.CityOf(player, hero).Cid == LegionSoldiers.HomeCid(c)).Select(hero => new XSLHeroEntry<HeroFields>
                     {
                         hero = HeroWire.Hero(hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city, wardrobe.Figures(hero)),
                     }),
