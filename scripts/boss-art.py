@@ -23,19 +23,17 @@ CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
 ATLAS = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d", "Textures", "Custom", "XSL", "xsl_icon.spriteatlas")
 PAGE = "xsl_icon_bosses.png"
 
-# The bosses by body (and face) id, one for each order level 1 to 5: a rebel sorcerer, a rebel general, a tribal king,
-# a crowned warlord and a scarred old strategist, each in his banner's colour.
-BOSSES = {
-    1: (dict(camp="qun", head="long", hair="grey", beard="long", hat="headband", hatc="#E8C23A", wear="robe", robe="#C8A03A", trim="#5A4A20", brows="fierce"), "#7A5A14"),
-    2: (dict(camp="qun", head="wide", skin="tan", beard="full", hat="helmet", hatc="#5A4A3A", wear="armour", robe="#5A2A2A", trim="#9A8A6A", brows="fierce", extra="scar"), "#6A1E1E"),
-    3: (dict(camp="qun", head="wide", skin="dark", beard="full", hat="feathers", hatc="#8A5A2A", wear="armour", robe="#6A4A2A", trim="#C8A060", brows="fierce"), "#2E4A2A"),
-    4: (dict(camp="qun", head="square", skin="red", hair="auburn", beard="whiskers", hat="crown", hatc="#B08A2A", wear="armour", robe="#3A2A4A", trim="#D8C08A", brows="fierce"), "#3A2458"),
-    5: (dict(camp="qun", head="long", skin="pale", hair="white", beard="goatee", hat="scholar", hatc="#1C1C24", wear="robe", robe="#2A4A5A", trim="#DDE6F2", brows="thin", extra="scar"), "#1E4050"),
-}
+# The bosses by body (and face) id, one for each order level 1 to 5, as the dev server's table names them
+# (XSLHandlers.Bosses), each drawn in the look the heroes' portraits give his name (scripts/hero-faces.py), so the fight
+# viewer's portrait of him is the same man, on a banner of his own colour.
+BOSSES = {1: ("Zhang Jiao", "#7A5A14"), 2: ("Hua Xiong", "#6A1E1E"), 3: ("Meng Huo", "#2E4A2A"), 4: ("Dong Zhuo", "#3A2458"), 5: ("Jia Xu", "#1E4050")}
 
 def boss_look(body):
-    """The boss's look, his portrait's backdrop in his banner's colour."""
-    L = dict(faces.look("", body, 1)); L.update(BOSSES[body][0]); L["sex"] = 1
+    """The boss's look (his portrait's), his backdrop in his banner's colour."""
+    import json
+    name = BOSSES[body][0]
+    row = next(h for h in json.load(open(faces.TABLE))["heroes"] if h["name"] == name)
+    L = dict(faces.look(name, row["face"], row["sex"]))
     faces.CAMPS["boss_%d" % body] = BOSSES[body][1]; L["camp"] = "boss_%d" % body
     return L
 

@@ -554,7 +554,13 @@ public partial class BattleTests
         await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
         await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST);
         await client.SendAsync(ProcDef.KFXSL_PROC_USER_CREATE_ROOM, 6, new WireWriter().Write(new XSLInt { value = 1 }).ToArray(), packType: 4);
-        await client.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        var opened = new WireReader((await client.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO)).Body);
+        opened.Read<XSLPushHead>();
+        opened.Read<XSLInt>();
+        // The boss on the order's card (his figure and face by the card's ids) is the one the fight names.
+        var card = opened.Read<XSLRoomInfo>().room.item!;
+        Assert.Equal(card.body_id, card.face_id);
+        var boss = XSLHandlers.Bosses[card.body_id];
         await client.SendAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, 6, new WireWriter().Write(new XSLLong { value = 100010002 }).ToArray(), packType: 4);
         var legion = new XSLSoldierUpdateRequest { from_type = 1, lines = [new XSLSoldierLine { sid = 4, count = 250 }, new XSLSoldierLine { sid = 6, count = 150 }] };
         Assert.True((await RoomPushAsync(client, ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, legion)).Read<XSLSoldierUpdateReply>().ok);
@@ -597,7 +603,10 @@ public partial class BattleTests
         var own = result.results.Single(r => r.is_creator == 1);
         Assert.Equal(result.xsl_result == 1 ? own.reward_list.Sum(r => r.reward_count) : 0, Journal(server, XSLHandlers.TokensName(1), "boss room fight won") - tokens);
         Assert.True(result.xsl_result == 1, "the room's legions beat the boss's");
-        return new EventFight(history, own.user_name, XSLHandlers.BossName, result.xsl_result == 1, null, null, viewed);
+        // ... and the viewer draws him by his own portrait, with his name.
+        var drawn = JsonNode.Parse(history.setup)!["resist_hero"]!;
+        Assert.Equal((boss, HeroFaces.Of(boss)!.Value.Face), (drawn["hero_name"]!.GetValue<string>(), drawn["face"]!.GetValue<int>()));
+        return new EventFight(history, own.user_name, boss, result.xsl_result == 1, null, null, viewed);
     }
 
     [Fact]

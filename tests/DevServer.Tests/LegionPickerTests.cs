@@ -16,7 +16,8 @@ public sealed class LegionPickerTests : IAsyncLifetime
 {
     private const long Cid = 1000101;
     private const int Pikemen = 4, Archers = 6;
-    private const long GuanYu = 100010002, LuBu = 100010004, XiaoQiao = 100010006, ZhaoYun = 100010007;
+    private const long GuanYu = 100010002, LuBu = 100010004, XiaoQiao = 100010006, ZhaoYun = 100010007, ZhouCang = 100010008;
+    private const long SecondCid = 1000102;
 
     private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
     private DevServerHost _server = null!;
@@ -94,13 +95,22 @@ public sealed class LegionPickerTests : IAsyncLifetime
         await XslAsync(client, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
         await client.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
 
-        // The hero picker: the player's free heroes only (not the marching, the captive or the attached).
-        await XslAsync(client, ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, new XSLInt { value = 1 });
-        var offered = (await XslPushAsync(client, ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST)).Read<XSLHeroListReply<HeroFields>>().heroes.Select(e => e.hero.hid).ToList();
+        // The hero picker: the player's free heroes only (not the marching, the captive or the attached), and asked
+        // for the city he is in, only those of that city (Zhou Cang posted to his second city is not offered).
+        var player = _server.World.Data.Players.First(p => p.Uid == 10001);
+        lock (player.Heroes) player.Heroes[player.Heroes.FindIndex(h => h.Hid == ZhouCang)] = player.Heroes.First(h => h.Hid == ZhouCang) with { Cid = SecondCid };
+        async Task<List<long>> OfferedAsync(int onlyHere)
+        {
+            await XslAsync(client, ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, new XSLInt { value = onlyHere });
+            return (await XslPushAsync(client, ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST)).Read<XSLHeroListReply<HeroFields>>().heroes.Select(e => e.hero.hid).ToList();
+        }
+        var offered = await OfferedAsync(1);
         Assert.Contains(GuanYu, offered);
         Assert.DoesNotContain(ZhaoYun, offered);
         Assert.DoesNotContain(LuBu, offered);
         Assert.DoesNotContain(XiaoQiao, offered);
+        Assert.DoesNotContain(ZhouCang, offered);
+        Assert.Contains(ZhouCang, await OfferedAsync(0));
         await XslAsync(client, ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, new XSLLong { value = ZhaoYun });
         var refused = await XslPushAsync(client, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP);
         Assert.Equal(LegionSoldiers.HeroNotFreeText, refused.Read<XSLText>().text);

@@ -30,6 +30,23 @@ public sealed class KFWSLDRulesTests
         finally { Orvane.CSVService.loadTextAsset = shipped; }
     }
 
+    [Fact]
+    public void Every_card_the_dev_server_deals_shows_its_figure_whole_or_as_a_whole_percentage()
+    {
+        LoadPowerTable();
+        var file = Path.Combine(ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "Config", KFWSLDPowerConfig.PATH + ".csv");
+        var ids = File.ReadAllLines(file).Skip(1).Where(l => l.Length > 0).Select(l => int.Parse(l[..l.IndexOf(',')], CultureInfo.InvariantCulture)).ToList();
+        foreach (var id in ids)
+        {
+            var config = KFWSLDPowerConfig.Get(id)!;
+            if (config.value_type is not (1 or 2)) continue;
+            Assert.True(DevServer.Game.Handlers.BrawlHandlers.Figures.TryGetValue(id, out var figure), $"{config.name} has no figure");
+            var shown = KFWSLDPower._MakeDesc("{v}", (KFWSLDPowerValueType)config.value_type, figure);
+            Assert.Equal("<color='#76D256'>" + figure.ToString(CultureInfo.InvariantCulture) + (config.value_type == 2 ? "%" : "") + "</color>", shown);
+        }
+        Assert.Equal("<color='#76D256'>15</color> more defence.", KFWSLDPower._MakeDesc(KFWSLDPowerConfig.Get(10002)!.desc2, KFWSLDPowerValueType.NUMBER, DevServer.Game.Handlers.BrawlHandlers.Figures[10002]));
+    }
+
     private static KFWSLDPowerFields P(int unique, int id, int quality = 2, float value = 0, int count = 0) =>
         new() { unique_id = unique, id = id, quality = quality, value = value, count = count };
 

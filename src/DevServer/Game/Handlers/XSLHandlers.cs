@@ -273,10 +273,10 @@ public static class XSLHandlers
     /// Each asks a least four-attribute total: Ma Chao's first-level room one a new lord meets (his first hero and the
     /// king count about 330), the higher levels more, Huang Zhong's one no lord of the sample data meets.
     /// </summary>
-    public static readonly (int RoomId, int Level, string Boss, string Creator, int Limit, int Seated)[] ForeignRooms =
+    public static readonly (int RoomId, int Level, string Creator, int Limit, int Seated)[] ForeignRooms =
     [
-        (2001, 1, "Zhang Jiao", "Ma Chao", 300, 1), (2002, 1, "Dong Zhuo", "Huang Zhong", 5000, 2),
-        (2003, 2, "Lu Bu", "Zhang Liao", 600, 1), (2004, 3, "Yuan Shao", "Xu Huang", 1200, 2), (2005, 4, "Meng Huo", "Gan Ning", 2000, 1),
+        (2001, 1, "Ma Chao", 300, 1), (2002, 1, "Huang Zhong", 5000, 2),
+        (2003, 2, "Zhang Liao", 600, 1), (2004, 3, "Xu Huang", 1200, 2), (2005, 4, "Gan Ning", 2000, 1),
     ];
 
     private static WireWriter HeadFor(long uid) => new WireWriter().Write(new XSLPushHead { uid = uid });
@@ -294,13 +294,14 @@ public static class XSLHandlers
 
     private static XSLRoomItemFields ListedOf(Room r) => new()
     {
-        hero_name = "Zhang Jiao", xsl_type = r.Order.Type, create_user_name = r.Members.First(m => m.Leader).Name, room_id = r.RoomId, xsl_level = r.Order.Level,
+        hero_name = BossOf(r.Order), xsl_type = r.Order.Type, create_user_name = r.Members.First(m => m.Leader).Name, room_id = r.RoomId, xsl_level = r.Order.Level,
         limit_property = r.LimitProperty, seats = [.. r.Members.Select(m => new XSLRoomSeatFields { xsl_bar_pos = m.Pos, sex = m.Sex, face = m.Face })],
     };
 
-    private static XSLRoomItemFields ForeignOf((int RoomId, int Level, string Boss, string Creator, int Limit, int Seated) f) => new()
+    /// <summary>Another server's room: its order's boss is the one of its level (an order's body id is its level).</summary>
+    private static XSLRoomItemFields ForeignOf((int RoomId, int Level, string Creator, int Limit, int Seated) f) => new()
     {
-        hero_name = f.Boss, xsl_type = 1, create_user_name = f.Creator, room_id = f.RoomId, xsl_level = f.Level, limit_property = f.Limit,
+        hero_name = Bosses[f.Level], xsl_type = 1, create_user_name = f.Creator, room_id = f.RoomId, xsl_level = f.Level, limit_property = f.Limit,
         seats = [.. Enumerable.Range(1, f.Seated).Select(i => new XSLRoomSeatFields { xsl_bar_pos = i, sex = 1, face = 2 + i })],
     };
 
@@ -728,11 +729,20 @@ public static class XSLHandlers
         var lead = hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(leader.HeroName.Length > 0 ? leader.HeroName : leader.Name, 40, 3, leader.Face, leader.Sex);
         var rows = r.Members.SelectMany(LegionOf).GroupBy(l => l.sid).Select(g => new BattleRow(g.Key, g.Sum(l => l.count))).ToList();
         var level = Math.Clamp(r.Order.Level, 1, 4);
-        var boss = FightHeroes.Npc(BossName, 20 + level * 10, 4, face: 7);
-        return (new BattleSide(leader.Uid, leader.Name, 40, "Boss room", lead, rows), new BattleSide(0, BossName, 20 + level * 10, "Boss room", boss, BossArmy(r)));
+        var name = BossOf(r.Order);
+        var boss = FightHeroes.Npc(name, 20 + level * 10, 4);
+        return (new BattleSide(leader.Uid, leader.Name, 40, "Boss room", lead, rows), new BattleSide(0, name, 20 + level * 10, "Boss room", boss, BossArmy(r)));
     }
 
-    public const string BossName = "Dong Zhuo";
+    /// <summary>
+    /// The bosses by body id, one for each order level 1 to 5: the name the room list, the fight and its report give
+    /// him, and the id of his figure on the order card and his face in the room (scripts/boss-art.py draws each in the
+    /// look the heroes' portraits give that name, so the fight viewer's portrait is the same man).
+    /// </summary>
+    public static readonly IReadOnlyList<string> Bosses = ["", "Zhang Jiao", "Hua Xiong", "Meng Huo", "Dong Zhuo", "Jia Xu"];
+
+    /// <summary>The boss of an order: the one its body id names (the first for an id the table does not hold).</summary>
+    public static string BossOf(Order o) => Bosses[o.Body is >= 1 and <= 5 ? o.Body : 1];
 
     /// <summary>The boss's health after a fight's first rounds: its full health times the share of its army still standing.</summary>
     private static int HpAfter(BattleOutcome o, int rounds)
@@ -1144,9 +1154,13 @@ public static class XSLHandlers
         _ => new XSLLimitFields(),
     };
 
+    /// <summary>
+    /// The legion's hero picker: the player's free heroes, only those of the city he is in when the ask says so (the
+    /// soldier set-up asks so).
+    /// </summary>
     private static void HeroList(RequestContext c)
     {
-        c.Body.Read<XSLInt>();
+        var onlyHere = c.Body.Read<XSLInt>().value == 1;
         var rooms = RoomsOf(c);
         var wardrobe = Wardrobe.Of(c);
         lock (rooms)
@@ -1159,7 +1173,7 @@ public static class XSLHandlers
                 slots = [.. Enumerable.Range(1, 4).Select(n => new XSLNumberedSlot { n = n, slot = SlotOf(me, n) })],
                 heroes =
                 [
-                    .. LegionSoldiers.FreeHeroes(player).Select(hero => new XSLHeroEntry<HeroFields>
+                    .. LegionSoldiers.FreeHeroes(player).Where(hero => !onlyHere || HeroHandlers.CityOf(player, hero).Cid == LegionSoldiers.HomeCid(c)).Select(hero => new XSLHeroEntry<HeroFields>
                     {
                         hero = HeroWire.Hero(hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city, wardrobe.Figures(hero)),
                     }),
