@@ -647,11 +647,21 @@ public static class CityHandlers
         var people = StateOf(cid).People;
         var city = c.Session.Player?.Cities.FirstOrDefault(x => x.Cid == cid);
         var rate = tax ?? CityResourceHandlers.TaxOf(c.Session, cid, people.Tax);
+        // The free people as of now: a push that goes out before the clock's own regrowth (the hour's tax) tells
+        // the minutes already passed.
+        var army = ArmyHandlers.CityOf(c, cid);
+        int? free = null;
+        if (army != null)
+            lock (army)
+            {
+                army.Regrow(c.ServerTime);
+                free = army.FreePeople;
+            }
         return people with
         {
             Tax = rate,
             GoldSpeed = GoldSpeed(rate, people),
-            FreePeople = ArmyHandlers.CityOf(c, cid)?.FreePeople ?? people.FreePeople,
+            FreePeople = free ?? people.FreePeople,
             Morale = city == null ? people.Morale : StatisticsHandlers.MoraleOf(c, city),
             Complaint = GovernHandlers.ComplaintOf(c.Session, cid),
         };
