@@ -191,7 +191,7 @@ public sealed class RefusedPaidActionRoadTests
             {
                 var eye = await Client.Tests.EverydayActive.UserSignRoadTests.OpenAsync(h);
                 eye.SeeSoon("19/31");
-                eye.PressSoon("6");
+                Client.Tests.EverydayActive.UserSignRoadTests.PressMakeUp(h, eye, "6");
                 eye.SeeSoon(Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", "50 ingots"));
                 h.Server.Script.RefuseNext(ProcDef.USER_PROC_DAY_SUPPLEMENT_SIGN, ReplyResult.Fail, Refusal);
                 eye.PressSoon("OK");
