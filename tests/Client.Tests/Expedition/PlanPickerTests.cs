@@ -137,6 +137,15 @@ public sealed class PlanPickerTests
         h.Step();
     }
 
+    /// <summary>Enters the game and opens the picker of a type over the dev server's list, nothing else popped up.</summary>
+    private static async Task<TemplateBase> EnteredPicker(Login.LoginScreenHost h, int type)
+    {
+        await EnterAsync(h);
+        ClearPopUps(h);
+        LoadModule(h);
+        return OpenPicker(h, type);
+    }
+
     private static TemplateBase OpenPicker(Login.LoginScreenHost h, int type)
     {
         var picker = Exp(h).PlanPicker!;
@@ -149,10 +158,7 @@ public sealed class PlanPickerTests
     public async Task A_plan_short_of_soldiers_asks_once_with_a_tick_box_and_the_picker_sends_the_legion_and_closes(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        ClearPopUps(h);
-        LoadModule(h);
-        var picker = OpenPicker(h, 1);
+        var picker = await EnteredPicker(h, 1);
         // The king's detach plan asks for 300 militia and 200 volunteers; Luoyang has no volunteers.
         h.Frames(() => Items(picker, "c_plan_list").Count == 4 && Text(picker, "c_txt_go_time") != "--", "the cards and the estimate");
         h.Tap(W<UIButton>(picker, "c_btn_go_fight"));
@@ -185,10 +191,7 @@ public sealed class PlanPickerTests
     public async Task An_estimate_for_a_card_no_longer_chosen_leaves_the_right_hand_view_to_the_chosen_one()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);
-        await EnterAsync(h);
-        ClearPopUps(h);
-        LoadModule(h);
-        var picker = OpenPicker(h, 1);
+        var picker = await EnteredPicker(h, 1);
         h.Frames(() => Items(picker, "c_plan_list").Count == 4 && Text(picker, "c_txt_go_time") != "--", "the cards and the estimate");
         var cards = Items(picker, "c_plan_list").OfType<UITileListItemBase>().ToList();
         var noHero = cards.First(i => ((i as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!.hero_plan!.IsNoHeroPlan);
@@ -213,6 +216,36 @@ public sealed class PlanPickerTests
         Assert.Equal(1, logic.cur_select_index);
     }
 
+    [Theory]
+    [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
+    public async Task A_no_hero_card_shows_its_most_numerous_kind_and_no_fallback_picture_when_no_kind_is_counted(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var picker = await EnteredPicker(h, 1);
+        h.Frames(() => Items(picker, "c_plan_list").Count == 4, "the cards");
+        var item = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ((i as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!.hero_plan!.IsNoHeroPlan);
+        var card = ((item as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!;
+        var icon = W<UIImage>(item, "c_soldier_icon");
+        var draws = Engine.Art.FallbackDraws.For(h.Headless.Host);
+        HeroExpeditionPlanData Troop(Dictionary<int, int> kinds) => new()
+        {
+            plan_hero_id = Exp(h).User.king_hid, plan_type = 50, expedition_type = 1, index = 0,
+            config_soldier_count = 100, city_soldier_count = 100, sid_count_map = kinds,
+        };
+        // sid counts on the card -> the kind whose figure it shows (0: none shown)
+        foreach (var (kinds, shown) in new (Dictionary<int, int>, int)[] { (new() { [1] = 30, [2] = 70 }, 2), (new(), 0), (new() { [1] = 0 }, 0), (new() { [1] = 70, [2] = 70 }, 1) })
+        {
+            draws.Watch();
+            card.updateItem(Troop(kinds));
+            for (int i = 0; i < 3; i++) h.Step();
+            Assert.Empty(draws.Take());
+            draws.Stop();
+            Assert.True(W<UICanvas>(item, "c_soldier_area").isVisible());
+            Assert.Equal(shown != 0, icon.isVisible());
+            if (shown != 0) Assert.Same(Exp(h).Army.Common.GetSoldierImg(shown), icon.getSprite());
+        }
+    }
+
     public static TheoryData<int, int, bool, bool, string> LockedSlots => new()
     {
         // plan type, patrol technology level, need level, whether the set-up opens -> toast key ("" for none)
@@ -227,10 +260,7 @@ public sealed class PlanPickerTests
     public async Task A_locked_slot_says_why_and_an_open_one_opens_the_set_up_with_the_picker_request(int type, int patrol, bool needLevel, bool opens, string toast)
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);
-        await EnterAsync(h);
-        ClearPopUps(h);
-        LoadModule(h);
-        var picker = OpenPicker(h, 4);
+        var picker = await EnteredPicker(h, 4);
         h.Frames(() => Items(picker, "c_plan_list").Count == 4, "the cards");
         var item = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First();
         var card = ((item as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!;

@@ -112,7 +112,12 @@ public sealed class HeroChoiceItemLogic
         if (!plan.IsNoHeroPlan) return;
         int task = HeroNS.ExpeditionPlanType.convertPlanTypeToExpeditionType(plan.plan_type);
         W<UIText>("c_txt_troop_name")?.setString(HeroNS.ExpeditionPlanType.getExpeditionTypeName(task) + Lang.Get("TROOP"));
-        W<UIImage>("c_soldier_icon")?.setImage(_skin.Army.Common.GetSoldierImg(plan.most_count_sid()));
+        // A troop with no kind counted (a record whose total and lines disagree) has no figure to show: the icon stays
+        // empty rather than asking the atlas for a kind 0 it does not hold.
+        int sid = plan.most_count_sid();
+        if (W<UIImage>("c_soldier_icon") is not { } icon) return;
+        icon.setVisible(sid != 0);
+        if (sid != 0) icon.setImage(_skin.Army.Common.GetSoldierImg(sid));
     }
 
     /// <summary>The bar width of a plan: full while its hero is out, else the share of its soldiers the city can field.</summary>
