@@ -156,10 +156,14 @@ public sealed class CollectionDecomposeRoadTests
             eye.PressWords(bell, bell.Shown);
             eye.SeeSoon("9/10");
 
-            // Nine clues of ten: no piece can be made yet.
-            eye.PressAt(eye.Buttons().Single(b => b.Caption == "Make piece").Centre);
-            for (var i = 0; i < 60; i++) h.Step();
+            // Nine clues of ten: the piece and its button are grey, and a press says what is missing, asks nothing and
+            // sends nothing.
+            Assert.Same(Engine.UI.Material.FindBuiltIn("UI_Gray"), eye.Button("Make piece").Target.GetComponent<Engine.UI.Image>()!.Material);
+            var made = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GEN_PIECE_COLL_TREASURE);
+            eye.Press("Make piece");
+            eye.SeeSoon(Lang.Format("COLL_CLUE_NOT_ENOUGH", "9", "10"));
             eye.DoNotSee(Lang.Get("SURE_USE_CLUE_GEN_TREASURE").Replace("{number}", "10", StringComparison.Ordinal));
+            Assert.Equal(made, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GEN_PIECE_COLL_TREASURE));
 
             // The bell's seven items; nothing chosen is told so, and nothing is sent.
             eye.Press("Decompose");

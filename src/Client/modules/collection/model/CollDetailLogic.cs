@@ -123,13 +123,18 @@ public sealed class CollDetailLogic : IViewBehaviour
         updatePieceInfo(detail.merge_piece, config.merge_piece);
     }
 
-    /// <summary>The piece picture grey and its button off while fewer clues are held than a piece takes.</summary>
+    /// <summary>
+    /// The piece picture and its button grey while fewer clues are held than a piece takes. The greyed button still
+    /// takes a press, which says how many clues are held and needed: a press that answers nothing reads as broken.
+    /// </summary>
     private void updateClueState()
     {
-        var enough = _coll_item_data.config is { } config && _coll_item_data.clue >= config.clue;
+        var enough = EnoughClues();
         _t.getUIImage("c_img_piece")?.SetGray(!enough);
-        _t.getUIButton("c_btn_piece_bg")?.setEnabled(enough);
+        _t.getUIButton("c_btn_piece_bg")?.SetBackGroundImageColorGray(!enough);
     }
+
+    private bool EnoughClues() => _coll_item_data.config is { } config && _coll_item_data.clue >= config.clue;
 
     public void updateProgress(int held, int needed) => _progress.update(held, needed);
 
@@ -171,6 +176,11 @@ public sealed class CollDetailLogic : IViewBehaviour
     public void onClickClueTreasure()
     {
         if (_coll_item_data.config is not { } config) return;
+        if (!EnoughClues())
+        {
+            _skin.Toast(Lang.Format("COLL_CLUE_NOT_ENOUGH", _coll_item_data.clue.ToString(CultureInfo.InvariantCulture), config.clue.ToString(CultureInfo.InvariantCulture)));
+            return;
+        }
         var id = _cur_collection_id;
         _skin.Confirm(Lang.Get("SURE_USE_CLUE_GEN_TREASURE").Replace("{number}", config.clue.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
             () => CollectionService.Instance.onClickGenClueTreasure(id));
