@@ -282,8 +282,6 @@ public static class BrawlHandlers
             var push = new KFWSLDPlayerDetailPush<KFWSLDPowerFields> { index = index, power_list = [.. seat?.Powers ?? []], seat_upos = seat?.Upos ?? 0, has_detail = seat != null };
             if (seat != null)
             {
-                var buffs = seat.Powers.Count(p => p.id / 1000 == 20);
-                var debuffs = seat.Powers.Count(p => p.id / 1000 == 21);
                 var f = seat.Upos == OwnUpos ? own : null;
                 var (attack, defence, speed) = InitFigures(f);
                 var now = FightFigures(seat, f);
@@ -294,7 +292,8 @@ public static class BrawlHandlers
                     attack = now.Attack, defence = now.Defence, speed = now.Speed, life = seat.Life, cur_life = seat.CurLife,
                     leadership = f?.Whole(HeroFigures.Leadership) ?? 80, affair = f?.Whole(HeroFigures.Affairs) ?? 60,
                     brave = f?.Whole(HeroFigures.Bravery) ?? 100, wisdom = f?.Whole(HeroFigures.Wisdom) ?? 70,
-                    poji_rate_add = 2.5f * buffs, crit_rate_add = 0f, gedang_rate_add = -1.5f * debuffs, miss_rate_add = 0f,
+                    // No card moves a rate: the duel strikes by attack and defence alone.
+                    poji_rate_add = 0f, crit_rate_add = 0f, gedang_rate_add = 0f, miss_rate_add = 0f,
                 };
             }
             w = Out(push);
