@@ -346,7 +346,9 @@ public sealed class KFWSLDRoadTests
 
         // The tapped card is still the one picked: the confirm takes presses and takes it.
         eye.PressSoon("Confirm");
-        h.Frames(() => m.my_player_data?.life > 1500, "the living card's life");
+        // The start card's pick landed: the life is the brawl's start life and what a life card adds, if it was one.
+        h.Frames(() => m.battle_state.user_stage >= KFWSLDBattleStage.BATTLE_STAGE_02_INIT_SELECT_BUFF, "the living card's pick");
+        Assert.Contains(m.my_player_data!.life, new[] { DevServer.Game.Handlers.BrawlHandlers.StartLife, DevServer.Game.Handlers.BrawlHandlers.StartLife + DevServer.Game.Handlers.BrawlHandlers.Figures[10001] });
     }
 
     /// <summary>
@@ -491,7 +493,6 @@ public sealed class KFWSLDRoadTests
             eye.PressSoon("Choose", Leftmost(eye, "Choose"));
             eye.PressSoon("Confirm");
             h.Frames(() => Picks() >= before + 2, "the tap and the confirm");
-            if (pick == 1) h.Frames(() => m.my_player_data?.life > 1500, "the living card's life");
             // After the last pick the server's clock enters the trick stage on its next run: its panel may come
             // while the pick's card still flies, and holds the screen until the road moves the held clock on, so
             // only the picks' end is waited for there.

@@ -78,7 +78,7 @@ public sealed class KFWSLDServerRecordTests
         if (pick.power.id / 10000 == 1)
         {
             var life = WireFields.Read<KFWSLDHeroLifeFields>(data);
-            Assert.Equal(BrawlHandlers.StartLife + 100 * pick.power.quality, life.life);
+            Assert.Equal(BrawlHandlers.StartLife + (pick.power.id == 10001 ? BrawlHandlers.Figures[10001] : 0), life.life);
             AllOf(body, pick, life);
         }
         else AllOf(body, pick);

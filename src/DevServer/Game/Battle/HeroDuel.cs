@@ -5,9 +5,23 @@ namespace DevServer.Game.Battle;
 
 /// <summary>
 /// A hero of a duel team at its place (1 to 5 for the attacker, 6 to 10 for the defender), and the life he has when
-/// whole (0: the life he duels with), which the viewer's bar measures his life against.
+/// whole (0: the life he duels with), which the viewer's bar measures his life against; his speed, and the cards he
+/// duels with (none for a hero without).
 /// </summary>
-public sealed record DuelHero(int Pos, BattleHero Hero, double WholeLife = 0);
+public sealed record DuelHero(int Pos, BattleHero Hero, double WholeLife = 0, double Speed = 0, DuelCards? Cards = null);
+
+/// <summary>
+/// What a hero's cards add to his duel: the damage each of his strikes deals besides its hurt, the damage a critical
+/// strike of his deals besides, and the life he heals at each round's end (up to his whole life).
+/// </summary>
+public sealed record DuelCards(int StrikeDamage, int CriticalDamage, int RoundHeal)
+{
+    /// <summary>The cards whose play the duel text tells: a strike's, a critical strike's, a round end's.</summary>
+    public const int StrikeCard = 20005, CriticalCard = 20007, HealCard = 20010;
+
+    /// <summary>The points of a duel the cards play at, as the duel text numbers them.</summary>
+    public const int RoundEnd = 4, AttackBegin = 5, Critical = 9;
+}
 
 /// <summary>A duel team: its lord (a player's id, 0 for one the server keeps), its name and heroes.</summary>
 public sealed record DuelTeam(long Uid, string Lord, List<DuelHero> Heroes);
@@ -16,11 +30,14 @@ public sealed record DuelTeam(long Uid, string Lord, List<DuelHero> Heroes);
 /// Decides hero duels (the arena's, the league's) from the heroes' own figures.
 ///
 /// The rules:
-/// - At most ten rounds. In each, the standing heroes act in turn, the attacker's first place, then the defender's
-///   first, the attacker's second and so on.
+/// - At most ten rounds. In each, the standing heroes act in turn, place by place (the attacker's first and the
+///   defender's first, then the second places and so on); of two at the same place the faster acts first, the
+///   attacker's at equal speed.
 /// - A hero strikes the defender's first standing place: its hurt is attack × 300 / (300 + the target's defence),
 ///   times the fortune of the strike (drawn from the duel's id, 0.9 to 1.1), at least 1, rounded down; a fortune
 ///   above 1.08 is a critical strike of half as much again. A hero whose life reaches 0 falls.
+/// - A hero's cards (<see cref="DuelCards"/>) add their damage to each strike of his and to each critical one, and at
+///   each round's end heal him while he stands; each such play is told in the duel text.
 /// - The duel ends when a team has no standing hero; after the tenth round the team with the larger share of its
 ///   life left wins, an equal share is a draw.
 /// </summary>
@@ -42,7 +59,8 @@ public static class HeroDuel
         var life = new Dictionary<int, double>();
         foreach (var h in attacker.Heroes.Concat(defender.Heroes)) life[h.Pos] = Math.Max(1, Math.Floor(h.Hero.Life));
         var all = attacker.Heroes.Select(h => (h, true)).Concat(defender.Heroes.Select(h => (h, false))).ToList();
-        var order = all.OrderBy(x => x.h.Pos > 5 ? x.h.Pos - 5 : x.h.Pos).ThenBy(x => x.Item2 ? 0 : 1).ToList();
+        var order = all.OrderBy(x => x.h.Pos > 5 ? x.h.Pos - 5 : x.h.Pos).ThenByDescending(x => x.h.Speed).ThenBy(x => x.Item2 ? 0 : 1).ToList();
+        double Whole(DuelHero h) => Math.Max(1, Math.Floor(Math.Max(h.Hero.Life, h.WholeLife)));
         var actions = new JsonArray();
         int[] dealt = [0, 0];
         bool Standing(DuelTeam t) => t.Heroes.Any(h => life[h.Pos] > 0);
@@ -66,6 +84,25 @@ public static class HeroDuel
                     ["type"] = 0, ["attack_posy"] = Num(hero.Pos), ["dest_posy"] = Num(target.Pos), ["is_bao_ji"] = critical ? "1" : "0", ["is_po_ji"] = "0",
                     ["is_shan_bi"] = "0", ["is_ge_dang"] = "0", ["result_hurt"] = Num((int)hurt), ["attack_morale"] = "20", ["dest_morale"] = "10", ["trigger_effect_id"] = 0,
                 });
+                if (hero.Cards is not { } cards) continue;
+                void Strike(int card, int point, int damage)
+                {
+                    var dealtNow = Math.Min(damage, (int)life[target.Pos]);
+                    if (dealtNow <= 0) return;
+                    life[target.Pos] -= dealtNow;
+                    dealt[isAttacker ? 0 : 1] += dealtNow;
+                    actions.Add(Power(card, point, hero.Pos, target.Pos, dealtNow));
+                }
+                Strike(DuelCards.StrikeCard, DuelCards.AttackBegin, cards.StrikeDamage);
+                if (critical) Strike(DuelCards.CriticalCard, DuelCards.Critical, cards.CriticalDamage);
+            }
+            foreach (var (hero, _) in order)
+            {
+                if (life[hero.Pos] <= 0 || hero.Cards is not { RoundHeal: > 0 } cards) continue;
+                var healed = (int)Math.Min(cards.RoundHeal, Whole(hero) - life[hero.Pos]);
+                if (healed <= 0) continue;
+                life[hero.Pos] += healed;
+                actions.Add(Power(DuelCards.HealCard, DuelCards.RoundEnd, hero.Pos, hero.Pos, healed));
             }
         }
         double Share(DuelTeam t) => t.Heroes.Sum(h => life[h.Pos]) / Math.Max(1, t.Heroes.Sum(h => Math.Max(1, Math.Floor(h.Hero.Life))));
@@ -74,10 +111,10 @@ public static class HeroDuel
             : Share(attacker) > Share(defender) ? Won : Share(attacker) < Share(defender) ? Lost : Draw;
         JsonNode Info(DuelHero h) => new JsonObject
         {
-            ["hp"] = Math.Max(1, Math.Floor(h.Hero.Life)), ["total_hp"] = Math.Max(1, Math.Floor(Math.Max(h.Hero.Life, h.WholeLife))), ["name"] = h.Hero.Name, ["type"] = 1, ["posy"] = h.Pos,
+            ["hp"] = Math.Max(1, Math.Floor(h.Hero.Life)), ["total_hp"] = Whole(h), ["name"] = h.Hero.Name, ["type"] = 1, ["posy"] = h.Pos,
             ["sex"] = h.Hero.Sex, ["fight_power"] = Math.Floor(h.Hero.Attack + h.Hero.Defence), ["face"] = h.Hero.Face, ["hid"] = h.Hero.Hid.ToString(CultureInfo.InvariantCulture),
             ["level"] = h.Hero.Level, ["quality"] = h.Hero.Quality, ["union_name"] = "", ["attack"] = h.Hero.Attack, ["defense"] = h.Hero.Defence,
-            ["leadership"] = 0.0, ["affairs"] = 0.0, ["bravery"] = 0.0, ["wisdom"] = 0.0, ["speed"] = 100.0, ["mp_limit"] = 100.0, ["plus_index"] = 0,
+            ["leadership"] = 0.0, ["affairs"] = 0.0, ["bravery"] = 0.0, ["wisdom"] = 0.0, ["speed"] = h.Speed > 0 ? h.Speed : 100.0, ["mp_limit"] = 100.0, ["plus_index"] = 0,
             ["hero_type"] = 1, ["npc_id"] = 0, ["total_use_count"] = 0, ["cd_count"] = 0, ["pre_use_count"] = 0,
             ["hero_fight_fightpower"] = (int)(h.Hero.Attack + h.Hero.Defence), ["hero_fight_attack"] = (int)h.Hero.Attack, ["hero_fight_defense"] = (int)h.Hero.Defence,
         };
@@ -102,6 +139,12 @@ public static class HeroDuel
         };
         return new Outcome(text, result, dealt[0], dealt[1], life.ToDictionary(p => p.Key, p => (int)p.Value));
     }
+
+    /// <summary>A card's play in the duel text: the card, the point it plays at, its holder, the hero it reaches and its figure.</summary>
+    private static JsonObject Power(int card, int point, int unit, int target, int value) => new()
+    {
+        ["type"] = 5, ["power_id"] = card, ["power_quality"] = 1, ["fight_point"] = point, ["unit_posy"] = unit, ["target_posy"] = target, ["value"] = value,
+    };
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

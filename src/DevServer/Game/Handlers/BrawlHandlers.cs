@@ -282,8 +282,6 @@ public static class BrawlHandlers
             var push = new KFWSLDPlayerDetailPush<KFWSLDPowerFields> { index = index, power_list = [.. seat?.Powers ?? []], seat_upos = seat?.Upos ?? 0, has_detail = seat != null };
             if (seat != null)
             {
-                var buffs = seat.Powers.Count(p => p.id / 1000 == 20);
-                var debuffs = seat.Powers.Count(p => p.id / 1000 == 21);
                 var f = seat.Upos == OwnUpos ? own : null;
                 var (attack, defence, speed) = InitFigures(f);
                 var now = FightFigures(seat, f);
@@ -291,10 +289,11 @@ public static class BrawlHandlers
                 {
                     name = seat.Name, sex = seat.Sex, face = seat.Face,
                     init_attack = attack, init_defence = defence, init_speed = speed, init_life = StartLife,
-                    attack = now.Attack, defence = now.Defence, speed = speed, life = seat.Life, cur_life = seat.CurLife,
+                    attack = now.Attack, defence = now.Defence, speed = now.Speed, life = seat.Life, cur_life = seat.CurLife,
                     leadership = f?.Whole(HeroFigures.Leadership) ?? 80, affair = f?.Whole(HeroFigures.Affairs) ?? 60,
                     brave = f?.Whole(HeroFigures.Bravery) ?? 100, wisdom = f?.Whole(HeroFigures.Wisdom) ?? 70,
-                    poji_rate_add = 2.5f * buffs, crit_rate_add = 0f, gedang_rate_add = -1.5f * debuffs, miss_rate_add = 0f,
+                    // No card moves a rate: the duel strikes by attack and defence alone.
+                    poji_rate_add = 0f, crit_rate_add = 0f, gedang_rate_add = 0f, miss_rate_add = 0f,
                 };
             }
             w = Out(push);
@@ -315,18 +314,33 @@ public static class BrawlHandlers
     private static (int Attack, int Defence, int Speed) InitFigures(HeroFigures? f) =>
         (f?.Whole(HeroFigures.Attack) ?? 100, f?.Whole(HeroFigures.Defence) ?? 100, f?.Whole(HeroFigures.Speed) ?? 90);
 
-    /// <summary>The attack and defence a seat fights with now: each buff it holds adds 20 attack, each debuff takes 10 defence.</summary>
-    private static (int Attack, int Defence) FightFigures(Seat seat, HeroFigures? f)
+    /// <summary>What a seat's held cards make of a figure of its own: each card's figure (<see cref="Figures"/>) added, or a percentage of it.</summary>
+    private static int Sum(Seat seat, int id) => seat.Powers.Where(p => p.id == id).Sum(p => Figures.GetValueOrDefault(p.id));
+
+    /// <summary>
+    /// The attack, defence and speed a seat fights with now, as its held cards' texts say: a start card adds its
+    /// defence or speed, war drums raise the attack and weakness lowers it by their percentage, broken armour lowers
+    /// the defence by its own.
+    /// </summary>
+    public static (int Attack, int Defence, int Speed) FightFigures(Seat seat, HeroFigures? f)
     {
-        var (attack, defence, _) = InitFigures(f);
-        return (attack + 20 * seat.Powers.Count(p => p.id / 1000 == 20), defence - 10 * seat.Powers.Count(p => p.id / 1000 == 21));
+        var (attack, defence, speed) = InitFigures(f);
+        return (attack * Math.Max(0, 100 + Sum(seat, 20014) - Sum(seat, 21002)) / 100,
+            (defence + Sum(seat, 10002)) * Math.Max(0, 100 - Sum(seat, 21001)) / 100,
+            speed + Sum(seat, 10003));
     }
 
-    /// <summary>A seat's hero as he duels at a place: the figures the detail shows, the life the seat has left of its whole.</summary>
+    /// <summary>The whole life a seat's start cards give its hero: the brawl's start life and each life card's figure.</summary>
+    public static int WholeLifeOf(Seat seat) => StartLife + Sum(seat, 10001);
+
+    /// <summary>What a seat's held buffs add to its duels: fire arrows to each strike, thunder to each critical one, herbs' healing each round.</summary>
+    public static DuelCards CardsOf(Seat seat) => new(Sum(seat, DuelCards.StrikeCard), Sum(seat, DuelCards.CriticalCard), Sum(seat, DuelCards.HealCard));
+
+    /// <summary>A seat's hero as he duels at a place: the figures the detail shows, his held cards, the life the seat has left of its whole.</summary>
     private static DuelHero DuelHeroOf(int pos, Seat seat, HeroFigures? f, long hid)
     {
-        var (attack, defence) = FightFigures(seat, f);
-        return new DuelHero(pos, new BattleHero(hid, seat.Name, 60, seat.Sex, seat.Face, 4, attack, Math.Max(0, defence), seat.CurLife), seat.Life);
+        var (attack, defence, speed) = FightFigures(seat, f);
+        return new DuelHero(pos, new BattleHero(hid, seat.Name, 60, seat.Sex, seat.Face, 4, attack, defence, seat.CurLife), seat.Life, speed, CardsOf(seat));
     }
 
     private static bool PickStage(Battle b) => b.Stage == 1 && b.UserStage is >= 1 and <= 3 || b.Stage == 5 && b.UserStage == 5;
@@ -350,7 +364,7 @@ public static class BrawlHandlers
         else if (code != 0 || asked.type == 1) Error(c, code);
     }
 
-    /// <summary>The player takes an offered card: a living card sets the life, a buff or debuff goes to the hand, a trick stays on the player.</summary>
+    /// <summary>The player takes an offered card: a start card is held (a life card's figure added to the life), a buff or debuff goes to the hand, a trick stays on the player.</summary>
     private static WireWriter Take(Battle b, Seat me, int index, int now)
     {
         var card = b.Draw[index]!;
@@ -358,8 +372,8 @@ public static class BrawlHandlers
         var type = TypeOf(card.id);
         if (type == 1)
         {
-            me.Life = me.CurLife = StartLife + 100 * card.quality;
             me.Powers.Add(card);
+            me.Life = me.CurLife = WholeLifeOf(me);
             w.Write(new KFWSLDHeroLifeFields { life = me.Life, cur_life = me.CurLife });
         }
         else if (type == 4) me.Powers.Add(card);
