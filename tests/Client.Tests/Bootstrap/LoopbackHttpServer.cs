@@ -33,7 +33,7 @@ public sealed class LoopbackHttpServer : IDisposable
             }
             catch (HttpListenerException) when (attempt < 5)
             {
-                _listener.Close();
+                CloseQuietly(_listener);
             }
         }
         _loop = Task.Run(LoopAsync);
@@ -99,16 +99,30 @@ public sealed class LoopbackHttpServer : IDisposable
         return port;
     }
 
+    // Closing a listener whose start failed looks its endpoint up again, and where the port now belongs to
+    // another listener that lookup tries to bind it and throws "Address already in use": nothing of ours is
+    // bound then, so there is nothing to release.
+    private static void CloseQuietly(HttpListener listener)
+    {
+        try
+        {
+            listener.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
+        {
+        }
+    }
+
     public void Dispose()
     {
         try
         {
             _listener.Stop();
-            _listener.Close();
         }
-        catch (ObjectDisposedException)
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
         {
         }
+        CloseQuietly(_listener);
         _loop.Wait(TimeSpan.FromSeconds(5));
     }
 }
