@@ -2,8 +2,9 @@ namespace Engine.Raylib;
 
 /// <summary>One key press as the X server reported it: the window library's code of its key (0 for a key the
 /// library has no code for), the text it writes (none for a key that writes nothing, or with Ctrl or Alt held), and
-/// whether it is a held key's repeat (which the library reports as a character or a repeat, never as a pressed key).</summary>
-internal readonly record struct KeyPress(int Code, string? Text, bool Repeat = false);
+/// whether it is a held key's repeat (which the library reports as a character or a repeat, never as a pressed key),
+/// and the server's time of it (milliseconds, as the server stamps its events).</summary>
+internal readonly record struct KeyPress(int Code, string? Text, bool Repeat = false, uint Time = 0);
 
 /// <summary>
 /// Fills in what the window library's look at its events dropped. The library keeps at most
@@ -61,6 +62,18 @@ internal sealed class KeyStream
 
     private static bool Explains(KeyPress p, List<int> keys, int ki, List<string> chars, int ci) =>
         (p.Text != null && ci < chars.Count && chars[ci] == p.Text) || (ki < keys.Count && p.Code != 0 && keys[ki] == p.Code);
+
+    /// <summary>
+    /// Of the presses read from the server and not yet shown by a look of the library (the stream read ahead of it),
+    /// how many <paramref name="counts"/> and came at <paramref name="time"/> or later.
+    /// </summary>
+    public int WaitingFrom(uint time, Func<KeyPress, bool> counts)
+    {
+        int n = 0;
+        foreach (var (p, _) in _stream)
+            if (counts(p) && X11Time.AtOrAfter(p.Time, time)) n++;
+        return n;
+    }
 
     /// <summary>A press read from the server since the last look.</summary>
     public void Add(KeyPress press) => _stream.Add((press, _look));

@@ -54,23 +54,6 @@ public sealed class RaylibInput : IInputSource, IDisposable
         ObserveButton(PointerButton.Left, MouseButton.Left);
         ObserveButton(PointerButton.Right, MouseButton.Right);
         ObserveButton(PointerButton.Middle, MouseButton.Middle);
-        // Keys typed in a look of this frame before the one a click came in reach the frame first, and the click,
-        // with what follows it, the next frame: a click moves the keyboard to another field, and the frame's keys
-        // would all go there. Keys read in the click's own look are taken as typed after it (a player clicks into
-        // a field and types); a click the server's count gave away came in the last look.
-        var holdFrom = _holding ? _look : null;
-        if (!_holding && _lookChanges.Count > 0)
-        {
-            var clickLook = _clickOfLastLook ? _lastLook : _look;
-            if (clickLook.Strokes > 0 || clickLook.Typed > 0)
-            {
-                _holding = true;
-                holdFrom = clickLook;
-            }
-        }
-        foreach (var change in _lookChanges)
-            if (_holding) _heldChanges.Add(change);
-            else _buttons.Observe(change.Button, change.Down, change.At);
         // Read after the library's look, so a press read now is one the library has had by its next look.
         _log?.Read(Raylib_cs.Raylib.IsCursorOnScreen());
         _wheel += Raylib_cs.Raylib.GetMouseWheelMoveV();
@@ -99,6 +82,24 @@ public sealed class RaylibInput : IInputSource, IDisposable
             foreach (var text in _lookChars) _typed.Append(text);
             OrderStrokes();
         }
+        // Keys typed before a click reach the frame first, and the click, with what follows it, the next frame: a
+        // click moves the keyboard to another field, and the frame's keys would all go there. Where the server's
+        // times of the presses are read, they tell which keys of the click's look came before it; otherwise the
+        // keys of the click's own look are taken as typed after it (a player clicks into a field and types). A click
+        // the server's count gave away came in the last look.
+        var holdFrom = _holding ? _look : null;
+        if (!_holding && _lookChanges.Count > 0)
+        {
+            var from = ClickAmong(_clickOfLastLook ? _lastLook : _look, _lookChanges[0]);
+            if (from.Strokes > 0 || from.Typed > 0)
+            {
+                _holding = true;
+                holdFrom = from;
+            }
+        }
+        foreach (var change in _lookChanges)
+            if (_holding) _heldChanges.Add(change);
+            else _buttons.Observe(change.Button, change.Down, change.At);
         foreach (var (key, raw) in KeyMap)
             if (Raylib_cs.Raylib.IsKeyPressedRepeat(raw)) Held(key, raw);
             else if (Raylib_cs.Raylib.IsKeyPressed(raw)) _pressed.Add((int)raw);
@@ -135,6 +136,43 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private LookStart _look = new(), _lastLook = new();
     // Whether this look's button changes are a click the server's count gave away, which came in the last look.
     private bool _clickOfLastLook;
+
+    private readonly LookStart _click = new();
+
+    /// <summary>
+    /// Where the input that came after a button's change begins among what the frame's looks brought from the
+    /// change's look on: the presses the server stamped at the change's time or later are the last ones brought.
+    /// The change's look itself where the times are not to be had (or tell of no key before the change).
+    /// </summary>
+    private LookStart ClickAmong(LookStart look, (PointerButton Button, bool Down, System.Numerics.Vector2 At) change)
+    {
+        if (_keys == null || _log?.LastAt((int)change.Button, change.Down) is not (> 0 and var at)) return look;
+        int after = _keys.ShownFrom(at, MakesStroke);
+        int split = Math.Max(look.Strokes, _strokes.Count - after);
+        if (split == look.Strokes) return look;
+        _click.Note(split, look.Typed, look.Pressed);
+        for (int i = look.Strokes; i < split; i++)
+        {
+            var stroke = _strokes[i];
+            if (stroke.Text != null)
+            {
+                _click.Typed += stroke.Text.Length;
+                if (stroke.Text.Length == 1 && char.IsAsciiLetter(stroke.Text[0])) _click.Pressed.Add(char.ToUpperInvariant(stroke.Text[0]));
+            }
+            else if (RawOf(stroke.Key) is { } raw) _click.Pressed.Add(raw);
+        }
+        return _click;
+    }
+
+    // Whether the server's press is one the looks give a stroke for (see OrderStrokes).
+    private static bool MakesStroke(KeyPress press) => !press.Repeat && (press.Text != null || KeyOf(press.Code) != null);
+
+    private static int? RawOf(Key key)
+    {
+        foreach (var (k, r) in KeyMap)
+            if (k == key) return (int)r;
+        return null;
+    }
 
     // Moves what the frame's looks brought from a look's start on (strokes, text, newly pressed keys) to the next frame.
     private void HoldLook(LookStart from)

@@ -20,6 +20,8 @@ internal sealed partial class X11ButtonLog : IDisposable
     private readonly nint _display;
     private readonly int _opcode;
     private readonly long[] _presses = new long[3];
+    // The server's time of each button's last press and last release (0 before the first).
+    private readonly uint[] _pressedAt = new uint[3], _releasedAt = new uint[3];
     private readonly byte[] _event = new byte[192];
 
     private X11ButtonLog(nint display, int opcode)
@@ -65,6 +67,9 @@ internal sealed partial class X11ButtonLog : IDisposable
     /// <summary>Presses of each button (left, right, middle) reported so far on the window.</summary>
     public long Presses(int button) => _presses[button];
 
+    /// <summary>The server's time of the button's last press (or release) read so far, 0 before the first.</summary>
+    public uint LastAt(int button, bool press) => press ? _pressedAt[button] : _releasedAt[button];
+
     /// <summary>Reads what the server reported since the last read; a press counts when the pointer is on the window.</summary>
     public unsafe void Read(bool pointerOnWindow)
     {
@@ -82,7 +87,15 @@ internal sealed partial class X11ButtonLog : IDisposable
                     var raw = *(byte**)(ev + 48);
                     int button = *(int*)(raw + 56);
                     int index = button switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
-                    if (type == RawButtonPress && index >= 0 && pointerOnWindow) _presses[index]++;
+                    // The raw event's time follows its extension and type.
+                    uint time = (uint)*(ulong*)(raw + 40);
+                    if (index < 0) continue;
+                    if (type == RawButtonPress && pointerOnWindow)
+                    {
+                        _presses[index]++;
+                        _pressedAt[index] = time;
+                    }
+                    else if (type == RawButtonPress + 1) _releasedAt[index] = time;
                 }
                 finally
                 {

@@ -21,6 +21,10 @@ internal sealed partial class X11KeyLog : IDisposable
 
     private readonly KeyStream _stream = new();
 
+    // The last presses read, with their times, to tell which of a look's presses came after a click in it.
+    private readonly Queue<KeyPress> _recent = new();
+    private const int RecentKept = 64;
+
     // The key last pressed and whether it is still down: the server repeats only the key last pressed, and (with
     // repeats told apart, as asked at the opening) a press of it while it is down is its repeat.
     private uint _lastCode;
@@ -50,6 +54,18 @@ internal sealed partial class X11KeyLog : IDisposable
         if (!_marked) Read(_stream);
         _marked = false;
         return _stream.Look(keys, chars, rebuilt, CatchUp);
+    }
+
+    /// <summary>
+    /// How many of the presses the library's looks have shown (read up to now, less those the stream read ahead of
+    /// the library) <paramref name="counts"/> and came at <paramref name="time"/> or later.
+    /// </summary>
+    public int ShownFrom(uint time, Func<KeyPress, bool> counts)
+    {
+        int n = 0;
+        foreach (var p in _recent)
+            if (counts(p) && X11Time.AtOrAfter(p.Time, time)) n++;
+        return n - _stream.WaitingFrom(time, counts);
     }
 
     // The server's reply to a round trip follows every event it wrote to this connection before it: the events the
@@ -101,7 +117,11 @@ internal sealed partial class X11KeyLog : IDisposable
                 int length = XLookupString(ev, text, _text.Length, out nuint symbol, 0);
                 int code = LibraryCode(XLookupKeysym(ev, 0));
                 string? written = (state & (ControlMask | Mod1Mask)) != 0 ? null : Text(symbol, text, length);
-                stream.Add(new KeyPress(code, written, repeat));
+                // The event's time follows its windows.
+                var press = new KeyPress(code, written, repeat, (uint)*(ulong*)(ev + 56));
+                stream.Add(press);
+                _recent.Enqueue(press);
+                if (_recent.Count > RecentKept) _recent.Dequeue();
             }
         }
     }

@@ -164,7 +164,7 @@ internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
 
     /// <summary>
     /// Types <paramref name="text"/> as a quick typist does, a key every <paramref name="msPerKey"/> milliseconds
-    /// whatever the frames take (a tab is the Tab key, a backspace Backspace, a line break Enter), from a connection of its own, while the
+    /// whatever the frames take (a tab is the Tab key, a backspace Backspace, a line break Enter, U+0001 Home and U+0005 End), from a connection of its own, while the
     /// caller goes on stepping frames. The task ends once the last key went to the X server.
     /// </summary>
     public static Task TypeAlong(string text, int msPerKey) => Task.Factory.StartNew(() =>
@@ -177,7 +177,8 @@ internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
             int n = 0;
             foreach (var rune in text.EnumerateRunes())
             {
-                nuint keysym = rune.Value switch { '\t' => KeySym(Engine.Hosting.Key.Tab), '\b' => KeySym(Engine.Hosting.Key.Backspace), '\n' => KeySym(Engine.Hosting.Key.Enter), _ => (nuint)rune.Value };
+                nuint keysym = rune.Value switch { '\t' => KeySym(Engine.Hosting.Key.Tab), '\b' => KeySym(Engine.Hosting.Key.Backspace), '\n' => KeySym(Engine.Hosting.Key.Enter),
+                    '\u0001' => KeySym(Engine.Hosting.Key.Home), '\u0005' => KeySym(Engine.Hosting.Key.End), _ => (nuint)rune.Value };
                 Stroke(display, keysym);
                 n++;
                 int wait = n * msPerKey - (int)clock.ElapsedMilliseconds;

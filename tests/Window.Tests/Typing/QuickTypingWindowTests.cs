@@ -90,6 +90,30 @@ public class QuickTypingWindowTests
         Assert.True(password.IsFocused, "the click moved the keyboard to the password");
     }
 
+    // Keys, a click on the next field and more keys, all read by one look of the window at its events: the server's
+    // times of the presses tell the keys before the click from those after it.
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Keys_a_click_and_keys_read_in_one_look_go_to_the_fields_in_the_order_they_came(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        var eye = game.Eye;
+        eye.PressSoon("Your account name");
+        TypeWhileFraming(game, "wa");
+        var box = eye.SeeSoon("Your password").Box;
+        game.Screen.MoveHeld(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        // Home and End, a mistyped letter taken back, a click on the password and the password, sent to the server
+        // with a few milliseconds between them (as a hand moves from the keys to the mouse) and no look between.
+        TypeClickTypeInOneLook(game, "\u0001\u0005lx\bk", "onx\be");
+        for (int i = 0; i < 10; i++) game.Screen.Step();
+        var fields = game.Window.Host.World.FindObjectsOfType<InputField>().Where(f => f.IsActiveAndEnabled).ToList();
+        var account = fields.Single(f => f.InputType != InputType.Password);
+        var password = fields.Single(f => f.InputType == InputType.Password);
+        Assert.Equal(("walk", "one"), (account.Text, password.Text));
+        Assert.True(password.IsFocused, "the click moved the keyboard to the password");
+    }
+
     // A quick Ctrl+A, both keys let go before the window looks, selects the field's text as a held one does: what is
     // typed next replaces it.
     [Theory]
@@ -136,6 +160,23 @@ public class QuickTypingWindowTests
         if (then.Length > 0) WindowScreen.TypeAlong(then, 0).GetAwaiter().GetResult();
         Wait.Frames(() => { Thread.Sleep(1); seen = game.Window.LookAtInput(); }, () => seen.ButtonChanges >= before + 2 && seen.Typed == typed + then,
             "the click and the keys after it seen between frames");
+    }
+
+    /// <summary>Types the first text, clicks where the pointer stands and types the second, a few milliseconds apart,
+    /// then lets the window look at its events once, running no frame, and on until it has seen them all.</summary>
+    private static void TypeClickTypeInOneLook(WindowGame game, string first, string then)
+    {
+        var (typed, before) = game.Window.LookAtInput();
+        WindowScreen.TypeAlong(first, 0).GetAwaiter().GetResult();
+        Thread.Sleep(5);
+        game.Screen.ClickHere();
+        Thread.Sleep(5);
+        WindowScreen.TypeAlong(then, 0).GetAwaiter().GetResult();
+        Thread.Sleep(20);
+        int chars = (first + then).Count(c => c >= ' ');
+        var seen = game.Window.LookAtInput();
+        Wait.Frames(() => { Thread.Sleep(1); seen = game.Window.LookAtInput(); }, () => seen.ButtonChanges >= before + 2 && seen.Typed.Length >= typed.Length + chars,
+            "the keys and the click seen between frames");
     }
 
     /// <summary>Types the text from the X server's side while the window steps its frames, then lets it settle.</summary>
