@@ -3,8 +3,9 @@ namespace Engine.Raylib;
 /// <summary>One key press as the X server reported it: the window library's code of its key (0 for a key the
 /// library has no code for), the text it writes (none for a key that writes nothing, or with Ctrl or Alt held), and
 /// whether it is a held key's repeat (which the library reports as a character or a repeat, never as a pressed key),
-/// and the server's time of it (milliseconds, as the server stamps its events).</summary>
-internal readonly record struct KeyPress(int Code, string? Text, bool Repeat = false, uint Time = 0);
+/// the server's time of it (milliseconds, as the server stamps its events), and how many button presses and releases
+/// the server had reported before it on the same connection (which orders the two where their times are equal).</summary>
+internal readonly record struct KeyPress(int Code, string? Text, bool Repeat = false, uint Time = 0, long Buttons = 0);
 
 /// <summary>
 /// Fills in what the window library's look at its events dropped. The library keeps at most
@@ -65,13 +66,13 @@ internal sealed class KeyStream
 
     /// <summary>
     /// Of the presses read from the server and not yet shown by a look of the library (the stream read ahead of it),
-    /// how many <paramref name="counts"/> and came at <paramref name="time"/> or later.
+    /// how many <paramref name="counts"/> and came <paramref name="after"/> something.
     /// </summary>
-    public int WaitingFrom(uint time, Func<KeyPress, bool> counts)
+    public int Waiting(Func<KeyPress, bool> after, Func<KeyPress, bool> counts)
     {
         int n = 0;
         foreach (var (p, _) in _stream)
-            if (counts(p) && X11Time.AtOrAfter(p.Time, time)) n++;
+            if (counts(p) && after(p)) n++;
         return n;
     }
 

@@ -141,13 +141,14 @@ public sealed class RaylibInput : IInputSource, IDisposable
 
     /// <summary>
     /// Where the input that came after a button's change begins among what the frame's looks brought from the
-    /// change's look on: the presses the server stamped at the change's time or later are the last ones brought.
+    /// change's look on: the presses the server sent after it (see X11KeyLog.CameAfter) are the last ones brought.
     /// The change's look itself where the times are not to be had (or tell of no key before the change).
     /// </summary>
     private LookStart ClickAmong(LookStart look, (PointerButton Button, bool Down, System.Numerics.Vector2 At) change)
     {
-        if (_keys == null || _log?.LastAt((int)change.Button, change.Down) is not (> 0 and var at)) return look;
-        int after = _keys.ShownFrom(at, MakesStroke);
+        if (_keys?.CameAfter((int)change.Button, change.Down, _log?.LastAt((int)change.Button, change.Down) ?? 0) is not { } cameAfter)
+            return look;
+        int after = _keys.Shown(cameAfter, MakesStroke);
         int split = Math.Max(look.Strokes, _strokes.Count - after);
         if (split == look.Strokes) return look;
         _click.Note(split, look.Typed, look.Pressed);

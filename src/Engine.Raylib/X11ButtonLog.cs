@@ -38,9 +38,8 @@ internal sealed partial class X11ButtonLog : IDisposable
         {
             var display = XOpenDisplay(0);
             if (display == 0) return null;
-            int major = 2, minor = 2;
-            if (!XQueryExtension(display, "XInputExtension", out int opcode, out _, out _)
-                || XIQueryVersion(display, ref major, ref minor) != 0 || (major == 2 && minor < 1) || !Selected(display))
+            int opcode = SelectRawButtons(display);
+            if (opcode < 0)
             {
                 XCloseDisplay(display);
                 return null;
@@ -51,6 +50,19 @@ internal sealed partial class X11ButtonLog : IDisposable
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// Asks the server for the devices' raw button presses and releases on <paramref name="display"/>'s connection:
+    /// the input extension's opcode, or -1 where the server or its libraries lack the extension (2.1 or later).
+    /// </summary>
+    internal static int SelectRawButtons(nint display)
+    {
+        int major = 2, minor = 2;
+        if (!XQueryExtension(display, "XInputExtension", out int opcode, out _, out _)
+            || XIQueryVersion(display, ref major, ref minor) != 0 || (major == 2 && minor < 1) || !Selected(display))
+            return -1;
+        return opcode;
     }
 
     private static unsafe bool Selected(nint display)
@@ -78,30 +90,39 @@ internal sealed partial class X11ButtonLog : IDisposable
             while (XPending(_display) > 0)
             {
                 XNextEvent(_display, ev);
-                // The generic event's cookie: its type, extension and event type, then the raw event's button.
-                if (*(int*)ev != GenericEvent || *(int*)(ev + 32) != _opcode) continue;
-                if (!XGetEventData(_display, ev)) continue;
-                try
+                if (!RawButton(_display, _opcode, ev, out bool press, out int index, out uint time)) continue;
+                if (press && pointerOnWindow)
                 {
-                    int type = *(int*)(ev + 36);
-                    var raw = *(byte**)(ev + 48);
-                    int button = *(int*)(raw + 56);
-                    int index = button switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
-                    // The raw event's time follows its extension and type.
-                    uint time = (uint)*(ulong*)(raw + 40);
-                    if (index < 0) continue;
-                    if (type == RawButtonPress && pointerOnWindow)
-                    {
-                        _presses[index]++;
-                        _pressedAt[index] = time;
-                    }
-                    else if (type == RawButtonPress + 1) _releasedAt[index] = time;
+                    _presses[index]++;
+                    _pressedAt[index] = time;
                 }
-                finally
-                {
-                    XFreeEventData(_display, ev);
-                }
+                else if (!press) _releasedAt[index] = time;
             }
+        }
+    }
+
+    /// <summary>
+    /// Whether the event just read is a raw press or release of the left, right or middle button (0, 1, 2), and
+    /// when the server stamped it.
+    /// </summary>
+    internal static unsafe bool RawButton(nint display, int opcode, byte* ev, out bool press, out int index, out uint time)
+    {
+        (press, index, time) = (false, -1, 0);
+        // The generic event's cookie: its type, extension and event type, then the raw event's time and button.
+        if (*(int*)ev != GenericEvent || *(int*)(ev + 32) != opcode) return false;
+        if (!XGetEventData(display, ev)) return false;
+        try
+        {
+            int type = *(int*)(ev + 36);
+            var raw = *(byte**)(ev + 48);
+            index = *(int*)(raw + 56) switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
+            time = (uint)*(ulong*)(raw + 40);
+            press = type == RawButtonPress;
+            return index >= 0 && type is RawButtonPress or RawButtonPress + 1;
+        }
+        finally
+        {
+            XFreeEventData(display, ev);
         }
     }
 

@@ -30,7 +30,7 @@ internal sealed partial class X11KeyLog : IDisposable
     private uint _lastCode;
     private bool _lastDown;
 
-    private X11KeyLog(nint display) => _display = display;
+    private X11KeyLog(nint display, int opcode) => (_display, _opcode) = (display, opcode);
 
     private bool _marked;
 
@@ -56,16 +56,35 @@ internal sealed partial class X11KeyLog : IDisposable
         return _stream.Look(keys, chars, rebuilt, CatchUp);
     }
 
+    // The button presses and releases read on this connection so far, and where each button's last press and release
+    // stand among them (the count once it was read): the order of the keys and the clicks as the server sent them.
+    private readonly int _opcode = -1;
+    private long _buttons;
+    private readonly long[] _pressedAs = new long[3], _releasedAs = new long[3];
+
+    /// <summary>
+    /// Whether a press came after the button's last press (or release) the server reported: by the order of the
+    /// server's events where this connection reads the buttons too, else by the time given (the button's, 0 for
+    /// none), else not known (null).
+    /// </summary>
+    public Func<KeyPress, bool>? CameAfter(int button, bool press, uint time)
+    {
+        long order = press ? _pressedAs[button] : _releasedAs[button];
+        if (order > 0) return p => p.Buttons >= order;
+        if (time > 0) return p => X11Time.AtOrAfter(p.Time, time);
+        return null;
+    }
+
     /// <summary>
     /// How many of the presses the library's looks have shown (read up to now, less those the stream read ahead of
-    /// the library) <paramref name="counts"/> and came at <paramref name="time"/> or later.
+    /// the library) <paramref name="counts"/> and came <paramref name="after"/> something.
     /// </summary>
-    public int ShownFrom(uint time, Func<KeyPress, bool> counts)
+    public int Shown(Func<KeyPress, bool> after, Func<KeyPress, bool> counts)
     {
         int n = 0;
         foreach (var p in _recent)
-            if (counts(p) && X11Time.AtOrAfter(p.Time, time)) n++;
-        return n - _stream.WaitingFrom(time, counts);
+            if (counts(p) && after(p)) n++;
+        return n - _stream.Waiting(after, counts);
     }
 
     // The server's reply to a round trip follows every event it wrote to this connection before it: the events the
@@ -87,8 +106,9 @@ internal sealed partial class X11KeyLog : IDisposable
             // A held key's repeats come as presses alone, with no release between them.
             XkbSetDetectableAutoRepeat(display, true, out _);
             XSelectInput(display, window, (nint)(KeyPressMask | KeyReleaseMask));
+            int opcode = X11ButtonLog.SelectRawButtons(display);
             XSync(display, false);
-            return new X11KeyLog(display);
+            return new X11KeyLog(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -105,6 +125,12 @@ internal sealed partial class X11KeyLog : IDisposable
             while (XPending(_display) > 0)
             {
                 XNextEvent(_display, ev);
+                if (_opcode >= 0 && X11ButtonLog.RawButton(_display, _opcode, ev, out bool click, out int button, out _))
+                {
+                    _buttons++;
+                    (click ? _pressedAs : _releasedAs)[button] = _buttons;
+                    continue;
+                }
                 int type = *(int*)ev;
                 uint keycode = *(uint*)(ev + 84);
                 if (type == KeyReleaseEvent && keycode == _lastCode) _lastDown = false;
@@ -118,7 +144,7 @@ internal sealed partial class X11KeyLog : IDisposable
                 int code = LibraryCode(XLookupKeysym(ev, 0));
                 string? written = (state & (ControlMask | Mod1Mask)) != 0 ? null : Text(symbol, text, length);
                 // The event's time follows its windows.
-                var press = new KeyPress(code, written, repeat, (uint)*(ulong*)(ev + 56));
+                var press = new KeyPress(code, written, repeat, (uint)*(ulong*)(ev + 56), _buttons);
                 stream.Add(press);
                 _recent.Enqueue(press);
                 if (_recent.Count > RecentKept) _recent.Dequeue();

@@ -90,12 +90,15 @@ public class QuickTypingWindowTests
         Assert.True(password.IsFocused, "the click moved the keyboard to the password");
     }
 
-    // Keys, a click on the next field and more keys, all read by one look of the window at its events: the server's
-    // times of the presses tell the keys before the click from those after it.
+    // Keys, a click on the next field and more keys, all read by one look of the window at its events: the order the
+    // server sent them in tells the keys before the click from those after it, a few milliseconds apart (as a hand
+    // moves from the keys to the mouse) or sent at once, in the same millisecond.
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_1)]
-    [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task Keys_a_click_and_keys_read_in_one_look_go_to_the_fields_in_the_order_they_came(GameSkin.Skin skin)
+    [InlineData(GameSkin.Skin.SKIN_1, 5)]
+    [InlineData(GameSkin.Skin.SKIN_2, 5)]
+    [InlineData(GameSkin.Skin.SKIN_1, 0)]
+    [InlineData(GameSkin.Skin.SKIN_2, 0)]
+    public async Task Keys_a_click_and_keys_read_in_one_look_go_to_the_fields_in_the_order_they_came(GameSkin.Skin skin, int msBetween)
     {
         await using var game = new WindowGame(skin);
         var eye = game.Eye;
@@ -103,9 +106,8 @@ public class QuickTypingWindowTests
         TypeWhileFraming(game, "wa");
         var box = eye.SeeSoon("Your password").Box;
         game.Screen.MoveHeld(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
-        // Home and End, a mistyped letter taken back, a click on the password and the password, sent to the server
-        // with a few milliseconds between them (as a hand moves from the keys to the mouse) and no look between.
-        TypeClickTypeInOneLook(game, "\u0001\u0005lx\bk", "onx\be");
+        // Home and End, a mistyped letter taken back, a click on the password and the password, no look between.
+        TypeClickTypeInOneLook(game, "\u0001\u0005lx\bk", "onx\be", msBetween);
         for (int i = 0; i < 10; i++) game.Screen.Step();
         var fields = game.Window.Host.World.FindObjectsOfType<InputField>().Where(f => f.IsActiveAndEnabled).ToList();
         var account = fields.Single(f => f.InputType != InputType.Password);
@@ -162,15 +164,15 @@ public class QuickTypingWindowTests
             "the click and the keys after it seen between frames");
     }
 
-    /// <summary>Types the first text, clicks where the pointer stands and types the second, a few milliseconds apart,
-    /// then lets the window look at its events once, running no frame, and on until it has seen them all.</summary>
-    private static void TypeClickTypeInOneLook(WindowGame game, string first, string then)
+    /// <summary>Types the first text, clicks where the pointer stands and types the second, the milliseconds given
+    /// apart, then lets the window look at its events once, running no frame, and on until it has seen them all.</summary>
+    private static void TypeClickTypeInOneLook(WindowGame game, string first, string then, int msBetween)
     {
         var (typed, before) = game.Window.LookAtInput();
         WindowScreen.TypeAlong(first, 0).GetAwaiter().GetResult();
-        Thread.Sleep(5);
+        if (msBetween > 0) Thread.Sleep(msBetween);
         game.Screen.ClickHere();
-        Thread.Sleep(5);
+        if (msBetween > 0) Thread.Sleep(msBetween);
         WindowScreen.TypeAlong(then, 0).GetAwaiter().GetResult();
         Thread.Sleep(20);
         int chars = (first + then).Count(c => c >= ' ');
