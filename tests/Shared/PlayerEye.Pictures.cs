@@ -58,6 +58,24 @@ internal sealed partial class PlayerEye
         return seen;
     }
 
+    /// <summary>
+    /// The plain boxes drawn where a picture of an icon's size could stand: images with no picture, nearly opaque, from
+    /// 16 to 260 pixels each way (a panel, a bar or a rule is larger or thinner): their screen boxes and where they hang.
+    /// </summary>
+    public List<(RectangleF Box, string Path)> PlainBoxes()
+    {
+        Runtime.PrepareFrame();
+        var seen = new List<(RectangleF, string)>();
+        foreach (var image in Drawn<Image>())
+        {
+            if (image.ActiveSprite is { } sprite && !string.IsNullOrEmpty(sprite.Name)) continue;
+            if (image.Color.A < 0.5f || image.TintColor.A < 0.5f) continue;
+            var box = ScreenBox(image.RectTransform!);
+            if (Math.Min(box.Width, box.Height) >= 16 && Math.Max(box.Width, box.Height) <= 260) seen.Add((box, PathOf(image.SceneObject)));
+        }
+        return seen;
+    }
+
     private static string PathOf(SceneObject o)
     {
         var names = new List<string>();

@@ -89,14 +89,16 @@ public sealed class FallbackPicturesRoadTests
     // wherever it is met.
     private static readonly HashSet<string> Walkers = new(StringComparer.Ordinal) { "walk_1_*" };
 
+    internal static bool IsWalker(FallbackPicture p) => Walkers.Contains(p.Picture);
+
     // The loading screen shows for as long as the loads take, on some runs still over the main screen: not a screen here.
     private const string LoadingScreen = "/loading/loadingdialog.prefab";
 
-    private static HashSet<FallbackPicture> Folded(IEnumerable<FallbackPicture> drawn) =>
+    internal static HashSet<FallbackPicture> Folded(IEnumerable<FallbackPicture> drawn) =>
         drawn.Where(p => !p.Template.EndsWith(LoadingScreen, StringComparison.OrdinalIgnoreCase)).Select(p => Animations.FirstOrDefault(a => p.Picture == a || p.Picture.StartsWith(a + "_", StringComparison.Ordinal)) is { } a
             ? p with { Picture = a + "_*" } : p).ToHashSet();
 
-    private static string SkinName(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_1 ? "skin_1" : "skin_2";
+    internal static string SkinName(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_1 ? "skin_1" : "skin_2";
 
     // Frames until the screen has its answers and its loads: nothing awaited from the server, nothing loading, then
     // a second of frames more for what the answers bring in to be drawn.
