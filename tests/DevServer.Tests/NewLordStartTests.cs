@@ -107,6 +107,8 @@ public class NewLordStartTests : IAsyncLifetime
         new("souls", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_PROC_GET_SOUL_BY_PAGE, new SoulPageRequest { per_page = 21 })).Read<SoulPageReply>().total),
         new("resource goods", static async (c, _) =>
             (await ReplyAsync(c, ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST, new BagGoodsListRequest { goods_type = 3 })).Read<BagGoodsListReply>().goods.Sum(g => g.binding_count + g.free_count)),
+        new("goods buffs running", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.USER_PROC_SHOW_GOODS_BUFF)).Read<UserBuffListReply<UserBuffFields>>().buffs.Count),
         new("tempering material", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_PROC_CUILIANSHI_NUM)).Read<CountReply>().count),
         new("seal jades", static async (c, _) =>
             (await ReplyAsync(c, ProcDef.USER_PROC_SEAL_PREPARE_MAKE_GET_MATERIALS_INFO)).Read<SealMakeMaterialsReply>().materials.Sum(m => m.goods.binding_count)),

@@ -51,6 +51,12 @@ public sealed class LiveCity
     /// </summary>
     public const int StorehouseBid = 17, StorehousePercent = 5, StorehouseSize = 10000;
 
+    /// <summary>The percent of a resource's base output each level of one of its fields (farm, lumber mill, quarry, iron mine) adds.</summary>
+    public const int FieldPercent = 10;
+
+    /// <summary>Whether a kind is a field of the outer city: 1 farm (food) to 4 iron mine (iron), the resource of its number.</summary>
+    public static bool IsField(int bid) => bid is >= 1 and <= 4;
+
     private readonly List<LiveBuilding> _buildings;
     private readonly double[] _amount = new double[4];
     private readonly int[] _since = new int[4];
@@ -116,12 +122,18 @@ public sealed class LiveCity
     /// <summary>The highest level of a kind in the city; 0 without one.</summary>
     public int LevelOf(int bid) => _buildings.Where(b => b.Type == bid).Select(b => b.Level).DefaultIfEmpty(0).Max();
 
+    /// <summary>The levels of the fields of a kind together (each level of each adds its share of the output).</summary>
+    public int FieldLevels(int bid) => _buildings.Where(b => b.Type == bid).Sum(b => b.Level);
+
+    /// <summary>The buildings a city of the sample data starts with.</summary>
+    public static List<CityBuildingSample> SeedBuildings(CityData city, CityStateData state) => state.Buildings.Count > 0
+        ? state.Buildings
+        : [.. city.Buildings.Select(b => new CityBuildingSample { Slot = b.Slot, Type = b.Type, Level = b.Level })];
+
     /// <summary>A city of the sample data as it starts: its buildings (a task running since its start), and the player record's amounts.</summary>
     public static LiveCity Seed(CityData city, CityStateData state, int now)
     {
-        var samples = state.Buildings.Count > 0
-            ? state.Buildings
-            : [.. city.Buildings.Select(b => new CityBuildingSample { Slot = b.Slot, Type = b.Type, Level = b.Level })];
+        var samples = SeedBuildings(city, state);
         var buildings = new List<LiveBuilding>();
         for (var i = 0; i < samples.Count; i++)
         {
@@ -213,13 +225,17 @@ public sealed class LiveCity
 
     public double Speed(int res) => _flow[res].Speed * _scale[res];
 
-    /// <summary>New work rates from a time on: what was produced until then is kept, the speeds follow the scale of each kind (food 1 … iron 4).</summary>
-    public void Rescale(int now, Func<int, double> scale)
+    /// <summary>
+    /// New speeds from a time on (never before the amounts were last set): what was produced until then is kept, the
+    /// speeds follow the scale of each kind (food 1 … iron 4).
+    /// </summary>
+    public void Rescale(int at, Func<int, double> scale)
     {
         for (var i = 0; i < 4; i++)
         {
-            _amount[i] = Amount(i, now);
-            _since[i] = now;
+            var t = Math.Max(at, _since[i]);
+            _amount[i] = Amount(i, t);
+            _since[i] = t;
             _scale[i] = scale(i + 1);
         }
     }

@@ -23,7 +23,7 @@ public sealed class UpgradeConfirmationSeenTests
         eye.PressSoon("Upgrade");
         // The market's next level asks a hall, people and all four resources: the longest list a first-hour building shows.
         eye.SeeSoon("Building time");
-        foreach (var row in new[] { "Building", "People", "Food", "Wood", "Stone", "Iron", "Building time", "05m00s", "Level 3: capacity +15%" })
+        foreach (var row in new[] { "Building", "People", "Food", "Wood", "Stone", "Iron", "Building time", "05m00s", "Level 3: trades up to 300,000 gold at a time" })
             eye.See(row);
         eye.Press("OK");
     }

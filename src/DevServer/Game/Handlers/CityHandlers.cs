@@ -243,6 +243,8 @@ public static class CityHandlers
         if (all == 1)
         {
             live.Remove(b, now);
+            // A field removed whole takes its share of its resource's output with it; the push below tells it.
+            if (LiveCity.IsField(b.Type) && b.Level > 0) live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, cid));
             Prosperity.Move(c, -b.Level * Prosperity.PerBuildingLevel, $"building {b.Type} of city {cid} removed whole");
             PushTask(c, live, b, now, removed: true);
             c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
@@ -333,9 +335,11 @@ public static class CityHandlers
         (b.State, b.Start, b.End) = (0, 0, 0);
         Prosperity.Move(c, gained * Prosperity.PerBuildingLevel, $"building {b.Type} of city {live.Cid} at level {b.Level}", push);
         if (b.Type == WallBid) WeekTaskHandlers.Did(c, WeekTaskHandlers.RaiseWall, gained);
-        if (b.Level > 0) return false;
-        live.Remove(b, end);
-        return true;
+        var gone = b.Level <= 0;
+        if (gone) live.Remove(b, end);
+        // A field's level moves its resource's output from the task's end on.
+        if (LiveCity.IsField(b.Type) && gained != 0) live.Rescale(end, CityResourceHandlers.SpeedScale(c.Session, live.Cid));
+        return gone;
     }
 
     private static void Finish(RequestContext c, LiveCity live, LiveBuilding b, int now)
@@ -344,7 +348,8 @@ public static class CityHandlers
         c.Push(gone ? ProcDef.USER_NOTIFY_DESTROY_BUILDING : ProcDef.USER_NOTIFY_BUILDING_CHANGE,
             gone ? Destroyed(live, b) : Change(live, b, now));
         if (!gone) TaskHandlers.Advance(c, TaskHandlers.BuildingLevel, b.Type, b.Level);
-        // A Storehouse's level moves the caps the resource bar reads.
+        // A Storehouse's level moves the caps the resource bar reads, a field's the speed of its resource.
+        if (LiveCity.IsField(b.Type)) c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
         if (b.Type == LiveCity.StorehouseBid)
         {
             c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));

@@ -11,7 +11,9 @@ namespace DevServer.Game.Handlers;
 /// The fields a city is fed by are those the player holds: a sample player's sample fields until he gives them up,
 /// and every field his legions took on the map for that city (<see cref="FieldHoldings"/>), until it is lost or given
 /// up. A city's sample production is what it yields with the fields its player began with (a sample player's sample
-/// fields, a new lord's none); each field held beyond them adds its bonus, each one gone takes it away.
+/// fields, a new lord's none); each field held beyond them adds its bonus, each one gone takes it away. Its base output
+/// of a resource follows the levels of that resource's buildings in the outer city the same way: each level gained on
+/// a farm, lumber mill, quarry or iron mine beyond those the city began with adds 10% of the base, each lost takes it.
 /// </summary>
 public static class CityResourceHandlers
 {
@@ -250,10 +252,13 @@ public static class CityResourceHandlers
     /// The city's production follows its work rates and the fields feeding it from now on, what it made until now
     /// kept; the city the player is in hears its resources again.
     /// </summary>
-    public static void Rescale(RequestContext c, long cid)
+    public static void Rescale(RequestContext c, long cid) => Rescale(c, cid, c.ServerTime);
+
+    /// <summary>The same from a time on (a field's level that ended then).</summary>
+    public static void Rescale(RequestContext c, long cid, int at)
     {
         if (c.Session.Player?.Cities.Any(x => x.Cid == cid) != true || CityHandlers.Live(c, cid) is not { } live) return;
-        live.Rescale(c.ServerTime, SpeedScale(c.Session, cid));
+        live.Rescale(at, SpeedScale(c.Session, cid));
         if (c.Session.CurrentCid == cid) c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
     }
 
@@ -301,7 +306,31 @@ public static class CityResourceHandlers
         var begun = session.Player is { } player && SampleHistory.Carries(player.Uid) ? SampleFields.Select(f => (f.Type, f.Level)).ToList() : [];
         var now = FieldsFeeding(session, cid).Select(f => (f.Type, f.Level)).ToList();
         var hours = perHour;
-        return [.. Enumerable.Range(0, 4).Select(i => Breakdown.Of(i, hours[i], PercentOf(begun, i + 1) / 100.0) with { FieldRate = PercentOf(now, i + 1) / 100.0 })];
+        var raised = FieldRaise(session, cid);
+        return [.. Enumerable.Range(0, 4).Select(i =>
+        {
+            var b = Breakdown.Of(i, hours[i], PercentOf(begun, i + 1) / 100.0);
+            return b with { Ability = b.Ability * raised[i], FieldRate = PercentOf(now, i + 1) / 100.0 };
+        })];
+    }
+
+    /// <summary>
+    /// How much each resource's output stands raised by the levels of its fields in the city (farm, lumber mill,
+    /// quarry, iron mine, each level 10% of the base output) against the levels it began with, which its sample
+    /// production holds: 1 for each until a level is gained or lost.
+    /// </summary>
+    private static double[] FieldRaise(Session session, long cid)
+    {
+        var raise = new double[] { 1, 1, 1, 1 };
+        if (session.Player?.Cities.FirstOrDefault(x => x.Cid == cid) is not { } city
+            || session.PlayerStateIfBegun<Dictionary<long, LiveCity>>("cities")?.GetValueOrDefault(cid) is not { } live) return raise;
+        var begun = LiveCity.SeedBuildings(city, CityHandlers.StateOf(cid));
+        for (var bid = 1; bid <= 4; bid++)
+        {
+            var before = begun.Where(b => b.Type == bid).Sum(b => b.Level);
+            raise[bid - 1] = (100.0 + LiveCity.FieldPercent * live.FieldLevels(bid)) / (100.0 + LiveCity.FieldPercent * before);
+        }
+        return raise;
     }
 
     /// <summary>The production breakdown at the rates saved on this connection (see <see cref="Breakdown"/>).</summary>

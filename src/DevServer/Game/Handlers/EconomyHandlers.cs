@@ -19,6 +19,8 @@ public static class EconomyHandlers
     {
         public Dictionary<long, int[]> Shares = [];
         public List<(int Gid, string Name, int End)> Buffs = [];
+        /// <summary>Whether the sample player's two running buffs were begun (once: ended, they do not come back).</summary>
+        public bool BuffsBegun;
         public int? Ingots;
     }
 
@@ -131,10 +133,15 @@ public static class EconomyHandlers
         var reply = new UserBuffListReply<UserBuffFields>();
         lock (state)
         {
-            if (state.Buffs.Count == 0 && c.Session.Player!.Cities.Count > 0)
+            // A sample player's history holds two edicts running; a new lord has used none.
+            if (!state.BuffsBegun && c.Session.Player!.Cities.Count > 0)
             {
-                state.Buffs.Add((301001, "Harvest Edict", now + 3725));
-                state.Buffs.Add((302001, "Woodcutter's Edict", now + 20));
+                state.BuffsBegun = true;
+                if (SampleHistory.Carries(c.Session.Player.Uid))
+                {
+                    state.Buffs.Add((301001, "Harvest Edict", now + 3725));
+                    state.Buffs.Add((302001, "Woodcutter's Edict", now + 20));
+                }
             }
             state.Buffs.RemoveAll(b => b.End <= now);
             foreach (var b in state.Buffs) reply.buffs.Add(new UserBuffFields { time_left = b.End - now, gid = b.Gid, goods_name = b.Name });

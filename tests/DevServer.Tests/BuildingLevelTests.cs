@@ -1,0 +1,118 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// What a building's level gives: the text each kind's level reads names the rule the server keeps for it (or no
+/// gain where the kind has none), and a field's level raises its resource's output by 10% of the base from the end of
+/// its task, the speed pushed then, as a whole removal takes it away.
+/// </summary>
+public class BuildingLevelTests : IAsyncLifetime
+{
+    private const int Upgrade = 100029, Destroy = 100030, Change = 100031, Resources = 100048, EnterCity = 100026;
+    private const long Xinye = 1000101;
+    // Xinye's farms: level 5 in slot 1001, level 4 in slot 1002 (9 levels, the food its sample production holds).
+    private const int FarmFive = 1001, FarmFour = 1002;
+
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+    private DevServerHost _server = null!;
+
+    public Task InitializeAsync()
+    {
+        _server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        return Task.CompletedTask;
+    }
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    [Theory]
+    [InlineData(1, 3, "Level 3: output +30%")]
+    [InlineData(4, 20, "Level 20: output +200%")]
+    [InlineData(6, 4, "Level 4: city level 4")]
+    [InlineData(7, 3, "Level 3: researches technologies that need college level 3 or lower")]
+    [InlineData(9, 2, "Level 2: recruits soldiers that need barracks level 2 or lower")]
+    [InlineData(13, 3, "Level 3: trades up to 300,000 gold at a time")]
+    [InlineData(17, 2, "Level 2: capacity +10%, storage 20,000")]
+    [InlineData(8, 5, "Level 5")]
+    [InlineData(11, 1, "Level 1")]
+    [InlineData(20, 7, "Level 7")]
+    public void A_kinds_level_text_names_what_its_level_gives(int bid, int level, string text) =>
+        Assert.Equal(text, BuildingTables.Default.Level(bid, level)!.IntroLevel);
+
+    [Fact]
+    public void No_kind_but_the_storehouse_promises_capacity() =>
+        Assert.All(BuildingTables.Default.Levels.Values.Where(r => r.Bid != DevServer.Game.LiveCity.StorehouseBid),
+            r => Assert.DoesNotContain("capacity", r.IntroLevel, StringComparison.Ordinal));
+
+    private static byte[] CityId() => RawGameClient.Body(Xinye.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private static byte[] Body(params int[] values) => [.. CityId(), .. RawGameClient.Body([.. values.Cast<object>()])];
+
+    /// <summary>The four amounts and speeds (a second) of a resource push.</summary>
+    private static (double[] Amounts, double[] Speeds) Read(Frame f)
+    {
+        Assert.Equal(Resources, f.Proc);
+        var r = new WireReader(f.Body);
+        var (amounts, speeds) = (new double[4], new double[4]);
+        for (var i = 0; i < 4; i++)
+        {
+            amounts[i] = r.ReadDouble();
+            r.ReadInt();
+            speeds[i] = r.ReadDouble();
+            r.ReadDouble();
+            r.ReadDouble();
+        }
+        return (amounts, speeds);
+    }
+
+    private static async Task<CityAddonInfoFields> AddonAsync(RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.USER_PROC_GET_CITY_ADDON_INFO, 9, CityId());
+        var r = new WireReader((await client.ReadUntilAsync(ProcDef.USER_PROC_GET_CITY_ADDON_INFO)).Body);
+        Assert.Equal(ReplyResult.Succ, r.ReadByte());
+        return r.Read<CityAddonInfoFields>();
+    }
+
+    [Fact]
+    public async Task A_farms_level_raises_the_food_it_makes_from_its_end_and_a_farm_removed_takes_its_share()
+    {
+        await using var client = await RawGameClient.ConnectAsync(_server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        await client.SendAsync(EnterCity, 2, CityId());
+        var entered = Read(await client.ReadUntilAsync(Resources));
+        Assert.Equal([1.5, 1.2, 0.9, 0.6], entered.Speeds);
+        await client.ReadUntilAsync(101879);
+        var begun = await AddonAsync(client);
+
+        // Level 6 of the level-5 farm takes 555 s: until its end the food grows at the old speed, from then the base
+        // is 9 + 1 levels of 10% over the 9 it began with.
+        await client.SendAsync(Upgrade, 3, Body(FarmFive, 0));
+        await client.ReadUntilAsync(Upgrade);
+        _time.Advance(TimeSpan.FromSeconds(555));
+        await client.ReadUntilAsync(Change);
+        var raised = Read(await client.ReadUntilAsync(Resources));
+        Assert.Equal(Math.Floor(entered.Amounts[0] + 1.5 * 555), raised.Amounts[0]);
+        var after = await AddonAsync(client);
+        Assert.Equal(begun.food_base_production * 200 / 190, after.food_base_production, 6);
+        Assert.Equal(after.food_total_production / 3600, raised.Speeds[0], 9);
+        Assert.True(raised.Speeds[0] > 1.5);
+        Assert.Equal([1.2, 0.9, 0.6], raised.Speeds[1..]);
+        Assert.Equal(begun.wood_base_production, after.wood_base_production);
+
+        // The level-4 farm removed whole: 6 levels are left, and the speed falls at once.
+        await client.SendAsync(Destroy, 5, Body(FarmFour, 1));
+        var lowered = Read(await client.ReadUntilAsync(Resources));
+        await client.ReadUntilAsync(Destroy);
+        var left = await AddonAsync(client);
+        Assert.Equal(begun.food_base_production * 160 / 190, left.food_base_production, 6);
+        Assert.Equal(left.food_total_production / 3600, lowered.Speeds[0], 9);
+        Assert.True(lowered.Speeds[0] < 1.5);
+
+        // Entered again, the city keeps the speed its farms give.
+        await client.SendAsync(EnterCity, 6, CityId());
+        Assert.Equal(lowered.Speeds, Read(await client.ReadUntilAsync(Resources)).Speeds);
+    }
+}
