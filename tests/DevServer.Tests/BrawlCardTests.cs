@@ -44,6 +44,34 @@ public class BrawlCardTests
 
     private static List<JsonObject> Actions(HeroDuel.Outcome o) => [.. o.Text[0]!["fight_data"]!.AsArray().Select(a => a!.AsObject())];
 
+    /// <summary>
+    /// Duels no team loses within ten rounds: life, whole life and attack of the attacker's one hero and the
+    /// defender's, and the result. The larger share of whole life left wins (a hero who came in hurt is measured
+    /// against his whole life, as his bar is); an equal share is a draw.
+    /// </summary>
+    public static TheoryData<double, double, double, double, double, double, int> Undecided => new()
+    {
+        { 2000, 0, 100, 3000, 0, 100, HeroDuel.Lost },
+        { 3000, 0, 100, 2000, 0, 100, HeroDuel.Won },
+        // The defender came in at half his life: a third of his whole is left against half of the attacker's.
+        { 1500, 0, 100, 2000, 4000, 100, HeroDuel.Won },
+        { 2000, 4000, 100, 1500, 0, 100, HeroDuel.Lost },
+        // No attack: each strike hurts 1, ten each, the same share left.
+        { 1000, 0, 0, 1000, 0, 0, HeroDuel.Draw },
+    };
+
+    [Theory]
+    [MemberData(nameof(Undecided))]
+    public void A_duel_undecided_after_its_tenth_round_goes_to_the_larger_share_of_whole_life_left(
+        double life, double whole, double attack, double rivalLife, double rivalWhole, double rivalAttack, int result)
+    {
+        DuelHero One(int pos, double l, double w, double a) => new(pos, new BattleHero(pos, "H" + pos, 60, 1, 1, 4, a, 100, l), w, 90);
+        var duel = HeroDuel.Resolve(3, new DuelTeam(1, "a", [One(1, life, whole, attack)]), new DuelTeam(0, "b", [One(6, rivalLife, rivalWhole, rivalAttack)]));
+        Assert.Equal(HeroDuel.MostRounds, Actions(duel).Count(a => (int)a["type"]! == 1));
+        Assert.True(duel.LifeLeft[1] > 0 && duel.LifeLeft[6] > 0, "both stand after the last round");
+        Assert.Equal(result, duel.Result);
+    }
+
     [Fact]
     public void Fire_arrows_thunder_and_herbs_play_their_figures_in_the_duel_and_the_text_tells_each()
     {

@@ -39,7 +39,7 @@ public sealed record DuelTeam(long Uid, string Lord, List<DuelHero> Heroes);
 /// - A hero's cards (<see cref="DuelCards"/>) add their damage to each strike of his and to each critical one, and at
 ///   each round's end heal him while he stands; each such play is told in the duel text.
 /// - The duel ends when a team has no standing hero; after the tenth round the team with the larger share of its
-///   life left wins, an equal share is a draw.
+///   whole life left (the life its heroes' bars measure against) wins, an equal share is a draw.
 /// </summary>
 public static class HeroDuel
 {
@@ -105,7 +105,9 @@ public static class HeroDuel
                 actions.Add(Power(DuelCards.HealCard, DuelCards.RoundEnd, hero.Pos, hero.Pos, healed));
             }
         }
-        double Share(DuelTeam t) => t.Heroes.Sum(h => life[h.Pos]) / Math.Max(1, t.Heroes.Sum(h => Math.Max(1, Math.Floor(h.Hero.Life))));
+        // A duel still undecided after its last round goes to the team with the larger share of its whole life left,
+        // the share its heroes' bars show (a hero who came in hurt counts against his whole life).
+        double Share(DuelTeam t) => t.Heroes.Sum(h => life[h.Pos]) / t.Heroes.Sum(Whole);
         int result = !Standing(defender) && Standing(attacker) ? Won
             : !Standing(attacker) && Standing(defender) ? Lost
             : Share(attacker) > Share(defender) ? Won : Share(attacker) < Share(defender) ? Lost : Draw;
