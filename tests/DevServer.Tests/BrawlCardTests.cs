@@ -14,20 +14,22 @@ public class BrawlCardTests
 {
     private static int F(int id) => BrawlHandlers.Figures[id];
 
+    private const int R = BrawlHandlers.RobotSpeed;
+
     private static BrawlHandlers.Seat Holding(params int[] cards) =>
         new() { Powers = [.. cards.Select(id => new KFWSLDPowerFields { id = id, quality = 3, value = F(id) })] };
 
-    /// <summary>A robot's figures before its cards: 100 attack, 100 defence, 90 speed.</summary>
+    /// <summary>A robot's figures before its cards: 100 attack, 100 defence, a bare hero's speed.</summary>
     public static TheoryData<int[], int, int, int, int> Held => new()
     {
-        { [], 100, 100, 90, BrawlHandlers.StartLife },
-        { [10001], 100, 100, 90, BrawlHandlers.StartLife + F(10001) },
-        { [10002], 100, 100 + F(10002), 90, BrawlHandlers.StartLife },
-        { [10003], 100, 100, 90 + F(10003), BrawlHandlers.StartLife },
-        { [20014, 20014, 21002], 100 * (100 + 2 * F(20014) - F(21002)) / 100, 100, 90, BrawlHandlers.StartLife },
-        { [10002, 21001], 100, (100 + F(10002)) * (100 - F(21001)) / 100, 90, BrawlHandlers.StartLife },
+        { [], 100, 100, R, BrawlHandlers.StartLife },
+        { [10001], 100, 100, R, BrawlHandlers.StartLife + F(10001) },
+        { [10002], 100, 100 + F(10002), R, BrawlHandlers.StartLife },
+        { [10003], 100, 100, R + F(10003), BrawlHandlers.StartLife },
+        { [20014, 20014, 21002], 100 * (100 + 2 * F(20014) - F(21002)) / 100, 100, R, BrawlHandlers.StartLife },
+        { [10002, 21001], 100, (100 + F(10002)) * (100 - F(21001)) / 100, R, BrawlHandlers.StartLife },
         // Cards that act in the duel's strikes and rounds leave the figures as they are.
-        { [20005, 20007, 20010], 100, 100, 90, BrawlHandlers.StartLife },
+        { [20005, 20007, 20010], 100, 100, R, BrawlHandlers.StartLife },
     };
 
     [Theory]
@@ -112,8 +114,14 @@ public class BrawlCardTests
         string First(double attackerSpeed, double defenderSpeed) => (string)Actions(HeroDuel.Resolve(7,
             new DuelTeam(1, "a", [Hero(1, 1500, attackerSpeed)]), new DuelTeam(0, "b", [Hero(6, 1500, defenderSpeed)])))
             .First(a => (int)a["type"]! == 0)["attack_posy"]!;
-        Assert.Equal("1", First(90, 90));
-        Assert.Equal("6", First(90, 90 + F(10003)));
-        Assert.Equal("1", First(90 + F(10003), 90));
+        Assert.Equal("1", First(R, R));
+        Assert.Equal("6", First(R, R + F(10003)));
+        Assert.Equal("1", First(R + F(10003), R));
+
+        // A duel hero given no speed of his own (the arena's, the league's) duels with his hero's, which the viewer shows.
+        var quick = new DuelHero(6, new BattleHero(6, "H6", 60, 1, 1, 4, 100, 100, 1500, Speed: 50));
+        var own = HeroDuel.Resolve(7, new DuelTeam(1, "a", [Hero(1, 1500, R)]), new DuelTeam(0, "b", [quick]));
+        Assert.Equal("6", (string)Actions(own).First(a => (int)a["type"]! == 0)["attack_posy"]!);
+        Assert.Equal(50, own.Text[0]!["hero_info"]!.AsArray().First(h => (int)h!["posy"]! == 6)!["speed"]!.GetValue<double>());
     }
 }

@@ -27,7 +27,7 @@ public static class FightHeroes
     }
 
     private static BattleHero Of(HeroData hero, HeroFigures f) =>
-        new(hero.Hid, hero.Name, hero.Level, hero.Sex, hero.Face, hero.Quality, f.AttackValue, f.DefenceValue, f.LifeValue);
+        new(hero.Hid, hero.Name, hero.Level, hero.Sex, hero.Face, hero.Quality, f.AttackValue, f.DefenceValue, f.LifeValue, Speed: f.SpeedValue);
 
     /// <summary>
     /// A hero of a side the server keeps (guards, a trial's or a boss's army), of a level and quality, wearing nothing;

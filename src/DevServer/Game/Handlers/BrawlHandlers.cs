@@ -310,9 +310,12 @@ public static class BrawlHandlers
         lock (player.Heroes) return player.Heroes.FirstOrDefault(h => h.Type == 2) ?? player.Heroes.FirstOrDefault();
     }
 
+    /// <summary>A robot's speed: a hero's who wears nothing that adds to it, so a lord's and a robot's are of one measure.</summary>
+    public const int RobotSpeed = HeroFigures.BaseSpeed;
+
     /// <summary>A seat's attack, defence and speed before its cards: the player's lord's figures, a robot's the sample's.</summary>
     private static (int Attack, int Defence, int Speed) InitFigures(HeroFigures? f) =>
-        (f?.Whole(HeroFigures.Attack) ?? 100, f?.Whole(HeroFigures.Defence) ?? 100, f?.Whole(HeroFigures.Speed) ?? 90);
+        (f?.Whole(HeroFigures.Attack) ?? 100, f?.Whole(HeroFigures.Defence) ?? 100, f?.Whole(HeroFigures.Speed) ?? RobotSpeed);
 
     /// <summary>What a seat's held cards make of a figure of its own: each card's figure (<see cref="Figures"/>) added, or a percentage of it.</summary>
     private static int Sum(Seat seat, int id) => seat.Powers.Where(p => p.id == id).Sum(p => Figures.GetValueOrDefault(p.id));
