@@ -520,12 +520,12 @@ public partial class BattleTests
 
     /// <summary>
     /// The formation sent counts in the arena's duel: the same five heroes under two formations fight with the life,
-    /// attack and defence each formation's line adds to the hero standing on it, as the team dialog shows them.
+    /// attack, defence and speed each formation's line adds to the hero standing on it, as the team dialog shows them.
     /// </summary>
     [Fact]
     public async Task An_arena_duel_s_heroes_fight_with_what_the_formation_sent_adds_to_their_lines()
     {
-        async Task<Dictionary<int, (double Hp, double Atk, double Def)>> DuelAsync(int formation)
+        async Task<Dictionary<int, (double Hp, double Atk, double Def, double Spd)>> DuelAsync(int formation)
         {
             await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
             await using var client = await LoggedInAsync(server);
@@ -540,9 +540,9 @@ public partial class BattleTests
             push.Read<KFArenaPushHead>();
             var text = JsonNode.Parse(push.Read<HeroFightHeadFields<HeroFightDataFields>>().duel._fight_data_json_str)![0]!;
             return text["hero_info"]!.AsArray().Where(h => h!["posy"]!.GetValue<int>() <= 5).ToDictionary(h => h!["posy"]!.GetValue<int>(),
-                h => (h!["total_hp"]!.GetValue<double>(), h["attack"]!.GetValue<double>(), h["defense"]!.GetValue<double>()));
+                h => (h!["total_hp"]!.GetValue<double>(), h["attack"]!.GetValue<double>(), h["defense"]!.GetValue<double>(), h["speed"]!.GetValue<double>()));
         }
-        // Crane Wing (1) and Arrowhead (3), line by line: life, attack and defence in percent.
+        // Crane Wing (1) and Arrowhead (3), line by line: life, attack, defence and speed in percent.
         var (crane, arrow) = (ArmyTables.Formations[1], ArmyTables.Formations[3]);
         var (a, b) = (await DuelAsync(1), await DuelAsync(3));
         for (var pos = 1; pos <= 5; pos++)
@@ -551,6 +551,7 @@ public partial class BattleTests
             Assert.Equal(Ratio(crane.AttackAdd, arrow.AttackAdd), a[pos].Atk / b[pos].Atk, 3);
             Assert.Equal(Ratio(crane.DefenceAdd, arrow.DefenceAdd), a[pos].Def / b[pos].Def, 3);
             Assert.Equal(Ratio(crane.LifeAdd, arrow.LifeAdd), a[pos].Hp / b[pos].Hp, 2);
+            Assert.Equal(Ratio(crane.SpeedAdd, arrow.SpeedAdd), a[pos].Spd / b[pos].Spd, 3);
         }
     }
 

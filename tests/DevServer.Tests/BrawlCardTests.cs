@@ -14,20 +14,22 @@ public class BrawlCardTests
 {
     private static int F(int id) => BrawlHandlers.Figures[id];
 
+    private const int R = BrawlHandlers.RobotSpeed;
+
     private static BrawlHandlers.Seat Holding(params int[] cards) =>
         new() { Powers = [.. cards.Select(id => new KFWSLDPowerFields { id = id, quality = 3, value = F(id) })] };
 
-    /// <summary>A robot's figures before its cards: 100 attack, 100 defence, 90 speed.</summary>
+    /// <summary>A robot's figures before its cards: 100 attack, 100 defence, a bare hero's speed.</summary>
     public static TheoryData<int[], int, int, int, int> Held => new()
     {
-        { [], 100, 100, 90, BrawlHandlers.StartLife },
-        { [10001], 100, 100, 90, BrawlHandlers.StartLife + F(10001) },
-        { [10002], 100, 100 + F(10002), 90, BrawlHandlers.StartLife },
-        { [10003], 100, 100, 90 + F(10003), BrawlHandlers.StartLife },
-        { [20014, 20014, 21002], 100 * (100 + 2 * F(20014) - F(21002)) / 100, 100, 90, BrawlHandlers.StartLife },
-        { [10002, 21001], 100, (100 + F(10002)) * (100 - F(21001)) / 100, 90, BrawlHandlers.StartLife },
+        { [], 100, 100, R, BrawlHandlers.StartLife },
+        { [10001], 100, 100, R, BrawlHandlers.StartLife + F(10001) },
+        { [10002], 100, 100 + F(10002), R, BrawlHandlers.StartLife },
+        { [10003], 100, 100, R + F(10003), BrawlHandlers.StartLife },
+        { [20014, 20014, 21002], 100 * (100 + 2 * F(20014) - F(21002)) / 100, 100, R, BrawlHandlers.StartLife },
+        { [10002, 21001], 100, (100 + F(10002)) * (100 - F(21001)) / 100, R, BrawlHandlers.StartLife },
         // Cards that act in the duel's strikes and rounds leave the figures as they are.
-        { [20005, 20007, 20010], 100, 100, 90, BrawlHandlers.StartLife },
+        { [20005, 20007, 20010], 100, 100, R, BrawlHandlers.StartLife },
     };
 
     [Theory]
@@ -43,6 +45,34 @@ public class BrawlCardTests
         new(pos, new BattleHero(pos, "H" + pos, 60, 1, 1, 4, 100, 100, life), whole, speed, cards);
 
     private static List<JsonObject> Actions(HeroDuel.Outcome o) => [.. o.Text[0]!["fight_data"]!.AsArray().Select(a => a!.AsObject())];
+
+    /// <summary>
+    /// Duels no team loses within ten rounds: life, whole life and attack of the attacker's one hero and the
+    /// defender's, and the result. The larger share of whole life left wins (a hero who came in hurt is measured
+    /// against his whole life, as his bar is); an equal share is a draw.
+    /// </summary>
+    public static TheoryData<double, double, double, double, double, double, int> Undecided => new()
+    {
+        { 2000, 0, 100, 3000, 0, 100, HeroDuel.Lost },
+        { 3000, 0, 100, 2000, 0, 100, HeroDuel.Won },
+        // The defender came in at half his life: a third of his whole is left against half of the attacker's.
+        { 1500, 0, 100, 2000, 4000, 100, HeroDuel.Won },
+        { 2000, 4000, 100, 1500, 0, 100, HeroDuel.Lost },
+        // No attack: each strike hurts 1, ten each, the same share left.
+        { 1000, 0, 0, 1000, 0, 0, HeroDuel.Draw },
+    };
+
+    [Theory]
+    [MemberData(nameof(Undecided))]
+    public void A_duel_undecided_after_its_tenth_round_goes_to_the_larger_share_of_whole_life_left(
+        double life, double whole, double attack, double rivalLife, double rivalWhole, double rivalAttack, int result)
+    {
+        DuelHero One(int pos, double l, double w, double a) => new(pos, new BattleHero(pos, "H" + pos, 60, 1, 1, 4, a, 100, l), w, 90);
+        var duel = HeroDuel.Resolve(3, new DuelTeam(1, "a", [One(1, life, whole, attack)]), new DuelTeam(0, "b", [One(6, rivalLife, rivalWhole, rivalAttack)]));
+        Assert.Equal(HeroDuel.MostRounds, Actions(duel).Count(a => (int)a["type"]! == 1));
+        Assert.True(duel.LifeLeft[1] > 0 && duel.LifeLeft[6] > 0, "both stand after the last round");
+        Assert.Equal(result, duel.Result);
+    }
 
     [Fact]
     public void Fire_arrows_thunder_and_herbs_play_their_figures_in_the_duel_and_the_text_tells_each()
@@ -84,8 +114,14 @@ public class BrawlCardTests
         string First(double attackerSpeed, double defenderSpeed) => (string)Actions(HeroDuel.Resolve(7,
             new DuelTeam(1, "a", [Hero(1, 1500, attackerSpeed)]), new DuelTeam(0, "b", [Hero(6, 1500, defenderSpeed)])))
             .First(a => (int)a["type"]! == 0)["attack_posy"]!;
-        Assert.Equal("1", First(90, 90));
-        Assert.Equal("6", First(90, 90 + F(10003)));
-        Assert.Equal("1", First(90 + F(10003), 90));
+        Assert.Equal("1", First(R, R));
+        Assert.Equal("6", First(R, R + F(10003)));
+        Assert.Equal("1", First(R + F(10003), R));
+
+        // A duel hero given no speed of his own (the arena's, the league's) duels with his hero's, which the viewer shows.
+        var quick = new DuelHero(6, new BattleHero(6, "H6", 60, 1, 1, 4, 100, 100, 1500, Speed: 50));
+        var own = HeroDuel.Resolve(7, new DuelTeam(1, "a", [Hero(1, 1500, R)]), new DuelTeam(0, "b", [quick]));
+        Assert.Equal("6", (string)Actions(own).First(a => (int)a["type"]! == 0)["attack_posy"]!);
+        Assert.Equal(50, own.Text[0]!["hero_info"]!.AsArray().First(h => (int)h!["posy"]! == 6)!["speed"]!.GetValue<double>());
     }
 }

@@ -77,6 +77,39 @@ public class EventClockTests
         Assert.Equal("fight", EventClock.Now(server.World, EventClock.Siege, Now).Name);
     }
 
+    /// <summary>
+    /// The siege's windows through a whole live round, read each half minute from its enter record: the season is in
+    /// the window its state names (registration, the wait before the ready phase, the ready phase before the battle,
+    /// the battle), the battle window runs from the ready phase to the battle's end, and once the battle is over both
+    /// windows are the next round's, its registration before its battle.
+    /// </summary>
+    [Fact]
+    public async Task The_siege_s_windows_follow_its_phases_and_after_the_battle_name_the_next_round_s()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        var seen = new HashSet<int>();
+        for (var step = 0; step <= 2 * 31; step++, _time.Advance(TimeSpan.FromSeconds(30)))
+        {
+            await client.SendAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, 7, [], packType: 4);
+            var info = new WireReader((await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE)).Body).Read<KFLYZBEnterPush>().info;
+            var (now, at) = (Now, $"state {info.state} at {(Now - Start) / 60.0} min");
+            seen.Add(info.state);
+            Assert.True(info.register_start_time < info.register_end_time && info.register_end_time <= info.ready_phase_time
+                && info.ready_phase_time < info.battle_start_time && info.battle_start_time < info.battle_end_time, at + ": windows out of order");
+            var (from, to) = info.state switch
+            {
+                1 => (info.register_start_time, info.register_end_time),
+                2 => (info.register_end_time, info.ready_phase_time),
+                3 => (info.ready_phase_time, info.battle_start_time),
+                4 => (info.battle_start_time, info.battle_end_time),
+                _ => (int.MinValue, info.register_start_time),
+            };
+            Assert.True(from <= now && now < to, at + ": outside its window");
+        }
+        Assert.Equal([1, 2, 3, 4, 5, 6], seen.Order());
+    }
+
     [Fact]
     public async Task A_lord_who_comes_ten_minutes_after_the_world_began_still_registers_for_the_war_the_tournament_and_the_siege()
     {

@@ -13,6 +13,7 @@ public class KFGZTests
 {
     private const long Liu = 100010001;
     private const long LuBu = 100010004; // a captive
+    private const long ZhouCang = 100010008; // free, of level 15
 
     private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
 
@@ -193,9 +194,10 @@ public class KFGZTests
 
     [Theory]
     [InlineData(LuBu, 1, "not free")]
+    [InlineData(ZhouCang, 1, "level 100 or more")]
     [InlineData(Liu, 0, "one to eight")]
     [InlineData(Liu, 9, "one to eight")]
-    public async Task A_legion_of_a_hero_not_free_or_without_one_to_eight_lines_is_refused_with_a_text(long hid, int lines, string text)
+    public async Task A_legion_of_a_hero_not_free_or_below_level_100_or_without_one_to_eight_lines_is_refused_with_a_text(long hid, int lines, string text)
     {
         await using var server = DevServerHost.Start(On());
         await using var client = await LoggedInAsync(server);

@@ -128,6 +128,40 @@ public sealed class LegionPickerTests : IAsyncLifetime
         Assert.Equal((300, 200), await CityPikemenAndArchersAsync(client));
     }
 
+    /// <summary>
+    /// A lord in his second city: the hero list asked for the current city, the boss room's picker and the trial floor
+    /// go by the city he is in (not his first), and the boss room and the trial floor refuse a hero of another city.
+    /// </summary>
+    [Fact]
+    public async Task In_a_lord_s_second_city_the_pickers_offer_its_heroes_and_a_hero_of_another_city_is_refused()
+    {
+        var player = _server.World.Data.Players.First(p => p.Uid == 10001);
+        lock (player.Heroes) player.Heroes[player.Heroes.FindIndex(h => h.Hid == ZhouCang)] = player.Heroes.First(h => h.Hid == ZhouCang) with { Cid = SecondCid };
+        await using var client = await RawAsks.SignedInAsync(_server);
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(SecondCid.ToString(CultureInfo.InvariantCulture)));
+        await SoldiersAsync(client);
+
+        async Task<List<long>> ListedAsync(bool here) =>
+            [.. (await RawAsks.OkAsync<HeroListReply<HeroFields>>(client, ProcDef.HERO_PROC_GET_HERO_LIST, new HeroListRequest { cur_city = here })).heroes.Select(h => h.hid)];
+        Assert.Equal([ZhouCang], await ListedAsync(true));
+        Assert.Contains(GuanYu, await ListedAsync(false));
+
+        // The trial floor: a hero of the first city is refused in words; the floor's own checks come after.
+        var (result, body) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, ShiLianTests.FightBody(1, GuanYu, (Pikemen, 100)).ToArray());
+        Assert.Equal((ReplyResult.Fail, LegionSoldiers.HeroNotHereText), (result, body.ReadString()));
+
+        // The boss room: the picker offers the second city's heroes; a first-city hero is refused, his own is kept.
+        await XslAsync(client, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
+        await client.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+        await XslAsync(client, ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, new XSLInt { value = 1 });
+        var offered = (await XslPushAsync(client, ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST)).Read<XSLHeroListReply<HeroFields>>().heroes.Select(e => e.hero.hid);
+        Assert.Equal([ZhouCang], offered);
+        await XslAsync(client, ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, new XSLLong { value = GuanYu });
+        Assert.Equal(LegionSoldiers.HeroNotHereText, (await XslPushAsync(client, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP)).Read<XSLText>().text);
+        await XslAsync(client, ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, new XSLLong { value = ZhouCang });
+        Assert.True((await XslPushAsync(client, ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG)).Read<XSLInt>().value > 0);
+    }
+
     [Fact]
     public async Task A_new_lord_s_boss_room_legion_may_hold_more_than_his_city_has_and_takes_none_of_it()
     {

@@ -14,6 +14,9 @@ public sealed record HeroFigures
     /// <summary>The attributes by their type as the records number them.</summary>
     public const int Attack = 1, Defence = 2, Leadership = 3, Affairs = 4, Bravery = 5, Wisdom = 6, Life = 7, Mp = 8, Speed = 9;
 
+    /// <summary>The speed of a hero wearing nothing that adds to it.</summary>
+    public const int BaseSpeed = 10;
+
     /// <summary>Strengthening points a level gives (levels 1 to 15; higher levels add nothing), handed to the piece's attributes in turn.</summary>
     private static readonly int[] StrengthPoints = [2, 2, 2, 2, 2, 2, 3, 3, 3, 6, 3, 3, 5, 5, 7];
 
@@ -62,7 +65,7 @@ public sealed record HeroFigures
         flat[Wisdom] = attr - 5 + hero.Wisdom;
         flat[Life] = 1000 + hero.Level * 40;
         flat[Mp] = 50;
-        flat[Speed] = 10;
+        flat[Speed] = BaseSpeed;
         var percent = new double[10];
 
         foreach (var armor in gear.Armors) AddArmor(flat, armor, hero);

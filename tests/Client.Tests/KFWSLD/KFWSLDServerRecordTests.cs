@@ -201,7 +201,9 @@ public sealed class KFWSLDServerRecordTests
         await StageAsync(s, 6);
         var steal = Use(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE), out _, out var buff);
         Assert.Equal((30005, stays.target_index, stays.power.unique_id), (steal.power!.id, steal.target_index, buff!.unique_id));
-        Assert.Equal((30006, 80), (Use(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE), out var dispel, out _).power!.id, dispel));
+        // The dispel deals the figure its card carries and its text shows.
+        var dispelLine = Use(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE), out var dispel, out _);
+        Assert.Equal((30006, DevServer.Game.Handlers.BrawlHandlers.DispelDamage, DevServer.Game.Handlers.BrawlHandlers.DispelDamage), (dispelLine.power!.id, (int)dispelLine.power.value, dispel));
         Tick(30);
         await StageAsync(s, 7);
         await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT);

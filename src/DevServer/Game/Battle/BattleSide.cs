@@ -4,7 +4,7 @@ namespace DevServer.Game.Battle;
 /// A hero leading a side, with the figures that strengthen its soldiers (or that it duels with), and the stratagem
 /// of the scheme book he wears (none: he has none that strikes).
 /// </summary>
-public sealed record BattleHero(long Hid, string Name, int Level, int Sex, int Face, int Quality, double Attack, double Defence, double Life, BattleStratagem? Stratagem = null);
+public sealed record BattleHero(long Hid, string Name, int Level, int Sex, int Face, int Quality, double Attack, double Defence, double Life, BattleStratagem? Stratagem = null, double Speed = HeroFigures.BaseSpeed);
 
 /// <summary>
 /// A hero's stratagem in a troop fight: the scheme book's kind, the damage it deals each time and in how many of the

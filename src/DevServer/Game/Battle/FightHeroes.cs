@@ -13,7 +13,7 @@ public static class FightHeroes
     }
 
     /// <summary>
-    /// A hero of a duel team standing on a line (0 to 4) of a formation: its life, attack and defence percentages for
+    /// A hero of a duel team standing on a line (0 to 4) of a formation: its life, attack, defence and speed percentages for
     /// that line added to his, as the team dialog shows them; an unknown formation adds nothing.
     /// </summary>
     public static BattleHero InFormation(BattleHero hero, int formation, int line)
@@ -23,11 +23,12 @@ public static class FightHeroes
         return hero with
         {
             Life = hero.Life * (1 + Add(f.LifeAdd, line)), Attack = hero.Attack * (1 + Add(f.AttackAdd, line)), Defence = hero.Defence * (1 + Add(f.DefenceAdd, line)),
+            Speed = hero.Speed * (1 + Add(f.SpeedAdd, line)),
         };
     }
 
     private static BattleHero Of(HeroData hero, HeroFigures f) =>
-        new(hero.Hid, hero.Name, hero.Level, hero.Sex, hero.Face, hero.Quality, f.AttackValue, f.DefenceValue, f.LifeValue);
+        new(hero.Hid, hero.Name, hero.Level, hero.Sex, hero.Face, hero.Quality, f.AttackValue, f.DefenceValue, f.LifeValue, Speed: f.SpeedValue);
 
     /// <summary>
     /// A hero of a side the server keeps (guards, a trial's or a boss's army), of a level and quality, wearing nothing;

@@ -5,10 +5,14 @@ namespace DevServer.Game.Battle;
 
 /// <summary>
 /// A hero of a duel team at its place (1 to 5 for the attacker, 6 to 10 for the defender), and the life he has when
-/// whole (0: the life he duels with), which the viewer's bar measures his life against; his speed, and the cards he
+/// whole (0: the life he duels with), which the viewer's bar measures his life against; his speed (0: his own), and the cards he
 /// duels with (none for a hero without).
 /// </summary>
-public sealed record DuelHero(int Pos, BattleHero Hero, double WholeLife = 0, double Speed = 0, DuelCards? Cards = null);
+public sealed record DuelHero(int Pos, BattleHero Hero, double WholeLife = 0, double Speed = 0, DuelCards? Cards = null)
+{
+    /// <summary>The speed he duels with: the one given, else his own.</summary>
+    public double DuelSpeed => Speed > 0 ? Speed : Hero.Speed;
+}
 
 /// <summary>
 /// What a hero's cards add to his duel: the damage each of his strikes deals besides its hurt, the damage a critical
@@ -39,7 +43,7 @@ public sealed record DuelTeam(long Uid, string Lord, List<DuelHero> Heroes);
 /// - A hero's cards (<see cref="DuelCards"/>) add their damage to each strike of his and to each critical one, and at
 ///   each round's end heal him while he stands; each such play is told in the duel text.
 /// - The duel ends when a team has no standing hero; after the tenth round the team with the larger share of its
-///   life left wins, an equal share is a draw.
+///   whole life left (the life its heroes' bars measure against) wins, an equal share is a draw.
 /// </summary>
 public static class HeroDuel
 {
@@ -59,7 +63,7 @@ public static class HeroDuel
         var life = new Dictionary<int, double>();
         foreach (var h in attacker.Heroes.Concat(defender.Heroes)) life[h.Pos] = Math.Max(1, Math.Floor(h.Hero.Life));
         var all = attacker.Heroes.Select(h => (h, true)).Concat(defender.Heroes.Select(h => (h, false))).ToList();
-        var order = all.OrderBy(x => x.h.Pos > 5 ? x.h.Pos - 5 : x.h.Pos).ThenByDescending(x => x.h.Speed).ThenBy(x => x.Item2 ? 0 : 1).ToList();
+        var order = all.OrderBy(x => x.h.Pos > 5 ? x.h.Pos - 5 : x.h.Pos).ThenByDescending(x => x.h.DuelSpeed).ThenBy(x => x.Item2 ? 0 : 1).ToList();
         double Whole(DuelHero h) => Math.Max(1, Math.Floor(Math.Max(h.Hero.Life, h.WholeLife)));
         var actions = new JsonArray();
         int[] dealt = [0, 0];
@@ -105,7 +109,9 @@ public static class HeroDuel
                 actions.Add(Power(DuelCards.HealCard, DuelCards.RoundEnd, hero.Pos, hero.Pos, healed));
             }
         }
-        double Share(DuelTeam t) => t.Heroes.Sum(h => life[h.Pos]) / Math.Max(1, t.Heroes.Sum(h => Math.Max(1, Math.Floor(h.Hero.Life))));
+        // A duel still undecided after its last round goes to the team with the larger share of its whole life left,
+        // the share its heroes' bars show (a hero who came in hurt counts against his whole life).
+        double Share(DuelTeam t) => t.Heroes.Sum(h => life[h.Pos]) / t.Heroes.Sum(Whole);
         int result = !Standing(defender) && Standing(attacker) ? Won
             : !Standing(attacker) && Standing(defender) ? Lost
             : Share(attacker) > Share(defender) ? Won : Share(attacker) < Share(defender) ? Lost : Draw;
@@ -114,7 +120,7 @@ public static class HeroDuel
             ["hp"] = Math.Max(1, Math.Floor(h.Hero.Life)), ["total_hp"] = Whole(h), ["name"] = h.Hero.Name, ["type"] = 1, ["posy"] = h.Pos,
             ["sex"] = h.Hero.Sex, ["fight_power"] = Math.Floor(h.Hero.Attack + h.Hero.Defence), ["face"] = h.Hero.Face, ["hid"] = h.Hero.Hid.ToString(CultureInfo.InvariantCulture),
             ["level"] = h.Hero.Level, ["quality"] = h.Hero.Quality, ["union_name"] = "", ["attack"] = h.Hero.Attack, ["defense"] = h.Hero.Defence,
-            ["leadership"] = 0.0, ["affairs"] = 0.0, ["bravery"] = 0.0, ["wisdom"] = 0.0, ["speed"] = h.Speed > 0 ? h.Speed : 100.0, ["mp_limit"] = 100.0, ["plus_index"] = 0,
+            ["leadership"] = 0.0, ["affairs"] = 0.0, ["bravery"] = 0.0, ["wisdom"] = 0.0, ["speed"] = h.DuelSpeed, ["mp_limit"] = 100.0, ["plus_index"] = 0,
             ["hero_type"] = 1, ["npc_id"] = 0, ["total_use_count"] = 0, ["cd_count"] = 0, ["pre_use_count"] = 0,
             ["hero_fight_fightpower"] = (int)(h.Hero.Attack + h.Hero.Defence), ["hero_fight_attack"] = (int)h.Hero.Attack, ["hero_fight_defense"] = (int)h.Hero.Defence,
         };

@@ -310,9 +310,12 @@ public static class BrawlHandlers
         lock (player.Heroes) return player.Heroes.FirstOrDefault(h => h.Type == 2) ?? player.Heroes.FirstOrDefault();
     }
 
+    /// <summary>A robot's speed: a hero's who wears nothing that adds to it, so a lord's and a robot's are of one measure.</summary>
+    public const int RobotSpeed = HeroFigures.BaseSpeed;
+
     /// <summary>A seat's attack, defence and speed before its cards: the player's lord's figures, a robot's the sample's.</summary>
     private static (int Attack, int Defence, int Speed) InitFigures(HeroFigures? f) =>
-        (f?.Whole(HeroFigures.Attack) ?? 100, f?.Whole(HeroFigures.Defence) ?? 100, f?.Whole(HeroFigures.Speed) ?? 90);
+        (f?.Whole(HeroFigures.Attack) ?? 100, f?.Whole(HeroFigures.Defence) ?? 100, f?.Whole(HeroFigures.Speed) ?? RobotSpeed);
 
     /// <summary>What a seat's held cards make of a figure of its own: each card's figure (<see cref="Figures"/>) added, or a percentage of it.</summary>
     private static int Sum(Seat seat, int id) => seat.Powers.Where(p => p.id == id).Sum(p => Figures.GetValueOrDefault(p.id));
@@ -401,16 +404,16 @@ public static class BrawlHandlers
 
     /// <summary>
     /// Each card's figure, as its text shows it: a whole number for a figure or a whole percentage (the life, defence or
-    /// speed a start card adds, the damage or healing of a buff, the damage a spear throw deals); none for a card
+    /// speed a start card adds, the damage or healing of a buff, the damage a spear throw or a dispel deals); none for a card
     /// without one. A quality card's figure is its quality.
     /// </summary>
     public static readonly IReadOnlyDictionary<int, int> Figures = new Dictionary<int, int>
     {
         [10001] = 300, [10002] = 15, [10003] = 10, [20005] = 60, [20007] = 120, [20010] = 40, [20014] = 20,
-        [21001] = 10, [21002] = 10, [30001] = SpearDamage,
+        [21001] = 10, [21002] = 10, [30001] = SpearDamage, [30006] = DispelDamage,
     };
 
-    public const int SpearDamage = 200;
+    public const int SpearDamage = 200, DispelDamage = 80;
 
     private static KFWSLDPowerFields Card(Battle b, int id, int quality) =>
         new() { unique_id = b.NextUnique++, id = id, quality = quality, value = id == 40004 ? quality : Figures.GetValueOrDefault(id), count = id == 40004 ? 2 : 0 };
@@ -493,7 +496,7 @@ public static class BrawlHandlers
             target.Powers.Add(card);
             return w;
         }
-        var damage = card.id == 30001 ? SpearDamage : card.id == 30006 ? 80 : 0;
+        var damage = card.id is 30001 or 30006 ? Figures[card.id] : 0;
         target.CurLife = Math.Max(1, target.CurLife - damage);
         w.Write(new KFWSLDUseEffectFields { user_life = LifeOf(user), target_life = LifeOf(target) });
         switch (card.id)

@@ -780,13 +780,15 @@ public static partial class HeroHandlers
     }
 
     /// <summary>
-    /// The heroes other screens choose from, whole records: every hero of the player (of the first city alone when
+    /// The heroes other screens choose from, whole records: every hero of the player (of the city he is in alone when
     /// asked) but one attached to another hero, who stands with that hero and is no hero of his own to send; the
     /// whole record does not say it is attached, so it is left out here.
     /// </summary>
-    private static List<HeroFields> HeroList(PlayerData player, Wardrobe wardrobe, bool curCity)
+    private static List<HeroFields> HeroList(RequestContext c, bool curCity)
     {
-        var first = player.Cities.FirstOrDefault()?.Cid ?? 0;
+        var player = c.Session.Player!;
+        var wardrobe = Wardrobe.Of(c);
+        var here = LegionSoldiers.HomeCid(c);
         var list = new List<HeroFields>();
         lock (player.Heroes)
         {
@@ -794,7 +796,7 @@ public static partial class HeroHandlers
             {
                 if (hero.IsAttach) continue;
                 var city = CityOf(player, hero);
-                if (curCity && city.Cid != first) continue;
+                if (curCity && city.Cid != here) continue;
                 list.Add(HeroWire.Hero(hero, player.Uid, city, wardrobe.Figures(hero)));
             }
         }
@@ -804,13 +806,13 @@ public static partial class HeroHandlers
     private static void GetHeroList(RequestContext c)
     {
         var curCity = c.Body.Read<HeroListRequest>().cur_city;
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroListReply<HeroFields> { heroes = HeroList(c.Session.Player!, Wardrobe.Of(c), curCity) }));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroListReply<HeroFields> { heroes = HeroList(c, curCity) }));
     }
 
     private static void GetJztxHeroList(RequestContext c)
     {
         var asked = c.Body.Read<HeroConfigListRequest>();
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroConfigListReply<HeroFields> { config_type = asked.config_type, heroes = HeroList(c.Session.Player!, Wardrobe.Of(c), asked.cur_city) }));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroConfigListReply<HeroFields> { config_type = asked.config_type, heroes = HeroList(c, asked.cur_city) }));
     }
 
     /// <summary>The hero dialog's list: short records, attached heroes included (the client skips them).</summary>

@@ -502,6 +502,10 @@ public static class KFGZHandlers
     /// <summary>The soldiers the player's war legion took out of his city.</summary>
     private static LegionSoldiers.Out SoldiersOut(RequestContext c) => LegionSoldiers.OutOf(c, "kfgz_soldiers");
 
+    /// <summary>The least level of a hero who leads a war legion, and the words a lower one is refused with.</summary>
+    public const int LegionHeroLevel = 100;
+    public const string LegionHeroLevelText = "A war legion is led by a hero of level 100 or more: raise a hero to level 100 to lead it.";
+
     private static string? Refusal(RequestContext c, KFGZCreateLegionRequest r, WarWorld w, PlayerWar war, out HeroData? hero)
     {
         hero = HeroHandlers.Find(c.Session.Player!, r.hid);
@@ -511,6 +515,7 @@ public static class KFGZHandlers
         if (war.Legions.Count > 0) return "You lead a legion in the war already.";
         if (war.CooldownUntil > c.ServerTime) return "A new legion cannot be formed yet.";
         if (LegionSoldiers.HeroRefusal(c.Session.Player!, r.hid) is { } why) return why;
+        if (hero!.Level < LegionHeroLevel) return LegionHeroLevelText;
         if (r.soldiers.Count is < 1 or > MaxLines) return "A legion takes one to eight soldier lines.";
         if (r.soldiers.Any(s => s.count < 1)) return "Every soldier line needs soldiers.";
         return null;

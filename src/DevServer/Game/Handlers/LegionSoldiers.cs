@@ -14,6 +14,7 @@ public static class LegionSoldiers
 {
     public const string HeroNotYoursText = "That hero is not yours.";
     public const string HeroNotFreeText = "That hero is not free.";
+    public const string HeroNotHereText = "That hero is in another city.";
 
     /// <summary>The hero state of one who leads nothing and holds no post away.</summary>
     public const int HeroFree = 1;
@@ -97,6 +98,17 @@ public static class LegionSoldiers
         var hero = HeroHandlers.Find(player, hid);
         if (hero == null || hero.IsAttach) return HeroNotYoursText;
         lock (player.Heroes) return hero.State == HeroFree ? null : HeroNotFreeText;
+    }
+
+    /// <summary>
+    /// Why the hero cannot lead a legion set up in the city the player is in (a picker of that city's heroes), or none:
+    /// he must be free and of that city.
+    /// </summary>
+    public static string? HeroHereRefusal(RequestContext c, long hid)
+    {
+        var player = c.Session.Player!;
+        if (HeroRefusal(player, hid) is { } why) return why;
+        return HeroHandlers.CityOf(player, HeroHandlers.Find(player, hid)!).Cid == HomeCid(c) ? null : HeroNotHereText;
     }
 
     /// <summary>The heroes such a legion may take: the player's own, not attached, free.</summary>

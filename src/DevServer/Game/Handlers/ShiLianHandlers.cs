@@ -308,6 +308,12 @@ public static partial class ShiLianHandlers
             Refuse(c, "Choose a hero and send soldiers.");
             return;
         }
+        // The floor's picker offers the free heroes of the city the player is in: another is refused.
+        if (LegionSoldiers.HeroHereRefusal(c, hero.Hid) is { } heroWhy)
+        {
+            Refuse(c, heroWhy);
+            return;
+        }
         var lines = asked.lines.OrderBy(l => l.pos_y).ToList();
         var sent = lines.Sum(l => (long)l.count);
         if (floor.MaxType == 1 && sent > floor.Max * diff)
@@ -320,7 +326,7 @@ public static partial class ShiLianHandlers
             Refuse(c, "This floor does not take those soldiers.");
             return;
         }
-        var cid = player.Cities.Any(x => x.Cid == c.Session.CurrentCid) ? c.Session.CurrentCid : player.Cities.FirstOrDefault()?.Cid ?? 0;
+        var cid = LegionSoldiers.HomeCid(c);
         if (floor.UseOwn == 1 && !Casualties.CityHolds(c, cid, lines.Select(l => (l.sid, l.count))))
         {
             Refuse(c, "Your city does not have those soldiers.");

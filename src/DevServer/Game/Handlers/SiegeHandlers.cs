@@ -203,11 +203,11 @@ public static partial class SiegeHandlers
             w.Changes.Clear();
         }
         w.State = season.State;
-        var next = season.Is("rest") ? season.CycleEnd - season.CycleStart : 0;
-        // Once the battle is over the registration a player reads is the next round's.
-        var nextRegister = season.Is("rest") || season.Is("reward") ? season.CycleEnd - season.CycleStart : 0;
-        w.RegisterStart = season.StartOf("register") + nextRegister;
-        w.RegisterEnd = season.EndOf("register") + nextRegister;
+        // Once the battle is over the windows a player reads are the next round's: its registration, and its battle
+        // window from the ready phase to the battle's end, after that registration.
+        var next = season.Is("rest") || season.Is("reward") ? season.CycleEnd - season.CycleStart : 0;
+        w.RegisterStart = season.StartOf("register") + next;
+        w.RegisterEnd = season.EndOf("register") + next;
         w.ReadyStart = season.StartOf("ready") + next;
         w.BattleStart = season.StartOf("fight") + next;
     }

@@ -1167,7 +1167,6 @@ public static class XSLHandlers
         {
             if (Mine(c, rooms) is not var (_, me)) return;
             var player = c.Session.Player!;
-            var city = player.Cities[0];
             c.Push(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, Head(c).Write(new XSLHeroListReply<HeroFields>
             {
                 slots = [.. Enumerable.Range(1, 4).Select(n => new XSLNumberedSlot { n = n, slot = SlotOf(me, n) })],
@@ -1175,7 +1174,7 @@ public static class XSLHandlers
                 [
                     .. LegionSoldiers.FreeHeroes(player).Where(hero => !onlyHere || HeroHandlers.CityOf(player, hero).Cid == LegionSoldiers.HomeCid(c)).Select(hero => new XSLHeroEntry<HeroFields>
                     {
-                        hero = HeroWire.Hero(hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city, wardrobe.Figures(hero)),
+                        hero = HeroWire.Hero(hero, player.Uid, HeroHandlers.CityOf(player, hero), wardrobe.Figures(hero)),
                     }),
                 ],
                 king = new XSLKingInfo
@@ -1195,8 +1194,9 @@ public static class XSLHandlers
         {
             if (Mine(c, rooms) is not var (room, me)) return;
             var player = c.Session.Player!;
-            // The hero kept already may stay; another must be the player's and free.
-            if (hid != me.Hid && LegionSoldiers.HeroRefusal(player, hid) is { } why)
+            // The hero kept already may stay; another must be the player's, free and of the city he is in (the
+            // picker offers that city's heroes).
+            if (hid != me.Hid && LegionSoldiers.HeroHereRefusal(c, hid) is { } why)
             {
                 Refuse(c, why, $"legion hero {hid}", room);
                 return;
