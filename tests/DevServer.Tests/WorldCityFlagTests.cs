@@ -9,20 +9,23 @@ namespace DevServer.Tests;
 
 /// <summary>
 /// The flag over a lord's city on the map carries the flag he took in his profile; before he took one, his initial.
-/// The change itself sends the block of his city again, so a map already open shows the new flag.
+/// The change itself sends the block of his city again, so a map already open shows the new flag. The city's detail
+/// shows the face he took.
 /// </summary>
 public class WorldCityFlagTests
 {
     private const int Home = 120340; // player1's Xinye, (340, 120)
 
-    private static async Task<string> FlagOnTheMapAsync(RawGameClient client)
+    private static async Task<string> FlagOnTheMapAsync(RawGameClient client) => (await CityOnTheMapAsync(client)).flag;
+
+    private static async Task<WorldCityWithChampion> CityOnTheMapAsync(RawGameClient client)
     {
         int block = SampleWorld.BlockIndex(Home);
         await client.SendAsync(ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK, 8, new WireWriter().Write(new MapBlocksRequest { blocks = [block] }).ToArray());
         while (true)
         {
             var push = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO)).Body).Read<WorldBlockPush>();
-            if (push.index == block) return push.block.cities.entries.Single(e => e.full && e.city.world_pos == Home).city.flag;
+            if (push.index == block) return push.block.cities.entries.Single(e => e.full && e.city.world_pos == Home).city;
         }
     }
 
@@ -50,5 +53,18 @@ public class WorldCityFlagTests
         var push = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO)).Body).Read<WorldBlockPush>();
         Assert.Equal(block, push.index);
         return push.block.cities.entries.Single(e => e.full && e.city.world_pos == Home).city.flag;
+    }
+
+    [Fact]
+    public async Task A_lords_city_on_the_map_shows_the_face_and_sex_of_his_record()
+    {
+        using var folder = new TempFolder();
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = folder.File("world.db") });
+        await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        var city = await CityOnTheMapAsync(client);
+        var lord = server.World.PlayerById(city.owner_uid)!;
+        Assert.Equal((lord.Face, lord.Sex), (city.owner_face, city.owner_sex));
     }
 }

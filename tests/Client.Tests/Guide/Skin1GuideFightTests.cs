@@ -132,6 +132,14 @@ public sealed class Skin1GuideFightTests
             .Concat(eye.Texts().Where(t => cards.Any(c => t.Component.Transform.IsChildOf(c))).Select(t => (what: $"\"{t.Shown}\"", box: eye.WordsBox(t, t.Shown))))
             .ToList();
         Assert.NotEmpty(onCards);
+        // The wall's card stands beside the bandits' cards, over none of them.
+        var wallBox = Kingdoms.Testing.PlayerEye.ScreenBox(fight.WallPad!.getRectTransform()!);
+        foreach (var pad in fight.ResistPads.Where(p => p.isVisible()))
+        {
+            var box = Kingdoms.Testing.PlayerEye.ScreenBox(pad.getRectTransform()!);
+            Assert.False(box.X < wallBox.X + wallBox.Width && wallBox.X < box.X + box.Width && box.Y < wallBox.Y + wallBox.Height && wallBox.Y < box.Y + box.Height,
+                $"the wall's card at {wallBox} lies over a soldiers' card at {box}");
+        }
         foreach (var name in new[] { you, holder, InFight("Defender") })
         {
             var glyphs = eye.WordsBox(name, name.Shown);

@@ -21,8 +21,11 @@ internal static class TutorialRoad
     /// <summary>What the window shows a player in the tutorial at one frame.</summary>
     private enum Face { None, Talk, Mask, Choice, RoleCreation, Notice }
 
-    /// <summary>Plays the tutorial from the login on; returns the steps met, in the order they were shown.</summary>
-    public static List<string> Play(Login.LoginScreenHost h, string passport, string lord)
+    /// <summary>
+    /// Plays the tutorial from the login on; returns the steps met, in the order they were shown. <paramref name="seen"/>
+    /// looks at each step's screen before it is answered.
+    /// </summary>
+    public static List<string> Play(Login.LoginScreenHost h, string passport, string lord, Action<string>? seen = null)
     {
         var skin = h.Skin;
         RoleCreationRoad.LogInFresh(h, passport);
@@ -53,6 +56,7 @@ internal static class TutorialRoad
             }
             if (face == Face.None) return met;
             var key = Key(skin, face);
+            seen?.Invoke(key);
             if (face == Face.RoleCreation)
             {
                 met.Add("role creation");

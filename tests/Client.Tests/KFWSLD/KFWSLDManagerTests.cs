@@ -20,10 +20,11 @@ public sealed class KFWSLDManagerTests
         public Action? Versus;
         public NetData? Duel;
         public Action<int>? DuelEnd;
-        public bool Loaded = true, Battle = true;
+        public bool Loaded = true, Battle = true, Tutorial;
 
         protected override IKFWSLDViews? Views => this;
         protected override IPrompts Prompts => this;
+        protected override bool TutorialOn() => Tutorial;
         protected override void Send(NetData data) => Sent.Add(data.getProc());
         protected override void SendNow(NetData data) => Log.Add("now " + data.getProc() + " while " + user_state);
         protected override void Call(NetData data, CallFuncNetData succ) => Sent.Add(data.getProc());
@@ -201,6 +202,22 @@ public sealed class KFWSLDManagerTests
         m.addPromptOpenTimer();
         m.addPromptOpenTimer();
         return string.Join(",", planned);
+    }
+
+    [Fact]
+    public void The_opening_reminder_waits_while_the_tutorial_holds_the_screen_and_is_asked_once_it_is_over()
+    {
+        var waits = new List<(float Delay, Action Then)>();
+        var saved = 0;
+        var m = new Probe { Tutorial = true, Now = () => 5000, AddTimer = (d, a) => { waits.Add((d, a)); return waits.Count; }, SaveLastPromptTime = t => saved = t };
+        m.promptOpen();
+        waits[^1].Then();
+        Assert.Equal((2, KFWSLDManagerBase.TUTORIAL_WAIT, 0), (waits.Count, waits[^1].Delay, saved));
+        Assert.DoesNotContain(m.Log, l => l.StartsWith("confirm", StringComparison.Ordinal));
+        m.Tutorial = false;
+        waits[^1].Then();
+        Assert.Equal((2, 5000), (waits.Count, saved));
+        Assert.Equal("confirm " + Lang.Get("KFWSLD_SYS_OPEN_INFO"), Assert.Single(m.Log));
     }
 
     [Theory]

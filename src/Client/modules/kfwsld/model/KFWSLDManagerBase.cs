@@ -215,8 +215,27 @@ public abstract class KFWSLDManagerBase
         prompt_open_timer_1 = prompt_open_timer_2 = 0;
     }
 
+    /// <summary>Seconds between two looks whether the new player's tutorial has let go of the screen.</summary>
+    public const float TUTORIAL_WAIT = 5f;
+
+    /// <summary>Whether the new player's tutorial holds the screen: a guide runs, or the series is neither done nor skipped.</summary>
+    protected virtual bool TutorialOn()
+    {
+        var guide = Contracts.For(GetType()).Get<IGuide>();
+        return guide.isGuideRunning() || !guide.isNewUserGuideSeriesComplete();
+    }
+
+    /// <summary>
+    /// Asks whether to join the brawl just opened. While the tutorial holds the screen the question waits (it would
+    /// stand over the places the tutorial lights) and is asked once the tutorial is over.
+    /// </summary>
     public void promptOpen()
     {
+        if (TutorialOn())
+        {
+            AddTimer(TUTORIAL_WAIT, _promptOpen);
+            return;
+        }
         SaveLastPromptTime(Now());
         Prompts.confirm(Lang.Get("KFWSLD_SYS_OPEN_INFO"), "", "", _openMain, null);
     }

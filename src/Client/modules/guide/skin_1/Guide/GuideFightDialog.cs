@@ -427,7 +427,8 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         if (NewPad<GuideFightDefencePad>() is { } wall)
         {
             wall.init(6);
-            wall.setPosition(405, TroopFightDialogLogic.Skin1PadY(c_tpl_att?.getSize().Y ?? 500, 0));
+            // Where a fight's defence pads stand, beside the first defender's card at 488 (a card is 96 wide).
+            wall.setPosition(385, TroopFightDialogLogic.Skin1PadY(c_tpl_att?.getSize().Y ?? 500, 0));
             wall.update(new FightDefence { did = 6, count = _wall_count }, false);
             _defence_pad.Add(wall);
             _wallPad = wall;

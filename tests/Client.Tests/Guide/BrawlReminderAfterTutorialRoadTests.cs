@@ -1,0 +1,43 @@
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Guide;
+
+/// <summary>
+/// A new lord who enters while the brawl is open (a Sunday noon) plays his tutorial with nothing over the places it
+/// lights: the question whether to join the brawl, due at once, is not asked over any of its steps, in both skins.
+/// </summary>
+public sealed class BrawlReminderAfterTutorialRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_brawls_question_due_at_entry_is_not_asked_over_the_tutorial(GameSkin.Skin skin)
+    {
+        // Sunday 12:30 on this machine's clock, half an hour after the brawl opened.
+        var noon = new DateTime(2026, 12, 27, 12, 30, 0, DateTimeKind.Unspecified);
+        var time = new HeldTime(new DateTimeOffset(noon, TimeZoneInfo.Local.GetUtcOffset(noon)));
+        const string Passport = "sundaylord";
+        await using var h = Host(skin, Passport, time: time);
+        var eye = new PlayerEye(h.Headless);
+        var question = Lang.Get("KFWSLD_SYS_OPEN_INFO");
+        bool Asked() => eye.Texts().Any(t => t.Shown == question);
+        var met = TutorialRoad.Play(h, Passport, "Lord Ri", step =>
+        {
+            Assert.False(Asked(), $"the brawl's question over the tutorial's {step}");
+            if (step != "lit 104") return;
+            // The game's timers, as the window's start-up adds them, and the reminder's plan that each record of the
+            // lord asks for (the window's first record in the city came while the tutorial ran; the road's came
+            // before there were timers).
+            if (TimerManager.Instance == null) new Engine.SceneObject("timers").AddComponent<TimerManager>();
+            Manager(skin).addPromptOpenTimer();
+            Assert.True(Manager(skin).prompt_open_timer_1 > 0, "the reminder planned");
+        });
+        Assert.Contains("role creation", met);
+        Assert.False(Asked(), "the brawl's question at the end of the tutorial");
+    }
+
+    private static Game.KFWSLD.KFWSLDManagerBase Manager(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.KFWSLDManager.Instance : Game.skin_1.KFWSLDManager.Instance;
+}
