@@ -51,6 +51,28 @@ public sealed class SculptRoadTests
 
     private static void PressSculpt(PlayerEye eye) => eye.PressSoon("Sculpt");
 
+    /// <summary>The Sun seal has no open slot: Sculpt tells the player so and sends nothing.</summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_seal_with_no_open_slot_is_told_it_has_nothing_to_sculpt_and_nothing_is_sent(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = SealWorkshopRoadTests.OpenSealWorkshop(h);
+        eye.Press("Sculpting");
+        eye.SeeSoon("Choose a seal to sculpt its entries");
+        Wait.Frames(eye.Screen.Step, () => Panel._package_seals.Count == 5, "the seals in the bag");
+        eye.PressSoon(h.Skin == GameSkin.Skin.SKIN_1 ? "Tap to choose" : "Kongbai");
+        eye.PressSoon("Sun Seal(★5)");
+        eye.PressSoon("OK");
+        Wait.Frames(eye.Screen.Step, () => Panel._cur_input_seal?.seal_guid == 5_100_004, "the Sun seal chosen");
+
+        PressSculpt(eye);
+        eye.SeeSoon(Lang.Get("SEAL_SCULPT_NO_OPEN_SLOT"));
+        Assert.Null(eye.TrySee(Lang.Get("SEAL_AT_LEAST_ONE_PORP_ENTRY_NOT_LOCKED")));
+        Assert.Equal(0, Sculpts(h));
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task Locked_slots_cost_a_stone_each_and_the_request_names_them_and_the_refusals_send_nothing(GameSkin.Skin skin)
