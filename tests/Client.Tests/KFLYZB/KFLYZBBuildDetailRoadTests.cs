@@ -240,4 +240,39 @@ public sealed class KFLYZBBuildDetailRoadTests
         KFLYZBRankRoadTests.CloseRoundStatistics(h, eye);
         eye.SeeSoon(Lang.Get("KFLYZB_ROUND_STATE_1"));
     }
+    /// <summary>
+    /// The event panel's next event names the round that brings it: a round from the second on brings one, so the first
+    /// round names the second (not the third), the second the third, and the last names none.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_event_panel_names_the_next_round_that_brings_an_event_and_none_in_the_last_round(GameSkin.Skin skin)
+    {
+        await using var h = BattleHost(skin, out var time);
+        var eye = await InTheSiegeAsync(h);
+        string Next(int round) => Lang.Get("NEXT_REFRESH_EVENT_ROUND").Replace("{round}", Utils.NumberToChinese(round), StringComparison.Ordinal);
+        eye.SeeSoon(Lang.Get("KFLYZB_COMMON_EVENT_NONE"));
+        eye.SeeSoon(Next(2));
+        Assert.Null(eye.TrySee(Next(3)));
+
+        // The second round brings its event, announced as it begins; the panel names the third round next.
+        var m = Manager(skin);
+        time.Advance(60);
+        h.ServerClock("the second round");
+        Wait.Frames(h.Headless, () => m.enter_base_info.cur_round == 2, "the second round", step: 0.001f);
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        KFLYZBRankRoadTests.CloseRoundStatistics(h, eye);
+        eye.SeeSoon(Next(3));
+        Assert.Null(eye.TrySee(Lang.Get("KFLYZB_COMMON_EVENT_NONE")));
+
+        // The last round: no round after it brings an event, and the panel names none.
+        time.Advance(6 * 60);
+        h.ServerClock("the last round");
+        Wait.Frames(h.Headless, () => m.enter_base_info.cur_round == 8, "the last round", step: 0.001f);
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        KFLYZBRankRoadTests.CloseRoundStatistics(h, eye);
+        var told = Lang.Get("NEXT_REFRESH_EVENT_ROUND").Split("{round}")[0];
+        h.Frames(() => eye.Texts().All(t => !t.Shown.StartsWith(told, StringComparison.Ordinal)), "no next event named in the last round");
+    }
 }

@@ -559,4 +559,30 @@ public sealed class KFLYZBLegionRoadTests
         eye.SeeSoon(first.resist_hero_name);
         eye.SeeSoon(Lang.Get("KFLYZB_SHOW_TEXT_REPORT"));
     }
+    /// <summary>
+    /// A sample lord who has placed a legion of his own reads his reports as what that legion fought: the sample's
+    /// fights of his at other buildings in rounds his legion stood elsewhere are not his; his fellow members' stay on the
+    /// alliance's tab.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_lord_with_a_legion_of_his_own_reads_none_of_the_sample_s_fights_as_his(GameSkin.Skin skin)
+    {
+        await using var h = BattleHost(skin, out _, TimeSpan.FromSeconds(6 * 60 + 1));
+        SiegeHandlers.PlaceLegion(h.Server.World, 10001, "Liu Bei", 4);
+        var eye = await InTheSiegeAsync(h);
+
+        eye.PressSoon("Reports");
+        var reports = Logic<KFLYZBReportLogic>()!;
+        h.Frames(() => reports.View.isPopUp() && reports.record_type == 0, "the fight reports");
+        Assert.Empty(reports.record_list);
+        Assert.Null(eye.TrySee(Lang.Get("KFLYZB_BUILD_3")));
+        Assert.Null(eye.TrySee(Lang.Get("KFLYZB_BUILD_7")));
+
+        eye.PressSoon("Alliance");
+        h.Frames(() => reports.record_type == 1 && reports.record_list.Count > 0, "the alliance's fights");
+        Assert.Equal(["Guan Yu", "Zhang Fei"], reports.record_list.Select(r => r.is_attack ? r.attack_user_name : r.resist_user_name));
+        eye.SeeSoon(Lang.Get("KFLYZB_BUILD_9"));
+    }
 }

@@ -23,16 +23,19 @@ public sealed class SculptRoadTests
     private static SealSculpturePanel Panel => (SealSculpturePanel)SealManipulateLogic.Instance!._seal_sculpture_panel!;
 
     /// <summary>The sculpting tab with the Azure seal chosen: three open slots, the third holding an orange entry.</summary>
-    private static PlayerEye OpenWithAzureSeal(Client.Tests.Login.LoginScreenHost h)
+    private static PlayerEye OpenWithAzureSeal(Client.Tests.Login.LoginScreenHost h) => OpenWithSeal(h, "Azure Seal(★3)", 5_100_002);
+
+    /// <summary>The sculpting tab with the seal of that caption and id chosen from the bag.</summary>
+    private static PlayerEye OpenWithSeal(Client.Tests.Login.LoginScreenHost h, string caption, long guid)
     {
         var eye = SealWorkshopRoadTests.OpenSealWorkshop(h);
         eye.Press("Sculpting");
         eye.SeeSoon("Choose a seal to sculpt its entries");
         Wait.Frames(eye.Screen.Step, () => Panel._package_seals.Count == 5, "the seals in the bag");
         eye.PressSoon(h.Skin == GameSkin.Skin.SKIN_1 ? "Tap to choose" : "Kongbai"); // skin 1's slot with its hint, skin 2's picture
-        eye.PressSoon("Azure Seal(★3)");
+        eye.PressSoon(caption);
         eye.PressSoon("OK");
-        Wait.Frames(eye.Screen.Step, () => Panel._cur_input_seal?.seal_guid == 5_100_002, "the Azure seal chosen");
+        Wait.Frames(eye.Screen.Step, () => Panel._cur_input_seal?.seal_guid == guid, "the seal " + caption + " chosen");
         return eye;
     }
 
@@ -50,6 +53,20 @@ public sealed class SculptRoadTests
         h.Server.Traffic.Frames.Count(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_SCULPTURE_PROP_ENTRY);
 
     private static void PressSculpt(PlayerEye eye) => eye.PressSoon("Sculpt");
+
+    /// <summary>The Sun seal has no open slot: Sculpt tells the player so and sends nothing.</summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_seal_with_no_open_slot_is_told_it_has_nothing_to_sculpt_and_nothing_is_sent(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenWithSeal(h, "Sun Seal(★5)", 5_100_004);
+        PressSculpt(eye);
+        eye.SeeSoon(Lang.Get("SEAL_SCULPT_NO_OPEN_SLOT"));
+        Assert.Null(eye.TrySee(Lang.Get("SEAL_AT_LEAST_ONE_PORP_ENTRY_NOT_LOCKED")));
+        Assert.Equal(0, Sculpts(h));
+    }
 
     [Theory]
     [MemberData(nameof(Skins))]

@@ -233,7 +233,7 @@ public static partial class SiegeHandlers
         round.round_state = inRound < s.operateSeconds ? 1 : 2;
         round.round_left_time = inRound < s.operateSeconds ? s.operateSeconds - inRound : s.roundSeconds - inRound;
         round.group_state = 4;
-        round.next_refresh_round = Math.Min(s.rounds, round.cur_round + 2);
+        round.next_refresh_round = NextEventRound(s, round.cur_round);
         return (4, round);
     }
 
@@ -543,6 +543,17 @@ public static partial class SiegeHandlers
     }
 
     private static readonly string[] RankTitles = ["First", "Second", "Third", "Fourth", "Fifth", "Sixth"];
+
+    /// <summary>
+    /// The round after <paramref name="cur_round"/> whose beginning brings the next siege-wide event (each round brings one
+    /// once an event is open); 0 when no later round of the battle brings one.
+    /// </summary>
+    internal static int NextEventRound(SiegeSample s, int cur_round)
+    {
+        for (var r = cur_round + 1; r <= s.rounds; r++)
+            if (s.events.Exists(e => e.open_round <= r)) return r;
+        return 0;
+    }
 
     /// <summary>The siege-wide event of a round of the battle and the building it strikes; none before its first round.</summary>
     private static (KFLYZBEventFields Event, int Bid)? EventOf(SiegeWorld w, KFLYZBRoundFields round)

@@ -197,7 +197,8 @@ public static partial class SiegeHandlers
     /// <summary>
     /// The fight reports of a player (type 0) or of the player's alliance (type 1): the player's gate fights, newest
     /// first, then, for a sample player, the sample's history of the rounds fought so far: the player's own, then two
-    /// of fellow members. A new lord has no history but his own fights.
+    /// of fellow members. A new lord has no history but his own fights. The sample's fights of the player's own stand
+    /// only while he has placed no legion of his own this season: once he has, his reports are what his legion fought.
     /// </summary>
     public static List<KFLYZBFightRecordFields> FightsOf(RequestContext c, int record_type)
     {
@@ -206,8 +207,8 @@ public static partial class SiegeHandlers
         var player = c.Session.Player!;
         var mine = AllianceOf(c);
         var user = UserOf(c);
-        string hero;
-        lock (user) hero = user.cur_legion.has_legion ? user.cur_legion.hero_name : "Zhao Yun";
+        bool placed;
+        lock (user) placed = user.cur_legion.has_legion;
         SiegeAlliance other;
         lock (w) other = w.Sample.alliances.FirstOrDefault() ?? new SiegeAlliance { id = 1, name = "Wu Tigers" };
         var my_union = mine?.Id ?? 0;
@@ -224,11 +225,11 @@ public static partial class SiegeHandlers
         };
         var list = GateRecords(c);
         if (!SampleHistory.Carries(player.Uid)) return list;
-        List<KFLYZBFightRecordFields> history =
+        List<KFLYZBFightRecordFields> history = placed || list.Count > 0 ? [] :
         [
-            Fight(9104, 4, 7, false, player.Uid, player.Name, hero),
-            Fight(9101, 5, 3, true, player.Uid, player.Name, hero),
-            Fight(9102, 5, 7, true, player.Uid, player.Name, hero),
+            Fight(9104, 4, 7, false, player.Uid, player.Name, "Zhao Yun"),
+            Fight(9101, 5, 3, true, player.Uid, player.Name, "Zhao Yun"),
+            Fight(9102, 5, 7, true, player.Uid, player.Name, "Zhao Yun"),
         ];
         if (record_type == 1)
         {

@@ -218,6 +218,12 @@ public sealed class SealSculpturePanel : ISealSculpturePanel
             _skin.Toast(Lang.Get("SEAL_SCULPTURE_FILL_INPUT_FIRSTLY"));
             return;
         }
+        // A seal with no open slot has nothing to sculpt: it is told so, not to leave an entry it lacks unlocked.
+        if (seal.prop_entry_slot_open_cnt < 1)
+        {
+            _skin.Toast(Lang.Get("SEAL_SCULPT_NO_OPEN_SLOT"));
+            return;
+        }
         if (UnlockedOpenSlots(seal).Count == 0)
         {
             _skin.Toast(Lang.Get("SEAL_AT_LEAST_ONE_PORP_ENTRY_NOT_LOCKED"));
