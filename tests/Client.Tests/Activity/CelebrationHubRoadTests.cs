@@ -107,6 +107,10 @@ public sealed class CelebrationHubRoadTests
         var rank = CelebrationEye.Logic<CelebrationRankLogic>();
         eye.SeeSoon("Cao Ren");
         eye.See("1/3");
+        // The first line is Cao Ren's own: his server and the 1000 points the server ranks him by.
+        var top = eye.Row("Cao Ren");
+        top.SeeWhole("S3");
+        top.SeeWhole("1000");
         eye.RowsStandApart("the celebration's rank");
         var firstOfPage2 = rank.Rows == 5 ? "Lu Meng" : "Huang Zhong";
         Swipe(h, eye, "Cao Ren", 1);

@@ -269,6 +269,9 @@ public sealed class BlacksmithRoadTests
         Orvane.PopUpManager.Instance.addPopUp(list.View, null, false, true, false);
         var piece = list._original_armor_list[0];
         eye.SeeSoon(piece.config.name);
+        // The list counts the pieces it holds against the bag's room, read whole.
+        eye.SeeFigureSoon(list._original_armor_list.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
+            + list._armor_max_count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ArmorListDonationTests.PressCell(eye, piece.config.name);
         eye.Press("Choose");
         // The piece's cost is asked; the blacksmith is shown again without its building, which its bar closes (as specified).

@@ -322,6 +322,16 @@ public sealed class KFJZTXKnockoutRoadTests
             Assert.All(rows, t => Assert.True(t.Readable, t.ToString()));
         }
         Assert.True(Game.KFJZTX.KFJZTXService.MatchRecord!.match_record_list[0].show_order >= 1);
+        // The player's match marks its winner "Won" and its loser "Out", each on his own side of the row.
+        var match = Game.KFJZTX.KFJZTXService.MatchRecord!.match_record_list[0];
+        var (winner, loser) = match.match_result == 1 ? (match.blue_name, match.red_name) : (match.red_name, match.blue_name);
+        var line = eye.Row(winner);
+        static float Apart(SeenText a, SeenText b) => Math.Abs(a.Box.X + a.Box.Width / 2 - (b.Box.X + b.Box.Width / 2));
+        foreach (var (mark, his, other) in new[] { ("Won", winner, loser), ("Out", loser, winner) })
+        {
+            var shown = line.SeeWhole(mark);
+            Assert.True(Apart(shown, line.SeeWhole(his)) < Apart(shown, line.SeeWhole(other)), $"\"{mark}\" of {line} stands on {other}'s side, not {his}'s: {shown}");
+        }
 
         // The last eight is done (its armies set), the last four not yet: its button does not take a press.
         // A greyed button's press effect still takes the pointer, so the eye lists it: whether it takes a click is the button's own.

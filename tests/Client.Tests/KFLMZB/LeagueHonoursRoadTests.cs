@@ -36,9 +36,13 @@ public sealed class LeagueHonoursRoadTests
         for (int a = 0; a < shown.Count; a++)
             for (int b = a + 1; b < shown.Count; b++)
                 Assert.False(shown[a].Box.Overlaps(shown[b].Box), $"{shown[a]} overlaps {shown[b]}");
-        // Each alliance of the page reads the score the dev server ranks it by (skin 2 draws the first places as medals).
+        // Each alliance of the page reads its server and the score the dev server ranks it by (skin 2 draws the first places as medals).
         foreach (var ranked in DevServer.Game.Handlers.LeagueHandlers.Ranked(h.Server.World.PlayerById(10001)!).Take(rows.Count))
-            eye.Row(ranked.union_name).SeeWhole(ranked.total_score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        {
+            var line = eye.Row(ranked.union_name);
+            line.SeeWhole(ranked.server_name);
+            line.SeeWhole(ranked.total_score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         // Turning to the second page asks for the third, the page beyond it.
         var rank = Logic<KFLMZBRankLogic>();
         rank.onClickNextPage();

@@ -180,6 +180,11 @@ public sealed class RankRoadTests
         eye.PressSoon(Lang.Get("RANN_BY_YONGWU"));
         h.Frames(() => h.Server.Traffic.LastSent<RankPageRequest>(ProcDef.RANK_PROC_GET_RANK_PAGE).sub == 4, "the heroes asked by bravery");
         eye.SeeSoon(Lang.Get("RANN_BY_YONGWU"));
+        // Each hero's line names his own lord and his own figures: Yan Liang, Yuan Shao's, leads by bravery 94.
+        Line(eye, "Yan Liang");
+        var yan = eye.Row("Yan Liang");
+        yan.SeeWhole("Yuan Shao");
+        yan.SeeWhole("94");
 
         eye.PressSoon("Cities");
         eye.SeeSoon("Ye");
@@ -187,6 +192,10 @@ public sealed class RankRoadTests
 
         eye.PressSoon("Troops");
         eye.SeeSoon(Lang.Get("RES_TIP_SOLDIER_FORCE"));
+        // A lord's line shows his force whole: Yuan Shao's 180,000 soldiers, attack 90,000 and defence 85,000.
+        Line(eye, "Yuan Shao");
+        var yuan = eye.Row("Yuan Shao");
+        foreach (var figure in new[] { "180000", "90000", "85000" }) yuan.SeeWhole(figure);
         eye.PressSoon(Lang.Get("RANK_MYSELF"));
         h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the player's troops in gold");
 

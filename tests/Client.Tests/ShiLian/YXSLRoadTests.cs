@@ -201,6 +201,17 @@ public sealed class YXSLRoadTests
         eye.PressSoon("✕", b => b.Box.Y < eye.See("Floors of the week").Box.Y + 60);
         h.Frames(() => eye.TrySee("Floors of the week") == null, "the preview closed");
 
+        // A reset the server answers as not done shows no success; the next one goes through.
+        var read = h.Server.Traffic.LastRead();
+        h.Server.Script.OnRequest(ProcDef.YXSL_RESET_USER_INFO, new DevServer.Testing.ReplyAction(DevServer.Wire.ReplyResult.Succ,
+            new DevServer.Wire.WireWriter().Write(new Game.Wire.YXSLResetReply { ok = false }).ToArray()));
+        eye.PressSoon("Reset");
+        eye.SeeSoon(Lang.Get("YXSL_RESET_PROCESS_FREE"));
+        eye.PressSoon("OK");
+        h.Server.Traffic.NextSentFrame(ProcDef.YXSL_RESET_USER_INFO, read);
+        Wait.Settled(h.Headless, "the refused reset's answer");
+        eye.DoNotSee(Lang.Get("YXSL_RESET_SUCC"));
+
         eye.PressSoon("Reset");
         eye.SeeSoon(Lang.Get("YXSL_RESET_PROCESS_FREE"));
         eye.PressSoon("OK");
