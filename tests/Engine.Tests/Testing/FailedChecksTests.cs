@@ -6,6 +6,7 @@ namespace Engine.Tests.Testing;
 public sealed class FailedChecksTests
 {
     private static readonly List<int> Rows = [1, 2];
+    private static readonly string? Nothing = null;
 
     [Fact]
     public void A_bare_assert_and_an_index_past_a_list_name_the_check()
@@ -18,6 +19,16 @@ public sealed class FailedChecksTests
         Assert.StartsWith("Index was out of range.", index.Message);
         // An argument's failure keeps its parameter's name at the end, after the check.
         Assert.Contains(": var index = Assert.Throws<ArgumentOutOfRangeException>(() => Rows[5]); (Parameter 'index')", index.Message);
+
+        var none = Assert.Throws<NullReferenceException>(() => Nothing!.Length);
+        Assert.EndsWith(": var none = Assert.Throws<NullReferenceException>(() => Nothing!.Length);", none.Message);
+    }
+
+    [Fact]
+    public void A_failure_the_code_under_test_throws_first_is_left_to_its_stack()
+    {
+        var failure = Assert.Throws<ArgumentOutOfRangeException>(() => Engine.Art.BuiltInLooks.PixelsOf("no such look"));
+        Assert.DoesNotContain("the check that failed", failure.Message);
     }
 
     [Fact]
@@ -29,6 +40,6 @@ public sealed class FailedChecksTests
             await Task.Run(() => Assert.Equal(3, Rows.Count));
         });
         Assert.Single(failure.Message.Split('\n'), l => l.StartsWith("the check that failed, at ", StringComparison.Ordinal));
-        Assert.EndsWith("FailedChecksTests.cs:29: await Task.Run(() => Assert.Equal(3, Rows.Count));", failure.Message);
+        Assert.EndsWith("FailedChecksTests.cs:40: await Task.Run(() => Assert.Equal(3, Rows.Count));", failure.Message);
     }
 }
