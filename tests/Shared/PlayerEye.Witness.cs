@@ -25,6 +25,7 @@ internal sealed partial class PlayerEye
     private static bool Witness(IPlayerScreen screen)
     {
         ByHost.AddOrUpdate(screen.Game, screen);
+        FailedChecks.Screen ??= ShownToFailedCheck;
         Latest.Value = new WeakReference<IPlayerScreen>(screen);
         return true;
     }
@@ -33,9 +34,13 @@ internal sealed partial class PlayerEye
     /// The message of a time-out with the picture of the frame and what the screen shows, when an eye looks at the
     /// screen the wait stepped (<paramref name="stepped"/>: the frame's method or the host); else the message as it is.
     /// </summary>
-    internal static string Witnessed(object? stepped, string message)
+    internal static string Witnessed(object? stepped, string message) =>
+        _quiet > 0 || ScreenOf(stepped) is not { } screen ? message : Shown(screen, message) ?? message;
+
+    // What a screen shows after a message: the picture of its frame, its panels and the eye's listing; null when the
+    // screen's host is already torn down.
+    private static string? Shown(IPlayerScreen screen, string message)
     {
-        if (_quiet > 0 || ScreenOf(stepped) is not { } screen) return message;
         try
         {
             var eye = new PlayerEye(screen) { WatchPresses = false };
@@ -50,10 +55,15 @@ internal sealed partial class PlayerEye
         }
         catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException or NullReferenceException)
         {
-            // A host already torn down has no screen to show; the time-out still says what it waited for.
-            return message;
+            // A host already torn down has no screen to show; the failure still says what it looked for.
+            return null;
         }
     }
+
+    // A bare check that fails (FailedChecks) lists the screen the test looks at: the current host's, else the last
+    // made on the test's flow. Not while the eye runs its own waits or tries a choice that may fail on a frame.
+    private static string? ShownToFailedCheck() =>
+        _quiet > 0 || ScreenOf(null) is not { } screen ? null : Shown(screen, "")?.TrimStart('\n');
 
     private static IPlayerScreen? ScreenOf(object? stepped)
     {

@@ -279,9 +279,10 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     private Func<SeenButton, bool>? Patient(Func<SeenButton, bool>? which) => which == null ? null : b =>
     {
         _probing = true;
+        _quiet++;
         try { return which(b); }
         catch (Xunit.Sdk.XunitException) { return false; }
-        finally { _probing = false; }
+        finally { _probing = false; _quiet--; }
     };
 
     // ---- doing ----

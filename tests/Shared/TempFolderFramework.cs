@@ -6,10 +6,14 @@ namespace Kingdoms.Testing;
 
 /// <summary>
 /// xunit's test framework, with a run that ends by deleting the temporary folders its tests left (see
-/// <see cref="TempFolder"/>), before the run reports its end: the test platform ends the process soon after.
+/// <see cref="TempFolder"/>), before the run reports its end: the test platform ends the process soon after. A bare
+/// check that fails names its line and what the screen showed (<see cref="FailedChecks"/>).
 /// </summary>
 public class TempFolderFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
 {
+    // The bare checks that fail in this process say what they looked for.
+    static TempFolderFramework() => FailedChecks.Watch();
+
     protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
         new Executor(this, assemblyName, SourceInformationProvider, DiagnosticMessageSink);
 

@@ -13,6 +13,8 @@ namespace Tools.Tests;
 /// city points and the brawl's week boxes and matching states; the siege's events and towns; the nation war's map and cities and the story battles' grids; role creation's
 /// figures and the lords' talk portraits; the guide's announcement card, ring, cover and shine, the same in both skins; the trials' floor numbers; skin 2's marching legion's title and its activities' banners and grounds.
 /// </summary>
+// Over a minute as a class (232 s on a quiet machine): each case runs a content script that draws its pages and
+// atlases again (the activities' banners, the largest, 50 s) and compares them byte for byte.
 public sealed class ArtScriptsTests
 {
     private const string World = "Assets/GameRes/World";

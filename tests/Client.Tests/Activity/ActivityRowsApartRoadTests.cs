@@ -12,6 +12,8 @@ namespace Client.Tests.Activity;
 /// panel works out (the band rows, the battle pass, the celebration's strips), and a step shorter than the row draws
 /// one row's texts over the next.
 /// </summary>
+// Over a minute as a class (62 s on a quiet machine): every panel of the activity centre is opened in turn and each
+// of its lists read row by row.
 public sealed class ActivityRowsApartRoadTests
 {
     [Theory]

@@ -106,7 +106,8 @@ public sealed class KFArenaRecordTests
             return;
         }
         read();
-        Assert.True(ranks.SequenceEqual(list.items.Select(o => o.rank)), name);
+        var shown = list.items.Select(o => o.rank).ToArray();
+        Assert.True(ranks.SequenceEqual(shown), $"{name}: the ranks read [{string.Join(", ", shown)}], not [{string.Join(", ", ranks)}]");
     }
 
     [Fact]

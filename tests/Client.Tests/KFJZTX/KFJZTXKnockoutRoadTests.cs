@@ -11,6 +11,8 @@ namespace Client.Tests.KFJZTX;
 /// button, the bracket of each stage from the last sixteen to the champion as the knockout's broadcast moves it on,
 /// the player's match with its live fight, the final lost; the spectator's champion guess and the guess money.
 /// </summary>
+// Over a minute as a class (100 s on a quiet machine): twenty short roads of about 5 s, each with its own client and
+// dev server, the knockout's stages moved on the server's clock.
 public sealed class KFJZTXKnockoutRoadTests
 {
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];

@@ -24,6 +24,8 @@ namespace Client.Tests.PlayerState;
 /// error) leaves every model of every module as it was, and every open screen, written out field by field and
 /// object by object before and after.
 /// </summary>
+// Over a minute as a class (192 s on a quiet machine): every push id is fed every cut of its body and random bytes,
+// with every model and open screen written out before and after each; the whole set is the point.
 public sealed class FailedPushFuzzTests
 {
     private const int RandomBodies = 12;

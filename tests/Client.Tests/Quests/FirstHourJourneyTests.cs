@@ -15,6 +15,8 @@ namespace Client.Tests.Quests;
 /// own box and the next chapter is shown. Whatever comes over the screen meanwhile (the protection notice, a guide's
 /// announcement or lit frame) is answered as a player answers it, and every pop-up is closed by Escape.
 /// </summary>
+// Over a minute as a class (155 s on a quiet machine): each case plays a new lord's first chapters through the
+// window's controls, task by task, from the login.
 public sealed class FirstHourJourneyTests
 {
     /// <summary>The title of the chapter shown once a chapter's box is opened, by the chapter opened.</summary>

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using DevServer.Game;
 using DevServer.Testing;
 using DevServer.Wire;
@@ -47,11 +48,14 @@ public sealed class FailureCauseTests
         eye.PressSoon("Tools", b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon("Mail");
 
-        var failure = Assert.Throws<XunitException>(() => eye.SeeSoon("Daily supplies", frames: 240));
+        // The check is made once the line that says why is logged: the refused request is never answered, and a wait
+        // for the mail's text would run out only at the wait's patience, a minute of the test's time.
+        int Asked() => h.Server.Traffic.Frames.FirstOrDefault(f => MailLists.Contains(f.Proc))?.Proc ?? 0;
+        h.Frames(() => Asked() != 0 && Regex.IsMatch(LoggedTrouble.Describe(h.Headless.Host), Cause(how, Asked())), "the line that says why the mailbox's list failed");
+        var failure = Assert.Throws<XunitException>(() => eye.See("Daily supplies"));
         Assert.StartsWith("no text on screen shows \"Daily supplies\"", failure.Message, StringComparison.Ordinal);
         Assert.Contains("warnings and errors logged during the test:", failure.Message, StringComparison.Ordinal);
-        var asked = h.Server.Traffic.Frames.First(f => MailLists.Contains(f.Proc)).Proc;
-        Assert.Matches(Cause(how, asked), failure.Message);
+        Assert.Matches(Cause(how, Asked()), failure.Message);
         // The picture this expected failure drew is not one of the run's failures.
         FailurePicture.Forget(failure);
     }

@@ -7,6 +7,7 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.ShiLian;
 
 /// <summary>The hero trial as a player meets it against the dev server, in both skins.</summary>
+// Over a minute as a class (64 s on a quiet machine): fourteen short roads of about 4.5 s, both skins.
 public sealed class YXSLRoadTests
 {
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];

@@ -176,6 +176,9 @@ public sealed class TDRewardRoadTests
             ("none", new WireWriter().WriteInt(0), []),
         };
         foreach (var (name, body, counts) in cases)
-            Assert.True(counts.SequenceEqual(TDRewardBoxWidget.ReadBoxThings(Body(body)).Select(t => t.count)), name);
+        {
+            var read = TDRewardBoxWidget.ReadBoxThings(Body(body)).Select(t => t.count).ToArray();
+            Assert.True(counts.SequenceEqual(read), $"{name}: the counts read [{string.Join(", ", read)}], not [{string.Join(", ", counts)}]");
+        }
     }
 }

@@ -13,6 +13,8 @@ namespace Window.Tests.TD;
 /// walks in, a recruited soldier is dragged onto a tower with its ring showing on the way, and its arrows hit. At
 /// 16:9 the picture fills the window; at 4:3 it stands between black bars, the top bar inside the picture.
 /// </summary>
+// Over a minute as a class (109 s on a quiet machine): the real window runs on the wall's clock, where a wave walks
+// in at its own speed and the reward strip slides.
 [Collection("window")]
 public class TDBattleWindowTests
 {
