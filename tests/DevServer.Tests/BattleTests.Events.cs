@@ -476,7 +476,7 @@ public partial class BattleTests
     }
 
     /// <summary>
-    /// Liu Bei's war legion of militia and pikemen against Jixian's garrison: the war's report of the fight (its
+    /// Guan Yu's war legion of militia and pikemen against Jixian's garrison: the war's report of the fight (its
     /// casualties), the viewer's history of it and its text report.
     /// </summary>
     private async Task<EventFight> CityFightAsync(DevServerHost server, RawGameClient client)
@@ -486,7 +486,7 @@ public partial class BattleTests
         await client.SendAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON, 2, [], packType: 4);
         await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_SEASON_INFO);
         KFGZHandlers.SetSeason(server.World, 3);
-        var legion = new KFGZCreateLegionRequest { hid = LiuBei, soldiers = [new SoldierFields { sid = 1, count = 500 }, new SoldierFields { sid = 4, count = 200 }] };
+        var legion = new KFGZCreateLegionRequest { hid = 100010002, soldiers = [new SoldierFields { sid = 1, count = 500 }, new SoldierFields { sid = 4, count = 200 }] };
         await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 3, new WireWriter().Write(legion).ToArray());
         Assert.Equal(ReplyResult.Succ, (await client.ReadUntilAsync(ProcDef.KFGZ_PROC_CREATE_LEGION)).Body[0]);
         await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);

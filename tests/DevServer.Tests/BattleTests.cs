@@ -520,15 +520,17 @@ public partial class BattleTests
 
     /// <summary>
     /// The formation sent counts in the arena's duel: the same five heroes under two formations fight with the life,
-    /// attack, defence and speed each formation's line adds to the hero standing on it, as the team dialog shows them.
+    /// attack, defence and speed each formation's line adds to the hero standing on it, and the duel viewer's figures
+    /// are those the team dialog shows from the hero's record (Liu Bei's defence under Crane Wing read one apart before).
     /// </summary>
     [Fact]
-    public async Task An_arena_duel_s_heroes_fight_with_what_the_formation_sent_adds_to_their_lines()
+    public async Task An_arena_duel_s_heroes_fight_with_what_the_formation_sent_adds_to_their_lines_as_the_team_dialog_shows_them()
     {
-        async Task<Dictionary<int, (double Hp, double Atk, double Def, double Spd)>> DuelAsync(int formation)
+        async Task<(Dictionary<int, JsonNode> Told, List<HeroFields> Records)> DuelAsync(int formation)
         {
             await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
             await using var client = await LoggedInAsync(server);
+            var records = (await RawAsks.OkAsync<HeroListReply<HeroFields>>(client, ProcDef.HERO_PROC_GET_HERO_LIST, new HeroListRequest { cur_city = false })).heroes;
             await client.SendAsync(ProcDef.KFARENA_PROC_CONFIG_HERO, 9, new WireWriter().WriteInt(60).ToArray(), 4);
             await client.ReadUntilAsync(ProcDef.KFARENA_PROC_CONFIG_HERO);
             var team = new KFArenaFightRequest
@@ -539,19 +541,25 @@ public partial class BattleTests
             var push = new WireReader((await client.ReadUntilAsync(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT)).Body);
             push.Read<KFArenaPushHead>();
             var text = JsonNode.Parse(push.Read<HeroFightHeadFields<HeroFightDataFields>>().duel._fight_data_json_str)![0]!;
-            return text["hero_info"]!.AsArray().Where(h => h!["posy"]!.GetValue<int>() <= 5).ToDictionary(h => h!["posy"]!.GetValue<int>(),
-                h => (h!["total_hp"]!.GetValue<double>(), h["attack"]!.GetValue<double>(), h["defense"]!.GetValue<double>(), h["speed"]!.GetValue<double>()));
+            return (text["hero_info"]!.AsArray().Where(h => h!["posy"]!.GetValue<int>() <= 5).ToDictionary(h => h!["posy"]!.GetValue<int>(), h => h!), records);
         }
         // Crane Wing (1) and Arrowhead (3), line by line: life, attack, defence and speed in percent.
-        var (crane, arrow) = (ArmyTables.Formations[1], ArmyTables.Formations[3]);
-        var (a, b) = (await DuelAsync(1), await DuelAsync(3));
-        for (var pos = 1; pos <= 5; pos++)
+        foreach (var formation in new[] { 1, 3 })
         {
-            double Ratio(int[] x, int[] y) => (1 + x[pos - 1] / 100.0) / (1 + y[pos - 1] / 100.0);
-            Assert.Equal(Ratio(crane.AttackAdd, arrow.AttackAdd), a[pos].Atk / b[pos].Atk, 3);
-            Assert.Equal(Ratio(crane.DefenceAdd, arrow.DefenceAdd), a[pos].Def / b[pos].Def, 3);
-            Assert.Equal(Ratio(crane.LifeAdd, arrow.LifeAdd), a[pos].Hp / b[pos].Hp, 2);
-            Assert.Equal(Ratio(crane.SpeedAdd, arrow.SpeedAdd), a[pos].Spd / b[pos].Spd, 3);
+            var f = ArmyTables.Formations[formation];
+            var (told, records) = await DuelAsync(formation);
+            for (var pos = 1; pos <= 5; pos++)
+            {
+                var record = records.Single(h => h.hid == FitTeam[pos - 1]);
+                var shown = (FormationFigures.With(record.herofight_life, f.LifeAdd[pos - 1]), FormationFigures.With(record.herofight_attack, f.AttackAdd[pos - 1]),
+                    FormationFigures.With(record.herofight_defence, f.DefenceAdd[pos - 1]), FormationFigures.With(record.herofight_speed, f.SpeedAdd[pos - 1]));
+                var h = told[pos];
+                Assert.Equal(shown, (h["total_hp"]!.GetValue<int>(), h["hero_fight_attack"]!.GetValue<int>(), h["hero_fight_defense"]!.GetValue<int>(), (int)h["speed"]!.GetValue<double>()));
+                // The figures the duel is fought with are those whole figures themselves.
+                Assert.Equal((shown.Item2, shown.Item3), (h["attack"]!.GetValue<double>(), h["defense"]!.GetValue<double>()));
+            }
+            // Crane Wing's first line adds 5 % to Liu Bei's defence, Arrowhead's nothing.
+            Assert.Equal(formation == 1, told[1]["hero_fight_defense"]!.GetValue<int>() > records.Single(h => h.hid == LiuBei).herofight_defence);
         }
     }
 

@@ -21,7 +21,7 @@ public class DuelTests
     private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
 
     /// <summary>A duel as a test saw it: the duel, the heroes the player sent (by place), the rival's names, the life each sent hero has after it.</summary>
-    private sealed record Fought(HeroFightDataFields Duel, Dictionary<int, (string Name, int Sex, int Face)> Sent, List<string> Rivals, Dictionary<string, int> LifeAfter, string GoldWhy, int Gold);
+    private sealed record Fought(HeroFightDataFields Duel, Dictionary<int, (string Name, int Sex, int Face, int Level)> Sent, List<string> Rivals, Dictionary<string, int> LifeAfter, string GoldWhy, int Gold);
 
     public static TheoryData<string> Kinds => new() { "league", "brawl" };
 
@@ -38,9 +38,9 @@ public class DuelTests
         var text = JsonNode.Parse(fought.Duel._fight_data_json_str)![0]!;
         Assert.Equal(text["result"]!.GetValue<int>() == HeroDuel.Won, fought.Duel.is_fight_win);
         var heroes = text["hero_info"]!.AsArray().Select(h => h!).ToList();
-        // The player's heroes at their places as sent, each with his own face; the rival's after them.
-        Assert.Equal(fought.Sent.OrderBy(s => s.Key).Select(s => (s.Key, s.Value.Name, s.Value.Sex, s.Value.Face)),
-            heroes.Where(h => h["posy"]!.GetValue<int>() <= 5).Select(h => (h["posy"]!.GetValue<int>(), h["name"]!.GetValue<string>(), h["sex"]!.GetValue<int>(), h["face"]!.GetValue<int>())));
+        // The player's heroes at their places as sent, each with his own face and level; the rival's after them.
+        Assert.Equal(fought.Sent.OrderBy(s => s.Key).Select(s => (s.Key, s.Value.Name, s.Value.Sex, s.Value.Face, s.Value.Level)),
+            heroes.Where(h => h["posy"]!.GetValue<int>() <= 5).Select(h => (h["posy"]!.GetValue<int>(), h["name"]!.GetValue<string>(), h["sex"]!.GetValue<int>(), h["face"]!.GetValue<int>(), h["level"]!.GetValue<int>())));
         var rivals = heroes.Where(h => h["posy"]!.GetValue<int>() > 5).ToList();
         Assert.Equal(fought.Rivals, rivals.Select(h => h["name"]!.GetValue<string>()));
         foreach (var r in rivals)
@@ -240,7 +240,7 @@ public class DuelTests
         Assert.Equal(LeagueHandlers.AttackLine(after.name, rival.name, points), report.lines[0]);
 
         var life = after.hero_slots.Where(s => s.present).ToDictionary(s => s.hero!.name, s => s.hero!.cur_life);
-        return new Fought(duel.duel, sent.Select((h, i) => (i + 1, h)).ToDictionary(x => x.Item1, x => (x.h.name, x.h.sex, x.h.face)),
+        return new Fought(duel.duel, sent.Select((h, i) => (i + 1, h)).ToDictionary(x => x.Item1, x => (x.h.name, x.h.sex, x.h.face, x.h.level)),
             [.. rival.hero_slots.Where(s => s.present && s.hero!.hid > 0).Select(s => s.hero!.name)], life, "league attack won", LeagueHandlers.WinGold);
     }
 
@@ -273,6 +273,6 @@ public class DuelTests
         Assert.Equal(robots.Count, robots.Select(r => (r.sex, r.face)).Distinct().Count());
         var lord = server.World.Player(server.World.Account("player1")!, 1)!.Heroes.First(h => h.Type == 2);
         Assert.Equal((lord.Sex, lord.Face), (me.sex, me.face));
-        return new Fought(duel.duel, new() { [1] = (me.name, me.sex, me.face) }, [robot.name], new() { [me.name] = me.hero_life.cur_life }, "brawl duel won", BrawlHandlers.DuelGold);
+        return new Fought(duel.duel, new() { [1] = (me.name, me.sex, me.face, lord.Level) }, [robot.name], new() { [me.name] = me.hero_life.cur_life }, "brawl duel won", BrawlHandlers.DuelGold);
     }
 }

@@ -11,7 +11,8 @@ using static DevServer.Tests.RawAsk;
 /// <summary>The nation war of the dev server: the season by its state, registering, entering, a legion formed, marching and kept.</summary>
 public class KFGZTests
 {
-    private const long Liu = 100010001;
+    private const long Liu = 100010001; // the chief of Xinye
+    private const long GuanYu = 100010002; // free, of level 100, holding no post
     private const long LuBu = 100010004; // a captive
     private const long ZhouCang = 100010008; // free, of level 15
 
@@ -138,7 +139,7 @@ public class KFGZTests
         Assert.DoesNotContain("The war is on", line.content, StringComparison.Ordinal);
 
         // The legion is formed while the war is readied; its attack is refused in words until the war opens.
-        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 20)).ToArray());
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, (1, 20)).ToArray());
         var home = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).from_cid;
         var target = home == 1 ? 2 : 1;
         var refused = await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION, new WireWriter().WriteInt(target).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER);
@@ -195,9 +196,10 @@ public class KFGZTests
     [Theory]
     [InlineData(LuBu, 1, "not free")]
     [InlineData(ZhouCang, 1, "level 100 or more")]
-    [InlineData(Liu, 0, "one to eight")]
-    [InlineData(Liu, 9, "one to eight")]
-    public async Task A_legion_of_a_hero_not_free_or_below_level_100_or_without_one_to_eight_lines_is_refused_with_a_text(long hid, int lines, string text)
+    [InlineData(Liu, 1, "holding a city post")]
+    [InlineData(GuanYu, 0, "one to eight")]
+    [InlineData(GuanYu, 9, "one to eight")]
+    public async Task A_legion_of_a_hero_not_free_below_level_100_or_holding_a_city_post_or_without_one_to_eight_lines_is_refused_with_a_text(long hid, int lines, string text)
     {
         await using var server = DevServerHost.Start(On());
         await using var client = await LoggedInAsync(server);
@@ -219,12 +221,12 @@ public class KFGZTests
             await using var client = await LoggedInAsync(server);
             Assert.Equal(0, (await SendAsync(client, ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD)).ReadInt());
             await RegisterAndOpenAsync(server, client);
-            await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 500), (4, 200)).ToArray());
+            await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, (1, 500), (4, 200)).ToArray());
             var reply = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_CREATE_LEGION)).Body);
             Assert.Equal(1, reply.ReadByte());
             var legions = Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body));
             var legion = Assert.Single(legions);
-            Assert.Equal(("Liu Bei", 16, 2), (legion.hero_name, legion.state, legion.country));
+            Assert.Equal(("Guan Yu", 16, 2), (legion.hero_name, legion.state, legion.country));
             Assert.Equal([(1, 500), (4, 200)], legion.soldier_list.Select(s => (s.sid, s.count)));
 
             var home = legion.from_cid;
@@ -295,7 +297,7 @@ public class KFGZTests
         await using var client = await LoggedInAsync(server);
         Assert.Equal(2, (await SendAsync(client, ProcDef.KFGZ_PROC_CLEAR_CREATE_LEGION_CD)).ReadInt());
         await RegisterAndOpenAsync(server, client);
-        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 500)).ToArray());
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, (1, 500)).ToArray());
         await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
         await client.SendAsync(ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID, 7, new WireWriter().WriteInt(2).ToArray(), packType: 4);
         var clouds = Flagged<KFGZCloudGridFields>(await SendAsync(client, ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID,
@@ -309,7 +311,7 @@ public class KFGZTests
         await using var server = DevServerHost.Start(On());
         await using var client = await LoggedInAsync(server);
         await RegisterAndOpenAsync(server, client);
-        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 20)).ToArray());
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, (1, 20)).ToArray());
         var home = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).from_cid;
         var target = home == 1 ? 2 : 1;
         await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION, new WireWriter().WriteInt(target).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
@@ -357,7 +359,7 @@ public class KFGZTests
         await using var server = DevServerHost.Start(On());
         await using var client = await LoggedInAsync(server);
         await RegisterAndOpenAsync(server, client);
-        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 20)).ToArray());
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, (1, 20)).ToArray());
         var home = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).from_cid;
         var target = home == 1 ? 2 : 1;
         var first = await AttackAsync(client, target);
@@ -367,7 +369,7 @@ public class KFGZTests
 
         // A new legion after the cooldown meets the garrison as the first fight left it.
         _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.LossCooldown));
-        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 20)).ToArray());
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, (1, 20)).ToArray());
         await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
         var second = await AttackAsync(client, target);
         Assert.NotEqual(first.fid, second.fid);
@@ -383,7 +385,7 @@ public class KFGZTests
         await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body("1000101"));
         var held = await SoldiersAsync(client);
         await RegisterAndOpenAsync(server, client);
-        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 500), (4, 200)).ToArray());
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, (1, 500), (4, 200)).ToArray());
         var home = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).from_cid;
         var taken = await AttackAsync(client, home == 1 ? 2 : 1);
         Assert.Equal(1, taken.fight_result);
@@ -423,7 +425,7 @@ public class KFGZTests
         await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body("1000101"));
         var held = await SoldiersAsync(client);
         await RegisterAndOpenAsync(server, client);
-        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 500), (4, 200)).ToArray());
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, (1, 500), (4, 200)).ToArray());
         var legion = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body)));
         Assert.Equal((held[1] - 500, held[4] - 200), await CityHoldsAsync(client));
 
@@ -449,7 +451,7 @@ public class KFGZTests
         await using var client = await LoggedInAsync(server);
         var held = await CityHoldsAsync(client);
         await RegisterAndOpenAsync(server, client);
-        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 20)).ToArray());
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, (1, 20)).ToArray());
         var legion = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body)));
         await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION, new WireWriter().WriteInt(legion.from_cid == 1 ? 2 : 1).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
         _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.MarchSeconds + 1));

@@ -240,7 +240,7 @@ public sealed class KFArenaRoadTests
         var fish = Game.KFArena.FormationConfig.Get(config.sel_formation)!;
         var panel = PlayerEye.ScreenBox(W<UITemplate>(view, "c_formation_info_2").getRectTransform()!);
         string[] stats = [.. new[] { (guanYu.herofight_life, fish.GetLifeAdd(1)), (guanYu.herofight_attack, fish.GetAttackAdd(1)), (guanYu.herofight_defence, fish.GetDefenceAdd(1)), (guanYu.herofight_speed, fish.GetSpeedAdd(1)) }
-            .Select(s => Game.KFArena.KFArenaTeam.With(s.Item1, s.Item2).ToString(System.Globalization.CultureInfo.InvariantCulture))];
+            .Select(s => Game.FormationFigures.With(s.Item1, s.Item2).ToString(System.Globalization.CultureInfo.InvariantCulture))];
         Assert.Equal(4, stats.Distinct().Count());
         foreach (var (key, figure) in new[] { "TI_STR", "WU_STR", "YU_STR", "SU_STR" }.Zip(stats))
             eye.SeeFigures("the line " + Lang.Get(key) + " of Guan Yu's panel", t => t.Box.Inside(panel) && t.Shown.StartsWith(Lang.Get(key) + ": ", StringComparison.Ordinal), figure);

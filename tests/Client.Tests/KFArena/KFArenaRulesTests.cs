@@ -25,7 +25,7 @@ public sealed class KFArenaRulesTests
     {
         { "a slot's power with +10 % life: floor(100 + 100 + 0.3 × 1100 + 10 × 10)", () => KFArenaTeam.Power(H(1, life: 1000, attack: 100, defence: 100, speed: 10), F("10"), 0), 630 },
         { "a slot past the end of a short bonus list has no bonus", () => KFArenaTeam.Power(H(1, life: 1000, attack: 100, defence: 100, speed: 10), F("10"), 3), 600 },
-        { "a figure with its bonus is rounded down", () => KFArenaTeam.With(333, 5), 349 },
+        { "a figure with its bonus is rounded down", () => FormationFigures.With(333, 5), 349 },
         { "bonuses written with their signs, 0 as +0", Same(() => KFArenaTeam.AddText(F("10", "-5", "", "0"), 0), () => Lang.Get("TI_STR") + "+10% " + Lang.Get("WU_STR") + "-5% " + Lang.Get("YU_STR") + "+0% " + Lang.Get("SU_STR") + "+0%"), "same" },
         { "auto-fill with exactly five: the king first, then by power", () => Auto(H(1, power: 5), H(2, KING), H(3, power: 9), H(4, power: 7), H(5, power: 1)), "2,3,4,1,5" },
         { "auto-fill of several kings takes the last, leaves the others out", () => Auto(H(1, KING), H(2, power: 3), H(3, KING), H(4, power: 2), H(5, power: 1), H(6)), "3,2,4,5,6" },

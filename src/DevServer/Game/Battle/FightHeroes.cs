@@ -13,17 +13,18 @@ public static class FightHeroes
     }
 
     /// <summary>
-    /// A hero of a duel team standing on a line (0 to 4) of a formation: its life, attack, defence and speed percentages for
-    /// that line added to his, as the team dialog shows them; an unknown formation adds nothing.
+    /// A hero of a duel team standing on a line (0 to 4) of a formation: his whole life, attack, defence and speed, each
+    /// with that line's percentage by the rule the team dialog shows them by (<see cref="FormationFigures"/>), so the duel
+    /// fights with the figures the dialog showed; an unknown formation adds nothing.
     /// </summary>
     public static BattleHero InFormation(BattleHero hero, int formation, int line)
     {
         if (!ArmyTables.Formations.TryGetValue(formation, out var f)) return hero;
-        static double Add(int[] pcts, int line) => line >= 0 && line < pcts.Length ? pcts[line] / 100.0 : 0;
+        static double With(double figure, int[] pcts, int line) => FormationFigures.With((int)Math.Floor(figure), line >= 0 && line < pcts.Length ? pcts[line] : 0);
         return hero with
         {
-            Life = hero.Life * (1 + Add(f.LifeAdd, line)), Attack = hero.Attack * (1 + Add(f.AttackAdd, line)), Defence = hero.Defence * (1 + Add(f.DefenceAdd, line)),
-            Speed = hero.Speed * (1 + Add(f.SpeedAdd, line)),
+            Life = With(hero.Life, f.LifeAdd, line), Attack = With(hero.Attack, f.AttackAdd, line), Defence = With(hero.Defence, f.DefenceAdd, line),
+            Speed = With(hero.Speed, f.SpeedAdd, line),
         };
     }
 

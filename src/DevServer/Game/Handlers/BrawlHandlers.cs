@@ -339,11 +339,17 @@ public static class BrawlHandlers
     /// <summary>What a seat's held buffs add to its duels: fire arrows to each strike, thunder to each critical one, herbs' healing each round.</summary>
     public static DuelCards CardsOf(Seat seat) => new(Sum(seat, DuelCards.StrikeCard), Sum(seat, DuelCards.CriticalCard), Sum(seat, DuelCards.HealCard));
 
-    /// <summary>A seat's hero as he duels at a place: the figures the detail shows, his held cards, the life the seat has left of its whole.</summary>
-    private static DuelHero DuelHeroOf(int pos, Seat seat, HeroFigures? f, long hid)
+    /// <summary>The level a robot's hero duels at.</summary>
+    public const int RobotLevel = 60;
+
+    /// <summary>
+    /// A seat's hero as he duels at a place: the figures the detail shows, his held cards, the life the seat has left of
+    /// its whole; the player's lord at his own level, a robot's hero at <see cref="RobotLevel"/>.
+    /// </summary>
+    private static DuelHero DuelHeroOf(int pos, Seat seat, HeroFigures? f, long hid, int level = RobotLevel)
     {
         var (attack, defence, speed) = FightFigures(seat, f);
-        return new DuelHero(pos, new BattleHero(hid, seat.Name, 60, seat.Sex, seat.Face, 4, attack, defence, seat.CurLife), seat.Life, speed, CardsOf(seat));
+        return new DuelHero(pos, new BattleHero(hid, seat.Name, level, seat.Sex, seat.Face, 4, attack, defence, seat.CurLife), seat.Life, speed, CardsOf(seat));
     }
 
     private static bool PickStage(Battle b) => b.Stage == 1 && b.UserStage is >= 1 and <= 3 || b.Stage == 5 && b.UserStage == 5;
@@ -690,7 +696,7 @@ public static class BrawlHandlers
                     // The player's lord against the robot's hero, each with the life his seat has left.
                     var player = c.Session.Player!;
                     var duel = HeroDuel.Resolve(DuelSeed(b, 0),
-                        new DuelTeam(player.Uid, me.Name, [DuelHeroOf(1, me, lordFigures, LordOf(c)?.Hid ?? 0)]),
+                        new DuelTeam(player.Uid, me.Name, [DuelHeroOf(1, me, lordFigures, LordOf(c)?.Hid ?? 0, LordOf(c)?.Level ?? RobotLevel)]),
                         new DuelTeam(0, robot.Name, [DuelHeroOf(6, robot, null, robot.Upos)]));
                     Settle(me, robot, duel);
                     var rewards = duel.Result == HeroDuel.Won ? new List<ThingFields> { Rewards.Amount(6, DuelGold) } : [];
@@ -794,7 +800,7 @@ public static class BrawlHandlers
         var (attack, defence, _) = InitFigures(null);
         var duel = HeroDuel.Resolve(DuelSeed(b, 7),
             new DuelTeam(0, seat.Name, [DuelHeroOf(1, seat, null, seat.Upos)]),
-            new DuelTeam(0, StandIn, [new DuelHero(6, new BattleHero(0, StandIn, 60, 1, 5, 4, attack, defence, StartLife))]));
+            new DuelTeam(0, StandIn, [new DuelHero(6, new BattleHero(0, StandIn, RobotLevel, 1, 5, 4, attack, defence, StartLife))]));
         seat.CurLife = duel.LifeLeft[1];
         seat.Dead = seat.CurLife == 0;
         return Message(b, now, 5, m =>

@@ -506,6 +506,9 @@ public static class KFGZHandlers
     public const int LegionHeroLevel = 100;
     public const string LegionHeroLevelText = "A war legion is led by a hero of level 100 or more: raise a hero to level 100 to lead it.";
 
+    /// <summary>The words a hero holding a post of his city (chief, general, counsellor) is refused with: he stays at his post.</summary>
+    public const string LegionHeroPostedText = "A hero holding a city post stays at his post: choose a hero without a post to lead the war legion.";
+
     private static string? Refusal(RequestContext c, KFGZCreateLegionRequest r, WarWorld w, PlayerWar war, out HeroData? hero)
     {
         hero = HeroHandlers.Find(c.Session.Player!, r.hid);
@@ -516,6 +519,7 @@ public static class KFGZHandlers
         if (war.CooldownUntil > c.ServerTime) return "A new legion cannot be formed yet.";
         if (LegionSoldiers.HeroRefusal(c.Session.Player!, r.hid) is { } why) return why;
         if (hero!.Level < LegionHeroLevel) return LegionHeroLevelText;
+        if (HeroWire.PostOf(hero, HeroHandlers.CityOf(c.Session.Player!, hero)) > 0) return LegionHeroPostedText;
         if (r.soldiers.Count is < 1 or > MaxLines) return "A legion takes one to eight soldier lines.";
         if (r.soldiers.Any(s => s.count < 1)) return "Every soldier line needs soldiers.";
         return null;

@@ -131,7 +131,7 @@ public sealed class KFArenaConfigHeroLogic : IViewBehaviour
     {
         var panel = _formation_info[index];
         var f = Formation;
-        string Line(string key, int stat, int bonus) => Lang.Get(key) + Lang.Get("MAOHAO_STR") + (hero == null ? 0 : KFArenaTeam.With(stat, bonus)).ToString(CultureInfo.InvariantCulture);
+        string Line(string key, int stat, int bonus) => Lang.Get(key) + Lang.Get("MAOHAO_STR") + (hero == null ? 0 : FormationFigures.With(stat, bonus)).ToString(CultureInfo.InvariantCulture);
         (panel?.getUIBase("c_name") as UIText)?.setText(hero?.name ?? "");
         (panel?.getUIBase("c_life") as UIText)?.setText(Line("TI_STR", hero?.herofight_life ?? 0, f?.GetLifeAdd(index) ?? 0));
         (panel?.getUIBase("c_speed") as UIText)?.setText(Line("SU_STR", hero?.herofight_speed ?? 0, f?.GetSpeedAdd(index) ?? 0));

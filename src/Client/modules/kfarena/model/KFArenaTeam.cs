@@ -50,9 +50,6 @@ public static class KFArenaTeam
         _ => null,
     };
 
-    /// <summary>A figure with a slot's bonus in percent, in single precision, rounded down.</summary>
-    public static int With(int stat, int bonus) => (int)MathF.Floor((1 + bonus / 100f) * stat);
-
     /// <summary>A slot's power: attack + defence + 0.3 × life + 10 × speed, each with its bonus, in single precision, rounded down.</summary>
     public static int Power(Hero hero, FormationConfig? f, int index)
     {
