@@ -281,12 +281,12 @@ public static class CityResourceHandlers
     /// </summary>
     public static void Rescale(RequestContext c, long cid) => Rescale(c, cid, c.ServerTime);
 
-    /// <summary>The same from a time on (a field's level that ended then).</summary>
-    public static void Rescale(RequestContext c, long cid, int at)
+    /// <summary>The same from a time on (a field's level or a goods buff that ended then); told or not.</summary>
+    public static void Rescale(RequestContext c, long cid, int at, bool push = true)
     {
         if (c.Session.Player?.Cities.Any(x => x.Cid == cid) != true || CityHandlers.Live(c, cid) is not { } live) return;
         live.Rescale(at, SpeedScale(c.Session, cid, at));
-        if (c.Session.CurrentCid == cid) c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
+        if (push && c.Session.CurrentCid == cid) c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
     }
 
     /// <summary>

@@ -202,18 +202,31 @@ public static class EconomyHandlers
         List<(int Gid, string Name, int End)> ended;
         lock (state) ended = [.. state.Buffs.Where(b => b.End <= now).OrderBy(b => b.End)];
         if (ended.Count == 0) return;
-        // Each end in turn, while the buffs that ran on past it are still held.
-        foreach (var b in ended)
-            if (CityResourceHandlers.KindOf(b.Gid) is var kind and > 0) Produce(c, kind, b.End);
+        // Each end in turn, while the buffs that ran on past it are still held; the city the player is in hears the
+        // outcome once.
+        var kinds = ended.Select(b => CityResourceHandlers.KindOf(b.Gid)).Where(k => k > 0).ToHashSet();
+        foreach (var b in ended.Where(b => CityResourceHandlers.KindOf(b.Gid) is > 0 and < CityResourceHandlers.GoldKind))
+            foreach (var city in c.Session.Player!.Cities) CityResourceHandlers.Rescale(c, city.Cid, b.End, push: false);
         lock (state) state.Buffs.RemoveAll(b => b.End <= now);
+        if (kinds.Any(k => k < CityResourceHandlers.GoldKind)) Heard(c, 19);
+        if (kinds.Contains(CityResourceHandlers.GoldKind)) Heard(c, CityResourceHandlers.GoldKind);
     }
 
     // The cities' output of a goods kind follows the buffs running from a time on; the city the player is in hears it.
     private static void Produce(RequestContext c, int kind, int at)
     {
-        foreach (var city in c.Session.Player!.Cities)
-            if (kind == CityResourceHandlers.GoldKind) { if (city.Cid == c.Session.CurrentCid) CityHandlers.PushGold(c, city.Cid); }
-            else CityResourceHandlers.Rescale(c, city.Cid, at);
+        if (kind < CityResourceHandlers.GoldKind)
+            foreach (var city in c.Session.Player!.Cities) CityResourceHandlers.Rescale(c, city.Cid, at, push: false);
+        Heard(c, kind);
+    }
+
+    // The city the player is in hears its resources (a resource goods) or its people and gold (the gold goods) again.
+    private static void Heard(RequestContext c, int kind)
+    {
+        var cid = c.Session.CurrentCid;
+        if (c.Session.Player!.Cities.All(x => x.Cid != cid) || CityHandlers.Live(c, cid) is not { } live) return;
+        if (kind == CityResourceHandlers.GoldKind) CityHandlers.PushGold(c, cid);
+        else c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
     }
 
     /// <summary>One scheme on the player's own city: a spy of the rebels, for the rest of the current hour.</summary>
