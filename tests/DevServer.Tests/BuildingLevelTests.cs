@@ -35,6 +35,7 @@ public class BuildingLevelTests : IAsyncLifetime
     [InlineData(9, 2, "Level 2: recruits soldiers that need barracks level 2 or lower")]
     [InlineData(13, 3, "Level 3: trades up to 300,000 gold at a time")]
     [InlineData(17, 2, "Level 2: capacity +10%, storage 20,000")]
+    [InlineData(5, 3, "Level 3")]
     [InlineData(8, 5, "Level 5")]
     [InlineData(11, 1, "Level 1")]
     [InlineData(20, 7, "Level 7")]
