@@ -35,6 +35,7 @@ public class BuildingLevelTests : IAsyncLifetime
     [InlineData(9, 2, "Level 2: recruits soldiers that need barracks level 2 or lower")]
     [InlineData(13, 3, "Level 3: trades up to 300,000 gold at a time")]
     [InlineData(17, 2, "Level 2: capacity +10%, storage 20,000")]
+    [InlineData(5, 3, "Level 3")]
     [InlineData(8, 5, "Level 5")]
     [InlineData(11, 1, "Level 1")]
     [InlineData(20, 7, "Level 7")]
@@ -99,8 +100,11 @@ public class BuildingLevelTests : IAsyncLifetime
         Assert.Equal(begun.food_base_production * 200 / 190, after.food_base_production, 6);
         Assert.Equal(after.food_total_production / 3600, raised.Speeds[0], 9);
         Assert.True(raised.Speeds[0] > 1.5);
-        Assert.Equal([1.2, 0.9, 0.6], raised.Speeds[1..]);
+        Assert.Equal([0.9, 0.6], raised.Speeds[2..]);
         Assert.Equal(begun.wood_base_production, after.wood_base_production);
+        // The sample Woodcutter's Edict ran out meanwhile: wood grows without its share.
+        Assert.Equal(after.wood_total_production / 3600, raised.Speeds[1], 9);
+        Assert.True(raised.Speeds[1] < 1.2);
 
         // The level-4 farm removed whole: 6 levels are left, and the speed falls at once.
         await client.SendAsync(Destroy, 5, Body(FarmFour, 1));

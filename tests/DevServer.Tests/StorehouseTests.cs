@@ -14,10 +14,9 @@ public class StorehouseTests : IAsyncLifetime
     private const long Xinye = 1000101;
     private const int StorehouseSlot = 7;
 
-    // Xinye's base caps of food, wood, stone and iron, and what it makes of each a second; it starts with 25,000,
-    // 20,000, 15,000 and 10,000 and a Storehouse at level 2.
+    // Xinye's base caps of food, wood, stone and iron; it starts with 25,000, 20,000, 15,000 and 10,000 and a
+    // Storehouse at level 2.
     private static readonly double[] Base = [60000, 60000, 50000, 40000];
-    private static readonly double[] Speed = [1.5, 1.2, 0.9, 0.6];
 
     private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
     private DevServerHost _server = null!;
@@ -36,21 +35,21 @@ public class StorehouseTests : IAsyncLifetime
 
     private static double[] Caps(int level) => [.. Base.Select(b => b + b / 20 * level)];
 
-    /// <summary>The four amounts and caps of a resource push.</summary>
-    private static (double[] Amounts, double[] Caps) Read(Frame f)
+    /// <summary>The four amounts, caps and speeds (a second) of a resource push.</summary>
+    private static (double[] Amounts, double[] Caps, double[] Speeds) Read(Frame f)
     {
         Assert.Equal(Resources, f.Proc);
         var r = new WireReader(f.Body);
-        var (amounts, caps) = (new double[4], new double[4]);
+        var (amounts, caps, speeds) = (new double[4], new double[4], new double[4]);
         for (var i = 0; i < 4; i++)
         {
             amounts[i] = r.ReadDouble();
             r.ReadInt();
-            r.ReadDouble();
+            speeds[i] = r.ReadDouble();
             r.ReadDouble();
             caps[i] = r.ReadDouble();
         }
-        return (amounts, caps);
+        return (amounts, caps, speeds);
     }
 
     /// <summary>The Storehouses of a storage push and the capacity they hold.</summary>
@@ -61,7 +60,7 @@ public class StorehouseTests : IAsyncLifetime
     }
 
     /// <summary>Enters Xinye again: its resources as the push on entering carries them, and its storage.</summary>
-    private static async Task<(double[] Amounts, double[] Caps)> EnterAsync(RawGameClient client, (int, double)? storage = null)
+    private static async Task<(double[] Amounts, double[] Caps, double[] Speeds)> EnterAsync(RawGameClient client, (int, double)? storage = null)
     {
         await client.SendAsync(EnterCity, 2, CityId());
         var push = Read(await client.ReadUntilAsync(Resources));
@@ -83,9 +82,10 @@ public class StorehouseTests : IAsyncLifetime
         Assert.Equal(Caps(2), entered.Caps);
         Assert.Equal([25000, 20000, 15000, 10000], entered.Amounts);
 
-        // Two days on every store is full at its cap, no further.
+        // Two days on every store is full at its cap, no further (the sample edicts have run out meanwhile).
         _time.Advance(TimeSpan.FromDays(2));
-        Assert.Equal(Caps(2), (await EnterAsync(client)).Amounts);
+        var full = await EnterAsync(client);
+        Assert.Equal(Caps(2), full.Amounts);
 
         // Level 3 costs 720 food, 720 wood, 450 stone and 270 iron and takes 300 s; its end pushes the higher caps,
         // and what the stores made meanwhile counts from what was left.
@@ -97,7 +97,7 @@ public class StorehouseTests : IAsyncLifetime
         Assert.Equal(Caps(3), raised.Caps);
         Assert.Equal((1, 30000.0), await StorageAsync(client));
         double[] cost = [720, 720, 450, 270];
-        Assert.Equal([.. Caps(2).Select((c, i) => c - cost[i] + Speed[i] * 300)], raised.Amounts);
+        Assert.Equal([.. Caps(2).Select((c, i) => Math.Floor(c - cost[i] + full.Speeds[i] * 300))], raised.Amounts);
         _time.Advance(TimeSpan.FromDays(2));
         Assert.Equal(Caps(3), (await EnterAsync(client)).Amounts);
 

@@ -290,7 +290,7 @@ public sealed class CitySeenTests
         eye.PressAt(lit.Centre);
         // The ground opened the building picker; the next step builds a hotel, which this city has already (a new
         // player's road is below and in GuideSpeedUpRoadTests).
-        Until(eye, () => eye.Texts().Any(t => t.Shown == "Houses your people; more houses, more people."), "the building picker");
+        Until(eye, () => eye.Texts().Any(t => t.Shown == "Houses your people."), "the building picker");
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public static class CityHandlers
     private static bool GrowGold(RequestContext c, LiveCity live)
     {
         var people = StateOf(live.Cid).People;
-        return live.GrowGold(c.ServerTime, GoldSpeed(CityResourceHandlers.TaxOf(c.Session, live.Cid, people.Tax), people), people.CityGoldLimit);
+        return live.GrowGold(c.ServerTime, GoldSpeed(c, CityResourceHandlers.TaxOf(c.Session, live.Cid, people.Tax), people), people.CityGoldLimit);
     }
 
     /// <summary>
@@ -97,6 +97,10 @@ public static class CityHandlers
     /// shows for that rate; it is collected into the city's gold each whole hour, up to its gold cap.
     /// </summary>
     internal static double GoldSpeed(int tax, PeopleStateData people) => (double)tax * people.CurrentPeople / 100 / 3600;
+
+    /// <summary>The same with the share of a Tax Collector's Edict while one runs; an hour's tax comes in at the rate of its end.</summary>
+    internal static double GoldSpeed(RequestContext c, int tax, PeopleStateData people) =>
+        GoldSpeed(tax, people) * (1 + CityResourceHandlers.GoodsRate(c.Session, CityResourceHandlers.GoldKind, c.ServerTime));
 
     /// <summary>The Government Hall, whose level is its city's.</summary>
     internal const int HallBid = 6;
@@ -244,7 +248,7 @@ public static class CityHandlers
         {
             live.Remove(b, now);
             // A field removed whole takes its share of its resource's output with it; the push below tells it.
-            if (LiveCity.IsField(b.Type) && b.Level > 0) live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, cid));
+            if (LiveCity.IsField(b.Type) && b.Level > 0) live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, cid, now));
             Prosperity.Move(c, -b.Level * Prosperity.PerBuildingLevel, $"building {b.Type} of city {cid} removed whole");
             PushTask(c, live, b, now, removed: true);
             c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
@@ -338,7 +342,7 @@ public static class CityHandlers
         var gone = b.Level <= 0;
         if (gone) live.Remove(b, end);
         // A field's level moves its resource's output from the task's end on.
-        if (LiveCity.IsField(b.Type) && gained != 0) live.Rescale(end, CityResourceHandlers.SpeedScale(c.Session, live.Cid));
+        if (LiveCity.IsField(b.Type) && gained != 0) live.Rescale(end, CityResourceHandlers.SpeedScale(c.Session, live.Cid, end));
         return gone;
     }
 
@@ -590,7 +594,7 @@ public static class CityHandlers
         c.Push(ProcDef.USER_NOTIFY_CITY_INFO, CityInfo(player, city, city.WorldPos, city.Province));
 
         c.Push(ProcDef.USER_NOTIFY_BUILDING_LIST, BuildingList(live, now));
-        live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, city.Cid));
+        live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, city.Cid, now));
         c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
 
         c.Push(ProcDef.USER_NOTIFY_CITY_STORAGE_INFO, EconomyHandlers.Storage(c.Session, live, state.Storage));
@@ -665,7 +669,7 @@ public static class CityHandlers
         return people with
         {
             Tax = rate,
-            GoldSpeed = GoldSpeed(rate, people),
+            GoldSpeed = GoldSpeed(c, rate, people),
             FreePeople = free ?? people.FreePeople,
             Morale = city == null ? people.Morale : StatisticsHandlers.MoraleOf(c, city),
             Complaint = GovernHandlers.ComplaintOf(c.Session, cid),

@@ -20,13 +20,40 @@ public static class CityResourceHandlers
     /// <summary>The work rate every resource starts at; the sample production push is what it yields.</summary>
     public const int DefaultWorkRate = 80;
 
-    /// <summary>The goods that raise each resource's output: kind (19 food to 23 gold), id, name, the count a sample player holds (a new lord none).</summary>
-    public static readonly IReadOnlyList<(int Kind, int Gid, string Name, int Count)> Goods =
+    /// <summary>The goods kind of gold.</summary>
+    public const int GoldKind = 23;
+
+    /// <summary>
+    /// The goods that raise each resource's output: kind (19 food to 23 gold), id, name, the count a sample player
+    /// holds (a new lord none) and the share of the resource's base output its buff adds while it runs.
+    /// </summary>
+    public static readonly IReadOnlyList<(int Kind, int Gid, string Name, int Count, double Rate)> Goods =
     [
-        (19, 301001, "Harvest Edict", 2), (19, 301002, "Great Harvest Edict", 1),
-        (20, 302001, "Woodcutter's Edict", 2), (21, 303001, "Mason's Edict", 1), (22, 304001, "Smelter's Edict", 1),
-        (23, 305001, "Tax Collector's Edict", 1),
+        (19, 301001, "Harvest Edict", 2, 0.1), (19, 301002, "Great Harvest Edict", 1, 0.2),
+        (20, 302001, "Woodcutter's Edict", 2, 0.1), (21, 303001, "Mason's Edict", 1, 0.1), (22, 304001, "Smelter's Edict", 1, 0.1),
+        (23, 305001, "Tax Collector's Edict", 1, 0.1),
     ];
+
+    /// <summary>The kind (19 food to 23 gold) of a resource goods; 0 for another goods.</summary>
+    public static int KindOf(int gid) => Goods.FirstOrDefault(g => g.Gid == gid).Kind;
+
+    /// <summary>
+    /// The goods share of a resource (kind 19 food to 23 gold) at a time: the highest of the buffs of its goods
+    /// running then, none without one.
+    /// </summary>
+    public static double GoodsRate(Session session, int kind, int at)
+    {
+        var running = EconomyHandlers.RunningAt(session, at);
+        return Goods.Where(g => g.Kind == kind && running.Contains(g.Gid)).Select(g => g.Rate).DefaultIfEmpty(0).Max();
+    }
+
+    /// <summary>
+    /// The goods share a city's sample production holds: that of the edicts a sample player's history has running
+    /// when he is first seen, a new lord's none.
+    /// </summary>
+    private static double BegunGoodsRate(Session session, int index) =>
+        session.Player is { } player && SampleHistory.Carries(player.Uid)
+            ? Goods.Where(g => g.Kind == 19 + index && EconomyHandlers.SampleBuffs.Any(b => b.Gid == g.Gid)).Select(g => g.Rate).DefaultIfEmpty(0).Max() : 0;
 
     /// <summary>The sample fields laid out around Xinye: kind, level, cell; lakes feed food, forests wood, hills rock, deserts iron.</summary>
     private static readonly IReadOnlyList<(int Type, int Level, int Pos)> SampleFields =
@@ -75,11 +102,11 @@ public static class CityResourceHandlers
     /// How much of the sample production a resource yields at the work rate saved on this connection: the total of
     /// its breakdown at that rate over the total at the default rate, so the city's speed is always the breakdown's total.
     /// </summary>
-    public static Func<int, double> SpeedScale(Session session, long cid)
+    public static Func<int, double> SpeedScale(Session session, long cid, int at)
     {
         var state = Of(session);
         var rates = RatesOf(state, cid);
-        var parts = Parts(session, cid, out var perHour);
+        var parts = Parts(session, cid, at, out var perHour);
         return t => t is < 1 or > 4 || perHour[t - 1] == 0 ? 1 : parts[t - 1].Total(parts[t - 1].BaseAt(rates[t - 1])) / perHour[t - 1];
     }
 
@@ -90,8 +117,8 @@ public static class CityResourceHandlers
         lock (state) state.Rates[cid] = rates;
     }
 
-    /// <summary>The production breakdown of a city with the rates saved on this connection.</summary>
-    public static CityAddonInfoFields AddonOf(Session session, CityData city) => Addon(session, Of(session), city);
+    /// <summary>The production breakdown of a city with the rates saved on this connection, at a time.</summary>
+    public static CityAddonInfoFields AddonOf(Session session, CityData city, int at) => Addon(session, Of(session), city, at);
 
     /// <summary>Whether the session's player holds the sample field at a cell: a sample player until he gives it up, a new lord never.</summary>
     public static bool HoldsSample(Session session, int pos)
@@ -224,7 +251,7 @@ public static class CityResourceHandlers
             c.Reply(ReplyResult.Fail);
             return;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(Addon(c.Session, Of(c.Session), city)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(Addon(c.Session, Of(c.Session), city, c.ServerTime)));
     }
 
     private static void SetWorkRate(RequestContext c)
@@ -244,7 +271,7 @@ public static class CityResourceHandlers
         }
         var state = Of(c.Session);
         lock (state) state.Rates[cid] = rates;
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(Addon(c.Session, state, city)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(Addon(c.Session, state, city, c.ServerTime)));
         Rescale(c, cid);
     }
 
@@ -254,12 +281,12 @@ public static class CityResourceHandlers
     /// </summary>
     public static void Rescale(RequestContext c, long cid) => Rescale(c, cid, c.ServerTime);
 
-    /// <summary>The same from a time on (a field's level that ended then).</summary>
-    public static void Rescale(RequestContext c, long cid, int at)
+    /// <summary>The same from a time on (a field's level or a goods buff that ended then); told or not.</summary>
+    public static void Rescale(RequestContext c, long cid, int at, bool push = true)
     {
         if (c.Session.Player?.Cities.Any(x => x.Cid == cid) != true || CityHandlers.Live(c, cid) is not { } live) return;
-        live.Rescale(at, SpeedScale(c.Session, cid));
-        if (c.Session.CurrentCid == cid) c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
+        live.Rescale(at, SpeedScale(c.Session, cid, at));
+        if (push && c.Session.CurrentCid == cid) c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
     }
 
     /// <summary>
@@ -268,11 +295,9 @@ public static class CityResourceHandlers
     /// new-player protection bonus and, for food, what the soldiers eat. The base at the default rate is the one
     /// whose total is the city's sample production, so the dialog's totals, its breakdown and the store's speed agree.
     /// </summary>
-    private readonly record struct Breakdown(int Index, double Ability, double FieldRate)
+    private readonly record struct Breakdown(int Index, double Ability, double FieldRate, double GoodRate)
     {
         public const double NatureRate = 0.05, TechnicRate = 0.1, HeroRate = 0.05, CollectionRate = 0.02, SoldierUse = 120, Protected = 250;
-
-        public double GoodRate => Index == 0 ? 0.1 : 0;
 
         private double Upkeep => Index == 0 ? SoldierUse : 0;
 
@@ -285,9 +310,9 @@ public static class CityResourceHandlers
         public double BaseAt(int rate) => Ability * rate / 100;
 
         /// <summary>The breakdown whose total at the default rate is <paramref name="perHour"/> (a base of 0 where even that is too much).</summary>
-        public static Breakdown Of(int index, double perHour, double fieldRate)
+        public static Breakdown Of(int index, double perHour, double fieldRate, double goodRate)
         {
-            var b = new Breakdown(index, 0, fieldRate);
+            var b = new Breakdown(index, 0, fieldRate, goodRate);
             double rest = perHour - Protected + b.Upkeep;
             double base80 = b.GoodRate > 0 && rest / (b.Share + b.GoodRate) * b.GoodRate >= 500 ? rest / (b.Share + b.GoodRate)
                 : (rest - (b.GoodRate > 0 ? 500 : 0)) / b.Share;
@@ -296,10 +321,11 @@ public static class CityResourceHandlers
     }
 
     /// <summary>
-    /// Each resource's breakdown for a city: calibrated so that the fields its player began with give its sample
-    /// production at the default rate, with the bonus of the fields feeding it now.
+    /// Each resource's breakdown for a city: calibrated so that the fields and goods buffs its player began with give
+    /// its sample production at the default rate, with the bonus of the fields feeding it now and the goods buffs
+    /// running at the time.
     /// </summary>
-    private static Breakdown[] Parts(Session session, long cid, out double[] perHour)
+    private static Breakdown[] Parts(Session session, long cid, int at, out double[] perHour)
     {
         var flows = CityHandlers.StateOf(cid).Production;
         perHour = [flows.Food.Speed * 3600, flows.Wood.Speed * 3600, flows.Rock.Speed * 3600, flows.Iron.Speed * 3600];
@@ -309,8 +335,8 @@ public static class CityResourceHandlers
         var raised = FieldRaise(session, cid);
         return [.. Enumerable.Range(0, 4).Select(i =>
         {
-            var b = Breakdown.Of(i, hours[i], PercentOf(begun, i + 1) / 100.0);
-            return b with { Ability = b.Ability * raised[i], FieldRate = PercentOf(now, i + 1) / 100.0 };
+            var b = Breakdown.Of(i, hours[i], PercentOf(begun, i + 1) / 100.0, BegunGoodsRate(session, i));
+            return b with { Ability = b.Ability * raised[i], FieldRate = PercentOf(now, i + 1) / 100.0, GoodRate = GoodsRate(session, 19 + i, at) };
         })];
     }
 
@@ -334,10 +360,10 @@ public static class CityResourceHandlers
     }
 
     /// <summary>The production breakdown at the rates saved on this connection (see <see cref="Breakdown"/>).</summary>
-    private static CityAddonInfoFields Addon(Session session, State state, CityData city)
+    private static CityAddonInfoFields Addon(Session session, State state, CityData city, int at)
     {
         var rates = RatesOf(state, city.Cid);
-        var parts = Parts(session, city.Cid, out _);
+        var parts = Parts(session, city.Cid, at, out _);
         var ability = parts.Select(b => b.Ability).ToArray();
         var baseProd = parts.Select((b, i) => b.BaseAt(rates[i])).ToArray();
         var field = baseProd.Select((b, i) => b * parts[i].FieldRate).ToArray();
@@ -382,10 +408,12 @@ public static class CityResourceHandlers
             c.Reply(ReplyResult.Fail);
             return;
         }
-        // The tax is the city's only gold: the hour's income its gold grows by, with no boost, collection or salary.
+        // The tax is the city's gold: the hour's income its gold grows by, and the share of a Tax Collector's Edict
+        // while one runs; no collection or salary.
         var people = CityHandlers.StateOf(cid).People;
         var hour = CityHandlers.GoldSpeed(TaxOf(c.Session, cid, people.Tax), people) * 3600;
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new GoldAddonDataFields { base_production = hour, total_production = hour }));
+        var buff = hour * GoodsRate(c.Session, GoldKind, c.ServerTime);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new GoldAddonDataFields { base_production = hour, buff_add = buff, total_production = hour + buff }));
     }
 
     private static void SetTax(RequestContext c)

@@ -28,6 +28,7 @@ public static class EconomyHandlers
 
     public static void Register(HandlerRegistry registry)
     {
+        registry.RegisterTick(SettleEnded);
         registry.Register(ProcDef.USER_PROC_SET_ALL_CITY_WORKRATE, SetAllCityWorkRate);
         registry.Register(ProcDef.CITY_PROC_GET_PEOPLE_TIP, PeopleTip);
         registry.Register(ProcDef.USER_PROC_CHANGE_STORAGE_SCALE, ChangeStorageScale);
@@ -59,11 +60,11 @@ public static class EconomyHandlers
         var current = Current(c);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new AllCityRatesReply<CityAddonInfoFields>
         {
-            no_city = current == null ? (byte)1 : (byte)0, addon = current == null ? new() : CityResourceHandlers.AddonOf(c.Session, current),
+            no_city = current == null ? (byte)1 : (byte)0, addon = current == null ? new() : CityResourceHandlers.AddonOf(c.Session, current, c.ServerTime),
         }));
         if (current != null && CityHandlers.Live(c, current.Cid) is { } live)
         {
-            live.Rescale(c.ServerTime, CityResourceHandlers.SpeedScale(c.Session, current.Cid));
+            live.Rescale(c.ServerTime, CityResourceHandlers.SpeedScale(c.Session, current.Cid, c.ServerTime));
             c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
         }
         c.Log.Info($"player {c.Session.Player!.Uid} set the work rates of all cities to {string.Join("/", rates)}");
@@ -128,36 +129,104 @@ public static class EconomyHandlers
     /// <summary>The running goods buffs, each as a flag, seconds left, goods id and name; ended ones are dropped.</summary>
     public static void GoodsBuffs(RequestContext c)
     {
-        var state = Of(c.Session);
+        SettleEnded(c);
         var now = c.ServerTime;
         var reply = new UserBuffListReply<UserBuffFields>();
-        lock (state)
-        {
-            // A sample player's history holds two edicts running; a new lord has used none.
-            if (!state.BuffsBegun && c.Session.Player!.Cities.Count > 0)
-            {
-                state.BuffsBegun = true;
-                if (SampleHistory.Carries(c.Session.Player.Uid))
-                {
-                    state.Buffs.Add((301001, "Harvest Edict", now + 3725));
-                    state.Buffs.Add((302001, "Woodcutter's Edict", now + 20));
-                }
-            }
-            state.Buffs.RemoveAll(b => b.End <= now);
-            foreach (var b in state.Buffs) reply.buffs.Add(new UserBuffFields { time_left = b.End - now, gid = b.Gid, goods_name = b.Name });
-        }
+        foreach (var b in Begun(c.Session, now).Where(b => b.End > now))
+            reply.buffs.Add(new UserBuffFields { time_left = b.End - now, gid = b.Gid, goods_name = b.Name });
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
-    /// <summary>Using a goods of a running buff adds an hour to it.</summary>
-    public static void ExtendBuff(Session session, int gid)
+    /// <summary>The player's buffs, a sample player's history begun on first sight; a copy.</summary>
+    private static List<(int Gid, string Name, int End)> Begun(Session session, int now)
     {
         var state = Of(session);
         lock (state)
         {
-            var i = state.Buffs.FindIndex(b => b.Gid == gid);
-            if (i >= 0) state.Buffs[i] = state.Buffs[i] with { End = state.Buffs[i].End + 3600 };
+            // A sample player's history holds two edicts running; a new lord has used none.
+            if (!state.BuffsBegun && session.Player is { Cities.Count: > 0 } player)
+            {
+                state.BuffsBegun = true;
+                if (SampleHistory.Carries(player.Uid))
+                    state.Buffs.AddRange(SampleBuffs.Select(b => (b.Gid, b.Name, now + b.Seconds)));
+            }
+            return [.. state.Buffs];
         }
+    }
+
+    /// <summary>The buffs a sample player's history has running when he is first seen: goods, name, seconds left.</summary>
+    public static readonly IReadOnlyList<(int Gid, string Name, int Seconds)> SampleBuffs =
+        [(301001, "Harvest Edict", 3725), (302001, "Woodcutter's Edict", 20)];
+
+    /// <summary>The goods whose buffs run at a time.</summary>
+    public static HashSet<int> RunningAt(Session session, int at) => [.. Begun(session, at).Where(b => b.End > at).Select(b => b.Gid)];
+
+    /// <summary>How long one goods used lengthens its buff.</summary>
+    public const int BuffSeconds = 3600;
+
+    /// <summary>
+    /// Goods used: a resource goods starts its buff, or lengthens the one running, by an hour for each used; the
+    /// player's cities produce with it from now on, the gold of the hours passed collected first at the old rate.
+    /// The city the player is in hears its resources and people again.
+    /// </summary>
+    public static void Used(RequestContext c, int gid, int count)
+    {
+        var kind = CityResourceHandlers.KindOf(gid);
+        if (kind == 0) return;
+        var now = c.ServerTime;
+        Begun(c.Session, now);
+        foreach (var city in c.Session.Player!.Cities) CityHandlers.Live(c, city.Cid);
+        var state = Of(c.Session);
+        lock (state)
+        {
+            var i = state.Buffs.FindIndex(b => b.Gid == gid && b.End > now);
+            if (i >= 0) state.Buffs[i] = state.Buffs[i] with { End = state.Buffs[i].End + BuffSeconds * count };
+            else
+            {
+                state.Buffs.RemoveAll(b => b.Gid == gid);
+                state.Buffs.Add((gid, BagHandlers.NameOf(gid), now + BuffSeconds * count));
+            }
+        }
+        Produce(c, kind, now);
+    }
+
+    /// <summary>
+    /// The buffs that ran out are dropped; the cities produce without a resource goods from the moment it ended on.
+    /// </summary>
+    public static void SettleEnded(RequestContext c)
+    {
+        if (c.Session.Player is not { Cities.Count: > 0 }) return;
+        var state = c.Session.PlayerStateIfBegun<State>("economy");
+        if (state == null) return;
+        var now = c.ServerTime;
+        List<(int Gid, string Name, int End)> ended;
+        lock (state) ended = [.. state.Buffs.Where(b => b.End <= now).OrderBy(b => b.End)];
+        if (ended.Count == 0) return;
+        // Each end in turn, while the buffs that ran on past it are still held; the city the player is in hears the
+        // outcome once.
+        var kinds = ended.Select(b => CityResourceHandlers.KindOf(b.Gid)).Where(k => k > 0).ToHashSet();
+        foreach (var b in ended.Where(b => CityResourceHandlers.KindOf(b.Gid) is > 0 and < CityResourceHandlers.GoldKind))
+            foreach (var city in c.Session.Player!.Cities) CityResourceHandlers.Rescale(c, city.Cid, b.End, push: false);
+        lock (state) state.Buffs.RemoveAll(b => b.End <= now);
+        if (kinds.Any(k => k < CityResourceHandlers.GoldKind)) Heard(c, 19);
+        if (kinds.Contains(CityResourceHandlers.GoldKind)) Heard(c, CityResourceHandlers.GoldKind);
+    }
+
+    // The cities' output of a goods kind follows the buffs running from a time on; the city the player is in hears it.
+    private static void Produce(RequestContext c, int kind, int at)
+    {
+        if (kind < CityResourceHandlers.GoldKind)
+            foreach (var city in c.Session.Player!.Cities) CityResourceHandlers.Rescale(c, city.Cid, at, push: false);
+        Heard(c, kind);
+    }
+
+    // The city the player is in hears its resources (a resource goods) or its people and gold (the gold goods) again.
+    private static void Heard(RequestContext c, int kind)
+    {
+        var cid = c.Session.CurrentCid;
+        if (c.Session.Player!.Cities.All(x => x.Cid != cid) || CityHandlers.Live(c, cid) is not { } live) return;
+        if (kind == CityResourceHandlers.GoldKind) CityHandlers.PushGold(c, cid);
+        else c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
     }
 
     /// <summary>One scheme on the player's own city: a spy of the rebels, for the rest of the current hour.</summary>

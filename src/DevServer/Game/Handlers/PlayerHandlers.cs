@@ -55,8 +55,8 @@ public static class PlayerHandlers
     private static void ShowGoodsBuff(RequestContext c) => EconomyHandlers.GoodsBuffs(c);
 
     /// <summary>
-    /// Goods are used from the store that holds them, each doing what it does: the city resource goods lengthen their
-    /// buff, the soldier books fill the soldier book, truce tokens lengthen a running truce, and of the bag's own goods
+    /// Goods are used from the store that holds them, each doing what it does: the city resource goods start or lengthen
+    /// their buff, the soldier books fill the soldier book, truce tokens lengthen a running truce, and of the bag's own goods
     /// the boxes open into what they hold (a soul a soul box, a piece of armor an armor box). Too few held, or a goods
     /// nothing here spends (a goods spent by its own screen, a keepsake, a task goods), is refused in words, and
     /// whatever store holds it keeps its count.
@@ -90,9 +90,9 @@ public static class PlayerHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
             return;
         }
-        EconomyHandlers.ExtendBuff(c.Session, gid);
         c.Log.Info($"player {c.Session.Player!.Uid} used {count} of goods {gid}");
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new UseGoodsReply { used = 1, text = $"Used {count} × {BagHandlers.NameOf(gid)}." }));
+        EconomyHandlers.Used(c, gid, count);
         // Each box opened gives what it holds, told after the reply as the server tells an opened gift box.
         BagHandlers.Opened(c, gid, count, bound);
     }
