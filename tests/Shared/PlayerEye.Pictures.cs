@@ -76,6 +76,31 @@ internal sealed partial class PlayerEye
         return seen;
     }
 
+    /// <summary>
+    /// The images on screen that were asked for a picture no atlas holds and so draw nothing where it belongs (the
+    /// image switched off or left empty by the lookup that failed): the name asked for, their screen boxes and where
+    /// they hang. An image switched off on purpose, or hidden with what holds it, is not one.
+    /// </summary>
+    public List<(RectangleF Box, string Picture, string Path)> MissingPictures()
+    {
+        Runtime.PrepareFrame();
+        var seen = new List<(RectangleF, string, string)>();
+        var window = new RectangleF(0, 0, Screen.Width, Screen.Height);
+        foreach (var canvas in Screen.Game.World.FindObjectsOfType<Canvas>())
+        {
+            if (!canvas.IsRootCanvas || !canvas.Enabled || !canvas.SceneObject.ActiveInHierarchy) continue;
+            foreach (var image in canvas.SceneObject.GetComponentsInChildren<Image>())
+            {
+                if (image.MissingPicture is not { } name || image.ActiveSprite != null || !image.SceneObject.ActiveInHierarchy) continue;
+                if (image.Color.A <= 0.01f || CanvasGroup.AlphaOf(image.SceneObject) <= 0.01f || image.RectTransform is not { } rt) continue;
+                var box = ScreenBox(rt);
+                if (box.Width < 1 || box.Height < 1 || box.Right <= window.X || box.X >= window.Right || box.Bottom <= window.Y || box.Y >= window.Bottom) continue;
+                seen.Add((box, name, PathOf(image.SceneObject)));
+            }
+        }
+        return seen;
+    }
+
     private static string PathOf(SceneObject o)
     {
         var names = new List<string>();

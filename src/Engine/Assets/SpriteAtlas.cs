@@ -25,7 +25,13 @@ public sealed class SpriteAtlas : Asset
     public int SpriteCount => _sprites.Count;
 
     /// <summary>The sprite of that name: its art, else its placeholder when the atlas holds the name without art, else null.</summary>
-    public Sprite? GetSprite(string name) => _byName.GetValueOrDefault(name) ?? _placeholders?.Make(name);
+    public Sprite? GetSprite(string name)
+    {
+        var sprite = _byName.GetValueOrDefault(name) ?? _placeholders?.Make(name);
+        if (sprite == null) Art.SpriteMisses.Note(name);
+        else Art.SpriteMisses.Hit();
+        return sprite;
+    }
 
     /// <summary>The names held without art, if any.</summary>
     public SpriteAtlasPlaceholders? Placeholders => _placeholders;

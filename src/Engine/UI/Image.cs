@@ -25,8 +25,20 @@ public class Image : Graphic, IReadOnDemandLayoutElement
     public Sprite? Sprite
     {
         get => _sprite;
-        set { if (_sprite != value) { _sprite = value; SetAllDirty(); } }
+        set
+        {
+            // Set to none right after a lookup that found nothing: the picture asked for, drawn as nothing.
+            MissingPicture = value == null ? Art.SpriteMisses.Take() : null;
+            if (value != null) Art.SpriteMisses.Hit();
+            if (_sprite != value) { _sprite = value; SetAllDirty(); }
+        }
     }
+
+    /// <summary>
+    /// The name of the picture this image was last asked to show when no atlas held it (its sprite set to none right
+    /// after that lookup), so it draws nothing where a picture belongs; null when it shows what it was given.
+    /// </summary>
+    public string? MissingPicture { get; private set; }
 
     public Sprite? OverrideSprite
     {

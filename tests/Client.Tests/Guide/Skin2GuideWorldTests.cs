@@ -126,6 +126,24 @@ public sealed class Skin2GuideWorldTests
             && p.RectTransform!.AnchoredPosition == city.RectTransform!.AnchoredPosition && p.RectTransform.SizeDelta.X == city.RectTransform.SizeDelta.X).ToList();
         Assert.True(ground.Count == 1, $"the ground under the city at {city.RectTransform!.AnchoredPosition}: {string.Join(", ", ground.Select(g => g.SceneObject.Name))}");
         Assert.True(ground[0].Transform.GetSiblingIndex() < city.Transform.GetSiblingIndex(), "the city's ground drawn over the city");
+        // Every field round the city carries its level badge on its lower point, as the live map marks its cells: a
+        // number of 1 to 9 drawn over the terrain, the field's picture its kind's look for that level.
+        var fields = cells.Where(p => p.SceneObject.Name.StartsWith("c_img_grid", StringComparison.Ordinal) && p != ground[0]).ToList();
+        var badges = cells.Where(p => p.SceneObject.Name.StartsWith("c_img_level", StringComparison.Ordinal)).ToList();
+        Assert.Equal(120, fields.Count);
+        foreach (var field in fields)
+        {
+            var at = field.RectTransform!.AnchoredPosition + new Vector2(0, 34);
+            var badge = badges.FirstOrDefault(b => b.RectTransform!.AnchoredPosition == at);
+            Assert.True(badge?.ActiveSprite != null, $"no level badge drawn on the field {field.SceneObject.Name}");
+            var level = int.Parse(badge!.SceneObject.Name.Split(':')[^1], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(level, 1, 9);
+            Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), badge.ActiveSprite!.Name);
+            Assert.True(badge.Transform.GetSiblingIndex() > field.Transform.GetSiblingIndex(), $"the badge of {field.SceneObject.Name} under its field");
+            var kind = field.SceneObject.Name.Split(':')[^1];
+            Assert.True(kind is "ground" || kind.StartsWith("grid_8", StringComparison.Ordinal) || kind.EndsWith(level <= 4 ? "_1" : level <= 8 ? "_2" : "_3", StringComparison.Ordinal),
+                $"the field {field.SceneObject.Name} of level {level}");
+        }
         h.Frames(() => map._legion == null, "the invasion's end");
         Assert.Equal("Ours", map._uiBinder.c_city_flag_txt.getText());
 

@@ -17,7 +17,7 @@ public sealed class KFJZTXHonorRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task The_honour_hall_shows_the_last_season_with_an_empty_middle_champion_and_steps_through_groups_and_seasons(GameSkin.Skin skin)
+    public async Task The_honour_hall_shows_the_last_season_with_an_empty_high_champion_and_steps_through_groups_and_seasons(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
@@ -26,30 +26,41 @@ public sealed class KFJZTXHonorRoadTests
         eye.SeeSoon("Season timetable");
         eye.PressSoon("Honour hall");
 
-        // The last season: its number and end, the low and high champions, the middle group without one.
+        // The last season: its number and end, the low and middle champions, the high group, which held no knockout,
+        // without one.
         eye.SeeSoon("Honour hall");
         var last = TournamentHonorHandlers.LastSeason;
         // The season's end first: its number alone may stand in the timetable's times behind the hall.
         eye.SeeSoon(Utils.formatTimeToYYMMDD(TournamentHonorHandlers.EndOf(last, KFJZTXRoads.Now(h))));
         eye.See(last.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.See(TournamentHonorHandlers.Placings(last, 1)[0].user_name);
-        eye.See(TournamentHonorHandlers.Placings(last, 3)[0].user_name);
         var honor = Game.KFJZTX.KFJZTXService.Honor!;
-        Assert.False(honor._mid_group_champion.has_unpack_info);
-        // The middle group's placings: no champion, so the runner-up first, then the last four.
-        Assert.Equal(15, honor._record_list.Count);
-        var runnerUp = TournamentHonorHandlers.Placings(last, 2)[0].user_name;
-        eye.See(runnerUp);
-        if (skin == GameSkin.Skin.SKIN_2) eye.See("Runner-up");
-        else eye.See("Runner-up");
+        Assert.True(honor._mid_group_champion.has_unpack_info);
+        Assert.False(honor._high_group_champion.has_unpack_info);
+        // The player's own group listed: its champion over it and first in its table, then the runner-up who lost the
+        // final to him, then the last four.
+        Assert.Equal(2, honor._group);
+        ChampionHeadsTheList(honor);
+        Assert.Equal(16, honor._record_list.Count);
+        eye.See(honor._mid_group_champion.user_name);
+        eye.See(honor._record_list[1].user_name);
+        eye.See("Runner-up");
         eye.See("Top 4");
 
-        // A group button: the season's other group listed, the champions as they were.
+        // A group button: the season's other group listed, the champions as they were. The high group held no
+        // knockout: no placings under its empty slot.
+        eye.PressSoon("High group");
+        h.Frames(() => honor._group == 3, "the high group listed");
+        Assert.Equal((last, 3), (h.Server.Traffic.LastSent<Game.Wire.KFJZTXHonorGroupRequest>(ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO) is var hg ? (hg.season, hg.group) : default));
+        Assert.Empty(honor._record_list);
+        eye.SeeSoon("No one is placed in this group.");
+        Assert.Null(eye.TrySee("Runner-up"));
         eye.PressSoon("Low group");
         h.Frames(() => honor._group == 1, "the low group listed");
         Assert.Equal((last, 1), (h.Server.Traffic.LastSent<Game.Wire.KFJZTXHonorGroupRequest>(ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO) is var g ? (g.season, g.group) : default));
         Assert.Equal(16, honor._record_list.Count);
-        Assert.False(honor._mid_group_champion.has_unpack_info);
+        Assert.Equal(honor._low_group_champion.user_name, honor._record_list[0].user_name);
+        Assert.False(honor._high_group_champion.has_unpack_info);
 
         // The season before: asked going back with the group listed; its middle group had a champion.
         // The request is in the server's traffic once the server has read it: waited for, as the name may already show.
@@ -59,6 +70,8 @@ public sealed class KFJZTXHonorRoadTests
         eye.SeeSoon(TournamentHonorHandlers.Placings(last - 1, 2)[0].user_name);
         Assert.Equal((last - 1, 1, 1), (back.season, back.type, back.group));
         h.Frames(() => honor._season == last - 1, "the season before shown");
+        Assert.True(honor._high_group_champion.has_unpack_info);
+        ChampionHeadsTheList(honor);
 
         // Forward past the last season: the server's words, and the hall as it was.
         eye.PressSoon("Next");
@@ -66,6 +79,15 @@ public sealed class KFJZTXHonorRoadTests
         eye.PressSoon("Next");
         eye.SeeSoon("This is the latest season of the honour hall.");
         Assert.Equal(last, honor._season);
+    }
+
+    // A runner-up lost the final to the champion: a group's table lists one only under its champion, who heads it.
+    private static void ChampionHeadsTheList(Game.KFJZTX.KFJZTXHonorLogic honor)
+    {
+        var champion = honor._group switch { 1 => honor._low_group_champion, 2 => honor._mid_group_champion, _ => honor._high_group_champion };
+        var runnersUp = honor._record_list.Count(r => r.lt_state == 4);
+        Assert.True(champion.has_unpack_info ? runnersUp == 1 && honor._record_list[0].lt_state == 5 && honor._record_list[0].user_name == champion.user_name : runnersUp == 0,
+            $"group {honor._group}: champion {(champion.has_unpack_info ? champion.user_name : "none")}, the table {string.Join(", ", honor._record_list.Select(r => r.user_name + " " + r.lt_state))}");
     }
 
     [Theory]

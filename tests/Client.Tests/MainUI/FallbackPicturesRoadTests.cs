@@ -12,7 +12,8 @@ namespace Client.Tests.MainUI;
 /// its button, given its answers, and the pictures it draws from a fallback (a letter disc, a stand-in panel: no art at
 /// hand for the name asked) are read from the host's <see cref="FallbackDraws"/>, by name and template. The main
 /// screen as entered is one screen too; a dialog's list leaves out what the main screen under it draws already. No
-/// screen shows a letter over a face or on a round plate (<see cref="PortraitLetters"/>): none is listed, none may come.
+/// screen shows a letter over a face or on a round plate (<see cref="PortraitLetters"/>), nor a picture asked by a name
+/// no atlas holds (drawn as nothing): none is listed, none may come.
 /// </summary>
 public sealed class FallbackPicturesRoadTests
 {
@@ -43,6 +44,10 @@ public sealed class FallbackPicturesRoadTests
         foreach (var p in main) seen.Add(Line(MainScreen, p));
         var letters = new List<string>();
         letters.AddRange(PortraitLetters.Seen(eye).Select(l => MainScreen + ": " + l));
+        // A picture asked by a name no atlas holds is drawn as nothing: none may stand on any screen.
+        var missing = new List<string>();
+        void Missing(string screen) => missing.AddRange(eye.MissingPictures().Select(m => $"{screen}: \"{m.Picture}\" {m.Box.Width:0}×{m.Box.Height:0} at {m.Path}"));
+        Missing(MainScreen);
 
         foreach (var (bar, key) in MainScreenButtonsRoadTests.Buttons[skin])
         {
@@ -56,8 +61,10 @@ public sealed class FallbackPicturesRoadTests
             foreach (var p in Folded(draws.Take()))
                 if (!main.Contains(p)) seen.Add(Line(Walkers.Contains(p.Picture) ? MainScreen : key, p));
             letters.AddRange(PortraitLetters.Seen(eye).Select(l => key + "'s screen: " + l));
+            Missing(key + "'s screen");
         }
         draws.Stop();
+        Assert.True(missing.Count == 0, $"{SkinName(skin)}'s screens ask for pictures no atlas holds and draw nothing there:\n  " + string.Join("\n  ", missing.Distinct()));
         Assert.True(letters.Count == 0, $"{SkinName(skin)}'s screens draw letters over faces or on plates:\n  " + string.Join("\n  ", letters.Distinct()));
 
         var listed = File.ReadAllLines(BaselineFile).Where(l => l.StartsWith(SkinName(skin) + "\t", StringComparison.Ordinal)).ToHashSet(StringComparer.Ordinal);

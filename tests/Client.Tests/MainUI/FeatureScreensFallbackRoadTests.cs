@@ -11,8 +11,8 @@ namespace Client.Tests.MainUI;
 /// The event and feature screens a player opens from the main screen's menus, in both skins, on the dev server's live
 /// data: every entry of the cross-server, play and events menus, the rankings and the shop. Each is
 /// opened by its button as the player presses it and given its answers; a picture it draws from a fallback (a letter
-/// disc, a stand-in panel) or a letter over a face or on a round plate fails the test with the screen's and the
-/// picture's names.
+/// disc, a stand-in panel), a letter over a face or on a round plate, a blank box, or a picture asked by a name no atlas
+/// holds (drawn as nothing) fails the test with the screen's and the picture's names.
 /// </summary>
 public sealed class FeatureScreensFallbackRoadTests
 {
@@ -34,6 +34,13 @@ public sealed class FeatureScreensFallbackRoadTests
         var mainBoxes = BlankBoxes(eye).Select(b => b.Path).ToHashSet(StringComparer.Ordinal);
         var seen = new SortedSet<string>(StringComparer.Ordinal);
         var opened = new List<string>();
+        // A picture asked by a name no atlas holds counts on the main screen too: the screens open over it.
+        void Missing(string screen)
+        {
+            foreach (var (box, picture, path) in eye.MissingPictures())
+                seen.Add($"{screen}\tno picture named \"{picture}\", drawn as nothing {box.Width:0}×{box.Height:0}\t{path}");
+        }
+        Missing("main screen");
 
         void Note(string screen)
         {
@@ -41,6 +48,7 @@ public sealed class FeatureScreensFallbackRoadTests
                 if (!main.Contains(p) && !FallbackPicturesRoadTests.IsWalker(p)) seen.Add($"{screen}\t{p.Picture}\t{p.Template}");
             foreach (var letter in PortraitLetters.Seen(eye)) seen.Add($"{screen}\tletter over a face or on a plate: {letter}");
             foreach (var (box, path) in BlankBoxes(eye).Where(b => !mainBoxes.Contains(b.Path))) seen.Add($"{screen}\tblank box {box.Width:0}×{box.Height:0}\t{path}");
+            Missing(screen);
             opened.Add(screen);
         }
 

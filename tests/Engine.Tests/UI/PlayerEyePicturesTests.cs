@@ -70,4 +70,42 @@ public class PlayerEyePicturesTests
         Assert.Contains(fault, failure.Message);
         FailurePicture.Forget(failure);
     }
+
+    /// <summary>
+    /// An image given what a lookup of an atlas found for a name it lacks draws nothing where a picture was asked: the
+    /// eye names it. An image cleared on purpose, one given a sprite a second lookup found after a first missed, and one
+    /// hidden with its panel are not reported.
+    /// </summary>
+    [Fact]
+    public void An_image_given_nothing_by_a_lookup_of_a_name_no_atlas_holds_is_a_missing_picture()
+    {
+        using var s = new UiScene();
+        var renderer = s.Headless.Renderer;
+        var atlas = new Engine.Assets.SpriteAtlas([Sprite.FromTexture(renderer.CreateTexture(4, 4, Enumerable.Repeat((byte)200, 64).ToArray()), "tier_gold")]);
+        var emblem = s.Image("emblem", -300, 0, 120, 120);
+        emblem.Sprite = atlas.GetSprite("tier_golden");
+        emblem.Enabled = false; // switched off for the missing picture, as a widget's setter does
+        var cleared = s.Image("cleared", 0, 0, 120, 120);
+        cleared.Sprite = null;
+        var probed = s.Image("probed", 300, 0, 120, 120);
+        probed.Sprite = atlas.GetSprite("tier_silver") ?? atlas.GetSprite("tier_gold");
+        var panel = s.Rect("panel", 0, 300, 200, 200);
+        s.Image("hidden", 0, 0, 120, 120, panel).Sprite = atlas.GetSprite("tier_bronze");
+        panel.SceneObject.SetActive(false);
+        // A later clearing after the miss was taken asks for nothing.
+        var later = s.Image("later", 0, -300, 120, 120);
+        later.Sprite = null;
+        s.Step();
+
+        var missing = new PlayerEye(s.Headless).MissingPictures();
+        var (box, picture, path) = Assert.Single(missing);
+        Assert.Equal("tier_golden", picture);
+        Assert.EndsWith("/emblem", path);
+        Assert.Equal((120f, 120f), (box.Width, box.Height));
+        // Given its picture, it is missing no more.
+        emblem.Sprite = atlas.GetSprite("tier_gold");
+        emblem.Enabled = true;
+        s.Step();
+        Assert.Empty(new PlayerEye(s.Headless).MissingPictures());
+    }
 }

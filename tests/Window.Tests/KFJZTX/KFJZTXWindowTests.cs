@@ -52,7 +52,7 @@ public class KFJZTXWindowTests
         eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Tourney" : "Tournament");
         eye.SeeSoon("Season timetable");
 
-        // The honour hall: the last season's low champion, the middle group's runner-up first.
+        // The honour hall: the last season's low champion, the middle group's champion heading its table.
         eye.PressSoon("Honour hall");
         eye.SeeSoon("Low group champion");
         eye.SeeSoon(TournamentHonorHandlers.Placings(TournamentHonorHandlers.LastSeason, 1)[0].user_name);

@@ -5,8 +5,8 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The troop tournament's honour hall and a knockout match's watch, for the dev server. The hall holds seasons 1 to
-/// <see cref="LastSeason"/> of sample results (the last season's middle group crowned no champion): each group's
-/// champion and its sixteen placings; it opens on the last season and the player's group (220045), and steps to
+/// <see cref="LastSeason"/> of sample results: each group's champion and its sixteen placings, but for the last
+/// season's high group, which too few players entered to hold a knockout (no champion, no placings); it opens on the last season and the player's group (220045), and steps to
 /// another season (220046) or group (220047); a season or group it does not hold is refused in words. The watch
 /// (220032) shows a match of the knockout's bracket by its stage and its place in the stage. Both are read from
 /// the sample results and the knockout's state; they keep nothing of their own.
@@ -27,25 +27,32 @@ public static class TournamentHonorHandlers
     /// <summary>The season's end: a week apart, the last one three days ago.</summary>
     public static int EndOf(int season, int now) => now - 3 * 86400 - (LastSeason - season) * 7 * 86400;
 
-    /// <summary>Whether the group of the season crowned a champion (all did but the last season's middle group).</summary>
-    public static bool HasChampion(int season, int group) => !(season == LastSeason && group == 2);
+    /// <summary>
+    /// Whether the group of the season held its knockout and so crowned a champion: all did but the last season's high
+    /// group. A runner-up is the one who lost the final to the champion, so a group without one lists nobody.
+    /// </summary>
+    public static bool HasChampion(int season, int group) => !(season == LastSeason && group == 3);
 
-    /// <summary>The sixteen placings of a group, best first: champion (stage 5), runner-up (4), then the last four (3), eight (2) and sixteen (1).</summary>
+    /// <summary>
+    /// The sixteen placings of a group, best first: champion (stage 5), runner-up (4), then the last four (3), eight (2)
+    /// and sixteen (1); none for a group that held no knockout.
+    /// </summary>
     public static List<KFJZTXHonorRecordInfoFields> Placings(int season, int group)
     {
         var list = new List<KFJZTXHonorRecordInfoFields>();
+        if (!HasChampion(season, group)) return list;
         for (var place = 0; place < 16; place++)
         {
             var (name, server) = Players[(place + season + group) % 16];
             var state = place switch { 0 => 5, 1 => 4, < 4 => 3, < 8 => 2, _ => 1 };
-            if (place == 0 && !HasChampion(season, group)) continue;
             var (sex, face) = HeroFaces.LooksOf(name);
             list.Add(new KFJZTXHonorRecordInfoFields { has_unpack_info = true, sex = sex, face = face, server_name = server, user_name = name, lt_state = state });
         }
         return list;
     }
 
-    private static KFJZTXHonorRecordInfoFields Champion(int season, int group) =>
+    /// <summary>The group's champion as the hall's pages send him: an empty record for a group without one.</summary>
+    public static KFJZTXHonorRecordInfoFields Champion(int season, int group) =>
         HasChampion(season, group) ? Placings(season, group)[0] : new KFJZTXHonorRecordInfoFields();
 
     public static void Register(HandlerRegistry registry)

@@ -26,8 +26,17 @@ public sealed class SpriteAtlasAsset
     /// <summary>The sprite of that name, or none; the answer is kept, a missing one too.</summary>
     public Sprite? GetSprite(string name)
     {
-        if (_name_sprite_map.TryGetValue(name, out var known)) return known;
-        if (_sprite_altas == null) return null;
+        if (_name_sprite_map.TryGetValue(name, out var known))
+        {
+            if (known == null) Engine.Art.SpriteMisses.Note(name);
+            else Engine.Art.SpriteMisses.Hit();
+            return known;
+        }
+        if (_sprite_altas == null)
+        {
+            Engine.Art.SpriteMisses.Note(name);
+            return null;
+        }
         var sprite = _sprite_altas.GetSprite(name);
         _name_sprite_map[name] = sprite;
         return sprite;

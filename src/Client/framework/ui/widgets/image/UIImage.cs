@@ -249,7 +249,10 @@ public class UIImage : UIBase, IAssetLoaderReceiver
 
     public void OnAssetLoadError(string url, object? info)
     {
-        if (string.Equals(url, _last_img_path, StringComparison.Ordinal)) setImage(null);
+        if (!string.Equals(url, _last_img_path, StringComparison.Ordinal)) return;
+        // The picture asked for by its path is not there: drawn as nothing, and known as missing.
+        Engine.Art.SpriteMisses.Note(url);
+        setImage(null);
     }
 
     public void OnAssetLoadProgress(string url, object? info, float progress, int bytesLoaded, int bytesTotal) { }
