@@ -18,14 +18,14 @@ public class WorldCityFlagTests
 
     private static async Task<string> FlagOnTheMapAsync(RawGameClient client) => (await CityOnTheMapAsync(client)).flag;
 
-    private static async Task<WorldCityWithChampion> CityOnTheMapAsync(RawGameClient client)
+    private static async Task<WorldCityWithChampion> CityOnTheMapAsync(RawGameClient client, int pos = Home)
     {
-        int block = SampleWorld.BlockIndex(Home);
+        int block = SampleWorld.BlockIndex(pos);
         await client.SendAsync(ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK, 8, new WireWriter().Write(new MapBlocksRequest { blocks = [block] }).ToArray());
         while (true)
         {
             var push = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO)).Body).Read<WorldBlockPush>();
-            if (push.index == block) return push.block.cities.entries.Single(e => e.full && e.city.world_pos == Home).city;
+            if (push.index == block) return push.block.cities.entries.Single(e => e.full && e.city.world_pos == pos).city;
         }
     }
 
@@ -66,5 +66,19 @@ public class WorldCityFlagTests
         var city = await CityOnTheMapAsync(client);
         var lord = server.World.PlayerById(city.owner_uid)!;
         Assert.Equal((lord.Face, lord.Sex), (city.owner_face, city.owner_sex));
+    }
+
+    // A city no one holds has no owner to show: no name, no alliance, and a face no portrait answers, so its detail
+    // shows no stranger's portrait above an empty Owner.
+    [Fact]
+    public async Task The_capital_held_by_no_one_carries_no_owner_face_or_name()
+    {
+        using var folder = new TempFolder();
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = folder.File("world.db") });
+        await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        var capital = await CityOnTheMapAsync(client, SampleWorld.CapitalPos);
+        Assert.Equal(("Luoyang", 0L, "", "", 0), (capital.city_name, capital.owner_uid, capital.user_name, capital.union_name, capital.owner_face));
     }
 }

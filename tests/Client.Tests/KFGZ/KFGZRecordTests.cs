@@ -114,6 +114,17 @@ public sealed class KFGZRecordTests
         Assert.Empty(city.legion_arr);
     }
 
+    // Only a flag of 1 says another legion follows: any other value ends the city's list.
+    [Fact]
+    public void A_city_s_legion_list_ends_on_a_flag_other_than_1()
+    {
+        var data = HeroBytes.Net(new WireWriter().City(5).WriteInt(1).Legion("A").WriteInt(2).Legion("B").WriteInt(0));
+        var city = new KFGZGridData();
+        city.unpack(data);
+        city.unpackLegion(data);
+        Assert.Equal(["A"], city.legion_arr.Select(l => l.lid));
+    }
+
     [Fact]
     public void A_body_that_ends_inside_a_list_raises_the_overflow()
     {

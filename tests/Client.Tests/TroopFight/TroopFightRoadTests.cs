@@ -83,6 +83,18 @@ public sealed class TroopFightRoadTests
         s.Tap(Logic(s).W("c_btn_end_command")!);
     }
 
+    /// <summary>The rows of the fight on screen standing on the battlefield as figures, attacker's and defender's.</summary>
+    private static (int Attack, int Resist) FigureRows(ReportScene s)
+    {
+        var fid = SkinOf(s).Manager.fight_data!.fid;
+        return SkinOf(s).Entities switch
+        {
+            Game.skin_1.TroopFight.FightEntityManager m => (m._attaker_soldier_map.GetValueOrDefault(fid)?.Count ?? 0, m._resist_soldier_map.GetValueOrDefault(fid)?.Count ?? 0),
+            Game.skin_2.TroopFight.FightEntityManager m => (m._attaker_soldier_map.GetValueOrDefault(fid)?.Count ?? 0, m._resist_soldier_map.GetValueOrDefault(fid)?.Count ?? 0),
+            _ => (0, 0),
+        };
+    }
+
     private static bool RoundShown(ReportScene s) =>
         !s.Skin2 || Game.skin_2.TroopFight.AnimationPlayer.Instance is { action_cnt: < 1, action_list.Count: 0, _per_action_cnt: 0 };
 
@@ -237,6 +249,14 @@ public sealed class TroopFightRoadTests
         Assert.Equal(told.Rounds.Count, fight.round_data_list.Count);
         Assert.Equal(end["resist_soldier_lost"]!.AsArray().Sum(r => (int)r!["count"]! - (int)r["lost"]!), fight.resist_soldier_map.Values.Sum(r => r.count));
         s.Frames(() => TextRows(s) == told.Rounds.Count, "every round's text");
+        // Opened after its end, it still shows its lords by name under the sides' captions, and its rows still
+        // standing on the field: not an empty field under the template's captions.
+        Assert.Equal((fight.init_data.attack_hero.hero_name, fight.init_data.resist_hero.hero_name), (TextOf(s, "c_attackhero"), TextOf(s, "c_resisthero")));
+        Assert.NotEqual("", TextOf(s, "c_attackhero"));
+        Assert.Equal(Lang.Get("FIGHT_MY_SIDE"), TextOf(s, "c_attlabel"));
+        var (attackFigures, resistFigures) = FigureRows(s);
+        Assert.Equal((fight.attack_soldier_map.Values.Count(r => r.count > 0), fight.resist_soldier_map.Values.Count(r => r.count > 0)), (attackFigures, resistFigures));
+        Assert.True(attackFigures + resistFigures > 0, "no figure on the field of a fight its survivors ended");
         // The title names the last round fought, the one the text report ends on, not one past it.
         Assert.Equal(told.Rounds.Count, RoundNamed(s));
         foreach (var mark in new[] { "c_image_win", "c_image_lose", "c_image_draw" }) Assert.False(Shown(s, mark));

@@ -329,14 +329,17 @@ public static class WorldHandlers
         return LegionHandlers.SampleGarrisonAt(world, map, pos) is { } home ? new(home.OwnerUid, home.OwnerName, home.Cid, home.Name) : null;
     }
 
-    /// <summary>A full city record; a player's city shows the face and sex he took, a sample owner's the first face.</summary>
+    /// <summary>
+    /// A full city record; a player's city shows the face and sex he took, a sample owner's the first face, and a city
+    /// held by no one (the capital, the seats no one took) no face at all: face 0, which no portrait answers.
+    /// </summary>
     private static WorldCityWithChampion CityRecord(SampleWorld.City city, GameWorld? world = null)
     {
         var owner = city.OwnerUid == 0 ? null : world?.PlayerById(city.OwnerUid);
         return new()
         {
             cid = city.Cid, uid = city.OwnerUid.ToString(System.Globalization.CultureInfo.InvariantCulture), world_pos = city.Pos, province = city.Province, owner_uid = city.OwnerUid,
-            owner_face = owner?.Face ?? 1, owner_sex = owner?.Sex ?? 0,
+            owner_face = owner?.Face ?? (city.OwnerUid == 0 ? 0 : 1), owner_sex = owner?.Sex ?? 0,
             user_state = 1, city_name = city.Name, user_name = city.OwnerName, user_fight_power = city.OwnerUid == 0 ? 0 : 12345,
             level = city.Level, type = city.Type, flag = FlagOf(city, world),
         };

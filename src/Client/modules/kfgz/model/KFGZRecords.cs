@@ -70,12 +70,12 @@ public sealed class KFGZGridData : KFGZGridFields
         legion_arr = [];
     }
 
-    /// <summary>Reads the city's legions (each after an int32 1, ended by an int32 0) in place of those it held.</summary>
+    /// <summary>Reads the city's legions (each after an int32 1, ended by any other int32) in place of those it held.</summary>
     public void unpackLegion(NetData data)
     {
         var wire = new NetDataWire(data);
         var legions = new List<KFGZLegionData>();
-        while (wire.ReadInt() != 0)
+        while (wire.ReadInt() == 1)
         {
             var legion = new KFGZLegionData();
             legion.ReadWire(wire);

@@ -74,7 +74,9 @@ public abstract class FightManagerCore
         var ended = history.ended;
         fight.is_all_fight_end = ended == 1;
         if (ended != 0) fight.SetEndData(history.end, show_mode);
-        if (ended == 0 && dialog != null)
+        // A fight opened after its end is laid out as it ended, its sides named, with no command phase: a viewer
+        // joining it late meets its field and its lords, not an empty field under the template's side captions.
+        if (dialog != null)
         {
             dialog._display_dist = false;
             if (skin2)
@@ -90,7 +92,7 @@ public abstract class FightManagerCore
                 Skin.Entities.UpdateEntity(fight);
                 dialog.UpdateFightData(fight);
             }
-            dialog.SetTimeLeft(left);
+            if (ended == 0) dialog.SetTimeLeft(left);
         }
         dialog?.UpdateFightText(true);
         var (from, fieldType, to, fightType) = (history.from, history.field_type, history.to, history.fight_type);
