@@ -14,7 +14,9 @@ namespace Engine;
 /// shows (a map making and dropping the pieces round the edge of its view): the tile is then shown as it is and holds
 /// the new triangles, true only as far round the screen's part as the two draw the same, and is drawn again when the
 /// screen comes to show more of it than that. A pan thus copies a few tiles a frame and draws only those that came
-/// onto the screen or whose part of the layer on it changed; a zoom changes every tile's triangles.
+/// onto the screen or whose part of the layer on it changed; a zoom changes every tile's triangles. A frame whose
+/// segment, placed from the layer's origin, draws what it drew at the last gathering (the layer only moved) gathers
+/// nothing: the tiles found true then show it still, as far as they were true.
 /// The tiles share one picture, as many tiles across and down as the screen can show at once: a tile is kept in the
 /// place its grid column and row give, counted round the picture's width and height, so those on the screen never
 /// share a place and the frame's copies all come from one texture (the software rasteriser pays for each texture a
@@ -142,6 +144,9 @@ internal sealed class KeptLayerPicture
         // The part of the tile (from its corner) that still shows what its triangles draw: all of it once drawn, less
         // once its triangles changed only where the screen was not near.
         public RectInt True;
+        // The gathering this tile was last found true in (or drawn from): while the segment draws what it drew then,
+        // the tile is still true wherever it was.
+        public int Gathering = -1;
     }
 
     // The picture's places, row by row, and the picture (as many places across and down as it has).
@@ -155,6 +160,54 @@ internal sealed class KeptLayerPicture
     private int _frame = -1;
     private readonly List<PicturePart> _parts = new();
     private static int[] _ascending = [];
+    // The segment as the last gathering found it, and how many gatherings there were.
+    private readonly SegmentCopy _segment = new();
+    private int _gathering;
+
+    /// <summary>A segment's triangles in drawing order, placed from the layer's origin, with each batch's texture and shading.</summary>
+    private sealed class SegmentCopy
+    {
+        private readonly List<Vertex> _vertices = new();
+        private readonly List<(TextureHandle Texture, ShaderKind Shader, int Count)> _batches = new();
+
+        public void Keep(DrawList list, int firstBatch, int batchCount, int ox, int oy)
+        {
+            _vertices.Clear();
+            _batches.Clear();
+            for (int i = firstBatch; i < firstBatch + batchCount; i++)
+            {
+                var b = BatchOf(list, i, out var bv, out var bi);
+                _batches.Add((b.Texture, b.Shader, bi.Length));
+                foreach (int k in bi)
+                {
+                    var v = bv[k];
+                    v.Position.X -= ox;
+                    v.Position.Y -= oy;
+                    _vertices.Add(v);
+                }
+            }
+        }
+
+        public bool Same(DrawList list, int firstBatch, int batchCount, int ox, int oy, float slack)
+        {
+            if (batchCount != _batches.Count) return false;
+            var kept = CollectionsMarshal.AsSpan(_vertices);
+            int at = 0;
+            for (int i = 0; i < batchCount; i++)
+            {
+                var b = BatchOf(list, firstBatch + i, out var bv, out var bi);
+                var (texture, shader, count) = _batches[i];
+                if (b.Texture != texture || b.Shader != shader || b.IndexCount != count) return false;
+                foreach (int k in bi)
+                {
+                    ref readonly var x = ref bv[k];
+                    ref readonly var y = ref kept[at++];
+                    if (x.Uv != y.Uv || x.Color != y.Color || MathF.Abs(x.Position.X - ox - y.Position.X) > slack || MathF.Abs(x.Position.Y - oy - y.Position.Y) > slack) return false;
+                }
+            }
+            return true;
+        }
+    }
 
     /// <summary>
     /// Draws the segment from its tiles (drawing those first that do not show it); false when the segment is not fit
@@ -193,25 +246,39 @@ internal sealed class KeptLayerPicture
             foreach (var piece in _pieces)
                 if (!box.Intersect(piece).IsEmpty) { wanted = true; break; }
             _wanted[t] = wanted;
-            _gathered[t].Clear();
         }
-        Gather(list, firstBatch, batchCount, ox, oy, tx0, ty0, cols, rows);
+        float slack = SlackFor(layer.Origin);
+        // A layer only moved (a pan between two changes of its pieces) draws what it drew at the last gathering, placed
+        // from its origin: the tiles found true then are true now, and need no gathering.
+        bool unchanged = _segment.Same(list, firstBatch, batchCount, ox, oy, slack) && AllTrueSinceGathering(tx0, ty0, cols, count, ox, oy, screen, clear);
+        if (!unchanged)
+        {
+            for (int t = 0; t < count; t++) _gathered[t].Clear();
+            Gather(list, firstBatch, batchCount, ox, oy, tx0, ty0, cols, rows);
+            _segment.Keep(list, firstBatch, batchCount, ox, oy);
+            _gathering++;
+        }
 
         // Each tile wanted is shown as it is, or drawn again first.
         int drawn = 0, shown = 0;
-        float slack = SlackFor(layer.Origin);
         for (int t = 0; t < count; t++)
         {
             if (!_wanted[t]) continue;
             shown++;
+            if (unchanged) continue;
             var key = (tx0 + t % cols, ty0 + t / cols);
             var (px, py) = PlaceOf(key);
             var tile = _places[py * _across + px];
-            if (tile.Valid && tile.Key == key && tile.Clear == clear && StillTrue(tile, t, key, ox, oy, screen, slack)) continue;
+            if (tile.Valid && tile.Key == key && tile.Clear == clear && StillTrue(tile, t, key, ox, oy, screen, slack))
+            {
+                tile.Gathering = _gathering;
+                continue;
+            }
             // The tile takes the triangles gathered; what it held is gathered into next.
             (tile.Drawn, _gathered[t]) = (_gathered[t], tile.Drawn);
             tile.Key = key;
             Render(r, tile, px, py, clear);
+            tile.Gathering = _gathering;
             drawn++;
         }
         if (drawn > 0) layer.PicturesDrawn++;
@@ -236,6 +303,24 @@ internal sealed class KeptLayerPicture
         // were drawn over where nothing of the layer falls: the screen's clear to that colour is not needed.
         r.GroundCoversScreen(clear);
         r.DrawPictureParts(CollectionsMarshal.AsSpan(_parts));
+        return true;
+    }
+
+    // Whether every tile wanted on the screen was found true (or drawn) at the last gathering and the screen shows no
+    // more of it than is still true.
+    private bool AllTrueSinceGathering(int tx0, int ty0, int cols, int count, int ox, int oy, RectInt screen, Color32 clear)
+    {
+        for (int t = 0; t < count; t++)
+        {
+            if (!_wanted[t]) continue;
+            var key = (tx0 + t % cols, ty0 + t / cols);
+            var (px, py) = PlaceOf(key);
+            var tile = _places[py * _across + px];
+            if (!tile.Valid || tile.Key != key || tile.Clear != clear || tile.Gathering != _gathering) return false;
+            int x = ox + key.Item1 * Tile, y = oy + key.Item2 * Tile;
+            var shown = new RectInt(screen.X - x, screen.Y - y, screen.Width, screen.Height).Intersect(new RectInt(0, 0, Tile, Tile));
+            if (shown.IsEmpty || !Within(shown, tile.True)) return false;
+        }
         return true;
     }
 
@@ -308,16 +393,21 @@ internal sealed class KeptLayerPicture
         return true;
     }
 
+    // A batch of the list with its vertices and its indices (counted from its first vertex).
+    private static DrawBatch BatchOf(DrawList list, int i, out ReadOnlySpan<Vertex> vertices, out ReadOnlySpan<int> indices)
+    {
+        var b = list.Batches[i];
+        vertices = CollectionsMarshal.AsSpan(list.Vertices).Slice(b.VertexStart, b.VertexCount);
+        indices = CollectionsMarshal.AsSpan(list.Indices).Slice(b.IndexStart, b.IndexCount);
+        return b;
+    }
+
     // Puts each triangle of the segment into the tiles on the screen it reaches into (a pixel round its box), in order.
     private void Gather(DrawList list, int firstBatch, int batchCount, int ox, int oy, int tx0, int ty0, int cols, int rows)
     {
-        var verts = CollectionsMarshal.AsSpan(list.Vertices);
-        var idx = CollectionsMarshal.AsSpan(list.Indices);
         for (int i = firstBatch; i < firstBatch + batchCount; i++)
         {
-            var b = list.Batches[i];
-            var bv = verts.Slice(b.VertexStart, b.VertexCount);
-            var bi = idx.Slice(b.IndexStart, b.IndexCount);
+            var b = BatchOf(list, i, out var bv, out var bi);
             for (int k = 0; k + 2 < bi.Length; k += 3)
             {
                 ref readonly var a = ref bv[bi[k]];

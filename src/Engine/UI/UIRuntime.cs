@@ -30,6 +30,9 @@ public sealed partial class UIRuntime
     private RectInt _screen;
     // What a graphic is drawn within unless it is clipped: the screen, or a kept layer's reach (see KeptReach).
     private RectInt _cullScreen;
+    // Whether the graphics walked stand in a kept layer, whose tiles take a place within a float step for the one a
+    // tile was drawn from (see Carriable).
+    private bool _inKept;
     // The canvases of the last build, as they were drawn; while none changed, the list is not built again.
     private readonly List<(Canvas Root, Camera? Camera, Matrix4x4 ToScreen, float Alpha, RectInt? Clip)> _built = new();
     private bool _builtValid;
@@ -410,7 +413,9 @@ public sealed partial class UIRuntime
                 var root = _drawRoots[i];
                 if (!root.Transform.UiDirty) continue;
                 var b = _built[i];
-                _cullScreen = KeptLayer.Holding(root.Transform) is { } kept ? KeptReach(kept, kept.Transform, b.ToScreen) : _screen;
+                var kept = KeptLayer.Holding(root.Transform);
+                _cullScreen = kept != null ? KeptReach(kept, kept.Transform, b.ToScreen) : _screen;
+                _inKept = kept != null;
                 DrawNode(root.Transform, root, b.ToScreen, b.Alpha, b.Clip);
             }
         }
@@ -507,7 +512,12 @@ public sealed partial class UIRuntime
         t.UiDrawnClipsOrSorts = masks;
         // A kept layer inside a canvas draws in a segment of its own, the canvas going on in another after it.
         var cullBefore = _cullScreen;
-        if (keptHere != null) _cullScreen = KeptReach(keptHere, t, toScreen);
+        bool inKeptBefore = _inKept;
+        if (keptHere != null)
+        {
+            _cullScreen = KeptReach(keptHere, t, toScreen);
+            _inKept = true;
+        }
         var keptAround = !_patching && keptHere != null && _drawList.Segments.Count > 0 && _drawList.Segments[^1].Kept == null ? _drawList.Segments[^1] : (DrawSegment?)null;
         if (keptAround is { } around) StartSegment(around with { CamerasAfter = null, Kept = keptHere }, true);
         bool drew = false;
@@ -588,6 +598,7 @@ public sealed partial class UIRuntime
         else t.UiPlaced = null;
         if (keptAround is { } canvasSegment) StartSegment(canvasSegment, false);
         _cullScreen = cullBefore;
+        _inKept = inKeptBefore;
         return drew;
     }
 
@@ -649,6 +660,16 @@ public sealed partial class UIRuntime
     private static bool OnWholePixel(float v) => MathF.Abs(v) < 1 << 22 && MathF.Floor(v) == v;
 
     /// <summary>
+    /// Whether a vertex of the last list may be carried by a shift of whole pixels: one on whole pixels gives the very
+    /// vertex a build gives; in a kept layer one between pixels too (a map's cells placed at thirds of a pixel), for
+    /// the sum keeps its fraction exactly while both stand in one power of two and is a float step off otherwise,
+    /// which the layer's tiles take for the same place (<c>KeptLayerPicture.SlackFor</c>), as they take a build's.
+    /// </summary>
+    private bool Carriable(Vector2 p) => _inKept
+        ? MathF.Abs(p.X) < 1 << 22 && MathF.Abs(p.Y) < 1 << 22
+        : OnWholePixel(p.X) && OnWholePixel(p.Y);
+
+    /// <summary>
     /// Carries a child's part of the last list by the shift its parent moved by, when the child and everything below
     /// it only moved along: nothing of theirs changed, none clips or is sorted on its own, all of it was placed in
     /// the last list on whole pixels (so that adding whole pixels gives the very vertices a build gives), and the
@@ -670,7 +691,7 @@ public sealed partial class UIRuntime
         var run = count == 0 ? [] : CollectionsMarshal.AsSpan(_drawList.Vertices)[start..end];
         if (run.Length != count) return false;
         foreach (ref readonly var v in run)
-            if (!OnWholePixel(v.Position.X) || !OnWholePixel(v.Position.Y)) return false;
+            if (!Carriable(v.Position)) return false;
         if (shift != Vector2.Zero && count > 0)
         {
             foreach (ref var v in run) v.Position += shift;
@@ -732,7 +753,7 @@ public sealed partial class UIRuntime
         }
         var run = start < 0 ? [] : CollectionsMarshal.AsSpan(_drawList.Vertices)[start..end];
         foreach (ref readonly var v in run)
-            if (!OnWholePixel(v.Position.X) || !OnWholePixel(v.Position.Y)) return from;
+            if (!Carriable(v.Position)) return from;
         if (shift != Vector2.Zero && run.Length > 0)
         {
             foreach (ref var v in run) v.Position += shift;

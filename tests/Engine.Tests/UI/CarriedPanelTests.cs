@@ -158,6 +158,45 @@ public class CarriedPanelTests
         }
     }
 
+    // A kept layer's images placed at thirds of a pixel (a map's cells) are carried by whole-pixel moves too: after
+    // forty moves there and back, across powers of two and with a colour changed on the way, the list lies within a
+    // float step of a full build's, which the layer's tiles take for the same places.
+    [Fact]
+    public void A_kept_layer_between_pixels_is_carried_within_a_float_step_of_a_full_build()
+    {
+        using var s = new UiScene(1920, 1080, 1920f, 1080f);
+        var map = s.Rect("Map", 0, 0, 1920, 1080);
+        map.SceneObject.AddComponent<KeptLayer>();
+        var images = new List<Image>();
+        for (int i = 0; i < 120; i++)
+            images.Add(s.Image("Cell" + i, -900 + i % 12 * 150 + i % 3 / 3f, -500 + i / 12 * 100 + (i + 1) % 3 / 3f, 64, 32, map));
+        s.Image("Over", 0, 0, 40, 40);
+        s.Step();
+        for (int chunk = 0; chunk < 4; chunk++)
+        {
+            for (int step = 0; step < 40; step++)
+            {
+                int leg = step / 10 % 2 == 0 ? 1 : -1;
+                if (step == 25) images[chunk * 7].Color = new Color(0.5f, 1, 1, 1);
+                map.AnchoredPosition += new Vector2(6 * leg + chunk, 3 * leg);
+                s.StepUntilDrawn();
+            }
+            var drawn = Snapshot(s.Runtime.LastDrawList);
+            s.CanvasObject.SetActive(false);
+            s.CanvasObject.SetActive(true);
+            var full = Snapshot(s.Runtime.BuildDrawList());
+            Assert.Equal(full.Batches, drawn.Batches);
+            Assert.Equal(full.Indices, drawn.Indices);
+            Assert.Equal(full.Vertices.Length, drawn.Vertices.Length);
+            for (int i = 0; i < full.Vertices.Length; i++)
+            {
+                var (a, b) = (full.Vertices[i], drawn.Vertices[i]);
+                Assert.Equal((a.Uv, a.Color), (b.Uv, b.Color));
+                Assert.True(Vector2.Distance(a.Position, b.Position) <= 1e-3f, $"vertex {i}: {b.Position} against {a.Position}");
+            }
+        }
+    }
+
     private static List<string> Names(List<RaycastResult> hits) => hits.Select(h => h.GameObject.Name + "@" + h.Depth).ToList();
 
     // The drawn list, mended frame by frame, is the one the whole canvas built again gives.
