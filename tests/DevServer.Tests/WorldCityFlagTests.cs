@@ -56,7 +56,7 @@ public class WorldCityFlagTests
     }
 
     [Fact]
-    public async Task A_lords_city_on_the_map_shows_the_face_and_sex_of_his_record()
+    public async Task A_lords_city_on_the_map_shows_his_own_face_sex_alliance_and_prestige()
     {
         using var folder = new TempFolder();
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = folder.File("world.db") });
@@ -66,5 +66,8 @@ public class WorldCityFlagTests
         var city = await CityOnTheMapAsync(client);
         var lord = server.World.PlayerById(city.owner_uid)!;
         Assert.Equal((lord.Face, lord.Sex), (city.owner_face, city.owner_sex));
+        // The detail's alliance and prestige are the lord's own, not the map's fill-ins.
+        Assert.Equal(("Shu Han", lord.Prestige), (city.union_name, city.prestige));
+        Assert.True(lord.Prestige > 0);
     }
 }
