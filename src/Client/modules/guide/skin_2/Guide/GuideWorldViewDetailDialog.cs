@@ -50,7 +50,9 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
         Show("c_can_server_name", false);
         var common = CommonAssetManager.Instance;
         var owner = getUIText("c_txt_owner_name");
-        if (idx == OWN_CITY && GuideRouter.Instance.getChosenLord() is { } lord)
+        // The city taken is the lord-to-be's: it shows role creation's current choice (no name before one is taken),
+        // never the bandits it was taken from.
+        if (idx == OWN_CITY && GuideRouter.Instance.getUserCreateData() is { } lord)
         {
             Text("c_label_user", lord.name);
             owner?.setText(lord.name);
