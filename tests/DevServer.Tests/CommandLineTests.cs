@@ -112,6 +112,61 @@ public partial class CommandLineTests
         Assert.True(new FileInfo(aside).Length > 0);
     }
 
+    [Fact]
+    public async Task A_place_held_before_a_signal_stop_is_not_given_to_the_next_new_lord()
+    {
+        using var home = new TempFolder();
+        string first, second;
+        using (var process = StartIn(home.Path, "--http-port", "0", "--game-port", "0", "--quiet"))
+        {
+            try
+            {
+                var port = GamePortOf(await process.StandardOutput.ReadLineAsync().WaitAsync(Wait));
+                // The client still holds its connection when the signal comes, as a window left open does.
+                await using var client = await RawGameClient.ConnectAsync(port);
+                first = await FirstPlaceAsync(client, "tester", "dev-token-tester");
+                using (var kill = Process.Start("kill", ["-TERM", Text(process.Id)]))
+                    await kill.WaitForExitAsync().WaitAsync(Wait);
+                await process.WaitForExitAsync().WaitAsync(Wait);
+                Assert.Equal(0, process.ExitCode);
+            }
+            finally
+            {
+                if (!process.HasExited) process.Kill();
+            }
+        }
+        using (var process = StartIn(home.Path, "--http-port", "0", "--game-port", "0", "--quiet"))
+        {
+            try
+            {
+                await using var client = await RawGameClient.ConnectAsync(GamePortOf(await process.StandardOutput.ReadLineAsync().WaitAsync(Wait)));
+                second = await FirstPlaceAsync(client, "walker", "walker-token");
+            }
+            finally
+            {
+                process.Kill();
+                await process.WaitForExitAsync().WaitAsync(Wait);
+            }
+        }
+        Assert.Equal("310,165", first);
+        Assert.NotEqual(first, second);
+    }
+
+    private static int GamePortOf(string? line)
+    {
+        var match = ListenLine().Match(line ?? "");
+        Assert.True(match.Success, line);
+        return int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // Logs a new account in: the login's answer names where the lord-to-be's first city stands ("x,y").
+    private static async Task<string> FirstPlaceAsync(RawGameClient client, string passport, string token)
+    {
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, passport, token));
+        var frame = await client.ReadUntilAsync(global::Game.ProcDef.SYSTEM_NOTIFY_LOGIN);
+        return new DevServer.Wire.WireReader(frame.Body).Read<global::Game.Wire.LoginAcceptedPush>().text;
+    }
+
     // Starts a server on the data folder, logs "keeper" in with the token and kills the server (SIGKILL) once the
     // answer came: the login's first push (227 logged in, 101 refused).
     private static async Task<int> LoginOnNewServerAsync(string dataHome, string token, params string[] more)

@@ -56,7 +56,7 @@ public class WorldCityFlagTests
     }
 
     [Fact]
-    public async Task A_lords_city_on_the_map_shows_the_face_and_sex_of_his_record()
+    public async Task A_lords_city_on_the_map_shows_his_own_face_sex_alliance_prestige_and_hall_level()
     {
         using var folder = new TempFolder();
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = folder.File("world.db") });
@@ -66,6 +66,34 @@ public class WorldCityFlagTests
         var city = await CityOnTheMapAsync(client);
         var lord = server.World.PlayerById(city.owner_uid)!;
         Assert.Equal((lord.Face, lord.Sex), (city.owner_face, city.owner_sex));
+        // The detail's alliance and prestige are the lord's own, not the map's fill-ins.
+        Assert.Equal(("Shu Han", lord.Prestige), (city.union_name, city.prestige));
+        Assert.True(lord.Prestige > 0);
+        Assert.Equal(await HallLevelAsync(client, city.cid), city.level);
+    }
+
+    [Fact]
+    public async Task A_new_lords_city_on_the_map_is_of_his_hall_level_and_his_prestige()
+    {
+        using var folder = new TempFolder();
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = folder.File("world.db") });
+        await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "newlord", "newlord-token"));
+        var place = new WireReader((await client.ReadUntilAsync(227)).Body).Read<LoginAcceptedPush>().text.Split(',').Select(int.Parse).ToArray();
+        var city = await CityOnTheMapAsync(client, place[0] + place[1] * 1000);
+        var lord = server.World.PlayerById(city.owner_uid)!;
+        Assert.Equal(("", lord.Prestige), (city.union_name, city.prestige));
+        var hall = await HallLevelAsync(client, city.cid);
+        Assert.NotEqual(5, hall);
+        Assert.Equal(hall, city.level);
+    }
+
+    // The Government Hall's level as the lord's own city screen lists it.
+    private static async Task<int> HallLevelAsync(RawGameClient client, long cid)
+    {
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 3, RawGameClient.Body(cid.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        var buildings = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_BUILDING_LIST)).Body).Read<BuildingListPush>().buildings;
+        return buildings.Where(b => b.change.bid == 6).Max(b => b.change.level);
     }
 
     // A city no one holds has no owner to show: no name, no alliance, and a face no portrait answers, so its detail

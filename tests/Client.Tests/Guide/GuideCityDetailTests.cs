@@ -65,14 +65,19 @@ public sealed class GuideCityDetailTests
         h.Frames(() => LiveView<Game.skin_2.MainUI.ExpeditionSetTacticsPlanDialog>.Current?.isPopUp() == true, "the tutorial's expedition");
         PopUpManager.Instance.RemoveAllPopUp();
 
-        // After the invasion, before role creation: no lord is made yet, so the city shows the scripted lord and his
-        // face, not role creation's first lady (a choice nobody made).
+        // After the invasion, before role creation: the city is the lord-to-be's, role creation's current choice in
+        // green with no prestige, no longer the bandits' lord and his prestige.
         router.showGuideWorldViewDetail(true);
         h.Frames(() => d.isPopUp(), "the city detail again");
         Assert.Equal(GuideWorldViewDetailDialog.OWN_CITY, d.idx);
         Assert.Null(router.getChosenLord());
-        Assert.Equal("Yellow Turbans", d.getUIText("c_txt_owner_name")!.getText());
-        Assert.Same(Game.skin_2.CommonAssetManager.Instance.GetHeroFace(1, 3), d.getUIImage("c_grid_image")!.getSprite());
+        var first = router.getUserCreateData()!;
+        Assert.NotEqual("Yellow Turbans", d.getUIText("c_txt_owner_name")!.getText());
+        // This host plays player1, whose lord is Liu Bei.
+        Assert.Equal("Liu Bei", d.getUIText("c_txt_owner_name")!.getText());
+        Assert.Equal(Hex(0x76D256), d.getUIText("c_txt_owner_name")!.getColor());
+        Assert.Equal("Prestige  0", d.getUIText("c_label_prestige")!.getText());
+        Assert.Same(Game.skin_2.CommonAssetManager.Instance.GetHeroFace(first.sex, first.face), d.getUIImage("c_grid_image")!.getSprite());
         // Taken, it is the bandits' city no longer.
         Assert.Equal("Your new city", d.getUIText("c_gird_name")!.getText());
         ButtonsAre(d, Shown50);
@@ -94,7 +99,7 @@ public sealed class GuideCityDetailTests
         router.showGuideWorldViewDetail(true);
         h.Frames(() => d.isPopUp(), "the city detail with the lord chosen");
         var lord = router.getChosenLord()!;
-        Assert.Equal(lord.name, d.getUIText("c_txt_owner_name")!.getText());
+        Assert.Equal(lord.name.Length > 0 ? lord.name : "Liu Bei", d.getUIText("c_txt_owner_name")!.getText());
         Assert.Equal(Hex(0x76D256), d.getUIText("c_txt_owner_name")!.getColor());
         Assert.Equal("Prestige  0", d.getUIText("c_label_prestige")!.getText());
         Assert.Same(Game.skin_2.CommonAssetManager.Instance.GetHeroFace(lord.sex, lord.face), d.getUIImage("c_grid_image")!.getSprite());

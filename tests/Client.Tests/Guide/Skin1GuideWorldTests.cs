@@ -75,11 +75,12 @@ public sealed class Skin1GuideWorldTests
         Assert.Equal(50, GuideWorldViewDetailDialog.Instance!.idx);
         // Taken, it is the bandits' city no longer.
         Assert.Equal("Your new city(310,165)", W<UIText>(GuideWorldViewDetailDialog.Instance!, "c_gird_name").getText());
-        // No lord is made yet: the city shows the scripted lord and his face, not role creation's first lady (a
-        // choice nobody made).
-        Assert.Equal("Yellow Turbans", W<UIText>(GuideWorldViewDetailDialog.Instance!, "c_label_user").getText());
-        Assert.Equal("36948", W<UIText>(GuideWorldViewDetailDialog.Instance!, "c_label_prestige").getText());
-        Assert.Same(Game.skin_1.CommonAssetManager.Instance.GetHeroFace(1, 3), W<UIImage>(GuideWorldViewDetailDialog.Instance!, "c_grid_image").getSprite());
+        // No lord is named yet: the city is the lord-to-be's (called as the fight called him, with role creation's
+        // current face and no prestige), no longer the bandit lord's.
+        var first = Game.skin_1.GuideRouter.Instance.getUserCreateData()!;
+        Assert.Equal("You", W<UIText>(GuideWorldViewDetailDialog.Instance!, "c_label_user").getText());
+        Assert.Equal("0", W<UIText>(GuideWorldViewDetailDialog.Instance!, "c_label_prestige").getText());
+        Assert.Same(Game.skin_1.CommonAssetManager.Instance.GetHeroFace(first.sex, first.face), W<UIImage>(GuideWorldViewDetailDialog.Instance!, "c_grid_image").getSprite());
         Skin1GuideWorldRoad.Tap(h, 111);
         RoleCreationRoad.Start(h, "Lord Lu");
         // His city stands where the tutorial placed the city he took.

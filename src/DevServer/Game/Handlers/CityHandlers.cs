@@ -105,6 +105,17 @@ public static class CityHandlers
     /// <summary>The Government Hall, whose level is its city's.</summary>
     internal const int HallBid = 6;
 
+    /// <summary>
+    /// The level of a lord's city as other players see it on the map: its Government Hall's, from his live city when
+    /// he has opened it, else from the city he began with.
+    /// </summary>
+    internal static int CityLevelOf(GameWorld world, PlayerData owner, long cid)
+    {
+        var cities = world.States.Find<Dictionary<long, LiveCity>>(GameWorld.PlayerScope(owner.Uid), "cities");
+        if (cities != null && cities.TryGetValue(cid, out var live)) return Math.Max(1, live.LevelOf(HallBid));
+        return owner.Cities.FirstOrDefault(x => x.Cid == cid) is { } city ? Math.Max(1, LiveCity.Seed(city, StateOf(cid), 0).LevelOf(HallBid)) : 1;
+    }
+
     /// <summary>The level of the player's highest city (its Government Hall's); 0 without a city.</summary>
     internal static int HighestHall(RequestContext c) =>
         c.Session.Player?.Cities.Select(x => Live(c, x.Cid)?.LevelOf(HallBid) ?? 0).DefaultIfEmpty(0).Max() ?? 0;

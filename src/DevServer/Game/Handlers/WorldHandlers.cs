@@ -341,7 +341,9 @@ public static class WorldHandlers
             cid = city.Cid, uid = city.OwnerUid.ToString(System.Globalization.CultureInfo.InvariantCulture), world_pos = city.Pos, province = city.Province, owner_uid = city.OwnerUid,
             owner_face = owner?.Face ?? (city.OwnerUid == 0 ? 0 : 1), owner_sex = owner?.Sex ?? 0,
             user_state = 1, city_name = city.Name, user_name = city.OwnerName, user_fight_power = city.OwnerUid == 0 ? 0 : 12345,
-            level = city.Level, type = city.Type, flag = FlagOf(city, world),
+            // A lord's city carries his own figures: his alliance, his prestige and its Government Hall's level.
+            union_name = owner?.UnionName ?? "", prestige = owner?.Prestige ?? 0,
+            level = owner != null ? CityHandlers.CityLevelOf(world!, owner, city.Cid) : city.Level, type = city.Type, flag = FlagOf(city, world),
         };
     }
 

@@ -44,6 +44,12 @@ public static class GuideWorldMap
     /// <summary>The city's title with its place on the realm's map, as its detail and the tutorial's fight write it.</summary>
     public static string CityPlace(bool own) => CityTitle(own) + string.Create(CultureInfo.InvariantCulture, $"({Place.X},{Place.Y})");
 
+    /// <summary>
+    /// The owner the city shows once taken: the lord role creation holds (its current choice, shown or not), by the
+    /// name typed there, or before one is typed as the tutorial's fight calls him; never the bandits it was taken from.
+    /// </summary>
+    public static string OwnerName(UserCreateData lord) => lord.name.Length > 0 ? lord.name : GuideTexts.FightLord();
+
     public static int TileCount => (LAST_X - FIRST_X + 1) * (LAST_Y - FIRST_Y + 1);
 
     /// <summary>Every cell of the map, column by column.</summary>

@@ -33,10 +33,11 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.W
         c_label_3?.setText(Lang.Get("CITY_INFO_UNION"));
         c_gird_name?.setText(GuideWorldMap.CityPlace(idx == 50));
         c_can_server_name?.setVisible(false);
-        var role = GuideRouter.Instance.getChosenLord();
+        // The city taken is the lord-to-be's: role creation's current choice, never the bandits it was taken from.
+        var role = GuideRouter.Instance.getUserCreateData();
         if (role != null && idx == 50)
         {
-            c_label_user?.setText(role.name);
+            c_label_user?.setText(GuideWorldMap.OwnerName(role));
             c_label_prestige?.setText("0");
             c_grid_image?.setImage(CommonAssetManager.Instance.GetHeroFace(role.sex, role.face));
         }

@@ -50,10 +50,11 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
         Show("c_can_server_name", false);
         var common = CommonAssetManager.Instance;
         var owner = getUIText("c_txt_owner_name");
-        if (idx == OWN_CITY && GuideRouter.Instance.getChosenLord() is { } lord)
+        // The city taken is the lord-to-be's: role creation's current choice, never the bandits it was taken from.
+        if (idx == OWN_CITY && GuideRouter.Instance.getUserCreateData() is { } lord)
         {
-            Text("c_label_user", lord.name);
-            owner?.setText(lord.name);
+            Text("c_label_user", GuideWorldMap.OwnerName(lord));
+            owner?.setText(GuideWorldMap.OwnerName(lord));
             owner?.setColor("76D256");
             Text("c_label_prestige", WorldViewDetailBehaviour.Skin2PrestigeRow("0"));
             getUIImage("c_grid_image")?.setImage(common.GetHeroFace(lord.sex, lord.face));
