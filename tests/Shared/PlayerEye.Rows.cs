@@ -93,6 +93,20 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
     /// <summary>Presses the row's button <paramref name="caption"/>, watched as every press of the eye is.</summary>
     public void Press(string caption) => eye.Press(Button(caption));
 
+    /// <summary>
+    /// The picture named <paramref name="name"/> the player sees within this row (a cell's icon); fails, naming the row
+    /// and the pictures it draws instead (the empty slot, a neighbour's icon), when it is not seen there.
+    /// </summary>
+    public SeenPicture SeePicture(string name)
+    {
+        var inside = eye.Pictures().Where(p => p.Box.X >= Box.X - 2 && p.Box.Y >= Box.Y - 2 && p.Box.Right <= Box.Right + 2 && p.Box.Bottom <= Box.Bottom + 2).ToList();
+        if (inside.FirstOrDefault(p => p.Seen && string.Equals(p.Name, name, StringComparison.Ordinal)) is { } ok) return ok;
+        var named = inside.FirstOrDefault(p => string.Equals(p.Name, name, StringComparison.Ordinal));
+        var why = named != null ? $"{Name} draws the picture \"{name}\" but it cannot be seen: {named}"
+            : $"{Name} shows no picture \"{name}\"; it draws {(inside.Count == 0 ? "none" : string.Join(", ", inside.Where(p => p.Seen).Select(p => "\"" + p.Name + "\"")))}";
+        throw eye.RowFailure(why, named?.Box ?? Box);
+    }
+
     private string Shows() => Texts.Count == 0 ? "nothing" : string.Join(", ", Texts.Select(t => t.ToString()));
 
     public override string ToString() => Name;

@@ -50,7 +50,10 @@ public sealed class ArmorStrengthRoadTests
         // A piece at +3, its data asked for by its id.
         var read = h.Server.Traffic.LastRead();
         Choose(eye, "Rare Pauldrons");
-        eye.SeeSoon("+3");
+        // The panel shows the piece chosen and its level in one go: once its name is there, its level is read at once.
+        h.Frames(() => ArmorStrengthLogic.Live is { _selected: true, _armor.uaid: 510014 }, "the piece chosen");
+        eye.SeeSoon("Rare Pauldrons");
+        eye.See("+3");
         Same.Bytes(new DevServer.Wire.WireWriter().WriteInt64(510014).ToArray(),
             h.Server.Traffic.NextSentFrame(ProcDef.ARMOR_PROC_STRENGTHEN_SELECT_ARMOR, read).Body);
 

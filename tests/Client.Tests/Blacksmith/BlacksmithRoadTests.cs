@@ -213,6 +213,28 @@ public sealed class BlacksmithRoadTests
         eye.SeeSoon("Choose armor");
     }
 
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_armor_picker_draws_each_piece_s_own_picture_in_its_cell(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenWork(h, skin, "Tempering");
+        eye.PressSoon("Choose armor");
+        eye.SeeSoon(Piece);
+        // The pieces the dev server holds for the lord, each by the picture of its own armor id and part.
+        long uid = h.Server.World.Data.Accounts.First(a => a.Passport == Player).Players.Values.First();
+        var lord = h.Server.World.Data.Players.First(p => p.Uid == uid);
+        var held = lord.Heroes.SelectMany(x => x.Armors).Concat(lord.FreeArmors).ToList();
+        int seen = 0;
+        foreach (var piece in held.Where(p => eye.TrySee(p.Name) != null))
+        {
+            eye.Row(piece.Name).SeePicture(CommonAssetManagerBase.Current.GetArmorIcon(piece.Aid, "", piece.PartType)!.Name);
+            seen++;
+        }
+        Assert.True(seen >= 4, $"the picker shows {seen} of the {held.Count} pieces the server holds");
+    }
+
     [Fact]
     public async Task Skin_1_s_armor_picker_filters_by_part_and_quality_through_their_pop_ups()
     {

@@ -312,7 +312,18 @@ public sealed class KFJZTXKnockoutRoadTests
         // The request is in the server's traffic once the server read it (no frame runs meanwhile: the stage's clock stands).
         var asked = Wait.For(h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD), "the records asked");
         Assert.Equal(1, new DevServer.Wire.WireReader(asked.Body).Read<Game.Wire.KFJZTXLTRecordRequest>().lt_state);
-        eye.SeeSoon("Ma Chao");
+        // Each match's two names on its own row, read at once as the rows are drawn.
+        eye.SeeSoon(Lang.Get("ACT_SCORE") + ": 3");
+        var records = Game.KFJZTX.KFJZTXService.MatchRecord!.match_record_list;
+        var drawn = eye.Rows(Lang.Get("ACT_SCORE") + ": 3");
+        for (int i = 0; i < Math.Min(drawn.Count, records.Count); i++)
+        {
+            if (!drawn[i].Texts.Exists(t => t.Readable && t.Shown.StartsWith(Lang.Get("ACT_SCORE"), StringComparison.Ordinal))) continue; // below the view
+
+            drawn[i].SeeWhole(records[i].blue_name);
+            drawn[i].SeeWhole(records[i].red_name);
+        }
+        eye.See("Ma Chao");
         eye.See(Lang.Get("ACT_SCORE") + ": 3");
         Assert.DoesNotContain(eye.Texts(), t => t.Shown.EndsWith(Lang.Get("ACT_SCORE"), StringComparison.Ordinal) && t.Shown.Contains(':', StringComparison.Ordinal));
         // Every game's result on the rows in view reads, in the colour of the side that won it (rows below wait for a scroll).

@@ -151,7 +151,10 @@ public sealed class XSLShopRoadTests
         eye.SeeSoon("2/5");
 
         eye.PressSoon("Rewards");
-        eye.SeeSoon("3000 gold, 2 jade boxes");
+        // Each band's reward on the band's own row, read once the bands are listed.
+        eye.SeeSoon("4th to 10th");
+        eye.Row("1st").See("3000 gold, 2 jade boxes");
+        eye.Row("4th to 10th").See("1000 gold");
     }
 
     [Theory]
