@@ -67,20 +67,7 @@ public class CityBuildingTests : IAsyncLifetime
         return tasks;
     }
 
-    private static double[] AmountsOf(Frame f)
-    {
-        var r = new WireReader(f.Body);
-        var amounts = new double[4];
-        for (var i = 0; i < 4; i++)
-        {
-            amounts[i] = r.ReadDouble();
-            r.ReadInt();
-            r.ReadDouble();
-            r.ReadDouble();
-            r.ReadDouble();
-        }
-        return amounts;
-    }
+    private static double[] AmountsOf(Frame f) => ResourcePush.Read(f).Amounts;
 
     private static string TextOf(Frame reply)
     {

@@ -29,16 +29,7 @@ public class EdictBuffTests : IAsyncLifetime
     /// <summary>The four amounts and speeds (a second) of a resource push.</summary>
     private static (double[] Amounts, double[] Speeds) Read(Frame f)
     {
-        var r = new WireReader(f.Body);
-        var (amounts, speeds) = (new double[4], new double[4]);
-        for (var i = 0; i < 4; i++)
-        {
-            amounts[i] = r.ReadDouble();
-            r.ReadInt();
-            speeds[i] = r.ReadDouble();
-            r.ReadDouble();
-            r.ReadDouble();
-        }
+        var (amounts, _, speeds) = ResourcePush.Read(f);
         return (amounts, speeds);
     }
 

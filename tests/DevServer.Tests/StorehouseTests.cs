@@ -39,17 +39,7 @@ public class StorehouseTests : IAsyncLifetime
     private static (double[] Amounts, double[] Caps, double[] Speeds) Read(Frame f)
     {
         Assert.Equal(Resources, f.Proc);
-        var r = new WireReader(f.Body);
-        var (amounts, caps, speeds) = (new double[4], new double[4], new double[4]);
-        for (var i = 0; i < 4; i++)
-        {
-            amounts[i] = r.ReadDouble();
-            r.ReadInt();
-            speeds[i] = r.ReadDouble();
-            r.ReadDouble();
-            caps[i] = r.ReadDouble();
-        }
-        return (amounts, caps, speeds);
+        return ResourcePush.Read(f);
     }
 
     /// <summary>The Storehouses of a storage push and the capacity they hold.</summary>
