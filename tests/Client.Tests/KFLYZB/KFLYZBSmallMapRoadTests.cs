@@ -42,6 +42,39 @@ public sealed class KFLYZBSmallMapRoadTests
         eye.PressSoon("Leave");
     }
 
+    /// <summary>
+    /// The bar's marker of the player's building stands on that building's cell: not over the map's caption (the
+    /// top row's cells stand just under it) nor over a cell of the row above.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, 1)]
+    [InlineData(GameSkin.Skin.SKIN_1, 6)]
+    [InlineData(GameSkin.Skin.SKIN_2, 1)]
+    [InlineData(GameSkin.Skin.SKIN_2, 6)]
+    public async Task The_bar_s_marker_stands_on_the_player_s_building_clear_of_the_caption_and_the_other_cells(GameSkin.Skin skin, int bid)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        SiegeHandlers.PlaceLegion(h.Server.World, 10001, "Liu Bei", bid);
+        var eye = await OpenAsync(h);
+        h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
+        var marker = bar.getUIImage("c_img_mine")!;
+        h.Frames(() => marker.isVisible(), "the marker on the small map");
+        var box = PlayerEye.ScreenBox(marker.getRectTransform()!);
+        var cell = PlayerEye.ScreenBox(bar.getUIImage("c_build_" + bid)!.getRectTransform()!);
+        Assert.True(box.Inside(cell), $"the marker at {box} is not on building {bid}'s cell at {cell}");
+        var caption = eye.SeeSoon("Small map");
+        var words = eye.WordsBox(caption, "Small map");
+        Assert.False(box.Overlaps(words), $"the marker at {box} lies over the caption's words at {words}");
+        for (var other = 1; other <= KFLYZBConst.BUILD_COUNT; other++)
+        {
+            if (other == bid) continue;
+            var theirs = PlayerEye.ScreenBox(bar.getUIImage("c_build_" + other)!.getRectTransform()!);
+            Assert.False(box.Overlaps(theirs), $"the marker of building {bid} at {box} lies over building {other}'s cell at {theirs}");
+        }
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]

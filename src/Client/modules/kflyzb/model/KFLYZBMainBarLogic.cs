@@ -285,11 +285,22 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
             img.SetGray(!M.isBuildOpen(id));
             if (id == M.lyzb_user_data.cur_build_id && small_map_my_location != null)
             {
-                var p = img.getPosition();
-                small_map_my_location.setPosition(p.X, p.Y + 32);
+                PlaceOnCell(small_map_my_location, img);
                 small_map_my_location.setVisible(true);
             }
         }
+    }
+
+    /// <summary>
+    /// The bar's marker centred on its building's cell. The bar's cells stand in rows closer than the marker is tall, so
+    /// a marker raised above its cell would lie over the row above it, or over the map's caption for the top row.
+    /// </summary>
+    public static void PlaceOnCell(UIBase marker, UIBase cell)
+    {
+        var (m, c) = (marker.getRectTransform()!, cell.getRectTransform()!);
+        var centre = cell.getPosition() + (new Vector2(0.5f, 0.5f) - c.Pivot) * cell.getSize();
+        var at = centre - (new Vector2(0.5f, 0.5f) - m.Pivot) * marker.getSize();
+        marker.setPosition(at.X, at.Y);
     }
 
     public void updateScoreRewardTips() => _t.getUIBase("c_has_reward")?.setVisible(M.haveScoreReward());
