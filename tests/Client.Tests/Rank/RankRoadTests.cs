@@ -62,6 +62,36 @@ public sealed class RankRoadTests
     private static void View(PlayerEye eye, string name) =>
         eye.PressSoon("View", b => Math.Abs(b.Box.Y + b.Box.Height / 2 - Centre(eye.See(name).Box).Y) < 20);
 
+    /// <summary>
+    /// The two search boxes say what they take while empty: the rank's label (a tap opens the keypad) and the name's
+    /// field, each hint inside its own box; a digit typed or a letter put in takes the hint's place.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_empty_search_boxes_say_what_they_take_until_something_is_put_in(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenRanks(h, skin);
+        var rankHint = eye.SeeSoon(Lang.Get("RANK_SEARCH_RANK_HINT"));
+        var nameHint = eye.SeeSoon(Lang.Get("RANK_SEARCH_NAME_HINT"));
+        // The hint hangs on the rank's label, the text the keypad fills.
+        var label = rankHint.Component.Transform.Parent!;
+        var rank = label.SceneObject.GetComponent<UIText>()!;
+        Assert.Equal("c_input_rank_text", label.SceneObject.Name);
+        var rankBox = PlayerEye.ScreenBox((Engine.RectTransform)label);
+        Assert.True(eye.WordsBox(rankHint, rankHint.Shown).Inside(rankBox), $"{rankHint} lies outside the rank's box at {rankBox}");
+        var find = eye.Button("Find name").Box;
+        Assert.True(nameHint.Box.Right <= find.X && Math.Abs(nameHint.Box.Y + nameHint.Box.Height / 2 - (find.Y + find.Height / 2)) < find.Height, $"{nameHint} is not the box beside [Find name] at {find}");
+
+        eye.PressAt(Centre(rankHint.Box));
+        eye.PressSoon("1", b => b.Box.Width > 40);
+        h.Frames(() => rank.getText() == "1" && eye.TrySee(Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the digit in the hint's place");
+        eye.PressSoon("OK");
+        eye.PressAt(Centre(nameHint.Box));
+        eye.Type("Ma");
+        h.Frames(() => eye.TrySee(Lang.Get("RANK_SEARCH_NAME_HINT")) == null && eye.TrySee("Ma") != null, "the name in the hint's place");
+    }
+
     // Skin 2 marks the first three places with medals; skin 1's rows write the place as a number.
     [Fact]
     public async Task The_first_three_places_show_a_gold_a_silver_and_a_bronze_medal_of_their_own()
