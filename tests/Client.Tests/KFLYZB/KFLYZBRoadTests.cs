@@ -252,6 +252,42 @@ public sealed class KFLYZBRoadTests
         eye.SeeSoon("Leave");
     }
 
+    /// <summary>
+    /// The ground's edges come out from under the bar: dragged as far as it goes to the right, the map shows the
+    /// leftmost building's legion count whole and clear of the bar's left column (the round, the event, the chat and
+    /// the legion panels); dragged to the left, the rightmost one clear of the right column (the small map).
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Dragged_to_its_sides_the_map_brings_the_edge_buildings_legion_counts_clear_of_the_bar(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        var eye = await OpenAsync(h);
+        h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        eye.SeeSoon("Leave");
+        var scene = Scene()!;
+        var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
+        RectangleF Box(UIBase w) => PlayerEye.ScreenBox(w.getRectTransform()!);
+        var shown = scene.Counts.Where(c => scene.Badges[c.Key].isVisible()).ToList();
+        var leftmost = shown.MinBy(c => Box(c.Value).X).Value;
+        var rightmost = shown.MaxBy(c => Box(c.Value).X).Value;
+        var ground = skin == GameSkin.Skin.SKIN_2 ? new System.Numerics.Vector2(860, 660) : new System.Numerics.Vector2(600, 470);
+        foreach (var (dx, count, panels) in new[]
+        {
+            (300f, leftmost, new[] { "c_canv_top_left", "c_task_panel", "c_chat_new", "c_canv_bottom_left" }),
+            (-300f, rightmost, new[] { "c_canv_top_right", "c_temp_small_map" }),
+        })
+        {
+            for (var i = 0; i < 12; i++) eye.Drag(ground, ground + new System.Numerics.Vector2(dx, 0), 4);
+            var seen = eye.Texts().FirstOrDefault(t => t.Component == count.SceneObject.GetComponent<Engine.UI.Text>());
+            Assert.True(seen is { Readable: true }, $"dragged {(dx > 0 ? "right" : "left")}, the count {count.getText()} reads {seen?.ToString() ?? "nowhere"}");
+            foreach (var key in panels)
+                Assert.False(seen!.Box.Overlaps(Box(bar.getUIBase(key)!)), $"dragged {(dx > 0 ? "right" : "left")}, {seen} stands in the column of {key} at {Box(bar.getUIBase(key)!)}");
+        }
+    }
+
     /// <summary>Enters the game and presses the siege button of the cross-server menu.</summary>
     internal static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h, string player = "player1")
     {

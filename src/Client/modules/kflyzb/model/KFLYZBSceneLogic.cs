@@ -80,6 +80,8 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
             _bar_view.Transform.SetParent(canvas.Transform, false);
             _bar_view.setVisible(true);
         }
+        // The bounds take the bar's panels in, once it stands.
+        CalSceneBound();
         Bar?.show();
     }
 
@@ -108,11 +110,35 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
         var root = LayerManager.Instance.UIRectTransform?.Rect.Size ?? Vector2.Zero;
         var size = Bg?.getSize() ?? Vector2.Zero;
         var (w, h) = (size.X * bg_scale.X, size.Y * bg_scale.Y);
-        _bound_left = root.X / 2 - w / 2;
-        _bound_right = w / 2 - root.X / 2;
-        _bound_up = h / 2 - root.Y / 2;
+        var (left, right, bottom) = BarMargins();
+        _bound_left = root.X / 2 - w / 2 - right;
+        _bound_right = w / 2 - root.X / 2 + left;
+        _bound_up = h / 2 - root.Y / 2 + bottom;
         _bound_down = root.Y / 2 - h / 2;
     }
+
+    /// <summary>The bar's panels down the screen's left and right sides and along its foot.</summary>
+    private static readonly string[] LeftPanels = ["c_canv_top_left", "c_task_panel", "c_canv_bottom_left", "c_chat_new"], RightPanels = ["c_canv_top_right", "c_temp_small_map"];
+
+    /// <summary>
+    /// How far the bar's panels reach in from the screen's left and right sides and up from its foot. The map may be
+    /// dragged that much further, so a building at the ground's edge, with its legion count, can be brought out from
+    /// under them.
+    /// </summary>
+    public (float Left, float Right, float Bottom) BarMargins()
+    {
+        if (_bar_view is not TemplateBase bar) return default;
+        float left = 0, right = 0, bottom = 0;
+        foreach (var key in LeftPanels)
+            if (Panel(bar, key) is { } rt) left = Math.Max(left, rt.AnchoredPosition.X + (1 - rt.Pivot.X) * rt.Rect.Width);
+        foreach (var key in RightPanels)
+            if (Panel(bar, key) is { } rt) right = Math.Max(right, -rt.AnchoredPosition.X + rt.Pivot.X * rt.Rect.Width);
+        if (Panel(bar, "c_canv_bottom_right") is { } foot) bottom = foot.AnchoredPosition.Y + (1 - foot.Pivot.Y) * foot.Rect.Height;
+        return (left, right, bottom);
+    }
+
+    private static RectTransform? Panel(TemplateBase bar, string key) =>
+        bar.getUIBase(key) is { } panel && panel.isVisible() ? panel.getRectTransform() : null;
 
     /// <summary>A background position held within the bounds.</summary>
     public Vector2 Clamp(Vector2 p)
