@@ -37,7 +37,9 @@ public class BuildingLevelTests : IAsyncLifetime
     [InlineData(17, 2, "Level 2: capacity +10%, storage 20,000")]
     [InlineData(5, 3, "Level 3")]
     [InlineData(8, 5, "Level 5")]
-    [InlineData(11, 1, "Level 1")]
+    [InlineData(11, 1, "Level 1: 1 expedition plan slot")]
+    [InlineData(11, 4, "Level 4: 4 expedition plan slots")]
+    [InlineData(11, 12, "Level 12: 10 expedition plan slots")]
     [InlineData(20, 7, "Level 7")]
     public void A_kinds_level_text_names_what_its_level_gives(int bid, int level, string text) =>
         Assert.Equal(text, BuildingTables.Default.Level(bid, level)!.IntroLevel);
@@ -65,6 +67,25 @@ public class BuildingLevelTests : IAsyncLifetime
         var r = new WireReader((await client.ReadUntilAsync(ProcDef.USER_PROC_GET_CITY_ADDON_INFO)).Body);
         Assert.Equal(ReplyResult.Succ, r.ReadByte());
         return r.Read<CityAddonInfoFields>();
+    }
+
+    private static async Task<int> PlanSlotsAsync(RawGameClient client) =>
+        (await RawAsks.OkAsync<ExpeditionPlanListReply>(client, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO,
+            new ExpeditionPlanListRequest { expedition_type = 3, pos = 250250 })).slot_level;
+
+    [Fact]
+    public async Task The_offices_level_opens_as_many_plan_slots_and_a_removed_office_none()
+    {
+        // Xinye's Office stands at level 3 in slot 10; a new lord's at level 1.
+        await using (var lord = await RawAsks.NewLordAsync(_server, "player7", "Plan Lord"))
+            Assert.Equal(1, await PlanSlotsAsync(lord));
+        await using var client = await RawAsks.SignedInAsync(_server);
+        await client.SendAsync(EnterCity, 2, CityId());
+        await client.ReadUntilAsync(101879);
+        Assert.Equal(3, await PlanSlotsAsync(client));
+        await client.SendAsync(Destroy, 5, Body(10, 1));
+        await client.ReadUntilAsync(Destroy);
+        Assert.Equal(0, await PlanSlotsAsync(client));
     }
 
     [Fact]
