@@ -80,7 +80,7 @@ public class BuildingLevelTests : IAsyncLifetime
         await client.SendAsync(EnterCity, 2, CityId());
         // Xinye as it began: houses of levels 3 and 2, 8,000 people at most, 6,000 held of whom 3,300 free.
         var entered = await PeopleAsync(client);
-        Assert.Equal((8000, 3300, 6000), (entered.max_people, entered.free_people, entered.current_people));
+        Assert.Equal((8000, 3300, 6000, 0.0), (entered.max_people, entered.free_people, entered.current_people, entered.people_speed));
         Assert.Equal(entered.tax * 6000 / 100.0 / 3600, entered.gold_speed, 9);
 
         // Level 4 of the level-3 House (slot 8) takes 255 s: from its end the cap and the free room are 200 more.
@@ -94,6 +94,8 @@ public class BuildingLevelTests : IAsyncLifetime
         await client.ReadUntilAsync(Change);
         var raised = await PeopleAsync(client);
         Assert.Equal((8200, 3300, 6000), (raised.max_people, raised.free_people, raised.current_people));
+        // The change the people dialog shows by the hour: Xinye's six a minute while there is room.
+        Assert.Equal(360, raised.people_speed);
 
         // Xinye's six a minute grow into the room, and the tax is reckoned on the people the city now holds.
         _time.Advance(TimeSpan.FromMinutes(1));

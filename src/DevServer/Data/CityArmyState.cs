@@ -61,12 +61,15 @@ public sealed class CityArmyState
         foreach (var s in sample.Wounded) Wounded[s.Id] = s.Count;
         foreach (var s in sample.Deserted) Deserted[s.Id] = s.Count;
         FreePeople = sample.People.FreePeople;
-        _peopleSpeed = Math.Max(1, (int)Math.Round(sample.People.PeopleSpeed, MidpointRounding.ToEven));
+        _peopleSpeed = RegrowthOf(sample.People);
         PeopleSince = now;
     }
 
     // How many free people come back a minute below the room the city's houses and hall hold free.
     private readonly int _peopleSpeed;
+
+    /// <summary>The free people that come back a minute: the city's people speed, at least one.</summary>
+    public static int RegrowthOf(PeopleStateData people) => Math.Max(1, (int)Math.Round(people.PeopleSpeed, MidpointRounding.ToEven));
 
     /// <summary>When the free people last grew back (or were found full).</summary>
     public int PeopleSince { get; private set; }

@@ -706,7 +706,8 @@ public static class CityHandlers
     /// <summary>
     /// A city's people as they stand: the cap its houses give (the sample's, moved by the House levels since), the
     /// free people its army keeps (the sample's before it began), and the people it holds, the working and the bound
-    /// in buildings with those free; the tax is reckoned on these.
+    /// in buildings with those free; the tax is reckoned on these. Their change is told by the hour, as the people
+    /// dialog shows it: the free people's regrowth an hour while they are below their room, else none.
     /// </summary>
     internal static PeopleStateData PeopleNow(Session session, long cid)
     {
@@ -717,6 +718,7 @@ public static class CityHandlers
             MaxPeople = Math.Max(0, people.MaxPeople + HouseRaise(session, cid)),
             FreePeople = free,
             CurrentPeople = Math.Max(0, people.CurrentPeople - people.FreePeople + free),
+            PeopleSpeed = free < FreeRoom(session, cid) ? 60 * CityArmyState.RegrowthOf(people) : 0,
         };
     }
 
