@@ -35,9 +35,12 @@ public class BuildingLevelTests : IAsyncLifetime
     [InlineData(9, 2, "Level 2: recruits soldiers that need barracks level 2 or lower")]
     [InlineData(13, 3, "Level 3: trades up to 300,000 gold at a time")]
     [InlineData(17, 2, "Level 2: capacity +10%, storage 20,000")]
-    [InlineData(5, 3, "Level 3")]
+    [InlineData(5, 3, "Level 3: people cap +600")]
+    [InlineData(5, 5, "Level 5: people cap +1,000")]
     [InlineData(8, 5, "Level 5")]
-    [InlineData(11, 1, "Level 1")]
+    [InlineData(11, 1, "Level 1: 1 expedition plan slot")]
+    [InlineData(11, 4, "Level 4: 4 expedition plan slots")]
+    [InlineData(11, 12, "Level 12: 10 expedition plan slots")]
     [InlineData(20, 7, "Level 7")]
     public void A_kinds_level_text_names_what_its_level_gives(int bid, int level, string text) =>
         Assert.Equal(text, BuildingTables.Default.Level(bid, level)!.IntroLevel);
@@ -65,6 +68,67 @@ public class BuildingLevelTests : IAsyncLifetime
         var r = new WireReader((await client.ReadUntilAsync(ProcDef.USER_PROC_GET_CITY_ADDON_INFO)).Body);
         Assert.Equal(ReplyResult.Succ, r.ReadByte());
         return r.Read<CityAddonInfoFields>();
+    }
+
+    private static async Task<PeopleResFields> PeopleAsync(RawGameClient client) =>
+        new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_PEOPLE_CHANGE)).Body).Read<PeopleResFields>();
+
+    [Fact]
+    public async Task A_houses_level_raises_the_people_cap_from_its_end_the_free_people_grow_into_it_and_the_tax_counts_them()
+    {
+        await using var client = await RawAsks.SignedInAsync(_server);
+        await client.SendAsync(EnterCity, 2, CityId());
+        // Xinye as it began: houses of levels 3 and 2, 8,000 people at most, 6,000 held of whom 3,300 free.
+        var entered = await PeopleAsync(client);
+        Assert.Equal((8000, 3300, 6000, 0.0), (entered.max_people, entered.free_people, entered.current_people, entered.people_speed));
+        Assert.Equal(entered.tax * 6000 / 100.0 / 3600, entered.gold_speed, 9);
+
+        // Level 4 of the level-3 House (slot 8) takes 255 s: from its end the cap and the free room are 200 more.
+        await client.SendAsync(Upgrade, 3, Body(8, 0));
+        Assert.Equal(1, (await client.ReadUntilAsync(Upgrade)).Body[0]);
+        _time.Advance(TimeSpan.FromSeconds(254));
+        await client.SendAsync(ProcDef.CITY_PROC_GET_PEOPLE_TIP, 4, []);
+        var tip = new WireReader((await client.ReadUntilAsync(ProcDef.CITY_PROC_GET_PEOPLE_TIP)).Body[1..]).Read<PeopleTipReply>();
+        Assert.Equal(8000, tip.limit);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        await client.ReadUntilAsync(Change);
+        var raised = await PeopleAsync(client);
+        Assert.Equal((8200, 3300, 6000), (raised.max_people, raised.free_people, raised.current_people));
+        // The change the people dialog shows by the hour: Xinye's six a minute while there is room.
+        Assert.Equal(360, raised.people_speed);
+
+        // Xinye's six a minute grow into the room, and the tax is reckoned on the people the city now holds.
+        _time.Advance(TimeSpan.FromMinutes(1));
+        var grown = await PeopleAsync(client);
+        Assert.Equal((8200, 3306, 6006), (grown.max_people, grown.free_people, grown.current_people));
+        Assert.Equal(grown.tax * 6006 / 100.0 / 3600, grown.gold_speed, 9);
+
+        // The House (now level 4) removed whole: 600 below the levels Xinye began with, and the free people above
+        // the smaller room leave at once.
+        await client.SendAsync(Destroy, 5, Body(8, 1));
+        await client.ReadUntilAsync(Destroy);
+        await client.SendAsync(ProcDef.CITY_PROC_GET_PEOPLE_TIP, 6, []);
+        tip = new WireReader((await client.ReadUntilAsync(ProcDef.CITY_PROC_GET_PEOPLE_TIP)).Body[1..]).Read<PeopleTipReply>();
+        Assert.Equal((7400, 2700, 5400), ((int)tip.limit, (int)tip.free, (int)tip.current));
+    }
+
+    private static async Task<int> PlanSlotsAsync(RawGameClient client) =>
+        (await RawAsks.OkAsync<ExpeditionPlanListReply>(client, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO,
+            new ExpeditionPlanListRequest { expedition_type = 3, pos = 250250 })).slot_level;
+
+    [Fact]
+    public async Task The_offices_level_opens_as_many_plan_slots_and_a_removed_office_none()
+    {
+        // Xinye's Office stands at level 3 in slot 10; a new lord's at level 1.
+        await using (var lord = await RawAsks.NewLordAsync(_server, "player7", "Plan Lord"))
+            Assert.Equal(1, await PlanSlotsAsync(lord));
+        await using var client = await RawAsks.SignedInAsync(_server);
+        await client.SendAsync(EnterCity, 2, CityId());
+        await client.ReadUntilAsync(101879);
+        Assert.Equal(3, await PlanSlotsAsync(client));
+        await client.SendAsync(Destroy, 5, Body(10, 1));
+        await client.ReadUntilAsync(Destroy);
+        Assert.Equal(0, await PlanSlotsAsync(client));
     }
 
     [Fact]

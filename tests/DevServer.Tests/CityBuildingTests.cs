@@ -98,6 +98,10 @@ public class CityBuildingTests : IAsyncLifetime
         _time.Advance(TimeSpan.FromSeconds(1));
         var done = await client.ReadUntilAsync(Change);
         Assert.Equal((15, 5, 1, 1, 0, 0, 0), Record(new WireReader(done.Body)));
+        // The new House's level houses 200 more: Xinye's people cap of 8,000 pushed raised.
+        var people = await client.ReadFrameAsync();
+        Assert.Equal(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, people.Proc);
+        Assert.Equal(8200, new WireReader(people.Body).Read<PeopleResFields>().max_people);
         Assert.Equal([(9, 1, now + 480)], QueueOf(await client.ReadFrameAsync()));
     }
 

@@ -56,18 +56,19 @@ public class CityGoldTests : IAsyncLifetime
         _time.Advance(TimeSpan.FromHours(1));
         Assert.Equal(6500, (await PeopleAsync(client)).city_gold);
 
-        // Taxed 50% from now on: twice as fast, what came before kept.
+        // Taxed 50% from now on, what came before kept. The House under way in slot 9 reached level 3 in that hour
+        // (200 more people's room, grown into at six a minute): 6,200 people are taxed.
         await client.SendAsync(ProcDef.USER_PROC_SET_CITY_TAX, 4, [.. CityId(), .. RawGameClient.Body(50)]);
         var taxed = await PeopleAsync(client);
-        Assert.Equal((6500.0, 3000.0 / 3600, 50), (taxed.city_gold, taxed.gold_speed, taxed.tax));
-        Assert.Equal(3000, await HourlyBreakdownAsync(client, 5));
+        Assert.Equal((6500.0, 3100.0 / 3600, 50, 6200), (taxed.city_gold, taxed.gold_speed, taxed.tax, taxed.current_people));
+        Assert.Equal(3100, await HourlyBreakdownAsync(client, 5));
 
         // Half an hour brings nothing yet; the whole hour brings the hour's tax at the new rate.
         _time.Advance(TimeSpan.FromMinutes(30));
         await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 6, CityId());
         Assert.Equal(6500, (await PeopleAsync(client)).city_gold);
         _time.Advance(TimeSpan.FromMinutes(30));
-        Assert.Equal(9500, (await PeopleAsync(client)).city_gold);
+        Assert.Equal(9600, (await PeopleAsync(client)).city_gold);
 
         // Days later it is at its cap, and no further.
         _time.Advance(TimeSpan.FromDays(3));

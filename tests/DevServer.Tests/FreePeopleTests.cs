@@ -7,7 +7,7 @@ namespace DevServer.Tests;
 
 /// <summary>
 /// A city's free people grow back on the server's clock after recruiting took them: its people speed a whole minute
-/// (Xinye's six), never beyond what its houses and hall hold free (Xinye's 3,300), told to the player in the city by
+/// (Xinye's six), never beyond what its houses and hall hold free (Xinye's 3,300, 200 more a House level), told to the player in the city by
 /// the people push, and kept in the world file so the next run goes on from where it stopped.
 /// </summary>
 public class FreePeopleTests
@@ -68,15 +68,16 @@ public class FreePeopleTests
             Assert.Equal(Room - used + Speed, await PushedAfterAsync(client, TimeSpan.FromSeconds(1)));
         }
 
-        // The next run goes on from the minute it stopped at, up to the room and no further.
+        // The next run goes on from the minute it stopped at, up to the room and no further: by then the House under
+        // way in slot 9 has reached level 3, which houses 200 more.
         await using (var server = DevServerHost.Start(options))
         {
             await using var client = await InXinyeAsync(server);
             Assert.Equal(Room - used + Speed, await FreeAsync(client));
             Assert.Equal(Room - used + 3 * Speed, await PushedAfterAsync(client, TimeSpan.FromMinutes(2)));
-            Assert.Equal(Room, await PushedAfterAsync(client, TimeSpan.FromDays(1)));
+            Assert.Equal(Room + 200, await PushedAfterAsync(client, TimeSpan.FromDays(1)));
             _time.Advance(TimeSpan.FromDays(1));
-            Assert.Equal(Room, await FreeAsync(client));
+            Assert.Equal(Room + 200, await FreeAsync(client));
         }
     }
 }

@@ -60,32 +60,43 @@ public sealed class CityArmyState
         NextId = Math.Max(id, sample.Training.Concat(sample.DefenceBuilding).Select(b => b.Id).DefaultIfEmpty(0).Max());
         foreach (var s in sample.Wounded) Wounded[s.Id] = s.Count;
         foreach (var s in sample.Deserted) Deserted[s.Id] = s.Count;
-        FreePeople = _freeRoom = sample.People.FreePeople;
-        _peopleSpeed = Math.Max(1, (int)Math.Round(sample.People.PeopleSpeed, MidpointRounding.ToEven));
+        FreePeople = sample.People.FreePeople;
+        _peopleSpeed = RegrowthOf(sample.People);
         PeopleSince = now;
     }
 
-    // What the city's houses and hall hold free, and how many free people come back a minute below it.
-    private readonly int _freeRoom, _peopleSpeed;
+    // How many free people come back a minute below the room the city's houses and hall hold free.
+    private readonly int _peopleSpeed;
+
+    /// <summary>The free people that come back a minute: the city's people speed, at least one.</summary>
+    public static int RegrowthOf(PeopleStateData people) => Math.Max(1, (int)Math.Round(people.PeopleSpeed, MidpointRounding.ToEven));
 
     /// <summary>When the free people last grew back (or were found full).</summary>
     public int PeopleSince { get; private set; }
 
     /// <summary>
-    /// Lets the free people grow back to the moment: the city's people speed a whole minute, up to what its houses
-    /// and hall hold free. Returns whether they changed.
+    /// Lets the free people grow back to the moment: the city's people speed a whole minute, up to the
+    /// <paramref name="room"/> its houses and hall hold free. Returns whether they changed.
     /// </summary>
-    public bool Regrow(int now)
+    public bool Regrow(int now, int room)
     {
         var minutes = (now - PeopleSince) / 60;
-        if (FreePeople >= _freeRoom || minutes <= 0)
+        if (FreePeople >= room || minutes <= 0)
         {
-            if (FreePeople >= _freeRoom) PeopleSince = now;
+            if (FreePeople >= room) PeopleSince = now;
             return false;
         }
-        FreePeople = (int)Math.Min(_freeRoom, FreePeople + (long)minutes * _peopleSpeed);
+        FreePeople = (int)Math.Min(room, FreePeople + (long)minutes * _peopleSpeed);
         PeopleSince += minutes * 60;
         return true;
+    }
+
+    /// <summary>The free people above a smaller room (a house's level lost) leave the city at once.</summary>
+    public void Shrink(int room, int now)
+    {
+        if (FreePeople <= room) return;
+        FreePeople = Math.Max(0, room);
+        PeopleSince = now;
     }
 
     private readonly Dictionary<int, int> _initial;

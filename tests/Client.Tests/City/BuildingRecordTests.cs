@@ -57,7 +57,7 @@ public sealed class BuildingRecordTests
         b.bid = 5;
         Assert.Equal(("House", BuildingConfig.Get(5)!.base_intro), (b.name, b.base_intro));
         b.level = 2;
-        Assert.Equal("Level 2", b.level_intro);
+        Assert.Equal("Level 2: people cap +400", b.level_intro);
 
         using var clock = new Clock(1_800_000_000);
         b.end_time = 1_800_000_030;

@@ -240,7 +240,7 @@ public sealed class EconomyRoadTests
 
     [Theory]
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
-    public async Task The_output_goods_picker_asks_once_when_told_not_to_ask_again_and_closes_on_the_use(GameSkin.Skin skin)
+    public async Task The_output_goods_picker_says_none_fit_only_when_empty_asks_once_when_told_not_to_ask_again_and_closes_on_the_use(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await InCityAsync(h);
@@ -251,6 +251,18 @@ public sealed class EconomyRoadTests
         CityPopUps.Open(picker, new List<Goods> { goods });
         var list = W<UITileList>((UITemplate)picker, "c_list");
         h.Frames(() => picker.isPopUp() && Rows(list).Count == 1, "the goods cell");
+        // Under goods it lists the picker says nothing of an empty list; shown with none it says none fit.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var empty = W<UIBase>((UITemplate)picker, "c_list_empty");
+        Assert.False(empty.isVisible());
+        Assert.Null(eye.TrySee(Lang.Get("EMPTY_LIST_HERO_GOODS")));
+        Assert.Null(eye.TrySee(Lang.Get("EMPTY_LIST_PICKER_GOODS")));
+        CityPopUps.Open(picker, new List<Goods>());
+        h.Frames(() => Rows(list).Count == 0, "the empty list");
+        eye.SeeSoon(Lang.Get("EMPTY_LIST_PICKER_GOODS"));
+        CityPopUps.Open(picker, new List<Goods> { goods });
+        h.Frames(() => picker.isPopUp() && Rows(list).Count == 1, "the goods cell");
+        Assert.False(empty.isVisible());
         h.Tap(Rows(list)[0]);
         var check = alerts.Check()!;
         h.Frames(() => check.isPopUp(), "the question");

@@ -231,6 +231,35 @@ public sealed class CityResourceDialogTests
         h.Frames(() => WorldDetailPos(skin) == 245 + 257 * 1000, "the field's detail on the world map");
     }
 
+    [Theory]
+    [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
+    public async Task An_edict_used_from_the_goods_row_shows_its_goods_bonus_at_once(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        CloseProtection(h, skin);
+        var alerts = SkinAlerts.For(skin);
+        Contracts.Of(skin).Get<IMainScreen>().ShowCityResourceDialog(CityResType.ROCK);
+        var view = Dialog(skin)!;
+        var d = view.resource;
+        ICityResourceLinkItem? Mason() => Rows<TemplateBase>(view.c_list_link).Cast<ICityResourceLinkItem>()
+            .FirstOrDefault(r => r.link._item_data is { type: 3, gid: 303001 });
+        string Bonus() => Rows<TemplateBase>(view.c_list_output).Cast<ICityResourceOutputItem>()
+            .First(r => r.c_txt_name.getText() == Lang.get("RESOURCE_BUFF_ADD")).c_txt_output.getText();
+        h.Frames(() => d._addon_info != null && Mason() != null && Rows<TemplateBase>(view.c_list_output).Count > 0, "the stone breakdown and the Mason's Edict row");
+        Assert.Equal("+0/" + H, Bonus());
+
+        h.Tap(Mason()!.c_btn_go);
+        var check = alerts.Check()!;
+        h.Frames(() => check.isPopUp(), "the question");
+        h.Tap(SkinAlerts.Button(check, "c_btn_ok"));
+        // No tab is switched: the row follows the buff the use started, as the server reckons it.
+        h.Frames(() => Bonus() != "+0/" + H, "the goods bonus of the running edict");
+        Assert.Equal(CityResType.ROCK, d._res_type);
+        Assert.Equal(CityResourceBehaviour.Signed(Math.Floor(d._addon_info!.getBuffAddon((int)CityResType.ROCK))), Bonus());
+        Assert.True(d._addon_info.getBuffAddon((int)CityResType.ROCK) >= 500);
+    }
+
     /// <summary>The cell the world map's detail dialog shows, 0 while it is not shown.</summary>
     private static int WorldDetailPos(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
         ? Game.skin_2.World.WorldViewDetailDialog.Instance is { SceneObject.ActiveInHierarchy: true } d2 ? d2.Behaviour.world_pos : 0

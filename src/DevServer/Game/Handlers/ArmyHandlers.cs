@@ -112,7 +112,7 @@ public static class ArmyHandlers
             // Every city's free people grow back; the city the player is in is told.
             foreach (var (cid, city) in army.Cities)
                 lock (city)
-                    grown |= city.Regrow(c.ServerTime) && cid == c.Session.CurrentCid;
+                    grown |= city.Regrow(c.ServerTime, CityHandlers.FreeRoom(c.Session, cid)) && cid == c.Session.CurrentCid;
             if (c.Session.CurrentCid == 0 || !army.Cities.TryGetValue(c.Session.CurrentCid, out state)) return;
             changed = state.Settle(c.ServerTime);
         }
@@ -152,6 +152,21 @@ public static class ArmyHandlers
     }
 
     /// <summary>The player's live army of a city of his, begun from the sample state; none for a city not his.</summary>
+    /// <summary>
+    /// The free people of a city's army as kept, when it was begun (live or in the world file); none before, when the
+    /// city still stands at its sample's.
+    /// </summary>
+    internal static int? FreePeopleKept(Session session, long cid)
+    {
+        if (session.PlayerStateIfBegun<Army>(ArmyState) is not { } army) return null;
+        lock (army)
+        {
+            if (army.Cities.TryGetValue(cid, out var state))
+                lock (state) return state.FreePeople;
+            return army.Kept.TryGetValue(cid, out var saved) ? saved.FreePeople : null;
+        }
+    }
+
     internal static CityArmyState? CityOf(RequestContext c, long cid)
     {
         var player = c.Session.Player;

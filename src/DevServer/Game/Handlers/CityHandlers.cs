@@ -88,7 +88,7 @@ public static class CityHandlers
     // The tax of the whole hours passed, collected into the city's gold; true when the whole gold changed.
     private static bool GrowGold(RequestContext c, LiveCity live)
     {
-        var people = StateOf(live.Cid).People;
+        var people = PeopleNow(c.Session, live.Cid);
         return live.GrowGold(c.ServerTime, GoldSpeed(c, CityResourceHandlers.TaxOf(c.Session, live.Cid, people.Tax), people), people.CityGoldLimit);
     }
 
@@ -262,6 +262,7 @@ public static class CityHandlers
             if (LiveCity.IsField(b.Type) && b.Level > 0) live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, cid, now));
             Prosperity.Move(c, -b.Level * Prosperity.PerBuildingLevel, $"building {b.Type} of city {cid} removed whole");
             PushTask(c, live, b, now, removed: true);
+            if (b.Type == HouseBid && b.Level > 0) HousesChanged(c, cid, push: true);
             c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
             c.Log.Info($"player {c.Session.Player!.Uid} removed slot {slot} of city {cid}");
             return;
@@ -354,6 +355,7 @@ public static class CityHandlers
         if (gone) live.Remove(b, end);
         // A field's level moves its resource's output from the task's end on.
         if (LiveCity.IsField(b.Type) && gained != 0) live.Rescale(end, CityResourceHandlers.SpeedScale(c.Session, live.Cid, end));
+        if (b.Type == HouseBid && gained != 0) HousesChanged(c, live.Cid, push: false);
         return gone;
     }
 
@@ -370,6 +372,8 @@ public static class CityHandlers
             c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
             PushStorage(c, live);
         }
+        // A House's level moves the people cap the people push carries.
+        if (b.Type == HouseBid && live.Cid == c.Session.CurrentCid) PushGold(c, live.Cid);
         c.Log.Info($"slot {b.Slot} of city {live.Cid}: {(gone ? "removed" : $"level {b.Level} done")}");
     }
 
@@ -407,7 +411,7 @@ public static class CityHandlers
             pre_item_name = row.PreGid > 0 ? "Building Order" : "",
             building_need_time = row.TimeNeed,
             pre_technic_name = row.PreTid > 0 ? TechnicName(row.PreTid) : "",
-            cur_people = StateOf(cid).People.CurrentPeople,
+            cur_people = PeopleNow(c.Session, cid).CurrentPeople,
         };
         var w = new WireWriter().Write(tip);
         c.Reply(1, w);
@@ -664,27 +668,69 @@ public static class CityHandlers
     /// </summary>
     internal static PeopleStateData PeopleOf(RequestContext c, long cid, int? tax = null)
     {
-        var people = StateOf(cid).People;
         var city = c.Session.Player?.Cities.FirstOrDefault(x => x.Cid == cid);
-        var rate = tax ?? CityResourceHandlers.TaxOf(c.Session, cid, people.Tax);
         // The free people as of now: a push that goes out before the clock's own regrowth (the hour's tax) tells
         // the minutes already passed.
         var army = ArmyHandlers.CityOf(c, cid);
-        int? free = null;
         if (army != null)
-            lock (army)
-            {
-                army.Regrow(c.ServerTime);
-                free = army.FreePeople;
-            }
+            lock (army) army.Regrow(c.ServerTime, FreeRoom(c.Session, cid));
+        var people = PeopleNow(c.Session, cid);
+        var rate = tax ?? CityResourceHandlers.TaxOf(c.Session, cid, people.Tax);
         return people with
         {
             Tax = rate,
             GoldSpeed = GoldSpeed(c, rate, people),
-            FreePeople = free ?? people.FreePeople,
             Morale = city == null ? people.Morale : StatisticsHandlers.MoraleOf(c, city),
             Complaint = GovernHandlers.ComplaintOf(c.Session, cid),
         };
+    }
+
+    /// <summary>The House, each level of which houses <see cref="HousePeople"/> more people.</summary>
+    internal const int HouseBid = 5, HousePeople = 200;
+
+    /// <summary>
+    /// The people a city's houses hold more than when it began: <see cref="HousePeople"/> for each House level gained
+    /// since (fewer for each lost), counted against the levels it began with, which its sample figures hold.
+    /// </summary>
+    internal static int HouseRaise(Session session, long cid)
+    {
+        if (session.Player?.Cities.FirstOrDefault(x => x.Cid == cid) is not { } city
+            || session.PlayerStateIfBegun<Dictionary<long, LiveCity>>("cities")?.GetValueOrDefault(cid) is not { } live) return 0;
+        var begun = LiveCity.SeedBuildings(city, StateOf(cid)).Where(b => b.Type == HouseBid).Sum(b => b.Level);
+        return HousePeople * (live.FieldLevels(HouseBid) - begun);
+    }
+
+    /// <summary>How many free people a city has room for: its sample's, moved by its houses' levels since.</summary>
+    internal static int FreeRoom(Session session, long cid) => Math.Max(0, StateOf(cid).People.FreePeople + HouseRaise(session, cid));
+
+    /// <summary>
+    /// A city's people as they stand: the cap its houses give (the sample's, moved by the House levels since), the
+    /// free people its army keeps (the sample's before it began), and the people it holds, the working and the bound
+    /// in buildings with those free; the tax is reckoned on these. Their change is told by the hour, as the people
+    /// dialog shows it: the free people's regrowth an hour while they are below their room, else none.
+    /// </summary>
+    internal static PeopleStateData PeopleNow(Session session, long cid)
+    {
+        var people = StateOf(cid).People;
+        var free = ArmyHandlers.FreePeopleKept(session, cid) ?? people.FreePeople;
+        return people with
+        {
+            MaxPeople = Math.Max(0, people.MaxPeople + HouseRaise(session, cid)),
+            FreePeople = free,
+            CurrentPeople = Math.Max(0, people.CurrentPeople - people.FreePeople + free),
+            PeopleSpeed = free < FreeRoom(session, cid) ? 60 * CityArmyState.RegrowthOf(people) : 0,
+        };
+    }
+
+    /// <summary>
+    /// After a House's level changed: free people above the new room leave, and (when told) the city the player is
+    /// in has its people pushed with the new cap.
+    /// </summary>
+    private static void HousesChanged(RequestContext c, long cid, bool push)
+    {
+        if (ArmyHandlers.CityOf(c, cid) is { } army)
+            lock (army) army.Shrink(FreeRoom(c.Session, cid), c.ServerTime);
+        if (push && cid == c.Session.CurrentCid) PushGold(c, cid);
     }
 
     /// <summary>
@@ -692,6 +738,10 @@ public static class CityHandlers
     /// city without its own shares), which its people push gives; the world record's only where the state has none.
     /// </summary>
     internal static int PeopleCountOf(CityData city) => StateOf(city.Cid).People.CurrentPeople is > 0 and var n ? n : city.CurPeople;
+
+    /// <summary>The people one of the player's own cities holds as its own pages tell them: as they stand now (<see cref="PeopleNow"/>).</summary>
+    internal static int PeopleCountOf(Session session, CityData city) =>
+        StateOf(city.Cid).People.CurrentPeople > 0 ? PeopleNow(session, city.Cid).CurrentPeople : city.CurPeople;
 
     /// <summary>
     /// Which way a city's morale moves: the dev server moves it only by the pacifying notices a player uses, a step

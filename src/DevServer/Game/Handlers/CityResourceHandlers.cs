@@ -410,7 +410,7 @@ public static class CityResourceHandlers
         }
         // The tax is the city's gold: the hour's income its gold grows by, and the share of a Tax Collector's Edict
         // while one runs; no collection or salary.
-        var people = CityHandlers.StateOf(cid).People;
+        var people = CityHandlers.PeopleNow(c.Session, cid);
         var hour = CityHandlers.GoldSpeed(TaxOf(c.Session, cid, people.Tax), people) * 3600;
         var buff = hour * GoodsRate(c.Session, GoldKind, c.ServerTime);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new GoldAddonDataFields { base_production = hour, buff_add = buff, total_production = hour + buff }));

@@ -185,13 +185,21 @@ public static class ExpeditionHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
-    /// <summary>The picker's list: the target is no city, auto fight offered, three slots open, patrol technology 1.</summary>
+    /// <summary>The building whose level opens the hero plan slots: each level of the Office opens one.</summary>
+    public const int PlanSlotKind = 11;
+
+    /// <summary>
+    /// The picker's list: the target is no city, auto fight offered, patrol technology 1, and as many hero plan slots
+    /// open as the Office of the current city has levels (none without an Office).
+    /// </summary>
     private static void PlanList(RequestContext c)
     {
         var asked = c.Body.Read<ExpeditionPlanListRequest>();
         var (task, pos) = (asked.expedition_type, asked.pos);
         var state = Of(c);
-        var list = new ExpeditionPlanListReply { is_city = false, hide_auto_fight = false, slot_level = 3, patrol_technic = 1 };
+        var cid = c.Session.CurrentCid != 0 ? c.Session.CurrentCid : c.Session.Player!.Cities.FirstOrDefault()?.Cid ?? 0;
+        var slots = CityHandlers.Live(c, cid)?.LevelOf(PlanSlotKind) ?? 0;
+        var list = new ExpeditionPlanListReply { is_city = false, hide_auto_fight = false, slot_level = slots, patrol_technic = 1 };
         lock (state)
             foreach (var plan in state.Plans)
                 if (plan.Type == task || (NoHero(plan.Type) && plan.Type == task switch { 1 => 50, 2 => 52, 10 => 51, _ => -1 }))

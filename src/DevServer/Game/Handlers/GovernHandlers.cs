@@ -96,7 +96,7 @@ public static class GovernHandlers
             reply.cities.Add(new CityInfoForListFields
             {
                 cid = city.Cid, type = city.Type, uid = player.Uid, name = city.Name, world_pos = city.WorldPos, chief_name = chiefName,
-                people_count = CityHandlers.PeopleCountOf(city), morale = StatisticsHandlers.MoraleOf(session, city),
+                people_count = CityHandlers.PeopleCountOf(session, city), morale = StatisticsHandlers.MoraleOf(session, city),
                 government_level = city.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max(),
                 field_count = SampleFieldsOf(session, i).Count + held.Count(h => h.Cid == city.Cid), field_max = 5, hero_count = HeroCount(player, city, i), hero_max = 10,
                 skin_gid = i == 0 ? 205001 : 0,
@@ -298,7 +298,7 @@ public static class GovernHandlers
             }
             state.Levied[cid] = today;
         }
-        long amount = LevyAmount(CityHandlers.StateOf(cid).People.CurrentPeople, kind);
+        long amount = LevyAmount(CityHandlers.PeopleNow(c.Session, cid).CurrentPeople, kind);
         var why = $"levy of {ResNames[kind]} in city {cid}";
         var given = kind == 5 ? Ledger.GiveGold(c, amount, why, cid) : Ledger.GiveResource(c, kind - 1, amount, why, cid);
         if (!given)

@@ -115,7 +115,7 @@ public static class StatisticsHandlers
         {
             city_cid = city.Cid, city_type_id = city.Type, city_name = city.Name, city_pos = city.WorldPos,
             city_tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, people.Tax),
-            city_population = CityHandlers.PeopleCountOf(city),
+            city_population = CityHandlers.PeopleCountOf(c.Session, city),
             city_morale = MoraleOf(c, city), city_complaint = GovernHandlers.ComplaintOf(c.Session, city.Cid),
             city_field = city.Buildings.Count(b => b.Type > 10), city_building = city.Buildings.Count,
             city_learning = live?.LevelOf(7) ?? 0, city_recruit = state?.Soldiers.Values.Sum() ?? 0,

@@ -140,12 +140,16 @@ public sealed class CityResourceLinkRow
         }
     }
 
-    /// <summary>Uses one; the count shown is the row's own copy, which stays in the list at 0.</summary>
+    /// <summary>
+    /// Uses one; the count shown is the row's own copy, which stays in the list at 0. A use asks for the buffs again,
+    /// so the breakdown's goods bonus shows a buff it started at once.
+    /// </summary>
     public void onCommonGoods(int gid)
     {
         var d = _item_data;
         _skin.User.UseGoods(gid, 1, used =>
         {
+            if (used) _skin.User.getUserBuff();
             if (d == null) return;
             if (used)
             {

@@ -162,8 +162,8 @@ public sealed class ResStateBehaviour : IViewBehaviour
 
 /// <summary>
 /// The output goods picker of both skins: the goods that raise a resource's output, as the city resource dialog
-/// fetched them; a tap uses one (request 100182, after the question unless "do not ask again" was ticked for it in
-/// this run) and the picker closes on the reply.
+/// fetched them (the line saying none fit shows only while the list is empty); a tap uses one (request 100182,
+/// after the question unless "do not ask again" was ticked for it in this run) and the picker closes on the reply.
 /// </summary>
 public sealed class OutputGoodsPickerBehaviour : IViewBehaviour
 {
@@ -200,6 +200,7 @@ public sealed class OutputGoodsPickerBehaviour : IViewBehaviour
         if (param is List<Goods> goods) _goods_list.AddRange(goods);
         goods_use.Clear();
         _list?.setDataProvider(_goods_list);
+        EmptyListState.Show(_dialog, "c_list_empty", _goods_list.Count == 0, Lang.Get("EMPTY_LIST_PICKER_GOODS"));
     }
 
     /// <summary>Uses one goods (count 1, flag 1); the picker closes on the reply, refetching the buffs when the goods were used.</summary>
