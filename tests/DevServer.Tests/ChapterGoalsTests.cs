@@ -96,31 +96,33 @@ public sealed class ChapterGoalsTests
     }
 
     /// <summary>
-    /// A new lord, just made, can pay the first chapter's recruits on top of the iron its hall, wall and farm take:
-    /// the server accepts the count the task asks, and the most it would recruit leaves the buildings' iron over.
+    /// The tutorial's barracks step recruits 100 volunteers, which the first chapter's recruit task counts: a new lord,
+    /// just made, pays for them, they meet the task, and what his city holds after them still raises the chapter's
+    /// hall, wall and farm, in each of the four resources.
     /// </summary>
     [Fact]
-    public async Task A_new_lords_stock_pays_the_first_chapters_recruits_and_still_raises_its_buildings()
+    public async Task A_new_lords_stock_pays_the_tutorials_recruits_and_still_raises_the_first_chapters_buildings()
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests);
         await using var lord = await RawAsks.NewLordAsync(server, "chapterlord", "Recruiter");
         var cid = server.World.Player(server.World.Account("chapterlord")!, 1)!.Cities[0].Cid;
         var kind = ArmyTables.Soldiers[TaskHandlers.RecruitKindOf(1)];
-        async Task<ArmyResultTextReply> RecruitAsync(int count) => await RawAsks.OkAsync<ArmyResultTextReply>(lord, global::Game.ProcDef.USER_PROC_RECRUIT_SOLDIER,
-            new RecruitSoldierRequest { cid = cid, sid = kind.Sid, count = count, recruit_type = 1, auto_max_mode = 0, block_pos = 1 });
+        Assert.True(TaskHandlers.TutorialRecruits >= TaskHandlers.RecruitCountOf(1), "the tutorial's recruits fall short of the first chapter's task");
+        var reply = await RawAsks.OkAsync<ArmyResultTextReply>(lord, global::Game.ProcDef.USER_PROC_RECRUIT_SOLDIER,
+            new RecruitSoldierRequest { cid = cid, sid = kind.Sid, count = TaskHandlers.TutorialRecruits, recruit_type = 1, auto_max_mode = 0, block_pos = 1 });
+        Assert.Equal((1, ""), (reply.result, reply.text ?? ""));
 
-        // The most the city pays for, as its offer of fewer tells it.
-        var offer = await RecruitAsync(1_000_000);
-        var most = int.Parse(System.Text.RegularExpressions.Regex.Match(offer.text, "afford only ([0-9]+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var stock = SampleData.Load(SampleData.DefaultFolder).PlayerTemplate.Cities[0].Resources;
         var (farm, wall, hall) = TaskHandlers.LevelsOf(1);
-        var tables = BuildingTables.Default;
-        var buildingsIron = new[] { (TaskHandlers.FarmKind, farm), (TaskHandlers.WallKind, wall), (Hall, hall) }
-            .Sum(g => Enumerable.Range(2, g.Item2 - 1).Sum(level => tables.Level(g.Item1, level)!.Iron));
-        var eachIron = kind.Iron * (1 - ArmyHandlers.ResReduceRate);
-        Assert.True(most - buildingsIron / eachIron >= TaskHandlers.RecruitCountOf(1),
-            $"the city pays for {most} {kind.Name}; the chapter's buildings take {buildingsIron} iron, {eachIron} each");
-
-        Assert.Equal(1, (await RecruitAsync(TaskHandlers.RecruitCountOf(1))).result);
+        var rows = new[] { (TaskHandlers.FarmKind, farm), (TaskHandlers.WallKind, wall), (Hall, hall) }
+            .SelectMany(g => Enumerable.Range(2, g.Item2 - 1).Select(level => BuildingTables.Default.Level(g.Item1, level)!)).ToList();
+        var each = TaskHandlers.TutorialRecruits * (1 - ArmyHandlers.ResReduceRate);
+        foreach (var (name, held, cost, building) in new (string, int, int, Func<BuildingLevelRow, int>)[]
+            { ("food", stock.Food, kind.Food, r => r.Food), ("wood", stock.Wood, kind.Wood, r => r.Wood), ("rock", stock.Rock, kind.Rock, r => r.Rock), ("iron", stock.Iron, kind.Iron, r => r.Iron) })
+        {
+            var left = held - each * cost;
+            Assert.True(left >= rows.Sum(building), $"after the tutorial's recruits the city holds {left} {name}; the chapter's buildings take {rows.Sum(building)}");
+        }
     }
 
     [Fact]

@@ -128,14 +128,13 @@ public sealed class RecruitRoadTests
 
         var (recruit, offered, most) = Offer();
         Assert.True(most > 100, $"a new city pays for more than 100 volunteers at its rate, the dialog shows {most}");
-        // The offer leaves the newcomer a reserve: at most half of what the city can pay for.
-        Assert.Equal(Math.Min(100, RecruitSoldierLogic.OfferedAtMost(most)), offered);
+        // The tutorial's 100, as the city pays for more.
+        Assert.Equal(100, offered);
         double food = Skin(h).City.getResValue(CityResType.FOOD);
         Step(ok);
         Assert.Equal(offered, RecruitCount(Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER)));
         h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
         h.Frames(() => Skin(h).City.getResValue(CityResType.FOOD) < food, "the food paid");
-        Assert.True(Skin(h).City.getResValue(CityResType.FOOD) >= food * 0.4, "the offer spent most of the food: " + Skin(h).City.getResValue(CityResType.FOOD) + " of " + food + " left");
         PopUpManager.Instance.RemoveAllPopUp();
 
         int firstMost = most, firstOffered = offered;

@@ -38,6 +38,40 @@ public sealed class BrawlReminderAfterTutorialRoadTests
         Assert.False(Asked(), "the brawl's question at the end of the tutorial");
     }
 
+    /// <summary>
+    /// The brawl's question, asked in the inner city, is taken off the screen by a change of scene to the outer city
+    /// before it is answered: it is asked again there, and once answered it stays answered.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_brawls_question_a_change_of_scene_took_away_unanswered_is_asked_again_in_the_new_scene(GameSkin.Skin skin)
+    {
+        var noon = new DateTime(2026, 12, 27, 12, 30, 0, DateTimeKind.Unspecified);
+        var time = new HeldTime(new DateTimeOffset(noon, TimeZoneInfo.Local.GetUtcOffset(noon)));
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var question = Lang.Get("KFWSLD_SYS_OPEN_INFO");
+        bool Asked() => eye.Texts().Any(t => t.Shown == question);
+        if (TimerManager.Instance == null) new Engine.SceneObject("timers").AddComponent<TimerManager>();
+        Manager(skin).addPromptOpenTimer();
+        h.Frames(Asked, "the brawl's question in the inner city");
+        // A change of scene (as a quest's Go or the city's own switch makes) takes every pop-up away.
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CityRouter.Instance.Show(CitySceneType.OUTER);
+        else Game.skin_1.CityRouter.Instance.Show(CitySceneType.OUTER);
+        h.Frames(() => !Asked(), "the question taken off by the change of scene");
+        h.Frames(Asked, "the brawl's question asked again in the outer city", Wait.PlayFrames);
+        eye.PressSoon("Cancel");
+        h.Frames(() => !Asked(), "the question answered");
+        // Twice the time between two looks, frame by frame.
+        for (var i = 0; i < 2 * Game.KFWSLD.KFWSLDManagerBase.TUTORIAL_WAIT * 60; i++)
+        {
+            h.Step();
+            Assert.False(Asked(), "the brawl's question asked again after its answer");
+        }
+    }
+
     private static Game.KFWSLD.KFWSLDManagerBase Manager(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.KFWSLDManager.Instance : Game.skin_1.KFWSLDManager.Instance;
 }

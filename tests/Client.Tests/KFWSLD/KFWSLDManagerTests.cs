@@ -58,7 +58,17 @@ public sealed class KFWSLDManagerTests
         public void confirmOnlyOkShow(string? msg, string? ok_label, Action? confirm_callback) { }
         public void confirmShow(string? msg, string? ok_label, Action? confirm_callback) { }
         public void confirmNotHide(string? msg, string? ok_label, Action? confirm_callback) { }
-        public void confirm(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback) => Log.Add("confirm " + msg);
+        public void confirm(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback)
+        {
+            Log.Add("confirm " + msg);
+            (Asked, AskedNot, Showing) = (confirm_callback, cancle_callback, true);
+        }
+
+        // The OK/Cancel dialog: the question last asked, its answers, and whether it is on screen.
+        public Action? Asked, AskedNot;
+        public bool Showing, OtherShowing;
+        public bool confirmAsking(Action confirm_callback) => Showing && ReferenceEquals(Asked, confirm_callback);
+        public bool confirmShowing() => Showing || OtherShowing;
         public void confirmHtml(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback) { }
         public void confirmCheck(string? msg, string? ok_label, string? cancle_label, Action<bool>? confirm_callback, Action? cancle_callback) { }
     }
@@ -216,8 +226,47 @@ public sealed class KFWSLDManagerTests
         Assert.DoesNotContain(m.Log, l => l.StartsWith("confirm", StringComparison.Ordinal));
         m.Tutorial = false;
         waits[^1].Then();
-        Assert.Equal((2, 5000), (waits.Count, saved));
+        Assert.Equal(5000, saved);
         Assert.Equal("confirm " + Lang.Get("KFWSLD_SYS_OPEN_INFO"), Assert.Single(m.Log));
+    }
+
+    /// <summary>
+    /// The opening question stands until it is answered: a change of scene takes it off the screen unanswered and it
+    /// is asked again (after any other question in its dialog is answered); once answered it is asked no more.
+    /// </summary>
+    [Fact]
+    public void The_opening_question_taken_off_the_screen_unanswered_is_asked_again_until_it_is_answered()
+    {
+        var waits = new List<(float Delay, Action Then)>();
+        var m = new Probe { Now = () => 5000, AddTimer = (d, a) => { waits.Add((d, a)); return waits.Count; }, SaveLastPromptTime = _ => { } };
+        var question = "confirm " + Lang.Get("KFWSLD_SYS_OPEN_INFO");
+        int Asked() => m.Log.Count(l => l == question);
+        m.promptOpen();
+        Assert.Equal(1, Asked());
+        // Still on screen: looked at again later, not asked again.
+        waits[^1].Then();
+        Assert.Equal(1, Asked());
+        // The scene changed and took every pop-up away while another question came up: it waits for that one.
+        (m.Showing, m.OtherShowing) = (false, true);
+        waits[^1].Then();
+        waits[^1].Then();
+        Assert.Equal(1, Asked());
+        m.OtherShowing = false;
+        waits[^1].Then();
+        Assert.Equal(2, Asked());
+        Assert.Equal(KFWSLDManagerBase.TUTORIAL_WAIT, waits[^1].Delay);
+        // Answered Cancel: nothing more is planned and it is not asked again.
+        m.AskedNot!();
+        m.Showing = false;
+        var planned = waits.Count;
+        waits[^1].Then();
+        Assert.Equal((2, planned), (Asked(), waits.Count));
+        // Answered OK, the brawl's main dialog opens.
+        m.promptOpen();
+        m.Asked!();
+        m.Showing = false;
+        waits[^1].Then();
+        Assert.Equal((3, "open main"), (Asked(), m.Log[^1]));
     }
 
     [Theory]

@@ -138,6 +138,14 @@ public sealed class FirstHourJourneyTests
         // The farm's shorter work ends on the server's clock's run that ends the hotel's.
         h.ServerClock("the hotel's and the farm's work at their end");
         h.Frames(() => Building(h, CityBuildingBid.HOTEL).state == 0, "the tutorial's hotel built", Wait.PlayFrames);
+        // The tutorial's hundred volunteers meet the first chapter's recruit task.
+        Step("the tutorial's volunteers on the first chapter's recruits", () =>
+        {
+            OpenQuests(h, eye, "Recruit 80 volunteers");
+            var done = eye.Texts().Select(t => System.Text.RegularExpressions.Regex.Match(t.Shown, "^([0-9]+)/80$")).First(m => m.Success).Groups[1].Value;
+            Assert.True(int.Parse(done, System.Globalization.CultureInfo.InvariantCulture) >= 80, $"the tutorial's volunteers: {done}/80");
+            return done;
+        });
         for (var chapter = 1; chapter <= 2; chapter++) PlayChapter(h, eye, time, chapter);
         Step("the third chapter shown", () => OpenQuests(h, eye, "Chapter 3: The gathering storm"));
     }
@@ -206,25 +214,29 @@ public sealed class FirstHourJourneyTests
             var done = eye.Texts().Select(t => System.Text.RegularExpressions.Regex.Match(t.Shown, $"^([0-9]+)/{Level(asked)}$"))
                 .First(m => m.Success).Groups[1].Value;
             var recruits = asked - int.Parse(done, System.Globalization.CultureInfo.InvariantCulture);
-            eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, recruitTask, "Go"), recruitTask);
-            h.Frames(() => Dialog(h, ArmyDialog.Barracks) is { } d && d.isPopUp(), $"the barracks from the recruit task's Go in chapter {Level(chapter)}");
-            // The kind's row of the list, found by its description: a batch still in training above the list reads
-            // "Volunteers" too, beside the militia's row.
-            eye.PressSoon("Recruit", FirstChapterRoadTests.OnRowOf(eye, "Village youths who answered the call to arms.", "Recruit"));
-            h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
-            // The count the task asks, typed on the keypad a tap on the count opens: the city's stock and people
-            // last for each chapter's volunteers.
-            var count = W<UIText>(Dialog(h, ArmyDialog.Recruit)!, "c_cnt_label");
-            h.Frames(() => eye.Texts().Any(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform)), "the count of the recruiting dialog");
-            var seen = eye.Texts().First(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform));
-            Assert.True(seen.Readable, seen.ToString());
-            var shown = seen.Box;
-            eye.PressAt(new(shown.X + shown.Width / 2, shown.Y + shown.Height / 2));
-            h.Frames(() => LiveViews.WithBehaviour<IPopUpTyping>() != null, "the keypad over the count");
-            eye.Type(Level(recruits));
-            h.Frames(() => count.getText() == Level(recruits), $"{recruits} volunteers on the count");
-            eye.Key(Engine.Hosting.Key.Enter);
-            eye.PressSoon("Recruit", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
+            // The tutorial's hundred meet the first chapter's eighty: that task is claimed as it stands.
+            if (recruits > 0)
+            {
+                eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, recruitTask, "Go"), recruitTask);
+                h.Frames(() => Dialog(h, ArmyDialog.Barracks) is { } d && d.isPopUp(), $"the barracks from the recruit task's Go in chapter {Level(chapter)}");
+                // The kind's row of the list, found by its description: a batch still in training above the list reads
+                // "Volunteers" too, beside the militia's row.
+                eye.PressSoon("Recruit", FirstChapterRoadTests.OnRowOf(eye, "Village youths who answered the call to arms.", "Recruit"));
+                h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
+                // The count the task asks, typed on the keypad a tap on the count opens: the city's stock and people
+                // last for each chapter's volunteers.
+                var count = W<UIText>(Dialog(h, ArmyDialog.Recruit)!, "c_cnt_label");
+                h.Frames(() => eye.Texts().Any(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform)), "the count of the recruiting dialog");
+                var seen = eye.Texts().First(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform));
+                Assert.True(seen.Readable, seen.ToString());
+                var shown = seen.Box;
+                eye.PressAt(new(shown.X + shown.Width / 2, shown.Y + shown.Height / 2));
+                h.Frames(() => LiveViews.WithBehaviour<IPopUpTyping>() != null, "the keypad over the count");
+                eye.Type(Level(recruits));
+                h.Frames(() => count.getText() == Level(recruits), $"{recruits} volunteers on the count");
+                eye.Key(Engine.Hosting.Key.Enter);
+                eye.PressSoon("Recruit", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
+            }
             ClaimOnRow(h, eye, recruitTask, 60);
         });
 

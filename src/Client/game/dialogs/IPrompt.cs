@@ -21,4 +21,8 @@ public interface IPrompt
     static abstract void confirmCheck(string? msg, string? ok_label, string? cancle_label, Action<bool>? confirm_callback, Action? cancle_callback);
 
     static abstract void confirmSecond(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback);
+
+    static abstract bool confirmAsking(Action confirm_callback);
+
+    static abstract bool confirmShowing();
 }

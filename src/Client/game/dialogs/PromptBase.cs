@@ -40,6 +40,13 @@ public abstract class PromptBase<TSelf> : IPrompt where TSelf : PromptBase<TSelf
     public static void confirmHtml(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback) =>
         Present<IAlertOKCancleDialog>(Dialogs.OkCancel)?.showHtml(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
 
+    /// <summary>Whether the OK/Cancel dialog is on screen asking the question whose OK runs <paramref name="confirm_callback"/>.</summary>
+    public static bool confirmAsking(Action confirm_callback) =>
+        LiveViews.Get(Dialogs.OkCancel) is IAlertOKCancleDialog d && ((TemplateBase)d).isPopUp() && ReferenceEquals(d._confirm_callback, confirm_callback);
+
+    /// <summary>Whether the OK/Cancel dialog is on screen, whatever it asks.</summary>
+    public static bool confirmShowing() => LiveViews.Get(Dialogs.OkCancel) is TemplateBase d && d.isPopUp();
+
     /// <summary>Closes the OK/Cancel dialog when it is open, running no callback.</summary>
     public static void confirmOnlyHide() => Present<IAlertOKCancleDialog>(Dialogs.OkCancel)?.onOnlyHide();
 

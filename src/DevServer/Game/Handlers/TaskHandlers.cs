@@ -718,11 +718,16 @@ public static class TaskHandlers
 
     /// <summary>
     /// The soldiers a chapter's recruit task asks for: 80 in the first chapter, 40 more each chapter after, up to 200.
-    /// A new lord's city holds about 2,000 iron, enough for 111 volunteers; the tutorial recruits about half of that
-    /// and every one counts for the first chapter, so 80 leave the first chapter's hall, wall and farm their iron;
-    /// 200 (3,600 iron) would stall him for hours of mining.
+    /// The tutorial's <see cref="TutorialRecruits"/> count for the first chapter; 200 (3,600 iron) would stall a new
+    /// lord for hours of mining.
     /// </summary>
     public static int RecruitCountOf(int group) => Math.Min(200, 40 + 40 * group);
+
+    /// <summary>
+    /// The volunteers the tutorial's barracks step recruits (its recruiting dialog is offered 100). A new lord's city
+    /// holds enough to pay for them and then for the first chapter's hall, wall and farm.
+    /// </summary>
+    public const int TutorialRecruits = 100;
 
     /// <summary>
     /// What a chapter's recruit task gives of the four resources (food, wood, rock, iron): what the next chapter's

@@ -23,6 +23,12 @@ public interface IPrompts
     /// <summary>OK and Cancel on a second dialog that can stand over the first (asked from a first one's OK, say).</summary>
     void confirmSecond(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback) =>
         confirm(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
+
+    /// <summary>Whether the OK/Cancel dialog is on screen asking the question whose OK runs <paramref name="confirm_callback"/>.</summary>
+    bool confirmAsking(Action confirm_callback) => false;
+
+    /// <summary>Whether the OK/Cancel dialog is on screen, whatever it asks.</summary>
+    bool confirmShowing() => false;
 }
 
 /// <summary>A skin's prompt class as <see cref="IPrompts"/>.</summary>
@@ -53,4 +59,8 @@ public sealed class PromptsOf<TPrompt> : IPrompts where TPrompt : IPrompt
 
     public void confirmSecond(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback) =>
         TPrompt.confirmSecond(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
+
+    public bool confirmAsking(Action confirm_callback) => TPrompt.confirmAsking(confirm_callback);
+
+    public bool confirmShowing() => TPrompt.confirmShowing();
 }

@@ -172,8 +172,8 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
     public void updateTheListControl(int num) => setResNeed(num);
 
     /// <summary>
-    /// A count offered from outside the dialog (the tutorial's): shown no higher than half of the most the city can
-    /// pay for (see <see cref="OfferedAtMost"/>), with its costs, until the player picks a count.
+    /// A count offered from outside the dialog (the tutorial's): shown no higher than the most the city can pay for,
+    /// with its costs, following the stock as it becomes known until the player picks a count.
     /// </summary>
     public void Offer(int num)
     {
@@ -185,11 +185,6 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
     // The count the tutorial offered, while the player has not picked one of their own.
     private int? _offered;
 
-    /// <summary>
-    /// The most an offered count may be: half of what the city can pay for (all of one soldier), so the tutorial's
-    /// first recruits leave a newcomer's stock a reserve to build with.
-    /// </summary>
-    public static int OfferedAtMost(int most) => most <= 1 ? most : most / 2;
 
     private void PlayerPicked(int num)
     {
@@ -207,10 +202,10 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
         if (_soldier == null || _soldier_config == null) return;
         var max = getMaxCnt();
         w.c_cnt_max?.setString(max);
-        // An offered count follows the city's stock as it becomes known, keeping its reserve.
-        if (_offered is { } offered && num != Math.Min(offered, OfferedAtMost(max)))
+        // An offered count follows the city's stock as it becomes known.
+        if (_offered is { } offered && num != Math.Min(offered, max))
         {
-            num = Math.Min(offered, OfferedAtMost(max));
+            num = Math.Min(offered, max);
             SetCountLabel(num);
         }
         if (num > max)

@@ -53,7 +53,9 @@ public abstract class KFWSLDManagerBase
 
     private readonly Dictionary<int, PushReader> _handlers = [];
     private readonly Action<object?> _onUserInfo, _onReLogin;
-    private readonly Action _promptOpen, _openMain;
+    private readonly Action _promptOpen, _openMain, _answeredJoin, _answeredNot, _lookAsked;
+    // The open question has been asked and not answered yet.
+    private bool _asking;
 
     protected KFWSLDManagerBase()
     {
@@ -66,6 +68,13 @@ public abstract class KFWSLDManagerBase
         _onReLogin = _ => onReLogin();
         _promptOpen = promptOpen;
         _openMain = () => Views?.ShowWSLDMainDialog();
+        _answeredJoin = () =>
+        {
+            _asking = false;
+            _openMain();
+        };
+        _answeredNot = () => _asking = false;
+        _lookAsked = LookAsked;
     }
 
     protected abstract IKFWSLDViews? Views { get; }
@@ -227,17 +236,29 @@ public abstract class KFWSLDManagerBase
 
     /// <summary>
     /// Asks whether to join the brawl just opened. While the tutorial holds the screen the question waits (it would
-    /// stand over the places the tutorial lights) and is asked once the tutorial is over.
+    /// stand over the places the tutorial lights) and is asked once the tutorial is over. It stays asked until it is
+    /// answered: when it goes unanswered (a change of scene takes every pop-up away) it is asked again, once no other
+    /// question stands in its dialog.
     /// </summary>
     public void promptOpen()
     {
-        if (TutorialOn())
+        if (TutorialOn() || _asking && Prompts.confirmShowing())
         {
             AddTimer(TUTORIAL_WAIT, _promptOpen);
             return;
         }
         SaveLastPromptTime(Now());
-        Prompts.confirm(Lang.Get("KFWSLD_SYS_OPEN_INFO"), "", "", _openMain, null);
+        _asking = true;
+        Prompts.confirm(Lang.Get("KFWSLD_SYS_OPEN_INFO"), "", "", _answeredJoin, _answeredNot);
+        AddTimer(TUTORIAL_WAIT, _lookAsked);
+    }
+
+    // Whether the question still stands: it is asked again when it left the screen unanswered.
+    private void LookAsked()
+    {
+        if (!_asking) return;
+        if (Prompts.confirmAsking(_answeredJoin)) AddTimer(TUTORIAL_WAIT, _lookAsked);
+        else promptOpen();
     }
 
     // ---- pushes ---------------------------------------------------------------------------------------------------
