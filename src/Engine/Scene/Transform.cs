@@ -299,6 +299,7 @@ public partial class Transform : Component
         if (_parent != null) _parent._children.Remove(this);
         else world.RemoveRoot(this);
         _parent = parent;
+        Engine.UI.Canvas.ShapeChanged();
         if (parent != null)
         {
             if (ReferenceEquals(parent._children, NoChildren)) parent._children = new List<Transform>();
@@ -422,6 +423,7 @@ public partial class Transform : Component
         var p = _parent;
         if (_parent != null) _parent._children.Remove(this);
         _parent = null;
+        Engine.UI.Canvas.ShapeChanged();
         p?.ChildrenChanged();
     }
 

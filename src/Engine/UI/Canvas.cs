@@ -53,19 +53,45 @@ public sealed class Canvas : Behaviour
     /// <summary>How many cameras are drawn right after this canvas (<see cref="Camera.DrawsAfterCanvas"/>).</summary>
     internal int CamerasDrawnAfter { get; set; }
 
-    /// <summary>The nearest enabled canvas above this one, or null.</summary>
+    /// <summary>The nearest enabled canvas above this one, or null. Kept until a parent changes anywhere or a canvas
+    /// comes, goes or is switched on or off (<see cref="ShapeChanged"/>): the frame asks it of every canvas several
+    /// times, and the walk up the parents is most of what those asks cost.</summary>
     public Canvas? ParentCanvas
     {
         get
         {
+            int shape = Volatile.Read(ref s_shape);
+            if (_parentFoundAt == shape) return _parentFound;
+            Canvas? found = null;
             for (var t = Transform.Parent; t != null; t = t.Parent)
             {
                 var c = t.SceneObject.GetComponent<Canvas>();
-                if (c != null && c.Enabled) return c;
+                if (c != null && c.Enabled) { found = c; break; }
             }
-            return null;
+            _parentFound = found;
+            _parentFoundAt = shape;
+            return found;
         }
     }
+
+    // What the parent canvas was found to be, and at which count of changes.
+    [CopyFresh] private Canvas? _parentFound;
+    [CopyFresh] private int _parentFoundAt = -1;
+    private static int s_shape;
+
+    /// <summary>Tells every canvas that the canvases above it may be others: a parent changed, or a canvas was added,
+    /// destroyed, enabled or disabled.</summary>
+    internal static void ShapeChanged()
+    {
+        // Never the "not found yet" mark.
+        if (Interlocked.Increment(ref s_shape) == -1) Interlocked.Increment(ref s_shape);
+    }
+
+    public Canvas() => ShapeChanged();
+
+    protected override void OnActiveStateChanged() => ShapeChanged();
+
+    protected override void OnDestroyed() => ShapeChanged();
 
     public Canvas RootCanvas
     {

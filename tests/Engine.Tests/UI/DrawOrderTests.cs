@@ -11,6 +11,33 @@ public class DrawOrderTests
         s.Triangles.SelectMany(t => t.Indices.Select(ix => t.Vertices[ix].Color.R).Where((_, k) => k % 6 == 0)).Select(b => (int)b).ToList();
 
     [Fact]
+    public void A_canvas_s_parent_canvas_follows_each_change_of_the_canvases_above_it()
+    {
+        using var s = new UiScene();
+        var outer = s.Rect("outer", 0, 0, 10, 10);
+        var inner = s.Rect("inner", 0, 0, 10, 10, outer);
+        var canvas = inner.SceneObject.AddComponent<Canvas>();
+        var elsewhere = new SceneObject("elsewhere", rect: true);
+        Assert.Same(s.Canvas, canvas.ParentCanvas);
+        var outerCanvas = outer.SceneObject.AddComponent<Canvas>();
+        Assert.Same(outerCanvas, canvas.ParentCanvas);
+        outerCanvas.Enabled = false;
+        Assert.Same(s.Canvas, canvas.ParentCanvas);
+        outerCanvas.Enabled = true;
+        Assert.Same(outerCanvas, canvas.ParentCanvas);
+        SceneObject.Destroy(outerCanvas);
+        s.Step();
+        Assert.Same(s.Canvas, canvas.ParentCanvas);
+        inner.SetParent(elsewhere.Transform, false);
+        Assert.Null(canvas.ParentCanvas);
+        Assert.True(canvas.IsRootCanvas);
+        // A copy under the overlay finds the overlay, not what the original found.
+        var copy = SceneObject.Instantiate(inner.SceneObject, s.Root).GetComponent<Canvas>()!;
+        Assert.Same(s.Canvas, copy.ParentCanvas);
+        Assert.Null(canvas.ParentCanvas);
+    }
+
+    [Fact]
     public void Canvases_draw_by_sorting_order_and_nested_canvases_without_override_draw_inline()
     {
         using var s = new UiScene();
