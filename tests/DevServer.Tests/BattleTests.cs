@@ -23,6 +23,9 @@ public partial class BattleTests
     private const long Xinye = 1000101;
     private const long LiuBei = 100010001;
 
+    // Guan Yu, Diao Chan and Zhou Cang: his heroes who are free and hold no post (Liu Bei is Xinye's chief, Zhang Fei its counsellor).
+    private const long GuanYu = 100010002, DiaoChan = 100010005, ZhouCang = 100010008;
+
     // Liu Bei, Guan Yu, Zhang Fei, Diao Chan and Zhou Cang: five of his heroes who may stand in an arena team (Lu Bu is a captive).
     private static readonly long[] FitTeam = [LiuBei, 100010002, 100010003, 100010005, 100010008];
 
@@ -577,7 +580,7 @@ public partial class BattleTests
         TournamentHandlers.SetSeasonState(server.World, 2, now);
         await PushAsync(ProcDef.KFJZTX_PROC_USER_REGISTER, []);
         TournamentHandlers.SetSeasonState(server.World, 3, now);
-        var army = new KFJZTXSaveScoreArmyRequest { hid = LiuBei, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] };
+        var army = new KFJZTXSaveScoreArmyRequest { hid = GuanYu, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] };
         Assert.True((await PushAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, new WireWriter().Write(army).ToArray())).Read<KFJZTXArmySaved>().ok);
         TournamentHandlers.SetSeasonState(server.World, 4, now);
         await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, []);

@@ -314,13 +314,26 @@ public static class TournamentHandlers
     public static long ForceOf(IEnumerable<SoldierFields> soldiers) =>
         soldiers.Sum(s => (long)s.count * (ArmyTables.Soldiers.TryGetValue(s.sid, out var k) ? k.People : 0));
 
+    /// <summary>The words a hero holding a post of his city is refused with as a tournament army's hero.</summary>
+    public const string ArmyHeroPostedText = "A hero holding a city post stays at his post: choose a hero without a post to lead the army.";
+
+    /// <summary>
+    /// Why the hero cannot lead a tournament army (the points stage's or a knockout game's), or none: he is the
+    /// player's own, free and holds no post of his city, the heroes the army editor offers.
+    /// </summary>
+    public static string? ArmyHeroRefusal(PlayerData player, long hid)
+    {
+        if (LegionSoldiers.HeroRefusal(player, hid) is { } why) return why;
+        return LegionSoldiers.HoldsPost(player, HeroHandlers.Find(player, hid)!) ? ArmyHeroPostedText : null;
+    }
+
     private static void SaveArmy(RequestContext c)
     {
         var asked = c.Body.Read<KFJZTXSaveScoreArmyRequest>();
         var (state, _) = Timetable(c.World, c.ServerTime);
         var refusal = state is not (3 or 4) ? "The points stage is over: the army can no longer be changed."
             : asked.hid == 0 ? "Choose a hero to lead the army."
-            : LegionSoldiers.HeroRefusal(c.Session.Player!, asked.hid) is { } heroWhy ? heroWhy
+            : ArmyHeroRefusal(c.Session.Player!, asked.hid) is { } heroWhy ? heroWhy
             : asked.soldiers.Any(s => s.sid < 1 || s.sid > 12 || s.count < 0 || !ArmyTables.Soldiers.ContainsKey(s.sid)) ? "That army holds a soldier kind that cannot join."
             : asked.soldiers.Any(s => s.count > 0 && SeasonBans.Contains(s.sid)) ? "That army holds a soldier kind banned this season."
             : ForceOf(asked.soldiers) != ForceLimit ? $"The army's soldier force must be exactly {ForceLimit}."
