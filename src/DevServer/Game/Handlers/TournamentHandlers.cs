@@ -147,13 +147,14 @@ public static class TournamentHandlers
     }
 
     /// <summary>
-    /// Scores the match being fought once its end has been told (the caller holds the player's lock): its result is
-    /// the fight's as the resolver plays it with the commands the player gave; a win scores and keeps the streak,
-    /// anything else ends it; the record goes in first. True when a match was scored.
+    /// Scores the match being fought once it has been fought to its end, by its clock or sooner where the player's
+    /// commands hurried it (the caller holds the player's lock): its result is the fight's as the resolver plays it
+    /// with the commands the player gave; a win scores and keeps the streak, anything else ends it; the record goes in
+    /// first. True when a match was scored.
     /// </summary>
     private static bool Settle(RequestContext c, Player p)
     {
-        if (p.Fid == 0 || c.ServerTime < p.FightEndsAt) return false;
+        if (p.Fid == 0 || (c.ServerTime < p.FightEndsAt && !TroopFightHandlers.HasEnded(c, p.Fid))) return false;
         var fid = p.Fid;
         p.Fid = 0;
         if (TroopFightHandlers.OutcomeOf(c, fid) is not { } outcome) return false;
@@ -168,7 +169,7 @@ public static class TournamentHandlers
         return true;
     }
 
-    /// <summary>Once a second: a match whose end has been told is scored and the points stage told to refresh (220011 kind 5, no fight).</summary>
+    /// <summary>Once a second: a match fought to its end is scored and the points stage told to refresh (220011 kind 5, no fight).</summary>
     private static void SettleDue(RequestContext c)
     {
         if (c.Session.Player == null || c.Session.PlayerStateIfBegun<Player>("kfjztx") is not { } p) return;
