@@ -234,7 +234,7 @@ public partial class BattleTests
     {
         var pikemen = Force(4, TournamentKnockoutPhaseHandlers.ArmyForce);
         await AtKnockoutArmiesAsync(server, client);
-        Assert.True((await SaveArmyAsync(client, 1, LiuBei, (4, pikemen))).ok);
+        Assert.True((await SaveArmyAsync(client, 1, GuanYu, (4, pikemen))).ok);
 
         // The stage moves on and its match is decided with the army set then.
         TournamentKnockoutHandlers.SetStage(server.World, 2, 8);
@@ -311,7 +311,7 @@ public partial class BattleTests
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await LoggedInAsync(server);
         var before = await AtKnockoutArmiesAsync(server, client);
-        Assert.True((await SaveArmyAsync(client, 1, LiuBei, (6, Force(6, TournamentKnockoutPhaseHandlers.ArmyForce)))).ok);
+        Assert.True((await SaveArmyAsync(client, 1, GuanYu, (6, Force(6, TournamentKnockoutPhaseHandlers.ArmyForce)))).ok);
         TournamentKnockoutHandlers.SetStage(server.World, 2, 8);
         var page = (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 }))).Read<KFJZTXLTRecordPage>();
         var held = before.Where(k => k.Value > 0).ToDictionary(k => BattleTelling.NameOf(k.Key), k => k.Value);
@@ -343,7 +343,7 @@ public partial class BattleTests
         await using var client = await LoggedInAsync(server);
         var pikemen = Force(4, TournamentKnockoutPhaseHandlers.ArmyForce);
         Assert.True((await AtKnockoutArmiesAsync(server, client))[4] < pikemen);
-        Assert.True((await SaveArmyAsync(client, 1, LiuBei, (4, pikemen))).ok);
+        Assert.True((await SaveArmyAsync(client, 1, GuanYu, (4, pikemen))).ok);
         var mark = server.World.Journal.Entries().Count;
         // The city as it stands, training batches done since joining its barracks (the fights take simulated minutes).
         var city = await CityWithBatchesAsync(client);
@@ -378,9 +378,9 @@ public partial class BattleTests
 
     public static TheoryData<string, (int Sid, int Count), long[], bool> ThreeGameMatches => new()
     {
-        // Sword and shield under his best heroes break Ma Chao's armies three times; militia under his weakest fall three times.
-        { "sword and shield under Guan Yu, Diao Chan and Liu Bei", (5, 5000), [100010002, 100010005, LiuBei], true },
-        { "militia under Zhang Fei, Zhou Cang and Liu Bei", (1, 5000), [100010003, 100010008, LiuBei], false },
+        // Sword and shield break Ma Chao's armies three times; militia fall three times (under the heroes free to lead).
+        { "sword and shield under Guan Yu, Diao Chan and Zhou Cang", (5, 5000), [GuanYu, DiaoChan, ZhouCang], true },
+        { "militia under Zhou Cang, Diao Chan and Guan Yu", (1, 5000), [ZhouCang, DiaoChan, GuanYu], false },
     };
 
     /// <summary>

@@ -23,6 +23,9 @@ public partial class BattleTests
     private const long Xinye = 1000101;
     private const long LiuBei = 100010001;
 
+    // Guan Yu, Diao Chan and Zhou Cang: his heroes who are free and hold no post (Liu Bei is Xinye's chief, Zhang Fei its counsellor).
+    private const long GuanYu = 100010002, DiaoChan = 100010005, ZhouCang = 100010008;
+
     // Liu Bei, Guan Yu, Zhang Fei, Diao Chan and Zhou Cang: five of his heroes who may stand in an arena team (Lu Bu is a captive).
     private static readonly long[] FitTeam = [LiuBei, 100010002, 100010003, 100010005, 100010008];
 
@@ -577,7 +580,7 @@ public partial class BattleTests
         TournamentHandlers.SetSeasonState(server.World, 2, now);
         await PushAsync(ProcDef.KFJZTX_PROC_USER_REGISTER, []);
         TournamentHandlers.SetSeasonState(server.World, 3, now);
-        var army = new KFJZTXSaveScoreArmyRequest { hid = LiuBei, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] };
+        var army = new KFJZTXSaveScoreArmyRequest { hid = GuanYu, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] };
         Assert.True((await PushAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, new WireWriter().Write(army).ToArray())).Read<KFJZTXArmySaved>().ok);
         TournamentHandlers.SetSeasonState(server.World, 4, now);
         await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, []);
@@ -619,6 +622,45 @@ public partial class BattleTests
         var newest = records.records[0];
         Assert.Equal((fid, TournamentHandlers.RivalArmy(0).Lord, won ? 1 : result == BattleResolver.ResultDefenderWon ? -1 : 0, now),
             (newest.fight_id, newest.enemy_name, newest.is_win, newest.fight_time));
+    }
+
+    /// <summary>
+    /// A points-stage match the player hurries to its end with his commands is scored as soon as its end is told, not
+    /// when its clock would have ended it: the stage is told to refresh, the record holds it and another match is found.
+    /// </summary>
+    [Fact]
+    public async Task A_tournament_match_ended_by_the_players_commands_is_scored_at_once()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
+        async Task<WireReader> PushAsync(int proc, byte[] body)
+        {
+            await client.SendAsync(proc, 2, body, packType: 4);
+            return new WireReader((await client.ReadUntilAsync(proc)).Body);
+        }
+        TournamentHandlers.SetSeasonState(server.World, 2, now);
+        await PushAsync(ProcDef.KFJZTX_PROC_USER_REGISTER, []);
+        TournamentHandlers.SetSeasonState(server.World, 3, now);
+        var army = new KFJZTXSaveScoreArmyRequest { hid = GuanYu, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] };
+        Assert.True((await PushAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, new WireWriter().Write(army).ToArray())).Read<KFJZTXArmySaved>().ok);
+        TournamentHandlers.SetSeasonState(server.World, 4, now);
+        await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, []);
+        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_MATCH, 2, [], packType: 4);
+        var fid = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>().fid;
+
+        // Each command plays one more round, the last one the end; a second on, long before the clock's end, it counts.
+        for (var i = 0; i <= BattleResolver.MostRounds; i++)
+            await client.SendAsync(ProcDef.KFJZTX_TROOP_FIGHT_PROC_COMMIT_READY, 2, new WireWriter().Write(new FightCommitRequest { fid = fid }).ToArray(), packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFJZTX_TROOP_FIGHT_NOTIFY_END);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        var scored = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>();
+        Assert.Equal((0, 5), (scored.fid, scored.kind));
+        var records = (await PushAsync(ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD, new WireWriter().Write(new KFJZTXScoreRecordRequest { record_page = 1, page_item_count = 5 }).ToArray()))
+            .Read<KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfoFields>>();
+        Assert.Equal(fid, records.records[0].fight_id);
+        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_MATCH, 2, [], packType: 4);
+        Assert.Equal(fid + 1, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>().fid);
     }
 
     [Fact]

@@ -143,6 +143,51 @@ public sealed class TournamentTests : IAsyncLifetime
         Assert.True(text == (await AskAsync<KFJZTXUserMessage>(client, proc, body, ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER)).text, what);
     }
 
+    public static TheoryData<string, long, string> ArmyHeroRefusals => new()
+    {
+        { "Liu Bei, Xinye's chief", 100010001, TournamentHandlers.ArmyHeroPostedText },
+        { "Zhang Fei, Xinye's counsellor", 100010003, TournamentHandlers.ArmyHeroPostedText },
+        { "Zhao Yun, on the march", 100010007, LegionSoldiers.HeroNotFreeText },
+        { "Lu Bu, a captive", 100010004, LegionSoldiers.HeroNotFreeText },
+        { "Xiao Qiao, attached to another hero", 100010006, LegionSoldiers.HeroNotYoursText },
+        { "a hero of another lord", 100020002, LegionSoldiers.HeroNotYoursText },
+    };
+
+    /// <summary>
+    /// The points-stage army and a knockout army are led by a hero the army editor offers: the player's own, free,
+    /// holding no post. Any other is refused in words and nothing is kept; a free hero without a post is taken by both.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ArmyHeroRefusals))]
+    public async Task A_tournament_army_is_led_only_by_a_free_hero_without_a_post(string what, long hid, string text)
+    {
+        TournamentHandlers.SetSeasonState(_server.World, 2, Now);
+        await using var client = await LoggedInAsync(_server);
+        await AskAsync<KFJZTXCodeReply>(client, ProcDef.KFJZTX_PROC_USER_REGISTER);
+        var points = Army((1, 500), (10, 125));
+        var knockout = new KFJZTXSaveLTArmyRequest { config_type = 1, from_type = 3, soldiers = [new SoldierFields { sid = 1, count = TournamentKnockoutPhaseHandlers.ArmyForce }] };
+        async Task<(string Told, bool Saved)> RefusedAsync<T>(int proc, T army) where T : IWireFields =>
+            ((await AskAsync<KFJZTXUserMessage>(client, proc, Bytes(army), ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER)).text,
+                new WireReader((await client.ReadUntilAsync(proc)).Body).Read<KFJZTXArmySaved>().ok);
+
+        TournamentHandlers.SetSeasonState(_server.World, 3, Now);
+        points.hid = hid;
+        Assert.True((text, false) == await RefusedAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, points), $"points stage, {what}");
+        points.hid = 100010002;
+        Assert.True((await AskAsync<KFJZTXArmySaved>(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, Bytes(points))).ok);
+
+        // The last sixteen's army phase, its clock begun by the knockout's overview.
+        TournamentHandlers.SetSeasonState(_server.World, 6, Now);
+        TournamentKnockoutHandlers.SetStage(_server.World, 1, 2);
+        await AskAsync<KFJZTXLTConfigPhase>(client, ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, answer: ProcDef.KFJZTX_PROC_NOTIFY_CONFIG_SOLDIER_DIALOG);
+        knockout.hid = hid;
+        Assert.True((text, false) == await RefusedAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, knockout), $"knockout, {what}");
+        var setup = await AskAsync<KFJZTXArmySetup>(client, ProcDef.KFJZTX_PROC_USER_CONFIG_LT_MATCH, Bytes(new KFJZTXConfigLTRequest { lt_num = 1, from_type = 3 }));
+        Assert.Equal((0L, 0), (setup.hero_hid, setup.lines.Count));
+        knockout.hid = 100010002;
+        Assert.True((await AskAsync<KFJZTXArmySaved>(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, Bytes(knockout))).ok);
+    }
+
     [Fact]
     public async Task The_season_runs_its_states_on_the_timetable_and_begins_again()
     {

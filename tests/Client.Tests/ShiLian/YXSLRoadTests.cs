@@ -180,7 +180,7 @@ public sealed class YXSLRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task The_preview_pages_the_floors_within_their_bounds_and_a_free_reset_is_asked_and_told(GameSkin.Skin skin)
+    public async Task The_preview_pages_the_floors_within_their_bounds_and_a_reset_past_the_free_one_without_a_token_is_refused_in_words(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await OpenHeroTrialTab(h, skin);
@@ -202,21 +202,18 @@ public sealed class YXSLRoadTests
         eye.PressSoon("✕", b => b.Box.Y < eye.See("Floors of the week").Box.Y + 60);
         h.Frames(() => eye.TrySee("Floors of the week") == null, "the preview closed");
 
-        // A reset the server answers as not done shows no success; the next one goes through.
-        var read = h.Server.Traffic.LastRead();
-        h.Server.Script.OnRequest(ProcDef.YXSL_RESET_USER_INFO, new DevServer.Testing.ReplyAction(DevServer.Wire.ReplyResult.Succ,
-            new DevServer.Wire.WireWriter().Write(new Game.Wire.YXSLResetReply { ok = false }).ToArray()));
-        eye.PressSoon("Reset");
-        eye.SeeSoon(Lang.Get("YXSL_RESET_PROCESS_FREE"));
-        eye.PressSoon("OK");
-        h.Server.Traffic.NextSentFrame(ProcDef.YXSL_RESET_USER_INFO, read);
-        Wait.Settled(h.Headless, "the refused reset's answer");
-        eye.DoNotSee(Lang.Get("YXSL_RESET_SUCC"));
-
+        // The free reset goes through; the next is asked as taking a reset token, and the player, holding none, is
+        // refused in the server's words and shown no success.
         eye.PressSoon("Reset");
         eye.SeeSoon(Lang.Get("YXSL_RESET_PROCESS_FREE"));
         eye.PressSoon("OK");
         eye.SeeSoon(Lang.Get("YXSL_RESET_SUCC"));
+        h.Frames(() => eye.TrySee(Lang.Get("YXSL_RESET_SUCC")) == null, "the reset's toast gone");
+        eye.PressSoon("Reset");
+        eye.SeeSoon(Lang.Get("YXSL_RESET_PROCESS_NEED_GOODS"));
+        eye.PressSoon("OK");
+        eye.SeeSoon(DevServer.Game.Handlers.YXSLHandlers.ResetTokenText);
+        eye.DoNotSee(Lang.Get("YXSL_RESET_SUCC"));
     }
 
     [Theory]

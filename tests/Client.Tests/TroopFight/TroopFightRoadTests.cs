@@ -325,7 +325,7 @@ public sealed class TroopFightRoadTests
         }
         Act(2, ProcDef.KFJZTX_PROC_USER_REGISTER);
         Act(3, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH,
-            new KFJZTXSaveScoreArmyRequest { hid = 100010001, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] });
+            new KFJZTXSaveScoreArmyRequest { hid = 100010002, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] });
         Act(4, ProcDef.KFJZTX_PROC_USER_MATCH);
         var fid = TournamentHandlers.FirstFightId;
         return (Open(s, fid, GameConst.TROOP_FIGHT_FROM_TYPE_KFJZTX), fid);

@@ -55,7 +55,7 @@ public sealed class TroopFightServerRecordTests
         await s.PushAsync(ProcDef.KFJZTX_PROC_USER_REGISTER);
         TournamentHandlers.SetSeasonState(s.Server.World, 3, now);
         await s.TellAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH,
-            new KFJZTXSaveScoreArmyRequest { hid = 100010001, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] });
+            new KFJZTXSaveScoreArmyRequest { hid = 100010002, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] });
         await s.PushAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH);
         TournamentHandlers.SetSeasonState(s.Server.World, 4, now);
         await s.TellAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG);

@@ -519,7 +519,7 @@ public static class KFGZHandlers
         if (war.CooldownUntil > c.ServerTime) return "A new legion cannot be formed yet.";
         if (LegionSoldiers.HeroRefusal(c.Session.Player!, r.hid) is { } why) return why;
         if (hero!.Level < LegionHeroLevel) return LegionHeroLevelText;
-        if (HeroWire.PostOf(hero, HeroHandlers.CityOf(c.Session.Player!, hero)) > 0) return LegionHeroPostedText;
+        if (LegionSoldiers.HoldsPost(c.Session.Player!, hero)) return LegionHeroPostedText;
         if (r.soldiers.Count is < 1 or > MaxLines) return "A legion takes one to eight soldier lines.";
         if (r.soldiers.Any(s => s.count < 1)) return "Every soldier line needs soldiers.";
         return null;

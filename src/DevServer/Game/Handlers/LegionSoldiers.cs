@@ -100,6 +100,9 @@ public static class LegionSoldiers
         lock (player.Heroes) return hero.State == HeroFree ? null : HeroNotFreeText;
     }
 
+    /// <summary>Whether the hero holds a post of his city (chief, general or counsellor), which keeps him there.</summary>
+    public static bool HoldsPost(PlayerData player, HeroData hero) => HeroWire.PostOf(hero, HeroHandlers.CityOf(player, hero)) > 0;
+
     /// <summary>
     /// Why the hero cannot lead a legion set up in the city the player is in (a picker of that city's heroes), or none:
     /// he must be free and of that city.

@@ -147,13 +147,14 @@ public static class TournamentHandlers
     }
 
     /// <summary>
-    /// Scores the match being fought once its end has been told (the caller holds the player's lock): its result is
-    /// the fight's as the resolver plays it with the commands the player gave; a win scores and keeps the streak,
-    /// anything else ends it; the record goes in first. True when a match was scored.
+    /// Scores the match being fought once it has been fought to its end, by its clock or sooner where the player's
+    /// commands hurried it (the caller holds the player's lock): its result is the fight's as the resolver plays it
+    /// with the commands the player gave; a win scores and keeps the streak, anything else ends it; the record goes in
+    /// first. True when a match was scored.
     /// </summary>
     private static bool Settle(RequestContext c, Player p)
     {
-        if (p.Fid == 0 || c.ServerTime < p.FightEndsAt) return false;
+        if (p.Fid == 0 || (c.ServerTime < p.FightEndsAt && !TroopFightHandlers.HasEnded(c, p.Fid))) return false;
         var fid = p.Fid;
         p.Fid = 0;
         if (TroopFightHandlers.OutcomeOf(c, fid) is not { } outcome) return false;
@@ -168,7 +169,7 @@ public static class TournamentHandlers
         return true;
     }
 
-    /// <summary>Once a second: a match whose end has been told is scored and the points stage told to refresh (220011 kind 5, no fight).</summary>
+    /// <summary>Once a second: a match fought to its end is scored and the points stage told to refresh (220011 kind 5, no fight).</summary>
     private static void SettleDue(RequestContext c)
     {
         if (c.Session.Player == null || c.Session.PlayerStateIfBegun<Player>("kfjztx") is not { } p) return;
@@ -314,13 +315,26 @@ public static class TournamentHandlers
     public static long ForceOf(IEnumerable<SoldierFields> soldiers) =>
         soldiers.Sum(s => (long)s.count * (ArmyTables.Soldiers.TryGetValue(s.sid, out var k) ? k.People : 0));
 
+    /// <summary>The words a hero holding a post of his city is refused with as a tournament army's hero.</summary>
+    public const string ArmyHeroPostedText = "A hero holding a city post stays at his post: choose a hero without a post to lead the army.";
+
+    /// <summary>
+    /// Why the hero cannot lead a tournament army (the points stage's or a knockout game's), or none: he is the
+    /// player's own, free and holds no post of his city, the heroes the army editor offers.
+    /// </summary>
+    public static string? ArmyHeroRefusal(PlayerData player, long hid)
+    {
+        if (LegionSoldiers.HeroRefusal(player, hid) is { } why) return why;
+        return LegionSoldiers.HoldsPost(player, HeroHandlers.Find(player, hid)!) ? ArmyHeroPostedText : null;
+    }
+
     private static void SaveArmy(RequestContext c)
     {
         var asked = c.Body.Read<KFJZTXSaveScoreArmyRequest>();
         var (state, _) = Timetable(c.World, c.ServerTime);
         var refusal = state is not (3 or 4) ? "The points stage is over: the army can no longer be changed."
             : asked.hid == 0 ? "Choose a hero to lead the army."
-            : LegionSoldiers.HeroRefusal(c.Session.Player!, asked.hid) is { } heroWhy ? heroWhy
+            : ArmyHeroRefusal(c.Session.Player!, asked.hid) is { } heroWhy ? heroWhy
             : asked.soldiers.Any(s => s.sid < 1 || s.sid > 12 || s.count < 0 || !ArmyTables.Soldiers.ContainsKey(s.sid)) ? "That army holds a soldier kind that cannot join."
             : asked.soldiers.Any(s => s.count > 0 && SeasonBans.Contains(s.sid)) ? "That army holds a soldier kind banned this season."
             : ForceOf(asked.soldiers) != ForceLimit ? $"The army's soldier force must be exactly {ForceLimit}."

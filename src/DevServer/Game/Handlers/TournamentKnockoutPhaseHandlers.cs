@@ -7,7 +7,7 @@ namespace DevServer.Game.Handlers;
 /// The player's knockout match before its games, for the dev server: the ban phase (25 s; the opponent's bans 3 and
 /// 7 stand; the player bans one more kind, 220033, or gives the ban up, 220035; 220050 redraws the dialog after
 /// either), then the army phase (60 s): five armies of exactly 5000 soldier force each (220007 asks for one, 220009
-/// saves it, one hero to one army, no banned kind), declared ready with 220034. The phase the player's match is in
+/// saves it, led by a free hero without a post, one hero to one army, no banned kind), declared ready with 220034. The phase the player's match is in
 /// follows the knockout's match step (the clock's or a pinned one): 1 the ban, 2 the armies. Its notice (220027, 220029) follows the
 /// knockout's overview and answers the panels' buttons (220028, 220030). Each phase's clock starts with its step on the
 /// knockout's clock, or, its step pinned, when the player first meets it in a stage. Each stage's match, and the games fought in it, are the player's ("kfjztx-match" in
@@ -232,7 +232,8 @@ public static class TournamentKnockoutPhaseHandlers
             var bans = MatchBans(m);
             refusal = !open ? "The army phase of your match is over."
                 : asked.config_type is < 1 or > 5 ? "A match has armies one to five only."
-                : asked.hid == 0 || HeroHandlers.Find(c.Session.Player!, asked.hid) == null ? "Choose a hero to lead the army."
+                : asked.hid == 0 ? "Choose a hero to lead the army."
+                : TournamentHandlers.ArmyHeroRefusal(c.Session.Player!, asked.hid) is { } heroWhy ? heroWhy
                 : m.Armies.Any(a => a.Number != asked.config_type && a.HeroHid == asked.hid) ? "That hero leads another of your armies."
                 : asked.soldiers.Any(s => s.sid < 1 || s.sid > 12 || s.count < 0 || !ArmyTables.Soldiers.ContainsKey(s.sid)) ? "That army holds a soldier kind that cannot join."
                 : asked.soldiers.Any(s => s.count > 0 && bans.Contains(s.sid)) ? "That army holds a soldier kind banned in this match."
