@@ -43,6 +43,8 @@ public sealed class Skin2GuideWorldTests
         Assert.Equal(240, world.TileCount);
         Assert.Equal("Enemy", world.FlagText);
         Assert.Equal("flag_red", world._city_flag_icon!.getSprite()!.Name);
+        h.Step();
+        Skin1GuideWorldTests.FlagOnItsCity(world.getGuideItem()!);
         Assert.Same(LayerManager.Instance.getLayer(LayerType.MASK)!.Transform, world.bai_img!.Transform.Parent);
         Assert.False(world.bai_img.isVisible());
         foreach (var row in Cells)
