@@ -1,6 +1,7 @@
 # Draws the troop fight's field pieces and numbers, and the sky's cloud and bird:
-# - both skins' round digits ("num_0" to "num_10", gold block digits) and the pads' target mark ("target_mark", a red
-#   ring with its sights) onto a page beside the common code atlas Generated/Common/Common_res_1; skin 1's field
+# - both skins' round digits ("num_0" to "num_10", gold block digits), the pads' target mark ("target_mark", a red
+#   ring with its sights) and the ground of the fight's field and of the duel ("field_ground": grass worn into earth
+#   where the lines march, tufts and stones) onto a page beside the common code atlas Generated/Common/Common_res_1; skin 1's field
 #   there too: the trodden band along the field ("field_back") and the wall's two stretches ("wall_left" above,
 #   "wall_right" below), their battlements facing the attackers on the left; skin 2's cloud of the map's transition ("cloud_puff") and the
 #   bird that crosses the city ("bird", a pair of swallows);
@@ -58,6 +59,27 @@ def field_back():
             cv.line(x, edge, x + r.range(-2, 2), edge + up*r.range(2, 5), 1.4, hexc("#6E8448"))
     _, _, px = cv.down()
     return w, h, grain(px, "field_back", 10)
+
+def field_ground():
+    """The fight's field seen from above: dark grass in patches, worn to earth along the rows the lines march on, with
+    tufts and stones; muted, so the figures and the front lines stand out on it. Drawn at half the field's size."""
+    w, h = 440, 333
+    cv = Canvas(w, h, k=1); r = Rand("field_ground")
+    cv.rect(0, 0, w, h, hexc("#46552F"))
+    for _ in range(90):
+        cv.ellipse(r.range(0, w), r.range(0, h), r.range(14, 40), r.range(8, 22), r.pick((hexc("#4F5E35"), hexc("#3F4C2A"), hexc("#4A5A31"))))
+    # the rows worn to earth by the marching lines, left to right, one under each row of pads
+    for row in range(6):
+        y = 25 + row*50
+        for _ in range(34):
+            cv.ellipse(r.range(-10, w + 10), y + r.range(-5, 5), r.range(14, 34), r.range(3, 7), r.pick((hexc("#5E5238"), hexc("#665A3E"), hexc("#574C34"))))
+    for _ in range(260):
+        x, y = r.range(0, w), r.range(0, h)
+        cv.line(x, y, x + r.range(-1.5, 1.5), y - r.range(2, 4), 1.0, r.pick((hexc("#5C6E3C"), hexc("#364226"))))
+    for _ in range(40):
+        cv.ellipse(r.range(0, w), r.range(0, h), r.range(1.2, 2.6), r.range(0.9, 1.8), hexc("#8A8576"))
+    _, _, px = cv.down()
+    return w, h, grain(px, "field_ground", 8)
 
 def wall(w, h, face, name):
     """A stretch of stone wall seen from above, w × h, its battlements on the face side ("left" or "right")."""
@@ -275,6 +297,7 @@ def common_pages():
         folder = os.path.join(TEXTURES % skin, "Generated", "Common")
         pictures = [("num_%d" % n,) + number(str(n), 38 if n < 10 else 50, 52, GOLD, INK) for n in range(11)]
         pictures.append(("target_mark",) + target_mark())
+        pictures.append(("field_ground",) + field_ground())
         if skin == 1:
             pictures.append(("field_back",) + field_back())
             for half in ("left", "right"): pictures.append(("wall_" + half,) + wall(56, 440, "left", "wall_" + half))

@@ -12,6 +12,23 @@ namespace Client.Tests.Guide;
 /// </summary>
 public sealed class Skin1GuideWorldTests
 {
+    /// <summary>
+    /// The city's flag and its owner's word stand on the city's own tile: the middle of each lies inside the city's
+    /// diamond (the tile's picture), not on a neighbouring cell.
+    /// </summary>
+    internal static void FlagOnItsCity(UIImage city)
+    {
+        var tile = Kingdoms.Testing.PlayerEye.ScreenBox(city.getRectTransform()!);
+        var flag = city.Transform.GetChild(0).SceneObject.GetComponent<UIImage>()!;
+        var word = flag.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!;
+        foreach (var (what, part) in ((string, UIBase)[])[("the flag", flag), ("the word", word)])
+        {
+            var box = Kingdoms.Testing.PlayerEye.ScreenBox(part.getRectTransform()!);
+            float dx = Math.Abs(box.X + box.Width / 2 - (tile.X + tile.Width / 2)) / (tile.Width / 2), dy = Math.Abs(box.Y + box.Height / 2 - (tile.Y + tile.Height / 2)) / (tile.Height / 2);
+            Assert.True(dx + dy <= 1, $"{what} at {box} off the city's tile {tile}");
+        }
+    }
+
     [Fact]
     public async Task A_role_less_account_plays_the_world_and_the_fight_creates_its_lord_and_the_city_starts_guide_three()
     {
@@ -22,6 +39,8 @@ public sealed class Skin1GuideWorldTests
         var world = GuideWorldScene.Instance!;
         Assert.Equal(240, world.TileCount);
         Assert.Equal("Enemy", world.FlagText);
+        h.Step();
+        FlagOnItsCity(world.getGuideItem()!);
         Skin1GuideRoadTests.TalkTo(h, 100);
 
         // Before the fight the city's detail shows the bandit lord and the attack row.

@@ -43,6 +43,8 @@ public sealed class Skin2GuideWorldTests
         Assert.Equal(240, world.TileCount);
         Assert.Equal("Enemy", world.FlagText);
         Assert.Equal("flag_red", world._city_flag_icon!.getSprite()!.Name);
+        h.Step();
+        Skin1GuideWorldTests.FlagOnItsCity(world.getGuideItem()!);
         Assert.Same(LayerManager.Instance.getLayer(LayerType.MASK)!.Transform, world.bai_img!.Transform.Parent);
         Assert.False(world.bai_img.isVisible());
         foreach (var row in Cells)
@@ -126,6 +128,14 @@ public sealed class Skin2GuideWorldTests
             && p.RectTransform!.AnchoredPosition == city.RectTransform!.AnchoredPosition && p.RectTransform.SizeDelta.X == city.RectTransform.SizeDelta.X).ToList();
         Assert.True(ground.Count == 1, $"the ground under the city at {city.RectTransform!.AnchoredPosition}: {string.Join(", ", ground.Select(g => g.SceneObject.Name))}");
         Assert.True(ground[0].Transform.GetSiblingIndex() < city.Transform.GetSiblingIndex(), "the city's ground drawn over the city");
+        // The flag and its word stand on the city's own cell: the pole's foot and the middle of the cloth and of the
+        // word lie inside the city's diamond, not on a neighbouring cell (the lake above it on the left).
+        var cell = Kingdoms.Testing.PlayerEye.ScreenBox(ground[0].RectTransform!);
+        bool OnCell(float x, float y) => Math.Abs(x - (cell.X + cell.Width / 2)) / (cell.Width / 2) + Math.Abs(y - (cell.Y + cell.Height / 2)) / (cell.Height / 2) <= 1;
+        var foot = (X: cloth.X + cloth.Width * map._uiBinder.c_city_flag_img.getRectTransform()!.Pivot.X, Y: cloth.Bottom);
+        foreach (var (what, x, y) in ((string, float, float)[])[("the flag's foot", foot.X, foot.Y - 1), ("the flag", cloth.X + cloth.Width / 2, cloth.Y + cloth.Height / 2), ("the word", word.X + word.Width / 2, word.Y + word.Height / 2)])
+            Assert.True(OnCell(x, y), $"{what} at ({x:0}, {y:0}) off the city's cell {cell}");
+        Assert.Equal(city.ActiveSprite!.Rect.Height / city.ActiveSprite.Rect.Width, city.RectTransform!.SizeDelta.Y / city.RectTransform.SizeDelta.X, 2);
         // Every field round the city carries its level badge on its lower point, as the live map marks its cells: a
         // number of 1 to 9 drawn over the terrain, the field's picture its kind's look for that level.
         var fields = cells.Where(p => p.SceneObject.Name.StartsWith("c_img_grid", StringComparison.Ordinal) && p != ground[0]).ToList();

@@ -65,6 +65,9 @@ public sealed class DuelTests
         var k = Skin(s);
         s.Frames(() => k.Scene is { } sc && sc.Entities.Count == 4 && !k.Manager.is_end, "the heroes on the stage");
         Assert.True(k.ViewOnTop);
+        // The stage stands on drawn ground (grass worn to earth), not on a flat fill of one colour.
+        var ground = ((IHeroFightSceneView)k.SceneView!).c_bg!.getSprite();
+        Assert.True(ground?.Name == "field_ground" && !Engine.Art.PlaceholderArt.IsPlaceholder(ground), $"the duel's ground shows {ground?.Name ?? "no picture"}");
         // Each side's pads carry their heroes' faces (the pad template's own picture is none of theirs).
         var panel = ((IHeroFightSceneView)k.SceneView!).c_main_panel!;
         var pads = new[] { "c_left_pad_list", "c_right_pad_list" }.SelectMany(n => panel.getUITileList(n)!.GetActivedItems())

@@ -282,7 +282,11 @@ public sealed class TroopFightFieldTests
     {
         await using var s = Open(GameSkin.Skin.SKIN_2, LiveFid);
         var logic = Logic(s);
-        var field = ShippedTemplates.Box(logic.W("c_fight_item_canvas")!.Transform.Find("Ground")!);
+        var ground = logic.W("c_fight_item_canvas")!.Transform.Find("Ground")!;
+        var field = ShippedTemplates.Box(ground);
+        // The field is ground drawn from the art set (grass worn along the rows), not a flat fill of one colour.
+        var groundPicture = ground.SceneObject.GetComponent<Engine.UI.Image>()!.ActiveSprite;
+        Assert.True(groundPicture?.Name == "field_ground" && !Engine.Art.PlaceholderArt.IsPlaceholder(groundPicture), $"the field's ground shows {groundPicture?.Name ?? "no picture"}");
         static (float, float, float, float) Round((float L, float B, float R, float T) b) => (MathF.Round(b.L), MathF.Round(b.B), MathF.Round(b.R), MathF.Round(b.T));
         foreach (var layer in new[] { "c_canvas_fight_pos", "c_canvas_fight_entity" })
             Assert.Equal((layer, Round(field)), (layer, Round(ShippedTemplates.Box(logic.W(layer)!.Transform))));

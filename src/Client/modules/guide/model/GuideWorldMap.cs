@@ -196,7 +196,8 @@ public sealed class GuideWorldMapDrawing
         if (flag == null) return;
         flag.setParent(city);
         flag.setAnchor(0, 0, 0, 0);
-        flag.setPosition(26, 97);
+        // On the city's own diamond, left of its middle: higher or further left it reads as standing on the next cell.
+        flag.setPosition(70, 74);
         flag.setImage(red);
         flag.setSize(40, 40);
         FlagIcon = flag;
