@@ -169,12 +169,48 @@ internal sealed partial class PlayerEye
     /// the map, a portrait, a lit widget), once the screen rests, and fails when the press does nothing (see the class
     /// summary), naming <paramref name="what"/>.
     /// </summary>
-    public void PressPlace(Vector2 point, string what)
+    public void PressPlace(Vector2 point, string what) => PressPlace(() => point, what);
+
+    /// <summary>
+    /// Presses the point <paramref name="find"/> gives once the screen rests (a cell of a list that may still glide),
+    /// watched as <see cref="PressPlace(Vector2, string)"/> is.
+    /// </summary>
+    public void PressPlace(Func<Vector2> find, string what)
     {
         if (WatchPresses) Settle();
+        var point = find();
         Watched(what, string.Create(CultureInfo.InvariantCulture, $"pressed at {point.X:0},{point.Y:0}"),
             () => PressAt(point), new RectangleF(point.X - 12, point.Y - 12, 24, 24), "");
     }
+
+    /// <summary>
+    /// Presses the middle of a box on screen (a widget's picture or a row's cell no caption names), once the screen
+    /// rests, and fails when the press does nothing (see the class summary), naming <paramref name="what"/> and
+    /// outlining the box.
+    /// </summary>
+    public void PressBox(RectangleF box, string what)
+    {
+        if (WatchPresses) Settle();
+        var middle = Middle(box);
+        Watched(what, string.Create(CultureInfo.InvariantCulture, $"pressed at {middle.X:0},{middle.Y:0}"), () => PressAt(middle), box, "");
+    }
+
+    /// <summary>
+    /// Presses the seen picture named <paramref name="name"/> (a building on the map, a cell's icon) where it stands once
+    /// the screen rests, at its middle, and fails when the press does nothing (see the class summary), naming the
+    /// picture; fails too when no such picture is seen then.
+    /// </summary>
+    public void PressPicture(string name)
+    {
+        if (WatchPresses) Settle();
+        var picture = Pictures().FirstOrDefault(p => p.Seen && p.Name == name)
+            ?? throw Fail($"no picture \"{name}\" is seen to press", null, Listing(Texts()));
+        Watched($"the picture \"{name}\"", string.Create(CultureInfo.InvariantCulture, $"pressed at {picture.Centre.X:0},{picture.Centre.Y:0}"),
+            () => PressAt(picture.Centre), picture.Box, "");
+    }
+
+    /// <summary>Presses the middle of what <paramref name="seen"/> draws (a name that opens its row), watched as <see cref="PressWords"/> is.</summary>
+    public void PressText(SeenText seen) => PressWords(seen, seen.Shown);
 
     /// <summary>The box on screen of the glyphs that draw <paramref name="words"/> within <paramref name="seen"/>.</summary>
     public RectangleF WordsBox(SeenText seen, string words)

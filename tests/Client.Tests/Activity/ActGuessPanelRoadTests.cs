@@ -58,7 +58,7 @@ public sealed class ActGuessPanelRoadTests
         // Refused by the server: its words, and both buttons follow the state it sent.
         h.Server.Script.OnRequest(ProcDef.USER_PROC_GUESS_ACT_USER_GUESS, Act.Reply(ReplyResult.Succ,
             new WireWriter().Write(new ActGuessReply { ok = false, message = "The guessing has closed.", can_guess = 0, guess_winner = 0 })));
-        eye.PressAt(GuessOf(eye, "ACT_GUESS_RED_SIDE").Centre);
+        eye.Press(GuessOf(eye, "ACT_GUESS_RED_SIDE"));
         var redSure = Lang.Get("ACT_GUESS_SURE_LANG").Replace("{side}", Lang.Get("ACT_GUESS_RED_SIDE"));
         eye.SeeSoon(redSure);
         eye.PressSoon("OK");
@@ -73,12 +73,12 @@ public sealed class ActGuessPanelRoadTests
         var sent = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GUESS_ACT_USER_GUESS);
         var read = h.Server.Traffic.LastRead();
         var blueSure = Lang.Get("ACT_GUESS_SURE_LANG").Replace("{side}", Lang.Get("ACT_GUESS_BLUE_SIDE"));
-        eye.PressAt(GuessOf(eye, "ACT_GUESS_BLUE_SIDE").Centre);
+        eye.Press(GuessOf(eye, "ACT_GUESS_BLUE_SIDE"));
         eye.SeeSoon(blueSure);
         eye.PressSoon("Cancel");
         Assert.Equal(sent, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GUESS_ACT_USER_GUESS));
 
-        eye.PressAt(GuessOf(eye, "ACT_GUESS_BLUE_SIDE").Centre);
+        eye.Press(GuessOf(eye, "ACT_GUESS_BLUE_SIDE"));
         eye.SeeSoon(blueSure);
         eye.PressSoon("OK");
         h.Frames(() => GuessOf(eye, "ACT_GUESS_BLUE_SIDE").Caption == Lang.Get("ACT_GUESS_BUTTON_GUESSED"), "blue guessed");

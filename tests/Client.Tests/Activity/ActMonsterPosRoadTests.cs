@@ -44,8 +44,8 @@ public sealed class ActMonsterPosRoadTests
         Assert.Equal(3, rows);
 
         // A position is a link in the text, pressed where it is drawn.
-        var link = eye.SeeSoon(idle + "[141,60]").Box;
-        eye.PressAt(new(link.X + link.Width / 2, link.Y + link.Height / 2));
+        var link = eye.SeeSoon(idle + "[141,60]");
+        eye.PressBox(link.Box, "the position's link " + link);
         Wait.Frames(h.Headless, () => (skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldScene.Instance?.walk : Game.skin_1.World.WorldScene.Instance?.walk) is { } w
             && w._centerGrid.x == 141 && w._centerGrid.y == 60, "the world map centred on the bandits' cell");
         Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());

@@ -144,7 +144,7 @@ public sealed class ActivityOpenDialogRoadTests
         var cell = hero.Component.GetComponentInParent<UITileListItemBase>()!;
         Assert.NotNull(cell.getUIImage("c_icon")!.SceneObject.GetComponent<Game.skin_2.ThingIconEffectProcessor>()?.effect);
 
-        eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y - 50));
+        eye.PressPlace(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y - 50), "the hero's cell above \"" + hero.Shown + "\"");
         eye.SeeSoon("A hero of legend, who came down from the mountains.");
         Assert.Equal(2, PopUpManager.Instance.GetPopUpCount());
         eye.See("96");

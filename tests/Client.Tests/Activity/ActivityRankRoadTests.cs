@@ -85,10 +85,10 @@ public sealed class ActivityRankRoadTests
         Assert.Null(eye.TryButton("Bandit positions"));
         // A band's reward opens its detail.
         var twenty = eye.See("20").Box;
-        eye.PressAt(new Vector2(twenty.X + twenty.Width / 2, twenty.Y - twenty.Height));
+        eye.PressPlace(new Vector2(twenty.X + twenty.Width / 2, twenty.Y - twenty.Height), "the reward of the band \"20\"");
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 2, "the reward's detail over the dialog");
         eye.SeeSoon("Small gold pack");
-        eye.PressAt(new Vector2(20, 20));
+        eye.PressPlace(new Vector2(20, 20), "the shade beside the reward's detail");
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "the detail closed");
 
         var read = h.Server.Traffic.LastRead();
@@ -172,9 +172,9 @@ public sealed class ActivityRankRoadTests
         Assert.False(Enabled(rename));
 
         // A reward's picture opens its detail.
-        eye.PressAt(new Vector2(pack.X - pack.Height * 1.8f, pack.Y + pack.Height));
+        eye.PressPlace(new Vector2(pack.X - pack.Height * 1.8f, pack.Y + pack.Height), "the reward's picture");
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 2, "the reward's detail over the dialog");
-        eye.PressAt(new Vector2(20, 20));
+        eye.PressPlace(new Vector2(20, 20), "the shade beside the reward's detail");
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "the detail closed");
 
         // A charge asks first; cancelled, nothing is sent.

@@ -52,7 +52,7 @@ public sealed class BandRowRoadTests
         // The hero's cell opens its values and history; closed, the centre is usable again.
         ActivityRoad.PressTitle(eye, "Newcomer King");
         hero = eye.SeeSoon("Huang Zhong");
-        eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y - 40));
+        eye.PressPlace(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y - 40), "the cell of \"Huang Zhong\"");
         eye.SeeSoon("A hero of legend, who came down from the mountains.");
         eye.SeePicture(CommonAssetManagerBase.Current.GetHeroFace(1, DevServer.Data.HeroFaces.FaceOf("Huang Zhong", 12))!.Name); // his own face in his values
         eye.PressSoon("✕", b => b.Box.Y < hero.Box.Y);

@@ -31,17 +31,17 @@ public sealed class CelebrationHubRoadTests
         var sign = CelebrationEye.Logic<CelebrationSignLogic>();
         Wait.Frames(h.Headless, () => sign.sign_reward_list.Count == 7, "the seven days");
         eye.RowsStandApart("the celebration's sign-in");
-        eye.PressAt(Centre(sign.sign_temp_list[0].getUIImage("c_img_good")!));
+        eye.PressPlace(Centre(sign.sign_temp_list[0].getUIImage("c_img_good")!), "day 1's reward");
         eye.SeeSoon(Lang.Get("DAY_SIGN_TO_SIGN") + Lang.Get("COMMON_LANG_SUCC") + "!");
         Wait.Frames(h.Headless, () => sign.sign_times == 1 && !sign.can_sign, "day 1 claimed");
         Assert.True(sign.sign_temp_list[0].findUIBase("c_img_rewarded")!.isVisible());
         Assert.True(sign.sign_temp_list[1].findUIBase("c_img_can_get")!.isVisible());
         // A day not yet come wears the drawn hourglass mark, not a pale square.
         Assert.Equal("mark_not_yet", Drawn(sign.sign_temp_list[1].getUIImage("c_img_can_get")!.getSprite(), "a day not yet come"));
-        eye.PressAt(Centre(sign.sign_temp_list[1].getUIImage("c_img_good")!));
+        eye.PressPlace(Centre(sign.sign_temp_list[1].getUIImage("c_img_good")!), "day 2's reward");
         Wait.Frames(h.Headless, () => LiveViews.Of<ICommonTips>() is UIBase tip && tip.SceneObject.ActiveInHierarchy, "the reward's tip");
         Assert.Equal(1, Sent(ProcDef.USER_PROC_CELE_GET_SIGN_REWARD));
-        eye.PressAt(Centre(CelebrationEye.View<CelebrationSignLogic>().findUIBase("c_title")!));
+        eye.PressPlace(Centre(CelebrationEye.View<CelebrationSignLogic>().findUIBase("c_title")!), "the sign-in's title, beside the tip");
         Wait.Frames(h.Headless, () => LiveViews.Of<ICommonTips>() is UIBase tip && !tip.SceneObject.ActiveInHierarchy, "the tip closed");
         CloseTop(h, eye, CelebrationEye.View<CelebrationSignLogic>());
 

@@ -82,7 +82,7 @@ public sealed class CelebrationRoadTests
         var banner = board.game_goods_list.First(g => g.gid == CelebrationGoods.GOODS_CELE_BUFF_FZXL);
         var held = banner.count;
         var slot = eye.SeeSoon(banner.name);
-        eye.PressAt(new System.Numerics.Vector2(slot.Box.X + slot.Box.Width / 2, slot.Box.Y - slot.Box.Height));
+        eye.PressPlace(new System.Numerics.Vector2(slot.Box.X + slot.Box.Width / 2, slot.Box.Y - slot.Box.Height), "the goods' picture above \"" + banner.name + "\"");
         eye.SeeSoon("Use " + banner.name + "?");
         CelebrationEye.Confirm(eye);
         Wait.Frames(h.Headless, () => board.game_goods_list.First(g => g.gid == banner.gid).count == held - 1, "the goods used");

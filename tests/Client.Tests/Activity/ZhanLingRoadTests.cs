@@ -48,7 +48,7 @@ public sealed class ZhanLingRoadTests
         // The first level's normal reward is due: a press on it claims what is due, both reached levels get their marks.
         var first = Icon(panel, 1, "c_img_normal_reward");
         Assert.False(Shown(panel, 1, "c_img_normal_get"));
-        eye.PressAt(first);
+        eye.PressPlace(first, "level 1's normal reward");
         Wait.Frames(h.Headless, () => panel.user_zhanling_info.normal_reward_level == 2, "the levels claimed");
         // The player is told what the two levels brought.
         eye.SeeSoon("Claimed: Gold Pouch ×100, Small gold pack ×2.");
@@ -60,7 +60,7 @@ public sealed class ZhanLingRoadTests
         Assert.False(Shown(panel, 3, "c_img_normal_get"));
         // A senior reward without the senior pass only explains itself.
         var sent = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_ZHANLING_GET_REWARD);
-        eye.PressAt(Icon(panel, 1, "c_img_senior_reward"));
+        eye.PressPlace(() => Icon(panel, 1, "c_img_senior_reward"), "level 1's senior reward");
         h.Step();
         Assert.Equal(sent, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_ZHANLING_GET_REWARD));
         // The reward's detail comes up in its place, and closes again.
@@ -170,8 +170,7 @@ public sealed class ZhanLingRoadTests
     {
         var dialog = (TemplateBase)LiveViews.WithBehaviour<ZhanLingExpBuyLogic>()!;
         Wait.Frames(h.Headless, () => dialog.isPopUp(), "the experience dialog");
-        var box = PlayerEye.ScreenBox(dialog.getUIText("c_buy_num")!.getRectTransform()!);
-        eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        eye.PressBox(PlayerEye.ScreenBox(dialog.getUIText("c_buy_num")!.getRectTransform()!), "the count to buy");
         var keys = (TemplateBase)LiveViews.Of<INumKeyboardDialog>()!;
         Wait.Frames(h.Headless, () => keys.isPopUp(), "the number keyboard");
         var max = ((INumKeyboardDialog)keys)._param!.maxVal;

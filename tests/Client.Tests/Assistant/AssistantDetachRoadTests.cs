@@ -36,7 +36,7 @@ public sealed class AssistantDetachRoadTests
         var wancheng = Exact(eye, "Wancheng");
         Exact(eye, "Fancheng");
         Assert.DoesNotContain(AutoDetach(skin).city_list, c => c.name == "Xinye");
-        eye.PressAt(Centre(wancheng));
+        eye.PressText(wancheng);
         Wait.Frames(h.Headless, () => eye.TryButton("Choose a city") == null && eye.TrySee(Place) != null, "Wancheng shown as the target");
 
         // The soldiers: the server's limit once it answered; OK without soldiers says so.
@@ -100,7 +100,7 @@ public sealed class AssistantDetachRoadTests
         eye.PressSoon("Detach");
         eye.SeeSoon("Automatic detaching");
         eye.PressSoon("Choose a city");
-        eye.PressAt(Centre(Exact(eye, "Wancheng")));
+        eye.PressText(Exact(eye, "Wancheng"));
         Wait.Frames(h.Headless, () => eye.TrySee(Place) != null, "Wancheng shown as the target");
         eye.PressSoon("Transport");
         eye.PressSoon("Choose the plan");
@@ -125,7 +125,7 @@ public sealed class AssistantDetachRoadTests
         // Wood's most: all the space left, and none is left after it.
         long space = plan.left_carry;
         var adds = eye.Buttons().Where(b => b.Caption == "+" && b.Fault == null).OrderBy(b => b.Box.Y).ToList();
-        eye.PressAt(adds[1].Centre);
+        eye.Press(adds[1]);
         eye.SeeSoon(Num(Math.Min(space, wood)) + "/" + wood);
         Assert.Equal(Math.Min(space, wood), plan.res_arr[1].count);
         eye.PressSoon("OK");

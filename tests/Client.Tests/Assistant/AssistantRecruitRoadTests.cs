@@ -55,18 +55,18 @@ public sealed class AssistantRecruitRoadTests
         var rows = eye.Texts().Where(t => t.Readable && order.Contains(t.Shown) && t.Box.Y > attribute.Box.Bottom).OrderBy(t => t.Box.Y).Select(t => t.Shown);
         Assert.Equal(order, rows);
         var wisdom = eye.Texts().Last(t => t.Shown == order[3] && t.Readable);
-        eye.PressAt(new(wisdom.Box.X + wisdom.Box.Width / 2, wisdom.Box.Y + wisdom.Box.Height / 2));
+        eye.PressText(wisdom);
         Wait.Frames(h.Headless, () => eye.TrySee(order[0]) == null && eye.TrySee(order[3]) != null, "wisdom chosen, the list closed");
 
         // The runs typed past the most come back to 999 once the field is touched again.
         var runs = Field(eye, "Runs");
-        eye.PressAt(runs);
+        eye.PressPlace(runs, "the field of \"Runs\"");
         eye.Type("1500");
         eye.PressAt(runs);
         eye.SeeSoon("999");
         // Free text in the potential is read as 0: the request still goes.
         var potential = Field(eye, "Potential");
-        eye.PressAt(potential);
+        eye.PressPlace(potential, "the field of \"Potential\"");
         eye.Type("1x");
         eye.SeeSoon("1x");
         // The first set-up's message may still be showing: the second is known by its own request.

@@ -39,7 +39,7 @@ public sealed class BattleLegionRoadTests
         var name = eye.SeeSoon("Liu Bei");
 
         // The slot opens the legion's detail: owner, no hero yet, the free tokens and the way to reinforce.
-        eye.PressAt(Mid(name));
+        eye.PressText(name);
         eye.SeeSoon(Lang.Get("FREE_YUANJUNLING_NUM") + "3");
         eye.See(Lang.Get("RANK_USER"));
         eye.See("--");
@@ -64,7 +64,7 @@ public sealed class BattleLegionRoadTests
         }
 
         // Shown again, the detail asks anew and counts one token less.
-        eye.PressAt(Mid(eye.SeeSoon("Liu Bei")));
+        eye.PressText(eye.SeeSoon("Liu Bei"));
         eye.SeeSoon(Lang.Get("FREE_YUANJUNLING_NUM") + "2");
     }
 
@@ -85,7 +85,7 @@ public sealed class BattleLegionRoadTests
             });
         }
         h.Frames(() => eye.Buttons().Any(b => b.Caption == "grid_1" && b.Fault == null), "the start grid on screen");
-        eye.PressAt(eye.Buttons().Where(b => b.Caption == "grid_1").MinBy(b => b.Box.Y)!.Centre);
+        eye.Press(eye.Buttons().Where(b => b.Caption == "grid_1").MinBy(b => b.Box.Y)!);
         var row = eye.SeeSoon("Xiahou Dun");
         eye.PressSoon("Look", b => Math.Abs(b.Centre.Y - Mid(row).Y) < row.Box.Height);
         eye.SeeSoon("Cao Cao");
@@ -130,7 +130,7 @@ public sealed class BattleLegionRoadTests
         var read = h.Server.Traffic.LastRead();
         eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => b.Box == first.Box);
         eye.PressSoon("Choose hero");
-        eye.PressAt(Mid(eye.SeeSoon("Guan Yu")));
+        eye.PressText(eye.SeeSoon("Guan Yu"));
         eye.PressSoon("Choose");
         eye.SeeSoon("Guan Yu");
         // The hero levels keep the light kinds home: their rows take no press.
@@ -188,7 +188,7 @@ public sealed class BattleLegionRoadTests
         h.Frames(() => (LiveViews.WithBehaviour<BattleSceneLogic>() as TemplateBase)?.viewBehaviour is BattleSceneLogic { Grids.Count: > 0 }, "the battle's grids drawn");
 
         // The first slot's detail offers reinforcement, which opens the hero level's set-up with its cap.
-        eye.PressAt(Mid(eye.SeeSoon("Liu Bei")));
+        eye.PressText(eye.SeeSoon("Liu Bei"));
         eye.PressSoon("Reinforce");
         eye.SeeSoon(Lang.Get("BATTLEFIELD_SOLDIER_LIMIT_HERO"));
         var pikemen = eye.SeeSoon("Pikemen");
@@ -201,7 +201,7 @@ public sealed class BattleLegionRoadTests
         eye.SeeSoon(Lang.Get("NO_CHOOSE_HERO"));
         Assert.DoesNotContain(ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS, Sent(h));
         eye.PressSoon("Choose hero");
-        eye.PressAt(Mid(eye.SeeSoon("Guan Yu")));
+        eye.PressText(eye.SeeSoon("Guan Yu"));
         eye.PressSoon("Choose");
         eye.SeeSoon("Guan Yu");
         eye.PressSoon(Lang.Get("LEGION_TASK_DETACH"));

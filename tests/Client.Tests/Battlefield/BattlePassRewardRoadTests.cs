@@ -76,7 +76,7 @@ public sealed class BattlePassRewardRoadTests
         // A goods reward's icon opens its detail over the bands.
         var team = eye.See(Team(1)).Box;
         var two = eye.Texts().First(t => t.Readable && t.Shown == "2" && Math.Abs(Mid(t.Box).Y - Mid(team).Y) < team.Height);
-        eye.PressAt(new Vector2(two.Box.X - two.Box.Height, Mid(two.Box).Y));
+        eye.PressPlace(new Vector2(two.Box.X - two.Box.Height, Mid(two.Box).Y), "the reward beside " + two);
         eye.SeeSoon("Reinforcement Order");
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 3, "the reward's detail over the bands");
         eye.PressSoon("OK");

@@ -81,7 +81,7 @@ public sealed class BattlePlayRoadTests
     private static void Tap(LoginScreenHost h, PlayerEye eye, int type, string name)
     {
         h.Frames(() => eye.Buttons().Any(b => b.Caption == "grid_" + type && b.Fault == null), "grid type " + type + " on screen");
-        eye.PressAt(Grid(eye, type).Centre);
+        eye.Press(Grid(eye, type));
         eye.SeeSoon(name);
     }
 
@@ -232,7 +232,7 @@ public sealed class BattlePlayRoadTests
         h.Frames(() => eye.Buttons().Any(b => b.Caption == "grid_2" && b.Fault == null), "Guangzong on screen");
         var picture = Grid(eye, 2);
         eye.PressAt(new Vector2(picture.Box.X + 3, picture.Box.Y + 3));
-        eye.PressAt(picture.Centre);
+        eye.Press(Grid(eye, 2));
         eye.SeeSoon("Guangzong");
         eye.SeeSoon("Zhang Jiao");
         Assert.Equal(1, Sent(h).Count(p => p == ProcDef.USER_PORC_GET_BATTLEFIELD_GRID_LEGION_INFO));

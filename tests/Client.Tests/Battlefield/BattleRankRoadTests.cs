@@ -109,7 +109,7 @@ public sealed class BattleRankRoadTests
 
         // Place 15 by the keypad: sent as 14, the player's row in gold and no other.
         var place = PlaceCaption(eye);
-        eye.PressAt(Mid(place.Box) + new Vector2(place.Box.Width, 0));
+        eye.PressPlace(Mid(place.Box) + new Vector2(place.Box.Width, 0), "the place field right of " + place);
         eye.PressSoon("1");
         eye.PressSoon("5");
         eye.PressSoon("OK");
@@ -122,7 +122,7 @@ public sealed class BattleRankRoadTests
         Assert.False(Gold(eye.See(Lord(16))));
 
         // A name: only the lords whose name holds it; no row is gold.
-        eye.PressAt(Mid(eye.Button("Search").Box) - new Vector2(eye.Button("Search").Box.Width, 0));
+        eye.PressPlace(Mid(eye.Button("Search").Box) - new Vector2(eye.Button("Search").Box.Width, 0), "the name field left of [Search]");
         eye.Type("Zhang");
         eye.PressSoon("Search");
         h.Frames(() => eye.TrySee("Zhang Fei") != null && eye.TrySee("Liu Bei") == null, "the lords named Zhang");
@@ -158,7 +158,7 @@ public sealed class BattleRankRoadTests
         var named = Enumerable.Range(1, 31).Select(p => p == 15 ? "Liu Bei" : Lord(p)).Count(n => n.Contains('a', StringComparison.OrdinalIgnoreCase));
         var pages = (named + 6) / 7;
         Assert.True(pages >= 3, $"{named} names hold an a");
-        eye.PressAt(Mid(eye.Button("Search").Box) - new Vector2(eye.Button("Search").Box.Width, 0));
+        eye.PressPlace(Mid(eye.Button("Search").Box) - new Vector2(eye.Button("Search").Box.Width, 0), "the name field left of [Search]");
         eye.Type("a");
         eye.PressSoon("Search");
         h.Frames(() => eye.TrySee("1/" + pages) != null && eye.TrySee(Lord(1)) != null, "the names found");
@@ -182,7 +182,7 @@ public sealed class BattleRankRoadTests
 
         // A place sought brings the swipes back to the whole ranking's pages.
         var place = PlaceCaption(eye);
-        eye.PressAt(Mid(place.Box) + new Vector2(place.Box.Width, 0));
+        eye.PressPlace(Mid(place.Box) + new Vector2(place.Box.Width, 0), "the place field right of " + place);
         eye.PressSoon("1");
         eye.PressSoon("5");
         eye.PressSoon("OK");
@@ -212,7 +212,7 @@ public sealed class BattleRankRoadTests
         // The keypad takes at most the places five pages hold: 40 is 35, beyond the 31 lords. The server's text
         // shows, and the list stays as it was.
         var place = PlaceCaption(eye);
-        eye.PressAt(Mid(place.Box) + new Vector2(place.Box.Width, 0));
+        eye.PressPlace(Mid(place.Box) + new Vector2(place.Box.Width, 0), "the place field right of " + place);
         eye.PressSoon("4");
         eye.PressSoon("0");
         eye.PressSoon("OK");

@@ -55,7 +55,7 @@ public sealed class BattleTaskRoadTests
         var second = eye.See(Lang.Get("TASK_NUM") + "2:");
         Assert.True(first.Box.Bottom <= clock.Box.Y && clock.Box.Bottom <= second.Box.Y, $"the lines stand out of order: {first.Box}, {clock.Box}, {second.Box}");
         // A task's line opens the task dialog.
-        eye.PressAt(new Vector2(second.Box.X + second.Box.Width / 2, second.Box.Y + second.Box.Height / 2));
+        eye.PressText(second);
         eye.SeeSoon("Battle tasks");
         eye.PressSoon("Go to task");
         h.Frames(() => eye.TrySee("Battle tasks") == null, "the dialog closed again");
@@ -72,7 +72,7 @@ public sealed class BattleTaskRoadTests
         // Skin 1's chat panel starts out of sight: its button brings it.
         if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("Chat");
         var hint = eye.SeeSoon(FieldLimit.Hint(BattleBottomBarLogic.CHAT_LIMIT));
-        eye.PressAt(new Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+        eye.PressText(hint);
         eye.Type("  hold the pass  ");
         eye.PressSoon("Send");
         h.Frames(() => eye.Texts().Any(t => t.Shown.EndsWith("hold the pass", StringComparison.Ordinal) && t.Fault == null), "the line back in the bar");
@@ -203,8 +203,7 @@ public sealed class BattleTaskRoadTests
 
         // The alert opens the legions, as the troops button does.
         var alert = owner.getUIBase("c_effect_tip_canvas")!;
-        var box = PlayerEye.ScreenBox(alert.getRectTransform()!);
-        eye.PressAt(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        eye.PressBox(PlayerEye.ScreenBox(alert.getRectTransform()!), "the alert");
         h.Frames(() => Game.Legion.LegionListLogic.Live?.Owner.isVisible() == true, "the legion list");
     }
 }

@@ -46,7 +46,7 @@ public sealed class BattleTwoPlayerRoadTests
         eye.EnterCard(skin, Lang.Get("BATTLE_HUANGJIN"), 1);
         eye.PressSoon("Open a room");
         var field = eye.SeeSoon(Lang.Get("BATTLE_NAME"));
-        eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
+        eye.PressText(field);
         eye.Type("Peach garden");
         eye.PressSoon("Choose a difficulty");
         eye.PressSoon(Lang.Get("BATTLE_LEVEL_1"));

@@ -45,8 +45,7 @@ public sealed class GemEmbedRoadTests
     /// <summary>Taps hole <paramref name="hole"/>'s slot where the player sees it.</summary>
     private static void TapHole(PlayerEye eye, int hole)
     {
-        var box = PlayerEye.ScreenBox((Engine.RectTransform)Pad(hole).getUIBase("c_gem_slot")!.Transform);
-        eye.PressAt(new(box.X + box.Width / 2, box.Y + box.Height / 2));
+        eye.PressBox(PlayerEye.ScreenBox((Engine.RectTransform)Pad(hole).getUIBase("c_gem_slot")!.Transform), $"hole {hole}'s slot");
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public sealed class UserSignRoadTests
     {
         if (eye.TrySee("New-player protection") is not { } notice || eye.TryButton("✕", b => Math.Abs(b.Box.Y - notice.Box.Y) < 60) is not { } close)
             return false;
-        eye.PressAt(close.Centre);
+        eye.Press(close);
         return true;
     }
 
@@ -130,8 +130,8 @@ public sealed class UserSignRoadTests
     internal static void PressMakeUp(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, string day)
     {
         h.Frames(() => MakeUpUnder(eye, day) != null, $"day {day}'s make-up caption");
-        var at = MakeUpUnder(eye, day)!.Box;
-        eye.PressAt(new(at.X + at.Width / 2, at.Y + at.Height / 2));
+        var at = MakeUpUnder(eye, day)!;
+        eye.PressBox(at.Box, $"day {day}'s make-up caption {at}");
     }
 
     /// <summary>Enters the game and opens the sign-in from the daily tasks, opened from the city.</summary>

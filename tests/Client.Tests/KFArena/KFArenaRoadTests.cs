@@ -231,7 +231,7 @@ public sealed class KFArenaRoadTests
         var config = (Game.KFArena.KFArenaConfigHeroLogic)view.viewBehaviour!;
         h.Tap(W<UITemplate>(W<UITemplate>(view, "c_formation_yulin"), "c_select_hero_2"));
         var guan = eye.SeeSoon("Guan Yu");
-        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+        eye.PressText(guan);
         eye.PressSoon("Choose");
         h.Frames(() => config._attack_fight_hero_arr.Count > 1 && config._attack_fight_hero_arr[1]?.name == "Guan Yu", "Guan Yu in slot 2");
         eye.SeeSoon("Guan Yu");

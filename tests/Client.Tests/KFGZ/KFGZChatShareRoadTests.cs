@@ -29,7 +29,7 @@ public sealed class KFGZChatShareRoadTests
         eye.PressSoon("Yang-Kuaiji");
         eye.SeeSoon("【Kuaiji】");
         var input = eye.See("【Kuaiji】");
-        eye.PressAt(new System.Numerics.Vector2(input.Box.X + input.Box.Width / 2, input.Box.Y + input.Box.Height / 2));
+        eye.PressText(input);
         // The field takes its whole text as chosen when pressed: the player goes to its end and writes on.
         eye.Key(Engine.Hosting.Key.End);
         eye.Type(" hold it");
@@ -47,7 +47,7 @@ public sealed class KFGZChatShareRoadTests
         h.Frames(() => eye.Pictures().Count(p => !before.Contains(p.Box) && p.Seen) >= 20, "the smiley pad");
         // The pad's cells answer a press on their picture: the first one, top left.
         var smiley = eye.Pictures().Where(p => !before.Contains(p.Box) && p.Seen && p.Box.Width < 130).OrderBy(p => p.Box.Y).ThenBy(p => p.Box.X).First();
-        eye.PressAt(smiley.Centre);
+        eye.PressBox(smiley.Box, $"the smiley {smiley}");
         eye.SeeSoon("^1^");
         h.Frames(() => !eye.Pictures().Any(p => p.Box == smiley.Box && p.Seen), "the pad closed");
         eye.PressSoon("Send");

@@ -245,7 +245,7 @@ public sealed class KFGZDetailRoadTests
     private static void TypeInto(PlayerEye eye, string text)
     {
         var field = eye.Texts().FirstOrDefault(t => t.Shown == Lang.Get("CHAT_WORD_LIMITED")) ?? eye.Texts().First(t => t.Shown.StartsWith("Gather", StringComparison.Ordinal) && t.Box.Height < 60 && t.Box.Width > 300);
-        eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
+        eye.PressText(field);
         eye.Type(text);
     }
 

@@ -114,7 +114,7 @@ public sealed class KFGZHonoursRoadTests
         var shown = View<KFGZBiaoxianLogic>();
         Assert.Equal(("12", "31", "4"), (shown.getUIText("c_honor_rank")!.getText(), shown.getUIText("c_win_cnt_rank")!.getText(), shown.getUIText("c_guanzhi_rank")!.getText()));
         var drum = eye.SeeSoon("War Drum");
-        eye.PressAt(new System.Numerics.Vector2(drum.Box.X + drum.Box.Width / 2, drum.Box.Y + drum.Box.Height / 2));
+        eye.PressText(drum);
         eye.SeeSoon(Lang.Get("KFGZ_USE_XIANZHENZHANGU"));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         Assert.Equal(1, Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_USER_USE_GOODS).id);
@@ -156,7 +156,7 @@ public sealed class KFGZHonoursRoadTests
         eye.SeeSoon("Leave");
         eye.PressSoon("Barbarians");
         h.Frames(() => logic.Ticking, "the phases counting down again");
-        eye.PressAt(new System.Numerics.Vector2(20, 540));
+        eye.PressPlace(new System.Numerics.Vector2(20, 540), "the shade beside the dialog");
         h.Frames(() => eye.TrySee("Sima Yi") == null, "the dialog closed by a tap beside it");
         Assert.False(logic.Ticking);
     }

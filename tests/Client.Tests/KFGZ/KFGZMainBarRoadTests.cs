@@ -40,7 +40,7 @@ public sealed class KFGZMainBarRoadTests
         for (var n = 1; n <= 5; n++)
         {
             var field = eye.Texts().First(t => t.Shown == Lang.Get("CHAT_WORD_LIMITED"));
-            eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
+            eye.PressText(field);
             eye.Type("L" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
             eye.PressSoon("Send");
             var said = ": L" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -221,8 +221,7 @@ public sealed class KFGZMainBarRoadTests
         h.Frames(() => Bar().MapPoints.Count > 0, "the small map's points");
         h.Headless.Step();
         h.Headless.Step();
-        var map = eye.Pictures().First(p => p.Name == "country_fight_map");
-        eye.PressAt(map.Centre);
+        eye.PressPicture("country_fight_map");
         eye.SeeSoon("War Map");
         eye.SeeSoon(Lang.Get("KFGZ_SHU_STR"));
     }

@@ -62,7 +62,7 @@ public sealed class KFGZRoadTests
                 key => Assert.True(Client.Tests.KFLYZB.KFLYZBRoadTests.Opaque(key.Split('/') is [var top, var child] ? scene.getUIBase(top)!.Transform.Find(child)!.SceneObject : scene.getUIBase(key)!.SceneObject), key + " lets the map through"));
             // The caption stands on one line inside the slot.
             Assert.True(empty.Component.LineCount == 1, $"the caption is {empty.Component.PreferredWidth} wide in {empty.Component.RectTransform.Rect.Width}");
-            eye.PressAt(new System.Numerics.Vector2(empty.Box.X + empty.Box.Width / 2, empty.Box.Y + empty.Box.Height / 2));
+            eye.PressText(empty);
             eye.SeeSoon("War Legion");
             // Without a hero nothing is sent: the player reads why.
             eye.PressSoon("Send legion");

@@ -103,7 +103,7 @@ public sealed class KFGZTacticsRoadTests
         foreach (var (index, right) in new[] { (0, true), (2, true), (3, false), (5, false), (6, true), (11, false) })
         {
             var cell = cells[index];
-            eye.PressAt(new System.Numerics.Vector2(cell.Box.X + cell.Box.Width / 2, cell.Box.Y + cell.Box.Height / 2));
+            eye.PressText(cell);
             h.Frames(() => pad.SceneObject.ActiveInHierarchy, "the pad for cell " + index);
             h.Step();
             var box = PlayerEye.ScreenBox(pad.getRectTransform()!);

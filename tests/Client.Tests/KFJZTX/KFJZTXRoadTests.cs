@@ -63,7 +63,7 @@ public sealed class KFJZTXRoadTests
             eye.SeeSoon(Lang.Get("SHILIAN_FIGHT_NO_HERO"));
             eye.PressSoon("Choose hero");
             var hero = eye.SeeSoon("Guan Yu");
-            eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y + hero.Box.Height / 2));
+            eye.PressText(hero);
             eye.PressSoon("Choose");
             eye.SeeSoon("Guan Yu");
             eye.PressSoon("Save");
@@ -176,7 +176,7 @@ public sealed class KFJZTXRoadTests
         eye.SeeSoon(Left(0));
         eye.PressSoon("Choose hero");
         var seen = eye.SeeSoon(hero);
-        eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
+        eye.PressText(seen);
         eye.PressSoon("Choose");
         eye.PressSoon("Save");
         eye.SeeSoon(Lang.Get("CONFIG_SUCC"));
@@ -233,7 +233,7 @@ public sealed class KFJZTXRoadTests
         Assert.NotEqual("0", picker.c_leadership_txt!.getText());
         // A tap on another hero shows his; Choose takes the hero shown.
         var diao = eye.SeeSoon("Diao Chan");
-        eye.PressAt(new System.Numerics.Vector2(diao.Box.X + diao.Box.Width / 2, diao.Box.Y + diao.Box.Height / 2));
+        eye.PressText(diao);
         h.Frames(() => Panel() == Figures("Diao Chan"), "Diao Chan's figures in the panel after her tap");
         eye.PressSoon("Choose");
         h.Frames(() => Game.KFJZTX.KFJZTXService.SoldierConfig!._choose_hero?.name == "Diao Chan", "Diao Chan chosen");
@@ -257,7 +257,7 @@ public sealed class KFJZTXRoadTests
         eye.PressSoon("Max", FirstEnabled(eye, "Max"));
         eye.PressSoon("Choose hero");
         var hero = eye.SeeSoon("Guan Yu");
-        eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y + hero.Box.Height / 2));
+        eye.PressText(hero);
         eye.PressSoon("Choose");
         // The season moves past the points stage before the save: the server refuses, and the player reads why.
         TournamentHandlers.SetSeasonState(h.Server.World, 5, KFJZTXRoads.Now(h));

@@ -133,9 +133,8 @@ public sealed class LeagueMatchRoadTests
         eye.SeeSoon(Lang.Get("CANCEL_REST"));
         // A resting player picks nobody.
         var hero = league.Season.UserData.hero_list.Values.First(x => x.hid > 0 && x.cur_life > 0);
-        // The hero's card stands upright, a member's row lies flat.
-        var box = eye.Button(hero.name, static b => b.Box.Height > b.Box.Width).Box;
-        eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        // The hero's card stands upright, a member's row lies flat. Pressed unwatched: the press is to do nothing.
+        eye.PressAt(eye.Button(hero.name, static b => b.Box.Height > b.Box.Width).Centre);
         h.Step();
         eye.See("0/5");
         eye.PressSoon(Lang.Get("CANCEL_REST"));
@@ -226,7 +225,7 @@ public sealed class LeagueMatchRoadTests
 
         eye.PressSoon("Enter battle");
         eye.SeeSoon("League Match");
-        eye.PressAt(new System.Numerics.Vector2(4, 300));
+        eye.PressPlace(new System.Numerics.Vector2(4, 300), "the mask beside the live match");
         h.Frames(() => eye.TrySee("League Match") == null, "the live match closed by the mask");
         Assert.False(Main.is_on_show);
         for (var i = 0; i < 300; i++) h.Step(1f);

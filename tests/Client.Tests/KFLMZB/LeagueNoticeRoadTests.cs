@@ -47,9 +47,9 @@ public sealed class LeagueNoticeRoadTests
         eye.PressSoon("Enter battle");
         eye.SeeSoon("League Match");
         var fallen = League(skin).Season.UserData.hero_list.Values.First(x => x.hid > 0);
-        // Heroes share their names with members of the alliance: the hero's card stands upright, a member's row lies flat.
-        var box = eye.Button(fallen.name, static b => b.Box.Height > b.Box.Width).Box;
-        eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        // Heroes share their names with members of the alliance: the hero's card stands upright, a member's row lies
+        // flat. Pressed unwatched: a fallen hero is not picked, the press is to do nothing.
+        eye.PressAt(eye.Button(fallen.name, static b => b.Box.Height > b.Box.Width).Centre);
         h.Step();
         eye.See("0/5");
 

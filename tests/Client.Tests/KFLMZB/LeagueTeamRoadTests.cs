@@ -33,8 +33,7 @@ public sealed class LeagueTeamRoadTests
             return;
         }
         // The common hero row draws no picture of its own that a player sees: the press lands on its name.
-        var box = eye.See(name).Box;
-        eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        eye.PressText(eye.See(name));
     }
 
     [Theory]

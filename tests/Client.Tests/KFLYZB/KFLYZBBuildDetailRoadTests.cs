@@ -25,8 +25,7 @@ public sealed class KFLYZBBuildDetailRoadTests
         var scene = Scene()!;
         scene.goToTargetBuild(bid);
         h.Step();
-        var picture = eye.Pictures().First(x => x.Name == "lyzb_build_" + bid.ToString(System.Globalization.CultureInfo.InvariantCulture) && x.Seen);
-        eye.PressAt(picture.Centre);
+        eye.PressPicture("lyzb_build_" + bid.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static KFLYZBBuildDetailLogic? Detail() => LiveViews.WithBehaviour<KFLYZBBuildDetailLogic>()?.viewBehaviour as KFLYZBBuildDetailLogic;
@@ -159,8 +158,7 @@ public sealed class KFLYZBBuildDetailRoadTests
 
         TapBuilding(h, eye, 7);
         eye.SeeSoon("Luoyang Guard");
-        var title = eye.See(Lang.Get("KFLYZB_BUILD_7")).Box;
-        eye.PressAt(new System.Numerics.Vector2(title.X + title.Width / 2, title.Y + title.Height / 2));
+        eye.PressText(eye.See(Lang.Get("KFLYZB_BUILD_7")));
         await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD);
         eye.SeeSoon("First");
         eye.See("Chang'an Host (Server 3)");

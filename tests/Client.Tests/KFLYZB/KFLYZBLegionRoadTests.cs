@@ -35,17 +35,18 @@ public sealed class KFLYZBLegionRoadTests
     {
         Scene()!.goToTargetBuild(bid);
         h.Step();
-        var picture = eye.Pictures().First(x => x.Name == "lyzb_build_" + bid.ToString(CultureInfo.InvariantCulture) && x.Seen);
-        eye.PressAt(picture.Centre);
+        eye.PressPicture("lyzb_build_" + bid.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The pressable button of a caption nearest to a text (a soldier row's Max beside its kind's name).</summary>
-    private static void PressNear(PlayerEye eye, string caption, SeenText near)
+    /// <remarks>Watched unless <paramref name="nothing"/>: a press that is to change nothing (a kind already at its most).</remarks>
+    private static void PressNear(PlayerEye eye, string caption, SeenText near, bool nothing = false)
     {
         // In the text's cell: level with it or below, to its right.
         var target = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null && b.Box.Y >= near.Box.Y - 5 && b.Box.X > near.Box.X)
             .OrderBy(b => System.Numerics.Vector2.Distance(b.Centre, Mid(near))).First();
-        eye.PressAt(target.Centre);
+        if (nothing) eye.PressAt(target.Centre);
+        else eye.Press(target);
     }
 
     /// <summary>The first gate's dispatch opens the set-up and the picker hands it the first hero offered.</summary>
@@ -60,7 +61,7 @@ public sealed class KFLYZBLegionRoadTests
         h.Frames(() => config.View.isPopUp(), "the legion set-up");
         var hero = m.choose_hero_list[0];
         eye.PressSoon("Choose hero");
-        eye.PressAt(Mid(eye.SeeSoon(hero.hero_base.name)));
+        eye.PressText(eye.SeeSoon(hero.hero_base.name));
         eye.PressSoon("Choose");
         h.Frames(() => config.select_hero == hero && !Logic<KFLYZBSelectHeroLogic>()!.View.isPopUp(), "the hero chosen");
         return (config, hero);
@@ -131,7 +132,7 @@ public sealed class KFLYZBLegionRoadTests
         // The second hero wears the seal the siege bans: refused, OK closes the picker, the set-up keeps no hero.
         var banned = m.choose_hero_list[1];
         Assert.Equal(SiegeHandlers.BannedSealGuid, banned.dress_seal_guid);
-        eye.PressAt(Mid(eye.SeeSoon(banned.hero_base.name)));
+        eye.PressText(eye.SeeSoon(banned.hero_base.name));
         eye.PressSoon("Choose");
         eye.SeeSoon(Lang.Get("KFLYZB_DRESS_SEAL_IS_BAN"));
         eye.PressSoon("OK");
@@ -143,7 +144,7 @@ public sealed class KFLYZBLegionRoadTests
         // The first hero: its force is a thousand a whole point of leadership, free in full.
         var hero = m.choose_hero_list[0];
         eye.PressSoon("Choose hero");
-        eye.PressAt(Mid(eye.SeeSoon(hero.hero_base.name)));
+        eye.PressText(eye.SeeSoon(hero.hero_base.name));
         // His figures read whole, as everywhere else in the game, though the server keeps their fractions.
         Assert.NotEqual(Math.Floor(hero.hero_base.defense), hero.hero_base.defense);
         eye.SeeFigureBeside("Defence", Math.Floor(hero.hero_base.defense).ToString(CultureInfo.InvariantCulture));
@@ -162,7 +163,7 @@ public sealed class KFLYZBLegionRoadTests
         h.Frames(() => line.current_count == most, "the most of the kind");
         var left = config.soldier_force_remain;
         Assert.Equal(capacity - line.current_count * need, left);
-        PressNear(eye, "Max", kind);
+        PressNear(eye, "Max", kind, nothing: true);
         h.Step();
         Assert.Equal((most, left, line.current_count * need), (line.current_count, config.soldier_force_remain, config.config_soldier_force));
         eye.See(N(left));
@@ -178,7 +179,7 @@ public sealed class KFLYZBLegionRoadTests
         // The bar's portrait opens the legion: hero, alliance, owner, level and the soldier line.
         var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
         var portrait = bar.getUIImage("c_hero_image")!;
-        eye.PressAt(PlayerEye.ScreenBox(portrait.getRectTransform()!) is var box ? new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2) : default);
+        eye.PressBox(PlayerEye.ScreenBox(portrait.getRectTransform()!), "the bar's hero portrait");
         await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_USER_CLICK_LEGION);
         var detail = Logic<KFLYZBLegionDetailLogic>()!;
         h.Frames(() => detail.View.isPopUp(), "the legion's detail");
@@ -379,7 +380,7 @@ public sealed class KFLYZBLegionRoadTests
         eye.SeeSoon(Lang.Get("KFLYZB_ORDER_GIVEN").Replace("{order}", order, StringComparison.Ordinal));
 
         // Leaving with a legion: asked in the words that fit, and OK leaves at the first press.
-        eye.PressAt(new System.Numerics.Vector2(8, eye.Screen.Height - 8));
+        eye.PressPlace(new System.Numerics.Vector2(8, eye.Screen.Height - 8), "the ground beside the gate's panel");
         h.Frames(() => eye.TrySee("Your order this round") == null, "the gate closed");
         eye.PressSoon("Leave");
         eye.SeeSoon(KFLYZBMainBarLogic.LeavePrompt(true));

@@ -216,7 +216,7 @@ public sealed class KFLYZBRankRoadTests
         var cells = treasures.View.getUITileList("c_list")!.SceneObject.GetComponentsInChildren<UIImage>()
             .Where(i => i.Name == "c_img_treasure" && i.isVisible()).ToDictionary(i => i.getSprite()!.Name, i => i.isGray);
         Assert.Equal(new Dictionary<string, bool> { ["kflyzb_treasure_1"] = false, ["kflyzb_treasure_2"] = true, ["kflyzb_treasure_3"] = false }, cells);
-        eye.PressAt(eye.SeePicture("kflyzb_treasure_2").Centre);
+        eye.PressPicture("kflyzb_treasure_2");
         eye.SeeSoon("One of the nine tripods.");
     }
 

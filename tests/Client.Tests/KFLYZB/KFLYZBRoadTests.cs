@@ -85,13 +85,13 @@ public sealed class KFLYZBRoadTests
         var five = eye.Pictures().First(x => x.Name == "lyzb_build_5");
         var six = eye.Pictures().First(x => x.Name == "lyzb_build_6" && x.Seen);
         eye.PressAt(new System.Numerics.Vector2(five.Box.X + 3, five.Box.Y + 3));
-        eye.PressAt(six.Centre);
+        eye.PressPicture("lyzb_build_6");
         await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Any(g => g.Proc == ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE));
         var asked = new DevServer.Wire.WireReader(h.Server.Traffic.Frames.First(f => f.Proc == ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE).Body).Read<Game.Wire.KFLYZBBuildRequest>();
         // The first building asked for is the one tapped on its picture, not the one whose clear corner was tapped.
         Assert.Equal(6, asked.bid);
         eye.SeeSoon("Neutral forces");
-        eye.PressAt(new System.Numerics.Vector2(8, eye.Screen.Height - 8));
+        eye.PressPlace(new System.Numerics.Vector2(8, eye.Screen.Height - 8), "the ground beside the building's detail");
         h.Frames(() => eye.TrySee("Neutral forces") == null, "the building's detail closed");
 
         // Without a legion the current-building button tells the player that none is placed.

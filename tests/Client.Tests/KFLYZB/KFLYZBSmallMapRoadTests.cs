@@ -26,7 +26,7 @@ public sealed class KFLYZBSmallMapRoadTests
         SiegeHandlers.SetSeason(h.Server.World, 4);
         var eye = await OpenAsync(h);
         h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
-        eye.PressAt(eye.SeeSoon("Small map").Box is var b ? new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height / 2) : default);
+        eye.PressText(eye.SeeSoon("Small map"));
         await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO);
         eye.SeeSoon(Lang.Get("KFLYZB_UNION_SEAL_ADD").Replace("{0}", "2.5%", StringComparison.Ordinal));
         var map = Live<KFLYZBSmallMapLogic>()!;

@@ -318,7 +318,7 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => battle.playerViewArr[WSLDBattleLogic.MY_PLAYER_VIEW_INDEX].player?.upos == m.upos, "the own player in seat 2");
         Assert.Equal(4, battle.playerViewArr[2].player!.index);
         var help = eye.SeeSoon("Pick power cards, drag a card");
-        eye.PressAt(new System.Numerics.Vector2(help.Box.X + help.Box.Width / 2, help.Box.Y + help.Box.Height / 2));
+        eye.PressText(help);
         h.Frames(() => eye.TrySee("Pick power cards, drag a card") == null, "the help put away");
         return battle;
     }
@@ -403,7 +403,7 @@ public sealed class KFWSLDRoadTests
 
         // No second battle comes: his game is over, counted, and the dialog he comes back to lets him queue again,
         // however he puts the result away.
-        if (byShade) eye.PressAt(new System.Numerics.Vector2(8, 8));
+        if (byShade) eye.PressPlace(new System.Numerics.Vector2(8, 8), "the shade beside the result");
         else eye.PressSoon("✕", b => b.Fault == null);
         h.Frames(() => MainView.isPopUp(), "the main dialog back", Wait.PlayFrames);
         // The server's clock run as each of the battle's last two stages is out: its close, then the game's end. (The
@@ -465,8 +465,7 @@ public sealed class KFWSLDRoadTests
         var slot = W<UIBase>(resultView, "c_reward_bg_0");
         Assert.True(slot.SceneObject.ActiveInHierarchy, "the result shows no reward slot for reaching the second battle");
         Assert.Empty(LetteredDiscs(resultView));
-        var box = PlayerEye.ScreenBox((Engine.RectTransform)W<UIBase>(resultView, "c_reward_0").Transform);
-        eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        eye.PressBox(PlayerEye.ScreenBox((Engine.RectTransform)W<UIBase>(resultView, "c_reward_0").Transform), "the result's first reward");
         eye.SeeSoon(Lang.Get("KFWSLD_REWARD_NAME_1"));
     }
 

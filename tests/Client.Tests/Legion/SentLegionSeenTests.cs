@@ -34,7 +34,7 @@ public sealed class SentLegionSeenTests
             var level = eye.Texts().Where(t => Math.Abs(t.Box.Y - g.Box.Y) < 2 && t.Box.X > g.Box.X && t.Shown.Length > 0 && t.Shown.All(char.IsDigit)).ToList();
             return level.Count > 0 && level.All(t => t.Readable);
         }
-        h.Frames(() => eye.TrySee("Guan Yu") is { } g && LevelInSight(g), "the hero's level in sight");
+        h.Frames(() => eye.Texts().Any(g => g.Readable && g.Shown == "Guan Yu" && LevelInSight(g)), "the hero's level in sight");
         eye.Row("Guan Yu").SeeWhole("100");
         string? sent = null;
         h.Frames(() => (sent = WorldRoad.Row(eye, militia).FirstOrDefault(t => int.TryParse(t, out var n) && n > 0)) != null, "the soldiers' count");

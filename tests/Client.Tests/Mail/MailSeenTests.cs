@@ -155,10 +155,21 @@ public sealed class MailSeenTests
         var last = eye.SeeSoon("Meet at Xiangyang");
         var actions = eye.Button("Select all");
         Assert.True(last.Box.Bottom <= actions.Box.Y, $"the last row's title {last} reaches into the action row {actions}");
-        // Each row shows its own mail's sender: another row's does not count.
+        // Each row shows its own mail's sender (another row's does not count), in bold while the mail is unread.
+        var styles = new HashSet<Engine.UI.FontStyle>();
         foreach (var (title, from) in new[] { ("About the border at", "Zhou Yu"), ("Grain for the winter", "Zhuge Liang"), ("Join us at Chibi", "Sun Quan"),
             ("Your letter arrived", "Ma Chao"), ("Thanks for the help", "Huang Zhong"), ("A question on the", "Zhou Yu"), ("Meet at Xiangyang", "Zhuge Liang") })
-            eye.Row(title).See(from);
+        {
+            var row = eye.Row(title);
+            var sender = row.See(from);
+            var mail = (Game.Mail.MailBoxItemData)sender.Component.GetComponentInParent<UITileListItemBase>()!.user_data!;
+            var style = mail.read == 1 ? Engine.UI.FontStyle.Normal : Engine.UI.FontStyle.Bold;
+            foreach (var text in new[] { sender, row.See(title) })
+                Assert.True(text.Component.FontStyle == style,
+                    $"{row.Name}: the {(mail.read == 1 ? "read" : "unread")} mail's {text} is drawn {text.Component.FontStyle}, not {style}");
+            styles.Add(style);
+        }
+        Assert.True(styles.Count == 2, "the page shows read and unread mail both: " + string.Join(", ", styles));
         ReadBeside(eye, last);
         eye.SeeSoon("We should talk about \"meet at xiangyang\" soon.");
     }

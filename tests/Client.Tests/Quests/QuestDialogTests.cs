@@ -92,8 +92,10 @@ public sealed class QuestDialogTests
         Assert.Equal(3004L, daily.current_task.tuid);
         // The task's rewards read whole in the panel as the dev server gives them: 30 gold, 100 experience.
         eye.See("Gold+30, Experience+100");
-        // Its goods stand in the reward strip, the count read whole in the goods' own cell: two jade tokens.
-        eye.Row("Jade Token 1").SeeWhole("2");
+        // Its goods stand in the reward strip, the count read whole and the goods' own picture in its cell: two jade tokens.
+        var jade = eye.Row("Jade Token 1");
+        jade.SeeWhole("2");
+        jade.SeePicture("item_102001");
         var claim = view.getUITemplate("c_panel_daily")!.getUIButton("c_reward_btn")!;
         Assert.True(claim.isVisible());
         h.Tap(claim);

@@ -139,7 +139,7 @@ public sealed class RankRoadTests
 
         // Place 20 by the keypad: Cao Cao, in the highlight colour.
         var find = eye.Button("Find rank").Box;
-        eye.PressAt(new Vector2(find.X - find.Width * 0.41f, find.Y + find.Height / 2));
+        eye.PressPlace(new Vector2(find.X - find.Width * 0.41f, find.Y + find.Height / 2), "the place field left of [Find rank]");
         eye.PressSoon("2");
         eye.PressSoon("0");
         eye.PressSoon("OK");
@@ -150,7 +150,7 @@ public sealed class RankRoadTests
 
         // A name: the lines whose name holds it; the name goes as typed.
         var byName = eye.Button("Find name").Box;
-        eye.PressAt(new Vector2(byName.X - 30, byName.Y + byName.Height / 2));
+        eye.PressPlace(new Vector2(byName.X - 30, byName.Y + byName.Height / 2), "the name field left of [Find name]");
         eye.Type("Zhang");
         eye.PressSoon("Find name");
         h.Frames(() => eye.TrySee("Zhang Lu") != null && eye.TrySee("Cao Cao") == null, "the lords named Zhang");
@@ -185,7 +185,7 @@ public sealed class RankRoadTests
 
         // The server sends an alliance without members; it is not listed.
         var byName = eye.Button("Find name").Box;
-        eye.PressAt(new Vector2(byName.X - 30, byName.Y + byName.Height / 2));
+        eye.PressPlace(new Vector2(byName.X - 30, byName.Y + byName.Height / 2), "the name field left of [Find name]");
         eye.Type("Ban");
         eye.PressSoon("Find name");
         h.Frames(() => eye.TrySee("Yellow Turbans") != null && eye.TrySee("Shu Han") == null, "the alliances whose name holds Ban");

@@ -320,7 +320,7 @@ public sealed class RefusedPaidActionRoadTests
                 eye.PressSoon("✕");
                 eye.PressSoon("Chat", b => b.Box.Y > 500);
                 var hint = eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
-                eye.PressAt(new System.Numerics.Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+                eye.PressText(hint);
                 const string said = "Hold the ford at dawn";
                 bool Echoed() => Client.Tests.Chat.ChatRoadTests.Lines(skin, ChatChannel.WORLD).Any(l => l.content.Contains(said, StringComparison.Ordinal));
                 h.Server.Script.RefuseNext(ProcDef.CHAT_PROC_SEND_WORLD, ReplyResult.Fail, Refusal);
@@ -332,7 +332,7 @@ public sealed class RefusedPaidActionRoadTests
                 // The window stays open with its input: the line typed again goes, and comes back.
                 eye.See(Lang.Get("CHAT_WORD_LIMITED"));
                 hint = eye.See(Lang.Get("CHAT_WORD_LIMITED"));
-                eye.PressAt(new System.Numerics.Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+                eye.PressText(hint);
                 eye.Type(said);
                 eye.Key(Engine.Hosting.Key.Enter);
                 eye.SeeSoon(said);
@@ -344,7 +344,7 @@ public sealed class RefusedPaidActionRoadTests
                 var eye = await Client.Tests.Rank.RankRoadTests.OpenRanks(h, skin);
                 Client.Tests.Rank.RankRoadTests.Line(eye, "Yuan Shao");
                 var byName = eye.Button("Find name").Box;
-                eye.PressAt(new System.Numerics.Vector2(byName.X - 30, byName.Y + byName.Height / 2));
+                eye.PressPlace(new System.Numerics.Vector2(byName.X - 30, byName.Y + byName.Height / 2), "the name field left of [Find name]");
                 eye.Type("Zhang");
                 h.Server.Script.RefuseNext(ProcDef.RANK_PROC_SEARCH_NAME_PAGE, ReplyResult.Fail, Refusal);
                 eye.PressSoon("Find name");
@@ -364,8 +364,7 @@ public sealed class RefusedPaidActionRoadTests
                 eye.PressSoon("Reports");
                 // The marches' tab keeps a report once read, as the unread one does not; pressed at its caption, as
                 // skin 2 draws a tab not chosen without a face.
-                var marches = eye.SeeSoon("Marches").Box;
-                eye.PressAt(new System.Numerics.Vector2(marches.X + marches.Width / 2, marches.Y + marches.Height / 2));
+                eye.PressText(eye.SeeSoon("Marches"));
                 const string title = "Plunder of Xuchang: defeat";
                 void View()
                 {

@@ -44,7 +44,7 @@ public sealed class SteppedValuesRoadTests
             : ("Production", "Work rates of all cities", "0", "100", 4, DevServer.Game.Handlers.CityResourceHandlers.DefaultWorkRate);
         // The Cities list's own button, below the government hall's of the same caption.
         Wait.Frames(h.Headless, () => eye.Buttons().Any(b => b.Caption == press && b.Fault == null), "the button " + press);
-        eye.PressAt(eye.Buttons().Where(b => b.Caption == press && b.Fault == null).MaxBy(b => b.Box.Y)!.Centre);
+        eye.Press(eye.Buttons().Where(b => b.Caption == press && b.Fault == null).MaxBy(b => b.Box.Y)!);
         eye.SeeSoon(title);
 
         string want = value.ToString(System.Globalization.CultureInfo.InvariantCulture) + percent;

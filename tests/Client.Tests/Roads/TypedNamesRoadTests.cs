@@ -103,7 +103,7 @@ public sealed class TypedNamesRoadTests
                 // The posts as the server has them (the chief's and the counsellor's held), then a free post's own button, above the office's.
                 Wait.Frames(h.Headless, () => eye.Buttons().Count(b => b.Caption == Lang.Get("XIE_REN") && b.Fault == null) == 2, "the posts held");
                 WorldRoad.WaitStill(eye, "Confirm");
-                eye.PressAt(eye.Buttons().Where(b => b.Caption == Lang.Get("REN_MING") && b.Fault == null).MinBy(b => b.Box.Y)!.Centre);
+                eye.Press(eye.Buttons().Where(b => b.Caption == Lang.Get("REN_MING") && b.Fault == null).MinBy(b => b.Box.Y)!);
                 return [Hero];
             case Screen.Heroes:
                 eye.PressSoon("Heroes");
@@ -141,7 +141,7 @@ public sealed class TypedNamesRoadTests
                 eye.PressSoon("Legions");
                 var task = eye.SeeSoon(Lang.Get("LEGION_TASK_PLUNDER"));
                 int march = WorldRoad.Countdown(WorldRoad.Row(eye, task)) ?? throw new Xunit.Sdk.XunitException("no march time on the legion's row");
-                eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "View").MinBy(b => Math.Abs(b.Centre.Y - task.Box.Y - task.Box.Height / 2))!.Centre);
+                eye.Press(eye.Buttons().Where(b => b.Fault == null && b.Caption == "View").MinBy(b => Math.Abs(b.Centre.Y - task.Box.Y - task.Box.Height / 2))!);
                 foreach (var name in new[] { Lord, Hero }) Assert.Equal(name, eye.SeeSoon(name).Shown);
                 PopUpManager.Instance.RemoveAllPopUp();
                 h.Step();

@@ -33,12 +33,8 @@ public sealed class HeroSealRoadTests
         var eye = await HeroShown(h);
 
         int asks = h.Server.Traffic.Frames.Count(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST);
-        h.Frames(() =>
-        {
-            if (h.Server.Traffic.Frames.Count(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST) > asks) return true;
-            eye.PressAt(Heroes.GearSlots.Over(eye, "Seal").Centre);
-            return false;
-        }, "the seals of the bag asked for");
+        eye.Press(Heroes.GearSlots.Over(eye, "Seal"));
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST) > asks, "the seals of the bag asked for");
         // The five seals of the bag on the picker's first page; the tapped one's stars, add-ons and entries beside it.
         eye.SeeSoon("Choose a seal");
         eye.PressSoon("Azure Seal(★3)");
@@ -84,12 +80,8 @@ public sealed class HeroSealRoadTests
     {
         await using var h = Host(skin, "player2");
         var eye = await HeroShown(h);
-        h.Frames(() =>
-        {
-            if (eye.TrySee("Choose a seal") != null) return true;
-            eye.PressAt(Heroes.GearSlots.Over(eye, "Seal").Centre);
-            return false;
-        }, "the seal picker");
+        eye.Press(Heroes.GearSlots.Over(eye, "Seal"));
+        eye.SeeSoon("Choose a seal");
         // Tapped in turn, fewer stars after more, so a line left from the last seal would be read.
         foreach (var (seal, stars) in new[] { ("Sun Seal(★5)", 5), ("Violet Seal(★4)", 4), ("Jade Seal(★1)", 1), ("Azure Seal(★3)", 3) })
         {

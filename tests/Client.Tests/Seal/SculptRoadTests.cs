@@ -149,7 +149,7 @@ public sealed class SculptRoadTests
         eye.SeeSoon("Stop");
         Wait.Frames(eye.Screen.Step, () => Panel._sculpt_count >= 1, "a first automatic sculpting");
 
-        eye.PressAt(new System.Numerics.Vector2(4, 4)); // the mask
+        eye.PressPlace(new System.Numerics.Vector2(4, 4), "the mask beside the workshop");
         Wait.Frames(eye.Screen.Step, () => !Orvane.PopUpManager.Instance.isShow(SealManipulateLogic.Instance!.Owner), "the workshop closed");
         int sent = Sculpts(h);
         for (int i = 0; i < 240; i++) eye.Screen.Step();

@@ -88,7 +88,7 @@ public sealed class ShiLianRankRoadTests
         Assert.Equal((2, 1, 2, 1), (next.start_page, next.current_page, next.end_page, next.question_type));
 
         // Rank 15 by the keypad: the player's own row, in gold.
-        eye.PressAt(Centre(eye.See("Rank:").Box) + new Vector2(eye.See("Rank:").Box.Width, 0));
+        eye.PressPlace(Centre(eye.See("Rank:").Box) + new Vector2(eye.See("Rank:").Box.Width, 0), "the rank field right of \"Rank:\"");
         eye.PressSoon("1");
         eye.PressSoon("5");
         eye.PressSoon("OK");
@@ -100,7 +100,7 @@ public sealed class ShiLianRankRoadTests
         mine.SeeWhole("25");
 
         // A name: the results are the players whose name holds it.
-        eye.PressAt(Centre(eye.Button("Find name").Box) - new Vector2(eye.Button("Find name").Box.Width, 0));
+        eye.PressPlace(Centre(eye.Button("Find name").Box) - new Vector2(eye.Button("Find name").Box.Width, 0), "the name field left of [Find name]");
         eye.Type("Zhang");
         eye.PressSoon("Find name");
         h.Frames(() => eye.TrySee("Zhang Fei") != null && eye.TrySee("Cao Ren") == null, "the players named Zhang");

@@ -101,7 +101,7 @@ public sealed class YXSLRoadTests
         eye.PressSoon("Choose hero");
         eye.SeeSoon("Heroes of the trial");
         var hero = eye.SeeSoon("Xu Shu");
-        eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y + hero.Box.Height / 2));
+        eye.PressText(hero);
         eye.PressSoon("Choose");
         eye.SeeSoon("Xu Shu");
         // The hero trial sets no troop limit: each kind goes up to its number in the pool.
@@ -166,11 +166,11 @@ public sealed class YXSLRoadTests
         eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
         eye.PressSoon("Choose hero");
         var hero = eye.SeeSoon("Zhao Yun");
-        eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y + hero.Box.Height / 2));
+        eye.PressText(hero);
         eye.PressSoon("Choose");
         // Every soldier the trial gathered is sent.
         h.Frames(() => eye.Buttons().Any(b => b.Caption == "Max" && b.Fault == null), "the soldier lines");
-        foreach (var max in eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).ToList()) eye.PressAt(max.Centre);
+        foreach (var max in eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null && !b.Greyed).ToList()) eye.Press(max);
         eye.PressSoon("Fight");
         h.Frames(() => FloorFightRoad.LastFight(skin) is { } f && f["fight_from"] is 600, "the floor fight in the viewer");
 
@@ -194,7 +194,7 @@ public sealed class YXSLRoadTests
         Assert.Equal(2, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.YXSL_GET_FLOOR_INFO));
 
         // Closed by a tap beside it, the preview opens again on the floor it last showed.
-        eye.PressAt(new System.Numerics.Vector2(5, 5));
+        eye.PressPlace(new System.Numerics.Vector2(5, 5), "the shade beside the preview");
         h.Frames(() => eye.TrySee("Floors of the week") == null, "the preview closed");
         eye.PressSoon("Floors");
         eye.SeeSoon("Floors of the week");

@@ -49,7 +49,7 @@ public sealed class ShopRoadTests
         foreach (var (count, total) in new[] { ("2", "90"), ("1", "45") })
         {
             // The count is a figure the player taps to bring up the keypad.
-            eye.PressAt(eye.Texts().Single(t => t.Component.SceneObject.Transform.Parent?.SceneObject.Name == "c_buy_num" || t.Component.SceneObject.Name == "c_buy_num").Box is var n ? new System.Numerics.Vector2(n.X + n.Width / 2, n.Y + n.Height / 2) : default);
+            eye.PressBox(eye.Texts().Single(t => t.Component.SceneObject.Transform.Parent?.SceneObject.Name == "c_buy_num" || t.Component.SceneObject.Name == "c_buy_num").Box, "the count to buy");
             eye.PressSoon(count);
             eye.PressSoon("OK");
             eye.SeeFigureBeside("Large gold pack", count);
@@ -133,7 +133,7 @@ public sealed class ShopRoadTests
         eye.PressSoon("OK");
         eye.SeeSoon("This gift code is not valid.");
         var field = eye.SeeSoon("<b>SPRING-FESTIVAL</b>");
-        eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
+        eye.PressBox(field.Box, "the gift code's field");
         for (var i = 0; i < "<b>SPRING-FESTIVAL</b>".Length; i++) eye.Key(Engine.Hosting.Key.Backspace);
         eye.Type("SPRING-FESTIVAL");
         eye.PressSoon("OK");

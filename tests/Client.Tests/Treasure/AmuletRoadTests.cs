@@ -31,8 +31,6 @@ public sealed class AmuletRoadTests
         return eye;
     }
 
-    private static System.Numerics.Vector2 Middle(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);
-
     private static void Reopen(PlayerEye eye, GameSkin.Skin skin)
     {
         if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Bag");
@@ -68,7 +66,7 @@ public sealed class AmuletRoadTests
             // The dev server's amulet begins protecting the first hero only.
             Assert.Equal([true, false], Ticks(eye).Take(2));
 
-            eye.PressAt(Middle(Row(eye, second)!));
+            eye.PressText(Row(eye, second)!);
             h.Frames(() => Ticks(eye)[1], "the second hero ticked");
             eye.PressSoon("Save");
             eye.SeeSoon(Lang.Get("HUSHENFU_BIND_SUCC"));
@@ -77,7 +75,7 @@ public sealed class AmuletRoadTests
             Reopen(eye, skin);
             h.Frames(() => eye.TrySee(second) != null && Ticks(eye).Take(2).SequenceEqual([true, true]), "both heroes protected");
             // Untick the first and close: nothing is sent, the next showing has both again.
-            eye.PressAt(Middle(Row(eye, heroes[0].hero_name)!));
+            eye.PressText(Row(eye, heroes[0].hero_name)!);
             h.Frames(() => !Ticks(eye)[0], "the first hero unticked");
             eye.PressSoon("✕", b => b.Box.Y < eye.See(Title).Box.Y + 40);
             h.Frames(() => eye.TrySee(Title) == null, "the binding closed");

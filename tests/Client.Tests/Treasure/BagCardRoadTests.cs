@@ -71,12 +71,12 @@ public sealed class BagCardRoadTests
 
         // The prefecture's buildings, then the card whose content is cut short: the rows of the one before are gone.
         var deeds = eye.Texts().Where(t => t.Readable && t.Shown == "Prefecture deed").OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X).ToList();
-        eye.PressAt(new Vector2(deeds[0].Box.X + deeds[0].Box.Width / 2, deeds[0].Box.Y - 30));
+        eye.PressAbove(deeds[0], 30);
         if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Details");
         eye.SeeSoon("Buildings");
         eye.See("3,5");
         eye.PressSoon("✕");
-        eye.PressAt(new Vector2(deeds[1].Box.X + deeds[1].Box.Width / 2, deeds[1].Box.Y - 30));
+        eye.PressAbove(deeds[1], 30);
         if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Details");
         eye.SeeSoon("Value: 8000 gold");
         h.Headless.Run(30);

@@ -93,14 +93,14 @@ public sealed class BagMergeAndChoiceRoadTests
         eye.SeeSoon(Lang.Get("CHOOSE_GIFT_ERROR_COUNT"));
 
         // The helm comes two at a time and five armor places are free: two choices at most, then none more.
-        eye.PressAt(InCell(eye, "Iron Helm", "+").Centre);
+        eye.Press(InCell(eye, "Iron Helm", "+"));
         h.Frames(() => Touchable(InCell(eye, "Iron Helm", "+")), "one more helm allowed");
-        eye.PressAt(InCell(eye, "Iron Helm", "+").Centre);
+        eye.Press(InCell(eye, "Iron Helm", "+"));
         h.Frames(() => !Touchable(InCell(eye, "Iron Helm", "+")), "no third helm");
         Assert.True(Touchable(InCell(eye, "Small gold pack", "+")));
 
         // The third and last choice: every line's more is greyed.
-        eye.PressAt(InCell(eye, "Small gold pack", "+").Centre);
+        eye.Press(InCell(eye, "Small gold pack", "+"));
         h.Frames(() => !Touchable(InCell(eye, "Small gold pack", "+")) && !Touchable(InCell(eye, "Rename Token", "+")), "the box's three choices made");
         Assert.True(Touchable(InCell(eye, "Small gold pack", "−")));
 

@@ -106,7 +106,7 @@ public sealed class BagRoadTests
 
             // Recycle the most of the free entry's three: its gold is told and the entry is gone.
             var cells = eye.Texts().Where(t => t.Shown == "Small gold pack" && t.Readable).OrderBy(t => t.Box.X).ToList();
-            eye.PressAt(new Vector2(cells[1].Box.X + cells[1].Box.Width / 2, cells[1].Box.Y - 30));
+            eye.PressAbove(cells[1], 30);
             eye.SeeSoon("Show in chat");
             eye.PressSoon("Recycle");
             eye.SeeSoon("Recycle 1 × Small gold pack for 5000 gold?");

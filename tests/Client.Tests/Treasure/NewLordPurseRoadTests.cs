@@ -72,7 +72,7 @@ public sealed class NewLordPurseRoadTests
             }, "the daily box ready");
             var word = BoxReady(eye)!;
             // The box's picture stands right above its word.
-            eye.PressAt(new System.Numerics.Vector2(word.Box.X + word.Box.Width / 2, word.Box.Y - word.Box.Height * 1.5f));
+            eye.PressPlace(new System.Numerics.Vector2(word.Box.X + word.Box.Width / 2, word.Box.Y - word.Box.Height * 1.5f), "the daily box's picture above \"" + word.Shown + "\"");
             eye.SeeSoon(Lang.Get("DAILY_BOX_OPENED").Replace("{things}", "", StringComparison.Ordinal).TrimEnd('.'));
             gold += 500;
             PurseRoadTests.PurseReads(h, eye, skin, ingots, gold);

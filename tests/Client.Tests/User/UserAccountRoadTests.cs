@@ -153,8 +153,8 @@ public sealed class UserAccountRoadTests
         eye.SeeSoon("Sound effects");
         var music = Settings<UIButton>("c_btn_music");
         Assert.True(music.isSelected());
-        var at = Login.LoginScreenHost.ScreenCentre(music);
-        eye.PressAt(new System.Numerics.Vector2(at.X, at.Y));
+        var at = PlayerEye.ScreenBox(music.SceneObject.RectTransform!);
+        eye.PressBox(at, "the music switch");
         h.Frames(() => UserLocalSave.Store.GetString(UserLocalSave.LOCAL_KEY_MUSIC_OPEN, "") == "false", "music off, stored");
         Assert.False(music.isSelected());
 
@@ -169,7 +169,7 @@ public sealed class UserAccountRoadTests
         eye.PressSoon("Settings");
         eye.SeeSoon("Sound effects");
         Assert.False(music.isSelected());
-        eye.PressAt(new System.Numerics.Vector2(at.X, at.Y));
+        eye.PressBox(at, "the music switch");
         h.Frames(() => UserLocalSave.Store.GetString(UserLocalSave.LOCAL_KEY_MUSIC_OPEN, "") == "true", "music on again");
     }
 
@@ -191,14 +191,13 @@ public sealed class UserAccountRoadTests
     private static void PressText(PlayerEye eye, string text)
     {
         var seen = eye.SeeSoon(text);
-        eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
+        eye.PressText(seen);
     }
 
     private static void Search(Login.LoginScreenHost h, PlayerEye eye, string text)
     {
         var input = (LiveViews.WithBehaviour<Game.UserModule.UserFaqLogic>() as UIBase)!.SceneObject.GetComponentsInChildren<UIInputField>(true).First();
-        var at = Login.LoginScreenHost.ScreenCentre(input);
-        eye.PressAt(new System.Numerics.Vector2(at.X, at.Y));
+        eye.PressBox(PlayerEye.ScreenBox(input.SceneObject.RectTransform!), "the search field");
         h.Step();
         for (var i = input.GetText().Length; i > 0; i--) eye.Key(Key.Backspace);
         eye.Type(text);

@@ -114,8 +114,7 @@ public sealed class UserRenameRoadTests
 
     private static void TypeInto(Login.LoginScreenHost h, PlayerEye eye, UIInputField input, string name)
     {
-        var at = Login.LoginScreenHost.ScreenCentre(input);
-        eye.PressAt(new System.Numerics.Vector2(at.X, at.Y));
+        eye.PressBox(PlayerEye.ScreenBox(input.SceneObject.RectTransform!), "the field " + input.SceneObject.Name);
         h.Step();
         for (var i = input.GetText().Length; i > 0; i--) eye.Key(Key.Backspace);
         h.Step();

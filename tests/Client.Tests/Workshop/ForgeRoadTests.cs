@@ -102,8 +102,8 @@ public sealed class ForgeRoadTests
     private static void KeyIn(LoginScreenHost h, PlayerEye eye, int gid, string digits)
     {
         var label = WorkShopLogic.Instance!.Owner.W<Orvane.UITemplate>(WorkShopLogic.Materials.First(m => m.Gid == gid).Control).W<Orvane.UIText>("c_input_lable")!;
-        var shown = eye.Texts().First(t => t.Readable && t.Component.SceneObject.Transform.IsChildOf(label.SceneObject.Transform)).Box;
-        eye.PressAt(new(shown.X + shown.Width / 2, shown.Y + shown.Height / 2));
+        var shown = eye.Texts().First(t => t.Readable && t.Component.SceneObject.Transform.IsChildOf(label.SceneObject.Transform));
+        eye.PressBox(shown.Box, "the count field " + shown);
         eye.SeeSoon("←");
         eye.Type(digits);
         eye.Key(Engine.Hosting.Key.Enter);

@@ -40,8 +40,7 @@ public sealed class SoulBoxMakeRoadTests
     /// <summary>Taps a soul's cell by its name.</summary>
     private static void Tap(PlayerEye eye, string hero)
     {
-        var name = eye.SeeSoon(Name(hero));
-        eye.PressAt(new Vector2(name.Box.X + name.Box.Width / 2, name.Box.Y + name.Box.Height / 2));
+        eye.PressText(eye.SeeSoon(Name(hero)));
     }
 
     /// <summary>Whether the picker's sure button takes presses now (greyed while it does not).</summary>

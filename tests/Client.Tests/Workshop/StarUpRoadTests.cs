@@ -55,7 +55,7 @@ public sealed class StarUpRoadTests
         eye.See("+1");
 
         // The weapon chosen is not offered again; the king weapon costs its tokens and pieces.
-        eye.PressAt(eye.SeePicture(WorkShopLogic.Instance!._sel_star_god_weapon!.GetPic()).Centre); // the slot's picture, showing the weapon chosen
+        eye.PressPicture(WorkShopLogic.Instance!._sel_star_god_weapon!.GetPic()); // the slot's picture, showing the weapon chosen
         eye.SeeSoon("Violet Crescent");
         Wait.Frames(eye.Screen.Step, () => picker.cur_armor_list.Count == 4, "the list without the weapon chosen");
         Assert.DoesNotContain(picker.cur_armor_list, w => w.dingzhi_name == "Rusted Glaive");
@@ -76,7 +76,7 @@ public sealed class StarUpRoadTests
     private static void Tick(PlayerEye eye, string label)
     {
         var text = eye.Texts().Single(t => t.Readable && t.Shown == label);
-        eye.PressAt(new System.Numerics.Vector2(text.Box.X + text.Box.Width / 2, text.Box.Y + text.Box.Height / 2));
+        eye.PressText(text);
     }
 
     /// <summary>

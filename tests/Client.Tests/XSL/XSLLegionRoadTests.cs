@@ -16,9 +16,7 @@ public sealed class XSLLegionRoadTests
     private static T Logic<T>() where T : class => (T)View<T>().viewBehaviour!;
 
     private static void Tap(PlayerEye eye, UIBase widget) =>
-        eye.PressAt(PlayerEye.ScreenBox(widget.SceneObject.RectTransform!) is var b ? new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height / 2) : default);
-
-    private static System.Numerics.Vector2 Mid(RectangleF b) => new(b.X + b.Width / 2, b.Y + b.Height / 2);
+        eye.PressBox(PlayerEye.ScreenBox(widget.SceneObject.RectTransform!), "the picture " + widget.SceneObject.Name);
 
     /// <summary>Opens a room with the first order: the player leads it, Cao Cao seated beside him, ready.</summary>
     private static async Task<(PlayerEye Eye, XSLRoomMate Cao)> RoomAsync(Client.Tests.Login.LoginScreenHost h)
@@ -68,7 +66,7 @@ public sealed class XSLLegionRoadTests
         }
 
         // Tapping a hero shows its attributes with the king's share beside them.
-        eye.PressAt(Mid(eye.SeeSoon("Guan Yu").Box));
+        eye.PressText(eye.SeeSoon("Guan Yu"));
         h.Frames(() => pick.select_hero?.hero.name == "Guan Yu", "Guan Yu chosen");
         var bravery = dialog.getUIText("c_txt_bravery")!.getText();
         Assert.EndsWith("+" + XSLHandlers.King.Bravery.ToString(System.Globalization.CultureInfo.InvariantCulture), bravery, StringComparison.Ordinal);
@@ -79,7 +77,7 @@ public sealed class XSLLegionRoadTests
         Assert.True(slot.getUIBase("c_can_select_tips")!.isVisible());
         Tap(eye, slot.getUIImage("c_img_god_weapon")!);
         eye.SeeSoon("Rusted Glaive");
-        eye.PressAt(Mid(eye.SeeSoon("Jade Sabre").Box));
+        eye.PressText(eye.SeeSoon("Jade Sabre"));
         h.Frames(() => Logic<Game.XSLModule.XSLKingGWSelectLogic>().select_data?.dingzhi_name == "Jade Sabre", "the weapon chosen");
         eye.PressSoon("Choose");
         h.Frames(() => !View<Game.XSLModule.XSLKingGWSelectLogic>().isPopUp(), "the picker closed");

@@ -31,7 +31,7 @@ public sealed class XSLRoadTests
         var main = (TemplateBase)LiveViews.WithBehaviour<Game.XSLModule.XSLMainLogic>()!;
         var order = ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!;
         var box = PlayerEye.ScreenBox(order.SceneObject.RectTransform!);
-        eye.PressPlace(new(box.X + box.Width / 2, box.Y + box.Height - 8), "the first order's card");
+        eye.PressPlace(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height - 8), "the first order's card");
         h.Frames(() => ((Game.XSLModule.XSLMainLogic)main.viewBehaviour!).Selected == 1, "the first order chosen");
         eye.PressSoon("Start");
         eye.SeeSoon("Leader");
@@ -67,7 +67,8 @@ public sealed class XSLRoadTests
     private static TemplateBase View<T>() where T : class => (TemplateBase)LiveViews.WithBehaviour<T>()!;
 
     /// <summary>Taps a picture of a shown dialog where the player sees it.</summary>
-    private static void Tap(PlayerEye eye, UIBase widget) => eye.PressAt(PlayerEye.ScreenBox(widget.SceneObject.RectTransform!) is var b ? new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height - 8) : default);
+    private static void Tap(PlayerEye eye, UIBase widget) =>
+        eye.PressPlace(PlayerEye.ScreenBox(widget.SceneObject.RectTransform!) is var b ? new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height - 8) : default, "the picture " + widget.SceneObject.Name);
 
     [Theory]
     [MemberData(nameof(Skins))]
@@ -300,7 +301,7 @@ public sealed class XSLRoadTests
         eye.PressSoon("Buy", b => eye.TryButton("Start") is { } s && b.Box.Y > s.Box.Y);
         eye.SeeSoon("Buy challenge orders");
         var buys = eye.Buttons().Where(b => b.Caption == "Buy" && b.Fault == null && eye.TrySee("Bronze") is { } t && Math.Abs(b.Box.Y - t.Box.Y) < 200).OrderBy(b => b.Box.X).ToList();
-        eye.PressAt(buys[1].Centre);
+        eye.Press(buys[1]);
         eye.SeeSoon(Lang.Get("XSL_BUY_ITEM_LEVEL_1").Trim());
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(Lang.Get("XSL_ITEM_BUY_SUCC"));
@@ -447,7 +448,7 @@ public sealed class XSLRoadTests
 
         // The room's own ✕ (its background template, the size of the room, also says "✕").
         if (close == "✕") eye.PressSoon("✕", b => b.Box.Width < 100);
-        else eye.PressAt(new System.Numerics.Vector2(4, 4));
+        else eye.PressPlace(new System.Numerics.Vector2(4, 4), "the shade beside the room");
         h.Frames(() => !view.isPopUp(), "the room closed by " + close);
         Assert.False(Scheduler.Instance.HoldsSecondOf(room), "the closed room's countdown still ticks");
     }

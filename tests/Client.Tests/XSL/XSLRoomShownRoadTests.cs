@@ -53,7 +53,7 @@ public sealed class XSLRoomShownRoadTests
         var main = View<Game.XSLModule.XSLMainLogic>();
         eye.SeeSoon("Fury: 30% more damage");
         var card = PlayerEye.ScreenBox(((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!.SceneObject.RectTransform!);
-        eye.PressAt(new System.Numerics.Vector2(card.X + card.Width / 2, card.Y + card.Height - 8));
+        eye.PressPlace(new System.Numerics.Vector2(card.X + card.Width / 2, card.Y + card.Height - 8), "the first order's card");
         eye.PressSoon("Start");
 
         // The player opened the room: his row reads "Leader" beside his name.

@@ -15,9 +15,7 @@ public sealed class XSLShopRoadTests
 
     private static T Logic<T>() where T : class => (T)View<T>().viewBehaviour!;
 
-    private static System.Numerics.Vector2 Mid(RectangleF b) => new(b.X + b.Width / 2, b.Y + b.Height / 2);
-
-    private static void Tap(PlayerEye eye, UIBase widget) => eye.PressAt(Mid(PlayerEye.ScreenBox(widget.SceneObject.RectTransform!)));
+    private static void Tap(PlayerEye eye, UIBase widget) => eye.PressBox(PlayerEye.ScreenBox(widget.SceneObject.RectTransform!), widget.SceneObject.Name);
 
     private static bool Inside(RectangleF outer, RectangleF b) => b.X >= outer.X && b.Y >= outer.Y && b.X + b.Width <= outer.X + outer.Width + 1 && b.Y + b.Height <= outer.Y + outer.Height + 1;
 
@@ -51,7 +49,7 @@ public sealed class XSLShopRoadTests
             eye.Row(item.Name).SeeWhole(N(item.Count));
 
         // The Rename Token: 480 tokens at 100 and 5 a week pay for 4; one is bought.
-        eye.PressAt(Mid(eye.SeeSoon("Rename Token").Box));
+        eye.PressText(eye.SeeSoon("Rename Token"));
         var detail = Logic<Game.XSLModule.XSLShopItemDetailLogic>();
         h.Frames(() => detail.goods?.fields.shop_id == 1 && detail.max_can_buy == 4, "the bought count read");
         eye.PressSoon("Buy", InDetail);
@@ -82,7 +80,7 @@ public sealed class XSLShopRoadTests
         Assert.DoesNotContain(recycling.list_arr, d => d.fields.goods_config.name == "Heaven Piece");
 
         // One goods: all four Storm Papers (10 tokens each) for 40 tokens; the list loses it.
-        eye.PressAt(Mid(eye.SeeSoon("Storm Paper").Box));
+        eye.PressText(eye.SeeSoon("Storm Paper"));
         eye.PressSoon("Most");
         h.Frames(() => View<Game.XSLModule.XSLRecycleItemRecycleLogic>().getUIText("c_txt_num_lable")!.getText() == "4", "all four chosen");
         eye.PressSoon("OK");
@@ -96,8 +94,8 @@ public sealed class XSLShopRoadTests
         h.Frames(() => eye.Buttons().Count(b => b.Caption == "+" && b.Fault == null) == recycling.list_arr.Count, "the counts shown");
         var cell = eye.See("Storm Piece").Box;
         var plus = eye.Buttons().First(b => b.Caption == "+" && b.Fault == null && b.Box.X >= cell.X && b.Box.X <= cell.X + cell.Width);
-        eye.PressAt(Mid(plus.Box));
-        eye.PressAt(Mid(plus.Box));
+        eye.Press(plus);
+        eye.Press(plus);
         h.Frames(() => piece.recycle_count == 2, "two pieces chosen");
         eye.SeeSoon(Lang.Get("XSL_TOTAL_RECYCLE_LINGPAI_COUNT").Replace("{count}", "10", StringComparison.Ordinal));
         eye.PressSoon("Recycle", b => eye.TryButton("Batch") is { } a && b.Box.X > a.Box.X);
@@ -172,7 +170,7 @@ public sealed class XSLShopRoadTests
             // 90 event tokens at 60: one is bought, and the next, which the tokens shown no longer cover, is the server's to refuse.
             for (var i = 0; i < 2; i++)
             {
-                eye.PressAt(Mid(eye.SeeSoon("Soul Box").Box));
+                eye.PressText(eye.SeeSoon("Soul Box"));
                 h.Frames(() => detail.goods?.fields.shop_id == 11 && View<Game.XSLModule.XSLShopItemDetailLogic>().getUIText("c_buy_num")!.getText() == "1", "the purchase open");
                 Assert.Equal(1 - i, detail.max_can_buy);
                 eye.PressSoon("Buy", InDetail);

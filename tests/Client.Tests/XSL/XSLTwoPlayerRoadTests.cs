@@ -28,14 +28,13 @@ public sealed class XSLTwoPlayerRoadTests
         var slot = (UITemplate)View<Game.XSLModule.XSLRoomLogic>().getUIBase("c_temp_user_2")!;
         var b = PlayerEye.ScreenBox(slot.getUIImage("c_img_face")!.SceneObject.RectTransform!);
         eye.SeeSoon("Tap to invite");
-        var at = new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height / 2);
-        eye.PressAt(at);
+        eye.PressBox(b, "the empty seat's picture");
     }
 
     private static void TapNameField(PlayerEye eye)
     {
         var b = PlayerEye.ScreenBox(View<Game.XSLModule.XSLInviteUserLogic>().getUIInputField("c_number_txt")!.SceneObject.RectTransform!);
-        eye.PressAt(new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height / 2));
+        eye.PressBox(b, "the invite's name field");
     }
 
     private static TemplateBase View<T>() where T : class => (TemplateBase)LiveViews.WithBehaviour<T>()!;
@@ -48,7 +47,7 @@ public sealed class XSLTwoPlayerRoadTests
         var main = View<Game.XSLModule.XSLMainLogic>();
         var card = ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!;
         var b = PlayerEye.ScreenBox(card.SceneObject.RectTransform!);
-        eye.PressAt(new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height - 8));
+        eye.PressPlace(new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height - 8), "the first order's card");
         h.Frames(() => ((Game.XSLModule.XSLMainLogic)main.viewBehaviour!).Selected == 1, "the first order chosen");
         eye.PressSoon("Start");
         eye.SeeSoon("Leader");
