@@ -391,12 +391,12 @@ public partial class KFGZCountryBuffEntry<TBuff> where TBuff : KFGZCountryBuffFi
     [WireWhen(nameof(has_manyi_buff), 1)] public TBuff? manyi_buff { get; set; }
 }
 
-/// <summary>Push 101562: the bonuses of every country, a byte before each entry.</summary>
+/// <summary>Push 101562: the bonuses of every country, a byte of 1 before each entry (any other byte ends them).</summary>
 [WireRecord]
 public partial class KFGZCountryBuffPush<TBuff> where TBuff : KFGZCountryBuffFields, new()
 {
     public string lead { get; set; } = "";
-    [WireUntilFlag] public List<KFGZCountryBuffEntry<TBuff>> countries { get; set; } = [];
+    [WireUntilFlag(WireType.Byte, OneOnly = true)] public List<KFGZCountryBuffEntry<TBuff>> countries { get; set; } = [];
 }
 
 /// <summary>Request 101512: a window of a ranking (1 offices, 2 merit, 3 cities, 5 countries), pages counted from 0; question 3 a fresh start, 1 forward, 2 back.</summary>
@@ -418,7 +418,7 @@ public partial class KFGZRankHead
     public int type { get; set; }
 }
 
-/// <summary>Push 101512 of a player ranking (1 to 3) after its head: the window the rows fill and the players, a byte before each.</summary>
+/// <summary>Push 101512 of a player ranking (1 to 3) after its head: the window the rows fill and the players, a byte of 1 before each (any other byte ends them).</summary>
 [WireRecord]
 public partial class KFGZRankPlayersBody<TUser> where TUser : KFGZUserFields, new()
 {
@@ -429,7 +429,7 @@ public partial class KFGZRankPlayersBody<TUser> where TUser : KFGZUserFields, ne
     public int end_page { get; set; }
     public int question_type { get; set; }
     public int unused_2 { get; set; }
-    [WireUntilFlag] public List<TUser> rows { get; set; } = [];
+    [WireUntilFlag(WireType.Byte, OneOnly = true)] public List<TUser> rows { get; set; } = [];
 }
 
 /// <summary>The fields of <c>Game.KFGZ.KFGZCountryRankItem</c>: one country of a standing.</summary>
@@ -446,11 +446,11 @@ public partial class KFGZCountryRankFields
     public int win_cnt_rank { get; set; }
 }
 
-/// <summary>Push 101512 of a country standing (4 merit, 5 cities) after its head: the countries, a byte before each.</summary>
+/// <summary>Push 101512 of a country standing (4 merit, 5 cities) after its head: the countries, a byte of 1 before each (any other byte ends them).</summary>
 [WireRecord]
 public partial class KFGZRankCountriesBody<TCountry> where TCountry : KFGZCountryRankFields, new()
 {
-    [WireUntilFlag] public List<TCountry> rows { get; set; } = [];
+    [WireUntilFlag(WireType.Byte, OneOnly = true)] public List<TCountry> rows { get; set; } = [];
 }
 
 /// <summary>The fields of <c>Game.KFGZ.KFGZJunziItem</c>: the player's military supplies of the current period.</summary>
@@ -562,7 +562,7 @@ public partial class KFGZBayeRequest
     public int count_per_page { get; set; }
 }
 
-/// <summary>Push 101550: after the lead the window the rows fill and the seasons, a byte before each.</summary>
+/// <summary>Push 101550: after the lead the window the rows fill and the seasons, a byte of 1 before each (any other byte ends them).</summary>
 [WireRecord]
 public partial class KFGZBayePush<TBaye> where TBaye : KFGZBayeFields, new()
 {
@@ -574,7 +574,7 @@ public partial class KFGZBayePush<TBaye> where TBaye : KFGZBayeFields, new()
     public int end_page { get; set; }
     public int question_type { get; set; }
     public int unused_2 { get; set; }
-    [WireUntilFlag] public List<TBaye> rows { get; set; } = [];
+    [WireUntilFlag(WireType.Byte, OneOnly = true)] public List<TBaye> rows { get; set; } = [];
 }
 
 /// <summary>The fields of <c>Game.KFGZ.KFGZWorshipInfo</c>: how many worshipped one country's king.</summary>
@@ -606,15 +606,15 @@ public partial class KFGZKingFields
 
 /// <summary>
 /// Push 101551: after the lead yesterday's and today's worship counts and the kings, each list an int32 1 before
-/// every element and 0 at its end, then the kings' reward flags and the player's worship flags of Wei, Shu and Wu.
+/// every element and any other number at its end, then the kings' reward flags and the player's worship flags of Wei, Shu and Wu.
 /// </summary>
 [WireRecord]
 public partial class KFGZWorshipScenePush<TWorship, TKing> where TWorship : KFGZWorshipFields, new() where TKing : KFGZKingFields, new()
 {
     public string lead { get; set; } = "";
-    [WireUntilFlag(WireType.Int)] public List<TWorship> yesterday { get; set; } = [];
-    [WireUntilFlag(WireType.Int)] public List<TWorship> today { get; set; } = [];
-    [WireUntilFlag(WireType.Int)] public List<TKing> kings { get; set; } = [];
+    [WireUntilFlag(WireType.Int, OneOnly = true)] public List<TWorship> yesterday { get; set; } = [];
+    [WireUntilFlag(WireType.Int, OneOnly = true)] public List<TWorship> today { get; set; } = [];
+    [WireUntilFlag(WireType.Int, OneOnly = true)] public List<TKing> kings { get; set; } = [];
     public int wei_king_reward { get; set; }
     public int shu_king_reward { get; set; }
     public int wu_king_reward { get; set; }

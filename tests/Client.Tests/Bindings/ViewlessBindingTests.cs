@@ -9,7 +9,7 @@ namespace Client.Tests.Bindings;
 /// city's buildings, resources and market; armies, soldiers and tactics), in both skins (or the one skin that has
 /// them), and of those nothing opens (a layout and mission editing tool, trial and test layouts, earlier rank
 /// screens, the floor trials' and the hero trial's unused screens; the tasks, targets and rewards, the chat, alliance and
-/// account screens and the Luoyang siege): the base each derives from, the widgets it looks
+/// account screens, the Luoyang siege and the activity dialog's panels and earlier activity layouts): the base each derives from, the widgets it looks
 /// up with their classes, the order its click forwarders stand in (the order it wires them) and its change handlers;
 /// a template laid out as a copy of another binds that one's widgets.
 /// </summary>
@@ -301,6 +301,29 @@ public sealed class ViewlessBindingTests
         { "ArenaUserMsgPanelDialogGen", Dialog, "UICanvas: c_selfmsg_canvas", "", "" },
         { "ArenaWorldMsgPanelDialogGen", Dialog, "UIButton: c_btn_phase_reward; UICanvas: c_globalmsg_canvas; UIImage: c_img_phase; UIText: c_txt_phase_name c_txt_phase_rank", "c_btn_phase_reward", "" },
         { "XSLSkillTipsGen", Sub, "UIText: c_txt_info c_txt_name", "", "" },
+        // The activity dialog's panels (nested in it, read by name) and the activity templates nothing opens.
+        { "ActivityNormalProsperGen", Sub, "UIButton: c_btn_rank; UIText: c_txt_end_time c_txt_my_rank c_txt_start_time; UITileList: c_can_reward", "c_btn_rank", "c_can_reward" },
+        { "ActivityNormalMonsterGen", Sub, "UIButton: c_btn_monster_pos c_btn_rank; UIText: c_txt_end_time c_txt_my_rank c_txt_start_time; UITileList: c_can_reward", "c_btn_rank c_btn_monster_pos", "c_can_reward" },
+        { "ActivityNormalGodWeaponGen", Sub, "UIButton: c_btn_buy; UIText: c_txt_end_time c_txt_score c_txt_start_time; UITileList: c_list", "c_btn_buy", "c_list" },
+        { "ActivityNormalGuessGen", Sub, "UIButton: c_btn_guess_blue c_btn_guess_red c_btn_help c_btn_view_record;"
+          + " UIText: c_txt_act_time c_txt_blue_affair c_txt_blue_bravery c_txt_blue_leader c_txt_blue_wisdom c_txt_info c_txt_legion_info c_txt_red_affair c_txt_red_bravery c_txt_red_leader c_txt_red_wisdom c_txt_score;"
+          + " UIImage: c_img_blue_hero c_img_red_hero; UICanvas: c_can_blue_hero_info c_can_fight_base c_can_red_hero_info c_can_soldier; UITileList: c_record_list c_reward_list;"
+          // The panel's captions are the kit's labels, which bind as texts too.
+          + " UIText: c_redtitle c_redbraverylabel c_redleadershiplabel c_redwisdomlabel c_redaffairslabel c_versusmark c_bluetitle c_bluebraverylabel c_blueleadershiplabel c_bluewisdomlabel c_blueaffairslabel c_roundshead",
+          "c_btn_guess_red c_btn_guess_blue c_btn_help c_btn_view_record", "c_reward_list c_record_list" },
+        { "ActivityDialog2DialogGen", Dialog, "UIButton: c_btn_battle_act_rank c_close_btn c_get_reward c_open_month_card;"
+          + " UICanvas: c_activity_battle c_activity_count c_activity_kaifu c_count_task_contain c_drop_act_canvas c_hero_rank_cavas c_month_card c_pay_act_canvas c_user_rank c_xinrenwang;"
+          + " UIImage: c_activity_bg c_battle_act_img c_count_activity_bg c_drop_act_background c_fx_month_card_open c_fx_month_card_reward c_hero_rank_image c_pay_act_image c_user_rank_bg c_xinrenwang_bg;"
+          + " UIText: c_battle_act_intro c_battle_act_time c_count_time c_drop_act_intro c_drop_act_time c_hero_rank_intro c_hero_rank_time c_left_day c_left_days_tip c_open_tip c_pay_act_time c_sum_pay_text c_time c_titles_more c_user_rank_lable c_user_rank_time c_xinrenwang_time c_xinrenwang_time_lable;"
+          + " UITileList: c_activity_list c_battle_act_reward_list c_count_act_reward_list c_drop_act_reward_list c_hero_rank_content c_pay_act_list_canvas c_reward_list c_task_contain c_user_rank_container c_xinrenwang_container",
+          "c_get_reward c_open_month_card c_btn_battle_act_rank c_close_btn",
+          "c_activity_list c_reward_list c_pay_act_list_canvas c_drop_act_reward_list c_count_act_reward_list c_battle_act_reward_list c_xinrenwang_container c_user_rank_container c_task_contain c_hero_rank_content" },
+        { "ActivityDialogGen", Dialog, "UIText: c_name c_time; UICanvas: c_task_contain; UITileList: c_activity_list; UIInputField: c_intro", "", "c_intro c_activity_list" },
+        { "ActivityTitleGen", Sub, "UIText: c_name", "", "" },
+        { "ActivityTargetGen", Sub, "UIText: c_cnt c_name; UIImage: c_image", "", "" },
+        { "ActivityTitle2Gen@1", Sub, "UIButton: c_name", "c_name", "" },
+        { "ActivityTarget2Gen@1", Sub, "UIText: c_count_txt c_name_txt; UIImage: c_icon", "", "" },
+        { "ActivityItemGen", TileItem, "UIButton: c_get; UIText: c_left c_target; UITileList: c_target_list", "c_get", "c_target_list" },
     };
 
     [Theory]
@@ -334,7 +357,8 @@ public sealed class ViewlessBindingTests
         string[] cells = ["SoulItemGen@1", "CollItemGen", "CollPieceItemGen", "GoodsUseItemGen", "AddReduceItemGen", "ConfigMaterialItemGen", "CityItemGen", "SkillItemGen@2", "GirdLegionInfoItemGen",
             "TargetItemGen", "MissionSelectTplItemGen", "EpicBtnItemGen", "ShouchongRewardRenderItemGen@2", "ChatFaceItemGen", "NewsNameItemGen", "KFLYLegionItemGen", "KFLYMyReportItemGen",
             "KFLYGridReportItemGen", "KFLYFightDetailItemGen", "KFLYRankItemGen", "KFLYTrickItemGen", "KFLYAnnalsItemGen", "ChangeUserStateItemGen@1", "ArenaItemListItemGen",
-            "XSLConfigItemGen@2", "XSLConfigUserItemGen", "DifficultySettingItemGen", "DensitySettingItemGen", "CommonSelectItemListItemGen", "CardItemNameItemGen", "TroopFightReportItemGen"];
+            "XSLConfigItemGen@2", "XSLConfigUserItemGen", "DifficultySettingItemGen", "DensitySettingItemGen", "CommonSelectItemListItemGen", "CardItemNameItemGen", "TroopFightReportItemGen",
+            "ActivityItemGen"];
         foreach (var cell in cells)
             foreach (var skin in cell.Contains('@') ? [int.Parse(cell.Split('@')[1], System.Globalization.CultureInfo.InvariantCulture)] : new[] { 1, 2 })
             {

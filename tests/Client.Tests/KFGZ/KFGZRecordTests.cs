@@ -125,6 +125,52 @@ public sealed class KFGZRecordTests
         Assert.Equal(["A"], city.legion_arr.Select(l => l.lid));
     }
 
+    // The war's lists whose elements each follow a flag of exactly 1 (int32 or byte): one element written, the flag
+    // that ends its list turned from 0 to 2, reads as the list ended there; the rest of the body reads as written.
+    public static TheoryData<string> OneFlagLists => new() { "worship yesterday", "worship today", "worship kings", "player ranking", "country standing", "hegemony rows", "country bonuses" };
+
+    [Theory]
+    [MemberData(nameof(OneFlagLists))]
+    public void A_war_list_read_only_on_a_flag_of_1_ends_on_a_flag_of_2(string list)
+    {
+        var count = list switch
+        {
+            "worship yesterday" => Ended(n => new KFGZWorshipScene { yesterday = Rows<KFGZWorshipInfo>(n), today = Rows<KFGZWorshipInfo>(1), wu_king_reward = 7 }, r => ((KFGZWorshipScene)r).yesterday.Count),
+            "worship today" => Ended(n => new KFGZWorshipScene { today = Rows<KFGZWorshipInfo>(n), kings = Rows<KFGZMoBaiKingInfo>(1), wu_king_reward = 7 }, r => ((KFGZWorshipScene)r).today.Count),
+            "worship kings" => Ended(n => new KFGZWorshipScene { kings = Rows<KFGZMoBaiKingInfo>(n), wu_king_reward = 7 }, r => ((KFGZWorshipScene)r).kings.Count),
+            "player ranking" => Ended(n => new KFGZRankPlayers { rows = Rows<KFGZUserData>(n) }, r => ((KFGZRankPlayers)r).rows.Count),
+            "country standing" => Ended(n => new KFGZRankCountries { rows = Rows<KFGZCountryRankItem>(n) }, r => ((KFGZRankCountries)r).rows.Count),
+            "hegemony rows" => Ended(n => new KFGZBayePage { max_page = 3, rows = Rows<KFGZBayeInfo>(n) }, r => ((KFGZBayePage)r).rows.Count),
+            _ => Ended(n => new KFGZCountryBuffList { countries = Rows<Game.Wire.KFGZCountryBuffEntry<KFGZCountryBuff>>(n) }, r => ((KFGZCountryBuffList)r).countries.Count),
+        };
+        Assert.True(count == 1, $"{list}: {count} elements read from a list of one ended by a flag of 2");
+    }
+
+    private static List<T> Rows<T>(int n) where T : new() => [.. Enumerable.Range(0, n).Select(_ => new T())];
+
+    // Writes the record with one element and with two in the list under test, finds where the list's end flag stands
+    // (the first byte the two bodies differ in: 0 against the second element's 1), turns it to 2 in the one-element
+    // body and reads that body back whole.
+    private static int Ended<T>(Func<int, T> withRows, Func<object, int> count) where T : Game.Wire.IWireFields, new()
+    {
+        byte[] Written(T record)
+        {
+            var w = new WireWriter();
+            record.WriteWire(w);
+            return w.ToArray();
+        }
+        var one = Written(withRows(1));
+        var two = Written(withRows(2));
+        var at = Enumerable.Range(0, one.Length).First(i => one[i] != two[i]);
+        Assert.True(one[at] == 0 && two[at] == 1, $"the list's end flag was not found (byte {at}: {one[at]} and {two[at]})");
+        one[at] = 2;
+        var data = HeroBytes.Net(one);
+        var read = new T();
+        read.ReadWire(new NetDataWire(data));
+        AtEnd(data);
+        return count(read);
+    }
+
     [Fact]
     public void A_body_that_ends_inside_a_list_raises_the_overflow()
     {

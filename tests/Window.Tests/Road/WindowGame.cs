@@ -19,6 +19,7 @@ internal sealed class WindowGame : IAsyncDisposable
     private readonly TempFolder _user = new("window-game");
     private readonly WindowScreen _screen;
     private readonly GameRunner _runner;
+    private readonly MissingWidgets.Heard _missing;
 
     /// <param name="activityPopUp">Whether the day's activity pop-up is still to come; otherwise the player saw it today already, so that it covers no other road.</param>
     public WindowGame(GameSkin.Skin skin, string title = "window road test", (int W, int H)? size = null, bool activityPopUp = false)
@@ -41,6 +42,7 @@ internal sealed class WindowGame : IAsyncDisposable
             Window = new RaylibWindow(title, design.W, design.H, files);
             Window.Host.MakeCurrent();
             DevServerTrouble.Watch(Window.Host, Server);
+            _missing = MissingWidgets.Listen(Window.Host);
             UserLocalSave.Store = store;
             _runner = ClientStart.Run(Window.Host);
             _screen = new WindowScreen(Window);
@@ -55,6 +57,7 @@ internal sealed class WindowGame : IAsyncDisposable
         }
         catch
         {
+            _missing?.Dispose();
             Window?.Dispose();
             Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
             _user.Dispose();
@@ -155,5 +158,6 @@ internal sealed class WindowGame : IAsyncDisposable
             await Server.DisposeAsync();
             _user.Dispose();
         }
+        _missing.Check();
     }
 }

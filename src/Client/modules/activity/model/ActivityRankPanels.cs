@@ -50,7 +50,6 @@ public sealed partial class ActivityRankPanels
         c_godweapon_act_list.enableScrollHorizone(false, true);
         foreach (var t in new[] { _prosper_act_temp, _monster_act_temp })
             t.getUIButton("c_btn_rank")?.addClickListener(_ => OpenFullRanking());
-        _prosper_act_temp.findUIBase("c_btn_monster_pos")?.setVisible(false);
         // The bandits' positions: the reply opens the positions dialog.
         _monster_act_temp.getUIButton("c_btn_monster_pos")?.addClickListener(_ =>
         {
