@@ -447,6 +447,14 @@ public partial class BattleTests
         Assert.Equal([new Told("Militia", 100, told.Attack[0].Lost)], told.Attack);
         Assert.Equal("Guards", Assert.Single(told.Resist).Name);
 
+        // The cell's record said beforehand what the legion met there: so many guards under a captain of its level.
+        var map = WorldHandlers.MapOf(server.World);
+        int level = map.CellLevel(Target % 1000, Target / 1000);
+        var captain = JsonNode.Parse(history.setup)!["resist_hero"]!["level"]!.GetValue<int>();
+        Assert.EndsWith("Guarded by " + told.Resist[0].Count + " guards under a level-" + captain + " guard captain.",
+            WorldHandlers.CellRecord(map, Target, server.World).intro);
+        Assert.Equal(level, captain);
+
         // Home again, the survivors join the city.
         _time.Advance(TimeSpan.FromSeconds(ExpeditionHandlers.FightSeconds));
         await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION);
