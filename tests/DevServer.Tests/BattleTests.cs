@@ -447,6 +447,14 @@ public partial class BattleTests
         Assert.Equal([new Told("Militia", 100, told.Attack[0].Lost)], told.Attack);
         Assert.Equal("Guards", Assert.Single(told.Resist).Name);
 
+        // The cell's record said beforehand what the legion met there: so many guards under a captain of its level.
+        var map = WorldHandlers.MapOf(server.World);
+        int level = map.CellLevel(Target % 1000, Target / 1000);
+        var captain = JsonNode.Parse(history.setup)!["resist_hero"]!["level"]!.GetValue<int>();
+        Assert.EndsWith("Guarded by " + told.Resist[0].Count + " guards under a level-" + captain + " guard captain.",
+            WorldHandlers.CellRecord(map, Target, server.World).intro);
+        Assert.Equal(level, captain);
+
         // Home again, the survivors join the city.
         _time.Advance(TimeSpan.FromSeconds(ExpeditionHandlers.FightSeconds));
         await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION);
@@ -673,12 +681,20 @@ public partial class BattleTests
             await ReplyAsync(client, ProcDef.USER_PROC_YXSL_SELECT_ITEM, new WireWriter().Write(new YXSLFloorRequest { floor_id = pool }));
         var gathered = (await ReplyAsync(client, ProcDef.USER_PROC_YXSL_GET_SOLDIER_POOL_INFO, new WireWriter())).Read<YXSLSoldierPoolReply<YXSLSoldierItemFields>>()
             .soldiers.ToDictionary(x => x.sid, x => x.count);
+        var card = (await ReplyAsync(client, ProcDef.USER_PROC_ENTER_YXSL_DIALOG, new WireWriter())).Read<YXSLDialogReply<YXSLHeroFields, UserPoolItemFields>>().dialog.challenge!.floor;
         var request = new YXSLFightRequest { hid = 300_000, lines = [.. gathered.Select((g, i) => new ShiLianSoldierLine { sid = g.Key, count = g.Value, pos_y = i })] };
         var fid = (await ReplyAsync(client, ProcDef.USER_PROC_YXSL_START_FIGHT, new WireWriter().Write(request))).Read<ShiLianFightReply>().fid;
 
         _time.Advance(TimeSpan.FromHours(1));
-        var (attack, resist, result) = ReadFight((await ReplyAsync(client, ProcDef.YXSL_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(fid))).Read<TroopFightHistoryReply>());
+        var history = (await ReplyAsync(client, ProcDef.YXSL_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(fid))).Read<TroopFightHistoryReply>();
+        var (attack, resist, result) = ReadFight(history);
         Assert.Equal(YXSLHandlers.ArmyOf(1).Select(r => (BattleTelling.NameOf(r.Sid), r.Count)), resist.Select(r => (r.Name, r.Count)));
+        // The floor's card told the fight beforehand: its soldiers, its hero, and no defences where the fight meets none.
+        var setup = JsonNode.Parse(history.setup)!;
+        Assert.Equal(string.Join(" and ", resist.Select(r => r.Count + " " + r.Name)), card.soldier_info);
+        Assert.Equal(card.hero!.name, setup["resist_hero"]!["hero_name"]!.GetValue<string>());
+        Assert.Equal((0, 0), (setup["defence"]!.AsArray().Count, setup["wall"]!["count"]!.GetValue<int>()));
+        Assert.Equal(YXSLHandlers.NoDefencesText, card.defence_info);
         Assert.Equal(gathered.Select(g => (BattleTelling.NameOf(g.Key), g.Value)), attack.Select(a => (a.Name, a.Count)));
 
         var dialog = (await ReplyAsync(client, ProcDef.USER_PROC_ENTER_YXSL_DIALOG, new WireWriter())).Read<YXSLDialogReply<YXSLHeroFields, UserPoolItemFields>>();

@@ -42,16 +42,16 @@ public class RoleTests : IAsyncLifetime
         await first.DisposeAsync();
         var (again, stillNone) = await LogInAsync("rolefresh");
         Assert.Equal(0, stillNone);
-        var (_, push) = await CreateAsync(again, "Meng Huo");
+        var (_, push) = await CreateAsync(again, "Meng Huo", sex: 0, face: 3);
         Same.Bytes([1], push.Body);
         Assert.Equal(ProcDef.USER_PROC_SEND_CREATE_ROLE_EVENT, (await again.ReadUntilAsync(ProcDef.USER_PROC_SEND_CREATE_ROLE_EVENT)).Proc);
         await again.DisposeAsync();
         var (last, created) = await LogInAsync("rolefresh");
         Assert.Equal(1, created);
         await last.DisposeAsync();
-        // The lord is his first hero: the hero lists name him as he was named.
+        // The lord is his first hero: the hero lists name him as he was named and show the portrait he chose.
         var lord = _server.World.AllPlayers().Single(p => p.Name == "Meng Huo");
-        Assert.Equal("Meng Huo", lord.Heroes[0].Name);
+        Assert.Equal(("Meng Huo", 0, 3), (lord.Heroes[0].Name, lord.Heroes[0].Sex, lord.Heroes[0].Face));
         var (sample, sampleHas) = await LogInAsync("player1");
         Assert.Equal(1, sampleHas);
         await sample.DisposeAsync();

@@ -57,7 +57,7 @@ public sealed class YXSLServerRecordTests
         Assert.All(soldiers, x => Assert.True(x.count > 0));
 
         var preview = Whole<YXSLFloorInfoReply<YXSLHeroItemData>>(await s.GrantedAsync(ProcDef.YXSL_GET_FLOOR_INFO, new YXSLFloorRequest { floor_id = 7 }));
-        Assert.Equal((7, 1, 10, 7, "Arrow towers on both flanks", 51), (preview.floor_id, preview.min, preview.max, preview.floor.floor, preview.floor.defence_info, preview.floor.hero!.level));
+        Assert.Equal((7, 1, 10, 7, DevServer.Game.Handlers.YXSLHandlers.NoDefencesText, 51), (preview.floor_id, preview.min, preview.max, preview.floor.floor, preview.floor.defence_info, preview.floor.hero!.level));
         await s.TellAsync(ProcDef.KFRANK_PROC_YXSL_GET_FLOOR_STRATEGY, new YXSLFloorRequest { floor_id = 2 });
         Assert.Equal("4:300|3:230", Whole<YXSLFloorStrategyPush>(await s.PushAsync(ProcDef.KFRANK_PROC_YXSL_GET_FLOOR_STRATEGY)).strategy);
 

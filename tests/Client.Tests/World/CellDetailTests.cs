@@ -319,8 +319,10 @@ public sealed class CellDetailTests
                 && CellHandlers.SetFor(map, p, player, h.Server.World) == CellHandlers.SetFreeField);
         var field = WorldContainerManager.Instance.GetGrid(free)!;
         OpenCell(h, skin, field, CellHandlers.SetFreeField);
-        Assert.Equal(WorldHandlers.IntroOf(field.type), Text(skin, "c_label_union"));
-        Assert.NotEqual("", Text(skin, "c_label_union"));
+        // The kind's words, then the guards a legion meets there, as the server's record has them.
+        Assert.Equal(WorldHandlers.CellRecord(map, free, h.Server.World).intro, Text(skin, "c_label_union"));
+        Assert.StartsWith(WorldHandlers.IntroOf(field.type), Text(skin, "c_label_union"));
+        Assert.EndsWith(DevServer.Game.Handlers.WorldFights.GuardsText(field.level), Text(skin, "c_label_union"));
     }
 
     private static T? Panel<T>() where T : TemplateBase => LiveView<T>.Current is { SceneObject.ActiveInHierarchy: true } t ? t : null;

@@ -96,8 +96,8 @@ public static class RoleHandlers
             c.Push(ProcDef.SYSTEM_PROC_CREATE_USER, new WireWriter().Write(new GuideCreateUserResultPush { ok = false, why = why }));
             return;
         }
-        // The first hero is the lord himself: he takes the lord's name wherever heroes are listed.
-        var created = player with { Name = name, Sex = sex, Face = face, Heroes = [.. player.Heroes.Select((h, i) => i == 0 ? h with { Name = name } : h)] };
+        // The first hero is the lord himself: he takes the lord's name and portrait wherever heroes are listed.
+        var created = player with { Name = name, Sex = sex, Face = face, Heroes = [.. player.Heroes.Select((h, i) => i == 0 ? h with { Name = name, Sex = sex, Face = face } : h)] };
         c.World.ReplacePlayer(created);
         c.Session.Player = created;
         var s = Of(c.World);

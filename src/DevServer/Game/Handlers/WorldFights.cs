@@ -49,7 +49,7 @@ public static class WorldFights
         int x = target % 1000, y = target / 1000;
         int guards = city != null ? GuardsPerCityLevel * Math.Max(1, city.Level)
             : HolderAgainst(c, target) is { } held ? held.Soldiers.Sum(s => s.Length > 1 ? s[1] : 0)
-            : GuardsPerFieldLevel * map.CellLevel(x, y);
+            : FieldGuards(map.CellLevel(x, y));
         legion.Fid = fid;
         legion.Guards = guards;
         var outcome = Battle(c, legion);
@@ -67,6 +67,13 @@ public static class WorldFights
         int level = city?.Level ?? map.CellLevel(x, y);
         legion.Loot[ResIndex(res)] += Math.Floor(Math.Min(carry, StockPerLevel * level));
     }
+
+    /// <summary>The guards of a field no player holds: forty a level, under a guard captain of the field's level.</summary>
+    public static int FieldGuards(int level) => GuardsPerFieldLevel * Math.Max(1, level);
+
+    /// <summary>What a field's record says of the guards a legion meets there (the cell panel's "About" row).</summary>
+    public static string GuardsText(int level) =>
+        "Guarded by " + Num(FieldGuards(level)) + " guards under a level-" + Num(Math.Max(1, level)) + " guard captain.";
 
     // The holding of a field by another player than the session's, whose garrison a legion meets there.
     private static FieldHoldings.Holding? HolderAgainst(RequestContext c, int target) =>

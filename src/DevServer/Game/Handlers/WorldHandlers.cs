@@ -280,13 +280,20 @@ public static class WorldHandlers
         {
             owen_user_name = held?.Lord ?? "", owner_uid = held?.Uid ?? 0,
             owner_city_name = held?.CityName ?? "", owner_cid = held?.Cid ?? 0,
-            monster_hero_type = type >= 801 && map.CellLevel(x, y) >= 8 ? 1 + x % 3 : 0, intro = IntroOf(type),
+            monster_hero_type = type >= 801 && map.CellLevel(x, y) >= 8 ? 1 + x % 3 : 0, intro = IntroOf(type, map.CellLevel(x, y), world != null && FieldHoldings.At(world, pos) != null),
             type = type, province = SampleWorld.Province(x, y), jun_id = 1 + (x - 1) / 50 + 10 * ((y - 1) / 50),
             level = map.CellLevel(x, y), world_pos = pos, res_type = ResTypeOf(type), food_yield = FieldHoldings.OutputPerHour(type, map.CellLevel(x, y)),
         };
     }
 
-    /// <summary>The few words about a cell kind that its record carries.</summary>
+    /// <summary>
+    /// The few words about a cell that its record carries: its kind's, and for a field no player's garrison holds the
+    /// guards a legion fights there, as <see cref="WorldFights"/> sets them.
+    /// </summary>
+    public static string IntroOf(int type, int level, bool garrisoned) =>
+        type == 0 || garrisoned ? IntroOf(type) : IntroOf(type) + " " + WorldFights.GuardsText(level);
+
+    /// <summary>The few words about a cell kind.</summary>
     public static string IntroOf(int type) => type switch
     {
         0 => "",

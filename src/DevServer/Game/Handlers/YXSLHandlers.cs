@@ -49,6 +49,9 @@ public static class YXSLHandlers
     /// <summary>The goods a reset beyond the free one takes.</summary>
     public const int ResetTokenGid = 733289;
 
+    /// <summary>What a floor's card says of its defences: a floor is held by its soldiers alone, no wall nor towers.</summary>
+    public const string NoDefencesText = "None: the floor's soldiers hold it alone.";
+
     public const string ChangeIngotsText = "You have not enough ingots to change the offers.";
     public const string ResetTokenText = "A reset beyond the free one takes a reset token; you hold none.";
 
@@ -117,7 +120,7 @@ public static class YXSLHandlers
     {
         has_floor = true, floor = floor,
         soldier_info = string.Join(" and ", ArmyOf(floor).Select(r => r.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + BattleTelling.NameOf(r.Sid))),
-        defence_info = floor < 5 ? "A palisade" : "Arrow towers on both flanks",
+        defence_info = NoDefencesText,
         has_hero = true, hero = HeroOf((floor + 3) % Pool.Length, 30 + floor * 3),
     };
 
