@@ -1,4 +1,5 @@
 using DevServer.Data;
+using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -112,9 +113,33 @@ public class BuildingLevelTests : IAsyncLifetime
         Assert.Equal((7400, 2700, 5400), ((int)tip.limit, (int)tip.free, (int)tip.current));
     }
 
-    private static async Task<int> PlanSlotsAsync(RawGameClient client) =>
-        (await RawAsks.OkAsync<ExpeditionPlanListReply>(client, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO,
-            new ExpeditionPlanListRequest { expedition_type = 3, pos = 250250 })).slot_level;
+    private static async Task<ExpeditionPlanListReply> PlanListAsync(RawGameClient client) =>
+        await RawAsks.OkAsync<ExpeditionPlanListReply>(client, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO,
+            new ExpeditionPlanListRequest { expedition_type = 3, pos = 250250 });
+
+    private static async Task<int> PlanSlotsAsync(RawGameClient client) => (await PlanListAsync(client)).slot_level;
+
+    private static Task<(byte Result, WireReader Body)> SavePlanAsync(RawGameClient client, long hid, int type, int count) =>
+        RawAsks.AskAsync(client, ProcDef.USER_PROC_SAVE_EXPEDITION_PLAN, new HeroPlanSoldiersRequest
+        {
+            plan_hero_id = hid, plan_type = type, soldiers = [new SoldierFields { sid = 1, count = count }],
+        });
+
+    [Fact]
+    public async Task A_new_hero_plan_beyond_the_open_slots_is_refused_and_a_held_one_may_change()
+    {
+        // A new lord's Office at level 1 opens one plunder slot; the no-hero plans take none.
+        await using var lord = await RawAsks.NewLordAsync(_server, "player7", "Plan Lord");
+        Assert.Equal(1, (await SavePlanAsync(lord, 501, 3, 100)).Result);
+        var (result, body) = await SavePlanAsync(lord, 502, 3, 200);
+        Assert.Equal((0, ExpeditionHandlers.NoSlotText), (result, body.Read<RefusalTextReply>().text));
+        Assert.Equal(1, (await SavePlanAsync(lord, 501, 3, 300)).Result);
+        Assert.Equal(1, (await SavePlanAsync(lord, 502, 50, 100)).Result);
+        Assert.Equal(0, (await RawAsks.AskAsync(lord, ProcDef.USER_PROC_SAVE_RES_EXPEDITION_PLAN, new HeroPlanResourcesRequest { plan_hero_id = 503, plan_type = 3 })).Result);
+
+        var plans = (await PlanListAsync(lord)).slots.Select(slot => slot.plan).ToList();
+        Assert.Equal([(501L, 300L)], plans.Select(plan => (plan.plan_hero_id, plan.config_soldier_count)));
+    }
 
     [Fact]
     public async Task The_offices_level_opens_as_many_plan_slots_and_a_removed_office_none()

@@ -98,4 +98,31 @@ public class CityPeopleTests
         var after = await ComplaintsAsync(client);
         Assert.Equal(new[] { 0, 0, 0, 0 }, after);
     }
+
+    private static Task<RankAnswerReply> RankingAsync(RawGameClient client, int type) =>
+        RawAsks.OkAsync<RankAnswerReply>(client, ProcDef.RANK_PROC_GET_RANK_PAGE, new RankPageRequest { type = type, sub = 0, page = new() { start = 0, cur = 0, end = 99 } });
+
+    [Fact]
+    public async Task Another_player_s_pages_tell_a_lord_s_people_as_his_own_pages_do()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests);
+        await using var liu = await RawAsks.SignedInAsync(server);
+        await using var cao = await RawAsks.SignedInAsync(server, "player2");
+        var liuUid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
+
+        // A hundred of Xinye's soldiers sent home: their people come back to the city, on his pages and on Cao Cao's.
+        var before = (await AskAsync(liu, ProcDef.USER_PROC_OWNER_CITY_LIST, [])).Read<OwnedCityListReply<CityInfoForListFields>>();
+        var (dismissed, _) = await RawAsks.AskAsync(liu, ProcDef.USER_PROC_DISMISS_SOLDIERS_NEW, new CityKindCountRequest { cid = Xinye, kind = 1, count = 100 });
+        Assert.Equal(1, dismissed);
+        var own = (await AskAsync(liu, ProcDef.USER_PROC_OWNER_CITY_LIST, [])).Read<OwnedCityListReply<CityInfoForListFields>>();
+        var xinye = own.cities.Single(x => x.cid == Xinye).people_count;
+        Assert.True(xinye > before.cities.Single(x => x.cid == Xinye).people_count, $"Xinye holds {xinye} people after the dismissal");
+        var all = own.cities.Sum(x => x.people_count);
+
+        var towns = (await RankingAsync(cao, 3)).cities.Where(x => x.master == "Liu Bei").ToDictionary(x => x.name, x => x.people_cnt);
+        Assert.Equal(own.cities.ToDictionary(x => x.name, x => x.people_count), towns);
+        Assert.Equal(all, (await RankingAsync(cao, 0)).users.Single(x => x.uid == liuUid).people);
+        var card = (await AskAsync(cao, ProcDef.USER_PROC_GET_USER_INFO, RawGameClient.Body(liuUid.ToString(System.Globalization.CultureInfo.InvariantCulture)))).Read<UserInfoFields>();
+        Assert.Equal(all, card.cur_people);
+    }
 }

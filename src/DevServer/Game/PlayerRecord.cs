@@ -14,6 +14,7 @@ public static class PlayerRecord
     {
         var record = Fields(p, c.Session.Account!.Passport, c.ServerTime, ServerDay.TodayStart(c));
         record.rank = Handlers.RankHandlers.RankOf(c, p);
+        record.cur_people = Handlers.CityHandlers.PeopleOf(c, p);
         return record;
     }
 

@@ -167,7 +167,7 @@ public sealed class DevServerCityTests : IDisposable
         Assert.Equal((1, 20000.0, 40, 10, 8000.0, 2000.0, 40), (s.storage_num, s.storage_size, s.food_scale, s.iron_scale, s.food_size, s.iron_size, s.temp_food_scale));
         Assert.Equal((6000, 3300, 8000, 300, 85, 5, 25), (_city.getCurrentPeople(), _city.getFreePeople(), _city.getMaxPeople(),
             _city.getBuildingPeople(), _city.getMorale(), _city.getComplaint(), _city.getTax()));
-        // The free people stand at their room, so nothing grows: the change an hour is 0.
+        // Xinye's free people fill their room, so none grow: the change the people dialog tells by the hour is 0.
         Assert.Equal(0.0, _city.people_res.people_speed);
 
         Assert.Equal((100010001L, "Liu Bei", 109, 1000101L), (_city.chief_hero!.hid, _city.chief_hero.name, _city.chief_hero.level, _city.chief_hero.cid));

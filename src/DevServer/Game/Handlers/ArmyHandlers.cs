@@ -481,7 +481,7 @@ public static class ArmyHandlers
             cities = [.. player.Cities.Select(city => new CityInfoForListFields
             {
                 cid = city.Cid, type = city.Type, uid = player.Uid, name = city.Name, world_pos = city.WorldPos, chief_name = player.Name,
-                people_count = CityHandlers.PeopleCountOf(city), morale = StatisticsHandlers.MoraleOf(c, city), government_level = 1, field_count = 1, field_max = 5,
+                people_count = CityHandlers.PeopleCountOf(c.Session, city), morale = StatisticsHandlers.MoraleOf(c, city), government_level = 1, field_count = 1, field_max = 5,
                 hero_count = player.Heroes.Count, hero_max = 10,
             })],
         }));

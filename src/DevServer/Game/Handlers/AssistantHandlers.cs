@@ -318,7 +318,7 @@ public static class AssistantHandlers
         if (target != null)
             w.Write(new CityInfoForListFields
             {
-                cid = target.Cid, type = target.Type, uid = player.Uid, name = target.Name, world_pos = target.WorldPos, people_count = CityHandlers.PeopleCountOf(target),
+                cid = target.Cid, type = target.Type, uid = player.Uid, name = target.Name, world_pos = target.WorldPos, people_count = CityHandlers.PeopleCountOf(c.Session, target),
                 morale = StatisticsHandlers.MoraleOf(c, target), government_level = target.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max(), field_max = 5, hero_max = 10,
             });
         w.Write(new AssistantDetachCounts

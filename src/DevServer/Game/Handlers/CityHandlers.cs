@@ -581,10 +581,10 @@ public static class CityHandlers
     }
 
     /// <summary>The city information push of a city standing at that cell of that province.</summary>
-    internal static WireWriter CityInfo(PlayerData player, CityData city, int worldPos, int province) => new WireWriter()
+    internal static WireWriter CityInfo(Session session, PlayerData player, CityData city, int worldPos, int province) => new WireWriter()
         .Write(new CityInfoPush<CityInfoFields>
         {
-            city = PlayerHandlers.CityRecord(city, player, worldPos, province, StateOf(city.Cid).MoodState),
+            city = PlayerHandlers.CityRecord(session, city, player, worldPos, province, StateOf(city.Cid).MoodState),
             office_capacity_enough = StateOf(city.Cid).OfficeCapacityEnough,
         });
 
@@ -606,7 +606,7 @@ public static class CityHandlers
         FinishDue(c, live, now, push: false);
         c.Reply(1, new WireWriter().Write(new CityEnterReply { result = 1 }));
 
-        c.Push(ProcDef.USER_NOTIFY_CITY_INFO, CityInfo(player, city, city.WorldPos, city.Province));
+        c.Push(ProcDef.USER_NOTIFY_CITY_INFO, CityInfo(c.Session, player, city, city.WorldPos, city.Province));
 
         c.Push(ProcDef.USER_NOTIFY_BUILDING_LIST, BuildingList(live, now));
         live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, city.Cid, now));
@@ -734,10 +734,14 @@ public static class CityHandlers
     }
 
     /// <summary>
-    /// The people a city counts, wherever a page tells them: the figures of its state (its own, or the sample's every
-    /// city without its own shares), which its people push gives; the world record's only where the state has none.
+    /// The people a lord's city holds wherever a page tells them (a ranking, a card, another player's list): as his own
+    /// pages tell them, read from his state as his own requests read it.
     /// </summary>
-    internal static int PeopleCountOf(CityData city) => StateOf(city.Cid).People.CurrentPeople is > 0 and var n ? n : city.CurPeople;
+    internal static int PeopleCountOf(RequestContext c, PlayerData owner, CityData city) =>
+        PeopleCountOf(owner.Uid == c.Session.Player?.Uid ? c.Session : new Session { World = c.World, Player = owner }, city);
+
+    /// <summary>The people all a lord's cities hold, each as <see cref="PeopleCountOf(RequestContext, PlayerData, CityData)"/> tells it.</summary>
+    internal static int PeopleOf(RequestContext c, PlayerData owner) => owner.Cities.Sum(city => PeopleCountOf(c, owner, city));
 
     /// <summary>The people one of the player's own cities holds as its own pages tell them: as they stand now (<see cref="PeopleNow"/>).</summary>
     internal static int PeopleCountOf(Session session, CityData city) =>

@@ -197,8 +197,7 @@ public static class ExpeditionHandlers
         var asked = c.Body.Read<ExpeditionPlanListRequest>();
         var (task, pos) = (asked.expedition_type, asked.pos);
         var state = Of(c);
-        var cid = c.Session.CurrentCid != 0 ? c.Session.CurrentCid : c.Session.Player!.Cities.FirstOrDefault()?.Cid ?? 0;
-        var slots = CityHandlers.Live(c, cid)?.LevelOf(PlanSlotKind) ?? 0;
+        var slots = OpenSlots(c);
         var list = new ExpeditionPlanListReply { is_city = false, hide_auto_fight = false, slot_level = slots, patrol_technic = 1 };
         lock (state)
             foreach (var plan in state.Plans)
@@ -208,23 +207,49 @@ public static class ExpeditionHandlers
         c.Log.Info($"plan list of task {task} at {pos}");
     }
 
+    /// <summary>The most hero plan slots of one expedition type, whatever the Office's level.</summary>
+    public const int MostPlanSlots = 10;
+
+    /// <summary>The refusal of a new hero plan while every open slot of its type holds one.</summary>
+    public const string NoSlotText = "Every open plan slot holds a plan.";
+
+    // The hero plan slots the Office of the current city opens.
+    private static int OpenSlots(RequestContext c)
+    {
+        var cid = c.Session.CurrentCid != 0 ? c.Session.CurrentCid : c.Session.Player!.Cities.FirstOrDefault()?.Cid ?? 0;
+        return CityHandlers.Live(c, cid)?.LevelOf(PlanSlotKind) ?? 0;
+    }
+
     private static void SavePlan(RequestContext c)
     {
         var asked = c.Body.Read<HeroPlanSoldiersRequest>();
         var (hid, type) = (asked.plan_hero_id, asked.plan_type);
         var soldiers = new Dictionary<int, int>();
         foreach (var (sid, count) in ArmyHandlers.Kinds(asked.soldiers)) soldiers[sid] = count;
-        var state = Of(c);
-        lock (state) state.Held(hid, type).Soldiers = soldiers;
+        if (!ChangePlan(c, hid, type, plan => plan.Soldiers = soldiers)) return;
         c.Reply(ReplyResult.Succ);
         c.Log.Info($"plan {type} of hero {hid} saved with {soldiers.Values.Sum()} soldiers");
     }
 
-    // Changes the plan of the hero and type (begun empty when there is none) under the state's lock.
-    private static void ChangePlan(RequestContext c, long hid, int type, Action<Plan> change)
+    /// <summary>
+    /// Changes the plan of the hero and type under the state's lock, begun empty when there is none; a new hero plan
+    /// takes a slot, so while the open slots of its type are full it is refused and nothing changes (false).
+    /// </summary>
+    private static bool ChangePlan(RequestContext c, long hid, int type, Action<Plan> change)
     {
         var state = Of(c);
-        lock (state) change(state.Held(hid, type));
+        var slots = Math.Min(OpenSlots(c), MostPlanSlots);
+        lock (state)
+        {
+            if (state.Find(hid, type) is null && !NoHero(type) && state.Plans.Count(p => p.Type == type) >= slots)
+            {
+                c.Log.Refused($"plan {type} of hero {hid}: {slots} slots open, all held");
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = NoSlotText }));
+                return false;
+            }
+            change(state.Held(hid, type));
+        }
+        return true;
     }
 
     private static void SaveResources(RequestContext c)
@@ -233,16 +258,14 @@ public static class ExpeditionHandlers
         var (hid, type) = (asked.plan_hero_id, asked.plan_type);
         var resources = new Dictionary<int, double>();
         foreach (var r in asked.resources) resources[r.type] = r.amount;
-        ChangePlan(c, hid, type, plan => plan.Resources = resources);
-        c.Reply(ReplyResult.Succ);
+        if (ChangePlan(c, hid, type, plan => plan.Resources = resources)) c.Reply(ReplyResult.Succ);
     }
 
     private static void SaveTakeFlag(RequestContext c)
     {
         var asked = c.Body.Read<HeroPlanResTakeRequest>();
         var (hid, type, take) = (asked.plan_hero_id, asked.plan_type, asked.on);
-        ChangePlan(c, hid, type, plan => plan.TakeResources = take);
-        c.Reply(ReplyResult.Succ);
+        if (ChangePlan(c, hid, type, plan => plan.TakeResources = take)) c.Reply(ReplyResult.Succ);
     }
 
     private static void Discard(RequestContext c)

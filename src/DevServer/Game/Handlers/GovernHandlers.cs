@@ -270,9 +270,9 @@ public static class GovernHandlers
         c.Log.Info($"player {c.Session.Player!.Uid} named city {cid} \"{name}\"");
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldNumberReply { value = 1 }));
         // The player's city list, and the city he is in when it is the one renamed, as every screen reads them.
-        c.Push(ProcDef.USER_NOTIFY_CITY_LIST, PlayerHandlers.CityList(renamed));
+        c.Push(ProcDef.USER_NOTIFY_CITY_LIST, PlayerHandlers.CityList(c.Session, renamed));
         if (c.Session.CurrentCid == cid && renamed.Cities.FirstOrDefault(x => x.Cid == cid) is { } city)
-            c.Push(ProcDef.USER_NOTIFY_CITY_INFO, CityHandlers.CityInfo(renamed, city, city.WorldPos, city.Province));
+            c.Push(ProcDef.USER_NOTIFY_CITY_INFO, CityHandlers.CityInfo(c.Session, renamed, city, city.WorldPos, city.Province));
     }
 
     private static readonly string[] ResNames = ["", "Food", "Wood", "Stone", "Iron", "Gold"];

@@ -135,7 +135,7 @@ public static class MoveCityHandlers
         // A province move lands on a cell of that province's band of the map.
         int pos = gid == ProcDef.GET_HERO_DRESSED_SKILL_LIST ? target : (20 + province * 25) + (30 + province * 20) * 1000;
         c.Reply(ReplyResult.Succ);
-        c.Push(ProcDef.USER_NOTIFY_CITY_INFO, CityHandlers.CityInfo(player, city, pos, province));
+        c.Push(ProcDef.USER_NOTIFY_CITY_INFO, CityHandlers.CityInfo(c.Session, player, city, pos, province));
     }
 
     // ---- scheme books ----

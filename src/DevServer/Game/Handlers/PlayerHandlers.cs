@@ -18,7 +18,7 @@ public static class PlayerHandlers
     public static void PushPlayerState(RequestContext c)
     {
         var player = c.Session.Player!;
-        c.Push(ProcDef.USER_NOTIFY_CITY_LIST, CityList(player));
+        c.Push(ProcDef.USER_NOTIFY_CITY_LIST, CityList(c.Session, player));
         c.Push(ProcDef.USER_NOTIFY_TECHNIC_LIST, TechnicList(player));
         c.Push(ProcDef.USER_NOTIFY_PROSPER, Prosperity.Push(Prosperity.Of(c.Session)));
         c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, Ledger.MoneyPush(c.Session));
@@ -29,17 +29,17 @@ public static class PlayerHandlers
         cash = m.Cash, money = m.Money, coin = m.Coin, levy_max_count = m.LevyMaxCount, levy_left_count = m.LevyLeftCount,
     });
 
-    /// <summary>The player's cities, each one's mood state 1 from a mood of 60 on.</summary>
-    public static WireWriter CityList(PlayerData p) => new WireWriter().Write(new CityListPush<CityInfoFields>
+    /// <summary>The player's cities (as the session reads them), each one's mood state 1 from a mood of 60 on.</summary>
+    public static WireWriter CityList(Session session, PlayerData p) => new WireWriter().Write(new CityListPush<CityInfoFields>
     {
-        cities = [.. p.Cities.Select(city => CityRecord(city, p, city.WorldPos, city.Province, city.Mood >= 60 ? 1 : 0))],
+        cities = [.. p.Cities.Select(city => CityRecord(session, city, p, city.WorldPos, city.Province, city.Mood >= 60 ? 1 : 0))],
     });
 
-    /// <summary>The city record of a city standing at that cell of that province.</summary>
-    public static CityInfoFields CityRecord(CityData city, PlayerData owner, int worldPos, int province, int moodState) => new()
+    /// <summary>The city record of a city of the session's player standing at that cell of that province, its people as they stand.</summary>
+    public static CityInfoFields CityRecord(Session session, CityData city, PlayerData owner, int worldPos, int province, int moodState) => new()
     {
         cid = city.Cid, name = city.Name, world_pos = worldPos, type = city.Type, mood = city.Mood, mood_state = moodState,
-        curPeople = CityHandlers.PeopleCountOf(city), unionName = owner.UnionName, userName = owner.Name, province = province,
+        curPeople = CityHandlers.PeopleCountOf(session, city), unionName = owner.UnionName, userName = owner.Name, province = province,
     };
 
     /// <summary>The player's technologies at their levels, none of them under research.</summary>

@@ -85,9 +85,9 @@ public static class RankHandlers
         {
             if (!seen.Add(p.Uid)) continue;
             var a = unions?.Of(p.Uid);
-            var people = p.Cities.Sum(CityHandlers.PeopleCountOf);
+            var people = CityHandlers.PeopleOf(c, p);
             var heroes = p.Heroes.Select(h => (h.Hid, h.Name, h.Type, h.Level, 40 + h.Level + h.Potential % 20, h.Affairs, h.Bravery, h.Wisdom)).ToList();
-            var towns = p.Cities.Select(t => (t.Name, t.Type, t.WorldPos, CityHandlers.PeopleCountOf(t))).ToList();
+            var towns = p.Cities.Select(t => (t.Name, t.Type, t.WorldPos, CityHandlers.PeopleCountOf(c, p, t))).ToList();
             // His force is what his cities' barracks hold: its soldiers, and their attack and defence by the soldier table.
             var held = c.World is { } at ? ArmyHandlers.HeldBy(at, p, c.ServerTime) : [];
             long Sum(Func<SoldierKind, int> figure) => held.Sum(x => ArmyTables.Soldiers.TryGetValue(x.Key, out var kind) ? x.Value * figure(kind) : 0);

@@ -299,7 +299,7 @@ public static class UnionHandlers
     {
         if (c.World.PlayerById(uid) is { } p)
             return new Person(p.Level, p.Heroes.Count > 0 ? p.Heroes[0].Quality : 3, p.Rank, p.Nobility, p.RealNobility, p.Cities.Count,
-                p.Heroes.Count, p.CurPeople, p.Prestige, p.Officepos, p.OfficeName, p.Vip, p.Face, p.Sex, p.Ambition, p.PackageCount);
+                p.Heroes.Count, CityHandlers.PeopleOf(c, p), p.Prestige, p.Officepos, p.OfficeName, p.Vip, p.Face, p.Sex, p.Ambition, p.PackageCount);
         var n = (int)(uid % 1000);
         var nobility = 1 + n % 6;
         // His place in the ranking: where his alliance's sample lists him, the same in every order the list is shown.
