@@ -1,7 +1,8 @@
 # Draws the troop fight's field pieces and numbers, and the sky's cloud and bird:
 # - both skins' round digits ("num_0" to "num_10", gold block digits), the pads' target mark ("target_mark", a red
 #   ring with its sights) and the ground of the fight's field and of the duel ("field_ground": grass worn into earth
-#   where the lines march, tufts and stones) onto a page beside the common code atlas Generated/Common/Common_res_1; skin 1's field
+#   where the lines march, tufts and stones), the grass the story battles, the nation war's map and skin 1's city stand
+#   on ("ground_grass", "ground_meadow" the outer town's: square tiles that join on every edge) onto a page beside the common code atlas Generated/Common/Common_res_1; skin 1's field
 #   there too: the trodden band along the field ("field_back") and the wall's two stretches ("wall_left" above,
 #   "wall_right" below), their battlements facing the attackers on the left; skin 2's cloud of the map's transition ("cloud_puff") and the
 #   bird that crosses the city ("bird", a pair of swallows);
@@ -80,6 +81,36 @@ def field_ground():
         cv.ellipse(r.range(0, w), r.range(0, h), r.range(1.2, 2.6), r.range(0.9, 1.8), hexc("#8A8576"))
     _, _, px = cv.down()
     return w, h, grain(px, "field_ground", 8)
+
+# the grounds repeated under whole scenes: (base, lighter, darker, tuft, earth) of each; a seamless square tile each
+GROUNDS = {
+    "ground_grass":  ("#5C7040", "#627645", "#566A3B", "#71874B", "#6A6444"),
+    "ground_meadow": ("#6F8A4C", "#759151", "#688346", "#86A25C", "#7C7450"),
+}
+
+def ground_tile(name):
+    """A square of grass that joins itself on every edge: patches of lighter and darker grass, a few bare spots of
+    earth, tufts and small stones, every shape drawn again across the edges it crosses. Seeded by its name."""
+    base, light, dark, tuft, earth = (hexc(c) for c in GROUNDS[name])
+    n = 256; cv = Canvas(n, n, k=1); r = Rand(name)
+    cv.rect(0, 0, n, n, base)
+    def wrapped(draw):
+        for ox in (-n, 0, n):
+            for oy in (-n, 0, n): draw(ox, oy)
+    for _ in range(140):
+        x, y, rx, ry, c = r.range(0, n), r.range(0, n), r.range(6, 18), r.range(4, 10), r.pick((light, dark))
+        wrapped(lambda ox, oy: cv.ellipse(x + ox, y + oy, rx, ry, c))
+    for _ in range(5):
+        x, y, rx, ry = r.range(0, n), r.range(0, n), r.range(8, 16), r.range(4, 7)
+        wrapped(lambda ox, oy: cv.ellipse(x + ox, y + oy, rx, ry, earth))
+    for _ in range(420):
+        x, y, dx, dy, c = r.range(0, n), r.range(0, n), r.range(-1.5, 1.5), r.range(2, 4), r.pick((tuft, dark))
+        wrapped(lambda ox, oy: cv.line(x + ox, y + oy, x + ox + dx, y + oy - dy, 1.0, c))
+    for _ in range(10):
+        x, y, rx, ry = r.range(0, n), r.range(0, n), r.range(1.2, 2.4), r.range(0.9, 1.6)
+        wrapped(lambda ox, oy: cv.ellipse(x + ox, y + oy, rx, ry, hexc("#8A8576")))
+    _, _, px = cv.down()
+    return n, n, grain(px, name, 6)
 
 def wall(w, h, face, name):
     """A stretch of stone wall seen from above, w × h, its battlements on the face side ("left" or "right")."""
@@ -298,6 +329,7 @@ def common_pages():
         pictures = [("num_%d" % n,) + number(str(n), 38 if n < 10 else 50, 52, GOLD, INK) for n in range(11)]
         pictures.append(("target_mark",) + target_mark())
         pictures.append(("field_ground",) + field_ground())
+        for name in GROUNDS: pictures.append((name,) + ground_tile(name))
         if skin == 1:
             pictures.append(("field_back",) + field_back())
             for half in ("left", "right"): pictures.append(("wall_" + half,) + wall(56, 440, "left", "wall_" + half))
