@@ -1,11 +1,12 @@
 # Draws the troop fight's field pieces and numbers, and the sky's cloud and bird:
 # - both skins' round digits ("num_0" to "num_10", gold block digits), the pads' target mark ("target_mark", a red
 #   ring with its sights) and the ground of the fight's field and of the duel ("field_ground": grass worn into earth
-#   where the lines march, tufts and stones), the grass the story battles, the nation war's map and skin 1's city stand
-#   on ("ground_grass", "ground_meadow" the outer town's: square tiles that join on every edge) onto a page beside the common code atlas Generated/Common/Common_res_1; skin 1's field
+#   where the lines march, tufts and stones) onto a page beside the common code atlas Generated/Common/Common_res_1; skin 1's field
 #   there too: the trodden band along the field ("field_back") and the wall's two stretches ("wall_left" above,
 #   "wall_right" below), their battlements facing the attackers on the left; skin 2's cloud of the map's transition ("cloud_puff") and the
 #   bird that crosses the city ("bird", a pair of swallows);
+# - both skins' grass the story battles, the nation war's map and skin 1's city stand on ("ground_grass", "ground_meadow"
+#   the outer town's: square tiles that join on every edge, each a texture of its own) in Generated/Common/ground_tiles;
 # - both skins' die numbers ("diaoxue_0" to "_9", "_+", "_-": block digits in the numbers' orange, outlined dark) into
 #   Custom/Common/diaoxue_num;
 # - skin 2's wall ("wall", its battlements facing the attackers on the left) and its three arrow towers
@@ -15,7 +16,7 @@
 #   log, the falling stones and the battlements' volley.
 # The atlases' other sprites and patterns stay. Nothing is seeded by chance, so a rerun writes the same bytes.
 # Usage: python3 scripts/field-art.py [content folder]     (the repository's content/ when not given)
-import math, os, sys
+import json, math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from artkit import Canvas, Rand, digit, enter, grain, hexc, number, png, shade, shelf_page, strip
@@ -329,7 +330,6 @@ def common_pages():
         pictures = [("num_%d" % n,) + number(str(n), 38 if n < 10 else 50, 52, GOLD, INK) for n in range(11)]
         pictures.append(("target_mark",) + target_mark())
         pictures.append(("field_ground",) + field_ground())
-        for name in GROUNDS: pictures.append((name,) + ground_tile(name))
         if skin == 1:
             pictures.append(("field_back",) + field_back())
             for half in ("left", "right"): pictures.append(("wall_" + half,) + wall(56, 440, "left", "wall_" + half))
@@ -342,6 +342,21 @@ def common_pages():
         png(os.path.join(folder, page), W, H, bytes(px))
         enter(os.path.join(folder, "Common_res_1.spriteatlas"), [{"name": n, "texture": page, "rect": r} for n, r in rects], page, None, first=False)
         print("skin %d: %s" % (skin, page), flush=True)
+
+def ground_tiles():
+    """Both skins' repeated grounds, each a texture of its own (Generated/Common/ground_tiles: a whole texture repeats
+    at its edges, where a tile cut from a shared page would show a seam)."""
+    for skin in (1, 2):
+        folder = os.path.join(TEXTURES % skin, "Generated", "Common")
+        for name in GROUNDS:
+            w, h, px = ground_tile(name)
+            png(os.path.join(folder, name + ".png"), w, h, bytes(px))
+        with open(os.path.join(folder, "ground_tiles.spriteatlas"), "w", encoding="utf-8") as f:
+            json.dump({"comment": "The grass repeated under whole scenes (the story battles, the nation war's map, skin 1's city"
+                       " and outer town), square tiles that join on every edge, drawn by scripts/field-art.py.",
+                       "textures": ["Assets/GameRes/skin_%d/Textures/Generated/Common/%s.png" % (skin, n) for n in GROUNDS]}, f, indent=1)
+            f.write("\n")
+        print("skin %d: ground tiles" % skin, flush=True)
 
 def die_numbers():
     for skin in (1, 2):
@@ -366,6 +381,7 @@ def fight_area():
 
 def main():
     common_pages()
+    ground_tiles()
     die_numbers()
     fight_area()
     defence_frames()
