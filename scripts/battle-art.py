@@ -13,6 +13,9 @@
 #   trees, 4 a larger town with corner towers and a hall, 5 a market town of awninged stalls inside a low fence, 6 a
 #   fort on a rocky hill, 7 a great city with a palace inside a double wall, 8 a fortress closing a pass between cliffs
 #   (the walled towns drawn as the nation war's cities are, by scripts/war-map-art.py).
+# - "back_ground_1" to "_3", the battlefields' grounds under the grids (skin 2's Custom/Battle, listed by both skins'
+#   battle_ground atlas): grass in patches, roads of trodden earth winding across, woods near the edges, the western
+#   capital's river.
 # Nothing is seeded by chance, so a rerun writes the same bytes.
 # Usage: python3 scripts/battle-art.py [content folder]     (the repository's content/ when not given)
 import importlib.util, os, sys
@@ -189,7 +192,52 @@ def grid(kind, w, h):
         war.gatehouse(cv, 110, 78, 140, 52)
     return cv.down()
 
+# the battlefields' grounds, by battlefield: (grass, lighter, darker, earth of the roads) — the Yellow Turbans' dry plain,
+# the capital's green fields, the western capital's meadows by its river
+GROUNDS = {1: ("#6E7444", "#787E4A", "#62683C", "#9C8A5E"), 2: ("#5C7040", "#667A47", "#526538", "#8E7E58"),
+           3: ("#587244", "#627C4A", "#4E673C", "#8A7C5A")}
+GROUND_W, GROUND_H = 1112, 625  # a third of the map's size each way; the scene draws it stretched over the whole map
+
+def battlefield_ground(n):
+    """A battlefield's ground seen from above, under its grids: grass in soft patches, roads of trodden earth winding
+    across it, woods of round crowns in clumps near the edges, a river across the western capital's; seeded by its
+    number."""
+    grass, light, dark, earth = (hexc(c) for c in GROUNDS[n])
+    w, h = GROUND_W, GROUND_H; cv = Canvas(w, h, k=1); r = Rand("back_ground_%d" % n)
+    cv.rect(0, 0, w, h, grass)
+    for _ in range(700):
+        x, y, rx = r.range(0, w), r.range(0, h), r.range(8, 30)
+        cv.ellipse(x, y, rx, rx*r.range(0.4, 0.7), r.pick((light, dark)))
+    def winding(y0, y1, width, c, edge):
+        pts = []; phase = r.range(0, 6.3); bend = r.range(18, 40)
+        for i in range(41):
+            t = i/40; pts.append((-20 + (w + 40)*t, y0 + (y1 - y0)*t + bend*math.sin(phase + t*6.3)))
+        for (ax, ay), (bx, by) in zip(pts, pts[1:]): cv.line(ax, ay, bx, by, width + 4, edge)
+        for (ax, ay), (bx, by) in zip(pts, pts[1:]): cv.line(ax, ay, bx, by, width, c)
+    if n == 3: winding(h*0.78, h*0.70, 26, hexc("#5E8CB0"), shade(dark, 0.9))
+    for y0, y1 in ((h*r.range(0.2, 0.4), h*r.range(0.3, 0.6)), (h*r.range(0.55, 0.7), h*r.range(0.4, 0.6))):
+        winding(y0, y1, 9, earth, shade(earth, 0.85))
+    crown, crown_d = shade(dark, 0.8), shade(dark, 0.62)
+    for _ in range(9):
+        cx, cy = r.pick((r.range(0, w*0.15), r.range(w*0.85, w))), r.range(0, h)
+        for _ in range(14):
+            x, y, rad = cx + r.range(-50, 50), cy + r.range(-36, 36), r.range(7, 12)
+            cv.ellipse(x + 3, y + 4, rad, rad*0.8, hexc("#2A3420", 120))
+            cv.ellipse(x, y, rad, rad, crown_d); cv.ellipse(x - rad*0.25, y - rad*0.25, rad*0.7, rad*0.7, crown)
+    for _ in range(1400):
+        x, y = r.range(0, w), r.range(0, h)
+        cv.line(x, y, x + r.range(-1.5, 1.5), y - r.range(2, 4), 1.0, r.pick((light, dark)))
+    _, _, px = cv.down()
+    return grain(px, "back_ground_%d" % n, 5)
+
+def grounds():
+    """The three battlefields' grounds, one picture each into skin 2's Custom/Battle (both skins' ground atlases list them)."""
+    for n in (1, 2, 3):
+        png(os.path.join(TEXTURES % 2, "Custom", "Battle", "back_ground_%d.png" % n), GROUND_W, GROUND_H, bytes(battlefield_ground(n)))
+        print("back_ground_%d %d × %d" % (n, GROUND_W, GROUND_H), flush=True)
+
 def main():
+    grounds()
     pictures = [("battlefield_%d" % n,) + battlefield(n, 420, 180) for n in (1, 2, 3)] \
              + [("battlefield_%ds" % n,) + battlefield(n, 240, 144) for n in (1, 2, 3)] \
              + [("banner_%d" % n,) + state_banner(n) for n in range(7)] + [("location_1",) + pin()]

@@ -5,6 +5,8 @@
 #   there too: the trodden band along the field ("field_back") and the wall's two stretches ("wall_left" above,
 #   "wall_right" below), their battlements facing the attackers on the left; skin 2's cloud of the map's transition ("cloud_puff") and the
 #   bird that crosses the city ("bird", a pair of swallows);
+# - both skins' grass the story battles, the nation war's map and skin 1's city stand on ("ground_grass", "ground_meadow"
+#   the outer town's: square tiles that join on every edge, each a texture of its own) in Generated/Common/ground_tiles;
 # - both skins' die numbers ("diaoxue_0" to "_9", "_+", "_-": block digits in the numbers' orange, outlined dark) into
 #   Custom/Common/diaoxue_num;
 # - skin 2's wall ("wall", its battlements facing the attackers on the left) and its three arrow towers
@@ -14,7 +16,7 @@
 #   log, the falling stones and the battlements' volley.
 # The atlases' other sprites and patterns stay. Nothing is seeded by chance, so a rerun writes the same bytes.
 # Usage: python3 scripts/field-art.py [content folder]     (the repository's content/ when not given)
-import math, os, sys
+import json, math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from artkit import Canvas, Rand, digit, enter, grain, hexc, number, png, shade, shelf_page, strip
@@ -80,6 +82,36 @@ def field_ground():
         cv.ellipse(r.range(0, w), r.range(0, h), r.range(1.2, 2.6), r.range(0.9, 1.8), hexc("#8A8576"))
     _, _, px = cv.down()
     return w, h, grain(px, "field_ground", 8)
+
+# the grounds repeated under whole scenes: (base, lighter, darker, tuft, earth) of each; a seamless square tile each
+GROUNDS = {
+    "ground_grass":  ("#5C7040", "#627645", "#566A3B", "#71874B", "#6A6444"),
+    "ground_meadow": ("#6F8A4C", "#759151", "#688346", "#86A25C", "#7C7450"),
+}
+
+def ground_tile(name):
+    """A square of grass that joins itself on every edge: patches of lighter and darker grass, a few bare spots of
+    earth, tufts and small stones, every shape drawn again across the edges it crosses. Seeded by its name."""
+    base, light, dark, tuft, earth = (hexc(c) for c in GROUNDS[name])
+    n = 256; cv = Canvas(n, n, k=1); r = Rand(name)
+    cv.rect(0, 0, n, n, base)
+    def wrapped(draw):
+        for ox in (-n, 0, n):
+            for oy in (-n, 0, n): draw(ox, oy)
+    for _ in range(140):
+        x, y, rx, ry, c = r.range(0, n), r.range(0, n), r.range(6, 18), r.range(4, 10), r.pick((light, dark))
+        wrapped(lambda ox, oy: cv.ellipse(x + ox, y + oy, rx, ry, c))
+    for _ in range(5):
+        x, y, rx, ry = r.range(0, n), r.range(0, n), r.range(8, 16), r.range(4, 7)
+        wrapped(lambda ox, oy: cv.ellipse(x + ox, y + oy, rx, ry, earth))
+    for _ in range(420):
+        x, y, dx, dy, c = r.range(0, n), r.range(0, n), r.range(-1.5, 1.5), r.range(2, 4), r.pick((tuft, dark))
+        wrapped(lambda ox, oy: cv.line(x + ox, y + oy, x + ox + dx, y + oy - dy, 1.0, c))
+    for _ in range(10):
+        x, y, rx, ry = r.range(0, n), r.range(0, n), r.range(1.2, 2.4), r.range(0.9, 1.6)
+        wrapped(lambda ox, oy: cv.ellipse(x + ox, y + oy, rx, ry, hexc("#8A8576")))
+    _, _, px = cv.down()
+    return n, n, grain(px, name, 6)
 
 def wall(w, h, face, name):
     """A stretch of stone wall seen from above, w × h, its battlements on the face side ("left" or "right")."""
@@ -311,6 +343,21 @@ def common_pages():
         enter(os.path.join(folder, "Common_res_1.spriteatlas"), [{"name": n, "texture": page, "rect": r} for n, r in rects], page, None, first=False)
         print("skin %d: %s" % (skin, page), flush=True)
 
+def ground_tiles():
+    """Both skins' repeated grounds, each a texture of its own (Generated/Common/ground_tiles: a whole texture repeats
+    at its edges, where a tile cut from a shared page would show a seam)."""
+    for skin in (1, 2):
+        folder = os.path.join(TEXTURES % skin, "Generated", "Common")
+        for name in GROUNDS:
+            w, h, px = ground_tile(name)
+            png(os.path.join(folder, name + ".png"), w, h, bytes(px))
+        with open(os.path.join(folder, "ground_tiles.spriteatlas"), "w", encoding="utf-8") as f:
+            json.dump({"comment": "The grass repeated under whole scenes (the story battles, the nation war's map, skin 1's city"
+                       " and outer town), square tiles that join on every edge, drawn by scripts/field-art.py.",
+                       "textures": ["Assets/GameRes/skin_%d/Textures/Generated/Common/%s.png" % (skin, n) for n in GROUNDS]}, f, indent=1)
+            f.write("\n")
+        print("skin %d: ground tiles" % skin, flush=True)
+
 def die_numbers():
     for skin in (1, 2):
         folder = os.path.join(TEXTURES % skin, "Custom", "Common")
@@ -334,6 +381,7 @@ def fight_area():
 
 def main():
     common_pages()
+    ground_tiles()
     die_numbers()
     fight_area()
     defence_frames()

@@ -10,6 +10,8 @@
 #   six frames to a stride;
 # - the pads' order marks ("arx_battlectrl_*": an arrow to advance or fall back, a shield to hold) and the sides' front
 #   lines ("red_line", "blue_line") in both skins' common code atlas, and skin 2's field's lines.
+# - both skins' duel heroes, the left side's frames in blue cloth under a blue banner and the right side's
+#   ("<hero>_right_<action>") in red under a red one, beside them in the hero's folder under Generated/HeroFight/hero_entity;
 # Every kind is a shape of its own: a militiaman with a pitchfork, a volunteer with a spear, a pikeman, a swordsman
 # behind his shield, an archer, a scout and the light and iron cavalry on horseback, a supply cart, a ballista, a ram
 # and a catapult, and the special troops in looks of their own (an elephant among them). Walking swings the legs
@@ -573,37 +575,52 @@ def alarm_walker():
 DUEL_W, DUEL_H = 120, 160  # a duel frame: the figure's 96 × 96 frame at 1.5 times its size, its feet 6 px above the foot
 DUEL_ACTIONS = {"stand": "stand", "run": "walk", "attack": "attack", "hurt": "hurt", "die": "death", "skill": "attack"}
 
-def duel_frame(kind, action, frame, frames):
-    """One frame of a duel hero: the soldier poses of its figure, feet on the frame's foot; a skill strikes inside a
-    golden glow that swells and fades over the frames."""
+# the duel's sides, so they are told apart at a glance: the left's heroes clad in blue under a blue banner, the right's
+# in red under a red one (the troop fight's attackers' and defenders' colours); trim, headwear and weapon stay the look's
+DUEL_CLOTH = {False: "#2E5696", True: "#9A2A22"}
+
+def duel_frame(kind, action, frame, frames, right=False):
+    """One frame of a duel hero of a side: the soldier poses of its figure in its side's cloth, its side's banner at
+    its back, feet on the frame's foot; a skill strikes inside a golden glow that swells and fades over the frames."""
     cv = Canvas(DUEL_W, DUEL_H, k=3, ox=DUEL_W/2 - 48*1.5, oy=DUEL_H - 6 - 86*1.5, sc=1.5)
     if action == "skill":
         t = math.sin(math.pi*(frame + 0.5)/frames)
         for r, a in ((30, 50), (22, 80), (14, 110)):
             cv.ellipse(48, 58, r*(0.7 + 0.4*t), r*(0.9 + 0.5*t), hexc("#FFD65A", int(a*t)))
-    pose(cv, kind, DUEL_ACTIONS[action], frame, steps=frames, attack_frames=frames)
+    look = KINDS[kind]
+    KINDS[kind] = (look[0], DUEL_CLOTH[right]) + look[2:]
+    try: pose(cv, kind, DUEL_ACTIONS[action], frame, steps=frames, attack_frames=frames, side=not right)
+    finally: KINDS[kind] = look
     return cv.down()[2]
 
 def duel_frames():
-    """Both skins' duel heroes: every frame each action atlas of a hero names, onto one page per hero."""
+    """Both skins' duel heroes: every frame each action atlas of a hero names, for both sides, onto one page per hero:
+    the left side's "<hero>_<action>_<n>" in "<hero>_<action>", the right side's "<hero>_right_<action>_<n>" in
+    "<hero>_right_<action>" beside them, each in its side's colours."""
     for skin in (1, 2):
         root = os.path.join(TEXTURES % skin, "Generated", "HeroFight", "hero_entity")
         for kind in sorted(os.listdir(root)):
             folder = os.path.join(root, kind)
             wanted = []
-            for f in sorted(f for f in os.listdir(folder) if f.endswith(".spriteatlas")):
+            for f in sorted(f for f in os.listdir(folder) if f.endswith(".spriteatlas") and not f.startswith(kind + "_right_")):
                 atlas = json.load(open(os.path.join(folder, f), encoding="utf-8"))
                 names = [p if isinstance(p, str) else p["name"] for p in atlas.get("placeholders", [])] + [s["name"] for s in atlas.get("sprites", [])]
                 action = f[len(kind) + 1:-len(".spriteatlas")]
-                wanted.append((f, action, sorted({n for n in names if n.startswith(kind + "_" + action + "_")}, key=lambda n: int(n.rsplit("_", 1)[1]))))
-            pictures = [(n, DUEL_W, DUEL_H, duel_frame(kind, action, int(n.rsplit("_", 1)[1]), len(names))) for _, action, names in wanted for n in names]
+                frames = sorted({int(n.rsplit("_", 1)[1]) for n in names if n.startswith(kind + "_" + action + "_")})
+                for right in (False, True):
+                    stem = kind + ("_right" if right else "") + "_" + action
+                    wanted.append((stem + ".spriteatlas", action, right, ["%s_%d" % (stem, i) for i in frames]))
+            pictures = [(n, DUEL_W, DUEL_H, duel_frame(kind, action, int(n.rsplit("_", 1)[1]), len(names), right)) for _, action, right, names in wanted for n in names]
             page = kind + "_duel.png"
             W, H, px, rects = shelf_page(pictures, width=6*(DUEL_W + 2))
             png(os.path.join(folder, page), W, H, bytes(px))
             where = dict(rects)
-            for f, action, names in wanted:
-                enter(os.path.join(folder, f), [{"name": n, "texture": page, "rect": where[n]} for n in names], page,
-                      "The %s frames of the %s duel hero, drawn by scripts/fight-figures.py." % (action, kind))
+            for f, action, right, names in wanted:
+                path = os.path.join(folder, f)
+                if not os.path.exists(path): open(path, "w", encoding="utf-8").write("{}\n")
+                enter(path, [{"name": n, "texture": page, "rect": where[n]} for n in names], page,
+                      "The %s frames of the %s duel hero on the %s side, clad in %s, drawn by scripts/fight-figures.py."
+                      % (action, kind, "right" if right else "left", "red" if right else "blue"))
             print("skin %d: %s duel hero, %d frames" % (skin, kind, len(pictures)), flush=True)
 
 MARK_W, MARK_H = 120, 90  # a duel mark's frame

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Client.Tests.Login;
 using DevServer.Game.Handlers;
 using Game;
@@ -100,6 +101,10 @@ public sealed class BattlePlayRoadTests
         eye.DoNotSee("Discord");
         var scene = Logic<BattleSceneLogic>()!;
         Assert.NotNull(scene.Marker);
+        // The grids stand on the battlefield's drawn ground, stretched whole over the map, not on a flat green.
+        var ground = scene.Background.getImage()!;
+        Assert.True(ground.ActiveSprite is { Name: "back_ground_1" } g && !Engine.Art.PlaceholderArt.IsPlaceholder(g) && ground.Type == ImageType.Simple,
+            $"the battle's ground shows {ground.ActiveSprite?.Name ?? "no picture"} ({ground.Type})");
         Assert.Equal(1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION));
 
         // Wancheng holds only a legion to talk to: the way is open.

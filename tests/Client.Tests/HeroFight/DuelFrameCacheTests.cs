@@ -46,7 +46,9 @@ public sealed class DuelFrameCacheTests
             var atlas = action == "run_back" ? "run" : action;
             var frames = data.getActionSpriteList(action);
             Assert.NotNull(frames);
-            Assert.Equal(Enumerable.Range(0, 6).Select(i => model + "_" + atlas + "_" + i), frames.Select(f => f?.Name));
+            // The right side's heroes wear their side's colours: frames of their own, "_right" after the model's name.
+            Assert.Equal(Enumerable.Range(0, 6).Select(i => model + (mirror ? "_right_" : "_") + atlas + "_" + i), frames.Select(f => f?.Name));
+            Assert.All(frames, f => Assert.False(f == null || Engine.Art.PlaceholderArt.IsPlaceholder(f), $"{name} {action}: {f?.Name ?? "no frame"} is no drawn picture"));
         }
         Assert.Null(data.getActionSpriteList("miss"));
         Assert.Equal(name.Split('_').Length != 2, log.Contains("CreateHeroFightHeroEntity name error,name=" + name));

@@ -38,11 +38,16 @@ public sealed class DuelTests
         var entities = k.Scene!.Entities.Values.ToList();
         Assert.All(entities, e => Assert.Equal(e.model, e.EntityData?.model_name));
         Assert.All(entities, e => Assert.Equal(HeroFightConst.HERO_FIGHT_ACTION_STAND, e.Action));
-        Assert.All(entities, e => Assert.StartsWith(e.EntityData!.entity_config!.model_name + "_stand_", e.ShownFrame?.Name, StringComparison.Ordinal));
+        // Each side in its own colours (the left's frames of the model, the right's its "_right" frames), so one look's
+        // heroes on both sides are told apart.
+        static string Side(HeroFightEntityLogic e) => HeroFightHeroEntityData.SideModel(e.EntityData!.entity_config!.model_name, e.Mirror);
+        Assert.All(entities, e => Assert.StartsWith(Side(e) + "_stand_", e.ShownFrame?.Name, StringComparison.Ordinal));
+        Assert.Equal([false, true], entities.Select(e => e.Mirror).Distinct().Order());
+        Assert.All(entities, e => Assert.Equal(e.Mirror, e.ShownFrame!.Name.Contains("_right_", StringComparison.Ordinal)));
         Assert.Contains(entities, e => e.model.StartsWith("-1_", StringComparison.Ordinal));
         HeroFightEntityLogic? striker = null;
         s.LongFrames(() => (striker = entities.FirstOrDefault(e => e.Action == HeroFightConst.HERO_FIGHT_ACTION_ATTACK_1)) != null, "a strike");
-        Assert.Matches("^" + striker!.EntityData!.entity_config!.model_name + "_attack_[0-5]$", striker.ShownFrame!.Name);
+        Assert.Matches("^" + Side(striker!) + "_attack_[0-5]$", striker!.ShownFrame!.Name);
         ToResult(s);
         // The fallen hero on the right keeps its last frame, shifted by its model's death offset (−10:0) away from the left.
         var fallen = k.Scene!.getHeroEntity(6)!;

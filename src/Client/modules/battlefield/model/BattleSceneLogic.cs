@@ -99,6 +99,9 @@ public sealed class BattleSceneLogic : IViewBehaviour
     /// <summary>Where the background's centre stands.</summary>
     public Vector2 BackgroundPosition => _bg.getPosition();
 
+    /// <summary>The battlefield's ground the grids stand on.</summary>
+    public UIImage Background => _bg;
+
     /// <summary>Screen pixels per design pixel, so a drag moves the map as far as the pointer went.</summary>
     private float Scale => _t.Transform.LossyScale.X is var s and > 0 ? s : 1;
 
@@ -125,10 +128,12 @@ public sealed class BattleSceneLogic : IViewBehaviour
         _shown = true;
         onStart();
         _battlefield_bid = BattlefieldService.Instance.battle_data.bid;
-        // The picture shows in its own colours; without one the template's ground colour stays.
+        // The battlefield's picture shows in its own colours, stretched over the map; without one the template's
+        // grass stays, repeated across it.
         if (_skin.BackGroundImg(_battlefield_bid) is { } ground)
         {
             _bg.setImage(ground);
+            _bg.setImageType(ImageType.Simple);
             _bg.setColor(255, 255, 255);
         }
         _bg.setSize(MAP_W, MAP_H);

@@ -9,7 +9,8 @@ namespace Game.HeroFight;
 
 /// <summary>
 /// The frames of one duel hero model and side, one list per action, loaded from the model's atlases
-/// ("hero_entity/m/m_action.spriteatlas", frames "m_action_n"), with the model's record and its facing.
+/// ("hero_entity/m/m_action.spriteatlas", frames "m_action_n"; the right side's "m_right_action", in its own
+/// colours, so the two sides are told apart at a glance), with the model's record and its facing.
 /// </summary>
 public sealed class HeroFightHeroEntityData
 {
@@ -36,9 +37,12 @@ public sealed class HeroFightHeroEntityData
         foreach (var k in ActionKeys) _action_list[k] = null;
     }
 
-    /// <summary>The path of one of a model's atlases under the skin's texture root.</summary>
-    public static string AtlasPath(string model, string atlas) =>
-        PathUtils.GetTexturesSkinPathRoot() + "Generated/HeroFight/hero_entity/" + model + "/" + model + "_" + atlas + ".spriteatlas";
+    /// <summary>The path of one of a model's atlases under the skin's texture root, the right side's or the left's.</summary>
+    public static string AtlasPath(string model, string atlas, bool right = false) =>
+        PathUtils.GetTexturesSkinPathRoot() + "Generated/HeroFight/hero_entity/" + model + "/" + SideModel(model, right) + "_" + atlas + ".spriteatlas";
+
+    /// <summary>The name a side's atlases and frames of a model begin with: the model's, "_right" after it for the right side.</summary>
+    public static string SideModel(string model, bool right) => right ? model + "_right" : model;
 
     public void initAction(string model_name, int origin, float offset_y, bool just_stand_die)
     {
@@ -66,24 +70,25 @@ public sealed class HeroFightHeroEntityData
         {
             if (just_stand_die && key != HeroFightConst.HERO_FIGHT_ACTION_STAND && key != HeroFightConst.HERO_FIGHT_ACTION_DIE) continue;
             var atlas = key == HeroFightConst.HERO_FIGHT_ACTION_RUN_BACK ? HeroFightConst.HERO_FIGHT_ACTION_RUN : key;
-            _action_list[key] = LoadFrames(entity_config.model_name, atlas);
+            _action_list[key] = LoadFrames(entity_config.model_name, atlas, mirror);
         }
     }
 
     /// <summary>Frames 0 to the atlas's count − 1 by name (a name it lacks is an empty entry); a missing atlas gives none.</summary>
-    public static List<Sprite?> LoadFrames(string model, string atlas)
+    public static List<Sprite?> LoadFrames(string model, string atlas, bool right = false)
     {
         SpriteAtlas? sheet;
+        var path = AtlasPath(model, atlas, right);
         try
         {
-            sheet = AssetManager.Instance.GetAsset<SpriteAtlas>(AtlasPath(model, atlas));
+            sheet = AssetManager.Instance.GetAsset<SpriteAtlas>(path);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            EngineLog.Error("hero duel: atlas " + AtlasPath(model, atlas) + " cannot be read: " + e.Message);
+            EngineLog.Error("hero duel: atlas " + path + " cannot be read: " + e.Message);
             sheet = null;
         }
-        return Frames(sheet, model + "_" + atlas);
+        return Frames(sheet, SideModel(model, right) + "_" + atlas);
     }
 
     /// <summary>The frames prefix_0 … prefix_(count − 1) of an atlas, its sprites and placeholder names counted alike.</summary>
