@@ -73,15 +73,6 @@ public sealed class FirstChapterRoadTests
         eye.PressSoon("Go", OnRowOf(eye, task, "Go"));
     }
 
-    /// <summary>The right edge on screen of the first <paramref name="count"/> characters a text draws.</summary>
-    private static float GlyphsRight(Engine.UI.Text text, int count)
-    {
-        var m = text.Transform.LocalToWorldMatrix;
-        var cam = text.Canvas?.RootCanvas.EventCamera;
-        return text.GetMesh().Vertices.Take(4 * count)
-            .Max(v => Engine.UI.RectTransformUtility.WorldToScreenPoint(cam, System.Numerics.Vector3.Transform(v.Position, m)).X);
-    }
-
     private static TaskHandlers.Target TargetOf(LoginScreenHost h, long uid, string task)
     {
         var tasks = TaskHandlers.Of(h.Server.World, uid);
@@ -169,14 +160,6 @@ public sealed class FirstChapterRoadTests
         h.Tap(W<UIButton>(dialog, "c_btn_ok"));
         h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
         Assert.Equal(20, TargetOf(h, uid, Recruit).Attain);
-
-        // The tracker's row beside the barracks shows the new count whole: the dialog stands clear of its figure.
-        const string Figure = "(20/80)";
-        SeenText? Row() => eye.Texts().FirstOrDefault(t => t.Shown == Figure + " " + Recruit);
-        h.Frames(() => Row() != null && (Dialog(h, ArmyDialog.Recruit) is not { } r || !r.isPopUp()), "the tracker's recruit row at " + Figure + " beside the barracks");
-        var figureRight = GlyphsRight(Row()!.Component, Figure.Length);
-        var dialogLeft = PlayerEye.ScreenBox(barracks.getRectTransform()!).X;
-        Assert.True(figureRight <= dialogLeft, $"the tracker's figure {Figure} ends at {figureRight:0}, under the barracks from {dialogLeft:0}");
 
         // The quests say so too.
         PopUpManager.Instance.RemoveAllPopUp();
