@@ -10,7 +10,7 @@ namespace Client.Tests.Guide;
 /// </summary>
 public sealed class NewLordNamesRoadTests
 {
-    private const string Lord = "Qiao Xu", City = "Riverford";
+    private const string Lord = "Qiao Xu", City = "Nán Yáng / W";
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -55,8 +55,11 @@ public sealed class NewLordNamesRoadTests
         eye.PressSoon("Rename");
         eye.SeeSoon(Lang.Get("RENAME_CITY_SUCC"));
 
-        // The plate over the city and the card name it as renamed, the old name nowhere.
+        // The plate over the city and the card name it as renamed, the old name nowhere; skin 1's plate holds the
+        // name and its place on one line.
         Assert.Contains(City, eye.SeeSoon(City).Shown, StringComparison.Ordinal);
+        if (skin == GameSkin.Skin.SKIN_1 && eye.SeeSoon(City + "[") is var plate)
+            Assert.True(plate.Component.LineCount == 1, $"{plate} on {plate.Component.LineCount} lines");
         Gone(h, eye, founded);
         SeeOnCard(h, eye, Lord, skin == GameSkin.Skin.SKIN_1 ? City : null);
         Gone(h, eye, founded);
