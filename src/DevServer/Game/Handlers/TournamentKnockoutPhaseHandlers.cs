@@ -233,6 +233,7 @@ public static class TournamentKnockoutPhaseHandlers
             refusal = !open ? "The army phase of your match is over."
                 : asked.config_type is < 1 or > 5 ? "A match has armies one to five only."
                 : asked.hid == 0 || HeroHandlers.Find(c.Session.Player!, asked.hid) == null ? "Choose a hero to lead the army."
+                : ArenaHandlers.UnfitText(HeroHandlers.Find(c.Session.Player!, asked.hid)!, "lead an army") is { } unfit ? unfit
                 : m.Armies.Any(a => a.Number != asked.config_type && a.HeroHid == asked.hid) ? "That hero leads another of your armies."
                 : asked.soldiers.Any(s => s.sid < 1 || s.sid > 12 || s.count < 0 || !ArmyTables.Soldiers.ContainsKey(s.sid)) ? "That army holds a soldier kind that cannot join."
                 : asked.soldiers.Any(s => s.count > 0 && bans.Contains(s.sid)) ? "That army holds a soldier kind banned in this match."
