@@ -332,6 +332,39 @@ public partial class BattleTests
     }
 
     /// <summary>
+    /// The heroes who lead a lord's knockout armies are his own to send: Lu Bu, whom Liu Bei holds captive (level 40,
+    /// his third strongest), neither leads an unset army nor may be set to lead one; each game is led by one of his
+    /// free heroes, the strongest first.
+    /// </summary>
+    [Fact]
+    public async Task A_captive_hero_leads_none_of_a_lord_s_knockout_armies()
+    {
+        const long luBu = 100010004;
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        await AtKnockoutArmiesAsync(server, client);
+        Assert.Equal(3, server.World.PlayerById(Player1)!.Heroes.Single(h => h.Hid == luBu).State);
+
+        var army = new KFJZTXSaveLTArmyRequest { hid = luBu, config_type = 1, from_type = 3, soldiers = [new SoldierFields { sid = 6, count = Force(6, TournamentKnockoutPhaseHandlers.ArmyForce) }] };
+        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, 2, new WireWriter().Write(army).ToArray(), packType: 4);
+        Assert.Equal("Lu Bu is held captive and cannot lead an army.", new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER)).Body).Read<KFJZTXUserMessage>().text);
+        Assert.False(new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH)).Body).Read<KFJZTXArmySaved>().ok);
+
+        TournamentKnockoutHandlers.SetStage(server.World, 2, 8);
+        var page = (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 }))).Read<KFJZTXLTRecordPage>();
+        var games = page.records.Single(r => r.show_order == 1).games.Where(g => g.Item2.fight_id != 0).ToList();
+        Assert.True(games.Count >= TournamentKnockoutGames.GamesToWin, $"{games.Count} games fought");
+        string[] free = ["Liu Bei", "Guan Yu", "Zhao Yun", "Diao Chan", "Zhou Cang"];
+        foreach (var (number, game) in games)
+        {
+            var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(game.fight_id));
+            text.Read<KFJZTXHeaderPush>();
+            var lead = JsonNode.Parse(text.Read<TroopFightHistoryReply>().setup)!["attack_hero"]!["hero_name"]!.GetValue<string>();
+            Assert.True(lead == free[number - 1], $"game {number} is led by {lead}, not {free[number - 1]}");
+        }
+    }
+
+    /// <summary>
     /// A knockout game risks nothing the city holds: an army set beyond its barracks (Xinye holds 300 pikemen) is the
     /// event's own force and kept; neither its game nor an unset army's takes a soldier out while the fight runs, nor
     /// loses one once it is over, though the fights' reports tell losses.

@@ -152,6 +152,24 @@ public class LeagueTests
         Assert.Contains(mine.rows, row => row.union_rank == 9);
     }
 
+    /// <summary>
+    /// A new lord's league team is of the heroes he may send: Lu Bu, whom Liu Bei holds captive, and Xiao Qiao, bound
+    /// to Diao Chan, stand in no slot, and placing Lu Bu is refused in words with the team as it was.
+    /// </summary>
+    [Fact]
+    public async Task A_captive_hero_stands_in_no_slot_of_the_league_team_and_cannot_be_placed()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        var team = (await SeasonAsync(client)).match.UserData.hero_list.Values.Where(h => h.hid > 0).ToList();
+        Assert.Equal(["Liu Bei", "Guan Yu", "Zhang Fei", "Diao Chan", "Zhao Yun"], team.OrderBy(h => h.hpos).Select(h => h.name));
+
+        var refused = await AskAsync<KFLMZBPromptBody>(client, ProcDef.KFLMZB_PROC_REFRESH_HERO_ATTR, ProcDef.KFLMZB_PROC_NOTIFY_MSG_TO_USER,
+            new WireWriter().Write(new KFLMZBSaveHeroesRequest { slots = [new KFLMZBHeroSlotSave { hpos = 9, hid = 100010004 }] }));
+        Assert.Equal("Lu Bu is held captive and cannot join the team.", refused.text);
+        Assert.Equal(0, (await SeasonAsync(client)).match.UserData.hero_list[9].hid);
+    }
+
     [Fact]
     public async Task A_saved_team_lasts_a_restart_and_the_finals_results_and_champions_answer()
     {

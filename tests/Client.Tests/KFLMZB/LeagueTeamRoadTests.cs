@@ -1,4 +1,5 @@
 using Client.Tests.Login;
+using DevServer.Game.Handlers;
 using Game;
 using Game.KFLMZB;
 using Kingdoms.Testing;
@@ -49,8 +50,8 @@ public sealed class LeagueTeamRoadTests
             var heroes = h.Server.World.PlayerById(10001)!.Heroes;
             var team = League(skin).Season.UserData.hero_list;
             var first = team[0].name;
-            // A hero outside the team replaces the first slot's (a hero attached to another is not offered).
-            placed = heroes.Where(x => !x.IsAttach).Select(x => x.Name).First(n => team.Values.All(t => t.name != n));
+            // A hero outside the team replaces the first slot's (a hero attached to another or held captive is not offered).
+            placed = heroes.Where(x => !x.IsAttach && ArenaHandlers.UnfitText(x) == null).Select(x => x.Name).First(n => team.Values.All(t => t.name != n));
             OpenTeam(h, eye);
             eye.SeeSoon(first);
             PressRow(eye, first);
@@ -81,7 +82,7 @@ public sealed class LeagueTeamRoadTests
         await using var h = Host(skin, "player1");
         var eye = await MatchInfoAsync(h);
         var team = League(skin).Season.UserData.hero_list;
-        var placed = h.Server.World.PlayerById(10001)!.Heroes.Where(x => !x.IsAttach).Select(x => x.Name).First(n => team.Values.All(t => t.name != n));
+        var placed = h.Server.World.PlayerById(10001)!.Heroes.Where(x => !x.IsAttach && ArenaHandlers.UnfitText(x) == null).Select(x => x.Name).First(n => team.Values.All(t => t.name != n));
         OpenTeam(h, eye);
         eye.SeeSoon(team[0].name);
         PressRow(eye, team[0].name);

@@ -168,6 +168,26 @@ public sealed class EquipmentRoadTests
         h.Frames(() => !eye.Texts().Any(t => t.Shown == name), "the recycled seal gone from the grid");
     }
 
+    /// <summary>
+    /// Skin 1's equipment dialog shows a page of three rows of seven: each of the first page's 21 cells reads its
+    /// name whole inside the list, the third row too (it stood half below the list's edge, cut by it).
+    /// </summary>
+    [Fact]
+    public async Task Skin_1s_equipment_page_shows_its_three_rows_whole_inside_the_list()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        var list = eye.SeeSoon("Peerless Cloak").Component.SceneObject.GetComponentInParent<Orvane.UIPageView>()!;
+        // The page's cells are those standing in the columns of its first row; every one reads whole.
+        List<SeenText> Cells() => [.. eye.Texts().Where(t => t.Component.SceneObject.Name == "c_name" && t.Component.SceneObject.GetComponentInParent<Orvane.UIPageView>() == list)];
+        var first = Cells().Where(t => t.Readable).ToList();
+        var (left, right) = (first.Min(t => t.Box.X), first.Max(t => (t.Box.X + t.Box.Width)));
+        var page = Cells().Where(t => t.Box.X >= left - 1 && (t.Box.X + t.Box.Width) <= right + 1).ToList();
+        Assert.True(page.Count == 21, $"{page.Count} cells on the page: " + string.Join(" | ", page));
+        Assert.All(page, t => Assert.True(t.Readable, t.ToString()));
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]

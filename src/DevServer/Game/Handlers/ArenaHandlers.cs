@@ -39,12 +39,15 @@ public static class ArenaHandlers
     public const int WinGold = 500;
     public const string NotYourHeroesText = "The team can only take heroes of your own.";
 
-    /// <summary>Why a hero of the player's own cannot stand in a team now, in words; none for a hero who can.</summary>
-    public static string? UnfitText(HeroData hero) => hero.State switch
+    /// <summary>
+    /// Why a hero of the player's own cannot stand in a team (or do the deed named) now, in words; none for a hero who
+    /// can.
+    /// </summary>
+    public static string? UnfitText(HeroData hero, string deed = "stand in the team") => hero.State switch
     {
-        HeroCaptive => hero.Name + " is held captive and cannot stand in the team.",
-        HeroOnAuction => hero.Name + " is on auction and cannot stand in the team.",
-        HeroSteppedDown => hero.Name + " has stepped down and cannot stand in the team.",
+        HeroCaptive => $"{hero.Name} is held captive and cannot {deed}.",
+        HeroOnAuction => $"{hero.Name} is on auction and cannot {deed}.",
+        HeroSteppedDown => $"{hero.Name} has stepped down and cannot {deed}.",
         _ => null,
     };
 

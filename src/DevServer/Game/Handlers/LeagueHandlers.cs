@@ -206,7 +206,9 @@ public static class LeagueHandlers
     {
         var p = c.Session.Player!;
         var r = new Record { FightPoint = FullFightPoint(p.Level) };
-        var heroes = p.Heroes.Take(5).ToList();
+        // The team is of the heroes a lord may send: none he holds captive, none bound to another, none on auction or stepped down.
+        List<HeroData> heroes;
+        lock (p.Heroes) heroes = [.. p.Heroes.Where(h => !h.IsAttach && ArenaHandlers.UnfitText(h) == null).Take(5)];
         for (var pos = 0; pos < 10; pos++)
         {
             var hero = pos < heroes.Count ? heroes[pos] : null;
@@ -608,6 +610,11 @@ public static class LeagueHandlers
         if (slots.Any(s => s.hid > 0 && HeroOf(c, s.hid) == null))
         {
             Refuse(c, NotYourHeroText);
+            return;
+        }
+        if (slots.Where(s => !r.Slots.Any(x => x.Pos == s.hpos && x.Hid == s.hid)).Select(s => HeroOf(c, s.hid) is { } h ? ArenaHandlers.UnfitText(h, "join the team") : null).FirstOrDefault(t => t != null) is { } unfit)
+        {
+            Refuse(c, unfit);
             return;
         }
         foreach (var s in slots)

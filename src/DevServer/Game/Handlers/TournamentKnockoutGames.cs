@@ -8,7 +8,7 @@ namespace DevServer.Game.Handlers;
 /// The knockout's games, fought by the battle resolver. A match is the best of five: game n pits the first seat's
 /// army n against the second's, the attacker (the first seat) winning the game only by winning its fight, and the
 /// first to three games goes on. The player's games are fought from the armies he set for the stage (an army he left
-/// unset is led by his strongest hero not leading another, with the soldiers his city holds up to the stage's force,
+/// unset is led by his strongest hero not leading another, never a captive nor one on auction or stepped down, with the soldiers his city holds up to the stage's force,
 /// no banned kind among them), against the rival seat's armies; each is fought when the knockout's
 /// step reaches it (the running game played round by round in the viewer, a game reached unwatched told whole), its
 /// sides and result kept in the player's matches. The pairs without the player fight the same way between the seats'
@@ -69,7 +69,7 @@ public static class TournamentKnockoutGames
         var player = c.Session.Player!;
         var bans = MatchBans(m);
         List<HeroData> heroes;
-        lock (player.Heroes) heroes = [.. player.Heroes.Where(h => !h.IsAttach).OrderByDescending(h => h.Level).ThenBy(h => h.Hid)];
+        lock (player.Heroes) heroes = [.. player.Heroes.Where(h => !h.IsAttach && ArenaHandlers.UnfitText(h) == null).OrderByDescending(h => h.Level).ThenBy(h => h.Hid)];
         var set = m.Armies.FirstOrDefault(a => a.Number == game);
         HeroData? hero;
         List<BattleRow> rows;

@@ -75,7 +75,8 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
             list.setColumnCount(_skin1 ? 7 : GameConst.SKIN2_TREASURE_PAGE_COL_NUM);
             list.setRowCount(_skin1 ? 3 : GameConst.SKIN2_TREASURE_PAGE_ROW_NUM);
             list.setColumnWidth(_skin1 ? 155 : 200.8f);
-            list.setRowHeight(_skin1 ? 150 : 207.5f);
+            // Skin 1's three rows of 126 fill its list's 380 without one standing below its edge.
+            list.setRowHeight(_skin1 ? 126 : 207.5f);
             list.setItemGameObject(skin.Row("TreasureArmorItem")?.SceneObject);
             list.setDialogItemUpdater(updateItem, true);
             list.setItemClickedDelegate(onCellTapped);
