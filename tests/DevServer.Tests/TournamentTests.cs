@@ -148,7 +148,7 @@ public sealed class TournamentTests : IAsyncLifetime
         { "Liu Bei, Xinye's chief", 100010001, TournamentHandlers.ArmyHeroPostedText },
         { "Zhang Fei, Xinye's counsellor", 100010003, TournamentHandlers.ArmyHeroPostedText },
         { "Zhao Yun, on the march", 100010007, LegionSoldiers.HeroNotFreeText },
-        { "Lu Bu, a captive", 100010004, LegionSoldiers.HeroNotFreeText },
+        { "Lu Bu, a captive", 100010004, "Lu Bu is held captive and cannot lead an army." },
         { "Xiao Qiao, attached to another hero", 100010006, LegionSoldiers.HeroNotYoursText },
         { "a hero of another lord", 100020002, LegionSoldiers.HeroNotYoursText },
     };

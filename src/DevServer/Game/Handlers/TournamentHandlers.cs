@@ -320,10 +320,12 @@ public static class TournamentHandlers
 
     /// <summary>
     /// Why the hero cannot lead a tournament army (the points stage's or a knockout game's), or none: he is the
-    /// player's own, free and holds no post of his city, the heroes the army editor offers.
+    /// player's own, neither captive, on auction nor stepped down (told by name), free and holds no post of his city,
+    /// the heroes the army editor offers.
     /// </summary>
     public static string? ArmyHeroRefusal(PlayerData player, long hid)
     {
+        if (HeroHandlers.Find(player, hid) is { } hero && ArenaHandlers.UnfitText(hero, "lead an army") is { } unfit) return unfit;
         if (LegionSoldiers.HeroRefusal(player, hid) is { } why) return why;
         return LegionSoldiers.HoldsPost(player, HeroHandlers.Find(player, hid)!) ? ArmyHeroPostedText : null;
     }

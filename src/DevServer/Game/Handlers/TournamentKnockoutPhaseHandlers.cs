@@ -233,7 +233,6 @@ public static class TournamentKnockoutPhaseHandlers
             refusal = !open ? "The army phase of your match is over."
                 : asked.config_type is < 1 or > 5 ? "A match has armies one to five only."
                 : asked.hid == 0 ? "Choose a hero to lead the army."
-                : HeroHandlers.Find(c.Session.Player!, asked.hid) is { } hero && ArenaHandlers.UnfitText(hero, "lead an army") is { } unfit ? unfit
                 : TournamentHandlers.ArmyHeroRefusal(c.Session.Player!, asked.hid) is { } heroWhy ? heroWhy
                 : m.Armies.Any(a => a.Number != asked.config_type && a.HeroHid == asked.hid) ? "That hero leads another of your armies."
                 : asked.soldiers.Any(s => s.sid < 1 || s.sid > 12 || s.count < 0 || !ArmyTables.Soldiers.ContainsKey(s.sid)) ? "That army holds a soldier kind that cannot join."
