@@ -145,3 +145,35 @@ public sealed class ActGuessPanelRoadTests
         eye.SeeSoon(CommonHelpText.Prepare("The server stages one fight between a red side and a blue side."));
     }
 }
+
+/// <summary>
+/// Skin 1's guess panel as a player reads it: its captions at the size of their template's labels, none shrunk to
+/// fit, and every round of the fight written whole.
+/// </summary>
+public sealed class ActGuessPanelSkin1RoadTests
+{
+    [Fact]
+    public async Task The_panel_s_captions_and_rounds_read_whole()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1, activityPopUp: true);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        ActivityRoad.CloseProtectionNotice(h, eye);
+        eye.SeeSoon("Events running now");
+        eye.PressSoon(Lang.Get("ACT_NAME_PAY"));
+        eye.SeeSoon("Pay 60 ingots in all");
+        ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_GUESS"));
+        eye.SeeSoon("Round 1");
+        for (var f = 0; f < 10; f++) h.Step();
+        // The captions beside each side's figures, at their labels' size.
+        var faults = eye.Texts().Where(t => t.Shown is "Leadership" or "Bravery" or "Wisdom" or "Affairs" && !t.Readable).ToList();
+        Assert.Equal(8, eye.Texts().Count(t => t.Shown is "Leadership" or "Bravery" or "Wisdom" or "Affairs"));
+        // The first round's line and both sides' losses under it, whole inside the rounds list.
+        var round = eye.See("Round 1").Box;
+        var losses = eye.Texts().Where(t => t.Shown.Contains("lost", StringComparison.Ordinal) && t.Box.Y > round.Y && t.Box.Y < round.Y + 110
+            && Math.Abs(t.Box.X - round.X) < 30).ToList();
+        Assert.True(losses.Count == 2, "the first round's losses under it: " + string.Join("; ", eye.Texts().Where(t => t.Shown.Contains("lost", StringComparison.Ordinal))));
+        faults.AddRange(losses.Where(t => !t.Readable));
+        Assert.True(faults.Count == 0, "not read whole:\n" + string.Join("\n", faults));
+    }
+}
