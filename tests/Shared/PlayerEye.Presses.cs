@@ -363,11 +363,25 @@ internal sealed partial class PlayerEye
         ExpectNothing(Button(caption, which));
     }
 
-    private void ExpectNothing(SeenButton button)
+    /// <summary>
+    /// Presses the point <paramref name="find"/> gives once the screen rests (a widget's centre), which is to do
+    /// nothing, as <see cref="PressExpectingNothing(SeenButton)"/> presses, naming <paramref name="what"/>.
+    /// </summary>
+    public void PressExpectingNothing(Func<Vector2> find, string what)
     {
-        if (Answer(() => PressAt(button.Centre), Restless()) is { } answer)
-            throw Fail(string.Create(CultureInfo.InvariantCulture, $"the {(button.Greyed ? "greyed " : "")}button [{button.Caption}] was to do nothing, but {answer}: pressed at {button.Centre.X:0},{button.Centre.Y:0}")
-                + " (" + Describe(button.Target) + ")", button.Box, Listing(Texts()));
+        Settle();
+        var point = find();
+        ExpectNothing(what, point, new RectangleF(point.X - 12, point.Y - 12, 24, 24), "");
+    }
+
+    private void ExpectNothing(SeenButton button) =>
+        ExpectNothing($"the {(button.Greyed ? "greyed " : "")}button [{button.Caption}]", button.Centre, button.Box, " (" + Describe(button.Target) + ")");
+
+    private void ExpectNothing(string what, Vector2 point, RectangleF outline, string described)
+    {
+        if (Answer(() => PressAt(point), Restless()) is { } answer)
+            throw Fail(string.Create(CultureInfo.InvariantCulture, $"{what} was to do nothing, but {answer}: pressed at {point.X:0},{point.Y:0}") + described,
+                outline, Listing(Texts()));
     }
 
     private static readonly HashSet<int> NoneLeftOut = [];
