@@ -413,7 +413,8 @@ internal sealed partial class PlayerEye
         return null;
     }
 
-    // Whether a graphic is the first thing at its middle, or a part of what is (a caption of its button).
+    // Whether a graphic is the first thing at its middle or at the middle of its rim (a backdrop lit behind a button
+    // shows round it), or a part of what is (a caption of its button).
     private bool OnTop(Graphic g, RectangleF box)
     {
         if (!box.Inside(Window, 2) && box.Width * box.Height < 4) return false;
@@ -421,9 +422,15 @@ internal sealed partial class PlayerEye
         g.RaycastTarget = true;
         try
         {
-            Runtime.Raycast(Middle(box), _hits);
-            if (FirstSeen()?.SceneObject is not { } top) return true;
-            return top == g.SceneObject || IsBelow(top, g.SceneObject) || IsBelow(g.SceneObject, top);
+            var m = Middle(box);
+            float ix = Math.Min(2, box.Width / 2), iy = Math.Min(2, box.Height / 2);
+            foreach (var point in new[] { m, new Vector2(box.X + ix, m.Y), new Vector2(box.Right - ix, m.Y), new Vector2(m.X, box.Y + iy), new Vector2(m.X, box.Bottom - iy) })
+            {
+                Runtime.Raycast(point, _hits);
+                if (FirstSeen()?.SceneObject is not { } top) return true;
+                if (top == g.SceneObject || IsBelow(top, g.SceneObject) || IsBelow(g.SceneObject, top)) return true;
+            }
+            return false;
         }
         finally
         {
