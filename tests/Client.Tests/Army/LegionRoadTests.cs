@@ -149,7 +149,8 @@ public sealed class ExpeditionPlanTests
         eye.See("Save plan");
 
         h.Press(W<UIButton>(panel, "c_set_plan_btn"));
-        eye.See("Save plan");
+        // Read once the press's spark over it has played.
+        eye.SeeSoon("Save plan");
         Assert.True(W<UITemplate>(panel, "c_setting_plan_template").isVisible());
         h.Press(PlanButton(panel, "c_setting_plan_template", "three"));
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the save question");
