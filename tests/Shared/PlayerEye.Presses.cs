@@ -246,15 +246,28 @@ internal sealed partial class PlayerEye
             press();
             return;
         }
+        if (Answer(press, Moving.None) == null)
+            throw Fail($"{what} did nothing: {how}, what stood still showed the same for {PressAnswerFrames} frames, no request was sent "
+                + $"and no sound but the click played{described}", outline, Listing(Texts()));
+    }
+
+    /// <summary>
+    /// Does <paramref name="press"/> and tells what answered it (see the class summary): a request sent, a sound, a
+    /// camera or control moved, a graphic that shows otherwise where the player sees it; none when nothing did in
+    /// its <see cref="PressAnswerFrames"/> frames. What <paramref name="moving"/> holds went on changing before the
+    /// press, and is not its answer.
+    /// </summary>
+    private string? Answer(Action press, Moving moving)
+    {
+        var leftOut = moving.Graphics;
         var game = Screen.Game;
         var before = State();
         long sent = SentCount?.Invoke(game) ?? 0;
         int sounds = SoundsPlayed(game);
-        bool Acted() => SoundsPlayed(game) != sounds || game.QuitRequested;
         press();
         // A request the press made goes out in its own frames (the click's handler sends it); what the game sends
         // later on its own (a poll, a time check) is not the press's.
-        if ((SentCount?.Invoke(game) ?? 0) != sent) return;
+        if ((SentCount?.Invoke(game) ?? 0) != sent) return "a request went to the server";
         // A change counts once it stands still for a few frames: what goes on changing by itself (a flipbook icon, a
         // bird) never does, while a panel the press slid in stops where it goes.
         var changedAt = new Dictionary<int, int>();
@@ -268,16 +281,18 @@ internal sealed partial class PlayerEye
         for (int frame = 0; ; frame++)
         {
             var now = State();
-            if (Acted()) return;
-            foreach (var id in Changed(last, now, NoneLeftOut)) changedAt[id] = frame;
+            if (SoundsPlayed(game) != sounds) return "a sound played";
+            if (game.QuitRequested) return "the game was asked to end";
+            foreach (var id in Changed(last, now, leftOut)) changedAt[id] = frame;
             if (now.Cameras != last.Cameras) camerasAt = frame;
             if (now.Controls != last.Controls) controlsAt = frame;
             last = now;
             bool Still(int id) => frame - changedAt.GetValueOrDefault(id) >= RestlessFrames;
             // A slider filling as a progress bar, or a camera drifting, goes on changing too.
-            if (frame - camerasAt >= RestlessFrames && now.Cameras != before.Cameras) return;
-            if (frame - controlsAt >= RestlessFrames && now.Controls != before.Controls) return;
-            if (Changed(before, now, NoneLeftOut).Any(id => Still(id) && InSight(id, before, now))) return;
+            if (!moving.Cameras && frame - camerasAt >= RestlessFrames && now.Cameras != before.Cameras) return "a camera moved";
+            if (!moving.Controls && frame - controlsAt >= RestlessFrames && now.Controls != before.Controls) return "a toggle, slider or field changed";
+            if (Changed(before, now, leftOut).FirstOrDefault(id => Still(id) && InSight(id, before, now), -1) is var seen and not -1)
+                return Shows(seen, before, now);
             // Loads the press started are waited for (bounded by the waits' patience), then its frames go on.
             bool loading = AsyncOperation.PendingIn(game) > 0 || Switching?.Invoke(game) == true;
             if (loading) loadingAt = frame;
@@ -286,8 +301,87 @@ internal sealed partial class PlayerEye
             Screen.Step();
             Thread.Yield();
         }
-        throw Fail($"{what} did nothing: {how}, what stood still showed the same for {PressAnswerFrames} frames, no request was sent "
-            + $"and no sound but the click played{described}", outline, Listing(Texts()));
+        return null;
+    }
+
+    // What a graphic that changed shows now, as a player names it.
+    private string Shows(int id, ScreenState before, ScreenState now)
+    {
+        var was = before.Graphics.GetValueOrDefault(id);
+        var d = now.Graphics.GetValueOrDefault(id);
+        var named = Describe((d ?? was)!.Graphic.SceneObject);
+        var at = string.Create(CultureInfo.InvariantCulture, $"at {(d ?? was)!.Box.X:0},{(d ?? was)!.Box.Y:0}");
+        if (was == null) return d!.Text != null ? $"the text \"{d.Text}\" came into sight {at}" : $"{named} came into sight {at}";
+        if (d == null) return was.Text != null ? $"the text \"{was.Text}\" went {at}" : $"{named} went {at}";
+        if (d.Text != was.Text) return $"the text \"{was.Text}\" came to read \"{d.Text}\" {at}";
+        return $"{named} came to show otherwise ({was.Look} → {d.Look})";
+    }
+
+    /// <summary>
+    /// Presses <paramref name="button"/>, which is to do nothing (greyed, or pressed where its act is refused with no
+    /// word: a resting player's hero, a kind already at its most), once the screen rests, and fails at once when the
+    /// press changes anything the player sees or sends a request (see the class summary), naming the button and what
+    /// answered it.
+    /// </summary>
+    public void PressExpectingNothing(SeenButton button)
+    {
+        Settle();
+        ExpectNothing(button);
+    }
+
+    /// <summary>What went on changing before a press (a flipbook, a panel still gliding), and so is no answer of it.</summary>
+    private sealed record Moving(HashSet<int> Graphics, bool Cameras, bool Controls)
+    {
+        public static readonly Moving None = new([], false, false);
+    }
+
+    /// <summary>
+    /// What changes on its own over <see cref="SettleFrames"/> frames after the screen came to rest: a press that is
+    /// to do nothing is not blamed for it.
+    /// </summary>
+    private Moving Restless()
+    {
+        var moving = new Moving([], false, false);
+        var last = State();
+        bool cameras = false, controls = false;
+        for (int frame = 0; frame < SettleFrames; frame++)
+        {
+            Screen.Step();
+            var now = State();
+            foreach (var id in Changed(last, now, NoneLeftOut)) moving.Graphics.Add(id);
+            cameras |= now.Cameras != last.Cameras;
+            controls |= now.Controls != last.Controls;
+            last = now;
+        }
+        return moving with { Cameras = cameras, Controls = controls };
+    }
+
+    /// <summary>The button that says <paramref name="caption"/>, found once the screen rests and pressed as <see cref="PressExpectingNothing(SeenButton)"/> presses.</summary>
+    public void PressExpectingNothing(string caption, Func<SeenButton, bool>? which = null)
+    {
+        Settle();
+        ExpectNothing(Button(caption, which));
+    }
+
+    /// <summary>
+    /// Presses the point <paramref name="find"/> gives once the screen rests (a widget's centre), which is to do
+    /// nothing, as <see cref="PressExpectingNothing(SeenButton)"/> presses, naming <paramref name="what"/>.
+    /// </summary>
+    public void PressExpectingNothing(Func<Vector2> find, string what)
+    {
+        Settle();
+        var point = find();
+        ExpectNothing(what, point, new RectangleF(point.X - 12, point.Y - 12, 24, 24), "");
+    }
+
+    private void ExpectNothing(SeenButton button) =>
+        ExpectNothing($"the {(button.Greyed ? "greyed " : "")}button [{button.Caption}]", button.Centre, button.Box, " (" + Describe(button.Target) + ")");
+
+    private void ExpectNothing(string what, Vector2 point, RectangleF outline, string described)
+    {
+        if (Answer(() => PressAt(point), Restless()) is { } answer)
+            throw Fail(string.Create(CultureInfo.InvariantCulture, $"{what} was to do nothing, but {answer}: pressed at {point.X:0},{point.Y:0}") + described,
+                outline, Listing(Texts()));
     }
 
     private static readonly HashSet<int> NoneLeftOut = [];
@@ -319,7 +413,8 @@ internal sealed partial class PlayerEye
         return null;
     }
 
-    // Whether a graphic is the first thing at its middle, or a part of what is (a caption of its button).
+    // Whether a graphic is the first thing at its middle or at the middle of its rim (a backdrop lit behind a button
+    // shows round it), or a part of what is (a caption of its button).
     private bool OnTop(Graphic g, RectangleF box)
     {
         if (!box.Inside(Window, 2) && box.Width * box.Height < 4) return false;
@@ -327,9 +422,15 @@ internal sealed partial class PlayerEye
         g.RaycastTarget = true;
         try
         {
-            Runtime.Raycast(Middle(box), _hits);
-            if (FirstSeen()?.SceneObject is not { } top) return true;
-            return top == g.SceneObject || IsBelow(top, g.SceneObject) || IsBelow(g.SceneObject, top);
+            var m = Middle(box);
+            float ix = Math.Min(2, box.Width / 2), iy = Math.Min(2, box.Height / 2);
+            foreach (var point in new[] { m, new Vector2(box.X + ix, m.Y), new Vector2(box.Right - ix, m.Y), new Vector2(m.X, box.Y + iy), new Vector2(m.X, box.Bottom - iy) })
+            {
+                Runtime.Raycast(point, _hits);
+                if (FirstSeen()?.SceneObject is not { } top) return true;
+                if (top == g.SceneObject || IsBelow(top, g.SceneObject) || IsBelow(g.SceneObject, top)) return true;
+            }
+            return false;
         }
         finally
         {

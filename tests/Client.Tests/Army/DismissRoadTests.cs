@@ -21,11 +21,11 @@ public sealed class DismissRoadTests
         h.Server.Handlers.Replace(ProcDef.USER_PROC_DISMISS_SOLDIERS_NEW, static _ => { });
         OpenBarracks(h);
         var row = Items(Dialog(h, ArmyDialog.Barracks)!, "c_list_right_0").First(i => i.user_data is Soldier { sid: 4 });
-        h.Tap(W<UIButton>(row, "c_btn_dismiss"));
+        h.Press(W<UIButton>(row, "c_btn_dismiss"));
         h.Frames(() => Dialog(h, ArmyDialog.Dismiss) is { } d && d.isPopUp(), "the dismissing dialog");
         var dismiss = Dialog(h, ArmyDialog.Dismiss)!;
-        h.Tap(W<UIButton>(dismiss, "c_btn_ok"));
-        h.Tap(W<UIButton>(dismiss, "c_btn_ok"));
+        h.Press(W<UIButton>(dismiss, "c_btn_ok"));
+        h.Press(W<UIButton>(dismiss, "c_btn_ok"));
         var once = Bytes().WriteInt64(Cid).WriteInt(4).WriteInt(1).ToArray();
         Assert.Equal(once, Sent(h, ProcDef.USER_PROC_DISMISS_SOLDIERS_NEW, 2));
         Assert.Equal(once, Sent(h, ProcDef.USER_PROC_DISMISS_SOLDIERS_NEW, 1));

@@ -14,10 +14,10 @@ public sealed class DrillRoadTests
 
     private static void Type(Login.LoginScreenHost h, TemplateBase line, string digits)
     {
-        h.Tap(W<UIText>(line, "c_soldier_total_lable"));
+        h.Press(W<UIText>(line, "c_soldier_total_lable"));
         h.Frames(() => Keypad(h).isPopUp(), "the keypad");
-        foreach (var d in digits) h.Tap(W<UIButton>(Keypad(h), "c_num_" + d));
-        h.Tap(W<UIButton>(Keypad(h), "c_enter"));
+        foreach (var d in digits) h.Press(W<UIButton>(Keypad(h), "c_num_" + d));
+        h.Press(W<UIButton>(Keypad(h), "c_enter"));
         h.Frames(() => !Keypad(h).isPopUp(), "the keypad closed");
     }
 
@@ -40,7 +40,7 @@ public sealed class DrillRoadTests
         Type(h, attack[3], "150");
         Type(h, defence[1], "100");
         Assert.Equal((150, 100), (logic._expedition_soldier_arr_attack[3].count, logic._expedition_soldier_arr_defense[1].count));
-        h.Tap(W<UIButton>(dialog, "c_exercise_btn"));
+        h.Press(W<UIButton>(dialog, "c_exercise_btn"));
         var body = Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(4).WriteInt(150).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)
             .WriteInt(1).WriteInt(2).WriteInt(100).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).ToArray();
         Assert.Equal(body, Sent(h, ProcDef.CITY_PROC_SOLDIER_MANOEUVRE));
@@ -58,7 +58,7 @@ public sealed class DrillRoadTests
         ArmyPopUps.Open(dialog, null);
         Assert.Equal("", Text(dialog, "c_yanxiresult_lable"));
         Assert.All(logic._expedition_soldier_arr_attack.Concat(logic._expedition_soldier_arr_defense), s => Assert.Equal((0, 0), (s.count, s.current_count)));
-        h.Tap(W<UIButton>(dialog, "c_exercise_btn"));
+        h.Press(W<UIButton>(dialog, "c_exercise_btn"));
         Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(0).WriteInt(0).ToArray(), Sent(h, ProcDef.CITY_PROC_SOLDIER_MANOEUVRE, 2));
     }
 }

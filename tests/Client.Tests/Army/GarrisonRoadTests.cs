@@ -33,7 +33,7 @@ public sealed class GarrisonRoadTests
         h.Frames(() => logic._can_garrison && logic._is_be_occupied_allow_grassion_help == 0, "the garrison setting");
 
         // In no alliance, the save is refused and the switch shows the server's setting again.
-        h.Tap(W<UIButton>(dialog, "c_btn_garrison"));
+        h.Press(W<UIButton>(dialog, "c_btn_garrison"));
         Same.Bytes(Bytes().WriteInt(0).WriteInt(1).WriteInt(0).ToArray(), Sent(h, ProcDef.USER_PROC_SAVE_ALLOW_UNION_MEMBER_TROOP_INFO));
         h.Frames(() => Toasted(h, "Join an alliance first."), "the refusal");
         Assert.True(logic._can_garrison);

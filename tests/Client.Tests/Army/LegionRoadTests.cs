@@ -31,7 +31,7 @@ public sealed class LegionRoadTests
         Assert.Equal(20000, Panel(h).groundForceMax);
         Assert.Equal("130", Text(panel, "c_x_lable"));
 
-        h.Tap(W<UIButton>(Line(h, 1), "c_set_max_btn"));
+        h.Press(W<UIButton>(Line(h, 1), "c_set_max_btn"));
         Assert.Equal("600", Text(Line(h, 1), "c_input_lable"));
         Assert.Equal(19400, Panel(h).groundForceMax);
         var asked = Sent(h, ProcDef.CITY_PROC_GET_LEGION_TIME_FOOD, 2);
@@ -43,7 +43,7 @@ public sealed class LegionRoadTests
         // The world map's legions (skin 2) are asked for, so that the sent legion's march reaches them.
         var map = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldLegionDataManager.Instance : null;
         map?.checkFetchLegionInfo(true);
-        h.Tap(W<UIButton>(panel, "c_legion_start"));
+        h.Press(W<UIButton>(panel, "c_legion_start"));
         Same.Bytes(Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(-1).WriteInt(600).ToArray(),
             Sent(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION));
         var create = Sent(h, ProcDef.USER_PROC_CREATE_LEGION);
@@ -110,14 +110,14 @@ public sealed class LegionRoadTests
         var panel = Dialog(h, ArmyDialog.ExpeditionPanel)!;
 
         using var clock = new Client.Tests.Data.Clock(TimeUtil.now);
-        h.Tap(W<UIButton>(panel, "c_legion_start"));
+        h.Press(W<UIButton>(panel, "c_legion_start"));
         h.Frames(() => Toasted(h, Lang.Get("HAVE_NO_CONFIG_SOLDIER")), "no soldiers chosen");
         // A patrol of militia: a second tap in the same server second is held back, the next second's is checked.
-        h.Tap(W<UIButton>(Line(h, 1), "c_set_max_btn"));
-        h.Tap(W<UIButton>(panel, "c_legion_start"));
+        h.Press(W<UIButton>(Line(h, 1), "c_set_max_btn"));
+        h.Press(W<UIButton>(panel, "c_legion_start"));
         h.Frames(() => Toasted(h, Lang.Get("TOO_FREQUENTLY")), "the second tap in the second");
         clock.Advance(1);
-        h.Tap(W<UIButton>(panel, "c_legion_start"));
+        h.Press(W<UIButton>(panel, "c_legion_start"));
         h.Frames(() => Toasted(h, Lang.Get("ONLY_TAKE_CIHOU_PATROL")), "scouts only", Wait.PlayFrames);
         Assert.Equal(0, SentCount(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION));
     }
@@ -142,19 +142,20 @@ public sealed class ExpeditionPlanTests
         OpenPanel(h, new object[] { 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER });
         var panel = Dialog(h, ArmyDialog.ExpeditionPanel)!;
         var militia = Items(panel, "c_config_soldier_list").First(i => i.user_data is ExpeditionSoldierInfo { sid: 1 });
-        h.Tap(W<UIButton>(militia, "c_set_max_btn"));
+        h.Press(W<UIButton>(militia, "c_set_max_btn"));
         // Both plan buttons read whole, their arrows beside the captions, closed and open.
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         eye.See("Load plan");
         eye.See("Save plan");
 
-        h.Tap(W<UIButton>(panel, "c_set_plan_btn"));
-        eye.See("Save plan");
+        h.Press(W<UIButton>(panel, "c_set_plan_btn"));
+        // Read once the press's spark over it has played.
+        eye.SeeSoon("Save plan");
         Assert.True(W<UITemplate>(panel, "c_setting_plan_template").isVisible());
-        h.Tap(PlanButton(panel, "c_setting_plan_template", "three"));
+        h.Press(PlanButton(panel, "c_setting_plan_template", "three"));
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the save question");
         Assert.Equal(Lang.Get("SET_EXP_PLAN") + Lang.Get("THREE"), Client.Tests.Dialogs.SkinAlerts.Message(OkCancel(h)!));
-        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
+        h.Press(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
 
         // Every soldier line goes, those with nothing chosen too, then all six resource entries, the placeholder first.
         var expected = Bytes().WriteInt64(Cid).WriteInt(3);
@@ -167,10 +168,10 @@ public sealed class ExpeditionPlanTests
         Assert.Equal(expected.ToArray(), Sent(h, ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC));
         h.Frames(() => Toasted(h, Lang.Get("SAVE_EXPEDITION_SUCCESSFUL")), "the saved toast");
 
-        h.Tap(W<UIButton>(militia, "c_set_min_btn"));
+        h.Press(W<UIButton>(militia, "c_set_min_btn"));
         Assert.Equal(20000, Panel(h).groundForceMax);
-        h.Tap(W<UIButton>(panel, "c_choose_plan_btn"));
-        h.Tap(PlanButton(panel, "c_choose_plan_template", "three"));
+        h.Press(W<UIButton>(panel, "c_choose_plan_btn"));
+        h.Press(PlanButton(panel, "c_choose_plan_template", "three"));
         Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(3).ToArray(), Sent(h, ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC));
         h.Frames(() => Panel(h)._expeditionSoldierArr.First(l => l.sid == 1).current_count == 600, "the plan on the lines");
         Assert.Equal(19400, Panel(h).groundForceMax);

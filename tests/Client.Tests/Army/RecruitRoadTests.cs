@@ -29,13 +29,13 @@ public sealed class RecruitRoadTests
 
         // The militia's row opens the recruiting dialog; five are asked for.
         var militia = Items(barracks, "c_list_right_0").First(i => ((ISoldierItemNewItem)i).RecruitButton != null && i.user_data is Soldier { sid: 1 });
-        h.Tap(((ISoldierItemNewItem)militia).RecruitButton!);
+        h.Press(((ISoldierItemNewItem)militia).RecruitButton!);
         h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
         var recruit = Dialog(h, ArmyDialog.Recruit)!;
         Assert.Equal(Lang.Get("TIP_ZHAO_MU") + "Militia", Text(recruit, "c_title"));
         Assert.Equal("600", Text(recruit, "c_cnt_cur"));
         W<UIText>(recruit, "c_cnt_label").setString("5");
-        h.Tap(W<UIButton>(recruit, "c_btn_ok"));
+        h.Press(W<UIButton>(recruit, "c_btn_ok"));
 
         var body = Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER);
         Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(5).WriteInt(1).WriteInt(0).WriteInt(4).ToArray(), body);
@@ -57,7 +57,7 @@ public sealed class RecruitRoadTests
         OpenBarracks(h);
         var barracks = Dialog(h, ArmyDialog.Barracks)!;
         var row = Items(barracks, "c_list_right_0").First(i => i.user_data is Soldier { sid: 1 });
-        h.Tap(((ISoldierItemNewItem)row).RecruitButton!);
+        h.Press(((ISoldierItemNewItem)row).RecruitButton!);
         h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
         var recruit = Dialog(h, ArmyDialog.Recruit)!;
         // The client's picture of the city is ahead of the server's (stock spent that no push has told yet): the
@@ -67,14 +67,14 @@ public sealed class RecruitRoadTests
             city.getCityRes(res)!.setValue(city.getResValue(res) * 100);
         city.people_res.free_people *= 100;
         h.Frames(() => ((IRecruitSoldierView)recruit).Logic._res_reduce > 0, "the city's rate");
-        h.Tap(W<UIButton>(recruit, "c_btn_max"));
+        h.Press(W<UIButton>(recruit, "c_btn_max"));
         var most = ((IRecruitSoldierView)recruit).Logic.getMaxCnt();
         Assert.Equal(most.ToString(), Text(recruit, "c_cnt_label"));
-        h.Tap(W<UIButton>(recruit, "c_btn_ok"));
+        h.Press(W<UIButton>(recruit, "c_btn_ok"));
         Assert.Equal(0, BitConverter.ToInt32(Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER), 21));
 
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the server's question");
-        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
+        h.Press(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
         var again = Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER, 2);
         Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(most).WriteInt(1).WriteInt(1).WriteInt(4).ToArray(), again);
         h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
@@ -167,7 +167,7 @@ public sealed class RecruitRoadTests
         var caption = recruit.SceneObject.GetComponentInChildren<Engine.UI.Text>()!;
         Assert.Equal(Lang.Get("DETAIL_ZHAO_MU"), caption.text);
         new PlayerEye(h.Headless).ScrollTo(t => t.Component == caption, "the Sword and Shield's Requirements");
-        h.Tap(recruit);
+        h.Press(recruit);
         h.Frames(() => Dialog(h, ArmyDialog.RecruitTip) is { } d && d.isPopUp(), "the requirement tip");
         var tip = Dialog(h, ArmyDialog.RecruitTip)!;
         Assert.False(Dialog(h, ArmyDialog.Recruit)!.isPopUp());
@@ -190,18 +190,18 @@ public sealed class RecruitRoadTests
         OpenBarracks(h);
         var barracks = Dialog(h, ArmyDialog.Barracks)!;
         var row = Items(barracks, "c_list_right_0").First(i => i.user_data is Soldier { sid: 4 });
-        h.Tap(W<UIButton>(row, "c_btn_dismiss"));
+        h.Press(W<UIButton>(row, "c_btn_dismiss"));
         h.Frames(() => Dialog(h, ArmyDialog.Dismiss) is { } d && d.isPopUp(), "the dismissing dialog");
         var dismiss = Dialog(h, ArmyDialog.Dismiss)!;
         Assert.Equal("300", Text(dismiss, "c_soldier_count"));
-        h.Tap(W<UIButton>(dismiss, "c_btn_max"));
+        h.Press(W<UIButton>(dismiss, "c_btn_max"));
         // A third of what 300 pikemen cost: 90, 80, 20 and 60 each.
         Assert.Equal([9000.0, 8000, 2000, 6000], ((IDismissSoldierDialog)dismiss).Logic._res_list.Select(r => r.need_num));
         W<UIText>(dismiss, "c_label_cnt").setString("0");
-        h.Tap(W<UIButton>(dismiss, "c_btn_ok"));
+        h.Press(W<UIButton>(dismiss, "c_btn_ok"));
         h.Frames(() => Toasted(h, Lang.Get("INPUT_DISMISS_NUMBER")), "the number asked for");
         W<UIText>(dismiss, "c_label_cnt").setString("100");
-        h.Tap(W<UIButton>(dismiss, "c_btn_ok"));
+        h.Press(W<UIButton>(dismiss, "c_btn_ok"));
         Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(4).WriteInt(100).ToArray(), Sent(h, ProcDef.USER_PROC_DISMISS_SOLDIERS_NEW));
         h.Frames(() => Toasted(h, Lang.Get("DISMISS_SUCCESS")) && !dismiss.isPopUp(), "the dismissal");
         h.Frames(() => Skin(h).Soldiers.getSoldier(4)!.count == 200, "two hundred pikemen left");

@@ -44,7 +44,7 @@ public sealed class SoldierUpgradeRoadTests
         Assert.True(near.findUIBase("c_img_bg_1_0_1")!.isVisible());
         Assert.True(near.findUIBase("c_img_bg_1_2")!.isVisible());
 
-        h.Tap(Tpl(near, "c_temp_1_2"));
+        h.Press(Tpl(near, "c_temp_1_2"));
         Same.Bytes(Bytes().WriteInt(402).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_TALENT_DETAIL));
         var left = W<UITemplate>(dialog, "c_temp_detail_left");
         h.Frames(() => left.isVisible(), "the talent's detail");
@@ -53,7 +53,7 @@ public sealed class SoldierUpgradeRoadTests
         // The panel opens to the right of its node.
         Assert.True(left.getWorldPosition().X > Tpl(near, "c_temp_1_2").getWorldPosition().X);
 
-        h.Tap(left.getUIButton("c_btn_level_up")!);
+        h.Press(left.getUIButton("c_btn_level_up")!);
         Same.Bytes(Bytes().WriteInt(402).ToArray(), Sent(h, ProcDef.USER_PROC_SOLDIER_TALENT_UP));
         h.Frames(() => Text(dialog, "c_txt_soldier_soul_cnt") == "90", "the souls paid");
         Assert.Equal("1/5", left.getUIText("c_txt_level")!.getText());
@@ -62,7 +62,7 @@ public sealed class SoldierUpgradeRoadTests
         Assert.Equal("1", Text(dialog, "c_txt_ap_addon"));
 
         // A tap on the background closes the panel.
-        h.Tap(W<UICanvas>(dialog, "c_can_bg"));
+        h.Press(W<UICanvas>(dialog, "c_can_bg"));
         h.Frames(() => !left.isVisible(), "the panel closed");
     }
 
@@ -76,8 +76,8 @@ public sealed class SoldierUpgradeRoadTests
         var dialog = Open(h);
         var kinds = Items(dialog, "c_btn_list");
         Assert.Equal(Utils.GetSoldierName(4), W<UIButton>(kinds[0], "c_btn_soldier").getText());
-        h.Tap(W<UIButton>(kinds[0], "c_btn_soldier"));
-        h.Tap(W<UIButton>(kinds[2], "c_btn_soldier"));
+        h.Press(W<UIButton>(kinds[0], "c_btn_soldier"));
+        h.Press(W<UIButton>(kinds[2], "c_btn_soldier"));
         Same.Bytes(Bytes().WriteInt(6).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, 2));
         h.Frames(() => Logic(dialog)._soldier_talent.Count == 16, "the archers' talents");
         Assert.Equal(2, SentCount(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO));
@@ -90,7 +90,7 @@ public sealed class SoldierUpgradeRoadTests
 
         // A phase-6 talent opens the right-hand panel, to the left of its node.
         var node = Tpl(W<UITemplate>(dialog, "c_temp_talent_far"), "c_temp_6_1");
-        h.Tap(node);
+        h.Press(node);
         var right = W<UITemplate>(dialog, "c_temp_detail_right");
         h.Frames(() => right.isVisible(), "the right-hand detail");
         Assert.True(right.getWorldPosition().X < node.getWorldPosition().X);
@@ -98,7 +98,7 @@ public sealed class SoldierUpgradeRoadTests
         Assert.False(right.getUIButton("c_btn_level_up")!.isTouchEnabled);
 
         // Closed and opened again, the dialog starts over on the pikemen with no panel open.
-        h.Tap(W<UIButton>(dialog, "c_btn_close"));
+        h.Press(W<UIButton>(dialog, "c_btn_close"));
         h.Frames(() => !dialog.isPopUp(), "the dialog closed");
         ArmyPopUps.Open(dialog, null);
         Same.Bytes(Bytes().WriteInt(4).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, 3));
@@ -125,14 +125,14 @@ public sealed class SoldierUpgradeRoadTests
         Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(tier.getSprite()!), "the book's tier is a stand-in");
         Assert.Equal("0/110", Text(dialog, "c_txt_exp"));
 
-        h.Tap(W<UIButton>(dialog, "c_btn_exp"));
+        h.Press(W<UIButton>(dialog, "c_btn_exp"));
         Same.Bytes(Bytes().WriteInt(24).ToArray(), Sent(h, ProcDef.USER_PROC_FETCH_GOODS_LIST));
         h.Frames(() => Dialog(h, ArmyDialog.SoldierUpSelect) is { } d && d.isPopUp(), "the book picker");
         var picker = Dialog(h, ArmyDialog.SoldierUpSelect)!;
         h.Frames(() => Items(picker, "c_list").Count == 2, "the two books");
-        h.Tap(W<UIButton>(picker, "c_max"));
+        h.Press(W<UIButton>(picker, "c_max"));
         Assert.Equal("30", Text(picker, "c_count_label"));
-        h.Tap(W<UIButton>(picker, "c_use_btn"));
+        h.Press(W<UIButton>(picker, "c_use_btn"));
         Same.Bytes(Bytes().WriteInt(SoldierHandlers.Books[0].Gid).WriteInt(30).WriteByte(1).ToArray(), Sent(h, ProcDef.USER_PROC_USE_GOODS));
         Assert.False(picker.isPopUp());
         // 3000 experience: levels 1 to 16 need 110 to 260, 2960 in all, so the book reaches level 17 with 40 over.
@@ -152,9 +152,9 @@ public sealed class SoldierUpgradeRoadTests
         ArmyPopUps.Open(picker, new ParamObject { ["goods_list"] = new List<Goods>(), ["from"] = "soldier_up" });
         h.Frames(() => picker.isPopUp(), "the picker");
         Assert.Null(logic._select_goods);
-        h.Tap(W<UIButton>(picker, "c_min"));
+        h.Press(W<UIButton>(picker, "c_min"));
         Assert.Equal("0", Text(picker, "c_count_label"));
-        h.Tap(W<UIButton>(picker, "c_use_btn"));
+        h.Press(W<UIButton>(picker, "c_use_btn"));
         h.Frames(() => Toasted(h, Lang.Get("INPUT_USE_COUNT")), "the count toast");
         Assert.True(picker.isPopUp());
         Assert.Equal(0, SentCount(h, ProcDef.USER_PROC_USE_GOODS));
@@ -173,11 +173,11 @@ public sealed class SoldierUpgradeRoadTests
         Assert.Equal([1, 2, 3, 4], Logic(dialog)._show_skill_talent.Values.Select(p => p.icon_pos).ToArray());
         var tree = W<UITemplate>(dialog, "c_temp_skill_tree");
         Assert.True(tree.findUIBase("c_img_bg_1")!.isVisible());
-        h.Tap(Tpl(tree, "c_temp_1"));
+        h.Press(Tpl(tree, "c_temp_1"));
         Same.Bytes(Bytes().WriteInt(41).ToArray(), Sent(h, ProcDef.USER_PROC_GET_SKILL_TALENT_DETAIL));
         var left = W<UITemplate>(dialog, "c_temp_detail_left");
         h.Frames(() => left.isVisible(), "the skill's detail");
-        h.Tap(left.getUIButton("c_btn_level_up")!);
+        h.Press(left.getUIButton("c_btn_level_up")!);
         Same.Bytes(Bytes().WriteInt(41).ToArray(), Sent(h, ProcDef.USER_PROC_SKILL_TALENT_UP));
         h.Frames(() => Text(dialog, "c_txt_soldier_soul_high_cnt") == "15", "the high souls paid");
         Assert.Equal("1/3", Text(dialog, "c_txt_skill_level_1"));
@@ -195,7 +195,7 @@ public sealed class SoldierUpgradeRoadTests
         // Asked for and closed within one frame: the reply comes after the close.
         logic.onClickSoul(1);
         logic.onCloseDetail();
-        h.Tap(W<UITemplate>(dialog, "c_temp_soldier_soul_high"));
+        h.Press(W<UITemplate>(dialog, "c_temp_soldier_soul_high"));
         Same.Bytes(Bytes().WriteInt(SoldierHandlers.SoulGid(4)).ToArray(), Sent(h, ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL));
         Same.Bytes(Bytes().WriteInt(SoldierHandlers.HighSoulGid(4)).ToArray(), Sent(h, ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL, 2));
         var high = W<UITemplate>(dialog, "c_temp_soul_high_detail");
@@ -266,7 +266,7 @@ public sealed class SoldierUpgradeRoadTests
         Assert.True(W<UITemplate>(dialog, "c_temp_active_skill_4").isVisible());
 
         // The active-skill detail never offers a level-up, and a level-up through it is refused here.
-        h.Tap(W<UITemplate>(dialog, "c_temp_active_skill_2"));
+        h.Press(W<UITemplate>(dialog, "c_temp_active_skill_2"));
         Same.Bytes(Bytes().WriteInt(4).WriteInt(8).ToArray(), Sent(h, ProcDef.USER_PROC_GET_SHOW_SKILL_TALENT_DETAIL));
         var left = W<UITemplate>(dialog, "c_temp_detail_left");
         h.Frames(() => left.isVisible(), "the active skill's detail");

@@ -24,7 +24,7 @@ public sealed class TacticsRoadTests
         h.Frames(() => Dialog(h, ArmyDialog.TrainningGround) is { } d && d.isPopUp(), "the hub");
         var hub = Dialog(h, ArmyDialog.TrainningGround)!;
         Assert.NotEmpty(Items(hub, "c_soldier_list"));
-        h.Tap(W<UIButton>(hub, "c_set_tactics_btn"));
+        h.Press(W<UIButton>(hub, "c_set_tactics_btn"));
         h.Frames(() => Dialog(h, ArmyDialog.DefenseTactics) is { } d && d.isPopUp(), "the tactics dialog");
         Assert.True(hub.isPopUp());
         var dialog = Dialog(h, ArmyDialog.DefenseTactics)!;
@@ -33,26 +33,26 @@ public sealed class TacticsRoadTests
 
         // The pikemen's line falls back from now on.
         var pikemen = Items(dialog, "c_fan_lueduo_list").First(i => ((TacticItemInfo)i.user_data!).item.tid == 4);
-        h.Tap(W<UICanvas>(pikemen, "c_soldier_btn"));
+        h.Press(W<UICanvas>(pikemen, "c_soldier_btn"));
         if (Skin2(h))
         {
             h.Frames(() => Dialog(h, ArmyDialog.TacticChange) is { } d && d.isPopUp(), "the tactic change pop-up");
             var change = Dialog(h, ArmyDialog.TacticChange)!;
-            h.Tap(W<UIButton>(change, "c_back_btn"));
+            h.Press(W<UIButton>(change, "c_back_btn"));
             Assert.True(W<UICanvas>(change, "c_back_selected").isVisible());
-            h.Tap(W<UIButton>(change, "c_btn_ok"));
+            h.Press(W<UIButton>(change, "c_btn_ok"));
             Assert.False(change.isPopUp());
         }
         else
         {
             Assert.True(W<UICanvas>(dialog, "c_choose_the_enemy").isVisible());
-            h.Tap(W<UIButton>(dialog, "c_back_btn"));
-            h.Tap(W<UIButton>(dialog, "c_choose_btn"));
+            h.Press(W<UIButton>(dialog, "c_back_btn"));
+            h.Press(W<UIButton>(dialog, "c_choose_btn"));
             Assert.False(W<UICanvas>(dialog, "c_choose_the_enemy").isVisible());
         }
         Assert.True(Tactics(h)._has_change_tactic);
-        h.Tap(W<UIButton>(dialog, "c_all_buchuzhan_btn"));
-        h.Tap(W<UIButton>(dialog, "c_ok_btn"));
+        h.Press(W<UIButton>(dialog, "c_all_buchuzhan_btn"));
+        h.Press(W<UIButton>(dialog, "c_ok_btn"));
 
         var expected = Bytes().WriteInt64(Cid).WriteInt(6);
         foreach (var sid in Enumerable.Range(1, 12))
@@ -62,7 +62,7 @@ public sealed class TacticsRoadTests
         h.Frames(() => Toasted(h, Lang.Get("SAVE_SUCCESS")), "the saved toast");
 
         // The siege tab loads the soldiers and then the wall's three defences.
-        h.Tap(W<UIButton>(dialog, "c_shouchengzhan_btn"));
+        h.Press(W<UIButton>(dialog, "c_shouchengzhan_btn"));
         Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(9).ToArray(), Sent(h, ProcDef.CITY_PROC_LOAD_TACTICS, 3));
         h.Frames(() => Tactics(h)._chengfan_list.Count == 3 && Tactics(h)._shoucheng_list.Count == 12, "the siege lines");
         Assert.Equal(Lang.Get("SHOU_CHENG_ZHAN"), Text(dialog, "c_chengqiang_lable"));

@@ -35,19 +35,19 @@ public sealed class WallRoadTests
         Assert.True(W<UICanvas>(wall, "c_btn_panel").isVisible());
         Assert.Equal(6, Items(wall, "c_list_right_0").Count);
 
-        h.Tap(W<UIButton>(Row(wall, 1), "c_btn_build"));
+        h.Press(W<UIButton>(Row(wall, 1), "c_btn_build"));
         h.Frames(() => Dialog(h, ArmyDialog.BuildDefence) is { } d && d.isPopUp(), "the build dialog");
         var build = Dialog(h, ArmyDialog.BuildDefence)!;
         Assert.Equal(Lang.Get("TIP_BUILDING") + "Pitfall", Text(build, "c_title"));
         Assert.Equal("20", Text(build, "c_cnt_cur"));
         W<UIText>(build, "c_cnt_label").setString("5");
-        h.Tap(W<UIButton>(build, "c_btn_ok"));
+        h.Press(W<UIButton>(build, "c_btn_ok"));
         Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(5).ToArray(), Sent(h, ProcDef.USER_PROC_BUILDING_DEFENCE));
         h.Frames(() => Toasted(h, Lang.Get("BUILDING_DEFENCE_SUCCESS")), "the build toast");
         h.Frames(() => Text(wall, "c_waiting") == "(1/3)", "the new batch waiting");
         Assert.Equal("Wall area 600: 275 in use, 325 free", Text(wall, "c_area"));
 
-        h.Tap(W<UIButton>(Row(wall, 3), "c_btn_remove"));
+        h.Press(W<UIButton>(Row(wall, 3), "c_btn_remove"));
         h.Frames(() => Dialog(h, ArmyDialog.RemoveDefence) is { } d && d.isPopUp(), "the remove dialog");
         var remove = Dialog(h, ArmyDialog.RemoveDefence)!;
         W<UIText>(remove, "c_label_cnt").setString("10");
@@ -59,7 +59,7 @@ public sealed class WallRoadTests
         var names = ((IRemoveDefenceDialog)remove).Logic._res_list.Select(r => r.condition).ToList();
         h.Frames(() => names.All(n => eye.TrySee(n) != null), "the resources given back");
         foreach (var (name, back) in names.Zip(["66", "1000", "400", "200"])) eye.Row(name).SeeWhole(back);
-        h.Tap(W<UIButton>(remove, "c_btn_ok"));
+        h.Press(W<UIButton>(remove, "c_btn_ok"));
         Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(3).WriteInt(10).ToArray(), Sent(h, ProcDef.USER_PROC_DESTROY_DEFENCE));
         h.Frames(() => Toasted(h, Lang.Get("DEFENCE_DESTORY_SUCCESS")), "the remove toast");
         h.Frames(() => Text(Row(wall, 3), "c_number") == "40", "forty towers left");
@@ -140,7 +140,7 @@ public sealed class DefenceCountKeypadRoadTests
         else Game.skin_1.ArmyRouter.Instance.ShowWallDialog(b);
         h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), "the wall dialog");
         var wall = Dialog(h, ArmyDialog.Wall)!;
-        h.Tap(W<UIButton>(Items(wall, "c_list_right_0").First(i => i.user_data is Defence { did: 1 }), "c_btn_build"));
+        h.Press(W<UIButton>(Items(wall, "c_list_right_0").First(i => i.user_data is Defence { did: 1 }), "c_btn_build"));
         h.Frames(() => Dialog(h, ArmyDialog.BuildDefence) is { } d && d.isPopUp(), "the build dialog of the pitfalls");
         var count = W<UIText>(Dialog(h, ArmyDialog.BuildDefence)!, "c_cnt_label");
         Kingdoms.Testing.SeenText? Count() => eye.Texts().FirstOrDefault(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform));

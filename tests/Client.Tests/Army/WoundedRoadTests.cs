@@ -32,10 +32,10 @@ public sealed class WoundedRoadTests
         eye.Row("Militia").SeeWhole("40");
         eye.Row("Pikemen").SeeWhole("12");
 
-        h.Tap(W<UIButton>(panel, "c_treat_btn"));
+        h.Press(W<UIButton>(panel, "c_treat_btn"));
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the gold question");
         Assert.Equal(Lang.Get("TRAINNING_QUANSHUO_SOLDIER_NEED_GOLD") + "73", Client.Tests.Dialogs.SkinAlerts.Message(OkCancel(h)!));
-        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
+        h.Press(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
         Same.Bytes(Bytes().WriteInt64(Cid).ToArray(), Sent(h, ProcDef.USER_PROC_CURE_ALL_SOLDIER));
         Assert.False(panel.isPopUp());
         h.Frames(() => Toasted(h, Lang.Get("TRAINNING_TREAT_SUCCESS")), "the healed toast");
@@ -44,10 +44,10 @@ public sealed class WoundedRoadTests
         // Reopened at once, a second heal-all is held back; five seconds later it asks again.
         ArmyPopUps.Open(panel, null);
         eye.SeeSoon(Lang.Get("WOUND_SOLDIER_NONE"));
-        h.Tap(W<UIButton>(panel, "c_treat_btn"));
+        h.Press(W<UIButton>(panel, "c_treat_btn"));
         h.Frames(() => Toasted(h, Lang.Get("CURE_ALL_NEED_INTERVAL")), "the interval toast");
         time.Advance(5);
-        h.Tap(W<UIButton>(panel, "c_treat_btn"));
+        h.Press(W<UIButton>(panel, "c_treat_btn"));
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the second question", Wait.PlayFrames);
         Assert.Equal(1, SentCount(h, ProcDef.USER_PROC_CURE_ALL_SOLDIER));
     }
@@ -64,9 +64,9 @@ public sealed class WoundedRoadTests
         h.Frames(() => Logic(panel)._soldier_list.Count == 1, "the deserters");
         var line = Items(panel, "c_soldier_list")[0];
         Assert.Equal(Lang.Get("SOLDIER_QUANSHUO"), W<UIButton>(line, "c_treat_one_btn").SceneObject.GetComponentInChildren<Engine.UI.Text>()!.text);
-        h.Tap(W<UIButton>(line, "c_qiansan_one_btn"));
+        h.Press(W<UIButton>(line, "c_qiansan_one_btn"));
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the disband question");
-        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
+        h.Press(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
         Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(6).WriteInt(8).ToArray(), Sent(h, ProcDef.USER_PROC_QIANSAN_ONE_LAMSTER_SOLDIER));
         h.Frames(() => Toasted(h, Lang.Get("TRAINNING_QIANSAN_SUCCESS")) && Logic(panel)._soldier_list.Count == 0, "the deserters gone");
         // The emptied list says so in the kit's empty line, in the words of its own kind.

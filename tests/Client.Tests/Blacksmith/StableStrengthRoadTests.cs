@@ -29,11 +29,8 @@ public sealed class StableStrengthRoadTests
         eye.SeeSoon("Spirit Grass");
         eye.See("30");
 
-        // Without a mount the button sends nothing (so the press is not watched for an answer).
-        eye.WatchPresses = false;
-        eye.Press("Strengthen");
-        eye.WatchPresses = true;
-        for (var i = 0; i < 30; i++) h.Step();
+        // Without a mount the button does nothing.
+        eye.PressExpectingNothing("Strengthen");
         Assert.DoesNotContain(ProcDef.ARMOR_PROC_MOUNT_STRENGTHEN_DO, Sent(h));
 
         // The list offers only the mounts in the stable: the ridden ones are left out.

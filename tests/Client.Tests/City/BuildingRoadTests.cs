@@ -101,7 +101,7 @@ public sealed class BuildingRoadTests
         var rows = ((SelectBuildingBehaviour)picker.viewBehaviour!).c_list!.GetActivedItems();
         var house = rows.First(r => W<UIText>(r, "c_txt_name").getText() == "House");
         
-        h.Tap(W<UIButton>(house, "c_btn_build"));
+        h.Press(W<UIButton>(house, "c_btn_build"));
 
         var sure = View(skin, "UpgradeSureDialog");
         Assert.True(PopUpManager.Instance.isShow(sure));
@@ -121,7 +121,7 @@ public sealed class BuildingRoadTests
         Assert.Equal(["Building time", "30s"], texts[^1][..2]);
         Assert.Equal("Build House (Level 1)", W<UIText>(sure, "c_label_target").getText());
 
-        h.Tap(W<UIButton>(sure, "c_btn_ok"));
+        h.Press(W<UIButton>(sure, "c_btn_ok"));
         Assert.Equal(new Wire().I64(1000101).I32(15, 5).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_BUILD_BUILDING));
         h.Frames(() => !PopUpManager.Instance.isShow(sure) && !PopUpManager.Instance.isShow(picker), "both dialogs closing");
         // The slot greys with its countdown, and the resources drop by the cost.
@@ -149,7 +149,7 @@ public sealed class BuildingRoadTests
         TapGround(h, inner.PictureOf(15)!);
         var general = View(skin, "BuildingUpgradeDialog");
         h.Frames(() => PopUpManager.Instance.isShow(general), "the general dialog");
-        h.Tap(W<UIButton>(general, "c_btn_free_speed"));
+        h.Press(W<UIButton>(general, "c_btn_free_speed"));
         h.Frames(() => inner.LabelOf(15) == "Lv.1", "the house at level 1");
         Assert.False(PopUpManager.Instance.isShow(general));
         Assert.Equal((5, 1, 0), (City(skin).GetBuildingDataByBlockPos(15)!.bid, City(skin).GetBuildingDataByBlockPos(15)!.level, City(skin).GetBuildingDataByBlockPos(15)!.state));
@@ -170,10 +170,10 @@ public sealed class BuildingRoadTests
         var picker = View(skin, "SelectBuildingDialog");
         h.Frames(() => PopUpManager.Instance.isShow(picker), "the picker");
         var rows = ((SelectBuildingBehaviour)picker.viewBehaviour!).c_list!.GetActivedItems();
-        h.Tap(W<UIButton>(rows.First(r => W<UIText>(r, "c_txt_name").getText() == "House"), "c_btn_build"));
+        h.Press(W<UIButton>(rows.First(r => W<UIText>(r, "c_txt_name").getText() == "House"), "c_btn_build"));
         var sure = View(skin, "UpgradeSureDialog");
         h.Frames(() => PopUpManager.Instance.isShow(sure), "the confirmation");
-        h.Tap(W<UIButton>(sure, "c_btn_ok"));
+        h.Press(W<UIButton>(sure, "c_btn_ok"));
         // The countdown comes with the task's push, the dialogs close with the reply after it: a ground tapped between
         // the two lands on the confirmation's shade.
         h.Frames(() => inner.LabelOf(15).StartsWith(skin == GameSkin.Skin.SKIN_2 ? "Lv.0  00:" : "00:", StringComparison.Ordinal)
@@ -208,11 +208,11 @@ public sealed class BuildingRoadTests
         h.Frames(() => PopUpManager.Instance.isShow(general), "the house's dialog");
         Assert.Equal("Upgrade", W<UIButton>(general, "c_upgrade_btn").getText());
 
-        h.Tap(W<UIButton>(general, "c_upgrade_btn"));
+        h.Press(W<UIButton>(general, "c_upgrade_btn"));
         var sure = View(skin, "UpgradeSureDialog");
         Assert.True(PopUpManager.Instance.isShow(sure));
         Assert.Equal(new Wire().I64(1000101).I32(5, 4).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_GET_BUILDING_TIP_DATA));
-        h.Tap(W<UIButton>(sure, "c_btn_ok"));
+        h.Press(W<UIButton>(sure, "c_btn_ok"));
         Assert.Equal(new Wire().I64(1000101).I32(8, 0).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_UPGRADE_BUILDING));
         // The source dialog is shown again with the record, which the change push made busy.
         h.Frames(() => !PopUpManager.Instance.isShow(sure) && W<UIButton>(general, "c_remove_btn").getText() == "Cancel", "the dialog of the busy house");
@@ -220,10 +220,10 @@ public sealed class BuildingRoadTests
         h.Frames(() => W<UIText>(general, "c_time_txt").isVisible(), "the time line");
         Assert.StartsWith("Building: ", W<UIText>(general, "c_time_txt").getText(), StringComparison.Ordinal);
 
-        h.Tap(W<UIButton>(general, "c_remove_btn"));
+        h.Press(W<UIButton>(general, "c_remove_btn"));
         var alert = Alert(skin);
         Assert.Contains("House to level 4", W<UIText>(alert, "c_txt_msg").getText(), StringComparison.Ordinal);
-        h.Tap(W<UIButton>(alert, "c_btn_ok"));
+        h.Press(W<UIButton>(alert, "c_btn_ok"));
         Assert.Equal(new Wire().I64(1000101).I32(8, 5).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_STOP_BUILDING));
         h.Frames(() => W<UIButton>(general, "c_remove_btn").getText() == "Remove", "the idle house again");
         Assert.Equal("Lv.3", inner.LabelOf(8));
@@ -246,23 +246,23 @@ public sealed class BuildingRoadTests
         Assert.StartsWith("Office", W<UIText>(bar, "c_txt_building_name").getText(), StringComparison.Ordinal);
         Assert.Equal(("Upgrade", "Remove"), (W<UIButton>(common, "c_btn_upgrade").getText(), W<UIButton>(common, "c_btn_remove").getText()));
 
-        h.Tap(W<UIButton>(common, "c_btn_remove"));
+        h.Press(W<UIButton>(common, "c_btn_remove"));
         var remove = View(skin, "SelectRemoveDialog");
         Assert.True(PopUpManager.Instance.isShow(remove));
-        h.Tap(W<UIButton>(remove, "c_btn_remove_one"));
+        h.Press(W<UIButton>(remove, "c_btn_remove_one"));
         Assert.Equal(new Wire().I64(1000101).I32(10, 0).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_DESTROY_BUILDING));
         h.Frames(() => !PopUpManager.Instance.isShow(remove) && W<UIButton>(common, "c_btn_remove").getText() == "Cancel", "the office being taken down");
         h.Frames(() => W<UIText>(common, "c_time_txt").getText().StartsWith("Demolishing: ", StringComparison.Ordinal), "the removal time");
 
         // Cancelled, then removed entirely after the question: the slot empties and the office's dialog closes.
-        h.Tap(W<UIButton>(common, "c_btn_remove"));
+        h.Press(W<UIButton>(common, "c_btn_remove"));
         Assert.Contains("(level 3)", W<UIText>(Alert(skin), "c_txt_msg").getText(), StringComparison.Ordinal);
-        h.Tap(W<UIButton>(Alert(skin), "c_btn_ok"));
+        h.Press(W<UIButton>(Alert(skin), "c_btn_ok"));
         h.Frames(() => W<UIButton>(common, "c_btn_remove").getText() == "Remove", "the idle office");
-        h.Tap(W<UIButton>(common, "c_btn_remove"));
-        h.Tap(W<UIButton>(remove, "c_btn_remove_all"));
+        h.Press(W<UIButton>(common, "c_btn_remove"));
+        h.Press(W<UIButton>(remove, "c_btn_remove_all"));
         Assert.Contains("Office (level 3)", W<UIText>(Alert(skin), "c_txt_msg").getText(), StringComparison.Ordinal);
-        h.Tap(W<UIButton>(Alert(skin), "c_btn_ok"));
+        h.Press(W<UIButton>(Alert(skin), "c_btn_ok"));
         Assert.Equal(new Wire().I64(1000101).I32(10, 1).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_DESTROY_BUILDING, 2));
         h.Frames(() => inner.LabelOf(10) == "" && !PopUpManager.Instance.isShow(office), "the empty slot");
         Assert.Null(City(skin).GetBuildingDataByBlockPos(10));

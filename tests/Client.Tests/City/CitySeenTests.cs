@@ -201,7 +201,7 @@ public sealed class CitySeenTests
         eye.SeeSoon("Recruit Militia");
         // Five militia, typed on the number keypad the count opens.
         var count = eye.Texts().First(t => t.Readable && t.Shown == "1" && Math.Abs(t.Box.Y - eye.See("Min").Box.Y) < 10);
-        eye.PressAt(new(count.Box.X + count.Box.Width / 2, count.Box.Y + count.Box.Height / 2));
+        eye.PressText(count);
         eye.PressSoon("←");
         eye.Press("5");
         eye.Press("OK");
@@ -269,11 +269,11 @@ public sealed class CitySeenTests
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
         var welcome = eye.SeeSoon("Welcome to your city, my lord.").Box;
-        eye.PressAt(new(welcome.X + welcome.Width / 2, welcome.Y + welcome.Height / 2));
+        eye.PressBox(welcome, "the welcome talk");
         eye.SeeSoon("Tap Quests to see your tasks");
-        eye.PressAt(Lit(eye).Centre);
+        eye.PressPlace(() => Lit(eye).Centre, "the lit frame");
         eye.SeeSoon("Close the quests when you are done");
-        eye.PressAt(Lit(eye).Centre);
+        eye.PressPlace(() => Lit(eye).Centre, "the lit frame");
 
         eye.SeeSoon("Tap an empty ground to build on it");
         var lit = Lit(eye);
@@ -287,7 +287,7 @@ public sealed class CitySeenTests
         var seen = eye.PicturesAt(lit.Centre);
         Assert.True(seen.Count > 1 && seen[0] == "frame" && seen[1] == ground.Caption, "under the lit frame: " + string.Join(", ", seen));
         Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
-        eye.PressAt(lit.Centre);
+        eye.PressPlace(lit.Centre, "the lit frame");
         // The ground opened the building picker; the next step builds a hotel, which this city has already (a new
         // player's road is below and in GuideSpeedUpRoadTests).
         Until(eye, () => eye.Texts().Any(t => t.Shown == "Houses your people."), "the building picker");
@@ -303,13 +303,13 @@ public sealed class CitySeenTests
         var eye = new PlayerEye(h.Headless);
         var welcome = eye.SeeSoon("Welcome to your city, my lord.").Box;
         Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
-        eye.PressAt(new(welcome.X + welcome.Width / 2, welcome.Y + welcome.Height / 2));
+        eye.PressBox(welcome, "the welcome talk");
 
         // Each step's tip is read whole, on the screen (none runs past its edge), and the lit target is pressed.
         void Step(string tip, Func<bool>? done = null, string? what = null)
         {
             eye.SeeSoon(tip);
-            eye.PressAt(Lit(eye).Centre);
+            eye.PressPlace(() => Lit(eye).Centre, "the lit frame");
             if (done != null) Until(eye, done, what!);
         }
         Step("Tap Quests to see your tasks");
@@ -327,11 +327,11 @@ public sealed class CitySeenTests
         var lit = Lit(eye);
         var button = eye.Buttons().Single(b => b.Caption == "One-key speed-up");
         Assert.True(Math.Abs(lit.Centre.X - button.Centre.X) < 4 && Math.Abs(lit.Centre.Y - button.Centre.Y) < 4, $"the lit frame {lit} is not on the one-key button {button}");
-        eye.PressAt(lit.Centre);
+        eye.PressPlace(lit.Centre, "the lit frame");
         Until(eye, () => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY), "the one-key plan sent");
 
         eye.SeeSoon("The office stands higher already. Close it, my lord.");
-        eye.PressAt(Lit(eye).Centre);
+        eye.PressPlace(() => Lit(eye).Centre, "the lit frame");
         eye.SeeSoon("Well done.");
         // The office is closed, and the picker with it: the last minute the plan leaves went to the free completion,
         // so the upgrade is done and nothing of the picker stands over the talk.
@@ -354,7 +354,7 @@ public sealed class CitySeenTests
         eye.SeeSoon(drawn); // the city's slots drawn
         var ground = eye.Buttons().Where(b => b.Caption == emptyGround && b.Fault == null)
             .OrderBy(b => Math.Abs(b.Centre.X - h.Headless.Renderer.ScreenWidth / 2f) + Math.Abs(b.Centre.Y - h.Headless.Renderer.ScreenHeight * 0.6f)).First();
-        eye.PressAt(ground.Centre);
+        eye.Press(ground);
         var house = eye.SeeSoon("Houses your people");
         eye.PressSoon("Build", b => Math.Abs(b.Centre.Y - (house.Box.Y + house.Box.Height / 2)) < 60);
         eye.SeeSoon("Build House (Level 1)");
@@ -366,14 +366,14 @@ public sealed class CitySeenTests
         // A slot at work shows its time: skin 2 beside its level, skin 1 alone.
         string working = skin == GameSkin.Skin.SKIN_2 ? "Lv.0  00:" : "00:";
         Until(eye, () => Label(working) != null, "the house at work");
-        eye.PressAt(ground.Centre);
+        eye.Press(ground);
         eye.PressSoon("Free speed-up"); // free for the last minutes
         // At rest a slot shows no time: skin 1 its level alone, skin 2 its level in the badge by its name.
         bool AtLevelOne() => Label(working) == null && Label("Lv.1  ") == null && (skin == GameSkin.Skin.SKIN_2 || Label("Lv.1") != null);
         Until(eye, AtLevelOne, "the house built");
 
         // Upgraded, its dialog counts the work down; cancelled there, the house stands at level 1 with nothing to count.
-        eye.PressAt(ground.Centre);
+        eye.Press(ground);
         eye.PressSoon("Upgrade");
         eye.PressSoon("OK");
         eye.SeeSoon("Building: ");

@@ -70,21 +70,21 @@ public sealed class EconomyRoadTests
         Assert.Equal(Utils.getResNameByType(CityResType.FOOD), Text(rows[0], "c_txt_res"));
 
         // At 100 in all a step up does nothing; a step down on food frees one for wood.
-        h.Tap(W<UIButton>((UITemplate)rows[1], "c_btn_add"));
+        h.Press(W<UIButton>((UITemplate)rows[1], "c_btn_add"));
         Assert.Equal(Pct(30), Text(rows[1], "c_label_scale"));
-        h.Tap(W<UIButton>((UITemplate)rows[0], "c_btn_reduce"));
-        h.Tap(W<UIButton>((UITemplate)rows[1], "c_btn_add"));
+        h.Press(W<UIButton>((UITemplate)rows[0], "c_btn_reduce"));
+        h.Press(W<UIButton>((UITemplate)rows[1], "c_btn_add"));
         Assert.Equal([Pct(39), Pct(31)], rows.Take(2).Select(r => Text(r, "c_label_scale")));
         Assert.Equal("7800", Text(rows[0], "c_txt_storage_size"));
 
-        h.Tap(W<UIButton>((UITemplate)dialog, "c_btn_change"));
+        h.Press(W<UIButton>((UITemplate)dialog, "c_btn_change"));
         h.Frames(() => Toasted(alerts, "SAVE_SUCCESS"), "the saved shares' toast");
         var save = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_CHANGE_STORAGE_SCALE);
         Assert.Equal([39, 31, 20, 10], Ints(save.Body, AfterInt64(save.Body), 4));
         h.Frames(() => city.storage_info.food_scale == 39, "the storage push with the saved shares");
 
         // An edit not saved is gone once the dialog hides.
-        h.Tap(W<UIButton>((UITemplate)rows[0], "c_btn_reduce"));
+        h.Press(W<UIButton>((UITemplate)rows[0], "c_btn_reduce"));
         Assert.Equal(38, city.storage_info.temp_food_scale);
         PopUpManager.Instance.removePopUp(dialog);
         Assert.Equal(39, city.storage_info.temp_food_scale);
@@ -92,19 +92,19 @@ public sealed class EconomyRoadTests
         // The packs: ten kinds with the ingots; a kind the city cannot make proposes 0 and sends nothing.
         TapBuilding(skin, 7);
         h.Frames(() => dialog.isPopUp(), "the storehouse again");
-        h.Tap(W<UIButton>((UITemplate)dialog, "c_btn_res_pack"));
+        h.Press(W<UIButton>((UITemplate)dialog, "c_btn_res_pack"));
         var packs = View(skin, "ResPackDialog");
         h.Frames(() => packs.isPopUp() && W<UIText>((UITemplate)packs, "c_txt_money").getText() != "0" && Rows(W<UITileList>((UITemplate)packs, "c_list")).Count == 10, "the pack list");
         var cells = Rows(W<UITileList>((UITemplate)packs, "c_list"));
         Assert.Equal(Lang.Get("GOODS_601003"), Text(cells[0], "c_txt_goods_name"));
-        h.Tap(W<UIImage>((UITemplate)cells[5], "c_img_goods_icon"));
+        h.Press(W<UIImage>((UITemplate)cells[5], "c_img_goods_icon"));
         var count = View(skin, "ResPackNumDialog");
         h.Frames(() => count.isPopUp(), "the pack count");
         var num = ((IViewWith<ResPackNumBehaviour>)count).Logic;
         Assert.Equal(601004, num._res_id);
         Assert.Equal("0", W<UIText>((UITemplate)count, "c_label_num").getText());
         var sent = Count(h, ProcDef.USER_PROC_PACKAGE_RESOURCE);
-        h.Tap(W<UIButton>((UITemplate)count, "c_btn_ok"));
+        h.Press(W<UIButton>((UITemplate)count, "c_btn_ok"));
         h.Frames(() => Toasted(alerts, "NUMBER_IS_ZERO"), "the toast of no packs");
         Assert.Equal(sent, Count(h, ProcDef.USER_PROC_PACKAGE_RESOURCE));
         Assert.True(count.isPopUp());
@@ -126,18 +126,18 @@ public sealed class EconomyRoadTests
         TapBuilding(skin, 7);
         var dialog = View(skin, "StorageDialog");
         h.Frames(() => dialog.isPopUp(), "the storehouse");
-        h.Tap(W<UIButton>((UITemplate)dialog, "c_btn_res_pack"));
+        h.Press(W<UIButton>((UITemplate)dialog, "c_btn_res_pack"));
         var packs = View(skin, "ResPackDialog");
         h.Frames(() => packs.isPopUp() && W<UIText>((UITemplate)packs, "c_txt_money").getText() != "0" && Rows(W<UITileList>((UITemplate)packs, "c_list")).Count == 10, "the pack list");
         var ingots = int.Parse(W<UIText>((UITemplate)packs, "c_txt_money").getText(), System.Globalization.CultureInfo.InvariantCulture);
         var cells = Rows(W<UITileList>((UITemplate)packs, "c_list"));
         Assert.Equal(Lang.Get("GOODS_601003"), Text(cells[0], "c_txt_goods_name"));
-        h.Tap(W<UIImage>((UITemplate)cells[0], "c_img_goods_icon"));
+        h.Press(W<UIImage>((UITemplate)cells[0], "c_img_goods_icon"));
         var count = View(skin, "ResPackNumDialog");
         h.Frames(() => count.isPopUp(), "the pack count");
-        h.Tap(W<UIButton>((UITemplate)count, "c_btn_add"));
+        h.Press(W<UIButton>((UITemplate)count, "c_btn_add"));
         Assert.Equal("2", W<UIText>((UITemplate)count, "c_label_num").getText());
-        h.Tap(W<UIButton>((UITemplate)count, "c_btn_ok"));
+        h.Press(W<UIButton>((UITemplate)count, "c_btn_ok"));
 
         h.Frames(() => Toasted(alerts, "PACKAGE_RES_SUCCESS"), "the packed toast");
         var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_PACKAGE_RESOURCE);
@@ -169,11 +169,11 @@ public sealed class EconomyRoadTests
 
         // The reduce button goes to 0 at once and the shared record previews it; nothing is sent yet.
         var saves = Count(h, ProcDef.USER_PROC_SET_WORK_RATE);
-        h.Tap(food.getUIButton("c_reduce")!);
+        h.Press(food.getUIButton("c_reduce")!);
         Assert.Equal(Pct(0), food.getUIText("c_count_label")!.getText());
         Assert.Equal((0, 0d), (city.city_addon.food_work_rate, city.city_addon.food_base_production));
         Assert.Equal(saves, Count(h, ProcDef.USER_PROC_SET_WORK_RATE));
-        h.Tap(view.c_save_btn!);
+        h.Press(view.c_save_btn!);
         h.Frames(() => Toasted(alerts, "CHANGE_WORK_RATE_SUCCESS"), "the saved rates' toast");
         var save = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE);
         Assert.Equal([0, 80, 80, 80], Ints(save.Body, AfterInt64(save.Body), 4));
@@ -185,14 +185,14 @@ public sealed class EconomyRoadTests
         var all = (IChangeOutputForAllCityDialog)View(skin, "ChangeOutputForAllCityDialog");
         h.Frames(() => ((TemplateBase)all).isPopUp() && all.c_tax_wood_count!.getText() == Pct(80), "the all-cities rates at the city's");
         Assert.Equal([Pct(0), Pct(80), Pct(80), Pct(80)], new[] { all.c_tax_food_count, all.c_tax_wood_count, all.c_tax_stone_count, all.c_tax_iron_count }.Select(t => t!.getText()));
-        h.Tap(all.c_add_food_btn!);
-        h.Tap(all.c_reduce_stone_btn!);
+        h.Press(all.c_add_food_btn!);
+        h.Press(all.c_reduce_stone_btn!);
         all.c_tax_wood_count!.setText("");
-        h.Tap(all.c_change_tax_btn!);
+        h.Press(all.c_change_tax_btn!);
         h.Frames(() => Toasted(alerts, "PLEASE_INPUT_WOOD_RATE_YOUR_WANT"), "the missing wood rate");
         Assert.Equal(0, Count(h, ProcDef.USER_PROC_SET_ALL_CITY_WORKRATE));
-        h.Tap(all.c_add_wood_btn!);
-        h.Tap(all.c_change_tax_btn!);
+        h.Press(all.c_add_wood_btn!);
+        h.Press(all.c_change_tax_btn!);
         h.Frames(() => !((TemplateBase)all).isPopUp(), "the dialog closed on success");
         var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_ALL_CITY_WORKRATE);
         Assert.Equal([100, 100, 0, 80], Ints(sent.Body, 0, 4));
@@ -220,19 +220,19 @@ public sealed class EconomyRoadTests
         Assert.Contains("Harvest Edict", names);
         Assert.Null(new Kingdoms.Testing.PlayerEye(h.Headless).TrySee("No goods boosts at work"));
         Assert.True(buffs.c_baowu_canvas!.isVisible() && !buffs.c_jimou_canvas!.isVisible());
-        h.Tap(buffs.c_scheme!);
+        h.Press(buffs.c_scheme!);
         Assert.True(buffs.c_jimou_canvas!.isVisible() && !buffs.c_baowu_canvas!.isVisible());
         Assert.Equal("Rumours in the market", Text(Rows(buffs.c_jimou_list)[0], "c_buf_name"));
 
         // Extending a buff uses one more of its goods after the question, then asks for the buffs again.
-        h.Tap(buffs.c_treasure!);
+        h.Press(buffs.c_treasure!);
         var asked = Count(h, ProcDef.USER_PROC_SHOW_GOODS_BUFF);
         var harvest = Rows(buffs.c_list).First(r => Text(r, "c_buf_name") == "Harvest Edict");
-        h.Tap(W<UIButton>((UITemplate)harvest, "c_extern_btn"));
+        h.Press(W<UIButton>((UITemplate)harvest, "c_extern_btn"));
         var alerts = SkinAlerts.For(skin);
         var confirm = alerts.OkCancel()!;
         h.Frames(() => confirm.isPopUp(), "the question");
-        h.Tap(SkinAlerts.Button(confirm, "c_btn_ok"));
+        h.Press(SkinAlerts.Button(confirm, "c_btn_ok"));
         h.Frames(() => Count(h, ProcDef.USER_PROC_SHOW_GOODS_BUFF) > asked, "the buffs asked again");
         var use = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_USE_GOODS);
         Assert.Equal([301001, 1], Ints(use.Body, 0, 2));
@@ -263,11 +263,11 @@ public sealed class EconomyRoadTests
         CityPopUps.Open(picker, new List<Goods> { goods });
         h.Frames(() => picker.isPopUp() && Rows(list).Count == 1, "the goods cell");
         Assert.False(empty.isVisible());
-        h.Tap(Rows(list)[0]);
+        h.Press(Rows(list)[0]);
         var check = alerts.Check()!;
         h.Frames(() => check.isPopUp(), "the question");
-        h.Tap(SkinAlerts.Button(check, "c_check_btn"));
-        h.Tap(SkinAlerts.Button(check, "c_btn_ok"));
+        h.Press(SkinAlerts.Button(check, "c_check_btn"));
+        h.Press(SkinAlerts.Button(check, "c_btn_ok"));
         h.Frames(() => !picker.isPopUp(), "the picker closed on the reply");
         var use = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_USE_GOODS);
         Assert.Equal([301001, 1], Ints(use.Body, 0, 2));
@@ -277,7 +277,7 @@ public sealed class EconomyRoadTests
         CityPopUps.Open(picker, new List<Goods> { goods });
         h.Frames(() => picker.isPopUp() && Rows(list).Count == 1, "the goods cell again");
         var uses = Count(h, ProcDef.USER_PROC_USE_GOODS);
-        h.Tap(Rows(list)[0]);
+        h.Press(Rows(list)[0]);
         Assert.False(check.isPopUp());
         h.Frames(() => Count(h, ProcDef.USER_PROC_USE_GOODS) == uses + 1, "the second use");
     }

@@ -74,9 +74,9 @@ public sealed class ResearchRoadTests
         // The city's own research (technology 1) is selected once the lists come; cancelling it asks first.
         h.Frames(() => panel.selectedResearchTid == 1, "the city's research selected");
         NoStandIns(h, draws);
-        h.Tap(W<UIButton>(panel, "c_btn_cancel"));
+        h.Press(W<UIButton>(panel, "c_btn_cancel"));
         var alert = LiveView<Game.skin_2.AlertOKCancleDialog>.Current!;
-        h.Tap(W<UIButton>(alert, "c_btn_ok"));
+        h.Press(W<UIButton>(alert, "c_btn_ok"));
         var cancel = Received(h, ProcDef.USER_PROC_CANCEL_RESEARCH_TECHNIC);
         Same.Bytes(new Wire().I64(1000101).I32(1).ToArray(), cancel.Body);
         h.Frames(() => !panel._cur_city_item!.isVisible(), "no research in the city");
@@ -93,7 +93,7 @@ public sealed class ResearchRoadTests
         Assert.True(rows[0].is_title);
         Assert.Equal(("Academy Lv 1", "Lv 3"), (rows[1].need_count, rows[1].current_count));
         Assert.Equal(Utils.formatSeconds(120, true), rows[^1].need_count);
-        h.Tap(W<UIButton>(sure, "c_btn_ok"));
+        h.Press(W<UIButton>(sure, "c_btn_ok"));
         var research = Received(h, ProcDef.USER_PROC_RESEARCH_TECHNIC);
         Same.Bytes(new Wire().I64(1000101).I32(31, 0).ToArray(), research.Body);
         h.Frames(() => panel._cur_city_item!.isVisible() && panel._cur_city_item.college_info?.research_tid == 31, "the new research of the city");
@@ -122,20 +122,20 @@ public sealed class ResearchRoadTests
 
         h.Frames(() => college.getLeftSelectedResearchTid() == 1, "the city's research selected");
         NoStandIns(h, draws);
-        h.Tap(W<UIButton>(college, "c_btn_cancel"));
-        h.Tap(W<UIButton>(LiveView<Game.skin_1.AlertOKCancleDialog>.Current!, "c_btn_ok"));
+        h.Press(W<UIButton>(college, "c_btn_cancel"));
+        h.Press(W<UIButton>(LiveView<Game.skin_1.AlertOKCancleDialog>.Current!, "c_btn_ok"));
         Received(h, ProcDef.USER_PROC_CANCEL_RESEARCH_TECHNIC);
         h.Frames(() => college._cur_city_research == null || CityDataManagerOf().getCollegeInfo(1000101)!.research_tid == 0, "no research in the city");
 
         // Spear Drill (2), which the player has at level 1, researches its next level from its row after the confirmation, whose rows start with a header.
         var writing = right.GetActivedItems().Cast<Game.skin_1.City.CollegeItem>().FirstOrDefault(r => r.user_technic!.tid == 2);
         Assert.NotNull(writing);
-        h.Tap(W<UIButton>(writing!, "c_btn_research"));
+        h.Press(W<UIButton>(writing!, "c_btn_research"));
         Same.Bytes(new Wire().I32(2, 2).ToArray(), Received(h, ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME).Body);
         var sure = Game.skin_1.City.TechnicUpgradeSureDialog.Instance!;
         h.Frames(() => PopUpManager.Instance.isShow(sure), "the research confirmation");
         Assert.True(sure.Logic._tip_list[0].is_title);
-        h.Tap(W<UIButton>(sure, "c_btn_ok"));
+        h.Press(W<UIButton>(sure, "c_btn_ok"));
         Same.Bytes(new Wire().I64(1000101).I32(2, 0).ToArray(), Received(h, ProcDef.USER_PROC_RESEARCH_TECHNIC).Body);
         h.Frames(() => college._cur_city_research?.research_tid == 2, "the new research of the city");
     }

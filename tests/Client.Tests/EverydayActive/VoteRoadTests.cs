@@ -26,12 +26,9 @@ public sealed class VoteRoadTests
             eye.SeeSoon(Lang.Get("VOTE_TIME").Trim());
             eye.DoNotSee("Finish 5 quests");
 
-            // The first page: nothing before it, so the press changes nothing (not watched for an answer); a second
-            // choice takes the first one's place.
+            // The first page: nothing before it, so the press changes nothing; a second choice takes the first one's place.
             eye.SeeSoon("1. Which part of the game do you play most?");
-            eye.WatchPresses = false;
-            eye.Press("Previous");
-            eye.WatchPresses = true;
+            eye.PressExpectingNothing("Previous");
             eye.SeeSoon("1. Which part of the game do you play most?");
             eye.PressSoon("Building the city");
             eye.PressSoon("The alliance");

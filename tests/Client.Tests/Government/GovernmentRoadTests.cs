@@ -40,21 +40,21 @@ public sealed class GovernmentRoadTests
 
         // The city collection opens over the hall, which stays below it.
         var w = (IGovermentDialogGen)gov.Owner;
-        h.Tap(w.c_btn_city_coll!);
+        h.Press(w.c_btn_city_coll!);
         var cityColl = Game.CollectionModule.CollPopUps.View<Game.CollectionModule.CityCollectionLogic>;
         h.Frames(() => Shown(cityColl()), "the city collection");
         PopUpManager.Instance.removePopUp(cityColl()!);
         Assert.True(Shown(gov.Owner));
 
         // The tax: the city's people and rate once the boost is known, the preview with the boost, a step up and the change.
-        h.Tap(w.c_taxrate_btn!);
+        h.Press(w.c_taxrate_btn!);
         var tax = (IChangeTaxDialogGen)View(skin, "ChangeTaxDialog")!;
         h.Frames(() => Shown((TemplateBase)tax) && tax.c_people_cnt!.getText() == "6000", "the tax dialog's figures");
         Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? "25%" : "25", tax.c_tax_count!.getText());
         Assert.Equal("1875", tax.c_introduce_text!.getText());
-        h.Tap(tax.c_add_btn!);
+        h.Press(tax.c_add_btn!);
         Assert.Equal("1950", tax.c_introduce_text.getText());
-        h.Tap(tax.c_change_tax_btn!);
+        h.Press(tax.c_change_tax_btn!);
         // Both skins confirm the rate with its sign, though skin 1's field holds the plain number.
         Assert.Equal("Set the tax rate to 26%?", Answer(h, skin));
         Same.Bytes(new Wire().I64(1000101).I32(26).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX)).Body);
@@ -144,11 +144,11 @@ public sealed class GovernmentRoadTests
         var lines = Lines(dialog);
         Assert.All(lines, l => Assert.True(l.c_btn_move!.isVisible() && !l.c_btn_exchange!.isVisible() && l.c_btn_move.getText() == Lang.Get("BUTTON_MOVE")));
 
-        h.Tap(lines[0].c_btn_move!);
+        h.Press(lines[0].c_btn_move!);
         lines = Lines(dialog);
         Assert.Equal(Lang.Get("BUTTON_CANCEL"), lines[0].c_btn_move!.getText());
         Assert.True(lines[1].c_btn_exchange!.isVisible() && !lines[1].c_btn_move!.isVisible());
-        h.Tap(lines[1].c_btn_exchange!);
+        h.Press(lines[1].c_btn_exchange!);
         var order = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_CHANGE_CITY_LIST_ORDER);
         Same.Bytes(new Wire().I32(3).I64(1000103).I32(2).I64(1000102).I32(3).I64(1000101).I32(1).ToArray(), order.Body);
         h.Frames(() => dialog._city_list.Select(c => c.cid).SequenceEqual([1000102L, 1000103L, 1000101L]), "the new order");
@@ -165,7 +165,7 @@ public sealed class GovernmentRoadTests
         // Entering Fancheng asks for the city and closes the dialog at once.
         h.Frames(() => dialog.c_list().GetActivedItems().Count >= 3, "the lines");
         var fancheng = Lines(dialog).First(l => l.c_city_name!.getText() == "Fancheng");
-        h.Tap(fancheng.c_btn_enter!);
+        h.Press(fancheng.c_btn_enter!);
         Assert.False(Shown(dialog.Owner));
         await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == 100026 && f.Body.SequenceEqual(new Wire().I64(1000102).ToArray()));
         h.Frames(() => City(skin).city_info.cid == 1000102, "the new city");
@@ -180,13 +180,13 @@ public sealed class GovernmentRoadTests
         await EnterCityAsync(h, skin);
         OpenBuilding(h, skin, 1, tap: false);
         h.Frames(() => GovernmentDialogLogic.Live is { } g && Shown(g.Owner), "the government");
-        h.Tap(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_all_city_btn!);
+        h.Press(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_all_city_btn!);
         h.Frames(() => CityListLogic.Of(Skin(skin), CityListKind.ALL) is { } d && Shown(d.Owner) && d.c_list().GetActivedItems().Count == 3, "the overview");
         var all = CityListLogic.Of(Skin(skin), CityListKind.ALL)!;
 
         var fancheng = Lines(all).First(l => l.c_city_name!.getText() == "Fancheng");
         Assert.Equal(("345,125", Lang.Get("DISCARD")), (fancheng.c_pos!.getText(), fancheng.c_btn_operate!.getText()));
-        h.Tap(fancheng.c_btn_operate);
+        h.Press(fancheng.c_btn_operate);
         Assert.Contains(" 【Fancheng】", Answer(h, skin));
         h.Frames(() => Sent(h, ProcDef.USER_PROC_GIVE_UP_CITY) == 1 && all._city_list.Count == 2, "the list without Fancheng");
         Same.Bytes(new Wire().I64(1000102).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_GIVE_UP_CITY).Body);
@@ -194,7 +194,7 @@ public sealed class GovernmentRoadTests
 
         h.Frames(() => all.c_list().GetActivedItems().Count == 2, "two lines");
         var wancheng = Lines(all).First(l => l.c_city_name!.getText() == "Wancheng");
-        h.Tap(wancheng.c_btn_operate!);
+        h.Press(wancheng.c_btn_operate!);
         Answer(h, skin);
         Assert.Equal(Lang.Get("CITY_GIVEUP_SOLDIER"), Answer(h, skin));
         Assert.Equal(Lang.Get("CITY_GIVEUP_HERO_TIPS"), Answer(h, skin, ok: false));
@@ -211,18 +211,18 @@ public sealed class GovernmentRoadTests
         await EnterCityAsync(h, skin);
         OpenBuilding(h, skin, 1, tap: false);
         h.Frames(() => GovernmentDialogLogic.Live is { } g && Shown(g.Owner) && Skin(skin).Service.city_list.Count == 3, "the government and the city list");
-        h.Tap(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_city_change_name_btn!);
+        h.Press(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_city_change_name_btn!);
         var rename = (IRenameCityDialogGen)View(skin, "RenameCityDialog")!;
         h.Frames(() => Shown((TemplateBase)rename), "the rename dialog");
         Assert.Equal("Xinye", rename.c_old_name!.getText());
-        h.Tap(rename.c_rename_city_btn!);
+        h.PressExpectingNothing(rename.c_rename_city_btn!);
         rename.c_new_name!.text = "Xinye";
-        h.Tap(rename.c_rename_city_btn);
+        h.PressExpectingNothing(rename.c_rename_city_btn);
         h.Step();
         Assert.Equal(0, Sent(h, ProcDef.USER_PROC_RENAME_CITY));
         Assert.True(Shown((TemplateBase)rename));
         rename.c_new_name.text = " Xinye ";
-        h.Tap(rename.c_rename_city_btn);
+        h.Press(rename.c_rename_city_btn);
         var sent = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_RENAME_CITY);
         Same.Bytes(new Wire().I64(1000101).Str(" Xinye ").ToArray(), sent.Body);
         h.Frames(() => !Shown((TemplateBase)rename) && Skin(skin).Service.city_list.Any(c => c.name == " Xinye "), "the new name in the list");
@@ -261,7 +261,7 @@ public sealed class LevyAndPacifyRoadTests
         h.Frames(() => GovernmentDialogLogic.Live is { } g && Shown(g.Owner), "the government");
         var gov = (IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner;
 
-        h.Tap(gov.c_collection_btn!);
+        h.Press(gov.c_collection_btn!);
         var levy = gs.View("ZhengShouWuZiDialog")!;
         h.Frames(() => Shown(levy), "the levy dialog");
         Assert.Equal(("6000", "85/5", Lang.Get("GRID_RES_TYPE_GOLD_STRING")), (W<UIText>(levy, "c_people").getText(), W<UIText>(levy, "c_morale").getText(), W<UIText>(levy, "c_type_name").getText()));
@@ -269,10 +269,10 @@ public sealed class LevyAndPacifyRoadTests
         Assert.Equal("The levy brings in Gold 600", W<UIText>(levy, "c_introduce_text").getText());
         if (skin == GameSkin.Skin.SKIN_1)
         {
-            h.Tap(W<UIButton>(levy, "c_type_btn"));
+            h.Press(W<UIButton>(levy, "c_type_btn"));
             var picker = gs.View("ZhengShouWuZiSelectDialog")!;
             h.Frames(() => Shown(picker), "the resource picker");
-            h.Tap(W<UIButton>(picker, "c_shiliao_btn"));
+            h.Press(W<UIButton>(picker, "c_shiliao_btn"));
         }
         else
         {
@@ -290,13 +290,13 @@ public sealed class LevyAndPacifyRoadTests
         sight.SeeSoon("The levy brings in Stone 3000");
         sight.SeeSoon("Resource");
         sight.Row("Resource").See("Stone");
-        h.Tap(W<UIButton>(levy, "c_do_btn"));
+        h.Press(W<UIButton>(levy, "c_do_btn"));
         Assert.False(Shown(levy));
         h.Frames(() => Sent(h, ProcDef.USER_PROC_ZHENG_SHOU) == 1, "the levy");
         Same.Bytes(new Wire().I64(1000101).I32(3).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_ZHENG_SHOU).Body);
         h.Frames(() => Toast(skin) is { } t && t.Contains("levied", StringComparison.Ordinal), "the levy's text");
 
-        h.Tap(gov.c_anfu_btn!);
+        h.Press(gov.c_anfu_btn!);
         var anfu = gs.View("AnFuBaiXingDialog")!;
         h.Frames(() => Shown(anfu), "the pacifying dialog");
         Assert.Equal(Lang.Get("ANFU_ZHENZAI"), W<UIText>(anfu, "c_type_name").getText());
@@ -310,18 +310,18 @@ public sealed class LevyAndPacifyRoadTests
             eye.PressSoon(Lang.Get("ANFU_ZHENZAI"), b => b.Box.Y < eye.Button(Lang.Get("ANFU_QIFU")).Box.Y);
             h.Frames(() => eye.TryButton(Lang.Get("ANFU_QIFU")) == null, "the pacifyings closed");
         }
-        h.Tap(W<UIButton>(anfu, "c_do_btn"));
+        h.Press(W<UIButton>(anfu, "c_do_btn"));
         h.Frames(() => Sent(h, ProcDef.USER_PROC_ANFUBAIXING) == 1, "the pacifying");
         Same.Bytes(new Wire().I64(1000101).I32(4).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_ANFUBAIXING).Body);
 
-        h.Tap(gov.c_all_city_btn!);
+        h.Press(gov.c_all_city_btn!);
         var all = gs.View("AllCityDialog")!;
         h.Frames(() => Shown(all), "the overview");
-        h.Tap(W<UIButton>(all, "c_btn_all_anfu"));
+        h.Press(W<UIButton>(all, "c_btn_all_anfu"));
         var anfuAll = gs.View("AnFuAllCityDialog")!;
         h.Frames(() => Shown(anfuAll), "the pacifying of all cities");
         Assert.Equal(Lang.Get("ANFU_ALL_CITY_ZHENZAI_INTRO"), W<UIText>(anfuAll, "c_introduce_text").getText());
-        h.Tap(W<UIButton>(anfuAll, "c_do_btn"));
+        h.Press(W<UIButton>(anfuAll, "c_do_btn"));
         var onlyOk = Client.Tests.Dialogs.SkinAlerts.For(skin).OnlyOk;
         h.Frames(() => Shown(onlyOk()), "the cities pacified");
         Assert.Equal(Lang.Get("ANFU_ALL_CITY_SUCC_INFO").Replace("{num}", "3", StringComparison.Ordinal), Client.Tests.Dialogs.SkinAlerts.Message(onlyOk()!));
@@ -345,8 +345,8 @@ public sealed class MoraleRoadTests
         h.Frames(() => Shown((TemplateBase)morale) && morale.c_morale_label!.getText() == "85", "the city's morale");
         Assert.Equal(("5", Lang.Get("MORALE_STATE_NONE")), (morale.c_complaint_label!.getText(), morale.c_morale_state!.getText()));
         Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? "25%" : "25", morale.c_tax_label!.getText());
-        h.Tap(morale.c_reduce_btn!);
-        h.Tap(morale.c_ok!);
+        h.Press(morale.c_reduce_btn!);
+        h.Press(morale.c_ok!);
         Answer(h, skin);
         h.Frames(() => Sent(h, ProcDef.USER_PROC_SET_CITY_TAX) == 1 && !Shown((TemplateBase)morale), "the tax set");
         Same.Bytes(new Wire().I64(1000101).I32(24).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX).Body);
@@ -374,13 +374,13 @@ public sealed class MoraleRoadTests
 
         var alerts = Client.Tests.Dialogs.SkinAlerts.For(skin);
         var uses = Sent(h, ProcDef.USER_PROC_USE_GOODS);
-        h.Tap(Cells()[0]);
+        h.Press(Cells()[0]);
         var check = alerts.Check()!;
         h.Frames(() => check.isPopUp(), "the question");
         Assert.Contains("Pacifying Notice", Client.Tests.Dialogs.SkinAlerts.Message(check), StringComparison.Ordinal);
         Assert.Equal(uses, Sent(h, ProcDef.USER_PROC_USE_GOODS));
-        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(check, "c_check_btn"));
-        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(check, "c_btn_ok"));
+        h.Press(Client.Tests.Dialogs.SkinAlerts.Button(check, "c_check_btn"));
+        h.Press(Client.Tests.Dialogs.SkinAlerts.Button(check, "c_btn_ok"));
         Assert.False(Shown(view));
         h.Frames(() => Sent(h, ProcDef.USER_PROC_USE_GOODS) == uses + 1, "the goods used");
         var body = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_USE_GOODS).Body;
@@ -389,13 +389,13 @@ public sealed class MoraleRoadTests
         // Ticked: in a later showing the same goods is used at once; another goods still asks.
         CityPopUps.Open(view, new List<Goods> { notice, other });
         h.Frames(() => Shown(view) && Cells().Count == 2, "the goods cells again");
-        h.Tap(Cells()[0]);
+        h.Press(Cells()[0]);
         Assert.False(check.isPopUp());
         Assert.False(Shown(view));
         h.Frames(() => Sent(h, ProcDef.USER_PROC_USE_GOODS) == uses + 2, "the second use");
         CityPopUps.Open(view, new List<Goods> { notice, other });
         h.Frames(() => Shown(view) && Cells().Count == 2, "the goods cells a third time");
-        h.Tap(Cells()[1]);
+        h.Press(Cells()[1]);
         h.Frames(() => check.isPopUp(), "the question for the other goods");
     }
 
@@ -416,7 +416,7 @@ public sealed class MoraleRoadTests
 
         var targeted = W<UITileList>(dialog, "c_list").GetActivedItems().OfType<UITileListItemBase>()
             .First(c => c.viewBehaviour is SpeedGoodsItemBehaviour { } b && (b.data ?? b.goodsInfo) is Goods { gid: 101004 });
-        h.Tap(targeted);
+        h.Press(targeted);
         var picker = LiveView<Game.skin_1.CommonBestMoveCityDlg>.Current!;
         h.Frames(() => Shown(picker), "the targeted move picker");
         Assert.True(Shown(dialog));

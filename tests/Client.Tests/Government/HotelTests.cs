@@ -33,14 +33,14 @@ public sealed class HotelTests
 
         // The level header sorts high first, then low first; the event hero takes its place by its value.
         var w = (IHotelDialogGen)hotel.Owner;
-        h.Tap(w.c_level_btn!);
+        h.Press(w.c_level_btn!);
         Assert.Equal(["Zhou Tai", "Xu Shu", "Ma Su", "Liao Hua"], hotel._hero_list.Select(x => x.name));
         Assert.True(w.c_level_down!.isVisible() && !w.c_level_up!.isVisible());
-        h.Tap(w.c_level_btn!);
+        h.Press(w.c_level_btn!);
         Assert.Equal(["Liao Hua", "Ma Su", "Xu Shu", "Zhou Tai"], hotel._hero_list.Select(x => x.name));
         Assert.True(w.c_level_up.isVisible() && !w.c_level_down.isVisible());
         // The sort chips read whole, the shown order's arrow beside their words, not over their last letters.
-        h.Tap(w.c_leadership_btn!);
+        h.Press(w.c_leadership_btn!);
         var sparkled = h.Headless.Host.Clock.Time + 2;
         h.Frames(() => h.Headless.Host.Clock.Time >= sparkled, "the press's sparkle gone");
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
@@ -54,31 +54,31 @@ public sealed class HotelTests
             row.SeeUnder(w.c_bravery_btn!.getText(), bravery.ToString(System.Globalization.CultureInfo.InvariantCulture));
             row.SeeUnder(w.c_wisdom_btn!.getText(), wisdom.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
-        h.Tap(w.c_level_btn!);
-        h.Tap(w.c_level_btn!);
+        h.Press(w.c_level_btn!);
+        h.Press(w.c_level_btn!);
 
         // A fee of 100 against 99.7 gold in the city: the gold shows 99 in red and the recruit cannot be sent.
         City(skin).people_res.city_gold = 99.7;
         var xushu = hotel.c_list!.GetActivedItems().OfType<IHotelHeroItemGen>().First(r => r.c_hero_name!.getText() == "Xu Shu");
-        h.Tap(xushu.c_recruit_btn!);
+        h.Press(xushu.c_recruit_btn!);
         h.Frames(() => Shown(LiveRecruit(skin)) && ((IHotelRecruitDialogGen)LiveRecruit(skin)!).c_need_gold!.getText() == "100", "Xu Shu's confirmation");
         var poor = (IHotelRecruitDialogGen)LiveRecruit(skin)!;
         Assert.Equal("99", poor.c_cur_gold!.getText());
         Assert.Equal((Engine.Color)Utils.getColorRgbByQuality(Quality.RED), poor.c_cur_gold.getColor());
         Assert.False(poor.c_recruit_btn!.isTouchEnabled);
-        h.Tap(W<UIButton>((TemplateBase)poor, "c_btn_close"));
+        h.Press(W<UIButton>((TemplateBase)poor, "c_btn_close"));
         City(skin).people_res.city_gold = 5000;
 
         // Recruit Ma Su: the confirmation shows the free places and the gold, the recruit goes out, the offer comes back without him.
         rows = hotel.c_list!.GetActivedItems().OfType<IHotelHeroItemGen>().ToList();
         var masu = rows.First(r => r.c_hero_name!.getText() == "Ma Su");
-        h.Tap(masu.c_recruit_btn!);
+        h.Press(masu.c_recruit_btn!);
         h.Frames(() => Shown(LiveRecruit(skin)) && ((IHotelRecruitDialogGen)LiveRecruit(skin)!).c_hero_name!.getText() == "Ma Su", "the recruit confirmation");
         Assert.Equal(HotelHandlers.FreePlaces.ToString(System.Globalization.CultureInfo.InvariantCulture), ((IHotelRecruitDialogGen)LiveRecruit(skin)!).c_hotel_free!.getText());
         var recruit = (IHotelRecruitDialogGen)LiveRecruit(skin)!;
         Assert.Equal(("Ma Su", "1", "60"), (recruit.c_hero_name!.getText(), recruit.c_need_pos!.getText(), recruit.c_need_gold!.getText()));
         Assert.True(recruit.c_recruit_btn!.isTouchEnabled);
-        h.Tap(recruit.c_recruit_btn);
+        h.Press(recruit.c_recruit_btn);
         Assert.False(Shown(LiveRecruit(skin)));
         var sent = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_RECRUIT_HERO);
         Same.Bytes(new Wire().I64(1000101).I64(900002).ToArray(), sent.Body);
@@ -95,18 +95,18 @@ public sealed class HotelTests
         h.Frames(() => HotelLogic.Live is { _hero_list.Count: 4 }, "the hotel's offer");
         var hotel = HotelLogic.Live!;
         var w = (IHotelDialogGen)hotel.Owner;
-        h.Tap(w.c_refresh_btn!);
+        h.Press(w.c_refresh_btn!);
         var check = Client.Tests.Dialogs.SkinAlerts.For(GameSkin.Skin.SKIN_2).Check;
         h.Frames(() => Shown(check()), "the refresh question");
         Assert.Equal(0, Sent(h, ProcDef.USER_PROC_REFRESH_HOTLE_HERO));
-        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(check()!, "c_btn_ok"));
+        h.Press(Client.Tests.Dialogs.SkinAlerts.Button(check()!, "c_btn_ok"));
         h.Frames(() => hotel._hero_list.Any(x => x.name == "Pang Tong"), "the refreshed offer");
         Same.Bytes(new Wire().I64(1000101).I8(0).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_REFRESH_HOTLE_HERO).Body);
 
         // Once the free refresh is due, no question.
         hotel._cur_left_time = -1;
         hotel._start_server_time = Utils.getServerTime();
-        h.Tap(w.c_refresh_btn);
+        h.Press(w.c_refresh_btn);
         h.Frames(() => Sent(h, ProcDef.USER_PROC_REFRESH_HOTLE_HERO) == 2, "the free refresh");
         Assert.False(Shown(check()));
     }

@@ -26,24 +26,24 @@ public sealed class OfficeFieldNewsTests
         var office = OfficeLogic.Live!;
         var w = (IOfficeDialogGen)office.Owner;
         int lists = Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST);
-        h.Tap(w.c_level_btn!);
+        h.Press(w.c_level_btn!);
         h.Frames(() => Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST) == lists + 1 && office._tag == 1, "the list sorted by level");
         // The sort chips read whole beside the arrow of the order shown ("Leadership", "Stamina", not "Leadersh").
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         foreach (var sorted in new[] { w.c_leadership_btn, w.c_tili_btn })
         {
             int asked = Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST);
-            h.Tap(sorted!);
+            h.Press(sorted!);
             h.Frames(() => Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST) == asked + 1, "the list sorted again");
             var sparkled = h.Headless.Host.Clock.Time + 2;
             h.Frames(() => h.Headless.Host.Clock.Time >= sparkled, "the press's sparkle gone");
             foreach (var chip in new[] { w.c_level_btn, w.c_leadership_btn, w.c_tili_btn, w.c_jingli_btn, w.c_affairs_btn, w.c_bravery_btn, w.c_wisdom_btn, w.c_loyalty_btn })
                 eye.See(chip!.getText());
         }
-        h.Tap(w.c_level_btn!);
+        h.Press(w.c_level_btn!);
         h.Frames(() => office._tag == 1, "the list sorted by level again");
 
-        h.Tap(w.c_renming_btn!);
+        h.Press(w.c_renming_btn!);
         var renming = RenMingLogic.Of(Skin(skin))!;
         h.Frames(() => Shown(renming.Owner) && renming._loaded, "the appointing dialog's heroes");
         var r = (IRenMingDialogGen)renming.Owner;
@@ -51,15 +51,15 @@ public sealed class OfficeFieldNewsTests
         Assert.Equal(("Liu Bei", "", "Zhang Fei"), (r.c_chief_txt!.getText(), r.c_general_txt!.getText(), r.c_counsellor_txt!.getText()));
         Assert.Equal(Lang.Get("REN_MING"), r.c_general_btn!.getText());
 
-        h.Tap(r.c_general_img!);
+        h.Press(r.c_general_img!);
         var picker = Skin(skin).View("SelectHeroDialog")!;
         h.Frames(() => Shown(picker) && W<UITileList>(picker, "c_list").GetActivedItems().Count > 0, "the hero picker");
         var offered = W<UITileList>(picker, "c_list").GetActivedItems().OfType<ISelectHeroItem>().Select(i => i.hero!.name).ToList();
         Assert.DoesNotContain("Liu Bei", offered);
         Assert.DoesNotContain("Lu Bu", offered);
         var guan = W<UITileList>(picker, "c_list").GetActivedItems().First(i => ((ISelectHeroItem)i).hero!.name == "Guan Yu");
-        h.Tap(guan);
-        h.Tap(W<UIButton>(picker, "c_btn_sure"));
+        h.Press(guan);
+        h.Press(W<UIButton>(picker, "c_btn_sure"));
         h.Frames(() => r.c_general_txt.getText() == "Guan Yu", "Guan Yu in the general's post");
         Assert.Equal(Lang.Get("XIE_REN"), r.c_general_btn.getText());
 
@@ -68,7 +68,7 @@ public sealed class OfficeFieldNewsTests
         // the device clock stands still, so the five seconds below do not depend on how fast the machine runs
         int sentAt = Utils.getClientTime();
         renming.Clock = () => sentAt;
-        h.Tap(r.c_sure_btn!);
+        h.Press(r.c_sure_btn!);
         Assert.False(Shown(renming.Owner));
         var sent = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_REN_MING);
         var free = new[] { (100010001L, 1), (100010002L, 2), (100010003L, 3), (100010005L, 0), (100010008L, 0) };
@@ -81,12 +81,12 @@ public sealed class OfficeFieldNewsTests
         CityPopUps.Open(renming.Owner, null);
         h.Frames(() => renming._loaded, "the appointing dialog again");
         renming.Clock = () => sentAt + 5;
-        h.Tap(r.c_sure_btn);
+        h.Press(r.c_sure_btn);
         h.Step();
         Assert.Equal(1, Sent(h, ProcDef.USER_PROC_REN_MING));
         Assert.True(Shown(renming.Owner));
         renming.Clock = () => sentAt + 6;
-        h.Tap(r.c_sure_btn);
+        h.Press(r.c_sure_btn);
         h.Frames(() => Sent(h, ProcDef.USER_PROC_REN_MING) == 2, "the assignment six seconds later");
     }
 
@@ -118,7 +118,7 @@ public sealed class OfficeFieldNewsTests
         await EnterCityAsync(h, skin);
         OpenBuilding(h, skin, 1, tap: false);
         h.Frames(() => GovernmentDialogLogic.Live is { } g && Shown(g.Owner), "the government");
-        h.Tap(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_belong_filed_btn!);
+        h.Press(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_belong_filed_btn!);
         var list = (IMyFieldListDialogGen)Skin(skin).View("MyFieldListDialog")!;
         // The current city's two fields only, though the service holds the other cities' too.
         h.Frames(() => Shown((TemplateBase)list) && list.c_list!.GetActivedItems().Count == 2, "the city's fields");
@@ -127,7 +127,7 @@ public sealed class OfficeFieldNewsTests
         Assert.Equal(("262,248", "10"), (rows[0].c_field_pos!.getText(), rows[0].c_level!.getText()));
         Assert.Equal(Lang.Get("CITY_STATE_BATTLE_STRING"), rows[1].c_state!.getText());
 
-        h.Tap(rows[0].c_view!);
+        h.Press(rows[0].c_view!);
         var view = ViewOwnFieldLogic.Live!;
         h.Frames(() => Shown(view.Owner) && !view._loading && view._legionList.Count == 2, "the field and its legions");
         var v = (IViewOwnFieldDialogGen)view.Owner;
@@ -136,12 +136,12 @@ public sealed class OfficeFieldNewsTests
         var legions = v.c_legion!.GetActivedItems().OfType<IFieldLegionItemRendererItemGen>().ToList();
         Assert.Equal(["[340,120]", "--"], legions.Select(l => l.c_pos!.getText()));
         var read = h.Server.Traffic.LastRead();
-        h.Tap(legions[0].c_back!);
+        h.Press(legions[0].c_back!);
         h.Frames(() => view._legionList.Count == 1, "the legion recalled");
         Same.Bytes(new Wire().I64(DevServer.Game.Handlers.GovernHandlers.StationedLid).ToArray(), h.Server.Traffic.NextSentFrame(ProcDef.USER_PROC_LEGION_CALL_BACK, read).Body);
 
         read = h.Server.Traffic.LastRead();
-        h.Tap(v.c_give_up!);
+        h.Press(v.c_give_up!);
         Assert.Equal(Lang.Get("PROMPT_DISCARD_FIELD"), Answer(h, skin));
         h.Frames(() => !Shown(view.Owner) && list.c_list.GetActivedItems().Count == 1, "the field given up");
         Same.Bytes(new Wire().I64(1000101).I32(248262).ToArray(), h.Server.Traffic.NextSentFrame(ProcDef.USER_PROC_GIVEUP_FEILD, read).Body);
@@ -149,9 +149,9 @@ public sealed class OfficeFieldNewsTests
         Assert.Null(eye.TrySee("No fields held by this city"));
 
         // The last field given up leaves the list empty, and the list says so.
-        h.Tap(list.c_list.GetActivedItems().OfType<IFieldRendererItemGen>().Single().c_view!);
+        h.Press(list.c_list.GetActivedItems().OfType<IFieldRendererItemGen>().Single().c_view!);
         h.Frames(() => Shown(view.Owner) && !view._loading, "the last field");
-        h.Tap(v.c_give_up!);
+        h.Press(v.c_give_up!);
         Assert.Equal(Lang.Get("PROMPT_DISCARD_FIELD"), Answer(h, skin));
         h.Frames(() => !Shown(view.Owner) && list.c_list.GetActivedItems().Count == 0, "the last field given up");
         eye.SeeSoon("No fields held by this city");
@@ -165,10 +165,10 @@ public sealed class OfficeFieldNewsTests
         Game.skin_2.CityRouter.Instance.ShowViewOwnFieldDialog(262248);
         var view = ViewOwnFieldLogic.Live!;
         Assert.True(view._loading);
-        h.Tap(((IViewOwnFieldDialogGen)view.Owner).c_give_up!);
+        h.Press(((IViewOwnFieldDialogGen)view.Owner).c_give_up!);
         Assert.False(Shown(Client.Tests.Dialogs.SkinAlerts.For(GameSkin.Skin.SKIN_2).OkCancel()));
         h.Frames(() => !view._loading, "the field's reply");
-        h.Tap(((IViewOwnFieldDialogGen)view.Owner).c_give_up!);
+        h.Press(((IViewOwnFieldDialogGen)view.Owner).c_give_up!);
         Answer(h, GameSkin.Skin.SKIN_2, ok: false);
     }
 
@@ -207,12 +207,12 @@ public sealed class OfficeFieldNewsTests
         Assert.DoesNotContain("  ", detail.getText());
         Assert.Equal("Yan Liang Wen Chou Tian Feng Ju Shou Zhang He Gao Lan ... ", GovernWidgets.W<UIText>(news.Owner, "c_text_follower")!.getText());
 
-        h.Tap(GovernWidgets.W<UIButton>(news.Owner, "c_ask_detail")!);
+        h.Press(GovernWidgets.W<UIButton>(news.Owner, "c_ask_detail")!);
         Answer(h, skin);
         h.Frames(() => news._hid_pos_map.ContainsKey(800001), "the king's position");
         Assert.True(detail.getText().Contains("(160,152)", StringComparison.Ordinal), detail.getText());
 
-        h.Tap(GovernWidgets.W<UIButton>(news.Owner, "c_btn_followr_detail")!);
+        h.Press(GovernWidgets.W<UIButton>(news.Owner, "c_btn_followr_detail")!);
         var followers = HotelNewsFollowerLogic.Of(Skin(skin))!;
         h.Frames(() => followers._item_list.Count == 6 && followers.cur_news?.name == "Yan Liang", "the king's followers");
         Assert.True(((IHotelNewsFollowerDialogGen)Skin(skin).View("HotelNewsFollowerDialog")!).c_ui_btn_refresh!.isTouchEnabled);
@@ -252,7 +252,7 @@ public sealed class OfficeFieldNewsTests
         h.Frames(() => h.Headless.Host.Clock.Time >= sparkled, "the dialog settled");
         var (lit, around) = (Light(h, inside), Light(h, outside));
 
-        h.Tap(GovernWidgets.W<UIButton>(news.Owner, "c_btn_filter")!);
+        h.Press(GovernWidgets.W<UIButton>(news.Owner, "c_btn_filter")!);
         h.Frames(() => GovernWidgets.W<UIImage>(news.Owner, "c_filter_layer")!.isVisible(), "the filter's shade");
         h.Step();
         var (shaded, past) = (Light(h, inside), Light(h, outside));

@@ -2,10 +2,14 @@ using Orvane;
 
 namespace Client.Tests.Guide;
 
-/// <summary>Taps a widget once it is the first thing under its centre, as a player would wait for an overlay that fades out over it.</summary>
+/// <summary>
+/// Presses a widget once it is the first thing under its centre, as a player would wait for an overlay that fades out
+/// over it, through the eye, which fails naming the widget when the press does nothing.
+/// </summary>
 internal static class ClearTap
 {
-    public static void Tap(Login.LoginScreenHost h, UIBase widget)
+    /// <remarks>With <paramref name="nothing"/>, a press that is to do nothing (a choice already made): it fails when anything answers.</remarks>
+    public static void Tap(Login.LoginScreenHost h, UIBase widget, bool nothing = false)
     {
         Engine.SceneObject? top = null;
         try
@@ -16,7 +20,8 @@ internal static class ClearTap
         {
             throw new TimeoutException(e.Message + "; on top: " + top?.Name + " under " + top?.Transform.Parent?.SceneObject.Name, e);
         }
-        h.Tap(widget);
+        if (nothing) h.PressExpectingNothing(widget);
+        else h.Press(widget);
     }
 
     private static Engine.SceneObject? TopAt(System.Numerics.Vector2 p)

@@ -30,7 +30,7 @@ public sealed class GuideCityDetailTests
         await EnterAsync(h);
         TemplateBase? Protection() => Game.skin_2.MainUI.NewProtectedAddDialog.Instance;
         h.Frames(() => Protection()?.isPopUp() == true, "the protection dialog");
-        h.Tap(W<UIButton>(Protection()!, "c_ui_btn_close"));
+        h.Press(W<UIButton>(Protection()!, "c_ui_btn_close"));
         var router = Game.skin_2.GuideRouter.Instance;
 
         // Before the invasion: the enemy lord, his prestige and face, and the enemy city's buttons.
@@ -112,7 +112,7 @@ public sealed class GuideCityDetailTests
         await EnterAsync(h);
         TemplateBase? Protection() => Game.skin_2.MainUI.NewProtectedAddDialog.Instance;
         h.Frames(() => Protection()?.isPopUp() == true, "the protection dialog");
-        h.Tap(W<UIButton>(Protection()!, "c_ui_btn_close"));
+        h.Press(W<UIButton>(Protection()!, "c_ui_btn_close"));
         h.Frames(() => GuideWorldPictureDialog.Instance != null, "the guide module");
         var d = GuideWorldPictureDialog.Instance!;
         bool[] Shown() => [.. new[] { "c_map_1", "c_map_2", "c_map_3", "c_btn_next", "c_btn_know" }.Select(k => d.getUIBase(k)!.isVisible())];

@@ -15,7 +15,7 @@ public sealed class GuideOptionalMaskTests
         await EnterAsync(h);
         TemplateBase? Protection() => Game.skin_2.MainUI.NewProtectedAddDialog.Instance;
         h.Frames(() => Protection()?.isPopUp() == true, "the protection dialog");
-        h.Tap(W<UIButton>(Protection()!, "c_ui_btn_close"));
+        h.Press(W<UIButton>(Protection()!, "c_ui_btn_close"));
         h.Frames(() => GuideManager.Instance.findGuideStep(179) != null && !GuideManager.Instance.isRunning(), "the guide data, nothing running");
         var router = Game.skin_2.GuideRouter.Instance;
         var button = W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_task_btn");
@@ -32,7 +32,7 @@ public sealed class GuideOptionalMaskTests
         Assert.Equal(button.getRectTransform()!.SizeDelta + new System.Numerics.Vector2(20, 20), mask.LitArea.Size);
         Assert.True(mask.arrow!.isVisible());
         Assert.False(GuideManager.Instance.MaskScreenImg.isVisible());
-        h.Tap(W<UIBase>(mask, "c_bg"));
+        h.Press(W<UIBase>(mask, "c_bg"));
         Assert.False(mask.isVisible());
         Assert.Null(mask.step);
         h.Step(0.3f);
@@ -91,7 +91,7 @@ public sealed class GuideOptionalMaskTests
         Assert.Same(button, mask.guideEvent!.GuideTargetObj);
         Assert.Equal(button.getRectTransform()!.Rect.Size + new System.Numerics.Vector2(20, 20), mask.LitArea.Size);
         Assert.Equal(179, mask.step!.gsid);
-        h.Tap(W<UIBase>(mask, "c_bg"));
+        h.Press(W<UIBase>(mask, "c_bg"));
         Assert.False(mask.isVisible());
         Assert.Null(mask.step);
         h.Step(0.3f);

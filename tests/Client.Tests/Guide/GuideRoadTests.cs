@@ -148,11 +148,11 @@ public sealed class GuideRoadTests
         GameModules.Of(GameSkin.Skin.SKIN_2).InstallPlayerState();
         GameService.Instance.SetSocketResultFunc(Game.skin_2.SocketResultProcessor.Instance.OnReply);
         h.TypeInto(h.W<UIInputField>("c_passtoken"), "dev-token-newbie");
-        h.Tap(h.W<UIButton>("c_btn_login"));
+        h.Press(h.W<UIButton>("c_btn_login"));
         h.Step(1.1f);
         h.Step();
-        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
 
         // The opening starts on the tutorial's world map: every stage is raised and guide 1 talks first.
         Skin2GuideWorldRoad.WaitWorld(h);

@@ -82,13 +82,16 @@ public sealed class RoleCreationDialogTests
         if (!man) ClearTap.Tap(h, W<UIButton>(dialog, "c_choose_woman"));
         Settle(h, dialog);
         // The sex already chosen changes nothing.
-        ClearTap.Tap(h, W<UIButton>(dialog, man ? "c_choose_man" : "c_choose_woman"));
+        ClearTap.Tap(h, W<UIButton>(dialog, man ? "c_choose_man" : "c_choose_woman"), nothing: true);
         Assert.False(dialog.inTransition);
         if (icon >= 0)
         {
-            // The icons lie in the world: a press where one is drawn is picked by the world camera's ray.
+            // The icons lie in the world: a press where one is drawn is picked by the world camera's ray. The first
+            // face comes chosen: pressed again, it changes nothing.
             var plain = Icon(dialog, "c_role_icon_" + icon);
-            h.Tap(plain.isVisible() ? plain : Icon(dialog, "c_role_icon_select_" + icon));
+            var pressed = plain.isVisible() ? plain : Icon(dialog, "c_role_icon_select_" + icon);
+            if (face == 1) h.PressExpectingNothing(pressed);
+            else h.Press(pressed);
             Settle(h, dialog);
         }
 
@@ -127,7 +130,7 @@ public sealed class RoleCreationDialogTests
             // Faces 2 to 6, then back to 1.
             foreach (var face in new[] { 2, 3, 4, 5, 6, 1 })
             {
-                h.Tap(Icon(dialog, "c_role_icon_" + (face - 1)));
+                h.Press(Icon(dialog, "c_role_icon_" + (face - 1)));
                 Assert.Equal((sex, face), dialog.Choice);
                 Settle(h, dialog);
                 var role = dialog.selectedRole!;
@@ -193,14 +196,14 @@ public sealed class RoleCreationDialogTests
         var dialog = (S2.CreateUserDialogSmall)RoleCreationRoad.WaitShown(h);
         Settle(h, dialog);
 
-        h.Tap(Icon(dialog, "c_role_icon_2"));
+        h.Press(Icon(dialog, "c_role_icon_2"));
         Assert.True(dialog.inTransition);
         // Both bodies show while the man of face 3 slides in over the outgoing one.
         Assert.Equal(["c_role_caocao", "c_role_guanyu"], dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name));
-        h.Tap(Icon(dialog, "c_role_icon_4"));
-        h.Tap(W<UIButton>(dialog, "c_choose_woman"));
+        h.Press(Icon(dialog, "c_role_icon_4"));
+        h.Press(W<UIButton>(dialog, "c_choose_woman"));
         var proposals = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME);
-        h.Tap(W<UIButton>(dialog, "c_btn_rand"));
+        h.Press(W<UIButton>(dialog, "c_btn_rand"));
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME) > proposals, "a proposal asked for during the slide");
 
         Assert.Equal((1, 3), dialog.Choice);
@@ -221,13 +224,13 @@ public sealed class RoleCreationDialogTests
         RoleCreationRoad.Start(h, "Cao Cao");
         h.Frames(() => alerts.Ok() is { } a && a.isPopUp(), "the refusal's alert");
 
-        h.Tap(Icon(dialog, "c_role_icon_3"));
+        h.PressExpectingNothing(Icon(dialog, "c_role_icon_3"));
         Assert.False(dialog.inTransition);
         Assert.Equal((1, 1), dialog.Choice);
 
         ClearTap.Tap(h, Dialogs.SkinAlerts.Button(alerts.Ok()!, "c_btn_ok"));
         h.Frames(() => !alerts.Ok()!.isPopUp(), "the alert closed");
-        h.Tap(Icon(dialog, "c_role_icon_3"));
+        h.Press(Icon(dialog, "c_role_icon_3"));
         Assert.Equal((1, 4), dialog.Choice);
     }
 

@@ -15,11 +15,11 @@ internal static class RoleCreationRoad
         GameModules.Of(h.Skin).InstallPlayerState();
         GameService.Instance.SetSocketResultFunc(Skinned.SocketResultProcessor.Instance(h.Skin).OnReply);
         h.TypeInto(h.W<UIInputField>("c_passtoken"), "dev-token-" + passport);
-        h.Tap(h.W<UIButton>("c_btn_login"));
+        h.Press(h.W<UIButton>("c_btn_login"));
         h.Step(1.1f);
         h.Step();
-        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
     }
 
     public static TemplateBase? Dialog(GameSkin.Skin skin) =>

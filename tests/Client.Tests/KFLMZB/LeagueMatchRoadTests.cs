@@ -133,9 +133,8 @@ public sealed class LeagueMatchRoadTests
         eye.SeeSoon(Lang.Get("CANCEL_REST"));
         // A resting player picks nobody.
         var hero = league.Season.UserData.hero_list.Values.First(x => x.hid > 0 && x.cur_life > 0);
-        // The hero's card stands upright, a member's row lies flat. Pressed unwatched: the press is to do nothing.
-        eye.PressAt(eye.Button(hero.name, static b => b.Box.Height > b.Box.Width).Centre);
-        h.Step();
+        // The hero's card stands upright, a member's row lies flat.
+        eye.PressExpectingNothing(hero.name, static b => b.Box.Height > b.Box.Width);
         eye.See("0/5");
         eye.PressSoon(Lang.Get("CANCEL_REST"));
         eye.SeeSoon(Lang.Get("REST_HINT_MSG"));

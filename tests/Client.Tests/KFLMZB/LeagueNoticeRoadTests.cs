@@ -48,9 +48,8 @@ public sealed class LeagueNoticeRoadTests
         eye.SeeSoon("League Match");
         var fallen = League(skin).Season.UserData.hero_list.Values.First(x => x.hid > 0);
         // Heroes share their names with members of the alliance: the hero's card stands upright, a member's row lies
-        // flat. Pressed unwatched: a fallen hero is not picked, the press is to do nothing.
-        eye.PressAt(eye.Button(fallen.name, static b => b.Box.Height > b.Box.Width).Centre);
-        h.Step();
+        // flat. A fallen hero is not picked: the press is to do nothing.
+        eye.PressExpectingNothing(fallen.name, static b => b.Box.Height > b.Box.Width);
         eye.See("0/5");
 
         eye.PressSoon("Revive");

@@ -39,13 +39,13 @@ public sealed class KFLYZBLegionRoadTests
     }
 
     /// <summary>The pressable button of a caption nearest to a text (a soldier row's Max beside its kind's name).</summary>
-    /// <remarks>Watched unless <paramref name="nothing"/>: a press that is to change nothing (a kind already at its most).</remarks>
+    /// <remarks>Watched; with <paramref name="nothing"/>, a press that is to change nothing (a kind already at its most).</remarks>
     private static void PressNear(PlayerEye eye, string caption, SeenText near, bool nothing = false)
     {
         // In the text's cell: level with it or below, to its right.
         var target = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null && b.Box.Y >= near.Box.Y - 5 && b.Box.X > near.Box.X)
             .OrderBy(b => System.Numerics.Vector2.Distance(b.Centre, Mid(near))).First();
-        if (nothing) eye.PressAt(target.Centre);
+        if (nothing) eye.PressExpectingNothing(target);
         else eye.Press(target);
     }
 

@@ -9,6 +9,7 @@ using Engine.Hosting.Headless;
 using Engine.UI;
 using Game;
 using Game.Login;
+using Kingdoms.Testing;
 using Orvane;
 
 namespace Client.Tests.Login;
@@ -245,6 +246,25 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         Headless.Input.Type(text);
         Headless.Step();
     }
+
+    /// <summary>
+    /// Presses the widget at its centre as <see cref="Tap"/> does, once the screen rests, through the eye, which fails
+    /// naming the widget when the press changes nothing the player sees and sends nothing.
+    /// </summary>
+    public void Press(UIBase widget)
+    {
+        var eye = _eye ??= new PlayerEye(Headless);
+        eye.PressPlace(() => ScreenCentre(widget), eye.Describe(widget.SceneObject));
+    }
+
+    /// <summary>Presses the widget at its centre, once the screen rests, through the eye, which fails naming what answered when the press does anything.</summary>
+    public void PressExpectingNothing(UIBase widget)
+    {
+        var eye = _eye ??= new PlayerEye(Headless);
+        eye.PressExpectingNothing(() => ScreenCentre(widget), eye.Describe(widget.SceneObject));
+    }
+
+    private PlayerEye? _eye;
 
     public static Vector2 ScreenCentre(UIBase widget)
     {

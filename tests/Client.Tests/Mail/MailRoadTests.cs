@@ -47,27 +47,27 @@ public sealed class MailRoadTests
         await EnterAsync(h);
         TemplateBase notice = Skinned.MainUI.NewProtectedAddDialog.Instance(skin)!;
         h.Frames(() => notice.isPopUp(), "the protection notice");
-        h.Tap(W<UIButton>(notice, "c_ui_btn_close"));
+        h.Press(W<UIButton>(notice, "c_ui_btn_close"));
         UITemplate owner = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.MainUI.MainUINew.Instance!.main_top_bar! : Game.skin_2.MainUI.MainUINew.Instance!;
         // The mail button sits in the tool list, which slides open from its button.
         var button = W<UIButton>(owner, "c_mail_btn");
         UITemplate tools = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.MainUI.MainUINew.Instance!.main_top_bar! : Game.skin_2.MainUI.MainUINew.Instance!;
         var toggle = W<UIButton>(tools, skin == GameSkin.Skin.SKIN_1 ? "c_top_right_btn" : "c_tool_btn");
-        h.Tap(toggle);
+        h.Press(toggle);
         h.Frames(() => TopHit(button) == button.SceneObject && toggle.isTouchEnabled, "the tool list open");
-        h.Tap(button);
+        h.Press(button);
         h.Frames(() => Box(skin) is { } d && PopUpManager.Instance.isShow(d) && Logic(skin).list is { } l && Rows(Logic(skin)).Count > 0, "the mailbox with its mail");
     }
 
     private static void OpenMail(LoginScreenHost h, GameSkin.Skin skin, string title)
     {
-        h.Tap(W<UIButton>(Row(Logic(skin), title), "c_view"));
+        h.Press(W<UIButton>(Row(Logic(skin), title), "c_view"));
         h.Frames(() => Reader(skin) is { } r && PopUpManager.Instance.isShow(r), "the reader");
     }
 
     private static void CloseReader(LoginScreenHost h, GameSkin.Skin skin)
     {
-        h.Tap(W<UIButton>(W<UITemplate>(Reader(skin)!, "c_base_pad"), "c_close_btn"));
+        h.Press(W<UIButton>(W<UITemplate>(Reader(skin)!, "c_base_pad"), "c_close_btn"));
         Assert.False(PopUpManager.Instance.isShow(Reader(skin)!));
     }
 
@@ -100,11 +100,11 @@ public sealed class MailRoadTests
         Assert.Equal(Lang.Get("MAIL_SENDER"), W<UIText>(W<UITemplate>(reader, "c_base_pad"), "c_label_name1").getText());
         var get = W<UIButton>(reader, "c_get");
         Assert.True(get.isTouchEnabled);
-        // Two presses before the answer take once.
+        // Two presses before the answer take once: the second does nothing.
         var answer = new TaskCompletionSource();
         h.Server.Script.OnRequest(ProcDef.USER_PROC_MAIL_GET_APPEND, Act.WaitFor(answer.Task), Act.Handle());
-        h.Tap(get);
-        h.Tap(get);
+        h.Press(get);
+        h.PressExpectingNothing(get);
         answer.SetResult();
         h.Frames(() => Toast(skin) == Lang.Get("MAIL_GAIN_SUCESS"), "the taken toast");
         Assert.Single(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_MAIL_GET_APPEND);
@@ -146,7 +146,7 @@ public sealed class MailRoadTests
         await OpenAsync(h, skin);
         var logic = Logic(skin);
         var d = Box(skin)!;
-        h.Tap(W<UIButton>(d, "c_inbox_btn"));
+        h.Press(W<UIButton>(d, "c_inbox_btn"));
         h.Frames(() => logic.mail_box == MailBox.IN && logic._mail_list.Count == 14 && logic._max_page == 3, "the inbox's first pages");
         Assert.Equal("1/3", W<UIText>(d, "c_page").getText());
         Assert.Equal(MailBoxLogic.ROWS, Rows(logic).Count);
@@ -172,25 +172,25 @@ public sealed class MailRoadTests
         Assert.Equal(1, ((MailBoxItemData)Row(logic, "About the border").user_data!).read);
 
         // Select the page and delete: unread mail asks first.
-        h.Tap(W<UIButton>(d, "c_select_all_btn"));
+        h.Press(W<UIButton>(d, "c_select_all_btn"));
         Assert.Equal(MailBoxLogic.ROWS, logic._piliang_choose_date.Count);
         Assert.Equal(Lang.Get("CANCLE_ALL"), W<UIButton>(d, "c_select_all_btn").getText());
-        h.Tap(W<UIButton>(d, "c_delect_select_btm"));
+        h.Press(W<UIButton>(d, "c_delect_select_btm"));
         TemplateBase confirm = Skinned.AlertOKCancleDialog.Instance(skin)!;
         h.Frames(() => confirm.isPopUp(), "the delete confirmation");
         Assert.Equal(Lang.Get("MAIL_DEL_COMFIRM"), W<UIText>(confirm, "c_txt_msg").getText());
-        h.Tap(W<UIButton>(confirm, "c_btn_ok"));
+        h.Press(W<UIButton>(confirm, "c_btn_ok"));
         h.Frames(() => logic._max_page == 2 && logic._question_type == MailQuestion.RELOAD, "the inbox without the page");
         Assert.Empty(logic._piliang_choose_date);
         Assert.DoesNotContain(logic._mail_list, m => m.title.StartsWith("About the border", StringComparison.Ordinal));
 
         // Read all: the page's mails go to normal type, and the server hears the page.
-        h.Tap(W<UIButton>(d, "c_read_all_btn"));
+        h.Press(W<UIButton>(d, "c_read_all_btn"));
         Assert.All(Rows(logic), r => Assert.Equal(1, ((MailBoxItemData)r.user_data!).read));
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_MAIL_ALLREAD), "the read-all request");
 
         // Taking attachments without a selected attachment mail says so and sends nothing.
-        h.Tap(W<UIButton>(d, "c_get_btn"));
+        h.Press(W<UIButton>(d, "c_get_btn"));
         h.Frames(() => Toast(skin) == Lang.Get("NO_FUJIAN"), "the nothing-to-take toast");
         Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_MAIL_BATCH_GET_APPEND);
     }
@@ -205,10 +205,10 @@ public sealed class MailRoadTests
         var logic = Logic(skin);
         Assert.All(Rows(logic), r => Assert.False(Client.Tests.Reports.ReportBoxTests.Ticked(W<UIButton>(r, "c_select_btn"))));
         var row = Row(logic, "Daily supplies");
-        h.Tap(W<UIButton>(row, "c_select_btn"));
+        h.Press(W<UIButton>(row, "c_select_btn"));
         Assert.True(Client.Tests.Reports.ReportBoxTests.Ticked(W<UIButton>(row, "c_select_btn")));
         Assert.Single(Rows(logic), r => Client.Tests.Reports.ReportBoxTests.Ticked(W<UIButton>(r, "c_select_btn")));
-        h.Tap(W<UIButton>(row, "c_select_btn"));
+        h.Press(W<UIButton>(row, "c_select_btn"));
         Assert.False(Client.Tests.Reports.ReportBoxTests.Ticked(W<UIButton>(row, "c_select_btn")));
     }
 
@@ -224,11 +224,11 @@ public sealed class MailRoadTests
         var d = Box(skin)!;
         var row = Row(logic, "Daily supplies");
         var mail = (MailBoxItemData)row.user_data!;
-        h.Tap(W<UIButton>(row, "c_select_btn"));
+        h.Press(W<UIButton>(row, "c_select_btn"));
         Assert.True(mail.select);
         var body = result == 1 ? new DevServer.Wire.WireWriter().WriteInt(0) : new DevServer.Wire.WireWriter().WriteString(text);
         h.Server.Script.OnRequest(ProcDef.USER_PROC_MAIL_BATCH_GET_APPEND, new DevServer.Testing.ReplyAction(result, body.ToArray()));
-        h.Tap(W<UIButton>(d, "c_get_btn"));
+        h.Press(W<UIButton>(d, "c_get_btn"));
         Assert.Equal(1, mail.gain);
         var expected = result == 1 ? Lang.Get("MAIL_GAIN_FAILURE") : text;
         h.Frames(() => Toast(skin) == expected, "the refusal");
@@ -237,7 +237,7 @@ public sealed class MailRoadTests
         Same.Bytes(new DevServer.Wire.WireWriter().WriteInt(1).WriteString(mail.mail_id).WriteInt(2).ToArray(), sent.Body);
 
         // Taken for real, the list reloads around its page.
-        h.Tap(W<UIButton>(d, "c_get_btn"));
+        h.Press(W<UIButton>(d, "c_get_btn"));
         h.Frames(() => logic._question_type == MailQuestion.RELOAD && logic._mail_list.Any(m => m.title == "Daily supplies" && m.gain == 1), "the reloaded list");
     }
 

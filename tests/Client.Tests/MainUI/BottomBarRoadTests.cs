@@ -48,7 +48,7 @@ public sealed class BottomBarRoadTests
     {
         await using var h = Host(GameSkin.Skin.SKIN_1);
         var bar = await EnterAsync(h);
-        h.Tap(W<UIButton>(bar, "c_package_btn"));
+        h.Press(W<UIButton>(bar, "c_package_btn"));
         h.Frames(() => LiveViews.WithBehaviour<Game.Treasure.TreasureBagLogic>() is { } bag && PopUpManager.Instance.isShow((TemplateBase)bag), "the bag window open");
     }
 
@@ -64,9 +64,9 @@ public sealed class BottomBarRoadTests
         Assert.False(bar.redpoint_main);
         var open_x = W<UICanvas>(bar, "c_bottom").Transform.LocalPosition.X;
 
-        h.Tap(toggle);
+        h.Press(toggle);
         Assert.True(bar.main_list_moving);
-        h.Tap(toggle); // taken by nothing while the list moves
+        h.Press(toggle); // taken by nothing while the list moves
         Settle(h);
         Assert.Equal((false, false, false), (bar.main_list_expand, bar.main_list_moving, Shown(W<UICanvas>(bar, "c_bottom"))));
         Assert.Equal(-225, toggle.Transform.LocalEulerAngles.Z, 1);
@@ -120,12 +120,12 @@ public sealed class BottomBarRoadTests
         Assert.True(Shown(W<UIButton>(bar, "c_he_fu_btn")));
         EventManager.Trigger(EventType.ENTER_SCENE_OUTER_CITY);
         int before = TDRouter.Instance.shownCount;
-        h.Tap(W<UIButton>(bar, "c_btn_tower_defense"));
+        h.Press(W<UIButton>(bar, "c_btn_tower_defense"));
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);
         // The battle comes on screen over the bar; the player leaves it to go on in the city.
         h.Frames(() => Game.TowerDefense.TDGlobal.IsInTDScene && TD.TDEntryRoadTests.LoadingGone(), "the battle, its loading overlay gone");
         Game.TowerDefense.TDLevelManager.Instance.AwayLevel(false);
-        h.Tap(W<UIButton>(bar, "c_he_fu_btn"));
+        h.Press(W<UIButton>(bar, "c_he_fu_btn"));
         h.Frames(() => PopUpManager.Instance.isShow(HeFuDialog.Instance!), "the server-merge dialog");
     }
 }

@@ -117,7 +117,7 @@ public sealed class CityResourceDialogTests
     {
         TemplateBase dialog = Skinned.MainUI.NewProtectedAddDialog.Instance(skin)!;
         h.Frames(() => dialog.isPopUp(), "the protection dialog");
-        h.Tap(W<UIButton>((UITemplate)dialog, "c_ui_btn_close"));
+        h.Press(W<UIButton>((UITemplate)dialog, "c_ui_btn_close"));
     }
 
     private static List<T> Rows<T>(UITileList? list) where T : TemplateBase =>
@@ -137,7 +137,7 @@ public sealed class CityResourceDialogTests
         await EnterAsync(h);
         CloseProtection(h, skin);
         var alerts = SkinAlerts.For(skin);
-        h.Tap(TopBarButton(skin, "c_rice_btn"));
+        h.Press(TopBarButton(skin, "c_rice_btn"));
         var view = Dialog(skin)!;
         var dialog = (TemplateBase)view;
         var d = view.resource;
@@ -168,20 +168,20 @@ public sealed class CityResourceDialogTests
         var city = (CityDataManagerBase)Skinned.CityDataManager.Instance(skin);
         Assert.Equal("80%", view.c_rate_count_label.getText());
         var before = Count(h, ProcDef.USER_PROC_SET_WORK_RATE);
-        h.Tap(view.c_rate_add);
+        h.Press(view.c_rate_add);
         Assert.Equal("100%", view.c_rate_count_label.getText());
         Assert.Equal(100, city.city_addon.food_work_rate);
         Assert.Same(city.city_addon, d._addon_info);
         Assert.Equal(before, Count(h, ProcDef.USER_PROC_SET_WORK_RATE));
         var speed = city.getResSpeed(CityResType.FOOD);
-        h.Tap(view.c_rate_save_btn);
+        h.Press(view.c_rate_save_btn);
         h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.get("CHANGE_WORK_RATE_SUCCESS"), "the saved rate's toast");
         // The server's production follows the saved rate: the store grows faster, by the saved breakdown's total.
         h.Frames(() => Math.Abs(city.getResSpeed(CityResType.FOOD) * 3600 - city.city_addon.food_total_production) < 1e-6, "the production at the saved rate");
         Assert.True(city.getResSpeed(CityResType.FOOD) > speed);
         var save = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE);
         Assert.Equal([100, 80, 80, 80], Enumerable.Range(0, 4).Select(i => BitConverter.ToInt32(save.Body, AfterInt64(save.Body) + 4 * i)));
-        h.Tap(view.c_rate_reduce);
+        h.Press(view.c_rate_reduce);
         Assert.Equal("0%", view.c_rate_count_label.getText());
 
         // A goods row: asked with a check box; once ticked, the same goods is used without asking, also after a
@@ -189,25 +189,25 @@ public sealed class CityResourceDialogTests
         ICityResourceLinkItem Link(int i) => (ICityResourceLinkItem)Rows<TemplateBase>(view.c_list_link)[i];
         Assert.Equal([1, 2, 3, 3], Rows<TemplateBase>(view.c_list_link).Select(r => ((ICityResourceLinkItem)r).link._item_data!.type));
         Assert.Equal("2", Link(2).c_count_txt.getText());
-        h.Tap(Link(2).c_btn_go);
+        h.Press(Link(2).c_btn_go);
         var check = alerts.Check()!;
         Assert.True(check.isPopUp());
-        h.Tap(SkinAlerts.Button(check, "c_check_btn"));
-        h.Tap(SkinAlerts.Button(check, "c_btn_ok"));
+        h.Press(SkinAlerts.Button(check, "c_check_btn"));
+        h.Press(SkinAlerts.Button(check, "c_btn_ok"));
         h.Frames(() => Link(2).c_count_txt.getText() == "1", "the count after the use");
         Assert.Contains(301001, d.res_no_prompt);
-        h.Tap(view.c_close_btn);
+        h.Press(view.c_close_btn);
         Assert.False(dialog.isPopUp());
         var earlier = d._goods_list;
-        h.Tap(TopBarButton(skin, "c_rice_btn"));
+        h.Press(TopBarButton(skin, "c_rice_btn"));
         h.Frames(() => d._goods_list != earlier && Rows<TemplateBase>(view.c_list_link).Count == 4, "the goods rows again");
         Assert.Equal("1", Link(2).c_count_txt.getText());
         h.Step(0.5f);
-        h.Tap(Link(2).c_btn_go);
+        h.Press(Link(2).c_btn_go);
         Assert.False(check.isPopUp());
         h.Frames(() => Link(2).c_count_txt.getText() == "0", "the last one used");
         var uses = Count(h, ProcDef.USER_PROC_USE_GOODS);
-        h.Tap(Link(2).c_btn_go);
+        h.Press(Link(2).c_btn_go);
         h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == "You hold no Harvest Edict.", "the server's refusal of none left");
         Assert.Equal(uses + 1, Count(h, ProcDef.USER_PROC_USE_GOODS));
         Assert.Equal("0", Link(2).c_count_txt.getText());
@@ -215,10 +215,10 @@ public sealed class CityResourceDialogTests
         // Giving the best field up after the confirmation drops it and its bonus.
         fields = Rows<TemplateBase>(view.c_list_field);
         var read = h.Server.Traffic.LastRead();
-        h.Tap(((ICityResourceFieldItem)fields[0]).c_btn_give_up);
+        h.Press(((ICityResourceFieldItem)fields[0]).c_btn_give_up);
         var confirm = alerts.OkCancel()!;
         Assert.Equal(Lang.Get("PROMPT_DISCARD_FIELD"), SkinAlerts.Message(confirm));
-        h.Tap(SkinAlerts.Button(confirm, "c_btn_ok"));
+        h.Press(SkinAlerts.Button(confirm, "c_btn_ok"));
         h.Frames(() => d._field_list.Count == 4, "the list without the given-up field");
         Assert.Equal("+48%/" + H, view.c_txt_total_field_output.getText());
         var giveUp = h.Server.Traffic.NextSentFrame(ProcDef.USER_PROC_GIVEUP_FEILD, read);
@@ -226,7 +226,7 @@ public sealed class CityResourceDialogTests
 
         // A field's cell closes the dialog and opens that cell's detail on the world map.
         h.Step(0.1f);
-        h.Tap(((ICityResourceFieldItem)Rows<TemplateBase>(view.c_list_field)[0]).c_txt_world_pos);
+        h.Press(((ICityResourceFieldItem)Rows<TemplateBase>(view.c_list_field)[0]).c_txt_world_pos);
         Assert.False(dialog.isPopUp());
         h.Frames(() => WorldDetailPos(skin) == 245 + 257 * 1000, "the field's detail on the world map");
     }
@@ -249,10 +249,10 @@ public sealed class CityResourceDialogTests
         h.Frames(() => d._addon_info != null && Mason() != null && Rows<TemplateBase>(view.c_list_output).Count > 0, "the stone breakdown and the Mason's Edict row");
         Assert.Equal("+0/" + H, Bonus());
 
-        h.Tap(Mason()!.c_btn_go);
+        h.Press(Mason()!.c_btn_go);
         var check = alerts.Check()!;
         h.Frames(() => check.isPopUp(), "the question");
-        h.Tap(SkinAlerts.Button(check, "c_btn_ok"));
+        h.Press(SkinAlerts.Button(check, "c_btn_ok"));
         // No tab is switched: the row follows the buff the use started, as the server reckons it.
         h.Frames(() => Bonus() != "+0/" + H, "the goods bonus of the running edict");
         Assert.Equal(CityResType.ROCK, d._res_type);
@@ -286,7 +286,7 @@ public sealed class CityResourceDialogTests
         bool Shown(TemplateBase? t) => t != null && t.isPopUp() && t.SceneObject.ActiveInHierarchy;
 
         // Food is bought from the merchant; the resource dialog stays under it.
-        h.Tap(TopBarButton(skin, "c_rice_btn"));
+        h.Press(TopBarButton(skin, "c_rice_btn"));
         GoBeside(eye, Lang.get("RESOURCE_FROM_TYPE_MARKET_BUY"));
         h.Frames(() => Shown(market.Dialog(MarketView.BuyFromMerchant)), "the merchant's buying side");
         Assert.False(Shown(market.Dialog(MarketView.SaleToMerchant)));
@@ -294,7 +294,7 @@ public sealed class CityResourceDialogTests
         PopUpManager.Instance.RemoveAllPopUp();
 
         // Gold is sold to him (once its own two link rows came in place of food's four).
-        h.Tap(TopBarButton(skin, "c_gold_btn"));
+        h.Press(TopBarButton(skin, "c_gold_btn"));
         h.Frames(() => Rows<TemplateBase>(Dialog(skin)!.c_list_link).Count == 2, "gold's link rows");
         GoBeside(eye, Lang.get("RESOURCE_FROM_TYPE_MARKET_BUY"));
         h.Frames(() => Shown(market.Dialog(MarketView.SaleToMerchant)), "the merchant's selling side");
@@ -302,7 +302,7 @@ public sealed class CityResourceDialogTests
         PopUpManager.Instance.RemoveAllPopUp();
 
         // Wood's field link closes the dialog and searches the forests around the city on the world map.
-        h.Tap(TopBarButton(skin, "c_wood_btn"));
+        h.Press(TopBarButton(skin, "c_wood_btn"));
         GoBeside(eye, Lang.get("RESOURCE_FROM_TYPE_INVADE_FIELD"));
         TemplateBase? Search() => (TemplateBase?)Skinned.World.WorldSearchDialog.Instance(skin);
         h.Frames(() => Shown(Search()), "the field search");
@@ -319,7 +319,7 @@ public sealed class CityResourceDialogTests
         await EnterAsync(h);
         CloseProtection(h, skin);
         var alerts = SkinAlerts.For(skin);
-        h.Tap(TopBarButton(skin, "c_gold_btn"));
+        h.Press(TopBarButton(skin, "c_gold_btn"));
         var view = Dialog(skin)!;
         var d = view.resource;
         Assert.Equal(CityResType.GOLD, d._res_type);
@@ -335,22 +335,22 @@ public sealed class CityResourceDialogTests
         Assert.Equal("+1500/" + H, view.c_text_total_output.getText());
         Assert.Equal([2, 3], Rows<TemplateBase>(view.c_list_link).Select(r => ((ICityResourceLinkItem)r).link._item_data!.type));
 
-        h.Tap(view.c_rate_add);
+        h.Press(view.c_rate_add);
         Assert.Equal(100, d._gold_tax);
-        h.Tap(view.c_rate_save_btn);
+        h.Press(view.c_rate_save_btn);
         var confirm = alerts.OkCancel()!;
         Assert.Equal("Set the tax rate to 100%?", SkinAlerts.Message(confirm));
-        h.Tap(SkinAlerts.Button(confirm, "c_btn_ok"));
+        h.Press(SkinAlerts.Button(confirm, "c_btn_ok"));
         h.Frames(() => Count(h, ProcDef.USER_PROC_GET_CITY_GOLD_ADDON_INFO) == 2, "the gold breakdown fetched again");
         h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.get("CHANGE_TAX_SUCCESS"), "the tax toast");
         var tax = h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX);
         Assert.Equal(100, BitConverter.ToInt32(tax.Body, AfterInt64(tax.Body)));
 
         // The tabs switch in place and fetch again; the help opens on the resource's entry.
-        h.Tap(view.c_btn_tab_wood);
+        h.Press(view.c_btn_tab_wood);
         Assert.Equal(CityResType.WOOD, d._res_type);
         h.Frames(() => d._field_list.Count == 2, "the forests");
-        h.Tap(view.c_help_btn);
+        h.Press(view.c_help_btn);
         TemplateBase help = Skinned.CommonHelpDialog.Instance(skin)!;
         Assert.True(help.isPopUp());
     }

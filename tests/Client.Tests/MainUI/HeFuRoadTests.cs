@@ -33,18 +33,18 @@ public sealed class HeFuRoadTests
         Assert.DoesNotContain(Rows(dialog), Marked);
         // OK with nothing marked asks nothing.
         int before = h.Server.Traffic.Frames.Count;
-        h.Tap((UIBase)dialog.c_ok!);
+        h.Press((UIBase)dialog.c_ok!);
         h.Step(0.2f);
         Assert.DoesNotContain(h.Server.Traffic.Frames.Skip(before), f => f.Proc == ProcDef.USER_PROC_SET_HEFU_CITY);
 
         var (first, second) = (Rows(dialog)[0], Rows(dialog)[1]);
         Assert.Equal(HeFuBehaviour.CityText(first.city!), first.c_choice_label!.Text);
-        h.Tap(first.c_choice_button!);
-        h.Tap(second.c_choice_button!);
+        h.Press(first.c_choice_button!);
+        h.Press(second.c_choice_button!);
         Assert.Equal((false, true, false, true), (Marked(first), Marked(second), first.city!.choose, second.city!.choose));
         Assert.Same(second.city, hefu._current_data);
 
-        h.Tap((UIBase)dialog.c_ok!);
+        h.Press((UIBase)dialog.c_ok!);
         var frame = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_SET_HEFU_CITY);
         Same.Bytes(new Wire().I64(second.city.cid).ToArray(), frame.Body);
         var expected = second.city.name + "(" + (second.city.world_pos % 1000) + "," + (second.city.world_pos / 1000) + ")";

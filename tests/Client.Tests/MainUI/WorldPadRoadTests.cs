@@ -22,7 +22,7 @@ public sealed class WorldPadRoadTests
         await EnterAsync(h);
         TemplateBase protection = Game.skin_1.MainUI.NewProtectedAddDialog.Instance!;
         h.Frames(() => protection.isPopUp(), "the protection dialog");
-        h.Tap(W<UIButton>((UITemplate)protection, "c_ui_btn_close"));
+        h.Press(W<UIButton>((UITemplate)protection, "c_ui_btn_close"));
         h.Frames(() => Game.skin_1.CityDataManager.Instance.city_info.world_pos != 0, "the current city");
         Game.skin_1.WorldRouter.Instance.ShowWorld();
         var search = W<UITemplate>(Game.skin_1.MainUI.MainTopBar.Instance!, "c_world_search");
@@ -35,12 +35,12 @@ public sealed class WorldPadRoadTests
             var value = search.Transform.Find(fields + "c_canvas_" + axis + "/c_label_" + axis)!.SceneObject.GetComponent<UIText>()!;
             Assert.Equal("", value.getText());
             h.Frames(() => Hits(field).StartsWith("c_canvas_" + axis, StringComparison.Ordinal), "the field taking taps");
-            h.Tap(field);
+            h.Press(field);
             var keypad = Game.skin_1.NumKeyboardDialog.getInstance()!;
             h.Frames(() => keypad.isPopUp(), "the keypad of " + axis);
             Assert.Same(value, ((INumKeyboardDialog)keypad)._param!.parentItem);
-            foreach (var d in digits) h.Tap(W<UIButton>(keypad, "c_num_" + d));
-            h.Tap(W<UIButton>(keypad, "c_enter"));
+            foreach (var d in digits) h.Press(W<UIButton>(keypad, "c_num_" + d));
+            h.Press(W<UIButton>(keypad, "c_enter"));
             Assert.Equal(digits, value.getText());
         }
     }

@@ -21,7 +21,7 @@ public sealed class ChapterSwitchTests
         await EnterAsync(h);
         TemplateBase? Protection() => Game.skin_2.MainUI.NewProtectedAddDialog.Instance;
         h.Frames(() => Protection()?.isPopUp() == true, "the protection dialog");
-        h.Tap(W<UIButton>(Protection()!, "c_ui_btn_close"));
+        h.Press(W<UIButton>(Protection()!, "c_ui_btn_close"));
 
         // The server finishes chapter 2's own task; the lists come again.
         var tasks = TaskHandlers.Of(h.Server.World, Game.skin_2.User.Instance.uid);

@@ -119,7 +119,7 @@ public sealed class EpicDialogTests
         await EnterAsync(h);
         TemplateBase? Protection() => Skinned.MainUI.NewProtectedAddDialog.Instance(skin);
         h.Frames(() => Protection()?.isPopUp() == true, "the protection dialog");
-        h.Tap(W<UIButton>(Protection()!, "c_ui_btn_close"));
+        h.Press(W<UIButton>(Protection()!, "c_ui_btn_close"));
 
         // The first showing asks for stage 0, which ended an hour ago: finished, its reward claimable.
         Guide.ClearTap.Tap(h, EpicButton(skin));
@@ -158,7 +158,7 @@ public sealed class EpicDialogTests
         Assert.True(reward.isGray);
         Assert.False(glow.isPlaying);
         Assert.NotSame(reward.Transform, glow.uiImage!.Transform.Parent);
-        h.Tap(reward);
+        h.PressExpectingNothing(reward);
         h.Step(0.1f);
         Assert.Single(Asked(h, ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD));
 
@@ -221,7 +221,7 @@ public sealed class EpicDialogTests
         eye.See(EpicGuanduNames.getCampName((int)EpicGuanduCamp.CAOCAO));
 
         // A tap on Cao Cao's side picks him; confirming sends the camp, and the epic dialog hears of the change.
-        h.Tap(choice.getUIImage("c_caocao_name")!);
+        h.Press(choice.getUIImage("c_caocao_name")!);
         Assert.Equal(EpicGuanduCamp.CAOCAO, c.select_camp);
         Assert.True(choice.getUIButton("c_sure_btn")!.isTouchEnabled);
         // Chosen and not chosen, each name still reads.
@@ -229,18 +229,18 @@ public sealed class EpicDialogTests
         h.Frames(() => h.Headless.Host.Clock.Time >= sparkled, "the press's sparkle gone");
         eye.See(EpicGuanduNames.getCampName((int)EpicGuanduCamp.YUANSHAO));
         eye.See(EpicGuanduNames.getCampName((int)EpicGuanduCamp.CAOCAO));
-        h.Tap(choice.getUIButton("c_sure_btn")!);
+        h.Press(choice.getUIButton("c_sure_btn")!);
         h.Frames(() => c.my_camp == EpicGuanduCamp.CAOCAO, "the camp taken");
         Assert.Equal([2], Asked(h, ProcDef.USER_PROC_EPIC_GUANDU_SELECT_CAMP));
         Assert.Equal(EpicGuanduCamp.CAOCAO, d._my_camp);
         Assert.False(choice.getUIButton("c_sure_btn")!.isTouchEnabled);
 
         // From Cao Cao, the left wedge picks Yuan Shao again.
-        h.Tap(choice.getUIImage("c_yuanshao_img")!);
+        h.Press(choice.getUIImage("c_yuanshao_img")!);
         Assert.Equal(EpicGuanduCamp.YUANSHAO, c.select_camp);
 
         // Once the camp war began, the button opens the rankings: the player's camp first, with the player's own row.
-        h.Tap(choice.getUIButton("c_close_btn")!);
+        h.Press(choice.getUIButton("c_close_btn")!);
         DevServer.Game.Handlers.TaskHandlers.EpicOf(h.Server.World, DateTimeOffset.UtcNow.ToUnixTimeSeconds()).Initialized = true;
         Guide.ClearTap.Tap(h, d._buttion_temp_list[4]);
         h.Frames(() => d._cur_stage_initialized, "the camp war");

@@ -57,7 +57,7 @@ public sealed class EpicTaskPopUpTests
     {
         TemplateBase? Dialog() => Skinned.MainUI.NewProtectedAddDialog.Instance(h.Skin);
         h.Frames(() => Dialog()?.isPopUp() == true, "the protection dialog");
-        h.Tap(W<UIButton>(Dialog()!, "c_ui_btn_close"));
+        h.Press(W<UIButton>(Dialog()!, "c_ui_btn_close"));
     }
 
     [Theory]
@@ -76,14 +76,14 @@ public sealed class EpicTaskPopUpTests
         links.openLink("TASK_DIALOG|8|8001");
         h.Frames(() => QuestDialog(skin)?.isPopUp() == true, "the quest dialog");
         var view = QuestDialog(skin)!;
-        h.Tap(view.getUIButton("c_tab_btn_epic")!);
+        h.Press(view.getUIButton("c_tab_btn_epic")!);
         var other = view.getUITemplate("c_panel_other")!;
         var panel = ((ITaskDialogView)view).Logic.otherPanel!;
         Assert.Equal(8001L, panel.current_task!.tuid);
         Assert.True(other.getUIButton("c_batch_reward")!.isVisible());
 
         // The batch dialog asks how often the task can be claimed; the server's 20000 is capped at 9999 for a great epic.
-        h.Tap(other.getUIButton("c_batch_reward")!);
+        h.Press(other.getUIButton("c_batch_reward")!);
         h.Frames(() => Batch(skin)?.isPopUp() == true, "the batch dialog");
         var batch = Batch(skin)!;
         var logic = ((IBatchRewardDialogView)batch).Logic;
@@ -94,19 +94,19 @@ public sealed class EpicTaskPopUpTests
 
         // A tap on the count opens the number keypad over the dialog.
         TemplateBase? Keypad() => skin == GameSkin.Skin.SKIN_2 ? LiveView<Game.skin_2.NumKeyboardDialog>.Current : LiveView<Game.skin_1.NumKeyboardDialog>.Current;
-        h.Tap(batch.getUIText("c_get_times_lable")!);
+        h.Press(batch.getUIText("c_get_times_lable")!);
         h.Frames(() => Keypad()?.isPopUp() == true, "the number keypad");
         PopUpManager.Instance.removePopUp(Keypad()!);
         Assert.True(batch.isPopUp());
 
         // A count of 0 is refused and nothing is sent; the most allowed is claimed in one request with the tid last.
         batch.getUIText("c_get_times_lable")!.setText("0");
-        h.Tap(batch.getUIButton("c_btn_reward")!);
+        h.Press(batch.getUIButton("c_btn_reward")!);
         Assert.True(Toasts(skin, Lang.Get("MIN_LIMIT")));
         Assert.True(batch.isPopUp());
-        h.Tap(batch.getUIButton("c_btn_max")!);
+        h.Press(batch.getUIButton("c_btn_max")!);
         Assert.Equal("9999", logic.count);
-        h.Tap(batch.getUIButton("c_btn_reward")!);
+        h.Press(batch.getUIButton("c_btn_reward")!);
         Assert.False(batch.isPopUp());
         // The reward button is locked at the claim, before its reply (which may come in the next frame) refreshes it.
         Assert.False(other.getUIButton("c_reward_btn")!.isTouchEnabled);
@@ -133,7 +133,7 @@ public sealed class EpicTaskPopUpTests
         Assert.Equal(["10", "4", "6", "40.00%"], new[] { "c_max_cnt", "c_cur_cnt", "c_left_text", "c_percent" }.Select(k => food.getUIText(k)!.getText()));
 
         // Another entry of the stage is drawn chosen alone and asks for its own tasks.
-        h.Tap(schedule.getUIButton("c_xishi")!);
+        h.Press(schedule.getUIButton("c_xishi")!);
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_TASK_EPIC_SCHEDULE) == 2, "the second entry");
         Same.Bytes(BitConverter.GetBytes(2), h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.USER_PROC_TASK_EPIC_SCHEDULE).Last().Body);
         Assert.True(schedule.getUIButton("c_xishi")!.isSelected());
@@ -142,7 +142,7 @@ public sealed class EpicTaskPopUpTests
 
         // A stage without entries hides every group and asks for none.
         DevServer.Game.Handlers.TaskHandlers.EpicOf(h.Server.World, DateTimeOffset.UtcNow.ToUnixTimeSeconds()).Stage = 0;
-        h.Tap(schedule.getUIButton("c_close_btn")!);
+        h.Press(schedule.getUIButton("c_close_btn")!);
         Assert.False(schedule.isPopUp());
         var asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.TASK_PROC_GET_EPIC_STAGE_INFO);
         Guide.ClearTap.Tap(h, other.getUIButton("c_epic_progress")!);

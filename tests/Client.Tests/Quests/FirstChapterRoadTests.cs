@@ -153,11 +153,11 @@ public sealed class FirstChapterRoadTests
         var volunteers = Items(barracks, "c_list_right_0").First(i => i.user_data is Soldier { sid: 2 });
         var button = ((ISoldierItemNewItem)volunteers).RecruitButton;
         Assert.NotNull(button);
-        h.Tap(button);
+        h.Press(button);
         h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
         var dialog = Dialog(h, ArmyDialog.Recruit)!;
         W<UIText>(dialog, "c_cnt_label").setString("20");
-        h.Tap(W<UIButton>(dialog, "c_btn_ok"));
+        h.Press(W<UIButton>(dialog, "c_btn_ok"));
         h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
         Assert.Equal(20, TargetOf(h, uid, Recruit).Attain);
 

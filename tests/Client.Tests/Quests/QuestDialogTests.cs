@@ -31,7 +31,7 @@ public sealed class QuestDialogTests
     {
         TemplateBase? Dialog() => Skinned.MainUI.NewProtectedAddDialog.Instance(h.Skin);
         h.Frames(() => Dialog()?.isPopUp() == true, "the protection dialog");
-        h.Tap(W<UIButton>(Dialog()!, "c_ui_btn_close"));
+        h.Press(W<UIButton>(Dialog()!, "c_ui_btn_close"));
     }
 
     /// <summary>Closes the opening dialog, waits for the quest lists and opens the quest dialog from its button.</summary>
@@ -73,7 +73,7 @@ public sealed class QuestDialogTests
         Assert.False(d.tabButtons[(int)LeftTab.EPIC]!.Redpoint.Shown);
 
         // The daily tab shows its first task, complete ones first; a complete one claims once however often it is tapped within 0.3 s.
-        h.Tap(view.getUIButton("c_tab_btn_daily")!);
+        h.Press(view.getUIButton("c_tab_btn_daily")!);
         Assert.Equal(LeftTab.DAILY, d.current_tab);
         var daily = d.dailyPanel!;
         Assert.Equal([3002L, 3003L, 3004L, 3001L], daily.taskList.Select(t => t.tuid));
@@ -88,7 +88,7 @@ public sealed class QuestDialogTests
         }
         var rows = view.getUITemplate("c_panel_daily")!.getUITileList("c_task_list")!.GetActivedItems().OfType<ITaskListRow>().ToList();
         var drill = (UIBase)rows.Single(r => r.task!.tuid == 3004);
-        h.Tap(drill);
+        h.Press(drill);
         Assert.Equal(3004L, daily.current_task.tuid);
         // The task's rewards read whole in the panel as the dev server gives them: 30 gold, 100 experience.
         eye.See("Gold+30, Experience+100");
@@ -98,8 +98,8 @@ public sealed class QuestDialogTests
         jade.SeePicture("item_102001");
         var claim = view.getUITemplate("c_panel_daily")!.getUIButton("c_reward_btn")!;
         Assert.True(claim.isVisible());
-        h.Tap(claim);
-        h.Tap(claim);
+        h.Press(claim);
+        h.Press(claim);
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD), "the claim");
         Same.Bytes(Claim(3004, 3, 0), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD).Body);
         h.Frames(() => Tasks(skin).getTaskList(GameConst.TASK_TYPE_DAILY).All(t => t.tuid != 3004), "the list without the claimed task");
@@ -108,7 +108,7 @@ public sealed class QuestDialogTests
         Assert.True(claim.isTouchEnabled);
 
         // A donation task asks what it can take (101123); the armor picked is claimed with its id.
-        h.Tap(claim);
+        h.Press(claim);
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO), "the donation question");
         Same.Bytes(new DevServer.Wire.WireWriter().WriteInt64(3002).WriteInt(3).ToArray(),
             h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO).Body);
@@ -124,16 +124,16 @@ public sealed class QuestDialogTests
 
         // King and soldier book wait for government level 5.
         Me(skin).government_max_level = 3;
-        h.Tap(view.getUIButton("c_tab_btn_king")!);
+        h.Press(view.getUIButton("c_tab_btn_king")!);
         Assert.Equal(LeftTab.DAILY, d.current_tab);
         Me(skin).government_max_level = 5;
-        h.Tap(view.getUIButton("c_tab_btn_king")!);
+        h.Press(view.getUIButton("c_tab_btn_king")!);
         Assert.Equal(LeftTab.KING, d.current_tab);
         Assert.Equal(GameConst.TASK_TYPE_RANDOM, d.otherPanel!.task_type);
 
         // Refresh asks first and sends the tab's kind; giving up sends the task's id, kind and subject.
         var other = view.getUITemplate("c_panel_other")!;
-        h.Tap(other.getUIButton("c_refresh_btn")!);
+        h.Press(other.getUIButton("c_refresh_btn")!);
         var alerts = picker;
         h.Frames(() => alerts.OkCancel() is { } c && c.isPopUp(), "the refresh confirmation");
         Guide.ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
@@ -141,20 +141,20 @@ public sealed class QuestDialogTests
         Same.Bytes(BitConverter.GetBytes(4), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_UPDATE_RANDOM_TASK).Body);
         h.Frames(() => d.otherPanel.taskList.All(t => t.tuid != 4002), "the refreshed king tasks");
         Assert.Equal(4001L, d.otherPanel.current_task!.tuid);
-        h.Tap(other.getUIButton("c_give_up_btn")!);
+        h.Press(other.getUIButton("c_give_up_btn")!);
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.TASK_PROC_ABANDON_TASK), "the give-up");
         Same.Bytes(Claim(4001, 4, 0), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.TASK_PROC_ABANDON_TASK).Body);
 
         // The alliance tab asks the server first; its push selects the tab (the push may already have come within
         // the tap's own frames, so the tab is not looked at in between).
         int asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST);
-        h.Tap(view.getUIButton("c_tab_btn_union")!);
+        h.Press(view.getUIButton("c_tab_btn_union")!);
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST) == asked + 1, "the alliance tasks asked for");
         h.Frames(() => d.current_tab == LeftTab.UNION, "the alliance tasks");
         Assert.Equal([1701L], d.otherPanel.taskList.Select(t => t.tuid));
 
         // Closing and opening again starts on the chapter tab.
-        h.Tap(view.getUIButton("c_close_btn")!);
+        h.Press(view.getUIButton("c_close_btn")!);
         Assert.False(view.isPopUp());
         LinkManagerBase links = LinkManagerBase.Active ?? (skin == GameSkin.Skin.SKIN_2
             ? new Engine.SceneObject("GameRunner").AddComponent<Game.skin_2.LinkManager>()
@@ -192,7 +192,7 @@ public sealed class QuestDialogTests
         h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_DAILY) > 0, "the quest lists");
         Guide.ClearTap.Tap(h, TaskButton(skin));
         h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
-        h.Tap(DialogView(skin)!.getUIButton("c_tab_btn_daily")!);
+        h.Press(DialogView(skin)!.getUIButton("c_tab_btn_daily")!);
         var panel = DialogView(skin)!.getUITemplate("c_panel_daily")!;
         EmojiText? Target() => panel.SceneObject.GetComponentsInChildren<EmojiText>()
             .FirstOrDefault(t => t.SceneObject.Name == "c_target_text" && t.rawText.Length > 0);
@@ -274,7 +274,7 @@ public sealed class QuestDialogTests
         var farm = (TaskUserDataBase)row.getUserData()!;
 
         // The tip button: the task's title, its guide and its targets.
-        h.Tap(row.getUIButton("c_tip_btn")!);
+        h.Press(row.getUIButton("c_tip_btn")!);
         var rows = TipRows(skin);
         Assert.Equal(farm.taskLabel(), rows[0]);
         Assert.Contains(rows, r => r.Contains(farm.target_list[0].tipText, StringComparison.Ordinal));

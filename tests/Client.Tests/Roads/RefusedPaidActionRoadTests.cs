@@ -133,7 +133,7 @@ public sealed class RefusedPaidActionRoadTests
                 var waiting = Client.Tests.Army.ArmyScreens.Text(barracks, "c_waiting");
                 var militia = Client.Tests.Army.ArmyScreens.Items(barracks, "c_list_right_0")
                     .First(i => ((Game.City.ISoldierItemNewItem)i).RecruitButton != null && i.user_data is Soldier { sid: 1 });
-                h.Tap(((Game.City.ISoldierItemNewItem)militia).RecruitButton!);
+                h.Press(((Game.City.ISoldierItemNewItem)militia).RecruitButton!);
                 eye.SeeSoon("Militia");
                 h.Server.Script.RefuseNext(ProcDef.USER_PROC_RECRUIT_SOLDIER, ReplyResult.Fail, Refusal);
                 eye.PressSoon("Recruit", b => b.Fault == null);
@@ -172,7 +172,7 @@ public sealed class RefusedPaidActionRoadTests
                 var sure = Client.Tests.CityScenes.BuildingRoadTests.View(skin, "UpgradeSureDialog");
                 h.Frames(() => PopUpManager.Instance.isShow(sure), "the upgrade's confirmation");
                 h.Server.Script.RefuseNext(ProcDef.USER_PROC_UPGRADE_BUILDING, ReplyResult.Fail, Refusal);
-                h.Tap(W<UIButton>(sure, "c_btn_ok"));
+                h.Press(W<UIButton>(sure, "c_btn_ok"));
                 // An upgrade begun shows its time left on the house's dialog.
                 SeeRefusal(h, eye, "Building: ");
                 // The house stays idle at its level, and the city keeps its gold: the confirmation closed, the house's
@@ -245,14 +245,14 @@ public sealed class RefusedPaidActionRoadTests
                 Client.Tests.Quests.QuestDialogTests.OpenDialog(h, skin);
                 var view = Client.Tests.Quests.QuestDialogTests.DialogView(skin)!;
                 var tasks = Client.Tests.Quests.QuestDialogTests.Tasks(skin);
-                h.Tap(view.getUIButton("c_tab_btn_daily")!);
+                h.Press(view.getUIButton("c_tab_btn_daily")!);
                 var eye = new PlayerEye(h.Headless);
                 var drill = tasks.getTaskList(GameConst.TASK_TYPE_DAILY).Single(t => t.tuid == 3004);
                 eye.PressSoon(drill.taskLabel());
                 eye.SeeSoon("Gold+30, Experience+100");
                 h.Server.Script.RefuseNext(ProcDef.TASK_PROC_GET_REWARD, ReplyResult.Fail, Refusal);
                 var claim = view.getUITemplate("c_panel_daily")!.getUIButton("c_reward_btn")!;
-                h.Tap(claim);
+                h.Press(claim);
                 // A claimed task leaves the daily list.
                 SeeRefusal(h, eye, null, () => Assert.Contains(tasks.getTaskList(GameConst.TASK_TYPE_DAILY), t => t.tuid == 3004));
                 CloseRefusal(h, eye);
@@ -262,7 +262,7 @@ public sealed class RefusedPaidActionRoadTests
                 // Claimed again once its lock is over, it goes.
                 h.Step(0.35f);
                 eye.PressSoon(drill.taskLabel());
-                h.Tap(claim);
+                h.Press(claim);
                 h.Frames(() => tasks.getTaskList(GameConst.TASK_TYPE_DAILY).All(t => t.tuid != 3004), "the list without the claimed task");
                 break;
             }
@@ -272,21 +272,21 @@ public sealed class RefusedPaidActionRoadTests
                 Client.Tests.Government.GovernRoad.OpenBuilding(h, skin, 1, tap: false);
                 h.Frames(() => Game.City.GovernmentDialogLogic.Live is { } g && Client.Tests.Government.GovernRoad.Shown(g.Owner), "the government hall");
                 var hall = (UICodeGenerate.IGovermentDialogGen)Game.City.GovernmentDialogLogic.Live!.Owner;
-                h.Tap(hall.c_taxrate_btn!);
+                h.Press(hall.c_taxrate_btn!);
                 var tax = (UICodeGenerate.IChangeTaxDialogGen)LiveViews.Get(GameModules.FindClientType(
                     (skin == GameSkin.Skin.SKIN_2 ? "Game.skin_2.City." : "Game.skin_1.City.") + "ChangeTaxDialog")!)!;
                 h.Frames(() => Client.Tests.Government.GovernRoad.Shown((TemplateBase)tax) && tax.c_people_cnt!.getText() == "6000", "the tax dialog's figures");
                 var eye = new PlayerEye(h.Headless);
-                h.Tap(tax.c_add_btn!);
+                h.Press(tax.c_add_btn!);
                 h.Server.Script.RefuseNext(ProcDef.USER_PROC_SET_CITY_TAX, ReplyResult.Fail, Refusal);
-                h.Tap(tax.c_change_tax_btn!);
+                h.Press(tax.c_change_tax_btn!);
                 Client.Tests.Government.GovernRoad.Answer(h, skin);
                 SeeRefusal(h, eye, Lang.Get("CHANGE_TAX_SUCCESS"));
                 // The dialog stays with the rate chosen, to be set again.
                 CloseRefusal(h, eye);
                 Assert.True(Client.Tests.Government.GovernRoad.Shown((TemplateBase)tax));
                 Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? "26%" : "26", tax.c_tax_count!.getText());
-                h.Tap(tax.c_change_tax_btn!);
+                h.Press(tax.c_change_tax_btn!);
                 Client.Tests.Government.GovernRoad.Answer(h, skin);
                 eye.SeeSoon(Lang.Get("CHANGE_TAX_SUCCESS"));
                 break;

@@ -130,7 +130,9 @@ public sealed class TypedNamesRoadTests
                 eye.PressSoon("Choose hero");
                 var pick = eye.SeeSoon(Hero);
                 Assert.Equal(Hero, pick.Shown);
-                eye.PressAt(new System.Numerics.Vector2(pick.Box.X + pick.Box.Width / 2, pick.Box.Y + pick.Box.Height / 2));
+                // The strongest free hero comes chosen: another is chosen first, then Guan Yu by his name.
+                eye.PressText(eye.SeeSoon("Diao Chan"));
+                eye.PressText(eye.SeeSoon(Hero));
                 eye.PressSoon("Confirm hero");
                 WorldRoad.WaitStill(eye, "Send");
                 WorldRoad.PressFirstMax(eye);

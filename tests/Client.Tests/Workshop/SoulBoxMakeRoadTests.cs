@@ -69,8 +69,7 @@ public sealed class SoulBoxMakeRoadTests
         foreach (var hero in new[] { "Zhang Liao", "Yue Jin", "Li Dian", "Xu Sheng" }) Tap(eye, hero);
         h.Frames(() => SoulBoxMakeLogic.Instance!._select_soul_dict.Count == 4, "four souls marked");
         Assert.False(SureTakesPresses(eye));
-        eye.PressAt(eye.Button("Choose").Centre); // greyed: nothing is sent and the picker stays
-        for (int i = 0; i < 60; i++) eye.Screen.Step();
+        eye.PressExpectingNothing("Choose"); // greyed: nothing is sent and the picker stays
         eye.See(Name("Xu Sheng"));
         Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_GET_FIVE_SOUL);
         Tap(eye, "Zhou Tai");

@@ -203,7 +203,7 @@ public sealed class CellDetailTests
         int free = Find(p => map.CityAt(p) == null && CellHandlers.SetFor(map, p, player, h.Server.World) == CellHandlers.SetFreeField);
         OpenCell(h, skin, WorldContainerManager.Instance.GetGrid(free)!, CellHandlers.SetFreeField);
         Assert.Equal([1, .. Le(free), skin == GameSkin.Skin.SKIN_2 ? (byte)1 : (byte)0], Body(h, ProcDef.WORLD_PROC_OPERATE_PANEL_INFO));
-        h.Tap(Button(skin, "c_btn_A2"));
+        h.Press(Button(skin, "c_btn_A2"));
         h.Frames(() => Count(h, ProcDef.USER_PROC_COLLECT_ADD) == 1, "the bookmark");
         Assert.Equal(Le(free), Body(h, ProcDef.USER_PROC_COLLECT_ADD));
         h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.Get("COLLECTION_SUCCED"), "the bookmark's toast");
@@ -212,7 +212,7 @@ public sealed class CellDetailTests
         // the plunder on a field: no camp-war check in either skin, the training-ground check, then the expedition plan
         OpenCell(h, skin, WorldContainerManager.Instance.GetGrid(free)!, CellHandlers.SetFreeField);
         if (skin == GameSkin.Skin.SKIN_2) Assert.Equal([1, .. Le(free), 0], Body(h, ProcDef.WORLD_PROC_OPERATE_PANEL_INFO));
-        h.Tap(Button(skin, "c_btn_A4"));
+        h.Press(Button(skin, "c_btn_A4"));
         h.Frames(() => Count(h, ProcDef.USER_PROC_CHECK_CITY_HAS_TRAINNINGGROUND) == 1, "the training-ground check");
         Assert.Equal(0, Count(h, ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN));
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0 && Expedition(skin) is { } e && e.SceneObject.ActiveInHierarchy, "the expedition plan");
@@ -223,7 +223,7 @@ public sealed class CellDetailTests
         int own = Find(p => map.CityAt(p) == null && CellHandlers.SetFor(map, p, player, h.Server.World) == CellHandlers.SetOwnField
             && (skin == GameSkin.Skin.SKIN_1 || Game.skin_2.LegionManager.Instance.hasUngatheringLegion(p)));
         OpenCell(h, skin, WorldContainerManager.Instance.GetGrid(own)!, CellHandlers.SetOwnField);
-        h.Tap(Button(skin, "c_btn_BB2"));
+        h.Press(Button(skin, "c_btn_BB2"));
         h.Frames(() => Count(h, ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK) == 1, "the recall");
         Assert.Equal(Le(own), Body(h, ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK));
         h.Frames(() => !Open(skin), "the dialog closed by the recall's reply");
@@ -234,7 +234,7 @@ public sealed class CellDetailTests
             .First(c => c.OwnerUid == 0 && WorldContainerManager.Instance.GetCity(c.Pos) != null);
         int npcSet = CellHandlers.SetFor(map, npc.Pos, player, h.Server.World);
         OpenCell(h, skin, WorldContainerManager.Instance.GetCity(npc.Pos)!, npcSet);
-        h.Tap(Button(skin, "c_btn_B1"));
+        h.Press(Button(skin, "c_btn_B1"));
         h.Frames(() => Count(h, ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN) == 1, "the camp-war check");
         Assert.Equal(Le(3, npc.Pos), Body(h, ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN));
         h.Frames(() => TrickParam(skin) is { } p && p.targetType == CellButtonTable.TrickTargetType(npcSet), "the stratagem list on the city");
@@ -244,7 +244,7 @@ public sealed class CellDetailTests
 
         // its patrol checks the camp war in both skins before the training ground
         OpenCell(h, skin, WorldContainerManager.Instance.GetCity(npc.Pos)!, npcSet);
-        h.Tap(Button(skin, "c_btn_AA1"));
+        h.Press(Button(skin, "c_btn_AA1"));
         h.Frames(() => Count(h, ProcDef.USER_PROC_CHECK_CITY_HAS_TRAINNINGGROUND) == 2, "the training-ground check after the camp-war check");
         Assert.Equal(Le(2, npc.Pos), Body(h, ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN));
     }
@@ -353,19 +353,19 @@ public sealed class CellDetailTests
         // declaring war: the goods choice, then the city's id and the choice on the wire
         OpenCell(h, skin, record, CellHandlers.SetEnemySeat);
         Assert.True(Cell(skin).IsShown("c_btn_sub_city"));
-        h.Tap(Button(skin, "c_btn_B2"));
+        h.Press(Button(skin, "c_btn_B2"));
         TemplateBase? war() => two ? Panel<Game.skin_2.World.DeclareWarDialog>() : Panel<Game.skin_1.World.DeclareWarDialog>();
         h.Frames(() => war() != null && !Open(skin), "the declare-war dialog in place of the cell");
         for (int i = 0; i < 30; i++) h.Step();
-        h.Tap(Login.LoginScreenHost.Widget<UIButton>(war()!, "c_use_goods"));
-        h.Tap(Login.LoginScreenHost.Widget<UIButton>(war()!, "c_declare"));
+        h.Press(Login.LoginScreenHost.Widget<UIButton>(war()!, "c_use_goods"));
+        h.Press(Login.LoginScreenHost.Widget<UIButton>(war()!, "c_declare"));
         h.Frames(() => Count(h, ProcDef.WORLD_PROC_DECLARE_WAR) == 1 && war() == null, "the declaration");
         Assert.Equal([.. Int64Text(seat.Cid), 1], Body(h, ProcDef.WORLD_PROC_DECLARE_WAR));
         h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.Get("WORLD_DECLARE_WAR_SUCC"), "the declaration's toast");
 
         // the sub-cities: asked by the city's id, listed, and a row leads to its cell
         OpenCell(h, skin, record, CellHandlers.SetEnemySeat);
-        h.Tap(Button(skin, "c_btn_sub_city"));
+        h.Press(Button(skin, "c_btn_sub_city"));
         TemplateBase? subs() => two ? Panel<Game.skin_2.World.SubCityDialog>() : Panel<Game.skin_1.World.SubCityDialog>();
         SubCityLogic logic() => two ? Game.skin_2.World.SubCityDialog.Instance!.Logic : Game.skin_1.World.SubCityDialog.Instance!.Logic;
         h.Frames(() => subs() != null && logic().sub_city_list.Count > 0, "the sub-city list");
@@ -378,13 +378,13 @@ public sealed class CellDetailTests
         var empty = new Kingdoms.Testing.PlayerEye(h.Headless).StandInsUnder(subs()!.Transform);
         Assert.True(empty.Count == 0, "the sub-city rows draw " + string.Join(", ", empty));
         var first = logic().sub_city_list[0];
-        h.Tap(rows.OrderBy(r => r.itemIndex).First());
+        h.Press(rows.OrderBy(r => r.itemIndex).First());
         h.Frames(() => subs() == null, "the sub-city list closed by the row");
         h.Frames(() => Open(skin) && Cell(skin).world_pos == first.world_pos, "the first sub-city's detail");
 
         // a decree: the page's description, another decree chosen, issued from the city the cell holds
         OpenCell(h, skin, record, CellHandlers.SetEnemySeat);
-        h.Tap(Button(skin, "c_btn_AA3"));
+        h.Press(Button(skin, "c_btn_AA3"));
         TemplateBase? decrees() => two ? Panel<Game.skin_2.World.ZhengLingDialog>() : Panel<Game.skin_1.World.ZhengLingDialog>();
         ZhengLingLogic dl() => two ? Game.skin_2.World.ZhengLingDialog.Instance!.Logic : Game.skin_1.World.ZhengLingDialog.Instance!.Logic;
         h.Frames(() => decrees() != null && dl()._officeName == CellHandlers.Office, "the decree page");
@@ -394,10 +394,10 @@ public sealed class CellDetailTests
         for (int i = 0; i < 30; i++) h.Step();
         var decreeRows = Login.LoginScreenHost.Widget<UITileList>(decrees()!, "c_list").GetActivedItems().OrderBy(r => r.itemIndex).ToList();
         Assert.Equal(5, decreeRows.Count);
-        h.Tap(Login.LoginScreenHost.Widget<UIButton>(decreeRows[2], "c_btn"));
+        h.Press(Login.LoginScreenHost.Widget<UIButton>(decreeRows[2], "c_btn"));
         Assert.Equal(2, dl().selectType);
         int pages = Count(h, ProcDef.USER_GET_ZHENGLING_PAGE_DATA);
-        h.Tap(Login.LoginScreenHost.Widget<UIButton>(decrees()!, "c_btn_sure"));
+        h.Press(Login.LoginScreenHost.Widget<UIButton>(decrees()!, "c_btn_sure"));
         h.Frames(() => Count(h, ProcDef.USER_DO_ZHENGLING) == 1 && Count(h, ProcDef.USER_GET_ZHENGLING_PAGE_DATA) > pages, "the decree and the fresh page");
         Assert.Equal([.. Int64Text(seat.Cid), .. Le(2)], Body(h, ProcDef.USER_DO_ZHENGLING));
         h.Frames(() => dl()._cnt == CellHandlers.DecreeTotal - 1, "the counts of the fresh page");
@@ -417,25 +417,25 @@ public sealed class CellDetailTests
         UIButton w(string name) => Login.LoginScreenHost.Widget<UIButton>(skins()!, name);
 
         OpenCell(h, skin, home, CellHandlers.SetOwnCity);
-        h.Tap(Button(skin, "c_btn_city_skin"));
+        h.Press(Button(skin, "c_btn_city_skin"));
         h.Frames(() => skins() != null && logic().skin_list.Count == CellHandlers.Skins.Length, "the city's skins");
         Assert.Equal(Int64Text(home.cid), Body(h, ProcDef.USER_PROC_GET_CITY_SKIN_LIST));
         for (int i = 0; i < 30; i++) h.Step();
         Assert.False(w("c_btn_pre").isVisible());
         Assert.True(w("c_btn_next").isVisible());
-        h.Tap(w("c_btn_next"));
-        h.Tap(w("c_btn_next"));
+        h.Press(w("c_btn_next"));
+        h.Press(w("c_btn_next"));
         Assert.Equal(2, logic()._choose_index);
         Assert.False(w("c_btn_next").isVisible());
         Assert.False(ChangeCitySkinLogic.CanPutOn(0, logic().skin_list[2]));
-        h.Tap(w("c_btn_pre"));
-        h.Tap(w("c_btn_sure"));
+        h.Press(w("c_btn_pre"));
+        h.Press(w("c_btn_sure"));
         h.Frames(() => Count(h, ProcDef.USER_PROC_CHANGE_CITY_SKIN) == 1 && skins() == null, "the change");
         Assert.Equal([.. Int64Text(home.cid), .. Le(CellHandlers.Skins[1].Gid)], Body(h, ProcDef.USER_PROC_CHANGE_CITY_SKIN));
 
         // worn now: marked, and no other can be put on
         OpenCell(h, skin, home, CellHandlers.SetOwnCity);
-        h.Tap(Button(skin, "c_btn_city_skin"));
+        h.Press(Button(skin, "c_btn_city_skin"));
         h.Frames(() => skins() != null && logic()._dress_skin == CellHandlers.Skins[1].Gid, "the worn skin");
         Assert.All(logic().skin_list, s => Assert.False(ChangeCitySkinLogic.CanPutOn(logic()._dress_skin, s)));
     }
@@ -452,7 +452,7 @@ public sealed class CellDetailTests
         OpenCell(h, skin, ally, CellHandlers.SetFreeField);
         Cell(skin).ShowOperateButtons(42);
         for (int i = 0; i < 10; i++) h.Step();
-        h.Tap(Button(skin, "c_friend_help_btn"));
+        h.Press(Button(skin, "c_friend_help_btn"));
         var alerts = SkinAlerts.For(skin);
         h.Frames(() => alerts.OkCancel() is { } d && d.isVisible(), "the help prompt");
         var message = SkinAlerts.Message(alerts.OkCancel()!);
@@ -460,7 +460,7 @@ public sealed class CellDetailTests
         // Drawn as typed: the tags as text, the link's delimiters as their look-alikes.
         var seen = new PlayerEye(h.Headless).SeeSoon("<color=#FF0000>Lu</color>［［x］］（（1|2））");
         Assert.Equal(Lang.Get("PROMPT_SURE_HELP_UNION_MEMBER").Replace("{target_user_name}", "<color=#FF0000>Lu</color>［［x］］（（1|2））", StringComparison.Ordinal), seen.Shown);
-        h.Tap(SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
+        h.Press(SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
         h.Frames(() => Count(h, ProcDef.USER_PROC_HELP_UNION_MEMBER) == 1, "the help request");
         Assert.Equal([4, 0, .. "4242"u8.ToArray()], Body(h, ProcDef.USER_PROC_HELP_UNION_MEMBER));
         h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.Get("HELP_UNION_MEMBER_SUCC"), "the help's toast");

@@ -25,7 +25,7 @@ public sealed class OccupyRoadTests
         var (eye, walk, target, lord) = await OccupyAsync(h, skin, time, seeDetail: true);
 
         // The field's cell names the lord as its owner and offers him to give it up.
-        eye.PressAt(WorldRoad.FieldStill(eye, walk, target));
+        eye.PressPlace(() => WorldRoad.FieldStill(eye, walk, target), "the field's cell");
         eye.SeeSoon(WorldRoad.Place(target));
         eye.SeeSoon(lord);
         // Skin 2 offers the own field's give-up; skin 1's panel has no field buttons and says the field is held.
@@ -56,7 +56,7 @@ public sealed class OccupyRoadTests
         await using var h = Host(skin, time: time);
         var (eye, walk, target, lord) = await OccupyAsync(h, skin, time, seeDetail: false);
 
-        eye.PressAt(WorldRoad.FieldStill(eye, walk, target));
+        eye.PressPlace(() => WorldRoad.FieldStill(eye, walk, target), "the field's cell");
         eye.SeeSoon(lord);
         if (skin == GameSkin.Skin.SKIN_1)
         {
@@ -73,7 +73,7 @@ public sealed class OccupyRoadTests
 
         // Its cell no longer names him.
         eye.Key(Engine.Hosting.Key.Escape);
-        eye.PressAt(WorldRoad.FieldStill(eye, walk, target));
+        eye.PressPlace(() => WorldRoad.FieldStill(eye, walk, target), "the field's cell");
         eye.SeeSoon(WorldRoad.Place(target));
         Wait.Frames(eye.Screen.Step, () => eye.TrySee(lord) == null, "the cell without its holder");
     }
@@ -91,7 +91,7 @@ public sealed class OccupyRoadTests
         // (no letter disc made from the picture's name).
         var draws = Engine.Art.FallbackDraws.For(h.Headless.Host);
         if (seeDetail) draws.Watch();
-        eye.PressAt(at);
+        eye.PressPlace(at, "the field's cell");
         if (seeDetail)
         {
             WorldRoad.SeeFieldDetail(eye, h.Server, skin, target);

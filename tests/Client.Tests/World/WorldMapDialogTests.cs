@@ -88,7 +88,7 @@ public sealed class WorldMapDialogTests
         Text(dialog, "c_pos_x").setText("77");
         Text(dialog, "c_pos_y").setText("88");
         var go = Login.LoginScreenHost.Widget<UIButton>(dialog, "c_btn_goto");
-        h.Tap(go);
+        h.Press(go);
         h.Frames(() => handed != null, "the chosen cell");
         Assert.Equal((77, 88), handed);
     }

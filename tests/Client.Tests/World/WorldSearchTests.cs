@@ -86,14 +86,14 @@ public sealed class WorldSearchTests
         Assert.Equal((600, 1), (logic._select_type, logic._select_level));
         var dialog = Search(skin)!;
         var item = Login.LoginScreenHost.Widget<UITemplate>(dialog, "c_item_" + Array.IndexOf(WorldSearchLogic._type_arr, type));
-        h.Tap(item.getUIButton("c_btn_pick")!);
+        h.Press(item.getUIButton("c_btn_pick")!);
         Assert.Equal((type, 1), (logic._select_type, logic._select_level));
         var add = Login.LoginScreenHost.Widget<UIButton>(dialog, "c_btn_add");
-        for (int i = 1; i < level; i++) h.Tap(add);
+        for (int i = 1; i < level; i++) h.Press(add);
         Assert.Equal(level, logic._select_level);
         Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), Login.LoginScreenHost.TextOf("c_txt_level", dialog));
 
-        h.Tap(Login.LoginScreenHost.Widget<UIButton>(dialog, "c_btn_search"));
+        h.Press(Login.LoginScreenHost.Widget<UIButton>(dialog, "c_btn_search"));
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_WORLD_SEARCH), "the search");
         var body = h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_WORLD_SEARCH).Body;
         Assert.Equal((home, type, level, (byte)1), (BinaryPrimitives.ReadInt32LittleEndian(body), BinaryPrimitives.ReadInt32LittleEndian(body.AsSpan(4)),
@@ -107,7 +107,7 @@ public sealed class WorldSearchTests
             Open(skin, home);
             h.Frames(() => Search(skin) != null, "the field search again");
             for (int i = 0; i < 20; i++) h.Step();
-            h.Tap(Login.LoginScreenHost.Widget<UIButton>(Search(skin)!, "c_btn_search"));
+            h.Press(Login.LoginScreenHost.Widget<UIButton>(Search(skin)!, "c_btn_search"));
             int want = expected[stop % expected.Count];
             h.Frames(() => Search(skin) == null && DetailPos(skin) == want, "match " + stop);
         }

@@ -61,6 +61,49 @@ public class PlayerEyeActsTests
     public void A_press_that_changes_nothing_and_sends_nothing_fails_at_once_naming_the_button(string caption, bool answers)
     {
         using var s = new UiScene();
+        var eye = PressesScreen(s, caption);
+        if (answers)
+        {
+            eye.Press(caption);
+            return;
+        }
+        var dead = Assert.ThrowsAny<Exception>(() => eye.Press(caption));
+        Assert.Contains($"the button [{caption}] did nothing", dead.Message);
+        Assert.Contains(caption == "Echo" ? "\"Ready\"" : "\"Barracks\"", dead.Message); // what the screen showed
+        Assert.Equal([137, 80, 78, 71], File.ReadAllBytes(FailurePicture.Of(dead))[..4]);
+        FailurePicture.Forget(dead);
+    }
+
+    /// <summary>What each answer of the table is named by when the press was to do nothing.</summary>
+    private static readonly Dictionary<string, string> Answers = new()
+    {
+        ["Rename"] = "the text \"Barracks\" came to read \"Stables\"",
+        ["Hide"] = "the text \"Barracks\" went",
+        ["Request"] = "a request went to the server",
+        ["Switch"] = "a toggle, slider or field changed",
+        ["Later"] = "the text \"Barracks\" came to read \"Ready\"",
+        ["Load"] = "the text \"Barracks\" came to read \"Loaded\"",
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void A_press_that_is_to_do_nothing_fails_on_any_answer_naming_it(string caption, bool answers)
+    {
+        using var s = new UiScene();
+        var eye = PressesScreen(s, caption);
+        if (!answers)
+        {
+            eye.PressExpectingNothing(caption);
+            return;
+        }
+        var done = Assert.ThrowsAny<Exception>(() => eye.PressExpectingNothing(caption));
+        Assert.Contains($"the button [{caption}] was to do nothing, but {Answers[caption]}", done.Message);
+        FailurePicture.Forget(done);
+    }
+
+    /// <summary>The screen of the presses' table: a title, the button, and what changes on its own meanwhile.</summary>
+    private static PlayerEye PressesScreen(UiScene s, string caption)
+    {
         var title = Label(s, "title", "Barracks", 0, 400);
         var sent = Sent.GetValue(s.Headless.Host, _ => new StrongBox<long>());
         var button = CaptionedButton(s, "Action", caption, 0, 0);
@@ -99,17 +142,7 @@ public class PlayerEyeActsTests
         s.Step();
         var eye = new PlayerEye(s.Headless);
         if (caption == "Echo") later.Frames = 2;
-
-        if (answers)
-        {
-            eye.Press(caption);
-            return;
-        }
-        var dead = Assert.ThrowsAny<Exception>(() => eye.Press(caption));
-        Assert.Contains($"the button [{caption}] did nothing", dead.Message);
-        Assert.Contains(caption == "Echo" ? "\"Ready\"" : "\"Barracks\"", dead.Message); // what the screen showed
-        Assert.Equal([137, 80, 78, 71], File.ReadAllBytes(FailurePicture.Of(dead))[..4]);
-        FailurePicture.Forget(dead);
+        return eye;
     }
 
     private sealed class Ambient : Behaviour
