@@ -117,8 +117,9 @@ public sealed class ActivityDialogRoadTests
         eye.SeeSoon("30");
         eye.SeeSoon("Month Card Chest");
         eye.PressSoon("Claim");
+        // The reply greys the button; the card's push, which may come a frame after it, marks the day's chest taken.
         Wait.Frames(h.Headless, () => !(eye.TryButton("Claim") is { } b && b.Target.GetComponent<UIButton>()!.isTouchEnabled), "the claim spent for the day");
-        Assert.True(ActivityManager.Instance.month_card_already_get);
+        Wait.Frames(h.Headless, () => ActivityManager.Instance.month_card_already_get, "the card's push telling the day's chest taken");
     }
 
     // Titles of one kind share its caption, as rows their claim: the n-th of them from the top.
