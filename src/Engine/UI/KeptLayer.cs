@@ -17,6 +17,14 @@ public sealed class KeptLayer : Behaviour
     /// </summary>
     internal (int X, int Y) Origin;
 
+    /// <summary>
+    /// Where the last draw list holds what the layer drew, from and to (its segment is the one before
+    /// <see cref="ListMark.Segments"/> of the first), while <see cref="SpanBuild"/> is that list's build.
+    /// </summary>
+    internal ListMark SpanFrom, SpanTo;
+
+    internal int SpanBuild = -1;
+
     /// <summary>Frames whose layer was shown from its tiles, and of them those that drew a tile first.</summary>
     public int FramesShown { get; internal set; }
 

@@ -235,6 +235,7 @@ public sealed partial class UIRuntime
         _cullScreen = screen;
         _segmentFirstBatch = 0;
         _built.Clear();
+        _keptSpans.Clear();
         var segments = _drawList.Segments;
         foreach (var root in _drawRoots)
         {
@@ -468,7 +469,15 @@ public sealed partial class UIRuntime
         if (_patching)
         {
             if (!t.UiDirty && t.UiDrawnIn == _buildId && t.UiDrawnAlpha == alpha && t.UiDrawnClip == clip) return t.UiBounds.Drew;
+            // A kept layer's share of the list stands in a segment of its own: what cannot be mended in it (cells made
+            // or dropped by a map's walk) is drawn again there alone.
+            if (SpanOf(t) is { } span) return MendOrRedrawKept(span, t, root, toScreen, alpha, clip);
         }
+        return DrawNodeCore(t, root, toScreen, alpha, clip);
+    }
+
+    private bool DrawNodeCore(Transform t, Canvas root, in Matrix4x4 toScreen, float alpha, RectInt? clip)
+    {
         var o = t.SceneObject;
         if (!o.ActiveInHierarchy)
         {
@@ -519,7 +528,11 @@ public sealed partial class UIRuntime
             _inKept = true;
         }
         var keptAround = !_patching && keptHere != null && _drawList.Segments.Count > 0 && _drawList.Segments[^1].Kept == null ? _drawList.Segments[^1] : (DrawSegment?)null;
-        if (keptAround is { } around) StartSegment(around with { CamerasAfter = null, Kept = keptHere }, true);
+        if (keptAround is { } around)
+        {
+            StartSegment(around with { CamerasAfter = null, Kept = keptHere }, true);
+            keptHere!.SpanFrom = Mark();
+        }
         bool drew = false;
         if (graphic != null)
         {
@@ -596,7 +609,12 @@ public sealed partial class UIRuntime
         // Where it stood is kept only while something below it draws: nothing else is carried.
         if (n > 0 && drew) RecordPlacement(t);
         else t.UiPlaced = null;
-        if (keptAround is { } canvasSegment) StartSegment(canvasSegment, false);
+        if (keptAround is { } canvasSegment)
+        {
+            CloseSegment();
+            KeptSpanEnds(keptHere!);
+            StartSegment(canvasSegment, false);
+        }
         _cullScreen = cullBefore;
         _inKept = inKeptBefore;
         return drew;
