@@ -25,6 +25,14 @@ public sealed class KeptLayer : Behaviour
 
     internal int SpanBuild = -1;
 
+    /// <summary>
+    /// The draw roots whose segment the layer is (the canvases standing in it; -1, -1 for a layer inside a canvas),
+    /// and whether the build gave it more than one segment (it is then built whole when it cannot be mended).
+    /// </summary>
+    internal int SpanRootsFrom = -1, SpanRootsTo = -1;
+
+    internal bool SpanSplit;
+
     /// <summary>Frames whose layer was shown from its tiles, and of them those that drew a tile first.</summary>
     public int FramesShown { get; internal set; }
 

@@ -35,17 +35,39 @@ public sealed partial class UIRuntime
     private ListMark Mark() => new(_drawList.Vertices.Count, _drawList.Indices.Count, _drawList.Batches.Count, _drawList.Segments.Count,
         _placed.Count, _placedSlots.Count, _depthCounter);
 
+    // A kept layer inside a canvas: its segment closes as its subtree's walk ends.
     private void KeptSpanEnds(KeptLayer layer)
     {
         layer.SpanTo = Mark();
         layer.SpanBuild = _buildId;
+        layer.SpanRootsFrom = layer.SpanRootsTo = -1;
         if (!_keptSpans.Contains(layer)) _keptSpans.Add(layer);
+    }
+
+    // A segment of the canvases standing in a kept layer opens at a draw root.
+    private void KeptRootsBegin(KeptLayer layer, int root)
+    {
+        if (_keptSpans.Contains(layer)) layer.SpanSplit = true;
+        else _keptSpans.Add(layer);
+        layer.SpanFrom = Mark();
+        layer.SpanRootsFrom = root;
+        layer.SpanRootsTo = -1;
+        layer.SpanBuild = -1;
+    }
+
+    // The segment before the draw root given closes; when it was a kept layer's, the layer's span ends with it.
+    private void KeptRootsEnd(List<DrawSegment> segments, int root)
+    {
+        if (segments.Count == 0 || segments[^1].Kept is not { } layer || layer.SpanRootsFrom < 0 || layer.SpanRootsTo >= 0) return;
+        layer.SpanTo = Mark();
+        layer.SpanRootsTo = root;
+        layer.SpanBuild = layer.SpanSplit ? -1 : _buildId;
     }
 
     private KeptLayer? SpanOf(Transform t)
     {
         foreach (var layer in _keptSpans)
-            if (layer.SpanBuild == _buildId && layer.IsAlive && layer.Transform == t) return layer;
+            if (layer.SpanBuild == _buildId && layer.SpanRootsFrom < 0 && layer.IsAlive && layer.Transform == t) return layer;
         return null;
     }
 
@@ -65,18 +87,25 @@ public sealed partial class UIRuntime
         return false;
     }
 
-    private bool RedrawKept(KeptLayer layer, Transform t, Canvas root, in Matrix4x4 toScreen, float alpha, RectInt? clip, out bool drew)
+    /// <summary>
+    /// Draws a kept layer again in its segment: the subtree <paramref name="t"/> of a layer inside a canvas, or (with
+    /// no subtree) the draw roots standing in it; the rest of the list is moved behind it.
+    /// </summary>
+    private bool RedrawKept(KeptLayer layer, Transform? t, Canvas root, in Matrix4x4 toScreen, float alpha, RectInt? clip, out bool drew)
     {
         drew = false;
         var dl = _drawList;
         var from = layer.SpanFrom;
         var to = layer.SpanTo;
+        bool ofRoots = t == null;
         int seg = from.Segments - 1;
-        // The layer's segment stands between the canvas's segments before and after it, as the build left them.
-        if (seg < 1 || to.Segments != from.Segments || dl.Segments.Count <= to.Segments || dl.Segments[seg].Kept != layer
-            || dl.Segments[seg - 1].Kept != null || dl.Segments[seg].FirstBatch != from.Batches || !t.SceneObject.ActiveInHierarchy
+        if (layer.SpanBuild != _buildId || layer.SpanSplit || seg < 0 || to.Segments != from.Segments || dl.Segments.Count < to.Segments
+            || dl.Segments[seg].Kept != layer || dl.Segments[seg].FirstBatch != from.Batches
             || to.Vertices > dl.Vertices.Count || to.Indices > dl.Indices.Count || to.Batches > dl.Batches.Count
             || to.Placed > _placed.Count || to.Slots > _placedSlots.Count) return false;
+        // A layer inside a canvas stands between the canvas's segments before and after it, as the build left them.
+        if (!ofRoots && (seg < 1 || dl.Segments.Count <= to.Segments || dl.Segments[seg - 1].Kept != null || !t!.SceneObject.ActiveInHierarchy)) return false;
+        var segment = dl.Segments[seg];
 
         // What the layer drew, kept for telling what changed on the screen (as a full build compares its lists).
         _verticesBefore.Clear();
@@ -102,6 +131,7 @@ public sealed partial class UIRuntime
         dl.Indices.RemoveRange(from.Indices, dl.Indices.Count - from.Indices);
         dl.Batches.RemoveRange(from.Batches, dl.Batches.Count - from.Batches);
         dl.Segments.RemoveRange(seg, dl.Segments.Count - seg);
+        if (ofRoots) dl.Segments.Add(segment with { BatchCount = 0 });
         _placed.RemoveRange(from.Placed, _placed.Count - from.Placed);
         _placedSlots.RemoveRange(from.Slots, _placedSlots.Count - from.Slots);
         // Its graphics are no longer in the list until drawn again.
@@ -116,18 +146,34 @@ public sealed partial class UIRuntime
         _listWritten = true;
         _listCoversStale = true;
 
-        // Drawn again as a build draws it: its segment opened after the canvas's, and the canvas's opened again after.
-        _patching = false;
-        try { drew = DrawNodeCore(t, root, toScreen, alpha, clip); }
-        finally { _patching = true; }
+        // Drawn again as a build draws it: a layer inside a canvas opens its segment after the canvas's and the
+        // canvas's again after its own; the canvases standing in a layer are drawn one after another in its segment.
         var segments = dl.Segments;
-        if (segments.Count != seg + 2 || segments[seg].Kept != layer || segments[^1].BatchCount != 0 || layer.SpanBuild != _buildId)
+        _patching = false;
+        try
+        {
+            if (ofRoots)
+            {
+                for (int r = layer.SpanRootsFrom; r < layer.SpanRootsTo; r++)
+                {
+                    var b = _built[r];
+                    _cullScreen = KeptReach(layer, layer.Transform, b.ToScreen);
+                    DrawNode(b.Root.Transform, b.Root, b.ToScreen, b.Alpha, b.Clip);
+                }
+                CloseSegment();
+                layer.SpanTo = Mark();
+            }
+            else drew = DrawNodeCore(t!, root, toScreen, alpha, clip);
+        }
+        finally { _patching = true; }
+        bool shaped = ofRoots ? segments.Count == seg + 1 : segments.Count == seg + 2 && segments[^1].BatchCount == 0 && layer.SpanBuild == _buildId;
+        if (!shaped || segments[seg].Kept != layer)
         {
             _listBroken = true;
             return false;
         }
         // The canvas's segment after the layer is the one set aside.
-        segments.RemoveAt(segments.Count - 1);
+        if (!ofRoots) segments.RemoveAt(segments.Count - 1);
         var now = layer.SpanTo;
         int dv = now.Vertices - to.Vertices, di = now.Indices - to.Indices, db = now.Batches - to.Batches;
         int dp = now.Placed - to.Placed, ds = now.Slots - to.Slots, dd = now.Depth - to.Depth;

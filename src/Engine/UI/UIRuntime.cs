@@ -235,10 +235,12 @@ public sealed partial class UIRuntime
         _cullScreen = screen;
         _segmentFirstBatch = 0;
         _built.Clear();
+        foreach (var layer in _keptSpans) layer.SpanSplit = false;
         _keptSpans.Clear();
         var segments = _drawList.Segments;
-        foreach (var root in _drawRoots)
+        for (int i = 0; i < _drawRoots.Count; i++)
         {
+            var root = _drawRoots[i];
             var cam = root.EventCamera;
             // An overlay that cameras are drawn after stands in a segment of its own.
             var after = cam == null && root.CamerasDrawnAfter > 0 ? root : null;
@@ -246,8 +248,10 @@ public sealed partial class UIRuntime
             if (segments.Count == 0 || segments[^1].Camera != cam || after != null || segments[^1].CamerasAfter != null || segments[^1].Kept != kept)
             {
                 CloseSegment();
+                KeptRootsEnd(segments, i);
                 _segmentFirstBatch = _drawList.Batches.Count;
                 segments.Add(new DrawSegment(cam, _segmentFirstBatch, 0, after, kept));
+                if (kept != null) KeptRootsBegin(kept, i);
             }
             var m = root.WorldToScreenMatrix;
             var parent = root.Transform.Parent;
@@ -259,6 +263,7 @@ public sealed partial class UIRuntime
         }
         _builtValid = true;
         CloseSegment();
+        KeptRootsEnd(segments, _drawRoots.Count);
         // What the build's opaque images cover, found now: the mending that follows asks it of what changes.
         FindListCovers();
         if (!compare || !ReportWhatTheBuildChanged()) Host.ReportWholeScreenChanged();
@@ -418,6 +423,17 @@ public sealed partial class UIRuntime
                 _cullScreen = kept != null ? KeptReach(kept, kept.Transform, b.ToScreen) : _screen;
                 _inKept = kept != null;
                 DrawNode(root.Transform, root, b.ToScreen, b.Alpha, b.Clip);
+                // The canvases of a kept layer that cannot be mended are drawn again in its segment alone.
+                if (_patchFailed && kept != null && kept.SpanRootsFrom <= i && i < kept.SpanRootsTo)
+                {
+                    _patchFailed = false;
+                    if (!RedrawKept(kept, null, root, b.ToScreen, b.Alpha, b.Clip, out _)) _patchFailed = true;
+                    else
+                    {
+                        KeptLayersRedrawn++;
+                        i = kept.SpanRootsTo - 1;
+                    }
+                }
             }
         }
         finally

@@ -7,7 +7,7 @@ namespace Engine.Tests.UI;
 /// A map's walk makes and drops cells in a kept layer as the map pans: the layer is drawn again in its own segment
 /// and the rest of the list moves behind it, without the whole list built again. Through cells added (some with a
 /// label or a child of their own, at thirds of a pixel), cells dropped, labels of another length and pans of whole pixels, in two kept
-/// layers with images before, between and after them, every frame's list must be the very one a full build gives,
+/// layers inside a canvas and one holding canvases of its own, with images before, between and after them, every frame's list must be the very one a full build gives,
 /// with the same depths, the same covers and the same hits.
 /// </summary>
 public class KeptLayerRedrawTests
@@ -26,6 +26,20 @@ public class KeptLayerRedrawTests
         s.Image("Between", -600, 300, 300, 200).Color = new Color(0.3f, 0.6f, 0.9f, 1);
         var midLayer = s.Rect("Mid", 0, 0, 1920, 1080);
         midLayer.SceneObject.AddComponent<KeptLayer>();
+        // A layer holding canvases of its own (a map's field canvases), drawn after the main canvas, and a canvas over it.
+        var fields = new SceneObject("Fields", rect: true);
+        fields.AddComponent<KeptLayer>();
+        RectTransform FieldCanvas(string name, Transform? parent)
+        {
+            var o = new SceneObject(name, rect: true);
+            if (parent != null) o.Transform.SetParent(parent, false);
+            o.AddComponent<Canvas>();
+            return (RectTransform)o.Transform;
+        }
+        var fieldsA = FieldCanvas("FieldsA", fields.Transform);
+        var fieldsB = FieldCanvas("FieldsB", fields.Transform);
+        var top = FieldCanvas("Top", null);
+        s.Image("TopImage", 300, 200, 120, 60, top);
         var over = s.Image("Over", 700, -400, 260, 120);
         var label = s.Rect("Label", 700, -400, 200, 40).SceneObject.AddComponent<Engine.UI.Text>();
         label.text = "Over the map";
@@ -47,14 +61,15 @@ public class KeptLayerRedrawTests
             cells.Add(cell);
             made++;
         }
-        for (int i = 0; i < 30; i++) Make(i % 2 == 0 ? baseLayer : midLayer);
+        var layers = new[] { baseLayer, midLayer, fieldsA, fieldsB };
+        for (int i = 0; i < 40; i++) Make(layers[i % 4]);
         s.StepUntilDrawn();
         var points = Enumerable.Range(0, 24).Select(_ => new Vector2(rnd.Next(40, 1880), rnd.Next(40, 1040))).ToList();
         var covers = new List<(RectInt Rect, int Segment)>();
         long redrawnAtStart = s.Runtime.KeptLayersRedrawn;
         for (int round = 0; round < 60; round++)
         {
-            var layer = rnd.Next(2) == 0 ? baseLayer : midLayer;
+            var layer = layers[rnd.Next(4)];
             switch (rnd.Next(5))
             {
                 case 0: Make(layer); Make(layer); break;
@@ -78,6 +93,11 @@ public class KeptLayerRedrawTests
             var pan = new Vector2(rnd.Next(-6, 7), rnd.Next(-4, 5));
             baseLayer.AnchoredPosition += pan;
             midLayer.AnchoredPosition += pan;
+            if (round % 4 == 0)
+            {
+                fieldsA.SceneObject.Transform.LocalPosition += new Vector3(pan, 0);
+                fieldsB.SceneObject.Transform.LocalPosition += new Vector3(pan, 0);
+            }
             long built = s.Runtime.ListsBuilt;
             s.StepUntilDrawn();
             s.Step();
