@@ -474,7 +474,9 @@ internal sealed partial class CameraPasses
     // Numbers every scene renderer of the world in hierarchy order (roots in world order, depth first). The numbers
     // stand while no renderer came or went, the world's roots are as they were and no transform that leads to a
     // renderer had children come, go or change places: those transforms are kept with their child-set versions, so a
-    // frame compares them instead of walking the whole world.
+    // frame compares them instead of walking the whole world. Where such a transform's children changed (a map's
+    // walk making and dropping cells beside its figures), only its subtree is numbered again, from the first number
+    // it held: while it holds as many renderers as before, the numbers outside it stand.
     private void NumberHierarchy()
     {
         if (_hierarchyFrame == _frame) return;
@@ -482,6 +484,7 @@ internal sealed partial class CameraPasses
         var renderers = SceneRenderers.Of(_host.World);
         var roots = _host.World.Roots;
         if (renderers.Version == _numberedRenderers && NumberedOrderStands(roots)) return;
+        HierarchiesNumbered++;
         _numberedRenderers = renderers.Version;
         _numberedRoots.Clear();
         _numberedRoots.AddRange(roots);
@@ -490,30 +493,50 @@ internal sealed partial class CameraPasses
         for (int i = 0; i < roots.Count; i++) Number(roots[i], ref n, _numberedPaths);
     }
 
+    /// <summary>Times every scene renderer of the world was numbered again in hierarchy order, since the passes were made.</summary>
+    public long HierarchiesNumbered { get; private set; }
+
     private int _numberedRenderers = -1;
     private readonly List<Transform> _numberedRoots = new();
-    private readonly List<(Transform T, int ChildSet)> _numberedPaths = new();
+
+    // A transform that leads to a renderer: its child-set version, the first number of its subtree and how many it
+    // holds, and how many such transforms its subtree holds below it (kept just before it: the list is in post-order).
+    private readonly record struct NumberedPath(Transform T, int ChildSet, int First, int Count, int Below);
+
+    private readonly List<NumberedPath> _numberedPaths = new();
+    private readonly List<NumberedPath> _renumbered = new();
 
     private bool NumberedOrderStands(IReadOnlyList<Transform> roots)
     {
         if (roots.Count != _numberedRoots.Count) return false;
         for (int i = 0; i < roots.Count; i++)
             if (roots[i] != _numberedRoots[i]) return false;
-        foreach (var (t, childSet) in CollectionsMarshal.AsSpan(_numberedPaths))
-            if (t.ChildSetVersion != childSet) return false;
+        var paths = _numberedPaths;
+        for (int i = 0; i < paths.Count; i++)
+        {
+            var p = paths[i];
+            if (p.T.ChildSetVersion == p.ChildSet) continue;
+            // The subtree numbered again in its own range; it must hold as many renderers, led to by as many transforms.
+            _renumbered.Clear();
+            int n = p.First;
+            Number(p.T, ref n, _renumbered);
+            if (n - p.First != p.Count || _renumbered.Count != p.Below + 1) return false;
+            for (int k = 0; k < _renumbered.Count; k++) paths[i - p.Below + k] = _renumbered[k];
+        }
         return true;
     }
 
     // Numbers the renderers of a subtree; whether it holds one (the transform is then kept on the paths).
-    private static bool Number(Transform t, ref int n, List<(Transform, int)> paths)
+    private static bool Number(Transform t, ref int n, List<NumberedPath> paths)
     {
         bool holds = false;
+        int first = n, pathsBefore = paths.Count;
         var components = t.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is SceneRenderer sr) { sr.HierarchyOrdinal = n++; holds = true; }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) holds |= Number(children[i], ref n, paths);
-        if (holds) paths.Add((t, t.ChildSetVersion));
+        if (holds) paths.Add(new NumberedPath(t, t.ChildSetVersion, first, n - first, paths.Count - pathsBefore));
         return holds;
     }
 

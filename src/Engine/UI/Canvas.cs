@@ -156,6 +156,12 @@ public sealed class Canvas : Behaviour
         Transform.InvalidateUiBounds();
     }
 
+    // What the last placement was made from, with the version its rectangle was left at: while all of it stands,
+    // placing the canvas again would set what it holds (the events' pass and the layout's both place the canvases).
+    private PlacedFrom _placedFrom;
+
+    private readonly record struct PlacedFrom(int W, int H, float Scale, Camera? Camera, int CameraVersion, Rect Pixels, float WorldPerPixel, bool Parentless, int RectVersion);
+
     /// <summary>Sizes and places a root canvas for the current screen.</summary>
     internal void UpdateRootPlacement(int screenW, int screenH)
     {
@@ -165,6 +171,8 @@ public sealed class Canvas : Behaviour
         if (cam == null)
         {
             float s = scaler is { Enabled: true } ? scaler.ComputeScaleFactor(screenW, screenH) : 1f;
+            var madeFrom = new PlacedFrom(screenW, screenH, s, null, 0, default, 0f, rt.Parent == null, rt.Version);
+            if (madeFrom == _placedFrom && ScaleFactor == s) return;
             if (ScaleFactor != s) LayoutRebuilder.MeasuresChanged();
             ScaleFactor = s;
             rt.AnchorMin = Vector2.Zero;
@@ -177,13 +185,16 @@ public sealed class Canvas : Behaviour
                 rt.LocalScale = new Vector3(s, s, 1);
                 rt.AnchoredPosition3D = new Vector3(screenW * 0.5f, screenH * 0.5f, 0);
             }
+            _placedFrom = madeFrom with { RectVersion = rt.Version };
             return;
         }
         var pr = cam.PixelRect;
         float sc = scaler is { Enabled: true } ? scaler.ComputeScaleFactor(pr.Width, pr.Height) : 1f;
+        float worldPerPixel = pr.Height > 0 ? cam.HalfHeightAt(PlaneDistance) * 2f / pr.Height : 1f;
+        var placedFrom = new PlacedFrom(screenW, screenH, sc, cam, cam.Transform.Version, pr, worldPerPixel, rt.Parent == null, rt.Version);
+        if (placedFrom == _placedFrom && ScaleFactor == sc) return;
         if (ScaleFactor != sc) LayoutRebuilder.MeasuresChanged();
         ScaleFactor = sc;
-        float worldPerPixel = pr.Height > 0 ? cam.HalfHeightAt(PlaneDistance) * 2f / pr.Height : 1f;
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0.5f);
@@ -195,5 +206,6 @@ public sealed class Canvas : Behaviour
             rt.Rotation = cam.Transform.Rotation;
             rt.Position = cam.Transform.Position + cam.Forward * PlaneDistance;
         }
+        _placedFrom = placedFrom with { RectVersion = rt.Version };
     }
 }

@@ -17,6 +17,22 @@ public sealed class KeptLayer : Behaviour
     /// </summary>
     internal (int X, int Y) Origin;
 
+    /// <summary>
+    /// Where the last draw list holds what the layer drew, from and to (its segment is the one before
+    /// <see cref="ListMark.Segments"/> of the first), while <see cref="SpanBuild"/> is that list's build.
+    /// </summary>
+    internal ListMark SpanFrom, SpanTo;
+
+    internal int SpanBuild = -1;
+
+    /// <summary>
+    /// The draw roots whose segment the layer is (the canvases standing in it; -1, -1 for a layer inside a canvas),
+    /// and whether the build gave it more than one segment (it is then built whole when it cannot be mended).
+    /// </summary>
+    internal int SpanRootsFrom = -1, SpanRootsTo = -1;
+
+    internal bool SpanSplit;
+
     /// <summary>Frames whose layer was shown from its tiles, and of them those that drew a tile first.</summary>
     public int FramesShown { get; internal set; }
 

@@ -23,7 +23,8 @@ public sealed partial class UIRuntime
     // Keeps the last build's list for comparing with the one about to be built; false when there is none to compare.
     private bool KeepBuiltForComparing(RectInt screen)
     {
-        bool comparable = _builtValid && screen == _screen;
+        bool comparable = _builtValid && screen == _screen && !_listBroken;
+        _listBroken = false;
         (_placed, _placedBefore) = (_placedBefore, _placed);
         (_placedSlots, _placedSlotsBefore) = (_placedSlotsBefore, _placedSlots);
         _placed.Clear();
@@ -45,12 +46,19 @@ public sealed partial class UIRuntime
         if (segments.Count != _segmentsBefore.Count) return false;
         for (int i = 0; i < segments.Count; i++)
             if (segments[i].Camera != _segmentsBefore[i].Camera || segments[i].CamerasAfter != _segmentsBefore[i].CamerasAfter) return false;
+        ReportPlacementChanges(0, _placedBefore.Count, 0, _placed.Count);
+        return true;
+    }
+
+    // Reports the boxes of the graphics placed between the ends given, before and now, that do not draw as they did.
+    private void ReportPlacementChanges(int beforeFrom, int beforeTo, int nowFrom, int nowTo)
+    {
         _inBefore.Clear();
         _inNow.Clear();
-        foreach (var p in _placedBefore) _inBefore.Add(p.G);
-        foreach (var p in _placed) _inNow.Add(p.G);
-        int a = 0, b = 0;
-        while (a < _placedBefore.Count && b < _placed.Count)
+        for (int i = beforeFrom; i < beforeTo; i++) _inBefore.Add(_placedBefore[i].G);
+        for (int i = nowFrom; i < nowTo; i++) _inNow.Add(_placed[i].G);
+        int a = beforeFrom, b = nowFrom;
+        while (a < beforeTo && b < nowTo)
         {
             var was = _placedBefore[a];
             var now = _placed[b];
@@ -68,11 +76,10 @@ public sealed partial class UIRuntime
             else if (!_inBefore.Contains(now.G)) { ReportNow(now); b++; }
             else { ReportBefore(was); a++; }
         }
-        for (; a < _placedBefore.Count; a++) ReportBefore(_placedBefore[a]);
-        for (; b < _placed.Count; b++) ReportNow(_placed[b]);
+        for (; a < beforeTo; a++) ReportBefore(_placedBefore[a]);
+        for (; b < nowTo; b++) ReportNow(_placed[b]);
         _inBefore.Clear();
         _inNow.Clear();
-        return true;
     }
 
     private bool Same(in Placement was, in Placement now)

@@ -235,9 +235,12 @@ public sealed partial class UIRuntime
         _cullScreen = screen;
         _segmentFirstBatch = 0;
         _built.Clear();
+        foreach (var layer in _keptSpans) layer.SpanSplit = false;
+        _keptSpans.Clear();
         var segments = _drawList.Segments;
-        foreach (var root in _drawRoots)
+        for (int i = 0; i < _drawRoots.Count; i++)
         {
+            var root = _drawRoots[i];
             var cam = root.EventCamera;
             // An overlay that cameras are drawn after stands in a segment of its own.
             var after = cam == null && root.CamerasDrawnAfter > 0 ? root : null;
@@ -245,8 +248,10 @@ public sealed partial class UIRuntime
             if (segments.Count == 0 || segments[^1].Camera != cam || after != null || segments[^1].CamerasAfter != null || segments[^1].Kept != kept)
             {
                 CloseSegment();
+                KeptRootsEnd(segments, i);
                 _segmentFirstBatch = _drawList.Batches.Count;
                 segments.Add(new DrawSegment(cam, _segmentFirstBatch, 0, after, kept));
+                if (kept != null) KeptRootsBegin(kept, i);
             }
             var m = root.WorldToScreenMatrix;
             var parent = root.Transform.Parent;
@@ -258,6 +263,7 @@ public sealed partial class UIRuntime
         }
         _builtValid = true;
         CloseSegment();
+        KeptRootsEnd(segments, _drawRoots.Count);
         // What the build's opaque images cover, found now: the mending that follows asks it of what changes.
         FindListCovers();
         if (!compare || !ReportWhatTheBuildChanged()) Host.ReportWholeScreenChanged();
@@ -417,6 +423,17 @@ public sealed partial class UIRuntime
                 _cullScreen = kept != null ? KeptReach(kept, kept.Transform, b.ToScreen) : _screen;
                 _inKept = kept != null;
                 DrawNode(root.Transform, root, b.ToScreen, b.Alpha, b.Clip);
+                // The canvases of a kept layer that cannot be mended are drawn again in its segment alone.
+                if (_patchFailed && kept != null && kept.SpanRootsFrom <= i && i < kept.SpanRootsTo)
+                {
+                    _patchFailed = false;
+                    if (!RedrawKept(kept, null, root, b.ToScreen, b.Alpha, b.Clip, out _)) _patchFailed = true;
+                    else
+                    {
+                        KeptLayersRedrawn++;
+                        i = kept.SpanRootsTo - 1;
+                    }
+                }
             }
         }
         finally
@@ -468,7 +485,15 @@ public sealed partial class UIRuntime
         if (_patching)
         {
             if (!t.UiDirty && t.UiDrawnIn == _buildId && t.UiDrawnAlpha == alpha && t.UiDrawnClip == clip) return t.UiBounds.Drew;
+            // A kept layer's share of the list stands in a segment of its own: what cannot be mended in it (cells made
+            // or dropped by a map's walk) is drawn again there alone.
+            if (SpanOf(t) is { } span) return MendOrRedrawKept(span, t, root, toScreen, alpha, clip);
         }
+        return DrawNodeCore(t, root, toScreen, alpha, clip);
+    }
+
+    private bool DrawNodeCore(Transform t, Canvas root, in Matrix4x4 toScreen, float alpha, RectInt? clip)
+    {
         var o = t.SceneObject;
         if (!o.ActiveInHierarchy)
         {
@@ -519,7 +544,11 @@ public sealed partial class UIRuntime
             _inKept = true;
         }
         var keptAround = !_patching && keptHere != null && _drawList.Segments.Count > 0 && _drawList.Segments[^1].Kept == null ? _drawList.Segments[^1] : (DrawSegment?)null;
-        if (keptAround is { } around) StartSegment(around with { CamerasAfter = null, Kept = keptHere }, true);
+        if (keptAround is { } around)
+        {
+            StartSegment(around with { CamerasAfter = null, Kept = keptHere }, true);
+            keptHere!.SpanFrom = Mark();
+        }
         bool drew = false;
         if (graphic != null)
         {
@@ -596,7 +625,12 @@ public sealed partial class UIRuntime
         // Where it stood is kept only while something below it draws: nothing else is carried.
         if (n > 0 && drew) RecordPlacement(t);
         else t.UiPlaced = null;
-        if (keptAround is { } canvasSegment) StartSegment(canvasSegment, false);
+        if (keptAround is { } canvasSegment)
+        {
+            CloseSegment();
+            KeptSpanEnds(keptHere!);
+            StartSegment(canvasSegment, false);
+        }
         _cullScreen = cullBefore;
         _inKept = inKeptBefore;
         return drew;

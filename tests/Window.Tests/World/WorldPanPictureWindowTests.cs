@@ -89,7 +89,7 @@ public class WorldPanPictureWindowTests
         var pointer = at;
         // The drag under way: the map's own start of a drag is not what a panning frame does.
         for (int step = 0; step < 4; step++) game.Screen.MoveHeld(pointer += new Vector2(-7, -4));
-        long built = ui.ListsBuilt, mended = ui.ListsMended, meshes = Graphic.MeshesBuilt;
+        long built = ui.ListsBuilt, mended = ui.ListsMended, meshes = Graphic.MeshesBuilt, alone = ui.KeptLayersRedrawn;
         long frames = game.Window.Host.DrawnFrameCount;
         for (int step = 0; step < Steps; step++) game.Screen.MoveHeld(pointer += step < Steps / 2 ? new Vector2(-7, -4) : new Vector2(7, 4));
         game.Screen.Up();
@@ -97,7 +97,7 @@ public class WorldPanPictureWindowTests
         // rest of a panning frame is the list mended where the map moved.
         long frameCount = game.Window.Host.DrawnFrameCount - frames, wholly = ui.ListsBuilt - built, inPlace = ui.ListsMended - mended;
         Assert.True(wholly * 2 <= Steps && inPlace >= Steps,
-            $"{frameCount} frames drawn in a drag of {Steps} steps: the list built {wholly} times from every canvas, mended {inPlace} times; {Graphic.MeshesBuilt - meshes} meshes built");
+            $"{frameCount} frames drawn in a drag of {Steps} steps: the list built {wholly} times from every canvas, mended {inPlace} times ({ui.KeptLayersRedrawn - alone} with a kept layer drawn again alone); {Graphic.MeshesBuilt - meshes} meshes built");
     }
 
     // The pixels of one frame that no pixel of the other shows within a screen pixel of them, and the box they lie

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+/// <summary>
+/// A map's walk makes and drops cells in a kept layer as the map pans: the layer is drawn again in its own segment
+/// and the rest of the list moves behind it, without the whole list built again. Through cells added (some with a
+/// label or a child of their own, at thirds of a pixel), cells dropped, labels of another length and pans of whole pixels, in two kept
+/// layers inside a canvas and one holding canvases of its own, with images before, between and after them, every frame's list must be the very one a full build gives,
+/// with the same depths, the same covers and the same hits.
+/// </summary>
+public class KeptLayerRedrawTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Cells_made_and_dropped_in_kept_layers_draw_what_a_full_build_does(int seed)
+    {
+        using var s = new UiScene(1920, 1080, 1920f, 1080f);
+        var rnd = new Random(seed);
+        s.Image("Ground", 0, 0, 1900, 1060);
+        var baseLayer = s.Rect("Base", 0, 0, 1920, 1080);
+        baseLayer.SceneObject.AddComponent<KeptLayer>();
+        s.Image("Between", -600, 300, 300, 200).Color = new Color(0.3f, 0.6f, 0.9f, 1);
+        var midLayer = s.Rect("Mid", 0, 0, 1920, 1080);
+        midLayer.SceneObject.AddComponent<KeptLayer>();
+        // A layer holding canvases of its own (a map's field canvases), drawn after the main canvas, and a canvas over it.
+        var fields = new SceneObject("Fields", rect: true);
+        fields.AddComponent<KeptLayer>();
+        RectTransform FieldCanvas(string name, Transform? parent)
+        {
+            var o = new SceneObject(name, rect: true);
+            if (parent != null) o.Transform.SetParent(parent, false);
+            o.AddComponent<Canvas>();
+            return (RectTransform)o.Transform;
+        }
+        var fieldsA = FieldCanvas("FieldsA", fields.Transform);
+        var fieldsB = FieldCanvas("FieldsB", fields.Transform);
+        var top = FieldCanvas("Top", null);
+        s.Image("TopImage", 300, 200, 120, 60, top);
+        var over = s.Image("Over", 700, -400, 260, 120);
+        var label = s.Rect("Label", 700, -400, 200, 40).SceneObject.AddComponent<Engine.UI.Text>();
+        label.text = "Over the map";
+        label.FontSize = 18;
+        var cells = new List<Graphic>();
+        int made = 0;
+        void Make(RectTransform layer)
+        {
+            float x = rnd.Next(-900, 880) + rnd.Next(3) / 3f, y = rnd.Next(-500, 480) + rnd.Next(3) / 3f;
+            var cell = s.Image("Cell" + made, x, y, 40 + rnd.Next(80), 30 + rnd.Next(40), layer);
+            if (made % 3 == 0)
+            {
+                var t = s.Rect("Name" + made, 0, -10, 100, 24, cell.Transform).SceneObject.AddComponent<Engine.UI.Text>();
+                t.text = "Cell " + made;
+                t.FontSize = 16;
+                cells.Add(t);
+            }
+            else if (made % 3 == 1) cells.Add(s.Image("Rim" + made, 0, 0, 20, 10, cell.Transform));
+            cells.Add(cell);
+            made++;
+        }
+        var layers = new[] { baseLayer, midLayer, fieldsA, fieldsB };
+        for (int i = 0; i < 40; i++) Make(layers[i % 4]);
+        s.StepUntilDrawn();
+        var points = Enumerable.Range(0, 24).Select(_ => new Vector2(rnd.Next(40, 1880), rnd.Next(40, 1040))).ToList();
+        var covers = new List<(RectInt Rect, int Segment)>();
+        long redrawnAtStart = s.Runtime.KeptLayersRedrawn;
+        for (int round = 0; round < 60; round++)
+        {
+            var layer = layers[rnd.Next(4)];
+            switch (rnd.Next(5))
+            {
+                case 0: Make(layer); Make(layer); break;
+                case 1:
+                    var gone = cells.Where(c => c is Image && c.Transform.Parent == layer).ToList();
+                    if (gone.Count > 0)
+                    {
+                        var cell = gone[rnd.Next(gone.Count)];
+                        cells.RemoveAll(c => c == cell || c.Transform.Parent == cell.Transform);
+                        SceneObject.Destroy(cell.SceneObject);
+                    }
+                    break;
+                case 2:
+                    if (cells.OfType<Engine.UI.Text>().FirstOrDefault(t => t.Transform.Parent?.Parent == layer) is { } name) name.text = "Cell " + rnd.Next(1, 100_000);
+                    Make(layer);
+                    break;
+                case 3: over.Color = new Color(rnd.NextSingle(), 1, 1, 1); Make(layer); break;
+                default: break;
+            }
+            // The map pans with its walk: both layers move together by whole pixels.
+            var pan = new Vector2(rnd.Next(-6, 7), rnd.Next(-4, 5));
+            baseLayer.AnchoredPosition += pan;
+            midLayer.AnchoredPosition += pan;
+            if (round % 4 == 0)
+            {
+                fieldsA.SceneObject.Transform.LocalPosition += new Vector3(pan, 0);
+                fieldsB.SceneObject.Transform.LocalPosition += new Vector3(pan, 0);
+            }
+            long built = s.Runtime.ListsBuilt;
+            s.StepUntilDrawn();
+            s.Step();
+            Assert.Equal(built, s.Runtime.ListsBuilt);
+            var drawn = Snapshot(s.Runtime.LastDrawList);
+            var depths = cells.Select(g => g.Depth).ToList();
+            var hits = points.Select(p => Names(s.Runtime.Raycast(p))).ToList();
+            s.Runtime.OpaqueCovers(covers);
+            var mended = covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)).ToList();
+
+            s.CanvasObject.SetActive(false);
+            s.CanvasObject.SetActive(true);
+            var full = Snapshot(s.Runtime.BuildDrawList());
+            Assert.Equal(full.Segments, drawn.Segments);
+            Assert.Equal(full.Batches, drawn.Batches);
+            // Cells between pixels carried by whole-pixel pans lie within a float step of a build's places (which
+            // the layer's tiles take for the same); all else is exact.
+            Assert.Equal(full.Vertices.Length, drawn.Vertices.Length);
+            for (int i = 0; i < full.Vertices.Length; i++)
+            {
+                var (a, b) = (full.Vertices[i], drawn.Vertices[i]);
+                Assert.Equal((a.Uv, a.Color), (b.Uv, b.Color));
+                Assert.True(Vector2.Distance(a.Position, b.Position) <= 1e-3f, $"round {round}, vertex {i}: {b.Position} against {a.Position}");
+            }
+            Assert.Equal(full.Indices, drawn.Indices);
+            Assert.Equal(cells.Select(g => g.Depth), depths);
+            Assert.Equal(points.Select(p => Names(s.Runtime.Raycast(p))), hits);
+            s.Runtime.OpaqueCovers(covers);
+            Assert.Equal(covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)), mended);
+            Assert.Equal(full.Graphics, drawn.Graphics);
+        }
+        Assert.True(s.Runtime.KeptLayersRedrawn - redrawnAtStart >= 20, $"{s.Runtime.KeptLayersRedrawn - redrawnAtStart} layers drawn again alone");
+    }
+
+    private static List<string> Names(List<RaycastResult> hits) => hits.Select(h => h.GameObject.Name + "@" + h.Depth).ToList();
+
+    private static (DrawSegment[] Segments, DrawBatch[] Batches, Vertex[] Vertices, int[] Indices, int Graphics) Snapshot(DrawList list) =>
+        (list.Segments.ToArray(), list.Batches.ToArray(), list.Vertices.ToArray(), list.Indices.ToArray(), list.GraphicCount);
+}
