@@ -580,20 +580,8 @@ public partial class BattleTests
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await LoggedInAsync(server);
         var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
-        async Task<WireReader> PushAsync(int proc, byte[] body)
-        {
-            await client.SendAsync(proc, 2, body, packType: 4);
-            return new WireReader((await client.ReadUntilAsync(proc)).Body);
-        }
-        TournamentHandlers.SetSeasonState(server.World, 2, now);
-        await PushAsync(ProcDef.KFJZTX_PROC_USER_REGISTER, []);
-        TournamentHandlers.SetSeasonState(server.World, 3, now);
-        var army = new KFJZTXSaveScoreArmyRequest { hid = GuanYu, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] };
-        Assert.True((await PushAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, new WireWriter().Write(army).ToArray())).Read<KFJZTXArmySaved>().ok);
-        TournamentHandlers.SetSeasonState(server.World, 4, now);
-        await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, []);
-        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_MATCH, 2, [], packType: 4);
-        var fid = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>().fid;
+        Task<WireReader> PushAsync(int proc, byte[] body) => AskKFJZTXAsync(client, proc, body);
+        var fid = await PointsMatchFoundAsync(server, client, now);
 
         async Task<TroopFightHistoryReply> TextReportAsync()
         {
@@ -642,20 +630,8 @@ public partial class BattleTests
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await LoggedInAsync(server);
         var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
-        async Task<WireReader> PushAsync(int proc, byte[] body)
-        {
-            await client.SendAsync(proc, 2, body, packType: 4);
-            return new WireReader((await client.ReadUntilAsync(proc)).Body);
-        }
-        TournamentHandlers.SetSeasonState(server.World, 2, now);
-        await PushAsync(ProcDef.KFJZTX_PROC_USER_REGISTER, []);
-        TournamentHandlers.SetSeasonState(server.World, 3, now);
-        var army = new KFJZTXSaveScoreArmyRequest { hid = GuanYu, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] };
-        Assert.True((await PushAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, new WireWriter().Write(army).ToArray())).Read<KFJZTXArmySaved>().ok);
-        TournamentHandlers.SetSeasonState(server.World, 4, now);
-        await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, []);
-        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_MATCH, 2, [], packType: 4);
-        var fid = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>().fid;
+        Task<WireReader> PushAsync(int proc, byte[] body) => AskKFJZTXAsync(client, proc, body);
+        var fid = await PointsMatchFoundAsync(server, client, now);
 
         // Each command plays one more round, the last one the end; a second on, long before the clock's end, it counts.
         for (var i = 0; i <= BattleResolver.MostRounds; i++)
@@ -669,6 +645,29 @@ public partial class BattleTests
         Assert.Equal(fid, records.records[0].fight_id);
         await client.SendAsync(ProcDef.KFJZTX_PROC_USER_MATCH, 2, [], packType: 4);
         Assert.Equal(fid + 1, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>().fid);
+    }
+
+    private static async Task<WireReader> AskKFJZTXAsync(RawGameClient client, int proc, byte[] body)
+    {
+        await client.SendAsync(proc, 2, body, packType: 4);
+        return new WireReader((await client.ReadUntilAsync(proc)).Body);
+    }
+
+    /// <summary>
+    /// Registers player1 for the points stage, sets Guan Yu's army of 600 pikemen and 400 archers, opens the stage and
+    /// finds a match: the fight's id.
+    /// </summary>
+    private static async Task<int> PointsMatchFoundAsync(DevServerHost server, RawGameClient client, int now)
+    {
+        TournamentHandlers.SetSeasonState(server.World, 2, now);
+        await AskKFJZTXAsync(client, ProcDef.KFJZTX_PROC_USER_REGISTER, []);
+        TournamentHandlers.SetSeasonState(server.World, 3, now);
+        var army = new KFJZTXSaveScoreArmyRequest { hid = GuanYu, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] };
+        Assert.True((await AskKFJZTXAsync(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, new WireWriter().Write(army).ToArray())).Read<KFJZTXArmySaved>().ok);
+        TournamentHandlers.SetSeasonState(server.World, 4, now);
+        await AskKFJZTXAsync(client, ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, []);
+        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_MATCH, 2, [], packType: 4);
+        return new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>().fid;
     }
 
     [Fact]
