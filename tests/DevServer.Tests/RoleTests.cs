@@ -1,5 +1,8 @@
+using DevServer.Data;
 using DevServer.Game.Handlers;
 using DevServer.Testing;
+using Game.Wire;
+using static DevServer.Tests.RawAsk;
 
 namespace DevServer.Tests;
 
@@ -55,6 +58,28 @@ public class RoleTests : IAsyncLifetime
         var (sample, sampleHas) = await LogInAsync("player1");
         Assert.Equal(1, sampleHas);
         await sample.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task The_lords_own_hero_stays_his_and_bears_his_name_and_face_through_either_rename()
+    {
+        var (client, _) = await LogInAsync("lordhero");
+        await using var _c = client;
+        await CreateAsync(client, "Meng Huo", sex: 1, face: 2);
+        var uid = _server.World.AllPlayers().Single(p => p.Name == "Meng Huo").Uid;
+        PlayerData Lord() => _server.World.AllPlayers().Single(p => p.Uid == uid);
+        HeroData Hero() => Assert.Single(Lord().Heroes);
+        var hid = Hero().Hid;
+        Assert.Equal(2, Hero().Type);
+        Assert.Equal("This hero cannot be dismissed.", await RefusedAsync(client, ProcDef.HERO_PROC_SACK, new HeroIdRequest { hid = hid }));
+
+        // The card's rename, with a new portrait: the hero takes both.
+        Assert.Equal(1, (await AskAsync(client, ProcDef.USER_PROC_CHANGE_USER_NAME, new UserRenameRequest { name = "Zhurong", sex = 1, face = 2005, paid = true })).Result);
+        Assert.Equal(("Zhurong", 5), (Hero().Name, Hero().Face));
+        // The hero's rename is the lord's: a name another lord holds is refused, a free one names the lord too.
+        Assert.Equal("That name is taken; choose another.", await RefusedAsync(client, ProcDef.HERO_PROC_CHANGE_NAME, new HeroRenameRequest { hid = hid, name = "Cao Cao" }));
+        Assert.Equal(1, (await AskAsync(client, ProcDef.HERO_PROC_CHANGE_NAME, new HeroRenameRequest { hid = hid, name = "Nanman" })).Result);
+        Assert.Equal(("Nanman", "Nanman", 5), (Lord().Name, Hero().Name, Hero().Face));
     }
 
     public static readonly TheoryData<string, int, int, string> Refusals = new()

@@ -483,6 +483,24 @@ public static partial class HeroHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That name cannot be used." }));
             return;
         }
+        if (hero.Type == 2)
+        {
+            // The lord's own hero is the lord: renaming him renames the lord, under the lord's own rules.
+            var why = c.World.NameTaken(name.Trim(), player.Uid) ? "That name is taken; choose another." : null;
+            if (why != null)
+            {
+                c.Log.Refused($"player {player.Uid}: lord's hero renamed to {name.Trim()}: {why}");
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = why }));
+                return;
+            }
+            var renamed = player with { Name = name.Trim() };
+            ProfileHandlers.LordsHeroTakes(renamed, renamed.Name, renamed.Face);
+            c.World.ReplacePlayer(renamed);
+            c.Session.Player = renamed;
+            c.Push(ProcDef.MAINUI_NOTIFY_LEFT_PAD, ProfileHandlers.LeftPad(c, renamed));
+            c.Reply(ReplyResult.Succ);
+            return;
+        }
         lock (player.Heroes) hero.Name = name.Trim();
         c.Reply(ReplyResult.Succ);
     }

@@ -239,12 +239,24 @@ public static class ProfileHandlers
         }
         // The record keeps the face as role creation numbers it (1 to 6), the number every face atlas draws.
         var renamed = player with { Name = name, Face = asked.face > 2000 ? asked.face - 2000 : asked.face };
+        // The lord's own hero is the lord: he takes the new name and portrait wherever heroes are listed.
+        LordsHeroTakes(renamed, renamed.Name, renamed.Face);
         c.World.ReplacePlayer(renamed);
         c.Session.Player = renamed;
         c.Log.Info($"player {player.Uid} renamed to {name} ({(asked.paid ? "paid" : "free")})");
         // The push goes first, so that the card the client shows again on the answer shows the new name.
         c.Push(global::Game.ProcDef.MAINUI_NOTIFY_LEFT_PAD, LeftPad(c, renamed));
         c.Reply(ReplyResult.Succ);
+    }
+
+    /// <summary>The lord's own hero (type 2) is given the lord's name and portrait.</summary>
+    internal static void LordsHeroTakes(PlayerData lord, string name, int face)
+    {
+        lock (lord.Heroes)
+        {
+            var i = lord.Heroes.FindIndex(h => h.Type == 2);
+            if (i >= 0) lord.Heroes[i] = lord.Heroes[i] with { Name = name, Face = face, Sex = lord.Sex };
+        }
     }
 
     /// <summary>The player push of the name, prestige, rank, office, nobility, face, sex, alliance and level.</summary>
