@@ -169,7 +169,10 @@ public sealed class BossRoomTests
         await using var liu = await LoggedInAsync(server, "player1");
         await using var cao = await LoggedInAsync(server, "player2");
         var room = await RoomOfTwoAsync(liu, cao);
-        var chosen = new[] { (Client: liu, Lord: "Liu Bei", Hero: 100010002L, Alliance: "Shu Han"), (Client: cao, Lord: "Cao Cao", Hero: 100020002L, Alliance: "") };
+        // Cao Cao's two heroes hold his city's posts and stay at them: he leads with a third.
+        var caoCao = server.World.Data.Players.First(p => p.Uid == 10002);
+        lock (caoCao.Heroes) caoCao.Heroes.Add(new HeroData { Hid = 100020003, Name = "Cao Ren", Level = 28, Quality = 4, Bravery = 40, Wisdom = 12, Affairs = 9 });
+        var chosen = new[] { (Client: liu, Lord: "Liu Bei", Hero: 100010002L, Alliance: "Shu Han"), (Client: cao, Lord: "Cao Cao", Hero: 100020003L, Alliance: "") };
         var own = new Dictionary<string, HeroFields>();
         foreach (var (client, lord, hid, _) in chosen)
         {

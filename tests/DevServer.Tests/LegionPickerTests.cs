@@ -8,7 +8,7 @@ namespace DevServer.Tests;
 
 /// <summary>
 /// Legions set up outside the world map: the heroes offered are the player's free ones and a hero who is not free is
-/// refused. The nation war's legion takes the city's soldiers (its soldier list shows them gone), refusing more than
+/// refused, and so is one holding a city post. The nation war's legion takes the city's soldiers (its soldier list shows them gone), refusing more than
 /// the city holds in words; the boss room's and the siege's are the event's own force, bound by the room's force or
 /// the hero's, and take nothing from the city.
 /// </summary>
@@ -16,7 +16,7 @@ public sealed class LegionPickerTests : IAsyncLifetime
 {
     private const long Cid = 1000101;
     private const int Pikemen = 4, Archers = 6;
-    private const long GuanYu = 100010002, LuBu = 100010004, XiaoQiao = 100010006, ZhaoYun = 100010007, ZhouCang = 100010008;
+    private const long LiuBei = 100010001, ZhangFei = 100010003, GuanYu = 100010002, LuBu = 100010004, XiaoQiao = 100010006, ZhaoYun = 100010007, ZhouCang = 100010008;
     private const long SecondCid = 1000102;
 
     private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
@@ -114,6 +114,11 @@ public sealed class LegionPickerTests : IAsyncLifetime
         await XslAsync(client, ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, new XSLLong { value = ZhaoYun });
         var refused = await XslPushAsync(client, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP);
         Assert.Equal(LegionSoldiers.HeroNotFreeText, refused.Read<XSLText>().text);
+        // Xinye's chief (Liu Bei) and counsellor (Zhang Fei) stay at their posts: not offered, and refused in words.
+        Assert.DoesNotContain(LiuBei, offered);
+        Assert.DoesNotContain(ZhangFei, offered);
+        await XslAsync(client, ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, new XSLLong { value = ZhangFei });
+        Assert.Equal(XSLHandlers.LegionHeroPostedText, (await XslPushAsync(client, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP)).Read<XSLText>().text);
 
         // More archers than the city holds, within the room's force: kept, and nothing leaves the city.
         Assert.Equal((true, "", null), await CommitAsync(client, (Archers, 300)));

@@ -1155,8 +1155,8 @@ public static class XSLHandlers
     };
 
     /// <summary>
-    /// The legion's hero picker: the player's free heroes, only those of the city he is in when the ask says so (the
-    /// soldier set-up asks so).
+    /// The legion's hero picker: the player's free heroes without a city post, only those of the city he is in when
+    /// the ask says so (the soldier set-up asks so).
     /// </summary>
     private static void HeroList(RequestContext c)
     {
@@ -1172,7 +1172,7 @@ public static class XSLHandlers
                 slots = [.. Enumerable.Range(1, 4).Select(n => new XSLNumberedSlot { n = n, slot = SlotOf(me, n) })],
                 heroes =
                 [
-                    .. LegionSoldiers.FreeHeroes(player).Where(hero => !onlyHere || HeroHandlers.CityOf(player, hero).Cid == LegionSoldiers.HomeCid(c)).Select(hero => new XSLHeroEntry<HeroFields>
+                    .. LegionSoldiers.FreeHeroes(player).Where(hero => (!onlyHere || HeroHandlers.CityOf(player, hero).Cid == LegionSoldiers.HomeCid(c)) && !LegionSoldiers.HoldsPost(player, hero)).Select(hero => new XSLHeroEntry<HeroFields>
                     {
                         hero = HeroWire.Hero(hero, player.Uid, HeroHandlers.CityOf(player, hero), wardrobe.Figures(hero)),
                     }),
@@ -1186,6 +1186,8 @@ public static class XSLHandlers
         }
     }
 
+    public const string LegionHeroPostedText = "A hero holding a city post stays at his post: choose a hero without a post to lead the legion.";
+
     private static void KeepHero(RequestContext c)
     {
         var hid = c.Body.Read<XSLLong>().value;
@@ -1194,9 +1196,9 @@ public static class XSLHandlers
         {
             if (Mine(c, rooms) is not var (room, me)) return;
             var player = c.Session.Player!;
-            // The hero kept already may stay; another must be the player's, free and of the city he is in (the
-            // picker offers that city's heroes).
-            if (hid != me.Hid && LegionSoldiers.HeroHereRefusal(c, hid) is { } why)
+            // The hero kept already may stay; another must be the player's, free, of the city he is in (the picker
+            // offers that city's heroes) and hold no post there: a legion goes out of the city, its officials stay.
+            if (hid != me.Hid && (LegionSoldiers.HeroHereRefusal(c, hid) ?? (LegionSoldiers.HoldsPost(player, HeroHandlers.Find(player, hid)!) ? LegionHeroPostedText : null)) is { } why)
             {
                 Refuse(c, why, $"legion hero {hid}", room);
                 return;
