@@ -4,7 +4,7 @@ using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Heroes;
 
-/// <summary>A hero renamed in the hero dialog: the name as typed, on that hero only.</summary>
+/// <summary>A hero renamed in the hero dialog: the name as typed, on that hero only, but for the lord's own hero, who is the lord.</summary>
 public sealed class HeroRenameSeenTests
 {
     private static void Rename(PlayerEye eye, Login.LoginScreenHost h, string hero, string name)
@@ -25,7 +25,7 @@ public sealed class HeroRenameSeenTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_hero_renamed_with_markup_shows_it_as_typed_and_the_lord_keeps_his_name(GameSkin.Skin skin)
+    public async Task A_hero_renamed_with_markup_shows_it_as_typed_and_the_lords_own_hero_renames_the_lord(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
@@ -36,14 +36,16 @@ public sealed class HeroRenameSeenTests
         // The list's row and the detail, as typed and in the label's plain style.
         h.Frames(() => eye.Texts().Count(t => t.Readable && t.Shown == "<b>Y</b>") == 2 && eye.TrySee("Guan Yu") == null, "the new name in the list and the detail");
 
-        // The lord's own hero, renamed after the question: the hero bears the new name, the lord his own.
+        // The lord's own hero, renamed after the question (it says the lord is renamed too): the hero bears the new
+        // name, and so does the lord on the top bar.
         eye.Press("✕", b => b.Box.Y < 200);
         Rename(eye, h, "Liu Bei", "Xuande");
+        eye.SeeSoon(Lang.Get("KING_HERO_CHANGE_NAME_PROMPT"));
         eye.PressSoon(Lang.Get("BUTTON_OK"));
         h.Frames(() => eye.TrySee("Xuande") != null && eye.TrySee("Liu Bei") == null, "the hero renamed");
         eye.Press("✕", b => b.Box.Y < 200);
-        h.Frames(() => eye.TrySee("Heroes") == null || eye.TrySee("Liu Bei") != null, "the main screen");
-        eye.SeeSoon("Liu Bei");
-        eye.DoNotSee("Xuande");
+        h.Frames(() => !((Orvane.TemplateBase)Skinned.HeroNS.HeroListDialog.Instance(h.Skin)!).isPopUp(), "the main screen");
+        eye.SeeSoon("Xuande");
+        eye.DoNotSee("Liu Bei");
     }
 }

@@ -204,6 +204,23 @@ public sealed class KFWSLDServerRecordTests
         // The dispel deals the figure its card carries and its text shows.
         var dispelLine = Use(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE), out var dispel, out _);
         Assert.Equal((30006, DevServer.Game.Handlers.BrawlHandlers.DispelDamage, DevServer.Game.Handlers.BrawlHandlers.DispelDamage), (dispelLine.power!.id, (int)dispelLine.power.value, dispel));
+        // The player's own steal and dispel at a seat holding no buff: refused, each card stays in his hand.
+        var world = s.Server.World;
+        var held = world.States.Find<BrawlHandlers.State>(DevServer.Data.GameWorld.PlayerScope(world.Player(world.Account("player1")!, 1)!.Uid), "brawl", static o => o)!;
+        int bare;
+        lock (held)
+        {
+            held.Battle!.Hand.AddRange([new KFWSLDPowerFields { unique_id = 900, id = 30005, quality = 3 }, new KFWSLDPowerFields { unique_id = 901, id = 30006, quality = 3, value = BrawlHandlers.DispelDamage }]);
+            bare = held.Battle.Seats.First(x => x.Upos != BrawlHandlers.OwnUpos && !x.Dead && !x.Powers.Exists(p => BrawlHandlers.TypeOf(p.id) == 2)).Index;
+        }
+        foreach (var card in new[] { 900, 901 })
+        {
+            await s.TellAsync(ProcDef.KFWSLD_PROC_USER_USE_POWER, new KFWSLDUsePowerRequest { unique_id = card, target_index = bare });
+            Assert.Equal((card, false), (Whole<KFWSLDUsePowerPush>(await s.PushAsync(ProcDef.KFWSLD_PROC_USER_USE_POWER)) is var r ? (r.unique_id, r.ok) : default));
+        }
+        await s.TellAsync(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO);
+        var kept = Whole<KFWSLDBattleInfoPush<KFWSLDPower>>(await s.PushAsync(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO)).hand_power_list;
+        Assert.Equal([900, 901], kept.Select(p => p.unique_id).Where(u => u >= 900));
         Tick(30);
         await StageAsync(s, 7);
         await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT);

@@ -50,9 +50,10 @@ public sealed class XSLLegionRoadTests
         // The hero pick: the player's free heroes, none chosen yet, two open slots, a closed one with its reason.
         eye.PressSoon("Choose hero");
         eye.SeeSoon("Guan Yu");
-        eye.See("Zhang Fei");
+        eye.See("Diao Chan");
         eye.SeeSoon(XSLHandlers.ExtraSlotClosedText);
         Assert.Null(eye.TrySee("Lu Bu")); // a captive hero is not offered
+        Assert.Null(eye.TrySee("Zhang Fei")); // nor the city's counsellor, who stays at his post
         var pick = Logic<Game.XSLModule.XSLSelectHeroLogic>();
         Assert.Equal(3, pick.open_gw_count);
         var dialog = View<Game.XSLModule.XSLSelectHeroLogic>();
@@ -138,12 +139,14 @@ public sealed class XSLLegionRoadTests
         Assert.Contains(GodWeaponEffectConfig.Get(1007)?.name ?? "", Logic<Game.XSLModule.XSLLegionDetailLogic>().getSpecialTips(), StringComparison.Ordinal);
         Close(Pair(0, XSLHandlers.King.Bravery));
 
-        // He chooses Xiahou Dun: his legion shows that hero at his own level and figures, as Cao Cao's own hero
-        // list gives them, each with the king's share beside it.
+        // He chooses Cao Ren (his other two heroes hold his city's posts): his legion shows that hero at his own level
+        // and figures, as Cao Cao's own hero list gives them, each with the king's share beside it.
+        var caoCao = h.Server.World.Data.Players.First(p => p.Uid == 10002);
+        lock (caoCao.Heroes) caoCao.Heroes.Add(new DevServer.Data.HeroData { Hid = 100020003, Name = "Cao Ren", Level = 28, Quality = 4, Bravery = 40, Wisdom = 12, Affairs = 9 });
         await cao.Ask(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, new Game.Wire.XSLInt { value = 1 });
         var list = new DevServer.Wire.WireReader(cao.Await(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST).Body);
         list.Read<Game.Wire.XSLPushHead>();
-        var hero = list.Read<Game.Wire.XSLHeroListReply<Game.Wire.HeroFields>>().heroes.Single(e => e.hero.name == "Xiahou Dun").hero;
+        var hero = list.Read<Game.Wire.XSLHeroListReply<Game.Wire.HeroFields>>().heroes.Single(e => e.hero.name == "Cao Ren").hero;
         await cao.Ask(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, new Game.Wire.XSLLong { value = hero.hid });
         cao.Await(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG);
         PressView();
@@ -151,9 +154,9 @@ public sealed class XSLLegionRoadTests
         eye.See(Pair(hero.wisdom, XSLHandlers.King.Wisdom));
         eye.See(Pair(hero.leadership, XSLHandlers.King.Leadership));
         eye.See(Pair(hero.affairs, XSLHandlers.King.Affairs));
-        eye.See("Xiahou Dun");
+        eye.See("Cao Ren");
         Assert.Equal(hero.level.ToString(System.Globalization.CultureInfo.InvariantCulture), detail.getUIText("c_txt_level")!.getText());
-        Close("Xiahou Dun");
+        Close("Cao Ren");
         eye.See("Cao Cao");
     }
 

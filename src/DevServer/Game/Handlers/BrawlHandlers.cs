@@ -444,6 +444,8 @@ public static class BrawlHandlers
             if (b == null || me == null || b.Stage != 6) code = 12;
             else if (target == null || target.Dead) code = 14;
             else if (card == null) code = 0;
+            // A steal or a dispel goes only at a seat holding a buff: at another it is refused, and stays in the hand.
+            else if (TakesBuffs(card.id) && !HoldsBuff(target)) code = 0;
             else
             {
                 b.Hand.Remove(card);
@@ -481,6 +483,9 @@ public static class BrawlHandlers
         m.power_quality = quality;
         m.power_count = count;
     });
+
+    /// <summary>The cards that act on the buffs their target holds (the steal and the dispel).</summary>
+    private static bool TakesBuffs(int id) => id is 30005 or 30006;
 
     private static bool HoldsBuff(Seat seat) => seat.Powers.Exists(p => TypeOf(p.id) == 2);
 
@@ -671,12 +676,13 @@ public static class BrawlHandlers
                 // Only seats still in the brawl play or are played on; the throw goes at the player while his lord stands.
                 var others = b.Seats.Where(x => x.Upos != OwnUpos && !x.Dead).ToList();
                 var plays = b.Round == 1 ? new[] { 30001, 20014 } : [30005, 30006];
-                // A steal takes a buff its target holds: it goes at another seat holding one, and is not played when none does.
+                // A steal or a dispel acts on a buff its target holds: it goes at another seat holding one, and is not
+                // played when none does.
                 for (var i = 0; i < plays.Length && i + 1 < others.Count; i++)
                 {
                     var user = others[i];
                     var target = i == 0 && !me.Dead ? me : others[i + 1];
-                    if (plays[i] == 30005 && !HoldsBuff(target)) target = b.Seats.Find(x => x != user && !x.Dead && HoldsBuff(x));
+                    if (TakesBuffs(plays[i]) && !HoldsBuff(target)) target = b.Seats.Find(x => x != user && !x.Dead && HoldsBuff(x));
                     if (target != null) pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, UseMessage(b, user, target, Card(b, plays[i], 3), now)));
                 }
                 break;
