@@ -250,6 +250,12 @@ public sealed class TournamentTests : IAsyncLifetime
         var records = (await AskAsync<KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD,
             Bytes(new KFJZTXScoreRecordRequest { record_page = 1, page_item_count = 20 }))).records;
         Assert.NotEmpty(records);
+        // Asked before this season's points stage: each was fought in the last season's, at its own time.
+        var (_, starts) = TournamentHandlers.Timetable(_server.World, Now);
+        var cycle = starts[^1] - starts[0];
+        Assert.All(records, r => Assert.InRange(r.fight_time, starts[2] - cycle, starts[3] - cycle));
+        Assert.Equal(records.Count, records.Select(r => r.fight_time).Distinct().Count());
+        var guanYu = _server.World.Data.Players.First(p => p.Uid == 10001).Heroes.First(h => h.Name == "Guan Yu");
         var streak = 0;
         foreach (var record in Enumerable.Reverse(records))
         {
@@ -263,6 +269,8 @@ public sealed class TournamentTests : IAsyncLifetime
             var setup = JsonNode.Parse(text.setup)!;
             var what = $"fight {record.fight_id} against {record.enemy_name}";
             Assert.True(("Liu Bei", record.enemy_name) == (setup["attack_user"]!["user_name"]!.GetValue<string>(), setup["resist_hero"]!["hero_name"]!.GetValue<string>()), what);
+            // His side is led by a hero of his own, with his own face, not a stand-in.
+            Assert.True((guanYu.Hid.ToString(System.Globalization.CultureInfo.InvariantCulture), guanYu.Face) == (setup["attack_hero"]!["hid"]!.GetValue<string>(), setup["attack_hero"]!["face"]!.GetValue<int>()), what);
             var rival = Enumerable.Range(0, 64).Select(TournamentHandlers.RivalArmy).First(r => r.Lord == record.enemy_name);
             Assert.Equal(rival.Rows.Select(r => r.Count),
                 setup["resist_soldier"]!.AsArray().Select(r => r!["count"]!.GetValue<int>()));

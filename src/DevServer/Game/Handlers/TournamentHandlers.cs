@@ -61,7 +61,7 @@ public static class TournamentHandlers
     /// <summary>The fight id the sample records' fights start from (the newest record's).</summary>
     public const int SampleRecordFightId = 59001;
 
-    /// <summary>The army the player fought a sample record's fight with: two kinds of the stage's force, led by a hero of the rivals' level.</summary>
+    /// <summary>The army the player fought a sample record's fight with: two kinds of the stage's force.</summary>
     private static readonly (int A, int B)[] SampleOwnKinds = [(4, 1), (6, 2), (5, 4), (1, 8), (2, 6)];
 
     /// <summary>
@@ -74,7 +74,9 @@ public static class TournamentHandlers
         if (i < 0 || i >= SampleRecordRivals.Length) return null;
         var player = c.Session.Player!;
         var (a, b) = SampleOwnKinds[i % SampleOwnKinds.Length];
-        var own = new BattleSide(player.Uid, player.Name, player.Level, "Tournament", FightHeroes.Npc("Guan Yu", 40, 4, face: 3), [Half(a), Half(b)]);
+        // Led by a hero of his own the stage would take (free, holding no post), as his own army is.
+        var lead = LegionSoldiers.FreeHeroes(player).FirstOrDefault(h => !LegionSoldiers.HoldsPost(player, h));
+        var own = new BattleSide(player.Uid, player.Name, player.Level, "Tournament", lead != null ? FightHeroes.Of(c, lead) : FightHeroes.Npc(player.Name, 40, 4), [Half(a), Half(b)]);
         return BattleResolver.Resolve(fid, own, RivalArmy(SampleRecordRivals[i]));
     }
 
@@ -90,13 +92,21 @@ public static class TournamentHandlers
 
     /// <summary>
     /// The player's points-stage fights (the caller holds his state's lock): a sample account's begin with the sample
-    /// fights, each won, drawn or lost as the resolver plays it and scored as a match is; a new lord's with none.
+    /// fights, each won, drawn or lost as the resolver plays it and scored as a match is, dated within the stage; a new
+    /// lord's with none.
     /// </summary>
-    private static List<KFJZTXScoreMatchRecordInfoFields> RecordsOf(RequestContext c, Player p, int now) =>
-        p.Records ??= SampleHistory.Begin(c.Session, () =>
+    private static List<KFJZTXScoreMatchRecordInfoFields> RecordsOf(RequestContext c, Player p, int now)
+    {
+        // The sample fights were fought in the points stage so far, or before it opens in the last season's: spread
+        // over it, the newest a step before its end or now.
+        var (_, starts) = Timetable(c.World, now);
+        var back = now < starts[2] ? starts[7] - starts[0] : 0;
+        var (open, end) = (starts[2] - back, Math.Min(now, starts[3] - back));
+        return p.Records ??= SampleHistory.Begin(c.Session, () =>
         {
             var records = new List<KFJZTXScoreMatchRecordInfoFields>();
             var streak = 0;
+            var step = Math.Clamp((end - open) / (SampleRecordRivals.Length + 1), 1, 600);
             for (var i = 0; i < SampleRecordRivals.Length; i++)
             {
                 var fid = SampleRecordFightId + SampleRecordRivals.Length - 1 - i;
@@ -105,11 +115,12 @@ public static class TournamentHandlers
                 records.Insert(0, new KFJZTXScoreMatchRecordInfoFields
                 {
                     enemy_name = Rivals[SampleRecordRivals[i]].Name, is_win = result, fight_id = fid,
-                    fight_time = now - 600 * (SampleRecordRivals.Length - i), winner_add_score = PointsFor(result, streak),
+                    fight_time = end - step * (SampleRecordRivals.Length - i), winner_add_score = PointsFor(result, streak),
                 });
             }
             return records;
         }, static () => []);
+    }
 
     /// <summary>A record's result of a fight the player attacked in: 1 won, 0 drawn, -1 lost.</summary>
     private static int ResultOf(BattleOutcome outcome) =>
