@@ -54,6 +54,32 @@ public class CelebrationTests
             Assert.Equal((0, "A game is already running."), (refused, why.ReadString()));
         }
     }
+    [Fact]
+    public async Task The_activity_and_yuanbao_tasks_count_what_the_player_did_and_a_new_lord_starts_at_none()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests);
+        static async Task<CeleTaskFields> TaskAsync(RawGameClient client, int tid) =>
+            (await RawAsks.OkAsync<CeleTaskListReply>(client, ProcDef.USER_PROC_CELE_OPEN_TASK_DIALOG, new CeleIdRequest())).tasks.Single(t => t.tid == tid);
+        const int Activity = 4, Yuanbao = 5;
+
+        await using (var lord = await RawAsks.NewLordAsync(server, "player7", "Race Lord"))
+        {
+            Assert.Equal(0, (await TaskAsync(lord, Activity)).cur_count);
+            var (result, why) = await RawAsks.AskAsync(lord, ProcDef.USER_PROC_CELE_GET_TASK_REWARD, new CeleIdRequest { id = Activity });
+            Assert.Equal((0, "This task is not complete yet."), (result, why.ReadString()));
+        }
+        // The sample player's day holds 65 activity points; his yuanbao count as he spends them, 25 a gold pack.
+        await using var client = await RawAsks.SignedInAsync(server);
+        Assert.Equal(50, (await TaskAsync(client, Activity)).cur_count);
+        Assert.Equal(0, (await TaskAsync(client, Yuanbao)).cur_count);
+        await RawAsks.OkAsync<CeleShopListReply>(client, ProcDef.USER_PROC_CELE_BUY_SHOP_ITEM, new CeleBuyRequest { shop_id = 2, count = 3 });
+        Assert.Equal(75, (await TaskAsync(client, Yuanbao)).cur_count);
+        await RawAsks.OkAsync<CeleShopListReply>(client, ProcDef.USER_PROC_CELE_BUY_SHOP_ITEM, new CeleBuyRequest { shop_id = 2, count = 2 });
+        Assert.Equal(100, (await TaskAsync(client, Yuanbao)).cur_count);
+        Assert.Contains((await RawAsks.OkAsync<CeleTaskListReply>(client, ProcDef.USER_PROC_CELE_GET_TASK_REWARD, new CeleIdRequest { id = Yuanbao })).tasks,
+            t => t.tid == Yuanbao && t.is_rewarded);
+    }
+
     public static TheoryData<string, int> Phases() => new() { { "open", CelebrationHandlers.StateShow }, { "shop", CelebrationHandlers.StateShop }, { "rest", CelebrationHandlers.StateNone } };
 
     [Theory]

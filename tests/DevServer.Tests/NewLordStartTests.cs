@@ -304,6 +304,18 @@ public class NewLordStartTests : IAsyncLifetime
         Assert.Equal(ProfileHandlers.StateNormal, (await RawAsks.AskAsync(client, ProcDef.USER_PROC_GET_STATE_INFO)).Body.Read<UserStateInfoReply>().state);
     }
 
+    // A new lord holds no armor; the first chapter's box gives the armor box his first piece comes out of.
+    [Fact]
+    public async Task A_new_lords_first_chapter_box_holds_an_armor_box()
+    {
+        await using var client = await RawAsks.NewLordAsync(_server, "gearlord", "Gear Lord");
+        var r = await PushAsync(client, ProcDef.TASK_PROC_GET_TASK_LIST, ProcDef.TASK_NOTIFY_LIST);
+        var head = r.Read<TaskListHeadFields>();
+        var tasks = Enumerable.Range(0, head.kinds).SelectMany(_ => r.Read<TaskKindListFields>().tasks).ToList();
+        var box = Assert.Single(tasks, t => t.type == TaskHandlers.Chapter && t.sub_type == 0);
+        Assert.Equal([(BagHandlers.ArmorBox, 1)], box.rewards.Where(g => g.kind == 1).Select(g => (g.goods.id, g.goods.count)));
+    }
+
     [Fact]
     public async Task A_new_lords_protection_runs_out_into_the_normal_state_told_once()
     {

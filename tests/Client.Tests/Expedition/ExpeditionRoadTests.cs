@@ -108,4 +108,30 @@ public sealed class ExpeditionRoadTests
         Assert.Equal(head, create.Take(head.Length).ToArray());
         h.Frames(() => Toasted(h, Lang.Get("EXPEDITION_SUCCESS")), "the expedition toast");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_plan_no_open_slot_can_hold_is_refused_in_words_once_the_legion_left(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        ClearPopUps(h);
+        // Xinye's Office (slot 10) removed whole: the city opens no hero plan slot.
+        var removed = false;
+        GameService.Instance.callProc(ProcDef.USER_PROC_DESTROY_BUILDING, new Game.Wire.DestroyBuildingRequest { cid = Cid, slot = 10, all = 1 }, _ => removed = true, null, false);
+        h.Frames(() => removed, "the Office removed");
+        OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER);
+        h.Tap(W<UIButton>(ConfigDialog(h), "c_select_hero_btn"));
+        h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaChooseList, "the hero list");
+        h.Tap(W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"));
+        h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaOperate && Request(h).soldier_limit > 0, "the hero's plan");
+        h.Step();
+        h.Tap(W<UIButton>(Items(ConfigDialog(h), "c_config_soldier_list").First(i => i.user_data is ExpeditionSoldierInfo { sid: 1 }), "c_set_max_btn"));
+        h.Tap(W<UIButton>(ConfigDialog(h), "c_expedition_btn"));
+        // The legion goes; the plan it would have kept is refused, and the player reads why.
+        Sent(h, ProcDef.USER_PROC_SAVE_EXPEDITION_PLAN);
+        h.Frames(() => Toasted(h, DevServer.Game.Handlers.ExpeditionHandlers.NoSlotText), "the plan's refusal");
+        Assert.False(ConfigDialog(h).isPopUp());
+    }
 }

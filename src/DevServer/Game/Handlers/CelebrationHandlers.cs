@@ -70,6 +70,8 @@ public static class CelebrationHandlers
         /// <summary>Goods the player used for the coming move of this round.</summary>
         public List<int> Pending = new();
         public int GamesPlayed, GoodsUsed, Bought;
+        /// <summary>The yuanbao spent in the celebration shop.</summary>
+        public long YuanbaoSpent;
         public int SignTimes;
         /// <summary>The server day (days since 1970-01-01, local) of the last day signed.</summary>
         public long LastSignDay = -1;
@@ -88,7 +90,10 @@ public static class CelebrationHandlers
 
     private static readonly (int Order, string Name, int Mount)[] Rivals = [(2, "Zhang Fei", 1202), (3, "Guan Yu", 1203), (4, "Zhao Yun", 1204)];
 
-    /// <summary>Tasks: (tid, type, text, target). Progress comes from what the player did; type 4 and 0 are always complete.</summary>
+    /// <summary>
+    /// Tasks: (tid, type, text, target). Progress comes from what the player did: type 4 from the day's activity points,
+    /// type 5 from the yuanbao spent in the celebration shop; type 0 (logging in) is complete once he is in.
+    /// </summary>
     private static readonly (int Tid, int Type, string Desc, int Target)[] Tasks =
     [
         (1, 1, "Play 3 board games", 3),
@@ -535,14 +540,15 @@ public static class CelebrationHandlers
 
     // ---- tasks and achievements ----
 
-    private static int TaskCount(State s, int tid, int target) => tid switch
+    private static int TaskCount(RequestContext c, State s, int tid, int target) => (int)Math.Min(target, tid switch
     {
-        1 or 7 => Math.Min(s.GamesPlayed, target),
-        2 => Math.Min(s.GoodsUsed, target),
-        3 => Math.Min(s.Bought, target),
-        5 => 0,
+        1 or 7 => s.GamesPlayed,
+        2 => s.GoodsUsed,
+        3 => s.Bought,
+        4 => EverydayActiveHandlers.PointsToday(c),
+        5 => s.YuanbaoSpent,
         _ => target,
-    };
+    });
 
     /// <summary>What a task gives: small gold packs by its id; the first task five rewards, so its strip is dragged.</summary>
     private static List<ThingFields> TaskRewards(int tid)
@@ -558,7 +564,7 @@ public static class CelebrationHandlers
         foreach (var t in Tasks)
             list.tasks.Add(new CeleTaskFields
             {
-                tid = t.Tid, cid = EditionId, cur_count = TaskCount(s, t.Tid, t.Target), is_rewarded = s.TasksClaimed.Contains(t.Tid),
+                tid = t.Tid, cid = EditionId, cur_count = TaskCount(c, s, t.Tid, t.Target), is_rewarded = s.TasksClaimed.Contains(t.Tid),
                 name = t.Desc, desc = t.Desc, target = t.Target, type = t.Type, rewards = TaskRewards(t.Tid),
             });
         w.Write(list);
@@ -573,7 +579,7 @@ public static class CelebrationHandlers
         {
             if (Tasks.FirstOrDefault(t => t.Tid == tid) is not { Tid: > 0 } task) { Refuse(c, "This task is not in the celebration."); return; }
             if (s.TasksClaimed.Contains(tid)) { Refuse(c, "This reward was claimed already."); return; }
-            if (TaskCount(s, tid, task.Target) < task.Target) { Refuse(c, "This task is not complete yet."); return; }
+            if (TaskCount(c, s, tid, task.Target) < task.Target) { Refuse(c, "This task is not complete yet."); return; }
             s.TasksClaimed.Add(tid);
             Give(c, s, TaskRewards(tid), "celebration task " + tid);
             TaskList(c, s, w);
@@ -665,6 +671,7 @@ public static class CelebrationHandlers
             if (e.Yuanbao > 0)
             {
                 if (!Ledger.TrySpendCurrency(c, YuanbaoCurrency, cost, why, () => s.Yuanbao)) { Refuse(c, "You do not have enough yuanbao."); return; }
+                s.YuanbaoSpent += cost;
             }
             else if (!Ledger.TrySpendCurrency(c, ScoreCurrency, cost, why, () => s.Score)) { Refuse(c, "You do not have enough celebration score."); return; }
             s.ShopBought[e.Id] = s.ShopBought.GetValueOrDefault(e.Id) + req.count;

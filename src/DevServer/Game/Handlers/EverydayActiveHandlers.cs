@@ -44,6 +44,13 @@ public static partial class EverydayActiveHandlers
     /// <summary>The points of the tasks the player completed today.</summary>
     private static int ScoreOf(long uid, State state) => Samples.Where(s => DoneOf(uid, state, s) >= s.Needed).Sum(static s => s.Points);
 
+    /// <summary>The activity points of the tasks the logged-in player completed today.</summary>
+    public static int PointsToday(RequestContext c)
+    {
+        var state = Today(c);
+        lock (state) return ScoreOf(c.Session.Player!.Uid, state);
+    }
+
     /// <summary>
     /// The player did a daily task once (<paramref name="times"/> times): its progress goes up, within what the task
     /// needs, and the list is pushed again when it moved. An id that is not one of the day's tasks does nothing.

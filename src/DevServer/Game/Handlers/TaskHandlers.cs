@@ -846,6 +846,9 @@ public static class TaskHandlers
     private static string BarracksLink => "DIALOG|" + ClientTexts.Get("DIALOG_NAME_JUYING");
     private static string WallLink => "DIALOG|" + ClientTexts.Get("DIALOG_NAME_CHENGQIANG");
 
+    /// <summary>The first chapter's box also holds an armor box: a new lord's first piece of armor, for a hero to wear.</summary>
+    public static readonly (int Gid, string Name, int Count)[] FirstGear = [(BagHandlers.ArmorBox, "Armor Box", 1)];
+
     /// <summary>
     /// The tasks of a chapter: its own task (sub-type 0) and three sub-tasks; each of the chapter's targets is a
     /// sub-task claimed. A chapter opened in play (<paramref name="undone"/>) has nothing done and asks what
@@ -872,6 +875,7 @@ public static class TaskHandlers
             new() { Tuid = 19000 + b, Type = Chapter, Tid = 190 + group, Group = group, SubType = 0, Name = ChapterTitle(group),
                 Intro = ChapterIntro(group),
                 Guide = "Finish the chapter's three tasks, then open the chapter's box for its reward.", Rewards = [(6, 500), (13, 1000)],
+                Goods = group == 1 ? [.. FirstGear] : [],
                 Targets = [new(b + 1, "Finish the farm task", "Farm", 1, 1, 1, 0, Link: FarmLink), new(b + 2, "Finish the barracks task", "Barracks", 1, 1, 1, 0, Link: BarracksLink),
                     new(b + 3, "Finish the wall task", "Wall", 1, 1, 1, Done(1), Link: WallLink)] },
             new() { Tuid = 19001 + b, Type = Chapter, Tid = ChapterSubTaskTid, Group = group, Name = "Raise the farm to level " + N(farm),
