@@ -4,6 +4,7 @@ using Client.Tests.Reports;
 using Engine.Art;
 using Engine.Hosting.Headless;
 using Game;
+using Game.World;
 using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
@@ -84,6 +85,46 @@ public sealed class DeepScreensFallbackRoadTests
         eye.PressSoon("Confirm hero");
         WorldRoad.WaitStill(eye, "Send");
         seen.Note("the occupation's army dialog with its hero", () => FallbackPicturesRoadTests.Settle(h));
+        seen.AssertNone(skin);
+    }
+
+    /// <summary>
+    /// The tile dialog of every kind of cell around the home city as the map holds it: one of each field kind free and
+    /// held, and one city of each kind and owner (the lord's own, another lord's, a seat, a bandit city).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_tile_dialog_of_every_kind_of_cell_around_the_home_city_draws_no_fallback_picture(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        using var seen = new Seen(h.Headless);
+        var eye = seen.Eye;
+        var (_, home) = WorldRoad.OpenWorld(eye, skin);
+        var map = DevServer.Game.Handlers.WorldHandlers.MapOf(h.Server.World);
+        var player = h.Server.World.PlayerById(10001);
+        var kinds = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        foreach (var pos in Enumerable.Range(-20, 41).SelectMany(dy => Enumerable.Range(-20, 41).Select(dx => home + dx + 1000 * dy)))
+        {
+            int set = DevServer.Game.Handlers.CellHandlers.SetFor(map, pos, player, h.Server.World);
+            if (map.CityAt(pos) is { } city)
+            {
+                if (city.Pos == pos && WorldContainerManager.Instance.GetCity(pos) is { } record) kinds.TryAdd($"city of kind {city.Type}, set {set}", record);
+            }
+            else if (WorldContainerManager.Instance.GetGrid(pos) is { } grid) kinds.TryAdd($"field of kind {map.CellType(pos % 1000, pos / 1000)}, set {set}", grid);
+        }
+        Assert.Contains(kinds.Keys, k => k.StartsWith("city", StringComparison.Ordinal) && k.EndsWith($"set {DevServer.Game.Handlers.CellHandlers.SetOwnCity}", StringComparison.Ordinal));
+        Assert.Contains(kinds.Keys, k => k.StartsWith("field", StringComparison.Ordinal));
+        foreach (var (kind, record) in kinds)
+        {
+            PopUpManager.Instance.RemoveAllPopUp();
+            FallbackPicturesRoadTests.Settle(h);
+            seen.Skip();
+            if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.showWorldViewDetailDialog(record, -1);
+            else Game.skin_1.WorldRouter.Instance.showWorldViewDetailDialog(record, -1);
+            Wait.Frames(h.Headless, () => ((TemplateBase?)Skinned.World.WorldViewDetailDialog.Instance(skin)) is { } d && d.SceneObject.ActiveInHierarchy, "the tile dialog of a " + kind);
+            seen.Note("the tile dialog of a " + kind, () => FallbackPicturesRoadTests.Settle(h));
+        }
         seen.AssertNone(skin);
     }
 
