@@ -62,7 +62,9 @@ def scene(cv, n):
         land.palace(cv, 620, 238, 0.7, wall, hexc("#8A3A2A"))
         land.town(cv, 330, 240, 0.7, wall, roof)
     for i in range(7):
-        pine(cv, r.range(20, W - 20), 258 + r.range(0, 26), r.range(0.9, 1.3))
+        # By the river the pines stand on its far bank, not in the water (the banners stand on the near one).
+        x, rise, size = r.range(20, W - 20), r.range(0, 26), r.range(0.9, 1.3)
+        pine(cv, x, (242 + rise*0.3) if n == 3 else 258 + rise, size)
     for i in range(6):
         land.banner(cv, 130 + i*125 + r.range(-20, 20), 294, r.range(46, 60), hexc(flags[i % len(flags)]))
 
