@@ -3,7 +3,9 @@
 # picture (goods_any) beside a sample text naming a goods the icon table pictures shows that goods' own picture, so
 # the contact sheet and the template's first frame never put one goods' name beside another's (or no one's) icon.
 # The table below maps a sample text, exactly as a template writes it, to the goods picture in the same atlas; a slot
-# whose sample names no goods of the table keeps the plain goods picture.
+# whose sample names no goods of the table keeps the plain goods picture. Likewise a face slot that shows the empty
+# face (arx_046, a grey silhouette) beside a sample naming a hero of the dev server's portrait table
+# (src/DevServer/data/hero_faces.json) shows that hero's own portrait.
 #
 # Usage: python3 scripts/sample-pictures.py [content folder]     (the repository's content/ when not given)
 import glob, json, os, sys
@@ -11,6 +13,7 @@ import glob, json, os, sys
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
 PLAIN = "goods_icon.spriteatlas#goods_any"
+EMPTY_FACE = "hero_face.spriteatlas#arx_046"
 
 # sample text -> the goods picture it names (tools/IconAtlas/icons.csv draws each)
 SAMPLES = {
@@ -20,6 +23,10 @@ SAMPLES = {
     "Troop order": "item_735001",       # the tournament shop's first article
 }
 
+# hero name -> his portrait in the hero face atlas
+FACES = {h["name"]: ("hero_boy_%d" if h["sex"] else "hero_girl_%d") % h["face"]
+         for h in json.load(open(os.path.join(ROOT, "src", "DevServer", "data", "hero_faces.json"), encoding="utf-8"))["heroes"]}
+
 def texts(node, acc):
     """Every sample text of a template object and the objects under it."""
     for c in node.get("components", []):
@@ -27,30 +34,43 @@ def texts(node, acc):
     for ch in node.get("children", []): texts(ch, acc)
     return acc
 
-def decisions(value, objects, out):
-    """Walks the template in its written order; for each plain goods sprite, the goods its neighbours' samples name (or None)."""
+def nearest(objects, table):
+    """The picture named by the sample nearest the image among its object's neighbours (the image's own texts first,
+    then the nearest sibling in the written order), or None when no sample around it is in the table."""
+    if len(objects) < 2: return None
+    image, parent = objects[-1], objects[-2]
+    siblings = parent.get("children", [])
+    at = next((i for i, c in enumerate(siblings) if c is image), 0)
+    order = sorted(range(len(siblings)), key=lambda i: (abs(i - at), i))
+    for i in order:
+        named = [table[t] for t in texts(siblings[i], []) if t in table]
+        if named: return named[0]
+    own = [table[t] for t in texts(parent, []) if t in table]
+    return own[0] if own else None
+
+def decisions(value, objects, out, plain, table):
+    """Walks the template in its written order; for each plain sprite, the picture its neighbours' samples name (or None)."""
     if isinstance(value, dict):
         if "name" in value: objects = objects + [value]
         for k, v in value.items():
-            if k == "sprite" and isinstance(v, str) and v.endswith(PLAIN):
-                around = texts(objects[-2], []) if len(objects) > 1 else []
-                named = [SAMPLES[t] for t in around if t in SAMPLES]
-                out.append(named[0] if named else None)
+            if k == "sprite" and isinstance(v, str) and v.endswith(plain):
+                out.append(nearest(objects, table))
             else:
-                decisions(v, objects, out)
+                decisions(v, objects, out, plain, table)
     elif isinstance(value, list):
-        for v in value: decisions(v, objects, out)
+        for v in value: decisions(v, objects, out, plain, table)
     return out
 
-def mend(path):
+def mend(path, plain, table):
     text = open(path, encoding="utf-8").read()
-    if PLAIN not in text: return 0
-    chosen = decisions(json.loads(text), [], [])
-    pieces = text.split(PLAIN)
+    if plain not in text: return 0
+    chosen = decisions(json.loads(text), [], [], plain, table)
+    pieces = text.split(plain)
     assert len(pieces) == len(chosen) + 1, path
     out, changed = [pieces[0]], 0
+    stem = plain[:plain.index("#") + 1]
     for picture, rest in zip(chosen, pieces[1:]):
-        out.append(PLAIN if picture is None else PLAIN.replace("goods_any", picture))
+        out.append(plain if picture is None else stem + picture)
         out.append(rest)
         changed += picture is not None
     if changed: open(path, "w", encoding="utf-8").write("".join(out))
@@ -59,7 +79,7 @@ def mend(path):
 def main():
     total = 0
     for path in sorted(glob.glob(os.path.join(CONTENT, "Assets", "GameRes", "**", "*.prefab"), recursive=True)):
-        n = mend(path)
+        n = mend(path, PLAIN, SAMPLES) + mend(path, EMPTY_FACE, FACES)
         if n: print("%s: %d" % (os.path.relpath(path, CONTENT), n))
         total += n
     print("%d sample pictures set" % total)
