@@ -62,7 +62,9 @@ def scene(cv, n):
         land.palace(cv, 620, 238, 0.7, wall, hexc("#8A3A2A"))
         land.town(cv, 330, 240, 0.7, wall, roof)
     for i in range(7):
-        pine(cv, r.range(20, W - 20), 258 + r.range(0, 26), r.range(0.9, 1.3))
+        # By the river the pines stand on its far bank, not in the water (the banners stand on the near one).
+        x, rise, size = r.range(20, W - 20), r.range(0, 26), r.range(0.9, 1.3)
+        pine(cv, x, (242 + rise*0.3) if n == 3 else 258 + rise, size)
     for i in range(6):
         land.banner(cv, 130 + i*125 + r.range(-20, 20), 294, r.range(46, 60), hexc(flags[i % len(flags)]))
 
@@ -214,7 +216,16 @@ def battlefield_ground(n):
             t = i/40; pts.append((-20 + (w + 40)*t, y0 + (y1 - y0)*t + bend*math.sin(phase + t*6.3)))
         for (ax, ay), (bx, by) in zip(pts, pts[1:]): cv.line(ax, ay, bx, by, width + 4, edge)
         for (ax, ay), (bx, by) in zip(pts, pts[1:]): cv.line(ax, ay, bx, by, width, c)
-    if n == 3: winding(h*0.78, h*0.70, 26, hexc("#5E8CB0"), shade(dark, 0.9))
+        # Round joints: the bank's line shows no nick where two pieces meet.
+        for x, y in pts[1:-1]: cv.ellipse(x, y, width/2, width/2, c)
+        return pts
+    river = winding(h*0.78, h*0.70, 26, hexc("#5E8CB0"), shade(dark, 0.9)) if n == 3 else []
+    def on_water(x, y, margin):
+        # The river runs left to right, one height at each x: a point within its half width (and its bank) is on it.
+        for (ax, ay), (bx, by) in zip(river, river[1:]):
+            if ax <= x <= bx:
+                return abs(y - (ay + (by - ay)*(x - ax)/(bx - ax))) < 15 + margin
+        return False
     for y0, y1 in ((h*r.range(0.2, 0.4), h*r.range(0.3, 0.6)), (h*r.range(0.55, 0.7), h*r.range(0.4, 0.6))):
         winding(y0, y1, 9, earth, shade(earth, 0.85))
     crown, crown_d = shade(dark, 0.8), shade(dark, 0.62)
@@ -222,11 +233,13 @@ def battlefield_ground(n):
         cx, cy = r.pick((r.range(0, w*0.15), r.range(w*0.85, w))), r.range(0, h)
         for _ in range(14):
             x, y, rad = cx + r.range(-50, 50), cy + r.range(-36, 36), r.range(7, 12)
+            if on_water(x, y, rad + 4): continue
             cv.ellipse(x + 3, y + 4, rad, rad*0.8, hexc("#2A3420", 120))
             cv.ellipse(x, y, rad, rad, crown_d); cv.ellipse(x - rad*0.25, y - rad*0.25, rad*0.7, rad*0.7, crown)
     for _ in range(1400):
-        x, y = r.range(0, w), r.range(0, h)
-        cv.line(x, y, x + r.range(-1.5, 1.5), y - r.range(2, 4), 1.0, r.pick((light, dark)))
+        x, y, dx, dy, c = r.range(0, w), r.range(0, h), r.range(-1.5, 1.5), r.range(2, 4), r.pick((light, dark))
+        # Grass grows on the banks, not on the water.
+        if not on_water(x, y, 8) and not on_water(x + dx, y - dy, 8): cv.line(x, y, x + dx, y - dy, 1.0, c)
     _, _, px = cv.down()
     return grain(px, "back_ground_%d" % n, 5)
 

@@ -61,8 +61,9 @@ internal sealed partial class PlayerEye
     /// <summary>
     /// The plain boxes drawn where a picture of an icon's size could stand: images with no picture, nearly opaque, from
     /// 16 to 260 pixels each way (a panel, a bar or a rule is larger or thinner): their screen boxes and where they hang.
+    /// With <paramref name="onTop"/>, only those nothing covers (not under a dialog opened over them).
     /// </summary>
-    public List<(RectangleF Box, string Path)> PlainBoxes()
+    public List<(RectangleF Box, string Path)> PlainBoxes(bool onTop = false)
     {
         Runtime.PrepareFrame();
         var seen = new List<(RectangleF, string)>();
@@ -71,7 +72,9 @@ internal sealed partial class PlayerEye
             if (image.ActiveSprite is { } sprite && !string.IsNullOrEmpty(sprite.Name)) continue;
             if (image.Color.A < 0.5f || image.TintColor.A < 0.5f) continue;
             var box = ScreenBox(image.RectTransform!);
-            if (Math.Min(box.Width, box.Height) >= 16 && Math.Max(box.Width, box.Height) <= 260) seen.Add((box, PathOf(image.SceneObject)));
+            if (Math.Min(box.Width, box.Height) < 16 || Math.Max(box.Width, box.Height) > 260) continue;
+            if (onTop && !OnTop(image, box)) continue;
+            seen.Add((box, PathOf(image.SceneObject)));
         }
         return seen;
     }

@@ -103,7 +103,7 @@ public sealed class FeatureScreensFallbackRoadTests
 
     // A plain box of an icon's size that holds no picture and no text: a blank where a picture belongs (a plate behind
     // a picture or a word is a plate).
-    private static List<(RectangleF Box, string Path)> BlankBoxes(PlayerEye eye)
+    internal static List<(RectangleF Box, string Path)> BlankBoxes(PlayerEye eye, bool onTop = false)
     {
         var pictures = eye.Pictures().Where(p => p.Seen).Select(p => p.Box).ToList();
         var texts = eye.Texts().Where(t => t.Readable).Select(t => t.Box).ToList();
@@ -112,7 +112,7 @@ public sealed class FeatureScreensFallbackRoadTests
             float x = inner.X + inner.Width / 2, y = inner.Y + inner.Height / 2;
             return x >= outer.X && x <= outer.Right && y >= outer.Y && y <= outer.Bottom && inner.Width * inner.Height < outer.Width * outer.Height * 1.01f;
         }
-        return [.. eye.PlainBoxes().Where(b => !pictures.Any(p => Inside(b.Box, p)) && !texts.Any(t => Inside(b.Box, t)))];
+        return [.. eye.PlainBoxes(onTop).Where(b => !pictures.Any(p => Inside(b.Box, p)) && !texts.Any(t => Inside(b.Box, t)))];
     }
 
     private static void Report(GameSkin.Skin skin, List<string> opened, SortedSet<string> seen)

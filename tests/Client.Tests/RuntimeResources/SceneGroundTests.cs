@@ -8,7 +8,7 @@ using Orvane;
 namespace Client.Tests.RuntimeResources;
 
 /// <summary>
-/// The grounds whole scenes stand on (the story battles, the nation war's map, skin 1's city and outer town), loaded
+/// The grounds whole scenes stand on (the story battles, the nation war's map, both skins' city and outer town), loaded
 /// through the game's loader from the packed content: each is the drawn grass repeated across the scene, not a flat
 /// fill of one colour.
 /// </summary>
@@ -42,6 +42,8 @@ public sealed class SceneGroundTests : IDisposable
             ("Assets/GameRes/skin_1/UIPrefabs/Custom/KFGZ/KFGZScene.prefab", "c_area_container", "ground_grass"),
             ("Assets/GameRes/skin_1/UIPrefabs/Generated/City/InnerCityScene.prefab", "c_ground", "ground_grass"),
             ("Assets/GameRes/skin_1/UIPrefabs/Generated/City/OuterCityScene.prefab", "c_ground", "ground_meadow"),
+            ("Assets/GameRes/skin_2/UIPrefabs/New/City/InnerCityScene.prefab", "c_ground", "ground_grass"),
+            ("Assets/GameRes/skin_2/UIPrefabs/New/City/OuterCityScene.prefab", "c_ground", "ground_meadow"),
         ];
         var faults = new List<string>();
         foreach (var (template, ground, picture) in scenes)

@@ -160,7 +160,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             Typed("c_label_user", city.user_name);
             Text("c_label_prestige", Skin2PrestigeRow(CityPrestige(city)));
             Typed("c_label_union", city.union_name);
-            W<UIImage>("c_grid_image")?.setImage(skin_2.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face));
+            W<UIImage>("c_grid_image")?.setImage(CityPicture(skin_2.CommonAssetManager.Instance, city));
             Text("c_label_type", Num(city.level));
             var badge = WorldUtils.GetCityTypeImg(city.type);
             if (badge.Length > 0) skin_2.CommonAssetManager.Instance.showWorldDetailView(W<UIImage>("c_img_city_type"), badge);
@@ -175,7 +175,9 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             {
                 int bonus = WorldUtils.CalcFieldResAddPercent(f.type, f.level);
                 Text("c_txt_res_speed_add", string.Format(CultureInfo.InvariantCulture, "+{0}%/{1}", bonus, Lang.Get("TIME_HOUR")));
-                W<UIImage>("c_img_res")?.setImage(skin_2.CommonAssetManager.Instance.GetResIcon(f.res_type));
+                // A kind that feeds no resource (res_type 0: the swamp) has no resource picture to show.
+                Show("c_img_res", f.res_type > 0);
+                if (f.res_type > 0) W<UIImage>("c_img_res")?.setImage(skin_2.CommonAssetManager.Instance.GetResIcon(f.res_type));
                 Text("c_txt_res_name", Utils.getResNameByType(f.res_type) + Lang.Get("BASIC_STATISTICS_OUTPUT"));
             }
             var owner = CellOwner.OwningCity(f, _worldPos);
@@ -188,6 +190,13 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         Text("c_label_world_pos", posText);
         W<UIText>("c_label_province")?.setTextRich(ProvinceText(province));
     }
+
+    /// <summary>
+    /// The owner's face; a city no lord holds (the capital, a seat, a bandit city) has no face to show (face 0) and
+    /// shows the picture of its kind instead of an empty frame.
+    /// </summary>
+    public static Engine.UI.Sprite? CityPicture(CommonAssetManagerBase common, WorldCity city) =>
+        city.owner_face > 0 ? common.GetHeroFace(city.owner_sex, city.owner_face) : common.GetCityIcon(city.type);
 
     /// <summary>The state icons of a city: A its own state, B war or peace; a special state shows both.</summary>
     public static (string a, string b) StateIcons(int state) =>
@@ -222,7 +231,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             Typed("c_label_user", city.user_name);
             Text("c_label_prestige", CityPrestige(city));
             Typed("c_label_union", city.union_name);
-            W<UIImage>("c_grid_image")?.setImage(skin_1.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face));
+            W<UIImage>("c_grid_image")?.setImage(CityPicture(skin_1.CommonAssetManager.Instance, city));
             Text("c_label_type", Utils.NameAndLevel(WorldUtils.GetCityTypeNameIncludeManyi(city.type, city.province), city.level));
             Text("c_label_state", WorldUtils.GetCityStateStr(city.state));
             W<UIImage>(city.state == 1 ? "c_img_state_2" : "c_img_state_1").ShowIfDrawn(true);
