@@ -143,4 +143,15 @@ public sealed class ShiLianRankRoadTests
         h.Frames(() => LiveViews.WithBehaviour<Game.UnionNS.UnionUserLogic>() is TemplateBase card && card.isPopUp()
             && card.getUIText("c_txt_user_name")?.getText() == "Cao Cao", "Cao Cao's card");
     }
+
+    /// <summary>The empty search row says what it takes: a tap for a rank, a name to type.</summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_empty_search_boxes_say_what_they_take_until_something_is_put_in(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenRankings(h, skin);
+        eye.SeeSoon("Cao Ren");
+        Client.Tests.Rank.RankSearchHints.SeeAndFill(h, eye, "Find name");
+    }
 }
