@@ -8,7 +8,7 @@ namespace Client.Tests.Rank;
 
 /// <summary>
 /// What a ranking's empty search row says, as a player reads it: the rank's text (the bare label the keypad fills)
-/// carries a grey "Tap for a rank" inside its own box, the name field beside the name-search button asks for a name;
+/// carries a grey "Tap here" on one line inside its own box, the name field beside the name-search button asks for a name;
 /// a digit from the keypad and a typed name take the hints' places.
 /// </summary>
 internal static class RankSearchHints
@@ -17,7 +17,8 @@ internal static class RankSearchHints
 
     public static void SeeAndFill(LoginScreenHost h, PlayerEye eye, string findName)
     {
-        var rankHint = eye.SeeSoon(Lang.Get("RANK_SEARCH_RANK_HINT"));
+        eye.SeeSoon(Lang.Get("RANK_SEARCH_RANK_HINT"));
+        var rankHint = eye.SeeOnOneLine(Lang.Get("RANK_SEARCH_RANK_HINT"));
         var nameHint = eye.SeeSoon(Lang.Get("RANK_SEARCH_NAME_HINT"));
         // The hint hangs on the rank's label, the text the keypad fills.
         var label = rankHint.Component.Transform.Parent!;

@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// The rank field of a ranking's search row: a bare text the number keypad fills. A grey hint over it says what it
-/// takes while it is empty ("Tap for a rank"); the keypad's presses and its OK show or hide the hint.
+/// takes while it is empty ("Tap here", beside its "Rank:" or "Place" label, short enough for the narrowest field on
+/// one line); the keypad's presses and its OK show or hide the hint.
 /// </summary>
 public sealed class RankFieldHint
 {
