@@ -60,6 +60,20 @@ public sealed class BattleRankRoadTests
 
     private static string Lord(int place, int rankType = 13, int level = 1, int bid = 1) => BattlefieldHubHandlers.LordAt(bid, rankType, level, place);
 
+    /// <summary>The empty search row says what it takes: a tap for a place, a name to type.</summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_empty_search_boxes_say_what_they_take_until_something_is_put_in(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeEntries(First, "3");
+        eye.PressOnCard(First, "Ratings");
+        eye.SeeSoon(Lord(4));
+        Client.Tests.Rank.RankSearchHints.SeeAndFill(h, eye, "Search");
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_rating_ranking_pages_by_swipes_and_finds_a_place_a_name_and_the_player(GameSkin.Skin skin)

@@ -313,6 +313,18 @@ public sealed class CollectionRankRoadTests
         eye.SeeSoon("2/5");
         eye.See(Skinned.User.Instance(skin).name);
     }
+    /// <summary>The empty search row says what it takes: a tap for a rank, a name to type.</summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_empty_search_boxes_say_what_they_take_until_something_is_put_in(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await CollectionRoadTests.OpenAsync(h);
+        eye.PressSoon("Rank");
+        eye.SeeSoon("Cao Cao");
+        Client.Tests.Rank.RankSearchHints.SeeAndFill(h, eye, "Find name");
+    }
 }
 
 public sealed class CollectionNewsRoadTests

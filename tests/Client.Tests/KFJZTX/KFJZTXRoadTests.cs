@@ -140,6 +140,37 @@ public sealed class KFJZTXRoadTests
     public async Task A_new_lord_sets_his_points_army_and_is_offered_the_search_that_matches_him_into_a_fight(GameSkin.Skin skin)
     {
         await using var h = Host(skin, player: "tourneylord");
+        await NewLordInPointsFight(h, skin);
+    }
+
+    /// <summary>
+    /// A fight looked at again after its end, in both skins: played out in the viewer it ends on "Defeat"; closed, the
+    /// stage no longer offers to watch it but a new search, and its record's report opens its rounds as fought.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_points_stage_fight_over_is_no_longer_offered_to_watch_and_its_record_opens_its_rounds(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, player: "tourneylord");
+        var eye = await NewLordInPointsFight(h, skin);
+        h.FramesOnServerClock(() => eye.TrySee("Victory") != null || eye.TrySee("Defeat") != null, "the fight's end in the viewer", step: 0.5f);
+        eye.PressSoon("✕", b => b.Box.X > h.Headless.Renderer.ScreenWidth * 0.8f);
+        eye.SeeSoon("Find opponent");
+        h.Frames(() => eye.TryButton("Watch fight") is not { Fault: null }, "the fight over no longer offered to watch");
+
+        eye.PressSoon("Records");
+        eye.SeeSoon("Lost to ");
+        eye.PressSoon("Report");
+        eye.SeeSoon("Round 1");
+        eye.SeeSoon("Round 2");
+    }
+
+    /// <summary>
+    /// A new lord, whose one hero is his own, registers on a fresh season, sets his points army from the points stage,
+    /// is then offered the search, and is matched into a fight against one of the stage's rivals, shown in the viewer.
+    /// </summary>
+    private static async Task<PlayerEye> NewLordInPointsFight(LoginScreenHost h, GameSkin.Skin skin)
+    {
         var uid = await Client.Tests.Quests.FirstChapterRoadTests.EnterNewLordAsync(h, "tourneylord");
         var lord = h.Server.World.AllPlayers().Single(p => p.Uid == uid);
         string hero;
@@ -186,6 +217,7 @@ public sealed class KFJZTXRoadTests
         eye.SeeSoon(Lang.Get("MATCH_SUCC"));
         h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 500, "the new lord's points-stage fight in the viewer");
         eye.SeeSoon(hero);
+        return eye;
     }
 
     /// <summary>The points stage's army editor and a knockout army's, in both skins.</summary>

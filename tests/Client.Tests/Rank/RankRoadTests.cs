@@ -72,24 +72,7 @@ public sealed class RankRoadTests
     {
         await using var h = Host(skin);
         var eye = await OpenRanks(h, skin);
-        var rankHint = eye.SeeSoon(Lang.Get("RANK_SEARCH_RANK_HINT"));
-        var nameHint = eye.SeeSoon(Lang.Get("RANK_SEARCH_NAME_HINT"));
-        // The hint hangs on the rank's label, the text the keypad fills.
-        var label = rankHint.Component.Transform.Parent!;
-        var rank = label.SceneObject.GetComponent<UIText>()!;
-        Assert.Equal("c_input_rank_text", label.SceneObject.Name);
-        var rankBox = PlayerEye.ScreenBox((Engine.RectTransform)label);
-        Assert.True(eye.WordsBox(rankHint, rankHint.Shown).Inside(rankBox), $"{rankHint} lies outside the rank's box at {rankBox}");
-        var find = eye.Button("Find name").Box;
-        Assert.True(nameHint.Box.Right <= find.X && Math.Abs(nameHint.Box.Y + nameHint.Box.Height / 2 - (find.Y + find.Height / 2)) < find.Height, $"{nameHint} is not the box beside [Find name] at {find}");
-
-        eye.PressAt(Centre(rankHint.Box));
-        eye.PressSoon("1", b => b.Box.Width > 40);
-        h.Frames(() => rank.getText() == "1" && eye.TrySee(Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the digit in the hint's place");
-        eye.PressSoon("OK");
-        eye.PressAt(Centre(nameHint.Box));
-        eye.Type("Ma");
-        h.Frames(() => eye.TrySee(Lang.Get("RANK_SEARCH_NAME_HINT")) == null && eye.TrySee("Ma") != null, "the name in the hint's place");
+        RankSearchHints.SeeAndFill(h, eye, "Find name");
     }
 
     // Skin 2 marks the first three places with medals; skin 1's rows write the place as a number.

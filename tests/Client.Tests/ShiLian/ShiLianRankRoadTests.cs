@@ -143,4 +143,34 @@ public sealed class ShiLianRankRoadTests
         h.Frames(() => LiveViews.WithBehaviour<Game.UnionNS.UnionUserLogic>() is TemplateBase card && card.isPopUp()
             && card.getUIText("c_txt_user_name")?.getText() == "Cao Cao", "Cao Cao's card");
     }
+
+    /// <summary>The empty search row says what it takes: a tap for a rank, a name to type.</summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_empty_search_boxes_say_what_they_take_until_something_is_put_in(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenRankings(h, skin);
+        eye.SeeSoon("Cao Ren");
+        Client.Tests.Rank.RankSearchHints.SeeAndFill(h, eye, "Find name");
+    }
+
+    /// <summary>The page and the ranking's time stand below the last row, never over it and its View button.</summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_page_and_the_ranking_s_time_stand_clear_of_the_rows(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenRankings(h, skin);
+        eye.SeeSoon("Zhang Liao");
+        for (var i = 0; i < 30; i++) h.Step();
+        var rows = eye.Buttons().Where(b => b.Caption == "View" && b.Fault == null).ToList();
+        Assert.Equal(Game.ShiLian.ShilianRankLogic.PAGE_ROWS, rows.Count);
+        var lastRow = rows.Max(b => b.Box.Bottom);
+        foreach (var text in new[] { eye.See("1/5"), eye.Texts().Single(t => t.Readable && t.Shown.StartsWith("Ranked at", StringComparison.Ordinal)) })
+        {
+            var glyphs = eye.Glyphs(text);
+            Assert.True(glyphs.Y >= lastRow, $"{text} reaches up to {glyphs.Y}, over the last row, which ends at {lastRow}");
+        }
+    }
 }

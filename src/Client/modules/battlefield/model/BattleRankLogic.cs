@@ -178,8 +178,12 @@ public abstract class BattleRankLogicBase<TRecord, TReply> : IViewBehaviour
             if (input.SceneObject.GetComponent<Engine.UI.Graphic>() is { } g) g.RaycastTarget = true;
             input.setTouchEnabled(true);
             input.addClickListener(_ => inputRank());
+            _rank_hint = new RankFieldHint(input);
         }
+        RankFieldHint.AskForName(_frame.getUIBase("c_search_name_text") as UIInputField);
     }
+
+    private readonly RankFieldHint? _rank_hint;
 
     private void SetUp(UIPageView? list, Engine.SceneObject? row, float width, bool speed)
     {
@@ -307,6 +311,7 @@ public abstract class BattleRankLogicBase<TRecord, TReply> : IViewBehaviour
         (param.minVal, param.maxVal) = RankBounds;
         param.alignType = NumKeyboardAlignType.BTM_LEFT_TO_REFERENCE_TOP_LEFT;
         param.offsetX = -7;
+        _rank_hint?.Follow(param);
         _keypad(param);
     }
 

@@ -61,7 +61,7 @@ public sealed class RankDialogLogic : IViewBehaviour
     private readonly UITemplate? _main_plane;
     private readonly UIPageView?[] _lists = new UIPageView?[6];
     private readonly UIInputField? _input_text;
-    private readonly UIText? _rank_hint;
+    private readonly RankFieldHint? _rank_hint;
     private readonly List<CommonBoxData> _rank_arr = [];
 
     public IRankSkin Skin { get; }
@@ -109,7 +109,7 @@ public sealed class RankDialogLogic : IViewBehaviour
             if (rank.SceneObject.GetComponent<Engine.UI.Graphic>() is { } g) g.RaycastTarget = true;
             rank.setTouchEnabled(true);
             rank.addClickListener(_ => inputRank(rank));
-            _rank_hint = MakeHint(rank, Lang.Get("RANK_SEARCH_RANK_HINT"));
+            _rank_hint = new RankFieldHint(rank);
         }
         _input_text = MakeNameInput(Find("c_input_canvas") as UICanvas);
         var (row_height, width) = skin.Rows;
@@ -138,36 +138,10 @@ public sealed class RankDialogLogic : IViewBehaviour
         input.setFontSize(Skin.Skin1 ? 20 : 26);
         input.setInputLimit(8);
         input.SetText("");
-        input.placeholder?.setText(Lang.Get("RANK_SEARCH_NAME_HINT"));
+        RankFieldHint.AskForName(input);
         return input;
     }
 
-    /// <summary>The rank's text is a bare label the number keypad fills: a grey hint over it says what it takes while it is empty.</summary>
-    private static UIText? MakeHint(UIText rank, string words)
-    {
-        var node = new Engine.SceneObject("c_input_rank_hint", rect: true);
-        GameObjectEx.SetParentAndResetLocalTrans(node.Transform, rank.Transform);
-        node.AddComponent<Engine.UI.CanvasGroup>();
-        node.AddComponent<Engine.UI.Text>();
-        var hint = node.AddComponent<UIText>();
-        var rt = hint.getRectTransform()!;
-        rt.AnchorMin = System.Numerics.Vector2.Zero;
-        rt.AnchorMax = System.Numerics.Vector2.One;
-        rt.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
-        rt.OffsetMin = System.Numerics.Vector2.Zero;
-        rt.OffsetMax = System.Numerics.Vector2.Zero;
-        hint.setFontSize(rank.getFontSize());
-        hint.setAlignment(Engine.UI.TextAnchor.MiddleCenter);
-        hint.setColor(HintGrey);
-        if (hint.SceneObject.GetComponent<Engine.UI.Graphic>() is { } g) g.RaycastTarget = false;
-        hint.setText(words);
-        hint.setVisible(rank.getText().Length == 0);
-        return hint;
-    }
-
-    private static readonly Engine.Color HintGrey = new(0.54f, 0.56f, 0.63f, 1f);
-
-    private void RefreshRankHint() => _rank_hint?.setVisible((Text("c_input_rank_text")?.getText() ?? "").Length == 0);
 
     private UIPageView? Pages(int kind, float row_height, float col_width)
     {
@@ -317,8 +291,7 @@ public sealed class RankDialogLogic : IViewBehaviour
         p.alignType = NumKeyboardAlignType.BTM_LEFT_TO_REFERENCE_TOP_LEFT;
         p.offsetX = -7;
         p.canBeNull = true;
-        p.clickCallback = RefreshRankHint;
-        p.okCallback = RefreshRankHint;
+        _rank_hint?.Follow(p);
         Skin.ShowKeypad(p);
     }
 

@@ -1,0 +1,52 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// The rank field of a ranking's search row: a bare text the number keypad fills. A grey hint over it says what it
+/// takes while it is empty ("Tap here", beside its "Rank:" or "Place" label, short enough for the narrowest field on
+/// one line); the keypad's presses and its OK show or hide the hint.
+/// </summary>
+public sealed class RankFieldHint
+{
+    private static readonly Engine.Color HintGrey = new(0.54f, 0.56f, 0.63f, 1f);
+
+    private readonly UIText _rank;
+
+    public UIText Hint { get; }
+
+    public RankFieldHint(UIText rank)
+    {
+        _rank = rank;
+        var node = new Engine.SceneObject("c_input_rank_hint", rect: true);
+        GameObjectEx.SetParentAndResetLocalTrans(node.Transform, rank.Transform);
+        node.AddComponent<Engine.UI.CanvasGroup>();
+        node.AddComponent<Engine.UI.Text>();
+        Hint = node.AddComponent<UIText>();
+        var rt = Hint.getRectTransform()!;
+        rt.AnchorMin = System.Numerics.Vector2.Zero;
+        rt.AnchorMax = System.Numerics.Vector2.One;
+        rt.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        rt.OffsetMin = System.Numerics.Vector2.Zero;
+        rt.OffsetMax = System.Numerics.Vector2.Zero;
+        Hint.setFontSize(rank.getFontSize());
+        Hint.setAlignment(Engine.UI.TextAnchor.MiddleCenter);
+        Hint.setColor(HintGrey);
+        if (Hint.SceneObject.GetComponent<Engine.UI.Graphic>() is { } g) g.RaycastTarget = false;
+        Hint.setText(Lang.Get("RANK_SEARCH_RANK_HINT"));
+        Refresh();
+    }
+
+    /// <summary>Shown exactly while the rank's text is empty.</summary>
+    public void Refresh() => Hint.setVisible(_rank.getText().Length == 0);
+
+    /// <summary>The keypad opened on the rank keeps the hint in step with each press and its OK.</summary>
+    public void Follow(NumKeyboardParam keypad)
+    {
+        keypad.clickCallback = Refresh;
+        keypad.okCallback = Refresh;
+    }
+
+    /// <summary>A name field of a ranking's search row asks for a name while it is empty.</summary>
+    public static void AskForName(UIInputField? name) => name?.placeholder?.setText(Lang.Get("RANK_SEARCH_NAME_HINT"));
+}

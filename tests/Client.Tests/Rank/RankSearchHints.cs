@@ -1,0 +1,41 @@
+using System.Numerics;
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+
+namespace Client.Tests.Rank;
+
+/// <summary>
+/// What a ranking's empty search row says, as a player reads it: the rank's text (the bare label the keypad fills)
+/// carries a grey "Tap here" on one line inside its own box, the name field beside the name-search button asks for a name;
+/// a digit from the keypad and a typed name take the hints' places.
+/// </summary>
+internal static class RankSearchHints
+{
+    private static Vector2 Centre(RectangleF b) => new(b.X + b.Width / 2, b.Y + b.Height / 2);
+
+    public static void SeeAndFill(LoginScreenHost h, PlayerEye eye, string findName)
+    {
+        eye.SeeSoon(Lang.Get("RANK_SEARCH_RANK_HINT"));
+        var rankHint = eye.SeeOnOneLine(Lang.Get("RANK_SEARCH_RANK_HINT"));
+        var nameHint = eye.SeeSoon(Lang.Get("RANK_SEARCH_NAME_HINT"));
+        // The hint hangs on the rank's label, the text the keypad fills.
+        var label = rankHint.Component.Transform.Parent!;
+        var rank = label.SceneObject.GetComponent<UIText>()!;
+        Assert.Equal("c_input_rank_text", label.SceneObject.Name);
+        var rankBox = PlayerEye.ScreenBox((Engine.RectTransform)label);
+        Assert.True(eye.WordsBox(rankHint, rankHint.Shown).Inside(rankBox), $"{rankHint} lies outside the rank's box at {rankBox}");
+        var find = eye.Button(findName).Box;
+        Assert.True(nameHint.Box.Right <= find.X && Math.Abs(nameHint.Box.Y + nameHint.Box.Height / 2 - (find.Y + find.Height / 2)) < find.Height,
+            $"{nameHint} is not the box beside [{findName}] at {find}");
+
+        eye.PressAt(Centre(rankHint.Box));
+        eye.PressSoon("1", b => b.Box.Width > 40);
+        h.Frames(() => rank.getText() == "1" && eye.TrySee(Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the digit in the hint's place");
+        eye.PressSoon("OK");
+        eye.PressAt(Centre(nameHint.Box));
+        eye.Type("Ma");
+        h.Frames(() => eye.TrySee(Lang.Get("RANK_SEARCH_NAME_HINT")) == null && eye.TrySee("Ma") != null, "the name in the hint's place");
+    }
+}
