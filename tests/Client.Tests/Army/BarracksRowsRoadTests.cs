@@ -2,12 +2,16 @@ using System.Globalization;
 using Game;
 using Game.City;
 using Kingdoms.Testing;
+using Orvane;
 using static Client.Tests.Army.ArmyScreens;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Army;
 
-/// <summary>The barracks' soldier kinds as a player reads them: each kind's row, its count as the dev server holds it, its own picture.</summary>
+/// <summary>
+/// The barracks as a player reads it: each kind's row, its count as the dev server holds it, its own picture; the
+/// waiting batch's name, count and time whole inside the queue's list.
+/// </summary>
 public sealed class BarracksRowsRoadTests
 {
     [Theory]
@@ -36,5 +40,27 @@ public sealed class BarracksRowsRoadTests
             read++;
         }
         Assert.True(read >= 3, $"only {read} kinds' rows read in the barracks: {string.Join("; ", rows)}");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_waiting_batch_reads_whole_inside_the_queue_s_list(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterBareAsync(h);
+        OpenBarracks(h);
+        var barracks = Dialog(h, ArmyDialog.Barracks)!;
+        var eye = new PlayerEye(h.Headless);
+        var list = W<UITileList>(barracks, "c_list_waiting");
+        var box = PlayerEye.ScreenBox(list.getRectTransform()!);
+        bool InList(SeenText t) => t.Component.Transform.IsChildOf(list.Transform);
+        // The archers wait behind the pikemen in training: their name, count and time left.
+        h.Frames(() => eye.Texts().Count(t => InList(t) && t.Shown.Length > 0) >= 3, "the waiting batch's row");
+        foreach (var text in eye.Texts().Where(t => InList(t) && t.Shown.Length > 0))
+        {
+            Assert.True(text.Readable, $"the waiting row's {text} cannot be read whole");
+            Assert.True(eye.Glyphs(text).Inside(box), $"the waiting row's {text} runs past the queue's list {box}");
+        }
     }
 }

@@ -72,6 +72,37 @@ public sealed class BrawlReminderAfterTutorialRoadTests
         }
     }
 
+    /// <summary>
+    /// Asked ten seconds before the evening hours close (20:00), the question is taken off the screen by a change of
+    /// scene once they have closed: it is not asked again, the brawl being over.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_brawls_question_taken_away_after_its_closing_hour_is_not_asked_again(GameSkin.Skin skin)
+    {
+        var evening = new DateTime(2026, 12, 27, 19, 59, 50, DateTimeKind.Unspecified);
+        var time = new HeldTime(new DateTimeOffset(evening, TimeZoneInfo.Local.GetUtcOffset(evening)));
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var question = Lang.Get("KFWSLD_SYS_OPEN_INFO");
+        bool Asked() => eye.Texts().Any(t => t.Shown == question);
+        if (TimerManager.Instance == null) new Engine.SceneObject("timers").AddComponent<TimerManager>();
+        Manager(skin).addPromptOpenTimer();
+        h.Frames(Asked, "the brawl's question at 19:59:50");
+        time.Advance(15);
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CityRouter.Instance.Show(CitySceneType.OUTER);
+        else Game.skin_1.CityRouter.Instance.Show(CitySceneType.OUTER);
+        h.Frames(() => !Asked(), "the question taken off by the change of scene at 20:00:05");
+        // Twice the time between two looks, frame by frame.
+        for (var i = 0; i < 2 * Game.KFWSLD.KFWSLDManagerBase.TUTORIAL_WAIT * 60; i++)
+        {
+            h.Step();
+            Assert.False(Asked(), "the brawl's question asked again after the brawl closed");
+        }
+    }
+
     private static Game.KFWSLD.KFWSLDManagerBase Manager(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.KFWSLDManager.Instance : Game.skin_1.KFWSLDManager.Instance;
 }

@@ -269,6 +269,57 @@ public sealed class KFWSLDManagerTests
         Assert.Equal((3, "open main"), (Asked(), m.Log[^1]));
     }
 
+    /// <summary>
+    /// The question planned for Sunday's evening hours (18:00 to 20:00, UTC+8 here) is asked again after a change of
+    /// scene only while they last: taken off at 19:59 it is not asked at 20:00 or later; a tutorial that holds the screen
+    /// past 20:00 leaves it unasked.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_opening_question_is_asked_again_only_until_the_brawls_closing_hour(bool tutorialPastClosing)
+    {
+        var zone = TimeSpan.FromHours(8);
+        var evening = new DateTimeOffset(2027, 1, 3, 18, 0, 0, zone);
+        var now = (int)evening.ToUnixTimeSeconds();
+        var waits = new List<(float Delay, Action Then)>();
+        var m = new Probe
+        {
+            Tutorial = tutorialPastClosing, Now = () => now, LocalDate = t => DateTimeOffset.FromUnixTimeSeconds(t).ToOffset(zone).DateTime,
+            AddTimer = (d, a) => { waits.Add((d, a)); return waits.Count; }, LastPromptTime = () => 0, SaveLastPromptTime = _ => { },
+        };
+        var question = "confirm " + Lang.Get("KFWSLD_SYS_OPEN_INFO");
+        int Asked() => m.Log.Count(l => l == question);
+        m.addPromptOpenTimer();
+        var (delay, opening) = Assert.Single(waits);
+        Assert.Equal(0f, delay);
+        opening();
+        if (tutorialPastClosing)
+        {
+            // The tutorial runs from 18:00 to 20:00: looked at every few seconds, then the brawl is closed.
+            now += 7200 - 1;
+            waits[^1].Then();
+            Assert.Equal(0, Asked());
+            m.Tutorial = false;
+            now += 1;
+            var planned = waits.Count;
+            waits[^1].Then();
+            Assert.Equal((0, planned), (Asked(), waits.Count));
+            return;
+        }
+        Assert.Equal(1, Asked());
+        // Taken off at 19:59 and asked again, then taken off once more as the brawl closes.
+        m.Showing = false;
+        now += 7200 - 60;
+        waits[^1].Then();
+        Assert.Equal(2, Asked());
+        m.Showing = false;
+        now += 60;
+        var before = waits.Count;
+        waits[^1].Then();
+        Assert.Equal((2, before), (Asked(), waits.Count));
+    }
+
     [Theory]
     [InlineData(DayOfWeek.Monday, 13, 0, 0, "")]
     [InlineData(DayOfWeek.Sunday, 13, 0, 0, "-3600,18000")]

@@ -28,12 +28,14 @@ public sealed class QuestTrackerLayoutTests
     private static T Part<T>(SceneObject root, string name) where T : Component =>
         Find(root.Transform, name)?.SceneObject.GetComponent<T>() ?? throw new InvalidOperationException(name);
 
+    // Skin 1's title stands on one line: a title too long for it at four fifths of its size is cut after a word, with
+    // an ellipsis (the quests show it whole); skin 2's two lines hold these whole.
     [Theory]
-    [InlineData(1, "Chapter 2: The gathering storm")]
-    [InlineData(2, "Chapter 2: The gathering storm")]
-    [InlineData(1, "Chapter 12: Heroes of the Central Plains")]
-    [InlineData(2, "Chapter 12: Heroes of the Central Plains")]
-    public void The_chapter_title_reads_whole_beside_its_count(int skin, string title)
+    [InlineData(1, "Chapter 2: The gathering storm", false)]
+    [InlineData(2, "Chapter 2: The gathering storm", true)]
+    [InlineData(1, "Chapter 12: Heroes of the Central Plains", false)]
+    [InlineData(2, "Chapter 12: Heroes of the Central Plains", true)]
+    public void The_chapter_title_reads_beside_its_count_whole_or_cut_after_a_word(int skin, string title, bool whole)
     {
         using var s = new WidgetScene();
         var panel = Build(s, skin, "MainUINewTaskPanel");
@@ -49,8 +51,15 @@ public sealed class QuestTrackerLayoutTests
         TextFit.SetShrinkingToFit(Part<UIText>(panel, "c_name"), title, fullSize);
         s.Step();
         Assert.True(name.PreferredHeight <= height, $"\"{title}\" takes {name.LineCount} lines, {name.PreferredHeight} high in {height}");
-        Assert.Equal(title, name.text);
-        Assert.InRange(name.FontSize, fullSize * 2 / 3 + 1, fullSize);
+        Assert.InRange(name.FontSize, (int)MathF.Ceiling(fullSize * TextFit.LeastShare), fullSize);
+        if (whole) Assert.Equal(title, name.text);
+        else
+        {
+            Assert.EndsWith("…", name.text, StringComparison.Ordinal);
+            var kept = name.text[..^1];
+            Assert.True(kept.Length > 0 && title.StartsWith(kept + " ", StringComparison.Ordinal), $"\"{name.text}\" is not cut after a word of \"{title}\"");
+            Assert.Equal((int)MathF.Ceiling(fullSize * TextFit.LeastShare), name.FontSize);
+        }
     }
 
     [Theory]

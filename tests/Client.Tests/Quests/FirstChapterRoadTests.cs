@@ -73,6 +73,23 @@ public sealed class FirstChapterRoadTests
         eye.PressSoon("Go", OnRowOf(eye, task, "Go"));
     }
 
+    /// <summary>
+    /// The tracker's row of a task beside a dialog shows its count whole: the glyphs of the figure (e.g. "(20/80)") end
+    /// left of the dialog's box.
+    /// </summary>
+    internal static void CountClearOf(LoginScreenHost h, PlayerEye eye, TemplateBase dialog, string figure, string task)
+    {
+        SeenText? Row() => eye.Texts().FirstOrDefault(t => t.Shown == figure + " " + task);
+        h.Frames(() => Row() != null, $"the tracker's row {figure} {task} beside {dialog.SceneObject.Name}");
+        var text = Row()!.Component;
+        var m = text.Transform.LocalToWorldMatrix;
+        var cam = text.Canvas?.RootCanvas.EventCamera;
+        var right = text.GetMesh().Vertices.Take(4 * figure.Length)
+            .Max(v => Engine.UI.RectTransformUtility.WorldToScreenPoint(cam, System.Numerics.Vector3.Transform(v.Position, m)).X);
+        var left = PlayerEye.ScreenBox(dialog.getRectTransform()!).X;
+        Assert.True(right <= left, $"the tracker's figure {figure} ends at {right:0}, under {dialog.SceneObject.Name} from {left:0}");
+    }
+
     private static TaskHandlers.Target TargetOf(LoginScreenHost h, long uid, string task)
     {
         var tasks = TaskHandlers.Of(h.Server.World, uid);
@@ -160,6 +177,9 @@ public sealed class FirstChapterRoadTests
         h.Press(W<UIButton>(dialog, "c_btn_ok"));
         h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
         Assert.Equal(20, TargetOf(h, uid, Recruit).Attain);
+        // The tracker's row beside the barracks shows the new count whole.
+        h.Frames(() => Dialog(h, ArmyDialog.Recruit) is not { } r || !r.isPopUp(), "the recruiting dialog closed");
+        CountClearOf(h, eye, barracks, "(20/80)", Recruit);
 
         // The quests say so too.
         PopUpManager.Instance.RemoveAllPopUp();
@@ -180,6 +200,7 @@ public sealed class FirstChapterRoadTests
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.ArmyRouter.Instance.ShowWallDialog(wall);
         else Game.skin_1.ArmyRouter.Instance.ShowWallDialog(wall);
         h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), "the wall dialog");
+        CountClearOf(h, eye, Dialog(h, ArmyDialog.Wall)!, "(0/80)", "Recruit 80 volunteers");
 
         // Upgrade asks, as every building's does; OK starts the work on the server.
         eye.PressSoon("Upgrade");

@@ -1,3 +1,4 @@
+using DevServer.Game.Handlers;
 using Game;
 using Game.TaskModule;
 using Kingdoms.Testing;
@@ -65,6 +66,44 @@ public sealed class QuestSeenTests
         Assert.True(caption.Readable, $"the caption cannot be read: {caption}");
         // Clear of the title's box as well as of its glyphs: a taller face or a second line stays off the caption.
         Assert.False(caption.Box.Overlaps(title.Box) || eye.Glyphs(caption).Overlaps(eye.Glyphs(title)), $"the caption {caption} lies on the title {title}");
+    }
+
+    /// <summary>
+    /// A lord in the third chapter, whose title is the longest of the first chapters: the tracker keeps it on its
+    /// lines beside the count (smaller, or cut with an ellipsis), and the quests read it whole.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_third_chapters_title_stands_on_one_line_in_the_tracker_and_whole_in_the_quests(GameSkin.Skin skin)
+    {
+        const string Passport = "stormlord", Title = "Chapter 3: The gathering storm";
+        await using var h = Host(skin, Passport, window: (1280, 720));
+        var account = h.Server.World.Register(Passport, "dev", "dev-token-" + Passport);
+        var uid = h.Server.World.PlayerOrNew(account, 1).Uid;
+        GuideHandlers.SetProgress(h.Server.World, account.Passport, false, [.. GuideHandlers.FinishedSeries, .. GuideHandlers.FinishedSince]);
+        var tasks = TaskHandlers.Of(h.Server.World, uid);
+        lock (tasks.Lock)
+        {
+            tasks.ChapterGroup = 3;
+            tasks.Lists[TaskHandlers.Chapter] = TaskHandlers.ChapterTasks(3, undone: true);
+        }
+        await EnterAsync(h, Passport);
+        var eye = new PlayerEye(h.Headless);
+        PopUpManager.Instance.RemoveAllPopUp();
+        SeenText? Tracked() => eye.Texts().FirstOrDefault(x => x.Component.SceneObject.Name == "c_name" && x.Component.Transform.Parent?.SceneObject.Name == "c_head_btn"
+            && Title.StartsWith(x.Shown.TrimEnd('…'), StringComparison.Ordinal) && x.Shown.Length > 8);
+        h.Frames(() => Tracked() != null, "the third chapter's title in the tracker");
+        var title = Tracked()!;
+        var text = title.Component;
+        // Skin 1's title box holds one line, skin 2's two.
+        if (skin == GameSkin.Skin.SKIN_1) Assert.True(text.LineCount == 1, $"the tracker's title {title} stands on {text.LineCount} lines");
+        Assert.True(title.Readable, $"the tracker's title cannot be read: {title}");
+        var count = eye.Texts().Single(x => x.Component.SceneObject.Name == "c_progress" && x.Component.Transform.Parent == text.Transform.Parent);
+        Assert.False(eye.Glyphs(title).Overlaps(eye.Glyphs(count)), $"the title {title} runs into the count {count}");
+        eye.PressSoon("Quests", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
+        if (eye.TrySee("Progress: ") == null) eye.PressSoon("Chapter");
+        Assert.True(eye.SeeSoon(Title).Readable, "the quests' chapter title read whole");
     }
 
     // The lord in his city with the quest dialog open from the main screen's button.

@@ -54,6 +54,32 @@ public sealed class TypedNamesRoadTests
         foreach (var name in seen) Assert.Equal(name, eye.SeeSoon(name).Shown);
     }
 
+    /// <summary>
+    /// The city's name field takes twelve characters as a player counts them (a Chinese letter or an emoji is one),
+    /// says so in its hint, and tells him when a thirteenth is left out; the twelve are the city's new name.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_city_name_field_takes_twelve_characters_and_says_so_when_more_are_typed(GameSkin.Skin skin)
+    {
+        const string Typed = "南阳城😀Nán Yáng W", Kept = "南阳城😀Nán Yáng";
+        await using var h = Host(skin);
+        await GovernRoad.EnterCityAsync(h, skin);
+        var eye = new PlayerEye(h.Headless);
+        OpenGovernment(h, skin);
+        h.Tap(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_city_change_name_btn!);
+        var rename = (IRenameCityDialogGen)GovernView(skin, "RenameCityDialog")!;
+        h.Frames(() => GovernRoad.Shown((TemplateBase)rename), "the city's rename dialog");
+        eye.SeeSoon(FieldLimit.Hint(RenameCityLogic.NAME_MAX));
+        h.TypeInto(rename.c_new_name!, Typed);
+        Assert.Equal(Kept, rename.c_new_name!.text);
+        eye.SeeSoon(FieldLimit.Reached(RenameCityLogic.NAME_MAX));
+        h.Tap(rename.c_rename_city_btn!);
+        eye.SeeSoon(Lang.Get("RENAME_CITY_SUCC"));
+        h.Frames(() => GovernmentRoadTests.Skin(skin).Service.city_list.Any(c => c.name == Kept), "the city named with the twelve kept");
+    }
+
     /// <summary>Opens the screen and gives the names it must show as typed.</summary>
     private static string[] Open(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, Screen screen, HeldTime? time)
     {

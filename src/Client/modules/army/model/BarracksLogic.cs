@@ -31,7 +31,7 @@ public sealed class BarracksLogic : BuildingDialogFrame<IBarracksDialogGen, IArm
         w.c_tpl_training?.addEventListener(Engine.UI.EventTriggerType.PointerClick, _ => onSelectMemSoldierNew(w.c_tpl_training));
         var train = skin.Item("SoldierTrainItem");
         if (train != null)
-            w.c_list_waiting?.InitTileList(train, 1, 0, skin.Skin1 ? 436 : Width(w.c_list_waiting), skin.Skin1 ? 120 : 130, false, true, it => onSelectMemSoldierNew(it));
+            w.c_list_waiting?.InitTileList(train, 1, 0, skin.Skin1 ? 376 : Width(w.c_list_waiting), skin.Skin1 ? 120 : 130, false, true, it => onSelectMemSoldierNew(it));
         var kind = skin.Item("SoldierItemNewItem");
         if (kind != null)
             w.c_list_right_0?.InitTileList(kind, 1, 0, skin.Skin1 ? 780 : 950, skin.Skin1 ? 140 : 200, false, true, null);

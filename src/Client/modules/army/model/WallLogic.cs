@@ -23,7 +23,7 @@ public sealed class WallLogic : BuildingDialogFrame<IWallDialogGen, IArmySkin>, 
         if (!skin.Skin1) w.c_building_canvas?.setTouchEnabled(false);
         w.c_tpl_building?.addEventListener(Engine.UI.EventTriggerType.PointerClick, _ => onSelectMemDefenceNew(w.c_tpl_building));
         if (skin.Item("BuildItem") is { } row)
-            w.c_list_waiting?.InitTileList(row, 1, 0, skin.Skin1 ? 420 : Width(w.c_list_waiting), skin.Skin1 ? 105 : 130, false, true, it => onSelectMemDefenceNew(it));
+            w.c_list_waiting?.InitTileList(row, 1, 0, skin.Skin1 ? 360 : Width(w.c_list_waiting), skin.Skin1 ? 105 : 130, false, true, it => onSelectMemDefenceNew(it));
         if (skin.Item("DefenceDataItem") is { } kind)
             w.c_list_right_0?.InitTileList(kind, 1, 0, skin.Skin1 ? 780 : Width(w.c_list_right_0), skin.Skin1 ? 140 : 200, false, true, null);
         w.c_btn_speed?.addClickListener(_ => OnSpeed());

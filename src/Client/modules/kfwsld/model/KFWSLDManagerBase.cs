@@ -56,6 +56,8 @@ public abstract class KFWSLDManagerBase
     private readonly Action _promptOpen, _openMain, _answeredJoin, _answeredNot, _lookAsked;
     // The open question has been asked and not answered yet.
     private bool _asking;
+    // The closing of the brawl's hours the question is asked for, in server seconds: no question after it.
+    private int _closeAt = int.MaxValue;
 
     protected KFWSLDManagerBase()
     {
@@ -212,9 +214,9 @@ public abstract class KFWSLDManagerBase
         var today = TodayOf(now);
         var last = LastPromptTime();
         if (now < today + KFWSLDConst.CLOSE_TIME_1 && last < today + KFWSLDConst.OPEN_TIME_1)
-            prompt_open_timer_1 = AddTimer(today + KFWSLDConst.OPEN_TIME_1 - now, _promptOpen);
+            prompt_open_timer_1 = AddTimer(today + KFWSLDConst.OPEN_TIME_1 - now, () => promptOpenUntil(today + KFWSLDConst.CLOSE_TIME_1));
         if (now < today + KFWSLDConst.CLOSE_TIME_2 && last < today + KFWSLDConst.OPEN_TIME_2)
-            prompt_open_timer_2 = AddTimer(today + KFWSLDConst.OPEN_TIME_2 - now, _promptOpen);
+            prompt_open_timer_2 = AddTimer(today + KFWSLDConst.OPEN_TIME_2 - now, () => promptOpenUntil(today + KFWSLDConst.CLOSE_TIME_2));
     }
 
     public void removePromptOpenTimer()
@@ -238,10 +240,16 @@ public abstract class KFWSLDManagerBase
     /// Asks whether to join the brawl just opened. While the tutorial holds the screen the question waits (it would
     /// stand over the places the tutorial lights) and is asked once the tutorial is over. It stays asked until it is
     /// answered: when it goes unanswered (a change of scene takes every pop-up away) it is asked again, once no other
-    /// question stands in its dialog.
+    /// question stands in its dialog. Neither the wait nor the asking again goes past the brawl's closing hour.
     /// </summary>
     public void promptOpen()
     {
+        // The brawl has closed meanwhile (the tutorial ran on, the question went unanswered): nothing is left to join.
+        if (Now() >= _closeAt)
+        {
+            _asking = false;
+            return;
+        }
         if (TutorialOn() || _asking && Prompts.confirmShowing())
         {
             AddTimer(TUTORIAL_WAIT, _promptOpen);
@@ -253,10 +261,22 @@ public abstract class KFWSLDManagerBase
         AddTimer(TUTORIAL_WAIT, _lookAsked);
     }
 
-    // Whether the question still stands: it is asked again when it left the screen unanswered.
+    /// <summary>The question for the brawl's hours that close at <paramref name="close"/>: asked, and asked again, only before then.</summary>
+    public void promptOpenUntil(int close)
+    {
+        _closeAt = close;
+        promptOpen();
+    }
+
+    // Whether the question still stands: it is asked again when it left the screen unanswered, while the brawl is open.
     private void LookAsked()
     {
         if (!_asking) return;
+        if (Now() >= _closeAt)
+        {
+            _asking = false;
+            return;
+        }
         if (Prompts.confirmAsking(_answeredJoin)) AddTimer(TUTORIAL_WAIT, _lookAsked);
         else promptOpen();
     }
