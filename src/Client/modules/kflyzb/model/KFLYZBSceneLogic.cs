@@ -28,6 +28,9 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
     private UIBase? _bar_view;
 
     public Vector2 bg_scale { get; private set; } = Vector2.One;
+
+    /// <summary>The ground's size as the template gives it: the bounds are reckoned from it, whatever apron is drawn around it.</summary>
+    private Vector2 _ground_size;
     public float _bound_left, _bound_right, _bound_up, _bound_down;
     private Vector2 startPos, bg_start_pos, _origin_pos;
     private bool _shine_state;
@@ -64,6 +67,7 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
         {
             var s = bg.getScale();
             bg_scale = new Vector2(s.X, s.Y);
+            _ground_size = bg.getSize();
             bg.addEventListener(EventTriggerType.BeginDrag, OnBeginDrag);
             bg.addEventListener(EventTriggerType.Drag, OnDrag);
             bg.addEventListener(EventTriggerType.EndDrag, OnEndDrag);
@@ -104,17 +108,22 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
 
     public void onDestroy() => Scheduler.Instance.UnRegisterPoint(_marker_step);
 
-    /// <summary>The bounds of the background's position, from the UI root's size and the background's scaled size.</summary>
+    /// <summary>
+    /// The bounds of the background's position, from the UI root's size and the ground's scaled size. The map may be
+    /// dragged past the ground's edge by as much as the bar's panels reach in; the ground is drawn that much wider all
+    /// round (about its middle, so nothing on it moves), so at the bounds the window shows ground under the panels.
+    /// </summary>
     public void CalSceneBound()
     {
         var root = LayerManager.Instance.UIRectTransform?.Rect.Size ?? Vector2.Zero;
-        var size = Bg?.getSize() ?? Vector2.Zero;
-        var (w, h) = (size.X * bg_scale.X, size.Y * bg_scale.Y);
+        var (w, h) = (_ground_size.X * bg_scale.X, _ground_size.Y * bg_scale.Y);
         var (left, right, bottom) = BarMargins();
         _bound_left = root.X / 2 - w / 2 - right;
         _bound_right = w / 2 - root.X / 2 + left;
         _bound_up = h / 2 - root.Y / 2 + bottom;
         _bound_down = root.Y / 2 - h / 2;
+        if (Bg is { } bg && bg_scale.X > 0 && bg_scale.Y > 0)
+            bg.setSize(_ground_size.X + 2 * Math.Max(left, right) / bg_scale.X, _ground_size.Y + 2 * bottom / bg_scale.Y);
     }
 
     /// <summary>The bar's panels down the screen's left and right sides and along its foot.</summary>
