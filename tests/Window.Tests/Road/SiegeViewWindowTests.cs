@@ -71,6 +71,42 @@ public class SiegeViewWindowTests
         }
     }
 
+    /// <summary>
+    /// The bar's small map marks the player's building: the marker stands on that building's cell at the opening and
+    /// stays there when the map is pulled about (it marks where his legion is, not where the view is).
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_small_maps_marker_stands_on_the_player_s_building_through_a_pan(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        SiegeHandlers.SetSeason(game.Server.World, 4);
+        SiegeHandlers.PlaceLegion(game.Server.World, 10001, "Liu Bei", 6);
+        game.EnterGame("player1", "dev-token-player1");
+        var eye = game.Eye;
+        game.CloseEntryPopUps();
+        var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(cross);
+        eye.PressSoon("Siege");
+        eye.SeeSoon("Leave");
+        game.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
+        var marker = bar.getUIImage("c_img_mine")!;
+        game.Frames(() => marker.isVisible(), "the marker on the small map");
+        var cell = PlayerEye.ScreenBox(bar.getUIImage("c_build_6")!.getRectTransform()!);
+        var ground = new Vector2(game.Screen.Width / 2f, game.Screen.Height / 2f);
+        foreach (var (name, d) in new[] { ("open", Vector2.Zero), ("pulled-right", new Vector2(400, 0)), ("pulled-up", new Vector2(0, -300)) })
+        {
+            if (d != Vector2.Zero) eye.Drag(ground, ground + d, 6);
+            for (int i = 0; i < 10; i++) game.Screen.Step();
+            Shot(game, "marker-" + name);
+            var box = PlayerEye.ScreenBox(marker.getRectTransform()!);
+            Assert.True(marker.isVisible() && box.Inside(cell), $"{name}, the marker at {box} is not on building 6's cell at {cell}");
+        }
+    }
+
     private static KFLYZBSceneLogic? Scene() => LiveViews.WithBehaviour<KFLYZBSceneLogic>()?.viewBehaviour as KFLYZBSceneLogic;
 
     private static void Shot(WindowGame game, string what)
