@@ -300,6 +300,30 @@ public class EventClockTests
             Assert.Equal(1, (await WarSeasonAsync(client)).Season.state);
     }
 
+    [Fact]
+    public async Task A_phase_pinned_again_at_a_restart_keeps_its_clock_and_another_phase_pinned_begins_anew()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        EventSeason first;
+        await using (var server = DevServerHost.Start(On("kfgz=fight,kfjztx=register") with { WorldFile = file }))
+            first = EventClock.Now(server.World, EventClock.NationWar, Now);
+        Assert.Equal(("fight", Start), (first.Name, first.PhaseStart));
+        _time.Advance(TimeSpan.FromSeconds(90));
+        await using (var server = DevServerHost.Start(On("kfgz=fight,kfjztx=register") with { WorldFile = file }))
+        {
+            var again = EventClock.Now(server.World, EventClock.NationWar, Now);
+            Assert.True((again.Name, again.PhaseStart, again.Left(Now)) == ("fight", first.PhaseStart, first.Left(Start) - 90),
+                $"after the restart the war's fight began at {again.PhaseStart} with {again.Left(Now)} s left, not at {first.PhaseStart} with {first.Left(Start) - 90}");
+        }
+        _time.Advance(TimeSpan.FromSeconds(30));
+        await using (var server = DevServerHost.Start(On("kfgz=register") with { WorldFile = file }))
+        {
+            var war = EventClock.Now(server.World, EventClock.NationWar, Now);
+            Assert.Equal(("register", Now), (war.Name, war.PhaseStart));
+        }
+    }
+
     public static TheoryData<string, bool, string> Forms => new()
     {
         { "live", false, "" },

@@ -180,15 +180,22 @@ public static class EventClock
     private static Clock Of(GameWorld world) =>
         world.States.Get(GameWorld.WorldScope, "event_clock", static () => new Clock(), guard: static c => c);
 
-    /// <summary>Takes the schedule the server was started with: its timetable and its pins, no other.</summary>
+    /// <summary>
+    /// Takes the schedule the server was started with: its timetable and its pins, no other. A phase the world holds
+    /// pinned already and the schedule pins again keeps the clock it began on, so a restart finds the event where it was.
+    /// </summary>
     public static void Apply(GameWorld world, EventSchedule schedule)
     {
         var c = Of(world);
         lock (c)
         {
+            var held = c.Pins;
             c.Real = schedule.Real;
             c.Pins = new(StringComparer.Ordinal);
-            foreach (var (name, phase) in schedule.Pins) c.Pins[name] = new Pinned { Phase = phase };
+            foreach (var (name, phase) in schedule.Pins)
+                c.Pins[name] = held.TryGetValue(name, out var pin) && pin.Held && pin.Phase == phase
+                    ? new Pinned { Phase = phase, At = pin.At }
+                    : new Pinned { Phase = phase };
         }
     }
 

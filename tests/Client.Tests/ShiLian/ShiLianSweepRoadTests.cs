@@ -75,12 +75,19 @@ public sealed class ShiLianSweepRoadTests
         eye.PressSoon("Sweep");
         eye.SeeSoon("Daily sweep");
         SeePlayOnRecord(h, eye);
-        eye.PressSoon("Sweep", b => b.Box.Y > eye.See("Rewards:").Box.Y);
+        // Pressed twice as a quick double click delivers it, both before the server's answer: one sweep is made.
+        var sweep = eye.Button("Sweep", b => b.Box.Y > eye.See("Rewards:").Box.Y);
+        var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG, DevServer.Testing.Act.WaitFor(answer.Task), DevServer.Testing.Act.Handle());
+        eye.PressAt(sweep.Centre);
+        eye.PressAt(sweep.Centre);
+        answer.SetResult();
 
         eye.SeeSoon(Lang.Get("SHILIAN_EVERYDAY_SAODANG_FINISH"));
         Assert.Null(eye.TrySee("Daily sweep"));
         eye.SeeSoon(Lang.Get(Game.ShiLian.ShiLianRules.PASSED));
-        Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG);
+        for (var i = 0; i < 30; i++) h.Step();
+        Assert.Single(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG);
     }
 
     [Theory]

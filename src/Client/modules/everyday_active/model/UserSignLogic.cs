@@ -22,6 +22,9 @@ public sealed class UserSignCalendar
     private readonly UITileList _list;
     private readonly IEverydayActiveSkin _skin;
 
+    /// <summary>A sign-in, a make-up's price or a make-up takes one press until its answer.</summary>
+    private readonly ReplyGate _gate = new();
+
     public UserSignCalendar(UITileList list, IEverydayActiveSkin skin, float row_height, float column_width)
     {
         _list = list;
@@ -70,10 +73,10 @@ public sealed class UserSignCalendar
         switch (UserSignRules.ClickOf(day, Month))
         {
             case UserSignClick.SignToday:
-                GameService.Instance.callProc(ProcDef.USER_DAY_SIGN, new UserSignTodayRequest { pos = day!.pos }, signResult, null, false);
+                _gate.callProc(ProcDef.USER_DAY_SIGN, new UserSignTodayRequest { pos = day!.pos }, signResult);
                 break;
             case UserSignClick.AskSupplementPrice:
-                GameService.Instance.callProc(ProcDef.USER_PROC_DAY_SUPPLEMENT_SIGN_YUANBAO, Supplement(day!), onGetSupSignYuanBao, null, false);
+                _gate.callProc(ProcDef.USER_PROC_DAY_SUPPLEMENT_SIGN_YUANBAO, Supplement(day!), onGetSupSignYuanBao);
                 break;
         }
     }
@@ -88,7 +91,7 @@ public sealed class UserSignCalendar
         if (!reply.ok || UserSignRules.At(Days, reply.pos) is not { } day) return;
         var text = Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", Utils.Ingots(reply.price), StringComparison.Ordinal);
         _skin.Confirm(text, () =>
-            GameService.Instance.callProc(ProcDef.USER_PROC_DAY_SUPPLEMENT_SIGN, Supplement(day), signResult, null, false));
+            _gate.callProc(ProcDef.USER_PROC_DAY_SUPPLEMENT_SIGN, Supplement(day), signResult));
     }
 
     /// <summary>A sign-in's answer: the cell it names is signed (a place outside the calendar changes no cell), the text told.</summary>
@@ -114,6 +117,9 @@ public sealed class UserSignDialogLogic : IViewBehaviour
     private readonly UserSignWidgets _w;
     private readonly IEverydayActiveSkin _skin;
     private readonly EverydayBoxState?[] _drawn = new EverydayBoxState?[UserSignRules.BoxWidgets];
+
+    /// <summary>A box's claim takes one press until its answer.</summary>
+    private readonly ReplyGate _claim = new();
 
     public UserSignDialogLogic(TemplateBase owner, IEverydayActiveSkin skin, UserSignWidgets widgets)
     {
@@ -238,7 +244,7 @@ public sealed class UserSignDialogLogic : IViewBehaviour
     public void onClickOpenBox(int box)
     {
         if (box < 1 || box > Boxes.Count) return;
-        GameService.Instance.callProc(ProcDef.USER_PROC_GET_SIGN_BOX_REWARD, new UserSignBoxRequest { sign_days = Boxes[box - 1].sign_days }, onGetSignBoxReward, null, false);
+        _claim.callProc(ProcDef.USER_PROC_GET_SIGN_BOX_REWARD, new UserSignBoxRequest { sign_days = Boxes[box - 1].sign_days }, onGetSignBoxReward);
     }
 
     public void onClickCloseBox(int box)

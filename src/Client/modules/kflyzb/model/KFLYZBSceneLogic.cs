@@ -28,6 +28,12 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
     private UIBase? _bar_view;
 
     public Vector2 bg_scale { get; private set; } = Vector2.One;
+
+    /// <summary>The ground's size as the template gives it: the bounds are reckoned from it, whatever apron is drawn around it.</summary>
+    private Vector2 _ground_size;
+
+    /// <summary>The map stands where the scene opened it: not dragged or sent to another building since.</summary>
+    private bool _opening;
     public float _bound_left, _bound_right, _bound_up, _bound_down;
     private Vector2 startPos, bg_start_pos, _origin_pos;
     private bool _shine_state;
@@ -64,6 +70,7 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
         {
             var s = bg.getScale();
             bg_scale = new Vector2(s.X, s.Y);
+            _ground_size = bg.getSize();
             bg.addEventListener(EventTriggerType.BeginDrag, OnBeginDrag);
             bg.addEventListener(EventTriggerType.Drag, OnDrag);
             bg.addEventListener(EventTriggerType.EndDrag, OnEndDrag);
@@ -80,8 +87,10 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
             _bar_view.Transform.SetParent(canvas.Transform, false);
             _bar_view.setVisible(true);
         }
-        // The bounds take the bar's panels in, once it stands.
+        // The bounds take the bar's panels in, once it stands, and the opening view, if the map was not moved since,
+        // is taken again within them.
         CalSceneBound();
+        if (_opening) goToMyPostionBid();
         Bar?.show();
     }
 
@@ -93,6 +102,7 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
         updateBuildTitleImg();
         updateMyLocation();
         goToMyPostionBid();
+        _opening = true;
         Bar?.show();
     }
 
@@ -104,17 +114,67 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
 
     public void onDestroy() => Scheduler.Instance.UnRegisterPoint(_marker_step);
 
-    /// <summary>The bounds of the background's position, from the UI root's size and the background's scaled size.</summary>
+    /// <summary>
+    /// The bounds of the background's position, from the UI root's size and the ground's scaled size. The map may be
+    /// dragged past the ground's edge by as much as the bar's panels reach in; the ground is drawn that much wider all
+    /// round (about its middle, so nothing on it moves), so at the bounds the window shows ground under the panels.
+    /// </summary>
     public void CalSceneBound()
     {
         var root = LayerManager.Instance.UIRectTransform?.Rect.Size ?? Vector2.Zero;
-        var size = Bg?.getSize() ?? Vector2.Zero;
-        var (w, h) = (size.X * bg_scale.X, size.Y * bg_scale.Y);
+        var (w, h) = (_ground_size.X * bg_scale.X, _ground_size.Y * bg_scale.Y);
         var (left, right, bottom) = BarMargins();
         _bound_left = root.X / 2 - w / 2 - right;
         _bound_right = w / 2 - root.X / 2 + left;
         _bound_up = h / 2 - root.Y / 2 + bottom;
         _bound_down = root.Y / 2 - h / 2;
+        if (Bg is { } bg && bg_scale.X > 0 && bg_scale.Y > 0)
+            bg.setSize(_ground_size.X + 2 * Math.Max(left, right) / bg_scale.X, _ground_size.Y + 2 * bottom / bg_scale.Y);
+    }
+
+    /// <summary>
+    /// The smallest shift of the background, within the bounds and no further than a count's breadth, after which no
+    /// shown legion count stands across an edge of a bar panel or of the window: each is whole in sight or wholly
+    /// under a panel. Nothing is shifted when no such shift is found.
+    /// </summary>
+    private Vector2 CountsWhole()
+    {
+        if (LayerManager.Instance.UIRectTransform is not { } root || _bar_view is not TemplateBase bar) return Vector2.Zero;
+        (Vector2 Min, Vector2 Max) Local(RectTransform rt)
+        {
+            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+            foreach (var c in rt.GetWorldCorners())
+            {
+                var l = root.InverseTransformPoint(c);
+                min = Vector2.Min(min, new Vector2(l.X, l.Y));
+                max = Vector2.Max(max, new Vector2(l.X, l.Y));
+            }
+            return (min, max);
+        }
+        var counts = _legion_info_bg_map.Values.Where(b => b.isVisible() && b.SceneObject.ActiveInHierarchy && b.getRectTransform() != null)
+            .Select(b => Local(b.getRectTransform()!)).ToList();
+        var panels = LeftPanels.Concat(RightPanels).Append("c_canv_bottom_right").Select(k => Panel(bar, k)).OfType<RectTransform>().Select(Local).ToList();
+        var window = Local(root);
+        if (counts.Count == 0) return Vector2.Zero;
+        static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+            a.Min.X < b.Max.X - 0.5f && b.Min.X + 0.5f < a.Max.X && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y + 0.5f < a.Max.Y;
+        static bool Inside((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+            a.Min.X >= b.Min.X - 0.5f && a.Max.X <= b.Max.X + 0.5f && a.Min.Y >= b.Min.Y - 0.5f && a.Max.Y <= b.Max.Y + 0.5f;
+        bool Cut(Vector2 d) => counts.Any(c =>
+        {
+            var moved = (c.Min + d, c.Max + d);
+            return panels.Any(p => Overlaps(moved, p) && !Inside(moved, p)) || (Overlaps(moved, window) && !Inside(moved, window));
+        });
+        if (!Cut(Vector2.Zero)) return Vector2.Zero;
+        var reach = counts.Max(c => c.Max.X - c.Min.X);
+        var edges = panels.Append(window).ToList();
+        var xs = counts.SelectMany(c => edges.SelectMany(e => new[] { e.Min.X - c.Max.X, e.Min.X - c.Min.X, e.Max.X - c.Min.X, e.Max.X - c.Max.X })).Append(0).Distinct().Where(d => Math.Abs(d) <= reach).ToList();
+        var ys = counts.SelectMany(c => edges.SelectMany(e => new[] { e.Min.Y - c.Max.Y, e.Min.Y - c.Min.Y, e.Max.Y - c.Min.Y, e.Max.Y - c.Max.Y })).Append(0).Distinct().Where(d => Math.Abs(d) <= reach).ToList();
+        var at = BgPosition;
+        return xs.SelectMany(x => ys.Select(y => new Vector2(x, y)))
+            .Where(d => Clamp(at + d) == at + d)
+            .OrderBy(d => d.Length())
+            .FirstOrDefault(d => !Cut(d));
     }
 
     /// <summary>The bar's panels down the screen's left and right sides and along its foot.</summary>
@@ -157,6 +217,7 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
         if (e == null) return;
         startPos = e.Position;
         bg_start_pos = BgPosition;
+        _opening = false;
     }
 
     /// <summary>The pointer's screen movement since the drag began, added as it is.</summary>
@@ -172,6 +233,7 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
     public void goToTargetBuild(int build_id)
     {
         var p = build_id > 0 && _build_img_map.TryGetValue(build_id, out var img) ? img.getPosition() : Vector2.Zero;
+        _opening = false;
         _moveToTargetPositon(p.X * bg_scale.X, p.Y * bg_scale.Y);
     }
 
@@ -181,6 +243,7 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
         if (bid < 2) bid = 1;
         var p = _build_img_map.TryGetValue(bid, out var img) ? img.getPosition() : Vector2.Zero;
         _moveToTargetPositon(p.X * bg_scale.X, p.Y * bg_scale.Y);
+        MoveBg(BgPosition + CountsWhole());
     }
 
     public void updateScene()

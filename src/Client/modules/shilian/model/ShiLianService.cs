@@ -123,8 +123,11 @@ public static class ShiLianService
         }, null, false);
 
     /// <summary>The sweep; <paramref name="done"/> runs once the server has made it.</summary>
+    /// <summary>A sweep takes one press until its answer.</summary>
+    private static readonly ReplyGate SweepGate = new();
+
     public static void DoEverydaySaodang(Action done) =>
-        GameService.Instance.callProc(ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG, _ => done(), null, false);
+        SweepGate.callProc(ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG, _ => done());
 
     public static void checkEverydayOpen(Action<bool> back) =>
         GameService.Instance.callProc(ProcDef.SHILIAN_CHECK_EVERYDAY_SHILIAN_OPEN, Reply<MainUIFlagReply>(r => back(r.set)), null, false);

@@ -1,0 +1,118 @@
+using System.Numerics;
+using DevServer.Game.Handlers;
+using Game;
+using Game.KFLYZB;
+using Kingdoms.Testing;
+using Orvane;
+
+namespace Window.Tests.Road;
+
+/// <summary>
+/// The siege's capital as the player first sees it and pulls it about in the real window: at the opening no
+/// building's legion count stands across the edge of a bar panel or of the window; pulled as far as it goes each way (past the
+/// ground's edge by as much as the bar's panels reach in), the window shows ground under the panels, never the
+/// window's bare clear colour.
+/// </summary>
+[Collection("window")]
+public class SiegeViewWindowTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_opening_view_cuts_no_count_and_pulled_to_its_bounds_the_map_shows_ground_under_the_bar_s_panels(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        SiegeHandlers.SetSeason(game.Server.World, 4);
+        game.EnterGame("player1", "dev-token-player1");
+        var eye = game.Eye;
+        game.CloseEntryPopUps();
+        var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(cross);
+        eye.PressSoon("Siege");
+        eye.SeeSoon("Leave");
+        game.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        for (int i = 0; i < 30; i++) game.Screen.Step();
+        Shot(game, "open");
+        var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
+        var window = new RectangleF(0, 0, game.Screen.Width, game.Screen.Height);
+        var edges = new[] { "c_canv_top_left", "c_task_panel", "c_chat_new", "c_canv_bottom_left", "c_canv_top_right", "c_temp_small_map", "c_canv_bottom_right" }
+            .Select(k => (Name: k, Panel: bar.getUIBase(k)))
+            .Where(p => p.Panel != null && p.Panel.isVisible())
+            .Select(p => (p.Name, Box: PlayerEye.ScreenBox(p.Panel!.getRectTransform()!)))
+            .Append(("the window", window)).ToList();
+        foreach (var (id, badge) in Scene()!.Badges.Where(b => b.Value.isVisible()))
+        {
+            var box = PlayerEye.ScreenBox(badge.getRectTransform()!);
+            foreach (var (name, edge) in edges)
+            {
+                var inside = box.X >= edge.X - 1 && box.Right <= edge.Right + 1 && box.Y >= edge.Y - 1 && box.Bottom <= edge.Bottom + 1;
+                var overlaps = box.X < edge.Right - 1 && edge.X + 1 < box.Right && box.Y < edge.Bottom - 1 && edge.Y + 1 < box.Bottom;
+                Assert.False(overlaps && !inside, $"at the opening building {id}'s count ({Scene()!.Counts[id].getText()}) at {box} is cut by {name} at {edge}");
+            }
+        }
+        var ground = new Vector2(game.Screen.Width / 2f, game.Screen.Height / 2f);
+        foreach (var (name, d) in new[] { ("right", new Vector2(300, 0)), ("left", new Vector2(-300, 0)), ("down", new Vector2(0, 300)), ("up", new Vector2(0, -300)) })
+        {
+            for (var i = 0; i < 12; i++) eye.Drag(ground, ground + d, 4);
+            for (int i = 0; i < 10; i++) game.Screen.Step();
+            Shot(game, "pulled-" + name);
+            var px = game.Window.CaptureNextFrame(out int width, out int height);
+            var clear = game.Window.Host.ClearColor;
+            int bare = 0, first = -1;
+            for (int o = 0; o < width * height * 4; o += 4)
+                if (Math.Abs(px[o] - clear.R) <= 2 && Math.Abs(px[o + 1] - clear.G) <= 2 && Math.Abs(px[o + 2] - clear.B) <= 2)
+                {
+                    if (first < 0) first = o / 4;
+                    bare++;
+                }
+            // A strip beyond the ground is a band down or across the window; a few pixels of that shade in a picture are not.
+            Assert.True(bare < height, $"pulled {name}, {bare} px show the bare window beyond the ground, the first at {first % Math.Max(1, width)},{first / Math.Max(1, width)}");
+        }
+    }
+
+    /// <summary>
+    /// The bar's small map marks the player's building: the marker stands on that building's cell at the opening and
+    /// stays there when the map is pulled about (it marks where his legion is, not where the view is).
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_small_maps_marker_stands_on_the_player_s_building_through_a_pan(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        SiegeHandlers.SetSeason(game.Server.World, 4);
+        SiegeHandlers.PlaceLegion(game.Server.World, 10001, "Liu Bei", 6);
+        game.EnterGame("player1", "dev-token-player1");
+        var eye = game.Eye;
+        game.CloseEntryPopUps();
+        var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(cross);
+        eye.PressSoon("Siege");
+        eye.SeeSoon("Leave");
+        game.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
+        var marker = bar.getUIImage("c_img_mine")!;
+        game.Frames(() => marker.isVisible(), "the marker on the small map");
+        var cell = PlayerEye.ScreenBox(bar.getUIImage("c_build_6")!.getRectTransform()!);
+        var ground = new Vector2(game.Screen.Width / 2f, game.Screen.Height / 2f);
+        foreach (var (name, d) in new[] { ("open", Vector2.Zero), ("pulled-right", new Vector2(400, 0)), ("pulled-up", new Vector2(0, -300)) })
+        {
+            if (d != Vector2.Zero) eye.Drag(ground, ground + d, 6);
+            for (int i = 0; i < 10; i++) game.Screen.Step();
+            Shot(game, "marker-" + name);
+            var box = PlayerEye.ScreenBox(marker.getRectTransform()!);
+            Assert.True(marker.isVisible() && box.Inside(cell), $"{name}, the marker at {box} is not on building 6's cell at {cell}");
+        }
+    }
+
+    private static KFLYZBSceneLogic? Scene() => LiveViews.WithBehaviour<KFLYZBSceneLogic>()?.viewBehaviour as KFLYZBSceneLogic;
+
+    private static void Shot(WindowGame game, string what)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "siege-window");
+        Directory.CreateDirectory(folder);
+        game.Window.SaveScreenshot(Path.Combine(folder, $"{what}-{game.Skin}.png"));
+    }
+}
