@@ -5,6 +5,7 @@ using DevServer.Wire;
 using Game;
 using Game.Legion;
 using Game.Wire;
+using Kingdoms.Testing;
 using Orvane;
 using UICodeGenerate;
 
@@ -77,7 +78,11 @@ public sealed class LegionDetailTests
         Assert.Equal(["Light Cavalry=1200", "Archers=800"], Rows(w.c_soldier_list!));
         Assert.Equal(["Grain=1234", "="], Rows(w.c_res_list!));
         Assert.Equal(("Resources", "Amount"), (w.c_label_type!.getText(), w.c_label_count!.getText()));
-        Assert.Equal("35", w.c_hero_level!.getText()); // Zhao Yun's own level
+        // Read as the player reads them: the hero's own level on his line, and the lord who owns the legion.
+        var eye = new PlayerEye(h.Headless);
+        var owner = list.Source(0).First(l => l.lid == 5001).owner_name;
+        eye.Row(owner).SeeWhole(owner);
+        eye.Row("Zhao Yun").SeeWhole("35");
         Assert.True(w.c_back_btn!.isVisible() && w.c_back_btn.isTouchEnabled);
         Assert.False(w.c_mail_btn!.isVisible() || w.c_send_back_btn!.isVisible() || w.c_collect_btn!.isVisible() || w.c_gather_btn!.isVisible());
         if (skin == GameSkin.Skin.SKIN_2)
@@ -88,7 +93,7 @@ public sealed class LegionDetailTests
         LegionHandlers.Legion(foreign, 1, 1, LegionHandlers.StateStay, 1001, 1002, 0, "Someone else");
         detail.getLegionDetail(HeroBytes.Net(foreign));
         Assert.Equal(5001, detail._legion!.lid);
-        Assert.Equal(list.Source(0).First(l => l.lid == 5001).owner_name, w.c_user_name!.getText());
+        eye.Row(owner).SeeWhole(owner);
 
         // A recall closes the dialog; the server's change turns the row to returning.
         h.Press(w.c_back_btn);
