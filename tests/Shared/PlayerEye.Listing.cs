@@ -120,12 +120,14 @@ internal sealed partial class PlayerEye
     /// A thing on screen as a person names it: its caption ("Take"), else its picture and the template it is part of
     /// (the picture "icon_box_task" of MailReadAppendItem), else its template.
     /// </summary>
-    internal string Describe(SceneObject o)
+    internal string Describe(SceneObject o) => Describe(o, o.GetComponent<Image>()?.ActiveSprite?.Name);
+
+    /// <summary>Names <paramref name="o"/> as <see cref="Describe(SceneObject)"/> does, by <paramref name="picture"/> (what it showed before a press changed it).</summary>
+    private string Describe(SceneObject o, string? picture)
     {
         var caption = CaptionText(o);
         var template = TemplateOf(o);
         if (caption != null) return template != null ? $"\"{caption}\" of {template}" : $"\"{caption}\"";
-        var picture = o.GetComponent<Image>()?.ActiveSprite?.Name;
         // What no template's copy holds is named by the dialog it stands in.
         var holder = template ?? DialogOf(o);
         if (!string.IsNullOrEmpty(picture)) return holder != null ? $"the picture \"{picture}\" of {holder}" : $"the picture \"{picture}\"";

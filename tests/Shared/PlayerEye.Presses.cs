@@ -49,7 +49,16 @@ internal sealed partial class PlayerEye
     /// <summary>What the screen shows of each drawn graphic (its look, and its text apart), and of the controls and cameras.</summary>
     private sealed record ScreenState(Dictionary<int, Drawing> Graphics, string Controls, string Cameras);
 
-    private sealed record Drawing(string Look, string? Text, Graphic Graphic, RectangleF Box, int Canvas, int Sorting, int Order);
+    /// <summary>
+    /// What a graphic shows: its place and size, its tint, how faded its group is (in hundredths), its material, and for
+    /// an image its picture (the sprite's name and which sprite) and how full it is drawn; <see cref="Look"/> holds them all.
+    /// </summary>
+    private sealed record Drawing(string? Text, Graphic Graphic, RectangleF Box, Color Tint, int Faded, string? Material,
+        string? Picture, int PictureId, float Fill, int Canvas, int Sorting, int Order)
+    {
+        public string Look { get; } = string.Create(CultureInfo.InvariantCulture,
+            $"{Box.X:0},{Box.Y:0},{Box.Width:0},{Box.Height:0} {Tint.R:0.00},{Tint.G:0.00},{Tint.B:0.00},{Tint.A:0.00} {Faded} {Material} {Picture}#{PictureId} {Fill:0.000}");
+    }
 
     /// <summary>The most frames the eye waits for the screen to come to rest before a press.</summary>
     public const int SettleFrames = 30;
@@ -309,13 +318,41 @@ internal sealed partial class PlayerEye
     {
         var was = before.Graphics.GetValueOrDefault(id);
         var d = now.Graphics.GetValueOrDefault(id);
-        var named = Describe((d ?? was)!.Graphic.SceneObject);
+        // Named by what it showed before the press: a picture that came to show another is named by the one it showed.
+        var named = was != null ? Describe(was.Graphic.SceneObject, was.Picture) : Describe(d!.Graphic.SceneObject);
         var at = string.Create(CultureInfo.InvariantCulture, $"at {(d ?? was)!.Box.X:0},{(d ?? was)!.Box.Y:0}");
         if (was == null) return d!.Text != null ? $"the text \"{d.Text}\" came into sight {at}" : $"{named} came into sight {at}";
         if (d == null) return was.Text != null ? $"the text \"{was.Text}\" went {at}" : $"{named} went {at}";
         if (d.Text != was.Text) return $"the text \"{was.Text}\" came to read \"{d.Text}\" {at}";
-        return $"{named} came to show otherwise ({was.Look} → {d.Look})";
+        var otherwise = Otherwise(was, d);
+        // A picture named by what it showed says so once.
+        if (was.Picture is { Length: > 0 } former && named.Contains($"\"{former}\"", StringComparison.Ordinal))
+            otherwise = otherwise.Replace($" where it showed {Picture(former)}", "", StringComparison.Ordinal);
+        return $"{named} {at} {otherwise}";
     }
+
+    // How a graphic shows otherwise than before, in the words a player would use: another picture, a move, a tint.
+    private static string Otherwise(Drawing was, Drawing now)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var said = new List<string>();
+        if (was.Picture != now.Picture) said.Add($"came to show {Picture(now.Picture)} where it showed {Picture(was.Picture)}");
+        else if (was.PictureId != now.PictureId) said.Add($"came to show another copy of {Picture(now.Picture)}");
+        static bool Differ(float a, float b, int digits = 0) => Math.Round(a, digits) != Math.Round(b, digits);
+        if (Differ(was.Box.X, now.Box.X) || Differ(was.Box.Y, now.Box.Y)) said.Add(string.Create(inv, $"moved to {now.Box.X:0},{now.Box.Y:0}"));
+        if (Differ(was.Box.Width, now.Box.Width) || Differ(was.Box.Height, now.Box.Height))
+            said.Add(string.Create(inv, $"came to be {now.Box.Width:0}×{now.Box.Height:0} where it was {was.Box.Width:0}×{was.Box.Height:0}"));
+        if (Differ(was.Tint.R, now.Tint.R, 2) || Differ(was.Tint.G, now.Tint.G, 2) || Differ(was.Tint.B, now.Tint.B, 2) || Differ(was.Tint.A, now.Tint.A, 2)) said.Add($"came to be tinted {Tint(now.Tint)} where it was {Tint(was.Tint)}");
+        if (was.Faded != now.Faded) said.Add(string.Create(inv, $"came to be drawn at {now.Faded}% where it was at {was.Faded}%"));
+        if (was.Material != now.Material) said.Add($"came to be drawn with the material \"{now.Material}\" where it was \"{was.Material}\"");
+        if (Differ(was.Fill, now.Fill, 3)) said.Add(string.Create(inv, $"came to be drawn {now.Fill * 100:0}% full where it was {was.Fill * 100:0}%"));
+        return said.Count == 0 ? "came to show otherwise" : string.Join(", ", said);
+    }
+
+    private static string Picture(string? name) => string.IsNullOrEmpty(name) ? "no picture" : $"the picture \"{name}\"";
+
+    private static string Tint(Color c) => c.A < 0.01f ? "clear"
+        : string.Create(CultureInfo.InvariantCulture, $"#{(int)(c.R * 255):X2}{(int)(c.G * 255):X2}{(int)(c.B * 255):X2}{(c.A < 0.995f ? $" at {c.A * 100:0}%" : "")}");
 
     /// <summary>
     /// Presses <paramref name="button"/>, which is to do nothing (greyed, or pressed where its act is refused with no
@@ -493,11 +530,10 @@ internal sealed partial class PlayerEye
             order++;
             if (marks.Any(m => g.SceneObject == m || IsBelow(g.SceneObject, m))) continue;
             var box = ScreenBox(g.RectTransform!);
-            var c = g.Color;
-            var look = string.Create(inv, $"{box.X:0},{box.Y:0},{box.Width:0},{box.Height:0} {c.R:0.00},{c.G:0.00},{c.B:0.00},{c.A:0.00} {(int)(CanvasGroup.AlphaOf(g.SceneObject) * 100)} {g.Material?.Name}");
-            if (g is Image i) look += string.Create(inv, $" {i.Sprite?.Name}#{RuntimeHelpers.GetHashCode(i.Sprite)} {i.FillAmount:0.000}");
+            var image = g as Image;
             var canvas = g.Canvas;
-            graphics[RuntimeHelpers.GetHashCode(g)] = new Drawing(look, (g as Text)?.text, g, box,
+            graphics[RuntimeHelpers.GetHashCode(g)] = new Drawing((g as Text)?.text, g, box, g.Color, (int)(CanvasGroup.AlphaOf(g.SceneObject) * 100),
+                g.Material?.Name, image?.Sprite?.Name, image?.Sprite == null ? 0 : RuntimeHelpers.GetHashCode(image.Sprite), image?.FillAmount ?? 0,
                 canvas == null ? 0 : RuntimeHelpers.GetHashCode(canvas.RootCanvas), canvas?.EffectiveSortingOrder ?? 0, order);
         }
         var world = Screen.Game.World;

@@ -47,7 +47,7 @@ internal static class ArmyScreens
         if (Skin2(h)) Game.skin_2.ArmyRouter.Instance.ShowTrainningGroundDialog(ground);
         else Game.skin_1.ArmyRouter.Instance.ShowTrainningGroundDialog(ground);
         h.Frames(() => Dialog(h, ArmyDialog.TrainningGround) is { } d && d.isPopUp(), "the hub");
-        h.Tap(W<UIButton>(Dialog(h, ArmyDialog.TrainningGround)!, button));
+        h.Press(W<UIButton>(Dialog(h, ArmyDialog.TrainningGround)!, button));
         h.Frames(() => Dialog(h, which) is { } d && d.isPopUp(), "the panel");
         return Dialog(h, which)!;
     }

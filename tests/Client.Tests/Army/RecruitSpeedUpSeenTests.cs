@@ -27,7 +27,7 @@ public sealed class RecruitSpeedUpSeenTests
         await EnterAsync(h);
         OpenBarracks(h);
         var barracks = Dialog(h, ArmyDialog.Barracks)!;
-        h.Tap(W<UIButton>(barracks, "c_btn_speed"));
+        h.Press(W<UIButton>(barracks, "c_btn_speed"));
         var eye = new PlayerEye(h.Headless);
         SeenText? goods = null;
         h.Frames(() => (goods = eye.Texts().FirstOrDefault(t => t.Readable && t.Shown.Contains("(1 min)", StringComparison.Ordinal))) != null, "the picker's goods");

@@ -29,8 +29,9 @@ public sealed class StableStrengthRoadTests
         eye.SeeSoon("Spirit Grass");
         eye.See("30");
 
-        // Without a mount the button does nothing.
-        eye.PressExpectingNothing("Strengthen");
+        // Without a mount the button sends nothing and says a mount is to be chosen.
+        eye.PressSoon("Strengthen");
+        eye.SeeSoon(Lang.Get("NO_CHOOSE_TEMPER_MAIN_MOUNT"));
         Assert.DoesNotContain(ProcDef.ARMOR_PROC_MOUNT_STRENGTHEN_DO, Sent(h));
 
         // The list offers only the mounts in the stable: the ridden ones are left out.

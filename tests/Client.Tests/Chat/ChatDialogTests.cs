@@ -39,9 +39,9 @@ public sealed class ChatDialogTests
         // The new player's protection notice opens over the main screen first.
         TemplateBase notice = Skinned.MainUI.NewProtectedAddDialog.Instance(skin)!;
         h.Frames(() => notice.isPopUp(), "the protection notice");
-        h.Tap(W<UIButton>(notice, "c_ui_btn_close"));
+        h.Press(W<UIButton>(notice, "c_ui_btn_close"));
         h.Frames(() => Dialog(skin) != null, "the chat module");
-        h.Tap(W<UIButton>(ChatButtonOwner(skin), "c_chat_btn"));
+        h.Press(W<UIButton>(ChatButtonOwner(skin), "c_chat_btn"));
         h.Frames(() => Dialog(skin) is { } d && d.isVisible() && PopUpManager.Instance.isShow(d), "the chat window");
     }
 
@@ -61,16 +61,16 @@ public sealed class ChatDialogTests
 
         var d = Dialog(skin)!;
         h.TypeInto(logic.input!, "Good morning, Luoyang");
-        h.Tap(W<UIButton>(d, "c_btn_send"));
+        h.Press(W<UIButton>(d, "c_btn_send"));
         Assert.Equal("", logic.input!.text);
         h.Frames(() => BoxTexts(logic, ChatChannel.WORLD).Any(t => t.Contains("Good morning, Luoyang", StringComparison.Ordinal)), "the echo in the world box");
         h.Frames(() => Strip(skin).Any(t => t.Contains("Good morning, Luoyang", StringComparison.Ordinal)), "the echo in the main strip");
 
         // The system tab takes no input.
-        h.Tap(W<UIButton>(d, "c_btn_system"));
+        h.Press(W<UIButton>(d, "c_btn_system"));
         Assert.True(logic.Box(ChatChannel.SYSTEM)!.Box.isVisible());
         Assert.True(W<UICanvas>(d, "c_touch_enable_cavas").isVisible());
-        h.Tap(W<UICanvas>(d, "c_touch_enable_cavas"));
+        h.Press(W<UICanvas>(d, "c_touch_enable_cavas"));
         h.Frames(() => Toast(skin) == Lang.Get("SYSTEM_CHANNEL_NO_SAY"), "the read-only toast");
     }
 
@@ -87,7 +87,7 @@ public sealed class ChatDialogTests
         var logic = Logic(skin);
         int Kept() => BoxTexts(logic, ChatChannel.WORLD).Count(t => t.Contains(said, StringComparison.Ordinal));
         h.TypeInto(logic.input!, said);
-        h.Tap(W<UIButton>(Dialog(skin)!, "c_btn_send"));
+        h.Press(W<UIButton>(Dialog(skin)!, "c_btn_send"));
         h.Frames(() => Kept() == 1, "the echo in the world box");
 
         if (newLogin)
@@ -129,7 +129,7 @@ public sealed class ChatDialogTests
         var text = new string('x', length - 1) + "!";
         h.TypeInto(logic.input!, text);
         var before = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.CHAT_PROC_SEND_WORLD);
-        h.Tap(W<UIButton>(Dialog(skin)!, "c_btn_send"));
+        h.Press(W<UIButton>(Dialog(skin)!, "c_btn_send"));
         if (sent)
         {
             h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.CHAT_PROC_SEND_WORLD) > before, "the message");
@@ -154,7 +154,7 @@ public sealed class ChatDialogTests
         var logic = Logic(skin);
         h.TypeInto(logic.input!, text);
         var before = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.CHAT_PROC_SEND_WORLD);
-        h.Tap(W<UIButton>(Dialog(skin)!, "c_btn_send"));
+        h.Press(W<UIButton>(Dialog(skin)!, "c_btn_send"));
         h.Frames(() => Toast(skin) == Lang.Get("CHAT_EMPTY"), "the empty-message toast");
         Assert.Equal(before, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.CHAT_PROC_SEND_WORLD));
     }
@@ -167,11 +167,11 @@ public sealed class ChatDialogTests
         await OpenAsync(h, skin);
         var d = Game.skin_2.Chat.ChatDialog.Instance!;
         var logic = d.Logic;
-        h.Tap(W<UIButton>(d, "c_btn_private"));
+        h.Press(W<UIButton>(d, "c_btn_private"));
         var panel = d.inputNamePanel!;
         Assert.True(panel.isVisible());
         h.TypeInto(panel.NameField!, "Liu Bei");
-        h.Tap(W<UIButton>(panel, "c_btn_ok"));
+        h.Press(W<UIButton>(panel, "c_btn_ok"));
         Assert.False(panel.isVisible());
         Assert.Equal(ChatChannel.PRIVATE, logic.channel);
         Assert.Equal("Liu Bei", logic.touser);
@@ -179,10 +179,10 @@ public sealed class ChatDialogTests
         Assert.Equal(ChatUtils.get4WordsLimitName("Liu Bei"), W<UIButton>(d, "c_btn_private").getText());
 
         h.TypeInto(logic.input!, "a word in private");
-        h.Tap(W<UIButton>(d, "c_btn_send"));
+        h.Press(W<UIButton>(d, "c_btn_send"));
         h.Frames(() => BoxTexts(logic, ChatChannel.PRIVATE).Any(t => t.Contains("a word in private", StringComparison.Ordinal)), "the private echo");
 
-        h.Tap(W<UIButton>(d, "c_btn_world"));
+        h.Press(W<UIButton>(d, "c_btn_world"));
         Assert.Equal("", logic.touser);
         Assert.Equal(Lang.Get("CHAT_PRIVIATE"), W<UIButton>(d, "c_btn_private").getText());
     }
@@ -194,21 +194,21 @@ public sealed class ChatDialogTests
         await using var h = Host(skin);
         await OpenAsync(h, skin);
         var d = Game.skin_2.Chat.ChatDialog.Instance!;
-        h.Tap(W<UIButton>(d, "c_btn_blacklist"));
+        h.Press(W<UIButton>(d, "c_btn_blacklist"));
         h.Frames(() => d.Logic.black_list.Count > 0, "the blacklist reply");
         Assert.True(W<UICanvas>(d, "c_canvas_black").isVisible());
         Assert.False(W<UICanvas>(d, "c_background").isVisible());
         Assert.Contains(d.Logic.black_list, b => b.name == "Sima Yi");
 
         var row = W<UITileList>(d, "c_black_list").GetActivedItems().OfType<Game.skin_2.BlackListItem>().Single(r => r.item_data!.name == "Sima Yi");
-        h.Tap(W<UIButton>(row, "c_btn_remove"));
+        h.Press(W<UIButton>(row, "c_btn_remove"));
         h.Frames(() => d.Logic.black_list.Count == 0, "the page without him");
         new Kingdoms.Testing.PlayerEye(h.Headless).SeeSoon("Nobody is on your blacklist.");
         Assert.False(Game.skin_2.Chat.ChatDataManager.Instance.checkInBlackList(Game.skin_2.Chat.ChatDataManager.Instance.BlackUserList.FirstOrDefault()?.uid ?? -1));
 
-        h.Tap(W<UIButton>(d, "c_btn_add"));
+        h.Press(W<UIButton>(d, "c_btn_add"));
         h.TypeInto(d.inputNamePanel!.NameField!, "Sima Yi");
-        h.Tap(W<UIButton>(d.inputNamePanel, "c_btn_ok"));
+        h.Press(W<UIButton>(d.inputNamePanel, "c_btn_ok"));
         h.Frames(() => d.Logic.black_list.Any(b => b.name == "Sima Yi"), "him back on the page");
 
         // Blocking him again from his card asks nothing and says he is already blocked.
@@ -228,7 +228,7 @@ public sealed class ChatDialogTests
         await using var h = Host(skin);
         await OpenAsync(h, skin);
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
-        h.Tap(W<UIButton>(Dialog(skin)!, "c_btn_blacklist"));
+        h.Press(W<UIButton>(Dialog(skin)!, "c_btn_blacklist"));
         var name = eye.SeeSoon("Sima Yi");
         Assert.Null(eye.TrySee("Nobody is on your blacklist."));
         eye.Press("Unblock", b => Math.Abs(b.Centre.Y - (name.Box.Y + name.Box.Height / 2)) < name.Box.Height);
@@ -254,7 +254,7 @@ public sealed class ChatDialogTests
 
         var typed = logic.input!.text + " is mine";
         logic.input!.text = typed;
-        h.Tap(W<UIButton>(Dialog(skin)!, "c_btn_send"));
+        h.Press(W<UIButton>(Dialog(skin)!, "c_btn_send"));
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.CHAT_PROC_SHOW_COLL), "the show request");
         var show = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CHAT_PROC_SHOW_COLL);
         Same.Bytes(new DevServer.Wire.WireWriter().WriteInt64(6001).WriteInt(1).WriteString(typed).WriteString("").ToArray(), show.Body);
@@ -281,7 +281,7 @@ public sealed class ChatDialogTests
         // The link follower sits on the game's runner object, which a headless scene does not make.
         GameRunner.AddSkinServices(new Engine.SceneObject("GameRunner"), null);
         // The newest of his lines is the one the box keeps in view.
-        h.Tap(UnionNames(skin, logic).Last(n => n.isVisible() && n.getText().Contains("Wu", StringComparison.Ordinal)));
+        h.Press(UnionNames(skin, logic).Last(n => n.isVisible() && n.getText().Contains("Wu", StringComparison.Ordinal)));
         // Asked for by the sender's id, as the line's link carries it.
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.GET_UNION_BY_UID_OR_UNIONID), "the ask for Zhou Yu's alliance");
         Same.Bytes(new DevServer.Wire.WireWriter().WriteInt(1).WriteInt64(20001).ToArray(), h.Server.Traffic.Frames.First(f => f.Proc == ProcDef.GET_UNION_BY_UID_OR_UNIONID).Body);

@@ -8,6 +8,7 @@ using Engine.Hosting.Headless;
 using Engine.UI;
 using Game;
 using Game.Login;
+using Kingdoms.Testing;
 using Orvane;
 
 namespace Client.Tests.Dialogs;
@@ -146,6 +147,38 @@ internal abstract class BundledScene<TScene> : IAsyncDisposable where TScene : B
         Headless.Step();
         Headless.Input.SetButton(PointerButton.Left, false);
         Headless.Step();
+    }
+
+    /// <summary>
+    /// Presses the widget at its centre as <see cref="Tap(UIBase)"/> does, once the screen rests, through the eye, which
+    /// fails naming the widget when the press changes nothing the player sees and sends nothing.
+    /// </summary>
+    public void Press(UIBase widget) => Press(widget.SceneObject);
+
+    /// <summary>Presses an object of the UI that is no widget (a check box) as <see cref="Press(UIBase)"/> does.</summary>
+    public void Press(SceneObject target)
+    {
+        var eye = Eye;
+        eye.PressPlace(() => Centre(target), eye.Describe(target));
+    }
+
+    /// <summary>Presses the widget at its centre, once the screen rests, through the eye, which fails naming what answered when the press does anything.</summary>
+    public void PressExpectingNothing(UIBase widget)
+    {
+        var eye = Eye;
+        eye.PressExpectingNothing(() => Centre(widget.SceneObject), eye.Describe(widget.SceneObject));
+    }
+
+    private PlayerEye Eye => _eye ??= new PlayerEye(Headless);
+
+    private PlayerEye? _eye;
+
+    private static Vector2 Centre(SceneObject target)
+    {
+        var c = target.RectTransform!.GetWorldCorners();
+        var world = (c[0] + c[1] + c[2] + c[3]) / 4;
+        var p = Vector3.Transform(world, target.GetComponentInParent<Canvas>()!.WorldToScreenMatrix);
+        return new Vector2(p.X, p.Y);
     }
 
     public string[] LogLines()

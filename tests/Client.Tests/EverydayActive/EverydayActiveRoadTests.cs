@@ -169,11 +169,11 @@ public sealed class EverydayActiveRoadTests
         Army.ArmyScreens.OpenBarracks(h);
         var barracks = Army.ArmyScreens.Dialog(h, Game.City.ArmyDialog.Barracks)!;
         var volunteers = Army.ArmyScreens.Items(barracks, "c_list_right_0").First(i => i.user_data is Game.Soldier { sid: 2 });
-        h.Tap(((Game.City.ISoldierItemNewItem)volunteers).RecruitButton!);
+        h.Press(((Game.City.ISoldierItemNewItem)volunteers).RecruitButton!);
         h.Frames(() => Army.ArmyScreens.Dialog(h, Game.City.ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
         var dialog = Army.ArmyScreens.Dialog(h, Game.City.ArmyDialog.Recruit)!;
         Army.ArmyScreens.W<Orvane.UIText>(dialog, "c_cnt_label").setString("20");
-        h.Tap(Army.ArmyScreens.W<Orvane.UIButton>(dialog, "c_btn_ok"));
+        h.Press(Army.ArmyScreens.W<Orvane.UIButton>(dialog, "c_btn_ok"));
         h.Frames(() => Army.ArmyScreens.Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
         Orvane.PopUpManager.Instance.RemoveAllPopUp();
 

@@ -23,7 +23,7 @@ public sealed class BookmarkTests
         await EnterAsync(h);
         ClearPopUps(h);
         OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_INVADE);
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_collect_list_btn"));
+        h.Press(W<UIButton>(ConfigDialog(h), "c_collect_list_btn"));
         h.Frames(() => ((TemplateBase?)Skinned.City.CollectListDialog.Instance(h.Skin)) is { } d
             && d.isPopUp() && ((IViewWith<CollectListLogic>)d).Logic._posList.Count > 0, "the bookmark list");
     }
@@ -41,18 +41,18 @@ public sealed class BookmarkTests
         h.Step();
         var forest = W<UITemplate>(List(h), "c_my_collect_list").getUITileList("c_list")!.GetActivedItems()
             .First(i => i.user_data is CollectCityInfo { posX: 130, posY: 52 });
-        h.Tap(W<UIButton>(forest, "c_choose_it"));
+        h.Press(W<UIButton>(forest, "c_choose_it"));
         Assert.Equal((130, 52), (logic._selectCity!.posX, logic._selectCity.posY));
         Assert.True(W<UIButton>(List(h), "c_delete_btn").isTouchEnabled);
         // Choosing a city clears the bookmark; a city cannot be removed.
         var city = W<UITemplate>(List(h), "c_my_city_list").getUITileList("c_list")!.GetActivedItems().First();
-        h.Tap(W<UIButton>(city, "c_choose_it"));
+        h.Press(W<UIButton>(city, "c_choose_it"));
         Assert.DoesNotContain(logic._posList, p => p.select);
         Assert.False(W<UIButton>(List(h), "c_delete_btn").isTouchEnabled);
-        h.Tap(W<UIButton>(city, "c_choose_it"));
+        h.Press(W<UIButton>(city, "c_choose_it"));
         Assert.Null(logic._selectCity);
-        h.Tap(W<UIButton>(forest, "c_choose_it"));
-        h.Tap(W<UIButton>(List(h), "c_ok_btn"));
+        h.Press(W<UIButton>(forest, "c_choose_it"));
+        h.Press(W<UIButton>(List(h), "c_ok_btn"));
         Assert.False(List(h).isPopUp());
         Assert.Equal((130, 52, true), (Request(h).posX, Request(h).posY, Request(h).target_pos_is_city));
         // An invasion of a bookmarked cell offers the siege tower.
@@ -72,7 +72,7 @@ public sealed class BookmarkTests
         W<UIInputField>(Remarks(h), "c_input_pos_info").setInputLimit(100);
         W<UIInputField>(Remarks(h), "c_input_pos_info").setString(new string('r', length));
         int lists = SentCount(h, ProcDef.USER_PROC_GET_COLLECT_INFO);
-        h.Tap(W<UIButton>(Remarks(h), "c_do_change_btn"));
+        h.Press(W<UIButton>(Remarks(h), "c_do_change_btn"));
         if (!sent)
         {
             h.Frames(() => Toasted(h, Lang.Get("COLLECT_TARGET_POS_INFO_TOO_LONG")), "the refusal");
@@ -95,7 +95,7 @@ public sealed class BookmarkTests
         CityPopUps.Open(Remarks(h), Logic(h)._posList[0]);
         h.Step();
         W<UIInputField>(Remarks(h), "c_input_pos_info").setString("camp");
-        h.Tap(W<UIButton>(Remarks(h), "c_do_change_btn"));
+        h.Press(W<UIButton>(Remarks(h), "c_do_change_btn"));
         h.Frames(() => Toasted(h, "Not yours."), "the server's refusal");
         Assert.False(Toasted(h, Lang.Get("CHANGE_SUCC")));
     }
@@ -108,7 +108,7 @@ public sealed class BookmarkTests
         await EnterAsync(h);
         ClearPopUps(h);
         OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_INVADE);
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_collect_list_btn"));
+        h.Press(W<UIButton>(ConfigDialog(h), "c_collect_list_btn"));
         h.Frames(() => Game.skin_2.City.CollectListDialog.Instance is { } d && d.isPopUp(), "the bookmark list");
         Sent(h, ProcDef.USER_PROC_GET_COLLECT_INFO);
         // The answer is awaited, not a number of frames: on a busy machine it comes after more than a few.

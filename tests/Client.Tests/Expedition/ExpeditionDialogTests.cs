@@ -77,13 +77,13 @@ public sealed class ExpeditionDialogTests
         double expected = Math.Max(0, Math.Floor(city.getResValue(CityResType.FOOD) - 300 + 60 * Math.Min(city.getResSpeed(CityResType.FOOD), 0)));
         Assert.Equal(expected, rows._typeToResChoicesMap[CityResType.FOOD].total_count);
         // Reduce on an empty row changes nothing.
-        h.Tap(W<UIButton>(ResourceDialog(h), "c_btn_iron_reduce"));
+        h.PressExpectingNothing(W<UIButton>(ResourceDialog(h), "c_btn_iron_reduce"));
         Assert.False(rows._has_res_changed_by_user);
-        h.Tap(W<UIButton>(ResourceDialog(h), "c_btn_wood_add"));
+        h.Press(W<UIButton>(ResourceDialog(h), "c_btn_wood_add"));
         Assert.True(rows._has_res_changed_by_user);
         double wood = rows._typeToResChoicesMap[CityResType.WOOD].current_count;
         Assert.Equal(Math.Min(Math.Floor(city.getResValue(CityResType.WOOD)), 4700), wood);
-        h.Tap(W<UIButton>(ResourceDialog(h), "c_commit_choice_btn"));
+        h.Press(W<UIButton>(ResourceDialog(h), "c_commit_choice_btn"));
         Assert.True(outcome.Called);
         Assert.Equal(5, outcome.Map!.Count);
         Same.Bytes(Bytes().WriteInt64(100010003).WriteInt(10)
@@ -104,7 +104,7 @@ public sealed class ExpeditionDialogTests
         var outcome = new Outcome();
         rows.ShowForTakeResource(Plan(capacity, food), outcome.Take);
         h.Step();
-        h.Tap(W<UIButton>(ResourceDialog(h), "c_commit_choice_btn"));
+        h.Press(W<UIButton>(ResourceDialog(h), "c_commit_choice_btn"));
         h.Frames(() => Toasted(h, Lang.Get(key)), "the refusal");
         Assert.True(outcome.Called);
         Assert.Null(outcome.Map);
@@ -156,7 +156,7 @@ public sealed class ExpeditionDialogTests
         var later = new Outcome();
         Exp(h).ResourceChoice!.ShowForTakeResource(Plan(5000, 0, (CityResType.WOOD, 50)), later.Take);
         Assert.False(r.createInFlight);
-        h.Tap(W<UIButton>(ResourceDialog(h), "c_commit_choice_btn"));
+        h.Press(W<UIButton>(ResourceDialog(h), "c_commit_choice_btn"));
         Assert.Equal(50, later.Map![CityResType.WOOD]);
         for (int i = 0; i < 10; i++) h.Step();
         // The first attempt never hears the later choice and sends nothing.

@@ -47,7 +47,7 @@ public sealed class ExpeditionRoadTests
             .WriteInt(1).WriteInt(1).WriteInt(200).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).ToArray(), estimate);
         h.Frames(() => Request(h).hero_plan!.carry_total > 0, "the capacity of the estimate");
 
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_expedition_btn"));
+        h.Press(W<UIButton>(ConfigDialog(h), "c_expedition_btn"));
         Same.Bytes(Bytes().WriteInt(130).WriteInt(140).WriteInt(10).WriteInt64(0).WriteInt(200).ToArray(), Sent(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION));
         h.Frames(() => ResourceDialog(h).isPopUp(), "the resource dialog");
         var rows = Exp(h).ResourceChoice!;
@@ -56,7 +56,7 @@ public sealed class ExpeditionRoadTests
         Assert.Equal(500, rows._typeToResChoicesMap[CityResType.WOOD].current_count);
         Assert.False(rows._has_res_changed_by_user);
 
-        h.Tap(W<UIButton>(ResourceDialog(h), "c_commit_choice_btn"));
+        h.Press(W<UIButton>(ResourceDialog(h), "c_commit_choice_btn"));
         var create = Sent(h, ProcDef.USER_PROC_CREATE_LEGION);
         var fight = Exp(h).User.world_pve_auto_fight;
         Same.Bytes(Bytes().WriteInt(130).WriteInt(140).WriteInt(10).WriteInt64(Cid).WriteInt64(0).WriteInt(0).WriteInt(0)
@@ -84,7 +84,7 @@ public sealed class ExpeditionRoadTests
         await EnterAsync(h);
         ClearPopUps(h);
         OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER);
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_select_hero_btn"));
+        h.Press(W<UIButton>(ConfigDialog(h), "c_select_hero_btn"));
         Same.Bytes(Bytes().WriteInt(3).WriteInt64(0).ToArray(), Sent(h, ProcDef.USER_PROC_FETCH_CONFIG_EXPEDITION_PLAN_INFO));
         h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaChooseList, "the hero list");
         var heroes = Config(h)._hero_list;
@@ -94,15 +94,15 @@ public sealed class ExpeditionRoadTests
         Assert.Equal(heroes.Max(x => x.get4AttrSum()), heroes[0].get4AttrSum());
         Assert.Same(heroes[0], Config(h).cur_select_hero);
         var hid = heroes[0].hid;
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"));
+        h.Press(W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"));
         Same.Bytes(Bytes().WriteInt64(hid).WriteInt(3).ToArray(), Sent(h, ProcDef.USER_PROC_FIND_EXPEDITION_PLAN, 2));
         h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaOperate && Request(h).soldier_limit > 0, "the hero's plan");
         Assert.False(Config(h).need_hero_select_firstly);
         h.Step();
         var line = Items(ConfigDialog(h), "c_config_soldier_list").First(i => i.user_data is ExpeditionSoldierInfo { sid: 1 });
-        h.Tap(W<UIButton>(line, "c_set_max_btn"));
+        h.Press(W<UIButton>(line, "c_set_max_btn"));
         Assert.Equal(600, Config(h)._expeditionSoldierArr.First(l => l.sid == 1).current_count);
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_expedition_btn"));
+        h.Press(W<UIButton>(ConfigDialog(h), "c_expedition_btn"));
         var create = Sent(h, ProcDef.USER_PROC_CREATE_LEGION);
         var head = Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(Cid).WriteInt64(hid).ToArray();
         Assert.Equal(head, create.Take(head.Length).ToArray());

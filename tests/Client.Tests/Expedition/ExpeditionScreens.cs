@@ -38,10 +38,10 @@ internal static class ExpeditionScreens
     /// <summary>Picks the hero the list offers first and waits for his plan, as a player does from the configuration dialog.</summary>
     public static Hero ChooseHero(LoginScreenHost h)
     {
-        h.Tap(MainUI.MainScreenRoad.W<UIButton>(ConfigDialog(h), "c_select_hero_btn"));
+        h.Press(MainUI.MainScreenRoad.W<UIButton>(ConfigDialog(h), "c_select_hero_btn"));
         h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaChooseList, "the hero list");
         var hero = Config(h).cur_select_hero!;
-        h.Tap(MainUI.MainScreenRoad.W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"));
+        h.Press(MainUI.MainScreenRoad.W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"));
         h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaOperate, "the hero's plan");
         return hero;
     }

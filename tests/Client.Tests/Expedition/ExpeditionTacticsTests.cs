@@ -23,7 +23,7 @@ public sealed class ExpeditionTacticsTests
         ClearPopUps(h);
         LoadModule(h);
         OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_DETACH);
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_btn_open_tactics"));
+        h.Press(W<UIButton>(ConfigDialog(h), "c_btn_open_tactics"));
         h.Frames(() => Exp(h).Army.Dialog(ArmyDialog.ExpeditionTacticsDialog) is { } d && d.isPopUp(), "the tactics dialog");
     }
 
@@ -61,23 +61,23 @@ public sealed class ExpeditionTacticsTests
         // The pikemen fall back from now on.
         h.Step();
         var pikemen = Items(Dialog(h), "c_fan_lueduo_list").First(i => ((TacticItemInfo)i.user_data!).item.tid == 4);
-        h.Tap(W<UICanvas>(pikemen, "c_soldier_btn"));
+        h.Press(W<UICanvas>(pikemen, "c_soldier_btn"));
         if (skin == GameSkin.Skin.SKIN_2)
         {
             h.Frames(() => Exp(h).Army.Dialog(ArmyDialog.TacticChange) is { } d && d.isPopUp(), "the tactic change pop-up");
             var change = Exp(h).Army.Dialog(ArmyDialog.TacticChange)!;
-            h.Tap(W<UIButton>(change, "c_back_btn"));
-            h.Tap(W<UIButton>(change, "c_btn_ok"));
+            h.Press(W<UIButton>(change, "c_back_btn"));
+            h.Press(W<UIButton>(change, "c_btn_ok"));
         }
         else
         {
             Assert.True(W<UICanvas>(Dialog(h), "c_choose_the_enemy").isVisible());
-            h.Tap(W<UIButton>(Dialog(h), "c_back_btn"));
-            h.Tap(W<UIButton>(Dialog(h), "c_choose_btn"));
+            h.Press(W<UIButton>(Dialog(h), "c_back_btn"));
+            h.Press(W<UIButton>(Dialog(h), "c_choose_btn"));
             Assert.False(W<UICanvas>(Dialog(h), "c_choose_the_enemy").isVisible());
         }
         Assert.True(Tactics(h)._hasChangeTactic);
-        h.Tap(W<UIButton>(Dialog(h), "c_ok_btn"));
+        h.Press(W<UIButton>(Dialog(h), "c_ok_btn"));
         var expected = SaveBody(1, Enumerable.Range(1, 12).Select(t => new[] { t, t == 4 ? 2 : 0, 0, t, 0 }));
         Assert.Equal(expected.ToArray(), Sent(h, ProcDef.CITY_PROC_SAVE_TACTICS));
         h.Frames(() => Toasted(h, Lang.Get("SAVE_SUCCESS")), "the saved toast");
@@ -92,13 +92,13 @@ public sealed class ExpeditionTacticsTests
         h.Frames(() => Tactics(h)._lueduo_list.Count > 0, "the plunder lines");
         h.Server.Script.OnRequest(ProcDef.CITY_PROC_LOAD_TACTICS, Act.Reply(1, Lines(2,
             [7, 0, 1, 3, 0], [10, 0, 1, 5, 0], [6, 1, 1, 3, 0], [4, 0, 0, 4, 0], [5, 0, 2, 0, 0])));
-        h.Tap(W<UIButton>(Dialog(h), "c_shouchengzhan_btn"));
+        h.Press(W<UIButton>(Dialog(h), "c_shouchengzhan_btn"));
         h.Frames(() => Tactics(h)._gongcheng_list.Count == 5, "the siege lines");
         var targets = Tactics(h)._gongcheng_list.Select(l => (l.item.tid, l.item.target_type, l.item.target_xid)).ToArray();
         Assert.Equal(new[] { (4, 0, 4), (5, 2, 0), (6, 1, 3), (7, 2, 0), (10, 1, 3) }, targets);
         // The correction is no edit of the player's.
         Assert.False(Tactics(h)._hasChangeTactic);
-        h.Tap(W<UIButton>(Dialog(h), "c_ok_btn"));
+        h.Press(W<UIButton>(Dialog(h), "c_ok_btn"));
         Assert.Equal(SaveBody(2, [[4, 0, 0, 4, 0], [5, 0, 2, 0, 0], [6, 1, 1, 3, 0], [7, 0, 2, 0, 0], [10, 0, 1, 3, 0]]).ToArray(),
             Sent(h, ProcDef.CITY_PROC_SAVE_TACTICS));
     }
@@ -117,10 +117,10 @@ public sealed class ExpeditionTacticsTests
         logic._updateFaceOfEveryOne(logic._lueduo_list[0].item.target_xid, 0, 1, 0);
         PopUpManager.Instance.removePopUp(Exp(h).Army.Dialog(ArmyDialog.TacticChange)!);
         Assert.True(logic._hasChangeTactic);
-        h.Tap(W<UIButton>(Dialog(h), "c_xiangzhan_btn"));
+        h.Press(W<UIButton>(Dialog(h), "c_xiangzhan_btn"));
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the save question");
         Assert.Equal(1, SentCount(h, ProcDef.CITY_PROC_LOAD_TACTICS));
-        h.Tap(W<UIButton>(OkCancel(h)!, save ? "c_btn_ok" : "c_btn_cancel"));
+        h.Press(W<UIButton>(OkCancel(h)!, save ? "c_btn_ok" : "c_btn_cancel"));
         if (save)
         {
             Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(1).ToArray(), Sent(h, ProcDef.CITY_PROC_SAVE_TACTICS).Take(13).ToArray());
@@ -147,11 +147,11 @@ public sealed class ExpeditionTacticsTests
         logic.UpdateTacticOfSoldier(logic._lueduo_list[0]);
         logic._updateFaceOfEveryOne(logic._lueduo_list[0].item.target_xid, 0, 2, 0);
         PopUpManager.Instance.removePopUp(Exp(h).Army.Dialog(ArmyDialog.TacticChange)!);
-        h.Tap(W<UIButton>(Dialog(h), "c_ok_btn"));
+        h.Press(W<UIButton>(Dialog(h), "c_ok_btn"));
         Sent(h, ProcDef.CITY_PROC_SAVE_TACTICS);
         h.Frames(() => Toasted(h, "No."), "the refusal");
         // Tab 4 shows the reserve list and tab 5 the scouting list; nothing asks, since a save was sent.
-        h.Tap(W<UIButton>(Dialog(h), "c_fanzhencha_btn"));
+        h.Press(W<UIButton>(Dialog(h), "c_fanzhencha_btn"));
         Assert.Null(OkCancel(h) is { } q && q.isPopUp() ? q : null);
         Assert.True(W<UITileList>(Dialog(h), "c_beiyong_list").isVisible());
         h.Frames(() => SentCount(h, ProcDef.CITY_PROC_LOAD_TACTICS) == 2, "tab 4 loaded");
@@ -186,7 +186,7 @@ public sealed class ExpeditionTacticsTests
         // The opening tab's own load is answered first, so that the scripted reply is the siege tab's.
         h.Frames(() => Tactics(h)._lueduo_list.Count > 0, "the plunder lines");
         h.Server.Script.OnRequest(ProcDef.CITY_PROC_LOAD_TACTICS, Act.Reply(1, Lines(2, [tid, 0, 2, 0, 0])));
-        h.Tap(W<UIButton>(Dialog(h), "c_shouchengzhan_btn"));
+        h.Press(W<UIButton>(Dialog(h), "c_shouchengzhan_btn"));
         h.Frames(() => Tactics(h)._gongcheng_list.Count == 1, "the siege line");
         Tactics(h).UpdateTacticOfSoldier(Tactics(h)._gongcheng_list[0]);
         h.Step();

@@ -66,7 +66,7 @@ public sealed class GuideExpeditionTests
         picker.showAsGuideExpeditionDialog();
         h.Frames(() => Exp(h).PlanPicker!.isPopUp() && picker.inGuideFakeMode(), "the picker on the demonstration plan");
         // The player's own press on the send button, as the window delivers it.
-        h.Tap(W<UIButton>(Exp(h).PlanPicker!, "c_btn_go_fight"));
+        h.Press(W<UIButton>(Exp(h).PlanPicker!, "c_btn_go_fight"));
         WaitInvasion(h);
         Assert.False(Exp(h).PlanPicker!.isPopUp());
         Assert.Equal(before, Requests(h));

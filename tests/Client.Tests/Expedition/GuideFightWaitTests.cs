@@ -23,12 +23,12 @@ public sealed class GuideFightWaitTests
     private static void Ready(Login.LoginScreenHost h)
     {
         OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER);
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_select_hero_btn"));
+        h.Press(W<UIButton>(ConfigDialog(h), "c_select_hero_btn"));
         h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaChooseList, "the hero list");
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"));
+        h.Press(W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"));
         h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaOperate && Request(h).soldier_limit > 0, "the hero's plan");
         h.Step();
-        h.Tap(W<UIButton>(Items(ConfigDialog(h), "c_config_soldier_list").First(i => i.user_data is ExpeditionSoldierInfo { sid: 1 }), "c_set_max_btn"));
+        h.Press(W<UIButton>(Items(ConfigDialog(h), "c_config_soldier_list").First(i => i.user_data is ExpeditionSoldierInfo { sid: 1 }), "c_set_max_btn"));
     }
 
     [Theory]

@@ -111,9 +111,9 @@ public sealed class PlanPickerTests
         h.Frames(() => Items(picker, "c_plan_list").Count == 4, "the plan cards");
         var card = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ((i as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!.hero_plan!.IsNoHeroPlan);
         int lists = SentCount(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO);
-        h.Tap(W<UIButton>(card, "c_btn_discard_config"));
+        h.Press(W<UIButton>(card, "c_btn_discard_config"));
         h.Frames(() => OkCancel(h) != null, "the discard question");
-        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
+        h.Press(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
         var body = Sent(h, ProcDef.USER_PROC_DISCARD_EXPEDITION_PLAN);
         Same.Bytes(Bytes().WriteInt64(Exp(h).User.king_hid).WriteInt(50).ToArray(), body);
         Sent(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO, lists + 1);
@@ -161,12 +161,12 @@ public sealed class PlanPickerTests
         var picker = await EnteredPicker(h, 1);
         // The king's detach plan asks for 300 militia and 200 volunteers; Luoyang has no volunteers.
         h.Frames(() => Items(picker, "c_plan_list").Count == 4 && Text(picker, "c_txt_go_time") != "--", "the cards and the estimate");
-        h.Tap(W<UIButton>(picker, "c_btn_go_fight"));
+        h.Press(W<UIButton>(picker, "c_btn_go_fight"));
         var check = Check(h)!;
         h.Frames(() => check.isPopUp(), "the soldiers-not-full question");
         Assert.Equal(Lang.Get("EXPEDITION_PLAN_SOLDIER_NOT_FULL"), SkinAlerts.Message(check));
-        h.Tap(SkinAlerts.Button(check, "c_check_btn"));
-        h.Tap(SkinAlerts.Button(check, "c_btn_ok"));
+        h.Press(SkinAlerts.Button(check, "c_check_btn"));
+        h.Press(SkinAlerts.Button(check, "c_btn_ok"));
         var pre = Sent(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION);
         // Target, type, no hero, then the people the soldiers the city can give need.
         var head = Bytes().WriteInt(130).WriteInt(140).WriteInt(1).WriteInt64(0).ToArray();
@@ -182,7 +182,7 @@ public sealed class PlanPickerTests
         // The box was ticked: the next send goes to the server's check without asking.
         OpenPicker(h, 1);
         h.Frames(() => Items(picker, "c_plan_list").Count == 4 && Text(picker, "c_txt_go_time") != "--", "the cards again");
-        h.Tap(W<UIButton>(picker, "c_btn_go_fight"));
+        h.Press(W<UIButton>(picker, "c_btn_go_fight"));
         Assert.False(check.isPopUp());
         Sent(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, 2);
     }
@@ -201,7 +201,7 @@ public sealed class PlanPickerTests
         // The no-hero card asks for its estimate; before the answer the player moves to an empty slot.
         // A tap on a card's face chooses it.
         ((empty as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!._onSelectHero();
-        h.Tap(W<UIText>(noHero, "c_txt_plan_name"));
+        h.Press(W<UIText>(noHero, "c_txt_plan_name"));
         Assert.Same(noHero, logic.cur_selected_hero_choice_item);
         Assert.True(W<UIImage>(noHero, "c_img_config_selected").isVisible());
         Assert.False(W<UIImage>(empty, "c_img_empty_selected").isVisible());

@@ -63,7 +63,7 @@ internal static class GovernRoad
         h.Frames(() => Shown(alerts.OkCancel()), "the question");
         var dialog = alerts.OkCancel()!;
         var text = Client.Tests.Dialogs.SkinAlerts.Message(dialog);
-        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(dialog, ok ? "c_btn_ok" : "c_btn_cancel"));
+        h.Press(Client.Tests.Dialogs.SkinAlerts.Button(dialog, ok ? "c_btn_ok" : "c_btn_cancel"));
         // The one dialog asks every question: the answer may bring the next one up before a frame shows it closed.
         h.Frames(() => !Shown(dialog) || Client.Tests.Dialogs.SkinAlerts.Message(dialog) != text, "the question closed");
         return text;

@@ -215,9 +215,13 @@ public sealed class GovernmentRoadTests
         var rename = (IRenameCityDialogGen)View(skin, "RenameCityDialog")!;
         h.Frames(() => Shown((TemplateBase)rename), "the rename dialog");
         Assert.Equal("Xinye", rename.c_old_name!.getText());
-        h.PressExpectingNothing(rename.c_rename_city_btn!);
+        // An empty or unchanged name sends nothing and says why.
+        var eye = new PlayerEye(h.Headless);
+        h.Press(rename.c_rename_city_btn!);
+        eye.SeeSoon(Lang.Get("RENAME_CITY_NO_NAME"));
         rename.c_new_name!.text = "Xinye";
-        h.PressExpectingNothing(rename.c_rename_city_btn);
+        h.Press(rename.c_rename_city_btn);
+        eye.SeeSoon(Lang.Get("RENAME_CITY_SAME_NAME"));
         h.Step();
         Assert.Equal(0, Sent(h, ProcDef.USER_PROC_RENAME_CITY));
         Assert.True(Shown((TemplateBase)rename));

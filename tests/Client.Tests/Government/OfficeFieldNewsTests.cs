@@ -162,11 +162,17 @@ public sealed class OfficeFieldNewsTests
     {
         await using var h = Client.Tests.MainUI.MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
         await EnterCityAsync(h, GameSkin.Skin.SKIN_2);
+        // The field's reply is held back till the press while it is on its way is made.
+        var reply = new TaskCompletionSource();
+        h.Server.Script.OnRequest(ProcDef.WORLD_PROC_VIEW_OWN_FIELD, new DevServer.Testing.WaitAction(reply.Task), new DevServer.Testing.HandleAction());
+        h.ClockAwaitsAnswers = false;
         Game.skin_2.CityRouter.Instance.ShowViewOwnFieldDialog(262248);
         var view = ViewOwnFieldLogic.Live!;
         Assert.True(view._loading);
-        h.Press(((IViewOwnFieldDialogGen)view.Owner).c_give_up!);
+        h.PressExpectingNothing(((IViewOwnFieldDialogGen)view.Owner).c_give_up!);
         Assert.False(Shown(Client.Tests.Dialogs.SkinAlerts.For(GameSkin.Skin.SKIN_2).OkCancel()));
+        reply.SetResult();
+        h.ClockAwaitsAnswers = true;
         h.Frames(() => !view._loading, "the field's reply");
         h.Press(((IViewOwnFieldDialogGen)view.Owner).c_give_up!);
         Answer(h, GameSkin.Skin.SKIN_2, ok: false);

@@ -56,7 +56,7 @@ public sealed class CollPanelTests
         s.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(s.Skin) != null
             && Logic(s).hero_plus?.hero.hid == hid, "the lord shown");
         s.Step(0.2f);
-        s.Tap(Hero(s).getUIButton("c_coll_mode")!);
+        s.Press(Hero(s).getUIButton("c_coll_mode")!);
         Same.Bytes(new WireWriter().WriteString("100010001").ToArray(), s.Sent(ProcDef.USER_PROC_GET_HERO_COLL_INFO));
         s.Frames(() => Logic(s)._is_king_or_gold, "the collection reply");
         var logic = Logic(s);
@@ -75,12 +75,12 @@ public sealed class CollPanelTests
 
         // The empty slot opens the picker for its position; the worn one is taken off and the panel asks again.
         s.Step(0.2f);
-        s.Tap(Slot(s, "c_coll_temp_king_2"));
+        s.Press(Slot(s, "c_coll_temp_king_2"));
         Assert.Equal(1, logic._last_select_coll_pos);
         var picker = (TemplateBase)Skinned.HeroNS.HeroSelectCollDialog.Instance(s.Skin)!;
         Assert.True(picker.isPopUp());
         HeroPopUps.Close(picker);
-        s.Tap(Slot(s, "c_coll_temp_king_1"));
+        s.Press(Slot(s, "c_coll_temp_king_1"));
         Assert.Equal(0, logic._last_select_coll_pos);
         var detail = (TemplateBase)Skinned.TreasureCollDetailDialog.Instance(s.Skin)!;
         Assert.True(detail.isPopUp());
@@ -91,7 +91,7 @@ public sealed class CollPanelTests
         eye.SeeSoon(tripod.Name);
         eye.See(main);
         s.Step(0.3f);
-        s.Tap(view.c_btn_left);
+        s.Press(view.c_btn_left);
         Assert.False(detail.isPopUp());
         Same.Bytes(new WireWriter().WriteString("100010001").ToArray().Concat(BitConverter.GetBytes(0)), s.Sent(ProcDef.USER_PROC_HERO_UNDRESS_COLL));
         s.Sent(ProcDef.USER_PROC_GET_HERO_COLL_INFO, 2);
@@ -146,11 +146,11 @@ public sealed class CollPanelTests
     {
         await using var s = new HeroScene(skin).Enter();
         ShowLord(s);
-        s.Tap(Hero(s).getUIButton("c_coll_mode")!);
+        s.Press(Hero(s).getUIButton("c_coll_mode")!);
         var logic = Logic(s);
         s.Frames(() => logic._is_king_or_gold, "the collection reply");
         s.Step(0.2f);
-        s.Tap(Slot(s, "c_coll_temp_king_2"));
+        s.Press(Slot(s, "c_coll_temp_king_2"));
 
         // The first window of the free items: the tripod is worn, so only the seal is offered.
         Assert.Equal(Ints(0, 1, 18, 0, 0, 1, 3), s.Sent(ProcDef.USER_GET_COLLECTION_BY_PAGE));
@@ -165,10 +165,10 @@ public sealed class CollPanelTests
         Assert.False(picker.getUIImage("c_image")!.isVisible());
 
         // Sure without a choice only asks for one; the tapped item is marked and described.
-        s.Tap(picker.getUIButton("c_sure_btn")!);
+        s.Press(picker.getUIButton("c_sure_btn")!);
         Assert.True(s.Toasts(Lang.Get("COLL_DRESS_NEED_SELECT")));
         Assert.True(dialog.isPopUp());
-        s.Tap((UITileListItemBase)cell);
+        s.Press((UITileListItemBase)cell);
         Assert.True(cell.getUICanvas("c_choose_mark")!.isVisible());
         Assert.Equal("Jade Seal", picker.getUIText("c_name")!.getText());
         Assert.True(picker.getUIImage("c_image")!.isVisible());
@@ -176,7 +176,7 @@ public sealed class CollPanelTests
         Assert.Equal(0, s.SentCount(ProcDef.USER_PROC_HERO_DRESS_COLL));
 
         // Sure closes the picker, dresses slot 1 of the shown hero and the panel shows both items.
-        s.Tap(picker.getUIButton("c_sure_btn")!);
+        s.Press(picker.getUIButton("c_sure_btn")!);
         Assert.False(dialog.isPopUp());
         Assert.Equal(Str("6002").Concat(Str("100010001")).Concat(Ints(1)), s.Sent(ProcDef.USER_PROC_HERO_DRESS_COLL));
         s.Sent(ProcDef.USER_PROC_GET_HERO_COLL_INFO, 2);
@@ -184,11 +184,11 @@ public sealed class CollPanelTests
         Assert.Equal(6001, logic.Colls[0]!.coll_id);
 
         // Nothing is left to choose: the next showing lists no item and starts with no choice.
-        s.Tap(Slot(s, "c_coll_temp_king_1"));
+        s.Press(Slot(s, "c_coll_temp_king_1"));
         var detail = (TemplateBase)Skinned.TreasureCollDetailDialog.Instance(s.Skin)!;
         s.Frames(() => detail.isPopUp(), "the tripod's detail");
         s.Step(0.3f);
-        s.Tap(((Game.Treasure.ITreasureCollDetailDialog)detail).c_btn_mid);
+        s.Press(((Game.Treasure.ITreasureCollDetailDialog)detail).c_btn_mid);
         s.Sent(ProcDef.USER_GET_COLLECTION_BY_PAGE, 2);
         s.Frames(() => PickerLogic(s).Entries.Count == 0 && picker.getUIText("c_txt_coll_cnt")!.getText() == "0", "the empty list");
         Assert.Equal(0, PickerLogic(s)._dress_pos);
@@ -210,8 +210,8 @@ public sealed class CollPanelTests
         var picker = (UITemplate)dialog;
         Assert.Equal(Ints(0, 2, 18, 0, 0, 1, 3), s.Sent(ProcDef.USER_GET_COLLECTION_BY_PAGE));
         s.Frames(() => picker.getUIPageView("c_list")!.GetCurPageItemByIndex(0) is UITileListItemBase { user_data: CollectionData }, "the free items");
-        s.Tap((UITileListItemBase)picker.getUIPageView("c_list")!.GetCurPageItemByIndex(0)!);
-        s.Tap(picker.getUIButton("c_sure_btn")!);
+        s.Press((UITileListItemBase)picker.getUIPageView("c_list")!.GetCurPageItemByIndex(0)!);
+        s.Press(picker.getUIButton("c_sure_btn")!);
         Assert.False(dialog.isPopUp());
         var cid = s.Server.World.Data.Players[0].Cities[0].Cid;
         Assert.Equal(Str("6002").Concat(Str(cid.ToString(System.Globalization.CultureInfo.InvariantCulture))).Concat(Ints(1002)), s.Sent(ProcDef.USER_PROC_CITY_DRESS_COLL));

@@ -47,17 +47,17 @@ public sealed class HeroActionTests
         var d = new Dialog(scene).Open(100010002);
         var bravery = double.Parse(d.Text("c_bravery_label"), System.Globalization.CultureInfo.InvariantCulture);
         Assert.False(d.Button("c_save").isTouchEnabled);
-        scene.Tap(d.Button("c_bravery_change"));
-        scene.Tap(d.Button("c_bravery_change"));
-        scene.Tap(d.Button("c_wisdom_max_btn"));
+        scene.Press(d.Button("c_bravery_change"));
+        scene.Press(d.Button("c_bravery_change"));
+        scene.Press(d.Button("c_wisdom_max_btn"));
         Assert.Equal("0", d.Text("c_potential_label"));
         Assert.True(d.Button("c_save").isTouchEnabled);
         foreach (var b in new[] { "c_bravery_change", "c_wisdom_change", "c_affairs_change", "c_bravery_max_btn", "c_wisdom_max_btn", "c_affair_max_btn" })
             Assert.False(d.Button(b).isTouchEnabled, b);
-        scene.Tap(d.Button("c_bravery_change"));
+        scene.PressExpectingNothing(d.Button("c_bravery_change"));
         Assert.Equal((2, 0, 1), d.Logic.PendingPotential);
 
-        scene.Tap(d.Button("c_save"));
+        scene.Press(d.Button("c_save"));
         Assert.Equal((0, 0, 0), d.Logic.PendingPotential);
         Assert.Equal(Cat(Str("100010002"), I32(2, 1, 0)), scene.Sent(ProcDef.USER_PROC_SAVE_POINT));
         // The toast hides after a second of real time, so it is looked for on every frame of the same wait.
@@ -74,7 +74,7 @@ public sealed class HeroActionTests
         await using var scene = new HeroScene(skin).Enter();
         var d = new Dialog(scene).Open(100010001);
         Assert.True(d.Button("c_upgrade_level").isTouchEnabled);
-        scene.Tap(d.Button("c_upgrade_level"));
+        scene.Press(d.Button("c_upgrade_level"));
         Assert.Equal(Str("100010001"), scene.Sent(ProcDef.USER_PROC_DO_HERO_UPGRADE_LEVEL));
         scene.Frames(() => d.Logic.hero_plus!.hero.level == 110, "level 110");
         Assert.Equal(100010001, d.Logic.select_hero!.hid);
@@ -88,7 +88,7 @@ public sealed class HeroActionTests
     {
         await using var scene = new HeroScene(skin).Enter();
         var d = new Dialog(scene).Open(100010004);
-        scene.Tap(d.Button("c_release"));
+        scene.Press(d.Button("c_release"));
         Assert.Equal(0, scene.SentCount(ProcDef.HERO_PROC_RELEASE));
         scene.ConfirmOk();
         Assert.Equal(Str("100010004"), scene.Sent(ProcDef.HERO_PROC_RELEASE));
@@ -106,11 +106,11 @@ public sealed class HeroActionTests
         var d = new Dialog(scene).Open(100010003);
         scene.Server.Script.OnRequest(ProcDef.HERO_PROC_UNDRESS_ALL, Act.Reply(ReplyResult.Fail, new WireWriter().WriteString("The hero is busy.")));
         var armor = ((UITemplate)d.View).getUITemplate("c_armor")!;
-        scene.Tap(armor.getUIButton("c_undress_all")!);
+        scene.Press(armor.getUIButton("c_undress_all")!);
         Assert.Equal(Str("100010003"), scene.Sent(ProcDef.HERO_PROC_UNDRESS_ALL));
         scene.Frames(() => scene.Toasts("The hero is busy."), "the refusal's toast");
         Assert.Equal(100010003, d.Logic.hero_plus!.hero.hid);
-        scene.Tap(armor.getUIButton("c_undress_all")!);
+        scene.Press(armor.getUIButton("c_undress_all")!);
         scene.Sent(ProcDef.HERO_PROC_UNDRESS_ALL, 2);
     }
 
@@ -125,13 +125,13 @@ public sealed class HeroActionTests
         scene.Frames(() => common.is_loaded, "the common templates");
         var d = new Dialog(scene).Open(100010001);
         var armor = ((UITemplate)d.View).getUITemplate("c_armor")!;
-        scene.Tap(armor.getUIButton("c_dress_all")!);
+        scene.Press(armor.getUIButton("c_dress_all")!);
         Assert.Equal(0, scene.SentCount(ProcDef.HERO_PROC_AUTO_DRESS));
         var panel = ((IComboxPanelDialog?)Skinned.ComboxPanelDialog.Instance(scene.Skin))!;
         scene.Frames(() => ((TemplateBase)panel).isPopUp() && panel.c_list.GetActivedItems().Count == 4, "the drop-down");
         var rows = panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().Select(r => r.c_btn_item.getText()).ToArray();
         Assert.Equal(new[] { "AUTO_DRESS_COMMON", "AUTO_DRESS_BRAVERY", "AUTO_DRESS_WISDOM", "AUTO_DRESS_AFFAIRS" }.Select(Lang.Get), rows);
-        scene.Tap(panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().ElementAt(choice).c_btn_item);
+        scene.Press(panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().ElementAt(choice).c_btn_item);
         // The way pressed is the one asked for (the sample bag dresses the hero alike whichever way is asked).
         var sent = scene.Sent(ProcDef.HERO_PROC_AUTO_DRESS);
         Assert.True(sent.AsSpan().SequenceEqual(Cat(Str("100010001"), Str("-1"), I32(choice))),
@@ -140,9 +140,9 @@ public sealed class HeroActionTests
         Assert.False(((TemplateBase)panel).isPopUp());
 
         // Asked again with every piece the bag had for him on, the server says there is nothing to put on.
-        scene.Tap(armor.getUIButton("c_dress_all")!);
+        scene.Press(armor.getUIButton("c_dress_all")!);
         scene.Frames(() => ((TemplateBase)panel).isPopUp() && panel.c_list.GetActivedItems().Count == 4, "the drop-down again");
-        scene.Tap(panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().ElementAt(choice).c_btn_item);
+        scene.Press(panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().ElementAt(choice).c_btn_item);
         scene.Sent(ProcDef.HERO_PROC_AUTO_DRESS, 2);
         scene.Frames(() => scene.Toasts(DevServer.Game.Handlers.HeroHandlers.NothingToDress), "the refusal's toast");
     }

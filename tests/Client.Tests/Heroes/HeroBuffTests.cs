@@ -32,7 +32,7 @@ public sealed class HeroBuffTests
         scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) != null
             && ((IHeroListView)Hero(scene)).Logic.hero_plus?.hero.hid == hid, "hero " + hid + " shown");
         scene.Step(0.2f);
-        scene.Tap(Hero(scene).getUIButton("c_show_goods")!);
+        scene.Press(Hero(scene).getUIButton("c_show_goods")!);
         scene.Frames(() => Buff(scene).isPopUp() && Rows(B(scene)).Count == 2, "the two buffs");
         scene.Step(0.2f);
     }
@@ -51,7 +51,7 @@ public sealed class HeroBuffTests
         Assert.Equal(("War drum", Utils.formatSeconds(3725, true)), (rows[0].getUIText("c_buf_name")!.getText(), rows[0].getUIText("c_time_left")!.getText()));
         Assert.Equal(Utils.formatSeconds(59, true), rows[1].getUIText("c_time_left")!.getText());
 
-        scene.Tap(rows[1].getUIButton("c_extern_btn")!);
+        scene.Press(rows[1].getUIButton("c_extern_btn")!);
         scene.ConfirmOk();
         Assert.Equal(Str("100010001").Concat(I32(30402, 1, 1)), scene.Sent(ProcDef.HERO_PROC_USE_GOODS));
         // The hero dialog takes the record and asks for the buffs, and the dialog asks once more itself.
@@ -70,7 +70,7 @@ public sealed class HeroBuffTests
     {
         await using var scene = new HeroScene(skin).Enter();
         OpenBuffs(scene, 100010001);
-        scene.Tap(B(scene).getUIButton(button)!);
+        scene.Press(B(scene).getUIButton(button)!);
         Assert.Equal(new[] { (byte)kind }.Concat(Str("100010001")), scene.Sent(ProcDef.USER_PROC_GET_HERO_JIAJIANG_SHANGCI_GOODS_INFO));
         scene.Frames(() => Picker(scene).isPopUp(), "the goods picker");
         scene.Step(0.2f);
@@ -81,10 +81,10 @@ public sealed class HeroBuffTests
         // The gold always asks, and sends goods id 0 with a count of 1.
         var gold = shown.Single(c => c.user_data is PeopleRes);
         Assert.Equal(Lang.Get("REWARD_GOLD"), gold.getUIText("c_name")!.getText());
-        scene.Tap(gold);
+        scene.Press(gold);
         var check = scene.Alerts.Check()!;
         scene.Frames(() => check.isPopUp(), "the confirm with a check box");
-        scene.Tap(SkinAlerts.Button(check, "c_btn_ok"));
+        scene.Press(SkinAlerts.Button(check, "c_btn_ok"));
         Assert.Equal(Str("100010001").Concat(I32(0, 1, 1)), scene.Sent(ProcDef.HERO_PROC_USE_GOODS));
         scene.Frames(() => !Picker(scene).isPopUp(), "the picker closed");
     }
@@ -99,7 +99,7 @@ public sealed class HeroBuffTests
         OpenBuffs(scene, hid);
         Assert.Equal(pill, B(scene).getUIButton("c_btn_pill")!.isVisible());
         if (!pill) return;
-        scene.Tap(B(scene).getUIButton("c_btn_pill")!);
+        scene.Press(B(scene).getUIButton("c_btn_pill")!);
         Same.Bytes(new WireWriter().WriteString(hid.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray(), scene.Sent(ProcDef.USER_PROC_GET_HERO_PILL_INFO));
     }
 
@@ -136,15 +136,15 @@ public sealed class HeroBuffTests
             return e;
         }
         // The hit-point goods hold the tutorial goods: the step picks them and asks to use one.
-        scene.Tap(Hero(scene).getUIButton("c_hp_change")!);
+        scene.Press(Hero(scene).getUIButton("c_hp_change")!);
         scene.Frames(() => Picker(scene).isPopUp() && Rows((UITemplate)Picker(scene)).Count == 3, "the hit-point goods");
         scene.Step(0.2f);
         var pick = Step(245);
         Assert.Equal(701006, ((Goods)((UITileListItemBase)pick.GuideTargetObj!).user_data!).gid);
         pick.ArrowTriggerFunc!();
         scene.Frames(() => scene.Alerts.Check()!.isPopUp(), "the confirm of the tutorial goods");
-        scene.Tap(SkinAlerts.Button(scene.Alerts.Check()!, "c_btn_cancel"));
-        scene.Tap(((UITemplate)Picker(scene)).getUIButton("c_close_btn")!);
+        scene.Press(SkinAlerts.Button(scene.Alerts.Check()!, "c_btn_cancel"));
+        scene.Press(((UITemplate)Picker(scene)).getUIButton("c_close_btn")!);
         Assert.False(Picker(scene).isPopUp());
 
         Step(243).ArrowTriggerFunc!();
@@ -188,7 +188,7 @@ public sealed class HeroBuffTests
         scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) != null
             && ((IHeroListView)Hero(scene)).Logic.hero_plus != null, "the hero shown");
         scene.Step(0.2f);
-        scene.Tap(Hero(scene).getUIButton("c_help_btn")!);
+        scene.Press(Hero(scene).getUIButton("c_help_btn")!);
         var help = (ICommonHelpDialog)(Skinned.CommonHelpDialog.Instance(scene.Skin)!);
         Assert.True(((TemplateBase)help).isPopUp());
         Assert.Equal(CommonHelpID.JIANGLING, help._help_id);

@@ -71,7 +71,7 @@ public sealed class HeroDialogTests
         // Tap Lu Bu, the captive, in the roster.
         var list = d.T.getUITemplate("c_hero_list")!.getUITileList("c_list")!;
         var captive = list.GetActivedItems().OfType<IHeroNameItem>().First(i => i.hero?.name == "Lu Bu");
-        scene.Tap((UIBase)captive);
+        scene.Press((UIBase)captive);
         d.WaitShown(100010004);
         Assert.True(d.Button("c_summon").visible);
         Assert.True(d.Button("c_release").visible);
@@ -99,31 +99,31 @@ public sealed class HeroDialogTests
         Assert.Equal("--", d.Text("c_loyalty_label"));
 
         // The worn helm opens its detail; undressing it sends the hero and the part.
-        scene.Tap(d.Armor.getUIImage("c_part_head")!);
+        scene.Press(d.Armor.getUIImage("c_part_head")!);
         var detail = d.Popup(HeroDialog.ArmorDetail)!;
         scene.Frames(() => detail.isPopUp(), "the armor detail");
         Assert.Contains("Dragon Helm", ((UITemplate)detail).getUIText("c_name")!.getText(), StringComparison.Ordinal);
-        scene.Tap(((UITemplate)detail).getUIButton("c_undress")!);
+        scene.Press(((UITemplate)detail).getUIButton("c_undress")!);
         Assert.Equal(Cat(Str("100010001"), I32(1)), scene.Sent(ProcDef.HERO_PROC_UNDRESS_ARMOR));
         scene.Frames(() => !ArmorSuitData.Instance.dress_list.ContainsKey(1), "the helm taken off");
         Assert.False(detail.isPopUp());
 
         // The empty second ring asks for rings (type 9) and the picker dresses the chosen one on part 10.
-        scene.Tap(d.Armor.getUIImage("c_part_finger2")!);
+        scene.Press(d.Armor.getUIImage("c_part_finger2")!);
         Assert.Equal(I32(9), scene.Sent(ProcDef.HERO_PROC_GET_FREE_ARMOR_LIST));
         var picker = d.Popup(HeroDialog.ArmorPicker)!;
         scene.Frames(() => picker.isPopUp(), "the armor picker");
         Assert.Equal(10, ((IArmorPicker)picker).dress_part);
         Assert.Single(((IArmorPicker)picker).Logic.cur_armor_list);
         var ring = ((UIPageView)((UITemplate)picker).findUIBase("c_list")!).GetCurPageItemByIndex(0)!;
-        scene.Tap(ring);
-        scene.Tap(((UITemplate)picker).getUIButton("c_sure_btn")!);
+        scene.Press(ring);
+        scene.Press(((UITemplate)picker).getUIButton("c_sure_btn")!);
         Assert.Equal(Cat(Str("100010001"), Str("500005"), I32(10)), scene.Sent(ProcDef.HERO_PROC_DRESS_ARMOR));
         scene.Frames(() => ArmorSuitData.Instance.dress_list.ContainsKey(10), "the ring worn");
         Assert.False(picker.isPopUp());
 
         // A piece above the hero's level is not offered: the weapon slot's list shows only what it may wear.
-        scene.Tap(d.Armor.getUIImage("c_part_weapon2")!);
+        scene.Press(d.Armor.getUIImage("c_part_weapon2")!);
         Assert.Equal(I32(13), scene.Sent(ProcDef.HERO_PROC_GET_FREE_ARMOR_LIST, 2));
         scene.Frames(() => picker.isPopUp(), "the weapon picker");
         Assert.Empty(((IArmorPicker)picker).Logic.cur_armor_list);
@@ -138,7 +138,7 @@ public sealed class HeroDialogTests
         var d = new Dialog(scene);
         d.Open(null);
         d.WaitShown(100010001);
-        scene.Tap(d.Armor.getUIImage("c_part_finger2")!);
+        scene.Press(d.Armor.getUIImage("c_part_finger2")!);
         var picker = (UITemplate)d.Popup(HeroDialog.ArmorPicker)!;
         var list = ((IArmorPicker)picker).Logic.cur_armor_list;
         scene.Frames(() => ((TemplateBase)picker).isPopUp() && list.Count == 1, "the ring offered");
@@ -148,23 +148,23 @@ public sealed class HeroDialogTests
         // (quality box ticked, whether the ring of quality 4 stays listed)
         foreach (var (box, listed) in new[] { (0, false), (3, true) })
         {
-            scene.Tap(picker.getUIButton("c_btn_filter")!);
+            scene.Press(picker.getUIButton("c_btn_filter")!);
             scene.Frames(() => filter.isPopUp(), "the filter");
             Assert.Equal((4, 11, 2), (Boxes("c_group_quality").Count, Boxes("c_group_suit").Count, Boxes("c_group_temper").Count));
             Assert.DoesNotContain(Boxes("c_group_quality").Concat(Boxes("c_group_suit")).Concat(Boxes("c_group_temper")), b => b.isChecked);
-            scene.Tap(Boxes("c_group_quality")[box].SceneObject);
+            scene.Press(Boxes("c_group_quality")[box].SceneObject);
             Assert.True(Boxes("c_group_quality")[box].isChecked);
-            scene.Tap(((UITemplate)filter).getUIButton("c_btn_sure")!);
+            scene.Press(((UITemplate)filter).getUIButton("c_btn_sure")!);
             Assert.False(filter.isPopUp());
             Assert.Equal(listed ? 1 : 0, list.Count);
             Assert.True(((TemplateBase)picker).isPopUp());
         }
 
         // Closing without sure runs nothing: the ring stays listed.
-        scene.Tap(picker.getUIButton("c_btn_filter")!);
+        scene.Press(picker.getUIButton("c_btn_filter")!);
         scene.Frames(() => filter.isPopUp(), "the filter again");
-        scene.Tap(Boxes("c_group_quality")[0].SceneObject);
-        scene.Tap(((UITemplate)filter).getUIButton("c_btn_close")!);
+        scene.Press(Boxes("c_group_quality")[0].SceneObject);
+        scene.Press(((UITemplate)filter).getUIButton("c_btn_close")!);
         Assert.False(filter.isPopUp());
         Assert.Single(list);
     }
@@ -191,9 +191,9 @@ public sealed class HeroDialogTests
         Assert.Equal((5, 2, 2, 55), (Boxes("c_group_quality").Count, Boxes("c_group_speed").Count, Boxes("c_group_star").Count, Boxes("c_group_special").Count));
         Assert.True(Boxes("c_group_star")[1].isChecked);
 
-        scene.Tap(Boxes("c_group_quality")[4].SceneObject);
-        scene.Tap(Boxes("c_group_special")[54].SceneObject);
-        scene.Tap(((UITemplate)filter).getUIButton("c_btn_sure")!);
+        scene.Press(Boxes("c_group_quality")[4].SceneObject);
+        scene.Press(Boxes("c_group_special")[54].SceneObject);
+        scene.Press(((UITemplate)filter).getUIButton("c_btn_sure")!);
         Assert.False(filter.isPopUp());
         Assert.Equal(1, rebuilt);
         Assert.True(weapons.quality_checked[4] && weapons.special_checked[54] && weapons.star_checked[1]);
@@ -201,8 +201,8 @@ public sealed class HeroDialogTests
         // Closing without sure leaves the filter and rebuilds nothing.
         Show();
         scene.Frames(() => filter.isPopUp(), "the god weapon filter again");
-        scene.Tap(Boxes("c_group_speed")[0].SceneObject);
-        scene.Tap(((UITemplate)filter).getUIButton("c_btn_close")!);
+        scene.Press(Boxes("c_group_speed")[0].SceneObject);
+        scene.Press(((UITemplate)filter).getUIButton("c_btn_close")!);
         Assert.False(filter.isPopUp());
         Assert.Equal(1, rebuilt);
         Assert.False(weapons.speed_checked[0]);

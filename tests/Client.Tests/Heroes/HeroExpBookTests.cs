@@ -32,7 +32,7 @@ public sealed class HeroExpBookTests
         scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) != null
             && ((IHeroListView)Hero(scene)).Logic.hero_plus?.hero.hid == Hid, "the hero shown");
         scene.Step(0.2f);
-        scene.Tap(Hero(scene).getUIButton("c_exp_change")!);
+        scene.Press(Hero(scene).getUIButton("c_exp_change")!);
         scene.Frames(() => Book(scene).isPopUp() && Cells(scene).Count == cells, "the experience books");
         scene.Step(0.2f);
     }
@@ -49,12 +49,12 @@ public sealed class HeroExpBookTests
         Assert.All(Cells(scene), c => Assert.False(((UITemplate)c).getUICanvas("c_select_canvas")!.isVisible()));
 
         var large = Cells(scene).Single(c => c.user_data is Goods { gid: 30002 });
-        scene.Tap(large);
+        scene.Press(large);
         Assert.True(((UITemplate)large).getUICanvas("c_select_canvas")!.isVisible());
-        scene.Tap(B(scene).getUIButton("c_max")!);
+        scene.Press(B(scene).getUIButton("c_max")!);
         Assert.Equal("2", B(scene).getUIText("c_count_label")!.getText());
         var records = scene.SentCount(ProcDef.HERO_PROC_FETCH_HERO_PLUS);
-        scene.Tap(B(scene).getUIButton("c_use_btn")!);
+        scene.Press(B(scene).getUIButton("c_use_btn")!);
         Assert.Equal(Str(Hid.ToString(System.Globalization.CultureInfo.InvariantCulture)).Concat(I32(30002, 1, 2)), scene.Sent(ProcDef.HERO_PROC_USE_GOODS));
         Assert.False(Book(scene).isPopUp());
         Assert.Equal(records, scene.SentCount(ProcDef.HERO_PROC_FETCH_HERO_PLUS));
@@ -70,19 +70,19 @@ public sealed class HeroExpBookTests
         HeroHandlers.WriteGoods(none.WriteByte(1), 30001, "Small experience book", 3, 0);
         scene.Server.Script.OnRequest(ProcDef.HERO_PROC_FETCH_GOODS_LIST, Act.Reply(ReplyResult.Succ, none.WriteByte(0)));
         OpenBooks(scene, 1);
-        scene.Tap(B(scene).getUIButton("c_min")!);
+        scene.Press(B(scene).getUIButton("c_min")!);
         Assert.Equal("0", B(scene).getUIText("c_count_label")!.getText());
-        scene.Tap(B(scene).getUIButton("c_use_btn")!);
+        scene.Press(B(scene).getUIButton("c_use_btn")!);
         scene.Frames(() => scene.Toasts(Lang.Get("INPUT_USE_COUNT")), "the count toast");
         Assert.True(Book(scene).isPopUp());
-        scene.Tap(B(scene).getUIButton("c_btn_close")!);
+        scene.Press(B(scene).getUIButton("c_btn_close")!);
 
         scene.Server.Script.OnRequest(ProcDef.HERO_PROC_FETCH_GOODS_LIST, Act.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0)));
-        scene.Tap(Hero(scene).getUIButton("c_exp_change")!);
+        scene.Press(Hero(scene).getUIButton("c_exp_change")!);
         scene.Frames(() => Book(scene).isPopUp() && Cells(scene).Count == 0, "the empty book list");
-        scene.Tap(B(scene).getUIButton("c_max")!);
+        scene.Press(B(scene).getUIButton("c_max")!);
         Assert.Equal("1", B(scene).getUIText("c_count_label")!.getText());
-        scene.Tap(B(scene).getUIButton("c_use_btn")!);
+        scene.Press(B(scene).getUIButton("c_use_btn")!);
         scene.Step(0.2f);
         Assert.False(Book(scene).isPopUp());
         Assert.Equal(0, scene.SentCount(ProcDef.HERO_PROC_USE_GOODS));

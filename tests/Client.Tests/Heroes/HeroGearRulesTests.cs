@@ -65,7 +65,7 @@ public sealed class HeroGearRulesTests
         var order = logic.cur_armor_list.Select(a => (a.config.quality, a.config.level_need)).ToList();
         Assert.Equal(order.OrderByDescending(o => o.quality).ThenByDescending(o => o.level_need), order);
 
-        scene.Tap(((UITemplate)picker).getUIButton("c_sure_btn")!);
+        scene.PressExpectingNothing(((UITemplate)picker).getUIButton("c_sure_btn")!);
         Assert.True(picker.isPopUp(), "sure without a choice leaves the picker open");
         Assert.Equal(0, scene.SentCount(ProcDef.HERO_PROC_DRESS_ARMOR));
     }
@@ -121,7 +121,7 @@ public sealed class HeroGearRulesTests
         Assert.Null(logic.Chosen);
         Assert.False(((UITemplate)picker).findUIBase("c_right_prop_entry")!.isVisible(), "no entries before a seal is tapped");
 
-        scene.Tap(((UITemplate)picker).getUIButton("c_sure_btn")!);
+        scene.PressExpectingNothing(((UITemplate)picker).getUIButton("c_sure_btn")!);
         Assert.True(picker.isPopUp(), "sure without a choice leaves the picker open");
         Assert.Equal(0, scene.SentCount(ProcDef.USER_PROC_SEAL_DRESS));
         HeroPopUps.Close(picker);
@@ -251,7 +251,7 @@ public sealed class HeroGearRulesTests
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(open);
         scene.Frames(() => Dialog(scene, HeroDialog.HeroList) is IHeroListView shown && shown.Logic.hero_plus?.hero.hid == 100010005, "Diao Chan shown");
         var heroes = Dialog(scene, HeroDialog.HeroList);
-        scene.Tap(((UITemplate)heroes!).getUITemplate("c_armor")!.getUIImage("c_god_weapon")!);
+        scene.Press(((UITemplate)heroes!).getUITemplate("c_armor")!.getUIImage("c_god_weapon")!);
         Same.Bytes(new WireWriter().WriteString("100010005").ToArray(), scene.Sent(ProcDef.USER_GET_GOD_WEAPON_LIST));
         var picker = Dialog(scene, HeroDialog.GodWeaponPicker)!;
         var logic = ((IHeroView<HeroSelectGodWeaponLogic>)picker).Logic;
@@ -260,20 +260,20 @@ public sealed class HeroGearRulesTests
         Assert.Equal(8103, logic.cur_armor_list[0].waid);
 
         // The filter opens unticked; purple alone keeps the quality-5 weapon.
-        scene.Tap(((UITemplate)picker).getUIButton("c_btn_filter")!);
+        scene.Press(((UITemplate)picker).getUIButton("c_btn_filter")!);
         var filter = (UITemplate)Dialog(scene, HeroDialog.GodWeaponFilter)!;
         scene.Frames(() => ((TemplateBase)filter).isPopUp(), "the god weapon filter");
         var quality = filter.getUICanvas("c_group_quality")!.SceneObject.GetComponent<CommonCheckBoxGroup>()!.checkboxList;
         Assert.DoesNotContain(quality, b => b.isChecked);
-        scene.Tap(quality[4].SceneObject);
-        scene.Tap(filter.getUIButton("c_btn_sure")!);
+        scene.Press(quality[4].SceneObject);
+        scene.Press(filter.getUIButton("c_btn_sure")!);
         Assert.Equal([8103L], logic.cur_armor_list.Select(w => w.waid).ToArray());
 
         // The chosen weapon goes on the hero: the weapon's id, then the hero's.
         var pages = (UIPageView)((UITemplate)picker).findUIBase("c_list")!;
-        scene.Tap(pages.GetCurPageItemByIndex(0)!);
+        scene.Press(pages.GetCurPageItemByIndex(0)!);
         Assert.Contains("Blade 8103", ((UITemplate)picker).getUIText("c_name")!.getText(), StringComparison.Ordinal);
-        scene.Tap(((UITemplate)picker).getUIButton("c_sure_btn")!);
+        scene.Press(((UITemplate)picker).getUIButton("c_sure_btn")!);
         Same.Bytes(new WireWriter().WriteString("8103").WriteString("100010005").ToArray(), scene.Sent(ProcDef.USER_DRESS_GOD_WEAPON));
         Assert.False(picker.isPopUp());
     }

@@ -34,7 +34,7 @@ public sealed class HeroGoodsPickerTests
         scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) != null
             && ((IHeroListView)Hero(scene)).Logic.hero_plus?.hero.hid == Lord, "the lord shown");
         scene.Step(0.2f);
-        scene.Tap(((UITemplate)Hero(scene)).getUIButton("c_hp_change")!);
+        scene.Press(((UITemplate)Hero(scene)).getUIButton("c_hp_change")!);
         scene.Frames(() => Picker(scene).isPopUp() && Cells(scene).Count == 3, "the picker with three goods");
         scene.Step(0.2f);
         return Cells(scene).OrderBy(i => i.user_data is Goods g ? g.gid : 0).ToList();
@@ -57,21 +57,21 @@ public sealed class HeroGoodsPickerTests
         Assert.Same(tonic, Logic(scene).guide_item);
         var records = scene.SentCount(ProcDef.HERO_PROC_FETCH_HERO_PLUS);
 
-        scene.Tap(tonic);
+        scene.Press(tonic);
         var check = scene.Alerts.Check()!;
         scene.Frames(() => check.isPopUp(), "the confirm with a check box");
-        if (tick) scene.Tap(SkinAlerts.Button(check, "c_check_btn"));
-        scene.Tap(SkinAlerts.Button(check, "c_btn_ok"));
+        if (tick) scene.Press(SkinAlerts.Button(check, "c_check_btn"));
+        scene.Press(SkinAlerts.Button(check, "c_btn_ok"));
         Assert.Equal(Str(Lord.ToString()).Concat(I32(701006, 1, 1)), scene.Sent(ProcDef.HERO_PROC_USE_GOODS));
         scene.Frames(() => !Picker(scene).isPopUp() && scene.SentCount(ProcDef.HERO_PROC_FETCH_HERO_PLUS) == records + 1, "the picker closed and the hero asked for");
         Assert.True(scene.Toasts(Lang.Get("USE_SUCCESS")));
         Assert.Null(Logic(scene).guide_item);
 
         // A second pick of the same goods asks again unless the box was ticked.
-        scene.Tap(((UITemplate)Hero(scene)).getUIButton("c_hp_change")!);
+        scene.Press(((UITemplate)Hero(scene)).getUIButton("c_hp_change")!);
         scene.Frames(() => Picker(scene).isPopUp() && Cells(scene).Count == 3, "the picker again");
         scene.Step(0.2f);
-        scene.Tap(Cells(scene).First(i => i.user_data is Goods { gid: 701006 }));
+        scene.Press(Cells(scene).First(i => i.user_data is Goods { gid: 701006 }));
         scene.Step(0.2f);
         if (tick) scene.Sent(ProcDef.HERO_PROC_USE_GOODS, 2);
         else
@@ -110,15 +110,15 @@ public sealed class HeroGoodsPickerTests
         var cells = OpenPicker(scene);
         var panel = P(scene).getUICanvas("c_batch_use_canvas")!;
         Assert.False(panel.isVisible());
-        scene.Tap(cells.First(c => c.user_data is Goods g && g.gid == gid));
+        scene.Press(cells.First(c => c.user_data is Goods g && g.gid == gid));
         scene.Step(0.2f);
         Assert.True(panel.isVisible());
         Assert.Equal(0, scene.SentCount(ProcDef.HERO_PROC_USE_GOODS));
 
-        scene.Tap(P(scene).getUIButton("c_max")!);
+        scene.Press(P(scene).getUIButton("c_max")!);
         Assert.Equal(Str(Lord.ToString()).Concat(I32(gid)), scene.Sent(ProcDef.HERO_PROC_GET_ELIXIR_COUNT));
         scene.Frames(() => P(scene).getUIText("c_txt_count")!.getText() == shown, "the count " + shown);
-        scene.Tap(P(scene).getUIButton("c_use_btn")!);
+        scene.Press(P(scene).getUIButton("c_use_btn")!);
         scene.ConfirmOk();
         Assert.Equal(Str(Lord.ToString()).Concat(I32(gid, 1, int.Parse(shown, System.Globalization.CultureInfo.InvariantCulture))), scene.Sent(ProcDef.HERO_PROC_USE_GOODS));
         scene.Frames(() => !Picker(scene).isPopUp(), "the picker closed");
@@ -126,14 +126,14 @@ public sealed class HeroGoodsPickerTests
         // The picker again offers what the bag still holds: an elixir used up is gone from it. The minimum still sends
         // one, of an elixir still held.
         var allUsed = DevServer.Game.Handlers.HeroHandlers.HeroGoods.Single(g => g.Good.Gid == gid).Held == int.Parse(shown, System.Globalization.CultureInfo.InvariantCulture);
-        scene.Tap(((UITemplate)Hero(scene)).getUIButton("c_hp_change")!);
+        scene.Press(((UITemplate)Hero(scene)).getUIButton("c_hp_change")!);
         scene.Frames(() => Picker(scene).isPopUp() && Cells(scene).Count == (allUsed ? 2 : 3), "the picker again");
         Assert.Equal(!allUsed, Cells(scene).Any(c => c.user_data is Goods g && g.gid == gid));
         scene.Step(0.2f);
         var other = Cells(scene).Select(c => c.user_data).OfType<Goods>().First(g => Game.HeroNS.HeroGoodsPickerLogic.IsElixir(g.gid) && (g.gid == gid || allUsed)).gid;
-        scene.Tap(Cells(scene).First(c => c.user_data is Goods g && g.gid == other));
-        scene.Tap(P(scene).getUIButton("c_min")!);
-        scene.Tap(P(scene).getUIButton("c_use_btn")!);
+        scene.Press(Cells(scene).First(c => c.user_data is Goods g && g.gid == other));
+        scene.Press(P(scene).getUIButton("c_min")!);
+        scene.Press(P(scene).getUIButton("c_use_btn")!);
         scene.ConfirmOk();
         Assert.Equal(Str(Lord.ToString()).Concat(I32(other, 1, 1)), scene.Sent(ProcDef.HERO_PROC_USE_GOODS, 2));
     }

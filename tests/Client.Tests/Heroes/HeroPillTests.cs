@@ -34,10 +34,10 @@ public sealed class HeroPillTests
         s.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(s.Skin) != null
             && ((IHeroListView)Hero(s)).Logic.hero_plus?.hero.hid == hid, "hero " + hid + " shown");
         s.Step(0.2f);
-        s.Tap(Hero(s).getUIButton("c_show_goods")!);
+        s.Press(Hero(s).getUIButton("c_show_goods")!);
         s.Frames(() => ((TemplateBase)Buff(s)).isPopUp(), "the buff dialog");
         s.Step(0.2f);
-        s.Tap(Buff(s).getUIButton("c_btn_pill")!);
+        s.Press(Buff(s).getUIButton("c_btn_pill")!);
         s.Frames(() => ((TemplateBase)Pills(s)).isPopUp() && Rows(s).Count == 2, "the pill dialog with its two phases");
         s.Step(0.3f);
     }
@@ -59,11 +59,11 @@ public sealed class HeroPillTests
         Assert.Null(Cell(s, 0, 2).getUIButton("c_btn_eat")!.user_data);
 
         // The first pill: asked with the check box ticked, then eaten; the dialog stays, refreshed by a new pill reply.
-        s.Tap(Cell(s, 0, 0).getUIButton("c_btn_eat")!);
+        s.Press(Cell(s, 0, 0).getUIButton("c_btn_eat")!);
         var check = s.Alerts.Check()!;
         Assert.True(check.isPopUp());
-        s.Tap(SkinAlerts.Button(check, "c_check_btn"));
-        s.Tap(SkinAlerts.Button(check, "c_btn_ok"));
+        s.Press(SkinAlerts.Button(check, "c_check_btn"));
+        s.Press(SkinAlerts.Button(check, "c_btn_ok"));
         Same.Bytes(Body(hid, 30601, 1, 1), s.Sent(ProcDef.HERO_PROC_USE_GOODS));
         s.Frames(() => s.Toasts(Lang.Get("USE_SUCCESS")), "the used toast");
         s.Sent(ProcDef.USER_PROC_GET_HERO_PILL_INFO, 2);
@@ -75,15 +75,15 @@ public sealed class HeroPillTests
 
         // The same pill again goes out at once; another pill still asks, and an unticked box asks the next time too.
         s.Step(0.5f);
-        s.Tap(Cell(s, 0, 0).getUIButton("c_btn_eat")!);
+        s.Press(Cell(s, 0, 0).getUIButton("c_btn_eat")!);
         Assert.False(check.isPopUp());
         Same.Bytes(Body(hid, 30601, 1, 1), s.Sent(ProcDef.HERO_PROC_USE_GOODS, 2));
         s.Sent(ProcDef.USER_PROC_GET_HERO_PILL_INFO, 3);
         s.Frames(() => logic.hid == hid, "the third pill reply");
         s.Step(0.5f);
-        s.Tap(Cell(s, 0, 1).getUIButton("c_btn_eat")!);
+        s.Press(Cell(s, 0, 1).getUIButton("c_btn_eat")!);
         Assert.True(check.isPopUp());
-        s.Tap(SkinAlerts.Button(check, "c_btn_ok"));
+        s.Press(SkinAlerts.Button(check, "c_btn_ok"));
         Same.Bytes(Body(hid, 30602, 1, 1), s.Sent(ProcDef.HERO_PROC_USE_GOODS, 3));
         Assert.False(logic._att_no_prompt[30602]);
 
@@ -101,15 +101,15 @@ public sealed class HeroPillTests
         await using var s = new HeroScene(skin).Enter();
         const long hid = 100010001;
         OpenPills(s, hid);
-        s.Tap(Pills(s).getUIButton("c_btn_auto_eat")!);
+        s.Press(Pills(s).getUIButton("c_btn_auto_eat")!);
         s.ConfirmOk();
         Same.Bytes(new WireWriter().WriteString("100010001").ToArray(), s.Sent(ProcDef.USER_PROC_AUTO_EAT_HERO_PILL));
         s.Frames(() => s.Alerts.Ok()!.isPopUp() && SkinAlerts.Message(s.Alerts.Ok()!) == "The hero ate every pill it could.", "the server's text");
         s.Sent(ProcDef.USER_PROC_GET_HERO_PILL_INFO, 2);
         s.Frames(() => Logic(s).hid == hid, "the pill reply again");
-        s.Tap(SkinAlerts.Button(s.Alerts.Ok()!, "c_btn_ok"));
+        s.Press(SkinAlerts.Button(s.Alerts.Ok()!, "c_btn_ok"));
         s.Step(0.3f);
-        s.Tap(Pills(s).getUIButton("c_btn_close")!);
+        s.Press(Pills(s).getUIButton("c_btn_close")!);
         Assert.False(((TemplateBase)Pills(s)).isPopUp());
         Assert.Equal(0, Logic(s).hid);
     }

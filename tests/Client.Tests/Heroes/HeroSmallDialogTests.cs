@@ -33,13 +33,13 @@ public sealed class HeroSmallDialogTests
     {
         await using var scene = new HeroScene(skin).Enter();
         Open(scene, hid);
-        scene.Tap(HeroView(scene).getUIButton("c_change_name")!);
+        scene.Press(HeroView(scene).getUIButton("c_change_name")!);
         TemplateBase rename = Skinned.HeroNS.HeroChangeNameDialog.Instance(scene.Skin)!;
         scene.Frames(() => rename.isPopUp(), "the renaming dialog");
         var logic = Skinned.HeroNS.HeroChangeNameDialog.Logic(scene.Skin);
         Assert.Equal(8, logic.Input!.getInputLimit());
         logic.Input.SetText("Yide");
-        scene.Tap(((UITemplate)rename).getUIButton("c_change")!);
+        scene.Press(((UITemplate)rename).getUIButton("c_change")!);
         if (asks)
         {
             Assert.True(rename.isPopUp());
@@ -59,10 +59,10 @@ public sealed class HeroSmallDialogTests
         Open(scene, 100010008);
         Assert.True(HeroView(scene).getUIButton("c_attach_btn")!.visible);
         Assert.False(HeroView(scene).getUIButton("c_change_name")!.visible);
-        scene.Tap(HeroView(scene).getUIButton("c_attach_btn")!);
+        scene.Press(HeroView(scene).getUIButton("c_attach_btn")!);
         TemplateBase attach = Skinned.HeroNS.HeroAttachDialog.Instance(scene.Skin)!;
         scene.Frames(() => attach.isPopUp(), "the attach dialog");
-        scene.Tap(((UITemplate)attach).getUIButton("c_attach_btn")!);
+        scene.Press(((UITemplate)attach).getUIButton("c_attach_btn")!);
         Assert.Equal(Str("100010008"), scene.Sent(ProcDef.USER_CHECK_HERO_CAN_ATTACH));
         scene.ConfirmOk();
         Assert.Equal(Str("100010002").Concat(Str("100010008")), scene.Sent(ProcDef.PROC_CONFIRM_ATTACH));

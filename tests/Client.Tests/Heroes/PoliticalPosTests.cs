@@ -157,20 +157,20 @@ public sealed class PoliticalPosTests
         // The reward of the position reached is claimed, and the same position is drawn again.
         var reward = t.getUITileList("c_reward_list")!.GetActivedItems().First();
         Assert.True(((UITemplate)reward).getUIImage("c_redpoint")!.visible);
-        scene.Tap(reward);
+        scene.Press(reward);
         Assert.Equal(Ints(1, 1), scene.Sent(ProcDef.USER_PROC_RECEIVE_POLITICAL_REWARD));
         Assert.Equal(Ints(1, 1), scene.Sent(ProcDef.USER_PROC_GET_POLITICAL_POS_DATA, 2));
         scene.Frames(() => Logic().Shown!.rewarded_already, "the claimed rewards");
 
         // Advancing: the request, then the current position again; skin 2 plays its effect first and blocks the buttons.
-        scene.Tap(t.getUIButton("c_upgrade_btn")!);
+        scene.Press(t.getUIButton("c_upgrade_btn")!);
         Assert.Equal(Ints(1, 1), scene.Sent(ProcDef.USER_PROC_UPGRADE_POLITICAL_POS));
         Assert.Equal(Ints(1, -1), scene.Sent(ProcDef.USER_PROC_GET_POLITICAL_POS_DATA, 3));
         if (scene.Skin2)
         {
             scene.Frames(() => !Logic()._enable_interact, "the advance effect");
             Assert.Equal(1, Logic().Shown!.pos_id);
-            scene.Tap(t.getUIButton("c_close_btn")!);
+            scene.Press(t.getUIButton("c_close_btn")!);
             Assert.True(Dialog().isPopUp(), "close does nothing while the effect plays");
         }
         scene.Frames(() => Logic().Shown!.pos_id == 2, "the new position");
@@ -179,10 +179,10 @@ public sealed class PoliticalPosTests
 
         // A tap on the selected tab sends nothing; the other tab asks for the nobility ladder.
         var before = scene.SentCount(ProcDef.USER_PROC_GET_POLITICAL_POS_DATA);
-        scene.Tap(t.getUIButton("c_tab_btn_officepos")!);
+        scene.PressExpectingNothing(t.getUIButton("c_tab_btn_officepos")!);
         scene.Step(0.3f);
         Assert.Equal(before, scene.SentCount(ProcDef.USER_PROC_GET_POLITICAL_POS_DATA));
-        scene.Tap(t.getUIButton("c_tab_btn_nobility")!);
+        scene.Press(t.getUIButton("c_tab_btn_nobility")!);
         Assert.Equal(Ints(2, -1), scene.Sent(ProcDef.USER_PROC_GET_POLITICAL_POS_DATA, before + 1));
         scene.Frames(() => Logic().Shown?.political_type == PoliticalPosType.NOBILITY, "the nobility record");
     }

@@ -25,7 +25,7 @@ public sealed class RenownTests
         scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) is TemplateBase t
             && t.isPopUp() && ((IHeroListView)t).Logic.hero_plus != null, "the hero dialog");
         var heroView = (UITemplate)((TemplateBase)Skinned.HeroNS.HeroListDialog.Instance(scene.Skin)!);
-        scene.Tap(heroView.getUIButton("c_study_renown")!);
+        scene.Press(heroView.getUIButton("c_study_renown")!);
         scene.Frames(() => Dialog(scene).View.isPopUp() && Dialog(scene).Logic._goods_count == 12, "the renown information");
         var t = (UITemplate)Dialog(scene).View;
         Assert.Equal("1", t.getUIText("c_renown_level")!.getText());
@@ -37,11 +37,13 @@ public sealed class RenownTests
         Assert.All(rows, r => Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(r.getUIImage("c_image")!.getImage()!.Sprite!), "level " + rows.IndexOf(r) + "'s picture is a stand-in"));
 
         // The first study's answer is held back while the study button is tapped again.
-        scene.Server.Script.OnRequest(ProcDef.USER_KING_UP_RENOWN_LEVEL, Act.Delay(2000), Act.Handle());
-        scene.Tap(t.getUIButton("c_btn_max")!);
+        var answer = new TaskCompletionSource();
+        scene.Server.Script.OnRequest(ProcDef.USER_KING_UP_RENOWN_LEVEL, Act.WaitFor(answer.Task), Act.Handle());
+        scene.Press(t.getUIButton("c_btn_max")!);
         Assert.Equal("12", t.getUIText("c_use_count")!.getText());
-        scene.Tap(t.getUIButton("c_study_btn")!);
-        scene.Tap(t.getUIButton("c_study_btn")!);
+        scene.Press(t.getUIButton("c_study_btn")!);
+        scene.PressExpectingNothing(t.getUIButton("c_study_btn")!);
+        answer.SetResult();
         Same.Bytes(BitConverter.GetBytes(12), scene.Sent(ProcDef.USER_KING_UP_RENOWN_LEVEL));
         scene.Frames(() => t.getUIText("c_renown_level")!.getText() == "2", "renown level 2");
         Assert.Equal(1, scene.SentCount(ProcDef.USER_KING_UP_RENOWN_LEVEL));
@@ -49,12 +51,12 @@ public sealed class RenownTests
 
         // A refused study (failure result) still clears the studying state: the button works again.
         scene.Server.Script.OnRequest(ProcDef.USER_KING_UP_RENOWN_LEVEL, Act.Reply(ReplyResult.Fail, new WireWriter().WriteString("Study is closed today.")));
-        scene.Tap(t.getUIButton("c_study_btn")!);
+        scene.Press(t.getUIButton("c_study_btn")!);
         scene.Sent(ProcDef.USER_KING_UP_RENOWN_LEVEL, 2);
         scene.Frames(() => scene.Toasts("Study is closed today."), "the refusal's toast");
         Assert.False(Dialog(scene).Logic.IsStudying);
         Assert.True(t.getUIButton("c_study_btn")!.isTouchEnabled);
-        scene.Tap(t.getUIButton("c_study_btn")!);
+        scene.Press(t.getUIButton("c_study_btn")!);
         scene.Sent(ProcDef.USER_KING_UP_RENOWN_LEVEL, 3);
         scene.Frames(() => scene.Toasts("Not enough books to study."), "the server's message");
     }

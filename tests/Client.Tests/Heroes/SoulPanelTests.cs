@@ -26,7 +26,7 @@ public sealed class SoulPanelTests
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(null);
         scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) != null
             && Hero(scene).hero_plus?.hero.hid == 100010001, "the lord shown");
-        scene.Tap(View(scene).getUIButton("c_soul_mode")!);
+        scene.Press(View(scene).getUIButton("c_soul_mode")!);
         var panel = View(scene).getUITemplate("c_soul")!;
         scene.Frames(() => Hero(scene).Souls.Count == 5, "the worn souls");
         Assert.Equal(Str("100010001"), scene.Sent(ProcDef.USER_PROC_GET_HERO_SOUL_INFO));
@@ -34,23 +34,23 @@ public sealed class SoulPanelTests
             panel.getUIText("c_affairs_addon")!.getText(), panel.getUIText("c_wisdom_addon")!.getText()));
 
         // The empty leadership slot opens the picker; the chosen soul goes on slot 1.
-        scene.Tap(panel.getUITemplate("c_soul_leadership")!);
+        scene.Press(panel.getUITemplate("c_soul_leadership")!);
         TemplateBase picker = Skinned.HeroNS.HeroSelectSoulDialog.Instance(scene.Skin)!;
         var pages = (UIPageView)((UITemplate)picker).findUIBase("c_list")!;
         scene.Frames(() => picker.isPopUp() && pages.GetCurPageItemByIndex(10) != null, "the eleven free souls");
         // The best first: Ma Teng's four stars come after the seven, the six sixes and the five of the others.
-        scene.Tap(pages.GetCurPageItemByIndex(8)!);
-        scene.Tap(((UITemplate)picker).getUIButton("c_sure_btn")!);
+        scene.Press(pages.GetCurPageItemByIndex(8)!);
+        scene.Press(((UITemplate)picker).getUIButton("c_sure_btn")!);
         Assert.Equal(Str("700002").Concat(Str("100010001")).Concat(BitConverter.GetBytes(1)), scene.Sent(ProcDef.HERO_PROC_DRESS_SOUL));
         // 15.5 with the new soul's, read whole as every figure of a hero.
         scene.Frames(() => panel.getUIText("c_leadership_addon")!.getText() == "15", "leadership 15");
         Assert.Equal("2", panel.getUIText("c_bravery_addon")!.getText());
 
         // Its detail undresses it.
-        scene.Tap(panel.getUITemplate("c_soul_leadership")!);
+        scene.Press(panel.getUITemplate("c_soul_leadership")!);
         TemplateBase detail = Skinned.HeroNS.HeroSoulDetailDialog.Instance(scene.Skin)!;
         scene.Frames(() => detail.isPopUp(), "the soul detail");
-        scene.Tap(((UITemplate)detail).getUIButton("c_undress")!);
+        scene.Press(((UITemplate)detail).getUIButton("c_undress")!);
         Assert.Equal(Str("100010001").Concat(BitConverter.GetBytes(1)), scene.Sent(ProcDef.HERO_PROC_UNDRESS_SOUL));
         scene.Frames(() => panel.getUIText("c_leadership_addon")!.getText() == "10", "leadership back to 10");
     }
@@ -63,13 +63,13 @@ public sealed class SoulPanelTests
         await using var scene = new HeroScene(GameSkin.Skin.SKIN_2).Enter();
         Game.skin_2.HeroRouter.Instance.ShowHeroDialog(null);
         scene.Frames(() => Game.skin_2.HeroNS.HeroListDialog.Instance?.Logic.hero_plus != null, "the lord shown");
-        scene.Tap(View(scene).getUIButton("c_soul_mode")!);
+        scene.Press(View(scene).getUIButton("c_soul_mode")!);
         scene.Frames(() => Hero(scene).Souls.Count == 5, "the worn souls");
         var player = scene.Server.World.Data.Players[0];
         var body = new WireWriter().WriteInt(count).WriteInt(1);
         HeroHandlers.WriteSoul(body, HeroHandlers.SoulsOf(scene.Server.World, player)[0]);
         scene.Server.Script.OnRequest(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, Act.Reply(ReplyResult.Succ, body));
-        scene.Tap(View(scene).getUIButton("c_soul_mode")!);
+        scene.Press(View(scene).getUIButton("c_soul_mode")!);
         scene.Sent(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, 2);
         if (applied) scene.Frames(() => View(scene).getUITemplate("c_soul")!.getUIText("c_leadership_addon")!.getText() == "0", "the empty soul list applied");
         else scene.Frames(() => scene.LogLines().Any(l => l.Contains("101432", StringComparison.Ordinal)), "the overflow of the soul reply logged");

@@ -229,7 +229,7 @@ public sealed class KFArenaRoadTests
         // A slot of the new layout opens the picker with the free heroes; the chosen one stands in the slot.
         var view = (TemplateBase)LiveViews.WithBehaviour<Game.KFArena.KFArenaConfigHeroLogic>()!;
         var config = (Game.KFArena.KFArenaConfigHeroLogic)view.viewBehaviour!;
-        h.Tap(W<UITemplate>(W<UITemplate>(view, "c_formation_yulin"), "c_select_hero_2"));
+        h.Press(W<UITemplate>(W<UITemplate>(view, "c_formation_yulin"), "c_select_hero_2"));
         var guan = eye.SeeSoon("Guan Yu");
         eye.PressText(guan);
         eye.PressSoon("Choose");

@@ -9,7 +9,8 @@ namespace Client.Tests.KFLMZB;
 public sealed class KFLMZBRulesTests
 {
     public KFLMZBRulesTests() => Lang.Init(CSVService.getInstance().parseTable(
-        "name,value\nMAX_EXPEDITION_FIVE,At most five.\nKFLMZB_SELECT_NEED_FIGHT_POINT,Needs {point_num} points.\nKFLMZB_RECOVER_FORCE_PORMPT,{money} gold; {num} left.\n", "cfg_lang_client"));
+        "name,value\nMAX_EXPEDITION_FIVE,At most five.\nKFLMZB_SELECT_NEED_FIGHT_POINT,Needs {point_num} points.\nKFLMZB_RECOVER_FORCE_PORMPT,{money} gold; {num} left.\n"
+        + "KFLMZB_SELECT_HERO_FALLEN,Fallen.\nKFLMZB_SELECT_RESTING,Resting.\n", "cfg_lang_client"));
 
     private static KFLMZBHeroData Hero(int cost, int life = 500, long hid = 7) => new() { hid = hid, fight_point_cost = cost, herofight_life = 1000, cur_life = life };
 
@@ -20,9 +21,9 @@ public sealed class KFLMZBRulesTests
         { "6 + 5 against 10 points: 11 needed", 1, 6, Hero(5), 0, 10, -1, "Needs 11 points." },
         { "6 + 4 against 10 points fits", 1, 6, Hero(4), 0, 10, 10, "" },
         { "a sixth hero, points enough", 5, 10, Hero(1), 0, 99, -1, "At most five." },
-        { "a fallen hero: nothing said", 0, 0, Hero(3, life: 0), 0, 99, -1, "" },
+        { "a fallen hero", 0, 0, Hero(3, life: 0), 0, 99, -1, "Fallen." },
         { "an empty slot: nothing said", 0, 0, Hero(0, hid: 0), 0, 99, -1, "" },
-        { "a resting player: nothing said", 0, 0, Hero(3), KFLMZBConst.KFLMZB_USER_STATE_RELAX, 99, -1, "" },
+        { "a resting player", 0, 0, Hero(3), KFLMZBConst.KFLMZB_USER_STATE_RELAX, 99, -1, "Resting." },
     };
 
     [Theory]

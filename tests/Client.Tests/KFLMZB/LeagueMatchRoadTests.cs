@@ -131,10 +131,11 @@ public sealed class LeagueMatchRoadTests
         eye.SeeSoon("Resting");
         // The button's caption turns as the record comes and fades in over a few frames.
         eye.SeeSoon(Lang.Get("CANCEL_REST"));
-        // A resting player picks nobody.
+        // A resting player picks nobody, and is told why.
         var hero = league.Season.UserData.hero_list.Values.First(x => x.hid > 0 && x.cur_life > 0);
         // The hero's card stands upright, a member's row lies flat.
-        eye.PressExpectingNothing(hero.name, static b => b.Box.Height > b.Box.Width);
+        eye.PressSoon(hero.name, static b => b.Box.Height > b.Box.Width);
+        eye.SeeSoon(Lang.Get("KFLMZB_SELECT_RESTING"));
         eye.See("0/5");
         eye.PressSoon(Lang.Get("CANCEL_REST"));
         eye.SeeSoon(Lang.Get("REST_HINT_MSG"));

@@ -48,8 +48,9 @@ public sealed class LeagueNoticeRoadTests
         eye.SeeSoon("League Match");
         var fallen = League(skin).Season.UserData.hero_list.Values.First(x => x.hid > 0);
         // Heroes share their names with members of the alliance: the hero's card stands upright, a member's row lies
-        // flat. A fallen hero is not picked: the press is to do nothing.
-        eye.PressExpectingNothing(fallen.name, static b => b.Box.Height > b.Box.Width);
+        // flat. A fallen hero is not picked, and the player is told why.
+        eye.PressSoon(fallen.name, static b => b.Box.Height > b.Box.Width);
+        eye.SeeSoon(Lang.Get("KFLMZB_SELECT_HERO_FALLEN"));
         eye.See("0/5");
 
         eye.PressSoon("Revive");

@@ -236,7 +236,7 @@ public sealed class KFWSLDRoadTests
         var faces = new[] { 1, 4 }.Select(n => W<UIButton>(W<UITemplate>((TemplateBase)LiveViews.WithBehaviour<WSLDMainLogic>()!, "c_box_" + n), "c_box").getImage()!.Sprite).ToArray();
         Assert.All(faces, f => Assert.False(f == null || Engine.Art.PlaceholderArt.IsPlaceholder(f), $"a week box shows {f?.Name ?? "no picture"}"));
         Assert.NotEqual(faces[0], faces[1]);
-        h.Tap(W<UIButton>(W<UITemplate>((TemplateBase)LiveViews.WithBehaviour<WSLDMainLogic>()!, "c_box_2"), "c_box"));
+        h.Press(W<UIButton>(W<UITemplate>((TemplateBase)LiveViews.WithBehaviour<WSLDMainLogic>()!, "c_box_2"), "c_box"));
         eye.SeeSoon("2/5");
         h.Frames(() => main.box_arr[1].state == WSLDBox.BoxState.OPENED, "box 2 opened");
         Assert.Equal(WSLDBox.BoxState.CLOSE, main.box_arr[3].state);
@@ -254,7 +254,7 @@ public sealed class KFWSLDRoadTests
             var eye = new PlayerEye(h.Headless);
             OpenFromCrossServerMenu(eye, skin);
             eye.SeeSoon("1/5");
-            h.Tap(W<UIButton>(W<UITemplate>((TemplateBase)LiveViews.WithBehaviour<WSLDMainLogic>()!, "c_box_3"), "c_box"));
+            h.Press(W<UIButton>(W<UITemplate>((TemplateBase)LiveViews.WithBehaviour<WSLDMainLogic>()!, "c_box_3"), "c_box"));
             eye.SeeSoon("2/5");
         }
         await using (var h = Host(skin, worldFile: file))

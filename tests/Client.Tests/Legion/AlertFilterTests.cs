@@ -82,7 +82,7 @@ public sealed class AlertFilterTests
         h.Frames(() => !PopUpManager.Instance.isShow(keypad!), "the keypad closed");
         Assert.Equal((99, "99"), (d._invCnt_duration, Label(d, "c_invade_pad_duration")));
 
-        h.Tap(d.Owner.getUIButton("c_sure_btn")!);
+        h.Press(d.Owner.getUIButton("c_sure_btn")!);
         h.Frames(() => Saved(h).Length == 1, "the save");
         Assert.False(PopUpManager.Instance.isShow(d.Owner));
         Assert.Equal(new Wire().I32(1, -1, 0, 13, 1).ToArray(), Saved(h)[0]);
@@ -111,7 +111,7 @@ public sealed class AlertFilterTests
         d.onOpenNobilityDialog();
         var picker = LegionAlertWarnNobilityLogic.Live!;
         h.Frames(() => PopUpManager.Instance.isShow(picker.Owner), "the rank picker");
-        h.Tap(picker.Owner.getUIButton("c_juewei_4")!);
+        h.Press(picker.Owner.getUIButton("c_juewei_4")!);
         h.Frames(() => !PopUpManager.Instance.isShow(picker.Owner), "the picker closed");
         Assert.Equal(4, d._selected_nobility);
         Assert.Equal(Utils.getNobilityName(4), d.Owner.getUIButton("c_ui_btn_open_nobility")!.getText());

@@ -5,6 +5,7 @@ using DevServer.Wire;
 using Game;
 using Game.Legion;
 using Game.Wire;
+using Kingdoms.Testing;
 using Orvane;
 using UICodeGenerate;
 
@@ -69,7 +70,7 @@ public sealed class LegionDetailTests
 
         // The marching legion's view button opens its detail.
         var going = (ILegionListItemGen)list.List(0)!.GetUITileListItem(1)!;
-        h.Tap(going.c_view_btn!);
+        h.Press(going.c_view_btn!);
         h.Frames(() => LegionDetailLogic.Live?._legion?.lid == 5001, "the marching legion's detail");
         var detail = LegionDetailLogic.Live!;
         var w = (ILegionDetailDialogGen)detail.Owner;
@@ -77,7 +78,11 @@ public sealed class LegionDetailTests
         Assert.Equal(["Light Cavalry=1200", "Archers=800"], Rows(w.c_soldier_list!));
         Assert.Equal(["Grain=1234", "="], Rows(w.c_res_list!));
         Assert.Equal(("Resources", "Amount"), (w.c_label_type!.getText(), w.c_label_count!.getText()));
-        Assert.Equal("35", w.c_hero_level!.getText()); // Zhao Yun's own level
+        // Read as the player reads them: the hero's own level on his line, and the lord who owns the legion.
+        var eye = new PlayerEye(h.Headless);
+        var owner = list.Source(0).First(l => l.lid == 5001).owner_name;
+        eye.Row(owner).SeeWhole(owner);
+        eye.Row("Zhao Yun").SeeWhole("35");
         Assert.True(w.c_back_btn!.isVisible() && w.c_back_btn.isTouchEnabled);
         Assert.False(w.c_mail_btn!.isVisible() || w.c_send_back_btn!.isVisible() || w.c_collect_btn!.isVisible() || w.c_gather_btn!.isVisible());
         if (skin == GameSkin.Skin.SKIN_2)
@@ -88,10 +93,10 @@ public sealed class LegionDetailTests
         LegionHandlers.Legion(foreign, 1, 1, LegionHandlers.StateStay, 1001, 1002, 0, "Someone else");
         detail.getLegionDetail(HeroBytes.Net(foreign));
         Assert.Equal(5001, detail._legion!.lid);
-        Assert.Equal(list.Source(0).First(l => l.lid == 5001).owner_name, w.c_user_name!.getText());
+        eye.Row(owner).SeeWhole(owner);
 
         // A recall closes the dialog; the server's change turns the row to returning.
-        h.Tap(w.c_back_btn);
+        h.Press(w.c_back_btn);
         h.Frames(() => !Shown(detail) && list.Source(0).Any(l => l.lid == 5001 && l.state == (int)ELegionState.LEGION_STATE_BACK), "the recalled legion");
         Assert.Equal(1, Sent(h, ProcDef.USER_PROC_LEGION_CALL_BACK));
 
@@ -106,7 +111,7 @@ public sealed class LegionDetailTests
         Assert.False(w.c_back_btn.isTouchEnabled || w.c_jimou_btn!.isTouchEnabled);
         h.Frames(() => w.c_back_btn.isTouchEnabled && w.c_jimou_btn!.isTouchEnabled, "Recall and the stratagem once the detail came");
         int asked = Sent(h, ProcDef.USER_PROC_GET_LEGION_DETAIL);
-        h.Tap(w.c_collect_btn);
+        h.Press(w.c_collect_btn);
         h.Frames(() => w.c_gather_btn.isVisible(), "the harvest button");
         Assert.False(w.c_collect_btn.isVisible());
         Assert.Equal(asked + 1, Sent(h, ProcDef.USER_PROC_GET_LEGION_DETAIL));
@@ -118,7 +123,7 @@ public sealed class LegionDetailTests
         Assert.False(w.c_back_btn.isVisible() || w.c_collect_btn.isVisible() || w.c_gather_btn.isVisible());
         Assert.True(w.c_mail_btn!.isVisible() && w.c_send_back_btn!.isVisible());
         Assert.Equal("Wei", w.c_union_name!.getText());
-        h.Tap(w.c_send_back_btn);
+        h.Press(w.c_send_back_btn);
         h.Frames(() => Sent(h, ProcDef.LEGION_PROC_SENG_BACK) == 1, "the send-home request");
         h.Frames(() => called == 1 && !Shown(detail), "the legion sent home");
 
@@ -128,7 +133,7 @@ public sealed class LegionDetailTests
         Open(skin, 424242, true);
         h.Frames(() => alerts.Toast() is { } t && t.isVisible() && Dialogs.SkinAlerts.Message(t) == LegionHandlers.UnseenLegion, "the refusal of an unseen legion");
         Assert.Equal((7701L, "Cao Ren"), (detail._legion!.lid, w.c_user_name!.getText()));
-        h.Tap(w.c_close_btn!);
+        h.Press(w.c_close_btn!);
         h.Frames(() => !Shown(detail), "the dialog closed");
     }
 }

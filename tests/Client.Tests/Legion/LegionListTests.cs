@@ -65,7 +65,7 @@ public sealed class LegionListTests
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
         PopUpManager.Instance.RemoveAllPopUp();
         int asked = Sent(h, ProcDef.USER_PROC_GET_LEGION_INFO);
-        if (skin == GameSkin.Skin.SKIN_2) h.Tap(MainScreenRoad.W<UIButton>((UITemplate)MainScreenRoad.Overlay(skin)!, "c_troop_btn"));
+        if (skin == GameSkin.Skin.SKIN_2) h.Press(MainScreenRoad.W<UIButton>((UITemplate)MainScreenRoad.Overlay(skin)!, "c_troop_btn"));
         else Game.skin_1.LegionRouter.Instance.showLegionListDialog();
         h.Frames(() => LegionListLogic.Live is { } l && l.Owner.isVisible() && l.List(0)?.GetUITileListItem(1) != null, "the outgoing legions");
         var list = LegionListLogic.Live!;
@@ -96,23 +96,23 @@ public sealed class LegionListTests
 
         // The garrison: the staying legion counts its stay up, and the automatic give-up is read and set.
         int settings = Sent(h, ProcDef.USER_PROC_GET_AUTO_GIVE_UP_SETTING_INFO);
-        h.Tap(MainScreenRoad.W<UIButton>(list.Owner, "c_zhujun_btn"));
+        h.Press(MainScreenRoad.W<UIButton>(list.Owner, "c_zhujun_btn"));
         h.Frames(() => Sent(h, ProcDef.USER_PROC_GET_AUTO_GIVE_UP_SETTING_INFO) > settings && list.List(2)?.GetUITileListItem(0) != null, "the garrison");
         var staying = Row<IZaiWaiZhuJunItemGen>(list, 2, 0);
         Assert.Equal(Utils.formatSeconds(30, true), staying.c_stay_time!.getText());
         Assert.True(MainScreenRoad.W<UIBase>(list.Owner, "c_gather_all_btn").isVisible());
         // The setting as the server keeps it has come before the tap, which would otherwise be undone by its late answer.
         Wait.Settled(h.Headless, "the garrison's setting");
-        h.Tap(MainScreenRoad.W<UIButton>(list.Owner, "c_autoGive"));
+        h.Press(MainScreenRoad.W<UIButton>(list.Owner, "c_autoGive"));
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO), "the setting sent");
         Same.Bytes([(byte)1], h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO).Body);
         Wait.Settled(h.Headless, "the setting's answer");
         Assert.True(list.give_up);
 
         // The allied tab lists the member's legion; the alarm tab the beacon alarm.
-        h.Tap(MainScreenRoad.W<UIButton>(list.Owner, "c_mengjun_btn"));
+        h.Press(MainScreenRoad.W<UIButton>(list.Owner, "c_mengjun_btn"));
         h.Frames(() => list.List(3)?.GetUITileListItem(0) is IMenYouJunDiuItemGen r && r.c_union_user_name!.getText() == "Cao Ren", "the allied legion");
-        h.Tap(MainScreenRoad.W<UIButton>(list.Owner, "c_fenghuo_btn"));
+        h.Press(MainScreenRoad.W<UIButton>(list.Owner, "c_fenghuo_btn"));
         h.Frames(() => list.Source(1).Count > 0 && list.List(1)?.GetUITileListItem(0) != null, "the alarms");
         Wait.Settled(h.Headless, "the alarms' answer");
         Assert.Equal(list.Source(1).Count, list.List(1)!.GetActivedItems().Count);

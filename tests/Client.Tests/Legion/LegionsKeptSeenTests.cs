@@ -22,7 +22,7 @@ public sealed class LegionsKeptSeenTests
         await EnterAsync(h);
         var notice = Skinned.MainUI.NewProtectedAddDialog.Instance(h.Skin)!;
         h.Frames(() => notice.isPopUp(), "the protection's warning");
-        h.Tap(W<UIButton>((UITemplate)notice, "c_ui_btn_close"));
+        h.Press(W<UIButton>((UITemplate)notice, "c_ui_btn_close"));
         h.Frames(() => !notice.isPopUp(), "the warning closed");
         return new PlayerEye(h.Headless);
     }

@@ -25,9 +25,9 @@ public sealed class ConnectBoundTests
         GameService.Instance.connectTimeOut = TimeSpan.FromSeconds(3);
         h.ShowLogin();
         h.LogIn("dev-token-player1");
-        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_notify_sure"));
         Model.selectServer!.binPort = silent.Port;
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
 
         var state = h.W<UIText>("c_state_txt");
         var connectingFrames = 0;
@@ -48,8 +48,8 @@ public sealed class ConnectBoundTests
         Assert.True(Shown(h.W<UICanvas>("c_canvas_login")));
         h.LogIn("dev-token-player1");
         Model.selectServer!.binPort = h.Server.Game.Port;
-        if (Shown(h.W<UICanvas>("c_notify_canvas"))) h.Tap(h.W<UIButton>("c_btn_notify_sure"));
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        if (Shown(h.W<UICanvas>("c_notify_canvas"))) h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
         h.Frames(() => controller.isLoginSucc, "the login on the game server");
         Assert.Single(messages);
     }

@@ -68,7 +68,7 @@ public sealed class LoginLayoutTests
         Assert.True(holder.Item2.X - holder.Item1.X >= 467, "the notice holder is narrower than its rows");
 
         h.OpenServerList();
-        h.Tap(h.L<UIButton>("c_btn_all"));
+        h.Press(h.L<UIButton>("c_btn_all"));
         var groups = ScreenRect(h.L<UITileList>("c_all_list").Transform);
         var cells = ScreenRect(h.L<UITileList>("c_list").Transform);
         Assert.True(groups.Item2.X <= cells.Item1.X, $"the groups {groups} reach into the server cells {cells}");

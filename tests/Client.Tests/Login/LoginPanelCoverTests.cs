@@ -24,14 +24,14 @@ public sealed class LoginPanelCoverTests
         var edges = Corners(select);
         TapAt(h, new Vector2(edges.Max.X - 8, (edges.Min.Y + edges.Max.Y) / 2));
         TapAt(h, new Vector2(edges.Min.X + 8, (edges.Min.Y + edges.Max.Y) / 2));
-        h.Tap(h.W<UIButton>("c_change_passport"));
+        h.PressExpectingNothing(h.W<UIButton>("c_change_passport"));
         Assert.False(PopUpManager.Instance.isShow(h.ServerList!));
         Assert.False(Shown(h.W<UICanvas>("c_canvas_login")));
         Assert.True(Shown(notice));
 
-        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_notify_sure"));
         Assert.False(Shown(notice));
-        h.Tap(select);
+        h.Press(select);
         Assert.True(PopUpManager.Instance.isShow(h.ServerList!));
     }
 
@@ -43,7 +43,7 @@ public sealed class LoginPanelCoverTests
         await using var h = new LoginScreenHost(skin, storedPassport: "player1");
         h.ShowLogin();
         h.LogIn("dev-token-player1");
-        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_notify_sure"));
         h.Logic.updateInterceptInfo("Down for maintenance");
         var enter = Corners(h.W<UIButton>("c_btn_enter"));
         foreach (var p in new[] { enter.Min + new Vector2(6, 6), enter.Max - new Vector2(6, 6), (enter.Min + enter.Max) / 2 })
@@ -51,7 +51,7 @@ public sealed class LoginPanelCoverTests
         Assert.DoesNotContain(h.Server.Port.Requests.Records, r => r.Path == "enter_game_20251128.php");
         Assert.True(Shown(h.W<UICanvas>("c_intercept_canvas")));
 
-        h.Tap(h.W<UIButton>("c_back_server_list"));
+        h.Press(h.W<UIButton>("c_back_server_list"));
         Assert.False(Shown(h.W<UICanvas>("c_intercept_canvas")));
         Assert.True(PopUpManager.Instance.isShow(h.ServerList!));
     }
@@ -69,8 +69,8 @@ public sealed class LoginPanelCoverTests
         h.LogIn("dev-token-player2");
         PortHelper.ServerNow = () => 1767225600;
         h.OpenServerList();
-        h.Tap(h.L<UIButton>("c_btn_all"));
-        h.Tap(Widget<UIButton>(h.CellOf(3), "c_item_btn"));
+        h.Press(h.L<UIButton>("c_btn_all"));
+        h.Press(Widget<UIButton>(h.CellOf(3), "c_item_btn"));
         var eye = new PlayerEye(h.Headless);
         eye.SeeSoon("Xuchang is closed for maintenance.");
         eye.SeeSoon("Back to Servers");

@@ -54,8 +54,8 @@ public sealed class LoginRefusalTests
                 break;
         }
         h.LogIn(password);
-        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
         h.Frames(() => messages.Count > 0, "the refusal's message");
         h.Step();
 
@@ -70,8 +70,8 @@ public sealed class LoginRefusalTests
         // The same scene signs in now.
         if (refusal == Refusal.GameServerDown) h.Server.Game.AcceptConnections();
         if (accountPanelAgain) h.LogIn("dev-token-player1");
-        if (Shown(h.W<UICanvas>("c_notify_canvas"))) h.Tap(h.W<UIButton>("c_btn_notify_sure"));
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        if (Shown(h.W<UICanvas>("c_notify_canvas"))) h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
         h.Frames(() => controller.isLoginSucc, "the login on the game server");
         Assert.Single(messages);
     }
@@ -111,15 +111,15 @@ public sealed class LoginRefusalTests
         Assert.True(h.Logic.listsFailed);
 
         // The server answers again: the enter button reads the lists and offers the servers; a second tap enters.
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
         // The lists are read at the end of the frame after the tap, which drew the scene getting them.
         h.Step();
         Assert.False(h.Logic.listsFailed);
         Assert.Equal(1, Model.selectServer!.serverID);
         Assert.Equal("1 Server-Luoyang", h.W<UIText>("c_cur_server_name").getText());
         Assert.DoesNotContain(h.Server.Port.Requests.Records, r => r.Path == "enter_game_20251128.php");
-        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
         var controller = (LoginControllerBase)Skinned.Login.LoginController.Instance(skin);
         h.Frames(() => controller.isLoginSucc, "the login on the game server");
     }

@@ -66,7 +66,7 @@ public sealed class LoginRouterTests
     {
         await using var h = new LoginScreenHost();
         h.ShowLogin();
-        h.Tap(h.W<UIImage>("c_img_16_age"));
+        h.Press(h.W<UIImage>("c_img_16_age"));
         Assert.True(PopUpManager.Instance.isShow(Game.skin_2.GameAgeSuitTipsDialog.Instance!));
     }
 }

@@ -28,7 +28,7 @@ public sealed class LoginSceneTests
         Assert.Equal(Engine.UI.ContentType.Password, passtoken.SceneObject.GetComponent<Engine.UI.InputField>()!.ContentType);
 
         h.TypeInto(passtoken, "dev-token-player2");
-        h.Tap(h.W<UIButton>("c_btn_login"));
+        h.Press(h.W<UIButton>("c_btn_login"));
         Assert.Equal("", passtoken.text);
         Assert.Equal("player2", GameGlobalData.passport);
         h.Step(1.1f);
@@ -47,10 +47,10 @@ public sealed class LoginSceneTests
         Assert.Equal(1, Model.selectServer!.serverID);
         Assert.Equal("1 Server-Luoyang", h.W<UIText>("c_cur_server_name").getText());
 
-        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_notify_sure"));
         Assert.False(Shown(h.W<UICanvas>("c_notify_canvas")));
 
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
         var report = await h.Server.Port.Requests.WaitForAsync("enter_game_20251128.php");
         Assert.True(report.Accepted);
         Assert.Equal(1, GameGlobalData.serverID);
@@ -95,8 +95,8 @@ public sealed class LoginSceneTests
         await using var h = new LoginScreenHost(storedPassport: "player1");
         h.ShowLogin();
         h.LogIn("dev-token-player1");
-        if (Shown(h.W<UICanvas>("c_notify_canvas"))) h.Tap(h.W<UIButton>("c_btn_notify_sure"));
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        if (Shown(h.W<UICanvas>("c_notify_canvas"))) h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
         Assert.False(h.Logic.is_onshow);
         int Reads() => h.Server.Port.Requests.Records.Count(r => r.Path == "get_server_list_20251128.php");
         var before = Reads();

@@ -37,7 +37,7 @@ public sealed class PortReplyTests
         Assert.Equal(Lang.Get(failed ? "LOGIN_SERVER_UNREACHABLE" : "LOGIN_NO_SERVER"), h.W<UIText>("c_cur_server_name").getText());
 
         // Enter reads the lists again (the same answer once more) and enters nothing.
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
         h.Step();
         Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
         Assert.Equal(2, h.Server.Port.Requests.Records.Count(r => r.Path == "get_server_list_20251128.php"));
@@ -45,7 +45,7 @@ public sealed class PortReplyTests
         Assert.Empty(h.Server.Traffic.Connections);
 
         // The server list: after a failed read it reads once more (now answered); an unreadable list shows its empty message.
-        h.Tap(h.W<UIImage>("c_image_select"));
+        h.Press(h.W<UIImage>("c_image_select"));
         h.Step();
         Assert.True(PopUpManager.Instance.isShow(h.ServerList!));
         if (failed)
@@ -82,7 +82,7 @@ public sealed class PortReplyTests
         Assert.True(PopUpManager.Instance.isShow(prompt));
 
         h.Server.Port.Script.OnRequest("get_download_url_td.php", new PortScriptedReply(200, downloadReply));
-        h.Tap(Widget<UIButton>(prompt, "c_btn_ok"));
+        h.Press(Widget<UIButton>(prompt, "c_btn_ok"));
         Assert.Equal(opened ? [downloadReply] : [], urls);
         Assert.True(PopUpManager.Instance.isShow(prompt));
     }
@@ -99,7 +99,7 @@ public sealed class PortReplyTests
         h.LogIn("dev-token-player1");
         var panel = h.W<UICanvas>("c_notify_canvas");
         Assert.True(Shown(panel));
-        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_notify_sure"));
         Assert.False(Shown(panel));
 
         h.Server.Port.Script.OnRequest("get_notice.php", new PortScriptedReply(200, reply));

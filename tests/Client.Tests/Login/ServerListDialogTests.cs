@@ -29,13 +29,13 @@ public sealed class ServerListDialogTests
         Assert.True(Widget<UIButton>(h.CellOf(1), "c_item_btn").isSelected());
         Assert.False(Widget<UIButton>(h.CellOf(2), "c_item_btn").isSelected());
 
-        h.Tap(h.L<UIButton>("c_btn_new"));
+        h.Press(h.L<UIButton>("c_btn_new"));
         Assert.True(h.L<UIButton>("c_btn_new").isSelected());
         Assert.Equal([1, 2], h.ShownServers());
         Assert.All(h.Cells(), c => Assert.True(Shown(Widget<UIImage>(c, "c_new_image")) && !Shown(Widget<UIImage>(c, "c_hot_image"))));
 
         // The all tab: group 0 is marked the first time and shows its servers; others carry the hot badge.
-        h.Tap(h.L<UIButton>("c_btn_all"));
+        h.Press(h.L<UIButton>("c_btn_all"));
         Assert.True(Shown(h.L<UITileList>("c_all_list")));
         var groups = h.Cells("c_all_list");
         Assert.Equal([0, 1], groups.Select(g => GroupOf(g)!.group_index));
@@ -49,21 +49,21 @@ public sealed class ServerListDialogTests
         Assert.False(Shown(Widget<UIImage>(xuchang, "c_canvas_has_user")));
         Assert.Equal("Lv25", TextOf("c_txt_user_level", h.CellOf(1)));
 
-        h.Tap(Widget<UIButton>(groups[1], "c_btn"));
+        h.Press(Widget<UIButton>(groups[1], "c_btn"));
         Assert.Equal([4, 5], h.ShownServers());
         Assert.False(Shown(Widget<UIImage>(groups[0], "c_img_select")));
         Assert.True(Shown(Widget<UIImage>(groups[1], "c_img_select")));
 
         // Closing and opening again: the joined tab first, and the all tab keeps the group chosen before.
-        h.Tap(h.L<UIButton>("c_btn_close"));
+        h.Press(h.L<UIButton>("c_btn_close"));
         Assert.False(PopUpManager.Instance.isShow(dialog));
         h.OpenServerList();
         Assert.True(h.L<UIButton>("c_btn_joined").isSelected());
-        h.Tap(h.L<UIButton>("c_btn_all"));
+        h.Press(h.L<UIButton>("c_btn_all"));
         Assert.Equal([4, 5], h.ShownServers());
         Assert.True(Shown(Widget<UIImage>(h.Cells("c_all_list")[1], "c_img_select")));
 
-        h.Tap(Widget<UIButton>(h.CellOf(5), "c_item_btn"));
+        h.Press(Widget<UIButton>(h.CellOf(5), "c_item_btn"));
         Assert.False(PopUpManager.Instance.isShow(dialog));
         Assert.Equal(5, Model.selectServer!.serverID);
         Assert.Equal("52 Server-Jianye", h.W<UIText>("c_cur_server_name").getText());
@@ -82,8 +82,8 @@ public sealed class ServerListDialogTests
         h.LogIn("dev-token-player2");
         PortHelper.ServerNow = () => now;
         h.OpenServerList();
-        h.Tap(h.L<UIButton>("c_btn_all"));
-        h.Tap(Widget<UIButton>(h.CellOf(3), "c_item_btn"));
+        h.Press(h.L<UIButton>("c_btn_all"));
+        h.Press(Widget<UIButton>(h.CellOf(3), "c_item_btn"));
 
         Assert.False(PopUpManager.Instance.isShow(h.ServerList!));
         var maintenance = h.W<UICanvas>("c_intercept_canvas");
@@ -92,7 +92,7 @@ public sealed class ServerListDialogTests
         if (refused)
         {
             Assert.Equal("Xuchang is closed for maintenance.", h.W<UIText>("c_intercept_text").getText());
-            h.Tap(h.W<UIButton>("c_back_server_list"));
+            h.Press(h.W<UIButton>("c_back_server_list"));
             Assert.False(Shown(maintenance));
             Assert.True(PopUpManager.Instance.isShow(h.ServerList!));
             return;
@@ -100,7 +100,7 @@ public sealed class ServerListDialogTests
 
         // Chosen outside its window; once the window holds, the enter button shows the text and sends nothing.
         PortHelper.ServerNow = () => 1767225600;
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
         Assert.True(Shown(maintenance));
         Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
         Assert.DoesNotContain(h.Server.Port.Requests.Records, r => r.Path == "enter_game_20251128.php");
@@ -118,18 +118,20 @@ public sealed class ServerListDialogTests
         Assert.All(h.Cells(), c => Assert.False(Shown(Widget<UIImage>(c, "c_canvas_has_user"))));
 
         var area = h.L<UICanvas>("c_can_test_server");
-        for (var i = 0; i < 5; i++) h.Tap(area);
+        // The test area shows nothing till the sixth tap.
+        for (var i = 0; i < 5; i++) h.PressExpectingNothing(area);
         Assert.DoesNotContain(h.Server.Port.Requests.Records, r => r.Path.StartsWith("get_test_server_list", StringComparison.Ordinal));
         Assert.Equal([1, 2], h.ShownServers());
 
-        h.Tap(area);
+        h.Press(area);
         Assert.Single(h.Server.Port.Requests.Records, r => r.Path.StartsWith("get_test_server_list", StringComparison.Ordinal));
         Assert.Contains(90, h.ShownServers());
         Assert.Equal(Model.allServerList.Select(s => s.serverID), h.ShownServers());
         Assert.True(h.L<UIButton>("c_btn_new").isSelected());
 
         // The count starts again after the sixth tap.
-        for (var i = 0; i < 5; i++) h.Tap(area);
+        // The test area shows nothing till the sixth tap.
+        for (var i = 0; i < 5; i++) h.PressExpectingNothing(area);
         Assert.Single(h.Server.Port.Requests.Records, r => r.Path.StartsWith("get_test_server_list", StringComparison.Ordinal));
     }
 }

@@ -25,7 +25,7 @@ public sealed class SkinChangeAndStatementTests
         PlatformHelper.Backend = new DesktopPlatformBackend(UserLocalSave.Store, h.State.Folder,
             relaunch: () => storedAtRestart = UserLocalSave.GetUserGameSkin(), quit: () => quits++, openUrl: _ => true);
         h.ShowLogin();
-        h.Tap(h.W<UIButton>("c_btn_skin"));
+        h.Press(h.W<UIButton>("c_btn_skin"));
         TemplateBase dialog = Skinned.Login.ChangeSkinDialog.Instance(skin)!;
         Assert.True(PopUpManager.Instance.isShow(dialog));
         var (current, other) = skin == GameSkin.Skin.SKIN_2 ? ("c_btn_skin2", "c_btn_skin1") : ("c_btn_skin1", "c_btn_skin2");
@@ -40,16 +40,16 @@ public sealed class SkinChangeAndStatementTests
             $"{used}: {usedButton?.ToString() ?? "none"}; {offered}: {offeredButton?.ToString() ?? "none"}; buttons {string.Join(", ", eye.Buttons())}");
 
         // The button of the skin in use does nothing.
-        h.Tap(Widget<UIButton>(dialog, current));
+        h.PressExpectingNothing(Widget<UIButton>(dialog, current));
         var prompt = SkinAlerts.For(skin).OkCancel()!;
         Assert.False(PopUpManager.Instance.isShow(prompt));
 
-        h.Tap(Widget<UIButton>(dialog, other));
+        h.Press(Widget<UIButton>(dialog, other));
         Assert.True(PopUpManager.Instance.isShow(prompt));
         var target = skin == GameSkin.Skin.SKIN_2 ? "SKIN_1" : "SKIN_2";
         Assert.Equal(Lang.Get(target == "SKIN_1" ? "CHANGE_SKIN_1_PROMPT" : "CHANGE_SKIN_2_PROMPT"), SkinAlerts.Message(prompt));
         var before = UserLocalSave.GetUserGameSkin();
-        h.Tap(SkinAlerts.Button(prompt, confirm ? "c_btn_ok" : "c_btn_cancel"));
+        h.Press(SkinAlerts.Button(prompt, confirm ? "c_btn_ok" : "c_btn_cancel"));
         h.Headless.RunFor(0.6f);
         if (confirm)
         {
@@ -95,7 +95,7 @@ public sealed class SkinChangeAndStatementTests
         if (user) Assert.StartsWith("Purchases", shown.Second, StringComparison.Ordinal);
         else Assert.Null(shown.Second);
 
-        h.Tap(Widget<UIButton>(dialog, "c_disagree_btn"));
+        h.Press(Widget<UIButton>(dialog, "c_disagree_btn"));
         Assert.False(PopUpManager.Instance.isShow(dialog));
         var toast = SkinAlerts.For(skin).Toast();
         var toasted = toast != null && toast.SceneObject.ActiveInHierarchy && toast.Transform.Parent?.SceneObject.Name == SpecialLayerManager.FLOW_NAME;

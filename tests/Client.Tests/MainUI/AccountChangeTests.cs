@@ -78,7 +78,7 @@ public sealed class AccountChangeTests
             h.TypeInto(h.W<UIInputField>("c_passport"), player);
             h.LogIn("dev-token-" + player);
         }
-        if (Shown(h.W<UICanvas>("c_notify_canvas"))) h.Tap(h.W<UIButton>("c_btn_notify_sure"));
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        if (Shown(h.W<UICanvas>("c_notify_canvas"))) h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
     }
 }

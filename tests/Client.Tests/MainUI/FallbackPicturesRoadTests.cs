@@ -55,7 +55,7 @@ public sealed class FallbackPicturesRoadTests
             var button = MainScreenRoad.W<UIButton>(bar()!, key);
             if (!MainScreenButtonsRoadTests.Reach(h, skin, button)) continue;
             draws.Take();
-            h.Tap(button);
+            h.Press(button);
             Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() > 0, key + "'s screen");
             Settle(h);
             foreach (var p in Folded(draws.Take()))

@@ -52,6 +52,9 @@ public sealed class MainScreenButtonsRoadTests
         await using var h = Host(skin);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
+        // The new lord's protection notice opens over the city a little after it is entered, over the buttons: it is
+        // waited for and closed by its own close first, as the player does.
+        Activity.ActivityRoad.CloseProtectionNotice(h, eye);
         var wrong = new List<string>();
         foreach (var (bar, key) in Buttons[skin])
         {
@@ -62,7 +65,7 @@ public sealed class MainScreenButtonsRoadTests
                 wrong.Add(bar()!.Name + "/" + key + ": not shown on the main screen");
                 continue;
             }
-            h.Tap(button);
+            h.Press(button);
             // Watched frame by frame as a player looks: a pop-up up and drawn.
             bool Screen() => PopUpManager.Instance.GetPopUpCount() > 0 & eye.Texts().Count > 0;
             bool screen = Screen();
@@ -88,7 +91,7 @@ public sealed class MainScreenButtonsRoadTests
     {
         if (button.SceneObject.ActiveInHierarchy) return true;
         UITemplate bar = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.MainUINew.Instance! : Game.skin_1.MainUI.MainTopBar.Instance!;
-        h.Tap(W<UIButton>(bar, skin == GameSkin.Skin.SKIN_2 ? "c_tool_btn" : "c_top_right_btn"));
+        h.Press(W<UIButton>(bar, skin == GameSkin.Skin.SKIN_2 ? "c_tool_btn" : "c_top_right_btn"));
         for (int i = 0; i < 40; i++) h.Step();
         return button.SceneObject.ActiveInHierarchy;
     }

@@ -81,6 +81,6 @@ public sealed class MainScreenLeadsRoadTests
         const string fields = "c_background_canvas/V1_panel_canvas_base(Clone) (Clone)/";
         foreach (var (axis, digits) in new[] { ("x", "345"), ("y", "12") })
             search.Transform.Find(fields + "c_canvas_" + axis + "/c_label_" + axis)!.SceneObject.GetComponent<UIText>()!.setText(digits);
-        h.Tap(search.Transform.Find("c_background_canvas/c_btn_goto_pos")!.SceneObject.GetComponent<UIButton>()!);
+        h.Press(search.Transform.Find("c_background_canvas/c_btn_goto_pos")!.SceneObject.GetComponent<UIButton>()!);
     }
 }

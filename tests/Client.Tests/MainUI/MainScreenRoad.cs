@@ -55,12 +55,12 @@ internal static class MainScreenRoad
         GameModules.Of(skin).InstallPlayerState();
         GameService.Instance.SetSocketResultFunc(Skinned.SocketResultProcessor.Instance(skin).OnReply);
         h.TypeInto(h.W<UIInputField>("c_passtoken"), "dev-token-" + player);
-        h.Tap(h.W<UIButton>("c_btn_login"));
+        h.Press(h.W<UIButton>("c_btn_login"));
         h.Step(1.1f);
         h.Step();
-        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
+        h.Press(h.W<UIButton>("c_btn_notify_sure"));
         beforeEnter?.Invoke();
-        h.Tap(h.W<UIButton>("c_btn_enter"));
+        h.Press(h.W<UIButton>("c_btn_enter"));
         await h.Server.Port.Requests.WaitForAsync("enter_game_20251128.php");
         h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
     }

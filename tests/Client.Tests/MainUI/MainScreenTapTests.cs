@@ -22,7 +22,7 @@ public sealed class MainScreenTapTests
         var protectedDialog = Game.skin_2.MainUI.NewProtectedAddDialog.Instance!;
         h.Frames(() => protectedDialog.isPopUp(), "the protection dialog");
         Assert.InRange(protectedDialog.count._left_time, 2990, 3000);
-        h.Tap(W<UIButton>(protectedDialog, "c_ui_btn_close"));
+        h.Press(W<UIButton>(protectedDialog, "c_ui_btn_close"));
         Assert.False(protectedDialog.isPopUp());
 
         // The top bar reads the city's four stores as the sample city holds them, side by side in their short form,
@@ -47,20 +47,20 @@ public sealed class MainScreenTapTests
 
         // Tools: the list slides open over 0.4 s; the background takes six slots and both out buttons.
         h.Frames(() => W<UIButton>(O, "c_box_btn").isVisible() && W<UIButton>(O, "c_btn_celebration").isVisible(), "the daily box and the celebration");
-        h.Tap(W<UIButton>(O, "c_tool_btn"));
+        h.Press(W<UIButton>(O, "c_tool_btn"));
         Settle(h);
         Assert.True(O.state.tool_list_expand);
         Assert.Equal(MainUIRules.calToolBgWidth(true, 2), W<UIImage>(O, "c_tool_bg").getRectTransform()!.SizeDelta.X, 0.5f);
 
         // The activities menu holds the week, welfare, protection, opening-activities (the dev server lists opening tasks),
         // activity, rebirth and week-task buttons (the dev server's returning-player events are open), in that order.
-        h.Tap(W<UIButton>(O, "c_huodong_btn"));
+        h.Press(W<UIButton>(O, "c_huodong_btn"));
         Assert.Equal(SubListType.HUODONG, O.toolSubList!.curSubListType);
         Assert.Equal(["c_week_btn", "c_welfare_btn", "c_protected_btn", "c_open_activity_btn", "c_activity_btn", "c_act_reborn_btn", "c_act_week_task_btn"], Members(O.toolSubList));
-        h.Tap(W<UIButton>(O, "c_protected_btn"));
+        h.Press(W<UIButton>(O, "c_protected_btn"));
         Assert.True(protectedDialog.isPopUp());
         Assert.Equal(SubListType.NONE, O.toolSubList.curSubListType);
-        h.Tap(W<UIButton>(protectedDialog, "c_ui_btn_close"));
+        h.Press(W<UIButton>(protectedDialog, "c_ui_btn_close"));
 
         // A press on the bottom area collapses the tool list again.
         TapAt(h, 700, 1070);
@@ -76,7 +76,7 @@ public sealed class MainScreenTapTests
         await using var h = Host(GameSkin.Skin.SKIN_2);
         await EnterAsync(h);
         CloseProtection(h);
-        h.Tap(W<UIButton>(O, button));
+        h.Press(W<UIButton>(O, button));
         h.Frames(() => Game.skin_2.HeroNS.HeroListDialog.Instance is { } d && d.isPopUp() || Game.skin_2.HeroNS.PoliticalPosDialog.Instance is { } p && p.isPopUp(),
             "the hero screen");
     }
@@ -90,18 +90,18 @@ public sealed class MainScreenTapTests
         h.Frames(() => O.BuildingQueue.building_upgrade_list.Count == 1, "the construction queue");
         Assert.Equal("1/2", W<UIText>(O, "c_building_info").getText());
 
-        h.Tap(W<UIButton>(O, "c_building_btn"));
+        h.Press(W<UIButton>(O, "c_building_btn"));
         var dialog = Game.skin_2.MainUI.BuildingListDialog.Instance!;
         Assert.True(dialog.isPopUp());
         var row = Assert.IsType<Game.skin_2.MainUI.BuildingListDialogItem>(Assert.Single(dialog.list.c_list!.GetActivedItems()));
         Assert.Equal("House", W<UIText>(row, "c_name").getText());
         Assert.Equal("2→3", W<UIText>(row, "c_lever").getText());
 
-        h.Tap(W<UIButton>(row, "c_cancel"));
+        h.Press(W<UIButton>(row, "c_cancel"));
         var confirm = LiveView<Game.skin_2.AlertOKCancleDialog>.Current!;
         Assert.True(confirm.isPopUp());
         Assert.Contains("House to level 3", W<UIText>(confirm, "c_txt_msg").getText(), StringComparison.Ordinal);
-        h.Tap(W<UIButton>(confirm, "c_btn_ok"));
+        h.Press(W<UIButton>(confirm, "c_btn_ok"));
         h.Frames(() => O.BuildingQueue.building_upgrade_list.Count == 0, "the queue without the task");
         Assert.Empty(dialog.list.c_list!.GetActivedItems());
         Assert.Equal("0/2", W<UIText>(O, "c_building_info").getText());
@@ -165,21 +165,21 @@ public sealed class MainScreenTapTests
         await EnterAsync(h);
         CloseProtection(h);
         var panel = O.cityListPanel!;
-        h.Tap(W<UIButton>(panel, "c_open_btn"));
+        h.Press(W<UIButton>(panel, "c_open_btn"));
         Settle(h);
         Assert.True(panel.panel.onoff);
-        h.Tap(W<UIButton>(panel, "c_collect_btn"));
+        h.Press(W<UIButton>(panel, "c_collect_btn"));
         h.Frames(() => panel.panel.collect_list.Count == 3, "the bookmarks");
         h.Step(0.1f);
         var rows = W<UITileList>(panel, "c_collect_list").GetActivedItems().OfType<Game.skin_2.MainUI.MainUINewCollectListItem>().OrderBy(r => r.itemIndex).ToList();
         Assert.Equal(["Luoyang", Game.Utils.NameAndLevel(Game.Lang.Get("CITY_STRING"), 5), Game.Utils.NameAndLevel("Forest", 7)], rows.Select(r => W<UIText>(r, "c_name").getText()));
         Assert.Equal("(250,250)", W<UIText>(rows[0], "c_pos").getText());
 
-        h.Tap(W<UIButton>(rows[1], "c_delete_btn"));
+        h.Press(W<UIButton>(rows[1], "c_delete_btn"));
         h.Frames(() => panel.panel.collect_list.Count == 2, "the bookmarks without the deleted one");
 
         // Expand the tool list, then log in again: the overlay goes, neutral, with its flags kept.
-        h.Tap(W<UIButton>(O, "c_tool_btn"));
+        h.Press(W<UIButton>(O, "c_tool_btn"));
         Settle(h);
         h.ReLogin();
         Settle(h);
@@ -202,7 +202,7 @@ public sealed class MainScreenTapTests
         string[] keys = ["c_search_btn", "c_change_city_btn2"];
         h.Frames(() => Game.skin_2.WorldRouter.Instance.IsInWorldScene() && keys.All(k => W<UIButton>(O, k).SceneObject.ActiveInHierarchy), "the world with the map's search and switch buttons");
         var panel = O.cityListPanel!;
-        h.Tap(W<UIButton>(panel, "c_open_btn"));
+        h.Press(W<UIButton>(panel, "c_open_btn"));
         Settle(h);
         Assert.True(panel.panel.onoff);
         var part = W<UICanvas>(panel, "c_move_part").Transform;
@@ -260,7 +260,7 @@ public sealed class MainScreenTapTests
     {
         var dialog = Game.skin_2.MainUI.NewProtectedAddDialog.Instance!;
         h.Frames(() => dialog.isPopUp(), "the protection dialog");
-        h.Tap(W<UIButton>(dialog, "c_ui_btn_close"));
+        h.Press(W<UIButton>(dialog, "c_ui_btn_close"));
     }
 
     /// <summary>Presses and releases the pointer at a screen point, one frame each.</summary>

@@ -25,7 +25,7 @@ public sealed class ProtectionKeptSeenTests
 
     private static void Close(Login.LoginScreenHost h)
     {
-        h.Tap(W<UIButton>((UITemplate)Notice(h), "c_ui_btn_close"));
+        h.Press(W<UIButton>((UITemplate)Notice(h), "c_ui_btn_close"));
         h.Frames(() => !Notice(h).isPopUp(), "the warning closed");
     }
 

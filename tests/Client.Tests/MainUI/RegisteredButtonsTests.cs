@@ -20,7 +20,7 @@ public sealed class RegisteredButtonsTests
     {
         TemplateBase dialog = Kingdoms.Testing.Skinned.MainUI.NewProtectedAddDialog.Instance(skin)!;
         h.Frames(() => dialog.isPopUp(), "the protection dialog");
-        h.Tap(W<UIButton>((UITemplate)dialog, "c_ui_btn_close"));
+        h.Press(W<UIButton>((UITemplate)dialog, "c_ui_btn_close"));
     }
 
     [Theory]
@@ -34,19 +34,19 @@ public sealed class RegisteredButtonsTests
         // Skin 1's menus stand in its top-right tool list, which opens first.
         if (skin == GameSkin.Skin.SKIN_1)
         {
-            h.Tap(W<UIButton>(MenuBar(skin), "c_top_right_btn"));
+            h.Press(W<UIButton>(MenuBar(skin), "c_top_right_btn"));
             for (int i = 0; i < 3; i++) h.Step(0.2f);
         }
-        h.Tap(W<UIButton>(MenuBar(skin), "c_huodong_btn"));
+        h.Press(W<UIButton>(MenuBar(skin), "c_huodong_btn"));
         Assert.Equal(SubListType.HUODONG, Menu(skin).curSubListType);
-        h.Tap(W<UIButton>(MenuBar(skin), "c_week_btn"));
+        h.Press(W<UIButton>(MenuBar(skin), "c_week_btn"));
         Assert.Equal(SubListType.NONE, Menu(skin).curSubListType);
         h.Frames(() => LiveViews.WithBehaviour<Game.Activity.WeekDialogLogic>() is TemplateBase week && week.isPopUp(), "the weekly tasks");
         PopUpManager.Instance.removePopUp((TemplateBase)LiveViews.WithBehaviour<Game.Activity.WeekDialogLogic>()!);
 
         // So does one of another menu: the trials button closes the menu and shows the trials main dialog.
-        h.Tap(W<UIButton>(MenuBar(skin), "c_wanfa_btn"));
-        h.Tap(W<UIButton>(MenuBar(skin), "c_shilian_btn"));
+        h.Press(W<UIButton>(MenuBar(skin), "c_wanfa_btn"));
+        h.Press(W<UIButton>(MenuBar(skin), "c_shilian_btn"));
         Assert.Equal(SubListType.NONE, Menu(skin).curSubListType);
         h.Frames(() => LiveViews.WithBehaviour<Game.ShiLian.ShiLianMainLogic>() is TemplateBase d && d.isPopUp(), "the trials main dialog");
     }

@@ -32,7 +32,7 @@ public sealed class MarketRoadTests
 
         // Withdrawing goes at once; the list comes again without it.
         var crid = ((IMarketItemView)rows[0]).caravan!.crid;
-        h.Tap(W<UIButton>(rows[0], "c_cancel_btn"));
+        h.Press(W<UIButton>(rows[0], "c_cancel_btn"));
         Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(crid).ToArray(), Sent(h, ProcDef.USER_PROC_CANCEL_CARAVAN));
         Assert.Null(OkCancel(h) is { } q && q.isPopUp() ? q : null);
         h.Frames(() => Items(market, "c_market_temp", "c_list").Count == 2, "the list without the withdrawn offer");
@@ -41,7 +41,7 @@ public sealed class MarketRoadTests
         var user = (UserBase)Skinned.User.Instance(skin);
         var ingots = user._user_money.money;
         var sold = Items(market, "c_market_temp", "c_list")[0];
-        h.Tap(W<UIButton>(sold, "c_jiasu_btn"));
+        h.Press(W<UIButton>(sold, "c_jiasu_btn"));
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the question");
         Assert.Equal(Lang.Get("CARAVAN_SPEEP_TIP").Substitute([CaravanHaste.Price + " ingots"]), Client.Tests.Dialogs.SkinAlerts.Message(OkCancel(h)!));
         Assert.Contains(CaravanHaste.Price + " ingots", Client.Tests.Dialogs.SkinAlerts.Message(OkCancel(h)!), StringComparison.Ordinal);
@@ -70,15 +70,15 @@ public sealed class MarketRoadTests
         Assert.Equal("5000", Text(buy, "c_city_gold"));
         var rows = Items(buy, "c_market_list");
         Assert.Equal(4, rows.Count);
-        h.Tap(W<UIButton>(rows[0], "c_max_btn"));
+        h.Press(W<UIButton>(rows[0], "c_max_btn"));
         Assert.Equal(("50000", "5000"), (Text(rows[0], "c_buy_count_label"), Text(rows[0], "c_need_gold")));
         Assert.Equal(("5000", "0"), (Text(buy, "c_totol_price"), Text(buy, "c_left_gold")));
         // Three times over is more than the city holds: the total and the ingots follow the batch count.
-        h.Tap(W<UIButton>(buy, "c_btn_piliang_add"));
-        h.Tap(W<UIButton>(buy, "c_btn_piliang_add"));
+        h.Press(W<UIButton>(buy, "c_btn_piliang_add"));
+        h.Press(W<UIButton>(buy, "c_btn_piliang_add"));
         Assert.Equal(("3", "15000", "-10000", "15"), (Text(buy, "c_piliang"), Text(buy, "c_totol_price"), Text(buy, "c_left_gold"), Text(buy, "c_yuanbao")));
 
-        h.Tap(W<UIButton>(buy, "c_ok_btn"));
+        h.Press(W<UIButton>(buy, "c_ok_btn"));
         Same.Bytes(Bytes().WriteInt64(Cid).WriteBool(false).WriteInt(4).WriteInt(1).WriteInt(50000).WriteInt(2).WriteInt(0)
             .WriteInt(3).WriteInt(0).WriteInt(4).WriteInt(0).WriteInt(3).ToArray(), Sent(h, ProcDef.USER_PROC_MARKET_BUY_MERCHANT_RES));
         Agree(h);
@@ -106,13 +106,13 @@ public sealed class MarketRoadTests
         var rows = Items(sell, "c_market_list");
         // The city's iron grows as the frames run: the maximum is what it held at the tap.
         var before = (long)Math.Floor(Skin(h).City.getResValue(CityResType.IRON));
-        h.Tap(W<UIButton>(rows[3], "c_max_btn"));
+        h.Press(W<UIButton>(rows[3], "c_max_btn"));
         var after = (long)Math.Floor(Skin(h).City.getResValue(CityResType.IRON));
         long iron = long.Parse(Text(rows[3], "c_buy_count_label"), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(iron, before, after);
         // The merchant pays four fifths of his price of 0.25, the gold rounded down.
         Assert.Equal(5000 + (long)Math.Floor(iron * 0.2), long.Parse(Text(sell, "c_left_gold"), System.Globalization.CultureInfo.InvariantCulture));
-        h.Tap(W<UIButton>(sell, "c_ok_btn"));
+        h.Press(W<UIButton>(sell, "c_ok_btn"));
         Sent(h, ProcDef.USER_PROC_MARKET_SALE_MERCHANT_RES);
         h.Frames(() => Toasted(h, Lang.Get("JIAO_YI_OK")), "the sale done");
         h.Frames(() => Text(sell, "c_city_gold") != "5000", "the city's gold brought");

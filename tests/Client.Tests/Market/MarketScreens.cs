@@ -47,7 +47,7 @@ internal static class MarketScreens
     /// <summary>Taps one of the market dialog's buttons and waits for the dialog it opens.</summary>
     public static TemplateBase Open(LoginScreenHost h, TemplateBase market, string button, MarketView which)
     {
-        h.Tap(W<UIButton>(market, button));
+        h.Press(W<UIButton>(market, button));
         h.Frames(() => Dialog(h, which) is { } d && d.isPopUp(), "the dialog behind " + button);
         return Dialog(h, which)!;
     }
@@ -72,7 +72,7 @@ internal static class MarketScreens
     public static void Agree(LoginScreenHost h)
     {
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the question");
-        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
+        h.Press(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
     }
 
     public static WireWriter Bytes() => new();

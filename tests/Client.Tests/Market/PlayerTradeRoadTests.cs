@@ -39,27 +39,27 @@ public sealed class PlayerTradeRoadTests
         logic.onClickRes(logic._rank_arr[3]);
         Assert.Equal(Query(3, "", 0, 0, 0, 1, 3), Sent(h, ProcDef.USER_PROC_GET_CARAVAN_LIST, 2));
         W<UIInputField>(list, "c_name_input").setString("Cao");
-        h.Tap(W<UIButton>(list, "c_search_btn"));
+        h.Press(W<UIButton>(list, "c_search_btn"));
         Assert.Equal(Query(3, "Cao", 0, 0, 0, 1, 3), Sent(h, ProcDef.USER_PROC_GET_CARAVAN_LIST, 3));
         h.Frames(() => Shown(logic.c_market_list!).Count == 1, "Cao Cao's one rock offer");
-        h.Tap(W<UIButton>(list, "c_union_trade"));
+        h.Press(W<UIButton>(list, "c_union_trade"));
         Assert.Equal(Query(3, "Cao", 1, 0, 0, 1, 3), Sent(h, ProcDef.USER_PROC_GET_CARAVAN_LIST, 4));
         Assert.Equal(Lang.Get("UNION_TRADE_LIST"), W<UIButton>(list, "c_union_trade").getText());
 
         // Back to everything; on page 1 of 4 the next page is already held, so nothing is asked.
-        h.Tap(W<UIButton>(list, "c_union_trade"));
+        h.Press(W<UIButton>(list, "c_union_trade"));
         W<UIInputField>(list, "c_name_input").setString("");
         logic.onClickRes(logic._rank_arr[0]);
         h.Frames(() => SentCount(h, ProcDef.USER_PROC_GET_CARAVAN_LIST) == 6 && Shown(logic.c_market_list!).Count == 6, "all offers again");
         W<UIText>(list, "c_input_rank_lable").setString("4");
-        h.Tap(W<UIButton>(list, "c_goto_btn"));
+        h.Press(W<UIButton>(list, "c_goto_btn"));
         Assert.Equal(Query(0, "", 0, 1, 3, 3, 0), Sent(h, ProcDef.USER_PROC_GET_CARAVAN_LIST, 7));
 
         // Buying takes the offer at once; the window around the page shown comes again and the gold is paid.
         h.Frames(() => logic.c_market_list!.getCurrentPageIndex() == 3, "the last page");
         var offer = Shown(logic.c_market_list!).First();
         var crid = ((IBuyFromUserItemView)offer).res!.crid;
-        h.Tap(W<UIButton>(offer, "c_buy_btn"));
+        h.Press(W<UIButton>(offer, "c_buy_btn"));
         Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(crid).ToArray(), Sent(h, ProcDef.USER_PROC_BUY_CARAVAN));
         h.Frames(() => Toasted(h, Lang.Get("JIAO_YI_OK")), "the purchase");
         Assert.Equal(Query(0, "", 0, 1, 3, 3, 4), Sent(h, ProcDef.USER_PROC_GET_CARAVAN_LIST, 8));
@@ -86,14 +86,14 @@ public sealed class PlayerTradeRoadTests
         W<UIText>(sale, "c_trade_count_lable").setString("121");
         logic.setMyPrice();
         Assert.Equal(("0.13", false, Lang.Get("PRICE_TOO_HIGHER")), (Text(sale, "c_my_price"), logic._sell_enable, Text(sale, "c_sale_disabled")));
-        h.Tap(W<UIButton>(sale, "c_sale_btn"));
+        h.Press(W<UIButton>(sale, "c_sale_btn"));
         h.Frames(() => Toasted(h, Lang.Get("CAN_NOT_PUBLISH")), "the refusal");
         Assert.Equal(0, SentCount(h, ProcDef.USER_PROC_MARKET_HANG_CARAVAN));
 
         W<UIText>(sale, "c_trade_count_lable").setString("79");
         logic.setMyPrice();
         Assert.True(logic._sell_enable);
-        h.Tap(W<UIButton>(sale, "c_sale_btn"));
+        h.Press(W<UIButton>(sale, "c_sale_btn"));
         Same.Bytes(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(1000).WriteDouble(0.08).WriteInt(36000).WriteInt(0).ToArray(),
             Sent(h, ProcDef.USER_PROC_MARKET_HANG_CARAVAN));
         h.Frames(() => Toasted(h, Lang.Get("PUBLISH_SUCCESS")), "the offer posted");

@@ -40,7 +40,7 @@ public sealed class FirstHourJourneyTests
                 && eye.TryButton("Quests", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f) is { } quests)
             {
                 since = 0;
-                eye.PressAt(quests.Centre);
+                eye.PressPlace(quests.Centre, "the Quests button");
             }
             return false;
         }, "the quests from the main screen's Quests");
@@ -229,8 +229,7 @@ public sealed class FirstHourJourneyTests
                 h.Frames(() => eye.Texts().Any(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform)), "the count of the recruiting dialog");
                 var seen = eye.Texts().First(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform));
                 Assert.True(seen.Readable, seen.ToString());
-                var shown = seen.Box;
-                eye.PressAt(new(shown.X + shown.Width / 2, shown.Y + shown.Height / 2));
+                eye.PressText(seen);
                 h.Frames(() => LiveViews.WithBehaviour<IPopUpTyping>() != null, "the keypad over the count");
                 eye.Type(Level(recruits));
                 h.Frames(() => count.getText() == Level(recruits), $"{recruits} volunteers on the count");
@@ -256,7 +255,7 @@ public sealed class FirstHourJourneyTests
         // gold and the next chapter takes its place.
         Step(Of("box"), () =>
         {
-            ClaimOnRow(h, eye, farm, 500, () => eye.PressAt(eye.SeePicture("icon_box_chapter").Centre));
+            ClaimOnRow(h, eye, farm, 500, () => eye.PressPicture("icon_box_chapter"));
             OpenQuests(h, eye, NextChapter[chapter]);
             eye.SeeSoon($"Raise the farm to level {Level(farmLevel + 1)}");
         });
@@ -371,7 +370,7 @@ public sealed class FirstHourJourneyTests
         var picture = grounds!.PictureOf(building.block_pos)!;
         SeenPicture? Seen() => eye.Pictures().FirstOrDefault(p => ReferenceEquals(p.Component, picture) && p.Seen);
         h.Frames(() => Clear(h, eye) && Seen() != null, "the picture of " + bid + " in view");
-        eye.PressAt(Seen()!.Centre);
+        eye.PressPlace(() => Seen()!.Centre, "the picture of building " + bid);
         // A guide's step may come over the screen as the building is tapped (one announcing what opens): the player
         // answers it, and taps the building again when the tap went to the step and no dialog came.
         var quiet = 0;
@@ -381,7 +380,7 @@ public sealed class FirstHourJourneyTests
             if (eye.TryButton(button) != null) return true;
             if (PopUpManager.Instance.GetPopUpCount() > 0 || ++quiet < 60 || Seen() is not { } again) return false;
             quiet = 0;
-            eye.PressAt(again.Centre);
+            eye.PressPlace(again.Centre, "the picture of building " + bid);
             return false;
         }, $"the dialog of {bid} with its {button} from a tap on it");
     }

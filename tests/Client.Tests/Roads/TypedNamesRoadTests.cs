@@ -114,7 +114,7 @@ public sealed class TypedNamesRoadTests
                 return [Lord];
             case Screen.Cities:
                 OpenGovernment(h, skin);
-                h.Tap(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_all_city_btn!);
+                h.Press(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_all_city_btn!);
                 return [City];
             case Screen.Office:
                 GovernRoad.OpenBuilding(h, skin, 10, tap: false);
@@ -225,13 +225,13 @@ public sealed class TypedNamesRoadTests
     private static void RenameCity(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, string name = City)
     {
         OpenGovernment(h, skin);
-        h.Tap(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_city_change_name_btn!);
+        h.Press(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_city_change_name_btn!);
         var rename = (IRenameCityDialogGen)GovernView(skin, "RenameCityDialog")!;
         h.Frames(() => GovernRoad.Shown((TemplateBase)rename), "the city's rename dialog");
         eye.SeeSoon(FieldLimit.Hint(RenameCityLogic.NAME_MAX));
         h.TypeInto(rename.c_new_name!, name);
         Assert.Equal(name, rename.c_new_name!.text);
-        h.Tap(rename.c_rename_city_btn!);
+        h.Press(rename.c_rename_city_btn!);
         h.Frames(() => !GovernRoad.Shown((TemplateBase)rename) && GovernmentRoadTests.Skin(skin).Service.city_list.Any(c => c.name == name), "the city renamed");
         PopUpManager.Instance.RemoveAllPopUp();
         h.Step();
@@ -247,13 +247,13 @@ public sealed class TypedNamesRoadTests
         HeroListLogic logic() => ((IHeroListView)(TemplateBase)list()).Logic;
         h.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(skin) != null && logic().hero_plus?.hero.hid == GuanYu, "Guan Yu's page");
         h.Step(0.2f);
-        h.Tap(list().getUIButton("c_change_name")!);
+        h.Press(list().getUIButton("c_change_name")!);
         TemplateBase rename = Skinned.HeroNS.HeroChangeNameDialog.Instance(skin)!;
         h.Frames(() => rename.isPopUp(), "the hero's rename dialog");
         var input = Skinned.HeroNS.HeroChangeNameDialog.Logic(skin).Input!;
         h.TypeInto(input, Hero);
         Assert.Equal(Hero, input.GetText());
-        h.Tap(((UITemplate)rename).getUIButton("c_change")!);
+        h.Press(((UITemplate)rename).getUIButton("c_change")!);
         h.Frames(() => !rename.isPopUp() && logic().HeroList.Any(x => x.name == Hero), "Guan Yu renamed");
         PopUpManager.Instance.RemoveAllPopUp();
         h.Step();

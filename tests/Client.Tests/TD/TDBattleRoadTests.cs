@@ -33,7 +33,7 @@ public sealed class TDBattleRoadTests
         else (bar, key) = (Game.skin_2.MainUI.MainUINew.Instance!, "c_td_btn");
         EventManager.Trigger(EventType.ENTER_SCENE_OUTER_CITY);
         PopUpManager.Instance.RemoveAllPopUp();
-        h.Tap(W<UIButton>(bar, key));
+        h.Press(W<UIButton>(bar, key));
         h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing", Wait.PlayFrames);
         // The level can play before the loading overlay goes (it hides a moment after its last user lets it go).
         h.Frames(TDEntryRoadTests.LoadingGone, "the loading overlay gone");

@@ -46,7 +46,7 @@ public sealed class TDEntryRoadTests
 
         var eye = new PlayerEye(h.Headless);
         int before = TDRouter.Instance.shownCount;
-        h.Tap(button);
+        h.Press(button);
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);
         eye.SeeSoon("Level 1");
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);

@@ -234,7 +234,7 @@ public sealed class TDGuidePlayRoadTests
 
         // The player comes back: welcomed, then led to the talents, and only then does the level start.
         EventManager.Trigger(EventType.ENTER_SCENE_OUTER_CITY);
-        h.Tap(skin == GameSkin.Skin.SKIN_1
+        h.Press(skin == GameSkin.Skin.SKIN_1
             ? W<UIButton>(Game.skin_1.MainUI.MainBottomBar.Instance!, "c_btn_tower_defense")
             : W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_td_btn"));
         TapTalk(eye, "Welcome back to the walls");

@@ -240,10 +240,10 @@ public sealed class EmptyListLineRoadTests
                 {
                     var news = Game.City.HotelNewsLogic.Live!;
                     h.TypeInto(Game.City.GovernWidgets.W<UIInputField>(news.Owner, "c_name_input")!, "Nobody");
-                    h.Tap(Game.City.GovernWidgets.W<UIButton>(news.Owner, "c_search")!);
+                    h.Press(Game.City.GovernWidgets.W<UIButton>(news.Owner, "c_search")!);
                     var confirm = Client.Tests.Dialogs.SkinAlerts.For(skin).OkCancel()!;
                     h.Frames(() => confirm.isPopUp(), "the search's question");
-                    h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(confirm, "c_btn_ok"));
+                    h.Press(Client.Tests.Dialogs.SkinAlerts.Button(confirm, "c_btn_ok"));
                     h.Frames(() => news._item_list.Count == 0, "the search's empty answer");
                 }
                 break;

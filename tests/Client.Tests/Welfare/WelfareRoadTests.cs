@@ -67,7 +67,7 @@ public sealed class WelfareRoadTests
         eye.PressSoon("‹", b => b.Box.X > eye.Screen.Width / 2f);
         void OpenAndCloseEvents()
         {
-            h.Tap(W<UIButton>(bar, "c_huodong_btn"));
+            h.Press(W<UIButton>(bar, "c_huodong_btn"));
             Assert.Equal(Game.MainUI.SubListType.HUODONG, menu.curSubListType);
             // A press beside the open menu closes it.
             h.Headless.Input.MoveTo(eye.Screen.Width / 2f, eye.Screen.Height / 2f);

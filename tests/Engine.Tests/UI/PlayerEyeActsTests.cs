@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine;
 using Engine.Hosting;
 using Engine.UI;
 using Kingdoms.Testing;
@@ -52,6 +53,8 @@ public class PlayerEyeActsTests
         { "Switch", true },
         { "Later", true },
         { "Load", true },
+        { "Flag", true },
+        { "Tint", true },
         // What an earlier act changes a few frames on, as the press goes in, is not the press's answer.
         { "Echo", false },
     };
@@ -83,6 +86,8 @@ public class PlayerEyeActsTests
         ["Switch"] = "a toggle, slider or field changed",
         ["Later"] = "the text \"Barracks\" came to read \"Ready\"",
         ["Load"] = "the text \"Barracks\" came to read \"Loaded\"",
+        ["Flag"] = "the picture \"flag_red\" at 1240,220 came to show the picture \"flag_blue\"",
+        ["Tint"] = "\"Barracks\" at 810,120 came to be tinted #FF0000 where it was #FFFFFF",
     };
 
     [Theory]
@@ -131,6 +136,13 @@ public class PlayerEyeActsTests
             // The answer comes from the server many frames later: the request sent is what the press did.
             case "Request": button.OnClick.AddListener(() => sent.Value++); break;
             case "Switch": button.OnClick.AddListener(() => toggle.IsOn = !toggle.IsOn); break;
+            // A picture that comes to show another, named by the one it showed.
+            case "Flag":
+                var flag = s.Image("flag", 300, 300, 40, 40);
+                flag.Sprite = new Sprite("flag_red", new TextureHandle(7, 8, 8), new Rect(0, 0, 8, 8), new System.Numerics.Vector2(0.5f, 0.5f));
+                button.OnClick.AddListener(() => flag.Sprite = new Sprite("flag_blue", new TextureHandle(8, 8, 8), new Rect(0, 0, 8, 8), new System.Numerics.Vector2(0.5f, 0.5f)));
+                break;
+            case "Tint": button.OnClick.AddListener(() => title.Color = new Color(1, 0, 0, 1)); break;
             // Shown half a second after the press.
             case "Later": button.OnClick.AddListener(() => later.Frames = 30); break;
             // A load off the main thread that shows its result when done.

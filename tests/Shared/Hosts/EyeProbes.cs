@@ -6,7 +6,7 @@ namespace Kingdoms.Testing;
 
 /// <summary>
 /// What the player's eye asks of a client host to tell a press that did something from one that did nothing: the
-/// requests its game-server connection was handed, the clips of the click every button plays, and the spark every
+/// requests its game-server connection was handed and those it started over HTTP, the clips of the click every button plays, and the spark every
 /// press shows; and what the waits ask to tell frames the game spent waiting for the game server from its own: a
 /// connection being made, a request not yet answered, an answer not yet handled, and anything under way between it
 /// and its dev server; and the patience of a wait for what the dev server received.
@@ -28,7 +28,8 @@ internal static class EyeProbes
         PlayerEye.SentCount = static game =>
         {
             if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
-            return GameService.Existing?.RequestsMade ?? 0;
+            // A request over HTTP (the login's lists and reports) counts as one to the game server does.
+            return (GameService.Existing?.RequestsMade ?? 0) + HttpService.RequestsMade;
         };
         // The second skin's clouds: a press that rolls them in did something, though what it shows comes only as they go.
         PlayerEye.Switching = static game =>

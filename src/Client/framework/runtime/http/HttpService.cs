@@ -37,6 +37,12 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     public static int get_sync_time_out { get => get_sync_time_outSlot.Value; set => get_sync_time_outSlot.Value = value; }
     private static readonly HostLocal<int> get_sync_time_outSlot = new(() => GET_SYNC_TIME_OUT);
 
+    /// <summary>The requests this host's game has started over HTTP so far (each get, post, upload and download, blocking or not).</summary>
+    public static long RequestsMade => requestsMadeSlot.Value;
+    private static readonly HostLocal<long> requestsMadeSlot = new(static () => 0);
+
+    private static void Started() => requestsMadeSlot.Value++;
+
     /// <summary>Run when <see cref="get"/> or <see cref="post"/> starts a request.</summary>
     public Action? on_start_rpc_callback { get; set; }
 
@@ -46,6 +52,7 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     /// <summary>GET of <paramref name="url"/>; the callback gets the reply text, or none on failure.</summary>
     public void get(string url, HttpCallback http_callback)
     {
+        Started();
         on_start_rpc_callback?.Invoke();
         EngineLog.Debug("HttpService get url = " + HttpTransport.StripQuery(url) + ",callback =" + http_callback.Method.Name);
         HttpCallback wrapper = result =>
@@ -62,6 +69,7 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     /// </summary>
     public void post(string url, IEnumerable<KeyValuePair<string, string>> wwwForm, Action<string>? success_callback, Action<string>? fail_callback)
     {
+        Started();
         on_start_rpc_callback?.Invoke();
         _ = postImpl(url, wwwForm, success_callback, fail_callback);
     }
@@ -70,12 +78,18 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     /// POSTs the image as the PNG file field "picture", with the time-out of <see cref="post_time_out"/>; the
     /// callback gets the empty text, or none on failure.
     /// </summary>
-    public void uploadImage(string url, Texture2D image, string file_name, string file_type, HttpCallback http_callback) =>
+    public void uploadImage(string url, Texture2D image, string file_name, string file_type, HttpCallback http_callback)
+    {
+        Started();
         _ = uploadImageImpl(url, image, file_name, file_type, http_callback);
+    }
 
     /// <summary>GETs an image; the callback gets it decoded, or none on failure.</summary>
-    public void downloadImage(string url, DownloadImageCallback download_image_callback) =>
+    public void downloadImage(string url, DownloadImageCallback download_image_callback)
+    {
+        Started();
         _ = downloadImageImpl(url, download_image_callback);
+    }
 
     /// <summary>
     /// Blocking GET with a time-out of <see cref="get_sync_time_out"/> for the whole exchange (connecting, the
@@ -92,6 +106,7 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     {
         status = 0;
         var uri = new Uri(url, UriKind.Absolute);
+        Started();
         var shown = HttpTransport.StripQuery(url);
         EngineLog.Debug(shown);
         BlockingHttp.Reply reply;

@@ -152,7 +152,11 @@ public sealed class MountStrengthLogic : IViewBehaviour
 
     public void onClickStrength()
     {
-        if (_mount == null) return;
+        if (_mount == null)
+        {
+            _skin.Prompts.show(Lang.Get("NO_CHOOSE_TEMPER_MAIN_MOUNT"));
+            return;
+        }
         Send<MountStrengthReply>(ProcDef.ARMOR_PROC_MOUNT_STRENGTHEN_DO,
             new MountStrengthRequest { umid = _mount.umid, use_second = Flag("c_bolefu_select"), use_third = Flag("c_shihuangzhen_select") },
             onStrengthenMountResult);

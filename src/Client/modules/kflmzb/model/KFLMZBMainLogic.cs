@@ -311,8 +311,8 @@ public sealed class KFLMZBMainLogic : IViewBehaviour
 
     /// <summary>
     /// The fight points the picks cost once <paramref name="hero"/> joins the <paramref name="picked"/> heroes costing
-    /// <paramref name="cost_so_far"/>, or -1 when it cannot join: a sixth hero and too few points are told in
-    /// <paramref name="refusal"/>; an empty slot, a fallen hero and a resting player are passed over without a word.
+    /// <paramref name="cost_so_far"/>, or -1 when it cannot join: a sixth hero, a fallen hero, a resting player and too
+    /// few points are told in <paramref name="refusal"/>; an empty slot is passed over without a word.
     /// </summary>
     public static int PickCost(int picked, int cost_so_far, KFLMZBHeroData hero, KFLMZBUserData user, out string refusal)
     {
@@ -322,7 +322,18 @@ public sealed class KFLMZBMainLogic : IViewBehaviour
             refusal = Lang.Get("MAX_EXPEDITION_FIVE");
             return -1;
         }
-        if (hero.hid < 1 || hero.cur_life < 1 || user.state == KFLMZBConst.KFLMZB_USER_STATE_RELAX) return -1;
+        // An empty slot holds no one to pick; a fallen hero and a resting player are told why they cannot attack.
+        if (hero.hid < 1) return -1;
+        if (hero.cur_life < 1)
+        {
+            refusal = Lang.Get("KFLMZB_SELECT_HERO_FALLEN");
+            return -1;
+        }
+        if (user.state == KFLMZBConst.KFLMZB_USER_STATE_RELAX)
+        {
+            refusal = Lang.Get("KFLMZB_SELECT_RESTING");
+            return -1;
+        }
         var need = cost_so_far + hero.fight_point_cost;
         if (user.fight_point >= need) return need;
         refusal = Lang.Get("KFLMZB_SELECT_NEED_FIGHT_POINT").Replace("{point_num}", Num(need), StringComparison.Ordinal);

@@ -17,7 +17,7 @@ public static class GovernWidgets
 }
 
 /// <summary>
-/// Renaming a city: the old name shown, the new one typed; an empty or unchanged name sends nothing, any other is
+/// Renaming a city: the old name shown, the new one typed; an empty or unchanged name sends nothing and says so, any other is
 /// sent as typed and the server judges it. The reply closes the dialog and asks the city list again.
 /// </summary>
 public sealed class RenameCityLogic : IViewBehaviour
@@ -56,7 +56,11 @@ public sealed class RenameCityLogic : IViewBehaviour
     public void onRename()
     {
         var name = w.c_new_name?.text ?? "";
-        if (name.Length == 0 || name == _c_old_name) return;
+        if (name.Length == 0 || name == _c_old_name)
+        {
+            _skin.Toast(Lang.Get(name.Length == 0 ? "RENAME_CITY_NO_NAME" : "RENAME_CITY_SAME_NAME"));
+            return;
+        }
         _skin.Service.renameCity(_cid, name, _onResult);
     }
 
