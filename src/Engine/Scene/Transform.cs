@@ -87,6 +87,13 @@ public partial class Transform : Component
         set { if (value || _rare != null) (_rare ??= new Rare()).SortedRoot = value; }
     }
 
+    /// <summary>Whether a layer with a draw segment of its own stands here: a build walks it even while it draws nothing.</summary>
+    internal bool UiSpanned
+    {
+        get => _rare is { Spanned: true };
+        set { if (value || _rare != null) (_rare ??= new Rare()).Spanned = value; }
+    }
+
     /// <summary>The children filed by place for the pointer ray cast, made when a clean transform has many children.</summary>
     internal UiChildGrid? UiChildGrid
     {
@@ -103,6 +110,7 @@ public partial class Transform : Component
         public Engine.UI.UiPlacement? Placed;
         public UiChildGrid? Grid;
         public bool SortedRoot;
+        public bool Spanned;
         public Action<Transform>? Changed;
         public Action<RectTransform>? SizeChanged;
     }

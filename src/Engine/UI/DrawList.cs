@@ -6,9 +6,14 @@ public readonly record struct DrawBatch(TextureHandle Texture, ShaderKind Shader
 /// <summary>
 /// A run of batches that one camera draws (null: the overlay canvases, drawn after every camera). An overlay canvas
 /// that cameras are drawn right after (<see cref="Camera.DrawsAfterCanvas"/>) has a segment of its own, naming it;
-/// so have the canvases of a camera that stand in one <see cref="KeptLayer"/>, naming it.
+/// so have the canvases of a camera that stand in one <see cref="SpannedLayer"/> and such a layer inside a canvas,
+/// naming it (<see cref="Kept"/> when it is drawn into tiles).
 /// </summary>
-public readonly record struct DrawSegment(Camera? Camera, int FirstBatch, int BatchCount, Canvas? CamerasAfter = null, KeptLayer? Kept = null);
+public readonly record struct DrawSegment(Camera? Camera, int FirstBatch, int BatchCount, Canvas? CamerasAfter = null, SpannedLayer? Layer = null)
+{
+    /// <summary>The kept layer the segment draws, shown from its tiles; null for any other.</summary>
+    public KeptLayer? Kept => Layer as KeptLayer;
+}
 
 /// <summary>The vertices, indices and batches of one frame of UI, in drawing order. Reused from frame to frame.</summary>
 public sealed class DrawList

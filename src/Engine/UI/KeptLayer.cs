@@ -4,9 +4,9 @@ namespace Engine.UI;
 /// Marks a layer of canvases drawn by a camera that moves only with the view (a map's ground): while it is enabled
 /// and a device can draw into pictures, its canvases are drawn into square tiles that move with the layer, and a
 /// frame shows the tiles on the screen, each drawn again only when what falls in it changed. Their canvases form a
-/// draw segment of their own.
+/// draw segment of their own (see <see cref="SpannedLayer"/>).
 /// </summary>
-public sealed class KeptLayer : Behaviour
+public sealed class KeptLayer : SpannedLayer
 {
     /// <summary>The side of a tile, in screen pixels.</summary>
     public const int TileSize = 512;
@@ -16,22 +16,6 @@ public sealed class KeptLayer : Behaviour
     /// grid of <see cref="TileSize"/> from there.
     /// </summary>
     internal (int X, int Y) Origin;
-
-    /// <summary>
-    /// Where the last draw list holds what the layer drew, from and to (its segment is the one before
-    /// <see cref="ListMark.Segments"/> of the first), while <see cref="SpanBuild"/> is that list's build.
-    /// </summary>
-    internal ListMark SpanFrom, SpanTo;
-
-    internal int SpanBuild = -1;
-
-    /// <summary>
-    /// The draw roots whose segment the layer is (the canvases standing in it; -1, -1 for a layer inside a canvas),
-    /// and whether the build gave it more than one segment (it is then built whole when it cannot be mended).
-    /// </summary>
-    internal int SpanRootsFrom = -1, SpanRootsTo = -1;
-
-    internal bool SpanSplit;
 
     /// <summary>Frames whose layer was shown from its tiles, and of them those that drew a tile first.</summary>
     public int FramesShown { get; internal set; }
@@ -46,15 +30,7 @@ public sealed class KeptLayer : Behaviour
     /// <summary>Marks a layer that moves only with its view as kept (once; nothing for a missing layer).</summary>
     public static void Keep(Transform? layer)
     {
-        if (layer != null && layer.SceneObject.GetComponent<KeptLayer>() == null) layer.SceneObject.AddComponent<KeptLayer>();
-    }
-
-    /// <summary>The kept layer a canvas stands in (the nearest marked ancestor), or null.</summary>
-    public static KeptLayer? Holding(Transform t)
-    {
-        for (var x = t; x != null; x = x.Parent)
-            if (x.SceneObject.GetComponent<KeptLayer>() is { } layer) return layer;
-        return null;
+        if (layer != null && layer.SceneObject.GetComponent<SpannedLayer>() == null) layer.SceneObject.AddComponent<KeptLayer>();
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ internal readonly record struct ListMark(int Vertices, int Indices, int Batches,
 public sealed partial class UIRuntime
 {
     // The kept layers drawn in segments of their own in the last build, with where each stands in the list.
-    private readonly List<KeptLayer> _keptSpans = new();
+    private readonly List<SpannedLayer> _keptSpans = new();
 
     // What follows a kept layer's part of the list, kept aside while the layer is drawn again.
     private readonly List<Vertex> _tailVertices = new();
@@ -29,6 +29,10 @@ public sealed partial class UIRuntime
     // Whether a layer's drawing again was given up half way: the list is then built whole, and compared with nothing.
     private bool _listBroken;
 
+    // The layer inside a canvas last drawn again alone: that it draws something now and nothing before (or the other
+    // way) changes nothing of the list around it.
+    private Transform? _redrawnAlone;
+
     /// <summary>Kept layers drawn again on their own in a mended list, since the runtime was made.</summary>
     public long KeptLayersRedrawn { get; private set; }
 
@@ -36,7 +40,7 @@ public sealed partial class UIRuntime
         _placed.Count, _placedSlots.Count, _depthCounter);
 
     // A kept layer inside a canvas: its segment closes as its subtree's walk ends.
-    private void KeptSpanEnds(KeptLayer layer)
+    private void KeptSpanEnds(SpannedLayer layer)
     {
         layer.SpanTo = Mark();
         layer.SpanBuild = _buildId;
@@ -45,7 +49,7 @@ public sealed partial class UIRuntime
     }
 
     // A segment of the canvases standing in a kept layer opens at a draw root.
-    private void KeptRootsBegin(KeptLayer layer, int root)
+    private void KeptRootsBegin(SpannedLayer layer, int root)
     {
         if (_keptSpans.Contains(layer)) layer.SpanSplit = true;
         else _keptSpans.Add(layer);
@@ -58,13 +62,13 @@ public sealed partial class UIRuntime
     // The segment before the draw root given closes; when it was a kept layer's, the layer's span ends with it.
     private void KeptRootsEnd(List<DrawSegment> segments, int root)
     {
-        if (segments.Count == 0 || segments[^1].Kept is not { } layer || layer.SpanRootsFrom < 0 || layer.SpanRootsTo >= 0) return;
+        if (segments.Count == 0 || segments[^1].Layer is not { } layer || layer.SpanRootsFrom < 0 || layer.SpanRootsTo >= 0) return;
         layer.SpanTo = Mark();
         layer.SpanRootsTo = root;
         layer.SpanBuild = layer.SpanSplit ? -1 : _buildId;
     }
 
-    private KeptLayer? SpanOf(Transform t)
+    private SpannedLayer? SpanOf(Transform t)
     {
         foreach (var layer in _keptSpans)
             if (layer.SpanBuild == _buildId && layer.SpanRootsFrom < 0 && layer.IsAlive && layer.Transform == t) return layer;
@@ -72,7 +76,7 @@ public sealed partial class UIRuntime
     }
 
     /// <summary>Mends a kept layer's subtree in place, or draws the layer again in its segment where that gives up.</summary>
-    private bool MendOrRedrawKept(KeptLayer layer, Transform t, Canvas root, in Matrix4x4 toScreen, float alpha, RectInt? clip)
+    private bool MendOrRedrawKept(SpannedLayer layer, Transform t, Canvas root, in Matrix4x4 toScreen, float alpha, RectInt? clip)
     {
         bool drew = DrawNodeCore(t, root, toScreen, alpha, clip);
         if (!_patchFailed) return drew;
@@ -80,6 +84,7 @@ public sealed partial class UIRuntime
         if (RedrawKept(layer, t, root, toScreen, alpha, clip, out drew))
         {
             KeptLayersRedrawn++;
+            _redrawnAlone = t;
             if (RedrawTrace.Enabled) RedrawTrace.Note("ui kept layer drawn again " + t.SceneObject.Name);
             return drew;
         }
@@ -91,7 +96,7 @@ public sealed partial class UIRuntime
     /// Draws a kept layer again in its segment: the subtree <paramref name="t"/> of a layer inside a canvas, or (with
     /// no subtree) the draw roots standing in it; the rest of the list is moved behind it.
     /// </summary>
-    private bool RedrawKept(KeptLayer layer, Transform? t, Canvas root, in Matrix4x4 toScreen, float alpha, RectInt? clip, out bool drew)
+    private bool RedrawKept(SpannedLayer layer, Transform? t, Canvas root, in Matrix4x4 toScreen, float alpha, RectInt? clip, out bool drew)
     {
         drew = false;
         var dl = _drawList;
@@ -100,11 +105,11 @@ public sealed partial class UIRuntime
         bool ofRoots = t == null;
         int seg = from.Segments - 1;
         if (layer.SpanBuild != _buildId || layer.SpanSplit || seg < 0 || to.Segments != from.Segments || dl.Segments.Count < to.Segments
-            || dl.Segments[seg].Kept != layer || dl.Segments[seg].FirstBatch != from.Batches
+            || dl.Segments[seg].Layer != layer || dl.Segments[seg].FirstBatch != from.Batches
             || to.Vertices > dl.Vertices.Count || to.Indices > dl.Indices.Count || to.Batches > dl.Batches.Count
             || to.Placed > _placed.Count || to.Slots > _placedSlots.Count) return false;
         // A layer inside a canvas stands between the canvas's segments before and after it, as the build left them.
-        if (!ofRoots && (seg < 1 || dl.Segments.Count <= to.Segments || dl.Segments[seg - 1].Kept != null || !t!.SceneObject.ActiveInHierarchy)) return false;
+        if (!ofRoots && (seg < 1 || dl.Segments.Count <= to.Segments || dl.Segments[seg - 1].Layer != null || !t!.SceneObject.ActiveInHierarchy)) return false;
         var segment = dl.Segments[seg];
 
         // What the layer drew, kept for telling what changed on the screen (as a full build compares its lists).
@@ -157,7 +162,7 @@ public sealed partial class UIRuntime
                 for (int r = layer.SpanRootsFrom; r < layer.SpanRootsTo; r++)
                 {
                     var b = _built[r];
-                    _cullScreen = KeptReach(layer, layer.Transform, b.ToScreen);
+                    _cullScreen = layer is KeptLayer kept ? KeptReach(kept, kept.Transform, b.ToScreen) : _screen;
                     DrawNode(b.Root.Transform, b.Root, b.ToScreen, b.Alpha, b.Clip);
                 }
                 CloseSegment();
@@ -167,7 +172,7 @@ public sealed partial class UIRuntime
         }
         finally { _patching = true; }
         bool shaped = ofRoots ? segments.Count == seg + 1 : segments.Count == seg + 2 && segments[^1].BatchCount == 0 && layer.SpanBuild == _buildId;
-        if (!shaped || segments[seg].Kept != layer)
+        if (!shaped || segments[seg].Layer != layer)
         {
             _listBroken = true;
             return false;

@@ -175,6 +175,18 @@ public sealed partial class UIRuntime
         foreach (var c in _drawRoots) c.Transform.UiSortedRoot = !c.IsRootCanvas;
     }
 
+    /// <summary>
+    /// The layer whose segment a draw root stands in: a kept layer anywhere above it; a spliced layer only on the
+    /// canvas's own object (one above it has its segment inside the canvas it stands in).
+    /// </summary>
+    private static SpannedLayer? LayerOf(Canvas root)
+    {
+        if (root.SceneObject.GetComponent<SplicedLayer>() is { } spliced) return spliced;
+        for (var x = root.Transform; x != null; x = x.Parent)
+            if (x.SceneObject.GetComponent<KeptLayer>() is { } layer) return layer;
+        return null;
+    }
+
     /// <summary>A canvas drawn by a camera shows only when that camera draws the canvas's layer; an overlay always shows.</summary>
     private static bool IsOnItsCamerasLayers(Canvas c) => c.EventCamera is not { } cam || cam.Draws(c.SceneObject.Layer);
 
@@ -244,8 +256,8 @@ public sealed partial class UIRuntime
             var cam = root.EventCamera;
             // An overlay that cameras are drawn after stands in a segment of its own.
             var after = cam == null && root.CamerasDrawnAfter > 0 ? root : null;
-            var kept = KeptLayer.Holding(root.Transform);
-            if (segments.Count == 0 || segments[^1].Camera != cam || after != null || segments[^1].CamerasAfter != null || segments[^1].Kept != kept)
+            var kept = LayerOf(root);
+            if (segments.Count == 0 || segments[^1].Camera != cam || after != null || segments[^1].CamerasAfter != null || segments[^1].Layer != kept)
             {
                 CloseSegment();
                 KeptRootsEnd(segments, i);
@@ -257,7 +269,7 @@ public sealed partial class UIRuntime
             var parent = root.Transform.Parent;
             float alpha = parent == null ? 1f : CanvasGroup.AlphaOf(parent.SceneObject);
             RectInt? clip = parent == null ? null : ClipOfAncestors(parent, m);
-            _cullScreen = kept != null ? KeptReach(kept, kept.Transform, m) : _screen;
+            _cullScreen = kept is KeptLayer tiled ? KeptReach(tiled, tiled.Transform, m) : _screen;
             DrawNode(root.Transform, root, m, alpha, clip);
             _built.Add((root, cam, m, alpha, clip));
         }
@@ -412,6 +424,7 @@ public sealed partial class UIRuntime
         _coversMoved.Clear();
         _patching = true;
         _patchFailed = false;
+        _redrawnAlone = null;
         try
         {
             for (int i = 0; i < _drawRoots.Count && !_patchFailed; i++)
@@ -419,9 +432,9 @@ public sealed partial class UIRuntime
                 var root = _drawRoots[i];
                 if (!root.Transform.UiDirty) continue;
                 var b = _built[i];
-                var kept = KeptLayer.Holding(root.Transform);
-                _cullScreen = kept != null ? KeptReach(kept, kept.Transform, b.ToScreen) : _screen;
-                _inKept = kept != null;
+                var kept = LayerOf(root);
+                _cullScreen = kept is KeptLayer tiled ? KeptReach(tiled, tiled.Transform, b.ToScreen) : _screen;
+                _inKept = kept is KeptLayer;
                 DrawNode(root.Transform, root, b.ToScreen, b.Alpha, b.Clip);
                 // The canvases of a kept layer that cannot be mended are drawn again in its segment alone.
                 if (_patchFailed && kept != null && kept.SpanRootsFrom <= i && i < kept.SpanRootsTo)
@@ -507,13 +520,13 @@ public sealed partial class UIRuntime
         t.UiDrawnClip = clip;
         t.UiDrawnChildSet = t.ChildSetVersion;
         Graphic? graphic = null;
-        KeptLayer? keptHere = null;
+        SpannedLayer? keptHere = null;
         bool masks = false, showGraphic = true;
         foreach (var c in o.ComponentList)
         {
             switch (c)
             {
-                case KeptLayer kl:
+                case SpannedLayer kl:
                     keptHere = kl;
                     break;
                 case Canvas cv when cv != root && cv.Enabled && cv.OverrideSorting:
@@ -538,15 +551,15 @@ public sealed partial class UIRuntime
         // A kept layer inside a canvas draws in a segment of its own, the canvas going on in another after it.
         var cullBefore = _cullScreen;
         bool inKeptBefore = _inKept;
-        if (keptHere != null)
+        if (keptHere is KeptLayer tiles)
         {
-            _cullScreen = KeptReach(keptHere, t, toScreen);
+            _cullScreen = KeptReach(tiles, t, toScreen);
             _inKept = true;
         }
-        var keptAround = !_patching && keptHere != null && _drawList.Segments.Count > 0 && _drawList.Segments[^1].Kept == null ? _drawList.Segments[^1] : (DrawSegment?)null;
+        var keptAround = !_patching && keptHere != null && _drawList.Segments.Count > 0 && _drawList.Segments[^1].Layer == null ? _drawList.Segments[^1] : (DrawSegment?)null;
         if (keptAround is { } around)
         {
-            StartSegment(around with { CamerasAfter = null, Kept = keptHere }, true);
+            StartSegment(around with { CamerasAfter = null, Layer = keptHere }, true);
             keptHere!.SpanFrom = Mark();
         }
         bool drew = false;
@@ -589,16 +602,16 @@ public sealed partial class UIRuntime
             if (entries != null)
             {
                 ref var e = ref entries[i];
-                if (!e.Drew && !e.MayShowIn(toScreen, cull)) continue;
+                if (!e.Drew && !child.UiSpanned && !e.MayShowIn(toScreen, cull)) continue;
                 bool before = e.Drew;
                 e.Drew = DrawNode(child, root, toScreen, alpha, clip);
-                if (_patching && (_patchFailed || before != e.Drew)) { _patchFailed = true; PatchFailed(t); return false; }
+                if (_patching && (_patchFailed || (before != e.Drew && _redrawnAlone != child))) { _patchFailed = true; PatchFailed(t); return false; }
                 if (before && !e.Drew) ReleaseMeshesBelow(child);
                 anyChild |= e.Drew;
             }
             else
             {
-                if (!child.UiDirty && !child.UiBounds.Drew && !child.UiBounds.MayShowIn(toScreen, cull)) continue;
+                if (!child.UiDirty && !child.UiBounds.Drew && !child.UiSpanned && !child.UiBounds.MayShowIn(toScreen, cull)) continue;
                 if (carry && child.UiOnlyCarried && TryCarry(child, toScreen, alpha, clip, cull, carryWorld, carryScreen, ref carried))
                 {
                     anyChild |= child.UiBounds.Drew;
@@ -606,7 +619,7 @@ public sealed partial class UIRuntime
                 }
                 bool before = child.UiBounds.Drew;
                 bool now = DrawNode(child, root, toScreen, alpha, clip);
-                if (_patching && (_patchFailed || before != now)) { _patchFailed = true; PatchFailed(t); return false; }
+                if (_patching && (_patchFailed || (before != now && _redrawnAlone != child))) { _patchFailed = true; PatchFailed(t); return false; }
                 if (before && !now) ReleaseMeshesBelow(child);
                 anyChild |= now;
             }

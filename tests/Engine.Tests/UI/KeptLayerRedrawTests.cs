@@ -7,8 +7,9 @@ namespace Engine.Tests.UI;
 /// A map's walk makes and drops cells in a kept layer as the map pans: the layer is drawn again in its own segment
 /// and the rest of the list moves behind it, without the whole list built again. Through cells added (some with a
 /// label or a child of their own, at thirds of a pixel), cells dropped, labels of another length and pans of whole pixels, in two kept
-/// layers inside a canvas and one holding canvases of its own, with images before, between and after them, every frame's list must be the very one a full build gives,
-/// with the same depths, the same covers and the same hits.
+/// layers inside a canvas and one holding canvases of its own, a spliced layer inside the canvas (drawn straight) and
+/// a spliced canvas whose sparks come and go, with images before, between and after them, every frame's list must be
+/// the very one a full build gives, with the same depths, the same covers and the same hits.
 /// </summary>
 public class KeptLayerRedrawTests
 {
@@ -26,6 +27,10 @@ public class KeptLayerRedrawTests
         s.Image("Between", -600, 300, 300, 200).Color = new Color(0.3f, 0.6f, 0.9f, 1);
         var midLayer = s.Rect("Mid", 0, 0, 1920, 1080);
         midLayer.SceneObject.AddComponent<KeptLayer>();
+        // A layer drawn straight that changes often (a map's big cities), its segment among the canvas's.
+        var cities = s.Rect("Cities", 0, 0, 1920, 1080);
+        SplicedLayer.Splice(cities);
+        s.Image("AfterCities", 500, 420, 200, 80).Color = new Color(0.8f, 0.4f, 0.2f, 1);
         // A layer holding canvases of its own (a map's field canvases), drawn after the main canvas, and a canvas over it.
         var fields = new SceneObject("Fields", rect: true);
         fields.AddComponent<KeptLayer>();
@@ -40,6 +45,11 @@ public class KeptLayerRedrawTests
         var fieldsB = FieldCanvas("FieldsB", fields.Transform);
         var top = FieldCanvas("Top", null);
         s.Image("TopImage", 300, 200, 120, 60, top);
+        // A canvas of its own drawn straight (a click's sparks): its sparks shown, hidden and made.
+        var sparks = FieldCanvas("Sparks", null);
+        SplicedLayer.Splice(sparks);
+        var spark = s.Image("Spark", -300, -200, 40, 40, sparks);
+        var sparkBits = new List<Image>();
         var over = s.Image("Over", 700, -400, 260, 120);
         var label = s.Rect("Label", 700, -400, 200, 40).SceneObject.AddComponent<Engine.UI.Text>();
         label.text = "Over the map";
@@ -61,16 +71,16 @@ public class KeptLayerRedrawTests
             cells.Add(cell);
             made++;
         }
-        var layers = new[] { baseLayer, midLayer, fieldsA, fieldsB };
-        for (int i = 0; i < 40; i++) Make(layers[i % 4]);
+        var layers = new[] { baseLayer, midLayer, fieldsA, fieldsB, cities };
+        for (int i = 0; i < 40; i++) Make(layers[i % layers.Length]);
         s.StepUntilDrawn();
         var points = Enumerable.Range(0, 24).Select(_ => new Vector2(rnd.Next(40, 1880), rnd.Next(40, 1040))).ToList();
         var covers = new List<(RectInt Rect, int Segment)>();
         long redrawnAtStart = s.Runtime.KeptLayersRedrawn;
         for (int round = 0; round < 60; round++)
         {
-            var layer = layers[rnd.Next(4)];
-            switch (rnd.Next(5))
+            var layer = layers[rnd.Next(layers.Length)];
+            switch (rnd.Next(6))
             {
                 case 0: Make(layer); Make(layer); break;
                 case 1:
@@ -87,12 +97,22 @@ public class KeptLayerRedrawTests
                     Make(layer);
                     break;
                 case 3: over.Color = new Color(rnd.NextSingle(), 1, 1, 1); Make(layer); break;
+                case 4:
+                    spark.SceneObject.SetActive(!spark.SceneObject.ActiveSelf);
+                    if (sparkBits.Count < 3 || rnd.Next(2) == 0) sparkBits.Add(s.Image("Bit" + made++, rnd.Next(-800, 800), rnd.Next(-400, 400), 16, 16, sparks));
+                    else
+                    {
+                        SceneObject.Destroy(sparkBits[0].SceneObject);
+                        sparkBits.RemoveAt(0);
+                    }
+                    break;
                 default: break;
             }
             // The map pans with its walk: both layers move together by whole pixels.
             var pan = new Vector2(rnd.Next(-6, 7), rnd.Next(-4, 5));
             baseLayer.AnchoredPosition += pan;
             midLayer.AnchoredPosition += pan;
+            cities.AnchoredPosition += pan;
             if (round % 4 == 0)
             {
                 fieldsA.SceneObject.Transform.LocalPosition += new Vector3(pan, 0);
@@ -130,6 +150,8 @@ public class KeptLayerRedrawTests
             Assert.Equal(full.Graphics, drawn.Graphics);
         }
         Assert.True(s.Runtime.KeptLayersRedrawn - redrawnAtStart >= 20, $"{s.Runtime.KeptLayersRedrawn - redrawnAtStart} layers drawn again alone");
+        Assert.Contains(s.Runtime.LastDrawList.Segments, sg => sg.Layer == cities.SceneObject.GetComponent<SplicedLayer>());
+        Assert.Contains(s.Runtime.LastDrawList.Segments, sg => sg.Layer == sparks.SceneObject.GetComponent<SplicedLayer>());
     }
 
     private static List<string> Names(List<RaycastResult> hits) => hits.Select(h => h.GameObject.Name + "@" + h.Depth).ToList();

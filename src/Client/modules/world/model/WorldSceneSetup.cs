@@ -144,6 +144,9 @@ public sealed class WorldSceneSetup : IViewBehaviour
         walk.selfGridLayer = selfGridLayer;
         // The fields move only with the map: a pan shows them from kept tiles.
         Engine.UI.KeptLayer.Keep(gridLayer);
+        // The big cities' plates and the flags come and go with the walk: drawn again alone, not the whole list.
+        Engine.UI.SplicedLayer.Splice(bigCityLayer);
+        Engine.UI.SplicedLayer.Splice(cityFlagLayer);
         input = AttachInput(moves, tapped, dragEnded);
         EventManager.AddListener(EventType.RELOGIN, _onReLogin);
         EventManager.AddListener(EventType.UPDATE_CUR_CITY_INFO, _onCityInfo);
