@@ -209,7 +209,12 @@ public static class AssistantHandlers
                     s.Log.Add(new() { Time = c.ServerTime, Text = waiting });
                     a.Waiting = waiting;
                 }
-                if (a.Duration > 0 && (did != null || waiting != null)) a.NextRun += a.Duration;
+                if (a.Duration > 0 && (did != null || waiting != null))
+                {
+                    // The hub's countdown starts again towards the next run.
+                    a.NextRun += a.Duration;
+                    moved = true;
+                }
                 if (done || a.CountUsed >= a.CountLimit)
                 {
                     a.State = 2;
