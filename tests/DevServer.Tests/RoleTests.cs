@@ -136,4 +136,29 @@ public class RoleTests : IAsyncLifetime
         await other.SendAsync(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME, 3, RawGameClient.Body(sex));
         Assert.NotEqual(RawGameClient.Body((byte)1, expected), (await other.ReadUntilAsync(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME)).Body);
     }
+
+    // Lords made one after another, each taking the name he was offered, run through every name the offer holds and
+    // on into the numbered ones: none of them is a player's or a lord the sample rankings show.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public async Task No_offered_name_is_one_another_lord_holds_sample_or_real(int sex)
+    {
+        var offered = new List<string>();
+        for (var i = 0; i < 11; i++)
+        {
+            var (client, _) = await LogInAsync($"offer{sex}x{i}");
+            await using var _c = client;
+            var (ok, body) = await AskAsync(client, ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME, new RandomNameRequest { sex = sex });
+            Assert.Equal(1, ok);
+            var name = body.Read<GuideRandomNameReply>().name;
+            Assert.DoesNotContain(name, RoleHandlers.SampleLordNames);
+            Assert.DoesNotContain(_server.World.AllPlayers(), p => p.Name == name);
+            offered.Add(name);
+            Same.Bytes([1], (await CreateAsync(client, name, sex, 1)).Push.Body);
+        }
+        Assert.Equal(offered.Count, offered.Distinct().Count());
+        // The rankings do show the men of the age a made-up name must not be.
+        Assert.Contains("Cao Ren", RoleHandlers.SampleLordNames);
+    }
 }

@@ -63,7 +63,7 @@ public sealed class NewLordEventRefusalRoadTests
         var (key, todo) = road switch
         {
             "arena" => await ArenaTeamAsync(h, eye),
-            "war" => await WarLegionAsync(h, eye),
+            "war" => WarLegionAsync(h, eye),
             _ => SiegeRegistration(h, eye),
         };
         var said = eye.SeeSoon(Lang.Get(key));
@@ -84,11 +84,12 @@ public sealed class NewLordEventRefusalRoadTests
     }
 
     /// <summary>Registered and in the running war, the legion's hero picker: a hero of level 100, which a new lord has not.</summary>
-    private static async Task<(string, string)> WarLegionAsync(LoginScreenHost h, PlayerEye eye)
+    private static (string, string) WarLegionAsync(LoginScreenHost h, PlayerEye eye)
     {
         KFGZRoadTests.Reopen(h, eye);
         eye.PressSoon(Lang.Get("KFGZ_APPLY"));
-        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFGZ_PROC_USER_REGIST_SEASON);
+        // The request read is not yet the registration made: the season moves on only once the player is told he is in.
+        eye.SeeSoon("You are registered for the nation war; the war opens in ");
         eye.PressSoon("✕");
         KFGZHandlers.SetSeason(h.Server.World, 3);
         KFGZRoadTests.Reopen(h, eye);

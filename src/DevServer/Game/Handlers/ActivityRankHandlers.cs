@@ -37,7 +37,7 @@ public static class ActivityRankHandlers
     private static long Score(RequestContext c, State s) => Ledger.Currency(c.Session, ScoreCurrency, () => GodWeaponScore - s.Spent);
 
     /// <summary>The sample lords of the rankings, best first (none of them a lord of the world); the world's players are ranked among them by their own scores.</summary>
-    private static readonly string[] Lords =
+    internal static readonly string[] Lords =
     [
         "Yuan Shao", "Dong Zhuo", "Ma Teng", "Liu Biao", "Gongsun Zan", "Zhang Lu",
         "Liu Zhang", "Tao Qian", "Kong Rong", "Yuan Shu", "Lü Bu", "Zhang Xiu", "Han Sui", "Shi Xie", "Meng Huo",

@@ -63,7 +63,7 @@ public static class ArenaHandlers
     public static readonly (int Id, string Name, int LastRank)[] Tiers =
         [(5, "Diamond", 10), (4, "Platinum", 30), (3, "Gold", 60), (2, "Silver", 100), (1, "Bronze", int.MaxValue)];
 
-    private static readonly string[] Names =
+    internal static readonly string[] Names =
         ["Zhao Yun", "Ma Chao", "Huang Zhong", "Zhang Liao", "Xu Huang", "Gan Ning", "Taishi Ci", "Pang De", "Wei Yan", "Yue Jin", "Zhou Tai", "Ling Tong"];
 
     /// <summary>The season all players share.</summary>

@@ -299,45 +299,47 @@ public static class ArmyHandlers
         var (cid, sid, count, type, autoMax, slot) = (asked.cid, asked.sid, asked.count, asked.recruit_type, asked.auto_max_mode, asked.block_pos);
         var state = OwnCity(c, cid, "recruit");
         if (state == null) return;
+        var done = BeginRecruit(c, state, cid, sid, count, type, slot, autoMax != 0,
+            begun: () => c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { result = 1 })));
+        if (done.Offer > 0)
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { text = $"The city can afford only {done.Offer} {done.Kind}. Recruit {done.Offer} instead?" }));
+        else if (done.Refusal != null) Refuse(c, done.Why, done.Refusal);
+    }
+
+    /// <summary>
+    /// What a recruit came to: the soldiers put in training, or the text the player reads and the reason logged, or
+    /// (when the city can pay for fewer and the fewer were not asked for) how many it can pay for.
+    /// </summary>
+    internal readonly record struct Recruited(int Count, string Kind = "", string? Refusal = null, string Why = "", long Offer = 0);
+
+    /// <summary>
+    /// Puts soldiers of the kind in training in the player's city, paid from it (resources and free people), as the
+    /// barracks' recruit does; <paramref name="upToMax"/> takes as many as the city can pay for when it cannot pay for all.
+    /// Once they train, <paramref name="begun"/> runs (a request's reply goes first); then the resources and soldiers are
+    /// pushed and the day's, week's and chapter's tasks count them.
+    /// </summary>
+    internal static Recruited BeginRecruit(RequestContext c, CityArmyState state, long cid, int sid, int count, int type, int slot, bool upToMax, Action? begun = null)
+    {
         var now = c.ServerTime;
         state.Settle(now);
         if (!ArmyTables.Soldiers.TryGetValue(sid, out var kind) || kind.FromCity != 1)
-        {
-            Refuse(c, $"recruit of unknown kind {sid}", "Those soldiers cannot be recruited here.");
-            return;
-        }
+            return new(0, Refusal: "Those soldiers cannot be recruited here.", Why: $"recruit of unknown kind {sid}");
         if (count < 1 || type is not (1 or 2))
-        {
-            Refuse(c, $"recruit of {count} soldiers of type {type}", "Choose how many soldiers to recruit.");
-            return;
-        }
+            return new(0, kind.Name, "Choose how many soldiers to recruit.", $"recruit of {count} soldiers of type {type}");
         if (Unmet(c, cid, kind) is { } needs)
-        {
-            Refuse(c, $"recruit of {count} {kind.Name} in city {cid}: {needs}", needs);
-            return;
-        }
+            return new(0, kind.Name, needs, $"recruit of {count} {kind.Name} in city {cid}: {needs}");
         var max = MaxAffordable(state, kind, type, now);
         if (count > max)
         {
             if (max < 1)
-            {
-                Refuse(c, $"recruit of {count} {kind.Name}: the city can afford none", "The city has not the resources or people for a single one.");
-                return;
-            }
-            if (autoMax == 0)
-            {
-                c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { text = $"The city can afford only {max} {kind.Name}. Recruit {max} instead?" }));
-                return;
-            }
+                return new(0, kind.Name, "The city has not the resources or people for a single one.", $"recruit of {count} {kind.Name}: the city can afford none");
+            if (!upToMax) return new(0, kind.Name, Offer: max);
             count = (int)max;
         }
         var f = count * (double)type * (1 - ResReduceRate);
         var paid = new[] { Math.Floor(f * kind.Food), Math.Floor(f * kind.Wood), Math.Floor(f * kind.Rock), Math.Floor(f * kind.Iron), 0 };
         if (!Ledger.TryTakeResources(c, Amounts(paid), "recruited " + kind.Name, cid))
-        {
-            Refuse(c, $"recruit of {count} {kind.Name}: the city cannot pay", "The city has not the resources or people for them.");
-            return;
-        }
+            return new(0, kind.Name, "The city has not the resources or people for them.", $"recruit of {count} {kind.Name}: the city cannot pay");
         state.FreePeople -= count * kind.People;
         var need = (int)Math.Min(int.MaxValue, (long)count * SecondsEach(state, kind) / type);
         Ledger.QueueSoldiers(c, cid, new LiveBatch
@@ -345,12 +347,13 @@ public static class ArmyHandlers
             Id = ++state.NextId, Kind = sid, Count = count, QueueTime = now, NeedTime = Math.Max(1, need), BlockPos = slot, Paid = paid,
         }, "recruited " + kind.Name);
         state.Settle(now);
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { result = 1 }));
+        begun?.Invoke();
         EverydayActiveHandlers.Did(c, EverydayActiveHandlers.RecruitSoldiers);
         WeekTaskHandlers.Did(c, WeekTaskHandlers.TrainSoldiers, count);
         PushSoldiersAndResources(c, state);
         TaskHandlers.Advance(c, TaskHandlers.Recruited, sid, count);
         c.Log.Info($"player {c.Session.Player!.Uid} recruits {count} {kind.Name} in slot {slot} of city {cid}");
+        return new(count, kind.Name);
     }
 
     /// <summary>

@@ -51,6 +51,15 @@ public static class AssistantHandlers
         public int Tid;
         /// <summary>Whether the sample's slots still wait to be chosen from its city's buildings.</summary>
         public bool SlotsUnset;
+        /// <summary>A building assistant's parameter as it was set up: method, drawings, order and the chosen slots.</summary>
+        public string Build = "";
+        /// <summary>
+        /// Whether the assistant does its work on the clock from the player's own city (one he set up that builds or
+        /// trains); a sample's runs are its history's.
+        /// </summary>
+        public bool Works;
+        /// <summary>What the last run that could not be made waited for, logged once until it changes.</summary>
+        public string Waiting = "";
     }
 
     public sealed class LogLine
@@ -90,6 +99,7 @@ public static class AssistantHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_FIGHT_INFO, FightInfo);
         registry.Register(global::Game.ProcDef.USER_PROC_AUTO_DETACH_GET_INFO, DetachInfo);
         registry.Register(global::Game.ProcDef.USER_PROC_AUTO_DETACH_GET_EXPEDITION_INFO, DetachExpedition);
+        registry.RegisterTick(Work);
     }
 
     /// <summary>
@@ -160,7 +170,7 @@ public static class AssistantHandlers
     {
         foreach (var a in s.Assistants)
         {
-            while (a.State == 1 && a.Duration > 0 && a.CountUsed < a.CountLimit && a.NextRun <= now)
+            while (!a.Works && a.State == 1 && a.Duration > 0 && a.CountUsed < a.CountLimit && a.NextRun <= now)
             {
                 a.CountUsed++;
                 s.Log.Add(new() { Time = (int)a.NextRun, Text = $"The {a.Name.ToLowerInvariant()} assistant made its run {a.CountUsed} of {a.CountLimit}: {a.Content}." });
@@ -168,6 +178,119 @@ public static class AssistantHandlers
                 if (a.CountUsed >= a.CountLimit) a.State = 2;
             }
         }
+    }
+
+    /// <summary>
+    /// The clock's work of the assistants that build and train, for the player online: a building assistant begins a
+    /// task whenever its city has a building queue free, a training assistant recruits every run; both pay from the
+    /// city as the player would, by the same rules. Each run is counted and logged with what it did; what a run could
+    /// not be made for is logged once, and the list is pushed when it moved.
+    /// </summary>
+    private static void Work(RequestContext c)
+    {
+        if (c.Session.Player == null) return;
+        var s = Of(c);
+        WireWriter? push = null;
+        lock (s)
+        {
+            var moved = false;
+            foreach (var a in s.Assistants.Where(a => a.Works && a.State == 1 && a.NextRun <= c.ServerTime).ToList())
+            {
+                var (did, waiting, done) = a.Type == 3 ? BuildRun(c, a) : TrainRun(c, a);
+                if (did != null)
+                {
+                    a.CountUsed++;
+                    s.Log.Add(new() { Time = c.ServerTime, Text = did });
+                    a.Waiting = "";
+                    moved = true;
+                }
+                else if (waiting != null && waiting != a.Waiting)
+                {
+                    s.Log.Add(new() { Time = c.ServerTime, Text = waiting });
+                    a.Waiting = waiting;
+                }
+                if (a.Duration > 0 && (did != null || waiting != null))
+                {
+                    // The hub's countdown starts again towards the next run.
+                    a.NextRun += a.Duration;
+                    moved = true;
+                }
+                if (done || a.CountUsed >= a.CountLimit)
+                {
+                    a.State = 2;
+                    if (done) s.Log.Add(new() { Time = c.ServerTime, Text = $"The {a.Name.ToLowerInvariant()} assistant has finished: {a.Content}." });
+                    moved = true;
+                }
+            }
+            if (moved) push = ListPush(s, c.ServerTime);
+        }
+        if (push != null) c.Push(global::Game.ProcDef.CITY_NOTIFY_ASSISTANT_LIST, push);
+    }
+
+    /// <summary>
+    /// One run of a building assistant: the first building of its choice, in its order, that can be raised (or taken
+    /// down) now, in a free queue. Nothing while every queue is busy; done once none of its buildings is left to raise or remove.
+    /// </summary>
+    private static (string? Did, string? Waiting, bool Done) BuildRun(RequestContext c, Assistant a)
+    {
+        var live = CityHandlers.Live(c, a.Cid);
+        if (live == null) return (null, null, true);
+        if (live.Busy.Count() >= LiveCity.MaxQueues) return (null, null, false);
+        var set = Numbers(a.Build) ?? [2, 0, 2];
+        var (method, order) = (set[0], set.Length > 2 ? set[2] : 2);
+        var chosen = set.Skip(3).ToHashSet();
+        var city = CityName(c, a.Cid);
+        var tables = BuildingTables.Default;
+        if (method == 4)
+        {
+            var left = live.Buildings.Where(b => chosen.Contains(b.Slot) && b.Type is > 0 and not 6 && b.Level > 0).ToList();
+            if (left.Count == 0) return (null, null, true);
+            foreach (var b in Ordered(left.Where(b => b.State == 0), order))
+            {
+                var (name, from) = (tables.NameOf(b.Type), b.Level);
+                var begun = CityHandlers.BeginRemoval(c, a.Cid, b.Slot, whole: false);
+                if (begun.QueuesFull) return (null, null, false);
+                if (begun.Refusal == null) return ($"The building assistant began taking the {name} in {city} down from level {from}.", null, false);
+            }
+            return (null, null, false);
+        }
+        var candidates = live.Buildings.Where(b => b.Type > 0 && (method != 1 || chosen.Contains(b.Slot))).ToList();
+        var raisable = candidates.Where(b => CityHandlers.NextLevelOf(b) != null).ToList();
+        if (raisable.Count == 0) return (null, null, candidates.All(b => b.State == 0));
+        string? waiting = null;
+        foreach (var b in Ordered(raisable.Where(b => b.State == 0), order))
+        {
+            var begun = CityHandlers.BeginUpgrade(c, a.Cid, b.Slot);
+            if (begun.QueuesFull) return (null, null, false);
+            if (begun.Refusal == null) return ($"The building assistant began raising the {tables.NameOf(b.Type)} in {city} to level {b.TargetLevel}.", null, false);
+            waiting ??= $"The building assistant waits in {city}: {begun.Refusal}";
+        }
+        return (null, waiting, false);
+    }
+
+    /// <summary>The buildings in the order the player chose: by level, by cost or by time, highest or lowest first.</summary>
+    private static IEnumerable<LiveBuilding> Ordered(IEnumerable<LiveBuilding> buildings, int order)
+    {
+        static double Cost(LiveBuilding b) => CityHandlers.NextLevelOf(b)?.Costs.Sum() ?? 0;
+        static double Time(LiveBuilding b) => CityHandlers.NextLevelOf(b)?.Seconds ?? 0;
+        Func<LiveBuilding, double> key = order switch { 1 or 2 => b => b.Level, 3 or 4 => Cost, _ => Time };
+        var sorted = order is 1 or 3 or 5 ? buildings.OrderByDescending(key) : buildings.OrderBy(key);
+        return sorted.ThenBy(b => b.Slot);
+    }
+
+    /// <summary>One run of a training assistant: its soldiers recruited in its city, as many as it pays for when it tops up.</summary>
+    private static (string? Did, string? Waiting, bool Done) TrainRun(RequestContext c, Assistant a)
+    {
+        if (a.Soldier is not [var sid, var count, _, var type, var fill]) return (null, null, true);
+        var army = ArmyHandlers.CityOf(c, a.Cid);
+        if (army == null) return (null, null, true);
+        var city = CityName(c, a.Cid);
+        var slot = CityHandlers.Live(c, a.Cid)?.Buildings.FirstOrDefault(b => b.Type == TaskHandlers.BarracksKind)?.Slot ?? 0;
+        var done = ArmyHandlers.BeginRecruit(c, army, a.Cid, sid, count, type, slot, upToMax: fill == 1);
+        if (done.Count > 0) return ($"The training assistant trained {done.Count} {done.Kind} in {city}.", null, false);
+        var why = done.Refusal ?? "The city has not the resources or people for them all.";
+        c.Log.Refused($"player {c.Session.Player!.Uid}: training assistant {a.Caid}: {done.Why}");
+        return (null, $"The training assistant could not train {count} {done.Kind} in {city}: {why}", false);
     }
 
     /// <summary>The push: max count, count, left time, then each assistant with its seconds to the next run.</summary>
@@ -227,7 +350,12 @@ public static class AssistantHandlers
                 a.Content = DetachContent(req.param, c.Session.Player!);
             }
             if (req.type == 4) a.Tid = Numbers(req.param) is [1, var tid, _] ? tid : 0;
-            if (req.type == 3) a.Slots = Numbers(req.param) is [1 or 4, _, _, .. var slots] ? string.Join(",", slots) : "";
+            if (req.type == 3)
+            {
+                a.Slots = Numbers(req.param) is [1 or 4, _, _, .. var slots] ? string.Join(",", slots) : "";
+                (a.Build, a.NextRun) = (req.param, c.ServerTime);
+            }
+            a.Works = req.type is 3 or 5;
             s.Assistants.Insert(0, a);
             push = ListPush(s, c.ServerTime);
         }

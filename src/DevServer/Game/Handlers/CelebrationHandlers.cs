@@ -123,7 +123,7 @@ public static class CelebrationHandlers
         (5, "Advance Banner", 30, 0, false, 0, SampleGoods.CeleAdvance, "Advance Banner", 1),
     ];
 
-    private static readonly (string Name, string Server)[] RankRows =
+    internal static readonly (string Name, string Server)[] RankRows =
     [
         ("Cao Ren", "S3"), ("Sun Ce", "S2"), ("Ma Chao", "S5"), ("", ""), ("Huang Zhong", "S1"), ("Lu Meng", "S2"),
         ("Xu Huang", "S4"), ("Gan Ning", "S2"), ("Pang Tong", "S1"), ("Dian Wei", "S3"), ("Zhou Tai", "S2"), ("Wei Yan", "S1"),

@@ -226,36 +226,65 @@ public static class CityHandlers
     {
         var asked = c.Body.Read<BuildRequest>();
         var (cid, slot) = (asked.cid, asked.slot);
+        var begun = BeginUpgrade(c, cid, slot, begun: () => c.Reply(1, new WireWriter().Write(new BuildingWorkReply())));
+        if (begun.QueuesFull) QueuesBusy(c, begun.Why);
+        else if (begun.Refusal != null) Refuse(c, begun.Refusal, begun.Why);
+    }
+
+    /// <summary>What a building task asked for came to: begun, or the text the player reads and the reason logged.</summary>
+    internal readonly record struct Begun(string? Refusal = null, string Why = "", bool QueuesFull = false);
+
+    /// <summary>
+    /// Raises the idle building in the slot one level, paid from the city, in a free building queue; once begun the
+    /// task is pushed and then <paramref name="begun"/> runs (a request's reply).
+    /// </summary>
+    internal static Begun BeginUpgrade(RequestContext c, long cid, int slot, Action? begun = null)
+    {
         var now = c.ServerTime;
         var live = Live(c, cid);
-        if (live == null) { Refuse(c, "This city is not yours.", $"upgrade in city {cid}, which is not his"); return; }
+        if (live == null) return new("This city is not yours.", $"upgrade in city {cid}, which is not his");
         var b = live.At(slot);
-        if (b == null || b.State != 0) { Refuse(c, "This building is busy.", $"upgrade slot {slot} of city {cid}: no idle building"); return; }
+        if (b == null || b.State != 0) return new("This building is busy.", $"upgrade slot {slot} of city {cid}: no idle building");
         var row = Tables.Level(b.Type, b.Level + 1);
         if (row == null || b.Level >= b.MaxLevel || (slot < 1000 && b.Level >= InnerLevelCap))
-        {
-            Refuse(c, "This building is at its highest level.", $"upgrade slot {slot} of city {cid} past its last level");
-            return;
-        }
-        if (live.Busy.Count() >= LiveCity.MaxQueues) { QueuesBusy(c, $"upgrade in city {cid} with every queue busy"); return; }
-        if (Unmet(live, row, now) is { } text) { Refuse(c, text, $"upgrade slot {slot} of city {cid}: {text}"); return; }
+            return new("This building is at its highest level.", $"upgrade slot {slot} of city {cid} past its last level");
+        if (live.Busy.Count() >= LiveCity.MaxQueues) return new(null, $"upgrade in city {cid} with every queue busy", QueuesFull: true);
+        if (Unmet(live, row, now) is { } text) return new(text, $"upgrade slot {slot} of city {cid}: {text}");
         (b.State, b.TargetLevel, b.Start, b.End) = (1, b.Level + 1, now, now + row.TimeNeed);
         PushTask(c, live, b, now, paid: Pay(c, Costs(row), $"upgraded {Tables.NameOf(b.Type)} to level {b.TargetLevel}", cid));
-        c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
+        begun?.Invoke();
         c.Log.Info($"player {c.Session.Player!.Uid} upgrades slot {slot} of city {cid} to level {b.TargetLevel}, done in {row.TimeNeed} s");
+        return new();
+    }
+
+    /// <summary>What raising the building in the slot one level costs (food, wood, rock, iron, gold) and takes (seconds), or none past its last level.</summary>
+    internal static (IReadOnlyList<int> Costs, int Seconds)? NextLevelOf(LiveBuilding b)
+    {
+        var row = Tables.Level(b.Type, b.Level + 1);
+        return row == null || b.Level >= b.MaxLevel || (b.Slot < 1000 && b.Level >= InnerLevelCap) ? null : (Costs(row), row.TimeNeed);
     }
 
     private static void Destroy(RequestContext c)
     {
         var asked = c.Body.Read<DestroyBuildingRequest>();
-        var (cid, slot, all) = (asked.cid, asked.slot, asked.all);
+        var begun = BeginRemoval(c, asked.cid, asked.slot, asked.all == 1, begun: () => c.Reply(1, new WireWriter().Write(new BuildingWorkReply())));
+        if (begun.QueuesFull) QueuesBusy(c, begun.Why);
+        else if (begun.Refusal != null) Refuse(c, begun.Refusal, begun.Why);
+    }
+
+    /// <summary>
+    /// Takes the idle building in the slot down a level in a free building queue, or (<paramref name="whole"/>) removes
+    /// it at once; the government hall stays. Once done the change is pushed and then <paramref name="begun"/> runs.
+    /// </summary>
+    internal static Begun BeginRemoval(RequestContext c, long cid, int slot, bool whole, Action? begun = null)
+    {
         var now = c.ServerTime;
         var live = Live(c, cid);
-        if (live == null) { Refuse(c, "This city is not yours.", $"remove in city {cid}, which is not his"); return; }
+        if (live == null) return new("This city is not yours.", $"remove in city {cid}, which is not his");
         var b = live.At(slot);
-        if (b == null || b.State != 0) { Refuse(c, "This building is busy.", $"remove slot {slot} of city {cid}: no idle building"); return; }
-        if (b.Type == 6) { Refuse(c, "The government hall cannot be removed.", $"remove the government of city {cid}"); return; }
-        if (all == 1)
+        if (b == null || b.State != 0) return new("This building is busy.", $"remove slot {slot} of city {cid}: no idle building");
+        if (b.Type == 6) return new("The government hall cannot be removed.", $"remove the government of city {cid}");
+        if (whole)
         {
             live.Remove(b, now);
             // A field removed whole takes its share of its resource's output with it; the push below tells it.
@@ -263,16 +292,17 @@ public static class CityHandlers
             Prosperity.Move(c, -b.Level * Prosperity.PerBuildingLevel, $"building {b.Type} of city {cid} removed whole");
             PushTask(c, live, b, now, removed: true);
             if (b.Type == HouseBid && b.Level > 0) HousesChanged(c, cid, push: true);
-            c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
+            begun?.Invoke();
             c.Log.Info($"player {c.Session.Player!.Uid} removed slot {slot} of city {cid}");
-            return;
+            return new();
         }
-        if (live.Busy.Count() >= LiveCity.MaxQueues) { QueuesBusy(c, $"removal in city {cid} with every queue busy"); return; }
+        if (live.Busy.Count() >= LiveCity.MaxQueues) return new(null, $"removal in city {cid} with every queue busy", QueuesFull: true);
         var seconds = (int)Math.Max(1, (Tables.Level(b.Type, b.Level)?.TimeNeed ?? 60) * RemovalShare);
         (b.State, b.TargetLevel, b.Start, b.End) = (2, b.Level - 1, now, now + seconds);
         PushTask(c, live, b, now);
-        c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
+        begun?.Invoke();
         c.Log.Info($"player {c.Session.Player!.Uid} takes slot {slot} of city {cid} down to level {b.TargetLevel}, done in {seconds} s");
+        return new();
     }
 
     private static void Stop(RequestContext c)

@@ -458,7 +458,7 @@ public static class CollectionHandlers
 
     // ---- the cross-server rank ----
 
-    private static readonly string[] RankNames =
+    internal static readonly string[] RankNames =
     [
         "Cao Cao", "Ma Teng", "Sun Quan", "Zhuge Liang", "Sima Yi", "Zhou Yu", "Guan Yu", "Zhang Fei", "Zhao Yun", "Lu Bu",
         "Diao Chan", "Xun Yu", "Guo Jia", "Lu Su", "Sun [Ce]", "Ma Chao", "Huang Zhong", "Xiahou Dun", "Zhang Liao", "Gan Ning",

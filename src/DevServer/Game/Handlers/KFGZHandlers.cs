@@ -967,7 +967,7 @@ public static class KFGZHandlers
     public static readonly int[] RankingSizes = [0, 12, 12, 30];
 
     // No lord of the world is among them: Cao Cao and Sun Quan are sample accounts' lords, ranked by their own figures.
-    private static readonly string[] RankNames = ["Sima Yi", "Zhuge Liang", "Zhou Yu", "Lu Bu", "Zhang Fei", "Zhao Yun", "Ma Chao", "Huang Zhong"];
+    internal static readonly string[] RankNames = ["Sima Yi", "Zhuge Liang", "Zhou Yu", "Lu Bu", "Zhang Fei", "Zhao Yun", "Ma Chao", "Huang Zhong"];
 
     /// <summary>Rows a page of a ranking holds: 7 offices, 6 players on the others.</summary>
     public static int RankPageRows(int type) => type == 1 ? 7 : 6;

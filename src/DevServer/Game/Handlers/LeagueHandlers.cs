@@ -721,7 +721,7 @@ public static class LeagueHandlers
         }));
     }
 
-    private static readonly string[] ChampionMemberNames = ["Sun Ce", "Zhou Yu", "Lu Meng", "Gan Ning"];
+    internal static readonly string[] ChampionMemberNames = ["Sun Ce", "Zhou Yu", "Lu Meng", "Gan Ning"];
 
     private static void ChampionMembers(RequestContext c)
     {

@@ -19,7 +19,7 @@ public static class RankHandlers
     public const int PageRows = 7;
 
 
-    private static readonly string[] Lords =
+    internal static readonly string[] Lords =
     [
         "Yuan Shao", "Dong Zhuo", "Lu Bu", "Yuan Shu", "Liu Biao", "Ma Teng", "Gongsun Zan", "Tao Qian", "Zhang Lu", "Liu Zhang",
         "Kong Rong", "Zhang Xiu", "Han Sui", "Gongsun Du", "Shi Xie", "Liu Yao", "Wang Lang", "Yan Baihu", "Zhang Yan", "Li Jue",

@@ -15,11 +15,24 @@ public static class RoleHandlers
     /// <summary>The longest name, in characters as the player sees them.</summary>
     public const int NameMax = 8;
 
+    // Made-up names: the lords of the sample rankings are men of the age, so none of these is one of them.
     private static readonly string[][] Names =
     [
-        ["Qiao Yu", "Zhen Luo", "Bian Shi", "Mi Zhen", "Fan Yue", "Wu Ling", "Cai Yan", "Xu Jing"],
-        ["Liu Tan", "Cao Ren", "Sun Jing", "Ma Dai", "Yuan Tan", "Zhang Ji", "Dong Min", "Lu Kai"],
+        ["Qiao Yu", "Lan Xiu", "Bian Shi", "Mi Zhen", "Fan Yue", "Wu Ling", "Hua Rong", "Xu Jing"],
+        ["Liu Tan", "Gao Shen", "Sun Jing", "Tang Ke", "Yuan Tan", "Pei Lun", "Dong Min", "Lu Kai"],
     ];
+
+    /// <summary>
+    /// The lords the sample rankings, markets and contests show beside the players: a name offered to a new lord is
+    /// none of them, so that he never reads another lord's name as his own.
+    /// </summary>
+    public static readonly IReadOnlySet<string> SampleLordNames = new HashSet<string>(
+        [.. RankHandlers.Lords, .. ActivityRankHandlers.Lords, .. ArenaHandlers.Names, .. ShiLianRankHandlers.Names,
+         .. CollectionHandlers.RankNames, .. CelebrationHandlers.RankRows.Select(r => r.Name).Where(n => n.Length > 0),
+         .. XSLHandlers.RankNames, .. KFGZHandlers.RankNames, .. LeagueHandlers.ChampionMemberNames, .. BrawlHandlers.RobotNames,
+         .. MarketHandlers.SampleOffers.Select(o => o.Seller)], StringComparer.Ordinal);
+
+    private static bool Held(RequestContext c, string name, long uid) => SampleLordNames.Contains(name) || c.World.NameTaken(name, uid);
 
     private sealed class State
     {
@@ -61,18 +74,18 @@ public static class RoleHandlers
         lock (s) return s.Skippable.TryGetValue(passport, out var on) ? on : world.Settings.GuideSkippable;
     }
 
-    /// <summary>Request 202: the sex; the reply is the first name of that sex no player bears (with a number once all are taken).</summary>
+    /// <summary>Request 202: the sex; the reply is the first name of that sex no player or sample lord bears (with a number once all are taken).</summary>
     private static void GenerateName(RequestContext c)
     {
         var sex = c.Body.Read<RandomNameRequest>().sex;
         var uid = c.Session.Player!.Uid;
         var names = Names[sex == 0 ? 0 : 1];
-        var name = names.FirstOrDefault(n => !c.World.NameTaken(n, uid));
+        var name = names.FirstOrDefault(n => !Held(c, n, uid));
         for (var i = 2; name == null; i++)
         {
             var candidate = names[0][..Math.Min(names[0].Length, NameMax - 1)] + i.ToString(CultureInfo.InvariantCulture);
             if (candidate.Length > NameMax) candidate = candidate[^NameMax..];
-            if (!c.World.NameTaken(candidate, uid)) name = candidate;
+            if (!Held(c, candidate, uid)) name = candidate;
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new GuideRandomNameReply { name = name }));
     }

@@ -17,7 +17,7 @@ public static class ShiLianRankHandlers
 {
     public const int PageRows = 7, SampleLords = 30;
 
-    private static readonly string[] Names =
+    internal static readonly string[] Names =
     [
         "Cao Ren", "Lu Su", "Zhou Yu", "Lu Meng", "Sima Yi", "Xiahou Dun", "Zhang Liao", "Gan Ning", "Ma Chao", "Huang Zhong",
         "Zhao Yun", "Zhang Fei", "Xu Sheng", "Pang Tong", "Xu Huang", "Dian Wei", "Taishi Ci", "Lu Xun", "Jiang Wei", "Deng Ai",

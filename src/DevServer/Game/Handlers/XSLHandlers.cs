@@ -1517,7 +1517,7 @@ public static class XSLHandlers
     public const int OwnRank = 12;
     public const int RankPageSize = 7;
 
-    private static readonly string[] RankNames = ["Sun Ce", "Ma Chao", "Zhang Liao", "Gan Ning", "Huang Zhong", "Xu Huang", "Zhou Tai", "Pang De", "Wen Chou", "Yan Liang"];
+    internal static readonly string[] RankNames = ["Sun Ce", "Ma Chao", "Zhang Liao", "Gan Ning", "Huang Zhong", "Xu Huang", "Zhou Tai", "Pang De", "Wen Chou", "Yan Liang"];
 
     private static List<XSLRankFields> Ranks(string own, int now) =>
     [

@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using DevServer.Data;
+using DevServer.Wire;
+using Game;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// The assistants that build and train do it on the clock from the lord's own city, paid as he would pay: a building
+/// assistant begins a task whenever a building queue is free and a training assistant recruits at each run, and the log
+/// says what each run did or, once, what it waits for.
+/// </summary>
+public sealed partial class AssistantWorkTests : IAsyncLifetime
+{
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+    private DevServerHost _server = null!;
+
+    public Task InitializeAsync()
+    {
+        _server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        return Task.CompletedTask;
+    }
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    private async Task<(RawGameClient Lord, long Cid, string City, double[] Amounts)> NewLordInHisCityAsync(string account)
+    {
+        var lord = await RawAsks.NewLordAsync(_server, account, "Lord" + account[..3]);
+        var city = _server.World.Player(_server.World.Account(account)!, 1)!.Cities[0];
+        await lord.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(city.Cid.ToString(CultureInfo.InvariantCulture)));
+        var amounts = ResourcePush.Read(await lord.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE)).Amounts;
+        return (lord, city.Cid, city.Name, amounts);
+    }
+
+    private static async Task CreateAsync(RawGameClient lord, int type, int duration, int runs, string param)
+    {
+        Assert.True((await RawAsks.OkAsync<AssistantCreateReply>(lord, ProcDef.CITY_PROC_CREATE_ASSISTANT,
+            new AssistantCreateRequest { type = type, duration = duration, count_limit = runs, param = param })).flag);
+        await lord.ReadUntilAsync(ProcDef.CITY_NOTIFY_ASSISTANT_LIST);
+    }
+
+    private static async Task<List<string>> LogAsync(RawGameClient lord)
+    {
+        var (result, body) = await RawAsks.AskAsync(lord, ProcDef.USER_PROC_GET_ASSISTANT_LOG);
+        Assert.Equal(1, result);
+        return [.. body.Read<AssistantLogReply>().lines.Select(l => l.log_text)];
+    }
+
+    private static async Task<AssistantFields> ListedAsync(RawGameClient lord)
+    {
+        var r = new WireReader((await lord.ReadUntilAsync(ProcDef.CITY_NOTIFY_ASSISTANT_LIST)).Body);
+        r.Read<AssistantListHead>();
+        return r.Read<AssistantFields>();
+    }
+
+    [GeneratedRegex(@"^The building assistant began raising the (.+) in (.+) to level (\d+)\.$")]
+    private static partial Regex Raised();
+
+    [Fact]
+    public async Task A_building_assistant_raises_the_lowest_building_in_each_free_queue_paid_from_the_city_until_its_runs_are_made()
+    {
+        var (lord, _, city, before) = await NewLordInHisCityAsync("builder");
+        await using var _l = lord;
+        // By order, the lowest level first, two runs.
+        await CreateAsync(lord, 3, 0, 2, "2,0,2");
+
+        _time.Advance(TimeSpan.FromSeconds(1));
+        var (after, _, speeds) = ResourcePush.Read(await lord.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE));
+        var first = await ListedAsync(lord);
+        Assert.Equal((1, 1), (first.state, first.count_used));
+        var began = Raised().Match((await LogAsync(lord)).Single());
+        Assert.True(began.Success);
+        Assert.Equal(city, began.Groups[2].Value);
+        var tables = BuildingTables.Default;
+        var bid = tables.Kinds.Single(k => k.Value.Name == began.Groups[1].Value).Key;
+        var level = int.Parse(began.Groups[3].Value, CultureInfo.InvariantCulture);
+        var row = tables.Level(bid, level)!;
+        // The city paid the level's cost, and only that, beside the second it produced.
+        int[] cost = [row.Food, row.Wood, row.Rock, row.Iron];
+        for (var i = 0; i < 4; i++) Assert.Equal(before[i] + speeds[i] - cost[i], after[i], 0);
+
+        // The second queue is free too: the next second the second run begins there, and the assistant is complete.
+        _time.Advance(TimeSpan.FromSeconds(1));
+        var second = await ListedAsync(lord);
+        Assert.Equal((2, 2), (second.state, second.count_used));
+        var log = await LogAsync(lord);
+        Assert.Equal(2, log.Count(l => Raised().IsMatch(l)));
+        // Both queues busy and no run left: nothing more is begun.
+        _time.Advance(TimeSpan.FromSeconds(5));
+        Assert.Equal(log, await LogAsync(lord));
+    }
+
+    [Theory]
+    // Fifty volunteers a run: each run trains them.
+    [InlineData(50, 0, "The training assistant trained 50 Volunteers in ")]
+    // More than the city can pay for, topped up: as many as it can pay for.
+    [InlineData(9999, 1, "The training assistant trained ")]
+    // More than it can pay for, not topped up: it trains none and says why, once for both runs.
+    [InlineData(9999, 0, "The training assistant could not train 9999 Volunteers in ")]
+    public async Task A_training_assistant_recruits_at_each_run_from_the_city_or_says_once_what_it_lacks(int count, int fill, string said)
+    {
+        var (lord, _, city, _) = await NewLordInHisCityAsync("trainer");
+        await using var _l = lord;
+        await CreateAsync(lord, 5, 900, 2, $"2,{count},1,{fill}");
+        _time.Advance(TimeSpan.FromSeconds(899));
+        Assert.Empty(await LogAsync(lord));
+
+        _time.Advance(TimeSpan.FromSeconds(1));
+        var first = Assert.Single(await LogAsync(lord));
+        Assert.StartsWith(said, first, StringComparison.Ordinal);
+        Assert.Contains(city, first, StringComparison.Ordinal);
+        var trained = Regex.Match(first, @"trained (\d+) Volunteers");
+        if (trained.Success)
+        {
+            var n = int.Parse(trained.Groups[1].Value, CultureInfo.InvariantCulture);
+            Assert.InRange(n, 1, Math.Min(count, 9998));
+        }
+
+        _time.Advance(TimeSpan.FromSeconds(900));
+        var log = await LogAsync(lord);
+        Assert.Equal(trained.Success ? 2 : 1, log.Count);
+        if (!trained.Success) Assert.DoesNotContain(log, l => l.Contains("trained", StringComparison.Ordinal) && !l.Contains("could not", StringComparison.Ordinal));
+    }
+}
