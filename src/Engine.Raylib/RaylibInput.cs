@@ -303,7 +303,24 @@ public sealed class RaylibInput : IInputSource, IDisposable
             _seen[i] = _log.Presses(i);
         }
         _wasDown[i] = down;
+        if (down && !_lastState[i] && button == PointerButton.Left) at = PressedAt(at);
         if (_lastState[i] != down) Change(button, down, at);
+    }
+
+    /// <summary>
+    /// Where the left button went down, the pointer standing at <paramref name="now"/> at the end of the look. The
+    /// library keeps only the pointer's last place, so a press followed by a move within one look (a quick drag from a
+    /// card on a slow frame) would be read where the move went; its gestures keep how far the pointer went since the
+    /// press (as a share of the screen), which gives the place back (nothing when it did not move).
+    /// </summary>
+    private static System.Numerics.Vector2 PressedAt(System.Numerics.Vector2 now)
+    {
+        var moved = Raylib_cs.Raylib.GetGestureDragVector();
+        var screen = new System.Numerics.Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        if (!float.IsFinite(moved.X) || !float.IsFinite(moved.Y)) return now;
+        // The shares are of whole pixels: the place is too.
+        var at = now - moved * screen;
+        return new System.Numerics.Vector2(MathF.Round(at.X), MathF.Round(at.Y));
     }
 
     // A button's change seen by this look: it goes to the frame, or waits with the look's other input (see Sample).

@@ -33,4 +33,29 @@ public class QuickClickWindowTests
             Assert.False(input.IsDown(PointerButton.Left));
         }
     }
+
+    [Fact]
+    public void A_press_the_pointer_moved_on_from_before_the_window_looked_reaches_the_frame_where_the_button_went_down()
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("quick drag", 640, 360, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        window.Host.MakeCurrent();
+        using var screen = new WindowScreen(window);
+        var input = window.Host.Input;
+        // Twice: a drag begun to the right (as from a hand card towards a seat), then one begun back to the left.
+        foreach (var (from, to) in new[] { (new Vector2(200, 300), new Vector2(290, 260)), (new Vector2(400, 100), new Vector2(320, 150)) })
+        {
+            var seen = new List<string>();
+            screen.PressAndMoveOn(from, to);
+            Wait.Frames(() =>
+            {
+                screen.Step();
+                if (input.WasPressed(PointerButton.Left)) seen.Add("press at " + input.PointerPosition);
+            }, () => seen.Count >= 1, "the press at " + from, 120);
+            Assert.Equal(["press at " + from], seen);
+            // The frames after it read the pointer where it went.
+            Wait.Frames(screen.Step, () => input.PointerPosition == to, "the pointer moved on to " + to, 120);
+            screen.Up();
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Client.Tests.Login;
 using Game;
 using Game.KFWSLD;
@@ -469,20 +470,12 @@ public sealed class KFWSLDRoadTests
         eye.SeeSoon(Lang.Get("KFWSLD_REWARD_NAME_1"));
     }
 
-    [Theory]
-    [MemberData(nameof(Skins))]
-    public async Task A_battle_runs_from_the_queue_through_a_pick_a_trick_a_drag_and_a_duel_to_its_result(GameSkin.Skin skin)
+    /// <summary>
+    /// From the living cards offered to round 1's use stage: the three first picks tapped and confirmed, the trick's
+    /// cards shown, round 1's pick, then the hand shown in the use stage.
+    /// </summary>
+    private static void ToRoundOnesUse(LoginScreenHost h, PlayerEye eye, KFWSLDManagerBase m, WSLDBattleLogic battle, HeldTime time)
     {
-        await using var h = HeldHost(skin, out var time);
-        var (eye, m) = await EnterAndQueueAsync(h, time);
-        var battle = Seated(h, eye, m);
-        // The player's first table: five rivals (named on their seats once no card panel covers them).
-        string[] Rivals() => battle.playerViewArr.Select(v => v.player).Where(p => p != null && p.upos != m.upos).Select(p => p!.name).ToArray();
-        h.Frames(() => Rivals().Length == 5, "the first table seated");
-        var firstTable = Rivals();
-        // The first table's robots come to the battle at one life: the player outlives them, wins it and goes on.
-        RobotsAtLife(h, 1);
-
         // The three first picks: tap a card, confirm it.
         int Picks() => Sent(h).Count(p => p == ProcDef.KFWSLD_PROC_USER_SELECT_POWER);
         for (var pick = 1; pick <= 3; pick++)
@@ -518,6 +511,73 @@ public sealed class KFWSLDRoadTests
         h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_06_ROUND_POWER_USE, "the use stage", Wait.PlayFrames);
         eye.SeeSoon("Round 1", 4000);
         h.Frames(() => battle.power_list.Count > 0 && battle.powerItemArr[0]!.isVisible(), "the hand", Wait.PlayFrames);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_drag_after_a_refused_card_plays_the_card_it_picked_up(GameSkin.Skin skin)
+    {
+        await using var h = HeldHost(skin, out var time);
+        var (eye, m) = await EnterAndQueueAsync(h, time);
+        var battle = Seated(h, eye, m);
+        ToRoundOnesUse(h, eye, m, battle, time);
+        // A dispel in the hand between the round's cards; a seat holding a buff and one holding none.
+        var state = ServerBrawl(h);
+        int bare, buffed;
+        const int dispel = 901;
+        lock (state)
+        {
+            var b = state.Battle!;
+            b.Hand.Insert(1, new Game.Wire.KFWSLDPowerFields { unique_id = dispel, id = 30006, quality = 3, value = DevServer.Game.Handlers.BrawlHandlers.DispelDamage });
+            b.Seats.Single(x => x.Upos == DevServer.Game.Handlers.BrawlHandlers.OwnUpos).Hand++;
+            bool Holds(DevServer.Game.Handlers.BrawlHandlers.Seat x) => x.Powers.Exists(p => DevServer.Game.Handlers.BrawlHandlers.TypeOf(p.id) == 2);
+            var robots = b.Seats.Where(x => x.Upos != DevServer.Game.Handlers.BrawlHandlers.OwnUpos && !x.Dead).ToList();
+            bare = robots.First(x => !Holds(x)).Index;
+            buffed = robots.First(Holds).Index;
+        }
+        battle.Refresh();
+        h.Frames(() => battle.power_list.Exists(p => p.unique_id == dispel) && !battle.playing_anim, "the dispel in the hand", Wait.PlayFrames);
+        var others = battle.power_list.Where(p => p.unique_id != dispel).Select(p => p.unique_id).ToList();
+        Assert.NotEmpty(others);
+
+        Vector2 Card(int unique_id)
+        {
+            var item = battle.powerItemArr.First(x => x != null && x.isVisible() && WSLDPowerItem.PowerOf(x)?.unique_id == unique_id)!;
+            return Middle((Engine.RectTransform)item.Transform);
+        }
+        Vector2 Seat(int index) => Middle((Engine.RectTransform)battle.playerViewArr.First(v => v.player?.index == index).Template!.Transform);
+        static Vector2 Middle(Engine.RectTransform rt) => PlayerEye.ScreenBox(rt) is var box ? new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2) : default;
+
+        // The dispel at the seat without a buff: refused in words, still in the hand.
+        var uses = Sent(h).Count(p => p == ProcDef.KFWSLD_PROC_USER_USE_POWER);
+        eye.Drag(Card(dispel), Seat(bare));
+        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_USE_POWER_FAILED__TARGET_NO_BUFF"), 4000);
+        Assert.Equal(uses + 1, Sent(h).Count(p => p == ProcDef.KFWSLD_PROC_USER_USE_POWER));
+        Wait.Settled(h.Headless, "the refusal");
+        Assert.Contains(battle.power_list, p => p.unique_id == dispel);
+
+        // Dragged again, at the seat holding a buff: the dispel is played, every other card stays in the hand.
+        eye.Drag(Card(dispel), Seat(buffed));
+        h.Frames(() => !m.hand_power_list.Exists(p => p.unique_id == dispel), "the dispel played", Wait.PlayFrames);
+        lock (state) Assert.Equal(others, state.Battle!.Hand.Select(p => p.unique_id).ToList());
+        Assert.Equal(others, m.hand_power_list.Select(p => p.unique_id).ToList());
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_battle_runs_from_the_queue_through_a_pick_a_trick_a_drag_and_a_duel_to_its_result(GameSkin.Skin skin)
+    {
+        await using var h = HeldHost(skin, out var time);
+        var (eye, m) = await EnterAndQueueAsync(h, time);
+        var battle = Seated(h, eye, m);
+        // The player's first table: five rivals (named on their seats once no card panel covers them).
+        string[] Rivals() => battle.playerViewArr.Select(v => v.player).Where(p => p != null && p.upos != m.upos).Select(p => p!.name).ToArray();
+        h.Frames(() => Rivals().Length == 5, "the first table seated");
+        var firstTable = Rivals();
+        // The first table's robots come to the battle at one life: the player outlives them, wins it and goes on.
+        RobotsAtLife(h, 1);
+
+        ToRoundOnesUse(h, eye, m, battle, time);
         HandWearsDrawnSigns(battle, "round 1");
         HandCardsIndexTheirType(battle);
         foreach (var name in firstTable) eye.SeeSoon(name);

@@ -64,6 +64,18 @@ internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
         XSync(_display, false);
     }
 
+    /// <summary>
+    /// A press at one point and the pointer moved on to another before the window looks at its events (a quick drag's
+    /// start on a slow frame): the window library reads both in one look. Returns without stepping a frame.
+    /// </summary>
+    public void PressAndMoveOn(Vector2 from, Vector2 to)
+    {
+        Move(from);
+        Until(() => At(from), "the pointer at " + from);
+        XTestFakeButtonEvent(_display, 1, true, 0);
+        Move(to);
+    }
+
     /// <summary>A quick click where the pointer stands, sent to the server without stepping a frame.</summary>
     public void ClickHere()
     {
