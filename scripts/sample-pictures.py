@@ -2,13 +2,15 @@
 # The sample pictures of the goods slots the code fills at run time: a template's image that shows the plain goods
 # picture (goods_any) beside a sample text naming a goods the icon table pictures shows that goods' own picture, so
 # the contact sheet and the template's first frame never put one goods' name beside another's (or no one's) icon.
-# The table below maps a sample text, exactly as a template writes it, to the goods picture in the same atlas; a slot
-# whose sample names no goods of the table keeps the plain goods picture. Likewise a face slot that shows the empty
+# The table below maps a sample text, exactly as a template writes it, to the picture it names: a goods picture of
+# the same atlas, or (written "folder/atlas.spriteatlas#name", the folder below the skin's Textures) the picture of
+# the atlas the screen draws that thing from at run time (a gear piece, a god weapon, a collection piece, a building);
+# a slot whose sample names nothing of the table keeps the plain goods picture. Likewise a face slot that shows the empty
 # face (arx_046, a grey silhouette) beside a sample naming a hero of the dev server's portrait table
 # (src/DevServer/data/hero_faces.json) shows that hero's own portrait.
 #
 # Usage: python3 scripts/sample-pictures.py [content folder]     (the repository's content/ when not given)
-import glob, json, os, sys
+import glob, json, os, re, sys
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
@@ -21,6 +23,11 @@ SAMPLES = {
     "Gold Pouch": "item_1001",
     "Speed-up, 1 hour": "item_202003",  # Builder's Haste (1 h)
     "Troop order": "item_735001",       # the tournament shop's first article
+    "Art of War": "item_400101",        # the first scheme book
+    "Fine Helm": "Custom/Common/armor_icon.spriteatlas#2000",          # a helmet
+    "Sky Piercer": "Custom/Common/god_weapon.spriteatlas#gw_4_1",      # the crescent-bladed halberd
+    "Bronze Bell": "Custom/Common/collection.spriteatlas#icon_11",     # the bell
+    "Barracks": "New/City/city_building.spriteatlas#9",                # the barracks' figure
 }
 
 # hero name -> his portrait in the hero face atlas
@@ -69,8 +76,15 @@ def mend(path, plain, table):
     assert len(pieces) == len(chosen) + 1, path
     out, changed = [pieces[0]], 0
     stem = plain[:plain.index("#") + 1]
+    # The skin's Textures folder, which a picture of another atlas is named below.
+    textures = re.search(r'Assets/GameRes/skin_\d+/Textures/', text).group(0)
     for picture, rest in zip(chosen, pieces[1:]):
-        out.append(plain if picture is None else stem + picture)
+        if picture is not None and ".spriteatlas#" in picture:
+            # The text before the plain name holds the atlas's path: it is replaced whole.
+            out[-1] = out[-1][:out[-1].rindex(textures)]
+            out.append(textures + picture)
+        else:
+            out.append(plain if picture is None else stem + picture)
         out.append(rest)
         changed += picture is not None
     if changed: open(path, "w", encoding="utf-8").write("".join(out))
