@@ -24,7 +24,7 @@ SAMPLES = {
     "Speed-up, 1 hour": "item_202003",  # Builder's Haste (1 h)
     "Troop order": "item_735001",       # the tournament shop's first article
     "Art of War": "item_400101",        # the first scheme book
-    "Fine Helm": "Custom/Common/armor_icon.spriteatlas#2000",          # a helmet
+    "Fine Helm": "Custom/Common/armor_icon.spriteatlas#10101",         # a visored helm
     "Sky Piercer": "Custom/Common/god_weapon.spriteatlas#gw_4_1",      # the crescent-bladed halberd
     "Bronze Bell": "Custom/Common/collection.spriteatlas#icon_11",     # the bell
     "Barracks": "New/City/city_building.spriteatlas#9",                # the barracks' figure
