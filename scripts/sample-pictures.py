@@ -2,18 +2,28 @@
 # The sample pictures of the goods slots the code fills at run time: a template's image that shows the plain goods
 # picture (goods_any) beside a sample text naming a goods the icon table pictures shows that goods' own picture, so
 # the contact sheet and the template's first frame never put one goods' name beside another's (or no one's) icon.
-# The table below maps a sample text, exactly as a template writes it, to the goods picture in the same atlas; a slot
-# whose sample names no goods of the table keeps the plain goods picture. Likewise a face slot that shows the empty
+# The table below maps a sample text, exactly as a template writes it, to the picture it names: a goods picture of
+# the same atlas, or (written "folder/atlas.spriteatlas#name", the folder below the skin's Textures) the picture of
+# the atlas the screen draws that thing from at run time (a gear piece, a god weapon, a collection piece, a building);
+# a slot whose sample names nothing of the table keeps the plain goods picture. Likewise a face slot that shows the empty
 # face (arx_046, a grey silhouette) beside a sample naming a hero of the dev server's portrait table
-# (src/DevServer/data/hero_faces.json) shows that hero's own portrait.
+# (src/DevServer/data/hero_faces.json) shows that hero's own portrait, and one beside no named hero a plain drawn face
+# (hero_boy_1), not the silhouette; the code sets every face at run time (an empty post or slot its empty face). The face
+# slots a template draws as a plain panel (FACE_PANELS) show the portrait of the hero named beside them as well.
 #
 # Usage: python3 scripts/sample-pictures.py [content folder]     (the repository's content/ when not given)
-import glob, json, os, sys
+import glob, json, os, re, sys
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
 PLAIN = "goods_icon.spriteatlas#goods_any"
 EMPTY_FACE = "hero_face.spriteatlas#arx_046"
+PLAIN_FACE = "hero_boy_1"
+PANEL = "builtin:panel"
+# template name -> the objects of it that are face slots drawn as a plain panel
+FACE_PANELS = {"FloorHeroItem": {"c_icon"}, "JSHeroGateHeroItem": {"c_icon"}}
+# pictures that show the empty face but hold no one's face (a cell's picture, a reward's), which keep it
+NOT_FACES = {"c_grid_image", "c_reward_icon_2"}
 
 # sample text -> the goods picture it names (tools/IconAtlas/icons.csv draws each)
 SAMPLES = {
@@ -21,11 +31,19 @@ SAMPLES = {
     "Gold Pouch": "item_1001",
     "Speed-up, 1 hour": "item_202003",  # Builder's Haste (1 h)
     "Troop order": "item_735001",       # the tournament shop's first article
+    "Art of War": "item_400101",        # the first scheme book
+    "Fine Helm": "Custom/Common/armor_icon.spriteatlas#10101",         # a visored helm
+    "Sky Piercer": "Custom/Common/god_weapon.spriteatlas#gw_4_1",      # the crescent-bladed halberd
+    "Bronze Bell": "Custom/Common/collection.spriteatlas#icon_11",     # the bell
+    "Barracks": "New/City/city_building.spriteatlas#9",                # the barracks' figure
 }
 
 # hero name -> his portrait in the hero face atlas
 FACES = {h["name"]: ("hero_boy_%d" if h["sex"] else "hero_girl_%d") % h["face"]
          for h in json.load(open(os.path.join(ROOT, "src", "DevServer", "data", "hero_faces.json"), encoding="utf-8"))["heroes"]}
+
+# the same, named below the skin's Textures folder (for a slot drawn as a plain panel)
+PANEL_FACES = {name: "Custom/Common/hero_face.spriteatlas#" + face for name, face in FACES.items()}
 
 def texts(node, acc):
     """Every sample text of a template object and the objects under it."""
@@ -48,38 +66,53 @@ def nearest(objects, table):
     own = [table[t] for t in texts(parent, []) if t in table]
     return own[0] if own else None
 
-def decisions(value, objects, out, plain, table):
-    """Walks the template in its written order; for each plain sprite, the picture its neighbours' samples name (or None)."""
+def decisions(value, objects, out, plain, table, fallback, only):
+    """Walks the template in its written order; for each plain sprite, the picture its neighbours' samples name (or the
+    fallback, or None); an object `only` refuses keeps its picture."""
     if isinstance(value, dict):
         if "name" in value: objects = objects + [value]
         for k, v in value.items():
             if k == "sprite" and isinstance(v, str) and v.endswith(plain):
-                out.append(nearest(objects, table))
+                out.append((nearest(objects, table) or fallback) if objects and only(objects[-1]) else None)
             else:
-                decisions(v, objects, out, plain, table)
+                decisions(v, objects, out, plain, table, fallback, only)
     elif isinstance(value, list):
-        for v in value: decisions(v, objects, out, plain, table)
+        for v in value: decisions(v, objects, out, plain, table, fallback, only)
     return out
 
-def mend(path, plain, table):
+def mend(path, plain, table, fallback=None, only=lambda image: True):
     text = open(path, encoding="utf-8").read()
     if plain not in text: return 0
-    chosen = decisions(json.loads(text), [], [], plain, table)
+    chosen = decisions(json.loads(text), [], [], plain, table, fallback, only)
     pieces = text.split(plain)
     assert len(pieces) == len(chosen) + 1, path
     out, changed = [pieces[0]], 0
-    stem = plain[:plain.index("#") + 1]
+    stem = plain[:plain.index("#") + 1] if "#" in plain else ""
+    # The skin's Textures folder, which a picture of another atlas is named below.
+    skin = re.search(r'(skin_\d+)[/\\]UIPrefabs', path)
+    textures = "Assets/GameRes/%s/Textures/" % skin.group(1) if skin else None
     for picture, rest in zip(chosen, pieces[1:]):
-        out.append(plain if picture is None else stem + picture)
+        if picture is not None and textures is None:
+            out.append(plain)  # a template outside the skins keeps its picture
+        elif picture is not None and plain.startswith("builtin:"):
+            out.append(textures + picture)
+        elif picture is not None and ".spriteatlas#" in picture:
+            # The text before the plain name holds the atlas's path: it is replaced whole.
+            out[-1] = out[-1][:out[-1].rindex(textures)]
+            out.append(textures + picture)
+        else:
+            out.append(plain if picture is None else stem + picture)
         out.append(rest)
-        changed += picture is not None
+        changed += picture is not None and textures is not None
     if changed: open(path, "w", encoding="utf-8").write("".join(out))
     return changed
 
 def main():
     total = 0
     for path in sorted(glob.glob(os.path.join(CONTENT, "Assets", "GameRes", "**", "*.prefab"), recursive=True)):
-        n = mend(path, PLAIN, SAMPLES) + mend(path, EMPTY_FACE, FACES)
+        panels = FACE_PANELS.get(os.path.splitext(os.path.basename(path))[0], set())
+        n = (mend(path, PLAIN, SAMPLES) + mend(path, EMPTY_FACE, FACES, PLAIN_FACE, lambda image: image.get("name") not in NOT_FACES)
+             + mend(path, PANEL, PANEL_FACES, only=lambda image: image.get("name") in panels))
         if n: print("%s: %d" % (os.path.relpath(path, CONTENT), n))
         total += n
     print("%d sample pictures set" % total)

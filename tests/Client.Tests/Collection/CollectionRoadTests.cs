@@ -234,6 +234,8 @@ public sealed class CityCollectionRoadTests
         var slots = Slots(eye);
         Assert.Equal(3, slots.Count);
         var empty = slots.Select(x => eye.PictureAt(x.Centre)).ToList();
+        // An empty slot shows the mark to fill it, not a blank square.
+        Assert.All(empty, p => Assert.Equal("mark_add", p));
         eye.Press(slots[0]);
         eye.SeeSoon("Choose a collection item");
         eye.PressSoon("Jade Seal");
@@ -263,6 +265,7 @@ public sealed class CityCollectionRoadTests
         h.Frames(() => eye.TrySee(added) == null, "the summary emptied");
         eye.SeeSoon(none);
         eye.See("City collection");
+        h.Frames(() => eye.PictureAt(Slots(eye)[0].Centre) == "mark_add", "the emptied slot's mark");
     }
 
     /// <summary>The city's three slot pictures, left to right: the pressable pictures of the dialog's upper half.</summary>

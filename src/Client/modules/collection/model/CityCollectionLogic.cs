@@ -9,6 +9,7 @@ namespace Game.CollectionModule;
 /// The current city's three collection slots in both skins (positions 1000 to 1002) and the attributes their items
 /// add. An empty slot opens the heroes' collection picker in the city mode, which puts the item in and has this
 /// dialog fetch its slots again; a filled one opens the item's detail, whose take-out and replace come back here.
+/// An empty slot shows the picture its template draws it with (a mark to fill it), a filled one its item's icon.
 /// </summary>
 public sealed class CityCollectionLogic : IViewBehaviour
 {
@@ -28,6 +29,7 @@ public sealed class CityCollectionLogic : IViewBehaviour
     private readonly UITemplate _t;
     private readonly ICollectionSkin _skin;
     private readonly IVerticalTextScrollViewUITpl? _c_vbox;
+    private readonly Engine.UI.Sprite?[] _emptyLook = new Engine.UI.Sprite?[SLOTS];
 
     public List<CollectionData?> _coll_vec { get; } = [];
     public int _last_select_coll_pos { get; private set; } = -1;
@@ -44,6 +46,7 @@ public sealed class CityCollectionLogic : IViewBehaviour
         for (var i = 0; i < SLOTS; i++)
         {
             if (Slot(i) is not { } image) continue;
+            _emptyLook[i] = image.getSprite();
             var pos = FIRST_POS + i;
             image.setTouchEnabled(true);
             image.addClickListener(_ => onClickColl(pos));
@@ -75,7 +78,8 @@ public sealed class CityCollectionLogic : IViewBehaviour
         var summary = SummaryText(reply.summary, !_skin.Skin1);
         _coll_vec.AddRange(reply.slots.Select(s => s.item));
         showSummary(summary);
-        for (var i = 0; i < _coll_vec.Count; i++) Slot(i)?.setImage(_skin.Common.GetCollectionIcon(_coll_vec[i]));
+        for (var i = 0; i < _coll_vec.Count; i++)
+            Slot(i)?.setImage(_coll_vec[i]?.config == null && i < SLOTS && _emptyLook[i] != null ? _emptyLook[i] : _skin.Common.GetCollectionIcon(_coll_vec[i]));
     }
 
     /// <summary>
