@@ -83,6 +83,8 @@ public sealed class UserAccountRoadTests
             // The title's details stand above the buttons, not behind the Wear button's top.
             var details = PlayerEye.ScreenBox(Of<Game.UserModule.UserTitlesLogic, UIBase>("c_can_title").getRectTransform()!);
             Assert.False(eye.Button("Wear").Box.Overlaps(details), $"Wear {eye.Button("Wear")} stands over the title's details {details}");
+            var tasks = PlayerEye.ScreenBox(Of<Game.UserModule.UserTitlesLogic, UIBase>("c_has_task_bg").getRectTransform()!);
+            Assert.True(tasks.Inside(details), $"the title's task box {tasks} stands inside its details {details}");
             eye.PressSoon("Wear");
             eye.SeeSoon(Lang.Get("CHANGE_USER_TITLE_NEW_SUCC"));
             eye.SeeSoon("Take off");
