@@ -67,6 +67,10 @@ public sealed class BattleButtonRoadTests
         eye.SeeEntries(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "2");
         eye.SeeEntries(Lang.Get("BATTLE_FENGYITING"), "0");
         Assert.Equal(1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_STATE));
+        // Each card's way in is what the hub is for: its Enter wears the kit's primary face in both skins.
+        var enters = eye.Buttons().Where(b => b.Caption == "Enter").ToList();
+        Assert.Equal(3, enters.Count);
+        Assert.All(enters, b => Assert.Equal("button", eye.PictureAt(b.Centre)));
 
         // The third battlefield has no entries left today: its card says so and sends nothing (in skin 1 tapped on
         // its picture, the other way in; the first card below goes in by its Enter in both skins).

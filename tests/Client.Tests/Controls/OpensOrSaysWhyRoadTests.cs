@@ -56,9 +56,15 @@ public sealed class OpensOrSaysWhyRoadTests
         Assert.True(countdown.Box.Y < 200, "the box's countdown at the top: " + countdown);
         eye.PressAt(new System.Numerics.Vector2(countdown.Box.X + countdown.Box.Width / 2, countdown.Box.Y - countdown.Box.Height * 1.5f));
         eye.SeeSoon(Lang.Get("FRESHMAN_REWARD_PREVIEW"));
-        // Each of the box's things in its cell: the gold and the food with the counts the box holds.
+        // Each of the box's things in its cell: the gold and the food with the counts the box holds, each count in
+        // its picture's corner, not straddling the picture's edge.
         foreach (var (name, (_, _, count)) in new[] { "Gold", "Food" }.Zip(DevServer.Game.Handlers.MainUIHandlers.DailyBoxRewards))
-            eye.Row(name).SeeWhole(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        {
+            var row = eye.Row(name);
+            var figure = eye.Glyphs(row.SeeWhole(count.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            var picture = eye.Pictures().Where(p => p.Seen && p.Box.Inside(row.Box, 2) && p.Box.Width < row.Box.Width * 0.8f).MaxBy(p => p.Box.Width * p.Box.Height);
+            Assert.True(picture != null && figure.Inside(picture.Box), $"{name}'s count {figure} stands in its picture {picture}");
+        }
         eye.RowsStandApart("the newcomer box's preview");
         // A new player has no month card, so the preview offers only to wait, not to collect every box left; the
         // answer to a question asked after the dialog's comes after its answer.

@@ -80,6 +80,11 @@ public sealed class UserAccountRoadTests
             h.Frames(() => TitleText("c_txt_title_name") == "Warden of the Marches", "the chosen title's details");
             // Skin 2 colours the bonuses; skin 1 shows them as they came.
             Assert.Equal(skin == GameSkin.Skin.SKIN_1 ? "Defence +15 and morale +3 in your cities." : "Defence <color='#7acc38'> +15</color> and morale <color='#7acc38'> +3</color> in your cities.", TitleText("c_txt_desc"));
+            // The title's details stand above the buttons, not behind the Wear button's top.
+            var details = PlayerEye.ScreenBox(Of<Game.UserModule.UserTitlesLogic, UIBase>("c_can_title").getRectTransform()!);
+            Assert.False(eye.Button("Wear").Box.Overlaps(details), $"Wear {eye.Button("Wear")} stands over the title's details {details}");
+            var tasks = PlayerEye.ScreenBox(Of<Game.UserModule.UserTitlesLogic, UIBase>("c_has_task_bg").getRectTransform()!);
+            Assert.True(tasks.Inside(details), $"the title's task box {tasks} stands inside its details {details}");
             eye.PressSoon("Wear");
             eye.SeeSoon(Lang.Get("CHANGE_USER_TITLE_NEW_SUCC"));
             eye.SeeSoon("Take off");
