@@ -288,6 +288,38 @@ public sealed class KFLYZBRoadTests
         }
     }
 
+    /// <summary>
+    /// The map follows the pointer up and down as it does sideways: dragged down, then up, a building's legion count
+    /// moves with the pointer each time (or stays where a bound holds the map), and moves at least once.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Dragged_up_or_down_the_map_follows_the_pointer(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        var eye = await OpenAsync(h);
+        h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        eye.SeeSoon("Leave");
+        var scene = Scene()!;
+        var count = scene.Counts.First(c => scene.Badges[c.Key].isVisible()).Value;
+        float CountY() => PlayerEye.ScreenBox(count.getRectTransform()!).Y;
+        var ground = skin == GameSkin.Skin.SKIN_2 ? new System.Numerics.Vector2(860, 660) : new System.Numerics.Vector2(600, 470);
+        var moves = new List<string>();
+        var moved = false;
+        foreach (var dy in new[] { 120f, -120f })
+        {
+            var before = CountY();
+            eye.Drag(ground, ground + new System.Numerics.Vector2(0, dy), 4);
+            var shift = CountY() - before;
+            moves.Add($"dragged {(dy > 0 ? "down" : "up")} {Math.Abs(dy)}, the count {count.getText()} moved {(shift > 0 ? "down" : "up")} {Math.Abs(shift):0.#}");
+            Assert.True(shift * dy >= 0, string.Join("; ", moves));
+            moved |= Math.Abs(shift) > 1;
+        }
+        Assert.True(moved, string.Join("; ", moves));
+    }
+
     /// <summary>Enters the game and presses the siege button of the cross-server menu.</summary>
     internal static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h, string player = "player1")
     {

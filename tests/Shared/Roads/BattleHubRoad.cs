@@ -27,11 +27,14 @@ internal static class BattleHubRoad
     public static void SeeEntries(this PlayerEye eye, string battlefield, string count) =>
         Wait.Frames(eye.Screen.Step, () => EntriesOn(eye, battlefield) == count, $"{battlefield}'s card showing {count} entries left", Wait.ScreenFrames);
 
-    /// <summary>Presses a button of a battlefield's card by its caption: the one under the card's name.</summary>
+    /// <summary>
+    /// Presses a button of a battlefield's card by its caption: the one under the card's name, where the name stands on
+    /// the frame the button is chosen (the hub may still be opening, its cards moving, when the name is first read).
+    /// </summary>
     public static void PressOnCard(this PlayerEye eye, string battlefield, string caption)
     {
-        var name = eye.SeeSoon(battlefield);
-        eye.PressSoon(caption, b => Math.Abs(b.Centre.X - Mid(name).X) < 160 && b.Centre.Y > name.Box.Y);
+        eye.SeeSoon(battlefield);
+        eye.PressSoon(caption, b => Card(eye, battlefield) is { } name && Math.Abs(b.Centre.X - Mid(name).X) < 160 && b.Centre.Y > name.Box.Y);
     }
 
     /// <summary>Goes into a battlefield from its card's Enter button, in either skin.</summary>
@@ -40,7 +43,7 @@ internal static class BattleHubRoad
     /// <summary>Goes into a battlefield by a tap on skin 1's card picture, the other way in that skin keeps.</summary>
     public static void EnterCardByPicture(this PlayerEye eye, string battlefield, int bid)
     {
-        var name = eye.SeeSoon(battlefield);
-        eye.PressSoon("battlefield_" + bid, b => Math.Abs(b.Centre.X - Mid(name).X) < 160 && b.Centre.Y < name.Box.Y);
+        eye.SeeSoon(battlefield);
+        eye.PressSoon("battlefield_" + bid, b => Card(eye, battlefield) is { } name && Math.Abs(b.Centre.X - Mid(name).X) < 160 && b.Centre.Y < name.Box.Y);
     }
 }

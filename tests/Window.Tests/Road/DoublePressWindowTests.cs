@@ -73,8 +73,7 @@ public class DoublePressWindowTests
                 eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle");
                 var first = Lang.Get("BATTLE_HUANGJIN");
                 eye.SeeEntries(first, "3");
-                // The first card's, the leftmost.
-                eye.PressSoon("Sweep", b => b.Centre.X < game.Screen.Width / 3f);
+                eye.PressOnCard(first, "Sweep");
                 var senior = eye.SeeSoon("Senior sweep");
                 eye.PressSoon(Lang.Get("BATTLE_AUTO_DIALOG_SELECT_LEVEL"), b => b.Centre.Y < senior.Box.Y);
                 eye.PressSoon(Lang.Get("BATTLE_LEVEL_3"));

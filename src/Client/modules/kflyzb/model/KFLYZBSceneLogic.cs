@@ -220,10 +220,15 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
         _opening = false;
     }
 
-    /// <summary>The pointer's screen movement since the drag began, added as it is.</summary>
+    /// <summary>
+    /// The pointer's screen movement since the drag began, added unscaled. The pointer's y grows downwards and the
+    /// map's upwards, so the map follows the pointer up and down as it does sideways.
+    /// </summary>
     public void OnDrag(PointerEventData? e)
     {
-        if (e != null) MoveBg(bg_start_pos + (e.Position - startPos));
+        if (e == null) return;
+        var moved = e.Position - startPos;
+        MoveBg(bg_start_pos + new Vector2(moved.X, -moved.Y));
     }
 
     public void OnEndDrag(PointerEventData? e) { }
