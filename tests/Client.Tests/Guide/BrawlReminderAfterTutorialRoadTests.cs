@@ -6,7 +6,8 @@ namespace Client.Tests.Guide;
 
 /// <summary>
 /// A new lord who enters while the brawl is open (a Sunday noon) plays his tutorial with nothing over the places it
-/// lights: the question whether to join the brawl, due at once, is not asked over any of its steps, in both skins.
+/// lights: the question whether to join the brawl, due at once, is not asked over any of its steps, in both skins;
+/// nor over another pop-up at entry, after which it comes in its turn.
 /// </summary>
 public sealed class BrawlReminderAfterTutorialRoadTests
 {
@@ -56,7 +57,7 @@ public sealed class BrawlReminderAfterTutorialRoadTests
         bool Asked() => eye.Texts().Any(t => t.Shown == question);
         if (TimerManager.Instance == null) new Engine.SceneObject("timers").AddComponent<TimerManager>();
         Manager(skin).addPromptOpenTimer();
-        h.Frames(Asked, "the brawl's question in the inner city");
+        AskedAfterTheProtectionWarning(h, eye, Asked, "the brawl's question in the inner city");
         // A change of scene (as a quest's Go or the city's own switch makes) takes every pop-up away.
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CityRouter.Instance.Show(CitySceneType.OUTER);
         else Game.skin_1.CityRouter.Instance.Show(CitySceneType.OUTER);
@@ -90,7 +91,7 @@ public sealed class BrawlReminderAfterTutorialRoadTests
         bool Asked() => eye.Texts().Any(t => t.Shown == question);
         if (TimerManager.Instance == null) new Engine.SceneObject("timers").AddComponent<TimerManager>();
         Manager(skin).addPromptOpenTimer();
-        h.Frames(Asked, "the brawl's question at 19:59:50");
+        AskedAfterTheProtectionWarning(h, eye, Asked, "the brawl's question at 19:59:50");
         time.Advance(15);
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CityRouter.Instance.Show(CitySceneType.OUTER);
         else Game.skin_1.CityRouter.Instance.Show(CitySceneType.OUTER);
@@ -101,6 +102,25 @@ public sealed class BrawlReminderAfterTutorialRoadTests
             h.Step();
             Assert.False(Asked(), "the brawl's question asked again after the brawl closed");
         }
+    }
+
+    /// <summary>
+    /// The pop-ups at entry one after another: the protection warning, open at the login, holds the question back
+    /// (nothing of it over the warning, which takes the first press); once its ✕ closes it, the question is asked.
+    /// </summary>
+    private static void AskedAfterTheProtectionWarning(Login.LoginScreenHost h, PlayerEye eye, Func<bool> asked, string what)
+    {
+        Orvane.TemplateBase protection = Skinned.MainUI.NewProtectedAddDialog.Instance(h.Skin)!;
+        h.Frames(() => protection.isPopUp(), "the protection warning at entry");
+        // Longer than the question's wait between two looks, frame by frame.
+        for (var i = 0; i < 2 * Game.KFWSLD.KFWSLDManagerBase.TUTORIAL_WAIT * 60; i++)
+        {
+            h.Step();
+            Assert.False(asked(), "the brawl's question over the protection warning");
+        }
+        eye.PressSoon("✕");
+        h.Frames(() => !protection.isPopUp(), "the protection warning closed by its ✕");
+        h.Frames(asked, what, Wait.PlayFrames);
     }
 
     private static Game.KFWSLD.KFWSLDManagerBase Manager(GameSkin.Skin skin) =>

@@ -20,11 +20,12 @@ public sealed class KFWSLDManagerTests
         public Action? Versus;
         public NetData? Duel;
         public Action<int>? DuelEnd;
-        public bool Loaded = true, Battle = true, Tutorial;
+        public bool Loaded = true, Battle = true, Tutorial, PopUp;
 
         protected override IKFWSLDViews? Views => this;
         protected override IPrompts Prompts => this;
         protected override bool TutorialOn() => Tutorial;
+        protected override bool OtherPopUpStands() => PopUp;
         protected override void Send(NetData data) => Sent.Add(data.getProc());
         protected override void SendNow(NetData data) => Log.Add("now " + data.getProc() + " while " + user_state);
         protected override void Call(NetData data, CallFuncNetData succ) => Sent.Add(data.getProc());
@@ -214,17 +215,20 @@ public sealed class KFWSLDManagerTests
         return string.Join(",", planned);
     }
 
-    [Fact]
-    public void The_opening_reminder_waits_while_the_tutorial_holds_the_screen_and_is_asked_once_it_is_over()
+    // Held by the tutorial, or by another pop-up (the day's sign-in calendar at entry) that would stand under it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_opening_reminder_waits_while_the_tutorial_or_another_pop_up_holds_the_screen_and_is_asked_once_it_is_over(bool popUp)
     {
         var waits = new List<(float Delay, Action Then)>();
         var saved = 0;
-        var m = new Probe { Tutorial = true, Now = () => 5000, AddTimer = (d, a) => { waits.Add((d, a)); return waits.Count; }, SaveLastPromptTime = t => saved = t };
+        var m = new Probe { Tutorial = !popUp, PopUp = popUp, Now = () => 5000, AddTimer = (d, a) => { waits.Add((d, a)); return waits.Count; }, SaveLastPromptTime = t => saved = t };
         m.promptOpen();
         waits[^1].Then();
         Assert.Equal((2, KFWSLDManagerBase.TUTORIAL_WAIT, 0), (waits.Count, waits[^1].Delay, saved));
         Assert.DoesNotContain(m.Log, l => l.StartsWith("confirm", StringComparison.Ordinal));
-        m.Tutorial = false;
+        (m.Tutorial, m.PopUp) = (false, false);
         waits[^1].Then();
         Assert.Equal(5000, saved);
         Assert.Equal("confirm " + Lang.Get("KFWSLD_SYS_OPEN_INFO"), Assert.Single(m.Log));

@@ -33,17 +33,19 @@ public sealed class MainUIRulesTests
         Assert.Equal(red ? MainUIRules.RES_FULL : MainUIRules.RES_NORMAL, MainUIRules.getCurResColorOfMainTopBar(current, limit));
 
     [Theory]
-    // reasons, pos_start, office guide done, new player's guides done, a guide running → due
-    [InlineData(new[] { 2 }, 0, false, true, false, true)]
-    [InlineData(new[] { 1, 2 }, 0, false, true, false, true)]
-    [InlineData(new[] { 1 }, 0, false, true, false, false)]
-    [InlineData(new int[0], 0, false, true, false, false)]
-    [InlineData(new[] { 2 }, 1, false, true, false, false)]
-    [InlineData(new[] { 2 }, 0, true, true, false, false)]
-    [InlineData(new[] { 2 }, 0, false, false, false, false)]
-    [InlineData(new[] { 2 }, 0, false, true, true, false)]
+    // reasons, pos_start, office guide done, new player's guides done, the tutorial skipped, a guide running → due
+    [InlineData(new[] { 2 }, 0, false, true, false, false, true)]
+    [InlineData(new[] { 1, 2 }, 0, false, true, false, false, true)]
+    [InlineData(new[] { 1 }, 0, false, true, false, false, false)]
+    [InlineData(new int[0], 0, false, true, false, false, false)]
+    [InlineData(new[] { 2 }, 1, false, true, false, false, false)]
+    [InlineData(new[] { 2 }, 0, true, true, false, false, false)]
+    [InlineData(new[] { 2 }, 0, false, false, false, false, false)]
+    [InlineData(new[] { 2 }, 0, false, true, false, true, false)]
+    // Skipped: the new player's guides count as done, but the skip is kept and the office guide does not ask again.
+    [InlineData(new[] { 2 }, 0, false, true, true, false, false)]
     public void The_office_guide_is_due_only_for_an_office_that_can_be_taken_up(
-        int[] reasons, int posStart, bool done, bool newUserDone, bool running, bool due)
+        int[] reasons, int posStart, bool done, bool newUserDone, bool skipped, bool running, bool due)
     {
         var w = new DevServer.Wire.WireWriter().WriteInt(1).WriteInt(posStart).WriteInt(0);
         foreach (var r in reasons) w.WriteBool(true).WriteInt(r);
@@ -52,7 +54,7 @@ public sealed class MainUIRulesTests
         var bytes = w.ToArray();
         data.writeBytes(bytes, 0, bytes.Length);
         var office = Game.HeroNS.PoliticalPosRedPointData.Read(data);
-        Assert.Equal(due, MainUIRules.officeGuideDue(office, done, newUserDone, running));
+        Assert.Equal(due, MainUIRules.officeGuideDue(office, done, newUserDone, skipped, running));
     }
 
     public static TheoryData<float[], float, float, float> ChatColumns => new()

@@ -13,26 +13,25 @@ namespace Client.Tests.MainUI;
 
 /// <summary>
 /// The office guide, skipped or played to its end, stays so: a client started again on the same world does not show
-/// it, in the same skin or in the other one (the skin switched on the login screen), after the tutorial was finished
-/// or skipped.
+/// it, in the same skin or in the other one (the skin switched on the login screen). A lord who skipped the tutorial
+/// is not asked again: the office guide does not come to him.
 /// </summary>
 public sealed class OfficeGuideSkipRoadTests
 {
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_2, true, false)]
-    [InlineData(GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_1, true, false)]
-    [InlineData(GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_2, false, false)]
-    [InlineData(GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_1, false, false)]
-    [InlineData(GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_1, true, true)]
-    [InlineData(GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2, true, true)]
-    public async Task The_office_guide_skipped_or_read_does_not_come_back_at_the_next_login(GameSkin.Skin skin, GameSkin.Skin next, bool skip, bool tutorialSkipped)
+    [InlineData(GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_2, true)]
+    [InlineData(GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_1, true)]
+    [InlineData(GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_2, false)]
+    [InlineData(GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_1, false)]
+    [InlineData(GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_1, true)]
+    [InlineData(GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2, false)]
+    public async Task The_office_guide_skipped_or_read_does_not_come_back_at_the_next_login(GameSkin.Skin skin, GameSkin.Skin next, bool skip)
     {
         using var world = new TempFolder("office-guide-skip");
         var file = Path.Combine(world.Path, "world.db");
         await using (var h = Host(skin, worldFile: file))
         {
-            if (tutorialSkipped) GuideHandlers.SetProgress(h.Server.World, "player1", true, 3);
-            else GuideHandlers.SetProgress(h.Server.World, "player1", false, GuideHandlers.FinishedSeries);
+            GuideHandlers.SetProgress(h.Server.World, "player1", false, GuideHandlers.FinishedSeries);
             await EnterAsync(h);
             var eye = new PlayerEye(h.Headless);
             MeetTalk(h, eye);
@@ -55,51 +54,40 @@ public sealed class OfficeGuideSkipRoadTests
         }
     }
 
-    // A lord who skipped the tutorial at its first talk in the city logs in again after a lost connection. Either he
-    // met the office guide before it (its talk on screen as the connection went: it stays, the tutorial skipped does
-    // not take it off), or the office red point of that session called for nothing. The login, with the tutorial off,
-    // opens the protection warning unless a guide runs; when it comes first (while the guide's progress is read anew)
-    // the guide's talk waits for it to close. Never both at once; skipped, the office guide stays skipped.
+    // A lord who skipped the tutorial at its first talk in the city: the office red point, read in that session and
+    // again at the login after a lost connection, brings no office guide, and nobody asks him again whether to skip.
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_2, true)]
-    [InlineData(GameSkin.Skin.SKIN_1, true)]
-    [InlineData(GameSkin.Skin.SKIN_2, false)]
-    [InlineData(GameSkin.Skin.SKIN_1, false)]
-    public async Task The_office_guide_met_after_a_reconnect_and_skipped_is_kept_skipped(GameSkin.Skin skin, bool metBefore)
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_tutorial_skipped_stays_skipped_after_a_reconnect_and_no_office_guide_asks_again(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         GuideHandlers.SetProgress(h.Server.World, "player1", false);
-        if (!metBefore) h.Server.Script.OnEveryRequest(ProcDef.USER_PROC_FETCH_POLITICAL_REDPOINT, Act.Reply(ReplyResult.Succ, new WireWriter()
-            .Write(new PoliticalPosRedPointDataFields { political_type = PoliticalPosType.OFFICE, pos_start = 1 })
-            .Write(new PoliticalPosRedPointDataFields { political_type = PoliticalPosType.NOBILITY, pos_start = 1, pos_finish = 1 })));
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
         var alerts = SkinAlerts.For(skin);
-        void Skip()
-        {
-            eye.PressSoon("Skip");
-            h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
-            ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
-        }
-        Skip();
+        eye.PressSoon("Skip");
+        h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
+        ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
         var progress = GuideHandlers.Of(h.Server.World, "player1");
         h.Frames(() => { lock (progress) return progress.Skipped; }, "the tutorial kept as skipped");
-        if (metBefore)
+        void NoneAsks(string when)
         {
-            EventManager.Trigger(EventType.REFRESH_REDPOINT, "PoliticalPos");
-            MeetTalk(h, eye);
-        }
-        else
-        {
-            for (var i = 0; i < 60; i++) h.Step();
+            // The protection warning closed whenever it shows, past the seconds after which a guide held back by a
+            // pop-up looks again.
+            for (var i = 0; i < 240; i++)
+            {
+                h.Step();
+                if (i % 10 == 0) Client.Tests.Quests.FirstHourJourneyTests.NoticeClosed(eye);
+            }
             eye.DoNotSee(Talk);
-            h.Server.Script.ClearEveryRequest(ProcDef.USER_PROC_FETCH_POLITICAL_REDPOINT);
+            Assert.False(alerts.OkCancel() is { } d && d.isPopUp(), "a question stands " + when);
         }
-
+        EventManager.Trigger(EventType.REFRESH_REDPOINT, "PoliticalPos");
+        NoneAsks("after the office red point");
         await ReconnectAsync(h, 2);
-        MeetTalk(h, eye);
-        Skip();
-        h.Frames(() => { lock (progress) return progress.Finished.Contains(MainUIRulesOffice); }, "the office guide kept as skipped");
+        NoneAsks("after the login again");
+        lock (progress) Assert.DoesNotContain(MainUIRulesOffice, progress.Finished);
     }
 
     private const int MainUIRulesOffice = Game.MainUI.MainUIRules.OFFICE_GUIDE_ID;

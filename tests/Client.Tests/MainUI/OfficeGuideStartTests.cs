@@ -32,19 +32,27 @@ public sealed class OfficeGuideStartTests
         Assert.False(protection.isPopUp(), "the protection warning stands under the office guide's talk");
     }
 
+    public enum Progress { SeriesPlayed, OfficeGuideDone, TutorialSkipped }
+
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_2, false)]
-    [InlineData(GameSkin.Skin.SKIN_1, false)]
-    [InlineData(GameSkin.Skin.SKIN_2, true)]
-    [InlineData(GameSkin.Skin.SKIN_1, true)]
-    public async Task The_office_red_point_starts_the_office_guide_over_a_bare_screen_unless_it_is_done(GameSkin.Skin skin, bool officeGuideDone)
+    [InlineData(GameSkin.Skin.SKIN_2, Progress.SeriesPlayed)]
+    [InlineData(GameSkin.Skin.SKIN_1, Progress.SeriesPlayed)]
+    [InlineData(GameSkin.Skin.SKIN_2, Progress.OfficeGuideDone)]
+    [InlineData(GameSkin.Skin.SKIN_1, Progress.OfficeGuideDone)]
+    // A lord who skipped the tutorial at its first talk logs in (after a restart of both, say): the skip holds, and
+    // no guide's talk comes to ask him again whether to skip it.
+    [InlineData(GameSkin.Skin.SKIN_2, Progress.TutorialSkipped)]
+    [InlineData(GameSkin.Skin.SKIN_1, Progress.TutorialSkipped)]
+    public async Task The_office_red_point_starts_the_office_guide_over_a_bare_screen_unless_it_is_done_or_the_tutorial_skipped(GameSkin.Skin skin, Progress progress)
     {
         await using var h = Host(skin);
-        GuideHandlers.SetProgress(h.Server.World, "player1", false,
-            [.. GuideHandlers.FinishedSeries, .. officeGuideDone ? GuideHandlers.FinishedSince : []]);
+        if (progress == Progress.TutorialSkipped) GuideHandlers.SetProgress(h.Server.World, "player1", true, 3);
+        else
+            GuideHandlers.SetProgress(h.Server.World, "player1", false,
+                [.. GuideHandlers.FinishedSeries, .. progress == Progress.OfficeGuideDone ? GuideHandlers.FinishedSince : []]);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        if (!officeGuideDone)
+        if (progress == Progress.SeriesPlayed)
         {
             MeetTalk(h, eye);
             return;
@@ -53,7 +61,9 @@ public sealed class OfficeGuideStartTests
         h.Frames(() => protection.isPopUp(), "the protection dialog");
         eye.PressSoon("✕");
         EventManager.Trigger(EventType.REFRESH_REDPOINT, "PoliticalPos");
-        for (int i = 0; i < 60; i++) h.Step();
+        // Past the second after which a guide held back by a pop-up looks again.
+        for (int i = 0; i < 180; i++) h.Step();
         eye.DoNotSee(Talk);
+        eye.DoNotSee(Lang.Get("SURE_SKIP_GUIDE"));
     }
 }

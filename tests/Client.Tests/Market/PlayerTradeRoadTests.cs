@@ -1,3 +1,4 @@
+using Kingdoms.Testing;
 using Game;
 using Game.City;
 using Orvane;
@@ -64,6 +65,35 @@ public sealed class PlayerTradeRoadTests
         h.Frames(() => Toasted(h, Lang.Get("JIAO_YI_OK")), "the purchase");
         Assert.Equal(Query(0, "", 0, 1, 3, 3, 4), Sent(h, ProcDef.USER_PROC_GET_CARAVAN_LIST, 8));
         h.Frames(() => Skin(h).City.getCityGold() < 5000, "the gold paid");
+    }
+
+    /// <summary>
+    /// A seller's name typed in the search box (markup and an emoji, as a player may type them) that no offer matches:
+    /// the empty list says so in a line of its own, which goes once a name that matches brings offers back.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_search_that_matches_no_seller_says_so_in_the_list(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var market = OpenMarket(h);
+        var list = Open(h, market, "c_buy_res_btn", MarketView.BuyFromUser);
+        var logic = ((IBuyFromUserDialog)list).Logic;
+        h.Frames(() => logic._max_page == 4, "the first window");
+        var eye = new PlayerEye(h.Headless);
+        var noMatch = Lang.Get("MARKET_SEARCH_NO_MATCH");
+        eye.DoNotSee(noMatch);
+        W<UIInputField>(list, "c_name_input").setString("<b>Zhāo</b>😀");
+        h.Press(W<UIButton>(list, "c_search_btn"));
+        h.Frames(() => Shown(logic.c_market_list!).Count == 0, "no offer for that name");
+        eye.SeeSoon(noMatch);
+        W<UIInputField>(list, "c_name_input").setString("Cao");
+        h.Press(W<UIButton>(list, "c_search_btn"));
+        h.Frames(() => Shown(logic.c_market_list!).Count > 0, "Cao Cao's offers");
+        for (var i = 0; i < 5; i++) h.Step();
+        eye.DoNotSee(noMatch);
     }
 
     [Theory]

@@ -523,6 +523,9 @@ public interface IGuide : Guide.IGuideFlow, IModuleEntry
 
     /// <summary>Whether the new player's guides are done (or skipped).</summary>
     bool isNewUserGuideSeriesComplete();
+
+    /// <summary>Whether the player skipped the tutorial, as the server keeps it.</summary>
+    bool isTutorialSkipped();
 }
 
 /// <summary>Skin 2's guide world map: the opening's own piece of world and its fight.</summary>

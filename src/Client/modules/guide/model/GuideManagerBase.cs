@@ -175,6 +175,8 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
 
     public bool isNewUserGuideSeriesComplete() => _progress.is_skip_guide || _progress.isGuideComplete(GuideID.GUIDE_17);
 
+    public bool isTutorialSkipped() => _progress.is_skip_guide;
+
     public bool isRunning() => _running_guide != null || (_maskScreenImg != null && _maskScreenImg.IsAlive && _maskScreenImg.isVisible());
 
     /// <summary>Forgets the running guide and the progress (read again when next needed) and hides the blocker and the hint.</summary>

@@ -158,4 +158,6 @@ public abstract class GuideRouterBase<TSelf, TManager> : GuideRouterBase<TSelf>,
     public bool isGuideRunning() => Manager.isRunning();
 
     public bool isNewUserGuideSeriesComplete() => Manager.isNewUserGuideSeriesComplete();
+
+    public bool isTutorialSkipped() => Manager.isTutorialSkipped();
 }

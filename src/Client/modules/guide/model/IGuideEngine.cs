@@ -42,6 +42,7 @@ public interface IGuideEngine
     bool isGuideComplete(int guide_id);
     bool isRunning();
     bool isNewUserGuideSeriesComplete();
+    bool isTutorialSkipped();
     void setComplete(int guide_id, bool is_skip);
     void cancelGuideRunning();
     GuideStepEvent? sendGuideEvent(GuideStepDataBase? guide_step, Action<GuideStepEvent>? on_event_reply);

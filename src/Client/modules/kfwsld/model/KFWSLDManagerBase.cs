@@ -236,9 +236,13 @@ public abstract class KFWSLDManagerBase
         return guide.isGuideRunning() || !guide.isNewUserGuideSeriesComplete();
     }
 
+    /// <summary>Whether a pop-up stands (the day's sign-in calendar at entry, say): the question waits its turn after it.</summary>
+    protected virtual bool OtherPopUpStands() => PopUpManager.Instance.GetPopUpCount() > 0;
+
     /// <summary>
     /// Asks whether to join the brawl just opened. While the tutorial holds the screen the question waits (it would
-    /// stand over the places the tutorial lights) and is asked once the tutorial is over. It stays asked until it is
+    /// stand over the places the tutorial lights) and is asked once the tutorial is over; while another pop-up stands
+    /// it waits for that one to close, so the pop-ups at entry come one after another and none takes another's press. It stays asked until it is
     /// answered: when it goes unanswered (a change of scene takes every pop-up away) it is asked again, once no other
     /// question stands in its dialog. Neither the wait nor the asking again goes past the brawl's closing hour.
     /// </summary>
@@ -250,7 +254,7 @@ public abstract class KFWSLDManagerBase
             _asking = false;
             return;
         }
-        if (TutorialOn() || _asking && Prompts.confirmShowing())
+        if (TutorialOn() || OtherPopUpStands() || _asking && Prompts.confirmShowing())
         {
             AddTimer(TUTORIAL_WAIT, _promptOpen);
             return;

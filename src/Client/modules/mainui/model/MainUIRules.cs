@@ -154,9 +154,10 @@ public static class MainUIRules
 
     /// <summary>
     /// Whether an office red point calls for the office guide: for an office not yet begun that can be taken up, when
-    /// that guide is not done, the new player's guides are, and no guide runs.
+    /// that guide is not done, the new player's guides are played through (a player who skipped the tutorial said he
+    /// wants none of it: its guides do not come back to ask him again), and no guide runs.
     /// </summary>
-    public static bool officeGuideDue(Game.HeroNS.PoliticalPosRedPointData office, bool officeGuideDone, bool newUserGuidesDone, bool guideRunning) =>
+    public static bool officeGuideDue(Game.HeroNS.PoliticalPosRedPointData office, bool officeGuideDone, bool newUserGuidesDone, bool tutorialSkipped, bool guideRunning) =>
         office.needRedPoint() && office.pos_start < 1 && office.redpoint_reasons.Contains(Game.PoliticalRedPointReason.Activable)
-        && !officeGuideDone && newUserGuidesDone && !guideRunning;
+        && !officeGuideDone && newUserGuidesDone && !tutorialSkipped && !guideRunning;
 }

@@ -43,7 +43,7 @@ public sealed class OfficeGuideStart
     private void Decide(Game.HeroNS.PoliticalPosRedPointData office)
     {
         var guide = Guide;
-        if (!MainUIRules.officeGuideDue(office, guide.isGuideComplete(MainUIRules.OFFICE_GUIDE_ID), guide.isNewUserGuideSeriesComplete(), guide.isGuideRunning()))
+        if (!MainUIRules.officeGuideDue(office, guide.isGuideComplete(MainUIRules.OFFICE_GUIDE_ID), guide.isNewUserGuideSeriesComplete(), guide.isTutorialSkipped(), guide.isGuideRunning()))
             return;
         if (PopUpManager.Instance.GetPopUpCount() > 0)
         {

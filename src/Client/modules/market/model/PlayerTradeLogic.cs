@@ -110,6 +110,9 @@ public sealed class BuyFromUserLogic : IViewBehaviour
         if (c_market_list == null) return;
         c_market_list.setMaxPage(market.page_count);
         object?[] offers = [.. market.caravan_list];
+        // An empty list says so: with a name in the search box, that no seller of that name has an offer.
+        EmptyListState.Show(_owner, "c_list_empty", offers.Length == 0,
+            Lang.Get(string.IsNullOrWhiteSpace(w.c_name_input?.getString()) ? "MARKET_NO_OFFERS" : "MARKET_SEARCH_NO_MATCH"));
         if (_question_type == 3) c_market_list.setDataProvider(offers, 0);
         else c_market_list.setDataProviderCertainPage(offers, market.start_page, market.cur_page, market.end_page, market.question_type, 0);
     }
