@@ -354,7 +354,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// A texture's pixels as the device holds them (the driver keeps what it was given; the rows come back in the
     /// order they went in). On the render thread only, where the GL context is current.
     /// </summary>
-    public byte[] ReadTexture(TextureHandle texture)
+    public byte[] ReadTexture(TextureHandle texture) => ReadTexture(texture, static rgba => rgba.ToArray());
+
+    /// <summary>
+    /// Hands a texture's pixels, read back into the library's memory, to <paramref name="read"/>, then frees them.
+    /// On the render thread only.
+    /// </summary>
+    public T ReadTexture<T>(TextureHandle texture, PixelsReader<T> read)
     {
         if (!OnRenderThread) throw new InvalidOperationException("a texture's pixels are read back on the render thread");
         if (!TryTexture(texture.Id, out var tex))
@@ -369,18 +375,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         FlushTriangles();
         LeaveMeshes();
-        var bytes = new byte[tex.Width * tex.Height * 4];
-        var read = Rlgl.ReadTexturePixels(tex.Id, tex.Width, tex.Height, PixelFormat.UncompressedR8G8B8A8);
-        if (read == null) throw new InvalidOperationException("the device gave back no pixels of texture " + texture.Id);
+        var pixels = Rlgl.ReadTexturePixels(tex.Id, tex.Width, tex.Height, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels == null) throw new InvalidOperationException("the device gave back no pixels of texture " + texture.Id);
         try
         {
-            new ReadOnlySpan<byte>(read, bytes.Length).CopyTo(bytes);
+            return read(new ReadOnlySpan<byte>(pixels, checked(tex.Width * tex.Height * 4)));
         }
         finally
         {
-            Raylib_cs.Raylib.MemFree(read);
+            Raylib_cs.Raylib.MemFree(pixels);
         }
-        return bytes;
     }
 
     public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)

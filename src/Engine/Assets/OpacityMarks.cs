@@ -29,7 +29,7 @@ public sealed class OpacityMarks
 
     /// <summary>Marks of a <paramref name="width"/> × <paramref name="height"/> image whose alpha is every
     /// <paramref name="stride"/>th byte of <paramref name="bytes"/> from <paramref name="offset"/> on.</summary>
-    internal OpacityMarks(int width, int height, byte[] bytes, int stride, int offset)
+    internal OpacityMarks(int width, int height, ReadOnlySpan<byte> bytes, int stride, int offset)
     {
         _width = width;
         long pixels = (long)width * height, bitBytes = (pixels + 63) / 64 * 16;

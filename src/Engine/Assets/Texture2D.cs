@@ -197,10 +197,12 @@ public sealed class Texture2D : Texture
             lock (_gate)
             {
                 if (_alpha != null) return _alpha;
-                var px = PixelsForAlpha();
-                var alpha = new byte[Width * Height];
-                for (int i = 0; i < alpha.Length; i++) alpha[i] = px[i * 4 + 3];
-                return _alpha = alpha;
+                return _alpha = ReadForAlpha(static (rgba, size) =>
+                {
+                    var alpha = new byte[size.Width * size.Height];
+                    for (int i = 0; i < alpha.Length; i++) alpha[i] = rgba[i * 4 + 3];
+                    return alpha;
+                });
             }
         }
     }
@@ -230,15 +232,22 @@ public sealed class Texture2D : Texture
                 if (_opacity != null) return _opacity;
                 return _opacity = _alpha != null
                     ? new OpacityMarks(Width, Height, _alpha, 1, 0)
-                    : new OpacityMarks(Width, Height, PixelsForAlpha(), 4, 3);
+                    : ReadForAlpha(static (rgba, size) => new OpacityMarks(size.Width, size.Height, rgba, 4, 3));
             }
         }
     }
 
     private OpacityMarks? _opacity;
 
-    // The pixels to read the alpha of, under the gate: those held, decoded, or read back and not kept.
-    private byte[] PixelsForAlpha() => _pixels ?? (_decode != null || _backend == null ? Pixels : _backend.ReadTexture(_handle));
+    // Makes something of the pixels to read the alpha of, under the gate: those held, or decoded (and kept), or read
+    // back from the device and not kept: the device hands over its own read, so no array of the whole picture is left
+    // on the collected heap (a map's marks atlas is 32 MB of pixels).
+    private T ReadForAlpha<T>(Func<ReadOnlySpan<byte>, (int Width, int Height), T> make)
+    {
+        if (_pixels != null || _decode != null || _backend == null) return make(Pixels, (Width, Height));
+        var size = (Width, Height);
+        return _backend.ReadTexture(_handle, rgba => make(rgba, size));
+    }
 
     /// <summary>True while the image holds its own copy of its pixels.</summary>
     public bool HoldsPixels

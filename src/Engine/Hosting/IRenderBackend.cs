@@ -50,6 +50,14 @@ public interface IRenderBackend
     /// <summary>The RGBA8 pixels of a texture made by <see cref="CreateTexture"/>, rows top to bottom.</summary>
     byte[] ReadTexture(TextureHandle texture) => throw new NotSupportedException("this device does not read textures back");
 
+    /// <summary>
+    /// Hands a texture's pixels, as <see cref="ReadTexture(TextureHandle)"/> gives them, to <paramref name="read"/>
+    /// and returns what it made of them, for a reader that keeps only something smaller (an alpha plane, opacity
+    /// marks): a device that reads them into memory of its own hands that over and lets go of it at once, so a
+    /// large atlas read for its alpha leaves no array of its whole pixels behind on the collected heap.
+    /// </summary>
+    T ReadTexture<T>(TextureHandle texture, PixelsReader<T> read) => read(ReadTexture(texture));
+
     void BeginFrame(Color32 clear);
 
     /// <summary>
@@ -188,3 +196,6 @@ public interface IRenderBackend
     /// </summary>
     byte[]? CaptureFrame(out int width, out int height);
 }
+
+/// <summary>Makes something of a texture's RGBA8 pixels (rows top to bottom), which it must not keep.</summary>
+public delegate T PixelsReader<out T>(ReadOnlySpan<byte> rgba);

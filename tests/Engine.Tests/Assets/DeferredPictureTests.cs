@@ -94,6 +94,8 @@ public sealed class DeferredPictureTests
         Assert.True(opaque > 0 && clear > 0, $"{opaque} opaque, {clear} clear: the icon no longer has both kinds of pixel");
         Assert.Same(marks, tex.Opacity);
         Assert.Equal(1, device.Made);
+        // A texture's pixels read back for its alpha are the device's to hand over and free, never a whole copy made.
+        Assert.Equal((0, readsBack ? 1 : 0), (device.WholeReads, device.HandedReads));
     }
 
     [Theory]
@@ -205,8 +207,22 @@ public sealed class DeferredPictureTests
             return handle;
         }
 
-        public byte[] ReadTexture(TextureHandle texture) =>
-            readsBack ? (byte[])_kept[texture.Id].Clone() : throw new NotSupportedException("this device does not read textures back");
+        /// <summary>How many times a texture's pixels were read back as an array of their own, and handed to a reader.</summary>
+        public int WholeReads { get; private set; }
+
+        public int HandedReads { get; private set; }
+
+        public byte[] ReadTexture(TextureHandle texture)
+        {
+            WholeReads++;
+            return readsBack ? (byte[])_kept[texture.Id].Clone() : throw new NotSupportedException("this device does not read textures back");
+        }
+
+        public T ReadTexture<T>(TextureHandle texture, PixelsReader<T> read)
+        {
+            HandedReads++;
+            return readsBack ? read(_kept[texture.Id]) : throw new NotSupportedException("this device does not read textures back");
+        }
 
         public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) =>
             inner.UpdateTexture(texture, x, y, width, height, rgba);
