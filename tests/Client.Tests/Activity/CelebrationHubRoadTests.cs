@@ -17,6 +17,27 @@ public sealed class CelebrationHubRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_new_lords_activity_task_reads_the_days_activity_points_the_server_gave_him(GameSkin.Skin skin)
+    {
+        const string account = "celebrant";
+        await using var h = Host(skin, account);
+        // A lord made just now is shown no protection notice on entering.
+        var eye = Guide.RoleCreationRoad.EnterSkipped(h, account, "Feaster");
+        CelebrationEye.OpenHub(h, eye);
+        eye.PressSoon("Tasks");
+        eye.SeeSoon("Reach 50 daily activity points");
+        // His points today, as the daily activity's own list gave them, short of the task's 50.
+        var points = Game.EverydayActiveManager.Instance.complete_active_score;
+        Assert.InRange(points, 0, 49);
+        var row = eye.Row("Reach 50 daily activity points");
+        row.See($"({points}/50)");
+        // The yuanbao task: nothing spent in the shop yet.
+        eye.Row("Spend 100 yuanbao").See("(0/100)");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task Sign_in_tasks_shop_and_rank_answer_from_the_hub(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -97,7 +97,7 @@ public sealed class UnionIntroTests
         s.WaitShown("UnionIntroDialog");
         editor = Settled();
         var label = Assert.Single(Names());
-        eye.PressAt(new System.Numerics.Vector2(label.Box.X + label.Box.Width / 2, label.Box.Y + label.Box.Height / 2));
+        eye.PressExpectingNothing(() => new System.Numerics.Vector2(label.Box.X + label.Box.Width / 2, label.Box.Y + label.Box.Height / 2), label.ToString());
         eye.Type("Wei");
         Assert.Equal("Shu Han", view.getUIInputField("c_txt_union_name")!.GetText());
     }

@@ -146,7 +146,7 @@ public sealed class DefenceCountKeypadRoadTests
         Kingdoms.Testing.SeenText? Count() => eye.Texts().FirstOrDefault(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform));
         h.Frames(() => Count() is { Readable: true }, "the count of the build dialog");
         var shown = Count()!.Box;
-        eye.PressAt(new(shown.X + shown.Width / 2, shown.Y + shown.Height / 2));
+        eye.PressBox(shown, "the build dialog's count");
         h.Frames(() => LiveViews.WithBehaviour<IPopUpTyping>() != null, "the keypad over the count");
         eye.Type("5");
         h.Frames(() => count.getText() == "5", "5 on the count");

@@ -62,7 +62,7 @@ public sealed class AssistantRecruitRoadTests
         var runs = Field(eye, "Runs");
         eye.PressPlace(runs, "the field of \"Runs\"");
         eye.Type("1500");
-        eye.PressAt(runs);
+        eye.PressPlace(runs, "the field of \"Runs\" again");
         eye.SeeSoon("999");
         // Free text in the potential is read as 0: the request still goes.
         var potential = Field(eye, "Potential");

@@ -122,7 +122,7 @@ public sealed class BattleButtonRoadTests
         var open = eye.Button("Open the room").Box;
         BattleHubRoadTests.PressLevelsOpenUnder(h, eye, "Choose a difficulty");
         h.Frames(() => eye.TrySee(Lang.Get("BATTLE_LEVEL_TIP")) == null, "the difficulty tip gone");
-        eye.PressAt(new System.Numerics.Vector2(open.X + open.Width / 2, open.Y + open.Height / 2));
+        eye.PressBox(open, "the button [Open the room]");
         h.Frames(() => eye.TryButton(Lang.Get("BATTLE_LEVEL_1")) == null, "the difficulties' list closed");
         for (var i = 0; i < 30; i++) h.Step();
         eye.DoNotSee(Lang.Get("BATTLE_LEVEL_TIP"));

@@ -39,7 +39,7 @@ public sealed class ChatSeenTests
         eye.PressSoon("Chat", b => b.Box.Y > 500);
         // The input shows its hint until it is typed into: the player clicks there.
         var hint = eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
-        eye.PressAt(new System.Numerics.Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+        eye.PressBox(hint.Box, hint.ToString());
         eye.Type("Hello from the keyboard");
         eye.Key(Key.Enter);
         // The line comes back into the window, and the input is empty for the next one.
@@ -116,7 +116,7 @@ public sealed class ChatSeenTests
             eye.PressSoon("Chat", b => b.Box.Y > 500);
             first = Stamp(eye, Sample);
             var hint = eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
-            eye.PressAt(new System.Numerics.Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+            eye.PressBox(hint.Box, hint.ToString());
             eye.Type(Own);
             eye.Key(Key.Enter);
             eye.SeeSoon(Own);
@@ -208,7 +208,7 @@ public sealed class ChatSeenTests
         eye.See("Zhou Yu attacked Yuan Shao]");
         // Lines the player writes come in below, and the box follows each one.
         var hint = eye.See(Lang.Get("CHAT_WORD_LIMITED"));
-        eye.PressAt(new System.Numerics.Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+        eye.PressBox(hint.Box, hint.ToString());
         for (var i = 1; i <= 6; i++)
         {
             eye.Type("Order number " + i);

@@ -24,7 +24,7 @@ public sealed class LevelWordSeenTests
         h.Frames(() => House(eye) != null, "the house at work");
         var label = House(eye)!;
         var at = new System.Numerics.Vector2(label.Box.X + label.Box.Width / 2, label.Box.Y + label.Box.Height / 2);
-        eye.PressAt(at); // the level's text opens its building, as the building's picture does
+        eye.PressPlace(at, "the house's level text"); // the level's text opens its building, as the building's picture does
         var name = eye.SeeSoon(" Lv 2");
         Assert.Matches(@"^\S.* Lv 2$", name.Shown.Trim());
         eye.DoNotSee("2 Lv");

@@ -37,7 +37,7 @@ public sealed class SpeedUpItemSeenTests
         Until(eye, () => AtWork(eye) != null, "the house at work");
         // The slot's building, through its label, which opens it as its picture does.
         var label = AtWork(eye)!;
-        eye.PressAt(new System.Numerics.Vector2(label.Box.X + label.Box.Width / 2, label.Box.Y + label.Box.Height / 2));
+        eye.PressBox(label.Box, label.ToString());
         eye.PressSoon("Speed up");
         var haste = eye.SeeSoon("Builder's Haste (1 min)");
         eye.PressSoon("Use", OnLineOf(haste));

@@ -22,7 +22,7 @@ public sealed class KeypadRoadTests
         eye.PressSoon("Recruit", b => Math.Abs(b.Centre.Y - (eye.See("Militia").Box.Y + eye.See("Militia").Box.Height / 2)) < 60);
         eye.SeeSoon("Recruit Militia");
         var count = eye.Texts().First(t => t.Readable && t.Shown == "1" && Math.Abs(t.Box.Y - eye.See("Min").Box.Y) < 10);
-        eye.PressAt(new(count.Box.X + count.Box.Width / 2, count.Box.Y + count.Box.Height / 2));
+        eye.PressBox(count.Box, count.ToString());
         eye.PressSoon("←");
 
         // The keypad stands beside the count, which stays in sight.

@@ -95,7 +95,7 @@ public sealed class NewLordEventRefusalRoadTests
         KFGZRoadTests.Reopen(h, eye);
         eye.PressSoon("Enter");
         var empty = eye.SeeSoon("Form a legion");
-        eye.PressAt(new System.Numerics.Vector2(empty.Box.X + empty.Box.Width / 2, empty.Box.Y + empty.Box.Height / 2));
+        eye.PressBox(empty.Box, empty.ToString());
         eye.PressSoon("Choose hero");
         return ("KFGZ_NO_FREE_HERO", "Raise a hero to level 100");
     }

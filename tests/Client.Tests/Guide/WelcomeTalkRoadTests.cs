@@ -28,7 +28,7 @@ public sealed class WelcomeTalkRoadTests
         Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
         eye.DoNotSee("Events running now");
 
-        eye.PressAt(new(welcome.X + welcome.Width / 2, welcome.Y + welcome.Height / 2));
+        eye.PressBox(welcome, "the welcome talk");
         eye.SeeSoon("Tap Quests to see your tasks");
         Assert.False(h.Scene is { } login && login.SceneObject.ActiveInHierarchy, "the login scene came back after the tap on the welcome talk");
         eye.DoNotSee(Lang.Get("LOGIN_EMPTY_FIELDS"));

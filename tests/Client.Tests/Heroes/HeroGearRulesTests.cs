@@ -93,7 +93,7 @@ public sealed class HeroGearRulesTests
         foreach (var q in Enumerable.Range(1, 8))
         {
             var name = eye.SeeSoon("Seal Q" + q).Box;
-            eye.PressAt(new System.Numerics.Vector2(name.X + name.Width / 2, name.Y + name.Height / 2));
+            eye.PressBox(name, "the name \"Seal Q" + q + "\"");
             scene.Step(0.3f);
             faint.AddRange(eye.Texts().Where(t => t.Shown.Contains("Seal Q", StringComparison.Ordinal) && !t.Readable).Select(t => t.ToString()));
         }

@@ -94,7 +94,7 @@ public sealed class HeroGearSeenTests
         var neck = SlotOver(eye, "Neck");
         eye.PressAt(neck.Centre);
         var name = eye.SeeSoon("Leather Armor");
-        eye.PressAt(new(name.Box.X + name.Box.Width / 2, name.Box.Y + name.Box.Height / 2));
+        eye.PressBox(name.Box, name.ToString());
         eye.SeeSoon(Lang.Get("ARMOR_PROP_DEFENCE") + " +12");
         // and what it sells back for: the dev server's 50 gold a quality step, 150 for this quality-3 piece.
         eye.SeeFigureBeside(Lang.Get("ARMOR_PROP_PRICE"), "150");

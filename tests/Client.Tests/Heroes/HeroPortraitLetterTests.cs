@@ -95,7 +95,7 @@ public sealed class HeroPortraitLetterTests
                 eye.PressSoon("✕");
                 eye.PressSoon("Chat", b => b.Box.Y > 500);
                 var hint = eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
-                eye.PressAt(new Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+                eye.PressBox(hint.Box, hint.ToString());
                 eye.Type("Who has my face?");
                 eye.Key(Key.Enter);
                 eye.SeeSoon("Who has my face?");

@@ -17,7 +17,7 @@ public sealed class HeroRenameSeenTests
         var logic = Skinned.HeroNS.HeroChangeNameDialog.Logic(h.Skin);
         h.Frames(() => logic.Input != null && eye.TryButton("Change") != null, "the rename dialog");
         var band = PlayerEye.ScreenBox(logic.Input!.getRectTransform()!);
-        eye.PressAt(new System.Numerics.Vector2(band.X + band.Width / 2, band.Y + band.Height / 2));
+        eye.PressBox(band, "the rename field");
         eye.Type(name);
         eye.PressSoon("Change");
     }

@@ -145,7 +145,7 @@ public sealed class KFGZMainBarRoadTests
             Assert.NotNull(first);
             h.Frames(() => Tip(eye) is { } now && now.Name != first, "the tip's next frame");
             var at = Tip(eye)!.Centre;
-            eye.PressAt(at);
+            eye.PressPlace(at, "the tip");
             h.Frames(() => FightsOpened(h) == 1, "the fight opened from the tip");
             HideFight(skin);
         }

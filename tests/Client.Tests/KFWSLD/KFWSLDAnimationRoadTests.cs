@@ -71,7 +71,7 @@ public sealed class KFWSLDAnimationRoadTests
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_GET_POWER"));
 
         // Pressed at its centre: the press's answer is a flight that does not stand still until it is over.
-        eye.PressAt(eye.Button("Confirm").Centre);
+        eye.Press("Confirm");
         h.Step();
         var start = battle.animItemArr[0]!.Transform.Position;
         var slot = battle.powerItemArr[per - 2]!.Transform.Position;

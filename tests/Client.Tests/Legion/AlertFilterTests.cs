@@ -164,7 +164,7 @@ public sealed class AlertFilterTests
         // The list's tab, by its caption: skin 2 draws the tabs not chosen without a face, so the caption is what shows.
         var alarms = eye.Texts().Where(t => t.Shown == "Alarms" && t.Readable).MinBy(t => t.Box.Y)
             ?? throw new Xunit.Sdk.XunitException("no readable tab \"Alarms\": " + string.Join(", ", eye.Texts().Where(t => t.Shown == "Alarms")));
-        eye.PressAt(new System.Numerics.Vector2(alarms.Box.X + alarms.Box.Width / 2, alarms.Box.Y + alarms.Box.Height / 2));
+        eye.PressBox(alarms.Box, alarms.ToString());
         eye.PressSoon("Alert settings");
         eye.SeeSoon("Only marches with at least this many soldiers raise an alert.");
         return eye;

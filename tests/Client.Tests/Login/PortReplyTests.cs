@@ -1,5 +1,6 @@
 using DevServer.Testing;
 using Game;
+using Game.Login;
 using Game.Platform;
 using Orvane;
 using static Client.Tests.Login.LoginScreenHost;
@@ -36,9 +37,12 @@ public sealed class PortReplyTests
         Assert.Null(Model.selectServer);
         Assert.Equal(Lang.Get(failed ? "LOGIN_SERVER_UNREACHABLE" : "LOGIN_NO_SERVER"), h.W<UIText>("c_cur_server_name").getText());
 
-        // Enter reads the lists again (the same answer once more) and enters nothing.
+        // Enter reads the lists again (the same answer once more), enters nothing, and says why.
+        var messages = new List<string>();
+        LoginScreens.ShowMessage = messages.Add;
         h.Press(h.W<UIButton>("c_btn_enter"));
-        h.Step();
+        h.Frames(() => messages.Count > 0, "the message on Enter");
+        Assert.Equal([failed ? Lang.Format("LOGIN_SERVER_LIST_FAILED", status == 500 ? "500 Internal Server Error" : "the server answered \"error\"") : "LOGIN_NO_SERVER"], messages);
         Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
         Assert.Equal(2, h.Server.Port.Requests.Records.Count(r => r.Path == "get_server_list_20251128.php"));
         Assert.DoesNotContain(h.Server.Port.Requests.Records, r => r.Path == "enter_game_20251128.php");
@@ -59,6 +63,47 @@ public sealed class PortReplyTests
             Assert.Empty(h.Cells());
             Assert.True(h.ServerList!.Transform.Find("empty_hint")!.SceneObject.ActiveInHierarchy);
         }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, 500, "error", "500 Internal Server Error")]
+    [InlineData(GameSkin.Skin.SKIN_1, 503, "error", "503 Service Unavailable")]
+    [InlineData(GameSkin.Skin.SKIN_1, 200, "error", "the server answered \"error\"")]
+    public async Task Enter_on_a_server_list_that_cannot_be_read_tells_the_player_why_and_the_scene_enters_once_it_can(GameSkin.Skin skin, int status, string body, string reason)
+    {
+        await using var h = new LoginScreenHost(skin, storedPassport: "player1", allContent: true);
+        // The first read and the one Enter makes fail; the list is read on the third.
+        for (var i = 0; i < 2; i++) h.Server.Port.Script.OnRequest("get_server_list_20251128.php", new PortScriptedReply(status, body));
+        h.ShowLogin();
+        h.LogIn("dev-token-player1");
+        if (Shown(h.W<UICanvas>("c_notify_canvas"))) h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        Assert.Equal(Lang.Get("LOGIN_SERVER_UNREACHABLE"), h.W<UIText>("c_cur_server_name").getText());
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+
+        h.Press(h.W<UIButton>("c_btn_enter"));
+        var message = eye.SeeSoon(Lang.Format("LOGIN_SERVER_LIST_FAILED", reason));
+        Assert.Contains(reason, message.Shown);
+        Assert.Equal(2, h.Server.Port.Requests.Records.Count(r => r.Path == "get_server_list_20251128.php"));
+        Assert.DoesNotContain(h.Server.Port.Requests.Records, r => r.Path == "enter_game_20251128.php");
+
+        // The message closes and the scene is the player's again.
+        var prompt = Dialogs.SkinAlerts.For(skin).OnlyOk()!;
+        Assert.True(PopUpManager.Instance.isShow(prompt));
+        h.Press(Dialogs.SkinAlerts.Button(prompt, "c_btn_ok"));
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 0, "the message closed");
+        Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
+        // Enter read the notices again too: their panel is closed first.
+        Assert.True(Shown(h.W<UICanvas>("c_notify_canvas")));
+        eye.SeeSoon("Welcome to the dev server.");
+        h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        // Enter reads the list (now answered) and shows its first server; Enter then enters it.
+        h.Press(h.W<UIButton>("c_btn_enter"));
+        h.Frames(() => h.W<UIText>("c_cur_server_name").getText() == "1 Server-Luoyang", "the first server on the server line");
+        Assert.Equal(3, h.Server.Port.Requests.Records.Count(r => r.Path == "get_server_list_20251128.php"));
+        if (Shown(h.W<UICanvas>("c_notify_canvas"))) h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        var controller = (LoginControllerBase)Skinned.Login.LoginController.Instance(skin);
+        h.Press(h.W<UIButton>("c_btn_enter"));
+        h.Frames(() => controller.isLoginSucc, "the login on the game server");
     }
 
     [Theory]

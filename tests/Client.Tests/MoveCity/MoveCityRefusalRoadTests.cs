@@ -25,14 +25,14 @@ public sealed class MoveCityRefusalRoadTests
         var (walk, home) = WorldRoad.OpenWorld(eye, skin, notice: false);
         var (target, at) = WorldRoad.OpenField(eye, h.Server, walk, home);
 
-        eye.PressAt(at);
+        eye.PressPlace(at, "the field on the map");
         eye.SeeSoon(WorldRoad.Place(target));
         Wait.Frames(eye.Screen.Step, () => eye.TryButton("Move city here") is { Fault: null }, "the cell's move button");
         eye.PressSoon("Move city here");
         // The picker offers both orders, neither held; the plain one moves to a province.
         eye.SeeSoon("Advanced Relocation Order");
         var order = eye.Texts().First(t => t.Readable && t.Shown == "Relocation Order");
-        eye.PressAt(new System.Numerics.Vector2(order.Box.X + order.Box.Width / 2, order.Box.Y + order.Box.Height / 2));
+        eye.PressBox(order.Box, order.ToString());
         eye.PressSoon(MoveCityBehaviour.ProvinceName(5));
         eye.SeeSoon("Cities: " + MoveCityHandlers.Figures(5).First.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.PressSoon("Move");

@@ -149,7 +149,7 @@ public sealed class TypedNamesRoadTests
                 // Guan Yu chosen by his name for a plunder, his legion's detail, and the report of his fight.
                 var (walk, home) = OpenWorldFromCity(h, eye, skin);
                 var (target, at) = WorldRoad.OpenField(eye, h.Server, walk, home);
-                eye.PressAt(at);
+                eye.PressPlace(at, "the field on the map");
                 eye.SeeSoon(WorldRoad.Place(target));
                 Wait.Frames(h.Headless, () => eye.TryButton("Plunder") is { Fault: null }, "the cell's Plunder button");
                 eye.PressSoon("Plunder");

@@ -118,7 +118,7 @@ public sealed class TDRewardRoadTests
         eye.Press("Rewards");
         // The second press comes while the commit is on its way and is to do nothing: pressed where the button is,
         // not watched for an answer (on a busy machine nothing shows of the first press's answer by then).
-        eye.PressAt(eye.Button("Rewards").Centre);
+        eye.Press("Rewards");
         var open = TDBattleRoadTests.SentFrame(h, ProcDef.TD_PROC_OPEN_REWARD_BOX);
         var commit = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT && f.Sequence < open.Sequence);
         Assert.True(commit.Sequence < open.Sequence);

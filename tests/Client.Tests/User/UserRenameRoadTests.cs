@@ -98,6 +98,39 @@ public sealed class UserRenameRoadTests
         }
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_lord_renamed_with_another_portrait_finds_his_own_hero_named_and_drawn_so_in_the_roster(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenCardAsync(h);
+        eye.PressSoon("Rename");
+        eye.SeeSoon("New name");
+        var rename = (Game.UserModule.UserRenameLogic)LiveViews.WithBehaviour<Game.UserModule.UserRenameLogic>()!.viewBehaviour!;
+        var next = (LiveViews.WithBehaviour<Game.UserModule.UserRenameLogic>() as UIBase)!.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIButton>("c_btn_next", false)!;
+        var before = rename.face;
+        eye.PressBox(PlayerEye.ScreenBox(next.SceneObject.RectTransform!), "the next portrait");
+        Assert.NotEqual(before, rename.face);
+        var face = Game.UserModule.UserCardLogic.LordFace(rename.face);
+        TypeName(h, eye, "Xuande");
+        eye.PressSoon(Lang.Get("BUTTON_OK"), b => b.Box.Y > eye.Screen.Height / 2);
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("CHANGE_USER_NAME_SUCCESS"));
+        h.Frames(() => eye.TrySee("New name") == null, "the rename closed");
+
+        // The roster: the lord's own hero bears the new name, and the portrait chosen, in his row.
+        while (eye.TryButton("✕") is { Fault: null } close && eye.TryButton("Heroes") is null) eye.Press(close);
+        eye.PressSoon("Heroes");
+        var picture = CommonAssetManagerBase.Current.GetHeroFace(DevServer.Data.HeroFaces.Of("Liu Bei")!.Value.Sex, face)!.Name;
+        eye.SeeSoon("Guan Yu");
+        h.Frames(() => eye.Texts().Any(t => t.Readable && t.Shown == "Xuande"), "Xuande in the roster");
+        Wait.Settled(h.Headless, "the roster's faces");
+        // His row's name is the leftmost of the two (the detail names him too, further right).
+        var row = eye.Texts().Where(t => t.Readable && t.Shown == "Xuande").MinBy(t => t.Box.X) ?? eye.See("Xuande");
+        eye.SeePicture(picture, row);
+    }
+
     private static float Centre(SeenText t) => t.Box.Y + t.Box.Height / 2;
 
     private static string CardText(string key) =>

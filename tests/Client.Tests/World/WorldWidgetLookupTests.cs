@@ -43,7 +43,7 @@ public sealed class WorldWidgetLookupTests
         var (walk, home) = WorldRoad.OpenWorld(eye, skin);
         var (target, at) = WorldRoad.OpenField(eye, h.Server, walk, home);
         lookups.Where = "a free field's detail";
-        eye.PressAt(at);
+        eye.PressPlace(at, "the field on the map");
         WorldRoad.SeeFieldDetail(eye, h.Server, skin, target);
         Seen(lookups.Where);
         lookups.Where = "the expedition from the field's Occupy";

@@ -33,7 +33,7 @@ public sealed class UnchosenTabsSeenTests
         // Pressed where its caption is: skin 2 draws a tab not chosen without a face, so its caption is what shows.
         var caption = at[chosen];
         var button = eye.Texts().First(t => t.Shown == chosen && t.Box == caption).Component.Transform.Parent!.SceneObject.GetComponent<Orvane.UIButton>()!;
-        eye.PressAt(new System.Numerics.Vector2(caption.X + caption.Width / 2, caption.Y + caption.Height / 2));
+        eye.PressBox(caption, "the tab \"" + chosen + "\"");
         h.Frames(() => button.isSelected(), "\"" + chosen + "\" chosen");
         Wait.Settled(h.Headless, "the chosen tab's list");
         for (var i = 0; i < 60; i++) h.Step(); // the press's ripple fades

@@ -102,9 +102,17 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     /// <see cref="getSync(string)"/> that also says what answered: the reply's HTTP status, or 0 when no reply came
     /// (the server could not be reached, the connection failed or the time-out passed).
     /// </summary>
-    public static string getSync(string url, out int status)
+    public static string getSync(string url, out int status) => getSync(url, out status, out _);
+
+    /// <summary>
+    /// <see cref="getSync(string, out int)"/> that also says why it got no reply, in words a player can read: the
+    /// reply's status and reason ("500 Internal Server Error"), the redirect it did not follow, or why no reply came
+    /// ("Request timeout", the connection's error). Empty when a reply was read.
+    /// </summary>
+    public static string getSync(string url, out int status, out string failure)
     {
         status = 0;
+        failure = "";
         var uri = new Uri(url, UriKind.Absolute);
         Started();
         var shown = HttpTransport.StripQuery(url);
@@ -118,11 +126,20 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {
-            return SyncFailed(shown, HttpTransport.ErrorText(e, url));
+            failure = HttpTransport.ErrorText(e, url);
+            return SyncFailed(shown, failure);
         }
         status = reply.Status;
-        if (reply.Status >= 400) return SyncFailed(shown, reply.StatusError);
-        if (reply.IsRedirect) return SyncFailed(shown, reply.RedirectError);
+        if (reply.Status >= 400)
+        {
+            failure = reply.Status.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + reply.Reason;
+            return SyncFailed(shown, reply.StatusError);
+        }
+        if (reply.IsRedirect)
+        {
+            failure = reply.RedirectError;
+            return SyncFailed(shown, failure);
+        }
         using var reader = new StreamReader(new MemoryStream(reply.Body), Encoding.UTF8);
         return reader.ReadToEnd();
     }

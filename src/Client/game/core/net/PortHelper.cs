@@ -243,10 +243,20 @@ public sealed class PortHelper
         if (ClientSettings.Current.PortServerUrl.Length == 0)
         {
             EngineLog.Error("PortHelper: no port-server address is set; the request is not sent.");
+            Instance.lastFailure = "no server address is set";
             return HTTP_ERROR_TEXT;
         }
-        return HttpService.getSync(url, out status);
+        var reply = HttpService.getSync(url, out status, out var failure);
+        // A reply of the failure text itself is the port server's own way of saying it could not answer.
+        Instance.lastFailure = failure.Length > 0 || !IsFailure(reply) ? failure : "the server answered \"" + HTTP_ERROR_TEXT + "\"";
+        return reply;
     }
+
+    /// <summary>
+    /// Why the last blocking request got no reply (or the failure text as its reply), in words a player can read;
+    /// empty when it got one.
+    /// </summary>
+    public string lastFailure { get; private set; } = "";
 
     private static string Url(string script, params (string Key, string Value)[] query)
     {

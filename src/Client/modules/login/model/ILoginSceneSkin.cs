@@ -21,7 +21,7 @@ public interface ILoginSceneSkin
     /// <summary>The skin's OK-only prompt whose button keeps it open and runs the callback on every press.</summary>
     void confirmNotHide(string msg, Action callback);
 
-    /// <summary>The skin's one-button prompt with the text of the key, its button without a label and without an action.</summary>
+    /// <summary>The skin's one-button prompt with the text of the key (a text that is no key stands as it is), its button without a label and without an action.</summary>
     void showMessage(string messageKey);
 
     /// <summary>The skin's short floating message.</summary>

@@ -46,6 +46,7 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
     // The port server's requests block the frame: each starts at the end of a frame that drew why the scene waits.
     private readonly Action _checkLoginTypeAction;
     private readonly Action _openServerListIfRead;
+    private readonly Action _tellWhenNoServer;
 
     private bool _btnEnable = true;
     private bool _isAgree = true;
@@ -54,6 +55,10 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
 
     // The last read of the server list got no reply: the next look at the servers or tap on enter reads again.
     private bool _lists_failed;
+    // Why that read got no list, in words (see PortHelper.lastFailure).
+    private string _lists_failure = "";
+    // The server list asked for an update: the scene waits on its prompt and tells nothing else.
+    private bool _upgrade_asked;
     // The notice column comes from the common text-column pool, which the common module fills; notices that arrive
     // before that module has loaded wait for it.
     private ICommonTextVbox? _vbox;
@@ -71,6 +76,13 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
         _openServerListIfRead = () =>
         {
             if (!_lists_failed) _skin.openServerList();
+        };
+        // After Enter read the lists again and still no server can be entered, the player is told why.
+        _tellWhenNoServer = () =>
+        {
+            if (_upgrade_asked) return;
+            if (_lists_failed) _skin.showMessage(Lang.Format("LOGIN_SERVER_LIST_FAILED", _lists_failure));
+            else if (LoginDataManager.getInstance().selectServer == null) _skin.showMessage("LOGIN_NO_SERVER");
         };
         _onLoginSuccessMergePoint = _onLoginSuccessMerge;
         _onLoginSuccessCallback = _onLoginSuccess;
@@ -399,9 +411,11 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
 
         var listText = PortHelper.Instance.getServerList();
         _lists_failed = PortHelper.IsFailure(listText);
+        _lists_failure = _lists_failed ? PortHelper.Instance.lastFailure : "";
         var reply = _lists_failed ? null : LoginDataManager.ParseReply(listText, "server list");
         if (reply != null && reply.ContainsKey("force_upgrade_version"))
         {
+            _upgrade_asked = true;
             _skin.confirmNotHide(Lang.Get("GO_TO_APPSTORE"), _gotoAppstoreCallback);
             return;
         }
@@ -499,7 +513,8 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
     /// The enter button: refused with the maintenance text while the chosen server is in its window; otherwise the
     /// global login values are set, the enter-game report is sent and, once the port server accepted it, the
     /// connection handed to the controller. A refused or unanswered report is told to the player, and the scene
-    /// comes back (the account panel after a refusal). Without a chosen server the lists are read again.
+    /// comes back (the account panel after a refusal). Without a chosen server the lists are read again, and when they
+    /// still give none the player is told why (the reason the read failed, or that no server is open).
     /// </summary>
     public void _onEnterGame()
     {
@@ -509,7 +524,7 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
         var server = data.selectServer;
         if (server == null || _lists_failed)
         {
-            _onLoginSuccessMerge();
+            ReadNoticeAndLists(_tellWhenNoServer);
             return;
         }
         var entry = data.getInterceptAt(server.serverID, now);
