@@ -21,8 +21,18 @@ public sealed class HeroSealRoadTests
         eye.PressSoon("✕");
         eye.PressSoon("Heroes");
         eye.SeeSoon("Seal");
-        eye.SeeSoon("Loyalty");
+        FirstHeroShown(h, eye);
         return eye;
+    }
+
+    /// <summary>
+    /// The dialog's captions stand before any reply; the slots act for a hero only once the roster has named him and
+    /// his record is drawn: his name in the roster and again over his record.
+    /// </summary>
+    private static void FirstHeroShown(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
+    {
+        eye.SeeSoon("Loyalty");
+        h.Frames(() => eye.Texts().Count(t => t.Readable && t.Shown == "Cao Cao") == 2, "Cao Cao in the roster and over his record");
     }
 
     [Theory]
@@ -62,7 +72,7 @@ public sealed class HeroSealRoadTests
         eye.SeeSoon("Azure Seal");
         eye.PressSoon("✕");
         eye.PressSoon("Heroes");
-        eye.SeeSoon("Loyalty");
+        FirstHeroShown(h, eye);
         eye.Press(Heroes.GearSlots.Over(eye, "Seal"));
         eye.SeeSoon("(3/3)");
 
