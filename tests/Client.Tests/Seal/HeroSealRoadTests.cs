@@ -55,6 +55,8 @@ public sealed class HeroSealRoadTests
         eye.Press("Put on");
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_DRESS), "the seal put on");
         h.Frames(() => eye.TrySee("Choose a seal") == null, "the picker closed");
+        // The slot acts on the seal once the server's record of the hero has it: its caption then gives way to it.
+        h.Frames(() => eye.TrySee("Seal") == null, "the seal on its slot");
 
         eye.Press(Heroes.GearSlots.Over(eye, "Seal"));
         eye.SeeSoon("Azure Seal");
@@ -80,6 +82,7 @@ public sealed class HeroSealRoadTests
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_UNDRESS), "the seal taken off");
         // The bag holds it again: the slot opens the picker with it.
         h.Frames(() => eye.TrySee("(3/3)") == null, "the detail closed");
+        eye.SeeSoon("Seal");
         eye.Press(Heroes.GearSlots.Over(eye, "Seal"));
         eye.SeeSoon("Azure Seal(★3)");
     }
