@@ -4,6 +4,7 @@ using DevServer.Testing;
 using DevServer.Wire;
 using Game;
 using Game.City;
+using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.Army.ArmyScreens;
 using static Client.Tests.MainUI.MainScreenRoad;
@@ -76,7 +77,10 @@ public sealed class SoldierUpgradeRoadTests
         var dialog = Open(h);
         var kinds = Items(dialog, "c_btn_list");
         Assert.Equal(Utils.GetSoldierName(4), W<UIButton>(kinds[0], "c_btn_soldier").getText());
-        h.Press(W<UIButton>(kinds[0], "c_btn_soldier"));
+        // Once the dialog's first load is in, the kind already chosen asks nothing and changes nothing.
+        Wait.Settled(h.Headless, "the dialog's first load");
+        h.PressExpectingNothing(W<UIButton>(kinds[0], "c_btn_soldier"));
+        Assert.Equal(1, SentCount(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO));
         h.Press(W<UIButton>(kinds[2], "c_btn_soldier"));
         Same.Bytes(Bytes().WriteInt(6).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, 2));
         h.Frames(() => Logic(dialog)._soldier_talent.Count == 16, "the archers' talents");

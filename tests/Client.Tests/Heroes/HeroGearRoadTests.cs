@@ -11,13 +11,13 @@ namespace Client.Tests.Heroes;
 /// </summary>
 public sealed class HeroGearRoadTests
 {
-    /// <summary>The figure drawn on the row of a label, right of it.</summary>
+    /// <summary>The figure drawn on the row of a label, right of it; empty while the hero's record is not in.</summary>
     private static string Beside(PlayerEye eye, string label)
     {
         var l = eye.See(label);
         float mid = l.Box.Y + l.Box.Height / 2;
         return eye.Texts().Where(t => t.Readable && t.Box.X >= l.Box.Right - 1 && Math.Abs(t.Box.Y + t.Box.Height / 2 - mid) < l.Box.Height / 2)
-            .OrderBy(t => t.Box.X).First().Shown;
+            .OrderBy(t => t.Box.X).FirstOrDefault()?.Shown ?? "";
     }
 
     /// <summary>A point inside the soul slot drawn above a caption (the slot answers its taps as a whole).</summary>

@@ -21,8 +21,18 @@ public sealed class HeroSealRoadTests
         eye.PressSoon("✕");
         eye.PressSoon("Heroes");
         eye.SeeSoon("Seal");
-        eye.SeeSoon("Loyalty");
+        FirstHeroShown(h, eye);
         return eye;
+    }
+
+    /// <summary>
+    /// The dialog's captions stand before any reply; the slots act for a hero only once the roster has named him and
+    /// his record is drawn: his name in the roster and again over his record.
+    /// </summary>
+    private static void FirstHeroShown(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
+    {
+        eye.SeeSoon("Loyalty");
+        h.Frames(() => eye.Texts().Count(t => t.Readable && t.Shown == "Cao Cao") == 2, "Cao Cao in the roster and over his record");
     }
 
     [Theory]
@@ -45,6 +55,8 @@ public sealed class HeroSealRoadTests
         eye.Press("Put on");
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_DRESS), "the seal put on");
         h.Frames(() => eye.TrySee("Choose a seal") == null, "the picker closed");
+        // The slot acts on the seal once the server's record of the hero has it: its caption then gives way to it.
+        h.Frames(() => eye.TrySee("Seal") == null, "the seal on its slot");
 
         eye.Press(Heroes.GearSlots.Over(eye, "Seal"));
         eye.SeeSoon("Azure Seal");
@@ -62,7 +74,7 @@ public sealed class HeroSealRoadTests
         eye.SeeSoon("Azure Seal");
         eye.PressSoon("✕");
         eye.PressSoon("Heroes");
-        eye.SeeSoon("Loyalty");
+        FirstHeroShown(h, eye);
         eye.Press(Heroes.GearSlots.Over(eye, "Seal"));
         eye.SeeSoon("(3/3)");
 
@@ -70,6 +82,7 @@ public sealed class HeroSealRoadTests
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_UNDRESS), "the seal taken off");
         // The bag holds it again: the slot opens the picker with it.
         h.Frames(() => eye.TrySee("(3/3)") == null, "the detail closed");
+        eye.SeeSoon("Seal");
         eye.Press(Heroes.GearSlots.Over(eye, "Seal"));
         eye.SeeSoon("Azure Seal(★3)");
     }

@@ -88,7 +88,8 @@ public sealed partial class HeroListLogic : IHeroDialogLogic
         _view_hid = 0;
         if (param is ParamObject p && p.hasOwnProperty("view_hid")) _view_hid = HeroPopUps.ReadId(p["view_hid"]);
         select_hero = null;
-        _HidePortrait();
+        // The record of the last showing is not this one's: its slots would not act for it until the roster is in.
+        _ClearProperty();
         ReloadHero();
         _OnChangeMode(HERO_MODE_TYPE.HERO_MODE_TYPE_ARMOR, false);
         MeltSuitDataManager.Instance.undateDataInfo(1, 0);
