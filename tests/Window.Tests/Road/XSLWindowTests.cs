@@ -11,18 +11,25 @@ namespace Window.Tests.Road;
 [Collection("window")]
 public class XSLWindowTests
 {
-    [Theory]
-    [InlineData(GameSkin.Skin.SKIN_1)]
-    [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task An_order_opens_a_room_and_its_fight_ends_in_the_result(GameSkin.Skin skin)
+    /// <summary>Enters the game and opens the challenge orders from the play menu.</summary>
+    private static Kingdoms.Testing.PlayerEye OpenOrders(WindowGame game, GameSkin.Skin skin)
     {
-        await using var game = new WindowGame(skin);
         game.EnterGame("player1", "dev-token-player1");
         var eye = game.Eye;
         game.CloseEntryPopUps();
         if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon("Play");
         eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Bosses" : "Boss rooms");
+        return eye;
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task An_order_opens_a_room_and_its_fight_ends_in_the_result(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        var eye = OpenOrders(game, skin);
         eye.SeeSoon("Bronze: 3/3 rewarded challenges left");
         var main = (TemplateBase)LiveViews.WithBehaviour<Game.XSLModule.XSLMainLogic>()!;
         var card = ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!;
@@ -55,16 +62,55 @@ public class XSLWindowTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_reward_tabs_show_which_panel_is_chosen_and_switch_it(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        var eye = OpenOrders(game, skin);
+        eye.SeeSoon("Bronze: 3/3 rewarded challenges left");
+        game.WaitForStillClose();
+        var rewards = eye.Button("Rewards").Box;
+        var drops = eye.Button("Event drops").Box;
+                // How much of a tab's face changed between two pictures: its caption stays, so only its look can.
+        static int Changed(byte[] a, byte[] b, int w, Kingdoms.Testing.RectangleF box)
+        {
+            int n = 0;
+            for (int y = (int)box.Y + 2; y < (int)(box.Y + box.Height) - 2; y++)
+                for (int x = (int)box.X + 2; x < (int)(box.X + box.Width) - 2; x++)
+                {
+                    int o = (y * w + x) * 4;
+                    if (Math.Abs(a[o] - b[o]) + Math.Abs(a[o + 1] - b[o + 1]) + Math.Abs(a[o + 2] - b[o + 2]) > 24) n++;
+                }
+            return n;
+        }
+        var normal = game.Window.CaptureNextFrame(out var width, out _);
+        eye.PressSoon("Event drops");
+        eye.SeeSoon("Bronze: lanterns ×2");
+        Assert.Null(eye.TrySee("Bronze: 3/3 rewarded challenges left"));
+        game.WaitForStillClose();
+        var act = game.Capture();
+        var area = (int)(rewards.Width * rewards.Height);
+        Assert.True(Changed(normal, act, width, rewards) > area / 4, "the Rewards tab looks the same chosen and not");
+        Assert.True(Changed(normal, act, width, drops) > area / 4, "the Event drops tab looks the same chosen and not");
+        var folder = Path.Combine(AppContext.BaseDirectory, "xsl-window");
+        Directory.CreateDirectory(folder);
+        game.Window.SaveScreenshot(Path.Combine(folder, $"orders-event-drops-{game.Skin}.png"));
+
+        eye.PressSoon("Rewards");
+        eye.SeeSoon("Bronze: 3/3 rewarded challenges left");
+        Assert.Null(eye.TrySee("Bronze: lanterns ×2"));
+        game.WaitForStillClose();
+        Assert.True(Changed(normal, game.Capture(), width, rewards) < area / 20, "the Rewards tab, chosen again, does not look as it did");
+        game.Window.SaveScreenshot(Path.Combine(folder, $"orders-rewards-{game.Skin}.png"));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task Between_the_event_days_the_orders_say_when_the_next_begin(GameSkin.Skin skin)
     {
         await using var game = new WindowGame(skin);
         DevServer.Game.EventClock.Pin(game.Server.World, DevServer.Game.EventClock.BossRooms, "rest");
-        game.EnterGame("player1", "dev-token-player1");
-        var eye = game.Eye;
-        game.CloseEntryPopUps();
-        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon("Play");
-        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Bosses" : "Boss rooms");
+        var eye = OpenOrders(game, skin);
         eye.SeeSoon("The event days are over: the next begin in ");
         var folder = Path.Combine(AppContext.BaseDirectory, "xsl-window");
         Directory.CreateDirectory(folder);
