@@ -74,6 +74,36 @@ public sealed class BrawlReminderAfterTutorialRoadTests
     }
 
     /// <summary>
+    /// After the pop-ups at entry (the protection warning's ✕, the brawl's question's Cancel) nothing of them is left to
+    /// take a press: the activity centre opened next closes at the first press of its ✕.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task After_the_pop_ups_at_entry_the_activity_centres_close_takes_the_first_press(GameSkin.Skin skin)
+    {
+        var noon = new DateTime(2026, 12, 27, 12, 30, 0, DateTimeKind.Unspecified);
+        var time = new HeldTime(new DateTimeOffset(noon, TimeZoneInfo.Local.GetUtcOffset(noon)));
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var question = Lang.Get("KFWSLD_SYS_OPEN_INFO");
+        bool Asked() => eye.Texts().Any(t => t.Shown == question);
+        if (TimerManager.Instance == null) new Engine.SceneObject("timers").AddComponent<TimerManager>();
+        Manager(skin).addPromptOpenTimer();
+        AskedAfterTheProtectionWarning(h, eye, Asked, "the brawl's question at entry");
+        eye.PressSoon("Cancel");
+        h.Frames(() => !Asked(), "the question answered");
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Events");
+        eye.PressSoon("Activities");
+        const string Card = "Month card: a chest every day for thirty days";
+        eye.SeeSoon(Card);
+        eye.Press("✕");
+        h.Frames(() => eye.TrySee(Card) == null, "the activity centre closed at the first press of its ✕");
+    }
+
+    /// <summary>
     /// Asked ten seconds before the evening hours close (20:00), the question is taken off the screen by a change of
     /// scene once they have closed: it is not asked again, the brawl being over.
     /// </summary>
