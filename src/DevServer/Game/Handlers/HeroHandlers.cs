@@ -680,7 +680,19 @@ public static partial class HeroHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(free));
     }
 
-    /// <summary>Puts a free piece on a part of the hero; a piece worn there goes back to the bag.</summary>
+    /// <summary>The refusal of a piece put on a slot that is not its part's.</summary>
+    public const string WrongSlot = "That piece is not worn on this slot.";
+
+    /// <summary>The part type a slot takes: the second ring and ornament take the first's, the second and third weapon the first's.</summary>
+    public static int PartTypeOfSlot(int slot) => slot switch
+    {
+        10 => 9,
+        12 => 11,
+        14 or 15 => 13,
+        _ => slot,
+    };
+
+    /// <summary>Puts a free piece on a slot of the hero that its part type takes; a piece worn there goes back to the bag.</summary>
     private static void DressArmor(RequestContext c)
     {
         var asked = c.Body.Read<HeroDressArmorRequest>();
@@ -693,6 +705,11 @@ public static partial class HeroHandlers
             if (hero == null || armor == null || part is < 1 or > 15)
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That armor cannot be worn." }));
+                return;
+            }
+            if (PartTypeOfSlot(part) != armor.PartType)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = WrongSlot }));
                 return;
             }
             TakeOff(player, hero, part);
