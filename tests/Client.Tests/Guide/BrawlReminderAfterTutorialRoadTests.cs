@@ -17,10 +17,8 @@ public sealed class BrawlReminderAfterTutorialRoadTests
     public async Task The_brawls_question_due_at_entry_is_not_asked_over_the_tutorial(GameSkin.Skin skin)
     {
         // Sunday 12:30 on this machine's clock, half an hour after the brawl opened.
-        var noon = new DateTime(2026, 12, 27, 12, 30, 0, DateTimeKind.Unspecified);
-        var time = new HeldTime(new DateTimeOffset(noon, TimeZoneInfo.Local.GetUtcOffset(noon)));
         const string Passport = "sundaylord";
-        await using var h = Host(skin, Passport, time: time);
+        await using var h = Host(skin, Passport, time: At(new DateTime(2026, 12, 27, 12, 30, 0, DateTimeKind.Unspecified)));
         var eye = new PlayerEye(h.Headless);
         var question = Lang.Get("KFWSLD_SYS_OPEN_INFO");
         bool Asked() => eye.Texts().Any(t => t.Shown == question);
@@ -48,29 +46,15 @@ public sealed class BrawlReminderAfterTutorialRoadTests
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task The_brawls_question_a_change_of_scene_took_away_unanswered_is_asked_again_in_the_new_scene(GameSkin.Skin skin)
     {
-        var noon = new DateTime(2026, 12, 27, 12, 30, 0, DateTimeKind.Unspecified);
-        var time = new HeldTime(new DateTimeOffset(noon, TimeZoneInfo.Local.GetUtcOffset(noon)));
-        await using var h = Host(skin, time: time);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        var question = Lang.Get("KFWSLD_SYS_OPEN_INFO");
-        bool Asked() => eye.Texts().Any(t => t.Shown == question);
-        if (TimerManager.Instance == null) new Engine.SceneObject("timers").AddComponent<TimerManager>();
-        Manager(skin).addPromptOpenTimer();
-        AskedAfterTheProtectionWarning(h, eye, Asked, "the brawl's question in the inner city");
+        await using var h = Host(skin, time: At(new DateTime(2026, 12, 27, 12, 30, 0, DateTimeKind.Unspecified)));
+        var (eye, asked) = await AskedAtEntry(h, skin, "the brawl's question in the inner city");
         // A change of scene (as a quest's Go or the city's own switch makes) takes every pop-up away.
-        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CityRouter.Instance.Show(CitySceneType.OUTER);
-        else Game.skin_1.CityRouter.Instance.Show(CitySceneType.OUTER);
-        h.Frames(() => !Asked(), "the question taken off by the change of scene");
-        h.Frames(Asked, "the brawl's question asked again in the outer city", Wait.PlayFrames);
+        ToOuterCity(skin);
+        h.Frames(() => !asked(), "the question taken off by the change of scene");
+        h.Frames(asked, "the brawl's question asked again in the outer city", Wait.PlayFrames);
         eye.PressSoon("Cancel");
-        h.Frames(() => !Asked(), "the question answered");
-        // Twice the time between two looks, frame by frame.
-        for (var i = 0; i < 2 * Game.KFWSLD.KFWSLDManagerBase.TUTORIAL_WAIT * 60; i++)
-        {
-            h.Step();
-            Assert.False(Asked(), "the brawl's question asked again after its answer");
-        }
+        h.Frames(() => !asked(), "the question answered");
+        NotAskedForTwoLooks(h, asked, "the brawl's question asked again after its answer");
     }
 
     /// <summary>
@@ -82,18 +66,10 @@ public sealed class BrawlReminderAfterTutorialRoadTests
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task After_the_pop_ups_at_entry_the_activity_centres_close_takes_the_first_press(GameSkin.Skin skin)
     {
-        var noon = new DateTime(2026, 12, 27, 12, 30, 0, DateTimeKind.Unspecified);
-        var time = new HeldTime(new DateTimeOffset(noon, TimeZoneInfo.Local.GetUtcOffset(noon)));
-        await using var h = Host(skin, time: time);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        var question = Lang.Get("KFWSLD_SYS_OPEN_INFO");
-        bool Asked() => eye.Texts().Any(t => t.Shown == question);
-        if (TimerManager.Instance == null) new Engine.SceneObject("timers").AddComponent<TimerManager>();
-        Manager(skin).addPromptOpenTimer();
-        AskedAfterTheProtectionWarning(h, eye, Asked, "the brawl's question at entry");
+        await using var h = Host(skin, time: At(new DateTime(2026, 12, 27, 12, 30, 0, DateTimeKind.Unspecified)));
+        var (eye, asked) = await AskedAtEntry(h, skin, "the brawl's question at entry");
         eye.PressSoon("Cancel");
-        h.Frames(() => !Asked(), "the question answered");
+        h.Frames(() => !asked(), "the question answered");
         if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon("Events");
         eye.PressSoon("Activities");
@@ -112,25 +88,47 @@ public sealed class BrawlReminderAfterTutorialRoadTests
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task The_brawls_question_taken_away_after_its_closing_hour_is_not_asked_again(GameSkin.Skin skin)
     {
-        var evening = new DateTime(2026, 12, 27, 19, 59, 50, DateTimeKind.Unspecified);
-        var time = new HeldTime(new DateTimeOffset(evening, TimeZoneInfo.Local.GetUtcOffset(evening)));
+        var time = At(new DateTime(2026, 12, 27, 19, 59, 50, DateTimeKind.Unspecified));
         await using var h = Host(skin, time: time);
+        var (_, asked) = await AskedAtEntry(h, skin, "the brawl's question at 19:59:50");
+        time.Advance(15);
+        ToOuterCity(skin);
+        h.Frames(() => !asked(), "the question taken off by the change of scene at 20:00:05");
+        NotAskedForTwoLooks(h, asked, "the brawl's question asked again after the brawl closed");
+    }
+
+    /// <summary>This machine's clock held at a local moment.</summary>
+    private static HeldTime At(DateTime local) => new(new DateTimeOffset(local, TimeZoneInfo.Local.GetUtcOffset(local)));
+
+    /// <summary>
+    /// The lord in the city with the game's timers and the reminder's plan, as the window's start-up makes them; the
+    /// question is asked once the protection warning at entry is closed. Gives the eye and whether the question shows.
+    /// </summary>
+    private static async Task<(PlayerEye Eye, Func<bool> Asked)> AskedAtEntry(Login.LoginScreenHost h, GameSkin.Skin skin, string what)
+    {
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
         var question = Lang.Get("KFWSLD_SYS_OPEN_INFO");
         bool Asked() => eye.Texts().Any(t => t.Shown == question);
         if (TimerManager.Instance == null) new Engine.SceneObject("timers").AddComponent<TimerManager>();
         Manager(skin).addPromptOpenTimer();
-        AskedAfterTheProtectionWarning(h, eye, Asked, "the brawl's question at 19:59:50");
-        time.Advance(15);
+        AskedAfterTheProtectionWarning(h, eye, Asked, what);
+        return (eye, Asked);
+    }
+
+    private static void ToOuterCity(GameSkin.Skin skin)
+    {
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CityRouter.Instance.Show(CitySceneType.OUTER);
         else Game.skin_1.CityRouter.Instance.Show(CitySceneType.OUTER);
-        h.Frames(() => !Asked(), "the question taken off by the change of scene at 20:00:05");
-        // Twice the time between two looks, frame by frame.
+    }
+
+    /// <summary>Twice the time between two looks of the reminder, frame by frame, without the question.</summary>
+    private static void NotAskedForTwoLooks(Login.LoginScreenHost h, Func<bool> asked, string what)
+    {
         for (var i = 0; i < 2 * Game.KFWSLD.KFWSLDManagerBase.TUTORIAL_WAIT * 60; i++)
         {
             h.Step();
-            Assert.False(Asked(), "the brawl's question asked again after the brawl closed");
+            Assert.False(asked(), what);
         }
     }
 
@@ -142,12 +140,7 @@ public sealed class BrawlReminderAfterTutorialRoadTests
     {
         Orvane.TemplateBase protection = Skinned.MainUI.NewProtectedAddDialog.Instance(h.Skin)!;
         h.Frames(() => protection.isPopUp(), "the protection warning at entry");
-        // Longer than the question's wait between two looks, frame by frame.
-        for (var i = 0; i < 2 * Game.KFWSLD.KFWSLDManagerBase.TUTORIAL_WAIT * 60; i++)
-        {
-            h.Step();
-            Assert.False(asked(), "the brawl's question over the protection warning");
-        }
+        NotAskedForTwoLooks(h, asked, "the brawl's question over the protection warning");
         eye.PressSoon("✕");
         h.Frames(() => !protection.isPopUp(), "the protection warning closed by its ✕");
         h.Frames(asked, what, Wait.PlayFrames);
