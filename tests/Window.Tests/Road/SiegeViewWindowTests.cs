@@ -23,14 +23,7 @@ public class SiegeViewWindowTests
     {
         await using var game = new WindowGame(skin);
         SiegeHandlers.SetSeason(game.Server.World, 4);
-        game.EnterGame("player1", "dev-token-player1");
-        var eye = game.Eye;
-        game.CloseEntryPopUps();
-        var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
-        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon(cross);
-        eye.PressSoon("Siege");
-        eye.SeeSoon("Leave");
+        var eye = SiegeWindowTests.IntoTheSiege(game, skin);
         game.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
         for (int i = 0; i < 30; i++) game.Screen.Step();
         Shot(game, "open");
@@ -83,14 +76,7 @@ public class SiegeViewWindowTests
         await using var game = new WindowGame(skin);
         SiegeHandlers.SetSeason(game.Server.World, 4);
         SiegeHandlers.PlaceLegion(game.Server.World, 10001, "Liu Bei", 6);
-        game.EnterGame("player1", "dev-token-player1");
-        var eye = game.Eye;
-        game.CloseEntryPopUps();
-        var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
-        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon(cross);
-        eye.PressSoon("Siege");
-        eye.SeeSoon("Leave");
+        var eye = SiegeWindowTests.IntoTheSiege(game, skin);
         game.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
         var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
         var marker = bar.getUIImage("c_img_mine")!;

@@ -18,21 +18,14 @@ public class SiegeWindowTests
     {
         await using var game = new WindowGame(skin);
         SiegeHandlers.SetSeason(game.Server.World, 4);
-        game.EnterGame("player1", "dev-token-player1");
-        var eye = game.Eye;
-        game.CloseEntryPopUps();
-        var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
-        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon(cross);
-        eye.PressSoon("Siege");
-        eye.SeeSoon("Leave");
+        var eye = IntoTheSiege(game, skin);
         eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_22"));
         // The buildings stand on the map as the player's taps find them: the town pictures of the capital.
         game.Frames(() => eye.Pictures().Count(p => p.Seen && p.Box.Width >= 100 && p.Box.Height >= 60) >= 6, "the capital's buildings");
         Shot(game, "capital");
         eye.PressSoon("Leave");
         eye.PressSoon("OK");
-        eye.SeeSoon(cross);
+        eye.SeeSoon(skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross");
     }
 
     [Theory]
@@ -43,14 +36,7 @@ public class SiegeWindowTests
         await using var game = new WindowGame(skin);
         // The battle is in its seventh round: the sample's history of rounds 4 to 6 is behind it.
         SiegeHandlers.SetSeason(game.Server.World, 4, DateTimeOffset.UtcNow.AddSeconds(-(6 * 60 + 1)));
-        game.EnterGame("player1", "dev-token-player1");
-        var eye = game.Eye;
-        game.CloseEntryPopUps();
-        var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
-        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon(cross);
-        eye.PressSoon("Siege");
-        eye.SeeSoon("Leave");
+        var eye = IntoTheSiege(game, skin);
         eye.PressSoon("Reports");
         eye.SeeSoon("Fight Reports");
         // The newest fight first: round 5 at building 7, which the player's side won.
@@ -71,5 +57,19 @@ public class SiegeWindowTests
         var folder = Path.Combine(AppContext.BaseDirectory, "siege-window");
         Directory.CreateDirectory(folder);
         game.Window.SaveScreenshot(Path.Combine(folder, $"{what}-{game.Skin}.png"));
+    }
+
+    /// <summary>Player 1 in the game, the entry pop-ups closed, through the cross-server menu's siege button into the capital.</summary>
+    internal static PlayerEye IntoTheSiege(WindowGame game, GameSkin.Skin skin)
+    {
+        game.EnterGame("player1", "dev-token-player1");
+        var eye = game.Eye;
+        game.CloseEntryPopUps();
+        var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(cross);
+        eye.PressSoon("Siege");
+        eye.SeeSoon("Leave");
+        return eye;
     }
 }
