@@ -108,6 +108,9 @@ public sealed class LoginRefusalTests
         h.ShowLogin();
         h.LogIn("dev-token-player1");
         Assert.Equal(Lang.Get("LOGIN_SERVER_UNREACHABLE"), h.W<UIText>("c_cur_server_name").getText());
+        // The line reads on its own backing, whatever the backdrop behind it (here the stand-in of a picture not loaded).
+        h.Step();
+        new Kingdoms.Testing.PlayerEye(h.Headless).See(Lang.Get("LOGIN_SERVER_UNREACHABLE"));
         Assert.True(h.Logic.listsFailed);
 
         // The server answers again: the enter button reads the lists and offers the servers; a second tap enters.

@@ -36,6 +36,8 @@ public sealed class PortReplyTests
         Assert.Empty(Model.groupIndexList);
         Assert.Null(Model.selectServer);
         Assert.Equal(Lang.Get(failed ? "LOGIN_SERVER_UNREACHABLE" : "LOGIN_NO_SERVER"), h.W<UIText>("c_cur_server_name").getText());
+        h.Step();
+        new Kingdoms.Testing.PlayerEye(h.Headless).See(Lang.Get(failed ? "LOGIN_SERVER_UNREACHABLE" : "LOGIN_NO_SERVER"));
 
         // Enter reads the lists again (the same answer once more), enters nothing, and says why.
         var messages = new List<string>();
@@ -66,14 +68,17 @@ public sealed class PortReplyTests
     }
 
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_2, 500, "error", "500 Internal Server Error")]
-    [InlineData(GameSkin.Skin.SKIN_1, 503, "error", "503 Service Unavailable")]
-    [InlineData(GameSkin.Skin.SKIN_1, 200, "error", "the server answered \"error\"")]
-    public async Task Enter_on_a_server_list_that_cannot_be_read_tells_the_player_why_and_the_scene_enters_once_it_can(GameSkin.Skin skin, int status, string body, string reason)
+    [InlineData(GameSkin.Skin.SKIN_2, 500, "error", "500 Internal Server Error", false)]
+    [InlineData(GameSkin.Skin.SKIN_2, 500, "error", "500 Internal Server Error", true)]
+    [InlineData(GameSkin.Skin.SKIN_1, 503, "error", "503 Service Unavailable", true)]
+    [InlineData(GameSkin.Skin.SKIN_1, 200, "error", "the server answered \"error\"", false)]
+    public async Task Enter_on_a_server_list_that_cannot_be_read_tells_the_player_why_and_the_scene_enters_once_it_can(GameSkin.Skin skin, int status, string body, string reason, bool noticesFailed)
     {
         await using var h = new LoginScreenHost(skin, storedPassport: "player1", allContent: true);
-        // The first read and the one Enter makes fail; the list is read on the third.
+        // The first read and the one Enter makes fail; the list is read on the third. The notices' own read fails
+        // with the first where asked.
         for (var i = 0; i < 2; i++) h.Server.Port.Script.OnRequest("get_server_list_20251128.php", new PortScriptedReply(status, body));
+        if (noticesFailed) h.Server.Port.Script.OnRequest("get_notice.php", new PortScriptedReply(status, body));
         h.ShowLogin();
         h.LogIn("dev-token-player1");
         if (Shown(h.W<UICanvas>("c_notify_canvas"))) h.Press(h.W<UIButton>("c_btn_notify_sure"));
@@ -92,15 +97,21 @@ public sealed class PortReplyTests
         h.Press(Dialogs.SkinAlerts.Button(prompt, "c_btn_ok"));
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 0, "the message closed");
         Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
-        // Enter read the notices again too: their panel is closed first.
-        Assert.True(Shown(h.W<UICanvas>("c_notify_canvas")));
-        eye.SeeSoon("Welcome to the dev server.");
-        h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        // The notices are read again only where their read got no reply: a panel the player closed stays closed.
+        Assert.Equal(noticesFailed ? 2 : 1, h.Server.Port.Requests.Records.Count(r => r.Path == "get_notice.php"));
+        Assert.Equal(noticesFailed, Shown(h.W<UICanvas>("c_notify_canvas")));
+        if (noticesFailed)
+        {
+            eye.SeeSoon("Welcome to the dev server.");
+            h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        }
+        else eye.DoNotSee("Welcome to the dev server.");
         // Enter reads the list (now answered) and shows its first server; Enter then enters it.
         h.Press(h.W<UIButton>("c_btn_enter"));
         h.Frames(() => h.W<UIText>("c_cur_server_name").getText() == "1 Server-Luoyang", "the first server on the server line");
         Assert.Equal(3, h.Server.Port.Requests.Records.Count(r => r.Path == "get_server_list_20251128.php"));
-        if (Shown(h.W<UICanvas>("c_notify_canvas"))) h.Press(h.W<UIButton>("c_btn_notify_sure"));
+        Assert.Equal(noticesFailed ? 2 : 1, h.Server.Port.Requests.Records.Count(r => r.Path == "get_notice.php"));
+        Assert.False(Shown(h.W<UICanvas>("c_notify_canvas")));
         var controller = (LoginControllerBase)Skinned.Login.LoginController.Instance(skin);
         h.Press(h.W<UIButton>("c_btn_enter"));
         h.Frames(() => controller.isLoginSucc, "the login on the game server");

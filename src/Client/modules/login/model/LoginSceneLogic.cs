@@ -57,6 +57,9 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
     private bool _lists_failed;
     // Why that read got no list, in words (see PortHelper.lastFailure).
     private string _lists_failure = "";
+    // The last read of the notices got no reply: a read of the lists again reads them too. Notices that were read
+    // are not read again then, so a panel the player closed stays closed.
+    private bool _notices_failed;
     // The server list asked for an update: the scene waits on its prompt and tells nothing else.
     private bool _upgrade_asked;
     // The notice column comes from the common text-column pool, which the common module fills; notices that arrive
@@ -265,6 +268,14 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
         });
     }
 
+    // The lists read again (Enter, or the server line, after a read that gave no server); the notices only when their
+    // own read got no reply.
+    private void ReadListsAgain(Action then)
+    {
+        if (_notices_failed) ReadNoticeAndLists(then);
+        else CheckServerList(then);
+    }
+
     // ---- the desktop account panel ----
 
     /// <summary>Shows the account panel with the stored account name and an empty password; the enter panel goes.</summary>
@@ -324,6 +335,7 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
     public void _checkNotice()
     {
         var text = PortHelper.Instance.getNoticeList();
+        _notices_failed = PortHelper.IsFailure(text);
         if (text.Length > 0)
         {
             if (LoginDataManager.ParseReply(text, "notice")?.Get("notices") is JsonArray notices && notices.Count > 0)
@@ -524,7 +536,7 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
         var server = data.selectServer;
         if (server == null || _lists_failed)
         {
-            ReadNoticeAndLists(_tellWhenNoServer);
+            ReadListsAgain(_tellWhenNoServer);
             return;
         }
         var entry = data.getInterceptAt(server.serverID, now);
@@ -581,7 +593,7 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
     {
         if (!_btnEnable) return;
         // After a read that got no reply the lists are read again, and the list opens once they came.
-        if (_lists_failed) ReadNoticeAndLists(_openServerListIfRead);
+        if (_lists_failed) ReadListsAgain(_openServerListIfRead);
         else _skin.openServerList();
     }
 
