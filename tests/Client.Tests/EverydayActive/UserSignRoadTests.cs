@@ -46,8 +46,19 @@ public sealed class UserSignRoadTests
             eye.SeeSoon("21/31");
             h.Frames(() => !MadeUpOffered("6") && MadeUpOffered("9"), "day 6 made up, day 9 still offered");
 
-            // The reward dialog names what the box gave; its preview what a box not reached holds.
-            eye.PressSoon(Lang.Get("SIGN_BOX_OPEN").Replace("{0}", "10"));
+            // The reward dialog names what the box gave; its preview what a box not reached holds. The box is pressed
+            // twice as a quick double click delivers it, both before the server's answer: it is claimed once.
+            var open = Lang.Get("SIGN_BOX_OPEN").Replace("{0}", "10");
+            eye.SeeSoon(open);
+            var box = eye.Button(open);
+            var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            h.Server.Script.OnRequest(ProcDef.USER_PROC_GET_SIGN_BOX_REWARD, DevServer.Testing.Act.WaitFor(answer.Task), DevServer.Testing.Act.Handle());
+            eye.PressAt(box.Centre);
+            eye.PressAt(box.Centre);
+            answer.SetResult();
+            Wait.Settled(h.Headless, "the box's answer");
+            var claims = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_SIGN_BOX_REWARD);
+            Assert.True(claims == 1, $"the double press on {box} asked for {claims} claims, where its first press holds it until the answer");
             eye.SeeSoon(Lang.Get("REWARD_GOT"));
             EverydayActiveRoadTests.SeeGoods(eye, ("REWARD_GOLD", "2000"), ("REWARD_PRESTIGE", "200"));
             eye.PressSoon(Lang.Get("GO_SURE"));

@@ -82,6 +82,9 @@ public sealed class ShiLianSweepRoadTests
         eye.PressAt(sweep.Centre);
         eye.PressAt(sweep.Centre);
         answer.SetResult();
+        Wait.Settled(h.Headless, "the sweep's answer");
+        var sweeps = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG);
+        Assert.True(sweeps == 1, $"the double press on {sweep} asked for {sweeps} sweeps, where its first press holds it until the answer");
 
         eye.SeeSoon(Lang.Get("SHILIAN_EVERYDAY_SAODANG_FINISH"));
         Assert.Null(eye.TrySee("Daily sweep"));

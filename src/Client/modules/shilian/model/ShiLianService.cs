@@ -122,10 +122,10 @@ public static class ShiLianService
             Main?.Skin.ShowPopUp<EverydaySaodangLogic>(record);
         }, null, false);
 
-    /// <summary>The sweep; <paramref name="done"/> runs once the server has made it.</summary>
     /// <summary>A sweep takes one press until its answer.</summary>
     private static readonly ReplyGate SweepGate = new();
 
+    /// <summary>The sweep; <paramref name="done"/> runs once the server has made it.</summary>
     public static void DoEverydaySaodang(Action done) =>
         SweepGate.callProc(ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG, _ => done());
 
