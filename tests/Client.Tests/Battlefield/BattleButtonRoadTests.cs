@@ -111,7 +111,7 @@ public sealed class BattleButtonRoadTests
         eye.PressSoon("Open the room");
         // The notice floats over the dialog, the input's hint under it where the two meet.
         h.Frames(() => eye.Texts().Count(t => t.Shown == Lang.Get("BATTLE_NAME")) == 2 && eye.TrySee(Lang.Get("BATTLE_NAME")) != null, "the name asked for");
-        eye.PressAt(Mid(field));
+        eye.PressText(field);
         eye.Type("Shu vanguard");
         eye.PressSoon("Open the room");
         eye.SeeSoon(Lang.Get("BATTLE_LEVEL_TIP"));

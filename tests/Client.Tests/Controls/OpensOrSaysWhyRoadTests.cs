@@ -32,7 +32,7 @@ public sealed class OpensOrSaysWhyRoadTests
         var eye = await NoticeClosed.EnterAsync(h);
         var word = DailyBoxRoad.AwaitReady(h, time, eye);
         // The box's picture stands right above its word.
-        eye.PressAt(new System.Numerics.Vector2(word.Box.X + word.Box.Width / 2, word.Box.Y - word.Box.Height * 1.5f));
+        eye.PressPlace(new System.Numerics.Vector2(word.Box.X + word.Box.Width / 2, word.Box.Y - word.Box.Height * 1.5f), $"the box's picture above \"{word.Shown}\"");
         eye.SeeSoon(Lang.Get("DAILY_BOX_OPENED").Replace("{things}", "", StringComparison.Ordinal).TrimEnd('.'));
         // The next box counts down.
         h.Frames(() => DailyBoxRoad.BoxReady(eye) == null, "the next box's countdown");
@@ -54,7 +54,7 @@ public sealed class OpensOrSaysWhyRoadTests
         // The box's countdown stands right under its picture, among the top-right buttons.
         var countdown = eye.SeeSoon("01:", frames: Wait.PlayFrames);
         Assert.True(countdown.Box.Y < 200, "the box's countdown at the top: " + countdown);
-        eye.PressAt(new System.Numerics.Vector2(countdown.Box.X + countdown.Box.Width / 2, countdown.Box.Y - countdown.Box.Height * 1.5f));
+        eye.PressPlace(new System.Numerics.Vector2(countdown.Box.X + countdown.Box.Width / 2, countdown.Box.Y - countdown.Box.Height * 1.5f), $"the box's picture above \"{countdown.Shown}\"");
         eye.SeeSoon(Lang.Get("FRESHMAN_REWARD_PREVIEW"));
         // Each of the box's things in its cell: the gold and the food with the counts the box holds, each count in
         // its picture's corner, not straddling the picture's edge.
@@ -75,7 +75,7 @@ public sealed class OpensOrSaysWhyRoadTests
         // With a valid month card the preview offers it too.
         var world = h.Server.World;
         DevServer.Game.Handlers.ActivityHandlers.SetMonthCard(world, world.Player(world.Account("player1")!, 1)!.Uid, true, TimeUtil.now);
-        eye.PressAt(new System.Numerics.Vector2(countdown.Box.X + countdown.Box.Width / 2, countdown.Box.Y - countdown.Box.Height * 1.5f));
+        eye.PressPlace(new System.Numerics.Vector2(countdown.Box.X + countdown.Box.Width / 2, countdown.Box.Y - countdown.Box.Height * 1.5f), $"the box's picture above \"{countdown.Shown}\"");
         eye.SeeSoon(Lang.Get("FRESHMAN_REWARD_PREVIEW"));
         eye.SeeSoon("Collect all left");
         eye.See(Lang.Get("GO_WAITING"));

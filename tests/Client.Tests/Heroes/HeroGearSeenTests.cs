@@ -92,7 +92,7 @@ public sealed class HeroGearSeenTests
 
         // The empty neck slot offers the leather armour; its cell takes the tap, its name included, and shows what it gives.
         var neck = SlotOver(eye, "Neck");
-        eye.PressAt(neck.Centre);
+        eye.Press(neck);
         var name = eye.SeeSoon("Leather Armor");
         eye.PressBox(name.Box, name.ToString());
         eye.SeeSoon(Lang.Get("ARMOR_PROP_DEFENCE") + " +12");

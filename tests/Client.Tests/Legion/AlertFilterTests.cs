@@ -150,7 +150,7 @@ public sealed class AlertFilterTests
     {
         var label = eye.See(kind);
         var row = label.Box.Y + label.Box.Height / 2;
-        eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "+").MinBy(b => Math.Abs(b.Centre.Y - row))!.Centre);
+        eye.Press(eye.Buttons().Where(b => b.Fault == null && b.Caption == "+").MinBy(b => Math.Abs(b.Centre.Y - row))!);
     }
 
     /// <summary>Enters and opens the alert settings as a player does: Legions, its Alarms tab, Alert settings (the soldier tab).</summary>
@@ -178,7 +178,7 @@ public sealed class AlertFilterTests
         var count = eye.Texts().Where(t => t.Readable && t.Box.X >= label.Box.Right - 1 && Math.Abs(t.Box.Y + t.Box.Height / 2 - middle) < label.Box.Height / 2
                 && int.TryParse(t.Shown, out _)).MinBy(t => t.Box.X)
             ?? throw new Xunit.Sdk.XunitException($"no count is written beside \"{kind}\"");
-        eye.PressAt(new System.Numerics.Vector2(count.Box.X + count.Box.Width / 2, middle));
+        eye.PressText(count);
         eye.SeeSoon("←");
         eye.Type(digits);
         eye.Key(Engine.Hosting.Key.Enter);

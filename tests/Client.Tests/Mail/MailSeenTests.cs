@@ -27,7 +27,7 @@ public sealed class MailSeenTests
     /// <summary>Types into the input field the player presses at its box.</summary>
     private static void TypeInto(PlayerEye eye, SeenButton field, string text)
     {
-        eye.PressAt(field.Centre);
+        eye.Press(field);
         eye.Type(text);
     }
 

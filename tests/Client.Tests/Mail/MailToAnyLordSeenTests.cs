@@ -45,7 +45,7 @@ public sealed class MailToAnyLordSeenTests
         var fields = eye.Buttons().Where(b => b.Fault == null && b.Caption == "frame").OrderBy(b => b.Box.Y).ToList();
         foreach (var (field, text) in fields.Zip(new[] { "abcdefgh", "Trade on the river", "Salt for horses?" }))
         {
-            eye.PressAt(field.Centre);
+            eye.Press(field);
             eye.Type(text);
         }
         eye.Press("Send");

@@ -135,7 +135,7 @@ public sealed class MainRoadTests
         var supplies = eye.SeeSoon("Daily supplies");
         // The row's read button: the one beside its title.
         WorldRoad.WaitStill(eye, "Select all");
-        eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "Read").MinBy(b => Math.Abs(b.Centre.Y - (supplies.Box.Y + supplies.Box.Height / 2)))!.Centre);
+        eye.Press(eye.Buttons().Where(b => b.Fault == null && b.Caption == "Read").MinBy(b => Math.Abs(b.Centre.Y - (supplies.Box.Y + supplies.Box.Height / 2)))!);
         eye.SeeSoon("Your daily supplies have arrived.");
         eye.Press("Take");
         eye.SeeSoon(Lang.Get("MAIL_ATTACHMENT_GAINED"));

@@ -271,7 +271,7 @@ public sealed class CityResourceDialogTests
         var text = eye.SeeSoon(caption);
         var go = eye.Buttons().Where(b => b.Fault == null && b.Caption == "Go" && b.Box.Bottom > text.Box.Y)
             .MinBy(b => b.Box.Y - text.Box.Y)!;
-        eye.PressAt(go.Centre);
+        eye.Press(go);
     }
 
     [Theory]

@@ -46,7 +46,7 @@ public sealed class TransportRoadTests
     /// <summary>Presses a figure of the form, types <paramref name="digits"/> on the keypad it opens and closes it with Enter.</summary>
     private static void KeyIn(Login.LoginScreenHost h, PlayerEye eye, SeenText field, string digits)
     {
-        eye.PressAt(Mid(field.Box));
+        eye.PressText(field);
         eye.SeeSoon("←");
         eye.Type(digits);
         eye.Key(Engine.Hosting.Key.Enter);

@@ -13,8 +13,6 @@ namespace Client.Tests.Rank;
 /// </summary>
 internal static class RankSearchHints
 {
-    private static Vector2 Centre(RectangleF b) => new(b.X + b.Width / 2, b.Y + b.Height / 2);
-
     public static void SeeAndFill(LoginScreenHost h, PlayerEye eye, string findName)
     {
         eye.SeeSoon(Lang.Get("RANK_SEARCH_RANK_HINT"));
@@ -30,11 +28,11 @@ internal static class RankSearchHints
         Assert.True(nameHint.Box.Right <= find.X && Math.Abs(nameHint.Box.Y + nameHint.Box.Height / 2 - (find.Y + find.Height / 2)) < find.Height,
             $"{nameHint} is not the box beside [{findName}] at {find}");
 
-        eye.PressAt(Centre(rankHint.Box));
+        eye.PressText(rankHint);
         eye.PressSoon("1", b => b.Box.Width > 40);
         h.Frames(() => rank.getText() == "1" && eye.TrySee(Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the digit in the hint's place");
         eye.PressSoon("OK");
-        eye.PressAt(Centre(nameHint.Box));
+        eye.PressText(nameHint);
         eye.Type("Ma");
         h.Frames(() => eye.TrySee(Lang.Get("RANK_SEARCH_NAME_HINT")) == null && eye.TrySee("Ma") != null, "the name in the hint's place");
     }
