@@ -236,7 +236,7 @@ public sealed class BattlePlayRoadTests
         var eye = await StartBattleAsync(h, skin);
         h.Frames(() => eye.Buttons().Any(b => b.Caption == "grid_2" && b.Fault == null), "Guangzong on screen");
         var picture = Grid(eye, 2);
-        eye.PressAt(new Vector2(picture.Box.X + 3, picture.Box.Y + 3));
+        eye.PressExpectingNothing(() => new Vector2(picture.Box.X + 3, picture.Box.Y + 3), "the clear corner of grid_2's picture");
         eye.Press(Grid(eye, 2));
         eye.SeeSoon("Guangzong");
         eye.SeeSoon("Zhang Jiao");

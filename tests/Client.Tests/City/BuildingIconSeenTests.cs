@@ -61,7 +61,7 @@ public sealed class BuildingIconSeenTests
         var c = ((RectTransform)ground.Transform).GetWorldCorners();
         var tap = Vector3.Transform((c[0] + c[2]) / 2, ground.SceneObject.GetComponentInParent<Canvas>()!.WorldToScreenMatrix);
         var eye = new PlayerEye(h.Headless);
-        eye.PressAt(new Vector2(tap.X, tap.Y));
+        eye.PressPlace(new Vector2(tap.X, tap.Y), "the empty inner ground 15");
         // The picker's own button, once it shows: the city's name plates lie under it then.
         eye.SeeSoon("Buildable now only");
         h.Step(0.5f);

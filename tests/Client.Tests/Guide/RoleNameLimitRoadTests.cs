@@ -21,7 +21,7 @@ public sealed class RoleNameLimitRoadTests
 
         // The proposed name cleared and a name of his own typed: the field says how many of the eight he has used.
         var at = Login.LoginScreenHost.ScreenCentre(input);
-        eye.PressAt(new System.Numerics.Vector2(at.X, at.Y));
+        eye.PressPlace(new System.Numerics.Vector2(at.X, at.Y), "the name field");
         h.Step();
         for (var i = input.GetText().Length; i > 0; i--) eye.Key(Key.Backspace);
         h.Step();

@@ -13,7 +13,7 @@ public sealed class LegionsKeptSeenTests
 {
     private static void CloseAll(PlayerEye eye)
     {
-        while (eye.Buttons().FirstOrDefault(b => b.Fault == null && b.Caption == "✕") is { } close) eye.PressAt(close.Centre);
+        while (eye.Buttons().FirstOrDefault(b => b.Fault == null && b.Caption == "✕") is { } close) eye.Press(close);
     }
 
     /// <summary>Enters the game and closes the protection's warning, which opens over the city first.</summary>

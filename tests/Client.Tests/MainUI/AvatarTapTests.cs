@@ -23,7 +23,7 @@ public sealed class AvatarTapTests
         eye.PressSoon("Play");
         eye.SeeSoon("Battle");
         Assert.NotNull(eye.TryButton("Battle"));
-        eye.PressAt(new System.Numerics.Vector2(portrait.X, portrait.Y));
+        eye.PressPlace(new System.Numerics.Vector2(portrait.X, portrait.Y), "the lord's portrait");
         // The player card opens, as without the menu.
         eye.PressSoon("Use edict");
         eye.SeeSoon(Lang.Get("SURE_USE_TUIENLING"));

@@ -115,7 +115,7 @@ public sealed class IconsSeenTests
         var barracks = grounds!.PictureOf(list.First(b => b.Value?.bid == (int)CityBuildingBid.BARRACK).Key)!;
         var c = ((Engine.RectTransform)barracks.Transform).GetWorldCorners();
         var at = System.Numerics.Vector3.Transform((c[0] + c[2]) / 2, barracks.SceneObject.GetComponentInParent<Engine.UI.Canvas>()!.WorldToScreenMatrix);
-        eye.PressAt(new System.Numerics.Vector2(at.X, at.Y));
+        eye.PressPlace(new System.Numerics.Vector2(at.X, at.Y), "the Barracks' picture");
         eye.SeeSoon("Militia");
         List<SeenPicture> soldiers = [];
         h.Frames(() => (soldiers = eye.Pictures().Where(p => p.Seen && p.Name.StartsWith("soldier_", StringComparison.Ordinal)).ToList()).Count >= 3,

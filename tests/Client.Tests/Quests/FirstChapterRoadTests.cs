@@ -110,7 +110,7 @@ public sealed class FirstChapterRoadTests
         {
             h.Frames(() => eye.Texts().Any(t => t.Shown.Contains(Farm, StringComparison.Ordinal)), "the tracker's farm row");
             var row = eye.Texts().First(t => t.Shown.Contains(Farm, StringComparison.Ordinal)).Box;
-            eye.PressAt(new System.Numerics.Vector2(row.X + row.Height, row.Y + row.Height / 2));
+            eye.PressPlace(new System.Numerics.Vector2(row.X + row.Height, row.Y + row.Height / 2), "the tracker's farm row");
         }
 
         TapRow();

@@ -65,7 +65,7 @@ public sealed class TDNewPlayerRoadTests
         h.Frames(() => button.SceneObject.ActiveInHierarchy, "the tower-defense button");
         if (skin == GameSkin.Skin.SKIN_1) h.Frames(() => Game.skin_1.MainUI.MainBottomBar.Instance!._tower_defense_is_open, "the tower-defense state");
         var box = PlayerEye.ScreenBox(button.getRectTransform()!);
-        eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        eye.PressBox(box, "the tower-defense button");
 
         // The battle opens on the primer (after the first level's unlocks), which holds the level until it is done.
         h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step", Wait.PlayFrames);
@@ -95,7 +95,7 @@ public sealed class TDNewPlayerRoadTests
             eye.Press("Skip");
             h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
             var ok = PlayerEye.ScreenBox(Dialogs.SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok").getRectTransform()!);
-            eye.PressAt(new System.Numerics.Vector2(ok.X + ok.Width / 2, ok.Y + ok.Height / 2));
+            eye.PressBox(ok, "the skip confirmation's OK");
         }
     }
 }

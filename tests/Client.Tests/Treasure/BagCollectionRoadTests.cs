@@ -107,7 +107,7 @@ public sealed class BagCollectionRoadTests
             h.Frames(() => Bells() is { Count: > 0 } bells && bells.All(t => t.Readable), "every bell of the grid read whole");
             var first = Bells().OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X).First().Box;
             var before = CellsShown(h);
-            eye.PressAt(new Vector2(first.X + first.Width / 2, first.Y - 30));
+            eye.PressPlace(new Vector2(first.X + first.Width / 2, first.Y - 30), "the first Bronze Bell's cell");
             try
             {
                 eye.SeeSoon("10 gold");

@@ -41,6 +41,6 @@ public sealed class ClickSoundRoadTests
         // The read button is a row's own, bound by the row's template.
         Assert.Equal(1, ClicksOf(h, () => eye.PressSoon("Read", b => Math.Abs(b.Centre.Y - (title.Box.Y + title.Box.Height / 2)) < title.Box.Height + 20)));
         eye.SeeSoon("Your daily supplies have arrived.");
-        Assert.Equal(1, ClicksOf(h, () => eye.PressAt(eye.Lowest("✕").Centre)));
+        Assert.Equal(1, ClicksOf(h, () => eye.Press(eye.Lowest("✕"))));
     }
 }
