@@ -18,7 +18,7 @@ public sealed class SendOnceRoadTests
         var eye = new PlayerEye(h.Headless);
         var (walk, home) = WorldRoad.OpenWorld(eye, skin);
         var (target, at) = WorldRoad.OpenField(eye, h.Server, walk, home);
-        eye.PressAt(at);
+        eye.PressPlace(at, "the field " + WorldRoad.Place(target));
         eye.SeeSoon(WorldRoad.Place(target));
         eye.PressSoon("Plunder");
         eye.PressSoon("Choose hero");
