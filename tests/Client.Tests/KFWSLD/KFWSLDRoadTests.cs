@@ -551,9 +551,10 @@ public sealed class KFWSLDRoadTests
         // The dispel at the seat without a buff: refused in words, still in the hand.
         var uses = Sent(h).Count(p => p == ProcDef.KFWSLD_PROC_USER_USE_POWER);
         eye.Drag(Card(dispel), Seat(bare));
-        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_USE_POWER_FAILED__TARGET_NO_BUFF"), 4000);
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.KFWSLD_PROC_USER_USE_POWER) > uses, "the dispel asked for", Wait.PlayFrames);
+        Wait.Settled(h.Headless, "the answer to the dispel");
+        eye.See(Lang.Get("KFWSLD_BATTLE_USE_POWER_FAILED__TARGET_NO_BUFF"));
         Assert.Equal(uses + 1, Sent(h).Count(p => p == ProcDef.KFWSLD_PROC_USER_USE_POWER));
-        Wait.Settled(h.Headless, "the refusal");
         Assert.Contains(battle.power_list, p => p.unique_id == dispel);
 
         // Dragged again, at the seat holding a buff: the dispel is played, every other card stays in the hand.
