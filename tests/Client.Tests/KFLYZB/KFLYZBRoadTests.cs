@@ -84,7 +84,7 @@ public sealed class KFLYZBRoadTests
         // Building 5 stands half under the legion panel, dimmed: its clear corner, above the panel, is what is tapped.
         var five = eye.Pictures().First(x => x.Name == "lyzb_build_5");
         var six = eye.Pictures().First(x => x.Name == "lyzb_build_6" && x.Seen);
-        eye.PressAt(new System.Numerics.Vector2(five.Box.X + 3, five.Box.Y + 3));
+        eye.PressExpectingNothing(() => new System.Numerics.Vector2(five.Box.X + 3, five.Box.Y + 3), "the clear corner of the picture \"lyzb_build_5\"");
         eye.PressPicture("lyzb_build_6");
         await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Any(g => g.Proc == ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE));
         var asked = new DevServer.Wire.WireReader(h.Server.Traffic.Frames.First(f => f.Proc == ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE).Body).Read<Game.Wire.KFLYZBBuildRequest>();
