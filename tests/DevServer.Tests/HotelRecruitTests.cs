@@ -63,4 +63,24 @@ public sealed class HotelRecruitTests
             Assert.Equal(hired, [.. (await HeroesAsync(lord)).Select(h => h.hid).Order()]);
         }
     }
+
+    [Fact]
+    public async Task A_hire_beyond_the_free_places_is_refused_in_words_and_leaves_the_heroes_and_the_offer()
+    {
+        await using var server = DevServerHost.Start();
+        await using var lord = await RawAsks.SignedInAsync(server);
+        const long Cid = 1000101;
+        var offer = await RawAsks.OkAsync<HotelHeroListReply<HeroFields>>(lord, ProcDef.USER_PROC_GET_HOTEL_HERO, new CityIdRequest { cid = Cid });
+        // The sample lord's eight heroes leave three places: three hires go, the fourth is refused.
+        foreach (var entry in offer.heroes.Take(3))
+            Assert.Equal(1, (await RawAsks.AskAsync(lord, ProcDef.USER_PROC_RECRUIT_HERO, new RecruitHeroRequest { cid = Cid, hid = entry.hid })).Result);
+        Assert.Equal(0, await FreeAsync(lord, Cid));
+        var before = (await HeroesAsync(lord)).Count;
+        var (result, words) = await RawAsks.AskAsync(lord, ProcDef.USER_PROC_RECRUIT_HERO, new RecruitHeroRequest { cid = Cid, hid = offer.heroes[3].hid });
+        Assert.NotEqual(1, result);
+        Assert.Equal(HotelHandlers.NoHeroPlace, words.Read<RefusalTextReply>().text);
+        Assert.Equal(before, (await HeroesAsync(lord)).Count);
+        var left = await RawAsks.OkAsync<HotelHeroListReply<HeroFields>>(lord, ProcDef.USER_PROC_GET_HOTEL_HERO, new CityIdRequest { cid = Cid });
+        Assert.Equal(offer.heroes[3].hid, Assert.Single(left.heroes).hid);
+    }
 }
