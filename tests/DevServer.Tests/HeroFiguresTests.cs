@@ -128,6 +128,8 @@ public class HeroFiguresTests
     public async Task Dressing_an_office_holder_pushes_the_offices_with_his_new_figures()
     {
         await using var server = DevServerHost.Start();
+        // Zhang Fei (level 9) raised to the Jade Sabre's level 20.
+        server.World.PlayerById(10001)!.Heroes.Single(h => h.Hid == ZhangFei).Level = 20;
         await using var client = await RawAsks.SignedInAsync(server);
         await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, new WireWriter().Write(new CityIdRequest { cid = FirstCity }).ToArray());
         var entered = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_OFFCIAL_HERO)).Body).Read<CityOfficialsPush<HeroFields>>();

@@ -52,6 +52,14 @@ public class PlayerStateFileTests
             [new(ProcDef.USER_PROC_SAVE_EXPEDITION_PLAN, W().WriteInt64(King).WriteInt(3).WriteInt(1).WriteInt(1).WriteInt(150).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)),
                 new(ProcDef.USER_PROC_MODIFY_COLLECT_POS_INFO, W().WriteInt(123).WriteInt(45).WriteString("bandits at dusk"))],
             [new(ProcDef.USER_PROC_FIND_EXPEDITION_PLAN, W().WriteInt64(King).WriteInt(3)), new(ProcDef.USER_PROC_GET_COLLECT_INFO, W())]),
+        // A city's expedition plan saved from the training ground: its soldier lines and its six amounts.
+        ["training ground plans"] = new(
+            [new(ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC, W().Write(new SaveExpeditionPlanRequest
+            {
+                cid = Cid, plan = 2, soldiers = [new SoldierFields { sid = 1, count = 70 }, new SoldierFields { sid = 2, count = 30 }],
+                resources = [new PlanResourceFields { type = 0, count = 0 }, new PlanResourceFields { type = 1, count = 500 }, new PlanResourceFields { type = 5, count = 40 }],
+            }))],
+            [new(ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC, W().Write(new CityTacticsRequest { cid = Cid, type = 2 }))]),
         ["shop purchases"] = new(
             [new(ProcDef.USER_PROC_BUY_SHOP_ITEM, W().WriteInt(2).WriteInt(204001).WriteInt(0).WriteInt(4))],
             [new(ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT, W().WriteInt(2).WriteInt(204001))]),

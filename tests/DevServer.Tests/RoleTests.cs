@@ -137,6 +137,24 @@ public class RoleTests : IAsyncLifetime
         Assert.NotEqual(RawGameClient.Body((byte)1, expected), (await other.ReadUntilAsync(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME)).Body);
     }
 
+    [Fact]
+    public async Task Each_further_ask_offers_another_free_name_and_round_again_after_the_last()
+    {
+        var (client, _) = await LogInAsync("asking");
+        await using var _c = client;
+        var offered = new List<string>();
+        for (var i = 0; i < 9; i++)
+        {
+            var (ok, body) = await AskAsync(client, ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME, new RandomNameRequest { sex = 0 });
+            Assert.Equal(1, ok);
+            offered.Add(body.Read<GuideRandomNameReply>().name);
+        }
+        // The eight made-up names of the sex, each once, then the first again.
+        Assert.Equal(8, offered.Take(8).Distinct().Count());
+        Assert.Equal(offered[0], offered[8]);
+        Assert.All(offered, n => Assert.DoesNotContain(n, RoleHandlers.SampleLordNames));
+    }
+
     // Lords made one after another, each taking the name he was offered, run through every name the offer holds and
     // on into the numbered ones: none of them is a player's or a lord the sample rankings show.
     [Theory]

@@ -41,6 +41,9 @@ public sealed class Session
         lock (_own) return _own.GetValueOrDefault(name) as T;
     }
 
+    /// <summary>How many names the lord's creation has offered on this connection: each new ask offers the next.</summary>
+    public int NamesOffered { get; set; }
+
     /// <summary>The city the client entered last; 0 before.</summary>
     public long CurrentCid { get; set; }
 

@@ -177,4 +177,33 @@ public sealed class ExpeditionPlanTests
         Assert.Equal(19400, Panel(h).groundForceMax);
         Assert.False(W<UITemplate>(panel, "c_choose_plan_template").isVisible());
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_plan_saved_from_the_training_ground_is_loaded_again_after_client_and_server_start_anew(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("expedition-plan-world");
+        var file = world.File("world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            var panel = OpenFromHub(h, "c_expedition_btn", ArmyDialog.ExpeditionPanel);
+            h.Press(W<UIButton>(Items(panel, "c_config_soldier_list").First(i => i.user_data is ExpeditionSoldierInfo { sid: 1 }), "c_set_max_btn"));
+            h.Press(W<UIButton>(panel, "c_set_plan_btn"));
+            h.Press(PlanButton(panel, "c_setting_plan_template", "two"));
+            h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the save question");
+            h.Press(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
+            h.Frames(() => Toasted(h, Lang.Get("SAVE_EXPEDITION_SUCCESSFUL")), "the saved toast");
+        }
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            var panel = OpenFromHub(h, "c_expedition_btn", ArmyDialog.ExpeditionPanel);
+            Assert.Equal(0, Panel(h)._expeditionSoldierArr.First(l => l.sid == 1).current_count);
+            h.Press(W<UIButton>(panel, "c_choose_plan_btn"));
+            h.Press(PlanButton(panel, "c_choose_plan_template", "two"));
+            h.Frames(() => Panel(h)._expeditionSoldierArr.First(l => l.sid == 1).current_count == 600, "the plan on the lines");
+        }
+    }
 }

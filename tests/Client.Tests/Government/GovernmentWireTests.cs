@@ -69,7 +69,8 @@ public sealed class GovernmentWireTests : IAsyncLifetime
         Assert.Equal(HotelHandlersFreePlaces, WireFields.Read<HotelFreePlacesReply>(ThingWireTests.Net(places)).free);
     }
 
-    private const int HotelHandlersFreePlaces = DevServer.Game.Handlers.HotelHandlers.FreePlaces;
+    // The sample player holds eight heroes.
+    private const int HotelHandlersFreePlaces = DevServer.Game.Handlers.HotelHandlers.HeroPlaces - 8;
 
     [Fact]
     public void The_answers_laid_out_from_their_table_decode_by_the_records_and_one_cut_short_fails()

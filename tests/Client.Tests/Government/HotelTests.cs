@@ -74,7 +74,7 @@ public sealed class HotelTests
         var masu = rows.First(r => r.c_hero_name!.getText() == "Ma Su");
         h.Press(masu.c_recruit_btn!);
         h.Frames(() => Shown(LiveRecruit(skin)) && ((IHotelRecruitDialogGen)LiveRecruit(skin)!).c_hero_name!.getText() == "Ma Su", "the recruit confirmation");
-        Assert.Equal(HotelHandlers.FreePlaces.ToString(System.Globalization.CultureInfo.InvariantCulture), ((IHotelRecruitDialogGen)LiveRecruit(skin)!).c_hotel_free!.getText());
+        Assert.Equal((HotelHandlers.HeroPlaces - 8).ToString(System.Globalization.CultureInfo.InvariantCulture), ((IHotelRecruitDialogGen)LiveRecruit(skin)!).c_hotel_free!.getText());
         var recruit = (IHotelRecruitDialogGen)LiveRecruit(skin)!;
         Assert.Equal(("Ma Su", "1", "60"), (recruit.c_hero_name!.getText(), recruit.c_need_pos!.getText(), recruit.c_need_gold!.getText()));
         Assert.True(recruit.c_recruit_btn!.isTouchEnabled);

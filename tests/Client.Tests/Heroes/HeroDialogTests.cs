@@ -132,6 +132,29 @@ public sealed class HeroDialogTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_piece_above_the_heros_level_by_the_time_it_is_chosen_is_refused_in_words_and_not_worn(GameSkin.Skin skin)
+    {
+        await using var scene = new HeroScene(skin).Enter();
+        var lord = scene.Server.World.PlayerById(10001)!.Heroes.Single(h => h.Hid == 100010001);
+        // The lord at the Long Spear's level 120 while the picker is filled; at 109 again when the choice reaches the server.
+        lord.Level = 120;
+        var d = new Dialog(scene);
+        d.Open(null);
+        d.WaitShown(100010001);
+        scene.Press(d.Armor.getUIImage("c_part_weapon2")!);
+        var picker = d.Popup(HeroDialog.ArmorPicker)!;
+        scene.Frames(() => picker.isPopUp() && ((IArmorPicker)picker).Logic.cur_armor_list.Count == 1, "the weapon picker with the spear");
+        lord.Level = 109;
+        scene.Press(((UIPageView)((UITemplate)picker).findUIBase("c_list")!).GetCurPageItemByIndex(0)!);
+        scene.Press(((UITemplate)picker).getUIButton("c_sure_btn")!);
+        scene.Frames(() => scene.Toasts(HeroHandlers.BelowArmorLevel), "the refusal in words");
+        Assert.False(ArmorSuitData.Instance.dress_list.ContainsKey(14));
+        Assert.True(d.View.isPopUp());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task The_armor_picker_s_filter_opens_unticked_narrows_the_list_on_sure_and_leaves_it_on_close(GameSkin.Skin skin)
     {
         await using var scene = new HeroScene(skin).Enter();

@@ -73,7 +73,7 @@ public static partial class HeroHandlers
         return ridden;
     }
 
-    /// <summary>The activated mounts in the stable, none ridden; the hero-level check is the client's.</summary>
+    /// <summary>The activated mounts in the stable, none ridden; the picker offers a hero those of his level, and riding refuses the others.</summary>
     private static void FreeMounts(RequestContext c)
     {
         var free = new MountListReply();
@@ -110,7 +110,7 @@ public static partial class HeroHandlers
         ReplyChanged(c, hid);
     }
 
-    /// <summary>The god weapons no hero wears, each after a set byte; the hero-level check is the client's.</summary>
+    /// <summary>The god weapons no hero wears, each after a set byte; the picker offers a hero those of his level, and dressing refuses the others.</summary>
     private static void FreeGodWeapons(RequestContext c)
     {
         c.Body.Read<HeroIdRequest>();
@@ -123,7 +123,7 @@ public static partial class HeroHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(free));
     }
 
-    /// <summary>A hero takes a free god weapon; the one it wore goes back to the workshop.</summary>
+    /// <summary>A hero takes a free god weapon his level allows; the one it wore goes back to the workshop.</summary>
     private static void DressGodWeapon(RequestContext c)
     {
         var asked = c.Body.Read<DressOnHeroRequest>();
@@ -131,8 +131,10 @@ public static partial class HeroHandlers
         string? refused = hero == null ? "No such hero." : WorkshopHandlers.WithWeapons(c, weapons =>
         {
             if (weapons.FirstOrDefault(g => g.waid == asked.item_id && g.hid == 0) is not { } weapon) return "That god weapon is not free in your workshop.";
+            // A god weapon's strengthening level is the hero level it asks.
+            if (weapon.strengthen_level > hero!.Level) return "Your hero is not strong enough to wield that god weapon.";
             foreach (var worn in weapons.Where(g => g.hid == asked.hid)) (worn.hid, worn.dress_hero_name) = (0, "");
-            (weapon.hid, weapon.dress_hero_name) = (asked.hid, hero!.Name);
+            (weapon.hid, weapon.dress_hero_name) = (asked.hid, hero.Name);
             return (string?)null;
         });
         if (refused != null) c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));

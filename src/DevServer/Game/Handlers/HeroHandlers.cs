@@ -669,7 +669,7 @@ public static partial class HeroHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = ok ? (byte)1 : (byte)0 }));
     }
 
-    /// <summary>The free armor pieces of a part type (0 for all), the hero-level check left to the client.</summary>
+    /// <summary>The free armor pieces of a part type (0 for all); the picker offers a hero those of his level, and dressing refuses the others.</summary>
     private static void FreeArmorList(RequestContext c)
     {
         var partType = c.Body.Read<FreeArmorListRequest>().part_type;
@@ -683,6 +683,9 @@ public static partial class HeroHandlers
     /// <summary>The refusal of a piece put on a slot that is not its part's.</summary>
     public const string WrongSlot = "That piece is not worn on this slot.";
 
+    /// <summary>The refusal of a piece whose required level is above the hero's.</summary>
+    public const string BelowArmorLevel = "Your hero is not strong enough to wear that piece.";
+
     /// <summary>The part type a slot takes: the second ring and ornament take the first's, the second and third weapon the first's.</summary>
     public static int PartTypeOfSlot(int slot) => slot switch
     {
@@ -692,7 +695,10 @@ public static partial class HeroHandlers
         _ => slot,
     };
 
-    /// <summary>Puts a free piece on a slot of the hero that its part type takes; a piece worn there goes back to the bag.</summary>
+    /// <summary>
+    /// Puts a free piece on a slot of the hero that its part type takes, when his level is not below the piece's required
+    /// level; a piece worn there goes back to the bag.
+    /// </summary>
     private static void DressArmor(RequestContext c)
     {
         var asked = c.Body.Read<HeroDressArmorRequest>();
@@ -707,9 +713,10 @@ public static partial class HeroHandlers
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That armor cannot be worn." }));
                 return;
             }
-            if (PartTypeOfSlot(part) != armor.PartType)
+            var refused = PartTypeOfSlot(part) != armor.PartType ? WrongSlot : armor.LevelNeed > hero.Level ? BelowArmorLevel : null;
+            if (refused != null)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = WrongSlot }));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));
                 return;
             }
             TakeOff(player, hero, part);

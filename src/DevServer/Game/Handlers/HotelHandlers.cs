@@ -8,15 +8,21 @@ namespace DevServer.Game.Handlers;
 /// (100103), the free hero places (101285) and recruiting (100058); the hotel news of wandering heroes (100387,
 /// searched by 100388), their positions (100394, and 101691 for the tutorial), their quests (101242) and a king's
 /// followers (101692). The offer, its refreshes and the next free refresh are the player's, kept in the world file; a
-/// recruited hero leaves the offer.
+/// recruited hero leaves the offer, his fee is paid from the city's gold and he joins the player's heroes in that city.
 /// </summary>
 public static class HotelHandlers
 {
     /// <summary>The button table of the cell panel the tutorial opens at a wandering hero's position.</summary>
     public const int GuideCellButtons = 1;
 
-    /// <summary>The free hero places the player is said to have.</summary>
-    public const int FreePlaces = 3;
+    /// <summary>The heroes a lord may hold: the sample player's eight leave three places free, a new lord's one ten.</summary>
+    public const int HeroPlaces = 11;
+
+    /// <summary>The hero places the player has free.</summary>
+    public static int FreePlaces(PlayerData player)
+    {
+        lock (player.Heroes) return Math.Max(0, HeroPlaces - player.Heroes.Count);
+    }
 
     /// <summary>Seconds to the next free refresh after a list.</summary>
     public const int FreeRefreshSeconds = 1800;
@@ -55,7 +61,7 @@ public static class HotelHandlers
         registry.Register(ProcDef.USER_PROC_RECRUIT_HERO_LIMIT, static c =>
         {
             c.Body.Read<CityIdRequest>();
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new HotelFreePlacesReply { free = FreePlaces }));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new HotelFreePlacesReply { free = FreePlaces(c.Session.Player!) }));
         });
         registry.Register(ProcDef.USER_PROC_RECRUIT_HERO, Recruit);
         registry.Register(ProcDef.CITY_PROC_HOTEL_NEWS_GET_INFO, static c =>
@@ -153,22 +159,38 @@ public static class HotelHandlers
         c.Push(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, HotelList(c));
     }
 
+    /// <summary>The refusals of a hire: no hero place free, and a fee the city cannot pay.</summary>
+    public const string NoHeroPlace = "No hero place is free.", FeeTooHigh = "The city has not the gold to hire this hero.";
+
     private static void Recruit(RequestContext c)
     {
         var asked = c.Body.Read<RecruitHeroRequest>();
         var (cid, hid) = (asked.cid, asked.hid);
+        var player = c.Session.Player!;
         var state = Of(c.Session);
+        HeroData joined;
         lock (state)
         {
             state.Offer ??= Sample(0);
             int index = state.Offer.FindIndex(o => o.Hero.Hid == hid);
-            if (index < 0)
+            string? refused = index < 0 ? "That hero has left the hotel."
+                : player.Cities.All(x => x.Cid != cid) ? "This city is not yours."
+                : FreePlaces(player) < 1 ? NoHeroPlace
+                : !Ledger.TrySpendGold(c, state.Offer[index].Gold, "hired " + state.Offer[index].Hero.Name, cid) ? FeeTooHigh : null;
+            if (refused != null)
             {
-                c.Log.Refused($"recruit hero {hid}, who is not for hire");
-                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That hero has left the hotel." }));
+                c.Log.Refused($"recruit hero {hid} into city {cid}: {refused}");
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));
                 return;
             }
-            c.Log.Info($"player {c.Session.Player!.Uid} recruited {state.Offer[index].Hero.Name} into city {cid}");
+            lock (player.Heroes)
+            {
+                // A hero of the player's own: the next id after his others, free in the city he was hired in.
+                var next = player.Heroes.Select(h => h.Hid).DefaultIfEmpty(player.Uid * 10000L).Max() + 1;
+                joined = state.Offer[index].Hero with { Hid = next, Cid = cid, State = 1 };
+                player.Heroes.Add(joined);
+            }
+            c.Log.Info($"player {player.Uid} recruited {joined.Name} into city {cid} as hero {joined.Hid}");
             state.Offer.RemoveAt(index);
         }
         c.Reply(ReplyResult.Succ, HotelList(c));

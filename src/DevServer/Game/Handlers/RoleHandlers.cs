@@ -74,14 +74,20 @@ public static class RoleHandlers
         lock (s) return s.Skippable.TryGetValue(passport, out var on) ? on : world.Settings.GuideSkippable;
     }
 
-    /// <summary>Request 202: the sex; the reply is the first name of that sex no player or sample lord bears (with a number once all are taken).</summary>
+    /// <summary>
+    /// Request 202: the sex; the reply is a name of that sex no player or sample lord bears (with a number once all are
+    /// taken). The first ask of a connection offers the first such name, each further ask the next one, round again
+    /// after the last.
+    /// </summary>
     private static void GenerateName(RequestContext c)
     {
         var sex = c.Body.Read<RandomNameRequest>().sex;
         var uid = c.Session.Player!.Uid;
         var names = Names[sex == 0 ? 0 : 1];
-        var name = names.FirstOrDefault(n => !Held(c, n, uid));
-        for (var i = 2; name == null; i++)
+        var free = names.Where(n => !Held(c, n, uid)).ToList();
+        var turn = c.Session.NamesOffered++;
+        var name = free.Count > 0 ? free[turn % free.Count] : null;
+        for (var i = 2 + turn; name == null; i++)
         {
             var candidate = names[0][..Math.Min(names[0].Length, NameMax - 1)] + i.ToString(CultureInfo.InvariantCulture);
             if (candidate.Length > NameMax) candidate = candidate[^NameMax..];

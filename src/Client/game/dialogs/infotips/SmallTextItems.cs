@@ -23,14 +23,19 @@ public static class CommonOneLineTextItemMembers
     {
         public Text? _TextComp => item.c_content?.SceneObject.GetComponent<Text>();
 
-        /// <summary>A text goes into the row, which becomes as tall as the text wants; anything else keeps the row as it was.</summary>
+        /// <summary>
+        /// A text goes into the row, which becomes as tall as the text wants with the text's margin above it again below
+        /// it, so that the border holds the text whole; anything else keeps the row as it was.
+        /// </summary>
         public void UpdateLine(object? data)
         {
             if (data is not string text || item.c_content is not { } content) return;
             content.setText(text);
             var height = content.preferredHeight;
-            if (((UIBase)item).getRectTransform() is { } rt) rt.SetSizeWithCurrentAnchors(1, height);
-            content.getRectTransform()?.SetSizeWithCurrentAnchors(1, height);
+            var contentRect = content.getRectTransform();
+            var margin = contentRect is { } c ? Math.Max(0, -c.AnchoredPosition.Y) : 0;
+            if (((UIBase)item).getRectTransform() is { } rt) rt.SetSizeWithCurrentAnchors(1, height + 2 * margin);
+            contentRect?.SetSizeWithCurrentAnchors(1, height);
         }
 
         public void setTextWidth(float new_width) => item.c_content?.getRectTransform()?.SetSizeWithCurrentAnchors(0, new_width);

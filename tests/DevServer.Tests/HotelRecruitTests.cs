@@ -1,0 +1,86 @@
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// Hiring at the hotel as a new lord: each hero's fee leaves the city's gold, the hero joins the lord's heroes in that
+/// city with an id of his own, a place fewer is free, and the heroes stay his after the server starts again.
+/// </summary>
+public sealed class HotelRecruitTests
+{
+    private static async Task<List<HeroFields>> HeroesAsync(RawGameClient lord) =>
+        (await RawAsks.OkAsync<HeroListReply<HeroFields>>(lord, ProcDef.HERO_PROC_GET_HERO_LIST, new HeroListRequest { cur_city = false })).heroes;
+
+    private static async Task<int> FreeAsync(RawGameClient lord, long cid) =>
+        (await RawAsks.OkAsync<HotelFreePlacesReply>(lord, ProcDef.USER_PROC_RECRUIT_HERO_LIMIT, new CityIdRequest { cid = cid })).free;
+
+    [Fact]
+    public async Task A_new_lord_hires_four_heroes_for_their_fees_and_leads_five_also_after_a_restart()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "world.db");
+        List<long> hired;
+        await using (var server = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = file }))
+        {
+            await using var lord = await RawAsks.NewLordAsync(server, "hirewalk", "Hirewalk");
+            var player = server.World.Player(server.World.Account("hirewalk")!, 1)!;
+            var cid = player.Cities[0].Cid;
+            var offer = await RawAsks.OkAsync<HotelHeroListReply<HeroFields>>(lord, ProcDef.USER_PROC_GET_HOTEL_HERO, new CityIdRequest { cid = cid });
+            Assert.Equal(4, offer.heroes.Count);
+            Assert.Equal(HotelHandlers.HeroPlaces - 1, await FreeAsync(lord, cid));
+
+            double? gold = null;
+            foreach (var entry in offer.heroes)
+            {
+                // The hire's reply, and the gold push that comes with it: the fee paid out of the city's gold.
+                await lord.SendAsync(ProcDef.USER_PROC_RECRUIT_HERO, 3, new WireWriter().Write(new RecruitHeroRequest { cid = cid, hid = entry.hid }).ToArray());
+                byte[]? reply = null, pushed = null;
+                while (reply == null || pushed == null)
+                {
+                    var frame = await lord.ReadUntilAnyAsync(ProcDef.USER_PROC_RECRUIT_HERO, ProcDef.USER_NOTIFY_PEOPLE_CHANGE);
+                    if (frame.Proc == ProcDef.USER_PROC_RECRUIT_HERO) reply = frame.Body;
+                    else pushed = frame.Body;
+                }
+                Assert.Equal(1, reply[0]);
+                var left = new WireReader(pushed).Read<PeopleResFields>().city_gold;
+                if (gold is { } before) Assert.Equal(before - entry.hero.gold, left);
+                gold = left;
+            }
+
+            var heroes = await HeroesAsync(lord);
+            Assert.Equal(5, heroes.Count);
+            Assert.Equal(heroes.Count, heroes.Select(h => h.hid).Distinct().Count());
+            Assert.All(offer.heroes, e => Assert.Contains(heroes, h => h.name == e.hero.name));
+            Assert.Equal(HotelHandlers.HeroPlaces - 5, await FreeAsync(lord, cid));
+            hired = [.. heroes.Select(h => h.hid).Order()];
+        }
+
+        await using (var again = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = file }))
+        {
+            await using var lord = await RawAsks.SignedInAsync(again, "hirewalk");
+            Assert.Equal(hired, [.. (await HeroesAsync(lord)).Select(h => h.hid).Order()]);
+        }
+    }
+
+    [Fact]
+    public async Task A_hire_beyond_the_free_places_is_refused_in_words_and_leaves_the_heroes_and_the_offer()
+    {
+        await using var server = DevServerHost.Start();
+        await using var lord = await RawAsks.SignedInAsync(server);
+        const long Cid = 1000101;
+        var offer = await RawAsks.OkAsync<HotelHeroListReply<HeroFields>>(lord, ProcDef.USER_PROC_GET_HOTEL_HERO, new CityIdRequest { cid = Cid });
+        // The sample lord's eight heroes leave three places: three hires go, the fourth is refused.
+        foreach (var entry in offer.heroes.Take(3))
+            Assert.Equal(1, (await RawAsks.AskAsync(lord, ProcDef.USER_PROC_RECRUIT_HERO, new RecruitHeroRequest { cid = Cid, hid = entry.hid })).Result);
+        Assert.Equal(0, await FreeAsync(lord, Cid));
+        var before = (await HeroesAsync(lord)).Count;
+        var (result, words) = await RawAsks.AskAsync(lord, ProcDef.USER_PROC_RECRUIT_HERO, new RecruitHeroRequest { cid = Cid, hid = offer.heroes[3].hid });
+        Assert.NotEqual(1, result);
+        Assert.Equal(HotelHandlers.NoHeroPlace, words.Read<RefusalTextReply>().text);
+        Assert.Equal(before, (await HeroesAsync(lord)).Count);
+        var left = await RawAsks.OkAsync<HotelHeroListReply<HeroFields>>(lord, ProcDef.USER_PROC_GET_HOTEL_HERO, new CityIdRequest { cid = Cid });
+        Assert.Equal(offer.heroes[3].hid, Assert.Single(left.heroes).hid);
+    }
+}
