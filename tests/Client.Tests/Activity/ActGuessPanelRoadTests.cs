@@ -158,7 +158,6 @@ public sealed class ActGuessPanelSkin1RoadTests
         await using var h = Host(GameSkin.Skin.SKIN_1, activityPopUp: true);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        ActivityRoad.CloseProtectionNotice(h, eye);
         eye.SeeSoon("Events running now");
         eye.PressSoon(Lang.Get("ACT_NAME_PAY"));
         eye.SeeSoon("Pay 60 ingots in all");

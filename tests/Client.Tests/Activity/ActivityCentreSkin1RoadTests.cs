@@ -43,12 +43,9 @@ public sealed class ActivityCentreSkin1RoadTests
         await using var h = Host(GameSkin.Skin.SKIN_1, activityPopUp: true);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        var notice = eye.SeeSoon("New-player protection");
-        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
-        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
 
         // The day's first list pops up the notice of the activities running, the month card not among them; one of
-        // its buttons opens the centre on that activity.
+        // its buttons opens the centre on that activity. The protection warning waits while they stand.
         eye.SeeSoon("Events running now");
         eye.DoNotSee(Lang.Get("MONTH_CARD"));
         eye.See("Battle Pass");

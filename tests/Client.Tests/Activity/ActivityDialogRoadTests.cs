@@ -20,9 +20,8 @@ public sealed class ActivityDialogRoadTests
         await using var h = Host(GameSkin.Skin.SKIN_2, activityPopUp: true);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        ActivityRoad.CloseProtectionNotice(h, eye);
 
-        // The day's pop-up: the first title after the month card, the pay rebate, with what the player paid.
+        // The day's pop-up (the protection warning waits while it stands): the first title after the month card, the pay rebate, with what the player paid.
         eye.SeeSoon("Pay 60 ingots in all");
         eye.SeeSoon("Paid so far: 120 ingots");
         eye.SeeSoon("Up to 1 for you");
@@ -86,6 +85,8 @@ public sealed class ActivityDialogRoadTests
 
         eye.PressSoon("✕");
         Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() == 0, "the dialog closed");
+        // The protection warning that waited for the day's pop-up comes now.
+        ActivityRoad.CloseProtectionNotice(h, eye);
         eye.PressSoon("Events");
         eye.PressSoon("Activities");
         eye.SeeSoon("Hold these cells the longest during the activity: [250,250].");
@@ -101,7 +102,6 @@ public sealed class ActivityDialogRoadTests
         await using var h = Host(GameSkin.Skin.SKIN_2, activityPopUp: true);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        ActivityRoad.CloseProtectionNotice(h, eye);
         eye.SeeSoon("Pay 60 ingots in all");
         PressTitle(eye, Lang.Get("MONTH_CARD"));
         eye.SeeSoon("Buy the month card and claim its chest every day.");

@@ -20,7 +20,7 @@ public sealed class ActivityRankRoadTests
         await EnterAsync(h);
         TimeUtil.timeZone = TimeZoneInfo.Utc;
         var eye = new PlayerEye(h.Headless);
-        ActivityRoad.CloseProtectionNotice(h, eye);
+        // The protection warning waits while the day's pop-up stands (it comes once that closes).
         eye.SeeSoon("Pay 60 ingots in all");
         return (h, eye);
     }

@@ -26,7 +26,7 @@ public sealed class ZhanLingRoadTests
         await using var h = Host(skin, activityPopUp: true);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        ActivityRoad.CloseProtectionNotice(h, eye);
+        // The day's pop-up stands; the protection warning waits for it.
 
         ActivityRoad.PressTitle(eye, "Battle Pass");
         // The level and the way to the next as the experience the dev server holds makes them (250 at 100 a level:

@@ -6,7 +6,7 @@ namespace Window.Tests.Road;
 
 /// <summary>
 /// The activities in the real window, skin 2: the city entered brings the day's pop-up of the activity dialog on its
-/// pay rebate; closed, it opens again from the main screen's activities menu, where its month card is shown; the opening activities open from the same menu.
+/// pay rebate, the protection notice after it; closed, it opens again from the main screen's activities menu, where its month card is shown; the opening activities open from the same menu.
 /// </summary>
 [Collection("window")]
 public class ActivityWindowTests
@@ -18,12 +18,13 @@ public class ActivityWindowTests
         game.EnterGame();
         var eye = game.Eye;
         game.WaitForStillClose();
-        // The new-player protection notice lies over the day's pop-up: closed, the activity dialog reads.
+        // The day's pop-up reads alone: the new-player protection notice waits for it and comes once it is closed.
+        eye.SeeSoon("Pay 60 ingots in all", 1200);
+        eye.SeeSoon("Paid so far: 120 ingots");
+        eye.DoNotSee("New-player protection");
+        while (PopUpManager.Instance.GetPopUpCount() > 0) CloseTop(game);
         eye.SeeSoon("New-player protection", 1200);
         CloseTop(game);
-        eye.SeeSoon("Pay 60 ingots in all");
-        eye.SeeSoon("Paid so far: 120 ingots");
-        while (PopUpManager.Instance.GetPopUpCount() > 0) CloseTop(game);
         eye.PressSoon("Events");
         eye.PressSoon("Activities");
         eye.SeeSoon("Pay 60 ingots in all");

@@ -82,6 +82,23 @@ public static class MainUIRules
         return shown;
     }
 
+    /// <summary>
+    /// Opens the protection warning a top-bar reply brings (see <see cref="ProtectionDialogOnce"/>) once no other pop-up
+    /// stands, looking again each second: at entry the day's activities and the sign-in calendar come at once, and a
+    /// warning among them stood hidden under the calendar, then over the activities, where it took the press the
+    /// player meant for the activities' ✕. So the pop-ups at entry come one after another, as the brawl's question
+    /// does. The seconds left are counted when it opens.
+    /// </summary>
+    public static void WarnOfProtectionEnd(bool ended_notice, int end, Action<int> show)
+    {
+        if (Orvane.PopUpManager.InstanceOrNull is { } popUps && popUps.GetPopUpCount() > 0)
+        {
+            Orvane.Global.Instance.registerScheduleOnce(1f, () => WarnOfProtectionEnd(ended_notice, end, show));
+            return;
+        }
+        show(ended_notice ? 0 : Math.Max(0, end - Orvane.TimeUtil.now));
+    }
+
     /// <summary>Whether the new player's tutorial is on: a guide runs, or the series is neither done nor skipped.</summary>
     public static bool TutorialOn(GameSkin.Skin skin)
     {

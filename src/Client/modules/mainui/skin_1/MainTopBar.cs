@@ -606,7 +606,8 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
             setProtectBtnVisible(left > 0);
             if (left > 0) _playUIEffect(c_protected_btn);
         }
-        if (MainUIRules.ProtectionDialogOnce(r.protected_ended_notice, r.protected_end_time, left, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_1)) is { } shown) ShowProtected(shown);
+        if (MainUIRules.ProtectionDialogOnce(r.protected_ended_notice, r.protected_end_time, left, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_1)) is not null)
+            MainUIRules.WarnOfProtectionEnd(r.protected_ended_notice, r.protected_end_time, ShowProtected);
         _setWeekBtnVisible(r.week);
         if (r.achieve) playEpicGoalAchieveEffect();
         state.welfare_btn_visible = r.welfare;

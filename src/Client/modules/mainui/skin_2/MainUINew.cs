@@ -286,8 +286,8 @@ public sealed partial class MainUINew
         var r = TopButtonVisible.unpack(data);
         TimeUtil.ReadServerStamp(r.server_time);
         state.protected_end_time = r.protected_end_time;
-        if (MainUIRules.ProtectionDialogOnce(r.protected_ended_notice, r.protected_end_time, r.protected_end_time - TimeUtil.now, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_2)) is { } left)
-            showProtectedDialog(left);
+        if (MainUIRules.ProtectionDialogOnce(r.protected_ended_notice, r.protected_end_time, r.protected_end_time - TimeUtil.now, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_2)) is not null)
+            MainUIRules.WarnOfProtectionEnd(r.protected_ended_notice, r.protected_end_time, showProtectedDialog);
         state.week_btn_visible = r.week;
         if (r.achieve) playEpicGoalAchieveEffect();
         state.welfare_btn_visible = r.welfare;
