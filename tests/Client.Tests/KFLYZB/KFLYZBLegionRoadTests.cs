@@ -31,6 +31,13 @@ public sealed class KFLYZBLegionRoadTests
         return eye;
     }
 
+    /// <summary>In the capital while the battle runs on the dev server's clock, each round a minute long.</summary>
+    private static async Task<(PlayerEye eye, KFLYZBManagerData m)> InTheRunningBattleAsync(Client.Tests.Login.LoginScreenHost h, GameSkin.Skin skin)
+    {
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        return (await InTheSiegeAsync(h), Manager(skin));
+    }
+
     private static void TapBuilding(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, int bid)
     {
         Scene()!.goToTargetBuild(bid);
@@ -277,9 +284,7 @@ public sealed class KFLYZBLegionRoadTests
     {
         // The clock runs: the round ends a minute after it began, with nothing else open over the capital.
         await using var h = Host(skin);
-        SiegeHandlers.SetSeason(h.Server.World, 4);
-        var eye = await InTheSiegeAsync(h);
-        var m = Manager(skin);
+        var (eye, m) = await InTheRunningBattleAsync(h, skin);
         var round = m.enter_base_info.round.cur_round;
         h.FramesOnServerClock(() => m.enter_base_info.round.cur_round > round, "the next round");
         var stats = Logic<KFLYZBStatisticsLogic>()!;
@@ -309,9 +314,7 @@ public sealed class KFLYZBLegionRoadTests
     {
         // The clock runs: each round of the battle ends a minute after it began.
         await using var h = Host(skin);
-        SiegeHandlers.SetSeason(h.Server.World, 4);
-        var eye = await InTheSiegeAsync(h);
-        var m = Manager(skin);
+        var (eye, m) = await InTheRunningBattleAsync(h, skin);
 
         TapBuilding(h, eye, 2);
         eye.PressSoon("Dispatch");
