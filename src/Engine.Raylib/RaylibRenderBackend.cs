@@ -31,12 +31,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         """;
 
+    // A highlighted (chosen) face is lit, keeping its hue: brightened a third, not washed towards white, so a chosen
+    // gold tab reads stronger than the gold tabs beside it rather than paler.
     private const string HighlightFragment = FragmentHeader + """
 
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            finalColor = vec4(mix(c.rgb, vec3(1.0), 0.35), c.a);
+            finalColor = vec4(min(c.rgb * 1.3 + vec3(0.03), vec3(1.0)), c.a);
         }
         """;
 

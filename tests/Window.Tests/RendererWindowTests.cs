@@ -35,7 +35,7 @@ public class RendererWindowTests
         var px = window.CaptureNextFrame(out var w, out _);
 
         AssertPixel(px, w, 30, 30, 76, 76, 76);      // red desaturated to its luminance
-        AssertPixel(px, w, 90, 30, 154, 154, 154);   // gray brightened towards white
+        AssertPixel(px, w, 90, 30, 138, 138, 138);   // gray lit: a third brighter and a little more, not washed towards white
         AssertPixel(px, w, 145, 30, 255, 255, 0);    // inside both clips
         AssertPixel(px, w, 135, 30, 16, 18, 24);     // outside the inner clip: background
         AssertPixel(px, w, 160, 30, 16, 18, 24);     // outside the outer clip: background

@@ -29,6 +29,16 @@ public sealed class ActGuessPanelRoadTests
         return eye.Buttons().Where(b => b.Caption is "Guess" or "Guessed").MinBy(b => Math.Abs(b.Centre.X - (head.X + 150)))!;
     }
 
+    // No round line stands half over the rounds list's edge: the list shows whole rows.
+    internal static void RoundsWhole(PlayerEye eye)
+    {
+        var lines = eye.Texts().Where(t => t.Shown.StartsWith("Round ", StringComparison.Ordinal) || t.Shown.Contains("strength", StringComparison.Ordinal)).ToList();
+        var list = lines.Select(t => t.Component.GetComponentInParent<UITileList>()).First(l => l != null)!;
+        var shows = PlayerEye.ScreenBox(list.getRectTransform()!);
+        var cut = lines.Where(t => t.Box.Overlaps(shows) && !t.Box.Inside(shows, 2)).ToList();
+        Assert.True(cut.Count == 0, "round lines cut by the list's edge " + shows + ":\n" + string.Join("\n", cut));
+    }
+
     private static byte[] NotBegun() => new WireWriter().Write(new ActGuessBaseInfoPush
     {
         head = new() { aid = ActivityGuessHandlers.GuessAid, act_type = 4, name = "Fight Guessing", user_score = ActivityGuessHandlers.GuessScore },
@@ -50,6 +60,11 @@ public sealed class ActGuessPanelRoadTests
         eye.See("93");
         eye.See(Utils.GetSoldierName(4) + " x300, " + Utils.GetSoldierName(7) + " x300");
         eye.SeeSoon("Round 1");
+        // The soldiers are both sides' army: read under their heading between the sides.
+        var army = eye.See(Utils.GetSoldierName(4) + " x300").Box;
+        Assert.True(eye.See("Each side leads").Box.Bottom <= army.Y + 1, "the army's heading above it");
+        h.Step();
+        RoundsWhole(eye);
         var first = new WireReader(ActivityGuessHandlers.RecordOf(ActivityGuessHandlers.GuessAid).ToArray()).Read<ActGuessFightRecordReply>().entries[0];
         eye.See(Lang.Get("ACT_GUESS_LOSE_FORCE").Replace("{count}", (first.red_old_force - first.red_new_force).ToString(System.Globalization.CultureInfo.InvariantCulture))
             .Replace("{side}", Lang.Get("ACT_GUESS_RED_SIDE")));
@@ -173,6 +188,8 @@ public sealed class ActGuessPanelSkin1RoadTests
             && Math.Abs(t.Box.X - round.X) < 30).ToList();
         Assert.True(losses.Count == 2, "the first round's losses under it: " + string.Join("; ", eye.Texts().Where(t => t.Shown.Contains("lost", StringComparison.Ordinal))));
         faults.AddRange(losses.Where(t => !t.Readable));
+        var army = eye.See(Utils.GetSoldierName(4) + " x300").Box;
+        Assert.True(eye.See("Each side leads").Box.Bottom <= army.Y + 1, "the army's heading above it");
         Assert.True(faults.Count == 0, "not read whole:\n" + string.Join("\n", faults));
     }
 }

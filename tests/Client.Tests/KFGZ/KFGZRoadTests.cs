@@ -121,7 +121,7 @@ public sealed class KFGZRoadTests
     [InlineData(GameSkin.Skin.SKIN_1, 3)]
     [InlineData(GameSkin.Skin.SKIN_2, 2)]
     [InlineData(GameSkin.Skin.SKIN_2, 3)]
-    public async Task A_player_who_did_not_register_reads_that_registration_is_over_and_when_it_opens_again(GameSkin.Skin skin, int state)
+    public async Task A_player_who_did_not_register_reads_that_registration_is_over_and_when_it_opens_again_under_a_greyed_enter(GameSkin.Skin skin, int state)
     {
         await using var h = Host(skin);
         KFGZHandlers.SetSeason(h.Server.World, state);
@@ -129,7 +129,11 @@ public sealed class KFGZRoadTests
         eye.SeeSoon(PhaseLines.Lead("KFGZ_PHASE_UNREGISTERED"));
         eye.DoNotSee(PhaseLines.Lead("KFGZ_PHASE_2"));
         eye.DoNotSee(PhaseLines.Lead("KFGZ_PHASE_3"));
-        Assert.Null(eye.TryButton("Enter"));
+        // The enter button stands greyed; no button takes the schedule's registration line for its caption.
+        h.Frames(() => eye.TryButton("Enter") is { Greyed: true }, "the enter button greyed");
+        var labels = new[] { Lang.Get("KFGZ_APPLY_LABEL_1"), Lang.Get("KFGZ_APPLY_LABEL_2") };
+        Assert.DoesNotContain(eye.Buttons(), b => labels.Contains(b.Caption));
+        Assert.True(labels.Any(l => eye.TrySee(l) != null), "the schedule's registration line shown");
     }
 
     private const int KFGZConst_REGISTER = 1;

@@ -10,24 +10,23 @@ public sealed class KFGZScreenRulesTests
 {
     public KFGZScreenRulesTests() => Client.Tests.Data.DataTables.Install();
 
-    // Season state × the player's position: (enter shown, enter enabled, join shown, join enabled or kept, join text or kept,
-    // the join button telling when registration opens).
+    // Season state × the player's position: (enter shown, enter enabled, join shown, join enabled or kept, join text or kept).
     [Theory]
-    [InlineData(0, 0, false, false, true, false, null, true)]
-    [InlineData(0, 5, false, false, true, false, null, true)]
-    [InlineData(1, 0, false, false, true, true, "KFGZ_APPLY", false)]
-    [InlineData(1, 1, false, false, true, false, "COMMON_LANG_ALREADY_REGISTER", false)]
-    [InlineData(1, 5, false, false, true, false, "COMMON_LANG_ALREADY_REGISTER", false)]
-    [InlineData(2, 0, false, false, true, false, null, true)]
-    [InlineData(2, 1, true, true, false, null, null, false)]
-    [InlineData(3, 0, false, false, true, false, null, true)]
-    [InlineData(3, 5, true, true, false, null, null, false)]
-    [InlineData(4, 1, false, false, true, false, null, true)]
-    [InlineData(5, 0, false, false, true, false, null, true)]
-    [InlineData(9, 1, false, false, true, null, null, false)]
-    public void The_join_dialog_offers_registering_while_the_season_registers_entering_to_a_registered_player_while_it_runs_and_else_says_when_registration_opens(
-        int state, int upos, bool enterShown, bool enterEnabled, bool joinShown, bool? joinEnabled, string? joinKey, bool tells) =>
-        Assert.Equal(new KFGZSkinRules.JoinState(enterShown, enterEnabled, joinShown, joinEnabled, joinKey, tells), KFGZSkinRules.Join(state, upos));
+    [InlineData(0, 0, false, false, true, false, "KFGZ_APPLY")]
+    [InlineData(0, 5, false, false, true, false, "KFGZ_APPLY")]
+    [InlineData(1, 0, false, false, true, true, "KFGZ_APPLY")]
+    [InlineData(1, 1, false, false, true, false, "COMMON_LANG_ALREADY_REGISTER")]
+    [InlineData(1, 5, false, false, true, false, "COMMON_LANG_ALREADY_REGISTER")]
+    [InlineData(2, 0, true, false, false, null, null)]
+    [InlineData(2, 1, true, true, false, null, null)]
+    [InlineData(3, 0, true, false, false, null, null)]
+    [InlineData(3, 5, true, true, false, null, null)]
+    [InlineData(4, 1, false, false, true, false, "KFGZ_APPLY")]
+    [InlineData(5, 0, false, false, true, false, "KFGZ_APPLY")]
+    [InlineData(9, 1, false, false, true, null, null)]
+    public void The_join_dialog_offers_registering_while_the_season_registers_entering_to_a_registered_player_while_it_runs_and_else_a_greyed_register(
+        int state, int upos, bool enterShown, bool enterEnabled, bool joinShown, bool? joinEnabled, string? joinKey) =>
+        Assert.Equal(new KFGZSkinRules.JoinState(enterShown, enterEnabled, joinShown, joinEnabled, joinKey), KFGZSkinRules.Join(state, upos));
 
     // The tactic pad's place for a kind, w = 100, W = 600, pad 200 wide, the list's left edge at −667 (the design
     // width's) or at −300 (a list centred in the pad's parent): right of the first three columns, left of the last three.

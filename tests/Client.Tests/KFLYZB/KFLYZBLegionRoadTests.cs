@@ -31,6 +31,13 @@ public sealed class KFLYZBLegionRoadTests
         return eye;
     }
 
+    /// <summary>In the capital while the battle runs on the dev server's clock, each round a minute long.</summary>
+    private static async Task<(PlayerEye eye, KFLYZBManagerData m)> InTheRunningBattleAsync(Client.Tests.Login.LoginScreenHost h, GameSkin.Skin skin)
+    {
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        return (await InTheSiegeAsync(h), Manager(skin));
+    }
+
     private static void TapBuilding(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, int bid)
     {
         Scene()!.goToTargetBuild(bid);
@@ -273,13 +280,41 @@ public sealed class KFLYZBLegionRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_round_s_statistics_open_by_themselves_over_the_map_and_a_tap_beside_them_closes_them_without_reaching_the_map(GameSkin.Skin skin)
+    {
+        // The clock runs: the round ends a minute after it began, with nothing else open over the capital.
+        await using var h = Host(skin);
+        var (eye, m) = await InTheRunningBattleAsync(h, skin);
+        var round = m.enter_base_info.round.cur_round;
+        h.FramesOnServerClock(() => m.enter_base_info.round.cur_round > round, "the next round");
+        var stats = Logic<KFLYZBStatisticsLogic>()!;
+        // The round that begins may bring its event first: the statistics wait for its OK.
+        Wait.Settled(h.Headless, "the round's end answered");
+        for (var i = 0; i < 30; i++) h.Step();
+        if (!stats.View.isPopUp() && eye.TrySee("Siege event") != null) eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        h.Frames(() => stats.View.isPopUp(), "the round's statistics open by themselves");
+        Assert.Equal(1, PopUpManager.Instance.GetPopUpCount());
+
+        // A tap on the map beside the dialog lands on its dimmed mask: the statistics close and nothing of the map opens.
+        var frame = PlayerEye.ScreenBox(stats.View.getRectTransform()!);
+        var (w, hgt) = (eye.Screen.Width, eye.Screen.Height);
+        var beside = frame.X > 40 ? new System.Numerics.Vector2(frame.X / 2, frame.Y + frame.Height / 2)
+            : frame.Bottom < hgt - 40 ? new System.Numerics.Vector2(w / 2f, (frame.Bottom + hgt) / 2)
+            : new System.Numerics.Vector2(w / 2f, frame.Y / 2);
+        eye.PressPlace(beside, "the map beside the round's statistics");
+        h.Frames(() => !stats.View.isPopUp(), "the statistics closed by a tap beside them");
+        for (var i = 0; i < 30; i++) h.Step();
+        Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_round_ending_under_the_legion_set_up_leaves_it_the_taps_and_its_statistics_follow_once_it_is_closed(GameSkin.Skin skin)
     {
         // The clock runs: each round of the battle ends a minute after it began.
         await using var h = Host(skin);
-        SiegeHandlers.SetSeason(h.Server.World, 4);
-        var eye = await InTheSiegeAsync(h);
-        var m = Manager(skin);
+        var (eye, m) = await InTheRunningBattleAsync(h, skin);
 
         TapBuilding(h, eye, 2);
         eye.PressSoon("Dispatch");

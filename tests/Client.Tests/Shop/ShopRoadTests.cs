@@ -27,11 +27,11 @@ public sealed class ShopRoadTests
         // On sale: the sale's price, at once followed by its unit.
         eye.SeeSoon("45" + Lang.Get("MONEY_YUANBAO"));
         eye.SeeNoGluedPrice();
-        // Each offer's cell shows its own goods' picture and the count the server sells in one buy.
+        // Each offer's cell shows its own goods' picture and the count the server sells in one buy, read as a pack ("x5").
         foreach (var ware in DevServer.Game.Handlers.ShopHandlers.Wares.Where(w => w.Tab == 6))
         {
             var cell = eye.Row(ware.Name);
-            cell.SeeWhole(ware.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            cell.SeeWhole("x" + ware.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
             eye.SeePicture(CommonAssetManagerBase.Current.GetGoodsIcon(ware.Gid)!.Name, cell.See(ware.Name));
         }
 

@@ -37,6 +37,11 @@ public sealed class BagSchemeBookRoadTests
     {
         await using var h = Host(skin);
         var eye = await OpenBooksAsync(skin, h);
+        // The books held read with their caption, whole, left of the filters on their line.
+        var held = eye.SeeSoon("Books: 60").Box;
+        var all = eye.Button(SchemeBookUtils.type_rank_arr[0].label).Box;
+        Assert.True(held.Right <= all.X + 1 && Math.Abs(held.Y + held.Height / 2 - (all.Y + all.Height / 2)) < all.Height / 2,
+            $"the books held at {held} beside the type filter at {all}");
         var levels = SchemeBookUtils.level_rank_arr;
         eye.PressDropDown(levels[0].label, [.. levels.Take(5).Select(l => l.label)]);
         eye.PressSoon(levels[1].label);
@@ -85,7 +90,7 @@ public sealed class BagSchemeBookRoadTests
     {
         await using var h = Host(skin);
         var eye = await OpenBooksAsync(skin, h);
-        eye.SeeSoon("60");
+        eye.SeeSoon("Books: 60");
 
         PressCell(eye, "Six Secret Teachings 2");
         eye.SeeSoon("Raises the hero's troops' attack", frames: 3000);
@@ -115,7 +120,7 @@ public sealed class BagSchemeBookRoadTests
         // The one pick travels as the kind of recycling, then 1, the book's goods id and the count, with nothing after it.
         var body = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_BATCH_RECYCLE_SCHEME_BOOK).Body;
         Same.Bytes(new DevServer.Wire.WireWriter().WriteInt(1).WriteByte(1).WriteInt(400202).WriteInt(2).ToArray(), body);
-        eye.SeeSoon("58");
+        eye.SeeSoon("Books: 58");
         h.Frames(() => eye.TrySee("Six Secret Teachings 2") == null, "the recycled book gone from the list");
     }
 
@@ -126,7 +131,7 @@ public sealed class BagSchemeBookRoadTests
     {
         await using var h = Host(skin);
         var eye = await OpenBooksAsync(skin, h);
-        eye.SeeSoon("60");
+        eye.SeeSoon("Books: 60");
         eye.PressSoon("Recycle goods");
         eye.SeeSoon("Recycle scheme books");
         var level = eye.SeeSoon("Lv 3").Box;
@@ -138,7 +143,7 @@ public sealed class BagSchemeBookRoadTests
         eye.SeeSoon("Recycling gives 9000 gold and 18 scheme book pieces.");
         eye.PressSoon("Recycle", b => b.Box.Y > type.Y && b.Caption == "Recycle");
         eye.SeeSoon("Recycled 3 scheme books for 9000 gold and 18 pieces.");
-        eye.SeeSoon("57");
+        eye.SeeSoon("Books: 57");
         h.Frames(() => eye.TrySee("Recycle scheme books") == null, "the dialog closed");
     }
 }

@@ -33,6 +33,8 @@ public sealed class UserCardRoadTests
         Assert.NotEqual(3, heroes);
         SeeBeside(eye, "Heroes", heroes.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SeeBeside(eye, "State", Lang.Get("USER_STATE_NORMAL"));
+        // A new lord wears no title, and the card says so.
+        h.Frames(() => Beside(eye, "Title") == "None worn", "the title row says none is worn");
         if (skin == GameSkin.Skin.SKIN_1)
         {
             SeeBeside(eye, "Rank", "2"); // second in prestige, after Cao Cao
@@ -40,8 +42,9 @@ public sealed class UserCardRoadTests
             // Xinye's row gives its place on the map and its people as the server holds them.
             var xinye = h.Server.World.Data.Players.Single(p => p.Uid == 10001).Cities.Single(c => c.Name == "Xinye");
             var row = eye.Row("Xinye");
-            row.SeeWhole(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[{xinye.WorldPos % 1000},{xinye.WorldPos / 1000}]"));
-            row.SeeWhole(xinye.CurPeople.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            row.SeeUnder("City", "Xinye");
+            row.SeeUnder("Position", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[{xinye.WorldPos % 1000},{xinye.WorldPos / 1000}]"));
+            row.SeeUnder("People", xinye.CurPeople.ToString(System.Globalization.CultureInfo.InvariantCulture));
             // As many rows in sight as the card counts cities: none of the three hides below the list's edge.
             foreach (var city in h.Server.World.Data.Players.Single(p => p.Uid == 10001).Cities)
                 eye.Row(city.Name).SeeWhole(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[{city.WorldPos % 1000},{city.WorldPos / 1000}]"));

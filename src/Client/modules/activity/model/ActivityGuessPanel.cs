@@ -38,7 +38,7 @@ public sealed partial class ActivityRankPanels
         rounds.enableScrollHorizone(false, true);
         if (t.getUIText("c_txt_legion_info") is { } legion)
         {
-            legion.setAlignment(Engine.UI.TextAnchor.UpperLeft);
+            legion.setAlignment(Engine.UI.TextAnchor.UpperCenter);
             legion.setHorizontalWrapMode(Engine.UI.HorizontalWrapMode.Wrap);
         }
         foreach (var (key, side) in new[] { ("c_btn_guess_red", GUESS_RED), ("c_btn_guess_blue", GUESS_BLUE) })

@@ -5,8 +5,8 @@ namespace Game.KFGZ;
 /// <summary>
 /// The war's join dialog as both skins have it: each showing asks for the season, whose push lays out the
 /// schedule's three lines and the buttons (<see cref="KFGZSkinRules.Join"/>): register while the season registers,
-/// enter while it prepares or runs, and otherwise the line that says when registration opens; the phase line says
-/// what the season is doing and when that ends. Four shortcuts open honours of the war.
+/// enter while it prepares or runs (a player who did not register sees the enter button greyed); the phase line says
+/// what the season is doing and when that ends, and for a player who did not register that registration is over. Four shortcuts open honours of the war.
 /// A registration is answered with the season again, which the open dialog shows; so is the end of the phase it counts,
 /// the dialog asking for the season as its count runs out.
 /// </summary>
@@ -76,6 +76,5 @@ public sealed class KFGZJoinLogic : IViewBehaviour
         Join?.setVisible(s.JoinShown);
         if (s.JoinEnabled is { } on) Join?.setEnabled(on);
         if (s.JoinKey is { } key) Join?.setText(Lang.Get(key));
-        if (s.TellsRegistration) Join?.setText(season.getRegisterLabel());
     }
 }

@@ -59,25 +59,21 @@ public static class KFGZSkinRules
     /// <summary>A city's name on the map: its province before it ("You-Ye"), or the name alone.</summary>
     public static string CityName(KFGZGridData city) => string.IsNullOrEmpty(city.belong_zhou_name) ? city.grid_name : city.belong_zhou_name + "-" + city.grid_name;
 
-    /// <summary>
-    /// What the join dialog shows for a season state and the player's position (0: not registered); a join button
-    /// that takes no press says when registration opens (the season's own registration line) when
-    /// <paramref name="TellsRegistration"/> is set.
-    /// </summary>
-    public readonly record struct JoinState(bool EnterShown, bool EnterEnabled, bool JoinShown, bool? JoinEnabled, string? JoinKey, bool TellsRegistration = false);
+    /// <summary>What the join dialog shows for a season state and the player's position (0: not registered).</summary>
+    public readonly record struct JoinState(bool EnterShown, bool EnterEnabled, bool JoinShown, bool? JoinEnabled, string? JoinKey);
 
     /// <summary>
     /// The join dialog's buttons: registering while the season registers (state 1), entering while it prepares or
-    /// runs (2, 3) for a registered player. Out of registration a player who cannot enter reads when registration
-    /// opens on the button, which takes no press; a state the war does not know keeps the join button as it was (null).
+    /// runs (2, 3), which takes a press only for a registered player; out of those the register button stands greyed
+    /// (the schedule's lines and the phase line say when registration opens); a state the war does not know keeps the
+    /// join button as it was (null).
     /// </summary>
     public static JoinState Join(int state, int upos) => state switch
     {
-        0 or 4 or 5 => new(false, false, true, false, null, true),
+        0 or 4 or 5 => new(false, false, true, false, "KFGZ_APPLY"),
         1 when upos < 1 => new(false, false, true, true, "KFGZ_APPLY"),
         1 => new(false, false, true, false, "COMMON_LANG_ALREADY_REGISTER"),
-        2 or 3 when upos > 0 => new(true, true, false, null, null),
-        2 or 3 => new(false, false, true, false, null, true),
+        2 or 3 => new(true, upos > 0, false, null, null),
         _ => new(false, false, true, null, null),
     };
 

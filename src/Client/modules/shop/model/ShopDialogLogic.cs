@@ -189,13 +189,16 @@ public sealed class ShopDialogLogic : IViewBehaviour
         ? Utils.Ingots(ShopUtils.getPrice(item, 1))
         : Utils.Price(ShopUtils.getPrice(item, item.price_type), ShopUtils.getPriceTypeName(item.price_type));
 
+    /// <summary>How many of its goods one buy gives, read as a pack: "x5".</summary>
+    public static string PackText(int count) => "x" + count.ToString(CultureInfo.InvariantCulture);
+
     private void updateTreasureItem(UITileListItemBase cell, object? data)
     {
         if (cell is not UICodeGenerate.IShopItemGen row || data is not ShopItemData item) return;
         row.c_icon.setImage(_skin.CommonAssets.GetGoodsIcon(item.gid));
         row.c_price.setText(PriceText(item));
         row.c_name.setText(item.name);
-        row.c_count.setText(item.count.ToString(CultureInfo.InvariantCulture));
+        row.c_count.setText(PackText(item.count));
         row.c_special_price.setVisible(_cur_type == TAB_OFFERS);
         row.c_buy_btn.user_data = item;
         row.c_buy_btn.addClickListener(_ => Open(item));

@@ -185,7 +185,8 @@ public sealed class TreasureSBookTabLogic : ISchemeBookBatchTab
         scheme_book_info_list.AddRange(books);
         for (int i = 0; i < books.Count; i++) books[i].setListIdx(i + 1);
         var total = books.Sum(b => b.count).ToString(CultureInfo.InvariantCulture);
-        Own<UIText>(_skin.Skin1 ? "c_txt_count" : "c_sbook_count")?.setText(total);
+        // The books held, all copies counted, under the filters chosen: read with its caption beside the filters.
+        Own<UIText>(_skin.Skin1 ? "c_txt_count" : "c_sbook_count")?.setText(Lang.Get("SBOOK_TOTAL_COUNT").Replace("{0}", total, StringComparison.Ordinal));
         _select_item = null;
         _select_data = null;
         _UpdateListInfo(go_top);

@@ -196,11 +196,14 @@ public sealed class UserCardLogic : IViewBehaviour
     /// <summary>The lord's face 1 to 6 of a face as role creation records it or of a portrait number 2001 to 2006; any other number as it is.</summary>
     public static int LordFace(int face) => face is >= UserRenameLogic.FIRST_FACE and <= UserRenameLogic.LAST_FACE ? face - 2000 : face;
 
-    /// <summary>Asks the server for the worn title's name and shows it.</summary>
+    /// <summary>Asks the server for the worn title's name and shows it; a lord who wears none reads so.</summary>
     public void getUserTitleName() => _skin.Ask<UserWornTitleReply>(ProcDef.USER_PROC_GET_USER_WEAR_TITLE_NEW_INFO, reply =>
     {
-        if (W<UIText>("c_txt_title_name") is { } title) title.setText(reply.name);
+        if (W<UIText>("c_txt_title_name") is { } title) title.setText(WornTitleText(reply.name));
     });
+
+    /// <summary>The title row's text: the worn title's name, or that none is worn.</summary>
+    public static string WornTitleText(string? name) => string.IsNullOrEmpty(name) ? Lang.Get("USER_NO_TITLE_WORN") : name;
 
     private void UseTuienling() => _skin.Prompts.confirm(Lang.Get("SURE_USE_TUIENLING"), "", "", () =>
         _skin.Player.UseGoods(GOODS_TUIENLING, 1, used =>
