@@ -9,9 +9,14 @@
 # face (arx_046, a grey silhouette) beside a sample naming a hero of the dev server's portrait table
 # (src/DevServer/data/hero_faces.json) shows that hero's own portrait, and one beside no named hero a plain drawn face
 # (hero_boy_1), not the silhouette; the code sets every face at run time (an empty post or slot its empty face). The face
-# slots a template draws as a plain panel (FACE_PANELS) show the portrait of the hero named beside them as well.
+# slots a template draws as a plain panel (FACE_PANELS) show the portrait of the hero named beside them as well, and so do
+# the face slots a template draws with the plain goods picture (FACE_GOODS). A slot that only ever shows one kind of
+# thing, whatever sample stands beside it (KINDS: a star level, the special-offer mark, a role's face), shows that kind's
+# picture. An image the template hides keeps its picture unless KINDS names it.
 #
 # Usage: python3 scripts/sample-pictures.py [content folder]     (the repository's content/ when not given)
+#        python3 scripts/sample-pictures.py --left [content folder]  lists the goods slots still showing the plain
+#        goods picture, each with the sample texts beside it (none of which the table names)
 import glob, json, os, re, sys
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
@@ -24,6 +29,27 @@ PANEL = "builtin:panel"
 FACE_PANELS = {"FloorHeroItem": {"c_icon"}, "JSHeroGateHeroItem": {"c_icon"}}
 # pictures that show the empty face but hold no one's face (a cell's picture, a reward's), which keep it
 NOT_FACES = {"c_grid_image", "c_reward_icon_2"}
+# template name -> the objects of it that are face slots drawn with the plain goods picture
+FACE_GOODS = {"HeroCardDetailDialog": {"c_icon"}}
+STAR = "Generated/Common/common_marks.spriteatlas#star"
+# (template name or None for every template, object name) -> the one kind of picture the slot shows
+KINDS = {
+    (None, "c_star_level"): STAR,                                                       # a star level's mark
+    ("ArenaShopItem", "c_special_price"): "Generated/Common/common_marks.spriteatlas#mark_sale",  # the offer mark
+    ("CreateUserItem", "c_img_face"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,      # a face to pick
+    ("KFLYZBScoreRewardItem", "c_img_box"): "item_7001",                                # a score reward's box
+    ("SchemeBookDetailDialog", "c_img_sbook"): "goods_kind_12",                          # a scheme book
+    ("SelectSchemeBookDialog", "c_img_sbook"): "goods_kind_12",
+    ("TreasureSBookPanel", "c_img_detail_icon"): "goods_kind_12",
+    ("CommonSelectArmorItem", "c_armor_icon"): "Custom/Common/armor_icon.spriteatlas#armor_any",  # a gear piece
+    ("TreasureArmorPanel", "c_icon"): "Custom/Common/armor_icon.spriteatlas#armor_any",
+    ("TreasureSoulPanel", "c_icon"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,   # a soul shows its face
+    ("HeroPillItem", "c_img_goods"): "goods_kind_4",                                      # a hero's pill
+    ("SealManipulateMakePanel", "c_input_item_icon"): "goods_kind_5",                     # a seal's material
+    ("SealManipulateSculpturePanel", "c_cost1_icon"): "item_301105",                      # a sculpting's cost
+    ("SealManipulateSculpturePanel", "c_cost2_icon"): "item_301106",                      # a locked slot's cost
+    ("SealManipulateStarPanel", "c_img_consume"): "item_301105",                          # a star-up's cost
+}
 
 # sample text -> the goods picture it names (tools/IconAtlas/icons.csv draws each)
 SAMPLES = {
@@ -36,6 +62,9 @@ SAMPLES = {
     "Sky Piercer": "Custom/Common/god_weapon.spriteatlas#gw_4_1",      # the crescent-bladed halberd
     "Bronze Bell": "Custom/Common/collection.spriteatlas#icon_11",     # the bell
     "Barracks": "New/City/city_building.spriteatlas#9",                # the barracks' figure
+    "Hour Glass": "item_202003",        # its tip: speeds up a build by one hour
+    "500 gold": "item_1001",            # a shop's gold ware
+    "Fine Helm+3(Head)": "Custom/Common/armor_icon.spriteatlas#10101",  # the helm with its level and part
 }
 
 # hero name -> his portrait in the hero face atlas
@@ -80,7 +109,11 @@ def decisions(value, objects, out, plain, table, fallback, only):
         for v in value: decisions(v, objects, out, plain, table, fallback, only)
     return out
 
-def mend(path, plain, table, fallback=None, only=lambda image: True):
+def shown(image):
+    """An image the template shows (a hidden one is a mark the code shows for some things only)."""
+    return image.get("active") is not False
+
+def mend(path, plain, table, fallback=None, only=shown):
     text = open(path, encoding="utf-8").read()
     if plain not in text: return 0
     chosen = decisions(json.loads(text), [], [], plain, table, fallback, only)
@@ -107,12 +140,41 @@ def mend(path, plain, table, fallback=None, only=lambda image: True):
     if changed: open(path, "w", encoding="utf-8").write("".join(out))
     return changed
 
+def left(value, objects, out):
+    """The objects still showing the plain goods picture, with the sample texts around each."""
+    if isinstance(value, dict):
+        if "name" in value: objects = objects + [value]
+        for k, v in value.items():
+            if k == "sprite" and isinstance(v, str) and v.endswith(PLAIN) and objects:
+                around = texts(objects[-2] if len(objects) > 1 else objects[-1], [])
+                out.append("%s%s  %s" % (objects[-1].get("name"), "" if shown(objects[-1]) else " (hidden)",
+                                         " / ".join(around[:6]) or "(no sample text)"))
+            else:
+                left(v, objects, out)
+    elif isinstance(value, list):
+        for v in value: left(v, objects, out)
+    return out
+
 def main():
+    if CONTENT == "--left":
+        folder = sys.argv[2] if len(sys.argv) > 2 else os.path.join(ROOT, "content")
+        count = 0
+        for path in sorted(glob.glob(os.path.join(folder, "Assets", "GameRes", "**", "*.prefab"), recursive=True)):
+            for line in left(json.load(open(path, encoding="utf-8")), [], []):
+                print("%s: %s" % (os.path.relpath(path, folder), line))
+                count += 1
+        print("%d goods slots show the plain goods picture" % count)
+        return
     total = 0
     for path in sorted(glob.glob(os.path.join(CONTENT, "Assets", "GameRes", "**", "*.prefab"), recursive=True)):
-        panels = FACE_PANELS.get(os.path.splitext(os.path.basename(path))[0], set())
-        n = (mend(path, PLAIN, SAMPLES) + mend(path, EMPTY_FACE, FACES, PLAIN_FACE, lambda image: image.get("name") not in NOT_FACES)
-             + mend(path, PANEL, PANEL_FACES, only=lambda image: image.get("name") in panels))
+        name = os.path.splitext(os.path.basename(path))[0]
+        panels, faces = FACE_PANELS.get(name, set()), FACE_GOODS.get(name, set())
+        n = sum(mend(path, PLAIN, {}, picture, lambda image, o=obj: image.get("name") == o)
+                for (template, obj), picture in KINDS.items() if template in (None, name))
+        n += (mend(path, PLAIN, PANEL_FACES, only=lambda image: shown(image) and image.get("name") in faces)
+              + mend(path, PLAIN, SAMPLES)
+              + mend(path, EMPTY_FACE, FACES, PLAIN_FACE, lambda image: shown(image) and image.get("name") not in NOT_FACES)
+              + mend(path, PANEL, PANEL_FACES, only=lambda image: shown(image) and image.get("name") in panels))
         if n: print("%s: %d" % (os.path.relpath(path, CONTENT), n))
         total += n
     print("%d sample pictures set" % total)
