@@ -16,7 +16,8 @@
 #
 # Usage: python3 scripts/sample-pictures.py [content folder]     (the repository's content/ when not given)
 #        python3 scripts/sample-pictures.py --left [content folder]  lists the goods slots still showing the plain
-#        goods picture, each with the sample texts beside it (none of which the table names)
+#        goods picture (kit icons nested with no picture of their own among them), each with the sample texts beside
+#        it (none of which the table names)
 import glob, json, os, re, sys
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
@@ -65,7 +66,10 @@ SAMPLES = {
     "Hour Glass": "item_202003",        # its tip: speeds up a build by one hour
     "500 gold": "item_1001",            # a shop's gold ware
     "Fine Helm+3(Head)": "Custom/Common/armor_icon.spriteatlas#10101",  # the helm with its level and part
+    "Small gold pack": "item_1001",     # the pay rebate's gold pouch
 }
+# A kit icon nested with no picture of its own shows the kit's plain goods picture as well.
+KIT_ICON = "/Kit/KitIcon.prefab\""
 
 # hero name -> his portrait in the hero face atlas
 FACES = {h["name"]: ("hero_boy_%d" if h["sex"] else "hero_girl_%d") % h["face"]
@@ -144,6 +148,9 @@ def left(value, objects, out):
     """The objects still showing the plain goods picture, with the sample texts around each."""
     if isinstance(value, dict):
         if "name" in value: objects = objects + [value]
+        if str(value.get("template", "")).endswith(KIT_ICON[:-1]) and not any(
+                c.get("type") == "Image" and c.get("sprite") for c in value.get("components", [])):
+            value = dict(value, sprite=PLAIN)  # a kit icon with no picture of its own shows the plain one
         for k, v in value.items():
             if k == "sprite" and isinstance(v, str) and v.endswith(PLAIN) and objects:
                 around = texts(objects[-2] if len(objects) > 1 else objects[-1], [])
@@ -154,6 +161,40 @@ def left(value, objects, out):
     elif isinstance(value, list):
         for v in value: left(v, objects, out)
     return out
+
+def kit_icons(value, objects, out):
+    """Walks the template in its written order; for each kit icon nested with no picture of its own, the picture its
+    neighbours' samples name (or None), and whether it can take one (it has no components written)."""
+    if isinstance(value, dict):
+        if "name" in value: objects = objects + [value]
+        if str(value.get("template", "")).endswith(KIT_ICON[:-1]):
+            own = any(c.get("type") == "Image" and c.get("sprite") for c in value.get("components", []))
+            out.append(None if own or "components" in value else nearest(objects, SAMPLES))
+        for k, v in value.items():
+            if k != "template": kit_icons(v, objects, out)
+    elif isinstance(value, list):
+        for v in value: kit_icons(v, objects, out)
+    return out
+
+def mend_kit_icons(path):
+    text = open(path, encoding="utf-8").read()
+    if KIT_ICON not in text: return 0
+    chosen = kit_icons(json.loads(text), [], [])
+    pieces = text.split(KIT_ICON)
+    assert len(pieces) == len(chosen) + 1, path
+    skin = re.search(r'(skin_\d+)[/\\]UIPrefabs', path)
+    if skin is None: return 0
+    textures = "Assets/GameRes/%s/Textures/" % skin.group(1)
+    out, changed = [pieces[0]], 0
+    for picture, rest in zip(chosen, pieces[1:]):
+        out.append(KIT_ICON)
+        if picture is not None:
+            sprite = textures + (picture if ".spriteatlas#" in picture else "Custom/Common/" + PLAIN[:PLAIN.index("#") + 1] + picture)
+            out.append(', "components": [ { "type": "Image", "sprite": "%s", "preserveAspect": true, "raycastTarget": false } ]' % sprite)
+            changed += 1
+        out.append(rest)
+    if changed: open(path, "w", encoding="utf-8").write("".join(out))
+    return changed
 
 def main():
     if CONTENT == "--left":
@@ -174,7 +215,8 @@ def main():
         n += (mend(path, PLAIN, PANEL_FACES, only=lambda image: shown(image) and image.get("name") in faces)
               + mend(path, PLAIN, SAMPLES)
               + mend(path, EMPTY_FACE, FACES, PLAIN_FACE, lambda image: shown(image) and image.get("name") not in NOT_FACES)
-              + mend(path, PANEL, PANEL_FACES, only=lambda image: shown(image) and image.get("name") in panels))
+              + mend(path, PANEL, PANEL_FACES, only=lambda image: shown(image) and image.get("name") in panels)
+              + mend_kit_icons(path))
         if n: print("%s: %d" % (os.path.relpath(path, CONTENT), n))
         total += n
     print("%d sample pictures set" % total)
