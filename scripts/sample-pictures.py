@@ -39,6 +39,10 @@ KINDS = {
     ("ArenaShopItem", "c_special_price"): "Generated/Common/common_marks.spriteatlas#mark_sale",  # the offer mark
     ("CreateUserItem", "c_img_face"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,      # a face to pick
     ("KFLYZBScoreRewardItem", "c_img_box"): "item_7001",                                # a score reward's box
+    (None, "c_img_face"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,              # a face slot
+    (None, "c_hero_face"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,
+    (None, "c_attack_hero_face"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,
+    (None, "c_resist_hero_face"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,
     ("SchemeBookDetailDialog", "c_img_sbook"): "goods_kind_12",                          # a scheme book
     ("SelectSchemeBookDialog", "c_img_sbook"): "goods_kind_12",
     ("TreasureSBookPanel", "c_img_detail_icon"): "goods_kind_12",
@@ -70,6 +74,8 @@ SAMPLES = {
 }
 # A kit icon nested with no picture of its own shows the kit's plain goods picture as well.
 KIT_ICON = "/Kit/KitIcon.prefab\""
+# a kit icon takes a sample no farther than this many objects from it (a dialog's icons stand among many texts)
+KIT_REACH = 2
 
 # hero name -> his portrait in the hero face atlas
 FACES = {h["name"]: ("hero_boy_%d" if h["sex"] else "hero_girl_%d") % h["face"]
@@ -85,17 +91,19 @@ def texts(node, acc):
     for ch in node.get("children", []): texts(ch, acc)
     return acc
 
-def nearest(objects, table):
+def nearest(objects, table, reach=None):
     """The picture named by the sample nearest the image among its object's neighbours (the image's own texts first,
-    then the nearest sibling in the written order), or None when no sample around it is in the table."""
+    then the nearest sibling in the written order, no farther than `reach` when given), or None when no sample around
+    it is in the table."""
     if len(objects) < 2: return None
     image, parent = objects[-1], objects[-2]
     siblings = parent.get("children", [])
     at = next((i for i, c in enumerate(siblings) if c is image), 0)
-    order = sorted(range(len(siblings)), key=lambda i: (abs(i - at), i))
+    order = sorted((i for i in range(len(siblings)) if reach is None or abs(i - at) <= reach), key=lambda i: (abs(i - at), i))
     for i in order:
         named = [table[t] for t in texts(siblings[i], []) if t in table]
         if named: return named[0]
+    if reach is not None: return None
     own = [table[t] for t in texts(parent, []) if t in table]
     return own[0] if own else None
 
@@ -162,24 +170,28 @@ def left(value, objects, out):
         for v in value: left(v, objects, out)
     return out
 
-def kit_icons(value, objects, out):
+def kind_of(template, image):
+    """The one kind of picture KINDS gives an image of a template, or None."""
+    return KINDS.get((template, image.get("name"))) or KINDS.get((None, image.get("name")))
+
+def kit_icons(value, objects, out, template=None):
     """Walks the template in its written order; for each kit icon nested with no picture of its own, the picture its
     neighbours' samples name (or None), and whether it can take one (it has no components written)."""
     if isinstance(value, dict):
         if "name" in value: objects = objects + [value]
         if str(value.get("template", "")).endswith(KIT_ICON[:-1]):
             own = any(c.get("type") == "Image" and c.get("sprite") for c in value.get("components", []))
-            out.append(None if own or "components" in value else nearest(objects, SAMPLES))
+            out.append(None if own or "components" in value else kind_of(template, value) or nearest(objects, SAMPLES, KIT_REACH))
         for k, v in value.items():
-            if k != "template": kit_icons(v, objects, out)
+            if k != "template": kit_icons(v, objects, out, template)
     elif isinstance(value, list):
-        for v in value: kit_icons(v, objects, out)
+        for v in value: kit_icons(v, objects, out, template)
     return out
 
 def mend_kit_icons(path):
     text = open(path, encoding="utf-8").read()
     if KIT_ICON not in text: return 0
-    chosen = kit_icons(json.loads(text), [], [])
+    chosen = kit_icons(json.loads(text), [], [], os.path.splitext(os.path.basename(path))[0])
     pieces = text.split(KIT_ICON)
     assert len(pieces) == len(chosen) + 1, path
     skin = re.search(r'(skin_\d+)[/\\]UIPrefabs', path)
