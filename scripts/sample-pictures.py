@@ -27,7 +27,7 @@ EMPTY_FACE = "hero_face.spriteatlas#arx_046"
 PLAIN_FACE = "hero_boy_1"
 PANEL = "builtin:panel"
 # template name -> the objects of it that are face slots drawn as a plain panel
-FACE_PANELS = {"FloorHeroItem": {"c_icon"}, "JSHeroGateHeroItem": {"c_icon"}}
+FACE_PANELS = {"FloorHeroItem": {"c_icon"}, "JSHeroGateHeroItem": {"c_icon"}, "YXSLPoolItem": {"c_img_face"}}
 # pictures that show the empty face but hold no one's face (a cell's picture, a reward's), which keep it
 NOT_FACES = {"c_grid_image", "c_reward_icon_2"}
 # template name -> the objects of it that are face slots drawn with the plain goods picture
@@ -83,6 +83,9 @@ FACES = {h["name"]: ("hero_boy_%d" if h["sex"] else "hero_girl_%d") % h["face"]
 
 # the same, named below the skin's Textures folder (for a slot drawn as a plain panel)
 PANEL_FACES = {name: "Custom/Common/hero_face.spriteatlas#" + face for name, face in FACES.items()}
+# (template name, object name) -> the picture of a slot the template draws as a plain panel that only ever shows one
+# thing (a fight report side's hero face: its sample hero's portrait)
+PANEL_KINDS = {("KFLYZBReportSidePanel", "c_image"): PANEL_FACES["Zhao Yun"]}
 
 def texts(node, acc):
     """Every sample text of a template object and the objects under it."""
@@ -141,6 +144,7 @@ def mend(path, plain, table, fallback=None, only=shown):
             out.append(plain)  # a template outside the skins keeps its picture
         elif picture is not None and plain.startswith("builtin:"):
             out.append(textures + picture)
+            rest = re.sub(r'^(",\s*)"color": "#[0-9A-Fa-f]{6,8}",\s*', r"\1", rest)  # a face keeps no panel's tint
         elif picture is not None and ".spriteatlas#" in picture:
             # The text before the plain name holds the atlas's path: it is replaced whole.
             out[-1] = out[-1][:out[-1].rindex(textures)]
@@ -224,6 +228,8 @@ def main():
         panels, faces = FACE_PANELS.get(name, set()), FACE_GOODS.get(name, set())
         n = sum(mend(path, PLAIN, {}, picture, lambda image, o=obj: image.get("name") == o)
                 for (template, obj), picture in KINDS.items() if template in (None, name))
+        n += sum(mend(path, PANEL, {}, picture, lambda image, o=obj: image.get("name") == o)
+                 for (template, obj), picture in PANEL_KINDS.items() if template == name)
         n += (mend(path, PLAIN, PANEL_FACES, only=lambda image: shown(image) and image.get("name") in faces)
               + mend(path, PLAIN, SAMPLES)
               + mend(path, EMPTY_FACE, FACES, PLAIN_FACE, lambda image: shown(image) and image.get("name") not in NOT_FACES)
