@@ -9,9 +9,15 @@
 # face (arx_046, a grey silhouette) beside a sample naming a hero of the dev server's portrait table
 # (src/DevServer/data/hero_faces.json) shows that hero's own portrait, and one beside no named hero a plain drawn face
 # (hero_boy_1), not the silhouette; the code sets every face at run time (an empty post or slot its empty face). The face
-# slots a template draws as a plain panel (FACE_PANELS) show the portrait of the hero named beside them as well.
+# slots a template draws as a plain panel (FACE_PANELS) show the portrait of the hero named beside them as well, and so do
+# the face slots a template draws with the plain goods picture (FACE_GOODS). A slot that only ever shows one kind of
+# thing, whatever sample stands beside it (KINDS: a star level, the special-offer mark, a role's face), shows that kind's
+# picture. An image the template hides keeps its picture unless KINDS names it.
 #
 # Usage: python3 scripts/sample-pictures.py [content folder]     (the repository's content/ when not given)
+#        python3 scripts/sample-pictures.py --left [content folder]  lists the goods slots still showing the plain
+#        goods picture (kit icons nested with no picture of their own among them), each with the sample texts beside
+#        it (none of which the table names)
 import glob, json, os, re, sys
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
@@ -21,9 +27,34 @@ EMPTY_FACE = "hero_face.spriteatlas#arx_046"
 PLAIN_FACE = "hero_boy_1"
 PANEL = "builtin:panel"
 # template name -> the objects of it that are face slots drawn as a plain panel
-FACE_PANELS = {"FloorHeroItem": {"c_icon"}, "JSHeroGateHeroItem": {"c_icon"}}
+FACE_PANELS = {"FloorHeroItem": {"c_icon"}, "JSHeroGateHeroItem": {"c_icon"}, "YXSLPoolItem": {"c_img_face"}}
 # pictures that show the empty face but hold no one's face (a cell's picture, a reward's), which keep it
 NOT_FACES = {"c_grid_image", "c_reward_icon_2"}
+# template name -> the objects of it that are face slots drawn with the plain goods picture
+FACE_GOODS = {"HeroCardDetailDialog": {"c_icon"}}
+STAR = "Generated/Common/common_marks.spriteatlas#star"
+# (template name or None for every template, object name) -> the one kind of picture the slot shows
+KINDS = {
+    (None, "c_star_level"): STAR,                                                       # a star level's mark
+    ("ArenaShopItem", "c_special_price"): "Generated/Common/common_marks.spriteatlas#mark_sale",  # the offer mark
+    ("CreateUserItem", "c_img_face"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,      # a face to pick
+    ("KFLYZBScoreRewardItem", "c_img_box"): "item_7001",                                # a score reward's box
+    (None, "c_img_face"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,              # a face slot
+    (None, "c_hero_face"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,
+    (None, "c_attack_hero_face"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,
+    (None, "c_resist_hero_face"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,
+    ("SchemeBookDetailDialog", "c_img_sbook"): "goods_kind_12",                          # a scheme book
+    ("SelectSchemeBookDialog", "c_img_sbook"): "goods_kind_12",
+    ("TreasureSBookPanel", "c_img_detail_icon"): "goods_kind_12",
+    ("CommonSelectArmorItem", "c_armor_icon"): "Custom/Common/armor_icon.spriteatlas#armor_any",  # a gear piece
+    ("TreasureArmorPanel", "c_icon"): "Custom/Common/armor_icon.spriteatlas#armor_any",
+    ("TreasureSoulPanel", "c_icon"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,   # a soul shows its face
+    ("HeroPillItem", "c_img_goods"): "goods_kind_4",                                      # a hero's pill
+    ("SealManipulateMakePanel", "c_input_item_icon"): "goods_kind_5",                     # a seal's material
+    ("SealManipulateSculpturePanel", "c_cost1_icon"): "item_301105",                      # a sculpting's cost
+    ("SealManipulateSculpturePanel", "c_cost2_icon"): "item_301106",                      # a locked slot's cost
+    ("SealManipulateStarPanel", "c_img_consume"): "item_301105",                          # a star-up's cost
+}
 
 # sample text -> the goods picture it names (tools/IconAtlas/icons.csv draws each)
 SAMPLES = {
@@ -36,7 +67,15 @@ SAMPLES = {
     "Sky Piercer": "Custom/Common/god_weapon.spriteatlas#gw_4_1",      # the crescent-bladed halberd
     "Bronze Bell": "Custom/Common/collection.spriteatlas#icon_11",     # the bell
     "Barracks": "New/City/city_building.spriteatlas#9",                # the barracks' figure
+    "Hour Glass": "item_202003",        # its tip: speeds up a build by one hour
+    "500 gold": "item_1001",            # a shop's gold ware
+    "Fine Helm+3(Head)": "Custom/Common/armor_icon.spriteatlas#10101",  # the helm with its level and part
+    "Small gold pack": "item_1001",     # the pay rebate's gold pouch
 }
+# A kit icon nested with no picture of its own shows the kit's plain goods picture as well.
+KIT_ICON = "/Kit/KitIcon.prefab\""
+# a kit icon takes a sample no farther than this many objects from it (a dialog's icons stand among many texts)
+KIT_REACH = 2
 
 # hero name -> his portrait in the hero face atlas
 FACES = {h["name"]: ("hero_boy_%d" if h["sex"] else "hero_girl_%d") % h["face"]
@@ -44,6 +83,9 @@ FACES = {h["name"]: ("hero_boy_%d" if h["sex"] else "hero_girl_%d") % h["face"]
 
 # the same, named below the skin's Textures folder (for a slot drawn as a plain panel)
 PANEL_FACES = {name: "Custom/Common/hero_face.spriteatlas#" + face for name, face in FACES.items()}
+# (template name, object name) -> the picture of a slot the template draws as a plain panel that only ever shows one
+# thing (a fight report side's hero face: its sample hero's portrait)
+PANEL_KINDS = {("KFLYZBReportSidePanel", "c_image"): PANEL_FACES["Zhao Yun"]}
 
 def texts(node, acc):
     """Every sample text of a template object and the objects under it."""
@@ -52,17 +94,19 @@ def texts(node, acc):
     for ch in node.get("children", []): texts(ch, acc)
     return acc
 
-def nearest(objects, table):
+def nearest(objects, table, reach=None):
     """The picture named by the sample nearest the image among its object's neighbours (the image's own texts first,
-    then the nearest sibling in the written order), or None when no sample around it is in the table."""
+    then the nearest sibling in the written order, no farther than `reach` when given), or None when no sample around
+    it is in the table."""
     if len(objects) < 2: return None
     image, parent = objects[-1], objects[-2]
     siblings = parent.get("children", [])
     at = next((i for i, c in enumerate(siblings) if c is image), 0)
-    order = sorted(range(len(siblings)), key=lambda i: (abs(i - at), i))
+    order = sorted((i for i in range(len(siblings)) if reach is None or abs(i - at) <= reach), key=lambda i: (abs(i - at), i))
     for i in order:
         named = [table[t] for t in texts(siblings[i], []) if t in table]
         if named: return named[0]
+    if reach is not None: return None
     own = [table[t] for t in texts(parent, []) if t in table]
     return own[0] if own else None
 
@@ -80,7 +124,11 @@ def decisions(value, objects, out, plain, table, fallback, only):
         for v in value: decisions(v, objects, out, plain, table, fallback, only)
     return out
 
-def mend(path, plain, table, fallback=None, only=lambda image: True):
+def shown(image):
+    """An image the template shows (a hidden one is a mark the code shows for some things only)."""
+    return image.get("active") is not False
+
+def mend(path, plain, table, fallback=None, only=shown):
     text = open(path, encoding="utf-8").read()
     if plain not in text: return 0
     chosen = decisions(json.loads(text), [], [], plain, table, fallback, only)
@@ -96,6 +144,7 @@ def mend(path, plain, table, fallback=None, only=lambda image: True):
             out.append(plain)  # a template outside the skins keeps its picture
         elif picture is not None and plain.startswith("builtin:"):
             out.append(textures + picture)
+            rest = re.sub(r'^(",\s*)"color": "#[0-9A-Fa-f]{6,8}",\s*', r"\1", rest)  # a face keeps no panel's tint
         elif picture is not None and ".spriteatlas#" in picture:
             # The text before the plain name holds the atlas's path: it is replaced whole.
             out[-1] = out[-1][:out[-1].rindex(textures)]
@@ -107,12 +156,85 @@ def mend(path, plain, table, fallback=None, only=lambda image: True):
     if changed: open(path, "w", encoding="utf-8").write("".join(out))
     return changed
 
+def left(value, objects, out):
+    """The objects still showing the plain goods picture, with the sample texts around each."""
+    if isinstance(value, dict):
+        if "name" in value: objects = objects + [value]
+        if str(value.get("template", "")).endswith(KIT_ICON[:-1]) and not any(
+                c.get("type") == "Image" and c.get("sprite") for c in value.get("components", [])):
+            value = dict(value, sprite=PLAIN)  # a kit icon with no picture of its own shows the plain one
+        for k, v in value.items():
+            if k == "sprite" and isinstance(v, str) and v.endswith(PLAIN) and objects:
+                around = texts(objects[-2] if len(objects) > 1 else objects[-1], [])
+                out.append("%s%s  %s" % (objects[-1].get("name"), "" if shown(objects[-1]) else " (hidden)",
+                                         " / ".join(around[:6]) or "(no sample text)"))
+            else:
+                left(v, objects, out)
+    elif isinstance(value, list):
+        for v in value: left(v, objects, out)
+    return out
+
+def kind_of(template, image):
+    """The one kind of picture KINDS gives an image of a template, or None."""
+    return KINDS.get((template, image.get("name"))) or KINDS.get((None, image.get("name")))
+
+def kit_icons(value, objects, out, template=None):
+    """Walks the template in its written order; for each kit icon nested with no picture of its own, the picture its
+    neighbours' samples name (or None), and whether it can take one (it has no components written)."""
+    if isinstance(value, dict):
+        if "name" in value: objects = objects + [value]
+        if str(value.get("template", "")).endswith(KIT_ICON[:-1]):
+            own = any(c.get("type") == "Image" and c.get("sprite") for c in value.get("components", []))
+            out.append(None if own or "components" in value else kind_of(template, value) or nearest(objects, SAMPLES, KIT_REACH))
+        for k, v in value.items():
+            if k != "template": kit_icons(v, objects, out, template)
+    elif isinstance(value, list):
+        for v in value: kit_icons(v, objects, out, template)
+    return out
+
+def mend_kit_icons(path):
+    text = open(path, encoding="utf-8").read()
+    if KIT_ICON not in text: return 0
+    chosen = kit_icons(json.loads(text), [], [], os.path.splitext(os.path.basename(path))[0])
+    pieces = text.split(KIT_ICON)
+    assert len(pieces) == len(chosen) + 1, path
+    skin = re.search(r'(skin_\d+)[/\\]UIPrefabs', path)
+    if skin is None: return 0
+    textures = "Assets/GameRes/%s/Textures/" % skin.group(1)
+    out, changed = [pieces[0]], 0
+    for picture, rest in zip(chosen, pieces[1:]):
+        out.append(KIT_ICON)
+        if picture is not None:
+            sprite = textures + (picture if ".spriteatlas#" in picture else "Custom/Common/" + PLAIN[:PLAIN.index("#") + 1] + picture)
+            out.append(', "components": [ { "type": "Image", "sprite": "%s", "preserveAspect": true, "raycastTarget": false } ]' % sprite)
+            changed += 1
+        out.append(rest)
+    if changed: open(path, "w", encoding="utf-8").write("".join(out))
+    return changed
+
 def main():
+    if CONTENT == "--left":
+        folder = sys.argv[2] if len(sys.argv) > 2 else os.path.join(ROOT, "content")
+        count = 0
+        for path in sorted(glob.glob(os.path.join(folder, "Assets", "GameRes", "**", "*.prefab"), recursive=True)):
+            for line in left(json.load(open(path, encoding="utf-8")), [], []):
+                print("%s: %s" % (os.path.relpath(path, folder), line))
+                count += 1
+        print("%d goods slots show the plain goods picture" % count)
+        return
     total = 0
     for path in sorted(glob.glob(os.path.join(CONTENT, "Assets", "GameRes", "**", "*.prefab"), recursive=True)):
-        panels = FACE_PANELS.get(os.path.splitext(os.path.basename(path))[0], set())
-        n = (mend(path, PLAIN, SAMPLES) + mend(path, EMPTY_FACE, FACES, PLAIN_FACE, lambda image: image.get("name") not in NOT_FACES)
-             + mend(path, PANEL, PANEL_FACES, only=lambda image: image.get("name") in panels))
+        name = os.path.splitext(os.path.basename(path))[0]
+        panels, faces = FACE_PANELS.get(name, set()), FACE_GOODS.get(name, set())
+        n = sum(mend(path, PLAIN, {}, picture, lambda image, o=obj: image.get("name") == o)
+                for (template, obj), picture in KINDS.items() if template in (None, name))
+        n += sum(mend(path, PANEL, {}, picture, lambda image, o=obj: image.get("name") == o)
+                 for (template, obj), picture in PANEL_KINDS.items() if template == name)
+        n += (mend(path, PLAIN, PANEL_FACES, only=lambda image: shown(image) and image.get("name") in faces)
+              + mend(path, PLAIN, SAMPLES)
+              + mend(path, EMPTY_FACE, FACES, PLAIN_FACE, lambda image: shown(image) and image.get("name") not in NOT_FACES)
+              + mend(path, PANEL, PANEL_FACES, only=lambda image: shown(image) and image.get("name") in panels)
+              + mend_kit_icons(path))
         if n: print("%s: %d" % (os.path.relpath(path, CONTENT), n))
         total += n
     print("%d sample pictures set" % total)

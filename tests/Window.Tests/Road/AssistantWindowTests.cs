@@ -1,3 +1,4 @@
+using DevServer.Game.Handlers;
 using Game;
 using Orvane;
 
@@ -5,7 +6,7 @@ namespace Window.Tests.Road;
 
 /// <summary>
 /// The city assistant in the real window: the main screen's assistant button opens the hub, whose running
-/// assistants count down.
+/// assistants count down; with a month card the layout assistant's set review shows the set's picture and words.
 /// </summary>
 [Collection("window")]
 public class AssistantWindowTests
@@ -27,6 +28,33 @@ public class AssistantWindowTests
         var first = Countdown(eye);
         game.Frames(() => Countdown(eye) != first, "the fight's countdown moving on");
         Shot(game, "hub");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task With_a_month_card_the_layout_review_shows_the_set_s_building_name_and_words(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        game.EnterGame("player1", "dev-token-player1");
+        var eye = game.Eye;
+        game.CloseEntryPopUps();
+        var world = game.Server.World;
+        ActivityHandlers.SetMonthCard(world, world.Player(world.Account("player1")!, 1)!.Uid, true, TimeUtil.now);
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.Y < 100);
+        else eye.PressSoon("Tools");
+        eye.PressSoon("Assistant");
+        eye.SeeSoon("City assistant");
+        game.Frames(() => Game.City.AutoAffairLogic.Instance?._month_card_open == true, "the card's check");
+        eye.PressSoon("Layout");
+        eye.SeeSoon("Layout building");
+        var row = eye.SeeSoon("Inner city");
+        eye.PressSoon("▼", b => Math.Abs(b.Centre.Y - (row.Box.Y + row.Box.Height / 2)) < 30);
+        eye.PressSoon(Lang.Get("CONFIG_NPC_BUILDING_SET_A"));
+        eye.SeeSoon(Lang.Get("CONFIG_NPC_BUILDING_SET_A_DETAIL"));
+        eye.See("Building set");
+        game.WaitForStillClose();
+        Shot(game, "layout-review");
     }
 
     // The fight row's countdown: the text under the "Next run" header, on the row of its task.
