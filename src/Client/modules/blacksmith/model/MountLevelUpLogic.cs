@@ -146,7 +146,8 @@ public sealed class MountLevelUpLogic : IViewBehaviour, MountSelectLogic.IMountT
     {
         if (_mount is not { } mount)
         {
-            _skin.Prompts.show(Lang.Get("请选择装备"));
+            // The shared "choose the armor" wording would name armor over a mount; the mount's own is said.
+            _skin.Prompts.show(Lang.Get("NO_CHOOSE_TEMPER_MAIN_MOUNT"));
             return;
         }
         Send(ProcDef.USER_PROC_GET_ARMOR_LEVEL_UP_MATERTAL_LIST, new LevelUpMaterialsRequest { kind = 0, aid = mount.config.mid }, onGetMaterials);
