@@ -70,7 +70,12 @@ public sealed class StableLevelUpRoadTests
         PickMount(eye);
         eye.SeeSoon(Mount);
         eye.See("The full amount is 6 pieces of material.");
-        if (skin == GameSkin.Skin.SKIN_1) eye.See("Spend a single one");
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            eye.See("Spend a single one");
+            // The slot's hint goes once a mount stands in it.
+            h.Frames(() => eye.TrySee("Choose a mount") == null, "the slot's \"Choose a mount\" gone with the mount in it");
+        }
         Tap(eye, "Choose material");
         eye.PressSoon("Mountain Feed");
         eye.Press("OK");

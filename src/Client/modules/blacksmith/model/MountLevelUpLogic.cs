@@ -30,7 +30,18 @@ public sealed class MountLevelUpLogic : IViewBehaviour, MountSelectLogic.IMountT
 
     public int _consume_num { get; private set; }
     public bool _use_success { get; private set; }
-    public Mount? _mount { get; set; }
+    /// <summary>The mount in the slot; skin 1's "choose a mount" hint shows only while the slot is empty.</summary>
+    public Mount? _mount
+    {
+        get => _mount_inner;
+        set
+        {
+            _mount_inner = value;
+            _owner.Show("c_text_choose", value == null);
+        }
+    }
+
+    private Mount? _mount_inner;
     public Thing? _sel_goods { get; private set; }
     public Mount? _mount_up { get; private set; }
 
