@@ -189,8 +189,11 @@ public sealed class BlacksmithRoadTests
             eye.Press("Level up");
             eye.SeeSoon("Choose a level-up material first.");
         }
+        // Skin 1's full-amount box and its caption come with a chosen piece, not a caption without its box before.
+        if (skin == GameSkin.Skin.SKIN_1) Assert.Null(eye.TrySee("Use the full amount"));
         Choose(eye, Piece);
         eye.See("The full amount is 6 pieces of material.");
+        if (skin == GameSkin.Skin.SKIN_1) eye.See("Use the full amount");
 
         eye.Press("Choose material");
         eye.PressSoon("Forging Ore");

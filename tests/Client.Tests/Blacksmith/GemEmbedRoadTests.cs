@@ -8,9 +8,9 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.Blacksmith;
 
 /// <summary>
-/// Skin 1's gem work as a player meets it once the city router's entry has opened it (no control of the game opens
-/// it): a piece chosen through the armor list, its holes read off the pads, a gem set, a hole unlocked, a gem taken
-/// out, each sending its body and showing the answer; the server's refusal in words.
+/// Skin 1's gem work as a player meets it, opened from the blacksmith's Gems: a piece chosen through the armor list,
+/// its holes read off the pads, a gem set, a hole unlocked, a gem taken out, each sending its body and showing the
+/// answer; the server's refusal in words.
 /// </summary>
 public sealed class GemEmbedRoadTests
 {
@@ -46,6 +46,21 @@ public sealed class GemEmbedRoadTests
     private static void TapHole(PlayerEye eye, int hole)
     {
         eye.PressBox(PlayerEye.ScreenBox((Engine.RectTransform)Pad(hole).getUIBase("c_gem_slot")!.Transform), $"hole {hole}'s slot");
+    }
+
+    [Fact]
+    public async Task The_blacksmith_s_Gems_opens_the_gem_work()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1, BlacksmithRoadTests.Player);
+        await EnterAsync(h, BlacksmithRoadTests.Player);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("14");
+        eye.SeeSoon("Level 2");
+        eye.PressSoon("Gems");
+        eye.SeeSoon("Set Gems");
+        h.Frames(() => GemEmbedLogic.Live is { _armor_list.Count: > 0 }, "the gem lists");
+        Assert.Single(Bodies(h, ProcDef.ARMOR_PROC_GEM_IN_FETCH_INFO));
     }
 
     [Fact]

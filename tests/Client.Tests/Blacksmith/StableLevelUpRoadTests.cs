@@ -62,12 +62,20 @@ public sealed class StableLevelUpRoadTests
         eye.Press("Level up");
         eye.SeeSoon("Choose a level-up material first.");
         Tap(eye, "Choose material");
-        eye.SeeSoon("Choose the armor first.");
+        eye.SeeSoon("Choose a mount first.");
         Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc is ProcDef.MOUNT_LEVEL_UP_INFO or ProcDef.USER_PROC_GET_ARMOR_LEVEL_UP_MATERTAL_LIST);
 
+        // Skin 1's box and its caption come with a chosen mount, not a caption without its box before.
+        if (skin == GameSkin.Skin.SKIN_1) Assert.Null(eye.TrySee("Spend a single one"));
         PickMount(eye);
         eye.SeeSoon(Mount);
         eye.See("The full amount is 6 pieces of material.");
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            eye.See("Spend a single one");
+            // The slot's hint goes once a mount stands in it.
+            h.Frames(() => eye.TrySee("Choose a mount") == null, "the slot's \"Choose a mount\" gone with the mount in it");
+        }
         Tap(eye, "Choose material");
         eye.PressSoon("Mountain Feed");
         eye.Press("OK");

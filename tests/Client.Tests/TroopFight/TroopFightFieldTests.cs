@@ -222,6 +222,42 @@ public sealed class TroopFightFieldTests
     }
 
     /// <summary>
+    /// Skin 1's distance labels, shown on the fight the dev server has run for a round, read where each row stands
+    /// after that round's moves as the server sent them (each action's place moved by its offset), the defenders'
+    /// counted from their end of the field as the attackers' are: a row that marched reads its new place.
+    /// </summary>
+    [Fact]
+    public async Task Skin_1_s_distance_labels_read_where_each_row_stands_after_the_round()
+    {
+        await using var s = Open(GameSkin.Skin.SKIN_1, LiveFid);
+        var logic = Logic(s);
+        var manager = SkinOf(s).Manager;
+        var f = manager.fight_data!;
+        s.Frames(() => manager.current_round_id >= 1, "a round played");
+        logic._OnChangeDisplayDist();
+        // Where the server's actions leave each row that acted: each action's move end, the last one standing.
+        var stands = new Dictionary<(bool, int), int>();
+        var marched = new HashSet<(bool, int)>();
+        for (var round = 0; round < manager.current_round_id; round++)
+            foreach (var a in f.getRoundData(round)!.action_list.Where(a => a.type == (int)FightActionType.SOLDIER))
+            {
+                stands[(a.is_attack == 1, a.pos_y)] = a.getMoveDest();
+                if (a.move_offset > 0 && a.move_dir != (int)FightMoveDir.STAND) marched.Add((a.is_attack == 1, a.pos_y));
+            }
+        var read = new List<string>();
+        foreach (var (attack, labels, map) in new[] { (true, logic._att_soldier_pos_list, f.attack_soldier_map), (false, logic._def_soldier_pos_list, f.resist_soldier_map) })
+            foreach (var (line, label) in labels)
+            {
+                if (map.GetValueOrDefault(line) is not { count: > 0 } || !label.isVisible() || !stands.TryGetValue((attack, line), out var at)) continue;
+                var shown = label.SceneObject.GetComponentsInChildren<Engine.UI.Text>().Select(t => t.text).First(t => t.Length > 0);
+                read.Add($"{(attack ? "attacking" : "defending")} row {line}{(marched.Contains((attack, line)) ? " (marched)" : "")}: label {shown}, stands at {at}");
+            }
+        Assert.Contains(read, r => r.StartsWith("defending", StringComparison.Ordinal) && r.Contains("(marched)", StringComparison.Ordinal));
+        Assert.Contains(read, r => r.StartsWith("attacking", StringComparison.Ordinal) && r.Contains("(marched)", StringComparison.Ordinal));
+        Assert.All(read, r => Assert.True(r.Split("label ")[1].Split(',')[0] == r.Split("stands at ")[1], string.Join("; ", read)));
+    }
+
+    /// <summary>
     /// Once every row with soldiers stands on the field (skin 1's flag, skin 2's figure as drawn, scaled), the
     /// field's distance line lies over none of them.
     /// </summary>

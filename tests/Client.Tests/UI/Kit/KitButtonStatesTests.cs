@@ -44,4 +44,30 @@ public class KitButtonStatesTests
         Assert.Equal(1f, face.TintColor.A, 3);
         Assert.Equal(normal, caption.getColor());
     }
+    // A panel built hidden marks its first tab before the tab wakes; once shown and another tab is chosen, the first
+    // goes back to its own face, not to the chosen one (skin 1's battle pass kept "Rewards" lit beside every page).
+    [Theory]
+    [InlineData("skin_1/UIPrefabs/Custom/Kit/KitTab")]
+    [InlineData("skin_2/UIPrefabs/New/Kit/KitTab")]
+    public void A_tab_chosen_or_greyed_before_it_wakes_goes_back_to_its_own_face(string template)
+    {
+        using var s = new WidgetScene();
+        var asset = Content.Load<TemplateAsset>("Assets/GameRes/" + template + ".prefab")!;
+        var panel = s.Object("hidden panel", 0, 0, 400, 100);
+        panel.SetActive(false);
+        var chosen = asset.Instantiate(panel.Transform).GetComponent<UIButton>()!;
+        var greyed = asset.Instantiate(panel.Transform).GetComponent<UIButton>()!;
+        chosen.setSelected(true);
+        greyed.setTouchEnabled(false);
+        panel.SetActive(true);
+        s.Step();
+        Assert.True(chosen.isSelected());
+
+        chosen.setSelected(false);
+        greyed.setTouchEnabled(true);
+        s.Step();
+        Assert.False(chosen.isSelected(), "the tab chosen before it woke still shows its chosen face");
+        Assert.NotSame(Material.Gray, greyed.getImage()!.Material);
+        Assert.Same(chosen.getImage()!.DefaultMaterial, chosen.getImage()!.Material);
+    }
 }

@@ -40,8 +40,12 @@ public sealed class BlackSmithLogic : BuildingDialogFrame<TemplateBase, IBlacksm
         owner.OnButton("c_btn_armor_strength", onClickArmorTemper);
         owner.OnButton("c_btn_armor_up", onClickArmorLevelUp);
         owner.OnButton("c_do_melt_btn", onClickSuitMelt);
+        // Skin 1's Gems opens the gem work, which no other control of the game reaches.
+        if (skin.Skin1) owner.OnButton("c_btn_armor_embed", onClickGems);
         owner.Show("c_material_upgrade", false);
     }
+
+    public void onClickGems() => ForgePopUps.Open(_skin.View("ArmorGemEmbedDialog"), null);
 
     /// <summary>The hosted pages (skin 2), placed below the tabs the first time the dialog is shown.</summary>
     private void EnsurePages()

@@ -30,7 +30,18 @@ public sealed class MountLevelUpLogic : IViewBehaviour, MountSelectLogic.IMountT
 
     public int _consume_num { get; private set; }
     public bool _use_success { get; private set; }
-    public Mount? _mount { get; set; }
+    /// <summary>The mount in the slot; skin 1's "choose a mount" hint shows only while the slot is empty.</summary>
+    public Mount? _mount
+    {
+        get => _mount_inner;
+        set
+        {
+            _mount_inner = value;
+            _owner.Show("c_text_choose", value == null);
+        }
+    }
+
+    private Mount? _mount_inner;
     public Thing? _sel_goods { get; private set; }
     public Mount? _mount_up { get; private set; }
 
@@ -146,7 +157,8 @@ public sealed class MountLevelUpLogic : IViewBehaviour, MountSelectLogic.IMountT
     {
         if (_mount is not { } mount)
         {
-            _skin.Prompts.show(Lang.Get("请选择装备"));
+            // The shared "choose the armor" wording would name armor over a mount; the mount's own is said.
+            _skin.Prompts.show(Lang.Get("NO_CHOOSE_TEMPER_MAIN_MOUNT"));
             return;
         }
         Send(ProcDef.USER_PROC_GET_ARMOR_LEVEL_UP_MATERTAL_LIST, new LevelUpMaterialsRequest { kind = 0, aid = mount.config.mid }, onGetMaterials);

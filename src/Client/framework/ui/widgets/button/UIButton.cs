@@ -29,6 +29,7 @@ public class UIButton : UIBase
     [CopyFresh] private Material? _mat_hightlight;
     public bool defaultPressEffect = true;
     [CopyFresh] protected Material? _orign_material;
+    [CopyFresh] private bool _own_look_kept;
 
     /// <summary>Whether the built-in press scale is installed (set per control in the template).</summary>
     public bool DefaultPressEffect
@@ -60,8 +61,7 @@ public class UIButton : UIBase
         _com_button = SceneObject.GetComponent<Button>();
         _com_image_value = SceneObject.GetComponent<Image>();
         _com_animator = SceneObject.GetComponent<Animator>();
-        _orign_material = _com_image_value?.Material;
-        _sprite_normal = _com_image_value?.Sprite;
+        KeepOwnLook();
     }
 
     public override void UIAwakeAllAfter()
@@ -73,7 +73,19 @@ public class UIButton : UIBase
         _com_button = SceneObject.GetComponent<Button>();
         _com_image_value = SceneObject.GetComponent<Image>();
         _com_animator = SceneObject.GetComponent<Animator>();
-        _sprite_normal = _com_image_value?.Sprite;
+        KeepOwnLook();
+    }
+
+    // The face the button has before any mark is put on it, taken once: a view may choose or grey a button before it
+    // wakes, and the chosen or grey face must not become the one it goes back to.
+    private void KeepOwnLook()
+    {
+        if (_own_look_kept) return;
+        var image = _com_image;
+        if (image == null) return;
+        _own_look_kept = true;
+        _orign_material = image.Material;
+        _sprite_normal = image.Sprite;
     }
 
     public override void OnStart()
@@ -176,6 +188,7 @@ public class UIButton : UIBase
 
     public void SetBackGroundImageColorGray(bool gray)
     {
+        KeepOwnLook();
         var image = _com_image;
         if (image == null) return;
         image.Material = gray ? GrayMaterial : _orign_material ?? image.DefaultMaterial;
@@ -183,6 +196,7 @@ public class UIButton : UIBase
 
     public void setSelected(bool selected)
     {
+        KeepOwnLook();
         var image = _com_image;
         var button = ToolkitButton;
         if (button != null && button.Transition == Transition.SpriteSwap)
@@ -228,6 +242,7 @@ public class UIButton : UIBase
 
     public void setNormalImage(Sprite? sprite)
     {
+        KeepOwnLook();
         _sprite_normal = sprite;
         if (_com_image != null) _com_image.Sprite = sprite;
     }
