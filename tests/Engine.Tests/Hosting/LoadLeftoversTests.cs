@@ -46,19 +46,29 @@ public class LoadLeftoversTests
         if (given is { } g) Assert.Equal(LoadLeftovers.FilePages(line), (g.Start, g.Length));
     }
 
-    // A burst of decoded pictures is released once it is large enough and has been quiet long enough, then starts anew.
+    // A burst of decoded pictures is released once it is large enough and has been quiet long enough, or has trickled
+    // on for long enough since its first picture, then starts anew.
     [Theory]
-    [InlineData(LoadLeftovers.DecodedEnough - 1, 10.0, false)]
-    [InlineData(LoadLeftovers.DecodedEnough, 2.9, false)]
-    [InlineData(LoadLeftovers.DecodedEnough, 3.0, true)]
-    [InlineData(4 * LoadLeftovers.DecodedEnough, 60.0, true)]
-    public void A_burst_of_decoding_is_released_once_when_large_and_settled(long bytes, double quietSeconds, bool due)
+    [InlineData(LoadLeftovers.DecodedEnough - 1, 10.0, 30.0, false)]
+    [InlineData(LoadLeftovers.DecodedEnough, 2.9, 0.0, false)]
+    [InlineData(LoadLeftovers.DecodedEnough, 3.0, 0.0, true)]
+    [InlineData(4 * LoadLeftovers.DecodedEnough, 60.0, 0.0, true)]
+    [InlineData(LoadLeftovers.DecodedEnough, 0.5, 5.4, false)]
+    [InlineData(LoadLeftovers.DecodedEnough, 0.5, 5.5, true)]
+    public void A_burst_of_decoding_is_released_once_when_large_and_settled_or_long(long bytes, double quietSeconds, double trickledSeconds, bool due)
     {
-        long last = System.Diagnostics.Stopwatch.GetTimestamp();
-        var burst = new LoadLeftovers.Burst { Bytes = bytes, Last = last };
-        long now = last + (long)(quietSeconds * System.Diagnostics.Stopwatch.Frequency);
+        long f = System.Diagnostics.Stopwatch.Frequency, first = System.Diagnostics.Stopwatch.GetTimestamp();
+        var burst = new LoadLeftovers.Burst();
+        burst.Add(bytes / 2, first);
+        long last = first + (long)(trickledSeconds * f);
+        burst.Add(bytes - bytes / 2, last);
+        long now = last + (long)(quietSeconds * f);
         Assert.Equal(due, burst.Due(now));
         Assert.Equal(due ? 0 : bytes, burst.Bytes);
-        if (due) Assert.False(burst.Due(now + 100 * System.Diagnostics.Stopwatch.Frequency));
+        if (!due) return;
+        Assert.False(burst.Due(now + 100 * f));
+        // The next burst begins at its own first picture.
+        burst.Add(bytes, now + 100 * f);
+        Assert.False(burst.Due(now + 101 * f));
     }
 }
