@@ -79,7 +79,8 @@ public static class LoadLeftovers
     /// milliseconds after a burst of opening dialogs, not one a dialog); a burst that goes on trickling (the modules
     /// loaded in the background after entering the city decode a picture every second or so) is released
     /// <see cref="Longest"/> after it began, so its leftovers (the code the loads ran once, the collector's garbage)
-    /// are gone before the player opens the next screen over them.
+    /// are gone before the player opens the next screen over them; what is decoded after such a release goes back
+    /// too once it settles, however little it is.
     /// </summary>
     public static void ReleaseWhenSettled()
     {
@@ -96,6 +97,10 @@ public static class LoadLeftovers
     internal sealed class Burst
     {
         public long Bytes, First, Last;
+
+        // Whether the last release came while pictures were still being decoded: what was decoded after it (the rest
+        // of the screen whose first pictures made the burst long enough) goes back once it settles, whatever its size.
+        private bool _cutShort;
 
         /// <summary>Counts <paramref name="bytes"/> decoded at <paramref name="now"/>.</summary>
         public void Add(long bytes, long now)
@@ -116,8 +121,10 @@ public static class LoadLeftovers
         {
             lock (this)
             {
-                if (Bytes < DecodedEnough) return false;
-                if (Stopwatch.GetElapsedTime(Last, now) < Settle && Stopwatch.GetElapsedTime(First, now) < Longest) return false;
+                if (Bytes == 0 || (Bytes < DecodedEnough && !_cutShort)) return false;
+                bool settled = Stopwatch.GetElapsedTime(Last, now) >= Settle;
+                if (!settled && (Bytes < DecodedEnough || Stopwatch.GetElapsedTime(First, now) < Longest)) return false;
+                _cutShort = !settled;
                 Bytes = 0;
                 return true;
             }

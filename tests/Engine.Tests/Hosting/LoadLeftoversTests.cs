@@ -71,4 +71,26 @@ public class LoadLeftoversTests
         burst.Add(bytes, now + 100 * f);
         Assert.False(burst.Due(now + 101 * f));
     }
+
+    // A release cut short by pictures still coming is followed by one when they settle, however few they were; one
+    // after a settled burst is not.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void What_is_decoded_after_a_release_cut_short_goes_back_once_it_settles(bool cutShort)
+    {
+        long f = System.Diagnostics.Stopwatch.Frequency, t = System.Diagnostics.Stopwatch.GetTimestamp();
+        var burst = new LoadLeftovers.Burst();
+        burst.Add(LoadLeftovers.DecodedEnough, t);
+        if (cutShort) burst.Add(1, t + 6 * f);
+        long released = t + 6 * f + (cutShort ? f / 2 : 3 * f);
+        Assert.True(burst.Due(released));
+        Assert.False(burst.Due(released + 10 * f));
+        burst.Add(1 << 20, released + f);
+        Assert.False(burst.Due(released + 3 * f));
+        Assert.Equal(cutShort, burst.Due(released + 4 * f));
+        // Settled now: the one after needs a burst large enough again.
+        burst.Add(1 << 20, released + 5 * f);
+        Assert.False(burst.Due(released + 60 * f));
+    }
 }
