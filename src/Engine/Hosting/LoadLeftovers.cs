@@ -70,7 +70,9 @@ public static class LoadLeftovers
     public static void NotePicturesDecoded(long bytes)
     {
         if (!Enabled || bytes <= 0) return;
-        Pending.Add(bytes, Stopwatch.GetTimestamp());
+        // The first picture of a burst: a screen or dialog begins to load, and the pages of the code the screen before
+        // it ran while loading go first, so the two loads' code is not resident at once.
+        if (Pending.Add(bytes, Stopwatch.GetTimestamp())) ThreadPool.UnsafeQueueUserWorkItem(static _ => DropFilePages(), null);
     }
 
     /// <summary>
@@ -89,7 +91,7 @@ public static class LoadLeftovers
     }
 
     internal static readonly TimeSpan Settle = TimeSpan.FromSeconds(3), Longest = TimeSpan.FromSeconds(6);
-    internal const long DecodedEnough = 16L << 20;
+    internal const long DecodedEnough = 8L << 20;
 
     private static readonly Burst Pending = new();
 
@@ -102,14 +104,16 @@ public static class LoadLeftovers
         // of the screen whose first pictures made the burst long enough) goes back once it settles, whatever its size.
         private bool _cutShort;
 
-        /// <summary>Counts <paramref name="bytes"/> decoded at <paramref name="now"/>.</summary>
-        public void Add(long bytes, long now)
+        /// <summary>Counts <paramref name="bytes"/> decoded at <paramref name="now"/>; true when they begin a burst.</summary>
+        public bool Add(long bytes, long now)
         {
             lock (this)
             {
-                if (Bytes == 0) First = now;
+                bool begins = Bytes == 0;
+                if (begins) First = now;
                 Bytes += bytes;
                 Last = now;
+                return begins;
             }
         }
 
