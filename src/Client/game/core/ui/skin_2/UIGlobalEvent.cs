@@ -35,8 +35,6 @@ public sealed class UIGlobalEvent : UICodeGenerate.skin_2.UIGlobalEventGen
         base.OnAwake();
         _click_fx = Transform.Find("fxClick");
         if (_click_fx != null) _click_particles = _click_fx.SceneObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
-        // Its sparks come and go, a mesh of another shape each frame: drawn again alone, not the whole list.
-        SplicedLayer.Splice(_click_fx);
         _instance.Value = this;
         foreach (var particles in SceneObject.GetComponentsInChildren<ParticleRenderer>(includeInactive: true))
             particles.SortingOrder += FX_SORTING_RAISE;
