@@ -270,6 +270,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     // to RGBA8 in native memory too (grey to equal red, green and blue, no alpha to opaque), as the managed decoder does.
     private bool UploadFile(int id, int width, int height, ReadOnlySpan<byte> file, TextureFilter filter)
     {
+        if (UploadFileInStrips(id, width, height, file, filter)) return true;
         Image image;
         fixed (byte* f = file)
         fixed (byte* type = ".png\0"u8)
@@ -320,6 +321,39 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    // Fills the texture of the id from a picture file a strip of rows at a time (PngStrips), so the picture is never
+    // held whole outside the device: a whole decode holds the inflated rows and the pixels beside the driver's copy,
+    // three times the picture at once (the world map's marks atlas is 32 MB). False, with no texture made, for a
+    // file of another size or kind or one broken partway; the whole decoder then has its say.
+    private bool UploadFileInStrips(int id, int width, int height, ReadOnlySpan<byte> file, TextureFilter filter)
+    {
+        if (!Engine.Assets.PngStrips.TryHeader(file, out int w, out int h, out _) || w != width || h != height) return false;
+        LeaveMeshes();
+        uint glId = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (glId == 0) return false;
+        try
+        {
+            bool read = Engine.Assets.PngStrips.Read(file, StripRows, (top, rows, rgba) =>
+            {
+                fixed (byte* p = rgba)
+                    Rlgl.UpdateTexture(glId, 0, top, width, rows, PixelFormat.UncompressedR8G8B8A8, p);
+            });
+            if (read)
+            {
+                Made(id, glId, width, height, filter);
+                return true;
+            }
+        }
+        catch (InvalidDataException)
+        {
+        }
+        Rlgl.UnloadTexture(glId);
+        return false;
+    }
+
+    // Rows a strip: 64 of a 2048-wide picture are half a megabyte.
+    private const int StripRows = 64;
+
     private void Upload(int id, int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter)
     {
         LeaveMeshes();
@@ -328,6 +362,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             glId = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         }
+        Made(id, glId, width, height, filter);
+    }
+
+    private void Made(int id, uint glId, int width, int height, TextureFilter filter)
+    {
         var tex = new Texture2D { Id = glId, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib_cs.Raylib.SetTextureFilter(tex, filter == TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);

@@ -80,6 +80,92 @@ public sealed class OpacityMarks
         }
     }
 
+    private OpacityMarks(int width, int[] rowStart, ushort[] runEnd, Kind[] runKind)
+    {
+        _width = width;
+        _rowStart = rowStart;
+        _runEnd = runEnd;
+        _runKind = runKind;
+    }
+
+    private OpacityMarks(int width, ulong[] opaque, ulong[] clear)
+    {
+        _width = width;
+        _opaque = opaque;
+        _clear = clear;
+    }
+
+    /// <summary>
+    /// Makes the marks of an image handed a strip of RGBA8 rows at a time, top to bottom, so that the whole image is
+    /// never needed at once; it keeps the same form the whole image's marks would. For images at most 65,535 wide.
+    /// </summary>
+    internal sealed class Rows
+    {
+        private readonly int _width, _height;
+        private readonly int[] _rowStart;
+        private ushort[] _runEnd = new ushort[4096];
+        private Kind[] _runKind = new Kind[4096];
+        private int _runs, _rows;
+
+        public Rows(int width, int height)
+        {
+            if (width > ushort.MaxValue) throw new ArgumentOutOfRangeException(nameof(width), "marks made by rows are for images at most 65,535 wide");
+            _width = width;
+            _height = height;
+            _rowStart = new int[height + 1];
+        }
+
+        /// <summary>Takes the next rows, RGBA8 tightly packed.</summary>
+        public void Add(ReadOnlySpan<byte> rgba)
+        {
+            for (int at = 0; at + _width * 4 <= rgba.Length && _rows < _height; at += _width * 4)
+            {
+                _rowStart[_rows++] = _runs;
+                var last = Of(rgba[at + 3]);
+                for (int x = 1; x < _width; x++)
+                {
+                    var k = Of(rgba[at + x * 4 + 3]);
+                    if (k == last) continue;
+                    Run(x, last);
+                    last = k;
+                }
+                Run(_width, last);
+            }
+        }
+
+        private void Run(int end, Kind kind)
+        {
+            if (_runs == _runEnd.Length)
+            {
+                Array.Resize(ref _runEnd, _runs * 2);
+                Array.Resize(ref _runKind, _runs * 2);
+            }
+            _runEnd[_runs] = (ushort)end;
+            _runKind[_runs++] = kind;
+        }
+
+        /// <summary>The marks, once every row was taken.</summary>
+        public OpacityMarks Build()
+        {
+            if (_rows != _height) throw new InvalidOperationException($"the marks took {_rows} of the image's {_height} rows");
+            _rowStart[_height] = _runs;
+            long pixels = (long)_width * _height, bitBytes = (pixels + 63) / 64 * 16;
+            if (_runs * 3L + (_height + 1L) * 4 < bitBytes)
+                return new OpacityMarks(_width, _rowStart, _runEnd[.._runs], _runKind[.._runs]);
+            int words = (int)((pixels + 63) / 64);
+            ulong[] opaque = new ulong[words], clear = new ulong[words];
+            for (int y = 0; y < _height; y++)
+                for (int r = _rowStart[y], x = 0; r < _rowStart[y + 1]; x = _runEnd[r++])
+                {
+                    var bits = _runKind[r] switch { Kind.Opaque => opaque, Kind.Clear => clear, _ => null };
+                    if (bits == null) continue;
+                    for (long i = (long)y * _width + x, end = (long)y * _width + _runEnd[r]; i < end; i++)
+                        bits[i >> 6] |= 1UL << (int)(i & 63);
+                }
+            return new OpacityMarks(_width, opaque, clear);
+        }
+    }
+
     private static Kind Of(byte alpha) => alpha == 255 ? Kind.Opaque : alpha == 0 ? Kind.Clear : Kind.Partly;
 
     /// <summary>The bytes the marks take.</summary>

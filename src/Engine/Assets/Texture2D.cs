@@ -197,6 +197,12 @@ public sealed class Texture2D : Texture
             lock (_gate)
             {
                 if (_alpha != null) return _alpha;
+                var plane = new byte[Width * Height];
+                if (TryFileStrips((top, rows, rgba) =>
+                    {
+                        for (int i = 0, o = top * Width; i < rows * Width; i++) plane[o + i] = rgba[i * 4 + 3];
+                    }))
+                    return _alpha = plane;
                 return _alpha = ReadForAlpha(static (rgba, size) =>
                 {
                     var alpha = new byte[size.Width * size.Height];
@@ -230,6 +236,11 @@ public sealed class Texture2D : Texture
             lock (_gate)
             {
                 if (_opacity != null) return _opacity;
+                if (_alpha == null && Width <= ushort.MaxValue)
+                {
+                    var rows = new OpacityMarks.Rows(Width, Height);
+                    if (TryFileStrips((_, _, rgba) => rows.Add(rgba))) return _opacity = rows.Build();
+                }
                 return _opacity = _alpha != null
                     ? new OpacityMarks(Width, Height, _alpha, 1, 0)
                     : ReadForAlpha(static (rgba, size) => new OpacityMarks(size.Width, size.Height, rgba, 4, 3));
@@ -238,6 +249,25 @@ public sealed class Texture2D : Texture
     }
 
     private OpacityMarks? _opacity;
+
+    // Hands the pixels, a strip of rows at a time, to `take` from the picture's file, under the gate, while only the
+    // device holds them and the file is at hand (held, or read again): reading them back from the device would put
+    // the whole picture in memory once more (the world map's marks atlas, 32 MB, read for its sprites' shapes as the
+    // map first opens). False, perhaps after some strips, when the file is gone or not one read in strips.
+    private bool TryFileStrips(PngStrips.Strip take)
+    {
+        if (_pixels != null || _decode != null || _backend == null) return false;
+        if (FileBytes() is not { } file || !PngStrips.TryHeader(file, out int w, out int h, out _) || w != Width || h != Height)
+            return false;
+        try
+        {
+            return PngStrips.Read(file, 64, take);
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
 
     // Makes something of the pixels to read the alpha of, under the gate: those held, or decoded (and kept), or read
     // back from the device and not kept: the device hands over its own read, so no array of the whole picture is left

@@ -70,17 +70,19 @@ public static class LoadLeftovers
     public static void NotePicturesDecoded(long bytes)
     {
         if (!Enabled || bytes <= 0) return;
-        lock (Pending)
-        {
-            Pending.Bytes += bytes;
-            Pending.Last = Stopwatch.GetTimestamp();
-        }
+        // The first picture of a burst: a screen or dialog begins to load, and the pages of the code the screen before
+        // it ran while loading go first, so the two loads' code is not resident at once.
+        if (Pending.Add(bytes, Stopwatch.GetTimestamp())) ThreadPool.UnsafeQueueUserWorkItem(static _ => DropFilePages(), null);
     }
 
     /// <summary>
     /// At a frame's end: once pictures of at least <see cref="DecodedEnough"/> bytes were decoded and none has been
     /// for <see cref="Settle"/>, what their decoding left goes back (<see cref="Release"/>, one pause of some tens of
-    /// milliseconds after a burst of opening dialogs, not one a dialog).
+    /// milliseconds after a burst of opening dialogs, not one a dialog); a burst that goes on trickling (the modules
+    /// loaded in the background after entering the city decode a picture every second or so) is released
+    /// <see cref="Longest"/> after it began, so its leftovers (the code the loads ran once, the collector's garbage)
+    /// are gone before the player opens the next screen over them; what is decoded after such a release goes back
+    /// too once it settles, however little it is.
     /// </summary>
     public static void ReleaseWhenSettled()
     {
@@ -88,22 +90,45 @@ public static class LoadLeftovers
         Release("decoding pictures");
     }
 
-    internal static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
-    internal const long DecodedEnough = 16L << 20;
+    internal static readonly TimeSpan Settle = TimeSpan.FromSeconds(3), Longest = TimeSpan.FromSeconds(6);
+    internal const long DecodedEnough = 8L << 20;
 
     private static readonly Burst Pending = new();
 
-    /// <summary>The pictures decoded since the last release: their bytes, and when the last was.</summary>
+    /// <summary>The pictures decoded since the last release: their bytes, when the first and the last were.</summary>
     internal sealed class Burst
     {
-        public long Bytes, Last;
+        public long Bytes, First, Last;
 
-        /// <summary>Whether the burst is over and large enough to release at <paramref name="now"/>; it starts anew if so.</summary>
+        // Whether the last release came while pictures were still being decoded: what was decoded after it (the rest
+        // of the screen whose first pictures made the burst long enough) goes back once it settles, whatever its size.
+        private bool _cutShort;
+
+        /// <summary>Counts <paramref name="bytes"/> decoded at <paramref name="now"/>; true when they begin a burst.</summary>
+        public bool Add(long bytes, long now)
+        {
+            lock (this)
+            {
+                bool begins = Bytes == 0;
+                if (begins) First = now;
+                Bytes += bytes;
+                Last = now;
+                return begins;
+            }
+        }
+
+        /// <summary>
+        /// Whether the burst is large enough and over, or went on for <see cref="Longest"/>, to release at
+        /// <paramref name="now"/>; it starts anew if so.
+        /// </summary>
         public bool Due(long now)
         {
             lock (this)
             {
-                if (Bytes < DecodedEnough || Stopwatch.GetElapsedTime(Last, now) < Settle) return false;
+                if (Bytes == 0 || (Bytes < DecodedEnough && !_cutShort)) return false;
+                bool settled = Stopwatch.GetElapsedTime(Last, now) >= Settle;
+                if (!settled && (Bytes < DecodedEnough || Stopwatch.GetElapsedTime(First, now) < Longest)) return false;
+                _cutShort = !settled;
                 Bytes = 0;
                 return true;
             }

@@ -59,6 +59,9 @@ public sealed class ParticleRenderer : Graphic
             _canvas = SceneObject.GetComponent<Canvas>() ?? SceneObject.AddComponent<Canvas>();
             _canvas.OverrideSorting = true;
             _canvas.SortingOrder = _sortingOrder;
+            // Particles come and go, a mesh of another shape nearly every frame: their canvas is drawn again alone,
+            // not the whole draw list.
+            SplicedLayer.Splice(SceneObject.Transform);
             return _canvas;
         }
     }

@@ -127,13 +127,25 @@ public sealed class ScreenOverlayTests : IDisposable
         input.SetButton(PointerButton.Left, true);
         content.Host.Step();
         input.SetButton(PointerButton.Left, false);
-        Assert.True(fx.SceneObject.ActiveSelf);
+        var overlay = Game.skin_2.UIGlobalEvent.Instance!;
+        Assert.True(overlay.clickFxPlaying);
         // Its sparks live less than half a second.
-        Wait.Frames(content.Host, () => !fx.SceneObject.ActiveSelf, "the click effect to go off", frames: 40);
+        Wait.Frames(content.Host, () => !overlay.clickFxPlaying, "the click effect to go off", frames: 40);
         content.Host.Step();
         long drawn = content.Host.Host.DrawnFrameCount;
         for (int i = 0; i < 30; i++) content.Host.Step();
         Assert.Equal(drawn, content.Host.Host.DrawnFrameCount);
+
+        // A second press plays it again from its start, without building the whole draw list again.
+        var ui = Engine.UI.UIRuntime.For(content.Host.Host);
+        long built = ui.ListsBuilt;
+        input.SetButton(PointerButton.Left, true);
+        content.Host.Step();
+        input.SetButton(PointerButton.Left, false);
+        Assert.True(overlay.clickFxPlaying);
+        Wait.Frames(content.Host, () => !overlay.clickFxPlaying, "the second click effect to go off", frames: 40);
+        content.Host.Step();
+        Assert.Equal(built, ui.ListsBuilt);
     }
 
     private static Vector2 Screen(Transform fx)

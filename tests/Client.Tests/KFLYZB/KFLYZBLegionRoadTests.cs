@@ -103,7 +103,7 @@ public sealed class KFLYZBLegionRoadTests
         var config = Logic<KFLYZBSoldierConfigLogic>()!;
         h.Frames(() => config.View.isPopUp(), "the legion set-up");
         // The rows are read once the spark of the press on Dispatch, which may fall on one of them, has passed.
-        h.Frames(() => Game.skin_2.UIGlobalEvent.Instance?.clickFx is not { SceneObject.ActiveSelf: true }, "the press's spark passed");
+        h.Frames(() => Game.skin_2.UIGlobalEvent.Instance is not { clickFxPlaying: true }, "the press's spark passed");
         Assert.Equal(2, m.config_legion_bid);
         Assert.Equal((0, 0, null), (config.soldier_force_remain, config.config_soldier_force, config.select_hero));
         eye.See("--");

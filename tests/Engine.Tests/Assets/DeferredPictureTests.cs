@@ -94,8 +94,8 @@ public sealed class DeferredPictureTests
         Assert.True(opaque > 0 && clear > 0, $"{opaque} opaque, {clear} clear: the icon no longer has both kinds of pixel");
         Assert.Same(marks, tex.Opacity);
         Assert.Equal(1, device.Made);
-        // A texture's pixels read back for its alpha are the device's to hand over and free, never a whole copy made.
-        Assert.Equal((0, readsBack ? 1 : 0), (device.WholeReads, device.HandedReads));
+        // The marks of a picture the device holds are read from its file a strip at a time, never back from the device.
+        Assert.Equal((0, 0), (device.WholeReads, device.HandedReads));
     }
 
     [Theory]
@@ -112,17 +112,22 @@ public sealed class DeferredPictureTests
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
                 rgba[(y * w + x) * 4 + 3] = KindOf(pattern, x, y) switch { 0 => 255, 1 => 0, _ => 128 };
-        var marks = new Texture2D(w, h, rgba).Opacity;
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                int k = KindOf(pattern, x, y);
-                Assert.Equal((k == 0, k == 1), (marks.Opaque(x, y), marks.Clear(x, y)));
-                int end = marks.RunEnd(x, y, out var kind);
-                Assert.Equal(k switch { 0 => OpacityMarks.Kind.Opaque, 1 => OpacityMarks.Kind.Clear, _ => OpacityMarks.Kind.Partly }, kind);
-                Assert.True(end > x && end <= w, $"run from {x} ends at {end}");
-                Assert.True(end == w || KindOf(pattern, end, y) != k, $"the run from ({x}, {y}) ends at {end} before its kind does");
-            }
+        // Made from the whole picture, and from strips of two rows as a picture read from its file is.
+        var strips = new OpacityMarks.Rows(w, h);
+        for (int y = 0; y < h; y += 2) strips.Add(rgba.AsSpan(y * w * 4, Math.Min(2, h - y) * w * 4));
+        foreach (var marks in new[] { new Texture2D(w, h, rgba).Opacity, strips.Build() })
+        {
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    int k = KindOf(pattern, x, y);
+                    Assert.Equal((k == 0, k == 1), (marks.Opaque(x, y), marks.Clear(x, y)));
+                    int end = marks.RunEnd(x, y, out var kind);
+                    Assert.Equal(k switch { 0 => OpacityMarks.Kind.Opaque, 1 => OpacityMarks.Kind.Clear, _ => OpacityMarks.Kind.Partly }, kind);
+                    Assert.True(end > x && end <= w, $"run from {x} ends at {end}");
+                    Assert.True(end == w || KindOf(pattern, end, y) != k, $"the run from ({x}, {y}) ends at {end} before its kind does");
+                }
+        }
     }
 
     [Fact]
@@ -159,6 +164,20 @@ public sealed class DeferredPictureTests
         Assert.False(file.IsAlive, "the picture on the device still holds its file's bytes");
         Assert.False(tex.HoldsPixels);
         Assert.Equal(0, reads);
+
+        // Its marks and alpha come from the file read again, not from the device; its pixels are not kept.
+        var marks = tex.Opacity;
+        var alpha = tex.Alpha;
+        var px = GoldPixels;
+        for (int i = 0; i < 32 * 32; i++)
+        {
+            byte a = px[i * 4 + 3];
+            Assert.Equal((a == 255, a == 0), (marks.Opaque(i % 32, i / 32), marks.Clear(i % 32, i / 32)));
+            Assert.Equal(a, alpha[i]);
+        }
+        Assert.Equal((2, 0, 0), (reads, device.WholeReads, device.HandedReads));
+        Assert.False(tex.HoldsPixels);
+        reads = 0;
 
         tex.ReleaseDeviceCopy();
         Assert.NotNull(device.Released);

@@ -46,19 +46,51 @@ public class LoadLeftoversTests
         if (given is { } g) Assert.Equal(LoadLeftovers.FilePages(line), (g.Start, g.Length));
     }
 
-    // A burst of decoded pictures is released once it is large enough and has been quiet long enough, then starts anew.
+    // A burst of decoded pictures is released once it is large enough and has been quiet long enough, or has trickled
+    // on for long enough since its first picture, then starts anew.
     [Theory]
-    [InlineData(LoadLeftovers.DecodedEnough - 1, 10.0, false)]
-    [InlineData(LoadLeftovers.DecodedEnough, 2.9, false)]
-    [InlineData(LoadLeftovers.DecodedEnough, 3.0, true)]
-    [InlineData(4 * LoadLeftovers.DecodedEnough, 60.0, true)]
-    public void A_burst_of_decoding_is_released_once_when_large_and_settled(long bytes, double quietSeconds, bool due)
+    [InlineData(LoadLeftovers.DecodedEnough - 1, 10.0, 30.0, false)]
+    [InlineData(LoadLeftovers.DecodedEnough, 2.9, 0.0, false)]
+    [InlineData(LoadLeftovers.DecodedEnough, 3.0, 0.0, true)]
+    [InlineData(4 * LoadLeftovers.DecodedEnough, 60.0, 0.0, true)]
+    [InlineData(LoadLeftovers.DecodedEnough, 0.5, 5.4, false)]
+    [InlineData(LoadLeftovers.DecodedEnough, 0.5, 5.5, true)]
+    public void A_burst_of_decoding_is_released_once_when_large_and_settled_or_long(long bytes, double quietSeconds, double trickledSeconds, bool due)
     {
-        long last = System.Diagnostics.Stopwatch.GetTimestamp();
-        var burst = new LoadLeftovers.Burst { Bytes = bytes, Last = last };
-        long now = last + (long)(quietSeconds * System.Diagnostics.Stopwatch.Frequency);
+        long f = System.Diagnostics.Stopwatch.Frequency, first = System.Diagnostics.Stopwatch.GetTimestamp();
+        var burst = new LoadLeftovers.Burst();
+        burst.Add(bytes / 2, first);
+        long last = first + (long)(trickledSeconds * f);
+        burst.Add(bytes - bytes / 2, last);
+        long now = last + (long)(quietSeconds * f);
         Assert.Equal(due, burst.Due(now));
         Assert.Equal(due ? 0 : bytes, burst.Bytes);
-        if (due) Assert.False(burst.Due(now + 100 * System.Diagnostics.Stopwatch.Frequency));
+        if (!due) return;
+        Assert.False(burst.Due(now + 100 * f));
+        // The next burst begins at its own first picture.
+        burst.Add(bytes, now + 100 * f);
+        Assert.False(burst.Due(now + 101 * f));
+    }
+
+    // A release cut short by pictures still coming is followed by one when they settle, however few they were; one
+    // after a settled burst is not.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void What_is_decoded_after_a_release_cut_short_goes_back_once_it_settles(bool cutShort)
+    {
+        long f = System.Diagnostics.Stopwatch.Frequency, t = System.Diagnostics.Stopwatch.GetTimestamp();
+        var burst = new LoadLeftovers.Burst();
+        burst.Add(LoadLeftovers.DecodedEnough, t);
+        if (cutShort) burst.Add(1, t + 6 * f);
+        long released = t + 6 * f + (cutShort ? f / 2 : 3 * f);
+        Assert.True(burst.Due(released));
+        Assert.False(burst.Due(released + 10 * f));
+        burst.Add(1 << 20, released + f);
+        Assert.False(burst.Due(released + 3 * f));
+        Assert.Equal(cutShort, burst.Due(released + 4 * f));
+        // Settled now: the one after needs a burst large enough again.
+        burst.Add(1 << 20, released + 5 * f);
+        Assert.False(burst.Due(released + 60 * f));
     }
 }

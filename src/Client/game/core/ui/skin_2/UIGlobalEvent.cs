@@ -27,6 +27,9 @@ public sealed class UIGlobalEvent : UICodeGenerate.skin_2.UIGlobalEventGen
     /// <summary>The click effect.</summary>
     public Transform? clickFx => _click_fx;
 
+    /// <summary>Whether the click effect plays now (its sparks still fly).</summary>
+    public bool clickFxPlaying => _click_fx is { SceneObject.ActiveSelf: true } && ClickFxRunning();
+
     public override void OnAwake()
     {
         base.OnAwake();
@@ -48,21 +51,27 @@ public sealed class UIGlobalEvent : UICodeGenerate.skin_2.UIGlobalEventGen
     {
         var host = SceneObject.World.Host;
         if (host == null || _click_fx == null) return;
-        if (!host.Input.WasPressed(PointerButton.Left))
-        {
-            // The effect goes off once its sparks are gone, so a still screen after a click stays still.
-            if (_click_fx.SceneObject.ActiveSelf && !ClickFxRunning()) _click_fx.SceneObject.SetActive(false);
-            return;
-        }
+        // Once shown the effect stays on, drawing nothing between presses: its canvas, put on and off, would change
+        // the set of canvases drawn and have the whole screen's draw list built again at each press and after it (a
+        // drag over the map begins with a press); with no sparks it draws nothing, so a still screen stays still.
+        if (!host.Input.WasPressed(PointerButton.Left)) return;
         _camera ??= LayerManager.Instance.uiCamera;
         if (_camera == null) return;
         var plane = (RectTransform)Transform;
         var eventCamera = SceneObject.GetComponentInParent<Canvas>()?.EventCamera;
         if (!RectTransformUtility.ScreenPointToWorldPointInRectangle(plane, host.Input.PointerPosition, eventCamera, out var world)) return;
         _click_fx.Position = world;
-        // Off and on again, so the effect plays from its start.
-        _click_fx.SceneObject.SetActive(false);
-        _click_fx.SceneObject.SetActive(true);
+        if (!_click_fx.SceneObject.ActiveSelf)
+        {
+            _click_fx.SceneObject.SetActive(true);
+            return;
+        }
+        // From its start again.
+        foreach (var particles in _click_particles)
+        {
+            particles.Stop(clear: true);
+            if (particles.PlayOnAwake) particles.Play();
+        }
     }
 
     private bool ClickFxRunning()
