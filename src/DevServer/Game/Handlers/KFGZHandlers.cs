@@ -202,7 +202,7 @@ public static class KFGZHandlers
     private static void Disband(RequestContext c, PlayerWar war, bool withdrawn = false)
     {
         if (war.Legions.Count == 0) return;
-        war.Legions.Clear();
+        EndLegions(c, war);
         var @out = SoldiersOut(c);
         int survivors;
         lock (@out) survivors = @out.Soldiers.Sum(s => s.Count);
@@ -498,7 +498,7 @@ public static class KFGZHandlers
         var war = WarOf(c);
         lock (war)
         {
-            war.Legions.Clear();
+            EndLegions(c, war);
             war.CooldownUntil = c.ServerTime + LossCooldown;
         }
         // Its soldiers fell with it: none comes home.
@@ -548,10 +548,20 @@ public static class KFGZHandlers
                 return;
             }
             war.Legions.Add(NewLegion(w, war, c.Session.Player!, hero!, r.soldiers, c.ServerTime));
+            // He leads it until it is over: the hero lists tell him out, and no other legion takes him.
+            LegionSoldiers.HeroOut(c.Session.Player!, hero!.Hid);
             c.Reply(ReplyResult.Succ);
             c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
             PushLegions(c, war);
         }
+    }
+
+    /// <summary>The player's war legions are over (the caller holds the war's lock): their heroes are free again.</summary>
+    private static void EndLegions(RequestContext c, PlayerWar war)
+    {
+        foreach (var legion in war.Legions)
+            if (legion.hid != 0) LegionSoldiers.HeroBack(c.Session.Player!, legion.hid);
+        war.Legions.Clear();
     }
 
     /// <summary>A new legion of the hero and the lines, staying in the first city of the player's country.</summary>
@@ -817,7 +827,7 @@ public static class KFGZHandlers
             else
             {
                 // The legion is broken: what is left of it goes home, and a new one waits.
-                war.Legions.Clear();
+                EndLegions(c, war);
                 war.CooldownUntil = c.ServerTime + LossCooldown;
                 LegionSoldiers.SendHome(c, SoldiersOut(c));
                 Notice(c, city != null
