@@ -25,7 +25,7 @@ public partial class BattleTests
     /// </summary>
     private sealed record EventFight(TroopFightHistoryFields History, string Attacker, string Defender, bool AttackerWon, List<Told>? Attack, List<Told>? Resist, TroopFightHistoryFields Viewed);
 
-    public static TheoryData<string> EventKinds => new() { "knockout", "siege", "battlefield", "nation war", "boss room" };
+    public static TheoryData<string> EventKinds => new() { "knockout", "siege", "battlefield", "nation war", "nation war fog", "boss room" };
 
     [Theory]
     [MemberData(nameof(EventKinds))]
@@ -38,6 +38,7 @@ public partial class BattleTests
             "knockout" => await KnockoutGameAsync(server, client),
             "siege" => await GateFightAsync(server, client),
             "nation war" => await CityFightAsync(server, client),
+            "nation war fog" => await FogFightAsync(server, client),
             "boss room" => await BossFightAsync(server, client),
             _ => await GridAttackAsync(server, client),
         };
@@ -512,9 +513,9 @@ public partial class BattleTests
     /// Guan Yu's war legion of militia and pikemen against Jixian's garrison: the war's report of the fight (its
     /// casualties), the viewer's history of it and its text report.
     /// </summary>
-    private async Task<EventFight> CityFightAsync(DevServerHost server, RawGameClient client)
+    /// <summary>The player registered for the nation war and in its fight, with a legion of Guan Yu and 500 militia and 200 pikemen.</summary>
+    private static async Task WarLegionAsync(DevServerHost server, RawGameClient client)
     {
-        const int Jixian = 1;
         KFGZHandlers.SetSeason(server.World, 1);
         await client.SendAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON, 2, [], packType: 4);
         await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_SEASON_INFO);
@@ -523,6 +524,12 @@ public partial class BattleTests
         await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 3, new WireWriter().Write(legion).ToArray());
         Assert.Equal(ReplyResult.Succ, (await client.ReadUntilAsync(ProcDef.KFGZ_PROC_CREATE_LEGION)).Body[0]);
         await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+    }
+
+    private async Task<EventFight> CityFightAsync(DevServerHost server, RawGameClient client)
+    {
+        const int Jixian = 1;
+        await WarLegionAsync(server, client);
         await client.SendAsync(ProcDef.KFGZ_PROC_MOVE_LEGION, 4, new WireWriter().WriteInt(Jixian).WriteInt(4).WriteString("0").ToArray(), packType: 4);
         await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
         _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.MarchSeconds + 1));
@@ -531,7 +538,34 @@ public partial class BattleTests
         await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO);
         _time.Advance(TimeSpan.FromSeconds(8 * (BattleResolver.MostRounds + 1)));
         await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        var (fought, viewed) = await WarFightAsync(server, client, "nation war city fight");
+        // The legion attacks from the city it marched from, not from the city it attacks.
+        Assert.Equal("Jixian", viewed.to);
+        Assert.True(viewed.from is not ("" or "Jixian"), "attacked from " + viewed.from);
+        return fought;
+    }
 
+    /// <summary>The legion attacks the barbarians of the second fog from the city it stands in.</summary>
+    private async Task<EventFight> FogFightAsync(DevServerHost server, RawGameClient client)
+    {
+        await WarLegionAsync(server, client);
+        await client.SendAsync(ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID, 4, new WireWriter().WriteInt(2).ToArray(), packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        _time.Advance(TimeSpan.FromSeconds(8 * (BattleResolver.MostRounds + 1)));
+        await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_USER_ALL_CLOUD_GRID_INFO);
+        await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        var (fought, viewed) = await WarFightAsync(server, client, "nation war fog fight");
+        Assert.Equal(("Barbarians", "Barbarian fog 2"), (fought.Defender, viewed.to));
+        Assert.True(viewed.from.Length > 0, "fought from nowhere");
+        Assert.Equal(["Bandits", "Yellow Turban Rebels"], fought.Resist!.Select(r => r.Name));
+        return fought;
+    }
+
+    /// <summary>The player's newest war fight as its report, the ledger, its text report and the viewer tell it.</summary>
+    private static async Task<(EventFight, TroopFightHistoryReply Viewed)> WarFightAsync(DevServerHost server, RawGameClient client, string why)
+    {
         await client.SendAsync(ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST, 5, [], packType: 4);
         var list = await WarPushAsync(client, ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST);
         Assert.Equal(1, list.ReadByte());
@@ -541,7 +575,7 @@ public partial class BattleTests
             [.. casualties[side]!.AsArray().Select(r => new Told(r!["name"]!.GetValue<string>(), r["count"]!.GetValue<int>(), r["lost"]!.GetValue<int>()))];
         Assert.Equal(["Militia", "Pikemen"], Rows("attack_soldier_lost").Select(r => r.Name));
         // What the report says fell left the player's soldiers through the ledger, kind by kind, and nothing more.
-        var fell = server.World.Journal.Entries().Where(e => e.Why == "fallen: nation war city fight")
+        var fell = server.World.Journal.Entries().Where(e => e.Why == "fallen: " + why)
             .GroupBy(e => int.Parse(e.Holding[7..e.Holding.IndexOf(':')], CultureInfo.InvariantCulture)).Select(g => (BattleTelling.NameOf(g.Key), -g.Sum(e => e.Delta))).ToList();
         Assert.NotEmpty(fell);
         Assert.Equal(Rows("attack_soldier_lost").Where(r => r.Lost > 0).Select(r => (r.Name, (long)r.Lost)), fell);
@@ -555,10 +589,7 @@ public partial class BattleTests
         var viewed = view.Read<TroopFightHistoryReply>();
         Assert.Equal((history.setup, history.end), (viewed.setup, viewed.end));
         Assert.Equal(history.rounds, viewed.rounds);
-        // The legion attacks from the city it marched from, not from the city it attacks.
-        Assert.Equal("Jixian", viewed.to);
-        Assert.True(viewed.from is not ("" or "Jixian"), "attacked from " + viewed.from);
-        return new EventFight(history, record.attack_user_name, record.resist_user_name, record.fight_result == 1, Rows("attack_soldier_lost"), Rows("resist_soldier_lost"), viewed);
+        return (new EventFight(history, record.attack_user_name, record.resist_user_name, record.fight_result == 1, Rows("attack_soldier_lost"), Rows("resist_soldier_lost"), viewed), viewed);
     }
 
     /// <summary>Xinye's soldiers by kind as entering it again tells them.</summary>

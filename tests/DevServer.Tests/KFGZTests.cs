@@ -291,18 +291,87 @@ public class KFGZTests
     }
 
     [Fact]
-    public async Task Clearing_the_cooldown_answers_2_and_only_the_breakable_fog_grid_falls()
+    public async Task Clearing_the_cooldown_answers_2_and_a_fog_is_attacked_only_by_a_legion_free_to_fight_in_the_war()
     {
         await using var server = DevServerHost.Start(On());
         await using var client = await LoggedInAsync(server);
         Assert.Equal(2, (await SendAsync(client, ProcDef.KFGZ_PROC_CLEAR_CREATE_LEGION_CD)).ReadInt());
+        async Task<string> RefusedAsync(int cloud)
+        {
+            var r = await SendAsync(client, ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID, new WireWriter().WriteInt(cloud), ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER);
+            r.ReadInt();
+            return r.ReadString();
+        }
         await RegisterAndOpenAsync(server, client);
+        Assert.Equal("You lead no legion.", await RefusedAsync(1));
         await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, (1, 500)).ToArray());
+        var home = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).from_cid;
+        Assert.Equal("That fog has lifted already.", await RefusedAsync(9));
+        KFGZHandlers.SetSeason(server.World, 4);
+        Assert.Equal("The nation war is not open.", await RefusedAsync(1));
+        KFGZHandlers.SetSeason(server.World, 3);
+        await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION, new WireWriter().WriteInt(home == 1 ? 2 : 1).WriteInt(1).WriteString("0"), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        Assert.Equal("Your legion is marching: it can attack once it stands in a city.", await RefusedAsync(1));
+        _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.MarchSeconds + 1));
+        await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO);
+
+        // The attack is taken: the legion waits for its fight, which the player's marker opens; a second is refused.
+        await client.SendAsync(ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID, 7, new WireWriter().WriteInt(1).ToArray(), packType: 4);
+        Assert.NotEqual(0, Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_INFO)).Body).Read<KFGZUserFields>().cur_fight_1);
+        Assert.Equal(2, Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).state);
+        Assert.Equal("Your legion is in a fight already.", await RefusedAsync(2));
+        var moved = await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION, new WireWriter().WriteInt(home).WriteInt(1).WriteString("0"), ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER);
+        moved.ReadInt();
+        Assert.Equal("Your legion is in a fight already.", moved.ReadString());
+    }
+
+    /// <summary>A legion of so many militia and pikemen at a fog of the second level: whether it beats the barbarians.</summary>
+    public static TheoryData<int, int, bool> FogAttacks => new()
+    {
+        { 500, 200, true },
+        { 20, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FogAttacks))]
+    public async Task A_fogs_barbarians_are_fought_with_what_was_sent_and_the_fog_lifts_only_when_they_are_beaten(int militia, int pikemen, bool wins)
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        await RegisterAndOpenAsync(server, client);
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, [.. new[] { (1, militia), (4, pikemen) }.Where(l => l.Item2 > 0)]).ToArray());
         await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
-        await client.SendAsync(ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID, 7, new WireWriter().WriteInt(2).ToArray(), packType: 4);
-        var clouds = Flagged<KFGZCloudGridFields>(await SendAsync(client, ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID,
-            new WireWriter().WriteInt(KFGZHandlers.BreakableCloud), ProcDef.KFGZ_PROC_NOTIFY_USER_ALL_CLOUD_GRID_INFO));
-        Assert.Equal([1, 0, 0], clouds.Select(c => c.is_break_down));
+        await SendAsync(client, ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID, new WireWriter().WriteInt(2), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(4, Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).state);
+        _time.Advance(TimeSpan.FromSeconds(8 * (BattleResolverRounds + 1)));
+        var notice = Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Body);
+        notice.ReadInt();
+        Assert.Equal(wins ? "Your legion beat the barbarians: the fog over Barbarian fog 2 has lifted." : "Your legion was beaten by the barbarians of Barbarian fog 2; its survivors went home.",
+            notice.ReadString());
+        var legions = Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body));
+        var report = ByteFlagged<KFGZFightRecordFields>(await SendAsync(client, ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST))[0];
+        Assert.Equal((wins ? 1 : 2, "Barbarian fog 2", "Barbarians"), (report.fight_result, report.fight_grid_name, report.resist_user_name));
+        Assert.Equal([300, 120], Column(report, "resist_soldier_lost", "count"));
+        var entered = await SendAsync(client, ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE);
+        entered.Read<KFGZSeasonFields>();
+        entered.Read<KFGZUserFields>();
+        Flagged<Legion>(entered);
+        var clouds = Flagged<KFGZCloudGridFields>(entered);
+        // The second fog takes the third, which belongs to it, along; the first stands.
+        Assert.Equal(wins ? [0, 1, 1] : [0, 0, 0], clouds.Select(c => c.is_break_down));
+        if (wins)
+        {
+            var left = Assert.Single(legions);
+            Assert.Equal((16, militia - Column(report, "attack_soldier_lost", "lost")[0]), (left.state, left.soldier_list[0].count));
+        }
+        else
+        {
+            Assert.Empty(legions);
+            Assert.Equal(KFGZHandlers.LossCooldown, (await SendAsync(client, ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD)).ReadInt());
+        }
+        // No city changed hands and no medals were given for a fog.
+        Assert.DoesNotContain(server.World.Journal.Entries(), e => e.Holding == KFGZHonourHandlers.MedalName(1));
     }
 
     [Fact]

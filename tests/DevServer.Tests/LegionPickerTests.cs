@@ -234,6 +234,40 @@ public sealed class LegionPickerTests : IAsyncLifetime
         Assert.Equal((300, 200), await CityPikemenAndArchersAsync(client));
     }
 
+    /// <summary>
+    /// A hero leading the nation war's legion is out with it: the hero list tells him marching, the siege's picker
+    /// does not offer him and its set-up refuses him; once the legion has left the war he is free and offered again.
+    /// </summary>
+    [Fact]
+    public async Task A_hero_leading_the_war_legion_is_out_the_siege_neither_offers_nor_takes_him_until_the_legion_leaves_the_war()
+    {
+        SiegeHandlers.SetSeason(_server.World, 4, _time.GetUtcNow());
+        var (client, _) = await InTheCityAsync();
+        await using var _c = client;
+        await client.SendAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, 5, [], packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE);
+        KFGZHandlers.Enrol(_server.World, _server.World.Data.Players.First(p => p.Uid == 10001));
+        KFGZHandlers.SetSeason(_server.World, 3);
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, WarLegion(GuanYu, Pikemen, 120).ToArray());
+        Assert.Equal(1, new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_CREATE_LEGION)).Body).ReadByte());
+
+        async Task<int> StateAsync() =>
+            (await RawAsks.OkAsync<HeroListReply<HeroFields>>(client, ProcDef.HERO_PROC_GET_HERO_LIST, new HeroListRequest { cur_city = false })).heroes.Single(h => h.hid == GuanYu).state;
+        async Task<List<long>> OfferedAsync() =>
+            [.. (await RawAsks.OkAsync<KFLYZBHeroListReply<HeroFields>>(client, ProcDef.USER_PROC_GET_KFLYZB_HERO_LIST, new KFLYZBHeroListRequest { bid = 2 })).heroes.Select(e => e.hero.hid)];
+        Assert.Equal(LegionSoldiers.HeroMarching, await StateAsync());
+        Assert.DoesNotContain(GuanYu, await OfferedAsync());
+        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 6, new WireWriter().Write(AtGate(GuanYu, Archers, 100)).ToArray(), packType: 4);
+        Assert.Equal(SiegeHandlers.HeroNotFree, await SiegeRefusalAsync(client));
+
+        // The war's fight over, the legion leaves it: Guan Yu is free and the siege offers him again.
+        KFGZHandlers.SetSeason(_server.World, 4);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        Assert.Equal(LegionSoldiers.HeroFree, await StateAsync());
+        Assert.Contains(GuanYu, await OfferedAsync());
+    }
+
     // ---- the nation war ----
 
     private static WireWriter WarLegion(long hid, int sid, int count) =>

@@ -12,8 +12,8 @@ namespace DevServer.Game.Handlers;
 /// sent without reply and answered by a push of the same id whose body begins with a lead text: 101546 the season and
 /// the player's position (0 while not registered), 101548 registers (a 101502 text and the season again), 101523 enters (the season alone
 /// when it is not in state 2 or 3; a 101502 text when the player did not register), 101543 the cooldown, 101516
-/// clears it (result 2), 101538 a city with the player's legions in it, 101537 breaks a breakable fog grid (push
-/// 101539), 101513 sends the legion marching (legion pushes once a second until it arrives, then 101528 and 101536).
+/// clears it (result 2), 101538 a city with the player's legions in it, 101537 attacks a fog grid's barbarians (a
+/// fight as a city's is; the fog lifts on a win, push 101539), 101513 sends the legion marching (legion pushes once a second until it arrives, then 101528 and 101536).
 /// 101515, the one call, creates a legion of a free hero and one to eight lines: refused with the text the player
 /// reads, else answered and followed by 101535 and 101536. The cities and the fog grids are sample data of this class.
 /// </summary>
@@ -24,9 +24,6 @@ public static class KFGZHandlers
 
     /// <summary>Seconds before a new legion may be made after one was lost.</summary>
     public const int LossCooldown = 65;
-
-    /// <summary>The fog grid a legion can break (the others only show).</summary>
-    public const int BreakableCloud = 1;
 
     public const int MaxLines = 8;
 
@@ -67,11 +64,17 @@ public static class KFGZHandlers
         public int GarrisonSeason { get; set; }
     }
 
-    /// <summary>A legion's fight for a city: the city prepares (1), then burns (2) until the fight ends.</summary>
+    /// <summary>
+    /// A legion's fight for a city: the city prepares (1), then burns (2) until the fight ends; or its fight against
+    /// the barbarians of a fog grid (<see cref="CloudId"/> set, no city), fought from the city it stands in.
+    /// </summary>
     public sealed class CityFight
     {
         public int Fid { get; set; }
         public int CityId { get; set; }
+
+        /// <summary>The fog grid whose barbarians the legion fights (0: a city's fight).</summary>
+        public int CloudId { get; set; }
         public int EndsAt { get; set; }
         public bool Burning { get; set; }
 
@@ -85,6 +88,10 @@ public static class KFGZHandlers
     /// <summary>The garrison a city's fight is against: as it stood when the fight began.</summary>
     private static BattleSide Defenders(KFGZGridFields city, CityFight fight) =>
         fight.Garrison is { } lines ? Garrison(city) with { Rows = [.. lines.Where(l => l.Count > 0).Select(l => new BattleRow(l.Sid, l.Count))] } : Garrison(city);
+
+    /// <summary>What a fight is against: the fog grid's barbarians, or the city's garrison as it stood when the fight began.</summary>
+    private static BattleSide Defenders(PlayerWar war, KFGZGridFields? city, CityFight fight) =>
+        city != null ? Defenders(city, fight) : Barbarians(war.Clouds.First(x => x.cloud_id == fight.CloudId));
 
     /// <summary>One player's war.</summary>
     public sealed class PlayerWar
@@ -195,7 +202,7 @@ public static class KFGZHandlers
     private static void Disband(RequestContext c, PlayerWar war, bool withdrawn = false)
     {
         if (war.Legions.Count == 0) return;
-        war.Legions.Clear();
+        EndLegions(c, war);
         var @out = SoldiersOut(c);
         int survivors;
         lock (@out) survivors = @out.Soldiers.Sum(s => s.Count);
@@ -491,7 +498,7 @@ public static class KFGZHandlers
         var war = WarOf(c);
         lock (war)
         {
-            war.Legions.Clear();
+            EndLegions(c, war);
             war.CooldownUntil = c.ServerTime + LossCooldown;
         }
         // Its soldiers fell with it: none comes home.
@@ -541,10 +548,20 @@ public static class KFGZHandlers
                 return;
             }
             war.Legions.Add(NewLegion(w, war, c.Session.Player!, hero!, r.soldiers, c.ServerTime));
+            // He leads it until it is over: the hero lists tell him out, and no other legion takes him.
+            LegionSoldiers.HeroOut(c.Session.Player!, hero!.Hid);
             c.Reply(ReplyResult.Succ);
             c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
             PushLegions(c, war);
         }
+    }
+
+    /// <summary>The player's war legions are over (the caller holds the war's lock): their heroes are free again.</summary>
+    private static void EndLegions(RequestContext c, PlayerWar war)
+    {
+        foreach (var legion in war.Legions)
+            if (legion.hid != 0) LegionSoldiers.HeroBack(c.Session.Player!, legion.hid);
+        war.Legions.Clear();
     }
 
     /// <summary>A new legion of the hero and the lines, staying in the first city of the player's country.</summary>
@@ -591,18 +608,68 @@ public static class KFGZHandlers
         }
     }
 
-    /// <summary>A legion attacks a fog grid: the breakable one falls and the grids are pushed; the others hold (no answer).</summary>
+    /// <summary>
+    /// 101537: the legion attacks the barbarians of a fog grid from the city it stands in. The fight is the player's
+    /// as a city's is (his fight marker opens it in the viewer, its report joins his fights); the fog lifts only when
+    /// the barbarians are beaten. Refused with the text the player reads without a legion free to fight, out of the
+    /// war's fight, or at a fog that has lifted.
+    /// </summary>
     private static void FightCloud(RequestContext c)
     {
         var id = c.Body.Read<KFGZIdRequest>().id;
-        var war = WarOf(c);
+        var (w, war) = (WorldOf(c.World), WarOf(c));
+        lock (w)
         lock (war)
         {
             var cloud = war.Clouds.FirstOrDefault(x => x.cloud_id == id);
-            if (cloud == null || id != BreakableCloud || war.Legions.Count == 0) return;
-            cloud.is_break_down = 1;
-            c.Push(ProcDef.KFGZ_PROC_NOTIFY_USER_ALL_CLOUD_GRID_INFO, new WireWriter().Write(new KFGZCloudListPush<KFGZCloudGridFields> { lead = Lead, clouds = war.Clouds }));
+            var legion = war.Legions.FirstOrDefault();
+            var refused = cloud == null || cloud.is_break_down != 0 ? "That fog has lifted already."
+                : legion == null ? "You lead no legion."
+                : SeasonNow(c, w).state != 3 ? (Open(w.Season)
+                    ? "The war is being readied: the barbarians can be attacked once it opens, in " + EventSeason.Wait(w.Season.remaining_running_time) + "."
+                    : "The nation war is not open.")
+                : war.Fight != null ? "Your legion is in a fight already."
+                : legion.state == 1 ? "Your legion is marching: it can attack once it stands in a city."
+                : null;
+            if (refused != null)
+            {
+                c.Log.Refused($"player {c.Session.Player!.Uid}: attack fog {id}: {refused}");
+                Notice(c, refused);
+                return;
+            }
+            legion!.state = 2;
+            war.Fight = new CityFight { Fid = w.NextFightId++, CloudId = id, From = legion.cur_city_name };
+            war.User.cur_fight_1 = war.Fight.Fid;
+            c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
+            PushLegions(c, war);
         }
+    }
+
+    /// <summary>
+    /// A fog grid's barbarians: under their chief (level 10 a grid level), bandits and yellow turbans, more the higher
+    /// the grid (level 1 180 and 60, level 2 300 and 120, level 3 450 and 180).
+    /// </summary>
+    public static BattleSide Barbarians(KFGZCloudGridFields cloud)
+    {
+        var level = Math.Clamp(cloud.grid_level, 1, 3);
+        var (bandits, turbans) = level switch { 1 => (180, 60), 2 => (300, 120), _ => (450, 180) };
+        return new BattleSide(0, "Barbarians", 10 * level, FogName(cloud), FightHeroes.Npc("Barbarian chief", 10 * level, 1),
+            [new BattleRow(BanditSid, bandits), new BattleRow(YellowTurbanSid, turbans)]);
+    }
+
+    /// <summary>The soldier kinds the barbarians field.</summary>
+    public const int BanditSid = 1004, YellowTurbanSid = 1014;
+
+    /// <summary>A fog grid as a report names the place of its fight.</summary>
+    public static string FogName(KFGZCloudGridFields cloud) => "Barbarian fog " + cloud.cloud_id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A fog whose barbarians were beaten lifts, and with a main fog every fog that belongs to it (the caller holds the war's lock).</summary>
+    private static void Lift(RequestContext c, PlayerWar war, int id)
+    {
+        foreach (var cloud in war.Clouds)
+            if (cloud.cloud_id == id || (cloud.main_cloud == 0 && cloud.belong_cloud_id == id && war.Clouds.Any(m => m.cloud_id == id && m.main_cloud != 0)))
+                cloud.is_break_down = 1;
+        c.Push(ProcDef.KFGZ_PROC_NOTIFY_USER_ALL_CLOUD_GRID_INFO, new WireWriter().Write(new KFGZCloudListPush<KFGZCloudGridFields> { lead = Lead, clouds = war.Clouds }));
     }
 
     /// <summary>The legion marches to the city (no answer but the legion pushes): refused with a text without a legion or city.</summary>
@@ -618,6 +685,11 @@ public static class KFGZHandlers
             if (legion == null || target == null)
             {
                 Notice(c, legion == null ? "You lead no legion." : "There is no such city.");
+                return;
+            }
+            if (war.Fight != null)
+            {
+                Notice(c, "Your legion is in a fight already.");
                 return;
             }
             if (legion.state == 1 || target.grid_city_id == legion.from_cid) return;
@@ -684,31 +756,33 @@ public static class KFGZHandlers
         var war = c.Session.PlayerStateIfBegun<PlayerWar>("kfgz");
         if (war == null) return;
         var w = WorldOf(c.World);
-        var won = false;
+        var (won, fog) = (false, false);
         lock (w)
         lock (war)
         {
             if (war.Fight is not { } fight) return;
-            var city = w.Cities.First(x => x.grid_city_id == fight.CityId);
+            // A fog's fight has no city: the legion fights the barbarians from where it stands.
+            var city = fight.CloudId == 0 ? w.Cities.First(x => x.grid_city_id == fight.CityId) : null;
             var legion = war.Legions.FirstOrDefault();
             if (!fight.Burning)
             {
                 fight.Burning = true;
-                fight.Garrison = [.. GarrisonOf(w, city).Rows.Select(r => new LegionSoldiers.Line { Sid = r.Sid, Count = r.Count })];
-                var outcome = TroopFightHandlers.Begin(c, fight.Fid, FightOrigin, LegionSide(c, legion, war, fight), Defenders(city, fight), ShiLianHandlers.TrialFightType);
+                if (city != null) fight.Garrison = [.. GarrisonOf(w, city).Rows.Select(r => new LegionSoldiers.Line { Sid = r.Sid, Count = r.Count })];
+                var outcome = TroopFightHandlers.Begin(c, fight.Fid, FightOrigin, LegionSide(c, legion, war, fight), Defenders(war, city, fight), ShiLianHandlers.TrialFightType);
                 fight.EndsAt = c.ServerTime + (w.FightSeconds > 0 ? w.FightSeconds : TroopFightHandlers.SecondsFor(c, outcome.Rounds.Count));
-                city.grid_state = 2;
                 if (legion != null) legion.state = 4;
-                c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
+                if (city != null)
+                {
+                    city.grid_state = 2;
+                    c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
+                }
                 PushLegions(c, war);
                 return;
             }
             if (c.ServerTime < fight.EndsAt) return;
-            var result = TroopFightHandlers.OutcomeOf(c, fight.Fid) ?? BattleResolver.Resolve(fight.Fid, LegionSide(c, legion, war, fight), Defenders(city, fight));
+            var result = TroopFightHandlers.OutcomeOf(c, fight.Fid) ?? BattleResolver.Resolve(fight.Fid, LegionSide(c, legion, war, fight), Defenders(war, city, fight));
             won = result.AttackerWon;
-            var defender = city.grid_country;
-            city.grid_state = 0;
-            if (won) city.grid_country = war.User.country;
+            fog = city == null;
             war.Fight = null;
             war.User.cur_fight_1 = 0;
             var hero = legion?.hero_name ?? "";
@@ -718,37 +792,54 @@ public static class KFGZHandlers
                 attack_user_name = war.User.name, attack_user_uid = c.Session.Player!.Uid, attack_user_from_server_id = c.Session.ServerId,
                 attack_user_from_server_name = war.User.server_name, attack_upos = war.User.upos, attack_user_sex = war.User.sex, attack_user_face = war.User.face,
                 attack_hero_name = hero,
-                resist_user_name = result.Defender.Lord, resist_user_from_server_name = "Server 2", resist_upos = 0, resist_user_sex = result.Defender.Hero.Sex, resist_user_face = result.Defender.Hero.Face,
-                resist_hero_name = result.Defender.Hero.Name, fight_result = won ? 1 : 2, fight_grid_name = city.grid_name, has_end_soldier = true,
+                resist_user_name = result.Defender.Lord, resist_user_from_server_name = city != null ? "Server 2" : "", resist_upos = 0,
+                resist_user_sex = result.Defender.Hero.Sex, resist_user_face = result.Defender.Hero.Face,
+                resist_hero_name = result.Defender.Hero.Name, fight_result = won ? 1 : 2, fight_grid_name = result.Defender.Place, has_end_soldier = true,
                 end_soldier_json = CasualtyJson(result),
             });
-            Fallen(c, legion, result);
-            GarrisonLost(w, city, result, won);
+            Fallen(c, legion, result, city != null ? "nation war city fight" : "nation war fog fight");
+            if (city != null)
+            {
+                var defender = city.grid_country;
+                city.grid_state = 0;
+                if (won) city.grid_country = war.User.country;
+                GarrisonLost(w, city, result, won);
+                if (won)
+                {
+                    war.User.win_cnt++;
+                    war.User.honor += MeritPerCity;
+                    w.Invasions.Insert(0, new KFGZGridRecordFields
+                    {
+                        season_id = w.Season.season, grid_name = city.grid_name,
+                        invade_info = war.User.name + " of " + CountryName(war.User.country) + " took " + city.grid_name + " from " + CountryName(defender) + ".",
+                    });
+                }
+            }
+            else if (won)
+            {
+                Lift(c, war, fight.CloudId);
+                Notice(c, "Your legion beat the barbarians: the fog over " + result.Defender.Place + " has lifted.");
+            }
             if (won)
             {
-                war.User.win_cnt++;
-                war.User.honor += MeritPerCity;
-                w.Invasions.Insert(0, new KFGZGridRecordFields
-                {
-                    season_id = w.Season.season, grid_name = city.grid_name,
-                    invade_info = war.User.name + " of " + CountryName(war.User.country) + " took " + city.grid_name + " from " + CountryName(defender) + ".",
-                });
                 if (legion != null) legion.state = 16;
             }
             else
             {
                 // The legion is broken: what is left of it goes home, and a new one waits.
-                war.Legions.Clear();
+                EndLegions(c, war);
                 war.CooldownUntil = c.ServerTime + LossCooldown;
                 LegionSoldiers.SendHome(c, SoldiersOut(c));
-                Notice(c, "Your legion was beaten at " + city.grid_name + "; its survivors went home.");
+                Notice(c, city != null
+                    ? "Your legion was beaten at " + city.grid_name + "; its survivors went home."
+                    : "Your legion was beaten by the barbarians of " + result.Defender.Place + "; its survivors went home.");
             }
-            c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
+            if (city != null) c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
             Tasks(c);
             c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
             PushLegions(c, war);
         }
-        if (won) KFGZHonourHandlers.GiveMedals(c, 1, MedalsPerCity, "nation war city taken");
+        if (won && !fog) KFGZHonourHandlers.GiveMedals(c, 1, MedalsPerCity, "nation war city taken");
     }
 
     /// <summary>The troop fight viewer's origin of the war's fights.</summary>
@@ -792,7 +883,7 @@ public static class KFGZHandlers
     }
 
     /// <summary>The legion's fallen leave it and the soldiers it took from the city: they never come home.</summary>
-    private static void Fallen(RequestContext c, WarLegion? legion, BattleOutcome result)
+    private static void Fallen(RequestContext c, WarLegion? legion, BattleOutcome result, string why)
     {
         var fallen = result.LostByKind(true);
         if (legion != null) TakeFallen(legion.soldier_list, fallen, l => l.sid, l => l.count, (l, n) => l.count = n);
@@ -802,7 +893,7 @@ public static class KFGZHandlers
             TakeFallen(@out.Soldiers, fallen, l => l.Sid, l => l.Count, (l, n) => l.Count = n);
             @out.Soldiers.RemoveAll(l => l.Count <= 0);
         }
-        LegionSoldiers.Fell(c, @out, "nation war city fight");
+        LegionSoldiers.Fell(c, @out, why);
     }
 
     /// <summary>Takes the fallen of each kind out of lines of soldiers, line by line.</summary>

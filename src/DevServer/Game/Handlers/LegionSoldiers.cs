@@ -19,6 +19,23 @@ public static class LegionSoldiers
     /// <summary>The hero state of one who leads nothing and holds no post away.</summary>
     public const int HeroFree = 1;
 
+    /// <summary>The hero state of one out with a legion.</summary>
+    public const int HeroMarching = 2;
+
+    /// <summary>The hero is out with a legion that lasts (the nation war's): no other legion or picker takes him, and his state says so.</summary>
+    public static void HeroOut(PlayerData player, long hid)
+    {
+        lock (player.Heroes)
+            if (player.Heroes.FirstOrDefault(h => h.Hid == hid) is { State: HeroFree } hero) hero.State = HeroMarching;
+    }
+
+    /// <summary>Such a legion is over: its hero is free again.</summary>
+    public static void HeroBack(PlayerData player, long hid)
+    {
+        lock (player.Heroes)
+            if (player.Heroes.FirstOrDefault(h => h.Hid == hid) is { State: HeroMarching } hero) hero.State = HeroFree;
+    }
+
     /// <summary>One kind of soldiers a legion holds.</summary>
     public sealed class Line
     {
