@@ -83,4 +83,45 @@ public sealed class HotelRecruitTests
         var left = await RawAsks.OkAsync<HotelHeroListReply<HeroFields>>(lord, ProcDef.USER_PROC_GET_HOTEL_HERO, new CityIdRequest { cid = Cid });
         Assert.Equal(offer.heroes[3].hid, Assert.Single(left.heroes).hid);
     }
+
+    private static async Task<List<HotelHeroEntry<HeroFields>>> RefreshedAsync(RawGameClient lord, long cid)
+    {
+        Assert.Equal(1, (await RawAsks.AskAsync(lord, ProcDef.USER_PROC_REFRESH_HOTLE_HERO, new HotelRefreshRequest { cid = cid, guide = false })).Result);
+        // The new offer comes as the push of the same id.
+        return new WireReader((await lord.ReadUntilAsync(ProcDef.USER_PROC_REFRESH_HOTLE_HERO)).Body).Read<HotelHeroListReply<HeroFields>>().heroes;
+    }
+
+    [Fact]
+    public async Task Every_hero_offered_has_an_id_no_other_offer_had_and_a_hire_takes_only_him_also_after_a_restart()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "world.db");
+        var seen = new List<long>();
+        await using (var server = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = file }))
+        {
+            await using var lord = await RawAsks.NewLordAsync(server, "hotelids", "Hotelids");
+            var cid = server.World.Player(server.World.Account("hotelids")!, 1)!.Cities[0].Cid;
+            var first = (await RawAsks.OkAsync<HotelHeroListReply<HeroFields>>(lord, ProcDef.USER_PROC_GET_HOTEL_HERO, new CityIdRequest { cid = cid })).heroes;
+            seen.AddRange(first.Select(e => e.hid));
+            // Two refreshes bring the first round's heroes back: under ids of their own.
+            List<HotelHeroEntry<HeroFields>> offer = [];
+            for (int i = 0; i < 2; i++) seen.AddRange((offer = await RefreshedAsync(lord, cid)).Select(e => e.hid));
+            Assert.Equal(first.Select(e => e.hero.name), offer.Select(e => e.hero.name));
+            Assert.Equal(seen.Count, seen.Distinct().Count());
+
+            var hired = offer[1];
+            Assert.Equal(1, (await RawAsks.AskAsync(lord, ProcDef.USER_PROC_RECRUIT_HERO, new RecruitHeroRequest { cid = cid, hid = hired.hid })).Result);
+            var left = (await RawAsks.OkAsync<HotelHeroListReply<HeroFields>>(lord, ProcDef.USER_PROC_GET_HOTEL_HERO, new CityIdRequest { cid = cid })).heroes;
+            Assert.Equal(offer.Where(e => e.hid != hired.hid).Select(e => e.hid), left.Select(e => e.hid));
+            Assert.Single(await HeroesAsync(lord), h => h.name == hired.hero.name);
+        }
+
+        await using (var again = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = file }))
+        {
+            await using var lord = await RawAsks.SignedInAsync(again, "hotelids");
+            var cid = again.World.Player(again.World.Account("hotelids")!, 1)!.Cities[0].Cid;
+            var next = await RefreshedAsync(lord, cid);
+            Assert.Empty(next.Select(e => e.hid).Intersect(seen));
+        }
+    }
 }

@@ -65,7 +65,7 @@ public class PlayerStateFileTests
             [new(ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT, W().WriteInt(2).WriteInt(204001))]),
         // The offer refreshed, and one of the new heroes hired.
         ["hotel offer"] = new(
-            [new(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, W().WriteInt64(Cid).WriteBool(false)), new(ProcDef.USER_PROC_RECRUIT_HERO, W().WriteInt64(Cid).WriteInt64(900012))],
+            [new(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, W().WriteInt64(Cid).WriteBool(false)), new(ProcDef.USER_PROC_RECRUIT_HERO, W().WriteInt64(Cid).WriteInt64(900006))],
             [new(ProcDef.USER_PROC_GET_HOTEL_HERO, W().WriteInt64(Cid))]),
         ["speed-up goods"] = new(
             [new(ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY, W().WriteInt64(Cid).WriteInt(9).WriteInt(0).WriteByte(1).WriteInt(202001).WriteInt(3).WriteByte(0))],

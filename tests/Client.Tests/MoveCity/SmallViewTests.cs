@@ -96,6 +96,25 @@ public sealed class SmallViewTests
         Assert.StartsWith("a line long", row.c_content!.getText(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void SkinTwosLogRowBorderFramesTheRowOnceTheLogDialogsMoveIt()
+    {
+        using var m = new MoveCityScene(GameSkin.Skin.SKIN_2);
+        var row = (ICommonOneLineTextItem)m.Scene.Registry.GetInstantiatedAsset<Game.skin_2.CommonOneLineTextItem>()!;
+        var rt = ((UIBase)row).getRectTransform()!;
+        // As the assistant log and the legion alert log make their rows.
+        rt.SetSizeWithCurrentAnchors(0, 1098);
+        row.setTextWidth(1098);
+        row.setContentOffsetPos(-135.5f);
+        row.UpdateLine("2027-01-01 17:19:43 The building assistant raised the Barracks to level 2.");
+        var border = row.c_border!.getRectTransform()!.GetWorldCorners();
+        var text = row.c_content!.getRectTransform()!.GetWorldCorners();
+        var whole = rt.GetWorldCorners();
+        Assert.Equal(whole[0].X, border[0].X, 0.01f);
+        Assert.Equal(whole[2].X, border[2].X, 0.01f);
+        Assert.True(border[0].X <= text[0].X, $"the border's left {border[0].X} runs through the text from {text[0].X}");
+    }
+
     [Theory, MemberData(nameof(Skins))]
     public void TheEmojiListReusesItsParkedLinesAfterClear(GameSkin.Skin skin)
     {

@@ -32,22 +32,31 @@ public static class HotelHandlers
         public List<(HeroData Hero, int Gold)>? Offer;
         public int Refreshes;
         public int FreeAt;
+        /// <summary>The heroes offered so far: each offered hero's id is the next, so no two offers share one.</summary>
+        public int Offered;
     }
 
     private static State Of(Session session) => session.PlayerState("hotel", static () => new State());
 
-    /// <summary>The heroes for hire: a hotel-event hero (type 8) among ordinary ones.</summary>
-    private static List<(HeroData, int)> Sample(int round) => [.. Candidates(round).Select(x => (Dressed(x.Item1), x.Item2))];
+    /// <summary>The first id of an offered hero; the ids count up from it over every offer the player was made.</summary>
+    public const long FirstOfferedHid = 900001;
+
+    /// <summary>
+    /// The heroes for hire, a hotel-event hero (type 8) among ordinary ones, the two rounds in turn; every hero offered
+    /// gets an id no earlier offer had.
+    /// </summary>
+    private static List<(HeroData, int)> NewOffer(State state) =>
+        [.. Candidates(state.Refreshes % 2).Select(x => (Dressed(x.Item1 with { Hid = FirstOfferedHid + state.Offered++ }), x.Item2))];
 
     // A named hero for hire wears his own face.
     private static HeroData Dressed(HeroData hero) => HeroFaces.Of(hero.Name) is { } own ? hero with { Sex = own.Sex, Face = own.Face } : hero;
 
     private static List<(HeroData, int)> Candidates(int round) =>
     [
-        (new HeroData { Hid = 900001 + round * 10, Name = round == 0 ? "Xu Shu" : "Pang Tong", Level = 8, Quality = 4, Wisdom = 20, Affairs = 12 }, 100),
-        (new HeroData { Hid = 900002 + round * 10, Name = round == 0 ? "Ma Su" : "Wang Ping", Level = 5, Quality = 3, Bravery = 6 }, 60),
-        (new HeroData { Hid = 900003 + round * 10, Name = round == 0 ? "Liao Hua" : "Guan Ping", Level = 3, Quality = 2, Type = 8 }, 30),
-        (new HeroData { Hid = 900004 + round * 10, Name = round == 0 ? "Zhou Tai" : "Jiang Qin", Level = 10, Quality = 3, Bravery = 10 }, 150),
+        (new HeroData { Name = round == 0 ? "Xu Shu" : "Pang Tong", Level = 8, Quality = 4, Wisdom = 20, Affairs = 12 }, 100),
+        (new HeroData { Name = round == 0 ? "Ma Su" : "Wang Ping", Level = 5, Quality = 3, Bravery = 6 }, 60),
+        (new HeroData { Name = round == 0 ? "Liao Hua" : "Guan Ping", Level = 3, Quality = 2, Type = 8 }, 30),
+        (new HeroData { Name = round == 0 ? "Zhou Tai" : "Jiang Qin", Level = 10, Quality = 3, Bravery = 10 }, 150),
     ];
 
     public static void Register(HandlerRegistry registry)
@@ -134,7 +143,7 @@ public static class HotelHandlers
         var now = c.ServerTime;
         lock (state)
         {
-            state.Offer ??= Sample(0);
+            state.Offer ??= NewOffer(state);
             if (state.FreeAt == 0) state.FreeAt = now + FreeRefreshSeconds;
             return new WireWriter().Write(new HotelHeroListReply<HeroFields>
             {
@@ -151,7 +160,7 @@ public static class HotelHandlers
         lock (state)
         {
             state.Refreshes++;
-            state.Offer = Sample(state.Refreshes % 2);
+            state.Offer = NewOffer(state);
             state.FreeAt = c.ServerTime + FreeRefreshSeconds;
         }
         c.Log.Info($"hotel refreshed{(guide ? " for the tutorial" : "")}");
@@ -171,7 +180,7 @@ public static class HotelHandlers
         HeroData joined;
         lock (state)
         {
-            state.Offer ??= Sample(0);
+            state.Offer ??= NewOffer(state);
             int index = state.Offer.FindIndex(o => o.Hero.Hid == hid);
             string? refused = index < 0 ? "That hero has left the hotel."
                 : player.Cities.All(x => x.Cid != cid) ? "This city is not yours."
