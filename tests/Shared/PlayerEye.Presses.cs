@@ -19,8 +19,8 @@ namespace Kingdoms.Testing;
 /// shows otherwise than before the press where the player sees it (a text, a picture, a place, a colour other than
 /// the hover and press tints every control shows, and but for the spark every press plays; a picture shown or gone; a
 /// camera moved), a toggle, slider or focused field changed, a request went to the server in the press's own frames
-/// (its answer may come many frames later), a sound other than a click or music was played, or the game was asked to
-/// end. A clock ticking on ("07:59" after "08:00") is no answer. A press that does none of these fails at once, naming
+/// (its answer may come many frames later), a web page was opened in the system's browser (the game's screen stays as
+/// it was), a sound other than a click or music was played, or the game was asked to end. A clock ticking on ("07:59" after "08:00") is no answer. A press that does none of these fails at once, naming
 /// the button or key, with its picture.
 /// </summary>
 internal sealed partial class PlayerEye
@@ -36,6 +36,12 @@ internal sealed partial class PlayerEye
     /// hosts run the client (see <c>tests/Shared/Hosts</c>); none counts nothing.
     /// </summary>
     public static Func<GameHost, long>? SentCount { get; set; }
+
+    /// <summary>
+    /// Counts the web pages a host's game had the system's browser open so far: set by the test projects whose hosts
+    /// run the client; none counts nothing.
+    /// </summary>
+    public static Func<GameHost, long>? PagesOpened { get; set; }
 
     /// <summary>Whether a switch of scenes is under way (the clouds between city and map): waited for as a load is.</summary>
     public static Func<GameHost, bool>? Switching { get; set; }
@@ -256,8 +262,8 @@ internal sealed partial class PlayerEye
             return;
         }
         if (Answer(press, Moving.None) == null)
-            throw Fail($"{what} did nothing: {how}, what stood still showed the same for {PressAnswerFrames} frames, no request was sent "
-                + $"and no sound but the click played{described}", outline, Listing(Texts()));
+            throw Fail($"{what} did nothing: {how}, what stood still showed the same for {PressAnswerFrames} frames, no request was sent, "
+                + $"no page opened and no sound but the click played{described}", outline, Listing(Texts()));
     }
 
     /// <summary>
@@ -272,8 +278,10 @@ internal sealed partial class PlayerEye
         var game = Screen.Game;
         var before = State();
         long sent = SentCount?.Invoke(game) ?? 0;
+        long pages = PagesOpened?.Invoke(game) ?? 0;
         int sounds = SoundsPlayed(game);
         press();
+        if ((PagesOpened?.Invoke(game) ?? 0) != pages) return "a web page was opened in the system's browser";
         // A request the press made goes out in its own frames (the click's handler sends it); what the game sends
         // later on its own (a poll, a time check) is not the press's.
         if ((SentCount?.Invoke(game) ?? 0) != sent) return "a request went to the server";

@@ -24,9 +24,8 @@ public sealed class LoginLinkTests
         var toast = SkinAlerts.For(skin).Toast;
         foreach (var (link, page) in new[] { ("c_txt_game_statement", "privacy_policy.html"), ("c_txt_user_statement", "user_agreement.html"), ("c_txt_beian", "filing_record.html") })
         {
-            // A page the browser opens shows nothing on the game's screen: only the address the game hands on tells the press.
-            if (browser) h.Tap(h.W<UIText>(link));
-            else h.Press(h.W<UIText>(link));
+            // A page the browser opens shows nothing on the game's screen: the eye takes the page opened for the press's answer.
+            h.Press(h.W<UIText>(link));
             Assert.Equal(h.Server.BaseUrl + page, opened[^1]);
             var shown = toast() is { } t && t.SceneObject.ActiveInHierarchy && t.Transform.Parent?.SceneObject.Name == SpecialLayerManager.FLOW_NAME;
             Assert.Equal(!browser, shown);

@@ -9,7 +9,8 @@ namespace Client.Tests.Rank;
 /// <summary>
 /// What a ranking's empty search row says, as a player reads it: the rank's text (the bare label the keypad fills)
 /// carries a grey "Tap here" on one line inside its own box, the name field beside the name-search button asks for a name;
-/// a digit from the keypad and a typed name take the hints' places.
+/// a digit from the keypad and a typed name take the hints' places; the keypad opened again on the place empties the
+/// field and the hint shows at once, an OK with nothing typed gives the place back.
 /// </summary>
 internal static class RankSearchHints
 {
@@ -30,10 +31,31 @@ internal static class RankSearchHints
 
         eye.PressText(rankHint);
         eye.PressSoon("1", b => b.Box.Width > 40);
-        h.Frames(() => rank.getText() == "1" && eye.TrySee(Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the digit in the hint's place");
+        h.Frames(() => rank.getText() == "1" && ThroughTheShade(eye, Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the digit in the hint's place");
         eye.PressSoon("OK");
+        h.Frames(() => rank.getText() == "1" && eye.TrySee(Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the place 1 kept after OK");
+
+        // The keypad opened again on the place it holds empties the field: the hint is back before any key.
+        eye.PressBox(rankBox, "the rank field holding 1");
+        h.Frames(() => eye.TryButton("1", b => b.Box.Width > 40) != null, "the keypad open");
+        // The press's ripple fades off the field's letters first.
+        SeenText? again = null;
+        h.Frames(() => (again = ThroughTheShade(eye, Lang.Get("RANK_SEARCH_RANK_HINT"))) != null,
+            $"\"{Lang.Get("RANK_SEARCH_RANK_HINT")}\" in the rank field at {rankBox} the keypad emptied, with no key pressed");
+        Assert.Equal("", rank.getText());
+        Assert.True(eye.WordsBox(again!, again!.Shown).Inside(rankBox), $"{again} lies outside the rank's box at {rankBox}");
+        // OK with nothing typed gives the place back, and the hint goes with it.
+        eye.PressSoon("OK");
+        h.Frames(() => rank.getText() == "1" && eye.TrySee(Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the place 1 back after OK with nothing typed");
         eye.PressText(nameHint);
         eye.Type("Ma");
         h.Frames(() => eye.TrySee(Lang.Get("RANK_SEARCH_NAME_HINT")) == null && eye.TrySee("Ma") != null, "the name in the hint's place");
     }
+
+    /// <summary>
+    /// A text drawn in sight while the keypad is open: readable, or covered only by the shade of the pop-ups (which
+    /// dims the row beside the keypad but lets the player read it).
+    /// </summary>
+    private static SeenText? ThroughTheShade(PlayerEye eye, string text) =>
+        eye.Texts().FirstOrDefault(t => t.Shown == text && (t.Readable || t.Fault!.StartsWith("under UIMaskLayer", StringComparison.Ordinal)));
 }

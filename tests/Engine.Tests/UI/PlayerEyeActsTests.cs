@@ -15,6 +15,9 @@ public class PlayerEyeActsTests
     // Requests a fixture's press "sends", per host: what a client's game-server connection counts.
     private static readonly ConditionalWeakTable<GameHost, StrongBox<long>> Sent = new();
 
+    // Web pages a fixture's press has the browser open, per host: what a client's platform counts.
+    private static readonly ConditionalWeakTable<GameHost, StrongBox<long>> Pages = new();
+
     // The spark a fixture plays wherever a press lands, per host: what every press shows.
     private static readonly ConditionalWeakTable<GameHost, SceneObject> Sparks = new();
 
@@ -22,6 +25,8 @@ public class PlayerEyeActsTests
     {
         var before = PlayerEye.SentCount;
         PlayerEye.SentCount = game => Sent.TryGetValue(game, out var n) ? n.Value : before?.Invoke(game) ?? 0;
+        var opened = PlayerEye.PagesOpened;
+        PlayerEye.PagesOpened = game => Pages.TryGetValue(game, out var n) ? n.Value : opened?.Invoke(game) ?? 0;
         var marks = PlayerEye.PressMarks;
         PlayerEye.PressMarks = game => Sparks.TryGetValue(game, out var spark) ? [spark] : marks?.Invoke(game) ?? [];
     }
@@ -50,6 +55,8 @@ public class PlayerEyeActsTests
         { "Rename", true },
         { "Hide", true },
         { "Request", true },
+        // A page opened in the system's browser leaves the game's screen as it was.
+        { "Page", true },
         { "Switch", true },
         { "Later", true },
         { "Load", true },
@@ -83,6 +90,7 @@ public class PlayerEyeActsTests
         ["Rename"] = "the text \"Barracks\" came to read \"Stables\"",
         ["Hide"] = "the text \"Barracks\" went",
         ["Request"] = "a request went to the server",
+        ["Page"] = "a web page was opened in the system's browser",
         ["Switch"] = "a toggle, slider or field changed",
         ["Later"] = "the text \"Barracks\" came to read \"Ready\"",
         ["Load"] = "the text \"Barracks\" came to read \"Loaded\"",
@@ -111,6 +119,7 @@ public class PlayerEyeActsTests
     {
         var title = Label(s, "title", "Barracks", 0, 400);
         var sent = Sent.GetValue(s.Headless.Host, _ => new StrongBox<long>());
+        var pages = Pages.GetValue(s.Headless.Host, _ => new StrongBox<long>());
         var button = CaptionedButton(s, "Action", caption, 0, 0);
         // A toggle with no mark of its own: only its state says it was pressed.
         var toggle = s.Rect("toggle", 600, 600, 10, 10).SceneObject.AddComponent<Toggle>();
@@ -135,6 +144,7 @@ public class PlayerEyeActsTests
             case "Hide": button.OnClick.AddListener(() => title.SceneObject.SetActive(false)); break;
             // The answer comes from the server many frames later: the request sent is what the press did.
             case "Request": button.OnClick.AddListener(() => sent.Value++); break;
+            case "Page": button.OnClick.AddListener(() => pages.Value++); break;
             case "Switch": button.OnClick.AddListener(() => toggle.IsOn = !toggle.IsOn); break;
             // A picture that comes to show another, named by the one it showed.
             case "Flag":

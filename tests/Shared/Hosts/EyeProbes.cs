@@ -6,7 +6,8 @@ namespace Kingdoms.Testing;
 
 /// <summary>
 /// What the player's eye asks of a client host to tell a press that did something from one that did nothing: the
-/// requests its game-server connection was handed and those it started over HTTP, the clips of the click every button plays, and the spark every
+/// requests its game-server connection was handed and those it started over HTTP, the web pages it had the system's
+/// browser open, the clips of the click every button plays, and the spark every
 /// press shows; and what the waits ask to tell frames the game spent waiting for the game server from its own: a
 /// connection being made, a request not yet answered, an answer not yet handled, and anything under way between it
 /// and its dev server; and the patience of a wait for what the dev server received.
@@ -30,6 +31,12 @@ internal static class EyeProbes
             if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
             // A request over HTTP (the login's lists and reports) counts as one to the game server does.
             return (GameService.Existing?.RequestsMade ?? 0) + HttpService.RequestsMade;
+        };
+        // A link's page opens in the system's browser, away from the game's screen.
+        PlayerEye.PagesOpened = static game =>
+        {
+            if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
+            return PlatformHelper.PagesOpened;
         };
         // The second skin's clouds: a press that rolls them in did something, though what it shows comes only as they go.
         PlayerEye.Switching = static game =>

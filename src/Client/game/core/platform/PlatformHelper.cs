@@ -215,8 +215,14 @@ public sealed class PlatformHelper : SingletonBehaviour<PlatformHelper>
             EngineLog.Error("PlatformHelper: no platform opens web pages here.");
             return false;
         }
-        return _backend.openUrl(uri);
+        if (!_backend.openUrl(uri)) return false;
+        pagesOpenedSlot.Value++;
+        return true;
     }
+
+    /// <summary>The web pages this host's game has had the system's browser open so far.</summary>
+    public static long PagesOpened => pagesOpenedSlot.Value;
+    private static readonly HostLocal<long> pagesOpenedSlot = new(static () => 0);
 
     /// <summary>
     /// Native-code patches are never applied: this client loads no code from a download. The archive is left

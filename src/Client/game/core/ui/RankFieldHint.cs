@@ -5,7 +5,8 @@ namespace Game;
 /// <summary>
 /// The rank field of a ranking's search row: a bare text the number keypad fills. A grey hint over it says what it
 /// takes while it is empty ("Tap here", beside its "Rank:" or "Place" label, short enough for the narrowest field on
-/// one line); the keypad's presses and its OK show or hide the hint.
+/// one line). The hint follows the rank's text itself, whatever changes it: the keypad empties the rank the moment it
+/// opens (the hint shows at once), a digit hides it, an OK with nothing typed gives the old place back (it hides again).
 /// </summary>
 public sealed class RankFieldHint
 {
@@ -15,7 +16,10 @@ public sealed class RankFieldHint
 
     public UIText Hint { get; }
 
-    public RankFieldHint(UIText rank)
+    /// <summary>Hangs the hint over <paramref name="rank"/>; it lives as long as the rank's text it follows.</summary>
+    public static void Hang(UIText rank) => _ = new RankFieldHint(rank);
+
+    private RankFieldHint(UIText rank)
     {
         _rank = rank;
         var node = new Engine.SceneObject("c_input_rank_hint", rect: true);
@@ -34,18 +38,12 @@ public sealed class RankFieldHint
         Hint.setColor(HintGrey);
         if (Hint.SceneObject.GetComponent<Engine.UI.Graphic>() is { } g) g.RaycastTarget = false;
         Hint.setText(Lang.Get("RANK_SEARCH_RANK_HINT"));
+        if (rank.SceneObject.GetComponent<Engine.UI.Text>() is { } text) text.TextChanged += _ => Refresh();
         Refresh();
     }
 
     /// <summary>Shown exactly while the rank's text is empty.</summary>
     public void Refresh() => Hint.setVisible(_rank.getText().Length == 0);
-
-    /// <summary>The keypad opened on the rank keeps the hint in step with each press and its OK.</summary>
-    public void Follow(NumKeyboardParam keypad)
-    {
-        keypad.clickCallback = Refresh;
-        keypad.okCallback = Refresh;
-    }
 
     /// <summary>A name field of a ranking's search row asks for a name while it is empty.</summary>
     public static void AskForName(UIInputField? name) => name?.placeholder?.setText(Lang.Get("RANK_SEARCH_NAME_HINT"));

@@ -178,12 +178,11 @@ public abstract class BattleRankLogicBase<TRecord, TReply> : IViewBehaviour
             if (input.SceneObject.GetComponent<Engine.UI.Graphic>() is { } g) g.RaycastTarget = true;
             input.setTouchEnabled(true);
             input.addClickListener(_ => inputRank());
-            _rank_hint = new RankFieldHint(input);
+            RankFieldHint.Hang(input);
         }
         RankFieldHint.AskForName(_frame.getUIBase("c_search_name_text") as UIInputField);
     }
 
-    private readonly RankFieldHint? _rank_hint;
 
     private void SetUp(UIPageView? list, Engine.SceneObject? row, float width, bool speed)
     {
@@ -311,7 +310,6 @@ public abstract class BattleRankLogicBase<TRecord, TReply> : IViewBehaviour
         (param.minVal, param.maxVal) = RankBounds;
         param.alignType = NumKeyboardAlignType.BTM_LEFT_TO_REFERENCE_TOP_LEFT;
         param.offsetX = -7;
-        _rank_hint?.Follow(param);
         _keypad(param);
     }
 

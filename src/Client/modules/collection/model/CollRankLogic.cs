@@ -33,7 +33,6 @@ public sealed class CollRankLogic : IViewBehaviour
     private readonly UITemplate? _main_plane;
     private readonly UIPageView? _c_coll_list;
     private readonly UIText? _c_input_rank_text;
-    private readonly RankFieldHint? _rank_hint;
     public UIInputField? _input_text { get; }
 
     private readonly ServerPageWindow _pages = new();
@@ -69,7 +68,7 @@ public sealed class CollRankLogic : IViewBehaviour
         {
             rank_field.setTouchEnabled(true);
             rank_field.addClickListener(_ => inputRank());
-            _rank_hint = new RankFieldHint(rank_field);
+            RankFieldHint.Hang(rank_field);
         }
         p?.getUIText("c_time")?.setText("");
         _input_text = MakeNameInput(p?.getUICanvas("c_can_name_input"));
@@ -229,7 +228,6 @@ public sealed class CollRankLogic : IViewBehaviour
         p.alignType = NumKeyboardAlignType.BTM_LEFT_TO_REFERENCE_TOP_LEFT;
         p.offsetX = -7;
         p.canBeNull = true;
-        _rank_hint?.Follow(p);
         _skin.OpenNumKeyboard(p);
     }
 

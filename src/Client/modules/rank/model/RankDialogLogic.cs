@@ -61,7 +61,6 @@ public sealed class RankDialogLogic : IViewBehaviour
     private readonly UITemplate? _main_plane;
     private readonly UIPageView?[] _lists = new UIPageView?[6];
     private readonly UIInputField? _input_text;
-    private readonly RankFieldHint? _rank_hint;
     private readonly List<CommonBoxData> _rank_arr = [];
 
     public IRankSkin Skin { get; }
@@ -109,7 +108,7 @@ public sealed class RankDialogLogic : IViewBehaviour
             if (rank.SceneObject.GetComponent<Engine.UI.Graphic>() is { } g) g.RaycastTarget = true;
             rank.setTouchEnabled(true);
             rank.addClickListener(_ => inputRank(rank));
-            _rank_hint = new RankFieldHint(rank);
+            RankFieldHint.Hang(rank);
         }
         _input_text = MakeNameInput(Find("c_input_canvas") as UICanvas);
         var (row_height, width) = skin.Rows;
@@ -291,7 +290,6 @@ public sealed class RankDialogLogic : IViewBehaviour
         p.alignType = NumKeyboardAlignType.BTM_LEFT_TO_REFERENCE_TOP_LEFT;
         p.offsetX = -7;
         p.canBeNull = true;
-        _rank_hint?.Follow(p);
         Skin.ShowKeypad(p);
     }
 

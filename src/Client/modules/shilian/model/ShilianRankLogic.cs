@@ -34,7 +34,6 @@ public sealed class ShilianRankLogic : IViewBehaviour
     public List<IShiLianRankItemData> rows { get; private set; } = [];
     private UITileListItemBase? _choose_item;
     private IShiLianRankItemData? _choose_data;
-    private readonly RankFieldHint? _rank_hint;
 
     /// <param name="row_height">The rows' height; <param name="col_width">their width.</param></param>
     public ShilianRankLogic(TemplateBase owner, IShiLianSkin skin, float row_height, float col_width)
@@ -53,7 +52,7 @@ public sealed class ShilianRankLogic : IViewBehaviour
             if (rank.SceneObject.GetComponent<Engine.UI.Graphic>() is { } g) g.RaycastTarget = true;
             rank.setTouchEnabled(true);
             rank.addClickListener(_ => inputRank(rank));
-            _rank_hint = new RankFieldHint(rank);
+            RankFieldHint.Hang(rank);
         }
         RankFieldHint.AskForName(owner.getUIInputField("c_search_name_text"));
         _c_normal_list = Pages("c_normal_panel", "NormalRankItem", updateNormalItem, row_height, col_width);
@@ -179,7 +178,6 @@ public sealed class ShilianRankLogic : IViewBehaviour
         p.alignType = NumKeyboardAlignType.BTM_LEFT_TO_REFERENCE_TOP_LEFT;
         p.offsetX = -7;
         p.canBeNull = true;
-        _rank_hint?.Follow(p);
         Skin.ShowKeypad(p);
     }
 
