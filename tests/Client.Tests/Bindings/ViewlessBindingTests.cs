@@ -309,7 +309,7 @@ public sealed class ViewlessBindingTests
           + " UIText: c_txt_act_time c_txt_blue_affair c_txt_blue_bravery c_txt_blue_leader c_txt_blue_wisdom c_txt_info c_txt_legion_info c_txt_red_affair c_txt_red_bravery c_txt_red_leader c_txt_red_wisdom c_txt_score;"
           + " UIImage: c_img_blue_hero c_img_red_hero; UICanvas: c_can_blue_hero_info c_can_fight_base c_can_red_hero_info c_can_soldier; UITileList: c_record_list c_reward_list;"
           // The panel's captions are the kit's labels, which bind as texts too.
-          + " UIText: c_redtitle c_redbraverylabel c_redleadershiplabel c_redwisdomlabel c_redaffairslabel c_versusmark c_bluetitle c_bluebraverylabel c_blueleadershiplabel c_bluewisdomlabel c_blueaffairslabel c_roundshead",
+          + " UIText: c_redtitle c_redbraverylabel c_redleadershiplabel c_redwisdomlabel c_redaffairslabel c_versusmark c_bluetitle c_bluebraverylabel c_blueleadershiplabel c_bluewisdomlabel c_blueaffairslabel c_roundshead c_legionhead",
           "c_btn_guess_red c_btn_guess_blue c_btn_help c_btn_view_record", "c_reward_list c_record_list" },
         { "ActivityDialog2DialogGen", Dialog, "UIButton: c_btn_battle_act_rank c_close_btn c_get_reward c_open_month_card;"
           + " UICanvas: c_activity_battle c_activity_count c_activity_kaifu c_count_task_contain c_drop_act_canvas c_hero_rank_cavas c_month_card c_pay_act_canvas c_user_rank c_xinrenwang;"
