@@ -160,8 +160,9 @@ public sealed class EquipmentRoadTests
         var eye = await BagRoadTests.OpenAsync(h);
         eye.PressSoon("Equipment");
         eye.SeeSoon("Peerless Cloak");
-        bool Marked(string tab) => eye.Button(tab).Target.GetComponent<Orvane.UIButton>()!.isSelected();
-        Assert.True(eye.Button("Armor").Fault == null && Marked("Armor"), "the armor tab shown and marked at opening");
+        bool Marked(string tab) => eye.Button(tab).Target.GetComponent<Orvane.UIButton>()?.isSelected() == true;
+        var armor = eye.Button("Armor");
+        Assert.True(armor.Fault == null && Marked("Armor"), "the armor tab shown and marked at opening: " + (armor.Fault ?? "not marked"));
         Assert.True(eye.Button("Armor").Box.Right <= eye.Button("God weapons").Box.X, "the armor tab first among the tabs");
         Assert.False(Marked("God weapons"));
         // The count stands beside its caption, on its row and to its right.
