@@ -183,11 +183,17 @@ public sealed class ActGuessPanelSkin1RoadTests
         var faults = eye.Texts().Where(t => t.Shown is "Leadership" or "Bravery" or "Wisdom" or "Affairs" && !t.Readable).ToList();
         Assert.Equal(8, eye.Texts().Count(t => t.Shown is "Leadership" or "Bravery" or "Wisdom" or "Affairs"));
         // The first round's line and both sides' losses under it, whole inside the rounds list.
-        var round = eye.See("Round 1").Box;
+        var roundLine = eye.See("Round 1");
+        var round = roundLine.Box;
         var losses = eye.Texts().Where(t => t.Shown.Contains("lost", StringComparison.Ordinal) && t.Box.Y > round.Y && t.Box.Y < round.Y + 110
             && Math.Abs(t.Box.X - round.X) < 30).ToList();
         Assert.True(losses.Count == 2, "the first round's losses under it: " + string.Join("; ", eye.Texts().Where(t => t.Shown.Contains("lost", StringComparison.Ordinal))));
         faults.AddRange(losses.Where(t => !t.Readable));
+        // The rounds list shows whole rows and stands clear of the rewards under the fight.
+        ActGuessPanelRoadTests.RoundsWhole(eye);
+        var rounds = PlayerEye.ScreenBox(roundLine.Component.GetComponentInParent<UITileList>()!.getRectTransform()!);
+        var rewards = PlayerEye.ScreenBox(eye.SeeSoon("Exchange").Component.GetComponentInParent<UITileList>()!.getRectTransform()!);
+        Assert.False(rounds.Overlaps(rewards), "the rounds list " + rounds + " over the rewards list " + rewards);
         var army = eye.See(Utils.GetSoldierName(4) + " x300").Box;
         Assert.True(eye.See("Each side leads").Box.Bottom <= army.Y + 1, "the army's heading above it");
         Assert.True(faults.Count == 0, "not read whole:\n" + string.Join("\n", faults));

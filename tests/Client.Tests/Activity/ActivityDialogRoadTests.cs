@@ -14,6 +14,15 @@ namespace Client.Tests.Activity;
 /// </summary>
 public sealed class ActivityDialogRoadTests
 {
+    // A reward row's count under its name reads as the pack it gives, as the shop's rows: "x1", not a bare "1".
+    private static void RewardCountsReadAsPacks(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
+    {
+        List<SeenText> Counts() => [.. eye.Texts().Where(t => t.Readable && t.Component.SceneObject.Name == "c_reward_count")];
+        h.Frames(() => Counts().Count > 0, "a reward row's count");
+        var bare = Counts().Where(t => !System.Text.RegularExpressions.Regex.IsMatch(t.Shown, "^x[0-9]+$")).ToList();
+        Assert.True(bare.Count == 0, "reward counts not read as a pack:\n" + string.Join("\n", bare));
+    }
+
     [Fact]
     public async Task The_day_pops_the_dialog_up_each_title_opens_its_panel_a_count_is_claimed_and_the_menu_opens_it_again()
     {
@@ -31,6 +40,7 @@ public sealed class ActivityDialogRoadTests
         eye.SeeSoon("Up to 1 for you   " + Lang.Get("ACTIVITY_PAY_STEP_GIVEN"));
         eye.SeeSoon("No limit   180 ingots to go");
         Assert.Equal([2L], RebateGoods(h));
+        RewardCountsReadAsPacks(h, eye);
 
         // The day's rebate, read apart from the one over the whole run; a rebate without a total keeps the line the
         // last one showed.
@@ -55,6 +65,7 @@ public sealed class ActivityDialogRoadTests
         eye.SeeSoon("Gathering resources sometimes finds a small gold pack.");
         eye.SeeSoon("Up to 5 a day for you");
         eye.SeeSoon("Up to 10 for you");
+        RewardCountsReadAsPacks(h, eye);
 
         // Lower titles are brought up by a drag of the list.
         var list = eye.Button(Lang.Get("ACT_NAME_RES")).Centre;

@@ -149,6 +149,37 @@ public sealed class EquipmentRoadTests
         eye.DoNotSee("1/3");
     }
 
+    /// <summary>
+    /// Skin 1's equipment dialog opens on its armor tab, the first of its tabs and marked as the one shown; another
+    /// tab marks itself instead and the armor tab leads back; the slot count reads under its caption's words.
+    /// </summary>
+    [Fact]
+    public async Task Skin_1s_equipment_opens_on_its_marked_armor_tab_and_tells_what_its_count_counts()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        eye.SeeSoon("Peerless Cloak");
+        bool Marked(string tab) => eye.Button(tab).Target.GetComponent<Orvane.UIButton>()?.isSelected() == true;
+        var armor = eye.Button("Armor");
+        Assert.True(armor.Fault == null && Marked("Armor"), "the armor tab shown and marked at opening: " + (armor.Fault ?? "not marked"));
+        Assert.True(eye.Button("Armor").Box.Right <= eye.Button("God weapons").Box.X, "the armor tab first among the tabs");
+        Assert.False(Marked("God weapons"));
+        // The count stands beside its caption, on its row and to its right.
+        var count = eye.Texts().First(t => t.Readable && Regex.IsMatch(t.Shown, "^[0-9]+/495$")).Box;
+        var caption = eye.See("Slots used");
+        Assert.True(caption.Readable && caption.Box.Right <= count.X + 1 && Math.Abs(caption.Box.Y + caption.Box.Height / 2 - (count.Y + count.Height / 2)) < 4,
+            "the caption " + caption + " beside the count " + count);
+
+        eye.PressSoon("God weapons");
+        eye.SeeSoon("Heaven's Edict");
+        Assert.True(Marked("God weapons") && !Marked("Armor"), "the god weapons' tab marked instead");
+        eye.Press(eye.Button("Armor"));
+        eye.SeeSoon("Peerless Cloak");
+        Assert.True(Marked("Armor") && !Marked("God weapons"), "the armor tab marked again");
+        SlotText(h, eye, "495");
+    }
+
     [Fact]
     public async Task Skin_1s_seal_cell_opens_the_seal_detail_which_recycles_the_seal_for_its_pieces()
     {

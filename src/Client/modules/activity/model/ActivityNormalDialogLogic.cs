@@ -724,7 +724,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         // The row's glow follows the thing's quality; none without a thing.
         (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0);
         if (thing == null) return;
-        item.getUIText(count)?.setText(Num(thing.count));
+        item.getUIText(count)?.setText(Shop.ShopDialogLogic.PackText(thing.count));
         item.getUIText(name)?.setText(thing.getName());
         item.getUIImage(icon)?.setImage(_skin.CommonAssets.GetThingIcon(thing));
     }

@@ -101,7 +101,7 @@ public sealed class ActivityOpeningRows(IActivityDialogSkin skin, bool skin1)
         var thing = (data as TaskRewardBase)?.thing;
         item.user_data = thing;
         (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0);
-        item.getUIText("c_count_txt")?.setText(Num(thing?.count ?? 0));
+        item.getUIText("c_count_txt")?.setText(thing == null ? "" : Shop.ShopDialogLogic.PackText(thing.count));
         item.getUIText("c_name_txt")?.setText(thing?.getName() ?? "");
         item.getUIImage("c_icon")?.setImage(thing == null ? null : _skin.CommonAssets.GetThingIcon(thing));
         item.setTouchEnabled(thing != null);

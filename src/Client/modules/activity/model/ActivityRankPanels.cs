@@ -253,7 +253,7 @@ public sealed partial class ActivityRankPanels
         item.user_data = r;
         var thing = r.thing_item;
         item.getUIText("c_reward_name")?.setText(thing?.getName() ?? "");
-        item.getUIText("c_reward_count")?.setText(Num(thing?.count ?? 0));
+        item.getUIText("c_reward_count")?.setText(thing == null ? "" : Shop.ShopDialogLogic.PackText(thing.count));
         item.getUIText("c_txt_score")?.setText(Num(r.score_limit) + " " + Lang.Get("ACT_SCORE"));
         if (item.getUIImage("c_img_good") is { } img)
         {

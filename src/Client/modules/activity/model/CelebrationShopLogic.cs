@@ -54,7 +54,7 @@ public sealed class CelebrationShopLogic : IViewBehaviour
         var thing = e.shop_thing;
         row.findUIBase("c_img_special")?.setVisible(e.special_flag);
         row.getUIImage("c_img_icon")?.setImage(thing == null ? null : _skin.CommonAssets.GetThingIcon(thing));
-        row.getUIText("c_txt_count")?.setText(thing == null ? "" : thing.count.ToString(CultureInfo.InvariantCulture));
+        row.getUIText("c_txt_count")?.setText(thing == null ? "" : Shop.ShopDialogLogic.PackText(thing.count));
         row.getUIText("c_txt_name")?.setText(e.name);
         row.findUIBase("c_img_yuanbao")?.setVisible(e.PricedInYuanbao);
         row.findUIBase("c_img_score")?.setVisible(e.PricedInScore);

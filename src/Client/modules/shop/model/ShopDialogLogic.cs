@@ -189,7 +189,7 @@ public sealed class ShopDialogLogic : IViewBehaviour
         ? Utils.Ingots(ShopUtils.getPrice(item, 1))
         : Utils.Price(ShopUtils.getPrice(item, item.price_type), ShopUtils.getPriceTypeName(item.price_type));
 
-    /// <summary>How many of its goods one buy gives, read as a pack: "x5".</summary>
+    /// <summary>How many of a goods one buy or one reward gives, read as a pack: "x5" (the shop's and the activities' rows).</summary>
     public static string PackText(int count) => "x" + count.ToString(CultureInfo.InvariantCulture);
 
     private void updateTreasureItem(UITileListItemBase cell, object? data)

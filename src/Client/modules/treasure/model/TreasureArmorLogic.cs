@@ -185,11 +185,15 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         Show("c_btn_armor", false);
     }
 
+    // The armor tab stands first among the tabs and is marked while its list shows, at opening too, so the player
+    // reads which list he is in; pressed again it does nothing.
     private void ShowArmorTab()
     {
         HideAll();
         Show("c_scheme_book_panel", false);
         Show("c_can_armor", true);
+        Show("c_btn_armor", true);
+        Button("c_btn_armor")?.setSelected(true);
         onShow(GameConst.ARMOR_PART_TYPE_ALL);
     }
 
