@@ -121,7 +121,10 @@ internal sealed class WindowGame : IAsyncDisposable
         Eye.PressSoon(Skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
     }
 
-    /// <summary>Runs frames until the ✕ of the pop-up over the main screen stands still (three frames in one place).</summary>
+    /// <summary>
+    /// Runs frames until the ✕ of the pop-up over the main screen stands still (three frames in one place) and no
+    /// press's sparks fly over the screen (skin 2's click effect), so a picture taken then shows the screen at rest.
+    /// </summary>
     public void WaitForStillClose()
     {
         RectangleF? last = null;
@@ -131,8 +134,8 @@ internal sealed class WindowGame : IAsyncDisposable
             var box = Eye.TryButton("✕") is { Fault: null } b ? b.Box : (RectangleF?)null;
             still = box != null && box == last ? still + 1 : 0;
             last = box;
-            return still >= 3;
-        }, "the ✕ of the pop-up over the main screen standing still");
+            return still >= 3 && Game.skin_2.UIGlobalEvent.Instance is not { clickFxPlaying: true };
+        }, "the ✕ of the pop-up over the main screen standing still and the press's sparks gone");
     }
 
     /// <summary>Runs frames until the condition holds (at most <paramref name="frames"/>), failing with what was awaited.</summary>

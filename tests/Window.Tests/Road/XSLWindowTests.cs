@@ -70,7 +70,9 @@ public class XSLWindowTests
         game.WaitForStillClose();
         var rewards = eye.Button("Rewards").Box;
         var drops = eye.Button("Event drops").Box;
-                // How much of a tab's face changed between two pictures: its caption stays, so only its look can.
+                // How much of a tab's face changed between two pictures: its caption stays, so only its look can. The tab
+        // pressed last wears the selected tint (0.96) under the pointer, which a lit face's brightening carries up to
+        // about 30 in a pixel's sum; chosen against not chosen differs by well over 100.
         static int Changed(byte[] a, byte[] b, int w, Kingdoms.Testing.RectangleF box)
         {
             int n = 0;
@@ -78,7 +80,7 @@ public class XSLWindowTests
                 for (int x = (int)box.X + 2; x < (int)(box.X + box.Width) - 2; x++)
                 {
                     int o = (y * w + x) * 4;
-                    if (Math.Abs(a[o] - b[o]) + Math.Abs(a[o + 1] - b[o + 1]) + Math.Abs(a[o + 2] - b[o + 2]) > 24) n++;
+                    if (Math.Abs(a[o] - b[o]) + Math.Abs(a[o + 1] - b[o + 1]) + Math.Abs(a[o + 2] - b[o + 2]) > 48) n++;
                 }
             return n;
         }
