@@ -102,7 +102,9 @@ public sealed class QuestSeenTests
         var count = eye.Texts().Single(x => x.Component.SceneObject.Name == "c_progress" && x.Component.Transform.Parent == text.Transform.Parent);
         Assert.False(eye.Glyphs(title).Overlaps(eye.Glyphs(count)), $"the title {title} runs into the count {count}");
         eye.PressSoon("Quests", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
-        if (eye.TrySee("Progress: ") == null) eye.PressSoon("Chapter");
+        // The dialog opens on the chapter's tab while the chapter has quests: its progress line is what a player
+        // waits for, and pressing the tab already chosen would change nothing.
+        eye.SeeSoon("Progress: ");
         Assert.True(eye.SeeSoon(Title).Readable, "the quests' chapter title read whole");
     }
 

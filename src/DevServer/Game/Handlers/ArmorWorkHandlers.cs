@@ -49,6 +49,9 @@ public static class ArmorWorkHandlers
 
     private static Stock StockOf(Session session) => session.PlayerState("armor_work", () => SampleHistory.Begin(session, static () => new Stock(), Stock.NewLord));
 
+    /// <summary>The bag's category of the gems, the fifth hole's great ones too: treasures (their picture is the gem's).</summary>
+    private const int GemKind = 1;
+
     private sealed record GoodsInfo(string Name, int Level, int Ext2, int Quality, string Abstract);
 
     private static readonly Dictionary<int, GoodsInfo> Known = new()
@@ -108,7 +111,7 @@ public static class ArmorWorkHandlers
             has_config = true, gid = gid, binding_count = count, coin_price = 10,
             config = new GoodsConfigFields
             {
-                type = info.Ext2 == 28 || gid / 1000 is 511 or 513 ? 12 : 28, name = info.Name, quality = info.Quality, level = info.Level,
+                type = IsGem(gid) ? GemKind : 28, name = info.Name, quality = info.Quality, level = info.Level,
                 ext2 = info.Ext2, value = 50, description = info.Abstract, goods_abstract = info.Abstract,
             },
         };

@@ -90,6 +90,12 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     /// <summary>A name a player gave (his own, his city's, his alliance's), shown as typed.</summary>
     private void Typed(string name, string text) => W<UIText>(name)?.setTyped(text);
 
+    private void TypedOrNone(string name, string text)
+    {
+        if (text.Length > 0) Typed(name, text);
+        else Text(name, Lang.Get("NO_DROP"));
+    }
+
     private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The button at a place of the table, or none (skin 2 has no button at place 12).</summary>
@@ -228,9 +234,10 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             Text("c_label_2", Lang.Get("CITY_INFO_PRESTIGE"));
             Text("c_label_3", Lang.Get("CITY_INFO_UNION"));
             Text("c_gird_name", Utils.Typed(city.city_name) + posText);
-            Typed("c_label_user", city.user_name);
+            // A city no lord holds (the capital, a seat) or held outside any alliance says so beside its caption.
+            TypedOrNone("c_label_user", city.user_name);
             Text("c_label_prestige", CityPrestige(city));
-            Typed("c_label_union", city.union_name);
+            TypedOrNone("c_label_union", city.union_name);
             W<UIImage>("c_grid_image")?.setImage(CityPicture(skin_1.CommonAssetManager.Instance, city));
             Text("c_label_type", Utils.NameAndLevel(WorldUtils.GetCityTypeNameIncludeManyi(city.type, city.province), city.level));
             Text("c_label_state", WorldUtils.GetCityStateStr(city.state));
