@@ -270,15 +270,22 @@ public static class ActivityHandlers
 
     /// <summary>
     /// The card's state, held or not: the push tells whether the player holds it, and lists what it gives each day
-    /// either way, so the panel shows a player without it what the card would bring.
+    /// either way, so the panel shows a player without it what the card would bring; a player without it is then told
+    /// the card is closed, which turns off what only a card opens (the assistant's kinds).
     /// </summary>
     private static void MonthCard(RequestContext c)
     {
         var state = Of(c);
         WireWriter push;
-        lock (state) push = MonthCardPush(c, state);
+        bool held;
+        lock (state)
+        {
+            push = MonthCardPush(c, state);
+            held = Held(state, c.ServerTime);
+        }
         c.Reply(ReplyResult.Succ);
         c.Push(global::Game.ProcDef.NOTIFY_OPEN_MONTH_CARD, push);
+        if (!held) c.Push(global::Game.ProcDef.NOTIFY_CLOSE_MONTH_CARD, null);
     }
 
     private static void MonthCardValid(RequestContext c)
