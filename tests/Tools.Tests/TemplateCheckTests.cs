@@ -429,7 +429,34 @@ public sealed class TemplateCheckTests : IDisposable
         Assert.Empty(notes.Unused());
     }
 
+    [Fact]
+    public void A_box_the_view_fills_holds_the_skins_shared_label_with_the_sample_and_nothing_else_is_filled()
+    {
+        const string path = "Assets/GameRes/skin_1/UIPrefabs/Generated/Test/Filled.prefab";
+        var notes = new TemplateNotes(null, $$"""
+            { "templates": { "{{path}}": {
+                "fills": [ { "at": "c_report", "text": "Jian Yong attacked Chen Gong.", "size": 17, "why": "the view puts the report into the box" } ] } } }
+            """);
+        var root = Build(path, $$"""
+            { {{Head}}, "children": [
+              { "name": "c_report", "anchor": "stretch", "components": [ { "type": "UICanvas" } ] },
+              { "name": "c_other", "anchor": "top-left", "pos": [0, 0], "size": [100, 50], "components": [ { "type": "UICanvas" } ] } ] }
+            """);
+        notes.Prepare(root, path, TemplateOf(root));
+        _host.Step();
+        var texts = root.GetComponentsInChildren<Text>(true);
+        var text = Assert.Single(texts);
+        Assert.Equal(("c_report", "Jian Yong attacked Chen Gong.", 17, TextAnchor.UpperLeft), (text.SceneObject.Transform.Parent!.SceneObject.Name, text.text, text.FontSize, text.Alignment));
+        // The skin's shared label (skin 1's colour), filling its box but for the column's margins.
+        Assert.True(Color.TryParseHtml("#F3E6C8", out var shared));
+        Assert.Equal(shared, text.Color);
+        var (box, label) = (((RectTransform)root.Transform.Find("c_report")!).Rect, ((RectTransform)text.SceneObject.Transform).Rect);
+        Assert.Equal((box.Width - 10, box.Height), (label.Width, label.Height));
+        Assert.Empty(notes.Unused());
+    }
+
     [Theory]
+    [InlineData("""{ "templates": { "A.prefab": { "fills": [ { "at": "c_box", "why": "filled" } ] } } }""", "needs its \"text\"")]
     [InlineData("""{ "templates": { "A.prefab": { "samples": [ { "at": "c_name", "why": "filled" } ] } } }""", "needs its \"text\"")]
     [InlineData("""{ "templates": { "A.prefab": { "exceptions": [ { "rule": "overlaps", "at": "c_ok", "why": "meant" } ] } } }""", "names no rule")]
     [InlineData("""{ "templates": { "A.prefab": { "off": [ { "at": "c_lock" } ] } } }""", "needs \"at\" and \"why\"")]

@@ -21,9 +21,9 @@ public sealed partial class TemplateNotes
 {
     public const string FileName = "template-notes.json";
 
-    public sealed record Note(string At, string Why, string? Text = null, string? Rule = null, Color? Colour = null, string? State = null, string? By = null);
+    public sealed record Note(string At, string Why, string? Text = null, string? Rule = null, Color? Colour = null, string? State = null, string? By = null, int? Size = null);
 
-    private sealed record Entry(List<Note> Samples, List<Note> Off, List<Note> Exceptions, List<Note> Tints, List<Note> Chosen);
+    private sealed record Entry(List<Note> Samples, List<Note> Off, List<Note> Exceptions, List<Note> Tints, List<Note> Chosen, List<Note> Fills);
 
     /// <summary>
     /// A colour a view gives objects in one of its states (a camp not chosen dimmed), in which the texts over them are
@@ -73,7 +73,7 @@ public sealed partial class TemplateNotes
     /// </summary>
     public IEnumerable<string> Unused() =>
         from t in _templates.OrderBy(t => t.Key, StringComparer.Ordinal)
-        from g in new[] { ("samples", t.Value.Samples), ("off", t.Value.Off), ("exceptions", t.Value.Exceptions), ("tints", t.Value.Tints), ("chosen", t.Value.Chosen) }
+        from g in new[] { ("samples", t.Value.Samples), ("off", t.Value.Off), ("exceptions", t.Value.Exceptions), ("tints", t.Value.Tints), ("chosen", t.Value.Chosen), ("fills", t.Value.Fills) }
         from n in g.Item2
         where !_used.Contains(n)
         select $"{t.Key}: {g.Item1} at {n.At}" + (n.Rule != null ? $" ({n.Rule})" : "");
@@ -152,7 +152,35 @@ public sealed partial class TemplateNotes
             }
             else if (_words.TryGetValue(text.text ?? "", out var word)) text.text = word;
         }
+        // A box the view fills with a text of its own at run time holds the skin's shared label with a sample in it.
+        foreach (var fill in entry?.Fills ?? [])
+            foreach (var holder in root.GetComponentsInChildren<Transform>(true).Select(t => t.SceneObject).Where(o => o != root && Matches(fill.At, o, root)).ToList())
+                if (SharedLabel(assetPath, template)?.Instantiate(holder.Transform) is { } label)
+                {
+                    _used.Add(fill);
+                    var rt = (RectTransform)label.Transform;
+                    rt.AnchorMin = System.Numerics.Vector2.Zero;
+                    rt.AnchorMax = System.Numerics.Vector2.One;
+                    rt.OffsetMin = new System.Numerics.Vector2(FillMargin, 0);
+                    rt.OffsetMax = new System.Numerics.Vector2(-FillMargin, 0);
+                    var text = label.GetComponent<TextComponent>()!;
+                    text.text = Word(fill.Text!);
+                    if (fill.Size is { } size) text.FontSize = size;
+                    text.Alignment = TextAnchor.UpperLeft;
+                }
     }
+
+    /// <summary>The margin left and right of a filled box's sample, as the views' text columns keep.</summary>
+    private const float FillMargin = 5;
+
+    [GeneratedRegex(@"^Assets/GameRes/(skin_\d)/")]
+    private static partial Regex SkinOf();
+
+    /// <summary>The shared label of the template's skin, which the views copy for the texts they put into boxes.</summary>
+    private static TemplateAsset? SharedLabel(string assetPath, TemplateAsset? template) =>
+        template != null && SkinOf().Match(assetPath) is { Success: true } m
+            ? template.Resolver.Resolve<TemplateAsset>($"Assets/GameRes/{m.Groups[1].Value}/UIPrefabs/Custom/Common/UIText.prefab")
+            : null;
 
     /// <summary>
     /// The tints of a built template's later states, and those of the templates it nests (when
@@ -278,7 +306,7 @@ public sealed partial class TemplateNotes
                         throw new InvalidDataException($"{FileName}: {t.Name}: every entry of \"{key}\" needs \"at\" and \"why\"");
                     var text = Get("text");
                     var rule = Get("rule");
-                    if (needText && text == null) throw new InvalidDataException($"{FileName}: {t.Name}: a sample at {at} needs its \"text\"");
+                    if (needText && text == null) throw new InvalidDataException($"{FileName}: {t.Name}: a sample or fill at {at} needs its \"text\"");
                     if (needRule && !TemplateCheck.Rules.Any(r => r.Rule == rule))
                         throw new InvalidDataException($"{FileName}: {t.Name}: the exception at {at} names no rule of the check (\"{rule}\")");
                     Color? colour = null;
@@ -288,11 +316,12 @@ public sealed partial class TemplateNotes
                             throw new InvalidDataException($"{FileName}: {t.Name}: the tint at {at} needs its colour (\"tint\": \"#RRGGBB\")");
                         colour = parsed;
                     }
-                    list.Add(new Note(at, why, text, rule, colour, Get("state"), Get("by")));
+                    int? size = n.TryGetProperty("size", out var sz) && sz.TryGetInt32(out var px) ? px : null;
+                    list.Add(new Note(at, why, text, rule, colour, Get("state"), Get("by"), size));
                 }
                 return list;
             }
-            result[t.Name] = new Entry(Notes("samples", true, false), Notes("off", false, false), Notes("exceptions", false, true), Notes("tints", false, false), Notes("chosen", false, false));
+            result[t.Name] = new Entry(Notes("samples", true, false), Notes("off", false, false), Notes("exceptions", false, true), Notes("tints", false, false), Notes("chosen", false, false), Notes("fills", true, false));
         }
         return result;
     }

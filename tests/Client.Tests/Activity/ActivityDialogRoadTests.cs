@@ -116,6 +116,8 @@ public sealed class ActivityDialogRoadTests
         eye.SeeSoon("Pay 60 ingots in all");
         PressTitle(eye, Lang.Get("MONTH_CARD"));
         eye.SeeSoon("Buy the month card and claim its chest every day.");
+        // Without the card the panel shows what it gives each day.
+        eye.SeeSoon("Month Card Chest");
         eye.PressSoon("Buy");
         eye.SeeSoon(PayItemManager.Instance.month_item == null ? Lang.Get("PAY_CONFIG_MISS") : Lang.Get("PAY_DESKTOP_REFUSED"));
         if (PopUpManager.Instance.GetPopUpCount() > 1) eye.PressSoon("OK");

@@ -41,10 +41,13 @@ public sealed class ActivityServiceRoadTests
             Contracts.Get<IMonthCardCheck>().ifMonthCardOk(b => held = b);
             Wait.Frames(h.Headless, () => held != null, "the month card check");
             Assert.False(held);
-            var closed = 0;
-            m.MonthCardClosed += () => closed++;
+            // A player without the card is told so, with what it gives each day.
+            var told = 0;
+            m.MonthCardChanged += () => told++;
             m.fetchMonthCardInformation();
-            Wait.Frames(h.Headless, () => closed > 0, "the card's closing push");
+            Wait.Frames(h.Headless, () => told > 0, "the card's state for a player without it");
+            Assert.False(m.month_card_open);
+            Assert.Equal("Month Card Chest", m.month_card_things.Single().getName());
 
             var account = h.Server.World.Account("player1")!;
             ActivityHandlers.SetMonthCard(h.Server.World, h.Server.World.Player(account, 1)!.Uid, true, TimeUtil.now);

@@ -151,7 +151,14 @@ public sealed class LeagueMatchRoadTests
 
         // The report opens over the records with the server's lines, markup turned into colour.
         eye.PressSoon("Report");
-        eye.SeeSoon("Jian Yong attacked Chen Gong and won 15 points.", 300);
+        var line = eye.SeeSoon("Jian Yong attacked Chen Gong and won 15 points.", 300);
+        // The report's box stands where its place puts it from the area's lower left corner: its lines begin at the
+        // area's left, past the margin of a twelfth of the free width the box leaves (not in its middle).
+        var area = line.Component.SceneObject.Transform;
+        while (area.SceneObject.Name != "c_report_text") area = area.Parent!;
+        var box = PlayerEye.ScreenBox((Engine.RectTransform)area);
+        var words = eye.WordsBox(line, "Jian Yong");
+        Assert.InRange(words.X - box.X, 0, box.Width * 0.12f);
         eye.PressSoon("Hide report");
         h.Frames(() => eye.TrySee("Jian Yong attacked Chen Gong and won 15 points.") == null, "the report hidden");
         eye.SeeSoon("Report");

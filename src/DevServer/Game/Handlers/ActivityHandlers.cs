@@ -268,13 +268,24 @@ public static class ActivityHandlers
     private static List<ThingFields> MonthCardRewards() =>
         [new() { kind = 1, goods = new() { present = true, id = 201301, count = 1, config = new() { type = 1, name = "Month Card Chest", pic = "201301", quality = 3, description = "The month card's daily chest" } } }];
 
+    /// <summary>
+    /// The card's state, held or not: the push tells whether the player holds it, and lists what it gives each day
+    /// either way, so the panel shows a player without it what the card would bring; a player without it is then told
+    /// the card is closed, which turns off what only a card opens (the assistant's kinds).
+    /// </summary>
     private static void MonthCard(RequestContext c)
     {
         var state = Of(c);
-        WireWriter? push;
-        lock (state) push = Held(state, c.ServerTime) ? MonthCardPush(c, state) : null;
+        WireWriter push;
+        bool held;
+        lock (state)
+        {
+            push = MonthCardPush(c, state);
+            held = Held(state, c.ServerTime);
+        }
         c.Reply(ReplyResult.Succ);
-        c.Push(push != null ? global::Game.ProcDef.NOTIFY_OPEN_MONTH_CARD : global::Game.ProcDef.NOTIFY_CLOSE_MONTH_CARD, push);
+        c.Push(global::Game.ProcDef.NOTIFY_OPEN_MONTH_CARD, push);
+        if (!held) c.Push(global::Game.ProcDef.NOTIFY_CLOSE_MONTH_CARD, null);
     }
 
     private static void MonthCardValid(RequestContext c)

@@ -103,6 +103,9 @@ public sealed class KFLMZBMainLogic : IViewBehaviour
         if (_vbox == null || area == null) return;
         area.addChild(_vbox);
         _vbox.setVisible(true);
+        // The place is measured from the area's lower left corner to the box's own.
+        _vbox.setAnchor(0, 0, 0, 0);
+        _vbox.setPivot(0, 0);
         var size = area.getSize();
         _vbox.setPosition((size.X - w) / 2 + 5 * (_skin.Skin1 ? 0.7f : 1), (size.Y - h) / 2);
     }
