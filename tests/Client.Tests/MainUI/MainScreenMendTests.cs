@@ -34,22 +34,29 @@ public sealed class MainScreenMendTests
             return quiet >= 10;
         }, "the world map to stand still");
 
-        long built = ui.ListsBuilt, alone = ui.KeptLayersRedrawn;
+        long built = ui.ListsBuilt;
+        // Each change is drawn: a layer drawn again alone.
+        void Drawn(Action change, string what)
+        {
+            long alone = ui.KeptLayersRedrawn;
+            change();
+            h.Frames(() => ui.KeptLayersRedrawn > alone, what + " drawn");
+        }
         // The list emptied and filled in again, as it is when the world opens.
-        ((IMainUINewCityListPanel)list).c_city_list!.setDataProvider(new List<Game.City.CityInfoForList>());
-        for (int i = 0; i < 3; i++) h.Step();
-        list.panel.updateView();
-        for (int i = 0; i < 3; i++) h.Step();
+        Drawn(() => ((IMainUINewCityListPanel)list).c_city_list!.setDataProvider(new List<Game.City.CityInfoForList>()), "the list emptied");
+        Drawn(list.panel.updateView, "the list filled in");
         // The food figure a digit longer.
         var food = city.getCityRes(CityResType.FOOD)!;
         var label = W<UITemplate>(Game.skin_1.MainUI.MainTopBar.Instance!, "c_res_pad").getUIText("c_label_food")!;
         string before = label.getText();
-        food.setValue(city.getResValue(CityResType.FOOD) * 10 + 7);
-        Game.skin_1.MainUI.MainTopBar.Instance!.updateData();
+        Drawn(() =>
+        {
+            food.setValue(city.getResValue(CityResType.FOOD) * 10 + 7);
+            Game.skin_1.MainUI.MainTopBar.Instance!.updateData();
+        }, "the food figure");
         for (int i = 0; i < 3; i++) h.Step();
 
         Assert.NotEqual(before.Length, label.getText().Length);
         Assert.Equal(built, ui.ListsBuilt);
-        Assert.True(ui.KeptLayersRedrawn >= alone + 3, $"{ui.KeptLayersRedrawn - alone} layers drawn again alone");
     }
 }
