@@ -15,6 +15,8 @@ public sealed partial class MainUINew : UICodeGenerate.skin_N.MainUINewGen, ILiv
     public override void OnAwake()
     {
         base.OnAwake();
+        // The city list fills in and changes its rows and buttons as the map pans: drawn again alone.
+        Engine.UI.SplicedLayer.Splice(c_city_list_panel?.Transform);
         WakeSkin();
     }
 }

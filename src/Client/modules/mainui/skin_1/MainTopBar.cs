@@ -61,6 +61,10 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         base.OnAwake();
         SetUpWorldSearch();
         _resPad = c_res_pad;
+        // The goods' figures change their length as they grow, the daily box's and the celebration's countdowns as
+        // they run: each group is drawn again alone.
+        Engine.UI.SplicedLayer.Splice(c_res_pad?.Transform);
+        Engine.UI.SplicedLayer.Splice(c_ui_cav_out_show?.Transform);
         c_prosper_level_bg?.addClickListener(() =>
         {
             c_prosper_bg?.setVisible(!(c_prosper_bg?.isVisible() ?? false));
