@@ -156,13 +156,14 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
         if (Step == null) return;
         // A step whose work the city shows done is passed over: in a guide taken up after a login, work begun before
         // he left; in any guide, the office's upgrade that ended on its own before its speed-up was tapped. Whether it
-        // is waits for the city's buildings, which come a while after a login.
+        // is waits for the city's buildings, which come with the answer to entering the city after a login: as long
+        // as the connection takes to bring it; a list that did not come with it is waited for a count of looks.
         if ((Manager.RunningTakenUp ? GuideWorkDone.Concerns(Step.gsid) : GuideWorkDone.EndsOnItsOwn(Step.gsid))
             && Contracts.For(_view.GetType()).Find<CityDataManagerBase>() is { } city)
         {
             if (!city.building_list_known)
             {
-                if (_wait_cnt++ >= GuideMaskParts.MAX_WAITS) Finish();
+                if (!city.building_list_awaited && _wait_cnt++ >= GuideMaskParts.MAX_WAITS) Finish();
                 else Scheduler.Instance.RegisterPoint(0.1f, _check);
                 return;
             }
