@@ -84,8 +84,10 @@ public sealed class HotelRecruitTests
         Assert.Equal(offer.heroes[3].hid, Assert.Single(left.heroes).hid);
     }
 
-    private static async Task<List<HotelHeroEntry<HeroFields>>> RefreshedAsync(RawGameClient lord, long cid)
+    private static async Task<List<HotelHeroEntry<HeroFields>>> RefreshedAsync(RawGameClient lord, long cid, ManualTime? time = null)
     {
+        // The free refresh, once it is due.
+        time?.Advance(TimeSpan.FromSeconds(HotelHandlers.FreeRefreshSeconds));
         Assert.Equal(1, (await RawAsks.AskAsync(lord, ProcDef.USER_PROC_REFRESH_HOTLE_HERO, new HotelRefreshRequest { cid = cid, guide = false })).Result);
         // The new offer comes as the push of the same id.
         return new WireReader((await lord.ReadUntilAsync(ProcDef.USER_PROC_REFRESH_HOTLE_HERO)).Body).Read<HotelHeroListReply<HeroFields>>().heroes;
@@ -97,7 +99,8 @@ public sealed class HotelRecruitTests
         using var folder = new TempFolder();
         var file = Path.Combine(folder.Path, "world.db");
         var seen = new List<long>();
-        await using (var server = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = file }))
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using (var server = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = file, Time = time }))
         {
             await using var lord = await RawAsks.NewLordAsync(server, "hotelids", "Hotelids");
             var cid = server.World.Player(server.World.Account("hotelids")!, 1)!.Cities[0].Cid;
@@ -105,7 +108,7 @@ public sealed class HotelRecruitTests
             seen.AddRange(first.Select(e => e.hid));
             // Two refreshes bring the first round's heroes back: under ids of their own.
             List<HotelHeroEntry<HeroFields>> offer = [];
-            for (int i = 0; i < 2; i++) seen.AddRange((offer = await RefreshedAsync(lord, cid)).Select(e => e.hid));
+            for (int i = 0; i < 2; i++) seen.AddRange((offer = await RefreshedAsync(lord, cid, time)).Select(e => e.hid));
             Assert.Equal(first.Select(e => e.hero.name), offer.Select(e => e.hero.name));
             Assert.Equal(seen.Count, seen.Distinct().Count());
 
@@ -116,12 +119,43 @@ public sealed class HotelRecruitTests
             Assert.Single(await HeroesAsync(lord), h => h.name == hired.hero.name);
         }
 
-        await using (var again = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = file }))
+        await using (var again = DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = file, Time = time }))
         {
             await using var lord = await RawAsks.SignedInAsync(again, "hotelids");
             var cid = again.World.Player(again.World.Account("hotelids")!, 1)!.Cities[0].Cid;
-            var next = await RefreshedAsync(lord, cid);
+            var next = await RefreshedAsync(lord, cid, time);
             Assert.Empty(next.Select(e => e.hid).Intersect(seen));
         }
+    }
+
+    [Fact]
+    public async Task A_refresh_before_the_free_one_takes_a_notice_without_one_is_refused_in_words_and_each_hero_shows_his_own_figures()
+    {
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        await using var lord = await RawAsks.SignedInAsync(server);
+        const long Cid = 1000101;
+        var first = (await RawAsks.OkAsync<HotelHeroListReply<HeroFields>>(lord, ProcDef.USER_PROC_GET_HOTEL_HERO, new CityIdRequest { cid = Cid })).heroes;
+        var held = BagHandlers.Stacks.Single(s => s.Gid == HotelHandlers.RecruitmentNotice).Bound;
+        Assert.True(held > 0);
+
+        // Before the free refresh is due each refresh takes one notice: the sample lord's run out, and the next is refused.
+        List<HotelHeroEntry<HeroFields>> offer = [], seen = [.. first];
+        for (int i = 0; i < held; i++) seen.AddRange(offer = await RefreshedAsync(lord, Cid));
+        var (result, words) = await RawAsks.AskAsync(lord, ProcDef.USER_PROC_REFRESH_HOTLE_HERO, new HotelRefreshRequest { cid = Cid, guide = false });
+        Assert.NotEqual(1, result);
+        Assert.Equal(HotelHandlers.NoNotice(HotelHandlers.FreeRefreshSeconds), words.Read<RefusalTextReply>().text);
+        var kept = (await RawAsks.OkAsync<HotelHeroListReply<HeroFields>>(lord, ProcDef.USER_PROC_GET_HOTEL_HERO, new CityIdRequest { cid = Cid })).heroes;
+        Assert.Equal(offer.Select(e => e.hid), kept.Select(e => e.hid));
+
+        // The tutorial's refresh and the one that is due cost nothing.
+        Assert.Equal(1, (await RawAsks.AskAsync(lord, ProcDef.USER_PROC_REFRESH_HOTLE_HERO, new HotelRefreshRequest { cid = Cid, guide = true })).Result);
+        seen.AddRange(new WireReader((await lord.ReadUntilAsync(ProcDef.USER_PROC_REFRESH_HOTLE_HERO)).Body).Read<HotelHeroListReply<HeroFields>>().heroes);
+        var due = await RefreshedAsync(lord, Cid, time);
+
+        // Both rounds' heroes: each his own figures, none those of the hero he stands in for.
+        var heroes = seen.Concat(due).Select(e => e.hero).DistinctBy(h => h.name).ToList();
+        Assert.Equal(8, heroes.Count);
+        Assert.Equal(heroes.Count, heroes.Select(h => (h.affairs, h.leadership, h.bravery, h.wisdom)).Distinct().Count());
     }
 }

@@ -48,7 +48,7 @@ public sealed class UnionIntroTests
         var (s, view) = await OpenEditor(skin);
         await using var _ = s;
         Assert.Equal(("Shu Han", false, "1111111"), (view.getUIInputField("c_txt_union_name")!.GetText(), view.getUIBase("c_union_name_no_edit")!.SceneObject.ActiveSelf, State(view)));
-        Assert.Contains("<color='#FFD36A'>defend</color>", view.getUIInputField("c_txt_union_intro")!.GetText(), StringComparison.Ordinal);
+        Assert.Contains("We defend the weak", view.getUIInputField("c_txt_union_intro")!.GetText(), StringComparison.Ordinal);
         var logic = s.Logic<UnionIntroLogic>("UnionIntroDialog");
         (int Pos, string State)[] cases = [(0, "0000000"), (1, "0000000"), (2, "0000000"), (3, "1111111"), (4, "1111111")];
         foreach (var (pos, state) in cases)

@@ -36,9 +36,13 @@ public sealed class UnionUserCardTests
         s.Tap(card.getUIButton("c_btn_close")!);
 
         s.Tap(MemberRow(s, "Guan Yu").getUIButton("c_btn_view")!);
-        s.WaitShown("UnionUserDialog");
-        Assert.False(Shown(card, "c_btn_mail"));
-        s.Frames(() => card.getUIText("c_txt_user_name")!.getText() == "Guan Yu", "the member's card");
+        // Until the member's record fills the card, which may come while it opens, no mail button acts on the last one's.
+        s.Frames(() =>
+        {
+            var filled = card.isPopUp() && card.getUIText("c_txt_user_name")!.getText() == "Guan Yu";
+            Assert.True(filled || !Shown(card, "c_btn_mail"), "the mail button showed before the member's record came");
+            return filled;
+        }, "the member's card");
         Assert.Equal((true, true, false), (Shown(card, "c_btn_mail"), Shown(card, "c_kick_btn"), Shown(card, "c_invate_user_join_union_btn")));
 
         s.Tap(card.getUIButton("c_btn_mail")!);

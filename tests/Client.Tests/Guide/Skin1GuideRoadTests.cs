@@ -175,13 +175,13 @@ public sealed class Skin1GuideRoadTests
         ClearTap.Tap(h, W<UIBase>(MaskOf(h, 1024), "c_light"));
         ClearTap.Tap(h, W<UIBase>(MaskOf(h, 113), "c_light"));
 
-        // Five times the checks a missing target gets go by while the reply is awaited: no skip is offered.
+        // More than the checks a target its router keeps waiting gets go by while the reply is awaited: no skip is
+        // offered, and none of them counts, as a miss or as a wait.
         Body(h, ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST);
         var mask = GuideMask.Instance!;
-        h.Headless.RunFor(5 * (GuideMask.MAX_TRIES + 1) * 0.1f);
+        h.Headless.RunFor((GuideMask.MAX_WAITS + 10) * 0.1f);
         Assert.Null(SkinAlerts.For(GameSkin.Skin.SKIN_1).OkCancel() is { } d && d.isPopUp() ? d : null);
-        Assert.Equal((114, 0), (mask.step?.gsid, mask.try_cnt));
-        Assert.True(mask.wait_cnt > 4 * (GuideMask.MAX_TRIES + 1), "waited " + mask.wait_cnt + " checks");
+        Assert.Equal((114, 0, 0), (mask.step?.gsid, mask.try_cnt, mask.wait_cnt));
         reply.SetResult();
         Replied(h, "the kinds to build");
         Assert.Equal("c_btn_build", MaskOf(h, 114).guideEvent!.GuideTargetObj is UIBase b ? b.Name : null);

@@ -33,8 +33,7 @@ public sealed class HeFuRoadTests
         Assert.DoesNotContain(Rows(dialog), Marked);
         // OK with nothing marked asks nothing.
         int before = h.Server.Traffic.Frames.Count;
-        h.Press((UIBase)dialog.c_ok!);
-        h.Step(0.2f);
+        h.PressExpectingNothing((UIBase)dialog.c_ok!);
         Assert.DoesNotContain(h.Server.Traffic.Frames.Skip(before), f => f.Proc == ProcDef.USER_PROC_SET_HEFU_CITY);
 
         var (first, second) = (Rows(dialog)[0], Rows(dialog)[1]);

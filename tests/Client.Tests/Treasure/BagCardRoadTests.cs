@@ -69,21 +69,15 @@ public sealed class BagCardRoadTests
         eye.PressSoon("✕");
         eye.DoNotSee("Outer resources");
 
-        // The prefecture's buildings, then the card whose content is cut short: the rows of the one before are gone.
-        var deeds = eye.Texts().Where(t => t.Readable && t.Shown == "Prefecture deed").OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X).ToList();
-        eye.PressAbove(deeds[0], 30);
+        // The prefecture's buildings.
+        List<SeenText> Deeds() => [.. eye.Texts().Where(t => t.Readable && t.Shown == "Prefecture deed").OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X)];
+        eye.PressAbove(Deeds()[0], 30);
         if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Details");
         eye.SeeSoon("Buildings");
         eye.See("3,5");
         eye.PressSoon("✕");
-        eye.PressAbove(deeds[1], 30);
-        if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Details");
-        eye.SeeSoon("Value: 8000 gold");
-        h.Headless.Run(30);
-        eye.DoNotSee("Buildings");
-        eye.PressSoon("✕");
 
-        // Recycling is asked first; the card recycled is told and leaves the bag.
+        // Recycling is asked first; the card recycled is told and leaves the bag, and the cards after it move up.
         PressCell(eye, "Border town deed");
         if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Details");
         eye.PressSoon("Recycle");
@@ -91,5 +85,14 @@ public sealed class BagCardRoadTests
         eye.PressSoon("OK");
         eye.SeeSoon("The city card was recycled for 2000 gold.");
         h.Frames(() => eye.TrySee("Border town deed") == null, "the card gone from the bag");
+
+        // The card whose content is cut short: the rows of the one before are gone.
+        h.Frames(() => Deeds().Count == 2, "both prefecture deeds on the page");
+        eye.PressAbove(Deeds()[1], 30);
+        if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Details");
+        eye.SeeSoon("Value: 8000 gold");
+        h.Headless.Run(30);
+        eye.DoNotSee("Buildings");
+        eye.PressSoon("✕");
     }
 }

@@ -76,8 +76,8 @@ public sealed class BagRoadTests
         await using (var h = Host(skin, worldFile: file))
         {
             var eye = await OpenAsync(h);
-            // 37 goods entries (the 3 bound + 2 free stack as two), 3 city cards and 2 hero cards: pages of 20 or 14.
-            eye.SeeSoon("1/3");
+            // 38 goods entries (the 3 bound + 2 free stack as two), 3 city cards and 2 hero cards: pages of 20 or 14.
+            eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "1/4" : "1/3");
             Assert.Equal(["5", "2"], CellCounts(eye, "Rename Token"));
             // The gold packs are treasures, as every pack is; the speed-up tab holds the speed-ups the timers offer.
             eye.SeeSoon("Large gold pack");

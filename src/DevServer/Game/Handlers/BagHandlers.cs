@@ -579,6 +579,7 @@ public static class BagHandlers
             (1, 101_002, "Rename Token", 2, 1, 10, 3, 2),
             (1, 101_003, "Move City Order", 3, 1, 20, 0, 4),
             (1, 101_004, "Chosen Move City Order", 4, 1, 40, 1, 0),
+            (1, HotelHandlers.RecruitmentNotice, "Recruitment Notice", 3, 1, 10, 3, 0),
             (1, 800010, "Title: Loyal General", 5, 1, 0, 1, 0),
             (1, 810002, "Bound Token", 3, 1, 5, 2, 0),
             (1, Keepsake, "Old Seal", 2, 1, 0, 1, 0),

@@ -51,13 +51,22 @@ public static class HotelHandlers
     // A named hero for hire wears his own face.
     private static HeroData Dressed(HeroData hero) => HeroFaces.Of(hero.Name) is { } own ? hero with { Sex = own.Sex, Face = own.Face } : hero;
 
-    private static List<(HeroData, int)> Candidates(int round) =>
-    [
-        (new HeroData { Name = round == 0 ? "Xu Shu" : "Pang Tong", Level = 8, Quality = 4, Wisdom = 20, Affairs = 12 }, 100),
-        (new HeroData { Name = round == 0 ? "Ma Su" : "Wang Ping", Level = 5, Quality = 3, Bravery = 6 }, 60),
-        (new HeroData { Name = round == 0 ? "Liao Hua" : "Guan Ping", Level = 3, Quality = 2, Type = 8 }, 30),
-        (new HeroData { Name = round == 0 ? "Zhou Tai" : "Jiang Qin", Level = 10, Quality = 3, Bravery = 10 }, 150),
-    ];
+    // Each hero for hire has his own level, quality and leanings, so each offered hero shows figures of his own.
+    private static List<(HeroData, int)> Candidates(int round) => round == 0
+        ?
+        [
+            (new HeroData { Name = "Xu Shu", Level = 8, Quality = 4, Wisdom = 20, Affairs = 12 }, 100),
+            (new HeroData { Name = "Ma Su", Level = 5, Quality = 3, Bravery = 6 }, 60),
+            (new HeroData { Name = "Liao Hua", Level = 3, Quality = 2, Type = 8 }, 30),
+            (new HeroData { Name = "Zhou Tai", Level = 10, Quality = 3, Bravery = 10 }, 150),
+        ]
+        :
+        [
+            (new HeroData { Name = "Pang Tong", Level = 9, Quality = 4, Wisdom = 26, Affairs = 6 }, 110),
+            (new HeroData { Name = "Wang Ping", Level = 6, Quality = 3, Bravery = 9, Wisdom = 2 }, 70),
+            (new HeroData { Name = "Guan Ping", Level = 4, Quality = 2, Type = 8, Bravery = 4 }, 40),
+            (new HeroData { Name = "Jiang Qin", Level = 11, Quality = 3, Bravery = 8, Affairs = 3 }, 160),
+        ];
 
     public static void Register(HandlerRegistry registry)
     {
@@ -153,17 +162,45 @@ public static class HotelHandlers
         }
     }
 
+    /// <summary>The goods a refresh before the free one is due takes, one a refresh.</summary>
+    public const int RecruitmentNotice = 101_006;
+
+    /// <summary>Why a refresh before the free one is due is refused when the lord holds no notice.</summary>
+    public static string NoNotice(int secondsLeft) =>
+        $"You hold no {BagHandlers.NameOf(RecruitmentNotice)}: the free refresh comes in {Math.Max(1, (secondsLeft + 59) / 60)} min.";
+
+    /// <summary>
+    /// A new offer: free once the free refresh is due (and the tutorial's), before that for one Recruitment Notice
+    /// from the bag, refused in words without one.
+    /// </summary>
     private static void Refresh(RequestContext c)
     {
         bool guide = c.Body.Read<HotelRefreshRequest>().guide;
         var state = Of(c.Session);
+        string? refused = null;
+        bool paid = false;
         lock (state)
         {
-            state.Refreshes++;
-            state.Offer = NewOffer(state);
-            state.FreeAt = c.ServerTime + FreeRefreshSeconds;
+            int left = state.FreeAt - c.ServerTime;
+            if (!guide && state.FreeAt != 0 && left > 0)
+            {
+                paid = Ledger.TryTakeGoods(c, RecruitmentNotice, 1, "refreshed the hotel's offer");
+                if (!paid) refused = NoNotice(left);
+            }
+            if (refused == null)
+            {
+                state.Refreshes++;
+                state.Offer = NewOffer(state);
+                state.FreeAt = c.ServerTime + FreeRefreshSeconds;
+            }
         }
-        c.Log.Info($"hotel refreshed{(guide ? " for the tutorial" : "")}");
+        if (refused != null)
+        {
+            c.Log.Refused("hotel refresh: " + refused);
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));
+            return;
+        }
+        c.Log.Info($"hotel refreshed{(guide ? " for the tutorial" : paid ? " for a notice" : " free")}");
         c.Reply(ReplyResult.Succ);
         c.Push(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, HotelList(c));
     }

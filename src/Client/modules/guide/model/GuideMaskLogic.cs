@@ -50,8 +50,9 @@ public interface IGuideMask : IGuideMaskView, ILiveView, IViewWith<GuideMaskLogi
 /// The mask of a click step as both skins have it: every 0.1 s it asks the step's router for the target until the
 /// target's view is on screen with a rectangle, then the skin places the lit frame, the arrow and the tip, the shades
 /// darken the rest and the step's line shows. A tap on the frame (or the line) runs the widget's action. A target that does not turn
-/// up within 21 checks (or, while its router keeps it waiting or the server's reply to the last step's tap is still
-/// awaited, within <see cref="GuideMaskParts.MAX_WAITS"/>) brings
+/// up within 21 checks (or, while its router keeps it waiting or its screen loads, within
+/// <see cref="GuideMaskParts.MAX_WAITS"/>; while the server's reply to the last step's tap is still awaited, not
+/// before it came) brings
 /// the skip confirmation; declined, the mask comes back as it was, or the checks start over. The skin's guide engine
 /// is found by the mask's class.
 /// </summary>
@@ -156,13 +157,14 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
         if (Step == null) return;
         // A step whose work the city shows done is passed over: in a guide taken up after a login, work begun before
         // he left; in any guide, the office's upgrade that ended on its own before its speed-up was tapped. Whether it
-        // is waits for the city's buildings, which come a while after a login.
+        // is waits for the city's buildings, which come with the answer to entering the city after a login: as long
+        // as the connection takes to bring it; a list that did not come with it is waited for a count of looks.
         if ((Manager.RunningTakenUp ? GuideWorkDone.Concerns(Step.gsid) : GuideWorkDone.EndsOnItsOwn(Step.gsid))
             && Contracts.For(_view.GetType()).Find<CityDataManagerBase>() is { } city)
         {
             if (!city.building_list_known)
             {
-                if (_wait_cnt++ >= GuideMaskParts.MAX_WAITS) Finish();
+                if (!city.building_list_awaited && _wait_cnt++ >= GuideMaskParts.MAX_WAITS) Finish();
                 else Scheduler.Instance.RegisterPoint(0.1f, _check);
                 return;
             }
@@ -203,9 +205,11 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
         // The screen the step points into is still loading its templates, which takes the time it takes on this
         // machine: the look is waited for like a router still answering, not counted as a miss.
         // So is a screen that opens on the reply to what the last step's tap asked of the server (the building picker
-        // once the kinds to build have come), which takes what the connection takes. Another request still out
-        // (a push's follow-up, a timer's) keeps no step waiting.
-        if (e?.ModuleReceiver?.isModuleLoading() == true || Manager.AwaitsReplyToLastTap)
+        // once the kinds to build have come), which takes what the connection takes: such looks are not counted, as
+        // the reply (or its loss with the connection) ends the wait. Another request still out (a push's follow-up,
+        // a timer's) keeps no step waiting.
+        if (Manager.AwaitsReplyToLastTap) return CheckGuideEventResult.SwitchChecker;
+        if (e?.ModuleReceiver?.isModuleLoading() == true)
             return _wait_cnt++ >= GuideMaskParts.MAX_WAITS ? CheckGuideEventResult.ForceFinish : CheckGuideEventResult.SwitchChecker;
         return _try_cnt++ >= GuideMaskParts.MAX_TRIES ? CheckGuideEventResult.ForceFinish : CheckGuideEventResult.SwitchChecker;
     }

@@ -165,10 +165,21 @@ public abstract class CityDataManagerBase
         views.fetchTaskList();
     }
 
-    private static void SendEnterCity(long cid, CallFuncNetData reply)
+    private void SendEnterCity(long cid, CallFuncNetData reply)
     {
         GameService.Instance.callProc(ProcDef.USER_PROC_ENTER_CITY, new CityIdRequest { cid = cid }, reply, null, false);
+        _entry_order = NetData.LastClientOrder;
     }
+
+    // The client order of the last request to enter a city: the city's pushes come with its answer.
+    private int _entry_order;
+
+    /// <summary>
+    /// Whether the building list is still to come with the answer to the request to enter the city, which is out:
+    /// it takes what the connection takes. Once that is answered (or lost with the connection) and the list has not
+    /// come, it does not come.
+    /// </summary>
+    public bool building_list_awaited => !building_list_known && _entry_order != 0 && GameService.Instance.HasReplyCallbacks(_entry_order);
 
     /// <summary>
     /// The server let the player in: the city's pushes have filled the model, and the scene he asked from shows the
