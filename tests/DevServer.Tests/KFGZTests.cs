@@ -151,6 +151,11 @@ public class KFGZTests
         var march = Assert.Single(Flagged<Legion>(await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION,
             new WireWriter().WriteInt(target).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)));
         Assert.Equal((1, target, home), (march.state, march.target_cid, march.path[0].cid));
+
+        // The war's own line follows the phase: the player who entered while it was readied is told it is on.
+        _time.Advance(TimeSpan.FromSeconds(1));
+        var on = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG)).Body).Read<ChatKFGZLinePush>();
+        Assert.Equal((0, "The war is on: take the enemy's cities before the season ends."), (on.kind, on.content));
     }
 
     [Fact]

@@ -150,6 +150,7 @@ public static class KFGZHandlers
         registry.RegisterTick(March);
         registry.RegisterTick(CityFights);
         registry.RegisterTick(WarEnd);
+        registry.RegisterTick(PhaseChange);
     }
 
     /// <summary>The world's war, begun with the sample cities; its season runs on the world's event clock.</summary>
@@ -491,7 +492,37 @@ public static class KFGZHandlers
                     user = war.User, legions = war.Legions, clouds = war.Clouds, cities = w.Cities,
                 });
             c.Push(ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE, body);
-            if (Open(w.Season)) c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, ChatLine(0, war.User, 0, Opening(w.Season)));
+            if (Open(w.Season)) TellOpening(c, war, w.Season);
+        }
+    }
+
+    /// <summary>The phase (state) of the war each session's opening line last told, for as long as the session lives.</summary>
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, System.Runtime.CompilerServices.StrongBox<int>> Told = [];
+
+    /// <summary>The war's own line on its world channel telling the phase it is in; the session remembers the phase told.</summary>
+    private static void TellOpening(RequestContext c, PlayerWar war, KFGZSeasonFields season)
+    {
+        var told = Told.GetValue(c.Session, static _ => new System.Runtime.CompilerServices.StrongBox<int>(0));
+        lock (told) told.Value = season.state;
+        c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, ChatLine(0, war.User, 0, Opening(season)));
+    }
+
+    /// <summary>Once a second: a player who entered while the war was readied is told on its world channel once it is on.</summary>
+    private static void PhaseChange(RequestContext c)
+    {
+        if (!Told.TryGetValue(c.Session, out var told)) return;
+        int before;
+        lock (told) before = told.Value;
+        if (before != 2) return;
+        var war = c.Session.PlayerStateIfBegun<PlayerWar>("kfgz");
+        if (war == null) return;
+        var w = WorldOf(c.World);
+        lock (w)
+        lock (war)
+        {
+            var season = SeasonNow(c, w);
+            if (season.state == 3 && war.Registered) TellOpening(c, war, season);
+            else if (!Open(season)) lock (told) told.Value = season.state;
         }
     }
 
