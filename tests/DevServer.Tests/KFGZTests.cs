@@ -151,6 +151,11 @@ public class KFGZTests
         var march = Assert.Single(Flagged<Legion>(await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION,
             new WireWriter().WriteInt(target).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)));
         Assert.Equal((1, target, home), (march.state, march.target_cid, march.path[0].cid));
+
+        // The war's own line follows the phase: the player who entered while it was readied is told it is on.
+        _time.Advance(TimeSpan.FromSeconds(1));
+        var on = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG)).Body).Read<ChatKFGZLinePush>();
+        Assert.Equal((0, "The war is on: take the enemy's cities before the season ends."), (on.kind, on.content));
     }
 
     [Fact]
@@ -287,6 +292,48 @@ public class KFGZTests
             r.Read<KFGZUserFields>();
             var kept = Assert.Single(Flagged<Legion>(r));
             Assert.Equal((16, target), (kept.state, kept.cur_cid));
+        }
+    }
+
+    [Fact]
+    public async Task A_new_season_is_a_new_war_its_cities_with_their_first_owners_the_fog_whole_and_no_fights_even_from_a_world_file()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        int target;
+        await using (var server = DevServerHost.Start(On(file)))
+        {
+            await using var client = await LoggedInAsync(server);
+            await RegisterAndOpenAsync(server, client);
+            await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, (1, 500), (4, 200)).ToArray());
+            var home = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).from_cid;
+            target = home == 1 ? 2 : 1;
+            Assert.Equal(1, (await AttackAsync(client, target)).fight_result);
+            await SendAsync(client, ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID, new WireWriter().WriteInt(1), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+            _time.Advance(TimeSpan.FromSeconds(1));
+            await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+            _time.Advance(TimeSpan.FromSeconds(8 * (BattleResolverRounds + 1)));
+            await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_USER_ALL_CLOUD_GRID_INFO);
+            EventClock.Release(server.World, EventClock.NationWar);
+        }
+
+        // The world file holds the season gone by; the next round of the clock is a new season.
+        _time.Advance(TimeSpan.FromSeconds(EventClock.Timetables[EventClock.NationWar].Sum(p => p.LiveSeconds)));
+        await using (var again = DevServerHost.Start(On(file)))
+        {
+            await using var client = await LoggedInAsync(again);
+            var (season, upos) = await SeasonAsync(client);
+            Assert.Equal((2, 0), (season.season, upos));
+            await RegisterAndOpenAsync(again, client);
+            var r = await SendAsync(client, ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE);
+            Assert.Equal(2, r.Read<KFGZSeasonFields>().season);
+            var user = r.Read<KFGZUserFields>();
+            Assert.Equal((0, 0), (user.win_cnt, user.honor));
+            Assert.Empty(Flagged<Legion>(r));
+            Assert.All(Flagged<KFGZCloudGridFields>(r), c => Assert.Equal(0, c.is_break_down));
+            Assert.Equal(1, Flagged<KFGZGridFields>(r).Single(c => c.grid_city_id == target).grid_country);
+            Assert.Empty(ByteFlagged<KFGZFightRecordFields>(await SendAsync(client, ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST)));
+            Assert.Empty(ByteFlagged<KFGZGridRecordFields>(await SendAsync(client, ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST)));
         }
     }
 

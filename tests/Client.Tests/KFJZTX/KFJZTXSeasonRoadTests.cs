@@ -62,4 +62,27 @@ public sealed class KFJZTXSeasonRoadTests
         PhaseLines.SeeCount(eye, "KFJZTX_PHASE_UNREGISTERED", (2 + 5 + 1 + 38) * 60 - 1, Wait.PlayFrames);
         eye.DoNotSee(PhaseLines.Lead("KFJZTX_PHASE_3"));
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Once_the_knockout_is_over_the_line_counts_to_the_next_season_only_when_the_server_gives_its_start(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = KFJZTXRoads.OpenFromMenu(h);
+        SeeCount(eye, 2, 12 * 60);
+
+        // Past registration, the armies, the points stage, the pause and the knockout: the minute of its reckoning
+        // tells no count, the season's start not being known yet.
+        time.Advance((12 + 2 + 5 + 1 + 38) * 60 + 1);
+        h.ServerClock("the knockout's end broadcast");
+        eye.SeeSoon(Lang.Get("KFJZTX_PHASE_7"), Wait.PlayFrames);
+
+        // The rest's minute carries the next season's start: the line counts to it.
+        time.Advance(60);
+        h.ServerClock("the reckoning's end broadcast");
+        PhaseLines.SeeCount(eye, "KFJZTX_PHASE_1", 60 - 1, Wait.PlayFrames);
+    }
 }

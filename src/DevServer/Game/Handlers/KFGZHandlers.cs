@@ -150,6 +150,7 @@ public static class KFGZHandlers
         registry.RegisterTick(March);
         registry.RegisterTick(CityFights);
         registry.RegisterTick(WarEnd);
+        registry.RegisterTick(PhaseChange);
     }
 
     /// <summary>The world's war, begun with the sample cities; its season runs on the world's event clock.</summary>
@@ -174,6 +175,7 @@ public static class KFGZHandlers
     {
         var now = c.ServerTime;
         var s = EventClock.Now(c.World, EventClock.NationWar, now);
+        if (w.Season.season != 0 && w.Season.season != 1 + s.Cycle) StartAnew(w);
         w.Season = new KFGZSeasonFields
         {
             season = 1 + s.Cycle, state = s.State, end_time = s.CycleEnd,
@@ -183,7 +185,20 @@ public static class KFGZHandlers
         return w.Season;
     }
 
-    /// <summary>A war of a season gone by starts the new season unregistered, without legions or a fight.</summary>
+    /// <summary>
+    /// A new season is a new war (the caller holds the war's lock): every city is back with the country that held it
+    /// when the war began, at its full garrison, and no city has been invaded yet.
+    /// </summary>
+    private static void StartAnew(WarWorld w)
+    {
+        var seed = SeedWorld();
+        (w.Cities, w.Invasions, w.Garrisons, w.GarrisonSeason) = (seed.Cities, [], [], 0);
+    }
+
+    /// <summary>
+    /// A war of a season gone by starts the new season unregistered, without legions or a fight, under the whole
+    /// fog again, with no fights of its own, no city taken, no merit and no task's reward taken.
+    /// </summary>
     private static void Renew(RequestContext c, PlayerWar war, int season)
     {
         if (war.Season == season) return;
@@ -191,6 +206,8 @@ public static class KFGZHandlers
         {
             (war.Registered, war.User.upos, war.Fight, war.User.cur_fight_1) = (false, 0, null, 0);
             Disband(c, war);
+            (war.Clouds, war.Reports, war.TasksClaimed, war.CooldownUntil) = (Fog(), [], [], 0);
+            (war.User.win_cnt, war.User.honor) = (0, 0);
         }
         war.Season = season;
     }
@@ -341,6 +358,10 @@ public static class KFGZHandlers
     public static PlayerWar WarOf(RequestContext c)
     {
         var war = c.Session.PlayerState("kfgz", () => NewWar(c.Session.Player!, c.Session.ServerId));
+        var w = WorldOf(c.World);
+        lock (w)
+        lock (war)
+            Renew(c, war, SeasonNow(c, w).season);
         var uid = c.Session.Player!.Uid;
         int country;
         lock (war) country = war.User.country;
@@ -357,13 +378,16 @@ public static class KFGZHandlers
             country_pos = 0, server_name = "Server " + serverId.ToString(CultureInfo.InvariantCulture), union_name = p.UnionName,
             cur_select_lid = "", honor_rank = 0,
         },
-        Clouds =
+        Clouds = Fog(),
+    };
+
+    /// <summary>The fog a player's war begins under: two main clouds and one that belongs to the second.</summary>
+    private static List<KFGZCloudGridFields> Fog() =>
         [
             new() { cloud_id = 1, grid_level = 1, cloud_pos_x = 600, cloud_pos_y = 900, fight_grid_pos_x = 640, fight_grid_pos_y = 930, main_cloud = 1, belong_cloud_id = 1 },
             new() { cloud_id = 2, grid_level = 2, cloud_pos_x = 1700, cloud_pos_y = 900, fight_grid_pos_x = 1740, fight_grid_pos_y = 930, main_cloud = 1, belong_cloud_id = 2 },
             new() { cloud_id = 3, grid_level = 3, cloud_pos_x = 1100, cloud_pos_y = 1500, fight_grid_pos_x = 1140, fight_grid_pos_y = 1530, main_cloud = 0, belong_cloud_id = 2 },
-        ],
-    };
+        ];
 
     private static int UposOf(long uid) => (int)(uid % 50_000) + 1;
 
@@ -468,7 +492,37 @@ public static class KFGZHandlers
                     user = war.User, legions = war.Legions, clouds = war.Clouds, cities = w.Cities,
                 });
             c.Push(ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE, body);
-            if (Open(w.Season)) c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, ChatLine(0, war.User, 0, Opening(w.Season)));
+            if (Open(w.Season)) TellOpening(c, war, w.Season);
+        }
+    }
+
+    /// <summary>The phase (state) of the war each session's opening line last told, for as long as the session lives.</summary>
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, System.Runtime.CompilerServices.StrongBox<int>> Told = [];
+
+    /// <summary>The war's own line on its world channel telling the phase it is in; the session remembers the phase told.</summary>
+    private static void TellOpening(RequestContext c, PlayerWar war, KFGZSeasonFields season)
+    {
+        var told = Told.GetValue(c.Session, static _ => new System.Runtime.CompilerServices.StrongBox<int>(0));
+        lock (told) told.Value = season.state;
+        c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, ChatLine(0, war.User, 0, Opening(season)));
+    }
+
+    /// <summary>Once a second: a player who entered while the war was readied is told on its world channel once it is on.</summary>
+    private static void PhaseChange(RequestContext c)
+    {
+        if (!Told.TryGetValue(c.Session, out var told)) return;
+        int before;
+        lock (told) before = told.Value;
+        if (before != 2) return;
+        var war = c.Session.PlayerStateIfBegun<PlayerWar>("kfgz");
+        if (war == null) return;
+        var w = WorldOf(c.World);
+        lock (w)
+        lock (war)
+        {
+            var season = SeasonNow(c, w);
+            if (season.state == 3 && war.Registered) TellOpening(c, war, season);
+            else if (!Open(season)) lock (told) told.Value = season.state;
         }
     }
 
@@ -1079,11 +1133,15 @@ public static class KFGZHandlers
     private static List<(KFGZUserFields User, long Uid)> RegisteredLords(GameWorld world)
     {
         var lords = new List<(KFGZUserFields, long)>();
+        var w = WorldOf(world);
+        int season;
+        lock (w) season = w.Season.season;
         foreach (var p in world.AllPlayers())
         {
             if (world.States.Find<PlayerWar>(GameWorld.PlayerScope(p.Uid), "kfgz", static o => o) is not { } war) continue;
             string? shown;
-            lock (war) shown = war.Registered ? System.Text.Json.JsonSerializer.Serialize(war.User, Store.LiveStates.Json) : null;
+            // A lord registered for a season gone by is not in this one's war.
+            lock (war) shown = war.Registered && (war.Season == 0 || war.Season == season) ? System.Text.Json.JsonSerializer.Serialize(war.User, Store.LiveStates.Json) : null;
             if (shown != null) lords.Add((System.Text.Json.JsonSerializer.Deserialize<KFGZUserFields>(shown, Store.LiveStates.Json)!, p.Uid));
         }
         return lords;

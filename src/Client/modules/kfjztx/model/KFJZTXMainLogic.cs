@@ -72,7 +72,8 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
     /// The phase of a season state: what the tournament is doing and when its next phase begins (registration closes,
     /// the points stage begins or ends, the knockout begins or ends, the next season opens). A player who did not
     /// register reads, while the armies are set and the points stage runs, that registration is over and that it opens
-    /// again after the knockout, with the knockout's end.
+    /// again after the knockout, with the knockout's end. The next season's start comes only once the season rests
+    /// (state 8); while the knockout is reckoned, and with no season running, the line tells the phase without a count.
     /// </summary>
     public static (string Text, int At) Phase(KFJZTXSeasonOverview o) =>
         o.season_state switch
@@ -83,8 +84,10 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
             4 => ("KFJZTX_PHASE_4", o.score_end),
             5 => ("KFJZTX_PHASE_5", o.lt_start),
             6 => ("KFJZTX_PHASE_6", o.lt_end),
-            7 => ("KFJZTX_PHASE_7", o.next_season_start),
-            _ => ("KFJZTX_PHASE_1", o.next_season_start),
+            // Only the rest after the reckoning carries the next season's start: before it the line counts nothing.
+            7 => ("KFJZTX_PHASE_7", 0),
+            8 => ("KFJZTX_PHASE_1", o.next_season_start),
+            _ => ("KFJZTX_PHASE_WAITING", 0),
         };
 
     private void ShowPhase()
