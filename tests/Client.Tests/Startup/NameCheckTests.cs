@@ -264,6 +264,8 @@ public sealed partial class NameCheckTests
         ("ArmorTemperDialog", 1), ("ArmorLevelUpDialog", 1),
         // Skin 1's suit melting dialog and its suit chooser: skin 2 melts on the blacksmith's third tab, its chooser a list.
         ("ArmorSuitMeltDialog", 1), ("ArmorSuitSelect", 1),
+        // The gem work, opened by skin 1's forge button of its own.
+        ("ArmorGemEmbedDialog", 1),
         // The stable's mount list and mount strengthening, opened only by skin 1's router entry.
         ("MountSelectDialog", 1), ("MountStrengthDialog", 1),
         // The rows of the activity dialog's rank and forge panels and of its rankings: skin 1's activity dialog is not built yet.
