@@ -144,6 +144,19 @@ public sealed class XSLRoadTests
         eye.SeeSoon(XSLHandlers.DamageShares(brought, room.Hp).Max().ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.See("MVP");
         Assert.Null(eye.TrySee("Defeat"));
+        // Each member's card wears that member's own portrait, as the server holds it.
+        var result = View<Game.XSLModule.XSLResultLogic>();
+        var worn = new Dictionary<string, string>();
+        for (var i = 1; i <= 3; i++)
+        {
+            var card = (UITemplate)result.getUIBase("c_user_temp_" + i)!;
+            var name = card.getUIText("c_txt_name")!.getText();
+            var member = room.Members.Single(m => m.Name == name);
+            var face = card.getUIImage("c_img_face")!.getSprite()?.Name ?? "no picture";
+            Assert.True(face == (member.Sex != 0 ? "hero_boy_" : "hero_girl_") + member.Face, $"{name}'s card wears {face}, not his portrait {member.Face}");
+            worn[name] = face;
+        }
+        Assert.True(worn.Values.Distinct().Count() == 3, "two members wear one face: " + string.Join(", ", worn.Select(w => w.Key + " " + w.Value)));
         // Closing the result closes every pop-up; the order was spent and the level's rewarded challenges went down.
         eye.PressSoon("✕", b => eye.TrySee("Victory") is { } v && b.Box.X > v.Box.X);
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 0, "every pop-up closed");

@@ -16,6 +16,9 @@ internal sealed class XSLRoomMate : IAsyncDisposable
     /// <summary>The lords who can join the player's room: the account, his name, and whether he is made as he logs in.</summary>
     public static readonly (string Account, string Name, bool Made)[] Lords = [("player2", "Cao Cao", false), ("xslmate", "Ma Dai", true)];
 
+    /// <summary>The portrait a lord made as he logs in chooses.</summary>
+    public const int MadeFace = 5;
+
     private readonly Action<Func<bool>, string> _frames;
 
     private XSLRoomMate(RawGameClient client, string name, Action<Func<bool>, string> frames) => (Client, Name, _frames) = (client, name, frames);
@@ -33,7 +36,8 @@ internal sealed class XSLRoomMate : IAsyncDisposable
         await client.ReadUntilAsync(227);
         if (made)
         {
-            await client.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body(name, 1, 2, 0, -1));
+            // A portrait no sample lord wears (player1 wears 2, player2 3, player3 4): every member's card tells him apart.
+            await client.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body(name, 1, MadeFace, 0, -1));
             await client.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
         }
         return new XSLRoomMate(client, name, frames);
