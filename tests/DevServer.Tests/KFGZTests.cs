@@ -771,4 +771,36 @@ public class KFGZTests
         Assert.Equal(("Sima Yi", 1), (m.phrase_1.first_one_name, m.phrase_1.first_one_guanzhi));
         Assert.True(m.phrase_1.my_count <= m.phrase_1.shu_count && m.phrase_2.my_count <= m.phrase_2.shu_count);
     }
+    /// <summary>A shop purchase or a medal exchange sent: true when it went through, false when refused.</summary>
+    private static async Task<bool> DoneAsync(RawGameClient client, int proc, IWireFields body)
+    {
+        await client.SendAsync(proc, 7, new WireWriter().Write(body).ToArray(), packType: 4);
+        return (await client.ReadUntilAnyAsync(proc, ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Proc == proc;
+    }
+
+    [Fact]
+    public async Task The_shops_season_limits_and_the_medal_exchanges_begin_again_with_a_new_season_not_before()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        // The hero banner sells twice a season for 6 hero medals; an emperor medal is had once a season for 120 nation-war medals.
+        var banner = new KFGZShopBuyRequest { shop_id = 203, gid = 733286, times = 1 };
+        var emperor = new KFGZExchangeMedalRequest { gid = 733292, target_gid = 733294, count = 1 };
+        async Task<bool[]> TryAll()
+        {
+            var done = new List<bool>();
+            for (var i = 0; i < 3; i++) done.Add(await DoneAsync(client, ProcDef.KFGZ_PROC_SHOP_BUY_ITEM, banner));
+            for (var i = 0; i < 2; i++) done.Add(await DoneAsync(client, ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL, emperor));
+            return [.. done];
+        }
+        bool[] season = [true, true, false, true, false];
+        Assert.Equal(season, await TryAll());
+        _time.Advance(TimeSpan.FromSeconds(60));
+        Assert.Equal(new bool[5], await TryAll());
+
+        // Without a visit to the war in between, the next round of the clock is a new season with its own limits.
+        _time.Advance(TimeSpan.FromSeconds(EventClock.Timetables[EventClock.NationWar].Sum(p => p.LiveSeconds)));
+        Assert.Equal(season, await TryAll());
+        Assert.Equal(2, (await SeasonAsync(client)).Season.season);
+    }
 }

@@ -43,6 +43,24 @@ public static class KFGZHonourHandlers
         public Dictionary<int, int> Bought { get; set; } = [];
         /// <summary>Exchanges made this season, by the medal received (1 nation war, 2 hero, 3 emperor).</summary>
         public Dictionary<int, int> Exchanged { get; set; } = [];
+        /// <summary>The nation-war season <see cref="Bought"/> and <see cref="Exchanged"/> count in (0: the one running when first asked).</summary>
+        public int Season { get; set; }
+    }
+
+    /// <summary>
+    /// The season's purchases and exchanges (the caller holds the honours' lock): a new season of the war begins them
+    /// again, whether or not the player has been to the war since.
+    /// </summary>
+    private static void ThisSeason(RequestContext c, PlayerHonours h)
+    {
+        var season = 1 + EventClock.Now(c.World, EventClock.NationWar, c.ServerTime).Cycle;
+        if (h.Season == season) return;
+        if (h.Season != 0)
+        {
+            h.Bought.Clear();
+            h.Exchanged.Clear();
+        }
+        h.Season = season;
     }
 
     /// <summary>The ledger's name of a medal by the exchange's numbering: 1 nation war, 2 hero, 3 emperor.</summary>
@@ -567,6 +585,7 @@ public static class KFGZHonourHandlers
         KFGZMedalCounts left;
         lock (h)
         {
+            ThisSeason(c, h);
             var (type, price) = PriceOf(offer);
             var bought = h.Bought.GetValueOrDefault(offer.shop_id);
             if (offer.user_season_limit >= 1 && bought + r.times > offer.user_season_limit)
@@ -623,6 +642,7 @@ public static class KFGZHonourHandlers
         KFGZExchangeMedalPush p;
         lock (h)
         {
+            ThisSeason(c, h);
             var done = h.Exchanged.GetValueOrDefault(to);
             if (done >= SeasonLimit(to))
             {
