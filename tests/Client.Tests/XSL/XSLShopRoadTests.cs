@@ -51,7 +51,11 @@ public sealed class XSLShopRoadTests
         // The Rename Token: 480 tokens at 100 and 5 a week pay for 4; one is bought.
         eye.PressText(eye.SeeSoon("Rename Token"));
         var detail = Logic<Game.XSLModule.XSLShopItemDetailLogic>();
-        h.Frames(() => detail.goods?.fields.shop_id == 1 && detail.max_can_buy == 4, "the bought count read");
+        // The tokens alone bound the count at 4 before the server's count of what was bought answers: the answer is
+        // awaited, so Buy is pressed on the detail as the answer left it.
+        h.Frames(() => detail.goods?.fields.shop_id == 1, "the purchase open");
+        Wait.Settled(h.Headless, "the bought count answered");
+        Assert.Equal(4, detail.max_can_buy);
         eye.PressSoon("Buy", InDetail);
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
         h.Frames(() => shop.lingpai_count == XSLHandlers.StartTokens - 100, "the tokens left");
