@@ -127,7 +127,7 @@ public sealed class PortReplyTests
     {
         await using var h = new LoginScreenHost(storedPassport: "player2");
         var urls = new List<string>();
-        PlatformHelper.Backend = new DesktopPlatformBackend(UserLocalSave.Store, h.State.Folder, openUrl: u => { urls.Add(u); return true; });
+        PlatformHelper.Backend = new DesktopPlatformBackend(UserLocalSave.Store, h.State.Folder, openUrl: u => { urls.Add(u); return Task.FromResult(true); });
         h.Server.Port.Script.OnRequest("get_server_list_20251128.php", new PortScriptedReply(200, "{\"force_upgrade_version\": \"9.9.9\", \"servers\": []}"));
         h.ShowLogin();
         h.LogIn("dev-token-player2");
