@@ -30,7 +30,7 @@ public sealed class PlatformBridgeTests
         public int Quit;
 
         public DesktopPlatformBackend Desktop() =>
-            new(State.Store, Host.UserDataRoot, () => Relaunched++, () => Quit++, _ => true);
+            new(State.Store, Host.UserDataRoot, () => Relaunched++, () => Quit++, _ => Task.FromResult(true));
 
         public void Dispose()
         {
@@ -311,5 +311,31 @@ public sealed class PlatformBridgeTests
         Assert.False(Directory.Exists(PlatformHelper.GetPatchDir()));
         Assert.Single(log.Errors);
         Assert.StartsWith(rig.Host.UserDataRoot, PlatformHelper.GetPatchDir());
+    }
+
+    // The opener's exit code is its answer: 0 handed the page to a browser, any other (xdg-open ends 3 when it finds
+    // no browser) or an opener that does not start means the player must be shown the address.
+    [Theory]
+    [InlineData("exit 0", true)]
+    [InlineData("exit 3", false)]
+    [InlineData(null, false)]
+    public async Task The_opener_s_exit_tells_whether_the_page_opened(string? script, bool opened)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var dir = Directory.CreateTempSubdirectory("opener");
+        try
+        {
+            var opener = Path.Combine(dir.FullName, "opener");
+            if (script != null)
+            {
+                File.WriteAllText(opener, "#!/bin/sh\n[ \"$1\" = \"https://example.org/a b\" ] || exit 9\n" + script + "\n");
+                File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+            Assert.Equal(opened, await DesktopPlatformBackend.OpenWith(opener, "https://example.org/a b").WaitAsync(TimeSpan.FromSeconds(30)));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
     }
 }

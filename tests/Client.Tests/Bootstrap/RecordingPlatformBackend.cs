@@ -44,10 +44,10 @@ public sealed class RecordingPlatformBackend : IPlatformBackend
     public string getPatchVersionFile() => "/patch/v.txt";
     public string getArchAbi() => "x64";
     public void testCrash() => Calls.Add("testCrash");
-    public bool openUrl(Uri uri)
+    public Task<bool> openUrl(Uri uri)
     {
         Opened.Add(uri.AbsoluteUri);
-        return true;
+        return Task.FromResult(true);
     }
 
     public sealed class RecordingPushSdk : IPushSdk

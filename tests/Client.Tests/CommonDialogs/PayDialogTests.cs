@@ -25,7 +25,7 @@ public sealed class PayDialogTests
     {
         using var scene = new CommonDialogScene(skin);
         new Client.Tests.Dialogs.LoginAlertAssets(skin).onModuleLoaded();
-        PlatformHelper.Backend = new Game.Platform.DesktopPlatformBackend(UserLocalSave.Store, scene.Headless.UserDataRoot, openUrl: _ => true);
+        PlatformHelper.Backend = new Game.Platform.DesktopPlatformBackend(UserLocalSave.Store, scene.Headless.UserDataRoot, openUrl: _ => Task.FromResult(true));
         Fill(Item("w", "27", "68", "3"), Item("a", "60 gold", "98", "1"), Item("b", "60 gold", "6", "1"), Item("k", "week", "30", "2"),
             Item("m", "month", "25", "2"), Item("x", "99", "12", "3"));
         var dialog = Dialog(skin);

@@ -119,15 +119,16 @@ public sealed class PortReplyTests
 
     [Theory]
     [InlineData("https://127.0.0.1/kingdoms/download.html", true)]
+    [InlineData("https://127.0.0.1/kingdoms/download.html", true, false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("127.0.0.1/download.html", false)]
     [InlineData("error", false)]
-    public async Task A_forced_update_keeps_the_scene_loading_and_its_button_opens_only_a_web_address(string downloadReply, bool opened)
+    public async Task A_forced_update_keeps_the_scene_loading_and_its_button_opens_only_a_web_address(string downloadReply, bool opened, bool browser = true)
     {
         await using var h = new LoginScreenHost(storedPassport: "player2");
         var urls = new List<string>();
-        PlatformHelper.Backend = new DesktopPlatformBackend(UserLocalSave.Store, h.State.Folder, openUrl: u => { urls.Add(u); return true; });
+        PlatformHelper.Backend = new DesktopPlatformBackend(UserLocalSave.Store, h.State.Folder, openUrl: u => { urls.Add(u); return Task.FromResult(browser); });
         h.Server.Port.Script.OnRequest("get_server_list_20251128.php", new PortScriptedReply(200, "{\"force_upgrade_version\": \"9.9.9\", \"servers\": []}"));
         h.ShowLogin();
         h.LogIn("dev-token-player2");
@@ -141,6 +142,10 @@ public sealed class PortReplyTests
         h.Press(Widget<UIButton>(prompt, "c_btn_ok"));
         Assert.Equal(opened ? [downloadReply] : [], urls);
         Assert.True(PopUpManager.Instance.isShow(prompt));
+        // Where no browser opens the download page, the player reads its address.
+        var toast = Dialogs.SkinAlerts.For(h.Skin).Toast;
+        var told = opened && toast() is { } t && t.SceneObject.ActiveInHierarchy && Dialogs.SkinAlerts.Message(t) == PlatformHelper.NotOpenedText(new Uri(downloadReply));
+        Assert.Equal(!browser, told);
     }
 
     [Theory]

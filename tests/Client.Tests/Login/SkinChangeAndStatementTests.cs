@@ -23,7 +23,7 @@ public sealed class SkinChangeAndStatementTests
         string? storedAtRestart = null;
         var quits = 0;
         PlatformHelper.Backend = new DesktopPlatformBackend(UserLocalSave.Store, h.State.Folder,
-            relaunch: () => storedAtRestart = UserLocalSave.GetUserGameSkin(), quit: () => quits++, openUrl: _ => true);
+            relaunch: () => storedAtRestart = UserLocalSave.GetUserGameSkin(), quit: () => quits++, openUrl: _ => Task.FromResult(true));
         h.ShowLogin();
         h.Press(h.W<UIButton>("c_btn_skin"));
         TemplateBase dialog = Skinned.Login.ChangeSkinDialog.Instance(skin)!;

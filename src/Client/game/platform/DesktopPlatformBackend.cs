@@ -46,15 +46,15 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
     private readonly string _userDataRoot;
     private readonly Action _relaunch;
     private readonly Action _quit;
-    private readonly Func<string, bool> _openUrl;
+    private readonly Func<string, Task<bool>> _openUrl;
     private Action<string, string> _send = static (_, _) => { };
 
     /// <param name="store">Where the local account is kept.</param>
     /// <param name="userDataRoot">The user's data folder (the patch folder lies inside it).</param>
     /// <param name="relaunch">Starts the client again; by default the current process's program with its arguments.</param>
     /// <param name="quit">Ends the client; by default the current host's frame loop.</param>
-    /// <param name="openUrl">Hands an address to the system's opener (false when there is none); by default the desktop's opener program.</param>
-    public DesktopPlatformBackend(LocalSettings store, string userDataRoot, Action? relaunch = null, Action? quit = null, Func<string, bool>? openUrl = null)
+    /// <param name="openUrl">Hands an address to the system's opener (ends false when nothing opens it); by default the desktop's opener program.</param>
+    public DesktopPlatformBackend(LocalSettings store, string userDataRoot, Action? relaunch = null, Action? quit = null, Func<string, Task<bool>>? openUrl = null)
     {
         _store = store;
         _userDataRoot = userDataRoot;
@@ -200,7 +200,7 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
 
     public void testCrash() => PlatformLog.Record("desktop crash agent: test crash ignored");
 
-    public bool openUrl(Uri uri) => _openUrl(uri.AbsoluteUri);
+    public Task<bool> openUrl(Uri uri) => _openUrl(uri.AbsoluteUri);
 
     private string AccountResult(bool switched)
     {
@@ -251,27 +251,56 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
     }
 
     /// <summary>
-    /// Hands the address, as one argument, to the desktop's opener program; no shell is involved. False when the
-    /// opener is not installed or does not start.
+    /// Hands the address, as one argument, to the desktop's opener program; no shell is involved. Ends false when the
+    /// opener is not installed, does not start, or (where its exit code tells) exits without opening the page, as
+    /// xdg-open does when no browser is found; the opener's exit is awaited off the frame.
     /// </summary>
-    private static bool OpenWithSystem(string address)
+    private static Task<bool> OpenWithSystem(string address)
     {
         string opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         if (!OperatingSystem.IsWindows() && FindOnPath(opener) == null)
         {
             EngineLog.Warning("desktop platform: no program opens web pages here (" + opener + " is not installed).");
-            return false;
+            return Task.FromResult(false);
         }
+        // The Windows explorer's exit code says nothing about the page, so there the start is the answer.
+        return OpenWith(opener, address, watchExit: !OperatingSystem.IsWindows());
+    }
+
+    /// <summary>
+    /// Starts <paramref name="opener"/> with the address as its one argument; the task ends false when it does not
+    /// start or, with <paramref name="watchExit"/>, when it exits with another code than 0. The frame never waits.
+    /// </summary>
+    public static Task<bool> OpenWith(string opener, string address, bool watchExit = true)
+    {
         var start = new ProcessStartInfo(opener) { UseShellExecute = false };
         start.ArgumentList.Add(address);
+        Process? process;
         try
         {
-            Process.Start(start)?.Dispose();
-            return true;
+            process = Process.Start(start);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             EngineLog.Error("desktop platform: no program opens web pages here: " + e.Message);
+            return Task.FromResult(false);
+        }
+        if (process == null) return Task.FromResult(false);
+        if (!watchExit)
+        {
+            process.Dispose();
+            return Task.FromResult(true);
+        }
+        return OpenerExit(process, opener);
+    }
+
+    private static async Task<bool> OpenerExit(Process process, string opener)
+    {
+        using (process)
+        {
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            if (process.ExitCode == 0) return true;
+            EngineLog.Warning("desktop platform: " + opener + " found no browser for the page (exit code " + process.ExitCode + ").");
             return false;
         }
     }

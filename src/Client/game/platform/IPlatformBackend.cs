@@ -62,6 +62,9 @@ public interface IPlatformBackend
 
     void testCrash();
 
-    /// <summary>Opens an absolute http or https address in the system's browser; false when nothing here opens it.</summary>
-    bool openUrl(Uri uri);
+    /// <summary>
+    /// Hands an absolute http or https address to the system's browser. The task ends true once the page is handed
+    /// over, false when nothing here opens it: at once where no opener is installed, or when the opener gives up.
+    /// </summary>
+    Task<bool> openUrl(Uri uri);
 }

@@ -75,8 +75,9 @@ public sealed class PortHelper
     /// <summary>
     /// Asks for the download page of this package and opens it in the system's browser, but only when the reply
     /// is an absolute http or https address; anything else (the failure text included) is logged and dropped.
+    /// Where no browser opens the page, <paramref name="notOpened"/> is given its address.
     /// </summary>
-    public void gotoAppstore()
+    public void gotoAppstore(Action<Uri>? notOpened = null)
     {
         var reply = WithChannel("get_download_url_td.php", GameGlobalData.getChannel(), static (script, channel) => Get(script, ("channel", channel))).Trim();
         if (reply.Length == 0) return;
@@ -85,7 +86,7 @@ public sealed class PortHelper
             EngineLog.Error("PortHelper::gotoAppstore the reply is not an http or https address; nothing is opened.");
             return;
         }
-        PlatformHelper.OpenWebPage(uri);
+        PlatformHelper.OpenWebPage(uri, () => notOpened?.Invoke(uri));
     }
 
     /// <summary>True for an absolute http or https address with a host.</summary>

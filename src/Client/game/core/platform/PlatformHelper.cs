@@ -207,20 +207,41 @@ public sealed class PlatformHelper : SingletonBehaviour<PlatformHelper>
 
     public static void TestCrash() => _backend?.testCrash();
 
-    /// <summary>Opens a checked web address in the system's browser; false when nothing here opens web pages.</summary>
-    public static bool OpenWebPage(Uri uri)
+    /// <summary>
+    /// Hands a checked web address to the system's browser; where nothing here opens it, <paramref name="notOpened"/>
+    /// is called on the main thread (at once, or in a later frame when the opener gives up), so the player can be
+    /// shown the address. The frame never waits for the opener.
+    /// </summary>
+    public static void OpenWebPage(Uri uri, Action notOpened)
     {
         if (_backend == null)
         {
             EngineLog.Error("PlatformHelper: no platform opens web pages here.");
-            return false;
+            notOpened();
+            return;
         }
-        if (!_backend.openUrl(uri)) return false;
+        var opening = _backend.openUrl(uri);
+        if (opening.IsCompleted && !Opened(opening))
+        {
+            notOpened();
+            return;
+        }
         pagesOpenedSlot.Value++;
-        return true;
+        if (!opening.IsCompleted) Global.Instance.startCoroutine(AwaitOpener(opening, notOpened));
     }
 
-    /// <summary>The web pages this host's game has had the system's browser open so far.</summary>
+    /// <summary>What the player reads where no browser opened <paramref name="uri"/>: that, and the address to type himself.</summary>
+    public static string NotOpenedText(Uri uri) => Lang.Format("WEB_PAGE_NOT_OPENED", uri.AbsoluteUri);
+
+    private static IEnumerator AwaitOpener(Task<bool> opening, Action notOpened)
+    {
+        while (!opening.IsCompleted) yield return null;
+        if (!Opened(opening)) notOpened();
+    }
+
+    private static bool Opened(Task<bool> opening) => opening.IsCompletedSuccessfully && opening.Result;
+
+    /// <summary>The web pages this host's game has handed to the system's browser so far.</summary>
     public static long PagesOpened => pagesOpenedSlot.Value;
     private static readonly HostLocal<long> pagesOpenedSlot = new(static () => 0);
 

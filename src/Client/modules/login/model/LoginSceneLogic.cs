@@ -496,7 +496,7 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
     private static string TextOf(JsonNode? node, string key) =>
         node is JsonObject obj && obj[key] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : "";
 
-    private void _gotoAppstore() => PortHelper.Instance.gotoAppstore();
+    private void _gotoAppstore() => PortHelper.Instance.gotoAppstore(uri => _skin.toast(PlatformHelper.NotOpenedText(uri)));
 
     /// <summary>
     /// Writes the chosen server's name; without one the line says that no server is offered, or that the server
@@ -645,7 +645,8 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
     }
 
     // The statement and filing pages are served next to the port server's scripts; only a web address is opened.
-    // Where nothing opens web pages the address is shown, so the player can open it elsewhere.
+    // Where no browser opens the page (at once, or when the opener gives up) its address is shown, so the player
+    // can open it himself.
     private void OpenPage(string page)
     {
         if (!PortHelper.TryWebAddress(PortHelper.Instance.getWebRoot() + page, out var uri))
@@ -653,7 +654,7 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
             EngineLog.Error("LoginDialogNewScene: no web address for " + page);
             return;
         }
-        if (!PlatformHelper.OpenWebPage(uri)) _skin.toast(uri.AbsoluteUri);
+        PlatformHelper.OpenWebPage(uri, () => _skin.toast(PlatformHelper.NotOpenedText(uri)));
     }
 
     // ---- panels ----

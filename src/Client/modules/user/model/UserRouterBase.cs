@@ -101,7 +101,7 @@ public abstract class UserRouterBase<TSelf> : ModuleRouter<TSelf>, IUserScreens,
             Prompts.show(Lang.Get("USER_PAGE_NOT_OPENED"));
             return;
         }
-        if (!PlatformHelper.OpenWebPage(uri)) Prompts.show(uri.AbsoluteUri);
+        PlatformHelper.OpenWebPage(uri, () => Prompts.show(PlatformHelper.NotOpenedText(uri)));
     }
 
     public string ComplaintMail => ClientSettings.Current.ComplaintMail;
