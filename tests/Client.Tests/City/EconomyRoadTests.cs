@@ -69,9 +69,14 @@ public sealed class EconomyRoadTests
         Assert.Equal(["8000", "6000", "4000", "2000"], rows.Select(r => Text(r, "c_txt_storage_size")));
         Assert.Equal(Utils.getResNameByType(CityResType.FOOD), Text(rows[0], "c_txt_res"));
 
-        // At 100 in all a step up does nothing; a step down on food frees one for wood.
-        h.Press(W<UIButton>((UITemplate)rows[1], "c_btn_add"));
+        // At 100 in all a step up does nothing; a step down on food frees one for wood. The step up is tapped, not
+        // watched: the city's figures outside the storehouse grow by the second beside it whatever it does, so the eye
+        // can neither blame it for a change nor count one as its answer; its share and the requests sent tell.
+        var before = h.Server.Traffic.Frames.Count;
+        h.Tap(W<UIButton>((UITemplate)rows[1], "c_btn_add"));
+        h.Step(0.2f);
         Assert.Equal(Pct(30), Text(rows[1], "c_label_scale"));
+        Assert.DoesNotContain(h.Server.Traffic.Frames.Skip(before), f => f.Proc == ProcDef.USER_PROC_CHANGE_STORAGE_SCALE);
         h.Press(W<UIButton>((UITemplate)rows[0], "c_btn_reduce"));
         h.Press(W<UIButton>((UITemplate)rows[1], "c_btn_add"));
         Assert.Equal([Pct(39), Pct(31)], rows.Take(2).Select(r => Text(r, "c_label_scale")));
