@@ -359,7 +359,9 @@ public sealed class FirstHourJourneyTests
     /// </summary>
     private static void OpenOnGround(LoginScreenHost h, PlayerEye eye, CityBuildingBid bid, CitySceneType scene, string button)
     {
-        // The dialog the building's work was begun from shows it still.
+        // The dialog the building's work was begun from shows it still, once the server has answered the work begun
+        // (on a busy machine the answer comes after any count of frames).
+        Wait.Settled(h.Headless, "the answers to the work begun");
         for (var i = 0; i < PlayerEye.PressAnswerFrames; i++) h.Step();
         if (Clear(h, eye) && eye.TryButton(button) != null) return;
         CloseAll(h, eye);
