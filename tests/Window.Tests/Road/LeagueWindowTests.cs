@@ -19,13 +19,7 @@ public class LeagueWindowTests
         // The leader of Shu Han takes his heroes into the league team, while the match is being fought.
         var world = game.Server.World;
         DevServer.Game.EventClock.Pin(world, DevServer.Game.EventClock.League, "fight");
-        game.EnterGame("player1", "dev-token-player1");
-        var eye = game.Eye;
-        game.CloseEntryPopUps();
-        var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
-        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon(cross);
-        eye.PressSoon("League");
+        var eye = game.EnterCrossServerEvent("League");
         eye.SeeSoon("[S1]-Wolf");
         eye.See(Lang.Get("REGULAR_MATCH"));
         eye.See("In battle");

@@ -62,13 +62,7 @@ public class SiegeWindowTests
     /// <summary>Player 1 in the game, the entry pop-ups closed, through the cross-server menu's siege button into the capital.</summary>
     internal static PlayerEye IntoTheSiege(WindowGame game, GameSkin.Skin skin)
     {
-        game.EnterGame("player1", "dev-token-player1");
-        var eye = game.Eye;
-        game.CloseEntryPopUps();
-        var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
-        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon(cross);
-        eye.PressSoon("Siege");
+        var eye = game.EnterCrossServerEvent("Siege");
         eye.SeeSoon("Leave");
         return eye;
     }

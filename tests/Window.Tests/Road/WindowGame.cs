@@ -122,6 +122,22 @@ internal sealed class WindowGame : IAsyncDisposable
     }
 
     /// <summary>
+    /// Player 1 in the game, the entry pop-ups closed, and the cross-server menu's button <paramref name="entry"/>
+    /// pressed (skin 1's bar folded out first).
+    /// </summary>
+    public PlayerEye EnterCrossServerEvent(string entry)
+    {
+        EnterGame("player1", "dev-token-player1");
+        var eye = Eye;
+        CloseEntryPopUps();
+        var cross = Skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
+        if (Skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(cross);
+        eye.PressSoon(entry);
+        return eye;
+    }
+
+    /// <summary>
     /// Runs frames until the ✕ of the pop-up over the main screen stands still (three frames in one place) and no
     /// press's sparks fly over the screen (skin 2's click effect), so a picture taken then shows the screen at rest.
     /// </summary>
