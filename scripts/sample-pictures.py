@@ -34,7 +34,92 @@ NOT_FACES = {"c_grid_image", "c_reward_icon_2"}
 FACE_GOODS = {"HeroCardDetailDialog": {"c_icon"}}
 STAR = "Generated/Common/common_marks.spriteatlas#star"
 # (template name or None for every template, object name) -> the one kind of picture the slot shows
+MOUNT = "Custom/Common/mount_icon.spriteatlas#"
+ARMOR = "Custom/Common/armor_icon.spriteatlas#10101"                                     # a visored helm
+GOD_WEAPON = "Custom/Common/god_weapon.spriteatlas#gw_4_1"
+FACE = "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE
+# A picture whose atlas lies in another folder in each skin names it "{common}": skin 1's Custom/Common, skin 2's New/Common.
+COMMON = {"skin_1": "Custom/Common", "skin_2": "New/Common"}
 KINDS = {
+    # Slots that show one kind of thing in the template named (before the slots of the same name in every template).
+    ("ActivityHeroDialog", "c_hero_icon"): "Custom/Common/hero_face.spriteatlas#hero_boy_112",  # the sample's Huang Zhong
+    ("ActivityCeleTryCreateGameDialog", "c_img_mount_1"): MOUNT + "1201",                # the race's four mounts
+    ("ActivityCeleTryCreateGameDialog", "c_img_mount_2"): MOUNT + "1202",
+    ("ActivityCeleTryCreateGameDialog", "c_img_mount_3"): MOUNT + "1203",
+    ("ActivityCeleTryCreateGameDialog", "c_img_mount_4"): MOUNT + "1204",
+    ("BarnLevelUpDialog", "c_barn_icon"): MOUNT + "1201",                               # the mount being raised
+    ("BarnLevelUpDialog", "c_material_image"): "item_733431",                           # its barn stones
+    ("MountLevelUpDialog", "c_mount_icon"): MOUNT + "1201",
+    ("MountStrengthPanelDialog", "c_mount_icon"): MOUNT + "1201",
+    ("MountTemperDialog", "c_icon"): MOUNT + "1201",
+    ("MountMaterialSlot", "c_icon"): MOUNT + "1202",                                    # a mount given as material
+    ("MountStoneSlot", "c_icon"): "item_733431",                                        # the mount stone
+    ("ArmorTemperDialogNewDialog", "c_icon"): ARMOR,                                    # the gear piece worked on
+    ("ArmorTemperPage", "c_icon"): ARMOR,
+    ("ArmorMaterialSlot", "c_icon"): ARMOR,
+    ("HeroArmorDetailDialog", "c_icon"): ARMOR,
+    ("HeroSelectArmorItem", "c_icon"): ARMOR,
+    ("MaterialUpgradeDialog", "c_icon"): ARMOR,
+    ("KingGWMaterialSelectItem", "c_armor_icon"): "item_662002",                        # a king god weapon's material
+    ("SelectSoulItem", "c_armor_icon"): FACE,                                           # a soul shows its face
+    ("TreasureSoulItem", "c_armor_icon"): FACE,
+    ("SoulItem", "c_soul_image"): FACE,
+    ("HeroSoulDetailDialog", "c_icon"): FACE,
+    ("HeroGodWeaponDetail", "c_icon"): GOD_WEAPON,                                      # a god weapon
+    ("HeroGodWeaponDetailDialog", "c_icon"): GOD_WEAPON,
+    ("WorkShopDialog", "c_icon"): GOD_WEAPON,
+    ("XSLSelectGWSlot", "c_img_god_weapon"): GOD_WEAPON,
+    ("GodWeaponRecastPanel", "c_img_gw"): GOD_WEAPON,
+    ("XSLSelectGWSlot", "c_img_lock"): "Custom/Common/things_other.spriteatlas#icon_locked",
+    ("Jianzhuxiang", "c_building_icon"): "New/City/city_building.spriteatlas#9",        # the barracks
+    ("MinfangPannel", "c_building_icon"): "New/City/city_building.spriteatlas#5",       # the house
+    ("ConfigMaterialItem", "c_soldier_avatar"): "{common}/soldier_icon.spriteatlas#soldier_2",   # its sample's spearmen
+    ("GuideFightSoldierPad", "c_img_soldier"): "{common}/soldier_icon.spriteatlas#soldier_2",
+    ("WorkShopMaterialControl", "c_soldier_avatar"): "item_733299",                     # its sample's refined iron
+    ("WorkShopDialog", "c_img_piece"): "item_662002",                                   # the king god weapon piece
+    ("WorkShopDialog", "c_image_primary_1"): "item_632016",                             # the soul boxes by tier
+    ("WorkShopDialog", "c_image_primary_2"): "item_632016",
+    ("WorkShopDialog", "c_image_middle_1"): "item_632019",
+    ("WorkShopDialog", "c_image_middle_2"): "item_632019",
+    ("WorkShopDialog", "c_image_senior_1"): "item_632018",
+    ("WorkShopDialog", "c_image_senior_2"): "item_632018",
+    ("WorkShopDialog", "c_image_senior_3"): "item_632018",
+    ("WorkShopDialog", "c_img_zhizun_1"): "item_632040",
+    ("WorkShopDialog", "c_img_zhizun_2"): "item_632040",
+    ("WorkShopDialog", "c_img_legend_1"): "item_632043",
+    ("WorkShopDialog", "c_img_legend_2"): "item_632043",
+    ("KingGWMakeMaterialSlot", "c_img_pic"): "item_733376",                             # a making material
+    ("SelectSealItem", "c_goods_icon"): "Custom/Common/seal.spriteatlas#seal_1",        # a seal
+    ("CollItem", "c_coll_image"): "Custom/Common/collection.spriteatlas#icon_11",       # a collection's piece
+    ("CollPieceItem", "c_img_piece"): "Custom/Common/collection.spriteatlas#icon_11",
+    ("ChatFaceItem", "c_icon"): "{common}/chat_smileys.spriteatlas#1f600",              # a smiley
+    ("XSLShopDialog", "c_img_gold_coin"): "item_733341",                                # the boss rooms' token
+    ("BattleShopItem", "c_icon"): MOUNT + "1203",                                       # its sample's war horse
+    # Slots of one kind wherever they stand.
+    (None, "c_armor_icon"): ARMOR,                                                      # a gear piece
+    (None, "c_img_sbook"): "goods_kind_12",                                             # a scheme book
+    (None, "c_hero_icon"): FACE,                                                        # a hero's face
+    (None, "c_hero_image"): FACE,
+    (None, "c_img_hero"): FACE,
+    (None, "c_img_red_hero"): FACE,
+    (None, "c_img_blue_hero"): FACE,
+    (None, "c_iron_icon"): "item_733299",                                               # the workshop's materials
+    (None, "c_rock_icon"): "item_733300",
+    (None, "c_wood_icon"): "item_733301",
+    (None, "c_bronze_icon"): "item_733302",
+    (None, "c_color_stone_icon"): "item_733316",
+    (None, "c_cuihuo_icon"): "item_733317",                                             # the tempering oil
+    (None, "c_img_cuihuo"): "item_733317",
+    (None, "c_img_lingpai"): "item_733341",                                             # the king's token
+    (None, "c_img_paper"): "item_733370",                                               # a design paper
+    (None, "c_image_liujin"): "item_733375",                                            # flowing gold
+    (None, "c_img_recast_goods"): "item_733358",                                        # the recast stone
+    (None, "c_bolefu_icon"): "item_733412",                                             # the stable's charms
+    (None, "c_lingtonggancao_icon"): "item_733411",
+    (None, "c_shihuangzhen_icon"): "item_733413",
+    (None, "c_img_ticket"): "item_733360",                                              # the race's ticket
+    (None, "c_img_game_ticket"): "item_733360",
+    (None, "c_img_yuanbao"): "Custom/Common/money_icon.spriteatlas#0",                  # ingots
     (None, "c_star_level"): STAR,                                                       # a star level's mark
     ("ArenaShopItem", "c_special_price"): "Generated/Common/common_marks.spriteatlas#mark_sale",  # the offer mark
     ("CreateUserItem", "c_img_face"): "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE,      # a face to pick
@@ -71,6 +156,10 @@ SAMPLES = {
     "500 gold": "item_1001",            # a shop's gold ware
     "Fine Helm+3(Head)": "Custom/Common/armor_icon.spriteatlas#10101",  # the helm with its level and part
     "Small gold pack": "item_1001",     # the pay rebate's gold pouch
+    "Month Card Chest": "item_201301",  # the month card's daily chest
+    "Rename Token": "item_101002",
+    "Gold": "item_1001",
+    "Refined Iron": "item_733299",
 }
 # A kit icon nested with no picture of its own shows the kit's plain goods picture as well.
 KIT_ICON = "/Kit/KitIcon.prefab\""
@@ -140,6 +229,7 @@ def mend(path, plain, table, fallback=None, only=shown):
     skin = re.search(r'(skin_\d+)[/\\]UIPrefabs', path)
     textures = "Assets/GameRes/%s/Textures/" % skin.group(1) if skin else None
     for picture, rest in zip(chosen, pieces[1:]):
+        if picture is not None and skin: picture = picture.replace("{common}", COMMON[skin.group(1)])
         if picture is not None and textures is None:
             out.append(plain)  # a template outside the skins keeps its picture
         elif picture is not None and plain.startswith("builtin:"):
@@ -205,6 +295,7 @@ def mend_kit_icons(path):
     for picture, rest in zip(chosen, pieces[1:]):
         out.append(KIT_ICON)
         if picture is not None:
+            picture = picture.replace("{common}", COMMON[skin.group(1)])
             sprite = textures + (picture if ".spriteatlas#" in picture else "Custom/Common/" + PLAIN[:PLAIN.index("#") + 1] + picture)
             out.append(', "components": [ { "type": "Image", "sprite": "%s", "preserveAspect": true, "raycastTarget": false } ]' % sprite)
             changed += 1

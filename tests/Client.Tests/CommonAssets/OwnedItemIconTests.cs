@@ -49,6 +49,7 @@ public sealed class OwnedItemIconTests
         foreach (var i in XSLHandlers.ShopItems) yield return (i.Gid, "", 1, i.Name);
         foreach (var g in XSLHandlers.KingGoodsCatalogue) yield return (g.Gid, "", 1, g.Name);
         foreach (var gid in WorkshopHandlers.Materials) yield return (gid, "", 7, "forging material " + gid);
+        yield return (WorkshopHandlers.ColourStone, "", 7, "colour stone");
         yield return (WorkshopHandlers.KingPiece, "", 7, "king god weapon piece");
         yield return (YXSLHandlers.ResetTokenGid, "", 1, "trial reset token");
         yield return (TowerDefenseHandlers.TalentScrollGoods, "", 1, "talent scroll");
@@ -58,6 +59,17 @@ public sealed class OwnedItemIconTests
         yield return (SoulBoxHandlers.SoulPieces, "", 7, "soul pieces");
         yield return (SoulBoxHandlers.SoulEssence, "", 7, "soul essence");
         foreach (var g in TableGoods()) yield return (g.Gid, "", 1, g.Name);
+        // The goods the modules keep in stores of their own.
+        foreach (var gid in ArmorWorkHandlers.GoodsIds) yield return (gid, "", 28, "armor work goods " + gid);
+        yield return (HeroHandlers.RenownBook, "", 1, "renown study book");
+        foreach (var sid in Enumerable.Range(1, 12).Where(SoldierHandlers.Upgradable))
+        {
+            yield return (SoldierHandlers.SoulGid(sid), "", 1, "soldier soul " + sid);
+            yield return (SoldierHandlers.HighSoulGid(sid), "", 1, "high soldier soul " + sid);
+        }
+        foreach (var gid in new[] { SampleGoods.CeleAdvance, SampleGoods.CeleDouble, SampleGoods.CeleExtraStep, SampleGoods.CelePushBack })
+            yield return (gid, "", 1, "celebration game goods " + gid);
+        foreach (var g in GodWeaponMakingHandlers.SampleGoods()) yield return (g.Key, "", 7, "god weapon making goods " + g.Key);
     }
 
     // The goods the client's own tables name: the text table's goods names, the buildings' level costs and the

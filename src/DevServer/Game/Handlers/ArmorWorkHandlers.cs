@@ -54,6 +54,9 @@ public static class ArmorWorkHandlers
 
     private sealed record GoodsInfo(string Name, int Level, int Ext2, int Quality, string Abstract);
 
+    /// <summary>The ids of the armor work's goods: its strengthening and hole goods and the gems.</summary>
+    public static IEnumerable<int> GoodsIds => Known.Keys;
+
     private static readonly Dictionary<int, GoodsInfo> Known = new()
     {
         [Material] = new("Strengthening Pearl", 1, 0, 3, "One strengthening attempt."),
