@@ -12,15 +12,42 @@ namespace Tools.Preview;
 public sealed class StandIns
 {
     private readonly SortedSet<string> _templateNames = new(StringComparer.Ordinal);
+    private readonly SortedSet<string> _unsliced = new(StringComparer.Ordinal);
 
-    /// <summary>Notes every placeholder sprite the built template's pictures show, shown now or not.</summary>
-    public void Note(Engine.SceneObject built)
+    /// <summary>
+    /// Notes every placeholder sprite the built template's pictures show, shown now or not, and every built-in look
+    /// (a nine-sliced picture) it draws whole, stretched past its picture's size, which smears its corners.
+    /// </summary>
+    public void Note(Engine.SceneObject built, string? path = null)
     {
         Noted++;
         foreach (var image in built.GetComponentsInChildren<Image>(includeInactive: true))
-            if (image.Sprite is { } sprite && PlaceholderArt.IsPlaceholder(sprite) && !string.IsNullOrEmpty(sprite.Name))
-                _templateNames.Add(sprite.Name);
+        {
+            if (image.Sprite is not { } sprite) continue;
+            if (PlaceholderArt.IsPlaceholder(sprite) && !string.IsNullOrEmpty(sprite.Name)) _templateNames.Add(sprite.Name);
+            if (Stretched(image, sprite)) _unsliced.Add((path ?? built.Name) + ": " + PathOf(image.SceneObject, built));
+        }
     }
+
+    /// <summary>A built-in look drawn whole (not sliced) over a box wider or taller than its picture.</summary>
+    private static bool Stretched(Image image, Sprite sprite)
+    {
+        if (image.Type != ImageType.Simple || sprite.Border == System.Numerics.Vector4.Zero) return false;
+        if (!BuiltInLooks.Names.Any(n => ReferenceEquals(BuiltInLooks.Get(n), sprite))) return false;
+        var box = image.RectTransform.Rect;
+        return box.Width > sprite.Rect.Width + 0.5f || box.Height > sprite.Rect.Height + 0.5f;
+    }
+
+    private static string PathOf(Engine.SceneObject o, Engine.SceneObject root)
+    {
+        var names = new List<string>();
+        for (var at = o; at != null && at != root; at = at.Transform.Parent?.SceneObject) names.Add(at.Name);
+        names.Reverse();
+        return names.Count == 0 ? "(root)" : string.Join("/", names);
+    }
+
+    /// <summary>The built-in looks drawn whole past their picture's size, as "template: object path".</summary>
+    public IReadOnlyCollection<string> UnslicedLooks => _unsliced;
 
     public IReadOnlyCollection<string> TemplateNames => _templateNames;
 

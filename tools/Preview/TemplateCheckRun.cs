@@ -106,7 +106,7 @@ public static class TemplateCheckRun
                     scaler.ReferenceResolution = template.DesignSize;
                     instance = ScenePreview.Instantiate(template, canvas, host.Renderer.ScreenHeight, skipUnknownComponents: false);
                     host.Step(1f / 60f);
-                    standIns.Note(instance);
+                    standIns.Note(instance, path);
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
