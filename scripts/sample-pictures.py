@@ -174,7 +174,10 @@ FACES = {h["name"]: ("hero_boy_%d" if h["sex"] else "hero_girl_%d") % h["face"]
 PANEL_FACES = {name: "Custom/Common/hero_face.spriteatlas#" + face for name, face in FACES.items()}
 # (template name, object name) -> the picture of a slot the template draws as a plain panel that only ever shows one
 # thing (a fight report side's hero face: its sample hero's portrait)
-PANEL_KINDS = {("KFLYZBReportSidePanel", "c_image"): PANEL_FACES["Zhao Yun"]}
+PANEL_KINDS = {("KFLYZBReportSidePanel", "c_image"): PANEL_FACES["Zhao Yun"],
+               ("BattleStoryTalk", "c_ui_img_talker"): "{body}"}  # the story's speaker: Zhang Jiao's half body
+# A half body by skin (skin 1 names it by sex and face, skin 2 by sex and face in words): Zhang Jiao's, face 174.
+BODY = {"skin_1": "Custom/Common/half_body.spriteatlas#1_174", "skin_2": "New/Common/half_body.spriteatlas#body_boy_174"}
 
 def texts(node, acc):
     """Every sample text of a template object and the objects under it."""
@@ -229,7 +232,7 @@ def mend(path, plain, table, fallback=None, only=shown):
     skin = re.search(r'(skin_\d+)[/\\]UIPrefabs', path)
     textures = "Assets/GameRes/%s/Textures/" % skin.group(1) if skin else None
     for picture, rest in zip(chosen, pieces[1:]):
-        if picture is not None and skin: picture = picture.replace("{common}", COMMON[skin.group(1)])
+        if picture is not None and skin: picture = picture.replace("{common}", COMMON[skin.group(1)]).replace("{body}", BODY[skin.group(1)])
         if picture is not None and textures is None:
             out.append(plain)  # a template outside the skins keeps its picture
         elif picture is not None and plain.startswith("builtin:"):
