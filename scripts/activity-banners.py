@@ -10,7 +10,8 @@
 # - skin 1's activity pictures in New/Activity's Activity_res_1 to Activity_res_4, by the names its activity centre asks
 #   for: the opening task categories' banners (arx_087 to arx_091, 964 × 51) and the hero ranks' (arx_099 to arx_102,
 #   964 × 92) in the first, the pay and spending rebates' banners (arx_159_1, arx_160_1, 964 × 102) in the second, the
-#   drops' panel grounds (arx_165 to arx_168, drawn 482 × 285, shown stretched to 964 × 569) in the third and the count
+#   drops' and the month card's panel grounds (arx_165 to arx_168 and month_card_bg, drawn 482 × 285, shown stretched to
+#   964 × 569) in the third and the count
 #   activities' banner (arx_181, 964 × 51) in the fourth.
 # Each is a dark ground in its kind's colour under ranges of hills, lit by rays from behind its sign, which stands on
 # the right, away from the dialog's lines at the top left: a helmet, a tower, crossed swords, a flag, a rising arrow,
@@ -169,7 +170,8 @@ NORMAL = [("normal_yk", "#3A2A6A", "card"), ("normal_czshl", "#7A1E1A", "ingot")
 OPENING_1 = [("arx_090", "open_qxrk"), ("arx_087", "open_jctc"), ("arx_089", "open_zysq"), ("arx_088", "open_kjtt"), ("arx_091", "open_jgjj")]
 HERO_RANKS_1 = [("arx_101", "open_tsph"), ("arx_102", "open_ywph"), ("arx_100", "open_nzph"), ("arx_099", "open_zmph")]
 REBATES_1 = [("arx_159_1", "normal_czshl"), ("arx_160_1", "normal_xfshl")]
-DROPS_1 = [("arx_165", "normal_cjyl"), ("arx_167", "normal_zmyl"), ("arx_168", "normal_gcyl"), ("arx_166", "normal_zcsl")]
+DROPS_1 = [("arx_165", "normal_cjyl"), ("arx_167", "normal_zmyl"), ("arx_168", "normal_gcyl"), ("arx_166", "normal_zcsl"),
+           ("month_card_bg", "normal_yk")]
 COUNTS_1 = [("arx_181", "normal_dlyl")]
 
 def write(atlas, comment, pictures, folder=FOLDER, skin=2):
@@ -208,7 +210,8 @@ def skin_1():
             ("Activity_res_1", "The opening task categories' banners (arx_087 to arx_091) and the hero ranks' (arx_099 to arx_102)",
              banners_1(OPENING_1, 964, 51) + banners_1(HERO_RANKS_1, 964, 92)),
             ("Activity_res_2", "The pay rebate's banner (arx_159_1) and the spending rebate's (arx_160_1)", banners_1(REBATES_1, 964, 102)),
-            ("Activity_res_3", "The drop activities' panel grounds (arx_165 resources, arx_166 battlefield, arx_167 heroes, arx_168 siege),"
+            ("Activity_res_3", "The drop activities' panel grounds (arx_165 resources, arx_166 battlefield, arx_167 heroes, arx_168 siege)"
+             " and the month card's (month_card_bg),"
              " drawn at half the panel's size and shown stretched to it",
              [(n, scene(482, 285, looks[t][0], looks[t][1], n, 482 - 130, 285 - 112, 0.95)) for n, t in DROPS_1]),
             ("Activity_res_4", "The count activities' banner (arx_181)", banners_1(COUNTS_1, 964, 51))):
