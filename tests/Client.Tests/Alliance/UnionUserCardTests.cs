@@ -48,8 +48,8 @@ public sealed class UnionUserCardTests
         {
             var filled = card.isPopUp() && card.getUIText("c_txt_user_name")!.getText() == "Guan Yu";
             Assert.True(filled || !Shown(card, "c_btn_mail"), "the mail button showed before the member's record came");
-            Assert.True(filled || (card.getUIText("c_txt_user_name")!.getText() == "" && !card.getUIImage("c_img_face")!.SceneObject.ActiveSelf),
-                "the card showed the last player's name or face before the member's record came");
+            Assert.True(filled || (card.getUIText("c_txt_user_name")!.getText() == "" && !card.getUIImage("c_img_face")!.SceneObject.ActiveSelf
+                && !Shown(card, "c_icon_union")), "the card showed the last player's name, face or alliance plate before the member's record came");
             return filled;
         }, "the member's card");
         Assert.Equal((true, true, false), (Shown(card, "c_btn_mail"), Shown(card, "c_kick_btn"), Shown(card, "c_invate_user_join_union_btn")));

@@ -71,6 +71,7 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
         Show("c_btn_mail", false);
         foreach (var key in Filled) _owner.getUIText(key)?.setText("");
         _owner.getUIText("c_union_name")?.setText("");
+        foreach (var key in UnionPlate) Show(key, false);
         _owner.getUIImage("c_img_face")?.setVisible(false);
         if (param is not ParamObject p || !p.hasOwnProperty("Dialog")) return;
         _current_dialog = p["Dialog"] as string;
@@ -80,6 +81,9 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
             if (showing == _showing) _onGetUserInfo(data);
         }, null, false);
     }
+
+    // The alliance's plate of the public layout, which the member layout leaves hidden.
+    private static readonly string[] UnionPlate = ["c_union_bg", "c_union_name_bg", "c_icon_union"];
 
     private static readonly string[] Filled =
         ["c_txt_user_name", "c_txt_union_pos", "c_txt_rank", "c_txt_city_cnt", "c_txt_city_people", "c_txt_office", "c_txt_prestige", "c_txt_nobility"];
@@ -108,9 +112,7 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
     private void _setRank(UserInfo info)
     {
         _member = info;
-        Show("c_union_bg", true);
-        Show("c_union_name_bg", true);
-        Show("c_icon_union", true);
+        foreach (var key in UnionPlate) Show(key, true);
         _owner.getUIText("c_union_name")?.setTyped(info.union_name);
         Common(info);
         var own = info.uid == _skin.Me.uid;
@@ -124,9 +126,7 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
     private void _setUnion(UserInfo info)
     {
         _member = info;
-        Show("c_union_bg", false);
-        Show("c_union_name_bg", false);
-        Show("c_icon_union", false);
+        foreach (var key in UnionPlate) Show(key, false);
         Common(info);
         var own = _skin.Data.me.uid == info.uid.ToString(CultureInfo.InvariantCulture);
         Show("c_btn_mail", !own);
