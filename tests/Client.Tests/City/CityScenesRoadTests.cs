@@ -503,9 +503,9 @@ public sealed class CityScenesRoadTests
     /// </summary>
     private static void OpenDailyTasks(LoginScreenHost h, PlayerEye eye, string entry) => h.Frames(() =>
     {
-        // Each pressed once found, as a player presses it: the protection notice may come over the entry at any frame.
-        if (eye.TrySee("New-player protection") != null && eye.TryButton("✕") is { Live: true }) eye.Press("✕");
-        else if (eye.TrySee("Sign in for the day") == null && eye.TryButton(entry) is { Live: true }) eye.Press(entry);
+        // Pressed on the frame each is found: the protection notice may come over the entry at any frame.
+        if (eye.TrySee("New-player protection") != null && eye.TryButton("✕") is { } close) eye.PressAt(close.Centre);
+        else if (eye.TrySee("Sign in for the day") == null && eye.TryButton(entry) is { Fault: null } button) eye.PressAt(button.Centre);
         return eye.TrySee("Sign in for the day") != null;
     }, "the daily tasks opened from " + entry);
 
