@@ -151,4 +151,11 @@ public sealed class UnionWindowChoiceTests
         Assert.Equal([seen.StartsWith("toast", StringComparison.Ordinal) ? "toast " + Lang.get("BUILDING_HONGLUSI_PLEASE") : seen], skin.Seen);
         Assert.Equal(unionId, Game.skin_2.User.Instance.union_id);
     }
+
+    [Fact]
+    public void The_toast_names_the_building_as_the_build_list_names_it()
+    {
+        // The player looks for what the toast asks for among the buildings he can build.
+        Assert.Contains(Lang.get("BUILDING_NAME_" + (int)CityBuildingBid.HONGLU), Lang.get("BUILDING_HONGLUSI_PLEASE"), StringComparison.Ordinal);
+    }
 }
