@@ -43,11 +43,15 @@ public sealed class MerchantSaleSeenTests
         var after = Number(Beside(eye, "Gold after"));
         Assert.True(brings > 0, "the city has iron to sell");
         Assert.Equal(before + brings, after);
+        // The ingots the trade costs, beside what the player holds.
+        var (ingots, cost) = (Number(Beside(eye, "Ingots")), Number(Beside(eye, "Cost")));
+        Assert.Equal(5, cost);
 
         eye.Press("Trade");
         eye.SeeSoon(Lang.Get("JIAO_YI_OK"));
         h.Frames(() => Number(Beside(eye, "City gold")) != before, "the city's gold after the sale");
         Assert.Equal(after, Number(Beside(eye, "City gold")));
+        h.Frames(() => Number(Beside(eye, "Ingots")) == ingots - cost, $"the ingots after the sale ({ingots} − {cost}), read {Beside(eye, "Ingots")}");
     }
 
     /// <summary>The caption nearest left of the batch count ("1" between its − and + buttons) on its row.</summary>
