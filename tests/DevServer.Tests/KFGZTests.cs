@@ -337,6 +337,75 @@ public class KFGZTests
         }
     }
 
+    /// <summary>
+    /// A city fight still burning when the season turns (its lord away, so nothing counted it): it is fought out as
+    /// of its season once he is back. What fell is gone through the ledger and the survivors come home, a won
+    /// fight's medals are given; the new season's war is a new one, the city with its first owner, and the player
+    /// is told.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_city_fight_burning_when_the_season_turns_is_fought_out_as_of_its_season(bool strong)
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        int target;
+        (int Sid, int Count)[] sent = strong ? [(1, 500), (4, 200)] : [(1, 20)];
+        await using (var server = DevServerHost.Start(On(file)))
+        {
+            await using var client = await LoggedInAsync(server);
+            await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body("1000101"));
+            await SoldiersAsync(client);
+            await RegisterAndOpenAsync(server, client);
+            await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, sent).ToArray());
+            var home = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).from_cid;
+            target = home == 1 ? 2 : 1;
+            await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION, new WireWriter().WriteInt(target).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+            _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.MarchSeconds + 1));
+            await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO);
+            _time.Advance(TimeSpan.FromSeconds(1));
+            Assert.Equal(2, new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO)).Body).Read<KFGZGridFields>().grid_state);
+            EventClock.Release(server.World, EventClock.NationWar);
+        }
+
+        // Away while the season turns; back in the next one.
+        _time.Advance(TimeSpan.FromSeconds(EventClock.Timetables[EventClock.NationWar].Sum(p => p.LiveSeconds)));
+        await using var again = DevServerHost.Start(On(file));
+        await using var back = await LoggedInAsync(again);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        string told;
+        do
+        {
+            var notice = Past((await back.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Body);
+            notice.ReadInt();
+            told = notice.ReadString();
+        }
+        while (!told.Contains("as the season of the nation war ended", StringComparison.Ordinal));
+        Assert.StartsWith(strong ? "Your legion's fight at" : "Your legion was beaten at", told, StringComparison.Ordinal);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(2, (await SeasonAsync(back)).Season.season);
+
+        // The fallen went through the ledger, the rest came home to the city they left.
+        var entries = again.World.Journal.Entries().Where(e => e.Uid == 10001).ToList();
+        int Booked(int sid, string holding, string why) => (int)entries.Where(e => e.Holding == $"soldier{sid}:{holding}" && e.Why == why).Sum(e => e.Delta);
+        var legion = Ledger.InLegion("kfgz_soldiers");
+        Assert.True(sent.Sum(l => Booked(l.Sid, legion, "fallen: nation war city fight")) < 0, "nothing fell");
+        Assert.All(sent, l => Assert.Equal(l.Count + Booked(l.Sid, legion, "fallen: nation war city fight"), Booked(l.Sid, "1000101", "home from a legion")));
+        Assert.Empty(again.World.States.Find<LegionSoldiers.Out>(DevServer.Data.GameWorld.PlayerScope(10001), "kfgz_soldiers")!.Soldiers);
+        Assert.Equal(strong ? 1 : 0, again.World.Journal.Entries().Count(e => e.Uid == 10001 && e.Holding == KFGZHonourHandlers.MedalName(1) && e.Delta == KFGZHandlers.MedalsPerCity));
+
+        // The new season's war: the city with its first owner, untouched.
+        await RegisterAndOpenAsync(again, back);
+        var r = await SendAsync(back, ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE);
+        r.Read<KFGZSeasonFields>();
+        r.Read<KFGZUserFields>();
+        Assert.Empty(Flagged<Legion>(r));
+        Flagged<KFGZCloudGridFields>(r);
+        var now = Flagged<KFGZGridFields>(r).Single(c => c.grid_city_id == target);
+        Assert.Equal((1, 0), (now.grid_country, now.grid_state));
+    }
+
     [Fact]
     public async Task Clearing_the_cooldown_answers_2_and_a_fog_is_attacked_only_by_a_legion_free_to_fight_in_the_war()
     {

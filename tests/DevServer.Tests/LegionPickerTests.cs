@@ -235,6 +235,33 @@ public sealed class LegionPickerTests : IAsyncLifetime
     }
 
     /// <summary>
+    /// A hero holding a post of his city stays at it: the siege's picker offers neither Xinye's chief nor its
+    /// counsellor, and a legion led by one is refused in words (its code's text), nothing placed.
+    /// </summary>
+    [Fact]
+    public async Task The_siege_neither_offers_nor_takes_a_hero_holding_a_city_post()
+    {
+        SiegeHandlers.SetSeason(_server.World, 4, _time.GetUtcNow());
+        var (client, _) = await InTheCityAsync();
+        await using var _c = client;
+        await client.SendAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, 5, [], packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE);
+        var offered = (await RawAsks.OkAsync<KFLYZBHeroListReply<HeroFields>>(client, ProcDef.USER_PROC_GET_KFLYZB_HERO_LIST, new KFLYZBHeroListRequest { bid = 2 })).heroes.Select(e => e.hero.hid).ToList();
+        Assert.Contains(GuanYu, offered);
+        Assert.DoesNotContain(LiuBei, offered);
+        Assert.DoesNotContain(ZhangFei, offered);
+        foreach (var posted in new[] { LiuBei, ZhangFei })
+        {
+            await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 6, new WireWriter().Write(AtGate(posted, Archers, 100)).ToArray(), packType: 4);
+            Assert.Equal(SiegeHandlers.HeroAtPost, await SiegeRefusalAsync(client));
+        }
+        Assert.Equal("A hero holding a city post stays at his post: choose a hero without a post.",
+            DevServer.Data.ClientTexts.Get("KFLYZB_ERROR_LANG_" + SiegeHandlers.HeroAtPost.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CLICK_LEGION, 7, [], packType: 4);
+        Assert.Equal(13, await SiegeRefusalAsync(client));
+    }
+
+    /// <summary>
     /// A hero leading the nation war's legion is out with it: the hero list tells him marching, the siege's picker
     /// does not offer him and its set-up refuses him; once the legion has left the war he is free and offered again.
     /// </summary>

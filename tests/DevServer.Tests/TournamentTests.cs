@@ -285,6 +285,67 @@ public sealed class TournamentTests : IAsyncLifetime
         }
     }
 
+    /// <summary>
+    /// A season played to its end goes into the honour hall after the sample seasons: the player's group as his
+    /// knockout went, him among its sixteen with the stage he reached, the champion heading it; it stays there once
+    /// the next season opens and after a restart, the next season following it once that one ends.
+    /// </summary>
+    [Fact]
+    public async Task A_played_season_stays_in_the_honour_hall_after_the_next_opens_and_a_restart()
+    {
+        var first = TournamentHonorHandlers.LastSeason + 1;
+        KFJZTXHonorPage<KFJZTXHonorRecordInfoFields> ended;
+        await using (var client = await LoggedInAsync(_server))
+        {
+            var before = await AskAsync<KFJZTXHonorPage<KFJZTXHonorRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG);
+            Assert.Equal(TournamentHonorHandlers.LastSeason, before.season);
+            Assert.Equal(3, (await AskAsync<KFJZTXCodeReply>(client, ProcDef.KFJZTX_PROC_USER_REGISTER)).code);
+            At(59);
+            Assert.Equal(8, (await AskAsync<KFJZTXSeasonOverview>(client, ProcDef.KFJZTX_PROC_ON_USER_ENTER)).season_state);
+            ended = await AskAsync<KFJZTXHonorPage<KFJZTXHonorRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG);
+            Assert.Equal((first, TournamentHandlers.MatchGroup), (ended.season, ended.group));
+            Assert.Equal(16, ended.records.Count);
+            Assert.Equal(16, ended.records.Select(r => r.user_name).Distinct().Count());
+            Assert.Equal([5, 4, 3, 3, 2, 2, 2, 2, 1, 1, 1, 1, 1, 1, 1, 1], ended.records.Select(r => r.lt_state));
+            Assert.Contains(ended.records, r => (r.user_name, r.server_name) == ("Liu Bei", TournamentHonorHandlers.OwnServer));
+            Assert.Equal(ended.records[0].user_name, ended.mid.user_name);
+            Assert.True(ended.low.has_unpack_info && ended.high.has_unpack_info);
+            var (_, starts) = TournamentHandlers.Timetable(_server.World, Now + 59 * 60);
+            Assert.Equal(starts[5], ended.end_time);
+
+            // The next season opens: the played one is still asked for by its number, and nothing lies beyond it.
+            At(61);
+            Assert.Equal(2, (await AskAsync<KFJZTXSeasonOverview>(client, ProcDef.KFJZTX_PROC_ON_USER_ENTER)).season_state);
+            Assert.Equal(first, (await AskAsync<KFJZTXHonorPage<KFJZTXHonorRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG)).season);
+            Assert.Equal("This is the latest season of the honour hall.", (await AskAsync<KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields>>(client,
+                ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO, Bytes(new KFJZTXHonorSeasonRequest { season = first + 1, type = 2, group = 2 }))).text);
+        }
+
+        await _server.DisposeAsync();
+        _server = Start();
+        await using (var client = await LoggedInAsync(_server))
+        {
+            var kept = await AskAsync<KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO,
+                Bytes(new KFJZTXHonorSeasonRequest { season = first, type = 2, group = TournamentHandlers.MatchGroup }));
+            Assert.True(kept.ok, kept.text);
+            Assert.Equal((ended.end_time, ended.mid.user_name, ended.low.user_name), (kept.end_time, kept.mid.user_name, kept.low.user_name));
+            Assert.Equal(ended.records.Select(r => (r.user_name, r.server_name, r.lt_state)), kept.records.Select(r => (r.user_name, r.server_name, r.lt_state)));
+            var group1 = await AskAsync<KFJZTXHonorGroup<KFJZTXHonorRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO,
+                Bytes(new KFJZTXHonorGroupRequest { season = first, group = 1 }));
+            Assert.Equal(ended.low.user_name, group1.records[0].user_name);
+
+            // The second season, played without him, ends and follows the first.
+            At(119);
+            var second = await AskAsync<KFJZTXHonorPage<KFJZTXHonorRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG);
+            Assert.Equal(first + 1, second.season);
+            Assert.DoesNotContain(second.records, r => r.user_name == "Liu Bei");
+            Assert.Equal(16, second.records.Count);
+        }
+    }
+
+    private void At(int minutes) =>
+        _time.Advance(TimeSpan.FromMinutes(minutes) - (_time.GetUtcNow() - DateTimeOffset.FromUnixTimeSeconds(Now)));
+
     private static async Task<Frame> SentAsync(RawGameClient client, int proc, int fid)
     {
         await client.SendAsync(proc, 2, new WireWriter().WriteInt(fid).ToArray(), packType: 4);

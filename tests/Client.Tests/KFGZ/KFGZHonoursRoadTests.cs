@@ -295,7 +295,13 @@ public sealed class KFGZHonoursRoadTests
             var box = eye.SeeSoon("Jade Seal Box");
             var buy = eye.Buttons().Where(b => b.Caption == "Buy" && b.Fault == null).OrderBy(b => Math.Abs(b.Centre.X - box.Box.X) + Math.Abs(b.Centre.Y - box.Box.Y)).First();
             eye.PressSoon("Buy", b => b.Box == buy.Box);
-            eye.SeeSoon("A box the emperor's court hands out.");
+            // The description and its season limit stand at the left of the panel behind them, across it.
+            var intro = eye.SeeSoon("A box the emperor's court hands out." + Lang.Get("KFGZ_SHOP_BUY_LIMIT").Replace("{0}", "3", StringComparison.Ordinal));
+            var bg = buyView.getUICanvas("c_cavas_bg")!;
+            var screen = bg.SceneObject.GetComponentInParent<Engine.UI.Canvas>()!.WorldToScreenMatrix;
+            var panel = bg.getRectTransform()!.GetWorldCorners().Select(c => System.Numerics.Vector3.Transform(c, screen)).ToArray();
+            var (left, right) = (panel.Min(p => p.X), panel.Max(p => p.X));
+            Assert.InRange(intro.Box.X - left, 0, (right - left) * 0.05f);
             Assert.Equal(most, Logic<KFGZShopBuyLogic>()._max_can_buy);
             Assert.Equal("1", buyView.getUIText("c_buy_num")!.getText());
             eye.PressSoon("Buy", b => Within(b.Target, buyView));

@@ -21,7 +21,8 @@ public sealed class KFJZTXHonorRoadTests
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        TournamentHandlers.SetSeasonState(h.Server.World, 8, KFJZTXRoads.Now(h));
+        // A first season still at its registration: the hall holds the sample seasons alone.
+        TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
         var eye = KFJZTXRoads.OpenFromMenu(h);
         eye.SeeSoon("Season timetable");
         eye.PressSoon("Honour hall");

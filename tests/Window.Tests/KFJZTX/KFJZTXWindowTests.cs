@@ -43,7 +43,8 @@ public class KFJZTXWindowTests
     public async Task The_main_dialog_opens_the_honour_hall_and_the_shop(GameSkin.Skin skin)
     {
         await using var game = new WindowGame(skin);
-        TournamentHandlers.SetSeasonState(game.Server.World, 8, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        // A first season at its registration: the hall holds the sample seasons alone.
+        TournamentHandlers.SetSeasonState(game.Server.World, 2, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         game.EnterGame();
         var eye = game.Eye;
         eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering

@@ -83,6 +83,9 @@ public static class KFGZHandlers
 
         /// <summary>The city the legion marched from to attack (none in a world file of before it was kept: the city it attacks).</summary>
         public string? From { get; set; }
+
+        /// <summary>The season the fight is of (0 in a world file of before it was kept: the season running).</summary>
+        public int Season { get; set; }
     }
 
     /// <summary>The garrison a city's fight is against: as it stood when the fight began.</summary>
@@ -115,6 +118,9 @@ public static class KFGZHandlers
 
         /// <summary>The season this war is of (0: the one running when it is first asked).</summary>
         public int Season { get; set; }
+
+        /// <summary>Nation war medals a fight won as its season ended has earned and the ledger has still to give.</summary>
+        public int MedalsOwed { get; set; }
     }
 
     private static readonly string[] CityNames =
@@ -204,12 +210,52 @@ public static class KFGZHandlers
         if (war.Season == season) return;
         if (war.Season != 0)
         {
+            if (war.Fight is { } fight) FoughtOut(c, war, fight);
             (war.Registered, war.User.upos, war.Fight, war.User.cur_fight_1) = (false, 0, null, 0);
             Disband(c, war);
             (war.Clouds, war.Reports, war.TasksClaimed, war.CooldownUntil) = (Fog(), [], [], 0);
             (war.User.win_cnt, war.User.honor) = (0, 0);
         }
         war.Season = season;
+    }
+
+    /// <summary>
+    /// A fight of a season that has ended before its end was counted (the caller holds the war's lock): a fight the
+    /// city only prepared for never began, and the legion stands where it is; a fight begun is decided as its rounds
+    /// went (the viewer told its end at once): what fell is gone through the ledger, a beaten legion is broken and its
+    /// survivors go home, a won city fight earns its medals. The new season's war is not touched: its cities are its
+    /// own. The player is told.
+    /// </summary>
+    private static void FoughtOut(RequestContext c, PlayerWar war, CityFight fight)
+    {
+        var legion = war.Legions.FirstOrDefault();
+        (war.Fight, war.User.cur_fight_1) = (null, 0);
+        var result = fight.Burning ? TroopFightHandlers.OutcomeOf(c, fight.Fid) : null;
+        if (result == null)
+        {
+            if (legion != null) legion.state = 16;
+            c.Log.Info($"kfgz: player {c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture)}: fight {fight.Fid.ToString(CultureInfo.InvariantCulture)} not begun, its season over");
+            Notice(c, "The season of the nation war ended before your legion's fight began.");
+            return;
+        }
+        TroopFightHandlers.Finish(c, fight.Fid, [c.Session.Player!.Uid]);
+        var city = fight.CloudId == 0;
+        Fallen(c, legion, result, city ? "nation war city fight" : "nation war fog fight");
+        var place = result.Defender.Place;
+        c.Log.Info($"kfgz: player {c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture)}: fight {fight.Fid.ToString(CultureInfo.InvariantCulture)} fought out after its season, {(result.AttackerWon ? "won" : "lost")}");
+        if (result.AttackerWon)
+        {
+            if (legion != null) legion.state = 16;
+            if (city) war.MedalsOwed += MedalsPerCity;
+            Notice(c, "Your legion's fight at " + place + " was won as the season of the nation war ended.");
+        }
+        else
+        {
+            // The legion is broken; a new season's war waits for no cooldown of the last one's.
+            EndLegions(c, war);
+            LegionSoldiers.SendHome(c, SoldiersOut(c));
+            Notice(c, "Your legion was beaten at " + place + " as the season of the nation war ended; its survivors went home.");
+        }
     }
 
     /// <summary>
@@ -692,7 +738,7 @@ public static class KFGZHandlers
                 return;
             }
             legion!.state = 2;
-            war.Fight = new CityFight { Fid = w.NextFightId++, CloudId = id, From = legion.cur_city_name };
+            war.Fight = new CityFight { Fid = w.NextFightId++, CloudId = id, From = legion.cur_city_name, Season = w.Season.season };
             war.User.cur_fight_1 = war.Fight.Fid;
             c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
             PushLegions(c, war);
@@ -789,7 +835,7 @@ public static class KFGZHandlers
                     // An attack: the city prepares for the fight, the legion waits, and the fight is the player's.
                     legion.state = 2;
                     city.grid_state = 1;
-                    war.Fight = new CityFight { Fid = w.NextFightId++, CityId = city.grid_city_id, From = from };
+                    war.Fight = new CityFight { Fid = w.NextFightId++, CityId = city.grid_city_id, From = from, Season = w.Season.season };
                     war.User.cur_fight_1 = war.Fight.Fid;
                     c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
                 }
@@ -804,6 +850,7 @@ public static class KFGZHandlers
     /// with his figures, its soldiers) against the city's garrison, round by round in the viewer; when the fight is
     /// over what fell is gone. A win takes the city for the player's country, with merit and nation war medals; a
     /// defeat ends the legion, its survivors going home, and the next one waits <see cref="LossCooldown"/> seconds.
+    /// A fight whose season has ended meanwhile is fought out as of its season (<see cref="FoughtOut"/>).
     /// </summary>
     private static void CityFights(RequestContext c)
     {
@@ -811,10 +858,21 @@ public static class KFGZHandlers
         if (war == null) return;
         var w = WorldOf(c.World);
         var (won, fog) = (false, false);
+        // The medals of a fight fought out as its season ended, given once the war's state is let go.
+        int owed;
+        lock (war) (owed, war.MedalsOwed) = (war.MedalsOwed, 0);
+        if (owed > 0) KFGZHonourHandlers.GiveMedals(c, 1, owed, "nation war city taken");
         lock (w)
         lock (war)
         {
             if (war.Fight is not { } fight) return;
+            if (fight.Season != 0 && fight.Season != SeasonNow(c, w).season)
+            {
+                FoughtOut(c, war, fight);
+                c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
+                PushLegions(c, war);
+                return;
+            }
             // A fog's fight has no city: the legion fights the barbarians from where it stands.
             var city = fight.CloudId == 0 ? w.Cities.First(x => x.grid_city_id == fight.CityId) : null;
             var legion = war.Legions.FirstOrDefault();

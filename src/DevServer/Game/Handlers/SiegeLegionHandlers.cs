@@ -8,7 +8,7 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The siege's legions and fight reports: the heroes offered for a legion (12000072, a reply; the player's heroes less
-/// the banned ones the request names, the second wearing the seal the siege bans), a legion placed at a gate (251004,
+/// the banned ones the request names and those holding a post of their city, the second wearing the seal the siege bans), a legion placed at a gate (251004,
 /// answered with the player's record, the building's legion count one more), the player's legion (251003), the fight
 /// reports of the player or the alliance (251017) and one fight's soldiers (251018), and the text report of a fight of
 /// the siege (254006). The legion lives in the player's siege record in the world file; its gate fights are told as
@@ -19,8 +19,8 @@ public static partial class SiegeHandlers
     /// <summary>The seal the siege bans: every player's record names it, and the second hero offered wears it.</summary>
     public const long BannedSealGuid = 770001;
 
-    /// <summary>The refusal codes of a legion of more force than its hero leads, and of a hero who is not free.</summary>
-    public const int TooManySoldiers = 29, HeroNotFree = 30;
+    /// <summary>The refusal codes of a legion of more force than its hero leads, of a hero who is not free, and of one holding a post of his city.</summary>
+    public const int TooManySoldiers = 29, HeroNotFree = 30, HeroAtPost = 31;
 
     /// <summary>Soldier force each whole point of the hero's leadership brings a siege legion.</summary>
     public const int ForcePerLeadership = 1000;
@@ -91,6 +91,7 @@ public static partial class SiegeHandlers
         22 => "Place a legion at a gate first.",
         TooManySoldiers => "The legion's force is more than its hero leads.",
         HeroNotFree => "That hero is not free.",
+        HeroAtPost => "A hero holding a city post stays at his post: choose a hero without a post.",
         _ => "The request was not understood.",
     };
 
@@ -113,7 +114,8 @@ public static partial class SiegeHandlers
             }
             var city = player.Cities[0];
             var n = 0;
-            foreach (var hero in LegionSoldiers.FreeHeroes(player).Where(h => !ask.ban_hids.Contains(h.Hid)))
+            // A hero holding a post of his city (chief, general or counsellor) stays at it, as in every other fight's set-up.
+            foreach (var hero in LegionSoldiers.FreeHeroes(player).Where(h => !ask.ban_hids.Contains(h.Hid) && !LegionSoldiers.HoldsPost(player, h)))
             {
                 n++;
                 reply.heroes.Add(new KFLYZBHeroEntry<HeroFields>
@@ -143,6 +145,7 @@ public static partial class SiegeHandlers
             var refuse = SetupRefusal(c, w, user, ask.bid)
                 ?? (hero == null ? 9
                     : LegionSoldiers.HeroRefusal(player, ask.hid) != null ? HeroNotFree
+                    : LegionSoldiers.HoldsPost(player, hero) ? HeroAtPost
                     : user.ban_hid_list.Contains(ask.hid) ? 23
                     : ask.lines.Count == 0 || ask.lines.Exists(l => l.count < 1 || l.sid is 1 or 2 or 3 or 9) ? 9
                     : ask.lines.Count > LegionKindsMax ? 21

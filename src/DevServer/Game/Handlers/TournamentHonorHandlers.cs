@@ -6,14 +6,45 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The troop tournament's honour hall and a knockout match's watch, for the dev server. The hall holds seasons 1 to
 /// <see cref="LastSeason"/> of sample results: each group's champion and its sixteen placings, but for the last
-/// season's high group, which too few players entered to hold a knockout (no champion, no placings); it opens on the last season and the player's group (220045), and steps to
-/// another season (220046) or group (220047); a season or group it does not hold is refused in words. The watch
-/// (220032) shows a match of the knockout's bracket by its stage and its place in the stage. Both are read from
-/// the sample results and the knockout's state; they keep nothing of their own.
+/// sample season's high group, which too few players entered to hold a knockout (no champion, no placings). After
+/// them come the seasons the world has played, each kept once its knockout is over (the player's own, "kfjztx-honour"
+/// in his scope): his group's placings as its bracket went, the other groups' as the sample players' knockouts
+/// went. It opens on the latest season and the player's group (220045), and steps to another season (220046) or group
+/// (220047); a season or group it does not hold is refused in words. The watch (220032) shows a match of the
+/// knockout's bracket by its stage and its place in the stage.
 /// </summary>
 public static class TournamentHonorHandlers
 {
     public const int LastSeason = 7;
+
+    /// <summary>One placing of a played season's group as the hall lists it.</summary>
+    public sealed class Placing
+    {
+        public string Name { get; set; } = "";
+        public string Server { get; set; } = "";
+        public int Sex { get; set; }
+        public int Face { get; set; }
+        public int State { get; set; }
+    }
+
+    /// <summary>A played season's result: the event clock's round it was, its end, and each group's placings, best first.</summary>
+    public sealed class Played
+    {
+        public int Cycle { get; set; }
+        public int EndTime { get; set; }
+        public Dictionary<int, List<Placing>> Groups { get; set; } = [];
+    }
+
+    /// <summary>The seasons the world has played, in the order they ended.</summary>
+    public sealed class Hall
+    {
+        public List<Played> Seasons { get; set; } = [];
+    }
+
+    private static Hall HallOf(RequestContext c) => c.Session.PlayerState("kfjztx-honour", static () => new Hall());
+
+    /// <summary>The server the dev server's own lords are of, as the tournament's lists name it.</summary>
+    public const string OwnServer = "S1 Dev";
 
     /// <summary>The sample players of a group's knockout, by their seat; the champion of a season is its seat (season + group) % 16.</summary>
     private static readonly (string Name, string Server)[] Players =
@@ -55,42 +86,123 @@ public static class TournamentHonorHandlers
     public static KFJZTXHonorRecordInfoFields Champion(int season, int group) =>
         HasChampion(season, group) ? Placings(season, group)[0] : new KFJZTXHonorRecordInfoFields();
 
+    /// <summary>
+    /// Keeps the season of the event clock's round now once its knockout is over (the season reckoned or at rest), if
+    /// it is not kept already: the player's group as its bracket went to the final, with him in the first seat when he
+    /// registered, and the other two groups as the sample players' knockouts of that season went.
+    /// </summary>
+    public static void KeepEnded(RequestContext c)
+    {
+        if (c.Session.Player is not { } player) return;
+        var (state, starts) = TournamentHandlers.Timetable(c.World, c.ServerTime);
+        var cycle = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime).Cycle;
+        if (state < 7) return;
+        var hall = HallOf(c);
+        int number;
+        lock (hall)
+        {
+            if (hall.Seasons.Any(s => s.Cycle == cycle)) return;
+            number = LastSeason + hall.Seasons.Count + 1;
+        }
+        var registered = TournamentHandlers.IsRegistered(c);
+        var bracket = TournamentKnockoutGames.Bracket(c, registered, 5, 8);
+        var played = new Played { Cycle = cycle, EndTime = starts[5] };
+        for (var group = 1; group <= 3; group++)
+            played.Groups[group] = group == TournamentHandlers.MatchGroup
+                ? [.. Reached(bracket).Select(r => PlacingOf(r.Seat, r.State, registered ? player : null))]
+                : [.. Placings(number, group).Select(p => new Placing { Name = p.user_name, Server = p.server_name, Sex = p.sex, Face = p.face, State = p.lt_state })];
+        lock (hall)
+            if (!hall.Seasons.Any(s => s.Cycle == cycle)) hall.Seasons.Add(played);
+    }
+
+    /// <summary>Each seat of a decided bracket with the stage it reached, best first: the champion 5, the runner-up 4, the last four 3, eight 2, sixteen 1.</summary>
+    private static IEnumerable<(int Seat, int State)> Reached(List<TournamentKnockoutGames.Pair>[] bracket)
+    {
+        var final = bracket[4][0];
+        yield return (final.Winner, 5);
+        yield return (final.Winner == final.Blue ? final.Red : final.Blue, 4);
+        for (var stage = 3; stage >= 1; stage--)
+            foreach (var pair in bracket[stage])
+                yield return (pair.Winner == pair.Blue ? pair.Red : pair.Blue, stage);
+    }
+
+    private static Placing PlacingOf(int seat, int state, PlayerData? player)
+    {
+        if (seat == 1 && player != null) return new Placing { Name = player.Name, Server = OwnServer, Sex = player.Sex, Face = player.Face, State = state };
+        var name = TournamentKnockoutHandlers.Seats[seat - 1];
+        var (sex, face) = HeroFaces.LooksOf(name);
+        var server = Array.Find(Players, p => p.Name == name).Server ?? OwnServer;
+        return new Placing { Name = name, Server = server, Sex = sex, Face = face, State = state };
+    }
+
+    /// <summary>The latest season the hall holds: the sample seasons and those played since.</summary>
+    private static int Latest(RequestContext c)
+    {
+        var hall = HallOf(c);
+        lock (hall) return LastSeason + hall.Seasons.Count;
+    }
+
+    /// <summary>A season's end, champions and a group's placings as the hall sends them: a sample season's or a played one's.</summary>
+    private static (int End, KFJZTXHonorRecordInfoFields Low, KFJZTXHonorRecordInfoFields Mid, KFJZTXHonorRecordInfoFields High, List<KFJZTXHonorRecordInfoFields> Records)
+        SeasonOf(RequestContext c, int season, int group)
+    {
+        if (season <= LastSeason)
+            return (EndOf(season, c.ServerTime), Champion(season, 1), Champion(season, 2), Champion(season, 3), Placings(season, group));
+        var hall = HallOf(c);
+        Played played;
+        lock (hall) played = hall.Seasons[season - LastSeason - 1];
+        List<KFJZTXHonorRecordInfoFields> Of(int g) => [.. played.Groups.GetValueOrDefault(g, []).Select(static p => new KFJZTXHonorRecordInfoFields
+        {
+            has_unpack_info = true, sex = p.Sex, face = p.Face, server_name = p.Server, user_name = p.Name, lt_state = p.State,
+        })];
+        KFJZTXHonorRecordInfoFields First(int g) => Of(g).FirstOrDefault() ?? new KFJZTXHonorRecordInfoFields();
+        return (played.EndTime, First(1), First(2), First(3), Of(group));
+    }
+
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG, static c =>
         {
-            const int season = LastSeason, group = TournamentHandlers.MatchGroup;
+            KeepEnded(c);
+            var (season, group) = (Latest(c), TournamentHandlers.MatchGroup);
+            var (end, low, mid, high, records) = SeasonOf(c, season, group);
             c.Push(ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG, new WireWriter().Write(new KFJZTXHonorPage<KFJZTXHonorRecordInfoFields>
             {
-                ok = true, end_time = EndOf(season, c.ServerTime), low = Champion(season, 1), mid = Champion(season, 2), high = Champion(season, 3),
-                records = Placings(season, group), season = season, group = group,
+                ok = true, end_time = end, low = low, mid = mid, high = high, records = records, season = season, group = group,
             }));
         });
         registry.Register(ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO, static c =>
         {
+            KeepEnded(c);
             var asked = c.Body.Read<KFJZTXHonorSeasonRequest>();
-            var refusal = Refusal(asked.season, asked.group);
-            c.Push(ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO, new WireWriter().Write(refusal != null
-                ? new KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields> { text = refusal }
-                : new KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields>
-                {
-                    ok = true, season = asked.season, group = asked.group, end_time = EndOf(asked.season, c.ServerTime),
-                    low = Champion(asked.season, 1), mid = Champion(asked.season, 2), high = Champion(asked.season, 3), records = Placings(asked.season, asked.group),
-                }));
+            var refusal = Refusal(c, asked.season, asked.group);
+            if (refusal != null)
+            {
+                c.Push(ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO, new WireWriter().Write(new KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields> { text = refusal }));
+                return;
+            }
+            var (end, low, mid, high, records) = SeasonOf(c, asked.season, asked.group);
+            c.Push(ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO, new WireWriter().Write(new KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields>
+            {
+                ok = true, season = asked.season, group = asked.group, end_time = end, low = low, mid = mid, high = high, records = records,
+            }));
         });
         registry.Register(ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO, static c =>
         {
+            KeepEnded(c);
             var asked = c.Body.Read<KFJZTXHonorGroupRequest>();
-            var refusal = Refusal(asked.season, asked.group);
+            var refusal = Refusal(c, asked.season, asked.group);
             c.Push(ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO, new WireWriter().Write(refusal != null
                 ? new KFJZTXHonorGroup<KFJZTXHonorRecordInfoFields> { text = refusal }
-                : new KFJZTXHonorGroup<KFJZTXHonorRecordInfoFields> { ok = true, season = asked.season, group = asked.group, records = Placings(asked.season, asked.group) }));
+                : new KFJZTXHonorGroup<KFJZTXHonorRecordInfoFields> { ok = true, season = asked.season, group = asked.group, records = SeasonOf(c, asked.season, asked.group).Records }));
         });
         registry.Register(ProcDef.KFJZTX_PROC_SHOW_LT_WATCH_DIALOG, Watch);
+        // A season is kept while its knockout's end is in sight of a player on line, before a new season's matches begin afresh.
+        registry.RegisterTick(static c => KeepEnded(c));
     }
 
-    private static string? Refusal(int season, int group) =>
-        season < 1 ? "There is no season before the first." : season > LastSeason ? "This is the latest season of the honour hall."
+    private static string? Refusal(RequestContext c, int season, int group) =>
+        season < 1 ? "There is no season before the first." : season > Latest(c) ? "This is the latest season of the honour hall."
         : group is < 1 or > 3 ? "There is no such group." : null;
 
     /// <summary>A match of the knockout by its stage (1 to 4) and its place in the stage (from 1), as the records list it.</summary>
