@@ -51,6 +51,24 @@ public class SiegeWindowTests
         Shot(game, "fight");
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_bar_s_treasures_draw_every_treasure_with_its_picture_and_name(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        SiegeHandlers.SetSeason(game.Server.World, 4);
+        var eye = IntoTheSiege(game, skin);
+        eye.PressSoon("Treasures");
+        // The sample's three treasures, each its picture and its name plate (the alliance holds the first and third).
+        string[] wanted = ["kflyzb_treasure_1", "kflyzb_treasure_2", "kflyzb_treasure_3", "treasure_name_1", "treasure_name_2", "treasure_name_3"];
+        game.Frames(() => wanted.All(n => eye.Pictures().Any(p => p.Seen && p.Name == n)),
+            "the treasures drawn: " + string.Join(", ", eye.Pictures().Where(p => p.Name.Contains("treasure", StringComparison.Ordinal)).Select(p => p.ToString())));
+        Assert.Empty(eye.MissingPictures());
+        game.WaitForStillClose();
+        Shot(game, "treasures");
+    }
+
     // The frames a person looks at after a run, beside the test's binaries.
     private static void Shot(WindowGame game, string what)
     {
