@@ -21,7 +21,8 @@ namespace Bench;
 /// pointer events sent to the window through the X server, and the city again; ten dialogs opened by the main
 /// screen's buttons and closed; the troop fight viewer watched and closed; the chat opened, a line sent and come back,
 /// and closed. The process's resident size is read at the start (in the city) and thirty times through the run, with
-/// what holds it: the GC heap (its committed bytes and what its last collection left), the pages the process maps
+/// what holds it: the GC heap (its committed bytes, what its last collection left, and its live size at the collector's
+/// last collection of the whole heap, none forced), the pages the process maps
 /// by kind (unnamed memory, the GL driver, the runtime's native heap, code), the textures and pictures on the GPU
 /// device and their bytes, how many pictures the device let go of were made again from their files, and the asset
 /// bundles loaded. The resident size is also read at the end of every round, where every round stands at the same
@@ -29,7 +30,7 @@ namespace Bench;
 /// after a burst of dialogs decoded their pictures, and swing with it. The cleanup writes the resident size at the
 /// start, after a third of the run (ten minutes of thirty) and at the end, and the last breakdown; the growth after
 /// that third is read from the rounds' ends, the median of the last five rounds against that of the five rounds
-/// around the third.
+/// around the third; and, after every figure was read, the heap's live size by a full compacting collection.
 /// It runs on its own (<c>Bench soak</c>), as bench/soak runs it, with the dev server started apart so that what it
 /// holds is not counted.
 /// </summary>
@@ -59,10 +60,11 @@ public class SoakBenchmark
     private readonly SortedSet<string> _notOpened = new(StringComparer.Ordinal);
 
     internal readonly record struct Sample(double RssMb, double GcCommittedMb, double GcHeapMb, double AnonMb, double GlMb,
-        double NativeHeapMb, double CodeMb, int Textures, int Pictures, double TextureMb, int Remade, int Bundles, int Objects)
+        double NativeHeapMb, double CodeMb, int Textures, int Pictures, double TextureMb, int Remade, int Bundles, int Objects,
+        double LiveMb, int FullCollections)
     {
         public override string ToString() => FormattableString.Invariant(
-            $"RSS {RssMb:F0} MB: GC heap {GcHeapMb:F0} MB ({GcCommittedMb:F0} committed), unnamed pages {AnonMb:F0}, GL driver {GlMb:F0}, native heap {NativeHeapMb:F0}, code and files {CodeMb:F0}; GPU {Textures} textures + {Pictures} pictures, {TextureMb:F0} MB, {Remade} made again from their files so far; {Bundles} bundles loaded; {Objects} scene objects");
+            $"RSS {RssMb:F0} MB: GC heap {GcHeapMb:F0} MB ({GcCommittedMb:F0} committed, {(FullCollections > 0 ? $"{LiveMb:F0} MB live at the last of {FullCollections} full collections" : "no full collection yet")}), unnamed pages {AnonMb:F0}, GL driver {GlMb:F0}, native heap {NativeHeapMb:F0}, code and files {CodeMb:F0}; GPU {Textures} textures + {Pictures} pictures, {TextureMb:F0} MB, {Remade} made again from their files so far; {Bundles} bundles loaded; {Objects} scene objects");
     }
 
     private static double Minutes => Environment.GetEnvironmentVariable("SOAK_MINUTES") is { Length: > 0 } m
@@ -266,7 +268,18 @@ public class SoakBenchmark
         const double Mb = 1024 * 1024;
         return new Sample(pages.Rss / 1024.0, GC.GetGCMemoryInfo().TotalCommittedBytes / Mb, gc.HeapSizeBytes / Mb,
             pages.Anon / 1024.0, pages.Gl / 1024.0, pages.Heap / 1024.0, pages.Files / 1024.0,
-            textures, pictures, bytes / Mb, device.ReloadedTextures, bundles, _window.Host.World.Roots.Sum(Count));
+            textures, pictures, bytes / Mb, device.ReloadedTextures, bundles, _window.Host.World.Roots.Sum(Count),
+            LastFullCollection() is { } full ? full.PromotedBytes / Mb : 0, GC.CollectionCount(2));
+    }
+
+    // The collector's own last collection of the whole heap (in the background or blocking), none forced: what it
+    // kept is the heap's live size then.
+    private static GCMemoryInfo? LastFullCollection()
+    {
+        var background = GC.GetGCMemoryInfo(GCKind.Background);
+        var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        var last = background.Index >= blocking.Index ? background : blocking;
+        return last.Index > 0 ? last : null;
     }
 
     // The largest textures on the device and the largest blocks of unnamed memory, in MB.
@@ -402,6 +415,10 @@ public class SoakBenchmark
             Console.WriteLine("// soak start: " + start.Sample);
             Console.WriteLine("// soak at a third: " + atThird.Sample);
             Console.WriteLine("// soak end: " + end.Sample);
+            // After every figure was read: the heap's live size at the end, by a collection of it all.
+            const double Mb = 1024 * 1024;
+            Console.WriteLine(FormattableString.Invariant(
+                $"// soak live heap: at the end, after a full compacting collection, {GC.GetTotalMemory(forceFullCollection: true) / Mb:F0} MB; at the collector's own full collections: {string.Join(", ", _samples.Where(x => x.Sample.FullCollections > 0).Select(x => $"{x.Minutes:F1} min {x.Sample.LiveMb:F0}"))}"));
         }
         if (_display != 0) Xlib.XCloseDisplay(_display);
         _client.Cleanup();

@@ -60,6 +60,8 @@ public class WorldPanCostBenchmark
     private double _drawnMean, _drawnMost, _clearedMean;
     private int _uncounted, _legFrames, _pictureFrames, _overlayShown, _overlayDrawn, _overlayMended;
     private double _keptMean;
+    // PAN_FRAMES=FILE writes each frame's side, real time, frame thread's CPU time (ms), collections, bytes allocated, pictures drawn into and of them the overlay's.
+    private readonly StreamWriter? _frameLog = Environment.GetEnvironmentVariable("PAN_FRAMES") is { Length: > 0 } f ? new StreamWriter(f) : null;
 
     [GlobalSetup]
     public void Setup()
@@ -148,10 +150,18 @@ public class WorldPanCostBenchmark
         long began = Stopwatch.GetTimestamp(), last = began;
         for (int i = 0; i < FramesPerTurn; i++)
         {
+            var frameCpu = ThreadCpu();
+            int collections = GC.CollectionCount(0);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            var backend = (Engine.Raylib.RaylibRenderBackend)_pan.Window.Host.Renderer;
+            long pictures = backend.PicturesBegun;
+            var overlayBefore = Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture;
             if (client) _pan.PanFrame();
             else RawFrame();
             long now = Stopwatch.GetTimestamp();
             frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            _frameLog?.WriteLine(FormattableString.Invariant(
+                $"{(client ? "client" : "raw")} {Stopwatch.GetElapsedTime(last, now).TotalMilliseconds:F2} {(ThreadCpu() - frameCpu).TotalMilliseconds:F2} {GC.CollectionCount(0) - collections} {GC.GetAllocatedBytesForCurrentThread() - bytes} {backend.PicturesBegun - pictures} {Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture.Drawn - overlayBefore.Drawn + Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture.Mended - overlayBefore.Mended}"));
             last = now;
         }
         var wall = Stopwatch.GetElapsedTime(began, last);
@@ -216,6 +226,7 @@ public class WorldPanCostBenchmark
             Console.WriteLine(FormattableString.Invariant(
                 $"// {Panned} panning, pixels written per screen pixel: {_drawnMean:F2} drawn, {_clearedMean:F2} cleared ({_uncounted} figure meshes not counted; the mean of {_legFrames} frames of a leg there and back, the most a frame wrote {_drawnMost:F2}; {_pictureFrames} of them drew the map's picture again, the others wrote {_keptMean:F2})"));
         }
+        _frameLog?.Dispose();
         Raylib.UnloadTexture(_picture);
         _pan.Cleanup();
     }

@@ -561,7 +561,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _triangles.DrawOnly(part);
         _inPicture = true;
         _picturePart = part;
+        PicturesBegun++;
     }
+
+    /// <summary>How many times drawing went into a picture so far (each a switch of the drawing's target).</summary>
+    internal long PicturesBegun { get; private set; }
 
     public void EndPicture()
     {

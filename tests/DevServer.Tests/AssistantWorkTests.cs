@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using DevServer.Data;
+using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game;
 using Game.Wire;
@@ -122,5 +123,61 @@ public sealed partial class AssistantWorkTests : IAsyncLifetime
         var log = await LogAsync(lord);
         Assert.Equal(trained.Success ? 2 : 1, log.Count);
         if (!trained.Success) Assert.DoesNotContain(log, l => l.Contains("trained", StringComparison.Ordinal) && !l.Contains("could not", StringComparison.Ordinal));
+    }
+
+    [GeneratedRegex(@"^The training assistant trained (\d+) (.+) in (.+)\.$")]
+    private static partial Regex Trained();
+
+    [Fact]
+    public async Task A_sample_lords_ready_made_assistants_build_research_and_train_in_his_city_paid_as_their_log_says()
+    {
+        await using var lord = await RawAsks.SignedInAsync(_server);
+        var player = _server.World.Player(_server.World.Account("player1")!, 1)!;
+        var city = player.Cities[0];
+        var order = 1;
+        // The city's resources as entering it shows them.
+        async Task<(double[] Amounts, double[] Speeds)> ResourcesAsync()
+        {
+            await lord.SendAsync(ProcDef.USER_PROC_ENTER_CITY, ++order, RawGameClient.Body(city.Cid.ToString(CultureInfo.InvariantCulture)));
+            var (amounts, _, speeds) = ResourcePush.Read(await lord.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE));
+            return (amounts, speeds);
+        }
+        var history = (await LogAsync(lord)).Count;
+
+        // An hour on, their first run: the building assistant begins on one of its two buildings in a free queue and the
+        // training assistant recruits its pikemen (as many of its 250 as the city can still pay for, at double speed), as
+        // the log says; the city pays both costs. The research assistant waits for the college, busy with the sample's own.
+        _time.Advance(TimeSpan.FromSeconds(AssistantHandlers.SampleFirstRun - 1));
+        Assert.DoesNotContain((await LogAsync(lord)).Skip(history), l => !l.Contains(" made its run ", StringComparison.Ordinal));
+        var (before, speeds) = await ResourcesAsync();
+        _time.Advance(TimeSpan.FromSeconds(1));
+        var did = (await LogAsync(lord)).Skip(history).Where(l => !l.Contains(" made its run ", StringComparison.Ordinal)).ToList();
+        var (after, _) = await ResourcesAsync();
+        Assert.True(did.Count == 2, string.Join(" | ", did));
+        var tables = BuildingTables.Default;
+        var raised = Raised().Match(did[0]);
+        Assert.True(raised.Success, did[0]);
+        Assert.Equal(city.Name, raised.Groups[2].Value);
+        var building = tables.Level(tables.Kinds.Single(k => k.Value.Name == raised.Groups[1].Value).Key, int.Parse(raised.Groups[3].Value, CultureInfo.InvariantCulture))!;
+        var trained = Trained().Match(did[1]);
+        Assert.True(trained.Success, did[1]);
+        Assert.Equal(city.Name, trained.Groups[3].Value);
+        var count = int.Parse(trained.Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.InRange(count, 1, 250);
+        var kind = ArmyTables.Soldiers[4];
+        Assert.Equal(kind.Name, trained.Groups[2].Value);
+        var f = count * 2 * (1 - ArmyHandlers.ResReduceRate);
+        double[] cost =
+        [
+            building.Food + Math.Floor(f * kind.Food), building.Wood + Math.Floor(f * kind.Wood),
+            building.Rock + Math.Floor(f * kind.Rock), building.Iron + Math.Floor(f * kind.Iron),
+        ];
+        // (Within a unit: the city's stores grow by fractions of a second's production.)
+        for (var i = 0; i < 4; i++) Assert.Equal(before[i] + speeds[i] - cost[i], after[i], 1.0);
+
+        // Once the college is free the research assistant begins its technology there, once.
+        _time.Advance(TimeSpan.FromSeconds(7200));
+        Assert.Equal($"The research assistant began researching Cavalry Tactics in {city.Name} to level 2.",
+            Assert.Single((await LogAsync(lord)).Skip(history), l => l.StartsWith("The research assistant ", StringComparison.Ordinal)));
     }
 }

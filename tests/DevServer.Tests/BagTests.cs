@@ -34,6 +34,36 @@ public class BagTests
 
     private static int HeldIn(BagGoodsListReply list, int gid) => list.goods.Where(g => g.gid == gid).Sum(g => g.binding_count + g.free_count);
 
+    /// <summary>
+    /// The armor work's goods are in the bag under their own kinds: the drills, solvents and pearls among the materials
+    /// (kind 5), the gems among the treasures (kind 1), at the counts the armor work holds; a drill recycled from the bag
+    /// is one fewer at the armor work, and none is used from the bag.
+    /// </summary>
+    [Fact]
+    public async Task The_armor_works_goods_are_listed_under_their_kinds_tabs_and_recycled_from_its_store()
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await LoggedInAsync(server);
+        var materials = await TabAsync(client, 5);
+        foreach (var (gid, held) in new[] { (ArmorWorkHandlers.Drill, 4), (ArmorWorkHandlers.Solvent, 3), (ArmorWorkHandlers.FineSolvent, 1), (ArmorWorkHandlers.Material, 50) })
+        {
+            var stack = materials.goods.SingleOrDefault(g => g.gid == gid);
+            Assert.True(stack != null, $"goods {gid} not among the materials");
+            Assert.Equal((5, held), (stack!.config.type, stack.binding_count + stack.free_count));
+        }
+        Assert.DoesNotContain(materials.goods, g => g.gid == ArmorWorkHandlers.FineDrill); // none held
+        var treasures = await TabAsync(client, 1);
+        Assert.Equal((1, 2), treasures.goods.Where(g => g.gid == 513004).Select(g => (g.config.type, g.binding_count)).Single());
+        Assert.DoesNotContain((await TabAsync(client, 2)).goods, g => g.gid == ArmorWorkHandlers.Drill);
+
+        var (usable, count) = await AskAsync(client, UsableNow, new BagGoodsIdRequest { gid = ArmorWorkHandlers.Drill });
+        Assert.Equal((1, 0), (usable, count.ReadInt()));
+        var (recycled, text) = await AskAsync(client, RecycleGoods, new UseGoodsRequest { gid = ArmorWorkHandlers.Drill, count = 1, mode = 1 });
+        Assert.Equal(1, recycled);
+        Assert.Contains("Recycled 1 × Hole Drill", text.ReadString());
+        Assert.Equal(3, HeldIn(await TabAsync(client, 5), ArmorWorkHandlers.Drill));
+    }
+
     [Fact]
     public async Task Every_tab_answers_whole_and_the_treasures_tab_holds_split_stacks_cards_and_two_pages()
     {

@@ -45,6 +45,7 @@ public class CityGoldTests : IAsyncLifetime
         await using var client = await RawGameClient.ConnectAsync(_server.Game.Port);
         await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
         await client.ReadUntilAsync(227);
+        await RawAsks.ClearWorkingAssistantsAsync(client);
 
         // Xinye: 6,000 people taxed 25% bring in 1,500 gold an hour; it holds 5,000 of its cap of 30,000.
         await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, CityId());

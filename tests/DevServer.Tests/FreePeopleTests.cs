@@ -52,6 +52,7 @@ public class FreePeopleTests
         await using (var server = DevServerHost.Start(options))
         {
             await using var client = await InXinyeAsync(server);
+            await RawAsks.ClearWorkingAssistantsAsync(client);
             Assert.Equal(Room, await FreeAsync(client));
             var militia = ArmyTables.Soldiers[1];
             await client.SendAsync(ProcDef.USER_PROC_RECRUIT_SOLDIER, 4, new WireWriter().Write(new RecruitSoldierRequest

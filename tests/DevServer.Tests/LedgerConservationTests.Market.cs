@@ -7,7 +7,8 @@ using ProcDef = Game.ProcDef;
 namespace DevServer.Tests;
 
 /// <summary>
-/// The market as moves of the random run: a merchant trade moves its gold one way and its resources the other; an
+/// The market as moves of the random run: a merchant trade moves its gold one way and its resources the other, for 5
+/// ingots each time it is made; an
 /// offer posted takes its resources out of the seller's city, withdrawn gives them back once; buying an offer (the
 /// sample merchants' or another lord's) takes its price out of the buyer's city; a caravan home brings the seller
 /// the gold of his deal, and a transport arrived brings the buyer the resources, each once.
@@ -44,6 +45,7 @@ public partial class LedgerConservationTests
         var moves = new Dictionary<string, long>();
         Add(moves, "gold", buy ? -gold : gold);
         for (var i = 0; i < 4; i++) Add(moves, Resource(i, cid), (buy ? 1 : -1) * counts[i] * trade.batches);
+        Add(moves, "ingots", -MarketHandlers.MerchantFeePerTrade * trade.batches);
         return moves;
     }
 

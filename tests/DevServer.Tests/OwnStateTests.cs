@@ -40,8 +40,8 @@ public class OwnStateTests
     public static TheoryData<string, string[], string[]> Lords => new()
     {
         // Liu Bei: Xinye, Fancheng, Wancheng; Cao Cao: Xuchang, Chenliu. (A newcomer begins with no assistants at all: NewLordStartTests.)
-        { "player1", ["Train spearmen in Xinye", "Detach soldiers from Xinye to Wancheng", "Carry food to Wancheng", "Train archers in Wancheng"], ["Xuchang", "Chenliu"] },
-        { "player2", ["Train spearmen in Xuchang", "Detach soldiers from Xuchang to Chenliu", "Carry food to Chenliu", "Train archers in Chenliu"], ["Xinye", "Wancheng"] },
+        { "player1", ["Train pikemen in Xinye", "Detach soldiers from Xinye to Wancheng", "Carry food to Wancheng", "Train archers in Wancheng"], ["Xuchang", "Chenliu"] },
+        { "player2", ["Train pikemen in Xuchang", "Detach soldiers from Xuchang to Chenliu", "Carry food to Chenliu", "Train archers in Chenliu"], ["Xinye", "Wancheng"] },
     };
 
     [Theory]

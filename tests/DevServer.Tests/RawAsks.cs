@@ -23,6 +23,16 @@ internal static class RawAsks
         return client;
     }
 
+    /// <summary>
+    /// Clears the sample lord's assistants that build, research and train, as the hub's clear does, for a test of his
+    /// city's own figures over hours, which they would otherwise spend from.
+    /// </summary>
+    public static async Task ClearWorkingAssistantsAsync(RawGameClient client)
+    {
+        foreach (var caid in new[] { 1, 2, 3 })
+            Assert.Equal(1, (await AskAsync(client, global::Game.ProcDef.CITY_PROC_DESTROY_ASSISTANT, new AssistantDestroyRequest { caid = caid })).Result);
+    }
+
     /// <summary>The reply's result byte and a reader of what follows it.</summary>
     public static Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields body) => AskAsync(client, proc, new WireWriter().Write(body).ToArray());
 

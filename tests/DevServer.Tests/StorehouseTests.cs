@@ -66,6 +66,7 @@ public class StorehouseTests : IAsyncLifetime
         await using var client = await RawGameClient.ConnectAsync(_server.Game.Port);
         await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
         await client.ReadUntilAsync(227);
+        await RawAsks.ClearWorkingAssistantsAsync(client);
 
         // One Storehouse at level 2: 10,000 of storage a level.
         var entered = await EnterAsync(client, (1, 20000));

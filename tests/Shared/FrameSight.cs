@@ -177,9 +177,11 @@ internal static class FrameSight
     /// <summary>
     /// What the player sees of the glyphs of the graphic whose vertices stand at <paramref name="start"/> in the draw
     /// list (<paramref name="count"/> of them, its glyphs from <paramref name="glyphsFrom"/> on), inside
-    /// <paramref name="region"/>; <paramref name="nameOf"/> names the graphic whose vertex it is given.
+    /// <paramref name="region"/>; <paramref name="nameOf"/> names the graphic whose vertex it is given. The draw at
+    /// <paramref name="passOver"/> (a pop-up's shade, which dims the glyphs and their ground alike) is left out of what lies over them.
     /// </summary>
-    public static GlyphSight Look(DrawnFrame frame, int start, int count, int glyphsFrom, RectInt region, Func<int, (Graphic?, string)> nameOf)
+    public static GlyphSight Look(DrawnFrame frame, int start, int count, int glyphsFrom, RectInt region, Func<int, (Graphic?, string)> nameOf,
+        (int Start, int Count)? passOver = null)
     {
         region = region.Intersect(new RectInt(0, 0, frame.Width, frame.Height));
         if (region.IsEmpty) return default;
@@ -219,7 +221,11 @@ internal static class FrameSight
                     after = true;
                     mode = at - start >= glyphsFrom ? Mode.Glyph : Mode.Under;
                 }
-                else if (after) mode = Mode.Over;
+                else if (after)
+                {
+                    if (passOver is { } pass && run.UiBase >= 0 && at >= pass.Start && at < pass.Start + pass.Count) continue;
+                    mode = Mode.Over;
+                }
                 Fill(px, area, vertices[run.VertexStart + i0], vertices[run.VertexStart + i1], vertices[run.VertexStart + i2], texels, run.Texture, run.Shader, mode, run.UiBase >= 0 ? at : -1);
             }
         }

@@ -113,22 +113,26 @@ internal sealed partial class PlayerEye
     private string? LookAt(Text text, RectangleF glyphs, DrawnFrame? frame)
     {
         if (OutsideItsPanel(text, glyphs) is { } panel) return "misplaced: outside its panel " + panel;
-        if (frame == null || !Runtime.TryGetDrawn(text, out int start, out int count)) return Behind(text, glyphs) is { } behind ? "under " + behind : null;
+        var behind = Behind(text, glyphs, out var shade);
+        var shaded = shade != null ? UnderShade + Shaded(shade) : null;
+        if (frame == null || !Runtime.TryGetDrawn(text, out int start, out int count)) return behind != null ? "under " + behind : shaded;
         // An outline draws the text four times more under it: the glyphs are the last copy.
         int copies = 1;
         foreach (var o in text.SceneObject.GetComponents<Outline>())
             if (o.Enabled) copies *= 5;
         var region = new RectInt((int)MathF.Floor(glyphs.X), (int)MathF.Floor(glyphs.Y),
             (int)MathF.Ceiling(glyphs.Right) - (int)MathF.Floor(glyphs.X), (int)MathF.Ceiling(glyphs.Bottom) - (int)MathF.Floor(glyphs.Y));
-        var sight = FrameSight.Look(frame, start, count, count - count / copies, region, NameAt);
+        (int, int)? passOver = shade != null && Runtime.TryGetDrawn(shade, out int shadeStart, out int shadeCount) ? (shadeStart, shadeCount) : null;
+        var sight = FrameSight.Look(frame, start, count, count - count / copies, region, NameAt, passOver);
         if (sight.Core == 0) return null;
         if (sight.Hidden * 3 >= sight.Core) return "under " + sight.CoverName;
         // A picture over a few letters (a sort arrow over a chip's last ones) hides a word as well.
         if (sight.Hidden > 0 && HiddenLetters(text, frame, start, count, count - count / copies) is { } letters) return letters;
-        if (Behind(text, glyphs) is { } catcher) return "under " + catcher;
+        if (behind != null) return "under " + behind;
+        // Under a pop-up's shade the text is judged as its own screen draws it: the shade dims it and its ground alike.
         if (sight.Ratio is { } ratio && ratio < (Large(text) ? NeededContrastLarge : NeededContrast))
             return string.Create(CultureInfo.InvariantCulture, $"faint: {Math.Floor(ratio * 10) / 10:0.0} : 1 on {sight.BackgroundHex}");
-        return null;
+        return shaded;
     }
 
     /// <summary>"under X at \"ip\"": the letters a later draw hides at least half of, and what hides the first; none when none.</summary>
@@ -163,10 +167,12 @@ internal sealed partial class PlayerEye
 
     /// <summary>
     /// The name of a picture drawn after the text over the whole of its glyphs that takes the presses there and shows
-    /// (a pop-up's dimmer over the screen behind it): what lies behind it is out of the player's play, though a clear
-    /// catcher hides nothing.
+    /// (a dialog's panel opened over the screen behind it): what lies behind it is out of the player's play, though a
+    /// clear catcher hides nothing. A pop-up's own shade, the dimmer it draws beneath its panel, is no such cover: the
+    /// player reads the screen through it, though he cannot press there; it is given as <paramref name="shade"/> when
+    /// it is the only thing over the glyphs.
     /// </summary>
-    private string? Behind(Text text, RectangleF glyphs)
+    private string? Behind(Text text, RectangleF glyphs, out Graphic? shade)
     {
         if (_catchers == null)
         {
@@ -176,16 +182,48 @@ internal sealed partial class PlayerEye
                     && Runtime.TryGetDrawn(g, out _, out _))
                     _catchers.Add((g, ScreenBox(g.RectTransform!)));
         }
+        shade = null;
         float x = glyphs.X + glyphs.Width / 2, y = glyphs.Y + glyphs.Height / 2;
         foreach (var (g, box) in _catchers)
         {
             if (g.Depth <= text.Depth || !glyphs.Inside(box, 2) || IsBelow(g.SceneObject, text.SceneObject)) continue;
             // Where its picture is clear over the glyphs (a building's roof beside its badge), it shows nothing there.
             if (g is Image { ActiveSprite: { } sprite } && sprite.AlphaAt((x - box.X) / box.Width, (y - box.Y) / box.Height) is < 0.1f) continue;
+            if (IsShade(g, box))
+            {
+                shade ??= g;
+                continue;
+            }
             return Describe(g.SceneObject);
         }
         return null;
     }
+
+    /// <summary>How the eye names a text that only a pop-up's shade lies over: "under the shade of NumKeyboardDialog".</summary>
+    public const string UnderShade = "under the shade of ";
+
+    /// <summary>
+    /// Whether a picture is a pop-up's shade: a see-through plain colour (no picture's art, at most half opaque) over
+    /// the whole window, followed among its siblings by the panel it dims the screen for, which draws. No other picture
+    /// is (a panel, a guide's dark cover with its hole, a picture of another layer, a dimmer with no pop-up on it).
+    /// </summary>
+    private bool IsShade(Graphic g, RectangleF box) =>
+        g is Image { ActiveSprite: null } && g.Color.A * CanvasGroup.AlphaOf(g.SceneObject) <= 0.5f && Window.Inside(box, 2) && PanelOver(g) != null;
+
+    private SceneObject? PanelOver(Graphic shade)
+    {
+        if (shade.Transform.Parent is not { } parent) return null;
+        for (int i = shade.Transform.SiblingIndex + 1; i < parent.ChildCount; i++)
+        {
+            var panel = parent.GetChild(i).SceneObject;
+            if (panel.ActiveInHierarchy && panel.GetComponentsInChildren<Graphic>().Any(p => p.Enabled && p.SceneObject.ActiveInHierarchy && Runtime.TryGetDrawn(p, out _, out _)))
+                return panel;
+        }
+        return null;
+    }
+
+    /// <summary>The pop-up a shade dims the screen for, as it is named.</summary>
+    private string Shaded(Graphic shade) => PanelOver(shade) is { } panel ? TemplateOf(panel) ?? TitledDialog(panel) ?? Plain(panel.Name) : Describe(shade.SceneObject);
 
     /// <summary>Large text (24 px, or 18.7 px bold, on the screen) reads at a lower contrast.</summary>
     private static bool Large(Text text)

@@ -21,6 +21,9 @@ internal sealed partial record SeenText(Text Component, string Shown, RectangleF
 {
     public bool Readable => Fault == null;
 
+    /// <summary>Whether the player reads it whole, only dimmed by the shade of a pop-up opened over it (which he cannot press through).</summary>
+    public bool ThroughShade => Fault is { } f && f.StartsWith(PlayerEye.UnderShade, StringComparison.Ordinal);
+
     public override string ToString() =>
         $"\"{Shown}\" at {Box.X:0},{Box.Y:0} {Box.Width:0}×{Box.Height:0}{(Fault == null ? "" : " (" + Fault + ")")}";
 }
@@ -178,6 +181,12 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
 
     /// <summary>The readable text <see cref="See"/> finds, or none (and no picture written) while there is none.</summary>
     public SeenText? TrySee(string text) => Texts().FirstOrDefault(t => Holds(t.Shown, text) && t.Readable);
+
+    /// <summary>
+    /// The text <see cref="TrySee"/> finds, or one the player reads through the shade of a pop-up opened over it (a
+    /// field the keypad fills beside it: whole, and standing out through the shade, though out of reach of a press).
+    /// </summary>
+    public SeenText? TrySeeThroughShade(string text) => Texts().FirstOrDefault(t => Holds(t.Shown, text) && (t.Readable || t.ThroughShade));
 
     private SeenButton? FindButton(string caption, Func<SeenButton, bool>? which, out string? why, out RectangleF? outline, out List<SeenButton> buttons)
     {

@@ -61,15 +61,18 @@ public sealed class ActivityCentreSkin1RoadTests
         eye.SeeSoon("Up to 1 for you   " + Lang.Get("ACTIVITY_PAY_STEP_GIVEN"));
         eye.SeeSoon("180 ingots to go");
         Assert.Equal([2L], ActivityDialogRoadTests.RebateGoods(h));
+        ActivityDialogRoadTests.RewardCountsReadAsPacks(h, eye);
         Assert.Equal("arx_159_1", Picture("c_pay_act_image"));
         ActivityRoad.SeeBannerInItsOwnColours(eye, "arx_159_1", 964, 102);
         ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_RES"));
         eye.SeeSoon("Gathering resources sometimes finds a small gold pack.");
         Assert.Equal("arx_165", Picture("c_drop_act_background"));
+        ActivityDialogRoadTests.RewardCountsReadAsPacks(h, eye);
 
         ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_LOGIN"));
         eye.SeeSoon("Log in on 3 days");
         Assert.Equal("arx_181", Picture("c_count_activity_bg"));
+        ActivityDialogRoadTests.RewardCountsReadAsPacks(h, eye);
         // The banner is drawn whole, in its own colours at its own proportions, not as a faded tinted strip.
         var banner = eye.SeePicture("arx_181");
         Assert.True(banner.Component.Color is { R: 1f, G: 1f, B: 1f, A: 1f }, $"the count banner is drawn tinted {banner.Component.Color}");

@@ -14,13 +14,23 @@ namespace Client.Tests.Activity;
 /// </summary>
 public sealed class ActivityDialogRoadTests
 {
-    // A reward row's count under its name reads as the pack it gives, as the shop's rows: "x1", not a bare "1".
-    private static void RewardCountsReadAsPacks(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
+    // A reward row's count reads as the pack it gives, as the shop's rows: "x1", not a bare "1"; and under its name,
+    // beside the icon, so the row reads "Hour Glass" then "x1", not a count heading the line.
+    internal static void RewardCountsReadAsPacks(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
     {
-        List<SeenText> Counts() => [.. eye.Texts().Where(t => t.Readable && t.Component.SceneObject.Name == "c_reward_count")];
-        h.Frames(() => Counts().Count > 0, "a reward row's count");
-        var bare = Counts().Where(t => !System.Text.RegularExpressions.Regex.IsMatch(t.Shown, "^x[0-9]+$")).ToList();
+        List<SeenText> Seen(string name) => [.. eye.Texts().Where(t => t.Readable && t.Component.SceneObject.Name == name)];
+        h.Frames(() => Seen("c_reward_count").Count > 0, "a reward row's count");
+        var counts = Seen("c_reward_count");
+        var bare = counts.Where(t => !System.Text.RegularExpressions.Regex.IsMatch(t.Shown, "^x[0-9]+$")).ToList();
         Assert.True(bare.Count == 0, "reward counts not read as a pack:\n" + string.Join("\n", bare));
+        var names = Seen("c_reward_name");
+        foreach (var count in counts)
+        {
+            var row = count.Component.SceneObject.Transform.Parent;
+            var name = names.SingleOrDefault(n => n.Component.SceneObject.Transform.Parent == row);
+            Assert.True(name != null, $"the reward count {count} has no name beside it");
+            Assert.True(count.Box.Y >= name.Box.Y + name.Box.Height - 1, $"the reward count {count} stands above its name {name}");
+        }
     }
 
     [Fact]
@@ -73,6 +83,7 @@ public sealed class ActivityDialogRoadTests
         eye.PressSoon(Lang.Get("ACT_NAME_LOGIN"));
         eye.SeeSoon("Log in on 3 days");
         eye.SeeSoon("2/3");
+        RewardCountsReadAsPacks(h, eye);
         // The day's login is claimable, three days not yet: the one claimed stays claimed after the server's push.
         PressTitle(eye, Lang.Get("GET_REWARDS"));
         eye.SeeSoon(Lang.Get("ALREADY_GET"));

@@ -33,6 +33,12 @@ public sealed class CelebrationHubRoadTests
         row.See($"({points}/50)");
         // The yuanbao task: nothing spent in the shop yet.
         eye.Row("Spend 100 yuanbao").See("(0/100)");
+        // A reward's count stands in its icon's corner outlined, as the kit's count does, so it reads over any picture.
+        var counts = eye.Texts().Where(t => t.Readable && t.Component.SceneObject.Name == "c_txt_count" && t.Shown.Length > 0
+            && t.Component.SceneObject.Transform.Parent?.Children.Any(c => c.SceneObject.Name == "c_img_good") == true).ToList();
+        Assert.NotEmpty(counts);
+        Assert.All(counts, t => Assert.True(t.Component.SceneObject.GetComponent<Engine.UI.Outline>() is { Enabled: true },
+            $"the reward count {t} is drawn bare over its icon"));
     }
 
     [Theory]

@@ -38,9 +38,9 @@ public sealed class MemberCardSeenTests
             {
                 var l = eye.See(caption);
                 return eye.Texts().Where(t => t.Readable && Math.Abs(t.Box.Y - l.Box.Y) < 2 && t.Box.X > l.Box.X + l.Box.Width - 1)
-                    .OrderBy(t => t.Box.X).First().Shown;
+                    .OrderBy(t => t.Box.X).FirstOrDefault()?.Shown ?? "";
             }
-            // The card fills from the server's answer (its template holds other figures until then).
+            // The card fills from the server's answer (its figures are blank until then).
             (string, string, string) Card() => (Beside("Rank"), Beside("Nobility"), Beside("Cities"));
             s.Frames(() => Card() == (rank, nobility, cities), $"{name}'s card reading rank {rank}, {nobility}, {cities} as his row does");
             if (name == "Liu Bei")

@@ -151,4 +151,14 @@ public sealed class UnionWindowChoiceTests
         Assert.Equal([seen.StartsWith("toast", StringComparison.Ordinal) ? "toast " + Lang.get("BUILDING_HONGLUSI_PLEASE") : seen], skin.Seen);
         Assert.Equal(unionId, Game.skin_2.User.Instance.union_id);
     }
+
+    [Fact]
+    public void The_toast_names_the_building_as_the_build_list_names_it()
+    {
+        // The player looks for what the toast asks for among the buildings he can build. (Read from the shipped
+        // table itself: the language held in memory is the one table other tests put in.)
+        var texts = File.ReadLines(Path.Combine(Client.Tests.Helpers.ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "Config", "cfg_lang_client.csv"))
+            .Select(l => l.Split(',', 2)).Where(p => p.Length == 2).GroupBy(p => p[0]).ToDictionary(g => g.Key, g => g.First()[1]);
+        Assert.Contains(texts["BUILDING_NAME_" + (int)CityBuildingBid.HONGLU], texts["BUILDING_HONGLUSI_PLEASE"], StringComparison.Ordinal);
+    }
 }

@@ -1,3 +1,4 @@
+using DevServer.Testing;
 using DevServer.Wire;
 using Game;
 using Game.UnionNS;
@@ -35,12 +36,20 @@ public sealed class UnionUserCardTests
         Assert.Equal((false, false, Lang.get("UNION_POS_LEADER")), (Shown(card, "c_btn_mail"), Shown(card, "c_kick_btn"), card.getUIText("c_txt_union_pos")!.getText()));
         s.Tap(card.getUIButton("c_btn_close")!);
 
+        // Until the member's record fills the card (held here a while) it shows nothing of the last one's, and no
+        // mail button acts on his record.
+        var held = new TaskCompletionSource();
+        s.H.Server.Script.OnRequest(ProcDef.USER_PROC_GET_USER_INFO, Act.WaitFor(held.Task), Act.Handle());
         s.Tap(MemberRow(s, "Guan Yu").getUIButton("c_btn_view")!);
-        // Until the member's record fills the card, which may come while it opens, no mail button acts on the last one's.
+        s.Frames(() => card.isPopUp(), "the member's card opened");
+        for (var i = 0; i < 10; i++) s.Step();
+        held.SetResult();
         s.Frames(() =>
         {
             var filled = card.isPopUp() && card.getUIText("c_txt_user_name")!.getText() == "Guan Yu";
             Assert.True(filled || !Shown(card, "c_btn_mail"), "the mail button showed before the member's record came");
+            Assert.True(filled || (card.getUIText("c_txt_user_name")!.getText() == "" && !card.getUIImage("c_img_face")!.SceneObject.ActiveSelf
+                && !Shown(card, "c_icon_union")), "the card showed the last player's name, face or alliance plate before the member's record came");
             return filled;
         }, "the member's card");
         Assert.Equal((true, true, false), (Shown(card, "c_btn_mail"), Shown(card, "c_kick_btn"), Shown(card, "c_invate_user_join_union_btn")));

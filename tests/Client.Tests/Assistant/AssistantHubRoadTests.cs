@@ -107,7 +107,7 @@ public sealed class AssistantHubRoadTests
             var eye = await OpenAsync(h);
             // Each row: kind, state, runs, interval (minutes rounded up) and countdown; the transport is left out.
             Assert.Equal(["Training", Lang.Get("CITY_ASSISTANT_STATE_1"), "3/10", "15" + Lang.Get("TIME_MINUTE2")],
-                RowTexts(eye, "Train spearmen in Xinye").Take(4));
+                RowTexts(eye, "Train pikemen in Xinye").Take(4));
             Assert.Equal(["Loyalty", Lang.Get("CITY_ASSISTANT_STATE_1"), "3", "--", "--"], RowTexts(eye, "Keep the cities' loyalty").Take(5));
             Assert.Equal(["Detaching", Lang.Get("CITY_ASSISTANT_STATE_2"), "5/5", "1" + Lang.Get("TIME_MINUTE2"), "--"], RowTexts(eye, "Detach soldiers").Take(5));
             // Running but at its run limit: no countdown.
@@ -129,15 +129,15 @@ public sealed class AssistantHubRoadTests
             Assert.Equal(asked + 1, Sent(h, ProcDef.CITY_PROC_GET_ASSISTANT_LIST));
 
             // Cancelling asks first: declined, nothing is sent.
-            eye.PressSoon("Cancel", OnRowOf(eye.See("Train spearmen in Xinye")));
+            eye.PressSoon("Cancel", OnRowOf(eye.See("Train pikemen in Xinye")));
             eye.SeeSoon(Lang.Get("MAKE_SURE_CANCEL_ASSISTANT"));
             eye.PressSoon(Lang.Get(AlertLabels.CANCEL_KEY));
             h.Step();
             Assert.Equal(0, Sent(h, ProcDef.CITY_PROC_DESTROY_ASSISTANT));
-            eye.See("Train spearmen in Xinye");
-            eye.PressSoon("Cancel", OnRowOf(eye.See("Train spearmen in Xinye")));
+            eye.See("Train pikemen in Xinye");
+            eye.PressSoon("Cancel", OnRowOf(eye.See("Train pikemen in Xinye")));
             eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-            Wait.Frames(h.Headless, () => eye.TrySee("Train spearmen in Xinye") == null, "the cancelled row gone");
+            Wait.Frames(h.Headless, () => eye.TrySee("Train pikemen in Xinye") == null, "the cancelled row gone");
             // A complete one is cleared at once.
             eye.PressSoon("Clear", OnRowOf(eye.See("Detach soldiers")));
             Wait.Frames(h.Headless, () => eye.TrySee("Detach soldiers") == null, "the cleared row gone");
@@ -147,7 +147,7 @@ public sealed class AssistantHubRoadTests
         {
             var eye = await OpenAsync(h);
             eye.SeeSoon("Plunder fields");
-            eye.DoNotSee("Train spearmen in Xinye");
+            eye.DoNotSee("Train pikemen in Xinye");
             eye.DoNotSee("Detach soldiers");
         }
     }

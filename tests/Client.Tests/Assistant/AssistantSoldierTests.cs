@@ -34,7 +34,7 @@ public sealed class AssistantSoldierTests
         var eye = await OpenWithCardAsync(h);
 
         // The running one: pikemen, 250 a run, 10 runs, both options on; its OK only closes it.
-        eye.PressSoon("Settings", OnRowOf(eye.SeeSoon("Train spearmen in Xinye")));
+        eye.PressSoon("Settings", OnRowOf(eye.SeeSoon("Train pikemen in Xinye")));
         eye.SeeSoon("Automatic training");
         eye.SeeSoon(Utils.GetSoldierName(4));
         eye.See("250");

@@ -143,7 +143,7 @@ public sealed class BattleTaskRoadTests
             Wait.Frames(h.Headless, () => !bar.chatViewChanging, "the chat view's change over", step: 0.001f);
             Assert.True(bar.chatExpand);
             Assert.Equal(BattleBottomBarLogic.CHAT_TALL, owner.getUIBase("c_chat_view")!.getSize().Y, 1);
-            eye.PressAt(arrow);
+            eye.PressPlace(arrow, "the chat view's arrow");
             Wait.Frames(h.Headless, () => !bar.chatViewChanging, "the chat view's change back over", step: 0.001f);
             Assert.False(bar.chatExpand);
             Assert.Equal(BattleBottomBarLogic.CHAT_SHORT, owner.getUIBase("c_chat_view")!.getSize().Y, 1);
@@ -174,7 +174,7 @@ public sealed class BattleTaskRoadTests
         Assert.True(bottom.Transform.LocalPosition.X > bar._bottom_init_x + 100, "the group moved right: " + bottom.Transform.LocalPosition.X);
 
         // Back: in place, whole and pressable again.
-        eye.PressAt(at);
+        eye.PressPlace(at, "the tool button");
         Wait.Frames(h.Headless, () => tool.isTouchEnabled, "the slide back over", step: 0.001f);
         Assert.True(bar._c_bottom_right_show);
         Assert.Equal(bar._bottom_init_x, bottom.Transform.LocalPosition.X, 1);

@@ -88,8 +88,8 @@ public sealed class GemEmbedRoadTests
         eye.See(Piece);
         Assert.Equal([Body(w => w.WriteInt64(Uaid))], Bodies(h, ProcDef.ARMOR_PROC_GEM_IN_ARMOR_INFO));
         h.Frames(() => Holes() == " | open | lock | lock | Great Pearl", "the holes drawn: " + Holes());
-        // The great pearl is drawn with a gem's picture, not a scheme book's.
-        Assert.Equal("goods_kind_1", Pad(5).getUIImage("c_icon")!.getSprite()?.Name);
+        // The great pearl is drawn with its own picture (a pearl in its shell), not a scheme book's nor the kind's.
+        Assert.Equal("item_513005", Pad(5).getUIImage("c_icon")!.getSprite()?.Name);
 
         // A hole the quality does not allow only says so.
         TapHole(eye, 1);

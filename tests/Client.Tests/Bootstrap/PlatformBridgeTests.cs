@@ -331,11 +331,39 @@ public sealed class PlatformBridgeTests
                 File.WriteAllText(opener, "#!/bin/sh\n[ \"$1\" = \"https://example.org/a b\" ] || exit 9\n" + script + "\n");
                 File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             }
-            Assert.Equal(opened, await DesktopPlatformBackend.OpenWith(opener, "https://example.org/a b").WaitAsync(TimeSpan.FromSeconds(30)));
+            Assert.Equal(opened, await DesktopPlatformBackend.OpenWith(opener, "https://example.org/a b", watch: TimeSpan.FromMinutes(10)).WaitAsync(TimeSpan.FromMinutes(1)));
         }
         finally
         {
             dir.Delete(true);
         }
+    }
+
+    // An opener that runs the browser itself stays until the browser closes: once watched for a while it counts as
+    // the page opened, and it goes on running, let be.
+    [Fact]
+    public async Task An_opener_still_running_the_browser_counts_as_opened_and_is_let_be()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var dir = Directory.CreateTempSubdirectory("opener");
+        var pidFile = Path.Combine(dir.FullName, "pid");
+        try
+        {
+            var opener = Path.Combine(dir.FullName, "opener");
+            File.WriteAllText(opener, $"#!/bin/sh\necho $$ > '{pidFile}'\nexec sleep 600\n");
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            Assert.True(await DesktopPlatformBackend.OpenWith(opener, "https://example.org/", watch: TimeSpan.FromMilliseconds(300)).WaitAsync(TimeSpan.FromMinutes(1)));
+            for (var until = DateTime.UtcNow.AddMinutes(1); Pid() == null && DateTime.UtcNow < until;) await Task.Delay(20);
+            using var browser = System.Diagnostics.Process.GetProcessById(Pid() ?? throw new Xunit.Sdk.XunitException("the opener never wrote its id"));
+            Assert.False(browser.HasExited, "the opener was ended");
+        }
+        finally
+        {
+            if (Pid() is { } pid)
+                try { using var p = System.Diagnostics.Process.GetProcessById(pid); p.Kill(); } catch (ArgumentException) { } // gone already
+            dir.Delete(true);
+        }
+
+        int? Pid() => File.Exists(pidFile) && int.TryParse(File.ReadAllText(pidFile).Trim(), System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : null;
     }
 }

@@ -54,7 +54,7 @@ public sealed class SpeedUpItemSeenTests
         Until(eye, () =>
         {
             if (AtWork(eye) != null) return true;
-            if (eye.TryButton("✕") is { Fault: null } close) eye.PressAt(close.Centre);
+            if (eye.TryButton("✕") is { Live: true }) eye.Press("✕");
             return false;
         }, "the house still at work");
     }

@@ -122,13 +122,14 @@ public sealed class ExpeditionRoadTests
         GameService.Instance.callProc(ProcDef.USER_PROC_DESTROY_BUILDING, new Game.Wire.DestroyBuildingRequest { cid = Cid, slot = 10, all = 1 }, _ => removed = true, null, false);
         h.Frames(() => removed, "the Office removed");
         OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER);
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_select_hero_btn"));
+        var eye = new PlayerEye(h.Headless);
+        Seen(eye, W<UIButton>(ConfigDialog(h), "c_select_hero_btn"));
         h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaChooseList, "the hero list");
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"));
+        Seen(eye, W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"));
         h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaOperate && Request(h).soldier_limit > 0, "the hero's plan");
         h.Step();
-        h.Tap(W<UIButton>(Items(ConfigDialog(h), "c_config_soldier_list").First(i => i.user_data is ExpeditionSoldierInfo { sid: 1 }), "c_set_max_btn"));
-        h.Tap(W<UIButton>(ConfigDialog(h), "c_expedition_btn"));
+        Seen(eye, W<UIButton>(Items(ConfigDialog(h), "c_config_soldier_list").First(i => i.user_data is ExpeditionSoldierInfo { sid: 1 }), "c_set_max_btn"));
+        Seen(eye, W<UIButton>(ConfigDialog(h), "c_expedition_btn"));
         // The legion goes; the plan it would have kept is refused, and the player reads why.
         Sent(h, ProcDef.USER_PROC_SAVE_EXPEDITION_PLAN);
         h.Frames(() => Toasted(h, DevServer.Game.Handlers.ExpeditionHandlers.NoSlotText), "the plan's refusal");

@@ -111,6 +111,45 @@ public sealed class HotelTests
         Assert.False(Shown(check()));
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_refresh_without_a_notice_and_a_hire_without_a_place_are_refused_in_the_servers_words(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        OpenBuilding(h, skin, 5);
+        h.Frames(() => HotelLogic.Live is { _hero_list.Count: 4 }, "the hotel's offer");
+        var hotel = HotelLogic.Live!;
+        var w = (IHotelDialogGen)hotel.Owner;
+        // The free refresh is not due and the player said not to ask: each press takes one of the sample's three notices.
+        hotel._no_prompt = true;
+        var offer = hotel._hero_list.Select(x => x.name).ToList();
+        for (var n = 1; n <= 3; n++)
+        {
+            var before = offer;
+            h.Press(w.c_refresh_btn!);
+            h.Frames(() => !hotel._hero_list.Select(x => x.name).SequenceEqual(before), "the offer for notice " + n);
+            offer = hotel._hero_list.Select(x => x.name).ToList();
+        }
+        h.Press(w.c_refresh_btn!);
+        h.Frames(() => Toast(skin)?.StartsWith("You hold no Recruitment Notice: the free refresh comes in ", StringComparison.Ordinal) == true, "the refusal's words");
+        Assert.Equal(offer, hotel._hero_list.Select(x => x.name));
+
+        // The confirmation saw a free place; the places are taken before the hire reaches the server.
+        var first = hotel.c_list!.GetActivedItems().OfType<IHotelHeroItemGen>().First();
+        var name = first.c_hero_name!.getText();
+        h.Press(first.c_recruit_btn!);
+        h.Frames(() => Shown(LiveRecruit(skin)) && ((IHotelRecruitDialogGen)LiveRecruit(skin)!).c_hero_name!.getText() == name, "the recruit confirmation");
+        var player = h.Server.World.PlayerById(10001)!;
+        lock (player.Heroes)
+            while (HotelHandlers.FreePlaces(player) > 0) player.Heroes.Add(player.Heroes[0] with { Hid = player.Heroes.Max(x => x.Hid) + 1 });
+        h.Press(((IHotelRecruitDialogGen)LiveRecruit(skin)!).c_recruit_btn!);
+        h.Frames(() => Toast(skin) == HotelHandlers.NoHeroPlace, "the hire's refusal");
+        Assert.Contains(hotel._hero_list, x => x.name == name);
+        Assert.False(Shown(LiveRecruit(skin)));
+    }
+
     private static Hero H(double value) => new() { level = (int)value, affairs = value, leadership = value, bravery = value, wisdom = value, max_attribute = value };
 
     [Theory]

@@ -1,3 +1,4 @@
+using DevServer.Testing;
 using DevServer.Game.Handlers;
 using Game;
 using Kingdoms.Testing;
@@ -86,6 +87,49 @@ public sealed class GuideResumeRoadTests
         string? next = null;
         h.Frames(() => (next = TutorialRoad.StepShown(h, eye)) != null && next != first, "the step after " + first);
         Assert.EndsWith(StepOf(then), next!, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_guide_taken_up_whose_city_the_server_never_answers_is_offered_to_skip_once_the_entry_times_out(GameSkin.Skin skin)
+    {
+        const string Passport = "silentcity";
+        await using var h = Host(skin, Passport);
+        h.Server.World.PlayerOrNew(h.Server.World.Register(Passport, "dev", "dev-token-" + Passport), 1);
+        GuideHandlers.SetProgress(h.Server.World, Passport, false);
+        await EnterAsync(h, Passport);
+        var eye = new PlayerEye(h.Headless);
+        PlayTo(h, eye, 116);
+        h.Frames(() => GuideTraffic.Steps(h) is [.., var last] && last == 116, "step 116 reported");
+
+        // Back in, on a connection that stays up but never answers the entry into his city.
+        h.ReLogin();
+        h.Frames(() => h.Scene is { } login && login.isVisible() && !(Overlay(skin)?.isVisible() ?? false), "the login screen");
+        var never = new TaskCompletionSource();
+        h.Server.Script.OnEveryRequest(ProcDef.USER_PROC_ENTER_CITY, Act.WaitFor(never.Task));
+        // The headless frames run ahead of the machine's clock: the time-out counts theirs alone.
+        GameService.Instance.replyTimeOutOnMachineClock = false;
+        await EnterAsync(h, Passport);
+        var city = Skinned.CityDataManager.Instance(skin);
+        h.Frames(() => city.building_list_awaited, "the entry into the city asked");
+
+        // While the answer may still come the guide waits, offering nothing; once it is given up he is told so and
+        // the guide, with no city to look at, offers to skip.
+        var skip = Lang.Get("SURE_SKIP_GUIDE");
+        for (var i = 0; i < (SocketService.REPLY_TIME_OUT_SECONDS - 1) * 60; i++) h.Step();
+        eye.DoNotSee(skip);
+        Assert.True(city.building_list_awaited, "the entry given up before its time-out");
+        eye.SeeSoon(skip);
+        Assert.False(city.building_list_awaited);
+        // Skipped: the word that his action went unanswered stands under it, and its OK leaves the city usable.
+        eye.Press("OK");
+        eye.SeeSoon(Lang.Get("REQUESTS_UNANSWERED_IN_TIME"));
+        eye.Press("OK");
+        h.Frames(() => eye.TrySee(Lang.Get("REQUESTS_UNANSWERED_IN_TIME")) == null, "the word closed");
+        Assert.Null(TutorialRoad.StepShown(h, eye));
+        eye.SeeSoon("World");
+        never.SetResult();
     }
 
     /// <summary>The city's first guide answered step by step until the step shown is <paramref name="gsid"/>; the steps met.</summary>

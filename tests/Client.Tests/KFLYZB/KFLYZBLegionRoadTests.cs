@@ -424,6 +424,41 @@ public sealed class KFLYZBLegionRoadTests
         Assert.Null(eye.TrySee("Leave"));
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task An_order_is_its_rounds_alone_the_next_round_the_bar_and_the_gate_tell_none(GameSkin.Skin skin)
+    {
+        await using var h = BattleHost(skin, out var time);
+        var eye = await InTheSiegeAsync(h);
+        var m = Manager(skin);
+        var (config, _) = await SetUpWithFirstHeroAsync(h, eye, m);
+        var line = PressMaxOnAKind(eye, config);
+        h.Frames(() => line.current_count > 0, "soldiers chosen");
+        eye.PressSoon("Confirm");
+        h.Frames(() => !config.View.isPopUp() && m.lyzb_user_data.haveLegion(), "the legion placed");
+        TapBuilding(h, eye, 2);
+        eye.PressSoon("Search");
+        h.Frames(() => m.lyzb_user_data.cur_operate == KFLYZBConst.KFLYZB_USER_OPERATE_TYPE_SEARCH, "the search ordered");
+        var order = KFLYZBUtils.getUserOperateLang(m.lyzb_user_data.operate_bid, m.lyzb_user_data.cur_operate);
+        eye.SeeSoon(order);
+        eye.PressPlace(new System.Numerics.Vector2(8, eye.Screen.Height - 8), "the ground beside the gate's panel");
+        h.Frames(() => eye.TrySee("Your order this round") == null, "the gate closed");
+
+        // The round is fought and the next one's choosing begins: the search was that round's, the legion holds none.
+        time.Advance(60);
+        h.ServerClock("the second round");
+        Wait.Frames(h.Headless, () => m.enter_base_info is { cur_round: 2, round_state: 1 }, "the second round's choosing", step: 0.001f);
+        h.Frames(() => m.lyzb_user_data.cur_operate == 0, "the first round's order dropped");
+        KFLYZBRankRoadTests.CloseRoundStatistics(h, eye);
+        var none = KFLYZBUtils.getUserOperateLang(0, 0);
+        eye.SeeSoon(none);
+        Assert.Null(eye.TrySee(order));
+        TapBuilding(h, eye, 2);
+        eye.SeeSoon("Search");
+        Assert.Null(eye.TrySee("Your order this round"));
+    }
+
     /// <summary>
     /// A new lord who founded an alliance registers it while the siege registers, and once the battle is on places a
     /// legion of his one hero and his city's soldiers at a gate, which the round's bar then names as his.

@@ -64,6 +64,12 @@ public sealed class AlterLogTests
         Assert.True(PopUpManager.Instance.isShow(log.Owner));
         Assert.Equal(3, Lines(Texts(log)[0]));
         Assert.Contains("Dong Zhuo", Texts(log)[0]);
+        // Each row's border holds its lines whole, with a margin on either side.
+        var row = log._contentTextItem_list[0];
+        var border = row.c_border!.getRectTransform()!.GetWorldCorners();
+        var text = row.c_content!.getRectTransform()!.GetWorldCorners();
+        Assert.True(border[0].X + 4 < text[0].X && text[2].X + 4 < border[2].X,
+            $"the border runs from {border[0].X} to {border[2].X}, the lines from {text[0].X} to {text[2].X}");
 
         Show(0);
         // An empty log says so in the kit's empty line, in both skins.

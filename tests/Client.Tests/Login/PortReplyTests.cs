@@ -124,6 +124,7 @@ public sealed class PortReplyTests
     [InlineData("file:///etc/passwd", false)]
     [InlineData("127.0.0.1/download.html", false)]
     [InlineData("error", false)]
+    [InlineData("", false)]
     public async Task A_forced_update_keeps_the_scene_loading_and_its_button_opens_only_a_web_address(string downloadReply, bool opened, bool browser = true)
     {
         await using var h = new LoginScreenHost(storedPassport: "player2");
@@ -142,10 +143,11 @@ public sealed class PortReplyTests
         h.Press(Widget<UIButton>(prompt, "c_btn_ok"));
         Assert.Equal(opened ? [downloadReply] : [], urls);
         Assert.True(PopUpManager.Instance.isShow(prompt));
-        // Where no browser opens the download page, the player reads its address.
+        // Where no browser opens the download page, the player reads its address; where the reply gives none, that
+        // the page could not be found.
         var toast = Dialogs.SkinAlerts.For(h.Skin).Toast;
-        var told = opened && toast() is { } t && t.SceneObject.ActiveInHierarchy && Dialogs.SkinAlerts.Message(t) == PlatformHelper.NotOpenedText(new Uri(downloadReply));
-        Assert.Equal(!browser, told);
+        var told = toast() is { } t && t.SceneObject.ActiveInHierarchy ? Dialogs.SkinAlerts.Message(t) : null;
+        Assert.Equal(!opened ? Lang.Get("DOWNLOAD_PAGE_NOT_FOUND") : browser ? null : PlatformHelper.NotOpenedText(new Uri(downloadReply)), told);
     }
 
     [Theory]

@@ -227,6 +227,59 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         Assert.Single(_messages);
     }
 
+    [Fact]
+    public void Requests_a_live_connection_leaves_unanswered_fail_after_the_time_out_the_player_is_told_once_and_a_late_answer_ends_nothing()
+    {
+        const int Unanswered = 998; // the dev server ignores it: no reply ever comes
+        // The headless frames run ahead of the machine's clock: the time-out counts theirs alone.
+        _service.replyTimeOutOnMachineClock = false;
+        using var log = new LogCapture();
+        LogIn();
+        var late = new TaskCompletionSource();
+        _server.Script.OnRequest(QueuedProc, Act.WaitFor(late.Task), Act.Reply(SocketService.SOCKET_RESULT_SUCC));
+        _server.Script.OnRequest(QueuedProc, Act.Reply(SocketService.SOCKET_RESULT_SUCC));
+        var failed = new List<string>();
+        var succeeded = new List<string>();
+        _service.callProc(NetData.pop(QueuedProc), _ => succeeded.Add("held"), _ => failed.Add("held"), false);
+        _service.callProc(NetData.pop(Unanswered), _ => succeeded.Add("ignored"), _ => failed.Add("ignored"), false);
+        _service.callProc(NetData.pop(Unanswered), _ => succeeded.Add("ignored, no failure path"), null, false);
+        Frames(() => Procs(1).Count(p => p == Unanswered) == 2 && Procs(1).Contains(QueuedProc), "the three requests at the server");
+
+        // Just short of the time-out nothing is given up; past it all three are, in their order, and he is told once.
+        _host.Run(28, 1f);
+        Assert.Empty(failed);
+        Assert.Equal(3, _service.awaitingReplies);
+        _host.Run(3, 1f);
+        Assert.Equal(["held", "ignored"], failed);
+        Assert.Empty(succeeded);
+        Assert.Equal(0, _service.ReplyCallbackCount);
+        Assert.Equal(0, _service.awaitingReplies);
+        Assert.Equal(["REQUESTS_UNANSWERED_IN_TIME"], _messages);
+        Assert.True(_service.Connected);
+
+        // More of the same before the server answered anything: failed, not told again.
+        _service.callProc(NetData.pop(Unanswered), null, _ => failed.Add("second"), false);
+        Frames(() => Procs(1).Count(p => p == Unanswered) == 3, "the fourth request at the server");
+        _host.Run(32, 1f);
+        Assert.Equal(["held", "ignored", "second"], failed);
+        Assert.Single(_messages);
+
+        // The held answer comes after all: it is dropped; the next request, answered at once, reaches its own path.
+        Assert.False(log.Contains("came after it was given up"));
+        late.SetResult();
+        _service.callProc(NetData.pop(QueuedProc), _ => succeeded.Add("answered"), _ => failed.Add("answered"), false);
+        Frames(() => succeeded.Count > 0 && log.Contains("came after it was given up"), "the answered request and the late answer");
+        Assert.Equal(["answered"], succeeded);
+        Assert.Equal(3, failed.Count);
+
+        // Once the server answered again, a later request it leaves unanswered is told of again.
+        _service.callProc(NetData.pop(Unanswered), null, _ => failed.Add("third"), false);
+        Frames(() => Procs(1).Count(p => p == Unanswered) == 4, "the last request at the server");
+        _host.Run(32, 1f);
+        Assert.Equal("third", failed[^1]);
+        Assert.Equal(["REQUESTS_UNANSWERED_IN_TIME", "REQUESTS_UNANSWERED_IN_TIME"], _messages);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -33,6 +33,17 @@ internal static class MainScreenRoad
     }
 
     /// <summary>
+    /// Presses the button <paramref name="widget"/> is, as the player sees it (by its caption or picture), once the
+    /// screen rests; fails when it is not seen to press or the press does nothing.
+    /// </summary>
+    public static void Seen(Kingdoms.Testing.PlayerEye eye, UIBase widget)
+    {
+        var button = eye.Buttons().FirstOrDefault(b => ReferenceEquals(b.Target, widget.SceneObject))
+            ?? throw new Xunit.Sdk.XunitException($"{widget.SceneObject.Name} is no button the player sees: " + string.Join(", ", eye.Buttons()));
+        eye.Press(button);
+    }
+
+    /// <summary>
     /// As <see cref="EnterAsync"/>, then waits for the new lord's protection notice and closes every pop-up, so that the
     /// road goes on from the bare main screen.
     /// </summary>

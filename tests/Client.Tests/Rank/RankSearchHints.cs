@@ -31,7 +31,9 @@ internal static class RankSearchHints
 
         eye.PressText(rankHint);
         eye.PressSoon("1", b => b.Box.Width > 40);
-        h.Frames(() => rank.getText() == "1" && ThroughTheShade(eye, Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the digit in the hint's place");
+        // The digit reads in the field through the keypad's shade.
+        h.Frames(() => eye.Texts().Any(t => t.Component.SceneObject == label.SceneObject && t.Shown == "1" && (t.Readable || t.ThroughShade))
+            && eye.TrySeeThroughShade(Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the digit in the hint's place");
         eye.PressSoon("OK");
         h.Frames(() => rank.getText() == "1" && eye.TrySee(Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the place 1 kept after OK");
 
@@ -40,7 +42,7 @@ internal static class RankSearchHints
         h.Frames(() => eye.TryButton("1", b => b.Box.Width > 40) != null, "the keypad open");
         // The press's ripple fades off the field's letters first.
         SeenText? again = null;
-        h.Frames(() => (again = ThroughTheShade(eye, Lang.Get("RANK_SEARCH_RANK_HINT"))) != null,
+        h.Frames(() => (again = eye.TrySeeThroughShade(Lang.Get("RANK_SEARCH_RANK_HINT"))) != null,
             $"\"{Lang.Get("RANK_SEARCH_RANK_HINT")}\" in the rank field at {rankBox} the keypad emptied, with no key pressed");
         Assert.Equal("", rank.getText());
         Assert.True(eye.WordsBox(again!, again!.Shown).Inside(rankBox), $"{again} lies outside the rank's box at {rankBox}");
@@ -51,11 +53,4 @@ internal static class RankSearchHints
         eye.Type("Ma");
         h.Frames(() => eye.TrySee(Lang.Get("RANK_SEARCH_NAME_HINT")) == null && eye.TrySee("Ma") != null, "the name in the hint's place");
     }
-
-    /// <summary>
-    /// A text drawn in sight while the keypad is open: readable, or covered only by the shade of the pop-ups (which
-    /// dims the row beside the keypad but lets the player read it).
-    /// </summary>
-    private static SeenText? ThroughTheShade(PlayerEye eye, string text) =>
-        eye.Texts().FirstOrDefault(t => t.Shown == text && (t.Readable || t.Fault!.StartsWith("under UIMaskLayer", StringComparison.Ordinal)));
 }

@@ -68,14 +68,14 @@ public sealed class TypedNamesRoadTests
         await GovernRoad.EnterCityAsync(h, skin);
         var eye = new PlayerEye(h.Headless);
         OpenGovernment(h, skin);
-        h.Tap(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_city_change_name_btn!);
+        Seen(eye, ((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_city_change_name_btn!);
         var rename = (IRenameCityDialogGen)GovernView(skin, "RenameCityDialog")!;
         h.Frames(() => GovernRoad.Shown((TemplateBase)rename), "the city's rename dialog");
         eye.SeeSoon(FieldLimit.Hint(RenameCityLogic.NAME_MAX));
         h.TypeInto(rename.c_new_name!, Typed);
         Assert.Equal(Kept, rename.c_new_name!.text);
         eye.SeeSoon(FieldLimit.Reached(RenameCityLogic.NAME_MAX));
-        h.Tap(rename.c_rename_city_btn!);
+        Seen(eye, rename.c_rename_city_btn!);
         eye.SeeSoon(Lang.Get("RENAME_CITY_SUCC"));
         h.Frames(() => GovernmentRoadTests.Skin(skin).Service.city_list.Any(c => c.name == Kept), "the city named with the twelve kept");
     }

@@ -22,9 +22,9 @@ internal static class FloorFightRoad
         for (var frame = 0; eye.TrySee(win) == null; frame++)
         {
             Assert.True(frame < 6000, "the floor fight decided in the viewer: " + string.Join(" | ", eye.Texts().Select(t => t.Shown)));
-            if (eye.TryButton("OK") is { } yes) eye.PressAt(yes.Centre);
-            else if (frame % 30 == 0 && eye.TryButton("End command") is { } end) eye.PressAt(end.Centre);
-            h.Headless.Step();
+            if (eye.TryButton("OK") is { Live: true }) eye.Press("OK");
+            else if (frame % 30 == 0 && eye.TryButton("End command") is { Live: true }) eye.Press("End command");
+            else h.Headless.Step();
         }
         eye.PressSoon("✕");
     }

@@ -46,7 +46,10 @@ public sealed class ShiLianRoadTests
         eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
         eye.See(Lang.Get("SHILIAN_OPEN_CONDITION") + " Reach city level 3");
         eye.See(Lang.Get("SHILIAN_NPC_SOLDIER") + " 300 militia and 200 pikemen");
-        eye.SeeSoon("5000");
+        // The pass reward reads its name, then its count as a pack under it.
+        var count = eye.SeeSoon("x5000");
+        var name = eye.Texts().Single(t => t.Readable && t.Component.SceneObject.Name == "c_reward_name");
+        Assert.True(count.Box.Y >= name.Box.Y + name.Box.Height - 1, $"the pass reward's count {count} stands above its name {name}");
         Assert.Equal([ProcDef.SHILIAN_CHECK_EVERYDAY_SHILIAN_OPEN, ProcDef.USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO],
             Sent(h).Where(p => p is ProcDef.SHILIAN_CHECK_EVERYDAY_SHILIAN_OPEN or ProcDef.USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO));
 
@@ -153,20 +156,20 @@ public sealed class ShiLianRoadTests
     }
 
     /// <summary>
-    /// The daily floor's two pass rewards read alike: each count beside its icon with the reward's name under it, the
-    /// second pair as the first, not its name off to the right on the count's line.
+    /// The daily floor's two pass rewards read alike: each name beside its icon with the reward's count under it (as
+    /// the skin's other reward rows read), the second pair as the first, not its name off to the right on another line.
     /// </summary>
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task The_daily_floors_second_reward_reads_as_its_first_its_count_over_its_name(GameSkin.Skin skin)
+    public async Task The_daily_floors_second_reward_reads_as_its_first_its_name_over_its_count(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await TrialsOpenedAsync(h, skin);
         eye.PressSoon("Daily");
         eye.SeeSoon(Lang.Get("SHILIAN_NPC_SOLDIER") + " 400 scouts");
-        var pairs = new[] { ("3000", "Wood"), ("100", "Gold") }.Select(p => (Count: eye.See(p.Item1).Box, Name: eye.See(p.Item2).Box)).ToList();
+        var pairs = new[] { ("x3000", "Wood"), ("x100", "Gold") }.Select(p => (Count: eye.See(p.Item1).Box, Name: eye.See(p.Item2).Box)).ToList();
         foreach (var (count, name) in pairs)
-            Assert.True(name.Y >= count.Y + count.Height - 1, $"the name at {name} is not under its count at {count}");
+            Assert.True(count.Y >= name.Y + name.Height - 1, $"the count at {count} is not under its name at {name}");
         Assert.Equal(pairs[0].Name.X - pairs[0].Count.X, pairs[1].Name.X - pairs[1].Count.X, 2f);
         Assert.Equal(pairs[0].Name.X, pairs[1].Name.X, 2f);
     }

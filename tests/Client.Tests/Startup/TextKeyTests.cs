@@ -49,8 +49,16 @@ public sealed partial class TextKeyTests
     [GeneratedRegex(@"string ([TL])\(string \w+\) => Lang\.(?:Get|get)\(")]
     private static partial Regex Helper();
 
-    [GeneratedRegex(@"(?:\bLang\.(?:Get|get|Format)|(?<helper>\b[TL]))\(\s*(?:[^""()]*\?\s*)?""([^""]+)""(?:\s*:\s*""([^""]+)"")?")]
+    // The platform bridge looks its texts up through a replaceable slot, "LangText".
+    [GeneratedRegex(@"(?:\bLang\.(?:Get|get|Format)|\bLangText|(?<helper>\b[TL]))\(\s*(?:[^""()]*\?\s*)?""([^""]+)""(?:\s*:\s*""([^""]+)"")?")]
     private static partial Regex Lookup();
+
+    // A key chosen by a switch inside the lookup: "Lang.Get(n switch { 1 => "ONE", … })", on one line or several.
+    [GeneratedRegex(@"\bLang\.(?:Get|get)\(\s*[\w.]+ switch\s*\{(?<arms>[^}]*)\}")]
+    private static partial Regex SwitchLookup();
+
+    [GeneratedRegex(@"=>\s*""([^""]+)""")]
+    private static partial Regex SwitchArm();
 
     [GeneratedRegex(@"""((?:[^""\\\n]|\\.)*)""")]
     private static partial Regex Literal();
@@ -74,6 +82,18 @@ public sealed partial class TextKeyTests
                         bool known = key.EndsWith('_') ? keys.Any(k => k.StartsWith(key, StringComparison.Ordinal)) : keys.Contains(key);
                         if (!known) missing.Add($"{file}:{line} {key}");
                     }
+        foreach (var file in Directory.EnumerateFiles(Src, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
+            var text = File.ReadAllText(file);
+            foreach (Match m in SwitchLookup().Matches(text))
+                foreach (Match arm in SwitchArm().Matches(m.Groups["arms"].Value))
+                {
+                    looked++;
+                    if (!keys.Contains(arm.Groups[1].Value))
+                        missing.Add($"{Path.GetRelativePath(Src, file)}:{text[..m.Index].Count(c => c == '\n') + 1} {arm.Groups[1].Value}");
+                }
+        }
         Assert.True(looked > 1000, $"only {looked} lookups found: the pattern misses the client's code");
         Assert.True(missing.Count == 0, "keys without a text:\n" + string.Join("\n", missing));
     }

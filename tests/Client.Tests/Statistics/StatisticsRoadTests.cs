@@ -10,7 +10,7 @@ namespace Client.Tests.Statistics;
 /// <summary>
 /// The empire statistics as a player meets them, against the dev server: opened from the city switching dialog's
 /// button and from a link naming them, on the cities' page with the player's three cities; a city pacified after
-/// confirming shows its morale risen; the heroes ranked as the player chooses, the choice kept for the next opening.
+/// confirming shows its morale risen and says so; the heroes ranked as the player chooses, the choice kept for the next opening.
 /// </summary>
 public sealed class StatisticsRoadTests
 {
@@ -34,6 +34,10 @@ public sealed class StatisticsRoadTests
         eye.SeeSoon(Lang.Get("SURE_USE_ANMINGGAOSHI"));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_USE_ANMING_IN_CERTAIN_CITY);
+        // The player is told what the notice changed, not left to spot the figure; the line then shows it.
+        var told = $"Xinye: morale {before} → {Math.Min(100, before + 10)}";
+        eye.SeeSoon(told);
+        h.Frames(() => eye.TrySee(told) == null, "the message gone");
         h.Frames(() => Morale(eye, City(eye, "Xinye")) == Math.Min(100, before + 10), "Xinye's morale risen by 10");
     }
 

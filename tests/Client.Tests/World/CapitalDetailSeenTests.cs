@@ -25,6 +25,23 @@ public sealed class CapitalDetailSeenTests
         }
     }
 
+    [Theory]
+    [InlineData(WorldViewDetailBehaviour.TRIBE_POS_1, "WORLD_CAN_LANG_BU_LUO")]
+    [InlineData(WorldViewDetailBehaviour.TRIBE_POS_2, "WORLD_BAI_MA_BU_LUO")]
+    public async Task A_tribes_detail_names_the_tribe_and_its_county_row_reads_a_dash_not_a_bare_caption(int pos, string tribe)
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        Game.skin_1.WorldRouter.Instance.ShowWorldAndGoto(pos, true);
+        foreach (var (caption, value) in new[] { ("Commandery", Lang.Get(tribe)), ("County", "--") })
+        {
+            h.Frames(() => Beside(eye, caption, value), $"\"{value}\" beside \"{caption}\": "
+                + string.Join(" | ", eye.Texts().Where(t => t.Readable).Select(t => t.Shown + "@" + (int)t.Box.X + "," + (int)t.Box.Y)));
+        }
+    }
+
     // The value stands right of its caption on the caption's row.
     private static bool Beside(PlayerEye eye, string caption, string value)
     {

@@ -69,4 +69,37 @@ public sealed class WorldTapToCellTests
         var edge = WorldMapWalk.WalkOrder(new Vector3Int(498, 498, 0), 2, 2, 0).Select(c => c.index).ToList();
         Assert.Equal([3, 5, 6, 7, 8], edge);
     }
+
+    // A drag as a hand drags (6 and 3 pixels a step, 20 steps each way): after every step the walk has made every
+    // cell under a point of the screen and of the margin round it, so the cells a pan brings on were made before
+    // the screen shows them; without the margin only those of the screen are.
+    [Theory]
+    [InlineData(128f, true)]
+    [InlineData(0f, false)]
+    public void TheWalkMakesTheCellsOfTheMarginRoundTheScreen(float margin, bool marginMade)
+    {
+        const int Width = 1280, Height = 720, Off = 100;
+        var walk = Map(Width, Height);
+        walk.viewMargin = margin;
+        walk.TakeLeftBottomPos();
+        var visited = new HashSet<(int, int)>();
+        walk.RefreshBegins = visited.Clear;
+        walk.CellVisited = (x, y) => visited.Add((x, y));
+        walk.LocateViewPos(340, 120);
+        bool allMade = true;
+        for (int i = 0; i < 80; i++)
+        {
+            int leg = i / 20 % 2 == 0 ? 1 : -1;
+            Assert.True(walk.DragBy(new Vector3(6 * leg, 3 * leg, 0), null));
+            for (int sy = -Off; sy <= Height + Off; sy += 10)
+                for (int sx = -Off; sx <= Width + Off; sx += 10)
+                {
+                    int pos = walk.ScreenPointToWorldPos(new Vector3(sx, sy, 0));
+                    bool made = visited.Contains((WorldUtils.Pos2XX(pos), WorldUtils.Pos2YY(pos)));
+                    if (sx is >= 0 and <= Width && sy is >= 0 and <= Height) Assert.True(made, $"({sx}, {sy}) on the screen");
+                    else allMade &= made;
+                }
+        }
+        Assert.Equal(marginMade, allMade);
+    }
 }

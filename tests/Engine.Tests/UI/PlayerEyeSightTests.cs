@@ -123,6 +123,55 @@ public class PlayerEyeSightTests
     }
 
     [Fact]
+    public void A_pop_up_s_own_shade_dims_the_screen_behind_it_which_reads_through_it_while_a_cover_of_another_layer_hides_it()
+    {
+        using var s = new UiScene();
+        var screen = s.Image("RankDialog", 0, 0, 1400, 900);
+        screen.Color = Panel;
+        var field = Label(s, "field", "Tap here", -400, 300, 300, 60, screen.Transform);
+        field.Color = Hex("#FFF8E8");
+        Label(s, "row", "Cao Cao", -400, 0, 300, 60, screen.Transform, 30).Color = Hex("#FFF8E8");
+        // The keypad opened over it: its shade over the whole window, then its panel, as a pop-up stands.
+        var popUp = s.Rect("PopUpUI", 0, 0, 1920, 1080);
+        var shade = s.Image("UIMaskLayer", 0, 0, 1920, 1080, popUp);
+        shade.Color = new Color(0, 0, 0, 70 / 255f);
+        var pad = s.Image("NumKeyboardDialog", 400, 0, 500, 600, popUp);
+        pad.Color = Panel;
+        s.StepUntilDrawn();
+
+        var eye = new PlayerEye(s.Headless);
+        var seen = eye.Texts().Single(t => t.Component == field);
+        Assert.Equal("under the shade of NumKeyboardDialog", seen.Fault);
+        Assert.True(seen.ThroughShade);
+        Assert.Null(eye.TrySee("Tap here")); // not on top: the shade takes the presses there
+        Assert.Same(field, eye.TrySeeThroughShade("Tap here")!.Component);
+
+        // A picture another layer lays over one of them, though as clear as the shade, covers it.
+        var tip = s.Image("c_tip_bg", -400, 300, 400, 100, s.Rect("Tips Layer", 0, 0, 1920, 1080));
+        tip.Color = new Color(0.5f, 0.2f, 0.1f, 70 / 255f);
+        s.StepUntilDrawn();
+        Assert.Equal("under c_tip_bg", FaultOf(eye, "field"));
+        Assert.Null(eye.TrySeeThroughShade("Tap here"));
+        Assert.True(eye.Texts().Single(t => t.Shown == "Cao Cao").ThroughShade);
+
+        // The text is judged as its own screen draws it, the shade dimming it and its ground alike: too faint there, faint.
+        tip.SceneObject.SetActive(false);
+        field.Color = Hex("#6E6E78");
+        s.StepUntilDrawn();
+        Assert.Equal("faint: 3.3 : 1 on #1C1C24", FaultOf(eye, "field"));
+        Assert.Null(eye.TrySeeThroughShade("Tap here"));
+        // A dimmer dark enough to drown the screen is no shade the player reads through; nor is a dimmer with no pop-up on it.
+        field.Color = Hex("#FFF8E8");
+        shade.Color = new Color(0, 0, 0, 0.6f);
+        s.StepUntilDrawn();
+        Assert.Equal("under UIMaskLayer", FaultOf(eye, "field"));
+        shade.Color = new Color(0, 0, 0, 70 / 255f);
+        pad.SceneObject.SetActive(false);
+        s.StepUntilDrawn();
+        Assert.Equal("under UIMaskLayer", FaultOf(eye, "field"));
+    }
+
+    [Fact]
     public void A_text_whose_glyphs_leave_the_opaque_panel_that_holds_it_is_misplaced()
     {
         using var s = new UiScene();

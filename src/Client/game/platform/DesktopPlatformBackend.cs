@@ -268,10 +268,19 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
     }
 
     /// <summary>
-    /// Starts <paramref name="opener"/> with the address as its one argument; the task ends false when it does not
-    /// start or, with <paramref name="watchExit"/>, when it exits with another code than 0. The frame never waits.
+    /// How long an opener is watched for its exit. One still running then runs the browser itself (xdg-open, with no
+    /// desktop to hand the page to, starts one and stays until it is closed): the page is open, and the opener is let
+    /// be without anything held of it.
     /// </summary>
-    public static Task<bool> OpenWith(string opener, string address, bool watchExit = true)
+    public static readonly TimeSpan OpenerWatch = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// Starts <paramref name="opener"/> with the address as its one argument; the task ends false when it does not
+    /// start or, with <paramref name="watchExit"/>, when it exits with another code than 0 within
+    /// <paramref name="watch"/> (<see cref="OpenerWatch"/> by default), true when it exits with 0 or still runs then.
+    /// The frame never waits.
+    /// </summary>
+    public static Task<bool> OpenWith(string opener, string address, bool watchExit = true, TimeSpan? watch = null)
     {
         var start = new ProcessStartInfo(opener) { UseShellExecute = false };
         start.ArgumentList.Add(address);
@@ -291,14 +300,22 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
             process.Dispose();
             return Task.FromResult(true);
         }
-        return OpenerExit(process, opener);
+        return OpenerExit(process, opener, watch ?? OpenerWatch);
     }
 
-    private static async Task<bool> OpenerExit(Process process, string opener)
+    private static async Task<bool> OpenerExit(Process process, string opener, TimeSpan watch)
     {
         using (process)
         {
-            await process.WaitForExitAsync().ConfigureAwait(false);
+            using var patience = new CancellationTokenSource(watch);
+            try
+            {
+                await process.WaitForExitAsync(patience.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return true;
+            }
             if (process.ExitCode == 0) return true;
             EngineLog.Warning("desktop platform: " + opener + " found no browser for the page (exit code " + process.ExitCode + ").");
             return false;

@@ -134,6 +134,11 @@ public abstract class LoginControllerBase
     // Once after a reconnect: an action sent before the loss got no answer.
     private CallFuncVoid _tellUnansweredLost => _tellUnansweredLostCallback ??= () => tellPlayer("REQUESTS_UNANSWERED_AFTER_DROP");
 
+    private CallFuncVoid? _tellUnansweredInTimeCallback;
+
+    // An action the server left unanswered on a live connection was given up: told once until the server answers again.
+    private CallFuncVoid _tellUnansweredInTime => _tellUnansweredInTimeCallback ??= () => tellPlayer("REQUESTS_UNANSWERED_IN_TIME");
+
     /// <summary>Opens the tower-defense game.</summary>
     protected abstract void showTowerDefense();
 
@@ -186,6 +191,7 @@ public abstract class LoginControllerBase
         service.setOnCloseCallback(onSocketClose);
         service.setOnConnectFailCallback(onSocketConnectFail);
         service.setOnUnansweredLostCallback(_tellUnansweredLost);
+        service.setOnUnansweredInTimeCallback(_tellUnansweredInTime);
         service.doConnect();
     }
 

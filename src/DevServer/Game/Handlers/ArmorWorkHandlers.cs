@@ -52,6 +52,9 @@ public static class ArmorWorkHandlers
     /// <summary>The bag's category of the gems, the fifth hole's great ones too: treasures (their picture is the gem's).</summary>
     private const int GemKind = 1;
 
+    /// <summary>The bag's category of the pearls, additives, drills and solvents: materials.</summary>
+    private const int MaterialKind = 5;
+
     private sealed record GoodsInfo(string Name, int Level, int Ext2, int Quality, string Abstract);
 
     private static readonly Dictionary<int, GoodsInfo> Known = new()
@@ -111,10 +114,31 @@ public static class ArmorWorkHandlers
             has_config = true, gid = gid, binding_count = count, coin_price = 10,
             config = new GoodsConfigFields
             {
-                type = IsGem(gid) ? GemKind : 28, name = info.Name, quality = info.Quality, level = info.Level,
-                ext2 = info.Ext2, value = 50, description = info.Abstract, goods_abstract = info.Abstract,
+                type = IsGem(gid) ? GemKind : MaterialKind, name = info.Name, quality = info.Quality, level = info.Level,
+                ext2 = info.Ext2, value = BagValue, description = info.Abstract, goods_abstract = info.Abstract,
             },
         };
+    }
+
+    /// <summary>Whether a goods is one of the armor work's (its pearls, additives, drills, solvents and gems).</summary>
+    public static bool Keeps(int gid) => Known.ContainsKey(gid);
+
+    /// <summary>The name of one of the armor work's goods; none for another goods.</summary>
+    public static string? NameOf(int gid) => Known.GetValueOrDefault(gid)?.Name;
+
+    /// <summary>The value the bag lists and recycles the armor work's goods at (their definition's).</summary>
+    public const int BagValue = 50;
+
+    /// <summary>
+    /// The armor work's goods a bag tab lists, those the player holds: the gems under the treasures, the pearls,
+    /// additives, drills and solvents under the materials; none under another tab.
+    /// </summary>
+    public static IEnumerable<GoodsStackFields> BagStacks(Session session, int tab)
+    {
+        if (tab is not (GemKind or MaterialKind)) return [];
+        var stock = StockOf(session);
+        lock (stock)
+            return [.. (tab == GemKind ? stock.Gems : stock.Goods).Where(g => g.Value > 0).OrderBy(g => g.Key).Select(g => Stack(g.Key, g.Value))];
     }
 
     private static StrengthenGoodsFields Goods(Stock stock) => new()

@@ -9,8 +9,10 @@ namespace DevServer.Game.Handlers;
 /// with none and an empty log (<see cref="SampleHistory"/>), a sample player's from the samples below: running and
 /// complete assistants of the building, research, training, fight, detach and loyalty kinds, a harvest, a transport
 /// (which the client leaves out) and a training one at its run limit. Each assistant's next run is a server time, so
-/// its countdown goes on across a restart; a run that comes due is made when the player next asks (a run counted, a
-/// log line written, the next one set, complete at its limit). The list request (100514) is answered with the VIP level and then the list push (100513); a new assistant (100511) is answered
+/// its countdown goes on across a restart. Those that build, research and train, the samples' as a player's own, do
+/// their work on the clock from his city, paid by the rules of his own presses (<see cref="Work"/>); for the other
+/// kinds a run that comes due is counted when the player next asks (a log line written, the next one set, complete at
+/// its limit). The list request (100514) is answered with the VIP level and then the list push (100513); a new assistant (100511) is answered
 /// with flag 1 and the push holding it (the newest first), or flag 0 and the text the player reads (as many as may be kept, runs or
 /// hours outside 1 to 99, a second building assistant of a city, or a refusal a test scripted); clearing one (100512) answers the push without it. The log
 /// (101265) holds 320 sample lines and every run since; the loyalty assistant's settings (12000029) are the last
@@ -54,10 +56,10 @@ public static class AssistantHandlers
         /// <summary>A building assistant's parameter as it was set up: method, drawings, order and the chosen slots.</summary>
         public string Build = "";
         /// <summary>
-        /// Whether the assistant does its work on the clock from the player's own city (one he set up that builds or
-        /// trains); a sample's runs are its history's.
+        /// Whether the assistant does its work on the clock from the player's own city, paid as his own press would be:
+        /// those that build, research and train, his own and the samples' alike; the other kinds' runs are counted.
         /// </summary>
-        public bool Works;
+        public bool Works => Type is 3 or 4 or 5;
         /// <summary>What the last run that could not be made waited for, logged once until it changes.</summary>
         public string Waiting = "";
     }
@@ -104,10 +106,13 @@ public static class AssistantHandlers
 
     /// <summary>
     /// The samples as a player begins them, their countdowns begun at <paramref name="now"/> and bound to his own
-    /// cities: the building, research and spearmen's training assistants work in his first city; the detachment goes
+    /// cities: the building, research and pikemen's training assistants work in his first city; the detachment goes
     /// from it to his last city with 200 pikemen, and the transport and the archers' training work in that last city
     /// (the two that go from one city to another only when he has two).
     /// </summary>
+    /// <summary>Seconds from a sample player's first sight of his assistants to the first run of those that build, research and train.</summary>
+    public const int SampleFirstRun = 3600;
+
     public static State Samples(long now, PlayerData? player)
     {
         var cities = player?.Cities ?? [];
@@ -121,10 +126,12 @@ public static class AssistantHandlers
             s.Assistants.Add(a);
             return a;
         }
-        // The sample building assistant handles two buildings of the first city, chosen when first asked.
-        Add(1, 1, 3, 0, 0, 2, 10, "Upgrade the chosen buildings", homeCid).SlotsUnset = true;
-        Add(2, 1, 4, 0, 0, 1, 5, "Upgrade the chosen technology: Cavalry Tactics", homeCid).Tid = 4;
-        Add(3, 1, 5, 125, 900, 3, 10, $"Train spearmen in {homeName}", homeCid).Soldier = [4, 250, 10, 2, 1];
+        // The sample building assistant handles two buildings of the first city, chosen when first asked or run.
+        // It and the research assistant next look for a free queue in an hour, then whenever one is free; the pikemen's
+        // training next runs then too.
+        Add(1, 1, 3, SampleFirstRun, 0, 2, 10, "Upgrade the chosen buildings", homeCid).SlotsUnset = true;
+        Add(2, 1, 4, SampleFirstRun, 0, 1, 5, "Upgrade the chosen technology: Cavalry Tactics", homeCid).Tid = 4;
+        Add(3, 1, 5, SampleFirstRun, 900, 3, 10, $"Train pikemen in {homeName}", homeCid).Soldier = [4, 250, 10, 2, 1];
         Add(4, 1, 11, 45, 60, 7, 999, "Plunder fields up to level 5 within 30 cells", homeCid).Fight = "1,0,3,2,100010002|100010008,5,30,0,1";
         if (away != null)
             Add(5, 2, 13, 0, 60, 5, 5, $"Detach soldiers from {homeName} to {away.Name}", homeCid).Detach =
@@ -145,7 +152,7 @@ public static class AssistantHandlers
     private static string SampleLine(int i, string city) => (i % 4) switch
     {
         0 => $"The building assistant raised the <font color=\"#00FF00\">Barracks</font> to level {2 + i / 40}.",
-        1 => $"The training assistant trained {100 + i} spearmen in {city}.",
+        1 => $"The training assistant trained {100 + i} pikemen in {city}.",
         2 => $"The fight assistant plundered a level-{1 + i % 5} field at ({100 + i},{200 + i % 50}).",
         _ => $"The research assistant began research number {i}.",
     };
@@ -194,9 +201,9 @@ public static class AssistantHandlers
         lock (s)
         {
             var moved = false;
-            foreach (var a in s.Assistants.Where(a => a.Works && a.State == 1 && a.NextRun <= c.ServerTime).ToList())
+            foreach (var a in s.Assistants.Where(a => a.Works && a.State == 1 && a.NextRun <= c.ServerTime && (a.CountLimit == 0 || a.CountUsed < a.CountLimit)).ToList())
             {
-                var (did, waiting, done) = a.Type == 3 ? BuildRun(c, a) : TrainRun(c, a);
+                var (did, waiting, done) = a.Type switch { 3 => BuildRun(c, a), 4 => ResearchRun(c, a), _ => TrainRun(c, a) };
                 if (did != null)
                 {
                     a.CountUsed++;
@@ -235,6 +242,7 @@ public static class AssistantHandlers
     {
         var live = CityHandlers.Live(c, a.Cid);
         if (live == null) return (null, null, true);
+        ChooseSampleSlots(a, live);
         if (live.Busy.Count() >= LiveCity.MaxQueues) return (null, null, false);
         var set = Numbers(a.Build) ?? [2, 0, 2];
         var (method, order) = (set[0], set.Length > 2 ? set[2] : 2);
@@ -266,6 +274,48 @@ public static class AssistantHandlers
             waiting ??= $"The building assistant waits in {city}: {begun.Refusal}";
         }
         return (null, waiting, false);
+    }
+
+    /// <summary>
+    /// A sample building assistant's two buildings, chosen from its city's first ones below level 10 when first
+    /// needed; it then raises them as one set up with those slots would.
+    /// </summary>
+    private static void ChooseSampleSlots(Assistant a, LiveCity live)
+    {
+        if (a.SlotsUnset)
+        {
+            a.Slots = string.Join(",", live.Buildings.Where(b => b.Type > 0 && b.Level <= 9).Take(2).Select(b => b.Slot));
+            a.SlotsUnset = false;
+        }
+        if (a.Build.Length == 0 && a.Slots.Length > 0) a.Build = "1,0,2," + a.Slots;
+    }
+
+    /// <summary>
+    /// One run of a research assistant: its chosen technology one level more, or by order the lowest technology that
+    /// can go up, in its city's college, paid as the player's own research. Nothing while the college is busy; done once
+    /// its technology is at the top (or none is left).
+    /// </summary>
+    private static (string? Did, string? Waiting, bool Done) ResearchRun(RequestContext c, Assistant a)
+    {
+        var tables = BuildingTables.Default;
+        var city = CityName(c, a.Cid);
+        IEnumerable<int> choices = a.Tid > 0 ? [a.Tid]
+            : tables.Technics.Keys.Where(tid => tables.TechnicLevels.ContainsKey((tid, CityHandlers.TechnicLevel(c, tid) + 1)))
+                .OrderBy(tid => CityHandlers.TechnicLevel(c, tid)).ThenBy(tid => tid);
+        string? waiting = null;
+        var any = false;
+        foreach (var tid in choices)
+        {
+            var level = CityHandlers.TechnicLevel(c, tid) + 1;
+            if (!tables.TechnicLevels.ContainsKey((tid, level))) continue;
+            any = true;
+            var begun = CityHandlers.BeginResearch(c, a.Cid, tid);
+            if (begun.QueuesFull) return (null, null, false);
+            if (begun.Refusal == null) return ($"The research assistant began researching {CityHandlers.TechnicName(tid)} in {city} to level {level}.", null, false);
+            waiting ??= $"The research assistant waits in {city}: {begun.Refusal}";
+            if (a.Tid > 0) break;
+        }
+        return any ? (null, waiting, false) : (null, null, true);
     }
 
     /// <summary>The buildings in the order the player chose: by level, by cost or by time, highest or lowest first.</summary>
@@ -355,7 +405,6 @@ public static class AssistantHandlers
                 a.Slots = Numbers(req.param) is [1 or 4, _, _, .. var slots] ? string.Join(",", slots) : "";
                 (a.Build, a.NextRun) = (req.param, c.ServerTime);
             }
-            a.Works = req.type is 3 or 5;
             s.Assistants.Insert(0, a);
             push = ListPush(s, c.ServerTime);
         }
@@ -517,12 +566,7 @@ public static class AssistantHandlers
         {
             foreach (var a in s.Assistants.Where(a => a.Type == 3 && a.State == 1))
             {
-                if (a.SlotsUnset && a.Cid == cid && live != null)
-                {
-                    a.Cid = cid;
-                    a.Slots = string.Join(",", live.Buildings.Where(b => b.Type > 0 && b.Level <= 9).Take(2).Select(b => b.Slot));
-                    a.SlotsUnset = false;
-                }
+                if (a.Cid == cid && live != null) ChooseSampleSlots(a, live);
                 if (a.Cid == cid && a.Slots.Length > 0) pos = a.Slots;
             }
         }

@@ -165,7 +165,7 @@ public static class BagHandlers
     /// plain treasures nothing spends, the task goods (a task takes them) and the titles (held as a mark of honour,
     /// nothing here wears them): the bag offers no Use for them.
     /// </summary>
-    public static bool NotUsedFromTheBag(int gid) => UsedOnAHero(gid) || gid == Keepsake || gid is >= FirstJadeToken and < FirstJadeToken + JadeTokens
+    public static bool NotUsedFromTheBag(int gid) => UsedOnAHero(gid) || ArmorWorkHandlers.Keeps(gid) || gid == Keepsake || gid is >= FirstJadeToken and < FirstJadeToken + JadeTokens
         || gid is >= FirstTitle and <= LastTitle || Stacks.Any(s => s.Gid == gid && s.Type == TaskGoodsType);
 
     /// <summary>Whether a goods is given to a hero, from his dialog.</summary>
@@ -176,7 +176,8 @@ public static class BagHandlers
     /// <summary>A goods' name in the bag's messages.</summary>
     public static string NameOf(int gid) => DevServer.Data.ClientTexts.GoodsName(gid,
         Stacks.FirstOrDefault(s => s.Gid == gid).Name ?? CityResourceHandlers.Goods.FirstOrDefault(g => g.Gid == gid).Name
-        ?? SoldierHandlers.Books.FirstOrDefault(b => b.Gid == gid).Name ?? DevServer.Data.SpeedUpGoodsCatalogue.Find(gid)?.Name ?? "goods " + gid);
+        ?? SoldierHandlers.Books.FirstOrDefault(b => b.Gid == gid).Name ?? DevServer.Data.SpeedUpGoodsCatalogue.Find(gid)?.Name
+        ?? ArmorWorkHandlers.NameOf(gid) ?? "goods " + gid);
 
     /// <summary>Why a use of a goods held too few of is refused: none held at all, or fewer than asked.</summary>
     public static string HeldTooFew(Session session, int gid) =>
@@ -214,11 +215,12 @@ public static class BagHandlers
 
     /// <summary>
     /// The value the bag lists a goods of another store at: a speed-up a player holds at its worth, a production goods
-    /// at <see cref="StoreGoodsValue"/>; none for any other goods.
+    /// at <see cref="StoreGoodsValue"/>, the armor work's at their definition's; none for any other goods.
     /// </summary>
     private static int? ListedFromItsStore(int gid) =>
         DevServer.Data.SpeedUpGoodsCatalogue.Find(gid) is { } speedUp && !DevServer.Data.SpeedUpGoodsCatalogue.IsCompletion(gid) ? SpeedUpHandlers.Worth(speedUp)
-        : CityResourceHandlers.Keeps(gid) ? StoreGoodsValue : null;
+        : CityResourceHandlers.Keeps(gid) ? StoreGoodsValue
+        : ArmorWorkHandlers.Keeps(gid) ? ArmorWorkHandlers.BagValue : null;
 
     /// <summary>The pieces that merge here: the pieces' id, the target's id and how many pieces make one (the client's recipes).</summary>
     public static readonly IReadOnlyList<(int Piece, int Target, int Need)> Recipes = [(WhiteArmorBoxPiece, 631001, 10), (632004, 0, 10)];
@@ -547,6 +549,8 @@ public static class BagHandlers
                     if (held > 0) reply.goods.Add(Stack(g.Gid, g.Name, 3, 1, StoreGoodsValue, held, 0));
                 }
             }
+            // The armor work's goods from its own store: its gems among the treasures, the rest among the materials.
+            reply.goods.AddRange(ArmorWorkHandlers.BagStacks(session, tab));
             if (tab != 1) return reply;
             foreach (var (gid, o) in bag.Other.Where(o => o.Value.Count > 0).OrderBy(o => o.Key))
                 reply.goods.Add(Stack(gid, o.Name, o.Quality, 1, 0, 0, o.Count));

@@ -545,25 +545,35 @@ public static class CityHandlers
     private static void Research(RequestContext c)
     {
         var asked = c.Body.Read<ResearchRequest>();
-        var (cid, tid) = (asked.cid, asked.tid);
+        var begun = BeginResearch(c, asked.cid, asked.tid, () => c.Reply(1));
+        if (begun.Refusal != null) Refuse(c, begun.Refusal, begun.Why);
+    }
+
+    /// <summary>
+    /// Researches the technology one level in the city's college, paid from the city; once begun the research is
+    /// pushed with the city's resources, then <paramref name="begun"/> runs (a request's reply).
+    /// </summary>
+    internal static Begun BeginResearch(RequestContext c, long cid, int tid, Action? begun = null)
+    {
         var now = c.ServerTime;
         var live = Live(c, cid);
         var technics = Technics(c);
-        if (live == null) { Refuse(c, "This city is not yours.", $"research in city {cid}, which is not his"); return; }
+        if (live == null) return new("This city is not yours.", $"research in city {cid}, which is not his");
         var t = Technic(technics, tid);
         var row = Tables.TechnicLevels.GetValueOrDefault((tid, t.Level + 1));
-        if (row == null) { Refuse(c, "This technology is at its highest level.", $"research {tid} past its last level"); return; }
-        if (live.LevelOf(7) < Math.Max(1, row.CollegeLevel)) { Refuse(c, $"The college must reach level {Math.Max(1, row.CollegeLevel)} first.", $"research {tid} in city {cid} without the college level"); return; }
-        if (t.Researching || technics.Values.Any(x => x.ResearchCid == cid)) { Refuse(c, "The college is already researching.", $"a second research in city {cid}"); return; }
+        if (row == null) return new("This technology is at its highest level.", $"research {tid} past its last level");
+        if (live.LevelOf(7) < Math.Max(1, row.CollegeLevel)) return new($"The college must reach level {Math.Max(1, row.CollegeLevel)} first.", $"research {tid} in city {cid} without the college level");
+        if (t.Researching || technics.Values.Any(x => x.ResearchCid == cid)) return new("The college is already researching.", $"a second research in city {cid}", QueuesFull: true);
         int[] costs = [row.Food, row.Wood, row.Rock, row.Iron];
         for (var i = 0; i < 4; i++)
-            if (live.Amount(i, now) < costs[i]) { Refuse(c, $"Not enough {ResourceNames[i]}.", $"research {tid} in city {cid}: not enough {ResourceNames[i]}"); return; }
+            if (live.Amount(i, now) < costs[i]) return new($"Not enough {ResourceNames[i]}.", $"research {tid} in city {cid}: not enough {ResourceNames[i]}");
         var why = $"research of technology {tid} to level {t.Level + 1}";
         (t.ResearchCid, t.Total, t.End) = (cid, row.TimeNeed, now + row.TimeNeed);
         PushResearch(c);
         PushPaid(c, live, now, Pay(c, costs, why, cid));
-        c.Reply(1);
+        begun?.Invoke();
         c.Log.Info($"player {c.Session.Player!.Uid} researches {tid} to level {t.Level + 1} in city {cid}, done in {row.TimeNeed} s");
+        return new();
     }
 
     private static void CancelResearch(RequestContext c)

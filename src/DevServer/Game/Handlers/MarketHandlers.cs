@@ -321,16 +321,28 @@ public static class MarketHandlers
         }
         long[] goods = [.. counts.Select(n => n * batches)];
         var why = buy ? "bought from the merchant" : "sold to the merchant";
+        // Each time the trade is made costs the ingots the dialog shows beside the count of times.
+        var fee = MerchantFeePerTrade * (long)batches;
+        if (!Ledger.TrySpendIngots(c, fee, $"{batches} merchant trades"))
+        {
+            Refuse(c, $"Each trade with the merchant costs {MerchantFeePerTrade} ingots: {batches} times take {fee}, you hold {Ledger.Ingots(c.Session)}.",
+                $"a merchant trade of {batches} times without the ingots");
+            return;
+        }
         // The room was counted from what the city holds, so what it pays is there: the answer goes first and the
         // city's pushes follow it.
-        c.Log.Info($"player {c.Session.Player!.Uid} {(buy ? "bought from" : "sold to")} the merchant {batches} × {gold} gold");
+        c.Log.Info($"player {c.Session.Player!.Uid} {(buy ? "bought from" : "sold to")} the merchant {batches} × {gold} gold for {fee} ingots");
         c.Reply(1, new WireWriter().Write(new MerchantTradeReply { done = 1 }));
         if (buy ? Ledger.TrySpendGold(c, gold * batches, why, cid) : Ledger.TryTakeResources(c, goods, why, cid))
         {
             if (buy) Ledger.GiveResources(c, goods, why, cid);
             else Ledger.GiveGold(c, gold * batches, why, cid);
         }
+        else Ledger.GiveIngots(c, fee, $"{batches} merchant trades not made");
     }
+
+    /// <summary>The ingots each time a merchant trade is made costs, as its dialog shows them.</summary>
+    public const int MerchantFeePerTrade = 5;
 
     // ---- offers to players ----
 

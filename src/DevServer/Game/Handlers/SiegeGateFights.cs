@@ -40,7 +40,31 @@ public static partial class SiegeHandlers
         public int Cycle { get; set; } = -1;
         public long Hid { get; set; }
         public int FoughtRound { get; set; }
+        /// <summary>The round the player's operation was chosen for: it is that round's alone.</summary>
+        public int OperateRound { get; set; }
         public List<GateFight> Fights { get; set; } = [];
+    }
+
+    /// <summary>
+    /// An operation is the round's it was chosen in: once that round has passed (or the battle is not on) the player
+    /// holds none until he chooses again. Returns whether one was dropped, so the change can be told.
+    /// </summary>
+    internal static bool DropPastOperation(RequestContext c, SiegeWorld w, KFLYZBUserFields user, int state, int round)
+    {
+        var f = GateFightsOf(c, w);
+        lock (user)
+        lock (f)
+        {
+            if (user.cur_operate == 0 || (state == 4 && f.OperateRound == round)) return false;
+            (user.cur_operate, user.operate_bid) = (0, 0);
+            return true;
+        }
+    }
+
+    private static void OperationChosen(RequestContext c, SiegeWorld w, int round)
+    {
+        var f = GateFightsOf(c, w);
+        lock (f) f.OperateRound = round;
     }
 
     private static GateFights GateFightsOf(RequestContext c, SiegeWorld w)

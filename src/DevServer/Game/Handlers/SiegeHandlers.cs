@@ -130,6 +130,9 @@ public static partial class SiegeHandlers
         lock (w) (state, round) = Clock(w, c.Time.GetUtcNow());
         FightDueRounds(c);
         SoldiersHomeAfterBattle(c, state);
+        var user = UserOf(c);
+        if (DropPastOperation(c, w, user, state, round.cur_round))
+            c.Push(global::Game.ProcDef.KFLYZB_PROC_USER_ROUND_OPERATE, new WireWriter().Write(new KFLYZBOperatePush { head = Head }));
         int was_state, was_round, was_round_state;
         lock (told)
         {
@@ -286,6 +289,8 @@ public static partial class SiegeHandlers
             scene.owners.Add(new KFLYZBBuildOwnFields { bid = b.bid, own = holder == 0 ? 1 : holder == my_union ? 3 : 2, legion_count = w.Legions.GetValueOrDefault(key) });
         }
         var user = UserOf(c);
+        var (state_now, round_now) = Clock(w, c.Time.GetUtcNow());
+        DropPastOperation(c, w, user, state_now, round_now.cur_round);
         lock (user)
         {
             user.union_id = my_union;
@@ -463,11 +468,12 @@ public static partial class SiegeHandlers
         var w = WorldOf(c.World);
         var my_union = AllianceOf(c)?.Id ?? 0;
         var user = UserOf(c);
-        int refuse = 0;
+        int refuse = 0, chosen = 0;
         lock (w)
         lock (user)
         {
             var (state, round) = Clock(w, c.Time.GetUtcNow());
+            chosen = round.cur_round;
             var legion = user.cur_legion.has_legion && user.cur_build_id > 0;
             var open = ask.bid is >= 1 and <= 3 || (ConfigOf(w, ask.bid) is { } config && round.cur_round >= config.open_round);
             var own = OwnOf(w, ask.bid, my_union);
@@ -487,6 +493,7 @@ public static partial class SiegeHandlers
                 user.operate_bid = ask.operate == 1 ? user.cur_build_id : ask.bid;
             }
         }
+        if (refuse == 0) OperationChosen(c, w, chosen);
         if (refuse > 0) { Refuse(c, refuse); return; }
         c.Push(global::Game.ProcDef.KFLYZB_PROC_USER_ROUND_OPERATE, new WireWriter().Write(new KFLYZBOperatePush { head = Head, cur_operate = user.cur_operate, operate_bid = user.operate_bid }));
     }

@@ -354,6 +354,9 @@ public static class UnionHandlers
         if (name.Length > 12) { Fail(c, "An alliance's name has at most 12 characters."); return; }
         if (s.ByName(name) != null) { Fail(c, "Another alliance has that name."); return; }
         var a = new Alliance { Id = s.NextId++, Name = name, MaxCnt = 30, FounderUid = me, FounderName = s.NameOf(me) };
+        // A founded alliance has given nothing yet: every technology at level 0, the first row's open to donations
+        // (none stands before them); the sample alliances keep their sample levels (TechsOf).
+        foreach (var (tid, _, sort) in Techs) a.Technologies[tid] = new Tech { Tid = tid, Sort = sort, Open = sort == 1 };
         a.Members.Add(new Member { Uid = me, Name = s.NameOf(me), Pos = 4 });
         a.Events.Add((1, c.ServerTime, "<color='#05ED00'>【" + name + "】</color> was founded."));
         s.Alliances.Add(a);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -89,9 +90,16 @@ public class SocketService
     private readonly List<NetData> _single_receive_data_list = new();
     private int _single_receive_count;
 
-    // Client orders of requests written on the present connection that still wait for their reply. When the
-    // connection is lost no reply can come for them any more: their failure callbacks run and the rest go.
-    private readonly HashSet<int> _awaiting_reply = new();
+    // Client orders of requests written on the present connection that still wait for their reply, with when they
+    // were written (none while the answer waits on the player, a buy-and-use offer). When the connection is lost no
+    // reply can come for them any more, nor once the server left one unanswered past the reply time-out: their
+    // failure callbacks run and the rest go.
+    private readonly Dictionary<int, Sent?> _awaiting_reply = new();
+
+    private readonly record struct Sent(double At, object? Clock, long MachineTicks);
+
+    // Requests given up for want of an answer on this connection: an answer that still comes for one is dropped.
+    private readonly HashSet<int> _given_up = new();
 
     // Counts the times both queues were emptied. A handler that ends the connection for good (a re-login) empties
     // them; the messages of that connection already taken for this frame's dispatch are then dropped too.
@@ -129,6 +137,27 @@ public class SocketService
 
     /// <summary>How many requests written on the present connection still wait for their reply.</summary>
     public int awaitingReplies => _awaiting_reply.Count;
+
+    /// <summary>A request the server has not answered within this many seconds is given up (its failure path runs).</summary>
+    public const int REPLY_TIME_OUT_SECONDS = 30;
+
+    /// <summary>How long a request written on a live connection waits for its reply (<see cref="REPLY_TIME_OUT_SECONDS"/>).</summary>
+    public TimeSpan replyTimeOut { get; set; } = TimeSpan.FromSeconds(REPLY_TIME_OUT_SECONDS);
+
+    /// <summary>
+    /// Whether the machine's own clock must have passed the reply time-out too, beside the frame loop's. They are
+    /// the same in a window; a frame loop stepped apart from the machine's clock (a headless run, faster than real
+    /// time) does not give up on a server that is only slow in real seconds. Such a loop may count its own clock
+    /// alone by clearing it.
+    /// </summary>
+    public bool replyTimeOutOnMachineClock { get; set; } = true;
+
+    private CallFuncVoid? _on_unanswered_in_time_callback;
+
+    /// <summary>Run once when requests were given up for want of an answer, and not again until the server answers one.</summary>
+    public void setOnUnansweredInTimeCallback(CallFuncVoid? callback) => _on_unanswered_in_time_callback = callback;
+
+    private bool _told_unanswered_in_time;
 
     /// <summary>
     /// The present connection's local port, the bytes handed to it to send and those of the whole messages it put in
@@ -509,11 +538,13 @@ public class SocketService
             }
 
             Dispatch();
+            if (_socket_state == SocketState.CONNECTED) GiveUpLateReplies();
         }
     }
 
     private void ReportLoss()
     {
+        _given_up.Clear();
         DropUnansweredCallbacks();
         var before = _socket_state;
         if (_pre_socket_state == SocketState.CONNECTING)
@@ -547,8 +578,50 @@ public class SocketService
             foreach (var queued in _recive_datas)
                 if (queued.getPackType() == (byte)PackType.PACK_TYPE__PROCREPLY) answered.Add(queued.getClientOder());
         }
-        var unanswered = _awaiting_reply.Where(order => !answered.Contains(order)).Order().ToArray();
+        var unanswered = _awaiting_reply.Keys.Where(order => !answered.Contains(order)).Order().ToArray();
         if (unanswered.Length == 0) return;
+        _unanswered_lost += unanswered.Length;
+        EngineLog.Warning("SocketService: connection lost before " + unanswered.Length.ToString(CultureInfo.InvariantCulture)
+            + " requests were answered; their failure callbacks run");
+        GiveUp(unanswered);
+    }
+
+    // Requests the server left unanswered past the reply time-out on a live connection: given up as at a loss, and
+    // the player told once. Replies already received are dispatched first, so only the rest can be late.
+    private void GiveUpLateReplies()
+    {
+        if (_awaiting_reply.Count == 0) return;
+        var now = RealTime.Now;
+        var clock = Engine.Hosting.GameHost.Current;
+        var machineNow = Stopwatch.GetTimestamp();
+        var limit = replyTimeOut.TotalSeconds;
+        List<int>? late = null;
+        foreach (var (order, sent) in _awaiting_reply)
+        {
+            if (sent is not { } at || !ReferenceEquals(at.Clock, clock) || now - at.At < limit) continue;
+            if (replyTimeOutOnMachineClock && Stopwatch.GetElapsedTime(at.MachineTicks, machineNow).TotalSeconds < limit) continue;
+            (late ??= new()).Add(order);
+        }
+        if (late == null) return;
+        HashSet<int> answered = new();
+        lock (_recive_datas)
+        {
+            foreach (var queued in _recive_datas)
+                if (queued.getPackType() == (byte)PackType.PACK_TYPE__PROCREPLY) answered.Add(queued.getClientOder());
+        }
+        var unanswered = late.Where(order => !answered.Contains(order)).Order().ToArray();
+        if (unanswered.Length == 0) return;
+        EngineLog.Warning("SocketService: " + unanswered.Length.ToString(CultureInfo.InvariantCulture) + " requests had no answer within "
+            + limit.ToString(CultureInfo.InvariantCulture) + " s; they are given up and their failure callbacks run");
+        foreach (var order in unanswered) _given_up.Add(order);
+        GiveUp(unanswered);
+        if (_told_unanswered_in_time || _socket_state != SocketState.CONNECTED) return;
+        _told_unanswered_in_time = true;
+        Run(_on_unanswered_in_time_callback, "unanswered-in-time");
+    }
+
+    private void GiveUp(int[] unanswered)
+    {
         var failures = new List<(int Order, CallFuncNetData Fail)>();
         foreach (var order in unanswered)
         {
@@ -556,9 +629,6 @@ public class SocketService
             if (_reply_fail_callback_map.Remove(order, out var fail)) failures.Add((order, fail));
             _awaiting_reply.Remove(order);
         }
-        _unanswered_lost += unanswered.Length;
-        EngineLog.Warning("SocketService: connection lost before " + unanswered.Length.ToString(CultureInfo.InvariantCulture)
-            + " requests were answered; their failure callbacks run (" + failures.Count.ToString(CultureInfo.InvariantCulture) + ")");
         // Each failure path runs with an empty reply of its request: a callback that reads a text finds none.
         foreach (var (order, fail) in failures)
         {
@@ -760,7 +830,8 @@ public class SocketService
             if (connection == null || connection.IsClosed) throw new InvalidOperationException("no connected socket");
             var order = data.getClientOder();
             if (_reply_succ_callback_map.ContainsKey(order) || _reply_fail_callback_map.ContainsKey(order))
-                _awaiting_reply.Add(order);
+                _awaiting_reply[order] = new Sent(RealTime.Now, Engine.Hosting.GameHost.Current, Stopwatch.GetTimestamp());
+            _given_up.Remove(order);
             connection.Enqueue(data);
         }
         catch (Exception e)
@@ -839,6 +910,8 @@ public class SocketService
         _reply_succ_callback_map.Clear();
         _reply_fail_callback_map.Clear();
         _awaiting_reply.Clear();
+        _given_up.Clear();
+        _told_unanswered_in_time = false;
         _unanswered_lost = 0;
         _buffer_epoch++;
     }
@@ -856,6 +929,14 @@ public class SocketService
         {
             var result = data.readByte();
             var order = data.getClientOder();
+            _told_unanswered_in_time = false;
+            if (_given_up.Remove(order))
+            {
+                // Its failure path ran when it was given up, and the player was told: the late answer ends nothing.
+                EngineLog.Warning("SocketService: the answer to request " + data.getProc().ToString(CultureInfo.InvariantCulture)
+                    + " came after it was given up; it is dropped");
+                return;
+            }
             if (result == SOCKET_RESULT_FAIL || result == SOCKET_RESULT_SUCC)
             {
                 _reply_succ_callback_map.Remove(order, out var succ);
@@ -886,6 +967,8 @@ public class SocketService
                 finally
                 {
                     if (!handled || result != SocketResult.SOCKET_RESULT_BUYUSE) releaseReplyCallbacks(order);
+                    // The offer waits on the player, not on the server: no time-out runs until it is sent again.
+                    else if (_awaiting_reply.ContainsKey(order)) _awaiting_reply[order] = null;
                 }
                 if (!handled)
                 {

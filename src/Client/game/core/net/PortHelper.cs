@@ -74,16 +74,22 @@ public sealed class PortHelper
 
     /// <summary>
     /// Asks for the download page of this package and opens it in the system's browser, but only when the reply
-    /// is an absolute http or https address; anything else (the failure text included) is logged and dropped.
-    /// Where no browser opens the page, <paramref name="notOpened"/> is given its address.
+    /// is an absolute http or https address; anything else (the failure text included) is logged, nothing is opened
+    /// and <paramref name="noPage"/> is called, as it is when no reply comes. Where no browser opens the page,
+    /// <paramref name="notOpened"/> is given its address.
     /// </summary>
-    public void gotoAppstore(Action<Uri>? notOpened = null)
+    public void gotoAppstore(Action<Uri>? notOpened = null, Action? noPage = null)
     {
         var reply = WithChannel("get_download_url_td.php", GameGlobalData.getChannel(), static (script, channel) => Get(script, ("channel", channel))).Trim();
-        if (reply.Length == 0) return;
+        if (reply.Length == 0)
+        {
+            noPage?.Invoke();
+            return;
+        }
         if (!TryWebAddress(reply, out var uri))
         {
             EngineLog.Error("PortHelper::gotoAppstore the reply is not an http or https address; nothing is opened.");
+            noPage?.Invoke();
             return;
         }
         PlatformHelper.OpenWebPage(uri, () => notOpened?.Invoke(uri));

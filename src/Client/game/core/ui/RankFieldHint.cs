@@ -10,7 +10,8 @@ namespace Game;
 /// </summary>
 public sealed class RankFieldHint
 {
-    private static readonly Engine.Color HintGrey = new(0.54f, 0.56f, 0.63f, 1f);
+    // Light enough to read at 4.5 : 1 on the darkest field it stands in (skin 1's, #262C3C).
+    private static readonly Engine.Color HintGrey = new(0.62f, 0.64f, 0.71f, 1f);
 
     private readonly UIText _rank;
 

@@ -38,7 +38,16 @@ public static class CommonOneLineTextItemMembers
             contentRect?.SetSizeWithCurrentAnchors(1, height);
         }
 
-        public void setTextWidth(float new_width) => item.c_content?.getRectTransform()?.SetSizeWithCurrentAnchors(0, new_width);
+        /// <summary>
+        /// The text spans <paramref name="new_width"/> less its margin (as far as it sits under the row's top) on
+        /// either side, so that a row as wide as its text keeps the text off its border.
+        /// </summary>
+        public void setTextWidth(float new_width)
+        {
+            if (item.c_content?.getRectTransform() is not { } content) return;
+            var margin = Math.Max(0, -content.AnchoredPosition.Y);
+            content.SetSizeWithCurrentAnchors(0, Math.Max(0, new_width - 2 * margin));
+        }
 
         public void setContentOffsetPos(float x)
         {

@@ -60,7 +60,7 @@ public sealed class ActivityOpeningRows(IActivityDialogSkin skin, bool skin1)
         cell.setVisible(thing != null);
         cell.user_data = thing;
         if (thing == null) return;
-        item.getUIText("c_cnt_" + n)?.setText(Num(thing.count));
+        item.getUIText("c_cnt_" + n)?.setText(Shop.ShopDialogLogic.PackText(thing.count));
         item.getUIText("c_name_" + n)?.setText(thing.getName());
         item.getUIImage("c_icon_" + n)?.setImage(_skin.CommonAssets.GetThingIcon(thing));
         cell.setTouchEnabled(true);

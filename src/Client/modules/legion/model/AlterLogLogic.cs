@@ -56,7 +56,9 @@ public sealed class AlterLogLogic : IViewBehaviour
         item.setTextWidth(width);
         if (!_skin.Skin1) item.c_content?.setFontSize(30);
         _contentTextItem_list.Add(item);
-        item.setContentOffsetPos(_skin.Skin1 ? -30 : -135.5f);
+        // Skin 1's border stays on the row: the row is the assistant log's, whose border rests where that log wants it,
+        // and moving it 30 to the right would run it through the first units of every line.
+        if (!_skin.Skin1) item.setContentOffsetPos(-135.5f);
         return item;
     }
 

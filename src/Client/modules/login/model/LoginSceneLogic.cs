@@ -496,7 +496,8 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
     private static string TextOf(JsonNode? node, string key) =>
         node is JsonObject obj && obj[key] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : "";
 
-    private void _gotoAppstore() => PortHelper.Instance.gotoAppstore(uri => _skin.toast(PlatformHelper.NotOpenedText(uri)));
+    private void _gotoAppstore() =>
+        PortHelper.Instance.gotoAppstore(uri => _skin.toast(PlatformHelper.NotOpenedText(uri)), () => _skin.toast(Lang.Get("DOWNLOAD_PAGE_NOT_FOUND")));
 
     /// <summary>
     /// Writes the chosen server's name; without one the line says that no server is offered, or that the server

@@ -171,13 +171,13 @@ public sealed class ShiLianMainLogic : IViewBehaviour
         Skin.LayoutFloorNumber(_floor_images, f.real_floor_id);
     }
 
-    /// <summary>A reward slot; a reward the floor does not have shows an empty icon and "--".</summary>
+    /// <summary>A reward slot: its name, and under it its count as a pack ("x5000"); a reward the floor does not have shows an empty icon and "--".</summary>
     private void Reward(Thing? thing, string icon, string count, string name)
     {
         var image = _t.getUIImage(icon);
         image?.setImage(thing == null ? null : Skin.ThingIcon(thing));
         image?.setVisible(thing != null);
-        Text(count)?.setText(thing == null ? "--" : Num(thing.count));
+        Text(count)?.setText(thing == null ? "--" : Shop.ShopDialogLogic.PackText(thing.count));
         Text(name)?.setText(thing == null ? "--" : thing.getName());
     }
 

@@ -21,6 +21,9 @@ public interface IStatisticsSkin
     /// <summary>Uses a pacification notice in a city after the player confirms; true when it was used.</summary>
     void Pacify(long cid, Action<bool> used);
 
+    /// <summary>A short message over the screen.</summary>
+    void Toast(string msg);
+
     void Close(TemplateBase dialog);
 }
 
@@ -28,7 +31,7 @@ public interface IStatisticsSkin
 /// The empire statistics as both skins have them: six pages behind six tabs, each asked of the server anew when it
 /// is shown (the dialog always opens on the cities); a reply fills the page it names, shown or not. The heroes'
 /// page has the ranking drop-down, whose choice lasts from one opening to the next. A city's line pacifies the city
-/// and asks the cities again.
+/// and asks the cities again; their answer tells the player the city's morale before and after.
 /// </summary>
 public sealed class StatisticsDialogLogic : IViewBehaviour
 {
@@ -144,10 +147,27 @@ public sealed class StatisticsDialogLogic : IViewBehaviour
         if (i is < 0 or > 5) return;
         _shown[reply.tab] = reply.records;
         _lists[i]?.setDataProvider(reply.records.ToArray());
+        if (reply.tab == StatisticsTab.CITY && _pacified is { } before)
+        {
+            _pacified = null;
+            if (reply.records.OfType<CityStatisticsData>().FirstOrDefault(c => c.city_cid == before.city_cid) is { } after)
+                _skin.Toast(PacifiedText(before, after));
+        }
     }
+
+    /// <summary>The city pacified last, as its line stood before; told once the cities come back.</summary>
+    private CityStatisticsData? _pacified;
+
+    /// <summary>What a pacification changed: the city's morale before and after ("Xinye: morale 80 → 100").</summary>
+    public static string PacifiedText(CityStatisticsData before, CityStatisticsData after) =>
+        Lang.Get("STATISTICS_PACIFIED").Replace("{city}", after.city_name, StringComparison.Ordinal)
+            .Replace("{from}", before.city_morale.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{to}", after.city_morale.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     private void Pacify(CityStatisticsData city) => _skin.Pacify(city.city_cid, used =>
     {
-        if (used && current_page == StatisticsTab.CITY) showTab(StatisticsTab.CITY);
+        if (!used || current_page != StatisticsTab.CITY) return;
+        _pacified = city;
+        showTab(StatisticsTab.CITY);
     });
 }

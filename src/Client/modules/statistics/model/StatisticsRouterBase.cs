@@ -67,6 +67,8 @@ public abstract class StatisticsRouterBase<TSelf> : ModuleRouter<TSelf>, IStatis
 
     public void Pacify(long cid, Action<bool> used) => Modules.Get<UserBase>().TryUseAnMinGaoShi(cid, null, used);
 
+    public void Toast(string msg) => Modules.Get<IPrompts>().show(msg);
+
     public void Close(TemplateBase dialog) => PopUpManager.Instance.removePopUp(dialog);
 }
 

@@ -55,16 +55,38 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
     private static readonly string[] Actions =
         ["c_invate_user_join_union_btn", "c_kick_btn", "c_btn_chat_forbidden", "c_btn_chat_private", "c_btn_chat_send_mail", "c_btn_chat_union_invite"];
 
-    /// <summary>The mail button is hidden too until the fill, so it never acts on the previous player's record.</summary>
+    // Counts the showings: the answer to an earlier one (the card closed and opened on another player meanwhile)
+    // fills nothing.
+    private int _showing;
+
+    /// <summary>
+    /// The card shows nothing of the previous player while the one asked for is on the way: his texts and face are
+    /// blank and the mail button is hidden too until the fill, so it never acts on the previous player's record.
+    /// </summary>
     public void onShow(object? param)
     {
+        var showing = ++_showing;
+        _member = null;
         foreach (var key in Actions) Show(key, false);
         Show("c_btn_mail", false);
+        foreach (var key in Filled) _owner.getUIText(key)?.setText("");
+        _owner.getUIText("c_union_name")?.setText("");
+        foreach (var key in UnionPlate) Show(key, false);
+        _owner.getUIImage("c_img_face")?.setVisible(false);
         if (param is not ParamObject p || !p.hasOwnProperty("Dialog")) return;
         _current_dialog = p["Dialog"] as string;
         if (p["data"] is not string id) return;
-        GameService.Instance.callProc(ProcDef.USER_PROC_GET_USER_INFO, new UnionTextRequest { text = id }, _onGetUserInfo, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_USER_INFO, new UnionTextRequest { text = id }, data =>
+        {
+            if (showing == _showing) _onGetUserInfo(data);
+        }, null, false);
     }
+
+    // The alliance's plate of the public layout, which the member layout leaves hidden.
+    private static readonly string[] UnionPlate = ["c_union_bg", "c_union_name_bg", "c_icon_union"];
+
+    private static readonly string[] Filled =
+        ["c_txt_user_name", "c_txt_union_pos", "c_txt_rank", "c_txt_city_cnt", "c_txt_city_people", "c_txt_office", "c_txt_prestige", "c_txt_nobility"];
 
     private void _onGetUserInfo(NetData data)
     {
@@ -90,9 +112,7 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
     private void _setRank(UserInfo info)
     {
         _member = info;
-        Show("c_union_bg", true);
-        Show("c_union_name_bg", true);
-        Show("c_icon_union", true);
+        foreach (var key in UnionPlate) Show(key, true);
         _owner.getUIText("c_union_name")?.setTyped(info.union_name);
         Common(info);
         var own = info.uid == _skin.Me.uid;
@@ -106,9 +126,7 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
     private void _setUnion(UserInfo info)
     {
         _member = info;
-        Show("c_union_bg", false);
-        Show("c_union_name_bg", false);
-        Show("c_icon_union", false);
+        foreach (var key in UnionPlate) Show(key, false);
         Common(info);
         var own = _skin.Data.me.uid == info.uid.ToString(CultureInfo.InvariantCulture);
         Show("c_btn_mail", !own);
@@ -118,7 +136,7 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
     private void Common(UserInfo info)
     {
         void Set(string key, string text) => _owner.getUIText(key)?.setText(text);
-        Set("c_txt_user_name", info.name);
+        _owner.getUIText("c_txt_user_name")?.setTyped(info.name);
         Set("c_txt_union_pos", UnionUtils.getUnionPosName(info.union_pos));
         Set("c_txt_rank", info.rank.ToString(CultureInfo.InvariantCulture));
         Set("c_txt_city_cnt", info.city_count.ToString(CultureInfo.InvariantCulture));
@@ -126,7 +144,11 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
         Set("c_txt_office", info.officepos_name);
         Set("c_txt_prestige", info.prestige.ToString(CultureInfo.InvariantCulture));
         Set("c_txt_nobility", info.nobility_name);
-        if (_owner.getUIImage("c_img_face") is { } face) _skin.SetFace(face, info.face, info.sex, info.name);
+        if (_owner.getUIImage("c_img_face") is { } face)
+        {
+            _skin.SetFace(face, info.face, info.sex, info.name);
+            face.setVisible(true);
+        }
     }
 
     private void Mail()

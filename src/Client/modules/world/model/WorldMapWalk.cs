@@ -97,12 +97,24 @@ public sealed class WorldMapWalk
     /// <summary>Runs after the view was centred on a cell.</summary>
     public Action? Centred { get; set; }
 
+    /// <summary>
+    /// Screen pixels round the screen the walk also fills: the pieces just off the screen are there before a pan
+    /// brings them on, so a layer kept in tiles finds them already drawn, not made under its eyes at the edge.
+    /// A drag back and forth within it makes and drops nothing the screen shows.
+    /// </summary>
+    public float viewMargin { get; set; } = 128;
+
+    // The scene point under the bottom-left corner of the screen and its margin.
+    private Vector3 _marginLeftBottomPos;
+
     /// <summary>Takes the scene point under the screen's bottom-left corner (again when the window's size changed).</summary>
     public void TakeLeftBottomPos()
     {
         if (sceneCamera == null) return;
         var p = sceneCamera.ScreenToWorldPoint(new Vector3(0, sceneCamera.ScreenHeight, 0));
         leftBottomPos = new Vector3(p.X, p.Y, 0);
+        var q = sceneCamera.ScreenToWorldPoint(new Vector3(-viewMargin, sceneCamera.ScreenHeight + viewMargin, 0));
+        _marginLeftBottomPos = new Vector3(q.X, q.Y, 0);
     }
 
     /// <summary>
@@ -209,11 +221,13 @@ public sealed class WorldMapWalk
     public void _RefreshGrid(bool isForce)
     {
         if (sceneCamera == null || worldMap == null) return;
-        var cell0 = worldMap.WorldToCell(leftBottomPos);
+        // The screen with its margin round it.
+        float m = viewMargin;
+        var cell0 = worldMap.WorldToCell(m > 0 ? _marginLeftBottomPos : leftBottomPos);
         var screen = sceneCamera.WorldToScreenPoint(worldMap.CellToWorld(cell0));
-        float screenW = sceneCamera.ScreenWidth, screenH = sceneCamera.ScreenHeight;
+        float screenW = sceneCamera.ScreenWidth + 2 * m, screenH = sceneCamera.ScreenHeight + 2 * m;
         // from the screen's bottom, as the window is counted
-        float px = screen.X, py = screenH - screen.Y;
+        float px = screen.X + m, py = sceneCamera.ScreenHeight + m - screen.Y;
         // a cell's size on the screen: twice the step to the next cell along one of its rows, in whole pixels, so the
         // rounding of a moving map never changes the window (and a walk never runs for nothing)
         var step = sceneCamera.WorldToScreenPoint(worldMap.CellToWorld(new Vector3Int(cell0.X + 1, cell0.Y, cell0.Z))) - screen;

@@ -112,8 +112,7 @@ public sealed class XSLShopLogic : IViewBehaviour
             if (act_xsl_type != cur_xsl_type) _skin.Service.onGetXSLShopInfo(act_xsl_type);
             return;
         }
-        // Shown as it is: the key itself is what the player reads.
-        _skin.Prompts.show("NO_ACT_XSL_SHOP");
+        _skin.Prompts.show(Lang.Get("NO_ACT_XSL_SHOP"));
     }
 
     private void updateItem(UITileListItemBase item, object? data)

@@ -81,10 +81,17 @@ public sealed class HotelLogic : BuildingDialogFrame<IHotelDialogGen, IGovernSki
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_HOTEL_HERO, new CityIdRequest { cid = _skin.cur_cid }, _onList, null, false);
     }
 
+    /// <summary>A refresh; the new list comes as a push, a refusal shows the server's words.</summary>
     public void _sendRefreshHeroListRequest(bool guide)
     {
-        GameService.Instance.sendProc(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, new HotelRefreshRequest { cid = _skin.cur_cid, guide = guide });
+        GameService.Instance.callProc(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, new HotelRefreshRequest { cid = _skin.cur_cid, guide = guide }, null, RefusalToast(_skin), false);
     }
+
+    /// <summary>Shows the words of a refused hotel request.</summary>
+    internal static CallFuncNetData RefusalToast(IGovernSkin skin) => data =>
+    {
+        if (WireFields.TryRead<RefusalTextReply>(data, "A refused hotel request", out var refusal) && refusal.text.Length > 0) skin.Toast(refusal.text);
+    };
 
     /// <summary>A hotel list: the free refresh time, then the heroes (a negative count holds none); a hotel-event hero goes first.</summary>
     public void onGetHotelHero(NetData data) => readHotelHero(data)();
@@ -314,7 +321,7 @@ public sealed class HotelRecruitLogic : IViewBehaviour
     {
         Close();
         if (_hero == null) return;
-        GameService.Instance.callProc(ProcDef.USER_PROC_RECRUIT_HERO, new RecruitHeroRequest { cid = _skin.cur_cid, hid = _hero.hid }, _onRecruit, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_RECRUIT_HERO, new RecruitHeroRequest { cid = _skin.cur_cid, hid = _hero.hid }, _onRecruit, HotelLogic.RefusalToast(_skin), false);
     }
 
     public void onRecruitHero(NetData data)

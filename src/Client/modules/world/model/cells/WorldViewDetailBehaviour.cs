@@ -269,8 +269,10 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             TRIBE_POS_2 => (Lang.Get("WORLD_BAI_MA_BU_LUO"), ""),
             _ => XianConfig.Get(WorldUtils.Pos2BlockIndex(_worldPos)) is { } row ? (row.jun_name, row.name) : ("", ""),
         };
-        Text("c_label_jun_id", jun);
-        Text("c_label_xian", xian);
+        // A tribe has no county and a cell outside the county table neither: the row reads "--", as the skin's other
+        // empty values do, rather than a caption beside nothing.
+        Text("c_label_jun_id", jun.Length > 0 ? jun : "--");
+        Text("c_label_xian", xian.Length > 0 ? xian : "--");
     }
 
     // ---- the server's answer ----
