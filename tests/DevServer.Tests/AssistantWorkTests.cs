@@ -148,10 +148,10 @@ public sealed partial class AssistantWorkTests : IAsyncLifetime
         // training assistant recruits its pikemen (as many of its 250 as the city can still pay for, at double speed), as
         // the log says; the city pays both costs. The research assistant waits for the college, busy with the sample's own.
         _time.Advance(TimeSpan.FromSeconds(AssistantHandlers.SampleFirstRun - 1));
-        Assert.DoesNotContain((await LogAsync(lord)).Skip(history), l => !l.Contains(" made its run ", StringComparison.Ordinal));
+        Assert.DoesNotContain((await LogAsync(lord)).Skip(history), l => !l.Contains(" nothing ", StringComparison.Ordinal));
         var (before, speeds) = await ResourcesAsync();
         _time.Advance(TimeSpan.FromSeconds(1));
-        var did = (await LogAsync(lord)).Skip(history).Where(l => !l.Contains(" made its run ", StringComparison.Ordinal)).ToList();
+        var did = (await LogAsync(lord)).Skip(history).Where(l => !l.Contains(" nothing ", StringComparison.Ordinal)).ToList();
         var (after, _) = await ResourcesAsync();
         Assert.True(did.Count == 2, string.Join(" | ", did));
         var tables = BuildingTables.Default;
@@ -179,5 +179,51 @@ public sealed partial class AssistantWorkTests : IAsyncLifetime
         _time.Advance(TimeSpan.FromSeconds(7200));
         Assert.Equal($"The research assistant began researching Cavalry Tactics in {city.Name} to level 2.",
             Assert.Single((await LogAsync(lord)).Skip(history), l => l.StartsWith("The research assistant ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public async Task A_harvest_or_transport_run_says_it_did_nothing_and_why_and_the_cities_hold_what_they_produced()
+    {
+        // A new lord's harvest, every hour twice: he holds no field, so there is nothing to bring in.
+        var (lord, cid, _, before) = await NewLordInHisCityAsync("harvester");
+        await using var _l = lord;
+        await CreateAsync(lord, 8, 3600, 2, "");
+        _time.Advance(TimeSpan.FromSeconds(3600));
+        string[] said = ["The harvest assistant had nothing to harvest: you hold no field on the world map."];
+        Assert.Equal(said, await LogAsync(lord));
+        Assert.Equal(1, (await RawAsks.AskAsync(lord, ProcDef.CITY_PROC_GET_ASSISTANT_LIST)).Result);
+        var listed = await ListedAsync(lord);
+        Assert.Equal((1, 1), (listed.state, listed.count_used));
+        // Its second run, for the same reason, is counted and not told again; it is complete.
+        _time.Advance(TimeSpan.FromSeconds(3600));
+        Assert.Equal(said, await LogAsync(lord));
+        Assert.Equal(1, (await RawAsks.AskAsync(lord, ProcDef.CITY_PROC_GET_ASSISTANT_LIST)).Result);
+        listed = await ListedAsync(lord);
+        Assert.Equal((2, 2), (listed.state, listed.count_used));
+        await lord.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 3, RawGameClient.Body(cid.ToString(CultureInfo.InvariantCulture)));
+        var (after, _, speeds) = ResourcePush.Read(await lord.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE));
+        for (var i = 0; i < 4; i++) Assert.InRange(after[i], before[i], before[i] + 7200 * speeds[i] + 1);
+
+        // The sample lord's transport, five minutes on: it carried nothing, and his city lost nothing to it; his
+        // harvest, later, finds the output of his sample field already in his city.
+        await using var liu = await RawAsks.SignedInAsync(_server);
+        var player = _server.World.Player(_server.World.Account("player1")!, 1)!;
+        var history = (await LogAsync(liu)).Count;
+        await liu.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(player.Cities[0].Cid.ToString(CultureInfo.InvariantCulture)));
+        var (home, _, rates) = ResourcePush.Read(await liu.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE));
+        _time.Advance(TimeSpan.FromSeconds(300));
+        var carried = Assert.Single((await LogAsync(liu)).Skip(history), l => l.StartsWith("The transport assistant ", StringComparison.Ordinal));
+        Assert.Equal($"The transport assistant carried nothing (Carry food to {player.Cities[^1].Name}): nothing carried is unloaded "
+            + $"into another city in this world, so nothing was taken from {player.Cities[0].Name}.", carried);
+        await liu.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 3, RawGameClient.Body(player.Cities[0].Cid.ToString(CultureInfo.InvariantCulture)));
+        var (later, _, _) = ResourcePush.Read(await liu.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE));
+        Assert.InRange(later[0], home[0], home[0] + 300 * rates[0] + 1);
+        _time.Advance(TimeSpan.FromSeconds(1805 - 300));
+        Assert.Equal("The harvest assistant had nothing to harvest: the output of the field you hold goes into its city's store as it comes.",
+            Assert.Single(await LogAsync(liu), l => l.StartsWith("The harvest assistant ", StringComparison.Ordinal)));
+        // The fight assistant, every minute, said once that it does nothing.
+        var told = (await LogAsync(liu)).Skip(history).ToList();
+        Assert.Single(told, l => l.StartsWith("The fights assistant did nothing ", StringComparison.Ordinal));
+        Assert.DoesNotContain(told, l => l.Contains(" made its run ", StringComparison.Ordinal));
     }
 }

@@ -140,4 +140,52 @@ public class SiegeRankTests
             if (c.Before == 0) Assert.Equal("Neutral forces", gate.last_occupy_union_name);
         }
     }
+
+    private static async Task<KFLYZBUserRoundOperatePush> OperateRecordsAsync(RawGameClient client, int round)
+    {
+        await client.SendAsync(ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD, 2, new WireWriter().Write(new KFLYZBRoundRequest { round = round }).ToArray(), packType: 4);
+        return new WireReader((await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD)).Body).Read<KFLYZBUserRoundOperatePush>();
+    }
+
+    [Fact]
+    public async Task Each_rounds_operations_record_tells_the_operation_chosen_in_that_round()
+    {
+        var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        await using var client = await RawAsks.SignedInAsync(server, "player1");
+        SiegeHandlers.SetSeason(server.World, 4, time.GetUtcNow());
+        await client.SendAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, 2, [], packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE);
+        var legion = new KFLYZBConfigLegionRequest { bid = 2, hid = 100010002, lines = [new KFLYZBConfigLegionLine { sid = 8, count = 5000 }] };
+        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 3, new WireWriter().Write(legion).ToArray(), packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
+        var uid = server.World.Data.Players.First(p => p.Name == "Liu Bei").Uid;
+        var start = time.GetUtcNow();
+        async Task ChooseAsync(int at, int operate)
+        {
+            time.Advance(start.AddSeconds(at) - time.GetUtcNow());
+            await client.SendAsync(ProcDef.KFLYZB_PROC_USER_ROUND_OPERATE, 4, new WireWriter().Write(new KFLYZBOperateRequest { operate = operate, bid = 2 }).ToArray(), packType: 4);
+            // The clock's own push that the last round's operation is gone may come first; the answer is the one that names one.
+            while (true)
+            {
+                var frame = await client.ReadUntilAnyAsync(ProcDef.KFLYZB_PROC_USER_ROUND_OPERATE, ProcDef.KFLYZB_PROC_SYS_NOTIFY_ERROR_CODE);
+                Assert.True(frame.Proc == ProcDef.KFLYZB_PROC_USER_ROUND_OPERATE, $"operation {operate} at {at} s refused");
+                if (new WireReader(frame.Body).Read<KFLYZBOperatePush>().cur_operate == operate) break;
+            }
+        }
+        // Round 1: rest; round 2: nothing chosen; round 3: search where the legion stands (gate 2, taken in round 1).
+        await ChooseAsync(10, 1);
+        await ChooseAsync(130, 5);
+        time.Advance(start.AddSeconds(185) - time.GetUtcNow());
+
+        // (round asked, round told, operation and its building told)
+        foreach (var (asked, told, operate, bid) in new[] { (1, 1, 1, 2), (2, 2, 0, 0), (3, 3, 5, 2), (0, 3, 5, 2) })
+        {
+            var push = await OperateRecordsAsync(client, asked);
+            var me = push.items.Single(i => i.uid == uid);
+            Assert.True((push.info.cur_round, me.round, me.operate_type, me.operate_bid, me.cur_bid) == (told, told, operate, bid, 2),
+                $"round {asked} asked: told round {push.info.cur_round} (record's {me.round}) with operation {me.operate_type} at {me.operate_bid}, legion at {me.cur_bid}; " +
+                $"expected round {told}, operation {operate} at {bid}, legion at 2");
+        }
+    }
 }

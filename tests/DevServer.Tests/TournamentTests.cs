@@ -343,6 +343,30 @@ public sealed class TournamentTests : IAsyncLifetime
         }
     }
 
+    /// <summary>
+    /// A player who registers and is away through his season's end and past the next season's start (no connection
+    /// of his ticking) finds that season in his hall when he comes back: him among its sixteen, at its end's time.
+    /// </summary>
+    [Fact]
+    public async Task A_season_ended_while_its_player_was_away_is_in_his_hall_when_he_comes_back()
+    {
+        await using (var client = await LoggedInAsync(_server))
+            Assert.Equal(3, (await AskAsync<KFJZTXCodeReply>(client, ProcDef.KFJZTX_PROC_USER_REGISTER)).code);
+        var (_, starts) = TournamentHandlers.Timetable(_server.World, Now);
+        At(130);
+        await using (var client = await LoggedInAsync(_server))
+        {
+            // What he meets first is the new season, unregistered; the hall then holds the one he missed.
+            Assert.Equal(2, (await AskAsync<KFJZTXSeasonOverview>(client, ProcDef.KFJZTX_PROC_ON_USER_ENTER)).season_state);
+            var hall = await AskAsync<KFJZTXHonorPage<KFJZTXHonorRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG);
+            Assert.Equal(TournamentHonorHandlers.LastSeason + 1, hall.season);
+            Assert.Equal(starts[5], hall.end_time);
+            Assert.Equal(16, hall.records.Count);
+            Assert.Contains(hall.records, r => (r.user_name, r.server_name) == ("Liu Bei", TournamentHonorHandlers.OwnServer));
+            Assert.Equal(hall.records[0].user_name, hall.mid.user_name);
+        }
+    }
+
     private void At(int minutes) =>
         _time.Advance(TimeSpan.FromMinutes(minutes) - (_time.GetUtcNow() - DateTimeOffset.FromUnixTimeSeconds(Now)));
 

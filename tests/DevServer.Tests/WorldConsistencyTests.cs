@@ -78,6 +78,32 @@ public class WorldConsistencyTests : IAsyncLifetime
         (m.uid, m.rank, m.nobility, m.city_cnt, m.city_people, m.prestige, m.office_pos);
 
     [Fact]
+    public async Task A_renamed_lord_reads_his_new_name_to_himself_and_to_others_in_the_alliance_the_mail_and_the_chat_history()
+    {
+        static bool Holds(Frame f, string text) => System.Text.Encoding.UTF8.GetString(f.Body).Contains(text, StringComparison.Ordinal);
+        await using var liu = await LoggedInAsync();
+        // Before the rename: a line in the world chat and a letter to Cao Cao, both kept under the old name.
+        await liu.SendAsync(ProcDef.CHAT_PROC_SEND_WORLD, 0, RawGameClient.Body("before the rename", "[]"), packType: 4);
+        await liu.ReadUntilAsync(ProcDef.CHAT_NOTIFY_WORLD_CHAT);
+        Assert.Equal(1, (await RawAsks.AskAsync(liu, ProcDef.USER_PROC_MAIL_SEND, new UnionMailRequest { to = "Cao Cao", title = "Grain", body = "On its way." })).Result);
+        Assert.Equal(1, (await RawAsks.AskAsync(liu, ProcDef.USER_PROC_CHANGE_USER_NAME, new UserRenameRequest { name = "Xuande", sex = 1, face = 2001 })).Result);
+
+        // His own alliance's member list, and the alliance as another lord looks it up: its leader and founder.
+        Assert.Equal("Xuande", (await MembersAsync(liu, 0)).Single(m => m.uid == Text(Uid)).name);
+        await using var cao = await RawAsks.SignedInAsync(_server, "player2");
+        var shu = (await RawAsks.OkAsync<UnionLookupReply>(cao, ProcDef.GET_UNION_BY_UID_OR_UNIONID, new UnionByIdRequest { kind = 1, id = Uid })).union;
+        Assert.Equal(("Xuande", "Xuande"), (shu.master_name, shu.founder_name));
+        // The letter in Cao Cao's inbox, and the kept chat line as Cao Cao enters.
+        var inbox = await RawAsks.OkAsync<MailListReplyFields<MailBoxItemDataFields>>(cao, ProcDef.USER_PROC_MAIL_GET_RECV2, new MailListRequest { end = 9 });
+        Assert.Equal("Xuande", inbox.mails.First(m => m.title == "Grain").name);
+        await cao.SendAsync(ProcDef.SYSTEM_PROC_ENTER_GAME, 2, RawGameClient.Body("ck228a", 2));
+        Frame line;
+        do line = await cao.ReadUntilAsync(ProcDef.CHAT_NOTIFY_WORLD_CHAT);
+        while (!Holds(line, "before the rename"));
+        Assert.True(Holds(line, "Xuande") && !Holds(line, "Liu Bei"), "the kept line names him as he was");
+    }
+
+    [Fact]
     public async Task A_report_names_the_players_own_city_and_its_place_where_it_speaks_of_his_city()
     {
         await using var client = await LoggedInAsync();

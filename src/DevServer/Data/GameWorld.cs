@@ -192,6 +192,18 @@ public sealed class GameWorld
         lock (_lock) return _players.GetValueOrDefault(uid);
     }
 
+    /// <summary>
+    /// The name a lord bears now, wherever a reply names him: his record's, so that a rename reads everywhere at once;
+    /// the name kept with the text for one who has no record here (the sample lords of the lists).
+    /// </summary>
+    public string NameOfLord(long uid, string kept) => PlayerById(uid)?.Name ?? kept;
+
+    /// <summary>The player who bears that name now (names compare as written), whoever he is; none when nobody does.</summary>
+    public PlayerData? LordNamed(string name)
+    {
+        lock (_lock) return _players.Values.Where(p => string.Equals(p.Name, name, StringComparison.Ordinal)).MinBy(p => p.Uid);
+    }
+
     /// <summary>Every player of the world now, in the order of their ids.</summary>
     public List<PlayerData> AllPlayers()
     {

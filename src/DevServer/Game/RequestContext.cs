@@ -40,6 +40,17 @@ public sealed class RequestContext(WireHeader header, WireReader body, Session s
     internal RequestContext AsPlayer(DevServer.Data.PlayerData other) =>
         new(header, new WireReader([]), new Session { World = world, Player = other, ServerId = session.ServerId, Entered = true }, world, log, time);
 
+    /// <summary>
+    /// A context of the same player whose clock stands still at <paramref name="at"/>: it reads his states as a request
+    /// of that moment would; what it pushes reaches nobody.
+    /// </summary>
+    internal RequestContext At(int at) => new(header, new WireReader([]), session, world, log, new StillTime(at));
+
+    private sealed class StillTime(int at) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(at);
+    }
+
     /// <summary>Set by the connection: makes this connection the one session of the account, ending any older one.</summary>
     internal Action<AccountData>? TakeSession { get; init; }
 

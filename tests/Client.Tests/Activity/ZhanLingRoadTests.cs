@@ -156,6 +156,9 @@ public sealed class ZhanLingRoadTests
         ActivityRoad.PressTitle(eye, "Battle Pass");
         eye.SeeSoon("50/100");
         eye.SeeSoon("Gold Pouch");
+        // A ladder reward's count reads as every other reward count does: the pack, "x100".
+        Exactly(h, eye, "x100");
+        Assert.DoesNotContain(eye.Texts(), t => t.Shown == "100" && t.Readable);
         Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_OPEN_ZHANLING_PANEL);
     }
 

@@ -206,4 +206,36 @@ public sealed class RecruitRoadTests
         h.Frames(() => Toasted(h, Lang.Get("DISMISS_SUCCESS")) && !dismiss.isPopUp(), "the dismissal");
         h.Frames(() => Skin(h).Soldiers.getSoldier(4)!.count == 200, "two hundred pikemen left");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_keypad_opened_on_the_count_to_recruit_leaves_the_count_and_the_cost_rows_readable(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenBarracks(h);
+        var militia = Items(Dialog(h, ArmyDialog.Barracks)!, "c_list_right_0").First(i => i.user_data is Soldier { sid: 1 });
+        h.Press(((ISoldierItemNewItem)militia).RecruitButton!);
+        h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
+        var recruit = Dialog(h, ArmyDialog.Recruit)!;
+        var count = W<UIText>(recruit, "c_cnt_label");
+        var costs = ((UICodeGenerate.IRecruitSoldierDialogGen)recruit).c_need_res_pad!.SceneObject.Transform;
+        SeenText? Count() => eye.Texts().FirstOrDefault(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform));
+        h.Frames(() => Count() is { Readable: true }, "the count of the recruiting dialog");
+        eye.PressBox(Count()!.Box, "the recruiting dialog's count");
+        h.Frames(() => LiveViews.WithBehaviour<IPopUpTyping>() != null, "the keypad over the count");
+        eye.Type("5");
+        h.Frames(() => count.getText() == "5", "5 on the count");
+        // Each key changes the costs: the keys stand clear of the count and of every cost row's text (the dialog
+        // behind is dimmed by the keypad, so their boxes are held against the keys' own).
+        var keys = eye.Buttons().Where(k => k.Fault == null && k.Caption is [>= '0' and <= '9'] or "OK").Select(k => k.Box).ToList();
+        Assert.Equal(11, keys.Count);
+        var rows = eye.Texts().Where(t => t.Shown.Length > 0 && t.Component.SceneObject.Transform.IsChildOf(costs)).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var seen in rows.Append(Count()!))
+            Assert.True(keys.All(k => k.Right <= seen.Box.X || seen.Box.Right <= k.X || k.Bottom <= seen.Box.Y || seen.Box.Bottom <= k.Y),
+                $"the keypad's keys over \"{seen.Shown}\" at {seen.Box}: {string.Join(", ", keys)}");
+    }
 }

@@ -132,6 +132,14 @@ public sealed class AssistantKindRoadTests
         // The first lines stand at the top of the box; the rest is scrolled to.
         Assert.Contains(eye.Texts(), t => t.Shown.StartsWith(Blocks(log)[0][..40], StringComparison.Ordinal) && t.Box.Y < 300);
         Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d The building assistant", Blocks(log)[0]);
+        // Each block's border holds its lines whole, long ones wrapped inside it, with a margin on either side.
+        foreach (var row in log._contentTextItem_list.Take(log.PlacedBlocks))
+        {
+            var border = row.c_border!.getRectTransform()!.GetWorldCorners();
+            var text = row.c_content!.getRectTransform()!.GetWorldCorners();
+            Assert.True(border[0].X + 4 < text[0].X && text[2].X + 4 < border[2].X,
+                $"the border runs from {border[0].X} to {border[2].X}, the lines from {text[0].X} to {text[2].X}");
+        }
 
         int asked = Sent(h, ProcDef.USER_PROC_GET_ASSISTANT_LOG);
         foreach (var (entries, blocks) in new[] { (299, new[] { 299 }), (300, new[] { 300, 0 }), (301, new[] { 300, 1 }), (0, new[] { 0 }) })

@@ -27,8 +27,13 @@ public sealed class UserSignRoadTests
             // Yesterday's best players stand in the fixed lines, the month and the one before after them.
             eye.SeeSoon("Lu Bu");
             eye.SeeSoon("Cao Ren");
-            eye.SeeSoon(Lang.Get("SIGN_MONTH").Replace("{0}", "12"));
-            eye.SeeSoon(Lang.Get("SIGN_MONTH").Replace("{0}", "11"));
+            // Each month reads under its caption, so the two are not taken for a range.
+            foreach (var (caption, month) in new[] { ("This month", "12"), ("Last month", "11") })
+            {
+                var (above, under) = (eye.SeeSoon(caption), eye.SeeSoon(Lang.Get("SIGN_MONTH").Replace("{0}", month)));
+                Assert.True(under.Box.Y > above.Box.Y && Math.Abs(under.Box.X - above.Box.X) < above.Box.Width / 2,
+                    $"month {month} at {under.Box} is not under \"{caption}\" at {above.Box}");
+            }
             eye.SeeSoon("19/31");
 
             eye.PressSoon("29");

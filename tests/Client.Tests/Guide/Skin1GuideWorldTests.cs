@@ -50,6 +50,8 @@ public sealed class Skin1GuideWorldTests
         Assert.Equal(55, detail.idx);
         Assert.Equal("Yellow Turbans", W<UIText>(detail, "c_label_user").getText());
         Assert.Equal("36948", W<UIText>(detail, "c_label_prestige").getText());
+        // The alliance row's caption has its value: the bandits hold no alliance, said as the world's own detail says it.
+        Assert.Equal((Lang.Get("CITY_INFO_UNION"), Lang.Get("NO_DROP")), (W<UIText>(detail, "c_label_3").getText(), W<UIText>(detail, "c_label_union").getText()));
         Assert.Equal("Bandit City(310,165)", W<UIText>(detail, "c_gird_name").getText());
         // Its state reads in words: the state badge, which has no art, is left out rather than drawn as an empty square.
         Assert.Equal("At peace", W<UIText>(detail, "c_label_state").getText());

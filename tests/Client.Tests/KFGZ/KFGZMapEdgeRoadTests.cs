@@ -8,6 +8,7 @@ namespace Client.Tests.KFGZ;
 /// <summary>
 /// The war map's ground fills the window however the player moves it: centred on his legion's city at the map's
 /// west edge when he enters, dragged far each way, and centred on a corner city from a shared city's link.
+/// The legion card's "Find" brings the legion's city back after the map was dragged away from it.
 /// </summary>
 public sealed class KFGZMapEdgeRoadTests
 {
@@ -49,5 +50,23 @@ public sealed class KFGZMapEdgeRoadTests
         if (skin == GameSkin.Skin.SKIN_1) Game.skin_1.KFGZRouter.Instance.showTargetPositon(200, 200);
         else Game.skin_2.KFGZRouter.Instance.showTargetPositon(200, 200);
         Fills("centred on the map's corner city");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_legion_card_s_Find_brings_the_legion_s_city_back_into_sight_after_the_map_was_dragged_away(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await KFGZRoadTests.EnterWithLegionAsync(h);
+        var window = KFGZRoadTests.MapWindow(h);
+        eye.SeeSoon("Yi-Jiangling");
+        // Dragged two windows west, Jiangling leaves the window.
+        var from = KFGZRoadTests.OpenGround(h);
+        eye.Drag(from, from + new Vector2(-2 * window.Width, 0));
+        Wait.Frames(h.Headless, () => eye.TrySee("Yi-Jiangling") == null, "Jiangling out of sight");
+        eye.PressSoon("Find");
+        var city = eye.SeeSoon("Yi-Jiangling");
+        Assert.True(city.Box.X >= window.X && city.Box.Right <= window.Right && city.Box.Y >= window.Y && city.Box.Bottom <= window.Bottom, $"Jiangling at {city.Box} after Find, the window {window}");
     }
 }

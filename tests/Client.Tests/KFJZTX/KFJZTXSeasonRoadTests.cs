@@ -29,6 +29,7 @@ public sealed class KFJZTXSeasonRoadTests
 
         // A fresh world registers for twelve minutes; the player registers.
         SeeCount(eye, 2, 12 * 60);
+        var begun = (int)time.Now.ToUnixTimeSeconds();
         eye.PressSoon("Register");
         eye.SeeSoon(Lang.Get("COMMON_LANG_ALREADY_REGISTER"));
 
@@ -36,6 +37,11 @@ public sealed class KFJZTXSeasonRoadTests
         time.Advance(12 * 60 + 1);
         h.ServerClock("registration's end broadcast");
         SeeCount(eye, 3, 2 * 60 - 1);
+        // The time line's phase has its row in the timetable: from registration's close to the points stage's start.
+        var caption = eye.SeeSoon("Army setting:");
+        var window = eye.SeeSoon(Utils.formatTimeToWeekDay(begun + 12 * 60) + " ~ " + Utils.formatTimeToWeekDay(begun + 14 * 60));
+        Assert.True(Math.Abs(caption.Box.Y - window.Box.Y) < caption.Box.Height / 2 && window.Box.X > caption.Box.X,
+            $"the army setting's window at {window.Box} is not on its caption's row at {caption.Box}");
 
         // The points stage runs its five minutes: the player is told it began, and reads its end on the dialog.
         time.Advance(2 * 60);

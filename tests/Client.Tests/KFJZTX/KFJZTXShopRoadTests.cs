@@ -78,6 +78,13 @@ public sealed class KFJZTXShopRoadTests
             Assert.Equal((1, TournamentShopHandlers.FirstGid + 1, 1), (sent.shop_id, sent.gid, sent.times));
             eye.SeeSoon((TournamentShopHandlers.StartSilver - 20).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+            // An article of a season's limit: its description tells the limit across the dialog.
+            eye.PressSoon("Buy", BuyOf(eye, "Gold ingot"));
+            h.Frames(() => Game.KFJZTX.KFJZTXService.ShopBuy is { is_show: true }, "the buy dialog open");
+            IntroAcrossThePanel(eye);
+            eye.PressSoon("✕", b => b.Fault == null);
+            h.Frames(() => Game.KFJZTX.KFJZTXService.ShopBuy is { is_show: false }, "the buy dialog closed");
+
             // The champion's banner, one to a player: bought once, then refused in the server's words.
             Buy(h, eye, "Banner of the champion");
             eye.SeeSoon((TournamentShopHandlers.StartGold - 100).ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -180,6 +187,19 @@ public sealed class KFJZTXShopRoadTests
             eye.SeeSoon("1/2");
             StandingStill(h, eye, "Hero experience book");
         }
+    }
+
+    /// <summary>The open buy dialog's description and season limit read from the left of the panel behind them, across it, a space between.</summary>
+    private static void IntroAcrossThePanel(PlayerEye eye)
+    {
+        var item = Game.KFJZTX.KFJZTXService.ShopBuy!._shop_item!;
+        var intro = eye.SeeSoon(item.intro + " " + Lang.Get("KFJZTX_SEASON_BUY_LIMIT").Trim().Replace("{n}", item.user_season_limit.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        var bg = ((TemplateBase)LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXShopBuyLogic>()!).getUICanvas("c_cavas_bg")!;
+        var screen = bg.SceneObject.GetComponentInParent<Engine.UI.Canvas>()!.WorldToScreenMatrix;
+        var panel = bg.getRectTransform()!.GetWorldCorners().Select(c => System.Numerics.Vector3.Transform(c, screen)).ToArray();
+        var (left, right) = (panel.Min(p => p.X), panel.Max(p => p.X));
+        Assert.InRange(intro.Box.X - left, 0, (right - left) * 0.05f);
+        Assert.InRange(intro.Box.Width, (right - left) * 0.6f, right - left);
     }
 
     private static void BuyOpens(LoginScreenHost h, PlayerEye eye, string article)

@@ -262,6 +262,17 @@ public sealed class KFLYZBRankRoadTests
         Assert.False(stats.View.getUIBase("c_can_union_list")!.isVisible());
         Assert.Equal(3, stats.union_round_data_list.Count);
         eye.SeeSoon(Manager(skin).lyzb_user_data.name);
+        // Each column is headed once by what it holds, its heading over its figures: the event, the honour it brought,
+        // the honour of the fights.
+        Assert.Single(eye.Texts(), t => t.Shown == "Event" && t.Readable);
+        var row = stats.View.getUITileList("c_operate_list")!.GetActivedItems().First();
+        foreach (var (heading, cell) in new[] { ("Event", "c_txt_event"), ("Event honour", "c_txt_event_honor"), ("Fight honour", "c_txt_fight_honor") })
+        {
+            var head = eye.SeeSoon(heading);
+            var figures = PlayerEye.ScreenBox(row.getUIText(cell)!.getRectTransform()!);
+            Assert.True(Math.Abs(head.Box.X - figures.X) < 2 && head.Box.Right <= figures.X + figures.Width + 1,
+                "\"" + heading + "\" at " + head.Box.X + ".." + head.Box.Right + " over its column " + figures.X + ".." + (figures.X + figures.Width));
+        }
     }
 
     [Theory]

@@ -44,6 +44,12 @@ public sealed class KFLYZBSeasonRoadTests
 
         // A fresh world registers: the whole twelve minutes of registration are ahead.
         PhaseLines.SeeCount(eye, Key(1), 12 * 60);
+        // The second row's window begins with the ready phase (after registration and a minute's wait), two minutes
+        // before the battle, and its caption says so: the battle's own start is what the bar counts down to below.
+        var begun = (int)time.Now.ToUnixTimeSeconds();
+        var window = eye.SeeSoon(Utils.formatTimeToWeekDay(begun + 13 * 60) + " - " + Utils.formatTimeToWeekDay(begun + 23 * 60));
+        var caption = eye.SeeSoon("Ready and battle");
+        Assert.True(Math.Abs(caption.Box.Y - window.Box.Y) < caption.Box.Height / 2, $"the caption at {caption.Box} is not on the window's row at {window.Box}");
         eye.PressSoon("✕");
 
         // Registration over, the siege waits for its ready phase a minute later.

@@ -210,6 +210,12 @@ public sealed class FirstChapterRoadTests
         static bool TimeLeft(SeenText t) => t.Shown.StartsWith("Building: ", StringComparison.Ordinal) && t.Shown.EndsWith(" left", StringComparison.Ordinal);
         h.Frames(() => eye.Texts().Any(TimeLeft), "the wall's time left");
         eye.See(eye.Texts().First(TimeLeft).Shown);
+        // It reads at the size of the dialog's own lines, a clear gap from the "?" before it.
+        var line = eye.Texts().First(TimeLeft);
+        var area = eye.Texts().First(t => t.Shown.StartsWith("Wall area ", StringComparison.Ordinal));
+        var help = eye.Buttons().First(b => b.Caption == "?").Box;
+        Assert.True(line.Component.FontSize >= area.Component.FontSize, $"the time left in size {line.Component.FontSize}, smaller than the wall's area line's {area.Component.FontSize}");
+        Assert.True(line.Box.X - help.Right >= help.Width / 3, $"the time left at {line.Box}, tight against the \"?\" at {help}");
         // The work is sped up to its end from the same button; the wall reaches level 2 and the task is done.
         eye.PressSoon("Speed up");
         eye.SeeSoon("Builder's Haste (5 min)");

@@ -222,7 +222,11 @@ public sealed class RefusedPaidActionRoadTests
                 Assert.Equal(before, Morale());
                 // The page still pacifies: the words read, the next press goes through.
                 Pacify();
-                h.Frames(() => Morale() == Math.Min(100, before + 10), "Xinye's morale risen by 10");
+                // The player is told what changed; the line reads it once the message is gone.
+                var told = $"Xinye: morale {before} → {Math.Min(100, before + 10)}";
+                eye.SeeSoon(told);
+                h.Frames(() => eye.TrySee(told) == null, "the message gone");
+                h.Frames(() => Client.Tests.Statistics.StatisticsRoadTests.MoraleWhenReadable(eye, "Xinye") == Math.Min(100, before + 10), "Xinye's morale risen by 10");
                 break;
             }
             case "tournament registration":

@@ -38,7 +38,7 @@ public sealed class StatisticsRoadTests
         var told = $"Xinye: morale {before} → {Math.Min(100, before + 10)}";
         eye.SeeSoon(told);
         h.Frames(() => eye.TrySee(told) == null, "the message gone");
-        h.Frames(() => Morale(eye, City(eye, "Xinye")) == Math.Min(100, before + 10), "Xinye's morale risen by 10");
+        h.Frames(() => MoraleWhenReadable(eye, "Xinye") == Math.Min(100, before + 10), "Xinye's morale risen by 10");
     }
 
     [Theory]
@@ -184,12 +184,29 @@ public sealed class StatisticsRoadTests
     internal static int Morale(PlayerEye eye, SeenText city)
     {
         var header = Exact(eye, "Morale");
+        var (morale, row) = MoraleOnLine(eye, header, city);
+        Assert.True(morale != null, "the morale on " + city.Shown + "'s line: " + string.Join("; ", row));
+        return morale!.Value;
+    }
+
+    /// <summary>
+    /// The morale a city's line shows once its heading and its figure read whole; nothing while a message passing
+    /// over the page (one fading out, say) still covers them.
+    /// </summary>
+    internal static int? MoraleWhenReadable(PlayerEye eye, string city)
+    {
+        var texts = OnDialog(eye);
+        if (texts.FirstOrDefault(t => t.Shown == "Morale") is not { } header || texts.FirstOrDefault(t => t.Shown == city) is not { } line) return null;
+        return MoraleOnLine(eye, header, line).Morale;
+    }
+
+    private static (int? Morale, List<SeenText> Row) MoraleOnLine(PlayerEye eye, SeenText header, SeenText city)
+    {
         var dialog = (LiveViews.WithBehaviour<StatisticsDialogLogic>() as UIBase)!.Transform;
         var row = eye.Texts().Where(t => t.Component.SceneObject.Transform.IsChildOf(dialog) && t.Box.Y > header.Box.Bottom
             && Math.Abs(t.Box.Y + t.Box.Height / 2 - (city.Box.Y + city.Box.Height / 2)) < city.Box.Height).ToList();
         var cell = row.FirstOrDefault(t => Math.Abs(t.Box.X + t.Box.Width / 2 - (header.Box.X + header.Box.Width / 2)) < header.Box.Width);
-        Assert.True(cell is { Readable: true }, "the morale on " + city.Shown + "'s line: " + string.Join("; ", row));
-        return int.Parse(cell!.Shown.TrimEnd('↑', '↓'), System.Globalization.CultureInfo.InvariantCulture);
+        return (cell is { Readable: true } ? int.Parse(cell.Shown.TrimEnd('↑', '↓'), System.Globalization.CultureInfo.InvariantCulture) : null, row);
     }
 
     /// <summary>The heroes' names in the order the page shows them.</summary>

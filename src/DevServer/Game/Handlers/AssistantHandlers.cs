@@ -11,8 +11,8 @@ namespace DevServer.Game.Handlers;
 /// (which the client leaves out) and a training one at its run limit. Each assistant's next run is a server time, so
 /// its countdown goes on across a restart. Those that build, research and train, the samples' as a player's own, do
 /// their work on the clock from his city, paid by the rules of his own presses (<see cref="Work"/>); for the other
-/// kinds a run that comes due is counted when the player next asks (a log line written, the next one set, complete at
-/// its limit). The list request (100514) is answered with the VIP level and then the list push (100513); a new assistant (100511) is answered
+/// kinds a run that comes due is counted when the player next asks (the next one set, complete at its limit), the log
+/// saying once that it did nothing and why (<see cref="IdleRun"/>). The list request (100514) is answered with the VIP level and then the list push (100513); a new assistant (100511) is answered
 /// with flag 1 and the push holding it (the newest first), or flag 0 and the text the player reads (as many as may be kept, runs or
 /// hours outside 1 to 99, a second building assistant of a city, or a refusal a test scripted); clearing one (100512) answers the push without it. The log
 /// (101265) holds 320 sample lines and every run since; the loyalty assistant's settings (12000029) are the last
@@ -60,7 +60,7 @@ public static class AssistantHandlers
         /// those that build, research and train, his own and the samples' alike; the other kinds' runs are counted.
         /// </summary>
         public bool Works => Type is 3 or 4 or 5;
-        /// <summary>What the last run that could not be made waited for, logged once until it changes.</summary>
+        /// <summary>What the last run that could not be made waited for (or, for a kind that does no work, why it did nothing), logged once until it changes.</summary>
         public string Waiting = "";
     }
 
@@ -172,18 +172,58 @@ public static class AssistantHandlers
         return c.Session.PlayerState("assistants", () => Seed(player!.Uid, now, player));
     }
 
-    /// <summary>Makes the runs that came due: each counts, writes a log line and sets the next; the last completes it.</summary>
-    private static void RunDue(State s, long now)
+    /// <summary>
+    /// Makes the runs that came due of the assistants that do no work in this world: each counts and sets the next (the
+    /// last completes it); the log says, once until the reason changes, that it did nothing and why (<see cref="IdleRun"/>),
+    /// the lines of all of them in the order of their runs.
+    /// </summary>
+    private static void RunDue(RequestContext c, State s)
     {
+        long now = c.ServerTime;
+        var lines = new List<LogLine>();
         foreach (var a in s.Assistants)
         {
             while (!a.Works && a.State == 1 && a.Duration > 0 && a.CountUsed < a.CountLimit && a.NextRun <= now)
             {
                 a.CountUsed++;
-                s.Log.Add(new() { Time = (int)a.NextRun, Text = $"The {a.Name.ToLowerInvariant()} assistant made its run {a.CountUsed} of {a.CountLimit}: {a.Content}." });
+                var idle = IdleRun(c, a);
+                if (idle != a.Waiting) lines.Add(new() { Time = (int)a.NextRun, Text = idle });
+                a.Waiting = idle;
                 a.NextRun += a.Duration;
                 if (a.CountUsed >= a.CountLimit) a.State = 2;
             }
+        }
+        s.Log.AddRange(lines.OrderBy(l => l.Time));
+    }
+
+    // The fields a lord holds: those his legions took, and the one a sample lord's sample garrison stays on.
+    private static int FieldsHeld(RequestContext c, PlayerData player)
+    {
+        var map = WorldHandlers.MapOf(c.World);
+        bool garrison = player.Cities.FirstOrDefault() is { } first && LegionHandlers.SampleGarrisonAt(c.World, map, first.WorldPos + 1) is { } home
+            && home.OwnerUid == player.Uid;
+        return FieldHoldings.OfPlayer(c.World, player.Uid).Count + (garrison ? 1 : 0);
+    }
+
+    /// <summary>
+    /// The log line of a run of an assistant that does no work in this world: a harvest finds nothing to bring in (the
+    /// fields' output goes into their cities' stores as it comes), a transport moves nothing (a legion or caravan here
+    /// unloads into no other city), and the other kinds do no chore.
+    /// </summary>
+    internal static string IdleRun(RequestContext c, Assistant a)
+    {
+        switch (a.Type)
+        {
+            case 8:
+                int fields = c.Session.Player is { } player ? FieldsHeld(c, player) : 0;
+                return "The harvest assistant had nothing to harvest: " + (fields == 0
+                    ? "you hold no field on the world map."
+                    : fields == 1 ? "the output of the field you hold goes into its city's store as it comes."
+                    : $"the output of the {fields} fields you hold goes into their cities' stores as it comes.");
+            case 2:
+                return $"The transport assistant carried nothing ({a.Content}): nothing carried is unloaded into another city in this world, so nothing was taken from {CityName(c, a.Cid)}.";
+            default:
+                return $"The {a.Name.ToLowerInvariant()} assistant did nothing ({a.Content}): assistants of this kind do no work in this world.";
         }
     }
 
@@ -362,7 +402,7 @@ public static class AssistantHandlers
         WireWriter push;
         lock (s)
         {
-            RunDue(s, c.ServerTime);
+            RunDue(c, s);
             push = ListPush(s, c.ServerTime);
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantListReply { vip_level = VipLevel }));
@@ -376,7 +416,7 @@ public static class AssistantHandlers
         WireWriter push;
         lock (s)
         {
-            RunDue(s, c.ServerTime);
+            RunDue(c, s);
             var refusal = Refusal(s, req, CurrentCid(c));
             if (refusal != null)
             {
@@ -636,7 +676,7 @@ public static class AssistantHandlers
         lock (s)
         {
             s.Assistants.RemoveAll(a => a.Caid == caid);
-            RunDue(s, c.ServerTime);
+            RunDue(c, s);
             push = ListPush(s, c.ServerTime);
         }
         c.Reply(ReplyResult.Succ);
@@ -649,7 +689,7 @@ public static class AssistantHandlers
         var reply = new AssistantLogReply();
         lock (s)
         {
-            RunDue(s, c.ServerTime);
+            RunDue(c, s);
             foreach (var line in s.Log) reply.lines.Add(new() { time = line.Time, log_text = line.Text });
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));

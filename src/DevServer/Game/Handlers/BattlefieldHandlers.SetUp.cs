@@ -114,7 +114,7 @@ public static partial class BattlefieldHandlers
     {
         var name = c.Body.Read<BattleInviteUserRequest>().name;
         var me = c.Session.Player!;
-        var who = c.World.Data.Players.FirstOrDefault(p => string.Equals(p.Name, name, StringComparison.Ordinal));
+        var who = c.World.LordNamed(name);
         if (who == null) { Refuse(c, "There is no player of that name.", $"invite unknown '{name}'"); return; }
         if (who.Uid == me.Uid) { Refuse(c, "You are in your room already.", "invite oneself"); return; }
         var rooms = RoomsOf(c.World);

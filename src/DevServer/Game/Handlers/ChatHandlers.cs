@@ -65,13 +65,25 @@ public static class ChatHandlers
         to_uid = l.ToUid, to_face = l.ToFace, to_sex = l.ToSex, to_name = l.ToName, content = l.Content, smileys = "[]",
     });
 
+    /// <summary>A kept line with its sender and addressee as their records name and portray them now (a rename reads in the history too).</summary>
+    private static KeptChatLine AsNow(GameWorld world, KeptChatLine l)
+    {
+        var (from, to) = (world.PlayerById(l.Uid), l.ToUid == 0 ? null : world.PlayerById(l.ToUid));
+        return new KeptChatLine
+        {
+            Channel = l.Channel, Time = l.Time, Face = from?.Face ?? l.Face, Sex = from?.Sex ?? l.Sex, Beauty = l.Beauty, ToFace = to?.Face ?? l.ToFace,
+            ToSex = to?.Sex ?? l.ToSex, Uid = l.Uid, UnionId = l.UnionId, ToUid = l.ToUid, Union = l.Union, Name = from?.Name ?? l.Name,
+            Content = l.Content, ToName = to?.Name ?? l.ToName,
+        };
+    }
+
     /// <summary>The kept lines the player may read, in the order they were sent: the world's, his alliance's and his own private ones.</summary>
     private static void PushHistory(RequestContext c)
     {
         var p = c.Session.Player!;
         var history = HistoryOf(c);
         List<KeptChatLine> lines;
-        lock (history) lines = [.. history.Lines];
+        lock (history) lines = [.. history.Lines.Select(l => AsNow(c.World, l))];
         foreach (var l in lines)
         {
             if (l.Channel == WorldChannel)
@@ -97,7 +109,7 @@ public static class ChatHandlers
     private static List<(long Uid, string Name)> BlacklistOf(RequestContext c)
     {
         var list = Of(c);
-        lock (list) return [.. list.Entries];
+        lock (list) return [.. list.Entries.Select(e => (e.Uid, c.World.NameOfLord(e.Uid, e.Name)))];
     }
 
     private static WireWriter Entries(IEnumerable<(long Uid, string Name)> list) =>
@@ -189,7 +201,7 @@ public static class ChatHandlers
         var asked = c.Body.Read<ChatPrivateLineRequest>();
         var (to, content) = (asked.to, asked.content);
         var p = c.Session.Player!;
-        var target = c.World.Data.Players.FirstOrDefault(x => string.Equals(x.Name, to, StringComparison.Ordinal));
+        var target = c.World.LordNamed(to);
         if (target == null && string.Equals(p.Name, to, StringComparison.Ordinal)) target = p;
         if (target == null)
         {
@@ -236,7 +248,7 @@ public static class ChatHandlers
 
     // The players a name or uid may name: the sample players and the sample senders.
     private static IEnumerable<(long Uid, string Name)> Known(RequestContext c) =>
-        c.World.Data.Players.Select(p => (p.Uid, p.Name)).Concat(SampleSenders.Select(s => (s.Uid, s.Name)));
+        c.World.AllPlayers().Select(p => (p.Uid, p.Name)).Concat(SampleSenders.Select(s => (s.Uid, s.Name)));
 
     // ---- item shows: the prepare answers from the player's items, the show as its push to the channel ----
 

@@ -358,6 +358,7 @@ public static class ExpeditionHandlers
         // The hero leading it is out with it until it is home.
         if (hero != null) lock (player.Heroes) hero.State = HeroMarching;
         PushLegion(c, legion);
+        LegionHandlers.Alarm(c, legion.Target, task);
         WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateCreate, WorldHandlers.MarchGo, legion.From, legion.Target, legion.Seconds,
             legion.Soldiers.Sum(s => s.Count), legion.HeroSex, legion.HeroFace);
     }

@@ -10,7 +10,7 @@ namespace DevServer.Game.Handlers;
 /// level), soldiers and load, and each sample legion the player is shown its own sample; any other id is refused in words; collecting, harvesting and recalling (101108, 100190, 100082) are answered, then the legion's
 /// change is pushed (100077), a recalled legion turning back (a legion the player sent: <see cref="ExpeditionHandlers.Recall"/>);
 /// a recall of a legion already coming home or not the player's is refused with a text; an allied legion sent home (100535) succeeds. The
-/// alert log (12000075) lists a few attacks on the home city; <see cref="AlertLog"/> writes a log of any length.
+/// alert log (12000075) lists the marches other lords sent at the player's cities (<see cref="Alarm"/>); <see cref="AlertLog"/> writes a log of any length.
 /// </summary>
 public static class LegionHandlers
 {
@@ -82,8 +82,21 @@ public static class LegionHandlers
         });
         registry.Register(ProcDef.USER_PROC_GET_LEGION_ALTER_LOG, static c =>
         {
-            var home = c.Session.Player?.Cities.FirstOrDefault();
-            c.Reply(ReplyResult.Succ, AlertLog(3, c.ServerTime, home?.WorldPos ?? 0, home?.Name ?? "Home", i => i % 2 == 0 ? "Lu Bu" : "Dong Zhuo"));
+            List<Alert> entries = [];
+            if (c.Session.Player is { } player)
+            {
+                var home = player.Cities.FirstOrDefault();
+                var book = BookOf(c.World, player.Uid, home?.Cid ?? 0, home?.WorldPos ?? 0, home?.Name ?? "Home", c.ServerTime);
+                lock (book) entries = [.. book.Entries];
+            }
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new LegionAlterLogReply
+            {
+                entries = [.. entries.Select(a => new LegionAlterLogFields
+                {
+                    log_id = a.Id, uid = a.Uid, att_uid = a.AttUid, cid = a.Cid, time = a.Time, world_pos = a.Pos,
+                    target_name = a.Target, att_user_name = a.Attacker, task_type = a.Task,
+                })],
+            }));
         });
         registry.Register(ProcDef.LEGION_PROC_SENG_BACK, static c =>
         {
@@ -175,6 +188,56 @@ public static class LegionHandlers
                 target_name = target, att_user_name = attacker(i), task_type = 2 + i % 3,
             })],
         });
+    }
+
+    /// <summary>One entry of a lord's alert log: who sent which mission at which of his cities, and when.</summary>
+    internal sealed class Alert
+    {
+        public long Id, Uid, AttUid, Cid;
+        public int Time, Pos, Task;
+        public string Target = "", Attacker = "";
+    }
+
+    // A lord's alert log, newest first, kept in the world file with the id its next entry takes.
+    private sealed class AlertBook
+    {
+        public List<Alert> Entries = [];
+        public long NextId = 80001;
+    }
+
+    private const string AlertBookName = "legion_alert_log";
+
+    /// <summary>The missions that raise an alert at the city they march on: patrol, plunder and invasion.</summary>
+    public static bool Alerts(int task) => task is 2 or 3 or 4;
+
+    // A lord's alert log: a sample lord's begins with the sample's three attacks on his home, an hour apart before it
+    // was first read; a new lord's begins empty.
+    private static AlertBook BookOf(GameWorld world, long uid, long cid, int pos, string target, int now) =>
+        world.States.Get(GameWorld.PlayerScope(uid), AlertBookName, () => SampleHistory.Begin(uid, () => new AlertBook
+        {
+            Entries = [.. Enumerable.Range(0, 3).Select(i => new Alert
+            {
+                Id = 80000 - i, Uid = uid, AttUid = 30003 + i, Cid = cid, Time = now - 3600 * (i + 1), Pos = pos, Target = target,
+                Attacker = i % 2 == 0 ? "Lu Bu" : "Dong Zhuo", Task = 2 + i % 3,
+            })],
+        }, static () => new AlertBook()), static o => o);
+
+    /// <summary>
+    /// A legion set out at a cell: when it is another lord's city and the mission one that raises an alert, the
+    /// city's lord finds it in his alert log, newest first.
+    /// </summary>
+    internal static void Alarm(RequestContext c, int target, int task)
+    {
+        var attacker = c.Session.Player!;
+        if (!Alerts(task) || WorldHandlers.MapOf(c.World).CityAt(target) is not { OwnerUid: > 0 } city || city.OwnerUid == attacker.Uid) return;
+        var book = BookOf(c.World, city.OwnerUid, city.Cid, city.Pos, city.Name, c.ServerTime);
+        lock (book)
+            book.Entries.Insert(0, new Alert
+            {
+                Id = book.NextId++, Uid = city.OwnerUid, AttUid = attacker.Uid, Cid = city.Cid, Time = c.ServerTime, Pos = city.Pos,
+                Target = city.Name, Attacker = attacker.Name, Task = task,
+            });
+        c.World.States.FlushObject(GameWorld.PlayerScope(city.OwnerUid), AlertBookName);
     }
 
     // Invade, plunder and patrol ranks of a saved rank filter.

@@ -116,9 +116,14 @@ public static class MailHandlers
 
     private static Mail? Find(Boxes boxes, string id) => boxes.ByBox.Values.SelectMany(l => l).FirstOrDefault(m => m.Id == id);
 
-    private static MailBoxItemDataFields Record(Mail m) => new()
+    // A lord's mail names him as his record does now; a sample sender, with no record, as the sample has him.
+    private static string SenderName(GameWorld world, SampleMail m) =>
+        long.TryParse(m.NameUid, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var uid) && uid != 0
+            ? world.NameOfLord(uid, m.Name) : m.Name;
+
+    private static MailBoxItemDataFields Record(GameWorld world, Mail m) => new()
     {
-        mail_id = m.Id, content_id = m.Id, mail_type = m.Sample.Type, title = m.Sample.Title, name = m.Sample.Name,
+        mail_id = m.Id, content_id = m.Id, mail_type = m.Sample.Type, title = m.Sample.Title, name = SenderName(world, m.Sample),
         name_uid = m.Sample.NameUid, level = m.Sample.Level, time = m.Time, read = m.Read, gain = m.Gain,
     };
 
@@ -136,7 +141,7 @@ public static class MailHandlers
             reply.start_page = Math.Min(start, end);
             reply.current_page = current;
             reply.end_page = Math.Max(start, end);
-            reply.mails = [.. list.Skip(reply.start_page * PageSize).Take((reply.end_page - reply.start_page + 1) * PageSize).Select(Record)];
+            reply.mails = [.. list.Skip(reply.start_page * PageSize).Take((reply.end_page - reply.start_page + 1) * PageSize).Select(m => Record(c.World, m))];
         }
         c.Reply(1, new WireWriter().Write(reply));
     }
@@ -272,7 +277,7 @@ public static class MailHandlers
     public static List<string> Inbox(GameWorld world, long uid)
     {
         if (world.States.Find<Boxes>(GameWorld.PlayerScope(uid), StateName, static b => b) is not { } boxes) return [];
-        lock (boxes) return [.. Box(boxes, 1).Select(m => m.Sample.Name + ": " + m.Sample.Title)];
+        lock (boxes) return [.. Box(boxes, 1).Select(m => SenderName(world, m.Sample) + ": " + m.Sample.Title)];
     }
 
     /// <summary>The unread mails of a player's inbox and system box, as the count pushed to him gives them.</summary>

@@ -399,7 +399,7 @@ public static class MarketHandlers
         var (start, current, end, question) = (asked.start, asked.current, asked.end, asked.question);
         var s = Of(c);
         var union = c.Session.Player!.UnionName;
-        var offers = s.Public.Concat(PostedFor(c).Select(p => Listed(p)))
+        var offers = s.Public.Concat(PostedFor(c).Select(p => Listed(c.World, p)))
             .Where(o => resFilter == 0 || o.Type == resFilter)
             .Where(o => name.Length == 0 || o.Seller.Contains(name, StringComparison.OrdinalIgnoreCase))
             .Where(o => unionFilter == 0 || (union.Length > 0 && o.Union == union))
@@ -418,10 +418,10 @@ public static class MarketHandlers
         c.Push(ProcDef.USER_NOTIFY_MARKET_CARAVAN, new WireWriter().Write(list));
     }
 
-    /// <summary>A posted offer as the list shows it: under the world's id.</summary>
-    private static Offer Listed(Posted p) => new()
+    /// <summary>A posted offer as the list shows it: under the world's id, its seller named as his record names him now.</summary>
+    private static Offer Listed(GameWorld world, Posted p) => new()
     {
-        Crid = p.Crid, State = 1, Seller = p.Offer.Seller, Union = p.Offer.Union, Type = p.Offer.Type, Count = p.Offer.Count,
+        Crid = p.Crid, State = 1, Seller = world.NameOfLord(p.SellerUid, p.Offer.Seller), Union = p.Offer.Union, Type = p.Offer.Type, Count = p.Offer.Count,
         Price = p.Offer.Price, TimeLimit = p.Offer.TimeLimit, From = p.Offer.From,
     };
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DevServer.Data;
 using DevServer.Game.Battle;
 using Game.Wire;
 
@@ -43,6 +44,18 @@ public static partial class SiegeHandlers
         /// <summary>The round the player's operation was chosen for: it is that round's alone.</summary>
         public int OperateRound { get; set; }
         public List<GateFight> Fights { get; set; } = [];
+
+        /// <summary>The operation chosen in each round of the season, one a round (the last chosen in it).</summary>
+        public List<RoundOperation> Operations { get; set; } = [];
+    }
+
+    /// <summary>An operation as it was chosen in a round: its code, its building and where the legion stood.</summary>
+    public sealed class RoundOperation
+    {
+        public int Round { get; set; }
+        public int Operate { get; set; }
+        public int Bid { get; set; }
+        public int Stood { get; set; }
     }
 
     /// <summary>
@@ -61,10 +74,27 @@ public static partial class SiegeHandlers
         }
     }
 
-    private static void OperationChosen(RequestContext c, SiegeWorld w, int round)
+    private static void OperationChosen(RequestContext c, SiegeWorld w, RoundOperation chosen)
     {
         var f = GateFightsOf(c, w);
-        lock (f) f.OperateRound = round;
+        lock (f)
+        {
+            f.OperateRound = chosen.Round;
+            f.Operations.RemoveAll(o => o.Round == chosen.Round);
+            f.Operations.Add(chosen);
+        }
+    }
+
+    /// <summary>
+    /// What a player chose in a round of this season, read for the statistics (without the siege's lock): none for a
+    /// round he chose nothing in, or a player who kept no record of this season.
+    /// </summary>
+    internal static RoundOperation? OperationOf(GameWorld world, SiegeWorld w, long uid, int round)
+    {
+        if (world.States.Find<GateFights>(GameWorld.PlayerScope(uid), "siege_fights", static o => o) is not { } f) return null;
+        int cycle;
+        lock (w) cycle = w.Round;
+        lock (f) return f.Cycle == cycle ? f.Operations.Find(o => o.Round == round) : null;
     }
 
     private static GateFights GateFightsOf(RequestContext c, SiegeWorld w)
@@ -73,7 +103,7 @@ public static partial class SiegeHandlers
         int cycle;
         lock (w) cycle = w.Round;
         lock (f)
-            if (f.Cycle != cycle) (f.Cycle, f.Hid, f.FoughtRound, f.Fights) = (cycle, 0, 0, []);
+            if (f.Cycle != cycle) (f.Cycle, f.Hid, f.FoughtRound, f.Fights, f.Operations) = (cycle, 0, 0, [], []);
         return f;
     }
 

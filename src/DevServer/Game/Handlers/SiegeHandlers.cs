@@ -468,12 +468,12 @@ public static partial class SiegeHandlers
         var w = WorldOf(c.World);
         var my_union = AllianceOf(c)?.Id ?? 0;
         var user = UserOf(c);
-        int refuse = 0, chosen = 0;
+        var refuse = 0;
+        RoundOperation? chosen = null;
         lock (w)
         lock (user)
         {
             var (state, round) = Clock(w, c.Time.GetUtcNow());
-            chosen = round.cur_round;
             var legion = user.cur_legion.has_legion && user.cur_build_id > 0;
             var open = ask.bid is >= 1 and <= 3 || (ConfigOf(w, ask.bid) is { } config && round.cur_round >= config.open_round);
             var own = OwnOf(w, ask.bid, my_union);
@@ -491,9 +491,10 @@ public static partial class SiegeHandlers
             {
                 user.cur_operate = ask.operate;
                 user.operate_bid = ask.operate == 1 ? user.cur_build_id : ask.bid;
+                chosen = new RoundOperation { Round = round.cur_round, Operate = user.cur_operate, Bid = user.operate_bid, Stood = user.cur_build_id };
             }
         }
-        if (refuse == 0) OperationChosen(c, w, chosen);
+        if (chosen != null) OperationChosen(c, w, chosen);
         if (refuse > 0) { Refuse(c, refuse); return; }
         c.Push(global::Game.ProcDef.KFLYZB_PROC_USER_ROUND_OPERATE, new WireWriter().Write(new KFLYZBOperatePush { head = Head, cur_operate = user.cur_operate, operate_bid = user.operate_bid }));
     }

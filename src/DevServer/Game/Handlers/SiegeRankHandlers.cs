@@ -327,14 +327,17 @@ public static class SiegeRankHandlers
         lock (unions.Lock) members.AddRange(mine.Members.Select(m => (m.Uid, m.Name)));
         foreach (var (uid, name) in members)
         {
+            // Each round tells the operation chosen in it; a round with none tells where the legion stands.
+            var op = OperationOf(c.World, w, uid, push.info.cur_round);
             var user = RecordOf(c, uid, name);
-            lock (user)
-                push.items.Add(new KFLYZBUserRoundOperateFields
-                {
-                    uid = uid, round = push.info.cur_round, union_id = mine.Id, user_name = name, cur_bid = user.cur_build_id,
-                    operate_type = user.cur_operate, operate_bid = user.operate_bid, round_honor = user.honor,
-                    event_content = user.cur_build_id > 0 ? "Held the line" : "",
-                });
+            int stood;
+            lock (user) stood = op?.Stood ?? user.cur_build_id;
+            push.items.Add(new KFLYZBUserRoundOperateFields
+            {
+                uid = uid, round = push.info.cur_round, union_id = mine.Id, user_name = name, cur_bid = stood,
+                operate_type = op?.Operate ?? 0, operate_bid = op?.Bid ?? 0,
+                event_content = stood > 0 ? "Held the line" : "",
+            });
         }
         c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD, new WireWriter().Write(push));
     }

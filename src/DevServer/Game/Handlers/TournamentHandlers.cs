@@ -32,6 +32,9 @@ public static class TournamentHandlers
 
         /// <summary>The round of the event clock the registration is of (a later season begins unregistered).</summary>
         public int Season { get; set; } = -1;
+
+        /// <summary>When that round's knockout is reckoned: a moment its end is read at, should the player be away when the next round begins.</summary>
+        public int ReckonAt { get; set; }
         public long HeroHid { get; set; }
         public List<SoldierFields> Soldiers { get; set; } = [];
         public int UserState { get; set; } = UserWait;
@@ -145,8 +148,14 @@ public static class TournamentHandlers
     private static Player PlayerOf(RequestContext c)
     {
         var p = c.Session.PlayerState("kfjztx", static () => new Player());
-        var round = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime).Cycle;
+        var season = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime);
+        var round = season.Cycle;
+        bool turned;
+        lock (p) turned = p.Season >= 0 && p.Season != round;
+        // The round he was last seen in is kept in his honour hall before its registration is cleared.
+        if (turned) TournamentHonorHandlers.KeepMissed(c);
         lock (p)
+        {
             if (p.Season != round)
             {
                 // The sample and a test's registration belong to the season they are first seen in.
@@ -154,6 +163,8 @@ public static class TournamentHandlers
                 p.Season = round;
             }
             else Settle(c, p);
+            p.ReckonAt = season.StartOf("reckon");
+        }
         return p;
     }
 

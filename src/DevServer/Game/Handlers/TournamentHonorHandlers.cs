@@ -7,8 +7,8 @@ namespace DevServer.Game.Handlers;
 /// The troop tournament's honour hall and a knockout match's watch, for the dev server. The hall holds seasons 1 to
 /// <see cref="LastSeason"/> of sample results: each group's champion and its sixteen placings, but for the last
 /// sample season's high group, which too few players entered to hold a knockout (no champion, no placings). After
-/// them come the seasons the world has played, each kept once its knockout is over (the player's own, "kfjztx-honour"
-/// in his scope): his group's placings as its bracket went, the other groups' as the sample players' knockouts
+/// them come the seasons the world has played, each kept once its knockout is over, or when he next comes if he was
+/// away at its end (the player's own, "kfjztx-honour" in his scope): his group's placings as its bracket went, the other groups' as the sample players' knockouts
 /// went. It opens on the latest season and the player's group (220045), and steps to another season (220046) or group
 /// (220047); a season or group it does not hold is refused in words. The watch (220032) shows a match of the
 /// knockout's bracket by its stage and its place in the stage.
@@ -94,6 +94,7 @@ public static class TournamentHonorHandlers
     public static void KeepEnded(RequestContext c)
     {
         if (c.Session.Player is not { } player) return;
+        KeepMissed(c);
         var (state, starts) = TournamentHandlers.Timetable(c.World, c.ServerTime);
         var cycle = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime).Cycle;
         if (state < 7) return;
@@ -113,6 +114,32 @@ public static class TournamentHonorHandlers
                 : [.. Placings(number, group).Select(p => new Placing { Name = p.user_name, Server = p.server_name, Sex = p.sex, Face = p.face, State = p.lt_state })];
         lock (hall)
             if (!hall.Seasons.Any(s => s.Cycle == cycle)) hall.Seasons.Add(played);
+    }
+
+    [ThreadStatic] private static bool _keepingMissed;
+
+    /// <summary>
+    /// Keeps the round of the season the player was last seen in, once a later round has begun, when he was away at
+    /// its end: its knockout read as it stood at its reckoning, from his registration and matches of that round,
+    /// before the new round clears them. Nothing when that round is kept already or its reckoning is not known.
+    /// </summary>
+    public static void KeepMissed(RequestContext c)
+    {
+        if (_keepingMissed || c.Session.Player == null || c.Session.PlayerStateIfBegun<TournamentHandlers.Player>("kfjztx") is not { } p) return;
+        int seen, reckonAt;
+        lock (p) (seen, reckonAt) = (p.Season, p.ReckonAt);
+        if (seen < 0 || reckonAt == 0 || seen >= EventClock.Now(c.World, EventClock.Tournament, c.ServerTime).Cycle) return;
+        var then = EventClock.Now(c.World, EventClock.Tournament, reckonAt);
+        if (then.Cycle != seen || then.State < 7) return;
+        _keepingMissed = true;
+        try
+        {
+            KeepEnded(c.At(reckonAt));
+        }
+        finally
+        {
+            _keepingMissed = false;
+        }
     }
 
     /// <summary>Each seat of a decided bracket with the stage it reached, best first: the champion 5, the runner-up 4, the last four 3, eight 2, sixteen 1.</summary>

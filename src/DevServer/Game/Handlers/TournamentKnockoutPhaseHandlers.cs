@@ -59,6 +59,10 @@ public static class TournamentKnockoutPhaseHandlers
     {
         var all = c.Session.PlayerState("kfjztx-match", static () => new Matches());
         var season = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime).Cycle;
+        bool turned;
+        lock (all) turned = all.Season != season;
+        // The round he was last seen in is kept in his honour hall before its matches are cleared.
+        if (turned) TournamentHonorHandlers.KeepMissed(c);
         lock (all)
             if (all.Season != season)
             {

@@ -45,7 +45,7 @@ public static class UnionHandlers
         public string Intro { get; set; } = "";
         public string Announce { get; set; } = "";
         public long FounderUid { get; init; }
-        public string FounderName { get; init; } = "";
+        public string FounderName { get; set; } = "";
         public List<Member> Members { get; } = [];
         public List<long> Friends { get; } = [];
         public List<long> Enemies { get; } = [];
@@ -105,6 +105,29 @@ public static class UnionHandlers
 
         public long UidOf(string name) => Names.FirstOrDefault(n => string.Equals(n.Value, name, StringComparison.Ordinal)).Key;
 
+        /// <summary>
+        /// Every lord of the alliances as his record names him now: a renamed lord reads so in the member lists, as
+        /// leader and founder and as the inviter of an invitation, whoever asks.
+        /// </summary>
+        public void TakeNames(IReadOnlyList<PlayerData> players)
+        {
+            var byUid = players.ToDictionary(p => p.Uid);
+            foreach (var p in players)
+            {
+                if (!Names.TryGetValue(p.Uid, out var was) || string.Equals(was, p.Name, StringComparison.Ordinal)) continue;
+                Names[p.Uid] = p.Name;
+                foreach (var a in Alliances)
+                    for (int i = 0; i < a.Invites.Count; i++)
+                        if (string.Equals(a.Invites[i].Inviter, was, StringComparison.Ordinal)) a.Invites[i] = a.Invites[i] with { Inviter = p.Name };
+            }
+            foreach (var a in Alliances)
+            {
+                foreach (var m in a.Members)
+                    if (byUid.TryGetValue(m.Uid, out var p)) m.Name = p.Name;
+                if (byUid.TryGetValue(a.FounderUid, out var founder)) a.FounderName = founder.Name;
+            }
+        }
+
         /// <summary>The alliances with members, by prestige, highest first.</summary>
         public List<Alliance> Ranking() => [.. Alliances.Where(a => a.Members.Count > 0).OrderByDescending(a => a.Prestige).ThenBy(a => a.Id)];
 
@@ -117,7 +140,12 @@ public static class UnionHandlers
         var world = c.World;
         var s = world.States.Get(GameWorld.WorldScope, "unions:" + c.Session.ServerId.ToString(CultureInfo.InvariantCulture), () => Seed(world, c.ServerTime), static u => u.Lock);
         var p = c.Session.Player;
-        if (p != null) lock (s.Lock) s.Names[p.Uid] = p.Name;
+        var players = world.AllPlayers();
+        lock (s.Lock)
+        {
+            if (p != null) s.Names.TryAdd(p.Uid, p.Name);
+            s.TakeNames(players);
+        }
         return s;
     }
 

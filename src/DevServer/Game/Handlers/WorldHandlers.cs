@@ -332,7 +332,7 @@ public static class WorldHandlers
     public static Holder? HolderOf(SampleWorld map, int pos, GameWorld? world)
     {
         if (world == null || map.CityAt(pos) != null) return null;
-        if (FieldHoldings.At(world, pos) is { } held) return new(held.Uid, held.Lord, held.Cid, held.CityName);
+        if (FieldHoldings.At(world, pos) is { } held) return new(held.Uid, world.NameOfLord(held.Uid, held.Lord), held.Cid, held.CityName);
         return LegionHandlers.SampleGarrisonAt(world, map, pos) is { } home ? new(home.OwnerUid, home.OwnerName, home.Cid, home.Name) : null;
     }
 

@@ -497,7 +497,7 @@ public static class XSLHandlers
             if (Mine(c, rooms) is not var (room, me)) { No(NoOrderText); return; }
             if (!me.Leader) { No(NotLeaderText); return; }
             if (room.Members.Count >= MostMembers || room.State != 4) { No(RoomFullText); return; }
-            if (c.World.Data.Players.FirstOrDefault(p => p.Name == name) is not { } lord) { No(NoLordText); return; }
+            if (c.World.LordNamed(name) is not { } lord) { No(NoLordText); return; }
             if (lord.Uid == me.Uid) { No(InviteSelfText); return; }
             c.PushToPlayer(lord.Uid, ProcDef.KFXSL_PROC_NOTIFY_BE_INVITE, HeadFor(lord.Uid).Write(new XSLBeInviteFields
             {

@@ -49,6 +49,12 @@ public sealed class CountPicker
 
     public NumKeyboardAlignType Align { get; init; } = NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID;
 
+    /// <summary>What the keypad is placed against, as <see cref="Align"/> says; the count's own text when none.</summary>
+    public Func<Engine.Transform?>? AlignTo { get; init; }
+
+    /// <summary>How far the keypad is moved from where <see cref="Align"/> puts it, in the canvas's units (y up).</summary>
+    public float OffsetY { get; init; }
+
     /// <summary>Told the count after each change: by the buttons, and by each key pressed on the keypad.</summary>
     public Action<int>? Changed { get; init; }
 
@@ -85,6 +91,8 @@ public sealed class CountPicker
         p.maxVal = _most() ?? KeypadFloor;
         if (Changed is { } changed) p.clickCallback = () => changed(Count);
         p.alignType = Align;
+        p.alignToItem = AlignTo?.Invoke();
+        p.offsetY = OffsetY;
         _openKeypad(p);
     }
 

@@ -352,7 +352,7 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
     private void Track(UITileListItemBase item, Thing? thing, string icon, string name, string count, bool locked, bool glow, bool senior, ZhanLingLevelRewardData e)
     {
         item.getUIText(name)?.setText(thing?.getName() ?? "");
-        item.getUIText(count)?.setText(thing == null ? "" : thing.count.ToString(CultureInfo.InvariantCulture));
+        item.getUIText(count)?.setText(thing == null ? "" : Shop.ShopDialogLogic.PackText(thing.count));
         if (item.getUIImage(icon) is not { } img) return;
         img.setImage(thing == null ? null : _skin.CommonAssets.GetThingIcon(thing));
         img.setVisible(thing != null);

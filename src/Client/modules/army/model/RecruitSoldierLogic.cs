@@ -28,8 +28,11 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
         _skin = skin;
         _count = new CountPicker(w.c_cnt_label, skin.OpenNumKeyboard, () => getMaxCnt() > 1 ? 1 : 0, () => getMaxCnt(), w.c_btn_min, w.c_btn_max, tapOpensKeypad: false)
         {
-            // Below the count: above it there is no room for the keypad, which moved inside the window would cover it.
-            Align = NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID,
+            // Left of the least button, over the kind's picture and clear of the title: above the count there is no
+            // room for the keypad, and below it the keypad would cover the cost rows that follow each key pressed.
+            Align = NumKeyboardAlignType.RIGHT_MID_TO_REFERENCE_LEFT_MID,
+            AlignTo = () => w.c_btn_min?.getRectTransform(),
+            OffsetY = skin.Skin1 ? -84 : -120,
             Changed = PlayerPicked,
         };
         var pad = w.c_need_res_pad;

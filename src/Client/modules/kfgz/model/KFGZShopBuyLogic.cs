@@ -21,17 +21,11 @@ public sealed class KFGZShopBuyLogic : IViewBehaviour
 
     public int _max_can_buy { get; private set; }
 
-    /// <summary>The description's inset from the panel's left edge.</summary>
-    private const int IntroInset = 10;
-
     public KFGZShopBuyLogic(TemplateBase owner, IKFGZSkin skin)
     {
         _t = owner;
         _skin = skin;
-        // The description fills the panel behind it, its text the panel's width less its inset, in the type this
-        // dialog's description has in the shops (a box narrower than the panel stood in its middle, its line small).
-        var panel = owner.getUICanvas("c_cavas_bg")?.getSize() is { X: > 0 } size ? size : skin.Skin1 ? new System.Numerics.Vector2(784, 160) : new System.Numerics.Vector2(1120, 232);
-        _box = (panel.X, panel.Y, panel.X - 2 * IntroInset, skin.Skin1 ? 20 : 30);
+        _box = Game.Shop.BuyDialogIntro.Box(owner, skin.Skin1);
         owner.getUIButton("c_buy_btn")?.addClickListener(_ => _onBuy());
         owner.getUIButton("c_close_btn")?.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
         if (owner.getUIText("c_buy_num") is { } num)
@@ -77,7 +71,7 @@ public sealed class KFGZShopBuyLogic : IViewBehaviour
     {
         if (_c_left_vbox == null && _t.getUIBase("c_intro_content") is { } intro)
         {
-            _c_left_vbox = _skin.CommonAssets.InstantiateVBox(_box.Width, _box.Height, 2, IntroInset, 0);
+            _c_left_vbox = _skin.CommonAssets.InstantiateVBox(_box.Width, _box.Height, 2, Game.Shop.BuyDialogIntro.Inset, 0);
             if (_c_left_vbox != null) intro.addChild(_c_left_vbox);
         }
         if (_c_left_vbox is not { } box) return;

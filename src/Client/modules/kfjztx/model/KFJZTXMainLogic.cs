@@ -103,7 +103,7 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
         Show("c_can_next_season", false);
         foreach (var key in PhasePictures) Show(key, false);
         foreach (var key in ActionButtons) Show(key, false);
-        foreach (var key in new[] { "c_txt_register_time", "c_txt_score_match_time", "c_txt_lt_match_time" }) _t.getUIText(key)?.setText("");
+        foreach (var key in new[] { "c_txt_register_time", "c_txt_army_set_time", "c_txt_score_match_time", "c_txt_lt_match_time" }) _t.getUIText(key)?.setText("");
         _jztx_state = 1;
         _is_register = false;
         _next_season_time = 0;
@@ -179,6 +179,8 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
                 break;
         }
         _t.getUIText("c_txt_register_time")?.setText(Window(_register_start_time, _register_end_time));
+        // The armies are set between registration's close and the points stage's start, the time line's third phase.
+        _t.getUIText("c_txt_army_set_time")?.setText(Window(_register_end_time, _score_match_start_time));
         _t.getUIText("c_txt_score_match_time")?.setText(Window(_score_match_start_time, _score_match_end_time));
         _t.getUIText("c_txt_lt_match_time")?.setText(Window(_lt_match_start_time, _lt_match_end_time));
         ShowPhase();

@@ -21,11 +21,11 @@ public sealed class KFJZTXShopBuyLogic : IViewBehaviour
     public KFJZTXShopItemData? _shop_item;
     public int _max_can_buy;
 
-    public KFJZTXShopBuyLogic(TemplateBase owner, IKFJZTXSkin skin, float box_width, float box_height, float text_width, int font_size)
+    public KFJZTXShopBuyLogic(TemplateBase owner, IKFJZTXSkin skin, bool skin1)
     {
         _t = owner;
         _skin = skin;
-        _box = (box_width, box_height, text_width, font_size);
+        _box = Game.Shop.BuyDialogIntro.Box(owner, skin1);
         owner.getUIButton("c_buy_btn")?.addClickListener(_ => onBuy());
         owner.getUIButton("c_close_btn")?.addClickListener(_ => onClickClose());
         if (owner.getUIText("c_buy_num") is { } num)
@@ -45,7 +45,7 @@ public sealed class KFJZTXShopBuyLogic : IViewBehaviour
     private UIVBox? createDetailVBox()
     {
         if (_c_left_vbox != null || _t.getUIBase("c_intro_content") is not { } intro) return _c_left_vbox;
-        _c_left_vbox = _skin.Common.InstantiateVBox(_box.Width, _box.Height, 2, 10, 0);
+        _c_left_vbox = _skin.Common.InstantiateVBox(_box.Width, _box.Height, 2, Game.Shop.BuyDialogIntro.Inset, 0);
         if (_c_left_vbox != null) intro.addChild(_c_left_vbox);
         return _c_left_vbox;
     }

@@ -53,7 +53,9 @@ public sealed class AutoLogLogic : IViewBehaviour
         item.setTextWidth(width);
         if (!_skin.Skin1) item.c_content?.setFontSize(30);
         _contentTextItem_list.Add(item);
-        item.setContentOffsetPos(_skin.Skin1 ? 40 : -135.5f);
+        // Skin 1's row is its border: moving the border 40 to the left would leave the last 35 units of every long
+        // line outside it, so there the border stays on the row and the text wraps inside it.
+        if (!_skin.Skin1) item.setContentOffsetPos(-135.5f);
         return item;
     }
 

@@ -47,7 +47,8 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.W
             c_label_prestige?.setText("36948");
             c_grid_image?.setImage(CommonAssetManager.Instance.GetHeroFace(1, 3));
         }
-        c_label_union?.setText("");
+        // The city is in no alliance: its row says so, as the world's own cell detail does for a city outside one.
+        c_label_union?.setText(Lang.Get("NO_DROP"));
         c_label_type?.setText(Utils.NameAndLevel(Lang.Get("CITY_TYPE_NORMAL"), 1));
         c_label_state?.setText(Lang.Get("CITY_STATE_NORMAL_STRING"));
         c_label_province?.setText(Lang.Get("PROVINCE_1"));
