@@ -159,10 +159,51 @@ internal sealed class OverlayPicture
         while (start < count - same && SameAsKept(list, firstBatch, start, shift)) start++;
         if (ChangeReach(list, firstBatch, start, count - same, shift) is not { } part) return true;
         r.BeginSeeThroughPicture(_picture, _width, _height, part);
-        ui.SubmitBatches(list, firstBatch + from, _held);
+        // Only what reaches into the part shows there: the runs of held batches that do are drawn.
+        int run = -1;
+        for (int i = from; i <= count; i++)
+        {
+            bool reaches = i < count && Touches(list, firstBatch + i, part);
+            if (reaches && run < 0) run = i;
+            if (reaches || run < 0) continue;
+            ui.SubmitBatches(list, firstBatch + run, i - run);
+            run = -1;
+        }
         r.EndPicture();
-        FindParts(list, firstBatch + from, _held);
+        // The parts laid over are found again only when the change reaches past them.
+        if (!Covered(part)) FindParts(list, firstBatch + from, _held);
         PartsMended++;
+        return true;
+    }
+
+    // Whether a triangle of the batch (within its clip, a pixel round) reaches into the box.
+    private static bool Touches(DrawList list, int index, RectInt box)
+    {
+        var b = list.Batches[index];
+        var bounds = b.Clip is { } clip ? clip.Intersect(box) : box;
+        if (bounds.IsEmpty) return false;
+        var bv = CollectionsMarshal.AsSpan(list.Vertices).Slice(b.VertexStart, b.VertexCount);
+        var bi = CollectionsMarshal.AsSpan(list.Indices).Slice(b.IndexStart, b.IndexCount);
+        for (int t = 0; t + 2 < bi.Length; t += 3)
+        {
+            if ((uint)bi[t] >= (uint)bv.Length || (uint)bi[t + 1] >= (uint)bv.Length || (uint)bi[t + 2] >= (uint)bv.Length) continue;
+            var p0 = bv[bi[t]].Position;
+            var p1 = bv[bi[t + 1]].Position;
+            var p2 = bv[bi[t + 2]].Position;
+            if (MathF.Max(p0.X, MathF.Max(p1.X, p2.X)) + 1 > bounds.X && MathF.Min(p0.X, MathF.Min(p1.X, p2.X)) - 1 < bounds.Right
+                && MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y)) + 1 > bounds.Y && MathF.Min(p0.Y, MathF.Min(p1.Y, p2.Y)) - 1 < bounds.Bottom) return true;
+        }
+        return false;
+    }
+
+    // Whether every square of the box is among those the parts laid over reach.
+    private bool Covered(RectInt box)
+    {
+        int across = (_width + Cell - 1) / Cell;
+        if (box.IsEmpty || _cells.Length < across * ((_height + Cell - 1) / Cell)) return false;
+        for (int cy = box.Y / Cell; cy <= (box.Bottom - 1) / Cell; cy++)
+            for (int cx = box.X / Cell; cx <= (box.Right - 1) / Cell; cx++)
+                if (!_cells[cy * across + cx]) return false;
         return true;
     }
 

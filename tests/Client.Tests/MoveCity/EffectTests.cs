@@ -132,6 +132,11 @@ public sealed class EffectTests
         var two = fires.getEffect(CommonEffectType.WORLD_CITY_FIRE_3, parent)!;
         Assert.NotSame(one, two);
         Assert.True(one.SceneObject.ActiveSelf && one.Transform.Parent == parent && one.type == CommonEffectType.WORLD_CITY_FIRE_3);
+        // The particles sort above the canvas the fire burns in (drawn under it, the ground would hide them).
+        var canvas = parent.SceneObject.GetComponentInParent<Engine.UI.Canvas>()!;
+        Assert.All(one.SceneObject.GetComponentsInChildren<Engine.Particles.ParticleRenderer>(),
+            p => Assert.True(p.SortingCanvas!.EffectiveSortingOrder > canvas.EffectiveSortingOrder));
+        Assert.NotEmpty(one.SceneObject.GetComponentsInChildren<Engine.Particles.ParticleRenderer>());
         fires.freeEffect(one);
         Assert.Same(one, fires.getEffect(CommonEffectType.WORLD_CITY_FIRE_3, parent));
 

@@ -53,6 +53,11 @@ public sealed class CommonEffectManager
         effect.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         effect.Transform.LocalScale = System.Numerics.Vector3.One;
         effect.SceneObject.SetActive(true);
+        // Off a pop-up nothing orders the fire's particles: they sort one above the map's canvas, so they burn over
+        // the ground and the cities, not under them.
+        if (parent?.SceneObject.GetComponentInParent<Engine.UI.Canvas>() is { } canvas)
+            foreach (var particles in effect.SceneObject.GetComponentsInChildren<Engine.Particles.ParticleRenderer>())
+                particles.SortingOrder = canvas.EffectiveSortingOrder + 1;
         return effect;
     }
 
