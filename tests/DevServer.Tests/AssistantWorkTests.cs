@@ -213,8 +213,8 @@ public sealed partial class AssistantWorkTests : IAsyncLifetime
         var (home, _, rates) = ResourcePush.Read(await liu.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE));
         _time.Advance(TimeSpan.FromSeconds(300));
         var carried = Assert.Single((await LogAsync(liu)).Skip(history), l => l.StartsWith("The transport assistant ", StringComparison.Ordinal));
-        Assert.Equal($"The transport assistant carried nothing (Carry food to {player.Cities[^1].Name}): nothing carried is unloaded "
-            + $"into another city in this world, so nothing was taken from {player.Cities[0].Name}.", carried);
+        Assert.Equal($"The transport assistant carried nothing (Carry food to {player.Cities[^1].Name}): it holds no plan of what to "
+            + $"carry, so nothing was taken from {player.Cities[0].Name}.", carried);
         await liu.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 3, RawGameClient.Body(player.Cities[0].Cid.ToString(CultureInfo.InvariantCulture)));
         var (later, _, _) = ResourcePush.Read(await liu.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE));
         Assert.InRange(later[0], home[0], home[0] + 300 * rates[0] + 1);

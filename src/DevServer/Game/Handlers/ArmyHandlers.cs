@@ -522,6 +522,36 @@ public static class ArmyHandlers
         c.Log.Info($"pre-check of a legion of task {task} to ({x},{y}), {people} people: \"{text}\"");
     }
 
+    /// <summary>
+    /// Sends a legion from a city of the player's: its soldiers and what it carries (whole units) leave the city through
+    /// the ledger, all or none, and it sets out (<see cref="ExpeditionHandlers.Launch"/>), <paramref name="sent"/> called
+    /// just before its pushes; the refusal in words (and what for) when the city has not what it takes.
+    /// </summary>
+    internal static (string Text, string Why)? Send(RequestContext c, CityArmyState state, long cid, int task, int x, int y, long hid,
+        List<(int Sid, int Count)> soldiers, double[] carried, Action? sent = null)
+    {
+        state.Settle(c.ServerTime);
+        if (soldiers.Count == 0 || soldiers.Any(s => s.Count < 1 || state.Count(s.Sid) < s.Count))
+            return ("The city has not those soldiers.", "with soldiers the city has not");
+        // What a legion carries is whole units, taken out of the city through the ledger and brought back the same way.
+        for (var i = 0; i < carried.Length; i++) carried[i] = Math.Floor(carried[i]);
+        if (carried.Any(x => x < 0 || double.IsNaN(x)) || carried[4] > Ledger.Gold(c, cid))
+            return ("The city has not the gold to carry.", "carrying more gold than the city holds");
+        var led = Ledger.OnTheMap(ExpeditionHandlers.NextLid(c));
+        if (!Ledger.TryTakeSoldiers(c, soldiers, "sent with a legion", cid, led))
+            return ("The city has not those soldiers.", "with more soldiers of a kind than the city has");
+        if (!Ledger.TryTakeResources(c, Amounts(carried), "carried by a legion", cid))
+        {
+            Ledger.GiveSoldiers(c, soldiers, "legion not sent", cid, led, ended: true);
+            return ("The city has not the resources to carry.", "carrying more than the city holds");
+        }
+        Ledger.TrySpendGold(c, (long)carried[4], "carried by a legion", cid);
+        sent?.Invoke();
+        PushSoldiersAndResources(c, state);
+        ExpeditionHandlers.Launch(c, cid, task, x, y, hid, soldiers, carried);
+        return null;
+    }
+
     private static void CreateLegion(RequestContext c)
     {
         var asked = c.Body.Read<CreateLegionRequest>();
@@ -531,36 +561,11 @@ public static class ArmyHandlers
         var soldiers = Kinds(asked.soldiers);
         var state = OwnCity(c, cid, "send a legion");
         if (state == null) return;
-        var now = c.ServerTime;
-        state.Settle(now);
-        if (soldiers.Count == 0 || soldiers.Any(s => s.Count < 1 || state.Count(s.Sid) < s.Count))
+        if (Send(c, state, cid, task, x, y, hid, soldiers, carried, () => c.Reply(ReplyResult.Succ)) is { } refusal)
         {
-            Refuse(c, $"legion from city {cid} with soldiers the city has not", "The city has not those soldiers.");
+            Refuse(c, $"legion from city {cid}: {refusal.Why}", refusal.Text);
             return;
         }
-        // What a legion carries is whole units, taken out of the city through the ledger and brought back the same way.
-        for (var i = 0; i < carried.Length; i++) carried[i] = Math.Floor(carried[i]);
-        if (carried.Any(x => x < 0 || double.IsNaN(x)) || carried[4] > Ledger.Gold(c, cid))
-        {
-            Refuse(c, $"legion from city {cid} carrying more gold than the city holds", "The city has not the gold to carry.");
-            return;
-        }
-        var led = Ledger.OnTheMap(ExpeditionHandlers.NextLid(c));
-        if (!Ledger.TryTakeSoldiers(c, soldiers, "sent with a legion", cid, led))
-        {
-            Refuse(c, $"legion from city {cid} with more soldiers of a kind than the city has", "The city has not those soldiers.");
-            return;
-        }
-        if (!Ledger.TryTakeResources(c, Amounts(carried), "carried by a legion", cid))
-        {
-            Ledger.GiveSoldiers(c, soldiers, "legion not sent", cid, led, ended: true);
-            Refuse(c, $"legion from city {cid} carrying more than the city holds", "The city has not the resources to carry.");
-            return;
-        }
-        Ledger.TrySpendGold(c, (long)carried[4], "carried by a legion", cid);
-        c.Reply(ReplyResult.Succ);
-        PushSoldiersAndResources(c, state);
-        ExpeditionHandlers.Launch(c, cid, task, x, y, hid, soldiers, carried);
         c.Log.Info($"player {c.Session.Player!.Uid} sends a legion of task {task} from city {cid} to ({x},{y}) with hero {hid}, "
             + $"{soldiers.Sum(s => s.Count)} soldiers, {hour} h {minute} min away, flag {flag}, tower {tower}, auto-return {autoBack}, auto-fight {autoFight}");
     }

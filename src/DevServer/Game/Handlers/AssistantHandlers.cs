@@ -59,7 +59,7 @@ public static class AssistantHandlers
         /// Whether the assistant does its work on the clock from the player's own city, paid as his own press would be:
         /// those that build, research and train, his own and the samples' alike; the other kinds' runs are counted.
         /// </summary>
-        public bool Works => Type is 3 or 4 or 5;
+        public bool Works => Type is 3 or 4 or 5 || (Type == 13 && Detach.StartsWith("2,", StringComparison.Ordinal));
         /// <summary>What the last run that could not be made waited for (or, for a kind that does no work, why it did nothing), logged once until it changes.</summary>
         public string Waiting = "";
     }
@@ -207,8 +207,8 @@ public static class AssistantHandlers
 
     /// <summary>
     /// The log line of a run of an assistant that does no work in this world: a harvest finds nothing to bring in (the
-    /// fields' output goes into their cities' stores as it comes), a transport moves nothing (a legion or caravan here
-    /// unloads into no other city), and the other kinds do no chore.
+    /// fields' output goes into their cities' stores as it comes), a transport without a plan of what to carry moves
+    /// nothing, and the other kinds do no chore.
     /// </summary>
     internal static string IdleRun(RequestContext c, Assistant a)
     {
@@ -221,7 +221,7 @@ public static class AssistantHandlers
                     : fields == 1 ? "the output of the field you hold goes into its city's store as it comes."
                     : $"the output of the {fields} fields you hold goes into their cities' stores as it comes.");
             case 2:
-                return $"The transport assistant carried nothing ({a.Content}): nothing carried is unloaded into another city in this world, so nothing was taken from {CityName(c, a.Cid)}.";
+                return $"The transport assistant carried nothing ({a.Content}): it holds no plan of what to carry, so nothing was taken from {CityName(c, a.Cid)}.";
             default:
                 return $"The {a.Name.ToLowerInvariant()} assistant did nothing ({a.Content}): assistants of this kind do no work in this world.";
         }
@@ -243,7 +243,7 @@ public static class AssistantHandlers
             var moved = false;
             foreach (var a in s.Assistants.Where(a => a.Works && a.State == 1 && a.NextRun <= c.ServerTime && (a.CountLimit == 0 || a.CountUsed < a.CountLimit)).ToList())
             {
-                var (did, waiting, done) = a.Type switch { 3 => BuildRun(c, a), 4 => ResearchRun(c, a), _ => TrainRun(c, a) };
+                var (did, waiting, done) = a.Type switch { 3 => BuildRun(c, a), 4 => ResearchRun(c, a), 13 => TransportRun(c, a), _ => TrainRun(c, a) };
                 if (did != null)
                 {
                     a.CountUsed++;
@@ -381,6 +381,36 @@ public static class AssistantHandlers
         var why = done.Refusal ?? "The city has not the resources or people for them all.";
         c.Log.Refused($"player {c.Session.Player!.Uid}: training assistant {a.Caid}: {done.Why}");
         return (null, $"The training assistant could not train {count} {done.Kind} in {city}: {why}", false);
+    }
+
+    private const int LegionTaskTransport = 10;
+
+    private static readonly string[] CarriedNames = ["food", "wood", "rock", "iron", "gold"];
+
+    /// <summary>
+    /// One run of a transport assistant: a legion of its soldiers sets out from its city to the target city with its
+    /// load, sent and paid as the player's own press sends one (<see cref="ArmyHandlers.Send"/>); it unloads there and
+    /// comes home. Done when the plan or the target city is gone; what the city lacks is waited for.
+    /// </summary>
+    private static (string? Did, string? Waiting, bool Done) TransportRun(RequestContext c, Assistant a)
+    {
+        var player = c.Session.Player!;
+        if (a.Detach.Split(',') is not [_, var cid, var soldierText, var resText]
+            || player.Cities.FirstOrDefault(x => x.Cid.ToString(System.Globalization.CultureInfo.InvariantCulture) == cid && x.Cid != a.Cid) is not { } target
+            || ArmyHandlers.CityOf(c, a.Cid) is not { } army)
+            return (null, null, true);
+        var counts = soldierText.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(Int).ToArray();
+        var soldiers = counts.Select((n, i) => (Sid: i + 1, Count: n)).Where(x => x.Count > 0).ToList();
+        var load = resText.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(x => (double)Int(x)).Concat(new double[5]).Take(5).ToArray();
+        var (home, what) = (CityName(c, a.Cid), string.Join(", ", load.Select((n, i) => (n, i)).Where(x => x.n > 0).Select(x => x.n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " " + CarriedNames[x.i])));
+        if (what.Length == 0) what = "nothing";
+        var refusal = ArmyHandlers.Send(c, army, a.Cid, LegionTaskTransport, target.WorldPos % 1000, target.WorldPos / 1000, 0, soldiers, load);
+        if (refusal is { } no)
+        {
+            c.Log.Refused($"player {player.Uid}: transport assistant {a.Caid}: {no.Why}");
+            return (null, $"The transport assistant could not send {what} from {home} to {target.Name}: {no.Text}", false);
+        }
+        return ($"The transport assistant sent {what} from {home} to {target.Name} with {soldiers.Sum(x => x.Count).ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} soldiers.", null, false);
     }
 
     /// <summary>The push: max count, count, left time, then each assistant with its seconds to the next run.</summary>

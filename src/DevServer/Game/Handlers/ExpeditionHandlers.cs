@@ -376,7 +376,13 @@ public static class ExpeditionHandlers
     }
 
     // Detaching and transporting legions stay at their target; the others fight there and come back.
-    private static bool Stays(int task) => task is 1 or 10;
+    private static bool Stays(int task) => task is 1 or TaskTransport;
+
+    private const int TaskTransport = 10;
+
+    // The city of the player's own a transport unloads at when it reaches it: the one standing at its target.
+    private static CityData? DeliveryCity(RequestContext c, Sent legion) =>
+        legion.Task == TaskTransport ? c.Session.Player!.Cities.FirstOrDefault(city => city.WorldPos == legion.Target && city.Cid != legion.Cid) : null;
 
     /// <summary>The legions the session's player sent that are still out, as entries of the legion list.</summary>
     internal static List<(long Lid, Func<LegionDataFields> Record)> Listed(RequestContext c)
@@ -564,6 +570,7 @@ public static class ExpeditionHandlers
         if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return;
         var changed = new List<(Sent Legion, bool Fought)>();
         var home = new List<Sent>();
+        var delivered = new List<(Sent Legion, long Cid, double[] Load)>();
         int now = c.ServerTime;
         lock (state)
         {
@@ -572,8 +579,11 @@ public static class ExpeditionHandlers
                 // One stage a tick, timed from the moment the last one was due, so every stage is pushed and seen.
                 var (_, arrive) = TimesOf(legion);
                 if (legion.State == LegionHandlers.StateStay || now < arrive) continue;
+                var unloadAt = legion.State == LegionHandlers.StateGo ? DeliveryCity(c, legion) : null;
                 int next = legion.State switch
                 {
+                    // A transport reaching a city of its lord unloads there and turns home empty.
+                    LegionHandlers.StateGo when unloadAt != null => LegionHandlers.StateBack,
                     LegionHandlers.StateGo => Stays(legion.Task) ? LegionHandlers.StateStay : LegionHandlers.StateFighting,
                     // An invader that won a field stays there as its garrison.
                     LegionHandlers.StateFighting => FieldHoldings.AfterFight(c, legion) ? LegionHandlers.StateStay : LegionHandlers.StateBack,
@@ -588,9 +598,20 @@ public static class ExpeditionHandlers
                 bool fought = next == LegionHandlers.StateFighting;
                 legion.State = next;
                 legion.Since = arrive;
+                if (unloadAt != null)
+                {
+                    delivered.Add((legion, unloadAt.Cid, legion.Carried));
+                    (legion.Carried, legion.Loot) = (new double[5], new double[5]);
+                }
                 if (fought) WorldFights.Fight(c, legion.Task, legion.Target, legion.Soldiers, legion, state.NextFid++);
                 changed.Add((legion, fought));
             }
+        }
+        foreach (var (legion, cid, load) in delivered)
+        {
+            Ledger.GiveResources(c, [.. load.Take(4).Select(x => (long)Math.Floor(x))], "brought by a transport", cid);
+            Ledger.GiveGold(c, (long)Math.Floor(load[4]), "brought by a transport", cid);
+            WorldFights.ReportDelivered(c, legion, load);
         }
         foreach (var (legion, fought) in changed)
         {

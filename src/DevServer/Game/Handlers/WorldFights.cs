@@ -17,7 +17,7 @@ public static class WorldFights
     public const int GuardsPerFieldLevel = 40, GuardsPerCityLevel = 100, StockPerLevel = 400;
 
     /// <summary>The report types of a plunder's fight and of its return.</summary>
-    public const int ReportPlunder = 3, ReportPlunderBack = 4, ReportInvade = 1, ReportInvadeBack = 2;
+    public const int ReportPlunder = 3, ReportPlunderBack = 4, ReportInvade = 1, ReportInvadeBack = 2, ReportTransport = 28;
 
     /// <summary>The fight of a legion at its target: its own side against the guards.</summary>
     internal static BattleOutcome Battle(RequestContext c, ExpeditionHandlers.Sent legion)
@@ -181,6 +181,14 @@ public static class WorldFights
     }
 
     /// <summary>The report of the legion home again: its soldiers and what it brought.</summary>
+    /// <summary>The report of a transport that reached a city of its lord: what it unloaded there.</summary>
+    internal static void ReportDelivered(RequestContext c, ExpeditionHandlers.Sent legion, double[] load)
+    {
+        var (homeName, homePos) = Home(c, legion);
+        string at = TargetName(c, legion.Target);
+        ReportHandlers.Add(c, ReportTransport, "Transport arrived at " + at, homeName, homePos, at, legion.Target, ReportHandlers.Items(ReportHandlers.Item("res", Res(load))));
+    }
+
     internal static void ReportReturn(RequestContext c, ExpeditionHandlers.Sent legion)
     {
         var player = c.Session.Player!;
