@@ -180,7 +180,6 @@ public static class WorldFights
         ReportHandlers.Add(c, ReportInvade, field + " lost to " + by, by, legion.Target, homeName, homePos, ReportHandlers.Items(ReportHandlers.Item("text", JsonValue.Create(line)!)));
     }
 
-    /// <summary>The report of the legion home again: its soldiers and what it brought.</summary>
     /// <summary>The report of a transport that reached a city of its lord: what it unloaded there.</summary>
     internal static void ReportDelivered(RequestContext c, ExpeditionHandlers.Sent legion, double[] load)
     {
@@ -189,6 +188,7 @@ public static class WorldFights
         ReportHandlers.Add(c, ReportTransport, "Transport arrived at " + at, homeName, homePos, at, legion.Target, ReportHandlers.Items(ReportHandlers.Item("res", Res(load))));
     }
 
+    /// <summary>The report of the legion home again: its soldiers and what it brought.</summary>
     internal static void ReportReturn(RequestContext c, ExpeditionHandlers.Sent legion)
     {
         var player = c.Session.Player!;
