@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Hosting;
 using Engine.Hosting.Headless;
 using Engine.UI;
 
@@ -67,6 +68,25 @@ internal sealed partial class PlayerEye
             _sight.Clear();
         }
         return _frame;
+    }
+
+    /// <summary>
+    /// On a screen whose frames the eye can look into, the frames it runs until one is drawn that shows the screen as
+    /// it stands (none drawn yet, or a change made since the last one, whose drawing the host may put off to its next
+    /// beat), so a text is judged on what the player sees of it; fails where none is drawn in a beat's frames and one more.
+    /// </summary>
+    private void DrawBeforeJudging()
+    {
+        if (Screen is not IFrameSource || (Frame() != null && !Runtime.ChangedSinceListBuilt)) return;
+        int frames = (int)Math.Ceiling(60.0 / GameHost.AmbientFrameRate) + 1;
+        for (int i = 0; i < frames; i++)
+        {
+            Screen.Step();
+            Runtime.PrepareFrame();
+            // A frame drawn this step shows what the step left; without one, the list must still be as it was drawn.
+            if (Frame() != null && (Screen.Game.FrameDrawn || !Runtime.ChangedSinceListBuilt)) return;
+        }
+        throw Fail($"no frame that shows the screen as it stands was drawn in {frames} frames: the eye cannot judge what the player reads", null, []);
     }
 
     /// <summary>
