@@ -70,23 +70,35 @@ internal sealed partial class PlayerEye
         return _frame;
     }
 
+    private bool _drawingToJudge;
+
     /// <summary>
     /// On a screen whose frames the eye can look into, the frames it runs until one is drawn that shows the screen as
-    /// it stands (none drawn yet, or a change made since the last one, whose drawing the host may put off to its next
-    /// beat), so a text is judged on what the player sees of it; fails where none is drawn in a beat's frames and one more.
+    /// it stands, so a text is judged on what the player sees of it: where none is drawn yet (failing where none comes
+    /// in a beat's frames and one more), where the last one's drawing was put off to the host's next beat, or where
+    /// the scene changed since the last one was drawn, until a frame is drawn (or the host, finding nothing new to
+    /// draw, draws none in those frames).
     /// </summary>
     private void DrawBeforeJudging()
     {
-        if (Screen is not IFrameSource || (Frame() != null && !Runtime.ChangedSinceListBuilt)) return;
+        if (Screen is not IFrameSource || _drawingToJudge || (Frame() != null && !Runtime.ChangedSinceListBuilt)) return;
         int frames = (int)Math.Ceiling(60.0 / GameHost.AmbientFrameRate) + 1;
-        for (int i = 0; i < frames; i++)
+        _drawingToJudge = true;
+        try
         {
-            Screen.Step();
-            Runtime.PrepareFrame();
-            // A frame drawn this step shows what the step left; without one, the list must still be as it was drawn.
-            if (Frame() != null && (Screen.Game.FrameDrawn || !Runtime.ChangedSinceListBuilt)) return;
+            for (int i = 0; i < frames; i++)
+            {
+                Screen.Step();
+                Runtime.PrepareFrame();
+                if (Frame() != null && (Screen.Game.FrameDrawn || !Runtime.ChangedSinceListBuilt)) return;
+            }
+            if (Screen.Game.DrawnFrameCount == 0)
+                throw Fail($"no frame was drawn in {frames} frames: the eye cannot judge what the player reads", null, []);
         }
-        throw Fail($"no frame that shows the screen as it stands was drawn in {frames} frames: the eye cannot judge what the player reads", null, []);
+        finally
+        {
+            _drawingToJudge = false;
+        }
     }
 
     /// <summary>

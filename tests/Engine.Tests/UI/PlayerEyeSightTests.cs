@@ -196,6 +196,29 @@ public class PlayerEyeSightTests
         Assert.Equal("under UIMaskLayer", FaultOf(eye, "field"));
     }
 
+    /// <summary>A press on the screen behind a pop-up opened inside a titled dialog names the pop-up's shade by the pop-up, not by that dialog.</summary>
+    [Fact]
+    public void A_press_that_lands_on_a_pop_up_s_shade_names_the_shade_by_its_own_pop_up()
+    {
+        using var s = new UiScene();
+        var screen = s.Image("RankDialog", 0, 0, 1400, 900);
+        screen.Color = Panel;
+        Label(s, "title", "Rankings", 0, 400, 400, 60, screen.Transform).Color = Hex("#FFF8E8");
+        var find = s.Image("find", -400, -300, 200, 60, screen.Transform);
+        find.SceneObject.AddComponent<Button>();
+        Label(s, "Caption", "Find", 0, 0, 190, 50, find.Transform).Color = Hex("#1C1C24");
+        var popUp = s.Rect("PopUpUI", 0, 0, 1920, 1080, screen.Transform);
+        s.Image("UIMaskLayer", 0, 0, 1920, 1080, popUp).Color = new Color(0, 0, 0, 70 / 255f);
+        s.Image("NumKeyboardDialog", 400, 0, 500, 600, popUp).Color = Panel;
+        s.StepUntilDrawn();
+
+        var eye = new PlayerEye(s.Headless);
+        Assert.Equal("presses at Find land on the shade of NumKeyboardDialog", eye.Buttons().Single(b => b.Caption == "Find").Fault);
+        var refused = Assert.ThrowsAny<Exception>(() => eye.Press("Find"));
+        Assert.Contains("land on the shade of NumKeyboardDialog", refused.Message);
+        FailurePicture.Forget(refused);
+    }
+
     [Fact]
     public void A_text_whose_glyphs_leave_the_opaque_panel_that_holds_it_is_misplaced()
     {
