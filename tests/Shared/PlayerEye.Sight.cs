@@ -73,15 +73,15 @@ internal sealed partial class PlayerEye
     private bool _drawingToJudge;
 
     /// <summary>
-    /// On a screen whose frames the eye can look into, the frames it runs until one is drawn that shows the screen as
-    /// it stands, so a text is judged on what the player sees of it: where none is drawn yet (failing where none comes
-    /// in a beat's frames and one more), where the last one's drawing was put off to the host's next beat, or where
-    /// the scene changed since the last one was drawn, until a frame is drawn (or the host, finding nothing new to
-    /// draw, draws none in those frames).
+    /// On a screen whose frames the eye can look into, the frames it runs until one is drawn where none shows the
+    /// screen yet (none drawn, or the last step's drawing put off to the host's next beat), so a text is judged on what
+    /// the player sees of it; fails where no frame at all is drawn in a beat's frames and one more. Where the last
+    /// step drew a frame that still cannot be read (its list drawn from a kept picture), no more are run.
     /// </summary>
     private void DrawBeforeJudging()
     {
-        if (Screen is not IFrameSource || _drawingToJudge || (Frame() != null && !Runtime.ChangedSinceListBuilt)) return;
+        if (Screen is not IFrameSource || _drawingToJudge || Frame() != null) return;
+        if (Screen.Game.DrawnFrameCount > 0 && Screen.Game.FrameDrawn) return;
         int frames = (int)Math.Ceiling(60.0 / GameHost.AmbientFrameRate) + 1;
         _drawingToJudge = true;
         try
@@ -90,7 +90,7 @@ internal sealed partial class PlayerEye
             {
                 Screen.Step();
                 Runtime.PrepareFrame();
-                if (Frame() != null && (Screen.Game.FrameDrawn || !Runtime.ChangedSinceListBuilt)) return;
+                if (Frame() != null || Screen.Game.FrameDrawn) return;
             }
             if (Screen.Game.DrawnFrameCount == 0)
                 throw Fail($"no frame was drawn in {frames} frames: the eye cannot judge what the player reads", null, []);

@@ -71,20 +71,6 @@ public sealed partial class UIRuntime
     public DrawList LastDrawList => _drawList;
 
     /// <summary>
-    /// Whether what the canvases draw changed since <see cref="LastDrawList"/> was built (a graphic, its place, or the
-    /// canvases themselves): the last frame drawn shows the screen as it was, not as it stands.
-    /// </summary>
-    public bool ChangedSinceListBuilt
-    {
-        get
-        {
-            if (!_builtValid) return true;
-            CollectDrawRoots();
-            return !StillAsBuilt(new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight));
-        }
-    }
-
-    /// <summary>
     /// Frames whose overlay over a map shown from its tiles was laid over it from its picture, of them those that drew
     /// the picture first, and those that drew a part of it again first (where a change of the overlay reached).
     /// </summary>

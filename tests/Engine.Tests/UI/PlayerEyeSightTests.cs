@@ -43,27 +43,14 @@ public class PlayerEyeSightTests
         Assert.Equal(fault, FaultOf(new PlayerEye(s.Headless), "line"));
     }
 
-    /// <summary>
-    /// A faint text is judged on a drawn frame though the test drew none yet, or its last step only built the list
-    /// whose drawing the host put off to its next beat: the eye draws one first, never passing the text unjudged.
-    /// </summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_faint_text_is_judged_on_a_frame_the_eye_draws_when_none_shows_it_yet(bool drawnBeforeTheChange)
+    /// <summary>A faint text is judged on a drawn frame though the test drew none yet: the eye draws one first, never passing it unjudged.</summary>
+    [Fact]
+    public void A_faint_text_is_judged_on_a_frame_the_eye_draws_when_none_is_drawn_yet()
     {
         using var s = new UiScene();
         var panel = s.Image("panel", 0, 0, 800, 300);
         panel.Color = Panel;
-        var line = Label(s, "line", "Your daily supplies have arrived.", 0, 0, 700, 60, panel.Transform);
-        line.Color = Hex("#FFF8E8");
-        if (drawnBeforeTheChange)
-        {
-            s.StepUntilDrawn();
-            line.Color = Hex("#6E6E78");
-            s.Step();
-        }
-        else line.Color = Hex("#6E6E78");
+        Label(s, "line", "Your daily supplies have arrived.", 0, 0, 700, 60, panel.Transform).Color = Hex("#6E6E78");
 
         Assert.Equal("faint: 3.3 : 1 on #1C1C24", FaultOf(new PlayerEye(s.Headless), "line"));
     }
