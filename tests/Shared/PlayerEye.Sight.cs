@@ -73,24 +73,21 @@ internal sealed partial class PlayerEye
     private bool _drawingToJudge;
 
     /// <summary>
-    /// On a screen whose frames the eye can look into, the frames it runs until one is drawn where none shows the
-    /// screen yet (none drawn, or the last step's drawing put off to the host's next beat), so a text is judged on what
-    /// the player sees of it; fails where no frame at all is drawn in a beat's frames and one more. Where the last
-    /// step drew a frame that still cannot be read (its list drawn from a kept picture), no more are run.
+    /// On a screen whose frames the eye can look into and where none is drawn yet, the frames it runs until one is,
+    /// so a text is judged on what the player sees of it; fails where none is drawn in a beat's frames and one more.
+    /// Once a frame is drawn the eye runs none itself: two looks in a row see the same screen.
     /// </summary>
     private void DrawBeforeJudging()
     {
-        if (Screen is not IFrameSource || _drawingToJudge || Frame() != null) return;
-        if (Screen.Game.DrawnFrameCount > 0 && Screen.Game.FrameDrawn) return;
+        if (Screen is not IFrameSource || _drawingToJudge || Screen.Game.DrawnFrameCount > 0) return;
         int frames = (int)Math.Ceiling(60.0 / GameHost.AmbientFrameRate) + 1;
         _drawingToJudge = true;
         try
         {
-            for (int i = 0; i < frames; i++)
+            for (int i = 0; i < frames && Screen.Game.DrawnFrameCount == 0; i++)
             {
                 Screen.Step();
                 Runtime.PrepareFrame();
-                if (Frame() != null || Screen.Game.FrameDrawn) return;
             }
             if (Screen.Game.DrawnFrameCount == 0)
                 throw Fail($"no frame was drawn in {frames} frames: the eye cannot judge what the player reads", null, []);
