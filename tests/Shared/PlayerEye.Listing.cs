@@ -122,9 +122,15 @@ internal sealed partial class PlayerEye
     /// </summary>
     internal string Describe(SceneObject o) => Describe(o, o.GetComponent<Image>()?.ActiveSprite?.Name);
 
-    /// <summary>Names <paramref name="o"/> as <see cref="Describe(SceneObject)"/> does, by <paramref name="picture"/> (what it showed before a press changed it).</summary>
+    /// <summary>
+    /// Names <paramref name="o"/> as <see cref="Describe(SceneObject)"/> does, by <paramref name="picture"/> (what it
+    /// showed before a press changed it). A pop-up's shade is named by its own pop-up ("the shade of
+    /// NumKeyboardDialog"), not by a dialog it stands in.
+    /// </summary>
     private string Describe(SceneObject o, string? picture)
     {
+        if (o.GetComponent<Image>() is { Enabled: true } image && image.RectTransform is { } rt && IsShade(image, ScreenBox(rt)))
+            return "the shade of " + Shaded(image);
         var caption = CaptionText(o);
         var template = TemplateOf(o);
         if (caption != null) return template != null ? $"\"{caption}\" of {template}" : $"\"{caption}\"";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Hosting;
 using Engine.Hosting.Headless;
 using Engine.UI;
 
@@ -67,6 +68,34 @@ internal sealed partial class PlayerEye
             _sight.Clear();
         }
         return _frame;
+    }
+
+    private bool _drawingToJudge;
+
+    /// <summary>
+    /// On a screen whose frames the eye can look into and where none is drawn yet, the frames it runs until one is,
+    /// so a text is judged on what the player sees of it; fails where none is drawn in a beat's frames and one more.
+    /// Once a frame is drawn the eye runs none itself: two looks in a row see the same screen.
+    /// </summary>
+    private void DrawBeforeJudging()
+    {
+        if (Screen is not IFrameSource || _drawingToJudge || Screen.Game.DrawnFrameCount > 0) return;
+        int frames = (int)Math.Ceiling(60.0 / GameHost.AmbientFrameRate) + 1;
+        _drawingToJudge = true;
+        try
+        {
+            for (int i = 0; i < frames && Screen.Game.DrawnFrameCount == 0; i++)
+            {
+                Screen.Step();
+                Runtime.PrepareFrame();
+            }
+            if (Screen.Game.DrawnFrameCount == 0)
+                throw Fail($"no frame was drawn in {frames} frames: the eye cannot judge what the player reads", null, []);
+        }
+        finally
+        {
+            _drawingToJudge = false;
+        }
     }
 
     /// <summary>

@@ -81,6 +81,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     public List<SeenText> Texts()
     {
         Runtime.PrepareFrame();
+        DrawBeforeJudging();
         var seen = new List<SeenText>();
         foreach (var text in Drawn<Text>())
         {

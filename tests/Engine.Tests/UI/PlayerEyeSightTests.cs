@@ -43,6 +43,18 @@ public class PlayerEyeSightTests
         Assert.Equal(fault, FaultOf(new PlayerEye(s.Headless), "line"));
     }
 
+    /// <summary>A faint text is judged on a drawn frame though the test drew none yet: the eye draws one first, never passing it unjudged.</summary>
+    [Fact]
+    public void A_faint_text_is_judged_on_a_frame_the_eye_draws_when_none_is_drawn_yet()
+    {
+        using var s = new UiScene();
+        var panel = s.Image("panel", 0, 0, 800, 300);
+        panel.Color = Panel;
+        Label(s, "line", "Your daily supplies have arrived.", 0, 0, 700, 60, panel.Transform).Color = Hex("#6E6E78");
+
+        Assert.Equal("faint: 3.3 : 1 on #1C1C24", FaultOf(new PlayerEye(s.Headless), "line"));
+    }
+
     /// <summary>The ink the frame gives a text's words: a coloured span's own colour, the text's colour elsewhere.</summary>
     [Fact]
     public void The_eye_reads_the_ink_the_frame_gives_a_text_s_words()
@@ -169,6 +181,29 @@ public class PlayerEyeSightTests
         pad.SceneObject.SetActive(false);
         s.StepUntilDrawn();
         Assert.Equal("under UIMaskLayer", FaultOf(eye, "field"));
+    }
+
+    /// <summary>A press on the screen behind a pop-up opened inside a titled dialog names the pop-up's shade by the pop-up, not by that dialog.</summary>
+    [Fact]
+    public void A_press_that_lands_on_a_pop_up_s_shade_names_the_shade_by_its_own_pop_up()
+    {
+        using var s = new UiScene();
+        var screen = s.Image("RankDialog", 0, 0, 1400, 900);
+        screen.Color = Panel;
+        Label(s, "title", "Rankings", 0, 400, 400, 60, screen.Transform).Color = Hex("#FFF8E8");
+        var find = s.Image("find", -400, -300, 200, 60, screen.Transform);
+        find.SceneObject.AddComponent<Button>();
+        Label(s, "Caption", "Find", 0, 0, 190, 50, find.Transform).Color = Hex("#1C1C24");
+        var popUp = s.Rect("PopUpUI", 0, 0, 1920, 1080, screen.Transform);
+        s.Image("UIMaskLayer", 0, 0, 1920, 1080, popUp).Color = new Color(0, 0, 0, 70 / 255f);
+        s.Image("NumKeyboardDialog", 400, 0, 500, 600, popUp).Color = Panel;
+        s.StepUntilDrawn();
+
+        var eye = new PlayerEye(s.Headless);
+        Assert.Equal("presses at Find land on the shade of NumKeyboardDialog", eye.Buttons().Single(b => b.Caption == "Find").Fault);
+        var refused = Assert.ThrowsAny<Exception>(() => eye.Press("Find"));
+        Assert.Contains("land on the shade of NumKeyboardDialog", refused.Message);
+        FailurePicture.Forget(refused);
     }
 
     [Fact]
