@@ -107,13 +107,7 @@ public class SiegeRankTests
         var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
         await using var client = await RawAsks.SignedInAsync(server, "player1");
-        SiegeHandlers.SetSeason(server.World, 4, time.GetUtcNow());
-        await client.SendAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, 2, [], packType: 4);
-        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE);
-        // Guan Yu's legion of iron cavalry at the neutral second gate, enough to take it in the first round.
-        var legion = new KFLYZBConfigLegionRequest { bid = 2, hid = 100010002, lines = [new KFLYZBConfigLegionLine { sid = 8, count = 5000 }] };
-        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 3, new WireWriter().Write(legion).ToArray(), packType: 4);
-        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
+        await InTheBattleWithALegionAtTheSecondGateAsync(server, client, time);
         const long ShuHan = 601;
 
         // (seconds into the battle, round asked (0: the last fought), round told, last round, gate 2's holder before and after)
@@ -141,6 +135,20 @@ public class SiegeRankTests
         }
     }
 
+    /// <summary>
+    /// The season's battle entered, and Guan Yu's legion of iron cavalry placed at the neutral second gate, enough to
+    /// take it in the first round.
+    /// </summary>
+    private static async Task InTheBattleWithALegionAtTheSecondGateAsync(DevServerHost server, RawGameClient client, ManualTime time)
+    {
+        SiegeHandlers.SetSeason(server.World, 4, time.GetUtcNow());
+        await client.SendAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, 2, [], packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE);
+        var legion = new KFLYZBConfigLegionRequest { bid = 2, hid = 100010002, lines = [new KFLYZBConfigLegionLine { sid = 8, count = 5000 }] };
+        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 3, new WireWriter().Write(legion).ToArray(), packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
+    }
+
     private static async Task<KFLYZBUserRoundOperatePush> OperateRecordsAsync(RawGameClient client, int round)
     {
         await client.SendAsync(ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD, 2, new WireWriter().Write(new KFLYZBRoundRequest { round = round }).ToArray(), packType: 4);
@@ -153,12 +161,7 @@ public class SiegeRankTests
         var time = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
         await using var client = await RawAsks.SignedInAsync(server, "player1");
-        SiegeHandlers.SetSeason(server.World, 4, time.GetUtcNow());
-        await client.SendAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, 2, [], packType: 4);
-        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE);
-        var legion = new KFLYZBConfigLegionRequest { bid = 2, hid = 100010002, lines = [new KFLYZBConfigLegionLine { sid = 8, count = 5000 }] };
-        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 3, new WireWriter().Write(legion).ToArray(), packType: 4);
-        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
+        await InTheBattleWithALegionAtTheSecondGateAsync(server, client, time);
         var uid = server.World.Data.Players.First(p => p.Name == "Liu Bei").Uid;
         var start = time.GetUtcNow();
         async Task ChooseAsync(int at, int operate)
