@@ -22,17 +22,13 @@ public sealed class WorldBeforeCityRoadTests
         h.Server.Script.OnRequest(ProcDef.USER_PROC_ENTER_CITY, Act.WaitFor(answer.Task), Act.Handle());
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        // The protection notice may come over the button at any frame: it is closed, and World pressed once it is
-        // free, until the map is open.
-        bool pressed = false;
+        // The protection notice may come over the button at any frame: it is closed, and World pressed, until the
+        // map is open. The press is direct and made again at each frame: a press the notice took as it came does
+        // nothing, and a single watched press waiting for the screen to rest was seen to leave the map unopened.
         Wait.Frames(eye.Screen.Step, () =>
         {
             if (Skinned.User.Instance(skin).current_scene == GameSceneType.WORLD) return true;
-            if (!pressed && Quests.FirstHourJourneyTests.NoticeClosed(eye) && eye.TryButton("World") is { Live: true })
-            {
-                eye.Press("World");
-                pressed = true;
-            }
+            if (Quests.FirstHourJourneyTests.NoticeClosed(eye) && eye.TryButton("World") is { } world) eye.PressAt(world.Centre);
             return false;
         }, "the map opened");
 
