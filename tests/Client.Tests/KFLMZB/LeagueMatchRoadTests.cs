@@ -196,17 +196,31 @@ public sealed class LeagueMatchRoadTests
         eye.SeeSoon("2 left");
         // The enemy's word is taken out of a buff's description.
         eye.See(" attack scores fall by 10 % for ten minutes.".Trim());
-        var timed = Utils.formatSeconds(LeagueBuffSeconds(h), true);
-        eye.SeeSoon(timed);
+        // The buff's time left as the server gave it, counted down on the frame clock since: a headless run steps
+        // that clock apart from the dev server's real seconds, so the two agree only within the seconds stepped.
+        var left = BuffCountdown(eye);
+        var server = LeagueBuffSeconds(h);
+        Assert.True(left <= server + 2 && left >= server - 60, $"the buff's time left {left} s against the server's {server} s");
         h.Step(1f);
         h.Step();
-        eye.SeeSoon(Utils.formatSeconds(LeagueBuffSeconds(h) - 1, true));
+        eye.SeeSoon(Utils.formatSeconds(left - 1, true));
         Assert.Empty(draws.Take());
         draws.Stop();
 
         // Closed, the countdown stops: a hidden screen counts nothing.
         eye.PressSoon("✕");
         h.Frames(() => eye.TrySee("Buffs in force") == null, "the strategies closed");
+    }
+
+    /// <summary>The seconds the timed buff's countdown reads ("02m30s").</summary>
+    private static int BuffCountdown(PlayerEye eye)
+    {
+        var shape = new System.Text.RegularExpressions.Regex("^([0-9]+)" + System.Text.RegularExpressions.Regex.Escape(Lang.Get("TIME_MINUTE"))
+            + "([0-9]+)" + System.Text.RegularExpressions.Regex.Escape(Lang.Get("TIME_SECOND")) + "$");
+        var shown = eye.Texts().Where(t => t.Readable).Select(t => shape.Match(t.Shown)).Where(m => m.Success).ToList();
+        Assert.True(shown.Count == 1, "one countdown of minutes and seconds: " + string.Join("; ", shown.Select(m => m.Value)));
+        return int.Parse(shown[0].Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) * 60
+            + int.Parse(shown[0].Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static int LeagueBuffSeconds(LoginScreenHost h) =>
