@@ -192,7 +192,12 @@ public sealed class LeagueMatchRoadTests
         var dialog = (TemplateBase)LiveViews.WithBehaviour<KFLMZBStrategyLogic>()!;
         h.Frames(() => W<UIText>(dialog, "c_strategy_point").getText() == "10", "the points spent");
 
+        // The use's own answer already lists the buffs; the tab asks again, and its answer, with the server's newer
+        // time left, is what then counts down.
+        var asked = Sent(h).Count(p => p == ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF);
         eye.PressSoon("Buffs in force");
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF) > asked, "the buffs asked for");
+        Wait.Settled(h.Headless, "the buffs answered");
         eye.SeeSoon("2 left");
         // The enemy's word is taken out of a buff's description.
         eye.See(" attack scores fall by 10 % for ten minutes.".Trim());
