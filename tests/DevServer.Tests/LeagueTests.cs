@@ -134,12 +134,13 @@ public class LeagueTests
             Assert.Equal(i, (await AskAsync<KFLMZBRecoverBody>(client, ProcDef.KFLMZB_PROC_USER_RECOVER, ProcDef.KFLMZB_PROC_USER_RECOVER)).bought);
         Assert.Equal(LeagueHandlers.NoRecoverText, (await AskAsync<KFLMZBPromptBody>(client, ProcDef.KFLMZB_PROC_USER_RECOVER, ProcDef.KFLMZB_PROC_NOTIFY_MSG_TO_USER)).text);
 
-        // A strategy without uses is refused; one with uses costs its points and the buffs follow.
-        Assert.Equal(LeagueHandlers.NoUsesText, (await AskAsync<KFLMZBPromptBody>(client, ProcDef.KFLMZB_PROC_USE_STRATEGY, ProcDef.KFLMZB_PROC_NOTIFY_MSG_TO_USER, new WireWriter().WriteInt(4))).text);
+        // A strategy that acts at once costs its points and leaves nothing in force; used up, it is refused, and so is
+        // one the points left do not pay for.
         Assert.Equal(3, (await AskAsync<KFLMZBUseStrategyBody>(client, ProcDef.KFLMZB_PROC_USE_STRATEGY, ProcDef.KFLMZB_PROC_USE_STRATEGY, new WireWriter().WriteInt(2))).effect_type);
         var buffs = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF)).Body).Read<KFLMZBStrategyBuffBody>();
-        Assert.Equal(10, buffs.strategy_point);
-        Assert.Equal([0, 1, 2], buffs.buffs.Select(b => b.valid_type).Order());
+        Assert.Equal((10, 0), (buffs.strategy_point, buffs.buffs.Count));
+        Assert.Equal(LeagueHandlers.NoUsesText, (await AskAsync<KFLMZBPromptBody>(client, ProcDef.KFLMZB_PROC_USE_STRATEGY, ProcDef.KFLMZB_PROC_NOTIFY_MSG_TO_USER, new WireWriter().WriteInt(2))).text);
+        Assert.Equal(LeagueHandlers.NoStrategyPointsText, (await AskAsync<KFLMZBPromptBody>(client, ProcDef.KFLMZB_PROC_USE_STRATEGY, ProcDef.KFLMZB_PROC_NOTIFY_MSG_TO_USER, new WireWriter().WriteInt(4))).text);
 
         // Pages of seven, counted from 0 as the client counts them: the window asked for comes back (the first
         // showing asks for pages 0 and 1), and the player's own alliance stands on the second page.
@@ -150,6 +151,53 @@ public class LeagueTests
         var mine = await AskAsync<KFLMZBRankPageBody>(client, ProcDef.KFLMZB_PROC_GET_MY_RANK, ProcDef.KFLMZB_PROC_GET_MY_RANK, new WireWriter().Write(new KFLMZBMyRankRequest { question_type = 1, union_id = 601 }));
         Assert.Equal((1, 7), (mine.cur_page, mine.rows.Count));
         Assert.Contains(mine.rows, row => row.union_rank == 9);
+    }
+
+    /// <summary>
+    /// The strategies in force are the ones the player used: a timed one lists the seconds it has left and is gone
+    /// when they have run, a counted one its attacks, each attack striking harder by its share and spending one.
+    /// </summary>
+    [Fact]
+    public async Task Strategies_in_force_are_those_used_and_last_their_time_or_attacks()
+    {
+        async Task<(double Attack, KFLMZBStrategyBuffBody Buffs)> AttackAsync(bool drums)
+        {
+            await using var server = DevServerHost.Start(On());
+            await using var client = await LoggedInAsync(server);
+            EventClock.Pin(server.World, EventClock.League, "fight");
+            var season = await SeasonAsync(client);
+            if (drums)
+            {
+                await AskAsync<KFLMZBUseStrategyBody>(client, ProcDef.KFLMZB_PROC_USE_STRATEGY, ProcDef.KFLMZB_PROC_USE_STRATEGY, new WireWriter().WriteInt(4));
+                var used = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF)).Body).Read<KFLMZBStrategyBuffBody>();
+                Assert.Equal([("War Drums", 2, LeagueHandlers.CountedStrategyAttacks)], used.buffs.Select(b => (b.strategy_name, b.valid_type, b.left_value)));
+            }
+            var hero = season.match.UserData.hero_slots.First(s => s.present && s.hero!.cur_life > 0).hero!;
+            await client.SendAsync(ProcDef.KFLMZB_PROC_USER_START_FIGHT, 10, new WireWriter().Write(new KFLMZBStartFightRequest { hids = [hero.hid, 0, 0] }).ToArray(), Async);
+            var duel = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT)).Body);
+            duel.Read<KFLMZBPushHead>();
+            var text = System.Text.Json.Nodes.JsonNode.Parse(duel.Read<HeroFightHeadFields<HeroFightDataFields>>().duel._fight_data_json_str)!.ToJsonString();
+            var attack = double.Parse(System.Text.RegularExpressions.Regex.Match(text, "\"hid\":\"" + hero.hid + "\"[^}]*?\"attack\":([0-9.]+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            var after = await AskAsync<KFLMZBStrategyBuffBody>(client, ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF, ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF);
+            return (attack, after);
+        }
+
+        var plain = await AttackAsync(false);
+        var drummed = await AttackAsync(true);
+        Assert.Empty(plain.Buffs.buffs);
+        Assert.Equal(plain.Attack * 1.15, drummed.Attack, 3);
+        Assert.Equal([LeagueHandlers.CountedStrategyAttacks - 1], drummed.Buffs.buffs.Select(b => b.left_value));
+
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        await SeasonAsync(client);
+        await AskAsync<KFLMZBUseStrategyBody>(client, ProcDef.KFLMZB_PROC_USE_STRATEGY, ProcDef.KFLMZB_PROC_USE_STRATEGY, new WireWriter().WriteInt(3));
+        var timed = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF)).Body).Read<KFLMZBStrategyBuffBody>();
+        Assert.Equal([("Sow Discord", 1, LeagueHandlers.TimedStrategySeconds)], timed.buffs.Select(b => (b.strategy_name, b.valid_type, b.left_value)));
+        _time.Advance(TimeSpan.FromSeconds(LeagueHandlers.TimedStrategySeconds - 10));
+        Assert.Equal([10], (await AskAsync<KFLMZBStrategyBuffBody>(client, ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF, ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF)).buffs.Select(b => b.left_value));
+        _time.Advance(TimeSpan.FromSeconds(10));
+        Assert.Empty((await AskAsync<KFLMZBStrategyBuffBody>(client, ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF, ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF)).buffs);
     }
 
     /// <summary>

@@ -180,32 +180,40 @@ public sealed class LeagueMatchRoadTests
         h.Step();
         Assert.Empty(draws.Take());
         eye.See("30");
-        // "War Drums" has no uses left: its use button is greyed and takes no press.
         var uses = eye.Buttons().Where(b => b.Caption == "Use").ToList();
         Assert.Equal(4, uses.Count);
+        float Row(int n) => uses.Select(u => u.Box.Y).Order().ElementAt(n);
 
-        eye.PressSoon("Use", b => b.Box.Y == uses.Select(u => u.Box.Y).Order().ElementAt(1));
+        // Sow Discord, the third: the server spends 15 of the 30 points, and the buffs follow.
+        eye.PressSoon("Use", b => b.Box.Y == Row(2));
         eye.SeeSoon(KFLMZBStrategyLogic.USE_CONFIRM);
         eye.PressSoon("OK");
         h.Frames(() => Sent(h).Contains(ProcDef.KFLMZB_PROC_USE_STRATEGY), "the strategy used");
-        // The server spends 20 of the 30 points; the buffs follow.
         var dialog = (TemplateBase)LiveViews.WithBehaviour<KFLMZBStrategyLogic>()!;
-        h.Frames(() => W<UIText>(dialog, "c_strategy_point").getText() == "10", "the points spent");
+        h.Frames(() => W<UIText>(dialog, "c_strategy_point").getText() == "15", "the points spent");
 
-        // The use's own answer already lists the buffs; the tab asks again, and its answer, with the server's newer
-        // time left, is what then counts down.
+        // Field Hospital costs 20: the 15 left do not pay for it, the server says so and takes nothing.
+        eye.PressSoon("Strategies");
+        eye.SeeSoon("Field Hospital");
+        eye.PressSoon("Use", b => b.Box.Y == Row(1));
+        eye.SeeSoon(KFLMZBStrategyLogic.USE_CONFIRM);
+        eye.PressSoon("OK");
+        eye.SeeSoon(DevServer.Game.Handlers.LeagueHandlers.NoStrategyPointsText);
+        Assert.Equal("15", W<UIText>(dialog, "c_strategy_point").getText());
+
+        // Only what was used is in force. The tab asks for it, and its answer's time left is what then counts down.
         var asked = Sent(h).Count(p => p == ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF);
         eye.PressSoon("Buffs in force");
         h.Frames(() => Sent(h).Count(p => p == ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF) > asked, "the buffs asked for");
         Wait.Settled(h.Headless, "the buffs answered");
-        eye.SeeSoon("2 left");
+        eye.SeeSoon("Sow Discord");
+        Assert.Null(eye.TrySee("Rally"));
+        Assert.Null(eye.TrySee("War Drums"));
         // The enemy's word is taken out of a buff's description.
         eye.See(" attack scores fall by 10 % for ten minutes.".Trim());
-        // The buff's time left as the server gave it, counted down on the frame clock since: a headless run steps
-        // that clock apart from the dev server's real seconds, so the two agree only within the seconds stepped.
+        // Ten minutes from the use, less the real seconds since; then one second less a second later on the frame clock.
         var left = BuffCountdown(eye);
-        var server = LeagueBuffSeconds(h);
-        Assert.True(left <= server + 2 && left >= server - 60, $"the buff's time left {left} s against the server's {server} s");
+        Assert.InRange(left, DevServer.Game.Handlers.LeagueHandlers.TimedStrategySeconds - 60, DevServer.Game.Handlers.LeagueHandlers.TimedStrategySeconds);
         h.Step(1f);
         h.Step();
         eye.SeeSoon(Utils.formatSeconds(left - 1, true));
@@ -227,9 +235,6 @@ public sealed class LeagueMatchRoadTests
         return int.Parse(shown[0].Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) * 60
             + int.Parse(shown[0].Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
     }
-
-    private static int LeagueBuffSeconds(LoginScreenHost h) =>
-        Math.Max(0, DevServer.Game.Handlers.LeagueHandlers.MatchOf(h.Server.World, Utils.getServerTime()).End - Utils.getServerTime()) / 6;
 
     [Theory]
     [MemberData(nameof(Skins))]

@@ -108,8 +108,17 @@ public static class LeagueHandlers
         public int Bought { get; set; }
         public bool FreeRecover { get; set; } = true;
         public Dictionary<int, int> Uses { get; set; } = [];
+
+        /// <summary>
+        /// The strategies in force, by id: for one that lasts a time, the server time it ends; for one that lasts a
+        /// number of attacks, the attacks left. A strategy that acts at once is never in force.
+        /// </summary>
+        public Dictionary<int, int> InForce { get; set; } = [];
         public List<Slot> Slots { get; set; } = [];
     }
+
+    /// <summary>How long a strategy that lasts a time stays in force, and how many attacks one that lasts attacks.</summary>
+    public const int TimedStrategySeconds = 600, CountedStrategyAttacks = 3;
 
     /// <summary>A hero slot: the hero's id (0: empty) and the life it has left.</summary>
     public sealed class Slot
@@ -125,7 +134,7 @@ public static class LeagueHandlers
         (1, 10, 1, 20, 0, "Rally", "Restores 20 fight points at once.", 2),
         (2, 20, 3, 100, 0, "Field Hospital", "Restores the life of your living heroes.", 1),
         (3, 15, 7, 10, 1, "Sow Discord", "敌方 attack scores fall by 10 % for ten minutes.", 3),
-        (4, 25, 4, 15, 2, "War Drums", "Your heroes attack 15 % harder for the next three attacks.", 0),
+        (4, 25, 4, 15, 2, "War Drums", "Your heroes attack 15 % harder for the next three attacks.", 1),
     ];
 
     public static void Register(HandlerRegistry registry)
@@ -365,7 +374,14 @@ public static class LeagueHandlers
         var player = c.Session.Player!;
         // The heroes chosen duel with the life they have left, in the order of their slots.
         var own = attackers.OrderBy(s => s.Pos).ToList();
-        var team = own.Select((s, i) => (s, Hero: FightHeroes.Of(c, HeroOf(c, s.Hid)!))).Select((x, i) => new DuelHero(i + 1, x.Hero with { Life = Math.Min(x.s.Life, x.Hero.Life) }, x.Hero.Life)).ToList();
+        // A strategy in force for the next attacks makes the heroes strike harder, and one attack of it is spent.
+        var harder = 1.0;
+        foreach (var s in Strategies.Where(s => s.Valid == ValidAttacks && r.InForce.GetValueOrDefault(s.Id) > 0))
+        {
+            harder += s.Value / 100.0;
+            if (--r.InForce[s.Id] <= 0) r.InForce.Remove(s.Id);
+        }
+        var team = own.Select((s, i) => (s, Hero: FightHeroes.Of(c, HeroOf(c, s.Hid)!))).Select((x, i) => new DuelHero(i + 1, x.Hero with { Life = Math.Min(x.s.Life, x.Hero.Life), Attack = x.Hero.Attack * harder }, x.Hero.Life)).ToList();
         var rival = r.Attacks % EnemyMembers.Length;
         var duel = HeroDuel.Resolve(DuelId(player.Uid, r.Attacks), new DuelTeam(player.Uid, player.Name, team), RivalTeam(c.World, rival));
         r.Attacks++;
@@ -477,24 +493,31 @@ public static class LeagueHandlers
         if (s.Effect == 1) r.FightPoint += s.Value;
         if (s.Effect == 3)
             foreach (var slot in r.Slots.Where(x => x.Hid > 0 && x.Life > 0)) slot.Life = LifeOf(c, HeroOf(c, slot.Hid)!);
+        // Used again, a timed strategy runs its whole time from now; a counted one adds its attacks.
+        if (s.Valid == ValidTime) r.InForce[id] = c.ServerTime + TimedStrategySeconds;
+        if (s.Valid == ValidAttacks) r.InForce[id] = r.InForce.GetValueOrDefault(id) + CountedStrategyAttacks;
         c.Push(ProcDef.KFLMZB_PROC_USE_STRATEGY, new WireWriter().Write(new KFLMZBUseStrategyBody { first = id, second = uses - 1, effect_type = s.Effect }));
         Buffs(c);
         PushUser(c);
     }
 
+    private const int ValidTime = 1, ValidAttacks = 2;
+
+    /// <summary>The strategies in force for the player: a timed one with the seconds it has left, a counted one with its attacks.</summary>
     private static void Buffs(RequestContext c)
     {
         var r = Of(c);
-        var m = MatchOf(c);
+        var now = c.ServerTime;
+        foreach (var id in r.InForce.Where(x => Strategies.First(s => s.Id == x.Key).Valid == ValidTime && x.Value <= now).Select(x => x.Key).ToList())
+            r.InForce.Remove(id);
         c.Push(ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF, new WireWriter().Write(new KFLMZBStrategyBuffBody
         {
             strategy_point = r.StrategyPoint,
-            buffs =
-            [
-                new KFLMZBStrategyBuffData { buff_id = 1, buff_type = 7, valid_type = 1, left_value = Math.Max(0, m.End - c.ServerTime) / 6, strategy_id = 3, strategy_name = "Sow Discord", strategy_intro = Strategies[2].Intro },
-                new KFLMZBStrategyBuffData { buff_id = 2, buff_type = 4, valid_type = 2, left_value = 2, strategy_id = 4, strategy_name = "War Drums", strategy_intro = Strategies[3].Intro },
-                new KFLMZBStrategyBuffData { buff_id = 3, buff_type = 1, valid_type = 0, left_value = 0, strategy_id = 1, strategy_name = "Rally", strategy_intro = Strategies[0].Intro },
-            ],
+            buffs = [.. Strategies.Where(s => r.InForce.ContainsKey(s.Id)).Select(s => new KFLMZBStrategyBuffData
+            {
+                buff_id = s.Id, buff_type = s.Effect, valid_type = s.Valid, strategy_id = s.Id, strategy_name = s.Name, strategy_intro = s.Intro,
+                left_value = s.Valid == ValidTime ? r.InForce[s.Id] - now : r.InForce[s.Id],
+            })],
         }));
     }
 
