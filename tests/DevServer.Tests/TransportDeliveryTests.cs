@@ -175,8 +175,10 @@ public class TransportDeliveryTests
         Assert.Equal(1, (await SendLegionAsync(liu, Transport, wancheng, 10, room - Gold, Gold)).Result);
     }
 
-    [Fact]
-    public async Task A_detachment_reaching_another_city_of_its_lord_joins_it_with_its_soldiers_and_load()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_detachment_reaching_another_city_of_its_lord_joins_it_with_its_soldiers_and_load(bool byAssistant)
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var liu = await RawAsks.SignedInAsync(server);
@@ -184,7 +186,18 @@ public class TransportDeliveryTests
         var wancheng = lord.Cities.Single(c => c.Cid == Wancheng).WorldPos;
         var start = server.World.Journal.Entries().Count;
 
-        Assert.Equal(1, (await SendLegionAsync(liu, 1, wancheng, Soldiers, Food)).Result);
+        if (byAssistant)
+        {
+            await liu.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
+            await liu.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE);
+            // The plan: detach, to Wancheng, 200 of kind 1 carrying 700 food.
+            Assert.True((await RawAsks.OkAsync<AssistantCreateReply>(liu, ProcDef.CITY_PROC_CREATE_ASSISTANT, new AssistantCreateRequest
+            {
+                type = 13, duration = 60, count_limit = 1, param = $"1,{Wancheng},{Soldiers}|0|0|0|0|0|0|0|0|0|0|0|,{Food}|0|0|0|0|",
+            })).flag);
+            _time.Advance(TimeSpan.FromSeconds(60));
+        }
+        else Assert.Equal(1, (await SendLegionAsync(liu, 1, wancheng, Soldiers, Food)).Result);
         var legion = new WireReader((await liu.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body).Read<LegionChangePush>().legion;
         _time.Advance(TimeSpan.FromSeconds(legion.legion.arrive_time - legion.legion.start_time));
         // It leaves the legion list: it no longer stays out at its target.
@@ -196,5 +209,10 @@ public class TransportDeliveryTests
             .Select(e => (e.Holding, e.Delta)).ToList();
         Assert.Equal([("soldier1:" + Xinye, -Soldiers), ("food:" + Xinye, -Food), ("soldier1:" + Wancheng, Soldiers), ("food:" + Wancheng, Food)], moves);
         Assert.NotNull(ReportHandlers.Titled(server.World, lord.Uid, "Detachment arrived at Wancheng"));
+        if (byAssistant)
+        {
+            var (_, log) = await RawAsks.AskAsync(liu, ProcDef.USER_PROC_GET_ASSISTANT_LOG);
+            Assert.Contains("The detaching assistant sent 200 soldiers carrying 700 food from Xinye to Wancheng.", log.Read<AssistantLogReply>().lines.Select(l => l.log_text));
+        }
     }
 }

@@ -400,6 +400,13 @@ public static class ExpeditionHandlers
     private static CityData? JoinedCity(RequestContext c, Sent legion) =>
         legion.Task == TaskDetach ? c.Session.Player!.Cities.FirstOrDefault(city => city.WorldPos == legion.Target && city.Cid != legion.Cid) : null;
 
+    /// <summary>The cells the session's player's legions out are sent against.</summary>
+    internal static HashSet<int> TargetsOut(RequestContext c)
+    {
+        if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return [];
+        lock (state) return [.. state.Legions.Select(l => l.Target)];
+    }
+
     /// <summary>The legions the session's player sent that are still out, as entries of the legion list.</summary>
     internal static List<(long Lid, Func<LegionDataFields> Record)> Listed(RequestContext c)
     {
