@@ -151,7 +151,8 @@ public sealed partial class AssistantWorkTests : IAsyncLifetime
         Assert.DoesNotContain((await LogAsync(lord)).Skip(history), l => !l.Contains(" nothing ", StringComparison.Ordinal));
         var (before, speeds) = await ResourcesAsync();
         _time.Advance(TimeSpan.FromSeconds(1));
-        var did = (await LogAsync(lord)).Skip(history).Where(l => !l.Contains(" nothing ", StringComparison.Ordinal)).ToList();
+        // (The fight assistant's first run comes then too: its own test follows it.)
+        var did = (await LogAsync(lord)).Skip(history).Where(l => !l.Contains(" nothing ", StringComparison.Ordinal) && !l.StartsWith("The fight assistant ", StringComparison.Ordinal)).ToList();
         var (after, _) = await ResourcesAsync();
         Assert.True(did.Count == 2, string.Join(" | ", did));
         var tables = BuildingTables.Default;
@@ -221,9 +222,47 @@ public sealed partial class AssistantWorkTests : IAsyncLifetime
         _time.Advance(TimeSpan.FromSeconds(1805 - 300));
         Assert.Equal("The harvest assistant had nothing to harvest: the output of the field you hold goes into its city's store as it comes.",
             Assert.Single(await LogAsync(liu), l => l.StartsWith("The harvest assistant ", StringComparison.Ordinal)));
-        // The fight assistant, every minute, said once that it does nothing.
+        // No run is told by its number.
         var told = (await LogAsync(liu)).Skip(history).ToList();
-        Assert.Single(told, l => l.StartsWith("The fights assistant did nothing ", StringComparison.Ordinal));
         Assert.DoesNotContain(told, l => l.Contains(" made its run ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_fight_assistant_sends_its_free_hero_with_the_citys_tactics_plan_against_the_nearest_field_and_says_when_it_cannot()
+    {
+        await using var liu = await RawAsks.SignedInAsync(_server);
+        await RawAsks.ClearWorkingAssistantsAsync(liu);
+        var player = _server.World.Player(_server.World.Account("player1")!, 1)!;
+        var city = player.Cities[0];
+        var hero = player.Heroes.First(h => h.State == 1 && h.Cid is 0 && h.Hid != player.Heroes[0].Hid);
+        await liu.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(city.Cid.ToString(CultureInfo.InvariantCulture)));
+        await liu.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE);
+        var history = (await LogAsync(liu)).Count;
+
+        // Plan 3 holds nothing yet: the run says so and sends nobody.
+        await CreateAsync(liu, 11, 60, 999, $"1,0,3,3,{hero.Hid},9,60,0,1");
+        _time.Advance(TimeSpan.FromSeconds(60));
+        Assert.Equal([$"The fight assistant sent nobody from {city.Name}: tactics plan 3 of the city holds no soldiers."], (await LogAsync(liu)).Skip(history));
+
+        // With 50 militia in the plan, the next run sends the hero with them to plunder the nearest field.
+        Assert.Equal(1, (await RawAsks.AskAsync(liu, ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC, new SaveExpeditionPlanRequest
+        {
+            cid = city.Cid, plan = 3, soldiers = [new SoldierFields { sid = 1, count = 50 }],
+        })).Result);
+        var start = _server.World.Journal.Entries().Count;
+        _time.Advance(TimeSpan.FromSeconds(60));
+        var legion = new WireReader((await liu.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body).Read<LegionChangePush>().legion.legion;
+        Assert.Equal(3, legion.task);
+        var map = WorldHandlers.MapOf(_server.World);
+        int target = legion.target_pos;
+        Assert.InRange(map.CellType(target % 1000, target / 1000), 801, 806);
+        Assert.InRange(map.CellLevel(target % 1000, target / 1000), 1, 9);
+        var said = (await LogAsync(liu)).Skip(history + 1).ToList();
+        Assert.Equal([$"The fight assistant sent {hero.Name} to plunder {WorldFights.TargetName(_server.World, target)} at ({target % 1000},{target / 1000}) from {city.Name}."], said);
+        Assert.Equal(-50, _server.World.Journal.Entries().Skip(start).Where(e => e.Holding == $"soldier1:{city.Cid}").Sum(e => e.Delta));
+
+        // While he is out, a run says he is not free.
+        _time.Advance(TimeSpan.FromSeconds(60));
+        Assert.Contains($"The fight assistant sent nobody from {city.Name}: none of its heroes ({hero.Name}) is free there.", await LogAsync(liu));
     }
 }

@@ -9,8 +9,8 @@ namespace DevServer.Tests;
 
 /// <summary>
 /// A legion sent on the world map as a move of the random run, its march on the run's clock: sent, its soldiers and
-/// what it carries leave the city for its own holding; a transport stays at its target until called back and brings
-/// all it took home; a plunderer fights, its fallen never come home, and a win brings the field's resource (as much
+/// what it carries leave the city for its own holding; a transport unloads at a lord's city at its target, or turns
+/// home there and brings all it took home; a plunderer fights, its fallen never come home, and a win brings the field's resource (as much
 /// as its survivors carry, at most four hundred a level). Whichever it was, nothing is left away once it is home.
 /// The marches move the world's clock on, so they run with the city's soldier moves in a run of their own: in the
 /// whole run, time moving on would settle what other modules' moves keep waiting (a caravan's deal, say).
@@ -77,10 +77,12 @@ public partial class LedgerConservationTests
         var back = server.World.Journal.Entries().Count;
         var won = false;
         clock.Advance(TimeSpan.FromSeconds(sent.legion.arrive_time - sent.legion.start_time));
+        // A transport unloads at a lord's city standing at its target (his own other city or another lord's) and
+        // turns home at once; elsewhere it turns home with its load.
+        var unloadedAt = task == Transport && WorldHandlers.MapOf(server.World).CityAt(target) is { OwnerUid: > 0 } lordsCity && lordsCity.Cid != cid
+            && server.World.PlayerById(lordsCity.OwnerUid)?.Cities.Exists(c => c.Cid == lordsCity.Cid) == true ? lordsCity.Cid : 0;
         if (task == Transport)
         {
-            await StageAsync(lord, sent.lid, LegionHandlers.StateStay);
-            Assert.Equal(1, (await lord.AskAsync(ProcDef.USER_PROC_LEGION_CALL_BACK, new LegionIdRequest { lid = sent.lid })).Result);
             var turned = await StageAsync(lord, sent.lid, LegionHandlers.StateBack);
             clock.Advance(TimeSpan.FromSeconds(turned.arrive_time - turned.start_time));
         }
@@ -106,7 +108,7 @@ public partial class LedgerConservationTests
             Add(rule, Soldier(s.Key, cid), survivors);
             Add(rule, SoldierAway(s.Key, away), -out_);
         }
-        Add(rule, Resource(0, cid), food);
+        Add(rule, Resource(0, unloadedAt != 0 ? unloadedAt : cid), food);
         if (won)
         {
             var map = WorldHandlers.MapOf(server.World);

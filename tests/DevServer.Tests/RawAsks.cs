@@ -24,12 +24,12 @@ internal static class RawAsks
     }
 
     /// <summary>
-    /// Clears the sample lord's assistants that build, research and train, as the hub's clear does, for a test of his
+    /// Clears the sample lord's assistants that build, research, train and fight, as the hub's clear does, for a test of his
     /// city's own figures over hours, which they would otherwise spend from.
     /// </summary>
     public static async Task ClearWorkingAssistantsAsync(RawGameClient client)
     {
-        foreach (var caid in new[] { 1, 2, 3 })
+        foreach (var caid in new[] { 1, 2, 3, 4 })
             Assert.Equal(1, (await AskAsync(client, global::Game.ProcDef.CITY_PROC_DESTROY_ASSISTANT, new AssistantDestroyRequest { caid = caid })).Result);
     }
 

@@ -140,6 +140,8 @@ public sealed class AssistantKindRoadTests
             Assert.True(border[0].X + 4 < text[0].X && text[2].X + 4 < border[2].X,
                 $"the border runs from {border[0].X} to {border[2].X}, the lines from {text[0].X} to {text[2].X}");
         }
+        // Scrolled to its end, the box shows its last line at its foot, no blank beyond it.
+        Client.Tests.UI.Lists.VBoxEnds.EndsAtLastRow(log._vbox!, (UIBase)log._contentTextItem_list[log.PlacedBlocks - 1]);
 
         int asked = Sent(h, ProcDef.USER_PROC_GET_ASSISTANT_LOG);
         foreach (var (entries, blocks) in new[] { (299, new[] { 299 }), (300, new[] { 300, 0 }), (301, new[] { 300, 1 }), (0, new[] { 0 }) })
@@ -155,6 +157,9 @@ public sealed class AssistantKindRoadTests
             Wait.Frames(h.Headless, () => Sent(h, ProcDef.USER_PROC_GET_ASSISTANT_LOG) == asked && Blocks(log).Select(Lines).SequenceEqual(expected),
                 "the log of " + entries + " in blocks of " + string.Join(", ", expected), frames: 600);
         }
+        // The empty log (the last asked) draws no row: a border round no text would lie across the box as a line.
+        Assert.Equal(0, log._vbox!.getChildrenCount());
+        Assert.False(((UIBase)log._contentTextItem_list[0]).isVisible());
         // Blocks are reused by place: none was made beyond the two the longest log needed.
         Assert.Equal(2, log._contentTextItem_list.Count);
         if (skin == GameSkin.Skin.SKIN_2) eye.SeeSoon("The assistants have done nothing yet.");

@@ -53,7 +53,7 @@ public sealed class AlterLogTests
             asked++;
             h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_LEGION_ALTER_LOG) == asked
                 && AlterLogLogic.Live?._logDataList.Count == entries
-                && (entries > 0 ? AlterLogLogic.Live._vbox?.getChildrenCount() == entries / 300 + 1 : Texts(AlterLogLogic.Live)[0].Length == 0), "the log of " + entries);
+                && (entries > 0 ? AlterLogLogic.Live._vbox?.getChildrenCount() == (entries + 299) / 300 : Texts(AlterLogLogic.Live)[0].Length == 0), "the log of " + entries);
         }
 
         // The dev server's own log: its attacks, one line each.
@@ -76,6 +76,9 @@ public sealed class AlterLogTests
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         eye.SeeSoon("No alerts yet");
         Assert.Equal([""], Texts(log));
+        // ...and draws no row: a border round no text would lie across it as a thin line.
+        Assert.Equal(0, log._vbox!.getChildrenCount());
+        Assert.False(((UIBase)log._contentTextItem_list[0]).isVisible());
 
         Show(300);
         Assert.Equal([300, 0], Texts(log).Select(Lines));
@@ -84,6 +87,9 @@ public sealed class AlterLogTests
         Show(301, i => i == 300 ? "Last {x}" : "Lu Bu");
         Assert.Equal([300, 1], Texts(log).Select(Lines));
         Assert.Contains("Last {x}", Texts(log)[1]);
+        // Scrolled to its end, the box shows the last line at its foot, no blank beyond it.
+        h.Headless.Step();
+        Client.Tests.UI.Lists.VBoxEnds.EndsAtLastRow(log._vbox!, (UIBase)log._contentTextItem_list[1]);
         // The same log again reuses the items.
         Show(301);
         Assert.Equal(2, log._contentTextItem_list.Count);

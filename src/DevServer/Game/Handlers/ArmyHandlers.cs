@@ -265,7 +265,7 @@ public static class ArmyHandlers
             .Select(k => new SoldierRecruitTimeFields { sid = k.Sid, seconds = SecondsEach(state, k) }).ToList(),
     });
 
-    private static void PushSoldiersAndResources(RequestContext c, CityArmyState state)
+    internal static void PushSoldiersAndResources(RequestContext c, CityArmyState state)
     {
         c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
         c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, CityHandlers.Live(c, state.Cid)!.ResourcePush(c.ServerTime));
@@ -525,10 +525,12 @@ public static class ArmyHandlers
     /// <summary>
     /// Sends a legion from a city of the player's: its soldiers and what it carries (whole units) leave the city through
     /// the ledger, all or none, and it sets out (<see cref="ExpeditionHandlers.Launch"/>), <paramref name="sent"/> called
-    /// just before its pushes; the refusal in words (and what for) when the city has not what it takes.
+    /// just before its pushes; the refusal in words (and what for) when the city has not what it takes, or the legion
+    /// cannot carry the load: its soldiers carry their kinds' carry in all, less the food they eat on the way and for
+    /// <paramref name="staySeconds"/> at the target (the room the carrying dialog offers).
     /// </summary>
     internal static (string Text, string Why)? Send(RequestContext c, CityArmyState state, long cid, int task, int x, int y, long hid,
-        List<(int Sid, int Count)> soldiers, double[] carried, Action? sent = null)
+        List<(int Sid, int Count)> soldiers, double[] carried, Action? sent = null, int staySeconds = 0)
     {
         state.Settle(c.ServerTime);
         if (soldiers.Count == 0 || soldiers.Any(s => s.Count < 1 || state.Count(s.Sid) < s.Count))
@@ -537,6 +539,11 @@ public static class ArmyHandlers
         for (var i = 0; i < carried.Length; i++) carried[i] = Math.Floor(carried[i]);
         if (carried.Any(x => x < 0 || double.IsNaN(x)) || carried[4] > Ledger.Gold(c, cid))
             return ("The city has not the gold to carry.", "carrying more gold than the city holds");
+        var (_, food, carry) = Estimate(state.WorldPos, x, y, soldiers, staySeconds);
+        var room = Math.Max(0, Math.Floor(carry - food));
+        if (carried.Sum() > room)
+            return ($"These soldiers cannot carry so much: after the {food.ToString("N0", CultureInfo.InvariantCulture)} food of their march they carry at most {room.ToString("N0", CultureInfo.InvariantCulture)}.",
+                $"a load of {carried.Sum()} beyond the legion's room of {room}");
         var led = Ledger.OnTheMap(ExpeditionHandlers.NextLid(c));
         if (!Ledger.TryTakeSoldiers(c, soldiers, "sent with a legion", cid, led))
             return ("The city has not those soldiers.", "with more soldiers of a kind than the city has");
@@ -561,7 +568,7 @@ public static class ArmyHandlers
         var soldiers = Kinds(asked.soldiers);
         var state = OwnCity(c, cid, "send a legion");
         if (state == null) return;
-        if (Send(c, state, cid, task, x, y, hid, soldiers, carried, () => c.Reply(ReplyResult.Succ)) is { } refusal)
+        if (Send(c, state, cid, task, x, y, hid, soldiers, carried, () => c.Reply(ReplyResult.Succ), hour * 3600 + minute * 60) is { } refusal)
         {
             Refuse(c, $"legion from city {cid}: {refusal.Why}", refusal.Text);
             return;

@@ -57,9 +57,10 @@ public static class AssistantHandlers
         public string Build = "";
         /// <summary>
         /// Whether the assistant does its work on the clock from the player's own city, paid as his own press would be:
-        /// those that build, research and train, his own and the samples' alike; the other kinds' runs are counted.
+        /// those that build, research, train, fight, detach and transport, his own and the samples' alike; the other
+        /// kinds' runs are counted.
         /// </summary>
-        public bool Works => Type is 3 or 4 or 5 || (Type == 13 && Detach.StartsWith("2,", StringComparison.Ordinal));
+        public bool Works => Type is 3 or 4 or 5 || (Type == 13 && Detach.Split(',') is ["1" or "2", ..]) || (Type == 11 && Fight.Length > 0);
         /// <summary>What the last run that could not be made waited for (or, for a kind that does no work, why it did nothing), logged once until it changes.</summary>
         public string Waiting = "";
     }
@@ -132,7 +133,7 @@ public static class AssistantHandlers
         Add(1, 1, 3, SampleFirstRun, 0, 2, 10, "Upgrade the chosen buildings", homeCid).SlotsUnset = true;
         Add(2, 1, 4, SampleFirstRun, 0, 1, 5, "Upgrade the chosen technology: Cavalry Tactics", homeCid).Tid = 4;
         Add(3, 1, 5, SampleFirstRun, 900, 3, 10, $"Train pikemen in {homeName}", homeCid).Soldier = [4, 250, 10, 2, 1];
-        Add(4, 1, 11, 45, 60, 7, 999, "Plunder fields up to level 5 within 30 cells", homeCid).Fight = "1,0,3,2,100010002|100010008,5,30,0,1";
+        Add(4, 1, 11, SampleFirstRun, 60, 7, 999, "Plunder fields up to level 5 within 30 cells", homeCid).Fight = "1,0,3,2,100010002|100010008,5,30,0,1";
         if (away != null)
             Add(5, 2, 13, 0, 60, 5, 5, $"Detach soldiers from {homeName} to {away.Name}", homeCid).Detach =
                 $"1,{away.Cid.ToString(System.Globalization.CultureInfo.InvariantCulture)},0|0|0|200|0|0|0|0|0|0|0|0|,0|0|0|0|0|";
@@ -220,6 +221,8 @@ public static class AssistantHandlers
                     ? "you hold no field on the world map."
                     : fields == 1 ? "the output of the field you hold goes into its city's store as it comes."
                     : $"the output of the {fields} fields you hold goes into their cities' stores as it comes.");
+            case 1:
+                return $"The levy assistant did nothing ({a.Content}): it holds no choice of what to levy, so levy in a city's government yourself.";
             case 2:
                 return $"The transport assistant carried nothing ({a.Content}): it holds no plan of what to carry, so nothing was taken from {CityName(c, a.Cid)}.";
             default:
@@ -243,7 +246,7 @@ public static class AssistantHandlers
             var moved = false;
             foreach (var a in s.Assistants.Where(a => a.Works && a.State == 1 && a.NextRun <= c.ServerTime && (a.CountLimit == 0 || a.CountUsed < a.CountLimit)).ToList())
             {
-                var (did, waiting, done) = a.Type switch { 3 => BuildRun(c, a), 4 => ResearchRun(c, a), 13 => TransportRun(c, a), _ => TrainRun(c, a) };
+                var (did, waiting, done) = a.Type switch { 3 => BuildRun(c, a), 4 => ResearchRun(c, a), 13 => DetachRun(c, a), 11 => FightRun(c, a), _ => TrainRun(c, a) };
                 if (did != null)
                 {
                     a.CountUsed++;
@@ -383,34 +386,121 @@ public static class AssistantHandlers
         return (null, $"The training assistant could not train {count} {done.Kind} in {city}: {why}", false);
     }
 
-    private const int LegionTaskTransport = 10;
+    private const int LegionTaskDetach = 1, LegionTaskTransport = 10;
 
     private static readonly string[] CarriedNames = ["food", "wood", "rock", "iron", "gold"];
 
+    private static string N(long n) => n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>
-    /// One run of a transport assistant: a legion of its soldiers sets out from its city to the target city with its
-    /// load, sent and paid as the player's own press sends one (<see cref="ArmyHandlers.Send"/>); it unloads there and
-    /// comes home. Done when the plan or the target city is gone; what the city lacks is waited for.
+    /// One run of a detaching or transport assistant: a legion of its soldiers sets out from its city to the target
+    /// city with its load, sent and paid as the player's own press sends one (<see cref="ArmyHandlers.Send"/>); a
+    /// detachment joins the city it reaches, a transport unloads there and comes home. Done when the plan or the
+    /// target city is gone; what the city lacks is waited for.
     /// </summary>
-    private static (string? Did, string? Waiting, bool Done) TransportRun(RequestContext c, Assistant a)
+    private static (string? Did, string? Waiting, bool Done) DetachRun(RequestContext c, Assistant a)
     {
         var player = c.Session.Player!;
-        if (a.Detach.Split(',') is not [_, var cid, var soldierText, var resText]
+        if (a.Detach.Split(',') is not [var method, var cid, var soldierText, var resText]
             || player.Cities.FirstOrDefault(x => x.Cid.ToString(System.Globalization.CultureInfo.InvariantCulture) == cid && x.Cid != a.Cid) is not { } target
             || ArmyHandlers.CityOf(c, a.Cid) is not { } army)
             return (null, null, true);
+        bool transport = method == "2";
         var counts = soldierText.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(Int).ToArray();
         var soldiers = counts.Select((n, i) => (Sid: i + 1, Count: n)).Where(x => x.Count > 0).ToList();
         var load = resText.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(x => (double)Int(x)).Concat(new double[5]).Take(5).ToArray();
-        var (home, what) = (CityName(c, a.Cid), string.Join(", ", load.Select((n, i) => (n, i)).Where(x => x.n > 0).Select(x => x.n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " " + CarriedNames[x.i])));
-        if (what.Length == 0) what = "nothing";
-        var refusal = ArmyHandlers.Send(c, army, a.Cid, LegionTaskTransport, target.WorldPos % 1000, target.WorldPos / 1000, 0, soldiers, load);
+        var carried = string.Join(", ", load.Select((n, i) => (n, i)).Where(x => x.n > 0).Select(x => N((long)x.n) + " " + CarriedNames[x.i]));
+        var home = CityName(c, a.Cid);
+        int total = soldiers.Sum(x => x.Count);
+        // What a run sends, in the log's words: a transport's load, a detachment's soldiers (and what they carry along).
+        var what = transport ? (carried.Length > 0 ? carried : "nothing") : N(total) + " soldiers" + (carried.Length > 0 ? " carrying " + carried : "");
+        var refusal = ArmyHandlers.Send(c, army, a.Cid, transport ? LegionTaskTransport : LegionTaskDetach, target.WorldPos % 1000, target.WorldPos / 1000, 0, soldiers, load);
+        var kind = transport ? "transport" : "detaching";
         if (refusal is { } no)
         {
-            c.Log.Refused($"player {player.Uid}: transport assistant {a.Caid}: {no.Why}");
-            return (null, $"The transport assistant could not send {what} from {home} to {target.Name}: {no.Text}", false);
+            c.Log.Refused($"player {player.Uid}: {kind} assistant {a.Caid}: {no.Why}");
+            return (null, $"The {kind} assistant could not send {what} from {home} to {target.Name}: {no.Text}", false);
         }
-        return ($"The transport assistant sent {what} from {home} to {target.Name} with {soldiers.Sum(x => x.Count).ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} soldiers.", null, false);
+        return (transport
+            ? $"The transport assistant sent {what} from {home} to {target.Name} with {N(total)} soldiers."
+            : $"The detaching assistant sent {what} from {home} to {target.Name}.", null, false);
+    }
+
+    /// <summary>
+    /// One run of a fight assistant: each of its heroes free in its city leads a legion of the city's tactics plan
+    /// (one of the four numbered plans of its soldiers) against the nearest target of its kind (fields or cities of
+    /// another, up to its level and within its distance) that none of the player's legions is out against, sent and
+    /// paid as the player's own press sends one. Done when none of its heroes is the player's any more; a run that
+    /// could send nobody says why.
+    /// </summary>
+    private static (string? Did, string? Waiting, bool Done) FightRun(RequestContext c, Assistant a)
+    {
+        var player = c.Session.Player!;
+        if (a.Fight.Split(',') is not [var t, _, var k, var p, var heroText, var l, var d, ..]
+            || ArmyHandlers.CityOf(c, a.Cid) is not { } army || player.Cities.FirstOrDefault(x => x.Cid == a.Cid) is not { } home)
+            return (null, null, true);
+        var (cities, task, plan, level, reach) = (t == "2", k == "4" ? 4 : 3, Int(p), Int(l), Int(d));
+        var ids = heroText.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(x => long.TryParse(x, System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : 0).ToHashSet();
+        List<HeroData> heroes;
+        lock (player.Heroes) heroes = [.. player.Heroes.Where(h => ids.Contains(h.Hid))];
+        if (heroes.Count == 0) return (null, null, true);
+        var city = home.Name;
+        string verb = task == 4 ? "invade" : "plunder", targets = cities ? "cities" : "fields";
+        // A hero whose record names no city is in the lord's first.
+        var free = heroes.Where(h => h.State == 1 && (h.Cid != 0 ? h.Cid : player.Cities[0].Cid) == a.Cid).ToList();
+        if (free.Count == 0)
+            return (null, $"The fight assistant sent nobody from {city}: none of its heroes ({string.Join(", ", heroes.Select(h => h.Name))}) is free there.", false);
+        List<(int Sid, int Count)> soldiers;
+        lock (army) soldiers = [.. (army.Plans.GetValueOrDefault(plan)?.Soldiers ?? []).Where(x => x.Count > 0)];
+        if (soldiers.Count == 0)
+            return (null, $"The fight assistant sent nobody from {city}: tactics plan {plan} of the city holds no soldiers.", false);
+        var busy = ExpeditionHandlers.TargetsOut(c);
+        using var near = FightTargets(c, home.WorldPos, cities, level, reach).Where(pos => !busy.Contains(pos)).GetEnumerator();
+        var sent = new List<string>();
+        string? why = null;
+        foreach (var hero in free)
+        {
+            if (!near.MoveNext())
+            {
+                why = $"no {targets} up to level {level} within {reach} cells are left to {verb}";
+                break;
+            }
+            int pos = near.Current;
+            if (ArmyHandlers.Send(c, army, a.Cid, task, pos % 1000, pos / 1000, hero.Hid, soldiers, new double[5]) is { } no)
+            {
+                c.Log.Refused($"player {player.Uid}: fight assistant {a.Caid}: {no.Why}");
+                why = no.Text;
+                break;
+            }
+            sent.Add($"{hero.Name} to {verb} {WorldFights.TargetName(c, pos)} at ({pos % 1000},{pos / 1000})");
+        }
+        if (sent.Count > 0) return ($"The fight assistant sent {string.Join("; ", sent)} from {city}.", null, false);
+        return (null, $"The fight assistant sent nobody from {city}: {why}", false);
+    }
+
+    /// <summary>
+    /// The targets a fight assistant may go against from a city, nearest first: resource fields nobody holds for the
+    /// player, or cities of others (each by its own cell), up to a level and within a distance.
+    /// </summary>
+    private static IEnumerable<int> FightTargets(RequestContext c, int from, bool cities, int level, int reach)
+    {
+        var map = WorldHandlers.MapOf(c.World);
+        long uid = c.Session.Player!.Uid;
+        var (x0, y0) = (from % 1000, from / 1000);
+        var found = new List<(double Distance, int Pos)>();
+        for (int y = Math.Max(1, y0 - reach); y <= Math.Min(SampleWorld.Border, y0 + reach); y++)
+            for (int x = Math.Max(1, x0 - reach); x <= Math.Min(SampleWorld.Border, x0 + reach); x++)
+            {
+                int pos = x + y * 1000;
+                double distance = MarchTimes.Distance(from, pos);
+                if (distance > reach || pos == from) continue;
+                var at = map.CityAt(pos);
+                bool fits = cities
+                    ? at is { } target && target.Pos == pos && target.OwnerUid != uid && target.Level <= level
+                    : at == null && map.CellType(x, y) is >= 801 and <= 806 && map.CellLevel(x, y) <= level && WorldHandlers.HolderOf(map, pos, c.World)?.Uid != uid;
+                if (fits) found.Add((distance, pos));
+            }
+        return found.OrderBy(f => f.Distance).ThenBy(f => f.Pos).Select(f => f.Pos);
     }
 
     /// <summary>The push: max count, count, left time, then each assistant with its seconds to the next run.</summary>

@@ -698,9 +698,12 @@ public static class CityHandlers
     /// <summary>The city's people push with its gold as the live city holds it and the tax the player set.</summary>
     internal static void PushGold(RequestContext c, long cid, int? tax = null)
     {
-        if (Live(c, cid) is not { } live) return;
-        c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, People(PeopleOf(c, cid, tax), Math.Floor(live.Gold)));
+        if (GoldPush(c, cid, tax) is { } push) c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, push);
     }
+
+    /// <summary>The people push of a city of the context's player with its gold; none when the city is not his.</summary>
+    internal static WireWriter? GoldPush(RequestContext c, long cid, int? tax = null) =>
+        Live(c, cid) is { } live ? People(PeopleOf(c, cid, tax), Math.Floor(live.Gold)) : null;
 
     /// <summary>
     /// A city's people as its lord holds them: the city's figures, with the tax he set and the free people his

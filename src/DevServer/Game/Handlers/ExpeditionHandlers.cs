@@ -375,14 +375,37 @@ public static class ExpeditionHandlers
             if (!stillOut && player.Heroes.FirstOrDefault(h => h.Hid == hid) is { State: HeroMarching } hero) hero.State = HeroFree;
     }
 
-    // Detaching and transporting legions stay at their target; the others fight there and come back.
-    private static bool Stays(int task) => task is 1 or TaskTransport;
+    // A detaching legion that reaches no city of its lord stays at its target; the others fight there and come back
+    // (a transport unloads, or turns home with its load where nobody takes it in).
+    private static bool Stays(int task) => task is TaskDetach;
 
-    private const int TaskTransport = 10;
+    private const int TaskDetach = 1, TaskTransport = 10;
 
-    // The city of the player's own a transport unloads at when it reaches it: the one standing at its target.
-    private static CityData? DeliveryCity(RequestContext c, Sent legion) =>
-        legion.Task == TaskTransport ? c.Session.Player!.Cities.FirstOrDefault(city => city.WorldPos == legion.Target && city.Cid != legion.Cid) : null;
+    /// <summary>
+    /// The city a transport unloads at when it reaches its target: one of its lord's other than the one it left, or a
+    /// city of another lord's standing there; none at a field, a city nobody holds or its own city.
+    /// </summary>
+    private static (PlayerData Lord, CityData City)? DeliveryCity(RequestContext c, Sent legion)
+    {
+        if (legion.Task != TaskTransport) return null;
+        var player = c.Session.Player!;
+        if (player.Cities.FirstOrDefault(city => city.WorldPos == legion.Target) is { } own) return own.Cid != legion.Cid ? (player, own) : null;
+        if (WorldHandlers.MapOf(c.World).CityAt(legion.Target) is { OwnerUid: > 0 } at && at.OwnerUid != player.Uid
+            && c.World.PlayerById(at.OwnerUid) is { } lord && lord.Cities.FirstOrDefault(city => city.Cid == at.Cid) is { } theirs)
+            return (lord, theirs);
+        return null;
+    }
+
+    // The city of its lord's a detachment joins when it reaches it: one other than the one it left.
+    private static CityData? JoinedCity(RequestContext c, Sent legion) =>
+        legion.Task == TaskDetach ? c.Session.Player!.Cities.FirstOrDefault(city => city.WorldPos == legion.Target && city.Cid != legion.Cid) : null;
+
+    /// <summary>The cells the session's player's legions out are sent against.</summary>
+    internal static HashSet<int> TargetsOut(RequestContext c)
+    {
+        if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return [];
+        lock (state) return [.. state.Legions.Select(l => l.Target)];
+    }
 
     /// <summary>The legions the session's player sent that are still out, as entries of the legion list.</summary>
     internal static List<(long Lid, Func<LegionDataFields> Record)> Listed(RequestContext c)
@@ -570,7 +593,9 @@ public static class ExpeditionHandlers
         if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return;
         var changed = new List<(Sent Legion, bool Fought)>();
         var home = new List<Sent>();
-        var delivered = new List<(Sent Legion, long Cid, double[] Load)>();
+        var delivered = new List<(Sent Legion, PlayerData Lord, CityData City, double[] Load)>();
+        var turnedBack = new List<Sent>();
+        var joined = new List<(Sent Legion, CityData City)>();
         int now = c.ServerTime;
         lock (state)
         {
@@ -580,10 +605,18 @@ public static class ExpeditionHandlers
                 var (_, arrive) = TimesOf(legion);
                 if (legion.State == LegionHandlers.StateStay || now < arrive) continue;
                 var unloadAt = legion.State == LegionHandlers.StateGo ? DeliveryCity(c, legion) : null;
+                var joins = legion.State == LegionHandlers.StateGo ? JoinedCity(c, legion) : null;
+                if (joins != null)
+                {
+                    // A detachment reaching another city of its lord's joins it and leaves the legions.
+                    state.Legions.Remove(legion);
+                    joined.Add((legion, joins));
+                    continue;
+                }
                 int next = legion.State switch
                 {
-                    // A transport reaching a city of its lord unloads there and turns home empty.
-                    LegionHandlers.StateGo when unloadAt != null => LegionHandlers.StateBack,
+                    // A transport unloads where a lord's city takes it in and turns home empty; elsewhere it turns home with its load.
+                    LegionHandlers.StateGo when legion.Task == TaskTransport => LegionHandlers.StateBack,
                     LegionHandlers.StateGo => Stays(legion.Task) ? LegionHandlers.StateStay : LegionHandlers.StateFighting,
                     // An invader that won a field stays there as its garrison.
                     LegionHandlers.StateFighting => FieldHoldings.AfterFight(c, legion) ? LegionHandlers.StateStay : LegionHandlers.StateBack,
@@ -598,21 +631,23 @@ public static class ExpeditionHandlers
                 bool fought = next == LegionHandlers.StateFighting;
                 legion.State = next;
                 legion.Since = arrive;
-                if (unloadAt != null)
+                if (unloadAt is { } at)
                 {
-                    delivered.Add((legion, unloadAt.Cid, legion.Carried));
+                    delivered.Add((legion, at.Lord, at.City, legion.Carried));
                     (legion.Carried, legion.Loot) = (new double[5], new double[5]);
+                }
+                else if (legion.Task == TaskTransport && next == LegionHandlers.StateBack)
+                {
+                    legion.Loot = (double[])legion.Carried.Clone();
+                    turnedBack.Add(legion);
                 }
                 if (fought) WorldFights.Fight(c, legion.Task, legion.Target, legion.Soldiers, legion, state.NextFid++);
                 changed.Add((legion, fought));
             }
         }
-        foreach (var (legion, cid, load) in delivered)
-        {
-            Ledger.GiveResources(c, [.. load.Take(4).Select(x => (long)Math.Floor(x))], "brought by a transport", cid);
-            Ledger.GiveGold(c, (long)Math.Floor(load[4]), "brought by a transport", cid);
-            WorldFights.ReportDelivered(c, legion, load);
-        }
+        foreach (var (legion, lord, city, load) in delivered) Deliver(c, legion, lord, city, load);
+        foreach (var legion in turnedBack) WorldFights.ReportTurnedBack(c, legion);
+        foreach (var (legion, city) in joined) Join(c, state, legion, city);
         foreach (var (legion, fought) in changed)
         {
             PushLegion(c, legion);
@@ -637,6 +672,56 @@ public static class ExpeditionHandlers
             WeekTaskHandlers.Did(c, WeekTaskHandlers.GatherWood, (long)(legion.Loot[1] - legion.Carried[1]));
             WorldFights.ReportReturn(c, legion);
         }
-        if (home.Count > 0) LegionHandlers.PushList(c);
+        if (home.Count > 0 || joined.Count > 0) LegionHandlers.PushList(c);
+    }
+
+    /// <summary>
+    /// A transport's load unloaded at a lord's city: its food, wood, rock and iron into the city's store and its gold
+    /// into the city's gold, through that lord's ledger. The sender's report says what was unloaded where; a lord other
+    /// than the sender gets his own report, his city's figures pushed to him when he stands in it, and his state is
+    /// written with the request.
+    /// </summary>
+    private static void Deliver(RequestContext c, Sent legion, PlayerData lord, CityData city, double[] load)
+    {
+        var sender = c.Session.Player!;
+        bool own = lord.Uid == sender.Uid;
+        var at = own ? c : c.AsPlayer(lord);
+        var why = own ? "brought by a transport" : "brought by a transport of " + sender.Name;
+        Ledger.GiveResources(at, [.. load.Take(4).Select(x => (long)Math.Floor(x))], why, city.Cid);
+        Ledger.GiveGold(at, (long)Math.Floor(load[4]), why, city.Cid);
+        WorldFights.ReportDelivered(c, legion, load);
+        if (own) return;
+        WorldFights.ReportReceived(at, legion, sender, city, load);
+        if (CityHandlers.Live(at, city.Cid) is { } live)
+        {
+            bool InThatCity(Session s) => s.Player!.Uid == lord.Uid && s.CurrentCid == city.Cid;
+            c.PushToSessions(InThatCity, ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
+            if (CityHandlers.GoldPush(at, city.Cid) is { } gold) c.PushToSessions(InThatCity, ProcDef.USER_NOTIFY_PEOPLE_CHANGE, gold);
+        }
+        c.PushToPlayer(lord.Uid, ProcDef.REPORT_NOTIFY_COUNT, ReportHandlers.CountPush(at));
+        c.World.States.FlushObject(GameWorld.PlayerScope(lord.Uid), "cities");
+    }
+
+    /// <summary>
+    /// A detachment at another city of its lord's: its soldiers join that city's barracks, what it carried goes into
+    /// that city's store, and the hero leading it stays there, free; a report says who arrived with what.
+    /// </summary>
+    private static void Join(RequestContext c, Expeditions state, Sent legion, CityData city)
+    {
+        var player = c.Session.Player!;
+        var soldiers = legion.Soldiers.Where(s => s.Count > 0).ToList();
+        if (ArmyHandlers.CityOf(c, city.Cid) is { } army) army.Settle(c.ServerTime);
+        Ledger.GiveSoldiers(c, soldiers, "joined a city with a detachment", city.Cid, Ledger.OnTheMap(legion.Lid), ended: true);
+        Ledger.GiveResources(c, [.. legion.Carried.Take(4).Select(x => (long)Math.Floor(x))], "brought by a detachment", city.Cid);
+        Ledger.GiveGold(c, (long)Math.Floor(legion.Carried[4]), "brought by a detachment", city.Cid);
+        if (ArmyHandlers.CityOf(c, city.Cid) is { } joinedArmy) ArmyHandlers.PushSoldiersAndResources(c, joinedArmy);
+        lock (player.Heroes)
+        {
+            int i = player.Heroes.FindIndex(h => h.Hid == legion.Hid);
+            if (i >= 0 && legion.Hid != King(player)) player.Heroes[i] = player.Heroes[i] with { Cid = city.Cid };
+        }
+        HomeAgain(c, state, legion.Hid);
+        WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateDelete, WorldHandlers.MarchBack, legion.From, legion.Target, 0);
+        WorldFights.ReportJoined(c, legion, city);
     }
 }

@@ -122,8 +122,11 @@ public static class ReportHandlers
     /// <summary>What the report box pushes after the player entered: the unread count.</summary>
     public static void OnEntered(RequestContext c) => PushCount(c);
 
-    private static void PushCount(RequestContext c) =>
-        c.Push(ProcDef.REPORT_NOTIFY_COUNT, new WireWriter().Write(new CountReply { count = WithReports(c, l => l.Count(r => r.Readed == 0)) }));
+    private static void PushCount(RequestContext c) => c.Push(ProcDef.REPORT_NOTIFY_COUNT, CountPush(c));
+
+    /// <summary>The unread count of the context's player's report box, as the count push carries it.</summary>
+    internal static WireWriter CountPush(RequestContext c) =>
+        new WireWriter().Write(new CountReply { count = WithReports(c, l => l.Count(r => r.Readed == 0)) });
 
     private static List<Report> InCategory(List<Report> all, int category, bool hide) =>
         [.. all.Where(r => (category == 1 ? r.Readed == 0 : r.Category == category) && !(hide && r.Minor))];

@@ -17,7 +17,7 @@ public static class WorldFights
     public const int GuardsPerFieldLevel = 40, GuardsPerCityLevel = 100, StockPerLevel = 400;
 
     /// <summary>The report types of a plunder's fight and of its return.</summary>
-    public const int ReportPlunder = 3, ReportPlunderBack = 4, ReportInvade = 1, ReportInvadeBack = 2, ReportTransport = 28;
+    public const int ReportPlunder = 3, ReportPlunderBack = 4, ReportInvade = 1, ReportInvadeBack = 2, ReportDetach = 9, ReportTransport = 28;
 
     /// <summary>The fight of a legion at its target: its own side against the guards.</summary>
     internal static BattleOutcome Battle(RequestContext c, ExpeditionHandlers.Sent legion)
@@ -110,9 +110,12 @@ public static class WorldFights
     };
 
     /// <summary>What stands at a cell, as legions and reports name their target: a city (with its owner) or the field's kind.</summary>
-    internal static string TargetName(RequestContext c, int target)
+    internal static string TargetName(RequestContext c, int target) => TargetName(c.World, target);
+
+    /// <summary>How a report names the target cell: a city with its lord, else the field's kind.</summary>
+    public static string TargetName(GameWorld world, int target)
     {
-        var map = WorldHandlers.MapOf(c.World);
+        var map = WorldHandlers.MapOf(world);
         if (map.CityAt(target) is { } city) return city.OwnerName.Length > 0 ? city.Name + "(" + city.OwnerName + ")" : city.Name;
         return FieldName(map.CellType(target % 1000, target / 1000));
     }
@@ -186,6 +189,39 @@ public static class WorldFights
         var (homeName, homePos) = Home(c, legion);
         string at = TargetName(c, legion.Target);
         ReportHandlers.Add(c, ReportTransport, "Transport arrived at " + at, homeName, homePos, at, legion.Target, ReportHandlers.Items(ReportHandlers.Item("res", Res(load))));
+    }
+
+    /// <summary>
+    /// The report of the lord whose city a transport of another lord's unloaded at: who sent it from where, and what
+    /// it brought (<paramref name="c"/> reads the receiving lord's states).
+    /// </summary>
+    internal static void ReportReceived(RequestContext c, ExpeditionHandlers.Sent legion, PlayerData sender, CityData city, double[] load)
+    {
+        var from = sender.Cities.FirstOrDefault(x => x.Cid == legion.Cid);
+        ReportHandlers.Add(c, ReportTransport, "Transport from " + sender.Name + " arrived at " + city.Name, from?.Name ?? sender.Name, from?.WorldPos ?? legion.From,
+            city.Name, city.WorldPos, ReportHandlers.Items(ReportHandlers.Item("res", Res(load))));
+    }
+
+    /// <summary>The report of a transport that found no lord's city to take its load in: it turns home with it.</summary>
+    internal static void ReportTurnedBack(RequestContext c, ExpeditionHandlers.Sent legion)
+    {
+        var (homeName, homePos) = Home(c, legion);
+        string at = TargetName(c, legion.Target);
+        ReportHandlers.Add(c, ReportTransport, "Transport turned back at " + at + ": no lord's city there takes its load", homeName, homePos, at, legion.Target,
+            ReportHandlers.Items(ReportHandlers.Item("res", Res(legion.Carried))));
+    }
+
+    /// <summary>The report of a detachment that joined another city of its lord's: its soldiers and what it brought.</summary>
+    internal static void ReportJoined(RequestContext c, ExpeditionHandlers.Sent legion, CityData city)
+    {
+        var (homeName, homePos) = Home(c, legion);
+        var arrived = new JsonArray
+        {
+            new JsonObject { ["attack_side"] = c.Session.Player!.Uid },
+            new JsonObject { ["attack_troop"] = new JsonArray { Troop(c, legion, false) }, ["resist_troop"] = new JsonArray() },
+        };
+        ReportHandlers.Add(c, ReportDetach, "Detachment arrived at " + city.Name, homeName, homePos, city.Name, city.WorldPos,
+            ReportHandlers.Items(ReportHandlers.Item("troop_back", arrived), ReportHandlers.Item("res", Res(legion.Carried))));
     }
 
     /// <summary>The report of the legion home again: its soldiers and what it brought.</summary>

@@ -43,8 +43,9 @@ public sealed class VBoxTests
         UIBase last = null!;
         for (int i = 0; i < 6; i++) tall.addItem(last = Widget(s, 100, 40), true);
         Assert.Equal(220, last.getPosition().Y);
-        Assert.Equal(260, tall.GetUIPanel().getSize().Y);
-        Assert.Equal(new Vector2(0, -60), tall.GetUIPanel().getPosition());
+        // The content ends with the stack: six heights, no blank below the last item to scroll into.
+        Assert.Equal(240, tall.GetUIPanel().getSize().Y);
+        Assert.Equal(new Vector2(0, -40), tall.GetUIPanel().getPosition());
         Assert.Equal(6, tall.getChildrenCount());
     }
 

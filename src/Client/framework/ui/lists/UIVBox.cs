@@ -52,7 +52,11 @@ public class UIVBox : UIScrollView
             }
             Place(item, new Vector2(size.X / 2, a));
             _ui_items.Add(item);
-            SizeContent(MathF.Max(b + size.X, own.X), MathF.Max(a + size.Y + GroupRoom(), own.Y));
+            // The content ends where the stack ends: a column of items only goes down by their heights (and the
+            // layout's room), so it is their sum; the first item's half height that its placement starts from would
+            // otherwise stay below the last item as a blank the box scrolls into.
+            var end = _ho_ui_items.Count == 0 ? _ui_items.Sum(i => i.getSize().Y) : a + size.Y;
+            SizeContent(MathF.Max(b + size.X, own.X), MathF.Max(end + GroupRoom(), own.Y));
         }
         else
         {

@@ -93,7 +93,9 @@ public sealed class AutoLogLogic : IViewBehaviour
         var item = _contentTextItem_list.Count > k ? _contentTextItem_list[k] : createNewTextItem();
         if (item == null) return;
         item.UpdateLine(text);
-        _vbox?.addItem((UIBase)item, true);
+        // An empty block (the whole of an empty log, or the rest after a full block) shows nothing: its row, a border
+        // round no text, would draw as a thin line across the box.
+        if (text.Length > 0) _vbox?.addItem((UIBase)item, true);
     }
 
     public void onClose() => CityPopUps.Close(_owner);
