@@ -6,11 +6,11 @@ namespace DevServer.Tests;
 /// <summary>A raw game connection's requests as the dev server's tests ask them: logged in, asked, answered or refused.</summary>
 internal static class RawAsk
 {
-    /// <summary>A connection logged in as player1, its login's pushes read to the last.</summary>
-    public static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
+    /// <summary>A connection logged in as player1 (or another account), its login's pushes read to the last.</summary>
+    public static async Task<RawGameClient> LoggedInAsync(DevServerHost server, string passport = "player1")
     {
         var client = await RawGameClient.ConnectAsync(server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, passport, "dev-token-" + passport));
         await client.ReadUntilAsync(227);
         return client;
     }

@@ -344,26 +344,57 @@ public sealed class TournamentTests : IAsyncLifetime
     }
 
     /// <summary>
-    /// A player who registers and is away through his season's end and past the next season's start (no connection
-    /// of his ticking) finds that season in his hall when he comes back: him among its sixteen, at its end's time.
+    /// Every round the world has played to its knockout's end is in every player's hall, whether he took part or not.
+    /// One registers and is away through his season's end and past the next round's (no connection of his ticking):
+    /// back, the hall opens on the round he missed whole, played without him, and the one before holds him at its
+    /// end's time. Another lord who never opened the tournament finds the same two seasons, each with its three
+    /// champions, an hour apart, and nothing beyond.
     /// </summary>
     [Fact]
-    public async Task A_season_ended_while_its_player_was_away_is_in_his_hall_when_he_comes_back()
+    public async Task Every_ended_round_is_in_the_hall_whether_its_player_was_away_or_never_took_part()
     {
         await using (var client = await LoggedInAsync(_server))
             Assert.Equal(3, (await AskAsync<KFJZTXCodeReply>(client, ProcDef.KFJZTX_PROC_USER_REGISTER)).code);
         var (_, starts) = TournamentHandlers.Timetable(_server.World, Now);
+        var first = TournamentHonorHandlers.LastSeason + 1;
         At(130);
         await using (var client = await LoggedInAsync(_server))
         {
             // What he meets first is the new season, unregistered; the hall then holds the one he missed.
             Assert.Equal(2, (await AskAsync<KFJZTXSeasonOverview>(client, ProcDef.KFJZTX_PROC_ON_USER_ENTER)).season_state);
             var hall = await AskAsync<KFJZTXHonorPage<KFJZTXHonorRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG);
-            Assert.Equal(TournamentHonorHandlers.LastSeason + 1, hall.season);
-            Assert.Equal(starts[5], hall.end_time);
-            Assert.Equal(16, hall.records.Count);
-            Assert.Contains(hall.records, r => (r.user_name, r.server_name) == ("Liu Bei", TournamentHonorHandlers.OwnServer));
-            Assert.Equal(hall.records[0].user_name, hall.mid.user_name);
+            Assert.Equal(first + 1, hall.season);
+            Assert.DoesNotContain(hall.records, r => r.user_name == "Liu Bei");
+            var his = await AskAsync<KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO,
+                Bytes(new KFJZTXHonorSeasonRequest { season = first, type = 1, group = TournamentHandlers.MatchGroup }));
+            Assert.True(his.ok, his.text);
+            Assert.Equal(starts[5], his.end_time);
+            Assert.Equal(16, his.records.Count);
+            Assert.Contains(his.records, r => (r.user_name, r.server_name) == ("Liu Bei", TournamentHonorHandlers.OwnServer));
+            Assert.Equal(his.records[0].user_name, his.mid.user_name);
+        }
+        await using (var other = await LoggedInAsync(_server, "player2"))
+        {
+            var hall = await AskAsync<KFJZTXHonorPage<KFJZTXHonorRecordInfoFields>>(other, ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG);
+            var seasons = new List<KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields>>();
+            foreach (var season in new[] { first, first + 1 })
+            {
+                var s = await AskAsync<KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields>>(other, ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO,
+                    Bytes(new KFJZTXHonorSeasonRequest { season = season, type = 1, group = TournamentHandlers.MatchGroup }));
+                Assert.True(s.ok, s.text);
+                Assert.True(s.low.has_unpack_info && s.mid.has_unpack_info && s.high.has_unpack_info, $"season {season}");
+                Assert.Equal([5, 4, 3, 3, 2, 2, 2, 2, 1, 1, 1, 1, 1, 1, 1, 1], s.records.Select(r => r.lt_state));
+                Assert.Equal(s.records[0].user_name, s.mid.user_name);
+                Assert.DoesNotContain(s.records, r => r.server_name == TournamentHonorHandlers.OwnServer);
+                seasons.Add(s);
+            }
+            Assert.Equal(first + 1, hall.season);
+            Assert.Equal(seasons[1].end_time, hall.end_time);
+            Assert.Equal(starts[5], seasons[0].end_time);
+            Assert.Equal(3600, seasons[1].end_time - seasons[0].end_time);
+            Assert.NotEqual(seasons[0].low.user_name, seasons[1].low.user_name);
+            Assert.Equal("This is the latest season of the honour hall.", (await AskAsync<KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields>>(other,
+                ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO, Bytes(new KFJZTXHonorSeasonRequest { season = first + 2, type = 2, group = 2 }))).text);
         }
     }
 

@@ -46,16 +46,8 @@ public sealed record EventSeason(string Event, IReadOnlyList<EventPhase> Phases,
         return StartOf(phase) + (CycleEnd - CycleStart);
     }
 
-    /// <summary>"3 min 20 s", "5 h 10 min", "2 d 4 h": how long until a time, for the texts a player reads.</summary>
-    public static string Wait(int seconds)
-    {
-        seconds = Math.Max(0, seconds);
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        if (seconds < 60) return seconds.ToString(inv) + " s";
-        if (seconds < 3600) return string.Create(inv, $"{seconds / 60} min") + (seconds % 60 > 0 ? string.Create(inv, $" {seconds % 60} s") : "");
-        if (seconds < 86400) return string.Create(inv, $"{seconds / 3600} h") + (seconds % 3600 / 60 > 0 ? string.Create(inv, $" {seconds % 3600 / 60} min") : "");
-        return string.Create(inv, $"{seconds / 86400} d") + (seconds % 86400 / 3600 > 0 ? string.Create(inv, $" {seconds % 86400 / 3600} h") : "");
-    }
+    /// <summary>"3 min 20 s", "5 h 10 min", "2 d 4 h": how long until a time, for the texts a player reads (as the client counts it).</summary>
+    public static string Wait(int seconds) => global::Game.WaitWords.Of(seconds);
 }
 
 /// <summary>

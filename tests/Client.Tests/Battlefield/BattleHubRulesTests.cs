@@ -83,7 +83,7 @@ public sealed class BattleHubRulesTests
         try
         {
             var now = (int)DateTimeOffset.Parse(at, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds();
-            Assert.Equal("None left, back in " + Utils.formatSecondsDDHHMMSS(wait, true) + ".", BattleHubLogic.NoEntries(key, now));
+            Assert.Equal("None left, back in " + WaitWords.Of(wait) + ".", BattleHubLogic.NoEntries(key, now));
         }
         finally
         {

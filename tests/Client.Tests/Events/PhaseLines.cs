@@ -21,7 +21,7 @@ internal static class PhaseLines
     public static SeenText SeeCount(PlayerEye eye, string key, int seconds, int frames = Wait.ScreenFrames)
     {
         var line = eye.SeeSoon(Lead(key), frames);
-        Assert.EndsWith(Utils.formatSecondsDDHHMMSS(seconds, true) + ".", line.Shown, StringComparison.Ordinal);
+        Assert.EndsWith(WaitWords.Of(seconds) + ".", line.Shown, StringComparison.Ordinal);
         return line;
     }
 }

@@ -304,6 +304,8 @@ public sealed class KFGZHonoursRoadTests
             Assert.InRange(intro.Box.X - left, 0, (right - left) * 0.05f);
             Assert.Equal(most, Logic<KFGZShopBuyLogic>()._max_can_buy);
             Assert.Equal("1", buyView.getUIText("c_buy_num")!.getText());
+            // The count chosen reads under its caption.
+            eye.SeeFigureBeside("Quantity:", "1");
             eye.PressSoon("Buy", b => Within(b.Target, buyView));
             if (medals == 1) h.Frames(() => shop.getXunzhangCount(1) == 1, "one emperor medal left");
         }

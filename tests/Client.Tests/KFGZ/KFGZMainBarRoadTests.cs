@@ -236,6 +236,16 @@ public sealed class KFGZMainBarRoadTests
         eye.SeeSoon("Office");
         // The sample lord leads Shu by merit, so he is its emperor: the title alone, capitalised, as the word stands in a war title.
         Assert.Contains(eye.Texts(), t => t.Shown == "Emperor" && t.Readable);
+        // His figures stand apart from their captions, as a word and a number a player reads apart.
+        foreach (var caption in new[] { "Merit", "Cities taken" })
+        {
+            var c = eye.SeeSoon(caption);
+            var middle = c.Box.Y + c.Box.Height / 2;
+            var figure = eye.Texts().Where(t => t.Readable && t.Box.X >= c.Box.Right - 1 && Math.Abs(t.Box.Y + t.Box.Height / 2 - middle) < c.Box.Height / 2)
+                .OrderBy(t => t.Box.X).First();
+            var (word, number) = (eye.Glyphs(c), eye.Glyphs(figure));
+            Assert.True(number.X - word.Right >= word.Height / 2, $"{figure} is drawn {number.X - word.Right:0} px after the last letter of {c}");
+        }
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Client.Tests.Login;
+using DevServer.Game;
 using DevServer.Game.Handlers;
 using Game;
 using Kingdoms.Testing;
@@ -80,6 +81,43 @@ public sealed class KFJZTXHonorRoadTests
         eye.PressSoon("Next");
         eye.SeeSoon("This is the latest season of the honour hall.");
         Assert.Equal(last, honor._season);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_hall_opens_on_the_worlds_last_ended_round_for_a_player_who_took_part_in_none(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        // The world's clock has run two rounds to their knockout's end and a third is at its registration; this lord
+        // met none of them.
+        var now = KFJZTXRoads.Now(h);
+        EventClock.Place(h.Server.World, EventClock.Tournament, 2, now - 130 * 60);
+        var round = EventClock.Now(h.Server.World, EventClock.Tournament, now);
+        Assert.Equal((2, "register"), (round.Cycle, round.Name));
+        var eye = KFJZTXRoads.OpenFromMenu(h);
+        eye.SeeSoon("Season timetable");
+        eye.PressSoon("Honour hall");
+
+        // The hall opens on the second round's season, its end an hour before this round's reckoning, its three
+        // champions named; the first round's season is the one before it, then the sample seasons.
+        eye.SeeSoon("Honour hall");
+        var latest = TournamentHonorHandlers.LastSeason + 2;
+        var honor = Game.KFJZTX.KFJZTXService.Honor!;
+        h.Frames(() => honor._season == latest, "the hall on the last ended round");
+        eye.SeeSoon(Utils.formatTimeToYYMMDD(round.StartOf("reckon") - 3600));
+        foreach (var champion in new[] { honor._low_group_champion, honor._mid_group_champion, honor._high_group_champion })
+        {
+            Assert.True(champion.has_unpack_info);
+            eye.See(champion.user_name);
+        }
+        ChampionHeadsTheList(honor);
+        eye.PressSoon("Previous");
+        h.Frames(() => honor._season == latest - 1, "the first round's season");
+        Assert.Equal(16, honor._record_list.Count);
+        ChampionHeadsTheList(honor);
+        eye.PressSoon("Previous");
+        h.Frames(() => honor._season == TournamentHonorHandlers.LastSeason, "the last sample season");
     }
 
     // A runner-up lost the final to the champion: a group's table lists one only under its champion, who heads it.

@@ -17,6 +17,17 @@ public sealed class KFJZTXSeasonRoadTests
     private static void SeeCount(PlayerEye eye, int state, int seconds) =>
         PhaseLines.SeeCount(eye, "KFJZTX_PHASE_" + state.ToString(System.Globalization.CultureInfo.InvariantCulture), seconds, Wait.PlayFrames);
 
+    private static string Window(int start, int end) => Utils.formatTimeToWeekDay(start) + " ~ " + Utils.formatTimeToWeekDay(end);
+
+    /// <summary>A timetable row: its caption, and the window read on the caption's row to its right.</summary>
+    private static void SeeRow(PlayerEye eye, string caption, string window)
+    {
+        var c = eye.SeeSoon(caption);
+        var w = eye.SeeSoon(window);
+        Assert.True(Math.Abs(w.Box.Y - c.Box.Y) < c.Box.Height / 2 && w.Box.X > c.Box.X,
+            $"the window of {caption} at {w.Box} is not on its caption's row at {c.Box}, to its right");
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -37,11 +48,10 @@ public sealed class KFJZTXSeasonRoadTests
         time.Advance(12 * 60 + 1);
         h.ServerClock("registration's end broadcast");
         SeeCount(eye, 3, 2 * 60 - 1);
-        // The time line's phase has its row in the timetable: from registration's close to the points stage's start.
-        var caption = eye.SeeSoon("Army setting:");
-        var window = eye.SeeSoon(Utils.formatTimeToWeekDay(begun + 12 * 60) + " ~ " + Utils.formatTimeToWeekDay(begun + 14 * 60));
-        Assert.True(Math.Abs(caption.Box.Y - window.Box.Y) < caption.Box.Height / 2 && window.Box.X > caption.Box.X,
-            $"the army setting's window at {window.Box} is not on its caption's row at {caption.Box}");
+        // Each phase of the time line has its row in the timetable: the armies from registration's close to the
+        // points stage's start, the rest from its end to the knockout's start.
+        SeeRow(eye, "Army setting:", Window(begun + 12 * 60, begun + 14 * 60));
+        SeeRow(eye, "Rest:", Window(begun + 19 * 60, begun + 20 * 60));
 
         // The points stage runs its five minutes: the player is told it began, and reads its end on the dialog.
         time.Advance(2 * 60);
@@ -79,16 +89,20 @@ public sealed class KFJZTXSeasonRoadTests
         await EnterAsync(h);
         var eye = KFJZTXRoads.OpenFromMenu(h);
         SeeCount(eye, 2, 12 * 60);
+        var begun = (int)time.Now.ToUnixTimeSeconds();
 
         // Past registration, the armies, the points stage, the pause and the knockout: the minute of its reckoning
-        // tells no count, the season's start not being known yet.
+        // tells no count, the season's start not being known yet; the off season's row reads from the knockout's end.
         time.Advance((12 + 2 + 5 + 1 + 38) * 60 + 1);
         h.ServerClock("the knockout's end broadcast");
         eye.SeeSoon(Lang.Get("KFJZTX_PHASE_7"), Wait.PlayFrames);
+        var knockoutEnd = begun + 58 * 60;
+        SeeRow(eye, "Off season:", Lang.Get("KFJZTX_OFF_SEASON_FROM").Replace("{time}", Utils.formatTimeToWeekDay(knockoutEnd), StringComparison.Ordinal));
 
-        // The rest's minute carries the next season's start: the line counts to it.
+        // The rest's minute carries the next season's start: the line counts to it, and the row ends at it.
         time.Advance(60);
         h.ServerClock("the reckoning's end broadcast");
         PhaseLines.SeeCount(eye, "KFJZTX_PHASE_1", 60 - 1, Wait.PlayFrames);
+        SeeRow(eye, "Off season:", Window(knockoutEnd, begun + 60 * 60));
     }
 }

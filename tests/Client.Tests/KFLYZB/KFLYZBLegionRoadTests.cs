@@ -427,6 +427,43 @@ public sealed class KFLYZBLegionRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_hero_picker_left_open_past_the_round_s_choosing_keeps_its_hero_and_the_next_round_places_the_legion(GameSkin.Skin skin)
+    {
+        // The clock runs: the round's choosing ends, its fight is fought and the next round begins with the picker open.
+        await using var h = Host(skin);
+        var (eye, m) = await InTheRunningBattleAsync(h, skin);
+        TapBuilding(h, eye, 2);
+        eye.PressSoon("Dispatch");
+        var config = Logic<KFLYZBSoldierConfigLogic>()!;
+        h.Frames(() => config.View.isPopUp(), "the legion set-up");
+        eye.PressSoon("Choose hero");
+        eye.SeeSoon("Choose a Hero");
+        // Before a hero is tapped the detail pane holds nothing: no figure's caption stands without its value.
+        foreach (var caption in new[] { "Leadership", "Attack", "Hit points" }) Assert.Null(eye.TrySee(caption));
+        var hero = m.choose_hero_list[0];
+        eye.PressText(eye.SeeSoon(hero.hero_base.name));
+        eye.SeeFigureBeside("Leadership", Utils.wholeFigure(hero.hero_base.leadership));
+
+        var round = m.enter_base_info.round.cur_round;
+        h.FramesOnServerClock(() => m.enter_base_info.round.cur_round > round && m.enter_base_info.round_state == 1, "the next round's choosing");
+        Wait.Settled(h.Headless, "the round's end answered");
+        for (var i = 0; i < 30; i++) h.Step();
+        // The picker still shows the hero tapped, and hands him over; the set-up names him and places the legion.
+        eye.See("Choose a Hero");
+        eye.SeeFigureBeside("Leadership", Utils.wholeFigure(hero.hero_base.leadership));
+        eye.PressSoon("Choose");
+        h.Frames(() => config.select_hero == hero && !Logic<KFLYZBSelectHeroLogic>()!.View.isPopUp(), "the hero chosen");
+        eye.SeeSoon(hero.hero_base.name);
+        Assert.Null(eye.TrySee("--"));
+        var line = PressMaxOnAKind(eye, config);
+        h.Frames(() => line.current_count > 0, "soldiers chosen");
+        eye.PressSoon("Confirm");
+        h.Frames(() => !config.View.isPopUp() && m.lyzb_user_data.haveLegion(), "the legion placed");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task An_order_is_its_rounds_alone_the_next_round_the_bar_and_the_gate_tell_none(GameSkin.Skin skin)
     {
         await using var h = BattleHost(skin, out var time);

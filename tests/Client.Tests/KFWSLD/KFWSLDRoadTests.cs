@@ -49,7 +49,7 @@ public sealed class KFWSLDRoadTests
         Reopen(eye, skin);
         var closed = Lang.Get("KFWSLD_PHASE_CLOSED").Replace("{day}", "Tuesday", StringComparison.Ordinal).Replace("{hour}", "12:00", StringComparison.Ordinal);
         var line = eye.SeeSoon(closed[..closed.IndexOf("{time}", StringComparison.Ordinal)]);
-        Assert.StartsWith("1" + Lang.Get("TIME_DAY") + "03" + Lang.Get("TIME_HOUR"), line.Shown[closed.IndexOf("{time}", StringComparison.Ordinal)..], StringComparison.Ordinal);
+        Assert.StartsWith("1 d 3 h", line.Shown[closed.IndexOf("{time}", StringComparison.Ordinal)..], StringComparison.Ordinal);
         Assert.Null(eye.TrySee(Lang.Get("KFWSLD_PHASE_OPEN")));
         eye.PressSoon("Start matching");
         eye.SeeSoon(Lang.Get("KFWSLD_SYS_NOT_OPEN"));
@@ -93,7 +93,7 @@ public sealed class KFWSLDRoadTests
         var open = Lang.Get("KFWSLD_PHASE_OPEN") + " " + Lang.Get("KFWSLD_PHASE_CLOSES").Replace("{hour}", "14:00", StringComparison.Ordinal);
         var lead = open[..open.IndexOf("{time}", StringComparison.Ordinal)];
         var line = eye.SeeSoon(lead);
-        Assert.Equal("01" + Lang.Get("TIME_MINUTE") + "30" + Lang.Get("TIME_SECOND"), line.Shown[lead.Length..].TrimEnd('.'));
+        Assert.Equal("1 min 30 s", line.Shown[lead.Length..].TrimEnd('.'));
 
         // 14:00 comes with the dialog open; the server keeps the brawl's hours (as its real timetable does): the
         // dialog asks again as the count runs out and reads closed until 18:00.

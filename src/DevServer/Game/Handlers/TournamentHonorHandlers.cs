@@ -7,9 +7,11 @@ namespace DevServer.Game.Handlers;
 /// The troop tournament's honour hall and a knockout match's watch, for the dev server. The hall holds seasons 1 to
 /// <see cref="LastSeason"/> of sample results: each group's champion and its sixteen placings, but for the last
 /// sample season's high group, which too few players entered to hold a knockout (no champion, no placings). After
-/// them come the seasons the world has played, each kept once its knockout is over, or when he next comes if he was
-/// away at its end (the player's own, "kfjztx-honour" in his scope): his group's placings as its bracket went, the other groups' as the sample players' knockouts
-/// went. It opens on the latest season and the player's group (220045), and steps to another season (220046) or group
+/// them comes every round the world's event clock has played to its knockout's end, numbered from the first (season
+/// 8). A round the player was about at is kept once its knockout is over, or when he next comes if he was away at its
+/// end (the player's own, "kfjztx-honour" in his scope): his group's placings as its bracket went, him among them when
+/// he registered, the other groups' as the sample players' knockouts went; a round he never met reads as its knockout
+/// went without him. It opens on the latest season and the player's group (220045), and steps to another season (220046) or group
 /// (220047); a season or group it does not hold is refused in words. The watch (220032) shows a match of the
 /// knockout's bracket by its stage and its place in the stage.
 /// </summary>
@@ -95,25 +97,33 @@ public static class TournamentHonorHandlers
     {
         if (c.Session.Player is not { } player) return;
         KeepMissed(c);
-        var (state, starts) = TournamentHandlers.Timetable(c.World, c.ServerTime);
-        var cycle = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime).Cycle;
-        if (state < 7) return;
+        var season = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime);
+        if (season.State < 7) return;
         var hall = HallOf(c);
-        int number;
         lock (hall)
-        {
-            if (hall.Seasons.Any(s => s.Cycle == cycle)) return;
-            number = LastSeason + hall.Seasons.Count + 1;
-        }
+            if (hall.Seasons.Any(s => s.Cycle == season.Cycle)) return;
         var registered = TournamentHandlers.IsRegistered(c);
-        var bracket = TournamentKnockoutGames.Bracket(c, registered, 5, 8);
-        var played = new Played { Cycle = cycle, EndTime = starts[5] };
+        var played = PlayedOf(c, season.Cycle, season.StartOf("reckon"), registered ? player : null);
+        lock (hall)
+            if (!hall.Seasons.Any(s => s.Cycle == season.Cycle)) hall.Seasons.Add(played);
+    }
+
+    /// <summary>The season number of the event clock's round: the world's first round follows the sample seasons.</summary>
+    public static int NumberOf(int cycle) => LastSeason + 1 + cycle;
+
+    /// <summary>
+    /// A round's season as its knockout went: the player's group as its bracket went to the final, with him in the
+    /// first seat when he was registered, the other two groups as the sample players' knockouts of that season went.
+    /// </summary>
+    private static Played PlayedOf(RequestContext c, int cycle, int end, PlayerData? registered)
+    {
+        var bracket = TournamentKnockoutGames.Bracket(c, registered != null, 5, 8);
+        var played = new Played { Cycle = cycle, EndTime = end };
         for (var group = 1; group <= 3; group++)
             played.Groups[group] = group == TournamentHandlers.MatchGroup
-                ? [.. Reached(bracket).Select(r => PlacingOf(r.Seat, r.State, registered ? player : null))]
-                : [.. Placings(number, group).Select(p => new Placing { Name = p.user_name, Server = p.server_name, Sex = p.sex, Face = p.face, State = p.lt_state })];
-        lock (hall)
-            if (!hall.Seasons.Any(s => s.Cycle == cycle)) hall.Seasons.Add(played);
+                ? [.. Reached(bracket).Select(r => PlacingOf(r.Seat, r.State, registered))]
+                : [.. Placings(NumberOf(cycle), group).Select(p => new Placing { Name = p.user_name, Server = p.server_name, Sex = p.sex, Face = p.face, State = p.lt_state })];
+        return played;
     }
 
     [ThreadStatic] private static bool _keepingMissed;
@@ -162,11 +172,29 @@ public static class TournamentHonorHandlers
         return new Placing { Name = name, Server = server, Sex = sex, Face = face, State = state };
     }
 
-    /// <summary>The latest season the hall holds: the sample seasons and those played since.</summary>
+    /// <summary>
+    /// The latest season the hall holds: the sample seasons, then every round of the world's event clock whose
+    /// knockout is over, whether or not the player took part in it.
+    /// </summary>
     private static int Latest(RequestContext c)
     {
+        var now = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime);
+        var ended = now.State >= 7 ? now.Cycle : now.Cycle - 1;
         var hall = HallOf(c);
-        lock (hall) return LastSeason + hall.Seasons.Count;
+        lock (hall)
+            foreach (var kept in hall.Seasons) ended = Math.Max(ended, kept.Cycle);
+        return NumberOf(ended);
+    }
+
+    /// <summary>
+    /// A round the player's hall did not keep (he was not about when it ended, nor registered in it): read from the
+    /// world's clock, its reckoning's time counted back from the round now, its knockout as it went without him.
+    /// </summary>
+    private static Played Unkept(RequestContext c, int cycle)
+    {
+        var now = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime);
+        var end = now.StartOf("reckon") - (now.Cycle - cycle) * (now.CycleEnd - now.CycleStart);
+        return PlayedOf(c, cycle, end, null);
     }
 
     /// <summary>A season's end, champions and a group's placings as the hall sends them: a sample season's or a played one's.</summary>
@@ -176,8 +204,10 @@ public static class TournamentHonorHandlers
         if (season <= LastSeason)
             return (EndOf(season, c.ServerTime), Champion(season, 1), Champion(season, 2), Champion(season, 3), Placings(season, group));
         var hall = HallOf(c);
-        Played played;
-        lock (hall) played = hall.Seasons[season - LastSeason - 1];
+        var cycle = season - LastSeason - 1;
+        Played? kept;
+        lock (hall) kept = hall.Seasons.FirstOrDefault(s => s.Cycle == cycle);
+        var played = kept ?? Unkept(c, cycle);
         List<KFJZTXHonorRecordInfoFields> Of(int g) => [.. played.Groups.GetValueOrDefault(g, []).Select(static p => new KFJZTXHonorRecordInfoFields
         {
             has_unpack_info = true, sex = p.Sex, face = p.Face, server_name = p.Server, user_name = p.Name, lt_state = p.State,

@@ -46,7 +46,7 @@ public static partial class Utils
     /// never below nought: the line an event screen shows of when its next phase begins.
     /// </summary>
     public static string formatTimeUntil(string key, int at, int now) =>
-        Lang.Get(key).Replace("{time}", formatSecondsDDHHMMSS(Math.Max(0, (long)at - now), true), StringComparison.Ordinal);
+        Lang.Get(key).Replace("{time}", WaitWords.Of((long)at - now), StringComparison.Ordinal);
 
     // ---- points in time -----------------------------------------------------------------------------------------
 

@@ -4,10 +4,10 @@ using Orvane;
 namespace Game.KFJZTX;
 
 /// <summary>
-/// The tournament's main dialog as both skins have it: the season's phase on its time line, the timetable of
-/// registration, points stage and knockout, the soldier kinds banned for the season, and the action of the phase
-/// (register, set the points-stage army, enter the points stage), and the line that says what the phase is and how long
-/// until the next begins, counted down each second. It fills from the season overview (220002) and opens itself;
+/// The tournament's main dialog as both skins have it: the season's phase on its time line, the timetable of each
+/// phase on it (registration, army setting, points stage, rest, knockout, the off season after it), the soldier kinds
+/// banned for the season, the action of the phase (register, set the points-stage army, enter the points stage), and
+/// the line that says what the phase is and how long until the next begins, counted down each second. It fills from the season overview (220002) and opens itself;
 /// while open, every season broadcast has it asked again, so it follows the season.
 /// </summary>
 public sealed class KFJZTXMainLogic : IViewBehaviour
@@ -103,7 +103,7 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
         Show("c_can_next_season", false);
         foreach (var key in PhasePictures) Show(key, false);
         foreach (var key in ActionButtons) Show(key, false);
-        foreach (var key in new[] { "c_txt_register_time", "c_txt_army_set_time", "c_txt_score_match_time", "c_txt_lt_match_time" }) _t.getUIText(key)?.setText("");
+        foreach (var key in new[] { "c_txt_register_time", "c_txt_army_set_time", "c_txt_score_match_time", "c_txt_rest_time", "c_txt_lt_match_time", "c_txt_off_season_time" }) _t.getUIText(key)?.setText("");
         _jztx_state = 1;
         _is_register = false;
         _next_season_time = 0;
@@ -182,9 +182,20 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
         // The armies are set between registration's close and the points stage's start, the time line's third phase.
         _t.getUIText("c_txt_army_set_time")?.setText(Window(_register_end_time, _score_match_start_time));
         _t.getUIText("c_txt_score_match_time")?.setText(Window(_score_match_start_time, _score_match_end_time));
+        // The rest lies between the points stage's end and the knockout's start.
+        _t.getUIText("c_txt_rest_time")?.setText(Window(_score_match_end_time, _lt_match_start_time));
         _t.getUIText("c_txt_lt_match_time")?.setText(Window(_lt_match_start_time, _lt_match_end_time));
+        _t.getUIText("c_txt_off_season_time")?.setText(OffSeason(_jztx_state, _lt_match_end_time, _next_season_time));
         ShowPhase();
     }
+
+    /// <summary>
+    /// The off season's row: from the knockout's end to the next season's start once the server gives it (the season
+    /// at rest), before that from the knockout's end alone.
+    /// </summary>
+    public static string OffSeason(int state, int knockoutEnd, int nextSeason) =>
+        state == 8 && nextSeason > 0 ? Window(knockoutEnd, nextSeason)
+        : Lang.Get("KFJZTX_OFF_SEASON_FROM").Replace("{time}", Utils.formatTimeToWeekDay(knockoutEnd), StringComparison.Ordinal);
 
     private static string Window(int start, int end) => Utils.formatTimeToWeekDay(start) + " ~ " + Utils.formatTimeToWeekDay(end);
 

@@ -70,9 +70,21 @@ public sealed class KFLYZBSelectHeroLogic : IViewBehaviour
 
     private static string N(double v) => Utils.wholeFigure(v);
 
+    /// <summary>The attribute texts of the detail pane, each under its caption ("Cap" and its name).</summary>
+    private static readonly string[] Figures =
+        ["c_leadership_txt", "c_bravery_txt", "c_wisdom_txt", "c_affairs_txt", "c_speed_txt_0", "c_attack_txt", "c_defence_txt", "c_hp_txt", "c_mp_txt"];
+
+    // The captions stand only beside their values: before a hero is tapped the pane holds nothing.
+    private void ShowCaptions(bool on)
+    {
+        foreach (var key in Figures)
+            if (_t.getUIText(key) is { } value && value.Transform.Parent?.Find("Cap" + key) is { } caption) caption.SceneObject.SetActive(on);
+    }
+
     public void _SetTheHeroInfro(Hero? hero)
     {
         if (hero == null) return;
+        ShowCaptions(true);
         _t.getUIImage("c_hero_image")?.setImage(_skin.HeroFace(hero.sex, hero.face));
         if (_t.getUIText("c_hero_name") is { } name)
         {
@@ -95,9 +107,9 @@ public sealed class KFLYZBSelectHeroLogic : IViewBehaviour
     public void _ClearTheHero()
     {
         _t.getUIImage("c_hero_image")?.setImage(_skin.EmptyHeroFace());
-        foreach (var key in new[] { "c_hero_name", "c_hero_level", "c_leadership_txt", "c_bravery_txt", "c_wisdom_txt", "c_affairs_txt",
-                     "c_speed_txt_0", "c_attack_txt", "c_defence_txt", "c_hp_txt", "c_mp_txt" })
+        foreach (var key in Figures.Prepend("c_hero_level").Prepend("c_hero_name"))
             _t.getUIText(key)?.setText("");
+        ShowCaptions(false);
         _t.getUIImage("c_hero_type_image")?.setImage(_skin.HeroTypeImage(0, 0));
     }
 
