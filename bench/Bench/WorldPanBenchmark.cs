@@ -61,12 +61,14 @@ public class WorldPanBenchmark
         Raylib_cs.Raylib.SetTargetFPS(0);
         _renderer = (RaylibRenderBackend)_window.Host.Renderer;
         // What opened over the map meanwhile (skin 1 greets a player on the world map with a pop-up) is closed, as a
-        // player closes it before panning.
-        if (Orvane.PopUpManager.Instance.GetPopUpCount() > 0)
+        // player closes it before panning; and what waited for it to close (the new lord's protection warning opens
+        // a second after the entry's pop-ups are gone, and would stand dimming the map through the pan) too.
+        for (int round = 0; round < 5 && Orvane.PopUpManager.Instance.GetPopUpCount() > 0; round++)
         {
             Console.WriteLine("// pop-ups over the map closed before the pan: " + Orvane.PopUpManager.Instance.GetPopUpCount());
             Orvane.PopUpManager.Instance.RemoveAllPopUp();
-            _client.Frames(60);
+            for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(2.5) && Orvane.PopUpManager.Instance.GetPopUpCount() == 0;)
+                _client.Frames(10);
         }
         _pointer = PointOnTheMap();
         _display = Xlib.XOpenDisplay(0);

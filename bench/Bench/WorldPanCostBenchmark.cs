@@ -58,7 +58,7 @@ public class WorldPanCostBenchmark
     private long _clientAllocated;
     private PixelsWritten _written = null!;
     private double _drawnMean, _drawnMost, _clearedMean;
-    private int _uncounted, _legFrames, _pictureFrames, _overlayShown, _overlayDrawn, _overlayMended;
+    private int _uncounted, _legFrames, _pictureFrames, _overlayShown, _overlayDrawn, _overlayMended, _overlayLeftOut;
     private double _keptMean;
     // PAN_FRAMES=FILE writes each frame's side, real time, frame thread's CPU time (ms), collections, bytes allocated, pictures drawn into and of them the overlay's.
     private readonly StreamWriter? _frameLog = Environment.GetEnvironmentVariable("PAN_FRAMES") is { Length: > 0 } f ? new StreamWriter(f) : null;
@@ -147,6 +147,7 @@ public class WorldPanCostBenchmark
         var threadCpu = ThreadCpu();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var overlay = Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture;
+        int leftOut = Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayLeftOut.Changes;
         long began = Stopwatch.GetTimestamp(), last = began;
         for (int i = 0; i < FramesPerTurn; i++)
         {
@@ -158,6 +159,7 @@ public class WorldPanCostBenchmark
             var overlayBefore = Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture;
             if (client) _pan.PanFrame();
             else RawFrame();
+            if (client && _popUpLog) NotePopUps();
             long now = Stopwatch.GetTimestamp();
             frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
             _frameLog?.WriteLine(FormattableString.Invariant(
@@ -171,6 +173,7 @@ public class WorldPanCostBenchmark
             _overlayShown += now.Shown - overlay.Shown;
             _overlayDrawn += now.Drawn - overlay.Drawn;
             _overlayMended += now.Mended - overlay.Mended;
+            _overlayLeftOut += Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayLeftOut.Changes - leftOut;
         }
         if (client) _clientAllocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (client) _clientThreadCpu += ThreadCpu() - threadCpu;
@@ -180,6 +183,24 @@ public class WorldPanCostBenchmark
         (client ? _clientCores : _rawCores).Add(used / wall);
         if (client) { _clientCpu += used; _clientWall += wall; _clientCount += FramesPerTurn; }
         else { _rawCpu += used; _rawWall += wall; _rawCount += FramesPerTurn; }
+    }
+
+    // PAN_POPUPS=1 writes, each time the pop-ups over the map change during the turns, which stand there (a dialog
+    // coming and going under the pan).
+    private readonly bool _popUpLog = Environment.GetEnvironmentVariable("PAN_POPUPS") == "1";
+    private string _popUps = "";
+    private int _panFrame;
+
+    private void NotePopUps()
+    {
+        _panFrame++;
+        var manager = Orvane.PopUpManager.InstanceOrNull;
+        var shown = manager == null ? "" : string.Join(", ",
+            ((System.Collections.IEnumerable)typeof(Orvane.PopupContainer).GetProperty("Entries", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+                .GetValue(manager.onwer ?? manager.global)!).Cast<Orvane.PopupContainer.Data>().Select(d => d.tpl.GetType().Name + " (mask " + d.alpha.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + ")"));
+        if (shown == _popUps) return;
+        Console.WriteLine($"// {Panned} panning, frame {_panFrame}: pop-ups now [{shown}] (were [{_popUps}])");
+        _popUps = shown;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -222,7 +243,7 @@ public class WorldPanCostBenchmark
             Console.WriteLine(FormattableString.Invariant(
                 $"// {Panned} panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms; of it the frame thread's: client {_clientThreadCpu.TotalMilliseconds / _clientCount:F2} ms, raw loop {_rawThreadCpu.TotalMilliseconds / _rawCount:F2} ms; the client's frame thread allocated {_clientAllocated / (double)_clientCount:F0} bytes a frame"));
             Console.WriteLine(FormattableString.Invariant(
-                $"// {Panned} panning, the overlay over the map laid from its picture in {_overlayShown} of {_clientCount} frames, drawn into it again in {_overlayDrawn}, a part of it drawn again in {_overlayMended}"));
+                $"// {Panned} panning, the overlay over the map laid from its picture in {_overlayShown} of {_clientCount} frames, drawn into it again in {_overlayDrawn}, a part of it drawn again in {_overlayMended}, a change only in the parts left out of it (drawn straight) in {_overlayLeftOut}"));
             Console.WriteLine(FormattableString.Invariant(
                 $"// {Panned} panning, pixels written per screen pixel: {_drawnMean:F2} drawn, {_clearedMean:F2} cleared ({_uncounted} figure meshes not counted; the mean of {_legFrames} frames of a leg there and back, the most a frame wrote {_drawnMost:F2}; {_pictureFrames} of them drew the map's picture again, the others wrote {_keptMean:F2})"));
         }

@@ -70,6 +70,7 @@ internal sealed unsafe partial class KeptPicture : IDisposable
     /// <summary>Makes the picture the screen's size and draws into it; whether it holds the last frame's picture.</summary>
     public bool Begin(int width, int height)
     {
+        Show();
         if (_size != (width, height))
         {
             _resized = _size != default;
@@ -105,14 +106,13 @@ internal sealed unsafe partial class KeptPicture : IDisposable
         switch (Mode)
         {
             case Presentation.CopyParts:
-                if (parts == null) _copySubBuffer(_display, _drawable, 0, 0, w, h);
-                else
-                    foreach (var p in parts)
-                    {
-                        var c = p.Intersect(new RectInt(0, 0, w, h));
-                        // The window's rows count from its bottom.
-                        if (!c.IsEmpty) _copySubBuffer(_display, _drawable, c.X, h - c.Bottom, c.Width, c.Height);
-                    }
+                // Held until the window shows it at the frame's due time (see Show): the software rasteriser works
+                // the frame out meanwhile.
+                _held.Clear();
+                if (parts == null) _held.Add(new RectInt(0, 0, w, h));
+                else _held.AddRange(parts);
+                _holding = true;
+                glFlush();
                 break;
             case Presentation.Offscreen when _offscreen is { } picture:
                 Rlgl.DisableFramebuffer();
@@ -127,6 +127,33 @@ internal sealed unsafe partial class KeptPicture : IDisposable
                 break;
         }
         _valid = true;
+    }
+
+    // The parts of a frame drawn and not yet copied to the window.
+    private readonly List<RectInt> _held = new();
+    private bool _holding;
+
+    /// <summary>Whether a frame drawn waits to be copied to the window (<see cref="Show"/>).</summary>
+    public bool Holding => _holding;
+
+    /// <summary>
+    /// Copies the parts of the frame drawn last to the window, when they are held. The window does it when the frame
+    /// is due, not as soon as it is drawn: a frame that took longer to draw than the one before would otherwise reach
+    /// the screen that much later after it, and the motion of a pan would be shown unevenly though the frames were
+    /// made on time; a new frame's beginning does it too, so none is lost.
+    /// </summary>
+    public void Show()
+    {
+        if (!_holding) return;
+        _holding = false;
+        var (w, h) = _size;
+        foreach (var p in _held)
+        {
+            var c = p.Intersect(new RectInt(0, 0, w, h));
+            // The window's rows count from its bottom.
+            if (!c.IsEmpty) _copySubBuffer(_display, _drawable, c.X, h - c.Bottom, c.Width, c.Height);
+        }
+        _held.Clear();
     }
 
     private void MakeOffscreen(int width, int height)
@@ -175,6 +202,9 @@ internal sealed unsafe partial class KeptPicture : IDisposable
     // its arguments.
     [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glFlush();
 
     [LibraryImport("libGL.so.1")]
     private static partial nint glXGetCurrentDisplay();

@@ -688,6 +688,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Whether the end of a frame waits out the rest of its time (else the window does).</summary>
     internal bool FrameEndWaits => _picture.PresentWaits;
 
+    /// <summary>Copies the frame drawn last to the window where it is held for its due time (see <see cref="KeptPicture.Show"/>).</summary>
+    internal void ShowFrame() => _picture.Show();
+
+    /// <summary>Whether a frame drawn waits to be copied to the window (for tests).</summary>
+    internal bool FrameHeld => _picture.Holding;
+
     private readonly KeptPicture _picture = new();
     private bool _uploadedBetweenFrames;
     private readonly List<RectInt> _drawnParts = new();

@@ -118,17 +118,31 @@ public sealed class RaylibWindow : IDisposable
     private readonly System.Diagnostics.Stopwatch _frameClock = System.Diagnostics.Stopwatch.StartNew();
     private long _frameBegan = -1;
 
+    // When the frame begun is due on the screen: a beat after the last one was due, so frames are shown a beat
+    // apart however long each took to draw; a frame begun a beat or more after its time (one that ran long) starts
+    // the beats again from itself.
+    private long _frameDue = -1;
+
     private float FrameSeconds()
     {
         long now = _frameClock.ElapsedTicks;
         float seconds = _frameBegan < 0 ? 1f / 60f : (float)((now - _frameBegan) / (double)System.Diagnostics.Stopwatch.Frequency);
         _frameBegan = now;
+        _frameDue = NextDue(_frameDue, now, Host.TargetFrameRate > 0 ? System.Diagnostics.Stopwatch.Frequency / Host.TargetFrameRate : 0);
         return seconds;
     }
 
+    /// <summary>
+    /// When a frame begun at <paramref name="now"/> is due, the last one due at <paramref name="lastDue"/> (negative:
+    /// none yet), a beat apart (0: frames are not paced, due at once).
+    /// </summary>
+    internal static long NextDue(long lastDue, long now, long beat) =>
+        lastDue < 0 || beat <= 0 || now - lastDue >= beat ? now + beat : lastDue + beat;
+
     // One frame of the host, then the screen kept on or let go as the host now asks. A frame that drew nothing
     // shows nothing new: it waits out the rest of its time and reads the input, as drawing would have (and as a drawn
-    // frame does whose parts were copied to the window without the library's end of drawing).
+    // frame does whose parts are copied to the window without the library's end of drawing: they are copied when
+    // the frame is due, after the wait).
     private void Step(float realSeconds)
     {
         if (_minimum != default) KeepMinimumSize();
@@ -144,8 +158,12 @@ public sealed class RaylibWindow : IDisposable
         // After a change of size the frames go on being drawn until the window shows one of the new size: the first
         // after the change may have been drawn for the drawable's old size, and a still screen would keep it.
         if (_renderer.PictureSettling) Host.RequestRedraw();
+        long stepBegan = _frameClock.ElapsedTicks;
         Host.Step(realSeconds);
+        long stepEnded = _frameClock.ElapsedTicks;
         if (!Host.FrameDrawn || !_renderer.FrameEndWaits) WaitOutFrame();
+        _frameLog?.WriteLine(FormattableString.Invariant(
+            $"{Ms(_frameBegan):F2} {Ms(stepEnded) - Ms(stepBegan):F2} {Ms(_frameClock.ElapsedTicks) - Ms(stepEnded):F2} {(Host.FrameDrawn ? 1 : 0)}"));
         // The library looked at its events at the end of drawing or waiting, and the look is read at the next frame:
         // the key presses the server reported up to it are read now, so those after it go with its next look.
         _input.MarkLook();
@@ -154,6 +172,13 @@ public sealed class RaylibWindow : IDisposable
 
     private bool _focused = true;
     private readonly X11Exposures? _exposures;
+
+    // KINGDOMS_FRAME_LOG=FILE writes a line a frame: when it began, the host's step and the wait after it (ms), and
+    // whether it was drawn; for telling from the frame's own clock what a slow frame spent its time on.
+    private readonly StreamWriter? _frameLog = Environment.GetEnvironmentVariable("KINGDOMS_FRAME_LOG") is { Length: > 0 } file
+        ? new StreamWriter(file) { AutoFlush = true } : null;
+
+    private double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
     /// <summary>How many times the desktop has told of lost pixels so far (none where it cannot be told).</summary>
     internal long Exposures => _exposures?.Count ?? 0;
@@ -179,21 +204,22 @@ public sealed class RaylibWindow : IDisposable
     {
         if (Host.TargetFrameRate > 0 && _frameBegan >= 0)
         {
-            double end = 1.0 / Host.TargetFrameRate;
             // Plain sleeps: the window library's own wait spins through the end of its time, which a frame that shows
             // nothing new has no use for (the next frame starts within a millisecond or so). Between them the events
             // are looked at, so presses and releases keep their order however quick the click.
-            for (double left = end - Elapsed(); left > 0; left = end - Elapsed())
+            for (double left = UntilDue(); left > 0; left = UntilDue())
             {
                 Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, InputLookSeconds)));
                 Raylib_cs.Raylib.PollInputEvents();
                 _input.Sample();
             }
         }
+        // The frame drawn reaches the window now that it is due.
+        _renderer.ShowFrame();
         Raylib_cs.Raylib.PollInputEvents();
     }
 
-    private double Elapsed() => (_frameClock.ElapsedTicks - _frameBegan) / (double)System.Diagnostics.Stopwatch.Frequency;
+    private double UntilDue() => (_frameDue - _frameClock.ElapsedTicks) / (double)System.Diagnostics.Stopwatch.Frequency;
 
     /// <summary>Renders one more frame and returns its pixels (RGBA rows top to bottom).</summary>
     public byte[] CaptureNextFrame(out int width, out int height)

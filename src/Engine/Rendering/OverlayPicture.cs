@@ -11,7 +11,10 @@ namespace Engine;
 /// bit): those at the end that draw the very same are laid over the screen from the picture where they draw, and
 /// none of them is drawn again; those before them (the first that changed, and marks that move with the map in a
 /// canvas of the overlay's) are drawn straight first. So a change (a figure, a button, a fade) shows in the very
-/// frame it is made, and the picture is drawn again from the batches that stand still in the next.
+/// frame it is made, and the picture is drawn again from the batches that stand still in the next. A small part that
+/// changes again and again (a flipbook playing under a button, a figure walking under a dim) is left out of the
+/// picture's parts: the held batches that reach into it are drawn straight there, clipped to it, every frame, so
+/// its changes draw nothing into the picture.
 /// </summary>
 internal sealed class OverlayPicture
 {
@@ -30,6 +33,12 @@ internal sealed class OverlayPicture
     // The parts of the screen the picture's draws reach, laid over it each frame.
     private readonly List<PicturePart> _parts = new();
     private bool[] _cells = [];
+    // The parts left out of the picture's (whole squares), drawn straight each frame, and the last part mended and
+    // when: a second mend reaching into it within a short while makes the two a part left out.
+    private readonly List<RectInt> _live = new();
+    private RectInt? _lastMend;
+    private int _frame, _lastMendFrame;
+    private const int RecurWithin = 30;
 
     /// <summary>Frames the overlay was laid over the screen from the picture, and of them those that drew it first.</summary>
     public int FramesShown { get; private set; }
@@ -65,12 +74,13 @@ internal sealed class OverlayPicture
         bool smallChange = alike && change > lead && change < count - same && Small(list, firstBatch, change, count - same, shift);
         // Those the picture holds, after any drawn straight before them.
         int from = count - _held;
+        _frame++;
         bool mended = smallChange && same < _held && from >= lead && change > from && Mend(r, ui, list, firstBatch, count, shift);
         Keep(list, firstBatch, count);
         if (mended)
         {
             if (from > 0) ui.SubmitBatches(list, firstBatch, from);
-            r.DrawSeeThroughParts(CollectionsMarshal.AsSpan(_parts));
+            LayOver(r, ui, list, firstBatch, count);
             FramesShown++;
             return true;
         }
@@ -92,6 +102,9 @@ internal sealed class OverlayPicture
                 (_width, _height) = (w, h);
             }
             _held = smallChange ? count - lead : same;
+            // A picture drawn whole begins with no part left out (the screen may be another now).
+            _live.Clear();
+            _lastMend = null;
             r.BeginSeeThroughPicture(_picture, w, h);
             ui.SubmitBatches(list, firstBatch + count - _held, _held);
             r.EndPicture();
@@ -100,10 +113,67 @@ internal sealed class OverlayPicture
             PicturesDrawn++;
         }
         if (count > _held) ui.SubmitBatches(list, firstBatch, count - _held);
-        r.DrawSeeThroughParts(CollectionsMarshal.AsSpan(_parts));
+        LayOver(r, ui, list, firstBatch, count);
         FramesShown++;
         return true;
     }
+
+    // Lays the picture's parts over the screen, then draws straight, clipped to each part left out, the held batches
+    // that reach into it.
+    private void LayOver(IRenderBackend r, UIRuntime ui, DrawList list, int firstBatch, int count)
+    {
+        r.DrawSeeThroughParts(CollectionsMarshal.AsSpan(_parts));
+        foreach (var part in _live)
+        {
+            r.PushScissor(part);
+            SubmitReaching(ui, list, firstBatch, count - _held, count, part);
+            r.PopScissor();
+        }
+    }
+
+    /// <summary>Frames whose change of the overlay lay wholly in the parts left out of the picture (nothing drawn into it).</summary>
+    public int ChangesLeftOut { get; private set; }
+
+    /// <summary>The parts of the screen left out of the picture, drawn straight each frame.</summary>
+    public IReadOnlyList<RectInt> PartsLeftOut => _live;
+
+    // Submits the runs of batches from..to that reach into the box.
+    private static void SubmitReaching(UIRuntime ui, DrawList list, int firstBatch, int from, int to, RectInt box)
+    {
+        int run = -1;
+        for (int i = from; i <= to; i++)
+        {
+            bool reaches = i < to && Touches(list, firstBatch + i, box);
+            if (reaches && run < 0) run = i;
+            if (reaches || run < 0) continue;
+            ui.SubmitBatches(list, firstBatch + run, i - run);
+            run = -1;
+        }
+    }
+
+    // Whether the box lies wholly within the parts left out.
+    private bool LeftOut(RectInt box)
+    {
+        foreach (var part in _live)
+            if (box.X >= part.X && box.Y >= part.Y && box.Right <= part.Right && box.Bottom <= part.Bottom) return true;
+        return false;
+    }
+
+    // The box grown out to whole squares (within the picture).
+    private RectInt ToSquares(RectInt box)
+    {
+        int x0 = box.X / Cell * Cell, y0 = box.Y / Cell * Cell;
+        int x1 = Math.Min(_width, (box.Right + Cell - 1) / Cell * Cell), y1 = Math.Min(_height, (box.Bottom + Cell - 1) / Cell * Cell);
+        return new RectInt(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static RectInt Join(RectInt a, RectInt b)
+    {
+        int x = Math.Min(a.X, b.X), y = Math.Min(a.Y, b.Y);
+        return new RectInt(x, y, Math.Max(a.Right, b.Right) - x, Math.Max(a.Bottom, b.Bottom) - y);
+    }
+
+    private static bool Overlap(RectInt a, RectInt b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     // How many batches at the end draw exactly what the kept ones at their end do.
     private int SameAtTheEnd(DrawList list, int firstBatch, int count)
@@ -158,17 +228,34 @@ internal sealed class OverlayPicture
         int from = count - _held, same = SameAtTheEnd(list, firstBatch, count), start = from;
         while (start < count - same && SameAsKept(list, firstBatch, start, shift)) start++;
         if (ChangeReach(list, firstBatch, start, count - same, shift) is not { } part) return true;
+        // A change within the parts left out is drawn straight there this frame, as every frame.
+        if (LeftOut(part))
+        {
+            ChangesLeftOut++;
+            return true;
+        }
+        // A part changing again soon after (a flipbook's next picture) is left out from now on, with the last one.
+        if (_lastMend is { } last && _frame - _lastMendFrame <= RecurWithin && Overlap(last, part)
+            && Join(last, part) is var both && (long)both.Width * both.Height * MendAtMostOf <= (long)_width * _height)
+        {
+            var squares = ToSquares(both);
+            for (int i = _live.Count - 1; i >= 0; i--)
+                if (Overlap(_live[i], squares))
+                {
+                    squares = ToSquares(Join(_live[i], squares));
+                    _live.RemoveAt(i);
+                }
+            _live.Add(squares);
+            _lastMend = null;
+            FindParts(list, firstBatch + from, _held);
+            ChangesLeftOut++;
+            return true;
+        }
+        _lastMend = part;
+        _lastMendFrame = _frame;
         r.BeginSeeThroughPicture(_picture, _width, _height, part);
         // Only what reaches into the part shows there: the runs of held batches that do are drawn.
-        int run = -1;
-        for (int i = from; i <= count; i++)
-        {
-            bool reaches = i < count && Touches(list, firstBatch + i, part);
-            if (reaches && run < 0) run = i;
-            if (reaches || run < 0) continue;
-            ui.SubmitBatches(list, firstBatch + run, i - run);
-            run = -1;
-        }
+        SubmitReaching(ui, list, firstBatch, from, count, part);
         r.EndPicture();
         // The parts laid over are found again only when the change reaches past them.
         if (!Covered(part)) FindParts(list, firstBatch + from, _held);
@@ -291,6 +378,10 @@ internal sealed class OverlayPicture
                     _cells.AsSpan(cy * across + cx0, cx1 - cx0 + 1).Fill(true);
             }
         }
+        // The parts left out are drawn straight, not laid from the picture.
+        foreach (var part in _live)
+            for (int cy = part.Y / Cell; cy < (part.Bottom + Cell - 1) / Cell; cy++)
+                _cells.AsSpan(cy * across + part.X / Cell, (part.Right + Cell - 1) / Cell - part.X / Cell).Clear();
         _parts.Clear();
         // The rectangles that reach the band's top, which the band lengthens where it spans the same.
         _open.Clear();
@@ -334,6 +425,8 @@ internal sealed class OverlayPicture
         _width = _height = 0;
         _holds = false;
         _held = 0;
+        _live.Clear();
+        _lastMend = null;
         if (!forget) return;
         _batches.Clear();
         _vertices.Clear();

@@ -76,6 +76,12 @@ public sealed partial class UIRuntime
     /// </summary>
     public (int Shown, int Drawn, int Mended) OverlayFromPicture => (CameraPasses.For(Host).Overlay.FramesShown, CameraPasses.For(Host).Overlay.PicturesDrawn, CameraPasses.For(Host).Overlay.PartsMended);
 
+    /// <summary>
+    /// Frames whose change of the overlay lay wholly in the small parts that change again and again (a flipbook under
+    /// a button), left out of its picture and drawn straight each frame, and the parts so left out now.
+    /// </summary>
+    public (int Changes, int Parts) OverlayLeftOut => (CameraPasses.For(Host).Overlay.ChangesLeftOut, CameraPasses.For(Host).Overlay.PartsLeftOut.Count);
+
     /// <summary>Draw lists built whole from every canvas, and lists mended in place, since the runtime was made.</summary>
     public long ListsBuilt { get; private set; }
 

@@ -132,11 +132,12 @@ public class OverlayPictureWindowTests
     }
 
     // A glow or a count on a button that changes frame after frame, behind marks moving with the map that the overlay
-    // draws first: the picture holds every batch after the marks and has the small change drawn again into it each
-    // frame, so the bars before the change are not drawn straight over the map frame after frame; a mark that comes
-    // onto the screen among them (one batch more at the start) leaves the picture as it is.
+    // draws first: the picture holds every batch after the marks, has the small change drawn again into it once, and
+    // when the same part changes again leaves it out and draws it straight each frame, so neither the bars before the
+    // change are drawn straight over the map frame after frame nor the picture drawn into; a mark that comes onto the
+    // screen among them (one batch more at the start) leaves the picture as it is.
     [Fact]
-    public void A_small_change_behind_marks_moving_with_the_map_is_drawn_into_the_picture_frame_after_frame()
+    public void A_small_change_behind_marks_moving_with_the_map_made_again_and_again_is_left_out_of_the_picture_and_drawn_straight()
     {
         using var temp = new TempFolder("window-test");
         using var window = new RaylibWindow("overlay picture test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
@@ -182,6 +183,7 @@ public class OverlayPictureWindowTests
             window.CaptureNextFrame(out _, out _);
         }
         var (shown, drawn, parts) = ui.OverlayFromPicture;
+        var leftOut = ui.OverlayLeftOut.Changes;
         const int Frames = 6;
         byte[] frame = [];
         for (int i = 0; i < Frames; i++)
@@ -200,8 +202,11 @@ public class OverlayPictureWindowTests
             }
             frame = window.CaptureNextFrame(out _, out _);
         }
+        // The count changed in the same part frame after frame: that part is left out of the picture and drawn
+        // straight there, so nothing more is drawn into the picture.
         var (shownNow, drawnNow, partsNow) = ui.OverlayFromPicture;
-        Assert.Equal((Frames, 0, Frames), (shownNow - shown, drawnNow - drawn, partsNow - parts));
+        Assert.Equal((Frames, 0, 0, Frames), (shownNow - shown, drawnNow - drawn, partsNow - parts, ui.OverlayLeftOut.Changes - leftOut));
+        Assert.Equal(1, ui.OverlayLeftOut.Parts);
         kept.Enabled = false;
         var straight = window.CaptureNextFrame(out _, out _);
         var (off, most) = Differing(frame, straight);
