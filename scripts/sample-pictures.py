@@ -32,7 +32,8 @@ FACE_PANELS = {"FloorHeroItem": {"c_icon"}, "JSHeroGateHeroItem": {"c_icon"}, "Y
 NOT_FACES = {"c_grid_image", "c_reward_icon_2"}
 # template name -> the objects of it that are face slots drawn with the plain goods picture
 FACE_GOODS = {"HeroCardDetailDialog": {"c_icon"}}
-STAR = "Generated/Common/common_marks.spriteatlas#star"
+MARK = "Generated/Common/common_marks.spriteatlas#"
+STAR = MARK + "star"
 # (template name or None for every template, object name) -> the one kind of picture the slot shows
 MOUNT = "Custom/Common/mount_icon.spriteatlas#"
 ARMOR = "Custom/Common/armor_icon.spriteatlas#10101"                                     # a visored helm
@@ -95,6 +96,15 @@ KINDS = {
     ("ChatFaceItem", "c_icon"): "{common}/chat_smileys.spriteatlas#1f600",              # a smiley
     ("XSLShopDialog", "c_img_gold_coin"): "item_733341",                                # the boss rooms' token
     ("BattleShopItem", "c_icon"): MOUNT + "1203",                                       # its sample's war horse
+    # Marks a view only shows or hides, never gives a picture: what the template holds is what the player sees.
+    ("EpicBtnItem", "c_ui_img_finish"): MARK + "mark_done",                             # a stage done
+    ("c_temp_login_1", "c_img_can_get"): MARK + "mark_not_yet",                         # a day not yet come
+    ("c_temp_login_1", "c_img_rewarded"): MARK + "mark_received",                       # a day's reward taken
+    ("ShouchongRewardRenderItem", "c_img_got"): MARK + "mark_received",
+    ("XSLShopItem", "c_special_price"): MARK + "mark_sale",                             # the offer mark
+    ("MountMaterialSlot", "c_open"): MARK + "gem_open",                                 # a slot's states
+    ("MountMaterialSlot", "c_lock"): MARK + "gem_lock",
+    ("MountMaterialSlot", "c_unknown"): MARK + "gem_unknown",
     # Slots of one kind wherever they stand.
     (None, "c_armor_icon"): ARMOR,                                                      # a gear piece
     (None, "c_img_sbook"): "goods_kind_12",                                             # a scheme book
@@ -160,6 +170,7 @@ SAMPLES = {
     "Rename Token": "item_101002",
     "Gold": "item_1001",
     "Refined Iron": "item_733299",
+    "Recruit order": "item_735005",     # the tournament shop's recruit order
 }
 # A kit icon nested with no picture of its own shows the kit's plain goods picture as well.
 KIT_ICON = "/Kit/KitIcon.prefab\""
