@@ -32,7 +32,8 @@ FACE_PANELS = {"FloorHeroItem": {"c_icon"}, "JSHeroGateHeroItem": {"c_icon"}, "Y
 NOT_FACES = {"c_grid_image", "c_reward_icon_2"}
 # template name -> the objects of it that are face slots drawn with the plain goods picture
 FACE_GOODS = {"HeroCardDetailDialog": {"c_icon"}}
-STAR = "Generated/Common/common_marks.spriteatlas#star"
+MARK = "Generated/Common/common_marks.spriteatlas#"
+STAR = MARK + "star"
 # (template name or None for every template, object name) -> the one kind of picture the slot shows
 MOUNT = "Custom/Common/mount_icon.spriteatlas#"
 ARMOR = "Custom/Common/armor_icon.spriteatlas#10101"                                     # a visored helm
@@ -95,7 +96,30 @@ KINDS = {
     ("ChatFaceItem", "c_icon"): "{common}/chat_smileys.spriteatlas#1f600",              # a smiley
     ("XSLShopDialog", "c_img_gold_coin"): "item_733341",                                # the boss rooms' token
     ("BattleShopItem", "c_icon"): MOUNT + "1203",                                       # its sample's war horse
+    # Marks a view only shows or hides, never gives a picture: what the template holds is what the player sees.
+    ("EpicBtnItem", "c_ui_img_finish"): MARK + "mark_done",                             # a stage done
+    ("c_temp_login_1", "c_img_can_get"): MARK + "mark_not_yet",                         # a day not yet come
+    ("c_temp_login_1", "c_img_rewarded"): MARK + "mark_received",                       # a day's reward taken
+    ("ShouchongRewardRenderItem", "c_img_got"): MARK + "mark_received",
+    ("XSLShopItem", "c_special_price"): MARK + "mark_sale",                             # the offer mark
+    ("MountMaterialSlot", "c_open"): MARK + "gem_open",                                 # a slot's states
+    ("MountMaterialSlot", "c_lock"): MARK + "gem_lock",
+    ("MountMaterialSlot", "c_unknown"): MARK + "gem_unknown",
+    ("RenownLevelDialog", "c_icon"): "item_40001",                                      # the renown study book
+    ("BarnLevelUpDialog", "c_up_image"): MOUNT + "1201",                                # the mount after its level up
+    ("ArmorSelectDialog2Dialog", "c_image"): ARMOR,                                     # the piece picked
+    ("MeltArmorSelectDialog", "c_image"): ARMOR,
+    ("HeroSelectArmorDialog2Dialog", "c_image"): ARMOR,
+    ("HeroSelectSealDialog", "c_image"): "Custom/Common/seal.spriteatlas#seal_1",       # the seal picked
+    ("HeroSelectSoulDialog", "c_image"): FACE,                                          # the soul picked, its face
+    ("KingGWMaterialSelectDialog", "c_image"): GOD_WEAPON,                              # the god weapon picked
+    ("TroopBack", "c_icon"): FACE,                                                      # the hero who led the troop back
+    ("AutoDetachCityListItem", "c_city_icon"): "New/Common/city_icon.spriteatlas#ico_city_1",    # the plain city
     # Slots of one kind wherever they stand.
+    (None, "c_hero_type_image"): "Custom/Common/hero_type_texture.spriteatlas#arx_162",  # a hero's kind badge
+    (None, "c_a_attack_icon"): "Custom/Common/hero_type_texture.spriteatlas#arx_162",
+    (None, "c_img_guolv_close"): MARK + "arrow_down",                                    # a filter's open and closed arrows
+    (None, "c_img_guolv_open"): MARK + "arrow_up",
     (None, "c_armor_icon"): ARMOR,                                                      # a gear piece
     (None, "c_img_sbook"): "goods_kind_12",                                             # a scheme book
     (None, "c_hero_icon"): FACE,                                                        # a hero's face
@@ -160,7 +184,18 @@ SAMPLES = {
     "Rename Token": "item_101002",
     "Gold": "item_1001",
     "Refined Iron": "item_733299",
+    "Recruit order": "item_735005",     # the tournament shop's recruit order
 }
+# A goods slot whose samples name no goods (a reward, an attachment, a shop ware or a pick of any goods, which the view
+# fills from the goods' icon) shows a sample goods, the gold pouch, as a view would draw it for that reward.
+SAMPLE_GOODS = "item_1001"
+# Pictures that show the plain goods picture but are no goods slot (a separator, a mask, a buff's or a city's picture, a
+# mark, a direction the view sets): they keep it, and --left still lists them.
+NOT_GOODS = {"c_ui_img_seporator", "c_mask", "c_template", "c_yuxi_img", "c_xzzg_image", "c_bgzt_img", "c_img_score",
+             "c_img_month", "c_img_suggest", "c_mount_name", "c_jun_city", "c_zhou_city", "c_du_city", "c_empty_log",
+             "c_img_dir", "c_ui_img_get_reward", "KitIcon"}
+# the same, by template (template name, object name)
+NOT_GOODS_IN = {("Task_Other", "c_ui_img_task_icon"), ("SkillItem", "c_icon"), ("RenownLevelItem", "c_image")}
 # A kit icon nested with no picture of its own shows the kit's plain goods picture as well.
 KIT_ICON = "/Kit/KitIcon.prefab\""
 # a kit icon takes a sample no farther than this many objects from it (a dialog's icons stand among many texts)
@@ -267,6 +302,10 @@ def left(value, objects, out):
         for v in value: left(v, objects, out)
     return out
 
+def goods_slot(image, template=None):
+    """A shown picture that holds any goods, not a mark or a picture of something else."""
+    return shown(image) and image.get("name") not in NOT_GOODS and (template, image.get("name")) not in NOT_GOODS_IN
+
 def kind_of(template, image):
     """The one kind of picture KINDS gives an image of a template, or None."""
     return KINDS.get((template, image.get("name"))) or KINDS.get((None, image.get("name")))
@@ -278,7 +317,8 @@ def kit_icons(value, objects, out, template=None):
         if "name" in value: objects = objects + [value]
         if str(value.get("template", "")).endswith(KIT_ICON[:-1]):
             own = any(c.get("type") == "Image" and c.get("sprite") for c in value.get("components", []))
-            out.append(None if own or "components" in value else kind_of(template, value) or nearest(objects, SAMPLES, KIT_REACH))
+            out.append(None if own or "components" in value else kind_of(template, value) or nearest(objects, SAMPLES, KIT_REACH)
+                       or (SAMPLE_GOODS if goods_slot(value, template) else None))
         for k, v in value.items():
             if k != "template": kit_icons(v, objects, out, template)
     elif isinstance(value, list):
@@ -326,6 +366,7 @@ def main():
                  for (template, obj), picture in PANEL_KINDS.items() if template == name)
         n += (mend(path, PLAIN, PANEL_FACES, only=lambda image: shown(image) and image.get("name") in faces)
               + mend(path, PLAIN, SAMPLES)
+              + mend(path, PLAIN, {}, SAMPLE_GOODS, lambda image: goods_slot(image, name))
               + mend(path, EMPTY_FACE, FACES, PLAIN_FACE, lambda image: shown(image) and image.get("name") not in NOT_FACES)
               + mend(path, PANEL, PANEL_FACES, only=lambda image: shown(image) and image.get("name") in panels)
               + mend_kit_icons(path))

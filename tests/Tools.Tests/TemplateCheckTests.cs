@@ -47,6 +47,8 @@ public sealed class TemplateCheckTests : IDisposable
     [InlineData("Plunder", null)]
     [InlineData("Jingzhou", null)]
     [InlineData("Change the rate of Jingzhou", null)]
+    [InlineData("Xinye: morale 85 → 95", null)]
+    [InlineData("Marching from Hongnong to Chenliu", null)]
     [InlineData("Guan Yu joined the alliance.", null)]
     [InlineData("HP", null)]
     [InlineData("Tier IV", null)]

@@ -51,6 +51,12 @@ public static partial class Pinyin
         "Guandu", "Xuchang", "Luoyang", "Changan", "Chengdu", "Jianye", "Xiangyang", "Hanzhong", "Wancheng", "Xiapi", "Beihai", "Jiangling",
         "Chibi", "Hulao", "Xiliang", "Liaodong", "Jiangdong", "Nanman", "Shanyue", "Wuwan", "Xiongnu", "Xianbei", "Xuande", "Mengde",
         "Zhongmou", "Kongming", "Zhuge", "Xiahou", "Gongsun", "Taishi", "Sima", "Zhuque", "Xuanwu", "Baihu", "Qinglong", "Fengyi",
+        "Shangxiang",
+        // The world's cities, commanderies and counties (the county and commandery tables, the dev server's world).
+        "Xinye", "Chenliu", "Hongnong", "Jiangxia", "Jiaozhi", "Kuaiji", "Huainan", "Xiangping", "Lantian", "Tongguan", "Xianyang",
+        "Xiaoping", "Jiangzhou", "Jixian", "Donghai", "Dongjun", "Donglai", "Zhuojun", "Longxi", "Hejian", "Hexian", "Anxian", "Nanxian",
+        "Jingzhao", "Jiujiang", "Liaoxi", "Pengcheng", "Qinghe", "Xicheng", "Xifeng", "Xiping", "Xitai", "Xixian", "Xiyang", "Yuexi",
+        "Yuzhang", "Zhongshan",
     };
 
     [System.Text.RegularExpressions.GeneratedRegex("zh|x[aeiou]|q[aeio]|uo|ao|iu|uai|[oe]ng[bcdfghjklmnpqrstwxyz]|zi$|[bdjlmnpqtx]ian$")]

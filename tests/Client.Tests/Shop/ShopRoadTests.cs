@@ -27,12 +27,13 @@ public sealed class ShopRoadTests
         // On sale: the sale's price, at once followed by its unit.
         eye.SeeSoon("45" + Lang.Get("MONEY_YUANBAO"));
         eye.SeeNoGluedPrice();
-        // Each offer's cell shows its own goods' picture and the count the server sells in one buy, read as a pack ("x5").
+        // Each offer's cell shows its own goods' picture (drawn for that goods: not its kind's, the plain one, nor the
+        // sample the cell's template holds) and the count the server sells in one buy, read as a pack ("x5").
         foreach (var ware in DevServer.Game.Handlers.ShopHandlers.Wares.Where(w => w.Tab == 6))
         {
             var cell = eye.Row(ware.Name);
             cell.SeeWhole("x" + ware.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            eye.SeePicture(CommonAssetManagerBase.Current.GetGoodsIcon(ware.Gid)!.Name, cell.See(ware.Name));
+            eye.SeePicture("item_" + ware.Gid.ToString(System.Globalization.CultureInfo.InvariantCulture), cell.See(ware.Name));
         }
 
         eye.PressSoon("Large gold pack");
