@@ -159,3 +159,53 @@ public sealed class DefenceCountKeypadRoadTests
         Assert.True(keys.All(k => k.Right <= typed.Box.X || typed.Box.Right <= k.X || k.Bottom <= typed.Box.Y || typed.Box.Bottom <= k.Y), $"the keypad's keys over the count at {typed.Box}: {string.Join(", ", keys)}");
     }
 }
+
+/// <summary>
+/// The slot at the head of the barracks' and the wall's queues as a new lord meets them: with nothing under way it says
+/// so, and a batch begun shows under the heading of its work.
+/// </summary>
+public sealed class QueueHeadRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task An_empty_queue_head_says_nothing_is_under_way_and_a_batch_begun_shows_under_its_heading(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "queuelord");
+        await Client.Tests.Quests.FirstChapterRoadTests.EnterNewLordAsync(h, "queuelord");
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+
+        // The barracks: nothing trains, then a militia batch is recruited.
+        OpenBarracks(h);
+        var barracks = Dialog(h, ArmyDialog.Barracks)!;
+        eye.SeeSoon("Nothing in training");
+        eye.DoNotSee("In training");
+        var militia = Items(barracks, "c_list_right_0").First(i => ((ISoldierItemNewItem)i).RecruitButton != null && i.user_data is Soldier { sid: 1 });
+        h.Press(((ISoldierItemNewItem)militia).RecruitButton!);
+        h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
+        var recruit = Dialog(h, ArmyDialog.Recruit)!;
+        W<UIText>(recruit, "c_cnt_label").setString("5");
+        h.Press(W<UIButton>(recruit, "c_btn_ok"));
+        h.Frames(() => !recruit.isPopUp() && W<UITemplate>(barracks, "c_tpl_training").getUIText("c_name")!.getText() == "Militia", "the militia in training");
+        eye.SeeSoon("In training");
+        eye.DoNotSee("Nothing in training");
+        PopUpManager.Instance.RemoveAllPopUp();
+
+        // The wall: nothing is built, then five pitfalls are begun.
+        var b = Building(h, CityBuildingBid.WALL);
+        if (Skin2(h)) Game.skin_2.ArmyRouter.Instance.ShowWallDialog(b);
+        else Game.skin_1.ArmyRouter.Instance.ShowWallDialog(b);
+        h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), "the wall dialog");
+        var wall = Dialog(h, ArmyDialog.Wall)!;
+        eye.SeeSoon("Nothing under construction");
+        eye.DoNotSee("In training");
+        h.Press(W<UIButton>(Items(wall, "c_list_right_0").First(i => i.user_data is Defence { did: 1 }), "c_btn_build"));
+        h.Frames(() => Dialog(h, ArmyDialog.BuildDefence) is { } d && d.isPopUp(), "the build dialog");
+        var build = Dialog(h, ArmyDialog.BuildDefence)!;
+        W<UIText>(build, "c_cnt_label").setString("5");
+        h.Press(W<UIButton>(build, "c_btn_ok"));
+        h.Frames(() => !build.isPopUp() && W<UITemplate>(wall, "c_tpl_building").getUIText("c_name")!.getText() == "Pitfall", "the pitfalls under construction");
+        eye.SeeSoon("Under construction");
+        eye.DoNotSee("Nothing under construction");
+    }
+}

@@ -138,6 +138,7 @@ public sealed class BarracksLogic : BuildingDialogFrame<IBarracksDialogGen, IArm
             icon?.setVisible(true);
             tpl?.getUICanvas("c_image_bg")?.setVisible(true);
             tpl?.getUIText("c_count")?.setString(_training_soldier.count);
+            QueueHeadSlot.SetHead(tpl, Lang.Get("BARRACKS_QUEUE_TRAINING"));
             updateTraining();
             StartTicking();
         }
@@ -183,6 +184,7 @@ public sealed class BarracksLogic : BuildingDialogFrame<IBarracksDialogGen, IArm
         tpl?.getUIImage("c_icon")?.setVisible(false);
         tpl?.getUICanvas("c_image_bg")?.setVisible(false);
         tpl?.getUICanvas("c_select")?.setVisible(false);
+        QueueHeadSlot.SetHead(tpl, Lang.Get("BARRACKS_QUEUE_NONE"));
         w.c_time_left?.setString("");
         _mem_soldier_id = 0;
         _select_soldier = null;

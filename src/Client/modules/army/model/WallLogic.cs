@@ -103,6 +103,7 @@ public sealed class WallLogic : BuildingDialogFrame<IWallDialogGen, IArmySkin>, 
             icon?.setVisible(true);
             tpl?.getUICanvas("c_image_bg")?.setVisible(true);
             tpl?.getUIText("c_count")?.setString(_buiding_defence.count);
+            QueueHeadSlot.SetHead(tpl, Lang.Get("WALL_QUEUE_BUILDING"));
             updateTraining();
             StartTicking();
         }
@@ -140,6 +141,7 @@ public sealed class WallLogic : BuildingDialogFrame<IWallDialogGen, IArmySkin>, 
         tpl?.getUIImage("c_icon")?.setVisible(false);
         tpl?.getUICanvas("c_image_bg")?.setVisible(false);
         tpl?.getUICanvas("c_select")?.setVisible(false);
+        QueueHeadSlot.SetHead(tpl, Lang.Get("WALL_QUEUE_NONE"));
         _select_defence = null;
     }
 

@@ -7,8 +7,8 @@ namespace Game.Guide;
 
 /// <summary>
 /// The announcement of a newly opened feature, as both skins play it: the feature's icon in a ring over a card that
-/// grows from the screen's centre, a shine over the card after a second; after two seconds it goes and the running
-/// guide plays on. The skin names where its pictures come from and how its guide goes on.
+/// grows from the screen's centre to its own size (not beyond: a card grown past the screen would show only a blur of
+/// its middle), a shine over the card after a second; after two seconds it goes and the running guide plays on. The skin names where its pictures come from and how its guide goes on.
 /// </summary>
 public sealed class GuideOpenLogic : IViewBehaviour
 {
@@ -96,7 +96,7 @@ public sealed class GuideOpenLogic : IViewBehaviour
         }
     }
 
-    /// <summary>Shows the announcement for <paramref name="for_step"/>'s guide (none when played on its own), growing the card from a tenth.</summary>
+    /// <summary>Shows the announcement for <paramref name="for_step"/>'s guide (none when played on its own), growing the card from a tenth to its size.</summary>
     public void playScale(GuideStepDataBase? for_step = null)
     {
         step = for_step;
@@ -112,7 +112,7 @@ public sealed class GuideOpenLogic : IViewBehaviour
         t.LocalScale = new Vector3(0.1f, 0.1f, 1);
         _bg.setVisible(true);
         _shine_bg?.setVisible(false);
-        Engine.Tweening.TransformTweens.ScaleTo(t, new Vector3(10, 10, 1), GROW_SECONDS);
+        Engine.Tweening.TransformTweens.ScaleTo(t, Vector3.One, GROW_SECONDS);
         Scheduler.Instance.RegisterPoint(SHINE_AFTER, _showShine);
         Scheduler.Instance.RegisterPoint(SHOWN_SECONDS, _finish);
     }
