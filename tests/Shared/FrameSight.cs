@@ -141,8 +141,8 @@ internal sealed class DrawnFrame
                     break;
             }
         }
-        // A list built again since the frame was drawn (its drawing put off to the host's next beat) is not the
-        // frame's: what it holds is not seen yet.
+        // A list written since the frame was drawn (a change no one sees, mended in without a frame) is not the
+        // frame's: the screen is drawn again for it (see HeadlessScreen.LastDrawn).
         return waiting == 0 ? frame : null;
     }
 

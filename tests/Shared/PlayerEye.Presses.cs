@@ -89,6 +89,26 @@ internal sealed partial class PlayerEye
             () => PressAt(button.Centre), button.Box, " (" + Describe(button.Target) + ")");
     }
 
+    /// <summary>
+    /// Presses the button twice in a row, as a quick double click delivers it: both presses land before anything
+    /// answers the first (a frame down and a frame up each, none between), where the button stands once the screen
+    /// rests. Watched as one press: fails, naming the button, when the two together do nothing.
+    /// </summary>
+    public void PressTwice(SeenButton button)
+    {
+        if (WatchPresses) Settle();
+        var at = Buttons().FirstOrDefault(b => ReferenceEquals(b.Target, button.Target) && b.Fault == null) ?? button;
+        Watched($"the button [{at.Caption}] pressed twice", string.Create(CultureInfo.InvariantCulture, $"pressed at {at.Centre.X:0},{at.Centre.Y:0}"),
+            () =>
+            {
+                PressAt(at.Centre);
+                PressAt(at.Centre);
+            }, at.Box, " (" + Describe(at.Target) + ")");
+    }
+
+    /// <summary>The button that says <paramref name="caption"/>, pressed twice as <see cref="PressTwice(SeenButton)"/> presses.</summary>
+    public void PressTwice(string caption, Func<SeenButton, bool>? which = null) => PressTwice(Button(caption, which));
+
     // A button greyed as it stands now (one found before may have lit since) whose own control is switched off, not
     // one whose trigger only shows the press.
     private static bool SwitchedOff(SeenButton button) =>

@@ -35,7 +35,18 @@ internal sealed partial record SeenText
 /// <summary>A headless host's last frame, as its renderer recorded it.</summary>
 internal sealed partial class HeadlessScreen : IFrameSource
 {
-    public DrawnFrame? LastDrawn() => Host.Host.DrawnFrameCount == 0 ? null : DrawnFrame.Of(Host);
+    /// <remarks>
+    /// A draw list mended since the frame was drawn (a change wholly under an opaque picture, written into the list without a frame)
+    /// no longer lines up with it: the screen is drawn again as it stands, nothing run, and that picture is read.
+    /// </remarks>
+    public DrawnFrame? LastDrawn()
+    {
+        if (Host.Host.DrawnFrameCount == 0) return null;
+        if (DrawnFrame.Of(Host) is { } frame) return frame;
+        Host.Host.DrawAgain();
+        return DrawnFrame.Of(Host) ?? throw new InvalidOperationException(
+            "the screen drawn again does not line up with its draw list: the eye cannot judge what the player reads");
+    }
 }
 
 /// <summary>
@@ -58,7 +69,7 @@ internal sealed partial class PlayerEye
     /// <summary>The last drawn frame of the screen, made once per frame drawn; none where the screen cannot give it.</summary>
     private DrawnFrame? Frame()
     {
-        // A frame that could not be made (its list built again since) is tried again once the next one is drawn.
+        // Made again once the next frame is drawn.
         if (_frameTried != Screen.Game.DrawnFrameCount)
         {
             _frameTried = Screen.Game.DrawnFrameCount;

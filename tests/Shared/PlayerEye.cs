@@ -395,6 +395,15 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         return sb.ToString();
     }
 
+    /// <summary>
+    /// Whether the button shows the player something to know it by: a caption drawn on it, or a picture (a sprite,
+    /// not a plain colour nor a see-through hit area). One that shows neither is found only by its object's name, and
+    /// is dead to the player.
+    /// </summary>
+    public static bool ShowsWhatItDoes(SceneObject target) =>
+        target.GetComponentsInChildren<Text>().Any(t => t.Enabled && t.SceneObject.ActiveInHierarchy && t.Color.A > 0.05f && Shown(t, out _).Trim().Length > 0)
+        || target.GetComponentsInChildren<Image>().Any(i => i.Enabled && i.SceneObject.ActiveInHierarchy && i.ActiveSprite != null && i.Color.A > 0.05f);
+
     private string Caption(SceneObject target)
     {
         var texts = target.GetComponentsInChildren<Text>().Where(t => t.Enabled && t.SceneObject.ActiveInHierarchy)

@@ -240,6 +240,37 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws the screen again, whole, as it stands, and runs nothing else: no clock, input, update or layout, no
+    /// change check, and the frame is not counted among the drawn ones (the pace of what changes on its own is kept).
+    /// For one who reads the picture back and finds the last drawn frame no longer matches the draw list: a change
+    /// no one can see (wholly under an opaque picture) is mended into the list without a frame.
+    /// </summary>
+    public void DrawAgain()
+    {
+        if (_inFrame) throw new InvalidOperationException("A frame is already running.");
+        _inFrame = true;
+        try
+        {
+            MakeCurrent();
+            _lastWhole = true;
+            _lastParts.Clear();
+            Renderer.BeginFrame(ClearColor);
+            try
+            {
+                RunPhase(FramePhase.Draw);
+            }
+            finally
+            {
+                Renderer.EndFrame();
+            }
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+    }
+
     // The frame's drawing, once for the whole screen or once for each part drawn again: a backend that keeps no
     // picture (or cannot keep it this frame) draws the whole frame at the first part and takes no more.
     private void DrawParts()

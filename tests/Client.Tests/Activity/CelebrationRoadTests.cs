@@ -91,11 +91,9 @@ public sealed class CelebrationRoadTests
         // the roll until the second press is in, however fast it would answer): one round is played, the player and
         // the three others move, each move written into the round's log entry.
         Wait.Frames(h.Headless, () => eye.Buttons().Any(b => b.Caption == "Roll" && b.Fault == null), "the roll to press");
-        var rollAt = eye.Button("Roll").Centre;
         var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         h.Server.Script.OnRequest(ProcDef.USER_PROC_CELE_GAME_USER_ACTION, Act.WaitFor(answer.Task), Act.Handle());
-        eye.PressAt(rollAt);
-        eye.PressAt(rollAt);
+        eye.PressTwice("Roll");
         answer.SetResult();
         Wait.Frames(h.Headless, () => board.game_info.round == 2 || !board.IsShown, "the first round played");
         for (var i = 0; i < 30; i++) h.Step();

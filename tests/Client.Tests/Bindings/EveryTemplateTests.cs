@@ -15,7 +15,7 @@ namespace Client.Tests.Bindings;
 /// Every template under content/, packed as the build packs it and loaded through the game's asset loader: it builds
 /// (its nested templates exist, its components are known, its settings are valid), and every widget its generated
 /// binding asks for is found by its binder, of the binding's class and without another widget of the same key
-/// before it.
+/// before it; and every button it shows tells the player what it does.
 /// </summary>
 public sealed class EveryTemplateTests : IDisposable
 {
@@ -149,6 +149,41 @@ public sealed class EveryTemplateTests : IDisposable
         }
         Assert.True(views > 100, $"only {views} view roots with an image checked");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Every button of every template, as the template is built, shows the player something to know it by: a caption
+    /// drawn on it or a picture. One that shows neither (a plain colour, a see-through hit area with nothing on it) is
+    /// a dead button to him, named here by its template and where it stands.
+    /// </summary>
+    [Fact]
+    public void Every_button_a_template_shows_tells_the_player_what_it_does()
+    {
+        var faults = new List<string>();
+        int buttons = 0;
+        var eye = new Kingdoms.Testing.PlayerEye(_host);
+        foreach (var path in AllTemplates())
+        {
+            var tree = AssetManager.Instance.loadSync<SceneObject>(path);
+            if (tree == null || tree.Transform is not RectTransform) continue;
+            var copy = SceneObject.Instantiate(tree, _canvas.Transform);
+            _host.Step();
+            foreach (var b in eye.Buttons().Where(b => IsBelowOrSelf(b.Target, copy)))
+            {
+                buttons++;
+                if (!Kingdoms.Testing.PlayerEye.ShowsWhatItDoes(b.Target)) faults.Add($"{path}: the button {b.Target.Name.Replace("(Clone)", "", StringComparison.Ordinal).Trim()} {b} shows no caption and no picture");
+            }
+            SceneObject.DestroyImmediate(copy);
+        }
+        Assert.True(buttons > 3000, $"only {buttons} buttons seen");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static bool IsBelowOrSelf(SceneObject o, SceneObject root)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (t.SceneObject == root) return true;
+        return false;
     }
 
     /// <summary>Widgets of a name where a binder at <paramref name="root"/> gathers: below it, not inside objects with a binder of their own.</summary>

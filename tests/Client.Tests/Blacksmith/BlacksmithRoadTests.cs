@@ -71,9 +71,7 @@ public sealed class BlacksmithRoadTests
         // holds the temper until the second click is in, however fast it would answer.
         var held = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         h.Server.Script.OnRequest(ProcDef.ARMOR_PROC_TEMPER_ARMOR_NEW, Act.WaitFor(held.Task), Act.Handle());
-        var temper = eye.Button("Temper").Centre;
-        eye.PressAt(temper);
-        eye.PressAt(temper);
+        eye.PressTwice("Temper");
         held.SetResult();
         Wait.Frames(eye.Screen.Step, () => ArmorTemperLogic.Instance!.Work.can_settle, "the tempered result");
         for (var i = 0; i < 30; i++) h.Step();

@@ -42,7 +42,7 @@ public sealed class SuitMeltRoadTests
     private static Func<SeenButton, bool> First(PlayerEye eye, string caption)
     {
         var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
-        return b => b.Box == first.Box;
+        return b => b.Target == first.Target;
     }
 
     private static SuitMeltRequest LastMelt(LoginScreenHost h) =>

@@ -102,6 +102,8 @@ public sealed class CollectionRoadTests
         // The bell: 9 of 10 clues, one piece held, two of four put on.
         eye.PressWords(bell, bell.Shown);
         eye.SeeSoon("9/10");
+        // The piece it is made of, drawn as the bell's own piece.
+        eye.SeePicture(CommonAssetManagerBase.Current.GetGoodsIcon(DevServer.Game.Handlers.CollectionHandlers.PieceGoods(11))!.Name);
         eye.SeeFigureBeside("Pieces held", "1");
         var sent = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_COLL_PUT_ON_PIECE);
         eye.Press("mark_add");
@@ -290,9 +292,14 @@ public sealed class CollectionRankRoadTests
         eye.SeeSoon("Collection rank");
         eye.SeeSoon("Cao Cao");
         eye.See("1/5");
-        // Each line of the first page reads the pieces the dev server ranks its lord by.
+        // Each line of the first page reads the pieces the dev server ranks its lord by, and his place (skin 2's first
+        // three a medal instead).
         foreach (var (lord, rank) in DevServer.Game.Handlers.CollectionHandlers.FirstRanked.Select((n, i) => (n, i)))
-            eye.Row(lord).SeeWhole(DevServer.Game.Handlers.CollectionHandlers.CountAt(rank).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        {
+            var row = eye.Row(lord);
+            row.SeeWhole(DevServer.Game.Handlers.CollectionHandlers.CountAt(rank).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (skin == GameSkin.Skin.SKIN_1 || rank >= 3) row.SeeWhole((rank + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         // Another player's name is shown as it is, never read as markup.
         eye.DoNotSee("Sun [Ce]");
 

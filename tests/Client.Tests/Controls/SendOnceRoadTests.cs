@@ -28,9 +28,7 @@ public sealed class SendOnceRoadTests
         h.Step();
 
         // Two clicks in a row, as a quick double click delivers them.
-        var send = eye.Button("Send").Centre;
-        eye.PressAt(send);
-        eye.PressAt(send);
+        eye.PressTwice("Send");
         eye.SeeSoon(Lang.Get("EXPEDITION_SUCCESS"));
         for (var i = 0; i < 120; i++) h.Step();
         var sent = string.Join(",", Sent(h).SkipWhile(p => p != ProcDef.USER_PROC_TRY_START_GO_EXPEDITION));

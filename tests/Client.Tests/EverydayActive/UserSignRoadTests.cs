@@ -58,8 +58,7 @@ public sealed class UserSignRoadTests
             var box = eye.Button(open);
             var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             h.Server.Script.OnRequest(ProcDef.USER_PROC_GET_SIGN_BOX_REWARD, DevServer.Testing.Act.WaitFor(answer.Task), DevServer.Testing.Act.Handle());
-            eye.PressAt(box.Centre);
-            eye.PressAt(box.Centre);
+            eye.PressTwice(box);
             answer.SetResult();
             Wait.Settled(h.Headless, "the box's answer");
             var claims = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_SIGN_BOX_REWARD);

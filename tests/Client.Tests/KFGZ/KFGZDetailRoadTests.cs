@@ -133,7 +133,7 @@ public sealed class KFGZDetailRoadTests
         eye.SeeSoon("Go here");
         var row = eye.Buttons().First(b => b.Caption.Contains("Guan Yu", StringComparison.Ordinal) && b.Fault == null);
         var asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO);
-        eye.PressSoon(row.Caption, b => b.Box == row.Box);
+        eye.PressSoon(row.Caption, b => b.Target == row.Target);
         eye.SeeSoon(Lang.Get("EXPEDITION_HERO_LEVEL"));
         // The dialog's captions show before its request reaches the server: wait for the request, then count it.
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO) > asked, "the legion's detail asked for");
@@ -145,7 +145,7 @@ public sealed class KFGZDetailRoadTests
     {
         var face = eye.Buttons().Where(b => b.Box.X + b.Box.Width <= name.Box.X + 1 && b.Box.Y <= (name.Box.Y + name.Box.Height) && (b.Box.Y + b.Box.Height) >= name.Box.Y)
             .OrderBy(b => name.Box.X - (b.Box.X + b.Box.Width)).First();
-        eye.PressSoon(face.Caption, b => b.Box == face.Box);
+        eye.PressSoon(face.Caption, b => b.Target == face.Target);
     }
 
     [Theory]
@@ -266,6 +266,6 @@ public sealed class KFGZDetailRoadTests
             .OrderBy(b => b.Box.Y - (country.Box.Y + country.Box.Height)).ThenBy(b => b.Box.X).First();
         var row = icon.Box.Y;
         var second = eye.Buttons().Where(b => b.Caption.StartsWith("buff_", StringComparison.Ordinal) && Math.Abs(b.Box.Y - row) < 4).OrderBy(b => b.Box.X).ElementAt(1);
-        return b => b.Box == second.Box;
+        return b => b.Target == second.Target;
     }
 }

@@ -185,7 +185,7 @@ public sealed class KFGZHonoursRoadTests
                 .OrderBy(t => t.Box.X).Select(t => t.Shown).SequenceEqual(gives), "the band's counts " + string.Join(", ", gives));
             // Only the band of places 11 to 20 takes a claim; the claim sends the ranking alone.
             var claim = eye.Buttons().Single(b => b.Caption == Lang.Get("GET_REWARDS") && Touchable(b));
-            eye.PressSoon(claim.Caption, b => b.Box == claim.Box);
+            eye.PressSoon(claim.Caption, b => b.Target == claim.Target);
             Assert.Equal(2, Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_GET_USER_DINGLI_REWARD).id);
             Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO, 2);
             eye.SeeSoon(Lang.Get("MAIL_ATTACHMENT_GAINED"));
@@ -224,7 +224,7 @@ public sealed class KFGZHonoursRoadTests
         var claim = eye.Buttons().Single(b => b.Caption == Lang.Get("GET_REWARDS") && Touchable(b));
         var button = claim.Target.GetComponent<UIButton>()!;
         h.Server.Script.RefuseNext(ProcDef.KFGZ_PROC_GET_USER_DINGLI_REWARD, DevServer.Wire.ReplyResult.Fail, refusal);
-        eye.PressSoon(claim.Caption, b => b.Box == claim.Box);
+        eye.PressSoon(claim.Caption, b => b.Target == claim.Target);
         // On no frame until the words read, nor after, is the band told taken or its claim put out of reach.
         void Unclaimed()
         {
@@ -240,7 +240,7 @@ public sealed class KFGZHonoursRoadTests
         Unclaimed();
         h.Frames(() => eye.TrySee(refusal) == null, "the refusal gone");
         // The band still waits: the next claim takes it.
-        eye.PressSoon(claim.Caption, b => b.Box == claim.Box);
+        eye.PressSoon(claim.Caption, b => b.Target == claim.Target);
         eye.SeeSoon(Lang.Get("MAIL_ATTACHMENT_GAINED"));
     }
 
@@ -294,7 +294,7 @@ public sealed class KFGZHonoursRoadTests
         {
             var box = eye.SeeSoon("Jade Seal Box");
             var buy = eye.Buttons().Where(b => b.Caption == "Buy" && b.Fault == null).OrderBy(b => Math.Abs(b.Centre.X - box.Box.X) + Math.Abs(b.Centre.Y - box.Box.Y)).First();
-            eye.PressSoon("Buy", b => b.Box == buy.Box);
+            eye.PressSoon("Buy", b => b.Target == buy.Target);
             // The description and its season limit stand at the left of the panel behind them, across it.
             var intro = eye.SeeSoon("A box the emperor's court hands out." + Lang.Get("KFGZ_SHOP_BUY_LIMIT").Replace("{0}", "3", StringComparison.Ordinal));
             var bg = buyView.getUICanvas("c_cavas_bg")!;
@@ -315,7 +315,7 @@ public sealed class KFGZHonoursRoadTests
         Assert.Equal(3, Sent<KFGZShopListRequest>(h, ProcDef.KFGZ_PROC_GET_SHOP_ITEM_LIST, 2).type);
         var crate = eye.SeeSoon("Supply Crate");
         var near = eye.Buttons().Where(b => b.Caption == "Buy" && b.Fault == null).OrderBy(b => Math.Abs(b.Centre.X - crate.Box.X) + Math.Abs(b.Centre.Y - crate.Box.Y)).First();
-        eye.PressSoon("Buy", b => b.Box == near.Box);
+        eye.PressSoon("Buy", b => b.Target == near.Target);
         eye.SeeSoon("Grain and arrows for a legion.");
         Assert.Equal(10, Logic<KFGZShopBuyLogic>()._max_can_buy);
         eye.See("24" + Lang.Get("KFGZ_GUOZHAN_XUNZHANG"));

@@ -56,10 +56,8 @@ public sealed class KFGZMainBarRoadTests
         {
             // The arrow closes the strip to its newest line; a second press while it moves is let be.
             Assert.True(StripLines(eye).Count >= 3);
-            var arrow = eye.Button("▲");
-            // Two presses a frame apart: a watched press would wait for the strip to have moved.
-            eye.PressAt(arrow.Centre);
-            eye.PressAt(arrow.Centre);
+            // Two presses in a row: the second lands while the strip moves.
+            eye.PressTwice("▲");
             h.Frames(() => !Bar().ChatColumn._is_chat_moving, "the strip closed");
             Assert.Equal(Game.KFGZ.KFGZChatColumn.CLOSED_HEIGHT, Bar().ChatColumn.WindowHeight);
             h.Frames(() => StripLines(eye).Count == 1, "only the newest line in the closed strip");

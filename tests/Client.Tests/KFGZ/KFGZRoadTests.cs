@@ -245,14 +245,14 @@ public sealed class KFGZRoadTests
         var x = name.Box.X + name.Box.Width / 2;
         var picture = eye.Buttons().Where(b => b.Caption.StartsWith("city_", StringComparison.Ordinal) && b.Centre.Y < name.Box.Y)
             .OrderBy(b => Math.Abs(b.Centre.X - x) + (name.Box.Y - b.Centre.Y)).First();
-        return b => b.Box == picture.Box;
+        return b => b.Target == picture.Target;
     }
 
     /// <summary>The first (top-left) of the buttons of that caption.</summary>
     internal static Func<SeenButton, bool> FirstOf(PlayerEye eye, string caption)
     {
         var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
-        return b => b.Box == first.Box;
+        return b => b.Target == first.Target;
     }
 
     /// <summary>

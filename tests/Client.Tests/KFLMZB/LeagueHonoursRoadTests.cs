@@ -36,12 +36,14 @@ public sealed class LeagueHonoursRoadTests
         for (int a = 0; a < shown.Count; a++)
             for (int b = a + 1; b < shown.Count; b++)
                 Assert.False(shown[a].Box.Overlaps(shown[b].Box), $"{shown[a]} overlaps {shown[b]}");
-        // Each alliance of the page reads its server and the score the dev server ranks it by (skin 2 draws the first places as medals).
+        // Each alliance of the page reads its server, the score the dev server ranks it by and its place (skin 2 draws the
+        // first places as medals).
         foreach (var ranked in DevServer.Game.Handlers.LeagueHandlers.Ranked(h.Server.World.PlayerById(10001)!).Take(rows.Count))
         {
             var line = eye.Row(ranked.union_name);
             line.SeeWhole(ranked.server_name);
             line.SeeWhole(ranked.total_score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (skin == GameSkin.Skin.SKIN_1 || ranked.union_rank > 3) line.SeeWhole(ranked.union_rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         // Turning to the second page asks for the third, the page beyond it.
         var rank = Logic<KFLMZBRankLogic>();

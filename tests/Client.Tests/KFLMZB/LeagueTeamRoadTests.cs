@@ -107,6 +107,10 @@ public sealed class LeagueTeamRoadTests
         eye.SeeSoon("Alliance Members");
         // The first member is chosen: Chen Gong's heroes show, each with its figures; the third's are others.
         eye.SeeSoon("Zhang Liao");
+        // Zhang Liao at level 50, as the dev server fields him: attack 500, defence 400.
+        var liao = eye.Row("Zhang Liao");
+        liao.SeeWhole("500");
+        liao.SeeWhole("400");
         eye.See("Zang Ba");
         Assert.Null(eye.TrySee("Dian Wei"));
         PressRow(eye, "Zang Ba");

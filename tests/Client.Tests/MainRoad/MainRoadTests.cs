@@ -95,10 +95,11 @@ public sealed class MainRoadTests
 
         // Two reports: the fight, readable whole with what was taken, and the way home.
         eye.PressSoon("Reports");
-        var fight = eye.SeeSoon("Plunder of " + field + ": victory");
+        eye.SeeSoon("Plunder of " + field + ": victory");
         // Its row names where the fight was: the field's place, not the city the legion set out from.
-        eye.Row("Plunder of " + field + ": victory").See("[" + WorldRoad.Place(target) + "]");
-        eye.Press("View", b => Math.Abs(b.Centre.Y - fight.Box.Y - fight.Box.Height / 2) < fight.Box.Height);
+        var fight = eye.Row("Plunder of " + field + ": victory");
+        fight.See("[" + WorldRoad.Place(target) + "]");
+        fight.Press("View");
         eye.SeeScrolled("Guard captain");
         SeeResultBySide(eye);
         eye.SeeScrolled("Your legion drove off");
@@ -122,8 +123,8 @@ public sealed class MainRoadTests
 
         // The way home: the soldiers that came back and what they brought.
         eye.Press("✕");
-        var back = eye.SeeSoon("Plunderers back from " + field);
-        eye.Press("View", b => Math.Abs(b.Centre.Y - back.Box.Y - back.Box.Height / 2) < back.Box.Height);
+        eye.SeeSoon("Plunderers back from " + field);
+        eye.Row("Plunderers back from " + field).Press("View");
         eye.SeeScrolled("Gold");
         Settles(h, () => Distinct(WorldRoad.RowTexts(eye, eye.See("Gold"))), 10, "the resources brought");
         Assert.Contains(Row(eye, eye.See("Gold")), t => int.TryParse(t, out var n) && n > 0);
@@ -132,10 +133,10 @@ public sealed class MainRoadTests
         // The mail, from the tools at the top right: a mail's text read whole and its attachment taken.
         eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Tools" : "‹", b => b.Box.X > width / 2f && b.Box.Y < height / 5f);
         eye.PressSoon("Mail");
-        var supplies = eye.SeeSoon("Daily supplies");
-        // The row's read button: the one beside its title.
+        eye.SeeSoon("Daily supplies");
+        // The row's read button: the one of the row its title stands in.
         WorldRoad.WaitStill(eye, "Select all");
-        eye.Press(eye.Buttons().Where(b => b.Fault == null && b.Caption == "Read").MinBy(b => Math.Abs(b.Centre.Y - (supplies.Box.Y + supplies.Box.Height / 2)))!);
+        eye.Row("Daily supplies").Press("Read");
         eye.SeeSoon("Your daily supplies have arrived.");
         eye.Press("Take");
         eye.SeeSoon(Lang.Get("MAIL_ATTACHMENT_GAINED"));
@@ -144,8 +145,9 @@ public sealed class MainRoadTests
         // The quests, from the bottom: the chapter's finished quest claimed from its box, and the chapter moves on.
         eye.PressSoon("Quests", b => b.Box.Y > height / 2f);
         eye.SeeSoon("Progress: 1/3");
-        var farm = eye.SeeSoon("Raise the farm to level 3");
-        bool OnFarmRow(SeenButton b) => Math.Abs(b.Centre.Y - (farm.Box.Y + farm.Box.Height / 2)) < farm.Box.Height * 3 && b.Box.X > farm.Box.Right;
+        eye.SeeSoon("Raise the farm to level 3");
+        // The box of the farm's row, as the row stands when it is pressed.
+        bool OnFarmRow(SeenButton b) => eye.Row("Raise the farm to level 3").Buttons.Any(r => r.Target == b.Target);
         eye.PressSoon("icon_box_task", OnFarmRow);
         eye.SeeSoon("Progress: 2/3");
     }
@@ -192,13 +194,13 @@ public sealed class MainRoadTests
         var troops = Content("fight").AsArray().First(x => x is System.Text.Json.Nodes.JsonObject o && o.ContainsKey("resist_troop"))!;
         var guards = troops["resist_troop"]![0]!["soldiers"]!.AsArray().First(x => (string)x!["name"]! == "Guards")!;
         var row = WorldRoad.RowTexts(eye, eye.See("Guards"));
-        eye.SeeFigures("the guards' row", t => row.Any(r => r.Box == t.Box), N(guards["origin_count"]), ((long)(double)guards["origin_count"]! - (long)(double)guards["count"]!).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.SeeFigures("the guards' row", t => row.Any(r => r.Component == t.Component), N(guards["origin_count"]), ((long)(double)guards["origin_count"]! - (long)(double)guards["count"]!).ToString(System.Globalization.CultureInfo.InvariantCulture));
         // The legion's own rows: a kind that lost fewer than it sent reads both figures apart.
         foreach (var own in troops["attack_troop"]![0]!["soldiers"]!.AsArray())
         {
             var (went, standing) = ((long)(double)own!["origin_count"]!, (long)(double)own["count"]!);
             var line = WorldRoad.RowTexts(eye, eye.SeeScrolled((string)own["name"]!));
-            eye.SeeFigures("the row of " + (string)own["name"]!, t => line.Any(r => r.Box == t.Box),
+            eye.SeeFigures("the row of " + (string)own["name"]!, t => line.Any(r => r.Component == t.Component),
                 went.ToString(System.Globalization.CultureInfo.InvariantCulture), (went - standing).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         eye.SeeScrolled("Gold");

@@ -64,7 +64,7 @@ public sealed class FirstChapterRoadTests
         if (eye.Texts().LastOrDefault(t => PlayerEye.Holds(t.Shown, text) && t.Readable) is not { } row) return false;
         var nearest = eye.Buttons().Where(n => n.Caption == caption && n.Box.X > row.Box.X && n.Box.Bottom > row.Box.Y)
             .MinBy(n => Math.Abs(n.Centre.Y - (row.Box.Y + row.Box.Height / 2)));
-        return nearest != null && b.Box == nearest.Box;
+        return nearest != null && b.Target == nearest.Target;
     };
 
     private static void GoFrom(LoginScreenHost h, PlayerEye eye, string task)

@@ -318,7 +318,7 @@ public sealed class ShiLianRoadTests
     internal static Func<SeenButton, bool> FirstRow(PlayerEye eye, string caption)
     {
         var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
-        return b => first != null && b.Box == first.Box;
+        return b => first != null && b.Target == first.Target;
     }
 
     /// <summary>Entered, the notice closed, and the trials opened by their link target.</summary>

@@ -79,8 +79,7 @@ public sealed class ShiLianSweepRoadTests
         var sweep = eye.Button("Sweep", b => b.Box.Y > eye.See("Rewards:").Box.Y);
         var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         h.Server.Script.OnRequest(ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG, DevServer.Testing.Act.WaitFor(answer.Task), DevServer.Testing.Act.Handle());
-        eye.PressAt(sweep.Centre);
-        eye.PressAt(sweep.Centre);
+        eye.PressTwice(sweep);
         answer.SetResult();
         Wait.Settled(h.Headless, "the sweep's answer");
         var sweeps = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG);

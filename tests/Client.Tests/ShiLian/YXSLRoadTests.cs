@@ -107,7 +107,7 @@ public sealed class YXSLRoadTests
         // The hero trial sets no troop limit: each kind goes up to its number in the pool.
         eye.DoNotSee("Troop limit");
         var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
-        eye.PressSoon("Max", b => b.Box == max.Box);
+        eye.PressSoon("Max", b => b.Target == max.Target);
         eye.PressSoon("Fight");
 
         h.Frames(() => FloorFightRoad.LastFight(skin) is { } f && f["fight_from"] is 600 && f["fid"] is DevServer.Game.Handlers.YXSLHandlers.FirstFid, "the floor fight in the viewer, as a hero trial's");

@@ -75,6 +75,9 @@ public sealed class UserRenameRoadTests
             var eye = await OpenCardAsync(h);
             eye.PressSoon("Change", b => Math.Abs(b.Centre.Y - Centre(eye.SeeSoon("Flag"))) < 30);
             eye.SeeSoon("New flag");
+            // The dialog reads the flag he holds whole (the card's behind it lies under its shade).
+            eye.See("Current flag");
+            Assert.True(eye.Texts().Any(t => t.Readable && t.Shown == "L"), "the flag dialog does not read the current flag \"L\": " + string.Join(", ", eye.Texts().Where(t => t.Readable)));
             TypeInto(h, eye, FlagInput(), "L");
             eye.PressSoon("Change", b => b.Box.Y > eye.Screen.Height / 2);
             eye.SeeSoon(Lang.Get("FLAG_SAME_TO_OLD"));

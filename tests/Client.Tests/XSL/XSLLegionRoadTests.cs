@@ -119,7 +119,7 @@ public sealed class XSLLegionRoadTests
         {
             eye.SeeSoon(view);
             var first = eye.Buttons().Where(b => b.Caption == view && b.Fault == null).MinBy(b => b.Box.Y)!;
-            eye.PressSoon(view, b => b.Box == first.Box);
+            eye.PressSoon(view, b => b.Target == first.Target);
         }
         var detail = View<Game.XSLModule.XSLLegionDetailLogic>();
         void Close(string seen)

@@ -437,7 +437,7 @@ public sealed class XSLRoadTests
     private static Func<SeenButton, bool> KFArenaFirst(PlayerEye eye, string caption)
     {
         var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
-        return b => first != null && b.Box == first.Box;
+        return b => first != null && b.Target == first.Target;
     }
 
     /// <summary>

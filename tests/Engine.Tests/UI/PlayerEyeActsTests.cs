@@ -79,6 +79,9 @@ public class PlayerEyeActsTests
         }
         var dead = Assert.ThrowsAny<Exception>(() => eye.Press(caption));
         Assert.Contains($"the button [{caption}] did nothing", dead.Message);
+        // Pressed twice as a double click delivers it, the two are watched as one.
+        var twice = Assert.ThrowsAny<Exception>(() => eye.PressTwice(caption));
+        Assert.Contains($"the button [{caption}] pressed twice did nothing", twice.Message);
         Assert.Contains(caption == "Echo" ? "\"Ready\"" : "\"Barracks\"", dead.Message); // what the screen showed
         Assert.Equal([137, 80, 78, 71], File.ReadAllBytes(FailurePicture.Of(dead))[..4]);
         FailurePicture.Forget(dead);

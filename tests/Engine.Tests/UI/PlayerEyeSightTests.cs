@@ -55,6 +55,31 @@ public class PlayerEyeSightTests
         Assert.Equal("faint: 3.3 : 1 on #1C1C24", FaultOf(new PlayerEye(s.Headless), "line"));
     }
 
+    /// <summary>
+    /// A faint text is judged though the draw list no longer lines up with the last drawn frame (a text wholly under
+    /// an opaque picture changed: mended into the list, it asks for no frame): the eye has the screen drawn again
+    /// as it stands, nothing run, and judges that.
+    /// </summary>
+    [Fact]
+    public void A_faint_text_is_judged_when_the_list_was_mended_since_the_last_drawn_frame()
+    {
+        using var s = new UiScene();
+        var panel = s.Image("panel", 0, 0, 800, 300);
+        panel.Color = Panel;
+        Label(s, "line", "Your daily supplies have arrived.", 0, 0, 700, 60, panel.Transform).Color = Hex("#6E6E78");
+        // A countdown under an opaque picture: its change is written into the list, and no frame drawn for it.
+        var hidden = Label(s, "hidden", "12:00", 1000, 0, 100, 60);
+        s.Image("cover", 900, 0, 400, 300);
+        s.Headless.Run(10);
+        long drawn = s.Headless.Host.DrawnFrameCount;
+        hidden.text = "天2:00";
+        s.Headless.Run(5);
+        Assert.Equal(drawn, s.Headless.Host.DrawnFrameCount);
+
+        Assert.Equal("faint: 3.3 : 1 on #1C1C24", FaultOf(new PlayerEye(s.Headless), "line"));
+        Assert.Equal(drawn, s.Headless.Host.DrawnFrameCount);
+    }
+
     /// <summary>The ink the frame gives a text's words: a coloured span's own colour, the text's colour elsewhere.</summary>
     [Fact]
     public void The_eye_reads_the_ink_the_frame_gives_a_text_s_words()
