@@ -319,10 +319,12 @@ public sealed class KFLYZBRankRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_chat_line_appears_in_the_bar_s_strip_which_keeps_the_newest(GameSkin.Skin skin)
+    public async Task The_bar_s_strip_says_it_is_empty_until_a_chat_line_appears_and_keeps_the_newest(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await InSiegeAsync(h);
+        // Before anyone speaks the strip says so rather than standing blank.
+        eye.SeeSoon(Lang.get("KFLYZB_CHAT_STRIP_EMPTY"));
         eye.PressSoon("Chat");
         var chat = Live<KFLYZBChatLogic>();
         h.Frames(() => chat.View.isPopUp(), "the siege chat open");
@@ -334,6 +336,7 @@ public sealed class KFLYZBRankRoadTests
         h.Frames(() => !chat.View.isPopUp(), "the chat closed");
         Assert.EndsWith(Manager(skin).lyzb_user_data.name + ":South gate", bar.ChatStripLines[0], StringComparison.Ordinal);
         eye.SeeSoon("South gate");
+        eye.DoNotSee(Lang.get("KFLYZB_CHAT_STRIP_EMPTY"));
 
         // The strip keeps its last lines only; opened, it shows them all.
         for (var i = 1; i <= bar.ChatLinesKept; i++) bar.addChatItem("line " + i);
