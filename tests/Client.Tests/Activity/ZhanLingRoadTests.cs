@@ -147,7 +147,7 @@ public sealed class ZhanLingRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task The_main_screen_opens_the_activity_centre_and_its_pass_title_the_ladder(GameSkin.Skin skin)
+    public async Task The_main_screen_opens_the_activity_centre_and_its_pass_title_the_ladder_whose_names_stay_in_their_columns(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
@@ -160,6 +160,26 @@ public sealed class ZhanLingRoadTests
         Exactly(h, eye, "x100");
         Assert.DoesNotContain(eye.Texts(), t => t.Shown == "100" && t.Readable);
         Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_OPEN_ZHANLING_PANEL);
+
+        // Each reward's name reads whole inside its own column, clear of its edges: a long one ("Small gold pack")
+        // wraps there rather than running on into the next column's name.
+        var panel = ActivityManager.Instance.zhanling_panel as ZhanLingPanelLogic ?? throw new InvalidOperationException("no panel");
+        var view = PlayerEye.ScreenBox(panel.LadderList.getRectTransform()!);
+        var columns = panel.LadderList.GetActivedItems().Where(i => i.SceneObject.ActiveInHierarchy)
+            .Select(i => (Column: i, Plate: PlayerEye.ScreenBox((Engine.RectTransform)i.Transform.Find("Plate")!)))
+            .Where(c => c.Plate.X >= view.X && c.Plate.Right <= view.Right).ToList();
+        Assert.True(columns.Count >= 4, $"{columns.Count} columns whole in the ladder's view {view}");
+        foreach (var (column, plate) in columns)
+        {
+            foreach (var key in new[] { "c_txt_normal_reward", "c_txt_senior_reward" })
+            {
+                var name = column.getUIText(key)!;
+                var seen = eye.Texts().FirstOrDefault(t => ReferenceEquals(t.Component.SceneObject, name.SceneObject));
+                Assert.True(seen is { Readable: true }, $"{key} of a column: {seen?.ToString() ?? "not on screen"}");
+                var ink = seen!.Box;
+                Assert.True(ink.X >= plate.X + 3 && ink.Right <= plate.Right - 3, $"{seen} stands at the edge of or past its column {plate}");
+            }
+        }
     }
 
     private const int ZhanLingId = DevServer.Game.Handlers.ZhanLingHandlers.PassId;

@@ -260,4 +260,40 @@ public sealed class KFGZMainBarRoadTests
         Assert.InRange(office.Box.X - inset, 0, 0.02f * width - 1);
         Assert.InRange(width - (leave.Box.X + leave.Box.Width) - inset, 0, 0.02f * width - 1);
     }
+
+    /// <summary>
+    /// The legion card names its city as the map does (the province before it), and a march's time left reads right
+    /// from the moment it is told: told 3 s a moment before the clock's whole second, the card still reads 3 s after
+    /// that second and one second less each full second after it was told, never 0 s before the time is out.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_legion_card_names_the_city_as_the_map_does_and_counts_a_march_from_when_it_was_told(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterWithLegionAsync(h);
+        eye.SeeSoon("Yi-Jiangling");
+        var bar = (TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()!;
+        h.Frames(() => bar.getUIText("c_cur_city_name")!.getText() == "Yi-Jiangling", "the card naming Yi-Jiangling, as the map does");
+
+        // The clock's whole second found, the march is told 0.9 s after one.
+        var ticked = false;
+        CallFuncVoid probe = () => ticked = true;
+        Scheduler.Instance.RegisterSecond(probe);
+        Wait.Frames(h.Headless, () => ticked, "a whole second of the clock", step: 0.01f);
+        Scheduler.Instance.UnregisterSecond(probe);
+        for (var i = 0; i < 90; i++) h.Step(0.01f);
+        var legion = Game.KFGZ.KFGZDataManager.Instance.getUserCurLegion()!;
+        (legion.state, legion.left_arrive_time) = ((int)LegionState.LEGION_STATE_GO, 3);
+        Bar().setUserLegionInfo();
+        var told = RealTime.Now;
+        string State() => bar.getUIText("c_state")!.getText();
+        string March(int s) => Game.KFGZ.KFGZSkinRules.MarchState((int)LegionState.LEGION_STATE_GO, s);
+        Assert.Equal(March(3), State());
+        foreach (var (after, reads) in new[] { (0.3f, 3), (1.05f, 2), (2.05f, 1), (2.95f, 1), (3.05f, 0) })
+        {
+            while (RealTime.Now < told + after) h.Step(0.01f);
+            Assert.True(State() == March(reads), $"{after} s after the march was told the card reads {State()}, not {March(reads)}");
+        }
+    }
 }

@@ -31,7 +31,8 @@ public sealed class KFGZMapEdgeRoadTests
                 $"{when}: the map's ground {map} leaves part of the window {window} bare");
         }
 
-        var city = eye.SeeSoon("Yi-Jiangling");
+        eye.SeeSoon("Yi-Jiangling");
+        var city = OnMap(eye, "Yi-Jiangling")!;
         Fills("entered on Jiangling");
         // Held at the west edge, the legion's city stands left of the window's middle.
         Assert.True(city.Box.X + city.Box.Width / 2 < window.X + window.Width / 2, $"Jiangling at {city.Box} in {window}");
@@ -64,9 +65,14 @@ public sealed class KFGZMapEdgeRoadTests
         // Dragged two windows west, Jiangling leaves the window.
         var from = KFGZRoadTests.OpenGround(h);
         eye.Drag(from, from + new Vector2(-2 * window.Width, 0));
-        Wait.Frames(h.Headless, () => eye.TrySee("Yi-Jiangling") == null, "Jiangling out of sight");
+        Wait.Frames(h.Headless, () => OnMap(eye, "Yi-Jiangling") == null, "Jiangling out of sight");
         eye.PressSoon("Find");
-        var city = eye.SeeSoon("Yi-Jiangling");
+        Wait.Frames(h.Headless, () => OnMap(eye, "Yi-Jiangling") != null, "Jiangling in sight again");
+        var city = OnMap(eye, "Yi-Jiangling")!;
         Assert.True(city.Box.X >= window.X && city.Box.Right <= window.Right && city.Box.Y >= window.Y && city.Box.Bottom <= window.Bottom, $"Jiangling at {city.Box} after Find, the window {window}");
     }
+
+    /// <summary>A city's name as the map reads it (the legion card names its city the same way).</summary>
+    private static SeenText? OnMap(PlayerEye eye, string name) =>
+        eye.Texts().FirstOrDefault(t => t.Shown == name && t.Readable && t.Component.SceneObject.Name != "c_cur_city_name");
 }

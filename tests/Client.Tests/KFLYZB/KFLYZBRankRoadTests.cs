@@ -232,11 +232,18 @@ public sealed class KFLYZBRankRoadTests
         h.Frames(() => stats.View.isPopUp(), "the statistics");
         eye.SeeSoon(KFLYZBStatisticsLogic.RoundText(1));
         eye.See(Lang.Get("MODULE_NAME_STATISTICS"));
+        // Skin 2's "Find" and "Mine" act on the alliances' list: no button stands on the buildings' tab with nothing to do.
+        Assert.Null(eye.TryButton("Find"));
+        Assert.Null(eye.TryButton("Mine"));
         // Round 1 of 1: neither way to another round.
         Assert.False(stats.View.getUIBase("c_btn_prev")!.isVisible());
         Assert.False(stats.View.getUIBase("c_btn_next")!.isVisible());
         Assert.Equal([8, 7, 6, 5, 4, 3, 2, 1, 9, 10, 11, 12, 13, 14, 15, 16], stats.build_round_data_list.Select(b => b.build_id));
         eye.SeeSoon(Lang.Get("KFLYZB_BUILD_8"));
+        // The alliances there read at the row's own text size, as the building and its holders do.
+        var line = stats.View.getUITileList("c_build_list")!.GetActivedItems().First(i => i.getUIText("c_txt_union_list_name")!.getText().Length > 0);
+        Assert.Equal(line.getUIText("c_txt_build")!.getFontSize(), line.getUIText("c_txt_union_list_name")!.getFontSize());
+        eye.SeeSoon(line.getUIText("c_txt_union_list_name")!.getText());
         // A building fought over opens its round record.
         // The first line, building 8, held by another alliance.
         var firstY = eye.Buttons().Where(b => b.Caption == "Detail").Min(b => b.Box.Y);
@@ -255,9 +262,18 @@ public sealed class KFLYZBRankRoadTests
         Assert.Equal("200", mine.getUIText("c_txt_score_wutaishu")!.getText());
         Assert.Equal(Lang.Get("COMMON_LANG_NOT_OPEN"), mine.getUIText("c_txt_score_beigong")!.getText());
         eye.SeeSoon("Chang'an Host");
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            // There "Mine" tells where the player's alliance stands among the round's alliances.
+            eye.PressSoon("Mine");
+            var at = stats.union_round_data_list.FindIndex(d => d.is_my_union);
+            Assert.True(at >= 0, "the player's alliance has a line");
+            eye.SeeSoon(stats.union_round_data_list[at].union_name + " stands " + (at + 1) + " of 3 alliances this round");
+        }
 
         eye.PressSoon("Operations");
         Wait.Frames(h.Headless, () => stats.cur_select == 2, "the operation tab", step: 0.001f);
+        Assert.Null(eye.TryButton("Mine"));
         Assert.True(stats.View.getUITemplate("c_temp_my_operate")!.isVisible());
         Assert.False(stats.View.getUIBase("c_can_union_list")!.isVisible());
         Assert.Equal(3, stats.union_round_data_list.Count);
@@ -319,10 +335,12 @@ public sealed class KFLYZBRankRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_chat_line_appears_in_the_bar_s_strip_which_keeps_the_newest(GameSkin.Skin skin)
+    public async Task The_bar_s_strip_says_it_is_empty_until_a_chat_line_appears_and_keeps_the_newest(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await InSiegeAsync(h);
+        // Before anyone speaks the strip says so rather than standing blank.
+        eye.SeeSoon(Lang.get("KFLYZB_CHAT_STRIP_EMPTY"));
         eye.PressSoon("Chat");
         var chat = Live<KFLYZBChatLogic>();
         h.Frames(() => chat.View.isPopUp(), "the siege chat open");
@@ -334,6 +352,7 @@ public sealed class KFLYZBRankRoadTests
         h.Frames(() => !chat.View.isPopUp(), "the chat closed");
         Assert.EndsWith(Manager(skin).lyzb_user_data.name + ":South gate", bar.ChatStripLines[0], StringComparison.Ordinal);
         eye.SeeSoon("South gate");
+        eye.DoNotSee(Lang.get("KFLYZB_CHAT_STRIP_EMPTY"));
 
         // The strip keeps its last lines only; opened, it shows them all.
         for (var i = 1; i <= bar.ChatLinesKept; i++) bar.addChatItem("line " + i);

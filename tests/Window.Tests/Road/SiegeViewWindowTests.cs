@@ -8,8 +8,9 @@ using Orvane;
 namespace Window.Tests.Road;
 
 /// <summary>
-/// The siege's capital as the player first sees it and pulls it about in the real window: at the opening no
-/// building's legion count stands across the edge of a bar panel or of the window; pulled as far as it goes each way (past the
+/// The siege's capital as the player first sees it and pulls it about in the real window: at the opening, and
+/// wherever a drag lets it go (it stays there), no building's legion count stands across the edge of a bar panel or
+/// of the window; pulled as far as it goes each way (past the
 /// ground's edge by as much as the bar's panels reach in), the window shows ground under the panels, never the
 /// window's bare clear colour.
 /// </summary>
@@ -19,7 +20,7 @@ public class SiegeViewWindowTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task The_opening_view_cuts_no_count_and_pulled_to_its_bounds_the_map_shows_ground_under_the_bar_s_panels(GameSkin.Skin skin)
+    public async Task Opened_or_let_go_anywhere_the_map_cuts_no_count_and_pulled_to_its_bounds_the_map_shows_ground_under_the_bar_s_panels(GameSkin.Skin skin)
     {
         await using var game = new WindowGame(skin);
         SiegeHandlers.SetSeason(game.Server.World, 4);
@@ -27,23 +28,21 @@ public class SiegeViewWindowTests
         game.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
         for (int i = 0; i < 30; i++) game.Screen.Step();
         Shot(game, "open");
-        var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
-        var window = new RectangleF(0, 0, game.Screen.Width, game.Screen.Height);
-        var edges = new[] { "c_canv_top_left", "c_task_panel", "c_chat_new", "c_canv_bottom_left", "c_canv_top_right", "c_temp_small_map", "c_canv_bottom_right" }
-            .Select(k => (Name: k, Panel: bar.getUIBase(k)))
-            .Where(p => p.Panel != null && p.Panel.isVisible())
-            .Select(p => (p.Name, Box: PlayerEye.ScreenBox(p.Panel!.getRectTransform()!)))
-            .Append(("the window", window)).ToList();
-        foreach (var (id, badge) in Scene()!.Badges.Where(b => b.Value.isVisible()))
+        CountsWhole(game, "at the opening");
+        // Pulled about by odd lengths and let go anywhere, the map stays where it was let go, and every count reads
+        // whole beside a panel's or the window's edge or lies wholly under a panel.
+        var middle = new Vector2(game.Screen.Width / 2f, game.Screen.Height / 2f);
+        foreach (var d in new[] { new Vector2(173, 0), new Vector2(0, 131), new Vector2(-413, -57), new Vector2(97, 211), new Vector2(-61, -389), new Vector2(521, 43), new Vector2(-29, 17) })
         {
-            var box = PlayerEye.ScreenBox(badge.getRectTransform()!);
-            foreach (var (name, edge) in edges)
-            {
-                var inside = box.X >= edge.X - 1 && box.Right <= edge.Right + 1 && box.Y >= edge.Y - 1 && box.Bottom <= edge.Bottom + 1;
-                var overlaps = box.X < edge.Right - 1 && edge.X + 1 < box.Right && box.Y < edge.Bottom - 1 && edge.Y + 1 < box.Bottom;
-                Assert.False(overlaps && !inside, $"at the opening building {id}'s count ({Scene()!.Counts[id].getText()}) at {box} is cut by {name} at {edge}");
-            }
+            var before = Scene()!.BgPosition;
+            eye.Drag(middle, middle + d, 5);
+            var put = Scene()!.BgPosition;
+            Assert.NotEqual(before, put);
+            for (int i = 0; i < 10; i++) game.Screen.Step();
+            Assert.Equal(put, Scene()!.BgPosition);
+            CountsWhole(game, $"let go after a drag of {d}");
         }
+        Shot(game, "let-go");
         var ground = new Vector2(game.Screen.Width / 2f, game.Screen.Height / 2f);
         foreach (var (name, d) in new[] { ("right", new Vector2(300, 0)), ("left", new Vector2(-300, 0)), ("down", new Vector2(0, 300)), ("up", new Vector2(0, -300)) })
         {
@@ -90,6 +89,28 @@ public class SiegeViewWindowTests
             Shot(game, "marker-" + name);
             var box = PlayerEye.ScreenBox(marker.getRectTransform()!);
             Assert.True(marker.isVisible() && box.Inside(cell), $"{name}, the marker at {box} is not on building 6's cell at {cell}");
+        }
+    }
+
+    /// <summary>No shown legion count stands across the edge of a bar panel or of the window.</summary>
+    private static void CountsWhole(WindowGame game, string when)
+    {
+        var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
+        var window = new RectangleF(0, 0, game.Screen.Width, game.Screen.Height);
+        var edges = new[] { "c_canv_top_left", "c_task_panel", "c_chat_new", "c_canv_bottom_left", "c_canv_top_right", "c_temp_small_map", "c_canv_bottom_right" }
+            .Select(k => (Name: k, Panel: bar.getUIBase(k)))
+            .Where(p => p.Panel != null && p.Panel.isVisible())
+            .Select(p => (p.Name, Box: PlayerEye.ScreenBox(p.Panel!.getRectTransform()!)))
+            .Append(("the window", window)).ToList();
+        foreach (var (id, badge) in Scene()!.Badges.Where(b => b.Value.isVisible()))
+        {
+            var box = PlayerEye.ScreenBox(badge.getRectTransform()!);
+            foreach (var (name, edge) in edges)
+            {
+                var inside = box.X >= edge.X - 1 && box.Right <= edge.Right + 1 && box.Y >= edge.Y - 1 && box.Bottom <= edge.Bottom + 1;
+                var overlaps = box.X < edge.Right - 1 && edge.X + 1 < box.Right && box.Y < edge.Bottom - 1 && edge.Y + 1 < box.Bottom;
+                Assert.False(overlaps && !inside, $"{when} building {id}'s count ({Scene()!.Counts[id].getText()}) at {box} is cut by {name} at {edge}");
+            }
         }
     }
 

@@ -165,7 +165,7 @@ public sealed class KFGZMainBarLogic
 
     private void StopTick()
     {
-        Scheduler.Instance.UnregisterSecond(_tick);
+        Scheduler.Instance.UnRegisterPoint(_tick);
         _schedule_on = false;
     }
 
@@ -222,9 +222,24 @@ public sealed class KFGZMainBarLogic
     }
 
     /// <summary>The small map: its points made from the first list, only recoloured by later ones.</summary>
-    public void updateMap(List<KFGZGridData> list) => _map.updateMap(list);
+    public void updateMap(List<KFGZGridData> list)
+    {
+        _map.updateMap(list);
+        ShowCardCity();
+    }
 
-    public void updateGrid(KFGZGridData? grid) => _map.updateGrid(grid);
+    public void updateGrid(KFGZGridData? grid)
+    {
+        _map.updateGrid(grid);
+        ShowCardCity();
+    }
+
+    /// <summary>The legion card's city as the map names it (its province before it), once the map holds it; the legion's own name for it until then.</summary>
+    private void ShowCardCity()
+    {
+        if (KFGZDataManager.Instance.getUserCurLegion() is not { } legion) return;
+        Text("c_cur_city_name")?.setText(_map.Points.TryGetValue(legion.cur_cid, out var at) ? KFGZSkinRules.CityName(at.City) : legion.cur_city_name);
+    }
 
     private void _updateCurPos() => _map.updateCurPos();
 
@@ -249,19 +264,21 @@ public sealed class KFGZMainBarLogic
         }
         face?.setImage(_skin.HeroFace(legion.hero_sex, legion.hero_face));
         Text("c_hero_name")?.setTyped(legion.hero_name);
-        Text("c_cur_city_name")?.setText(legion.cur_city_name);
+        ShowCardCity();
         if (legion.state == (int)LegionState.LEGION_STATE_GO)
         {
             _left_time = legion.left_arrive_time;
+
             Text("c_state")?.setText(KFGZSkinRules.MarchState(legion.state, _left_time));
-            Scheduler.Instance.RegisterSecond(_tick);
+            // Counted from when it was told, not from the clock's whole second, which may fall just after.
+            Scheduler.Instance.RegisterPointRepeately(1f, _tick);
             _schedule_on = true;
         }
         else Text("c_state")?.setText(KFGZUtils.getLegionStateStr(legion.state));
         _updateCurPos();
     }
 
-    /// <summary>Once a second while a legion marches: one second less, shown; the tick stops after showing 0.</summary>
+    /// <summary>Each second after the march's time left was told: one second less, shown; the tick stops after showing 0.</summary>
     public void _updateOneSecond()
     {
         if (KFGZDataManager.Instance.getUserCurLegion() is { state: (int)LegionState.LEGION_STATE_GO } legion && _left_time > 0)

@@ -134,15 +134,19 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
         ShowChatLines();
     }
 
+    /// <summary>What the strip reads until the siege's first chat line comes.</summary>
+    public static string EmptyStripText => "<color='#a8a8a8'>" + Lang.get("KFLYZB_CHAT_STRIP_EMPTY") + "</color>";
+
     private void ShowChatLines()
     {
-        // Line 1 is the bottom one: the newest.
+        // Line 1 is the bottom one: the newest. With no line yet it says so, not a blank strip.
         for (var i = 1; i <= ChatLinesKept; i++)
         {
             var line = Text("c_chat_line_" + N(i));
             var at = _chat_lines.Count - i;
-            line?.setText(at >= 0 ? _chat_lines[at] : "");
-            line?.setVisible(at >= 0);
+            var empty = _chat_lines.Count == 0 && i == 1;
+            line?.setText(at >= 0 ? _chat_lines[at] : empty ? EmptyStripText : "");
+            line?.setVisible(at >= 0 || empty);
         }
     }
 

@@ -91,6 +91,7 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
         // is taken again within them.
         CalSceneBound();
         if (_opening) goToMyPostionBid();
+        PlaceCounts();
         Bar?.show();
     }
 
@@ -133,13 +134,14 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
     }
 
     /// <summary>
-    /// The smallest shift of the background, within the bounds and no further than a count's breadth, after which no
-    /// shown legion count stands across an edge of a bar panel or of the window: each is whole in sight or wholly
-    /// under a panel. Nothing is shifted when no such shift is found.
+    /// Each shown legion count is drawn whole: one that would stand across an edge of a bar panel or of the window is
+    /// slid the least way, no further than its own size, after which it reads whole beside the edge or lies wholly
+    /// under the panel. The map itself stays where it was put; only the counts move, and each goes back
+    /// to its own place as soon as no edge crosses it.
     /// </summary>
-    private Vector2 CountsWhole()
+    public void PlaceCounts()
     {
-        if (LayerManager.Instance.UIRectTransform is not { } root || _bar_view is not TemplateBase bar) return Vector2.Zero;
+        if (LayerManager.Instance.UIRectTransform is not { } root) return;
         (Vector2 Min, Vector2 Max) Local(RectTransform rt)
         {
             Vector2 min = new(float.MaxValue), max = new(float.MinValue);
@@ -151,30 +153,36 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
             }
             return (min, max);
         }
-        var counts = _legion_info_bg_map.Values.Where(b => b.isVisible() && b.SceneObject.ActiveInHierarchy && b.getRectTransform() != null)
-            .Select(b => Local(b.getRectTransform()!)).ToList();
-        var panels = LeftPanels.Concat(RightPanels).Append("c_canv_bottom_right").Select(k => Panel(bar, k)).OfType<RectTransform>().Select(Local).ToList();
-        var window = Local(root);
-        if (counts.Count == 0) return Vector2.Zero;
+        var edges = (_bar_view is TemplateBase bar
+                ? LeftPanels.Concat(RightPanels).Append("c_canv_bottom_right").Select(k => Panel(bar, k)).OfType<RectTransform>().Select(Local)
+                : []).Append(Local(root)).ToList();
         static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
             a.Min.X < b.Max.X - 0.5f && b.Min.X + 0.5f < a.Max.X && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y + 0.5f < a.Max.Y;
         static bool Inside((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
             a.Min.X >= b.Min.X - 0.5f && a.Max.X <= b.Max.X + 0.5f && a.Min.Y >= b.Min.Y - 0.5f && a.Max.Y <= b.Max.Y + 0.5f;
-        bool Cut(Vector2 d) => counts.Any(c =>
+        foreach (var (id, badge) in _legion_info_bg_map)
         {
-            var moved = (c.Min + d, c.Max + d);
-            return panels.Any(p => Overlaps(moved, p) && !Inside(moved, p)) || (Overlaps(moved, window) && !Inside(moved, window));
-        });
-        if (!Cut(Vector2.Zero)) return Vector2.Zero;
-        var reach = counts.Max(c => c.Max.X - c.Min.X);
-        var edges = panels.Append(window).ToList();
-        var xs = counts.SelectMany(c => edges.SelectMany(e => new[] { e.Min.X - c.Max.X, e.Min.X - c.Min.X, e.Max.X - c.Min.X, e.Max.X - c.Max.X })).Append(0).Distinct().Where(d => Math.Abs(d) <= reach).ToList();
-        var ys = counts.SelectMany(c => edges.SelectMany(e => new[] { e.Min.Y - c.Max.Y, e.Min.Y - c.Min.Y, e.Max.Y - c.Min.Y, e.Max.Y - c.Max.Y })).Append(0).Distinct().Where(d => Math.Abs(d) <= reach).ToList();
-        var at = BgPosition;
-        return xs.SelectMany(x => ys.Select(y => new Vector2(x, y)))
-            .Where(d => Clamp(at + d) == at + d)
-            .OrderBy(d => d.Length())
-            .FirstOrDefault(d => !Cut(d));
+            if (!_build_img_map.TryGetValue(id, out var image) || image.getUserData() is not KFLYZBBuildConfig config) continue;
+            var home = new Vector2(config.text_pos_x, config.text_pos_y);
+            if (badge.getPosition() != home) badge.setPosition(home);
+            if (!badge.isVisible() || !badge.SceneObject.ActiveInHierarchy || badge.getRectTransform() is not { } rt) continue;
+            var box = Local(rt);
+            bool Cut(Vector2 d) => edges.Any(e => Overlaps((box.Min + d, box.Max + d), e) && !Inside((box.Min + d, box.Max + d), e));
+            if (!Cut(Vector2.Zero)) continue;
+            var size = box.Max - box.Min;
+            var xs = edges.SelectMany(e => new[] { e.Min.X - box.Max.X, e.Min.X - box.Min.X, e.Max.X - box.Min.X, e.Max.X - box.Max.X }).Append(0).Where(d => Math.Abs(d) <= size.X + 0.5f);
+            var ys = edges.SelectMany(e => new[] { e.Min.Y - box.Max.Y, e.Min.Y - box.Min.Y, e.Max.Y - box.Min.Y, e.Max.Y - box.Max.Y }).Append(0).Where(d => Math.Abs(d) <= size.Y + 0.5f);
+            var shifts = xs.Distinct().SelectMany(x => ys.Distinct().Select(y => new Vector2(x, y))).Where(d => !Cut(d)).OrderBy(d => d.Length()).ToList();
+            if (shifts.Count == 0 || image.Transform is not { } parent) continue;
+            // The shift is reckoned in the UI root's units; the badge moves in its building's.
+            var middle = (box.Min + box.Max) / 2;
+            Vector2 InBuilding(Vector2 p)
+            {
+                var l = parent.InverseTransformPoint(root.TransformPoint(new Vector3(p, 0)));
+                return new Vector2(l.X, l.Y);
+            }
+            badge.setPosition(home + InBuilding(middle + shifts[0]) - InBuilding(middle));
+        }
     }
 
     /// <summary>The bar's panels down the screen's left and right sides and along its foot.</summary>
@@ -208,7 +216,11 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
         return new Vector2(x, y);
     }
 
-    private void MoveBg(Vector2 p) => Bg?.setPosition(Clamp(p));
+    private void MoveBg(Vector2 p)
+    {
+        Bg?.setPosition(Clamp(p));
+        PlaceCounts();
+    }
 
     public Vector2 BgPosition => Bg?.getPosition() ?? Vector2.Zero;
 
@@ -248,7 +260,6 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
         if (bid < 2) bid = 1;
         var p = _build_img_map.TryGetValue(bid, out var img) ? img.getPosition() : Vector2.Zero;
         _moveToTargetPositon(p.X * bg_scale.X, p.Y * bg_scale.Y);
-        MoveBg(BgPosition + CountsWhole());
     }
 
     public void updateScene()
@@ -369,6 +380,7 @@ public sealed class KFLYZBSceneLogic : IViewBehaviour
                 count.setText(Lang.get("COMMON_LANG_LEGION_COUNT") + N(M.build_legion_count_dict.GetValueOrDefault(id)));
             if (_legion_info_bg_map.TryGetValue(id, out var badge)) badge.setVisible(open && id > 3);
         }
+        PlaceCounts();
     }
 
     public void updateBuildTitleImg()

@@ -50,6 +50,8 @@ public sealed class KFLYZBStatisticsLogic : IViewBehaviour
         _t.getUIButton("c_btn_close")?.addClickListener(_ => onClose());
         // Skin 2 only: a search by name that searches nothing.
         if (_t.tryUIBase("c_btn_search_name", out var search) && search is UIButton button) button.addClickListener(_ => _skin.Toast(Lang.Get("KFLYZB_SEARCH_NAME")));
+        // Skin 2 only: "Mine" tells where the player's alliance stands among the round's alliances.
+        if (_t.tryUIBase("c_my_rank_btn", out var mine) && mine is UIButton mineButton) mineButton.addClickListener(_ => _skin.Toast(MyUnionPlace()));
         SetUp("c_build_list", "BuildRoundRecordItem", (row, d) => { if (d is KFLYZBBuildRoundRecordData r) FillBuild(row, r); });
         SetUp("c_list_union", "UnionRoundRecordItem", (row, d) => { if (d is KFLYZBUnionRoundData r) FillUnion(row, r); });
         SetUp("c_operate_list", "UserRoundOperateItem", (row, d) => { if (d is KFLYZBUserRoundOperateRecord r) FillOperate(row, r); });
@@ -180,8 +182,21 @@ public sealed class KFLYZBStatisticsLogic : IViewBehaviour
 
     public bool check_is_open(int build_id, int round) => round_open_dict.TryGetValue(build_id, out var first) && round >= first;
 
+    /// <summary>The player's alliance's place among the round's alliances, as "Mine" tells it.</summary>
+    public string MyUnionPlace()
+    {
+        var at = union_round_data_list.FindIndex(d => d.is_my_union);
+        if (at < 0) return Lang.Get("KFLYZB_MY_UNION_NO_LINE");
+        var d = union_round_data_list[at];
+        return Lang.Get("KFLYZB_MY_UNION_PLACE").Replace("{0}", d.union_name, StringComparison.Ordinal).Replace("{1}", N(at + 1), StringComparison.Ordinal)
+            .Replace("{2}", N(union_round_data_list.Count), StringComparison.Ordinal).Replace("{3}", N(d.score_total), StringComparison.Ordinal);
+    }
+
     public void updateButton()
     {
+        // Skin 2's "Find" and "Mine" act on the alliances' list: they stand on that tab only.
+        foreach (var key in new[] { "c_btn_search_name", "c_my_rank_btn" })
+            if (_t.tryUIBase(key, out var button)) button?.setVisible(cur_select == 1);
         _t.getUIButton("c_btn_build")?.setSelected(cur_select == 0);
         _t.getUIButton("c_btn_union")?.setSelected(cur_select == 1);
         _t.getUIButton("c_btn_user_operate")?.setSelected(cur_select == 2);
