@@ -148,7 +148,7 @@ public sealed partial class AssistantWorkTests : IAsyncLifetime
         // training assistant recruits its pikemen (as many of its 250 as the city can still pay for, at double speed), as
         // the log says; the city pays both costs. The research assistant waits for the college, busy with the sample's own.
         _time.Advance(TimeSpan.FromSeconds(AssistantHandlers.SampleFirstRun - 1));
-        Assert.DoesNotContain((await LogAsync(lord)).Skip(history), l => !l.Contains(" nothing ", StringComparison.Ordinal));
+        Assert.DoesNotContain((await LogAsync(lord)).Skip(history), l => !l.Contains(" nothing ", StringComparison.Ordinal) && !l.StartsWith("The fight assistant sent nobody ", StringComparison.Ordinal));
         var (before, speeds) = await ResourcesAsync();
         _time.Advance(TimeSpan.FromSeconds(1));
         // (The fight assistant's first run comes then too: its own test follows it.)
@@ -222,8 +222,9 @@ public sealed partial class AssistantWorkTests : IAsyncLifetime
         _time.Advance(TimeSpan.FromSeconds(1805 - 300));
         Assert.Equal("The harvest assistant had nothing to harvest: the output of the field you hold goes into its city's store as it comes.",
             Assert.Single(await LogAsync(liu), l => l.StartsWith("The harvest assistant ", StringComparison.Ordinal)));
-        // No run is told by its number.
+        // The fight assistant, every minute, said once why it sends nobody; no run is told by its number.
         var told = (await LogAsync(liu)).Skip(history).ToList();
+        Assert.Single(told, l => l == $"The fight assistant sent nobody from {player.Cities[0].Name}: tactics plan 2 of the city holds no soldiers.");
         Assert.DoesNotContain(told, l => l.Contains(" made its run ", StringComparison.Ordinal));
     }
 

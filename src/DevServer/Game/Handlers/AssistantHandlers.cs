@@ -133,7 +133,8 @@ public static class AssistantHandlers
         Add(1, 1, 3, SampleFirstRun, 0, 2, 10, "Upgrade the chosen buildings", homeCid).SlotsUnset = true;
         Add(2, 1, 4, SampleFirstRun, 0, 1, 5, "Upgrade the chosen technology: Cavalry Tactics", homeCid).Tid = 4;
         Add(3, 1, 5, SampleFirstRun, 900, 3, 10, $"Train pikemen in {homeName}", homeCid).Soldier = [4, 250, 10, 2, 1];
-        Add(4, 1, 11, SampleFirstRun, 60, 7, 999, "Plunder fields up to level 5 within 30 cells", homeCid).Fight = "1,0,3,2,100010002|100010008,5,30,0,1";
+        // The fight assistant's first run comes 45 s on: its city holds no tactics plan yet, so it says so and waits.
+        Add(4, 1, 11, 45, 60, 7, 999, "Plunder fields up to level 5 within 30 cells", homeCid).Fight = "1,0,3,2,100010002|100010008,5,30,0,1";
         if (away != null)
             Add(5, 2, 13, 0, 60, 5, 5, $"Detach soldiers from {homeName} to {away.Name}", homeCid).Detach =
                 $"1,{away.Cid.ToString(System.Globalization.CultureInfo.InvariantCulture)},0|0|0|200|0|0|0|0|0|0|0|0|,0|0|0|0|0|";
