@@ -48,6 +48,8 @@ internal sealed partial class PlayerEye
             var picture = eye.Screen.WriteFailure(null);
             var sb = new StringBuilder(message);
             if (picture != null) sb.Append("\nthe frame: ").Append(picture);
+            // What was logged says why a wait ran out where the screen does not (a connection the server closed).
+            sb.Append(LoggedTrouble.Describe(screen.Game));
             if (PanelsOnScreen(texts) is { } panels) sb.Append("\nthe panels, top first: ").Append(panels);
             sb.Append("\non screen:");
             foreach (var line in eye.Listing(texts)) sb.Append("\n  ").Append(line);

@@ -112,7 +112,13 @@ public sealed class KFArenaRoadTests
         OpenFromCrossServerMenu(eye, skin);
         var climb = Lang.Get("KF_ARENA_UP_LEVEL_CHALLENGE");
         eye.SeeSoon("Xu Huang");
+        // The team's heroes are held on their way: until they come the automatic fill is greyed, then it fills.
+        var heroes = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        h.Server.Script.OnRequest(ProcDef.HERO_PROC_GET_HERO_LIST, DevServer.Testing.Act.WaitFor(heroes.Task), DevServer.Testing.Act.Handle());
         eye.PressSoon(climb, FirstRow(eye, climb));
+        h.Frames(() => eye.TryButton("Auto fill") is not null, "the arena team");
+        Assert.True(eye.Button("Auto fill").Greyed, "the automatic fill lit before the heroes came");
+        heroes.SetResult();
         eye.PressSoon("Auto fill");
         eye.SeeSoon("Liu Bei");
         eye.PressSoon("Challenge");

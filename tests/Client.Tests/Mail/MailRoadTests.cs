@@ -227,9 +227,13 @@ public sealed class MailRoadTests
         h.Press(W<UIButton>(row, "c_select_btn"));
         Assert.True(mail.select);
         var body = result == 1 ? new DevServer.Wire.WireWriter().WriteInt(0) : new DevServer.Wire.WireWriter().WriteString(text);
-        h.Server.Script.OnRequest(ProcDef.USER_PROC_MAIL_BATCH_GET_APPEND, new DevServer.Testing.ReplyAction(result, body.ToArray()));
+        // The refusal is held until the mail has been seen taken: the press's own frames would otherwise let a quick
+        // answer give the attachment back before it is looked at.
+        var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_MAIL_BATCH_GET_APPEND, Act.WaitFor(answer.Task), new DevServer.Testing.ReplyAction(result, body.ToArray()));
         h.Press(W<UIButton>(d, "c_get_btn"));
         Assert.Equal(1, mail.gain);
+        answer.SetResult();
         var expected = result == 1 ? Lang.Get("MAIL_GAIN_FAILURE") : text;
         h.Frames(() => Toast(skin) == expected, "the refusal");
         Assert.Equal(0, mail.gain);

@@ -148,7 +148,8 @@ public sealed class YXSLRoadTests
 
     /// <summary>
     /// The first floor fought to its victory in the viewer, the player ending each round's commands to hurry it:
-    /// closed, the viewer leaves the hero trial on the second floor, with no wait for the fight's clock.
+    /// closed, the viewer leaves the hero trial on the second floor, with no wait for the fight's clock. The hero
+    /// picker is opened while the configuration's hero pool is still on its way, as on a slow line.
     /// </summary>
     [Theory]
     [MemberData(nameof(Skins))]
@@ -163,8 +164,14 @@ public sealed class YXSLRoadTests
             eye.PressSoon("Pick", b => LeftOffer(eye, b));
         }
         eye.SeeSoon("400 Light Cavalry and 280 Archers");
+        // The configuration's hero pool is held on its way: a picker opened before it came lists it once it comes.
+        var pool = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_YXSL_GET_HERO_POOL_INFO, DevServer.Testing.Act.WaitFor(pool.Task), DevServer.Testing.Act.Handle());
         eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
         eye.PressSoon("Choose hero");
+        eye.SeeSoon("Heroes of the trial");
+        Assert.Null(eye.TrySee("Zhao Yun"));
+        pool.SetResult();
         var hero = eye.SeeSoon("Zhao Yun");
         eye.PressText(hero);
         eye.PressSoon("Choose");

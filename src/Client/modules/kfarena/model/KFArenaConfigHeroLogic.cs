@@ -72,8 +72,10 @@ public sealed class KFArenaConfigHeroLogic : IViewBehaviour
     public void onShow(object? param)
     {
         _resister_rank = param is int rank ? rank : 0;
-        // Until the heroes come the total says nothing, so the team is not read as empty.
+        // Until the heroes come the total says nothing, so the team is not read as empty, and the automatic fill is
+        // greyed: pressed then, it would find no hero and tell a player who has heroes that he has none free.
         _t.getUIText("c_whole_power")?.setText("");
+        _t.getUIButton("c_add_hero_btn")?.setTouchEnabled(false);
         _skin.AllHeroes(_onGetHeroList);
     }
 
@@ -82,6 +84,7 @@ public sealed class KFArenaConfigHeroLogic : IViewBehaviour
         _free_hero_list = [.. heroes.Where(KFArenaTeam.Eligible)];
         _origin_free_hero_map = [.. _free_hero_list.Select(h => h.hid)];
         _attack_fight_hero_arr = [];
+        _t.getUIButton("c_add_hero_btn")?.setTouchEnabled(true);
         if (!KFArenaTeam.IsFormation(sel_formation)) sel_formation = 1;
         if (!string.IsNullOrEmpty(_skin.Service.json)) _configHero();
         else _updateDialogInfoByFormation(sel_formation, sel_formation);

@@ -159,6 +159,21 @@ public sealed class YXSLHeroSelectLogic : IViewBehaviour
         _call_back_target = bag["target"] as UIBase;
     }
 
+    /// <summary>
+    /// The hero pool of the configuration <paramref name="target"/> has come: a picker it opened before (the
+    /// pool was still on its way, so its list was empty or the last showing's) lists it now, nothing selected, as
+    /// the configuration dropped its chosen hero too.
+    /// </summary>
+    public void onHeroPool(List<YXSLHeroItemData> list, UIBase target)
+    {
+        if (!_t.isPopUp() || !ReferenceEquals(_call_back_target, target)) return;
+        YXSLHeroRows.Clear(_t, true);
+        (_select_hero, _select_data) = (null, null);
+        _hero_list = list;
+        foreach (var h in _hero_list) h.selected = false;
+        _c_list?.setDataProvider(_hero_list);
+    }
+
     private void Fill(UITileListItemBase row, object? data)
     {
         if (data is not YXSLHeroItemData hero || !row.IsAlive) return;

@@ -7,7 +7,8 @@ namespace Game.ShiLian;
 /// The hero trial's soldier configuration as both skins have it: a hero from the trial's hero pool, each kind's
 /// soldiers up to its number in the trial's soldier pool (no budget, no barred kinds: a kind the pool lacks is grey),
 /// and the fight started once a hero and soldiers are chosen. Every opening comes from a soldier pool reply, which
-/// makes the lines again; the chosen hero is dropped at every showing and when the hero pool arrives.
+/// makes the lines again; the chosen hero is dropped at every showing and when the hero pool arrives (a picker
+/// already open then lists the pool that came).
 /// </summary>
 public sealed class YXSLSoldierConfigLogic : IViewBehaviour
 {
@@ -73,6 +74,8 @@ public sealed class YXSLSoldierConfigLogic : IViewBehaviour
     {
         _hero_arr = list;
         choose_hero = null;
+        // A player who opened the picker before the pool came sees it there now.
+        (LiveViews.WithBehaviour<YXSLHeroSelectLogic>()?.viewBehaviour as YXSLHeroSelectLogic)?.onHeroPool(list, _t);
     }
 
     private void updateSoilderItem(UITileListItemBase row, object? data)
