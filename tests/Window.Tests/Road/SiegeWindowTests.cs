@@ -65,6 +65,15 @@ public class SiegeWindowTests
         game.Frames(() => wanted.All(n => eye.Pictures().Any(p => p.Seen && p.Name == n)),
             "the treasures drawn: " + string.Join(", ", eye.Pictures().Where(p => p.Name.Contains("treasure", StringComparison.Ordinal)).Select(p => p.ToString())));
         Assert.Empty(eye.MissingPictures());
+        // The dialog is as tall as its row of treasures: no empty rows under them.
+        var drawn = eye.Pictures().Where(p => p.Seen && wanted.Contains(p.Name)).Select(p => p.Box).ToList();
+        var rowTop = drawn.Min(b => b.Y);
+        var rowBottom = drawn.Max(b => b.Bottom);
+        Engine.Transform? root = eye.Pictures().First(p => p.Seen && p.Name == wanted[0]).Component.RectTransform;
+        while (root is not null && !root.Name.StartsWith("KFLYZBTreasureDialog", StringComparison.Ordinal)) root = root.Parent;
+        var frame = PlayerEye.ScreenBox((Engine.RectTransform)root!);
+        Assert.True(frame.Bottom - rowBottom < (rowBottom - rowTop) * 0.6f,
+            $"the treasures ({rowTop}..{rowBottom}) leave the dialog ({frame.Y}..{frame.Bottom}) empty under them");
         game.WaitForStillClose();
         Shot(game, "treasures");
     }
