@@ -74,9 +74,8 @@ public sealed class ZhanLingRoadTests
         // Each daily task's row reads the experience the dev server gives for it.
         foreach (var (text, gives) in ZhanLingHandlers.TasksOf(0))
             eye.Row(eye.SeeSoon(text).Shown).SeeWhole(gives.ToString(CultureInfo.InvariantCulture));
-        var login = eye.See("Log in today");
         var task = panel.everyday_task_list.First(t => t.task_name == "Log in today" || t.task_desc == "Log in today");
-        eye.PressSoon("Claim", b => b.Box == eye.Buttons().Where(x => x.Caption == "Claim").MinBy(x => Math.Abs(x.Centre.Y - login.Box.Y) + Math.Abs(x.Centre.X - login.Box.X))!.Box);
+        eye.Row("Log in today").Press("Claim");
         // The claim says what it brought.
         eye.SeeSoon("Claimed: " + Lang.Get("LANG_NAME_ZHANLING_EXP") + " ×" + task.zhanling_exp.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Exactly(h, eye, "0/100");

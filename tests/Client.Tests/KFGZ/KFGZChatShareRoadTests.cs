@@ -49,7 +49,7 @@ public sealed class KFGZChatShareRoadTests
         var smiley = eye.Pictures().Where(p => !before.Contains(p.Box) && p.Seen && p.Box.Width < 130).OrderBy(p => p.Box.Y).ThenBy(p => p.Box.X).First();
         eye.PressBox(smiley.Box, $"the smiley {smiley}");
         eye.SeeSoon("^1^");
-        h.Frames(() => !eye.Pictures().Any(p => p.Box == smiley.Box && p.Seen), "the pad closed");
+        h.Frames(() => !eye.Pictures().Any(p => p.Component == smiley.Component && p.Seen), "the pad closed");
         eye.PressSoon("Send");
         var line = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG)).Read<ChatChannelLineRequest>();
         Assert.Equal(("^1^", 1), (line.content, line.channel));

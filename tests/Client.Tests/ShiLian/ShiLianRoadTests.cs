@@ -123,8 +123,9 @@ public sealed class ShiLianRoadTests
         eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT") + " 800");
         eye.PressSoon("Max", FirstRow(eye, "Max"));
         var first = eye.Button("Max", FirstRow(eye, "Max"));
-        eye.PressSoon("Max", b => b.Box == eye.Buttons().Where(x => x.Caption == "Max" && x.Fault == null && Math.Abs(x.Box.X - first.Box.X) < 5 && x.Box.Y > first.Box.Y + 5)
-            .OrderBy(x => x.Box.Y).First().Box);
+        var second = eye.Buttons().Where(x => x.Caption == "Max" && x.Fault == null && Math.Abs(x.Box.X - first.Box.X) < 5 && x.Box.Y > first.Box.Y + 5)
+            .OrderBy(x => x.Box.Y).First();
+        eye.PressSoon("Max", b => b.Target == second.Target);
         FightWithGuanYu(eye);
         h.Frames(() => FloorFightRoad.LastFight(skin) is { } f && f["fight_from"] is 100, "the floor fight in the viewer");
 

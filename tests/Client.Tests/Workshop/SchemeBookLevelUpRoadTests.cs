@@ -49,6 +49,13 @@ public sealed class SchemeBookLevelUpRoadTests
         Assert.Equal("Level up", eye.Button("Level up").Caption);
         Wait.Frames(eye.Screen.Step, () => WorkShopLogic.Instance!.sbook_panel!._material_list.Count == 1, "the material books");
         eye.DoNotSee("Not enough material books");
+        // The material's cell reads, under its name, the spare books the dev server counted for it.
+        var material = WorkShopLogic.Instance!.sbook_panel!._material_list[0];
+        eye.SeeSoon(material.book_name);
+        var cell = eye.Texts().Single(t => t.Shown == material.book_name && t.Component.SceneObject.Name == "c_txt_name").Component.Transform.Parent;
+        var count = eye.Texts().Single(t => t.Component.SceneObject.Name == "c_txt_count" && t.Component.Transform.Parent == cell);
+        Assert.True(count.Readable && count.Shown == material.have_count.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            $"the material \"{material.book_name}\" reads {count}, the dev server counted {material.have_count}");
 
         eye.Press("Level up");
         eye.SeeSoon(Lang.Get("UPGRADE_SUCCESS"));

@@ -45,6 +45,13 @@ public sealed class StarUpRoadTests
         Choose(eye, "Rusted Glaive");
         eye.SeeSoon("+0");
         foreach (var cost in new[] { "100", "2" }) eye.See(cost);
+        // Each material's count text reads that material's cost in the weapon's record.
+        var weapon = WorkShopLogic.Instance!._sel_star_god_weapon!;
+        foreach (var (key, cost) in new[] { ("iron", weapon.star_iron), ("rock", weapon.star_rock), ("wood", weapon.star_wood), ("bronze", weapon.star_bronze), ("color_stone", weapon.star_color_stone) })
+        {
+            var seen = eye.Texts().Single(t => t.Component.SceneObject.Name == "c_" + key + "_cnt");
+            Assert.True(seen.Readable && seen.Shown == cost.ToString(System.Globalization.CultureInfo.InvariantCulture), $"the {key} cost reads {seen}, the record says {cost}");
+        }
 
         eye.Press("Raise star");
         eye.SeeSoon(Lang.Get("UPGRADE_STAR_SUCC"));

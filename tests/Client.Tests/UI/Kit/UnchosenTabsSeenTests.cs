@@ -29,16 +29,16 @@ public sealed class UnchosenTabsSeenTests
         eye.PressSoon(screen);
         eye.SeeSoon(tabs[0]);
         // Each tab's caption where the strip first draws it, the chosen tab's and those not chosen.
-        var at = tabs.ToDictionary(tab => tab, tab => (eye.Texts().Where(t => t.Shown == tab && t.Readable).MinBy(t => t.Box.Y) ?? eye.See(tab)).Box);
+        var at = tabs.ToDictionary(tab => tab, tab => eye.Texts().Where(t => t.Shown == tab && t.Readable).MinBy(t => t.Box.Y) ?? eye.See(tab));
         // Pressed where its caption is: skin 2 draws a tab not chosen without a face, so its caption is what shows.
         var caption = at[chosen];
-        var button = eye.Texts().First(t => t.Shown == chosen && t.Box == caption).Component.Transform.Parent!.SceneObject.GetComponent<Orvane.UIButton>()!;
-        eye.PressBox(caption, "the tab \"" + chosen + "\"");
+        var button = caption.Component.Transform.Parent!.SceneObject.GetComponent<Orvane.UIButton>()!;
+        eye.PressBox(caption.Box, "the tab \"" + chosen + "\"");
         h.Frames(() => button.isSelected(), "\"" + chosen + "\" chosen");
         Wait.Settled(h.Headless, "the chosen tab's list");
         for (var i = 0; i < 60; i++) h.Step(); // the press's ripple fades
         foreach (var tab in tabs)
-            if (!eye.Texts().Any(t => t.Shown == tab && t.Box == at[tab] && t.Readable))
+            if (!eye.Texts().Any(t => t.Shown == tab && t.Component == at[tab].Component && t.Readable))
                 throw new Xunit.Sdk.XunitException($"the tab \"{tab}\" does not read once \"{chosen}\" is chosen: "
                     + string.Join("; ", eye.Texts().Where(t => t.Shown == tab)));
     }
