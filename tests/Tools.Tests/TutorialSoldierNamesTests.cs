@@ -75,6 +75,31 @@ public sealed class TutorialSoldierNamesTests
                 wrong.Add($"recorded fight: \"{n}\"");
         Assert.Empty(wrong);
     }
+    // The short keys of the same kinds, which the fight's chips show.
+    private static readonly string[] ShortKeys =
+    [
+        "SHORT_MINFU", "SHORT_YIBING", "SHORT_CHAIHOU", "SHORT_CHANGQIANGBING", "SHORT_DAODUNBING", "SHORT_GONGJIANBING",
+        "SHORT_QINGQIBING", "SHORT_TIEQIBING", "SHORT_ZIZHONGCHE", "SHORT_CHUANGNU", "SHORT_CHONGCHE", "SHORT_TOUSHICHE",
+    ];
+
+    /// <summary>A fight chip's short name shortens the kind's own name ("Pik" for Pikeman), not another word for it ("Spr").</summary>
+    [Fact]
+    public void A_kind_s_short_name_shortens_its_configured_name()
+    {
+        var soldiers = Rows("cfg_soldier.csv").ToDictionary(r => int.Parse(r["sid"]));
+        var lang = File.ReadAllLines(Config("cfg_lang_client.csv")).Select(Cells).Where(c => c.Count > 1)
+            .GroupBy(c => c[0]).ToDictionary(g => g.Key, g => g.First()[1]);
+        static bool Shortens(string shortName, string name)
+        {
+            int at = 0;
+            foreach (char c in name.ToLowerInvariant()) if (at < shortName.Length && char.ToLowerInvariant(shortName[at]) == c) at++;
+            return at == shortName.Length;
+        }
+        var wrong = ShortKeys.Select((k, i) => (sid: i + 1, shortName: lang[k]))
+            .Where(p => !Shortens(p.shortName, soldiers[p.sid]["short_name"]) && !Shortens(p.shortName, soldiers[p.sid]["name"]))
+            .Select(p => $"{p.sid}: \"{p.shortName}\" for \"{soldiers[p.sid]["name"]}\"").ToList();
+        Assert.Empty(wrong);
+    }
 }
 
 internal static class JsonDescend
