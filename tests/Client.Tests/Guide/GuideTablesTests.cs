@@ -45,17 +45,17 @@ public sealed class GuideTablesTests
     }
 
     /// <summary>
-    /// The tutorial's fight is a told tale, played before the lord exists and kept nowhere: its spearmen never stand in
+    /// The tutorial's fight is a told tale, played before the lord exists and kept nowhere: its pikemen never stand in
     /// his barracks. The first words he reads in his own city say so, so the fight's survivors and his empty barracks agree.
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_lords_first_words_in_his_city_say_the_tutorials_spearmen_are_not_in_his_barracks(int skin)
+    public void The_lords_first_words_in_his_city_say_the_tutorials_pikemen_are_not_in_his_barracks(int skin)
     {
         // Guides 1 and 2 are the told world and the lord's making; guide 3 opens in his city.
         var talk = Rows("cfg_guide_step_skin_" + skin).First(r => r.getInt32("gid") == 3).getString("talk");
-        Assert.Contains("spearmen", talk);
+        Assert.Contains("pikemen", talk);
         Assert.Contains("barracks", talk);
     }
 
