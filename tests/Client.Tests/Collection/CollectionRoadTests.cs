@@ -393,6 +393,28 @@ public sealed class CollectionDetailRefusedRoadTests
     }
 }
 
+public sealed class CollectionIdentifyRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task An_identified_treasure_is_paid_for_told_and_found_in_the_reports(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await CollectionRoadTests.OpenAsync(h);
+        var user = (UserBase)Skinned.User.Instance(skin);
+        var ingots = user._user_money.money;
+        eye.PressSoon("Identify");
+        eye.SeeSoon("Identify a collection treasure for 50 ingots?");
+        eye.PressSoon("OK");
+        var notice = eye.SeeSoon("Your troops found a treasure at");
+        Assert.Matches(@"found a treasure at [A-Za-z ]+ \(\d+,\d+\)\. It will be kept for 24 hours", notice.Shown);
+        h.Frames(() => user._user_money.money == ingots - 50, "the 50 ingots paid");
+        eye.PressSoon("View");
+        eye.SeeSoon("Treasure found at");
+    }
+}
+
 public sealed class CollectionJumpRoadTests
 {
     [Theory]

@@ -75,6 +75,9 @@ public static class CollectionHandlers
         /// <summary>The bag's collection slots; 10 more at a time up to <see cref="MAX_SLOTS"/>.</summary>
         public int Slots { get; set; } = 30;
 
+        /// <summary>How many treasures the player has identified.</summary>
+        public int Identified { get; set; }
+
         /// <summary>The clues and pieces held, by goods id (<see cref="ClueGoods"/>, <see cref="PieceGoods"/>).</summary>
         public Dictionary<int, int> Goods { get; set; } = [];
 
@@ -454,7 +457,90 @@ public static class CollectionHandlers
         }
     }
 
-    private static void IdentifyPrice(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollIdentifyPriceReply { ok = true, price = 50 }));
+    private static void IdentifyPrice(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollIdentifyPriceReply { ok = true, price = IdentifyPriceIngots }));
+
+    /// <summary>The treasure map the identify button uses (a goods id); without one the identifying is bought at <see cref="IdentifyPriceIngots"/>.</summary>
+    public const int TreasureMapGid = 101009;
+
+    public const int IdentifyPriceIngots = 50;
+
+    /// <summary>How long the found treasure's report keeps it, as the finding's notice says.</summary>
+    public const int TreasureKeptHours = 24;
+
+    /// <summary>The report type of a treasure appraisal.</summary>
+    public const int ReportTreasureAppraisal = 30;
+
+    /// <summary>
+    /// Identifies a collection treasure (the use of a treasure map): a map held is used, else the price is paid in
+    /// ingots; a player who holds neither, or whose collection slots are full, is refused and nothing moves. The
+    /// treasure is an item of one of the collections, put into the player's collection (its collection shows news),
+    /// found at a field near his main city; he is told where by the finding's notice and the appraisal report.
+    /// </summary>
+    internal static void Identify(RequestContext c, int count)
+    {
+        var uid = c.Session.Player!.Uid;
+        if (count != 1)
+        {
+            Refuse(c, "Treasures are identified one at a time.", $"identify {count}");
+            return;
+        }
+        var b = Of(c);
+        lock (b)
+        {
+            if (b.Items.Count >= b.Slots)
+            {
+                Refuse(c, "Your collection slots are full: decompose an item or add slots first.", "identify with full slots");
+                return;
+            }
+        }
+        var paid = GoodsStore.Held(c.Session, TreasureMapGid) > 0 && Ledger.TryTakeGoods(c, TreasureMapGid, 1, "collection treasure identified")
+            ? BagHandlers.NameOf(TreasureMapGid)
+            : Ledger.TrySpendIngots(c, IdentifyPriceIngots, "collection treasure identified") ? IdentifyPriceIngots.ToString(CultureInfo.InvariantCulture) + " ingots" : null;
+        if (paid == null)
+        {
+            Refuse(c, $"Identifying a treasure takes a treasure map or {IdentifyPriceIngots} ingots; you hold neither.", "identify unpaid");
+            return;
+        }
+        Item found;
+        Kind kind;
+        lock (b)
+        {
+            b.Identified++;
+            var roll = new Random(unchecked((int)(uid * 7919 + b.Identified)));
+            kind = Kinds[roll.Next(Kinds.Length)];
+            var quality = 1 + roll.Next(Math.Min(4, kind.MaxQuality));
+            var next = b.Items.Count == 0 ? uid * 10_000 + 1 : b.Items.Max(x => x.CollId) + 1;
+            found = new Item { CollId = next, CollectionId = kind.Id, Quality = quality, MainAttrValue = Math.Round(kind.MainAttrValue * quality / kind.MaxQuality, 3) };
+            b.Items.Add(found);
+            b.Of(kind.Id).Tips = 1;
+        }
+        var (field, pos) = FindingPlace(c, b.Identified);
+        var where = field + " (" + (pos % 1000).ToString(CultureInfo.InvariantCulture) + "," + (pos / 1000).ToString(CultureInfo.InvariantCulture) + ")";
+        c.Log.Info($"player {uid} identified a collection treasure for {paid}: {kind.Name} of quality {found.Quality} at {where}");
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UseGoodsReply { used = 1, text = "Treasure identified." }));
+        var home = c.Session.Player!.Cities.FirstOrDefault();
+        ReportHandlers.Add(c, ReportTreasureAppraisal, "Treasure found at " + field, home?.Name ?? "", home?.WorldPos ?? pos, field, pos,
+            ReportHandlers.Items(ReportHandlers.Item("text", System.Text.Json.Nodes.JsonValue.Create(
+                $"Identified for {paid}: your troops dug up a {kind.Name} of quality {found.Quality} at {where}. It is in your collection; this report keeps the finding for {TreasureKeptHours} hours.")!)));
+        lock (b) PushTips(c, b);
+        c.Push(ProcDef.USER_NOTIFY_GET_COLLECTION_TREASURE, new WireWriter().Write(new CollectionTreasurePush { position = where, hours = TreasureKeptHours }));
+    }
+
+    /// <summary>A field near the player's main city (no city stands there) and its kind's name, for the n-th finding.</summary>
+    private static (string Name, int Pos) FindingPlace(RequestContext c, int n)
+    {
+        var home = c.Session.Player!.Cities.FirstOrDefault()?.WorldPos ?? 250_250;
+        var map = WorldHandlers.MapOf(c.World);
+        for (var step = 0; step < 64; step++)
+        {
+            var k = n + step;
+            var (x, y) = (Math.Clamp(home % 1000 + (k % 7) - 3, 0, 499), Math.Clamp(home / 1000 + (k / 7 % 7) - 3, 0, 499));
+            var pos = x + y * 1000;
+            if (pos == home || map.CityAt(pos) != null) continue;
+            return (WorldFights.FieldName(map.CellType(x, y)), pos);
+        }
+        return ("Field", home);
+    }
 
     // ---- the cross-server rank ----
 

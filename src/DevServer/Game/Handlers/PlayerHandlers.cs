@@ -65,6 +65,11 @@ public static class PlayerHandlers
     {
         var asked = c.Body.Read<UseGoodsRequest>();
         var (gid, count) = (asked.gid, asked.count);
+        if (gid == CollectionHandlers.TreasureMapGid)
+        {
+            CollectionHandlers.Identify(c, count);
+            return;
+        }
         if (EconomyHandlers.IsPack(gid))
         {
             EconomyHandlers.UsePacks(c, gid, count);
