@@ -33,6 +33,9 @@ public sealed class TDBehavior
 
     public bool is_done { get; private set; } = true;
 
+    /// <summary>The behaviour's row.</summary>
+    public TDBehaviorConfig Config => _config;
+
     private TDBehavior(TDBehaviorConfig config)
     {
         _config = config;
@@ -146,7 +149,7 @@ public sealed class TDBehavior
 }
 
 /// <summary>A unit's attack: its effect times one attack, and at the effect's trigger time its behaviours start.</summary>
-public sealed class TDNormalSkill
+public class TDNormalSkill
 {
     private readonly TDNormalSkillConfig? _config;
     private readonly ITDFightUnit _owner;
@@ -186,9 +189,18 @@ public sealed class TDNormalSkill
         return true;
     }
 
+    /// <summary>The skill's own behaviours, as its row lists them.</summary>
+    protected List<TDBehavior> OwnBehaviors => _behaviors;
+
+    /// <summary>The behaviours an attack starts at its trigger: the skill's own.</summary>
+    protected virtual List<TDBehavior> ChooseBehaviors() => _behaviors;
+
+    /// <summary>Every behaviour the skill steps (those an earlier attack started run on to their end).</summary>
+    protected virtual IEnumerable<TDBehavior> SteppedBehaviors => _behaviors;
+
     public void update(float dt)
     {
-        foreach (var b in _behaviors) b.update(dt);
+        foreach (var b in SteppedBehaviors) b.update(dt);
         if (!is_in_playing) return;
         if (_trigger_left_time > 0)
         {
@@ -197,7 +209,7 @@ public sealed class TDNormalSkill
             {
                 var source = new TDSourceData();
                 source.init(_owner);
-                foreach (var b in _behaviors) b.startBehavior(source, _targets, _from);
+                foreach (var b in ChooseBehaviors()) b.startBehavior(source, _targets, _from);
             }
         }
         _play_left_time -= dt;

@@ -56,6 +56,8 @@ public sealed class TDRecruitUnit : ITDFightUnit
     public TDUnitBuffManager Buffs { get; }
     public TDEnemyBase? Target { get; private set; }
     private TDNormalSkill _skill;
+    private TDTalentSkill? _talentSkill;
+    private TDNormalSkill? _lastSkill;
     private List<ITDFightUnit> _targets = [];
     private Engine.TextMesh? _label;
     private TDSoldierAnimEventListener? _anim;
@@ -172,12 +174,36 @@ public sealed class TDRecruitUnit : ITDFightUnit
         _anim = null;
     }
 
-    public void onEnterFight() => _skill.reset();
+    public void onEnterFight() => CurrentSkill.reset();
 
     public void onLeaveFight()
     {
-        _skill.reset();
+        CurrentSkill.reset();
         Entity?.Play(TDModelEntity.Idle);
+    }
+
+    /// <summary>
+    /// The skill the soldier attacks with: a learnt talent's (kept while the talent stays the same), else his row's
+    /// own. A change of skill starts both the old and the new one afresh.
+    /// </summary>
+    public TDNormalSkill CurrentSkill
+    {
+        get
+        {
+            TDNormalSkill now = _skill;
+            if (TDSoldierTalentManager.Instance.GetTalentSkillInfo(Config.soldier_id) is { } info)
+            {
+                if (_talentSkill == null || !_talentSkill.skillInfo.isTheSame(info)) _talentSkill = TDTalentSkill.Create(info, this);
+                now = _talentSkill ?? _skill;
+            }
+            if (!ReferenceEquals(now, _lastSkill))
+            {
+                _lastSkill?.reset();
+                now.reset();
+                _lastSkill = now;
+            }
+            return now;
+        }
     }
 
     /// <summary>One step of a soldier on a tower.</summary>
@@ -185,10 +211,11 @@ public sealed class TDRecruitUnit : ITDFightUnit
     {
         if (Entity != null) _anim?.Step(dt);
         Buffs.update(dt);
+        var skill = CurrentSkill;
         if (IsFighting && !IsStunned && !IsMerging)
         {
             var from = Slot!.StandPosition;
-            if (Target != null && !_skill.is_in_playing && (!Target.IsCandidate || Vector2.Distance(TDAxis.V3to2(Target.getPosition()), TDAxis.V3to2(from)) > Config.damage_radius))
+            if (Target != null && !skill.is_in_playing && (!Target.IsCandidate || Vector2.Distance(TDAxis.V3to2(Target.getPosition()), TDAxis.V3to2(from)) > Config.damage_radius))
                 Target = null;
             if (Target == null)
             {
@@ -206,12 +233,12 @@ public sealed class TDRecruitUnit : ITDFightUnit
                 }
                 if (_targets.Count == 0 || !ReferenceEquals(_targets[0], Target)) _targets = [Target];
                 _targets.RemoveAll(static t => !t.isAlive());
-                if (!_skill.is_in_playing && _skill.release([.. _targets], from + new Vector3(0, 1.4f, 0), TDSoldierTalentManager.Instance.GetAttackSpeedRate(Config.soldier_id))) Entity?.Play(TDModelEntity.Attack);
+                if (!skill.is_in_playing && skill.release([.. _targets], from + new Vector3(0, 1.4f, 0), TDSoldierTalentManager.Instance.GetAttackSpeedRate(Config.soldier_id))) Entity?.Play(TDModelEntity.Attack);
             }
         }
-        bool was = _skill.is_in_playing;
-        _skill.update(dt);
-        if (was && !_skill.is_in_playing) Entity?.Play(TDModelEntity.Idle);
+        bool was = skill.is_in_playing;
+        skill.update(dt);
+        if (was && !skill.is_in_playing) Entity?.Play(TDModelEntity.Idle);
     }
 
     /// <summary>The row's damage at the talents' rate of its kind.</summary>

@@ -12,6 +12,74 @@ public static class TDSoldierTalentPowerType
     public const int ATTACK_SPEED_RATE = 1, ATTACK_DAMAGE_RATE = 2, REPLACE_SKILL = 3, PERCENTAGE_REPLACE_BEHAVIOR = 4, PERCENTAGE_CHANGE_TARGET_COUNT = 5;
 }
 
+/// <summary>What a talent makes of a soldier kind's attack skill.</summary>
+public static class TDTalentSkillType
+{
+    public const int REPLACE_SKILL = 0, PERCENTAGE_REPLACE_BEHAVIOR = 1;
+}
+
+/// <summary>
+/// A talent's attack skill: the normal-skill row that replaces the soldier's own and, for a chance talent, the row
+/// whose behaviours its attacks use instead at that chance.
+/// </summary>
+public sealed record TDTalentSkillInfo(int type, int baseSkill, int percentage, int replacedSkill)
+{
+    public bool isTheSame(TDTalentSkillInfo? other) => other != null && other.type == type && type switch
+    {
+        TDTalentSkillType.REPLACE_SKILL => other.baseSkill == baseSkill,
+        TDTalentSkillType.PERCENTAGE_REPLACE_BEHAVIOR => other.baseSkill == baseSkill && other.percentage == percentage && other.replacedSkill == replacedSkill,
+        _ => false,
+    };
+}
+
+/// <summary>A talent's attack skill: a normal skill of the talent's row, made for one soldier.</summary>
+public class TDTalentSkill : TDNormalSkill
+{
+    public TDTalentSkillInfo skillInfo { get; }
+
+    protected TDTalentSkill(TDNormalSkillConfig config, ITDFightUnit owner, TDTalentSkillInfo info) : base(config, owner) => skillInfo = info;
+
+    /// <summary>The talent's skill for a soldier; none when its row is missing or its kind unknown.</summary>
+    public static TDTalentSkill? Create(TDTalentSkillInfo info, ITDFightUnit owner)
+    {
+        if (TDNormalSkillConfig.Get(info.baseSkill) is not { } row) return null;
+        return info.type switch
+        {
+            TDTalentSkillType.REPLACE_SKILL => new TDTalentSkill(row, owner, info),
+            TDTalentSkillType.PERCENTAGE_REPLACE_BEHAVIOR => new TDTalentSkillPercentageReplaceBehavior(row, owner, info),
+            _ => null,
+        };
+    }
+}
+
+/// <summary>
+/// A talent skill whose attacks, at the talent's chance (a draw of 1 to 99 at or under it), use another row's
+/// behaviours instead of their own.
+/// </summary>
+public sealed class TDTalentSkillPercentageReplaceBehavior : TDTalentSkill
+{
+    private readonly List<TDBehavior> replacedBehaviorList;
+
+    /// <summary>The behaviours the current attack started; empty before the first.</summary>
+    public List<TDBehavior> currentBehaviorList { get; private set; } = [];
+
+    internal TDTalentSkillPercentageReplaceBehavior(TDNormalSkillConfig config, ITDFightUnit owner, TDTalentSkillInfo info) : base(config, owner, info) =>
+        replacedBehaviorList = info.percentage >= 1 && TDNormalSkillConfig.Get(info.replacedSkill) is { } other ? TDBehavior.CreateAll(other.behaviors_list) : [];
+
+    /// <summary>Whether the other behaviours stand ready (a row found).</summary>
+    public bool HasReplacement => replacedBehaviorList.Count > 0;
+
+    protected override List<TDBehavior> ChooseBehaviors()
+    {
+        // Without the other row there is nothing to swap in: the attack keeps its own behaviours.
+        var other = skillInfo.percentage >= 1 && replacedBehaviorList.Count > 0 && skillInfo.percentage >= TDSoldierTalentManager.Instance.Draw();
+        currentBehaviorList = other ? replacedBehaviorList : OwnBehaviors;
+        return currentBehaviorList;
+    }
+
+    protected override IEnumerable<TDBehavior> SteppedBehaviors => OwnBehaviors.Concat(replacedBehaviorList);
+}
+
 /// <summary>One level of a soldier talent, "cfg_td_soldier_talent": id = soldier × 1000000 + talent × 1000 + level.</summary>
 public sealed class TDSoldierTalentConfig : TDTable<TDSoldierTalentConfig>
 {
@@ -54,7 +122,7 @@ public sealed class TDSoldierTalentConfig : TDTable<TDSoldierTalentConfig>
 
 /// <summary>
 /// The talents learnt, as the server last sent them, and what they make of each soldier kind in battle: attack
-/// speed and damage rates and the chance of striking more targets. Cleared at a re-login.
+/// speed and damage rates, an attack skill of the talent's, and the chance of striking more targets. Cleared at a re-login.
 /// </summary>
 public sealed class TDSoldierTalentManager
 {
@@ -66,6 +134,7 @@ public sealed class TDSoldierTalentManager
     {
         public float attackSpeedRate = 1, attackDamageRate = 1;
         public int targetChangeCountPercentage, changedTargetCount = 1;
+        public TDTalentSkillInfo? skillInfo;
     }
 
     private readonly Dictionary<int, int> talentDict = [];
@@ -96,6 +165,8 @@ public sealed class TDSoldierTalentManager
             {
                 case TDSoldierTalentPowerType.ATTACK_SPEED_RATE: d.attackSpeedRate = 1 + p[1] / 100f; break;
                 case TDSoldierTalentPowerType.ATTACK_DAMAGE_RATE: d.attackDamageRate = 1 + p[1] / 100f; break;
+                case TDSoldierTalentPowerType.REPLACE_SKILL: d.skillInfo = new TDTalentSkillInfo(TDTalentSkillType.REPLACE_SKILL, p[1], 0, 0); break;
+                case TDSoldierTalentPowerType.PERCENTAGE_REPLACE_BEHAVIOR when p.Count >= 4: d.skillInfo = new TDTalentSkillInfo(TDTalentSkillType.PERCENTAGE_REPLACE_BEHAVIOR, p[1], p[2], p[3]); break;
                 case TDSoldierTalentPowerType.PERCENTAGE_CHANGE_TARGET_COUNT when p.Count >= 3: (d.targetChangeCountPercentage, d.changedTargetCount) = (p[1], p[2]); break;
             }
         }
@@ -118,6 +189,9 @@ public sealed class TDSoldierTalentManager
     public float GetAttackSpeedRate(int soldier_id) => Of(soldier_id)?.attackSpeedRate ?? 1;
 
     public float GetAttackDamageRate(int soldier_id) => Of(soldier_id)?.attackDamageRate ?? 1;
+
+    /// <summary>The attack skill a learnt talent gives the soldier kind; none without one.</summary>
+    public TDTalentSkillInfo? GetTalentSkillInfo(int soldier_id) => Of(soldier_id)?.skillInfo;
 
     public int GetThisAttackTargetCount(int soldier_id)
     {
