@@ -29,6 +29,9 @@ public sealed class TDTalentRoadTests
             eye.Press(Lang.Get("TD_TALENT_BUTTON"));
             eye.SeeSoon("Talent points: 12");
             eye.See("Quick Hands 1");
+            // The fourth row, the talent that gives the archers its own attack, asks for the volley first.
+            eye.See("Fire Arrows");
+            eye.See("Needs: Volley");
             // Heavy Blows needs Quick Hands first: its condition, in red, takes the price's place and its button cannot be pressed.
             eye.See("Needs: Quick Hands 1");
             Assert.Contains("<color=#f53224>Quick Hands 1</color>", Row("Heavy Blows 1").ConditionText, StringComparison.Ordinal);
