@@ -1091,6 +1091,9 @@ public class SocketService
     public bool HasReplyCallbacks(int clientOrder) =>
         _reply_succ_callback_map.ContainsKey(clientOrder) || _reply_fail_callback_map.ContainsKey(clientOrder);
 
+    /// <summary>Whether the request of <paramref name="clientOrder"/> went unanswered past the time-out and was given up.</summary>
+    public bool WasGivenUp(int clientOrder) => _given_up.Contains(clientOrder);
+
     public int ReplyCallbackCount => _reply_succ_callback_map.Count + _reply_fail_callback_map.Count;
 
     public bool IsFirstConnect => _first_connect;
