@@ -110,6 +110,8 @@ KINDS = {
     ("SkillItem", "c_icon"): "Generated/Common/feature_marks.spriteatlas#skill_icon",  # a soldier's skill
     ("Task_Other", "c_ui_img_task_icon"): "Generated/Common/feature_marks.spriteatlas#task_open_icon",  # a task
     ("Task_Other", "c_ui_img_get_reward"): "item_7001",                                 # the task's reward box
+    ("StrengthenMountPanelDialog", "c_mount_name"): MOUNT + "1201",                     # the mount worked on
+    ("RenownLevelItem", "c_image"): "Custom/Hero/renown_icon.spriteatlas#2",            # a renown level's icon
     # Marks a view only shows or hides, never gives a picture: what the template holds is what the player sees.
     ("EpicBtnItem", "c_ui_img_finish"): MARK + "mark_done",                             # a stage done
     ("c_temp_login_1", "c_img_can_get"): MARK + "mark_not_yet",                         # a day not yet come
@@ -205,9 +207,9 @@ SAMPLES = {
 SAMPLE_GOODS = "item_1001"
 # Pictures that show the plain goods picture but are no goods slot (a separator, a mask, a buff's or a city's picture, a
 # mark, a direction the view sets): they keep it, and --left still lists them.
-NOT_GOODS = {"c_ui_img_seporator", "c_mask", "c_template", "c_mount_name", "c_empty_log", "c_img_dir", "KitIcon"}
+NOT_GOODS = {"c_ui_img_seporator", "c_mask", "c_template", "c_empty_log", "c_img_dir", "KitIcon"}
 # the same, by template (template name, object name)
-NOT_GOODS_IN = {("RenownLevelItem", "c_image")}
+NOT_GOODS_IN = set()
 # A kit icon nested with no picture of its own shows the kit's plain goods picture as well.
 KIT_ICON = "/Kit/KitIcon.prefab\""
 # a kit icon takes a sample no farther than this many objects from it (a dialog's icons stand among many texts)
