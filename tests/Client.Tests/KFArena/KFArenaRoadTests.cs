@@ -291,6 +291,8 @@ public sealed class KFArenaRoadTests
         eye.SeeSoon("240");
         eye.PressSoon("Buy", FirstRow(eye, "Buy"));
         eye.SeeSoon("500 gold for the war chest.");
+        // One piece: on the price's line (50 points, under the goods' name), the total under the quantity reads the same 50 the buy takes.
+        eye.Row("50").SeeUnder("Quantity:", "50");
         // The dialog's own Buy, below its description: the row's behind the dialog takes no press.
         eye.PressSoon("Buy", b => b.Fault == null && eye.TrySee("500 gold for the war chest.") is { } d && b.Box.Y > d.Box.Bottom && b.Box.Y - d.Box.Y < 800);
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
