@@ -38,6 +38,8 @@ STAR = MARK + "star"
 MOUNT = "Custom/Common/mount_icon.spriteatlas#"
 ARMOR = "Custom/Common/armor_icon.spriteatlas#10101"                                     # a visored helm
 GOD_WEAPON = "Custom/Common/god_weapon.spriteatlas#gw_4_1"
+OTHER = "Custom/Common/things_other.spriteatlas#"
+WAR_MAP = "Custom/KFGZ/kfgz_map.spriteatlas#"
 FACE = "Custom/Common/hero_face.spriteatlas#" + PLAIN_FACE
 # A picture whose atlas lies in another folder in each skin names it "{common}": skin 1's Custom/Common, skin 2's New/Common.
 COMMON = {"skin_1": "Custom/Common", "skin_2": "New/Common"}
@@ -96,6 +98,20 @@ KINDS = {
     ("ChatFaceItem", "c_icon"): "{common}/chat_smileys.spriteatlas#1f600",              # a smiley
     ("XSLShopDialog", "c_img_gold_coin"): "item_733341",                                # the boss rooms' token
     ("BattleShopItem", "c_icon"): MOUNT + "1203",                                       # its sample's war horse
+    ("KFGZBiaoxianDialog", "c_xzzg_image"): OTHER + "war_drum",                         # the nation war's two war goods
+    ("KFGZBiaoxianDialog", "c_bgzt_img"): OTHER + "trigram_chart",
+    ("KFGZBayeItem", "c_yuxi_img"): OTHER + "imperial_seal",                            # the first-placed country's seal
+    (None, "c_img_score"): OTHER + "race_score",                                        # the celebration race's score
+    ("KFGZJunziDialog", "c_jun_city"): WAR_MAP + "city_11",                             # the war's city kinds, as the view sets them
+    ("KFGZJunziDialog", "c_zhou_city"): WAR_MAP + "city_12",
+    ("KFGZJunziDialog", "c_du_city"): WAR_MAP + "city_13",
+    ("PayDialogItemRendererDialog", "c_img_month"): "Custom/Common/pay_item.spriteatlas#pay_month",   # a pay offer's marks
+    ("PayDialogItemRendererDialog", "c_img_suggest"): "Custom/Common/pay_item.spriteatlas#pay_suggest",
+    ("SkillItem", "c_icon"): "Generated/Common/feature_marks.spriteatlas#skill_icon",  # a soldier's skill
+    ("Task_Other", "c_ui_img_task_icon"): "Generated/Common/feature_marks.spriteatlas#task_open_icon",  # a task
+    ("Task_Other", "c_ui_img_get_reward"): "item_7001",                                 # the task's reward box
+    ("StrengthenMountPanelDialog", "c_mount_name"): MOUNT + "1201",                     # the mount worked on
+    ("RenownLevelItem", "c_image"): "Custom/Hero/renown_icon.spriteatlas#2",            # a renown level's icon
     # Marks a view only shows or hides, never gives a picture: what the template holds is what the player sees.
     ("EpicBtnItem", "c_ui_img_finish"): MARK + "mark_done",                             # a stage done
     ("c_temp_login_1", "c_img_can_get"): MARK + "mark_not_yet",                         # a day not yet come
@@ -191,11 +207,9 @@ SAMPLES = {
 SAMPLE_GOODS = "item_1001"
 # Pictures that show the plain goods picture but are no goods slot (a separator, a mask, a buff's or a city's picture, a
 # mark, a direction the view sets): they keep it, and --left still lists them.
-NOT_GOODS = {"c_ui_img_seporator", "c_mask", "c_template", "c_yuxi_img", "c_xzzg_image", "c_bgzt_img", "c_img_score",
-             "c_img_month", "c_img_suggest", "c_mount_name", "c_jun_city", "c_zhou_city", "c_du_city", "c_empty_log",
-             "c_img_dir", "c_ui_img_get_reward", "KitIcon"}
+NOT_GOODS = {"c_ui_img_seporator", "c_mask", "c_template", "c_empty_log", "c_img_dir", "KitIcon"}
 # the same, by template (template name, object name)
-NOT_GOODS_IN = {("Task_Other", "c_ui_img_task_icon"), ("SkillItem", "c_icon"), ("RenownLevelItem", "c_image")}
+NOT_GOODS_IN = set()
 # A kit icon nested with no picture of its own shows the kit's plain goods picture as well.
 KIT_ICON = "/Kit/KitIcon.prefab\""
 # a kit icon takes a sample no farther than this many objects from it (a dialog's icons stand among many texts)

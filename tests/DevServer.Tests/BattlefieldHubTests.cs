@@ -21,7 +21,8 @@ public sealed class BattlefieldHubTests : BattlefieldWorldTests
             await using var liu = await LoggedInAsync(server, "player1");
             var (_, first) = await AskAsync(liu, ProcDef.BATTLEFIELD_GET_USER_HONOR);
             var standing = Standing(first);
-            Assert.Equal((3, 1, 7, 3, true), (standing.hjzl_cnt_left, standing.hjzl_hero_cnt_left, standing.normal_open, standing.challenge_open, standing.month_card));
+            // Every battlefield open in both modes, the third with entries of its own as the others.
+            Assert.Equal((3, 1, 2, 1, 7, 7, true), (standing.hjzl_cnt_left, standing.hjzl_hero_cnt_left, standing.fyt_cnt_left, standing.fyt_hero_cnt_left, standing.normal_open, standing.challenge_open, standing.month_card));
             Assert.Equal((true, true, false, true, false), (standing.hjzl_easy_pass, standing.scszl_easy_pass, standing.fyt_easy_pass, standing.hjzl_hero_pass, standing.scszl_hero_pass));
 
             // A level not cleared is not shown: ok 0 and its level.

@@ -119,6 +119,9 @@ public sealed class BattlefieldRoomTests : BattlefieldWorldTests
         await using var server = Start();
         await using var liu = await LoggedInAsync(server, "player1");
         Assert.False(string.IsNullOrEmpty(what));
+        // The third battlefield's entries of the day spent (a room of it is then refused).
+        var hub = BattlefieldHubHandlers.HubOf(server.World, 10001);
+        lock (hub) hub.EntriesLeft[3] = 0;
         await RefusedAsync(liu, proc, body, text);
     }
 }

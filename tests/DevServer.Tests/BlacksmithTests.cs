@@ -217,7 +217,7 @@ public class BlacksmithTests : IAsyncLifetime
             seen.Add(gid + " " + count + " " + config.name);
         }
         Assert.Equal(0, r.Remaining);
-        Assert.Equal(["733401 50 Forging Ore", "733402 20 Steel Ingot"], seen);
+        Assert.Equal(["733407 50 Forging Ore", "733408 20 Steel Ingot"], seen);
         var mount = await OkAsync<LevelUpMaterialsReply>(client, LevelMaterials, new LevelUpMaterialsRequest { kind = 0, aid = 1201 });
         Assert.Equal(["733421 30 Mountain Feed", "733422 3 Dragon Bridle"], mount.things.Select(t => t.id + " " + t.count + " " + t.config.name));
         Assert.Equal("That mount is not in your stable.", await RefusedAsync(client, LevelMaterials, new LevelUpMaterialsRequest { kind = 0, aid = HelmAid }));
@@ -243,6 +243,9 @@ public class BlacksmithTests : IAsyncLifetime
             Assert.True(full.ok);
             Assert.Equal((Helm, HelmAid + 100, 11), (full.armor.uaid, full.armor.config.aid, full.armor.config.level_need));
             Assert.Contains("you hold 20", await RefusedAsync(client, LevelUp, new ArmorLevelUpRequest { uaid = Helm, count = 21, material_id = ForgeRules.Ingot }), StringComparison.Ordinal);
+            // The ore is the forge's own goods: the armor work's strengthening goods are as they were.
+            var strengthening = (await OkAsync<StrengthenInfoReply>(client, 100255, null)).goods;
+            Assert.Equal((50, 20), (strengthening.material.binding_count, strengthening.first_additive.binding_count));
         }
         await using (var server = DevServerHost.Start(options))
         await using (var client = await LoggedInAsync(server))

@@ -19,6 +19,8 @@ public class GoodsNamesTests
         named.AddRange(SoldierHandlers.Books.Select(b => ("soldier books", b.Gid, b.Name)));
         named.AddRange(SealHandlers.Materials.Select(m => ("seal materials", m.Gid, m.Name)));
         named.AddRange(ShopHandlers.Wares.Select(w => ("shop", w.Gid, w.Name)));
+        named.AddRange(ArmorWorkHandlers.GoodsNames.Select(g => ("armor work", g.Gid, g.Name)));
+        named.AddRange(BlacksmithHandlers.LevelUpMaterialNames.Select(g => ("forge", g.Gid, g.Name)));
         named.AddRange(ShownThingsFile.Load(SampleData.DefaultFolder).Goods.Select(g => ("shown in chat", g.Gid, g.Name)));
         var differing = named.GroupBy(n => n.Gid).Where(g => g.Select(n => n.Name).Distinct().Count() > 1)
             .Select(g => g.Key + ": " + string.Join(", ", g.Select(n => $"{n.Table} \"{n.Name}\"")));

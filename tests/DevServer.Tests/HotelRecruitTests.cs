@@ -158,4 +158,25 @@ public sealed class HotelRecruitTests
         Assert.Equal(8, heroes.Count);
         Assert.Equal(heroes.Count, heroes.Select(h => (h.affairs, h.leadership, h.bravery, h.wisdom)).Distinct().Count());
     }
+
+    [Fact]
+    public async Task A_new_lord_buys_a_recruitment_notice_in_the_shop_and_an_early_refresh_takes_it()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests);
+        await using var lord = await RawAsks.NewLordAsync(server, "noticelord", "Notice Lord");
+        var cid = server.World.Player(server.World.Account("noticelord")!, 1)!.Cities[0].Cid;
+        // His first offer: a refresh before the free one is due needs a notice, which he has not.
+        await RawAsks.OkAsync<HotelHeroListReply<HeroFields>>(lord, ProcDef.USER_PROC_GET_HOTEL_HERO, new CityIdRequest { cid = cid });
+        var (result, words) = await RawAsks.AskAsync(lord, ProcDef.USER_PROC_REFRESH_HOTLE_HERO, new HotelRefreshRequest { cid = cid, guide = false });
+        Assert.Equal((0, HotelHandlers.NoNotice(HotelHandlers.FreeRefreshSeconds)), (result, words.Read<RefusalTextReply>().text));
+
+        var ware = ShopHandlers.Wares.Single(w => w.Gid == HotelHandlers.RecruitmentNotice);
+        var shelf = await RawAsks.OkAsync<ShopItemListReply>(lord, ProcDef.USER_PROC_GET_SHOP_ITEM_LIST, new ShopItemListRequest { item_type = ware.Tab });
+        Assert.Contains(shelf.items, i => i.gid == ware.Gid && i.name == "Recruitment Notice");
+        Assert.Equal(1, (await RawAsks.AskAsync(lord, ProcDef.USER_PROC_BUY_SHOP_ITEM, new ShopItemBuyRequest { shop_id = ware.ShopId, gid = ware.Gid, count = 1 })).Result);
+        var start = server.World.Journal.Entries().Count;
+        await RefreshedAsync(lord, cid);
+        Assert.Equal([("goods:" + HotelHandlers.RecruitmentNotice, -1L, 0L)],
+            server.World.Journal.Entries().Skip(start).Where(e => e.Holding.StartsWith("goods:", StringComparison.Ordinal)).Select(e => (e.Holding, e.Delta, e.After)));
+    }
 }

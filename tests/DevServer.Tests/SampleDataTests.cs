@@ -36,6 +36,19 @@ public class SampleDataTests
     }
 
     [Fact]
+    public void The_scripted_fight_names_each_kind_as_the_soldier_table_does_in_its_rows_and_in_its_losses()
+    {
+        var script = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(SampleData.DefaultFolder, "fights.json")))!;
+        foreach (var side in new[] { "attack", "resist" })
+        {
+            var rows = script["setup"]![side + "_soldier"]!.AsArray().Select(r => ((int)r!["sid"]!, (string)r["name"]!)).ToList();
+            Assert.All(rows, r => Assert.Equal(ArmyTables.Soldiers[r.Item1].Name, r.Item2));
+            // The end's losses stand in the order of the rows they tell of.
+            Assert.Equal(rows.Select(r => r.Item2), script["end"]![side + "_soldier_lost"]!.AsArray().Select(l => (string)l!["name"]!));
+        }
+    }
+
+    [Fact]
     public void A_new_player_is_made_from_the_template_once_per_account_and_server()
     {
         var world = new GameWorld(SampleData.Load());

@@ -392,7 +392,9 @@ public sealed class TournamentTests : IAsyncLifetime
             Assert.Equal(seasons[1].end_time, hall.end_time);
             Assert.Equal(starts[5], seasons[0].end_time);
             Assert.Equal(3600, seasons[1].end_time - seasons[0].end_time);
+            // Each round's entrants sit anew: a round nobody of this world entered crowns its own champion in every group.
             Assert.NotEqual(seasons[0].low.user_name, seasons[1].low.user_name);
+            Assert.NotEqual(seasons[0].mid.user_name, seasons[1].mid.user_name);
             Assert.Equal("This is the latest season of the honour hall.", (await AskAsync<KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields>>(other,
                 ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO, Bytes(new KFJZTXHonorSeasonRequest { season = first + 2, type = 2, group = 2 }))).text);
         }

@@ -18,7 +18,7 @@ public class TransportDeliveryTests
     private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
 
     private const long Xinye = 1000101, Wancheng = 1000103;
-    private const int Transport = 10, Food = 700, Gold = 30, Soldiers = 200;
+    private const int Transport = 10, Detach = 1, Food = 700, Gold = 30, Soldiers = 200;
 
     private static async Task<LegionDataFields> StageAsync(RawGameClient client, long lid, int state)
     {
@@ -213,6 +213,73 @@ public class TransportDeliveryTests
         {
             var (_, log) = await RawAsks.AskAsync(liu, ProcDef.USER_PROC_GET_ASSISTANT_LOG);
             Assert.Contains("The detaching assistant sent 200 soldiers carrying 700 food from Xinye to Wancheng.", log.Read<AssistantLogReply>().lines.Select(l => l.log_text));
+        }
+    }
+    [Theory]
+    [InlineData(Transport, false)]
+    [InlineData(Transport, true)]
+    [InlineData(Detach, false)]
+    public async Task A_legion_goes_its_way_while_its_sender_is_away_and_his_reports_wait_for_him(int task, bool restartWhileOut)
+    {
+        using var folder = new TempFolder();
+        var options = DevServerOptions.ForTests with { Time = _time, WorldFile = folder.File("world.db") };
+        var server = DevServerHost.Start(options);
+        try
+        {
+            var far = await RawAsks.NewLordAsync(server, "farlord", "Far Lord");
+            var lord = server.World.Player(server.World.Account("player1")!, 1)!;
+            var farLord = server.World.Player(server.World.Account("farlord")!, 1)!;
+            var farCity = farLord.Cities[0];
+            int target = task == Transport ? farCity.WorldPos : lord.Cities.Single(c => c.Cid == Wancheng).WorldPos;
+
+            var liu = await RawAsks.SignedInAsync(server);
+            Assert.Equal(1, (await SendLegionAsync(liu, task, target, Soldiers, Food, task == Transport ? Gold : 0)).Result);
+            var sent = new WireReader((await liu.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body).Read<LegionChangePush>().legion;
+            int way = sent.legion.arrive_time - sent.legion.start_time;
+            // Liu Bei goes away: nothing of his is logged in while his legion is out.
+            await liu.DisposeAsync();
+            await server.Traffic.WaitForClosedAsync(2);
+            if (restartWhileOut)
+            {
+                // The server is down the whole time the legion is out, and comes back after it was due home.
+                await far.DisposeAsync();
+                await server.DisposeAsync();
+                _time.Advance(TimeSpan.FromSeconds(2 * way + 10));
+                server = DevServerHost.Start(options);
+                far = await RawAsks.SignedInAsync(server, "farlord");
+            }
+            await far.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 3, RawGameClient.Body(farCity.Cid.ToString(CultureInfo.InvariantCulture)));
+            await far.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE);
+            var start = server.World.Journal.Entries().Count;
+
+            // It reaches its target on time; a transport's load is the other lord's there and then, as his city's figures show him.
+            _time.Advance(TimeSpan.FromSeconds(restartWhileOut ? 1 : way));
+            if (task == Transport)
+            {
+                var pushed = ResourcePush.Read(await far.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE)).Amounts;
+                var food = server.World.Journal.Entries().Skip(start).Last(e => e.Uid == farLord.Uid && e.Holding == "food:" + farCity.Cid);
+                Assert.Equal((Food, "brought by a transport of Liu Bei"), (food.Delta, food.Why));
+                Assert.Equal(food.After, (long)Math.Floor(pushed[0]));
+            }
+            // And it comes home (a detachment has joined the city it reached instead).
+            if (!restartWhileOut) _time.Advance(TimeSpan.FromSeconds(way));
+
+            var moves = server.World.Journal.Entries().Skip(start).Where(e => e.Uid == lord.Uid && !e.Holding.Contains(":march", StringComparison.Ordinal) && e.Why is "home with a legion" or "joined a city with a detachment" or "brought by a detachment")
+                .Select(e => (e.Holding, e.Delta)).ToList();
+            Assert.Equal(task == Transport ? [("soldier1:" + Xinye, Soldiers)] : [("soldier1:" + Wancheng, Soldiers), ("food:" + Wancheng, Food)], moves);
+
+            // Back, he finds his legion gone from his list and the reports of what it did waiting for him, unread.
+            await using var back = await RawAsks.SignedInAsync(server);
+            await back.SendAsync(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 11, new WireWriter().Write(new ReportPageRequest { category = 1 }).ToArray());
+            var titles = new WireReader((await back.ReadUntilAsync(ProcDef.USER_NOTIFY_REPORTDATA_INFO)).Body).Read<ReportListPushFields>().reports.Select(r => r.report.title).ToList();
+            string at = WorldFights.TargetName(server.World, target);
+            Assert.Equal(task == Transport ? ["Legion back from " + at, "Transport arrived at " + at] : ["Detachment arrived at Wancheng"], titles.Take(task == Transport ? 2 : 1));
+            if (task == Transport) Assert.NotNull(ReportHandlers.Titled(server.World, farLord.Uid, $"Transport from Liu Bei arrived at {farCity.Name}"));
+            await far.DisposeAsync();
+        }
+        finally
+        {
+            await server.DisposeAsync();
         }
     }
 }

@@ -14,6 +14,9 @@ public sealed record SheetEntry(string AssetPath, string Label, string Info, Thu
 {
     /// <summary>What the template check found on it and its notes do not list as meant.</summary>
     public IReadOnlyList<CheckFinding> Findings { get; init; } = [];
+
+    /// <summary>Why no screen of the game shows the template, or null when one does (<see cref="TemplateNotes.Unshown"/>).</summary>
+    public string? Unshown { get; init; }
 }
 
 /// <summary>
@@ -104,7 +107,7 @@ public sealed class ContactSheet
                 var entry = RenderOne(window, canvasObject.Transform, scaler, templates[i], folder, layout);
                 int logged;
                 lock (errors) logged = errors.Count;
-                entry = entry with { ErrorsLogged = logged, Findings = checks.TryGetValue(templates[i], out var c) ? c.Open : [] };
+                entry = entry with { ErrorsLogged = logged, Findings = checks.TryGetValue(templates[i], out var c) ? c.Open : [], Unshown = _notes.Unshown(templates[i]) };
                 entries.Add(entry);
                 if (entry.Fault != null) Console.Error.WriteLine($"sheet: {entry.AssetPath} does not build: {entry.Fault}");
                 else if (logged > 0) Console.Error.WriteLine($"sheet: {entry.AssetPath} logged {logged} error(s): {string.Join(" | ", errors)}");
@@ -253,6 +256,8 @@ public sealed class ContactSheet
             AddText(page, "Name", new PixelRect(label.X + 10, label.Y + 6, label.Width - 20, 24), name, 18, NameColor, bold: true);
             if (e.Findings.Count > 0)
                 AddText(page, "Findings", new PixelRect(label.X + 10, label.Y + 56, label.Width - 20, 22), FindingsLine(e.Findings), 15, FindingsTextColor, bold: true);
+            else if (e.Unshown != null)
+                AddText(page, "Unshown", new PixelRect(label.X + 10, label.Y + 56, label.Width - 20, 22), UnshownLine(e.Unshown), 15, PathColor, bold: false);
             AddText(page, "Path", new PixelRect(label.X + 10, label.Y + 32, label.Width - 20, 28), e.Info, 14, PathColor, bold: false);
         }
         window.RunFrames(2);
@@ -262,6 +267,9 @@ public sealed class ContactSheet
     }
 
     /// <summary>"3 to mend: controls-overlap 2, key-text 1".</summary>
+    /// <summary>The tile's line for a template no screen shows.</summary>
+    public static string UnshownLine(string why) => "no screen shows it: " + why;
+
     public static string FindingsLine(IReadOnlyList<CheckFinding> findings) =>
         $"{findings.Count} to mend: " + string.Join(", ", findings.GroupBy(f => f.Rule).OrderByDescending(g => g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal).Select(g => $"{g.Key} {g.Count()}"));
 

@@ -37,6 +37,7 @@ public sealed partial class TemplateNotes
     }
 
     private readonly Dictionary<string, Entry> _templates;
+    private readonly Dictionary<string, string> _unshown;
     private readonly HashSet<Note> _used = new(ReferenceEqualityComparer.Instance);
     private readonly IReadOnlyDictionary<string, string> _words;
 
@@ -44,6 +45,7 @@ public sealed partial class TemplateNotes
     {
         _words = words ?? new Dictionary<string, string>();
         _templates = json == null ? new() : Parse(json);
+        _unshown = json == null ? new(StringComparer.Ordinal) : ParseUnshown(json);
     }
 
     /// <summary>The notes beside the content folder's repository (tools/Preview), with its client text table; none when there is no file.</summary>
@@ -77,6 +79,16 @@ public sealed partial class TemplateNotes
         from n in g.Item2
         where !_used.Contains(n)
         select $"{t.Key}: {g.Item1} at {n.At}" + (n.Rule != null ? $" ({n.Rule})" : "");
+
+    /// <summary>
+    /// Why no screen of the game shows a template (its file's name, in either skin, listed under "unshown": a template
+    /// whose binding no view uses), or null when a screen does: the sheet says so on its tile, since what it draws of
+    /// such a template (empty bars where a view would have put its rows) is all anyone ever sees of it.
+    /// </summary>
+    public string? Unshown(string assetPath) => _unshown.GetValueOrDefault(Path.GetFileNameWithoutExtension(assetPath));
+
+    /// <summary>The file names of the templates listed as shown by no screen.</summary>
+    public IReadOnlyCollection<string> UnshownNames => _unshown.Keys;
 
     /// <summary>The client text table's words by key.</summary>
     public IReadOnlyDictionary<string, string> Words => _words;
@@ -284,6 +296,21 @@ public sealed partial class TemplateNotes
             return PathMatches(top, path) || ("/" + path).Contains("/" + top + "/", StringComparison.Ordinal);
         }
         return path == at || path.EndsWith("/" + at, StringComparison.Ordinal);
+    }
+
+    private static Dictionary<string, string> ParseUnshown(string json)
+    {
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!doc.RootElement.TryGetProperty("unshown", out var groups)) return result;
+        foreach (var g in groups.EnumerateArray())
+        {
+            var why = g.TryGetProperty("why", out var w) ? w.GetString() : null;
+            if (string.IsNullOrWhiteSpace(why) || !g.TryGetProperty("templates", out var names))
+                throw new InvalidDataException($"{FileName}: every group of \"unshown\" needs its \"why\" and its \"templates\"");
+            foreach (var n in names.EnumerateArray()) result[n.GetString() ?? ""] = why;
+        }
+        return result;
     }
 
     private static Dictionary<string, Entry> Parse(string json)

@@ -382,8 +382,17 @@ public sealed class GameConnection
     private void PushToOthersOf(Func<Session, bool> who, int proc, byte[] body)
     {
         foreach (var other in _server.Sessions.Holders())
-            if (!ReferenceEquals(other, this) && who(other._session)) _ = other.RunAsync(new PushAction(proc, body));
+            if (!ReferenceEquals(other, this)) other.PushIf(who, proc, body);
     }
+
+    /// <summary>Queues a push behind what the connection is sending, when its session is one <paramref name="who"/> picks.</summary>
+    internal void PushIf(Func<Session, bool> who, int proc, byte[] body)
+    {
+        if (who(_session)) _ = RunAsync(new PushAction(proc, body));
+    }
+
+    /// <summary>The player whose session the connection holds; 0 before login.</summary>
+    internal long PlayerUid => _session.LoggedIn ? _session.Player!.Uid : 0;
 
     private static bool TakeCheckString(WireReader reader, string sign)
     {

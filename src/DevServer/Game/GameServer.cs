@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using DevServer.Data;
 using DevServer.Testing;
+using DevServer.Wire;
 
 namespace DevServer.Game;
 
@@ -39,6 +40,8 @@ public sealed class GameServer : IAsyncDisposable
     private Task? _acceptLoop;
     private int _nextId;
     private bool _disposed;
+    private ITimer? _awayClock;
+    private int _awayRunning;
 
     internal GameServer(GameServerContext context, int port)
     {
@@ -60,7 +63,70 @@ public sealed class GameServer : IAsyncDisposable
         get { lock (_lock) return [.. _connections.Where(c => !c.IsClosed)]; }
     }
 
-    public void Start() => AcceptConnections();
+    public void Start()
+    {
+        AcceptConnections();
+        lock (_lock)
+            _awayClock ??= _context.Time.CreateTimer(static state => ((GameServer)state!).RunAwayClock(), this, GameConnection.ClockPeriod, GameConnection.ClockPeriod);
+    }
+
+    /// <summary>
+    /// Runs the clock work of the players who are not logged in once now (their timer runs it each second): a legion
+    /// of a player who went away still arrives, fights and comes home when its time comes, and what it leaves (his
+    /// reports, the goods in another lord's city) waits for him in the world file. Each player's work runs as the
+    /// world's one writer and is written before the next player's; a player logged in meanwhile is left to his session.
+    /// </summary>
+    public void RunAwayClock()
+    {
+        // A tick still under way when the next comes (a slow disk) is not run twice at once.
+        if (Volatile.Read(ref _disposed) || Interlocked.Exchange(ref _awayRunning, 1) == 1) return;
+        try
+        {
+            var ticks = _context.Handlers.AwayTicks;
+            if (ticks.Count == 0) return;
+            var world = _context.World;
+            int now = (int)_context.Time.GetUtcNow().ToUnixTimeSeconds();
+            var online = Online();
+            foreach (var player in world.AllPlayers())
+            {
+                if (online.Contains(player.Uid)) continue;
+                var session = new Session { World = world, Player = player, ServerId = 1, Entered = true };
+                // Whether anything is due is read outside the writer: a player with nothing to do costs no write.
+                var due = ticks.Where(t => t.Due(session, now)).ToList();
+                if (due.Count == 0) continue;
+                lock (world.States.Writer)
+                {
+                    // He may have logged in meanwhile (a login holds the writer): his session's clock has it then.
+                    if (Online().Contains(player.Uid)) continue;
+                    var context = new RequestContext(new WireHeader(PackType.AsyncProc, 0, 0, 0, 0, 0), new WireReader([]), session, world, _context.Log, _context.Time)
+                    {
+                        PushToOthers = PushToSessions,
+                    };
+                    try
+                    {
+                        foreach (var tick in due) tick.Run(context);
+                    }
+                    catch (Exception e)
+                    {
+                        // One player's fault stops neither the others' clocks nor the write of what was done.
+                        _context.Log.Error($"clock of player {player.Uid}, away: {e.GetType().Name}: {e.Message}");
+                    }
+                    world.Flush(player.Uid);
+                }
+            }
+        }
+        finally
+        {
+            Volatile.Write(ref _awayRunning, 0);
+        }
+    }
+
+    private HashSet<long> Online() => [.. _context.Sessions.Holders().Select(c => c.PlayerUid).Where(uid => uid != 0)];
+
+    private void PushToSessions(Func<Session, bool> who, int proc, byte[] body)
+    {
+        foreach (var connection in _context.Sessions.Holders()) connection.PushIf(who, proc, body);
+    }
 
     /// <summary>Listens (again) on the port. Open connections are not affected.</summary>
     public void AcceptConnections()
@@ -158,6 +224,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             if (_disposed) return;
             _disposed = true;
+            _awayClock?.Dispose();
         }
         await RefuseConnectionsAsync().ConfigureAwait(false);
         lock (_lock)

@@ -2,12 +2,16 @@ namespace DevServer.Game;
 
 public delegate void RequestHandler(RequestContext context);
 
+/// <summary>Work of a player's clock that runs while he is away: whether it is due for him at a time, and the work.</summary>
+public sealed record AwayTick(Func<Session, int, bool> Due, RequestHandler Run);
+
 /// <summary>The handlers of the requests the game server knows, by request id. Thread-safe.</summary>
 public sealed class HandlerRegistry
 {
     private readonly Lock _lock = new();
     private readonly Dictionary<int, (RequestHandler Handler, bool NeedsLogin)> _handlers = [];
     private readonly List<RequestHandler> _ticks = [];
+    private readonly List<AwayTick> _awayTicks = [];
 
     /// <summary>Adds work run once a second for each logged-in session (its context answers nothing, it only pushes).</summary>
     public void RegisterTick(RequestHandler tick)
@@ -21,6 +25,26 @@ public sealed class HandlerRegistry
         get
         {
             lock (_lock) return [.. _ticks];
+        }
+    }
+
+    /// <summary>
+    /// Adds work run once a second for each player of the world who is not logged in, so that what his clocks bring
+    /// (a legion's stage that ends) comes whether he plays or not. <paramref name="due"/> says, without changing
+    /// anything, whether the player has such work now; only then <paramref name="run"/> runs, as the world's one
+    /// writer, on a context of his own whose pushes reach only other players' sessions.
+    /// </summary>
+    public void RegisterAwayTick(Func<Session, int, bool> due, RequestHandler run)
+    {
+        lock (_lock) _awayTicks.Add(new AwayTick(due, run));
+    }
+
+    /// <summary>The once-a-second work for the players who are not logged in, in the order it was added.</summary>
+    public IReadOnlyList<AwayTick> AwayTicks
+    {
+        get
+        {
+            lock (_lock) return [.. _awayTicks];
         }
     }
 

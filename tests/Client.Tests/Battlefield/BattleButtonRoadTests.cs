@@ -58,6 +58,8 @@ public sealed class BattleButtonRoadTests
         await using var h = Host(skin);
         var eye = await EnterAsync(h);
         OpenRoomOf(h, Player2, "Cao Cao", "Wei vanguard", 1, 2);
+        var hub = BattlefieldHubHandlers.HubOf(h.Server.World, Player1);
+        lock (hub) hub.EntriesLeft[3] = 0;
         PressBattle(eye, skin);
 
         eye.SeeSoon(Lang.Get("BATTLE_HUANGJIN"));
@@ -178,10 +180,10 @@ public sealed class BattleButtonRoadTests
         eye.SeeEntries(first, "3");
         eye.PressSoon("Challenge");
 
-        // The first two battlefields are open in challenge mode, one entry each; going in wants a level first.
+        // The three battlefields are open in challenge mode, one entry each; going in wants a level first.
         eye.SeeEntries(first, "1");
         eye.SeeEntries(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "1");
-        eye.DoNotSee(Lang.Get("BATTLE_FENGYITING"));
+        eye.SeeEntries(Lang.Get("BATTLE_FENGYITING"), "1");
         eye.EnterCard(skin, first, 1);
         eye.SeeSoon(Lang.Get("BATTLE_LEVEL_TIP"));
         Assert.DoesNotContain(ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, Sent(h));
@@ -215,6 +217,52 @@ public sealed class BattleButtonRoadTests
         eye.EnterCard(skin, first, 1);
         eye.SeeSoon(BattleHubRulesTests.NoEntriesTold("BF_WEEK_JOIN_COUNT_LIMIT"));
         Assert.Equal(created, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD));
+    }
+
+    /// <summary>
+    /// The third battlefield is reached as the others are: in normal mode a room opened at a difficulty of its own, in
+    /// challenge mode its one heroic level (it stood on the hub with no entries and closed to challenges).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_third_battlefield_is_reached_in_both_modes(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        var third = Lang.Get("BATTLE_FENGYITING");
+        PressBattle(eye, skin);
+        eye.SeeEntries(third, "2");
+        eye.EnterCard(skin, third, 3);
+        eye.SeeSoon("No room is open here yet.");
+        eye.PressSoon("Open a room");
+        eye.PressText(eye.SeeSoon(Lang.Get("BATTLE_NAME")));
+        eye.Type("Phoenix guard");
+        BattleHubRoadTests.PressLevelsOpenUnder(h, eye, "Choose a difficulty");
+        eye.PressSoon(Lang.Get("BATTLE_LEVEL_2"));
+        eye.PressSoon("Open the room");
+        eye.SeeSoon("Ready room: Phoenix guard");
+        eye.See(third);
+        lock (BattlefieldHandlers.RoomsOf(h.Server.World))
+            Assert.Equal((3, 2), (Assert.Single(BattlefieldHandlers.RoomsOf(h.Server.World).All).Bid, BattlefieldHandlers.RoomsOf(h.Server.World).All[0].Level));
+        eye.PressSoon("Dissolve");
+        eye.SeeSoon(Lang.Get("LEADER_DELETE_BATTLE"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+
+        // Its challenge offers the one heroic level it has, and goes in at it.
+        PressBattle(eye, skin, notice: false);
+        eye.SeeEntries(third, "2");
+        eye.PressSoon("Challenge");
+        eye.SeeEntries(third, "1");
+        eye.PressOnCard(third, Lang.Get("BATTLE_AUTO_DIALOG_SELECT_LEVEL"));
+        eye.PressSoon(Lang.Get("BATTLE_LEVEL_4"));
+        Assert.Null(eye.TryButton(Lang.Get("BATTLE_LEVEL_5")));
+        eye.EnterCard(skin, third, 3);
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        lock (BattlefieldHandlers.RoomsOf(h.Server.World))
+        {
+            var room = Assert.Single(BattlefieldHandlers.RoomsOf(h.Server.World).All);
+            Assert.Equal(("dfault", 3, 4), (room.Name, room.Bid, room.Level));
+        }
     }
 
     [Theory]

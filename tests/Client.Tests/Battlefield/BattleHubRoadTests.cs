@@ -81,8 +81,8 @@ public sealed class BattleHubRoadTests
         await using var h = Host(skin);
         var eye = await EnterAsync(h);
         BattleButtonRoadTests.PressBattle(eye, skin);
-        foreach (var (tab, battlefields) in new[] { ("Normal", new[] { ("BATTLE_HUANGJIN", "3"), ("BATTLE_SHICHANGSIZHILUAN", "2"), ("BATTLE_FENGYITING", "0") }),
-                     ("Challenge", [("BATTLE_HUANGJIN", "1"), ("BATTLE_SHICHANGSIZHILUAN", "1")]) })
+        foreach (var (tab, battlefields) in new[] { ("Normal", new[] { ("BATTLE_HUANGJIN", "3"), ("BATTLE_SHICHANGSIZHILUAN", "2"), ("BATTLE_FENGYITING", "2") }),
+                     ("Challenge", [("BATTLE_HUANGJIN", "1"), ("BATTLE_SHICHANGSIZHILUAN", "1"), ("BATTLE_FENGYITING", "1")]) })
         {
             // The hub opens on its normal tab.
             if (tab != "Normal") eye.PressSoon(tab);
@@ -162,7 +162,8 @@ public sealed class BattleHubRoadTests
         await using var h = Host(skin);
         var eye = await EnterAsync(h);
         var hub = BattlefieldHubHandlers.HubOf(h.Server.World, Player1);
-        lock (hub) hub.SweepTokens = 1;
+        // The third battlefield's entries of the day spent.
+        lock (hub) (hub.SweepTokens, hub.EntriesLeft[3]) = (1, 0);
 
         // The hub's gate: no entries left comes first; then a battlefield not cleared in that mode.
         BattleButtonRoadTests.PressBattle(eye, skin);

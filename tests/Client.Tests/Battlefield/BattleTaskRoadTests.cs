@@ -137,6 +137,7 @@ public sealed class BattleTaskRoadTests
             // The chat view starts short; tall after its change, whatever a press during it asked, and short again.
             Assert.False(bar.chatExpand);
             var arrow = eye.Button("▲").Centre;
+            // Direct: the state between the two presses, while the view changes, is what is checked; a watched press waits for the change to end.
             eye.PressAt(arrow);
             Assert.True(bar.chatViewChanging);
             eye.PressAt(arrow);
@@ -165,6 +166,7 @@ public sealed class BattleTaskRoadTests
 
         // Out: a second press during the slide does nothing; the group ends away from its place and hidden.
         var at = eye.Button("≡").Centre;
+        // Direct, as the arrow's above: the second press lands during the slide a watched press would wait out.
         eye.PressAt(at);
         Assert.False(tool.isTouchEnabled);
         eye.PressAt(at);

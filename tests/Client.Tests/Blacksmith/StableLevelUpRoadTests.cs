@@ -82,6 +82,12 @@ public sealed class StableLevelUpRoadTests
         Wait.Frames(eye.Screen.Step, () => MountLevelUpLogic.Instance!._mount_up != null, "the preview");
         eye.SeeSoon("30"); // the feed held
         eye.SeeSoon("Tempered lines"); // the current mount's tempering carries over to the preview
+        // The preview reads the level the mount one level up needs, as the server sent it, not the mount's own.
+        var (up, now) = (MountLevelUpLogic.Instance!._mount_up!.config.level_need, MountLevelUpLogic.Instance._mount!.config.level_need);
+        Assert.NotEqual(now, up);
+        static string Plain(int level) => System.Text.RegularExpressions.Regex.Replace(ArmorTipUtils.getArmorLevelString(level), "<[^>]+>", "");
+        eye.See(Plain(up));
+        eye.DoNotSee(Plain(now));
 
         // Skin 2's box ticked spends six; skin 1's works the other way round, ticked a single one.
         if (skin == GameSkin.Skin.SKIN_1) eye.Press("\u2713");

@@ -115,12 +115,17 @@ public sealed class GuideResumeRoadTests
         h.Frames(() => city.building_list_awaited, "the entry into the city asked");
 
         // While the answer may still come the guide waits, offering nothing; once it is given up he is told so and
-        // the guide, with no city to look at, offers to skip.
+        // the guide, with no city to look at, offers to skip at once: the word cannot be closed under the guide's
+        // blocker, so no wait may stand between them.
         var skip = Lang.Get("SURE_SKIP_GUIDE");
+        var word = Lang.Get("REQUESTS_UNANSWERED_IN_TIME");
         for (var i = 0; i < (SocketService.REPLY_TIME_OUT_SECONDS - 1) * 60; i++) h.Step();
         eye.DoNotSee(skip);
         Assert.True(city.building_list_awaited, "the entry given up before its time-out");
-        eye.SeeSoon(skip);
+        h.Frames(() => eye.TrySee(word) != null, "the word that the entry went unanswered", 2 * 60);
+        var waited = 0;
+        h.Frames(() => eye.TrySee(skip) != null || ++waited > 30, "the skip offered");
+        Assert.True(waited <= 30, $"the skip not offered within {waited} frames of the word");
         Assert.False(city.building_list_awaited);
         // Skipped: the word that his action went unanswered stands under it, and its OK leaves the city usable.
         eye.Press("OK");

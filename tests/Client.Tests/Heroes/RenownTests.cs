@@ -33,6 +33,8 @@ public sealed class RenownTests
         var rows = t.getUITileList("c_renown_list")!.GetActivedItems().Cast<UITemplate>().ToList();
         Assert.False(rows[0].getUIImage("c_mask")!.visible);
         Assert.True(rows[1].getUIImage("c_mask")!.visible);
+        // A level out of reach wears the lock, not the plain goods picture.
+        Assert.Equal("icon_locked", rows[1].getUIImage("c_mask")!.getImage()!.Sprite!.Name);
         // Each level under its own picture, not a disc lettered from the level's number.
         Assert.All(rows, r => Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(r.getUIImage("c_image")!.getImage()!.Sprite!), "level " + rows.IndexOf(r) + "'s picture is a stand-in"));
 

@@ -257,6 +257,21 @@ public sealed class KFArenaRoadTests
         eye.SeeFigureBeside(Lang.Get("KF_ARENA_TOTAL_POWER"), Game.KFArena.KFArenaTeam.Power(guanYu, fish, 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.PressSoon("Challenge");
         eye.SeeSoon(Lang.Get("JS_HERO_GATE_NEED_FIVE_HERO_FIGHT"));
+        h.Frames(() => eye.TrySee(Lang.Get("JS_HERO_GATE_NEED_FIVE_HERO_FIGHT")) == null, "the refusal read away", Wait.PlayFrames);
+
+        // Opened again with its heroes held on their way, the team shows the last layout's slots, but a slot takes no
+        // press until the heroes come (it opened an empty picker); then it opens the picker with them.
+        h.Press(W<UIButton>(view, "c_close_btn"));
+        var heroes = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        h.Server.Script.OnRequest(ProcDef.HERO_PROC_GET_HERO_LIST, DevServer.Testing.Act.WaitFor(heroes.Task), DevServer.Testing.Act.Handle());
+        eye.PressSoon(climb, FirstRow(eye, climb));
+        h.Frames(() => view.isPopUp() && W<UITemplate>(view, "c_formation_yulin").isVisible(), "the team again in its last layout");
+        var second = W<UITemplate>(W<UITemplate>(view, "c_formation_yulin"), "c_select_hero_2");
+        h.PressExpectingNothing(second);
+        heroes.SetResult();
+        h.Frames(() => config._free_hero_list.Count > 0, "the team's heroes");
+        h.Press(second);
+        eye.SeeSoon("Guan Yu");
     }
 
     [Theory]
@@ -291,6 +306,8 @@ public sealed class KFArenaRoadTests
         eye.SeeSoon("240");
         eye.PressSoon("Buy", FirstRow(eye, "Buy"));
         eye.SeeSoon("500 gold for the war chest.");
+        // One piece: on the price's line (50 points, under the goods' name), the total under the quantity reads the same 50 the buy takes.
+        eye.Row("50").SeeUnder("Quantity:", "50");
         // The dialog's own Buy, below its description: the row's behind the dialog takes no press.
         eye.PressSoon("Buy", b => b.Fault == null && eye.TrySee("500 gold for the war chest.") is { } d && b.Box.Y > d.Box.Bottom && b.Box.Y - d.Box.Y < 800);
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));

@@ -114,6 +114,8 @@ public sealed class KFGZHonoursRoadTests
         var shown = View<KFGZBiaoxianLogic>();
         Assert.Equal(("12", "31", "4"), (shown.getUIText("c_honor_rank")!.getText(), shown.getUIText("c_win_cnt_rank")!.getText(), shown.getUIText("c_guanzhi_rank")!.getText()));
         var drum = eye.SeeSoon("War Drum");
+        // Each war goods is drawn as itself beside its name, not as the plain goods picture.
+        h.Frames(() => new[] { "war_drum", "trigram_chart" }.All(n => eye.Pictures().Any(p => p.Name == n && p.Seen)), "the drum's and the chart's pictures");
         eye.PressText(drum);
         eye.SeeSoon(Lang.Get("KFGZ_USE_XIANZHENZHANGU"));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));

@@ -1,4 +1,6 @@
 using System.Numerics;
+using DevServer.Game.Handlers;
+using Game.Wire;
 using Game;
 using Kingdoms.Testing;
 using static Client.Tests.MainUI.MainScreenRoad;
@@ -8,7 +10,8 @@ namespace Client.Tests.KFGZ;
 /// <summary>
 /// The war map's ground fills the window however the player moves it: centred on his legion's city at the map's
 /// west edge when he enters, dragged far each way, and centred on a corner city from a shared city's link.
-/// The legion card's "Find" brings the legion's city back after the map was dragged away from it.
+/// The legion card's "Find" brings the legion's city back after the map was dragged away from it, and brings a city
+/// of the map's bottom row clear of the legion card and the buttons along the window's foot.
 /// </summary>
 public sealed class KFGZMapEdgeRoadTests
 {
@@ -21,12 +24,15 @@ public sealed class KFGZMapEdgeRoadTests
         // The legion stays in the player's first city, Jiangling, on the map's west edge.
         var eye = await KFGZRoadTests.EnterWithLegionAsync(h);
         var ground = KFGZRoadTests.Scene(h).getUIBase("c_area_container")!;
+        var apron = KFGZRoadTests.Scene(h).getUIBase("c_area_apron")!;
         var window = KFGZRoadTests.MapWindow(h);
 
         void Fills(string when)
         {
             h.Step();
-            var map = PlayerEye.ScreenBox(ground.getRectTransform()!);
+            // The map's ground with the apron of ground hung below it.
+            var (g, a) = (PlayerEye.ScreenBox(ground.getRectTransform()!), PlayerEye.ScreenBox(apron.getRectTransform()!));
+            var map = new RectangleF(Math.Min(g.X, a.X), Math.Min(g.Y, a.Y), Math.Max(g.Right, a.Right) - Math.Min(g.X, a.X), Math.Max(g.Bottom, a.Bottom) - Math.Min(g.Y, a.Y));
             Assert.True(map.X <= window.X + 0.5f && map.Y <= window.Y + 0.5f && map.Right >= window.Right - 0.5f && map.Bottom >= window.Bottom - 0.5f,
                 $"{when}: the map's ground {map} leaves part of the window {window} bare");
         }
@@ -70,6 +76,41 @@ public sealed class KFGZMapEdgeRoadTests
         Wait.Frames(h.Headless, () => OnMap(eye, "Yi-Jiangling") != null, "Jiangling in sight again");
         var city = OnMap(eye, "Yi-Jiangling")!;
         Assert.True(city.Box.X >= window.X && city.Box.Right <= window.Right && city.Box.Y >= window.Y && city.Box.Bottom <= window.Bottom, $"Jiangling at {city.Box} after Find, the window {window}");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Find_brings_a_city_of_the_bottom_row_clear_of_the_legion_card_and_the_buttons_at_the_foot(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        // The legion stands in Ye, the bottom row's second city, at the foot of the map under the legion card.
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        var lord = h.Server.World.PlayerById(10001)!;
+        DevServer.Data.HeroData guan;
+        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
+        KFGZHandlers.Enlist(h.Server, lord, guan, new SoldierFields { sid = 1, count = 600 });
+        var war = h.Server.World.States.Find<KFGZHandlers.PlayerWar>(DevServer.Data.GameWorld.PlayerScope(10001), "kfgz")!;
+        lock (war) (war.Legions[0].cur_cid, war.Legions[0].cur_city_name) = (2, "Ye");
+        var eye = await KFGZRoadTests.OpenAsync(h);
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Guan Yu");
+        var scene = KFGZRoadTests.Scene(h);
+        var window = KFGZRoadTests.MapWindow(h);
+        // Dragged away to the map's top, then found again.
+        var from = KFGZRoadTests.OpenGround(h);
+        eye.Drag(from, from + new Vector2(0, 2 * window.Height));
+        Wait.Frames(h.Headless, () => OnMap(eye, "You-Ye") == null, "Ye out of sight");
+        eye.PressSoon("Find");
+        h.Step();
+        var name = eye.Texts().First(t => t.Shown == "You-Ye").Box;
+        var marker = PlayerEye.ScreenBox(scene.getUIBase("c_img_cur_pos")!.getRectTransform()!);
+        Assert.True(name.Inside(window, 0) && marker.Inside(window, 0), $"Ye's name {name} or marker {marker} outside the window {window}");
+        foreach (var panel in new[] { "c_legion_template", "c_bottom" })
+        {
+            var box = PlayerEye.ScreenBox(scene.getUIBase(panel)!.getRectTransform()!);
+            Assert.False(box.Overlaps(name) || box.Overlaps(marker), $"{panel} at {box} covers Ye's name {name} or its marker {marker}");
+        }
     }
 
     /// <summary>A city's name as the map reads it (the legion card names its city the same way).</summary>

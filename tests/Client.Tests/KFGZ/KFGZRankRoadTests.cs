@@ -48,6 +48,9 @@ public sealed class KFGZRankRoadTests
         await using var h = Host(skin);
         KFGZHandlers.SetSeason(h.Server.World, 3);
         KFGZHandlers.Enrol(h.Server.World, h.Server.World.PlayerById(10001)!);
+        // Without merit or cities Liu Bei stands last of each ranking: apart by merit and by cities, as the rankings differ in size.
+        var standing = KFGZHandlers.StandingOf(h.Server.World, 10001, 2);
+        Assert.NotEqual(standing.Merit, standing.Cities);
         var eye = await OpenAsync(h);
         eye.PressSoon("Enter");
         eye.PressSoon("Ranks");
@@ -59,13 +62,13 @@ public sealed class KFGZRankRoadTests
         eye.SeeSoon("1/1");
         eye.SeeSoon("Next office");
 
-        // Merit, kind 2: the player's own merit and place, as the server sent them, beside their captions.
+        // Merit, kind 2: the player's own merit and his place by merit on the server, beside their captions.
         eye.PressSoon("Merit");
         var merit = Asked(h, 2);
         Assert.Equal((2, 0, 0, 1, 3), (merit.type, merit.start_page, merit.cur_page, merit.end_page, merit.question_type));
         var mine = Game.KFGZ.KFGZDataManager.Instance.user_info!;
         eye.SeeFigureBeside("My merit", mine.honor.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        eye.SeeFigureBeside("My place", mine.honor_rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.SeeFigureBeside("My place", standing.Merit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var ranks = (Game.KFGZ.KFGZRankLogic)Orvane.LiveViews.WithBehaviour<Game.KFGZ.KFGZRankLogic>()!.viewBehaviour!;
         eye.SeeSoon(ranks._user_honor_list[0].name);
         RowsRead(eye, skin, [.. ranks._user_honor_list.Select(r => (r.rank, r.name, r.country_str, r.honor, r.sex, r.face))]);
@@ -75,10 +78,10 @@ public sealed class KFGZRankRoadTests
         var cities = Asked(h, 3);
         Assert.Equal((3, 0, 0, 1, 3), (cities.type, cities.start_page, cities.cur_page, cities.end_page, cities.question_type));
         eye.SeeSoon("1/6");
-        // The player's own line reads his cities and his place as the server sent them.
+        // The player's own line reads his cities and his place by cities on the server.
         var me = Game.KFGZ.KFGZDataManager.Instance.user_info!;
         eye.SeeFigureBeside("My cities", me.win_cnt.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        eye.SeeFigureBeside("My place", me.win_cnt_rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.SeeFigureBeside("My place", standing.Cities.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.SeeSoon(ranks._user_wincnt_list[0].name);
         RowsRead(eye, skin, [.. ranks._user_wincnt_list.Select(r => (r.rank, r.name, r.country_str, r.city_num, r.sex, r.face))]);
         var row = eye.SeeSoon("Sima Yi");

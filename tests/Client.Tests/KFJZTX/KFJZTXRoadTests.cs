@@ -45,10 +45,18 @@ public sealed class KFJZTXRoadTests
 
             // The army setting phase, followed by the open main dialog: the season broadcast has it asked again.
             MoveSeason(h, 3);
+            var heroes = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            h.Server.Script.OnRequest(ProcDef.USER_PROC_GET_JZTX_HERO_LIST, DevServer.Testing.Act.WaitFor(heroes.Task), DevServer.Testing.Act.Handle());
             eye.PressSoon("Set army");
 
-            // The editor: the force limit of 1000, kinds 3 and 7 banned for the season.
+            // The editor: the force limit of 1000, kinds 3 and 7 banned for the season. Until the army's heroes come
+            // the hero button takes no press (it opened an empty picker).
             eye.SeeSoon(Left(TournamentHandlers.ForceLimit));
+            var editor = (TemplateBase)LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXSoldierConfigLogic>()!;
+            h.Tap(W<UIButton>(editor, "c_select_hero_btn"));
+            for (var i = 0; i < 10; i++) h.Step();
+            Assert.False(LiveViews.Of<ISelectHeroDialog>() is TemplateBase { } picker && picker.isPopUp(), "the hero picker opened before the army's heroes came");
+            heroes.SetResult();
             eye.PressSoon("Save");
             eye.SeeSoon(Lang.Get("KFJZTX_SOLDIER_COFNIG_LESS").Replace("{max}", "1000"));
             eye.PressSoon("Max", FirstEnabled(eye, "Max"));

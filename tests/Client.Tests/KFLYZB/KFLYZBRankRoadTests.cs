@@ -264,11 +264,11 @@ public sealed class KFLYZBRankRoadTests
         eye.SeeSoon("Chang'an Host");
         if (skin == GameSkin.Skin.SKIN_2)
         {
-            // There "Mine" tells where the player's alliance stands among the round's alliances.
+            // There "Mine" tells where the player's alliance stands among the alliances of the round shown, named.
             eye.PressSoon("Mine");
             var at = stats.union_round_data_list.FindIndex(d => d.is_my_union);
             Assert.True(at >= 0, "the player's alliance has a line");
-            eye.SeeSoon(stats.union_round_data_list[at].union_name + " stands " + (at + 1) + " of 3 alliances this round");
+            eye.SeeSoon(stats.union_round_data_list[at].union_name + " stands " + (at + 1) + " of 3 alliances in " + KFLYZBStatisticsLogic.RoundText(1) + ", with");
         }
 
         eye.PressSoon("Operations");

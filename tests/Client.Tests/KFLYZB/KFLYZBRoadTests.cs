@@ -215,6 +215,13 @@ public sealed class KFLYZBRoadTests
             SiegeHandlers.Unregister(h.Server.World, 601);
             var eye = await OpenAsync(h);
             eye.SeeSoon("Shu Han (" + Lang.Get("COMMON_LANG_NOT_REGISTER") + ")");
+            // The dialog holds its button under its texts while registering is offered, and closes up under its last
+            // line once no button is left to show.
+            var join = (KFLYZBJoinLogic)LiveViews.WithBehaviour<KFLYZBJoinLogic>()!.viewBehaviour!;
+            RectangleF Frame() => PlayerEye.ScreenBox(join.View.getRectTransform()!);
+            RectangleF Last() => PlayerEye.ScreenBox(join.View.getUIText("c_txt_phase")!.getRectTransform()!);
+            var offered = eye.Button("Register");
+            Assert.True(offered.Box.Y > Last().Bottom && offered.Box.Bottom < Frame().Bottom, $"the button at {offered.Box} is not between the last line at {Last()} and the dialog's foot at {Frame()}");
             eye.PressSoon("Register");
             await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_UNION_REGISTER);
             eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
@@ -224,6 +231,7 @@ public sealed class KFLYZBRoadTests
             var tip = eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_6"));
             var c = tip.Component.Color;
             Assert.False(c.R > 0.8f && c.G < 0.6f, $"the registered alliance's tip reads in a refusal's red {c}");
+            h.Frames(() => Frame().Bottom - Last().Bottom < 2 * Last().Height, $"the dialog closed up under its last line (foot at {Frame()}, last line at {Last()})");
         }
         await using (var h = Host(skin, worldFile: file))
         {

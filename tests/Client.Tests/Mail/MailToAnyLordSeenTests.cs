@@ -5,7 +5,7 @@ using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Mail;
 
-/// <summary>Writing to a lord of the server who is in no alliance, and a system mail that offers no reply.</summary>
+/// <summary>Writing to a lord of the server who is in no alliance, and answering a system mail, which no lord receives.</summary>
 public sealed class MailToAnyLordSeenTests
 {
     private static void ReadBeside(PlayerEye eye, SeenText title) =>
@@ -14,7 +14,7 @@ public sealed class MailToAnyLordSeenTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, "‹")]
     [InlineData(GameSkin.Skin.SKIN_2, "Tools")]
-    public async Task A_mail_reaches_a_new_lord_by_name_and_a_system_mail_offers_no_reply(GameSkin.Skin skin, string tools)
+    public async Task A_mail_reaches_a_new_lord_by_name_and_an_answer_to_a_system_mail_is_refused_by_its_sender_s_name(GameSkin.Skin skin, string tools)
     {
         await using var h = Host(skin);
         // Another account, new on the server and in no alliance.
@@ -26,10 +26,16 @@ public sealed class MailToAnyLordSeenTests
         eye.PressSoon(tools, b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon("Mail");
 
-        // The system's welcome: read, with nothing to reply to.
+        // The system's welcome has its reply as every mail has; the answer goes to the sender it names, who is no
+        // lord, and is refused saying so.
         ReadBeside(eye, eye.SeeSoon("Welcome to the Three"));
         eye.SeeSoon("Good fortune!");
-        Assert.Null(eye.TryButton("Reply"));
+        eye.PressSoon("Reply");
+        eye.SeeSoon("Write Mail");
+        eye.SeeSoon("System");
+        eye.Press("Send");
+        eye.SeeSoon(Lang.Get("SEND_FAILURE") + "【System】");
+        eye.Press(eye.Lowest("✕"));
         eye.Press(eye.Lowest("✕"));
 
         // A player's mail has its reply.

@@ -106,7 +106,7 @@ public sealed class ReportDetailTests
         var text = SeeFightText(eye, fight);
         Assert.Contains("Guards", text, StringComparison.Ordinal);
         foreach (var kind in kinds) Assert.Contains(kind, text, StringComparison.Ordinal);
-        foreach (var scripted in new[] { "Heavy Cavalry", "Swordsmen", "Rams" })
+        foreach (var scripted in new[] { "Iron Cavalry", "Sword and Shield", "Battering Rams" }.Except(kinds))
             Assert.DoesNotContain(scripted, text, StringComparison.Ordinal);
     }
 }

@@ -104,7 +104,8 @@ public sealed class ReportItemTests
             .Select(r => (r.c_name!.getText(), r.c_num!.getText())).ToList();
         Assert.Equal([(Lang.Get("REWARD_FOOD"), "1200"), (Lang.Get("REWARD_WOOD"), "800"), (Lang.Get("REWARD_PEOPLE"), "300"), (Lang.Get("REWARD_MORALE"), "80")], shown(city[0]));
         Assert.Equal((Lang.Get("REWARD_GOLD"), "12"), shown(city[1])[4]);
-        Assert.Equal([("Spearmen", "600"), ("Archers", "300")], shown(city[2]));
+        // The kinds seen are named as the soldier table names them.
+        Assert.Equal([(Utils.GetSoldierName(4), "600"), (Utils.GetSoldierName(6), "300")], shown(city[2]));
         Assert.Equal([(Lang.Get("BUILD_GOVERMENT"), "12"), (Utils.getBuildName(9), "5")], shown(city[5]));
         Assert.Equal([(Lang.Get("DEFENCE_XIANJING"), "20"), (Lang.Get("DEFENCE_TOWER"), "4")], shown(city[6]));
         Assert.Equal(Utils.getTechName(1), shown(city[7])[0].Item1);
@@ -225,7 +226,8 @@ public sealed class ReportItemTests
         var back = OpenReport(s, "Troops returned");
         var troop = (ITroopBackGen)back[0];
         Assert.Equal("Guan Yu(" + Lang.Get("LEVEL") + "100)", troop.c_namelevel!.getText());
-        Assert.Equal(["420", "280"], troop.c_list!.GetActivedItems().Cast<ITroopBackItemGen>().Select(r => r.c_count!.getText()));
+        Assert.Equal([(Utils.GetSoldierName(4), "420"), (Utils.GetSoldierName(6), "280")],
+            troop.c_list!.GetActivedItems().Cast<ITroopBackItemGen>().Select(r => (r.c_name!.getText(), r.c_count!.getText())));
         Assert.Equal(res[1].GetType(), back[1].GetType());
     }
 }

@@ -53,14 +53,16 @@ public sealed class SocketServiceTests : IDisposable
 
     private void FramesUntil(Func<bool> done, string what) => Wait.Frames(() => Frame(), done, what);
 
+    // The greeting is read before any frame runs: it leaves with the connect, however late the frame thread
+    // comes round (the server closes a connection that does not greet within seconds).
     private void Connect()
     {
         _service.setTarget("127.0.0.1", _peer.Port);
         _service.doConnect();
         Assert.Equal(SocketService.SocketState.CONNECTED, _service.socketState);
         _peer.Accept();
-        Frame();
         Same.Bytes(new byte[23], _peer.Read(23));
+        Frame();
     }
 
     private static NetData Request(int proc, int order, params byte[] body)
@@ -180,7 +182,7 @@ public sealed class SocketServiceTests : IDisposable
     {
         // Bodies up to the largest a request may have, so the socket thread is often in the middle of a write
         // (the peer reads in small pieces) while the frame thread frames, sends and takes back buffers from the
-        // pool; the first requests go out before the frame that greets, and reply callbacks send again.
+        // pool; the first requests are handed over before the first frame, and reply callbacks send again.
         const int count = 3000;
         var bodies = new byte[count][];
         var kinds = new byte[count];

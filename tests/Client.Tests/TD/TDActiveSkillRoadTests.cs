@@ -36,6 +36,7 @@ public sealed class TDActiveSkillRoadTests
         EventManager.AddListener(EventType.TD_BUTTON_CLICKED, counted);
         try
         {
+            // Direct, not watched: while the eye waits for the field to rest the first enemy walks in, and the press would strike it.
             eye.PressAt(eye.Button("Arrow Rain").Centre);
             h.Step();
             Assert.Equal((0, true, 1), (Releases(h), rain.skill.checkCanRelease(), clicks));
@@ -49,7 +50,7 @@ public sealed class TDActiveSkillRoadTests
             var target = (TDEnemyBase)rain.target_unit!;
             // The skill acts before the reply: it plays and cools at once; a second tap while it plays does nothing.
             Assert.True(rain.skill.is_in_playing);
-            eye.PressAt(eye.Button("Arrow Rain").Centre);
+            eye.PressExpectingNothing("Arrow Rain");
             h.Step();
             Assert.Equal((1, 2), (Releases(h), clicks));
             h.Frames(() => target.Hp < hp[target], "the arrow rain's hit");
@@ -86,7 +87,7 @@ public sealed class TDActiveSkillRoadTests
         var button = eye.SeeSoon("Fire Pot");
         var pot = Unit(2);
         // A tap releases nothing.
-        eye.PressAt(eye.Button("Fire Pot").Centre);
+        eye.PressExpectingNothing("Fire Pot");
         h.Step();
         h.Step();
         Assert.Equal((0, false), (Releases(h), pot.skill.is_in_playing));

@@ -37,6 +37,13 @@ public sealed class XSLRoomListRoadTests
         var low = eye.See("Total too low");
         Assert.True(Math.Abs(low.Box.Y - huang.Box.Y) < 120, "the limit not met stands on Huang Zhong's row");
         Assert.Single(eye.Buttons(), b => b.Caption == "Apply" && b.Fault == null);
+        // Each room's row reads its own number and least total whole, as the server lists them.
+        foreach (var room in XSLHandlers.ForeignRooms.Where(r => r.Level == 1))
+        {
+            var row = eye.Row(room.Creator);
+            row.SeeWhole(room.RoomId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            row.SeeWhole(room.Limit.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         var list = (Game.XSLModule.XSLRoomListLogic)LiveViews.WithBehaviour<Game.XSLModule.XSLRoomListLogic>()!.viewBehaviour!;
         Assert.Equal(1, list.select_level);
 

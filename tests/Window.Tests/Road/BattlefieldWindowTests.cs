@@ -31,10 +31,10 @@ public class BattlefieldWindowTests
         // The challenge tab shows the battlefields open in challenge mode, and the normal tab comes back.
         eye.PressSoon("Challenge");
         eye.SeeEntries(first, "1");
-        eye.DoNotSee(Lang.Get("BATTLE_FENGYITING"));
+        eye.SeeEntries(Lang.Get("BATTLE_FENGYITING"), "1");
         Shot(game, "hub-challenge");
         eye.PressSoon("Normal");
-        eye.SeeEntries(Lang.Get("BATTLE_FENGYITING"), "0");
+        eye.SeeEntries(Lang.Get("BATTLE_FENGYITING"), "2");
         eye.EnterCard(skin, first, 1);
         eye.SeeSoon("No room is open here yet.");
         eye.PressSoon("Open a room");

@@ -60,6 +60,9 @@ public static class ArmorWorkHandlers
     /// <summary>The ids of the armor work's goods: its strengthening and hole goods and the gems.</summary>
     public static IEnumerable<int> GoodsIds => Known.Keys;
 
+    /// <summary>The armor work's goods with their names.</summary>
+    public static IEnumerable<(int Gid, string Name)> GoodsNames => Known.Select(k => (k.Key, k.Value.Name));
+
     private static readonly Dictionary<int, GoodsInfo> Known = new()
     {
         [Material] = new("Strengthening Pearl", 1, 0, 3, "One strengthening attempt."),

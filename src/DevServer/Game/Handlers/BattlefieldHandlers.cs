@@ -76,11 +76,14 @@ public static partial class BattlefieldHandlers
 
     /// <summary>
     /// A player's day in the story battlefield: entries left per battlefield and mode (the normal ones a day's, come
-    /// back with the server's next day; the challenge ones a week's, back on the Monday), and what is open.
+    /// back with the server's next day; the challenge ones a week's, back on the Monday), and what is open. All three
+    /// battlefields are open in both modes and each has entries of its own: the hub draws a card for an open
+    /// battlefield, but its way in, the room creation's levels and its sweeps all want entries left, so a battlefield
+    /// given none would stand on the hub without ever being reached.
     /// </summary>
     public sealed class Hub
     {
-        public static readonly int[] DayEntries = [0, 3, 2, 0], WeekEntries = [0, 1, 1, 0];
+        public static readonly int[] DayEntries = [0, 3, 2, 2], WeekEntries = [0, 1, 1, 1];
 
         /// <summary>
         /// The hub a player begins with: a sample player's honour, sweep tokens, cleared levels and month card; a new
@@ -96,7 +99,7 @@ public static partial class BattlefieldHandlers
         public string Week { get; set; } = "";
         /// <summary>The battlefields open in each mode: 1, 2 and 4 for battlefields 1, 2 and 3 (the first is always open in normal mode).</summary>
         public int NormalOpen { get; set; } = 0b111;
-        public int ChallengeOpen { get; set; } = 0b011;
+        public int ChallengeOpen { get; set; } = 0b111;
         /// <summary>Whether the sample's history gives the player a valid month card (a new lord's is the one he buys); every sweep needs one.</summary>
         public bool MonthCard { get; set; } = true;
         /// <summary>The highest level cleared of each battlefield (index 0 unused): 1 to 3 normal, 4 to 6 challenge; 0 none.</summary>

@@ -19,8 +19,11 @@ public static class ForgeRules
     /// <summary>The temper stones: the better one raises every rolled line to its floor.</summary>
     public const int FineStone = 733305, FlawlessStone = 733306;
 
-    /// <summary>The level-up materials: ore rises a piece for sure with the full amount; one ingot is a try that may fail.</summary>
-    public const int Ore = 733401, Ingot = 733402;
+    /// <summary>
+    /// The level-up materials: ore rises a piece for sure with the full amount; one ingot is a try that may fail. They
+    /// are goods of the forge's own, apart from the armor work's strengthening goods.
+    /// </summary>
+    public const int Ore = 733407, Ingot = 733408;
 
     /// <summary>The level a piece needs when it can rise no further.</summary>
     public const int TopLevel = 61;
@@ -137,8 +140,8 @@ public static partial class BlacksmithHandlers
 
         public bool Seeded { get; set; }
 
-        /// <summary>The tempering material held.</summary>
-        public Dictionary<int, int> Materials { get; set; } = new() { [ForgeRules.TemperMaterial] = 12 };
+        /// <summary>The tempering material and the level-up materials held.</summary>
+        public Dictionary<int, int> Materials { get; set; } = new() { [ForgeRules.TemperMaterial] = 12, [ForgeRules.Ore] = 50, [ForgeRules.Ingot] = 20 };
 
         /// <summary>The count of tempering material a world file kept before the forge counted its goods by id; read, never written.</summary>
         [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
@@ -176,12 +179,15 @@ public static partial class BlacksmithHandlers
         [ForgeRules.Ore] = "Forging Ore", [ForgeRules.Ingot] = "Steel Ingot",
     };
 
+    /// <summary>The armor level-up materials with their names.</summary>
+    public static IEnumerable<(int Gid, string Name)> LevelUpMaterialNames => MaterialNames.Select(m => (m.Key, m.Value));
+
     /// <summary>
-    /// The goods the forge counts itself (the tempering material, the temper stones, the stable's goods and the mount
-    /// level-up materials), kept through the ledger. The armor level-up materials are the armor work's strengthening goods.
+    /// The goods the forge counts itself (the tempering material, the armor level-up materials, the temper stones, the
+    /// stable's goods and the mount level-up materials), kept through the ledger.
     /// </summary>
     internal static readonly GoodsStore.ModuleCounts Store = new(
-        static gid => gid == ForgeRules.TemperMaterial || StoneNames.ContainsKey(gid) || StableRules.GoodsNames.ContainsKey(gid) || gid is MountFeed or DragonBridle,
+        static gid => gid == ForgeRules.TemperMaterial || MaterialNames.ContainsKey(gid) || StoneNames.ContainsKey(gid) || StableRules.GoodsNames.ContainsKey(gid) || gid is MountFeed or DragonBridle,
         static (session, gid) =>
         {
             var forge = ForgeOf(session);

@@ -10,8 +10,9 @@ namespace DevServer.Game.Handlers;
 /// their remarks (100326, 101224; the main screen's handlers keep the cells and remove them). A legion the army's create request (100043) sends
 /// marches for the time its estimate gave, fights (11000079, a report), then stays (detach, transport) or returns home
 /// with what it took (a second report), its record pushed (100077) and its march drawn at each change. Plans, remarks
-/// and the legions out with their clocks are the player's, kept in the world file: a legion whose stage ended while
-/// the server was down moves on at the first tick after its player is back.
+/// and the legions out with their clocks are the player's, kept in the world file: a legion moves on when its time
+/// comes whether its player is logged in or away (the away clock runs every stage that has come), and one whose stage
+/// ended while the server was down moves on at the first tick after the server is back.
 /// </summary>
 public static class ExpeditionHandlers
 {
@@ -85,7 +86,8 @@ public static class ExpeditionHandlers
         registry.Register(ProcDef.USER_PROC_DISCARD_EXPEDITION_PLAN, Discard);
         registry.Register(ProcDef.USER_PROC_GET_COLLECT_INFO, Bookmarks);
         registry.Register(ProcDef.USER_PROC_MODIFY_COLLECT_POS_INFO, ChangeRemark);
-        registry.RegisterTick(Walk);
+        registry.RegisterTick(c => Walk(c));
+        registry.RegisterAwayTick(Due, WalkAway);
     }
 
     private static Expeditions Of(RequestContext c)
@@ -588,9 +590,9 @@ public static class ExpeditionHandlers
     /// stays at its target and any other fights (<see cref="WorldFights"/>); after the fight it marches home, where its soldiers and what it
     /// carried join the city and it leaves the legion list.
     /// </summary>
-    private static void Walk(RequestContext c)
+    private static bool Walk(RequestContext c)
     {
-        if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return;
+        if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return false;
         var changed = new List<(Sent Legion, bool Fought)>();
         var home = new List<Sent>();
         var delivered = new List<(Sent Legion, PlayerData Lord, CityData City, double[] Load)>();
@@ -673,6 +675,25 @@ public static class ExpeditionHandlers
             WorldFights.ReportReturn(c, legion);
         }
         if (home.Count > 0 || joined.Count > 0) LegionHandlers.PushList(c);
+        return changed.Count > 0 || home.Count > 0 || joined.Count > 0;
+    }
+
+    /// <summary>Whether a legion of the player's has come to the end of its stage (one staying at its target never does).</summary>
+    private static bool Due(Session session, int now)
+    {
+        if (session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return false;
+        lock (state) return state.Legions.Exists(l => l.State != LegionHandlers.StateStay && now >= TimesOf(l).Arrive);
+    }
+
+    /// <summary>
+    /// The clock of a player who is away: his legions go every stage whose time has come, as they would with him
+    /// looking (arrive, unload or fight, come home), since nobody waits to see each pushed; what they bring is in his
+    /// cities and his reports when he is back.
+    /// </summary>
+    private static void WalkAway(RequestContext c)
+    {
+        // Each stage a legion passes is its own (arrive, fight, come home), so the stages of one legion run out.
+        for (int stage = 0; stage < 8 && Walk(c); stage++) { }
     }
 
     /// <summary>

@@ -532,6 +532,7 @@ public static class KFGZHandlers
                 return;
             }
             var body = new WireWriter().Write(new KFGZEnterScenePush<KFGZSeasonFields> { lead = Lead, season = w.Season });
+            if (Open(w.Season)) Placed(c, war);
             if (Open(w.Season))
                 body.Write(new KFGZWarFields<KFGZUserFields, KFGZLegionPathFields, KFGZLegionSoldierFields, WarLegion, KFGZCloudGridFields, KFGZGridFields>
                 {
@@ -651,7 +652,7 @@ public static class KFGZHandlers
             // He leads it until it is over: the hero lists tell him out, and no other legion takes him.
             LegionSoldiers.HeroOut(c.Session.Player!, hero!.Hid);
             c.Reply(ReplyResult.Succ);
-            c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
+            c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(c, war));
             PushLegions(c, war);
         }
     }
@@ -680,7 +681,19 @@ public static class KFGZHandlers
         };
     }
 
-    private static WireWriter UserPush(PlayerWar war) => new WireWriter().Write(new KFGZUserPush<KFGZUserFields> { lead = Lead, user = war.User });
+    /// <summary>The player's record as sent, with his places now (by office, merit and cities); the caller holds the war's world, then the player's war.</summary>
+    private static WireWriter UserPush(RequestContext c, PlayerWar war)
+    {
+        Placed(c, war);
+        return new WireWriter().Write(new KFGZUserPush<KFGZUserFields> { lead = Lead, user = war.User });
+    }
+
+    /// <summary>Writes the player's places in the rankings now into his record; the caller holds the war's world, then the player's war.</summary>
+    private static void Placed(RequestContext c, PlayerWar war)
+    {
+        var standing = StandingOf(c.World, c.Session.Player!.Uid, war.User.country);
+        (war.User.country_rank, war.User.honor_rank, war.User.win_cnt_rank) = (standing.Office, standing.Merit, standing.Cities);
+    }
 
     private static WireWriter LegionsOf(List<WarLegion> legions) =>
         new WireWriter().Write(new KFGZLegionListPush<KFGZLegionPathFields, KFGZLegionSoldierFields, WarLegion> { lead = Lead, legions = legions });
@@ -740,7 +753,7 @@ public static class KFGZHandlers
             legion!.state = 2;
             war.Fight = new CityFight { Fid = w.NextFightId++, CloudId = id, From = legion.cur_city_name, Season = w.Season.season };
             war.User.cur_fight_1 = war.Fight.Fid;
-            c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
+            c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(c, war));
             PushLegions(c, war);
         }
     }
@@ -837,7 +850,7 @@ public static class KFGZHandlers
                     city.grid_state = 1;
                     war.Fight = new CityFight { Fid = w.NextFightId++, CityId = city.grid_city_id, From = from, Season = w.Season.season };
                     war.User.cur_fight_1 = war.Fight.Fid;
-                    c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
+                    c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(c, war));
                 }
                 c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
             }
@@ -869,7 +882,7 @@ public static class KFGZHandlers
             if (fight.Season != 0 && fight.Season != SeasonNow(c, w).season)
             {
                 FoughtOut(c, war, fight);
-                c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
+                c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(c, war));
                 PushLegions(c, war);
                 return;
             }
@@ -948,7 +961,7 @@ public static class KFGZHandlers
             }
             if (city != null) c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
             Tasks(c);
-            c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
+            c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(c, war));
             PushLegions(c, war);
         }
         if (won && !fog) KFGZHonourHandlers.GiveMedals(c, 1, MedalsPerCity, "nation war city taken");

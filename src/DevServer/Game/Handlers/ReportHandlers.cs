@@ -249,12 +249,17 @@ public static class ReportHandlers
 
     private static JsonArray Info(JsonObject o) => [o];
 
+    /// <summary>A soldier kind's name as the soldier table gives it.</summary>
+    private static string KindName(int sid) => ArmyTables.Soldiers[sid].Name;
+
     private static JsonArray Patrol(bool city, int now)
     {
         var list = new JsonArray { new JsonObject { ["target_type"] = city ? "city" : "field" } };
         void Add(int type, JsonObject info) => list.Add(new JsonObject { ["Type"] = type, ["Info"] = Info(info) });
-        Add(6, new JsonObject { ["soldier_name"] = "Spearmen,Archers" });
-        Add(7, new JsonObject { ["soldier_count"] = "Spearmen-600,Archers-300" });
+        // The kinds seen (pikemen and archers) are named as the soldier table names them.
+        var (pikemen, archers) = (KindName(4), KindName(6));
+        Add(6, new JsonObject { ["soldier_name"] = $"{pikemen},{archers}" });
+        Add(7, new JsonObject { ["soldier_count"] = $"{pikemen}-600,{archers}-300" });
         Add(8, new JsonObject { ["hero_level"] = "Xu Huang-25,Yu Jin-22" });
         if (city)
         {
@@ -288,8 +293,8 @@ public static class ReportHandlers
                     ["hero_npc_id"] = 0, ["hero_name"] = "Guan Yu", ["hero_level"] = level, ["hero_sex"] = 1, ["hero_face"] = HeroFaces.FaceOf("Guan Yu", 3),
                     ["soldiers"] = new JsonArray
                     {
-                        new JsonObject { ["name"] = "Spearmen", ["origin_count"] = 500, ["count"] = 420, ["wound_count"] = 30 },
-                        new JsonObject { ["name"] = "Archers", ["origin_count"] = 300, ["count"] = 280, ["wound_count"] = 10 },
+                        new JsonObject { ["name"] = KindName(4), ["origin_count"] = 500, ["count"] = 420, ["wound_count"] = 30 },
+                        new JsonObject { ["name"] = KindName(6), ["origin_count"] = 300, ["count"] = 280, ["wound_count"] = 10 },
                     },
                 },
             },

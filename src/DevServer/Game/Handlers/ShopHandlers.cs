@@ -76,6 +76,7 @@ public static class ShopHandlers
         new(6, 9003, 631001, "Armor Box", 1, 300, 240, 0, 10, 3, "Holds one piece of armor of blue quality or better."),
         new(1, 9101, 101_002, "Rename Token", 1, 20, 0, 0, 0, 0, "Changes the lord's name once."),
         new(1, 9102, 101_003, "Move City Order", 1, 90, 0, 10, 0, 0, "Moves the city to a place of your choosing."),
+        new(1, 9103, HotelHandlers.RecruitmentNotice, "Recruitment Notice", 1, 20, 0, 0, 0, 0, "Refreshes the hotel's offer before its free refresh is due."),
         new(2, 9201, 810002, "Bound Token", 1, 15, 0, 0, 0, 0, "A token of the alliance's trust."),
         new(2, 9202, 101_012, "Old Seal", 1, 35, 0, 0, 0, 0, "An old seal, wanted by collectors."),
         new(2, 9301, 601001, ClientTexts.GoodsName(601001, "goods 601001"), 1, 10, 0, 0, 0, 0, EconomyHandlers.PackGives(601001)),

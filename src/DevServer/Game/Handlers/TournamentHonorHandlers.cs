@@ -117,11 +117,11 @@ public static class TournamentHonorHandlers
     /// </summary>
     private static Played PlayedOf(RequestContext c, int cycle, int end, PlayerData? registered)
     {
-        var bracket = TournamentKnockoutGames.Bracket(c, registered != null, 5, 8);
+        var bracket = TournamentKnockoutGames.Bracket(c, registered != null, 5, 8, cycle);
         var played = new Played { Cycle = cycle, EndTime = end };
         for (var group = 1; group <= 3; group++)
             played.Groups[group] = group == TournamentHandlers.MatchGroup
-                ? [.. Reached(bracket).Select(r => PlacingOf(r.Seat, r.State, registered))]
+                ? [.. Reached(bracket).Select(r => PlacingOf(cycle, r.Seat, r.State, registered))]
                 : [.. Placings(NumberOf(cycle), group).Select(p => new Placing { Name = p.user_name, Server = p.server_name, Sex = p.sex, Face = p.face, State = p.lt_state })];
         return played;
     }
@@ -163,10 +163,10 @@ public static class TournamentHonorHandlers
                 yield return (pair.Winner == pair.Blue ? pair.Red : pair.Blue, stage);
     }
 
-    private static Placing PlacingOf(int seat, int state, PlayerData? player)
+    private static Placing PlacingOf(int cycle, int seat, int state, PlayerData? player)
     {
         if (seat == 1 && player != null) return new Placing { Name = player.Name, Server = OwnServer, Sex = player.Sex, Face = player.Face, State = state };
-        var name = TournamentKnockoutHandlers.Seats[seat - 1];
+        var name = TournamentKnockoutHandlers.SeatName(cycle, seat);
         var (sex, face) = HeroFaces.LooksOf(name);
         var server = Array.Find(Players, p => p.Name == name).Server ?? OwnServer;
         return new Placing { Name = name, Server = server, Sex = sex, Face = face, State = state };

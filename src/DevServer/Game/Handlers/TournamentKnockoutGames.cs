@@ -51,10 +51,10 @@ public static class TournamentKnockoutGames
         return [.. kinds.Select(k => new BattleRow(k, ArmyForce / kinds.Count / Math.Max(1, ArmyTables.Soldiers[k].People)))];
     }
 
-    /// <summary>A seat's own army for a game: its name's hero at the seat's level, two kinds of the stage's force.</summary>
-    public static BattleSide SeatArmy(GameWorld world, int seat, int game, IReadOnlyCollection<int> bans)
+    /// <summary>A seat's own army for a game of a round: the hero of the name seated there at the seat's level, two kinds of the stage's force.</summary>
+    public static BattleSide SeatArmy(GameWorld world, int round, int seat, int game, IReadOnlyCollection<int> bans)
     {
-        var name = TournamentKnockoutHandlers.Seats[seat - 1];
+        var name = TournamentKnockoutHandlers.SeatName(round, seat);
         var (a, b) = RivalKinds[(seat + game) % RivalKinds.Length];
         var level = SeatLevels[seat];
         return new BattleSide(0, name, level, "Knockout", FightHeroes.Named(world, name, level, level >= 100 ? 6 : 3), Rows(a, b, bans));
@@ -137,7 +137,7 @@ public static class TournamentKnockoutGames
                 var number = games.Count + 1;
                 var fid = TournamentKnockoutHandlers.FirstFightId + 10 * asked + number;
                 var blue = OwnArmy(c, m, number);
-                var red = SeatArmy(c.World, rival, number, MatchBans(m));
+                var red = SeatArmy(c.World, TournamentKnockoutHandlers.RoundOf(c), rival, number, MatchBans(m));
                 var running = asked == stage && step < 8 && number == step - 2;
                 BattleOutcome outcome;
                 // The running game's fight is played from the start of its share, whenever it is first asked for, so it ends within it.
@@ -172,14 +172,14 @@ public static class TournamentKnockoutGames
     }
 
     /// <summary>The games of a pair without the player, all of them as they would be fought (the bans of the season only).</summary>
-    private static List<Game> OtherGames(GameWorld world, int asked, int pair, int blue, int red)
+    private static List<Game> OtherGames(GameWorld world, int round, int asked, int pair, int blue, int red)
     {
         var games = new List<Game>();
         while (!Over(games))
         {
             var number = games.Count + 1;
             var fid = FirstOtherFightId + 100 * asked + 10 * pair + number;
-            var (b, r) = (SeatArmy(world, blue, number, TournamentHandlers.SeasonBans), SeatArmy(world, red, number, TournamentHandlers.SeasonBans));
+            var (b, r) = (SeatArmy(world, round, blue, number, TournamentHandlers.SeasonBans), SeatArmy(world, round, red, number, TournamentHandlers.SeasonBans));
             games.Add(new Game { Number = number, Fid = fid, BlueWon = BattleResolver.Resolve(fid, b, r).AttackerWon, Blue = b, Red = r });
         }
         return games;
@@ -195,10 +195,11 @@ public static class TournamentKnockoutGames
     }
 
     /// <summary>
-    /// The bracket as far as it stands: the pairs of each stage (1 to 4, index 1) from the winners of the stage
-    /// before, the player's games fought up to those due. A pair of a stage not reached yet has no games.
+    /// The bracket of a round as far as it stands: the pairs of each stage (1 to 4, index 1) from the winners of the
+    /// stage before, the player's games fought up to those due (only the round now has his). A pair of a stage not
+    /// reached yet has no games.
     /// </summary>
-    public static List<Pair>[] Bracket(RequestContext c, bool registered, int stage, int step)
+    public static List<Pair>[] Bracket(RequestContext c, bool registered, int stage, int step, int round)
     {
         var stages = new List<Pair>[5];
         var seats = Enumerable.Range(1, 16).ToList();
@@ -210,7 +211,7 @@ public static class TournamentKnockoutGames
             {
                 var (blue, red) = (seats[i], seats[i + 1]);
                 var own = registered && blue == 1;
-                var games = own ? OwnGames(c, s, red, stage, step) : decided || (s == stage && step >= 3) ? OtherGames(c.World, s, i / 2, blue, red) : [];
+                var games = own ? OwnGames(c, s, red, stage, step) : decided || (s == stage && step >= 3) ? OtherGames(c.World, round, s, i / 2, blue, red) : [];
                 pairs.Add(new Pair(blue, red, own, decided, games));
             }
             stages[s] = pairs;
@@ -238,7 +239,7 @@ public static class TournamentKnockoutGames
         var (stage, _, step) = TournamentKnockoutHandlers.StageOf(c);
         var played = Decided(asked, stage, step) ? MostGames : asked == stage && step is >= 3 and <= 7 ? step - 3 : 0;
         if (number > played) return null;
-        var pairs = Bracket(c, TournamentHandlers.IsRegistered(c), stage, step)[asked];
+        var pairs = Bracket(c, TournamentHandlers.IsRegistered(c), stage, step, TournamentKnockoutHandlers.RoundOf(c))[asked];
         if (pair >= pairs.Count || pairs[pair].Own || pairs[pair].Games.FirstOrDefault(g => g.Fid == fid) is not { } game) return null;
         return BattleTelling.Told(BattleResolver.Resolve(game.Fid, game.Blue!, game.Red!), ShiLianHandlers.TrialFightType, 0);
     }

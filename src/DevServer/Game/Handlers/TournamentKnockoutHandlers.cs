@@ -14,12 +14,22 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class TournamentKnockoutHandlers
 {
-    /// <summary>The sample players of the group's last sixteen after the dev server's player, by seat from 2.</summary>
+    /// <summary>The sample players who enter the group's knockout, seated in this order in the world's first round.</summary>
     public static readonly string[] Seats =
     [
         "Zhao Yun", "Ma Chao", "Gan Ning", "Xu Huang", "Wei Yan", "Zhang He", "Huang Gai", "Pang De",
         "Yue Jin", "Li Dian", "Taishi Ci", "Zhou Tai", "Yan Liang", "Wen Chou", "Hua Xiong", "Ling Tong",
     ];
+
+    /// <summary>
+    /// The sample player in a seat (1 to 16) of a round's knockout: each round seats them anew, five places on from
+    /// the round before, so a seat's strength falls to another player and the group crowns another champion. The
+    /// registered player takes the first seat over whoever it would hold.
+    /// </summary>
+    public static string SeatName(int round, int seat) => Seats[(seat - 1 + 5 * round) % Seats.Length];
+
+    /// <summary>The event clock's round of the tournament now.</summary>
+    public static int RoundOf(RequestContext c) => EventClock.Now(c.World, EventClock.Tournament, c.ServerTime).Cycle;
 
     /// <summary>The guess money of the group before the player's guess, and what a guess adds.</summary>
     public const int GuessMoneyBase = 25000, GuessStake = 500;
@@ -190,7 +200,8 @@ public static class TournamentKnockoutHandlers
         }
         // The bracket as its games went: the player out from the end of the match he lost.
         var over = step == 8;
-        var bracket = TournamentKnockoutGames.Bracket(c, registered, stage, step);
+        var round = RoundOf(c);
+        var bracket = TournamentKnockoutGames.Bracket(c, registered, stage, step, round);
         var lostAt = registered ? TournamentKnockoutGames.LostAt(bracket) : 0;
         var inMatch = registered && stage <= 4 && (lostAt == 0 || lostAt == stage);
         // The game of the step is told running while its fight is fought; once it is over, as won or lost.
@@ -217,10 +228,10 @@ public static class TournamentKnockoutHandlers
         {
             var own = registered && seat == 1;
             // The player sits as himself with his own face; every other seat as the hero of its name, with his.
-            var (sex, face) = own ? (c.Session.Player!.Sex, c.Session.Player!.Face) : HeroFaces.LooksOf(Seats[seat - 1]);
+            var (sex, face) = own ? (c.Session.Player!.Sex, c.Session.Player!.Face) : HeroFaces.LooksOf(SeatName(round, seat));
             return new KFJZTXLTUserInfoFields
             {
-                lt_order = seat, user_name = own ? name : Seats[seat - 1], is_lt_alive = alive ? 1 : 0, upos = seat, sex = sex, face = face,
+                lt_order = seat, user_name = own ? name : SeatName(round, seat), is_lt_alive = alive ? 1 : 0, upos = seat, sex = sex, face = face,
                 is_sel = own, match_end = over, is_guess_user = guessed == seat,
             };
         }
@@ -262,7 +273,8 @@ public static class TournamentKnockoutHandlers
         var list = new List<KFJZTXLTMatchRecordFields>();
         var decided = TournamentKnockoutGames.Decided(asked, stage, step);
         var played = decided ? TournamentKnockoutGames.MostGames : asked == stage && step is >= 3 and <= 7 ? step - 3 : 0;
-        var bracket = TournamentKnockoutGames.Bracket(c, registered, stage, step);
+        var round = RoundOf(c);
+        var bracket = TournamentKnockoutGames.Bracket(c, registered, stage, step, round);
         // The player's game of the step counts among his match's games once its fight is over.
         var ownPlayed = !decided && asked == stage && step is >= 3 and <= 7 && RunningFid(c, stage, step) == 0 ? step - 2 : played;
         foreach (var pair in bracket[asked])
@@ -270,7 +282,7 @@ public static class TournamentKnockoutHandlers
             var shown = pair.Games.Where(g => g.Number <= (pair.Own ? ownPlayed : played)).ToList();
             var m = new KFJZTXLTMatchRecordFields
             {
-                match_result = decided ? (pair.BlueGoesOn ? 1 : 2) : 0, blue_name = pair.Own ? name : Seats[pair.Blue - 1], red_name = Seats[pair.Red - 1],
+                match_result = decided ? (pair.BlueGoesOn ? 1 : 2) : 0, blue_name = pair.Own ? name : SeatName(round, pair.Blue), red_name = SeatName(round, pair.Red),
                 blue_score = 100, red_score = 80, blue_lt_score = shown.Count(g => g.BlueWon), red_lt_score = shown.Count(g => !g.BlueWon),
                 show_order = pair.Own ? 1 : 0,
             };

@@ -98,7 +98,7 @@ public static class TournamentKnockoutPhaseHandlers
         var (stage, _, step) = TournamentKnockoutHandlers.StageOf(c);
         var registered = TournamentHandlers.IsRegistered(c);
         // A player whose match of an earlier stage was lost is out: no ban or army phase of a later stage is his.
-        var lostAt = registered && stage is >= 2 and <= 4 ? TournamentKnockoutGames.LostAt(TournamentKnockoutGames.Bracket(c, registered, stage, step)) : 0;
+        var lostAt = registered && stage is >= 2 and <= 4 ? TournamentKnockoutGames.LostAt(TournamentKnockoutGames.Bracket(c, registered, stage, step, TournamentKnockoutHandlers.RoundOf(c))) : 0;
         var inMatch = registered && stage is >= 1 and <= 4 && lostAt == 0;
         if (lostAt > 0 && fromButton) Tell(c, OutText);
         else if (inMatch && step == 1) c.Push(ProcDef.KFJZTX_PROC_NOTIFY_BAN_SOLDIER_DIALOG, new WireWriter().Write(BanPhase(c, stage)));

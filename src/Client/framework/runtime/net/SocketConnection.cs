@@ -19,10 +19,12 @@ internal sealed class SocketConnection
     private bool _sending;
     private volatile bool _closed;
 
-    public SocketConnection(SocketService service, Socket socket)
+    /// <param name="greeted">The bytes of the greeting the connect already wrote on <paramref name="socket"/>.</param>
+    public SocketConnection(SocketService service, Socket socket, int greeted)
     {
         _service = service;
         Socket = socket;
+        _handed = greeted;
     }
 
     public Socket Socket { get; }
@@ -56,30 +58,19 @@ internal sealed class SocketConnection
     // ever shared with this connection's socket thread (the buffer goes back to its pool as soon as it was copied).
     private readonly record struct Outgoing(byte[] Bytes, int Length);
 
-    // Nothing is written before the greeting: messages handed over earlier wait behind it.
-    private bool _greeted;
-
     /// <summary>
     /// Copies a framed message for the send side; the caller keeps the buffer (and gives it back to the pool).
-    /// The copy is written whole, after the greeting and after every message handed over before it.
+    /// The copy is written whole, after every message handed over before it.
     /// </summary>
     public void Enqueue(NetData data)
     {
         var length = data.getBufferSize();
         var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
         data.getBuffer().AsSpan(0, length).CopyTo(bytes);
-        Hand(new Outgoing(bytes, length), first: false);
+        Hand(new Outgoing(bytes, length));
     }
 
-    /// <summary>Puts the greeting in front of everything handed over so far and lets the send side start.</summary>
-    public void Greet()
-    {
-        var bytes = ArrayPool<byte>.Shared.Rent(SocketService.GREETING_LENGTH);
-        bytes.AsSpan(0, SocketService.GREETING_LENGTH).Clear();
-        Hand(new Outgoing(bytes, SocketService.GREETING_LENGTH), first: true);
-    }
-
-    private void Hand(Outgoing message, bool first)
+    private void Hand(Outgoing message)
     {
         lock (_outgoingLock)
         {
@@ -88,22 +79,9 @@ internal sealed class SocketConnection
                 ArrayPool<byte>.Shared.Return(message.Bytes);
                 return;
             }
-            if (first)
-            {
-                if (_greeted)
-                {
-                    ArrayPool<byte>.Shared.Return(message.Bytes);
-                    return;
-                }
-                _greeted = true;
-                _outgoing.AddFirst(message);
-            }
-            else
-            {
-                _outgoing.AddLast(message);
-            }
+            _outgoing.AddLast(message);
             Interlocked.Add(ref _handed, message.Length);
-            if (_sending || !_greeted) return;
+            if (_sending) return;
             _sending = true;
         }
         _thread.Start(SendLoop);

@@ -52,7 +52,7 @@ public class SocketService
         return room;
     }
 
-    /// <summary>The zero bytes sent first on every new connection.</summary>
+    /// <summary>The zero bytes sent first on every new connection, by the connect itself.</summary>
     public const int GREETING_LENGTH = 23;
 
     protected readonly object statusLock = new();
@@ -332,6 +332,9 @@ public class SocketService
             try
             {
                 attempt.Socket.Connect(endPoint);
+                // The greeting leaves with the connection, from this thread: the server closes a connection that does
+                // not greet within seconds, and the frame thread of a busy machine may not come round that soon.
+                attempt.Socket.Send(new byte[GREETING_LENGTH]);
                 attempt.TrySet(new ConnectOutcome(null, false));
             }
             catch (Exception e)
@@ -364,7 +367,7 @@ public class SocketService
                 EngineLog.Error("SocketService::doConnect to " + _ip + ":" + _port.ToString(CultureInfo.InvariantCulture) + " failed: " + outcome.Failure);
                 return;
             }
-            var connection = new SocketConnection(this, attempt.Socket);
+            var connection = new SocketConnection(this, attempt.Socket, GREETING_LENGTH);
             lock (socketLock) _connection = connection;
             lastConnectTimedOut = false;
             setSocketState(SocketState.CONNECTED);
@@ -459,20 +462,10 @@ public class SocketService
     }
 
     /// <summary>
-    /// The greeting: 23 zero bytes, the first bytes of every connection. Requests handed to the connection before it
-    /// wait behind it.
+    /// The first frame that finds a new connection (its greeting, 23 zero bytes, went out with the connect).
     /// </summary>
     public virtual void OnConnect()
     {
-        lock (socketLock)
-        {
-            if (_connection == null)
-            {
-                EngineLog.Error("OnConnect socket == null");
-                return;
-            }
-            _connection.Greet();
-        }
     }
 
     // ---- per-frame step -----------------------------------------------------------------------------------------
@@ -1090,6 +1083,9 @@ public class SocketService
 
     public bool HasReplyCallbacks(int clientOrder) =>
         _reply_succ_callback_map.ContainsKey(clientOrder) || _reply_fail_callback_map.ContainsKey(clientOrder);
+
+    /// <summary>Whether the request of <paramref name="clientOrder"/> went unanswered past the time-out and was given up.</summary>
+    public bool WasGivenUp(int clientOrder) => _given_up.Contains(clientOrder);
 
     public int ReplyCallbackCount => _reply_succ_callback_map.Count + _reply_fail_callback_map.Count;
 

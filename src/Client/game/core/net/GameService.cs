@@ -56,7 +56,7 @@ public sealed class GameService : SocketService
 
     public void SetSocketResultFunc(SocketResultFunc? func) => _socketResultFunc = func;
 
-    /// <summary>The greeting, then the on-connect callback.</summary>
+    /// <summary>The on-connect callback, in the first frame that finds the connection.</summary>
     public override void OnConnect()
     {
         base.OnConnect();

@@ -6,6 +6,11 @@ namespace Game.skin_1.City;
 /// <summary>
 /// The inner city of skin 1: its numbered grounds, redrawn at a show only when stale (see <see cref="ICityScene"/>),
 /// and the daily-task button, which opens the daily tasks and turns its picture once a second while a reward waits.
+/// The grounds are drawn at a little under half the size of the slot grid they are laid out on (the scale of the
+/// template's "Grounds"): at the grid's own size the city would be about twice as wide as the part of the screen the
+/// main overlay leaves free, and the grounds at its edges would lie under the quest panel and the column of buttons on
+/// the right, where a tap reaches the panel and not the building. The scene holds still (it is neither panned nor
+/// zoomed), so the whole city stays in that free part, every ground in sight and in reach.
 /// </summary>
 public sealed class InnerCityScene : UICodeGenerate.skin_1.InnerCitySceneGen, IInnerCityScene
 {

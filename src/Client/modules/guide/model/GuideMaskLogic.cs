@@ -164,7 +164,9 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
         {
             if (!city.building_list_known)
             {
-                if (!city.building_list_awaited && _wait_cnt++ >= GuideMaskParts.MAX_WAITS) Finish();
+                // An entry given up after its time-out brings nothing more: the player, told so, is offered the skip
+                // at once, not after the looks (the blocker would keep him from the word meanwhile).
+                if (city.building_list_given_up || (!city.building_list_awaited && _wait_cnt++ >= GuideMaskParts.MAX_WAITS)) Finish();
                 else Scheduler.Instance.RegisterPoint(0.1f, _check);
                 return;
             }

@@ -6,8 +6,8 @@ using Orvane;
 namespace Game.Guide;
 
 /// <summary>
-/// The announcement of a newly opened feature, as both skins play it: the feature's icon in a ring over a card that
-/// grows from the screen's centre to its own size (not beyond: a card grown past the screen would show only a blur of
+/// The announcement of a newly opened feature, as both skins play it: a ring (its icon holder left empty: no table
+/// names a feature's picture) over a card that grows from the screen's centre to its own size (not beyond: a card grown past the screen would show only a blur of
 /// its middle), a shine over the card after a second; after two seconds it goes and the running guide plays on. The skin names where its pictures come from and how its guide goes on.
 /// </summary>
 public sealed class GuideOpenLogic : IViewBehaviour

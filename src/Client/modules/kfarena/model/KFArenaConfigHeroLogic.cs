@@ -56,11 +56,7 @@ public sealed class KFArenaConfigHeroLogic : IViewBehaviour
             {
                 var slot = layout?.getUITemplate("c_select_hero_" + n.ToString(CultureInfo.InvariantCulture));
                 var pos = n;
-                if (slot != null)
-                {
-                    slot.setTouchEnabled(true);
-                    slot.addClickListener(_ => _onClickSelectHero(pos));
-                }
+                slot?.addClickListener(_ => _onClickSelectHero(pos));
                 slots.Add(slot);
             }
             _attack_hero_template.Add(slots);
@@ -72,11 +68,19 @@ public sealed class KFArenaConfigHeroLogic : IViewBehaviour
     public void onShow(object? param)
     {
         _resister_rank = param is int rank ? rank : 0;
-        // Until the heroes come the total says nothing, so the team is not read as empty, and the automatic fill is
-        // greyed: pressed then, it would find no hero and tell a player who has heroes that he has none free.
+        // Until the heroes come the total says nothing, so the team is not read as empty, and neither the automatic
+        // fill nor a slot takes a press: the fill would find no hero and tell a player who has heroes that he has
+        // none free, and a slot would open an empty picker.
         _t.getUIText("c_whole_power")?.setText("");
-        _t.getUIButton("c_add_hero_btn")?.setTouchEnabled(false);
+        HeroesCome(false);
         _skin.AllHeroes(_onGetHeroList);
+    }
+
+    private void HeroesCome(bool come)
+    {
+        _t.getUIButton("c_add_hero_btn")?.setTouchEnabled(come);
+        foreach (var slots in _attack_hero_template)
+            foreach (var slot in slots) slot?.setTouchEnabled(come);
     }
 
     public void _onGetHeroList(List<Hero> heroes)
@@ -84,7 +88,7 @@ public sealed class KFArenaConfigHeroLogic : IViewBehaviour
         _free_hero_list = [.. heroes.Where(KFArenaTeam.Eligible)];
         _origin_free_hero_map = [.. _free_hero_list.Select(h => h.hid)];
         _attack_fight_hero_arr = [];
-        _t.getUIButton("c_add_hero_btn")?.setTouchEnabled(true);
+        HeroesCome(true);
         if (!KFArenaTeam.IsFormation(sel_formation)) sel_formation = 1;
         if (!string.IsNullOrEmpty(_skin.Service.json)) _configHero();
         else _updateDialogInfoByFormation(sel_formation, sel_formation);

@@ -11,7 +11,9 @@ namespace Game.KFGZ;
 /// container's centre) and the cloud layer (its origin at the lower-left corner), one city item per city and one
 /// cloud per fog grid not broken, made on the first list that names them and kept; the bobbing marker over the
 /// current legion's city; dragging open ground pans the map. However it is moved (a drag, a city centred), the map's
-/// ground keeps filling the window: no edge of it comes inside. The main bar lies over it.
+/// ground keeps filling the window: no edge of it comes inside, but the map may rise past its foot by the apron's
+/// height (more ground hung below it, as tall as the main bar's foot), so a city of the bottom row can stand clear
+/// of the legion card and the buttons there. The main bar lies over it.
 /// </summary>
 public sealed class KFGZSceneLogic : IViewBehaviour
 {
@@ -42,6 +44,9 @@ public sealed class KFGZSceneLogic : IViewBehaviour
     private UIBase? CityLayer => _t.getUIBase("c_city_layer");
 
     private UIBase? CloudLayer => _t.getUIBase("c_cloud_layer");
+
+    /// <summary>The ground hung below the map's foot.</summary>
+    private UIBase? Apron => _t.getUIBase("c_area_apron");
 
     private UIImage? Marker => _t.getUIImage("c_img_cur_pos");
 
@@ -151,15 +156,16 @@ public sealed class KFGZSceneLogic : IViewBehaviour
     public void moveToByCityPos(int pos_x, int pos_y) => Place(new Vector2(Size.X / 2 - pos_x, Size.Y / 2 - pos_y));
 
     /// <summary>
-    /// Puts the map's centre at <paramref name="p"/> from the window's, held where the map's ground still fills the
-    /// window on every side (at the centre on a side the window is wider than the map).
+    /// Puts the map's centre at <paramref name="p"/> from the window's, held where the map's ground and its apron
+    /// still fill the window on every side (at the centre on a side the window is wider than the map).
     /// </summary>
     private void Place(Vector2 p)
     {
         if (Container is not { } c) return;
         var window = _t.getUIBase("c_area")?.getSize() ?? Vector2.Zero;
         var room = Vector2.Max(Vector2.Zero, (Size - window) / 2);
-        c.setPosition(Vector2.Clamp(p, -room, room));
+        var rise = room.Y > 0 ? Apron?.getSize().Y ?? 0 : 0;
+        c.setPosition(Vector2.Clamp(p, -room, room + new Vector2(0, rise)));
     }
 
     /// <summary>The current legion's city at the centre; the map's centre without a legion; nothing when its city has no item.</summary>

@@ -116,6 +116,8 @@ public sealed class KFJZTXSoldierConfigLogic : IViewBehaviour
         }
         _c_soldier_config_list?.setDataProvider(_c_soldier_arr);
         _t.getUIText("c_hero_name_label")?.setText("");
+        // The hero button is greyed until the army's heroes come: pressed before, it would open an empty picker.
+        _t.getUIButton("c_select_hero_btn")?.setTouchEnabled(false);
         _skin.ArmyHeroes(_config_type, onGetHeroList);
         if (is_show) onShow(null);
         else _skin.PopUp(_t);
@@ -124,6 +126,7 @@ public sealed class KFJZTXSoldierConfigLogic : IViewBehaviour
     public void onGetHeroList(List<Hero> heroes)
     {
         _hero_arr = [.. heroes];
+        _t.getUIButton("c_select_hero_btn")?.setTouchEnabled(true);
         if (_choose_hid > 0) _choose_hero = _hero_arr.FirstOrDefault(h => h.hid == _choose_hid);
         updateHeroInfo();
     }

@@ -40,7 +40,36 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
         });
         _t.getUIButton("c_btn_rule")?.addClickListener(_ => _skin.OpenRules(KFLYZBConst.KFLYZB_RULE_TYPE_INTRO));
         _t.getUIButton("c_close_btn")?.addClickListener(_ => onClose());
+        MeasureButtonRow();
         _initData();
+    }
+
+    /// <summary>The dialog's height as its template has it, with its row of buttons under the texts.</summary>
+    private float _full_height;
+
+    /// <summary>What the dialog gives up when no button of its row shows: the row and the gap above it, down to the phase line.</summary>
+    private float _button_row_span;
+
+    /// <summary>
+    /// Measures, at the template's own height, how far the row of buttons reaches below the last line of text, so the
+    /// dialog can close up under that line while the season offers neither registering nor entering.
+    /// </summary>
+    private void MeasureButtonRow()
+    {
+        var root = _t.getRectTransform();
+        var row = _t.getUIBase("c_btn_register")?.getRectTransform()?.Parent as Engine.RectTransform;
+        var last = _t.getUIText("c_txt_phase")?.getRectTransform();
+        if (root == null || row == null || last == null || last.Parent != row.Parent) return;
+        _full_height = root.SizeDelta.Y;
+        static float Bottom(Engine.RectTransform r) => r.LocalPosition.Y + r.Rect.YMin;
+        _button_row_span = Math.Max(0, Bottom(last) - Bottom(row));
+    }
+
+    /// <summary>The dialog at its full height while a button of its row shows, closed up under its texts while none does.</summary>
+    private void FitButtonRow(bool any_button)
+    {
+        if (_button_row_span <= 0 || _t.getRectTransform() is not { } root) return;
+        root.SizeDelta = new System.Numerics.Vector2(root.SizeDelta.X, any_button ? _full_height : _full_height - _button_row_span);
     }
 
     public void onClose() => PopUpManager.Instance.removePopUp(_t);
@@ -100,8 +129,11 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
     /// <summary>Which buttons show and whether the refusal's reason does, for a season state and the server's code.</summary>
     public void updateButtonAndTips(int season_state, int error_code, bool in_register_list)
     {
-        _t.getUIBase("c_btn_register")?.setVisible(error_code <= 0 && season_state == 1);
-        _t.getUIBase("c_btn_enter")?.setVisible(in_register_list && season_state == 3);
+        var register = error_code <= 0 && season_state == 1;
+        var enter = in_register_list && season_state == 3;
+        _t.getUIBase("c_btn_register")?.setVisible(register);
+        _t.getUIBase("c_btn_enter")?.setVisible(enter);
+        FitButtonRow(register || enter);
         var tips = _t.getUIText("c_txt_tips");
         if (error_code > 0)
         {

@@ -182,14 +182,19 @@ public sealed class KFLYZBStatisticsLogic : IViewBehaviour
 
     public bool check_is_open(int build_id, int round) => round_open_dict.TryGetValue(build_id, out var first) && round >= first;
 
-    /// <summary>The player's alliance's place among the round's alliances, as "Mine" tells it.</summary>
+    /// <summary>
+    /// The player's alliance's place among the alliances of the round shown (which may be one before the round
+    /// running), as "Mine" tells it.
+    /// </summary>
     public string MyUnionPlace()
     {
+        var round = RoundText(cur_round);
         var at = union_round_data_list.FindIndex(d => d.is_my_union);
-        if (at < 0) return Lang.Get("KFLYZB_MY_UNION_NO_LINE");
+        if (at < 0) return Lang.Get("KFLYZB_MY_UNION_NO_LINE").Replace("{0}", round, StringComparison.Ordinal);
         var d = union_round_data_list[at];
         return Lang.Get("KFLYZB_MY_UNION_PLACE").Replace("{0}", d.union_name, StringComparison.Ordinal).Replace("{1}", N(at + 1), StringComparison.Ordinal)
-            .Replace("{2}", N(union_round_data_list.Count), StringComparison.Ordinal).Replace("{3}", N(d.score_total), StringComparison.Ordinal);
+            .Replace("{2}", N(union_round_data_list.Count), StringComparison.Ordinal).Replace("{3}", N(d.score_total), StringComparison.Ordinal)
+            .Replace("{4}", round, StringComparison.Ordinal);
     }
 
     public void updateButton()

@@ -105,8 +105,6 @@ public sealed class MailReadLogic : IViewBehaviour
         _list?.setDataProvider(_thing_list);
         _t.getUIButton("c_get")?.setEnabled(false);
         _t.getUIButton("c_btn_add_black")?.setVisible(_mail_box == MailBox.IN);
-        // The system writes no letters back: its mails offer no reply.
-        _t.getUIButton("c_reply")?.setVisible(_mail_box != MailBox.SYSTEM);
         if (_itemData == null) return;
         MailRequests.Content(_itemData.mail_id, _mail_box, onGetContentReply);
         onUpdateUIInfo();

@@ -23,6 +23,8 @@ public class UIButton : UIBase
     [CopyFresh] protected Animator? _com_animator;
     [CopyFresh] protected Sprite? _sprite_normal;
     [CopyFresh] private Action? _click_action;
+    [CopyFresh] private CallFuncUIBase? _click_callback;
+    [CopyFresh] private int _click_followers;
     [CopyFresh] private Action? _on_long_press_action;
     [CopyFresh] private Action? _on_long_release_action;
     [CopyFresh] private Material? _mat_gray;
@@ -110,6 +112,7 @@ public class UIButton : UIBase
         if (button == null) return;
         if (_click_action != null) button.OnClick.RemoveListener(_click_action);
         _click_action = null;
+        (_click_callback, _click_followers) = (callback, 0);
         if (callback == null) return;
         _click_action = () =>
         {
@@ -130,6 +133,7 @@ public class UIButton : UIBase
         if (button == null) return;
         var before = _click_action;
         if (before != null) button.OnClick.RemoveListener(before);
+        _click_followers++;
         _click_action = () =>
         {
             before?.Invoke();
@@ -140,10 +144,17 @@ public class UIButton : UIBase
 
     public void removeClickListener()
     {
+        (_click_callback, _click_followers) = (null, 0);
         if (_click_action == null) return;
         ToolkitButton?.OnClick.RemoveListener(_click_action);
         _click_action = null;
     }
+
+    /// <summary>The click listener the button holds now (what a click calls after its sound), or none.</summary>
+    internal CallFuncUIBase? clickListener => _click_callback;
+
+    /// <summary>How many followers run after the click listener (see <see cref="addClickFollower"/>).</summary>
+    internal int clickFollowers => _click_followers;
 
     /// <summary>Replaces the long-press and release listeners given (either may be null); the thresholds are the long-press controller's.</summary>
     public void addLongPressListener(CallFuncUIBase? onPress, CallFuncUIBase? onRelease)

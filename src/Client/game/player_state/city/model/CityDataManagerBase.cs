@@ -181,6 +181,9 @@ public abstract class CityDataManagerBase
     /// </summary>
     public bool building_list_awaited => !building_list_known && _entry_order != 0 && GameService.Instance.HasReplyCallbacks(_entry_order);
 
+    /// <summary>Whether the request to enter the city went unanswered past the time-out and was given up: no list comes with it.</summary>
+    public bool building_list_given_up => !building_list_known && _entry_order != 0 && GameService.Instance.WasGivenUp(_entry_order);
+
     /// <summary>
     /// The server let the player in: the city's pushes have filled the model, and the scene he asked from shows the
     /// city (from the world, its inner city). A player who went elsewhere while the server answered (World pressed
