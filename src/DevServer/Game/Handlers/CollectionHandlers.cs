@@ -460,7 +460,7 @@ public static class CollectionHandlers
     private static void IdentifyPrice(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollIdentifyPriceReply { ok = true, price = IdentifyPriceIngots }));
 
     /// <summary>The treasure map the identify button uses (a goods id); without one the identifying is bought at <see cref="IdentifyPriceIngots"/>.</summary>
-    public const int TreasureMapGid = 101009;
+    public const int TreasureMapGid = 101_009;
 
     public const int IdentifyPriceIngots = 50;
 
