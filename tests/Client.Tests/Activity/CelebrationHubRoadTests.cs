@@ -109,6 +109,10 @@ public sealed class CelebrationHubRoadTests
         var soldOut = h.Headless.Host.World.FindObjectsOfType<UIImage>(true).Where(i => i.SceneObject.Name == "c_img_sellout").ToList();
         Assert.NotEmpty(soldOut);
         Assert.All(soldOut, i => Assert.Equal("mark_sold_out", Drawn(i.getSprite(), "a sold-out entry")));
+        // An entry priced in the score wears the score's own mark, not the plain goods picture.
+        var scores = h.Headless.Host.World.FindObjectsOfType<UIImage>(true).Where(i => i.SceneObject.Name == "c_img_score" && i.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(scores);
+        Assert.All(scores, i => Assert.Equal("race_score", Drawn(i.getSprite(), "a score price")));
         if (skin == GameSkin.Skin.SKIN_2) Assert.Equal([2, 4, 1, 3, 5], shop.shop_data_list.Select(e => e.shop_id));
         else Assert.Equal([1, 2, 3, 4, 5], shop.shop_data_list.Select(e => e.shop_id));
 

@@ -262,6 +262,8 @@ public sealed class KFGZHonoursRoadTests
         var rows = Named(View<KFGZBayeLogic>().Transform, "c_index_label").Where(o => o.ActiveInHierarchy).ToList();
         bool Seal(string season) => rows.Single(o => o.GetComponent<UIText>()!.getText() == season).Transform.Parent!.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIBase>("c_yuxi_img", true)!.isVisible();
         Assert.Equal((true, false), (Seal("40"), Seal("39")));
+        // The seal is drawn as the jade seal, not as the plain goods picture.
+        h.Frames(() => eye.Pictures().Any(p => p.Name == "imperial_seal" && p.Seen), "the jade seal's picture");
         var from = new System.Numerics.Vector2(row.Box.X + row.Box.Width, row.Box.Y + row.Box.Height / 2);
         eye.Drag(from, new System.Numerics.Vector2(from.X - 500, from.Y));
         var next = Sent<KFGZBayeRequest>(h, ProcDef.KFGZ_PROC_GET_BYZL_LIST, 2);
