@@ -206,10 +206,23 @@ public class SoakBenchmark
     {
         bool InCity() => !(GameSkin.isSkin1() ? Game.skin_1.WorldRouter.Instance.IsInWorldScene() : Game.skin_2.WorldRouter.Instance.IsInWorldScene());
         var (cityKey, worldKey) = GameSkin.isSkin1() ? ("c_btn_inner_city", "c_btn_world") : ("c_city_btn", "c_world_btn");
-        if (_client.FindWidget<UIButton>(cityKey) is { } city && city.SceneObject.ActiveInHierarchy) StillScreenBenchmark.Click(city);
-        else StillScreenBenchmark.Click(_client.FindWidget<UIButton>(worldKey) ?? throw new InvalidOperationException("no city button on the world map"));
+        // The main screen's button shown now: the city list's tab of the same key is not it, and on a busy machine
+        // the world map's screen may still be coming when the pan ends.
+        UIButton? button = null;
+        _client.Until(() => (button = Shown(cityKey) ?? Shown(worldKey)) != null, "a city button on the world map");
+        StillScreenBenchmark.Click(button!);
         _client.Until(InCity, "the city again");
         Frames(30);
+    }
+
+    // The button of the key shown now outside the city list (whose tab of the city has a key of a main screen's button), or null.
+    private UIButton? Shown(string key) => _client.FindWidgets<UIButton>(key).FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && !InCityList(b.Transform));
+
+    private static bool InCityList(Engine.Transform? t)
+    {
+        for (; t != null; t = t.Parent)
+            if (t.SceneObject.Name.Contains("CityList", StringComparison.Ordinal)) return true;
+        return false;
     }
 
     // The dialog of a button of the city, opened and closed; false when the city does not show the button.

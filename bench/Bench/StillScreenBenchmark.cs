@@ -277,6 +277,13 @@ public class StillScreenBenchmark
         return null;
     }
 
+    /// <summary>The widgets of the key, one of each template that has one.</summary>
+    internal IEnumerable<T> FindWidgets<T>(string key) where T : UIBase
+    {
+        foreach (var binder in _window.Host.World.FindObjectsOfType<UIBinder>())
+            if (binder.GetUIComponent<T>(key, need_debug: false) is { } w) yield return w;
+    }
+
     internal void Until(Func<bool> done, string what)
     {
         for (int i = 0; i < 1200; i++)

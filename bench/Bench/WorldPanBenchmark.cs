@@ -175,6 +175,9 @@ public class WorldPanBenchmark
         var replayed = RecordedLeg.Count > 0 ? RecordedLeg[_replays++ % RecordedLeg.Count] : _recorded;
         _clock.Restart();
         replayed.Replay(_renderer);
+        // The frame reaches the window as the client's own frame does at its end: held, the replay's copy would be
+        // made (and its rasterising waited for) at the start of the next panning frame, in that side's time.
+        _renderer.ShowFrame();
         _iterationRaw += _clock.Elapsed;
     }
 
