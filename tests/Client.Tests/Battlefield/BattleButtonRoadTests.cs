@@ -84,8 +84,11 @@ public sealed class BattleButtonRoadTests
         // The first has: its rooms are listed, the other player's with its leader, difficulty and members.
         eye.EnterCard(skin, Lang.Get("BATTLE_HUANGJIN"), 1);
         var room = eye.SeeSoon("Wei vanguard");
-        eye.See("Cao Cao");
-        eye.See(Lang.Get("BATTLE_LEVEL_2"));
+        // Its own row reads its leader, its difficulty and its one member (the leader) counted whole.
+        var line = eye.Row("Wei vanguard");
+        line.See("Cao Cao");
+        line.See(Lang.Get("BATTLE_LEVEL_2"));
+        line.SeeWhole("1");
         eye.DoNotSee("No room is open here yet.");
 
         // Applying to it: the leader is asked, the player told.

@@ -311,7 +311,13 @@ public sealed class KFGZHonoursRoadTests
             // The count chosen reads under its caption.
             eye.SeeFigureBeside("Quantity:", "1");
             eye.PressSoon("Buy", b => Within(b.Target, buyView));
-            if (medals == 1) h.Frames(() => shop.getXunzhangCount(1) == 1, "one emperor medal left");
+            // The pavilion reads the medals the server leaves: the box's two emperor medals paid, the hero medals untouched.
+            if (medals == 1)
+            {
+                var first = DevServer.Game.Handlers.KFGZHonourHandlers.FirstMedals;
+                eye.SeeFigureBeside("Emperor medals", (first.Diwang - 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                eye.SeeFigureBeside("Hero medals", first.Hero.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
         }
         eye.SeeSoon("Not enough medals.");
         Assert.Equal(1, shop.getXunzhangCount(1));

@@ -61,6 +61,10 @@ public sealed class BagSoulRoadTests
             eye.SeeSoon(Lang.Get("INTRO_STR"));
             eye.SeeSoon("A 6-star soul adds 3 speed.");
         }
+        // The detail reads each of the soul's figures whole beside its caption, as the server holds the soul.
+        var held = DevServer.Game.Handlers.HeroHandlers.SoulsOf(h.Server.World, h.Server.World.PlayerById(10001)!).Single(x => x.Name == "Zhang Liao");
+        foreach (var (caption, figure) in new[] { ("Leadership", held.Leadership), ("Bravery", held.Bravery), ("Affairs", held.Affairs), ("Wisdom", held.Wisdom) })
+            eye.SeeFigureBeside(caption, figure.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.PressSoon("Recycle", b => b.Caption == "Recycle");
         eye.SeeSoon("Recycle Zhang Liao Soul for", frames: 3000);
         eye.PressSoon("OK");
