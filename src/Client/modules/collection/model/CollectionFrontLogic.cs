@@ -78,7 +78,8 @@ public sealed class CollectionFrontLogic : IViewBehaviour
         var reply = WireFields.Read<CollIdentifyPriceReply>(data);
         if (!reply.ok) return;
         var price = reply.price;
-        _skin.Confirm(Lang.Get("IDENTIFY_A_COLLECTION_TREASURE").Replace("{yuanbao}", price.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), doIdentifyTreasure);
+        // The price in ingots, with its word, as every price of the game is written.
+        _skin.Confirm(Lang.Get("IDENTIFY_A_COLLECTION_TREASURE").Replace("{yuanbao}", Utils.Ingots(price), StringComparison.Ordinal), doIdentifyTreasure);
     }
 
     public static void doIdentifyTreasure() =>
