@@ -269,7 +269,8 @@ public sealed class KFArenaRoadTests
         var second = W<UITemplate>(W<UITemplate>(view, "c_formation_yulin"), "c_select_hero_2");
         h.PressExpectingNothing(second);
         heroes.SetResult();
-        h.Frames(() => config._free_hero_list.Count > 0, "the team's heroes");
+        // The list of the first showing is still held: what tells the heroes came is the slot taking presses again.
+        h.Frames(() => second.SceneObject.GetComponent<Engine.UI.CanvasGroup>() is not { Interactable: false }, "the slots take presses with the heroes come");
         h.Press(second);
         eye.SeeSoon("Guan Yu");
     }
