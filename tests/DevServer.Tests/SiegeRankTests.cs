@@ -95,6 +95,27 @@ public class SiegeRankTests
         Assert.Contains(own.items, l => l.name == "Shu Han");
     }
 
+    [Fact]
+    public async Task Once_the_battle_is_over_the_alliances_ranking_keeps_the_force_its_legions_held_at_its_end()
+    {
+        await using var server = DevServerHost.Start();
+        SiegeHandlers.SetSeason(server.World, 4);
+        await using var liu = await RawAsks.SignedInAsync(server, "player1");
+        await liu.SendAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, 2, [], packType: 4);
+        await liu.ReadUntilAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE);
+        var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
+        var @out = server.World.States.Get(GameWorld.PlayerScope(uid), "siege_soldiers", static () => new LegionSoldiers.Out { Key = "siege_soldiers" }, static o => o);
+        lock (@out) @out.Soldiers.AddRange([new LegionSoldiers.Line { Sid = 1, Count = 300 }, new LegionSoldiers.Line { Sid = 8, Count = 100 }]);
+        var during = Assert.Single((await UnionRankAsync(liu)).items, l => l.name == "Shu Han").total_force;
+        Assert.True(during >= 600, $"the legion's force out in the battle: {during}");
+
+        // The battle over, the legion's soldiers are gone, yet the season's ranking reads the force that fought.
+        SiegeHandlers.SetSeason(server.World, 5);
+        await liu.ReadUntilAsync(ProcDef.KFLYZB_PROC_NOTIFY_CUR_STATE);
+        lock (@out) Assert.Empty(@out.Soldiers);
+        Assert.Equal(during, Assert.Single((await UnionRankAsync(liu)).items, l => l.name == "Shu Han").total_force);
+    }
+
     private static async Task<KFLYZBBuildRoundRecordPush> BuildRecordsAsync(RawGameClient client, int round)
     {
         await client.SendAsync(ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, 2, new WireWriter().Write(new KFLYZBRoundRequest { round = round }).ToArray(), packType: 4);

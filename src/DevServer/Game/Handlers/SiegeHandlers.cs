@@ -65,6 +65,9 @@ public static partial class SiegeHandlers
         public Dictionary<string, long> Holders { get; set; } = [];
         public Dictionary<string, int> Legions { get; set; } = [];
 
+        /// <summary>The soldier force each player's legion (by uid) held when this season's battle ended, for its ranks.</summary>
+        public Dictionary<string, long> Fought { get; set; } = [];
+
         /// <summary>This season's changes of a building's holder, in the order the rounds' fights made them.</summary>
         public List<HolderChange> Changes { get; set; } = [];
 
@@ -204,6 +207,7 @@ public static partial class SiegeHandlers
             w.Round = season.Cycle;
             w.Garrisons.Clear();
             w.Changes.Clear();
+            w.Fought.Clear();
         }
         w.State = season.State;
         // Once the battle is over the windows a player reads are the next round's: its registration, and its battle

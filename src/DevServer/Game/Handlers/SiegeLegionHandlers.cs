@@ -32,12 +32,23 @@ public static partial class SiegeHandlers
     /// </summary>
     private static LegionSoldiers.Out SoldiersOut(RequestContext c) => LegionSoldiers.OutOf(c, "siege_soldiers");
 
-    /// <summary>Once the battle is over (the season out of its battle), the legion's soldiers are gone.</summary>
+    /// <summary>
+    /// Once the battle is over (the season out of its battle), the legion's soldiers are gone; the force they were
+    /// stays the season's, as its ranks count it.
+    /// </summary>
     private static void SoldiersHomeAfterBattle(RequestContext c, int state)
     {
-        if (state == 4) return;
+        if (state == 4 || c.Session.Player is not { } player) return;
         var @out = SoldiersOut(c);
-        lock (@out) @out.Soldiers = [];
+        long force;
+        lock (@out)
+        {
+            force = ForceOf(@out.Lines());
+            @out.Soldiers = [];
+        }
+        if (force <= 0) return;
+        var w = WorldOf(c.World);
+        lock (w) w.Fought[player.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture)] = force;
     }
 
     /// <summary>The force a hero leads in the siege: the alliance's extra force and a thousand a whole point of his leadership.</summary>

@@ -68,14 +68,19 @@ public static class SiegeRankHandlers
             real = [.. unions.Alliances.Where(a => a.Id == mine.Id || (taking.Contains(a.Id) && a.Members.Count > 0)).OrderBy(a => a.Id != mine.Id)
                 .Select(a => (a.Id, a.Name, a.Members.Select(m => m.Uid).ToList()))];
         var server = "Server " + c.Session.ServerId.ToString(CultureInfo.InvariantCulture);
-        return [.. real.Select(a => (a.Id, a.Name, server, a.Members.Sum(uid => OutInSiege(c.World, uid)))), .. samples];
+        return [.. real.Select(a => (a.Id, a.Name, server, a.Members.Sum(uid => OutInSiege(c.World, w, uid)))), .. samples];
     }
 
-    /// <summary>The soldier force a player has out in the siege's legion, counted as the legion's set-up counts it.</summary>
-    private static long OutInSiege(GameWorld world, long uid)
+    /// <summary>
+    /// The soldier force a player has out in the siege's legion, counted as the legion's set-up counts it; once the
+    /// battle is over, the force his legion held at its end.
+    /// </summary>
+    private static long OutInSiege(GameWorld world, SiegeHandlers.SiegeWorld w, long uid)
     {
-        if (world.States.Find<LegionSoldiers.Out>(GameWorld.PlayerScope(uid), "siege_soldiers", static o => o) is not { } @out) return 0;
-        lock (@out) return SiegeHandlers.ForceOf(@out.Lines());
+        long fought;
+        lock (w) fought = w.Fought.GetValueOrDefault(uid.ToString(CultureInfo.InvariantCulture));
+        if (world.States.Find<LegionSoldiers.Out>(GameWorld.PlayerScope(uid), "siege_soldiers", static o => o) is not { } @out) return fought;
+        lock (@out) return Math.Max(SiegeHandlers.ForceOf(@out.Lines()), fought);
     }
 
     /// <summary>What an alliance's buildings are worth as a round's fights left them, by building group (terraces, offices, palaces, Yong'an, north).</summary>
