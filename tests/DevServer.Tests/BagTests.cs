@@ -64,6 +64,18 @@ public class BagTests
         Assert.Equal(3, HeldIn(await TabAsync(client, 5), ArmorWorkHandlers.Drill));
     }
 
+    /// <summary>Every goods any tab lists says what it is or does, not only its name again.</summary>
+    [Fact]
+    public async Task Every_goods_the_bag_lists_has_a_description_beyond_its_name()
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await LoggedInAsync(server);
+        foreach (var tab in new[] { 1, 2, 3, 5, 6, 7 })
+            Assert.All((await TabAsync(client, tab)).goods, g => Assert.False(
+                string.IsNullOrWhiteSpace(g.config.description) || g.config.description.Trim().TrimEnd('.') == g.config.name.Trim(),
+                $"tab {tab}: {g.gid} {g.config.name} is described as \"{g.config.description}\""));
+    }
+
     [Fact]
     public async Task Every_tab_answers_whole_and_the_treasures_tab_holds_split_stacks_cards_and_two_pages()
     {

@@ -567,7 +567,7 @@ public static class BagHandlers
     {
         var name = DevServer.Data.ClientTexts.GoodsName(gid, given);
         // A hero's good says what it raises, in the bag as in the hero dialog; a pack what it gives, as in the shop.
-        var said = HeroHandlers.HeroGoodOf(gid)?.Abstract ?? (EconomyHandlers.IsPack(gid) ? EconomyHandlers.PackGives(gid) : null);
+        var said = HeroHandlers.HeroGoodOf(gid)?.Abstract ?? (EconomyHandlers.IsPack(gid) ? EconomyHandlers.PackGives(gid) : null) ?? Told(gid);
         return new()
         {
             has_config = true,
@@ -575,6 +575,32 @@ public static class BagHandlers
             gid = gid, binding_count = bound, free_count = free, coin_price = 10,
         };
     }
+
+    /// <summary>What a goods of the catalogue is or does, as the bag describes it; null for one it does not know.</summary>
+    private static string? Told(int gid) => gid switch
+    {
+        101_002 => "Changes the lord's name once.",
+        101_003 => "Moves the city to a place of your choosing.",
+        101_004 => "Moves the city to the very place you choose on the map.",
+        HotelHandlers.RecruitmentNotice => "Refreshes the hotel's offer of heroes at once.",
+        800010 => "A title the lord bears; it is not used from the bag.",
+        810002 => "A token of the alliance's trust.",
+        Keepsake => "A keepsake of the lord's house, kept in the bag; it is not used.",
+        632004 => "Soul-box pieces merge at the soul altar.",
+        401101 => "Iron ore for the forge.",
+        WhiteArmorBoxPiece => "Ten pieces merge into an Armor Box.",
+        ArmorBox => "Opened, it gives a piece of armor of fine quality or better; the bag needs a free place for each piece.",
+        ChoiceBox => "Opened, it gives one goods of your choice: " + string.Join(", ", ChoiceGoods.Select(g => $"{g.Count} {g.Name}")) + ".",
+        SoulBox => "Opened, it gives a hero's soul.",
+        701001 => "A letter carried for a task; it is not used from the bag.",
+        >= FirstJadeToken and < FirstJadeToken + JadeTokens => "A jade token, a treasure kept in the bag; it is not used.",
+        _ when HeroHandlers.ExpBooks.FirstOrDefault(b => b.Gid == gid) is { Exp: > 0 } book => $"Gives a hero {book.Exp} experience; used from the hero dialog.",
+        _ when CityResourceHandlers.KindOf(gid) is var kind and > 0 => $"While it runs, the city's {ResourceNames[kind - CityResourceHandlers.GoldKind + 4]} output rises by "
+            + $"{CityResourceHandlers.Goods.First(g => g.Gid == gid).Rate * 100:0}% of its base.",
+        _ => null,
+    };
+
+    private static readonly string[] ResourceNames = ["food", "wood", "stone", "iron", "gold"];
 
     private static List<(int, int, string, int, int, int, int, int)> Catalogue()
     {
