@@ -75,6 +75,20 @@ public sealed class TutorialSoldierNamesTests
                 wrong.Add($"recorded fight: \"{n}\"");
         Assert.Empty(wrong);
     }
+
+    /// <summary>The handbook's soldier entries are the soldier table's kinds: each is named as the kind its picture shows.</summary>
+    [Fact]
+    public void The_handbook_names_each_soldier_entry_as_the_soldier_table_does()
+    {
+        var soldiers = Rows("cfg_soldier.csv").ToDictionary(r => int.Parse(r["sid"]));
+        var entries = Rows("cfg_tujian.csv").Select(r => (r, m: Regex.Match(r["url"], @"^ui/barracksSoldier/soldier_(\d+)\.png$"))).Where(p => p.m.Success).ToList();
+        Assert.NotEmpty(entries);
+        var wrong = entries.Select(p => (p.r, kind: soldiers.GetValueOrDefault(int.Parse(p.m.Groups[1].Value))))
+            .Where(p => p.kind == null || p.kind["name"] != p.r["name"])
+            .Select(p => $"entry {p.r["id"]} \"{p.r["name"]}\" shows {(p.kind == null ? "no kind" : $"\"{p.kind["name"]}\"")}").ToList();
+        Assert.Empty(wrong);
+    }
+
     // The short keys of the same kinds, which the fight's chips show.
     private static readonly string[] ShortKeys =
     [

@@ -40,6 +40,14 @@ public sealed class KeypadRoadTests
         eye.Key(Key.Backspace);
         h.Step();
         Assert.Equal("2", Count());
+        // A quick typist: several keys reach one frame and act in the order typed.
+        foreach (var (strokes, shown) in new[] { ("5|Backspace|1", "21"), ("Backspace|Backspace|2", "2") })
+        {
+            foreach (var stroke in strokes.Split('|'))
+                if (stroke == "Backspace") h.Headless.Input.Tap(Key.Backspace); else h.Headless.Input.Type(stroke);
+            h.Step();
+            Assert.Equal((strokes, shown), (strokes, Count()));
+        }
         eye.Key(Key.Enter);
         h.Frames(() => eye.TryButton("←") == null, "the keypad closed");
         Assert.Equal("2", Count());

@@ -70,7 +70,7 @@ public sealed class TuJianRoadTests
         Wait.Frames(h.Headless, () => logic._i == 0 && !logic._open_sche_choose, "the menu laid out again", step: 0.001f);
         eye.PressSoon("Soldiers");
         eye.SeeSoon("Steady foot soldiers");
-        eye.SeeSoon("Spearmen");
+        eye.SeeSoon("Pikemen");
     }
 
     private static TuJianDialogLogic Logic() =>

@@ -160,12 +160,33 @@ public sealed class NumKeyboardBehaviour : IViewBehaviour, IPopUpTyping
         NumKeyboardParam.Push(param);
     }
 
-    /// <summary>The keyboard while the keypad is on top: each digit typed is its key, Backspace the clear key (Enter presses the keypad's Enter as its default button).</summary>
+    /// <summary>
+    /// The keyboard while the keypad is on top: each digit typed is its key, each Backspace the clear key, in the order
+    /// they were typed however many came within one frame (Enter presses the keypad's Enter as its default button).
+    /// </summary>
     public void Typed(InputState input)
     {
-        foreach (var c in input.TypedText)
+        if (input.Strokes.Count == 0)
+        {
+            // A source that cannot tell the order: the text, then the key.
+            Digits(input.TypedText);
+            if (input.TakeKeyPress(Key.Backspace)) _OnClickNum(KEY_CLEAR);
+            return;
+        }
+        bool clears = input.TakeKeyPress(Key.Backspace) || !input.WasKeyPressed(Key.Backspace);
+        foreach (var stroke in input.Strokes)
+        {
+            if (stroke.Text != null) Digits(stroke.Text);
+            else if (stroke.Key == Key.Backspace && clears) _OnClickNum(KEY_CLEAR);
+            // What follows Enter or Escape is no longer typed into this edit.
+            else if (stroke.Key is Key.Enter or Key.Escape) break;
+        }
+    }
+
+    private void Digits(string text)
+    {
+        foreach (var c in text)
             if (c is >= '0' and <= '9') _OnClickNum(c - '0');
-        if (input.TakeKeyPress(Key.Backspace)) _OnClickNum(KEY_CLEAR);
     }
 
     /// <summary>One key: 0 to 9 the digits, 10 clear, 11 Enter. Nothing happens without an edit or its target.</summary>

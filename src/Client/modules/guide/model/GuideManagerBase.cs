@@ -101,6 +101,7 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
             var img = node.AddComponent<UIImage>();
             if (MaskTakesTouches) img.setTouchEnabled(true);
             LayerManager.Instance.addToLayer(img, LayerType.GUIDE);
+            GuideStandsAside.Watch();
             var rt = (RectTransform)node.Transform;
             rt.AnchorMin = System.Numerics.Vector2.Zero;
             rt.AnchorMax = System.Numerics.Vector2.One;

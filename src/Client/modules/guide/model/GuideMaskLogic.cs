@@ -120,7 +120,7 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
     bool IKeyPanel.AbovePopUps => true;
 
     /// <summary>The mask takes the keys while it lights a target: what it covers cannot be pressed, so nor keyed.</summary>
-    bool IKeyPanel.Shown => Placed && _view.IsAlive && _view.SceneObject.ActiveInHierarchy;
+    bool IKeyPanel.Shown => Placed && _view.IsAlive && _view.SceneObject.ActiveInHierarchy && !GuideStandsAside.IsAside(_view);
 
     /// <summary>
     /// Enter on any lit button (the one thing the step asks for: an OK, "End command", a close) and Escape on a lit
