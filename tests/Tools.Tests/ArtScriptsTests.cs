@@ -11,7 +11,7 @@ namespace Tools.Tests;
 /// figures, into atlases the figures share; the quest chapters' pictures and titles and the marching legions' flag; the
 /// marks the common screens share (with the world map detail's place states) and those the features' screens name by role; the collection's group plates; the arena's tiers, the cross-server war's bonuses and
 /// city points and the brawl's week boxes and matching states; the siege's events and towns; the nation war's map and cities and the story battles' grids; role creation's
-/// figures and the lords' talk portraits; skin 2's tutorial invasion map's cells (a template); the guide's announcement card, ring, cover and shine, the same in both skins; the trials' floor numbers; skin 2's marching legion's title and its activities' banners and grounds.
+/// figures and the lords' talk portraits; skin 2's tutorial invasion map's cells (a template); the guide's announcement card, ring, cover and shine, the same in both skins; the trials' floor numbers; skin 2's marching legion's title and its activities' banners and grounds; skin 1's waiting treasure box frames.
 /// </summary>
 // Over a minute as a class (232 s on a quiet machine): each case runs a content script that draws its pages and
 // atlases again (the activities' banners, the largest, 50 s) and compares them byte for byte.
@@ -80,6 +80,7 @@ public sealed class ArtScriptsTests
             "Assets/GameRes/skin_1/Textures/Generated/KFArena", "Assets/GameRes/skin_2/Textures/Generated/KFArena"], [["feature-marks.py", "{content}"]] },
         { "tutorial invasion map's cells", ["Assets/GameRes/skin_2/UIPrefabs/New/World/WorldGuide"],
             [["guide-map-cells.py", "{content}/Assets/GameRes/skin_2/UIPrefabs/New/World/WorldGuide/WorldGuideMap.prefab"]] },
+        { "waiting treasure box frames", ["Assets/GameRes/skin_1/Textures/Custom/EverydayActive"], [["treasure-box-art.py", "{content}"]] },
         { "overview map marks and commanderies", ["Assets/GameRes/skin_1/Textures/Generated/World", "Assets/GameRes/Config"], [["overview-marks.py", "{content}"]] },
     };
 

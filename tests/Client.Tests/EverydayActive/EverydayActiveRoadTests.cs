@@ -144,6 +144,9 @@ public sealed class EverydayActiveRoadTests
         {
             var frame = logic.Glows[0]!.Frame;
             Wait.Frames(h.Headless, () => logic.Glows[0]!.Frame != frame, "the light's next frame", step: 0.001f);
+            // and its treasure box frames play over the open buttons of the boxes that wait.
+            Assert.NotNull(UserSignRoadTests.BoxFrameOn(eye, Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30")));
+            Assert.NotNull(UserSignRoadTests.BoxFrameOn(eye, Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "60")));
         }
 
         eye.PressSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30"));
@@ -151,6 +154,7 @@ public sealed class EverydayActiveRoadTests
         eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPENED"));
         Assert.Equal("ML--", Looks());
         Assert.False(logic.Glows[0]!.Playing);
+        Assert.Null(UserSignRoadTests.BoxFrameOn(eye, Lang.Get("EVERYDAY_BOX_OPENED").Replace("{0}", "30")));
 
         eye.PressSoon("✕");
         Assert.False(logic.Glows[1]!.Playing);

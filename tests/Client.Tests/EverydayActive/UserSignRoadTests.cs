@@ -55,6 +55,18 @@ public sealed class UserSignRoadTests
             // twice as a quick double click delivers it, both before the server's answer: it is claimed once.
             var open = Lang.Get("SIGN_BOX_OPEN").Replace("{0}", "10");
             eye.SeeSoon(open);
+            // Skin 1 plays its treasure box frames, one after the other, over each box that waits (10 and 18 days) and
+            // over none other; skin 2 has no such frames.
+            var waiting = Lang.Get("SIGN_BOX_OPEN").Replace("{0}", "18");
+            var shut = Lang.Get("SIGN_BOX_CLOSED").Replace("{0}", "25");
+            if (skin == GameSkin.Skin.SKIN_1)
+            {
+                var first = BoxFrameOn(eye, open) ?? throw new Xunit.Sdk.XunitException($"no treasure box frame is drawn over \"{open}\"");
+                h.Frames(() => BoxFrameOn(eye, open) is { } now && now != first, "the waiting box's next frame");
+                Assert.NotNull(BoxFrameOn(eye, waiting));
+                Assert.Null(BoxFrameOn(eye, shut));
+            }
+            else Assert.DoesNotContain(eye.Pictures(), p => p.Name.StartsWith(BoxFrame, StringComparison.Ordinal));
             var box = eye.Button(open);
             var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             h.Server.Script.OnRequest(ProcDef.USER_PROC_GET_SIGN_BOX_REWARD, DevServer.Testing.Act.WaitFor(answer.Task), DevServer.Testing.Act.Handle());
@@ -66,6 +78,14 @@ public sealed class UserSignRoadTests
             eye.SeeSoon(Lang.Get("REWARD_GOT"));
             EverydayActiveRoadTests.SeeGoods(eye, ("REWARD_GOLD", "2000"), ("REWARD_PRESTIGE", "200"));
             eye.PressSoon(Lang.Get("GO_SURE"));
+            // The claimed box's frames stop; the other waiting box's play on.
+            if (skin == GameSkin.Skin.SKIN_1)
+            {
+                var claimed = Lang.Get("SIGN_BOX_OPENED").Replace("{0}", "10");
+                eye.SeeSoon(claimed);
+                Assert.Null(BoxFrameOn(eye, claimed));
+                Assert.NotNull(BoxFrameOn(eye, waiting));
+            }
             eye.PressSoon(Lang.Get("SIGN_BOX_CLOSED").Replace("{0}", "25"));
             eye.SeeSoon(Lang.Get("SIGN_BOX_PREVIEW"));
             eye.DoNotSee(Lang.Get("DAILY_REWARD_PREVIEW"));
@@ -120,6 +140,17 @@ public sealed class UserSignRoadTests
             return false;
         eye.Press(close);
         return true;
+    }
+
+    internal const string BoxFrame = "effect_treasure_box_";
+
+    /// <summary>The treasure box frame the player sees drawn over a box's caption, if any.</summary>
+    internal static string? BoxFrameOn(PlayerEye eye, string caption)
+    {
+        var at = eye.SeeSoon(caption);
+        var centre = new System.Numerics.Vector2(at.Box.X + at.Box.Width / 2, at.Box.Y + at.Box.Height / 2);
+        return eye.Pictures().FirstOrDefault(p => p.Seen && p.Name.StartsWith(BoxFrame, StringComparison.Ordinal) && !p.Component.ActiveSprite!.IsFallback
+            && centre.X >= p.Box.X && centre.X < p.Box.Right && centre.Y >= p.Box.Y && centre.Y < p.Box.Bottom)?.Name;
     }
 
     /// <summary>The caption of today's cell while it waits to be signed.</summary>

@@ -37,6 +37,16 @@ public sealed class RenownTests
         Assert.Equal("icon_locked", rows[1].getUIImage("c_mask")!.getImage()!.Sprite!.Name);
         // Each level under its own picture, not a disc lettered from the level's number.
         Assert.All(rows, r => Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(r.getUIImage("c_image")!.getImage()!.Sprite!), "level " + rows.IndexOf(r) + "'s picture is a stand-in"));
+        // The player reads three levels at once, and each count under the caption that says what it counts.
+        var eye = new Kingdoms.Testing.PlayerEye(scene.Headless);
+        foreach (var level in new[] { "10", "20", "30" }) eye.SeeSoon(Lang.Get("KING_BASE_LEVEL") + level);
+        foreach (var (caption, count) in new[] { ("Books held", "12"), ("Renown level", "1"), ("Study progress", "1/5") })
+        {
+            var above = eye.SeeSoon(caption);
+            var under = eye.Texts().FirstOrDefault(x => x.Shown == count && x.Readable && x.Box.Y >= above.Box.Bottom - 2 && x.Box.Y - above.Box.Bottom < above.Box.Height * 2
+                && Math.Abs(x.Box.X - above.Box.X) < 4);
+            Assert.True(under != null, $"\"{count}\" is not read under \"{caption}\" at {above.Box}");
+        }
 
         // The first study's answer is held back while the study button is tapped again.
         var answer = new TaskCompletionSource();

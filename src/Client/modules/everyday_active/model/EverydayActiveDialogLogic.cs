@@ -35,6 +35,7 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
         _owner = owner;
         _skin = skin;
         _w = widgets;
+        BoxEffect = new TreasureBoxEffect(skin.MakeBoxEffect);
         var list = _w.Tasks;
         list.setColumnCount(2);
         list.setItemGameObjectAndCellSize(skin.ItemTemplate());
@@ -100,6 +101,9 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
 
     private bool _shown;
 
+    /// <summary>The treasure box frames on the open buttons of boxes waiting to be claimed.</summary>
+    public TreasureBoxEffect BoxEffect { get; }
+
     /// <summary>The glows of the boxes, 1 to 4.</summary>
     public IReadOnlyList<EverydayBoxGlow?> Glows => _glows;
 
@@ -108,7 +112,11 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
         _shown = true;
         Votes.Start();
         setMode(EverydayActiveMode.ACTIVE_MODE);
-        for (var i = 0; i < 4; i++) _glows[i]?.Show(_states[i] == EverydayBoxState.CAN_OPEN);
+        for (var i = 0; i < 4; i++)
+        {
+            _glows[i]?.Show(_states[i] == EverydayBoxState.CAN_OPEN);
+            BoxEffect.Show(_w.OpenButtons?[i], _states[i] == EverydayBoxState.CAN_OPEN);
+        }
         var service = EverydayActiveManager.Instance;
         if (service.task_list.Count == 0) service.fetchActiveTaskList();
         // A list pushed before the module was loaded is shown from the service; later pushes come here.
@@ -136,6 +144,7 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
     {
         _shown = false;
         foreach (var glow in _glows) glow?.Show(false);
+        BoxEffect.StopAll();
     }
 
     private const int FortressRows = 7;
@@ -271,6 +280,7 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
             open[i].setVisible(state != EverydayBoxState.CLOSE);
             open[i].setEnabled(state == EverydayBoxState.CAN_OPEN);
             open[i].setText(Lang.Get(state == EverydayBoxState.OPENED ? "EVERYDAY_BOX_OPENED" : "EVERYDAY_BOX_OPEN").Replace("{0}", target.ToString()));
+            BoxEffect.Show(open[i], state == EverydayBoxState.CAN_OPEN && _shown);
             return;
         }
         var box = _w.Boxes[i];

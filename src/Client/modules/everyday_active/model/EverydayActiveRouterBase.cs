@@ -63,6 +63,8 @@ public abstract class EverydayActiveRouterBase<TSelf> : ModuleRouter<TSelf>, IEv
 
     public CommonAssetManagerBase CommonAssets => Modules.Get<CommonAssetManagerBase>();
 
+    public virtual FrameAnimationBase? MakeBoxEffect() => null;
+
     public Engine.SceneObject? SignItemTemplate() => Registry.GetViewAsset("UserSignItem");
 
     public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);

@@ -41,6 +41,9 @@ public interface IEverydayActiveSkin : IVoteSkin
 
     /// <summary>The shared widgets: scrolling boxes and texts that grow with their content.</summary>
     CommonAssetManagerBase CommonAssets { get; }
+
+    /// <summary>The looping treasure box frames a waiting box's open button plays; none where the skin has none.</summary>
+    FrameAnimationBase? MakeBoxEffect();
 }
 
 /// <summary>

@@ -125,6 +125,7 @@ public sealed class UserSignDialogLogic : IViewBehaviour
     {
         _w = widgets;
         _skin = skin;
+        BoxEffect = new TreasureBoxEffect(skin.MakeBoxEffect);
         Calendar = new UserSignCalendar(widgets.Days, skin, widgets.RowHeight, widgets.ColumnWidth) { Signed = days => { month_sign_days = days; updatePercent(); } };
         widgets.Close.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
         widgets.Help.addClickListener(_ => skin.ShowHelp(CommonHelpID.SIGN));
@@ -142,6 +143,9 @@ public sealed class UserSignDialogLogic : IViewBehaviour
 
     public UserSignCalendar Calendar { get; }
 
+    /// <summary>The treasure box frames on the open buttons of boxes waiting to be claimed.</summary>
+    public TreasureBoxEffect BoxEffect { get; }
+
     public int month_sign_days { get; private set; }
 
     public int max_sign_days { get; private set; }
@@ -155,6 +159,9 @@ public sealed class UserSignDialogLogic : IViewBehaviour
     public int getMonth() => Calendar.Month;
 
     public void onShow(object? param) => getSignInfo();
+
+    /// <summary>The dialog is closed: the boxes' frames stop until it shows again.</summary>
+    public void onHide() => BoxEffect.StopAll();
 
     public void getSignInfo() => GameService.Instance.callProc(NetData.pop(ProcDef.USER_PROC_GET_TXDS_PAGE_INFO), updateSignInfo, null, false);
 
@@ -216,6 +223,7 @@ public sealed class UserSignDialogLogic : IViewBehaviour
             open[i].setVisible(reached);
             open[i].setEnabled(state == EverydayBoxState.CAN_OPEN);
             open[i].setText(Lang.Get(state == EverydayBoxState.OPENED ? "SIGN_BOX_OPENED" : "SIGN_BOX_OPEN").Replace("{0}", days));
+            BoxEffect.Show(open[i], state == EverydayBoxState.CAN_OPEN);
         }
         else
         {

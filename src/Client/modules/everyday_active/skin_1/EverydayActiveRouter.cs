@@ -10,4 +10,7 @@ public sealed class EverydayActiveRouter : EverydayActiveRouterBase<EverydayActi
     protected override ModuleAssetManager Registry => EverydayActiveAssetManager.Instance;
 
     public override Color IntroColour(bool complete) => Utils.getColorRgbByQuality((Quality)(complete ? 3 : 2));
+
+    public override FrameAnimationBase? MakeBoxEffect() =>
+        new FrameAnimation(EverydayActiveAssetManager.Instance.getEffectTreasureBoxList(), TreasureBoxEffect.FRAME_TIME, true, null);
 }
