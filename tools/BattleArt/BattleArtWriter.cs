@@ -281,6 +281,12 @@ public static class BattleArtWriter
             ("gravity", Array3(0, 1.5f, 0)), ("startSize", Array2(0.1f, 0.16f)), ("endSize", 0.2f),
             ("startColor", "#FFE890FF"), ("endColor", "#FFC03000"), ("seed", 404)),
          Settings(("sortingOrder", 20))),
+        // An open tower's call for a soldier: a soft glow rising off its top while it stands empty.
+        ("WantPlace", Settings(
+            ("shape", "box"), ("shapeBox", Array3(0.7f, 0.05f, 0.7f)), ("emissionRate", 14), ("maxParticles", 40),
+            ("startLifetime", Array2(0.8f, 1.1f)), ("startVelocity", Array3(0, 1.1f, 0)), ("startSize", Array2(0.07f, 0.11f)),
+            ("endSize", 0.4f), ("startColor", "#FFE890E0"), ("endColor", "#FFC03000"), ("seed", 406)),
+         Settings(("sortingOrder", 15))),
         ("Warning", Settings(
             ("shape", "point"), ("emissionRate", 8), ("startLifetime", Array2(0.8f, 0.8f)), ("startVelocity", Array3(0, 0.6f, 0)),
             ("startSize", Array2(0.5f, 0.5f)), ("endSize", 3), ("startColor", "#FF3020C0"), ("endColor", "#FF302000"), ("seed", 405)),

@@ -107,6 +107,11 @@ public sealed class TDBattleRoadTests
         Assert.Equal(start - s.RecruitCostGold, s.AvailableGold);
         eye.SeeSoon("Gold " + (start - s.RecruitCostGold));
 
+        // Each open tower glows for a soldier while it has none; a locked one does not.
+        h.Step();
+        Assert.All(Recruits.FightSlots, t => Assert.Equal(t.Active, t.WantsPlace));
+        Assert.Contains(Recruits.FightSlots, t => !t.Active);
+
         // Dragged from its pad onto the first tower, as the pointer moves it; the ring shows on the way.
         var tower = Recruits.FightSlots[0];
         eye.Screen.Down(ScreenOf(soldier.Slot!.Pad!.Position));
@@ -121,6 +126,9 @@ public sealed class TDBattleRoadTests
         Assert.Same(tower, soldier.Slot);
         Assert.True(soldier.IsFighting);
         Assert.False(TDDragDetector.Instance.Ring.Shown);
+        // The manned tower's glow goes out; the other open towers still call.
+        Assert.False(tower.WantsPlace);
+        Assert.All(Recruits.FightSlots.Skip(1), t => Assert.Equal(t.Active, t.WantsPlace));
 
         // Enemies walk in; the soldier shoots arrows that hit; a kill pays the enemy's gold.
         var enemies = TDEnemyManager.Instance;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Templates;
 using Engine.Hosting;
 using Gmae.TowerDefense;
 using Orvane;
@@ -33,6 +34,28 @@ public sealed class TDSlot
     public Vector3 StandPosition => (Pad?.Position ?? Vector3.Zero) + new Vector3(0, Type == SlotType.FightSlot ? 0.3f : 0.2f, 0);
 
     public bool IsEmpty => Unit == null;
+
+    /// <summary>The glow an open tower shows while it has no soldier (made on the pad when first needed).</summary>
+    public SceneObject? WantPlaceEffect { get; private set; }
+
+    public const string WANT_PLACE_PATH = "Assets/GameRes/TowerDefense/Prefabs/Effect/WantPlace.prefab";
+
+    /// <summary>A tower calls for a soldier exactly while it is open and empty.</summary>
+    public void UpdateWantPlace()
+    {
+        if (Type != SlotType.FightSlot || Pad == null) return;
+        bool want = Active && IsEmpty;
+        if (WantPlaceEffect is not { IsAlive: true })
+        {
+            if (!want) return;
+            WantPlaceEffect = AssetManager.Instance.GetAsset<TemplateAsset>(WANT_PLACE_PATH)?.Instantiate(Pad);
+            if (WantPlaceEffect == null) return;
+            WantPlaceEffect.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
+        }
+        if (WantPlaceEffect.ActiveSelf != want) WantPlaceEffect.SetActive(want);
+    }
+
+    public bool WantsPlace => WantPlaceEffect is { IsAlive: true, ActiveSelf: true };
 
     public TDSlotType RecordType => Type switch
     {
@@ -661,6 +684,7 @@ public sealed class TDRecruitManager
     public void update(float dt)
     {
         for (int i = 0; i < _units.Count; i++) _units[i].update(dt);
+        for (int i = 0; i < FightSlots.Count; i++) FightSlots[i].UpdateWantPlace();
     }
 
     /// <summary>Every soldier's look given back (the level is left for another).</summary>
