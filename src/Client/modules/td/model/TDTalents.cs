@@ -66,9 +66,6 @@ public sealed class TDTalentSkillPercentageReplaceBehavior : TDTalentSkill
     internal TDTalentSkillPercentageReplaceBehavior(TDNormalSkillConfig config, ITDFightUnit owner, TDTalentSkillInfo info) : base(config, owner, info) =>
         replacedBehaviorList = info.percentage >= 1 && TDNormalSkillConfig.Get(info.replacedSkill) is { } other ? TDBehavior.CreateAll(other.behaviors_list) : [];
 
-    /// <summary>Whether the other behaviours stand ready (a row found).</summary>
-    public bool HasReplacement => replacedBehaviorList.Count > 0;
-
     protected override List<TDBehavior> ChooseBehaviors()
     {
         // Without the other row there is nothing to swap in: the attack keeps its own behaviours.
