@@ -1,13 +1,14 @@
 using Game;
 using Game.MainUI;
 using Client.Tests.Quests;
+using Kingdoms.Testing;
 using DevServer.Wire;
 using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.MainUI;
 
-/// <summary>The skin-2 quest tracker over chapter quests given to the quest manager, on the overlay against the dev server.</summary>
+/// <summary>The quest tracker over chapter quests given to the quest manager, on the overlay against the dev server.</summary>
 public sealed class QuestTrackerTests
 {
     // A chapter quest: sub type 0 is the chapter's own; its targets are done in turn, each one's progress "1/1" or "0/1".
@@ -62,5 +63,40 @@ public sealed class QuestTrackerTests
         rows[1].row.onClickItem();
         Assert.Equal(30L, panel.panel.selected_task_tuid);
         h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
+    }
+
+    // The chapter box of a finished chapter: its large reward icons, three to a row, each whole inside the tracker.
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_finished_chapter_s_large_reward_icons_each_stand_whole_inside_the_tracker(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var lists = 0;
+        Action<object?> counted = _ => lists++;
+        EventManager.AddListener(EventType.UPDATE_TASK_LIST, counted);
+        await EnterBareAsync(h);
+        UITemplate panel = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.MainUI.MainUINewTaskPanel.Instance! : Game.skin_2.MainUI.MainUINewTaskPanel.Instance!;
+        Func<NetData, Action> notify = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TaskManager.Instance.onNotifyList : Game.skin_2.TaskManager.Instance.onNotifyList;
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.TASK_PROC_GET_TASK_LIST) >= 2
+            && lists >= h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.TASK_PROC_GET_TASK_LIST), "the server's quest lists");
+        EventManager.RemoveListener(EventType.UPDATE_TASK_LIST, counted);
+        Action<WireWriter> done = w => TaskBytes.Task(w, 1, GameConst.TASK_TYPE_CHAPTER, 1, [new TaskBytes.Tgt(1, true, Attain: 1)],
+            [(6, 500), (13, 1000), (6, 7)], kindFields: k => k.WriteInt(0).WriteInt(1), name: "A new lord", group: 1);
+        notify(TaskBytes.Net(TaskBytes.List([0, 0, 0, 0, 0, 0], (GameConst.TASK_TYPE_CHAPTER, [done]))))();
+        var list = W<UITileList>(panel, "c_reward_list");
+        h.Frames(() => W<UICanvas>(panel, "c_reward").isVisible() && list.GetActivedItems().Count == 3, "the chapter box's three rewards");
+        h.Step();
+        var inside = PlayerEye.ScreenBox(W<UICanvas>(panel, "c_panel").getRectTransform()!);
+        var shown = PlayerEye.ScreenBox(list.getRectTransform()!);
+        var eye = new PlayerEye(h.Headless);
+        foreach (var item in list.GetActivedItems())
+        {
+            var box = PlayerEye.ScreenBox(item.getRectTransform()!);
+            Assert.True(box.Inside(inside) && box.Inside(shown), $"reward icon {item.itemIndex} covers {box}, the tracker {inside}, its list {shown}");
+        }
+        // The last icon's count is drawn where the player reads it, in the icon's lower corner.
+        var last = PlayerEye.ScreenBox(list.GetActivedItems().MaxBy(i => i.itemIndex)!.getRectTransform()!);
+        eye.SeeFigures("the third reward's count", t => t.Box.Inside(last), "7");
     }
 }

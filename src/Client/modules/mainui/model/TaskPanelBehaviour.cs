@@ -69,8 +69,18 @@ public sealed class TaskPanelBehaviour : IViewBehaviour
         skin = s;
         Setup(_w.c_task_list, s.TaskRow, 1, 0, s.TaskRowHeight, false, true);
         Setup(_w.c_reward_show_list, s.SmallReward, 0, s.SmallRewardWidth, 0, true, false);
-        Setup(_w.c_reward_list, s.LargeReward, 3, s.LargeRewardSize, s.LargeRewardSize, false, true);
+        Setup(_w.c_reward_list, s.LargeReward, LargeRewardColumns, LargeCellWidth(_w.c_reward_list, s.LargeRewardSize), s.LargeRewardSize, false, true);
     }
+
+    /// <summary>The chapter reward view lays its large icons three to a row.</summary>
+    public const int LargeRewardColumns = 3;
+
+    /// <summary>
+    /// A large reward cell is the skin's size wide, or a third of the list where the list is narrower than three of
+    /// them, so the third icon of a row stands inside the panel rather than past its edge.
+    /// </summary>
+    private static float LargeCellWidth(UITileList? list, float size) =>
+        list == null || list.rectWidth <= 0 ? size : MathF.Min(size, list.rectWidth / LargeRewardColumns);
 
     private static void Setup(UITileList? list, UITileListItemBase? row, int columns, float width, float height, bool horizontal, bool vertical)
     {
