@@ -28,7 +28,7 @@ public sealed class DoublePressRoadTests
         await using var h = Host(skin, "player2");
         await EnterAsync(h, "player2");
         var eye = ForgeRoadTests.OpenWorkshop(h);
-        (int Proc, SeenButton Press, string After) row;
+        (int Proc, SeenButton Press, Func<bool> Answered) row;
         switch (button)
         {
             case "god weapon star-up":
@@ -37,7 +37,7 @@ public sealed class DoublePressRoadTests
                 eye.PressSoon("Rusted Glaive");
                 eye.PressSoon("Choose");
                 eye.SeeSoon("+0");
-                row = (ProcDef.USER_GOD_WEAPON_STAR_LEVEL_UP, eye.Button("Raise star"), "+1");
+                row = (ProcDef.USER_GOD_WEAPON_STAR_LEVEL_UP, eye.Button("Raise star"), () => eye.TrySee("+1") != null);
                 break;
             case "god weapon recast":
                 eye.Press("Recast");
@@ -46,7 +46,8 @@ public sealed class DoublePressRoadTests
                 eye.PressSoon("Choose");
                 eye.SeeSoon("45");
                 var tabs = eye.Button("Forging").Box.Y;
-                row = (ProcDef.USER_PROC_RECAST_GOD_WEAPON, eye.Button("Recast", b => b.Box.Y > tabs + 20), "35");
+                var panel = WorkShopLogic.Instance!.recast_panel!;
+                row = (ProcDef.USER_PROC_RECAST_GOD_WEAPON, eye.Button("Recast", b => b.Box.Y > tabs + 20), () => panel._after_recast_special_list.Count > 0);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(button), button, "no such row");
@@ -55,7 +56,7 @@ public sealed class DoublePressRoadTests
         h.Server.Script.OnRequest(row.Proc, Act.WaitFor(answer.Task), Act.Handle());
         eye.PressTwice(row.Press);
         answer.SetResult();
-        eye.SeeSoon(row.After);
+        Wait.Frames(eye.Screen.Step, row.Answered, button + "'s answer shown");
         Wait.Settled(h.Headless, "the answer");
         var sent = h.Server.Traffic.Frames.Count(f => f.Proc == row.Proc);
         Assert.True(sent == 1, $"the double press on {row.Press} sent {sent} requests, where its first press holds it until the answer");

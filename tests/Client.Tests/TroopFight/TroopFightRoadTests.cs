@@ -197,9 +197,13 @@ public sealed class TroopFightRoadTests
         Logic(s)._no_prompt = true;
         var end = Logic(s).W("c_btn_end_command")!.SceneObject;
         Kingdoms.Testing.SeenButton Seen() => eye.Buttons().First(b => ReferenceEquals(b.Target, end));
+        // The server holds the end until the button is read: its next round would light it again.
+        var hold = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        s.Server.Script.OnRequest(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY, DevServer.Testing.Act.WaitFor(hold.Task), DevServer.Testing.Act.Handle());
         eye.PressTwice(Seen());
-        Assert.Equal(Ints(LiveFid, 1), s.Sent(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY));
         Assert.True(Seen().Greyed, "End command stays lit after the round's end was sent");
+        hold.SetResult();
+        Assert.Equal(Ints(LiveFid, 1), s.Sent(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY));
         s.LongFrames(() => m.current_round_id == 2 && RoundShown(s), "the second round played");
         Assert.Equal(1, s.SentCount(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY));
         // The next round takes its own end, once.
