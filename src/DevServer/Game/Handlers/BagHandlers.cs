@@ -555,7 +555,7 @@ public static class BagHandlers
             reply.goods.AddRange(ArmorWorkHandlers.BagStacks(session, tab));
             if (tab != 1) return reply;
             foreach (var (gid, o) in bag.Other.Where(o => o.Value.Count > 0).OrderBy(o => o.Key))
-                reply.goods.Add(Stack(gid, o.Name, o.Quality, 1, 0, 0, o.Count, o.Description));
+                reply.goods.Add(Stack(gid, o.Name, o.Quality, 1, 0, 0, o.Count, o.Description.Length > 0 ? o.Description : KeptOnly));
             foreach (var card in Cards.Where(card => bag.CityCards.Contains(card.Id)))
                 reply.city_cards.Add(new BagCityCardFields { card_id = card.Id, uid = 100_000 + card.Id, type = card.Type, name = "City card", content = card.Content });
             foreach (var hero in HeroCards.Where(h => bag.HeroCardIds.Contains(h.Id)))
@@ -579,6 +579,9 @@ public static class BagHandlers
             gid = gid, binding_count = bound, free_count = free, coin_price = 10,
         };
     }
+
+    /// <summary>What a goods given with no words of its own is: the bag keeps it and has no use for it.</summary>
+    private const string KeptOnly = "Kept in the bag; it is not used from the bag.";
 
     /// <summary>Words that tell more than the goods' name (null, empty, the name or the name and a full stop do not).</summary>
     private static string? Telling(string? description, string name)
