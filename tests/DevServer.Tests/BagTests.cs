@@ -76,6 +76,9 @@ public class BagTests
         ActivityHandlers.SetMonthCard(server.World, server.World.Player(server.World.Account("player1")!, 1)!.Uid, true, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         Assert.Equal(1, (await RawAsk.AskAsync(client, global::Game.ProcDef.GET_MONTH_CARD_REWARD, null)).Result);
         Assert.Equal("The month card's daily chest", (await TabAsync(client, 1)).goods.Single(g => g.gid == 201301).config.description);
+        // Nothing uses it from the bag, and the refusal says so, not that it may be used later.
+        var (used, refusal) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = 201301, count = 1, mode = 1 });
+        Assert.Equal((0, "Month Card Chest is not used from the bag."), (used, refusal.Read<RefusalTextReply>().text));
         foreach (var tab in new[] { 1, 2, 3, 5, 6, 7 })
             Assert.All((await TabAsync(client, tab)).goods, g => Assert.False(
                 string.IsNullOrWhiteSpace(g.config.description) || g.config.description.Trim().TrimEnd('.') == g.config.name.Trim(),

@@ -235,6 +235,13 @@ public static class BagHandlers
     /// <summary>Whether the goods is one of the bag's catalogue.</summary>
     public static bool Keeps(int gid) => Stacks.Any(s => s.Gid == gid);
 
+    /// <summary>The name of a goods the bag holds in a stack of its own (given with a name the catalogue lacks); null for others.</summary>
+    public static string? OwnName(Session session, int gid)
+    {
+        var bag = Of(session);
+        lock (bag) return bag.Other.TryGetValue(gid, out var o) ? o.Name : null;
+    }
+
     /// <summary>
     /// Takes boxes that open on use (soul boxes, armor boxes) out of the bag, bound ones first for a bound entry; none
     /// for any other goods, false (taking nothing) when too few are held or, for armor, the bag has no room for the pieces.
