@@ -1,6 +1,6 @@
-# Draws the guide's pictures drawn by code, the same in both skins: the feature-open card ("bg"), the ring around the
-# feature's icon ("circle"), the clear holder ("empty"), the white cover ("bai") and the shine's frames ("shine_0"
-# onwards).
+# Draws the guide's pictures drawn by code, the same in both skins: the feature-open card ("bg"), the ring at its
+# middle ("circle", a seal: no table names a picture of each feature), the clear holder ("empty"), the white cover
+# ("bai") and the shine's frames ("shine_0" onwards).
 # Usage: python3 scripts/guide-open-art.py content/Assets/GameRes/skin_2/Textures/New/Guide content/Assets/GameRes/skin_1/Textures/Custom/Guide
 import math, os, sys
 
@@ -39,10 +39,17 @@ def card(x, y):
     if not rounded_inside(x, y, 0, 0, W, H, 28): return None
     if not rounded_inside(x, y, 8, 8, W-8, H-8, 22): return mix(GOLD, GOLD_D, y/H)
     if not rounded_inside(x, y, 14, 14, W-14, H-14, 18): return RED_B
-    # The banner across the top, the lit well for the icon in the middle, the red face around them.
+    # The banner across the top (a gold ribbon with its knot of lines and a lozenge in the middle, so it never
+    # reads as a box waiting for a word), the lit well for the icon in the middle, the red face around them.
     if 40 <= y <= 104 and 40 <= x <= W-40:
         edge = min(y-40, 104-y, x-40, W-40-x)
-        return GOLD_D if edge < 3 else mix(PAPER, GOLD, (y-40)/64*0.4)
+        if edge < 3: return GOLD_D
+        if edge < 9: return mix(GOLD, PAPER, (y-40)/64*0.6)
+        dx, dy = abs(x - W/2), abs(y - 72)
+        lozenge = dx/30 + dy/18
+        if lozenge <= 1: return GOLD_D if lozenge > 0.8 else mix((255, 240, 180, 255), GOLD, lozenge)
+        if dy <= 1.6 and 44 <= dx <= 150: return GOLD
+        return mix(RED_T, RED_B, (y-40)/64*0.5)
     d = math.hypot(x - W/2, y - 270)
     if d < 120: return mix((255, 236, 170, 255), RED_T, (d/120)**2)
     return mix(RED_T, RED_B, y/H)
@@ -53,7 +60,14 @@ def ring(x, y):
     if d > 80: return GOLD_D
     if d > 72: return mix(GOLD, (255, 240, 180, 255), max(0.0, (90 - y)/90))
     if d > 69: return GOLD_D
-    return (40, 20, 16, 110)
+    # Inside, a gold star of eight points on red: the ring is a seal, not a hole.
+    a = math.atan2(y - 90, x - 90) + math.pi/8
+    p = abs(((a/(math.pi/4)) % 1) - 0.5)*2
+    star = 26 + 34*p**3
+    if d <= star - 2: return mix((255, 240, 180, 255), GOLD, d/star)
+    if d <= star: return GOLD_D
+    if 60 <= d <= 63: return GOLD_D
+    return mix(RED_T, RED_B, d/69)
 
 def shine(frame, count):
     turn = frame/count*math.pi/4

@@ -759,6 +759,55 @@ public partial class BattleTests
         Assert.Equal(first.Select(s => (s.sid, s.r_count + SiegeHandlers.GateReinforcement)), second.Select(s => (s.sid, s.o_count)));
     }
 
+    /// <summary>
+    /// While the siege readies, a gate takes a legion (its only operation then) and the legion stands there, soldiers
+    /// and all, until the battle: its first fight is at the first round's end. The next season's ready phase finds the
+    /// last season's legion gone, and the gate takes a new one.
+    /// </summary>
+    [Fact]
+    public async Task A_legion_placed_at_a_gate_while_the_siege_readies_fights_from_the_first_round_and_the_next_season_begins_without_it()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        SiegeHandlers.SetSeason(server.World, 3, _time.GetUtcNow());
+        await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, new WireWriter());
+        async Task<List<bool>> OperationsAsync(int bid) =>
+            (await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE, new WireWriter().Write(new KFLYZBBuildRequest { bid = bid }))).Read<KFLYZBBuildOperatePush>().operate_flags;
+        async Task PlaceAsync()
+        {
+            var legion = new KFLYZBConfigLegionRequest { bid = 2, hid = 100010002, lines = [new KFLYZBConfigLegionLine { sid = 4, count = 150 }] };
+            await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 3, new WireWriter().Write(legion).ToArray(), packType: 4);
+            var placed = await client.ReadUntilAnyAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, ProcDef.KFLYZB_PROC_SYS_NOTIFY_ERROR_CODE);
+            Assert.True(placed.Proc == ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, "the legion refused with code " + new WireReader(placed.Body).ReadInt());
+        }
+        bool[] dispatchOnly = [false, false, false, false, false, true];
+        Assert.Equal(dispatchOnly, await OperationsAsync(2));
+        Assert.All(await OperationsAsync(6), Assert.False);
+        await PlaceAsync();
+
+        // A minute on, still readying: the legion stands at its gate with what was sent.
+        _time.Advance(TimeSpan.FromSeconds(60));
+        var standing = (await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_USER_CLICK_LEGION, new WireWriter())).Read<KFLYZBLegionPush>().legion;
+        Assert.Equal(150, standing.soldier_list.Sum(s => s.count));
+
+        // The first round over (the ready phase is two minutes): one fight, that round's, at the gate.
+        _time.Advance(TimeSpan.FromSeconds(60 + 61));
+        var list = (await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, new WireWriter().Write(new KFLYZBRoundRequest { round = 0 }))).Read<KFLYZBFightRecordListPush>();
+        Assert.Equal([(SiegeHandlers.FirstGateFightId + 12, 1, 2)], list.records.Select(r => (r.fid, r.lyzb_round, r.build_id)));
+
+        // The next season: registered again, its ready phase offers the gate's dispatch and takes a new legion.
+        var phases = DevServer.Game.EventClock.Timetables[DevServer.Game.EventClock.Siege];
+        int Length(string phase) => phases.First(p => p.Name == phase).LiveSeconds;
+        var beforeReady = Length("register") + Length("wait");
+        _time.Advance(TimeSpan.FromSeconds(phases.Sum(p => p.LiveSeconds) - beforeReady + 10 - 181));
+        await client.SendAsync(ProcDef.KFLYZB_PROC_UNION_REGISTER, 7, [], packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_UNION_REGISTER);
+        _time.Advance(TimeSpan.FromSeconds(beforeReady));
+        await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, new WireWriter());
+        Assert.Equal(dispatchOnly, await OperationsAsync(2));
+        await PlaceAsync();
+    }
+
     /// <summary>Guan Yu's legion readied in a story battle attacks Guangzong's two legions; the grid and its task follow the fights.</summary>
     private async Task<EventFight> GridAttackAsync(DevServerHost server, RawGameClient client)
     {

@@ -635,7 +635,7 @@ public partial class BattleTests
 
         // Each command plays one more round, the last one the end; a second on, long before the clock's end, it counts.
         for (var i = 0; i <= BattleResolver.MostRounds; i++)
-            await client.SendAsync(ProcDef.KFJZTX_TROOP_FIGHT_PROC_COMMIT_READY, 2, new WireWriter().Write(new FightCommitRequest { fid = fid }).ToArray(), packType: 4);
+            await client.SendAsync(ProcDef.KFJZTX_TROOP_FIGHT_PROC_COMMIT_READY, 2, new WireWriter().Write(new FightCommitRequest { fid = fid, round_id = i + 1 }).ToArray(), packType: 4);
         await client.ReadUntilAsync(ProcDef.KFJZTX_TROOP_FIGHT_NOTIFY_END);
         _time.Advance(TimeSpan.FromSeconds(1));
         var scored = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>();
@@ -645,6 +645,39 @@ public partial class BattleTests
         Assert.Equal(fid, records.records[0].fight_id);
         await client.SendAsync(ProcDef.KFJZTX_PROC_USER_MATCH, 2, [], packType: 4);
         Assert.Equal(fid + 1, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>().fid);
+    }
+
+    /// <summary>
+    /// An end of command ends the round it names only while that round is in play: sent twice for one round (a
+    /// double press) it plays that round once, and one sent late for a round the clock already played changes
+    /// nothing; the rounds pushed are counted up to the answer of a history asked after the ends.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 1, 1 }, false, new[] { 1 })]
+    [InlineData(new[] { 1, 2 }, false, new[] { 1, 2 })]
+    [InlineData(new[] { 2 }, false, new int[0])]
+    [InlineData(new[] { 1 }, true, new int[0])]
+    [InlineData(new[] { 2 }, true, new[] { 2 })]
+    public async Task An_end_of_command_ends_only_the_round_in_play(int[] ends, bool clockFirst, int[] pushed)
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var fid = (await ReplyAsync(client, ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, ShiLianTests.FightBody(1, LiuBei, (4, 300), (6, 200)))).Read<ShiLianFightReply>().fid;
+        await ReplyAsync(client, ProcDef.SHILIAN_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(fid));
+        var rounds = new List<int>();
+        if (clockFirst)
+        {
+            // The round's time runs out and the clock plays round 1 (its push read before the history's answer).
+            _time.Advance(TimeSpan.FromSeconds(9));
+            await client.SendAsync(ProcDef.SHILIAN_TROOP_FIGHT_PROC_HISTORY, 7, new WireWriter().WriteInt(fid).ToArray());
+            await client.ReadUntilAsync(ProcDef.SHILIAN_TROOP_FIGHT_PROC_HISTORY);
+        }
+        foreach (var round in ends)
+            await client.SendAsync(ProcDef.SHILIAN_TROOP_FIGHT_PROC_COMMIT_READY, 2, new WireWriter().Write(new FightCommitRequest { fid = fid, round_id = round }).ToArray(), packType: 4);
+        await client.SendAsync(ProcDef.SHILIAN_TROOP_FIGHT_PROC_HISTORY, 7, new WireWriter().WriteInt(fid).ToArray());
+        for (var frame = await client.ReadFrameAsync(); frame.Proc != ProcDef.SHILIAN_TROOP_FIGHT_PROC_HISTORY; frame = await client.ReadFrameAsync())
+            if (frame.Proc == ProcDef.TROOP_FIGHT_NOTIFY_ROUND) rounds.Add(new WireReader(frame.Body).Read<TroopFightRoundPush>().round);
+        Assert.Equal(pushed, rounds);
     }
 
     private static async Task<WireReader> AskKFJZTXAsync(RawGameClient client, int proc, byte[] body)

@@ -334,7 +334,7 @@ public sealed class BossRoomTests
         for (var i = 0; ender != "clock ran out" && i <= BattleResolver.MostRounds; i++)
         {
             if (ender == "clock") _time.Advance(TimeSpan.FromSeconds(8));
-            else await liu.SendAsync(ProcDef.KFXSL_TROOP_FIGHT_PROC_COMMIT_READY, 2, new WireWriter().Write(new FightCommitRequest { fid = fid }).ToArray(), packType: 4);
+            else await liu.SendAsync(ProcDef.KFXSL_TROOP_FIGHT_PROC_COMMIT_READY, 2, new WireWriter().Write(new FightCommitRequest { fid = fid, round_id = i + 1 }).ToArray(), packType: 4);
         }
         await Ask(liu, ProcDef.KFXSL_PROC_USER_ENTER_XSL);
         var frames = await UntilAsync(liu, ProcDef.KFXSL_PROC_USER_ENTER_XSL);

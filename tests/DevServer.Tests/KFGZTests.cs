@@ -406,6 +406,68 @@ public class KFGZTests
         Assert.Equal((1, 0), (now.grid_country, now.grid_state));
     }
 
+    /// <summary>
+    /// The war's fight phase ends while a legion marches to attack, one step of the clock carrying both its arrival and
+    /// the turn. Arrived while the war was on, it fights: the city burns on past the turn, the fight is decided by what
+    /// was sent and reported, and only then do the survivors come home. Arrived after the turn, it fights nothing and
+    /// comes home whole. Either way the player is told.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_legion_marching_as_the_wars_fight_phase_ends_fights_only_when_it_arrived_while_the_war_was_on(bool arrivedFirst)
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body("1000101"));
+        var held = await SoldiersAsync(client);
+        await RegisterAndOpenAsync(server, client);
+        KFGZHandlers.SetFightSeconds(server.World, 20);
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(GuanYu, (1, 500), (4, 200)).ToArray());
+        var home = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).from_cid;
+        var target = home == 1 ? 2 : 1;
+        var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
+        var turn = now + KFGZHandlers.MarchSeconds + (arrivedFirst ? 1 : -1);
+        EventClock.Place(server.World, EventClock.NationWar, 3, turn - EventClock.Timetables[EventClock.NationWar].First(p => p.Name == "fight").LiveSeconds);
+        await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION, new WireWriter().WriteInt(target).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.MarchSeconds + 2));
+
+        async Task<string> NoticeAsync()
+        {
+            var notice = Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Body);
+            notice.ReadInt();
+            return notice.ReadString();
+        }
+        var reports = () => SendAsync(client, ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST).ContinueWith(t => ByteFlagged<KFGZFightRecordFields>(t.Result));
+        var war = server.World.States.Find<KFGZHandlers.PlayerWar>(DevServer.Data.GameWorld.PlayerScope(10001), "kfgz", static o => o)!;
+        if (!arrivedFirst)
+        {
+            var whole = await SoldiersAsync(client);
+            Assert.Equal((held[1], held[4]), (whole[1], whole[4]));
+            Assert.Equal("The nation war is over: your legion left the war and its 700 soldiers went home.", await NoticeAsync());
+            Assert.Equal(4, (await SeasonAsync(client)).Season.state);
+            Assert.Empty(await reports());
+            Assert.Null(war.Fight);
+            return;
+        }
+
+        // Past the turn the fight burns on, the legion still in it.
+        Assert.Equal(4, (await SeasonAsync(client)).Season.state);
+        _time.Advance(TimeSpan.FromSeconds(2));
+        Assert.Empty(await reports());
+        lock (war) Assert.Equal((true, 4), (war.Fight?.Burning, war.Legions.Single().state));
+
+        // Its end decides it; the report tells it, and the survivors of what was sent come home.
+        _time.Advance(TimeSpan.FromSeconds(20));
+        var back = await SoldiersAsync(client);
+        var told = await NoticeAsync();
+        var fight = Assert.Single(await reports());
+        var lost = Column(fight, "attack_soldier_lost", "lost");
+        Assert.Equal([500, 200], Column(fight, "attack_soldier_lost", "count"));
+        Assert.Equal($"The nation war is over: your legion left the war and its {700 - lost.Sum()} soldiers went home.", told);
+        Assert.Equal((held[1] - lost[0], held[4] - lost[1]), (back[1], back[4]));
+    }
+
     [Fact]
     public async Task Clearing_the_cooldown_answers_2_and_a_fog_is_attacked_only_by_a_legion_free_to_fight_in_the_war()
     {

@@ -520,12 +520,16 @@ internal sealed partial class PlayerEye
     private static bool ClockTick(string? was, string? now) =>
         was != null && now != null && Digitless(was) == Digitless(now) && ClockText().IsMatch(now);
 
-    private static string Digitless(string text) => DigitRun().Replace(text, "0");
+    // A duration in words counts as one figure however many units it shows ("2 min" ticks to "1 min 59 s").
+    private static string Digitless(string text) => DigitRun().Replace(DurationRun().Replace(text, "0"), "0");
 
     [System.Text.RegularExpressions.GeneratedRegex(@"\d")]
     private static partial System.Text.RegularExpressions.Regex DigitRun();
 
-    [System.Text.RegularExpressions.GeneratedRegex(@"\d:\d\d|\d+\s*[hms]\b|\d+d\s*\d+h")]
+    [System.Text.RegularExpressions.GeneratedRegex(@"\d+\s*(?:d|h|min|s)\b(?:\s+\d+\s*(?:d|h|min|s)\b)*")]
+    private static partial System.Text.RegularExpressions.Regex DurationRun();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\d:\d\d|\d+\s*(?:[hms]|min)\b|\d+d\s*\d+h")]
     private static partial System.Text.RegularExpressions.Regex ClockText();
 
     private static int SoundsPlayed(GameHost game)

@@ -95,14 +95,21 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     }
 
     /// <summary>Every object that answers a press and is shown now, with its caption.</summary>
-    public List<SeenButton> Buttons()
+    public List<SeenButton> Buttons() => ButtonsSaying(null);
+
+    /// <summary>
+    /// The buttons <see cref="Buttons"/> gives whose caption holds <paramref name="words"/> (every one for none):
+    /// whether a press lands on a button is asked only of those, as a search by caption needs no other.
+    /// </summary>
+    private List<SeenButton> ButtonsSaying(string? words)
     {
         Runtime.PrepareFrame();
         var seen = new List<SeenButton>();
         foreach (var target in Pressables())
         {
-            var box = ScreenBox(target.RectTransform!);
             var caption = Caption(target);
+            if (words != null && !caption.Contains(words, StringComparison.Ordinal)) continue;
+            var box = ScreenBox(target.RectTransform!);
             seen.Add(new SeenButton(target, caption, box, PressFault(target, caption, box), !TakesClicks(target)));
         }
         return seen;
@@ -162,7 +169,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     /// buttons read alike); fails, naming what the screen shows, when there is none or more than one.
     /// </summary>
     public SeenButton Button(string caption, Func<SeenButton, bool>? which = null) =>
-        FindButton(caption, which, out var why, out var outline, out var buttons) ?? throw Fail(why!, outline, Listing(buttons));
+        FindButton(caption, which, out var why, out var outline) ?? throw Fail(why!, outline, Listing(Buttons()));
 
     /// <summary>
     /// The lowest on screen of the buttons that say <paramref name="caption"/> and can be pressed now: where a pop-up
@@ -178,7 +185,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     }
 
     /// <summary>The button <see cref="Button"/> finds, or none (and no picture written) while there is none.</summary>
-    public SeenButton? TryButton(string caption, Func<SeenButton, bool>? which = null) => FindButton(caption, which, out _, out _, out _);
+    public SeenButton? TryButton(string caption, Func<SeenButton, bool>? which = null) => FindButton(caption, which, out _, out _);
 
     /// <summary>The readable text <see cref="See"/> finds, or none (and no picture written) while there is none.</summary>
     public SeenText? TrySee(string text) => Texts().FirstOrDefault(t => Holds(t.Shown, text) && t.Readable);
@@ -189,9 +196,10 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     /// </summary>
     public SeenText? TrySeeThroughShade(string text) => Texts().FirstOrDefault(t => Holds(t.Shown, text) && (t.Readable || t.ThroughShade));
 
-    private SeenButton? FindButton(string caption, Func<SeenButton, bool>? which, out string? why, out RectangleF? outline, out List<SeenButton> buttons)
+    private SeenButton? FindButton(string caption, Func<SeenButton, bool>? which, out string? why, out RectangleF? outline)
     {
-        buttons = Buttons();
+        // Only a button whose caption holds the words can be the one: the others are not looked at.
+        var buttons = ButtonsSaying(caption);
         var all = which == null ? buttons : buttons.Where(which).ToList();
         var matches = all.Where(b => string.Equals(b.Caption, caption, StringComparison.Ordinal)).ToList();
         if (matches.Count == 0) matches = all.Where(b => b.Caption.Contains(caption, StringComparison.Ordinal)).ToList();
@@ -311,7 +319,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         // caption under a going pop-up's last shade) chooses again once it rests.
         var aimed = TryButton(caption, Patient(which));
         Settle();
-        var same = aimed == null ? null : Buttons().FirstOrDefault(b => ReferenceEquals(b.Target, aimed.Target) && b.Fault == null
+        var same = aimed == null ? null : ButtonsSaying(aimed.Caption).FirstOrDefault(b => ReferenceEquals(b.Target, aimed.Target) && b.Fault == null
             && string.Equals(b.Caption, aimed.Caption, StringComparison.Ordinal));
         PressWatched(same ?? Button(caption, which));
     }

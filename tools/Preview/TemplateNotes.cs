@@ -82,12 +82,20 @@ public sealed partial class TemplateNotes
 
     /// <summary>
     /// Why no screen of the game shows a template (its file's name, in either skin, listed under "unshown": a template
-    /// whose binding no view uses), or null when a screen does: the sheet says so on its tile, since what it draws of
-    /// such a template (empty bars where a view would have put its rows) is all anyone ever sees of it.
+    /// whose binding no view uses; or its folder and name, "Folder/Template", where a view of that name stands on
+    /// another template), or null when a screen does: the sheet says so on its tile, since what it draws of such a
+    /// template (empty bars where a view would have put its rows) is all anyone ever sees of it.
     /// </summary>
-    public string? Unshown(string assetPath) => _unshown.GetValueOrDefault(Path.GetFileNameWithoutExtension(assetPath));
+    public string? Unshown(string assetPath)
+    {
+        if (_unshown.TryGetValue(Path.GetFileNameWithoutExtension(assetPath), out var why)) return why;
+        var bare = Path.ChangeExtension(assetPath, null)?.Replace('\\', '/') ?? "";
+        foreach (var (entry, reason) in _unshown)
+            if (entry.Contains('/') && bare.EndsWith("/" + entry, StringComparison.Ordinal)) return reason;
+        return null;
+    }
 
-    /// <summary>The file names of the templates listed as shown by no screen.</summary>
+    /// <summary>The templates listed as shown by no screen: file names, or "Folder/Template" where a name alone would be a view's.</summary>
     public IReadOnlyCollection<string> UnshownNames => _unshown.Keys;
 
     /// <summary>The client text table's words by key.</summary>

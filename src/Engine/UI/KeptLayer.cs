@@ -17,6 +17,20 @@ public sealed class KeptLayer : SpannedLayer
     /// </summary>
     internal (int X, int Y) Origin;
 
+    /// <summary>
+    /// Where the last draw list has the layer: its matrix to the screen as its graphics were placed (moved since by
+    /// the whole pixels it was carried), where it stood in the world then, and the build of that list.
+    /// </summary>
+    internal (System.Numerics.Matrix4x4 Screen, System.Numerics.Vector3 World, int Build) Placed = (default, default, -1);
+
+    /// <summary>
+    /// The reach of the tiles as the list stood before the build or mending under way (<see cref="ReachPass"/>) placed
+    /// the layer again: what its graphics were drawn within then.
+    /// </summary>
+    internal RectInt ReachWas;
+
+    internal int ReachPass = -1;
+
     /// <summary>Frames whose layer was shown from its tiles, and of them those that drew a tile first.</summary>
     public int FramesShown { get; internal set; }
 

@@ -36,6 +36,9 @@ public sealed partial class UIRuntime
     /// <summary>Kept layers drawn again on their own in a mended list, since the runtime was made.</summary>
     public long KeptLayersRedrawn { get; private set; }
 
+    /// <summary>Kept layers carried whole in a mended list (moved along with their map, nothing in them changed).</summary>
+    public long KeptLayersCarried { get; private set; }
+
     private ListMark Mark() => new(_drawList.Vertices.Count, _drawList.Indices.Count, _drawList.Batches.Count, _drawList.Segments.Count,
         _placed.Count, _placedSlots.Count, _depthCounter);
 
@@ -162,7 +165,7 @@ public sealed partial class UIRuntime
                 for (int r = layer.SpanRootsFrom; r < layer.SpanRootsTo; r++)
                 {
                     var b = _built[r];
-                    _cullScreen = layer is KeptLayer kept ? KeptReach(kept, kept.Transform, b.ToScreen) : _screen;
+                    SetCull(layer, b.ToScreen);
                     DrawNode(b.Root.Transform, b.Root, b.ToScreen, b.Alpha, b.Clip);
                 }
                 CloseSegment();

@@ -30,6 +30,11 @@ public sealed partial class UIRuntime
     private RectInt _screen;
     // What a graphic is drawn within unless it is clipped: the screen, or a kept layer's reach (see KeptReach).
     private RectInt _cullScreen;
+    // What the last list drew the graphics walked within: the same, but in a kept layer whose origin moved onto other
+    // tiles since, the reach its tiles had then.
+    private RectInt _cullWas;
+    // Each build and each mending has its own number (a kept layer's reach before it is taken once in each).
+    private int _pass;
     // Whether the graphics walked stand in a kept layer, whose tiles take a place within a float step for the one a
     // tile was drawn from (see Carriable).
     private bool _inKept;
@@ -250,7 +255,8 @@ public sealed partial class UIRuntime
         _coverImages.Clear();
         _depthCounter = 0;
         _screen = screen;
-        _cullScreen = screen;
+        _cullScreen = _cullWas = screen;
+        _pass++;
         _segmentFirstBatch = 0;
         _built.Clear();
         foreach (var layer in _keptSpans) layer.SpanSplit = false;
@@ -275,7 +281,7 @@ public sealed partial class UIRuntime
             var parent = root.Transform.Parent;
             float alpha = parent == null ? 1f : CanvasGroup.AlphaOf(parent.SceneObject);
             RectInt? clip = parent == null ? null : ClipOfAncestors(parent, m);
-            _cullScreen = kept is KeptLayer tiled ? KeptReach(tiled, tiled.Transform, m) : _screen;
+            SetCull(kept, m);
             DrawNode(root.Transform, root, m, alpha, clip);
             _built.Add((root, cam, m, alpha, clip));
         }
@@ -428,6 +434,7 @@ public sealed partial class UIRuntime
     {
         if (!SameCanvases(screen, false)) return false;
         _coversMoved.Clear();
+        _pass++;
         _patching = true;
         _patchFailed = false;
         _redrawnAlone = null;
@@ -439,7 +446,7 @@ public sealed partial class UIRuntime
                 if (!root.Transform.UiDirty) continue;
                 var b = _built[i];
                 var kept = LayerOf(root);
-                _cullScreen = kept is KeptLayer tiled ? KeptReach(tiled, tiled.Transform, b.ToScreen) : _screen;
+                SetCull(kept, b.ToScreen);
                 _inKept = kept is KeptLayer;
                 DrawNode(root.Transform, root, b.ToScreen, b.Alpha, b.Clip);
                 // The canvases of a kept layer that cannot be mended are drawn again in its segment alone.
@@ -556,10 +563,12 @@ public sealed partial class UIRuntime
         t.UiDrawnClipsOrSorts = masks;
         // A kept layer inside a canvas draws in a segment of its own, the canvas going on in another after it.
         var cullBefore = _cullScreen;
+        var cullWasBefore = _cullWas;
         bool inKeptBefore = _inKept;
         if (keptHere is KeptLayer tiles)
         {
             _cullScreen = KeptReach(tiles, t, toScreen);
+            _cullWas = tiles.ReachWas;
             _inKept = true;
         }
         var keptAround = !_patching && keptHere != null && _drawList.Segments.Count > 0 && _drawList.Segments[^1].Layer == null ? _drawList.Segments[^1] : (DrawSegment?)null;
@@ -574,7 +583,7 @@ public sealed partial class UIRuntime
             if (showGraphic && clip is not { IsEmpty: true }) drew = Emit(graphic, toScreen, alpha, clip);
             else graphic.Depth = -1;
         }
-        if (_patching && (drew ? graphic : null) != t.UiDrawnGraphic) { _patchFailed = true; PatchFailed(t); return false; }
+        if (_patching && (drew ? graphic : null) != t.UiDrawnGraphic) { _patchFailed = true; PatchFailed(t); return GaveUp(cullBefore, cullWasBefore, inKeptBefore); }
         t.UiDrawnGraphic = drew ? graphic : null;
         if (masks && t is Engine.RectTransform mrt)
         {
@@ -582,6 +591,7 @@ public sealed partial class UIRuntime
             clip = clip == null ? r : clip.Value.Intersect(r);
         }
         var cull = clip ?? _cullScreen;
+        var cullWas = clip ?? _cullWas;
         var children = t.ChildList;
         int n = children.Count;
         // While this subtree is unchanged its children's bounds lie side by side; else each child's own are read.
@@ -602,7 +612,7 @@ public sealed partial class UIRuntime
             if (child.UiSortedRoot) continue;
             if (i >= runsFrom && entries == null)
             {
-                int past = CarryLeaves(children, i, toScreen, alpha, clip, cull, carryWorld, carryScreen, ref carried, ref anyChild, out runsFrom);
+                int past = CarryLeaves(children, i, toScreen, alpha, clip, cull, cullWas, carryWorld, carryScreen, ref carried, ref anyChild, out runsFrom);
                 if (past > i) { i = past - 1; continue; }
             }
             if (entries != null)
@@ -611,21 +621,26 @@ public sealed partial class UIRuntime
                 if (!e.Drew && !child.UiSpanned && !e.MayShowIn(toScreen, cull)) continue;
                 bool before = e.Drew;
                 e.Drew = DrawNode(child, root, toScreen, alpha, clip);
-                if (_patching && (_patchFailed || (before != e.Drew && _redrawnAlone != child))) { _patchFailed = true; PatchFailed(t); return false; }
+                if (_patching && (_patchFailed || (before != e.Drew && _redrawnAlone != child))) { _patchFailed = true; PatchFailed(t); return GaveUp(cullBefore, cullWasBefore, inKeptBefore); }
                 if (before && !e.Drew) ReleaseMeshesBelow(child);
                 anyChild |= e.Drew;
             }
             else
             {
                 if (!child.UiDirty && !child.UiBounds.Drew && !child.UiSpanned && !child.UiBounds.MayShowIn(toScreen, cull)) continue;
-                if (carry && child.UiOnlyCarried && TryCarry(child, toScreen, alpha, clip, cull, carryWorld, carryScreen, ref carried))
+                if (_patching && child.UiSpanned && child.UiOnlyCarried && TryCarryKept(child, toScreen, alpha, clip))
+                {
+                    anyChild |= child.UiBounds.Drew;
+                    continue;
+                }
+                if (carry && child.UiOnlyCarried && TryCarry(child, toScreen, alpha, clip, cull, cullWas, carryWorld, carryScreen, ref carried))
                 {
                     anyChild |= child.UiBounds.Drew;
                     continue;
                 }
                 bool before = child.UiBounds.Drew;
                 bool now = DrawNode(child, root, toScreen, alpha, clip);
-                if (_patching && (_patchFailed || (before != now && _redrawnAlone != child))) { _patchFailed = true; PatchFailed(t); return false; }
+                if (_patching && (_patchFailed || (before != now && _redrawnAlone != child))) { _patchFailed = true; PatchFailed(t); return GaveUp(cullBefore, cullWasBefore, inKeptBefore); }
                 if (before && !now) ReleaseMeshesBelow(child);
                 anyChild |= now;
             }
@@ -651,8 +666,29 @@ public sealed partial class UIRuntime
             StartSegment(canvasSegment, false);
         }
         _cullScreen = cullBefore;
+        _cullWas = cullWasBefore;
         _inKept = inKeptBefore;
         return drew;
+    }
+
+    // What the graphics of a draw root are drawn within: the screen, or the reach of the kept layer it stands in.
+    private void SetCull(SpannedLayer? layer, in Matrix4x4 toScreen)
+    {
+        if (layer is KeptLayer kept)
+        {
+            _cullScreen = KeptReach(kept, kept.Transform, toScreen);
+            _cullWas = kept.ReachWas;
+        }
+        else _cullScreen = _cullWas = _screen;
+    }
+
+    // A mending given up half way through a subtree leaves the reach and the kept flag of the walk above it as they were.
+    private bool GaveUp(RectInt cull, RectInt cullWas, bool inKept)
+    {
+        _cullScreen = cull;
+        _cullWas = cullWas;
+        _inKept = inKept;
+        return false;
     }
 
     /// <summary>
@@ -661,8 +697,16 @@ public sealed partial class UIRuntime
     /// </summary>
     private RectInt KeptReach(KeptLayer layer, Transform t, in Matrix4x4 toScreen)
     {
-        var o = Vector3.Transform(Vector3.Zero, t.LocalToWorldMatrix * toScreen);
+        if (layer.ReachPass != _pass)
+        {
+            layer.ReachWas = KeptLayer.TilesReach(_screen, layer.Origin);
+            layer.ReachPass = _pass;
+        }
+        var world = t.LocalToWorldMatrix;
+        var m = world * toScreen;
+        var o = m.Translation;
         layer.Origin = ((int)MathF.Floor(o.X + 0.5f), (int)MathF.Floor(o.Y + 0.5f));
+        if (t == layer.Transform) layer.Placed = (m, world.Translation, _buildId);
         return KeptLayer.TilesReach(_screen, layer.Origin);
     }
 
@@ -729,15 +773,15 @@ public sealed partial class UIRuntime
     /// subtree lies inside its clip before and after (so the same graphics draw). Its vertices in the list are shifted
     /// where they lie, its bounds with them; its graphics' screen meshes are made again when next drawn one by one.
     /// </summary>
-    private bool TryCarry(Transform child, in Matrix4x4 toScreen, float alpha, RectInt? clip, RectInt cull, Vector3 world, Vector2 shift, ref UiSubtreeBounds carried)
+    private bool TryCarry(Transform child, in Matrix4x4 toScreen, float alpha, RectInt? clip, RectInt cull, RectInt cullWas, Vector3 world, Vector2 shift, ref UiSubtreeBounds carried)
     {
-        if (child.UiDrawnIn != _buildId || child.UiDrawnAlpha != alpha || child.UiDrawnClip != clip || !child.SceneObject.ActiveInHierarchy) return false;
+        if (child.UiDrawnIn != _buildId || child.UiDrawnAlpha != alpha || child.UiDrawnClip != clip || !child.SceneObject.ActiveInHierarchy || IsKept(child)) return false;
         var b = child.UiBounds;
         UiSubtreeBounds was = default;
         if (!b.IsEmpty)
         {
             was = UiSubtreeBounds.Of(b.Min, b.Max, toScreen);
-            if (!Inside(was, cull, Vector2.Zero) || !Inside(was, cull, shift)) return false;
+            if (!Inside(was, cullWas, Vector2.Zero) || !Inside(was, cull, shift)) return false;
         }
         int start = int.MaxValue, end = 0, count = 0;
         if (!CanCarry(child, ref start, ref end, ref count)) return false;
@@ -759,6 +803,67 @@ public sealed partial class UIRuntime
         return true;
     }
 
+    /// <summary>
+    /// Carries a kept layer that only moved along with what it stands in, whole: while the screen reaches into the
+    /// same of its tiles, a build draws the very graphics it drew, each placed as far from the layer's origin, so its
+    /// part of the list is shifted where it lies, by the whole pixels its origin moved. The move is taken from where the
+    /// list has the layer now, not from the last frame's move: a layer far from its origin moves in float steps off
+    /// whole pixels (a few thousandths), which its tiles take for the same place, and which then never add up.
+    /// </summary>
+    private bool TryCarryKept(Transform child, in Matrix4x4 toScreen, float alpha, RectInt? clip)
+    {
+        if (child.SceneObject.GetComponent<KeptLayer>() is not { } layer || layer.Placed.Build != _buildId || layer.SpanBuild != _buildId
+            || layer.SpanRootsFrom >= 0 || child.UiDrawnIn != _buildId || child.UiDrawnAlpha != alpha || child.UiDrawnClip != clip
+            || !child.SceneObject.ActiveInHierarchy) return false;
+        if (toScreen.M14 != 0 || toScreen.M24 != 0 || toScreen.M34 != 0 || toScreen.M44 != 1) return false;
+        var world = child.LocalToWorldMatrix;
+        var now = world * toScreen;
+        ref readonly var was = ref layer.Placed.Screen;
+        if (now.M11 != was.M11 || now.M12 != was.M12 || now.M13 != was.M13 || now.M21 != was.M21 || now.M22 != was.M22 || now.M23 != was.M23
+            || now.M31 != was.M31 || now.M32 != was.M32 || now.M33 != was.M33) return false;
+        var moved = now.Translation - was.Translation;
+        var shift = new Vector2(MathF.Round(moved.X), MathF.Round(moved.Y));
+        var placedAt = new Vector2(was.Translation.X + shift.X, was.Translation.Y + shift.Y);
+        (int X, int Y) origin = ((int)MathF.Floor(placedAt.X + 0.5f), (int)MathF.Floor(placedAt.Y + 0.5f));
+        float slack = KeptLayerPicture.SlackFor(origin);
+        if (MathF.Abs(moved.X - shift.X) > slack || MathF.Abs(moved.Y - shift.Y) > slack || MathF.Abs(shift.X) >= 1 << 22 || MathF.Abs(shift.Y) >= 1 << 22) return false;
+        // The same tiles, counted from the origin.
+        var before = KeptLayer.TilesReach(_screen, layer.Origin);
+        var after = KeptLayer.TilesReach(_screen, origin);
+        if (before.X - layer.Origin.X != after.X - origin.X || before.Y - layer.Origin.Y != after.Y - origin.Y
+            || before.Width != after.Width || before.Height != after.Height) return false;
+        int start = int.MaxValue, end = 0, count = 0;
+        if (!CanCarry(child, ref start, ref end, ref count)) return false;
+        var run = count == 0 ? [] : CollectionsMarshal.AsSpan(_drawList.Vertices)[start..end];
+        if (run.Length != count) return false;
+        foreach (ref readonly var v in run)
+            if (MathF.Abs(v.Position.X) >= 1 << 22 || MathF.Abs(v.Position.Y) >= 1 << 22) return false;
+        var box = child.UiBounds.IsEmpty ? UiSubtreeBounds.Empty : UiSubtreeBounds.Of(child.UiBounds.Min, child.UiBounds.Max, toScreen);
+        if (shift != Vector2.Zero && count > 0)
+        {
+            foreach (ref var v in run) v.Position += shift;
+            _listWritten = true;
+            if (_coverImages.Count > 0) CoversCarried(child);
+            if (RedrawTrace.Enabled) RedrawTrace.Note("ui kept layer carried " + child.SceneObject.Name);
+            if (!box.IsEmpty)
+            {
+                ReportChanged(PixelsOf(box, Vector2.Zero), clip);
+                ReportChanged(PixelsOf(box, shift), clip);
+            }
+        }
+        // The bounds follow the transforms as they stand; the list, the whole pixels.
+        Carry(child, world.Translation - layer.Placed.World);
+        var placed = was;
+        placed.Translation = new Vector3(placedAt.X, placedAt.Y, was.Translation.Z);
+        layer.Placed = (placed, world.Translation, _buildId);
+        layer.Origin = origin;
+        KeptLayersCarried++;
+        return true;
+    }
+
+    // A kept layer is carried whole on its own (see TryCarryKept), never as a part of what it stands in.
+    private static bool IsKept(Transform t) => t.UiSpanned && t.SceneObject.GetComponent<KeptLayer>() != null;
+
     // A screen that only scales and moves each axis on its own: the box around boxes is then the box around theirs.
     private static bool OnScreenAxes(in Matrix4x4 m) =>
         m.M12 == 0 && m.M13 == 0 && m.M21 == 0 && m.M23 == 0 && m.M31 == 0 && m.M32 == 0;
@@ -770,7 +875,7 @@ public sealed partial class UIRuntime
     /// <paramref name="from"/> when none was (a run of one, or one whose box or vertices fail: its leaves are then
     /// tried one by one, <paramref name="runsFrom"/> past it).
     /// </summary>
-    private int CarryLeaves(List<Transform> children, int from, in Matrix4x4 toScreen, float alpha, RectInt? clip, RectInt cull,
+    private int CarryLeaves(List<Transform> children, int from, in Matrix4x4 toScreen, float alpha, RectInt? clip, RectInt cull, RectInt cullWas,
         Vector3 world, Vector2 shift, ref UiSubtreeBounds carried, ref bool anyChild, out int runsFrom)
     {
         var box = UiSubtreeBounds.Empty;
@@ -780,7 +885,7 @@ public sealed partial class UIRuntime
         for (; to < children.Count; to++)
         {
             var c = children[to];
-            if (!c.UiOnlyCarried || c.ChildList.Count != 0 || c.UiSortedRoot || c.UiDrawnIn != _buildId || c.UiDrawnAlpha != alpha
+            if (!c.UiOnlyCarried || c.ChildList.Count != 0 || c.UiSortedRoot || c.UiSpanned || c.UiDrawnIn != _buildId || c.UiDrawnAlpha != alpha
                 || c.UiDrawnClip != clip || c.UiDrawnChildSet != c.ChildSetVersion || c.UiDrawnClipsOrSorts || !c.SceneObject.ActiveInHierarchy) break;
             if (c.UiDrawnGraphic is { } g)
             {
@@ -802,7 +907,7 @@ public sealed partial class UIRuntime
         if (!box.IsEmpty)
         {
             var was = UiSubtreeBounds.Of(box.Min, box.Max, toScreen);
-            if (!Inside(was, cull, Vector2.Zero) || !Inside(was, cull, shift)) return from;
+            if (!Inside(was, cullWas, Vector2.Zero) || !Inside(was, cull, shift)) return from;
         }
         var run = start < 0 ? [] : CollectionsMarshal.AsSpan(_drawList.Vertices)[start..end];
         foreach (ref readonly var v in run)
@@ -866,7 +971,7 @@ public sealed partial class UIRuntime
             count += sm.PlacedVertexCount;
         }
         foreach (var c in t.ChildList)
-            if (c.UiSortedRoot || !CanCarry(c, ref start, ref end, ref count)) return false;
+            if (c.UiSortedRoot || IsKept(c) || !CanCarry(c, ref start, ref end, ref count)) return false;
         return true;
     }
 

@@ -143,7 +143,7 @@ public sealed class BattleButtonRoadTests
         // battlefield, its difficulty, and the player in the first slot as its leader, who may start and dissolve it
         // but not leave it.
         eye.SeeSoon("Ready room: Shu vanguard");
-        eye.See(Lang.Get("BATTLE_SHICHANGSIZHILUAN"));
+        eye.SeeSoon(Lang.Get("BATTLE_SHICHANGSIZHILUAN")); // its grey lines grow readable after the heading while it comes up
         eye.See(Lang.Get("BATTLE_LEVEL_3"));
         eye.See(Lang.Get("BATTLE_STATE_3"));
         eye.See("60" + Lang.Get("TIME_MINUTE2"));
@@ -244,7 +244,7 @@ public sealed class BattleButtonRoadTests
         eye.PressSoon(Lang.Get("BATTLE_LEVEL_2"));
         eye.PressSoon("Open the room");
         eye.SeeSoon("Ready room: Phoenix guard");
-        eye.See(third);
+        eye.SeeSoon(third); // the dialog may still be coming up: its grey lines grow readable after its heading
         lock (BattlefieldHandlers.RoomsOf(h.Server.World))
             Assert.Equal((3, 2), (Assert.Single(BattlefieldHandlers.RoomsOf(h.Server.World).All).Bid, BattlefieldHandlers.RoomsOf(h.Server.World).All[0].Level));
         eye.PressSoon("Dissolve");

@@ -52,28 +52,86 @@ public sealed class EveryViewBindsTests
             "UserPrivacySettubfsDialog c_btn_help", "XSLRankDialog c_btn_speed", "KingGWMakeSelectGoodsDialog c_max", "KingGWMakeSelectGoodsDialog c_min",
             "AutoDetachSoldierPlanDialog c_legion_type_btn", "AutoDetachSoldierPlanDialog c_select_hero_btn", "AutoDetachSoldierPlanDialog c_cancal_hero_select_btn",
             "BattleRankDialog c_help_btn", "BattleRankChallengeDialog c_help_btn", "ShiLianMainDialog c_help_btn",
-            "MountSelectDialog c_part_type_filter", "MountSelectDialog c_quality_type_filter"]),
+            "MountSelectDialog c_part_type_filter", "MountSelectDialog c_quality_type_filter",
+            // The resource dialog's top bar amounts, and the tutorial fight's commands besides the end of the round.
+            "CityResourceDialog c_gold_btn", "CityResourceDialog c_iron_btn", "CityResourceDialog c_rice_btn", "CityResourceDialog c_stone_btn", "CityResourceDialog c_wood_btn",
+            "GuideFightDialog c_btn_all_back", "GuideFightDialog c_btn_all_defence", "GuideFightDialog c_btn_all_forward", "GuideFightDialog c_change_type_fight",
+            "GuideFightDialog c_distance_btn"]),
         ("the only page button, shown selected", ["BattleTacticsDialog c_fanlueduo_btn"]),
         ("given their action by the screen that holds them", [
-            "CityResourceDialog c_gold_btn", "CityResourceDialog c_iron_btn", "CityResourceDialog c_rice_btn", "CityResourceDialog c_stone_btn", "CityResourceDialog c_wood_btn",
             "TreasureSBookPanel c_btn_book_level", "TreasureSBookPanel c_btn_book_type", "TreasureSBookPanel c_btn_choose_level", "TreasureSBookPanel c_btn_choose_type",
             "TreasureSBookPanel c_btn_merge", "TreasureSBookPanel c_btn_recycle", "TreasureSBookPanel c_btn_show", "TreasureSBookPanel c_piliang_active_action",
             "TreasureSBookPanel c_piliang_choose"]),
         ("rows whose list gives their action as it fills them", [
             "JZTXLTConfigItemGen c_btn_legion_config", "JZTXWatchFightItemGen c_btn_watch_result", "SoldierUpgradeDialog c_btn_soldier"]),
-        ("hidden by the list that opens the dialog", ["YXSLHeroPoolDialog c_btn_sure"]),
+        ("hidden once the list the dialog opens with comes", ["YXSLHeroPoolDialog c_btn_sure"]),
         ("the guide's copies, whose steps press them", [
-            "GuideFightDialog c_btn_all_back", "GuideFightDialog c_btn_all_defence", "GuideFightDialog c_btn_all_forward", "GuideFightDialog c_btn_end_command",
-            "GuideFightDialog c_change_type_fight", "GuideFightDialog c_distance_btn",
+            "GuideFightDialog c_btn_end_command",
             "GuideWorldViewDetailDialog c_btn_city_skin", "GuideWorldViewDetailDialog c_btn_close", "GuideWorldViewDetailDialog c_btn_collect",
             "GuideWorldViewDetailDialog c_btn_gather", "GuideWorldViewDetailDialog c_btn_give_up", "GuideWorldViewDetailDialog c_btn_kflyzb",
             "GuideWorldViewDetailDialog c_btn_seal", "GuideWorldViewDetailDialog c_btn_sub_city", "GuideWorldViewDetailDialog c_help_btn"]),
     ];
 
     /// <summary>
+    /// Buttons a made view keeps hidden whose press would only play the binding's click, sorted by why: the view never
+    /// shows them (its template holds more than its screen uses), another screen, kind or skin on the same template
+    /// shows them and gives them their action there, or the tutorial shows them under its mask. A hidden click-only
+    /// button not sorted here (nor in <see cref="ClickOnly"/>, as one skin may hide what the other shows) is named, so a
+    /// button that lost its action while hidden is not missed. One sorted "in skin 2" has its action in skin 1.
+    /// </summary>
+    private static readonly (string Reason, string[] Buttons)[] HiddenClickOnly =
+    [
+        ("kept hidden by the view, which never shows them", [
+            "ArmorBatchRecycleDialog c_btn_suit_quality_3", "ArmorBatchRecycleDialog c_btn_suit_quality_4",
+            "AutoAffairDialog c_auto_recruit_btn", "AutoAffairDialog c_duiLie_btn in skin 2",
+            "AutoDetachSoldierPlanDialog c_auto_back_btn", "AutoDetachSoldierPlanDialog c_btn_open_tactics", "AutoDetachSoldierPlanDialog c_btn_sure_hero_choosed",
+            "AutoDetachSoldierPlanDialog c_choose_plan_btn", "AutoDetachSoldierPlanDialog c_collect_list_btn", "AutoDetachSoldierPlanDialog c_config_soldier_list_block_mask",
+            "AutoDetachSoldierPlanDialog c_help_auto_fight", "AutoDetachSoldierPlanDialog c_help_btn", "AutoDetachSoldierPlanDialog c_save_plan_btn",
+            "AutoDetachSoldierPlanDialog c_set_plan_btn", "AutoDetachSoldierPlanDialog c_use_jinglan_btn", "AutoDetachSoldierPlanDialog c_use_junqi_btn",
+            "AutoDetachViewPlanDialog c_back_btn", "AutoDetachViewPlanDialog c_collect_btn", "AutoDetachViewPlanDialog c_gather_btn",
+            "AutoDetachViewPlanDialog c_jimou_btn", "AutoDetachViewPlanDialog c_mail_btn", "AutoDetachViewPlanDialog c_send_back_btn",
+            "BattleConfigHeroLevelDialog c_ask_user", "BattleListDialog c_add_legion", "BattleTaskDialog c_help", "BlackSmithDialog c_material_upgrade",
+            "BattleTacticsDialog c_all_buchuzhan_btn", "BattleTacticsDialog c_all_chuzhan_btn", "BattleTacticsDialog c_beiyong_btn", "BattleTacticsDialog c_chuzhan_btn",
+            "BattleTacticsDialog c_fanzhencha_btn", "BattleTacticsDialog c_nochuzhan_btn", "BattleTacticsDialog c_shouchengzhan_btn", "BattleTacticsDialog c_xiangzhan_btn",
+            "CheckResStateDialog c_buy_btn", "CheckResStateDialog c_jiasu_btn", "CheckResStateDialog c_ok", "DefenseTacticsDialog c_beiyong_btn",
+            "ExpeditionPanelNew c_collect_list_btn", "ExpeditionTacticsDialog c_all_buchuzhan_btn", "ExpeditionTacticsDialog c_all_chuzhan_btn",
+            "ExpeditionTacticsDialog c_chuzhan_btn", "ExpeditionTacticsDialog c_nochuzhan_btn", "FAQDialog c_help_btn",
+            "GemOutPanel c_buy_btn", "ZhuanSelectDialog c_buy_btn", "GemSelectDialog c_part_type_filter", "GemSelectDialog c_quality_type_filter",
+            "HeroArmorDetailDialog c_become_well", "HeroArmorDetailDialog c_repair", "HeroSealDetailDialog c_become_well", "HeroSealDetailDialog c_repair",
+            "HeroSelectCollDialog c_btn_piliang", "HeroSelectGoodsDialog c_buy_btn",
+            "YaoYiLingSelectGoodsDialog c_buy_btn", "YaoYiLingSelectGoodsDialog c_max", "YaoYiLingSelectGoodsDialog c_min", "YaoYiLingSelectGoodsDialog c_use_btn",
+            "HeroSelectSoulDialog c_btn_change", "KingGWSelectGWDialog c_btn_change", "SelectSoulBoxMakeDialog c_btn_change", "XSLKingGWSelectDialog c_btn_change",
+            "HotelDialog c_identify_treasure", "HotelNewsDialog c_search_0",
+            "KFGZSoldierConfigDialog c_chuzhan_btn", "KFGZSoldierConfigDialog c_nochuzhan_btn", "KFJZTXSoldierConfigDialog c_chuzhan_btn", "KFJZTXSoldierConfigDialog c_nochuzhan_btn",
+            "KFJZTXScoreMatchDialog c_btn_enter", "KFLMZBFinalMatchDialog c_record_btn", "KFLMZBFinalMatchDialog c_reward_btn", "KFLMZBFinalMatchDialog c_start_btn",
+            "MountSelectDialogNew c_part_type_filter", "ShiLianSoldierConfigDialog c_btn_kuojun",
+            "TreasureArmorDetailDialog c_become_well", "TreasureArmorDetailDialog c_jihuo", "TreasureArmorDetailDialog c_repair",
+            "TreasureArmorDialog c_btn_xiuli", "TreasureArmorDialog c_xiufu", "TreasureCollectionDialog c_piliang_active_action", "TreasureCollectionDialog c_piliang_choose",
+            "TuJianDialog c_detail_btn", "UnionEventDialog c_btn_after", "UnionEventDialog c_btn_pre", "UserTitleNewDialog c_help", "XSLRoomMainDialog c_btn_invite"]),
+        ("page arrows of lists paged by swiping or by the list's own pager", [
+            "RankDialog c_btn_next_page", "RankDialog c_btn_prev_page", "TreasureArmorDialog c_btn_next_page", "TreasureArmorDialog c_btn_prev_page",
+            "TreasureCollectionDialog c_btn_next_page", "TreasureCollectionDialog c_btn_prev_page", "TreasureDialog c_btn_next_page", "TreasureDialog c_btn_prev_page",
+            "TreasureSoulDialog c_btn_next_page", "TreasureSoulDialog c_btn_prev_page", "UnionApplyDialog c_btn_next_page", "UnionApplyDialog c_btn_prev_page",
+            "UnionInviteDialog c_btn_next_page", "UnionInviteDialog c_btn_prev_page", "UnionListDialog c_btn_next_page", "UnionListDialog c_btn_prev_page"]),
+        ("shown, with their action, only by another screen, kind or skin on the same template", [
+            "ChooseCityDialog c_btn_all_anfu", "ChooseCityDialog c_change_output_btn", "ChooseCityDialog c_change_tax_btn", "ChooseCityDialog c_goods_state_btn",
+            "ChooseCityDialog c_statistics_btn", "ArmorSelectDialog c_btn_no_temper", "MountSelectDialog c_btn_no_temper", "BattlefieldSoldierConfigDialog c_btn_kuojun",
+            "UserDialog c_btn_cancellation in skin 2",
+            "BattleTacticsDialog c_advance_btn in skin 2", "BattleTacticsDialog c_back_btn in skin 2", "BattleTacticsDialog c_choose_btn in skin 2", "BattleTacticsDialog c_defense_btn in skin 2",
+            "ExpeditionTacticsDialog c_advance_btn in skin 2", "ExpeditionTacticsDialog c_back_btn in skin 2", "ExpeditionTacticsDialog c_choose_btn in skin 2", "ExpeditionTacticsDialog c_defense_btn in skin 2"]),
+        ("shown with their action once the picker is asked to filter", ["HeroSelectMountDialog c_btn_filter"]),
+        ("the tutorial city's buttons, shown by row under the guide's mask; the step that lights one gives its action", [
+            "GuideWorldViewDetailDialog c_bnt_BB4", "GuideWorldViewDetailDialog c_btn_A1", "GuideWorldViewDetailDialog c_btn_A2", "GuideWorldViewDetailDialog c_btn_A3",
+            "GuideWorldViewDetailDialog c_btn_A4", "GuideWorldViewDetailDialog c_btn_AA1", "GuideWorldViewDetailDialog c_btn_AA3", "GuideWorldViewDetailDialog c_btn_AA4",
+            "GuideWorldViewDetailDialog c_btn_B1", "GuideWorldViewDetailDialog c_btn_B2", "GuideWorldViewDetailDialog c_btn_B3", "GuideWorldViewDetailDialog c_btn_B4",
+            "GuideWorldViewDetailDialog c_btn_BB2", "GuideWorldViewDetailDialog c_btn_BB3", "GuideWorldViewDetailDialog c_btn_owner_info in skin 2", "GuideWorldViewDetailDialog c_friend_help_btn"]),
+    ];
+
+    /// <summary>
     /// Every button a made view shows (a dialog or screen, not a row its owner fills), pressed, does more than the
     /// binding's click: the view has given it an action, a follower or another control that hears the press. One
-    /// whose press only plays the click is named by view, button and template, unless it stands in <see cref="ClickOnly"/>.
+    /// whose press only plays the click is named by view, button and template, unless it stands in <see cref="ClickOnly"/>;
+    /// a hidden one, unless it stands in <see cref="HiddenClickOnly"/>.
     /// </summary>
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -81,6 +139,8 @@ public sealed class EveryViewBindsTests
     public void Every_button_a_made_view_shows_does_more_than_click(GameSkin.Skin skin)
     {
         var known = ClickOnly.SelectMany(g => g.Buttons).ToHashSet(StringComparer.Ordinal);
+        var hidden = HiddenClickOnly.SelectMany(g => g.Buttons).ToHashSet(StringComparer.Ordinal);
+        var inSkin = skin == GameSkin.Skin.SKIN_1 ? " in skin 1" : " in skin 2";
         var faults = new List<string>();
         int buttons = 0;
         EveryView(skin, faults, made: null, gone: null, shown: (view, path, made) =>
@@ -90,9 +150,15 @@ public sealed class EveryViewBindsTests
             {
                 bool shown = true;
                 for (var t = b.Transform; t != null && t != made.Transform; t = t.Parent) shown &= t.SceneObject.ActiveSelf;
-                if (!shown) continue;
+                var name = view.Name + " " + b.SceneObject.Name;
+                if (!shown)
+                {
+                    if (OnlyClicks(b) && !hidden.Contains(name) && !hidden.Contains(name + inSkin) && !known.Contains(name))
+                        faults.Add($"{view.Name} ({path}): the hidden button {b.SceneObject.Name} would only play the click when shown and pressed ({b.clickListener!.Method.DeclaringType?.Name}.{b.clickListener.Method.Name})");
+                    continue;
+                }
                 buttons++;
-                if (!OnlyClicks(b) || known.Contains(view.Name + " " + b.SceneObject.Name)) continue;
+                if (!OnlyClicks(b) || known.Contains(name)) continue;
                 faults.Add($"{view.Name} ({path}): the button {b.SceneObject.Name} only plays the click when pressed ({b.clickListener!.Method.DeclaringType?.Name}.{b.clickListener.Method.Name})");
             }
         });

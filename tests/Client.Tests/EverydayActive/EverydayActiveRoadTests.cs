@@ -99,22 +99,23 @@ public sealed class EverydayActiveRoadTests
         RectangleF Box(string name) => PlayerEye.ScreenBox((Engine.RectTransform)view.getUIBase(name)!.Transform);
         string[] segments = ["c_light_30", "c_light_60", "c_light_80", "c_light_100"];
         string[][] boxes = skin == GameSkin.Skin.SKIN_1
-            ? [["c_first", "c_first_open", "c_first_glow", "c_first_finish"], ["c_second", "c_second_open", "c_second_glow", "c_second_finish"],
-               ["c_third", "c_third_open", "c_third_glow", "c_third_finish"], ["c_forth", "c_forth_open", "c_forth_glow", "c_forth_finish"]]
+            ? [["c_first", "c_first_open", "", "c_first_finish"], ["c_second", "c_second_open", "", "c_second_finish"],
+               ["c_third", "c_third_open", "", "c_third_finish"], ["c_forth", "c_forth_open", "", "c_forth_finish"]]
             : [["c_box_1", "c_box_1", "c_box_light_1", "c_box_finish_1"], ["c_box_2", "c_box_2", "c_box_light_2", "c_box_finish_2"],
                ["c_box_3", "c_box_3", "c_box_light_3", "c_box_finish_3"], ["c_box_4", "c_box_4", "c_box_light_4", "c_box_finish_4"]];
         var strip = Box("c_active_reward_canvas");
         for (var i = 0; i < 4; i++)
         {
             var mark = Box(segments[i]).Right;
-            var glow = Box(boxes[i][2]);
+            // Skin 1's waiting boxes show their treasure box frames on the open button; skin 2's boxes have a light.
+            RectangleF? glow = boxes[i][2].Length == 0 ? null : Box(boxes[i][2]);
             var finish = Box(boxes[i][3]);
             foreach (var button in boxes[i][..2])
             {
                 var b = Box(button);
                 Assert.True(MathF.Abs(b.X + b.Width / 2 - mark) < 1, $"{button} centred at {b.X + b.Width / 2}, its mark at {mark}");
                 Assert.True(b.X >= strip.X - 0.5f && b.Right <= strip.Right + 0.5f, $"{button} at {b.X}..{b.Right} runs out of the strip at {strip.X}..{strip.Right}");
-                Assert.True(glow.X <= b.X && glow.Right >= b.Right, $"the light of {button} at {glow.X}..{glow.Right} misses the box at {b.X}..{b.Right}");
+                if (glow is { } g) Assert.True(g.X <= b.X && g.Right >= b.Right, $"the light of {button} at {g.X}..{g.Right} misses the box at {b.X}..{b.Right}");
                 var pin = finish.X + finish.Width / 2;
                 Assert.True(pin >= b.X && pin <= b.Right, $"the claimed mark of {button} centred at {pin} is off the box at {b.X}..{b.Right}");
             }
@@ -132,19 +133,20 @@ public sealed class EverydayActiveRoadTests
         eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30"));
         var view = (Orvane.LiveViews.WithBehaviour<Game.EverydayActive.EverydayActiveDialogLogic>() as Orvane.UITemplate)!;
         var logic = (Game.EverydayActive.EverydayActiveDialogLogic)view.viewBehaviour!;
-        string[] lights = skin == GameSkin.Skin.SKIN_1 ? ["c_first_glow", "c_second_glow", "c_third_glow", "c_forth_glow"] : ["c_box_light_1", "c_box_light_2", "c_box_light_3", "c_box_light_4"];
+        string[] opens = ["c_first_open", "c_second_open", "c_third_open", "c_forth_open"];
+        string[] lights = ["c_box_light_1", "c_box_light_2", "c_box_light_3", "c_box_light_4"];
         string[] marks = skin == GameSkin.Skin.SKIN_1 ? ["c_first_finish", "c_second_finish", "c_third_finish", "c_forth_finish"] : ["c_box_finish_1", "c_box_finish_2", "c_box_finish_3", "c_box_finish_4"];
-        string Looks() => string.Concat(Enumerable.Range(0, 4).Select(i => view.getUIBase(lights[i])!.isVisible() ? "L" : view.getUIBase(marks[i])!.isVisible() ? "M" : "-"));
+        // A waiting box: skin 1 plays the treasure box frames on its open button (and draws no light of its own), skin 2 shows its light.
+        bool Waits(int i) => skin == GameSkin.Skin.SKIN_1
+            ? logic.BoxEffect.Of(view.getUIBase(opens[i])!) is { } anim && anim.isPlaying
+            : view.getUIBase(lights[i])!.isVisible();
+        string Looks() => string.Concat(Enumerable.Range(0, 4).Select(i => Waits(i) ? "L" : view.getUIBase(marks[i])!.isVisible() ? "M" : "-"));
 
-        // 65 points: boxes 1 and 2 glow, 3 and 4 are shut.
+        // 65 points: boxes 1 and 2 wait, 3 and 4 are shut.
         Assert.Equal("LL--", Looks());
-        // Skin 1 plays its boxes' opening effect: the light pulses frame by frame.
-        Assert.Equal(skin == GameSkin.Skin.SKIN_1, logic.Glows[0]!.Playing);
         if (skin == GameSkin.Skin.SKIN_1)
         {
-            var frame = logic.Glows[0]!.Frame;
-            Wait.Frames(h.Headless, () => logic.Glows[0]!.Frame != frame, "the light's next frame", step: 0.001f);
-            // and its treasure box frames play over the open buttons of the boxes that wait.
+            Assert.All(logic.Glows, g => Assert.Null(g));
             Assert.NotNull(UserSignRoadTests.BoxFrameOn(eye, Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30")));
             Assert.NotNull(UserSignRoadTests.BoxFrameOn(eye, Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "60")));
         }
@@ -153,11 +155,10 @@ public sealed class EverydayActiveRoadTests
         eye.PressSoon(Lang.Get("GO_SURE"));
         eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPENED"));
         Assert.Equal("ML--", Looks());
-        Assert.False(logic.Glows[0]!.Playing);
         Assert.Null(UserSignRoadTests.BoxFrameOn(eye, Lang.Get("EVERYDAY_BOX_OPENED").Replace("{0}", "30")));
 
         eye.PressSoon("✕");
-        Assert.False(logic.Glows[1]!.Playing);
+        Assert.False(Waits(1));
     }
 
     [Theory]

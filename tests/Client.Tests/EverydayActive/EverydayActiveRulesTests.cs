@@ -42,16 +42,6 @@ public sealed class EverydayActiveRulesTests
     [InlineData(200, 20, 19, 10)]
     public void A_segments_cover_hides_what_is_not_filled(float light, int length, int filled, float cover) =>
         Assert.Equal(cover, EverydayActiveDialogLogic.CoverWidth(light, length, filled), 3);
-
-    [Fact]
-    public void A_boxs_light_pulses_from_faint_to_bright_and_back_over_its_thirteen_frames()
-    {
-        var alphas = Enumerable.Range(0, EverydayBoxGlow.FRAMES + 1).Select(EverydayBoxGlow.Alpha).ToList();
-        Assert.Equal(alphas[0], alphas.Min());
-        Assert.True(alphas[6] > 0.95f && alphas[7] > 0.95f);
-        Assert.Equal(alphas[0], alphas[^1], 5);
-        Assert.All(alphas, a => Assert.InRange(a, 0.3f, 1f));
-    }
 }
 
 /// <summary>The vote's answer text and what the dev server takes of it.</summary>

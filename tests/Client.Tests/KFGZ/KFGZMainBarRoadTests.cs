@@ -129,8 +129,9 @@ public sealed class KFGZMainBarRoadTests
         var enemy = PanTo(h, eye, "You-Jixian");
         eye.PressSoon("city_11", PictureAbove(eye, enemy));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        // The legion comes to the city, and its fight begins, on the server's clock, run as the frames move it.
-        h.FramesOnServerClock(() => eye.Pictures().Any(p => p.Seen && p.Name == "icon_fight_tip"), "the fight marker", Wait.ScreenFrames);
+        // The legion comes to the city, and its fight begins, on the server's clock, run as the frames move it: its
+        // march is walked in frames of a quarter second, as the fight's end is below.
+        h.FramesOnServerClock(() => eye.Pictures().Any(p => p.Seen && p.Name == "icon_fight_tip"), "the fight marker", Wait.ScreenFrames, step: 0.25f);
         h.Headless.Step();
         h.Headless.Step();
         var icon = eye.SeePicture("icon_fight_tip");

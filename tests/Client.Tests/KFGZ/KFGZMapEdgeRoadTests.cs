@@ -11,7 +11,8 @@ namespace Client.Tests.KFGZ;
 /// The war map's ground fills the window however the player moves it: centred on his legion's city at the map's
 /// west edge when he enters, dragged far each way, and centred on a corner city from a shared city's link.
 /// The legion card's "Find" brings the legion's city back after the map was dragged away from it, and brings a city
-/// of the map's bottom row clear of the legion card and the buttons along the window's foot.
+/// of the map's bottom row clear of the legion card and the buttons along the window's foot, with every name of that
+/// row clear of the chat strip over them.
 /// </summary>
 public sealed class KFGZMapEdgeRoadTests
 {
@@ -110,6 +111,15 @@ public sealed class KFGZMapEdgeRoadTests
         {
             var box = PlayerEye.ScreenBox(scene.getUIBase(panel)!.getRectTransform()!);
             Assert.False(box.Overlaps(name) || box.Overlaps(marker), $"{panel} at {box} covers Ye's name {name} or its marker {marker}");
+        }
+        // The whole bottom row reads there, the chat strip at the window's foot (as it starts) clear of every name.
+        var row = eye.Texts().Where(t => t.Shown.StartsWith("You-", StringComparison.Ordinal) && Math.Abs(t.Box.Y - name.Y) < 2
+            && t.Box.X + t.Box.Width / 2 > window.X && t.Box.X + t.Box.Width / 2 < window.Right).ToList();
+        Assert.True(row.Count >= (skin == GameSkin.Skin.SKIN_2 ? 5 : 3), $"the bottom row's names in the window: {string.Join(", ", row.Select(t => t.Shown))}");
+        foreach (var panel in skin == GameSkin.Skin.SKIN_2 ? new[] { "c_chat_new", "c_btn_chat_open" } : ["c_chat_back_ground"])
+        {
+            var box = PlayerEye.ScreenBox(scene.getUIBase(panel)!.getRectTransform()!);
+            Assert.All(row, city => Assert.False(box.Overlaps(city.Box), $"{panel} at {box} covers {city.Shown}'s name at {city.Box}"));
         }
     }
 

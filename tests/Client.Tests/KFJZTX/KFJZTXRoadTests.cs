@@ -50,11 +50,13 @@ public sealed class KFJZTXRoadTests
             eye.PressSoon("Set army");
 
             // The editor: the force limit of 1000, kinds 3 and 7 banned for the season. Until the army's heroes come
-            // the hero button takes no press (it opened an empty picker).
+            // the hero button takes no press (it opened an empty picker): nothing on screen answers it.
             eye.SeeSoon(Left(TournamentHandlers.ForceLimit));
             var editor = (TemplateBase)LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXSoldierConfigLogic>()!;
-            h.Tap(W<UIButton>(editor, "c_select_hero_btn"));
-            for (var i = 0; i < 10; i++) h.Step();
+            // Pressed once the last toast has left on its own second, so that its going is not taken for an answer.
+            var toast = Dialogs.SkinAlerts.For(skin).Toast;
+            h.Frames(() => toast() is not { } t || !t.SceneObject.ActiveInHierarchy, "the last toast gone", Wait.ScreenFrames);
+            h.PressExpectingNothing(W<UIButton>(editor, "c_select_hero_btn"));
             Assert.False(LiveViews.Of<ISelectHeroDialog>() is TemplateBase { } picker && picker.isPopUp(), "the hero picker opened before the army's heroes came");
             heroes.SetResult();
             eye.PressSoon("Save");

@@ -33,9 +33,12 @@ public sealed class KFLYZBBuildDetailRoadTests
     /// <summary>The buttons of the leader's row, below its caption.</summary>
     private static Func<SeenButton, bool> LeaderRow(PlayerEye eye) => b => b.Box.Y > eye.See("Orders to the alliance").Box.Y;
 
-    /// <summary>The buttons of the player's row, between its caption and the leader's.</summary>
-    /// <summary>The buttons of the player's row, below its caption and above the leader's, when there is one.</summary>
-    private static Func<SeenButton, bool> PlayerRow(PlayerEye eye) => b => b.Box.Y > eye.See("Your operation this round").Box.Y && b.Box.Y < (eye.TrySee("Orders to the alliance")?.Box.Y ?? float.MaxValue);
+    /// <summary>
+    /// The buttons of the player's row, below its caption and above the leader's, when there is one; none when the
+    /// dialog shows no caption for the player's operations (it offers him none).
+    /// </summary>
+    private static Func<SeenButton, bool> PlayerRow(PlayerEye eye) => b => eye.TrySee("Your operation this round") is { } caption
+        && b.Box.Y > caption.Box.Y && b.Box.Y < (eye.TrySee("Orders to the alliance")?.Box.Y ?? float.MaxValue);
 
     private static async Task<PlayerEye> InTheSiegeAsync(Client.Tests.Login.LoginScreenHost h)
     {
@@ -60,7 +63,7 @@ public sealed class KFLYZBBuildDetailRoadTests
         eye.SeePicture("lyzb_build_6", eye.See(Lang.Get("KFLYZB_BUILD_6")));
         eye.See(Lang.Get("KFLYZB_BUILD_SCORE_TITLE") + "10");
         // No legion placed: building 6 is beyond reach, none of the player's operations is offered; the leader may attack or search.
-        eye.See("Out of your legion's reach.");
+        eye.SeeSoon("Out of your legion's reach.");
         Assert.Null(eye.TryButton("Rest"));
         Assert.Null(eye.TryButton("Garrison"));
         Assert.Null(eye.TryButton("Cancel order"));
@@ -94,14 +97,18 @@ public sealed class KFLYZBBuildDetailRoadTests
         Assert.DoesNotContain(eye.Texts(), t => t.Shown.StartsWith(Lang.Get("KFLYZB_BUILD_SCORE_TITLE").Trim(), StringComparison.Ordinal));
         Assert.Null(eye.TrySee("Out of your legion's reach."));
 
-        // A building with a picture opened after the gate has its lines beside the picture again, the operations lower down.
+        // A building with a picture opened after the gate has its lines beside the picture again, the orders lower
+        // down: with no operation of his own to offer, the leader's orders take the operations' place.
         eye.Button("Dispatch");
         Detail()!.Close();
         h.Frames(() => !Detail()!.View.isPopUp(), "the gate's detail closed");
         TapBuilding(h, eye, 6);
         eye.SeeSoon("Out of your legion's reach.");
         var picture = PlayerEye.ScreenBox(Detail()!.View.getUIImage("c_img_build")!.SceneObject.RectTransform!);
-        Assert.True(eye.See("Your operation this round").Box.Y > picture.Y + picture.Height / 2, $"the operations' caption at {eye.See("Your operation this round").Box}, the building's picture at {picture}");
+        var orders = eye.See("Orders to the alliance").Box;
+        Assert.True(orders.Y > picture.Y + picture.Height / 2, $"the orders' caption at {orders}, the building's picture at {picture}");
+        Assert.True(orders.Y < picture.Y + picture.Height + orders.Height * 2, $"the orders' caption at {orders} stands an empty row under the building's picture at {picture}");
+        Assert.Null(eye.TrySee("Your operation this round"));
     }
 
     [Theory]

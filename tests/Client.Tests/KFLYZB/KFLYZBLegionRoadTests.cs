@@ -86,6 +86,49 @@ public sealed class KFLYZBLegionRoadTests
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// While the siege readies: a building away from the gates offers the player nothing, its tips line says when
+    /// orders open and no caption stands over an empty row, the dialog ending under the building's picture; a gate
+    /// offers its dispatch under the operations' caption, and the legion set up there is placed before the battle.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task While_the_siege_readies_a_building_offers_nothing_under_no_caption_and_a_gate_takes_the_legion(GameSkin.Skin skin)
+    {
+        await using var h = HeldHost(skin, out var time);
+        SiegeHandlers.SetSeason(h.Server.World, 3, time.Now);
+        var eye = await InTheSiegeAsync(h);
+        var m = Manager(skin);
+        eye.SeeSoon(Lang.Get("COMMON_LANG_READY_PHASE"));
+
+        TapBuilding(h, eye, 6);
+        eye.SeeSoon(Lang.Get("KFLYZB_ORDERS_OPEN_IN_BATTLE"));
+        Assert.Null(eye.TrySee("Your operation this round"));
+        Assert.Null(eye.TrySee("Orders to the alliance"));
+        var detail = Logic<KFLYZBBuildDetailLogic>()!;
+        var picture = PlayerEye.ScreenBox(detail.View.getUIImage("c_img_build")!.SceneObject.RectTransform!);
+        var dialog = PlayerEye.ScreenBox(detail.View.getRectTransform()!);
+        Assert.True(dialog.Y + dialog.Height - (picture.Y + picture.Height) < picture.Height / 2,
+            $"the dialog ends at {dialog.Y + dialog.Height}, the building's picture at {picture.Y + picture.Height}");
+        detail.Close();
+        h.Frames(() => !detail.View.isPopUp(), "the building's detail closed");
+
+        // The gate: its dispatch under the caption, and the legion placed while the siege readies.
+        TapBuilding(h, eye, 2);
+        var caption = eye.SeeSoon("Your operation this round").Box;
+        Assert.True(eye.SeeSoon(Lang.Get("KFLYZB_ORDERS_OPEN_IN_BATTLE")).Box.Y < caption.Y, "the tips line stands over the operations");
+        Assert.True(eye.Button("Dispatch").Box.Y > caption.Y, "the dispatch stands under its caption");
+        var (config, hero) = await SetUpWithFirstHeroAsync(h, eye, m, tapGate: false);
+        PressMaxOnAKind(eye, config);
+        eye.PressSoon("Confirm");
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_DISPATCH_SUCCESS"));
+        h.Frames(() => !config.View.isPopUp() && m.lyzb_user_data.haveLegion(), "the legion placed");
+        Assert.Equal((2, KFLYZBSeasonState.KFLYZB_SEASON_STATE_READY_PHASE), (m.lyzb_user_data.cur_build_id, m.getCurSeasonState()));
+        eye.SeeSoon(hero.hero_base.name);
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -251,13 +294,14 @@ public sealed class KFLYZBLegionRoadTests
     }
 
     /// <summary>
-    /// A gate opened while the siege readies offers nothing to do there and says when orders open; when the battle
-    /// begins under it, the open dialog is asked again and offers Dispatch without being closed and opened anew.
+    /// A gate opened while the siege readies offers its dispatch and says when orders open; when the battle begins
+    /// under it, the open dialog is asked again: the line about orders goes and Dispatch stays, without the dialog
+    /// being closed and opened anew.
     /// </summary>
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_gate_opened_while_the_siege_readies_offers_dispatch_once_the_battle_begins_under_it(GameSkin.Skin skin)
+    public async Task A_gate_opened_while_the_siege_readies_is_asked_again_when_the_battle_begins_under_it(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         SiegeHandlers.SetSeason(h.Server.World, 3);
@@ -266,13 +310,13 @@ public sealed class KFLYZBLegionRoadTests
         var detail = Logic<KFLYZBBuildDetailLogic>()!;
         h.Frames(() => detail.View.isPopUp() && detail.build_id == 2, "the gate's dialog");
         Wait.Settled(h.Headless, "the gate's orders answered");
-        Assert.Null(eye.TryButton("Dispatch"));
+        eye.Button("Dispatch");
         eye.SeeSoon(Lang.Get("KFLYZB_ORDERS_OPEN_IN_BATTLE"));
 
         SiegeHandlers.SetSeason(h.Server.World, 4);
         h.ServerClock("the battle begun");
-        h.Frames(() => eye.TryButton("Dispatch") != null, "Dispatch offered", Wait.PlayFrames);
-        Assert.Null(eye.TrySee(Lang.Get("KFLYZB_ORDERS_OPEN_IN_BATTLE")));
+        h.Frames(() => eye.TrySee(Lang.Get("KFLYZB_ORDERS_OPEN_IN_BATTLE")) == null, "the line about orders gone", Wait.PlayFrames);
+        Assert.True(detail.View.isPopUp());
         eye.PressSoon("Dispatch");
         eye.SeeSoon("Legion soldiers");
     }

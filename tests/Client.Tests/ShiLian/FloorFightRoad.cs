@@ -14,16 +14,24 @@ internal static class FloorFightRoad
 
     /// <summary>
     /// Round after round the player ends his commands (saying yes to the question) until the fight is decided, then
-    /// closes the viewer.
+    /// closes the viewer. He ends each round once: the end is sent without an answer, and the button stays live until
+    /// the next round comes (skin 2 then greys it while that round plays), so he waits for the round to move on
+    /// before he presses it again.
     /// </summary>
     public static void WonByEndingCommands(LoginScreenHost h, PlayerEye eye)
     {
         var win = Lang.Get("WIN");
+        var manager = Skinned.TroopFight.TroopFightSkin.Default(h.Skin).Manager;
+        int? ended = null;
         for (var frame = 0; eye.TrySee(win) == null; frame++)
         {
             Assert.True(frame < 6000, "the floor fight decided in the viewer: " + string.Join(" | ", eye.Texts().Select(t => t.Shown)));
-            if (eye.TryButton("OK") is { Live: true }) eye.Press("OK");
-            else if (frame % 30 == 0 && eye.TryButton("End command") is { Live: true }) eye.Press("End command");
+            if (eye.TryButton("OK") is { Live: true })
+            {
+                ended = manager.current_round_id;
+                eye.Press("OK");
+            }
+            else if (ended != manager.current_round_id && eye.TryButton("End command") is { Live: true }) eye.Press("End command");
             else h.Headless.Step();
         }
         eye.PressSoon("✕");

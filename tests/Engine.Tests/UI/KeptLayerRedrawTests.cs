@@ -154,6 +154,129 @@ public class KeptLayerRedrawTests
         Assert.Contains(s.Runtime.LastDrawList.Segments, sg => sg.Layer == sparks.SceneObject.GetComponent<SplicedLayer>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Kept_layers_panned_with_their_map_are_carried_whole_and_draw_what_a_full_build_does(bool farFromItsOrigin)
+    {
+        using var s = new UiScene(1920, 1080, 1920f, 1080f);
+        var rnd = new Random(7);
+        // As a world map stands in one skin: under a scaled parent, its layers tens of thousands of pixels from their
+        // origin and their cells as far the other way, so that a pan by whole pixels lands the layers a float step
+        // off whole pixels; or at home, where it moves them by whole pixels exactly.
+        const float Far = 33000, Scale = 0.96f;
+        float far = farFromItsOrigin ? Far : 0, scale = farFromItsOrigin ? Scale : 1;
+        var scaled = s.Rect("Scaled", 0, 0, 1920, 1080);
+        scaled.LocalScale = new Vector3(scale, scale, 1);
+        var map = s.Rect("Map", -far, -far, 1920, 1080, scaled);
+        RectTransform Layer(string name, bool kept)
+        {
+            var layer = s.Rect(name, 0, 0, 1920, 1080, map);
+            if (kept) layer.SceneObject.AddComponent<KeptLayer>();
+            else SplicedLayer.Splice(layer);
+            return layer;
+        }
+        var ground = Layer("Ground", true);
+        s.Image("Between", far - 600, far + 300, 300, 200, map).Color = new Color(0.3f, 0.6f, 0.9f, 1);
+        var fields = Layer("Fields", true);
+        var cities = Layer("Cities", false);
+        s.Image("Over", 700, -400, 260, 120);
+        var cells = new List<Graphic>();
+        int made = 0;
+        void Make(RectTransform layer)
+        {
+            float x = far + rnd.Next(-1400, 1400) + rnd.Next(3) / 3f, y = far + rnd.Next(-900, 900) + rnd.Next(3) / 3f;
+            var cell = s.Image("Cell" + made, x, y, 40 + rnd.Next(80), 30 + rnd.Next(40), layer);
+            if (made % 3 == 0)
+            {
+                var t = s.Rect("Name" + made, 0, -10, 100, 24, cell.Transform).SceneObject.AddComponent<Engine.UI.Text>();
+                t.text = "Cell " + made;
+                t.FontSize = 16;
+                cells.Add(t);
+            }
+            else if (made % 3 == 1) cells.Add(s.Image("Rim" + made, 0, 0, 20, 10, cell.Transform));
+            cells.Add(cell);
+            made++;
+        }
+        var layers = new[] { ground, fields, cities };
+        for (int i = 0; i < 90; i++) Make(layers[i % layers.Length]);
+        s.StepUntilDrawn();
+        var points = Enumerable.Range(0, 24).Select(_ => new Vector2(rnd.Next(40, 1880), rnd.Next(40, 1040))).ToList();
+        var covers = new List<(RectInt Rect, int Segment)>();
+        long carriedAtStart = s.Runtime.KeptLayersCarried;
+        var start = map.LocalPosition;
+        var moved = Vector3.Zero;
+        const int Rounds = 80;
+        for (int round = 0; round < Rounds; round++)
+        {
+            var layer = layers[rnd.Next(layers.Length)];
+            switch (rnd.Next(8))
+            {
+                case 0: Make(layer); break;
+                case 1:
+                    var gone = cells.Where(c => c is Image && c.Transform.Parent == layer).ToList();
+                    if (gone.Count > 0)
+                    {
+                        var cell = gone[rnd.Next(gone.Count)];
+                        cells.RemoveAll(c => c == cell || c.Transform.Parent == cell.Transform);
+                        SceneObject.Destroy(cell.SceneObject);
+                    }
+                    break;
+                case 2:
+                    if (cells.OfType<Engine.UI.Text>().FirstOrDefault(t => t.Transform.Parent?.Parent == layer) is { } name) name.text = "Cell " + rnd.Next(1, 100_000);
+                    break;
+                default: break; // the map only pans
+            }
+            // By whole screen pixels, placed from where the drag began (as a drag places the map); now and then far
+            // enough that the screen reaches into other tiles.
+            var pan = round % 20 == 19 ? new Vector3(KeptLayer.TileSize / 2 + 10, -KeptLayer.TileSize / 3, 0) : new Vector3(rnd.Next(-6, 7), rnd.Next(-4, 5), 0);
+            moved += pan;
+            map.LocalPosition = start + moved / scale;
+            long built = s.Runtime.ListsBuilt;
+            s.StepUntilDrawn();
+            s.Step();
+            Assert.Equal(built, s.Runtime.ListsBuilt);
+            var drawn = Snapshot(s.Runtime.LastDrawList);
+            var depths = cells.Select(g => g.Depth).ToList();
+            var hits = points.Select(p => Names(s.Runtime.Raycast(p))).ToList();
+            s.Runtime.OpaqueCovers(covers);
+            var mended = covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)).ToList();
+
+            s.CanvasObject.SetActive(false);
+            s.CanvasObject.SetActive(true);
+            var full = Snapshot(s.Runtime.BuildDrawList());
+            Assert.Equal(full.Segments, drawn.Segments);
+            Assert.Equal(full.Batches, drawn.Batches);
+            // A layer carried whole lies within a float step or two of a build's places, which its tiles take for
+            // the same (a 64th of a pixel at the most, a shift no pixel shows).
+            Assert.Equal(full.Vertices.Length, drawn.Vertices.Length);
+            for (int i = 0; i < full.Vertices.Length; i++)
+            {
+                var (a, b) = (full.Vertices[i], drawn.Vertices[i]);
+                Assert.Equal((a.Uv, a.Color), (b.Uv, b.Color));
+                Assert.True(Vector2.Distance(a.Position, b.Position) <= 1 / 64f, $"round {round}, vertex {i}: {b.Position} against {a.Position}");
+            }
+            Assert.Equal(full.Indices, drawn.Indices);
+            Assert.Equal(cells.Select(g => g.Depth), depths);
+            Assert.Equal(points.Select(p => Names(s.Runtime.Raycast(p))), hits);
+            s.Runtime.OpaqueCovers(covers);
+            // A cover's edges are the pixels inside its image's, which a float step may move by one.
+            var built2 = covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)).ToList();
+            Assert.Equal(built2.Count, mended.Count);
+            for (int i = 0; i < built2.Count; i++)
+            {
+                var (a, b) = (built2[i], mended[i]);
+                Assert.True(a.Segment == b.Segment && Math.Abs(a.Rect.X - b.Rect.X) <= 1 && Math.Abs(a.Rect.Y - b.Rect.Y) <= 1
+                    && Math.Abs(a.Rect.Right - b.Rect.Right) <= 1 && Math.Abs(a.Rect.Bottom - b.Rect.Bottom) <= 1, $"round {round}: cover {b} against {a}");
+            }
+            Assert.Equal(full.Graphics, drawn.Graphics);
+        }
+        // The two kept layers were carried whole in most rounds: in those where nothing in them changed and the
+        // screen stayed on the same tiles.
+        long carried = s.Runtime.KeptLayersCarried - carriedAtStart;
+        Assert.True(carried >= Rounds, $"kept layers carried whole {carried} times in {Rounds} rounds");
+    }
+
     private static List<string> Names(List<RaycastResult> hits) => hits.Select(h => h.GameObject.Name + "@" + h.Depth).ToList();
 
     private static (DrawSegment[] Segments, DrawBatch[] Batches, Vertex[] Vertices, int[] Indices, int Graphics) Snapshot(DrawList list) =>

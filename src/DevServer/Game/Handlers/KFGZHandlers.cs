@@ -843,7 +843,7 @@ public static class KFGZHandlers
                 var from = legion.cur_city_name;
                 (legion.state, legion.first_cur_cid, legion.cur_cid, legion.from_cid, legion.cur_city_name) = (16, city.grid_city_id, city.grid_city_id, city.grid_city_id, city.grid_name);
                 (legion.has_path, legion.path) = (0, []);
-                if (legion.task == 4 && city.grid_country != war.User.country && war.Fight == null)
+                if (legion.task == 4 && city.grid_country != war.User.country && war.Fight == null && WarOnAt(c, war, legion.arrive_time))
                 {
                     // An attack: the city prepares for the fight, the legion waits, and the fight is the player's.
                     legion.state = 2;
@@ -856,6 +856,16 @@ public static class KFGZHandlers
             }
             PushLegions(c, war);
         }
+    }
+
+    /// <summary>
+    /// Whether the war of the player's season was on at a moment: an attack that arrives once its fight phase is over
+    /// (the clock may have passed both the arrival and the turn since the last look) finds no war to fight.
+    /// </summary>
+    private static bool WarOnAt(RequestContext c, PlayerWar war, int at)
+    {
+        var then = EventClock.Now(c.World, EventClock.NationWar, at);
+        return then.State == 3 && 1 + then.Cycle == war.Season;
     }
 
     /// <summary>

@@ -97,13 +97,28 @@ public static partial class SiegeHandlers
         lock (f) return f.Cycle == cycle ? f.Operations.Find(o => o.Round == round) : null;
     }
 
+    /// <summary>
+    /// The player's gate fights of this season. A new season begins them anew, and the legion of the last one, whose
+    /// battle is over, stands nowhere: the player places a new one.
+    /// </summary>
     private static GateFights GateFightsOf(RequestContext c, SiegeWorld w)
     {
         var f = c.Session.PlayerState("siege_fights", static () => new GateFights());
+        var user = UserOf(c);
         int cycle;
         lock (w) cycle = w.Round;
+        lock (w)
+        lock (user)
         lock (f)
-            if (f.Cycle != cycle) (f.Cycle, f.Hid, f.FoughtRound, f.Fights, f.Operations) = (cycle, 0, 0, [], []);
+        {
+            if (f.Cycle == cycle) return f;
+            var before = f.Cycle;
+            (f.Cycle, f.Hid, f.FoughtRound, f.Fights, f.Operations) = (cycle, 0, 0, [], []);
+            if (before < 0 || !user.cur_legion.has_legion) return f;
+            var key = user.cur_build_id.ToString(CultureInfo.InvariantCulture);
+            if (w.Legions.TryGetValue(key, out var n)) w.Legions[key] = Math.Max(0, n - 1);
+            (user.cur_legion, user.cur_build_id, user.cur_operate, user.operate_bid) = (new KFLYZBLegionFields(), 0, 0, 0);
+        }
         return f;
     }
 

@@ -426,8 +426,9 @@ public static partial class SiegeHandlers
     /// <summary>
     /// A building's operations: in the choosing part of a round, a player with a legion may rest, attack a building in
     /// reach held by others, garrison or support one of the alliance's own in reach, and search where the legion
-    /// stands; without a legion only a gate takes a dispatch. The leader may order an attack, a garrison or a search on
-    /// an open building, and cancel the standing order on the building it names.
+    /// stands; without a legion only a gate takes a dispatch, in the choosing part of a round and all through the ready
+    /// phase, when the legions take their gates for the battle. The leader may order an attack, a garrison or a search
+    /// on an open building, and cancel the standing order on the building it names.
     /// </summary>
     private static void BuildOperate(RequestContext c)
     {
@@ -454,7 +455,7 @@ public static partial class SiegeHandlers
                 choosing && near && open && own == 3,
                 choosing && near && open && own == 3 && bid != user.cur_build_id,
                 choosing && legion && bid == user.cur_build_id,
-                choosing && !legion && bid is >= 1 and <= 3,
+                (choosing || state == 3) && !legion && bid is >= 1 and <= 3,
             ];
             var leader = IsLeader(c, alliance) && state == 4 && open && bid > 3;
             var order = w.Orders.GetValueOrDefault(my_union.ToString(CultureInfo.InvariantCulture));

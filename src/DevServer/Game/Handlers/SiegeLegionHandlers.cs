@@ -33,12 +33,12 @@ public static partial class SiegeHandlers
     private static LegionSoldiers.Out SoldiersOut(RequestContext c) => LegionSoldiers.OutOf(c, "siege_soldiers");
 
     /// <summary>
-    /// Once the battle is over (the season out of its battle), the legion's soldiers are gone; the force they were
-    /// stays the season's, as its ranks count it.
+    /// Once the battle is over (the season past its battle, or not yet at its ready phase), the legion's soldiers are
+    /// gone; the force they were stays the season's, as its ranks count it.
     /// </summary>
     private static void SoldiersHomeAfterBattle(RequestContext c, int state)
     {
-        if (state == 4 || c.Session.Player is not { } player) return;
+        if (state is 3 or 4 || c.Session.Player is not { } player) return;
         var @out = SoldiersOut(c);
         long force;
         lock (@out)
@@ -86,8 +86,9 @@ public static partial class SiegeHandlers
         var alliance = AllianceOf(c);
         var (state, round) = Clock(w, c.Time.GetUtcNow());
         if (alliance == null || !w.Registered.Contains(alliance.Id)) return 7;
-        if (state != 4) return 11;
-        if (round.round_state != 1) return 20;
+        // A legion takes its gate while the siege readies or in the choosing part of a round.
+        if (state is not (3 or 4)) return 11;
+        if (state == 4 && round.round_state != 1) return 20;
         if (user.cur_legion.has_legion && user.cur_build_id > 0) return 10;
         if (!IsGate(bid)) return 22;
         return null;
@@ -176,7 +177,8 @@ public static partial class SiegeHandlers
             var @out = SoldiersOut(c);
             lock (@out) @out.Soldiers = [.. ask.lines.Select(l => new LegionSoldiers.Line { Sid = l.sid, Count = l.count })];
             user.cur_build_id = ask.bid;
-            Placed(c, w, ask.hid, Clock(w, c.Time.GetUtcNow()).Round.cur_round);
+            // Placed while the siege readies, the legion's first fight is at the first round's end.
+            Placed(c, w, ask.hid, Math.Max(1, Clock(w, c.Time.GetUtcNow()).Round.cur_round));
             user.cur_legion = new KFLYZBLegionFields
             {
                 has_legion = true,

@@ -489,9 +489,11 @@ public static class TroopFightHandlers
 
     private static void Commit(RequestContext c, Origin o)
     {
-        var fid = c.Body.Read<FightCommitRequest>().fid;
+        var (fid, roundId) = c.Body.Read<FightCommitRequest>();
         if (o.Cross) c.Push(o.Commit, new WireWriter().Write(new TroopFightCrossHead()).Write(new TroopFightCommitPush { ok = 1 }));
-        if (Find(c, fid) is { Ended: false } live) Advance(c, live);
+        // Only the round in play is ended: an end sent again for it, or late for a round the clock already played,
+        // changes nothing.
+        if (Find(c, fid) is { Ended: false } live) Advance(c, live, roundId);
     }
 
     // The clock: every running fight whose round time is up gets its next round, or its end after the last.
@@ -503,7 +505,8 @@ public static class TroopFightHandlers
         foreach (var live in due) Advance(c, live);
     }
 
-    private static void Advance(RequestContext c, Live live)
+    /// <summary>Plays the fight's next round, or tells its end after the last; an end of <paramref name="only"/> round plays it only while that round is in play.</summary>
+    private static void Advance(RequestContext c, Live live, int? only = null)
     {
         var o = live.Origin;
         var roundSeconds = RoundSeconds(c);
@@ -512,7 +515,7 @@ public static class TroopFightHandlers
         BattleOutcome? outcome;
         lock (FightsOf(c))
         {
-            if (live.Ended) return;
+            if (live.Ended || (only is { } asked && asked != live.Played)) return;
             round = live.Played;
             outcome = live.Outcome();
             rounds = live.Rounds(outcome);

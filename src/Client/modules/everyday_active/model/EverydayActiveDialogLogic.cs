@@ -65,7 +65,7 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
         // The handbook button opens the handbook over the dialog; the dialog's mode stays.
         _w.Vote.addClickListener(_ => skin.ShowTuJianDialog());
         for (var i = 0; i < 4; i++)
-            if (_w.Glows?[i] is { } glow) _glows[i] = new EverydayBoxGlow(glow, _w.OpenButtons != null);
+            if (_w.Glows?[i] is { } glow) _glows[i] = new EverydayBoxGlow(glow);
         for (var i = 0; i < 4; i++)
         {
             var box = i + 1;

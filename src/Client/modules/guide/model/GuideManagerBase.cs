@@ -22,6 +22,8 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
     private UIImage? _maskScreenImg;
     private GuideDataBase<TStep>? _running_guide;
     private readonly CallFuncVoid _playNext = PlayNextOfRunning;
+    // A followed tap's chained step is on its way (the follow-up is scheduled and has not run yet).
+    private bool _nextStepDue;
     private bool _nextGuideRunFromStart, _nextGuideRunForeceJump, _guideDepencyModulesHasLoaded;
 
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
@@ -184,6 +186,7 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
     public void resetGuideInfo()
     {
         _running_guide = null;
+        _nextStepDue = false;
         _progress.Reset();
         _maskScreenImg?.setVisible(false);
         HideOptionalMask();
@@ -193,6 +196,7 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
     public void setRunning(GuideDataBase<TStep>? guide)
     {
         _running_guide = guide;
+        if (guide == null) _nextStepDue = false;
         MaskScreenImg.setVisible(guide != null);
     }
 
@@ -331,7 +335,14 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
     public void cancelGuideRunning() => EnsureModuleLoaded(() => setRunning(null));
 
     /// <summary>Goes on with the guide that runs (a scheduled step's follow-up).</summary>
-    public static void PlayNextOfRunning() => Instance.playNext(null);
+    public static void PlayNextOfRunning()
+    {
+        var engine = Instance;
+        engine._nextStepDue = false;
+        engine.playNext(null);
+    }
+
+    bool IGuideEngine.NextStepDue => _nextStepDue && _running_guide != null;
 
     CallFuncVoid IGuideEngine.PlayNextPoint => _playNext;
 
@@ -376,6 +387,7 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
     /// </summary>
     public void FollowTargetTap(GuideStepDataBase step, GuideStepEvent? e)
     {
+        _nextStepDue = step.is_play_next;
         if (step.is_play_next) Scheduler.Instance.RegisterPoint(step.gsid == 115 ? 1.0f : 0.2f, _playNext);
         else MaskScreenImg.setVisible(false);
         int before = NetData.LastClientOrder;

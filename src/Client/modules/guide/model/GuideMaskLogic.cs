@@ -71,6 +71,8 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
     private Vector3 _placedLow, _placedHigh;
     private int _placedTexts;
     private int _try_cnt, _wait_cnt;
+    // The message that stood on top when the target was last looked for (none when none did).
+    private TemplateBase? _lookedOver;
 
     /// <param name="dark">The full-screen layer the shades are laid in.</param>
     /// <param name="light">The lit frame, which takes the taps with <paramref name="caption"/> (the line's panel, <paramref name="text"/> its text).</param>
@@ -97,6 +99,9 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
 
     /// <summary>Whether the current step's target was found and the mask placed over it.</summary>
     public bool Placed { get; private set; }
+
+    /// <summary>Whether the mask still looks for the current step's target (not found, not given up).</summary>
+    public bool Looking { get; private set; }
 
     /// <summary>The lit frame's centre and size in the mask.</summary>
     public (Vector2 Centre, Vector2 Size) LitArea => _light?.getRectTransform() is { } lit ? (lit.AnchoredPosition, lit.SizeDelta) : default;
@@ -139,6 +144,7 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
         _finish?.setVisible(step.force == 0);
         _talker?.setImage(step.getTalkerImg());
         Step = step;
+        Event = null;
         _mask.HidePointers();
         StartChecks();
     }
@@ -148,13 +154,37 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
         _try_cnt = 0;
         _wait_cnt = 0;
         Placed = false;
+        Looking = true;
+        _lookedOver = null;
         Scheduler.Instance.UnRegisterPoint(_check);
         Scheduler.Instance.RegisterPoint(0.1f, _check);
     }
 
+    /// <summary>
+    /// Whether the mask keeps the presses from <paramref name="message"/>, a message on top of the pop-ups: while it
+    /// lights a button of the message, and from the moment its step is due until a look made with the message up
+    /// tells where the step's target lies (a step that lights an alert's OK would else leave the alert to a press
+    /// before it is found). A message the step does not point into is left to the player after that look (at most
+    /// one look's interval).
+    /// </summary>
+    public bool Holds(TemplateBase message)
+    {
+        if (Step == null) return false;
+        if (!Placed && !Looking) return Manager.NextStepDue;
+        if (Looking && !ReferenceEquals(_lookedOver, message)) return true;
+        return Event is { } e && PointsInto(e, message);
+    }
+
+    // The step's target lies in the message, or the router named the message as what the step works on (its button
+    // not bound yet in the frame it opened).
+    private static bool PointsInto(GuideStepEvent e, TemplateBase message) =>
+        e.getRectTransform() is { } target ? target.IsChildOf(message.Transform)
+        : e.InstanceObj is Component owner && (ReferenceEquals(owner, message) || owner.Transform.IsChildOf(message.Transform));
+
     private void Check()
     {
         if (Step == null) return;
+        _lookedOver = GuideStandsAside.TopMessage();
         // A step whose work the city shows done is passed over: in a guide taken up after a login, work begun before
         // he left; in any guide, the office's upgrade that ended on its own before its speed-up was tapped. Whether it
         // is waits for the city's buildings, which come with the answer to entering the city after a login: as long
@@ -218,6 +248,7 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
 
     private void Show()
     {
+        Looking = false;
         GuideMaskParts.ShowCaption(TalkShown(), _caption, _text);
         Place();
         Placed = true;
@@ -289,7 +320,9 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
     /// <summary>The skip confirmation (the skip button, or a target given up); the checks stop while it is up.</summary>
     public void Finish()
     {
+        Looking = false;
         Scheduler.Instance.UnRegisterPoint(_check);
+        Scheduler.Instance.UnRegisterPoint(_lookAgain);
         Manager.ConfirmSkipOf(_view, Step, Back);
     }
 

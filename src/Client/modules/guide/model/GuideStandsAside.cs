@@ -7,10 +7,10 @@ namespace Game.Guide;
 /// <summary>
 /// The guide's layer lies over the pop-ups: its blocker and shades would keep a message the player must close (a
 /// refusal, a word that the server did not answer, a question) unreadable and unpressable under them until the step
-/// ends. While such a message is the top pop-up and the guide does not point into it (a step that lights the
-/// message's own OK), the layer stands aside: it lets every press through and takes no key, and after
-/// <see cref="GRACE"/> seconds is no longer drawn (a step about to light the message finds it within that time, so its
-/// mask does not blink out). It comes back as it was once the message is closed.
+/// ends. While such a message is the top pop-up and the guide's mask does not hold it (a step that lights the
+/// message's own OK holds it from the moment the step is due, see <see cref="GuideMaskLogic.Holds"/>), the layer stands
+/// aside: it lets every press through and takes no key, and after <see cref="GRACE"/> seconds is no longer drawn. It
+/// comes back as it was once the message is closed.
 /// </summary>
 public sealed class GuideStandsAside : Behaviour
 {
@@ -34,10 +34,15 @@ public sealed class GuideStandsAside : Behaviour
             layer.SceneObject.AddComponent<GuideStandsAside>();
     }
 
+    /// <summary>The top pop-up when it is a message the player must close, else none.</summary>
+    public static TemplateBase? TopMessage() =>
+        PopUpManager.InstanceOrNull is { } manager && PopUpKeys.Top(manager)?.tpl is (IAlertOkView or IAlertOkCancelView or IAlertCheckOKCancelDialog) and TemplateBase top
+            ? top : null;
+
     protected override void Update()
     {
-        var top = PopUpManager.InstanceOrNull is { } manager ? PopUpKeys.Top(manager)?.tpl : null;
-        if (top is not (IAlertOkView or IAlertOkCancelView or IAlertCheckOKCancelDialog) || GuidePointsInto(top))
+        var top = TopMessage();
+        if (top == null || GuideHolds(top))
         {
             _shownFor = 0;
             Set(false);
@@ -48,10 +53,8 @@ public sealed class GuideStandsAside : Behaviour
         if (_shownFor >= GRACE && _group != null) _group.Alpha = 0f;
     }
 
-    // The click step's target lies in the message: the step lights it over the message.
-    private static bool GuidePointsInto(TemplateBase message) =>
-        LiveViews.Of<IGuideMask>() is { } mask && mask.Logic is { Step: not null, Event: { } e } && e.getRectTransform() is { } target
-        && target.IsChildOf(message.Transform);
+    // The click step lights a button of the message over it, or is still to tell whether it will.
+    private static bool GuideHolds(TemplateBase message) => LiveViews.Of<IGuideMask>() is { } mask && mask.Logic.Holds(message);
 
     private void Set(bool aside)
     {

@@ -29,6 +29,9 @@ public interface IGuideEngine
     /// </summary>
     CallFuncVoid PlayNextPoint { get; }
 
+    /// <summary>Whether the step chained to the last followed tap is still to come (its follow-up is scheduled).</summary>
+    bool NextStepDue { get; }
+
     void initGuideData();
     void triggerGuideChecking();
 

@@ -133,7 +133,7 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         var picture = _t.getUIImage("c_img_build");
         var score = _t.getUIText("c_txt_build_score");
         var gate = KFLYZBManagerData.IsGate(build_id);
-        LayOutColumn(gate, LeaderButtons.Values.Any(key => _t.findUIBase(key)?.isVisible() == true));
+        LayOutColumn(gate, Offers(OperateButtons), Offers(LeaderButtons));
         if (gate)
         {
             picture?.setVisible(false);
@@ -158,12 +158,16 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         _skin.GoToBuild(build_id);
     }
 
+    private bool Offers(IReadOnlyDictionary<int, string> buttons) => buttons.Values.Any(key => _t.findUIBase(key)?.isVisible() == true);
+
     /// <summary>
     /// Beside a building's picture the lines keep their rows. A gate has no picture: its lines shown start at the dialog's
     /// left edge one under another, the operations close up under them and the dialog loses the height they freed.
-    /// Without an order to give the alliance the leader's caption goes and the dialog loses its row as well.
+    /// A caption with nothing to offer under it goes with its row and the dialog loses the row's height: without an
+    /// operation for the player (while the siege readies, say, where the tips line tells when they open) the leader's
+    /// orders take the operations' place; without an order to give the alliance the leader's caption goes.
     /// </summary>
-    private void LayOutColumn(bool gate, bool leaderOrders)
+    private void LayOutColumn(bool gate, bool operations, bool leaderOrders)
     {
         if (_column.Count < 2) return;
         var step = _column[^1].Position.Y - _column[^2].Position.Y;
@@ -176,13 +180,18 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         }
         var rise = gate && _block.Count > 0 ? y - _block[0].Y : 0;
         foreach (var (part, top) in _block) part.AnchoredPosition = new System.Numerics.Vector2(part.AnchoredPosition.X, top + rise);
-        var leaderRow = 0f;
+        var freed = 0f;
         if (_block.Count == OperateBlock.Length)
         {
+            var row = _block[0].Y - _block[2].Y;
+            _block[0].Part.SceneObject.SetActive(operations);
             _block[2].Part.SceneObject.SetActive(leaderOrders);
-            if (!leaderOrders) leaderRow = _block[0].Y - _block[2].Y;
+            if (!operations)
+                for (var i = 2; i < _block.Count; i++)
+                    _block[i].Part.AnchoredPosition = new System.Numerics.Vector2(_block[i].Part.AnchoredPosition.X, _block[i].Part.AnchoredPosition.Y + row);
+            freed = (operations ? 0 : row) + (leaderOrders ? 0 : row);
         }
-        _t.setSize(_dialogSize.X, _dialogSize.Y - rise - leaderRow);
+        _t.setSize(_dialogSize.X, _dialogSize.Y - rise - freed);
     }
 
     /// <summary>

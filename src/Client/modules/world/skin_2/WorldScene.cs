@@ -56,10 +56,11 @@ public sealed partial class WorldScene
         // The ground and its decorations move only with the map, as the fields do.
         Engine.UI.KeptLayer.Keep(c_grid_base_layer?.Transform);
         Engine.UI.KeptLayer.Keep(c_grid_mid_layer?.Transform);
-        // The clouds, the city highlight and the legions' routes change with the walk and the marches.
+        // The clouds, the city highlight, the legions' routes and their flags change with the walk and the marches.
         Engine.UI.SplicedLayer.Splice(c_cloud_layer?.Transform);
         Engine.UI.SplicedLayer.Splice(c_img_highlight_1?.Transform.Parent);
         Engine.UI.SplicedLayer.Splice(c_legion_router_layer?.Transform);
+        Engine.UI.SplicedLayer.Splice(c_legion_flag_layer?.Transform);
         WorldLegionFigures.OnSceneCamera(this);
     }
 
