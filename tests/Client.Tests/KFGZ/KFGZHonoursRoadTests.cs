@@ -371,6 +371,11 @@ public sealed class KFGZHonoursRoadTests
         eye.PressSoon("Worship");
         eye.SeeSoon("[Emperor of Wei]Sima Yi");
         eye.See("[Server 1]");
+        // Each king's name stands under a crown of its own.
+        var names = Enumerable.Range(1, 3).Select(n => PlayerEye.ScreenBox((Engine.RectTransform)View<KFGZMobaiLogic>().getUIText("c_king_name_" + n)!.Transform)).ToList();
+        var crowns = eye.Pictures().Where(p => p.Name == "king_crown" && p.Seen).ToList();
+        Assert.Equal(3, crowns.Count);
+        Assert.All(names, box => Assert.Contains(crowns, c => c.Box.Y + c.Box.Height <= box.Y + 1 && MathF.Abs(c.Centre.X - (box.X + box.Width / 2)) < box.Width / 2));
         eye.PressSoon("Worship", b => b.Target == View<KFGZMobaiLogic>().getUIButton("c_mobai_btn")!.SceneObject);
         eye.SeeSoon(Lang.Get("KFGZ_KING_CANNOT_MOBAI"));
         Wait.Settled(h.Headless, "the worship press's requests");
