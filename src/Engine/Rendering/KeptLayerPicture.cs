@@ -198,44 +198,53 @@ internal sealed class KeptLayerPicture
     private readonly SegmentCopy _segment = new();
     private int _gathering;
 
-    /// <summary>A segment's triangles in drawing order, placed from the layer's origin, with each batch's texture and shading.</summary>
+    /// <summary>A segment's batches as they stood: each one's vertices placed from the layer's origin, its indices, texture and shading.</summary>
     private sealed class SegmentCopy
     {
+        // Each batch's vertices (placed from the origin) and indices as they stood; the same ones draw the same.
         private readonly List<Vertex> _vertices = new();
-        private readonly List<(TextureHandle Texture, ShaderKind Shader, int Count)> _batches = new();
+        private readonly List<int> _indices = new();
+        private readonly List<(TextureHandle Texture, ShaderKind Shader, int Vertices, int Indices)> _batches = new();
 
         public void Keep(DrawList list, int firstBatch, int batchCount, int ox, int oy)
         {
             _vertices.Clear();
+            _indices.Clear();
             _batches.Clear();
             for (int i = firstBatch; i < firstBatch + batchCount; i++)
             {
                 var b = BatchOf(list, i, out var bv, out var bi);
-                _batches.Add((b.Texture, b.Shader, bi.Length));
-                foreach (int k in bi)
+                _batches.Add((b.Texture, b.Shader, bv.Length, bi.Length));
+                foreach (var vertex in bv)
                 {
-                    var v = bv[k];
+                    var v = vertex;
                     v.Position.X -= ox;
                     v.Position.Y -= oy;
                     _vertices.Add(v);
                 }
+                _indices.AddRange(bi);
             }
         }
 
         public bool Same(DrawList list, int firstBatch, int batchCount, int ox, int oy, float slack)
         {
             if (batchCount != _batches.Count) return false;
-            var kept = CollectionsMarshal.AsSpan(_vertices);
-            int at = 0;
+            var keptVertices = CollectionsMarshal.AsSpan(_vertices);
+            var keptIndices = CollectionsMarshal.AsSpan(_indices);
+            int atVertex = 0, atIndex = 0;
             for (int i = 0; i < batchCount; i++)
             {
                 var b = BatchOf(list, firstBatch + i, out var bv, out var bi);
-                var (texture, shader, count) = _batches[i];
-                if (b.Texture != texture || b.Shader != shader || b.IndexCount != count) return false;
-                foreach (int k in bi)
+                var (texture, shader, vertices, indices) = _batches[i];
+                if (b.Texture != texture || b.Shader != shader || bv.Length != vertices || bi.Length != indices) return false;
+                if (!bi.SequenceEqual(keptIndices.Slice(atIndex, indices))) return false;
+                atIndex += indices;
+                var kept = keptVertices.Slice(atVertex, vertices);
+                atVertex += vertices;
+                for (int k = 0; k < bv.Length; k++)
                 {
                     ref readonly var x = ref bv[k];
-                    ref readonly var y = ref kept[at++];
+                    ref readonly var y = ref kept[k];
                     if (x.Uv != y.Uv || x.Color != y.Color || MathF.Abs(x.Position.X - ox - y.Position.X) > slack || MathF.Abs(x.Position.Y - oy - y.Position.Y) > slack) return false;
                 }
             }
