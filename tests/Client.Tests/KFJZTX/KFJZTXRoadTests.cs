@@ -52,8 +52,9 @@ public sealed class KFJZTXRoadTests
             // The editor: the force limit of 1000, kinds 3 and 7 banned for the season. Until the army's heroes come
             // the hero button takes no press (it opened an empty picker).
             eye.SeeSoon(Left(TournamentHandlers.ForceLimit));
-            var editor = (TemplateBase)LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXSoldierConfigLogic>()!;
-            h.Tap(W<UIButton>(editor, "c_select_hero_btn"));
+            // Pressed where the eye sees it, not watched: the season's countdown beside the editor ticks each second.
+            WorldRoad.WaitStill(eye, "Choose hero");
+            eye.PressAt(eye.Button("Choose hero").Centre);
             for (var i = 0; i < 10; i++) h.Step();
             Assert.False(LiveViews.Of<ISelectHeroDialog>() is TemplateBase { } picker && picker.isPopUp(), "the hero picker opened before the army's heroes came");
             heroes.SetResult();
