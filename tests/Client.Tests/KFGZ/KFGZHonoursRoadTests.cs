@@ -290,7 +290,7 @@ public sealed class KFGZHonoursRoadTests
         var shop = Logic<KFGZZhenbaogeLogic>();
         Assert.Equal([1, 3, 5], shop.Offers.Select(o => o.position));
         // The banner is priced in emperor medals though it also has a war-medal price.
-        eye.See("1" + Lang.Get("KFGZ_DIWANG_XUNZHANG"));
+        eye.See("1 Emperor medal");
         // Two emperor medals buy the seal box once; the third medal pays for none, the quantity stays 1 and the
         // server refuses with a text the player reads.
         var buyView = View<KFGZShopBuyLogic>();
@@ -353,11 +353,11 @@ public sealed class KFGZHonoursRoadTests
         h.Frames(() => exchange.getUIText("c_need_count")!.getText() == "24", "the rate");
         Assert.Equal("1", exchange.getUIText("c_count")!.getText());
         eye.PressSoon("Exchange", b => Within(b.Target, exchange));
-        eye.SeeSoon("Give 24 war medals for 1 hero medals? A season allows 3.");
+        eye.SeeSoon("Give 24 war medals for 1 hero medal? A season allows 3.");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         var sent = Sent<KFGZExchangeMedalRequest>(h, ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL);
         Assert.Equal((733292, 733293, 1), (sent.gid, sent.target_gid, sent.count));
-        eye.SeeSoon("became 1 hero medals");
+        eye.SeeSoon("24 war medals became 1 hero medal.");
         h.Frames(() => shop.getXunzhangCount(3) == 202 && shop.getXunzhangCount(2) == 31, "the pavilion's medals after the exchange");
     }
 
