@@ -186,6 +186,30 @@ public sealed class TroopFightRoadTests
         Assert.Equal(2, TextRows(s));
     }
 
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_double_press_of_end_command_ends_the_round_once_and_the_button_stays_grey_until_the_next_round(GameSkin.Skin skin)
+    {
+        await using var s = Open(skin, LiveFid);
+        s.Frames(() => TextRows(s) == 1 && RoundShown(s), "the first round shown");
+        var eye = new Kingdoms.Testing.PlayerEye(s.Headless);
+        var m = SkinOf(s).Manager;
+        Logic(s)._no_prompt = true;
+        var end = Logic(s).W("c_btn_end_command")!.SceneObject;
+        Kingdoms.Testing.SeenButton Seen() => eye.Buttons().First(b => ReferenceEquals(b.Target, end));
+        eye.PressTwice(Seen());
+        Assert.Equal(Ints(LiveFid, 1), s.Sent(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY));
+        Assert.True(Seen().Greyed, "End command stays lit after the round's end was sent");
+        s.LongFrames(() => m.current_round_id == 2 && RoundShown(s), "the second round played");
+        Assert.Equal(1, s.SentCount(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY));
+        // The next round takes its own end, once.
+        s.Frames(() => Seen().Live, "End command lit for the second round");
+        eye.PressTwice(Seen());
+        Assert.Equal(Ints(LiveFid, 2), s.Sent(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY, 2));
+        s.LongFrames(() => m.current_round_id == 3 && RoundShown(s), "the last round played");
+        Assert.Equal(2, s.SentCount(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY));
+    }
+
     private static void HideFight(ReportScene s)
     {
         if (s.Skin2) Game.skin_2.TroopFightRouter.Instance.hideFight();

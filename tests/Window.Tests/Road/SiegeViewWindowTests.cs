@@ -46,7 +46,13 @@ public class SiegeViewWindowTests
         var ground = new Vector2(game.Screen.Width / 2f, game.Screen.Height / 2f);
         foreach (var (name, d) in new[] { ("right", new Vector2(300, 0)), ("left", new Vector2(-300, 0)), ("down", new Vector2(0, 300)), ("up", new Vector2(0, -300)) })
         {
-            for (var i = 0; i < 12; i++) eye.Drag(ground, ground + d, 4);
+            // Dragged again and again until a drag moves it no more: it stands at its bound.
+            for (var i = 0; i < 12; i++)
+            {
+                var at = Scene()!.BgPosition;
+                eye.Drag(ground, ground + d, 4);
+                if (Scene()!.BgPosition == at) break;
+            }
             for (int i = 0; i < 10; i++) game.Screen.Step();
             Shot(game, "pulled-" + name);
             var px = game.Window.CaptureNextFrame(out int width, out int height);

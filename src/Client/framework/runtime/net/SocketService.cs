@@ -768,6 +768,20 @@ public class SocketService
         pushSendData(data, true);
     }
 
+    /// <summary>
+    /// Queues a request that expects no reply unless the server refuses it: then <paramref name="refused"/> takes the
+    /// refusal in place of the special result handler. Nothing waits on it (no time-out runs);
+    /// <see cref="releaseReplyCallbacks"/> with the returned client order forgets it once no refusal can come.
+    /// </summary>
+    public int sendProc(NetData data, CallFuncNetData refused)
+    {
+        data.setPackType(PackType.PACK_TYPE__ASYNCPROC);
+        var order = data.getClientOder();
+        _reply_fail_callback_map[order] = refused;
+        pushSendData(data, true);
+        return order;
+    }
+
     /// <summary>Sends a request without reply at once, only when connected; otherwise nothing is sent.</summary>
     public void sendProcImmediately(NetData data)
     {

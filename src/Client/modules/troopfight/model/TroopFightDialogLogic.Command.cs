@@ -222,9 +222,27 @@ public sealed partial class TroopFightDialogLogic
 
     public void _AllDefence() => AllRows(1);
 
+    // One end of command a round: sent, the button stays grey until the next round comes, or the server refuses it.
+    private int _end_sent_round = -1, _end_sent_fid, _end_sent_order;
+    private bool _end_play_allowed = true;
+
+    private bool EndSent => _end_sent_round >= 0 && _end_sent_round == Manager.current_round_id
+        && _end_sent_fid == (_fight_data ?? Manager.fight_data)?.fid && _fight_data is not { is_end: true };
+
+    /// <summary>Switches End command on, or off (grey) while a round's action plays or while this round's end is sent.</summary>
+    private void ShowEndCommand()
+    {
+        if (!EndSent && _end_sent_order != 0)
+        {
+            GameService.Instance.releaseReplyCallbacks(_end_sent_order);
+            _end_sent_order = 0;
+        }
+        Button("c_btn_end_command")?.setTouchEnabled(_end_play_allowed && !EndSent);
+    }
+
     public void EndCommandSure()
     {
-        if (!Belongs()) return;
+        if (!Belongs() || EndSent) return;
         if (_no_prompt || (Skin2 && _fight_data?.fid == GameConst.GUIDE_FIGHT_ID))
         {
             _EndCommand();
@@ -246,7 +264,21 @@ public sealed partial class TroopFightDialogLogic
             _skin.GuideEndCommand();
             return;
         }
-        GameService.Instance.sendProc(FightServiceCore.IdsOf(Manager.fight_from).Commit, new FightCommitRequest { fid = f.fid, round_id = Manager.current_round_id });
+        if (EndSent) return;
+        var round = Manager.current_round_id;
+        var ask = WireCalls.Pop(FightServiceCore.IdsOf(Manager.fight_from).Commit, new FightCommitRequest { fid = f.fid, round_id = round });
+        var order = 0;
+        order = GameService.Instance.sendProc(ask, refusal =>
+        {
+            // A refused end gives the round's button back, after the server's words are shown as every refusal's are.
+            GameService.Instance.onOtherResultReply(SocketService.SOCKET_RESULT_FAIL, refusal);
+            if (_end_sent_order != order) return;
+            _end_sent_order = 0;
+            _end_sent_round = -1;
+            ShowEndCommand();
+        });
+        (_end_sent_round, _end_sent_fid, _end_sent_order) = (round, f.fid, order);
+        ShowEndCommand();
     }
 
     /// <summary>A direction answer: ok, fight id, side, row (−1 every row), direction.</summary>
@@ -283,5 +315,9 @@ public sealed partial class TroopFightDialogLogic
         UpdateFightData(_fight_data);
     }
 
-    public void setEndCommandEnable(bool flag) => Button("c_btn_end_command")?.setTouchEnabled(flag);
+    public void setEndCommandEnable(bool flag)
+    {
+        _end_play_allowed = flag;
+        ShowEndCommand();
+    }
 }

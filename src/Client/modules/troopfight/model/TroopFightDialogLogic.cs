@@ -314,6 +314,7 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
 
     public void SetFightRound(int round_id)
     {
+        ShowEndCommand();
         if (Skin2)
         {
             Text("c_txt_fight_round")?.setText(Lang.Get("FIGHT_ROUND_STR").Replace("{round}", (round_id + 1).ToString(Inv), StringComparison.Ordinal));
@@ -474,6 +475,8 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
 
     public void UpdateFightResult(int result)
     {
+        // A decided fight's End command takes presses again, to say the fight is over.
+        ShowEndCommand();
         if (result < 1) return;
         var self = Manager.SelfIsAttack();
         string? shown = result switch

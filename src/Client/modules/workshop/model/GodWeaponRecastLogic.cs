@@ -66,6 +66,9 @@ public sealed class GodWeaponRecastLogic
 {
     public const int RecastGoodsGid = 733358;
 
+    // One recast at a time: a second press before the answer spends nothing more.
+    private readonly ReplyGate _recast = new();
+
     /// <summary>Ticked once in the discard question: later recasts give up a pending result without asking.</summary>
     private static readonly Engine.Hosting.HostLocal<bool> IgnoreUnsaved = new();
 
@@ -263,7 +266,8 @@ public sealed class GodWeaponRecastLogic
     {
         if (_choose_god_weapon is not { } weapon) return;
         var asked = new RecastRequest { waid = weapon.waid, discard = discard, locks = [.. _special_lock_info.Select(l => l ? 1 : 0)] };
-        _skin.WhenLoaded(() => GameService.Instance.callProc(ProcDef.USER_PROC_RECAST_GOD_WEAPON, asked, onRecastReply, null, false));
+        if (_recast.Waiting) return;
+        _skin.WhenLoaded(() => _recast.callProc(ProcDef.USER_PROC_RECAST_GOD_WEAPON, asked, onRecastReply));
     }
 
     private void SaveOrCancel(int proc, CallFuncNetData back)

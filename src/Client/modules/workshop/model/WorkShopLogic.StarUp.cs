@@ -130,10 +130,13 @@ public sealed partial class WorkShopLogic
         updateStarLevelMaterialList();
     }
 
+    // One star-up at a time: a second press before the answer raises nothing more.
+    private readonly ReplyGate _star_up = new();
+
     public void onClickGodWeaponStar()
     {
-        if (_sel_star_god_weapon is not { } weapon) return;
-        _skin.WhenLoaded(() => GameService.Instance.callProc(ProcDef.USER_GOD_WEAPON_STAR_LEVEL_UP, new GodWeaponIdRequest { waid = weapon.waid }, onGodWeaponStarLevelUp, null, false));
+        if (_sel_star_god_weapon is not { } weapon || _star_up.Waiting) return;
+        _skin.WhenLoaded(() => _star_up.callProc(ProcDef.USER_GOD_WEAPON_STAR_LEVEL_UP, new GodWeaponIdRequest { waid = weapon.waid }, onGodWeaponStarLevelUp));
     }
 
     /// <summary>The star-up's answer: refused by its flag, the weapon and texts stay; raised, the weapon is shown as it is now.</summary>
