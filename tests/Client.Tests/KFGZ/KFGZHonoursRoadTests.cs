@@ -139,8 +139,9 @@ public sealed class KFGZHonoursRoadTests
         eye.PressSoon("Enter");
         eye.PressSoon("Barbarians");
         eye.SeeSoon("2" + Lang.Get("TIME_MINUTE") + "30" + Lang.Get("TIME_SECOND"));
-        // The first phase's best: Wei's emperor.
+        // The first phase's best: Wei's emperor; every count reads under its caption.
         eye.See("Sima Yi");
+        foreach (var caption in new[] { "Wei", "Shu", "Wu", "Best player", "My count", "Begins in", "Ends in" }) eye.See(caption);
         var t = View<KFGZManyiLogic>();
         Assert.Equal((true, true, false), (t.getUIBase("c_wei_max_1")!.isVisible(), t.getUIBase("c_shu_max_1")!.isVisible(), t.getUIBase("c_wu_max_1")!.isVisible()));
         Assert.True(t.getUIBase("c_info_label")!.isVisible());
