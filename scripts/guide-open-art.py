@@ -40,7 +40,7 @@ def card(x, y):
     if not rounded_inside(x, y, 8, 8, W-8, H-8, 22): return mix(GOLD, GOLD_D, y/H)
     if not rounded_inside(x, y, 14, 14, W-14, H-14, 18): return RED_B
     # The banner across the top (a gold ribbon with its knot of lines and a lozenge in the middle, so it never
-    # reads as a box waiting for a word), the lit well for the icon in the middle, the red face around them.
+    # reads as a box waiting for a word), the lit well behind the ring at its centre, the red face around them.
     if 40 <= y <= 104 and 40 <= x <= W-40:
         edge = min(y-40, 104-y, x-40, W-40-x)
         if edge < 3: return GOLD_D
@@ -50,7 +50,7 @@ def card(x, y):
         if lozenge <= 1: return GOLD_D if lozenge > 0.8 else mix((255, 240, 180, 255), GOLD, lozenge)
         if dy <= 1.6 and 44 <= dx <= 150: return GOLD
         return mix(RED_T, RED_B, (y-40)/64*0.5)
-    d = math.hypot(x - W/2, y - 270)
+    d = math.hypot(x - W/2, y - H/2)
     if d < 120: return mix((255, 236, 170, 255), RED_T, (d/120)**2)
     return mix(RED_T, RED_B, y/H)
 

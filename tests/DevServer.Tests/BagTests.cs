@@ -64,12 +64,21 @@ public class BagTests
         Assert.Equal(3, HeldIn(await TabAsync(client, 5), ArmorWorkHandlers.Drill));
     }
 
-    /// <summary>Every goods any tab lists says what it is or does, not only its name again.</summary>
+    /// <summary>
+    /// Every goods any tab lists says what it is or does, not only its name again: a goods a reward gave that the bag
+    /// knows nothing of (the month card's chest) says what the reward said of it.
+    /// </summary>
     [Fact]
     public async Task Every_goods_the_bag_lists_has_a_description_beyond_its_name()
     {
         await using var server = DevServerHost.Start();
         await using var client = await LoggedInAsync(server);
+        ActivityHandlers.SetMonthCard(server.World, server.World.Player(server.World.Account("player1")!, 1)!.Uid, true, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        Assert.Equal(1, (await RawAsk.AskAsync(client, global::Game.ProcDef.GET_MONTH_CARD_REWARD, null)).Result);
+        Assert.Equal("The month card's daily chest", (await TabAsync(client, 1)).goods.Single(g => g.gid == 201301).config.description);
+        // Nothing uses it from the bag, and the refusal says so, not that it may be used later.
+        var (used, refusal) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = 201301, count = 1, mode = 1 });
+        Assert.Equal((0, "Month Card Chest is not used from the bag."), (used, refusal.Read<RefusalTextReply>().text));
         foreach (var tab in new[] { 1, 2, 3, 5, 6, 7 })
             Assert.All((await TabAsync(client, tab)).goods, g => Assert.False(
                 string.IsNullOrWhiteSpace(g.config.description) || g.config.description.Trim().TrimEnd('.') == g.config.name.Trim(),

@@ -78,6 +78,12 @@ public class CelebrationTests
         Assert.Equal(100, (await TaskAsync(client, Yuanbao)).cur_count);
         Assert.Contains((await RawAsks.OkAsync<CeleTaskListReply>(client, ProcDef.USER_PROC_CELE_GET_TASK_REWARD, new CeleIdRequest { id = Yuanbao })).tasks,
             t => t.tid == Yuanbao && t.is_rewarded);
+        // The shop's gold, bought for score, is gold in his city, not a goods left lying in the bag.
+        var gold = (await RawAsks.OkAsync<CeleShopListReply>(client, ProcDef.USER_PROC_CELE_OPEN_SHOP_DIALOG, new CeleIdRequest())).entries.Single(e => e.thing.kind == DevServer.Game.Rewards.Gold);
+        await RawAsks.OkAsync<CeleShopListReply>(client, ProcDef.USER_PROC_CELE_BUY_SHOP_ITEM, new CeleBuyRequest { shop_id = gold.shop_id, count = 1 });
+        var bought = server.World.Journal.Entries().Where(e => e.Why == "celebration shop: 1 of " + gold.name).ToList();
+        Assert.Equal(gold.thing.amount.count, bought.Where(e => e.Holding.StartsWith("gold:", StringComparison.Ordinal)).Sum(e => e.Delta));
+        Assert.DoesNotContain(bought, e => e.Holding.StartsWith("goods:", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, int> Phases() => new() { { "open", CelebrationHandlers.StateShow }, { "shop", CelebrationHandlers.StateShop }, { "rest", CelebrationHandlers.StateNone } };

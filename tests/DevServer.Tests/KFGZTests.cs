@@ -156,6 +156,12 @@ public class KFGZTests
         _time.Advance(TimeSpan.FromSeconds(1));
         var on = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG)).Body).Read<ChatKFGZLinePush>();
         Assert.Equal((0, "The war is on: take the enemy's cities before the season ends."), (on.kind, on.content));
+
+        // And once the war's fight phase is over, that it is.
+        EventClock.Place(server.World, EventClock.NationWar, 4);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        var over = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG)).Body).Read<ChatKFGZLinePush>();
+        Assert.Equal((0, KFGZHandlers.WarOver), (over.kind, over.content));
     }
 
     [Fact]

@@ -34,13 +34,13 @@ internal static class GoodsStore
     }
 
     /// <summary>Adds the goods; the count held after.</summary>
-    public static int Give(Session session, int gid, int count, string? name, int quality)
+    public static int Give(Session session, int gid, int count, string? name, int quality, string? description = null)
     {
         if (CityResourceHandlers.Keeps(gid)) return CityResourceHandlers.Give(session, gid, count);
         if (SpeedUpGoodsCatalogue.Find(gid) != null) return SpeedUpHandlers.Change(session, gid, count) ?? 0;
         if (CelebrationHandlers.KeepsGoods(gid)) return CelebrationHandlers.GiveGoods(session, gid, count);
         if (ModuleOf(gid) is { } module) return Change(session, module, gid, count) ?? 0;
-        return BagHandlers.Give(session, gid, count, name, quality);
+        return BagHandlers.Give(session, gid, count, name, quality, description);
     }
 
     /// <summary>Takes the goods; the count left, or none (taking nothing) when too few are held.</summary>

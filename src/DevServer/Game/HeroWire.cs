@@ -23,6 +23,9 @@ public static class HeroWire
     public static WireWriter WriteHero(WireWriter w, HeroData hero, long uid, CityData city) =>
         WriteHero(w, hero, uid, city, HeroFigures.Of(hero, HeroGear.ArmorOf(hero)));
 
+    /// <summary>The gold a hero is paid each hour: ten for each of his levels.</summary>
+    public static int Salary(HeroData hero) => hero.Level * 10;
+
     /// <summary>The fields of one whole hero record (see <see cref="WriteHero(WireWriter, HeroData, long, CityData, HeroFigures, int)"/>).</summary>
     public static HeroFields Hero(HeroData hero, long uid, CityData city, HeroFigures figures, int gold = 0)
     {
@@ -37,7 +40,7 @@ public static class HeroWire
             bravery_growup = 1.5, wisdom_growup = 1.5, leadership_growup = 1.5, affairs_growup = 1.5,
             hp = figures.LifeValue, hp_speed = 1, hp_limit = figures.LifeValue,
             mp = figures.Whole(HeroFigures.Mp), mp_speed = 1, mp_limit = figures.Whole(HeroFigures.Mp),
-            attack = figures.AttackValue, defense = figures.DefenceValue, loyalty = 90, salary = hero.Level * 10, speed = figures.SpeedValue,
+            attack = figures.AttackValue, defense = figures.DefenceValue, loyalty = 90, salary = Salary(hero), speed = figures.SpeedValue,
             gold = gold, level_exp_base = expBase, level_exp_need = LevelExpNeed(hero), soldier_limit = hero.Level * 100,
             fight_power = figures.Power, city_name = city.Name, world_pos = city.WorldPos,
             last_potential = hero.Potential, mforce = Handlers.HeroHandlers.BaseForce + Handlers.HeroHandlers.ForceAdded(hero), mforce_max = Handlers.HeroHandlers.BaseForce + Handlers.HeroHandlers.ForceAdded(hero), attach_hid = hero.AttachHid,

@@ -481,10 +481,10 @@ public static class Ledger
     public static int GoodsHeld(Session session, int gid) => GoodsStore.Held(session, gid);
 
     /// <summary>Adds goods to the store that keeps them (the bag for goods no other store lists).</summary>
-    public static void GiveGoods(RequestContext c, int gid, int count, string why, string? name = null, int quality = 2)
+    public static void GiveGoods(RequestContext c, int gid, int count, string why, string? name = null, int quality = 2, string? description = null)
     {
         if (count <= 0 || c.Session.Player is not { } player) return;
-        var held = GoodsStore.Give(c.Session, gid, count, name, quality);
+        var held = GoodsStore.Give(c.Session, gid, count, name, quality, description);
         c.World.Journal.Add(player.Uid, "goods:" + gid.ToString(CultureInfo.InvariantCulture), count, held, why);
     }
 
@@ -509,7 +509,7 @@ public static class Ledger
             switch ((int)t.kind)
             {
                 case 1 when t.goods.present:
-                    GiveGoods(c, t.goods.id, t.goods.count, why, t.goods.config.name, t.goods.config.quality);
+                    GiveGoods(c, t.goods.id, t.goods.count, why, t.goods.config.name, t.goods.config.quality, t.goods.config.description);
                     break;
                 case 5 when t.by_byte_id.id is >= 1 and <= 4:
                     GiveResource(c, t.by_byte_id.id - 1, t.by_byte_id.count, why);

@@ -35,6 +35,9 @@ public static class Rewards
         return left;
     }
 
+    /// <summary>The kind of the reward item that is the city's gold.</summary>
+    public const byte Gold = 6;
+
     /// <summary>The amount-only item of a kind (gold, prestige, experience …) as a reward list carries it.</summary>
     public static ThingFields Amount(byte kind, int count) => new() { kind = kind, amount = new() { count = count } };
 

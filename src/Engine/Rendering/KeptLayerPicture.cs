@@ -75,46 +75,77 @@ internal sealed class KeptLayerPicture
         }
 
         /// <summary>
-        /// Whether the triangles that reach into the rectangle given (a pixel round their box; placed as these are,
-        /// from the tile's corner) are the same in both, in the same order: what either draws there is then the same.
+        /// The boxes (a pixel round each) of the triangles one of the two draws and the other does not, found by
+        /// walking both in order and taking the same triangle in each as drawn by both (a gap of the one's triangles
+        /// before the other's next is taken as drawn by the one alone). What no box reaches into both draw the same,
+        /// in the same order.
         /// </summary>
-        public bool SameWithin(Triangles o, RectInt within, float slack)
+        public void Changes(Triangles o, float slack, List<(float X0, float Y0, float X1, float Y1)> into)
         {
-            int i = 0, j = 0, ri = 0, rj = 0, leftI = Runs.Count > 0 ? Runs[0].Count : 0, leftJ = o.Runs.Count > 0 ? o.Runs[0].Count : 0;
+            into.Clear();
             var a = CollectionsMarshal.AsSpan(Vertices);
             var b = CollectionsMarshal.AsSpan(o.Vertices);
-            while (true)
+            RunsOf(this, _runA);
+            RunsOf(o, _runB);
+            int na = a.Length / 3, nb = b.Length / 3, i = 0, j = 0;
+            while (i < na && j < nb)
             {
-                // The next triangle of each that reaches in, with the run it belongs to.
-                while (i < a.Length && !Reaches(a, i, within)) Step(Runs, ref i, ref ri, ref leftI);
-                while (j < b.Length && !Reaches(b, j, within)) Step(o.Runs, ref j, ref rj, ref leftJ);
-                if (i >= a.Length || j >= b.Length) return i >= a.Length && j >= b.Length;
-                if (Runs[ri].Texture != o.Runs[rj].Texture || Runs[ri].Shader != o.Runs[rj].Shader) return false;
-                for (int k = 0; k < 3; k++)
+                if (SameTriangle(a, i, _runA, b, j, _runB, slack)) { i++; j++; continue; }
+                int k = 1;
+                for (; k <= Lookahead; k++)
                 {
-                    ref readonly var x = ref a[i + k];
-                    ref readonly var y = ref b[j + k];
-                    if (x.Uv != y.Uv || x.Color != y.Color || MathF.Abs(x.Position.X - y.Position.X) > slack || MathF.Abs(x.Position.Y - y.Position.Y) > slack) return false;
+                    if (i + k < na && SameTriangle(a, i + k, _runA, b, j, _runB, slack))
+                    {
+                        for (; k > 0; k--) into.Add(Box(a, i++));
+                        break;
+                    }
+                    if (j + k < nb && SameTriangle(a, i, _runA, b, j + k, _runB, slack))
+                    {
+                        for (; k > 0; k--) into.Add(Box(b, j++));
+                        break;
+                    }
                 }
-                Step(Runs, ref i, ref ri, ref leftI);
-                Step(o.Runs, ref j, ref rj, ref leftJ);
+                if (k > Lookahead)
+                {
+                    into.Add(Box(a, i++));
+                    into.Add(Box(b, j++));
+                }
             }
+            while (i < na) into.Add(Box(a, i++));
+            while (j < nb) into.Add(Box(b, j++));
         }
 
-        private static void Step(List<(TextureHandle Texture, ShaderKind Shader, int Count)> runs, ref int at, ref int run, ref int left)
+        // How far ahead a triangle drawn by both is looked for past ones drawn by one alone (a map's cell or two).
+        private const int Lookahead = 256;
+
+        private static readonly List<(TextureHandle Texture, ShaderKind Shader)> _runA = new(), _runB = new();
+
+        private static void RunsOf(Triangles t, List<(TextureHandle, ShaderKind)> into)
         {
-            at += 3;
-            left -= 3;
-            while (left <= 0 && run + 1 < runs.Count) left = runs[++run].Count;
+            into.Clear();
+            foreach (var (texture, shader, count) in t.Runs)
+                for (int k = 0; k < count; k += 3) into.Add((texture, shader));
         }
 
-        private static bool Reaches(ReadOnlySpan<Vertex> v, int at, RectInt r)
+        private static bool SameTriangle(ReadOnlySpan<Vertex> a, int i, List<(TextureHandle, ShaderKind)> ra, ReadOnlySpan<Vertex> b, int j, List<(TextureHandle, ShaderKind)> rb, float slack)
         {
-            var p0 = v[at].Position;
-            var p1 = v[at + 1].Position;
-            var p2 = v[at + 2].Position;
-            return MathF.Max(p0.X, MathF.Max(p1.X, p2.X)) + 1 > r.X && MathF.Min(p0.X, MathF.Min(p1.X, p2.X)) - 1 < r.Right
-                && MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y)) + 1 > r.Y && MathF.Min(p0.Y, MathF.Min(p1.Y, p2.Y)) - 1 < r.Bottom;
+            if (ra[i] != rb[j]) return false;
+            for (int k = 0; k < 3; k++)
+            {
+                ref readonly var x = ref a[3 * i + k];
+                ref readonly var y = ref b[3 * j + k];
+                if (x.Uv != y.Uv || x.Color != y.Color || MathF.Abs(x.Position.X - y.Position.X) > slack || MathF.Abs(x.Position.Y - y.Position.Y) > slack) return false;
+            }
+            return true;
+        }
+
+        private static (float, float, float, float) Box(ReadOnlySpan<Vertex> v, int triangle)
+        {
+            var p0 = v[3 * triangle].Position;
+            var p1 = v[3 * triangle + 1].Position;
+            var p2 = v[3 * triangle + 2].Position;
+            return (MathF.Min(p0.X, MathF.Min(p1.X, p2.X)) - 1, MathF.Min(p0.Y, MathF.Min(p1.Y, p2.Y)) - 1,
+                MathF.Max(p0.X, MathF.Max(p1.X, p2.X)) + 1, MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y)) + 1);
         }
 
         public bool Same(Triangles o, float slack)
@@ -149,6 +180,9 @@ internal sealed class KeptLayerPicture
         public int Gathering = -1;
     }
 
+    // The boxes of the triangles a tile's new ones differ by from those it was drawn from.
+    private readonly List<(float X0, float Y0, float X1, float Y1)> _changes = new();
+
     // The picture's places, row by row, and the picture (as many places across and down as it has).
     private TileCopy[] _places = [];
     private TextureHandle _picture = TextureHandle.White;
@@ -164,44 +198,53 @@ internal sealed class KeptLayerPicture
     private readonly SegmentCopy _segment = new();
     private int _gathering;
 
-    /// <summary>A segment's triangles in drawing order, placed from the layer's origin, with each batch's texture and shading.</summary>
+    /// <summary>A segment's batches as they stood: each one's vertices placed from the layer's origin, its indices, texture and shading.</summary>
     private sealed class SegmentCopy
     {
+        // Each batch's vertices (placed from the origin) and indices as they stood; the same ones draw the same.
         private readonly List<Vertex> _vertices = new();
-        private readonly List<(TextureHandle Texture, ShaderKind Shader, int Count)> _batches = new();
+        private readonly List<int> _indices = new();
+        private readonly List<(TextureHandle Texture, ShaderKind Shader, int Vertices, int Indices)> _batches = new();
 
         public void Keep(DrawList list, int firstBatch, int batchCount, int ox, int oy)
         {
             _vertices.Clear();
+            _indices.Clear();
             _batches.Clear();
             for (int i = firstBatch; i < firstBatch + batchCount; i++)
             {
                 var b = BatchOf(list, i, out var bv, out var bi);
-                _batches.Add((b.Texture, b.Shader, bi.Length));
-                foreach (int k in bi)
+                _batches.Add((b.Texture, b.Shader, bv.Length, bi.Length));
+                foreach (var vertex in bv)
                 {
-                    var v = bv[k];
+                    var v = vertex;
                     v.Position.X -= ox;
                     v.Position.Y -= oy;
                     _vertices.Add(v);
                 }
+                _indices.AddRange(bi);
             }
         }
 
         public bool Same(DrawList list, int firstBatch, int batchCount, int ox, int oy, float slack)
         {
             if (batchCount != _batches.Count) return false;
-            var kept = CollectionsMarshal.AsSpan(_vertices);
-            int at = 0;
+            var keptVertices = CollectionsMarshal.AsSpan(_vertices);
+            var keptIndices = CollectionsMarshal.AsSpan(_indices);
+            int atVertex = 0, atIndex = 0;
             for (int i = 0; i < batchCount; i++)
             {
                 var b = BatchOf(list, firstBatch + i, out var bv, out var bi);
-                var (texture, shader, count) = _batches[i];
-                if (b.Texture != texture || b.Shader != shader || b.IndexCount != count) return false;
-                foreach (int k in bi)
+                var (texture, shader, vertices, indices) = _batches[i];
+                if (b.Texture != texture || b.Shader != shader || bv.Length != vertices || bi.Length != indices) return false;
+                if (!bi.SequenceEqual(keptIndices.Slice(atIndex, indices))) return false;
+                atIndex += indices;
+                var kept = keptVertices.Slice(atVertex, vertices);
+                atVertex += vertices;
+                for (int k = 0; k < bv.Length; k++)
                 {
                     ref readonly var x = ref bv[k];
-                    ref readonly var y = ref kept[at++];
+                    ref readonly var y = ref kept[k];
                     if (x.Uv != y.Uv || x.Color != y.Color || MathF.Abs(x.Position.X - ox - y.Position.X) > slack || MathF.Abs(x.Position.Y - oy - y.Position.Y) > slack) return false;
                 }
             }
@@ -335,25 +378,36 @@ internal sealed class KeptLayerPicture
         var shown = new RectInt(screen.X - x, screen.Y - y, screen.Width, screen.Height).Intersect(new RectInt(0, 0, Tile, Tile));
         if (shown.IsEmpty || !Within(shown, tile.True)) return false;
         if (tile.Drawn.Same(now, slack)) return true;
-        if (!tile.Drawn.SameWithin(now, shown, slack)) return false;
-        // Each side in turn pushed out towards what is still true for as long as both draw the same within.
+        tile.Drawn.Changes(now, slack, _changes);
+        foreach (var c in _changes)
+            if (c.X1 > shown.X && c.X0 < shown.Right && c.Y1 > shown.Y && c.Y0 < shown.Bottom) return false;
+        // Each side in turn pushed out towards what is still true, up to the nearest change beyond it.
         var at = shown;
         for (int side = 0; side < 4; side++)
         {
-            int least = 0, most = side switch
+            int most = side switch
             {
                 0 => at.X - tile.True.X,
                 1 => at.Y - tile.True.Y,
                 2 => tile.True.Right - at.Right,
                 _ => tile.True.Bottom - at.Bottom,
             };
-            while (least < most)
+            foreach (var c in _changes)
             {
-                int mid = (least + most + 1) / 2;
-                if (tile.Drawn.SameWithin(now, Pushed(at, side, mid), slack)) least = mid;
-                else most = mid - 1;
+                bool across = side is 0 or 2 ? c.Y1 > at.Y && c.Y0 < at.Bottom : c.X1 > at.X && c.X0 < at.Right;
+                if (!across) continue;
+                float room = side switch
+                {
+                    0 => at.X - c.X1,
+                    1 => at.Y - c.Y1,
+                    2 => c.X0 - at.Right,
+                    _ => c.Y0 - at.Bottom,
+                };
+                // A change on the other side of the part (or alongside it) does not bound this side.
+                if (room < 0) continue;
+                most = Math.Min(most, (int)MathF.Floor(room));
             }
-            at = Pushed(at, side, least);
+            at = Pushed(at, side, Math.Max(0, most));
         }
         tile.True = at;
         (tile.Drawn, _gathered[gathered]) = (now, tile.Drawn);

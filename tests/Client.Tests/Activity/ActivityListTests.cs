@@ -244,6 +244,8 @@ public sealed class ActivityListTests : IDisposable
         Assert.Equal("t2 t3 t4 t5 t6 c1 t7 c3 c4 c2", Names(_m.open_title_list));
         Assert.StartsWith("t0 2:201 2:202 3:301 17:501 4:401", Names(_m.normal_title_list));
         Assert.Equal(2, _m.qiuXianRuoKe.Count);
-        Assert.Equal("Gold Pouch", _m.qiuXianRuoKe[0].task_user_data.reward_list.Single().thing!.getName());
+        // An opening task gives the city gold itself.
+        var reward = _m.qiuXianRuoKe[0].task_user_data.reward_list.Single().thing!;
+        Assert.Equal((ThingType.GOLD, 100L), (reward.type, (long)reward.count));
     }
 }

@@ -29,7 +29,9 @@ public sealed class CelebrationReplyRecordTests
         Assert.Equal((firstEvent.Self, firstEvent.Type, firstEvent.Other, firstEvent.Desc, firstEvent.OtherDesc), (e.self_step, e.type, e.other_step, e.desc, e.other_desc));
         Assert.Equal([(1, 1, 1, 3), (2, 1, 4, 10)], m.cele_rank_reward_list.Select(b => (b.rank_rid, b.cid, b.min_rank, b.max_rank)));
         Assert.Equal([(601001, 5), (601001, 6), (601001, 7), (601001, 8), (601001, 9)], Items(m.cele_rank_reward_list[0].reward_list));
-        Assert.Equal([(1001, 300), (1001, 301)], Items(m.cele_rank_reward_list[1].reward_list));
+        // The second band gives gold itself.
+        Assert.Equal([(0, 30_000), (0, 30_001)], Items(m.cele_rank_reward_list[1].reward_list));
+        Assert.All(m.cele_rank_reward_list[1].reward_list, t => Assert.Equal(ThingType.GOLD, t.type));
 
         var (state, days) = CeleSignRewardData.ReadPage(HeroBytes.Net(await s.GrantedAsync(ProcDef.USER_PROC_CELE_OPEN_SIGN_DIALOG)));
         Assert.Equal((0, true), (state.sign_times, state.can_sign));
@@ -40,7 +42,7 @@ public sealed class CelebrationReplyRecordTests
 
         var tasks = CeleTaskData.ReadList(HeroBytes.Net(await s.GrantedAsync(ProcDef.USER_PROC_CELE_OPEN_TASK_DIALOG)));
         var first = tasks.Single(t => t.tid == 1);
-        Assert.Equal([(601001, 1), (1001, 100), (1001, 200), (1001, 300), (1001, 400)], Items(first.reward_list));
+        Assert.Equal([(601001, 1), (0, 10_000), (0, 20_000), (0, 30_000), (0, 40_000)], Items(first.reward_list));
         Assert.All(tasks, t => Assert.Equal((601001, t.tid, false), (t.reward_list[0].id, t.reward_list[0].count, t.is_rewarded)));
 
         var achievements = CeleAchievementData.ReadList(HeroBytes.Net(await s.GrantedAsync(ProcDef.USER_PROC_CELE_OPEN_ACHIEVEMENT_DIALOG)));

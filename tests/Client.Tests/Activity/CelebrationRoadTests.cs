@@ -58,6 +58,11 @@ public sealed class CelebrationRoadTests
         eye.PressSoon("Start");
         eye.SeeSoon("Zhang Fei");
         eye.See("Zhao Yun");
+        // The player's own racer alone carries a drawn mark, an arrow, not a bar of colour.
+        var racersView = CelebrationEye.View<CelebrationTryCreateLogic>();
+        var marks = Enumerable.Range(1, 4).Select(o => racersView.findUIBase("c_img_my_" + o) as UIImage).Where(i => i!.isVisible()).ToList();
+        Assert.Single(marks);
+        Assert.Equal("arrow_up", marks[0]!.getSprite()?.Name);
         eye.PressSoon("Start the race");
 
         // The board: four racers at the start, the player's turn.

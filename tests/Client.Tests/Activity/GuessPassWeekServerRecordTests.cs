@@ -244,6 +244,8 @@ public sealed class GuessPassWeekServerRecordTests
 
     private static string Task(ZhanLingTaskFields t) => string.Join("|", t.tid, t.zid, t.cur_count, t.is_reward, t.task_name, t.task_desc, t.target, t.zhanling_exp, t.type1, t.type2);
 
+    // A goods with its id, count and name; an amount (gold …) with its count.
     private static void SameThings(List<ThingFields> read, List<Thing> kept) =>
-        Assert.Equal(read.Select(t => (t.kind, t.goods.id, t.goods.count, t.goods.config.name)), kept.Select(t => ((byte)t.type, t.id, t.count, t.getName())));
+        Assert.Equal(read.Select(t => t.goods.present ? (t.kind, t.goods.id, t.goods.count, t.goods.config.name) : (t.kind, 0, t.amount.count, "")),
+            kept.Select(t => ((byte)t.type, t.id, t.count, (byte)t.type == 1 ? t.getName() : "")));
 }

@@ -37,7 +37,7 @@ public sealed class ZhanLingRoadTests
         eye.SeeFigureBeside("Level", (exp / ZhanLingHandlers.LevelExp).ToString(CultureInfo.InvariantCulture));
         eye.SeeFigureSoon((exp % ZhanLingHandlers.LevelExp).ToString(CultureInfo.InvariantCulture) + "/" + ZhanLingHandlers.LevelExp.ToString(CultureInfo.InvariantCulture));
         eye.See("68 yuan");
-        eye.SeeSoon("Gold Pouch");
+        eye.SeeSoon("Gold");
         // The pass names itself at the top of its panel: skin 2 with its title picture, skin 1 in words.
         var tabs = eye.Button("Rewards").Box;
         if (skin == GameSkin.Skin.SKIN_2) Assert.Contains(eye.Pictures(), p => p.Seen && p.Name.StartsWith("zhanling_title_", StringComparison.Ordinal));
@@ -51,7 +51,7 @@ public sealed class ZhanLingRoadTests
         eye.PressPlace(first, "level 1's normal reward");
         Wait.Frames(h.Headless, () => panel.user_zhanling_info.normal_reward_level == 2, "the levels claimed");
         // The player is told what the two levels brought.
-        eye.SeeSoon("Claimed: Gold Pouch ×100, Small gold pack ×2.");
+        eye.SeeSoon("Claimed: Gold ×100, Small gold pack ×2.");
         // The ladder moved on to the first level not claimed; dragged back, the claimed ones show their marks.
         Wait.Frames(h.Headless, () => TryIcon(panel, 2, "c_img_normal_reward") == null, "the ladder scrolled past the claimed levels");
         var third = Icon(panel, 3, "c_img_normal_reward");
@@ -86,7 +86,7 @@ public sealed class ZhanLingRoadTests
         // Opened again, the pass shows its ladder.
         ActivityRoad.PressTitle(eye, "Battle Pass");
         Wait.Frames(h.Headless, () => panel.cur_show_type == ZhanLingPanelShowType.ZHANLING_PANEL_SHOW_TYPE_REWARD, "the ladder page");
-        eye.SeeSoon("Gold Pouch");
+        eye.SeeSoon("Gold");
 
         // Experience: its dialog shows the step's price, a count of 0 and no total; buying nothing is refused in words.
         eye.PressSoon("Buy experience");
@@ -154,7 +154,7 @@ public sealed class ZhanLingRoadTests
         eye.SeeSoon(Lang.Get("MONTH_CARD"));
         ActivityRoad.PressTitle(eye, "Battle Pass");
         eye.SeeSoon("50/100");
-        eye.SeeSoon("Gold Pouch");
+        eye.SeeSoon("Gold");
         // A ladder reward's count reads as every other reward count does: the pack, "x100".
         Exactly(h, eye, "x100");
         Assert.DoesNotContain(eye.Texts(), t => t.Shown == "100" && t.Readable);

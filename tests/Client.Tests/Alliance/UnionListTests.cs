@@ -56,6 +56,15 @@ public sealed class UnionListTests
         s.Frames(() => list._rank_item_list.Count == 12, "the first two pages");
         Assert.Equal((3, "1/3"), (list._max_page, view.getUIText("c_page_num")!.getText()));
         Assert.Equal(["Shu Han", "Wei", "Wu", "Hebei League", "Xiliang Riders", "Yellow Turbans"], list._rank_item_list.Take(6).Select(u => u.union_name));
+        // Each row reads its own alliance's figures under their headings, as the sample alliances hold them.
+        var eye = new Kingdoms.Testing.PlayerEye(s.H.Headless);
+        foreach (var (name, rank, members, cities) in new[] { ("Shu Han", "1", "8", "3"), ("Wei", "2", "2", "4"), ("Wu", "3", "2", "2") })
+        {
+            var row = eye.Row(name);
+            row.SeeUnder("Rank", rank);
+            row.SeeUnder("Members", members);
+            row.SeeUnder("Cities", cities);
+        }
 
         list.c_list!.onGoNextPageCallBack!();
         Assert.Equal(Ints(1, 0, 2, 1, 2, 1), s.Sent(ProcDef.RANK_PROC_GET_RANK_PAGE, 2));

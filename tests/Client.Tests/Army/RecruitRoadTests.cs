@@ -220,6 +220,10 @@ public sealed class RecruitRoadTests
         h.Press(((ISoldierItemNewItem)militia).RecruitButton!);
         h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
         var recruit = Dialog(h, ArmyDialog.Recruit)!;
+        // The militia's figures, each read whole beside its caption, as the server adds to them.
+        var (life, attack, defence) = DevServer.Game.Handlers.ArmyHandlers.FiguresOf(1);
+        foreach (var (caption, figure) in new[] { ("Life", life), ("Attack", attack), ("Defence", defence) })
+            eye.SeeFigureBeside(caption, figure.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var count = W<UIText>(recruit, "c_cnt_label");
         var costs = ((UICodeGenerate.IRecruitSoldierDialogGen)recruit).c_need_res_pad!.SceneObject.Transform;
         SeenText? Count() => eye.Texts().FirstOrDefault(t => t.Component.SceneObject.Transform.IsChildOf(count.SceneObject.Transform));

@@ -212,6 +212,8 @@ public sealed class BuildingRoadTests
         var sure = View(skin, "UpgradeSureDialog");
         Assert.True(PopUpManager.Instance.isShow(sure));
         Assert.Equal(new Wire().I64(1000101).I32(5, 4).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_GET_BUILDING_TIP_DATA));
+        // The house stands at level 3: its line is an upgrade, not a build.
+        Assert.Equal("Upgrade House (Level 4)", W<UIText>(sure, "c_label_target").getText());
         h.Press(W<UIButton>(sure, "c_btn_ok"));
         Assert.Equal(new Wire().I64(1000101).I32(8, 0).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_UPGRADE_BUILDING));
         // The source dialog is shown again with the record, which the change push made busy.

@@ -201,8 +201,12 @@ public sealed class NumKeyboardTests
             Assert.True(keypad.L >= window.L - 0.01f && keypad.R <= window.R + 0.01f && keypad.B >= window.B - 0.01f && keypad.T <= window.T + 0.01f, c.Align + " inside");
             bool againstSide = MathF.Abs(keypad.L - window.L) < 0.01f || MathF.Abs(keypad.R - window.R) < 0.01f;
             bool againstEnd = MathF.Abs(keypad.B - window.B) < 0.01f || MathF.Abs(keypad.T - window.T) < 0.01f;
-            Assert.True(againstSide || MathF.Abs(Across(reference, c.ReferenceX) - Across(keypad, c.KeypadX)) < 0.01f, c.Align + " across");
-            Assert.True(againstEnd || MathF.Abs(Up(reference, c.ReferenceY) - Up(keypad, c.KeypadY)) < 0.01f, c.Align + " up");
+            // A keypad beside the field where the window has no room for it stands on the field's other side.
+            bool besideAcross = c.KeypadX != 0 && c.KeypadX == -c.ReferenceX, besideUp = c.KeypadY != 0 && c.KeypadY == -c.ReferenceY;
+            Assert.True(againstSide || MathF.Abs(Across(reference, c.ReferenceX) - Across(keypad, c.KeypadX)) < 0.01f
+                || besideAcross && MathF.Abs(Across(reference, -c.ReferenceX) - Across(keypad, -c.KeypadX)) < 0.01f, c.Align + " across");
+            Assert.True(againstEnd || MathF.Abs(Up(reference, c.ReferenceY) - Up(keypad, c.KeypadY)) < 0.01f
+                || besideUp && MathF.Abs(Up(reference, -c.ReferenceY) - Up(keypad, -c.KeypadY)) < 0.01f, c.Align + " up");
         }
     }
 
@@ -228,15 +232,16 @@ public sealed class NumKeyboardTests
     }
 
     // A field near an edge of the 1920 × 1080 window (its centre from the window's centre, y up), the place asked,
-    // and the window edges the keypad then lies against (L, R, B, T).
+    // and the window edges the keypad then lies against (L, R, B, T). Asked beside the field on the side with no room,
+    // it opens on the field's other side, clear of the field (and of the window's edges but the one it is kept from).
     private static readonly (float X, float Y, NumKeyboardAlignType Align, string Against)[] EdgeCases =
     [
-        (900, 0, NumKeyboardAlignType.LEFT_MID_TO_REFERENCE_RIGHT_MID, "R"),
-        (-900, 0, NumKeyboardAlignType.RIGHT_MID_TO_REFERENCE_LEFT_MID, "L"),
-        (0, -520, NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID, "B"),
-        (0, 520, NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID, "T"),
-        (-930, 520, NumKeyboardAlignType.RIGHT_TOP_TO_REFERENCE_LEFT_TOP, "LT"),
-        (930, -520, NumKeyboardAlignType.LEFT_BTM_TO_REFERENCE_RIGHT_BTM, "RB"),
+        (900, 0, NumKeyboardAlignType.LEFT_MID_TO_REFERENCE_RIGHT_MID, ""),
+        (-900, 0, NumKeyboardAlignType.RIGHT_MID_TO_REFERENCE_LEFT_MID, ""),
+        (0, -520, NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID, ""),
+        (0, 520, NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID, ""),
+        (-930, 520, NumKeyboardAlignType.RIGHT_TOP_TO_REFERENCE_LEFT_TOP, "T"),
+        (930, -520, NumKeyboardAlignType.LEFT_BTM_TO_REFERENCE_RIGHT_BTM, "B"),
         (900, -500, NumKeyboardAlignType.CENTER_TO_REFERENCE_CENTER, "RB"),
         (2400, -900, NumKeyboardAlignType.USER_DEFINED_POS, "RB"),
     ];

@@ -78,6 +78,35 @@ public sealed class ExpeditionRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_keypad_opened_on_an_amount_to_load_leaves_the_amount_readable(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        ClearPopUps(h);
+        OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER);
+        Config(h).onExpeditionTypeChanged((int)ELegionTask.LEGION_TASK_TRANSPORT, true);
+        h.Frames(() => Request(h).expedition_type == 10 && Request(h).hero_plan?.carry_total > 0, "the transport plan and its capacity");
+        h.Press(W<UIButton>(ConfigDialog(h), "c_expedition_btn"));
+        h.Frames(() => ResourceDialog(h).isPopUp(), "the resource dialog");
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        // The gold row's amount, 1000 from the plan, is where the player taps to type another.
+        Kingdoms.Testing.SeenText? Amount() => eye.Texts().FirstOrDefault(t => t.Readable && t.Shown == "1000");
+        h.Frames(() => Amount() != null, "the gold to load");
+        var field = Amount()!.Component;
+        eye.PressBox(Amount()!.Box, "the gold to load");
+        h.Frames(() => LiveViews.WithBehaviour<IPopUpTyping>() != null, "the keypad");
+        eye.Type("5");
+        Kingdoms.Testing.SeenText? Typed() => eye.Texts().FirstOrDefault(t => ReferenceEquals(t.Component, field) && t.Shown == "5");
+        h.Frames(() => Typed() != null, "5 typed in the amount");
+        var typed = Typed()!;
+        var keys = eye.Buttons().Where(k => k.Fault == null && k.Caption is [>= '0' and <= '9'] or "OK").Select(k => k.Box).ToList();
+        Assert.Equal(11, keys.Count);
+        Assert.True(keys.All(k => k.Right <= typed.Box.X || typed.Box.Right <= k.X || k.Bottom <= typed.Box.Y || typed.Box.Bottom <= k.Y), $"the keypad's keys over the amount at {typed.Box}: {string.Join(", ", keys)}");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task A_plunder_is_led_by_a_free_hero_of_the_city_and_sent_with_its_hero(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -48,7 +48,7 @@ public sealed class HotelTests
         // Each hero's row reads his bravery and wisdom under their headings, as the dev server's offer holds them.
         var offer = HotelHandlers.Offer(h.Server.World, 10001);
         Assert.Equal(["Xu Shu", "Ma Su", "Liao Hua", "Zhou Tai"], offer.Select(o => o.Name));
-        foreach (var (name, bravery, wisdom) in offer)
+        foreach (var (name, bravery, wisdom, _) in offer)
         {
             var row = eye.Row(name);
             row.SeeUnder(w.c_bravery_btn!.getText(), bravery.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -77,6 +77,8 @@ public sealed class HotelTests
         Assert.Equal((HotelHandlers.HeroPlaces - 8).ToString(System.Globalization.CultureInfo.InvariantCulture), ((IHotelRecruitDialogGen)LiveRecruit(skin)!).c_hotel_free!.getText());
         var recruit = (IHotelRecruitDialogGen)LiveRecruit(skin)!;
         Assert.Equal(("Ma Su", "1", "60"), (recruit.c_hero_name!.getText(), recruit.c_need_pos!.getText(), recruit.c_need_gold!.getText()));
+        // The confirmation reads the salary he would be paid whole, as the dev server holds it.
+        eye.SeeFigureBeside("Salary", offer.Single(o => o.Name == "Ma Su").Salary.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(recruit.c_recruit_btn!.isTouchEnabled);
         h.Press(recruit.c_recruit_btn);
         Assert.False(Shown(LiveRecruit(skin)));

@@ -46,7 +46,7 @@ public sealed class GuideAnnouncementRoadTests
 
         eye.PressSoon("Inner City");
         var line = eye.SeeSoon("New parts of your realm open:");
-        Assert.Equal("New parts of your realm open: The barracks, Heroes of the age, The world map, Alliances, The epic.", line.Shown.Trim());
+        Assert.Equal("New parts of your realm open: the barracks, heroes of the age, the world map, alliances, the epic.", line.Shown.Trim());
         Assert.Single(eye.Texts(), t => t.Shown.Contains("realm open", StringComparison.Ordinal));
         ClearTap.Tap(h, W<UIBase>((UITemplate)Skinned.Guide.GuideTalk.View(skin)!, "c_bg"));
         // Said once, every guide it named is done: the series is over, and no second line follows.

@@ -58,7 +58,7 @@ public sealed class Skin1GuideCityHooksTests
         await HotelAtAsync(h, 5, true);
         // Its successor, the offices, would only say the same of another name: the hotel's talk names both, once.
         h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == 1200, "the hotel guide's talk");
-        new Kingdoms.Testing.PlayerEye(h.Headless).See("New parts of your realm open: The hotel, Offices.");
+        new Kingdoms.Testing.PlayerEye(h.Headless).See("New parts of your realm open: the hotel, offices.");
         Skin1GuideRoadTests.TalkTo(h, 1200);
         h.Frames(() => Finished(h).Contains(GuideID.GUIDE_12), "guide 12 reported");
         var report = new WireWriter().WriteInt64(Game.skin_1.User.Instance.uid).WriteString("3|4|9|5|6|7|8|15|17|18|12").WriteInt(0).WriteInt(12).ToArray();

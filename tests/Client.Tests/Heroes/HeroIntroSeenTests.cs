@@ -25,6 +25,11 @@ public sealed class HeroIntroSeenTests
         var story = eye.SeeSoon("A hero of legend, who came down from the mountains.");
         Assert.True(soul.Box.Bottom <= story.Box.Y + 1, $"the soul line {soul} stands above the introduction {story}");
         Assert.DoesNotContain(eye.Texts(), t => t.Shown.Contains("c_fushen", StringComparison.Ordinal));
+        // The story is written on its plate, not under an empty one.
+        var view = (Orvane.LiveViews.WithBehaviour<Game.HeroNS.HeroIntroLogic>() as Orvane.UITemplate)!;
+        var plate = PlayerEye.ScreenBox((Engine.RectTransform)view.getUIBase("c_border")!.Transform);
+        Assert.True(story.Box.X >= plate.X && story.Box.Right <= plate.Right && story.Box.Y >= plate.Y && story.Box.Bottom <= plate.Bottom,
+            $"the introduction {story} lies outside its plate at {plate.X},{plate.Y} {plate.Width}×{plate.Height}");
         eye.PressSoon("OK");
         h.Frames(() => eye.TrySee(Lang.Get("HERO_INTRO_MYTHIC_SOUL")) == null, "the introduction closed");
     }

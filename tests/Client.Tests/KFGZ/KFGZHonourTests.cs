@@ -205,8 +205,15 @@ public sealed class KFGZHonourTests
     [Fact]
     public void The_shop_prices_in_the_first_medal_above_zero_and_the_buy_dialog_counts_what_the_medals_pay_for()
     {
-        Assert.Equal("24 " + Lang.Get("KFGZ_GUOZHAN_XUNZHANG").Trim(), Offer(guozhan: 24).type_and_price);
-        Assert.Equal("1 " + Lang.Get("KFGZ_DIWANG_XUNZHANG").Trim(), Offer(diwang: 1, guozhan: 50).type_and_price);
+        // One medal reads singular, in the prices, the totals and the exchange's names alike, in the game's own words.
+        Lang.Init(CSVService.getInstance().parseTable(
+            File.ReadAllText(Path.Combine(Client.Tests.Helpers.ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "Config", "cfg_lang_client.csv")),
+            "cfg_lang_client"));
+        Assert.Equal(("24 War medals", "1 Emperor medal", "1 Hero medal"),
+            (Offer(guozhan: 24).type_and_price, Offer(diwang: 1, guozhan: 50).type_and_price, Offer(hero: 1).type_and_price));
+        Assert.Equal(("1 Hero medal", "2 Hero medals"), (KFGZShopBuyLogic.TotalText(Offer(hero: 1), 1), KFGZShopBuyLogic.TotalText(Offer(hero: 1), 2)));
+        Assert.Equal(("hero medal", "war medals", "emperor medal", "emperor medals"),
+            (KFGZXunzhangLogic._getNameByGid(733293, 1), KFGZXunzhangLogic._getNameByGid(733292, 24), KFGZXunzhangLogic._getNameByGid(733294, 1), KFGZXunzhangLogic._getNameByGid(733294, 0)));
         Assert.Equal("", Offer().type_and_price);
         Assert.Equal((10, 0, 0), (KFGZShopBuyLogic.MostCanBuy(Offer(guozhan: 24), 250), KFGZShopBuyLogic.MostCanBuy(Offer(guozhan: 24), 23), KFGZShopBuyLogic.MostCanBuy(Offer(), 250)));
         // Short of medals the keypad's most is the least, so its clamp keeps the quantity at 1.

@@ -139,8 +139,9 @@ public sealed class KFGZHonoursRoadTests
         eye.PressSoon("Enter");
         eye.PressSoon("Barbarians");
         eye.SeeSoon("2" + Lang.Get("TIME_MINUTE") + "30" + Lang.Get("TIME_SECOND"));
-        // The first phase's best: Wei's emperor.
+        // The first phase's best: Wei's emperor; every count reads under its caption.
         eye.See("Sima Yi");
+        foreach (var caption in new[] { "Wei", "Shu", "Wu", "Best player", "My count", "Begins in", "Ends in" }) eye.See(caption);
         var t = View<KFGZManyiLogic>();
         Assert.Equal((true, true, false), (t.getUIBase("c_wei_max_1")!.isVisible(), t.getUIBase("c_shu_max_1")!.isVisible(), t.getUIBase("c_wu_max_1")!.isVisible()));
         Assert.True(t.getUIBase("c_info_label")!.isVisible());
@@ -290,7 +291,7 @@ public sealed class KFGZHonoursRoadTests
         var shop = Logic<KFGZZhenbaogeLogic>();
         Assert.Equal([1, 3, 5], shop.Offers.Select(o => o.position));
         // The banner is priced in emperor medals though it also has a war-medal price.
-        eye.See("1" + Lang.Get("KFGZ_DIWANG_XUNZHANG"));
+        eye.See("1 Emperor medal");
         // Two emperor medals buy the seal box once; the third medal pays for none, the quantity stays 1 and the
         // server refuses with a text the player reads.
         var buyView = View<KFGZShopBuyLogic>();
@@ -353,11 +354,11 @@ public sealed class KFGZHonoursRoadTests
         h.Frames(() => exchange.getUIText("c_need_count")!.getText() == "24", "the rate");
         Assert.Equal("1", exchange.getUIText("c_count")!.getText());
         eye.PressSoon("Exchange", b => Within(b.Target, exchange));
-        eye.SeeSoon("Give 24 war medals for 1 hero medals? A season allows 3.");
+        eye.SeeSoon("Give 24 war medals for 1 hero medal? A season allows 3.");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         var sent = Sent<KFGZExchangeMedalRequest>(h, ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL);
         Assert.Equal((733292, 733293, 1), (sent.gid, sent.target_gid, sent.count));
-        eye.SeeSoon("became 1 hero medals");
+        eye.SeeSoon("24 war medals became 1 hero medal.");
         h.Frames(() => shop.getXunzhangCount(3) == 202 && shop.getXunzhangCount(2) == 31, "the pavilion's medals after the exchange");
     }
 
@@ -371,6 +372,11 @@ public sealed class KFGZHonoursRoadTests
         eye.PressSoon("Worship");
         eye.SeeSoon("[Emperor of Wei]Sima Yi");
         eye.See("[Server 1]");
+        // Each king's name stands under a crown of its own.
+        var names = Enumerable.Range(1, 3).Select(n => PlayerEye.ScreenBox((Engine.RectTransform)View<KFGZMobaiLogic>().getUIText("c_king_name_" + n)!.Transform)).ToList();
+        var crowns = eye.Pictures().Where(p => p.Name == "king_crown" && p.Seen).ToList();
+        Assert.Equal(3, crowns.Count);
+        Assert.All(names, box => Assert.Contains(crowns, c => c.Box.Y + c.Box.Height <= box.Y + 1 && MathF.Abs(c.Centre.X - (box.X + box.Width / 2)) < box.Width / 2));
         eye.PressSoon("Worship", b => b.Target == View<KFGZMobaiLogic>().getUIButton("c_mobai_btn")!.SceneObject);
         eye.SeeSoon(Lang.Get("KFGZ_KING_CANNOT_MOBAI"));
         Wait.Settled(h.Headless, "the worship press's requests");

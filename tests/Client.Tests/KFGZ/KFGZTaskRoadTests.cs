@@ -27,6 +27,8 @@ public sealed class KFGZTaskRoadTests
         eye.PressSoon("Tasks");
         eye.SeeSoon("Take one enemy city.");
         eye.SeeSoon("1/1");
+        // Its merit, a reward that is no item, shows merit's own picture beside its name.
+        h.Frames(() => eye.Pictures().Any(p => p.Name == "merit" && p.Seen), "merit's picture");
         eye.PressSoon("Claim");
         var claim = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_USER_GET_TASK_REWARD)).Read<KFGZIdRequest>();
         Assert.Equal(101, claim.id);

@@ -52,11 +52,10 @@ public sealed class KFJZTXRoadTests
             // The editor: the force limit of 1000, kinds 3 and 7 banned for the season. Until the army's heroes come
             // the hero button takes no press (it opened an empty picker): nothing on screen answers it.
             eye.SeeSoon(Left(TournamentHandlers.ForceLimit));
-            var editor = (TemplateBase)LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXSoldierConfigLogic>()!;
             // Pressed once the last toast has left on its own second, so that its going is not taken for an answer.
             var toast = Dialogs.SkinAlerts.For(skin).Toast;
             h.Frames(() => toast() is not { } t || !t.SceneObject.ActiveInHierarchy, "the last toast gone", Wait.ScreenFrames);
-            h.PressExpectingNothing(W<UIButton>(editor, "c_select_hero_btn"));
+            eye.PressExpectingNothing("Choose hero");
             Assert.False(LiveViews.Of<ISelectHeroDialog>() is TemplateBase { } picker && picker.isPopUp(), "the hero picker opened before the army's heroes came");
             heroes.SetResult();
             eye.PressSoon("Save");

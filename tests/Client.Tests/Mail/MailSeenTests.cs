@@ -74,6 +74,9 @@ public sealed class MailSeenTests
     {
         await using var h = Host(skin);
         var (eye, title) = await OpenedAsync(h, tools);
+        // The row tells when its mail came, as the server holds it.
+        var came = DevServer.Game.Handlers.MailHandlers.TimeOf(h.Server.World, 10001, "Daily supplies")!.Value;
+        eye.Row("Daily supplies").SeeWhole(TimeUtil.formatTime(came, "yyyy-MM-dd HH:mm:ss"));
 
         // The row's read button, beside its title.
         ReadBeside(eye, title);

@@ -49,6 +49,12 @@ public sealed class TransportRoadTests
         eye.PressText(field);
         eye.SeeSoon("←");
         eye.Type(digits);
+        // The keypad stands beside the figure it fills: the player reads what he types.
+        SeenText? Typed() => eye.Texts().FirstOrDefault(t => ReferenceEquals(t.Component, field.Component) && t.Shown == digits);
+        h.Frames(() => Typed() != null, digits + " typed in the figure");
+        var typed = Typed()!;
+        var keys = eye.Buttons().Where(k => k.Fault == null && k.Caption is [>= '0' and <= '9']).Select(k => k.Box).ToList();
+        Assert.True(keys.All(k => k.Right <= typed.Box.X || typed.Box.Right <= k.X || k.Bottom <= typed.Box.Y || typed.Box.Bottom <= k.Y), $"the keypad's keys over the figure at {typed.Box}: {string.Join(", ", keys)}");
         eye.Key(Engine.Hosting.Key.Enter);
         h.Frames(() => eye.TryButton("←") == null, "the keypad closed after " + digits);
     }

@@ -229,6 +229,10 @@ public sealed class EpicDialogTests
         h.Frames(() => h.Headless.Host.Clock.Time >= sparkled, "the press's sparkle gone");
         eye.See(EpicGuanduNames.getCampName((int)EpicGuanduCamp.YUANSHAO));
         eye.See(EpicGuanduNames.getCampName((int)EpicGuanduCamp.CAOCAO));
+        // Each camp shows its leader's portrait, not a word standing in for one.
+        string Face(int n) => skin == GameSkin.Skin.SKIN_1 ? "1_" + n : "body_boy_" + n;
+        Assert.Equal((Face(153), Face(106)), (choice.getUIImage("c_yuanshao_img")!.getSprite()?.Name, choice.getUIImage("c_caocao_img")!.getSprite()?.Name));
+        Assert.DoesNotContain(eye.Texts(), t => t.Shown.Contains("(figure)", StringComparison.Ordinal));
         h.Press(choice.getUIButton("c_sure_btn")!);
         h.Frames(() => c.my_camp == EpicGuanduCamp.CAOCAO, "the camp taken");
         Assert.Equal([2], Asked(h, ProcDef.USER_PROC_EPIC_GUANDU_SELECT_CAMP));

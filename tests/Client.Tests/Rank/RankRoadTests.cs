@@ -197,7 +197,8 @@ public sealed class RankRoadTests
         Line(eye, "Yan Liang");
         var yan = eye.Row("Yan Liang");
         yan.SeeWhole("Yuan Shao");
-        yan.SeeWhole("94");
+        foreach (var (heading, figure) in new[] { ("Leadership", "95"), ("Affairs", "60"), ("Bravery", "94"), ("Wisdom", "70") })
+            yan.SeeUnder(heading, figure);
 
         eye.PressSoon("Cities");
         eye.SeeSoon("Ye");

@@ -139,6 +139,49 @@ public sealed class ReportBoxTests
         Assert.Equal(3, s.SentCount(ProcDef.USER_PROC_GET_REPORTDATA_INFO));
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_wheel_turns_a_whole_page_as_a_swipe_does_and_the_list_rests_on_the_page_its_label_names(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        Open(s);
+        var box = Box(s)!;
+        var t = (UITemplate)box.Owner;
+        var list = Kingdoms.Testing.PlayerEye.ScreenBox(box._list!.getRectTransform()!);
+        string Page() => t.getUIText("c_page")!.getText();
+        void Wheel(float notches)
+        {
+            s.Headless.Input.MoveTo(list.X + list.Width / 2, list.Y + list.Height / 2);
+            s.Step();
+            s.Headless.Input.Scroll(notches);
+            s.Step();
+            // The slide to the page takes 0.3 s.
+            for (int i = 0; i < 40; i++) s.Step();
+        }
+        // The page on screen: its first row stands whole inside the list, where the page's own rows stand.
+        void Rests(string label)
+        {
+            s.Frames(() => Page() == label, "the label " + label);
+            for (int i = 0; i < 40; i++) s.Step();
+            var row = Kingdoms.Testing.PlayerEye.ScreenBox(((UIBase)Row(box, 0)).getRectTransform()!);
+            Assert.True(row.X >= list.X - 1 && row.X + row.Width <= list.X + list.Width + 1, $"the first row of page {label} at {row} lies inside the list at {list}");
+            Assert.Equal(label, Page());
+        }
+        Assert.Equal("1/3", Page());
+
+        Wheel(-1);
+        Assert.Equal([.. Ints(2, 1, 2, 1, 1), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 2));
+        Rests("2/3");
+        // Several notches at once still turn one page; past the last page the list goes back to it.
+        Wheel(-3);
+        Rests("3/3");
+        Wheel(-1);
+        Rests("3/3");
+        Wheel(2);
+        Rests("2/3");
+    }
+
     /// <summary>Whether a check box shows its tick: its caption drawn in a colour that can be seen.</summary>
     internal static bool Ticked(UIButton check) => check.SceneObject.Transform.Find(UIButton.LABEL_CHILD)!.SceneObject.GetComponent<Engine.UI.Text>()!.Color.A > 0.5f;
 

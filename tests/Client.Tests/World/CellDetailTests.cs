@@ -297,10 +297,12 @@ public sealed class CellDetailTests
         Assert.Equal("Prestige  " + ((long)Game.skin_2.User.Instance.prestige).ToString(System.Globalization.CultureInfo.InvariantCulture), Text(skin, "c_label_prestige"));
         PopUpManager.Instance.RemoveAllPopUp();
 
-        // plain ground nobody holds: no rows at all, so no panel, and not the city's face from before
-        OpenAndWait(WorldContainerManager.Instance.GetGrid(Find(g => g.type == (int)WorldGridType.GRID_GROUND && g.owner_uid == 0))!);
+        // plain ground nobody holds: no rows at all, so no panel, and the ground's own picture, not the city's face from before
+        var plain = WorldContainerManager.Instance.GetGrid(Find(g => g.type == (int)WorldGridType.GRID_GROUND && g.owner_uid == 0))!;
+        OpenAndWait(plain);
         Assert.False(Shown(skin, "c_canvas_common_info"));
-        Assert.False(Shown(skin, "c_grid_image"));
+        Assert.True(Shown(skin, "c_grid_image"));
+        Assert.Equal(WorldMapArt.WorldMapGridSpriteName(plain.type, plain.level), Login.LoginScreenHost.Widget<UIImage>(Dialog(skin), "c_grid_image").getSprite()?.Name);
         // No cell fills the force row: it never shows.
         Assert.False(Shown(skin, "c_canvas_force"));
     }

@@ -261,11 +261,11 @@ public class KeptLayerRedrawTests
             Assert.Equal(points.Select(p => Names(s.Runtime.Raycast(p))), hits);
             s.Runtime.OpaqueCovers(covers);
             // A cover's edges are the pixels inside its image's, which a float step may move by one.
-            var built2 = covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)).ToList();
-            Assert.Equal(built2.Count, mended.Count);
-            for (int i = 0; i < built2.Count; i++)
+            var rebuiltCovers = covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)).ToList();
+            Assert.Equal(rebuiltCovers.Count, mended.Count);
+            for (int i = 0; i < rebuiltCovers.Count; i++)
             {
-                var (a, b) = (built2[i], mended[i]);
+                var (a, b) = (rebuiltCovers[i], mended[i]);
                 Assert.True(a.Segment == b.Segment && Math.Abs(a.Rect.X - b.Rect.X) <= 1 && Math.Abs(a.Rect.Y - b.Rect.Y) <= 1
                     && Math.Abs(a.Rect.Right - b.Rect.Right) <= 1 && Math.Abs(a.Rect.Bottom - b.Rect.Bottom) <= 1, $"round {round}: cover {b} against {a}");
             }

@@ -40,7 +40,7 @@ public class ZhanLingWindowTests
         }
         eye.PressSoon("Battle Pass");
         eye.SeeSoon("50/100");
-        eye.SeeSoon("Gold Pouch");
+        eye.SeeSoon("Gold");
         var folder = Path.Combine(AppContext.BaseDirectory, "zhanling-window");
         Directory.CreateDirectory(folder);
         game.Window.SaveScreenshot(Path.Combine(folder, $"ladder-{game.Skin}.png"));

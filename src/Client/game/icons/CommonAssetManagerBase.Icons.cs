@@ -266,6 +266,9 @@ public abstract partial class CommonAssetManagerBase
 
     public Sprite? GetEpicGuanduScoreIcon() => things_other_atlas.GetSprite("epic_guandu_score");
 
+    /// <summary>The nation war's merit, a reward that is no item.</summary>
+    public Sprite? GetMeritIcon() => things_other_atlas.GetSprite("merit");
+
     // ---- army, tricks, technologies ----
 
     public Sprite? GetDefenceIcon(int did) => GetDefenceIcon("defence_" + Num(did));

@@ -374,9 +374,8 @@ public static class ActivityHandlers
         return push;
     }
 
-    /// <summary>What each claim of an opening task gives.</summary>
-    private static List<ThingFields> TaskRewards() =>
-        [new() { kind = 1, goods = new() { present = true, id = 1001, count = 100, config = new() { type = 1, name = "Gold Pouch", pic = "gold_pouch", quality = 2, description = "Gold" } } }];
+    /// <summary>What each claim of an opening task gives: gold for the city, as the reward shows it.</summary>
+    private static List<ThingFields> TaskRewards() => [Rewards.Amount(Rewards.Gold, 100)];
 
     private static void List(RequestContext c)
     {

@@ -421,7 +421,18 @@ public static class ArmyHandlers
             Refuse(c, $"bonuses of unknown kind {sid}", "No such soldiers.");
             return;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new SoldierBonusFields { hp = kind.Hp / 10, ap = kind.Ap / 10, speed = 1 }));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(Bonus(kind)));
+    }
+
+    // What the lord's research adds to a kind's figures.
+    private static SoldierBonusFields Bonus(SoldierKind kind) => new() { hp = kind.Hp / 10, ap = kind.Ap / 10, speed = 1 };
+
+    /// <summary>A kind's life, attack and defence with what the server adds to them, as a recruiting player is told them.</summary>
+    public static (int Hp, int Ap, int Dp) FiguresOf(int sid)
+    {
+        var kind = ArmyTables.Soldiers[sid];
+        var add = Bonus(kind);
+        return (kind.Hp + add.hp, kind.Ap + add.ap, kind.Dp + add.dp);
     }
 
     // ---- sending a legion out ----

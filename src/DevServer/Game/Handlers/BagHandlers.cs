@@ -60,11 +60,12 @@ public static class BagHandlers
         };
     }
 
-    /// <summary>A stack of goods the catalogue does not list, kept with the name and quality it was given with.</summary>
+    /// <summary>A stack of goods the catalogue does not list, kept with the name, quality and words it was given with.</summary>
     public sealed class OtherGoods
     {
         public string Name { get; set; } = "";
         public int Quality { get; set; }
+        public string Description { get; set; } = "";
         public int Count { get; set; }
     }
 
@@ -76,7 +77,7 @@ public static class BagHandlers
     }
 
     /// <summary>Adds free pieces of a goods: to its stack when the catalogue lists it, else to a stack of its own; the count held after.</summary>
-    public static int Give(Session session, int gid, int count, string? name, int quality)
+    public static int Give(Session session, int gid, int count, string? name, int quality, string? description = null)
     {
         var bag = Of(session);
         lock (bag)
@@ -85,6 +86,7 @@ public static class BagHandlers
             else
             {
                 if (!bag.Other.TryGetValue(gid, out var o)) bag.Other[gid] = o = new OtherGoods { Name = DevServer.Data.ClientTexts.GoodsName(gid, name ?? "goods " + gid.ToString(System.Globalization.CultureInfo.InvariantCulture)), Quality = quality };
+                if (o.Description.Length == 0 && Telling(description, o.Name) is { } told) o.Description = told;
                 o.Count += count;
             }
         }
@@ -232,6 +234,13 @@ public static class BagHandlers
 
     /// <summary>Whether the goods is one of the bag's catalogue.</summary>
     public static bool Keeps(int gid) => Stacks.Any(s => s.Gid == gid);
+
+    /// <summary>The name of a goods the bag holds in a stack of its own (given with a name the catalogue lacks); null for others.</summary>
+    public static string? OwnName(Session session, int gid)
+    {
+        var bag = Of(session);
+        lock (bag) return bag.Other.TryGetValue(gid, out var o) ? o.Name : null;
+    }
 
     /// <summary>
     /// Takes boxes that open on use (soul boxes, armor boxes) out of the bag, bound ones first for a bound entry; none
@@ -553,7 +562,7 @@ public static class BagHandlers
             reply.goods.AddRange(ArmorWorkHandlers.BagStacks(session, tab));
             if (tab != 1) return reply;
             foreach (var (gid, o) in bag.Other.Where(o => o.Value.Count > 0).OrderBy(o => o.Key))
-                reply.goods.Add(Stack(gid, o.Name, o.Quality, 1, 0, 0, o.Count));
+                reply.goods.Add(Stack(gid, o.Name, o.Quality, 1, 0, 0, o.Count, o.Description.Length > 0 ? o.Description : KeptOnly));
             foreach (var card in Cards.Where(card => bag.CityCards.Contains(card.Id)))
                 reply.city_cards.Add(new BagCityCardFields { card_id = card.Id, uid = 100_000 + card.Id, type = card.Type, name = "City card", content = card.Content });
             foreach (var hero in HeroCards.Where(h => bag.HeroCardIds.Contains(h.Id)))
@@ -563,17 +572,29 @@ public static class BagHandlers
     }
 
     /// <summary>A stack of the list, named as the client's table names its goods.</summary>
-    private static GoodsStackFields Stack(int gid, string given, int quality, int type, int value, int bound, int free)
+    private static GoodsStackFields Stack(int gid, string given, int quality, int type, int value, int bound, int free, string? own = null)
     {
         var name = DevServer.Data.ClientTexts.GoodsName(gid, given);
-        // A hero's good says what it raises, in the bag as in the hero dialog; a pack what it gives, as in the shop.
-        var said = HeroHandlers.HeroGoodOf(gid)?.Abstract ?? (EconomyHandlers.IsPack(gid) ? EconomyHandlers.PackGives(gid) : null) ?? Told(gid);
+        // A hero's good says what it raises, in the bag as in the hero dialog; a pack what it gives, as in the shop;
+        // a goods the bag knows nothing of says what the reward that gave it said.
+        var said = HeroHandlers.HeroGoodOf(gid)?.Abstract ?? (EconomyHandlers.IsPack(gid) ? EconomyHandlers.PackGives(gid) : null) ?? Told(gid)
+            ?? Telling(own, name);
         return new()
         {
             has_config = true,
             config = new GoodsConfigFields { type = type, name = name, quality = quality, description = said ?? name + ".", level = 1, value = value, goods_abstract = said ?? name },
             gid = gid, binding_count = bound, free_count = free, coin_price = 10,
         };
+    }
+
+    /// <summary>What a goods given with no words of its own is: the bag keeps it and has no use for it.</summary>
+    private const string KeptOnly = "Kept in the bag; it is not used from the bag.";
+
+    /// <summary>Words that tell more than the goods' name (null, empty, the name or the name and a full stop do not).</summary>
+    private static string? Telling(string? description, string name)
+    {
+        var words = description?.Trim();
+        return string.IsNullOrEmpty(words) || words.TrimEnd('.') == name.TrimEnd('.') ? null : words;
     }
 
     /// <summary>What a goods of the catalogue is or does, as the bag describes it; null for one it does not know.</summary>

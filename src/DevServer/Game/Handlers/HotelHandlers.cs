@@ -131,16 +131,16 @@ public static class HotelHandlers
 
     /// <summary>
     /// The heroes a player's hotel offers now, with the bravery and wisdom its list tells for each (whole, rounded
-    /// down); empty before he first asked for the list.
+    /// down) and the salary each would be paid; empty before he first asked for the list.
     /// </summary>
-    public static List<(string Name, int Bravery, int Wisdom)> Offer(GameWorld world, long uid)
+    public static List<(string Name, int Bravery, int Wisdom, int Salary)> Offer(GameWorld world, long uid)
     {
         if (world.States.Find<State>(GameWorld.PlayerScope(uid), "hotel", static o => o) is not { Offer: { } offer } state) return [];
         lock (state)
             return [.. offer.Select(o =>
             {
                 var f = HeroFigures.Of(o.Hero, HeroGear.ArmorOf(o.Hero));
-                return (o.Hero.Name, f.Whole(HeroFigures.Bravery), f.Whole(HeroFigures.Wisdom));
+                return (o.Hero.Name, f.Whole(HeroFigures.Bravery), f.Whole(HeroFigures.Wisdom), HeroWire.Salary(o.Hero));
             })];
     }
 

@@ -554,13 +554,16 @@ public static class KFGZHandlers
         c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, ChatLine(0, war.User, 0, Opening(season)));
     }
 
-    /// <summary>Once a second: a player who entered while the war was readied is told on its world channel once it is on.</summary>
+    /// <summary>
+    /// Once a second: a player who entered while the war was readied is told on its world channel once it is on, and
+    /// one who saw it on is told once it is over.
+    /// </summary>
     private static void PhaseChange(RequestContext c)
     {
         if (!Told.TryGetValue(c.Session, out var told)) return;
         int before;
         lock (told) before = told.Value;
-        if (before != 2) return;
+        if (before is not (2 or 3)) return;
         var war = c.Session.PlayerStateIfBegun<PlayerWar>("kfgz");
         if (war == null) return;
         var w = WorldOf(c.World);
@@ -568,10 +571,18 @@ public static class KFGZHandlers
         lock (war)
         {
             var season = SeasonNow(c, w);
+            if (season.state == before) return;
             if (season.state == 3 && war.Registered) TellOpening(c, war, season);
-            else if (!Open(season)) lock (told) told.Value = season.state;
+            else if (!Open(season))
+            {
+                lock (told) told.Value = season.state;
+                if (before == 3) c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, ChatLine(0, war.User, 0, WarOver));
+            }
         }
     }
+
+    /// <summary>The war's own chat line once its fight phase has ended.</summary>
+    public const string WarOver = "The war is over for this season: no more cities can be attacked.";
 
     /// <summary>The war's own chat line on entering: the war on, or, while it is readied, when it opens.</summary>
     private static string Opening(KFGZSeasonFields s) => s.state == 3

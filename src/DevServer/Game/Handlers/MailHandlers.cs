@@ -280,6 +280,13 @@ public static class MailHandlers
         lock (boxes) return [.. Box(boxes, 1).Select(m => SenderName(world, m.Sample) + ": " + m.Sample.Title)];
     }
 
+    /// <summary>When the mail of a player's boxes titled <paramref name="title"/> came (server seconds); none when he holds no such mail.</summary>
+    public static int? TimeOf(GameWorld world, long uid, string title)
+    {
+        if (world.States.Find<Boxes>(GameWorld.PlayerScope(uid), StateName, static b => b) is not { } boxes) return null;
+        lock (boxes) return boxes.ByBox.Values.SelectMany(l => l).FirstOrDefault(m => string.Equals(m.Sample.Title, title, StringComparison.Ordinal))?.Time;
+    }
+
     /// <summary>The unread mails of a player's inbox and system box, as the count pushed to him gives them.</summary>
     public static (int Inbox, int System) Unread(GameWorld world, long uid)
     {

@@ -86,11 +86,12 @@ public static class PlayerHandlers
         if (done != true)
         {
             var held = GoodsStore.Held(c.Session, gid);
-            var name = BagHandlers.NameOf(gid);
+            var own = BagHandlers.OwnName(c.Session, gid);
+            var name = own ?? BagHandlers.NameOf(gid);
             var text = count < 1 ? "Choose at least one." : held < count ? BagHandlers.HeldTooFew(c.Session, gid)
                 : done == false ? BagHandlers.OpenRefusal(c, gid, count)
                 : BagHandlers.UsedOnAHero(gid) ? name + " is given to a hero from his hero dialog."
-                : BagHandlers.Keeps(gid) ? name + " is not used from the bag." : name + " cannot be used now.";
+                : BagHandlers.Keeps(gid) || own != null ? name + " is not used from the bag." : name + " cannot be used now.";
             c.Log.Refused($"player {c.Session.Player!.Uid}: use {count} of {gid}: {text}");
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
             return;

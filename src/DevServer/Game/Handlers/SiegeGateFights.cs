@@ -114,7 +114,11 @@ public static partial class SiegeHandlers
             if (f.Cycle == cycle) return f;
             var before = f.Cycle;
             (f.Cycle, f.Hid, f.FoughtRound, f.Fights, f.Operations) = (cycle, 0, 0, [], []);
-            if (before < 0 || !user.cur_legion.has_legion) return f;
+            if (before < 0) return f;
+            // What the last battle left of the legion is gone with it, whether or not its end was seen.
+            var @out = SoldiersOut(c);
+            lock (@out) @out.Soldiers = [];
+            if (!user.cur_legion.has_legion) return f;
             var key = user.cur_build_id.ToString(CultureInfo.InvariantCulture);
             if (w.Legions.TryGetValue(key, out var n)) w.Legions[key] = Math.Max(0, n - 1);
             (user.cur_legion, user.cur_build_id, user.cur_operate, user.operate_bid) = (new KFLYZBLegionFields(), 0, 0, 0);

@@ -101,7 +101,7 @@ public static class ZhanLingHandlers
             ladder.Add(new()
             {
                 rid = 10_000 + level, zid = PassId, level = level, show_effect = level % 5 == 0,
-                normal = [level % 2 == 0 ? GoodsRewards.Of(601001, "Small gold pack", level) : GoodsRewards.Of(1001, "Gold Pouch", 100 * level, 2)],
+                normal = [level % 2 == 0 ? GoodsRewards.Of(601001, "Small gold pack", level) : Rewards.Amount(Rewards.Gold, 100 * level)],
                 senior = [level % 5 == 0 ? GoodsRewards.Of(102001, "Jade Token 1", 1 + level / 5, 4) : GoodsRewards.Of(601001, "Small gold pack", 2 * level)],
             });
         return ladder;

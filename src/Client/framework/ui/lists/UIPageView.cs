@@ -11,9 +11,10 @@ namespace Orvane;
 /// at most three page objects (the current page and its neighbours), recycles them as the player moves, slides
 /// between pages in 0.3 s and turns a quick swipe into a request for the next or previous page. Page k (from 1)
 /// sits at anchored (W × (k − 1), 0) in the content; the content at (W × (1 − current page), 0) shows the current
-/// page. Public page indexes are 0-based.
+/// page. Public page indexes are 0-based. The wheel turns a page as a swipe does, so the view never rests between
+/// two pages.
 /// </summary>
-public class UIPageView : UIScrollView, IBeginDragHandler, IEndDragHandler, IDragHandler
+public class UIPageView : UIScrollView, IBeginDragHandler, IEndDragHandler, IDragHandler, IScrollHandler
 {
     public const float SLIDE_TIME = 0.3f;
     public const float SWIPE_SPEED = 5f;
@@ -463,6 +464,32 @@ public class UIPageView : UIScrollView, IBeginDragHandler, IEndDragHandler, IDra
                 onGoNextPageCallBack();
                 return;
             }
+        }
+        SlideBack();
+    }
+
+    /// <summary>
+    /// A wheel movement ends as a swipe does: toward the next page (down, or right) or the previous one (up, or left)
+    /// through the callbacks when there is one that way, else the content slides back to the page it showed. While a
+    /// turn is under way the wheel only moves what the slide then puts right.
+    /// </summary>
+    public virtual void OnScroll(PointerEventData eventData)
+    {
+        var wheel = eventData.ScrollDelta;
+        float toward = MathF.Abs(wheel.X) > MathF.Abs(wheel.Y) ? wheel.X : wheel.Y;
+        if (toward == 0 || _inScrolling) return;
+        StopMovement();
+        _inScrolling = true;
+        _contentOldPosition = new Vector2(W * (1 - _curPage), 0);
+        if (toward > 0 && _curPage > 1 && onGoPrePageCallBack != null)
+        {
+            onGoPrePageCallBack();
+            return;
+        }
+        if (toward < 0 && _curPage != _maxPage && onGoNextPageCallBack != null)
+        {
+            onGoNextPageCallBack();
+            return;
         }
         SlideBack();
     }

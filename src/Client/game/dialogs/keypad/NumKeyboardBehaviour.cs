@@ -100,8 +100,46 @@ public sealed class NumKeyboardBehaviour : IViewBehaviour, IPopUpTyping
             return;
         }
         _param.alignToItem ??= target.getRectTransform();
-        if (_keyboard != null) _keyboard.Transform.Position = _calculateDialogPos();
+        if (_keyboard != null) _keyboard.Transform.Position = PlaceBeside();
         KeepInsideWindow();
+    }
+
+    /// <summary>
+    /// The keypad's position for the edit's alignment; when the keypad stands beside its field on a side where the
+    /// window has too little room for it, it goes to the field's other side instead when that side holds it better,
+    /// so moving it inside the window never lays it over the figure being typed.
+    /// </summary>
+    private Vector3 PlaceBeside()
+    {
+        var placed = _calculateDialogPos();
+        var align = (int)_param!.alignType;
+        if (_keyboard == null || align < 0 || align > 12) return placed;
+        var f = (_alignArray[align, 0], _alignArray[align, 1], _alignArray[align, 2], _alignArray[align, 3]);
+        // Beside the field along an axis: the field's edge and the keypad's opposite edge meet there.
+        bool across = f.Item1 != 0 && f.Item1 == f.Item2, upDown = f.Item3 != 0 && f.Item3 == f.Item4;
+        if (!across && !upDown) return placed;
+        _keyboard.Transform.Position = placed;
+        var need = OutsideBy();
+        if (need == Vector2.Zero) return placed;
+        var other = across ? (-f.Item1, -f.Item2, f.Item3, f.Item4) : (f.Item1, f.Item2, -f.Item3, -f.Item4);
+        _keyboard.Transform.Position = DialogPos(other);
+        var otherNeed = OutsideBy();
+        float Along(Vector2 v) => across ? MathF.Abs(v.X) : MathF.Abs(v.Y);
+        if (Along(otherNeed) < Along(need)) return _keyboard.Transform.Position;
+        _keyboard.Transform.Position = placed;
+        return placed;
+    }
+
+    /// <summary>How far the keypad panel must move to lie inside the window, in screen units; zero when it does.</summary>
+    private Vector2 OutsideBy()
+    {
+        var rt = _keyboard?.getRectTransform();
+        var canvas = _keyboard?.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas;
+        if (rt == null || canvas?.SceneObject.RectTransform is not { } window) return Vector2.Zero;
+        var toScreen = canvas.WorldToScreenMatrix;
+        var (kMin, kMax) = ScreenBounds(rt, toScreen);
+        var (wMin, wMax) = ScreenBounds(window, toScreen);
+        return new Vector2(Shift(kMin.X, kMax.X, wMin.X, wMax.X), Shift(kMin.Y, kMax.Y, wMin.Y, wMax.Y));
     }
 
     /// <summary>

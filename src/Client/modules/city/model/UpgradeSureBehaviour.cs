@@ -39,7 +39,8 @@ public sealed class UpgradeSureBehaviour : IViewBehaviour
             (_from_dialog, _building) = (null, null);
         if (_building == null) return;
         fetchBuildingTip();
-        _label_target?.setText(Lang.get("TIP_BUILDING") + _building.name + " (" + Lang.get("LEVEL") + CityPopUps.Number(_building.level + 1) + ")");
+        // A building that stands already is raised, not built: its line says so.
+        _label_target?.setText(Lang.get(_building.level >= 1 ? "TIP_UPGRADE_BUILDING" : "TIP_BUILDING") + _building.name + " (" + Lang.get("LEVEL") + CityPopUps.Number(_building.level + 1) + ")");
     }
 
     public void fetchBuildingTip()

@@ -56,8 +56,15 @@ public abstract class GuideDataBase<TStep>
         next = others.Count > 0 ? others[^1].next : _ownNext;
         if (origin_step_list is not [{ guide_step_cfg: { } cfg } step]) return;
         step.talk = others.Count == 0 ? cfg.talk
-            : Lang.Format("GUIDE_PARTS_OPEN", string.Join(", ", others.Prepend(this).Select(static g => g.name)));
+            : Lang.Format("GUIDE_PARTS_OPEN", string.Join(", ", others.Prepend(this).Select(static g => InList(g.name))));
     }
+
+    /// <summary>
+    /// A guide's name as it reads inside a list: a name that stands as a heading ("The barracks") begins in lower case
+    /// there; one whose first two letters are capitals (an abbreviation) keeps them.
+    /// </summary>
+    private static string InList(string name) =>
+        name.Length > 1 && char.IsUpper(name[0]) && !char.IsUpper(name[1]) ? char.ToLowerInvariant(name[0]) + name[1..] : name;
 
     /// <summary>The skin's guide engine.</summary>
     protected static IGuideEngine<TStep> Manager => GuideEngines.Of<TStep>();

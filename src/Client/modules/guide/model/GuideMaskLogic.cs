@@ -48,12 +48,11 @@ public interface IGuideMask : IGuideMaskView, ILiveView, IViewWith<GuideMaskLogi
 
 /// <summary>
 /// The mask of a click step as both skins have it: every 0.1 s it asks the step's router for the target until the
-/// target's view is on screen with a rectangle, then the skin places the lit frame, the arrow and the tip, the shades
-/// darken the rest and the step's line shows. A tap on the frame (or the line) runs the widget's action. A target that does not turn
-/// up within 21 checks (or, while its router keeps it waiting or its screen loads, within
-/// <see cref="GuideMaskParts.MAX_WAITS"/>; while the server's reply to the last step's tap is still awaited, not
-/// before it came) brings
-/// the skip confirmation; declined, the mask comes back as it was, or the checks start over. The skin's guide engine
+/// server has answered the last step's tap and the target's view is on screen with a rectangle, then the skin places
+/// the lit frame, the arrow and the tip, the shades darken the rest and the step's line shows. A tap on the frame (or
+/// the line) runs the widget's action. A target that does not turn up within 21 checks (or, while its router keeps it
+/// waiting or its screen loads, within <see cref="GuideMaskParts.MAX_WAITS"/>; while the server's reply to the last
+/// step's tap is still awaited, not before it came) brings the skip confirmation; declined, the mask comes back as it was, or the checks start over. The skin's guide engine
 /// is found by the mask's class.
 /// </summary>
 public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
@@ -232,15 +231,16 @@ public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
         if (e == null && _rules.HasFlag(GuideTargetRules.NoEventGivesUp)) return CheckGuideEventResult.ForceFinish;
         // A router still answering is waited for too, only longer.
         if (e is { ReplyAsync: true }) return _wait_cnt++ >= GuideMaskParts.MAX_WAITS ? CheckGuideEventResult.ForceFinish : CheckGuideEventResult.SwitchChecker;
+        // What the last step's tap asked of the server is answered first: the screen the step points into may open on
+        // the reply (the building picker once the kinds to build have come), and the dialogs the tap was made in close
+        // on it (a build confirmation over the office the next step lights), which takes what the connection takes.
+        // Such looks are not counted, as the reply (or its loss with the connection) ends the wait. Another request
+        // still out (a push's follow-up, a timer's) keeps no step waiting.
+        if (Manager.AwaitsReplyToLastTap) return CheckGuideEventResult.SwitchChecker;
         if (GuideMaskParts.IsReady(e) && (!_rules.HasFlag(GuideTargetRules.ReceiverLoaded) || e!.ModuleReceiver?.isModuleLoaded() != false))
             return CheckGuideEventResult.CheckSuccess;
         // The screen the step points into is still loading its templates, which takes the time it takes on this
         // machine: the look is waited for like a router still answering, not counted as a miss.
-        // So is a screen that opens on the reply to what the last step's tap asked of the server (the building picker
-        // once the kinds to build have come), which takes what the connection takes: such looks are not counted, as
-        // the reply (or its loss with the connection) ends the wait. Another request still out (a push's follow-up,
-        // a timer's) keeps no step waiting.
-        if (Manager.AwaitsReplyToLastTap) return CheckGuideEventResult.SwitchChecker;
         if (e?.ModuleReceiver?.isModuleLoading() == true)
             return _wait_cnt++ >= GuideMaskParts.MAX_WAITS ? CheckGuideEventResult.ForceFinish : CheckGuideEventResult.SwitchChecker;
         return _try_cnt++ >= GuideMaskParts.MAX_TRIES ? CheckGuideEventResult.ForceFinish : CheckGuideEventResult.SwitchChecker;

@@ -33,6 +33,9 @@ public interface IKFGZSkin
 
     Sprite? ThingIcon(Thing thing);
 
+    /// <summary>The picture of merit, the reward of a war task that is no item.</summary>
+    Sprite? MeritIcon();
+
     /// <summary>The icon of a line's direction: 0 advance, 1 defend, 2 fall back.</summary>
     Sprite? TacticStateIcon(int move_dir);
 

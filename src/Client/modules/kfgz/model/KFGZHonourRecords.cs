@@ -42,21 +42,19 @@ public sealed class KFGZWorshipScene : KFGZWorshipScenePush<KFGZWorshipInfo, KFG
 /// </summary>
 public sealed class KFGZShopItemData : KFGZShopItemFields
 {
-    /// <summary>The medal names by shop type: 1 emperor, 2 hero, 3 nation war.</summary>
-    public static string CurrencyName(int type) => type switch
+    /// <summary>The medal names by shop type (1 emperor, 2 hero, 3 nation war), one medal named in the singular.</summary>
+    public static string CurrencyName(int type, long count = 0)
     {
-        1 => Lang.Get("KFGZ_DIWANG_XUNZHANG"),
-        2 => Lang.Get("KFGZ_YINGXIONG_XUNZHANG"),
-        3 => Lang.Get("KFGZ_GUOZHAN_XUNZHANG"),
-        _ => "",
-    };
+        var key = type switch { 1 => "KFGZ_DIWANG_XUNZHANG", 2 => "KFGZ_YINGXIONG_XUNZHANG", 3 => "KFGZ_GUOZHAN_XUNZHANG", _ => "" };
+        return key.Length == 0 ? "" : Lang.Get(count == 1 ? key + "_ONE" : key);
+    }
 
     /// <summary>The price the offer is paid in and its shop type (1 emperor, 2 hero, 3 nation war); type 0 and price 0 for none.</summary>
     public (int Type, int Price) PriceAndType() =>
         diwang_price > 0 ? (1, diwang_price) : hero_price > 0 ? (2, hero_price) : guozhan_price > 0 ? (3, guozhan_price) : (0, 0);
 
     /// <summary>The price with its medal's name ("24 Hero medals"); empty without a price.</summary>
-    public string type_and_price => PriceAndType() is (> 0 and var t, var p) ? Utils.Price(p, CurrencyName(t)) : "";
+    public string type_and_price => PriceAndType() is (> 0 and var t, var p) ? Utils.Price(p, CurrencyName(t, p)) : "";
 
     public int getPrice() => diwang_price > 0 ? diwang_price : hero_price > 0 ? hero_price : Math.Max(0, guozhan_price);
 

@@ -105,6 +105,8 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
 
     public Sprite? ThingIcon(Thing thing) => Common.GetThingIcon(thing);
 
+    public Sprite? MeritIcon() => Common.GetMeritIcon();
+
     public Sprite? TacticStateIcon(int move_dir) => Common.GetTacticStateIcon(move_dir);
 
     public UIBase? NewView(string view) => Registry.GetInstantiatedViewAsset<UIBase>(view);

@@ -64,7 +64,8 @@ public sealed class KFGZShopBuyLogic : IViewBehaviour
     public static string TotalText(KFGZShopItemData? item, int quantity)
     {
         if (item?.PriceAndType() is not (> 0 and var type, var price)) return "";
-        return ((long)Math.Max(1, quantity) * price).ToString(CultureInfo.InvariantCulture) + KFGZShopItemData.CurrencyName(type);
+        var total = (long)Math.Max(1, quantity) * price;
+        return total.ToString(CultureInfo.InvariantCulture) + KFGZShopItemData.CurrencyName(type, total);
     }
 
     private void _updateIntro(string text)

@@ -112,6 +112,7 @@ public sealed class KFGZTaskLogic : IViewBehaviour
         var thing = reward.thing;
         row.getUIText("c_count_txt")?.setText((thing?.count ?? reward.xcount).ToString(CultureInfo.InvariantCulture));
         row.getUIText("c_name_txt")?.setText(thing?.getName() ?? Lang.Get("KFGZ_GONGXUN"));
-        row.getUIImage("c_icon")?.setImage(thing == null ? null : _skin.ThingIcon(thing));
+        // Merit comes without an item: its own picture beside its name.
+        row.getUIImage("c_icon")?.setImage(thing == null ? _skin.MeritIcon() : _skin.ThingIcon(thing));
     }
 }

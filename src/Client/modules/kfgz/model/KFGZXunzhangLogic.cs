@@ -65,13 +65,15 @@ public sealed class KFGZXunzhangLogic : IViewBehaviour
 
     public static int _getGidByType(int type) => type is >= 1 and <= 3 ? 733291 + type : 0;
 
-    public static string _getNameByGid(int gid) => gid switch
+    /// <summary>The medal's name by its goods id, one medal named in the singular ("1 hero medal", "24 war medals").</summary>
+    public static string _getNameByGid(int gid, long count = 0)
     {
-        733292 => Lang.Get("KFGZ_XUNZHANG_GUOZHAN"),
-        733293 => Lang.Get("KFGZ_XUNZHANG_YINGXIONG"),
-        733294 => Lang.Get("KFGZ_XUNZHANG_DIWANG"),
-        _ => "",
-    };
+        var key = gid switch { 733292 => "KFGZ_XUNZHANG_GUOZHAN", 733293 => "KFGZ_XUNZHANG_YINGXIONG", 733294 => "KFGZ_XUNZHANG_DIWANG", _ => "" };
+        return key.Length == 0 ? "" : Lang.Get(count == 1 ? key + "_ONE" : key);
+    }
+
+    private static long CountOf(string? figure) =>
+        long.TryParse(figure, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     /// <summary>How many of the target a season allows: 5 nation-war medals, 3 hero medals, else 1.</summary>
     public static int _getSeasonLimit(int type, int target_type) => target_type switch { 1 => 5, 2 => 3, _ => 1 };
@@ -144,12 +146,17 @@ public sealed class KFGZXunzhangLogic : IViewBehaviour
     }
 
     /// <summary>The question before an exchange: names and counts as shown, and the target's season limit.</summary>
-    public string ExchangeQuestion() => Lang.Get("KFGZ_EXCHANGE_MEDAL_MSG")
-        .Replace("{medal_name}", _getNameByGid(_getGidByType(_cur_sel_use_data)), StringComparison.Ordinal)
-        .Replace("{count}", _t.getUIText("c_need_count")?.getText() ?? "", StringComparison.Ordinal)
-        .Replace("{target_name}", _getNameByGid(_getGidByType(_cur_sel_target_data)), StringComparison.Ordinal)
-        .Replace("{target_count}", _t.getUIText("c_count")?.getText() ?? "", StringComparison.Ordinal)
-        .Replace("{exchange_count}", _getSeasonLimit(_cur_sel_use_data, _cur_sel_target_data).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    public string ExchangeQuestion()
+    {
+        var count = _t.getUIText("c_need_count")?.getText() ?? "";
+        var target_count = _t.getUIText("c_count")?.getText() ?? "";
+        return Lang.Get("KFGZ_EXCHANGE_MEDAL_MSG")
+            .Replace("{medal_name}", _getNameByGid(_getGidByType(_cur_sel_use_data), CountOf(count)), StringComparison.Ordinal)
+            .Replace("{count}", count, StringComparison.Ordinal)
+            .Replace("{target_name}", _getNameByGid(_getGidByType(_cur_sel_target_data), CountOf(target_count)), StringComparison.Ordinal)
+            .Replace("{target_count}", target_count, StringComparison.Ordinal)
+            .Replace("{exchange_count}", _getSeasonLimit(_cur_sel_use_data, _cur_sel_target_data).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
 
     /// <summary>
     /// Asks first, then sends one exchange of the chosen medals: the server refuses what does not go. Before both
@@ -170,9 +177,9 @@ public sealed class KFGZXunzhangLogic : IViewBehaviour
     public void exchangeMedalRes(KFGZExchangeMedalPush p)
     {
         _skin.Toast(Lang.Get("KFGZ_EXCHANGE_MEDAL_SUCCESS")
-            .Replace("{medal_name}", _getNameByGid(p.gid), StringComparison.Ordinal)
+            .Replace("{medal_name}", _getNameByGid(p.gid, p.count), StringComparison.Ordinal)
             .Replace("{count}", p.count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{target_name}", _getNameByGid(p.target_gid), StringComparison.Ordinal)
+            .Replace("{target_name}", _getNameByGid(p.target_gid, p.target_count), StringComparison.Ordinal)
             .Replace("{target_count}", p.target_count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         (LiveViews.WithBehaviour<KFGZZhenbaogeLogic>()?.viewBehaviour as KFGZZhenbaogeLogic)?.updateXunzhangShow(p.medals.guozhan, p.medals.hero, p.medals.diwang);
     }

@@ -157,7 +157,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     private void FillSkin2(string posText)
     {
         int province = 0;
-        // The face is a city owner's; a field has none to show, and must not keep the last city's.
+        // The face is a city owner's; a field shows its own picture, never the last city's face.
         Show("c_grid_image", city != null);
         if (city != null)
         {
@@ -177,6 +177,10 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         }
         else if (_field is { } f)
         {
+            // A field shows its kind's picture as the map draws it, where a city shows its lord's face.
+            var art = WorldMapArt.GetWorldMapGridSprite(f.type, f.level);
+            Show("c_grid_image", art != null);
+            if (art != null) W<UIImage>("c_grid_image")?.setImage(art);
             if (f.type != (int)WorldGridType.GRID_GROUND)
             {
                 int bonus = WorldUtils.CalcFieldResAddPercent(f.type, f.level);
