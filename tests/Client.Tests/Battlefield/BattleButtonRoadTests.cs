@@ -251,9 +251,10 @@ public sealed class BattleButtonRoadTests
         eye.SeeSoon(Lang.Get("LEADER_DELETE_BATTLE"));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
 
-        // Its challenge offers the one heroic level it has, and goes in at it.
+        // The room it opened spent one of its two entries of the day; its challenge offers the one heroic level it
+        // has, and goes in at it.
         PressBattle(eye, skin, notice: false);
-        eye.SeeEntries(third, "2");
+        eye.SeeEntries(third, "1");
         eye.PressSoon("Challenge");
         eye.SeeEntries(third, "1");
         eye.PressOnCard(third, Lang.Get("BATTLE_AUTO_DIALOG_SELECT_LEVEL"));
