@@ -64,9 +64,10 @@ public class ArenaTests
         var (head, first) = await EnterAsync(client);
         Assert.True(head.result);
         Assert.Equal((ArenaHandlers.StartRank, 2, "Silver", 2, false), (first.cur_rank, first.cur_phase_id, first.phase_name, first.phase_rank, first.tier_up));
+        // The sample player's past: the eight newest of his fights, his best rank and his wins those of his own
+        // challenges among them (four won at his rank), and no cooldown running.
         Assert.Equal(8, first.history.Count);
-        // A new lord has fought no challenge yet: no highest rank, no cooldown.
-        Assert.Equal((0, "", 0), (first.highest_rank, first.highest_rank_phase, first.cd_time));
+        Assert.Equal((ArenaHandlers.StartRank, "Silver", 4, 0), (first.highest_rank, first.highest_rank_phase, first.highest_win_cnt, first.cd_time));
         Assert.True(first.history.Zip(first.history.Skip(1)).All(p => p.First.time >= p.Second.time), "newest first");
 
         var list = await AskAsync(client, ProcDef.KFARENA_PROC_GET_FIGHT_RANK_LIST);

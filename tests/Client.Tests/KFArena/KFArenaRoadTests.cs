@@ -36,10 +36,12 @@ public sealed class KFArenaRoadTests
 
         eye.SeeSoon(Lang.Get("KF_ARENA_SAIJI_END_TIME"));
         eye.SeeSoon("Xu Huang");
-        // A new lord has fought no challenge: he holds no highest rank yet, and no cooldown runs.
+        // The sample player's past fights stand beside what they left him: his best rank and his wins; no cooldown runs.
         eye.SeeFigureBeside("Cooldown (s):", "0");
-        eye.SeeSoon(Lang.Get("NO_UNION"));
-        Assert.Null(eye.FigureBeside("Highest rank:"));
+        var best = eye.SeeSoon("Highest tier:");
+        Assert.Contains(eye.Texts(), t => t.Readable && t.Shown == "Silver" && t.Box.X >= best.Box.Right - 1 && Math.Abs(t.Box.Y - best.Box.Y) < best.Box.Height / 2);
+        eye.SeeFigureBeside("Highest rank:", DevServer.Game.Handlers.ArenaHandlers.StartRank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.SeeFigureBeside("Most wins:", "4");
         // The player's tier shows its emblem, the Silver one, drawn and not a stand-in.
         var panel = (TemplateBase)LiveViews.WithBehaviour<Game.KFArena.KFArenaMainLogic>()!;
         var emblem = W<UIImage>(W<UITemplate>(panel, "c_world_msg_template"), "c_img_phase").getSprite();

@@ -28,6 +28,12 @@ public sealed class KFLYZBBuildDetailRoadTests
         eye.PressPicture("lyzb_build_" + bid.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Waits until the open detail's reach hint reads <paramref name="hint"/> on screen (the bar's own lines aside).</summary>
+    private static void SeeReachHint(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, string hint) =>
+        h.Frames(() => Detail() is { } d && d.View.isPopUp() && d.View.getUIBase("c_can_tips") is { } tips && tips.isVisible()
+            && PlayerEye.ScreenBox(tips.SceneObject.RectTransform!) is var box
+            && eye.Texts().Any(t => t.Readable && t.Shown == hint && t.Box.X < box.X + box.Width && box.X < t.Box.X + t.Box.Width && t.Box.Y < box.Y + box.Height && box.Y < t.Box.Y + t.Box.Height), $"the detail's hint \"{hint}\"");
+
     private static KFLYZBBuildDetailLogic? Detail() => LiveViews.WithBehaviour<KFLYZBBuildDetailLogic>()?.viewBehaviour as KFLYZBBuildDetailLogic;
 
     /// <summary>The buttons of the leader's row, below its caption.</summary>
@@ -62,8 +68,10 @@ public sealed class KFLYZBBuildDetailRoadTests
         // The detail draws building 6's own picture beside its name, not a neighbour's.
         eye.SeePicture("lyzb_build_6", eye.See(Lang.Get("KFLYZB_BUILD_6")));
         eye.See(Lang.Get("KFLYZB_BUILD_SCORE_TITLE") + "10");
-        // No legion placed: building 6 is beyond reach, none of the player's operations is offered; the leader may attack or search.
-        eye.SeeSoon("Out of your legion's reach.");
+        // No legion placed: building 6 is beyond reach, and the hint tells him to place one rather than speak of his
+        // legion's reach; none of the player's operations is offered; the leader may attack or search.
+        SeeReachHint(h, eye, Lang.Get("KFLYZB_ERROR_LANG_22"));
+        Assert.Null(eye.TrySee("Out of your legion's reach."));
         Assert.Null(eye.TryButton("Rest"));
         Assert.Null(eye.TryButton("Garrison"));
         Assert.Null(eye.TryButton("Cancel order"));
@@ -103,7 +111,7 @@ public sealed class KFLYZBBuildDetailRoadTests
         Detail()!.Close();
         h.Frames(() => !Detail()!.View.isPopUp(), "the gate's detail closed");
         TapBuilding(h, eye, 6);
-        eye.SeeSoon("Out of your legion's reach.");
+        SeeReachHint(h, eye, Lang.Get("KFLYZB_ERROR_LANG_22"));
         var picture = PlayerEye.ScreenBox(Detail()!.View.getUIImage("c_img_build")!.SceneObject.RectTransform!);
         var orders = eye.See("Orders to the alliance").Box;
         Assert.True(orders.Y > picture.Y + picture.Height / 2, $"the orders' caption at {orders}, the building's picture at {picture}");
@@ -129,6 +137,12 @@ public sealed class KFLYZBBuildDetailRoadTests
         eye.Button("Support", PlayerRow(eye));
         eye.PressSoon("Garrison", PlayerRow(eye));
         eye.SeeSoon(Lang.Get("KFLYZB_USER_OPERATE_3") + "-" + Lang.Get("KFLYZB_BUILD_5"));
+
+        // The palace far behind is out of his legion's reach, and the hint says so (he has a legion to place no more).
+        TapBuilding(h, eye, 16);
+        SeeReachHint(h, eye, "Out of your legion's reach.");
+        Detail()!.Close();
+        h.Frames(() => !Detail()!.View.isPopUp(), "the palace's detail closed");
 
         // Building 7 is held by another server's alliance: attack is offered, but the round turns to its fight while
         // the player's finger is on it (once the turn is told, the detail is asked again and offers no attack).

@@ -186,14 +186,22 @@ public static class ArenaHandlers
 
     private static int PointsShown(RequestContext c) => (int)Math.Clamp(Points(c), 0, int.MaxValue);
 
-    /// <summary>A sample player's standing: nine fights in the history, the newest first, four started by others (a new lord has fought none).</summary>
+    /// <summary>
+    /// A sample player's standing: nine fights in the history, the newest first, three started by others (a new lord has
+    /// fought none). His best rank and his wins are those of the challenges of his own the history holds, as his fights
+    /// would have left them.
+    /// </summary>
     private static State Seed(int now)
     {
         var s = new State();
         for (var i = 0; i < 9; i++)
         {
             var self = i % 2 == 0 || i == 7;
-            s.History.Add(Entry(now - 3600 * (i + 1), Names[i], self ? (byte)1 : (byte)0, win: i % 3 != 2, rank: self ? StartRank : StartRank + i, s.Rank, changed: false));
+            var win = i % 3 != 2;
+            s.History.Add(Entry(now - 3600 * (i + 1), Names[i], self ? (byte)1 : (byte)0, win, rank: self ? StartRank : StartRank + i, s.Rank, changed: false));
+            if (!self) continue;
+            if (win) s.WinCount++;
+            s.HighestRank = s.HighestRank < 1 ? s.Rank : Math.Min(s.HighestRank, s.Rank);
         }
         return s;
     }

@@ -48,6 +48,8 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
     private readonly List<(UIBase Line, System.Numerics.Vector2 Position, System.Numerics.Vector2 Size)> _column = [];
     private readonly List<(Engine.RectTransform Part, float Y)> _block = [];
     private System.Numerics.Vector2 _dialogSize;
+    private UIText? _reachHint;
+    private string _outOfReach = "";
 
     public int build_id { get; set; }
 
@@ -69,6 +71,8 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
             if (_t.tryUIBase(key, out var part) && (row ? part?.SceneObject.Transform.Parent : part?.SceneObject.Transform) is Engine.RectTransform rt)
                 _block.Add((rt, rt.AnchoredPosition.Y));
         _dialogSize = new System.Numerics.Vector2(_t.width, _t.height);
+        if (_t.tryUIBase("Hint", out var hint) && hint is UIText hintText)
+            (_reachHint, _outOfReach) = (hintText, hintText.getText());
         foreach (var (code, key) in OperateButtons)
         {
             var operate = code;
@@ -127,6 +131,9 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         ApplyFlags(push.operate_flags, OperateButtons);
         var near = M.isNearMyBuild(build_id);
         _t.getUIBase("c_can_tips")?.setVisible(!near);
+        // Reach is counted from where the player's legion stands: without a legion placed the hint tells him to place
+        // one at a gate, as the siege refuses him when he tries an operation, rather than speak of a legion he lacks.
+        _reachHint?.setText(M.lyzb_user_data.haveLegion() ? _outOfReach : Lang.Get("KFLYZB_ERROR_LANG_22"));
         ShowOrderGiven();
         ApplyFlags(push.leader_flags, LeaderButtons);
         M.lyzb_user_data.unpackBanInfo(push.ban_hids, push.ban_seal_ids);
