@@ -46,4 +46,29 @@ public sealed class GuideSlowReplyRoadTests
         ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
         h.Frames(() => mask.Logic is { Placed: true, Step.gsid: 117 }, "the office's Upgrade lit");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_build_lost_with_the_connection_leaves_no_dialog_over_the_office_the_next_step_lights(GameSkin.Skin skin)
+    {
+        const string Passport = "lostbuild";
+        await using var h = Host(skin, Passport);
+        h.Server.World.PlayerOrNew(h.Server.World.Register(Passport, "dev", "dev-token-" + Passport), 1);
+        GuideHandlers.SetProgress(h.Server.World, Passport, false);
+        await EnterAsync(h, Passport);
+        var eye = new PlayerEye(h.Headless);
+        GuideResumeRoadTests.PlayTo(h, eye, 115);
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_BUILD_BUILDING, Act.Close());
+        var mask = LiveViews.Of<IGuideMask>()!;
+        ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
+        eye.SeeSoon("The connection was lost before an action you took was answered");
+        eye.PressSoon("OK");
+        h.Frames(() => eye.TrySee("The connection was lost") == null && mask.Logic is { Placed: true, Step.gsid: 116 }, "the office lit once the message is closed");
+        // Nothing of the build stands over the city: the lit office is the office, and a tap on it opens it.
+        Assert.True(PopUpKeys.Top(PopUpManager.Instance) is not { } top, "still up: " + PopUpKeys.Top(PopUpManager.Instance)?.tpl.Name);
+        Assert.Null(eye.TrySee("Build Hotel (Level 1)"));
+        ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
+        h.Frames(() => mask.Logic is { Placed: true, Step.gsid: 117 }, "the office's Upgrade lit");
+    }
 }

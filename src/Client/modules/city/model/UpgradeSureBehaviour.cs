@@ -6,7 +6,8 @@ namespace Game.City;
 /// <summary>
 /// The upgrade confirmation of both skins: shown with (source dialog, building), it asks for the target level's
 /// conditions (100460) and lists them; OK sends the build request (level below 1) or the upgrade request, and on a
-/// code 0 closes itself and the picker, or refreshes the source dialog with the record.
+/// code 0 closes itself and the picker, or refreshes the source dialog with the record; a request lost with the
+/// connection closes it (and the picker) too.
 /// </summary>
 public sealed class UpgradeSureBehaviour : IViewBehaviour
 {
@@ -73,7 +74,13 @@ public sealed class UpgradeSureBehaviour : IViewBehaviour
             CityPopUps.Close(_dialog);
             if (build) CityPopUps.Close(from);
             else from.onShow(building);
-        }, null, false);
+        }, _ =>
+        {
+            // The request was lost with the connection (the player is told so): the confirmation and the picker
+            // it came from go, leaving the city as it is for him to try again, not dialogs answering nothing.
+            CityPopUps.Close(_dialog);
+            if (build && from.IsAlive) CityPopUps.Close(from);
+        }, false);
     }
 
     public void Close() => CityPopUps.Close(_dialog);
