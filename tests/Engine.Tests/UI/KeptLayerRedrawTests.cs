@@ -118,36 +118,9 @@ public class KeptLayerRedrawTests
                 fieldsA.SceneObject.Transform.LocalPosition += new Vector3(pan, 0);
                 fieldsB.SceneObject.Transform.LocalPosition += new Vector3(pan, 0);
             }
-            long built = s.Runtime.ListsBuilt;
-            s.StepUntilDrawn();
-            s.Step();
-            Assert.Equal(built, s.Runtime.ListsBuilt);
-            var drawn = Snapshot(s.Runtime.LastDrawList);
-            var depths = cells.Select(g => g.Depth).ToList();
-            var hits = points.Select(p => Names(s.Runtime.Raycast(p))).ToList();
-            s.Runtime.OpaqueCovers(covers);
-            var mended = covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)).ToList();
-
-            s.CanvasObject.SetActive(false);
-            s.CanvasObject.SetActive(true);
-            var full = Snapshot(s.Runtime.BuildDrawList());
-            Assert.Equal(full.Segments, drawn.Segments);
-            Assert.Equal(full.Batches, drawn.Batches);
             // Cells between pixels carried by whole-pixel pans lie within a float step of a build's places (which
             // the layer's tiles take for the same); all else is exact.
-            Assert.Equal(full.Vertices.Length, drawn.Vertices.Length);
-            for (int i = 0; i < full.Vertices.Length; i++)
-            {
-                var (a, b) = (full.Vertices[i], drawn.Vertices[i]);
-                Assert.Equal((a.Uv, a.Color), (b.Uv, b.Color));
-                Assert.True(Vector2.Distance(a.Position, b.Position) <= 1e-3f, $"round {round}, vertex {i}: {b.Position} against {a.Position}");
-            }
-            Assert.Equal(full.Indices, drawn.Indices);
-            Assert.Equal(cells.Select(g => g.Depth), depths);
-            Assert.Equal(points.Select(p => Names(s.Runtime.Raycast(p))), hits);
-            s.Runtime.OpaqueCovers(covers);
-            Assert.Equal(covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)), mended);
-            Assert.Equal(full.Graphics, drawn.Graphics);
+            DrawsAsAFullBuild(s, cells, points, covers, round, vertexSlack: 1e-3f, coverSlack: 0);
         }
         Assert.True(s.Runtime.KeptLayersRedrawn - redrawnAtStart >= 20, $"{s.Runtime.KeptLayersRedrawn - redrawnAtStart} layers drawn again alone");
         Assert.Contains(s.Runtime.LastDrawList.Segments, sg => sg.Layer == cities.SceneObject.GetComponent<SplicedLayer>());
@@ -232,49 +205,60 @@ public class KeptLayerRedrawTests
             var pan = round % 20 == 19 ? new Vector3(KeptLayer.TileSize / 2 + 10, -KeptLayer.TileSize / 3, 0) : new Vector3(rnd.Next(-6, 7), rnd.Next(-4, 5), 0);
             moved += pan;
             map.LocalPosition = start + moved / scale;
-            long built = s.Runtime.ListsBuilt;
-            s.StepUntilDrawn();
-            s.Step();
-            Assert.Equal(built, s.Runtime.ListsBuilt);
-            var drawn = Snapshot(s.Runtime.LastDrawList);
-            var depths = cells.Select(g => g.Depth).ToList();
-            var hits = points.Select(p => Names(s.Runtime.Raycast(p))).ToList();
-            s.Runtime.OpaqueCovers(covers);
-            var mended = covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)).ToList();
-
-            s.CanvasObject.SetActive(false);
-            s.CanvasObject.SetActive(true);
-            var full = Snapshot(s.Runtime.BuildDrawList());
-            Assert.Equal(full.Segments, drawn.Segments);
-            Assert.Equal(full.Batches, drawn.Batches);
             // A layer carried whole lies within a float step or two of a build's places, which its tiles take for
-            // the same (a 64th of a pixel at the most, a shift no pixel shows).
-            Assert.Equal(full.Vertices.Length, drawn.Vertices.Length);
-            for (int i = 0; i < full.Vertices.Length; i++)
-            {
-                var (a, b) = (full.Vertices[i], drawn.Vertices[i]);
-                Assert.Equal((a.Uv, a.Color), (b.Uv, b.Color));
-                Assert.True(Vector2.Distance(a.Position, b.Position) <= 1 / 64f, $"round {round}, vertex {i}: {b.Position} against {a.Position}");
-            }
-            Assert.Equal(full.Indices, drawn.Indices);
-            Assert.Equal(cells.Select(g => g.Depth), depths);
-            Assert.Equal(points.Select(p => Names(s.Runtime.Raycast(p))), hits);
-            s.Runtime.OpaqueCovers(covers);
-            // A cover's edges are the pixels inside its image's, which a float step may move by one.
-            var rebuiltCovers = covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)).ToList();
-            Assert.Equal(rebuiltCovers.Count, mended.Count);
-            for (int i = 0; i < rebuiltCovers.Count; i++)
-            {
-                var (a, b) = (rebuiltCovers[i], mended[i]);
-                Assert.True(a.Segment == b.Segment && Math.Abs(a.Rect.X - b.Rect.X) <= 1 && Math.Abs(a.Rect.Y - b.Rect.Y) <= 1
-                    && Math.Abs(a.Rect.Right - b.Rect.Right) <= 1 && Math.Abs(a.Rect.Bottom - b.Rect.Bottom) <= 1, $"round {round}: cover {b} against {a}");
-            }
-            Assert.Equal(full.Graphics, drawn.Graphics);
+            // the same (a 64th of a pixel at the most, a shift no pixel shows); a cover's edges are the pixels inside
+            // its image's, which a float step may move by one.
+            DrawsAsAFullBuild(s, cells, points, covers, round, vertexSlack: 1 / 64f, coverSlack: 1);
         }
         // The two kept layers were carried whole in most rounds: in those where nothing in them changed and the
         // screen stayed on the same tiles.
         long carried = s.Runtime.KeptLayersCarried - carriedAtStart;
         Assert.True(carried >= Rounds, $"kept layers carried whole {carried} times in {Rounds} rounds");
+    }
+
+    /// <summary>
+    /// Draws the frame after a change, which must not build the whole list again, and holds it against a full build:
+    /// the same segments, batches and indices, each vertex within <paramref name="vertexSlack"/> of the build's place,
+    /// the same depths and hits, and the same covers, their edges within <paramref name="coverSlack"/> pixels.
+    /// </summary>
+    private static void DrawsAsAFullBuild(UiScene s, List<Graphic> cells, List<Vector2> points, List<(RectInt Rect, int Segment)> covers,
+        int round, float vertexSlack, int coverSlack)
+    {
+        long built = s.Runtime.ListsBuilt;
+        s.StepUntilDrawn();
+        s.Step();
+        Assert.Equal(built, s.Runtime.ListsBuilt);
+        var drawn = Snapshot(s.Runtime.LastDrawList);
+        var depths = cells.Select(g => g.Depth).ToList();
+        var hits = points.Select(p => Names(s.Runtime.Raycast(p))).ToList();
+        s.Runtime.OpaqueCovers(covers);
+        var mended = covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)).ToList();
+
+        s.CanvasObject.SetActive(false);
+        s.CanvasObject.SetActive(true);
+        var full = Snapshot(s.Runtime.BuildDrawList());
+        Assert.Equal(full.Segments, drawn.Segments);
+        Assert.Equal(full.Batches, drawn.Batches);
+        Assert.Equal(full.Vertices.Length, drawn.Vertices.Length);
+        for (int i = 0; i < full.Vertices.Length; i++)
+        {
+            var (a, b) = (full.Vertices[i], drawn.Vertices[i]);
+            Assert.Equal((a.Uv, a.Color), (b.Uv, b.Color));
+            Assert.True(Vector2.Distance(a.Position, b.Position) <= vertexSlack, $"round {round}, vertex {i}: {b.Position} against {a.Position}");
+        }
+        Assert.Equal(full.Indices, drawn.Indices);
+        Assert.Equal(cells.Select(g => g.Depth), depths);
+        Assert.Equal(points.Select(p => Names(s.Runtime.Raycast(p))), hits);
+        s.Runtime.OpaqueCovers(covers);
+        var rebuilt = covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)).ToList();
+        Assert.Equal(rebuilt.Count, mended.Count);
+        for (int i = 0; i < rebuilt.Count; i++)
+        {
+            var (a, b) = (rebuilt[i], mended[i]);
+            Assert.True(a.Segment == b.Segment && Math.Abs(a.Rect.X - b.Rect.X) <= coverSlack && Math.Abs(a.Rect.Y - b.Rect.Y) <= coverSlack
+                && Math.Abs(a.Rect.Right - b.Rect.Right) <= coverSlack && Math.Abs(a.Rect.Bottom - b.Rect.Bottom) <= coverSlack, $"round {round}: cover {b} against {a}");
+        }
+        Assert.Equal(full.Graphics, drawn.Graphics);
     }
 
     private static List<string> Names(List<RaycastResult> hits) => hits.Select(h => h.GameObject.Name + "@" + h.Depth).ToList();
