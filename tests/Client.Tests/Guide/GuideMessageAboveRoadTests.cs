@@ -19,19 +19,7 @@ public sealed class GuideMessageAboveRoadTests
     {
         await using var h = Host(skin, "newlord");
         RoleCreationRoad.LogInFresh(h, "newlord");
-        if (skin == GameSkin.Skin.SKIN_1)
-        {
-            Skin1GuideWorldRoad.WaitWorld(h);
-            Skin1GuideRoadTests.TalkTo(h, 100);
-            Skin1GuideRoadTests.MaskOf(h, 104);
-        }
-        else
-        {
-            Skin2GuideWorldRoad.WaitWorld(h);
-            GuideRoadTests.TalkTo(h, 100);
-            GuideRoadTests.TalkTo(h, 101);
-            GuideRoadTests.MaskOf(h, 104);
-        }
+        ToTheWorldsFirstStep(h, skin);
         var eye = new PlayerEye(h.Headless);
         bool closed = false;
         const string word = "The march was refused: the road is blocked.";
@@ -46,5 +34,23 @@ public sealed class GuideMessageAboveRoadTests
         // The step the message came over is taken up where it was, and its lit target goes on.
         if (skin == GameSkin.Skin.SKIN_1) { Skin1GuideWorldRoad.Tap(h, 104); Skin1GuideRoadTests.MaskOf(h, 105); }
         else { Skin2GuideWorldRoad.Tap(h, 104); GuideRoadTests.MaskOf(h, 105); }
+    }
+
+    /// <summary>A new lord's tutorial world, its talks heard, at the step that lights the world's first target.</summary>
+    internal static void ToTheWorldsFirstStep(Login.LoginScreenHost h, GameSkin.Skin skin)
+    {
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            Skin1GuideWorldRoad.WaitWorld(h);
+            Skin1GuideRoadTests.TalkTo(h, 100);
+            Skin1GuideRoadTests.MaskOf(h, 104);
+        }
+        else
+        {
+            Skin2GuideWorldRoad.WaitWorld(h);
+            GuideRoadTests.TalkTo(h, 100);
+            GuideRoadTests.TalkTo(h, 101);
+            GuideRoadTests.MaskOf(h, 104);
+        }
     }
 }

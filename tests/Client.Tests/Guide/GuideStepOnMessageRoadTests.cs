@@ -26,19 +26,7 @@ public sealed class GuideStepOnMessageRoadTests
     {
         await using var h = Host(skin, "newlord");
         RoleCreationRoad.LogInFresh(h, "newlord");
-        if (skin == GameSkin.Skin.SKIN_1)
-        {
-            Skin1GuideWorldRoad.WaitWorld(h);
-            Skin1GuideRoadTests.TalkTo(h, 100);
-            Skin1GuideRoadTests.MaskOf(h, 104);
-        }
-        else
-        {
-            Skin2GuideWorldRoad.WaitWorld(h);
-            GuideRoadTests.TalkTo(h, 100);
-            GuideRoadTests.TalkTo(h, 101);
-            GuideRoadTests.MaskOf(h, 104);
-        }
+        GuideMessageAboveRoadTests.ToTheWorldsFirstStep(h, skin);
         var mask = LiveViews.Of<IGuideMask>()!;
         var alerts = SkinAlerts.For(skin);
         var confirmed = 0;
