@@ -46,7 +46,9 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
     /// nearest above the row whose column the text shares most); fails, naming the row and what it shows, when the
     /// heading is not on screen or nothing of the row stands under it.
     /// </summary>
-    public SeenText Under(string heading)
+    public SeenText Under(string heading) => HeadAndCell(heading).Cell;
+
+    private (SeenText Head, SeenText Cell) HeadAndCell(string heading)
     {
         var texts = eye.Texts();
         bool Spans(SeenText t) => t.Box.X < Box.Right && Box.X < t.Box.Right;
@@ -56,7 +58,7 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
             throw eye.RowFailure($"no column heading \"{heading}\" stands above {Name}; the row shows: " + Shows(), Box);
         static float Shared(RectangleF a, RectangleF b) => Math.Min(a.Right, b.Right) - Math.Max(a.X, b.X);
         var under = Texts.Where(t => t.Readable && Shared(t.Box, head.Box) > 0).MaxBy(t => Shared(t.Box, head.Box));
-        return under ?? throw eye.RowFailure($"nothing of {Name} stands under \"{heading}\" ({head}); the row shows: " + Shows(), Box);
+        return (head, under ?? throw eye.RowFailure($"nothing of {Name} stands under \"{heading}\" ({head}); the row shows: " + Shows(), Box));
     }
 
     /// <summary>
@@ -68,6 +70,21 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
         var cell = Under(heading);
         if (cell.Shown != text)
             throw eye.RowFailure($"under \"{heading}\" {Name} reads \"{cell.Shown}\", not \"{text}\"; the row shows: " + Shows(), cell.Box);
+    }
+
+    /// <summary>
+    /// As <see cref="SeeUnder"/>, and fails too unless the heading stands centred over its column: the middle of the
+    /// heading's letters within <paramref name="slack"/> pixels of the middle of the cell's column (a heading drawn a
+    /// column's width aside still has some text of the row under it).
+    /// </summary>
+    public void SeeCentredUnder(string heading, string text, float slack = 8)
+    {
+        SeeUnder(heading, text);
+        var (head, cell) = HeadAndCell(heading);
+        var letters = eye.LettersOf(head);
+        float headMiddle = letters.X + letters.Width / 2, columnMiddle = cell.Box.X + cell.Box.Width / 2;
+        if (Math.Abs(headMiddle - columnMiddle) > slack)
+            throw eye.RowFailure($"the heading \"{heading}\" ({head}, its letters' middle at x {headMiddle:0}) stands {headMiddle - columnMiddle:+0;-0} px off the middle of its column at x {columnMiddle:0} ({cell}) in {Name}", head.Box);
     }
 
     /// <summary>Fails when a readable text of this row shows <paramref name="text"/>.</summary>

@@ -564,6 +564,9 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     public RectangleF Glyphs(SeenText seen) => GlyphBox(seen.Component) ?? seen.Box;
 
     /// <summary>The box of the glyphs a text drew, on screen (none before it drew any).</summary>
+    /// <summary>Where the letters of a seen text are drawn (its box where none are measured).</summary>
+    public RectangleF LettersOf(SeenText text) => GlyphBox(text.Component) ?? text.Box;
+
     private RectangleF? GlyphBox(Text text)
     {
         var mesh = text.GetMesh();

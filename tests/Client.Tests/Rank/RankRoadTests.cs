@@ -198,7 +198,7 @@ public sealed class RankRoadTests
         var yan = eye.Row("Yan Liang");
         yan.SeeWhole("Yuan Shao");
         foreach (var (heading, figure) in new[] { ("Leadership", "95"), ("Affairs", "60"), ("Bravery", "94"), ("Wisdom", "70") })
-            yan.SeeUnder(heading, figure);
+            yan.SeeCentredUnder(heading, figure);
 
         eye.PressSoon("Cities");
         eye.SeeSoon("Ye");
