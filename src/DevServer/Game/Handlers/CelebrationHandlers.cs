@@ -113,13 +113,13 @@ public static class CelebrationHandlers
         (4, "Patron", "Buy 5 items in the celebration shop", 5),
     ];
 
-    /// <summary>Shop entries: (id, name, score, yuanbao, featured, limit, goods id (<see cref="GoldReward"/> for gold itself), goods name, count per purchase).</summary>
+    /// <summary>Shop entries: (id, name, score, yuanbao, featured, limit, goods id (<see cref="GoodsRewards.Gold"/> for gold itself), goods name, count per purchase).</summary>
     private static readonly (int Id, string Name, int Score, int Yuanbao, bool Special, int Limit, int Gid, string Goods, int Count)[] Shop =
     [
         (1, "Game Ticket", 20, 0, false, 0, SampleGoods.CeleTicket, "Game Ticket", 1),
         (2, "Small gold pack", 0, 25, true, 0, 601001, "Small gold pack", 5),
         (3, "Jade Token", 50, 0, false, 3, 102001, "Jade Token 1", 1),
-        (4, "Gold", 10, 0, true, 1, GoldReward, "Gold", 10_000),
+        (4, "Gold", 10, 0, true, 1, GoodsRewards.Gold, "Gold", 10_000),
         (5, "Advance Banner", 30, 0, false, 0, SampleGoods.CeleAdvance, "Advance Banner", 1),
     ];
 
@@ -243,11 +243,7 @@ public static class CelebrationHandlers
         c.Reply(ReplyResult.Succ, w);
     }
 
-    /// <summary>A reward that is gold for the city, not goods.</summary>
-    private const int GoldReward = -1;
-
-    private static ThingFields Goods(int gid, string name, int count, int quality = 3) =>
-        gid == GoldReward ? Rewards.Amount(Rewards.Gold, count) : GoodsRewards.Of(gid, name, count, quality);
+    private static ThingFields Goods(int gid, string name, int count, int quality = 3) => GoodsRewards.OfOrGold(gid, name, count, quality);
 
     private static void Configs(RequestContext c)
     {
@@ -255,7 +251,7 @@ public static class CelebrationHandlers
         {
             events = [.. Events.Select(static e => new CeleEventFields { eid = e.Eid, self_step = e.Self, type = e.Type, other_step = e.Other, desc = e.Desc, other_desc = e.OtherDesc })],
         };
-        foreach (var (rid, min, max, gid, name, count) in new[] { (1, 1, 3, 601001, "Small gold pack", 5), (2, 4, 10, GoldReward, "Gold", 30_000) })
+        foreach (var (rid, min, max, gid, name, count) in new[] { (1, 1, 3, 601001, "Small gold pack", 5), (2, 4, 10, GoodsRewards.Gold, "Gold", 30_000) })
         {
             // The first band gives five rewards, so its strip is dragged.
             reply.bands.Add(new() { rank_rid = rid, cid = EditionId, min_rank = min, max_rank = max, rewards = [.. Enumerable.Range(0, rid == 1 ? 5 : 2).Select(i => Goods(gid, name, count + i))] });
@@ -558,7 +554,7 @@ public static class CelebrationHandlers
     private static List<ThingFields> TaskRewards(int tid)
     {
         var rewards = new List<ThingFields> { Goods(601001, "Small gold pack", tid) };
-        if (tid == 1) for (var i = 0; i < 4; i++) rewards.Add(Goods(GoldReward, "Gold", 10_000 * (i + 1)));
+        if (tid == 1) for (var i = 0; i < 4; i++) rewards.Add(Goods(GoodsRewards.Gold, "Gold", 10_000 * (i + 1)));
         return rewards;
     }
 

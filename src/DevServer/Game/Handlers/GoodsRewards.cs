@@ -24,4 +24,11 @@ internal static class GoodsRewards
         kind = 1,
         goods = new() { present = true, id = gid, count = count, config = Config(gid, name, quality) },
     };
+
+    /// <summary>In a reward table, the goods id that stands for the city's gold itself rather than a goods.</summary>
+    public const int Gold = -1;
+
+    /// <summary>A reward table's entry: the city's gold for <see cref="Gold"/>, otherwise the goods.</summary>
+    public static ThingFields OfOrGold(int gid, string name, int count, int quality = 3) =>
+        gid == Gold ? Rewards.Amount(Rewards.Gold, count) : Of(gid, name, count, quality);
 }

@@ -43,13 +43,13 @@ public static class WeekTaskHandlers
 
     private static int EndOf(RequestContext c) => EventClock.Now(c.World, EventClock.WeekTasks, c.ServerTime).EndOf("open");
 
-    /// <summary>The tasks: (instance id, day, id, name, text, done, needed, forced, closed, reward: goods id, name, count; 0 for none, <see cref="GoldReward"/> for gold itself).</summary>
+    /// <summary>The tasks: (instance id, day, id, name, text, done, needed, forced, closed, reward: goods id, name, count; 0 for none, <see cref="GoodsRewards.Gold"/> for gold itself).</summary>
     private static readonly (long Tuid, int Day, int Tid, string Name, string Text, int Done, int Needed, bool Forced, bool Closed, int Gid, string Goods, int Count)[] Tasks =
     [
         (8_200_001, 1, 301001, "Log in on the first day", "Enter the game on the event's first day.", 1, 1, false, false, 601001, "Small gold pack", 2),
         (8_200_002, 1, 301002, "Recruit 3 heroes", "Recruit three heroes at the hotel.", 1, 3, false, false, 102001, "Jade Token 1", 5),
-        (8_200_003, 1, 100000046, "Raise the wall", "Raise the city wall by one level.", 0, 1, false, false, GoldReward, "Gold", 10_000),
-        (8_200_004, 2, 302001, "Win 5 battles", "Win five battles on the world map.", 5, 5, false, true, GoldReward, "Gold", 30_000),
+        (8_200_003, 1, 100000046, "Raise the wall", "Raise the city wall by one level.", 0, 1, false, false, GoodsRewards.Gold, "Gold", 10_000),
+        (8_200_004, 2, 302001, "Win 5 battles", "Win five battles on the world map.", 5, 5, false, true, GoodsRewards.Gold, "Gold", 30_000),
         (8_200_005, 2, 302002, "Gather 10000 wood", "Bring home wood your legions take from the fields outside the city.", 2000, 10000, true, false, 601001, "Small gold pack", 1),
         (8_200_006, 3, 303001, "Train 100 soldiers", "Train soldiers at the barracks.", 40, 100, false, false, 0, "", 0),
         (8_200_007, 3, 100000019, "Join an alliance", "Join an alliance or found one.", 0, 1, false, false, 102001, "Jade Token 1", 1),
@@ -151,11 +151,7 @@ public static class WeekTaskHandlers
         return push;
     }
 
-    /// <summary>A task's reward that is gold for the city, not goods.</summary>
-    private const int GoldReward = -1;
-
-    private static List<ThingFields> RewardsOf(int gid, string goods, int count) =>
-        gid == 0 ? [] : gid == GoldReward ? [Rewards.Amount(Rewards.Gold, count)] : [GoodsRewards.Of(gid, goods, count)];
+    private static List<ThingFields> RewardsOf(int gid, string goods, int count) => gid == 0 ? [] : [GoodsRewards.OfOrGold(gid, goods, count)];
 
     private static void PushList(RequestContext c, State s)
     {
