@@ -1,4 +1,5 @@
 using Client.Tests.Activity;
+using Client.Tests.Treasure;
 using Client.Tests.Workshop;
 using DevServer.Testing;
 using Game;
@@ -25,6 +26,8 @@ public sealed class DoublePressRoadTests
         { "weekly task claim", GameSkin.Skin.SKIN_1 },
         { "weekly task claim", GameSkin.Skin.SKIN_2 },
         { "opening activity task claim", GameSkin.Skin.SKIN_1 },
+        { "soul recycle", GameSkin.Skin.SKIN_1 },
+        { "soul recycle", GameSkin.Skin.SKIN_2 },
     };
 
     // The workshop's rows need the lord holding god weapons; the events' rows the one whose tasks are still to claim.
@@ -67,6 +70,18 @@ public sealed class DoublePressRoadTests
                     () => ActivityManager.Instance.qiuXianRuoKe.Single(t => t.task_user_data.tid == 11001) is { left_cnt: 0, close: true });
                 break;
             }
+            case "soul recycle":
+                // The question's OK is what sends: pressed twice, the second press meets what the closing question uncovers.
+                eye.PressSoon("✕");
+                eye.PressSoon("Bag");
+                eye.SeeSoon("Rename Token");
+                eye.PressSoon("Souls");
+                eye.SeeSoon("11/495");
+                BagRoadTests.PressCell(eye, "Zhang Liao Soul");
+                eye.PressSoon("Recycle", b => b.Caption == "Recycle");
+                eye.SeeSoon("Recycle Zhang Liao Soul for", frames: 3000);
+                row = (ProcDef.USER_PROC_RECYCLE_SOUL, eye.Button("OK"), () => eye.TrySee("10/495") != null);
+                break;
             case "god weapon star-up":
                 eye.Press("Star-up");
                 eye.PressSoon("Tap to choose");
