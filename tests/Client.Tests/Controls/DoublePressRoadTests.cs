@@ -28,7 +28,16 @@ public sealed class DoublePressRoadTests
         { "opening activity task claim", GameSkin.Skin.SKIN_1 },
         { "soul recycle", GameSkin.Skin.SKIN_1 },
         { "soul recycle", GameSkin.Skin.SKIN_2 },
+        { "armor batch recycle", GameSkin.Skin.SKIN_1 },
+        { "armor batch recycle", GameSkin.Skin.SKIN_2 },
     };
+
+    private static void OpenBag(PlayerEye eye)
+    {
+        eye.PressSoon("✕");
+        eye.PressSoon("Bag");
+        eye.SeeSoon("Rename Token");
+    }
 
     // The workshop's rows need the lord holding god weapons; the events' rows the one whose tasks are still to claim.
     private static string Account(string button) => button.StartsWith("god weapon", StringComparison.Ordinal) ? "player2" : "player1";
@@ -72,9 +81,7 @@ public sealed class DoublePressRoadTests
             }
             case "soul recycle":
                 // The question's OK is what sends: pressed twice, the second press meets what the closing question uncovers.
-                eye.PressSoon("✕");
-                eye.PressSoon("Bag");
-                eye.SeeSoon("Rename Token");
+                OpenBag(eye);
                 eye.PressSoon("Souls");
                 eye.SeeSoon("11/495");
                 BagRoadTests.PressCell(eye, "Zhang Liao Soul");
@@ -82,6 +89,19 @@ public sealed class DoublePressRoadTests
                 eye.SeeSoon("Recycle Zhang Liao Soul for", frames: 3000);
                 row = (ProcDef.USER_PROC_RECYCLE_SOUL, eye.Button("OK"), () => eye.TrySee("10/495") != null);
                 break;
+            case "armor batch recycle":
+            {
+                // Its Recycle sends and closes the dialog at once.
+                OpenBag(eye);
+                eye.PressSoon("Equipment");
+                eye.SeeSoon("Peerless Cloak");
+                eye.PressSoon("Recycle goods");
+                eye.SeeSoon("Recycle by quality");
+                var gray = eye.SeeSoon("6" + Lang.Get("ARMOR_UNIT"));
+                eye.PressSoon("✓", b => Math.Abs(b.Centre.Y - (gray.Box.Y + gray.Box.Height / 2)) < 30);
+                row = (ProcDef.USER_PROC_ARMOR_PILIANG_RECYCLE, eye.Button("Recycle", b => b.Box.Y > gray.Box.Y), () => eye.TrySee("Recycled 6 items for 300 gold.") != null);
+                break;
+            }
             case "god weapon star-up":
                 eye.Press("Star-up");
                 eye.PressSoon("Tap to choose");
