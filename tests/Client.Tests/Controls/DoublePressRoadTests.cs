@@ -30,6 +30,8 @@ public sealed class DoublePressRoadTests
         { "soul recycle", GameSkin.Skin.SKIN_2 },
         { "armor batch recycle", GameSkin.Skin.SKIN_1 },
         { "armor batch recycle", GameSkin.Skin.SKIN_2 },
+        { "soul slot buy", GameSkin.Skin.SKIN_1 },
+        { "soul slot buy", GameSkin.Skin.SKIN_2 },
     };
 
     private static void OpenBag(PlayerEye eye)
@@ -102,6 +104,14 @@ public sealed class DoublePressRoadTests
                 row = (ProcDef.USER_PROC_ARMOR_PILIANG_RECYCLE, eye.Button("Recycle", b => b.Box.Y > gray.Box.Y), () => eye.TrySee("Recycled 6 items for 300 gold.") != null);
                 break;
             }
+            case "soul slot buy":
+                OpenBag(eye);
+                eye.PressSoon("Souls");
+                eye.SeeSoon("11/495");
+                eye.PressSoon("More slots");
+                eye.SeeSoon(Lang.Get("SOUL_CNT_LIMIT"));
+                row = (ProcDef.USE_ADD_SOUL_SLOT_CNT, eye.Button("OK"), () => eye.TrySee("11/500") != null);
+                break;
             case "god weapon star-up":
                 eye.Press("Star-up");
                 eye.PressSoon("Tap to choose");
