@@ -32,6 +32,8 @@ public sealed class DoublePressRoadTests
         { "armor batch recycle", GameSkin.Skin.SKIN_2 },
         { "soul slot buy", GameSkin.Skin.SKIN_1 },
         { "soul slot buy", GameSkin.Skin.SKIN_2 },
+        { "collection slot buy", GameSkin.Skin.SKIN_1 },
+        { "collection slot buy", GameSkin.Skin.SKIN_2 },
     };
 
     private static void OpenBag(PlayerEye eye)
@@ -111,6 +113,15 @@ public sealed class DoublePressRoadTests
                 eye.PressSoon("More slots");
                 eye.SeeSoon(Lang.Get("SOUL_CNT_LIMIT"));
                 row = (ProcDef.USE_ADD_SOUL_SLOT_CNT, eye.Button("OK"), () => eye.TrySee("11/500") != null);
+                break;
+            case "collection slot buy":
+                OpenBag(eye);
+                eye.PressSoon("Collection");
+                eye.SeeSoon("27/30");
+                eye.PressSoon("Add slots");
+                eye.SeeSoon(Lang.Get("COLL_CNT_LIMIT"));
+                // In skin 1 the second press opens the cell the closing question uncovers, over the count.
+                row = (ProcDef.USE_ADD_PACKAGE_COLLECTION_SLOT_CNT, eye.Button("OK"), () => eye.Texts().Any(t => t.Shown == "27/40"));
                 break;
             case "god weapon star-up":
                 eye.Press("Star-up");
