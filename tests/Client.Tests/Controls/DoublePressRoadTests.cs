@@ -1,8 +1,12 @@
+using Client.Tests.Activity;
+using Client.Tests.Treasure;
 using Client.Tests.Workshop;
 using DevServer.Testing;
 using Game;
+using Game.Activity;
 using Game.Workshop;
 using Kingdoms.Testing;
+using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Controls;
@@ -19,18 +23,106 @@ public sealed class DoublePressRoadTests
         { "god weapon star-up", GameSkin.Skin.SKIN_2 },
         { "god weapon recast", GameSkin.Skin.SKIN_1 },
         { "god weapon recast", GameSkin.Skin.SKIN_2 },
+        { "weekly task claim", GameSkin.Skin.SKIN_1 },
+        { "weekly task claim", GameSkin.Skin.SKIN_2 },
+        { "opening activity task claim", GameSkin.Skin.SKIN_1 },
+        { "soul recycle", GameSkin.Skin.SKIN_1 },
+        { "soul recycle", GameSkin.Skin.SKIN_2 },
+        { "armor batch recycle", GameSkin.Skin.SKIN_1 },
+        { "armor batch recycle", GameSkin.Skin.SKIN_2 },
+        { "soul slot buy", GameSkin.Skin.SKIN_1 },
+        { "soul slot buy", GameSkin.Skin.SKIN_2 },
+        { "collection slot buy", GameSkin.Skin.SKIN_1 },
+        { "collection slot buy", GameSkin.Skin.SKIN_2 },
     };
+
+    private static void OpenBag(PlayerEye eye)
+    {
+        eye.PressSoon("✕");
+        eye.PressSoon("Bag");
+        eye.SeeSoon("Rename Token");
+    }
+
+    // The workshop's rows need the lord holding god weapons; the events' rows the one whose tasks are still to claim.
+    private static string Account(string button) => button.StartsWith("god weapon", StringComparison.Ordinal) ? "player2" : "player1";
+
+    private static bool LiveClaim(SeenButton b) => b.Caption == Lang.Get("ACTIVITY_REWARDED") && b.Target.GetComponent<UIButton>()?.isTouchEnabled == true;
 
     [Theory]
     [MemberData(nameof(Buttons))]
     public async Task A_double_press_sends_one_request_until_its_answer(string button, GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
-        await EnterAsync(h, "player2");
-        var eye = ForgeRoadTests.OpenWorkshop(h);
+        var account = Account(button);
+        await using var h = Host(skin, account);
+        await EnterAsync(h, account);
+        var eye = button.StartsWith("god weapon", StringComparison.Ordinal) ? ForgeRoadTests.OpenWorkshop(h) : new PlayerEye(h.Headless);
         (int Proc, SeenButton Press, Func<bool> Answered) row;
         switch (button)
         {
+            case "weekly task claim":
+            {
+                ActivityRoad.CloseProtectionNotice(h, eye);
+                WeekTaskRoadTests.OpenEvents(eye, skin);
+                eye.PressSoon("Weekly");
+                eye.SeeSoon("Log in on the first day");
+                Wait.Frames(h.Headless, () => eye.Buttons().Any(LiveClaim), "the first day's claim offered");
+                row = (ProcDef.GET_WEEK_ACTIVITY_TASK_REWARD, eye.Buttons().Single(LiveClaim), () => eye.TrySee(Lang.Get("ACTIVITY_HAVE_REWARDED")) != null);
+                break;
+            }
+            case "opening activity task claim":
+            {
+                ActivityRoad.CloseProtectionNotice(h, eye);
+                eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+                eye.PressSoon("Events");
+                eye.PressSoon("Activities");
+                eye.SeeSoon(Lang.Get("MONTH_CARD"));
+                ActivityRoad.PressTitle(eye, Lang.Get("ACTIVITY_OPEN_ACT_NAME_1"));
+                var done = eye.SeeSoon("Recruit 3 heroes");
+                var claim = eye.Button(Lang.Get("ACTIVITY_REWARDED"), b => Math.Abs(b.Centre.Y - done.Box.Y) < 80);
+                row = (ProcDef.GET_ACTIVITY_TASK_REWARD, claim,
+                    () => ActivityManager.Instance.qiuXianRuoKe.Single(t => t.task_user_data.tid == 11001) is { left_cnt: 0, close: true });
+                break;
+            }
+            case "soul recycle":
+                // The question's OK is what sends: pressed twice, the second press meets what the closing question uncovers.
+                OpenBag(eye);
+                eye.PressSoon("Souls");
+                eye.SeeSoon("11/495");
+                BagRoadTests.PressCell(eye, "Zhang Liao Soul");
+                eye.PressSoon("Recycle", b => b.Caption == "Recycle");
+                eye.SeeSoon("Recycle Zhang Liao Soul for", frames: 3000);
+                row = (ProcDef.USER_PROC_RECYCLE_SOUL, eye.Button("OK"), () => eye.TrySee("10/495") != null);
+                break;
+            case "armor batch recycle":
+            {
+                // Its Recycle sends and closes the dialog at once.
+                OpenBag(eye);
+                eye.PressSoon("Equipment");
+                eye.SeeSoon("Peerless Cloak");
+                eye.PressSoon("Recycle goods");
+                eye.SeeSoon("Recycle by quality");
+                var gray = eye.SeeSoon("6" + Lang.Get("ARMOR_UNIT"));
+                eye.PressSoon("✓", b => Math.Abs(b.Centre.Y - (gray.Box.Y + gray.Box.Height / 2)) < 30);
+                row = (ProcDef.USER_PROC_ARMOR_PILIANG_RECYCLE, eye.Button("Recycle", b => b.Box.Y > gray.Box.Y), () => eye.TrySee("Recycled 6 items for 300 gold.") != null);
+                break;
+            }
+            case "soul slot buy":
+                OpenBag(eye);
+                eye.PressSoon("Souls");
+                eye.SeeSoon("11/495");
+                eye.PressSoon("More slots");
+                eye.SeeSoon(Lang.Get("SOUL_CNT_LIMIT"));
+                row = (ProcDef.USE_ADD_SOUL_SLOT_CNT, eye.Button("OK"), () => eye.TrySee("11/500") != null);
+                break;
+            case "collection slot buy":
+                OpenBag(eye);
+                eye.PressSoon("Collection");
+                eye.SeeSoon("27/30");
+                eye.PressSoon("Add slots");
+                eye.SeeSoon(Lang.Get("COLL_CNT_LIMIT"));
+                // In skin 1 the second press opens the cell the closing question uncovers, over the count.
+                row = (ProcDef.USE_ADD_PACKAGE_COLLECTION_SLOT_CNT, eye.Button("OK"), () => eye.Texts().Any(t => t.Shown == "27/40"));
+                break;
             case "god weapon star-up":
                 eye.Press("Star-up");
                 eye.PressSoon("Tap to choose");

@@ -237,9 +237,11 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
     public void fetchActivityTaskList(CallFuncNetData? call_back = null) =>
         GameService.Instance.callProc(ProcDef.GET_ACTIVITY_TASK_ALL, call_back, null, false);
 
-    /// <summary>Claims a task's reward; the server answers with update pushes.</summary>
+    private readonly ReplyGate _task_claim = new();
+
+    /// <summary>Claims a task's reward, once until the answer; the server answers with update pushes.</summary>
     public void getReward(ActivityUserData task) =>
-        GameService.Instance.callProc(ProcDef.GET_ACTIVITY_TASK_REWARD, new ActivityTaskRewardRequest { tuid = task.tuid, type = task.type }, null, null, false);
+        _task_claim.callProc(ProcDef.GET_ACTIVITY_TASK_REWARD, new ActivityTaskRewardRequest { tuid = task.tuid, type = task.type }, null);
 
     // ---- queries ----
 

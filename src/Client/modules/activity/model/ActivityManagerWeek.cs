@@ -25,9 +25,12 @@ public abstract partial class ActivityManagerBase<TSelf>
     /// <summary>Asks for the weekly tasks; they come as push 101452.</summary>
     public void fetchWeekTaskList() => GameService.Instance.callProc(ProcDef.GET_WEEK_ACTIVITY_TASK_ALL, null, null, false);
 
-    /// <summary>Claims a weekly task's reward; the new list comes as push 101452, a refusal shows the server's text.</summary>
-    public void getWeekReward(WeedUserData task) => GameService.Instance.callProc(ProcDef.GET_WEEK_ACTIVITY_TASK_REWARD,
-        new Wire.WeekTaskRewardRequest { tuid = task.tuid.ToString(System.Globalization.CultureInfo.InvariantCulture), type = task.type }, null, null, false);
+    private readonly ReplyGate _week_claim = new();
+
+    /// <summary>Claims a weekly task's reward, once until the answer; the new list comes as push 101452, a refusal shows
+    /// the server's text.</summary>
+    public void getWeekReward(WeedUserData task) => _week_claim.callProc(ProcDef.GET_WEEK_ACTIVITY_TASK_REWARD,
+        new Wire.WeekTaskRewardRequest { tuid = task.tuid.ToString(System.Globalization.CultureInfo.InvariantCulture), type = task.type }, null);
 
     /// <summary>The tasks of one day, in list order.</summary>
     public List<WeedUserData> getTheListByDays(int day) => week_task_list.FindAll(t => t.cate == day);
