@@ -131,6 +131,10 @@ public sealed class CelebrationHubRoadTests
         eye.SeeSoon("Play 3 board games");
         PressBeside(eye, "Go", "Play 3 board games");
         eye.SeeSoon("Tickets held");
+        // The score row wears the score's mark beside its name, as the ticket rows wear theirs.
+        var prepareScore = CelebrationEye.View<CelebrationPrepareLogic>().findUIBase("c_img_score") as UIImage;
+        Assert.True(prepareScore != null && prepareScore.SceneObject.ActiveInHierarchy, "the preparation's score row has no picture");
+        Assert.Equal("race_score", Drawn(prepareScore!.getSprite(), "the preparation's score"));
         CloseTop(h, eye, CelebrationEye.View<CelebrationPrepareLogic>());
 
         // The rank: pages 0 and 1 first, the player's own row below; turning to page 2 asks for page 3 with it.
