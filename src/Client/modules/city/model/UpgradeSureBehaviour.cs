@@ -74,10 +74,17 @@ public sealed class UpgradeSureBehaviour : IViewBehaviour
             CityPopUps.Close(_dialog);
             if (build) CityPopUps.Close(from);
             else from.onShow(building);
-        }, _ =>
+        }, failed =>
         {
-            // The request was lost with the connection (the player is told so): the confirmation and the picker
-            // it came from go, leaving the city as it is for him to try again, not dialogs answering nothing.
+            // A refusal is answered as every refusal is: the server's words, shown by the common handler.
+            if (failed.getProc() != 0)
+            {
+                GameService.Instance.onOtherResultReply(SocketService.SOCKET_RESULT_FAIL, failed);
+                return;
+            }
+            // The request was lost with the connection (an empty answer of no request; the player is told so): the
+            // confirmation and the picker it came from go, leaving the city as it is for him to try again, not
+            // dialogs answering nothing.
             CityPopUps.Close(_dialog);
             if (build && from.IsAlive) CityPopUps.Close(from);
         }, false);
