@@ -89,6 +89,9 @@ public sealed class NumKeyboardTests
     private static readonly (string Before, double Min, double Max, string Suffix, bool Hero, string Steps, int Clicks, int Oks, bool Open)[] KeyCases =
     [
         ("250", 0, 999, "", false, "E=250", 0, 1, false),
+        ("250", 0, 999, "", false, "C=25 3=253 E=253", 3, 1, false),
+        ("45%", 0, 100, "%", false, "C=4% 6=46%", 2, 0, true),
+        ("1500", 0, 9999, "", true, "B=1500", 0, 1, false),
         ("", 0, 500, "", false, "5=5 0=50 0=500 1=500", 4, 0, true),
         ("", 10, 99, "", false, "3=3 E=10", 2, 1, false),
         ("", 0, 0, "", false, "7=0 7=0", 2, 0, true),
@@ -111,7 +114,8 @@ public sealed class NumKeyboardTests
             edit.Restart(c.Before);
             edit.Show(edit.Param(c.Min, c.Max, c.Suffix, c.Hero));
             Assert.True(edit.Open, what + "open");
-            Assert.Equal("", edit.Target.getText());
+            // The amount stays in sight until a key is pressed; the first digit starts a new number.
+            Assert.Equal(c.Before, edit.Target.getText());
 
             foreach (var step in c.Steps.Split(' '))
             {

@@ -10,6 +10,8 @@ namespace Client.Tests.Controls;
 /// <summary>The number keypad of the recruit count: it opens beside the count, and the keyboard's digits, Backspace and Enter type into it.</summary>
 public sealed class KeypadRoadTests
 {
+    private static readonly string[] Figures = ["Life", "Attack", "Defence", "Range", "Speed", "Carry", "Food", "Wood", "Stone", "Iron"];
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, "9")] // the barracks' picture
     [InlineData(GameSkin.Skin.SKIN_2, "Barracks")] // its name strip
@@ -23,18 +25,29 @@ public sealed class KeypadRoadTests
         eye.SeeSoon("Recruit Militia");
         var count = eye.Texts().First(t => t.Readable && t.Shown == "1" && Math.Abs(t.Box.Y - eye.See("Min").Box.Y) < 10);
         eye.PressBox(count.Box, count.ToString());
-        eye.PressSoon("←");
-
-        // The keypad stands beside the count, which stays in sight.
-        var keypad = (INumKeyboardDialog)LiveViews.Of<INumKeyboardDialog>()!;
-        var plate = PlayerEye.ScreenBox(keypad.c_keyboard_canvas!.getRectTransform()!);
+        eye.SeeSoon("←");
         var field = count.Box;
-        bool Apart(RectangleF a, RectangleF b) => a.Right <= b.X + 1 || b.Right <= a.X + 1 || a.Bottom <= b.Y + 1 || b.Bottom <= a.Y + 1;
-        Assert.True(Apart(plate, field), $"the keypad {plate} beside the count {field}");
-
-        // Digits typed at the keyboard, one taken back, Enter.
         // Read under the keypad's clear background, which takes the taps beside it.
         string? Count() => eye.Texts().FirstOrDefault(t => Math.Abs(t.Box.X - field.X) < 2 && Math.Abs(t.Box.Y - field.Y) < 2)?.Shown;
+        // The count keeps its amount until a key is pressed, as the recruit time counted from it does.
+        Assert.Equal("1", Count());
+        Assert.Contains(eye.Texts(), t => t.Shown == Utils.formatSeconds(12, true));
+
+        // The keypad stands beside the count, which stays in sight, and leaves the kind's figures readable.
+        var keypad = (INumKeyboardDialog)LiveViews.Of<INumKeyboardDialog>()!;
+        var plate = PlayerEye.ScreenBox(keypad.c_keyboard_canvas!.getRectTransform()!);
+        bool Apart(RectangleF a, RectangleF b) => a.Right <= b.X + 1 || b.Right <= a.X + 1 || a.Bottom <= b.Y + 1 || b.Bottom <= a.Y + 1;
+        Assert.True(Apart(plate, field), $"the keypad {plate} beside the count {field}");
+        // The figures' rows and the cost rows, names and numbers: every text level with one of their names and right of it.
+        var dialog = PlayerEye.ScreenBox(((TemplateBase)LiveViews.Of<Game.City.IRecruitSoldierDialog>()!).getRectTransform()!);
+        var texts = eye.Texts().Where(t => t.Box.X >= dialog.X && t.Box.Right <= dialog.Right && t.Box.Y >= dialog.Y && t.Box.Bottom <= dialog.Bottom).ToList();
+        var names = texts.Where(t => Figures.Contains(t.Shown)).ToList();
+        Assert.True(names.Count == Figures.Length, "figures seen: " + string.Join(", ", names.Select(t => t.Shown)));
+        foreach (var t in texts.Where(t => names.Any(n => t.Box.X >= n.Box.X && Math.Abs(n.Box.Y - t.Box.Y) < n.Box.Height / 2)))
+            Assert.True(Apart(plate, t.Box), $"the keypad {plate} over \"{t.Shown}\" {t.Box}");
+        eye.PressSoon("←");
+
+        // Digits typed at the keyboard, one taken back, Enter.
         eye.Type("25");
         h.Frames(() => Count() == "25", "25 typed");
         eye.Key(Key.Backspace);

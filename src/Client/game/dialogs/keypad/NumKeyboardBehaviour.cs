@@ -10,8 +10,9 @@ namespace Game;
 /// <summary>
 /// What the number keypad does in both skins: it types into the caller's text widget while it is open, keeps the
 /// value inside the caller's limits, reports each change and closes on Enter or a tap beside the keypad; the
-/// keyboard's digits and Backspace type into it as its keys do. Every
-/// edit starts from an empty entry; an Enter with nothing typed gives the old text back.
+/// keyboard's digits and Backspace type into it as its keys do. An edit opens on the field's amount, still shown (so
+/// whatever the caller counts from it stays true): the first digit starts a new number, the clear key takes the
+/// amount's last digit off, and an Enter with nothing typed leaves the old text as it was.
 /// </summary>
 public sealed class NumKeyboardBehaviour : IViewBehaviour, IPopUpTyping
 {
@@ -48,6 +49,9 @@ public sealed class NumKeyboardBehaviour : IViewBehaviour, IPopUpTyping
     private readonly UICanvas? _keyboard;
 
     public NumKeyboardParam? _param;
+
+    /// <summary>Whether no key has been pressed since the edit opened: the field still shows the amount it had.</summary>
+    private bool _untouched;
 
     /// <summary>The camera of the UI layers, taken at the first show.</summary>
     public Camera? uiCamera;
@@ -91,7 +95,7 @@ public sealed class NumKeyboardBehaviour : IViewBehaviour, IPopUpTyping
         _param = (NumKeyboardParam)param!;
         var target = Target!;
         _param.lastStr = target.getText();
-        target.setText("");
+        _untouched = true;
         if (_param.alignType == NumKeyboardAlignType.USER_DEFINED_POS)
         {
             var rt = _keyboard?.getRectTransform();
@@ -233,9 +237,11 @@ public sealed class NumKeyboardBehaviour : IViewBehaviour, IPopUpTyping
         var param = _param;
         var target = Target;
         if (param == null || target == null) return;
+        var untouched = _untouched;
+        if (num is >= 0 and <= 9 or KEY_CLEAR) _untouched = false;
         if (num is >= 0 and <= 9)
         {
-            var v = Math.Min(getCurrentNum() * 10 + num, param.maxVal);
+            var v = Math.Min((untouched ? 0 : getCurrentNum()) * 10 + num, param.maxVal);
             setNum(v);
             if (param.heroBattleFieldConfig && v < 1000) return;
             param.clickCallback?.Invoke();
@@ -252,7 +258,8 @@ public sealed class NumKeyboardBehaviour : IViewBehaviour, IPopUpTyping
             EngineLog.Error(string.Format(CultureInfo.InvariantCulture, ERROR_KEY, num));
             return;
         }
-        if (target.getText().Length > 0)
+        if (untouched) target.setText(param.lastStr);
+        else if (target.getText().Length > 0)
         {
             var v = MathEx.Clamp(getCurrentNum(), param.minVal, param.maxVal);
             if (param.heroBattleFieldConfig && v < 1000) target.setText(param.lastStr);
@@ -263,6 +270,7 @@ public sealed class NumKeyboardBehaviour : IViewBehaviour, IPopUpTyping
         {
             target.setText(param.lastStr);
         }
+        _untouched = false;
         param.triggerOKCallback();
         _OnClose();
     }

@@ -28,11 +28,11 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
         _skin = skin;
         _count = new CountPicker(w.c_cnt_label, skin.OpenNumKeyboard, () => getMaxCnt() > 1 ? 1 : 0, () => getMaxCnt(), w.c_btn_min, w.c_btn_max, tapOpensKeypad: false)
         {
-            // Left of the least button, over the kind's picture and clear of the title: above the count there is no
-            // room for the keypad, and below it the keypad would cover the cost rows that follow each key pressed.
-            Align = NumKeyboardAlignType.RIGHT_MID_TO_REFERENCE_LEFT_MID,
-            AlignTo = () => w.c_btn_min?.getRectTransform(),
-            OffsetY = skin.Skin1 ? -84 : -120,
+            // Under the kind's figures, over its upkeep and description: above the count there is no room for the
+            // keypad, below it the keypad would cover the cost rows that follow each key pressed, and beside it the
+            // figures a player weighs the count against.
+            Align = NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID,
+            AlignTo = () => w.c_hp?.getRectTransform(),
             Changed = PlayerPicked,
         };
         var pad = w.c_need_res_pad;
