@@ -91,13 +91,13 @@ public static class WorldFights
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The name of a field kind as a report gives its target.</summary>
+    /// <summary>The name of a field kind as a report gives its target: the name the map's panel gives the kind.</summary>
     public static string FieldName(int type) => type switch
     {
-        100 => "Open ground",
+        100 => "Plain",
         200 => "Desert",
         300 => "Forest",
-        500 => "Hill",
+        500 => "Mountain",
         600 => "Lake",
         700 => "Swamp",
         801 => "Farmland",
