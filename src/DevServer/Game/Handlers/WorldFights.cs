@@ -161,8 +161,7 @@ public static class WorldFights
         var outcome = Battle(c, legion);
         var fight = BattleTelling.ReportFight(outcome);
         bool plunder = legion.Task == 3;
-        string verb = plunder ? "Plunder" : "Attack";
-        string title = verb + " of " + target + (legion.Won ? ": victory" : ": defeat");
+        string title = (plunder ? "Plunder of " : "Attack on ") + target + (legion.Won ? ": victory" : ": defeat");
         var taken = legion.Loot.Select((v, i) => v - legion.Carried[i]).ToArray();
         string line = legion.Won
             ? "Your legion drove off " + Num(legion.Guards) + " guards" + (plunder ? " and loads what it took." : ".")
