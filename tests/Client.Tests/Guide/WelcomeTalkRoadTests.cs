@@ -1,4 +1,5 @@
 using Game;
+using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
@@ -33,5 +34,36 @@ public sealed class WelcomeTalkRoadTests
         Assert.False(h.Scene is { } login && login.SceneObject.ActiveInHierarchy, "the login scene came back after the tap on the welcome talk");
         eye.DoNotSee(Lang.Get("LOGIN_EMPTY_FIELDS"));
         Assert.True(Overlay(skin) is { } main && main.isVisible(), "the main screen is gone after the tap on the welcome talk");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_welcome_talks_skip_and_tap_hint_lie_over_no_line_of_the_screen_under_them(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "skipclearlord");
+        RoleCreationRoad.LogInFresh(h, "skipclearlord");
+        RoleCreationRoad.WaitShown(h);
+        RoleCreationRoad.Start(h, "Skipclear");
+        var eye = new PlayerEye(h.Headless);
+        eye.SeeSoon("Welcome to your city, my lord.");
+        // The chat band shows its lines under the talk.
+        h.Frames(() => eye.Texts().Any(t => t.Shown.Contains("attacked", StringComparison.Ordinal)), "the chat's lines");
+        for (var i = 0; i < 10; i++) h.Step();
+        var talk = (UITemplate)Skinned.Guide.GuideTalk.View(h.Skin)!;
+        var binder = talk.SceneObject.GetComponent<UIBinder>()!;
+        var guide = LayerManager.Instance.getLayer(LayerType.GUIDE)!.Transform;
+        // What the talk's own band lies over is hidden by it anyway.
+        var band = PlayerEye.ScreenBox(binder.GetUIComponent<UIBase>("c_ui_cav_txt", false)!.getRectTransform()!);
+        bool Over(RectangleF a, RectangleF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+        foreach (var key in new[] { "c_btn_finish", "c_clickany_hint" })
+        {
+            if (binder.GetUIComponent<UIBase>(key, false) is not { } part || !part.SceneObject.ActiveInHierarchy) continue;
+            var box = PlayerEye.ScreenBox(part.getRectTransform()!);
+            var under = eye.Texts().Where(t => t.Shown.Trim().Length > 0 && !t.Component.Transform.IsChildOf(guide)
+                && Over(t.Box, box) && !Over(t.Box, band)).ToList();
+            string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
+            Assert.True(frame == null, $"{key} at {box} ({frame}) lies over {string.Join(", ", under)}");
+        }
     }
 }

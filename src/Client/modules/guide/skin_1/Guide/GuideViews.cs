@@ -63,6 +63,23 @@ internal static partial class GuideViews
         }
     }
 
+    /// <summary>
+    /// The skip button centred in the column the line leaves free at the strip's right (<paramref name="text"/>'s
+    /// right inset), at the strip's height: on the guide's own strip, it lies over none of the screen's lines or
+    /// buttons (the chat's lines, the bar). Where the column is narrower than the button, it goes to a corner as
+    /// <see cref="ToCorner"/> has it.
+    /// </summary>
+    public static void InStrip(UIBase? strip, UIText? text, UIBase? finish)
+    {
+        if (strip?.getRectTransform() is not { } s || text?.getRectTransform() is not { } t || finish?.getRectTransform() is not { } f) return;
+        float column = -t.OffsetMax.X;
+        if (column < f.Rect.Width) return;
+        // The button's parent is the screen-wide back the strip lies across, its middle at the screen's.
+        float middle = s.AnchoredPosition.Y + (0.5f - s.Pivot.Y) * s.Rect.Height;
+        f.AnchorMin = f.AnchorMax = new System.Numerics.Vector2(1, 0.5f);
+        f.AnchoredPosition = new System.Numerics.Vector2(-column / 2 + (f.Pivot.X - 0.5f) * f.Rect.Width, middle + (f.Pivot.Y - 0.5f) * f.Rect.Height);
+    }
+
     // The skip button in a corner: as far from the corner's side and edge as it stands from the right-hand and bottom
     // ones as laid out.
     private static void AtCorner(RectTransform f, float x, float y)

@@ -115,6 +115,35 @@ internal static partial class GuideViews
         if (onTop) GuideLayer.KeepBelowTop(p, screen);
     }
 
+    /// <summary>
+    /// The tap hint at the caption's top right and the skip button under it, both centred in the column the line
+    /// leaves free at the caption's right (<paramref name="text"/>'s right inset) and as far below the caption's top
+    /// as the line: on the guide's own caption, they lie over none of the screen's lines or buttons outside it (the
+    /// chat's lines, the bar), nor over the bar's panels under its lower part. Where the column is narrower than
+    /// either, they stay as laid out.
+    /// </summary>
+    public static void InCaption(UIText? text, UIBase? hint, UIBase? finish)
+    {
+        if (text?.getRectTransform() is not { } t || finish?.getRectTransform() is not { } f) return;
+        float column = -t.OffsetMax.X;
+        var h = hint?.getRectTransform();
+        if (column < f.Rect.Width || (h != null && column < h.Rect.Width)) return;
+        float top = t.OffsetMax.Y, gap = 10;
+        if (h != null && h.SceneObject.ActiveSelf)
+        {
+            Place(h, top);
+            top -= h.Rect.Height + gap;
+        }
+        Place(f, top);
+
+        // The part's top edge <paramref name="fromTop"/> below the caption's (a negative height down from it).
+        void Place(RectTransform rt, float fromTop)
+        {
+            rt.AnchorMin = rt.AnchorMax = new System.Numerics.Vector2(1, 1);
+            rt.AnchoredPosition = new System.Numerics.Vector2(-column / 2 + (rt.Pivot.X - 0.5f) * rt.Rect.Width, fromTop - (1 - rt.Pivot.Y) * rt.Rect.Height);
+        }
+    }
+
     public const string CaptionBgPath = "c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)";
 
     /// <summary>The hint and the skip button at the caption's right, past its bottom edge as laid out, or mirrored past its top edge.</summary>
