@@ -1,0 +1,51 @@
+using Client.Tests.Helpers;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.MainUI;
+
+/// <summary>
+/// The screens a player opens from the city itself rather than from the main screen's buttons, in both skins, on the
+/// dev server's sample player: the daily tasks (from their building) with the handbook over them, the epic stages (from
+/// the stage bar) and the world map as it first shows around the home city. What each draws from a fallback, a letter
+/// over a face or on a plate, a blank box where a picture belongs, or a picture asked by a name no atlas holds fails the
+/// test, naming the screen and the picture.
+/// </summary>
+public sealed class CityScreensFallbackRoadTests
+{
+    [Theory]
+    [MemberData(nameof(DeepScreensFallbackRoadTests.Skins), MemberType = typeof(DeepScreensFallbackRoadTests))]
+    public async Task The_daily_tasks_the_handbook_the_epic_stages_and_the_world_map_draw_no_fallback_picture(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        using var seen = new DeepScreensFallbackRoadTests.Seen(h.Headless);
+        var eye = seen.Eye;
+        void Settle() => FallbackPicturesRoadTests.Settle(h);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        Wait.Frames(h.Headless, () => eye.TryButton("✕") == null, "the notice closed");
+
+        void Open(string screen, Action press)
+        {
+            var before = PopUpManager.Instance.GetPopUpCount();
+            seen.Skip();
+            press();
+            Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() > before, screen);
+            seen.Note(screen, Settle);
+        }
+        Open("the daily tasks", () => eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer"));
+        Open("the handbook", () => eye.PressSoon("Handbook"));
+        PopUpManager.Instance.RemoveAllPopUp();
+        Settle();
+        Open("the epic stages", () => eye.PressText(eye.SeeSoon("Stage: Battle of Red Cliffs")));
+        PopUpManager.Instance.RemoveAllPopUp();
+        Settle();
+
+        seen.Skip();
+        WorldRoad.OpenWorld(eye, skin, notice: false);
+        seen.Note("the world map", Settle);
+        seen.AssertNone(skin);
+    }
+}
