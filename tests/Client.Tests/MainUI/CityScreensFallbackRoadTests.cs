@@ -17,7 +17,7 @@ public sealed class CityScreensFallbackRoadTests
 {
     [Theory]
     [MemberData(nameof(DeepScreensFallbackRoadTests.Skins), MemberType = typeof(DeepScreensFallbackRoadTests))]
-    public async Task The_daily_tasks_the_handbook_the_epic_stages_and_the_world_map_draw_no_fallback_picture(GameSkin.Skin skin)
+    public async Task The_daily_tasks_the_handbook_the_epic_stages_the_wall_and_the_world_map_draw_no_fallback_picture(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
@@ -40,6 +40,15 @@ public sealed class CityScreensFallbackRoadTests
         PopUpManager.Instance.RemoveAllPopUp();
         Settle();
         Open("the epic stages", () => eye.PressText(eye.SeeSoon("Stage: Battle of Red Cliffs")));
+        PopUpManager.Instance.RemoveAllPopUp();
+        Settle();
+        // The wall's defences, as its building opens them.
+        Open("the wall's defences", () =>
+        {
+            var wall = Army.ArmyScreens.Building(h, CityBuildingBid.WALL);
+            if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.ArmyRouter.Instance.ShowWallDialog(wall);
+            else Game.skin_1.ArmyRouter.Instance.ShowWallDialog(wall);
+        });
         PopUpManager.Instance.RemoveAllPopUp();
         Settle();
 
