@@ -17,7 +17,7 @@ public sealed class CityScreensFallbackRoadTests
 {
     [Theory]
     [MemberData(nameof(DeepScreensFallbackRoadTests.Skins), MemberType = typeof(DeepScreensFallbackRoadTests))]
-    public async Task The_daily_tasks_the_handbook_the_epic_stages_the_wall_and_the_world_map_draw_no_fallback_picture(GameSkin.Skin skin)
+    public async Task The_daily_tasks_the_handbook_the_epic_stages_the_wall_the_war_honours_and_the_world_map_draw_no_fallback_picture(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
@@ -51,6 +51,30 @@ public sealed class CityScreensFallbackRoadTests
         });
         PopUpManager.Instance.RemoveAllPopUp();
         Settle();
+        // The nation war's honours its panel opens: the hegemony roll and the worship of the kings.
+        foreach (var honour in new[] { "Hegemony", "Worship" })
+        {
+            seen.Skip();
+            if (skin == GameSkin.Skin.SKIN_1)
+            {
+                // The top bar folds away behind its arrow at the top right; a press while it still moves may fold it again.
+                for (int press = 0; press < 4 && eye.TryButton("Cross") == null; press++)
+                {
+                    eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+                    for (int frame = 0; frame < 60 && eye.TryButton("Cross") == null; frame++) h.Step();
+                }
+                eye.PressSoon("Cross");
+                eye.PressSoon("Nation");
+            }
+            else
+            {
+                eye.PressSoon("Cross-server");
+                eye.PressSoon("Nation war");
+            }
+            Open("the nation war's " + honour.ToLowerInvariant(), () => eye.PressSoon(honour));
+            PopUpManager.Instance.RemoveAllPopUp();
+            Settle();
+        }
 
         seen.Skip();
         WorldRoad.OpenWorld(eye, skin, notice: false);
