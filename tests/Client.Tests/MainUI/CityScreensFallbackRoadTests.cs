@@ -27,6 +27,17 @@ public sealed class CityScreensFallbackRoadTests
         eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
         Wait.Frames(h.Headless, () => eye.TryButton("✕") == null, "the notice closed");
 
+        // Skin 1's top bar folds away behind its arrow at the top right: pressed until the caption shows (a press while
+        // the bar still moves may fold it again).
+        void Unfold(string caption)
+        {
+            for (int press = 0; press < 4 && eye.TryButton(caption) == null; press++)
+            {
+                eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+                for (int frame = 0; frame < 60 && eye.TryButton(caption) == null; frame++) h.Step();
+            }
+        }
+
         void Open(string screen, Action press)
         {
             var before = PopUpManager.Instance.GetPopUpCount();
@@ -51,18 +62,22 @@ public sealed class CityScreensFallbackRoadTests
         });
         PopUpManager.Instance.RemoveAllPopUp();
         Settle();
+        // Skin 1's welfare, in the group the top-right arrow brings in (skin 2 keeps it among the events, which the
+        // feature screens' test opens).
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            Unfold("Welfare");
+            Open("the welfare", () => eye.PressSoon("Welfare"));
+            PopUpManager.Instance.RemoveAllPopUp();
+            Settle();
+        }
         // The nation war's honours its panel opens: the hegemony roll and the worship of the kings.
         foreach (var honour in new[] { "Hegemony", "Worship" })
         {
             seen.Skip();
             if (skin == GameSkin.Skin.SKIN_1)
             {
-                // The top bar folds away behind its arrow at the top right; a press while it still moves may fold it again.
-                for (int press = 0; press < 4 && eye.TryButton("Cross") == null; press++)
-                {
-                    eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-                    for (int frame = 0; frame < 60 && eye.TryButton("Cross") == null; frame++) h.Step();
-                }
+                Unfold("Cross");
                 eye.PressSoon("Cross");
                 eye.PressSoon("Nation");
             }
