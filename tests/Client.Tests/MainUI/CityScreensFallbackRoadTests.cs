@@ -71,8 +71,16 @@ public sealed class CityScreensFallbackRoadTests
             PopUpManager.Instance.RemoveAllPopUp();
             Settle();
         }
-        // The nation war's honours its panel opens: the hegemony roll and the worship of the kings.
-        foreach (var honour in new[] { "Hegemony", "Worship" })
+        // The celebration's hub, its race's preparation and the racers at the start.
+        Wait.Frames(h.Headless, () => Game.Activity.ActivityManager.Instance.cele_event_dict.Count == 4, "the celebration's events");
+        Open("the celebration", () => Activity.CelebrationEye.OpenHub(h, eye));
+        Open("the race's preparation", () => eye.PressSoon("Race"));
+        Open("the race's racers", () => eye.PressSoon("Start"));
+        PopUpManager.Instance.RemoveAllPopUp();
+        Settle();
+        // The nation war's honours its panel opens: the hegemony roll, the worship of the kings, the war shop and the
+        // rank rewards.
+        foreach (var honour in new[] { "Hegemony", "Worship", "Pavilion", "Rank Rewards" })
         {
             seen.Skip();
             if (skin == GameSkin.Skin.SKIN_1)
