@@ -7,17 +7,18 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.MainUI;
 
 /// <summary>
-/// The screens a player opens from the city itself rather than from the main screen's buttons, in both skins, on the
-/// dev server's sample player: the daily tasks (from their building) with the handbook over them, the epic stages (from
-/// the stage bar) and the world map as it first shows around the home city. What each draws from a fallback, a letter
-/// over a face or on a plate, a blank box where a picture belongs, or a picture asked by a name no atlas holds fails the
-/// test, naming the screen and the picture.
+/// The screens a player opens from the city and the menus' screens rather than from the main screen's buttons, in both
+/// skins, on the dev server's sample player: a building at work and its speed-up goods, the daily tasks (from their
+/// building) with the handbook over them, the epic stages (from the stage bar), the wall's defences, skin 1's welfare,
+/// the celebration's race, the nation war's honours and the world map as it first shows around the home city. What
+/// each draws from a fallback, a letter over a face or on a plate, a blank box where a picture belongs, or a picture
+/// asked by a name no atlas holds fails the test, naming the screen and the picture.
 /// </summary>
 public sealed class CityScreensFallbackRoadTests
 {
     [Theory]
     [MemberData(nameof(DeepScreensFallbackRoadTests.Skins), MemberType = typeof(DeepScreensFallbackRoadTests))]
-    public async Task The_daily_tasks_the_handbook_the_epic_stages_the_wall_the_war_honours_and_the_world_map_draw_no_fallback_picture(GameSkin.Skin skin)
+    public async Task The_screens_opened_from_the_city_and_deeper_in_the_menus_draw_no_fallback_picture(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
@@ -46,6 +47,12 @@ public sealed class CityScreensFallbackRoadTests
             Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() > before, screen);
             seen.Note(screen, Settle);
         }
+        // The house at work in the sample city, its dialog through its slot's label, and the speed-up goods it offers.
+        Wait.Frames(h.Headless, () => CityScenes.SpeedUpItemSeenTests.AtWork(eye) != null, "the house at work");
+        Open("the building's dialog", () => { var label = CityScenes.SpeedUpItemSeenTests.AtWork(eye)!; eye.PressBox(label.Box, label.ToString()); });
+        Open("the speed-up goods", () => eye.PressSoon("Speed up"));
+        PopUpManager.Instance.RemoveAllPopUp();
+        Settle();
         Open("the daily tasks", () => eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer"));
         Open("the handbook", () => eye.PressSoon("Handbook"));
         PopUpManager.Instance.RemoveAllPopUp();
