@@ -8,11 +8,11 @@ namespace Client.Tests.MainUI;
 
 /// <summary>
 /// The screens a player opens from the city and the menus' screens rather than from the main screen's buttons, in both
-/// skins, on the dev server's sample player: a building at work and its speed-up goods, the daily tasks (from their
-/// building) with the handbook over them, the epic stages (from the stage bar), the wall's defences, skin 1's welfare,
-/// the celebration's race, the nation war's honours and the world map as it first shows around the home city. What
-/// each draws from a fallback, a letter over a face or on a plate, a blank box where a picture belongs, or a picture
-/// asked by a name no atlas holds fails the test, naming the screen and the picture.
+/// skins, on the dev server's sample player: a building at work and its speed-up goods, a goods' details in the bag,
+/// the daily tasks (from their building) with the handbook over them, the epic stages (from the stage bar), the wall's
+/// defences, skin 1's welfare, the celebration's race, the nation war's honours and the world map as it first shows
+/// around the home city. What each draws from a fallback, a letter over a face or on a plate, a blank box where a
+/// picture belongs, or a picture asked by a name no atlas holds fails the test, naming the screen and the picture.
 /// </summary>
 public sealed class CityScreensFallbackRoadTests
 {
@@ -49,8 +49,22 @@ public sealed class CityScreensFallbackRoadTests
         }
         // The house at work in the sample city, its dialog through its slot's label, and the speed-up goods it offers.
         Wait.Frames(h.Headless, () => CityScenes.SpeedUpItemSeenTests.AtWork(eye) != null, "the house at work");
-        Open("the building's dialog", () => { var label = CityScenes.SpeedUpItemSeenTests.AtWork(eye)!; eye.PressBox(label.Box, label.ToString()); });
+        Open("the building's dialog", () =>
+        {
+            var label = CityScenes.SpeedUpItemSeenTests.AtWork(eye)!;
+            eye.PressBox(label.Box, label.ToString());
+        });
         Open("the speed-up goods", () => eye.PressSoon("Speed up"));
+        PopUpManager.Instance.RemoveAllPopUp();
+        Settle();
+        // The bag and a goods' details (skin 2 in the bag's pane, skin 1 in a dialog of its own).
+        Open("the bag", () => eye.PressSoon("Bag"));
+        eye.SeeSoon("Rename Token");
+        seen.Skip();
+        Treasure.BagRoadTests.PressCell(eye, "Rename Token");
+        if (skin == GameSkin.Skin.SKIN_1)
+            Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() > 1, "the goods' details");
+        seen.Note("a goods' details", Settle);
         PopUpManager.Instance.RemoveAllPopUp();
         Settle();
         Open("the daily tasks", () => eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer"));
@@ -79,7 +93,8 @@ public sealed class CityScreensFallbackRoadTests
             Settle();
         }
         // The celebration's hub, its race's preparation and the racers at the start.
-        Wait.Frames(h.Headless, () => Game.Activity.ActivityManager.Instance.cele_event_dict.Count == 4, "the celebration's events");
+        var celebration = Game.Activity.ActivityManager.Instance;
+        Wait.Frames(h.Headless, () => celebration.cele_event_dict.Count == 4, "the celebration's events");
         Open("the celebration", () => Activity.CelebrationEye.OpenHub(h, eye));
         Open("the race's preparation", () => eye.PressSoon("Race"));
         Open("the race's racers", () => eye.PressSoon("Start"));
