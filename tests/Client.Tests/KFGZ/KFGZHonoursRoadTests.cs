@@ -139,9 +139,10 @@ public sealed class KFGZHonoursRoadTests
         eye.PressSoon("Enter");
         eye.PressSoon("Barbarians");
         eye.SeeSoon("2" + Lang.Get("TIME_MINUTE") + "30" + Lang.Get("TIME_SECOND"));
-        // The first phase's best: Wei's emperor; every count reads under its caption.
+        // The first phase's best: Wei's emperor; every count reads under its caption, and the end's countdown says it is
+        // the running phase's (under the first column alone it read as the first phase's end).
         eye.See("Sima Yi");
-        foreach (var caption in new[] { "Wei", "Shu", "Wu", "Best player", "My count", "Begins in", "Ends in" }) eye.See(caption);
+        foreach (var caption in new[] { "Wei", "Shu", "Wu", "Best player", "My count", "Begins in", "The running phase ends in" }) eye.See(caption);
         var t = View<KFGZManyiLogic>();
         Assert.Equal((true, true, false), (t.getUIBase("c_wei_max_1")!.isVisible(), t.getUIBase("c_shu_max_1")!.isVisible(), t.getUIBase("c_wu_max_1")!.isVisible()));
         Assert.True(t.getUIBase("c_info_label")!.isVisible());
