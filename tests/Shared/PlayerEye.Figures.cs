@@ -122,14 +122,19 @@ internal sealed partial class PlayerEye
     /// ("Total: 45"), else the first of the nearest readable text right of it on its line; none when nothing there
     /// shows a figure.
     /// </summary>
-    public string? FigureBeside(string caption)
+    public string? FigureBeside(string caption) => FigureBeside(caption, Texts(), out _);
+
+    // The figure beside the caption among the texts of one look at the screen; the caption's text, when readable, in label.
+    private static string? FigureBeside(string caption, List<SeenText> texts, out SeenText? label)
     {
-        if (TrySee(caption) is not { } label) return null;
-        int after = label.Shown.IndexOf(caption, StringComparison.Ordinal) + caption.Length;
-        if (Figures(label.Shown[after..]).FirstOrDefault() is { } own) return own;
-        float middle = label.Box.Y + label.Box.Height / 2;
-        return Texts()
-            .Where(t => t.Readable && t.Box.X >= label.Box.Right - 1 && Math.Abs(t.Box.Y + t.Box.Height / 2 - middle) < label.Box.Height / 2)
+        label = texts.FirstOrDefault(t => Holds(t.Shown, caption) && t.Readable);
+        if (label is not { } own) return null;
+        int after = own.Shown.IndexOf(caption, StringComparison.Ordinal) + caption.Length;
+        if (Figures(own.Shown[after..]).FirstOrDefault() is { } figure) return figure;
+        float middle = own.Box.Y + own.Box.Height / 2;
+        // Only the texts on the caption's line are judged for sight: judging one is the costly part of a look.
+        return texts
+            .Where(t => t.Box.X >= own.Box.Right - 1 && Math.Abs(t.Box.Y + t.Box.Height / 2 - middle) < own.Box.Height / 2 && t.Readable)
             .OrderBy(t => t.Box.X)
             .Select(t => Figures(t.Shown).FirstOrDefault())
             .FirstOrDefault(f => f != null);
@@ -146,8 +151,8 @@ internal sealed partial class PlayerEye
         bool labelled = false;
         bool Shows()
         {
-            var now = FigureBeside(caption);
-            if (TrySee(caption) != null) (labelled, seen) = (true, now ?? seen);
+            var now = FigureBeside(caption, Texts(), out var label);
+            if (label != null) (labelled, seen) = (true, now ?? seen);
             return now == figure;
         }
         try { Quietly(() => Wait.Frames(Screen.Step, Shows, $"{figure} beside \"{caption}\"", frames)); }

@@ -37,7 +37,7 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
     /// </summary>
     public SeenText SeeWhole(string text)
     {
-        if (Texts.FirstOrDefault(t => t.Readable && t.Shown == text) is { } ok) return ok;
+        if (Texts.FirstOrDefault(t => t.Shown == text && t.Readable) is { } ok) return ok;
         throw eye.RowFailure($"{Name} reads no \"{text}\"; the row shows: " + Shows(), Box);
     }
 
@@ -52,12 +52,12 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
     {
         var texts = eye.Texts();
         bool Spans(SeenText t) => t.Box.X < Box.Right && Box.X < t.Box.Right;
-        var head = texts.Where(t => t.Readable && t.Shown == heading && t.Box.Bottom <= Box.Y + 1 && Spans(t)).MaxBy(t => t.Box.Y)
-            ?? texts.Where(t => t.Readable && PlayerEye.Holds(t.Shown, heading) && t.Box.Bottom <= Box.Y + 1 && Spans(t)).MaxBy(t => t.Box.Y);
+        var head = texts.Where(t => t.Shown == heading && t.Box.Bottom <= Box.Y + 1 && Spans(t) && t.Readable).MaxBy(t => t.Box.Y)
+            ?? texts.Where(t => PlayerEye.Holds(t.Shown, heading) && t.Box.Bottom <= Box.Y + 1 && Spans(t) && t.Readable).MaxBy(t => t.Box.Y);
         if (head == null)
             throw eye.RowFailure($"no column heading \"{heading}\" stands above {Name}; the row shows: " + Shows(), Box);
         static float Shared(RectangleF a, RectangleF b) => Math.Min(a.Right, b.Right) - Math.Max(a.X, b.X);
-        var under = Texts.Where(t => t.Readable && Shared(t.Box, head.Box) > 0).MaxBy(t => Shared(t.Box, head.Box));
+        var under = Texts.Where(t => Shared(t.Box, head.Box) > 0 && t.Readable).MaxBy(t => Shared(t.Box, head.Box));
         return (head, under ?? throw eye.RowFailure($"nothing of {Name} stands under \"{heading}\" ({head}); the row shows: " + Shows(), Box));
     }
 
@@ -90,7 +90,7 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
     /// <summary>Fails when a readable text of this row shows <paramref name="text"/>.</summary>
     public void DoNotSee(string text)
     {
-        if (Texts.FirstOrDefault(t => t.Readable && PlayerEye.Holds(t.Shown, text)) is { } shown)
+        if (Texts.FirstOrDefault(t => PlayerEye.Holds(t.Shown, text) && t.Readable) is { } shown)
             throw eye.RowFailure($"{Name} shows \"{text}\": {shown}", shown.Box);
     }
 
@@ -152,7 +152,7 @@ internal sealed partial class PlayerEye
         if (paragraphs.Count > 1)
             throw Fail($"{paragraphs.Count} paragraphs hold \"{containing}\": {string.Join("; ", paragraphs)}", paragraphs[0].Box, Listing(texts));
         if (paragraphs.Count == 1) return paragraphs[0];
-        var anchors = texts.Where(t => t.Readable && Holds(t.Shown, containing)).ToList();
+        var anchors = texts.Where(t => Holds(t.Shown, containing) && t.Readable).ToList();
         if (anchors.Count == 0)
         {
             See(containing); // fails, saying why

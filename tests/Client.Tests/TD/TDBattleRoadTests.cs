@@ -34,7 +34,11 @@ public sealed class TDBattleRoadTests
         EventManager.Trigger(EventType.ENTER_SCENE_OUTER_CITY);
         PopUpManager.Instance.RemoveAllPopUp();
         h.Press(W<UIButton>(bar, key));
-        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing", Wait.PlayFrames);
+        // The level opens on its unlocks, each banner standing its seconds before it flies to its place: those
+        // frames are stepped a tenth of a second each, every other frame of the opening a sixtieth.
+        static bool Banner() => TDShowManager.Existing?.fight_ui?.Transform.Find("Safe/TDNewJNjiesuoUI") is { SceneObject.ActiveInHierarchy: true };
+        Wait.Frames(() => h.Headless.Step(Banner() ? 0.1f : Wait.Frame), () => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing",
+            Wait.PlayFrames, Wait.Frame, h.Headless, Wait.Patience, Wait.Stalled);
         // The level can play before the loading overlay goes (it hides a moment after its last user lets it go).
         h.Frames(TDEntryRoadTests.LoadingGone, "the loading overlay gone");
         return new PlayerEye(h.Headless);

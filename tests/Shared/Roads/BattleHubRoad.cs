@@ -18,8 +18,8 @@ internal static class BattleHubRoad
         var texts = eye.Texts();
         var caption = texts.Where(t => t.Shown == "Entries left" && t.Readable).OrderBy(t => Math.Abs(Mid(t).X - Mid(name).X)).FirstOrDefault();
         if (caption == null) return null;
-        return texts.Where(t => t.Readable && t.Shown.Length > 0 && t.Shown.All(c => char.IsDigit(c) || c == '-')
-                && Math.Abs(Mid(t).Y - Mid(caption).Y) < caption.Box.Height && t.Box.X >= caption.Box.Right - 4)
+        return texts.Where(t => t.Shown.Length > 0 && t.Shown.All(c => char.IsDigit(c) || c == '-')
+                && Math.Abs(Mid(t).Y - Mid(caption).Y) < caption.Box.Height && t.Box.X >= caption.Box.Right - 4 && t.Readable)
             .OrderBy(t => t.Box.X).FirstOrDefault()?.Shown;
     }
 

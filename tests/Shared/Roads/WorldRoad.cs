@@ -186,7 +186,7 @@ internal static class WorldRoad
     public static List<SeenText> RowTexts(PlayerEye eye, SeenText anchor)
     {
         float middle = anchor.Box.Y + anchor.Box.Height / 2;
-        return [.. eye.Texts().Where(t => t.Readable && Math.Abs(t.Box.Y + t.Box.Height / 2 - middle) < anchor.Box.Height / 2).OrderBy(t => t.Box.X)];
+        return [.. eye.Texts().Where(t => Math.Abs(t.Box.Y + t.Box.Height / 2 - middle) < anchor.Box.Height / 2 && t.Readable).OrderBy(t => t.Box.X)];
     }
 
     /// <summary>The seconds a legion row's countdown ("01h05m12s", "05m12s", "12s") shows, or none.</summary>
