@@ -58,6 +58,12 @@ public sealed class TDGuidePlayRoadTests
         // The lit recruit button takes the tap; the rest of the mask takes every other press.
         PressLit(h, eye, bar.BtnRecruit);
         Assert.Single(Recruits.Units);
+        // The talk that sends the player to the recruit stands clear of him.
+        eye.SeeSoon("Drag him onto the tower");
+        UIBase talkView = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Guide.GuideTalk.Instance! : Game.skin_2.Guide.GuideTalk.Instance!;
+        var talk = PlayerEye.ScreenBox((Engine.RectTransform)talkView.Transform.Find("c_bg/c_ui_cav_txt")!);
+        var recruit = ScreenOf(Recruits.Units[0].Slot!.Pad!.Position);
+        Assert.False(recruit.X >= talk.X && recruit.X <= talk.Right && recruit.Y >= talk.Y && recruit.Y <= talk.Bottom, $"the talk at {talk} covers the recruit at {recruit}");
         TapTalk(eye, "Drag him onto the tower");
 
         // The arrow runs from the recruit to the first tower; dropped on another tower it starts from there.

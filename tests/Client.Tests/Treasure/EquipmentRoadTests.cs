@@ -253,6 +253,8 @@ public sealed class EquipmentRoadTests
         eye.PressSoon("Recycle goods");
         eye.SeeSoon("Recycle seals by quality");
         var blue = eye.SeeSoon("Blue seals");
+        // One seal of each quality, each counted in the singular.
+        h.Frames(() => eye.Texts().Count(t => t.Readable && t.Shown == "1 piece") == 3, "each quality's one seal read as \"1 piece\"");
         eye.PressSoon("✓", b => Math.Abs(b.Centre.Y - (blue.Box.Y + blue.Box.Height / 2)) < 30);
         eye.PressSoon("Recycle", b => b.Box.Y > blue.Box.Y);
         // The sample blue seal has three stars: 2000 jade pieces.

@@ -61,6 +61,13 @@ public sealed class XSLRoomShownRoadTests
         var leader = eye.See("Leader");
         Assert.True(Math.Abs(leader.Box.Y - name.Box.Y) < 20 && leader.Box.X > name.Box.X, "the leader's word beside his name");
         eye.See("150000/150000");
+        // The room's own lines stand clear of the member slots.
+        var shown = View<Game.XSLModule.XSLRoomLogic>();
+        var slots = Enumerable.Range(1, 3).Select(i => shown.getUIBase("c_temp_user_" + i)!).ToList();
+        bool InSlot(Engine.SceneObject o) => slots.Exists(s => o.Transform.IsChildOf(s.Transform));
+        foreach (var line in eye.Texts().Where(t => t.Readable && t.Component.SceneObject.Transform.IsChildOf(shown.Transform) && !InSlot(t.Component.SceneObject)))
+            foreach (var slot in slots)
+                Assert.False(line.Box.Overlaps(PlayerEye.ScreenBox(slot.getRectTransform()!)), $"\"{line.Shown}\" at {line.Box} stands on {slot.SceneObject.Name}");
         // He set no legion yet and brings no soldiers; set up, his bar reads his legion whole.
         XSLRoadTests.SetOwnLegionToMax(h, eye);
         h.Frames(() => eye.Texts().Exists(t => System.Text.RegularExpressions.Regex.IsMatch(t.Shown, @"^([1-9]\d+)/\1$") && t.Shown != "150000/150000"), "the leader's legion's health, whole");

@@ -39,6 +39,9 @@ public static partial class Utils
     /// </summary>
     public static string Ingots(double amount) => Price(amount, Lang.Get(amount == 1 ? "MONEY_YUANBAO_ONE" : "MONEY_YUANBAO"));
 
+    /// <summary>A count of items as the recycling dialogs write it: "1 piece", "6 pieces".</summary>
+    public static string Pieces(long count) => Price(count, Lang.Get(count == 1 ? "ARMOR_UNIT_ONE" : "ARMOR_UNIT"));
+
     /// <summary>A hero's figure as a player reads it: whole, its fraction dropped (the server keeps the exact value).</summary>
     public static string wholeFigure(double num) => Math.Floor(num).ToString(Inv);
 

@@ -229,7 +229,7 @@ public sealed partial class CollBatchRecycleLogic : IViewBehaviour
     public void onUpdateBatchInfo(NetData data)
     {
         foreach (var c in WireFields.Read<CollQualityCountsReply>(data).counts)
-            Count(c.quality)?.setText(c.count.ToString(CultureInfo.InvariantCulture) + Lang.Get("ARMOR_UNIT"));
+            Count(c.quality)?.setText(Utils.Pieces(c.count));
     }
 
     public void onClickQuality(UIBase target)

@@ -16,6 +16,9 @@ public static class GuideActionSteps
         guide_step.guide_step_cfg = null;
         guide_step.overrided_event = action._overridedEvent;
         guide_step.talker = guide_step.talk = guide_step.guide_target = guide_step.branch_select = "";
+        // The tower-defense board keeps its recruits, pads and towers in the lower half of the screen, which a talk
+        // along the bottom would hide while it speaks of them: its talks stand along the top.
+        guide_step.talk_high = action.actionType == GuideAction.ActionType.Talk;
         // The guide only asks whether the step has something to run after it.
         if (action._overridedEvent?.ArrowTriggerFunc != null) guide_step.arrow_trigger_func = "needed";
         if (action.actionType == GuideAction.ActionType.Click)

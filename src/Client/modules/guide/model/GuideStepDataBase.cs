@@ -15,6 +15,8 @@ public class GuideStepDataBase
     public string branch_select = "";
     public int arrow_direction;
     public int talk_bg_offsetY;
+    /// <summary>The talk stands along the top edge of the screen, clear of what lies in its lower half.</summary>
+    public bool talk_high;
     /// <summary>Non-zero: no skip button.</summary>
     public int force;
     public (int X, int Y) arrow_offset;

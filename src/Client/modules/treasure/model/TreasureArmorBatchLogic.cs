@@ -77,9 +77,9 @@ public sealed class TreasureArmorBatchLogic : IViewBehaviour
         }
         // Counts of qualities outside 1 to 4 have no text; those not named keep theirs.
         foreach (var c in reply.qualities.Where(c => c.quality is >= 1 and <= 4))
-            _dialog.getUIText("c_txt_quality_" + N(c.quality))?.setText(N(c.count) + Lang.Get("ARMOR_UNIT"));
+            _dialog.getUIText("c_txt_quality_" + N(c.quality))?.setText(Utils.Pieces(c.count));
         foreach (var c in reply.suits.Where(c => c.quality is 3 or 4))
-            _dialog.getUIText("c_txt_suit_quality_" + N(c.quality))?.setText(N(c.count) + Lang.Get("ARMOR_UNIT"));
+            _dialog.getUIText("c_txt_suit_quality_" + N(c.quality))?.setText(Utils.Pieces(c.count));
     }
 
     public void _onClickQuality(int q)

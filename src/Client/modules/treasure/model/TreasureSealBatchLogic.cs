@@ -55,7 +55,7 @@ public sealed class TreasureSealBatchLogic : IViewBehaviour
         {
             _seal_quality_cnt_map[c.quality] = c.count;
             if (Qualities.FirstOrDefault(q => q.Quality == c.quality).Stem is { } stem)
-                _dialog.getUIText("c_txt_quality_" + stem)?.setText(N(c.count) + Lang.Get("ARMOR_UNIT"));
+                _dialog.getUIText("c_txt_quality_" + stem)?.setText(Utils.Pieces(c.count));
         }
         _recy_piece_cnt_map.Clear();
         foreach (var p in reply.pieces) _recy_piece_cnt_map[p.quality] = p.count;

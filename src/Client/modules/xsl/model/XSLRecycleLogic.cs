@@ -406,7 +406,7 @@ public sealed class KingGWGoodsBatchRecycleLogic : IViewBehaviour
     {
         foreach (var c in counts.counts) quality_count_dict[c.quality] = c.count;
         for (var q = 1; q <= 4; q++)
-            _t.getUIText("c_txt_quality_" + q.ToString(CultureInfo.InvariantCulture))?.setText(quality_count_dict[q].ToString(CultureInfo.InvariantCulture) + Lang.Get("ARMOR_UNIT"));
+            _t.getUIText("c_txt_quality_" + q.ToString(CultureInfo.InvariantCulture))?.setText(Utils.Pieces(quality_count_dict[q]));
     }
 
     private void onClickQuality(int q)

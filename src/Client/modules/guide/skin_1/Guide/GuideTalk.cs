@@ -10,7 +10,11 @@ namespace Game.skin_1.Guide;
 public sealed partial class GuideTalk
 {
     GuideTalkLogic IViewWith<GuideTalkLogic>.MakeBehaviour() => new(this, true, c_bg, c_ui_img_talker, c_btn_finish, c_text,
-        shown: () => GuideViews.InStrip(c_ui_cav_txt, c_text, c_btn_finish));
+        shown: () =>
+        {
+            GuideViews.StripAt(c_ui_cav_txt, this.Logic.Step?.talk_high == true);
+            GuideViews.InStrip(c_ui_cav_txt, c_text, c_btn_finish);
+        });
 
     public override void OnStart()
     {

@@ -10,13 +10,19 @@ internal static partial class GuideViews
     /// <summary>The talk strip across the full width at y -210 from the middle, its background with it, the skip button at the bottom right.</summary>
     public static void LayoutStrip(UITemplate view, UIBase? strip, UIBase? finish)
     {
-        if (strip?.getRectTransform() is { } s) Across(s, -210);
+        StripAt(strip, false);
         if (view.Transform.Find(StripBgPath) is RectTransform bg) Across(bg, bg.AnchoredPosition.Y);
         if (finish?.getRectTransform() is { } f)
         {
             f.AnchorMin = f.AnchorMax = new System.Numerics.Vector2(1, 0);
             f.AnchoredPosition = new System.Numerics.Vector2(-55, 33);
         }
+    }
+
+    /// <summary>The talk strip across the lower side as laid out, or across the upper one.</summary>
+    public static void StripAt(UIBase? strip, bool high)
+    {
+        if (strip?.getRectTransform() is { } s) Across(s, high ? 210 : -210);
     }
 
     /// <summary>

@@ -13,6 +13,7 @@ public sealed partial class GuideTalk
         shown: () =>
         {
             GuideViews.LayoutCaption(this, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
+            if (this.Logic.Step?.talk_high == true) GuideViews.CaptionOnTop(this, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
             GuideViews.InCaption(c_text, c_clickany_hint, c_btn_finish);
         });
 

@@ -28,6 +28,16 @@ internal static partial class GuideViews
         Corners(hint, finish, h, false);
     }
 
+    /// <summary>The caption resting on the top edge instead, its hint and skip button under it.</summary>
+    public static void CaptionOnTop(UITemplate view, UIBase? panel, UIBase? hint, UIBase? finish)
+    {
+        if (view.getRectTransform() is not { } screen || panel?.getRectTransform() is not { } p) return;
+        var h = p.SizeDelta.Y;
+        AtEdge(p, screen, hint, finish, h, onTop: true);
+        // The hint and the skip button go under it, clear of the screen's own bar along the top.
+        Corners(hint, finish, h, onTop: false);
+    }
+
     /// <summary>
     /// Keeps the caption, with its hint and skip button, clear of the lit frame and of the texts of the view the step
     /// points into (<paramref name="owner"/>): along the top edge over a target in the lower half of the screen, else
