@@ -60,7 +60,8 @@ internal sealed partial class PlayerEye
 
     /// <summary>
     /// The plain boxes drawn where a picture of an icon's size could stand: images with no picture, nearly opaque, from
-    /// 16 to 260 pixels each way (a panel, a bar or a rule is larger or thinner): their screen boxes and where they hang.
+    /// 16 to 260 pixels each way and at most six times as long as high or high as long (a panel, a bar's track or a rule
+    /// is larger, thinner or longer): their screen boxes and where they hang.
     /// With <paramref name="onTop"/>, only those nothing covers (not under a dialog opened over them).
     /// </summary>
     public List<(RectangleF Box, string Path)> PlainBoxes(bool onTop = false)
@@ -73,6 +74,7 @@ internal sealed partial class PlayerEye
             if (image.Color.A < 0.5f || image.TintColor.A < 0.5f) continue;
             var box = ScreenBox(image.RectTransform!);
             if (Math.Min(box.Width, box.Height) < 16 || Math.Max(box.Width, box.Height) > 260) continue;
+            if (Math.Max(box.Width, box.Height) > 6 * Math.Min(box.Width, box.Height)) continue;
             if (onTop && !OnTop(image, box)) continue;
             seen.Add((box, PathOf(image.SceneObject)));
         }

@@ -784,7 +784,7 @@ public sealed partial class UIRuntime
             if (!Inside(was, cullWas, Vector2.Zero) || !Inside(was, cull, shift)) return false;
         }
         int start = int.MaxValue, end = 0, count = 0;
-        if (!CanCarry(child, ref start, ref end, ref count)) return false;
+        if (!GatherCarried(child, ref start, ref end, ref count)) return false;
         var run = count == 0 ? [] : CollectionsMarshal.AsSpan(_drawList.Vertices)[start..end];
         if (run.Length != count) return false;
         foreach (ref readonly var v in run)
@@ -795,11 +795,11 @@ public sealed partial class UIRuntime
             _listWritten = true;
             // An opaque image among them hides another part of the screen from now on: its cover is found again
             // once the mending is done (the others stand where they were).
-            if (_coverImages.Count > 0) CoversCarried(child);
+            CoversCarried();
             if (RedrawTrace.Enabled) RedrawTrace.Note("ui carried " + child.SceneObject.Name + " under " + child.Parent?.SceneObject.Name);
             carried.Add(was);
         }
-        Carry(child, world);
+        CarryGathered(world);
         return true;
     }
 
@@ -833,7 +833,7 @@ public sealed partial class UIRuntime
         if (before.X - layer.Origin.X != after.X - origin.X || before.Y - layer.Origin.Y != after.Y - origin.Y
             || before.Width != after.Width || before.Height != after.Height) return false;
         int start = int.MaxValue, end = 0, count = 0;
-        if (!CanCarry(child, ref start, ref end, ref count)) return false;
+        if (!GatherCarried(child, ref start, ref end, ref count)) return false;
         var run = count == 0 ? [] : CollectionsMarshal.AsSpan(_drawList.Vertices)[start..end];
         if (run.Length != count) return false;
         foreach (ref readonly var v in run)
@@ -843,7 +843,7 @@ public sealed partial class UIRuntime
         {
             foreach (ref var v in run) v.Position += shift;
             _listWritten = true;
-            if (_coverImages.Count > 0) CoversCarried(child);
+            CoversCarried();
             if (RedrawTrace.Enabled) RedrawTrace.Note("ui kept layer carried " + child.SceneObject.Name);
             if (!box.IsEmpty)
             {
@@ -852,7 +852,7 @@ public sealed partial class UIRuntime
             }
         }
         // The bounds follow the transforms as they stand; the list, the whole pixels.
-        Carry(child, world.Translation - layer.Placed.World);
+        CarryGathered(world.Translation - layer.Placed.World);
         var placed = was;
         placed.Translation = new Vector3(placedAt.X, placedAt.Y, was.Translation.Z);
         layer.Placed = (placed, world.Translation, _buildId);
@@ -955,8 +955,19 @@ public sealed partial class UIRuntime
         return new RectInt(x, y, (int)MathF.Ceiling(s.Max.X + shift.X) - x, (int)MathF.Ceiling(s.Max.Y + shift.Y) - y);
     }
 
-    /// <summary>Whether a subtree only moved along and may be carried; gathers the run of vertices its graphics hold.</summary>
-    private bool CanCarry(Transform t, ref int start, ref int end, ref int count)
+    /// <summary>
+    /// Whether a subtree only moved along and may be carried, in one walk of it: gathers the run of vertices its
+    /// graphics hold, the shown transforms the carry moves (<see cref="CarryGathered"/>), and, while the list has
+    /// covers, its images that are or may become one.
+    /// </summary>
+    private bool GatherCarried(Transform t, ref int start, ref int end, ref int count)
+    {
+        _carriedNodes.Clear();
+        _carriedCovers.Clear();
+        return Gather(t, _coverImages.Count > 0, ref start, ref end, ref count);
+    }
+
+    private bool Gather(Transform t, bool covers, ref int start, ref int end, ref int count)
     {
         if (!t.SceneObject.ActiveInHierarchy) return true; // hidden then and now: it drew nothing
         // What the last visit found of its own masks and canvases stands: nothing of its own changed since.
@@ -969,18 +980,34 @@ public sealed partial class UIRuntime
             start = Math.Min(start, sm.PlacedVertexStart);
             end = Math.Max(end, sm.PlacedVertexStart + sm.PlacedVertexCount);
             count += sm.PlacedVertexCount;
+            if (covers && g is Image img && MayMoveCover(sm) && _coverImages.ContainsKey(img)) _carriedCovers.Add(img);
         }
-        foreach (var c in t.ChildList)
-            if (c.UiSortedRoot || IsKept(c) || !CanCarry(c, ref start, ref end, ref count)) return false;
+        _carriedNodes.Add(t);
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.UiSortedRoot || IsKept(c) || !Gather(c, covers, ref start, ref end, ref count)) return false;
+        }
         return true;
     }
 
-    /// <summary>Moves a carried subtree's bounds by the shift and marks it measured.</summary>
-    private static void Carry(Transform t, Vector3 world)
+    // The shown transforms of the subtree last gathered, and of its images those whose covers are found again once moved.
+    private readonly List<Transform> _carriedNodes = new();
+    private readonly List<Image> _carriedCovers = new();
+
+    /// <summary>Moves the bounds of the subtree last gathered by the shift and marks it measured.</summary>
+    private void CarryGathered(Vector3 world)
     {
-        if (!t.SceneObject.ActiveInHierarchy) return;
-        CarryOne(t, world);
-        foreach (var c in t.ChildList) Carry(c, world);
+        foreach (var t in _carriedNodes) CarryOne(t, world);
+        _carriedNodes.Clear();
+    }
+
+    // The images of the subtree last gathered that are or may become covers: found again once the mending is done.
+    private void CoversCarried()
+    {
+        foreach (var img in _carriedCovers) _coversMoved.Add(img);
+        _carriedCovers.Clear();
     }
 
     private static UiSubtreeBounds Shifted(UiSubtreeBounds b, Vector3 by)
@@ -1223,9 +1250,8 @@ public sealed partial class UIRuntime
     // Each finding of the covers has its number; an image's screen mesh keeps where that finding filed its cover.
     private int _coverFinding;
 
-    // Images whose cover may have moved in the mending under way (carried or written again), and a scratch list.
+    // Images whose cover may have moved in the mending under way (carried or written again).
     private readonly HashSet<Image> _coversMoved = new();
-    private readonly List<Graphic> _carriedGraphics = new();
 
     private void FindListCovers()
     {
@@ -1278,27 +1304,9 @@ public sealed partial class UIRuntime
             }
     }
 
-    // The images of a carried subtree that are or may become covers: theirs are found again after the mending.
-    private void CoversCarried(Transform child)
-    {
-        _carriedGraphics.Clear();
-        GraphicsDrawnBelow(child, _carriedGraphics);
-        foreach (var g in _carriedGraphics)
-        {
-            if (g is Image img && MayMoveCover(img.ScreenMesh) && _coverImages.ContainsKey(img)) _coversMoved.Add(img);
-        }
-    }
-
     // Whether a carried image of the list's opaque ones is or may become a cover: an image that hid nothing before
     // and draws without a clip hides nothing anywhere it is moved to.
     private bool MayMoveCover(ScreenMesh sm) => (sm.CoverFinding == _coverFinding && sm.CoverIndex >= 0) || sm.PlacedClip != null;
-
-    private static void GraphicsDrawnBelow(Transform t, List<Graphic> into)
-    {
-        if (!t.SceneObject.ActiveInHierarchy) return;
-        if (t.UiDrawnGraphic is { } g) into.Add(g);
-        foreach (var c in t.ChildList) GraphicsDrawnBelow(c, into);
-    }
 
     /// <summary>
     /// Finds again the covers of the images the mending moved, as the list has them now, and files them where they

@@ -22,7 +22,7 @@ public sealed class SpeedUpItemSeenTests
 
     // The sample city's house in slot 9 is being raised to level 3, eight minutes left: skin 2 writes its level and
     // time, skin 1 its time alone.
-    private static SeenText? AtWork(PlayerEye eye) =>
+    internal static SeenText? AtWork(PlayerEye eye) =>
         eye.Texts().FirstOrDefault(t => t.Readable && (t.Shown.StartsWith("Lv.2  ", StringComparison.Ordinal) || System.Text.RegularExpressions.Regex.IsMatch(t.Shown, @"^0[5-8]:\d\d$")));
 
     [Theory]

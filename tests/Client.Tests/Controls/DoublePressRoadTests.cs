@@ -34,6 +34,14 @@ public sealed class DoublePressRoadTests
         { "soul slot buy", GameSkin.Skin.SKIN_2 },
         { "collection slot buy", GameSkin.Skin.SKIN_1 },
         { "collection slot buy", GameSkin.Skin.SKIN_2 },
+        { "city card use", GameSkin.Skin.SKIN_1 },
+        { "city card use", GameSkin.Skin.SKIN_2 },
+        { "city card recycle", GameSkin.Skin.SKIN_1 },
+        { "city card recycle", GameSkin.Skin.SKIN_2 },
+        { "hero card use", GameSkin.Skin.SKIN_1 },
+        { "hero card use", GameSkin.Skin.SKIN_2 },
+        { "seal batch recycle", GameSkin.Skin.SKIN_1 },
+        { "seal batch recycle", GameSkin.Skin.SKIN_2 },
     };
 
     private static void OpenBag(PlayerEye eye)
@@ -123,6 +131,43 @@ public sealed class DoublePressRoadTests
                 // In skin 1 the second press opens the cell the closing question uncovers, over the count.
                 row = (ProcDef.USE_ADD_PACKAGE_COLLECTION_SLOT_CNT, eye.Button("OK"), () => eye.Texts().Any(t => t.Shown == "27/40"));
                 break;
+            case "city card use":
+            case "city card recycle":
+            {
+                // The question's OK is what sends; the card's dialog stays under it until the answer.
+                OpenBag(eye);
+                BagCardRoadTests.OpenCard(h, skin, eye, "Border town deed");
+                eye.SeeSoon("Value: 2000 gold");
+                var use = button == "city card use";
+                eye.PressSoon(use ? "Use" : "Recycle", b => b.Caption == (use ? "Use" : "Recycle"));
+                eye.SeeSoon(use ? "Use this city card?" : "Recycle this city card for 2000 gold?");
+                var told = use ? Lang.Get("USE_SUCCESS") : "The city card was recycled for 2000 gold.";
+                row = (use ? ProcDef.USER_PROC_USE_CITY_CARD : ProcDef.USER_PROC_RECYLE_CITY_CARD, eye.Button("OK"), () => eye.TrySee(told) != null);
+                break;
+            }
+            case "hero card use":
+                // Its Use sends and closes the card at once.
+                OpenBag(eye);
+                BagCardRoadTests.OpenCard(h, skin, eye, "Zhao Yun");
+                eye.SeeSoon("Guardian general");
+                row = (ProcDef.USER_PROC_USER_HERO_CARD, eye.Button("Use", b => b.Caption == "Use"), () => eye.TrySee("The hero card was used.") != null);
+                break;
+            case "seal batch recycle":
+            {
+                // The question's OK sends and closes the batch dialog under it too.
+                OpenBag(eye);
+                if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("Equipment");
+                eye.PressSoon("Seals");
+                eye.SeeSoon("More slots");
+                eye.PressSoon("Recycle goods");
+                eye.SeeSoon("Recycle seals by quality");
+                var blue = eye.SeeSoon("Blue seals");
+                eye.PressSoon("✓", b => Math.Abs(b.Centre.Y - (blue.Box.Y + blue.Box.Height / 2)) < 30);
+                eye.PressSoon("Recycle", b => b.Box.Y > blue.Box.Y);
+                eye.SeeSoon(Lang.Get("SEAL_BATCH_RECYCLE_TIPS").Replace("{recycle}", Lang.Get("GOODS_651053") + "*2000"));
+                row = (ProcDef.USER_PROC_SEAL_BATCH_RECYCLE, eye.Button("OK"), () => eye.TrySee("Recycled 1 seals for 800 gold.") != null);
+                break;
+            }
             case "god weapon star-up":
                 eye.Press("Star-up");
                 eye.PressSoon("Tap to choose");

@@ -131,6 +131,8 @@ public sealed class KFGZDetailRoadTests
         var taken = PanTo(h, eye, "You-Jixian");
         eye.PressSoon("city_11", PictureAbove(eye, taken));
         eye.SeeSoon("Go here");
+        // The dialog names the city as the server does; only the map's label puts the province before it.
+        Assert.Equal("Jixian", ((TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZCityInfoLogic>()!).getUIText("c_city_name")!.getText());
         var row = eye.Buttons().First(b => b.Caption.Contains("Guan Yu", StringComparison.Ordinal) && b.Fault == null);
         var asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO);
         eye.PressSoon(row.Caption, b => b.Target == row.Target);

@@ -183,17 +183,12 @@ public sealed class KFGZHonourTests
         Assert.Equal(need == null ? null : (need, count!), KFGZXunzhangLogic.Rate(target, use));
 
     [Fact]
-    public void The_give_drop_down_offers_what_the_target_takes_and_stands_lower_for_fewer_options()
+    public void The_give_drop_down_offers_what_the_target_takes()
     {
         Assert.Equal([2, 3], KFGZXunzhangLogic.UseOptions(1)!);
         Assert.Equal([1], KFGZXunzhangLogic.UseOptions(3)!);
         Assert.Equal([1, 2, 3], KFGZXunzhangLogic.UseOptions(0)!);
         Assert.Null(KFGZXunzhangLogic.UseOptions(4));
-        var at = new System.Numerics.Vector2(300, -100);
-        var three = KFGZXunzhangLogic.DropDownAt(false, true, at, 3).Y;
-        Assert.Equal((three + 39, three + 78), (KFGZXunzhangLogic.DropDownAt(false, true, at, 2).Y, KFGZXunzhangLogic.DropDownAt(false, true, at, 1).Y));
-        Assert.Equal(new System.Numerics.Vector2(300, -250), KFGZXunzhangLogic.DropDownAt(false, false, at, 3));
-        Assert.Equal((new System.Numerics.Vector2(-7, -115), new System.Numerics.Vector2(-7, -95)), (KFGZXunzhangLogic.DropDownAt(true, true, at, 2), KFGZXunzhangLogic.DropDownAt(true, false, at, 3)));
         // The goods ids and the season limits: nothing chosen sends 0 and is limited to 1.
         Assert.Equal([0, 733292, 733293, 733294], new[] { 0, 1, 2, 3 }.Select(KFGZXunzhangLogic._getGidByType));
         Assert.Equal([5, 3, 1, 1], new[] { 1, 2, 3, 0 }.Select(t => KFGZXunzhangLogic._getSeasonLimit(0, t)));

@@ -139,9 +139,10 @@ public sealed class KFGZHonoursRoadTests
         eye.PressSoon("Enter");
         eye.PressSoon("Barbarians");
         eye.SeeSoon("2" + Lang.Get("TIME_MINUTE") + "30" + Lang.Get("TIME_SECOND"));
-        // The first phase's best: Wei's emperor; every count reads under its caption.
+        // The first phase's best: Wei's emperor; every count reads under its caption, and the end's countdown says it is
+        // the running phase's (under the first column alone it read as the first phase's end).
         eye.See("Sima Yi");
-        foreach (var caption in new[] { "Wei", "Shu", "Wu", "Best player", "My count", "Begins in", "Ends in" }) eye.See(caption);
+        foreach (var caption in new[] { "Wei", "Shu", "Wu", "Best player", "My count", "Begins in", "The running phase ends in" }) eye.See(caption);
         var t = View<KFGZManyiLogic>();
         Assert.Equal((true, true, false), (t.getUIBase("c_wei_max_1")!.isVisible(), t.getUIBase("c_shu_max_1")!.isVisible(), t.getUIBase("c_wu_max_1")!.isVisible()));
         Assert.True(t.getUIBase("c_info_label")!.isVisible());
@@ -349,8 +350,26 @@ public sealed class KFGZHonoursRoadTests
         Assert.Null(eye.TrySee("Give "));
         Assert.Null(eye.TrySee("A season allows"));
         Assert.Equal(0, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL));
-        eye.PressSoon(Lang.Get("KFGZ_CHOOSE_XUNZHANG"), b => b.Target == exchange.getUIButton("c_sel_target")!.SceneObject);
+        // Each selector's list opens on the dialog, under or over its own selector: the give list before a target
+        // (three medals), the target list, and the give list the target leaves one medal in.
+        void ListOnTheDialog(string selector, int rows)
+        {
+            var combo = (IComboxPanelDialog)CommonExpandSelect.GetComboxPanelDialog()!;
+            eye.PressSoon(exchange.getUIButton(selector)!.getText().Trim(), b => b.Target == exchange.getUIButton(selector)!.SceneObject);
+            h.Frames(() => eye.Buttons().Count(b => Within(b.Target, (UIBase)combo)) == rows, rows + " medals listed");
+            var list = PlayerEye.ScreenBox(combo.c_list_canvas!.getRectTransform()!);
+            var sel = PlayerEye.ScreenBox(exchange.getUIButton(selector)!.getRectTransform()!);
+            var dialog = PlayerEye.ScreenBox(exchange.getRectTransform()!);
+            Assert.True(list.Inside(dialog), $"{selector}'s list at {list} leaves the dialog at {dialog}");
+            Assert.True(!list.Overlaps(sel), $"{selector}'s list at {list} covers its selector at {sel}");
+            Assert.True(list.X < sel.Right && list.Right > sel.X, $"{selector}'s list at {list} stands beside its selector at {sel}, not under it");
+        }
+        ListOnTheDialog("c_sel_use", 3);
+        eye.PressSoon(Lang.Get("KFGZ_GUOZHAN_XUNZHANG").Trim());
+        ListOnTheDialog("c_sel_target", 3);
         eye.PressSoon(Lang.Get("KFGZ_YINGXIONG_XUNZHANG").Trim());
+        ListOnTheDialog("c_sel_use", 1);
+        eye.PressSoon(Lang.Get("KFGZ_GUOZHAN_XUNZHANG").Trim());
         h.Frames(() => exchange.getUIText("c_need_count")!.getText() == "24", "the rate");
         Assert.Equal("1", exchange.getUIText("c_count")!.getText());
         eye.PressSoon("Exchange", b => Within(b.Target, exchange));

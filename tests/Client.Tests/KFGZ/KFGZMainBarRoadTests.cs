@@ -263,19 +263,21 @@ public sealed class KFGZMainBarRoadTests
     }
 
     /// <summary>
-    /// The legion card names its city as the map does (the province before it), and a march's time left reads right
+    /// The legion card names its city as the server does, while the map's label puts the province before it; a march's time left reads right
     /// from the moment it is told: told 3 s a moment before the clock's whole second, the card still reads 3 s after
     /// that second and one second less each full second after it was told, never 0 s before the time is out.
     /// </summary>
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task The_legion_card_names_the_city_as_the_map_does_and_counts_a_march_from_when_it_was_told(GameSkin.Skin skin)
+    public async Task The_legion_card_names_the_city_as_the_server_does_and_counts_a_march_from_when_it_was_told(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await EnterWithLegionAsync(h);
         eye.SeeSoon("Yi-Jiangling");
         var bar = (TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()!;
-        h.Frames(() => bar.getUIText("c_cur_city_name")!.getText() == "Yi-Jiangling", "the card naming Yi-Jiangling, as the map does");
+        h.Frames(() => bar.getUIText("c_cur_city_name")!.getText() == "Jiangling", "the card naming Jiangling, as the server does");
+        h.Step();
+        Assert.Equal("Jiangling", bar.getUIText("c_cur_city_name")!.getText());
 
         // The clock's whole second found, the march is told 0.9 s after one.
         var ticked = false;

@@ -86,7 +86,7 @@ public sealed class KFGZRoadTests
             // The march (and the fight there) go on the dev server's clock, run as the frames move it.
             h.FramesOnServerClock(() => eye.TrySee(Lang.Get("LEGION_STATE_STAY")) != null, "the legion staying in Lujiang", 20_000);
             eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
-            Assert.Equal("Yang-Lujiang", eye.See("Guan Yu").Shown == "Guan Yu" ? CardCity(h) : "");
+            Assert.Equal("Lujiang", eye.See("Guan Yu").Shown == "Guan Yu" ? CardCity(h) : "");
 
             // A city of the player's own country opens its dialog, whose "Go here" sends the legion there (task 1) and closes.
             var own = eye.SeeSoon("Yang-Kuaiji");
@@ -99,7 +99,7 @@ public sealed class KFGZRoadTests
             eye.SeeSoon(Lang.Get("LEGION_STATE_START_OFF") + "(", 20_000);
             h.FramesOnServerClock(() => eye.TrySee(Lang.Get("LEGION_STATE_STAY")) != null, "the legion staying in Kuaiji", 20_000);
             eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
-            Assert.Equal("Yang-Kuaiji", CardCity(h));
+            Assert.Equal("Kuaiji", CardCity(h));
 
             // Leaving, asked first, brings the main screen back.
             eye.PressSoon("Leave");
@@ -112,7 +112,7 @@ public sealed class KFGZRoadTests
             var eye = await OpenAsync(h);
             eye.PressSoon("Enter");
             eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
-            Assert.Equal("Yang-Kuaiji", CardCity(h));
+            Assert.Equal("Kuaiji", CardCity(h));
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class DeepScreensFallbackRoadTests
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
     /// <summary>What the screens of one host draw from a fallback, noted screen by screen.</summary>
-    private sealed class Seen(HeadlessHost host) : IDisposable
+    internal sealed class Seen(HeadlessHost host) : IDisposable
     {
         private readonly FallbackDraws _draws = Start(host);
         private readonly PlayerEye _eye = new(host);

@@ -193,6 +193,9 @@ public sealed class EpicDialogTests
         Assert.Equal([0, 3, 4], Asked(h, ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO));
         Assert.Equal([7, 0], d._guandu_goods_list.Select(g => g.count));
         h.Frames(() => view.getUITileList("c_guandu_goods_list")!.GetActivedItems().Any(r => r.getUIText("c_count")?.getText() == "7/20"), "the goods cells");
+        // Each of the camp goods has a picture of its own, not the plain goods picture both once shared.
+        var goodsIcons = view.getUITileList("c_guandu_goods_list")!.GetActivedItems().Select(r => r.getUIImage("c_icon")!.getSprite()?.Name).ToList();
+        Assert.Equal(["item_27001", "item_27002"], goodsIcons);
         Assert.True(view.getUITileList("c_guandu_goods_list")!.isVisible());
         Assert.False(view.getUITileList("c_unlock_list")!.isVisible());
         Assert.False(view.getUIButton("c_guandu_camp_select_btn")!.isVisible());
@@ -233,6 +236,13 @@ public sealed class EpicDialogTests
         string Face(int n) => skin == GameSkin.Skin.SKIN_1 ? "1_" + n : "body_boy_" + n;
         Assert.Equal((Face(153), Face(106)), (choice.getUIImage("c_yuanshao_img")!.getSprite()?.Name, choice.getUIImage("c_caocao_img")!.getSprite()?.Name));
         Assert.DoesNotContain(eye.Texts(), t => t.Shown.Contains("(figure)", StringComparison.Ordinal));
+        // The leader fills most of his side's width (a small badge stood in a wide dark panel).
+        foreach (var side in new[] { "yuanshao", "caocao" })
+        {
+            var figure = Kingdoms.Testing.PlayerEye.ScreenBox(choice.getUIImage("c_" + side + "_img")!.getRectTransform()!);
+            var panel = Kingdoms.Testing.PlayerEye.ScreenBox(choice.getUIImage("c_" + side + "_bg")!.getRectTransform()!);
+            Assert.True(figure.Width >= panel.Width * 0.8f && figure.Height <= panel.Height * 0.6f, $"{side}'s figure is {figure.Width:0}×{figure.Height:0} on a side of {panel.Width:0}×{panel.Height:0}");
+        }
         h.Press(choice.getUIButton("c_sure_btn")!);
         h.Frames(() => c.my_camp == EpicGuanduCamp.CAOCAO, "the camp taken");
         Assert.Equal([2], Asked(h, ProcDef.USER_PROC_EPIC_GUANDU_SELECT_CAMP));

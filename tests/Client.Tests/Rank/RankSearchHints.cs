@@ -9,8 +9,8 @@ namespace Client.Tests.Rank;
 /// <summary>
 /// What a ranking's empty search row says, as a player reads it: the rank's text (the bare label the keypad fills)
 /// carries a grey "Tap here" on one line inside its own box, the name field beside the name-search button asks for a name;
-/// a digit from the keypad and a typed name take the hints' places; the keypad opened again on the place empties the
-/// field and the hint shows at once, an OK with nothing typed gives the place back.
+/// a digit from the keypad and a typed name take the hints' places; the keypad opened again on the place keeps it
+/// in sight with no hint over it, and an OK with nothing typed keeps the place.
 /// </summary>
 internal static class RankSearchHints
 {
@@ -37,18 +37,15 @@ internal static class RankSearchHints
         eye.PressSoon("OK");
         h.Frames(() => rank.getText() == "1" && eye.TrySee(Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the place 1 kept after OK");
 
-        // The keypad opened again on the place it holds empties the field: the hint is back before any key.
+        // The keypad opened again on the place it holds keeps it in sight until a key, with no hint over it; OK with
+        // nothing typed keeps the place.
         eye.PressBox(rankBox, "the rank field holding 1");
-        h.Frames(() => eye.TryButton("1", b => b.Box.Width > 40) != null, "the keypad open");
-        // The press's ripple fades off the field's letters first.
-        SeenText? again = null;
-        h.Frames(() => (again = eye.TrySeeThroughShade(Lang.Get("RANK_SEARCH_RANK_HINT"))) != null,
-            $"\"{Lang.Get("RANK_SEARCH_RANK_HINT")}\" in the rank field at {rankBox} the keypad emptied, with no key pressed");
-        Assert.Equal("", rank.getText());
-        Assert.True(eye.WordsBox(again!, again!.Shown).Inside(rankBox), $"{again} lies outside the rank's box at {rankBox}");
-        // OK with nothing typed gives the place back, and the hint goes with it.
+        h.Frames(() => eye.TryButton("←", b => b.Box.Width > 40) != null, "the keypad open");
+        Assert.Equal("1", rank.getText());
+        Assert.Null(eye.TrySeeThroughShade(Lang.Get("RANK_SEARCH_RANK_HINT")));
         eye.PressSoon("OK");
-        h.Frames(() => rank.getText() == "1" && eye.TrySee(Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the place 1 back after OK with nothing typed");
+        h.Frames(() => eye.TryButton("←", b => b.Box.Width > 40) == null, "the keypad closed");
+        h.Frames(() => rank.getText() == "1" && eye.TrySee(Lang.Get("RANK_SEARCH_RANK_HINT")) == null, "the place 1 kept after OK with nothing typed");
         eye.PressText(nameHint);
         eye.Type("Ma");
         h.Frames(() => eye.TrySee(Lang.Get("RANK_SEARCH_NAME_HINT")) == null && eye.TrySee("Ma") != null, "the name in the hint's place");

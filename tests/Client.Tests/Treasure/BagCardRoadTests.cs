@@ -27,7 +27,7 @@ public sealed class BagCardRoadTests
     }
 
     /// <summary>Skin 2 shows a card in the pane with its details button; skin 1 opens the card's dialog on a tap.</summary>
-    private static void OpenCard(LoginScreenHost h, GameSkin.Skin skin, PlayerEye eye, string name)
+    internal static void OpenCard(LoginScreenHost h, GameSkin.Skin skin, PlayerEye eye, string name)
     {
         PageTo(h, eye, name);
         PressCell(eye, name);

@@ -305,6 +305,10 @@ public sealed class CellDetailTests
         Assert.Equal(WorldMapArt.WorldMapGridSpriteName(plain.type, plain.level), Login.LoginScreenHost.Widget<UIImage>(Dialog(skin), "c_grid_image").getSprite()?.Name);
         // No cell fills the force row: it never shows.
         Assert.False(Shown(skin, "c_canvas_force"));
+
+        // The panel's title names a field's kind as the server's reports and bookmarks name it.
+        foreach (var type in new[] { 100, 200, 300, 500, 600, 700, 801, 802, 803, 804, 805, 806 })
+            Assert.Equal(Lang.Get("WORLD_GRID_TYPE_" + type.ToString(System.Globalization.CultureInfo.InvariantCulture)), WorldFights.FieldName(type));
     }
 
     [Fact]

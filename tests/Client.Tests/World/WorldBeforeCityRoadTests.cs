@@ -69,6 +69,9 @@ public sealed class WorldCloudsRoadTests
         var clouds = Game.skin_2.CloudSwitch.Instance!;
         Wait.Frames(eye.Screen.Step, () => !clouds.switching, "the clouds rolled out");
         for (var i = 0; i < 10; i++) eye.Screen.Step();
+        // The map's own clouds, which drift over it on their own and share the transition's picture, are put away.
+        foreach (var record in Game.skin_2.World.WorldGridCloudRenderManager.Instance._showCloudMap.Values) record._cloud?.hideCloud();
+        h.Headless.StepUntilDrawn();
         var own = clouds.SceneObject.GetComponentsInChildren<Engine.UI.Image>(true);
         var elsewhere = clouds.SceneObject.World.FindObjectsOfType<Engine.UI.Image>().Where(i => i.IsActiveAndEnabled && !own.Contains(i)).Select(i => i.MainTexture.Id).ToHashSet();
         var pictures = own.Select(i => i.MainTexture.Id).Where(id => !elsewhere.Contains(id)).ToHashSet();

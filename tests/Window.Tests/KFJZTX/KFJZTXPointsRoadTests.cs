@@ -1,5 +1,6 @@
 using DevServer.Game.Handlers;
 using Game;
+using Kingdoms.Testing;
 using Window.Tests.Road;
 
 namespace Window.Tests.KFJZTX;
@@ -13,15 +14,20 @@ namespace Window.Tests.KFJZTX;
 [Collection("window")]
 public class KFJZTXPointsRoadTests
 {
+    private const int RoundSeconds = 2;
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_registered_player_fights_a_points_match_with_the_army_he_set_and_reads_its_result_and_report(GameSkin.Skin skin)
     {
-        await using var game = new WindowGame(skin);
-        var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        // The dev server's clock stands until the road moves it: the fight is still being fought when he leaves it,
+        // and its rounds come as the road moves the clock on, however long the machine takes over each.
+        var time = new HeldTime(DateTimeOffset.UtcNow, wallTimers: true);
+        await using var game = new WindowGame(skin, serverTime: time);
+        var now = (int)time.Now.ToUnixTimeSeconds();
         TournamentHandlers.SetSeasonState(game.Server.World, 2, now);
-        TroopFightHandlers.SetRoundSeconds(game.Server.World, 2);
+        TroopFightHandlers.SetRoundSeconds(game.Server.World, RoundSeconds);
         game.EnterGame();
         var eye = game.Eye;
         var folder = Path.Combine(AppContext.BaseDirectory, "tournament-window");
@@ -68,7 +74,16 @@ public class KFJZTXPointsRoadTests
         eye.See("No streak yet");
         eye.PressSoon("Watch fight");
         eye.SeeSoon("Attacker");
-        eye.SeeSoon(Lang.Get("WIN"), 60 * 60);
+        // Watched on, it is fought round by round to its end as the clock moves: each round shown before the next.
+        var viewer = Skinned.TroopFight.TroopFightSkin.Default(skin).Manager;
+        for (var round = 0; round <= DevServer.Game.Battle.BattleResolver.MostRounds && viewer.fight_data is not { is_all_fight_end: true }; round++)
+        {
+            var shown = viewer.current_round_id;
+            time.Advance(RoundSeconds);
+            game.ServerClock();
+            game.Frames(() => viewer.current_round_id > shown || viewer.fight_data is { is_all_fight_end: true }, "the fight's next round or its end in the viewer");
+        }
+        eye.SeeSoon(Lang.Get("WIN"));
         game.Window.SaveScreenshot(Path.Combine(folder, $"points-end-{game.Skin}.png"));
 
         // Its end scores it: the streak, a new search, and the record on top of the list with its report.

@@ -22,11 +22,12 @@ internal sealed class WindowGame : IAsyncDisposable
     private readonly MissingWidgets.Heard _missing;
 
     /// <param name="activityPopUp">Whether the day's activity pop-up is still to come; otherwise the player saw it today already, so that it covers no other road.</param>
-    public WindowGame(GameSkin.Skin skin, string title = "window road test", (int W, int H)? size = null, bool activityPopUp = false)
+    /// <param name="serverTime">The dev server's clock (the wall's when none): a road that moves it on itself has what comes by time (a fight's rounds) come when it says, whatever the machine's load.</param>
+    public WindowGame(GameSkin.Skin skin, string title = "window road test", (int W, int H)? size = null, bool activityPopUp = false, TimeProvider? serverTime = null)
     {
         Skin = skin;
         // A port of the test's own for each side: other dev servers and clients may run on this machine.
-        Server = DevServerHost.Start(DevServerOptions.ForTests);
+        Server = DevServerHost.Start(DevServerOptions.ForTests with { Time = serverTime ?? TimeProvider.System });
         try
         {
             var files = new FileRoots(AppContext.BaseDirectory, _user.Path);
@@ -152,6 +153,13 @@ internal sealed class WindowGame : IAsyncDisposable
             last = box;
             return still >= 3 && Game.skin_2.UIGlobalEvent.Instance is not { clickFxPlaying: true };
         }, "the ✕ of the pop-up over the main screen standing still and the press's sparks gone");
+    }
+
+    /// <summary>Runs the dev server's clock work once now for every signed-in connection, queued behind what each has under way.</summary>
+    public void ServerClock()
+    {
+        foreach (var connection in Server.Game.Connections)
+            if (connection.IsLoggedIn) connection.RunClock();
     }
 
     /// <summary>Runs frames until the condition holds (at most <paramref name="frames"/>), failing with what was awaited.</summary>

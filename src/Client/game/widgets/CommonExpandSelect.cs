@@ -161,6 +161,23 @@ public class CommonExpandSelect : Behaviour, IPointerClickHandler
     }
 
     /// <summary>
+    /// Where the panel's frame goes for a target inside a dialog: just below the target, or just above it where below
+    /// would pass the dialog's bottom edge and above does not pass its top, so the list stays on the dialog.
+    /// </summary>
+    public static Vector2 CalComboxPanelPositionWithin(RectTransform target, int itemCount, RectTransform dialog)
+    {
+        var canvasHeight = GameSkin.isSkin1()
+            ? skin_1.ComboxPanelDialog.CalCanvasHeight(itemCount)
+            : skin_2.ComboxPanelDialog.CalCanvasHeight(itemCount);
+        var below = PanelCentre(target, canvasHeight, false);
+        var r = dialog.Rect;
+        var (bottom, top) = (AxisUtil.LocalXY_to_UIXY(new Vector2(r.XMin, r.YMin), dialog).Y, AxisUtil.LocalXY_to_UIXY(new Vector2(r.XMin, r.YMax), dialog).Y);
+        if (below.Y - canvasHeight / 2 >= bottom) return below;
+        var above = PanelCentre(target, canvasHeight, true);
+        return above.Y + canvasHeight / 2 <= top ? above : below;
+    }
+
+    /// <summary>
     /// Where a drop-down panel's centre goes so that it touches the target's bottom (or top) edge on the target's
     /// vertical centre line, in the UI root's space, whatever the target's anchors and pivot; every combo places its
     /// panel by this.

@@ -91,13 +91,13 @@ public static class WorldFights
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The name of a field kind as a report gives its target.</summary>
+    /// <summary>The name of a field kind as a report gives its target: the name the map's panel gives the kind.</summary>
     public static string FieldName(int type) => type switch
     {
-        100 => "Open ground",
+        100 => "Plain",
         200 => "Desert",
         300 => "Forest",
-        500 => "Hill",
+        500 => "Mountain",
         600 => "Lake",
         700 => "Swamp",
         801 => "Farmland",
@@ -161,8 +161,7 @@ public static class WorldFights
         var outcome = Battle(c, legion);
         var fight = BattleTelling.ReportFight(outcome);
         bool plunder = legion.Task == 3;
-        string verb = plunder ? "Plunder" : "Attack";
-        string title = verb + " of " + target + (legion.Won ? ": victory" : ": defeat");
+        string title = (plunder ? "Plunder of " : "Attack on ") + target + (legion.Won ? ": victory" : ": defeat");
         var taken = legion.Loot.Select((v, i) => v - legion.Carried[i]).ToArray();
         string line = legion.Won
             ? "Your legion drove off " + Num(legion.Guards) + " guards" + (plunder ? " and loads what it took." : ".")

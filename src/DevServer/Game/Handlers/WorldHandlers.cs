@@ -297,7 +297,7 @@ public static class WorldHandlers
     public static string IntroOf(int type) => type switch
     {
         0 => "",
-        100 => "Open ground: a city may be moved here.",
+        100 => "Plain ground: a city may be moved here.",
         300 or 803 => "Timber for the city's buildings.",
         500 or 804 => "Stone for walls and towers.",
         200 or 805 => "Iron for weapons and armour.",

@@ -31,7 +31,7 @@ public sealed class KFGZCityInfoLogic : IViewBehaviour
     {
         if (param is not KFGZGridData city) return;
         _city = city;
-        _t.getUIText("c_city_name")?.setText(KFGZSkinRules.CityName(city));
+        _t.getUIText("c_city_name")?.setTyped(city.grid_name);
         _t.getUIText("c_country_name")?.setText(KFGZUtils.getCountryName(city.grid_country));
         _t.getUIBase("c_empty_label")?.setVisible(city.legion_arr.Count == 0);
         _list?.setDataProvider(city.legion_arr);

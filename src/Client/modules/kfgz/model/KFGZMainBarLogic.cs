@@ -225,20 +225,11 @@ public sealed class KFGZMainBarLogic
     public void updateMap(List<KFGZGridData> list)
     {
         _map.updateMap(list);
-        ShowCardCity();
     }
 
     public void updateGrid(KFGZGridData? grid)
     {
         _map.updateGrid(grid);
-        ShowCardCity();
-    }
-
-    /// <summary>The legion card's city as the map names it (its province before it), once the map holds it; the legion's own name for it until then.</summary>
-    private void ShowCardCity()
-    {
-        if (KFGZDataManager.Instance.getUserCurLegion() is not { } legion) return;
-        Text("c_cur_city_name")?.setText(_map.Points.TryGetValue(legion.cur_cid, out var at) ? KFGZSkinRules.CityName(at.City) : legion.cur_city_name);
     }
 
     private void _updateCurPos() => _map.updateCurPos();
@@ -264,7 +255,8 @@ public sealed class KFGZMainBarLogic
         }
         face?.setImage(_skin.HeroFace(legion.hero_sex, legion.hero_face));
         Text("c_hero_name")?.setTyped(legion.hero_name);
-        ShowCardCity();
+        // The city as the server names it; only the map's labels put its province before it.
+        Text("c_cur_city_name")?.setTyped(legion.cur_city_name);
         if (legion.state == (int)LegionState.LEGION_STATE_GO)
         {
             _left_time = legion.left_arrive_time;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Game.Wire;
 using Orvane;
 
@@ -104,18 +103,11 @@ public sealed class KFGZXunzhangLogic : IViewBehaviour
         _ => null,
     };
 
-    /// <summary>Where the drop-down stands: skin 2 under its selector (the give list raised 39 for each option fewer than three), skin 1 at fixed places.</summary>
-    public static Vector2 DropDownAt(bool skin1, bool use, Vector2 selector, int options) =>
-        skin1 ? new Vector2(-7, use ? -115 : -95) : new Vector2(selector.X, selector.Y - 150 + (use ? (3 - options) * 39 : 0));
-
     private void Open(string which, UIButton? selector, List<CommonBoxData> options, Action<CommonBoxData> picked)
     {
-        if (selector == null) return;
-        // Skin 2 places the list from its selector in the selector's parent, skin 1 at fixed places in the dialog;
-        // the drop-down takes them in the pop-up layer's space.
-        var at = DropDownAt(_skin.Skin1, which == "use", selector.getPosition(), options.Count);
-        var space = _skin.Skin1 ? _t.Transform : selector.Transform.Parent;
-        if (space != null) at = AxisUtil.LocalXY_to_UIXY(at, space);
+        if (selector?.getRectTransform() is not { } target || _t.getRectTransform() is not { } dialog) return;
+        // The list hangs under its own selector, or stands over it where below would leave the dialog.
+        var at = CommonExpandSelect.CalComboxPanelPositionWithin(target, options.Count, dialog);
         // The selector's arrow points open while its list is out.
         Arrows(which, true);
         _skin.ShowCombo(options, picked, at, _skin.Skin1 ? null : (int)selector.getSize().X, () => Arrows(which, false));

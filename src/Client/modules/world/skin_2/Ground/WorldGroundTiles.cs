@@ -72,10 +72,16 @@ public sealed class WorldMapGridMid : UICodeGenerate.skin_2.WorldMapGridMidGen, 
     }
 }
 
-/// <summary>The cloud puffs over one block: one, two or three of its three puffs play when it shows.</summary>
+/// <summary>
+/// The cloud puffs over one block: one, two or three of its three puffs play when it shows, drifting in and out of
+/// sight over the window the block's record gives them.
+/// </summary>
 public sealed class WorldMapGridCloud : UICodeGenerate.skin_2.WorldMapGridCloudGen
 {
     public SceneObject? _cloud1, _cloud2, _cloud3;
+
+    // Each puff's picture and its alpha as the template has it, the most it shows.
+    private readonly List<(Engine.UI.Image Image, float Alpha)> _pictures = new();
 
     public override void OnAwake()
     {
@@ -83,6 +89,19 @@ public sealed class WorldMapGridCloud : UICodeGenerate.skin_2.WorldMapGridCloudG
         _cloud1 = Transform.Find("fxCloud01")?.SceneObject;
         _cloud2 = Transform.Find("fxCloud02")?.SceneObject;
         _cloud3 = Transform.Find("fxCloud03")?.SceneObject;
+        foreach (var puff in new[] { _cloud1, _cloud2, _cloud3 })
+            if (puff?.GetComponent<Engine.UI.Image>() is { } image) _pictures.Add((image, image.Color.A));
+    }
+
+    /// <summary>How much of the puffs shows, from 0 (none) to 1 (as the template draws them).</summary>
+    public void SetShown(float part)
+    {
+        part = Math.Clamp(part, 0, 1);
+        foreach (var (image, alpha) in _pictures)
+        {
+            var c = image.Color;
+            image.Color = new Color(c.R, c.G, c.B, alpha * part);
+        }
     }
 
     private SceneObject? Puff(int n) => n switch { 1 => _cloud1, 2 => _cloud2, _ => _cloud3 };
@@ -232,6 +251,9 @@ public sealed class WorldGridCloudShowData(int blockIndex, Transform? parent, Ve
 {
     public const float FIRST_APPEAR = 2, WINDOW = 10, PAUSE = 15;
 
+    /// <summary>The seconds a cloud takes to drift into sight at the start of its window and out of it at the end.</summary>
+    public const float DRIFT = 1.5f;
+
     public int blockIndex { get; } = blockIndex;
     public bool is_show;
     public Transform? parent = parent;
@@ -249,8 +271,14 @@ public sealed class WorldGridCloudShowData(int blockIndex, Transform? parent, Ve
         if (_disappearLeftTime > 0)
         {
             _disappearLeftTime -= dt;
-            if (_disappearLeftTime > 0) return;
+            if (_disappearLeftTime > 0)
+            {
+                if (_is_cloud_show) _cloud?.SetShown(Math.Min(WINDOW - _disappearLeftTime, _disappearLeftTime) / DRIFT);
+                return;
+            }
             if (is_show) _appearLeftTime = PAUSE;
+            // The puffs are pictures that stay until hidden: the window over, the ground is clear again.
+            _cloud?.hideCloud();
             _is_cloud_show = false;
             return;
         }
@@ -271,6 +299,7 @@ public sealed class WorldGridCloudShowData(int blockIndex, Transform? parent, Ve
                 made.SceneObject.SetActive(true);
             }
             _cloud?.showCloud(n);
+            _cloud?.SetShown(0);
             _is_cloud_show = true;
         }
         _disappearLeftTime = WINDOW;
