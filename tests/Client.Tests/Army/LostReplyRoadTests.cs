@@ -19,7 +19,7 @@ public sealed class LostReplyRoadTests
     /// A dialog's way to its send: what opens it and fills it in, its send button, the request it sends and what the
     /// player reads once it is answered.
     /// </summary>
-    private sealed record Sender(string Name, ArmyDialog Dialog, int Proc, Action<Login.LoginScreenHost> Open, string Send, string Answer);
+    private sealed record Sender(string Name, Func<Login.LoginScreenHost, TemplateBase?> Dialog, int Proc, Action<Login.LoginScreenHost> Open, string Send, string Answer);
 
     private static void Count(Login.LoginScreenHost h, ArmyDialog dialog)
     {
@@ -29,14 +29,14 @@ public sealed class LostReplyRoadTests
 
     private static readonly Sender[] Senders =
     [
-        new("recruit", ArmyDialog.Recruit, ProcDef.USER_PROC_RECRUIT_SOLDIER, h =>
+        new("recruit", h => Dialog(h, ArmyDialog.Recruit), ProcDef.USER_PROC_RECRUIT_SOLDIER, h =>
         {
             OpenBarracks(h);
             var militia = Items(Dialog(h, ArmyDialog.Barracks)!, "c_list_right_0").First(i => ((ISoldierItemNewItem)i).RecruitButton != null && i.user_data is Soldier { sid: 1 });
             h.Press(((ISoldierItemNewItem)militia).RecruitButton!);
             Count(h, ArmyDialog.Recruit);
         }, "c_btn_ok", "Militia"),
-        new("defence build", ArmyDialog.BuildDefence, ProcDef.USER_PROC_BUILDING_DEFENCE, h =>
+        new("defence build", h => Dialog(h, ArmyDialog.BuildDefence), ProcDef.USER_PROC_BUILDING_DEFENCE, h =>
         {
             var b = Building(h, CityBuildingBid.WALL);
             if (Skin2(h)) Game.skin_2.ArmyRouter.Instance.ShowWallDialog(b);
@@ -45,7 +45,7 @@ public sealed class LostReplyRoadTests
             h.Press(W<UIButton>(Items(Dialog(h, ArmyDialog.Wall)!, "c_list_right_0").First(i => i.user_data is Defence { did: 1 }), "c_btn_build"));
             Count(h, ArmyDialog.BuildDefence);
         }, "c_btn_ok", "Pitfall"),
-        new("legion", ArmyDialog.ExpeditionPanel, ProcDef.USER_PROC_CREATE_LEGION, h =>
+        new("legion", h => Dialog(h, ArmyDialog.ExpeditionPanel), ProcDef.USER_PROC_CREATE_LEGION, h =>
         {
             Building(h, CityBuildingBid.TRAINNINGGROUND);
             OpenPanel(h, new object[] { 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER });
@@ -53,6 +53,12 @@ public sealed class LostReplyRoadTests
             h.Press(W<UIButton>(militia, "c_set_max_btn"));
             h.Frames(() => ((IExpeditionPanelView)Dialog(h, ArmyDialog.ExpeditionPanel)!).Logic.carryLeft > 0, "the carrying space of the reply");
         }, "c_legion_start", Lang.Get("EXPEDITION_SUCCESS")),
+        new("merchant trade", h => Market.MarketScreens.Dialog(h, MarketView.BuyFromMerchant), ProcDef.USER_PROC_MARKET_BUY_MERCHANT_RES, h =>
+        {
+            var buy = Market.MarketScreens.Open(h, Market.MarketScreens.OpenMarket(h), "c_trade_btn", MarketView.BuyFromMerchant);
+            // As much grain as the city's gold pays for, in one batch.
+            h.Press(W<UIButton>(Market.MarketScreens.Items(buy, "c_market_list")[0], "c_max_btn"));
+        }, "c_ok_btn", Lang.Get("JIAO_YI_OK")),
     ];
 
     public static TheoryData<GameSkin.Skin, string> Cases()
@@ -74,7 +80,7 @@ public sealed class LostReplyRoadTests
         void Send()
         {
             s.Open(h);
-            h.Press(W<UIButton>(Dialog(h, s.Dialog)!, s.Send));
+            h.Press(W<UIButton>(s.Dialog(h)!, s.Send));
         }
 
         h.Server.Script.OnRequest(s.Proc, Act.Close());
@@ -83,7 +89,7 @@ public sealed class LostReplyRoadTests
         eye.PressSoon("OK");
         h.Frames(() => eye.TrySee("The connection was lost") == null, "the message closed");
         // Nothing waits on the lost answer: the dialog is gone, or its send takes a press.
-        if (Dialog(h, s.Dialog) is { } left && left.isPopUp())
+        if (s.Dialog(h) is { } left && left.isPopUp())
             Assert.True(W<UIButton>(left, s.Send).isTouchEnabled, s.Name + ": the dialog stays with its send button dead");
         PopUpManager.Instance.RemoveAllPopUp();
 
