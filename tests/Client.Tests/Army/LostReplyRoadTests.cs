@@ -59,7 +59,37 @@ public sealed class LostReplyRoadTests
             // As much grain as the city's gold pays for, in one batch.
             h.Press(W<UIButton>(Market.MarketScreens.Items(buy, "c_market_list")[0], "c_max_btn"));
         }, "c_ok_btn", Lang.Get("JIAO_YI_OK")),
+        new("mail send", h => Union(h).Dialog("UnionMailDialog"), ProcDef.USER_PROC_MAIL_SEND, h =>
+        {
+            // The alliance's dialogs are made once its window opens from the bar.
+            if (Union(h).Dialog("UnionMailDialog") == null)
+            {
+                // What pops up on entering has come once the city's buildings have.
+                Building(h, CityBuildingBid.GOVERNMENT);
+                h.Step(0.5f);
+                PopUpManager.Instance.RemoveAllPopUp();
+                UITemplate bar = Skin2(h) ? Game.skin_2.MainUI.MainUINew.Instance! : Game.skin_1.MainUI.MainTopBar.Instance!;
+                var button = W<UIButton>(bar, "c_union_btn");
+                if (!button.SceneObject.ActiveInHierarchy)
+                {
+                    h.Tap(W<UIButton>(bar, Skin2(h) ? "c_tool_btn" : "c_top_right_btn"));
+                    h.Frames(() => button.SceneObject.ActiveInHierarchy, "the tool list");
+                    h.Step(0.5f);
+                }
+                h.Tap(button);
+                h.Frames(() => Union(h).Dialog("UnionDialog") is { } d && d.isPopUp(), "the alliance");
+            }
+            Union(h).Open("UnionMailDialog");
+            h.Frames(() => Union(h).Dialog("UnionMailDialog") is { } d && d.isPopUp(), "the mail dialog");
+            var mail = Union(h).Dialog("UnionMailDialog")!;
+            mail.getUIInputField("c_label_rec")!.SetText("Guan Yu");
+            mail.getUIInputField("c_label_title")!.SetText("Orders");
+            mail.getUIInputField("c_input_text")!.SetText("March at dawn.");
+        }, "c_btn_send", Lang.Get("SEND_SUCCESS")),
     ];
+
+    private static Game.UnionNS.IUnionSkin Union(Login.LoginScreenHost h) =>
+        Skin2(h) ? Game.skin_2.UnionNS.UnionSkin.Default : Game.skin_1.UnionNS.UnionSkin.Default;
 
     public static TheoryData<GameSkin.Skin, string> Cases()
     {
