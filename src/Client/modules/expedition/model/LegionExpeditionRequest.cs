@@ -285,7 +285,9 @@ public abstract class LegionRequestState
             }, fail =>
             {
                 if (ReferenceEquals(r._attempt, this)) r._attempt = null;
-                r.Skin.Army.Toast(WireFields.Read<RefusalTextReply>(fail).text);
+                // A request lost with the connection has no words of the server (the player is told it went
+                // unanswered); a refusal shows its own.
+                if (fail.getProc() != 0 && WireFields.Read<RefusalTextReply>(fail).text is { Length: > 0 } refusal) r.Skin.Army.Toast(refusal);
             }, false);
         }
     }
