@@ -10,13 +10,15 @@ namespace DevServer.Tests;
 /// A new building, a research and the hotel as moves of the random run: a building put up in an empty place takes its
 /// first level's food, wood, rock and iron; a research takes its level's, and cancelled gives half back, once; a hero
 /// hired costs the city the fee the hotel showed for him; a refresh before the free one is due takes one Recruitment
-/// Notice, and without one is refused in words and takes nothing.
+/// Notice, and without one is refused in words and takes nothing; pieces merged in the bag go out by the recipe's need
+/// and its goods come in, and a merge the pieces do not cover, or of goods that do not merge here, is refused in words.
 /// </summary>
 public partial class LedgerConservationTests
 {
     private static readonly (string Name, Move Move)[] WorkMoves =
     [
         ("build", BuildAsync), ("research and cancel", ResearchAsync), ("hire a hero", HireAsync), ("refresh the hotel", RefreshHotelAsync),
+        ("merge bag pieces", MergeAsync),
     ];
 
     /// <summary>Puts a building of a kind drawn from every kind into a place drawn from the city's empty ones, outer and inner.</summary>
@@ -114,5 +116,22 @@ public partial class LedgerConservationTests
             return null;
         }
         return due ? [] : new() { [Goods(HotelHandlers.RecruitmentNotice)] = -1 };
+    }
+
+    private static async Task<Dictionary<string, long>?> MergeAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var recipes = BagHandlers.Recipes;
+        var recipe = recipes[random.Next(recipes.Count)];
+        var count = random.Next(1, 4);
+        var (result, body) = await lord.AskAsync(ProcDef.USER_PROC_HECHENG_GOODS_BATCH, new BagMergeRequest { gid = recipe.Piece, count = count });
+        if (result != 1)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(body.Read<RefusalTextReply>().text), $"a merge of {recipe.Piece} refused without a word");
+            return null;
+        }
+        Assert.NotEqual(0, recipe.Target);
+        // The reply tells the pieces left, as the ledger holds them.
+        Assert.Equal(HeldNow(server, lord, recipe.Piece, 0), body.Read<BagMergeReply>().count);
+        return new() { [Goods(recipe.Piece)] = -(long)recipe.Need * count, [Goods(recipe.Target)] = count };
     }
 }
