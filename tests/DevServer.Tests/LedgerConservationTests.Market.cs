@@ -116,8 +116,15 @@ public partial class LedgerConservationTests
         var away = (await OwnCaravansAsync(lord, cid)).Where(o => o.state is 2 or 3).ToList();
         if (away.Count == 0) return null;
         var caravan = away[random.Next(away.Count)];
-        var (result, _) = await lord.AskAsync(ProcDef.USER_PROC_SPEED_DEADLING_CARAVAN, new CaravanRequest { cid = cid, crid = caravan.crid });
-        Assert.Equal(1, result);
+        var tooFew = Ingots(server, lord) < CaravanHaste.Price;
+        var (result, why) = await lord.AskAsync(ProcDef.USER_PROC_SPEED_DEADLING_CARAVAN, new CaravanRequest { cid = cid, crid = caravan.crid });
+        // A lord without the ingots is told so, and the caravan goes on its way.
+        Assert.Equal(tooFew ? 0 : 1, result);
+        if (tooFew)
+        {
+            Assert.Contains("ingots", why.ReadString());
+            return null;
+        }
         // Home, it is off the list and brings nothing again.
         Assert.DoesNotContain(await OwnCaravansAsync(lord, cid), o => o.crid == caravan.crid);
         // It is paid for in ingots.

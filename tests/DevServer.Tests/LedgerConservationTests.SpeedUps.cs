@@ -15,6 +15,7 @@ public partial class LedgerConservationTests
     private static readonly (string Name, Move Move)[] SpeedUpMoves =
     [
         ("speed up a research", SpeedUpResearchAsync), ("speed up a research in one go", SpeedUpResearchAtOnceAsync),
+        ("speed up a building", SpeedUpBuildingAsync),
     ];
 
     /// <summary>The levels of the lord's technologies, as the college shows them now.</summary>
@@ -65,5 +66,36 @@ public partial class LedgerConservationTests
         var (result, _) = await lord.AskAsync(ProcDef.USER_PROC_SPEEDUP_TECHNIC_ONE_KEY, new OneKeyTechnicRequest { cid = HomeOf(server, lord), tid = 1, goods = plan });
         if (result != 1) return null;
         return await SpentOnResearchAsync(lord, server, levels, plan.GroupBy(p => p.gid).ToDictionary(g => Goods(g.Key), g => -(long)g.Sum(p => p.count)));
+    }
+
+    /// <summary>
+    /// Speeds up a building's work in the lord's first city with a goods drawn from every speed-up: only goods of the
+    /// building kind are taken, one; the completion costs the ingots the time left is worth; work brought to its end
+    /// raises the lord's prosperity by the levels it gained.
+    /// </summary>
+    private static async Task<Dictionary<string, long>?> SpeedUpBuildingAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var live = await LiveHomeAsync(server, lord);
+        var busy = live.Buildings.Where(b => b.State != 0).ToList();
+        var slot = busy.Count > 0 && random.Next(4) > 0 ? busy[random.Next(busy.Count)].Slot : live.Buildings[random.Next(live.Buildings.Count)].Slot;
+        var b = live.At(slot)!;
+        var now = (int)ClockOf(server).GetUtcNow().ToUnixTimeSeconds();
+        var (left, gain) = b.State != 0 ? (Math.Max(0, b.End - now), b.TargetLevel - b.Level) : (0, 0);
+        var goods = AnySpeedUp(random);
+        var completion = goods.Gid == SpeedUpGoodsCatalogue.BuildingCompletion;
+        var price = DevServer.Game.Handlers.SpeedUpHandlers.FinishNowPrice(SpeedUpGoodsCatalogue.KindBuilding, left);
+        var (result, body) = await lord.AskAsync(ProcDef.USER_PROC_SPEEDUP_BUILDING, new SpeedUpBuildingRequest { cid = live.Cid, block_pos = slot, gid = goods.Gid });
+        if (result != 1)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(body.Read<RefusalTextReply>().text), $"a speed-up of slot {slot} with {goods.Name} refused without a word");
+            Assert.True(left == 0 || (!completion && goods.Kind != SpeedUpGoodsCatalogue.KindBuilding)
+                || (completion ? Ingots(server, lord) < price : HeldNow(server, lord, goods.Gid, goods.Count) < 1),
+                $"{lord.Name}: building work sped up with {goods.Name}, which he holds or can pay for, was refused");
+            return null;
+        }
+        Assert.True(left > 0, $"{lord.Name}: slot {slot}, which was not at work, was sped up");
+        Dictionary<string, long> moves = completion ? price > 0 ? new() { ["ingots"] = -price } : [] : new() { [Goods(goods.Gid)] = -1 };
+        if (completion || goods.Seconds >= left) Add(moves, DevServer.Game.Prosperity.Holding, (long)gain * DevServer.Game.Prosperity.PerBuildingLevel);
+        return moves;
     }
 }
