@@ -51,6 +51,33 @@ public sealed class TroopFightSeenTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_rows_orders_open_over_the_battlefield_with_nothing_of_the_field_drawn_over_them_and_each_mark_whole(GameSkin.Skin skin)
+    {
+        await using var s = TroopFightRoadTests.Open(skin, TroopFightRoadTests.LiveFid);
+        var eye = new PlayerEye(s.Headless);
+        var logic = TroopFightRoadTests.Logic(s);
+        var fight = TroopFightRoadTests.SkinOf(s).Manager.fight_data!;
+        logic.OnOpen(fight.attack_soldier_map[2]);
+        logic.SelectTargetXid(fight.resist_soldier_map[2]);
+        eye.SeeSoon("Fall back");
+        var panel = logic.W("c_zhihui_pad")!.Transform;
+        var dialog = TroopFightRoadTests.View(s).Transform;
+        var all = eye.Pictures();
+        var own = all.Where(p => p.Component.Transform.IsChildOf(panel)).ToList();
+        var plate = own.MaxBy(p => p.Box.Width * p.Box.Height)!;
+        var over = all.Skip(all.IndexOf(plate) + 1)
+            .Where(p => p.Component.Transform.IsChildOf(dialog) && !p.Component.Transform.IsChildOf(panel) && p.Component.Color.A > 0.1f && p.Box.Overlaps(plate.Box)).ToList();
+        Assert.True(over.Count == 0, $"drawn over the orders ({plate}): " + string.Join(", ", over));
+        // The chosen target's mark frames its cell whole, not a corner of a larger frame cut by the list's edge.
+        var cut = own.Where(p => p.Fault is { } f && f.StartsWith("outside", StringComparison.Ordinal)).ToList();
+        Assert.True(cut.Count == 0, "cut off in the orders: " + string.Join(", ", cut));
+        var chosen = logic.W("c_soldier_list")!.Transform;
+        Assert.Contains(own, p => p.Seen && p.Component.SceneObject.Name == "c_canvas_select" && p.Component.Transform.IsChildOf(chosen));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task Every_written_picture_on_the_battlefield_reads_forwards_on_both_sides(GameSkin.Skin skin)
     {
         await using var s = TroopFightRoadTests.Open(skin, TroopFightRoadTests.LiveFid);
