@@ -78,6 +78,51 @@ public sealed class TroopFightSeenTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Each_defences_pad_reads_its_own_count_as_the_fight_holds_it(GameSkin.Skin skin)
+    {
+        await using var s = TroopFightRoadTests.Open(skin, TroopFightRoadTests.LiveFid);
+        var eye = new PlayerEye(s.Headless);
+        var logic = TroopFightRoadTests.Logic(s);
+        var standing = TroopFightRoadTests.SkinOf(s).Manager.fight_data!.defence_map.Values.Where(d => d.count > 0).ToList();
+        Assert.True(standing.Select(d => d.count).Distinct().Count() > 1, "the sample fight's defences should differ in count");
+        foreach (var d in standing)
+        {
+            var box = PlayerEye.ScreenBox(logic._defence_pad_mp[d.did].SceneObject.RectTransform!);
+            var read = eye.Texts().Where(t => t.Readable && t.Box.Inside(box, 2)).Select(t => t.Shown).ToList();
+            Assert.True(read.Contains(Game.TroopFight.PadDrawing._ShowCount(d.count)), $"the pad of defence {d.did} at {box} reads [{string.Join(" | ", read)}], not its {d.count}");
+        }
+    }
+
+    /// <summary>Each row's pad draws its way in its own side's arrows: the attacker's toward the defender, the defender's back.</summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Each_rows_pad_draws_its_way_in_its_own_sides_arrows(GameSkin.Skin skin)
+    {
+        await using var s = TroopFightRoadTests.Open(skin, TroopFightRoadTests.LiveFid);
+        var eye = new PlayerEye(s.Headless);
+        var logic = TroopFightRoadTests.Logic(s);
+        var pictures = eye.Pictures().Where(p => p.Seen && p.Name.StartsWith("arx_battlectrl_", StringComparison.Ordinal)).ToList();
+        foreach (var (pads, defender) in new[] { (logic._attack_soldier_pad, false), (logic._resist_soldier_pad, true) })
+        {
+            int moving = 0;
+            foreach (var pad in pads.Values)
+            {
+                var box = PlayerEye.ScreenBox(pad.SceneObject.RectTransform!);
+                var arrows = pictures.Where(p => p.Box.Inside(box, 2)).ToList();
+                // Holding is one mark for both sides.
+                bool holds = arrows.Count == 1 && arrows[0].Name == "arx_battlectrl_defence";
+                Assert.True(arrows.Count == 1 && (holds || arrows[0].Name.EndsWith("_def", StringComparison.Ordinal) == defender),
+                    $"the {(defender ? "defender's" : "attacker's")} pad at {box} draws [{string.Join(", ", arrows)}]");
+                if (!holds) moving++;
+            }
+            Assert.True(moving > 0, $"no {(defender ? "defender's" : "attacker's")} row of the sample fight moves");
+        }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task Every_written_picture_on_the_battlefield_reads_forwards_on_both_sides(GameSkin.Skin skin)
     {
         await using var s = TroopFightRoadTests.Open(skin, TroopFightRoadTests.LiveFid);
