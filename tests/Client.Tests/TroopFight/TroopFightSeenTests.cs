@@ -68,6 +68,9 @@ public sealed class TroopFightSeenTests
         var over = all.Skip(all.IndexOf(plate) + 1)
             .Where(p => p.Component.Transform.IsChildOf(dialog) && !p.Component.Transform.IsChildOf(panel) && p.Component.Color.A > 0.1f && p.Box.Overlaps(plate.Box)).ToList();
         Assert.True(over.Count == 0, $"drawn over the orders ({plate}): " + string.Join(", ", over));
+        // Nor does it hide the pads of the rows it commands.
+        var hidden = logic._attack_soldier_pad.Values.Select(p => PlayerEye.ScreenBox(p.SceneObject.RectTransform!)).Where(b => b.Overlaps(plate.Box)).ToList();
+        Assert.True(hidden.Count == 0, $"the orders ({plate}) stand over the own side's pads at " + string.Join(", ", hidden));
         // The chosen target's mark frames its cell whole, not a corner of a larger frame cut by the list's edge.
         var cut = own.Where(p => p.Fault is { } f && f.StartsWith("outside", StringComparison.Ordinal)).ToList();
         Assert.True(cut.Count == 0, "cut off in the orders: " + string.Join(", ", cut));
