@@ -73,15 +73,23 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
     }
 
     /// <summary>
-    /// As <see cref="SeeUnder"/>, and fails too unless the heading stands centred over its column: the middle of the
-    /// heading's letters within <paramref name="slack"/> pixels of the middle of the cell's column (a heading drawn a
-    /// column's width aside still has some text of the row under it).
+    /// As <see cref="SeeUnder"/>, and fails too unless the heading stands as its column reads: over a column read from
+    /// its left edge (names), its letters start within <paramref name="slack"/> pixels of where the cell's start; over
+    /// any other, the middle of its letters within <paramref name="slack"/> pixels of the middle of the cell's column (a
+    /// heading drawn a column's width aside still has some text of the row under it).
     /// </summary>
-    public void SeeCentredUnder(string heading, string text, float slack = 8)
+    public void SeeHeadedUnder(string heading, string text, float slack = 8)
     {
         SeeUnder(heading, text);
         var (head, cell) = HeadAndCell(heading);
         var letters = eye.LettersOf(head);
+        if (cell.Component.Alignment is Engine.UI.TextAnchor.UpperLeft or Engine.UI.TextAnchor.MiddleLeft or Engine.UI.TextAnchor.LowerLeft)
+        {
+            var words = eye.LettersOf(cell);
+            if (Math.Abs(letters.X - words.X) > slack)
+                throw eye.RowFailure($"the heading \"{heading}\" ({head}) starts at x {letters.X:0}, {letters.X - words.X:+0;-0} px off where its column's words start at x {words.X:0} ({cell}) in {Name}", head.Box);
+            return;
+        }
         float headMiddle = letters.X + letters.Width / 2, columnMiddle = cell.Box.X + cell.Box.Width / 2;
         if (Math.Abs(headMiddle - columnMiddle) > slack)
             throw eye.RowFailure($"the heading \"{heading}\" ({head}, its letters' middle at x {headMiddle:0}) stands {headMiddle - columnMiddle:+0;-0} px off the middle of its column at x {columnMiddle:0} ({cell}) in {Name}", head.Box);

@@ -229,9 +229,9 @@ public sealed class TemplateCheckTests : IDisposable
     }
 
     /// <summary>A button of the kit's look with a caption: its face sprite and tint, its height and the caption.</summary>
-    private static string FaceButton(string name, int y, int h, string sprite = "builtin:button", string? tint = null, string caption = "Buy", float alpha = 1) =>
+    private static string FaceButton(string name, int y, int h, string sprite = "builtin:button", string? tint = null, string caption = "Buy", float alpha = 1, string control = "Button") =>
         $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [10, {-y}], \"size\": [200, {h}], " +
-        $"\"components\": [ {{ \"type\": \"Image\", \"sprite\": \"{sprite}\"" + (tint != null ? $", \"color\": \"{tint}\"" : "") + " }, { \"type\": \"Button\" } ], " +
+        $"\"components\": [ {{ \"type\": \"Image\", \"sprite\": \"{sprite}\"" + (tint != null ? $", \"color\": \"{tint}\"" : "") + " }, { \"type\": \"" + control + "\" } ], " +
         $"\"children\": [ {{ \"name\": \"UIText\", \"anchor\": \"stretch\", \"components\": [ {{ \"type\": \"Text\", \"text\": \"{caption}\", \"fontSize\": 26 }} ] }} ] }}";
 
     public static TheoryData<string, string, string[]> Buttons => new()
@@ -242,6 +242,7 @@ public sealed class TemplateCheckTests : IDisposable
         { "a height between the kit's", FaceButton("Odd", 0, 72), ["button-size Odd"] },
         { "the kit tab's height", FaceButton("Choice", 0, 68), [] },
         { "a face tinted by hand", FaceButton("Olive", 0, 64, tint: "#4F7A3A"), ["button-face Olive"] },
+        { "a canvas the view listens to, dressed as a button off the kit", FaceButton("Advance", 0, 56, tint: "#6D86B8", control: "UICanvas"), ["button-face Advance", "button-size Advance"] },
         { "the plain face under a tint", FaceButton("Slate", 0, 64, "builtin:button-plain", "#B9C3D6"), ["button-face Slate"] },
         { "both at once", FaceButton("Both", 0, 50, "builtin:button-plain", "#D9A0A0"), ["button-face Both", "button-size Both"] },
         { "a mark, not words", FaceButton("Close", 0, 40, tint: "#D9A0A0", caption: "✕"), [] },

@@ -7,7 +7,8 @@ using TextComponent = Engine.UI.Text;
 namespace Tools.Preview;
 
 /// <summary>
-/// Buttons off the kit: a button with a caption of words on a button face (a built-in button look) whose height is
+/// Buttons off the kit: a button (or a canvas the view listens to, dressed as one) with a caption of words on a button
+/// face (a built-in button look) whose height is
 /// not one of the kit's three sizes, or whose face is not one of the kit's named faces, untinted ("builtin:button",
 /// "builtin:button-secondary", "builtin:button-danger"). A button may also take the kit tab's height (a row
 /// of choices laid as tabs); tabs (named so, "c_tab_…", or laid in a tab strip's "Tabs") keep the strip's size, a
@@ -55,7 +56,8 @@ public static partial class KitButtonRule
         foreach (var t in root.GetComponentsInChildren<Transform>())
         {
             var o = t.SceneObject;
-            if (!TemplateCheck.IsControl(o) || o.Transform is not RectTransform rt) continue;
+            // A canvas the view listens to, dressed in a button's face and caption, is a button to the player too.
+            if (!(TemplateCheck.IsControl(o) || DressedCanvas(o)) || o.Transform is not RectTransform rt) continue;
             var face = o.GetComponent<Selectable>()?.TargetGraphic as Image ?? o.GetComponent<Image>();
             if (face is not { Enabled: true } || face.Sprite is not { } sprite || !looks.TryGetValue(sprite, out var look) || face.Color.A < MaskAlpha) continue;
             if (Caption(o) is not { } caption) continue;
@@ -73,6 +75,9 @@ public static partial class KitButtonRule
         }
         return findings;
     }
+
+    private static bool DressedCanvas(SceneObject o) =>
+        o.ActiveInHierarchy && CanvasGroup.AlphaOf(o) > 0.01f && o.GetComponent<Orvane.UICanvas>() is { Enabled: true };
 
     /// <summary>The button's caption: its "UIText" child, or else the first text below it, when it holds letters or digits.</summary>
     private static TextComponent? Caption(SceneObject button)

@@ -61,9 +61,9 @@ public sealed class UnionListTests
         foreach (var (name, rank, members, cities) in new[] { ("Shu Han", "1", "8", "3"), ("Wei", "2", "2", "4"), ("Wu", "3", "2", "2") })
         {
             var row = eye.Row(name);
-            row.SeeCentredUnder("Rank", rank);
-            row.SeeCentredUnder("Members", members);
-            row.SeeCentredUnder("Cities", cities);
+            row.SeeHeadedUnder("Rank", rank);
+            row.SeeHeadedUnder("Members", members);
+            row.SeeHeadedUnder("Cities", cities);
         }
 
         list.c_list!.onGoNextPageCallBack!();

@@ -123,6 +123,35 @@ public sealed class LegionsKeptSeenTests
         eye.DoNotSee("Lu Bu");
     }
 
+    private static string Place(int pos) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{pos % 1000},{pos / 1000}");
+
+    /// <summary>
+    /// A row reads its own march, left to right: where it set out, then where it goes, as the dev server sends it (the
+    /// player's sample march from his home to the cell five east and three south; skin 2's alarm, Lu Bu from his
+    /// city to the player's).
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Each_row_reads_its_own_marchs_start_then_its_goal(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterPastWarningAsync(h);
+        var home = h.Server.World.Data.Players.Single(p => p.Uid == 10001).Cities[0].WorldPos;
+        void Reads(SeenText anchor, int from, int to)
+        {
+            var row = WorldRoad.Row(eye, anchor);
+            int a = row.IndexOf(Place(from)), b = row.IndexOf(Place(to));
+            Assert.True(a >= 0 && b > a, $"the row of \"{anchor.Shown}\" reads [{string.Join(" | ", row)}], not {Place(from)} then {Place(to)}");
+        }
+        eye.PressSoon("Legions");
+        Reads(eye.SeeSoon(Lang.Get("LEGION_STATE_START_OFF")), home, home + 5 + 3000);
+        if (skin != GameSkin.Skin.SKIN_2) return;
+        CloseAll(eye);
+        eye.PressSoon("Alarms");
+        Reads(eye.SeeSoon("Lu Bu"), 200_200, 340121);
+    }
+
     [Fact]
     public async Task The_alarms_open_the_legion_list_on_the_legions_coming_in()
     {

@@ -160,8 +160,9 @@ public sealed class CityResourceDialogTests
         Assert.Equal([263251, 257245, 258246, 262248, 264252], d._field_list.Select(f => f.world_pos));
         var fields = Rows<TemplateBase>(view.c_list_field);
         Assert.Equal(Utils.NameAndLevel(Utils.getFieldName(600), 10), W<UIText>((UITemplate)fields[0], "c_txt_name").getText());
-        Assert.Equal(["+35%/" + H, "+20%/" + H], fields.Take(2).Select(r => W<UIText>((UITemplate)r, "c_txt_output").getText()));
-        Assert.Equal(["(251,263)", "(245,257)"], fields.Take(2).Select(r => W<UIText>((UITemplate)r, "c_txt_world_pos").getText()));
+        // Each field's row reads its own place and the output bonus its own level gives.
+        foreach (var (place, output) in new[] { ("(251,263)", "+35%/" + H), ("(245,257)", "+20%/" + H) })
+            eye.Row(place).SeeWhole(output);
         Assert.Equal("+83%/" + H, view.c_txt_total_field_output.getText());
 
         // The selector: plus sets 100 % at once and previews it in the city's shared record; nothing is sent.

@@ -102,7 +102,9 @@ public sealed class RankRoadTests
         foreach (var (at, name, union) in new[] { ((string?)null, "Yuan Shao", "Hebei League"), (null, "Dong Zhuo", "Western Liang"), ("4", "Yuan Shu", "Jing Alliance"), ("5", "Liu Biao", "Hebei League") })
         {
             var line = eye.Row(name);
-            line.See(union);
+            // The names read from their column's left edge, each heading starting where its names start.
+            line.SeeHeadedUnder("Player", name);
+            line.SeeHeadedUnder("Alliance", union);
             if (at != null) Assert.True(line.Texts.Any(t => t.Readable && t.Shown == at), $"{line} does not show the place {at}");
         }
         var first = h.Server.Traffic.LastSent<RankPageRequest>(ProcDef.RANK_PROC_GET_RANK_PAGE);
@@ -157,6 +159,9 @@ public sealed class RankRoadTests
 
         eye.PressSoon("Alliances");
         eye.SeeSoon("Shu Han");
+        var shu = eye.Row("Shu Han");
+        foreach (var (heading, text) in new[] { ("Alliance", "Shu Han"), ("Leader", "Liu Bei"), ("Members", "8"), ("Famous cities", "3") })
+            shu.SeeHeadedUnder(heading, text);
         // The sample player's record names no alliance (the alliances' list has him lead Shu Han), so nothing is marked.
         eye.PressSoon(Lang.Get("RANK_MY_UNION"));
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.RANK_PROC_GET_MY_RANK_PAGE), "the own alliance asked");
@@ -196,9 +201,8 @@ public sealed class RankRoadTests
         // Each hero's line names his own lord and his own figures: Yan Liang, Yuan Shao's, leads by bravery 94.
         Line(eye, "Yan Liang");
         var yan = eye.Row("Yan Liang");
-        yan.SeeWhole("Yuan Shao");
-        foreach (var (heading, figure) in new[] { ("Leadership", "95"), ("Affairs", "60"), ("Bravery", "94"), ("Wisdom", "70") })
-            yan.SeeCentredUnder(heading, figure);
+        foreach (var (heading, figure) in new[] { ("Hero", "Yan Liang"), ("Lord", "Yuan Shao"), ("Leadership", "95"), ("Affairs", "60"), ("Bravery", "94"), ("Wisdom", "70") })
+            yan.SeeHeadedUnder(heading, figure);
 
         eye.PressSoon("Cities");
         eye.SeeSoon("Ye");

@@ -36,7 +36,11 @@ public sealed class ReportDetailTests
         var (view, logic) = Detail(s);
         var t = (UITemplate)view;
         Assert.Equal("Attack on Wancheng: victory", t.getUIText("c_report_title")!.getText());
-        Assert.Equal("Wancheng(Sima Yi)[95,140]", t.getUIText("c_happen_pos")!.getText());
+        // Beside "At" the player reads where it was fought: the city, its lord and its place.
+        var eye = new PlayerEye(s.Headless);
+        var at = eye.SeeSoon("At");
+        var place = eye.Texts().Where(x => x.Readable && x.Box.X >= at.Box.Right - 1 && Math.Abs(x.Box.Y + x.Box.Height / 2 - (at.Box.Y + at.Box.Height / 2)) < at.Box.Height / 2).MinBy(x => x.Box.X);
+        Assert.True(place?.Shown == "Wancheng(Sima Yi)[95,140]", $"beside \"At\" the detail reads {place?.ToString() ?? "nothing"}, not Wancheng(Sima Yi)[95,140]");
         Assert.True(t.getUIButton("c_btnText")!.visible);
 
         // The text report asks for the fight's history and prints a block per round and the result.

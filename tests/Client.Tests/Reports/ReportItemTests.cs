@@ -83,8 +83,15 @@ public sealed class ReportItemTests
         var res = new[] { "c_val1", "c_val2", "c_val3", "c_val4", "c_val5" }.Select(k => ((UITemplate)items[2]).getUIText(k)!).ToList();
         string[] taken = ["300", "1200", "800", "150", "400"];
         eye.ScrollTo(t => t.Component.SceneObject == res[^1].SceneObject, "the last resource taken");
-        var seen = eye.Texts().Where(t => t.Readable && res.Any(r => r.SceneObject == t.Component.SceneObject)).OrderBy(t => res.FindIndex(r => r.SceneObject == t.Component.SceneObject)).Select(t => t.Shown);
-        Assert.Equal(taken, seen);
+        var takenPlate = items[2].Transform;
+        var onPlate = eye.Texts().Where(t => t.Readable && t.Component.Transform.IsChildOf(takenPlate)).ToList();
+        foreach (var (caption, figure) in new[] { "Gold", "Grain", "Wood", "Iron", "Stone" }.Zip(taken))
+        {
+            var label = onPlate.Single(t => t.Shown == caption);
+            float middle = label.Box.Y + label.Box.Height / 2;
+            var beside = onPlate.Where(t => t.Box.X >= label.Box.Right - 1 && Math.Abs(t.Box.Y + t.Box.Height / 2 - middle) < label.Box.Height / 2).MinBy(t => t.Box.X);
+            Assert.True(beside?.Shown == figure, $"beside \"{caption}\" the resources taken read {beside?.ToString() ?? "nothing"}, not {figure}");
+        }
         // The closing text tells the same fight in words: its first sentence, who won after how many rounds.
         var words = Content("text");
         eye.SeeScrolled(words[..(words.IndexOf('.', StringComparison.Ordinal) + 1)]);

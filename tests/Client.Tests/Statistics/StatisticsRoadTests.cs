@@ -27,6 +27,18 @@ public sealed class StatisticsRoadTests
 
         eye.SeeSoon("Wancheng");
         h.Frames(() => OnDialog(eye).Count(t => t.Shown is "Xinye" or "Fancheng" or "Wancheng") == 3, "the player's three cities");
+        // Each city's line reads, under each heading, its own figure of the server's answer.
+        var logic = (StatisticsDialogLogic)((TemplateBase)LiveViews.WithBehaviour<StatisticsDialogLogic>()!).viewBehaviour!;
+        h.Frames(() => logic.Shown(StatisticsTab.CITY).Count == 3, "the server's answer for the three cities");
+        var answer = logic.Shown(StatisticsTab.CITY).Cast<CityStatisticsData>().ToList();
+        Assert.Equal(3, answer.Count);
+        static string N(double n) => n.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var c in answer)
+        {
+            var row = eye.Row(c.city_name);
+            foreach (var (heading, figure) in new[] { ("Tax", N(c.city_tax)), ("Complaint", N(c.city_complaint)), ("Study", N(c.city_learning)), ("Recruits", N(c.city_recruit)) })
+                row.SeeUnder(heading, figure);
+        }
         var before = Morale(eye, City(eye, "Xinye"));
         Assert.True(before < 100, "Xinye's morale " + before);
 

@@ -51,6 +51,81 @@ public sealed class TroopFightSeenTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_rows_orders_open_over_the_battlefield_with_nothing_of_the_field_drawn_over_them_and_each_mark_whole(GameSkin.Skin skin)
+    {
+        await using var s = TroopFightRoadTests.Open(skin, TroopFightRoadTests.LiveFid);
+        var eye = new PlayerEye(s.Headless);
+        var logic = TroopFightRoadTests.Logic(s);
+        var fight = TroopFightRoadTests.SkinOf(s).Manager.fight_data!;
+        logic.OnOpen(fight.attack_soldier_map[2]);
+        logic.SelectTargetXid(fight.resist_soldier_map[2]);
+        eye.SeeSoon("Fall back");
+        var panel = logic.W("c_zhihui_pad")!.Transform;
+        var dialog = TroopFightRoadTests.View(s).Transform;
+        var all = eye.Pictures();
+        var own = all.Where(p => p.Component.Transform.IsChildOf(panel)).ToList();
+        var plate = own.MaxBy(p => p.Box.Width * p.Box.Height)!;
+        var over = all.Skip(all.IndexOf(plate) + 1)
+            .Where(p => p.Component.Transform.IsChildOf(dialog) && !p.Component.Transform.IsChildOf(panel) && p.Component.Color.A > 0.1f && p.Box.Overlaps(plate.Box)).ToList();
+        Assert.True(over.Count == 0, $"drawn over the orders ({plate}): " + string.Join(", ", over));
+        // Nor does it hide the pads of the rows it commands.
+        var hidden = logic._attack_soldier_pad.Values.Select(p => PlayerEye.ScreenBox(p.SceneObject.RectTransform!)).Where(b => b.Overlaps(plate.Box)).ToList();
+        Assert.True(hidden.Count == 0, $"the orders ({plate}) stand over the own side's pads at " + string.Join(", ", hidden));
+        // The chosen target's mark frames its cell whole, not a corner of a larger frame cut by the list's edge.
+        var cut = own.Where(p => p.Fault is { } f && f.StartsWith("outside", StringComparison.Ordinal)).ToList();
+        Assert.True(cut.Count == 0, "cut off in the orders: " + string.Join(", ", cut));
+        var chosen = logic.W("c_soldier_list")!.Transform;
+        Assert.Contains(own, p => p.Seen && p.Component.SceneObject.Name == "c_canvas_select" && p.Component.Transform.IsChildOf(chosen));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Each_defences_pad_reads_its_own_count_as_the_fight_holds_it(GameSkin.Skin skin)
+    {
+        await using var s = TroopFightRoadTests.Open(skin, TroopFightRoadTests.LiveFid);
+        var eye = new PlayerEye(s.Headless);
+        var logic = TroopFightRoadTests.Logic(s);
+        var standing = TroopFightRoadTests.SkinOf(s).Manager.fight_data!.defence_map.Values.Where(d => d.count > 0).ToList();
+        Assert.True(standing.Select(d => d.count).Distinct().Count() > 1, "the sample fight's defences should differ in count");
+        foreach (var d in standing)
+        {
+            var box = PlayerEye.ScreenBox(logic._defence_pad_mp[d.did].SceneObject.RectTransform!);
+            var read = eye.Texts().Where(t => t.Readable && t.Box.Inside(box, 2)).Select(t => t.Shown).ToList();
+            Assert.True(read.Contains(Game.TroopFight.PadDrawing._ShowCount(d.count)), $"the pad of defence {d.did} at {box} reads [{string.Join(" | ", read)}], not its {d.count}");
+        }
+    }
+
+    /// <summary>Each row's pad draws its way in its own side's arrows: the attacker's toward the defender, the defender's back.</summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Each_rows_pad_draws_its_way_in_its_own_sides_arrows(GameSkin.Skin skin)
+    {
+        await using var s = TroopFightRoadTests.Open(skin, TroopFightRoadTests.LiveFid);
+        var eye = new PlayerEye(s.Headless);
+        var logic = TroopFightRoadTests.Logic(s);
+        var pictures = eye.Pictures().Where(p => p.Seen && p.Name.StartsWith("arx_battlectrl_", StringComparison.Ordinal)).ToList();
+        foreach (var (pads, defender) in new[] { (logic._attack_soldier_pad, false), (logic._resist_soldier_pad, true) })
+        {
+            int moving = 0;
+            foreach (var pad in pads.Values)
+            {
+                var box = PlayerEye.ScreenBox(pad.SceneObject.RectTransform!);
+                var arrows = pictures.Where(p => p.Box.Inside(box, 2)).ToList();
+                // Holding is one mark for both sides.
+                bool holds = arrows.Count == 1 && arrows[0].Name == "arx_battlectrl_defence";
+                Assert.True(arrows.Count == 1 && (holds || arrows[0].Name.EndsWith("_def", StringComparison.Ordinal) == defender),
+                    $"the {(defender ? "defender's" : "attacker's")} pad at {box} draws [{string.Join(", ", arrows)}]");
+                if (!holds) moving++;
+            }
+            Assert.True(moving > 0, $"no {(defender ? "defender's" : "attacker's")} row of the sample fight moves");
+        }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task Every_written_picture_on_the_battlefield_reads_forwards_on_both_sides(GameSkin.Skin skin)
     {
         await using var s = TroopFightRoadTests.Open(skin, TroopFightRoadTests.LiveFid);

@@ -88,6 +88,8 @@ public sealed partial class TroopFightDialogLogic
         _initCommandPanel(row);
         _path_list = _createPathList(row);
         Show("c_zhihui_pad", true);
+        // The orders open over all the dialog draws: the battlefield's frame and the rows' pads added with the fight.
+        W("c_zhihui_pad")?.Transform.SetAsLastSibling();
         if (W("c_soldier_list") is UITileList list) list.setDataProvider(_path_list);
     }
 
