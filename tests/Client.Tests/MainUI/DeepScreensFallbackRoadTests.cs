@@ -64,6 +64,23 @@ public sealed class DeepScreensFallbackRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task The_tournament_s_timetable_and_honour_hall_draw_no_fallback_picture(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        DevServer.Game.Handlers.TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
+        using var seen = new Seen(h.Headless);
+        var eye = KFJZTXRoads.OpenFromMenu(h);
+        eye.SeeSoon("Season timetable");
+        seen.Note("the tournament's timetable", () => FallbackPicturesRoadTests.Settle(h));
+        eye.PressSoon("Honour hall");
+        eye.SeeSoon("Runner-up");
+        seen.Note("the honour hall", () => FallbackPicturesRoadTests.Settle(h));
+        seen.AssertNone(skin);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task A_field_s_tile_dialog_and_the_occupation_s_hero_picker_and_army_dialog_draw_no_fallback_picture(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

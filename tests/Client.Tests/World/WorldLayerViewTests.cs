@@ -124,22 +124,22 @@ public sealed class WorldLayerViewTests
     }
 
     [Theory]
-    // skin, type, level -> terrain picture
-    [InlineData(GameSkin.Skin.SKIN_2, 300, 4, "forest_1")]
-    [InlineData(GameSkin.Skin.SKIN_2, 300, 5, "forest_2")]
-    [InlineData(GameSkin.Skin.SKIN_2, 300, 9, "forest_3")]
-    [InlineData(GameSkin.Skin.SKIN_2, 100, 9, "ground")]
-    [InlineData(GameSkin.Skin.SKIN_2, 803, 3, "grid_803")]
-    [InlineData(GameSkin.Skin.SKIN_1, 300, 9, "forest")]
-    [InlineData(GameSkin.Skin.SKIN_1, 100, 2, "grass")]
-    [InlineData(GameSkin.Skin.SKIN_1, 806, 2, "grid_806")]
-    public void A_field_shows_its_terrain_and_level_number(GameSkin.Skin skin, int type, int level, string? terrain)
+    // skin, type, level -> terrain picture, level plate (none on plain ground)
+    [InlineData(GameSkin.Skin.SKIN_2, 300, 4, "forest_1", "4")]
+    [InlineData(GameSkin.Skin.SKIN_2, 300, 5, "forest_2", "5")]
+    [InlineData(GameSkin.Skin.SKIN_2, 300, 9, "forest_3", "9")]
+    [InlineData(GameSkin.Skin.SKIN_2, 100, 9, "ground", null)]
+    [InlineData(GameSkin.Skin.SKIN_2, 803, 3, "grid_803", "3")]
+    [InlineData(GameSkin.Skin.SKIN_1, 300, 9, "forest", "9")]
+    [InlineData(GameSkin.Skin.SKIN_1, 100, 2, "grass", null)]
+    [InlineData(GameSkin.Skin.SKIN_1, 806, 2, "grid_806", "2")]
+    public void A_field_shows_its_terrain_and_level_number(GameSkin.Skin skin, int type, int level, string? terrain, string? plate)
     {
         using var l = new Layers(skin);
         var fields = new WorldFieldRenderManager(l.Kinds);
         var view = fields.ShowGrid(new WorldFieldGrid { world_pos = 5005, type = type, level = level }, l.Layer, Vector3.Zero, 0)!;
         Assert.Equal(terrain, Name(view.terrainSprite));
-        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), Name(view.levelSprite));
+        Assert.Equal(plate, Name(view.levelSprite));
         Assert.Null(view.monsterSprite);
     }
 

@@ -248,7 +248,7 @@ public abstract class WorldMapCityFlagViewBase : UITemplate, IWorldMapCityFlagVi
 }
 
 /// <summary>
-/// The view of a field of either skin: the terrain picture, the level number, a monster picture for a field with a
+/// The view of a field of either skin: the terrain picture, the level number (none on plain ground), a monster picture for a field with a
 /// monster, and the outline of its owner: green for the player's own, blue for the player's alliance's, red for
 /// another player's while the server shows enemies. Pictures are rewritten only when their type or level changed.
 /// </summary>
@@ -330,15 +330,15 @@ public abstract class WorldMapGridViewBase : UITemplate
                 _oldType = grid.type;
             }
         }
-        else if (grid.type != _oldType || grid.level != _oldLevel)
+        else if (grid.type != _oldType || LevelShown(grid) != _oldLevel)
         {
             SetOrClear(c_img_grid, WorldUtils.GetImageByFieldType(grid.type, grid.level));
             _oldType = grid.type;
         }
-        if (grid.level != _oldLevel)
+        if (LevelShown(grid) != _oldLevel)
         {
-            c_img_level?.setImage(WorldMapArt.GetSprite(grid.level.ToString(CultureInfo.InvariantCulture)));
-            _oldLevel = grid.level;
+            _oldLevel = LevelShown(grid);
+            c_img_level?.setImage(_oldLevel < 0 ? null : WorldMapArt.GetSprite(_oldLevel.ToString(CultureInfo.InvariantCulture)));
         }
         var outline = OutlineOf(grid, WorldPlayer.CurrentUid(), WorldPlayer.CurrentUnionId(), GameGlobalData.world_field_enemy_flag_visible);
         if (oneLookPerKind)
@@ -348,6 +348,12 @@ public abstract class WorldMapGridViewBase : UITemplate
         }
         else c_img_line?.setImage(WorldMapArt.GetSprite(outline));
     }
+
+    /// <summary>
+    /// The level the cell's plate shows: a field's and a terrain's own; none (-1) on plain ground, which yields
+    /// nothing and is only a place to move a city to (its level stays in the cell's details).
+    /// </summary>
+    public static int LevelShown(WorldFieldGrid grid) => grid.type == (int)WorldGridType.GRID_GROUND ? -1 : grid.level;
 
     private void DrawBare()
     {
