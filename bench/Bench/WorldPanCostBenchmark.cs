@@ -18,7 +18,8 @@ namespace Bench;
 /// 99th percentile of the frame times, and the pixels a panning frame writes per screen pixel, counted from the
 /// frames of a leg of the pan there and back, recorded (see <see cref="PixelsWritten"/>): their mean and the most a
 /// frame wrote, the clears apart, and the marching figures' meshes, whose vertices the shader places, left uncounted;
-/// how many of those frames drew a kept picture again (and what the others wrote); and of each side's CPU time, the
+/// how many of those frames drew a kept picture again (and what the others wrote); how often the kept layers were drawn
+/// again alone or carried whole; and of each side's CPU time, the
 /// frame thread's own (the rest is the software rasteriser's threads), and what the client's frame thread allocates a
 /// frame. Run it in process:
 /// <c>--inProcess --strategy Monitoring --iterationCount 6 --warmupCount 1 --invocationCount 1</c>.
@@ -60,6 +61,7 @@ public class WorldPanCostBenchmark
     private double _drawnMean, _drawnMost, _clearedMean;
     private int _uncounted, _legFrames, _pictureFrames, _overlayShown, _overlayDrawn, _overlayMended, _overlayLeftOut;
     private double _keptMean;
+    private long _keptRedrawn, _keptCarried;
     // PAN_FRAMES=FILE writes each frame's side, real time, frame thread's CPU time (ms), collections, bytes allocated, pictures drawn into and of them the overlay's.
     private readonly StreamWriter? _frameLog = Environment.GetEnvironmentVariable("PAN_FRAMES") is { Length: > 0 } f ? new StreamWriter(f) : null;
 
@@ -147,6 +149,7 @@ public class WorldPanCostBenchmark
         var threadCpu = ThreadCpu();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var overlay = Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture;
+        long redrawn = Engine.UI.UIRuntime.For(_pan.Window.Host).KeptLayersRedrawn, carriedWhole = Engine.UI.UIRuntime.For(_pan.Window.Host).KeptLayersCarried;
         int leftOut = Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayLeftOut.Changes;
         long began = Stopwatch.GetTimestamp(), last = began;
         for (int i = 0; i < FramesPerTurn; i++)
@@ -174,6 +177,8 @@ public class WorldPanCostBenchmark
             _overlayDrawn += now.Drawn - overlay.Drawn;
             _overlayMended += now.Mended - overlay.Mended;
             _overlayLeftOut += Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayLeftOut.Changes - leftOut;
+            _keptRedrawn += Engine.UI.UIRuntime.For(_pan.Window.Host).KeptLayersRedrawn - redrawn;
+            _keptCarried += Engine.UI.UIRuntime.For(_pan.Window.Host).KeptLayersCarried - carriedWhole;
         }
         if (client) _clientAllocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (client) _clientThreadCpu += ThreadCpu() - threadCpu;
@@ -244,6 +249,8 @@ public class WorldPanCostBenchmark
                 $"// {Panned} panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms; of it the frame thread's: client {_clientThreadCpu.TotalMilliseconds / _clientCount:F2} ms, raw loop {_rawThreadCpu.TotalMilliseconds / _rawCount:F2} ms; the client's frame thread allocated {_clientAllocated / (double)_clientCount:F0} bytes a frame"));
             Console.WriteLine(FormattableString.Invariant(
                 $"// {Panned} panning, the overlay over the map laid from its picture in {_overlayShown} of {_clientCount} frames, drawn into it again in {_overlayDrawn}, a part of it drawn again in {_overlayMended}, a change only in the parts left out of it (drawn straight) in {_overlayLeftOut}"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"// {Panned} panning, kept layers drawn again alone {_keptRedrawn} times and carried whole {_keptCarried} times in {_clientCount} frames"));
             Console.WriteLine(FormattableString.Invariant(
                 $"// {Panned} panning, pixels written per screen pixel: {_drawnMean:F2} drawn, {_clearedMean:F2} cleared ({_uncounted} figure meshes not counted; the mean of {_legFrames} frames of a leg there and back, the most a frame wrote {_drawnMost:F2}; {_pictureFrames} of them drew the map's picture again, the others wrote {_keptMean:F2})"));
         }

@@ -44,8 +44,8 @@ public sealed class WorldOverLoopbackTests
         Assert.Equal(new Vector2Int(WorldUtils.Pos2XX(home), WorldUtils.Pos2YY(home)), walk._centerGrid);
         Assert.Contains(WorldUtils.Pos2BlockIndex(home), walk.showBlockMap.Keys);
         Assert.Contains(home, walk.flags._showCityFlagMap.Keys);
-        // the screen's cells and those of the walk's margin round it
-        Assert.InRange(walk.fields.ShownCount + walk.cities.layer.ShownCount, skin == GameSkin.Skin.SKIN_2 ? 140 : 75, 180);
+        // the screen's cells and those of the walk's margin and slack round it
+        Assert.InRange(walk.fields.ShownCount + walk.cities.layer.ShownCount, skin == GameSkin.Skin.SKIN_2 ? 140 : 75, 250);
         Assert.Equal((int)WorldCityRelation.CR_OWN, Relation(home));
         // the relation push that follows each block redraws the city's flag: the player's own flies yellow
         h.Frames(() => walk.cities._showCityMap.TryGetValue(home, out var v) && v.flagSprite?.Name == "flag_yellow", "the home city's own flag");

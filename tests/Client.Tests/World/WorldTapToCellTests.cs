@@ -70,27 +70,50 @@ public sealed class WorldTapToCellTests
         Assert.Equal([3, 5, 6, 7, 8], edge);
     }
 
-    // A drag as a hand drags (6 and 3 pixels a step, 20 steps each way): after every step the walk has made every
-    // cell under a point of the screen and of the margin round it, so the cells a pan brings on were made before
-    // the screen shows them; without the margin only those of the screen are.
+    // A drag as a hand drags (6 and 3 pixels a step, 80 steps, turning back every leg): after every step the walk has
+    // made every cell under a point of the screen and of the margin round it, so the cells a pan brings on were made
+    // before the screen shows them; without the margin only those of the screen are. The slack beyond the margin
+    // keeps that true while the walk runs less often, going one way as well as back and forth.
     [Theory]
-    [InlineData(128f, true)]
-    [InlineData(0f, false)]
-    public void TheWalkMakesTheCellsOfTheMarginRoundTheScreen(float margin, bool marginMade)
+    [InlineData(128f, 0f, 20, true)]
+    [InlineData(0f, 0f, 20, false)]
+    [InlineData(128f, 96f, 20, true)]
+    [InlineData(128f, 96f, 80, true)]
+    public void TheWalkMakesTheCellsOfTheMarginRoundTheScreen(float margin, float slack, int leg, bool marginMade)
+    {
+        var (_, allMade) = Drag(margin, slack, leg);
+        Assert.Equal(marginMade, allMade);
+    }
+
+    // Each walk that changes the layers' cells has a kept layer drawn again: a drag back and forth over a few cells
+    // walks as it crosses a cell's edge each way without the slack, and within the slack not at all after its first.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(20)]
+    public void TheSlackMakesADragWalkLessOften(int leg)
+    {
+        var (tight, _) = Drag(128, 0, leg);
+        var (slack, _) = Drag(128, 96, leg);
+        Assert.True(tight > 0 && slack * 2 <= tight, $"{slack} walks with the slack, {tight} without");
+    }
+
+    private static (int Walks, bool AllMade) Drag(float margin, float slack, int leg)
     {
         const int Width = 1280, Height = 720, Off = 100;
         var walk = Map(Width, Height);
         walk.viewMargin = margin;
+        walk.walkSlack = slack;
         walk.TakeLeftBottomPos();
         var visited = new HashSet<(int, int)>();
         walk.RefreshBegins = visited.Clear;
         walk.CellVisited = (x, y) => visited.Add((x, y));
         walk.LocateViewPos(340, 120);
+        int walksBefore = walk.WalkCount;
         bool allMade = true;
         for (int i = 0; i < 80; i++)
         {
-            int leg = i / 20 % 2 == 0 ? 1 : -1;
-            Assert.True(walk.DragBy(new Vector3(6 * leg, 3 * leg, 0), null));
+            int way = i / leg % 2 == 0 ? 1 : -1;
+            Assert.True(walk.DragBy(new Vector3(6 * way, 3 * way, 0), null));
             for (int sy = -Off; sy <= Height + Off; sy += 10)
                 for (int sx = -Off; sx <= Width + Off; sx += 10)
                 {
@@ -100,6 +123,6 @@ public sealed class WorldTapToCellTests
                     else allMade &= made;
                 }
         }
-        Assert.Equal(marginMade, allMade);
+        return (walk.WalkCount - walksBefore, allMade);
     }
 }

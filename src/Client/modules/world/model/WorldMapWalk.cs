@@ -104,8 +104,20 @@ public sealed class WorldMapWalk
     /// </summary>
     public float viewMargin { get; set; } = 128;
 
-    // The scene point under the bottom-left corner of the screen and its margin.
+    /// <summary>
+    /// Screen pixels the map may move either way after a walk before it walks again: the walk fills that much more
+    /// beyond the margin, so the screen and its margin stay filled until the map has moved further. Every walk that
+    /// changes what the layers hold has their kept pictures' cells drawn again; a drag then walks once every so many
+    /// pixels, not at each cell whose edge the screen's corner crosses.
+    /// </summary>
+    public float walkSlack { get; set; } = 96;
+
+    // The scene point under the bottom-left corner of the screen, its margin and the slack.
     private Vector3 _marginLeftBottomPos;
+
+    // Where the map's origin stood on the screen, and the screen's size, when the window was last worked out.
+    private Vector3 _windowAt = new(float.NaN);
+    private (float W, float H) _windowScreen;
 
     /// <summary>Takes the scene point under the screen's bottom-left corner (again when the window's size changed).</summary>
     public void TakeLeftBottomPos()
@@ -113,7 +125,8 @@ public sealed class WorldMapWalk
         if (sceneCamera == null) return;
         var p = sceneCamera.ScreenToWorldPoint(new Vector3(0, sceneCamera.ScreenHeight, 0));
         leftBottomPos = new Vector3(p.X, p.Y, 0);
-        var q = sceneCamera.ScreenToWorldPoint(new Vector3(-viewMargin, sceneCamera.ScreenHeight + viewMargin, 0));
+        float m = viewMargin + walkSlack;
+        var q = sceneCamera.ScreenToWorldPoint(new Vector3(-m, sceneCamera.ScreenHeight + m, 0));
         _marginLeftBottomPos = new Vector3(q.X, q.Y, 0);
     }
 
@@ -221,8 +234,12 @@ public sealed class WorldMapWalk
     public void _RefreshGrid(bool isForce)
     {
         if (sceneCamera == null || worldMap == null) return;
-        // The screen with its margin round it.
-        float m = viewMargin;
+        // Within the slack of where the window was worked out, the window still holds the screen and its margin.
+        var at = sceneCamera.WorldToScreenPoint(worldMap.Transform.Position);
+        var size = ((float)sceneCamera.ScreenWidth, (float)sceneCamera.ScreenHeight);
+        if (!isForce && size == _windowScreen && MathF.Abs(at.X - _windowAt.X) <= walkSlack && MathF.Abs(at.Y - _windowAt.Y) <= walkSlack) return;
+        // The screen with its margin and the slack round it.
+        float m = viewMargin + walkSlack;
         var cell0 = worldMap.WorldToCell(m > 0 ? _marginLeftBottomPos : leftBottomPos);
         var screen = sceneCamera.WorldToScreenPoint(worldMap.CellToWorld(cell0));
         float screenW = sceneCamera.ScreenWidth + 2 * m, screenH = sceneCamera.ScreenHeight + 2 * m;
@@ -233,6 +250,8 @@ public sealed class WorldMapWalk
         var step = sceneCamera.WorldToScreenPoint(worldMap.CellToWorld(new Vector3Int(cell0.X + 1, cell0.Y, cell0.Z))) - screen;
         float W = MathF.Round(Math.Abs(step.X) * 2), H = MathF.Round(Math.Abs(step.Y) * 2);
         if (W <= 0 || H <= 0) return;
+        _windowAt = at;
+        _windowScreen = size;
         int Wc = (int)Math.Ceiling(W), Hc = (int)Math.Ceiling(H);
         int w = (int)Math.Ceiling((screenW - (px + Wc / 2)) / W + 0.5) + 1;
         int h = (int)Math.Ceiling((screenH - (py + Hc)) / H) + 1;
