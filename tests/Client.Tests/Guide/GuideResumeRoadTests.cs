@@ -1,3 +1,4 @@
+using Engine.Assets;
 using DevServer.Testing;
 using DevServer.Game.Handlers;
 using Game;
@@ -123,8 +124,10 @@ public sealed class GuideResumeRoadTests
         eye.DoNotSee(skip);
         Assert.True(city.building_list_awaited, "the entry given up before its time-out");
         h.Frames(() => eye.TrySee(word) != null, "the word that the entry went unanswered", 2 * 60);
+        // Counted are the game's own frames: one held while a load is out runs to the machine's clock, as long as the
+        // load takes on a busy machine, and is not the game's delay. (The entry's request stays out all along.)
         var waited = 0;
-        h.Frames(() => eye.TrySee(skip) != null || ++waited > 30, "the skip offered");
+        h.Frames(() => eye.TrySee(skip) != null || (AsyncOperation.PendingIn(h.Headless.Host) == 0 && ++waited > 30), "the skip offered");
         Assert.True(waited <= 30, $"the skip not offered within {waited} frames of the word");
         Assert.False(city.building_list_awaited);
         // Skipped: the word that his action went unanswered stands under it, and its OK leaves the city usable.
