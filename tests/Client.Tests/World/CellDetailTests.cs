@@ -209,6 +209,13 @@ public sealed class CellDetailTests
         h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.Get("COLLECTION_SUCCED"), "the bookmark's toast");
         Assert.False(Open(skin));
 
+        // its help explains fields, and the dialog stays open beneath it
+        OpenCell(h, skin, WorldContainerManager.Instance.GetGrid(free)!, CellHandlers.SetFreeField);
+        string fieldHelp = HelpText(h, skin);
+        Assert.Contains("field", fieldHelp, StringComparison.OrdinalIgnoreCase);
+        Assert.True(Open(skin));
+        PopUpManager.Instance.RemoveAllPopUp();
+
         // the plunder on a field: no camp-war check in either skin, the training-ground check, then the expedition plan
         OpenCell(h, skin, WorldContainerManager.Instance.GetGrid(free)!, CellHandlers.SetFreeField);
         if (skin == GameSkin.Skin.SKIN_2) Assert.Equal([1, .. Le(free), 0], Body(h, ProcDef.WORLD_PROC_OPERATE_PANEL_INFO));
@@ -242,6 +249,13 @@ public sealed class CellDetailTests
         Assert.True(Open(skin));
         PopUpManager.Instance.RemoveAllPopUp();
 
+        // a city's help is its own text, not the field's
+        OpenCell(h, skin, WorldContainerManager.Instance.GetCity(npc.Pos)!, npcSet);
+        string cityHelp = HelpText(h, skin);
+        Assert.Contains("city", cityHelp, StringComparison.OrdinalIgnoreCase);
+        Assert.NotEqual(fieldHelp, cityHelp);
+        PopUpManager.Instance.RemoveAllPopUp();
+
         // its patrol checks the camp war in both skins before the training ground
         OpenCell(h, skin, WorldContainerManager.Instance.GetCity(npc.Pos)!, npcSet);
         h.Press(Button(skin, "c_btn_AA1"));
@@ -251,6 +265,16 @@ public sealed class CellDetailTests
 
     private static bool Shown(GameSkin.Skin skin, string name) =>
         Dialog(skin).GetComponent<UIBinder>()!.getItemMap().TryGetValue(name, out var w) && w.SceneObject.ActiveInHierarchy;
+
+    /// <summary>Presses the open cell's "?" and reads the help dialog's text once it is up.</summary>
+    private static string HelpText(Login.LoginScreenHost h, GameSkin.Skin skin)
+    {
+        h.Press(Button(skin, "c_help_btn"));
+        h.Frames(() => Skinned.CommonHelpDialog.Instance(skin) is { } d && d.isPopUp(), "the help dialog");
+        var text = Login.LoginScreenHost.Widget<UIText>(Skinned.CommonHelpDialog.Instance(skin)!, "c_help_msg").getText();
+        Assert.False(string.IsNullOrWhiteSpace(text));
+        return text.Replace('\u00A0', ' ');
+    }
 
     private static string Text(GameSkin.Skin skin, string name) => Login.LoginScreenHost.Widget<UIText>(Dialog(skin), name).getText();
 
