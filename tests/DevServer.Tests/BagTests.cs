@@ -375,6 +375,28 @@ public class BagTests
 
     private const int Merge = 101284, ChoiceDetail = 101880, ChoiceOpen = 101881, HeroCard = 101711, UseHeroCard = 101712, UseCityCard = 100635, RecycleCityCard = 100636;
 
+    /// <summary>
+    /// A hero card serves its days from when the lord got it, whatever the day he looks at it: his first day's cards
+    /// end a month or so after it, and a week later they end on the same second.
+    /// </summary>
+    [Fact]
+    public async Task A_hero_cards_service_ends_its_days_after_the_lord_got_it()
+    {
+        var time = new ManualTime(DateTimeOffset.UtcNow);
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        await using var client = await LoggedInAsync(server);
+        var got = (int)time.GetUtcNow().ToUnixTimeSeconds();
+        await TabAsync(client, 1); // the bag begins with its first look
+        time.Advance(TimeSpan.FromDays(7));
+        foreach (var (id, _, days) in BagHandlers.HeroCards)
+        {
+            var (ok, d) = await AskAsync(client, HeroCard, new BagHeroCardRequest { hero_card_id = id });
+            var end = d.Read<BagHeroCardInfoReply>().end_time;
+            Assert.Equal((1, got + days * 86_400), (ok, end));
+            Assert.True(end > time.GetUtcNow().ToUnixTimeSeconds(), $"card {id} ended before now");
+        }
+    }
+
     [Fact]
     public async Task Merges_choice_boxes_and_cards_change_the_bag_refusals_are_in_words_and_all_lasts_a_restart()
     {

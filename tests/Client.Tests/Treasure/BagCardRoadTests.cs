@@ -41,6 +41,8 @@ public sealed class BagCardRoadTests
     {
         await using var h = Host(skin);
         var eye = await OpenAsync(h);
+        PageTo(h, eye, "Zhao Yun");
+        eye.SeePicture("item_fushenjiang", eye.See("Zhao Yun")); // a hero card's own picture, not a city card's deed
         OpenCard(h, skin, eye, "Zhao Yun");
         eye.SeeSoon("Hero card");
         eye.SeeSoon("96");

@@ -27,12 +27,22 @@ public static class BagHandlers
         (7003, 6, "[{\"Type\":2,\"Info\":"),
     ];
 
-    /// <summary>The hero cards the bag starts with.</summary>
-    public static readonly IReadOnlyList<(int Id, string Hero)> HeroCards = [(8001, "Zhao Yun"), (8002, "Huang Zhong")];
+    /// <summary>The hero cards the bag starts with, each with the days its hero serves from the day the lord got the card.</summary>
+    public static readonly IReadOnlyList<(int Id, string Hero, int ServeDays)> HeroCards = [(8001, "Zhao Yun", 30), (8002, "Huang Zhong", 37)];
 
-    /// <summary>A hero card's hero: bravery, wisdom, leadership, affairs, face, sex (0 female) and the end of its service.</summary>
-    public static readonly IReadOnlyDictionary<int, (int Bravery, int Wisdom, int Leadership, int Affairs, int Face, int Sex, int EndTime)> HeroCardHeroes =
-        new Dictionary<int, (int, int, int, int, int, int, int)> { [8001] = (96, 76, 91, 65, 12, 1, 1_798_761_600), [8002] = (93, 60, 84, 58, 7, 1, 1_799_366_400) };
+    /// <summary>A hero card's hero: bravery, wisdom, leadership, affairs, face and sex (0 female).</summary>
+    public static readonly IReadOnlyDictionary<int, (int Bravery, int Wisdom, int Leadership, int Affairs, int Face, int Sex)> HeroCardHeroes =
+        new Dictionary<int, (int, int, int, int, int, int)> { [8001] = (96, 76, 91, 65, 12, 1), [8002] = (93, 60, 84, 58, 7, 1) };
+
+    /// <summary>
+    /// The end of a held card's service in server seconds: the second the lord got it and the card's days. A card
+    /// whose getting went unrecorded (a bag kept from before the record) counts as got now, and is recorded so.
+    /// </summary>
+    public static int HeroCardEnd(Bag bag, int id, int now)
+    {
+        if (!bag.HeroCardsGot.TryGetValue(id, out var got)) bag.HeroCardsGot[id] = got = now;
+        return got + HeroCards.First(h => h.Id == id).ServeDays * 86_400;
+    }
 
     /// <summary>The third money value the goods list carries, beside the ingots and cash of the player's purse.</summary>
     public const int Mangqian = 0;
@@ -47,12 +57,15 @@ public static class BagHandlers
         public Dictionary<int, int> Free = [];
         public List<long> CityCards = [];
         public List<int> HeroCardIds = [];
+        /// <summary>The second (server time) each held hero card was got, by card id.</summary>
+        public Dictionary<int, int> HeroCardsGot = [];
         /// <summary>Goods given that no store lists (a reward's), by id: their name, quality and count, shown with the treasures.</summary>
         public Dictionary<int, OtherGoods> Other = [];
 
         /// <summary>The sample players' bag: every stack of the catalogue at its counts, the city cards and the hero cards.</summary>
-        public static Bag Sample() => new()
+        public static Bag Sample(int now) => new()
         {
+            HeroCardsGot = HeroCards.ToDictionary(h => h.Id, _ => now),
             Bound = Stacks.ToDictionary(s => s.Gid, s => s.Bound),
             Free = Stacks.ToDictionary(s => s.Gid, s => s.Free),
             CityCards = [.. Cards.Select(c => c.Id)],
@@ -111,7 +124,8 @@ public static class BagHandlers
     }
 
     public static Bag Of(Session session) =>
-        session.PlayerState("bag", () => session.Player is { } player ? DevServer.Data.SampleHistory.Begin(player.Uid, Bag.Sample, static () => new Bag()) : new Bag());
+        session.PlayerState("bag", () => session.Player is { } player ? DevServer.Data.SampleHistory.Begin(player.Uid,
+            () => Bag.Sample((int)(session.World?.Time ?? TimeProvider.System).GetUtcNow().ToUnixTimeSeconds()), static () => new Bag()) : new Bag());
 
     public static void Register(HandlerRegistry registry)
     {
@@ -496,7 +510,12 @@ public static class BagHandlers
         var id = c.Body.Read<BagHeroCardRequest>().hero_card_id;
         var bag = Of(c.Session);
         bool held;
-        lock (bag) held = bag.HeroCardIds.Contains(id);
+        var end = 0;
+        lock (bag)
+        {
+            held = bag.HeroCardIds.Contains(id) && HeroCards.Any(x => x.Id == id);
+            if (held) end = HeroCardEnd(bag, id, c.ServerTime);
+        }
         if (!held || !HeroCardHeroes.TryGetValue(id, out var h))
         {
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "You hold no such hero card." }));
@@ -505,7 +524,7 @@ public static class BagHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagHeroCardInfoReply
         {
             bravery = h.Bravery, wisdom = h.Wisdom, leadership = h.Leadership, affairs = h.Affairs,
-            hero_name = HeroCards.First(x => x.Id == id).Hero, face = DevServer.Data.HeroFaces.FaceOf(HeroCards.First(x => x.Id == id).Hero, h.Face), sex = h.Sex, end_time = h.EndTime,
+            hero_name = HeroCards.First(x => x.Id == id).Hero, face = DevServer.Data.HeroFaces.FaceOf(HeroCards.First(x => x.Id == id).Hero, h.Face), sex = h.Sex, end_time = end,
         }));
     }
 
@@ -515,7 +534,11 @@ public static class BagHandlers
         var id = c.Body.Read<BagHeroCardRequest>().hero_card_id;
         var bag = Of(c.Session);
         bool used;
-        lock (bag) used = bag.HeroCardIds.Remove(id);
+        lock (bag)
+        {
+            used = bag.HeroCardIds.Remove(id);
+            if (used) bag.HeroCardsGot.Remove(id);
+        }
         if (!used)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid}: bag: hero card {id} not held");
