@@ -85,27 +85,8 @@ public class NationWarWindowTests
     public async Task A_legion_that_attacks_an_enemy_city_is_seen_fighting_it(GameSkin.Skin skin)
     {
         await using var game = new WindowGame(skin);
-        KFGZHandlers.SetSeason(game.Server.World, 3);
-        KFGZHandlers.SetFightSeconds(game.Server.World, 60);
-        var lord = game.Server.World.PlayerById(10001)!;
-        DevServer.Data.HeroData guan;
-        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
-        KFGZHandlers.Enlist(game.Server, lord, guan, new Game.Wire.SoldierFields { sid = 1, count = 600 });
-        game.EnterGame();
+        WarMapRoad.AttackJixian(game, skin, fightSeconds: 60);
         var eye = game.Eye;
-        eye.PressSoon("✕");
-        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Cross") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
-        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Nation" : "Nation war");
-        eye.PressSoon("Enter");
-        eye.SeeSoon("Guan Yu");
-        // Jixian lies below the legion's city, at the map's edge: the player drags it into view.
-        var enemy = WarMapRoad.PanTo(game, "You-Jixian");
-        var picture = eye.Buttons().Where(b => b.Caption.StartsWith("city_", StringComparison.Ordinal) && b.Centre.Y < enemy.Box.Y)
-            .MinBy(b => Math.Abs(b.Centre.X - (enemy.Box.X + enemy.Box.Width / 2)) + (enemy.Box.Y - b.Centre.Y))!;
-        eye.PressSoon(picture.Caption, b => b.Box == picture.Box);
-        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        game.Frames(() => eye.Pictures().Any(p => p.Seen && p.Name == "icon_fight_tip"), "the fight marker");
         Shot(game, "city-attacked");
         eye.PressSoon("My fight");
         eye.SeeSoon("Guan Yu");

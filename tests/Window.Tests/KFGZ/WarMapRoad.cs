@@ -1,5 +1,7 @@
 using System.Numerics;
+using DevServer.Game.Handlers;
 using Engine.UI;
+using Game;
 using Kingdoms.Testing;
 using Window.Tests.Road;
 
@@ -43,6 +45,35 @@ internal static class WarMapRoad
             if (Vector2.Distance(Centre(before), Centre(name)) < 4) break;
         }
         return name;
+    }
+
+    /// <summary>
+    /// The sample lord's Guan Yu enlisted with 600 soldiers in the war's fight phase (each city fight lasting
+    /// <paramref name="fightSeconds"/>), the war entered from the main screen, and Jixian — below the legion's city, at
+    /// the map's edge, dragged into view — attacked from its picture: returns once the city's fight marker shows.
+    /// </summary>
+    public static void AttackJixian(WindowGame game, GameSkin.Skin skin, int fightSeconds, int markerFrames = Wait.AnyFrames)
+    {
+        KFGZHandlers.SetSeason(game.Server.World, 3);
+        KFGZHandlers.SetFightSeconds(game.Server.World, fightSeconds);
+        var lord = game.Server.World.PlayerById(10001)!;
+        DevServer.Data.HeroData guan;
+        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
+        KFGZHandlers.Enlist(game.Server, lord, guan, new Game.Wire.SoldierFields { sid = 1, count = 600 });
+        game.EnterGame();
+        var eye = game.Eye;
+        eye.PressSoon("✕");
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Cross") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Nation" : "Nation war");
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Guan Yu");
+        var enemy = PanTo(game, "You-Jixian");
+        var picture = eye.Buttons().Where(b => b.Caption.StartsWith("city_", StringComparison.Ordinal) && b.Centre.Y < enemy.Box.Y)
+            .MinBy(b => Math.Abs(b.Centre.X - (enemy.Box.X + enemy.Box.Width / 2)) + (enemy.Box.Y - b.Centre.Y))!;
+        eye.PressSoon(picture.Caption, b => b.Box == picture.Box);
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        game.Frames(() => eye.Pictures().Any(p => p.Seen && p.Name == "icon_fight_tip"), "the fight marker", markerFrames);
     }
 
     private static Vector2 Centre(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);

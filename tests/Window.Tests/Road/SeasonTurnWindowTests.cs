@@ -22,26 +22,8 @@ public class SeasonTurnWindowTests
     public async Task A_war_fight_burning_as_the_war_ends_is_fought_out_and_the_war_says_it_is_over(GameSkin.Skin skin)
     {
         await using var game = new WindowGame(skin);
-        KFGZHandlers.SetSeason(game.Server.World, 3);
-        KFGZHandlers.SetFightSeconds(game.Server.World, 20);
-        var lord = game.Server.World.PlayerById(10001)!;
-        DevServer.Data.HeroData guan;
-        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
-        KFGZHandlers.Enlist(game.Server, lord, guan, new Game.Wire.SoldierFields { sid = 1, count = 600 });
-        game.EnterGame();
+        WarMapRoad.AttackJixian(game, skin, fightSeconds: 20, markerFrames: 20_000);
         var eye = game.Eye;
-        eye.PressSoon("✕");
-        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Cross") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
-        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Nation" : "Nation war");
-        eye.PressSoon("Enter");
-        eye.SeeSoon("Guan Yu");
-        var enemy = WarMapRoad.PanTo(game, "You-Jixian");
-        var picture = eye.Buttons().Where(b => b.Caption.StartsWith("city_", StringComparison.Ordinal) && b.Centre.Y < enemy.Box.Y)
-            .MinBy(b => Math.Abs(b.Centre.X - (enemy.Box.X + enemy.Box.Width / 2)) + (enemy.Box.Y - b.Centre.Y))!;
-        eye.PressSoon(picture.Caption, b => b.Box == picture.Box);
-        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        game.Frames(() => eye.Pictures().Any(p => p.Seen && p.Name == "icon_fight_tip"), "the fight marker", 20_000);
         Shot(game, "war-burning");
 
         // The war's fight phase ends while the city burns: the chat tells the war is over, the fight goes on.
