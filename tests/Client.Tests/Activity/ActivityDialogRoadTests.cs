@@ -106,9 +106,8 @@ public sealed class ActivityDialogRoadTests
         Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() == 1, "the ranking closed");
 
         eye.PressSoon("✕");
-        Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() == 0, "the dialog closed");
         // The protection warning that waited for the day's pop-up comes now.
-        ActivityRoad.CloseProtectionNotice(h, eye);
+        ActivityRoad.CloseWarningAfterDayPopUp(h, eye);
         eye.PressSoon("Events");
         eye.PressSoon("Activities");
         eye.SeeSoon("Hold these cells the longest during the activity: [250,250].");

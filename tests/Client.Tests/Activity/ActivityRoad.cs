@@ -14,6 +14,17 @@ internal static class ActivityRoad
     }
 
     /// <summary>
+    /// Waits for the day's pop-up just closed to go, then closes the protection warning that waited for it. The warning
+    /// looks once a second whether a pop-up still stands, so it may open in the very frame the day's pop-up goes, and
+    /// no frame is then without a pop-up: the wait takes either.
+    /// </summary>
+    public static void CloseWarningAfterDayPopUp(Login.LoginScreenHost h, PlayerEye eye)
+    {
+        Wait.Frames(h.Headless, () => Orvane.PopUpManager.Instance.GetPopUpCount() == 0 || eye.TrySee("New-player protection") != null, "the day's pop-up closed");
+        CloseProtectionNotice(h, eye);
+    }
+
+    /// <summary>
     /// Opens the activity centre from the main screen as a player does, once the protection notice is closed: skin 1's
     /// tool bar first, then Events and Activities.
     /// </summary>

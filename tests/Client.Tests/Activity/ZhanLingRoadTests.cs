@@ -135,6 +135,7 @@ public sealed class ZhanLingRoadTests
 
         // With the dialog closed a purchase's reply still says it was bought, and the panel, not shown, takes nothing.
         eye.PressSoon("✕", b => b.Fault == null);
+        ActivityRoad.CloseWarningAfterDayPopUp(h, eye);
         Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() == 0, "the dialog closed");
         var times = panel.user_zhanling_info.exp_buy_times;
         ActivityManager.Instance.onBuyZhanlingExp(ZhanLingId, 1);
