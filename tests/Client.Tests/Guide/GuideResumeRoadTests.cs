@@ -117,18 +117,19 @@ public sealed class GuideResumeRoadTests
 
         // While the answer may still come the guide waits, offering nothing; once it is given up he is told so and
         // the guide, with no city to look at, offers to skip at once: the word cannot be closed under the guide's
-        // blocker, so no wait may stand between them.
+        // blocker, so no wait may stand between them. The skip may cover the word in the very frame the word opens
+        // (the guide looks at the city every tenth of a second, the time-out falls where it falls): the word is read
+        // under it once the skip is answered.
         var skip = Lang.Get("SURE_SKIP_GUIDE");
-        var word = Lang.Get("REQUESTS_UNANSWERED_IN_TIME");
         for (var i = 0; i < (SocketService.REPLY_TIME_OUT_SECONDS - 1) * 60; i++) h.Step();
         eye.DoNotSee(skip);
         Assert.True(city.building_list_awaited, "the entry given up before its time-out");
-        h.Frames(() => eye.TrySee(word) != null, "the word that the entry went unanswered", 2 * 60);
+        h.Frames(() => city.building_list_given_up, "the entry given up at its time-out", 2 * 60);
         // Counted are the game's own frames: one held while a load is out runs to the machine's clock, as long as the
-        // load takes on a busy machine, and is not the game's delay. (The entry's request stays out all along.)
+        // load takes on a busy machine, and is not the game's delay.
         var waited = 0;
         h.Frames(() => eye.TrySee(skip) != null || (AsyncOperation.PendingIn(h.Headless.Host) == 0 && ++waited > 30), "the skip offered");
-        Assert.True(waited <= 30, $"the skip not offered within {waited} frames of the word");
+        Assert.True(waited <= 30, $"the skip not offered within {waited} frames of the entry given up");
         Assert.False(city.building_list_awaited);
         // Skipped: the word that his action went unanswered stands under it, and its OK leaves the city usable.
         eye.Press("OK");

@@ -197,21 +197,20 @@ public sealed class TroopFightRoadTests
         Logic(s)._no_prompt = true;
         var end = Logic(s).W("c_btn_end_command")!.SceneObject;
         Kingdoms.Testing.SeenButton Seen() => eye.Buttons().First(b => ReferenceEquals(b.Target, end));
-        // The server holds the end until the button is read: its next round would light it again.
-        var hold = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        s.Server.Script.OnRequest(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY, DevServer.Testing.Act.WaitFor(hold.Task), DevServer.Testing.Act.Handle());
-        eye.PressTwice(Seen());
-        Assert.True(Seen().Greyed, "End command stays lit after the round's end was sent");
-        hold.SetResult();
-        Assert.Equal(Ints(LiveFid, 1), s.Sent(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY));
-        s.LongFrames(() => m.current_round_id == 2 && RoundShown(s), "the second round played");
-        Assert.Equal(1, s.SentCount(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY));
-        // The next round takes its own end, once.
-        s.Frames(() => Seen().Live, "End command lit for the second round");
-        eye.PressTwice(Seen());
-        Assert.Equal(Ints(LiveFid, 2), s.Sent(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY, 2));
-        s.LongFrames(() => m.current_round_id == 3 && RoundShown(s), "the last round played");
-        Assert.Equal(2, s.SentCount(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY));
+        // Each round takes its own end, once. The server holds each end until the button is read: its next round,
+        // come between the two presses of a slow frame, would light the button for that round's own end.
+        foreach (var (round, next) in new[] { (1, "the second round played"), (2, "the last round played") })
+        {
+            s.Frames(() => Seen().Live, $"End command lit for round {round}");
+            var hold = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            s.Server.Script.OnRequest(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY, DevServer.Testing.Act.WaitFor(hold.Task), DevServer.Testing.Act.Handle());
+            eye.PressTwice(Seen());
+            Assert.True(Seen().Greyed, $"End command stays lit after round {round}'s end was sent");
+            hold.SetResult();
+            Assert.Equal(Ints(LiveFid, round), s.Sent(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY, round));
+            s.LongFrames(() => m.current_round_id == round + 1 && RoundShown(s), next);
+            Assert.Equal(round, s.SentCount(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY));
+        }
     }
 
     private static void HideFight(ReportScene s)
