@@ -34,14 +34,21 @@ public sealed class TDBattleRoadTests
         EventManager.Trigger(EventType.ENTER_SCENE_OUTER_CITY);
         PopUpManager.Instance.RemoveAllPopUp();
         h.Press(W<UIButton>(bar, key));
-        // The level opens on its unlocks, each banner standing its seconds before it flies to its place: those
-        // frames are stepped a tenth of a second each, every other frame of the opening a sixtieth.
-        static bool Banner() => TDShowManager.Existing?.fight_ui?.Transform.Find("Safe/TDNewJNjiesuoUI") is { SceneObject.ActiveInHierarchy: true };
-        Wait.Frames(() => h.Headless.Step(Banner() ? 0.1f : Wait.Frame), () => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing",
-            Wait.PlayFrames, Wait.Frame, h.Headless, Wait.Patience, Wait.Stalled);
+        Opening(h, () => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing", Wait.PlayFrames);
         // The level can play before the loading overlay goes (it hides a moment after its last user lets it go).
         h.Frames(TDEntryRoadTests.LoadingGone, "the loading overlay gone");
         return new PlayerEye(h.Headless);
+    }
+
+    /// <summary>
+    /// Steps a level's opening until <paramref name="done"/> holds. The level opens on its unlocks, each banner
+    /// standing its seconds before it flies to its place: while one shows, the frames are stepped a tenth of a second
+    /// each, every other frame of the opening a sixtieth.
+    /// </summary>
+    internal static void Opening(LoginScreenHost h, Func<bool> done, string what, int frames = Wait.ScreenFrames)
+    {
+        static bool Banner() => TDShowManager.Existing?.fight_ui?.Transform.Find("Safe/TDNewJNjiesuoUI") is { SceneObject.ActiveInHierarchy: true };
+        Wait.Frames(() => h.Headless.Step(Banner() ? 0.1f : Wait.Frame), done, what, frames, Wait.Frame, h.Headless, Wait.Patience, Wait.Stalled);
     }
 
     internal static Vector2 ScreenOf(Vector3 world)
@@ -72,7 +79,7 @@ public sealed class TDBattleRoadTests
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
         PopUpManager.Instance.RemoveAllPopUp();
         Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
-        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing", Wait.PlayFrames);
+        Opening(h, () => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing", Wait.PlayFrames);
 
         // State, start, the unlocks taken after the show, the tutorial's steps: in that order, each once.
         var td = Sent(h).Skip(before).Where(p => p is >= ProcDef.TD_PROC_RECOVER_LEVEL_INFO and <= 10000007).ToArray();
@@ -195,7 +202,7 @@ public sealed class TDBattleRoadTests
         var commit = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT && f.Sequence < result.Sequence);
         Assert.True(commit.Sequence < result.Sequence);
         Same.Bytes([1, 0, 0, 0, 1], result.Body);
-        h.Frames(() => TDGlobal.CurrentLevel is { LevelID: 2, LevelRunState: LevelRunState.PLAYING }, "level 2 playing");
+        Opening(h, () => TDGlobal.CurrentLevel is { LevelID: 2, LevelRunState: LevelRunState.PLAYING }, "level 2 playing");
         Assert.NotSame(first, TDGlobal.CurrentLevel);
         eye.SeeSoon("Level 2");
     }

@@ -77,7 +77,7 @@ public sealed class TDEntryRoadTests
         td.showTowerDefense();
         Assert.True(loading.isOnShow());
         // The level plays only once the overlay is off the screen: no enemy walks under it.
-        h.Frames(() =>
+        TDBattleRoadTests.Opening(h, () =>
         {
             var level = Game.TowerDefense.TDGlobal.CurrentLevel;
             var playing = level is { LevelRunState: Game.TowerDefense.LevelRunState.PLAYING };
@@ -114,7 +114,7 @@ public sealed class TDEntryRoadTests
         }
 
         loading.Hide(false, "another load");
-        h.Frames(() => Game.TowerDefense.TDEnemyManager.Instance.IsLaunching, "the enemies set off once the overlay is gone", Wait.PlayFrames);
+        TDBattleRoadTests.Opening(h, () => Game.TowerDefense.TDEnemyManager.Instance.IsLaunching, "the enemies set off once the overlay is gone", Wait.PlayFrames);
         Assert.True(LoadingGone());
     }
 

@@ -49,7 +49,7 @@ public sealed class TDGuidePlayRoadTests
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
         PopUpManager.Instance.RemoveAllPopUp();
         Contracts.Of(h.Skin).Get<ITowerDefenseScreens>().showTowerDefense();
-        h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step", Wait.PlayFrames);
+        TDBattleRoadTests.Opening(h, () => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step", Wait.PlayFrames);
         var eye = new PlayerEye(h.Headless);
         var primer = (TDRecruitPrimerGuideStep)TDGuideManager.Instance.PreLevelStartGuideRunner.CurrentRunningGuideStep!;
         var bar = TDGlobal.UIOperator!;
@@ -132,7 +132,7 @@ public sealed class TDGuidePlayRoadTests
             : W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_td_btn");
         eye.SeeSoon("rebels gather at the border forts");
         PressLit(h, eye, button);
-        h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step", Wait.PlayFrames);
+        TDBattleRoadTests.Opening(h, () => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step", Wait.PlayFrames);
         eye.SeeSoon("rebels in yellow turbans");
         return eye;
     }
@@ -201,7 +201,7 @@ public sealed class TDGuidePlayRoadTests
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
         PopUpManager.Instance.RemoveAllPopUp();
         Contracts.Of(h.Skin).Get<ITowerDefenseScreens>().showTowerDefense();
-        h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "a tutorial step");
+        TDBattleRoadTests.Opening(h, () => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "a tutorial step");
         return new PlayerEye(h.Headless);
     }
 

@@ -20,7 +20,7 @@ public sealed class TDGuideRoadTests
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
         PopUpManager.Instance.RemoveAllPopUp();
         Contracts.Of(h.Skin).Get<ITowerDefenseScreens>().showTowerDefense();
-        h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step", Wait.PlayFrames);
+        TDBattleRoadTests.Opening(h, () => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step", Wait.PlayFrames);
 
         var eye = new PlayerEye(h.Headless);
         eye.SeeSoon("rebels in yellow turbans are marching on our walls");

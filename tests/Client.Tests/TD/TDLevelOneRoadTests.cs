@@ -75,7 +75,7 @@ public sealed class TDLevelOneRoadTests
         eye.SeeSoon("Level passed!");
         Assert.True(level.LevelNowPassed);
         Assert.Equal(3, seen.Count);
-        h.Frames(() => TDGlobal.CurrentLevel is { LevelID: 2, LevelRunState: LevelRunState.PLAYING }, "level 2 playing");
+        TDBattleRoadTests.Opening(h, () => TDGlobal.CurrentLevel is { LevelID: 2, LevelRunState: LevelRunState.PLAYING }, "level 2 playing");
 
         // The box holds the drop the enemies left; opened on the server, its dialog names it.
         var box = TDGlobal.UIOperator!.RewardBox!;

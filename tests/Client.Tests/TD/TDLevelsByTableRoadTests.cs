@@ -24,7 +24,7 @@ public sealed class TDLevelsByTableRoadTests
         List<int?> kept = [];
         foreach (var (id, towers, gold) in new[] { (1, 2, 200L), (2, 3, 220L) })
         {
-            h.Frames(() => TDGlobal.CurrentLevel is { LevelID: var l, LevelRunState: LevelRunState.PLAYING } && l == id, "level " + id + " playing");
+            TDBattleRoadTests.Opening(h, () => TDGlobal.CurrentLevel is { LevelID: var l, LevelRunState: LevelRunState.PLAYING } && l == id, "level " + id + " playing");
             var level = TDGlobal.CurrentLevel!;
             h.Frames(() => eye.TryButton("Recruit") != null && TDGlobal.EnableUIInput, "the recruit button");
             var row = LevelConfig.Get(id)!;

@@ -68,7 +68,7 @@ public sealed class TDNewPlayerRoadTests
         eye.PressBox(box, "the tower-defense button");
 
         // The battle opens on the primer (after the first level's unlocks), which holds the level until it is done.
-        h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step", Wait.PlayFrames);
+        TDBattleRoadTests.Opening(h, () => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step", Wait.PlayFrames);
         TapTalk(eye, "rebels in yellow turbans");
         Assert.True(TDGlobal.IsInTDScene);
         Assert.Equal(TDGuideStepID.RecruitPrimer, TDGuideManager.Instance.PreLevelStartGuideRunner.CurrentRunningGuideStep?.GuideStepID);

@@ -75,7 +75,7 @@ public sealed class TDRewardRoadTests
         // Then the win's banner, and a second later the next level.
         eye.SeeSoon("Level passed!");
         Assert.True(Ui.LevelResult.ShowsWin);
-        h.Frames(() => TDGlobal.CurrentLevel is { LevelID: 2, LevelRunState: LevelRunState.PLAYING }, "level 2 playing");
+        TDBattleRoadTests.Opening(h, () => TDGlobal.CurrentLevel is { LevelID: 2, LevelRunState: LevelRunState.PLAYING }, "level 2 playing");
         eye.DoNotSee("Level passed!");
     }
 

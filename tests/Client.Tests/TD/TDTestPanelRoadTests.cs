@@ -21,7 +21,7 @@ public sealed class TDTestPanelRoadTests
         var world = h.Server.World;
         DevServer.Game.Handlers.TowerDefenseHandlers.SetProgress(world, world.Player(world.Account("player1")!, 1)!.Uid, 9);
         Contracts.Of(h.Skin).Get<ITowerDefenseScreens>().showTowerDefense();
-        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
+        TDBattleRoadTests.Opening(h, () => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
         h.Frames(TDEntryRoadTests.LoadingGone, "the loading overlay gone");
         var eye = new PlayerEye(h.Headless);
         // A developer's buttons: their effect is a log line or a scene that takes its time, so they are pressed where they are seen.

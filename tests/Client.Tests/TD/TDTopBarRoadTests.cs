@@ -23,7 +23,7 @@ public sealed class TDTopBarRoadTests
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
         PopUpManager.Instance.RemoveAllPopUp();
         Contracts.Of(h.Skin).Get<ITowerDefenseScreens>().showTowerDefense();
-        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing", Wait.PlayFrames);
+        TDBattleRoadTests.Opening(h, () => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing", Wait.PlayFrames);
         // The level can play before the loading overlay goes (it hides a moment after its last user lets it go).
         h.Frames(TDEntryRoadTests.LoadingGone, "the loading overlay gone");
         return new PlayerEye(h.Headless);
