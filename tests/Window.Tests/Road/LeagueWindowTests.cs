@@ -32,7 +32,10 @@ public class LeagueWindowTests
         eye.SeeSoon("2/5");
         eye.PressSoon("Attack");
         eye.SeeSoon("Skip", 6000);
-        game.Window.RunFrames(240);
+        // The duel under way: the first strike's number risen whole over the hero it hit.
+        var duel = Skinned.HeroFight.HeroFightSkin.Default(skin);
+        game.Frames(() => duel.Scene?.hurt_num_manager._show_hurt_num_item_vec.Any(n => n.View.SceneObject.GetComponent<Engine.UI.CanvasGroup>() is { Alpha: >= 1f }) == true,
+            "the duel's first strike", 6000);
         Shot(game, "duel");
         // The duel viewer replays the server's duel, which the heroes' figures make long: the player skips to its end.
         eye.PressSoon("Skip", frames: 6000);
