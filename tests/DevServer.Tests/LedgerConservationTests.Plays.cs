@@ -18,7 +18,43 @@ public partial class LedgerConservationTests
     [
         ("buy army expansion", BuyExpansionAsync), ("play a tower-defense level", PlayTowerLevelAsync), ("open the tower-defense box", Twice(OpenTowerBoxAsync)),
         ("buy a challenge order", BuyOrderAsync), ("recycle king goods in a batch", BatchRecycleKingGoodsAsync),
+        ("claim the online chest", OnlineChestAsync),
     ];
+
+    /// <summary>Enters the lord's first city; its daily box's push, which follows, tells when his online chest opens.</summary>
+    private static async Task<int> EnterHomeAsync(DevServerHost server, Lord lord)
+    {
+        await lord.Client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, ++lord.Order, new WireWriter().Write(new CityIdRequest { cid = HomeOf(server, lord) }).ToArray());
+        return (await PushAsync(lord, ProcDef.USER_NOTIFY_DAILY_BOX)).Body.Read<MainUIDailyBoxPush>().open_time;
+    }
+
+    /// <summary>
+    /// Claims the online chest: ready once the run began (its clock ran to the chest's time), its gold and food into
+    /// the city the lord stands in, once; asked again at once, and until the next chest's time, it is refused in words
+    /// and gives nothing.
+    /// </summary>
+    private static async Task<Dictionary<string, long>?> OnlineChestAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var cid = HomeOf(server, lord);
+        var open = await EnterHomeAsync(server, lord);
+        var ready = ClockOf(server).GetUtcNow().ToUnixTimeSeconds() >= open;
+        var (result, body) = await AskBareAsync(lord, ProcDef.USER_GET_DAILY_BOX_REWARD);
+        if (result != 1)
+        {
+            RefusedInText(body, "the online chest");
+            Assert.False(ready, $"{lord.Name}: the chest ready at {open} was refused");
+            return null;
+        }
+        Assert.True(ready, $"{lord.Name}: the chest was given before {open}");
+        var seen = server.World.Journal.Entries().Count;
+        var (again, text) = await AskBareAsync(lord, ProcDef.USER_GET_DAILY_BOX_REWARD);
+        Assert.Equal(0, again);
+        RefusedInText(text, "the online chest claimed again");
+        Assert.Equal(seen, server.World.Journal.Entries().Count);
+        var moves = new Dictionary<string, long>();
+        foreach (var (kind, id, count) in MainUIHandlers.DailyBoxRewards) Add(moves, kind == 5 ? Resource(id - 1, cid) : "gold", count);
+        return moves;
+    }
 
     private static async Task<Dictionary<string, long>?> BuyExpansionAsync(Lord lord, DevServerHost server, Random random)
     {
