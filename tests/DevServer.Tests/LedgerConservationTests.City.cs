@@ -17,6 +17,7 @@ public partial class LedgerConservationTests
     private static readonly (string Name, Move Move)[] CityMoves =
     [
         ("upgrade a building", UpgradeAsync), ("build wall defences", BuildDefencesAsync), ("levy", LevyAsync),
+        ("pull wall defences down", DestroyDefencesAsync), ("finish wall defences at once", FinishDefencesAsync),
     ];
 
     /// <summary>The cities a run's world levied, each with the server day of the levy.</summary>
@@ -134,5 +135,69 @@ public partial class LedgerConservationTests
         Assert.False(string.IsNullOrWhiteSpace(text.Read<RefusalTextReply>().text));
         Assert.Equal(seen, server.World.Journal.Entries().Count);
         return moves.ToDictionary(m => m.Key, _ => 0L);
+    }
+
+    /// <summary>The wall's defences as the push after entering the city shows them.</summary>
+    private static async Task<DefenceListPush<DefenceFields, MemDefenceFields>> WallAsync(DevServerHost server, Lord lord)
+    {
+        var cid = HomeOf(server, lord);
+        await lord.Client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, ++lord.Order, new WireWriter().Write(new CityIdRequest { cid = cid }).ToArray());
+        return (await PushAsync(lord, ProcDef.USER_NOTIFY_DEFENCE_LIST)).Body.Read<DefenceListPush<DefenceFields, MemDefenceFields>>();
+    }
+
+    /// <summary>
+    /// Pulls some defences of a kind down from the wall, now and then more than it holds: a third of what they cost
+    /// (rounded down) comes back; more than the wall holds is refused in words and moves nothing.
+    /// </summary>
+    private static async Task<Dictionary<string, long>?> DestroyDefencesAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var cid = HomeOf(server, lord);
+        var wall = await WallAsync(server, lord);
+        var kinds = ArmyTables.Defences.Values.ToArray();
+        var kind = kinds[random.Next(kinds.Length)];
+        var held = wall.defences.Where(d => d.did == kind.Did).Sum(d => d.count);
+        var count = random.Next(4) == 0 ? held + 1 : random.Next(1, Math.Max(2, held / 2));
+        var (result, body) = await lord.AskAsync(ProcDef.USER_PROC_DESTROY_DEFENCE, new CityKindCountRequest { cid = cid, kind = kind.Did, count = count });
+        if (result != 1)
+        {
+            RefusedInText(body, $"pulling {count} of {held} {kind.Name} down");
+            Assert.True(count > held, $"{lord.Name}: pulling {count} of {held} {kind.Name} down was refused");
+            return null;
+        }
+        Assert.True(count <= held, $"{lord.Name}: pulled {count} {kind.Name} down from a wall of {held}");
+        var left = (await PushAsync(lord, ProcDef.USER_NOTIFY_DEFENCE_LIST)).Body.Read<DefenceListPush<DefenceFields, MemDefenceFields>>();
+        Assert.Equal(held - count, left.defences.Where(d => d.did == kind.Did).Sum(d => d.count));
+        var back = new[] { kind.Food, kind.Wood, kind.Rock, kind.Iron, kind.Gold }.Select(x => (long)Math.Floor(x * count / 3)).ToArray();
+        var moves = new Dictionary<string, long>();
+        for (var i = 0; i < 4; i++) Add(moves, Resource(i, cid), back[i]);
+        Add(moves, "gold", back[4]);
+        return moves;
+    }
+
+    /// <summary>
+    /// Finishes the batch under construction at once (or one that waits): the ingots its time left is worth, the
+    /// defences on the wall; a waiting batch, or a purse too short, is refused in words and moves nothing.
+    /// </summary>
+    private static async Task<Dictionary<string, long>?> FinishDefencesAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var cid = HomeOf(server, lord);
+        var wall = await WallAsync(server, lord);
+        if (wall.batches.Count == 0) return await BuildDefencesAsync(lord, server, random);
+        var batch = wall.batches[random.Next(wall.batches.Count)];
+        var building = batch.start_time > 0 && batch == wall.batches.OrderBy(b => b.id).First(b => b.start_time > 0);
+        var price = ArmyHandlers.FinishNowPrice(Math.Max(0, batch.start_time + batch.need_time - (int)ClockOf(server).GetUtcNow().ToUnixTimeSeconds()));
+        var ingots = Ingots(server, lord);
+        var (result, body) = await lord.AskAsync(ProcDef.USER_PROC_ACCELERATE_DEFENCE, new CityItemRequest { cid = cid, id = batch.id });
+        if (result != 1)
+        {
+            RefusedInText(body, $"finishing defence batch {batch.id} at once");
+            Assert.True(!building || ingots < price, $"{lord.Name}: finishing the batch under construction for {price} of {ingots} ingots was refused");
+            return null;
+        }
+        Assert.True(building, $"{lord.Name}: a waiting batch was finished at once");
+        var after = (await PushAsync(lord, ProcDef.USER_NOTIFY_DEFENCE_LIST)).Body.Read<DefenceListPush<DefenceFields, MemDefenceFields>>();
+        Assert.DoesNotContain(after.batches, b => b.id == batch.id);
+        Assert.Equal(wall.defences.Where(d => d.did == batch.did).Sum(d => d.count) + batch.count, after.defences.Where(d => d.did == batch.did).Sum(d => d.count));
+        return price == 0 ? [] : new() { ["ingots"] = -price };
     }
 }

@@ -176,13 +176,13 @@ public partial class LedgerConservationTests
     [InlineData(5)]
     [InlineData(6)]
     public Task Random_purchases_recycles_gifts_and_packs_move_exactly_what_the_rules_say_and_every_screen_agrees(int seed) =>
-        RunAsync(seed, Moves);
+        RunAsync(seed, Moves, openChests: true);
 
     /// <summary>
     /// Plays some ten draws of each move for three players on a fresh world whose clock stands still unless a move
     /// moves it, checking after every step that what moved is what the move's rule says and every screen agrees.
     /// </summary>
-    private static async Task RunAsync(int seed, (string Name, Move Move)[] moves)
+    private static async Task RunAsync(int seed, (string Name, Move Move)[] moves, bool openChests = false)
     {
         var clock = new ManualTime(DateTimeOffset.FromUnixTimeSeconds(DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = clock });
@@ -194,6 +194,15 @@ public partial class LedgerConservationTests
         try
         {
             var random = new Random(seed);
+            // With the chests open, each lord looks at his city, which sets his online chest going, and the clock runs
+            // until it is ready before any move is played; a second look settles what ended on the way (a sample's
+            // building work). From then on the clock stands unless a move moves it.
+            if (openChests)
+            {
+                foreach (var lord in lords) await EnterHomeAsync(server, lord);
+                clock.Advance(TimeSpan.FromSeconds(MainUIHandlers.DailyBoxIn));
+                foreach (var lord in lords) await EnterHomeAsync(server, lord);
+            }
             foreach (var lord in lords) await CheckAgreeAsync(server, lord, "signing in");
             // Each move is drawn some ten times a run.
             for (var step = 0; step < 10 * moves.Length; step++)

@@ -200,7 +200,7 @@ public static partial class HeroHandlers
         lock (player.Heroes)
         {
             var souls = SoulsOf(c);
-            var chosen = asked.sids.Select(sid => souls.FirstOrDefault(s => s.Sid == sid)).ToList();
+            var chosen = asked.sids.Distinct().Select(sid => souls.FirstOrDefault(s => s.Sid == sid)).ToList();
             if (chosen.Count == 0 || chosen.Any(s => s == null || s.Hid != 0))
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "A soul a hero wears cannot be recycled." }));

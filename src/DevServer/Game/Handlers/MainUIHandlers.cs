@@ -183,23 +183,22 @@ public static class MainUIHandlers
     private static void DailyBoxReward(RequestContext c)
     {
         var s = StateOf(c);
-        int due;
-        lock (s) due = s.DailyBoxOpen;
-        if (due == 0 || c.ServerTime < due)
+        int next;
+        lock (s)
         {
-            c.Log.Refused($"player {c.Session.Player!.Uid} opened the daily box before its time");
-            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The box is not ready yet." }));
-            return;
+            if (s.DailyBoxOpen == 0 || c.ServerTime < s.DailyBoxOpen)
+            {
+                c.Log.Refused($"player {c.Session.Player!.Uid} opened the daily box before its time");
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The box is not ready yet." }));
+                return;
+            }
+            // Claimed and moved on in one step, so the same box is never given twice.
+            (s.DailyBoxOpen, s.DailyBoxClaimed) = (c.ServerTime + 2 * DailyBoxIn, true);
+            next = s.DailyBoxOpen;
         }
         // What the box holds goes into the city the player is in, through the ledger.
         Ledger.Grant(c, BoxThings(), "daily box");
         c.Reply(ReplyResult.Succ);
-        int next;
-        lock (s)
-        {
-            (s.DailyBoxOpen, s.DailyBoxClaimed) = (c.ServerTime + 2 * DailyBoxIn, true);
-            next = s.DailyBoxOpen;
-        }
         c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, BoxPush(1, next));
     }
 

@@ -19,6 +19,12 @@ public static class SchemeBookRecycleHandlers
 
     public static long GoldOf(int level) => 1000L * level;
 
+    /// <summary>The scheme-book pieces recycling gives, kept in the bag.</summary>
+    public const int PieceGid = 733701;
+
+    /// <summary>The journal's name of a scheme book the player holds.</summary>
+    public static string Holding(int gid) => "scheme book:" + gid.ToString(CultureInfo.InvariantCulture);
+
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(ProcDef.USER_PROC_GET_SBOOK_BATCH_RECY_INFO, Info);
@@ -80,7 +86,11 @@ public static class SchemeBookRecycleHandlers
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "You do not hold that many of those scheme books." }));
                 return;
             }
-            foreach (var (gid, count) in take) state.Counts[gid] -= count;
+            foreach (var (gid, count) in take)
+            {
+                state.Counts[gid] -= count;
+                c.World.Journal.Add(c.Session.Player!.Uid, Holding(gid), -count, state.Counts[gid], "recycled scheme books");
+            }
         }
         var books = take.Values.Sum();
         var pieces = take.Sum(p => p.Value * PiecesOf(LevelOf(p.Key)));
@@ -90,5 +100,6 @@ public static class SchemeBookRecycleHandlers
             ok = true, message = string.Create(CultureInfo.InvariantCulture, $"Recycled {books} scheme books for {gold} gold and {pieces} pieces."),
         }));
         Ledger.GiveGold(c, gold, "recycled scheme books");
+        Ledger.GiveGoods(c, PieceGid, pieces, "recycled scheme books", "Scheme Book Piece", 3, "Left by a recycled scheme book.");
     }
 }
