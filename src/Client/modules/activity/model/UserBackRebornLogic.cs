@@ -86,7 +86,7 @@ public sealed class UserBackRebornLogic : IViewBehaviour, IUserBackRebornReceive
     {
         if (init_rule_content) return;
         init_rule_content = true;
-        var content = CommonHelpConfig.Get(51)?.help_content ?? "";
+        var content = CommonHelpConfig.Get((int)CommonHelpID.USER_REBORN_RULE)?.help_content ?? "";
         RuleText = content.Replace("<br>", "\r\n", StringComparison.Ordinal).Replace("\\n", "\n", StringComparison.Ordinal);
         _c_rule_content_box = _skin.CommonAssets.SpawnTextPane();
         if (_c_rule_content_box == null || _owner.getUIBase("c_can_rule") is not { } holder) return;

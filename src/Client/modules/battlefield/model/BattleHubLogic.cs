@@ -39,7 +39,7 @@ public sealed class BattleHubLogic : IViewBehaviour
     public const string ChallengeRoomName = "dfault";
 
     /// <summary>The help entries of the normal and the challenge tab.</summary>
-    public const int NormalHelpId = 53, ChallengeHelpId = 54;
+    public const int NormalHelpId = (int)CommonHelpID.NORMAL_BATTLE_TIPS, ChallengeHelpId = (int)CommonHelpID.CHALLENGE_BATTLE_TIPS;
 
     private readonly TemplateBase _owner;
     private readonly BattleHubWidgets _w;

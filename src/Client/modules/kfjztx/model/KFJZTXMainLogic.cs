@@ -13,7 +13,7 @@ namespace Game.KFJZTX;
 public sealed class KFJZTXMainLogic : IViewBehaviour
 {
     /// <summary>The help entries of the tournament.</summary>
-    public static readonly int[] HelpIds = [45, 46, 47];
+    public static readonly int[] HelpIds = [(int)CommonHelpID.JZTX_FIGHT_RULE, (int)CommonHelpID.JZTX_REWARD_RULE, (int)CommonHelpID.JZTX_GUESS_RULE];
 
     /// <summary>The phase pictures of the time line, by the season state that shows each.</summary>
     public static readonly string[] PhasePictures = ["c_img_next_season", "c_img_register", "c_img_score_set", "c_img_score_match", "c_img_rest", "c_img_lt_match"];

@@ -49,7 +49,7 @@ public sealed class SchemeBookMaterialItem
 public sealed class SchemeBookLevelUpLogic
 {
     /// <summary>Help entry of the page's rules.</summary>
-    public const int RuleHelpId = 55;
+    public const int RuleHelpId = (int)CommonHelpID.SCHEME_BOOK_TIPS;
 
     public const int MaterialMaxCount = 6;
 
