@@ -66,4 +66,29 @@ public sealed class WelcomeTalkRoadTests
             Assert.True(frame == null, $"{key} at {box} ({frame}) lies over {string.Join(", ", under)}");
         }
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_welcome_talks_band_cuts_no_line_of_the_screen_under_it_in_two(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "bandcutlord");
+        RoleCreationRoad.LogInFresh(h, "bandcutlord");
+        RoleCreationRoad.WaitShown(h);
+        RoleCreationRoad.Start(h, "Bandcut");
+        var eye = new PlayerEye(h.Headless);
+        eye.SeeSoon("Welcome to your city, my lord.");
+        h.Frames(() => eye.Texts().Any(t => t.Shown.Contains("attacked", StringComparison.Ordinal)), "the chat's lines");
+        for (var i = 0; i < 10; i++) h.Step();
+        var talk = (UITemplate)Skinned.Guide.GuideTalk.View(h.Skin)!;
+        var guide = LayerManager.Instance.getLayer(LayerType.GUIDE)!.Transform;
+        // The band a player sees: the talk's drawn background.
+        var band = PlayerEye.ScreenBox((Engine.RectTransform)talk.Transform.Find("c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)")!);
+        // A line's letters are either wholly under the band (hidden by it) or wholly clear of it, never half under its edge.
+        var cut = eye.Texts().Where(t => t.Shown.Trim().Length > 0 && !t.Component.Transform.IsChildOf(guide)).Select(t => (t.Shown, Box: eye.Glyphs(t)))
+            .Where(t => t.Box.Y < band.Bottom && band.Y < t.Box.Bottom && (t.Box.Y < band.Y || t.Box.Bottom > band.Bottom)
+                && t.Box.X < band.Right && band.X < t.Box.Right).ToList();
+        string? frame = cut.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, band);
+        Assert.True(frame == null, $"the band at {band} ({frame}) cuts {string.Join(", ", cut.Select(t => $"{t.Shown} at {t.Box}"))}");
+    }
 }

@@ -18,14 +18,35 @@ internal static partial class GuideViews
         p.AnchorMin = new System.Numerics.Vector2(0, 0);
         p.AnchorMax = new System.Numerics.Vector2(1, 0);
         p.SizeDelta = new System.Numerics.Vector2(0, h);
-        p.AnchoredPosition = new System.Numerics.Vector2(0, h / 2);
-        if (view.Transform.Find(CaptionBgPath) is RectTransform bg)
+        var bg = view.Transform.Find(CaptionBgPath) as RectTransform;
+        if (bg != null)
         {
             bg.AnchorMin = new System.Numerics.Vector2(0, 0.5f);
             bg.AnchorMax = new System.Numerics.Vector2(1, 0.5f);
             bg.SizeDelta = new System.Numerics.Vector2(0, bg.SizeDelta.Y);
         }
+        p.AnchoredPosition = new System.Numerics.Vector2(0, h / 2 + OverChat(p, bg, h));
         Corners(hint, finish, h, false);
+    }
+
+    /// <summary>
+    /// How high the main screen's chat strip shows its lines above the bottom edge: its window of whole lines (150
+    /// high) over the strip's margin (22).
+    /// </summary>
+    private const float ChatLinesTop = 172;
+
+    /// <summary>
+    /// How far a talk's caption resting on the bottom edge rises so that its band ends above the chat strip's lines: a
+    /// line of the chat is then wholly in sight under it, never cut by the band's lower edge. A step that lights a
+    /// target keeps the caption as low as laid out: its tip and arrow need the room above it.
+    /// </summary>
+    private static float OverChat(RectTransform p, RectTransform? bg, float h)
+    {
+        if (bg == null) return 0;
+        // The band's lower edge above the bottom edge, the panel's pivot h / 2 above it: the panel's lower edge, then
+        // the band's middle at the panel's middle, moved by its own offset.
+        float bandBottom = h / 2 - p.Pivot.Y * h + h / 2 + bg.AnchoredPosition.Y - bg.Rect.Height * bg.Pivot.Y;
+        return MathF.Max(0, ChatLinesTop - bandBottom);
     }
 
     /// <summary>The caption resting on the top edge instead, its hint and skip button under it.</summary>
