@@ -165,7 +165,7 @@ public sealed class DoublePressRoadTests
                 eye.PressSoon("✓", b => Math.Abs(b.Centre.Y - (blue.Box.Y + blue.Box.Height / 2)) < 30);
                 eye.PressSoon("Recycle", b => b.Box.Y > blue.Box.Y);
                 eye.SeeSoon(Lang.Get("SEAL_BATCH_RECYCLE_TIPS").Replace("{recycle}", Lang.Get("GOODS_651053") + "*2000"));
-                row = (ProcDef.USER_PROC_SEAL_BATCH_RECYCLE, eye.Button("OK"), () => eye.TrySee("Recycled 1 seals for 800 gold.") != null);
+                row = (ProcDef.USER_PROC_SEAL_BATCH_RECYCLE, eye.Button("OK"), () => eye.TrySee("Recycled 1 seal for 800 gold and Seal piece (jade)*2000.") != null);
                 break;
             }
             case "god weapon star-up":

@@ -93,7 +93,7 @@ public sealed class BagCardRoadTests
         eye.PressAbove(Deeds()[1], 30);
         if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Details");
         eye.SeeSoon("Value: 8000 gold");
-        h.Headless.Run(30);
+        eye.SeeSoon("The details of this card cannot be read.");
         eye.DoNotSee("Buildings");
         eye.PressSoon("✕");
     }

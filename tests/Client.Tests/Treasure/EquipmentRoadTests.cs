@@ -260,7 +260,7 @@ public sealed class EquipmentRoadTests
         // The sample blue seal has three stars: 2000 jade pieces.
         eye.SeeSoon(Lang.Get("SEAL_BATCH_RECYCLE_TIPS").Replace("{recycle}", Lang.Get("GOODS_651053") + "*2000"));
         eye.PressSoon("OK");
-        eye.SeeSoon("Recycled 1 seals for 800 gold.");
+        eye.SeeSoon("Recycled 1 seal for 800 gold and Seal piece (jade)*2000.");
     }
 
     [Fact]

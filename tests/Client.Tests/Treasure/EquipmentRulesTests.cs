@@ -36,6 +36,13 @@ public sealed class EquipmentRulesTests
         Assert.Equal(Lang.Get("SEAL_BATCH_RECYCLE_TIPS").Replace("{recycle}", Lang.Get("GOODS_651053") + "*" + one + "," + Lang.Get("GOODS_651055") + "*" + three), text);
     }
 
+    [Fact]
+    public void A_recycle_of_seals_without_stars_asks_in_words_rather_than_naming_an_empty_yield()
+    {
+        foreach (var question in new[] { TreasureArmorRules.SealYieldText([SealOf(2, 0)]), TreasureArmorRules.RecycleQuestion(SealOf(1, 0)) })
+            Assert.Equal(Lang.Get("SEAL_RECYCLE_NO_PIECES_TIPS"), question);
+    }
+
     [Theory]
     [InlineData(6, 9, true)]  // a king god weapon of quality 6
     [InlineData(5, 0, false)] // a plain one of quality 5

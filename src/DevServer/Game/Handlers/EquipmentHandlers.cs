@@ -1,3 +1,4 @@
+using System.Globalization;
 using DevServer.Data;
 using DevServer.Wire;
 using Game.Wire;
@@ -111,6 +112,7 @@ public static class EquipmentHandlers
             items.Seals.Remove(seal);
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagRecycleGoldReply { gold = SealGold(seal) }));
             Ledger.GiveGold(c, SealGold(seal), "recycled a seal");
+            foreach (var (gid, count) in PiecesOf([seal], byQuality: false)) Ledger.GiveGoods(c, gid, count, "recycled a seal", BagHandlers.NameOf(gid));
         }));
         registry.Register(ProcDef.USER_PROC_RECYCLE_MANY_ARMOR, static c => Work(c, static (c, _, items) =>
         {
@@ -151,8 +153,11 @@ public static class EquipmentHandlers
                 : asked.entries.Any(e => e.kind == 3 && e.id == s.Guid))).ToList();
             if (chosen.Count == 0) { Refuse(c, "None of the marked seals is in your bag any more."); return; }
             items.Seals.RemoveAll(chosen.Contains);
-            Message(c, $"Recycled {chosen.Count} seals for {chosen.Sum(SealGold)} gold.");
+            var given = PiecesOf(chosen, asked.mode == BagModeBatchRequest.BY_QUALITY);
+            var pieces = string.Concat(given.Select(static p => " and " + BagHandlers.NameOf(p.Gid) + "*" + p.Count.ToString(CultureInfo.InvariantCulture)));
+            Message(c, $"Recycled {chosen.Count} {(chosen.Count == 1 ? "seal" : "seals")} for {chosen.Sum(SealGold)} gold{pieces}.");
             Ledger.GiveGold(c, chosen.Sum(SealGold), "recycled seals");
+            foreach (var (gid, count) in given) Ledger.GiveGoods(c, gid, count, "recycled seals", BagHandlers.NameOf(gid));
         }));
         registry.Register(ProcDef.USER_PROC_SEAL_GET_BATCH_RECYCLE_INFO, static c => Work(c, static (c, _, items) =>
         {
@@ -321,6 +326,17 @@ public static class EquipmentHandlers
 
     /// <summary>The pieces a seal gives back, by its stars (none below one star).</summary>
     public static int SealPieces(SealHandlers.SealData s) => s.Star is >= 1 and <= 5 ? new[] { 500, 1000, 2000, 3500, 5500 }[s.Star - 1] : 0;
+
+    /// <summary>
+    /// The seal pieces recycled seals give back, summed per piece goods, as the recycle's question named them: by
+    /// quality, each quality's pieces as the batch information lists them; one seal or marked seals, the pieces of
+    /// each seal's kind. Seals without stars give none.
+    /// </summary>
+    public static List<(int Gid, int Count)> PiecesOf(IEnumerable<SealHandlers.SealData> seals, bool byQuality) =>
+    [
+        .. seals.Where(s => SealPieces(s) > 0 && (byQuality ? s.Quality is >= 4 and <= 6 : s.SealId is >= 1 and <= 3))
+            .GroupBy(s => byQuality ? 651049 + s.Quality : 651052 + s.SealId).OrderBy(g => g.Key).Select(g => (g.Key, g.Sum(SealPieces))),
+    ];
 
     /// <summary>A god weapon above quality 4 may be recycled only when it is a king god weapon.</summary>
     public static bool WeaponRecyclable(GodWeaponFields w) => w.quality <= 4 || w.king_gw_config_id > 0;

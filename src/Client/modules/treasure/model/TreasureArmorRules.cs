@@ -83,7 +83,7 @@ public static class TreasureArmorRules
         Armor a when Stones(a) > 0 => Fill(Lang.Get("SURE_RECYLE_ARMOR_CUILIANSHI"), a.config.name, N((long)a.recycle_price), N(Stones(a))),
         Armor a => Fill(Lang.Get("SURE_RECYLE_ARMOR"), a.config.name, N((long)a.recycle_price)),
         Mount m => Fill(Lang.Get("SURE_RECYLE_ARMOR"), m.config.name, N(m.config.gold)),
-        Seal s => Lang.Get("SEAL_BATCH_RECYCLE_TIPS").Replace("{recycle}", s.getRecycleInfo()),
+        Seal s => SealQuestion(s.getRecyPiece() > 0 ? s.getRecycleInfo() : ""),
         GodWeapon g when g.isKingGW() => Fill(Lang.Get("SURE_RECYLE_KING_GOD_WEAPON"), WeaponName(g), N(g.GetValue()), "1", Utils.getQualityCNName(g.quality)),
         GodWeapon g => Fill(Lang.Get("SURE_RECYLE_GOD_WEAPON"), WeaponName(g), N(g.GetValue()), N(QualityAmount(g.quality)), N(QualityAmount(g.quality)), N(QualityAmount(g.quality)), N(QualityAmount(g.quality))),
         _ => null,
@@ -102,8 +102,16 @@ public static class TreasureArmorRules
             if (gid > 0 && count > 0) sums[gid] = sums.GetValueOrDefault(gid) + count;
         }
         var parts = SealPieceGoods.Where(g => sums.GetValueOrDefault(g) >= 1).Select(g => Lang.Get("GOODS_" + N(g)) + "*" + N(sums[g]));
-        return Lang.Get("SEAL_BATCH_RECYCLE_TIPS").Replace("{recycle}", string.Join(",", parts));
+        return SealQuestion(string.Join(",", parts));
     }
+
+    /// <summary>
+    /// The question of a seal recycle naming the pieces it gives back; seals without stars give none, and the question
+    /// then says so rather than naming an empty yield.
+    /// </summary>
+    public static string SealQuestion(string pieces) => pieces.Length == 0
+        ? Lang.Get("SEAL_RECYCLE_NO_PIECES_TIPS")
+        : Lang.Get("SEAL_BATCH_RECYCLE_TIPS").Replace("{recycle}", pieces);
 
     /// <summary>
     /// The batch recycle of the marked records for the kind on show: armor and mounts (only those: a god weapon

@@ -178,6 +178,12 @@ public sealed class TreasureCityCardLogic : IViewBehaviour
         if (Box() is not { } box) return;
         box.removeAll(ModuleAssetManager.HiddenLayer());
         int titles = 0, headings = 0, numbers = 0, spacers = 0;
+        // A card whose details cannot be read says so rather than leaving its table blank.
+        if (sections.Count == 0 && Take(_res_name_cache, titles++, "CardResName") is { } none)
+        {
+            none.getUIText("c_name")?.setText(Lang.Get("CITY_CARD_CONTENT_UNREAD"));
+            box.addItem(none, true);
+        }
         foreach (var s in sections)
         {
             if (s.Title.Length > 0)

@@ -74,7 +74,7 @@ public sealed class TreasureSealBatchLogic : IViewBehaviour
         var parts = _recycle_qualities_selected.Where(q => q is >= 4 and <= 6)
             .Select(q => (Gid: q + 651049, Count: _recy_piece_cnt_map.GetValueOrDefault(q + 651049))).Where(p => p.Count >= 1)
             .Select(p => Lang.Get("GOODS_" + N(p.Gid)) + "*" + N(p.Count));
-        return Lang.Get("SEAL_BATCH_RECYCLE_TIPS").Replace("{recycle}", string.Join(",", parts));
+        return TreasureArmorRules.SealQuestion(string.Join(",", parts));
     }
 
     public void _OnClickc_btn_sure()
