@@ -73,6 +73,37 @@ public sealed class TuJianRoadTests
         eye.SeeSoon("Pikemen");
     }
 
+    // Every category's pages, as the player turns them: each entry's icon drawn from art, none a stand-in or a disc.
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Every_category_s_pages_draw_their_entries_icons_from_art(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        using var seen = new MainUI.DeepScreensFallbackRoadTests.Seen(h.Headless);
+        var eye = seen.Eye;
+        eye.PressSoon("✕");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer");
+        eye.PressSoon("Handbook");
+        var logic = Logic();
+        foreach (var category in new[] { "Buildings", "Fights", "Fields", "Cities", "Tricks", "Walls", "Soldiers", "Technology" })
+        {
+            Wait.Frames(h.Headless, () => logic._i == 0 && !logic._open_sche_choose && !logic._open_sche_move, "the menu laid out", step: 0.001f);
+            seen.Skip();
+            eye.PressSoon(category);
+            for (var page = 1; ; page++)
+            {
+                Wait.Frames(h.Headless, () => logic._i == 0 && !logic._open_sche_detail && !logic._open_sche_move, "the entries laid out", step: 0.001f);
+                seen.Note($"the handbook's {category}, page {page}", () => MainUI.FallbackPicturesRoadTests.Settle(h));
+                if (page >= logic._max_page) break;
+                eye.PressSoon("Next");
+            }
+            eye.PressSoon("Back");
+        }
+        seen.AssertNone(skin);
+    }
+
     private static TuJianDialogLogic Logic() =>
         Orvane.LiveViews.WithBehaviour<TuJianDialogLogic>()?.viewBehaviour as TuJianDialogLogic ?? throw new InvalidOperationException("no handbook");
 }

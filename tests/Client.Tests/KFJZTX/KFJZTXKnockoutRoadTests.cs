@@ -21,7 +21,7 @@ public sealed class KFJZTXKnockoutRoadTests
     /// Registers (or not), moves the season to the knockout and enters it from the main dialog, then has the knockout
     /// at that stage and step: a registered player's armies set in each stage's army phase on the way, as he sets them.
     /// </summary>
-    private static PlayerEye EnterKnockout(LoginScreenHost h, bool register, int stage, int match_state)
+    internal static PlayerEye EnterKnockout(LoginScreenHost h, bool register, int stage, int match_state)
     {
         TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
         var eye = KFJZTXRoads.OpenFromMenu(h);

@@ -312,7 +312,7 @@ public sealed class KFWSLDRoadTests
     /// Seated once queued (<see cref="EnterAndQueueAsync"/>), the battle screen having taken the dialog's place by itself: the own
     /// player in seat 2 and the help picture the screen shows the first time tapped away, the living cards offered.
     /// </summary>
-    private static WSLDBattleLogic Seated(LoginScreenHost h, PlayerEye eye, KFWSLDManagerBase m)
+    internal static WSLDBattleLogic Seated(LoginScreenHost h, PlayerEye eye, KFWSLDManagerBase m)
     {
         // The own player (seat 4 on the server) sits in seat 2.
         var battle = (WSLDBattleLogic)LiveViews.WithBehaviour<WSLDBattleLogic>()!.viewBehaviour!;

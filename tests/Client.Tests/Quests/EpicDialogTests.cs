@@ -1,6 +1,7 @@
 using DevServer.Wire;
 using Game;
 using Game.Task;
+using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.Heroes.HeroBytes;
 using static Client.Tests.MainUI.MainScreenRoad;
@@ -193,6 +194,10 @@ public sealed class EpicDialogTests
         Assert.Equal([0, 3, 4], Asked(h, ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO));
         Assert.Equal([7, 0], d._guandu_goods_list.Select(g => g.count));
         h.Frames(() => view.getUITileList("c_guandu_goods_list")!.GetActivedItems().Any(r => r.getUIText("c_count")?.getText() == "7/20"), "the goods cells");
+        // The day's count stands inside its icon's lower right, not across the icon's edge.
+        var rations = view.getUITileList("c_guandu_goods_list")!.GetActivedItems().First(r => r.getUIText("c_count")?.getText() == "7/20");
+        var count = new PlayerEye(h.Headless).SeeSoon("7/20").Box;
+        Assert.True(count.Inside(PlayerEye.ScreenBox(rations.getUIImage("c_icon")!.getRectTransform()!)), $"the count {count} runs past its icon");
         // Each of the camp goods has a picture of its own, not the plain goods picture both once shared.
         var goodsIcons = view.getUITileList("c_guandu_goods_list")!.GetActivedItems().Select(r => r.getUIImage("c_icon")!.getSprite()?.Name).ToList();
         Assert.Equal(["item_27001", "item_27002"], goodsIcons);
@@ -219,7 +224,7 @@ public sealed class EpicDialogTests
         Assert.Equal(EpicGuanduCamp.NONE, c.my_camp);
         Assert.NotEqual("--", choice.getUIText("c_left_time")!.getText());
         // Both camps' names read on their dimmed sides, as the only choice the dialog offers.
-        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var eye = new PlayerEye(h.Headless);
         eye.See(EpicGuanduNames.getCampName((int)EpicGuanduCamp.YUANSHAO));
         eye.See(EpicGuanduNames.getCampName((int)EpicGuanduCamp.CAOCAO));
 

@@ -28,6 +28,13 @@ public sealed class XSLRoadTests
     {
         var eye = await OpenAsync(h);
         eye.SeeSoon("Bronze: 3/3 rewarded challenges left");
+        StartFirstOrder(h, eye);
+        return eye;
+    }
+
+    /// <summary>From the orders shown, the first order's card chosen and its room started.</summary>
+    internal static void StartFirstOrder(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
+    {
         var main = (TemplateBase)LiveViews.WithBehaviour<Game.XSLModule.XSLMainLogic>()!;
         var order = ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!;
         var box = PlayerEye.ScreenBox(order.SceneObject.RectTransform!);
@@ -36,7 +43,6 @@ public sealed class XSLRoadTests
         eye.PressSoon("Start");
         eye.SeeSoon("Leader");
         eye.SeeSoon("Room");
-        return eye;
     }
 
     /// <summary>Seats the lords <paramref name="lords"/> of <see cref="XSLRoomMate.Lords"/> in the room the player leads, each ready.</summary>

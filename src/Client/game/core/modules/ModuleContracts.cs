@@ -585,6 +585,9 @@ public interface ICityPictures
     /// <summary>The figure of a building kind, or none.</summary>
     Engine.UI.Sprite? GetBuildingFigureImg(int bid);
 
+    /// <summary>A picture of the city's building atlas by its name (a kind's number, a walled or gated look), or none.</summary>
+    Engine.UI.Sprite? GetBuildingSprite(string name);
+
     /// <summary>The inner city's ground, with or without its wall.</summary>
     Engine.UI.Sprite? GetInnerGroundImg(bool hasWall);
 }

@@ -106,22 +106,27 @@ public abstract class EverydayActiveRouterBase<TSelf> : ModuleRouter<TSelf>, IEv
 
     /// <summary>
     /// The icon of a handbook entry by its path's folder: tricks, technologies and defences from the common icons,
-    /// building figures from the city; the fight, soldier, field and city pictures ship no art and are drawn from
-    /// their names. Any other folder gives none.
+    /// soldiers from the barracks' pictures, the kinds of fight from the handbook's own atlas, buildings and the wall
+    /// from the city's figures, fields and cities from the world map's pictures. Any other folder gives none.
     /// </summary>
     public Engine.UI.Sprite? GetTujianIcon(TujianConfig? row)
     {
         if (TujianIcons.Split(row?.url) is not var (folder, name)) return null;
+        var skin2 = GameSkin.isSkin2();
         return folder switch
         {
             "ui/trick" => Common.GetTrickIcon(name),
             "ui/technic" => Common.GetTechnicIcon(name),
             "ui/defence" => Common.GetDefenceIcon(name),
-            "ui/city/building/figure" when int.TryParse(name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var bid) =>
-                Modules.Get<ICityPictures>().GetBuildingFigureImg(bid) ?? Engine.Art.PlaceholderArt.ForName(name),
-            "ui/city/building/figure" or "ui/zhandou" or "ui/barracksSoldier" or "ui/world/images/grid" => Engine.Art.PlaceholderArt.ForName(name),
-            "ui/world/images/usercity" => Engine.Art.PlaceholderArt.ForName("city_" + name),
+            "ui/barracksSoldier" => Atlas(TujianIcons.BARRACKS_ATLAS, name),
+            "ui/zhandou" => Atlas(TujianIcons.FIGHT_ATLAS, name),
+            "ui/city/building/figure" => Modules.Get<ICityPictures>().GetBuildingSprite(TujianIcons.BuildingFigure(name, skin2)),
+            "ui/world/images/grid" => Game.World.WorldMapArt.GetSprite(TujianIcons.FieldPicture(name, skin2)),
+            "ui/world/images/usercity" => Game.World.WorldMapArt.GetSprite("city_" + name),
             _ => null,
         };
     }
+
+    private Engine.UI.Sprite? Atlas(string path, string name) =>
+        Registry.LoadCommonRes<Engine.Assets.SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + path)?.GetSprite(name);
 }

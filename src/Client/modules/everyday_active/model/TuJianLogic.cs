@@ -32,6 +32,28 @@ public static class TujianIcons
         return name.Length == 0 ? null : (url[..slash], name);
     }
 
+    /// <summary>The handbook's own atlas of the kinds of fight, under the skin's textures.</summary>
+    public const string FIGHT_ATLAS = "Custom/EverydayActive/zhandou.spriteatlas";
+
+    /// <summary>The barracks' pictures of the soldier kinds, under the skin's textures.</summary>
+    public const string BARRACKS_ATLAS = "New/City/barracks.spriteatlas";
+
+    /// <summary>
+    /// The city figure a building entry names: the wall its gate in skin 2 and its own figure in skin 1, skin 2's
+    /// government hall the walled one, any other the figure of that name.
+    /// </summary>
+    public static string BuildingFigure(string name, bool skin2) => (name, skin2) switch
+    {
+        ("wall", true) => "1040wall_door",
+        ("wall", false) => "20",
+        ("6", true) => "6wall",
+        _ => name,
+    };
+
+    /// <summary>The world map picture a field entry names: skin 2's grassland the plain ground, its other fields at their highest look.</summary>
+    public static string FieldPicture(string name, bool skin2) =>
+        !skin2 ? name : name == "grass" ? Game.World.WorldMapArt.WorldMapGridSpriteName(100, 0) ?? name : name + "_3";
+
     /// <summary>The folders the handbook draws its icons from.</summary>
     public static readonly string[] Folders =
         ["ui/barracksSoldier", "ui/trick", "ui/zhandou", "ui/world/images/grid", "ui/city/building/figure", "ui/technic", "ui/world/images/usercity", "ui/defence"];
