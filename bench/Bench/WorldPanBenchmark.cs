@@ -70,6 +70,13 @@ public class WorldPanBenchmark
             for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(2.5) && Orvane.PopUpManager.Instance.GetPopUpCount() == 0;)
                 _client.Frames(10);
         }
+        // PAN_SLACK=PIXELS sets the world map walk's slack (how far the map moves before it walks again) for trying its worth.
+        if (float.TryParse(Environment.GetEnvironmentVariable("PAN_SLACK"), System.Globalization.CultureInfo.InvariantCulture, out var slack)
+            && (Orvane.LiveView<Game.skin_2.World.WorldScene>.Current?.walk ?? Orvane.LiveView<Game.skin_1.World.WorldScene>.Current?.walk) is { } walk)
+        {
+            walk.walkSlack = slack;
+            Console.WriteLine("// the walk's slack set to " + slack);
+        }
         _pointer = PointOnTheMap();
         _display = Xlib.XOpenDisplay(0);
         if (_display == 0 || !Xlib.XTestQueryExtension(_display, out _, out _, out _, out _))

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Game;
+using Game.World;
 using Raylib_cs;
 using Engine;
 
@@ -34,13 +35,14 @@ public class WorldPanCostBenchmark
         public override string ToString() => $"{Map} {Skin}";
     }
 
-    /// <summary>The world map in skin 2 and in skin 1, the nation war's map in skin 2; PAN_CASE ("WorldMap SKIN_2") picks one.</summary>
+    /// <summary>The world map and the nation war's map, each in skin 2 and in skin 1; PAN_CASE ("WorldMap SKIN_2") picks one.</summary>
     public static IEnumerable<Pan> Pans() =>
     new Pan[]
     {
         new(StillScreenBenchmark.Screen.WorldMap, GameSkin.Skin.SKIN_2),
         new(StillScreenBenchmark.Screen.WarMap, GameSkin.Skin.SKIN_2),
         new(StillScreenBenchmark.Screen.WorldMap, GameSkin.Skin.SKIN_1),
+        new(StillScreenBenchmark.Screen.WarMap, GameSkin.Skin.SKIN_1),
     }.Where(p => Environment.GetEnvironmentVariable("PAN_CASE") is not { Length: > 0 } c || p.ToString() == c);
 
     [ParamsSource(nameof(Pans))]
@@ -62,6 +64,7 @@ public class WorldPanCostBenchmark
     private int _uncounted, _legFrames, _pictureFrames, _overlayShown, _overlayDrawn, _overlayMended, _overlayLeftOut;
     private double _keptMean;
     private long _keptRedrawn, _keptCarried;
+    private int _walks;
     // PAN_FRAMES=FILE writes each frame's side, real time, frame thread's CPU time (ms), collections, bytes allocated, pictures drawn into and of them the overlay's.
     private readonly StreamWriter? _frameLog = Environment.GetEnvironmentVariable("PAN_FRAMES") is { Length: > 0 } f ? new StreamWriter(f) : null;
 
@@ -151,6 +154,7 @@ public class WorldPanCostBenchmark
         var overlay = Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture;
         long redrawn = Engine.UI.UIRuntime.For(_pan.Window.Host).KeptLayersRedrawn, carriedWhole = Engine.UI.UIRuntime.For(_pan.Window.Host).KeptLayersCarried;
         int leftOut = Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayLeftOut.Changes;
+        int walks = Walks();
         long began = Stopwatch.GetTimestamp(), last = began;
         for (int i = 0; i < FramesPerTurn; i++)
         {
@@ -179,6 +183,7 @@ public class WorldPanCostBenchmark
             _overlayLeftOut += Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayLeftOut.Changes - leftOut;
             _keptRedrawn += Engine.UI.UIRuntime.For(_pan.Window.Host).KeptLayersRedrawn - redrawn;
             _keptCarried += Engine.UI.UIRuntime.For(_pan.Window.Host).KeptLayersCarried - carriedWhole;
+            _walks += Walks() - walks;
         }
         if (client) _clientAllocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (client) _clientThreadCpu += ThreadCpu() - threadCpu;
@@ -207,6 +212,9 @@ public class WorldPanCostBenchmark
         Console.WriteLine($"// {Panned} panning, frame {_panFrame}: pop-ups now [{shown}] (were [{_popUps}])");
         _popUps = shown;
     }
+
+    // The world map's walks so far (none on the nation war's map).
+    private static int Walks() => (Orvane.LiveView<Game.skin_2.World.WorldScene>.Current?.walk ?? Orvane.LiveView<Game.skin_1.World.WorldScene>.Current?.walk)?.WalkCount ?? 0;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct TimeSpec
@@ -250,7 +258,7 @@ public class WorldPanCostBenchmark
             Console.WriteLine(FormattableString.Invariant(
                 $"// {Panned} panning, the overlay over the map laid from its picture in {_overlayShown} of {_clientCount} frames, drawn into it again in {_overlayDrawn}, a part of it drawn again in {_overlayMended}, a change only in the parts left out of it (drawn straight) in {_overlayLeftOut}"));
             Console.WriteLine(FormattableString.Invariant(
-                $"// {Panned} panning, kept layers drawn again alone {_keptRedrawn} times and carried whole {_keptCarried} times in {_clientCount} frames"));
+                $"// {Panned} panning, kept layers drawn again alone {_keptRedrawn} times and carried whole {_keptCarried} times in {_clientCount} frames; the world map walked {_walks} times"));
             Console.WriteLine(FormattableString.Invariant(
                 $"// {Panned} panning, pixels written per screen pixel: {_drawnMean:F2} drawn, {_clearedMean:F2} cleared ({_uncounted} figure meshes not counted; the mean of {_legFrames} frames of a leg there and back, the most a frame wrote {_drawnMost:F2}; {_pictureFrames} of them drew the map's picture again, the others wrote {_keptMean:F2})"));
         }

@@ -89,7 +89,8 @@ public sealed class Sprite
 
     /// <summary>
     /// Whether every pixel inside the nine-slice borders (all of the region for a sprite without borders) is wholly
-    /// opaque, so that an image drawing it untinted hides what lies under that part; false when the pixels are not kept.
+    /// opaque, so that an image drawing it untinted hides what lies under that part; false when neither its pixels nor
+    /// the image it was made from are at hand (the image's opacity marks are made once, from its file where it can).
     /// </summary>
     public bool OpaqueInside
     {
@@ -97,7 +98,7 @@ public sealed class Sprite
         {
             if (_opaqueInside == 0)
             {
-                if (Pixels is not { } tex) return false;
+                if ((Pixels ?? _source) is not { } tex) return false;
                 _opaqueInside = AllOpaque(tex) ? 1 : -1;
             }
             return _opaqueInside > 0;

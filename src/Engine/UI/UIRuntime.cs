@@ -390,6 +390,8 @@ public sealed partial class UIRuntime
         switch (img.Type)
         {
             case ImageType.Simple:
+            // A sprite without borders tiled fills the whole box with its picture, as a simple one does.
+            case ImageType.Tiled:
                 if (sprite != null && (sprite.Border != Vector4.Zero || !sprite.OpaqueInside)) return null;
                 break;
             case ImageType.Sliced:

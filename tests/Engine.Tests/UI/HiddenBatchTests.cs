@@ -11,6 +11,8 @@ public sealed class HiddenBatchTests
     [InlineData("see-through", true)]
     [InlineData("turned", true)]
     [InlineData("carried over it", false)]
+    [InlineData("tiled", false)]
+    [InlineData("tiled, a clear pixel", true)]
     public void A_batch_wholly_under_an_opaque_image_is_left_out_and_one_reaching_past_it_is_drawn(string cover, bool underDrawn)
     {
         using var scene = new UiScene();
@@ -28,6 +30,15 @@ public sealed class HiddenBatchTests
         over.Sprite = SpriteOf(30);
         if (cover == "see-through") top.Color = new Color(1, 1, 1, 0.5f);
         if (cover == "turned") top.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+        if (cover.StartsWith("tiled"))
+        {
+            // A ground picture repeated ten times each way, a sprite made over the whole image as an atlas makes one
+            // it lists as a picture (no pixels of its own kept); one pixel of it clear in the second case.
+            var px = Enumerable.Repeat((byte)255, 20 * 20 * 4).ToArray();
+            if (cover != "tiled") px[3] = 0;
+            top.Sprite = new Sprite("ground", new Engine.Assets.Texture2D(20, 20, px), new Rect(0, 0, 20, 20), new Vector2(0.5f, 0.5f), 1);
+            top.Type = ImageType.Tiled;
+        }
         scene.Step();
         if (cover == "carried over it")
         {
