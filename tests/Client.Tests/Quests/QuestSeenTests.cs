@@ -108,6 +108,46 @@ public sealed class QuestSeenTests
         Assert.True(eye.SeeSoon(Title).Readable, "the quests' chapter title read whole");
     }
 
+    /// <summary>
+    /// A chapter quest of three targets, one done: its row in the main screen's tracker and its row in the quests'
+    /// chapter tab read the targets done over all of them, as the dev server holds them (the recruit's own count
+    /// "0/100" would be the one-target form).
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_quest_of_several_targets_reads_its_targets_done_over_all_in_the_tracker_and_the_chapter_tab(GameSkin.Skin skin)
+    {
+        const string Passport = "manyaims";
+        await using var h = Host(skin, Passport);
+        var account = h.Server.World.Register(Passport, "dev", "dev-token-" + Passport);
+        var uid = h.Server.World.PlayerOrNew(account, 1).Uid;
+        GuideHandlers.SetProgress(h.Server.World, account.Passport, false, [.. GuideHandlers.FinishedSeries, .. GuideHandlers.FinishedSince]);
+        var tasks = TaskHandlers.Of(h.Server.World, uid);
+        TaskHandlers.TaskData quest;
+        lock (tasks.Lock)
+        {
+            quest = tasks.Lists[TaskHandlers.Chapter].Single(t => t.Tid == TaskHandlers.ChapterSubTaskTid + 1);
+            quest.Targets.Add(new(9001, "Farm level 1", "Farm level 1", 1, TaskHandlers.BuildingLevel, 1, 1, 2, "", TaskHandlers.FarmKind));
+            quest.Targets.Add(new(9002, "City Wall level 9", "City Wall level 9", 1, TaskHandlers.BuildingLevel, 9, 0, 2, "", TaskHandlers.WallKind));
+        }
+        var count = $"{quest.Targets.Count(static t => t.Complete)}/{quest.Targets.Count}";
+        Assert.Equal("1/3", count);
+        await EnterAsync(h, Passport);
+        var eye = new PlayerEye(h.Headless);
+        PopUpManager.Instance.RemoveAllPopUp();
+
+        h.Frames(() => eye.TrySee(quest.Name) != null, "the quest in the tracker");
+        var tracked = "(" + count + ") " + quest.Name;
+        eye.Row(quest.Name).SeeWhole(tracked);
+
+        eye.PressSoon("Quests", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
+        eye.SeeSoon("Progress: ");
+        // The dialog covers the tracker once it stands open.
+        h.Frames(() => eye.TrySee(tracked) == null && eye.TrySee(quest.Name) != null, "the quest in the chapter tab");
+        eye.Row(quest.Name).SeeWhole(count);
+    }
+
     // The lord in his city with the quest dialog open from the main screen's button.
     private static async Task<PlayerEye> QuestsAsync(Client.Tests.Login.LoginScreenHost h)
     {
