@@ -124,7 +124,12 @@ public sealed class GuideResumeRoadTests
         for (var i = 0; i < (SocketService.REPLY_TIME_OUT_SECONDS - 1) * 60; i++) h.Step();
         eye.DoNotSee(skip);
         Assert.True(city.building_list_awaited, "the entry given up before its time-out");
-        h.Frames(() => city.building_list_given_up, "the entry given up at its time-out", 2 * 60);
+        h.Frames(() =>
+        {
+            if (city.building_list_given_up) return true;
+            Assert.True(eye.TrySee(skip) == null, "the skip offered before the entry was given up");
+            return false;
+        }, "the entry given up at its time-out", 2 * 60);
         // Counted are the game's own frames: one held while a load is out runs to the machine's clock, as long as the
         // load takes on a busy machine, and is not the game's delay.
         var waited = 0;
