@@ -150,6 +150,8 @@ public sealed class EverydayActiveRoadTests
             Assert.NotNull(UserSignRoadTests.BoxFrameOn(eye, Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30")));
             Assert.NotNull(UserSignRoadTests.BoxFrameOn(eye, Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "60")));
         }
+        // Skin 2's light rings its box: hollow inside, not a flat block standing behind the button.
+        else Assert.All(lights, l => Assert.Equal(0f, view.getUIBase(l)!.SceneObject.GetComponent<Engine.UI.Image>()!.Sprite!.AlphaAt(0.5f, 0.5f)));
 
         eye.PressSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30"));
         eye.PressSoon(Lang.Get("GO_SURE"));

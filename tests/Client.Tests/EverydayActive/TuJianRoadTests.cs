@@ -137,6 +137,19 @@ public sealed class TuJianRulesTests
         Assert.All(Enumerable.Range(0, 8), tag => Assert.NotEmpty(TuJianDialogLogic.RowsOf(tag)));
     }
 
+    // A building entry shows the figure of the building it names: its number the kind of that name, the wall's the wall's.
+    [Fact]
+    public void Every_building_entry_shows_the_figure_of_the_building_it_names()
+    {
+        TujianConfig.Load(true);
+        Assert.All(TuJianDialogLogic.RowsOf(0), r =>
+        {
+            var (_, figure) = TujianIcons.Split(r.url)!.Value;
+            var bid = figure == "wall" ? (int)CityBuildingBid.WALL : int.Parse(figure, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(r.name, BuildingConfig.Get(bid)?.name);
+        });
+    }
+
     [Fact]
     public void A_category_lists_its_rows_in_id_order_skips_ids_the_table_lacks_and_a_repeated_id_keeps_its_first_row()
     {

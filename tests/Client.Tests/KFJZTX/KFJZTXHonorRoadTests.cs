@@ -48,6 +48,12 @@ public sealed class KFJZTXHonorRoadTests
         eye.See(honor._record_list[1].user_name);
         eye.See("Runner-up");
         eye.See("Top 4");
+        // The places' words stand beside their medals, not written over them.
+        foreach (var place in new[] { "Champion", "Runner-up" })
+        {
+            var word = eye.See(place).Box;
+            Assert.DoesNotContain(eye.Pictures(), p => p.Seen && p.Name.StartsWith("rank_medal_", StringComparison.Ordinal) && p.Box.Overlaps(word));
+        }
 
         // A group button: the season's other group listed, the champions as they were. The high group held no
         // knockout: no placings under its empty slot.
