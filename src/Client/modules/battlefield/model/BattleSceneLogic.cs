@@ -292,8 +292,9 @@ public sealed class BattleSceneLogic : IViewBehaviour
 
     /// <summary>
     /// The marker over the user's grid, bouncing; nothing without a picture. Its point stands in the upper part of
-    /// the grid's own picture through the whole bounce: raised by the picture's whole height it floated above the
-    /// picture and read as standing on the grid drawn above.
+    /// the grid's own picture through the whole bounce, from a quarter of its height above the middle down towards
+    /// the middle (a picture's drawing leaves room above it): raised by the picture's whole height it floated above
+    /// the picture and read as standing on the grid drawn above.
     /// </summary>
     public void setMySelfCity(BattleUser? user)
     {
@@ -311,7 +312,7 @@ public sealed class BattleSceneLogic : IViewBehaviour
         _shine_bg.Transform.SetAsLastSibling();
         _shine_bg.setVisible(true);
         _bounce_drop = Math.Min(BOUNCE, picture.getSize().Y / 4);
-        _shine_bg.setPosition(picture.getPosition() + new Vector2(0, picture.getSize().Y / 4 + _shine_bg.getSize().Y / 2 + _bounce_drop));
+        _shine_bg.setPosition(picture.getPosition() + new Vector2(0, picture.getSize().Y / 4 + _shine_bg.getSize().Y / 2));
         _origin_pos = _shine_bg.getPosition();
         bounceStep();
         Scheduler.Instance.UnRegisterPoint(_bounce);
