@@ -86,6 +86,21 @@ public sealed class BattlePlayRoadTests
         eye.SeeSoon(name);
     }
 
+    /// <summary>
+    /// The point of the player's marker stands on the picture of his grid, nearer its middle than any other grid's,
+    /// so that it is read as standing there and not on the grid drawn above.
+    /// </summary>
+    private static void MarkerStandsOn(BattleSceneLogic scene, int gid, string name)
+    {
+        var marker = PlayerEye.ScreenBox(scene.Marker!.getRectTransform()!);
+        var tip = new Vector2(marker.X + marker.Width / 2, marker.Bottom);
+        var own = PlayerEye.ScreenBox(scene.Grids[gid].getRectTransform()!);
+        Assert.True(tip.X >= own.X && tip.X <= own.Right && tip.Y >= own.Y && tip.Y <= own.Bottom, $"the marker's point at {tip} is off {name}'s picture at {own}");
+        static float Far(RectangleF b, Vector2 p) => MathF.Abs(b.X + b.Width / 2 - p.X) + MathF.Abs(b.Y + b.Height / 2 - p.Y);
+        foreach (var (id, grid) in scene.Grids.Where(g => g.Key != gid))
+            Assert.True(Far(own, tip) < Far(PlayerEye.ScreenBox(grid.getRectTransform()!), tip), $"the marker meant for {name} stands nearer grid {id}");
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_started_room_shows_its_battle_and_a_march_to_a_grid_counts_down_and_arrives(GameSkin.Skin skin)
@@ -101,6 +116,7 @@ public sealed class BattlePlayRoadTests
         eye.DoNotSee("Discord");
         var scene = Logic<BattleSceneLogic>()!;
         Assert.NotNull(scene.Marker);
+        MarkerStandsOn(scene, 1, "Julu Camp");
         // The grids stand on the battlefield's drawn ground, stretched whole over the map, not on a flat green.
         var ground = scene.Background.getImage()!;
         Assert.True(ground.ActiveSprite is { Name: "back_ground_1" } g && !Engine.Art.PlaceholderArt.IsPlaceholder(g) && ground.Type == ImageType.Simple,
@@ -126,6 +142,7 @@ public sealed class BattlePlayRoadTests
         eye.SeeSoon("Wancheng");
         var wancheng = scene.Grids[4];
         h.Frames(() => Math.Abs(scene.Marker!.getPosition().X - wancheng.getPosition().X) < 1, "the marker over Wancheng");
+        MarkerStandsOn(scene, 4, "Wancheng");
         lock (BattlefieldHandlers.RoomsOf(h.Server.World)) Assert.Equal(4, BattlefieldHandlers.RoomsOf(h.Server.World).All[0].Battle!.Legions[0].Grid);
     }
 

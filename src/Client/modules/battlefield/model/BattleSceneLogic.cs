@@ -290,7 +290,12 @@ public sealed class BattleSceneLogic : IViewBehaviour
     /// <summary>The record last drawn for a grid.</summary>
     public BattleGrid? RecordOf(int gid) => _grid_records.GetValueOrDefault(gid);
 
-    /// <summary>The marker over the user's grid, raised by the picture's height, bouncing; nothing without a picture.</summary>
+    /// <summary>
+    /// The marker over the user's grid, bouncing; nothing without a picture. Its point stands in the upper part of
+    /// the grid's own picture through the whole bounce, from a quarter of its height above the middle down towards
+    /// the middle (a picture's drawing leaves room above it): raised by the picture's whole height it floated above
+    /// the picture and read as standing on the grid drawn above.
+    /// </summary>
     public void setMySelfCity(BattleUser? user)
     {
         if (user == null || !_grid_image_map.TryGetValue(user.grid, out var picture)) return;
@@ -306,12 +311,18 @@ public sealed class BattleSceneLogic : IViewBehaviour
         if (_shine_bg == null) return;
         _shine_bg.Transform.SetAsLastSibling();
         _shine_bg.setVisible(true);
-        _shine_bg.setPosition(picture.getPosition() + new Vector2(0, picture.getSize().Y));
+        _bounce_drop = Math.Min(BOUNCE, picture.getSize().Y / 4);
+        _shine_bg.setPosition(picture.getPosition() + new Vector2(0, picture.getSize().Y / 4 + _shine_bg.getSize().Y / 2));
         _origin_pos = _shine_bg.getPosition();
         bounceStep();
         Scheduler.Instance.UnRegisterPoint(_bounce);
         Scheduler.Instance.RegisterPointRepeately(0.4f, _bounce);
     }
+
+    /// <summary>How far the marker drops and rises again in its bounce: at most a quarter of its grid's picture.</summary>
+    private const float BOUNCE = 30;
+
+    private float _bounce_drop = BOUNCE;
 
     private void bounceStep()
     {
@@ -319,7 +330,7 @@ public sealed class BattleSceneLogic : IViewBehaviour
         var up = _shine_state;
         _shine_state = !_shine_state;
         _bounce_tween?.Kill();
-        _bounce_tween = Tweens.To(() => marker.getPosition().Y, v => marker.setPositionY(v), up ? _origin_pos.Y - 30 : _origin_pos.Y, 0.4f);
+        _bounce_tween = Tweens.To(() => marker.getPosition().Y, v => marker.setPositionY(v), up ? _origin_pos.Y - _bounce_drop : _origin_pos.Y, 0.4f);
     }
 
     /// <summary>Every grid's picture and banner goes; the next list draws them anew.</summary>
