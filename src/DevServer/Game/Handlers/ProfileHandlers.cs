@@ -171,7 +171,9 @@ public static class ProfileHandlers
         }
         bool worn;
         lock (held) worn = held.worn_title_id == t.Id;
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserTitleInfoReply { name = t.Name, desc = t.Desc, source = t.Source, worn = worn, owned = Owns(c, t), remain = Remain(c, held, t) }));
+        // A timed title runs only for a lord who owns it.
+        var owned = Owns(c, t);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserTitleInfoReply { name = t.Name, desc = t.Desc, source = t.Source, worn = worn, owned = owned, remain = owned ? Remain(c, held, t) : 0 }));
     }
 
     /// <summary>Wears or takes off a title the lord owns; one of another, or taking off one not worn, changes nothing.</summary>
