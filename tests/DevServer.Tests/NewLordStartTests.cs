@@ -177,6 +177,18 @@ public class NewLordStartTests : IAsyncLifetime
         }),
         new("celebration tickets, score and game goods", static async (c, _) =>
             (await ReplyAsync(c, ProcDef.USER_PROC_CELE_OPEN_GAME_DIALOG)).Read<CeleOpenGameReply>().prepare is var p ? p.tickets + p.score + p.goods.Sum(g => g.count) : 0),
+        // The titles he owns: the first city's is his (he built it), any other he earns; a timed one runs for no one else.
+        new("titles beyond the first city's", static async (c, _) =>
+        {
+            var n = 0;
+            foreach (var tab in new[] { 1, 2, 3 })
+                foreach (var t in (await ReplyAsync(c, ProcDef.USER_PROC_GET_USER_TITLE_NEW_LIST, new UserTitleAsk { id = tab })).Read<UserTitleListReply>().titles)
+                {
+                    if (t.is_own_title == 1 && t.title_name != "First Lord") n++;
+                    if ((await ReplyAsync(c, ProcDef.USER_PROC_GET_USER_TITLE_NEW_INFO, new UserTitleAsk { id = t.title_id })).Read<UserTitleInfoReply>().remain > 0) n++;
+                }
+            return n;
+        }),
         // Days of this month before today: none on its first day.
         new("days signed in", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_PROC_GET_TXDS_PAGE_INFO)).Read<UserSignPage>().progress.month_sign_days,
             SampleAlways: false),

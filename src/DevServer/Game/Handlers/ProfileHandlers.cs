@@ -111,20 +111,30 @@ public static class ProfileHandlers
         return true;
     }
 
-    /// <summary>A sample title: its tab, rank, texts and, for a timed one, how long it lasts from the first time it is asked.</summary>
-    public sealed record SampleTitle(int Id, int Tab, string Name, int Rank, bool Owned, string Desc, string Source, int Lasts = 0);
+    /// <summary>
+    /// A title: its tab, rank, texts, whether the sample players own it and, for a timed one, how long it lasts from
+    /// the first time it is asked; a growth title is a new lord's once he holds <see cref="SampleTitle.Cities"/> cities.
+    /// </summary>
+    public sealed record SampleTitle(int Id, int Tab, string Name, int Rank, bool Owned, string Desc, string Source, int Lasts = 0, int Cities = 0);
 
     public static readonly SampleTitle[] Titles =
     [
-        new(1, 1, "First Lord", 1, true, "Attack +5 for every army you lead.", "Build your first city."),
-        new(2, 1, "Warden of the Marches", 2, true, "Defence +15 and morale +3 in your cities.", "Hold three cities."),
-        new(3, 1, "Lord of Nine Provinces", 3, false, "Every resource +10.", "Hold nine cities."),
+        new(1, 1, "First Lord", 1, true, "Attack +5 for every army you lead.", "Build your first city.", Cities: 1),
+        new(2, 1, "Warden of the Marches", 2, true, "Defence +15 and morale +3 in your cities.", "Hold three cities.", Cities: 3),
+        new(3, 1, "Lord of Nine Provinces", 3, false, "Every resource +10.", "Hold nine cities.", Cities: 9),
         new(4, 2, "Bane of Bandits", 1, true, "Attack +8 against bandits.", "Defeat fifty bandit camps."),
         new(5, 2, "Unbroken Wall", 2, false, "Wall defence +20.", "Hold your main city through ten sieges."),
         new(6, 3, "Lantern Festival Champion", 1, true, "Gold output +12 while it lasts.", "Win the lantern festival.", 3 * 86400),
     ];
 
     private static SampleTitle? Title(int id) => Array.Find(Titles, t => t.Id == id);
+
+    /// <summary>
+    /// Whether the lord owns a title: a sample player those the samples give him; a new lord a growth title once he
+    /// holds its cities, and no other until he earns it.
+    /// </summary>
+    private static bool Owns(RequestContext c, SampleTitle t) => c.Session.Player is { } player && (SampleHistory.Carries(player.Uid)
+        ? t.Owned : t.Cities > 0 && (c.World.PlayerById(player.Uid) ?? player).Cities.Count >= t.Cities);
 
     private static int Remain(RequestContext c, ProfileState held, SampleTitle t)
     {
@@ -144,7 +154,10 @@ public static class ProfileHandlers
         lock (held) worn = held.worn_title_id;
         var reply = new UserTitleListReply();
         foreach (var t in Titles.Where(t => t.Tab == tab))
-            reply.titles.Add(new UserTitleNewItemData { title_id = t.Id, title_name = t.Name, show_rank = t.Rank, own_type = t.Id == worn ? 2 : t.Owned ? 1 : 0, is_own_title = t.Owned ? 1 : 0 });
+        {
+            var owned = Owns(c, t);
+            reply.titles.Add(new UserTitleNewItemData { title_id = t.Id, title_name = t.Name, show_rank = t.Rank, own_type = owned && t.Id == worn ? 2 : owned ? 1 : 0, is_own_title = owned ? 1 : 0 });
+        }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
@@ -158,7 +171,9 @@ public static class ProfileHandlers
         }
         bool worn;
         lock (held) worn = held.worn_title_id == t.Id;
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserTitleInfoReply { name = t.Name, desc = t.Desc, source = t.Source, worn = worn, owned = t.Owned, remain = Remain(c, held, t) }));
+        // A timed title runs only for a lord who owns it.
+        var owned = Owns(c, t);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserTitleInfoReply { name = t.Name, desc = t.Desc, source = t.Source, worn = worn, owned = owned, remain = owned ? Remain(c, held, t) : 0 }));
     }
 
     /// <summary>Wears or takes off a title the lord owns; one of another, or taking off one not worn, changes nothing.</summary>
@@ -166,10 +181,11 @@ public static class ProfileHandlers
     {
         var held = Of(c);
         var t = Title(c.Body.Read<UserTitleAsk>().id);
+        var owned = t != null && Owns(c, t);
         bool changed;
         lock (held)
         {
-            changed = t is { Owned: true } && (wear || held.worn_title_id == t.Id);
+            changed = owned && (wear || held.worn_title_id == t!.Id);
             if (changed)
             {
                 held.worn_title_id = wear ? t!.Id : 0;
