@@ -10,7 +10,8 @@ public sealed class GuideTipClearTests
 {
     // The steps whose tip stood on a text: "Tap Occupy" on the detail's level line, "Tap Send" on the cavalry row's
     // Max, "Close the fight" on the enemy's label; and the caption, on the detail's level row and over the top of the
-    // expedition, whose soldier rows leave it no place at its full height.
+    // expedition, whose soldier rows leave it no place at its full height; "Tap to create your lord" across the rule
+    // under the city detail's title.
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -37,7 +38,16 @@ public sealed class GuideTipClearTests
             // A few frames more, for the screen under the tip to settle.
             for (int i = 0; i < 5; i++) h.Headless.Step(1 / 60f);
             seen = eye.See(tip);
-            var covered = eye.Texts().Where(t => t.Component != seen.Component && t.Shown.Trim().Length > 0 && Overlap(t.Box, seen.Box)).ToList();
+            var covered = eye.Texts().Where(t => t.Component != seen.Component && t.Shown.Trim().Length > 0 && Overlap(t.Box, seen.Box))
+                .Select(t => t.ToString()).ToList();
+            // Nor across or against a rule the screen draws (the line under a dialog's title): within a few units of it
+            // the tip reads as stuck to the dialog's frame.
+            var guide = LayerManager.Instance.getLayer(LayerType.GUIDE)!.Transform;
+            foreach (var image in h.Headless.Host.World.FindObjectsOfType<Engine.UI.Image>())
+                if (image.IsActiveAndEnabled && image.Color.A > 0 && !image.Transform.IsChildOf(guide) && image.Transform is Engine.RectTransform rt
+                    && PlayerEye.ScreenBox(rt) is { Height: > 0 and <= 6 } rule && rule.Width > 20 * rule.Height
+                    && Overlap(new RectangleF(rule.X, rule.Y - 4, rule.Width, rule.Height + 8), seen.Box))
+                    covered.Add($"the rule at {rule}");
             string? frame = covered.Count == 0 ? null : Kingdoms.Testing.FramePicture.WriteFailure(h.Headless, seen.Box);
             Assert.True(covered.Count == 0, $"step {gsid} ({frame}): the tip {seen} covers {string.Join(", ", covered)}");
             GuideMaskSeen.Check(h, one ? (Game.Guide.IGuideMask)Skin1GuideRoadTests.MaskOf(h, gsid) : GuideRoadTests.MaskOf(h, gsid), captionClear: false);
@@ -69,5 +79,8 @@ public sealed class GuideTipClearTests
         Tap(107);
         Tap(108);
         SeeClear(109, "Close the fight");
+        Tap(109);
+        Tap(110);
+        SeeClear(111, one ? "Tap to create your lord" : "Tap Enter to create your lord");
     }
 }

@@ -50,21 +50,35 @@ public sealed class WelcomeTalkRoadTests
         // The chat band shows its lines under the talk.
         h.Frames(() => eye.Texts().Any(t => t.Shown.Contains("attacked", StringComparison.Ordinal)), "the chat's lines");
         for (var i = 0; i < 10; i++) h.Step();
-        var talk = (UITemplate)Skinned.Guide.GuideTalk.View(h.Skin)!;
-        var binder = talk.SceneObject.GetComponent<UIBinder>()!;
         var guide = LayerManager.Instance.getLayer(LayerType.GUIDE)!.Transform;
-        // What the talk's own band lies over is hidden by it anyway.
-        var band = PlayerEye.ScreenBox(binder.GetUIComponent<UIBase>("c_ui_cav_txt", false)!.getRectTransform()!);
         bool Over(RectangleF a, RectangleF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
-        foreach (var key in new[] { "c_btn_finish", "c_clickany_hint" })
+        void LiesOverNoLine(UITemplate view, string what)
         {
-            if (binder.GetUIComponent<UIBase>(key, false) is not { } part || !part.SceneObject.ActiveInHierarchy) continue;
-            var box = PlayerEye.ScreenBox(part.getRectTransform()!);
-            var under = eye.Texts().Where(t => t.Shown.Trim().Length > 0 && !t.Component.Transform.IsChildOf(guide)
-                && Over(t.Box, box) && !Over(t.Box, band)).ToList();
-            string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
-            Assert.True(frame == null, $"{key} at {box} ({frame}) lies over {string.Join(", ", under)}");
+            var binder = view.SceneObject.GetComponent<UIBinder>()!;
+            // What the guide's own band lies over is hidden by it anyway.
+            var band = PlayerEye.ScreenBox(binder.GetUIComponent<UIBase>("c_ui_cav_txt", false)!.getRectTransform()!);
+            foreach (var key in new[] { "c_btn_finish", "c_clickany_hint" })
+            {
+                if (binder.GetUIComponent<UIBase>(key, false) is not { } part || !part.SceneObject.ActiveInHierarchy) continue;
+                var box = PlayerEye.ScreenBox(part.getRectTransform()!);
+                // The letters a line shows (its box runs on past them).
+                var under = eye.Texts().Where(t => t.Shown.Trim().Length > 0 && !t.Component.Transform.IsChildOf(guide)
+                    && Over(eye.Glyphs(t), box) && !Over(t.Box, band)).ToList();
+                string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
+                Assert.True(frame == null, $"{what}: {key} at {box} ({frame}) lies over {string.Join(", ", under)}");
+            }
         }
+        var welcome = eye.See("Welcome to your city, my lord.");
+        LiesOverNoLine((UITemplate)Skinned.Guide.GuideTalk.View(h.Skin)!, "the welcome talk");
+        // The first building step talks too, its talk along the bottom over the chat: its skip stays off the chat's
+        // lines as well.
+        eye.PressBox(welcome.Box, "the welcome talk");
+        bool one = h.Skin == GameSkin.Skin.SKIN_1;
+        UITemplate Mask(int gsid) => one ? Skin1GuideRoadTests.MaskOf(h, gsid) : GuideRoadTests.MaskOf(h, gsid);
+        foreach (var gsid in new[] { 179, 1024 }) ClearTap.Tap(h, W<UIBase>(Mask(gsid), "c_light"));
+        eye.SeeSoon("Now build on your free ground");
+        for (var i = 0; i < 10; i++) h.Step();
+        LiesOverNoLine(Mask(113), "the building step");
     }
 
     [Theory]

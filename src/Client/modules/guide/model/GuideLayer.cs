@@ -198,6 +198,29 @@ public static class GuideLayer
     /// <summary>The screen boxes of the texts <paramref name="root"/> shows, leaving out those inside <paramref name="besides"/>.</summary>
     public static IEnumerable<Rect> ScreenTextBoxes(SceneObject root, Transform besides) => ShownTextRects(root, besides).Select(t => ScreenBox(t.Rt));
 
+    /// <summary>How thin a drawn line of a pop-up is at most (its title's rule, a divider between rows), in screen units.</summary>
+    private const float RuleThickness = 6;
+
+    /// <summary>How far clear of a rule a tip stays: closer, it reads as stuck to the dialog's frame.</summary>
+    private const float RuleClearance = 4;
+
+    /// <summary>
+    /// The screen boxes of the rules <paramref name="root"/> draws besides those inside <paramref name="besides"/>: its
+    /// pictures far wider than tall and a few units thin (the line under a dialog's title, a divider between its
+    /// rows), each widened above and below by the clearance a tip keeps from it. A tip lying across or against one
+    /// reads as part of the dialog's frame.
+    /// </summary>
+    public static IEnumerable<Rect> ScreenRuleBoxes(SceneObject root, Transform besides)
+    {
+        foreach (var image in root.GetComponentsInChildren<Engine.UI.Image>())
+            if (image.IsActiveAndEnabled && image.Color.A > 0 && !image.Transform.IsChildOf(besides) && image.Transform is RectTransform rt)
+            {
+                var box = ScreenBox(rt);
+                if (box.Height > 0 && box.Height <= RuleThickness && box.Width >= box.Height * 20)
+                    yield return new Rect(box.XMin, box.YMin - RuleClearance, box.Width, box.Height + 2 * RuleClearance);
+            }
+    }
+
     /// <summary>
     /// The screen boxes of the buttons a player may press now besides the guide's own (those inside
     /// <paramref name="besides"/>): over a pop-up the step points into (<paramref name="owner"/>), its buttons (its close

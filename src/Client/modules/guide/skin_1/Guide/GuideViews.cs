@@ -31,9 +31,10 @@ internal static partial class GuideViews
     /// strip at y +210, the button at the top right), else they stand as laid out (the button goes to another corner
     /// where it would cover a button of the screen, see below); where the strip covers a text
     /// there, it goes to the other side, then to a row between where it covers none (see
-    /// <see cref="GuideLayer.PlaceClear"/>).
+    /// <see cref="GuideLayer.PlaceClear"/>). A step that talks (<paramref name="text"/> holds its line) keeps the skip
+    /// button in the strip's own column (see <see cref="InStrip"/>) where it holds it and no button shows through there.
     /// </summary>
-    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish, object? owner = null)
+    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish, object? owner = null, UIText? text = null)
     {
         if (view.getRectTransform() is not { } screen) return;
         bool low = GuideLayer.LiesLow(lit, screen);
@@ -44,6 +45,10 @@ internal static partial class GuideViews
             float most = (screen.Rect.Height - s.Rect.Height) / 2;
             for (float y = -most; y <= most; y += RowStep) rows.Add(y);
             GuideLayer.PlaceClear(s, screen, lit, owner, rows.Count, i => Across(s, rows[i]));
+            // A step that talks keeps the skip button on its own strip, over none of the screen's lines (the chat's):
+            // in the strip's column, slid up or down it to where no button the player may press shows through.
+            if (s.SceneObject.ActiveSelf && text != null && !string.IsNullOrEmpty(text.getText()) && InStrip(strip, text, finish)
+                && finish?.getRectTransform() is { } f && ClearInStrip(view, s, f, owner)) return;
         }
         ToCorner(view, lit, finish, owner);
     }
@@ -75,15 +80,37 @@ internal static partial class GuideViews
     /// buttons (the chat's lines, the bar). Where the column is narrower than the button, it goes to a corner as
     /// <see cref="ToCorner"/> has it.
     /// </summary>
-    public static void InStrip(UIBase? strip, UIText? text, UIBase? finish)
+    public static bool InStrip(UIBase? strip, UIText? text, UIBase? finish)
     {
-        if (strip?.getRectTransform() is not { } s || text?.getRectTransform() is not { } t || finish?.getRectTransform() is not { } f) return;
+        if (strip?.getRectTransform() is not { } s || text?.getRectTransform() is not { } t || finish?.getRectTransform() is not { } f) return false;
         float column = -t.OffsetMax.X;
-        if (column < f.Rect.Width) return;
+        if (column < f.Rect.Width) return false;
         // The button's parent is the screen-wide back the strip lies across, its middle at the screen's.
         float middle = s.AnchoredPosition.Y + (0.5f - s.Pivot.Y) * s.Rect.Height;
         f.AnchorMin = f.AnchorMax = new System.Numerics.Vector2(1, 0.5f);
         f.AnchoredPosition = new System.Numerics.Vector2(-column / 2 + (f.Pivot.X - 0.5f) * f.Rect.Width, middle + (f.Pivot.Y - 0.5f) * f.Rect.Height);
+        return true;
+    }
+
+    /// <summary>
+    /// Slides the skip button, laid in the strip's column, up and down the strip a step at a time, nearest first, to
+    /// the first place that covers no button the player may press; false (the button as laid) where none does.
+    /// </summary>
+    private static bool ClearInStrip(UITemplate view, RectTransform strip, RectTransform f, object? owner)
+    {
+        var buttons = GuideLayer.SkipClearBoxes(view.Transform, owner);
+        var band = GuideLayer.ScreenBox(strip);
+        var laid = f.AnchoredPosition;
+        for (float d = 0; d <= band.Height; d += RowStep)
+            foreach (var dy in d == 0 ? [0f] : new[] { -d, d })
+            {
+                f.AnchoredPosition = laid + new System.Numerics.Vector2(0, dy);
+                var box = GuideLayer.ScreenBox(f);
+                if (box.YMin < band.YMin || box.YMax > band.YMax) continue;
+                if (!buttons.Any(b => GuideLayer.Overlaps(box, b))) return true;
+            }
+        f.AnchoredPosition = laid;
+        return false;
     }
 
     // The skip button in a corner: as far from the corner's side and edge as it stands from the right-hand and bottom
