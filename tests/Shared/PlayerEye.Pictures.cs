@@ -146,6 +146,31 @@ internal sealed partial class PlayerEye
     }
 
     /// <summary>
+    /// The picture named <paramref name="name"/>, seen as <see cref="SeePicture(string, Vector2?)"/> sees it, with no
+    /// other picture drawn after it across its box (a line or a figure lying over a banner, however thin); fails
+    /// naming what is drawn across it.
+    /// </summary>
+    public SeenPicture SeeClear(string name)
+    {
+        var picture = SeePicture(name);
+        if (Frame() is not { } frame || !Runtime.TryGetDrawn(picture.Component, out int at, out int count) || count == 0) return picture;
+        // Of the pictures drawn later over part of its box, those whose own pixels hide some of its pixels there. One
+        // drawn over the whole of it is a frame around it or a cover, which seeing it at all has judged.
+        bool Hides(SeenPicture x)
+        {
+            float x0 = Math.Max(x.Box.X, picture.Box.X), y0 = Math.Max(x.Box.Y, picture.Box.Y);
+            float x1 = Math.Min(x.Box.Right, picture.Box.Right), y1 = Math.Min(x.Box.Bottom, picture.Box.Bottom);
+            var region = new RectInt((int)MathF.Floor(x0), (int)MathF.Floor(y0), Math.Max(1, (int)MathF.Ceiling(x1) - (int)MathF.Floor(x0)), Math.Max(1, (int)MathF.Ceiling(y1) - (int)MathF.Floor(y0)));
+            return FrameSight.Look(frame, at, count, 0, region, NameAt).Hidden > 0;
+        }
+        var across = Pictures().Where(x => !ReferenceEquals(x.Component, picture.Component) && !IsBelow(x.Component.SceneObject, picture.Component.SceneObject)
+            && x.Box.Overlaps(picture.Box) && !picture.Box.Inside(x.Box, 0) && Runtime.TryGetDrawn(x.Component, out int later, out int n) && n > 0 && later > at && Hides(x)).ToList();
+        if (across.Count == 0) return picture;
+        throw Fail($"{across.Count} picture(s) drawn across {picture}: {string.Join(", ", across.Take(6))} (the first at {PathOf(across[0].Component.SceneObject)})",
+            across[0].Box, Capped(across.Select(x => x.ToString()).ToList()));
+    }
+
+    /// <summary>
     /// Steps frames until the picture named <paramref name="name"/> is seen beside the text <paramref name="beside"/>,
     /// both looked for again each frame (a list still settling, a picture set on a later answer), at most
     /// <paramref name="frames"/>; then checks it as <see cref="SeePicture(string, SeenText)"/> does.

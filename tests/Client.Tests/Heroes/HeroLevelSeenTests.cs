@@ -26,4 +26,25 @@ public sealed class HeroLevelSeenTests
             eye.SeeFigureBeside("Level", hero.Level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Each_figure_of_the_hero_chosen_stands_beside_its_own_caption_as_his_record_gives_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("Heroes");
+        var logic = ((Game.HeroNS.IHeroListView)(Orvane.TemplateBase)Skinned.HeroNS.HeroListDialog.Instance(skin)!).Logic;
+        eye.PressSoon("Guan Yu");
+        h.Frames(() => logic.hero_plus?.hero.name == "Guan Yu", "Guan Yu's record");
+        // The figures the server's record of him gives, each beside its caption: no caption shows a neighbour's.
+        var hero = logic.hero_plus!.hero;
+        foreach (var (caption, figure) in new[] { ("Attack", hero.attack), ("Defence", hero.defense), ("Leadership", hero.leadership), ("Bravery", hero.bravery),
+            ("Wisdom", hero.wisdom), ("Affairs", hero.affairs), ("Speed", hero.speed) })
+            eye.SeeFigureBeside(caption, Utils.wholeFigure(figure));
+        Assert.True(new[] { hero.attack, hero.defense, hero.leadership }.Distinct().Count() == 3, "the record tells attack, defence and leadership apart");
+    }
 }

@@ -25,6 +25,9 @@ internal static class RankSearchHints
         Assert.Equal("c_input_rank_text", label.SceneObject.Name);
         var rankBox = PlayerEye.ScreenBox((Engine.RectTransform)label);
         Assert.True(eye.WordsBox(rankHint, rankHint.Shown).Inside(rankBox), $"{rankHint} lies outside the rank's box at {rankBox}");
+        // The rank's box is drawn as a field, as the name's is: a picture frames it, so the hint is not read as a label.
+        Assert.True(eye.Pictures().Any(p => (p.Seen || p.Fault!.Contains(rankHint.Shown, StringComparison.Ordinal)) && rankBox.Inside(p.Box, 3) && p.Box.Width < rankBox.Width * 2 && p.Box.Height < rankBox.Height * 2),
+            $"no field is drawn around the rank's box at {rankBox}; pictures there: " + string.Join(", ", eye.Pictures().Where(p => p.Box.Overlaps(rankBox))));
         var find = eye.Button(findName).Box;
         Assert.True(nameHint.Box.Right <= find.X && Math.Abs(nameHint.Box.Y + nameHint.Box.Height / 2 - (find.Y + find.Height / 2)) < find.Height,
             $"{nameHint} is not the box beside [{findName}] at {find}");

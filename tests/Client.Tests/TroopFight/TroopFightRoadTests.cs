@@ -139,6 +139,10 @@ public sealed class TroopFightRoadTests
         EndCommand(s);
         s.LongFrames(() => Shown(s, "c_image_win"), "the result");
         Assert.False(Shown(s, "c_image_lose"));
+        // The result stands over the battlefield: no front line nor soldier of the field drawn across it.
+        var eye = new Kingdoms.Testing.PlayerEye(s.Headless);
+        eye.SeeSoon("Victory");
+        eye.SeeClear("fight_result_victory");
         // The decided fight names its last round, the one its text report ends on.
         Assert.Equal(3, RoundNamed(s));
         Assert.True(fight.is_end);

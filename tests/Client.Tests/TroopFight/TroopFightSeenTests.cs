@@ -76,6 +76,10 @@ public sealed class TroopFightSeenTests
         Assert.True(cut.Count == 0, "cut off in the orders: " + string.Join(", ", cut));
         var chosen = logic.W("c_soldier_list")!.Transform;
         Assert.Contains(own, p => p.Seen && p.Component.SceneObject.Name == "c_canvas_select" && p.Component.Transform.IsChildOf(chosen));
+        // The three ways are choices of one rank, told apart by the chosen one's frame: each wears the face its
+        // siblings wear ("Fall back" a greyed look beside two live ones reads as shut).
+        var faces = new[] { "Advance", "Hold", "Fall back" }.Select(c => eye.Button(c)).ToDictionary(b => b.Caption, b => b.Target.GetComponent<Engine.UI.Image>()?.ActiveSprite?.Name);
+        Assert.True(faces.Values.Distinct().Count() == 1, "the ways' faces: " + string.Join(", ", faces.Select(f => $"{f.Key} {f.Value}")));
     }
 
     [Theory]

@@ -44,7 +44,17 @@ public sealed class WelfareRoadTests
         eye.SeeSoon("Buy fund");
         // What is still to pay is counted in ingots, and says so.
         eye.SeeSoon(Lang.Get("MONEY_YUANBAO").Trim());
-        eye.SeeSoon("50000");
+        // Each level of the fund stands in a row of its own: the prosperity it opens at and what it gives, as the server offers them.
+        var levels = WelfareHandlers.FundLevels();
+        string N(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        eye.SeeSoon(N(levels[0].Amount));
+        var rows = eye.Rows(anyRowHolds: N(levels[0].Amount));
+        Assert.Equal(levels.Count, rows.Count);
+        foreach (var (row, level) in rows.Zip(levels))
+        {
+            row.SeeWhole(N(level.Prosper));
+            row.SeeWhole(N(level.Amount));
+        }
 
         eye.PressSoon(Lang.Get("WELFARE_BTN_3_1"));
         eye.PressSoon("6" + Lang.Get("WELFARE_YUAN_STR"));

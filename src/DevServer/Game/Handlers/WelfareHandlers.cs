@@ -37,6 +37,9 @@ public static class WelfareHandlers
         new(3, 27, 6, 3, 1, [(Gold, 30000), (Prestige, 300)], 0, 27),
     ];
 
+    /// <summary>The fund's levels in their order: the prosperity each opens at and the first amount it gives.</summary>
+    public static IReadOnlyList<(int Prosper, int Amount)> FundLevels() => [.. Offers.Where(static o => o.Type == 2).OrderBy(static o => o.Index).Select(static o => (o.Prosper, o.Rewards[0].Amount))];
+
     /// <summary>The amounts an offer gives, in the order its rewards are listed.</summary>
     public static IReadOnlyList<int> RewardAmounts(int welfare_id) => [.. Offers.Single(o => o.Id == welfare_id).Rewards.Select(r => r.Amount)];
 

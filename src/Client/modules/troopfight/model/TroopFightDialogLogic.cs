@@ -133,9 +133,11 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
             if (text != null && ((UIBase)_vbox_fight).getRectTransform() is { } column)
                 (column.AnchorMin, column.AnchorMax, column.OffsetMin, column.OffsetMax) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         }
+        // The battlefield panel is drawn above its siblings, the field's lines and figures among them, so that the
+        // result it shows stands over the field in both skins.
+        W("c_tpl_att")?.SceneObject.Transform.SetSiblingIndex(500000);
         if (Skin2)
         {
-            W("c_tpl_att")?.SceneObject.Transform.SetSiblingIndex(500000);
             Image("wall_bg")?.setImage(_skin.FightAreaSprite("wall"));
             Image("jianta_center")?.setImage(_skin.FightAreaSprite("jianta_center"));
             Image("jianta_bottom")?.setImage(_skin.FightAreaSprite("jianta_bottom"));
