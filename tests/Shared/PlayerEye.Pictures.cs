@@ -30,12 +30,19 @@ internal sealed partial class PlayerEye
     public const float PictureReach = 300;
 
     /// <summary>Every picture drawn on the screen now, in the order of the scene, seen or not.</summary>
-    public List<SeenPicture> Pictures()
+    public List<SeenPicture> Pictures() => Pictures(static _ => true);
+
+    /// <summary>
+    /// The pictures drawn now that <paramref name="which"/> takes (those of one panel), judged as
+    /// <see cref="Pictures()"/> judges them: only those are judged, each judgement casting rays and reading the frame.
+    /// </summary>
+    public List<SeenPicture> Pictures(Func<Graphic, bool> which)
     {
         Runtime.PrepareFrame();
         var seen = new List<SeenPicture>();
         foreach (var image in Drawn<Image>())
         {
+            if (!which(image)) continue;
             if (image.ActiveSprite is not { } sprite || string.IsNullOrEmpty(sprite.Name)) continue;
             var box = ScreenBox(image.RectTransform!);
             if (box.Width < 1 || box.Height < 1) continue;

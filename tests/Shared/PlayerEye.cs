@@ -78,13 +78,20 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     // ---- seeing ----
 
     /// <summary>Every text drawn on the screen now, in the order of the scene, readable or not.</summary>
-    public List<SeenText> Texts()
+    public List<SeenText> Texts() => Texts(static _ => true);
+
+    /// <summary>
+    /// The texts drawn now that <paramref name="which"/> takes (those of one panel), judged as <see cref="Texts()"/>
+    /// judges them: only those are judged, as a look at one part of a busy screen needs no other.
+    /// </summary>
+    public List<SeenText> Texts(Func<Graphic, bool> which)
     {
         Runtime.PrepareFrame();
         DrawBeforeJudging();
         var seen = new List<SeenText>();
         foreach (var text in Drawn<Text>())
         {
+            if (!which(text)) continue;
             var shown = Shown(text, out var chars);
             if (shown.Trim().Length == 0) continue;
             var box = ScreenBox(text.RectTransform);

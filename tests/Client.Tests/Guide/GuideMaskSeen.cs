@@ -209,12 +209,12 @@ internal static class GuideMaskSeen
     {
         var shown = parts.Where(p => p != null && p.SceneObject.ActiveInHierarchy).Select(p => p!.Transform).ToList();
         bool Of(Engine.UI.Graphic g) => shown.Any(p => g.Transform.IsChildOf(p));
-        var texts = eye.Texts().Where(t => Of(t.Component)).ToList();
+        var texts = eye.Texts(Of);
         var unread = texts.Where(t => !t.Readable).ToList();
         string? frame = unread.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, unread[0].Box);
         Assert.True(unread.Count == 0, $"{what} ({frame}): {string.Join(", ", unread)}");
         var window = new RectangleF(0, 0, h.Headless.Renderer.ScreenWidth, h.Headless.Renderer.ScreenHeight);
-        var outside = eye.Pictures().Where(p => Of(p.Component) && !p.Box.Inside(window, 2)).ToList();
+        var outside = eye.Pictures(Of).Where(p => !p.Box.Inside(window, 2)).ToList();
         frame = outside.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, outside[0].Box);
         Assert.True(outside.Count == 0, $"{what} ({frame}), in a window of {window.Width:0}×{window.Height:0}: {string.Join(", ", outside)}");
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.UI;
 using Game;
+using Game.MainUI;
 using Window.Tests.Road;
 
 namespace Window.Tests.World;
@@ -34,6 +35,9 @@ public class WorldPanPictureWindowTests
     /// </summary>
     internal static void DragShowsTilesAsDrawnStraight(WindowGame game, List<KeptLayer> layers, Vector2 at, Vector2 step)
     {
+        // The city list slid aside by the press that opened the field comes to rest first: held halfway, its fading
+        // panel would be kept in the overlay's picture at a see-through step no frame of a real drag holds it at.
+        game.Frames(() => CityList(game.Skin) is not { } list || !(list.moving_x || list.moving_y), "the city list at rest");
         // Still: the clouds and tweens stand while a frame is drawn both ways, and the marching figures (whose steps
         // follow the clock of the machine) are not drawn.
         game.Window.Host.Clock.TimeScale = 0;
@@ -72,6 +76,10 @@ public class WorldPanPictureWindowTests
         int tiles = layers.Sum(l => l.TilesShown) - tilesBefore, redrawn = layers.Sum(l => l.TilesDrawn) - redrawnBefore;
         Assert.True(shown >= 12 && redrawn * 5 < tiles, $"{shown} frames shown from the tiles, {tiles} tiles shown, {redrawn} of them drawn again");
     }
+
+    // The main screen's city list, where the screen shows one.
+    private static CityListPanelBehaviour? CityList(GameSkin.Skin skin) =>
+        Skinned.MainUI.MainUINew.View(skin) is IMainUIOverlayView { Frame.CityListPanel: IMainUINewCityListPanel list } ? list.panel : null;
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
