@@ -225,6 +225,33 @@ public sealed class KFGZMainBarRoadTests
         eye.SeeSoon(Lang.Get("KFGZ_SHU_STR"));
     }
 
+    /// <summary>Each city's point of a small map, as the player sees it, lies whole inside the map's picture (the east column too).</summary>
+    private static void AllPointsInside(TemplateBase owner, IReadOnlyDictionary<int, (UIImage Point, Game.KFGZ.KFGZGridData City)> points, string map)
+    {
+        Assert.NotEmpty(points);
+        var frame = Kingdoms.Testing.PlayerEye.ScreenBox(owner.getUIImage("c_map_img")!.getRectTransform()!);
+        var outside = points.Where(p => !Kingdoms.Testing.PlayerEye.ScreenBox(p.Value.Point.getRectTransform()!).Inside(frame, 0.5f))
+            .Select(p => $"{p.Value.City.grid_name} ({p.Value.City.map_pos_x}, {p.Value.City.map_pos_y})").ToList();
+        Assert.True(outside.Count == 0, $"{map}: points past the map {frame}: {string.Join(", ", outside)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Every_city_s_point_lies_inside_the_small_map_and_the_overview_map(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterWithLegionAsync(h);
+        h.Frames(() => Bar().MapPoints.Count > 0, "the small map's points");
+        h.Headless.Step();
+        AllPointsInside((TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()!, Bar().MapPoints, "the bar's small map");
+        eye.PressPicture("country_fight_map");
+        eye.SeeSoon("War Map");
+        var dialog = (TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZMapDialogLogic>()!;
+        h.Frames(() => ((Game.KFGZ.KFGZMapDialogLogic)dialog.viewBehaviour!).Points.Count > 0, "the overview map's points");
+        h.Headless.Step();
+        AllPointsInside(dialog, ((Game.KFGZ.KFGZMapDialogLogic)dialog.viewBehaviour!).Points, "the overview map");
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_bar_names_the_lords_office_as_a_title(GameSkin.Skin skin)

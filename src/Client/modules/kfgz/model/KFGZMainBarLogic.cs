@@ -35,9 +35,9 @@ public sealed class KFGZMainBarLogic
         _skin = skin;
         _scene = scene;
         _tick = _updateOneSecond;
-        // Skin 1's small map divides x by 500 and y by 580, skin 2's the other way round.
-        _map = new KFGZSmallMap(skin, () => owner.getUIImage("c_map_img"), 12,
-            (grid, w, h) => skin.Skin1 ? KFGZSkinRules.MiniMapPoint(grid, w, h, 500, 580) : KFGZSkinRules.MiniMapPoint(grid, w, h, 580, 500));
+        // The cities' map positions are given on the 580 × 500 war map (skin 1's overview map draws them there as they
+        // are): both skins' small maps scale them from that size to the picture's, so the east column stays on the map.
+        _map = new KFGZSmallMap(skin, () => owner.getUIImage("c_map_img"), 12, (grid, w, h) => KFGZSkinRules.MiniMapPoint(grid, w, h, 580, 500));
         if (owner.getUIImage("c_hero_image") is { } face)
         {
             face.setTouchEnabled(true);
