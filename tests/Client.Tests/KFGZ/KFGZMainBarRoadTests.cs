@@ -225,16 +225,6 @@ public sealed class KFGZMainBarRoadTests
         eye.SeeSoon(Lang.Get("KFGZ_SHU_STR"));
     }
 
-    /// <summary>Each city's point of a small map, as the player sees it, lies whole inside the map's picture (the east column too).</summary>
-    private static void AllPointsInside(TemplateBase owner, IReadOnlyDictionary<int, (UIImage Point, Game.KFGZ.KFGZGridData City)> points, string map)
-    {
-        Assert.NotEmpty(points);
-        var frame = Kingdoms.Testing.PlayerEye.ScreenBox(owner.getUIImage("c_map_img")!.getRectTransform()!);
-        var outside = points.Where(p => !Kingdoms.Testing.PlayerEye.ScreenBox(p.Value.Point.getRectTransform()!).Inside(frame, 0.5f))
-            .Select(p => $"{p.Value.City.grid_name} ({p.Value.City.map_pos_x}, {p.Value.City.map_pos_y})").ToList();
-        Assert.True(outside.Count == 0, $"{map}: points past the map {frame}: {string.Join(", ", outside)}");
-    }
-
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task Every_city_s_point_lies_inside_the_small_map_and_the_overview_map(GameSkin.Skin skin)
@@ -243,13 +233,13 @@ public sealed class KFGZMainBarRoadTests
         var eye = await EnterWithLegionAsync(h);
         h.Frames(() => Bar().MapPoints.Count > 0, "the small map's points");
         h.Headless.Step();
-        AllPointsInside((TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()!, Bar().MapPoints, "the bar's small map");
+        AllPointsInside(((TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()!).getUIImage("c_map_img")!, Bar().MapPoints, "the bar's small map");
         eye.PressPicture("country_fight_map");
         eye.SeeSoon("War Map");
         var dialog = (TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZMapDialogLogic>()!;
         h.Frames(() => ((Game.KFGZ.KFGZMapDialogLogic)dialog.viewBehaviour!).Points.Count > 0, "the overview map's points");
         h.Headless.Step();
-        AllPointsInside(dialog, ((Game.KFGZ.KFGZMapDialogLogic)dialog.viewBehaviour!).Points, "the overview map");
+        AllPointsInside(dialog.getUIImage("c_map_img")!, ((Game.KFGZ.KFGZMapDialogLogic)dialog.viewBehaviour!).Points, "the overview map");
     }
 
     [Theory]

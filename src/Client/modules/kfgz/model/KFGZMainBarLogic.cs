@@ -35,9 +35,7 @@ public sealed class KFGZMainBarLogic
         _skin = skin;
         _scene = scene;
         _tick = _updateOneSecond;
-        // The cities' map positions are given on the 580 × 500 war map (skin 1's overview map draws them there as they
-        // are): both skins' small maps scale them from that size to the picture's, so the east column stays on the map.
-        _map = new KFGZSmallMap(skin, () => owner.getUIImage("c_map_img"), 12, (grid, w, h) => KFGZSkinRules.MiniMapPoint(grid, w, h, 580, 500));
+        _map = new KFGZSmallMap(skin, () => owner.getUIImage("c_map_img"), 12, (grid, w, h) => KFGZSkinRules.MiniMapPoint(grid, w, h));
         if (owner.getUIImage("c_hero_image") is { } face)
         {
             face.setTouchEnabled(true);
