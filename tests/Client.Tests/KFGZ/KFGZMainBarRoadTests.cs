@@ -227,6 +227,23 @@ public sealed class KFGZMainBarRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task Every_city_s_point_lies_inside_the_small_map_and_the_overview_map(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterWithLegionAsync(h);
+        h.Frames(() => Bar().MapPoints.Count > 0, "the small map's points");
+        h.Headless.Step();
+        AllPointsInside(((TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()!).getUIImage("c_map_img")!, Bar().MapPoints, "the bar's small map");
+        eye.PressPicture("country_fight_map");
+        eye.SeeSoon("War Map");
+        var dialog = (TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZMapDialogLogic>()!;
+        h.Frames(() => ((Game.KFGZ.KFGZMapDialogLogic)dialog.viewBehaviour!).Points.Count > 0, "the overview map's points");
+        h.Headless.Step();
+        AllPointsInside(dialog.getUIImage("c_map_img")!, ((Game.KFGZ.KFGZMapDialogLogic)dialog.viewBehaviour!).Points, "the overview map");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task The_bar_names_the_lords_office_as_a_title(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -134,10 +134,11 @@ public sealed class KFGZReportRecordTests
     }
 
     [Fact]
-    public void The_overview_map_places_a_point_as_it_stands_in_skin_1_and_scaled_from_580_x_500_in_skin_2()
+    public void The_maps_place_a_point_scaled_from_the_580_x_500_war_map_to_their_picture()
     {
         var city = new KFGZGridData { map_pos_x = 290, map_pos_y = 250 };
-        Assert.Equal((290f, 250f), KFGZSkinRules.OverviewPoint(city, 870, 750, skin1: true));
-        Assert.Equal((435f, 375f), KFGZSkinRules.OverviewPoint(city, 870, 750, skin1: false));
+        Assert.Equal((290f, 250f), KFGZSkinRules.MiniMapPoint(city, 580, 500));
+        Assert.Equal((435f, 375f), KFGZSkinRules.MiniMapPoint(city, 870, 750));
+        Assert.Equal((174f, 201.5f), KFGZSkinRules.MiniMapPoint(city, 348, 403));
     }
 }

@@ -145,6 +145,16 @@ public sealed class KFGZRoadTests
             : LiveView<Game.skin_2.KFGZ.KFGZScene>.Current!.getUIText("c_cur_city_name")!.getText();
 
     /// <summary>The war map's scene of the host's skin.</summary>
+    /// <summary>Each city's point of a small map, as the player sees it, lies whole inside the map's picture (the east column too).</summary>
+    internal static void AllPointsInside(UIImage map, IReadOnlyDictionary<int, (UIImage Point, Game.KFGZ.KFGZGridData City)> points, string name)
+    {
+        Assert.NotEmpty(points);
+        var frame = PlayerEye.ScreenBox(map.getRectTransform()!);
+        var outside = points.Where(p => !PlayerEye.ScreenBox(p.Value.Point.getRectTransform()!).Inside(frame, 0.5f))
+            .Select(p => $"{p.Value.City.grid_name} ({p.Value.City.map_pos_x}, {p.Value.City.map_pos_y})").ToList();
+        Assert.True(outside.Count == 0, $"{name}: points past the map {frame}: {string.Join(", ", outside)}");
+    }
+
     internal static TemplateBase Scene(Client.Tests.Login.LoginScreenHost h) =>
         h.Skin == GameSkin.Skin.SKIN_1 ? LiveView<Game.skin_1.KFGZ.KFGZScene>.Current! : LiveView<Game.skin_2.KFGZ.KFGZScene>.Current!;
 

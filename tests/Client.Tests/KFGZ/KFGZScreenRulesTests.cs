@@ -166,11 +166,11 @@ public sealed class KFGZScreenRulesTests
     }
 
     [Fact]
-    public void The_small_maps_divide_the_citys_position_each_skin_its_way()
+    public void The_small_maps_scale_the_citys_position_from_the_war_map_to_their_size()
     {
         var city = new KFGZGridData { map_pos_x = 290, map_pos_y = 250 };
-        Assert.Equal((435f, 125f), KFGZSkinRules.MiniMapPoint(city, 870, 250, 580, 500));
-        Assert.Equal((87f, 75.43103f), KFGZSkinRules.MiniMapPoint(city, 150, 175, 500, 580));
+        Assert.Equal((435f, 125f), KFGZSkinRules.MiniMapPoint(city, 870, 250));
+        Assert.Equal((75f, 87.5f), KFGZSkinRules.MiniMapPoint(city, 150, 175));
     }
 
     [Fact]

@@ -100,6 +100,16 @@ public sealed class KFJZTXRoadTests
             eye.SeeSoon("(" + Lang.Get("KFJZTX_MATCH_GROUP_2") + ")");
             eye.SeeSoon("Zhao Yun");
             eye.SeeSoon("1/2");
+            // The page's first three read their places whole, skin 2's beside their medals: no word over a medal or a name.
+            foreach (var place in new[] { "1st", "2nd", "3rd" })
+            {
+                var word = eye.SeeSoon(place);
+                Assert.DoesNotContain(eye.Pictures(), p => p.Seen && p.Name.StartsWith("rank_medal_", StringComparison.Ordinal) && p.Box.Overlaps(word.Box));
+                var over = eye.Texts().Where(t => t.Readable && t.Shown != place && t.Shown.Length > 0 && t.Box.Overlaps(word.Box)).Select(t => t.ToString()).ToList();
+                Assert.True(over.Count == 0, $"\"{place}\" {word.Box} under: {string.Join("; ", over)}");
+            }
+            if (skin == GameSkin.Skin.SKIN_2)
+                Assert.All(Enumerable.Range(1, 3), i => Assert.Contains(eye.Pictures(), p => p.Seen && p.Name == "rank_medal_" + i));
             // The winning streak's three marks are stars, slate for a win still to come, not squares of a colour.
             var stage = (TemplateBase)LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXScoreMatchLogic>()!;
             var streak = Enumerable.Range(1, 3).SelectMany(i => new[] { "c_img_star_gray_", "c_img_star_" }.Select(k => stage.getUIImage(k + i)!)).Where(m => m.isVisible()).ToList();

@@ -26,7 +26,7 @@ public sealed class KFGZJunziLogic : IViewBehaviour
         foreach (var (key, sprite) in new[] { ("c_jun_city", "city_11"), ("c_zhou_city", "city_12"), ("c_du_city", "city_13") })
             owner.getUIImage(key)?.setImage(skin.MapSprite(sprite));
         // Skin 2's small map scales the map's positions by 580 × 500; skin 1 places them as they come.
-        _map = new KFGZSmallMap(skin, () => owner.getUIImage("c_map_img"), 9, (grid, w, h) => KFGZSkinRules.OverviewPoint(grid, w, h, skin.Skin1));
+        _map = new KFGZSmallMap(skin, () => owner.getUIImage("c_map_img"), 9, (grid, w, h) => KFGZSkinRules.MiniMapPoint(grid, w, h));
         _updateView();
     }
 

@@ -35,9 +35,7 @@ public sealed class KFGZMainBarLogic
         _skin = skin;
         _scene = scene;
         _tick = _updateOneSecond;
-        // Skin 1's small map divides x by 500 and y by 580, skin 2's the other way round.
-        _map = new KFGZSmallMap(skin, () => owner.getUIImage("c_map_img"), 12,
-            (grid, w, h) => skin.Skin1 ? KFGZSkinRules.MiniMapPoint(grid, w, h, 500, 580) : KFGZSkinRules.MiniMapPoint(grid, w, h, 580, 500));
+        _map = new KFGZSmallMap(skin, () => owner.getUIImage("c_map_img"), 12, (grid, w, h) => KFGZSkinRules.MiniMapPoint(grid, w, h));
         if (owner.getUIImage("c_hero_image") is { } face)
         {
             face.setTouchEnabled(true);

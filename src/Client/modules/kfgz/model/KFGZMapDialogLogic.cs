@@ -25,7 +25,7 @@ public sealed class KFGZMapDialogLogic : IViewBehaviour
     {
         _t = owner;
         _skin = skin;
-        _map = new KFGZSmallMap(skin, () => owner.getUIImage("c_map_img"), 16, (grid, w, h) => KFGZSkinRules.OverviewPoint(grid, w, h, skin.Skin1));
+        _map = new KFGZSmallMap(skin, () => owner.getUIImage("c_map_img"), 16, (grid, w, h) => KFGZSkinRules.MiniMapPoint(grid, w, h));
         owner.getUIButton("c_close_btn")?.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
         foreach (var (_, word) in Countries)
             for (var slot = 1; slot <= 4; slot++)

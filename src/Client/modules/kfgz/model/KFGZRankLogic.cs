@@ -41,11 +41,15 @@ public sealed class KFGZRankLogic : IViewBehaviour
         Grid(Grid(1), 7, 1, office_h, office_w, "KFGZGuanzhiRankItem", updateOfficeItem);
         Grid(Grid(2), 3, 2, cell_h, cell_w, "KFGZGongxunItem", updateHonorItem);
         Grid(Grid(3), 3, 2, cell_h, cell_w, "KFGZGongchengItem", updateCityItem);
-        // Skin 2's small map scales the map's positions by 580 × 500; skin 1 places them as they come.
         _map = new KFGZSmallMap(skin, () => Panel(5)?.getUIImage("c_map_img"), 9,
-            (grid, w, h) => skin.Skin1 ? (grid.map_pos_x, grid.map_pos_y) : KFGZSkinRules.MiniMapPoint(grid, w, h, 580, 500));
+            (grid, w, h) => KFGZSkinRules.MiniMapPoint(grid, w, h));
         _setPanelVisible(1);
     }
+
+    /// <summary>The countries' small map and each city's point on it.</summary>
+    public UIImage? MapImage => Panel(5)?.getUIImage("c_map_img");
+
+    public IReadOnlyDictionary<int, (UIImage Point, KFGZGridData City)> MapPoints => _map.Points;
 
     private UITemplate? Panel(int tab) => tab switch
     {

@@ -77,17 +77,17 @@ public static class KFGZSkinRules
         _ => new(false, false, true, null, null),
     };
 
-    /// <summary>Where a city's point stands on a small map of that size (the skins divide by the map's extent each their way).</summary>
-    public static (float X, float Y) MiniMapPoint(KFGZGridData city, float width, float height, float extent_x, float extent_y) =>
-        (city.map_pos_x / extent_x * width, city.map_pos_y / extent_y * height);
+    /// <summary>
+    /// Where a city's point stands on a map picture of that size: the cities' map positions are given on the 580 × 500
+    /// war map, and every map of the war, in both skins, scales them from there to its picture (the bar's small map,
+    /// the overview map, the countries' standing and the military supplies' maps are each of their own size).
+    /// </summary>
+    public static (float X, float Y) MiniMapPoint(KFGZGridData city, float width, float height) =>
+        (city.map_pos_x / 580f * width, city.map_pos_y / 500f * height);
 
     /// <summary>A marching legion's state with its seconds left: "Marching (3 s)".</summary>
     public static string MarchState(int state, int seconds) =>
         KFGZUtils.getLegionStateStr(state) + "(" + seconds.ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_SECOND") + ")";
-
-    /// <summary>Where a city's point stands on the overview map: skin 1 at its map position as it is, skin 2 scaled from 580 × 500 to the map's size.</summary>
-    public static (float X, float Y) OverviewPoint(KFGZGridData city, float width, float height, bool skin1) =>
-        skin1 ? (city.map_pos_x, city.map_pos_y) : MiniMapPoint(city, width, height, 580, 500);
 
     /// <summary>Cities held per country (index 0 to 4), counting only the war's cities 1 to 31.</summary>
     public static int[] CountCities(IEnumerable<(int Id, int Country)> cities)
