@@ -196,16 +196,19 @@ public partial class BattleTests
         { "a city's militia and pikemen", [(1, 600), (6, 200)], [(1, 200), (4, 80)], 4242 },
         { "a field's guards", [(1, 600), (6, 200)], [(WorldFights.GuardSid, 200)], 1001 },
         { "pikemen before horse", [(7, 300), (4, 200)], [(4, 60), (1, 300)], 77 },
+        // Pikemen and archers of one speed both aim at the few pikemen facing them: the second blow finds them gone.
+        { "two rows at one small row", [(1, 600), (4, 350), (6, 200)], [(1, 150), (4, 50)], 500001 },
     };
 
     /// <summary>
     /// A row felled in a round by a swifter row takes no further part in it: it is told neither moving nor striking
     /// after the blow that left it with none. Rows of one speed exchange their blows at once, so a row felled by a row
-    /// of its own speed still deals the blow it was dealing.
+    /// of its own speed still deals the blow it was dealing. No blow lands on a row that has none left: a row whose
+    /// aim fell to its own side's blow of that moment turns on another within its reach, or strikes nothing.
     /// </summary>
     [Theory]
     [MemberData(nameof(SwiftStrikes))]
-    public void A_row_felled_by_a_swifter_row_does_not_move_or_strike_after_it_fell(string name, (int Sid, int Count)[] attack, (int Sid, int Count)[] resist, int fid)
+    public void A_row_felled_by_a_swifter_row_does_not_move_or_strike_after_it_fell_and_no_blow_lands_on_a_felled_row(string name, (int Sid, int Count)[] attack, (int Sid, int Count)[] resist, int fid)
     {
         var fight = BattleResolver.Resolve(fid, Side(1, Hero(100), attack), Side(0, Hero(30), resist));
         double Speed(int sid) => BattleResolver.KindOf(sid).Speed;
@@ -220,6 +223,7 @@ public partial class BattleTests
                 if (left.TryGetValue(own, out var n) && n == 0)
                     Assert.True(felledBy[own] == Speed(s.Sid), $"{name}, round {round.Number + 1}: {(s.Attacker ? "the attacker's" : "the defender's")} {BattleTelling.NameOf(s.Sid)} of line {s.Line} fell to a swifter row and still moved {s.Moved} and struck for {s.Damage}");
                 if (s.TargetLine < 0) continue;
+                Assert.True(s.TargetCount > 0, $"{name}, round {round.Number + 1}: {(s.Attacker ? "the attacker's" : "the defender's")} {BattleTelling.NameOf(s.Sid)} struck line {s.TargetLine}, which had none left");
                 var hit = (!s.Attacker, s.TargetLine);
                 left[hit] = s.TargetCount - s.Fell;
                 if (left[hit] == 0) felledBy[hit] = Speed(s.Sid);

@@ -438,10 +438,11 @@ public class KFGZTests
         await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION, new WireWriter().WriteInt(target).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
         _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.MarchSeconds + 2));
 
+        // How the season's end left the legion is told in a message the player closes (kind 2), not a passing toast.
         async Task<string> NoticeAsync()
         {
             var notice = Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Body);
-            notice.ReadInt();
+            Assert.Equal(2, notice.ReadInt());
             return notice.ReadString();
         }
         var reports = () => SendAsync(client, ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST).ContinueWith(t => ByteFlagged<KFGZFightRecordFields>(t.Result));

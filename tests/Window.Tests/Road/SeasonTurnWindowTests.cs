@@ -31,10 +31,12 @@ public class SeasonTurnWindowTests
         game.Frames(() => eye.Texts().Any(t => t.Readable && t.Shown.Contains(KFGZHandlers.WarOver, StringComparison.Ordinal)), "the war's over line", 20_000);
         Shot(game, "war-turned");
 
-        // Its rounds run out: the city is fought out, and the legion leaves the war with its survivors.
+        // Its rounds run out: the city is fought out, and the legion leaves the war with its survivors, told in a
+        // message that stays until the player closes it.
         game.Frames(() => eye.Texts().Any(t => t.Readable && t.Shown.StartsWith("The nation war is over: your legion left the war", StringComparison.Ordinal)),
             "the legion's survivors home", 60_000);
         Shot(game, "war-over");
+        eye.PressSoon("OK");
         game.Frames(() => eye.TryButton("Reports") is { Fault: null }, "the reports button free");
         eye.PressSoon("Reports");
         eye.SeeSoon("Garrison of Jixian");

@@ -20,7 +20,8 @@ namespace DevServer.Game.Battle;
 /// - A row aims at the line its command names while a row stands there, else the row facing it, else the nearest
 ///   standing row (the larger first). An advancing row out of reach of its aim closes in, no nearer than its reach
 ///   and never through the enemy's front (it stops hand to hand with the nearest enemy row on its way, whatever its
-///   line), then strikes if it reached it; a holding row strikes only what is within its reach and braces (taking
+///   line), then strikes if it reached it; a row whose aim fell to an earlier blow of its own side's group turns its
+///   blow on the row it would aim at now, if that is within its reach, else strikes nothing; a holding row strikes only what is within its reach and braces (taking
 ///   three quarters) if it fights hand to hand; a retreating row falls back towards its own end, strikes nothing and
 ///   takes half.
 /// - A strike's damage is count × attack × counter × the fortune of the striking row's line in that round (drawn from
@@ -100,7 +101,7 @@ public static class BattleResolver
                 // A row a swifter row felled earlier in the round neither moves nor strikes; rows of one speed
                 // exchange their blows at once, so a row felled by its own group's strike still deals its own.
                 var group = speed.Where(u => u.Count > 0).ToList();
-                var planned = new List<(Unit U, Unit? T, double Damage, int Fell, int Moved)>();
+                var planned = new List<(Unit U, int Count, Unit? T, double Damage, int Fell, int Moved)>();
                 // The group moves first, then strikes from where it stands.
                 var moves = group.OrderBy(u => u.Attacker ? 0 : 1).ThenBy(u => u.Line).Select(u => (U: u, Moved: Move(u, u.MoveDir == 2 ? null : TargetOf(u, u.Attacker ? d : a), u.Attacker ? d : a))).ToList();
                 foreach (var (u, moved) in moves)
@@ -109,16 +110,23 @@ public static class BattleResolver
                     var t = aim != null && InReach(u, aim) ? aim : null;
                     if (t == null)
                     {
-                        planned.Add((u, null, 0, 0, moved));
+                        planned.Add((u, u.Count, null, 0, 0, moved));
                         continue;
                     }
-                    double damage = u.Count * u.Ap * Counter(u.Kind, t.Kind) * fortune[u.Line % 5];
-                    double taken = t.MoveDir switch { 1 when t.Range == 1 && u.Range == 1 => 0.75, 2 => 0.5, _ => 1 };
-                    int fell = (int)Math.Min(t.Count, Math.Floor(damage * taken / (t.Hp * (1 + t.Dp / 100))));
-                    planned.Add((u, t, Math.Floor(damage), fell, moved));
+                    var (damage, fell) = Blow(u, u.Count, t, fortune);
+                    planned.Add((u, u.Count, t, damage, fell, moved));
                 }
-                foreach (var (u, t, damage, fell, moved) in planned)
+                foreach (var (u, count, aimed, planDamage, planFell, moved) in planned)
                 {
+                    var (t, damage, fell) = (aimed, planDamage, planFell);
+                    // Its aim fell to a blow of its own side's group before this one landed: it turns on the row it
+                    // would aim at now, if that stands within its reach.
+                    if (t != null && t.Count == 0)
+                    {
+                        var next = TargetOf(u, u.Attacker ? d : a);
+                        t = next != null && InReach(u, next) ? next : null;
+                        if (t != null) (damage, fell) = Blow(u, count, t, fortune);
+                    }
                     if (t == null)
                     {
                         actions.Add(new BattleStrike(u.Attacker, u.Line, u.Sid, u.Count, u.MoveDir, moved, 0, -1, 0, 0, 0));
@@ -142,6 +150,14 @@ public static class BattleResolver
             result = sa > sd ? ResultAttackerWon : sd > sa ? ResultDefenderWon : ResultDraw;
         }
         return new BattleOutcome(fid, attacker, defender, rounds, [.. a.Select(u => u.Count)], [.. d.Select(u => u.Count)], result);
+    }
+
+    // A row's blow on a target: its damage, and the soldiers it fells (at most all the target has).
+    private static (double Damage, int Fell) Blow(Unit u, int count, Unit t, double[] fortune)
+    {
+        double damage = count * u.Ap * Counter(u.Kind, t.Kind) * fortune[u.Line % 5];
+        double taken = t.MoveDir switch { 1 when t.Range == 1 && u.Range == 1 => 0.75, 2 => 0.5, _ => 1 };
+        return (Math.Floor(damage), (int)Math.Min(t.Count, Math.Floor(damage * taken / (t.Hp * (1 + t.Dp / 100)))));
     }
 
     // A stratagem's damage shared among the enemy's standing rows, who lose what it fells at once.

@@ -235,7 +235,7 @@ public static class KFGZHandlers
         {
             if (legion != null) legion.state = 16;
             c.Log.Info($"kfgz: player {c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture)}: fight {fight.Fid.ToString(CultureInfo.InvariantCulture)} not begun, its season over");
-            Notice(c, "The season of the nation war ended before your legion's fight began.");
+            NoticeToClose(c, "The season of the nation war ended before your legion's fight began.");
             return;
         }
         TroopFightHandlers.Finish(c, fight.Fid, [c.Session.Player!.Uid]);
@@ -247,14 +247,14 @@ public static class KFGZHandlers
         {
             if (legion != null) legion.state = 16;
             if (city) war.MedalsOwed += MedalsPerCity;
-            Notice(c, "Your legion's fight at " + place + " was won as the season of the nation war ended.");
+            NoticeToClose(c, "Your legion's fight at " + place + " was won as the season of the nation war ended.");
         }
         else
         {
             // The legion is broken; a new season's war waits for no cooldown of the last one's.
             EndLegions(c, war);
             LegionSoldiers.SendHome(c, SoldiersOut(c));
-            Notice(c, "Your legion was beaten at " + place + " as the season of the nation war ended; its survivors went home.");
+            NoticeToClose(c, "Your legion was beaten at " + place + " as the season of the nation war ended; its survivors went home.");
         }
     }
 
@@ -272,9 +272,8 @@ public static class KFGZHandlers
         LegionSoldiers.SendHome(c, @out);
         var n = survivors.ToString(CultureInfo.InvariantCulture);
         c.Log.Info($"kfgz: player {c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture)}: {(withdrawn ? "legion withdrawn" : "the war is over")}, {n} survivors home");
-        Notice(c, withdrawn
-            ? "Your legion left the war: its " + n + " soldiers went home."
-            : "The nation war is over: your legion left the war and its " + n + " soldiers went home.");
+        if (withdrawn) Notice(c, "Your legion left the war: its " + n + " soldiers went home.");
+        else NoticeToClose(c, "The nation war is over: your legion left the war and its " + n + " soldiers went home.");
     }
 
     /// <summary>
@@ -518,6 +517,13 @@ public static class KFGZHandlers
     /// <summary>Tells the player a text of the war's (its refusals among them), as the war's screens show it.</summary>
     internal static void Notice(RequestContext c, string text) =>
         c.Push(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFGZMessagePush { lead = Lead, kind = 1, message = text }));
+
+    /// <summary>
+    /// Tells the player how the season's end left his legion in a message that stays until he closes it: a passing
+    /// toast's second is too short to read it, and the war has no more to show him of it.
+    /// </summary>
+    private static void NoticeToClose(RequestContext c, string text) =>
+        c.Push(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFGZMessagePush { lead = Lead, kind = 2, message = text }));
 
     private static void Enter(RequestContext c)
     {
