@@ -16,6 +16,17 @@ public class TemplateBase : UITemplate, ICanvasRaycastFilter
 
     protected CanvasGroup? _canvas_group;
     protected CallFuncUIBase? _bg_click_event;
+
+    /// <summary>How long a pop-up stands before a tap on its shade closes it (a press already on its way is not one).</summary>
+    public const double BG_CLOSE_AFTER = 0.6;
+
+    /// <summary>
+    /// Set before the pop-up is opened when nothing the player pressed opens it (it waited for the screen to be bare):
+    /// a tap on its shade within <see cref="BG_CLOSE_AFTER"/> of its showing was aimed at the screen below, and does not close it.
+    /// </summary>
+    public bool cameUnasked { get; set; }
+
+    private double Now() => IsAlive ? SceneObject.World.Host?.Clock.UnscaledTime ?? 0 : 0;
     public UICanvas? mask_ui_canvas;
 
     public bool is_show_mask_canvas { get; set; }
@@ -69,7 +80,18 @@ public class TemplateBase : UITemplate, ICanvasRaycastFilter
     public virtual void onShow(object? param)
     {
         if (mask_ui_canvas != null && mask_ui_canvas.IsAlive && _bg_click_event != null)
-            mask_ui_canvas.addClickListener(_bg_click_event);
+        {
+            var close = _bg_click_event;
+            var shownAt = Now();
+            var unasked = cameUnasked;
+            mask_ui_canvas.addClickListener(ui =>
+            {
+                // A pop-up that came up by itself (a notice waiting for the screen to be bare) may come right under
+                // a press the player aimed at the screen below: that tap does not close it unseen, it stays to be read.
+                if (unasked && Now() - shownAt < BG_CLOSE_AFTER) return;
+                close(ui);
+            });
+        }
         Hearing(ViewSteps.Show)?.onShow(param);
     }
 

@@ -611,16 +611,18 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
             if (left > 0) _playUIEffect(c_protected_btn);
         }
         if (MainUIRules.ProtectionDialogOnce(r.protected_ended_notice, r.protected_end_time, left, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_1)) is not null)
-            MainUIRules.WarnOfProtectionEnd(r.protected_ended_notice, r.protected_end_time, ShowProtected);
+            MainUIRules.WarnOfProtectionEnd(r.protected_ended_notice, r.protected_end_time, left => ShowProtected(left, unasked: true));
         _setWeekBtnVisible(r.week);
         if (r.achieve) playEpicGoalAchieveEffect();
         state.welfare_btn_visible = r.welfare;
         updateDailyAndWelfareVisible();
     }
 
-    private static void ShowProtected(int left)
+    private static void ShowProtected(int left, bool unasked = false)
     {
-        if (NewProtectedAddDialog.Instance is { } d) PopUpManager.Instance.addPopUp(d, left);
+        if (NewProtectedAddDialog.Instance is not { } d) return;
+        d.cameUnasked = unasked;
+        PopUpManager.Instance.addPopUp(d, left);
     }
 
     public void updateTheNewMail(int count)

@@ -287,15 +287,17 @@ public sealed partial class MainUINew
         TimeUtil.ReadServerStamp(r.server_time);
         state.protected_end_time = r.protected_end_time;
         if (MainUIRules.ProtectionDialogOnce(r.protected_ended_notice, r.protected_end_time, r.protected_end_time - TimeUtil.now, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_2)) is not null)
-            MainUIRules.WarnOfProtectionEnd(r.protected_ended_notice, r.protected_end_time, showProtectedDialog);
+            MainUIRules.WarnOfProtectionEnd(r.protected_ended_notice, r.protected_end_time, left => showProtectedDialog(left, unasked: true));
         state.week_btn_visible = r.week;
         if (r.achieve) playEpicGoalAchieveEffect();
         state.welfare_btn_visible = r.welfare;
     }
 
-    private static void showProtectedDialog(int left)
+    private static void showProtectedDialog(int left, bool unasked = false)
     {
-        if (NewProtectedAddDialog.Instance is { } dialog) PopUpManager.Instance.addPopUp(dialog, left);
+        if (NewProtectedAddDialog.Instance is not { } dialog) return;
+        dialog.cameUnasked = unasked;
+        PopUpManager.Instance.addPopUp(dialog, left);
     }
 
     public void getEpicStage() => MainUIRequests.Send(ProcDef.USER_PROC_GET_EPIC_STAGE);
