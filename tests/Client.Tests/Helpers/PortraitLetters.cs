@@ -19,7 +19,9 @@ internal static class PortraitLetters
     public static List<string> Seen(PlayerEye eye)
     {
         var disc = Engine.Art.BuiltInLooks.Get("disc");
-        var under = eye.Pictures().Where(p => p.Seen && (IsPortrait(p.Name) || ReferenceEquals(p.Component.ActiveSprite, disc))).ToList();
+        // Only faces and discs are judged (whether each is seen casts rays and reads the frame): a letter over any other picture is none of these.
+        var under = eye.Pictures(g => g is Engine.UI.Image { ActiveSprite: { Name.Length: > 0 } sprite } && (IsPortrait(sprite.Name) || ReferenceEquals(sprite, disc)))
+            .Where(p => p.Seen).ToList();
         return [.. from t in eye.Texts()
                    where t.Readable && OneLetter(t.Shown)
                    from p in under
