@@ -187,11 +187,22 @@ public sealed class ChatDialogTests
         Assert.Equal(Lang.Get("CHAT_PRIVIATE"), W<UIButton>(d, "c_btn_private").getText());
     }
 
-    /// <summary>Presses Unblock on the row that reads <paramref name="player"/>'s name.</summary>
-    private static void UnblockByTheRowNamed(Kingdoms.Testing.PlayerEye eye, string player)
+    /// <summary>
+    /// Presses Unblock on the page's one row, once it reads <paramref name="player"/>'s name; fails, naming what the
+    /// row reads, when it reads something else.
+    /// </summary>
+    private static void UnblockTheOneRow(LoginScreenHost h, Kingdoms.Testing.PlayerEye eye, string player)
     {
-        var name = eye.SeeSoon(player);
-        eye.Press("Unblock", b => Math.Abs(b.Centre.Y - (name.Box.Y + name.Box.Height / 2)) < name.Box.Height);
+        var row = TheOneRow(h, eye);
+        row.SeeWhole(player);
+        row.Press("Unblock");
+    }
+
+    /// <summary>The page's one row, once it reads something beside its Unblock button.</summary>
+    private static Kingdoms.Testing.SeenRow TheOneRow(LoginScreenHost h, Kingdoms.Testing.PlayerEye eye)
+    {
+        h.Frames(() => eye.TrySee("Unblock") != null && eye.Row("Unblock").Texts.Any(t => t.Readable && t.Shown != "Unblock"), "the blacklist's row written");
+        return eye.Row("Unblock");
     }
 
     [Fact]
@@ -208,7 +219,7 @@ public sealed class ChatDialogTests
         Assert.Contains(d.Logic.black_list, b => b.name == "Sima Yi");
 
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
-        UnblockByTheRowNamed(eye, "Sima Yi");
+        UnblockTheOneRow(h, eye, "Sima Yi");
         h.Frames(() => d.Logic.black_list.Count == 0, "the page without him");
         eye.SeeSoon("Nobody is on your blacklist.");
         Assert.False(Game.skin_2.Chat.ChatDataManager.Instance.checkInBlackList(Game.skin_2.Chat.ChatDataManager.Instance.BlackUserList.FirstOrDefault()?.uid ?? -1));
@@ -217,7 +228,7 @@ public sealed class ChatDialogTests
         h.TypeInto(d.inputNamePanel!.NameField!, "Sima Yi");
         h.Press(W<UIButton>(d.inputNamePanel, "c_btn_ok"));
         h.Frames(() => d.Logic.black_list.Any(b => b.name == "Sima Yi"), "him back on the page");
-        eye.SeeSoon("Sima Yi");
+        TheOneRow(h, eye).SeeWhole("Sima Yi");
 
         // Blocking him again from his card asks nothing and says he is already blocked.
         var store = Game.skin_2.Chat.ChatDataManager.Instance;
@@ -236,9 +247,9 @@ public sealed class ChatDialogTests
         await OpenAsync(h, skin);
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         h.Press(W<UIButton>(Dialog(skin)!, "c_btn_blacklist"));
-        eye.SeeSoon("Sima Yi");
+        eye.SeeSoon("Unblock");
         Assert.Null(eye.TrySee("Nobody is on your blacklist."));
-        UnblockByTheRowNamed(eye, "Sima Yi");
+        UnblockTheOneRow(h, eye, "Sima Yi");
         h.Frames(() => eye.TrySee("Sima Yi") == null, "the list without him");
         eye.SeeSoon("Nobody is on your blacklist.");
     }
