@@ -187,6 +187,24 @@ public sealed class ChatDialogTests
         Assert.Equal(Lang.Get("CHAT_PRIVIATE"), W<UIButton>(d, "c_btn_private").getText());
     }
 
+    /// <summary>
+    /// Presses Unblock on the page's one row, once it reads <paramref name="player"/>'s name; fails, naming what the
+    /// row reads, when it reads something else.
+    /// </summary>
+    private static void UnblockTheOneRow(LoginScreenHost h, Kingdoms.Testing.PlayerEye eye, string player)
+    {
+        var row = TheOneRow(h, eye);
+        row.SeeWhole(player);
+        row.Press("Unblock");
+    }
+
+    /// <summary>The page's one row, once it reads something beside its Unblock button.</summary>
+    private static Kingdoms.Testing.SeenRow TheOneRow(LoginScreenHost h, Kingdoms.Testing.PlayerEye eye)
+    {
+        h.Frames(() => eye.TrySee("Unblock") != null && eye.Row("Unblock").Texts.Any(t => t.Readable && t.Shown != "Unblock"), "the blacklist's row written");
+        return eye.Row("Unblock");
+    }
+
     [Fact]
     public async Task The_blacklist_page_lists_the_blocked_unblocks_by_its_row_and_blocks_by_name()
     {
@@ -200,22 +218,22 @@ public sealed class ChatDialogTests
         Assert.False(W<UICanvas>(d, "c_background").isVisible());
         Assert.Contains(d.Logic.black_list, b => b.name == "Sima Yi");
 
-        var row = W<UITileList>(d, "c_black_list").GetActivedItems().OfType<Game.skin_2.BlackListItem>().Single(r => r.item_data!.name == "Sima Yi");
-        h.Press(W<UIButton>(row, "c_btn_remove"));
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        UnblockTheOneRow(h, eye, "Sima Yi");
         h.Frames(() => d.Logic.black_list.Count == 0, "the page without him");
-        new Kingdoms.Testing.PlayerEye(h.Headless).SeeSoon("Nobody is on your blacklist.");
+        eye.SeeSoon("Nobody is on your blacklist.");
         Assert.False(Game.skin_2.Chat.ChatDataManager.Instance.checkInBlackList(Game.skin_2.Chat.ChatDataManager.Instance.BlackUserList.FirstOrDefault()?.uid ?? -1));
 
         h.Press(W<UIButton>(d, "c_btn_add"));
         h.TypeInto(d.inputNamePanel!.NameField!, "Sima Yi");
         h.Press(W<UIButton>(d.inputNamePanel, "c_btn_ok"));
         h.Frames(() => d.Logic.black_list.Any(b => b.name == "Sima Yi"), "him back on the page");
+        TheOneRow(h, eye).SeeWhole("Sima Yi");
 
         // Blocking him again from his card asks nothing and says he is already blocked.
         var store = Game.skin_2.Chat.ChatDataManager.Instance;
         int asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_ADD_BLACK_USER);
         store.addBlackUserList(store.BlackUserList.First(b => b.name == "Sima Yi").uid, "Sima Yi");
-        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         eye.SeeSoon(Lang.Get("BLACK_LIST_ALREADY_ADD"));
         Assert.Null(eye.TrySee(Lang.Get("BLACK_LIST_ADD_SUCC")));
         Assert.Equal(asked, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_ADD_BLACK_USER));
@@ -229,9 +247,9 @@ public sealed class ChatDialogTests
         await OpenAsync(h, skin);
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         h.Press(W<UIButton>(Dialog(skin)!, "c_btn_blacklist"));
-        var name = eye.SeeSoon("Sima Yi");
+        eye.SeeSoon("Unblock");
         Assert.Null(eye.TrySee("Nobody is on your blacklist."));
-        eye.Press("Unblock", b => Math.Abs(b.Centre.Y - (name.Box.Y + name.Box.Height / 2)) < name.Box.Height);
+        UnblockTheOneRow(h, eye, "Sima Yi");
         h.Frames(() => eye.TrySee("Sima Yi") == null, "the list without him");
         eye.SeeSoon("Nobody is on your blacklist.");
     }

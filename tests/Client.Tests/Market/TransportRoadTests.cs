@@ -94,11 +94,16 @@ public sealed class TransportRoadTests
         eye.SeeSoon("Chenliu(190,270)");
         eye.PressSoon("Xuchang(180,260)");
         h.Frames(() => eye.TryButton("Xuchang(180,260)", FromSide) != null && eye.TrySee("Chenliu(190,270)") == null, "Xuchang on the From button");
+        var toButton = eye.Button("Choose a city", b => !FromSide(b)).Target;
         eye.Press("Choose a city");
         eye.SeeSoon("Chenliu(190,270)");
         eye.See("Xuchang(180,260)");
         eye.PressSoon("Chenliu(190,270)");
-        h.Frames(() => eye.TryButton("Chenliu(190,270)", b => !FromSide(b)) != null, "Chenliu on the To button");
+        // The chooser gone, the To button is read as it now stands, whatever it reads.
+        SeenButton? To() => eye.Buttons().FirstOrDefault(b => ReferenceEquals(b.Target, toButton) && b.Fault == null && b.Caption != "Choose a city");
+        h.Frames(() => To() != null, "the To button written after the choice");
+        var toReads = To()!.Caption;
+        Assert.True(toReads == "Chenliu(190,270)", $"the To button reads \"{toReads}\" after Chenliu(190,270) was chosen");
         eye.Button("Xuchang(180,260)", FromSide);
 
         eye.Press("Choose");
