@@ -459,8 +459,11 @@ public class BagTests
             Assert.Equal((1, 1), (ok, (int)d.ReadByte()));
             (ok, d) = await AskAsync(client, UseHeroCard, new BagHeroCardRequest { hero_card_id = 8001 });
             Assert.Contains("no such hero card", d.ReadString());
+            // The recycled card pays its value in gold, the value the client's card table gives its type.
+            var goldBefore = server.World.Journal.Entries().Count;
             (ok, d) = await AskAsync(client, RecycleCityCard, new BagCityCardRequest { card_id = 7001 });
             Assert.Equal((1, 1), (ok, d.ReadInt()));
+            Assert.Equal([2000L], server.World.Journal.Entries().Skip(goldBefore).Where(e => e.Uid == uid && e.Holding.StartsWith("gold:", StringComparison.Ordinal)).Select(e => e.Delta));
             (ok, d) = await AskAsync(client, UseCityCard, new BagCityCardRequest { card_id = 7001 });
             Assert.Contains("no such city card", d.ReadString());
         }

@@ -148,8 +148,8 @@ public static class BagHandlers
         registry.Register(ProcDef.USER_PROC_ON_USE_CHOOSE_GIFT, OpenChoice);
         registry.Register(ProcDef.USER_PROC_GET_PROTECT_HERO_INFO, HeroCardInfo);
         registry.Register(ProcDef.USER_PROC_USER_HERO_CARD, UseHeroCard);
-        registry.Register(ProcDef.USER_PROC_USE_CITY_CARD, static c => SpendCityCard(c, "used"));
-        registry.Register(ProcDef.USER_PROC_RECYLE_CITY_CARD, static c => SpendCityCard(c, "recycled"));
+        registry.Register(ProcDef.USER_PROC_USE_CITY_CARD, static c => SpendCityCard(c, recycle: false));
+        registry.Register(ProcDef.USER_PROC_RECYLE_CITY_CARD, static c => SpendCityCard(c, recycle: true));
         registry.Register(ProcDef.GET_PACKAGE_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = EquipmentHandlers.FreeArmorPlaces(c) })));
         registry.Register(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = HeroHandlers.FreeSoulPlaces(c) })));
     }
@@ -488,7 +488,11 @@ public static class BagHandlers
     }
 
     /// <summary>A city card used or recycled leaves the bag (outcome 1); a card not held is refused in words.</summary>
-    private static void SpendCityCard(RequestContext c, string how)
+    /// <summary>
+    /// Takes a held city card; a recycled card pays its value in gold to the player's current city, the value the
+    /// client's card table gives its type (the one its dialog and question name).
+    /// </summary>
+    private static void SpendCityCard(RequestContext c, bool recycle)
     {
         var id = c.Body.Read<BagCityCardRequest>().card_id;
         var bag = Of(c.Session);
@@ -500,9 +504,31 @@ public static class BagHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "You hold no such city card." }));
             return;
         }
-        c.Log.Info($"player {c.Session.Player!.Uid} {how} city card {id}");
+        c.Log.Info($"player {c.Session.Player!.Uid} {(recycle ? "recycled" : "used")} city card {id}");
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOutcomeReply { outcome = 1 }));
+        if (recycle && Cards.FirstOrDefault(card => card.Id == id) is { Id: > 0 } recycled)
+            Ledger.GiveGold(c, CityCardValue(recycled.Type), "recycled city card");
     }
+
+    /// <summary>The value of a city card type in the client's card table ("cfg_city_card.csv"); 0 for a type it lacks.</summary>
+    public static long CityCardValue(int type) => CardValues.Value.GetValueOrDefault(type);
+
+    private static readonly Lazy<Dictionary<int, long>> CardValues = new(() =>
+    {
+        var path = Path.Combine(DevServer.Data.SampleData.DefaultFolder, "cfg_city_card.csv");
+        var values = new Dictionary<int, long>();
+        if (!File.Exists(path)) return values;
+        var lines = File.ReadAllLines(path);
+        var head = lines.FirstOrDefault()?.Split(',') ?? [];
+        int typeAt = Array.IndexOf(head, "type"), valueAt = Array.IndexOf(head, "value");
+        if (typeAt < 0 || valueAt < 0) return values;
+        foreach (var cells in lines.Skip(1).Select(l => l.Split(',')))
+            if (cells.Length > Math.Max(typeAt, valueAt)
+                && int.TryParse(cells[typeAt], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var type)
+                && long.TryParse(cells[valueAt], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value))
+                values[type] = value;
+        return values;
+    });
 
     /// <summary>The hero of a card the player holds; a card not held is refused in words.</summary>
     private static void HeroCardInfo(RequestContext c)
