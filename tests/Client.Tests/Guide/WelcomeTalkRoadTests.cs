@@ -94,15 +94,28 @@ public sealed class WelcomeTalkRoadTests
         eye.SeeSoon("Welcome to your city, my lord.");
         h.Frames(() => eye.Texts().Any(t => t.Shown.Contains("attacked", StringComparison.Ordinal)), "the chat's lines");
         for (var i = 0; i < 10; i++) h.Step();
-        var talk = (UITemplate)Skinned.Guide.GuideTalk.View(h.Skin)!;
         var guide = LayerManager.Instance.getLayer(LayerType.GUIDE)!.Transform;
-        // The band a player sees: the talk's drawn background.
-        var band = PlayerEye.ScreenBox((Engine.RectTransform)talk.Transform.Find("c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)")!);
-        // A line's letters are either wholly under the band (hidden by it) or wholly clear of it, never half under its edge.
-        var cut = eye.Texts().Where(t => t.Shown.Trim().Length > 0 && !t.Component.Transform.IsChildOf(guide)).Select(t => (t.Shown, Box: eye.Glyphs(t)))
-            .Where(t => t.Box.Y < band.Bottom && band.Y < t.Box.Bottom && (t.Box.Y < band.Y || t.Box.Bottom > band.Bottom)
-                && t.Box.X < band.Right && band.X < t.Box.Right).ToList();
-        string? frame = cut.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, band);
-        Assert.True(frame == null, $"the band at {band} ({frame}) cuts {string.Join(", ", cut.Select(t => $"{t.Shown} at {t.Box}"))}");
+        void CutsNoLine(UITemplate view, string what)
+        {
+            // The band a player sees: the caption's drawn background.
+            var band = PlayerEye.ScreenBox((Engine.RectTransform)view.Transform.Find("c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)")!);
+            // A line's letters are either wholly under the band (hidden by it) or wholly clear of it, never half under its edge.
+            var cut = eye.Texts().Where(t => t.Shown.Trim().Length > 0 && !t.Component.Transform.IsChildOf(guide)).Select(t => (t.Shown, Box: eye.Glyphs(t)))
+                .Where(t => t.Box.Y < band.Bottom && band.Y < t.Box.Bottom && (t.Box.Y < band.Y || t.Box.Bottom > band.Bottom)
+                    && t.Box.X < band.Right && band.X < t.Box.Right).ToList();
+            string? frame = cut.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, band);
+            Assert.True(frame == null, $"{what}: the band at {band} ({frame}) cuts {string.Join(", ", cut.Select(t => $"{t.Shown} at {t.Box}"))}");
+        }
+        var welcome = eye.See("Welcome to your city, my lord.");
+        CutsNoLine((UITemplate)Skinned.Guide.GuideTalk.View(h.Skin)!, "the welcome talk");
+        // The first building step lights its ground above the chat and talks along the bottom: its band leaves the
+        // chat's lines whole as well.
+        eye.PressBox(welcome.Box, "the welcome talk");
+        bool one = h.Skin == GameSkin.Skin.SKIN_1;
+        UITemplate Mask(int gsid) => one ? Skin1GuideRoadTests.MaskOf(h, gsid) : GuideRoadTests.MaskOf(h, gsid);
+        foreach (var gsid in new[] { 179, 1024 }) ClearTap.Tap(h, W<UIBase>(Mask(gsid), "c_light"));
+        eye.SeeSoon("Now build on your free ground");
+        for (var i = 0; i < 10; i++) h.Step();
+        CutsNoLine(Mask(113), "the building step");
     }
 }
