@@ -37,6 +37,8 @@ public sealed class HeroLevelSeenTests
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
         eye.PressSoon("Heroes");
+        // The press sends for the dialog, which opens once its template is loaded.
+        h.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(skin) != null, "the heroes dialog");
         var logic = ((Game.HeroNS.IHeroListView)(Orvane.TemplateBase)Skinned.HeroNS.HeroListDialog.Instance(skin)!).Logic;
         eye.PressSoon("Guan Yu");
         h.Frames(() => logic.hero_plus?.hero.name == "Guan Yu", "Guan Yu's record");

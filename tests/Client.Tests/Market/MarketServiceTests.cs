@@ -74,6 +74,9 @@ public sealed class MarketServiceTests : IDisposable
     public void A_purchase_of_nothing_is_not_sent_and_gives_its_buffer_back_while_a_sale_of_nothing_is_sent()
     {
         NetData.push(NetData.pop(ProcDef.USER_PROC_MARKET_BUY_MERCHANT_RES));
+        // The connection's receiving loop takes its buffer from the same pool when it starts, on a thread of its own:
+        // the pool is counted once it holds it.
+        Assert.True(SpinWait.SpinUntil(() => _service.ReceivingCapacity > 0, Wait.Patience), "the receiving loop never took its buffer");
         int pooled = NetData.PoolCount;
         _market.buyResFromMerchant(Cid, Lines(0, 0, 0, 0), null, false, 1);
         _market.buyResFromMerchant(Cid, [], null, false, 1);
