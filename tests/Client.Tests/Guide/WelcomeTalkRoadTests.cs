@@ -1,3 +1,4 @@
+using Client.Tests.Login;
 using Game;
 using Kingdoms.Testing;
 using Orvane;
@@ -42,14 +43,7 @@ public sealed class WelcomeTalkRoadTests
     public async Task The_welcome_talks_skip_and_tap_hint_lie_over_no_line_of_the_screen_under_them(GameSkin.Skin skin)
     {
         await using var h = Host(skin, "skipclearlord");
-        RoleCreationRoad.LogInFresh(h, "skipclearlord");
-        RoleCreationRoad.WaitShown(h);
-        RoleCreationRoad.Start(h, "Skipclear");
-        var eye = new PlayerEye(h.Headless);
-        eye.SeeSoon("Welcome to your city, my lord.");
-        // The chat band shows its lines under the talk.
-        h.Frames(() => eye.Texts().Any(t => t.Shown.Contains("attacked", StringComparison.Ordinal)), "the chat's lines");
-        for (var i = 0; i < 10; i++) h.Step();
+        var eye = WelcomedOverTheChat(h, "skipclearlord", "Skipclear");
         var guide = LayerManager.Instance.getLayer(LayerType.GUIDE)!.Transform;
         bool Over(RectangleF a, RectangleF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
         void LiesOverNoLine(UITemplate view, string what)
@@ -72,13 +66,7 @@ public sealed class WelcomeTalkRoadTests
         LiesOverNoLine((UITemplate)Skinned.Guide.GuideTalk.View(h.Skin)!, "the welcome talk");
         // The first building step talks too, its talk along the bottom over the chat: its skip stays off the chat's
         // lines as well.
-        eye.PressBox(welcome.Box, "the welcome talk");
-        bool one = h.Skin == GameSkin.Skin.SKIN_1;
-        UITemplate Mask(int gsid) => one ? Skin1GuideRoadTests.MaskOf(h, gsid) : GuideRoadTests.MaskOf(h, gsid);
-        foreach (var gsid in new[] { 179, 1024 }) ClearTap.Tap(h, W<UIBase>(Mask(gsid), "c_light"));
-        eye.SeeSoon("Now build on your free ground");
-        for (var i = 0; i < 10; i++) h.Step();
-        LiesOverNoLine(Mask(113), "the building step");
+        LiesOverNoLine(OnToTheBuildingStep(h, eye, welcome), "the building step");
     }
 
     [Theory]
@@ -87,13 +75,7 @@ public sealed class WelcomeTalkRoadTests
     public async Task The_welcome_talks_band_cuts_no_line_of_the_screen_under_it_in_two(GameSkin.Skin skin)
     {
         await using var h = Host(skin, "bandcutlord");
-        RoleCreationRoad.LogInFresh(h, "bandcutlord");
-        RoleCreationRoad.WaitShown(h);
-        RoleCreationRoad.Start(h, "Bandcut");
-        var eye = new PlayerEye(h.Headless);
-        eye.SeeSoon("Welcome to your city, my lord.");
-        h.Frames(() => eye.Texts().Any(t => t.Shown.Contains("attacked", StringComparison.Ordinal)), "the chat's lines");
-        for (var i = 0; i < 10; i++) h.Step();
+        var eye = WelcomedOverTheChat(h, "bandcutlord", "Bandcut");
         var guide = LayerManager.Instance.getLayer(LayerType.GUIDE)!.Transform;
         void CutsNoLine(UITemplate view, string what)
         {
@@ -110,12 +92,32 @@ public sealed class WelcomeTalkRoadTests
         CutsNoLine((UITemplate)Skinned.Guide.GuideTalk.View(h.Skin)!, "the welcome talk");
         // The first building step lights its ground above the chat and talks along the bottom: its band leaves the
         // chat's lines whole as well.
+        CutsNoLine(OnToTheBuildingStep(h, eye, welcome), "the building step");
+    }
+
+    // A fresh lord made and welcomed, the chat's lines shown under the welcome talk.
+    private static PlayerEye WelcomedOverTheChat(LoginScreenHost h, string account, string lord)
+    {
+        RoleCreationRoad.LogInFresh(h, account);
+        RoleCreationRoad.WaitShown(h);
+        RoleCreationRoad.Start(h, lord);
+        var eye = new PlayerEye(h.Headless);
+        eye.SeeSoon("Welcome to your city, my lord.");
+        h.Frames(() => eye.Texts().Any(t => t.Shown.Contains("attacked", StringComparison.Ordinal)), "the chat's lines");
+        for (var i = 0; i < 10; i++) h.Step();
+        return eye;
+    }
+
+    // Past the welcome talk to the first building step, which lights its ground above the chat and talks along the
+    // bottom; its mask.
+    private static UITemplate OnToTheBuildingStep(LoginScreenHost h, PlayerEye eye, SeenText welcome)
+    {
         eye.PressBox(welcome.Box, "the welcome talk");
         bool one = h.Skin == GameSkin.Skin.SKIN_1;
         UITemplate Mask(int gsid) => one ? Skin1GuideRoadTests.MaskOf(h, gsid) : GuideRoadTests.MaskOf(h, gsid);
         foreach (var gsid in new[] { 179, 1024 }) ClearTap.Tap(h, W<UIBase>(Mask(gsid), "c_light"));
         eye.SeeSoon("Now build on your free ground");
         for (var i = 0; i < 10; i++) h.Step();
-        CutsNoLine(Mask(113), "the building step");
+        return Mask(113);
     }
 }
