@@ -86,8 +86,9 @@ public sealed class LeagueNoticeRoadTests
         eye.PressSoon("✕", b => b.Box.Y < 100);
         h.Frames(() => eye.TrySee("League Match") == null, "the live match closed");
         await Push(h, ProcDef.KFLMZB_PROC_NOTIFY_RAID_PROMPT, new WireWriter().Write(new KFLMZBRaidPromptBody { message = "Zhao Yun raided the Wolf camp", value = 10 }));
-        h.Step();
-        h.Step();
+        // The notice is read and handled while the match is closed: one that reached the client only after the match
+        // opened again would be a live notice and rightly shown.
+        Wait.Settled(h.Headless, "the notice read while the match is closed");
         eye.PressSoon("Enter battle");
         eye.SeeSoon("League Match");
         Assert.Null(eye.TrySee("Zhao Yun raided the Wolf camp"));

@@ -53,6 +53,9 @@ internal static class EyeProbes
         Wait.Awaiting = static game =>
         {
             if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
+            // A request to the port server under way (the entry's, before the game server is connected) is awaited
+            // as a game server's answer is.
+            if (HttpService.RequestsOpen > 0) return true;
             return GameService.Existing is { } server && (server.awaitingReplies > 0 || server.hasReciveData()
                 || server.socketState == Orvane.SocketService.SocketState.CONNECTING || !DevServerTrouble.Settled(game, server.connectionBytes));
         };

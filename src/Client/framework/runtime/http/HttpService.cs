@@ -43,6 +43,19 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
 
     private static void Started() => requestsMadeSlot.Value++;
 
+    /// <summary>
+    /// The requests this host's game started without blocking whose outcome its callback has not taken yet (sent, or
+    /// answered and waiting for the next frame).
+    /// </summary>
+    public static int RequestsOpen => requestsOpenSlot.Value;
+    private static readonly HostLocal<int> requestsOpenSlot = new(static () => 0);
+
+    private static void Opened()
+    {
+        Started();
+        requestsOpenSlot.Value++;
+    }
+
     /// <summary>Run when <see cref="get"/> or <see cref="post"/> starts a request.</summary>
     public Action? on_start_rpc_callback { get; set; }
 
@@ -52,7 +65,7 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     /// <summary>GET of <paramref name="url"/>; the callback gets the reply text, or none on failure.</summary>
     public void get(string url, HttpCallback http_callback)
     {
-        Started();
+        Opened();
         on_start_rpc_callback?.Invoke();
         EngineLog.Debug("HttpService get url = " + HttpTransport.StripQuery(url) + ",callback =" + http_callback.Method.Name);
         HttpCallback wrapper = result =>
@@ -69,7 +82,7 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     /// </summary>
     public void post(string url, IEnumerable<KeyValuePair<string, string>> wwwForm, Action<string>? success_callback, Action<string>? fail_callback)
     {
-        Started();
+        Opened();
         on_start_rpc_callback?.Invoke();
         _ = postImpl(url, wwwForm, success_callback, fail_callback);
     }
@@ -80,14 +93,14 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     /// </summary>
     public void uploadImage(string url, Texture2D image, string file_name, string file_type, HttpCallback http_callback)
     {
-        Started();
+        Opened();
         _ = uploadImageImpl(url, image, file_name, file_type, http_callback);
     }
 
     /// <summary>GETs an image; the callback gets it decoded, or none on failure.</summary>
     public void downloadImage(string url, DownloadImageCallback download_image_callback)
     {
-        Started();
+        Opened();
         _ = downloadImageImpl(url, download_image_callback);
     }
 
@@ -267,6 +280,10 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     /// <summary>Runs the callbacks of the requests that finished since the last frame.</summary>
     protected override void Update()
     {
-        while (_finished.TryDequeue(out var done)) done();
+        while (_finished.TryDequeue(out var done))
+        {
+            requestsOpenSlot.Value--;
+            done();
+        }
     }
 }
