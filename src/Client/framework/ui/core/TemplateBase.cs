@@ -22,9 +22,20 @@ public class TemplateBase : UITemplate, ICanvasRaycastFilter
 
     /// <summary>
     /// Set before the pop-up is opened when nothing the player pressed opens it (it waited for the screen to be bare):
-    /// a tap on its shade within <see cref="BG_CLOSE_AFTER"/> of its showing was aimed at the screen below, and does not close it.
+    /// a tap on its shade within <see cref="BG_CLOSE_AFTER"/> of its coming to the top was aimed at the screen below,
+    /// and does not close it.
     /// </summary>
     public bool cameUnasked { get; set; }
+
+    // Since when the pop-up stands on top: its showing, or the closing of the last pop-up that stood over it.
+    private double _onTopSince;
+
+    /// <summary>
+    /// The pop-up that stood over this one has closed. One that came by itself may have been covered at once (the
+    /// entry's calendar arriving a moment after it): the player meets it only now, as the calendar goes, and the press
+    /// he aims past the calendar at the city must not close it unseen.
+    /// </summary>
+    internal void NoteUncovered() => _onTopSince = Now();
 
     private double Now() => IsAlive ? SceneObject.World.Host?.Clock.UnscaledTime ?? 0 : 0;
     public UICanvas? mask_ui_canvas;
@@ -82,13 +93,13 @@ public class TemplateBase : UITemplate, ICanvasRaycastFilter
         if (mask_ui_canvas != null && mask_ui_canvas.IsAlive && _bg_click_event != null)
         {
             var close = _bg_click_event;
-            var shownAt = Now();
+            _onTopSince = Now();
             var unasked = cameUnasked;
             mask_ui_canvas.addClickListener(ui =>
             {
                 // A pop-up that came up by itself (a notice waiting for the screen to be bare) may come right under
                 // a press the player aimed at the screen below: that tap does not close it unseen, it stays to be read.
-                if (unasked && Now() - shownAt < BG_CLOSE_AFTER) return;
+                if (unasked && Now() - _onTopSince < BG_CLOSE_AFTER) return;
                 close(ui);
             });
         }

@@ -92,6 +92,7 @@ public sealed class PopupContainer
         tpl.hide();
         if (entry.mask != null && entry.mask.IsAlive) DestroyNow(entry.mask.SceneObject);
         if (tpl.IsAlive) HiddenPictures.Release(tpl.SceneObject);
+        if (i == _pop_up_tpls.Count && i > 0) _pop_up_tpls[^1].tpl.NoteUncovered();
     }
 
     public void RemoveAllPopUp()
