@@ -99,6 +99,9 @@ public sealed class Skin1GuideFightTests
         // The attackers on the left, the bandits on the right.
         Assert.True(lord.Box.Right < place.Box.X && home.Box.Right < place.Box.X, $"the lord's {lord} and {home}, the bandits' {place}");
         InFight("Yellow Turbans");
+        // Each soldiers' card names its kind in a word, as the soldier table writes it short ("Pikeman", not "Pik").
+        foreach (var sid in (int[])[4, 2])
+            InFight(SoldierConfig.Get(sid)!.short_name);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed partial class GuideRouter : GuideRouterBase<GuideRouter, GuideMana
         var soldier = new Game.TroopFight.FightSoldier
         {
             sid = 4, name = Utils.GetSoldierName(4), count = 1000, current_count = 1000, pos_x = 399, pos_y = 1, move_dir = 1, target_pos_y = 1,
-            speed = 100, is_attack = true, target_name = Lang.Get("SHORT_CHANGQIANGBING"),
+            speed = 100, is_attack = true, target_name = Utils.GetShowName(4, 0),
         };
         var dialog = GuideFightDialog.Instance ?? GuideAssetManager.Instance.GetAsset<GuideFightDialog>()?.GetComponent<GuideFightDialog>();
         dialog?.playInitOne(hero, [soldier]);

@@ -128,8 +128,8 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         // The city's holder, as the tutorial's map names him.
         _resist_hero = new FightHero { sex = 1, face = EnemyFace, name = Lang.Get(GuideTexts.ENEMY_LORD_KEY) };
         _resist_soldier_list.Clear();
-        _resist_soldier_list[1] = new FightSoldier { sid = 2, name = Utils.GetSoldierName(2), count = 200, current_count = 200, pos_x = 100, pos_y = 1, speed = 200, move_dir = 1, target_pos_y = 1, target_name = Lang.Get("SHORT_YIBING") };
-        _resist_soldier_list[2] = new FightSoldier { sid = 4, name = Utils.GetSoldierName(4), count = 300, current_count = 300, pos_x = 100, pos_y = 2, speed = 300, move_dir = 1, target_pos_y = 1, target_name = Lang.Get("SHORT_CHANGQIANGBING") };
+        _resist_soldier_list[1] = new FightSoldier { sid = 2, name = Utils.GetSoldierName(2), count = 200, current_count = 200, pos_x = 100, pos_y = 1, speed = 200, move_dir = 1, target_pos_y = 1, target_name = Utils.GetShowName(2, 0) };
+        _resist_soldier_list[2] = new FightSoldier { sid = 4, name = Utils.GetSoldierName(4), count = 300, current_count = 300, pos_x = 100, pos_y = 2, speed = 300, move_dir = 1, target_pos_y = 1, target_name = Utils.GetShowName(4, 0) };
         round = 0;
         _wall_count = 10000;
         // The lord marches from his own city on the bandits' place.
