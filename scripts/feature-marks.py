@@ -23,6 +23,11 @@
 # - the soldier-upgrade tree: a skill's plate ("skill_bg", bronze), its picture ("skill_icon", a spearhead rising;
 #   "su_skill", a sword over a rising arrow) and the quality frame round it ("quality_frame", open in the middle);
 # - the plate under a handbook entry's name ("tujian_name_plate", pale parchment edged in dark gold, for the dark name over it);
+#   the handbook's roller ("tujian_roller", a rolled-up scroll standing upright: its paper round and shaded, bound with
+#   a red silk band near each end and held by dark wooden rods with gold knobs; drawn at each skin's width, its middle
+#   stretching, its ends kept as they are drawn) and the gold key-fret band the detail unrolls in eight pieces across
+#   the top of the entries ("tujian_band" the middle pieces, meeting edge to edge; "tujian_band_left" and
+#   "tujian_band_right" the ends, finished in a lozenge);
 # - a task not done yet ("task_open_icon", a pale ring round a dot, tinted grey) and the world map's pointer
 #   ("world_pointer_icon", a gold arrow pointing down).
 # Into both skins' Generated/Common Common_res_1 atlas, which the code asks by name, it draws the alliance war's side
@@ -398,6 +403,63 @@ def name_plate():
     for x in (14, w - 14): cv.ellipse(x, h/2 - 1, 4, 4, DARK_GOLD)
     return cv.down()
 
+def roller(w):
+    """The scroll's roller, w wide and 200 tall, its end caps 44 tall at the top and the foot (the stretch between them)."""
+    h, cap = 200, 44
+    cv = Canvas(w, h, k=3)
+    u = w/40  # drawn in skin 2's units
+    paper, wood = hexc("#E8D8B0"), hexc("#4A2C1A")
+    x0, x1 = 6*u, w - 6*u
+    # the rolled paper: shaded round, darker to both sides, a light streak left of the middle
+    for i in range(12):
+        t = i/11
+        f = 0.72 + 0.38*math.sin(math.pi*(0.15 + 0.7*t))
+        cv.rect(x0 + (x1 - x0)*i/12, 26*u, x0 + (x1 - x0)*(i + 1)/12 + 0.4, h - 26*u, shade(paper, f))
+    cv.rect(x0 + (x1 - x0)*0.32, 26*u, x0 + (x1 - x0)*0.4, h - 26*u, (255, 250, 235, 110))
+    for y0, d in ((26*u, 1), (h - 26*u, -1)):
+        cv.ellipse(w/2, y0, (x1 - x0)/2, 3*u, shade(paper, 0.8))
+        band = y0 + d*6*u  # the red silk binding
+        cv.rect(x0, min(band, band + d*5*u), x1, max(band, band + d*5*u), hexc("#A8302A"))
+        cv.rect(x0, min(band, band + d*1.4*u), x1, max(band, band + d*1.4*u), hexc("#D8604A"))
+    for y, d in ((0, 1), (h, -1)):  # the rod's ends: dark wood, a gold knob at the tip and a gold ring at the paper
+        cv.rect(w/2 - 5*u, min(y + d*6*u, y + d*27*u), w/2 + 5*u, max(y + d*6*u, y + d*27*u), wood)
+        cv.rect(w/2 - 2*u, min(y + d*6*u, y + d*27*u), w/2 - 0.5*u, max(y + d*6*u, y + d*27*u), shade(wood, 1.5))
+        cv.ellipse(w/2, y + d*22*u, 9*u, 3*u, DARK_GOLD); cv.ellipse(w/2, y + d*21.4*u, 8*u, 2.2*u, GOLD)
+        cv.ellipse(w/2, y + d*7*u, 8*u, 6.4*u, DARK_GOLD); cv.ellipse(w/2 - u, y + d*6.6*u, 6.4*u, 5*u, GOLD)
+        cv.ellipse(w/2 - 2.4*u, y + d*5.6*u, 2.2*u, 1.8*u, hexc("#FFF0B8"))
+    out = cv.down()
+    return out + ([0, cap, 0, cap],)
+
+BAND_W, BAND_H, FRET = 145, 36, 29   # one piece of the band; five frets to a piece, so the pieces meet in the pattern
+
+def band(end, width=BAND_W):
+    """A piece of the band, width wide (drawn in skin 2's units): a gold key fret between two gold rules on a dark
+    strip; an end piece stops at a lozenge."""
+    w, h = BAND_W, BAND_H
+    sc = width/BAND_W
+    cv = Canvas(width, round(h*sc), k=3, sc=sc)
+    l, r = (16, w) if end == "left" else (0, w - 16) if end == "right" else (0, w)
+    cv.rect(l, 6, r, h - 6, (20, 12, 8, 90))
+    for y in (4, h - 6): cv.rect(l, y, r, y + 2, GOLD)
+    top, foot, t = 10.5, h - 10.5, 2.2
+    def seg(xa, ya, xb, yb): cv.line(xa, ya, xb, yb, t, GOLD) if xa != xb or ya != yb else None
+    for i in range(5):
+        x = i*FRET
+        if x + FRET <= l or x >= r: continue
+        P, H = FRET, foot - top
+        pts = [(x, foot), (x, top), (x + 0.78*P, top), (x + 0.78*P, top + 0.72*H), (x + 0.34*P, top + 0.72*H),
+               (x + 0.34*P, top + 0.36*H), (x + 0.56*P, top + 0.36*H)]
+        for (xa, ya), (xb, yb) in zip(pts, pts[1:]): seg(xa, ya, xb, yb)
+        cv.line(x - t/2, foot, x + P + t/2, foot, t, GOLD)
+    if end:
+        cx = 9 if end == "left" else w - 9
+        cv.rect(min(cx, l), 4, max(cx, l), 6, GOLD) if end == "left" else cv.rect(r, 4, cx, 6, GOLD)
+        cv.poly([(cx, h/2 - 9), (cx + 7, h/2), (cx, h/2 + 9), (cx - 7, h/2)], DARK_GOLD)
+        cv.poly([(cx, h/2 - 6.5), (cx + 4.8, h/2), (cx, h/2 + 6.5), (cx - 4.8, h/2)], GOLD)
+        # the gold rules close in on the lozenge
+        for y in (5, h - 5): cv.line(cx, h/2 + (-9 if y < h/2 else 9), l if end == "left" else r, y, 2, GOLD)
+    return cv.down()
+
 def open_task():
     cv = Canvas(48, 48, k=4)
     cv.ellipse(24, 24, 20, 20, PALE); cv.ellipse(24, 24, 16, 16, hexc("#5A5A5A"))
@@ -449,12 +511,24 @@ def pictures():
             ("world_pointer_icon",) + pointer()]
     return out
 
+# the handbook roller's width in each skin, whose template stretches it to its height, and a piece of its band's
+# (five whole frets to a piece in either)
+ROLLER_WIDTHS = {1: 28, 2: 40}
+BAND_WIDTHS = {1: 105, 2: 145}
+
 def main():
     drawn = pictures()
     for skin in (1, 2):
         folder = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Generated", "Common")
-        shelf_atlas(folder, ATLAS, PAGE, drawn, 512,
+        *rolled, border = roller(ROLLER_WIDTHS[skin])
+        bands = [("tujian_band" + end,) + band(end[1:] or None, BAND_WIDTHS[skin]) for end in ("", "_left", "_right")]
+        shelf_atlas(folder, ATLAS, PAGE, drawn + bands + [("tujian_roller",) + tuple(rolled)], 512,
                     "The pictures the features' screens name by their role, drawn by scripts/feature-marks.py.")
+        path = os.path.join(folder, ATLAS)  # the roller stretches between its end caps
+        atlas_json = json.load(open(path, encoding="utf-8"))
+        for sprite in atlas_json["sprites"]:
+            if sprite["name"] == "tujian_roller": sprite["border"] = border
+        open(path, "w", encoding="utf-8", newline="\n").write(json.dumps(atlas_json, indent=1) + "\n")
         print("skin %d: %s" % (skin, PAGE), flush=True)
         pages_of(folder, "Common_res_1.spriteatlas", "Common_res_1_sides.png",
                  [("kflmzb_union_self",) + side_flag(True), ("kflmzb_union_enemy",) + side_flag(False)])

@@ -47,6 +47,12 @@ public sealed class TuJianRoadTests
         Assert.Equal(170, logic.RollerX, 1);
         Assert.Equal("Government Hall", logic.Chosen?.name);
         eye.DoNotSee("City Wall");
+        // The entries of the page beside this one stand clear of the grid's edge: none shows a sliver of itself in it.
+        var grid = ((Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<TuJianDialogLogic>()!).getUIBase("c_detail_list")!;
+        var frame = PlayerEye.ScreenBox(grid.getRectTransform()!);
+        var entries = grid.SceneObject.GetComponentsInChildren<Orvane.UIButton>().Select(b => PlayerEye.ScreenBox(b.getRectTransform()!)).ToList();
+        Assert.Equal(6, entries.Count(e => e.Inside(frame, 0.5f)));
+        Assert.All(entries.Where(e => !e.Inside(frame, 0.5f)), e => Assert.True(e.X >= frame.Right + 2 || e.Right <= frame.X - 2, $"an entry of another page at {e} touches the grid {frame}"));
         eye.DoNotSee("Fights");
 
         eye.PressSoon("Next");
@@ -147,6 +153,20 @@ public sealed class TuJianRulesTests
             var (_, figure) = TujianIcons.Split(r.url)!.Value;
             var bid = figure == "wall" ? (int)CityBuildingBid.WALL : int.Parse(figure, System.Globalization.CultureInfo.InvariantCulture);
             Assert.Equal(r.name, BuildingConfig.Get(bid)?.name);
+        });
+    }
+
+    // A city entry shows the world map's picture of the kind of city it names.
+    [Fact]
+    public void Every_city_entry_shows_the_map_s_picture_of_the_kind_it_names()
+    {
+        TujianConfig.Load(true);
+        var kinds = File.ReadLines(Path.Combine(Client.Tests.Helpers.ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "Config", "cfg_lang_client.csv"))
+            .Where(static l => l.StartsWith("WORLD_CITY_TYPE_", StringComparison.Ordinal)).Select(static l => l.Split(',', 2)).ToDictionary(static p => p[0], static p => p[1]);
+        Assert.All(TuJianDialogLogic.RowsOf(3), r =>
+        {
+            var (_, kind) = TujianIcons.Split(r.url)!.Value;
+            Assert.StartsWith(r.name, kinds["WORLD_CITY_TYPE_" + kind], StringComparison.OrdinalIgnoreCase);
         });
     }
 
