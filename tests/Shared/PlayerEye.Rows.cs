@@ -200,6 +200,25 @@ internal sealed partial class PlayerEye
     }
 
     /// <summary>
+    /// Fails unless the rows of the list holding <paramref name="anyRowHolds"/> stand centred across the panel drawn
+    /// behind them (the smallest picture drawn there that holds every row), their margins to its
+    /// left and right edges within <paramref name="slack"/> pixels of each other; names the margins, the rows and the panel.
+    /// </summary>
+    public void SeeRowsCentred(string anyRowHolds, float slack = 4)
+    {
+        var rows = Rows(anyRowHolds);
+        var table = rows.Select(r => r.Box).Aggregate(Union);
+        // The panel stands behind the rows, so they cover it: it is judged by what else could hide it.
+        static bool Drawn(SeenPicture p) => p.Seen || p.Fault!.StartsWith("under ", StringComparison.Ordinal) || p.Fault.StartsWith("its pixels are drawn over", StringComparison.Ordinal);
+        var panel = Pictures().Where(p => Drawn(p) && table.Inside(p.Box, 2)).MinBy(p => p.Box.Width * p.Box.Height);
+        if (panel == null)
+            throw Fail($"no panel is drawn behind the {rows.Count} rows of the list holding \"{anyRowHolds}\" at {table}", table, Listing(Texts()));
+        float left = table.X - panel.Box.X, right = panel.Box.Right - table.Right;
+        if (Math.Abs(left - right) > slack)
+            throw Fail($"the {rows.Count} rows of the list holding \"{anyRowHolds}\" ({rows[0]}) stand {left:0} px from the left edge of {panel} and {right:0} px from its right edge", table, Listing(Texts()));
+    }
+
+    /// <summary>
     /// The paragraphs (parted by an empty line) of a text that draws an entry a paragraph (a history box), top to
     /// bottom, each a row whose one text is the paragraph, with a fault of its own: a paragraph scrolled out of its
     /// box cannot be read though the others can.
