@@ -42,6 +42,27 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
     }
 
     /// <summary>
+    /// Fails unless the whole figure this row writes after its caption <paramref name="caption"/> (in the caption's own
+    /// text, else in the nearest readable text right of it on its line) is <paramref name="figure"/>; names the row,
+    /// the figure written there and what the row shows.
+    /// </summary>
+    public void SeeFigureBeside(string caption, string figure)
+    {
+        var label = Texts.FirstOrDefault(t => PlayerEye.Holds(t.Shown, caption) && t.Readable)
+            ?? throw eye.RowFailure($"{Name} shows no caption \"{caption}\", beside which {figure} was looked for; the row shows: " + Shows(), Box);
+        var own = PlayerEye.Figures(label.Shown[(label.Shown.IndexOf(caption, StringComparison.Ordinal) + caption.Length)..]).FirstOrDefault();
+        float middle = label.Box.Y + label.Box.Height / 2;
+        var seen = own ?? Texts
+            .Where(t => t.Box.X >= label.Box.Right - 1 && Math.Abs(t.Box.Y + t.Box.Height / 2 - middle) < label.Box.Height / 2 && t.Readable)
+            .OrderBy(t => t.Box.X)
+            .Select(t => PlayerEye.Figures(t.Shown).FirstOrDefault())
+            .FirstOrDefault(f => f != null);
+        if (seen != figure)
+            throw eye.RowFailure((seen == null ? $"{Name} writes no figure beside \"{caption}\"" : $"beside \"{caption}\" {Name} writes {seen}")
+                + $", not {figure}; the row shows: " + Shows(), label.Box);
+    }
+
+    /// <summary>
     /// The readable text of this row that stands under the column heading <paramref name="heading"/> (the heading
     /// nearest above the row whose column the text shares most); fails, naming the row and what it shows, when the
     /// heading is not on screen or nothing of the row stands under it.
