@@ -42,6 +42,27 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
     }
 
     /// <summary>
+    /// Fails unless the whole figure this row writes after its caption <paramref name="caption"/> (in the caption's own
+    /// text, else in the nearest readable text right of it on its line) is <paramref name="figure"/>; names the row,
+    /// the figure written there and what the row shows.
+    /// </summary>
+    public void SeeFigureBeside(string caption, string figure)
+    {
+        var label = Texts.FirstOrDefault(t => PlayerEye.Holds(t.Shown, caption) && t.Readable)
+            ?? throw eye.RowFailure($"{Name} shows no caption \"{caption}\", beside which {figure} was looked for; the row shows: " + Shows(), Box);
+        var own = PlayerEye.Figures(label.Shown[(label.Shown.IndexOf(caption, StringComparison.Ordinal) + caption.Length)..]).FirstOrDefault();
+        float middle = label.Box.Y + label.Box.Height / 2;
+        var seen = own ?? Texts
+            .Where(t => t.Box.X >= label.Box.Right - 1 && Math.Abs(t.Box.Y + t.Box.Height / 2 - middle) < label.Box.Height / 2 && t.Readable)
+            .OrderBy(t => t.Box.X)
+            .Select(t => PlayerEye.Figures(t.Shown).FirstOrDefault())
+            .FirstOrDefault(f => f != null);
+        if (seen != figure)
+            throw eye.RowFailure((seen == null ? $"{Name} writes no figure beside \"{caption}\"" : $"beside \"{caption}\" {Name} writes {seen}")
+                + $", not {figure}; the row shows: " + Shows(), label.Box);
+    }
+
+    /// <summary>
     /// The readable text of this row that stands under the column heading <paramref name="heading"/> (the heading
     /// nearest above the row whose column the text shares most); fails, naming the row and what it shows, when the
     /// heading is not on screen or nothing of the row stands under it.
@@ -197,6 +218,25 @@ internal sealed partial class PlayerEye
         var rows = Rows(anyRowHolds);
         if (n >= 1 && n <= rows.Count) return rows[n - 1];
         throw Fail($"the list holding \"{anyRowHolds}\" has {rows.Count} rows, not a row {n}: {string.Join("; ", rows)}", null, Listing(Texts()));
+    }
+
+    /// <summary>
+    /// Fails unless the rows of the list holding <paramref name="anyRowHolds"/> stand centred across the panel drawn
+    /// behind them (the smallest picture drawn there that holds every row), their margins to its
+    /// left and right edges within <paramref name="slack"/> pixels of each other; names the margins, the rows and the panel.
+    /// </summary>
+    public void SeeRowsCentred(string anyRowHolds, float slack = 4)
+    {
+        var rows = Rows(anyRowHolds);
+        var table = rows.Select(r => r.Box).Aggregate(Union);
+        // The panel stands behind the rows, so they cover it: it is judged by what else could hide it.
+        static bool Drawn(SeenPicture p) => p.Seen || p.Fault!.StartsWith("under ", StringComparison.Ordinal) || p.Fault.StartsWith("its pixels are drawn over", StringComparison.Ordinal);
+        var panel = Pictures().Where(p => Drawn(p) && table.Inside(p.Box, 2)).MinBy(p => p.Box.Width * p.Box.Height);
+        if (panel == null)
+            throw Fail($"no panel is drawn behind the {rows.Count} rows of the list holding \"{anyRowHolds}\" at {table}", table, Listing(Texts()));
+        float left = table.X - panel.Box.X, right = panel.Box.Right - table.Right;
+        if (Math.Abs(left - right) > slack)
+            throw Fail($"the {rows.Count} rows of the list holding \"{anyRowHolds}\" ({rows[0]}) stand {left:0} px from the left edge of {panel} and {right:0} px from its right edge", table, Listing(Texts()));
     }
 
     /// <summary>

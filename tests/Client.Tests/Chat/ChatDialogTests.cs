@@ -188,21 +188,25 @@ public sealed class ChatDialogTests
     }
 
     /// <summary>
-    /// Presses Unblock on the page's one row, once it reads <paramref name="player"/>'s name; fails, naming what the
-    /// row reads, when it reads something else.
+    /// The blacklist's row that reads <paramref name="player"/>'s name, once it is written beside its Unblock button,
+    /// however many players the page lists; fails, naming what the page shows, when no row reads him.
     /// </summary>
-    private static void UnblockTheOneRow(LoginScreenHost h, Kingdoms.Testing.PlayerEye eye, string player)
+    private static Kingdoms.Testing.SeenRow BlockedRow(LoginScreenHost h, Kingdoms.Testing.PlayerEye eye, string player)
     {
-        var row = TheOneRow(h, eye);
+        // Past the wait, the eye says what the page shows instead.
+        try { h.Frames(() => eye.TrySee("Unblock") != null && eye.Texts().Any(t => t.Readable && t.Shown == player), "the blacklist's row of " + player); }
+        catch (TimeoutException) { }
+        var row = eye.Row(player);
         row.SeeWhole(player);
-        row.Press("Unblock");
+        row.Button("Unblock");
+        return row;
     }
 
-    /// <summary>The page's one row, once it reads something beside its Unblock button.</summary>
-    private static Kingdoms.Testing.SeenRow TheOneRow(LoginScreenHost h, Kingdoms.Testing.PlayerEye eye)
+    /// <summary>Presses Unblock on the row that reads <paramref name="player"/>'s name; the row is gone once the server has him off the list.</summary>
+    private static void Unblock(LoginScreenHost h, Kingdoms.Testing.PlayerEye eye, string player)
     {
-        h.Frames(() => eye.TrySee("Unblock") != null && eye.Row("Unblock").Texts.Any(t => t.Readable && t.Shown != "Unblock"), "the blacklist's row written");
-        return eye.Row("Unblock");
+        BlockedRow(h, eye, player).Press("Unblock");
+        h.Frames(() => eye.TrySee(player) == null, player + "'s row gone");
     }
 
     [Fact]
@@ -219,7 +223,7 @@ public sealed class ChatDialogTests
         Assert.Contains(d.Logic.black_list, b => b.name == "Sima Yi");
 
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
-        UnblockTheOneRow(h, eye, "Sima Yi");
+        Unblock(h, eye, "Sima Yi");
         h.Frames(() => d.Logic.black_list.Count == 0, "the page without him");
         eye.SeeSoon("Nobody is on your blacklist.");
         Assert.False(Game.skin_2.Chat.ChatDataManager.Instance.checkInBlackList(Game.skin_2.Chat.ChatDataManager.Instance.BlackUserList.FirstOrDefault()?.uid ?? -1));
@@ -228,7 +232,7 @@ public sealed class ChatDialogTests
         h.TypeInto(d.inputNamePanel!.NameField!, "Sima Yi");
         h.Press(W<UIButton>(d.inputNamePanel, "c_btn_ok"));
         h.Frames(() => d.Logic.black_list.Any(b => b.name == "Sima Yi"), "him back on the page");
-        TheOneRow(h, eye).SeeWhole("Sima Yi");
+        BlockedRow(h, eye, "Sima Yi");
 
         // Blocking him again from his card asks nothing and says he is already blocked.
         var store = Game.skin_2.Chat.ChatDataManager.Instance;
@@ -237,6 +241,15 @@ public sealed class ChatDialogTests
         eye.SeeSoon(Lang.Get("BLACK_LIST_ALREADY_ADD"));
         Assert.Null(eye.TrySee(Lang.Get("BLACK_LIST_ADD_SUCC")));
         Assert.Equal(asked, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_ADD_BLACK_USER));
+
+        // A second blocked player by name: each row reads its own player, and Unblock takes off the one of its row only.
+        h.Press(W<UIButton>(d, "c_btn_add"));
+        h.TypeInto(d.inputNamePanel!.NameField!, "Zhou Yu");
+        h.Press(W<UIButton>(d.inputNamePanel, "c_btn_ok"));
+        BlockedRow(h, eye, "Zhou Yu");
+        Unblock(h, eye, "Sima Yi");
+        BlockedRow(h, eye, "Zhou Yu");
+        Assert.Equal(["Zhou Yu"], d.Logic.black_list.Select(b => b.name));
     }
 
     [Fact]
@@ -246,11 +259,17 @@ public sealed class ChatDialogTests
         await using var h = Host(skin);
         await OpenAsync(h, skin);
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        // Zhou Yu blocked from his card beside the sample's blocked Sima Yi: the page lists both.
+        int asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_ADD_BLACK_USER);
+        Game.skin_1.Chat.ChatDataManager.Instance.addBlackUserList(20001, "Zhou Yu");
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_ADD_BLACK_USER) > asked, "Zhou Yu blocked");
         h.Press(W<UIButton>(Dialog(skin)!, "c_btn_blacklist"));
         eye.SeeSoon("Unblock");
         Assert.Null(eye.TrySee("Nobody is on your blacklist."));
-        UnblockTheOneRow(h, eye, "Sima Yi");
-        h.Frames(() => eye.TrySee("Sima Yi") == null, "the list without him");
+        BlockedRow(h, eye, "Zhou Yu");
+        Unblock(h, eye, "Sima Yi");
+        BlockedRow(h, eye, "Zhou Yu");
+        Unblock(h, eye, "Zhou Yu");
         eye.SeeSoon("Nobody is on your blacklist.");
     }
 

@@ -13,7 +13,7 @@ public sealed class CityListSeenTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task The_opened_city_list_reads_each_citys_place_fields_and_heroes_in_its_own_row(GameSkin.Skin skin)
+    public async Task The_opened_city_list_reads_each_citys_place_fields_and_heroes_in_its_own_row_beside_their_captions(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterBareAsync(h);
@@ -40,8 +40,9 @@ public sealed class CityListSeenTests
             var heroes = player.Heroes.Count(x => x.Cid == city.Cid || (x.Cid == 0 && i == 0));
             var row = rows.Single(r => r.Texts.Any(t => t.Shown == Place(city.WorldPos)));
             row.SeeWhole(city.Name);
-            row.SeeWhole(heroes.ToString(CultureInfo.InvariantCulture) + "/10");
-            row.SeeWhole(record.field_count.ToString(CultureInfo.InvariantCulture) + "/" + record.field_max.ToString(CultureInfo.InvariantCulture));
+            // Each count is read beside the caption that says what it counts.
+            row.SeeFigureBeside("Heroes", heroes.ToString(CultureInfo.InvariantCulture) + "/10");
+            row.SeeFigureBeside("Fields", record.field_count.ToString(CultureInfo.InvariantCulture) + "/" + record.field_max.ToString(CultureInfo.InvariantCulture));
         }
     }
 }

@@ -75,6 +75,32 @@ public sealed class RankRoadTests
         RankSearchHints.SeeAndFill(h, eye, "Find name");
     }
 
+    /// <summary>
+    /// The players' and the kings' tables are narrower than the panel behind them: each stands centred in it, its
+    /// headings over their columns.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "Players", "Player")]
+    [InlineData(GameSkin.Skin.SKIN_1, "Kings", "King")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Players", "Player")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Kings", "King")]
+    public async Task The_players_and_kings_tables_stand_centred_in_their_panel_under_their_headings(GameSkin.Skin skin, string tab, string nameHeading)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenRanks(h, skin);
+        Line(eye, "Yuan Shao");
+        if (tab != "Players")
+        {
+            eye.PressSoon(tab);
+            h.Frames(() => eye.TrySee("King") != null, "the kings' headings");
+            Line(eye, "Yuan Shao");
+        }
+        var yuan = eye.Row("Yuan Shao");
+        yuan.SeeHeadedUnder(nameHeading, "Yuan Shao");
+        yuan.SeeHeadedUnder("Alliance", "Hebei League");
+        eye.SeeRowsCentred("Yuan Shao");
+    }
+
     // Skin 2 marks the first three places with medals; skin 1's rows write the place as a number.
     [Fact]
     public async Task The_first_three_places_show_a_gold_a_silver_and_a_bronze_medal_of_their_own()
