@@ -62,8 +62,18 @@ internal sealed partial class PlayerEye
     private sealed record Drawing(string? Text, Graphic Graphic, RectangleF Box, Color Tint, int Faded, string? Material,
         string? Picture, int PictureId, float Fill, int Canvas, int Sorting, int Order)
     {
-        public string Look { get; } = string.Create(CultureInfo.InvariantCulture,
+        private string? _look;
+
+        public string Look => _look ??= string.Create(CultureInfo.InvariantCulture,
             $"{Box.X:0},{Box.Y:0},{Box.Width:0},{Box.Height:0} {Tint.R:0.00},{Tint.G:0.00},{Tint.B:0.00},{Tint.A:0.00} {Faded} {Material} {Picture}#{PictureId} {Fill:0.000}");
+
+        /// <summary>
+        /// Whether the two show alike: the same as their <see cref="Look"/>s being equal, which are written out only
+        /// when a part of them differs (most of the screen's graphics stand as they stood the frame before).
+        /// </summary>
+        public bool LooksLike(Drawing other) =>
+            Box == other.Box && Tint == other.Tint && Faded == other.Faded && Material == other.Material && Picture == other.Picture
+            && PictureId == other.PictureId && Fill.Equals(other.Fill) || Look == other.Look;
     }
 
     /// <summary>The most frames the eye waits for the screen to come to rest before a press.</summary>
@@ -510,7 +520,7 @@ internal sealed partial class PlayerEye
         {
             if (leftOut.Contains(id)) continue;
             if (!b.Graphics.TryGetValue(id, out var now)) { yield return id; continue; }
-            if (now.Look != was.Look || (now.Text != was.Text && !ClockTick(was.Text, now.Text))) yield return id;
+            if (!now.LooksLike(was) || (now.Text != was.Text && !ClockTick(was.Text, now.Text))) yield return id;
         }
         foreach (var id in b.Graphics.Keys)
             if (!a.Graphics.ContainsKey(id) && !leftOut.Contains(id)) yield return id;

@@ -105,14 +105,18 @@ public sealed class FeatureScreensFallbackRoadTests
     // a picture or a word is a plate).
     internal static List<(RectangleF Box, string Path)> BlankBoxes(PlayerEye eye, bool onTop = false)
     {
-        var pictures = eye.Pictures().Where(p => p.Seen).Select(p => p.Box).ToList();
-        var texts = eye.Texts().Where(t => t.Readable).Select(t => t.Box).ToList();
         static bool Inside(RectangleF outer, RectangleF inner)
         {
             float x = inner.X + inner.Width / 2, y = inner.Y + inner.Height / 2;
             return x >= outer.X && x <= outer.Right && y >= outer.Y && y <= outer.Bottom && inner.Width * inner.Height < outer.Width * outer.Height * 1.01f;
         }
-        return [.. eye.PlainBoxes(onTop).Where(b => !pictures.Any(p => Inside(b.Box, p)) && !texts.Any(t => Inside(b.Box, t)))];
+        var boxes = eye.PlainBoxes(onTop);
+        if (boxes.Count == 0) return boxes;
+        // Only a picture or a text that would fill one of the boxes is judged: judging one casts rays and reads the frame.
+        bool InABox(Engine.UI.Graphic g) => g.RectTransform is { } rt && boxes.Any(b => Inside(b.Box, PlayerEye.ScreenBox(rt)));
+        var pictures = eye.Pictures(InABox).Where(p => p.Seen).Select(p => p.Box).ToList();
+        var texts = eye.Texts(InABox).Where(t => t.Readable).Select(t => t.Box).ToList();
+        return [.. boxes.Where(b => !pictures.Any(p => Inside(b.Box, p)) && !texts.Any(t => Inside(b.Box, t)))];
     }
 
     private static void Report(GameSkin.Skin skin, List<string> opened, SortedSet<string> seen)

@@ -21,20 +21,28 @@ public sealed class ForgeRoadTests
 
     public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
 
-    /// <summary>Opens the workshop from its slot in the inner city, on its forging tab.</summary>
-    internal static PlayerEye OpenWorkshop(LoginScreenHost h)
+    /// <summary>
+    /// Opens the workshop from its slot in the inner city, on its forging tab, and waits for <paramref name="forge"/>
+    /// there (see <see cref="TapWorkshop"/>).
+    /// </summary>
+    internal static PlayerEye OpenWorkshop(LoginScreenHost h, string? forge = null)
     {
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
-        return TapWorkshop(eye, h.Skin);
+        return TapWorkshop(eye, h.Skin, forge);
     }
 
-    /// <summary>Taps the workshop's slot in the inner city.</summary>
-    internal static PlayerEye TapWorkshop(PlayerEye eye, GameSkin.Skin skin)
+    /// <summary>
+    /// Taps the workshop's slot in the inner city and waits for <paramref name="forge"/> on the forging tab: by default
+    /// the empty forge's materials. A forge with a god weapon in it is waited for by the weapon's name: the dialog
+    /// opens on the empty forge's face, which the forge's state from the server then replaces, as soon as the
+    /// server answers (on a loaded machine, before the eye has seen the face it replaced).
+    /// </summary>
+    internal static PlayerEye TapWorkshop(PlayerEye eye, GameSkin.Skin skin, string? forge = null)
     {
         eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "15" : Utils.getBuildName((int)CityBuildingBid.WORKSHOP));
         eye.SeeSoon("Level 3");
-        eye.SeeSoon(Lang.Get("GOODS_JINGTIE"));
+        eye.SeeSoon(forge ?? Lang.Get("GOODS_JINGTIE"));
         return eye;
     }
 
@@ -163,8 +171,7 @@ public sealed class ForgeRoadTests
         await using (var h = Host(skin, Player, time, file))
         {
             await EnterAsync(h, Player);
-            var eye = OpenWorkshop(h);
-            eye.SeeSoon(weapon);
+            var eye = OpenWorkshop(h, weapon);
             Wait.Frames(eye.Screen.Step, () => eye.Texts().Any(t => t.Shown.StartsWith("59m", StringComparison.Ordinal)), "an hour left");
             // The forging ends while the player looks: the server says so, and the weapon can be collected.
             time.Advance(3600);
