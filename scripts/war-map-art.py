@@ -3,7 +3,9 @@
 #   point per city in its holder's colour: drier plains in the north, green lowlands in the south, the sea along the
 #   east coast, the northern and the great southern river running east, ranges in the west, forests in the south, and
 #   the roads joining neighbouring cities. The cities stand on a grid of 7 columns and 5 rows, 80 × 100 apart from
-#   (40, 40) of the map's 580 × 500, as the war's city list places them; the ground is drawn in those units, at
+#   (40, 40) of the map's 580 × 500 counted from its lower left corner, up, as the war's city list places them and the
+#   screens set their points (the first row along the south, the northern tribe's city in the north); the ground is
+#   drawn in those units, at
 #   580 × 500 for skin 1 and 835 × 720 for skin 2;
 # - the cities by type, each as big as the skin's city picture (153 × 107 in skin 1, 220 × 154 in skin 2): a
 #   commandery ("city_11") a walled town with one gate tower, a province seat ("city_12") a larger town with a gate
@@ -36,15 +38,16 @@ ROAD, ROAD_D = hexc("#8A6A44", 210), hexc("#5E4630", 120)
 ROCK, ROCK_D, ROCK_L, SNOW = hexc("#8C7F6E"), hexc("#5F5548"), hexc("#B4A892"), hexc("#EEF0F0")
 FRAME = hexc("#4A3420")
 
-# the war's cities: 31, seven to a row, the last row three (the northern tribe's city last)
-CITIES = [(40 + (i % 7)*80, 40 + (i // 7)*100) for i in range(31)]
+# the war's cities: 31, seven to a row from the south up, the last row three (the northern tribe's city last); the
+# picture's y runs down, the map's positions up
+CITIES = [(40 + (i % 7)*80, H - (40 + (i // 7)*100)) for i in range(31)]
 
 def coast(y):
     """Where the sea begins at height y: the east coast, bulging out to sea in the middle."""
     return 552 - 14*math.sin(y/500*math.pi*1.6) - 6*math.sin(y/37)
 
 # the northern and the great southern river: mean height, swing, phase and width
-RIVERS = [(90, 14, 0.3, 5.0), (292, 18, 1.7, 7.0)]
+RIVERS = [(110, 14, 0.3, 5.0), (312, 18, 1.7, 7.0)]
 
 def river_y(x, y0, amp, phase): return y0 + amp*math.sin(x/70 + phase) + 4*math.sin(x/23)
 
@@ -80,7 +83,7 @@ def clear_of_cities(x, y, m):
 
 def ranges(cv, r):
     """Ranges: along the west edge and one between the middle rows, each peak clear of the cities."""
-    spots = [(r.range(14, 26), y) for y in range(24, H, 22)] + [(x, r.range(188, 200)) for x in range(70, 300, 26)]
+    spots = [(r.range(14, 26), y) for y in range(24, H, 22)] + [(x, r.range(208, 220)) for x in range(70, 300, 26)]
     for x, y in spots:
         if clear_of_cities(x, y - 6, 22): mountain(cv, x, y, r.range(9, 13), r.range(12, 18))
 

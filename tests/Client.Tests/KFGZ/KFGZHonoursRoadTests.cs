@@ -79,7 +79,7 @@ public sealed class KFGZHonoursRoadTests
         eye.See(Lang.Get("KFGZ_SHU_STR") + Lang.Get("KFGZ_GUO_STR"));
         Assert.Equal(31, supplies.MapPoints.Count);
         h.Headless.Step();
-        AllPointsInside(View<KFGZJunziLogic>().getUIImage("c_map_img")!, supplies.MapPoints, "the supplies' small map");
+        AllPointsOnTheirTowns(View<KFGZJunziLogic>().getUIImage("c_map_img")!, supplies.MapPoints, "the supplies' small map");
         // The country's towns, cities and capitals, each count under its own picture: as many as the small map holds of each.
         var held = Enumerable.Range(1, 3).Select(type => supplies.MapPoints.Values.Count(p => p.City.grid_country == country && p.City.grid_type == type).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         Assert.True(held.Distinct().Count() == 3, "the counts apart: " + string.Join(",", held));

@@ -233,13 +233,13 @@ public sealed class KFGZMainBarRoadTests
         var eye = await EnterWithLegionAsync(h);
         h.Frames(() => Bar().MapPoints.Count > 0, "the small map's points");
         h.Headless.Step();
-        AllPointsInside(((TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()!).getUIImage("c_map_img")!, Bar().MapPoints, "the bar's small map");
+        AllPointsOnTheirTowns(((TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()!).getUIImage("c_map_img")!, Bar().MapPoints, "the bar's small map");
         eye.PressPicture("country_fight_map");
         eye.SeeSoon("War Map");
         var dialog = (TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZMapDialogLogic>()!;
         h.Frames(() => ((Game.KFGZ.KFGZMapDialogLogic)dialog.viewBehaviour!).Points.Count > 0, "the overview map's points");
         h.Headless.Step();
-        AllPointsInside(dialog.getUIImage("c_map_img")!, ((Game.KFGZ.KFGZMapDialogLogic)dialog.viewBehaviour!).Points, "the overview map");
+        AllPointsOnTheirTowns(dialog.getUIImage("c_map_img")!, ((Game.KFGZ.KFGZMapDialogLogic)dialog.viewBehaviour!).Points, "the overview map");
     }
 
     [Theory]

@@ -98,7 +98,7 @@ public sealed class KFGZRankRoadTests
         eye.SeeSoon(Lang.Get("KFGZ_HAN_STR"));
         h.Frames(() => ranks.MapPoints.Count > 0, "the countries' small map");
         h.Headless.Step();
-        AllPointsInside(ranks.MapImage!, ranks.MapPoints, "the countries' small map");
+        AllPointsOnTheirTowns(ranks.MapImage!, ranks.MapPoints, "the countries' small map");
         // Each country's row reads its own merit and cities as the server sent them.
         Assert.True(ranks._country_wincnt_list.Count >= 2);
         foreach (var c in ranks._country_wincnt_list.Take(4))

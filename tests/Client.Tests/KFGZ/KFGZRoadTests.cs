@@ -144,17 +144,49 @@ public sealed class KFGZRoadTests
             ? LiveView<Game.skin_1.KFGZ.KFGZScene>.Current!.getUIText("c_cur_city_name")!.getText()
             : LiveView<Game.skin_2.KFGZ.KFGZScene>.Current!.getUIText("c_cur_city_name")!.getText();
 
-    /// <summary>The war map's scene of the host's skin.</summary>
-    /// <summary>Each city's point of a small map, as the player sees it, lies whole inside the map's picture (the east column too).</summary>
-    internal static void AllPointsInside(UIImage map, IReadOnlyDictionary<int, (UIImage Point, Game.KFGZ.KFGZGridData City)> points, string name)
+    /// <summary>
+    /// Each city's point of a small map, as the player sees it, lies whole inside the map's picture (the east column
+    /// too), its middle on the town's spot the picture draws for that city: the trodden ground there is darker than the
+    /// picture's open ground, where a point a few pixels off (or a row mirrored) stands on the plain.
+    /// </summary>
+    internal static void AllPointsOnTheirTowns(UIImage map, IReadOnlyDictionary<int, (UIImage Point, Game.KFGZ.KFGZGridData City)> points, string name)
     {
         Assert.NotEmpty(points);
         var frame = PlayerEye.ScreenBox(map.getRectTransform()!);
         var outside = points.Where(p => !PlayerEye.ScreenBox(p.Value.Point.getRectTransform()!).Inside(frame, 0.5f))
             .Select(p => $"{p.Value.City.grid_name} ({p.Value.City.map_pos_x}, {p.Value.City.map_pos_y})").ToList();
         Assert.True(outside.Count == 0, $"{name}: points past the map {frame}: {string.Join(", ", outside)}");
+
+        var sprite = map.getSprite()!;
+        var (texture, rect) = (sprite.Pixels ?? sprite.Source!, sprite.Rect);
+        float Luma(int x, int y)
+        {
+            var c = texture.GetPixel(Math.Clamp(x, (int)rect.X, (int)(rect.X + rect.Width) - 1), Math.Clamp(y, (int)rect.Y, (int)(rect.Y + rect.Height) - 1));
+            return 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+        }
+        var ground = new List<float>();
+        for (var y = (int)rect.Y; y < rect.Y + rect.Height; y += 7)
+            for (var x = (int)rect.X; x < rect.X + rect.Width; x += 7) ground.Add(Luma(x, y));
+        ground.Sort();
+        var open = ground[ground.Count / 2];
+        // Three of the map's 580 units round the point's middle: inside a spot, 11 units across.
+        var r = Math.Max(1, (int)Math.Round(rect.Width / 580f * 3));
+        var off = new List<string>();
+        foreach (var (point, city) in points.Values)
+        {
+            var box = PlayerEye.ScreenBox(point.getRectTransform()!);
+            var u = (int)(rect.X + (box.X + box.Width / 2 - frame.X) / frame.Width * rect.Width);
+            var v = (int)(rect.Y + (box.Y + box.Height / 2 - frame.Y) / frame.Height * rect.Height);
+            var disc = new List<float>();
+            for (var dy = -r; dy <= r; dy++)
+                for (var dx = -r; dx <= r; dx++)
+                    if (dx * dx + dy * dy <= r * r) disc.Add(Luma(u + dx, v + dy));
+            if (disc.Average() > open - 30) off.Add($"{city.grid_name} ({city.map_pos_x}, {city.map_pos_y}) at {u - rect.X},{v - rect.Y}: {disc.Average():0} against the ground's {open:0}");
+        }
+        Assert.True(off.Count == 0, $"{name}: points off their towns' spots: {string.Join("; ", off)}");
     }
 
+    /// <summary>The war map's scene of the host's skin.</summary>
     internal static TemplateBase Scene(Client.Tests.Login.LoginScreenHost h) =>
         h.Skin == GameSkin.Skin.SKIN_1 ? LiveView<Game.skin_1.KFGZ.KFGZScene>.Current! : LiveView<Game.skin_2.KFGZ.KFGZScene>.Current!;
 

@@ -177,6 +177,10 @@ public sealed class EpicDialogTests
         Assert.All(view.getUITileList("c_unlock_list")!.GetActivedItems(), cell =>
             Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(cell.getUIImage("c_ui_img_good")!.SceneObject.GetComponent<Engine.UI.Image>()!.Sprite), cell.getUIText("c_ui_txt_name")!.getText() + " draws a placeholder"));
         Assert.Equal(Utils.getEpicName(3), view.getUIText("c_ui_txt_epic_name")!.getText());
+        // The name stands on the stage's own title banner, drawn art, not a letter disc.
+        var banner = view.getUIImage("c_ui_img_epic_name")!.getSprite();
+        Assert.Equal("epic_stage_3", banner?.Name);
+        Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(banner), "the stage's title banner is a placeholder");
         // The three stand side by side in the list's one row (after stage 0's single cell they came as a column).
         var boxes = view.getUITileList("c_unlock_list")!.GetActivedItems().Select(c => Kingdoms.Testing.PlayerEye.ScreenBox(c.SceneObject.RectTransform!)).OrderBy(b => b.X).ToList();
         Assert.Equal(3, boxes.Count);

@@ -105,6 +105,9 @@ public interface IMainScreen : IModuleEntry
     /// <summary>The picture of an epic function, from the main screen's epic atlas; none before it is loaded.</summary>
     Engine.UI.Sprite? EpicFunctionSprite(int function);
 
+    /// <summary>The title banner of an epic stage, from the main screen's epic atlas; none before it is loaded.</summary>
+    Engine.UI.Sprite? EpicStageSprite(int stage);
+
     /// <summary>Asks the overlay to show the current epic stage again; nothing while no overlay shows.</summary>
     void RefreshEpicState();
 

@@ -64,6 +64,8 @@ public abstract class MainUIAssetManagerBase : ModuleAssetManager
 
     public Engine.UI.Sprite? GetEpicFunctionSprite(int function) => epic_atlas.GetSprite("epic_function_" + Num(function));
 
+    public Engine.UI.Sprite? GetEpicStageSprite(int stage) => epic_atlas.GetSprite("epic_stage_" + Num(stage));
+
     /// <summary>The frames of the epic goal effect: those of "epic_goal_achieve_0" to "_24" the atlas holds, made once.</summary>
     public IReadOnlyList<Engine.UI.Sprite> getEffectEpicGoalAchieveList()
     {

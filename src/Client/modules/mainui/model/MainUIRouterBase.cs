@@ -38,6 +38,8 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatSt
 
     public Engine.UI.Sprite? EpicFunctionSprite(int function) => ((MainUIAssetManagerBase)Registry).GetEpicFunctionSprite(function);
 
+    public Engine.UI.Sprite? EpicStageSprite(int stage) => ((MainUIAssetManagerBase)Registry).GetEpicStageSprite(stage);
+
     public abstract void RefreshEpicState();
 
     /// <summary>The skin's overlay, or none before the module is loaded.</summary>

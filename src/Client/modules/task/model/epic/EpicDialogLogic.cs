@@ -25,6 +25,8 @@ public interface IEpicSkin
     void ensureConfig();
     IReadOnlyList<EpicGuanduGoodsConfig> getGoodsConfigList();
     void onGetErrorCode(int code);
+    /// <summary>A stage's title banner, the name written over it.</summary>
+    Engine.UI.Sprite? StageSprite(int stage);
     Engine.UI.Sprite? FunctionSprite(int function);
     /// <summary>The main screen's epic state, asked again after a stage reward.</summary>
     void RefreshMainEpic();
@@ -398,6 +400,7 @@ public sealed class EpicDialogLogic : IViewBehaviour
         updateButtionView();
         _skin.AfterButtons(this);
         updateRewardImg();
+        _view.getUIImage("c_ui_img_epic_name")?.setImage(_skin.StageSprite(_selected_tab));
         _view.getUIText("c_ui_txt_epic_name")?.setText(Utils.getEpicName(_selected_tab));
         _view.getUIText("c_ui_txt_epic_target")?.setText(_select_stage_target);
         updateList();

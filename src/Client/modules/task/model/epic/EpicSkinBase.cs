@@ -30,6 +30,7 @@ public abstract class EpicSkinBase : IEpicSkin
     public void ensureConfig() => Manager.ensureConfig();
     public IReadOnlyList<EpicGuanduGoodsConfig> getGoodsConfigList() => Manager.getGoodsConfigList();
     public void onGetErrorCode(int code) => Manager.onGetErrorCode(code);
+    public Engine.UI.Sprite? StageSprite(int stage) => Main.EpicStageSprite(stage);
     public Engine.UI.Sprite? FunctionSprite(int function) => Main.EpicFunctionSprite(function);
     public void RefreshMainEpic() => Main.RefreshEpicState();
     public TemplateBase? SelectCampDialog => LiveViews.Of<IEpicGuanduSelectCampDialogView>() as TemplateBase;
