@@ -481,6 +481,31 @@ public class BagTests
         }
     }
     [Fact]
+    public async Task A_city_card_used_brings_the_stores_its_details_list_and_one_whose_details_cannot_be_read_is_refused_and_kept()
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await LoggedInAsync(server);
+        var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
+        // The border town deed lists 1200.7 food and 5 iron (and defences); the prefecture deed 5600 gold and 3000
+        // people, buildings, and 30 militia, no volunteers and 7 scouts; the third's details are cut short.
+        foreach (var (card, moved) in new (long, (string, long)[])[]
+        {
+            (7001, [("food", 1200L), ("iron", 5L)]),
+            (7002, [("gold", 5600L), ("soldier1", 30L), ("soldier3", 7L)]),
+        })
+        {
+            var seen = server.World.Journal.Entries().Count;
+            var (ok, d) = await AskAsync(client, UseCityCard, new BagCityCardRequest { card_id = card });
+            Assert.Equal((1, 1), (ok, d.ReadInt()));
+            Assert.Equal(moved, server.World.Journal.Entries().Skip(seen).Where(e => e.Uid == uid && e.Why == "used city card")
+                .Select(e => (e.Holding.Split(':')[0], e.Delta)).OrderBy(m => m.Item1, StringComparer.Ordinal));
+        }
+        var (result, body) = await AskAsync(client, UseCityCard, new BagCityCardRequest { card_id = 7003 });
+        Assert.Equal((0, "The details of this card cannot be read, so it cannot be used; recycle it for its value instead."), (result, body.Read<RefusalTextReply>().text));
+        Assert.Equal([7003L], (await TabAsync(client, 1)).city_cards.Select(c => c.card_id));
+    }
+
+    [Fact]
     public async Task A_pack_used_gives_its_gold_to_the_city_and_a_use_of_none_held_or_more_than_held_is_refused_in_words()
     {
         await using var server = DevServerHost.Start();

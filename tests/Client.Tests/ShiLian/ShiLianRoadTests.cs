@@ -133,6 +133,8 @@ public sealed class ShiLianRoadTests
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "back on the trials");
         eye.SeeSoon(Lang.Get("SHILIAN_BTN_PASSED"));
         eye.PressSoon("Take reward");
+        // The reward taken is told, as the panel named it.
+        eye.SeeSoon("Gained: Food ×5000");
         eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " A rebel camp on the hill; only foot soldiers climb it.");
         eye.See(Lang.Get("SHILIAN_BTN_START"));
     }

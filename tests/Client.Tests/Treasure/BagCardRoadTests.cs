@@ -97,4 +97,34 @@ public sealed class BagCardRoadTests
         eye.DoNotSee("Buildings");
         eye.PressSoon("✕");
     }
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_city_card_used_tells_the_stores_that_came_and_one_whose_details_cannot_be_read_is_refused_in_words_and_stays(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        PageTo(h, eye, "Prefecture deed");
+        List<SeenText> Deeds() => [.. eye.Texts().Where(t => t.Readable && t.Shown == "Prefecture deed").OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X)];
+        h.Frames(() => Deeds().Count == 2, "both prefecture deeds on the page");
+
+        // The readable deed: its gold and soldiers come, and the toast names them (its people and buildings stay its city's).
+        eye.PressAbove(Deeds()[0], 30);
+        if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Details");
+        eye.SeeSoon("Buildings");
+        eye.PressSoon("Use");
+        eye.SeeSoon("Use this city card?");
+        eye.PressSoon("OK");
+        eye.SeeSoon("The card's stores came to your city: Gold 5600, Militia 30, Scouts 7.");
+        h.Frames(() => Deeds().Count == 1, "the used card gone from the bag");
+
+        // The deed cut short cannot be used: the refusal says why, and the card stays for its recycle.
+        eye.PressAbove(Deeds()[0], 30);
+        if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Details");
+        eye.SeeSoon("The details of this card cannot be read.");
+        eye.PressSoon("Use");
+        eye.PressSoon("OK");
+        eye.SeeSoon("The details of this card cannot be read, so it cannot be used; recycle it for its value instead.");
+        eye.SeeSoon("Value: 8000 gold");
+    }
 }

@@ -487,27 +487,111 @@ public static class BagHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = 1 }));
     }
 
-    /// <summary>A city card used or recycled leaves the bag (outcome 1); a card not held is refused in words.</summary>
     /// <summary>
-    /// Takes a held city card; a recycled card pays its value in gold to the player's current city, the value the
-    /// client's card table gives its type (the one its dialog and question name).
+    /// Takes a held city card (outcome 1); a card not held is refused in words. A recycled card pays its value in gold
+    /// to the player's current city, the value the client's card table gives its type (the one its dialog and question
+    /// name); a used card brings that city the stores its details list: the outer resources, the gold and the soldiers.
     /// </summary>
     private static void SpendCityCard(RequestContext c, bool recycle)
     {
         var id = c.Body.Read<BagCityCardRequest>().card_id;
         var bag = Of(c.Session);
-        bool held;
-        lock (bag) held = bag.CityCards.Remove(id);
-        if (!held)
+        var card = Cards.FirstOrDefault(x => x.Id == id);
+        // A use brings what the card holds; a card that holds nothing a city keeps is refused and stays for its recycle.
+        var stores = recycle || card.Id == 0 ? null : CityCardStores.Of(card.Content);
+        string? refused = null;
+        lock (bag)
         {
-            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: city card {id} not held");
-            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "You hold no such city card." }));
+            if (!bag.CityCards.Contains(id)) refused = "You hold no such city card.";
+            else if (stores is { Readable: false }) refused = "The details of this card cannot be read, so it cannot be used; recycle it for its value instead.";
+            else if (stores is { Empty: true }) refused = "Nothing on this card can come to your city; recycle it for its value instead.";
+            else bag.CityCards.Remove(id);
+        }
+        if (refused != null)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: city card {id}: {refused}");
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));
             return;
         }
         c.Log.Info($"player {c.Session.Player!.Uid} {(recycle ? "recycled" : "used")} city card {id}");
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOutcomeReply { outcome = 1 }));
-        if (recycle && Cards.FirstOrDefault(card => card.Id == id) is { Id: > 0 } recycled)
-            Ledger.GiveGold(c, CityCardValue(recycled.Type), "recycled city card");
+        if (card.Id == 0) return;
+        if (recycle)
+        {
+            Ledger.GiveGold(c, CityCardValue(card.Type), "recycled city card");
+            return;
+        }
+        var cities = c.Session.Player!.Cities;
+        if (cities.Count == 0 || stores == null) return;
+        var cid = cities.Any(x => x.Cid == c.Session.CurrentCid) ? c.Session.CurrentCid : cities[0].Cid;
+        Ledger.GiveResources(c, stores.Resources, "used city card", cid);
+        if (stores.Gold > 0) Ledger.GiveGold(c, stores.Gold, "used city card", cid);
+        if (stores.Soldiers.Count > 0 && ArmyHandlers.CityOf(c, cid) is { } army)
+        {
+            Ledger.GiveSoldiers(c, stores.Soldiers, "used city card", cid);
+            ArmyHandlers.PushSoldiersAndResources(c, army);
+        }
+    }
+
+    /// <summary>
+    /// What a city card's details list that a city keeps in store: food, wood, rock and iron (whole units, rounded
+    /// down), gold, and soldiers by kind. Sections or fields that cannot be read give nothing; the buildings, defences,
+    /// people and morale stand in the card's own city and come to no other.
+    /// </summary>
+    public sealed record CityCardStores(long[] Resources, long Gold, IReadOnlyList<(int Sid, int Count)> Soldiers, bool Readable)
+    {
+        public bool Empty => Gold == 0 && Soldiers.Count == 0 && Resources.All(r => r == 0);
+
+        private static readonly string[] ResourceMembers = ["food", "wood", "rock", "iron"];
+
+        public static CityCardStores Of(string content)
+        {
+            var resources = new long[4];
+            long gold = 0;
+            var soldiers = new List<(int, int)>();
+            System.Text.Json.Nodes.JsonArray? sections;
+            try
+            {
+                sections = System.Text.Json.Nodes.JsonNode.Parse(content) as System.Text.Json.Nodes.JsonArray;
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                sections = null;
+            }
+            foreach (var section in sections?.OfType<System.Text.Json.Nodes.JsonObject>() ?? [])
+            {
+                if (section["Info"] is not System.Text.Json.Nodes.JsonObject info || section["Type"] is not System.Text.Json.Nodes.JsonValue type
+                    || !type.TryGetValue(out int kind)) continue;
+                switch (kind)
+                {
+                    case 2:
+                        for (var i = 0; i < 4; i++) resources[i] += Whole(info[ResourceMembers[i]]);
+                        break;
+                    case 3:
+                        gold += Whole(info["gold"]);
+                        break;
+                    case 7:
+                        var pairs = info["soldier_count"] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue(out string? text) ? text : "";
+                        foreach (var pair in pairs.Split('-', StringSplitOptions.RemoveEmptyEntries))
+                        {
+                            var f = pair.Split(',', StringSplitOptions.RemoveEmptyEntries);
+                            if (f.Length >= 2 && int.TryParse(f[0], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var sid)
+                                && int.TryParse(f[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var count) && count > 0)
+                                soldiers.Add((sid, count));
+                        }
+                        break;
+                }
+            }
+            return new CityCardStores(resources, gold, soldiers, sections != null);
+        }
+
+        /// <summary>A decimal number written as a string (or a number), rounded down; 0 for anything else or below 0.</summary>
+        private static long Whole(System.Text.Json.Nodes.JsonNode? node)
+        {
+            var text = node is System.Text.Json.Nodes.JsonValue v ? v.TryGetValue(out string? s) ? s : v.ToJsonString() : null;
+            return double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var d) && double.IsFinite(d) && d > 0
+                ? (long)Math.Floor(d) : 0;
+        }
     }
 
     /// <summary>The value of a city card type in the client's card table ("cfg_city_card.csv"); 0 for a type it lacks.</summary>

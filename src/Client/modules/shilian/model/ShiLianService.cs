@@ -80,8 +80,15 @@ public static class ShiLianService
     public static void getYXSLChallengeState() =>
         GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_CAN_CHALLENGE, Reply<YXSLChallengeState>(s => Main?.onGetYXSLChallengeState(s)), null, false);
 
-    public static void getFloorPassReward() =>
-        GameService.Instance.callProc(ProcDef.USER_PROC_SHILIAN_GET_FLOOR_PASS_REWARD, new ShiLianFloorTypeRequest { floor_type = Main?.cur_select_floor_type ?? 1 }, null, null, false);
+    /// <summary>Takes the selected floor's pass reward; taken, a toast names what came (the rewards the floor showed).</summary>
+    public static void getFloorPassReward()
+    {
+        var taken = Main?.cur_floor_data.pass_reward_arr.Where(t => t.count > 0).Select(t => Utils.CountedName(t.getName(), t.count)).ToList() ?? [];
+        GameService.Instance.callProc(ProcDef.USER_PROC_SHILIAN_GET_FLOOR_PASS_REWARD, new ShiLianFloorTypeRequest { floor_type = Main?.cur_select_floor_type ?? 1 }, _ =>
+        {
+            if (taken.Count > 0) Main?.Skin.Toast(Lang.Get("ARENA_CHALLENGE_GET") + string.Join(Lang.Get("DUNHAO_STR"), taken));
+        }, null, false);
+    }
 
     public static void checkFloorCanFight() =>
         GameService.Instance.callProc(ProcDef.USER_PROC_SHILIAN_CHECK_FLOOR_CAN_FIGHT, new ShiLianFloorTypeRequest { floor_type = Main?.cur_select_floor_type ?? 1 },

@@ -66,6 +66,36 @@ public static class CityCardContent
         }
     }
 
+    /// <summary>
+    /// What a card's use brings a city, as named rows: the outer resources, the gold and the soldiers its details list
+    /// (the buildings, defences, people and morale stand in the card's own city); none when the content cannot be read.
+    /// </summary>
+    public static List<(string Name, string Count)> Stores(string content)
+    {
+        var rows = new List<(string, string)>();
+        try
+        {
+            using var doc = JsonDocument.Parse(content);
+            if (doc.RootElement.ValueKind != JsonValueKind.Array) return rows;
+            foreach (var element in doc.RootElement.EnumerateArray())
+            {
+                if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty("Info", out var info) || info.ValueKind != JsonValueKind.Object
+                    || !element.TryGetProperty("Type", out var t) || t.ValueKind != JsonValueKind.Number || !t.TryGetInt32(out var type)) continue;
+                rows.AddRange((CityCardInfoType)type switch
+                {
+                    CityCardInfoType.MAKE_CITY_OUT_RES => Resources(info, OutRes),
+                    CityCardInfoType.MAKE_CITY_IN_RES => Resources(info, InRes[..1]),
+                    CityCardInfoType.MAEK_CITY_SOLDIER_COUNT => Soldiers(info),
+                    _ => [],
+                });
+            }
+        }
+        catch (JsonException)
+        {
+        }
+        return rows;
+    }
+
     private static CityCardSection? Section(CityCardInfoType type, JsonElement info) => type switch
     {
         CityCardInfoType.MAKE_CITY_OUT_RES => new("CITY_OUT_RES_INFOR", "RES", "COUNT", Resources(info, OutRes), false),
@@ -228,10 +258,14 @@ public sealed class TreasureCityCardLogic : IViewBehaviour
     public void _onConfirmUse()
     {
         var id = _current_card_id;
+        var content = _goods?.content ?? "";
         GameService.Instance.callProc(ProcDef.USER_PROC_USE_CITY_CARD, new BagCityCardRequest { card_id = id }, data =>
         {
             if (WireFields.Read<BagOutcomeReply>(data).outcome != 1) return;
-            _skin.Toast(Lang.Get("USE_SUCCESS"));
+            // The toast names what came: the card's stores, now the city's.
+            var stores = CityCardContent.Stores(content);
+            _skin.Toast(stores.Count == 0 ? Lang.Get("USE_SUCCESS")
+                : Lang.Get("CITY_CARD_USED").Replace("{stores}", string.Join(", ", stores.Select(r => r.Name + " " + r.Count)), StringComparison.Ordinal));
             Done();
         }, null, false);
     }
