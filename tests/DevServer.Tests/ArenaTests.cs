@@ -204,6 +204,14 @@ public class ArenaTests
     }
 
     [Fact]
+    public void Each_shop_article_says_what_it_gives()
+    {
+        var names = new Dictionary<byte, string> { [Rewards.Gold] = "gold", [Rewards.Prestige] = "prestige", [Rewards.Experience] = "experience" };
+        foreach (var a in ArenaHandlers.Articles)
+            Assert.StartsWith(a.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + names[a.Kind] + " ", a.Description);
+    }
+
+    [Fact]
     public async Task The_shop_the_tier_rewards_and_the_daily_reward_answer_in_their_forms()
     {
         await using var server = DevServerHost.Start(On());

@@ -90,6 +90,10 @@ public sealed class VoteRoadTests
         eye.PressSoon(h.Skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer");
         eye.SeeSoon("Finish 5 quests");
         eye.PressSoon("Vote");
+        // The city's figures the entry brings may still be on their way, and the bar they fill shows through the shade,
+        // as the events' clocks do once their second ticks: a press that is to change nothing is watched once they show.
+        Wait.Settled(h.Headless, "the entry's answers");
+        for (var f = 0; f < 70; f++) h.Step();
         return eye;
     }
 }

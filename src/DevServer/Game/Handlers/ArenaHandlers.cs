@@ -116,7 +116,7 @@ public static class ArenaHandlers
 
     /// <summary>An article of the sample shop: its id, price, description and reward (kind and count).</summary>
     public static readonly (int Id, int Cost, string Description, byte Kind, int Count)[] Articles =
-        [(1, 50, "500 gold for the war chest.", 6, 500), (2, 80, "30 military orders.", 8, 30), (3, 120, "120 points of renown.", 13, 120)];
+        [(1, 50, "500 gold for the war chest.", 6, 500), (2, 80, "30 prestige for your name.", 8, 30), (3, 120, "120 experience for your lord.", 13, 120)];
 
     public static void Register(HandlerRegistry registry)
     {
