@@ -23,17 +23,41 @@ namespace Bench;
 /// up the process's CPU time of each (the frame that gives the client its picture back after the plain loop drew over
 /// it is counted on neither side). The cleanup writes the ratio "client / raw". The cases: the login scene, the login
 /// scene after one click on its background (the click effect played and gone, a second later), the login notice open
-/// over it, the main screen after entering the game (skin 2's city, its ambient life moving), the world map left alone,
-/// and the login scene with one text counting down once a second.
+/// over it, the main screen after entering the game (skin 2's city, its ambient life moving; and skin 1's), the world
+/// map left alone, and the login scene with one text counting down once a second. Each case writes too the pixels its
+/// screen drawn whole writes per screen pixel (the frame its picture is taken from, recorded and counted).
 /// Needs a display: <c>xvfb-run -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Bench --
 /// --filter '*StillScreenBenchmark*'</c> (with <c>LIBGL_ALWAYS_SOFTWARE=1</c>).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class StillScreenBenchmark
 {
-    public enum Screen { Login, LoginClicked, Dialog, MainScreen, WorldMap, Countdown, Battle, TroopFight, WarMap }
+    public enum Screen { Login, LoginClicked, Dialog, MainScreen, WorldMap, Countdown, Battle, TroopFight, WarMap, Battlefield }
 
-    [Params(Screen.Login, Screen.LoginClicked, Screen.Dialog, Screen.MainScreen, Screen.WorldMap, Screen.Countdown)]
+    /// <summary>A screen shown in a skin (none: the client's own choice, skin 2).</summary>
+    public sealed record Still(Screen Screen, GameSkin.Skin? Skin)
+    {
+        public override string ToString() => Screen + (Skin == GameSkin.Skin.SKIN_1 ? " in skin 1" : "");
+    }
+
+    /// <summary>The screens measured: skin 2's, and skin 1's city; STILL_CASE ("MainScreen in skin 1") picks one.</summary>
+    public static IEnumerable<Still> Cases() =>
+        new[] { Screen.Login, Screen.LoginClicked, Screen.Dialog, Screen.MainScreen, Screen.WorldMap, Screen.Countdown }
+            .Select(s => new Still(s, null))
+            .Append(new Still(Screen.MainScreen, GameSkin.Skin.SKIN_1))
+            .Where(c => Environment.GetEnvironmentVariable("STILL_CASE") is not { Length: > 0 } only || c.ToString() == only);
+
+    [ParamsSource(nameof(Cases))]
+    public Still Case
+    {
+        get => new(Shown, Skin);
+        // The benchmark runner may set it to none before it sets the case.
+        set
+        {
+            if (value != null) (Shown, Skin) = (value.Screen, value.Skin);
+        }
+    }
+
     public Screen Shown { get; set; }
 
     private const int FramesPerTurn = 60;
@@ -46,10 +70,11 @@ public class StillScreenBenchmark
     private string _data = "";
     private Texture2D _picture;
     private TimeSpan _client, _raw, _clientWall, _rawWall;
+    private (double Drawn, double Cleared) _written;
     private int _clientFramesDrawn;
 
     /// <summary>The skin the client is started in; none, the client's own choice when nothing is stored (skin 2).</summary>
-    internal GameSkin.Skin? Skin { get; init; }
+    internal GameSkin.Skin? Skin { get; set; }
 
     /// <summary>The dev server started in this process, when no other was given.</summary>
     internal DevServerHost? Server => _server;
@@ -71,17 +96,41 @@ public class StillScreenBenchmark
         ClientStart.Run(_window.Host);
         Until(LaunchTiming.LoginSceneShown, "the login scene");
         Until(() => HealtyNotify.Instance == null, "the start-up notice to fade");
-        if (Shown is Screen.Dialog or Screen.MainScreen or Screen.WorldMap or Screen.Battle or Screen.TroopFight or Screen.WarMap) SignIn();
-        if (Shown is Screen.MainScreen or Screen.WorldMap or Screen.Battle or Screen.TroopFight or Screen.WarMap) EnterGame();
+        if (Shown is Screen.Dialog or Screen.MainScreen or Screen.WorldMap or Screen.Battle or Screen.TroopFight or Screen.WarMap or Screen.Battlefield) SignIn();
+        if (Shown is Screen.MainScreen or Screen.WorldMap or Screen.Battle or Screen.TroopFight or Screen.WarMap or Screen.Battlefield) EnterGame();
         if (Shown == Screen.WorldMap) ShowWorld();
         if (Shown == Screen.WarMap) ShowWarMap();
         if (Shown == Screen.Battle) ShowBattle();
         if (Shown == Screen.TroopFight) ShowTroopFight();
+        if (Shown == Screen.Battlefield) ShowBattlefield();
         if (Shown == Screen.Countdown) AddCountdown();
         // Let what opened settle (pop-up animations, loading overlays), then take the picture the plain loop draws.
         Frames(180);
         SettleCompiling();
+        // The picture's frame is drawn whole: what it writes per screen pixel is what drawing the screen again costs.
+        var renderer = (RaylibRenderBackend)_window.Host.Renderer;
+        var recorded = new WorldPanBenchmark.FrameRecorder();
+        renderer.Tap = recorded;
         var pixels = _window.CaptureNextFrame(out int w, out int h);
+        renderer.Tap = null;
+        var written = new PixelsWritten(renderer.ScreenWidth, renderer.ScreenHeight);
+        // STILL_DRAWS=1 writes the pixels each texture's draws wrote in that frame.
+        var byTexture = new Dictionary<int, (TextureHandle Texture, int Draws, long Pixels)>();
+        if (Environment.GetEnvironmentVariable("STILL_DRAWS") == "1")
+            written.Drawn = (t, _, px) =>
+            {
+                var (_, draws, pixels) = byTexture.GetValueOrDefault(t.Id, (t, 0, 0L));
+                byTexture[t.Id] = (t, draws + 1, pixels + px);
+            };
+        recorded.Replay(written);
+        if (byTexture.Count > 0)
+            foreach (var g in _window.Host.World.FindObjectsOfType<Graphic>())
+                if (g.SceneObject.ActiveInHierarchy && g.Enabled && g.MainTexture.Id == TextureHandle.White.Id && g.Transform is RectTransform rt && rt.GetWorldCorners() is var c
+                    && MathF.Abs((c[2].X - c[0].X) * (c[2].Y - c[0].Y)) > 0.3f * w * h)
+                    Console.WriteLine($"// {Case}, a plain colour over {MathF.Abs((c[2].X - c[0].X) * (c[2].Y - c[0].Y)) / (w * h):F2} of the screen: {string.Join(" < ", Ancestors(g.Transform))} ({g.GetType().Name}, {g.Color})");
+        foreach (var (t, draws, px) in byTexture.Values.OrderByDescending(d => d.Pixels))
+            Console.WriteLine(FormattableString.Invariant($"// {Case}, texture {t.Id} ({t.Width} × {t.Height}): {draws} draws, {px / (double)((long)w * h):F3} per screen pixel"));
+        _written = ((written.Written - written.Cleared) / (double)((long)w * h), written.Cleared / (double)((long)w * h));
         _picture = ToTexture(pixels, w, h);
         // The last input a second before the measuring starts: a press and release on the background.
         if (Shown == Screen.LoginClicked)
@@ -127,7 +176,7 @@ public class StillScreenBenchmark
     {
         if (_raw > TimeSpan.Zero)
             Console.WriteLine(FormattableString.Invariant(
-                $"// {Shown}: client / raw CPU time {_client / _raw:F3} ({_client.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms; cores {_client / _clientWall:F3} / {_raw / _rawWall:F3}), client frames drawn {_clientFramesDrawn}; compiling settled in {_compileSettled.TotalSeconds:F1} s"));
+                $"// {Case}: client / raw CPU time {_client / _raw:F3} ({_client.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms; cores {_client / _clientWall:F3} / {_raw / _rawWall:F3}), client frames drawn {_clientFramesDrawn}; compiling settled in {_compileSettled.TotalSeconds:F1} s; the screen drawn whole writes {_written.Drawn:F2} pixels per screen pixel (+ {_written.Cleared:F2} cleared)"));
         Raylib.UnloadTexture(_picture);
         _window.Dispose();
         _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -223,6 +272,27 @@ public class StillScreenBenchmark
         Until(() => _window.Host.ShowsMovingScreen, "the troop fight's troops marching");
     }
 
+    // The story battlefield's running battle, as the leader of a room of his own starts it: the room made and started
+    // by the requests the creation dialog and the ready room send, then entered as the play menu's battle button
+    // enters a running battle (the scene, then the battle asked for whole); shown once its grids stand on the map.
+    private void ShowBattlefield()
+    {
+        PopUpManager.Instance.RemoveAllPopUp();
+        var service = Game.Battlefield.BattlefieldService.Instance;
+        service.createBattleField("Bench", 1, 1);
+        Until(() => service.battle_data.index > 0, "the room made");
+        service.startBattle();
+        Game.Wire.BattlefieldStateReply? state = null;
+        service.askState(reply => state = reply);
+        Until(() => state != null, "the player's standing in the battlefield");
+        if (state!.state != 2) throw new InvalidOperationException("the room started is not running (standing " + state.state + ")");
+        service.updateTheBattleData(state.room);
+        Contracts.Of(GameSkin.isSkin1() ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2).Get<Game.Battle.IBattleScreens>().ShowBattleScene();
+        service.setType(3);
+        service.enterTheBattle();
+        Until(() => (LiveViews.WithBehaviour<Game.Battle.BattleSceneLogic>() as TemplateBase)?.viewBehaviour is Game.Battle.BattleSceneLogic { Grids.Count: > 0 }, "the battle's grids drawn");
+    }
+
     // A press on one frame and the release on the next, as the window's input would give them.
     private void ClickBackground(float x, float y)
     {
@@ -263,6 +333,11 @@ public class StillScreenBenchmark
             if (now != before || text.text.Length == 0)
                 text.text = FormattableString.Invariant($"{now / 3600:00}:{now / 60 % 60:00}:{now % 60:00}");
         }
+    }
+
+    private static IEnumerable<string> Ancestors(Engine.Transform? t)
+    {
+        for (; t != null; t = t.Parent) yield return t.SceneObject.Name;
     }
 
     internal static void Click(UIButton button) => button.SceneObject.GetComponent<Button>()!.OnClick.Invoke();

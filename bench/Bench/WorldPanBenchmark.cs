@@ -26,7 +26,7 @@ public class WorldPanBenchmark
 
     private StillScreenBenchmark _client = null!;
 
-    /// <summary>The map panned: the world map (<see cref="StillScreenBenchmark.Screen.WorldMap"/>) or the nation war's (<see cref="StillScreenBenchmark.Screen.WarMap"/>).</summary>
+    /// <summary>The map panned: the world map (<see cref="StillScreenBenchmark.Screen.WorldMap"/>), the nation war's (<see cref="StillScreenBenchmark.Screen.WarMap"/>) or a running story battlefield's (<see cref="StillScreenBenchmark.Screen.Battlefield"/>).</summary>
     internal StillScreenBenchmark.Screen Map { get; init; } = StillScreenBenchmark.Screen.WorldMap;
 
     /// <summary>The skin the client is started in; none, the client's own choice (skin 2).</summary>
@@ -77,6 +77,13 @@ public class WorldPanBenchmark
             walk.walkSlack = slack;
             Console.WriteLine("// the walk's slack set to " + slack);
         }
+        // The story battlefield opens on the player's grid near an edge of its map, where a drag soon meets the map's
+        // bounds: it is brought to its middle first, as a player drags it there, so every frame of the pan moves it.
+        if (Map == StillScreenBenchmark.Screen.Battlefield)
+        {
+            Battlefield().moveToTargetPositon(0, 0);
+            _client.Frames(10);
+        }
         _pointer = PointOnTheMap();
         _display = Xlib.XOpenDisplay(0);
         if (_display == 0 || !Xlib.XTestQueryExtension(_display, out _, out _, out _, out _))
@@ -114,19 +121,33 @@ public class WorldPanBenchmark
     }
 
     // A point whose topmost object under the pointer is the map's own (not a figure, a plate or a button over it).
-    private Vector2 PointOnTheMap() => (Map == StillScreenBenchmark.Screen.WarMap ? OpenWarGround(_window) : PointOnTheMap(_window))
+    private Vector2 PointOnTheMap() => (Map switch
+    {
+        StillScreenBenchmark.Screen.WarMap => OpenWarGround(_window),
+        StillScreenBenchmark.Screen.Battlefield => OpenGround(_window, Battlefield().Background.SceneObject),
+        _ => PointOnTheMap(_window),
+    })
         ?? throw new InvalidOperationException("no point of the screen shows the map on top (the centre shows "
             + string.Join(" over ", UIRuntime.For(_window.Host).Raycast(new Vector2(_window.Host.Renderer.ScreenWidth / 2, _window.Host.Renderer.ScreenHeight * 2 / 3)).Take(4).Select(h => h.GameObject.Name)) + ")");
 
-    // The war map's layer where it stands (the world map's input tells whether it is dragged).
-    private Vector3 MapPlace() => Map == StillScreenBenchmark.Screen.WarMap ? WarLayer().Transform.Position : default;
+    // The war map's layer or the battlefield's ground where it stands (the world map's input tells whether it is dragged).
+    private Vector3 MapPlace() => Map switch
+    {
+        StillScreenBenchmark.Screen.WarMap => WarLayer().Transform.Position,
+        StillScreenBenchmark.Screen.Battlefield => Battlefield().Background.Transform.Position,
+        _ => default,
+    };
+
+    private static Game.Battle.BattleSceneLogic Battlefield() =>
+        (Orvane.LiveViews.WithBehaviour<Game.Battle.BattleSceneLogic>() as Orvane.TemplateBase)?.viewBehaviour as Game.Battle.BattleSceneLogic
+        ?? throw new InvalidOperationException("no story battlefield shown");
 
     private SceneObject WarLayer() => _window.Host.World.FindObjectsOfType<KeptLayer>().First(l => l.SceneObject.Name == StillScreenBenchmark.WarMapLayer).SceneObject;
 
     // Whether the drag pans the map: the world map's input is dragging, the war map's layer stands elsewhere than at the press.
-    private bool Dragging(Vector3 pressedAt) => Map == StillScreenBenchmark.Screen.WarMap
-        ? Vector3.Distance(WarLayer().Transform.Position, pressedAt) > 0.5f
-        : _window.Host.World.FindObjectsOfType<WorldMapInput>().FirstOrDefault() is { Dragging: true };
+    private bool Dragging(Vector3 pressedAt) => Map == StillScreenBenchmark.Screen.WorldMap
+        ? _window.Host.World.FindObjectsOfType<WorldMapInput>().FirstOrDefault() is { Dragging: true }
+        : Vector3.Distance(MapPlace(), pressedAt) > 0.5f;
 
     /// <summary>A point in the middle third of the window whose topmost graphic is the nation war map's open ground, or null.</summary>
     internal static Vector2? OpenWarGround(RaylibWindow window)
@@ -136,6 +157,18 @@ public class WorldPanBenchmark
         for (int y = h / 3; y < h * 2 / 3; y += 16)
             for (int x = w / 3; x < w * 2 / 3; x += 16)
                 if (ui.Raycast(new Vector2(x, y)) is [var top, ..] && top.GameObject.Name is StillScreenBenchmark.WarMapLayer or "c_area")
+                    return new Vector2(x, y);
+        return null;
+    }
+
+    /// <summary>A point in the middle third of the window whose topmost object is <paramref name="ground"/>, or null.</summary>
+    internal static Vector2? OpenGround(RaylibWindow window, SceneObject ground)
+    {
+        var ui = UIRuntime.For(window.Host);
+        int w = window.Host.Renderer.ScreenWidth, h = window.Host.Renderer.ScreenHeight;
+        for (int y = h / 3; y < h * 2 / 3; y += 16)
+            for (int x = w / 3; x < w * 2 / 3; x += 16)
+                if (ui.Raycast(new Vector2(x, y)) is [var top, ..] && top.GameObject == ground)
                     return new Vector2(x, y);
         return null;
     }

@@ -10,7 +10,7 @@ using Engine;
 namespace Bench;
 
 /// <summary>
-/// What panning a map (the world map in either skin, or the nation war's, <see cref="Case"/>) costs the machine, beside a plain Raylib-cs loop: the client's map dragged as in
+/// What panning a map (the world map, the nation war's or a running story battlefield's, each in either skin: <see cref="Case"/>) costs the machine, beside a plain Raylib-cs loop: the client's map dragged as in
 /// <see cref="WorldPanBenchmark"/> (a few pixels a frame, back and forth), at the window's 60 frames a second, in
 /// turns with a loop that draws the map's picture, taken once, moved by as much each frame (clear, the picture,
 /// swap; the least a moving full-screen picture costs). Each turn runs 60 frames of each and adds up the process's
@@ -35,7 +35,7 @@ public class WorldPanCostBenchmark
         public override string ToString() => $"{Map} {Skin}";
     }
 
-    /// <summary>The world map and the nation war's map, each in skin 2 and in skin 1; PAN_CASE ("WorldMap SKIN_2") picks one.</summary>
+    /// <summary>The world map, the nation war's map and a running story battlefield, each in skin 2 and in skin 1; PAN_CASE ("WorldMap SKIN_2") picks one.</summary>
     public static IEnumerable<Pan> Pans() =>
     new Pan[]
     {
@@ -43,6 +43,8 @@ public class WorldPanCostBenchmark
         new(StillScreenBenchmark.Screen.WarMap, GameSkin.Skin.SKIN_2),
         new(StillScreenBenchmark.Screen.WorldMap, GameSkin.Skin.SKIN_1),
         new(StillScreenBenchmark.Screen.WarMap, GameSkin.Skin.SKIN_1),
+        new(StillScreenBenchmark.Screen.Battlefield, GameSkin.Skin.SKIN_2),
+        new(StillScreenBenchmark.Screen.Battlefield, GameSkin.Skin.SKIN_1),
     }.Where(p => Environment.GetEnvironmentVariable("PAN_CASE") is not { Length: > 0 } c || p.ToString() == c);
 
     [ParamsSource(nameof(Pans))]
@@ -51,7 +53,12 @@ public class WorldPanCostBenchmark
     private WorldPanBenchmark _pan = null!;
 
     // The name the figures are written under (skin 2's unless it says skin 1).
-    private string Panned => (Case.Map == StillScreenBenchmark.Screen.WarMap ? "nation war map" : "world map")
+    private string Panned => Case.Map switch
+        {
+            StillScreenBenchmark.Screen.WarMap => "nation war map",
+            StillScreenBenchmark.Screen.Battlefield => "story battlefield",
+            _ => "world map",
+        }
         + (Case.Skin == GameSkin.Skin.SKIN_1 ? " in skin 1" : "");
     private Texture2D _picture;
     private int _rawStep, _rawX, _rawY;

@@ -161,9 +161,11 @@ public sealed class RaylibWindow : IDisposable
         long stepBegan = _frameClock.ElapsedTicks;
         Host.Step(realSeconds);
         long stepEnded = _frameClock.ElapsedTicks;
+        _showBegan = stepEnded;
         if (!Host.FrameDrawn || !_renderer.FrameEndWaits) WaitOutFrame();
+        long waited = _frameClock.ElapsedTicks;
         _frameLog?.WriteLine(FormattableString.Invariant(
-            $"{Ms(_frameBegan):F2} {Ms(stepEnded) - Ms(stepBegan):F2} {Ms(_frameClock.ElapsedTicks) - Ms(stepEnded):F2} {(Host.FrameDrawn ? 1 : 0)}"));
+            $"{Ms(_frameBegan):F2} {Ms(stepEnded) - Ms(stepBegan):F2} {Ms(waited) - Ms(stepEnded):F2} {(Host.FrameDrawn ? 1 : 0)} {Ms(waited) - Ms(_showBegan):F2} {Ms(_showBegan) - Ms(_frameDue):F2}"));
         // The library looked at its events at the end of drawing or waiting, and the look is read at the next frame:
         // the key presses the server reported up to it are read now, so those after it go with its next look.
         _input.MarkLook();
@@ -173,8 +175,10 @@ public sealed class RaylibWindow : IDisposable
     private bool _focused = true;
     private readonly X11Exposures? _exposures;
 
-    // KINGDOMS_FRAME_LOG=FILE writes a line a frame: when it began, the host's step and the wait after it (ms), and
-    // whether it was drawn; for telling from the frame's own clock what a slow frame spent its time on.
+    // KINGDOMS_FRAME_LOG=FILE writes a line a frame: when it began, the host's step and the wait after it (ms),
+    // whether it was drawn, of the wait the part after the sleeps (the copy to the window and a look at the input),
+    // and how long after the frame was due that part began (a sleep that overslept); for telling from the frame's own
+    // clock what a slow frame spent its time on.
     private readonly StreamWriter? _frameLog = Environment.GetEnvironmentVariable("KINGDOMS_FRAME_LOG") is { Length: > 0 } file
         ? new StreamWriter(file) { AutoFlush = true } : null;
 
@@ -215,9 +219,13 @@ public sealed class RaylibWindow : IDisposable
             }
         }
         // The frame drawn reaches the window now that it is due.
+        _showBegan = _frameClock.ElapsedTicks;
         _renderer.ShowFrame();
         Raylib_cs.Raylib.PollInputEvents();
     }
+
+    // When the frame's copy to the window began (for the frame log).
+    private long _showBegan;
 
     private double UntilDue() => (_frameDue - _frameClock.ElapsedTicks) / (double)System.Diagnostics.Stopwatch.Frequency;
 
