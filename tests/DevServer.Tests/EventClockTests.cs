@@ -272,16 +272,30 @@ public class EventClockTests
         Assert.Equal((phases[0].Name, 1), (again.Name, again.Cycle));
     }
 
+    /// <summary>
+    /// The real timetable keeps the days a season's lines name: a world begun on a Friday finds the nation war's
+    /// registration open since Thursday's midnight, its war from Saturday 20:00 to Sunday 22:00, its rewards to Monday's
+    /// end, week after week; a pinned phase holds.
+    /// </summary>
     [Fact]
     public async Task The_real_schedule_keeps_the_days_of_a_season_and_a_pin_holds_its_phase()
     {
+        // Friday 2027-01-22, 08:00 local (day 0 the Monday before).
+        _time.Advance(TimeSpan.FromSeconds(Local(4, 8) - Now));
         await using var server = DevServerHost.Start(On("real,kfjztx=fight"));
         var war = EventClock.Now(server.World, EventClock.NationWar, Now);
-        Assert.Equal(("register", 2 * 86400, 7 * 86400), (war.Name, war.PhaseEnd - war.PhaseStart, war.CycleEnd - war.CycleStart));
+        Assert.Equal(("register", Local(3, 0), Local(5, 0), 7 * 86400), (war.Name, war.PhaseStart, war.PhaseEnd, war.CycleEnd - war.CycleStart));
+        Assert.Equal((Local(5, 20), Local(6, 22), Local(8, 0)), (war.StartOf("fight"), war.EndOf("fight"), war.EndOf("reward")));
         Assert.Equal(("fight", 4), (EventClock.Now(server.World, EventClock.Tournament, Now).Name, EventClock.Now(server.World, EventClock.Tournament, Now).State));
         _time.Advance(TimeSpan.FromDays(9));
         Assert.Equal("fight", EventClock.Now(server.World, EventClock.Tournament, Now).Name);
-        Assert.Equal(("prepare", 1), (EventClock.Now(server.World, EventClock.NationWar, Now).Name, EventClock.Now(server.World, EventClock.NationWar, Now).Cycle));
+        // Sunday 08:00 a week on: the next round's war.
+        war = EventClock.Now(server.World, EventClock.NationWar, Now);
+        Assert.Equal(("fight", 1, Local(12, 20)), (war.Name, war.Cycle, war.PhaseStart));
+        // The season's record tells the client it began on Thursday and lasts the week.
+        await using var client = await LoggedInAsync(server);
+        var (season, _) = await WarSeasonAsync(client);
+        Assert.Equal((Local(10, 0), Local(17, 0)), (season.create_time, season.end_time));
     }
 
     [Fact]

@@ -38,13 +38,17 @@ public class FieldHoldingTests
         return r;
     }
 
-    /// <summary>The free field with a resource nearest a cell (Xinye), of level 1 or more (of level 1 and a kind that adds a bonus, when asked).</summary>
-    private static int FreeField(DevServerHost server, int home = Home, bool bonus = false)
+    /// <summary>
+    /// The free field with a resource nearest a cell (Xinye), of level 1 or more (of level 1 and a kind that adds a
+    /// bonus, when asked; of one kind, when named).
+    /// </summary>
+    private static int FreeField(DevServerHost server, int home = Home, bool bonus = false, int? kind = null)
     {
         var map = WorldHandlers.MapOf(server.World);
-        return Enumerable.Range(1, 8).SelectMany(d => Enumerable.Range(-d, 2 * d + 1).SelectMany(dx => new[] { home + dx + 1000 * d, home + dx - 1000 * d }))
+        return Enumerable.Range(1, kind == null ? 8 : 40).SelectMany(d => Enumerable.Range(-d, 2 * d + 1).SelectMany(dx => new[] { home + dx + 1000 * d, home + dx - 1000 * d }))
             .First(p => map.CityAt(p) == null && map.CellLevel(p % 1000, p / 1000) >= 1 && WorldHandlers.ResTypeOf(map.CellType(p % 1000, p / 1000)) is >= 1 and <= 4
                 && (!bonus || map.CellLevel(p % 1000, p / 1000) == 1 && CityResourceHandlers.BonusPercent(map.CellType(p % 1000, p / 1000), 1) > 0)
+                && (kind == null || map.CellType(p % 1000, p / 1000) == kind)
                 && CellHandlers.SetFor(map, p, null, server.World) == CellHandlers.SetFreeField);
     }
 
@@ -313,8 +317,11 @@ public class FieldHoldingTests
         };
     }
 
-    [Fact]
-    public async Task A_new_lords_resource_dialog_lists_the_fields_he_holds_on_the_map_and_his_city_gains_their_bonus_while_he_holds_them()
+    /// <summary>The nearest field with a bonus, and a swamp: its bonus goes to the food it yields.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(700)]
+    public async Task A_new_lords_resource_dialog_lists_the_fields_he_holds_on_the_map_and_his_city_gains_their_bonus_while_he_holds_them(int? kind)
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var lord = await LoggedInAsync(server, "fieldlord");
@@ -331,9 +338,10 @@ public class FieldHoldingTests
         }
         Assert.Empty(await FieldsAsync(lord));
 
-        int target = FreeField(server, city.WorldPos, bonus: true);
+        int target = FreeField(server, city.WorldPos, bonus: true, kind: kind);
         var map = WorldHandlers.MapOf(server.World);
         int type = map.CellType(target % 1000, target / 1000), level = map.CellLevel(target % 1000, target / 1000), res = WorldHandlers.ResTypeOf(type);
+        if (kind == 700) Assert.Equal(1, res);
         var before = await ProductionAsync(lord, city.Cid, res);
         Assert.Equal(LegionHandlers.StateStay, await AfterFightAsync(lord, await SendAsync(lord, city.Cid, target, (1, 100))));
 

@@ -75,18 +75,18 @@ public class KFGZTests
         KFGZHandlers.SetSeason(server.World, 3);
     }
 
-    [Theory]
-    [InlineData(DayOfWeek.Thursday)]
-    [InlineData(DayOfWeek.Monday)]
-    public async Task The_season_comes_in_the_state_and_weekday_a_test_sets_and_registration_gives_a_position(DayOfWeek day)
+    /// <summary>The season comes in the state a test sets, begun and ending when its round of the clock does.</summary>
+    [Fact]
+    public async Task The_season_comes_in_the_state_a_test_sets_with_its_rounds_times_and_registration_gives_a_position()
     {
         await using var server = DevServerHost.Start(On());
         await using var client = await LoggedInAsync(server);
         var (season, upos) = await SeasonAsync(client);
         Assert.Equal((1, 0), (season.state, upos));
-        KFGZHandlers.SetSeason(server.World, 1, day);
+        KFGZHandlers.SetSeason(server.World, 1);
         (season, _) = await SeasonAsync(client);
-        Assert.Equal((1, day), (season.state, DateTimeOffset.FromUnixTimeSeconds(season.create_time).DayOfWeek));
+        var round = EventClock.Now(server.World, EventClock.NationWar, (int)_time.GetUtcNow().ToUnixTimeSeconds());
+        Assert.Equal((1, round.CycleStart, round.CycleEnd), (season.state, season.create_time, season.end_time));
         await client.SendAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON, 7, [], packType: 4);
         // The player reads that he is registered, and the season comes again with his position.
         var said = Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Body);

@@ -12,6 +12,9 @@ namespace DevServer.Tests;
 public sealed class TournamentTests : IAsyncLifetime
 {
     private const int Now = 1_800_000_000;
+
+    /// <summary>Liu Bei's match group: his level 12 is the middle group's.</summary>
+    private const int Middle = 2;
     private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(Now));
     private readonly string _folder = Directory.CreateTempSubdirectory("tournament-").FullName;
     private DevServerHost _server = null!;
@@ -72,6 +75,40 @@ public sealed class TournamentTests : IAsyncLifetime
         Assert.Equal((15, 3), (matched.code, matched.user_state));
     }
 
+    /// <summary>
+    /// Each lord fights in the group of his level: a new lord (level 1) in the low group, Liu Bei (12) in the middle,
+    /// Cao Cao (25) in the high; the points stage and its ranking are his group's, the other groups' lords not in it.
+    /// </summary>
+    [Fact]
+    public async Task Each_lord_registers_in_the_match_group_of_his_level_and_his_ranking_holds_only_that_groups_lords()
+    {
+        TournamentHandlers.SetSeasonState(_server.World, 2, Now);
+        await using var fresh = await LoggedInAsync(_server, "grouplord");
+        await fresh.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Newcomer", 1, 2, 0, -1));
+        await fresh.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        await using var liu = await LoggedInAsync(_server);
+        await using var cao = await LoggedInAsync(_server, "player2");
+        var lords = new[] { (Client: fresh, Name: "Newcomer", Group: 1), (Client: liu, Name: "Liu Bei", Group: 2), (Client: cao, Name: "Cao Cao", Group: 3) };
+        foreach (var lord in lords)
+        {
+            await AskAsync<KFJZTXSeasonOverview>(lord.Client, ProcDef.KFJZTX_PROC_ON_USER_ENTER);
+            Assert.Equal(3, (await AskAsync<KFJZTXCodeReply>(lord.Client, ProcDef.KFJZTX_PROC_USER_REGISTER)).code);
+        }
+        TournamentHandlers.SetSeasonState(_server.World, 4, Now);
+        foreach (var lord in lords)
+        {
+            var enter = await AskAsync<KFJZTXScoreEnterReply>(lord.Client, ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG);
+            Assert.Equal((lord.Name, lord.Group), (lord.Name, enter.status!.match_group));
+            var rank = await AskAsync<KFJZTXRankPage<KFJZTXScoreMatchRankDataFields>>(lord.Client, ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK,
+                Bytes(new KFJZTXRankPageRequest { question_type = 3 }));
+            var listed = new List<string>(rank.rows.Select(r => r.name));
+            for (var page = 1; page < rank.page_count; page++)
+                listed.AddRange((await AskAsync<KFJZTXRankPage<KFJZTXScoreMatchRankDataFields>>(lord.Client, ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK,
+                    Bytes(new KFJZTXRankPageRequest { question_type = 3, cur_page = page }))).rows.Select(r => r.name));
+            Assert.Equal([lord.Name], lords.Select(l => l.Name).Where(listed.Contains));
+        }
+    }
+
     [Fact]
     public async Task The_main_road_registers_saves_an_exact_army_enters_the_points_stage_and_matches_into_a_fight()
     {
@@ -100,7 +137,7 @@ public sealed class TournamentTests : IAsyncLifetime
 
             TournamentHandlers.SetSeasonState(_server.World, 4, Now);
             var enter = await AskAsync<KFJZTXScoreEnterReply>(client, ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG);
-            Assert.Equal((9, 2, TournamentHandlers.MatchGroup), (enter.code, enter.status!.user_state, enter.status.match_group));
+            Assert.Equal((9, 2, Middle), (enter.code, enter.status!.user_state, enter.status.match_group));
 
             Assert.Equal((15, 3), ((await AskAsync<KFJZTXMatchReply>(client, ProcDef.KFJZTX_PROC_USER_MATCH)) is var m ? (m.code, m.user_state) : default));
             var fight = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>();
@@ -228,14 +265,15 @@ public sealed class TournamentTests : IAsyncLifetime
         Assert.True(fights.ok);
         Assert.Empty(fights.records);
 
-        // Both registered lords stand on every asker's ranking, at score 0 below the rivals; Cao Cao, not registered, on none.
+        // Each registered lord stands on the ranking of his group (the new lord's low, Liu Bei's middle), at score 0
+        // below the rivals; Cao Cao, not registered, on none, and none of theirs on his (the high group's).
         foreach (var (asker, own) in new[] { (liu, "Liu Bei"), (cao, ""), (fresh, "Fresh") })
         {
             var rows = new List<KFJZTXScoreMatchRankDataFields>();
             for (var page = 0; page < 2; page++)
                 rows.AddRange((await AskAsync<KFJZTXRankPage<KFJZTXScoreMatchRankDataFields>>(asker, ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK,
                     Bytes(new KFJZTXRankPageRequest { cur_page = page, question_type = 1 }))).rows);
-            Assert.Equal(["Fresh", "Liu Bei"], rows.Where(r => r.score == 0).Select(r => r.name).Order());
+            Assert.Equal(own.Length == 0 ? [] : [own], rows.Where(r => r.score == 0).Select(r => r.name));
             Assert.DoesNotContain(rows, r => r.name == "Cao Cao");
             Assert.Equal(own, rows.SingleOrDefault(r => r.is_sel)?.name ?? "");
         }
@@ -303,7 +341,7 @@ public sealed class TournamentTests : IAsyncLifetime
             At(59);
             Assert.Equal(8, (await AskAsync<KFJZTXSeasonOverview>(client, ProcDef.KFJZTX_PROC_ON_USER_ENTER)).season_state);
             ended = await AskAsync<KFJZTXHonorPage<KFJZTXHonorRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG);
-            Assert.Equal((first, TournamentHandlers.MatchGroup), (ended.season, ended.group));
+            Assert.Equal((first, Middle), (ended.season, ended.group));
             Assert.Equal(16, ended.records.Count);
             Assert.Equal(16, ended.records.Select(r => r.user_name).Distinct().Count());
             Assert.Equal([5, 4, 3, 3, 2, 2, 2, 2, 1, 1, 1, 1, 1, 1, 1, 1], ended.records.Select(r => r.lt_state));
@@ -326,7 +364,7 @@ public sealed class TournamentTests : IAsyncLifetime
         await using (var client = await LoggedInAsync(_server))
         {
             var kept = await AskAsync<KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO,
-                Bytes(new KFJZTXHonorSeasonRequest { season = first, type = 2, group = TournamentHandlers.MatchGroup }));
+                Bytes(new KFJZTXHonorSeasonRequest { season = first, type = 2, group = Middle }));
             Assert.True(kept.ok, kept.text);
             Assert.Equal((ended.end_time, ended.mid.user_name, ended.low.user_name), (kept.end_time, kept.mid.user_name, kept.low.user_name));
             Assert.Equal(ended.records.Select(r => (r.user_name, r.server_name, r.lt_state)), kept.records.Select(r => (r.user_name, r.server_name, r.lt_state)));
@@ -366,7 +404,7 @@ public sealed class TournamentTests : IAsyncLifetime
             Assert.Equal(first + 1, hall.season);
             Assert.DoesNotContain(hall.records, r => r.user_name == "Liu Bei");
             var his = await AskAsync<KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO,
-                Bytes(new KFJZTXHonorSeasonRequest { season = first, type = 1, group = TournamentHandlers.MatchGroup }));
+                Bytes(new KFJZTXHonorSeasonRequest { season = first, type = 1, group = Middle }));
             Assert.True(his.ok, his.text);
             Assert.Equal(starts[5], his.end_time);
             Assert.Equal(16, his.records.Count);
@@ -380,7 +418,7 @@ public sealed class TournamentTests : IAsyncLifetime
             foreach (var season in new[] { first, first + 1 })
             {
                 var s = await AskAsync<KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields>>(other, ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO,
-                    Bytes(new KFJZTXHonorSeasonRequest { season = season, type = 1, group = TournamentHandlers.MatchGroup }));
+                    Bytes(new KFJZTXHonorSeasonRequest { season = season, type = 1, group = Middle }));
                 Assert.True(s.ok, s.text);
                 Assert.True(s.low.has_unpack_info && s.mid.has_unpack_info && s.high.has_unpack_info, $"season {season}");
                 Assert.Equal([5, 4, 3, 3, 2, 2, 2, 2, 1, 1, 1, 1, 1, 1, 1, 1], s.records.Select(r => r.lt_state));

@@ -136,6 +136,24 @@ public static class EventClock
         [Brawl] = new([DayOfWeek.Sunday, DayOfWeek.Tuesday], [(12 * H, 14 * H), (18 * H, 20 * H)]),
     };
 
+    /// <summary>
+    /// The day of the week whose midnight (the server's local time) begins each round of an event on the real
+    /// timetable, for an event whose game names its days: the nation war's registration Thursday and Friday, its war
+    /// Saturday 20:00 to Sunday 22:00. Its rounds keep the week however the world began; live they run from the first ask.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, DayOfWeek> WeekStarts = new Dictionary<string, DayOfWeek>(StringComparer.Ordinal)
+    {
+        [NationWar] = DayOfWeek.Thursday,
+    };
+
+    /// <summary>The last midnight of that day of the week at or before a time, in a zone.</summary>
+    private static int LastMidnightOn(DayOfWeek day, int at, TimeZoneInfo zone)
+    {
+        var date = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(at), zone).Date;
+        while (date.DayOfWeek != day) date = date.AddDays(-1);
+        return (int)new DateTimeOffset(date, zone.GetUtcOffset(date)).ToUnixTimeSeconds();
+    }
+
     /// <summary>An event of set hours, open or closed at <paramref name="now"/>: this phase from its start, then the other.</summary>
     private static EventSeason OfHours(string name, FixedHours hours, bool real, int origin, int now, TimeZoneInfo zone)
     {
@@ -248,8 +266,11 @@ public static class EventClock
         }
         else
         {
-            // The rounds run from the world's first ask, or from the round a placed phase was laid in.
-            var from = pin == null ? origin : pin.At - lengths.TakeWhile((_, i) => phases[i].Name != pin.Phase).Sum();
+            // The rounds run from the world's first ask (on the real timetable, from the week's day an event names), or
+            // from the round a placed phase was laid in.
+            var from = pin != null ? pin.At - lengths.TakeWhile((_, i) => phases[i].Name != pin.Phase).Sum()
+                : real && WeekStarts.TryGetValue(name, out var day) ? LastMidnightOn(day, origin, world.Zone)
+                : origin;
             var passed = Math.Max(0, now - from) / cycle;
             cycleStart = from + passed * cycle;
             round = (pin == null ? 0 : Math.Max(0, pin.At - origin) / cycle) + passed;

@@ -62,11 +62,13 @@ public sealed class CitySeenTests
         eye.PressSoon("25k");
         var perHourTitle = eye.SeeSoon("Food per hour");
         var productionTitle = eye.SeeSoon("Food production");
-        var fields = eye.SeeSoon("%/" + Lang.Get("TIME_HOUR"));
-        var fieldPercent = int.Parse(fields.Shown.Trim('+').Split('%')[0], CultureInfo.InvariantCulture);
+        eye.SeeSoon("%/" + Lang.Get("TIME_HOUR"));
         string last = "";
         bool Agree()
         {
+            // The fields' share is read each time: the template's own text stands there until the dialog's answer.
+            if (eye.TrySee("%/" + Lang.Get("TIME_HOUR")) is not { } fields) return false;
+            var fieldPercent = int.Parse(fields.Shown.Trim('+').Split('%')[0], CultureInfo.InvariantCulture);
             var (hour, production) = (Rates(eye, perHourTitle), Rates(eye, productionTitle));
             if (hour.Count < 1 || production.Count < 2) return false;
             var (basePart, inCity) = (production[0], production[1]);

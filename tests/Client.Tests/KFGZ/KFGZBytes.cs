@@ -5,8 +5,8 @@ namespace Client.Tests.KFGZ;
 /// <summary>Nation war bodies, byte for byte as the war server writes them (each list element after an int32 1, a list ended by an int32 0).</summary>
 internal static class KFGZBytes
 {
-    public static WireWriter Season(this WireWriter w, int state, int createTime = 1767225600, int season = 7) =>
-        w.WriteInt(season).WriteInt(createTime).WriteInt(createTime + 86400 * 7).WriteInt(state).WriteInt(3600);
+    public static WireWriter Season(this WireWriter w, int state, int createTime = 1767225600, int season = 7, int length = 86400 * 7) =>
+        w.WriteInt(season).WriteInt(createTime).WriteInt(createTime + length).WriteInt(state).WriteInt(3600);
 
     public static WireWriter User(this WireWriter w, string name = "Liu Bei", int country = 2, int fight = 0) =>
         w.WriteInt(5).WriteString(name).WriteInt(1).WriteInt(1001).WriteInt(60).WriteInt(country).WriteInt(3).WriteInt(1200).WriteInt(4).WriteInt(0)

@@ -62,13 +62,18 @@ public sealed class KFGZRecordTests
         return t;
     }
 
+    /// <summary>
+    /// The week's lines (Thursday and Friday, Saturday to Sunday) only for a season of the week's timetable; one of
+    /// another day, or one that comes round within the hour, reads the lines that count from its own opening.
+    /// </summary>
     [Theory]
-    [InlineData(DayOfWeek.Thursday, "_1")]
-    [InlineData(DayOfWeek.Wednesday, "_2")]
-    [InlineData(DayOfWeek.Sunday, "_2")]
-    public void A_season_s_labels_follow_the_local_weekday_it_was_created_on(DayOfWeek day, string suffix)
+    [InlineData(DayOfWeek.Thursday, 7 * 86400, "_1")]
+    [InlineData(DayOfWeek.Thursday, 30 * 60, "_2")]
+    [InlineData(DayOfWeek.Wednesday, 7 * 86400, "_2")]
+    [InlineData(DayOfWeek.Sunday, 7 * 86400, "_2")]
+    public void A_season_s_labels_follow_the_local_weekday_it_was_created_on_and_its_length(DayOfWeek day, int length, string suffix)
     {
-        var season = Read<KFGZSeasonData>(new WireWriter().Season(3, createTime: LocalNoonOn(day)), out _);
+        var season = Read<KFGZSeasonData>(new WireWriter().Season(3, createTime: LocalNoonOn(day), length: length), out _);
         Assert.Equal((int)day, season.start_week);
         Assert.Equal(
             [Lang.Get("KFGZ_APPLY_LABEL" + suffix), Lang.Get("KFGZ_FIGHT_LABEL" + suffix), Lang.Get("KFGZ_REWARD_LABEL" + suffix)],

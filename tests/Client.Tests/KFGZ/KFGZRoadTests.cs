@@ -30,7 +30,8 @@ public sealed class KFGZRoadTests
         {
             KFGZHandlers.SetSeason(h.Server.World, KFGZConst_REGISTER);
             var eye = await OpenAsync(h);
-            eye.SeeSoon("Registration: Thursday and Friday");
+            // The live season comes round within the hour: its lines count from its own opening.
+            eye.SeeSoon(Lang.Get("KFGZ_APPLY_LABEL_2"));
             // The dialog says the phase the season is in.
             eye.SeeSoon(PhaseLines.Lead("KFGZ_PHASE_1"));
             eye.PressSoon("Register");

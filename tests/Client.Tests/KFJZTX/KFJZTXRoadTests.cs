@@ -216,7 +216,8 @@ public sealed class KFJZTXRoadTests
         eye.SeeSoon(Lang.Get("KFJZTX_SCORE_MATCH_START"));
         eye.PressSoon(Lang.Get("BUTTON_OK"));
         eye.PressSoon("Enter");
-        eye.SeeSoon("(" + Lang.Get("KFJZTX_MATCH_GROUP_2") + ")");
+        // A new lord fights in the low group.
+        eye.SeeSoon("(" + Lang.Get("KFJZTX_MATCH_GROUP_1") + ")");
 
         // No army yet: the stage offers only to set it.
         eye.DoNotSee("Find opponent");

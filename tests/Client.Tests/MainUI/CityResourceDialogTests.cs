@@ -144,7 +144,7 @@ public sealed class CityResourceDialogTests
         Assert.True(dialog.isPopUp());
         Assert.Equal(CityResType.FOOD, d._res_type);
         Assert.Equal(UserGoodsType.ADD_GROW, d._output_speed_goods_type);
-        h.Frames(() => d._addon_info != null && d._field_list.Count == 5, "the addon record and the food fields");
+        h.Frames(() => d._addon_info != null && d._field_list.Count == 6, "the addon record and the food fields");
         h.Step(0.1f);
         Assert.True(view.c_btn_tab_food.isSelected() && !view.c_btn_tab_gold.isSelected());
 
@@ -156,14 +156,15 @@ public sealed class CityResourceDialogTests
         eye.See(SampleCity.Short(sample.Cap(0)));
         eye.See("+" + SampleCity.Exact(sample.PerHour(0)) + "/" + H);
 
-        // The fields: lakes of levels 10, 5, 5, 1 and 0, the two of equal bonus by position; their sum shown twice.
-        Assert.Equal([263251, 257245, 258246, 262248, 264252], d._field_list.Select(f => f.world_pos));
+        // The fields: lakes of levels 10, 5 and 5 (the two of equal bonus by position), a swamp of level 6, lakes of
+        // levels 1 and 0; their sum shown twice.
+        Assert.Equal([263251, 257245, 258246, 240240, 262248, 264252], d._field_list.Select(f => f.world_pos));
         var fields = Rows<TemplateBase>(view.c_list_field);
         Assert.Equal(Utils.NameAndLevel(Utils.getFieldName(600), 10), W<UIText>((UITemplate)fields[0], "c_txt_name").getText());
         // Each field's row reads its own place and the output bonus its own level gives.
         foreach (var (place, output) in new[] { ("(251,263)", "+35%/" + H), ("(245,257)", "+20%/" + H) })
             eye.Row(place).SeeWhole(output);
-        Assert.Equal("+83%/" + H, view.c_txt_total_field_output.getText());
+        Assert.Equal("+98%/" + H, view.c_txt_total_field_output.getText());
 
         // The selector: plus sets 100 % at once and previews it in the city's shared record; nothing is sent.
         var city = (CityDataManagerBase)Skinned.CityDataManager.Instance(skin);
@@ -220,8 +221,8 @@ public sealed class CityResourceDialogTests
         var confirm = alerts.OkCancel()!;
         Assert.Equal(Lang.Get("PROMPT_DISCARD_FIELD"), SkinAlerts.Message(confirm));
         h.Press(SkinAlerts.Button(confirm, "c_btn_ok"));
-        h.Frames(() => d._field_list.Count == 4, "the list without the given-up field");
-        Assert.Equal("+48%/" + H, view.c_txt_total_field_output.getText());
+        h.Frames(() => d._field_list.Count == 5, "the list without the given-up field");
+        Assert.Equal("+63%/" + H, view.c_txt_total_field_output.getText());
         var giveUp = h.Server.Traffic.NextSentFrame(ProcDef.USER_PROC_GIVEUP_FEILD, read);
         Assert.Equal(263251, BitConverter.ToInt32(giveUp.Body, AfterInt64(giveUp.Body)));
 

@@ -28,7 +28,7 @@ public sealed class SharedListRecordTests
 
         var dialog = Whole<CityResourceDialogReply>(await s.GrantedAsync(ProcDef.USER_PROC_FETCH_CITY_RESOURCE_DIALOG, new CityResourceDialogRequest { res_type = 1 }));
         Assert.Equal(food.Select(g => g.gid), dialog.goods.Select(g => g.gid));
-        Assert.All(dialog.fields, f => Assert.Equal(600, f.type));
+        Assert.All(dialog.fields, f => Assert.Contains(f.type, new[] { 600, 700 }));
 
         // The owned cities' head; the display orders after it are the government's to read.
         var cities = WireFields.Read<OwnedCityListHead<CityInfoForList>>(HeroBytes.Net(await s.GrantedAsync(ProcDef.USER_PROC_OWNER_CITY_LIST))).cities;

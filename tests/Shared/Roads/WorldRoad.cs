@@ -82,7 +82,7 @@ internal static class WorldRoad
     /// The free field nearest the home city but not beside it that is drawn whole on the open map, away from the screen's buttons, with
     /// the middle of its picture on screen.
     /// </summary>
-    public static (int Pos, Vector2 At) OpenField(PlayerEye eye, DevServerHost server, WorldMapWalk walk, int home)
+    public static (int Pos, Vector2 At) OpenField(PlayerEye eye, DevServerHost server, WorldMapWalk walk, int home, int? kind = null)
     {
         var map = WorldHandlers.MapOf(server.World);
         var buttons = eye.Buttons().Where(b => b.Box.Width < eye.Screen.Width / 2f).ToList();
@@ -92,13 +92,16 @@ internal static class WorldRoad
             // Not beside the city: an army's way there is long enough to be seen on the map.
             if (Math.Max(Math.Abs(pos % 1000 - home % 1000), Math.Abs(pos / 1000 - home / 1000)) <= 1) continue;
             if (CellHandlers.SetFor(map, pos, null, server.World) != CellHandlers.SetFreeField) continue;
+            if (kind != null && map.CellType(pos % 1000, pos / 1000) != kind) continue;
             if (FieldBox(walk, pos) is not { } box) continue;
             var at = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
             if (box.X < 0 || box.Y < 0 || box.Right > eye.Screen.Width || box.Bottom > eye.Screen.Height) continue;
             if (buttons.Any(b => b.Box.X - 20 <= at.X && at.X <= b.Box.Right + 20 && b.Box.Y - 20 <= at.Y && at.Y <= b.Box.Bottom + 20)) continue;
+            // A field of a kind may lie farther off, under a panel of the main screen: only one no panel covers is pressed.
+            if (kind != null && eye.PictureAt(at) != null) continue;
             return (pos, at);
         }
-        throw new InvalidOperationException("no free field on the open map");
+        throw new InvalidOperationException(kind == null ? "no free field on the open map" : $"no free field of kind {kind} on the open map");
     }
 
     /// <summary>Where the map draws the picture of a field's cell on screen, while it draws one.</summary>
@@ -161,7 +164,8 @@ internal static class WorldRoad
 
     /// <summary>
     /// What a free field's open detail reads, as the dev server's map holds the field: its place, its name, its level
-    /// (skin 2 beside "Level", skin 1 as "Lv n") and, in skin 2, the output bonus that level gives.
+    /// (skin 2 beside "Level", skin 1 as "Lv n") and the resource the server yields from it with the bonus that level
+    /// gives (skin 2 "Food output" and "+7%/h", skin 1 "Food yield +7%").
     /// </summary>
     public static void SeeFieldDetail(PlayerEye eye, DevServerHost server, GameSkin.Skin skin, int pos)
     {
@@ -173,8 +177,19 @@ internal static class WorldRoad
         var n = level.ToString(CultureInfo.InvariantCulture);
         if (skin == GameSkin.Skin.SKIN_2) eye.SeeFigureBeside("Level", n);
         else eye.SeeFigureBeside(Lang.Get("LEVEL_STRING").Replace("{level}", "", StringComparison.Ordinal).Trim(), n);
-        if (skin != GameSkin.Skin.SKIN_2 || type == (int)WorldGridType.GRID_GROUND) return;
-        var bonus = "+" + CityResourceHandlers.BonusPercent(type, level).ToString(CultureInfo.InvariantCulture) + "%/" + Lang.Get("TIME_HOUR");
+        if (type == (int)WorldGridType.GRID_GROUND) return;
+        var res = Utils.getResNameByType(WorldHandlers.ResTypeOf(type));
+        if (res.Length == 0) throw new Xunit.Sdk.XunitException($"the server yields nothing from a field of kind {type}, which the panel gives a bonus");
+        var percent = CityResourceHandlers.BonusPercent(type, level).ToString(CultureInfo.InvariantCulture);
+        if (skin != GameSkin.Skin.SKIN_2)
+        {
+            var yields = eye.SeeSoon(Lang.Get("GRID_YIELD_STRING").Trim());
+            if (yields.Shown != res + Lang.Get("GRID_YIELD_STRING") + percent + "%")
+                throw new Xunit.Sdk.XunitException($"the field's yield reads \"{yields.Shown}\", not {res} +{percent}% (level {n})");
+            return;
+        }
+        eye.SeeSoon(res + Lang.Get("BASIC_STATISTICS_OUTPUT"));
+        var bonus = "+" + percent + "%/" + Lang.Get("TIME_HOUR");
         var shown = eye.SeeSoon("%/" + Lang.Get("TIME_HOUR"));
         if (shown.Shown != bonus) throw new Xunit.Sdk.XunitException($"the field's output bonus reads \"{shown.Shown}\", not \"{bonus}\" (level {n})");
     }

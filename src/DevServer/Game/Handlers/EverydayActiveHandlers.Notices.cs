@@ -16,7 +16,7 @@ public static partial class EverydayActiveHandlers
     [
         (301, "Server maintenance on Thursday", "The servers rest on Thursday from 02:00 to 04:00. Every player receives 100 ingots afterwards.", 1),
         (302, "Welcome, new lords", "Sign in every day for the month's boxes, and finish the daily tasks for activity points.", 3),
-        (303, "The nation war returns", "Register for the nation war this week; the war opens on Saturday evening.", 2),
+        (303, "The nation war returns", "Register for the nation war while its registration is open; the war opens soon after it closes.", 2),
     ];
 
     private sealed class NoticeState

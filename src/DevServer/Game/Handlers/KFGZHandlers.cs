@@ -53,9 +53,6 @@ public static class KFGZHandlers
         /// <summary>Seconds a city burns before its fight's end is counted, set by a test (0: as long as the fight's rounds play).</summary>
         public int FightSeconds { get; set; }
 
-        /// <summary>The weekday a test said the season was created on (0 Sunday to 6 Saturday); -1: the day its round of the clock began.</summary>
-        public int CreatedWeekday { get; set; } = -1;
-
         /// <summary>
         /// The garrisons fights have thinned, by city id: what still stands of each kind (a city not listed has its
         /// full muster, <see cref="Garrison"/>); of the season <see cref="GarrisonSeason"/> only.
@@ -163,13 +160,8 @@ public static class KFGZHandlers
     public static WarWorld WorldOf(GameWorld world) =>
         world.States.Get(GameWorld.WorldScope, "kfgz", static () => SeedWorld(), guard: static w => w);
 
-    /// <summary>Pins the season in a state (1 to 5) of the event clock, created on that weekday; for tests and trying each state.</summary>
-    public static void SetSeason(GameWorld world, int state, DayOfWeek created = DayOfWeek.Thursday)
-    {
-        EventClock.Pin(world, EventClock.NationWar, state);
-        var w = WorldOf(world);
-        lock (w) w.CreatedWeekday = (int)created;
-    }
+    /// <summary>Pins the season in a state (1 to 5) of the event clock; for tests and trying each state.</summary>
+    public static void SetSeason(GameWorld world, int state) => EventClock.Pin(world, EventClock.NationWar, state);
 
     /// <summary>
     /// The season as the event clock has it now (the caller holds the war's lock): its round, times and state. Its
@@ -186,7 +178,7 @@ public static class KFGZHandlers
         {
             season = 1 + s.Cycle, state = s.State, end_time = s.CycleEnd,
             remaining_running_time = s.Name is "register" or "prepare" or "fight" ? s.Left(now) : 0,
-            create_time = w.CreatedWeekday >= 0 ? CreatedOn(c.World.Zone, now, (DayOfWeek)w.CreatedWeekday) : s.CycleStart,
+            create_time = s.CycleStart,
         };
         return w.Season;
     }
@@ -359,14 +351,6 @@ public static class KFGZHandlers
     {
         var w = WorldOf(world);
         lock (w) w.FightSeconds = seconds;
-    }
-
-    /// <summary>Noon (the server's day) of the last day up to now that falls on <paramref name="day"/>.</summary>
-    private static int CreatedOn(TimeZoneInfo zone, int now, DayOfWeek day)
-    {
-        var d = ServerDay.Date(zone, now);
-        while (d.DayOfWeek != day) d = d.AddDays(-1);
-        return ServerDay.StartOf(zone, d) + 12 * 3600;
     }
 
     private static WarWorld SeedWorld()

@@ -19,8 +19,18 @@ public static class TournamentHandlers
     /// <summary>The soldier force every points-stage army must hold exactly.</summary>
     public const int ForceLimit = 1000;
 
-    /// <summary>The group the dev server's players fight in (the middle group).</summary>
-    public const int MatchGroup = 2;
+    /// <summary>
+    /// The match group of a lord of a level: low (1) below level 10, middle (2) to level 19, high (3) from level 20, so
+    /// a new lord meets lords of his own standing.
+    /// </summary>
+    public static int GroupOfLevel(int level) => level < 10 ? 1 : level < 20 ? 2 : 3;
+
+    /// <summary>The match group the session's lord fights in: the one he registered in this season, or his level's while he has not.</summary>
+    public static int GroupOf(RequestContext c)
+    {
+        var p = c.Session.PlayerState("kfjztx", static () => new Player());
+        lock (p) return p.Group > 0 ? p.Group : GroupOfLevel(c.Session.Player!.Level);
+    }
 
     /// <summary>Soldier kinds banned for the whole season.</summary>
     public static readonly int[] SeasonBans = [3, 7];
@@ -29,6 +39,9 @@ public static class TournamentHandlers
     public sealed class Player
     {
         public bool Registered { get; set; }
+
+        /// <summary>The match group he registered in (0: not registered this season).</summary>
+        public int Group { get; set; }
 
         /// <summary>The round of the event clock the registration is of (a later season begins unregistered).</summary>
         public int Season { get; set; } = -1;
@@ -159,7 +172,7 @@ public static class TournamentHandlers
             if (p.Season != round)
             {
                 // The sample and a test's registration belong to the season they are first seen in.
-                if (p.Season >= 0) (p.Registered, p.UserState, p.WinStreak, p.Fights, p.Score, p.Fid) = (false, UserWait, 0, 0, 0, 0);
+                if (p.Season >= 0) (p.Registered, p.Group, p.UserState, p.WinStreak, p.Fights, p.Score, p.Fid) = (false, 0, UserWait, 0, 0, 0, 0);
                 p.Season = round;
             }
             else Settle(c, p);
@@ -306,7 +319,7 @@ public static class TournamentHandlers
         lock (p)
         {
             code = state != 2 ? RegisterWrongState : p.Registered ? Registered : RegisterSucc;
-            if (code == RegisterSucc) { p.Registered = true; p.UserState = UserReadyNoFight; }
+            if (code == RegisterSucc) (p.Registered, p.Group, p.UserState) = (true, GroupOfLevel(c.Session.Player!.Level), UserReadyNoFight);
         }
         if (code != RegisterSucc) Tell(c, code == Registered ? "You are registered for this season already." : NextRegistrationText(c));
         c.Push(ProcDef.KFJZTX_PROC_USER_REGISTER, new WireWriter().Write(new KFJZTXCodeReply { code = code }));
@@ -323,7 +336,7 @@ public static class TournamentHandlers
     {
         int from = c.Body.Read<KFJZTXConfigScoreRequest>().from_type;
         var p = PlayerOf(c);
-        var setup = new KFJZTXArmySetup { match_group = MatchGroup, from_type = from, force_limit = ForceLimit, ban_sids = [.. SeasonBans] };
+        var setup = new KFJZTXArmySetup { match_group = GroupOf(c), from_type = from, force_limit = ForceLimit, ban_sids = [.. SeasonBans] };
         lock (p)
         {
             if (!p.Registered) { Tell(c, "Register for the season before you set your army."); return; }
@@ -397,7 +410,7 @@ public static class TournamentHandlers
         lock (p)
             return new KFJZTXScoreStatusFields
             {
-                user_state = p.Shown(), win_streak = p.WinStreak, cur_fid = p.Fid, match_group = MatchGroup,
+                user_state = p.Shown(), win_streak = p.WinStreak, cur_fid = p.Fid, match_group = GroupOf(c),
                 seconds_left = Math.Max(0, starts[3] - c.ServerTime), fights_fought = p.Fights,
             };
     }
@@ -468,21 +481,22 @@ public static class TournamentHandlers
 
     /// <summary>
     /// A page of seven rows of the group's ranking: the sample rivals and every lord of the world registered for this
-    /// season, each by his own score (a lord after a rival of the same score), the asker's row marked; the window of
-    /// pages is the page shown.
+    /// season in the asker's group, each by his own score (a lord after a rival of the same score), the asker's row
+    /// marked; the window of pages is the page shown.
     /// </summary>
     private static void RankPage(RequestContext c)
     {
         var asked = c.Body.Read<KFJZTXRankPageRequest>();
         PlayerOf(c);
         var round = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime).Cycle;
-        var me = c.Session.Player!.Uid;
+        var (me, group) = (c.Session.Player!.Uid, GroupOf(c));
         var lords = new List<(string Name, string Server, int Score, bool Own)>();
         foreach (var lord in c.World.AllPlayers())
         {
             if (c.World.States.Find<Player>(GameWorld.PlayerScope(lord.Uid), "kfjztx", static o => o) is not { } p) continue;
             lock (p)
-                if (p.Registered && p.Season == round) lords.Add((lord.Name, "S1 Dev", p.Score, lord.Uid == me));
+                if (p.Registered && p.Season == round && (p.Group > 0 ? p.Group : GroupOfLevel(lord.Level)) == group)
+                    lords.Add((lord.Name, "S1 Dev", p.Score, lord.Uid == me));
         }
         var all = Rivals.Select(r => (r.Name, r.Server, r.Score, Own: false, Lord: false))
             .Concat(lords.Select(l => (l.Name, l.Server, l.Score, l.Own, Lord: true)))

@@ -120,7 +120,7 @@ public static class TournamentHonorHandlers
         var bracket = TournamentKnockoutGames.Bracket(c, registered != null, 5, 8, cycle);
         var played = new Played { Cycle = cycle, EndTime = end };
         for (var group = 1; group <= 3; group++)
-            played.Groups[group] = group == TournamentHandlers.MatchGroup
+            played.Groups[group] = group == TournamentHandlers.GroupOf(c)
                 ? [.. Reached(bracket).Select(r => PlacingOf(cycle, r.Seat, r.State, registered))]
                 : [.. Placings(NumberOf(cycle), group).Select(p => new Placing { Name = p.user_name, Server = p.server_name, Sex = p.sex, Face = p.face, State = p.lt_state })];
         return played;
@@ -221,7 +221,7 @@ public static class TournamentHonorHandlers
         registry.Register(ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG, static c =>
         {
             KeepEnded(c);
-            var (season, group) = (Latest(c), TournamentHandlers.MatchGroup);
+            var (season, group) = (Latest(c), TournamentHandlers.GroupOf(c));
             var (end, low, mid, high, records) = SeasonOf(c, season, group);
             c.Push(ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG, new WireWriter().Write(new KFJZTXHonorPage<KFJZTXHonorRecordInfoFields>
             {

@@ -214,7 +214,7 @@ public static class TournamentKnockoutHandlers
         var o = new KFJZTXLTOverview<KFJZTXLTUserInfoFields>
         {
             ok = true, lt_state = stage, next_match_time = left, turn_end = over ? 1 : 0, guess_money = Money(c),
-            user_lt_order = registered ? 1 : 0, alive = registered && lostAt == 0 ? 1 : 0, match_group = TournamentHandlers.MatchGroup,
+            user_lt_order = registered ? 1 : 0, alive = registered && lostAt == 0 ? 1 : 0, match_group = TournamentHandlers.GroupOf(c),
             has_guess = stage == 1 ? (guessed > 0 ? 0 : 2) : 1, all_config_end = step > 2,
         };
         if (inMatch)

@@ -211,7 +211,7 @@ public static class TournamentKnockoutPhaseHandlers
             Tell(c, asked.lt_num is < 1 or > 5 ? "A match has armies one to five only." : "The army phase of your match is over.");
             return;
         }
-        var setup = new KFJZTXArmySetup { match_group = TournamentHandlers.MatchGroup, from_type = asked.from_type, force_limit = ArmyForce, config_type = asked.lt_num };
+        var setup = new KFJZTXArmySetup { match_group = TournamentHandlers.GroupOf(c), from_type = asked.from_type, force_limit = ArmyForce, config_type = asked.lt_num };
         lock (m)
         {
             setup.ban_sids = MatchBans(m);

@@ -301,19 +301,19 @@ public static class WorldHandlers
         300 or 803 => "Timber for the city's buildings.",
         500 or 804 => "Stone for walls and towers.",
         200 or 805 => "Iron for weapons and armour.",
-        600 or 801 or 802 => "Food for the city and its troops.",
+        600 or 700 or 801 or 802 => "Food for the city and its troops.",
         806 => "Gold for the treasury.",
         _ => "Hard ground that yields little.",
     };
 
     /// <summary>
-    /// The resource a cell kind yields (1 food, 2 wood, 3 rock, 4 iron, 5 gold): lakes, farmland and fisheries food,
-    /// forests and logging camps wood, mountains and quarries rock, deserts and iron mines iron, gold mines gold;
-    /// plain ground, swamps and cities none.
+    /// The resource a cell kind yields (1 food, 2 wood, 3 rock, 4 iron, 5 gold): lakes, swamps, farmland and fisheries
+    /// food, forests and logging camps wood, mountains and quarries rock, deserts and iron mines iron, gold mines gold;
+    /// plain ground and cities none.
     /// </summary>
     public static int ResTypeOf(int type) => type switch
     {
-        600 or 801 or 802 => 1,
+        600 or 700 or 801 or 802 => 1,
         300 or 803 => 2,
         500 or 804 => 3,
         200 or 805 => 4,

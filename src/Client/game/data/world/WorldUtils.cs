@@ -192,6 +192,20 @@ public static partial class WorldUtils
         };
     }
 
+    /// <summary>
+    /// What a field promises the city that holds it, "Food yield +9%": the resource the server says it yields and its
+    /// kind's bonus at its level; empty for a field that yields none (the server names no resource for it).
+    /// </summary>
+    public static string FieldYieldText(int res_type, int type, int level)
+    {
+        var name = Utils.getResNameByType(res_type);
+        return name.Length == 0 ? "" : name + Lang.Get("GRID_YIELD_STRING") + CalcFieldResAddPercent(type, level).ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>A field bonus as a share of the output an hour, "+9%/h".</summary>
+    public static string FieldBonusPerHour(int percent) =>
+        "+" + percent.ToString(CultureInfo.InvariantCulture) + "%/" + Lang.Get("TIME_HOUR");
+
     /// <summary>The field kind that feeds a resource: food lakes, wood forests, rock hills, iron deserts; 0 otherwise.</summary>
     public static int getResFieldGirdType(int res_type) => res_type switch
     {

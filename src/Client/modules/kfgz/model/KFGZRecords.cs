@@ -14,11 +14,18 @@ public sealed class KFGZSeasonData : KFGZSeasonFields
 
     public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 
-    public string getRegisterLabel() => Lang.Get(start_week == 4 ? "KFGZ_APPLY_LABEL_1" : "KFGZ_APPLY_LABEL_2");
+    /// <summary>
+    /// Whether the season keeps the week's timetable whose days the schedule lines name: created on a Thursday and
+    /// lasting the week (a season not read yet counts as one). A season of another day, or a shorter one (a server
+    /// whose seasons come round within the hour), reads the lines that count from the season's own opening.
+    /// </summary>
+    public bool weekly => start_week == 4 && (create_time == 0 || end_time - create_time >= 6 * 86400);
 
-    public string getStartLabel() => Lang.Get(start_week == 4 ? "KFGZ_FIGHT_LABEL_1" : "KFGZ_FIGHT_LABEL_2");
+    public string getRegisterLabel() => Lang.Get(weekly ? "KFGZ_APPLY_LABEL_1" : "KFGZ_APPLY_LABEL_2");
 
-    public string getRewardLabel() => Lang.Get(start_week == 4 ? "KFGZ_REWARD_LABEL_1" : "KFGZ_REWARD_LABEL_2");
+    public string getStartLabel() => Lang.Get(weekly ? "KFGZ_FIGHT_LABEL_1" : "KFGZ_FIGHT_LABEL_2");
+
+    public string getRewardLabel() => Lang.Get(weekly ? "KFGZ_REWARD_LABEL_1" : "KFGZ_REWARD_LABEL_2");
 }
 
 /// <summary>The player's own war profile, with the player's legions; the current legion is the first.</summary>

@@ -292,7 +292,7 @@ public sealed class CityResourceBehaviour : IViewBehaviour
     public void _updateFieldList()
     {
         var sum = _field_list.Sum(f => WorldUtils.CalcFieldResAddPercent(f.type, f.level));
-        var text = "+" + Num(sum) + "%/" + Hour;
+        var text = WorldUtils.FieldBonusPerHour(sum);
         _w.c_txt_outcity_output?.setText(text);
         _w.c_txt_total_field_output?.setText(text);
         _field_list.Sort((l, r) => ReferenceEquals(l, r) ? 0 : _sortField(l, r));

@@ -40,7 +40,7 @@ public sealed class CityResourceFieldRow
         if (data is not WorldFieldGrid f) return;
         _field_gird = f;
         _w.c_txt_name?.setText(Utils.NameAndLevel(Utils.getFieldName(f.type), f.level));
-        _w.c_txt_output?.setText("+" + WorldUtils.CalcFieldResAddPercent(f.type, f.level).ToString(CultureInfo.InvariantCulture) + "%/" + Lang.get("TIME_HOUR"));
+        _w.c_txt_output?.setText(WorldUtils.FieldBonusPerHour(WorldUtils.CalcFieldResAddPercent(f.type, f.level)));
         _w.c_txt_world_pos?.setText(PosText(f.world_pos));
     }
 

@@ -123,7 +123,7 @@ public sealed class ViewOwnFieldLogic : IViewBehaviour
         w.c_field_type?.setText(World.WorldUtils.GetFieldName(type));
         w.c_pos?.setText(GovernTexts.RoundPos(_worldPos));
         w.c_level?.setText(level);
-        w.c_introduce_text?.setText(Utils.getResNameByType(res) + Lang.Get("GRID_YIELD_STRING") + GovernWidgets.Num(World.WorldUtils.CalcFieldResAddPercent(type, level)) + "%");
+        w.c_introduce_text?.setText(World.WorldUtils.FieldYieldText(res, type, level));
         w.c_gather_btn?.setVisible(gathering < 1);
         w.c_harvest_btn?.setVisible(gathering > 0);
     }

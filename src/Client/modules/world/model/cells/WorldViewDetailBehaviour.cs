@@ -181,15 +181,12 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             var art = WorldMapArt.GetWorldMapGridSprite(f.type, f.level);
             Show("c_grid_image", art != null);
             if (art != null) W<UIImage>("c_grid_image")?.setImage(art);
-            if (f.type != (int)WorldGridType.GRID_GROUND)
-            {
-                int bonus = WorldUtils.CalcFieldResAddPercent(f.type, f.level);
-                Text("c_txt_res_speed_add", string.Format(CultureInfo.InvariantCulture, "+{0}%/{1}", bonus, Lang.Get("TIME_HOUR")));
-                // A kind that feeds no resource (res_type 0: the swamp) has no resource picture to show.
-                Show("c_img_res", f.res_type > 0);
-                if (f.res_type > 0) W<UIImage>("c_img_res")?.setImage(skin_2.CommonAssetManager.Instance.GetResIcon(f.res_type));
-                Text("c_txt_res_name", Utils.getResNameByType(f.res_type) + Lang.Get("BASIC_STATISTICS_OUTPUT"));
-            }
+            // A field that yields nothing (plain ground, or a kind the server names no resource for) promises no bonus.
+            bool yields = f.type != (int)WorldGridType.GRID_GROUND && Utils.getResNameByType(f.res_type).Length > 0;
+            Show("c_img_res", yields);
+            if (yields) W<UIImage>("c_img_res")?.setImage(skin_2.CommonAssetManager.Instance.GetResIcon(f.res_type));
+            Text("c_txt_res_speed_add", yields ? WorldUtils.FieldBonusPerHour(WorldUtils.CalcFieldResAddPercent(f.type, f.level)) : "");
+            Text("c_txt_res_name", yields ? Utils.getResNameByType(f.res_type) + Lang.Get("BASIC_STATISTICS_OUTPUT") : "");
             var owner = CellOwner.OwningCity(f, _worldPos);
             Text("c_label_type", Num(f.level));
             Text("c_gird_name", WorldUtils.GetFieldName(f.type));
@@ -253,8 +250,8 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             var owner = CellOwner.OwningCity(f, _worldPos);
             Text("c_label_2", Lang.Get("FIELD_INFO_TYPE"));
             Text("c_label_3", Lang.Get("FIELD_INFO_JER"));
-            Text("c_label_prestige", f.type == (int)WorldGridType.GRID_GROUND ? f.intro
-                : Utils.getResNameByType(f.res_type) + Lang.Get("GRID_YIELD_STRING") + Num(WorldUtils.CalcFieldResAddPercent(f.type, f.level)) + "%");
+            var yields = f.type == (int)WorldGridType.GRID_GROUND ? "" : WorldUtils.FieldYieldText(f.res_type, f.type, f.level);
+            Text("c_label_prestige", yields.Length > 0 ? yields : f.intro);
             Text("c_label_union", f.intro);
             Text("c_label_user", owner != null ? Utils.Typed(owner.user_name) : f.owner_uid != 0 && f.owen_user_name.Length > 0 ? Utils.Typed(f.owen_user_name) : Lang.Get("NO_DROP"));
             Text("c_label_type", Utils.LevelText(f.level));
