@@ -50,7 +50,9 @@ public sealed class GuideStepsSeenWholeTests
                 // the rows the player reads before he taps (the header naming the columns, the goods he spends), nor
                 // over the barracks' soldiers, the next kinds under the lit volunteers.
                 GuideMaskSeen.Check(h, mask, captionClear: gsid is 115 or 120 or 174, tipClear: gsid == 120, arrowClear: gsid is 109 or 113 or 174, arrowOffButtons: skin == GameSkin.Skin.SKIN_1 || gsid != 126,
-                    tipOffButtons: gsid is 105 or 179 or 121 or 117 or 174);
+                    tipOffButtons: gsid is 105 or 179 or 121 or 117 or 174,
+                    // Under a talk along the top, or with no talk, skin 1's skip stands off the chat's lines.
+                    skipOffLines: skin == GameSkin.Skin.SKIN_1 && gsid is 116 or 126 or 179 or 127);
                 ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
                 GuideTraffic.Replied(h, "step " + gsid);
             }
