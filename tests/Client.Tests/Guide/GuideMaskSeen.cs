@@ -30,8 +30,10 @@ internal static class GuideMaskSeen
     /// "Dismiss" beside "Recruit", the bag over the quests.</param>
     /// <param name="tipOffButtons">Whether the tip must cover none of those buttons either (the world beside the
     /// quests, a dialog's "Remove" under its close).</param>
+    /// <param name="skipOffLines">Whether the skip button, where it shows, must cover no line of the screen either (the
+    /// chat's, read under a talk along the top).</param>
     public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false, bool tipClear = false, bool arrowClear = false,
-        bool arrowOffButtons = false, bool tipOffButtons = false)
+        bool arrowOffButtons = false, bool tipOffButtons = false, bool skipOffLines = false)
     {
         var view = (UITemplate)mask;
         var step = mask.step?.gsid;
@@ -90,6 +92,13 @@ internal static class GuideMaskSeen
             Assert.True(frame == null, $"step {step} ({frame}): the caption at {box} covers the heading's {string.Join(", ", covered)}");
         }
         SkipClear(h, eye, view, mask.guideEvent?.InstanceObj, $"step {step}", lit);
+        if (skipOffLines && W<UIBase>(view, "c_btn_finish") is { } skip && skip.SceneObject.ActiveInHierarchy)
+        {
+            var box = PlayerEye.ScreenBox(skip.getRectTransform()!);
+            var under = texts.Where(t => !t.Component.Transform.IsChildOf(view.Transform) && Overlap(t.Box, box)).ToList();
+            string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
+            Assert.True(frame == null, $"step {step} ({frame}): the skip button at {box} covers {string.Join(", ", under)}");
+        }
         // The texts of the lit target's own row (a picker's name and costs beside its Build button) are what the
         // step asks the player to read: the caption covers none of them, whatever else it may cover.
         if (caption.SceneObject.ActiveInHierarchy && mask.guideEvent is { GuideTargetObj: UIBase target, InstanceObj: UIBase view2 }

@@ -41,15 +41,18 @@ public sealed class GuideStepsSeenWholeTests
             {
                 var mask = GuideSpeedUpRoadTests.MaskOf(h, gsid);
                 // Sent to close the fight, the player still reads who fought whom: the arrow leaves the sides' names; sent
-                // to the ground beside the hall, he still reads the hall's level.
+                // to the ground beside the hall, he still reads the hall's level; sent to the volunteers' Recruit, he still
+                // reads how many are in the city.
                 // The arrow points at its target from a side where it covers no other button (but for skin 2's Outer
                 // City, which has its construction line above it and a button on either side); so does the tip of the
                 // steps whose tip lay on one: "Tap Occupy" on Patrol, "Tap Quests" on the World beside them, "Close
                 // the office" on Remove. Over a confirmation or the speed-up goods, as tall as the window, no line covers
                 // the rows the player reads before he taps (the header naming the columns, the goods he spends), nor
                 // over the barracks' soldiers, the next kinds under the lit volunteers.
-                GuideMaskSeen.Check(h, mask, captionClear: gsid is 115 or 120 or 174, tipClear: gsid == 120, arrowClear: gsid is 109 or 113, arrowOffButtons: skin == GameSkin.Skin.SKIN_1 || gsid != 126,
-                    tipOffButtons: gsid is 105 or 179 or 121 or 117 or 174);
+                GuideMaskSeen.Check(h, mask, captionClear: gsid is 115 or 120 or 174, tipClear: gsid == 120, arrowClear: gsid is 109 or 113 or 174, arrowOffButtons: skin == GameSkin.Skin.SKIN_1 || gsid != 126,
+                    tipOffButtons: gsid is 105 or 179 or 121 or 117 or 174,
+                    // Under a talk along the top, or with no talk, skin 1's skip stands off the chat's lines.
+                    skipOffLines: skin == GameSkin.Skin.SKIN_1 && gsid is 116 or 126 or 179 or 127);
                 ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
                 GuideTraffic.Replied(h, "step " + gsid);
             }

@@ -117,28 +117,28 @@ public static class GuideTipMembers
         /// and height following its text, kept wholly inside the screen (see <see cref="KeepInside"/>), off the arrow and off
         /// the lit frame <paramref name="lit"/> over the target. The view the step points into
         /// (<paramref name="owner"/>) comes first: the tip covers the least of its other buttons and, over a pop-up,
-        /// of its own lines, then the least of the texts behind it. Without a text the tip hides.
+        /// of its own lines, then the least of the texts behind it. Without a text the tip hides. Gives how much of them
+        /// it covers at its place, as weighed (see <see cref="OnButton"/>).
         /// </summary>
-        public void onUpdate(int arrowDir, string? tipContent, float x, float y, float arrow_w, Engine.RectTransform? lit = null, object? owner = null)
+        public float onUpdate(int arrowDir, string? tipContent, float x, float y, float arrow_w, Engine.RectTransform? lit = null, object? owner = null)
         {
             var view = (UITemplate)tip;
             view.setVisible(false);
             var rt = view.getRectTransform()!;
             rt.Pivot = new Vector2(0.5f, 1);
-            if (string.IsNullOrEmpty(tipContent)) return;
+            if (string.IsNullOrEmpty(tipContent)) return 0;
             tip.c_text?.setTextRich(tipContent);
             // As wide as its words, up to the template's width, where a longer tip wraps: a short tip leaves the
             // buttons beside its arrow in sight.
             var widest = ViewHeld<TipWidth>.Of(view, () => new TipWidth(rt.SizeDelta.X)).Value;
-            float width = widest;
+            float width = widest, insets = 0;
+            var words = tip.c_text?.SceneObject.GetComponent<Engine.UI.Text>();
             if (tip.c_text?.getRectTransform() is { } text)
             {
-                float insets = text.OffsetMin.X - text.OffsetMax.X;
+                insets = text.OffsetMin.X - text.OffsetMax.X;
                 width = MathF.Min(widest, MathF.Ceiling(tip.c_text.preferredWidth) + insets);
-                if (tip.c_text.SceneObject.GetComponent<Engine.UI.Text>() is { } words) width = Balanced(words, width, insets);
+                if (words != null) width = Balanced(words, width, insets);
             }
-            rt.SizeDelta = new Vector2(width, rt.SizeDelta.Y);
-            rt.SizeDelta = new Vector2(width, (tip.c_text?.preferredHeight ?? 0) + 25);
             // The arrow's far side first, then the others, each first right beside the arrow, then slid along it and a
             // little further out: never over the lit frame, and the first place that covers none of the screen's
             // texts nor of the view's buttons, else the one that covers least of them.
@@ -152,25 +152,93 @@ public static class GuideTipMembers
             var buttons = GuideLayer.ViewButtonBoxes(view.SceneObject.Transform, owner);
             if (lit_box is { } litArea) buttons.RemoveAll(b => GuideLayer.HoldsMiddle(b, litArea));
             float d = arrow_w / 2 + 15, least = float.MaxValue;
-            (int Side, float Away, float Along) best = (arrowDir, 0, 0);
-            foreach (var side in Sides(arrowDir))
+            (int Side, float Away, float Along, float Width) best = (arrowDir, 0, 0, width);
+            void Size(float w)
             {
-                foreach (var along in Along(side, rt.SizeDelta, arrow_w))
+                rt.SizeDelta = new Vector2(w, rt.SizeDelta.Y);
+                rt.SizeDelta = new Vector2(w, (tip.c_text?.preferredHeight ?? 0) + 25);
+            }
+            // Where every place at its width lies on a button, the tip wraps into narrower lines: a tip beside an
+            // arrow at the screen's edge fits in the room the edge leaves.
+            foreach (var w in Narrower(width, widest, words, insets))
+            {
+                Size(w);
+                foreach (var side in Sides(arrowDir))
                 {
-                    for (float away = 0; away <= MaxAway; away += AwayStep)
+                    foreach (var along in Along(side, rt.SizeDelta, arrow_w))
                     {
-                        Place(rt, side, x, y, d + away, along);
-                        if (lit_box is { } l && GuideLayer.Overlaps(GuideLayer.ScreenBox(rt), l) || OnArrow(rt, x, y, arrow_w)) continue;
-                        var covered = Covered(rt, buttons) * ButtonWeight + Covered(rt, own) * OwnWeight + Covered(rt, others);
-                        if (covered < least) (least, best) = (covered, (side, away, along));
-                        if (covered <= 0) break;
+                        for (float away = 0; away <= MaxAway; away += AwayStep)
+                        {
+                            Place(rt, side, x, y, d + away, along);
+                            if (lit_box is { } l && GuideLayer.Overlaps(GuideLayer.ScreenBox(rt), l) || OnArrow(rt, x, y, arrow_w)) continue;
+                            var covered = Covered(rt, buttons) * ButtonWeight + Covered(rt, own) * OwnWeight + Covered(rt, others);
+                            if (covered < least) (least, best) = (covered, (side, away, along, w));
+                            if (covered <= 0) break;
+                        }
+                        if (least <= 0) break;
                     }
                     if (least <= 0) break;
                 }
-                if (least <= 0) break;
+                if (least < ButtonWeight) break;
             }
+            Size(best.Width);
             Place(rt, best.Side, x, y, d + best.Away, best.Along);
             view.setVisible(true);
+            return least;
         }
     }
+
+    /// <summary>
+    /// Whether a tip that covers <paramref name="least"/> lies on a button of the view it points into: on more than a
+    /// sliver of one (a few pixels of a box's corner hide nothing of it).
+    /// </summary>
+    public static bool OnButton(float least) => least >= ButtonWeight * Sliver;
+
+    private const float Sliver = 16;
+
+    // The widths a tip tries, its own first, then each narrower step down to a third of its template's width, each
+    // balanced as its lines wrap, but for those that leave its last word alone on the last line or have no room for
+    // its longest word (which the text would shrink to fit).
+    private static IEnumerable<float> Narrower(float width, float widest, Engine.UI.Text? words, float insets)
+    {
+        yield return width;
+        if (words == null) yield break;
+        float last = width, longest = LongestWord(words);
+        for (float w = width - NarrowStep; w >= widest / 3 && w - insets >= longest; w -= NarrowStep)
+        {
+            var balanced = Balanced(words, w, insets);
+            if (balanced >= last || balanced - insets < longest || LeavesWordAlone(words, balanced - insets)) continue;
+            yield return last = balanced;
+        }
+    }
+
+    // The width the longest of the words takes on its own.
+    private static float LongestWord(Engine.UI.Text words)
+    {
+        var whole = words.text ?? "";
+        float longest = 0;
+        foreach (var word in System.Text.RegularExpressions.Regex.Replace(whole, "<[^>]*>", "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            words.text = word;
+            longest = MathF.Max(longest, words.PreferredWidth);
+        }
+        words.text = whole;
+        return MathF.Ceiling(longest) + 1;
+    }
+
+    // Whether the words wrapped in that room leave their last word alone on the last line: without it they take
+    // a line less.
+    private static bool LeavesWordAlone(Engine.UI.Text words, float room)
+    {
+        var whole = words.text ?? "";
+        int cut = whole.TrimEnd().LastIndexOf(' ');
+        if (cut <= 0) return false;
+        float tall = words.GetPreferredHeight(new Vector2(room, 0));
+        words.text = whole[..cut];
+        float shorter = words.GetPreferredHeight(new Vector2(room, 0));
+        words.text = whole;
+        return shorter < tall - 1;
+    }
+
+    private const float NarrowStep = 20;
 }

@@ -33,14 +33,18 @@ public sealed partial class GuideMask
     {
         GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_btn_finish, e.InstanceObj, c_text);
         var dir = e.AssocStepData?.arrow_direction ?? step.arrow_direction;
+        float TipAt(int side)
+        {
+            arrow!.showArrowPointTo(lit, lit, side);
+            var a = arrow.ArrowImage.getRectTransform()!;
+            return tip?.onUpdate(side, e.AssocStepData?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit, e.InstanceObj) ?? 0;
+        }
         if (arrow != null && getRectTransform() is { } screen)
             dir = ClearSide(lit, dir, e.InstanceObj, screen, Transform, side =>
             {
                 arrow.showArrowPointTo(lit, lit, side);
                 return arrow.ArrowImage.getRectTransform()!;
-            });
-        arrow?.showArrowPointTo(lit, lit, dir);
-        if (arrow?.ArrowImage.getRectTransform() is { } a)
-            tip?.onUpdate(dir, e.AssocStepData?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit, e.InstanceObj);
+            }, TipAt);
+        if (arrow != null) TipAt(dir);
     }
 }

@@ -55,28 +55,44 @@ internal static partial class GuideViews
 
     /// <summary>
     /// The skip button in the right-hand corners, away from the lit frame first (a line without one: the bottom
-    /// first), then the left-hand ones: the first where it covers neither the lit frame nor a button the player may
-    /// press (a pop-up's close and "?" at its top right, those of a pop-up under the step's too, the main screen's bar
-    /// under a talk), else the first.
+    /// first), then the left-hand ones, each first right in the corner, then slid away from it along the screen's
+    /// side: the first place where it covers neither the lit frame, nor a button the player may press (a pop-up's close
+    /// and "?" at its top right, those of a pop-up under the step's too, the main screen's bar under a talk), nor a line
+    /// of the screen (the chat's); else the first corner clear of the frame and the buttons; else the first.
     /// </summary>
     public static void ToCorner(UITemplate view, RectTransform? lit, UIBase? finish, object? owner = null)
     {
         if (finish?.getRectTransform() is not { } f || view.getRectTransform() is not { } screen) return;
         bool low = lit != null && GuideLayer.LiesLow(lit, screen);
         var buttons = GuideLayer.SkipClearBoxes(view.Transform, owner);
+        var lines = GuideLayer.ScreenTextBoxes(view.Transform);
         Rect? litBox = lit != null ? GuideLayer.ScreenBox(lit) : null;
         (float X, float Y)[] corners = [(1, low ? 1 : 0), (1, low ? 0 : 1), (0, low ? 1 : 0), (0, low ? 0 : 1)];
+        bool Clear(bool ofLines)
+        {
+            var box = GuideLayer.ScreenBox(f);
+            return !(litBox is { } l && GuideLayer.Overlaps(box, l)) && !buttons.Any(b => GuideLayer.Overlaps(box, b))
+                && !(ofLines && lines.Any(t => GuideLayer.Overlaps(box, t)));
+        }
+        float reach = screen.Rect.Height / 3;
+        foreach (var corner in corners)
+            for (float d = 0; d <= reach; d += RowStep)
+            {
+                AtCorner(f, corner.X, corner.Y);
+                f.AnchoredPosition += new System.Numerics.Vector2(0, corner.Y > 0 ? -d : d);
+                if (Clear(true)) return;
+            }
         foreach (var corner in corners.Append(corners[0]))
         {
             AtCorner(f, corner.X, corner.Y);
-            var box = GuideLayer.ScreenBox(f);
-            if (!(litBox is { } l && GuideLayer.Overlaps(box, l)) && !buttons.Any(b => GuideLayer.Overlaps(box, b))) break;
+            if (Clear(false)) break;
         }
     }
 
     /// <summary>
     /// The skip button centred in the column the line leaves free at the strip's right (<paramref name="text"/>'s
-    /// right inset), at the strip's height: on the guide's own strip, it lies over none of the screen's lines or
+    /// right inset, and where that is narrower than the button, the room a short line leaves after its words), at
+    /// the strip's height: on the guide's own strip, it lies over none of the screen's lines or
     /// buttons (the chat's lines, the bar). Where the column is narrower than the button, it goes to a corner as
     /// <see cref="ToCorner"/> has it.
     /// </summary>
@@ -84,6 +100,9 @@ internal static partial class GuideViews
     {
         if (strip?.getRectTransform() is not { } s || text?.getRectTransform() is not { } t || finish?.getRectTransform() is not { } f) return false;
         float column = -t.OffsetMax.X;
+        // A line on one row shorter than its box leaves the room after its last word too, a button's width clear of it.
+        float room = column + MathF.Max(0, t.Rect.Width - text.preferredWidth - f.Rect.Width / 2);
+        if (column < f.Rect.Width) column = MathF.Min(room, f.Rect.Width * 2);
         if (column < f.Rect.Width) return false;
         // The button's parent is the screen-wide back the strip lies across, its middle at the screen's.
         float middle = s.AnchoredPosition.Y + (0.5f - s.Pivot.Y) * s.Rect.Height;

@@ -46,9 +46,12 @@ public sealed partial class GuideMask
                 a.AnchoredPosition = centre + GuideArrowSide.Beside(side, a.SizeDelta.X, lw, lh, 26);
                 return a;
             }
-            var dir = GuideArrowSide.ClearSide(lit, step.arrow_direction, e.InstanceObj, screen, Transform, StandOn);
-            StandOn(dir);
-            tip?.onUpdate(dir, step.guide_step_cfg?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit, e.InstanceObj);
+            float TipAt(int side)
+            {
+                StandOn(side);
+                return tip?.onUpdate(side, step.guide_step_cfg?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit, e.InstanceObj) ?? 0;
+            }
+            TipAt(GuideArrowSide.ClearSide(lit, step.arrow_direction, e.InstanceObj, screen, Transform, StandOn, TipAt));
         }
     }
 }
