@@ -245,6 +245,7 @@ public sealed class RankRoadTests
         Line(eye, "Yuan Shao");
         var yuan = eye.Row("Yuan Shao");
         foreach (var figure in new[] { "180000", "90000", "85000" }) yuan.SeeWhole(figure);
+        foreach (var (heading, figure) in new[] { ("Soldiers", "180000"), ("Attack", "90000"), ("Defence", "85000") }) yuan.SeeHeadedUnder(heading, figure);
         eye.PressSoon(Lang.Get("RANK_MYSELF"));
         h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the player's troops in gold");
 
