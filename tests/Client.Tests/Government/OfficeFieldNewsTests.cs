@@ -126,6 +126,13 @@ public sealed class OfficeFieldNewsTests
         var rows = list.c_list!.GetActivedItems().OfType<IFieldRendererItemGen>().ToList();
         Assert.Equal(("262,248", "10"), (rows[0].c_field_pos!.getText(), rows[0].c_level!.getText()));
         Assert.Equal(Lang.Get("CITY_STATE_BATTLE_STRING"), rows[1].c_state!.getText());
+        // As the player reads them: the first field's cell and level under their headings, the second fighting.
+        var seen = new Kingdoms.Testing.PlayerEye(h.Headless);
+        h.Frames(() => seen.TrySee("262,248") != null, "the first field's row drawn");
+        var first = seen.Row("262,248");
+        first.SeeHeadedUnder("Cell", "262,248");
+        first.SeeHeadedUnder("Level", "10");
+        seen.Row(2, "262,248").SeeHeadedUnder("State", Lang.Get("CITY_STATE_BATTLE_STRING"));
 
         h.Press(rows[0].c_view!);
         var view = ViewOwnFieldLogic.Live!;

@@ -71,9 +71,13 @@ public sealed class AlterLogTests
         Assert.True(border[0].X + 4 < text[0].X && text[2].X + 4 < border[2].X,
             $"the border runs from {border[0].X} to {border[2].X}, the lines from {text[0].X} to {text[2].X}");
 
+        // One attack, read as the player reads its line: who sent what against which city, at its place on the map.
+        Show(1);
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        eye.SeeSoon("Lu Bu sent " + LegionUtils.legionTaskName(2) + " against Xuchang at (123,45)");
+
         Show(0);
         // An empty log says so in the kit's empty line, in both skins.
-        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         eye.SeeSoon("No alerts yet");
         Assert.Equal([""], Texts(log));
         // ...and draws no row: a border round no text would lie across it as a thin line.

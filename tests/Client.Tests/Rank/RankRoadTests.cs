@@ -76,15 +76,21 @@ public sealed class RankRoadTests
     }
 
     /// <summary>
-    /// The players' and the kings' tables are narrower than the panel behind them: each stands centred in it, its
-    /// headings over their columns.
+    /// The players' and the kings' tables are narrower than the panel behind them: each stands centred in it, Yuan
+    /// Shao's line reading each figure under its heading (the sample lord: nobility 10, so King and renown 6; prestige
+    /// 15,000,000; five cities, 200,000 people; his first hero at level 80).
     /// </summary>
+    public static TheoryData<GameSkin.Skin, string, string[]> CentredTables => new()
+    {
+        { GameSkin.Skin.SKIN_1, "Players", ["Player=Yuan Shao", "Alliance=Hebei League", "Nobility=King", "Prestige=15000k", "Cities=5", "People=200000"] },
+        { GameSkin.Skin.SKIN_1, "Kings", ["King=Yuan Shao", "Alliance=Hebei League", "Level=80", "Renown=6", "Nobility=King", "Prestige=15000k"] },
+        { GameSkin.Skin.SKIN_2, "Players", ["Player=Yuan Shao", "Alliance=Hebei League", "Nobility=King", "Prestige=15000k", "Cities=5", "People=200000"] },
+        { GameSkin.Skin.SKIN_2, "Kings", ["King=Yuan Shao", "Alliance=Hebei League", "Level=80", "Renown=6", "Nobility=King", "Prestige=15000k"] },
+    };
+
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_1, "Players", "Player")]
-    [InlineData(GameSkin.Skin.SKIN_1, "Kings", "King")]
-    [InlineData(GameSkin.Skin.SKIN_2, "Players", "Player")]
-    [InlineData(GameSkin.Skin.SKIN_2, "Kings", "King")]
-    public async Task The_players_and_kings_tables_stand_centred_in_their_panel_under_their_headings(GameSkin.Skin skin, string tab, string nameHeading)
+    [MemberData(nameof(CentredTables))]
+    public async Task The_players_and_kings_tables_stand_centred_in_their_panel_under_their_headings(GameSkin.Skin skin, string tab, string[] columns)
     {
         await using var h = Host(skin);
         var eye = await OpenRanks(h, skin);
@@ -92,12 +98,11 @@ public sealed class RankRoadTests
         if (tab != "Players")
         {
             eye.PressSoon(tab);
-            h.Frames(() => eye.TrySee("King") != null, "the kings' headings");
+            h.Frames(() => eye.TrySee("Renown") != null, "the kings' headings");
             Line(eye, "Yuan Shao");
         }
         var yuan = eye.Row("Yuan Shao");
-        yuan.SeeHeadedUnder(nameHeading, "Yuan Shao");
-        yuan.SeeHeadedUnder("Alliance", "Hebei League");
+        foreach (var column in columns) yuan.SeeHeadedUnder(column[..column.IndexOf('=')], column[(column.IndexOf('=') + 1)..]);
         eye.SeeRowsCentred("Yuan Shao");
     }
 
@@ -240,6 +245,7 @@ public sealed class RankRoadTests
         Line(eye, "Yuan Shao");
         var yuan = eye.Row("Yuan Shao");
         foreach (var figure in new[] { "180000", "90000", "85000" }) yuan.SeeWhole(figure);
+        foreach (var (heading, figure) in new[] { ("Soldiers", "180000"), ("Attack", "90000"), ("Defence", "85000") }) yuan.SeeHeadedUnder(heading, figure);
         eye.PressSoon(Lang.Get("RANK_MYSELF"));
         h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the player's troops in gold");
 
