@@ -122,7 +122,8 @@ public sealed class TDLevelStripRoadTests
         var syncHeld = new TaskCompletionSource();
         h.Server.Script.OnRequest(ProcDef.TD_PROC_RECOVER_LEVEL_INFO, DevServer.Testing.Act.WaitFor(syncHeld.Task), DevServer.Testing.Act.Handle());
         eye.Press("Next level");
-        eye.PressExpectingNothing("Next level");
+        // A hand's second press, not watched: the level plays on meanwhile, and what it shows is no answer of it.
+        eye.PressAt(eye.Button("Next level").Centre);
         syncHeld.SetResult();
         h.Frames(() => TDGlobal.CurrentLevel is { LevelID: 13, LevelRunState: LevelRunState.PLAYING }, "level 13 playing");
         var asked = h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.TD_PROC_RECOVER_LEVEL_INFO).Skip(syncs).ToList();

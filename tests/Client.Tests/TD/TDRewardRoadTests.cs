@@ -120,7 +120,8 @@ public sealed class TDRewardRoadTests
         var commitHeld = new TaskCompletionSource();
         h.Server.Script.OnRequest(ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, DevServer.Testing.Act.WaitFor(commitHeld.Task), DevServer.Testing.Act.Handle());
         eye.Press("Rewards");
-        eye.PressExpectingNothing("Rewards");
+        // A hand's second press, not watched: the level plays on meanwhile, and what it shows is no answer of it.
+        eye.PressAt(eye.Button("Rewards").Centre);
         commitHeld.SetResult();
         var open = TDBattleRoadTests.SentFrame(h, ProcDef.TD_PROC_OPEN_REWARD_BOX);
         var commit = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT && f.Sequence < open.Sequence);
