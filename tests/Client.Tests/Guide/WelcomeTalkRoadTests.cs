@@ -81,8 +81,12 @@ public sealed class WelcomeTalkRoadTests
         {
             // The band a player sees: the caption's drawn background.
             var band = PlayerEye.ScreenBox((Engine.RectTransform)view.Transform.Find("c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)")!);
-            // A line's letters are either wholly under the band (hidden by it) or wholly clear of it, never half under its edge.
-            var cut = eye.Texts().Where(t => t.Shown.Trim().Length > 0 && !t.Component.Transform.IsChildOf(guide)).Select(t => (t.Shown, Box: eye.Glyphs(t)))
+            // A line's letters are either wholly under the band (hidden by it) or wholly clear of it, never half under its
+            // edge: the lines of the main screen's panels and chat. The city's own labels (a building's level) lie under
+            // any band where the city happens to be dragged, and show as soon as the city's answer is in.
+            var screen = ((UIBase)Overlay(h.Skin)!).Transform;
+            var cut = eye.Texts().Where(t => t.Shown.Trim().Length > 0 && !t.Component.Transform.IsChildOf(guide) && t.Component.Transform.IsChildOf(screen))
+                .Select(t => (t.Shown, Box: eye.Glyphs(t)))
                 .Where(t => t.Box.Y < band.Bottom && band.Y < t.Box.Bottom && (t.Box.Y < band.Y || t.Box.Bottom > band.Bottom)
                     && t.Box.X < band.Right && band.X < t.Box.Right).ToList();
             string? frame = cut.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, band);

@@ -329,13 +329,16 @@ public sealed class SealWorkshopRoadTests
         eye.Press(tab);
         eye.SeeSoon(empty);
         // The hint written under the slot's picture answers as the picture does.
+        int open = PopUpManager.Instance.GetPopUpCount();
         eye.PressSoon("Tap to choose");
         eye.SeeSoon(pick);
         eye.PressSoon(pick);
         eye.PressSoon("OK");
         var name = pick.Split('(')[0];
-        h.Frames(() => eye.TrySee(empty) == null, "the slot filled");
-        eye.DoNotSee("Tap to choose");
+        // The picker closed and what the choice asked answered: the closing picker no longer covers the slot.
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() == open && !Wait.Awaits(h.Headless.Host) && eye.TrySee(empty) == null, "the slot filled");
+        // The hint stands only under an empty slot: under the chosen one it is not drawn at all.
+        Assert.DoesNotContain(eye.Texts(), t => t.Shown == "Tap to choose");
         // Filled, the slot's name under its picture opens the picker again.
         eye.PressSoon(name);
         eye.SeeSoon("OK");

@@ -117,8 +117,14 @@ public sealed class TDLevelStripRoadTests
         Assert.Equal((true, true), (Strip.StartShown, Strip.BarRightShown));
 
         int syncs = Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO);
+        // The sync's answer is held until the second press is in, however fast the server answers: the second press
+        // comes while the first one's sync is on its way, and asks nothing more.
+        var syncHeld = new TaskCompletionSource();
+        h.Server.Script.OnRequest(ProcDef.TD_PROC_RECOVER_LEVEL_INFO, DevServer.Testing.Act.WaitFor(syncHeld.Task), DevServer.Testing.Act.Handle());
         eye.Press("Next level");
-        eye.Press("Next level");
+        // A hand's second press, not watched: the level plays on meanwhile, and what it shows is no answer of it.
+        eye.PressAt(eye.Button("Next level").Centre);
+        syncHeld.SetResult();
         h.Frames(() => TDGlobal.CurrentLevel is { LevelID: 13, LevelRunState: LevelRunState.PLAYING }, "level 13 playing");
         var asked = h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.TD_PROC_RECOVER_LEVEL_INFO).Skip(syncs).ToList();
         Same.Bytes([1], Assert.Single(asked).Body);

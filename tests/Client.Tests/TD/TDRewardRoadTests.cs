@@ -115,10 +115,14 @@ public sealed class TDRewardRoadTests
 
         // Two presses: the pick-ups are committed, and only after the commit's reply is the box opened, once.
         int opens = Sent(h).Count(p => p == ProcDef.TD_PROC_OPEN_REWARD_BOX);
+        // The commit's answer is held until the second press is in, however fast the server answers: the second
+        // press comes while the commit is on its way, and is to do nothing.
+        var commitHeld = new TaskCompletionSource();
+        h.Server.Script.OnRequest(ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, DevServer.Testing.Act.WaitFor(commitHeld.Task), DevServer.Testing.Act.Handle());
         eye.Press("Rewards");
-        // The second press comes while the commit is on its way and is to do nothing: pressed where the button is,
-        // not watched for an answer (on a busy machine nothing shows of the first press's answer by then).
-        eye.Press("Rewards");
+        // A hand's second press, not watched: the level plays on meanwhile, and what it shows is no answer of it.
+        eye.PressAt(eye.Button("Rewards").Centre);
+        commitHeld.SetResult();
         var open = TDBattleRoadTests.SentFrame(h, ProcDef.TD_PROC_OPEN_REWARD_BOX);
         var commit = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT && f.Sequence < open.Sequence);
         Assert.True(commit.Sequence < open.Sequence);

@@ -40,6 +40,8 @@ public sealed class SealStarPanel
         _cur_input_seal = seal;
         _panel.W<UIImage>("c_img_input")?.setImage(seal == null ? _skin.Common.getEmptyIcon() : _skin.Common.GetSealIcon(seal));
         _panel.Text("c_txt_input_name", seal?.seal_name ?? "");
+        // Skin 1's "Tap to choose" under the slot, as the sculpting slot's: only while no seal is chosen.
+        _panel.Show("c_txt_select", seal == null);
     }
 
     public void resetPropInfo()
