@@ -57,9 +57,47 @@ public sealed class YXSLRoadTests
         eye.SeeSoon("Change this turn's offers?");
         eye.Press("OK");
         Func<SeenButton, bool> left = b => b.Box.X < eye.See("Change offers").Box.X;
+        // The picks stay greyed until the change's answer shows its offers: the waited press waits for them to
+        // light, the immediate one is made once the new offers read.
         if (waited) eye.PressSoon("Pick", left);
-        else eye.Press("Pick", left);
+        else
+        {
+            eye.SeeSoon("Free changes left: 1");
+            eye.Press("Pick", left);
+        }
         eye.SeeSoon("Turn 2 of 3");
+    }
+
+    /// <summary>
+    /// A pick pressed while the change of offers is on its way would name an offer the change takes off the table:
+    /// both picks stay greyed and take no press until the answer shows the new offers, and the pick then made is one of them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_picks_are_greyed_while_a_change_of_offers_is_on_its_way_and_pick_from_the_new_offers(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenHeroTrialTab(h, skin);
+        eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
+        eye.SeeSoon("Turn 1 of 3");
+        var change = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_YXSL_CHANGE_POOL, DevServer.Testing.Act.WaitFor(change.Task), DevServer.Testing.Act.Handle());
+        eye.PressSoon("Change offers");
+        eye.SeeSoon("Change this turn's offers?");
+        eye.Press("OK");
+        h.Frames(() => eye.TrySee("Change this turn's offers?") == null, "the question gone");
+        h.Frames(() => eye.Buttons().Count(b => b.Caption == "Pick") == 2, "both offers' picks");
+        var picks = eye.Buttons().Where(b => b.Caption == "Pick").ToList();
+        Assert.All(picks, p => Assert.True(p.Greyed, $"{p} is live while the change of offers is unanswered"));
+        eye.See("Zhao Yun");
+        change.SetResult();
+        eye.SeeSoon("Zhuge Liang");
+        eye.PressSoon("Pick", b => LeftOffer(eye, b));
+        eye.SeeSoon("Turn 2 of 3");
+        eye.PressSoon("Hero pool");
+        eye.SeeSoon("Heroes of the trial");
+        eye.SeeSoon("Zhuge Liang");
+        eye.DoNotSee("Zhao Yun");
     }
 
     [Theory]

@@ -143,6 +143,7 @@ public sealed class YXSLDialogLogic : IViewBehaviour
         }
         else return;
         updateStartButton();
+        lightPicks();
         PopUpManager.Instance.addPopUp(_t, null, false, true, false);
     }
 
@@ -248,6 +249,13 @@ public sealed class YXSLDialogLogic : IViewBehaviour
         if (title != null) b.setText(Lang.Get(title));
         b.setTouchEnabled(on);
         b.setVisible(shown);
+    }
+
+    /// <summary>Greys both picks while a change of offers is on its way, and lights them once it is answered.</summary>
+    public void lightPicks()
+    {
+        var on = !YXSLService.ChangeWaiting;
+        foreach (var key in new[] { "c_btn_select_1", "c_btn_select_2" }) _t.getUIButton(key)?.setTouchEnabled(on);
     }
 
     private void onClickSelectPoolItem(UIButton b) => YXSLService.onSelectPoolItem(b.getUserData() is int id ? id : 0);

@@ -67,8 +67,20 @@ public static class YXSLService
     public static void onGetSoldierPoolInfo() =>
         GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_GET_SOLDIER_POOL_INFO, data => Live<YXSLSoldierPoolLogic>()?.updateSoldierList(Soldiers(data)), null, false);
 
-    public static void onSelectPoolItem(int pool_id) =>
-        GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_SELECT_ITEM, new YXSLFloorRequest { floor_id = pool_id }, Dialog(i => Live<YXSLDialogLogic>()?.onSelectPoolItemReply(i)), null, false);
+    /// <summary>One pick until its answer: a second press on either offer meanwhile sends nothing.</summary>
+    private static readonly ReplyGate PickGate = new();
+
+    /// <summary>The change of offers sent on the question's OK; while it is unanswered the offers shown are old.</summary>
+    private static readonly ReplyGate ChangeGate = new();
+
+    /// <summary>Whether a change of offers is sent and not yet answered (the picks stay greyed meanwhile).</summary>
+    public static bool ChangeWaiting => ChangeGate.Waiting;
+
+    public static void onSelectPoolItem(int pool_id)
+    {
+        if (ChangeGate.Waiting) return;
+        PickGate.callProc(ProcDef.USER_PROC_YXSL_SELECT_ITEM, new YXSLFloorRequest { floor_id = pool_id }, Dialog(i => Live<YXSLDialogLogic>()?.onSelectPoolItemReply(i)));
+    }
 
     /// <summary>Asks the server what a pool change costs; only OK on its question sends the change.</summary>
     public static void onInquiryChangePool() =>
@@ -78,13 +90,23 @@ public static class YXSLService
             Skin?.Confirm(question, onChnagePool);
         }, null, false);
 
-    public static void onChnagePool() =>
-        GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_CHANGE_POOL, data =>
-        {
-            var reply = WireFields.Read<YXSLChangePoolReply<UserPoolItemData>>(data);
-            if (!reply.ok) Skin?.Toast(reply.text);
-            else Live<YXSLDialogLogic>()?.notifyChangePool(reply.items, reply.change_times, reply.free_times);
-        }, null, false);
+    /// <summary>
+    /// Sends the change of offers. Until it is answered the offers on the dialog are the ones the change replaces, so
+    /// their picks are greyed: a pick sent meanwhile would name an offer no longer on the table. Any answer, a refusal
+    /// or a request given up too, lights them again.
+    /// </summary>
+    public static void onChnagePool()
+    {
+        if (!ChangeGate.callProc(ProcDef.USER_PROC_YXSL_CHANGE_POOL, data =>
+            {
+                var reply = WireFields.Read<YXSLChangePoolReply<UserPoolItemData>>(data);
+                Live<YXSLDialogLogic>()?.lightPicks();
+                if (!reply.ok) Skin?.Toast(reply.text);
+                else Live<YXSLDialogLogic>()?.notifyChangePool(reply.items, reply.change_times, reply.free_times);
+            }, _ => Live<YXSLDialogLogic>()?.lightPicks()))
+            return;
+        Live<YXSLDialogLogic>()?.lightPicks();
+    }
 
     public static void onGetConfigSoldierInfo() =>
         GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_GET_SOLDIER_POOL_INFO, data => Live<YXSLSoldierConfigLogic>()?.onGetSoldierInfo(Soldiers(data)), null, false);
