@@ -221,25 +221,34 @@ def number(text, w, h, fill, ink, k=3):
     for i, ch in enumerate(text): digit(cv, ch, 4 + i*(dw + gap), 4, dw, h - 8, t, fill, outline=2.5, ink=ink)
     return cv.down()
 
-def shelf_page(pictures, gap=2, width=512):
+def shelf_page(pictures, gap=2, width=512, tiled=()):
     """Pictures of any size, (name, w, h, RGBA bytes), set in rows left to right on a page at most `width` wide (wider
-    when one picture is): (page width, page height, RGBA bytes, (name, [x, y, w, h]) for each)."""
-    width = max([width] + [p[1] for p in pictures])
+    when one picture is): (page width, page height, RGBA bytes, (name, [x, y, w, h]) for each). A picture named in
+    tiled, drawn side by side with copies of itself or its kin, stands between a column of its own edge pixels on
+    either side, so that a scaled draw, which reads half a pixel past the rect, finds its edge there and no seam."""
+    width = max([width] + [p[1] + (2 if p[0] in tiled else 0) for p in pictures])
     x = y = row = 0; places = []
     for name, w, h, px in pictures:
+        w += 2 if name in tiled else 0
         if x and x + w > width: x, y, row = 0, y + row + gap, 0
-        places.append((x, y)); x += w + gap; row = max(row, h)
-    W = max(px + p[1] for (px, _), p in zip(places, pictures)); H = y + row
+        places.append((x + (1 if name in tiled else 0), y)); x += w + gap; row = max(row, h)
+    W = max(px + p[1] + (1 if p[0] in tiled else 0) for (px, _), p in zip(places, pictures)); H = y + row
     page = bytearray(W*H*4); rects = []
     for (x0, y0), (name, w, h, px) in zip(places, pictures):
         blit(page, W, x0, y0, w, h, px)
+        if name in tiled:
+            for yy in range(h):
+                row_at = ((y0 + yy)*W + x0)*4
+                page[row_at - 4:row_at] = px[yy*w*4:yy*w*4 + 4]
+                page[row_at + w*4:row_at + w*4 + 4] = px[(yy*w + w - 1)*4:(yy*w + w)*4]
         rects.append((name, [x0, y0, w, h]))
     return W, H, page, rects
 
-def shelf_atlas(folder, atlas_name, page, pictures, width, comment):
+def shelf_atlas(folder, atlas_name, page, pictures, width, comment, tiled=()):
     """Writes the pictures, (name, w, h, RGBA bytes), in rows onto the page beside the atlas (made when missing) and
-    enters them first in its sprites with the comment; the atlas's other sprites and its placeholder patterns stay."""
-    W, H, px, rects = shelf_page(pictures, width=width)
+    enters them first in its sprites with the comment; the atlas's other sprites and its placeholder patterns stay.
+    The pictures named in tiled meet their kin edge to edge (see shelf_page)."""
+    W, H, px, rects = shelf_page(pictures, width=width, tiled=tiled)
     png(os.path.join(folder, page), W, H, bytes(px))
     path = os.path.join(folder, atlas_name)
     if not os.path.exists(path):

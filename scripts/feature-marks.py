@@ -443,9 +443,9 @@ def band(end, width=BAND_W):
     for y in (4, h - 6): cv.rect(l, y, r, y + 2, GOLD)
     top, foot, t = 10.5, h - 10.5, 2.2
     def seg(xa, ya, xb, yb): cv.line(xa, ya, xb, yb, t, GOLD) if xa != xb or ya != yb else None
-    for i in range(5):
+    for i in range(6):  # and the next piece's first fret, so that the line where two meet is whole
         x = i*FRET
-        if x + FRET <= l or x >= r: continue
+        if x + FRET <= l or x > r: continue
         P, H = FRET, foot - top
         pts = [(x, foot), (x, top), (x + 0.78*P, top), (x + 0.78*P, top + 0.72*H), (x + 0.34*P, top + 0.72*H),
                (x + 0.34*P, top + 0.36*H), (x + 0.56*P, top + 0.36*H)]
@@ -523,7 +523,8 @@ def main():
         *rolled, border = roller(ROLLER_WIDTHS[skin])
         bands = [("tujian_band" + end,) + band(end[1:] or None, BAND_WIDTHS[skin]) for end in ("", "_left", "_right")]
         shelf_atlas(folder, ATLAS, PAGE, drawn + bands + [("tujian_roller",) + tuple(rolled)], 512,
-                    "The pictures the features' screens name by their role, drawn by scripts/feature-marks.py.")
+                    "The pictures the features' screens name by their role, drawn by scripts/feature-marks.py.",
+                    tiled={b[0] for b in bands})
         path = os.path.join(folder, ATLAS)  # the roller stretches between its end caps
         atlas_json = json.load(open(path, encoding="utf-8"))
         for sprite in atlas_json["sprites"]:
