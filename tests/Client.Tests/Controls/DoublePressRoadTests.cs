@@ -141,7 +141,7 @@ public sealed class DoublePressRoadTests
                 var use = button == "city card use";
                 eye.PressSoon(use ? "Use" : "Recycle", b => b.Caption == (use ? "Use" : "Recycle"));
                 eye.SeeSoon(use ? "Use this city card?" : "Recycle this city card for 2000 gold?");
-                var told = use ? Lang.Get("USE_SUCCESS") : "The city card was recycled for 2000 gold.";
+                var told = use ? "The card's stores came to your city: Food 1200, Iron 5." : "The city card was recycled for 2000 gold.";
                 row = (use ? ProcDef.USER_PROC_USE_CITY_CARD : ProcDef.USER_PROC_RECYLE_CITY_CARD, eye.Button("OK"), () => eye.TrySee(told) != null);
                 break;
             }

@@ -64,6 +64,8 @@ public sealed class NewLordSignInRoadTests
 
             time.Advance(day);
             OpenSignIn(eye, skin);
+            // The calendar opens on what it read yesterday; the day becomes one to sign once the server's answer is in.
+            Wait.Settled(h.Headless, "the sign-in calendar's answer");
             eye.PressSoon("27");
             eye.SeeSoon("2/31");
         }
