@@ -117,6 +117,7 @@ public sealed class TDLevelStripRoadTests
         Assert.Equal((true, true), (Strip.StartShown, Strip.BarRightShown));
 
         int syncs = Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO);
+        int commits = Sent(h).Count(p => p == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT);
         // The sync's answer is held until the second press is in, however fast the server answers: the second press
         // comes while the first one's sync is on its way, and asks nothing more.
         var syncHeld = new TaskCompletionSource();
@@ -128,7 +129,10 @@ public sealed class TDLevelStripRoadTests
         h.Frames(() => TDGlobal.CurrentLevel is { LevelID: 13, LevelRunState: LevelRunState.PLAYING }, "level 13 playing");
         var asked = h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.TD_PROC_RECOVER_LEVEL_INFO).Skip(syncs).ToList();
         Same.Bytes([1], Assert.Single(asked).Body);
+        // Level 5 is settled once, before the sync; the server has let it go after, and nothing more of it is sent.
+        Assert.Equal(commits + 1, Sent(h).Count(p => p == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT));
         Rest(h);
+        eye.DoNotSee("That level is not being played.");
         Assert.Equal([0, 11, 12, 13, 14, 15, 0], Strip.Shown);
         Assert.False(Strip.StartShown);
     }

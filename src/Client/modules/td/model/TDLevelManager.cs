@@ -118,7 +118,9 @@ public sealed class TDLevelManager
         var level = _CurrentLevel;
         if (level == null || LevelInfo == null || LevelInfo.CurrentLevel != _remembered_level_id || _prefer_next_level || level.LevelRunState is not (LevelRunState.PLAYING or LevelRunState.HANGING))
         {
-            SwitchLevel();
+            // The sync's commit settled the level already, and the server has let it go when another is played:
+            // a second commit of it would only be refused.
+            SwitchLevel(settled: true);
             return;
         }
         level.LevelRunState = LevelRunState.PLAYING;
@@ -132,9 +134,11 @@ public sealed class TDLevelManager
         info.SyncDownload().OnDownloadReady = SwitchLevel;
     }
 
-    public void SwitchLevel()
+    public void SwitchLevel() => SwitchLevel(settled: false);
+
+    private void SwitchLevel(bool settled)
     {
-        _CurrentLevel?.ProcessSettlement();
+        if (!settled) _CurrentLevel?.ProcessSettlement();
         _CurrentLevel = null;
         CleanupLevelContext();
         var level = new TDLevel(LevelInfo ??= new TDLevelInfo());
