@@ -71,12 +71,13 @@ internal static class GuideMaskSeen
             Assert.Fail($"step {step} ({FramePicture.WriteFailure(h.Headless, Drawn(caption))}): the caption at {Drawn(caption)} covers the lit frame at {lit}");
         if (captionClear && caption.SceneObject.ActiveInHierarchy && mask.guideEvent?.InstanceObj is UIBase owner)
         {
+            var boxes = Pieces(view, caption);
             var box = Drawn(caption);
             var own = texts.Where(t => t.Component.Transform.IsChildOf(owner.Transform)).ToList();
             // Where the view leaves the caption no place clear of its texts, its figures (the costs, what the
             // player holds and how long a work takes) at least are left to be read.
             static bool Figure(string s) => System.Text.RegularExpressions.Regex.IsMatch(s.Trim(), @"^(?:[\d,./:]+|(?:\d+[a-z]{1,3})+)$");
-            var covered = own.Where(t => Overlap(t.Box, box) && (!mayCoverRows || Figure(t.Shown))).ToList();
+            var covered = own.Where(t => boxes.Any(b => Overlap(t.Box, b)) && (!mayCoverRows || Figure(t.Shown))).ToList();
             string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
             Assert.True(covered.Count == 0, $"step {step} ({frame}): the caption at {box} covers {string.Join(", ", covered)}");
         }
@@ -87,7 +88,8 @@ internal static class GuideMaskSeen
         {
             var box = Drawn(caption);
             var heading = texts.Where(t => t.Component.Transform.IsChildOf(popUp.Transform) && t.Shown.Any(char.IsLetter)).OrderBy(t => t.Box.Y).Take(2).ToList();
-            var covered = heading.Where(t => Overlap(t.Box, box)).ToList();
+            var boxes = Pieces(view, caption);
+            var covered = heading.Where(t => boxes.Any(b => Overlap(t.Box, b))).ToList();
             string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
             Assert.True(frame == null, $"step {step} ({frame}): the caption at {box} covers the heading's {string.Join(", ", covered)}");
         }
@@ -241,12 +243,25 @@ internal static class GuideMaskSeen
         : (Game.skin_1.Guide.GuideMask.Instance?.arrow?.ArrowImage, Game.skin_1.Guide.GuideMask.Instance?.tip);
 
     /// <summary>What the caption draws: its shown pictures and texts, which may stand out of its own box.</summary>
-    private static RectangleF Drawn(UIBase caption)
+    /// <summary>
+    /// What the caption draws, with the skip button and the tap hint standing off it measured apart: a line in the gap
+    /// between them is in sight.
+    /// </summary>
+    private static List<RectangleF> Pieces(UITemplate view, UIBase caption)
+    {
+        var binder = view.SceneObject.GetComponent<UIBinder>()!;
+        var apart = new[] { "c_btn_finish", "c_clickany_hint" }.Select(k => binder.GetUIComponent<UIBase>(k, false))
+            .OfType<UIBase>().Where(u => u.SceneObject.ActiveInHierarchy && u.Transform.IsChildOf(caption.Transform)).ToList();
+        return apart.Select(u => Drawn(u)).Prepend(Drawn(caption, apart)).ToList();
+    }
+
+    private static RectangleF Drawn(UIBase caption, IReadOnlyList<UIBase>? besides = null)
     {
         var box = PlayerEye.ScreenBox(caption.getRectTransform()!);
         foreach (var g in caption.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>())
         {
             if (!g.IsActiveAndEnabled || g.SceneObject.Transform is not Engine.RectTransform rt) continue;
+            if (besides != null && besides.Any(b => rt.IsChildOf(b.Transform))) continue;
             var b = PlayerEye.ScreenBox(rt);
             float x0 = MathF.Min(box.X, b.X), y0 = MathF.Min(box.Y, b.Y);
             box = new RectangleF(x0, y0, MathF.Max(box.Right, b.Right) - x0, MathF.Max(box.Bottom, b.Bottom) - y0);

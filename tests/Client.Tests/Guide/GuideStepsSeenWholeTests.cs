@@ -48,8 +48,10 @@ public sealed class GuideStepsSeenWholeTests
                 // steps whose tip lay on one: "Tap Occupy" on Patrol, "Tap Quests" on the World beside them, "Close
                 // the office" on Remove. Over a confirmation or the speed-up goods, as tall as the window, no line covers
                 // the rows the player reads before he taps (the header naming the columns, the goods he spends), nor
-                // over the barracks' soldiers, the next kinds under the lit volunteers.
-                GuideMaskSeen.Check(h, mask, captionClear: gsid is 115 or 120 or 174, tipClear: gsid == 120, arrowClear: gsid is 109 or 113 or 174, arrowOffButtons: skin == GameSkin.Skin.SKIN_1 || gsid != 126,
+                // over the barracks' soldiers, the next kinds under the lit volunteers. Over skin 2's building picker the
+                // folded line finds the strip above its rows, the skip button (where it shows) beside them, not a row
+                // across the next building's.
+                GuideMaskSeen.Check(h, mask, captionClear: gsid is 115 or 120 or 174 || gsid is 114 or 128 && skin == GameSkin.Skin.SKIN_2, tipClear: gsid == 120, arrowClear: gsid is 109 or 113 or 174, arrowOffButtons: skin == GameSkin.Skin.SKIN_1 || gsid != 126,
                     tipOffButtons: gsid is 105 or 179 or 121 or 117 or 174,
                     // Under a talk along the top, or with no talk, skin 1's skip stands off the chat's lines.
                     skipOffLines: skin == GameSkin.Skin.SKIN_1 && gsid is 116 or 126 or 179 or 127);

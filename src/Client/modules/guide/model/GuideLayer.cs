@@ -108,7 +108,12 @@ public static class GuideLayer
     /// covering the fewest figures (costs, counts), then the fewest texts, so the rows the step asks the player to read stay in sight; of equals, one that
     /// leaves the title, then the earlier place.
     /// </summary>
-    public static void PlaceClear(RectTransform panel, RectTransform screen, RectTransform lit, object? owner, int places, Action<int> placeAt)
+    /// <param name="apart">Parts of the caption that stand off it (its skip button under it): where no place leaves the
+    /// caption, measured with them, clear of every text, a place is clear still where the caption without them and each
+    /// of them alone cover no text (the texts in the gap between them stay in sight), all inside the screen and off the
+    /// lit frame.</param>
+    public static void PlaceClear(RectTransform panel, RectTransform screen, RectTransform lit, object? owner, int places, Action<int> placeAt,
+        IReadOnlyList<RectTransform>? apart = null)
     {
         // Only a pop-up's texts: a scene or the main screen under the whole screen leaves no place clear of its own.
         var shown = owner is TemplateBase view && view.isPopUp() ? ShownTexts(view.SceneObject, panel) : [];
@@ -138,6 +143,14 @@ public static class GuideLayer
                 : covered < bestCovers || covered == bestCovers && bestTitled && !titled)
                 (best, bestCovers, bestFigures, bestKeeps, bestTitled) = (i, covered, figured, keeps, titled);
         }
+        var parts = apart?.Where(a => ShownWith(a, panel)).ToList() ?? [];
+        if (parts.Count > 0)
+            for (int i = 0; i < places; i++)
+            {
+                placeAt(i);
+                var boxes = parts.Select(a => DrawnBox(a)).Prepend(DrawnBox(panel, parts)).ToList();
+                if (boxes.All(b => !Overlaps(b, litBox) && Inside(b, screenBox) && !texts.Any(t => Overlaps(b, t)))) return;
+            }
         placeAt(best);
     }
 
@@ -300,11 +313,12 @@ public static class GuideLayer
     /// The world box of what a panel draws: every picture and text it shows, which may stand out of its own rect
     /// (the view holding it may still be hidden while it is laid out), leaving out what a hidden part of it holds.
     /// </summary>
-    public static Rect DrawnBox(RectTransform panel)
+    public static Rect DrawnBox(RectTransform panel, IReadOnlyList<RectTransform>? besides = null)
     {
         var box = WorldBox(panel);
         foreach (var g in panel.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>(true))
-            if (g.Enabled && ShownWith(g.SceneObject.Transform, panel) && g.SceneObject.Transform is RectTransform rt)
+            if (g.Enabled && ShownWith(g.SceneObject.Transform, panel) && g.SceneObject.Transform is RectTransform rt
+                && (besides == null || !besides.Any(b => rt.IsChildOf(b))))
                 box = Union(box, WorldBox(rt));
         return box;
     }

@@ -92,7 +92,7 @@ internal static partial class GuideViews
             if (i < 2) AtEdge(p, screen, hint, finish, h, onTop: low == (i == 0));
             else if (i < full) AtRow(p, hint, finish, h, rows[i - 2], h);
             else AtRow(p, hint, finish, h, foldedRows[i - full], folded);
-        });
+        }, new[] { hint, finish }.Select(w => w?.getRectTransform()).OfType<RectTransform>().ToList());
         OffLines(view, back, text);
         OffButtons(view, hint, finish, owner);
     }
